@@ -1,0 +1,75 @@
+namespace Corvane.Battle.Core;
+
+/// <summary>The counters of the running battle.</summary>
+public sealed class BattleData
+{
+    private const string RoundKey = "battleRound";
+
+    private readonly List<int> monsterAttackList = [];
+    private float gameStartTime;
+    private int playerTakeDamage;
+    private int playerRecover;
+
+    /// <summary>The running battle's counters, or the last one's.</summary>
+    public static BattleData Instance { get; private set; } = null!;
+
+    public int gold { get; set; }
+
+    /// <summary>The layer that the level display shows.</summary>
+    public int stage { get; set; } = 1;
+
+    public int killCount { get; set; }
+
+    public int killBossCount { get; set; }
+
+    public int killNormalMonsterCount { get; set; }
+
+    /// <summary>The round number. It lives in the preferences, so a resumed battle counts on from it.</summary>
+    public int battleRound
+    {
+        get => PlayerPrefsEncrypt.GetInt(RoundKey, 0);
+        set
+        {
+            PlayerPrefsEncrypt.SetInt(RoundKey, value);
+            EventManager.Push(EventType.Battle_UpdateRound);
+        }
+    }
+
+    public void Init()
+    {
+        Instance = this;
+        gameStartTime = Time.Now;
+        if (!ZupGame.BattleData.IfValid)
+            Reset();
+    }
+
+    public void Reset()
+    {
+        gold = killCount = killBossCount = killNormalMonsterCount = 0;
+        stage = 1;
+        battleRound = 0;
+    }
+
+    public void RoundStart()
+    {
+        monsterAttackList.Clear();
+        playerTakeDamage = playerRecover = 0;
+        battleRound++;
+    }
+
+    /// <summary>Whole seconds since the battle began.</summary>
+    public int GetCurrentGamePlayTime() => (int)(Time.Now - gameStartTime);
+
+    public void AddMonsterAttack(int monsterid) => monsterAttackList.Add(monsterid);
+
+    /// <summary>The entity ids of this round's attackers, joined by commas.</summary>
+    public string GetMonsterAttackList() => string.Join(',', monsterAttackList);
+
+    public void AddTakeDamage(int value) => playerTakeDamage += value;
+
+    public int GetTakeDamage() => playerTakeDamage;
+
+    public void AddRecover(int value) => playerRecover += value;
+
+    public int GetRecover() => playerRecover;
+}

@@ -1,0 +1,52 @@
+namespace Corvane.Battle.Core;
+
+/// <summary>The attackers of one stage of the monsters' phase. Each is counted down once, whether it ends, dies or both.</summary>
+public sealed class AttackQueue<T>
+    where T : notnull
+{
+    private readonly Dictionary<T, bool> ended = [];
+    private int running;
+    private Action? onAllEnded;
+
+    /// <summary>Queues the attackers and gives them back to be started. With none, the stage ends inside this call.</summary>
+    public List<T> Start(IEnumerable<T> attackers, Action onEnd)
+    {
+        List<T> queued = [.. attackers.Distinct()];
+        Clear();
+        foreach (var attacker in queued)
+            ended[attacker] = false;
+
+        running = queued.Count;
+        onAllEnded = onEnd;
+        if (running == 0)
+            onEnd();
+
+        return queued;
+    }
+
+    /// <summary>False when the attacker was never queued.</summary>
+    public bool End(T attacker)
+    {
+        if (!ended.TryGetValue(attacker, out bool hasEnded))
+            return false;
+
+        ended[attacker] = true;
+        if (!hasEnded)
+            EndUnknown();
+
+        return true;
+    }
+
+    /// <summary>Counts an attack down without knowing whose it was.</summary>
+    public void EndUnknown()
+    {
+        if (running > 0 && --running == 0)
+            onAllEnded?.Invoke();
+    }
+
+    public void Clear()
+    {
+        ended.Clear();
+        running = 0;
+    }
+}

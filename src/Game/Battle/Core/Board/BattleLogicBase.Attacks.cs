@@ -1,0 +1,117 @@
+namespace Corvane.Battle.Core;
+
+// The monsters' attack phase: the ordinary monsters one after another, then the bosses.
+public abstract partial class BattleLogicBase
+{
+    private const float AttackStagger = 0.1f;
+    private const float LungeTime = 0.1f;
+    private const float LungeSpread = 0.5f;
+
+    private readonly AttackQueue<MonsterEntity> attackMonsterList = new();
+    private readonly AttackQueue<MonsterEntity> attackBossList = new();
+
+    /// <summary>How many rows above the bottom row the attack line lies.</summary>
+    public static int DeltaAttackTurn { get; set; }
+
+    /// <summary>Runs the phase, which ends with <see cref="EventType.Battle_Status_AllAttackEnd"/>.</summary>
+    public void ExecuteMonsterAttack() => DoMonsterAttack(GetAttackMonsterListNotBoss());
+
+    public List<MonsterEntity> GetAttackMonsterListNotBoss() =>
+        [.. ZupGame.Monster.GetMonstersNotBoss(GameEnum.TypeExceptTileAndObstacle, GameEnum.SpecialAll).Where(monster => monster.CanAttack())];
+
+    public void DoMonsterAttack(IEnumerable<MonsterEntity> monsterList)
+    {
+        float delay = 0f;
+        foreach (var monster in attackMonsterList.Start(monsterList.Where(monster => !monster.IsDead), () => DoBossAttack(null)))
+        {
+            bool lunges = monster.CanMoveAttack();
+            if (lunges && IsMonsterLastLine(monster))
+                monster.MonsterNode.ShowHpBar(false);
+
+            var attack = MonsterAttack(monster, delay, lunges ? ZupMath.Random(-LungeSpread, LungeSpread) : null);
+            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonsterAttackQueue, attack, lunges ? $"{monster}MoveAttack" : $"{monster}Attack");
+            delay += AttackStagger;
+        }
+    }
+
+    /// <param name="bossList">Null for every boss on the board.</param>
+    public void DoBossAttack(IEnumerable<MonsterEntity>? bossList)
+    {
+        var bosses = (bossList ?? ZupGame.Monster.GetMonstersBoss(false)).Where(boss => !boss.IsDead && boss.CanAttack());
+        float delay = 0f;
+        foreach (var boss in attackBossList.Start(bosses, () => EventManager.Push(EventType.Battle_Status_AllAttackEnd)))
+        {
+            boss.Node.StartRoutine(MonsterAttack(boss, delay, boss.CanMoveAttack() ? 0f : null));
+            delay += AttackStagger;
+        }
+    }
+
+    public void OnAttackMonsterEnd(MonsterEntity? monster) =>
+        EndAttack(attackMonsterList, monster, "OnAttackMonsterEnd MonsterBase 索引越界 ：Monster {0}");
+
+    public void OnAttackBossEnd(MonsterEntity? bossMonster) =>
+        EndAttack(attackBossList, bossMonster, "OnAttackBossEnd MonsterBase 索引越界 ：bossMonster {0}");
+
+    /// <summary>A dying monster gives up its attack; true when it was queued for one.</summary>
+    public bool MonsterDeadRemoveAttackCount(MonsterEntity monster) => attackMonsterList.End(monster) || attackBossList.End(monster);
+
+    public void ClearMonsterAttack()
+    {
+        attackMonsterList.Clear();
+        attackBossList.Clear();
+    }
+
+    public bool IsMonsterLastLine(MonsterEntity monster)
+    {
+        var anchor = monster.MoveInstance.RectIndex;
+        int height = SizeOf(monster).Y;
+        int bottom = anchor.Y + height - 1;
+        int last = grid.Height - 1 - DeltaAttackTurn;
+        if (bottom > last)
+        {
+            DebugLogError("IsMonsterLastLine == currentLine {0} > lastLine {1}  monsterid:{2} entityid:{3} monsterIndex:{4} height:{5} ",
+                bottom, last, monster.UniqueId, monster.MonsterConfig.id, anchor, height);
+        }
+
+        return bottom >= last;
+    }
+
+    public void UpdateMonsterCharge()
+    {
+        foreach (uint id in grid.IdsOn(grid.All))
+        {
+            if (Find(id) is not { } monster)
+                GLog.LogError("Monster is Null");
+            else if (monster.CanCharge())
+                monster.MonsterNode.BodyCtrl.Charge();
+        }
+    }
+
+    private static void EndAttack(AttackQueue<MonsterEntity> queue, MonsterEntity? monster, string strangerMessage)
+    {
+        if (monster is not null && (queue.End(monster) || monster.IsDead))
+            return;
+
+        DebugLogError(strangerMessage, monster?.MonsterConfig.id);
+        queue.EndUnknown();
+    }
+
+    /// <summary>Waits for the monster's turn, flies it at the hero if it has an offset to aim at, and lets it attack.</summary>
+    private IEnumerator MonsterAttack(MonsterEntity monster, float delayTime, float? lungeOffsetX)
+    {
+        yield return new WaitForSeconds(delayTime);
+        if (lungeOffsetX is { } offset)
+        {
+            var target = ZupGame.Player.GetPlayerHeadPos() + new Vector3(offset, 0f, 0f);
+            for (float elapsed = 0f; elapsed < LungeTime && !monster.IsDead;)
+            {
+                elapsed += FrameUpdater.Instance.DeltaTime;
+                monster.Node.Position = Vector3.Lerp(monster.Node.Position, target, Maths.Clamp01(elapsed / LungeTime));
+                yield return null;
+            }
+        }
+
+        if (monster.IsDead || !monster.DoAttack())
+            MonsterDeadRemoveAttackCount(monster);
+    }
+}

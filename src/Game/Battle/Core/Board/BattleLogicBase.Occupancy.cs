@@ -1,0 +1,137 @@
+namespace Corvane.Battle.Core;
+
+// Who holds which cell. Conflicts are repaired, never thrown: whoever is in a newcomer's way kills itself.
+public abstract partial class BattleLogicBase
+{
+    /// <summary>Anchors the monster at a cell; unless it is inside, it occupies nothing.</summary>
+    public void AddMonsterToCurrentRect(Vector2Int pos, MonsterEntity monster, bool ifInside = true)
+    {
+        monster.MoveInstance.ForceSetPositions(pos);
+        if (ifInside)
+            Occupy(grid, monster, monster.MoveInstance.Positions);
+    }
+
+    public void AddVirtualEntityToRect(Vector2Int pos, MonsterEntity entity)
+    {
+        if (!entity.IsVirtualEntity)
+        {
+            DebugLogError("AddVirtualEntityToRect == 添加的实体不是虚拟实体：{0}", entity);
+            return;
+        }
+
+        entity.MoveInstance.ForceSetPositions(pos);
+        Occupy(virtualGrid, entity, entity.MoveInstance.Positions);
+    }
+
+    /// <summary>Reserves cells for a monster that is about to be summoned.</summary>
+    public void TempAddMonsterToCurrentRect(Vector2Int index, Vector2Int size)
+    {
+        foreach (var cell in BoardGrid.Footprint(index, size))
+        {
+            if (grid[cell].Id != 0)
+                GLog.LogError("TempAddMonsterToCurrentRect == 添加的怪物超出界限");
+            else
+                grid[cell] = new BoardCell { Reserved = true };
+        }
+    }
+
+    /// <summary>Takes a dead or vanished monster out of the battle. The last boss takes all others with it.</summary>
+    public void RemoveMonster(MonsterEntity monster)
+    {
+        DebugLog("KillMonster:{0}", monster.UniqueId);
+        bool isMiniBoss = monster.IsMiniBoss;
+        bool isLastBoss = monster.IsBoss && monster.IfMonsterLastOne();
+        CountKill(monster);
+        RemoveMonsterInRect(monster);
+        MonsterDeadRemoveAttackCount(monster);
+        ZupGame.Monster.RemoveEntityNode(monster);
+
+        if (isMiniBoss)
+            ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eBattle);
+
+        if (isLastBoss)
+        {
+            ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eGameOver_Victory);
+            KillAllMonsters(ifIncludeBoss: true);
+        }
+
+        FinishEntrance(monster);
+    }
+
+    public void RemoveMonsterInRect(MonsterEntity monster)
+    {
+        var cells = monster.IsVirtualEntity ? virtualGrid : grid;
+        foreach (var cell in monster.MoveInstance.Positions.Where(cells.Contains))
+        {
+            if (cells[cell].Id == monster.UniqueId)
+                cells[cell] = default;
+            else if (cells.Contains(monster.MoveInstance.Positions[0]))
+                DebugLogError("RemoveMonsterInRect error: {0} != {1}", cells[cell].Id, monster.UniqueId);
+        }
+    }
+
+    public void KillAllMonsters(bool ifIncludeBoss)
+    {
+        foreach (var monster in ZupGame.Monster.GetMonstersAll(GameEnum.TypeExceptTileAndObstacle, GameEnum.SpecialAll, 0, false))
+        {
+            // One death can bring on others, and a second boss's starts this walk again.
+            if (Find(monster.UniqueId) is not null && (ifIncludeBoss || !monster.IsBoss))
+                monster.SuicideSelf(null, true);
+        }
+    }
+
+    public void MoveMonsterInRect(MonsterEntity monster, Vector2Int targetPos)
+    {
+        MonsterInRectMove(monster);
+        monster.MoveInstance.ForceSetPositions(targetPos);
+        Occupy(grid, monster, monster.MoveInstance.Positions, conflictMessage: "MoveMonsterInRect == 已经有怪物了:{0} ！");
+    }
+
+    /// <summary>The first half of a move: vacates the monster's cells.</summary>
+    public void MonsterInRectMove(MonsterEntity monster)
+    {
+        var move = monster.MoveInstance;
+        foreach (var cell in monster.Attribute.VolcanicTurtleIsP1Type ? move.ForceGetPositions() : move.Positions)
+        {
+            if (grid[cell].Id != 0 && grid[cell].Id != monster.UniqueId)
+                DebugLogError("MoveMonsterInRect == 怪物Id不对应:{0} ！= {1}", grid[cell].Id, monster.UniqueId);
+
+            grid[cell] = default;
+        }
+    }
+
+    /// <summary>Occupies the given cells, leaving the monster's own cell list alone.</summary>
+    public void MoveMonsterInRectByShadowBeast(MonsterEntity monster, IEnumerable<Vector2Int> targetPos) => Occupy(grid, monster, targetPos);
+
+    private static void Occupy(BoardGrid cells, MonsterEntity monster, IEnumerable<Vector2Int> indices, string? conflictMessage = null)
+    {
+        foreach (var index in indices.ToArray())
+        {
+            uint occupant = cells[index].Id;
+            if (occupant != 0 && occupant != monster.UniqueId)
+            {
+                if (conflictMessage is not null)
+                    DebugLogError(conflictMessage, occupant);
+
+                Find(occupant)?.SuicideSelf(null, false);
+            }
+
+            cells[index] = new BoardCell(monster.UniqueId, TypeOf(monster));
+        }
+    }
+
+    private static GameEnum.EntityType TypeOf(MonsterEntity monster) => (GameEnum.EntityType)monster.MonsterConfig.Type;
+
+    private static void CountKill(MonsterEntity monster)
+    {
+        if (monster.CreateType != MonsterCreateType.CreateByLevel || monster.IsToolMonster)
+            return;
+
+        var counters = BattleData.Instance;
+        counters.killCount++;
+        if (monster.IsDead && monster.IsBossOrMiniBoss)
+            counters.killBossCount++;
+        else if (monster.IsDead)
+            counters.killNormalMonsterCount++;
+    }
+}

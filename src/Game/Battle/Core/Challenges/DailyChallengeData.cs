@@ -1,0 +1,45 @@
+namespace Corvane.Battle.Core;
+
+/// <summary>A run of the daily challenge.</summary>
+// TODO(sidemodes): GetDataFromMgr(DailyChapterInfo): Id = TableID, Map, Skill, ChapterId, GetValidModifiers(DifficultyIndex), Monsters, TryMakeValid
+public sealed class DailyChallengeData : ICommonChallengeData
+{
+    public int Id { get; set; }
+
+    public int Map { get; set; }
+
+    public int[] Modifier { get; set; } = [];
+
+    public int[] Monster { get; set; } = [];
+
+    public int Skill { get; set; }
+
+    /// <summary>The main chapter whose difficulty the run has.</summary>
+    public int ChapterId { get; set; } = Const.Chapter.DefaultChapterId;
+
+    public static bool IfMonsterListValid(int[]? monsters) => monsters is [_, ..] && ChallengeData.AllExist(monsters);
+
+    public int GetId() => Id;
+
+    public int GetMapId() => Map;
+
+    public int[] GetModifier() => Modifier;
+
+    public int[] GetMonster() => Monster;
+
+    public int? GetSkill() => Skill;
+
+    public int GetDifficultyId() => ChapterId;
+
+    public void TryMakeValid()
+    {
+        if (!BaseModifierManager.IfModifierValid(Modifier))
+            Modifier = [.. TableUserConfig.GetModifiersByCount(Modifier.Length)];
+
+        if (!IfMonsterListValid(Monster))
+            Monster = [.. TableUserConfig.DailyChallengeMonsterDefault];
+
+        Map = ChallengeData.ValidMap(Map);
+        ChapterId = ChallengeData.ValidChapter(ChapterId, nameof(DailyChallengeData));
+    }
+}

@@ -1,0 +1,69 @@
+namespace Corvane.Battle.Core;
+
+/// <summary>Makes and disposes of the views of heroes, balls and monsters.</summary>
+public static class EntityNodeCreator
+{
+    private static readonly int[] HeroesWithPermanentEffect = [201, 202, 701, 702, 901, 902, 903, 904];
+
+    public static PlayerEntityNode CreatePlayer(int playerId, SceneObject? parent) => Create<PlayerEntityNode>($"Game/Player/Player{playerId}", parent);
+
+    /// <summary>The body of a hero; that of the default hero when the row or the model is missing.</summary>
+    public static PlayerBodyCtrl CreatePlayerModel(int playerId, SceneObject? parent)
+    {
+        if (!TableManager.Instance.TryGetTable<TablePlayer>(playerId, out var row))
+            return CreateDefaultModel("CreatePlayer==Cannotfind{0}intable");
+
+        PlayerBodyCtrl body;
+        if (row.HotFix < 1)
+            body = Create<PlayerBodyCtrl>($"Game/Models/PlayerModel/{row.ModelID}", parent);
+        else if (ResourceManager.TryGetCharacterModel(playerId, out var template))
+            body = Scene.Instantiate(template, parent).Get<PlayerBodyCtrl>()!;
+        else
+            return CreateDefaultModel("CreatePlayer==Cannot find {0} in assets");
+
+        if (HeroesWithPermanentEffect.Contains(playerId))
+            body.UpdatePermanentEffect();
+
+        return body;
+
+        PlayerBodyCtrl CreateDefaultModel(string error)
+        {
+            GLog.LogError(error, playerId);
+            return playerId == Const.Equip.DefaultPlayerId
+                ? throw new InvalidOperationException("The default hero has no model.")
+                : CreatePlayerModel(Const.Equip.DefaultPlayerId, parent);
+        }
+    }
+
+    public static void DestroyPlayer(PlayerEntityNode? player)
+    {
+        if (player.IsAlive())
+            player.Owner.Destroy();
+    }
+
+    public static BallEntityNode CreateBall(int ballId, Vector3 pos)
+    {
+        var ball = GameEntityPool.Instance.PullBallEntityRoot(ballId, pos);
+        ball.Owner.SetParentNormal(ZupGame.Node.mBallParent);
+        return ball;
+    }
+
+    public static void DestroyBall(BallEntityNode ball) => ball.DestroyModel();
+
+    public static MonsterEntityNode CreateMonster(string path)
+    {
+        var monster = Create<MonsterEntityNode>(path, null);
+        monster.OnEntityNodePoseChange = static () => FixedPointPhysicsManager.Instance.UpdateEntityTransform();
+        return monster;
+    }
+
+    public static void DestroyMonster(MonsterEntityNode? monster)
+    {
+        if (monster.IsAlive())
+            monster.Owner.Destroy();
+    }
+
+    private static T Create<T>(string path, SceneObject? parent)
+        where T : Component =>
+        Templates.Instantiate<T>(path, parent) ?? throw new InvalidOperationException($"{path} is no {typeof(T).Name}.");
+}

@@ -1,0 +1,64 @@
+namespace Corvane.Battle.Core;
+
+/// <summary>The world camera: close in the lobby, drawn back to show the whole map in battle.</summary>
+public sealed class MainCameraCtrl : Component
+{
+    private const float CameraHeightInit = 5.6f;
+    private const float MoveTime = 0.5f;
+
+    // The camera's own z at rest, and its range while the formation editor scrolls.
+    private const float RestZ = -7f;
+    private const float MinZAxisPos = -8.8f;
+    private const float MaxZAxisPos = -5f;
+
+    public Camera mCamera = null!;
+    public AudioSource backgroundmusic = null!;
+
+    private Action? mDoCameraFinish;
+    private Tween? move;
+
+    public static MainCameraCtrl? Instance { get; private set; }
+
+    public bool IsMoving { get; private set; }
+
+    /// <summary>Draws back to the battle's view. The logical screen is always 9:16, for which one size fits.</summary>
+    public void DOCameraHeight()
+    {
+        IsMoving = true;
+        move?.Kill();
+        move = Tween.Value(mCamera.Size, Stage.CameraSize, MoveTime, size => mCamera.Size = size).OnComplete(() =>
+        {
+            IsMoving = false;
+            mDoCameraFinish?.Invoke();
+        });
+    }
+
+    public void ResetCamereHeight()
+    {
+        move?.Kill();
+        IsMoving = false;
+        mCamera.Size = CameraHeightInit;
+        GLog.Log("ResetCamereHeight mCamera.orthographicSize  {0}", mCamera.Size);
+    }
+
+    public void DeInit() => ResetCamereHeight();
+
+    public void SetCameraZAxisPos(float ratio) => Owner.Position = Owner.Position with { Z = float.Lerp(MinZAxisPos, MaxZAxisPos, ratio) };
+
+    public void AddDoCameraFinishCallback(Action callback) => mDoCameraFinish += callback;
+
+    public void RemoveDoCameraFinishCallback(Action callback) => mDoCameraFinish -= callback;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        mCamera.Size = CameraHeightInit;
+    }
+
+    [Template("Game/MainCamera")]
+    private static SceneObject Template(MainCameraCtrl camera) =>
+        new SceneObject("MainCamera", new SceneObject("BackgroundMusic").With(out camera.backgroundmusic))
+            .With(out camera.mCamera, new Camera { LayerMask = ~(1 << LayerManager.UI), Background = Color.Rgb(0x24123F) })
+            .Placed(0f, (Stage.FocusZ - RestZ) * MathF.Tan(Stage.CameraPitch * Maths.DegToRad), RestZ)
+            .Turned(Stage.CameraPitch, 0f, 0f);
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Corvane.Battle.Core;
+
+/// <summary>Loads the battle's map and answers where things go on it.</summary>
+public sealed class MapMgr
+{
+    /// <summary>The current map; null outside a battle.</summary>
+    public static MapMgr? Instance { get; private set; }
+
+    public MapControl mMapCtrl { get; private set; } = null!;
+
+    public int MapId { get; private set; }
+
+    /// <summary>The tint of the bodies' shadows on this chapter's floor.</summary>
+    public Color ShadowColor { get; private set; } = Color.White;
+
+    public static int GetMapIdByChapter(int chapterId) => TableManager.Instance.GetTable<TableChapterConfig>(chapterId)?.MapID ?? 0;
+
+    public void Init(int mapId)
+    {
+        Instance = this;
+        TryChangeMap(mapId);
+    }
+
+    public void DeInit() => mMapCtrl.DeInit();
+
+    public void Destroy()
+    {
+        Instance = null;
+        mMapCtrl.Owner.Destroy();
+    }
+
+    /// <summary>Swaps the map unless it is the loaded one.</summary>
+    public bool TryChangeMap(int mapId)
+    {
+        if (mapId == MapId)
+            return false;
+
+        MapId = mapId;
+        if (mMapCtrl.IsAlive())
+        {
+            mMapCtrl.DeInit();
+            mMapCtrl.Owner.Destroy();
+        }
+
+        mMapCtrl = Templates.Instantiate<MapControl>($"Game/Map/Map{mapId}")!;
+        mMapCtrl.Init();
+        return true;
+    }
+
+    public SceneObject GetMonsterParent() => mMapCtrl.monster_parent;
+
+    public SceneObject GetDropParent() => mMapCtrl.drop_parent;
+
+    public MapChange GetMapBG() => mMapCtrl.map;
+
+    /// <summary>The nearest x at which the hero may stand.</summary>
+    public float GetLimitPosX(float x) => Math.Clamp(x, mMapCtrl.LeftDragonLimitPos, mMapCtrl.RightDragonLimitPos);
+
+    public bool IfPositionValid(Vector3 pos) => mMapCtrl.IfPositionValid(pos);
+
+    /// <summary>Where coins fly to: the world point under the HUD's gold counter.</summary>
+    public Vector3 GetUIGoldPosition() => mMapCtrl.UIGold_Position.Position;
+
+    public void SetUIGoldPositeion(Vector3 pos) => mMapCtrl.UIGold_Position.Position = pos;
+
+    public void ChangeMapShadowColor(int chapterId) => ReadShadowColor(TableManager.Instance.GetTable<TableChapterConfig>(chapterId)?.MapStyles);
+
+    public void ChangeFormationMapShadowColor(int formationId) =>
+        ReadShadowColor(TableManager.Instance.GetTable<TablePitFormation>(formationId)?.MapStyles);
+
+    private void ReadShadowColor(string[]? mapStyles)
+    {
+        if (mapStyles is [var style] && style.Split(',') is [var r, var g, var b, var a])
+            ShadowColor = new Color(Channel(r), Channel(g), Channel(b), Channel(a));
+
+        static float Channel(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,87 @@
+namespace Corvane.Battle.Core;
+
+/// <summary>The battle's clock and its timed work, stepped in one fixed order so that a battle repeats exactly.</summary>
+public sealed partial class FrameUpdater : Singleton<FrameUpdater>
+{
+    private readonly Dictionary<BehaviorType, int> behaviorPriority = [];
+    private readonly Dictionary<string, FrameBehavior> behaviors = [];
+    private readonly List<FrameBehavior> executeBehaviors = [];
+
+    /// <summary>Steps run since the last <see cref="Clear"/>.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>Battle time: it stops in a pause and follows the battle speed.</summary>
+    public float Time => IsFixed ? Clock.FixedTime : Clock.Time;
+
+    public float DeltaTime => IsFixed ? Clock.FixedDeltaTime : Clock.DeltaTime;
+
+    internal RoutineUpdateType UpdateType { get; set; }
+
+    private bool IsFixed => UpdateType == RoutineUpdateType.OnFixedUpdate;
+
+    /// <summary>Adds a call for every step from the next on, and returns the name that removes it.</summary>
+    public string AddBehavior(BehaviorType type, Action action, string? extraInfo, bool ifForceClear) =>
+        Add(new FrameAction(action), type, extraInfo, ifForceClear);
+
+    /// <summary>Adds a routine that starts on the next step, and returns the name that removes it.</summary>
+    public string AddBehavior(BehaviorType type, IEnumerator? routine, string? extraInfo, bool ifForceClear) =>
+        Add(new FrameEnumerator(routine), type, extraInfo, ifForceClear);
+
+    public void RemoveBehavior(string? uniqueKey)
+    {
+        if (uniqueKey is not null && behaviors.Remove(uniqueKey, out var behavior))
+            behavior.DeInit();
+        else
+            GLog.LogWarning("Logic Behavior {0} Has Been Removed or Not Exist", uniqueKey);
+    }
+
+    /// <summary>The forced stop of the hero's attack. Monsters that are dying still finish.</summary>
+    public void RemoveAllEnumeratorBehavior()
+    {
+        foreach (var (name, behavior) in behaviors)
+        {
+            if (behavior is FrameEnumerator { IsForceClear: true, BehaviorType: not BehaviorType.WaitForMonsterDead })
+                RemoveBehavior(name);
+        }
+    }
+
+    public void Run()
+    {
+        Frame++;
+
+        // The step works on a copy, so behaviours may add and remove others.
+        executeBehaviors.Clear();
+        foreach (var (name, behavior) in behaviors)
+        {
+            if (behavior is FrameEnumerator { IsEnd: true })
+                behaviors.Remove(name);
+            else
+                executeBehaviors.Add(behavior);
+        }
+
+        executeBehaviors.Sort(static (a, b) => a.CompareTo(b));
+        foreach (var behavior in executeBehaviors)
+            behavior.DoBehavior();
+    }
+
+    public void Clear()
+    {
+        foreach (var behavior in behaviors.Values)
+            behavior.DeInit();
+
+        behaviors.Clear();
+        behaviorPriority.Clear();
+        Frame = 0;
+    }
+
+    private string Add(FrameBehavior behavior, BehaviorType type, string? extraInfo, bool ifForceClear)
+    {
+        int number = behaviorPriority[type] = behaviorPriority.GetValueOrDefault(type, -1) + 1;
+        behavior.Name = string.IsNullOrEmpty(extraInfo) ? $"{type}-{number}" : $"{type}-{number}-{extraInfo}";
+        behavior.BehaviorType = type;
+        behavior.Priority = number;
+        behavior.IsForceClear = ifForceClear;
+        behaviors.Add(behavior.Name, behavior);
+        return behavior.Name;
+    }
+}

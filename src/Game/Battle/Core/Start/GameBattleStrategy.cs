@@ -1,0 +1,122 @@
+namespace Corvane.Battle.Core;
+
+/// <summary>The game's battle state: builds one battle from the start data, and tears it down when the game moves on.</summary>
+[Strategy(GameLogicType.eBattle)]
+public sealed class GameBattleStrategy : GameLogicStrategy
+{
+    private readonly EventSubscriptions receivers = new();
+    private EffectMgr effect = null!;
+    private MapMgr mapMgr = null!;
+    private TipsManagerBase? tipsMgr;
+    private IChapterSkillManager skillMgr = null!;
+    private BattleLogicBase logic = null!;
+    private BurnningGroundManager burningGround = null!;
+
+    public override void Init()
+    {
+        GLog.Log("GameBattleStrategy.Init");
+        receivers.Add(EventType.Network_TryLogin, _ => NetworkManager.TryLogin());
+        receivers.Add(EventType.Tips_SetParent, evt => tipsMgr?.SetParent(evt.GetValue<SceneObject>(0)));
+        receivers.Add(EventType.Tips_ShowEnum, evt => ShowTip($"{(ETips)evt.GetInt(0)}"));
+        receivers.Add(EventType.Tips_ShowNetError, evt => ShowTip("NetError", evt.GetInt(0), evt.GetInt(1)));
+        receivers.Add(EventType.Tips_ShowObject, evt => tipsMgr?.ShowObject(evt.GetObject(0)));
+        receivers.Add(EventType.Tips_ShowString, evt => tipsMgr?.ShowString(evt.GetString(0) ?? ""));
+    }
+
+    public override void Enter() => GLog.Log("GameBattleStrategy.Enter");
+
+    public override void EnterAfter()
+    {
+        var start = GameUtils.Battle.StartData;
+        var saved = start.IfResume ? ZupGame.BattleData.chapter : null;
+
+        effect = new EffectMgr();
+        effect.Init();
+        mapMgr = new MapMgr();
+        mapMgr.Init(start.GetMapId());
+        mapMgr.ChangeMapShadowColor(start.ChapterId);
+        tipsMgr = new TipsManagerBattle();
+        tipsMgr.Init();
+
+        skillMgr = SkillManager.CreateSkillMgr(start.ChapterId, start.Mode);
+        var mode = CreateMode(start);
+        if (saved is not null)
+            mode.ScrollBossIndex = Math.Max(1, saved.ScrollBossIndex);
+
+        logic = new BattleLogicLevel();
+        logic.SetCurrentLine(saved?.CurrentLine ?? -1);
+        logic.Init(mode);
+        InitMapRoot(mode);
+
+        ComboManager.CreateComboManager();
+        new BattleData().Init();
+        burningGround = new BurnningGroundManager();
+        burningGround.Init();
+        DropLogicManager.Instance.EnterLevel(start.ChapterId, start.Mode, start.GetExtraInfo());
+        saved?.ResumeCounters();
+
+        BattleMasterController.Instance.StartBattle();
+        PlayerPrefsMgr.Instance.SaveBattleInfo();
+    }
+
+    public override void Exit()
+    {
+        BattleTimeManager.Instance.ResetTimeScale();
+        BattleMasterController.Instance.BattleEnd();
+        tipsMgr?.DeInit();
+        tipsMgr = null;
+        receivers.Clear();
+        logic.DeInit();
+        ZupGame.Combo.DeInit();
+        BattleData.Instance.Reset();
+        DropLogicManager.Instance.ExitLevel();
+        mapMgr.DeInit();
+        mapMgr.Destroy();
+        FloatText.ClearCache();
+        ZupGame.Pool.ClearPool();
+        effect.DeInit();
+        ZupGame.MainCamera.DeInit();
+        burningGround.DeInit();
+        MonsterTrapManager.Instance.DeInit();
+        OliveBranchManager.Instance.DeInit();
+        ZupGame.UI.CloseAll();
+        skillMgr.DeInitSkill();
+    }
+
+    public override void OnAndroidBack()
+    {
+        if (ZupGame.UI.CloseAllByBack() == 0)
+            EventManager.Push(EventType.ShowGamePause);
+    }
+
+    public void DebugKillAllBall()
+    {
+        if (GameLogic.PlayerAttacking)
+            ZupGame.Player.ForceStopAttacking(ifRemoveAll: true, ifStopGame: false, debugInfo: "debug", ifDebug: true);
+    }
+
+    public void DebugSuicide() => BattleMasterController.Instance.HandleEvent(BattleEvent.Failed);
+
+    private GameModeBase CreateMode(StartGameData start)
+    {
+        var mode = Registry.Create<ModeAttribute, GameModeBase>((int)start.Mode);
+        if (mode is null or GameModePVP)
+            throw new InvalidOperationException($"GameLogicBattle.initMode mode:{start.Mode} is dont set.");
+
+        var modifier = BaseModifierManager.CreateModifierManager(start.Mode, start.GetModifiers());
+        mode.Init(ChapterLayerManager.CreateChapterLayerMgr(start.ChapterId, start.Mode, skillMgr, modifier, start.GetExtraInfo()), modifier);
+        return mode;
+    }
+
+    /// <summary>Centres the board, with its bottom row in the same place whatever its height.</summary>
+    private void InitMapRoot(GameModeBase mode)
+    {
+        if (!mode.TryGetOverrideMonsterRoot(out var position, out var scale))
+            (position, scale) = (new Vector3((mode.Width - 1) * -0.5f, 0f, mode.Height - 5), Vector3.One);
+
+        foreach (var root in (SceneObject[])[mapMgr.GetMonsterParent(), mapMgr.GetDropParent()])
+            (root.LocalPosition, root.LocalScale) = (position, scale);
+    }
+
+    private void ShowTip(string textId, params object[] args) => tipsMgr?.ShowString(LanguageManager.Instance.GetLanguageByTID(textId, args));
+}

@@ -1,0 +1,42 @@
+namespace Corvane.Battle.Core;
+
+/// <summary>The monsters' state machine. It owns the battle's monster registry.</summary>
+public sealed class MonsterStateController : StateControllerBase<MonsterStateController>
+{
+    private const int FullDamage = 10000;
+
+    /// <summary>The registry of this battle, from <see cref="MonsterInitState"/> on.</summary>
+    public MonsterManager MonsterManager { get; set; } = null!;
+
+    public override void Init(IBattleMasterController master)
+    {
+        base.Init(master);
+        var board = ZupGame.BattleLogic;
+        Receivers.Add(EventType.Battle_Ball_HitRange, evt => OnHitRange(evt.GetObject(0) as BallHitRangeTransfer));
+        Receivers.Add(EventType.Battle_Status_MonsterOneAttackEnd, evt => board.OnAttackMonsterEnd(evt.GetObject(0) as MonsterEntity));
+        Receivers.Add(EventType.Battle_Status_BossOneAttackEnd, evt => board.OnAttackBossEnd(evt.GetObject(0) as MonsterEntity));
+        Receivers.Add(EventType.Battle_Status_AllAttackEnd, _ => TriggerEvent(BattleEvent.PlayerSettle));
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        MonsterManager.DeInit();
+    }
+
+    /// <summary>The blast of a bomb ball around the monster it hit.</summary>
+    public static void OnHitRange(BallHitRangeTransfer? hit)
+    {
+        if (hit is null)
+            return;
+
+        foreach (var target in ZupGame.Monster.GetRangeByUniqueid(hit.Entity.UniqueId, hit.Range, GameEnum.TypeExceptTileAndObstacle, true))
+        {
+            var damage = AttributeCalculator.OnSkillHitMonster(hit.Ball, target, DamageAttribute.Fire, FullDamage, "炸弹球", false, true);
+            target.OnBeenHit(damage);
+            hit.AddBuffsToTarget(hit.Ball, target, (long)damage.DamageFactor.GetFinalDamage(true));
+        }
+
+        hit.Entity.Node.PlayEffect(hit.EffectId, hit.Entity.Node.Position);
+    }
+}

@@ -1,0 +1,63 @@
+namespace Corvane.Battle.Core;
+
+/// <summary>Creates the hero with its skills and balls, and plays its birth.</summary>
+public sealed class PlayerInitState(PlayerStateController controller) : StateBase<PlayerStateController>(controller)
+{
+    public override void EnterState()
+    {
+        var mode = ZupGame.BattleLogic.mMode;
+        if (mode.TryOverridePlayerAttackAndHp(out long attack, out long hp))
+            PlayerManager.Instance.SetPlayerOverrideAttr(attack, hp);
+        else
+            PlayerManager.Instance.SetPlayerOverrideAttr(null, null);
+
+        PlayerManager.Instance.CreateBattlePlayer();
+        var hero = Controller.Player = ZupGame.Player;
+        AddSkillsAndBalls(hero, mode);
+        if (ZupGame.BattleData.IfValid)
+            ZupGame.BattleData.player.ResumePlayer(hero);
+
+        PlayBirth(hero);
+        AddZeusShoesOffers(hero);
+    }
+
+    private static void AddSkillsAndBalls(PlayerEntity hero, GameModeBase mode)
+    {
+        bool freshCave = mode.Mode == GameMode.eGod && !ZupGame.BattleData.IfValid;
+        if (mode.Mode == GameMode.eTower)
+            hero.ExecuteCardSkills(mode.ExcludeSkillSet);
+        else if (freshCave)
+            hero.ExecuteExploreSkills(mode.ExcludeSkillSet);
+        else if (mode.Mode == GameMode.eDunmark)
+            hero.ExecuteDunmarkSkills(mode.ExcludeSkillSet);
+
+        int ballCount = BattleLogicBase.IfShowSkillChoose ? 1 : Math.Max(1, BattleLogicBase.BeginLayer + mode.BornBallCount);
+        for (int i = 0; i < ballCount; i++)
+            hero.AddDefaultBall();
+
+        if (freshCave)
+            hero.ExecuteAddDefaultBallAfterExplore(mode.ExcludeSkillSet);
+    }
+
+    private static void AddZeusShoesOffers(PlayerEntity hero)
+    {
+        foreach (int skillId in hero.SkillsList.Select(skill => skill.SkillId))
+        {
+            if (skillId is Const.Skill.ZeusShoes_2 or Const.Skill.ZeusShoes_3)
+                ZupGame.SkillMgr.RefreshRandomSkillsByZeus(0, Const.Skill.ZeusShoesAppend_2);
+            else if (skillId is Const.Skill.ZeusShoes_1)
+                ZupGame.SkillMgr.RefreshRandomSkillsByZeus(0, Const.Skill.ZeusShoesAppend_1);
+        }
+    }
+
+    private void PlayBirth(PlayerEntity hero)
+    {
+        hero.PlayAnim("Born");
+        float length = hero.GetCurrentAnimationLength();
+
+        // TODO(heroes): hero.Node.PlayEffect(id, hero.Node.Position, ifLookAt: false) if CharacterManager.TryGetPlayerBornEffectId(hero.PlayerId, out id)
+        // TODO(heroes): ZupGame.Sound.Play(id, hero.Node.Position) if CharacterManager.TryGetPlayerBornSoundId(hero.PlayerId, out id)
+        EventManager.Push(EventType.BattleUI_PlayerHPUpdate);
+        Controller.TriggerAfter(length, BattleEvent.PlayerBorn);
+    }
+}

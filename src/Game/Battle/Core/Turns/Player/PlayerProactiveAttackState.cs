@@ -1,0 +1,44 @@
+namespace Corvane.Battle.Core;
+
+/// <summary>The player aims. The state raises nothing: the hero's shot reaches the turn loop as a game event.</summary>
+public sealed class PlayerProactiveAttackState(PlayerStateController controller) : StateBase<PlayerStateController>(controller)
+{
+    private readonly EventSubscriptions receivers = new();
+
+    private PlayerEntity Hero => Controller.Player;
+
+    public override void EnterState()
+    {
+        // TODO(tutorial): on Battle_UIBall_TouchDown, ZupGame.GuideMgr.DoEvent(GuideTaskType.eAll, GuideTaskEvent.eBattle_TouchDown)
+        receivers.Add(EventType.Battle_UIBall_TouchActive, evt => OnTouchActive(evt.GetVector3(0)));
+        receivers.Add(EventType.Battle_UIBall_TouchUp, _ => OnTouchUp());
+        receivers.Add(EventType.Battle_UIBall_Cancel, evt => OnTouchCancel(playSound: evt.GetBool(0)));
+        Hero.ResetCurrentBallCount();
+        Hero.ProactiveSkillsRoundStart();
+        // TODO(tutorial): ZupGame.GuideMgr.TryGuideOnCanAttack()
+        ZupGame.BattleData.player.PlayerTurns++;
+    }
+
+    public override void ExitState() => receivers.Clear();
+
+    private void OnTouchActive(Vector3 position)
+    {
+        Hero.OnTouchDown(position);
+        // TODO(tutorial): ZupGame.GuideMgr.DoEvent(GuideTaskType.eAll, GuideTaskEvent.eBattle_TouchDown)
+    }
+
+    private void OnTouchUp()
+    {
+        Hero.OnTouchUp();
+        // TODO(tutorial): ZupGame.GuideMgr.DoEvent(GuideTaskType.eAll, GuideTaskEvent.eBattle_TouchUp)
+    }
+
+    private void OnTouchCancel(bool playSound)
+    {
+        if (playSound)
+            ZupGame.Sound.Play(Const.Sound.Sight_Cancel_Sound, Hero.Node.Position);
+
+        Hero.CancelAiming();
+        // TODO(tutorial): ZupGame.GuideMgr.DoEvent(GuideTaskType.eAll, GuideTaskEvent.eBattle_TouchCancel)
+    }
+}

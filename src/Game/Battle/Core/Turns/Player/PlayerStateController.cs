@@ -1,0 +1,88 @@
+namespace Corvane.Battle.Core;
+
+/// <summary>The hero's state machine. It also keeps the ball books and stops a volley that runs too long.</summary>
+public sealed class PlayerStateController : StateControllerBase<PlayerStateController>
+{
+    private const int ForceSkipAttackTimeTableId = 120;
+    private const float DefaultForceSkipAttackTime = 30f;
+    private const int NewSkillEffectId = 142022;
+
+    private readonly BattleTimer forceSkipTimer = new();
+
+    /// <summary>The hero of this battle, from <see cref="PlayerInitState"/> on.</summary>
+    public PlayerEntity Player { get; set; } = null!;
+
+    public float ForceSkipAttackTime { get; private set; }
+
+    public override void Init(IBattleMasterController master)
+    {
+        base.Init(master);
+        Player = null!;
+
+        // TODO(sidemodes): in eRank with WorldBossRankManager.Instance.RankData, use Endtime of TableWorldBossBattle row RankData.Season
+        int seconds = TableManager.Instance.GetTable<TableUserConfig>(ForceSkipAttackTimeTableId)?.ValueInt ?? 0;
+        ForceSkipAttackTime = seconds < 1 ? DefaultForceSkipAttackTime : seconds;
+
+        Receivers.Add(EventType.Battle_Ball_AddRewardBall, evt => OnAddRewardBall(count: evt.GetInt(0), specialBallId: evt.GetInt(1)));
+        Receivers.Add(EventType.Battle_Ball_AddSnowBall, _ => Player.AddSnowBalls());
+        Receivers.Add(EventType.BattleUI_LevelUpClose, _ => OnAddNewSkill());
+        Receivers.Add(EventType.Battle_HpMaxChange, _ => OnPlayerHpMaxChange());
+        Receivers.Add(EventType.Battle_BallAttacking, evt => OnBallStartShoot(evt.GetObject(0) as BallEntity));
+        Receivers.Add(EventType.Battle_BallAttackOver, evt => OnBallBack(evt.GetObject(0) as BallEntity));
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        PlayerManager.Instance.DestroyPlayer();
+    }
+
+    public void StartMonitorForceSkipAttack() => forceSkipTimer.Start(ForceSkipAttackTime, ForceSkipAttack);
+
+    public void EndMonitorForceSkipAttack() => forceSkipTimer.Stop();
+
+    private void ForceSkipAttack()
+    {
+        if (!GameLogic.PlayerAttacking)
+            return;
+
+        Player.ForceStopAttacking(ifRemoveAll: true, ifStopGame: false, debugInfo: "Force Skip Attack", ifDebug: false);
+        BattleMasterController.Instance.RoundEndType = RoundEndType.Auto;
+    }
+
+    private void OnAddRewardBall(int count, int specialBallId)
+    {
+        if (specialBallId < 1)
+            Player.AddDelayAppendBallByCount(count);
+        else
+            Player.AddDelayAppendBallById(specialBallId);
+    }
+
+    private void OnAddNewSkill()
+    {
+        Player.Node.PlayEffect(NewSkillEffectId, Player.Node.Position);
+        Player.PlayAnim("AddSkill");
+    }
+
+    private void OnPlayerHpMaxChange()
+    {
+        // Starting skills raise the maximum while the hero is still being made.
+        if (Player is null)
+            return;
+
+        ZupGame.Sound.PlaySkillEffect(Const.Sound.AddHPMaxSound, Player.Node.Position);
+        Player.RoleNode.PlayEffect(Const.Effect.AddHpMax, Player.Node.Transform);
+    }
+
+    private void OnBallStartShoot(BallEntity? ball)
+    {
+        if (ball is not null)
+            Player.AddAttackingBall(ball);
+    }
+
+    private void OnBallBack(BallEntity? ball)
+    {
+        if (ball is not null)
+            Player?.BallAttackOver(ball);
+    }
+}
