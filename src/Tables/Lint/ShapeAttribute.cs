@@ -14,7 +14,8 @@ public class ShapeAttribute(string shape) : ColumnRuleAttribute
     static readonly Regex Field = new(@"\{(\w+)\}");
 
     // Splitting at a capturing pattern leaves the literal pieces at the even places and the field names at the odd ones.
-    readonly Regex pattern = new($"^{string.Concat(Field.Split(shape).Select((piece, i) => i % 2 == 0 ? Regex.Escape(piece) : Group(piece)))}$");
+    readonly Regex pattern =
+        new($"^{string.Concat(Field.Split(shape).Select((piece, i) => i % 2 == 0 ? Regex.Escape(piece) : Group(piece)))}$");
 
     public override string? Check(string value, TableLint lint)
     {

@@ -1,6 +1,4 @@
-using System.Globalization;
 using CsvHelper;
-using CsvHelper.Configuration;
 
 namespace Corvane.Tables;
 
@@ -8,6 +6,7 @@ namespace Corvane.Tables;
 sealed class SourceSheet(string path, List<SourceError> errors)
 {
     const string NoteHeader = "note";
+    const string QuotingRule = "expected quotes to enclose a whole cell on one line, and any quote inside it to be doubled";
 
     string[] header = [];
     int line;
@@ -38,23 +37,21 @@ sealed class SourceSheet(string path, List<SourceError> errors)
 
     IEnumerable<string[]> ReadLines()
     {
-        bool badQuote = false;
-        var settings = new CsvConfiguration(CultureInfo.InvariantCulture) { AllowComments = true, BadDataFound = _ => badQuote = true };
-        using var parser = new CsvParser(new StreamReader(path), settings);
-        while (parser.Read())
+        var options = new CsvReaderOptions
         {
-            badQuote = false;
-            line = parser.RawRow;
-            var cells = new string[parser.Count];
-            for (int i = 0; i < cells.Length && !badQuote; i++)
-            {
-                cells[i] = parser[i];
-                if (badQuote)
-                    Report(i, "expected quotes to enclose the whole cell, and a quote inside it to be doubled");
-            }
-
-            if (!badQuote)
-                yield return cells;
+            Separator = ',',
+            HasHeader = false,
+            CommentPrefix = '#',
+            TrackLineNumbers = true,
+            AllowLineBreaksInQuotes = false,
+            MalformedData = CsvMalformedDataHandling.Skip,
+            OnMalformedRecord = record => errors.Add(new(path, (int)record.LineNumber, 1, QuotingRule)),
+        };
+        using var reader = CsvReader.FromFile(path, options);
+        while (reader.Read())
+        {
+            line = (int)reader.LineNumber;
+            yield return reader.Current.ToArray();
         }
     }
 

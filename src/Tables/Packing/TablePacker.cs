@@ -1,23 +1,16 @@
 namespace Corvane.Tables;
 
-/// <summary>Turns the CSV sources in content/tables and content/text into the table file.</summary>
+/// <summary>Turns the CSV sources in content/tables and content/text into the rows of the table file.</summary>
 public static class TablePacker
 {
-    /// <summary>Writes the table file below <paramref name="packedDirectory"/>, unless the sources have mistakes.</summary>
-    public static IReadOnlyList<SourceError> Pack(string contentDirectory, string packedDirectory)
+    /// <summary>The rows of all sources; they are fit for <see cref="TableSet.ToBytes"/> when there are no errors.</summary>
+    public static (TableSet Tables, IReadOnlyList<SourceError> Errors) ReadSources(string contentDirectory)
     {
         List<SourceError> errors = [];
         var tables = new TableSet();
         ReadTables(Path.Combine(contentDirectory, "tables"), tables, errors);
         ReadTexts(Path.Combine(contentDirectory, "text"), tables, errors);
-        if (errors.Count == 0)
-        {
-            string path = Path.Combine(packedDirectory, TableSet.PackedPath);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, tables.ToBytes());
-        }
-
-        return errors;
+        return (tables, errors);
     }
 
     /// <summary>NAME.csv keeps the order of its rows; as soon as there is a folder NAME, all the table's files merge by id.</summary>
@@ -82,6 +75,7 @@ public static class TablePacker
         return rows;
     }
 
-    static IEnumerable<string> SourcesIn(string directory) =>
-        Directory.Exists(directory) ? Directory.GetFiles(directory, "*.csv", SearchOption.AllDirectories).Order(StringComparer.Ordinal) : [];
+    static IEnumerable<string> SourcesIn(string directory) => Directory.Exists(directory)
+        ? Directory.GetFiles(directory, "*.csv", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+        : [];
 }

@@ -27,7 +27,8 @@ static class ColumnCodecs
     ];
 
     public static ColumnCodec<T> For<T>() =>
-        (ColumnCodec<T>?)Array.Find(All, codec => codec is ColumnCodec<T>) ?? throw new NotSupportedException($"No column holds {typeof(T)}.");
+        (ColumnCodec<T>?)Array.Find(All, codec => codec is ColumnCodec<T>)
+        ?? throw new NotSupportedException($"No column holds {typeof(T)}.");
 
     static ColumnCodec<T[]> ListOf<T>(ColumnCodec<T> item, Func<TableBufferReader, T[]> read, int limit)
     {

@@ -1,6 +1,6 @@
 namespace Corvane.Tables;
 
-/// <summary>The reward for one completed line of the bingo grid; id: line reward id; id modulo 100 is the line index.</summary>
+/// <summary>The reward for one completed line of the bingo grid; id modulo 100 is the line.</summary>
 [Table(TableID.BingoLineReward)]
 public sealed class TableBingoLineReward : TableBase
 {

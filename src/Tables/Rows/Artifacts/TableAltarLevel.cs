@@ -1,6 +1,6 @@
 namespace Corvane.Tables;
 
-/// <summary>One level of the artifact altar; id: altar level id; the next level is id + 1.</summary>
+/// <summary>One level of the artifact altar; the next level is id + 1.</summary>
 [Table(TableID.AltarLevel)]
 public sealed class TableAltarLevel : TableBase
 {

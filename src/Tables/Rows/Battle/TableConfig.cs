@@ -1,6 +1,6 @@
 namespace Corvane.Tables;
 
-/// <summary>One numeric constant of the board.</summary>
+/// <summary>One number of the board; row 2 is its width and row 3 its height.</summary>
 [Table(TableID.Config)]
 public sealed class TableConfig : TableBase
 {

@@ -1,6 +1,6 @@
 namespace Corvane.Tables;
 
-/// <summary>One motion curve, keyed by curve id.</summary>
+/// <summary>One motion curve.</summary>
 [Table(TableID.Curve)]
 public sealed class TableCurve : TableBase
 {

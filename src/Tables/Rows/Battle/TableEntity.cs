@@ -7,10 +7,7 @@ public sealed class TableEntity : TableBase
     [OptionalColumn]
     public string Notes { get; set; } = "";
 
-    /// <summary>
-    /// Entity kind, an EntityType flag value: 1 monster, 2 boss, 4 welfare, 8 skill, 16 mini-boss, 32 ball, 64 tile, 128 obstacle, 256
-    /// boss skill, 512 phantom.
-    /// </summary>
+    /// <summary>An EntityType flag: 1 monster, 2 boss, 4 pickup, 8 skill, 16 mini-boss, 32 ball, 64 tile, 128 obstacle and so on.</summary>
     public int Type { get; set; }
 
     /// <summary>1 melee attack, 2 ranged attack.</summary>
@@ -55,10 +52,7 @@ public sealed class TableEntity : TableBase
     /// </summary>
     public string[] ColliderSize { get; set; } = [];
 
-    /// <summary>
-    /// Hit reaction the body plays, given as a DamageAttribute value (1 fire, 2 ice, 3 thunder, 4 light, 5 dark, 6 forest, 7 poison, 8
-    /// holy).
-    /// </summary>
+    /// <summary>The hit reaction, as a DamageAttribute value.</summary>
     public int HittedType { get; set; }
 
     /// <summary>Coins a kill drops.</summary>
@@ -87,11 +81,13 @@ public sealed class TableEntity : TableBase
     [OptionalColumn]
     public int MP { get; set; }
 
+    /// <summary>The id of the movement behaviour; 0 for none.</summary>
     public int movealone { get; set; }
 
     /// <summary>Arguments of the movement behaviour.</summary>
     public string[] moveargs { get; set; } = [];
 
+    /// <summary>The id of the attack behaviour; 0 for none.</summary>
     public int attackalone { get; set; }
 
     /// <summary>Arguments of the attack behaviour.</summary>
@@ -120,10 +116,10 @@ public sealed class TableEntity : TableBase
 
     public string[] Attributes { get; set; } = [];
 
-    /// <summary>Non-zero blocks pushing: such a monster is never pushed by movement effects or skills; zero lets it be pushed.</summary>
+    /// <summary>Despite the name, non-zero means that it cannot be pushed.</summary>
     public int IsCanPush { get; set; }
 
-    /// <summary>Non-zero blocks replacing: such a monster is never replaced; zero lets it be replaced unless it is invincible.</summary>
+    /// <summary>Despite the name, non-zero means that it cannot be replaced.</summary>
     public int IsCanReplaced { get; set; }
 
     [OptionalColumn]

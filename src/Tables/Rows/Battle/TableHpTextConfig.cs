@@ -1,6 +1,6 @@
 namespace Corvane.Tables;
 
-/// <summary>The look of one kind of floating hit number; id: hit-text key.</summary>
+/// <summary>The look of one kind of floating hit number.</summary>
 [Table(TableID.HpTextConfig)]
 public sealed class TableHpTextConfig : TableBase
 {

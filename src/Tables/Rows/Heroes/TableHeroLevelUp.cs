@@ -1,6 +1,6 @@
 namespace Corvane.Tables;
 
-/// <summary>One hero level; id: level.</summary>
+/// <summary>One hero level; id: the level.</summary>
 [Table(TableID.HeroLevelUp)]
 public sealed class TableHeroLevelUp : TableBase
 {

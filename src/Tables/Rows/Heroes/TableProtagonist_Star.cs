@@ -1,6 +1,6 @@
 namespace Corvane.Tables;
 
-/// <summary>One row per protagonist star level (the row id), read by the player file record for its current star level.</summary>
+/// <summary>One star of the protagonist; id: the star.</summary>
 [Table(TableID.Protagonist_Star)]
 public sealed class TableProtagonist_Star : TableBase
 {

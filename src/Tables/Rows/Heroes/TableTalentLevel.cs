@@ -1,6 +1,6 @@
 namespace Corvane.Tables;
 
-/// <summary>One node of the first-generation talent track, in file order; id: the node id (level id).</summary>
+/// <summary>One node of the first-generation talent track, in file order.</summary>
 [Table(TableID.TalentLevel)]
 public sealed class TableTalentLevel : TableBase
 {

@@ -1,6 +1,6 @@
 namespace Corvane.Tables;
 
-/// <summary>The settings of one chapter, read when a battle starts, by the drop logic, the chapter list and the battle result.</summary>
+/// <summary>The board, mode, map and drop limits of one chapter.</summary>
 [Table(TableID.ChapterConfig)]
 public sealed class TableChapterConfig : TableBase
 {

@@ -1,6 +1,6 @@
 namespace Corvane.Tables;
 
-/// <summary>One layer of a chapter, a run of board lines that the level generator fills with monsters.</summary>
+/// <summary>A run of board lines that the level generator fills with monsters; id: chapter id * 10000 + layer.</summary>
 [Table(TableID.ChapterLayer)]
 public sealed class TableChapterLayer : TableBase
 {

@@ -1,6 +1,6 @@
 namespace Corvane.Tables;
 
-/// <summary>The play settings of one daily mode; id: mode row.</summary>
+/// <summary>The play settings of one daily mode; row 1 is the coin dungeon, row 2 the scroll dungeon.</summary>
 [Table(TableID.DailyPlay)]
 public sealed class TableDailyPlay : TableBase
 {
