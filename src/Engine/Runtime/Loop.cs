@@ -12,11 +12,13 @@ public static class Loop
         while (Time.NextFixedStep())
         {
             HookList.FixedStep.Run();
+            Tween.AdvanceAll();
             Routine.Resume(Wait.Phase.FixedStep);
         }
 
         HookList.Frame.Run();
         Routine.Resume(Wait.Phase.Frame);
+        Tween.AdvanceAll();
         HookList.FirstFrame.Run();
         HookList.LateFrame.Run();
         Scene.DestroyDue();
