@@ -2,3 +2,8 @@
 global using System.Collections;
 global using System.Numerics;
 global using Corvane.Tables;
+global using Corvane.App;
+global using Corvane.Core;
+global using Corvane.Engine;
+global using Corvane.Events;
+global using Event = Corvane.Events.EventDispatcher.Event;
