@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Google.Protobuf;
 
@@ -24,14 +25,24 @@ public static class CommonDataJson
 
         try
         {
-            return JsonSerializer.Deserialize<CommonData>(text, Options);
+            return WithoutNulls(JsonNode.Parse(text)).Deserialize<CommonData>(Options);
         }
-        catch (Exception e) when (e is JsonException or ArgumentNullException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
-            // The last two: a JSON null where a message allows none.
+            // An argument error is a repeated member, or a null inside a list.
             return null;
         }
     }
 
     public static string Format(CommonData data) => JsonFormatter.Default.Format(data);
+
+    /// <summary>Senders write null for a member that they leave unset, but a message's lists, maps and texts refuse it.</summary>
+    static JsonNode? WithoutNulls(JsonNode? node) => node switch
+    {
+        JsonObject members => new JsonObject(members
+            .Where(member => member.Value != null)
+            .Select(member => KeyValuePair.Create(member.Key, WithoutNulls(member.Value)))),
+        JsonArray items => new JsonArray([.. items.Select(WithoutNulls)]),
+        _ => node?.DeepClone(),
+    };
 }

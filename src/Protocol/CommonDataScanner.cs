@@ -32,8 +32,13 @@ public static class CommonDataScanner
     {
         while (input.Position < end && input.ReadTag() is var tag and not 0)
         {
+            // Skipping a field lets an undefined wire type pass, where decoding stops.
+            var wireType = WireFormat.GetTagWireType(tag);
+            if (!Enum.IsDefined(wireType))
+                return false;
+
             var field = type.FindFieldByNumber(WireFormat.GetTagFieldNumber(tag));
-            if (field?.FieldType != FieldType.Message || WireFormat.GetTagWireType(tag) != WireFormat.WireType.LengthDelimited)
+            if (field?.FieldType != FieldType.Message || wireType != WireFormat.WireType.LengthDelimited)
             {
                 input.SkipLastField();
             }
