@@ -8,7 +8,7 @@ public sealed class TableWorldBossOpen : TableBase
     [OptionalColumn]
     public int NetVersion { get; set; }
 
-    /// <summary>Season id again; the battle start reads the season's rows of tables 213 and 224 by it.</summary>
+    /// <summary>The season id again; a battle finds its rows by it.</summary>
     public int Season { get; set; }
 
     /// <summary>Season start in seconds since 1970 (UTC); a local notification is scheduled for it, and none when it has passed.</summary>
