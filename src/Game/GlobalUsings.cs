@@ -7,3 +7,4 @@ global using Corvane.Core;
 global using Corvane.Engine;
 global using Corvane.Events;
 global using Event = Corvane.Events.EventDispatcher.Event;
+global using Corvane.Ui;
