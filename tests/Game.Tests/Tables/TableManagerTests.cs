@@ -4,7 +4,12 @@ namespace Corvane.Game.Tests;
 
 public class TableManagerTests
 {
-    public TableManagerTests() => Statics.Reset();
+    public TableManagerTests()
+    {
+        Statics.Track(typeof(TableManager).Assembly);
+        Statics.Reset();
+        Diagnostics.Take();
+    }
 
     static TableManager Manager => TableManager.Instance;
 
