@@ -5,8 +5,8 @@ namespace Corvane.Pack;
 /// <summary>Where a step reads its sources, keeps its cache and writes its results.</summary>
 public sealed class PackContext(string source, string output, string cache)
 {
-    readonly string output = Directory.CreateDirectory(output).FullName;
-    readonly ConcurrentDictionary<string, bool> written = [];
+    private readonly string _output = Directory.CreateDirectory(output).FullName;
+    private readonly ConcurrentDictionary<string, bool> _written = [];
 
     /// <summary>The repository's content folder.</summary>
     public string Source { get; } = Path.GetFullPath(source);
@@ -17,8 +17,8 @@ public sealed class PackContext(string source, string output, string cache)
     /// <summary>Writes a file of the packed folder. An unchanged file keeps its date, so it is not copied again.</summary>
     public void Write(string relativePath, ReadOnlySpan<byte> bytes)
     {
-        string path = Path.GetFullPath(relativePath, output);
-        written[path] = true;
+        string path = Path.GetFullPath(relativePath, _output);
+        _written[path] = true;
         if (File.Exists(path) && bytes.SequenceEqual(File.ReadAllBytes(path)))
             return;
 
@@ -27,7 +27,7 @@ public sealed class PackContext(string source, string output, string cache)
 
     internal void RemoveStaleOutput()
     {
-        foreach (string path in Directory.GetFiles(output, "*", SearchOption.AllDirectories).Where(path => !written.ContainsKey(path)))
+        foreach (string path in Directory.GetFiles(_output, "*", SearchOption.AllDirectories).Where(path => !_written.ContainsKey(path)))
             File.Delete(path);
     }
 

@@ -5,13 +5,13 @@ public sealed class AudioClip
 {
     public const int SampleRate = 44100;
 
-    readonly Lazy<float[]> samples;
+    private readonly Lazy<float[]> _samples;
 
     internal AudioClip(string name, Recipe recipe)
     {
         Name = name;
         Length = recipe.Length;
-        samples = new Lazy<float[]>(recipe.Render);
+        _samples = new Lazy<float[]>(recipe.Render);
     }
 
     public string Name { get; }
@@ -19,10 +19,10 @@ public sealed class AudioClip
     /// <summary>In seconds.</summary>
     public float Length { get; }
 
-    internal float[]? ReadySamples => samples.IsValueCreated ? samples.Value : null;
+    internal float[]? ReadySamples => _samples.IsValueCreated ? _samples.Value : null;
 
     /// <summary>The samples, made now if they are not ready; that takes up to a second for music.</summary>
-    public ReadOnlySpan<float> Synthesise() => samples.Value;
+    public ReadOnlySpan<float> Synthesise() => _samples.Value;
 
     internal static int Samples(float seconds) => (int)Math.Round((double)seconds * SampleRate);
 }

@@ -5,12 +5,12 @@ public sealed class Mixer
 {
     public const int VoiceLimit = 24;
 
-    const float Ceiling = 0.8f;
-    const float LimiterAttack = 1000f / AudioClip.SampleRate;
-    const float LimiterRelease = 4f / AudioClip.SampleRate;
+    private const float Ceiling = 0.8f;
+    private const float LimiterAttack = 1000f / AudioClip.SampleRate;
+    private const float LimiterRelease = 4f / AudioClip.SampleRate;
 
-    readonly List<Voice> voices = [];
-    float loudness;
+    private readonly List<Voice> _voices = [];
+    private float _loudness;
 
     /// <summary>The mixer of the open sound device; without one the game plays silently.</summary>
     public static Mixer? Output { get; internal set; }
@@ -23,29 +23,29 @@ public sealed class Mixer
         if (voice.Clip.ReadySamples == null)
             Task.Run(() => { voice.Clip.Synthesise(); });
 
-        lock (voices)
+        lock (_voices)
         {
-            voices.Add(voice);
-            if (voices.Count > VoiceLimit && voices.FindAll(other => !other.Stopped) is { Count: > VoiceLimit } sounding)
+            _voices.Add(voice);
+            if (_voices.Count > VoiceLimit && _voices.FindAll(other => !other.Stopped) is { Count: > VoiceLimit } sounding)
                 sounding.MaxBy(other => (!other.Loop, other.Priority))!.Stop();
         }
     }
 
     public void StopAll()
     {
-        lock (voices)
-            voices.ForEach(voice => voice.Stop());
+        lock (_voices)
+            _voices.ForEach(voice => voice.Stop());
     }
 
     public void Read(Span<float> output)
     {
         output.Clear();
-        lock (voices)
+        lock (_voices)
         {
-            for (int i = voices.Count - 1; i >= 0; i--)
+            for (int i = _voices.Count - 1; i >= 0; i--)
             {
-                if (!voices[i].AddTo(output))
-                    voices.RemoveAt(i);
+                if (!_voices[i].AddTo(output))
+                    _voices.RemoveAt(i);
             }
         }
 
@@ -54,12 +54,12 @@ public sealed class Mixer
     }
 
     // A crowd of sounds is turned down as a whole; what slips through before that takes hold is rounded off.
-    float Limit(float sample)
+    private float Limit(float sample)
     {
         float size = MathF.Abs(sample);
-        loudness += (size - loudness) * (size > loudness ? LimiterAttack : LimiterRelease);
-        if (loudness > Ceiling)
-            size *= Ceiling / loudness;
+        _loudness += (size - _loudness) * (size > _loudness ? LimiterAttack : LimiterRelease);
+        if (_loudness > Ceiling)
+            size *= Ceiling / _loudness;
         if (size > Ceiling)
             size = Ceiling + (1 - Ceiling) * MathF.Tanh((size - Ceiling) / (1 - Ceiling));
         return MathF.CopySign(size, sample);

@@ -4,10 +4,10 @@ namespace Corvane.Engine;
 public sealed class Voice(AudioClip clip)
 {
     /// <summary>The most the level moves in one sample: stops and volume changes take 5 ms, so they do not click.</summary>
-    const float LevelSlew = 200f / AudioClip.SampleRate;
+    private const float LevelSlew = 200f / AudioClip.SampleRate;
 
-    double position;
-    float? level;
+    private double _position;
+    private float? _level;
 
     public AudioClip Clip => clip;
     public float Volume { get; set; } = 1;
@@ -29,23 +29,23 @@ public sealed class Voice(AudioClip clip)
             return !Stopped;
 
         float target = Stopped || Paused ? 0 : Volume;
-        float now = level ?? target;
+        float now = _level ?? target;
         for (int i = 0; i < output.Length && (now > 0 || !(Stopped || Paused)); i++)
         {
-            if (position >= samples.Length)
+            if (_position >= samples.Length)
             {
                 if (!Loop)
                     return false;
-                position %= samples.Length;
+                _position %= samples.Length;
             }
 
-            int index = (int)position;
+            int index = (int)_position;
             now += Math.Clamp(target - now, -LevelSlew, LevelSlew);
-            output[i] += float.Lerp(samples[index], samples[(index + 1) % samples.Length], (float)(position - index)) * now;
-            position += Math.Max(Pitch, 0);
+            output[i] += float.Lerp(samples[index], samples[(index + 1) % samples.Length], (float)(_position - index)) * now;
+            _position += Math.Max(Pitch, 0);
         }
 
-        level = now;
+        _level = now;
         return !Stopped || now > 0;
     }
 }

@@ -6,7 +6,7 @@ namespace Corvane.Pack;
 /// <summary>Rasterises every sprite into art.pack: an uncompressed zip of ATLAS/Name.png and their index.tsv.</summary>
 public sealed class ArtStep : IPackStep
 {
-    static readonly DateTimeOffset FixedDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset FixedDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     public void Run(PackContext context)
     {
@@ -27,13 +27,13 @@ public sealed class ArtStep : IPackStep
         context.Write("art.pack", pack.GetBuffer().AsSpan(0, (int)pack.Length));
     }
 
-    static string IndexLine(SpriteSource sprite)
+    private static string IndexLine(SpriteSource sprite)
     {
         float[] numbers = [sprite.Width, sprite.Height, .. sprite.Pivot, .. sprite.Slice];
         return $"{sprite.Atlas}/{sprite.Name}\t{string.Join('\t', numbers)}\n";
     }
 
-    static void Add(ZipArchive zip, string name, byte[] bytes)
+    private static void Add(ZipArchive zip, string name, byte[] bytes)
     {
         var entry = zip.CreateEntry(name, CompressionLevel.NoCompression);
         entry.LastWriteTime = FixedDate;

@@ -3,7 +3,7 @@ namespace Corvane.Pack;
 /// <summary>A folder of sheets. They may use the pieces of the folder's own defs.svg and of the one that all art shares.</summary>
 public static class Atlas
 {
-    const string DefsFile = "defs.svg";
+    private const string DefsFile = "defs.svg";
 
     public static List<SpriteSource> Read(string artFolder, string atlas)
     {

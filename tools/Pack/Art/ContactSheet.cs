@@ -5,14 +5,14 @@ namespace Corvane.Pack;
 /// <summary>One labelled picture of an atlas, straight from its sheets, for looking at art without running the game.</summary>
 public static class ContactSheet
 {
-    const float Width = 1600;
-    const float Gap = 14;
-    const float LabelHeight = 20;
-    const float LargestSide = 380;
-    const float SmallSpriteZoom = 1.5f;
+    private const float Width = 1600;
+    private const float Gap = 14;
+    private const float LabelHeight = 20;
+    private const float LargestSide = 380;
+    private const float SmallSpriteZoom = 1.5f;
 
-    static readonly SKColor Ground = new(0x3D, 0x2E, 0x8A);
-    static readonly SKColor Cell = new(0x4A, 0x3A, 0x9C);
+    private static readonly SKColor Ground = new(0x3D, 0x2E, 0x8A);
+    private static readonly SKColor Cell = new(0x4A, 0x3A, 0x9C);
 
     /// <returns>How many sprites the picture shows.</returns>
     public static int Write(string artFolder, SpriteRasteriser rasteriser, string atlas, string? prefix, string path)
@@ -42,7 +42,7 @@ public static class ContactSheet
         return sprites.Count;
     }
 
-    static List<SKRect> Arrange(List<SpriteSource> sprites, SKFont font)
+    private static List<SKRect> Arrange(List<SpriteSource> sprites, SKFont font)
     {
         var cells = new List<SKRect>();
         float x = Gap, y = Gap, rowHeight = 0;

@@ -11,7 +11,7 @@ public sealed class SpriteRasteriser(string cacheFolder)
 {
     public const int Scale = 2;
 
-    static readonly string Renderer = $"{typeof(SKSvg).Assembly.GetName().Version} x{Scale}";
+    private static readonly string Renderer = $"{typeof(SKSvg).Assembly.GetName().Version} x{Scale}";
 
     public byte[][] Render(IReadOnlyList<SpriteSource> sprites)
     {
@@ -22,7 +22,7 @@ public sealed class SpriteRasteriser(string cacheFolder)
         return pictures;
     }
 
-    byte[] Cached(SpriteSource sprite)
+    private byte[] Cached(SpriteSource sprite)
     {
         string hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Renderer + sprite.Svg)));
         string path = Path.Combine(cacheFolder, "art", hash + ".png");
@@ -34,7 +34,7 @@ public sealed class SpriteRasteriser(string cacheFolder)
         return picture;
     }
 
-    static byte[] Draw(SpriteSource sprite)
+    private static byte[] Draw(SpriteSource sprite)
     {
         using var svg = new SKSvg();
         try

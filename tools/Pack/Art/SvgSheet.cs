@@ -7,22 +7,22 @@ namespace Corvane.Pack;
 /// <summary>An SVG file whose top-level symbols are sprites and whose other named elements are pieces for them to use.</summary>
 public sealed partial class SvgSheet
 {
-    static readonly XNamespace Ns = "http://www.w3.org/2000/svg";
-    static readonly string[] FrameAttributes = ["id", "viewBox", "x", "y", "width", "height", "data-slice", "data-pivot"];
+    private static readonly XNamespace Ns = "http://www.w3.org/2000/svg";
+    private static readonly string[] FrameAttributes = ["id", "viewBox", "x", "y", "width", "height", "data-slice", "data-pivot"];
 
-    readonly string file;
-    readonly XElement root;
-    readonly Dictionary<string, XElement> pieces = [];
-    readonly Dictionary<string, XElement> symbols = [];
+    private readonly string _file;
+    private readonly XElement _root;
+    private readonly Dictionary<string, XElement> _pieces = [];
+    private readonly Dictionary<string, XElement> _symbols = [];
 
-    SvgSheet(string file, XElement root)
+    private SvgSheet(string file, XElement root)
     {
-        this.file = file;
-        this.root = root;
-        foreach (var element in root.Descendants())
+        _file = file;
+        _root = root;
+        foreach (var element in _root.Descendants())
         {
             if (IdOf(element) is { } id)
-                (element.Parent == root && element.Name == Ns + "symbol" ? symbols : pieces).TryAdd(id, element);
+                (element.Parent == _root && element.Name == Ns + "symbol" ? _symbols : _pieces).TryAdd(id, element);
         }
     }
 
@@ -40,33 +40,33 @@ public sealed partial class SvgSheet
     }
 
     public IEnumerable<SpriteSource> Sprites(string atlas, SvgSheet[] shared) =>
-        root.Elements(Ns + "symbol").Select(symbol => Extract(symbol, atlas, [this, .. shared]));
+        _root.Elements(Ns + "symbol").Select(symbol => Extract(symbol, atlas, [this, .. shared]));
 
-    SpriteSource Extract(XElement symbol, string atlas, SvgSheet[] scopes)
+    private SpriteSource Extract(XElement symbol, string atlas, SvgSheet[] scopes)
     {
-        string name = IdOf(symbol) ?? throw new PackException(file, "a symbol has no id");
+        string name = IdOf(symbol) ?? throw new PackException(_file, "a symbol has no id");
         if (Numbers(symbol, "viewBox", 4) is not [var x, var y, > 0 and var width, > 0 and var height])
-            throw new PackException(file, $"{name} needs a viewBox with a width and a height");
+            throw new PackException(_file, $"{name} needs a viewBox with a width and a height");
 
         float[] pivot = Numbers(symbol, "data-pivot", 2) is [var pivotX, var pivotY] ? [pivotX - x, pivotY - y] : [width / 2, height / 2];
         float[] slice = Numbers(symbol, "data-slice", 4) ?? [0, 0, 0, 0];
         if (slice[0] + slice[2] > width || slice[1] + slice[3] > height)
-            throw new PackException(file, $"the slice borders of {name} are larger than the sprite");
+            throw new PackException(_file, $"the slice borders of {name} are larger than the sprite");
 
         // Only the pieces in use go in: the document parses faster, and editing a piece redraws just its users.
         var document = new XElement(Ns + "svg",
             new XAttribute("width", width),
             new XAttribute("height", height),
             new XAttribute("viewBox", $"{x} {y} {width} {height}"),
-            scopes.Reverse().SelectMany(scope => scope.root.Descendants(Ns + "style")),
+            scopes.Reverse().SelectMany(scope => scope._root.Descendants(Ns + "style")),
             new XElement(Ns + "defs", PiecesUsedBy(symbol, scopes)),
             new XElement(Ns + "g",
-                scopes.SelectMany(scope => Inherited(scope.root)).DistinctBy(attribute => attribute.Name),
+                scopes.SelectMany(scope => Inherited(scope._root)).DistinctBy(attribute => attribute.Name),
                 new XElement(Ns + "g", Inherited(symbol), symbol.Elements())));
-        return new SpriteSource(file, atlas, name, width, height, pivot, slice, document.ToString(SaveOptions.DisableFormatting));
+        return new SpriteSource(_file, atlas, name, width, height, pivot, slice, document.ToString(SaveOptions.DisableFormatting));
     }
 
-    List<XElement> PiecesUsedBy(XElement symbol, SvgSheet[] scopes)
+    private List<XElement> PiecesUsedBy(XElement symbol, SvgSheet[] scopes)
     {
         var used = new List<XElement> { symbol };
         var present = symbol.Descendants().Select(IdOf).ToHashSet();
@@ -75,10 +75,10 @@ public sealed partial class SvgSheet
             foreach (string id in ReferencesOf(used[i]).Where(id => !present.Contains(id)))
             {
                 // Pieces come before sprites, so that a sprite "coin" can be drawn with the shared piece "coin".
-                var piece = scopes.Select(scope => scope.pieces.GetValueOrDefault(id)).FirstOrDefault(found => found != null)
-                    ?? symbols.GetValueOrDefault(id);
+                var piece = scopes.Select(scope => scope._pieces.GetValueOrDefault(id)).FirstOrDefault(found => found != null)
+                    ?? _symbols.GetValueOrDefault(id);
                 if (piece == null || piece == symbol)
-                    throw new PackException(file, $"{IdOf(symbol)} uses #{id}, which is not defined");
+                    throw new PackException(_file, $"{IdOf(symbol)} uses #{id}, which is not defined");
 
                 used.Add(piece);
                 present.UnionWith(piece.DescendantsAndSelf().Select(IdOf));
@@ -88,24 +88,24 @@ public sealed partial class SvgSheet
         return used[1..];
     }
 
-    static IEnumerable<string> ReferencesOf(XElement element) =>
+    private static IEnumerable<string> ReferencesOf(XElement element) =>
         element.DescendantsAndSelf().Attributes().SelectMany(attribute => attribute.Name.LocalName == "href"
             ? [attribute.Value.TrimStart('#')]
             : UrlReference().Matches(attribute.Value).Select(match => match.Groups[1].Value));
 
-    static IEnumerable<XAttribute> Inherited(XElement element) =>
+    private static IEnumerable<XAttribute> Inherited(XElement element) =>
         element.Attributes().Where(attribute => !attribute.IsNamespaceDeclaration && !FrameAttributes.Contains(attribute.Name.LocalName));
 
-    static string? IdOf(XElement element) => (string?)element.Attribute("id");
+    private static string? IdOf(XElement element) => (string?)element.Attribute("id");
 
-    float[]? Numbers(XElement symbol, string attribute, int count)
+    private float[]? Numbers(XElement symbol, string attribute, int count)
     {
         if ((string?)symbol.Attribute(attribute) is not { } text)
             return null;
 
         string[] words = text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
         if (words.Length != count || !words.All(word => float.TryParse(word, out _)))
-            throw new PackException(file, $"{attribute} of {IdOf(symbol)} must be {count} numbers");
+            throw new PackException(_file, $"{attribute} of {IdOf(symbol)} must be {count} numbers");
         return [.. words.Select(float.Parse)];
     }
 

@@ -1,23 +1,23 @@
 namespace Corvane.Engine;
 
 /// <summary>A two-pole state-variable filter that stays stable while its cut-off moves.</summary>
-struct Filter
+internal struct Filter
 {
-    float gain, damping, scale, bandState, lowState;
+    private float _gain, _damping, _scale, _bandState, _lowState;
 
     public void Tune(float hertz, float resonance)
     {
-        gain = MathF.Tan(MathF.PI * Math.Min(hertz / AudioClip.SampleRate, 0.45f));
-        damping = 1 / resonance;
-        scale = 1 / (1 + gain * (gain + damping));
+        _gain = MathF.Tan(MathF.PI * Math.Min(hertz / AudioClip.SampleRate, 0.45f));
+        _damping = 1 / resonance;
+        _scale = 1 / (1 + _gain * (_gain + _damping));
     }
 
     public (float Low, float High) Next(float sample)
     {
-        float band = scale * (bandState + gain * (sample - lowState));
-        float low = lowState + gain * band;
-        bandState = 2 * band - bandState;
-        lowState = 2 * low - lowState;
-        return (low, sample - damping * band - low);
+        float band = _scale * (_bandState + _gain * (sample - _lowState));
+        float low = _lowState + _gain * band;
+        _bandState = 2 * band - _bandState;
+        _lowState = 2 * low - _lowState;
+        return (low, sample - _damping * band - low);
     }
 }

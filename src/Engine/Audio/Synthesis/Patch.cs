@@ -1,7 +1,7 @@
 namespace Corvane.Engine;
 
 /// <summary>How one note of a layer sounds: its oscillator, envelope and filters. content/sound/README.md has the notation.</summary>
-sealed class Patch
+internal sealed class Patch
 {
     public enum Waveform { Sine, Triangle, Square, Saw, Noise }
 

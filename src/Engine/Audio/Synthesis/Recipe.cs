@@ -1,44 +1,44 @@
 namespace Corvane.Engine;
 
 /// <summary>A parsed sound: its length is known at once, its samples are made on demand.</summary>
-sealed class Recipe
+internal sealed class Recipe
 {
-    const float RoomTail = 0.9f;
+    private const float RoomTail = 0.9f;
 
-    static readonly int[] RoomDelays = [1117, 1277, 1423, 1619];
-    static readonly int[] DiffuserDelays = [557, 223];
+    private static readonly int[] RoomDelays = [1117, 1277, 1423, 1619];
+    private static readonly int[] DiffuserDelays = [557, 223];
 
-    readonly Layer[] layers;
-    readonly float peak, room, pieceLength, ringLength;
+    private readonly Layer[] _layers;
+    private readonly float _peak, _room, _pieceLength, _ringLength;
 
     public Recipe(RecipeOptions options, IEnumerable<List<(string, float)>> layerWords)
     {
         float secondsPerBeat = 60 / options.Number("bpm", 120, min: 20);
         Loops = options.Flag("loop");
-        peak = options.Number("peak", 0.8f, max: 1);
-        room = options.Number("room", 0, max: 1);
+        _peak = options.Number("peak", 0.8f, max: 1);
+        _room = options.Number("room", 0, max: 1);
         options.RejectUnread();
 
-        layers = [.. layerWords.Select(words => new Layer(words, secondsPerBeat))];
-        if (layers.Length == 0)
+        _layers = [.. layerWords.Select(words => new Layer(words, secondsPerBeat))];
+        if (_layers.Length == 0)
             throw new FormatException("it has no layers");
 
-        pieceLength = layers.Max(layer => layer.TrackLength);
-        ringLength = Math.Max(pieceLength, layers.Max(layer => layer.End(pieceLength)) + (room > 0 ? RoomTail : 0));
-        if (Loops && pieceLength == 0)
+        _pieceLength = _layers.Max(layer => layer.TrackLength);
+        _ringLength = Math.Max(_pieceLength, _layers.Max(layer => layer.End(_pieceLength)) + (_room > 0 ? RoomTail : 0));
+        if (Loops && _pieceLength == 0)
             throw new FormatException("a loop needs a track to give it its length");
     }
 
     public bool Loops { get; }
 
-    public float Length => Loops ? pieceLength : ringLength;
+    public float Length => Loops ? _pieceLength : _ringLength;
 
     public float[] Render()
     {
-        float[] mix = new float[AudioClip.Samples(ringLength)];
-        foreach (var (index, layer) in layers.Index())
-            layer.Render(mix, pieceLength, seed: (uint)index * 7919 + 1);
-        if (room > 0)
+        float[] mix = new float[AudioClip.Samples(_ringLength)];
+        foreach (var (index, layer) in _layers.Index())
+            layer.Render(mix, _pieceLength, seed: (uint)index * 7919 + 1);
+        if (_room > 0)
             AddRoom(mix);
 
         // What rings past the end of a loop sounds over its beginning, so the seam cannot be heard.
@@ -48,11 +48,11 @@ sealed class Recipe
 
         float loudest = samples.Max(MathF.Abs);
         for (int i = 0; i < samples.Length && loudest > 0; i++)
-            samples[i] *= peak / loudest;
+            samples[i] *= _peak / loudest;
         return samples;
     }
 
-    void AddRoom(float[] mix)
+    private void AddRoom(float[] mix)
     {
         const float Feedback = 0.82f, Brightness = 0.6f, Diffusion = 0.5f;
 
@@ -82,6 +82,6 @@ sealed class Recipe
         }
 
         for (int i = 0; i < mix.Length; i++)
-            mix[i] += wet[i] * room / RoomDelays.Length;
+            mix[i] += wet[i] * _room / RoomDelays.Length;
     }
 }

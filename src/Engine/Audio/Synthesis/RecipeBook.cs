@@ -5,13 +5,13 @@ namespace Corvane.Engine;
 /// <summary>Reads recipe files into clips. A faulty recipe is reported by file and line and costs only its own sound.</summary>
 public sealed partial class RecipeBook
 {
-    const int DeepestNesting = 16;
+    private const int DeepestNesting = 16;
 
-    sealed record Entry(string File, int Line, List<string> Lines);
+    private sealed record Entry(string File, int Line, List<string> Lines);
 
-    readonly Dictionary<(string File, string Name), string[]> phrases = [];
-    readonly Dictionary<string, AudioClip> clips = [];
-    readonly List<string> problems = [];
+    private readonly Dictionary<(string File, string Name), string[]> _phrases = [];
+    private readonly Dictionary<string, AudioClip> _clips = [];
+    private readonly List<string> _problems = [];
 
     public RecipeBook(IEnumerable<(string Name, string Text)> files)
     {
@@ -19,7 +19,7 @@ public sealed partial class RecipeBook
         foreach (var entry in files.SelectMany(file => Entries(file.Name, file.Text)))
         {
             if (Words(string.Join(' ', entry.Lines)) is ["let", var name, "=", .. var words])
-                phrases[(entry.File, name)] = words;
+                _phrases[(entry.File, name)] = words;
             else
                 sounds.Add(entry);
         }
@@ -32,16 +32,16 @@ public sealed partial class RecipeBook
             }
             catch (FormatException error)
             {
-                problems.Add($"{entry.File}:{entry.Line}: {error.Message}");
+                _problems.Add($"{entry.File}:{entry.Line}: {error.Message}");
             }
         }
     }
 
-    public IReadOnlyDictionary<string, AudioClip> Clips => clips;
+    public IReadOnlyDictionary<string, AudioClip> Clips => _clips;
 
-    public IReadOnlyList<string> Problems => problems;
+    public IReadOnlyList<string> Problems => _problems;
 
-    static List<Entry> Entries(string file, string text)
+    private static List<Entry> Entries(string file, string text)
     {
         var entries = new List<Entry>();
         foreach (var (index, line) in text.Split('\n').Select(line => Comment().Replace(line, "").TrimEnd()).Index())
@@ -60,17 +60,17 @@ public sealed partial class RecipeBook
         return entries;
     }
 
-    void AddSound(Entry entry)
+    private void AddSound(Entry entry)
     {
         if (string.Join(" + ", entry.Lines).Split(':', 2) is not [var head, var body] || Words(head) is not [var name, .. var options])
             throw new FormatException("a sound starts with \"Name:\"");
 
         var layers = body.Split(" + ").Select(layer => Expand(entry.File, Words(layer), 0, 0).ToList()).Where(words => words.Count > 0);
-        if (!clips.TryAdd(name, new AudioClip(name, new Recipe(new RecipeOptions(options), layers))))
+        if (!_clips.TryAdd(name, new AudioClip(name, new Recipe(new RecipeOptions(options), layers))))
             throw new FormatException($"there is another sound named {name}");
     }
 
-    IEnumerable<(string, float)> Expand(string file, string[] words, float transpose, int depth)
+    private IEnumerable<(string, float)> Expand(string file, string[] words, float transpose, int depth)
     {
         if (depth > DeepestNesting)
             throw new FormatException("a phrase contains itself");
@@ -81,13 +81,13 @@ public sealed partial class RecipeBook
             string name = parts[1].Value;
             float total = transpose + (parts[2].Success ? RecipeOptions.ParseNumber(parts[2].Value) : 0);
             int times = parts[3].Success ? (int)RecipeOptions.ParseNumber(parts[3].Value) : 1;
-            string home = phrases.ContainsKey((file, name)) ? file : phrases.Keys.FirstOrDefault(key => key.Name == name).File;
-            var once = home == null ? [(name, total)] : Expand(home, phrases[(home, name)], total, depth + 1);
+            string home = _phrases.ContainsKey((file, name)) ? file : _phrases.Keys.FirstOrDefault(key => key.Name == name).File;
+            var once = home == null ? [(name, total)] : Expand(home, _phrases[(home, name)], total, depth + 1);
             return Enumerable.Repeat(once, times).SelectMany(pass => pass);
         });
     }
 
-    static string[] Words(string text) => text.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+    private static string[] Words(string text) => text.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
 
     [GeneratedRegex(@"(^|\s)#.*")]
     private static partial Regex Comment();

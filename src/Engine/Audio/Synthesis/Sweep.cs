@@ -4,9 +4,9 @@ using System.Text.RegularExpressions;
 namespace Corvane.Engine;
 
 /// <summary>A frequency that glides through evenly spaced points, written "900&gt;300" or "C5&gt;G5&gt;C6".</summary>
-sealed partial class Sweep(float[] points)
+internal sealed partial class Sweep(float[] points)
 {
-    const float ConcertPitch = 440;
+    private const float ConcertPitch = 440;
 
     public float Start => points[0];
 
