@@ -45,7 +45,6 @@ public sealed unsafe partial class WindowHost : IDisposable
         SDL_SetWindowMinimumSize(_window, Application.ScreenWidth / 4, Application.ScreenHeight / 4);
         if (icon is not null)
             SetIcon(icon);
-        SDL_ShowWindow(_window);
 
         _sound = SoundDevice.TryOpen();
         Input.Clipboard = new SystemClipboard();
@@ -54,9 +53,10 @@ public sealed unsafe partial class WindowHost : IDisposable
             + (_sound is null ? "silent" : "with sound"));
     }
 
-    /// <summary>Plays until the window is closed or the game quits.</summary>
+    /// <summary>Shows the window and plays until it is closed or the game quits.</summary>
     public void Run()
     {
+        SDL_ShowWindow(_window);
         for (long last = Stopwatch.GetTimestamp(); !Application.QuitRequested;)
         {
             long start = Stopwatch.GetTimestamp();
