@@ -16,6 +16,8 @@ public sealed class Launcher : IDisposable
         _options = options;
         _data = new DataFolder(options.DataPath ?? DataFolder.Usual);
         Application.DataPath = _data.FullPath;
+        if (options.Seed is { } seed)
+            ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
     }
 
     public static Assembly GameAssembly { get; } = Assembly.Load("Corvane.Game");

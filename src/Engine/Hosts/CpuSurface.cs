@@ -16,7 +16,7 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
         {
             Dispose();
             _pixels = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            _surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888), _pixels->_pixels, _pixels->pitch);
+            _surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888), _pixels->pixels, _pixels->pitch);
         }
 
         return _surface.Canvas;

@@ -36,6 +36,7 @@ public static class Loop
         Broadcast(component => component.OnAppQuit());
         Scene.DestroyAll();
         Application.RaiseQuitting();
+        Preferences.Save();
     }
 
     private static void Broadcast(Action<Component> hook)

@@ -16,7 +16,6 @@ public sealed partial class GameDriver : IDisposable
     private readonly DirectoryInfo? _temporaryData;
     private readonly List<string> _expectedErrors = [];
     private readonly HashSet<string> _seenErrors = [];
-    private readonly Random _random;
     private Launcher? _launcher;
 
     /// <summary>Prepares an empty stage. Without a data folder in the options it makes a temporary one.</summary>
@@ -24,7 +23,6 @@ public sealed partial class GameDriver : IDisposable
     {
         _temporaryData = options?.DataPath is null ? Directory.CreateTempSubdirectory("corvane-") : null;
         Options = (options ?? new()) with { DataPath = options?.DataPath ?? _temporaryData!.FullName, Seed = options?.Seed ?? DefaultSeed };
-        _random = new Random(Options.Seed.Value);
         Statics.Track(Launcher.GameAssembly);
         Reset();
         Diagnostics.Take();

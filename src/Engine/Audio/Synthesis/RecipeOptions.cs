@@ -38,6 +38,6 @@ internal sealed class RecipeOptions
     public void RejectUnread()
     {
         if (_unread.Count > 0)
-            throw new FormatException($"unknown word \"{unread.Keys.First()}\"");
+            throw new FormatException($"unknown word \"{_unread.Keys.First()}\"");
     }
 }
