@@ -9,7 +9,7 @@ public sealed class TableBufferReader(byte[] bytes)
     /// <summary>The most bytes that one text or one list of numbers may take.</summary>
     public const int BUFFER_SIZE = 4096;
 
-    int position;
+    private int position;
 
     public int ReadInt() => BinaryPrimitives.ReadInt32LittleEndian(Take(sizeof(int)));
 
@@ -35,7 +35,7 @@ public sealed class TableBufferReader(byte[] bytes)
         return count;
     }
 
-    T[] ReadArray<T>(int limit, Func<TableBufferReader, T> readItem)
+    private T[] ReadArray<T>(int limit, Func<TableBufferReader, T> readItem)
     {
         int count = ReadCount(limit);
         T[] items = count == 0 ? [] : new T[count];
@@ -44,7 +44,7 @@ public sealed class TableBufferReader(byte[] bytes)
         return items;
     }
 
-    ReadOnlySpan<byte> Take(int size)
+    private ReadOnlySpan<byte> Take(int size)
     {
         if (size > bytes.Length - position)
             throw new InvalidDataException($"The table file ends inside the value at byte {position}.");

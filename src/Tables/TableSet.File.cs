@@ -49,7 +49,7 @@ public sealed partial class TableSet
         return stream.ToArray();
     }
 
-    void ReadTexts(TableBufferReader reader, int rowCount)
+    private void ReadTexts(TableBufferReader reader, int rowCount)
     {
         for (int i = 0; i < rowCount; i++)
         {
@@ -60,7 +60,7 @@ public sealed partial class TableSet
         }
     }
 
-    void ReadTable(TableBufferReader reader, int tableId, int rowCount)
+    private void ReadTable(TableBufferReader reader, int tableId, int rowCount)
     {
         OrderedDictionary<int, TableBase> rows = [];
         if (!tables.TryAdd(tableId, rows))

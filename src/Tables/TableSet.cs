@@ -3,8 +3,8 @@ namespace Corvane.Tables;
 /// <summary>The rows and texts of one table file. Once filled, any number of threads may read it.</summary>
 public sealed partial class TableSet
 {
-    readonly Dictionary<int, OrderedDictionary<int, TableBase>> tables = [];
-    readonly Dictionary<string, TableLanguage> texts = [];
+    private readonly Dictionary<int, OrderedDictionary<int, TableBase>> tables = [];
+    private readonly Dictionary<string, TableLanguage> texts = [];
 
     /// <summary>The texts by key. They are no part of the lookups by table id.</summary>
     public IReadOnlyDictionary<string, TableLanguage> Texts => texts;

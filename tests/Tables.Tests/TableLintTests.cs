@@ -36,5 +36,5 @@ public class TableLintTests
     public void ComparesTheLanguagesOfAText(string english, string chinese, string? problem) =>
         Assert.Equal(problem, Lint(new TableLanguage { key = "Key", EN = english, CN_s = chinese }).CheckTexts().SingleOrDefault());
 
-    static TableLint Lint(params TableBase[] rows) => new(new TableSet().Put(rows), (_, name) => name == "present");
+    private static TableLint Lint(params TableBase[] rows) => new(new TableSet().Put(rows), (_, name) => name == "present");
 }

@@ -2,7 +2,7 @@ namespace Corvane.Tables.Tests;
 
 public sealed class TablePackerTests : IDisposable
 {
-    readonly string content = Directory.CreateTempSubdirectory("corvane-tables").FullName;
+    private readonly string content = Directory.CreateTempSubdirectory("corvane-tables").FullName;
 
     public void Dispose() => Directory.Delete(content, recursive: true);
 
@@ -101,16 +101,16 @@ public sealed class TablePackerTests : IDisposable
         Assert.Contains(message, error.Message);
     }
 
-    static string Ones(int count) => string.Join(';', Enumerable.Repeat(1, count));
+    private static string Ones(int count) => string.Join(';', Enumerable.Repeat(1, count));
 
-    void Write(string file, params string[] lines)
+    private void Write(string file, params string[] lines)
     {
         string path = Path.Combine(content, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllLines(path, lines);
     }
 
-    TableSet Pack()
+    private TableSet Pack()
     {
         var (tables, errors) = TablePacker.ReadSources(content);
         Assert.Empty(errors);

@@ -9,9 +9,9 @@ namespace Corvane.Tables;
 /// </summary>
 public static partial class GameConstants
 {
-    const int LowestMapId = 101;
+    private const int LowestMapId = 101;
 
-    static Derived? derived;
+    private static Derived? derived;
 
     extension(TableUserConfig)
     {
@@ -65,13 +65,13 @@ public static partial class GameConstants
         }
     }
 
-    static Derived Parsed => derived ??= new Derived();
+    private static Derived Parsed => derived ??= new Derived();
 
-    static int Number(ConfigEnum key) => Row(key)?.ValueInt ?? 0;
+    private static int Number(ConfigEnum key) => Row(key)?.ValueInt ?? 0;
 
-    static string Text(ConfigEnum key) => Row(key)?.ValueStr ?? "";
+    private static string Text(ConfigEnum key) => Row(key)?.ValueStr ?? "";
 
-    static TableUserConfig? Row(ConfigEnum key)
+    private static TableUserConfig? Row(ConfigEnum key)
     {
         var row = TableManager.Instance.GetTable<TableUserConfig>((int)key);
         if (row == null)
@@ -79,10 +79,10 @@ public static partial class GameConstants
         return row;
     }
 
-    static int? ParseInt(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out int number) ? number : null;
+    private static int? ParseInt(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out int number) ? number : null;
 
     /// <summary>The constants that are parsed from a row's text or come from another table.</summary>
-    sealed class Derived
+    private sealed class Derived
     {
         public readonly TableEquipmentBox? LargeBox = Box(Const.EquipPoolId.LargeBoxID);
         public readonly TableEquipmentBox? SmallBox = Box(Const.EquipPoolId.SmallBoxID);
@@ -96,11 +96,12 @@ public static partial class GameConstants
         public readonly List<int>[] Modifiers =
             [Ids(ConfigEnum.ModifierDefault1), Ids(ConfigEnum.ModifierDefault2), Ids(ConfigEnum.ModifierDefault3)];
 
-        static List<int> Ids(ConfigEnum key) => TableUserConfig.ToIntList(Text(key));
+        private static List<int> Ids(ConfigEnum key) => TableUserConfig.ToIntList(Text(key));
 
-        static int[] Prices(ConfigEnum key) => Text(key) is { Length: > 0 } text ? [.. text.Split('|').Select(p => ParseInt(p) ?? 0)] : [];
+        private static int[] Prices(ConfigEnum key) =>
+            Text(key) is { Length: > 0 } text ? [.. text.Split('|').Select(price => ParseInt(price) ?? 0)] : [];
 
-        static int PreviewGate(ConfigEnum key, string name)
+        private static int PreviewGate(ConfigEnum key, string name)
         {
             int? chapter = ParseInt(Text(key));
             if (chapter == null)
@@ -108,7 +109,7 @@ public static partial class GameConstants
             return chapter ?? 0;
         }
 
-        static TableEquipmentBox? Box(int id)
+        private static TableEquipmentBox? Box(int id)
         {
             if (!TableManager.Instance.TryGetTable(id, out TableEquipmentBox? box))
                 GLog.LogError($"Read TableEquipmentBox ID:{id} failed");

@@ -5,10 +5,10 @@ namespace Corvane.Tables;
 /// <summary>The members of row classes that need the engine or the game, which the table library cannot see.</summary>
 public static class RowExtensions
 {
-    const int BoardWidthRow = 2;
-    const int BoardHeightRow = 3;
+    private const int BoardWidthRow = 2;
+    private const int BoardHeightRow = 3;
 
-    static readonly ConditionalWeakTable<TableCurve, Curve> Curves = [];
+    private static readonly ConditionalWeakTable<TableCurve, Curve> Curves = [];
 
     extension(TableConfig)
     {
@@ -39,7 +39,7 @@ public static class RowExtensions
         }
     }
 
-    static Curve InitCurve(TableCurve row) => new(
+    private static Curve InitCurve(TableCurve row) => new(
         from text in row.Values
         let parts = Array.ConvertAll(text.Split(','), part => GameTools.TryParse(part, out float value) ? value : 0)
         where parts.Length >= 4

@@ -69,7 +69,7 @@ public sealed class TableManager : SingleClass<TableManager>
 
     public TableLanguage? GetLanguage(string key) => Tables.Texts.GetValueOrDefault(key);
 
-    static byte[] ReadPackagedCopy()
+    private static byte[] ReadPackagedCopy()
     {
         // TODO(hotupdate): the start-up asset check hands the bundle's table file to ResourceManager.OnLoadTableData(bytes).
         // TODO(analytics): SdkManager.SendAssetLoadStep(AssetLoadStep.ProtectLoad, "Finish", "", "", "", false, "");

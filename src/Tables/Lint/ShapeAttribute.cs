@@ -8,13 +8,13 @@ namespace Corvane.Tables;
 /// </summary>
 public class ShapeAttribute(string shape) : ColumnRuleAttribute
 {
-    const int GoodsIdsPerKind = 1_000_000;
-    const int PlainGoodsKind = 1;
+    private const int GoodsIdsPerKind = 1_000_000;
+    private const int PlainGoodsKind = 1;
 
-    static readonly Regex Field = new(@"\{(\w+)\}");
+    private static readonly Regex Field = new(@"\{(\w+)\}");
 
     // Splitting at a capturing pattern leaves the literal pieces at the even places and the field names at the odd ones.
-    readonly Regex pattern =
+    private readonly Regex pattern =
         new($"^{string.Concat(Field.Split(shape).Select((piece, i) => i % 2 == 0 ? Regex.Escape(piece) : Group(piece)))}$");
 
     public override string? Check(string value, TableLint lint)
@@ -27,7 +27,7 @@ public class ShapeAttribute(string shape) : ColumnRuleAttribute
             .FirstOrDefault(problem => problem != null);
     }
 
-    static string Group(string name) => name switch
+    private static string Group(string name) => name switch
     {
         "real" => @"(-?\d*\.?\d+)",
         "sign" => "([+-])",
@@ -37,7 +37,7 @@ public class ShapeAttribute(string shape) : ColumnRuleAttribute
     };
 
     // Only plain goods are looked up: the other kinds of item each make their row id from the goods id in a way of their own.
-    static string? CheckField(string name, string value, TableLint lint) => name switch
+    private static string? CheckField(string name, string value, TableLint lint) => name switch
     {
         "int" or "real" or "sign" or "word" or "any" => null,
         "goods" when int.TryParse(value, out int id) && id / GoodsIdsPerKind > PlainGoodsKind => null,

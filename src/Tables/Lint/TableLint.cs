@@ -45,14 +45,14 @@ public sealed class TableLint(TableSet tables, Func<AssetKind, string, bool> ass
         where tables.Find<TableUserConfig>((int)key) == null
         select $"UserConfig has no row {(int)key} ({key})";
 
-    static IEnumerable<string> Items(object value) => value switch
+    private static IEnumerable<string> Items(object value) => value switch
     {
         Array list => list.Cast<object>().SelectMany(Items),
         "" or int and < 1 => [],
         _ => [Convert.ToString(value, CultureInfo.InvariantCulture)!],
     };
 
-    static int? CountArguments(string text)
+    private static int? CountArguments(string text)
     {
         try
         {

@@ -5,11 +5,11 @@ namespace Corvane.Tables;
 /// <summary>Reads one CSV source: a header, then rows. Blank lines, lines that start with # and a "note" column are skipped.</summary>
 sealed class SourceSheet(string path, List<SourceError> errors)
 {
-    const string NoteHeader = "note";
-    const string QuotingRule = "expected quotes to enclose a whole cell on one line, and any quote inside it to be doubled";
+    private const string NoteHeader = "note";
+    private const string QuotingRule = "expected quotes to enclose a whole cell on one line, and any quote inside it to be doubled";
 
-    string[] header = [];
-    int line;
+    private string[] header = [];
+    private int line;
 
     /// <summary>Where the row last yielded stands.</summary>
     public string Place => $"{path} line {line}";
@@ -35,7 +35,7 @@ sealed class SourceSheet(string path, List<SourceError> errors)
         }
     }
 
-    IEnumerable<string[]> ReadLines()
+    private IEnumerable<string[]> ReadLines()
     {
         var options = new CsvReaderOptions
         {
@@ -55,7 +55,7 @@ sealed class SourceSheet(string path, List<SourceError> errors)
         }
     }
 
-    bool CheckHeader(OrderedDictionary<string, TableColumn> columns)
+    private bool CheckHeader(OrderedDictionary<string, TableColumn> columns)
     {
         int before = errors.Count;
         for (int i = 0; i < header.Length; i++)
@@ -72,7 +72,7 @@ sealed class SourceSheet(string path, List<SourceError> errors)
         return errors.Count == before;
     }
 
-    TableBase? ParseRow(TableSchema schema, OrderedDictionary<string, TableColumn> columns, string[] cells)
+    private TableBase? ParseRow(TableSchema schema, OrderedDictionary<string, TableColumn> columns, string[] cells)
     {
         if (cells.Length != header.Length)
         {
@@ -101,5 +101,5 @@ sealed class SourceSheet(string path, List<SourceError> errors)
         return errors.Count == before ? row : null;
     }
 
-    void Report(int cellIndex, string message) => errors.Add(new(path, line, cellIndex + 1, message));
+    private void Report(int cellIndex, string message) => errors.Add(new(path, line, cellIndex + 1, message));
 }

@@ -14,7 +14,7 @@ public static class TablePacker
     }
 
     /// <summary>NAME.csv keeps the order of its rows; as soon as there is a folder NAME, all the table's files merge by id.</summary>
-    static void ReadTables(string directory, TableSet tables, List<SourceError> errors)
+    private static void ReadTables(string directory, TableSet tables, List<SourceError> errors)
     {
         foreach (var files in SourcesIn(directory).GroupBy(TableName))
         {
@@ -33,7 +33,7 @@ public static class TablePacker
         string TableName(string file) => Path.ChangeExtension(Path.GetRelativePath(directory, file), null).Split('/', '\\')[0];
     }
 
-    static void ReadTexts(string directory, TableSet tables, List<SourceError> errors)
+    private static void ReadTexts(string directory, TableSet tables, List<SourceError> errors)
     {
         var schema = TableSchema.Of(typeof(TableLanguage));
         var byName = schema.Columns.ToDictionary(column => column.Name);
@@ -55,7 +55,7 @@ public static class TablePacker
         }
     }
 
-    static List<TableBase> ReadUnique(
+    private static List<TableBase> ReadUnique(
         IEnumerable<string> files, TableSchema schema, OrderedDictionary<string, TableColumn> columns, string key, List<SourceError> errors)
     {
         List<TableBase> rows = [];
@@ -75,7 +75,7 @@ public static class TablePacker
         return rows;
     }
 
-    static IEnumerable<string> SourcesIn(string directory) => Directory.Exists(directory)
+    private static IEnumerable<string> SourcesIn(string directory) => Directory.Exists(directory)
         ? Directory.GetFiles(directory, "*.csv", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
         : [];
 }

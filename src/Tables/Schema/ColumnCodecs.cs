@@ -11,26 +11,26 @@ sealed record ColumnCodec<T>(Func<TableBufferReader, T> Read, Action<BinaryWrite
 /// <summary>The seven column types.</summary>
 static class ColumnCodecs
 {
-    const int MaxNumbers = TableBufferReader.BUFFER_SIZE / sizeof(int);
+    private const int MaxNumbers = TableBufferReader.BUFFER_SIZE / sizeof(int);
 
-    static readonly ColumnCodec<int> Int = new(reader => reader.ReadInt(), (writer, value) => writer.Write(value), ParseWhole<int>);
-    static readonly ColumnCodec<long> Long = new(reader => reader.ReadLong(), (writer, value) => writer.Write(value), ParseWhole<long>);
-    static readonly ColumnCodec<float> Float = new(reader => reader.ReadFloat(), (writer, value) => writer.Write(value), ParseReal);
-    static readonly ColumnCodec<string> Text = new(reader => reader.ReadString(), WriteText, ParseText);
+    private static readonly ColumnCodec<int> Int = new(r => r.ReadInt(), (w, value) => w.Write(value), ParseWhole<int>);
+    private static readonly ColumnCodec<long> Long = new(r => r.ReadLong(), (w, value) => w.Write(value), ParseWhole<long>);
+    private static readonly ColumnCodec<float> Float = new(r => r.ReadFloat(), (w, value) => w.Write(value), ParseReal);
+    private static readonly ColumnCodec<string> Text = new(r => r.ReadString(), WriteText, ParseText);
 
-    static readonly object[] All =
+    private static readonly object[] All =
     [
         Int, Long, Float, Text,
-        ListOf(Int, reader => reader.ReadIntArray(), MaxNumbers),
-        ListOf(Float, reader => reader.ReadFloatArray(), MaxNumbers),
-        ListOf(Text, reader => reader.ReadStringArray(), int.MaxValue),
+        ListOf(Int, r => r.ReadIntArray(), MaxNumbers),
+        ListOf(Float, r => r.ReadFloatArray(), MaxNumbers),
+        ListOf(Text, r => r.ReadStringArray(), int.MaxValue),
     ];
 
     public static ColumnCodec<T> For<T>() =>
         (ColumnCodec<T>?)Array.Find(All, codec => codec is ColumnCodec<T>)
         ?? throw new NotSupportedException($"No column holds {typeof(T)}.");
 
-    static ColumnCodec<T[]> ListOf<T>(ColumnCodec<T> item, Func<TableBufferReader, T[]> read, int limit)
+    private static ColumnCodec<T[]> ListOf<T>(ColumnCodec<T> item, Func<TableBufferReader, T[]> read, int limit)
     {
         return new(read, Write, Parse);
 
@@ -51,14 +51,14 @@ static class ColumnCodecs
         }
     }
 
-    static void WriteText(BinaryWriter writer, string text)
+    private static void WriteText(BinaryWriter writer, string text)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(text);
         writer.Write(bytes.Length);
         writer.Write(bytes);
     }
 
-    static string ParseText(string cell)
+    private static string ParseText(string cell)
     {
         int size = Encoding.UTF8.GetByteCount(cell);
         return size <= TableBufferReader.BUFFER_SIZE
@@ -66,11 +66,12 @@ static class ColumnCodecs
             : throw new FormatException($"expected at most {TableBufferReader.BUFFER_SIZE} bytes of text, found {size}");
     }
 
-    static T ParseWhole<T>(string cell) where T : struct, INumber<T> => ParseNumber<T>(cell, NumberStyles.Integer, "a whole number");
+    private static T ParseWhole<T>(string cell) where T : struct, INumber<T> =>
+        ParseNumber<T>(cell, NumberStyles.Integer, "a whole number");
 
-    static float ParseReal(string cell) => ParseNumber<float>(cell, NumberStyles.Float, "a number");
+    private static float ParseReal(string cell) => ParseNumber<float>(cell, NumberStyles.Float, "a number");
 
-    static T ParseNumber<T>(string cell, NumberStyles style, string expected) where T : struct, INumber<T>
+    private static T ParseNumber<T>(string cell, NumberStyles style, string expected) where T : struct, INumber<T>
     {
         if (string.IsNullOrWhiteSpace(cell))
             return T.Zero;

@@ -27,7 +27,7 @@ public abstract class TableColumn(PropertyInfo property)
     }
 
     /// <summary>A column with a typed setter, so that loading neither boxes nor reflects per value.</summary>
-    sealed class Bound<TRow, TValue>(PropertyInfo source) : TableColumn(source) where TRow : TableBase
+    private sealed class Bound<TRow, TValue>(PropertyInfo source) : TableColumn(source) where TRow : TableBase
     {
         readonly ColumnCodec<TValue> codec = ColumnCodecs.For<TValue>();
         readonly Action<TRow, TValue> set = source.SetMethod!.CreateDelegate<Action<TRow, TValue>>();

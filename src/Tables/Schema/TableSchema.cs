@@ -5,15 +5,16 @@ namespace Corvane.Tables;
 /// <summary>The layout of one table, taken from its row class. The reader, the packer and the lint all follow it.</summary>
 public sealed class TableSchema
 {
-    static readonly Dictionary<Type, TableSchema> byType = typeof(TableBase).Assembly.GetExportedTypes()
+    private static readonly Dictionary<Type, TableSchema> byType = typeof(TableBase).Assembly.GetExportedTypes()
         .Where(type => type.IsSubclassOf(typeof(TableBase)) && !type.IsAbstract)
         .ToDictionary(type => type, type => new TableSchema(type));
 
-    static readonly Dictionary<int, TableSchema> byId = byType.Values.OrderBy(schema => schema.Id).ToDictionary(schema => schema.Id);
+    private static readonly Dictionary<int, TableSchema> byId =
+        byType.Values.OrderBy(schema => schema.Id).ToDictionary(schema => schema.Id);
 
-    readonly Type rowType;
+    private readonly Type rowType;
 
-    TableSchema(Type rowType)
+    private TableSchema(Type rowType)
     {
         this.rowType = rowType;
         Id = rowType.GetCustomAttribute<TableAttribute>()!.Id;
@@ -40,7 +41,7 @@ public sealed class TableSchema
     public TableBase CreateRow() => (TableBase)Activator.CreateInstance(rowType)!;
 
     // Reflection promises no order of its own, but metadata tokens follow the declarations.
-    static IEnumerable<TableColumn> ColumnsOf(Type type) => type == typeof(object) ? [] : ColumnsOf(type.BaseType!).Concat(
+    private static IEnumerable<TableColumn> ColumnsOf(Type type) => type == typeof(object) ? [] : ColumnsOf(type.BaseType!).Concat(
         type.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Where(property => property.CanWrite)
             .OrderBy(property => property.MetadataToken)

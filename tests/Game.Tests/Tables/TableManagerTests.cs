@@ -2,16 +2,9 @@ using static Corvane.Tables.TableUserConfig;
 
 namespace Corvane.Game.Tests;
 
-public class TableManagerTests
+public class TableManagerTests : GameTest
 {
-    public TableManagerTests()
-    {
-        Statics.Track(typeof(TableManager).Assembly);
-        Statics.Reset();
-        Diagnostics.Take();
-    }
-
-    static TableManager Manager => TableManager.Instance;
+    private static TableManager Manager => TableManager.Instance;
 
     [Fact]
     public void TheShippedTablesFillEveryConstant()
