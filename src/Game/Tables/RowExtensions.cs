@@ -25,6 +25,7 @@ public static class RowExtensions
 
     extension(TableEntity row)
     {
+        // TODO(battle): public EntityType mEntityType => (EntityType)row.Type;
         public Vector2Int Size => new(row.Width, row.Height);
     }
 
