@@ -25,7 +25,8 @@ public static class RowExtensions
 
     extension(TableEntity row)
     {
-        // TODO(battle): public EntityType mEntityType => (EntityType)row.Type;
+        public GameEnum.EntityType mEntityType => (GameEnum.EntityType)row.Type;
+
         public Vector2Int Size => new(row.Width, row.Height);
     }
 
