@@ -33,14 +33,14 @@ public static partial class GameSettings
 
     private static JsonObject ReadFile()
     {
-        string path = Path.Combine(Application.DataFolder, "settings.json");
+        string path = Path.Combine(Application.DataPath, "settings.json");
         try
         {
             return File.Exists(path) ? JsonSerializer.Deserialize<JsonObject>(File.ReadAllText(path)) ?? [] : [];
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{path} is ignored: {e.Message}");
+            Diagnostics.Report(Problem.Error, $"{path} is ignored: {e.Message}");
             return [];
         }
     }

@@ -10,7 +10,8 @@ public enum GameDataID
 }
 
 /// <summary>Owns the game-data files: reads them at start-up and saves the changed ones a few times a second.</summary>
-public class DataCenter : SingleClass<DataCenter>, IUpdate
+[Module(6)]
+public sealed class DataCenter : SingleClass<DataCenter>, IUpdate
 {
     public const float LocalSaveInterval = 0.3f;
 
@@ -39,7 +40,7 @@ public class DataCenter : SingleClass<DataCenter>, IUpdate
 
     public override void Update()
     {
-        tickTime += Time.UnscaledDeltaTime;
+        tickTime += Time.UnscaledDelta;
         foreach (var data in updateList)
             data.Update();
         if (tickTime > LocalSaveInterval)

@@ -1,7 +1,8 @@
 namespace Corvane.Persistence;
 
 /// <summary>The road of game-data files to the disk: reads are immediate, writes are queued for a background thread.</summary>
-public class FileMgr : SingleClass<FileMgr>
+[Module(4)]
+public sealed class FileMgr : SingleClass<FileMgr>
 {
     public const uint FileVersion = 16;
     public const string FilePath = "data";
@@ -108,12 +109,12 @@ public class FileMgr : SingleClass<FileMgr>
             try
             {
                 FileUtils.SaveFile(get_file_path(request.filename), request.bytes, request.encrypt);
-                Log.Info("FileMgr.SaveFile");
+                Diagnostics.Trace("FileMgr.SaveFile");
             }
             catch (Exception e)
             {
                 // A full disk costs this one save; the next may find room.
-                Log.Error($"FileMgr.SaveFile {request.filename} failed: {e.Message}");
+                Diagnostics.Report(Problem.Error, $"FileMgr.SaveFile {request.filename} failed: {e.Message}");
             }
         }
     }

@@ -27,7 +27,7 @@ public static partial class FileUtils
     {
         if (!File.Exists(path))
         {
-            Log.Info("GetFileString file dont exist " + path);
+            Diagnostics.Trace("GetFileString file dont exist " + path);
             return "";
         }
 
@@ -37,7 +37,7 @@ public static partial class FileUtils
         }
         catch (Exception e) when (IsFileFailure(e))
         {
-            Log.Error($"FileUtils.GetXmlFileString path : ..... get info failed. path:{path} stack:{Environment.StackTrace}");
+            Diagnostics.Report(Problem.Error, $"FileUtils.GetXmlFileString path : ..... get info failed. path:{path} stack:{Environment.StackTrace}");
             return "";
         }
     }

@@ -15,7 +15,7 @@ public static partial class FileUtils
     /// <summary>Fixes the folder and the key on the main thread, before the background writer needs them.</summary>
     public static void Init() => GetEncryptFullPath(FileMgr.FilePath, true);
 
-    public static string GetDataFolder() => Application.DataFolder;
+    public static string GetDataFolder() => Application.DataPath;
 
     public static string GetPath() => localPath ??= $"{GetDataFolder()}/Save";
 
@@ -72,7 +72,7 @@ public static partial class FileUtils
         GLog.Log("GetFileBytes path=[{0}]", fullPath);
         if (!File.Exists(fullPath))
         {
-            Log.Info("GetFileBytes FileInfo file dont exists! " + fullPath);
+            Diagnostics.Trace("GetFileBytes FileInfo file dont exists! " + fullPath);
             return null;
         }
 

@@ -18,7 +18,7 @@ public class ChapterInfo : GameDataStreamBase
 
     public ChapterInfo(GameDataBase parent) : base(parent)
     {
-        var chapters = TableManager.Instance.GetTableArray<TableChapterConfig>() ?? [];
+        var chapters = TableManager.Instance.GetTableArray<TableChapterConfig>();
         MaxChapterLimit = chapters.Where(row => row.Mode == StoryMode).Select(row => row.id).Append(Const.Chapter.DefaultChapterId).Max();
         GLog.Log("Chapter == MaxChapterLimit {0}", MaxChapterLimit);
     }

@@ -9,12 +9,12 @@ public class PetDataInfo(GameDataBase parent) : GameDataStreamBase(parent)
 
     public static Color QualityColor(int quality) => quality switch
     {
-        <= 1 => Color.Hex(0xE2E2E2),
-        2 => Color.Hex(0x69D963),
-        3 => Color.Hex(0x3ABFE3),
-        4 or 5 => Color.Hex(0xD76CFF),
-        6 => Color.Hex(0xFEE411),
-        _ => Color.Hex(0xFFEB0E),
+        <= 1 => Color.Rgb(0xE2E2E2),
+        2 => Color.Rgb(0x69D963),
+        3 => Color.Rgb(0x3ABFE3),
+        4 or 5 => Color.Rgb(0xD76CFF),
+        6 => Color.Rgb(0xFEE411),
+        _ => Color.Rgb(0xFFEB0E),
     };
 
     public override void OnReadFromStream(CustomBinaryReader reader)

@@ -11,9 +11,9 @@ public class PropInfo(GameDataBase parent) : GameDataStreamBase(parent)
 
     public int GetPropsCount() => props.Count;
 
-    public List<int> GetAllProps() => [.. (TableManager.Instance.GetTableArray<TableProp>() ?? []).Select(row => row.id)];
+    public List<int> GetAllProps() => [.. TableManager.Instance.GetTableArray<TableGoods_props>().Select(row => row.id)];
 
-    public int GetAllPropsLevel() => TableManager.Instance.GetTableLength<TablePropLevel>();
+    public int GetAllPropsLevel() => TableManager.Instance.GetTableLength<TableGoods_propslevel>();
 
     public void AddProp(int id)
     {

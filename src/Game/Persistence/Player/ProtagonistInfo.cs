@@ -7,7 +7,7 @@ public class ProtagonistInfo(GameDataBase parent) : GameDataStreamBase(parent)
 
     public int Protagonist_Level { get; private set; }
 
-    public TableProtagonistStar data_star => TableManager.Instance.GetTable<TableProtagonistStar>(Protagonist_Level)!;
+    public TableProtagonist_Star data_star => TableManager.Instance.GetTable<TableProtagonist_Star>(Protagonist_Level)!;
 
     public bool IsEmpty() => slots.Count == 0;
 
@@ -31,7 +31,7 @@ public class ProtagonistInfo(GameDataBase parent) : GameDataStreamBase(parent)
     public void UpLevel()
     {
         slots.Clear();
-        foreach (var row in TableManager.Instance.GetTableArray<TableProtagonist>() ?? [])
+        foreach (var row in TableManager.Instance.GetTableArray<TableProtagonist>())
         {
             if (row.star == Protagonist_Level && row.level == 1)
                 slots[slots.Count + 1] = new ProtagonistOneInfo(m_Parent) { id = row.id, level = row.level };

@@ -94,7 +94,7 @@ public partial class PlayerPrefsMgr
     public void SaveShareRewardList(IEnumerable<uint> ids)
     {
         var record = new ShareRewardList { rewarded = [.. ids] };
-        Log.Info("=== SaveShareRewardList=" + string.Concat(record.rewarded.Select(id => $"{id},")));
+        Diagnostics.Trace("=== SaveShareRewardList=" + string.Concat(record.rewarded.Select(id => $"{id},")));
         ShareRewardList.setvalue(record.ToJson());
     }
 

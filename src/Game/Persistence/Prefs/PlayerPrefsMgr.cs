@@ -8,7 +8,7 @@ namespace Corvane.Persistence;
 /// </summary>
 public partial class PlayerPrefsMgr : SingleClass<PlayerPrefsMgr>
 {
-    private static DateTime Today => Clock.Now.Date;
+    private static DateTime Today => Application.Clock.GetLocalNow().Date;
 
     private static string TodayText => Today.ToString(CultureInfo.InvariantCulture);
 
