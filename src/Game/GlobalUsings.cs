@@ -8,3 +8,7 @@ global using Corvane.Engine;
 global using Corvane.Events;
 global using Event = Corvane.Events.EventDispatcher.Event;
 global using Corvane.Ui;
+global using Corvane.Persistence;
+global using Corvane.Protocol;
+global using Corvane.Sdk;
+global using Corvane.Battle.Core;

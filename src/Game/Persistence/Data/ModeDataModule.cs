@@ -41,11 +41,11 @@ public class ModeDataModule : GameDataBase
     {
     }
 
-    private void OnEventSetMode(EventDispatcher.Event e) => m_mode = e.GetValue<GameMode>(0);
+    private void OnEventSetMode(Event e) => m_mode = e.GetValue<GameMode>(0);
 
-    private void OnEventSetMainPage(EventDispatcher.Event e) => SetMainPage(e.GetValue<EMainPage>(0));
+    private void OnEventSetMainPage(Event e) => SetMainPage(e.GetValue<EMainPage>(0));
 
-    private void OnEventUseMainPage(EventDispatcher.Event e) => SetMainPage(EMainPage.eBattle);
+    private void OnEventUseMainPage(Event e) => SetMainPage(EMainPage.eBattle);
 
     private void SetMainPage(EMainPage page)
     {
