@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Desktop;
 
 /// <summary>The objects that no code of the game creates.</summary>
@@ -5,6 +7,19 @@ public static class FirstScene
 {
     public static void Create(LaunchOptions options)
     {
-        // TODO(app): apply options.Language and options.Channel, and add Main and its companions.
+        StoreLanguage(options.Language);
+        // TODO(sdk): apply options.Channel; add DeviceInteract and PurchaseManager.
+        // TODO(battle): UIResourceCreator.GetMainCamera()
+        Scene.Create(nameof(Loom)).Add<Loom>();
+        Scene.Create(nameof(SoundManager)).Add<SoundManager>();
+        Scene.Create(nameof(Main)).With(new ApplicationEvent()).With(new Main());
+    }
+
+    private static void StoreLanguage(string? chosen)
+    {
+        string desktop = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        var stored = PlayerPrefsMgr.Instance.language;
+        if (chosen != null || stored.value < 0)
+            stored.setvalue((int)((chosen ?? desktop) == "zh" ? LanguageType.ChineseSimplified : LanguageType.English));
     }
 }

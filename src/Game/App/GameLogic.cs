@@ -39,8 +39,6 @@ public static partial class GameLogic
     /// <summary>The player's shot is in flight.</summary>
     public static bool PlayerAttacking { get; set; }
 
-    public static HoldManager? Hold { get; private set; }
-
     /// <summary>Pauses are counted: the game runs again when each has been lifted.</summary>
     public static void SetPause(bool pause)
     {
@@ -53,8 +51,6 @@ public static partial class GameLogic
     public static void SetInPVPGame(bool value) => InGame = InPVPGame = value;
 
     public static void SetPlayerAttacking(bool isAttacking) => PlayerAttacking = isAttacking;
-
-    public static void SetHold(HoldManager hold) => Hold = hold;
 
     // TODO(battle): PlayEffect(id, pos) takes EffectMgr.Instance.Pull(id), puts it under ZupGame.Node.mEffectParent with
     // SetParentNormal, sets its world position and returns it.

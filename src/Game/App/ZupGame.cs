@@ -12,7 +12,5 @@ public static partial class ZupGame
 
     public static GameNode Node => GameNode.Instance;
 
-    public static PoolManager Pool => PoolManager.Instance;
-
     public static ApplicationEvent? AppEvent => ApplicationEvent.Instance;
 }

@@ -114,9 +114,8 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         playsThisFrame.Clear();
     }
 
-    protected override void OnCreated()
+    protected override void OnAwakeInitialized()
     {
-        base.OnCreated();
         SetAudioListenerEnable(true);
         InitSound();
         InitMusic();

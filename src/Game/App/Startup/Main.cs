@@ -44,7 +44,6 @@ public sealed class Main : Component
         // TODO(analytics): SdkManager.Instance.Init()
         FileUtils.Init();
         // TODO(analytics): TrackAdapter.RefreshSuperData()
-        BattlePools.Register();
     }
 
     protected override void OnFirstFrame() => LoadingConfigUI.CreateLoadingUI();

@@ -5,6 +5,8 @@ public partial class PlayerPrefsMgr
     /// <summary>An entry of <see cref="PlayerPrefsEncrypt"/> that is read once and written when flushed.</summary>
     public abstract class PrefDataBase<T> where T : IParsable<T>
     {
+        public T value;
+
         protected PrefDataBase(string name, T defaultValue)
         {
             this.name = $"PlayerPrefsMgr_{name}";
@@ -12,8 +14,6 @@ public partial class PlayerPrefsMgr
         }
 
         public string name { get; }
-
-        public T value { get; private set; }
 
         public bool HasKey => PlayerPrefsEncrypt.HasKey(name);
 
