@@ -11,7 +11,7 @@ public readonly record struct Surface(SKCanvas Canvas, float Alpha = 1, bool Gre
     public SKPaint PicturePaint(Color tint) => Paints.ForImage(tint.WithAlpha(Alpha), Grey ? 1 : 0);
 
     /// <summary>The shared paint for filled shapes, likewise.</summary>
-    public SKPaint Brush.Color color)
+    public SKPaint ShapePaint(Color color)
     {
         var light = 0.299f * color.R + 0.587f * color.G + 0.114f * color.B;
         Brush.Color = Grey ? new Color(light, light, light, Alpha) : color.WithAlpha(Alpha);

@@ -9,6 +9,7 @@ public static class Loop
         Input.BeginFrame();
         Application.RunPosted();
         HookList.FirstFrame.Run();
+        PointerRouter.Dispatch();
         while (Time.NextFixedStep())
         {
             HookList.FixedStep.Run();
@@ -24,6 +25,7 @@ public static class Loop
         Scene.DestroyDue();
         Routine.Resume(Wait.Phase.EndOfFrame);
         Scene.DestroyDue();
+        Canvas.UpdateAll();
     }
 
     public static void Pause(bool paused) => Broadcast(component => component.OnAppPause(paused));
