@@ -48,7 +48,7 @@ public abstract class Layout : Component, IContentSize
                 var layout = EnabledLayouts[i];
                 if (layout._invalid || layout._arrangedState != layout.State())
                 {
-                    layout.Refresh();
+                    layout.Rearrange();
                     changed = true;
                 }
             }
@@ -209,7 +209,7 @@ public abstract class Layout : Component, IContentSize
             (layout._arrangedState, layout._invalid) = (layout.State(), false);
     }
 
-    private void Refresh()
+    private void Rearrange()
     {
         var top = Owner;
         while (ItemOf(top) is { Fit: not Axes.None } && Placer(top) is { } placer)
