@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace Corvane.Desktop;
+
+/// <summary>The objects that no code of the game creates.</summary>
+public static class FirstScene
+{
+    public static void Create(LaunchOptions options)
+    {
+        StoreLanguage(options.Language);
+        // TODO(sdk): apply options.Channel; add DeviceInteract and PurchaseManager.
+        // TODO(battle): UIResourceCreator.GetMainCamera()
+        Scene.Create(nameof(Loom)).Add<Loom>();
+        Scene.Create(nameof(SoundManager)).Add<SoundManager>();
+        Scene.Create(nameof(Main)).With(new ApplicationEvent()).With(new Main());
+    }
+
+    private static void StoreLanguage(string? chosen)
+    {
+        string desktop = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        var stored = PlayerPrefsMgr.Instance.language;
+        if (chosen != null || stored.value < 0)
+            stored.setvalue((int)((chosen ?? desktop) == "zh" ? LanguageType.ChineseSimplified : LanguageType.English));
+    }
+}

@@ -1,0 +1,16 @@
+namespace Corvane.Desktop;
+
+/// <summary>What the command line says about a run. Null leaves the choice to the game.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataPath { get; init; }
+
+    /// <summary>"en" or "zh".</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The distribution channel to behave as.</summary>
+    public int? Channel { get; init; }
+
+    /// <summary>Makes everything random repeat.</summary>
+    public int? Seed { get; init; }
+}

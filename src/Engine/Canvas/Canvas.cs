@@ -1,0 +1,121 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>
+/// Draws the graphics below it, parents before children, as one entry of the draw list. A root canvas covers the logical screen,
+/// whose points are its world coordinates. A canvas inside another is a separate entry only with <see cref="OverrideSorting"/>.
+/// </summary>
+public sealed class Canvas : Renderer
+{
+    /// <summary>Outlines and overflowing text reach beyond a graphic's rectangle; within this margin it is not culled.</summary>
+    private const float CullMargin = 200;
+
+    internal static readonly List<Canvas> Running = [];
+
+    /// <summary>Whether a nested canvas is drawn and hit at its own order. It then escapes the masks above it.</summary>
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>Whether a root canvas stands in the world facing the camera, at its object's scale. It takes no pointer events.</summary>
+    public bool InWorld { get; set; }
+
+    /// <summary>Kept for callers; canvases are sorted by order alone.</summary>
+    public float PlaneDistance { get; set; }
+
+    public Canvas Root => Outer?.Root ?? this;
+
+    /// <summary>The order at which its graphics are in fact drawn.</summary>
+    public int EffectiveOrder => !OverrideSorting && Outer is { } outer ? outer.EffectiveOrder : SortingOrder;
+
+    internal bool IsSeparate => OverrideSorting || Outer is null;
+
+    private Canvas? Outer => Owner.Parent?.GetInParents<Canvas>();
+
+    /// <summary>Brings every canvas and layout up to date. The loop does so at the end of each frame.</summary>
+    public static void UpdateAll()
+    {
+        foreach (var canvas in Running)
+            canvas.Settle();
+        Layout.RebuildChanged();
+    }
+
+    protected internal override void OnCreated() => Settle();
+
+    protected internal override void OnEnabled()
+    {
+        base.OnEnabled();
+        Running.Add(this);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        base.OnDisabled();
+        Running.Remove(this);
+    }
+
+    protected internal override void Draw(SKCanvas canvas, in View view)
+    {
+        if (!IsSeparate)
+            return;
+
+        var worldToDevice = view.WorldToDevice;
+        if (Root is { InWorld: true } root && Matrix4x4.Invert(root.Owner.WorldMatrix, out var toRoot))
+            worldToDevice = toRoot * new Matrix4x4(view.PlaneOf(root.Owner, Facing.Upright));
+
+        var surface = new Surface(canvas, view.Tint.A);
+        for (var above = Owner.Parent; above is not null; above = above.Parent)
+            surface = above.Get<CanvasGroup>()?.Apply(surface) ?? surface;
+        DrawTree(Owner, surface, worldToDevice);
+    }
+
+    /// <summary>Whether the object starts a canvas that is not drawn or hit as part of the one above.</summary>
+    internal static bool BreaksAway(SceneObject item) => item.Get<Canvas>() is { OverrideSorting: true } or { Enabled: false };
+
+    private static void DrawTree(SceneObject item, Surface surface, in Matrix4x4 worldToDevice)
+    {
+        surface = item.Get<CanvasGroup>()?.Apply(surface) ?? surface;
+        if (surface.Alpha <= 0)
+            return;
+
+        int saved = -1;
+        if (item.HasRect)
+        {
+            var size = item.Rect.Size;
+            var toDevice = item.Rect.BoxTo(worldToDevice);
+            if (item.Get<Graphic>() is { Enabled: true, Alpha: > 0 } graphic && Shows(surface, size, toDevice))
+                graphic.Draw(surface with { Alpha = surface.Alpha * graphic.Alpha, Grey = surface.Grey || graphic.Grey }, size, toDevice);
+            if (item.Get<Mask>() is { Enabled: true } mask)
+                saved = mask.Clip(surface, size, toDevice);
+        }
+
+        if (saved < 0 || !surface.Canvas.IsClipEmpty)
+        {
+            foreach (var child in item.ChildList)
+                if (child.ActiveSelf && !BreaksAway(child))
+                    DrawTree(child, surface, worldToDevice);
+        }
+        if (saved >= 0)
+            surface.Canvas.RestoreToCount(saved);
+    }
+
+    private static bool Shows(in Surface surface, Vector2 size, in Matrix3x2 toDevice)
+    {
+        if (!(MathF.Abs(toDevice.GetDeterminant()) > 1e-6f))
+            return false;
+        var bounds = toDevice.ToSkia().MapRect(SKRect.Create(size.X, size.Y));
+        bounds.Inflate(CullMargin, CullMargin);
+        return !surface.Canvas.QuickReject(bounds);
+    }
+
+    private void Settle()
+    {
+        if (Outer is { } outer)
+            Owner.Layer = outer.Root.Owner.Layer;
+        else if (!InWorld && !OverrideSorting)
+        {
+            Owner.Rect.Size = Application.ScreenSize;
+            if (Owner.Position.XY() != Application.ScreenSize / 2)
+                Owner.Position = new Vector3(Application.ScreenSize / 2, Owner.Position.Z);
+        }
+    }
+}

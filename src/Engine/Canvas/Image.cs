@@ -1,0 +1,108 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>How a sprite covers its rectangle.</summary>
+public enum ImageMode
+{
+    /// <summary>Fills it; a sprite with slice borders keeps its corners.</summary>
+    Stretch,
+
+    /// <summary>As large as fits, undistorted. Shows nothing without a sprite.</summary>
+    KeepAspect,
+    Tiled,
+}
+
+/// <summary>The way in which a partly filled image grows. The turning ones start at the top.</summary>
+public enum FillDirection { Right, Left, Up, Down, Clockwise, Anticlockwise }
+
+/// <summary>A sprite, or a plain colour without one; whole or partly filled.</summary>
+public class Image : Graphic
+{
+    [NotCloned] private Picture _lastPicture;
+    [NotCloned] private RestingScale _restingScale;
+    [NotCloned] private (SKPath? Path, float Sweep, Vector2 Size) _sector;
+
+    public Sprite? Sprite { get; set; }
+    public ImageMode Mode { get; set; }
+
+    /// <summary>Scales the slice borders or the tiles.</summary>
+    public float DetailScale { get; set; } = 1;
+
+    /// <summary>Rounds a plain colour.</summary>
+    public float CornerRadius { get; set; }
+    public FillDirection FillDirection { get; set; }
+    public float FillAmount { get; set => field = float.IsNaN(value) ? 0 : Maths.Clamp01(value); } = 1;
+
+    /// <summary>Gives the rectangle the sprite's own size.</summary>
+    public void UseSpriteSize() => Rect.Size = Sprite?.Size ?? Rect.Size;
+
+    protected internal override void Draw(in Surface surface, Vector2 size, in Matrix3x2 toDevice)
+    {
+        if (FillAmount <= 0 || size.X <= 0 || size.Y <= 0 || (Sprite is null && Mode == ImageMode.KeepAspect))
+            return;
+
+        var placed = toDevice;
+        if (Mode == ImageMode.KeepAspect)
+        {
+            var fitted = Sprite!.Size * MathF.Min(size.X / Sprite.Size.X, size.Y / Sprite.Size.Y);
+            (placed, size) = (Matrix3x2.CreateTranslation((size - fitted) / 2) * toDevice, fitted);
+        }
+
+        int saved = FillAmount < 1 ? ClipToFill(surface, size, placed) : -1;
+        if (Sprite is null)
+            DrawColor(surface, size, placed);
+        else
+        {
+            var picture = new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey);
+            bool steady = _lastPicture.Sprite != Sprite || _lastPicture == picture;
+            picture.Draw(surface, placed, _restingScale.Choose(placed), steady);
+            _lastPicture = picture;
+        }
+        if (saved >= 0)
+            surface.Canvas.RestoreToCount(saved);
+    }
+
+    private void DrawColor(in Surface surface, Vector2 size, in Matrix3x2 toDevice)
+    {
+        surface.Use(toDevice);
+        surface.Canvas.DrawRoundRect(SKRect.Create(size.X, size.Y), CornerRadius, CornerRadius, surface.ShapePaint(Color));
+        surface.UsePixels();
+    }
+
+    private int ClipToFill(in Surface surface, Vector2 size, in Matrix3x2 toDevice)
+    {
+        int saved = surface.Canvas.Save();
+        var filled = size * FillAmount;
+        surface.Use(toDevice);
+        if (FillDirection >= FillDirection.Clockwise)
+            surface.Canvas.ClipPath(Sector(size), antialias: true);
+        else
+        {
+            surface.Canvas.ClipRect(FillDirection switch
+            {
+                FillDirection.Right => new SKRect(-1, -1, filled.X, size.Y + 1),
+                FillDirection.Left => new SKRect(size.X - filled.X, -1, size.X + 1, size.Y + 1),
+                FillDirection.Up => new SKRect(-1, size.Y - filled.Y, size.X + 1, size.Y + 1),
+                _ => new SKRect(-1, -1, size.X + 1, filled.Y),
+            });
+        }
+        surface.UsePixels();
+        return saved;
+    }
+
+    private SKPath Sector(Vector2 size)
+    {
+        float sweep = FillAmount * (FillDirection == FillDirection.Clockwise ? 360 : -360);
+        if (_sector is not { Path: not null } || (_sector.Sweep, _sector.Size) != (sweep, size))
+        {
+            using var outline = new SKPathBuilder();
+            outline.MoveTo(size.X / 2, size.Y / 2);
+            outline.ArcTo(SKRect.Create(-size.X / 2, -size.Y / 2, size.X * 2, size.Y * 2), -90, sweep, forceMoveTo: false);
+            outline.Close();
+            _sector.Path?.Dispose();
+            _sector = (outline.Detach(), sweep, size);
+        }
+        return _sector.Path!;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Corvane.Engine;
+
+/// <summary>A text on a canvas; see <see cref="Markup"/> for its tags. Its measures are right as soon as the text is set.</summary>
+public class Label : Graphic, IContentSize
+{
+    private TextBox _box = new();
+
+    public Label() => Hittable = false;
+
+    [AllowNull]
+    public string Text { get => _box.Text; set => Resized(_box.Set(value, value ?? "")); }
+
+    public TextStyle Style
+    {
+        get => _box.Style;
+        set
+        {
+            bool resized = (value.Size, value.Wrap, value.LineSpacing) != (Style.Size, Style.Wrap, Style.LineSpacing);
+            _box.Style = value;
+            Resized(resized);
+        }
+    }
+
+    public override Color Color { get => Style.Color; set => Style = Style with { Color = value }; }
+    public float FontSize { get => Style.Size; set => Style = Style with { Size = value }; }
+    public Color? Outline { get => Style.Outline; set => Style = Style with { Outline = value }; }
+    public bool Bold { get => Style.Bold; set => Style = Style with { Bold = value }; }
+    public Edge Align { get => Style.Align; set => Style = Style with { Align = value }; }
+
+    /// <summary>Whether tags are read. Turn it off for what players wrote.</summary>
+    public bool Rich { get => _box.Rich; set => _box.Rich = value; }
+
+    /// <summary>The text as it reads, without tags.</summary>
+    public string PlainText => Rich ? Markup.Strip(Text) : Text;
+
+    /// <summary>Unwrapped and unshrunk.</summary>
+    public float PreferredWidth => _box.Measure().X;
+
+    /// <summary>Unshrunk, at the rectangle's width.</summary>
+    public float PreferredHeight => _box.Measure(SettledSize.X).Y;
+    public IReadOnlyList<LineRecord> Lines => _box.LayoutIn(SettledSize).Lines;
+
+    /// <summary>Whether the text sticks out of its rectangle even at its least size.</summary>
+    public bool Overflows => !_box.IsEmpty && !_box.Fits(SettledSize);
+
+    float IContentSize.PreferredHeight => _box.Measure(Rect.Width).Y;
+
+    private Vector2 SettledSize
+    {
+        get
+        {
+            Layout.Settle(Owner);
+            return Rect.Size;
+        }
+    }
+
+    /// <summary>Shows a number without allocating, as long as the affixes are signs, separators or K, M, B, T and x.</summary>
+    public void SetNumber(long value, string prefix = "", string suffix = "") => Resized(_box.SetNumber(value, prefix, suffix));
+
+    /// <summary>Likewise for a number formatted by the caller, such as "12.4K" or "37/50".</summary>
+    public void SetText(ReadOnlySpan<char> text) => Resized(_box.Set(text));
+
+    protected internal override void Draw(in Surface surface, Vector2 size, in Matrix3x2 toDevice) => _box.Draw(surface, size, toDevice);
+
+    private void Resized(bool changed)
+    {
+        if (changed && IsAttached)
+            Layout.ContentChanged(Owner);
+    }
+}

@@ -1,0 +1,81 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>A sprite as an image shows it: stretched, sliced or tiled to a size, and tinted. Painted once, then only copied.</summary>
+internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode Mode, float DetailScale, Color Tint, bool Grey)
+{
+    /// <summary>Pictures with more device pixels, such as the backdrop of a long list, are not worth keeping.</summary>
+    private const float MostPixels = 8e6f, LongestSide = 4096;
+
+    private static readonly RasterCache<(Picture, float)> Cache = new(megabytes: 192);
+
+    /// <summary>A picture that is not <paramref name="steady"/> differs every frame, so it is drawn directly instead of kept.</summary>
+    public void Draw(in Surface surface, in Matrix3x2 toDevice, float scale, bool steady)
+    {
+        var pixels = Size * scale;
+        var raster = Cache.Find((this, scale));
+        if (raster is null && steady && pixels.X * pixels.Y < MostPixels && MathF.Max(pixels.X, pixels.Y) < LongestSide)
+            raster = Cache.Add((this, scale), Bake(this, scale));
+
+        if (raster is not null)
+        {
+            (surface with { Grey = false }).Draw(raster, toDevice);
+            return;
+        }
+        surface.Use(toDevice);
+        Paint(surface, Size, scale, exact: false);
+        surface.UsePixels();
+    }
+
+    private static Raster Bake(Picture picture, float scale)
+    {
+        // Whole pixels, rounded up, leave no seam between neighbours.
+        var size = new Vector2(MathF.Ceiling(picture.Size.X * scale - 0.01f), MathF.Ceiling(picture.Size.Y * scale - 0.01f)) / scale;
+        return Raster.Paint(SKRect.Create(size.X, size.Y), scale,
+            canvas => picture.Paint(new Surface(canvas, Grey: picture.Grey), size, scale, exact: true));
+    }
+
+    private void Paint(in Surface surface, Vector2 size, float scale, bool exact)
+    {
+        if (Mode == ImageMode.Tiled)
+            PaintTiled(surface, size, scale);
+        else if (Mode == ImageMode.Stretch && Sprite.Slice != Vector4.Zero)
+            PaintSliced(surface, size, scale);
+        else
+        {
+            var pixels = Vector2.Round(size * scale);
+            var image = exact ? Sprite.Scaled((int)pixels.X, (int)pixels.Y) : Sprite.ScaledNear(scale * size.Y / Sprite.Size.Y);
+            surface.Canvas.DrawImage(image, SKRect.Create(size.X, size.Y), Paints.Smooth, surface.PicturePaint(Tint));
+        }
+    }
+
+    private void PaintSliced(in Surface surface, Vector2 size, float scale)
+    {
+        // Borders that do not fit shrink alike in both directions, so round corners stay round.
+        var slice = Sprite.Slice;
+        float detail = MathF.Min(DetailScale, MathF.Min(size.X / (slice.X + slice.Z), size.Y / (slice.Y + slice.W)));
+        var image = Sprite.ScaledNear(scale * detail);
+        var density = new Vector2(image.Width, image.Height) / Sprite.Size;
+        var border = Vector4.Round(slice * new Vector4(density, density.X, density.Y));
+        var centre = new SKRectI((int)border.X, (int)border.Y, image.Width - (int)border.Z, image.Height - (int)border.W);
+        (centre.Right, centre.Bottom) = (Math.Max(centre.Right, centre.Left + 1), Math.Max(centre.Bottom, centre.Top + 1));
+        var stretched = size * density / detail;
+        surface.Canvas.Scale(detail / density.X, detail / density.Y);
+        surface.Canvas.DrawImageNinePatch(image, centre, SKRect.Create(stretched.X, stretched.Y), SKFilterMode.Linear, surface.PicturePaint(Tint));
+    }
+
+    private void PaintTiled(in Surface surface, Vector2 size, float scale)
+    {
+        var pixels = Vector2.Round(Sprite.Size * DetailScale * scale);
+        var image = Sprite.Scaled((int)pixels.X, (int)pixels.Y);
+        var tile = new Vector2(image.Width, image.Height) / scale;
+        var paint = surface.PicturePaint(Tint);
+        int saved = surface.Canvas.Save();
+        surface.Canvas.ClipRect(SKRect.Create(size.X, size.Y));
+        for (int row = 0; row * tile.Y < size.Y; row++)
+            for (int column = 0; column * tile.X < size.X; column++)
+                surface.Canvas.DrawImage(image, SKRect.Create(column * tile.X, row * tile.Y, tile.X, tile.Y), Paints.Exact, paint);
+        surface.Canvas.RestoreToCount(saved);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Corvane.Engine;
+
+/// <summary>Pictures by key within a memory budget; the ones unused for longest go first. Look a picture up each time it is drawn.</summary>
+internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEquatable<TKey>
+{
+    private readonly Dictionary<TKey, Raster> _rasters = [];
+    private readonly long _budget = (long)megabytes << 20;
+    private long _bytes;
+    private long _uses;
+
+    public Raster? Find(in TKey key)
+    {
+        if (_rasters.TryGetValue(key, out var raster))
+            raster.LastUse = ++_uses;
+        return raster;
+    }
+
+    public Raster Add(in TKey key, Raster raster)
+    {
+        if (_bytes + raster.Bytes > _budget)
+            Trim();
+        _bytes += raster.Bytes;
+        raster.LastUse = ++_uses;
+        return _rasters[key] = raster;
+    }
+
+    private void Trim()
+    {
+        foreach (var (key, raster) in _rasters.OrderBy(entry => entry.Value.LastUse).ToList())
+        {
+            if (_bytes <= _budget * 2 / 3)
+                break;
+
+            _rasters.Remove(key);
+            _bytes -= raster.Bytes;
+            raster.Image.Dispose();
+        }
+    }
+}

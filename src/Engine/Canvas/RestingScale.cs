@@ -1,0 +1,27 @@
+namespace Corvane.Engine;
+
+/// <summary>
+/// Picks the pixel scale at which to paint a cached picture: exactly the one it is shown at while that holds still,
+/// and the nearest octave of the screen's while it grows or shrinks, so that an animation paints nothing new.
+/// </summary>
+internal struct RestingScale
+{
+    private const float Steps = 4096;
+    private const float Largest = 4;
+
+    private float _last;
+
+    public float Choose(in Matrix3x2 toDevice)
+    {
+        var pixelScale = DrawList.PixelScale;
+        var actual = Math.Max(new Vector2(toDevice.M11, toDevice.M12).Length(), new Vector2(toDevice.M21, toDevice.M22).Length());
+        actual = Math.Max(1, MathF.Round(actual * Steps)) / Steps;
+        var resting = _last == 0 || actual == _last;
+        _last = actual;
+        if (resting && actual <= pixelScale * Largest)
+            return actual;
+
+        var octave = MathF.Pow(2, MathF.Round(MathF.Log2(actual / pixelScale)));
+        return MathF.Round(pixelScale * Math.Clamp(octave, 1, Largest) * Steps) / Steps;
+    }
+}

@@ -1,0 +1,41 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>Where a graphic draws: a Skia canvas in device pixels, with the transparency and greying that it inherits.</summary>
+public readonly record struct Surface(SKCanvas Canvas, float Alpha = 1, bool Grey = false)
+{
+    private static readonly SKPaint Brush = new() { IsAntialias = true };
+
+    /// <summary>The shared paint for pictures, with the inherited transparency and greying applied.</summary>
+    public SKPaint PicturePaint(Color tint) => Paints.ForImage(tint.WithAlpha(Alpha), Grey ? 1 : 0);
+
+    /// <summary>The shared paint for filled shapes, likewise.</summary>
+    public SKPaint ShapePaint(Color color)
+    {
+        var light = 0.299f * color.R + 0.587f * color.G + 0.114f * color.B;
+        Brush.Color = Grey ? new Color(light, light, light, Alpha) : color.WithAlpha(Alpha);
+        return Brush;
+    }
+
+    /// <summary>Draws and clips in other coordinates until <see cref="UsePixels"/>.</summary>
+    public void Use(in Matrix3x2 toDevice) => Canvas.SetMatrix(toDevice.ToSkia());
+
+    public void UsePixels() => Canvas.ResetMatrix();
+
+    internal void Draw(Raster raster, in Matrix3x2 toDevice)
+    {
+        var m = Matrix3x2.CreateTranslation(-raster.Origin) * Matrix3x2.CreateScale(1 / raster.Scale) * toDevice;
+        var drift = Vector2.Abs(Vector2.TransformNormal(raster.Size, m) - raster.Size);
+        if (Math.Abs(m.M12) + Math.Abs(m.M21) < 1e-4f && drift.X < 0.5f && drift.Y < 0.5f)
+        {
+            // Whole pixels onto whole pixels: sharp, and by far the fastest way to draw without a GPU.
+            Canvas.DrawImage(raster.Image, MathF.Floor(m.M31 + 0.501f), MathF.Floor(m.M32 + 0.501f), Paints.Exact, PicturePaint(Color.White));
+            return;
+        }
+
+        Use(m);
+        Canvas.DrawImage(raster.Image, 0, 0, Paints.Smooth, PicturePaint(Color.White));
+        UsePixels();
+    }
+}

@@ -1,0 +1,98 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>A picture with a size in logical pixels. It is decoded when first drawn, and scaled once per size it is drawn at.</summary>
+public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
+{
+    private const int KeptSizes = 8;
+
+    private readonly List<SKImage> _scaled = [];
+
+    public string Name => name;
+    public Vector2 Size => size;
+
+    /// <summary>In logical pixels from the top left.</summary>
+    public Vector2 Pivot { get; init; } = size / 2;
+
+    /// <summary>The nine-slice borders in logical pixels: left, top, right, bottom. Zero for a plain picture.</summary>
+    public Vector4 Slice { get; init; }
+
+    /// <summary>Draws a sprite from code, in logical pixels.</summary>
+    public static Sprite Paint(string name, int width, int height, Action<SKCanvas> draw) => new(name, new Vector2(width, height), () =>
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width * 2, height * 2));
+        surface.Canvas.Scale(2);
+        draw(surface.Canvas);
+        return surface.Snapshot();
+    });
+
+    /// <summary>The picture at that size in device pixels. Do not keep it: the least recently used size is dropped.</summary>
+    public SKImage Scaled(int width, int height)
+    {
+        (width, height) = (Math.Max(width, 1), Math.Max(height, 1));
+        for (int i = _scaled.Count - 1; i >= 0; i--)
+        {
+            var known = _scaled[i];
+            if (known.Width != width || known.Height != height)
+                continue;
+            _scaled.RemoveAt(i);
+            _scaled.Add(known);
+            return known;
+        }
+
+        if (_scaled.Count == KeptSizes)
+        {
+            _scaled[0].Dispose();
+            _scaled.RemoveAt(0);
+        }
+        _scaled.Add(Resample(width, height));
+        return _scaled[^1];
+    }
+
+    /// <summary>
+    /// The picture for drawing at about <paramref name="scale"/> device pixels per logical one. Scales snap to
+    /// half-octaves of the display's own, so an animated size reuses a few images.
+    /// </summary>
+    public SKImage ScaledNear(float scale)
+    {
+        float steps = Math.Clamp(MathF.Ceiling(2 * MathF.Log2(scale / DrawList.PixelScale) - 0.5f), -6, 2);
+        var pixels = size * (DrawList.PixelScale * MathF.Pow(2, steps / 2));
+        return Scaled((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y));
+    }
+
+    /// <summary>
+    /// Draws onto a canvas whose matrix is the identity. <paramref name="toDevice"/> takes logical pixels, measured from the
+    /// pivot with y down, to device pixels.
+    /// </summary>
+    public void Draw(SKCanvas canvas, in Matrix3x2 toDevice, SKPaint paint)
+    {
+        float scale = MathF.Max(new Vector2(toDevice.M11, toDevice.M12).Length(), new Vector2(toDevice.M21, toDevice.M22).Length());
+        if (!(scale > 1e-3f))
+            return;
+        var image = ScaledNear(scale);
+        var m = Matrix3x2.CreateScale(size.X / image.Width, size.Y / image.Height) * Matrix3x2.CreateTranslation(-Pivot) * toDevice;
+
+        // Within a pixel of a plain copy, a copy is several times faster than resampling, and sharper.
+        if (m.M12 == 0 && m.M21 == 0 && MathF.Abs(m.M11 - 1) * image.Width < 1 && MathF.Abs(m.M22 - 1) * image.Height < 1)
+        {
+            canvas.DrawImage(image, MathF.Round(m.M31), MathF.Round(m.M32), Paints.Exact, paint);
+            return;
+        }
+        canvas.SetMatrix(m.ToSkia());
+        canvas.DrawImage(image, 0, 0, Paints.Smooth, paint);
+        canvas.ResetMatrix();
+    }
+
+    // The source is not kept: it is four times the size of the copy that is usually the only one needed.
+    private SKImage Resample(int width, int height)
+    {
+        using var source = load();
+        using var bitmap = new SKBitmap(width, height);
+        using var pixels = bitmap.PeekPixels();
+        source.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), SKImageCachingHint.Disallow);
+        if (pixels.ComputeIsOpaque())
+            return SKImage.FromPixelCopy(pixels.WithAlphaType(SKAlphaType.Opaque));
+        return SKImage.FromPixelCopy(pixels);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Corvane.Engine;
+
+/// <summary>
+/// Runs frames as fast as it can on a virtual clock, which stands still while another thread owes the game an answer.
+/// So the same input always gives the same run.
+/// </summary>
+public sealed class WindowlessHost
+{
+    public const float FrameSeconds = 1f / 60;
+
+    private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(60);
+
+    public WindowlessHost(VirtualClock clock)
+    {
+        Application.Clock = Clock = clock;
+        Web.LastInLine = Task.CompletedTask;
+        Web.Browser = OpenedPages.Add;
+    }
+
+    public VirtualClock Clock { get; }
+
+    /// <summary>What a window would have shown in the browser.</summary>
+    public List<Uri> OpenedPages { get; } = [];
+
+    public void Step()
+    {
+        if (Application.HasWorkInFlight && !SpinWait.SpinUntil(static () => !Application.HasWorkInFlight, LongestHold))
+            throw new TimeoutException($"Background work has not ended after {LongestHold.TotalSeconds} s.");
+
+        Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+        Loop.Tick(FrameSeconds);
+    }
+
+    public void Run(float seconds)
+    {
+        for (int frames = Frames(seconds); frames > 0; frames--)
+            Step();
+    }
+
+    /// <returns>Whether the condition came true within that much game time.</returns>
+    public bool RunUntil(Func<bool> condition, float seconds)
+    {
+        for (int frames = Frames(seconds); !condition(); frames--)
+        {
+            if (frames <= 0)
+                return false;
+            Step();
+        }
+        return true;
+    }
+
+    private static int Frames(float seconds) => (int)MathF.Round(seconds / FrameSeconds);
+}

@@ -1,0 +1,64 @@
+using System.Collections.Concurrent;
+
+namespace Corvane.Engine;
+
+/// <summary>What the host tells the game about the process, and what the game can ask of the host.</summary>
+public static class Application
+{
+    /// <summary>The logical screen, whatever the window's size. Screen points have their origin at the bottom left.</summary>
+    public const int ScreenWidth = 720, ScreenHeight = 1280;
+
+    private static ConcurrentQueue<Action> s_posted = new();
+    private static int s_workInFlight;
+
+    static Application() => Statics.OnReset(() => (s_posted, Quitting, QuitRequested) = (new(), null, false));
+
+    /// <summary>The last thing to run before the process ends.</summary>
+    public static event Action? Quitting;
+
+    public static string Version { get; } = typeof(Application).Assembly.GetName().Version!.ToString(3);
+    public static Vector2 ScreenSize => new(ScreenWidth, ScreenHeight);
+
+    /// <summary>The writable per-player folder.</summary>
+    public static string DataPath { get; set; } = "";
+
+    /// <summary>The read-only folder that the build packed.</summary>
+    public static string ContentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The wall clock. Use it instead of <see cref="DateTime.Now"/>, so that a host can supply a virtual one.</summary>
+    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Whether another thread owes the game an answer. The windowless host holds its clock meanwhile.</summary>
+    public static bool HasWorkInFlight => Volatile.Read(ref s_workInFlight) > 0;
+
+    public static void Quit() => QuitRequested = true;
+
+    /// <summary>Runs the action on the main thread at the start of the next frame. Safe on any thread.</summary>
+    public static void Post(Action action) => s_posted.Enqueue(action);
+
+    /// <summary>Runs work on another thread and hands its finished task to <paramref name="then"/> on the main one.</summary>
+    public static void RunInBackground<T>(Func<Task<T>> work, Action<Task<T>> then)
+    {
+        // The answer goes to this game's queue, so one that outlives a reset is dropped.
+        var queue = s_posted;
+        Interlocked.Increment(ref s_workInFlight);
+        Task.Run(work).ContinueWith(finished =>
+        {
+            queue.Enqueue(() => then(finished));
+            Interlocked.Decrement(ref s_workInFlight);
+        }, TaskScheduler.Default);
+    }
+
+    internal static void RunPosted()
+    {
+        for (int count = s_posted.Count; count > 0 && s_posted.TryDequeue(out var action); count--)
+            Diagnostics.Guard(action);
+    }
+
+    internal static void RaiseQuitting()
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(Quitting))
+            Diagnostics.Guard(handler);
+    }
+}

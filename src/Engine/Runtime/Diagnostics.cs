@@ -1,0 +1,89 @@
+namespace Corvane.Engine;
+
+public enum Problem
+{
+    /// <summary>Printed when verbose, but not listed.</summary>
+    Warning,
+    Error,
+    Exception,
+    Missing,
+    Timeout,
+}
+
+/// <summary>The one list of everything that went wrong, however quietly the game took it. Safe on any thread.</summary>
+public static class Diagnostics
+{
+    private const int Limit = 500;
+
+    private static readonly List<Entry> List = [];
+
+    public sealed record Entry(Problem Kind, string Message)
+    {
+        public override string ToString() => $"{Kind.ToString().ToLowerInvariant()}: {Message}";
+    }
+
+    /// <summary>Whether entries and traces are also printed.</summary>
+    public static bool Verbose { get; set; }
+
+    /// <summary>Raised for each new entry, on the thread that reported it.</summary>
+    public static event Action<Entry>? Reported;
+
+    public static IReadOnlyList<Entry> Entries
+    {
+        get
+        {
+            lock (List)
+                return [.. List];
+        }
+    }
+
+    public static void Report(Exception error) => Report(Problem.Exception, error.ToString());
+
+    public static void Report(Problem kind, string message)
+    {
+        var entry = new Entry(kind, message);
+        if (kind != Problem.Warning)
+        {
+            lock (List)
+            {
+                // A fault that recurs every frame is listed once.
+                if (List.Count >= Limit || List.Contains(entry))
+                    return;
+                List.Add(entry);
+            }
+            Reported?.Invoke(entry);
+        }
+        if (Verbose)
+            Trace(entry.ToString());
+    }
+
+    public static void Trace(string message)
+    {
+        if (Verbose)
+            Console.Error.WriteLine($"[{Time.UnscaledNow,8:0.00}] {message}");
+    }
+
+    /// <summary>Hands over the entries and empties the list.</summary>
+    public static IReadOnlyList<Entry> Take()
+    {
+        lock (List)
+        {
+            var taken = Entries;
+            List.Clear();
+            return taken;
+        }
+    }
+
+    /// <summary>Runs a callback, reporting a failure instead of letting it end the caller.</summary>
+    public static void Guard(Action? callback)
+    {
+        try
+        {
+            callback?.Invoke();
+        }
+        catch (Exception error)
+        {
+            Report(error);
+        }
+    }
+}

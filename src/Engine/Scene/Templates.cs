@@ -1,0 +1,118 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
+namespace Corvane.Engine;
+
+/// <summary>
+/// Makes a static method the resource at a path. It returns an off-stage object tree or a data asset, or null for "none".
+/// A component parameter is a fresh controller to wire, which then goes on the root unless the method placed it.
+/// Int and string parameters take the "{0}", "{1}" of the path; a plain path wins over such a family.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+public sealed class TemplateAttribute(string path) : Attribute
+{
+    public string Path => path;
+}
+
+/// <summary>The built-in resources, by path.</summary>
+public static class Templates
+{
+    private static readonly Dictionary<string, object?> Prototypes = [];
+    private static Catalogue? s_catalogue;
+
+    static Templates() => Statics.OnReset(() =>
+    {
+        Prototypes.Clear();
+        s_catalogue = null;
+    });
+
+    /// <summary>Every plain path.</summary>
+    public static IEnumerable<string> Paths => Known.Plain.Keys;
+
+    private static Catalogue Known => s_catalogue ??= new Catalogue();
+
+    public static bool Exists(string path) => Known.Plain.ContainsKey(path) || Prototype(path) is not null;
+
+    /// <summary>The shared off-stage prototype (its root, a component on that, or the asset). A miss is reported.</summary>
+    public static T? Load<T>(string path) where T : class => Pick<T>(Prototype(path), path);
+
+    /// <summary>A fresh off-stage copy, to nest in another template or to prepare before it goes on stage.</summary>
+    public static SceneObject? Build(string path) => Pick<SceneObject>(Run(path), path);
+
+    /// <summary>A fresh copy on stage.</summary>
+    public static SceneObject? Instantiate(string path, SceneObject? parent = null) => Build(path) is { } root ? Scene.Add(root, parent) : null;
+
+    public static T? Instantiate<T>(string path, SceneObject? parent = null) where T : Component => Pick<T>(Instantiate(path, parent), path);
+
+    private static T? Pick<T>(object? resource, string path) where T : class
+    {
+        var picked = resource as T ?? (resource as SceneObject)?.Get<T>();
+        if (picked is null)
+            Diagnostics.Report(Problem.Missing, resource is null ? $"template {path}" : $"{typeof(T).Name} on template {path}");
+        return picked;
+    }
+
+    private static object? Prototype(string path)
+    {
+        if (!Prototypes.TryGetValue(path, out object? prototype))
+        {
+            Prototypes[path] = prototype = Run(path);
+            (prototype as SceneObject)?.Rebuild = () => (SceneObject)Run(path)!;
+        }
+        return prototype;
+    }
+
+    private static object? Run(string path)
+    {
+        if (Known.Plain.TryGetValue(path, out var plain))
+            return Invoke(plain, path, Match.Empty);
+        foreach (var (pattern, method) in Known.Families)
+            if (pattern.Match(path) is { Success: true } match && Invoke(method, path, match) is { } made)
+                return made;
+        return null;
+    }
+
+    private static object? Invoke(MethodInfo method, string path, Match match)
+    {
+        var parameters = method.GetParameters();
+        object?[] arguments = new object?[parameters.Length];
+        for (int i = 0, group = 1; i < parameters.Length; i++)
+        {
+            var type = parameters[i].ParameterType;
+            if (type == typeof(string))
+                arguments[i] = match.Success ? match.Groups[group++].Value : path;
+            else if (type != typeof(int))
+                arguments[i] = Activator.CreateInstance(type, nonPublic: true);
+            else if (int.TryParse(match.Groups[group++].Value, out int id))
+                arguments[i] = id;
+            else
+                return null;
+        }
+
+        object? made = method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        if (made is SceneObject root)
+        {
+            root.Name = path[(path.LastIndexOf('/') + 1)..];
+            foreach (var controller in arguments.OfType<Component>().Where(controller => !controller.IsAttached))
+                root.Add(controller);
+        }
+        return made;
+    }
+
+    private sealed class Catalogue
+    {
+        public readonly Dictionary<string, MethodInfo> Plain = [];
+        public readonly List<(Regex Pattern, MethodInfo Method)> Families = [];
+
+        public Catalogue()
+        {
+            foreach (var (attribute, method) in Registry.Methods<TemplateAttribute>())
+            {
+                if (attribute.Path.Contains('{'))
+                    Families.Add((new Regex($"^{Regex.Replace(Regex.Escape(attribute.Path), @"\\\{\d}", "([^/]+)")}$"), method));
+                else if (!Plain.TryAdd(attribute.Path, method))
+                    Diagnostics.Report(Problem.Error, $"Two templates claim {attribute.Path}.");
+            }
+        }
+    }
+}

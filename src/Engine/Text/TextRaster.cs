@@ -1,0 +1,45 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>Paints laid-out texts into cached pictures at a pixel scale.</summary>
+internal static class TextRaster
+{
+    private const float ItalicSkew = -0.2f;
+
+    private static readonly RasterCache<(TextLayout, TextStyle, float)> Cache = new(megabytes: 48);
+
+    /// <summary>The picture's origin is the top left corner of the text.</summary>
+    public static Raster Get(TextLayout layout, in TextStyle style, float scale)
+    {
+        var key = (layout, style with { Color = style.Color with { A = 1 } }, scale);
+        return Cache.Find(key) ?? Cache.Add(key, Paint(layout, style, scale));
+    }
+
+    private static Raster Paint(TextLayout layout, TextStyle style, float scale)
+    {
+        var reach = layout.Runs.Max(run => Ink.Of(style, run.Size, run.Style).Reach + run.Size * 0.25f);
+        var bounds = new SKRect(-reach, -reach, layout.Width + reach, layout.Height + reach);
+        return Raster.Paint(bounds, scale, canvas =>
+        {
+            // Every outline goes down before any face, or it would cut into the letter before it.
+            foreach (var face in (bool[])[false, true])
+            {
+                foreach (var run in layout.Runs)
+                {
+                    using var font = Fonts.Create(run.Face, run.Size);
+                    font.SkewX = run.Style.Italic ? ItalicSkew : 0;
+                    using var builder = new SKTextBlobBuilder();
+                    builder.AddPositionedRun(run.Glyphs, font, run.Positions);
+                    using var glyphs = builder.Build()!;
+                    var ink = Ink.Of(style, run.Size, run.Style);
+                    var x = (layout.Width - layout.Lines[run.Line].Width) * style.Align.Point().X;
+                    if (face)
+                        ink.PaintFace(canvas, glyphs, font, x, run.Baseline);
+                    else
+                        ink.PaintBack(canvas, glyphs, font, x, run.Baseline);
+                }
+            }
+        });
+    }
+}

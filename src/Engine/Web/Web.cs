@@ -1,0 +1,64 @@
+using System.Net;
+
+namespace Corvane.Engine;
+
+/// <summary>The game's way out: the transport that every <see cref="WebRequest"/> shares, and the system's browser.</summary>
+public static class Web
+{
+    private static readonly HttpMessageHandler Standard = CreateHandler();
+    private static CancellationTokenSource s_lifetime = new();
+
+    static Web() => Statics.OnReset(() =>
+    {
+        s_lifetime.Cancel();
+        (s_lifetime, Handler, Offline, Browser, LastInLine) = (new(), null, false, null, null);
+    });
+
+    /// <summary>Replaces the transport, for instance with one that trusts the local servers' certificate.</summary>
+    public static HttpMessageHandler? Handler { get; set; }
+
+    /// <summary>While set, the network counts as unreachable and every new request fails to connect.</summary>
+    public static bool Offline { get; set; }
+
+    /// <summary>What shows a page; the host supplies it.</summary>
+    public static Action<Uri>? Browser { get; set; }
+
+    internal static HttpMessageHandler Transport => Handler ?? Standard;
+
+    /// <summary>Ends with the game, so that no request outlives a reset.</summary>
+    internal static CancellationToken Lifetime => s_lifetime.Token;
+
+    /// <summary>When set, requests go out one after another, so that a run repeats exactly.</summary>
+    internal static Task? LastInLine { get; set; }
+
+    /// <summary>A transport with the usual settings, to adjust and assign to <see cref="Handler"/>.</summary>
+    public static SocketsHttpHandler CreateHandler() => new()
+    {
+        AutomaticDecompression = DecompressionMethods.All,
+        UseCookies = false,
+        Proxy = new ExceptLoopback(HttpClient.DefaultProxy),
+    };
+
+    /// <summary>Shows a page in the browser. Addresses come from servers, so anything but absolute http or https is refused.</summary>
+    public static bool OpenUrl(string? url)
+    {
+        if (!IsWebAddress(url, out var address))
+            return false;
+
+        Browser?.Invoke(address);
+        return true;
+    }
+
+    internal static bool IsWebAddress(string? url, out Uri address) =>
+        Uri.TryCreate(url, UriKind.Absolute, out address!) && address.Scheme is "http" or "https";
+
+    /// <summary>The player's proxy cannot reach servers on the player's own machine.</summary>
+    private sealed class ExceptLoopback(IWebProxy system) : IWebProxy
+    {
+        public ICredentials? Credentials { get => system.Credentials; set => system.Credentials = value; }
+
+        public Uri? GetProxy(Uri destination) => system.GetProxy(destination);
+
+        public bool IsBypassed(Uri host) => host.IsLoopback || system.IsBypassed(host);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Corvane.Engine;
+
+/// <summary>
+/// Makes the renderers below it one picture, such as a body made of parts: they sort together at this object's order and
+/// depth, share its tint, and their x and y offsets from it lie in the screen's plane whatever the camera's pitch.
+/// </summary>
+public sealed class RenderGroup : Component, ITinted
+{
+    public int SortingOrder { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
+
+    /// <summary>How far the picture is whitened, 0 to 1.</summary>
+    public float Flash { get; set; }
+
+    /// <summary>How far its colour is drained, 0 to 1.</summary>
+    public float Grey { get; set; }
+}

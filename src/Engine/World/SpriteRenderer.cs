@@ -1,0 +1,53 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>A sprite in the world, its pivot on the object.</summary>
+public sealed class SpriteRenderer : Renderer, ITinted
+{
+    /// <summary>How many pixels of art make one world unit, unless a renderer says otherwise.</summary>
+    public const float DefaultPixelsPerUnit = 84;
+
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
+    public Facing Facing { get; set; }
+    public float PixelsPerUnit { get; set; } = DefaultPixelsPerUnit;
+    public bool FlipX { get; set; }
+
+    /// <summary>Adds its light to what lies behind.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>The size in units to stretch the sprite to, keeping the ends of a sliced one; null for its own.</summary>
+    public Vector2? Size { get; set; }
+
+    /// <summary>A new off-stage object that shows a sprite, for use in templates.</summary>
+    public static SceneObject Of(Sprite? sprite, int order = 0, Facing facing = Facing.Upright, Color? color = null) =>
+        new SceneObject().With(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Facing = facing, Color = color ?? Color.White });
+
+    protected internal override void Draw(SKCanvas canvas, in View view)
+    {
+        if (Sprite is null || Color.A * view.Tint.A <= 0)
+            return;
+        var toDevice = Matrix3x2.CreateScale((FlipX ? -1 : 1) / PixelsPerUnit, -1 / PixelsPerUnit) * view.PlaneOf(Owner, Facing);
+        var paint = view.Paint(Color, Additive);
+        if (Size is not { } size)
+            Sprite.Draw(canvas, toDevice, paint);
+        else if (Sprite.Slice == Vector4.Zero)
+            Sprite.Draw(canvas, Matrix3x2.CreateScale(size * PixelsPerUnit / Sprite.Size) * toDevice, paint);
+        else if (size is { X: > 0, Y: > 0 })
+            DrawSliced(canvas, Sprite, size * PixelsPerUnit, toDevice, paint);
+    }
+
+    private static void DrawSliced(SKCanvas canvas, Sprite sprite, Vector2 size, in Matrix3x2 toDevice, SKPaint paint)
+    {
+        var image = sprite.ScaledNear(DrawList.PixelScale);
+        float density = image.Height / sprite.Size.Y;
+        var border = sprite.Slice * density;
+        var centre = new SKRectI((int)border.X, (int)border.Y, image.Width - (int)border.Z, image.Height - (int)border.W);
+        var corner = -sprite.Pivot / sprite.Size * size * density;
+        canvas.SetMatrix((Matrix3x2.CreateScale(1 / density) * toDevice).ToSkia());
+        canvas.DrawImageNinePatch(image, centre, SKRect.Create(corner.X, corner.Y, size.X * density, size.Y * density), SKFilterMode.Linear, paint);
+        canvas.ResetMatrix();
+    }
+}

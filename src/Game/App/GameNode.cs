@@ -1,0 +1,65 @@
+namespace Corvane.App;
+
+/// <summary>The scene objects that others hang their objects under. Each is made on first use, and again once destroyed.</summary>
+public partial class GameNode : CInstance<GameNode>
+{
+    private static readonly Vector3 CoinFlyPosition = new(0, 0, -20000);
+
+    private SceneObject? effectParent, battleRoot, ballParent, soundParent, musicNode, coinFly;
+
+    public static AudioSource BackgroundMusic => Anchor(ref Instance.musicNode, "BackgroundMusic").GetOrAdd<AudioSource>();
+
+    public SceneObject mEffectParent => Anchor(ref effectParent, "EffectParent");
+
+    public SceneObject mBattleRoot => Anchor(ref battleRoot, "BattleRoot");
+
+    public SceneObject mBallParent => Anchor(ref ballParent, "BallParent", mBattleRoot);
+
+    public SceneObject mSoundParent => Anchor(ref soundParent, "SoundParent");
+
+    public SceneObject CoinFly
+    {
+        get
+        {
+            if (!coinFly.IsAlive())
+                Anchor(ref coinFly, "CoinFly").Position = CoinFlyPosition;
+            return coinFly!;
+        }
+    }
+
+    // The battle interface sets these while it is open.
+    public SceneObject? hpparent { get; set; }
+
+    public SceneObject? playerhpparent { get; set; }
+
+    public SceneObject? uiballparent { get; set; }
+
+    public SceneObject? uiPetSkillParent { get; set; }
+
+    public SceneObject? comboParent { get; set; }
+
+    // TODO(battle): UITouchCtrl? mBattleTouchCtrl and SetUIBattleTouchCtrl(ctrl), in a part of this class beside UITouchCtrl.
+
+    public void sethpparent(SceneObject? parent) => hpparent = parent;
+
+    public void setplayerhpparent(SceneObject? parent) => playerhpparent = parent;
+
+    public void setuiballparent(SceneObject? parent) => uiballparent = parent;
+
+    public void SetuiPetSkillParent(SceneObject? parent) => uiPetSkillParent = parent;
+
+    public void SetComboParent(SceneObject? parent) => comboParent = parent;
+
+    public void DestroyEffectParent() => Drop(ref effectParent);
+
+    public void RemoveCoinFly() => Drop(ref coinFly);
+
+    private static SceneObject Anchor(ref SceneObject? anchor, string name, SceneObject? parent = null) =>
+        anchor.IsAlive() ? anchor : anchor = Scene.Create(name, parent);
+
+    private static void Drop(ref SceneObject? anchor)
+    {
+        anchor?.Destroy();
+        anchor = null;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text;
+
+namespace Corvane.App;
+
+/// <summary>The installed build's version, and a decoder for the values that a release step may stamp over the placeholders.</summary>
+public static class LocalVersionTool
+{
+    private const string key = "$$$key";
+    private const string versionName = "$$$name";
+    private const string versionCode = "$$$code";
+    private const string debug = "$$$info";
+
+    private static bool decodeFailed;
+
+    public static string VersionInfo => $"{VersionName}.{VersionCode}";
+
+    // TODO(sdk): PlatformHelper.GetAppVersionName()
+    public static string VersionName => Application.Version;
+
+    // TODO(sdk): PlatformHelper.GetAppVersionCode()
+    public static string VersionCode => "0";
+
+    public static string DebugInfo => debug;
+
+    public static string decodedVersionName => Decode(versionName);
+
+    public static string decodedVersionCode => Decode(versionCode);
+
+    public static string secretKey => key[1..];
+
+    public static string DecryptString(string data) =>
+        decodeFailed ? "" : string.Concat(data.Select((c, i) => (char)(c ^ secretKey[i % secretKey.Length])));
+
+    private static string Decode(string stamped)
+    {
+        try
+        {
+            return decodeFailed ? "" : Encoding.UTF8.GetString(Convert.FromBase64String(stamped));
+        }
+        catch (FormatException e)
+        {
+            decodeFailed = true;
+            Diagnostics.Trace(e.Message);
+            return "";
+        }
+    }
+}

@@ -1,0 +1,87 @@
+namespace Corvane.App;
+
+/// <summary>An ordered group of modules. A module that throws is logged, and the others still get the call.</summary>
+public sealed class GameModuleSet : IGameModule, IUpdate
+{
+    private readonly List<IGameModule> _modules = [];
+    private readonly List<IUpdate> _updateModules = [];
+    private int _runningWalks;
+
+    public int moduleType { get; set; }
+
+    public bool IsInited { get; private set; }
+
+    /// <summary>Refused from inside a module's call. A module added twice keeps its first mask.</summary>
+    public bool Add(IGameModule? module, int moduleType)
+    {
+        if (module == null || _runningWalks > 0)
+            return false;
+
+        if (!_modules.Contains(module))
+        {
+            module.moduleType = moduleType;
+            _modules.Add(module);
+            if (module is IUpdate updated)
+                _updateModules.Add(updated);
+        }
+
+        return true;
+    }
+
+    public bool Remove(IGameModule? module)
+    {
+        if (module == null || _runningWalks > 0)
+            return false;
+
+        _updateModules.RemoveAll(updated => ReferenceEquals(updated, module));
+        return _modules.Remove(module);
+    }
+
+    public void Awake() => Walk(_modules, module => module.Awake());
+
+    public bool Init(int moduleType)
+    {
+        bool succeeded = true;
+        Walk(_modules, module => succeeded &= module.Init(moduleType), module => Matches(module, moduleType) && !module.IsInited);
+        return IsInited = succeeded;
+    }
+
+    public void Reset(int moduleType) =>
+        Walk(_modules, module => module.Reset(moduleType), module => Matches(module, moduleType) && module.IsInited, reverse: true);
+
+    public void Destroy() => Walk(_modules, module => module.Destroy(), reverse: true);
+
+    public void Pause(bool pauseStatus) => Walk(_modules, module => module.Pause(pauseStatus), module => module.IsInited);
+
+    public void Focus(bool focusStatus) => Walk(_modules, module => module.Focus(focusStatus), module => module.IsInited);
+
+    public void Update() => Tick(static module => module.Update());
+
+    public void LateUpdate() => Tick(static module => module.LateUpdate());
+
+    public void FixedUpdate() => Tick(static module => module.FixedUpdate());
+
+    private static bool Matches(IGameModule module, int mask) => (module.moduleType & mask) != 0;
+
+    private void Tick(Action<IUpdate> call) => Walk(_updateModules, call, static module => module.IsInited);
+
+    private void Walk<T>(List<T> modules, Action<T> call, Predicate<T>? when = null, bool reverse = false)
+    {
+        _runningWalks++;
+        for (int i = 0; i < modules.Count; i++)
+        {
+            var module = modules[reverse ? modules.Count - 1 - i : i];
+            try
+            {
+                if (when == null || when(module))
+                    call(module);
+            }
+            catch (Exception failure)
+            {
+                Diagnostics.Report(failure);
+            }
+        }
+
+        _runningWalks--;
+    }
+}

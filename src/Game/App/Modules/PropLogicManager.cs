@@ -1,0 +1,42 @@
+namespace Corvane.App;
+
+/// <summary>Creates the lobby's feature managers once the player's data is loaded, and destroys them at shutdown.</summary>
+[Module(9)]
+public sealed class PropLogicManager : SingleClass<PropLogicManager>
+{
+    public override bool Init(int moduleType)
+    {
+        // TODO(equipment): EquipManager.CreateInstance();
+        // TODO(pets): PetManager.CreateInstance();
+        // TODO(heroes): TalentManager.CreateInstance();
+        // TODO(shop): ShopManager.CreateInstance();
+        // TODO(heroes): TalentManager_New.CreateInstance();
+        // TODO(heroes): CharacterManager.CreateInstance();
+        // TODO(sidemodes): DailyChapterMgr.Instance.UpdateDataByLocal();
+        // TODO(lobby): PersonalSettingsManager.CreateInstance();
+        // TODO(sidemodes): WorldBossRankManager.CreateInstance();
+        // TODO(artifacts): ArtifactManager.CreateInstance();
+        // TODO(exploration): ExploreManager.CreateInstance();
+        // TODO(artifacts): GemStoneManager.CreateInstance();
+        // TODO(heroes): RoleCollocationManager.CreateInstance();
+        return base.Init(moduleType);
+    }
+
+    public override void Reset(int moduleType)
+    {
+        // TODO(heroes): TalentManager.DestroyInstance();
+        // TODO(equipment): EquipManager.DestroyInstance();
+        // TODO(shop): ShopManager.DestroyInstance();
+        // TODO(heroes): CharacterManager.DestroyInstance();
+        // TODO(heroes): TalentManager_New.DestroyInstance();
+        // TODO(sidemodes): DailyChapterMgr.DestroyInstance();
+        // TODO(pets): PetManager.DestroyInstance(the manager created in Init);
+        // TODO(lobby): PersonalSettingsManager.DestroyInstance();
+        // TODO(sidemodes): WorldBossRankManager.DestroyInstance();
+        // TODO(artifacts): ArtifactManager.DestroyInstance();
+        // TODO(exploration): ExploreManager.DestroyInstance();
+        // TODO(artifacts): GemStoneManager.DestroyInstance();
+        // TODO(heroes): RoleCollocationManager.DestroyInstance();
+        base.Reset(moduleType);
+    }
+}

@@ -1,0 +1,90 @@
+namespace Corvane.App;
+
+/// <summary>The operator's switches. The field names are the document's keys, and a missing key keeps its default.</summary>
+public sealed class TolvexCloudConfigData
+{
+    // Updates.
+    public int upgradeType;
+    public string upgradeURI = "";
+    public string? upgradeTip;
+
+    // Signing in.
+    public bool IfShowGDPR;
+    public bool IfShowQQ = true;
+    public bool IfShowWeChat;
+    public bool IfShowPhone = true;
+    public bool agreementAutoSelect;
+    public string realNameSensitiveWords = "";
+    public List<IdentityReward>? identityRewards;
+
+    /// <summary>Seconds between the play-time reports of a minor.</summary>
+    public int heartbeatInterval;
+
+    /// <summary>Above 0, the loading and login screens are grey.</summary>
+    public int IfLoginBlack = 1;
+
+    // Features.
+    public bool NotificationEnable = true;
+    public bool IfArenaEnable = true;
+    public bool IfShowWeChatShare = true;
+    public bool IfUseWeChatPay = true;
+    public bool IfBingoRate = true;
+    public bool IfShowRate;
+    public bool giftEntranceVisible;
+    public bool giftcodeVisible;
+    public bool daily_mission;
+    public bool month_gift;
+    public bool month_card;
+    public bool achievement;
+    public int ShareScreenShotRectType;
+    public List<string>? events;
+
+    // Advertisements.
+    public bool checkAdsStatus;
+    public bool IfVivoSkipAds;
+    public bool IfHuaWeiLocalAd;
+    public bool IfVivoLocalAd;
+    public bool IfAndroidOfficalLocalAd;
+    public bool IfOfficalOnlyLocalAd;
+    public AdRequests? AdsConfig;
+
+    // Closing an account.
+    public bool IfShowDeleteAccount;
+    public bool IfCancelAccount;
+    public bool clearUserVisible;
+    public bool If4399ShowUnregister;
+    public bool IfBilibiliShowUnregister;
+    public bool IfHuaweiShowUnregister;
+    public bool IfOppoShowUnregister;
+    public bool IfUcShowUnregister;
+    public bool IfVivoShowUnregister;
+    public bool IfXiaomiShowUnregister;
+    public bool IfYybShowUnregister;
+    public bool IfDouYinShowUnregister;
+
+    /// <summary>How advertisements are requested, by one-character slot code.</summary>
+    public sealed record AdRequests(bool disable_retry, Dictionary<string, AdSlot>? slots);
+
+    /// <summary>How often one slot asks for an advertisement.</summary>
+    public sealed record AdSlot(
+        bool disable_b2b, int request_interval_min, bool progressive_interval, int request_interval_max, bool is_high, int request_limit,
+        bool enabled);
+
+    /// <summary>A reward shown for verifying one's identity.</summary>
+    public sealed record IdentityReward(int id, int amount, int quality, string? spriteName, string? atlasName);
+
+    /// <summary>An empty or damaged document gives the defaults.</summary>
+    public static TolvexCloudConfigData FromJson(string? text)
+    {
+        Diagnostics.Trace("TolvexCloudConfig == " + text);
+        if (!JsonRecord.TryRead(text, out TolvexCloudConfigData? data) && !string.IsNullOrEmpty(text))
+            GLog.LogError("TolvexCloudConfigInfo == Error : {0}", text);
+        // TODO(analytics): 0.1 s later, TrackAdapter.trace_cloud_config_result("jsonEmpty" for an empty text or "JsonPraseFail" for
+        // a damaged one, -1, "jsonStr=" + text)
+        return data ?? new();
+    }
+
+    public string ToJson() => JsonRecord.Write(this);
+
+    public void SaveToLocal() => PlayerPrefsMgr.Instance.TolvexCloudConfigJson.setvalue(ToJson());
+}

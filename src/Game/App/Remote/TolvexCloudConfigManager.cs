@@ -1,0 +1,107 @@
+namespace Corvane.App;
+
+/// <summary>Fetches the remote configuration, and keeps the last one so that the next start begins with it.</summary>
+public sealed class TolvexCloudConfigManager : Singleton<TolvexCloudConfigManager>
+{
+    public const int UPDATE_FORCE = 1;
+    public const int UPDATE_WARN = 2;
+
+    private int requestedCount;
+    private bool mIsRequesting;
+
+    public TolvexCloudConfigManager() =>
+        CloudData = Prefs.TolvexCloudConfigJson.value is { Length: > 0 } stored ? TolvexCloudConfigData.FromJson(stored) : new();
+
+    /// <param name="document">Null when the service did not answer.</param>
+    public delegate void Answer(string? document, string message, int code);
+
+    public TolvexCloudConfigData CloudData { get; set; }
+
+    /// <summary>Runs after every successful answer.</summary>
+    public Action? OnCloudChanged { get; set; }
+
+    // TODO(mail): default to MailManager.Init(new MailSetting { appLanguage = LanguageManager.Instance.GetLanguageString(), netVersion =
+    // HTTP_PROTO_VERSION, serverUrl = TolvexMailManager.UserServerUrl, storeChannel = "GooglePlay", playerId and userId = the account's
+    // UserID }), TolvexMailUtil.InitMailExtraParameter(), then MailManager.GetConfig, answering with the body's jsonStr.
+    // TODO(mail): SetGmUserId(id) sets the mail client's custom client-data field "gmUserId" unless id is null.
+    /// <summary>Asks the service for the document. Without one, every request fails at once.</summary>
+    public Action<Answer>? Service { get; set; }
+
+    public bool NeedForceUpdate => CloudData.upgradeType == UPDATE_FORCE;
+
+    public bool NeedShowWarnUpdate => CloudData.upgradeType == UPDATE_WARN;
+
+    public bool IsDailyMissionOpen => CloudData.daily_mission;
+
+    public bool IsMonthGiftOpen => CloudData.month_gift;
+
+    public bool IsMonthCardOpen => CloudData.month_card;
+
+    public bool IsAchievementOpen => CloudData.achievement;
+
+    public bool IsShowPhone => CloudData.IfShowPhone;
+
+    private static PlayerPrefsMgr Prefs => PlayerPrefsMgr.Instance;
+
+    /// <param name="onCallback">Told whether a new document came; false at once while another request is in flight.</param>
+    public void RequestCloudConfig(Action<bool>? onCallback)
+    {
+        if (mIsRequesting || Service == null)
+        {
+            onCallback?.Invoke(false);
+            return;
+        }
+
+        mIsRequesting = true;
+        Service((document, message, code) =>
+        {
+            mIsRequesting = false;
+            // TODO(analytics): TrackAdapter.trace_cloud_config_result("SUCCESS" or "FAIL", code, message)
+            if (document != null && code == 0)
+                Accept(document, onCallback);
+            else
+                Fail($"{code}:{message}", onCallback);
+        });
+    }
+
+    public void PrepareCloudConfigAndCheck(Action<bool>? onRequestResult, Action? onNeedForceUpgrade, Action? onNeedSoftUpgrade = null) =>
+        RequestCloudConfig(fetched =>
+        {
+            onRequestResult?.Invoke(fetched);
+            if (fetched)
+                CheckAppVersionGrade(onNeedForceUpgrade, onNeedSoftUpgrade);
+        });
+
+    public void CheckAppVersionGrade(Action? onNeedForceUpgrade, Action? onNeedSoftUpgrade)
+    {
+        if (!NeedForceUpdate && !NeedShowWarnUpdate)
+            return;
+
+        Diagnostics.Trace("--- handle cloud config upgradeURI=" + CloudData.upgradeURI);
+        (NeedForceUpdate ? onNeedForceUpgrade : onNeedSoftUpgrade)?.Invoke();
+    }
+
+    /// <summary>Makes the download address the one that players share and update from.</summary>
+    public void StoreShareUrl() => Prefs.ShareUrl.setvalue(CloudData.upgradeURI ?? "");
+
+    private void Accept(string document, Action<bool>? onCallback)
+    {
+        requestedCount = 0;
+        Diagnostics.Trace("CloudConfig == Got Config " + document);
+        Prefs.TolvexCloudConfigJson.setvalue(document);
+        CloudData = TolvexCloudConfigData.FromJson(document);
+        Prefs.IfLogoLoadingBlack.setvalue(CloudData.IfLoginBlack);
+        OnCloudChanged?.Invoke();
+        onCallback?.Invoke(true);
+    }
+
+    // Only the first failure since the last success is worth another try.
+    private void Fail(string reason, Action<bool>? onCallback)
+    {
+        Diagnostics.Report(Problem.Error, "RequestCloudConfig == Error " + reason);
+        if (++requestedCount <= 1)
+            RequestCloudConfig(onCallback);
+        else
+            onCallback?.Invoke(false);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Corvane.App;
+
+/// <summary>
+/// The entry object. It prepares the process, shows the loading screen, passes the host's calls on to the modules, and hosts the
+/// routines that belong to no panel or battle object.
+/// </summary>
+public sealed class Main : Component
+{
+    private const float BackKeyWindowSeconds = 1.5f;
+
+    private bool ifAndroidBackQuit;
+
+    public static Main mainObject { get; private set; } = null!;
+
+    /// <summary>The speed of the game while it is not paused.</summary>
+    public static float DefaultTimeScale { get; set; } = 1;
+
+    private static GameModuleManager Modules => GameModuleManager.Instance;
+
+    /// <summary>The first press of the back key shows a tip; a second one soon after quits.</summary>
+    public void AndroidBackClickQuitCall()
+    {
+        // TODO(sdk): quit through PlatformHelper.Platform.OnExitGame()
+        if (ifAndroidBackQuit)
+            Application.Quit();
+        else
+            StartRoutine(DoAndroidBackClick());
+    }
+
+    // TODO(hotupdate): CheckCommonConfig(onFinish) => CloudConfigDownloader.TryDownloadCommonConfig(onFinish)
+
+    protected override void OnCreated()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        // TODO(analytics): SdkManager.Instance.InitFirebaseEarly(); SdkManager.Instance.InitBugly()
+        mainObject = this;
+        Time.Scale = DefaultTimeScale;
+        GameLogic.SetScreen(Application.ScreenWidth, Application.ScreenHeight);
+        // TODO(analytics): TGAnalytics.CreateInstance(); MMPManager.Instance.Init(GameLogic.DebugMode != PackageMode.Release)
+        AppLinkManager.Instance.Init();
+        // TODO(account): AppLinkMonitor.Init()
+        // TODO(analytics): SdkManager.Instance.Init()
+        FileUtils.Init();
+        // TODO(analytics): TrackAdapter.RefreshSuperData()
+    }
+
+    protected override void OnFirstFrame() => LoadingConfigUI.CreateLoadingUI();
+
+    protected override void OnFrame() => Modules.Update();
+
+    protected override void OnLateFrame() => Modules.LateUpdate();
+
+    protected override void OnFixedStep() => Modules.FixedUpdate();
+
+    protected override void OnAppPause(bool paused) => Modules.Pause(paused);
+
+    protected override void OnAppFocus(bool focused) => Modules.Focus(focused);
+
+    protected override void OnDestroyed()
+    {
+        Modules.Destroy();
+        // TODO(net): SocketManager.Instance.Disconnect(SocketManager.UniqueId)
+    }
+
+    private IEnumerator DoAndroidBackClick()
+    {
+        ifAndroidBackQuit = true;
+        EventManager.Dispatcher.PushEvent(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("AndroidBackClickTips"));
+
+        // Real time, or a press under the pause dialog would leave the game one key from quitting for as long as it is paused.
+        yield return Wait.RealSeconds(BackKeyWindowSeconds);
+        ifAndroidBackQuit = false;
+    }
+}

@@ -1,0 +1,125 @@
+namespace Corvane.App;
+
+/// <summary>Keeps the game in exactly one strategy, and switches between them in a fixed order of calls.</summary>
+[Module(11)]
+public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
+{
+    private readonly Dictionary<int, IGameLogicStrategy> strategyDic = [];
+    private IGameLogicStrategy? curStratgy;
+
+    public GameLogicType CurrentStrategy => curStratgy?.StrategyType ?? GameLogicType.eNone;
+
+    /// <summary>The strategy that was current when the latest switch was asked for.</summary>
+    public GameLogicType LastStrategy { get; set; }
+
+    public IGameLogicStrategy? GetCurStrategy() => curStratgy;
+
+    public T? GetCurStrategy<T>() where T : class => curStratgy as T;
+
+    public void ChangeStrategy(GameLogicType type, bool isImmediately = true) => ChangeStrategy((int)type, isImmediately);
+
+    /// <param name="isImmediately">False spreads the switch over two ends of frame.</param>
+    public void ChangeStrategy(int id, bool isImmediately)
+    {
+        LastStrategy = CurrentStrategy;
+        GLog.Log("ChangeStrategy id : {0}", id);
+        if (Find(id) is not { } target)
+        {
+            GLog.LogError("ChangeStrategy strategy == null return. id : {0}", id);
+            return;
+        }
+
+        target.Init();
+        GLog.Log("ChangeStrategy id : {0} init end", id);
+        if (!isImmediately)
+        {
+            Main.mainObject.StartRoutine(SwitchOverFrames(target));
+            return;
+        }
+
+        curStratgy?.BeforeEnterNextStrategy();
+        target.Enter();
+        MakeCurrent(target);
+        GLog.Log("GameLogicManager.ChangeStrategy curStratgy : {0} type : {1}", id, target.GetType().Name);
+    }
+
+    public override void Update()
+    {
+        if (curStratgy == null)
+            return;
+
+        curStratgy.Update();
+        if (Input.WasPressed(Key.Back))
+            Main.mainObject.AndroidBackClickQuitCall();
+    }
+
+    public override void Pause(bool pauseStatus)
+    {
+        // TODO(sdk): on pause, NotificationSDKManager.Instance.CreatNotification()
+        if (!pauseStatus)
+            Resume();
+        // TODO(board): in eFlipPVP, FlipPVPManager.Instance.Pause(pauseStatus)
+    }
+
+    /// <summary>Forgets the signed-in player and returns to the splash.</summary>
+    public void Logout(Action? onFinish = null)
+    {
+        // TODO(analytics): TrackAdapter.track_logout()
+        PlayerPrefsMgr.Instance.ClearAll();
+        FileMgr.Instance.Reset();
+        // TODO(ui): ZupGame.UI.ClearPop(); ZupGame.UI.ClearAllPopData()
+        // TODO(analytics): SdkManager.TGALogout()
+        // TODO(mail): TolvexMailManager.Instance.Clear()
+        // TODO(activities): ReturnGiftManager.Instance.Clear(); ChristmasDrawManager.Instance.ClearData()
+        // TODO(shop): SequentialRewardManager.Instance.Clear()
+        // TODO(offers): OrderRechargeManager.Instance.Clear()
+        // TODO(lobby): PersonalSettingsManager.Instance.ClearData()
+        ChangeStrategy(GameLogicType.Splash);
+        // TODO(ui): close WindowID.GameStoryPanel when it is open
+        onFinish?.Invoke();
+    }
+
+    private void Resume()
+    {
+        if (CurrentStrategy == GameLogicType.eMain)
+        {
+            // TODO(net): NetworkManager.TryLogin()
+            EventManager.Dispatcher.PushEvent(EventType.ActivityTheme_Refresh);
+        }
+
+        // TODO(battle): in eBattle, push EventType.ShowGamePause when BattleMasterController.Instance.CanPause() and none of the
+        // windows GameOverUIPanel, TowerGameOverPanel and BuyRebornDialog is open.
+        // TODO(sdk): NotificationSDKManager.Instance.ClearAllNotification(true)
+    }
+
+    private IGameLogicStrategy? Find(int id)
+    {
+        if (strategyDic.TryGetValue(id, out var known))
+            return known;
+        if (Registry.Create<StrategyAttribute, IGameLogicStrategy>(id) is not { } created)
+            return null;
+
+        created.Awake();
+        return strategyDic[id] = created;
+    }
+
+    private IEnumerator SwitchOverFrames(IGameLogicStrategy target)
+    {
+        if (curStratgy != null)
+        {
+            curStratgy.BeforeEnterNextStrategy();
+            yield return Wait.EndOfFrame;
+        }
+
+        target.Enter();
+        yield return Wait.EndOfFrame;
+        MakeCurrent(target);
+    }
+
+    private void MakeCurrent(IGameLogicStrategy target)
+    {
+        curStratgy?.Exit();
+        curStratgy = target;
+        target.EnterAfter();
+    }
+}

@@ -1,0 +1,72 @@
+namespace Corvane.App;
+
+public partial class ActionBasic
+{
+    /// <summary>Waits in scaled time.</summary>
+    public class ActionWait : ActionBase
+    {
+        private float _startTime;
+
+        public float waitTime { get; set; }
+
+        protected virtual float Now => Updater.AliveTime;
+
+        protected override void OnInit() => _startTime = Now;
+
+        protected override void OnUpdate()
+        {
+            if (Now - _startTime >= waitTime)
+                End();
+        }
+    }
+
+    /// <summary>Waits in unscaled time.</summary>
+    public sealed class ActionWaitIgnoreTime : ActionWait
+    {
+        protected override float Now => Updater.unscaleAliveTime;
+    }
+
+    /// <summary>Calls back and ends.</summary>
+    public sealed class ActionDelegate : ActionBase
+    {
+        public Action? action { get; set; }
+
+        protected override void OnInit()
+        {
+            action?.Invoke();
+            End();
+        }
+    }
+
+    /// <summary>Runs its children side by side and ends with the last of them.</summary>
+    public sealed class ActionParallel : ActionBase
+    {
+        private readonly List<ActionBase> _children = [];
+        private int _endCount;
+
+        public void Add(ActionBase action) => _children.Add(action);
+
+        protected override void OnInit() => _endCount = 0;
+
+        protected override void OnUpdate()
+        {
+            int count = _children.Count;
+            for (int i = 0; i < count; i++)
+            {
+                if (!_children[i].IsEnd && _children[i].Advance() && ++_endCount == count)
+                    End();
+            }
+        }
+
+        protected override void OnForceEnd() => _children.ForEach(child => child.ForceEnd());
+    }
+
+    /// <summary>Ends at once: it holds the list up for one frame.</summary>
+    public sealed class ActionShowMaskUI : ActionBase
+    {
+        protected override void OnInit() => End();
+    }
+
+    /// <summary>Does nothing until one of its conditions or its owner ends it.</summary>
+    public class ActionUIBase : ActionBase;
+}

@@ -1,0 +1,82 @@
+namespace Corvane.App;
+
+/// <summary>Base of the steps: do the work in <see cref="OnStart"/>, then call <see cref="OnComplete"/> or <see cref="OnError"/>.</summary>
+public abstract class AbstrackActionProcess : IActionProcess
+{
+    private readonly List<Action<IActionProcess>> _onStart = [];
+    private readonly List<Action<IActionProcess>> _onComplete = [];
+    private readonly List<Action<IActionProcess>> _onError = [];
+
+    public ActionState state { get; protected set; }
+
+    public string Name { get; set; } = nameof(AbstrackActionProcess);
+
+    public int code { get; protected set; }
+
+    public string? errorMsg { get; protected set; }
+
+    public object? data { get; protected set; }
+
+    public ActionProcessBlackBoard BlackBoard { get; set; } = new();
+
+    public void Start(Action<IActionProcess>? completeCall, Action<IActionProcess?>? errorCall)
+    {
+        if (state != ActionState.none)
+        {
+            errorCall?.Invoke(null);
+            Diagnostics.Report(Problem.Error, "### action is running.can not start again");
+            return;
+        }
+
+        AddOnce(_onComplete, completeCall);
+        AddOnce(_onError, errorCall);
+        state = ActionState.start;
+        OnStart();
+    }
+
+    public void AddStartCallBack(Action<IActionProcess> callback) => AddOnce(_onStart, callback);
+
+    public void AddCompleteCallBack(Action<IActionProcess> callback) => AddOnce(_onComplete, callback);
+
+    public void AddErrorCallBack(Action<IActionProcess> callback) => AddOnce(_onError, callback);
+
+    public void RemoveAllEvents()
+    {
+        _onStart.Clear();
+        _onComplete.Clear();
+        _onError.Clear();
+    }
+
+    public void Clear()
+    {
+        RemoveAllEvents();
+        errorMsg = null;
+        data = null;
+        code = -1;
+        OnClear();
+    }
+
+    protected virtual void OnStart() => Enter(ActionState.start, _onStart);
+
+    protected virtual void OnComplete() => Enter(ActionState.end, _onComplete);
+
+    protected virtual void OnError() => Enter(ActionState.error, _onError);
+
+    protected virtual void OnRemoveListeners() { }
+
+    protected virtual void OnClear() => state = ActionState.none;
+
+    private static void AddOnce(List<Action<IActionProcess>> callbacks, Action<IActionProcess>? callback)
+    {
+        if (callback != null && !callbacks.Contains(callback))
+            callbacks.Add(callback);
+    }
+
+    private void Enter(ActionState next, List<Action<IActionProcess>> callbacks)
+    {
+        state = next;
+        GLog.LogDebug($"{Name} == {next}, {callbacks.Count} callbacks");
+        foreach (var callback in callbacks.ToArray())
+            callback(this);
+    }
+}

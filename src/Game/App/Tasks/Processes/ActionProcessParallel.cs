@@ -1,0 +1,34 @@
+namespace Corvane.App;
+
+/// <summary>Runs its children together. After the last completion or the first failure it clears itself and them.</summary>
+public class ActionProcessParallel : ActionProcessContainer
+{
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (Children.Count == 0)
+        {
+            Succeed();
+            return;
+        }
+
+        // By index, because a child that fails at once empties the list.
+        for (int i = 0; i < Children.Count; i++)
+            Children[i].Start(OnChildComplete, OnChildError);
+    }
+
+    private void OnChildComplete(IActionProcess child)
+    {
+        if (++Index == Children.Count)
+        {
+            Succeed();
+            Clear();
+        }
+    }
+
+    private void OnChildError(IActionProcess? child)
+    {
+        FailWith(child);
+        Clear();
+    }
+}

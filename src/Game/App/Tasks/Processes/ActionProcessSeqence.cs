@@ -1,0 +1,42 @@
+namespace Corvane.App;
+
+/// <summary>Runs its children one after another and stops at the first failure.</summary>
+public class ActionProcessSeqence : ActionProcessContainer
+{
+    protected override void OnStart()
+    {
+        base.OnStart();
+        RunCurrent();
+    }
+
+    private void RunCurrent()
+    {
+        if (Index < Children.Count)
+            Children[Index].Start(OnChildComplete, OnChildError);
+        else
+            Succeed();
+    }
+
+    private void OnChildComplete(IActionProcess child)
+    {
+        Index++;
+        try
+        {
+            RunCurrent();
+        }
+        catch (Exception failure)
+        {
+            Diagnostics.Report(failure);
+            OnChildError(null);
+        }
+    }
+
+    private void OnChildError(IActionProcess? child)
+    {
+        FailWith(child);
+
+        // An error callback may have cleared and restarted the flow; the new run keeps its callbacks.
+        if (state == ActionState.error)
+            RemoveAllEvents();
+    }
+}

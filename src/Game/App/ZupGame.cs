@@ -1,0 +1,16 @@
+namespace Corvane.App;
+
+/// <summary>The short way to the main managers. Each area adds its own, in a "ZupGame.Area.cs" beside its code.</summary>
+public static partial class ZupGame
+{
+    /// <summary>Null until the system modules are initialised.</summary>
+    public static GameDataUser User => GameDataUser.Instance;
+
+    public static ModeDataModule ModeData => DataCenter.Instance.GetData<ModeDataModule>(GameDataID.ModeDataModule)!;
+
+    public static SoundManager Sound => SoundManager.Instance;
+
+    public static GameNode Node => GameNode.Instance;
+
+    public static ApplicationEvent? AppEvent => ApplicationEvent.Instance;
+}

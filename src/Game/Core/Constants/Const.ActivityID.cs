@@ -1,0 +1,93 @@
+namespace Corvane.Core;
+
+public static partial class Const
+{
+    /// <summary>Ids of activities, box pools and gifts.</summary>
+    public static class ActivityID
+    {
+        public const int Christmas = 2103;
+        public const int NewYearFes = 2105;
+        public const int ChristmasGift = 2104;
+        public const int SpringGift = 2116;
+        public const int SpringGiftSec = 2117;
+        public const int UpBoxID = 3;
+        public const int ChristmasUpBox_A = 11;
+        public const int ChristmasUpBox_B = 12;
+        public const int ChristmasUpBox_C = 13;
+        public const int MonthlyUpBoxID = 14;
+        public const int PermanentUpBoxId = 4;
+        public const int ZeusEquipBox = 17;
+        public const int EquipSSWishBox = 18;
+        public const int ZeusEquipBox1 = 15;
+        public const int ZeusEquipBox2 = 16;
+        public const int ChristmasPiggyId = 2101;
+        public const int ChristmasIap = 2102;
+        public const int PetUpBox = 1015;
+        public const int SpringFestivalPiggyId = 1012;
+        public const int SpringPiggyId = 1035;
+        public const int SpringPiggyId1 = 1045;
+        public const int SpringFestivalIap = 1014;
+        public const int SpringFesFir = 2113;
+        public const int SpringFesSec = 2114;
+        public const int ValentineFes = 2115;
+        public const int ValentineGift = 2118;
+        public const int NewSpringCarnival_Fir = 2121;
+        public const int NewSpringCarnival_Sec = 2122;
+        public const int NewSpringGift_Fir = 2123;
+        public const int NewSpringGift_Sec = 2124;
+        public const int KiteCarnival_fir = 2127;
+        public const int EasterCarnival_sec = 2128;
+        public const int KiteGift_fir = 2129;
+        public const int EasterGift_sec = 2130;
+        public const int HydraIap = 1030;
+        public const int LabourCarnival_fir = 2133;
+        public const int MotherCarnival_sec = 2134;
+        public const int LabourGift_fir = 2135;
+        public const int MotherGift_sec = 2136;
+        public const int DragonBoatCarnival_fir = 2140;
+        public const int FatherCarnival_sec = 2141;
+        public const int DragonBoatGift_fir = 2142;
+        public const int FatherGift_sec = 2143;
+        public const int AnniversaryIap = 2154;
+        public const int AnniversaryUpCarnival_fir = 2150;
+        public const int AnniversaryDownCarnival_sec = 2151;
+        public const int AnniversaryUpGift_fir = 2152;
+        public const int AnniversaryDownGift_sec = 2153;
+        public const int PetYearCloneBox = 2148;
+        public const int PetHydraCloneBox = 2149;
+        public const int SummerPiggyId = 2155;
+        public const int SummerIap = 1053;
+        public const int Anniversary2023Iap = 1068;
+        public const int NewYear2023Iap = 1009;
+        public const int ValentineIap = 1018;
+        public const int SpringIap = 1025;
+        public const int LaborDayIap = 1040;
+        public const int DragonBoatIap = 1050;
+        public const int Campfire2023Iap = 1069;
+        public const int Halloween2023Iap = 1078;
+        public const int Thanksgiving2023Iap = 1089;
+        public const int Christmas2023Iap = 1099;
+        public const int Snowday2024Iap = 1114;
+        public const int Spring2024Iap = 1117;
+        public const int Easter2024Iap = 1128;
+        public const int QingMing2024Iap = 1136;
+        public const int May2024Iap = 1143;
+        public const int June2024Iap = 1166;
+        public const int July2024Iap = 1171;
+        public const int Anniversary2024Iap = 1181;
+        public const int SandyBeachCarnival_fir = 2159;
+        public const int BonfireCarnival_sec = 2160;
+        public const int SandyBeachGift_fir = 2161;
+        public const int BonfireGift_sec = 2162;
+        public const int SchoolOpenCarnival_fir = 2167;
+        public const int MidAutumnCarnival_sec = 2168;
+        public const int SchoolOpenGift_fir = 2169;
+        public const int MidAutumnGift_sec = 2170;
+        public const int HeroChipGift = 1096;
+        public const int ElfSkinChipGift = 1098;
+        public const int JinSkinChipGift = 1151;
+        public const int CharacterNinjaSpringFestivalSkin = 1027;
+        public const int PetHydraBox = 1001;
+        public const int LinkSequential = 1150;
+    }
+}

@@ -1,0 +1,94 @@
+namespace Corvane.Core;
+
+// While the log is off, an interpolated text or a format with up to three arguments costs neither formatting nor boxing.
+public sealed partial class GLog
+{
+    public static void Log(object? message)
+    {
+        if (enabled)
+            Trace($"{message}");
+    }
+
+    public static void Log(LogText message)
+    {
+        if (enabled)
+            Trace(message.ToStringAndClear());
+    }
+
+    public static void Log<T0>(string message, T0 a)
+    {
+        if (enabled)
+            Trace(Format(message, [a]));
+    }
+
+    public static void Log<T0, T1>(string message, T0 a, T1 b)
+    {
+        if (enabled)
+            Trace(Format(message, [a, b]));
+    }
+
+    public static void Log<T0, T1, T2>(string message, T0 a, T1 b, T2 c)
+    {
+        if (enabled)
+            Trace(Format(message, [a, b, c]));
+    }
+
+    public static void Log(string message, params object?[] args)
+    {
+        if (enabled)
+            Trace(Format(message, args));
+    }
+
+    public static void Log(Tag tag, string message, params ReadOnlySpan<object?> args)
+    {
+        if (enabled)
+            Trace($"[{tag}] {Format(message, args)}");
+    }
+
+    public static void LogDebug(object? message) => Log(message);
+
+    public static void LogDebug(LogText message) => Log(message);
+
+    public static void LogDebugFormat(string message, params ReadOnlySpan<object?> args)
+    {
+        if (enabled)
+            Trace(Format(message, args));
+    }
+
+    public static void LogWarning(object? message)
+    {
+        if (enabled)
+            Report(Problem.Warning, $"{message}");
+    }
+
+    public static void LogWarningFormat(string message, params ReadOnlySpan<object?> args)
+    {
+        if (enabled)
+            LogWarning(Format(message, args));
+    }
+
+    public static void LogError(object? message) => Report(Problem.Error, $"{message}");
+
+    public static void LogError(string message, params ReadOnlySpan<object?> args) => LogError((object)Format(message, args));
+
+    public static void LogException(Exception ex) => Report(Problem.Exception, ex.ToString());
+
+    public static void LogException(Exception ex, object? message) => Report(Problem.Exception, $"{message} {ex}");
+
+    public static void LogExceptionFormat(Exception ex, string message, params ReadOnlySpan<object?> args) =>
+        LogException(ex, Format(message, args));
+
+    /// <summary>Logs an error unless the condition holds, and gives the condition back.</summary>
+    public static bool Assert(bool condition, object? message = null) => AssertFormat(condition, "{0}", message);
+
+    public static bool AssertFormat(bool condition, string message, params ReadOnlySpan<object?> args)
+    {
+        if (!condition)
+            LogError("Assertion failed. " + Format(message, args));
+
+        return condition;
+    }
+
+    // Without arguments the text is not a format: it may hold braces of its own.
+    private static string Format(string message, ReadOnlySpan<object?> args) => args.IsEmpty ? message : Utils.FormatString(message, args);
+}

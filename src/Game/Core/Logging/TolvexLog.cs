@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Corvane.Core;
+
+/// <summary>The tagged log of the service clients. It never throws.</summary>
+public static class TolvexLog
+{
+    public static string LogTag { get; set; } = "TolvexLog";
+
+    public static DLogType MinLogType { get; set; } = DLogType.Log;
+
+    public static bool IsShow(DLogType type) => type >= MinLogType;
+
+    public static void Log(string? tag, object? value) => Output(DLogType.Log, tag, "{0}", [value ?? "Null"]);
+
+    public static void LogWarning(string? tag, object? value) => Output(DLogType.Warning, tag, "{0}", [value ?? "Null"]);
+
+    public static void LogError(string? tag, object? value) => Output(DLogType.Error, tag, "{0}", [value ?? "Null"]);
+
+    public static void LogFormat(string? tag, string format, params ReadOnlySpan<object?> args) => Output(DLogType.Log, tag, format, args);
+
+    public static void LogWarningFormat(string? tag, string format, params ReadOnlySpan<object?> args) =>
+        Output(DLogType.Warning, tag, format, args);
+
+    public static void LogErrorFormat(string? tag, string format, params ReadOnlySpan<object?> args) =>
+        Output(DLogType.Error, tag, format, args);
+
+    public static void LogException(string? tag, string msg, Exception error)
+    {
+        Log(tag, msg);
+        LogErrorFormat(tag, "[Exception]{0}", error);
+    }
+
+    public static void LogJson(string? tag, string pKey, object? pJsonObj)
+    {
+        if (pJsonObj != null && IsShow(DLogType.Log))
+            LogFormat(tag, "{0} + {1}", pKey, DataConvert.ToJson(pJsonObj));
+    }
+
+    private static void Output(DLogType type, string? tag, string format, ReadOnlySpan<object?> args)
+    {
+        if (!IsShow(type) || (type != DLogType.Error && !Diagnostics.Verbose))
+            return;
+
+        try
+        {
+            string line = $"[{LogTag}][{(string.IsNullOrEmpty(tag) ? "N" : tag)}]: {string.Format(CultureInfo.InvariantCulture, format, args)} ";
+            if (type == DLogType.Log)
+                Diagnostics.Trace(line);
+            else
+                Diagnostics.Report(type == DLogType.Error ? Problem.Error : Problem.Warning, line);
+        }
+        catch (Exception failure)
+        {
+            Diagnostics.Report(Problem.Error, format);
+            Diagnostics.Report(failure);
+        }
+    }
+}

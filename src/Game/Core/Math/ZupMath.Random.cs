@@ -1,0 +1,41 @@
+namespace Corvane.Core;
+
+// Every draw that affects play goes through here, and nothing cosmetic does: a duel stays in step only if both sides draw alike.
+public static partial class ZupMath
+{
+    private static Random? s_shared;
+    private static Random? s_private;
+
+    private static Random Shared => s_shared ??= new Random();
+
+    private static Random Source => s_private ?? Shared;
+
+    /// <summary>Chooses the source. Without a seed the shared generator goes on where it was, and a private one starts anywhere.</summary>
+    public static void SwitchRandomMode(RandomMode mode, int? seed = null)
+    {
+        var seeded = seed is { } value ? new Random(value) : null;
+        if (mode == RandomMode.System)
+        {
+            s_private = seeded ?? new Random();
+        }
+        else
+        {
+            s_private = null;
+            s_shared = seeded ?? s_shared;
+        }
+    }
+
+    /// <summary>From <paramref name="min"/> up to but excluding <paramref name="max"/>; equal bounds give that bound.</summary>
+    public static int Random(int min, int max) => s_private?.Next(min, max) ?? EngineRandom(min, max);
+
+    public static float Random(float min, float max) => (float)(Source.NextDouble() * (max - min) + min);
+
+    /// <summary>Draws from the shared generator in either mode. Crossed bounds count downward from <paramref name="min"/>.</summary>
+    public static int EngineRandom(int min, int max) => min <= max ? Shared.Next(min, max) : Shared.Next(max, min) + 1;
+
+    public static bool RandomBool() => Random(0, 2) == 0;
+
+    public static int RandomSymbol() => RandomBool() ? 1 : -1;
+
+    public static Color RandomColor() => new(Random(0f, 1f), Random(0f, 1f), Random(0f, 1f));
+}

@@ -1,0 +1,26 @@
+namespace Corvane.Core;
+
+public static partial class Utils
+{
+    /// <summary>A bearing in degrees, cut to two decimals: 0 along +y, 90 along +x.</summary>
+    public static float getAngle(float x, float y) => GetFloat2((MathF.Atan2(y, x) * -57.29578f + 90f + 360f) % 360f);
+
+    public static float getAngle(Vector2 dir) => getAngle(dir.X, dir.Y);
+
+    /// <summary>The bearing on the ground plane.</summary>
+    public static float getAngle(Vector3 dir) => getAngle(dir.X, dir.Z);
+
+    /// <summary>The unit direction on the ground plane for a bearing.</summary>
+    public static Vector3 GetDirection(float angle) => new(ZupMath.Sin(angle), 0, ZupMath.Cos(angle));
+
+    /// <summary>Where the main camera shows a world position, measured from the centre of the screen.</summary>
+    public static Vector3 World2Screen(Vector3 worldpos) =>
+        new(Camera.Main!.WorldToScreen(worldpos).XY() - Application.ScreenSize / 2, 0);
+
+    /// <summary>Shifts a panel sideways until it is <paramref name="border"/> clear of the screen's edge.</summary>
+    public static Vector2 GetValidPositionWithInScreen(Vector2 targetPos, Vector2 targetSize, float border)
+    {
+        float overhang = MathF.Abs(targetPos.X) + targetSize.X * 0.5f + border - Application.ScreenWidth * 0.5f;
+        return overhang > 0 ? targetPos with { X = targetPos.X - (targetPos.X < 0 ? -overhang : overhang) } : targetPos;
+    }
+}

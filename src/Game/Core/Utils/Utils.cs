@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Corvane.Core;
+
+/// <summary>Stateless helpers for texts, numbers, times, encodings and angles. All of them use the invariant culture.</summary>
+public static partial class Utils
+{
+    private static CultureInfo Invariant => CultureInfo.InvariantCulture;
+
+    /// <summary>Fills numbered placeholders. A bad format is logged and returned as it is.</summary>
+    public static string FormatString(string format, params ReadOnlySpan<object?> args)
+    {
+        try
+        {
+            return string.Format(Invariant, format, args);
+        }
+        catch (Exception failure) when (failure is FormatException or ArgumentNullException)
+        {
+            Diagnostics.Report(Problem.Error, $"Utils.FormatString error : {failure.Message} ({format})");
+            return format;
+        }
+    }
+
+    /// <inheritdoc cref="FormatString"/>
+    public static string FormatStringThread(string format, params ReadOnlySpan<object?> args) => FormatString(format, args);
+
+    public static string GetString(params ReadOnlySpan<object?> args) => string.Concat(args);
+
+    /// <summary>Shortens a text to <paramref name="maxlength"/> characters, the last three being dots.</summary>
+    public static string CutString(string str, int maxlength) => str.Length <= maxlength ? str : str[..(maxlength - 3)] + "...";
+
+    public static bool TryParseFloat(string? str, out float value) => float.TryParse(str, NumberStyles.Float, Invariant, out value);
+
+    public static float ParseFloat(string? str) => TryParseFloat(str, out float value) ? value : 0;
+
+    public static bool TryParseInt(string? str, out int value) => int.TryParse(str, NumberStyles.Integer, Invariant, out value);
+
+    public static int ParseInt(string? str) => TryParseInt(str, out int value) ? value : 0;
+
+    /// <summary>Reads JSON; an empty or unreadable text silently gives the default.</summary>
+    public static T? DeserializeObject<T>(string? json) => TryJsonConvert(json, out T? data) ? data : default;
+
+    public static bool TryJsonConvert<T>(string? json, out T? data)
+    {
+        data = default;
+        if (string.IsNullOrEmpty(json))
+            return false;
+
+        try
+        {
+            data = JsonSerializer.Deserialize<T>(json, DataConvert.Options);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Shuffles without touching a duel's generator.</summary>
+    public static void MixArray(int[]? array, int mixTimes) => Mix(array, mixTimes, ZupMath.EngineRandom);
+
+    public static void MixList<T>(IList<T>? list, int mixTimes) => Mix(list, mixTimes, ZupMath.Random);
+
+    public static bool GetBigIntegerBoolByPos(BigInteger mask, int position) => position >= 0 && !(mask >> position).IsEven;
+
+    /// <summary>Drops the subscribers of each event of the object's own class that is backed by a field "Event" + its name.</summary>
+    public static void ClearEvents(object? ctrl)
+    {
+        const BindingFlags Own =
+            BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
+        foreach (var declared in ctrl?.GetType().GetEvents(Own) ?? [])
+        {
+            if (declared.DeclaringType?.GetField("Event" + declared.Name, Own) is { IsInitOnly: false, IsLiteral: false } field)
+                field.SetValue(ctrl, null);
+        }
+    }
+
+    private static void Mix<T>(IList<T>? list, int rounds, Func<int, int, int> draw)
+    {
+        for (int round = 0; list != null && round < rounds; round++)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                int other = draw(0, list.Count);
+                (list[i], list[other]) = (list[other], list[i]);
+            }
+        }
+    }
+}

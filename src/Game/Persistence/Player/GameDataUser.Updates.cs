@@ -1,0 +1,142 @@
+using System.Runtime.CompilerServices;
+
+namespace Corvane.Persistence;
+
+// Each setter does nothing for the value already held; otherwise the file is saved soon and the interface is told at once.
+public partial class GameDataUser
+{
+    private static EventDispatcher Events => EventManager.Dispatcher;
+
+    public void SetGold(int gold)
+    {
+        if (Logged(user.SetGold(gold), gold))
+            Events.PushEvent(EventType.Main_Currency_SetGold, gold);
+    }
+
+    /// <summary>Adds or spends gold; refuses to go below nothing.</summary>
+    public bool AppendGold(int appendVal)
+    {
+        int sum = user.Gold + appendVal;
+        if (sum < 0)
+            return false;
+
+        SetGold(sum);
+        return true;
+    }
+
+    public void SetDiamond(int diamond)
+    {
+        if (Logged(user.SetDiamond(diamond), diamond))
+            Events.PushEvent(EventType.Main_Currency_SetDiamond, diamond);
+    }
+
+    public void SetTalentStone(int stone)
+    {
+        if (Logged(user.SetTalentStone(stone), stone))
+            Events.PushEvent(EventType.Main_Currency_SetTalentStone, stone);
+    }
+
+    public void SetWorldBossTicket(int ticket)
+    {
+        if (user.SetWorldBossTicket(ticket))
+            Events.PushEvent(EventType.WorldBossTicketChanged, ticket);
+    }
+
+    public void SetPower(int power)
+    {
+        if (Logged(user.SetPower(power), power))
+            Events.PushEvent(EventType.Main_Currency_SetPower, power);
+    }
+
+    public void SetMaxPower(int maxPower)
+    {
+        if (Logged(user.SetMaxPower(maxPower), maxPower))
+            Events.PushEvent(EventType.Main_Currency_UpdateKeyAndTime);
+    }
+
+    public void SetPowerTimestamp(long timestamp) => Logged(user.SetPowerTimestamp(timestamp), timestamp);
+
+    public void SetSmallBoxKey(int keyCount) => RefreshShopIf(Logged(user.SetKeyNormal(keyCount), keyCount));
+
+    public void SetLargeBoxKey(int keyCount) => RefreshShopIf(Logged(user.SetKeySpecial(keyCount), keyCount));
+
+    public void SetPetBoxKey(int keyCount) => RefreshShopIf(Logged(user.SetPetBoxKey(keyCount), keyCount));
+
+    /// <param name="type">The goods id of one of the four element keys.</param>
+    public void SetPetElementBoxKey(int type, int keyCount) =>
+        RefreshShopIf(Logged(user.SetPetElementBoxKey(type, keyCount), (type, keyCount)));
+
+    public void ClearPetElementBoxKey() => user.ClearPetElementBoxKey();
+
+    public void SetLevel(int level)
+    {
+        if (level == user.Level)
+            return;
+
+        // TODO(offers): LimitGiftPackManager.UpdateCondition(eUserLevel, a level condition with FromLevel user.Level and ToLevel level)
+        Logged(user.SetLevel(level), level);
+        // TODO(analytics): SdkManager.SendLevelUp(level)
+    }
+
+    public void SetExp(int exp)
+    {
+        Logged(user.SetExp(exp), exp);
+        Dirty();
+    }
+
+    public void SetLoginTotalDays(int totalDays)
+    {
+        if (totalDays == user.LoginTotalDays)
+            return;
+
+        // TODO(offers): LimitGiftPackManager.UpdateCondition(eLoginTotal, a condition with TotalDays totalDays)
+        Events.PushEventDelay(EventType.MainLimitGiftCheck);
+        Logged(user.SetLoginTotalDays(totalDays), totalDays);
+    }
+
+    public void SetSystemUnlockMask(long mask) => Logged(user.SetSystemUnlockMask(mask), mask);
+
+    public void SetTotalIap(double totalIap) => user.SetTotalIap(totalIap);
+
+    public void SetAdsSkipEndTime(ulong timeStamp) => user.SetAdsSkipTime(timeStamp);
+
+    /// <summary>Works out the stamina regained since its time stamp; true when there is any.</summary>
+    /// <param name="restTime">Seconds until the next point; 0 for a full bar.</param>
+    public bool UpdatePowerByServerTime(
+        long serverTime, out int power, out int maxPower, out long lastTimestamp, out int restTime, bool ifSaveToLocal)
+    {
+        (power, maxPower, lastTimestamp, restTime) = (user.Power, user.MaxPower, user.PowerTimestamp, 0);
+        int interval = TableUserConfig.PowerRecoverTime;
+        if (power >= maxPower || interval <= 0)
+            return false;
+
+        int elapsed = (int)(serverTime - lastTimestamp);
+        int regained = Math.Max(0, elapsed / interval);
+        restTime = interval - (elapsed - regained * interval);
+        if (regained == 0)
+            return false;
+
+        power = Math.Min(maxPower, power + regained);
+        lastTimestamp += (long)regained * interval;
+        if (ifSaveToLocal)
+        {
+            SetPower(power);
+            SetPowerTimestamp(lastTimestamp);
+        }
+
+        return true;
+    }
+
+    private static void RefreshShopIf(bool changed)
+    {
+        if (changed)
+            Events.PushEvent(EventType.UIMain_PageUpdate_Shop);
+    }
+
+    private static bool Logged(bool changed, object value, [CallerMemberName] string setter = "")
+    {
+        if (changed)
+            GLog.Log("set {0} : {1}", setter["Set".Length..], value);
+        return changed;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Corvane.Persistence;
+
+/// <summary>Keeps values in the host's preferences under hashed keys, as zero-padded AES-CBC cipher text.</summary>
+public class PlayerPrefsEncryptBase(byte[] bytes_key, byte[] bytes_iv)
+{
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetUInt(string key, uint value) => Set(key, value);
+
+    public void SetLong(string key, long value) => Set(key, value);
+
+    public void SetULong(string key, ulong value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetBool(string key, bool value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+
+    public uint GetUInt(string key, uint defaultValue = 0) => Get(key, defaultValue);
+
+    public long GetLong(string key, long defaultValue = 0) => Get(key, defaultValue);
+
+    public ulong GetULong(string key, ulong defaultValue = 0) => Get(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0) => Get(key, defaultValue);
+
+    public bool GetBool(string key, bool defaultValue = false) => Get(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+
+    public bool HasKey(string key) => Preferences.HasKey(GetHash(key));
+
+    public void DeleteKey(string key) => Preferences.DeleteKey(GetHash(key));
+
+    /// <summary>Empties the host's preferences, whoever wrote them.</summary>
+    public void DeleteAll() => Preferences.DeleteAll();
+
+    public void Save() => Preferences.Save();
+
+    public void Set<T>(string key, T value) =>
+        Preferences.SetString(GetHash(key), Encrypt(Convert.ToString(value, CultureInfo.InvariantCulture) ?? ""));
+
+    /// <summary>An absent or garbled entry gives the default; one that holds another type gives zero.</summary>
+    public T Get<T>(string key, T defaultValue) where T : IParsable<T>
+    {
+        if (!HasKey(key) || Decrypt(Preferences.GetString(GetHash(key), "")) is not { } text)
+            return defaultValue;
+        return T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : default!;
+    }
+
+    /// <summary>The name under which the host stores a key.</summary>
+    protected virtual string GetHash(string key) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(key)));
+
+    private string Encrypt(string text)
+    {
+        using var aes = CreateCipher();
+        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), bytes_iv, PaddingMode.Zeros));
+    }
+
+    private string? Decrypt(string stored)
+    {
+        try
+        {
+            using var aes = CreateCipher();
+            return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(stored), bytes_iv, PaddingMode.None)).TrimEnd('\0');
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private Aes CreateCipher()
+    {
+        var aes = Aes.Create();
+        aes.Key = bytes_key;
+        return aes;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Corvane.Persistence;
+
+// Small records kept as JSON: each is parsed on first use and written back whenever it changes.
+public partial class PlayerPrefsMgr
+{
+    private const int SkinCouponAdsPerDay = 100;
+
+    private AdsShowData? lazyAdsShowData;
+    private BattleInfo? localBattleInfo;
+    private DropDownData? dropDownData;
+    private ExplorePlayerData? explorePlayerData;
+
+    public AdsShowData AdsShowDataDic => lazyAdsShowData ??= AdsShowData.FromJson(AdsShowTimeConfig.value);
+
+    public DropDownData DropDownDataDic => dropDownData ??= DropDownData.FromJson(dropDownDataStr.value);
+
+    public FirstChapterInfo FirstChapterData => field ??= FirstChapterInfo.FromJson(FirstChapterConfig.value);
+
+    public ScoreInfo ScoreData => field ??= ScoreInfo.FromJson(ScoreConfig.value);
+
+    private ExplorePlayerData ExplorePositions => explorePlayerData ??= JsonRecord.Read<ExplorePlayerData>(ExplorePlayerConfig.value);
+
+    public bool UpdateAdsShowData(AdDataDto answer)
+    {
+        bool changed = AdsShowDataDic.UpdateByAdDataDto(answer);
+        if (changed)
+            AdsShowTimeConfig.setvalue(AdsShowDataDic.ToJson());
+        return changed;
+    }
+
+    /// <summary>The views of a kind of advertisement that are left today; negative when the cap was passed.</summary>
+    public int GetRestAdShowTimes(AdsShowType kind)
+    {
+        int cap = kind switch
+        {
+            AdsShowType.eReborn1 => TableUserConfig.AdsRebornTime1,
+            AdsShowType.eDailyStore1 => TableUserConfig.AdsDailyStoreTime1,
+            AdsShowType.eDiamondToCoin => TableUserConfig.AdsDiamondToCoinTime,
+            AdsShowType.ePowerBuy => TableUserConfig.AdsPowerBuyTime,
+            AdsShowType.ePurchaseSkinCoupon => SkinCouponAdsPerDay,
+            _ => 1,
+        };
+        return cap - AdsShowDataDic.AdShowedDic.GetValueOrDefault((int)kind);
+    }
+
+    public void ClearAdsConfigs()
+    {
+        AdsShowTimeConfig.Clear();
+        lazyAdsShowData = null;
+    }
+
+    public void InitBattleInfo() => localBattleInfo = BattleInfo.FromJson(battleInfoConfig.value);
+
+    public void SaveBattleInfo()
+    {
+        if (localBattleInfo == null)
+            return;
+
+        localBattleInfo = BattleInfo.Current();
+        SetBattleInfoConfig(localBattleInfo.ToJson());
+    }
+
+    /// <summary>Whether the saved battle may be resumed: the player has put nothing new into the line-up since it began.</summary>
+    public bool CheckBattleIfValid() => localBattleInfo?.Covers(BattleInfo.Current()) == true;
+
+    public void SetDropDownDataDic(int index, DropDownType mode)
+    {
+        DropDownDataDic.SetDropDownData(index, mode);
+        SetDropDownData(DropDownDataDic.ToJson());
+    }
+
+    public bool TryGetDropDownData(int index, out DropDownType mode) => DropDownDataDic.TryGetDropDownData(index, out mode);
+
+    public void ClearDropDownDataConfig()
+    {
+        dropDownDataStr.Clear();
+        dropDownData = null;
+    }
+
+    public void UpdateFirstChapterData(int chapterId)
+    {
+        FirstChapterData.UpdateFirstChapterData(chapterId);
+        SetFirstChapterConfig(FirstChapterData.ToJson());
+    }
+
+    public void UpdateScoreData(IEnumerable<uint> chapterIds)
+    {
+        ScoreData.UpdateByResponse(chapterIds);
+        SetScoreConfig(ScoreData.ToJson());
+    }
+
+    public void SaveShareRewardList(IEnumerable<uint> ids)
+    {
+        var record = new ShareRewardList { rewarded = [.. ids] };
+        Diagnostics.Trace("=== SaveShareRewardList=" + string.Concat(record.rewarded.Select(id => $"{id},")));
+        ShareRewardList.setvalue(record.ToJson());
+    }
+
+    public List<uint> GetRewardList() => JsonRecord.Read<ShareRewardList>(ShareRewardList.value).rewarded;
+
+    public bool IsShareRewarded(uint id) => GetRewardList().Contains(id);
+
+    public void AddShareRewardId(uint id) => SaveShareRewardList(GetRewardList().Union([id]));
+
+    public bool TryGetCurrentExplorePos([NotNullWhen(true)] out ExplorePlayerPosition? position) =>
+        (position = ExplorePositions.CurrentPos) != null;
+
+    public bool TryGetExplorePos(int sceneId, [NotNullWhen(true)] out ExplorePlayerPosition? position) =>
+        ExplorePositions.TryGetPositionByScene(sceneId, out position);
+
+    public void SetCurrentExplorePos(int sceneId, Vector2Int cell)
+    {
+        ExplorePositions.CurrentPos = new(sceneId, cell.X, cell.Y);
+        ExplorePositions.UpdatePositions(sceneId, cell);
+        ExplorePlayerConfig.setvalue(JsonRecord.Write(ExplorePositions));
+    }
+}

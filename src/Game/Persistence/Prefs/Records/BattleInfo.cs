@@ -1,0 +1,29 @@
+namespace Corvane.Persistence;
+
+/// <summary>The line-up that a battle was entered with, as the server's row ids.</summary>
+public class BattleInfo : PrefRecord<BattleInfo>
+{
+    public List<ulong> BattleEquipList = [];
+    public List<ulong> BattlePetList = [];
+    public List<ulong> BattleArtifactList = [];
+
+    /// <summary>0 when there is no hero.</summary>
+    public ulong BattleCharacterId;
+
+    /// <summary>The line-up that the player has now.</summary>
+    public static BattleInfo Current() => new()
+    {
+        // TODO(equipment): BattleEquipList = the RowId of every item that EquipManager has worn
+        // TODO(pets): BattlePetList = the row ids of PetManager's battle pets
+        // TODO(artifacts): BattleArtifactList = the RowId of every artifact that ArtifactManager has equipped
+        // TODO(heroes): BattleCharacterId = CharacterManager.Instance.GetCurrentCharacter()?.RowId ?? 0
+    };
+
+    /// <summary>Whether the other line-up has this one's hero and nothing that this one lacks.</summary>
+    public bool Covers(BattleInfo other) =>
+        other.BattleCharacterId != 0
+        && other.BattleCharacterId == BattleCharacterId
+        && other.BattleEquipList.All(BattleEquipList.Contains)
+        && other.BattlePetList.All(BattlePetList.Contains)
+        && other.BattleArtifactList.All(BattleArtifactList.Contains);
+}

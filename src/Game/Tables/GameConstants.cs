@@ -1,0 +1,122 @@
+using System.Globalization;
+using static Corvane.Tables.TableUserConfig;
+
+namespace Corvane.Tables;
+
+/// <summary>
+/// The game's constants, read as statics of <see cref="TableUserConfig"/>. They are extensions because that class is shared with the
+/// servers, which have tables of their own. Plain numbers come straight from the table; the others are worked out by InitConfig.
+/// </summary>
+public static partial class GameConstants
+{
+    private const int LowestMapId = 101;
+
+    private static Derived? derived;
+
+    extension(TableUserConfig)
+    {
+        public static int MinMapId => LowestMapId;
+
+        // TODO(persistence): BattleCostPower, the PowerCost of the TableChapterConfig row of the selected chapter; a missing row
+        // logs "BattleCostPower == Cannot find {0} " and gives 0.
+
+        public static int BoxDiamondOneCost => Parsed.LargeBox?.Single ?? 0;
+        public static int BoxDiamondTenCost => Parsed.LargeBox?.Ten ?? 0;
+        public static int SmallBoxDiamondOneCost => Parsed.SmallBox?.Single ?? 0;
+
+        public static int PowerBuyLimitCount => Parsed.PowerPrices.Length;
+        public static int[] PowerBuyDiamondsArray => Parsed.PowerPrices;
+        public static int[] ExploreSelectDiffCostArray => Parsed.ExploreCosts;
+
+        public static int DailyChallengeEnterOpen => Parsed.DailyChallengePreview;
+        public static int MainSweepChapterTipsOpen => Parsed.SweepPreview;
+        public static int CharacterEnterOpen => Parsed.CharacterPreview;
+
+        public static List<int> DefaultModifier1 => Parsed.Modifiers[0];
+        public static List<int> DefaultModifier2 => Parsed.Modifiers[1];
+        public static List<int> DefaultModifier3 => Parsed.Modifiers[2];
+        public static List<int> DailyChallengeMonsterDefault => Parsed.ChallengeMonsters;
+
+        public static void InitConfig() => derived = new Derived();
+
+        public static int GetConfigValue(ConfigEnum configIndex) => Number(configIndex);
+
+        public static string GetConfigValueStr(ConfigEnum configIndex) => Text(configIndex);
+
+        /// <summary>The price of re-rolling a skill offer after <paramref name="times"/> earlier re-rolls.</summary>
+        public static int GetSkillRechooseCost(int times)
+        {
+            var key = ConfigEnum.eRechooseCost1 + times;
+            if (key is >= ConfigEnum.eRechooseCost1 and <= ConfigEnum.eRechooseCost3)
+                return Number(key);
+
+            GLog.LogError($"RechooseSkill == times error {times}");
+            return Number(ConfigEnum.eRechooseCost1);
+        }
+
+        /// <summary>The first default list with at least that many modifiers, or else the last.</summary>
+        public static List<int> GetModifiersByCount(int count) =>
+            Parsed.Modifiers.FirstOrDefault(list => list.Count >= count, Parsed.Modifiers[^1]);
+
+        /// <summary>The comma-separated numbers of a text; anything else in it is reported and left out.</summary>
+        public static List<int> ToIntList(string config)
+        {
+            var numbers = Array.ConvertAll(config.Split(','), ParseInt);
+            if (numbers.Contains(null))
+                Diagnostics.Report(Problem.Error, $"Convert Error {config}");
+            return [.. numbers.OfType<int>()];
+        }
+    }
+
+    private static Derived Parsed => derived ??= new Derived();
+
+    private static int Number(ConfigEnum key) => Row(key)?.ValueInt ?? 0;
+
+    private static string Text(ConfigEnum key) => Row(key)?.ValueStr ?? "";
+
+    private static TableUserConfig? Row(ConfigEnum key)
+    {
+        var row = TableManager.Instance.GetTable<TableUserConfig>((int)key);
+        if (row == null)
+            GLog.LogError($"Config == GetConfigValue is null!!! {key}");
+        return row;
+    }
+
+    private static int? ParseInt(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out int number) ? number : null;
+
+    /// <summary>The constants that are parsed from a row's text or come from another table.</summary>
+    private sealed class Derived
+    {
+        public readonly TableEquipmentBox? LargeBox = Box(Const.EquipPoolId.LargeBoxID);
+        public readonly TableEquipmentBox? SmallBox = Box(Const.EquipPoolId.SmallBoxID);
+        public readonly int[] PowerPrices = Prices(ConfigEnum.eBuyPowerLimitInfo);
+        public readonly int[] ExploreCosts = Prices(ConfigEnum.eExploreSelectDiffCost);
+        public readonly int DailyChallengePreview = PreviewGate(ConfigEnum.eDailyChallengeUnlockCpt, "dailyChallengeEnterOpen");
+        public readonly int SweepPreview = PreviewGate(ConfigEnum.eMainSweepChapterOpen, "MainSweepChapterTipsOpen");
+        public readonly int CharacterPreview = PreviewGate(ConfigEnum.eCharacterSystemUnlockChapter, "characterEnterOpen");
+        public readonly List<int> ChallengeMonsters = Ids(ConfigEnum.DailyChallengeMonsterDefault);
+
+        public readonly List<int>[] Modifiers =
+            [Ids(ConfigEnum.ModifierDefault1), Ids(ConfigEnum.ModifierDefault2), Ids(ConfigEnum.ModifierDefault3)];
+
+        private static List<int> Ids(ConfigEnum key) => TableUserConfig.ToIntList(Text(key));
+
+        private static int[] Prices(ConfigEnum key) =>
+            Text(key) is { Length: > 0 } text ? [.. text.Split('|').Select(price => ParseInt(price) ?? 0)] : [];
+
+        private static int PreviewGate(ConfigEnum key, string name)
+        {
+            int? chapter = ParseInt(Text(key));
+            if (chapter == null)
+                Diagnostics.Report(Problem.Error, $"TryParseInt == false {name} = {Text(key)}");
+            return chapter ?? 0;
+        }
+
+        private static TableEquipmentBox? Box(int id)
+        {
+            if (!TableManager.Instance.TryGetTable(id, out TableEquipmentBox? box))
+                GLog.LogError($"Read TableEquipmentBox ID:{id} failed");
+            return box;
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Corvane.Tables;
+
+/// <summary>Loads the table file at start and answers lookups, which never throw. A row class knows its table's id.</summary>
+[Module(3)]
+public sealed class TableManager : SingleClass<TableManager>
+{
+    public TableSet Tables { get; private set; } = new();
+
+    public override void Awake() => InitTableData();
+
+    /// <summary>Loads the table file. After a failure the game goes on with what was read before it.</summary>
+    public void InitTableData()
+    {
+        Tables = new TableSet();
+        try
+        {
+            Tables.Read(ResourceManager.TableBytes is { Length: > 0 } downloaded ? downloaded : ReadPackagedCopy());
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            GLog.LogException(error);
+        }
+    }
+
+    /// <summary>A row that ought to exist: a missing one is logged.</summary>
+    public T? GetTable<T>(int id) where T : TableBase => GetTable<T>(TableSchema.IdOf<T>(), id);
+
+    public T? GetTable<T>(int tableId, int id) where T : TableBase
+    {
+        if (!TryGetTable(tableId, id, out T? row))
+            GLog.LogError($"表格数据不存在 Tableid:{tableId} id:{id}");
+        return row;
+    }
+
+    public bool TryGetTable<T>(int id, [NotNullWhen(true)] out T? row) where T : TableBase => (row = Tables.Find<T>(id)) != null;
+
+    /// <summary>Whether the row exists; <paramref name="row"/> is null all the same when it is no <typeparamref name="T"/>.</summary>
+    public bool TryGetTable<T>(int tableId, int id, out T? row) where T : TableBase
+    {
+        var found = Tables.Rows(tableId)?.GetValueOrDefault(id);
+        row = found as T;
+        return found != null;
+    }
+
+    /// <summary>A new array of the rows in file order; empty when the table did not load.</summary>
+    public T[] GetTableArray<T>() where T : TableBase => GetTableArray<T>(TableSchema.IdOf<T>()) ?? [];
+
+    /// <summary>A new array of the rows in file order; null when the table did not load to its end.</summary>
+    public T[]? GetTableArray<T>(int tableId) where T : TableBase =>
+        tableId == Tables.UnfinishedTable ? null : Tables.Rows(tableId)?.Values.OfType<T>().ToArray();
+
+    /// <summary>A new map of the rows by id, in file order.</summary>
+    public Dictionary<int, T> GetTableAll<T>() where T : TableBase =>
+        GetTableAll(TableSchema.IdOf<T>())?.Values.Cast<T>().ToDictionary(row => row.id) ?? [];
+
+    public IReadOnlyDictionary<int, TableBase>? GetTableAll(int tableId)
+    {
+        var rows = Tables.Rows(tableId);
+        if (rows == null)
+            GLog.LogError($"表格数据不存在 Tableid:{tableId}");
+        return rows;
+    }
+
+    public int GetTableLength<T>() where T : TableBase => GetTableLength(TableSchema.IdOf<T>());
+
+    public int GetTableLength(int tableId) => Tables.Rows(tableId)?.Count ?? 0;
+
+    public TableLanguage? GetLanguage(string key) => Tables.Texts.GetValueOrDefault(key);
+
+    private static byte[] ReadPackagedCopy()
+    {
+        // TODO(hotupdate): the start-up asset check hands the bundle's table file to ResourceManager.OnLoadTableData(bytes).
+        // TODO(analytics): SdkManager.SendAssetLoadStep(AssetLoadStep.ProtectLoad, "Finish", "", "", "", false, "");
+        Diagnostics.Report(Problem.Warning, "TableManager == ReadFrom OriginTable!!!");
+        return File.ReadAllBytes(Path.Combine(Application.ContentPath, TableSet.PackedPath));
+    }
+}

@@ -1,0 +1,5 @@
+namespace Corvane.Tables;
+
+/// <summary>The id of a monster's base plate.</summary>
+[Table(TableID.MonsterBottom)]
+public sealed class TableMonsterBottom : TableBase;

@@ -1,0 +1,16 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>
+/// Gives each case a fresh game without a window, on an empty stage and a temporary data folder. The case fails if anything
+/// that it did not announce with <see cref="GameDriver.ExpectError"/> lands in the diagnostics.
+/// </summary>
+public abstract class GameTest : IDisposable
+{
+    protected GameDriver Game { get; } = new();
+
+    public void Dispose()
+    {
+        using (Game)
+            Game.Finish();
+    }
+}

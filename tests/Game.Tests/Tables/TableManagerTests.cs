@@ -1,0 +1,89 @@
+using static Corvane.Tables.TableUserConfig;
+
+namespace Corvane.Game.Tests;
+
+public class TableManagerTests : GameTest
+{
+    private static TableManager Manager => TableManager.Instance;
+
+    [Fact]
+    public void TheShippedTablesFillEveryConstant()
+    {
+        Manager.Awake();
+        TableUserConfig.InitConfig();
+
+        Assert.Equal((6, 7), (TableConfig.GetWidth(), TableConfig.GetHeight()));
+        Assert.All(Enum.GetValues<ConfigEnum>(), key => Assert.NotNull(Manager.GetTable<TableUserConfig>((int)key)));
+        Assert.Empty(Diagnostics.Take());
+    }
+
+    [Fact]
+    public void OnlyGetTableReportsAMissingRow()
+    {
+        Assert.True(ResourceManager.OnLoadTableData(new TableSet().Put(new TableBall { id = 1 }).ToBytes()));
+        Manager.Awake();
+
+        Assert.NotNull(Manager.GetTable<TableBall>(1));
+        Assert.False(Manager.TryGetTable<TableBall>(2, out _));
+        Assert.Null(Manager.GetTable<TableBuff>(TableID.Ball, 1));
+        Assert.Empty(Manager.GetTableArray<TableBuff>(TableID.Buff)!);
+        Assert.Null(Manager.GetTableArray<TableLanguage>(TableID.Language));
+        Assert.Empty(Diagnostics.Take());
+
+        Assert.Null(Manager.GetTable<TableBall>(2));
+        Assert.Equal("表格数据不存在 Tableid:16 id:2", Assert.Single(Diagnostics.Take()).Message);
+    }
+
+    [Fact]
+    public void ACutFileIsReportedAndKeepsWhatCameBeforeTheCut()
+    {
+        int[] file = [3, TableID.TalentProp, 1, 7, 70, TableID.BattleExp, 2, 1, 10, 2];
+        ResourceManager.OnLoadTableData([.. file.SelectMany(BitConverter.GetBytes)]);
+
+        Manager.Awake();
+
+        Assert.Equal(Problem.Exception, Assert.Single(Diagnostics.Take()).Kind);
+        Assert.Single(Manager.GetTableArray<TableTalentProp>());
+        Assert.Equal(10, Manager.GetTable<TableBattleExp>(1)?.Exp);
+        Assert.Null(Manager.GetTableArray<TableBattleExp>(TableID.BattleExp));
+    }
+
+    [Fact]
+    public void ConstantsAreParsedFromTheirTexts()
+    {
+        Manager.Awake();
+        Manager.Tables
+            .SetConstant(ConfigEnum.eBuyPowerLimitInfo, 0, "5|x|7")
+            .SetConstant(ConfigEnum.eEquipSuperAddAtk, 250)
+            .SetConstant(ConfigEnum.eMainSweepChapterOpen, 1004, " 1002 ")
+            .SetConstant(ConfigEnum.ModifierDefault1, 0, "1,,3")
+            .SetConstant(ConfigEnum.ModifierDefault2, 0, "4,5,6")
+            .SetConstant(ConfigEnum.ModifierDefault3, 0, "7");
+
+        TableUserConfig.InitConfig();
+
+        Assert.Equal([5, 0, 7], TableUserConfig.PowerBuyDiamondsArray);
+        Assert.Equal(2.5f, TableUserConfig.EquipSuperAddAtk);
+        Assert.Equal((1004, 1002), (TableUserConfig.MainSweepChapterOpen, TableUserConfig.MainSweepChapterTipsOpen));
+        Assert.Equal([[1, 3], [4, 5, 6], [7]], Enumerable.Range(2, 3).Select(TableUserConfig.GetModifiersByCount));
+        Assert.Equal("Convert Error 1,,3", Assert.Single(Diagnostics.Take()).Message);
+    }
+
+    [Fact]
+    public void AFourthRerollCostsAsMuchAsTheFirst()
+    {
+        Manager.Tables.SetConstant(ConfigEnum.eRechooseCost1, 1).SetConstant(ConfigEnum.eRechooseCost3, 3);
+
+        Assert.Equal((3, 1), (TableUserConfig.GetSkillRechooseCost(2), TableUserConfig.GetSkillRechooseCost(3)));
+        Assert.Single(Diagnostics.Take());
+    }
+
+    [Fact]
+    public void ACurveIsBuiltOnceFromItsWellFormedKeys()
+    {
+        var row = new TableCurve { Values = ["0,x,0,2", "0.5,9", "1,2,3,0"] };
+
+        Assert.Equal([new(0, 0, 0, 2), new CurveKey(1, 2, 3, 0)], row.GetCurve().Keys);
+        Assert.Same(row.GetCurve(), row.GetCurve());
+    }
+}

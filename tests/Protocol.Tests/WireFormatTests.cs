@@ -1,0 +1,49 @@
+using Google.Protobuf;
+
+namespace Corvane.Protocol.Tests;
+
+public class WireFormatTests
+{
+    public static TheoryData<IMessage, string> Samples => new()
+    {
+        { new CommonParams { Version = 3, TransId = 5 }, "10 03 28 05" },
+        { new ErrorMsg { Code = -1, Msg = "ab" }, "08 ffffffffffffffffff01 12 02 6162" },
+        { new UserUpdateGuideMaskRequest { GuideMask = 1UL << 5 | 1UL << 63 }, "10 a0808080808080808001" },
+        { new UserLoginResponse { TotalRechargeAmount = 1.5, NextPVPTime = 1 }, "9101 000000000000f83f 8004 01" },
+        { new UserLoginResponse { FormationData = { [1] = new() { Id = 1 } } }, "ca04 06 0801 12 02 0801" },
+        { new MonthCardDto { Price = 1 }, "2d 0000803f" },
+        { new DailyChallengeDto { ModifierHard = { 5, 7 }, Sweep = true }, "8201 02 05 07 9801 01" },
+        { new EquipmentDressRequest { RowIds = { 0, 7, 0 } }, "12 03 00 07 00" },
+        { new EquipmentDressResponse { UpdateEnchantData = { [2] = new() { Id = 2, Level = 5 } } }, "22 08 0802 12 04 0802 1005" },
+        { new PetRewardTaskDto { Id = 5, PetQua = { [3] = 2 } }, "08 05 42 04 0803 1002" },
+        { new BattlePassRewardResponse { BattlePassData = new(), CommonData = new() }, "1a 00 22 00" },
+        { new ShopOpenBoxRequest { Type = 1, CostType = 2 }, "10 01 20 02" },
+        { new EnterPVPRoomResponse { RoundOrder = { 1, 0, 1, 0 } }, "4a 04 01 00 01 00" },
+        { FixedVector3.FromIndex(3), "08 8080808030" },
+        {
+            new MonsterChessMoveRequest
+            {
+                CommonParams = new(),
+                BeginBlock = new() { PositionX = 3, PositionY = 4, Level = 5 },
+                EndBlock = new() { PositionX = 3, PositionY = 6 },
+            },
+            "0a 00 12 06 0803 1004 1805 1a 04 0803 1006"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void MessagesMatchBytesWorkedOutByHand(IMessage message, string hex)
+    {
+        Assert.Equal(Wire.Bytes(hex), message.ToByteArray());
+        Assert.Equal(message, message.Descriptor.Parser.ParseFrom(Wire.Bytes(hex)));
+    }
+
+    [Theory]
+    [InlineData("08")]
+    [InlineData("12 05 61")]
+    [InlineData("00")]
+    [InlineData("0f")]
+    public void BrokenBytesAreAParseError(string hex) =>
+        Assert.Throws<InvalidProtocolBufferException>(() => PackageFactory.CreateMessage(PackageID.ErrorMsg).MergeFrom(Wire.Bytes(hex)));
+}

@@ -1,0 +1,62 @@
+namespace Corvane.Tables.Tests;
+
+public class TableFileTests
+{
+    [Fact]
+    public void ReadsAHandMadeFile()
+    {
+        var tables = new TableSet().Read(Convert.FromHexString(string.Concat(
+            "04000000",
+            "B4000000 02000000", // Sound: two rows, not in id order
+            "09000000 00000000 03000000E5A3B0 0000003F FFFFFFFF",
+            "02000000 01000000FF 00000000 0000807F 00000000",
+            "43000000 01000000 07000000 020000000100000002000000 010000000000C03F", // EquipLevelUpScale
+            "A2000000 01000000 01000000 0000000001000000 FFFFFFFFFFFFFFFF 03000000 00000000 00000000 00000000 08000000", // PitSeason
+            "D1000000 01000000 05000000 02000000 0100000061 00000000", // T_Stage_Random_Append
+            "DEAD").Replace(" ", "")));
+
+        Assert.Equal(
+            [(9, "", "声", 0.5f, -1), (2, "\uFFFD", "", float.PositiveInfinity, 0)],
+            tables.All<TableSound>().Select(row => (row.id, row.Note, row.Path, row.Volumn, row.Priority)));
+        Assert.Equal([1, 2], tables.Get<TableEquipLevelUpScale>(7).AttrType);
+        Assert.Equal([1.5f], tables.Get<TableEquipLevelUpScale>(7).Scaler);
+        var season = tables.Get<TablePitSeason>(1);
+        Assert.Equal((1L << 32, -1L, 3, 8), (season.StartDate, season.EndDate, season.FormationId, season.MaxPlayer));
+        Assert.Equal(["a", ""], Assert.IsAssignableFrom<TableStage_Random_Append>(tables.Rows(209)![5]).RandomSkills);
+        Assert.Null(tables.Rows(TableID.Entity));
+    }
+
+    public static TheoryData<string, object[]> Damage => new()
+    {
+        { "ends inside", [TableID.BattleExp, 2, 1, 10, 2] },
+        { "count -1", [TableID.BattleExp, -1] },
+        { "count -4", [TableID.ExploreScene, 1, 1, -4] },
+        { "count 4097", [TableID.ExploreScene, 1, 1, 4097, new byte[4097]] },
+        { "count 1025", [TableID.EquipLevelUpScale, 1, 1, 1025, new byte[4104]] },
+        { "count 2147483647", [TableID.AdConfig, 1, 1, int.MaxValue] },
+        { "TableManager.tableid[17] dataid:1 is already add.", [TableID.BattleExp, 2, 1, 10, 1, 20] },
+        { "table 195 twice", [TableID.TalentProp, 0] },
+        { "twice", [TableID.Language, 2, new byte[2 * 18 * sizeof(int)]] },
+        { "227 has no row class", [227, 1, 1] },
+    };
+
+    [Theory, MemberData(nameof(Damage))]
+    public void DamageEndsTheReadingAndKeepsEarlierTables(string message, object[] damagedBlock)
+    {
+        object[] values = [2, TableID.TalentProp, 1, 7, 70, .. damagedBlock];
+        byte[] bytes = [.. values.SelectMany(value => value as byte[] ?? BitConverter.GetBytes((int)value))];
+        var tables = new TableSet();
+
+        Assert.Contains(message, Assert.Throws<InvalidDataException>(() => tables.Read(bytes)).Message);
+        Assert.Equal(70, tables.Get<TableTalentProp>(7).SkillId);
+    }
+
+    [Fact]
+    public void AFileHasEveryTableEvenWhenAllAreEmpty()
+    {
+        var tables = new TableSet().Read(new TableSet().ToBytes());
+
+        Assert.Equal([TableID.Language], Enumerable.Range(0, 227).Where(id => tables.Rows(id) is not { Count: 0 }));
+        Assert.All(typeof(TableID).GetFields(), id => Assert.Equal(id.Name, TableSchema.Find((int)id.GetValue(null)!)?.Name));
+    }
+}

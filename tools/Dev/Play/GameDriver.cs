@@ -1,0 +1,124 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+namespace Corvane.Dev;
+
+/// <summary>A fresh game without a window, and the hands and eyes to play it. A process has one at a time.</summary>
+public sealed partial class GameDriver : IDisposable
+{
+    /// <summary>Seconds of game time that a wait lasts before it fails.</summary>
+    public const float Patience = 30;
+
+    private const int DefaultSeed = 1;
+
+    private static readonly DateTimeOffset FirstDay = new(2026, 1, 7, 12, 0, 0, TimeSpan.Zero);
+
+    private readonly DirectoryInfo? _temporaryData;
+    private readonly List<string> _expectedErrors = [];
+    private readonly HashSet<string> _seenErrors = [];
+    private Launcher? _launcher;
+
+    /// <summary>Prepares an empty stage. Without a data folder in the options it makes a temporary one.</summary>
+    public GameDriver(LaunchOptions? options = null)
+    {
+        _temporaryData = options?.DataPath is null ? Directory.CreateTempSubdirectory("corvane-") : null;
+        Options = (options ?? new()) with { DataPath = options?.DataPath ?? _temporaryData!.FullName, Seed = options?.Seed ?? DefaultSeed };
+        Statics.Track(Launcher.GameAssembly);
+        Reset();
+        Diagnostics.Take();
+    }
+
+    public LaunchOptions Options { get; }
+    public VirtualClock Clock { get; } = new(FirstDay);
+    public WindowlessHost Host { get; private set; }
+
+    /// <summary>Starts the game as the window does, from its first scene.</summary>
+    public void Start() => _launcher!.Start();
+
+    /// <summary>Runs the quit hooks, which save.</summary>
+    public void Quit()
+    {
+        _launcher?.Dispose();
+        _launcher = null;
+    }
+
+    /// <summary>Quits, and leaves an empty stage on the same data folder and clock.</summary>
+    [MemberNotNull(nameof(Host))]
+    public void Reset()
+    {
+        Quit();
+        Statics.Reset();
+        _launcher = new Launcher(Options);
+        Host = new WindowlessHost(Clock);
+    }
+
+    /// <summary>Quits and starts again; a network that was off stays off.</summary>
+    public void Restart()
+    {
+        bool offline = Web.Offline;
+        Reset();
+        Web.Offline = offline;
+        Start();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+            Host.Step();
+    }
+
+    public void Run(float seconds) => Host.Run(seconds);
+
+    /// <exception cref="PlayException">The condition did not come true in time.</exception>
+    public void Until(Func<bool> condition, float seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!Host.RunUntil(condition, seconds))
+            throw new PlayException(string.Join('\n', [.. TakeUnexpected(), $"Waited {seconds} s in vain for {what}."]));
+    }
+
+    /// <summary>Lets diagnostics that contain the text pass from now on. One such must have come by the end.</summary>
+    public void ExpectError(string text) => _expectedErrors.Add(text);
+
+    /// <summary>Empties the diagnostics list and gives the entries that were not expected.</summary>
+    public List<string> TakeUnexpected()
+    {
+        List<string> unexpected = [];
+        foreach (string entry in Diagnostics.Take().Select(entry => entry.ToString()))
+        {
+            var matches = _expectedErrors.FindAll(entry.Contains);
+            _seenErrors.UnionWith(matches);
+            if (matches.Count == 0)
+                unexpected.Add(entry);
+        }
+        return unexpected;
+    }
+
+    public void FailOnDiagnostics()
+    {
+        if (TakeUnexpected() is { Count: > 0 } unexpected)
+            throw new PlayException(string.Join('\n', unexpected));
+    }
+
+    /// <summary>Quits, and fails unless the diagnostics of the whole run were just those expected.</summary>
+    public void Finish()
+    {
+        Quit();
+        FailOnDiagnostics();
+        if (_expectedErrors.Except(_seenErrors).FirstOrDefault() is { } missing)
+            throw new PlayException($"The expected error \"{missing}\" never came.");
+    }
+
+    public void Shot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        DrawList.SavePng(path);
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        Statics.Reset();
+        Application.DataPath = "";
+        _temporaryData?.Delete(recursive: true);
+    }
+}

@@ -1,0 +1,43 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Corvane.Pack;
+
+/// <summary>Rasterises every sprite into art.pack: an uncompressed zip of ATLAS/Name.png and their index.tsv.</summary>
+public sealed class ArtStep : IPackStep
+{
+    private static readonly DateTimeOffset FixedDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    public void Run(PackContext context)
+    {
+        string art = Path.Combine(context.Source, "art");
+        var sprites = Directory.GetDirectories(art).Order(StringComparer.Ordinal).AsParallel().AsOrdered()
+            .SelectMany(folder => Atlas.Read(art, Path.GetFileName(folder)))
+            .ToList();
+        var pictures = new SpriteRasteriser(context.Cache).Render(sprites);
+
+        using var pack = new MemoryStream();
+        using (var zip = new ZipArchive(pack, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            Add(zip, "index.tsv", Encoding.UTF8.GetBytes(string.Concat(sprites.Select(IndexLine))));
+            foreach (var (sprite, picture) in sprites.Zip(pictures))
+                Add(zip, $"{sprite.Atlas}/{sprite.Name}.png", picture);
+        }
+
+        context.Write("art.pack", pack.GetBuffer().AsSpan(0, (int)pack.Length));
+    }
+
+    private static string IndexLine(SpriteSource sprite)
+    {
+        float[] numbers = [sprite.Width, sprite.Height, .. sprite.Pivot, .. sprite.Slice];
+        return $"{sprite.Atlas}/{sprite.Name}\t{string.Join('\t', numbers)}\n";
+    }
+
+    private static void Add(ZipArchive zip, string name, byte[] bytes)
+    {
+        var entry = zip.CreateEntry(name, CompressionLevel.NoCompression);
+        entry.LastWriteTime = FixedDate;
+        using var stream = entry.Open();
+        stream.Write(bytes);
+    }
+}
