@@ -108,12 +108,6 @@ public sealed partial class GameDriver : IDisposable
             throw new PlayException($"The expected error \"{missing}\" never came.");
     }
 
-    public void Shot(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        DrawList.SavePng(path);
-    }
-
     public void Dispose()
     {
         Quit();
