@@ -2,12 +2,12 @@ namespace Corvane.Dev;
 
 public sealed partial class GameDriver
 {
-    public IEnumerable<WindowID> OpenWindows => UIManager.IsHaveInstance ? Enum.GetValues<WindowID>().Distinct().Where(IsOpen) : [];
+    public IEnumerable<WindowID> OpenWindows => Enum.GetValues<WindowID>().Distinct().Where(IsOpen);
 
     /// <summary>Converts between screen points and the pixels of a screenshot, which count from the top.</summary>
     public static Vector2 Flip(Vector2 point) => point with { Y = Application.ScreenHeight - point.Y };
 
-    public bool IsOpen(WindowID window) => UIManager.IsHaveInstance && UIManager.Instance.IsOpened(window);
+    public bool IsOpen(WindowID window) => UIManager.Instance.IsOpened(window);
 
     /// <summary>Whether a visible text contains this one.</summary>
     public bool Shows(string text) => ScreenReport.VisibleLabels().Any(label => label.PlainText.Contains(text));
