@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Corvane.Game.Tests;
 
 /// <summary>
@@ -13,4 +15,8 @@ public abstract class GameTest : IDisposable
         using (Game)
             Game.Finish();
     }
+
+    // Before any case, since one that needs no game may touch a static too.
+    [ModuleInitializer]
+    internal static void RecordFirstValues() => Statics.Track(Launcher.GameAssembly);
 }
