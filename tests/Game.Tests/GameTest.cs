@@ -5,6 +5,7 @@ namespace Corvane.Game.Tests;
 /// <summary>
 /// Gives each case a fresh game without a window, on an empty stage and a temporary data folder. The case fails if anything
 /// that it did not announce with <see cref="GameDriver.ExpectError"/> lands in the diagnostics.
+/// Set the stage in a constructor: field initialisers run before the reset.
 /// </summary>
 public abstract class GameTest : IDisposable
 {

@@ -4,7 +4,9 @@ public sealed class ScriptTests : GameTest
 {
     private static readonly TextStyle Style = new(24);
 
-    private readonly SceneObject _canvas = Scene.Create("Canvas").With(new Canvas());
+    private readonly SceneObject _canvas;
+
+    public ScriptTests() => _canvas = Scene.Create("Canvas").With(new Canvas());
 
     [Fact]
     public void PlaysThroughPointerAndKeysAndWaitsForWhatIsCovered()
@@ -31,7 +33,6 @@ public sealed class ScriptTests : GameTest
     [Theory]
     [InlineData("dance", "no such step")]
     [InlineData("drag 1 2", "Expected: drag X1 Y1 X2 Y2")]
-    [InlineData("until window Nowhere", "will not do for NAME")]
     [InlineData("until text \"Never\" 1", "in vain")]
     [InlineData("type \"x\"", "No text field")]
     public void AFailureEndsWithItsLine(string line, string complaint)

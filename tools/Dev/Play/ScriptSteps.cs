@@ -11,13 +11,6 @@ public static class ScriptSteps
     [ScriptStep("skip")]
     private static void Skip(GameDriver game, double hours) => game.Clock.Advance(TimeSpan.FromHours(hours));
 
-    [ScriptStep("until window")]
-    private static void UntilWindow(GameDriver game, WindowID name, float seconds = GameDriver.Patience) => game.UntilWindow(name, seconds);
-
-    [ScriptStep("until closed")]
-    private static void UntilClosed(GameDriver game, WindowID name, float seconds = GameDriver.Patience) =>
-        game.Until(() => !game.IsOpen(name), seconds, $"the window {name} to close");
-
     [ScriptStep("until text")]
     private static void UntilText(GameDriver game, string text, float seconds = GameDriver.Patience) => game.UntilText(text, seconds);
 
