@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Corvane.Game.Tests;
 
 /// <summary>
 /// Gives each case a fresh game without a window, on an empty stage and a temporary data folder. The case fails if anything
 /// that it did not announce with <see cref="GameDriver.ExpectError"/> lands in the diagnostics.
+/// Set the stage in a constructor: field initialisers run before the reset.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
@@ -13,4 +16,8 @@ public abstract class GameTest : IDisposable
         using (Game)
             Game.Finish();
     }
+
+    // Before any case, since one that needs no game may touch a static too.
+    [ModuleInitializer]
+    internal static void RecordFirstValues() => Statics.Track(Launcher.GameAssembly);
 }

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Globalization;
 
 namespace Corvane.Dev;
 
@@ -8,7 +7,6 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var root = new RootCommand("Checks, shows and plays the game without a window.");
         foreach (var (_, method) in Registry.Methods<DevCommandAttribute>())
             root.Subcommands.Add(method.CreateDelegate<Func<Command>>()());

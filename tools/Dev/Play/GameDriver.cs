@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Corvane.Dev;
@@ -23,6 +24,9 @@ public sealed partial class GameDriver : IDisposable
     {
         _temporaryData = options?.DataPath is null ? Directory.CreateTempSubdirectory("corvane-") : null;
         Options = (options ?? new()) with { DataPath = options?.DataPath ?? _temporaryData!.FullName, Seed = options?.Seed ?? DefaultSeed };
+
+        // The desktop's language must not decide what a script sees.
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         Statics.Track(Launcher.GameAssembly);
         Reset();
         Diagnostics.Take();
@@ -106,12 +110,6 @@ public sealed partial class GameDriver : IDisposable
         FailOnDiagnostics();
         if (_expectedErrors.Except(_seenErrors).FirstOrDefault() is { } missing)
             throw new PlayException($"The expected error \"{missing}\" never came.");
-    }
-
-    public void Shot(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        DrawList.SavePng(path);
     }
 
     public void Dispose()

@@ -1,0 +1,83 @@
+namespace Corvane.Game.Tests;
+
+public sealed class ScriptTests : GameTest
+{
+    private static readonly TextStyle Style = new(24);
+
+    private readonly SceneObject _canvas;
+
+    public ScriptTests() => _canvas = Scene.Create("Canvas").With(new Canvas());
+
+    [Fact]
+    public void PlaysThroughPointerAndKeysAndWaitsForWhatIsCovered()
+    {
+        Show(Switch(out var sound, "Sound #1").At(0, 300));
+        Show(Switch(out var music, "Music").Named("Tune").At(0, 440));
+        Show(UI.TextField(out TextField name, Style).Named("Name").Size(300, 60));
+        Show(UI.Box(Color.Black).Fill()).Destroy(delay: 3);
+
+        Play("""
+            tap "Sound #1"   # only once the cover has gone
+            tap Canvas/Tune
+            tap at 360 200
+            tap Name
+            type "Rook \"x"
+            key Backspace
+            until text "Rook"
+            """);
+
+        Assert.Equal((true, false, "Rook \""), (sound.IsOn, music.IsOn, name.Text));
+        Assert.Contains("tap Canvas/Tune at 360 200", Game.Dump());
+    }
+
+    [Theory]
+    [InlineData("dance", "no such step")]
+    [InlineData("drag 1 2", "Expected: drag X1 Y1 X2 Y2")]
+    [InlineData("until text \"Never\" 1", "in vain")]
+    [InlineData("type \"x\"", "No text field")]
+    public void AFailureEndsWithItsLine(string line, string complaint)
+    {
+        var failure = Assert.Throws<PlayException>(() => Play($"wait 0.1\n{line}\nwait 1"));
+
+        Assert.Contains(complaint, failure.Message);
+        Assert.EndsWith($"\ntest.play:2: {line}", failure.Message);
+    }
+
+    [Fact]
+    public void OnlyExpectedDiagnosticsPassAndTheyMustCome()
+    {
+        Play("expect error \"sound Gone\"");
+        Assert.Contains("never came", Assert.Throws<PlayException>(Game.Finish).Message);
+
+        Sounds.Get("Gone");
+        Play("wait 0.1");
+        Sounds.Get("Lost");
+        Assert.Contains("sound Lost", Assert.Throws<PlayException>(() => Play("wait 0.1")).Message);
+    }
+
+    [Fact]
+    public void TheLintFindsClippedTextStrayControlsAndUnwiredFields()
+    {
+        Show(UI.Label(Style, "Far too long for its box").Named("Tight").Size(40, 30));
+        Show(Switch(out _, "Lost").Named("Stray").At(500, 0));
+        Show(Switch(out _, "Fine")).Add<Forgetful>();
+        Game.Step();
+
+        Assert.Equal(
+            ["clipped text \"Far too long for its box\" in Canvas/Tight", "control off screen: Canvas/Stray", "unwired field Forgetful.Title"],
+            ScreenLint.Problems());
+    }
+
+    private static SceneObject Switch(out Toggle toggle, string text) =>
+        new SceneObject("Switch", UI.Label(Style, text)).Size(200, 80).With(out toggle);
+
+    private SceneObject Show(SceneObject item) => Scene.Add(item, _canvas);
+
+    private void Play(string text) => new Script("test.play", text.Split('\n')).Play(Game);
+
+    private sealed class Forgetful : Component
+    {
+        public Label Title = null!;
+        public Label? Subtitle = null;
+    }
+}

@@ -1,0 +1,89 @@
+namespace Corvane.Dev;
+
+// Everything goes in as the window's events do, so a control that a player cannot reach cannot be tapped here either.
+public sealed partial class GameDriver
+{
+    /// <summary>Buttons answer a few frames late, and drop a second click within half a second.</summary>
+    private const float AfterTap = 0.6f;
+    private const int PressFrames = 3, DragFrames = 12, LongestSettleFrames = 60;
+
+    /// <summary>Taps the control that shows exactly this text, as soon as a press would reach it.</summary>
+    public void Tap(string text) => TapWhenReachable($"\"{text}\"", () => FirstPoint(
+        ScreenReport.VisibleLabels().Where(label => label.PlainText == text).Select(TapPointOf)));
+
+    /// <summary>Taps the object with this name, or whose path ends so.</summary>
+    public void TapObject(string name) => TapWhenReachable(name, () => FirstPoint(
+        Scene.Roots.SelectMany(root => root.Subtree()).Where(item => item.ActiveInTree && IsNamed(item, name)).Select(ScreenReport.TapPoint)));
+
+    public void Tap(SceneObject item) => TapWhenReachable(item.Path, () => ScreenReport.TapPoint(item));
+
+    /// <param name="point">A screen point, from the bottom left.</param>
+    public void TapAt(Vector2 point, float thenWait = AfterTap)
+    {
+        Input.FeedButton(point, down: true);
+        Step(PressFrames);
+        Input.FeedButton(point, down: false);
+        Step();
+        Run(thenWait);
+    }
+
+    /// <summary>Presses, moves, and rests a moment before letting go, so that lists do not glide on.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Input.FeedButton(from, down: true);
+        Step(PressFrames);
+        for (int i = 1; i <= DragFrames; i++)
+        {
+            Input.FeedMove(Vector2.Lerp(from, to, (float)i / DragFrames));
+            Step();
+        }
+
+        Step(DragFrames);
+        Input.FeedButton(to, down: false);
+        Step(PressFrames);
+    }
+
+    public void Press(Key key)
+    {
+        Input.FeedKey(key);
+        Step(PressFrames);
+    }
+
+    public void Type(string text)
+    {
+        if (!Input.WantsText)
+            throw new PlayException("No text field has the focus.");
+
+        Input.FeedText(text);
+        Step(PressFrames);
+    }
+
+    private void TapWhenReachable(string what, Func<Vector2?> find)
+    {
+        // A window that is still sliding in would move away between press and release; one that never rests is tapped anyway.
+        Vector2? point = null;
+        int framesSeen = 0;
+        Until(() =>
+        {
+            (var before, point) = (point, find());
+            return point is { } now && (Vector2.Distance(now, before ?? Vector2.NaN) < 1 || ++framesSeen > LongestSettleFrames);
+        }, what: $"{what} to be tappable");
+        TapAt(point!.Value);
+    }
+
+    private static Vector2? FirstPoint(IEnumerable<Vector2?> points) => points.FirstOrDefault(point => point is not null);
+
+    private static bool IsNamed(SceneObject item, string name) =>
+        name.EndsWith(item.Name, StringComparison.Ordinal) && $"/{item.Path}".EndsWith($"/{name}", StringComparison.Ordinal);
+
+    // A caption such as "Tap to continue" is no part of a control: the press goes to whatever of its own window lies under it.
+    private static Vector2? TapPointOf(Label label)
+    {
+        if (PointerRouter.PressTarget(label.Owner) is not null)
+            return ScreenReport.TapPoint(label.Owner);
+
+        var middle = label.Rect.ScreenPointAt(new Vector2(0.5f));
+        var beneath = PointerRouter.PressTarget(HitTest.At(middle));
+        return beneath?.GetInParents<Canvas>()?.EffectiveOrder <= label.Canvas?.EffectiveOrder ? middle : null;
+    }
+}

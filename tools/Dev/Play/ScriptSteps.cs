@@ -1,0 +1,56 @@
+namespace Corvane.Dev;
+
+/// <summary>The steps that every script can use; tests/journeys/README.md describes them.</summary>
+public static class ScriptSteps
+{
+    // TODO(battle): the bot's own file adds [ScriptStep("autoplay")] static void Autoplay(GameDriver game, int? turns = null).
+
+    [ScriptStep("wait")]
+    private static void Wait(GameDriver game, float seconds) => game.Run(seconds);
+
+    [ScriptStep("skip")]
+    private static void Skip(GameDriver game, double hours) => game.Clock.Advance(TimeSpan.FromHours(hours));
+
+    [ScriptStep("until text")]
+    private static void UntilText(GameDriver game, string text, float seconds = GameDriver.Patience) => game.UntilText(text, seconds);
+
+    [ScriptStep("tap")]
+    private static void Tap(GameDriver game, ScriptWord target)
+    {
+        if (target.Quoted)
+            game.Tap(target.Text);
+        else
+            game.TapObject(target.Text);
+    }
+
+    [ScriptStep("tap at")]
+    private static void TapAt(GameDriver game, float x, float y) => game.TapAt(GameDriver.Flip(new Vector2(x, y)));
+
+    [ScriptStep("drag")]
+    private static void Drag(GameDriver game, float x1, float y1, float x2, float y2) =>
+        game.Drag(GameDriver.Flip(new Vector2(x1, y1)), GameDriver.Flip(new Vector2(x2, y2)));
+
+    [ScriptStep("key")]
+    private static void Press(GameDriver game, Key name) => game.Press(name);
+
+    [ScriptStep("type")]
+    private static void Type(GameDriver game, string text) => game.Type(text);
+
+    [ScriptStep("net off")]
+    private static void NetOff(GameDriver game) => Web.Offline = true;
+
+    [ScriptStep("net on")]
+    private static void NetOn(GameDriver game) => Web.Offline = false;
+
+    [ScriptStep("expect error")]
+    private static void ExpectError(GameDriver game, string text) => game.ExpectError(text);
+
+    [ScriptStep("restart")]
+    private static void Restart(GameDriver game) => game.Restart();
+
+    [ScriptStep("shot")]
+    private static void Shot(GameDriver game, string file) => game.Shot(file);
+
+    [ScriptStep("dump")]
+    private static void Dump(GameDriver game) => Console.WriteLine(game.Dump());
+}
