@@ -9,7 +9,7 @@ public static class FirstScene
     {
         StoreLanguage(options.Language);
         // TODO(sdk): apply options.Channel; add DeviceInteract and PurchaseManager.
-        // TODO(battle): UIResourceCreator.GetMainCamera()
+        Templates.Instantiate("Game/MainCamera");
         Scene.Create(nameof(Loom)).Add<Loom>();
         Scene.Create(nameof(SoundManager)).Add<SoundManager>();
         Scene.Create(nameof(Main)).With(new ApplicationEvent()).With(new Main());

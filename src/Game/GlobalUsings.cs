@@ -12,3 +12,4 @@ global using Corvane.Persistence;
 global using Corvane.Protocol;
 global using Corvane.Sdk;
 global using Corvane.Battle.Core;
+global using Corvane.Features.Heroes;

@@ -27,6 +27,9 @@ public static class Time
     public static float UnscaledDelta { get; private set; }
     public static float SmoothDelta { get; private set; }
     public static float Now => (float)s_now;
+    /// <summary>The scaled time that the fixed steps have reached.</summary>
+    public static float FixedNow => (float)s_fixedNow;
+
     public static float UnscaledNow => (float)s_unscaledNow;
 
     /// <summary>Since start-up, hitches and minimised time included.</summary>

@@ -52,6 +52,12 @@ public static partial class GameLogic
 
     public static void SetPlayerAttacking(bool isAttacking) => PlayerAttacking = isAttacking;
 
-    // TODO(battle): PlayEffect(id, pos) takes EffectMgr.Instance.Pull(id), puts it under ZupGame.Node.mEffectParent with
-    // SetParentNormal, sets its world position and returns it.
+    /// <summary>Plays a pooled effect that belongs to no entity.</summary>
+    public static SceneObject? PlayEffect(int id, Vector3 pos)
+    {
+        var effect = EffectMgr.Instance.Pull(id);
+        effect?.SetParentNormal(ZupGame.Node.mEffectParent);
+        effect?.Position = pos;
+        return effect;
+    }
 }

@@ -87,8 +87,9 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
             EventManager.Dispatcher.PushEvent(EventType.ActivityTheme_Refresh);
         }
 
-        // TODO(battle): in eBattle, push EventType.ShowGamePause when BattleMasterController.Instance.CanPause() and none of the
-        // windows GameOverUIPanel, TowerGameOverPanel and BuyRebornDialog is open.
+        if (CurrentStrategy == GameLogicType.eBattle && GameBattleStrategy.CanInterrupt)
+            EventManager.Push(EventType.ShowGamePause);
+
         // TODO(sdk): NotificationSDKManager.Instance.ClearAllNotification(true)
     }
 

@@ -68,7 +68,7 @@ public sealed class DataCenter : SingleClass<DataCenter>, IUpdate
     private void Register()
     {
         RegisterData(GameDataID.User, new GameDataUser(), isLocalSave: true);
-        // TODO(battle): RegisterData(GameDataID.Battle, new GameDataBattle(), isLocalSave: true);
+        RegisterData(GameDataID.Battle, new GameDataBattle(), isLocalSave: true);
         RegisterData(GameDataID.ModeDataModule, new ModeDataModule(), isLocalSave: false);
     }
 

@@ -75,7 +75,7 @@ public abstract partial class BattleLogicBase
         if (shift == default)
             return true;
 
-        return BoardGrid.Footprint(targetIndex, SizeOf(monster.MonsterConfig)).All(grid.Contains)
+        return BoardGrid.Footprint(targetIndex, monster.MonsterConfig.Size).All(grid.Contains)
             && monster.MoveInstance.Positions.Select(cell => grid[cell + shift]).All(cell => cell.IsEmpty || cell.Id == monster.UniqueId);
     }
 

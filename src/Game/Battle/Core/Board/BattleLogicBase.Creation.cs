@@ -22,7 +22,7 @@ public abstract partial class BattleLogicBase
             return null;
 
         const GameEnum.EntityType obstacle = GameEnum.EntityType.eObstacle;
-        if (isDestyoyeObstacle && row.Type != (int)obstacle && ZupGame.Monster.GetRangeByRect(rectPos, 0, obstacle).Count > 0)
+        if (isDestyoyeObstacle && row.mEntityType != obstacle && ZupGame.Monster.GetRangeByRect(rectPos, 0, obstacle).Count > 0)
         {
             DebugLogError("CreateMonsterByOne == create monster is under the obstacle");
             return null;
@@ -42,7 +42,7 @@ public abstract partial class BattleLogicBase
         else
             AddMonsterToCurrentRect(rectPos, monster, ifInside);
 
-        var localPos = GetLocalPosByIndex(rectPos, ifInside ? SizeOf(row) : Vector2Int.One);
+        var localPos = GetLocalPosByIndex(rectPos, ifInside ? row.Size : Vector2Int.One);
         monster.Node.LocalPosition = localPos;
         if (!monster.MonsterNode.BodyCtrl.IfOldAnim())
             monster.MonsterNode.ShowHpBar(false);
@@ -137,19 +137,19 @@ public abstract partial class BattleLogicBase
         var row = monster.MonsterConfig;
         monster.Node.LocalPosition = localPos with { Z = DropStartZ };
         var sequence = mSeqPool.Get()
-            .Append(Tween.Value(DropStartZ, localPos.Z, DropTime, z => monster.Node.LocalPosition = localPos with { Z = z }).SetEase(Ease.InExpo))
-            .AppendInterval(DropTime)
+            .Append(Tween.To(DropStartZ, localPos.Z, DropTime, z => monster.Node.LocalPosition = localPos with { Z = z }).Eased(Ease.InExpo))
+            .AppendPause(DropTime)
             .AppendCallback(() =>
             {
                 monster.MonsterNode.BodyCtrl.Fall_Springback();
                 PlayDropSound(monster);
             })
-            .AppendInterval(SpringBackTime);
+            .AppendPause(SpringBackTime);
 
         if (monster.IsBossOrMiniBoss)
         {
             sequence.AppendCallback(() => PlayLandingDust(monster)?.LocalScale = new Vector3(row.Width, row.Width, row.Height))
-                .AppendInterval(BossLandingTime)
+                .AppendPause(BossLandingTime)
                 .AppendCallback(() => PlayBossRoar(monster));
         }
         else if (!monster.IsToolMonster)

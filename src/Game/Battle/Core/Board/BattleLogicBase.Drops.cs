@@ -7,7 +7,7 @@ public abstract partial class BattleLogicBase
     private const float DropScatter = 0.5f;
 
     private readonly List<FoodBase> mFoodList = [];
-    private ZupMono? mDropRoutineRoot;
+    private DropRoutine? mDropRoutineRoot;
     private int collectSound;
 
     /// <summary>Scatters a monster's drops one after another around where it died.</summary>
@@ -55,7 +55,7 @@ public abstract partial class BattleLogicBase
 
     private void InitDrop()
     {
-        mDropRoutineRoot ??= Scene.Create("DropRoutine").Add<ZupMono>();
+        mDropRoutineRoot ??= Scene.Create("DropRoutine").Add<DropRoutine>();
         mDropRoutineRoot.StopAllRoutines();
     }
 
@@ -94,4 +94,7 @@ public abstract partial class BattleLogicBase
         yield return null;
         onFinish?.Invoke();
     }
+
+    // A host of their own keeps the drops coming when a forced stop ends the battle's routines.
+    private sealed class DropRoutine : Component;
 }

@@ -77,7 +77,7 @@ public abstract partial class BattleLogicBase
         foreach (var tile in GetLineTilesData(currentLine) ?? [])
         {
             if (MonsterExt.GetMonsterData(tile.CreateTileId) is { } row)
-                CreateTiles(tile, SizeOf(row));
+                CreateTiles(tile, row.Size);
         }
 
         onCreateFinish?.Invoke();
@@ -153,7 +153,7 @@ public abstract partial class BattleLogicBase
 
     private Vector2Int BornPoint(TableEntity row, int slot, bool ifIgnoreValidPos)
     {
-        var size = SizeOf(row);
+        var size = row.Size;
         var own = mMode.IfMonsterRandomBorn() ? mMode.GetRandomBornPoint(slot, size)
             : mMode.Mode != GameMode.eMain && ifIgnoreValidPos ? new Vector2Int(slot, 0)
             : mMode.GetValidBornPoint(slot, size);

@@ -116,11 +116,9 @@ public abstract partial class BattleLogicBase
                 Find(occupant)?.SuicideSelf(null, false);
             }
 
-            cells[index] = new BoardCell(monster.UniqueId, TypeOf(monster));
+            cells[index] = new BoardCell(monster.UniqueId, monster.MonsterConfig.mEntityType);
         }
     }
-
-    private static GameEnum.EntityType TypeOf(MonsterEntity monster) => (GameEnum.EntityType)monster.MonsterConfig.Type;
 
     private static void CountKill(MonsterEntity monster)
     {

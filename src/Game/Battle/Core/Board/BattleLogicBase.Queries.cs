@@ -129,7 +129,7 @@ public abstract partial class BattleLogicBase
 
     private static bool Matches(uint id, EntityType type, EntitySpecial special, EntitySpecial exclude) =>
         Find(id) is { } monster
-        && IsInEntityType(type, TypeOf(monster))
+        && IsInEntityType(type, monster.MonsterConfig.mEntityType)
         && IsInEntitySpecial(special, monster.EntitySpecial)
         && !IsInEntitySpecial(exclude, monster.EntitySpecial);
 

@@ -128,8 +128,6 @@ public abstract partial class BattleLogicBase
 
     private static MonsterEntity? Find(uint id) => ZupGame.Monster.mEntityDic.GetValueOrDefault(id);
 
-    private static Vector2Int SizeOf(TableEntity row) => new(row.Width, row.Height);
-
     private static Vector2Int SizeOf(MonsterEntity monster) => new((int)monster.MoveInstance.Width, (int)monster.MoveInstance.Height);
 
     private static T PickRandom<T>(IReadOnlyList<T> items) => items[ZupMath.Random(0, items.Count)];

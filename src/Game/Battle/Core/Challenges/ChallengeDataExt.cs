@@ -4,5 +4,5 @@ namespace Corvane.Battle.Core;
 public static class ChallengeDataExt
 {
     /// <summary>The empty text for no record.</summary>
-    public static string ToJson(this ICommonChallengeData? data) => data is null ? "" : JsonUtil.ToJson(data);
+    public static string ToJson(this ICommonChallengeData? data) => data is null ? "" : DataConvert.ToJson(data)!;
 }

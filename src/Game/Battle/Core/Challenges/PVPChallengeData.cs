@@ -7,16 +7,16 @@ public sealed class PVPChallengeData : ChallengeData
 {
     private int tileId;
 
-    public PVPChallengeData(MATCHRESP match)
+    public PVPChallengeData(MatchResultResponse match)
     {
         Id = (int)match.SeasonId;
         ConfigData = TableManager.Instance.GetTable<TableArenaSeason>(SeasonId)
             ?? throw new ArgumentException($"There is no arena season {SeasonId}.", nameof(match));
         RoomToken = match.RoomToken;
-        FirstPlayer = match.FirstPlayer;
-        SecondPlayer = match.SecondPlayer;
+        FirstPlayer = match.User1;
+        SecondPlayer = match.User2;
         MonsterInfo = new(match.MonsterInfo);
-        PVPGameUrl = $"{match.Host}:{match.Port}";
+        PVPGameUrl = $"{match.PvpHost}:{match.PvpPort}";
         PlayerData = GetTableArenaPlayerBasic();
     }
 

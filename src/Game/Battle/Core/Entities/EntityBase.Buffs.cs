@@ -10,7 +10,7 @@ public partial class EntityBase
     private readonly Dictionary<int, int> buffCountList = [];
 
     /// <summary>Whether no damage and no harmful buff can touch it.</summary>
-    protected bool IsImmuneToAll => Attribute.ImmuneDamageAttribute == DamageAttributeFlags.All && Attribute.AntiBuffType == BuffType.All;
+    protected bool IsImmuneToAll => Attribute.ImmuneDamageAttribute == ImmuneDamageAttribute.All && Attribute.AntiBuffType == BuffType.All;
 
     public IReadOnlyList<BuffBase> GetBuffs() => buffs;
 

@@ -16,8 +16,8 @@ public static class EntityNodeCreator
         PlayerBodyCtrl body;
         if (row.HotFix < 1)
             body = Create<PlayerBodyCtrl>($"Game/Models/PlayerModel/{row.ModelID}", parent);
-        else if (ResourceManager.TryGetCharacterModel(playerId, out var template))
-            body = Scene.Instantiate(template, parent).Get<PlayerBodyCtrl>()!;
+        else if (ResourceManager.TryGetCharacterModel<PlayerBodyCtrl>(playerId, out var template))
+            body = Scene.Instantiate(template!, parent);
         else
             return CreateDefaultModel("CreatePlayer==Cannot find {0} in assets");
 

@@ -12,7 +12,6 @@ public sealed class MainCameraCtrl : Component
     private const float MaxZAxisPos = -5f;
 
     public Camera mCamera = null!;
-    public AudioSource backgroundmusic = null!;
 
     private Action? mDoCameraFinish;
     private Tween? move;
@@ -26,7 +25,7 @@ public sealed class MainCameraCtrl : Component
     {
         IsMoving = true;
         move?.Kill();
-        move = Tween.Value(mCamera.Size, Stage.CameraSize, MoveTime, size => mCamera.Size = size).OnComplete(() =>
+        move = Tween.To(mCamera.Size, Stage.CameraSize, MoveTime, size => mCamera.Size = size).OnComplete(() =>
         {
             IsMoving = false;
             mDoCameraFinish?.Invoke();
@@ -57,7 +56,7 @@ public sealed class MainCameraCtrl : Component
 
     [Template("Game/MainCamera")]
     private static SceneObject Template(MainCameraCtrl camera) =>
-        new SceneObject("MainCamera", new SceneObject("BackgroundMusic").With(out camera.backgroundmusic))
+        new SceneObject("MainCamera")
             .With(out camera.mCamera, new Camera { LayerMask = ~(1 << LayerManager.UI), Background = Color.Rgb(0x24123F) })
             .Placed(0f, (Stage.FocusZ - RestZ) * MathF.Tan(Stage.CameraPitch * Maths.DegToRad), RestZ)
             .Turned(Stage.CameraPitch, 0f, 0f);

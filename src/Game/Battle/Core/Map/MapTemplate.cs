@@ -54,5 +54,5 @@ internal static class MapTemplate
     private static SceneObject Anchor(string name, float x, float z, out SceneObject field) => field = new SceneObject(name).Placed(x, 0f, z);
 
     private static SceneObject Box(string name, int layer, Vector3 centre, Vector3 size) =>
-        new SceneObject(name) { Layer = layer, LocalPosition = centre }.With(new BoxCollider { Size = size });
+        new SceneObject(name) { Layer = layer, LocalPosition = centre }.With(new Collider { Size = size });
 }

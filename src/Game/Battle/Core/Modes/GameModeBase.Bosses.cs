@@ -10,7 +10,7 @@ public abstract partial class GameModeBase
     public int GetMonsterLevelType(int monsterId)
     {
         int type = ChapterLayerMgr.GetMonsterLevelType(monsterId);
-        return type != 0 || resumedBosses.Count == 0 ? type : Lineage(monsterId).Select(resumedBosses.GetValueOrDefault).Max();
+        return type != 0 || resumedBosses.Count == 0 ? type : Lineage(monsterId).Max(id => resumedBosses.GetValueOrDefault(id));
     }
 
     /// <summary>A resumed battle draws its bosses anew. A saved one that lost the draw stays the boss its chapter lists it as.</summary>

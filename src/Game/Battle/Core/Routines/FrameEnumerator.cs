@@ -1,6 +1,6 @@
 namespace Corvane.Battle.Core;
 
-/// <summary>A routine advanced once per step. It may yield another routine or a wait; anything else lasts one step.</summary>
+/// <summary>A routine advanced once per step. It may yield another routine or an <see cref="IWait"/>; anything else lasts one step.</summary>
 public sealed class FrameEnumerator(IEnumerator? behavior) : FrameBehavior
 {
     public bool IsEnd => behavior is null;
@@ -15,5 +15,5 @@ public sealed class FrameEnumerator(IEnumerator? behavior) : FrameBehavior
 
     // An inner routine that ends hands back to its parent within the same step.
     private static bool RunIEnumerator(IEnumerator routine) =>
-        (routine.Current is IEnumerator inner && RunIEnumerator(inner)) || routine.MoveNext();
+        routine.Current is IWait { IsDone: false } || (routine.Current is IEnumerator inner && RunIEnumerator(inner)) || routine.MoveNext();
 }

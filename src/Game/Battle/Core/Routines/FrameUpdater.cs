@@ -11,9 +11,9 @@ public sealed partial class FrameUpdater : Singleton<FrameUpdater>
     public long Frame { get; private set; }
 
     /// <summary>Battle time: it stops in a pause and follows the battle speed.</summary>
-    public float Time => IsFixed ? Clock.FixedTime : Clock.Time;
+    public float Time => IsFixed ? Engine.Time.FixedNow : Engine.Time.Now;
 
-    public float DeltaTime => IsFixed ? Clock.FixedDeltaTime : Clock.DeltaTime;
+    public float DeltaTime => IsFixed ? Engine.Time.FixedDelta : Engine.Time.Delta;
 
     internal RoutineUpdateType UpdateType { get; set; }
 
@@ -32,7 +32,7 @@ public sealed partial class FrameUpdater : Singleton<FrameUpdater>
         if (uniqueKey is not null && behaviors.Remove(uniqueKey, out var behavior))
             behavior.DeInit();
         else
-            GLog.LogWarning("Logic Behavior {0} Has Been Removed or Not Exist", uniqueKey);
+            GLog.LogWarning($"Logic Behavior {uniqueKey} Has Been Removed or Not Exist");
     }
 
     /// <summary>The forced stop of the hero's attack. Monsters that are dying still finish.</summary>

@@ -7,6 +7,7 @@ public sealed class GameDataBattle : GameDataBase
     public const int MaxLimitResumeCount = 3;
 
     private const uint MinResumeVersion = 16;
+    private const int FirstBattleGuideBit = 5;
 
     private BattleDataBase[] infoList = [];
 
@@ -30,8 +31,8 @@ public sealed class GameDataBattle : GameDataBase
     public bool IfValid =>
         IsResumable(chapter.ChapterId)
         && Version >= MinResumeVersion
-        && PlayerPrefsMgr.Instance.ResumeGameTimes <= MaxLimitResumeCount
-        && GuideTaskManager.Instance.IfFirstBattleGuideOver();
+        && PlayerPrefsMgr.Instance.ResumeGameTimes.value <= MaxLimitResumeCount
+        && LocalMaskManager.Instance.IsLocalMaskExecuted(FirstBattleGuideBit);
 
     /// <summary>Copies the running battle into the records.</summary>
     public void UpdateBattleData()

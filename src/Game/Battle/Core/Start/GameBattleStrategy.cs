@@ -12,6 +12,13 @@ public sealed class GameBattleStrategy : GameLogicStrategy
     private BattleLogicBase logic = null!;
     private BurnningGroundManager burningGround = null!;
 
+    /// <summary>Whether the pause dialog may open unasked: not over the end of the battle or the revival offer.</summary>
+    public static bool CanInterrupt =>
+        BattleMasterController.Instance.CanPause()
+        && !ZupGame.UI.IsOpened(WindowID.GameOverUIPanel)
+        && !ZupGame.UI.IsOpened(WindowID.TowerGameOverPanel)
+        && !ZupGame.UI.IsOpened(WindowID.BuyRebornDialog);
+
     public override void Init()
     {
         GLog.Log("GameBattleStrategy.Init");

@@ -72,7 +72,7 @@ public static partial class GameUtils
             var save = ZupGame.BattleData;
             save.ClearData();
             save.chapter.ExtraModeInfo = record.ToJson();
-            save.player.CharacterSkinConfig = skins is null ? "" : JsonUtil.ToJson(skins);
+            save.player.CharacterSkinConfig = skins is null ? "" : DataConvert.ToJson(skins)!;
         }
 
         private static void Launch(StartGameData start)

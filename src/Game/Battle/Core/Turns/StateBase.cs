@@ -19,5 +19,5 @@ public abstract class StateBase<T>(T controller)
     {
     }
 
-    public void Log(string msg) => GLog.Log("<color=#0000cd>[{0}]</color> <color=#c71585>[{1}]</color> : {2}", typeof(T).Name, StateName, msg);
+    public void Log(string msg) => GLog.Log($"<color=#0000cd>[{typeof(T).Name}]</color> <color=#c71585>[{StateName}]</color> : {msg}");
 }

@@ -60,12 +60,13 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
             ZupGame.UI.OpenUI(WindowID.Pause);
     }
 
-    private static void WithPet(object? argument, Action<Pet> show)
+    private static Pet? PetOf(Event evt)
     {
-        if (argument is Pet pet)
-            show(pet);
-        else
+        var pet = evt.GetValue<Pet>(0);
+        if (pet is null)
             GLog.LogError("On Pet Ball Count Change: evt param 0 can not cast to Pet");
+
+        return pet;
     }
 
     private void RegisterBattleUIEvent()
@@ -82,11 +83,9 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
         Receivers.Add(EventType.UIMonsterTips, evt => BattleUI?.ShowMonsterTip(evt.GetInt(0)));
         Receivers.Add(EventType.UIBruise, evt => BattleUI?.PlayerInjured(evt.GetBool(0)));
         Receivers.Add(EventType.BattleUI_BallCountChange, evt => BattleUI?.UpdateBallCount(evt.GetInt(0)));
-        Receivers.Add(EventType.BattleUI_PetBallCountChange,
-            evt => WithPet(evt.GetObject(0), pet => BattleUI?.UpdatePetBallCount(pet.Index, evt.GetInt(1))));
+        Receivers.Add(EventType.BattleUI_PetBallCountChange, OnPetBallCountChange);
         Receivers.Add(EventType.BattleUI_RefreshGold, _ => BattleUI?.UpdateGold(BattleData.Instance.gold));
-        Receivers.Add(EventType.BattleUI_ShowPetBallCount,
-            evt => WithPet(evt.GetObject(0), pet => BattleUI?.ActivePetBallCount(pet.Index, evt.GetBool(1), pet)));
+        Receivers.Add(EventType.BattleUI_ShowPetBallCount, OnActivePetBallCount);
         Receivers.Add(EventType.GuideFirstBattle_DragWarn, evt => BattleUI?.ActiveGuideDragWarn(evt.GetBool(0)));
         Receivers.Add(EventType.Battle_ShowPlayerCanAttack, _ => BattleUI?.PlayTurnShow());
         Receivers.Add(EventType.BattleUI_BossBecomeAngry, _ => BattleUI?.PlayWorldBossAngryShow());
@@ -115,6 +114,18 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
     {
         if (BattleLogicBase.BeginLayer < line)
             BattleUI?.UpdateLevelItem(line + 1);
+    }
+
+    private void OnPetBallCountChange(Event evt)
+    {
+        if (PetOf(evt) is { } pet)
+            BattleUI?.UpdatePetBallCount(pet.Index, evt.GetInt(1));
+    }
+
+    private void OnActivePetBallCount(Event evt)
+    {
+        if (PetOf(evt) is { } pet)
+            BattleUI?.ActivePetBallCount(pet.Index, evt.GetBool(1), pet);
     }
 
     private void UpdatePartakingCount(int count)
