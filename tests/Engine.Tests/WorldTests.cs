@@ -6,7 +6,9 @@ public class WorldTests : StageTest
 {
     private static readonly Sprite Square = Sprite.Paint("square", 84, 84, canvas => canvas.Clear(SKColors.White));
 
-    private readonly Camera _camera = Scene.Create("camera").Turned(54, 0, 0).Add(new Camera { Size = 7.6f });
+    private readonly Camera _camera;
+
+    public WorldTests() => _camera = Scene.Create("camera").Turned(54, 0, 0).Add(new Camera { Size = 7.6f });
 
     [Fact]
     public void AScreenRayPassesThroughThePointItShows()
