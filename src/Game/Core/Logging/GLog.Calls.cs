@@ -90,5 +90,5 @@ public sealed partial class GLog
     }
 
     // Without arguments the text is not a format: it may hold braces of its own.
-    private static string Format(string message, ReadOnlySpan<object?> args) => args.IsEmpty ? message : Utils.FormatString(message, args);
+    internal static string Format(string message, ReadOnlySpan<object?> args) => args.IsEmpty ? message : Utils.FormatString(message, args);
 }

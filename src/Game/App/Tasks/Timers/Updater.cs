@@ -20,8 +20,6 @@ public sealed class Updater : SceneSingleton<Updater>
 
     private static Updater? Existing => IsHaveInstance ? Instance : null;
 
-    private static bool Paused => Time.Scale == 0;
-
     public static void UpdaterDeinit() => Existing?.Owner.DestroyNow();
 
     /// <param name="name">Says whose callback it is, for the reader.</param>
@@ -54,10 +52,10 @@ public sealed class Updater : SceneSingleton<Updater>
     protected override void OnFrame()
     {
         _unscaled?.Invoke(deltaIgnoreTime);
-        if (!Paused)
+        if (!GameLogic.Paused)
             _scaled?.Invoke(delta);
 
-        if (!Paused)
+        if (!GameLogic.Paused)
             _scaledUi?.Invoke(delta);
 
         _unscaledUi?.Invoke(deltaIgnoreTime);
@@ -65,13 +63,13 @@ public sealed class Updater : SceneSingleton<Updater>
 
     protected override void OnLateFrame()
     {
-        if (!Paused)
+        if (!GameLogic.Paused)
             _late?.Invoke();
     }
 
     protected override void OnFixedStep()
     {
-        if (!Paused)
+        if (!GameLogic.Paused)
             _fixed?.Invoke();
     }
 }

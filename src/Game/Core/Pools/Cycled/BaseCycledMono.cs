@@ -1,0 +1,27 @@
+namespace Corvane.Core;
+
+/// <summary>A component that stands for its whole object in a <see cref="CycledMonoPool"/>.</summary>
+public class BaseCycledMono : Component, ICycledObject
+{
+    public CycledMonoPool? Pool { get; internal set; }
+
+    public int PoolId { get; set; }
+
+    public int ObjectId { get; set; }
+
+    public float UsedTime { get; set; }
+
+    bool ICycledObject.IsUsable => !IsDestroyed;
+
+    public virtual void OnObjectGenerate() { }
+
+    public virtual void OnObjectDestroy() { }
+
+    public virtual void OnObjectObtain() => UsedTime = 0;
+
+    public virtual void OnObjectGiveBack() => UsedTime = 0;
+
+    public virtual void OnObjectUpdate(float deltaTime) => UsedTime += deltaTime;
+
+    public bool GiveBackSelf() => Pool?.GiveBackObject(this) ?? false;
+}

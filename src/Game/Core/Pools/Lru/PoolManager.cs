@@ -1,0 +1,48 @@
+namespace Corvane.Core;
+
+/// <summary>The registry of the pools that the battle takes its views from.</summary>
+public sealed class PoolManager : Singleton<PoolManager>
+{
+    private const int NormalPoolLimit = 20;
+
+    private readonly OrderedDictionary<int, ILRUObjectPool> _pools = [];
+    private readonly Dictionary<Type, Queue<object>> _normalPools = [];
+
+    /// <inheritdoc cref="LRUObjectPool{T}"/>
+    public void RegisterLRUObjectPool<T>(int id, Func<int, T?> func, int maxCount, int singleCount) where T : class
+    {
+        _pools.GetValueOrDefault(id)?.Clear();
+        _pools[id] = new LRUObjectPool<T>(func, maxCount, singleCount);
+    }
+
+    /// <inheritdoc cref="ILRUObjectPool.pullObject"/>
+    public T? PullLRUObject<T>(int poolId, int objId, Vector3 pos = default) where T : class =>
+        _pools.GetValueOrDefault(poolId)?.pullObject(objId, pos) as T;
+
+    public void PushLRUObject(int poolId, int objId, object? obj) => _pools.GetValueOrDefault(poolId)?.pushObject(objId, obj);
+
+    public void ReadyLRUObject(int poolId, int objId, int readyCount) => _pools.GetValueOrDefault(poolId)?.ReadyObject(objId, readyCount);
+
+    /// <summary>Empties every pool; they stay registered.</summary>
+    public void ClearPool()
+    {
+        foreach (var pool in _pools.Values.ToArray())
+            pool.Clear();
+    }
+
+    /// <summary>Keeps a plain object for the next <see cref="PullNormalObject{T}"/> of exactly its class.</summary>
+    public void PushNormalObject(object? obj)
+    {
+        if (obj == null)
+            return;
+
+        if (!_normalPools.TryGetValue(obj.GetType(), out var idle))
+            _normalPools[obj.GetType()] = idle = [];
+
+        if (idle.Count < NormalPoolLimit)
+            idle.Enqueue(obj);
+    }
+
+    public T? PullNormalObject<T>() where T : class =>
+        _normalPools.TryGetValue(typeof(T), out var idle) && idle.TryDequeue(out object? obj) ? (T)obj : null;
+}

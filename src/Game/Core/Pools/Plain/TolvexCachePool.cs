@@ -1,0 +1,23 @@
+namespace Corvane.Core;
+
+/// <summary>Finds objects by name for as long as something else keeps them alive.</summary>
+public sealed class TolvexCachePool<T>
+    where T : class
+{
+    private readonly Dictionary<string, WeakReference<T>> _entries = [];
+
+    public T? Get(string? name) =>
+        name != null && _entries.TryGetValue(name, out var entry) && entry.TryGetTarget(out var value)
+        && PooledItem.OwnerOf(value) is not { IsDestroyed: true } ? value : null;
+
+    public bool Update(string? name, T? val)
+    {
+        if (name.IsEmpty() || val == null)
+            return false;
+
+        _entries[name] = new WeakReference<T>(val);
+        return true;
+    }
+
+    public void Clear() => _entries.Clear();
+}

@@ -1,0 +1,35 @@
+namespace Corvane.Core;
+
+/// <summary>A callback pool of scene objects or components that parks its idle items under one object, and empties when that dies.</summary>
+public sealed class MonoPool<T>
+    where T : class
+{
+    private readonly Pool<T> _pool;
+
+    public MonoPool(string? parentName, Func<T>? createFoo, Action<T>? recycleFoo = null, Action<T>? clearFoo = null)
+    {
+        _pool = new Pool<T>(createFoo, Park + recycleFoo, clearFoo);
+        Parent = Scene.Create(parentName.IsEmpty() ? "MonoPool" : parentName).With(new PoolComponent(_pool.Clear));
+    }
+
+    public SceneObject Parent { get; }
+
+    /// <summary>An active item. A reused one stays under <see cref="Parent"/> until the caller moves it.</summary>
+    public T? Get()
+    {
+        var item = _pool.Get();
+        PooledItem.OwnerOf(item)?.SetActive(true);
+        return item;
+    }
+
+    public void Recycle(T item) => _pool.Recycle(item);
+
+    public void Clear() => Parent.Destroy();
+
+    private void Park(T item) => PooledItem.OwnerOf(item)?.Hidden().SetParent(Parent);
+
+    private sealed class PoolComponent(Action destroyed) : Component
+    {
+        protected override void OnDestroyed() => destroyed();
+    }
+}
