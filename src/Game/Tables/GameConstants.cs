@@ -17,7 +17,6 @@ public static partial class GameConstants
     {
         public static int MinMapId => LowestMapId;
 
-
         public static int BoxDiamondOneCost => Parsed.LargeBox?.Single ?? 0;
         public static int BoxDiamondTenCost => Parsed.LargeBox?.Ten ?? 0;
         public static int SmallBoxDiamondOneCost => Parsed.SmallBox?.Single ?? 0;
