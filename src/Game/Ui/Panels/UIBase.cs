@@ -14,7 +14,7 @@ public class UIBase : Component
     public object? mData { get; private set; }
 
     public int SortingOrder { get; set; }
-    public Animator? PopAnim { get; set; }
+    public ClipPlayer? PopAnim { get; set; }
     public bool IfHavePopAnim => PopAnim.IsAlive();
 
     /// <summary>The rectangle of the panel's canvas node.</summary>

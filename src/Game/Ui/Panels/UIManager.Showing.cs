@@ -80,7 +80,7 @@ public sealed partial class UIManager
         root.Rect.AnchorMin = root.Rect.AnchorMax = new Vector2(0.5f);
         root.Rect.Size = GameUtils.UI.GetWindowSize();
         Layout.Rebuild(root);
-        GameTools.SetParentNormal(root, node.Owner);
+        root.SetParentNormal(node.Owner);
         root.Scaled(GameLogic.WidthScaleAll);
 
         panel.SetData(row.data).SetSortingOrder(node.SortingOrder).Init(windowId);
@@ -119,7 +119,7 @@ public sealed partial class UIManager
     {
         var root = panel.GetRoot();
         var mask = UIResourceCreator.Instance.GetPopUIMask();
-        GameTools.SetParentNormal(mask, panel.Owner);
+        mask.SetParentNormal(panel.Owner);
         mask?.SetAsFirstSibling();
         GLog.Log("onPopAnimationInit root:{0}", root.Name);
         root.GetOrAdd<CanvasGroup>().Alpha = 0;
@@ -129,7 +129,7 @@ public sealed partial class UIManager
     private static void OpenAdaptationUIMask(UIBase panel)
     {
         var mask = UIResourceCreator.Instance.GetAdaptationUIMask();
-        GameTools.SetParentNormal(mask, panel.Owner);
+        mask.SetParentNormal(panel.Owner);
         GLog.Log("OpenAdaptationUIMask root:{0}", panel.Owner.Name);
         mask?.GetOrAdd<Canvas>().SortingOrder = panel.SortingOrder + OrderStep;
     }

@@ -153,7 +153,7 @@ public sealed partial class UIManager : SingleClass<UIManager>, IUpdate
         return true;
     }
 
-    private void onLanguageUpdate(EventDispatcher.Event evt)
+    private void onLanguageUpdate(Event evt)
     {
         for (int i = 0; i < updateList.Count; i++)
             updateList[i].OnLanguageChange();
