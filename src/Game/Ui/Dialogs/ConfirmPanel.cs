@@ -43,7 +43,7 @@ public abstract class ConfirmPanel<TTransfer> : UIBase where TTransfer : Confirm
         TextBtnOKCost.Owner.SetActive(transfer.ifShowTextCost);
         TextBtnOKCost.SetCurrencyType(transfer.currencyType);
         TextBtnOKCost.SetValue(transfer.cost);
-        TextBtnOKCost.UseTextRed();
+        TextBtnOKCost.SetTextRed(Owned(transfer.currencyType) < transfer.cost);
     }
 
     public override void OnClose() => mTransfer?.onPanelClose?.Invoke();
@@ -52,12 +52,19 @@ public abstract class ConfirmPanel<TTransfer> : UIBase where TTransfer : Confirm
     protected SceneObject Compose(SceneObject? extra = null) =>
         Kit.Window(out Text_Title, out Button_Close, out Button_Mask,
             Kit.Message(out Text_Content),
-            Ui.Box().Size(Theme.Cell, Theme.Cell).Ref(out RewardRoot),
+            UI.Space(Theme.Cell).Ref(out RewardRoot),
             extra,
             Kit.Buttons(Kit.Button(out Button_OK, Ramp.Gold, Kit.Text(out Text_Btn_OK, Theme.Button, "Tips_OK"), Kit.Price(out TextBtnOKCost)))
                 .Ref(out SimpleRoot),
             Kit.Buttons(Kit.Button(out Button_Cancel, out Text_Btn_Cancel, Ramp.Blue, "Tips_Cancel"), Kit.Button(out Button_Sure, "Tips_Sure"))
                 .Ref(out FullRoot));
+
+    private static int? Owned(int currency) => currency switch
+    {
+        Const.Goods.CoinId => ZupGame.User.user.Gold,
+        Const.Goods.DiamondId => ZupGame.User.user.Diamond,
+        _ => null,
+    };
 
     private void Answer(Action? callback)
     {

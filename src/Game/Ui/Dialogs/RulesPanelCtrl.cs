@@ -16,7 +16,7 @@ public sealed class RulesPanelCtrl : UIBase
             return;
         }
 
-        TitleText.Text = transfer.Title is "" ? TID("RankUI_RankRules_Title") : transfer.Title;
+        TitleText.Text = transfer.Title is "" ? LanguageManager.Instance.GetLanguageByTID("RankUI_RankRules_Title") : transfer.Title;
         ContentText.Text = transfer.Content;
     }
 

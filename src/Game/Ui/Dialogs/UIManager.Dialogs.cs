@@ -43,8 +43,8 @@ public sealed partial class UIManager
     private IEnumerator DelayOpenPurchaseDiamondUIPop(float wait, Action? onClose, Action? onSure, Action? onCancel)
     {
         yield return Wait.Seconds(wait);
-        string title = TID("DiamondNotEnough_Title");
-        string content = TID("DiamondNotEnough_Content");
+        string title = LanguageManager.Instance.GetLanguageByTID("DiamondNotEnough_Title");
+        string content = LanguageManager.Instance.GetLanguageByTID("DiamondNotEnough_Content");
         OpenUIPopCommon(title, content, showCloseButton: true, ifShowCancel: true, cost: null, GoShopping, onCancel, Closed);
 
         void GoShopping()

@@ -58,14 +58,14 @@ public sealed class InfiniteContent : Component
     public void ResetPos()
     {
         (_dirty, _ifInit, _index) = (true, false, 0);
-        var moving = Scroll.Content.Rect;
+        var moving = Scroll.Content;
         moving.Position = moving.Position with { Y = 0 };
     }
 
     /// <summary>A live cell, counted from the topmost.</summary>
     public SceneObject? GetItem(int index) => _cells.Cells.ElementAtOrDefault(index);
 
-    public int CaculateCurIndex() => Math.Max(0, (int)((Scroll.Content.Rect.Position.Y - TopOffset) / Pitch.Y));
+    public int CaculateCurIndex() => Math.Max(0, (int)((Scroll.Content.Position.Y - TopOffset) / Pitch.Y));
 
     protected override void OnLateFrame()
     {

@@ -68,7 +68,7 @@ public sealed class InfinityScrollGroup : Component
         if (itemIndex < 0 || itemIndex >= itemCount)
             return;
 
-        var content = scrollRect.Content.Rect;
+        var content = scrollRect.Content;
         var offset = OffsetOf(itemIndex);
         content.Position = FillsRows ? content.Position with { Y = offset.Y } : content.Position with { X = -offset.X };
         ShowCells(rebind: true);
@@ -112,7 +112,7 @@ public sealed class InfinityScrollGroup : Component
 
     private void ShowCells(bool rebind = false)
     {
-        int line = (int)ContentPositionToRowIndex(scrollRect.Content.Rect.Position);
+        int line = (int)ContentPositionToRowIndex(scrollRect.Content.Position);
         int first = Math.Max(0, Math.Min(line, itemMaxRow - displayItemCount / constraintCount)) * constraintCount;
         _cells.Show(first, Math.Min(first + displayItemCount, itemCount), rebind);
     }

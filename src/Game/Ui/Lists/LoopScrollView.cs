@@ -31,7 +31,7 @@ public class LoopScrollView : Component
 
     public Vector2 ItemSize => CopyItem.Rect.Size;
     public Vector2 MaskSize { get; protected set; }
-    public SceneObject Content => Scroll.Content;
+    public UiRect Content => Scroll.Content;
 
     private ScrollView Scroll => Owner.Get<ScrollView>()!;
     private float RowPitch => ItemSize.Y + Vertical_Space;
@@ -53,7 +53,7 @@ public class LoopScrollView : Component
         ClearItems();
         m_listDatas.Clear();
         calculateMaskSize();
-        (Content.Rect.Position, Content.Rect.Size) = (Vector2.Zero, MaskSize);
+        (Content.Position, Content.Size) = (Vector2.Zero, MaskSize);
     }
 
     /// <summary>A live cell, counted from the topmost.</summary>
@@ -61,7 +61,7 @@ public class LoopScrollView : Component
 
     protected virtual void calculateMaskSize() => MaskSize = Owner.Rect.Size;
 
-    protected virtual SceneObject CreateNewItem() => Scene.Instantiate(CopyItem, Content);
+    protected virtual SceneObject CreateNewItem() => Scene.Instantiate(CopyItem, Content.Owner);
 
     protected virtual void ClearItems()
     {
@@ -81,7 +81,7 @@ public class LoopScrollView : Component
         if (!_built)
             return;
 
-        int top = Math.Max(0, Math.Min((int)((Content.Rect.Position.Y - TopPadding) / RowPitch), Rows - LiveRows));
+        int top = Math.Max(0, Math.Min((int)((Content.Position.Y - TopPadding) / RowPitch), Rows - LiveRows));
         _cells.Show(top * m_nColumnCount, Math.Min((top + LiveRows) * m_nColumnCount, m_listDatas.Count));
     }
 
@@ -95,8 +95,8 @@ public class LoopScrollView : Component
         if (Scroll.Vertical)
         {
             CountColumns();
-            Content.Rect.Size = MaskSize with { Y = MathF.Max(MaskSize.Y, TopPadding + BottomPadding + RowPitch * Rows) };
-            Content.Rect.Position = Vector2.Zero;
+            Content.Size = MaskSize with { Y = MathF.Max(MaskSize.Y, TopPadding + BottomPadding + RowPitch * Rows) };
+            Content.Position = Vector2.Zero;
             for (int count = 1; count <= Math.Min(LiveRows * m_nColumnCount, m_listDatas.Count); count++)
             {
                 if (m_itemCreateInterval > 0)

@@ -28,13 +28,13 @@ public sealed class RecyclingList : Component
         set
         {
             value = Math.Clamp(value, 0, ScrollSize);
-            Scroll.Stop();
+            Scroll.StopMovement();
             Content.Position = Scroll.Horizontal ? Content.Position with { X = -value } : Content.Position with { Y = value };
             ShowVisible();
         }
     }
 
-    private UiRect Content => Scroll.Content.Rect;
+    private UiRect Content => Scroll.Content;
     private int Along => Scroll.Horizontal ? 0 : 1;
     private float ViewLength => Owner.Rect.Size[Along];
 
@@ -65,7 +65,7 @@ public sealed class RecyclingList : Component
     /// <summary>A spare cell of the template's kind, or a new one.</summary>
     public T GetCellView<T>(T template) where T : ListCell
     {
-        var cell = (T?)_spare.Find(spare => spare.Kind == template) ?? Scene.Instantiate(template, Scroll.Content);
+        var cell = (T?)_spare.Find(spare => spare.Kind == template) ?? Scene.Instantiate(template, Scroll.Content.Owner);
         _spare.Remove(cell);
         cell.Kind = template;
         cell.Owner.SetActive(true);

@@ -27,7 +27,7 @@ public static class PopMotion
         }
 
         var group = node.GetOrAdd<CanvasGroup>();
-        group.BlocksPointer = false;
+        group.Hittable = false;
         group.TweenAlpha(0, HideSeconds).Unscaled().OnComplete(() => node.Destroy());
     }
 

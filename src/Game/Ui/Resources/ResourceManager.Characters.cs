@@ -1,7 +1,7 @@
 namespace Corvane.Ui;
 
 // Hero bodies that a device short of memory fetches on demand instead of taking them from the built-in store.
-public sealed partial class ResourceManager
+public partial class ResourceManager
 {
     public const string CharacterModelPath = "Assets/Resources/Game/Models/PlayerModel/";
 

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Corvane.Ui;
 
 /// <summary>Loads what ships with the game: templates and assets by path, sprites by atlas and name.</summary>
-public sealed partial class ResourceManager
+public partial class ResourceManager
 {
     public const string ATLAS_PATH = "Atlas";
 

@@ -19,9 +19,9 @@ public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
 
     public Canvas GetUINode()
     {
-        var node = Get<Canvas>("UI/UINode/UINode")!;
-        node.Camera = ZupGame.Node.m_UICamera;
-        return node;
+        // A canvas shows only once the interface camera exists.
+        _ = ZupGame.Node.m_UICamera;
+        return Get<Canvas>("UI/UINode/UINode")!;
     }
 
     public UILineCtrlOne GetUILineOne(SceneObject? parent) => Get<UILineCtrlOne>("UI/Common/UILineOne", parent)!;

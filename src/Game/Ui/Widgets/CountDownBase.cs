@@ -38,7 +38,7 @@ public abstract class CountDownBase : Component
         do
         {
             string time = Format(TimeSpan.FromSeconds(Math.Max(0, endTime - GameUtils.TimeMgr.FakeServeUTC)));
-            TimeText.Text = TimeCountDownLan is "" ? time : TID(TimeCountDownLan, time);
+            TimeText.Text = TimeCountDownLan is "" ? time : LanguageManager.Instance.GetLanguageByTID(TimeCountDownLan, time);
             yield return Wait.Seconds(deltaCheckTime);
         }
         while (endTime >= GameUtils.TimeMgr.FakeServeUTC);

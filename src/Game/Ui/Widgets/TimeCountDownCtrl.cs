@@ -34,9 +34,9 @@ public sealed class TimeCountDownCtrl : CountDownBase
     protected override string Format(TimeSpan left) => CountDownType switch
     {
         TimeCountDownType.eIcon => GetTimeString(left),
-        TimeCountDownType.eMiddle => LANG.GetTimeCountDownMiddle(left),
-        TimeCountDownType.eSort => LANG.GetTimeCountDownSort(left),
-        TimeCountDownType.eShort => LANG.GetTimeCountDownShort(left),
-        _ => LANG.GetTimeCountDown(left),
+        TimeCountDownType.eMiddle => LanguageManager.Instance.GetTimeCountDownMiddle(left),
+        TimeCountDownType.eSort => LanguageManager.Instance.GetTimeCountDownSort(left),
+        TimeCountDownType.eShort => LanguageManager.Instance.GetTimeCountDownShort(left),
+        _ => LanguageManager.Instance.GetTimeCountDown(left),
     };
 }

@@ -8,5 +8,5 @@ public sealed class TimeCountDownNewCtrl : CountDownBase
     public enum TimeCountDownType { eDayto24H }
 
     protected override string Format(TimeSpan left) =>
-        CountDownType == TimeCountDownType.eDayto24H ? LANG.GetTimeCountDownMiddle(left) : GetTimeString(left);
+        CountDownType == TimeCountDownType.eDayto24H ? LanguageManager.Instance.GetTimeCountDownMiddle(left) : GetTimeString(left);
 }
