@@ -38,7 +38,7 @@ public sealed partial class UIManager
 
     /// <summary>After a wait, tells the player that diamonds are short and offers the shop. It outlives the calling panel.</summary>
     public void OpenPurchaseDiamondUIPop(float wait, Action? onClose = null, Action? onSure = null, Action? onCancel = null) =>
-        Main.Instance.StartRoutine(DelayOpenPurchaseDiamondUIPop(wait, onClose, onSure, onCancel));
+        Main.mainObject.StartRoutine(DelayOpenPurchaseDiamondUIPop(wait, onClose, onSure, onCancel));
 
     private IEnumerator DelayOpenPurchaseDiamondUIPop(float wait, Action? onClose, Action? onSure, Action? onCancel)
     {

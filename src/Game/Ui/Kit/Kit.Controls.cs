@@ -24,7 +24,7 @@ public static partial class Kit
     /// <summary>A button that shows a price.</summary>
     public static SceneObject PriceButton(out ButtonGoldCtrl field, Ramp ramp = Ramp.Green)
     {
-        var button = Button(out field, ramp, Price(out var price));
+        var button = Button(out field, ramp, Price(out GoldTextCtrl price));
         field.mGoldCtrl = price;
         return button;
     }
@@ -63,7 +63,7 @@ public static partial class Kit
     public static SceneObject Tabs(out TabGroupCtrl group, params ReadOnlySpan<SceneObject?> tabs) =>
         UI.Row(0, tabs).Height(TabHeight).Stretch().Back(Art("tab-track")).With(out group);
 
-    public static SceneObject Tab(string key) => Tab(out _, key);
+    public static SceneObject Tab(string key) => Tab(out TabCtrl _, key);
 
     public static SceneObject Tab(out TabCtrl tab, string key = "")
     {

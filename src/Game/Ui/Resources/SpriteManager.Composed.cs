@@ -32,7 +32,7 @@ public static partial class SpriteManager
     public static Sprite? GetMapObstacleByMap(int mapId) => GetSprite(string.Format(ATLAS_MAP_BASE, mapId), MAP_OBSTACLE);
 
     public static Sprite? GetMapObstacleByChapter(int chapterId) =>
-        TableManager.Instance.GetTable<TableChapter>(chapterId) is { } chapter ? GetMapObstacleByMap(chapter.MapID) : null;
+        TableManager.Instance.GetTable<TableChapterConfig>(chapterId) is { } chapter ? GetMapObstacleByMap(chapter.MapID) : null;
 
     public static bool TryGetWorldBoss_Level(int level, out Sprite? sprite)
     {
