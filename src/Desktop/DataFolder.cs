@@ -36,7 +36,8 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>The system's usual place for one user's application data.</summary>
     public static string Usual => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), Launcher.Title);
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Launcher.Title);
 
     public string FullPath { get; }
 

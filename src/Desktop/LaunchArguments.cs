@@ -21,6 +21,6 @@ public sealed class LaunchArguments
     public LaunchOptions Read(ParseResult line)
     {
         Diagnostics.Verbose = line.GetValue(_verbose);
-        return new LaunchOptions { DataPath = line.GetValue(_data), Language = line.GetValue(_language), Channel = line.GetValue(_channel) };
+        return new() { DataPath = line.GetValue(_data), Language = line.GetValue(_language), Channel = line.GetValue(_channel) };
     }
 }

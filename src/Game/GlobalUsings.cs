@@ -7,6 +7,7 @@ global using Corvane.Core;
 global using Corvane.Engine;
 global using Corvane.Events;
 global using Event = Corvane.Events.EventDispatcher.Event;
+global using Corvane.Lobby;
 global using Corvane.Ui;
 global using Corvane.Persistence;
 global using Corvane.Protocol;

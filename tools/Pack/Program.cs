@@ -8,7 +8,8 @@ try
             Packer.Run(new PackContext(source, output, cache));
             return 0;
         case ["sheet", var source, var cache, var atlas, var picture, .. var prefix] when prefix.Length <= 1:
-            int count = ContactSheet.Write(Path.Combine(source, "art"), new SpriteRasteriser(cache), atlas, prefix.FirstOrDefault(), picture);
+            var rasteriser = new SpriteRasteriser(cache);
+            int count = ContactSheet.Write(Path.Combine(source, "art"), rasteriser, atlas, prefix.FirstOrDefault(), picture);
             Console.WriteLine($"{count} sprites in {picture}");
             return 0;
         default:

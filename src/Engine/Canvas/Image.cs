@@ -34,6 +34,11 @@ public class Image : Graphic
     public FillDirection FillDirection { get; set; }
     public float FillAmount { get; set => field = float.IsNaN(value) ? 0 : Maths.Clamp01(value); } = 1;
 
+    /// <summary>Whether a straight fill shortens the picture instead of cutting it off, so that a sliced bar keeps its round end.</summary>
+    public bool FillShortens { get; set; }
+
+    private bool FillTurns => FillDirection is FillDirection.Clockwise or FillDirection.Anticlockwise;
+
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void UseSpriteSize() => Rect.Size = Sprite?.Size ?? Rect.Size;
 
@@ -49,7 +54,15 @@ public class Image : Graphic
             (placed, size) = (Matrix3x2.CreateTranslation((size - fitted) / 2) * toDevice, fitted);
         }
 
-        int saved = FillAmount < 1 ? ClipToFill(surface, size, placed) : -1;
+        int saved = -1;
+        if (FillShortens && !FillTurns)
+        {
+            var part = FilledPart(size);
+            (placed, size) = (Matrix3x2.CreateTranslation(part.Left, part.Top) * placed, new Vector2(part.Width, part.Height));
+        }
+        else if (FillAmount < 1)
+            saved = ClipToFill(surface, size, placed);
+
         if (Sprite is null)
             DrawColor(surface, size, placed);
         else
@@ -73,23 +86,22 @@ public class Image : Graphic
     private int ClipToFill(in Surface surface, Vector2 size, in Matrix3x2 toDevice)
     {
         int saved = surface.Canvas.Save();
-        var filled = size * FillAmount;
         surface.Use(toDevice);
-        if (FillDirection >= FillDirection.Clockwise)
+        if (FillTurns)
             surface.Canvas.ClipPath(Sector(size), antialias: true);
         else
-        {
-            surface.Canvas.ClipRect(FillDirection switch
-            {
-                FillDirection.Right => new SKRect(-1, -1, filled.X, size.Y + 1),
-                FillDirection.Left => new SKRect(size.X - filled.X, -1, size.X + 1, size.Y + 1),
-                FillDirection.Up => new SKRect(-1, size.Y - filled.Y, size.X + 1, size.Y + 1),
-                _ => new SKRect(-1, -1, size.X + 1, filled.Y),
-            });
-        }
+            surface.Canvas.ClipRect(FilledPart(size));
         surface.UsePixels();
         return saved;
     }
+
+    private SKRect FilledPart(Vector2 size) => FillDirection switch
+    {
+        FillDirection.Right => new SKRect(0, 0, size.X * FillAmount, size.Y),
+        FillDirection.Left => new SKRect(size.X * (1 - FillAmount), 0, size.X, size.Y),
+        FillDirection.Up => new SKRect(0, size.Y * (1 - FillAmount), size.X, size.Y),
+        _ => new SKRect(0, 0, size.X, size.Y * FillAmount),
+    };
 
     private SKPath Sector(Vector2 size)
     {

@@ -62,7 +62,8 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
         (centre.Right, centre.Bottom) = (Math.Max(centre.Right, centre.Left + 1), Math.Max(centre.Bottom, centre.Top + 1));
         var stretched = size * density / detail;
         surface.Canvas.Scale(detail / density.X, detail / density.Y);
-        surface.Canvas.DrawImageNinePatch(image, centre, SKRect.Create(stretched.X, stretched.Y), SKFilterMode.Linear, surface.PicturePaint(Tint));
+        var target = SKRect.Create(stretched.X, stretched.Y);
+        surface.Canvas.DrawImageNinePatch(image, centre, target, SKFilterMode.Linear, surface.PicturePaint(Tint));
     }
 
     private void PaintTiled(in Surface surface, Vector2 size, float scale)

@@ -31,7 +31,8 @@ public static class Placement
         Set(item, entry => entry.MaxSize = new Vector2(width, height));
 
     /// <summary>Takes a share of the room left along its row or column.</summary>
-    public static SceneObject Grow(this SceneObject item, float share = 1) => Set(item, entry => (entry.Grow, entry.Floating) = (share, false));
+    public static SceneObject Grow(this SceneObject item, float share = 1) =>
+        Set(item, entry => (entry.Grow, entry.Floating) = (share, false));
 
     /// <summary>Spans its column's width or its row's height.</summary>
     public static SceneObject Stretch(this SceneObject item) => Set(item, entry => (entry.Stretch, entry.Floating) = (true, false));

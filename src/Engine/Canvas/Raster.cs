@@ -30,6 +30,7 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
         surface.Canvas.Scale(scale);
         paint(surface.Canvas);
         using var pixels = surface.PeekPixels();
-        return new(pixels.ComputeIsOpaque() ? SKImage.FromPixelCopy(pixels.WithAlphaType(SKAlphaType.Opaque)) : surface.Snapshot(), origin, scale);
+        var painted = pixels.ComputeIsOpaque() ? SKImage.FromPixelCopy(pixels.WithAlphaType(SKAlphaType.Opaque)) : surface.Snapshot();
+        return new(painted, origin, scale);
     }
 }

@@ -1,6 +1,6 @@
 namespace Corvane.Engine;
 
-/// <summary>Pictures by key within a memory budget; the ones unused for longest go first. Look a picture up each time it is drawn.</summary>
+/// <summary>Pictures by key within a memory budget; the longest unused go first, so look one up each time it is drawn.</summary>
 internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEquatable<TKey>
 {
     private readonly Dictionary<TKey, Raster> _rasters = [];

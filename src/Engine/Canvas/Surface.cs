@@ -30,7 +30,9 @@ public readonly record struct Surface(SKCanvas Canvas, float Alpha = 1, bool Gre
         if (Math.Abs(m.M12) + Math.Abs(m.M21) < 1e-4f && drift.X < 0.5f && drift.Y < 0.5f)
         {
             // Whole pixels onto whole pixels: sharp, and by far the fastest way to draw without a GPU.
-            Canvas.DrawImage(raster.Image, MathF.Floor(m.M31 + 0.501f), MathF.Floor(m.M32 + 0.501f), Paints.Exact, PicturePaint(Color.White));
+            // Centred things often stand on exactly half a pixel; the bias keeps rounding noise from making them jitter.
+            var corner = m.Translation + new Vector2(0.501f);
+            Canvas.DrawImage(raster.Image, MathF.Floor(corner.X), MathF.Floor(corner.Y), Paints.Exact, PicturePaint(Color.White));
             return;
         }
 

@@ -21,7 +21,7 @@ public static class UI
     /// <summary>Back to front, each at its own anchors.</summary>
     public static SceneObject Stack(params ReadOnlySpan<SceneObject?> children) => Container(nameof(Stack), new StackLayout(), children);
 
-    /// <summary>A bare rectangle that fills its parent unless sized, and arranges nothing: a screen's root, or a place to put things.</summary>
+    /// <summary>A bare rectangle that fills its parent unless sized, and arranges nothing, such as a screen's root.</summary>
     public static SceneObject Panel(params ReadOnlySpan<SceneObject?> children) => new SceneObject(nameof(Panel), children).Fill();
 
     /// <summary>A gap of that length in a row or column.</summary>
@@ -66,11 +66,13 @@ public static class UI
     public static SceneObject ScrollSideways(SceneObject content) => ScrollSideways<ScrollView>(out _, content);
 
     /// <summary>Shows <paramref name="on"/> or <paramref name="off"/> over the background.</summary>
-    public static SceneObject Toggle<T>(out T field, SceneObject? background, SceneObject? on, SceneObject? off = null) where T : Toggle, new() =>
+    public static SceneObject Toggle<T>(out T field, SceneObject? background, SceneObject? on, SceneObject? off = null)
+        where T : Toggle, new() =>
         Stack(background, off, on).Named(nameof(Toggle)).With(out field, new T { ShownWhenOn = on, ShownWhenOff = off });
 
     /// <summary>The track and the fill, which holds an image, span the slider; it needs a size.</summary>
-    public static SceneObject Slider<T>(out T field, SceneObject track, SceneObject fill, SceneObject? handle = null) where T : Slider, new() =>
+    public static SceneObject Slider<T>(out T field, SceneObject track, SceneObject fill, SceneObject? handle = null)
+        where T : Slider, new() =>
         new SceneObject(nameof(Slider), track.Fill(), fill.Fill(), handle).Size(0, 0)
             .With(out field, new T { Fill = fill.GetInChildren<Image>(), Handle = handle?.Rect });
 

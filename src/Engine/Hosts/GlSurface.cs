@@ -5,7 +5,8 @@ using static SDL.SDL3;
 namespace Corvane.Engine;
 
 /// <summary>Draws straight into an OpenGL window.</summary>
-internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext gpu) : IWindowSurface
+internal sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, GRGlInterface functions, GRContext gpu)
+    : IWindowSurface
 {
     private const int StencilBits = 8;
     private const uint Rgba8 = 0x8058;

@@ -25,9 +25,7 @@ public sealed unsafe partial class WindowHost
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
                     when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                    var point = ToScreen(next.button.x, next.button.y);
-                    Diagnostics.Trace($"{(next.button.down ? "press" : "release")} at {point.X:0}, {point.Y:0}");
-                    Input.FeedButton(point, next.button.down);
+                    Input.FeedButton(ToScreen(next.button.x, next.button.y), next.button.down);
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                     Input.FeedWheel(next.wheel.y);

@@ -37,9 +37,14 @@ public sealed unsafe partial class WindowHost : IDisposable
         else
         {
             SDL_DestroyWindow(_window);
-            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, OperatingSystem.IsLinux() && SDL_GetCurrentVideoDriver() == "x11" ? "0" : "1");
+
+            // SDL would copy the frames through the OpenGL that has just failed; only X11 is sure to do without.
+            if (SDL_GetCurrentVideoDriver() == "x11")
+                SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             _window = CreateWindow(title, 0);
-            _surface = _window != null ? new CpuSurface(_window) : throw new HostException($"{title} cannot open its window: {SDL_GetError()}.");
+            if (_window == null)
+                throw new HostException($"{title} cannot open its window: {SDL_GetError()}.");
+            _surface = new CpuSurface(_window);
         }
 
         SDL_SetWindowMinimumSize(_window, Application.ScreenWidth / 4, Application.ScreenHeight / 4);

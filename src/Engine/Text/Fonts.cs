@@ -19,7 +19,8 @@ internal static class Fonts
     /// Whether the character is set in the Chinese face. The main face has some of these, in their Japanese forms,
     /// and mixing the two within a sentence looks ragged.
     /// </summary>
-    public static bool IsHan(char c) => c is (>= '\u2E80' and <= '\u303F') or (>= '\u3400' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
+    public static bool IsHan(char c) =>
+        c is (>= '\u2E80' and <= '\u303F') or (>= '\u3400' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
 
     public static SKFont Create(SKTypeface face, float size) =>
         new(face, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };

@@ -35,7 +35,9 @@ internal readonly record struct Ink(SKColor Top, SKColor Bottom, SKColor Outline
     {
         using var paint = Brush(Top, Thickening(font));
         var capitalTop = new SKPoint(0, baseline - font.Size * 2 * TextLayout.HalfCapital);
-        using var fade = Top == Bottom ? null : SKShader.CreateLinearGradient(capitalTop, new(0, baseline), [Top, Bottom], SKShaderTileMode.Clamp);
+        using var fade = Top == Bottom
+            ? null
+            : SKShader.CreateLinearGradient(capitalTop, new(0, baseline), [Top, Bottom], SKShaderTileMode.Clamp);
         paint.Shader = fade;
         canvas.DrawText(glyphs, x, baseline, paint);
     }

@@ -60,7 +60,8 @@ public static partial class Markup
         _ => style with { Size = ParseSize(tag.Value) ?? style.Size },
     };
 
-    private static float? ParseSize(string text) => int.TryParse(text, CultureInfo.InvariantCulture, out var size) && size is > 0 and <= 500 ? size : null;
+    private static float? ParseSize(string text) =>
+        int.TryParse(text, CultureInfo.InvariantCulture, out var size) && size is > 0 and <= 500 ? size : null;
 
     private static SKColor? ParseColor(string text)
     {

@@ -13,12 +13,12 @@ internal static class NumberGlyphs
 
     private const string Characters = "0123456789+-.,:/%!xKMBT ";
 
-    private static readonly SearchValues<char> Drawable = SearchValues.Create(Characters);
+    private static readonly SearchValues<char> Drawable = SearchValues.Create(Characters), Digits = SearchValues.Create("0123456789");
     private static readonly float[] Advances = MeasureAdvances();
     private static readonly RasterCache<Key> Cache = new(megabytes: 16);
 
     public static bool CanDraw(ReadOnlySpan<char> text) =>
-        text.Length <= MaxLength && !text.ContainsAnyExcept(Drawable) && text.ContainsAnyInRange('0', '9');
+        text.Length <= MaxLength && !text.ContainsAnyExcept(Drawable) && text.ContainsAny(Digits);
 
     public static float Width(ReadOnlySpan<char> text, float size)
     {

@@ -7,7 +7,8 @@ namespace Corvane.Engine;
 public readonly record struct LineRecord(int Start, int Length, float Width, float Top, float Height);
 
 /// <summary>Glyphs of one face and style, placed from the start of their line's baseline.</summary>
-internal sealed record GlyphRun(int Line, float Baseline, SKTypeface Face, float Size, SpanStyle Style, ushort[] Glyphs, SKPoint[] Positions);
+internal sealed record GlyphRun(
+    int Line, float Baseline, SKTypeface Face, float Size, SpanStyle Style, ushort[] Glyphs, SKPoint[] Positions);
 
 /// <summary>A text shaped and broken into lines. Immutable, and shared by all labels that show the same.</summary>
 internal sealed class TextLayout
@@ -38,7 +39,8 @@ internal sealed class TextLayout
             {
                 var origin = new SKPoint(left, line.YCoord + line.BaseLine);
                 var positions = Array.ConvertAll(run.GlyphPositions.ToArray(), position => position - origin);
-                Runs.Add(new(Lines.Count, baseline, run.Typeface, run.Style.FontSize, spanStyles[run.Style], run.Glyphs.ToArray(), positions));
+                var span = spanStyles[run.Style];
+                Runs.Add(new(Lines.Count, baseline, run.Typeface, run.Style.FontSize, span, run.Glyphs.ToArray(), positions));
             }
 
             var start = block.CodePointToCharacterIndex(line.Start);

@@ -52,7 +52,9 @@ public sealed partial class WebRequest
         if (!Web.IsWebAddress(url, out var address))
             throw new UriFormatException($"\"{url}\" is not a web address.");
 
-        var message = new HttpRequestMessage(HttpMethod.Parse(method), address) { Content = body is null ? null : new ByteArrayContent(body) };
+        var message = new HttpRequestMessage(HttpMethod.Parse(method), address);
+        if (body is not null)
+            message.Content = new ByteArrayContent(body);
         foreach (var (name, value) in Headers)
         {
             if (value.AsSpan().ContainsAny('\r', '\n'))

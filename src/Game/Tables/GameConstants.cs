@@ -17,9 +17,6 @@ public static partial class GameConstants
     {
         public static int MinMapId => LowestMapId;
 
-        // TODO(persistence): BattleCostPower, the PowerCost of the TableChapterConfig row of the selected chapter; a missing row
-        // logs "BattleCostPower == Cannot find {0} " and gives 0.
-
         public static int BoxDiamondOneCost => Parsed.LargeBox?.Single ?? 0;
         public static int BoxDiamondTenCost => Parsed.LargeBox?.Ten ?? 0;
         public static int SmallBoxDiamondOneCost => Parsed.SmallBox?.Single ?? 0;

@@ -64,8 +64,11 @@ public sealed class ScriptTests : GameTest
         Game.Step();
 
         Assert.Equal(
-            ["clipped text \"Far too long for its box\" in Canvas/Tight", "control off screen: Canvas/Stray", "unwired field Forgetful.Title"],
-            ScreenLint.Problems());
+        [
+            "clipped text \"Far too long for its box\" in Canvas/Tight",
+            "control off screen: Canvas/Stray",
+            "unwired field Forgetful.Title",
+        ], ScreenLint.Problems());
     }
 
     private static SceneObject Switch(out Toggle toggle, string text) =>

@@ -8,7 +8,7 @@ public static class BenchCommand
     [DevCommand]
     private static Command Create()
     {
-        var only = new Argument<string>("NAME") { Description = "Only benchmarks whose name has this in it", DefaultValueFactory = _ => "" };
+        var only = new Argument<string>("NAME") { Description = "Only those whose name has this in it", DefaultValueFactory = _ => "" };
         var command = new Command("bench", "Measures speed and allocation") { only };
         command.SetAction(line => Run(line.GetRequiredValue(only)));
         return command;

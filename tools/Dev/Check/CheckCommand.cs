@@ -37,7 +37,8 @@ public static class CheckCommand
         using var game = new GameDriver();
         List<string> problems = [];
         object[] arguments = pass.GetParameters().Length == 0 ? [] : [game];
-        Diagnostics.Guard(() => problems.AddRange((IEnumerable<string>)pass.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null)!));
+        Diagnostics.Guard(() =>
+            problems.AddRange((IEnumerable<string>)pass.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null)!));
         return [.. problems, .. game.TakeUnexpected()];
     }
 }

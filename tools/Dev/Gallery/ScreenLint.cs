@@ -11,7 +11,8 @@ public static class ScreenLint
 
     public static IEnumerable<string> Problems() =>
     [
-        .. ScreenReport.ClippedLabels().Select(label => $"clipped text \"{label.PlainText.ReplaceLineEndings("\\n")}\" in {label.Owner.Path}"),
+        .. ScreenReport.ClippedLabels()
+            .Select(label => $"clipped text \"{label.PlainText.ReplaceLineEndings("\\n")}\" in {label.Owner.Path}"),
         .. ScreenReport.Controls().Where(IsOffScreen).Select(control => $"control off screen: {control.Path}"),
         .. Scene.FindAll<Component>().SelectMany(UnwiredFields).Select(field => $"unwired field {field.DeclaringType!.Name}.{field.Name}"),
     ];

@@ -13,7 +13,8 @@ public sealed partial class GameDriver
 
     /// <summary>Taps the object with this name, or whose path ends so.</summary>
     public void TapObject(string name) => TapWhenReachable(name, () => FirstPoint(
-        Scene.Roots.SelectMany(root => root.Subtree()).Where(item => item.ActiveInTree && IsNamed(item, name)).Select(ScreenReport.TapPoint)));
+        Scene.Roots.SelectMany(root => root.Subtree()).Where(item => item.ActiveInTree && IsNamed(item, name))
+            .Select(ScreenReport.TapPoint)));
 
     public void Tap(SceneObject item) => TapWhenReachable(item.Path, () => ScreenReport.TapPoint(item));
 

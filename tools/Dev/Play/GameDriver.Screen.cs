@@ -20,6 +20,7 @@ public sealed partial class GameDriver
     public string Dump() => string.Join('\n',
     [
         $"at {Time.RealNow:0.0} s",
+        .. ZupGame.UI.ShownPanels.Select(panel => $"window {panel.mWindowID}"),
         .. ScreenReport.VisibleLabels().Select(label => $"text \"{label.PlainText.ReplaceLineEndings("\\n")}\""),
         .. ScreenReport.Tappables().Select(control => $"tap {control.Target.Path} at {Flip(control.Point).X:0} {Flip(control.Point).Y:0}"),
     ]);

@@ -78,5 +78,6 @@ public sealed class Script
         }
     }
 
-    private static string Usage(ParameterInfo parameter) => (parameter.IsOptional ? $"[{parameter.Name}]" : parameter.Name!).ToUpperInvariant();
+    private static string Usage(ParameterInfo parameter) =>
+        (parameter.IsOptional ? $"[{parameter.Name}]" : parameter.Name!).ToUpperInvariant();
 }

@@ -11,7 +11,8 @@ public static class Atlas
         if (!Directory.Exists(folder))
             throw new PackException(folder, "there is no such atlas");
 
-        SvgSheet[] shared = [.. new[] { folder, artFolder }.Select(at => Path.Combine(at, DefsFile)).Where(File.Exists).Select(SvgSheet.Load)];
+        string[] defs = [Path.Combine(folder, DefsFile), Path.Combine(artFolder, DefsFile)];
+        SvgSheet[] shared = [.. defs.Where(File.Exists).Select(SvgSheet.Load)];
         var sprites = Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
             .SelectMany(file => SvgSheet.Load(file).Sprites(atlas, shared))
             .ToList();

@@ -31,7 +31,9 @@ public sealed partial class SvgSheet
         try
         {
             var root = XElement.Load(file);
-            return root.Name == Ns + "svg" ? new SvgSheet(file, root) : throw new PackException(file, $"the root must be <svg xmlns=\"{Ns}\">");
+            return root.Name == Ns + "svg"
+                ? new SvgSheet(file, root)
+                : throw new PackException(file, $"the root must be <svg xmlns=\"{Ns}\">");
         }
         catch (XmlException error)
         {

@@ -9,8 +9,8 @@ public partial class ScrollView : Component
     /// <summary>The share of its speed that a glide keeps after a second.</summary>
     private const float Deceleration = 0.135f;
 
-    /// <summary>Per second: how quickly an overshoot springs back, and a turn of the wheel is played out.</summary>
-    private const float SpringRate = 14, WheelRate = 20;
+    /// <summary>Per second: how quickly an overshoot springs back, the wheel is played out and the speed follows a drag.</summary>
+    private const float SpringRate = 14, WheelRate = 20, TrackingRate = 20;
     private const float LeastSpeed = 5;
 
     [NotCloned] private (Vector2 Position, Vector2 Size, Vector2 View) _reported;
@@ -58,7 +58,7 @@ public partial class ScrollView : Component
 
         float delta = Time.UnscaledDelta;
         if (IsDragging && delta > 0)
-            Velocity = Inertia ? Vector2.Lerp(Velocity, (Content.Position - _reported.Position) / delta, Maths.Clamp01(delta * 20)) : default;
+            Velocity = Vector2.Lerp(Velocity, (Content.Position - _reported.Position) / delta, Maths.Clamp01(delta * TrackingRate));
         else if (delta > 0)
             Glide(delta);
 

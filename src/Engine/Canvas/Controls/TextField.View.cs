@@ -54,7 +54,8 @@ public partial class TextField : IPointerDown, IDrag
         Placeholder.Owner.SetActive(_text.Length == 0);
 
         float caret = OffsetOf(_caret), anchor = OffsetOf(_anchor), room = MathF.Max(0, Label.Rect.Width - CaretWidth);
-        _scroll = IsFocused ? Math.Clamp(MathF.Min(_scroll, OffsetOf(_text.Length) - room), MathF.Max(0, caret - room), MathF.Max(0, caret)) : 0;
+        float wanted = MathF.Min(_scroll, OffsetOf(_text.Length) - room);
+        _scroll = IsFocused ? Math.Clamp(wanted, MathF.Max(0, caret - room), MathF.Max(0, caret)) : 0;
         Label.Rect.Position = new Vector2(-_scroll, 0);
         Cursor.Rect.Position = new Vector2(MathF.Min(caret, anchor) - _scroll, 0);
         Cursor.Rect.Size = new Vector2(MathF.Max(CaretWidth, MathF.Abs(caret - anchor)), Label.FontSize * Label.Style.LineSpacing);

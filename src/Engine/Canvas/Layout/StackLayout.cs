@@ -1,6 +1,6 @@
 namespace Corvane.Engine;
 
-/// <summary>Children on top of each other, as large as the largest. It sizes them but never moves them, so they are free to be animated.</summary>
+/// <summary>Children on top of each other, as large as the largest. It sizes them but never moves them, so they can be animated.</summary>
 public sealed class StackLayout : Layout
 {
     protected override float MeasureChildren(int axis) => Largest(axis);

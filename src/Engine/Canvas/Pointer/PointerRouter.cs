@@ -94,6 +94,8 @@ public static class PointerRouter
     private static void Press(PointerEvent e)
     {
         (e.PressPosition, e.Pressed, s_dragged) = (e.Position, PressTarget(e.Hovered), Nearest<IDrag>(e.Hovered));
+        if (Diagnostics.Verbose)
+            Diagnostics.Trace($"press at {e.Position.X:0}, {e.Position.Y:0} on {(e.Pressed ?? e.Hovered)?.Path ?? "nothing"}");
 
         // A press catches a list that is still gliding.
         s_dragged?.Get<ScrollView>()?.StopMovement();

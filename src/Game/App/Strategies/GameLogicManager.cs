@@ -67,7 +67,8 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
         // TODO(analytics): TrackAdapter.track_logout()
         PlayerPrefsMgr.Instance.ClearAll();
         FileMgr.Instance.Reset();
-        // TODO(ui): ZupGame.UI.ClearPop(); ZupGame.UI.ClearAllPopData()
+        ZupGame.UI.ClearPop();
+        ZupGame.UI.ClearAllPopData();
         // TODO(analytics): SdkManager.TGALogout()
         // TODO(mail): TolvexMailManager.Instance.Clear()
         // TODO(activities): ReturnGiftManager.Instance.Clear(); ChristmasDrawManager.Instance.ClearData()
@@ -75,7 +76,8 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
         // TODO(offers): OrderRechargeManager.Instance.Clear()
         // TODO(lobby): PersonalSettingsManager.Instance.ClearData()
         ChangeStrategy(GameLogicType.Splash);
-        // TODO(ui): close WindowID.GameStoryPanel when it is open
+        if (ZupGame.UI.IsOpened(WindowID.GameStoryPanel))
+            ZupGame.UI.CloseUI(WindowID.GameStoryPanel);
         onFinish?.Invoke();
     }
 

@@ -67,6 +67,16 @@ public static partial class GameTools
             t.SetLayerOfSubtree(layer);
     }
 
+    /// <summary>Greys out every image and text under an object, for good.</summary>
+    public static void SetUIGray(this SceneObject parent)
+    {
+        foreach (var image in parent.GetAllInChildren<Image>(includeInactive: true))
+            image.Grey = true;
+
+        foreach (var label in parent.GetAllInChildren<Label>(includeInactive: true))
+            label.Style = label.Style with { Color = Color.Black, Outline = label.Outline == null ? null : new Color(0.5f, 0.5f, 0.5f) };
+    }
+
     private static void Pin(SceneObject? item, Vector2 anchor, Vector2 pivot)
     {
         if (item is { HasRect: true })

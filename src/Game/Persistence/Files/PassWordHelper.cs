@@ -36,11 +36,11 @@ public static partial class PassWordHelper
 
     public static string Des3(string source, string keyVal) =>
         OrText("TripleDES加密出现错误", () => Bytes2Str(
-            With(TripleDES.Create(), ShortKey(keyVal), des => des.EncryptEcb(Encoding.UTF8.GetBytes(source), PaddingMode.PKCS7))));
+            With(TripleDES.Create(), TwoKeys(keyVal), des => des.EncryptEcb(Encoding.UTF8.GetBytes(source), PaddingMode.PKCS7))));
 
     public static string UnDes3(string source, string keyVal) =>
         OrText("TripleDES解密出现错误", () => Encoding.UTF8.GetString(
-            With(TripleDES.Create(), ShortKey(keyVal), des => des.DecryptEcb(Str2Bytes(source), PaddingMode.PKCS7))));
+            With(TripleDES.Create(), TwoKeys(keyVal), des => des.DecryptEcb(Str2Bytes(source), PaddingMode.PKCS7))));
 
     /// <summary>Enciphers under a key pair that lasts for this run only.</summary>
     public static string Rsa(string source) =>
@@ -66,6 +66,9 @@ public static partial class PassWordHelper
     public static string UnBase64(string source) => Encoding.UTF8.GetString(Convert.FromBase64String(source));
 
     private static byte[] ShortKey(string text) => FormatByte(text, Encoding.UTF8);
+
+    // Two-key triple DES, spelt out as three keys because not every platform takes the short form.
+    private static byte[] TwoKeys(string text) => [.. ShortKey(text), .. ShortKey(text)[..8]];
 
     private static byte[] PaddedKey(string text, int length) => Encoding.UTF8.GetBytes(text.PadRight(length))[..length];
 

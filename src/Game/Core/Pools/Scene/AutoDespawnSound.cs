@@ -1,0 +1,18 @@
+namespace Corvane.Core;
+
+/// <summary>Gives a sound's object up when the sound has ended, also while the game is paused.</summary>
+public sealed class AutoDespawnSound() : TimedDespawn(defaultTime: 1)
+{
+    /// <summary>Takes the object back, and is told its name. Without one the object is destroyed.</summary>
+    public Action<string>? callback { get; set; }
+
+    protected override float Elapsed => Time.UnscaledDelta;
+
+    protected override void Despawn()
+    {
+        if (callback == null)
+            Owner.Destroy();
+        else
+            callback(Owner.Name);
+    }
+}

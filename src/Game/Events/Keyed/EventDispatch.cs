@@ -1,0 +1,38 @@
+namespace Corvane.Events;
+
+/// <summary>Events keyed by the exact type of their data, with one receiver per owner and type. The newest owner hears first.</summary>
+public static class EventDispatch
+{
+    private static readonly Dictionary<Type, OrderedDictionary<object, Action<object?>>> Groups = [];
+
+    /// <summary>An owner that already receives the type keeps its first receiver.</summary>
+    public static void Reg(object pTarget, Type pType, Action<object?> pReceiver)
+    {
+        Groups.TryAdd(pType, []);
+        Groups[pType].TryAdd(pTarget, pReceiver);
+    }
+
+    public static void UnReg(object owner, Type type) => Groups.GetValueOrDefault(type)?.Remove(owner);
+
+    public static void UnRegAllEvent(object owner)
+    {
+        foreach (var group in Groups.Values)
+            group.Remove(owner);
+    }
+
+    public static void Send(Type keyType, object? pData)
+    {
+        if (!Groups.TryGetValue(keyType, out var group))
+            return;
+
+        foreach (object owner in group.Keys.Reverse())
+        {
+            if (owner is Component { IsDestroyed: true })
+                group.Remove(owner);
+            else if (group.TryGetValue(owner, out var receiver))
+                Diagnostics.Guard(() => receiver(pData));
+        }
+    }
+
+    public static void SendEvent(object data) => Send(data.GetType(), data);
+}

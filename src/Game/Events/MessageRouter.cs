@@ -1,0 +1,67 @@
+namespace Corvane.Events;
+
+/// <summary>Hands socket messages to their handlers in order: one frame delivers a message, a later one takes it off the queue.</summary>
+public sealed class MessageRouter : SceneSingleton<MessageRouter>
+{
+    private static readonly HashSet<Type> Delivered =
+    [
+        typeof(MatchResponse), typeof(MatchCancelResponse), typeof(MatchResultResponse),
+        typeof(HeartbeatResponse), typeof(HeatBeatResponse),
+        typeof(EnterPVPRoomResponse), typeof(StartPVPAnimationEndResponse), typeof(PVPRoundSyncResponse), typeof(PVPRoundOpeResponse),
+        typeof(PVPRoundStepStartResponse), typeof(PVPRoundStepEndResponse), typeof(PVPRoundEndResponse),
+        typeof(PVPRoleDeadResponse), typeof(PVPRoleSurrenderResponse),
+        typeof(PushPVPEnterRoom), typeof(PushPVPStart), typeof(PushPVPRoundStart), typeof(PushPVPRoundSync), typeof(PushPVPRoundOpe),
+        typeof(PushPVPStepStart), typeof(PushPVPStepEnd), typeof(PushPVPError), typeof(PushPVPEnd), typeof(PushPVPUserLeave),
+        typeof(PushCardPVPRoundInfo), typeof(PushCardPVPEnterRoom), typeof(PushCardPVPRoundStart), typeof(PushCardPVPTurnCard),
+        typeof(PushCardPVPRoundEnd), typeof(PushCardPVPGameEnd), typeof(PushCardRoomError),
+    ];
+
+    private readonly Dictionary<Type, Action<MessageBody>?> _handlers = [];
+    private readonly Queue<MessageBody> _queue = [];
+    private readonly Queue<MessageBody> _recorded = [];
+
+    /// <summary>A handler added twice is called twice. Changes take effect from the next message on.</summary>
+    public void RegisterCallBack<T>(Action<MessageBody> callBack) where T : IMessageExtention =>
+        _handlers[typeof(T)] = _handlers.GetValueOrDefault(typeof(T)) + callBack;
+
+    public void UnRegisterCallBack<T>(Action<MessageBody> callBack) where T : IMessageExtention =>
+        _handlers[typeof(T)] = _handlers.GetValueOrDefault(typeof(T)) - callBack;
+
+    /// <summary>Forgets every handler and every message.</summary>
+    public void UnRegisterAllCallBack()
+    {
+        _handlers.Clear();
+        _queue.Clear();
+        _recorded.Clear();
+    }
+
+    /// <summary>Queues a received message. A duel's round operation blocks the queue until it has been played out.</summary>
+    public void DispatchMsg(IMessageExtention msg) => _queue.Enqueue(new MessageBody(msg, needToWait: msg is PushPVPRoundOpe));
+
+    /// <summary>Keeps a body whose operation is still playing, for whoever ends it to fetch with <see cref="GetMsg"/>.</summary>
+    public void RecordMsg(MessageBody body) => _recorded.Enqueue(body);
+
+    public MessageBody? GetMsg() => _recorded.TryDequeue(out var body) ? body : null;
+
+    protected override void OnFrame()
+    {
+        if (!_queue.TryPeek(out var head))
+            return;
+
+        if (!head.IsStart)
+            InvokeMsg(head);
+        else if (!head.NeedToWait || head.IsFinish)
+            _queue.Dequeue();
+    }
+
+    private void InvokeMsg(MessageBody body)
+    {
+        // First, or a handler that throws would be given the same message every frame.
+        body.IsStart = true;
+        var type = body.Msg.GetType();
+        if (Delivered.Contains(type))
+            _handlers.GetValueOrDefault(type)?.Invoke(body);
+        else
+            GLog.LogError("Undefined Message:{0}", type.Name);
+    }
+}

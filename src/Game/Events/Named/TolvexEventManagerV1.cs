@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+
+namespace Corvane.Events;
+
+/// <summary>The bus of the account, purchase and platform code: events by name, listeners by descending priority.</summary>
+public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManagerV1>
+{
+    // The arrays are replaced, never changed, so a dispatch on any thread walks a snapshot.
+    private static readonly ConcurrentDictionary<string, NamedEventHandler[]> Groups = [];
+
+    /// <summary>Adds a listener of any parameters and gives its id. <paramref name="remainCount"/> limits its calls.</summary>
+    public long AddListener(string eventName, Delegate listener, int remainCount = -1, int priority = 0, bool interrupt = false)
+    {
+        var handler = new NamedEventHandler(eventName, listener, remainCount, priority, interrupt);
+        Groups[eventName] = [.. HandlersOf(eventName).Append(handler).OrderByDescending(each => each.Priority)];
+        EventProcessCallback.OnAdded?.Invoke(handler);
+        return handler.handlerId;
+    }
+
+    /// <summary>Removes the last registration of the listener.</summary>
+    public bool RemoveListener(string eventName, Delegate listener) =>
+        Remove(HandlersOf(eventName).LastOrDefault(handler => handler.Listener.Equals(listener)));
+
+    public bool RemoveLisenerById(string eventName, long id) =>
+        Remove(HandlersOf(eventName).LastOrDefault(handler => handler.handlerId == id));
+
+    public bool RemoveAllEventNameListener(string eventName)
+    {
+        var handlers = HandlersOf(eventName);
+        for (int i = handlers.Length - 1; i >= 0; i--)
+            Remove(handlers[i]);
+
+        return handlers.Length > 0;
+    }
+
+    public void RemoveAll()
+    {
+        foreach (string eventName in Groups.Keys)
+            RemoveAllEventNameListener(eventName);
+    }
+
+    public bool HasEventListenr(string eventName) => Groups.ContainsKey(eventName);
+
+    public void Dispatch(string eventName, params object?[] args) => Walk(eventName, handler => Call(handler, args));
+
+    /// <summary>Safe on any thread: the present listeners are called on the main one, in the next frame.</summary>
+    public void DispatchWithSafe(string eventName, params object?[] args) =>
+        Walk(eventName, handler => ExecuteUpdate(() => Call(handler, args)));
+
+    public void ExecuteUpdate(Action callback) => Application.Post(callback);
+
+    public void DebugPrint()
+    {
+        GLog.Log("============== events info start ==============");
+        foreach (var (eventName, handlers) in Groups)
+            GLog.Log("### event={0},count={1}", eventName, handlers.Length);
+
+        GLog.Log("============== events info end==============");
+    }
+
+    private static NamedEventHandler[] HandlersOf(string eventName) => Groups.GetValueOrDefault(eventName, []);
+
+    private static void Walk(string eventName, Action<NamedEventHandler> visit)
+    {
+        var handlers = HandlersOf(eventName);
+        if (handlers.Length == 0)
+            EventProcessCallback.OnMissing?.Invoke(eventName);
+
+        foreach (var handler in handlers.Where(handler => !handler.IsRemoved))
+        {
+            visit(handler);
+            if (handler.Interrupt)
+                break;
+        }
+    }
+
+    private static void Call(NamedEventHandler handler, object?[] args)
+    {
+        if (handler.IsRemoved)
+            return;
+
+        handler.Invoke(args);
+        if (handler.RemainCount == 0)
+            Remove(handler);
+    }
+
+    private static bool Remove(NamedEventHandler? handler)
+    {
+        if (handler is not { IsRemoved: false })
+            return false;
+
+        handler.IsRemoved = true;
+        if (Array.FindAll(HandlersOf(handler.EventName), other => other != handler) is { Length: > 0 } others)
+            Groups[handler.EventName] = others;
+        else
+            Groups.TryRemove(handler.EventName, out _);
+
+        EventProcessCallback.OnRemoved?.Invoke(handler);
+        return true;
+    }
+}

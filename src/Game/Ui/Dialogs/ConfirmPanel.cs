@@ -1,0 +1,74 @@
+namespace Corvane.Ui;
+
+/// <summary>A question with one or two answers: what the common dialog and the cost dialog share.</summary>
+public abstract class ConfirmPanel<TTransfer> : UIBase where TTransfer : ConfirmTransfer<TTransfer>
+{
+    public ButtonCtrl Button_Mask = null!, Button_OK = null!, Button_Close = null!, Button_Sure = null!, Button_Cancel = null!;
+    public ZupText Text_Title = null!, Text_Content = null!, Text_Btn_OK = null!, Text_Btn_Cancel = null!;
+    public SceneObject SimpleRoot = null!, FullRoot = null!, RewardRoot = null!;
+    public GoldTextCtrl TextBtnOKCost = null!;
+
+    protected TTransfer? mTransfer { get; private set; }
+
+    public override void OnInit()
+    {
+        Button_OK.onClick = Button_Sure.onClick = () => Answer(mTransfer?.onSure);
+        Button_Cancel.onClick = () => Answer(mTransfer?.onCancel);
+        Button_Close.onClick = () => Answer(mTransfer?.onClose);
+        Button_Mask.onClick = () =>
+        {
+            if (mTransfer?.ifMaskEnable != false)
+                Button_Close.onClick();
+        };
+    }
+
+    public override void OnShow()
+    {
+        if (mData is not TTransfer transfer)
+        {
+            GLog.LogError("PopWindow OnShow mData == null");
+            return;
+        }
+
+        mTransfer = transfer;
+        Text_Title.Text = transfer.title;
+        Text_Content.Text = transfer.content;
+        Text_Content.Owner.SetActive(!transfer.ifShowRewardOne);
+        // TODO(lobby): put a RewardItemCtrl RewardItem in RewardRoot and call RewardItem.SetData(transfer.dropData) when that is set.
+        RewardRoot.SetActive(transfer.ifShowRewardOne);
+        Button_Close.Owner.SetActive(transfer.ifShowClose);
+        SimpleRoot.SetActive(!transfer.ifShowCancel);
+        FullRoot.SetActive(transfer.ifShowCancel);
+        Text_Btn_OK.Owner.SetActive(!transfer.ifShowTextCost);
+        TextBtnOKCost.Owner.SetActive(transfer.ifShowTextCost);
+        TextBtnOKCost.SetCurrencyType(transfer.currencyType);
+        TextBtnOKCost.SetValue(transfer.cost);
+        TextBtnOKCost.SetTextRed(Owned(transfer.currencyType) < transfer.cost);
+    }
+
+    public override void OnClose() => mTransfer?.onPanelClose?.Invoke();
+
+    /// <summary>The window, with room for one more button above the answers.</summary>
+    protected SceneObject Compose(SceneObject? extra = null) =>
+        Kit.Window(out Text_Title, out Button_Close, out Button_Mask,
+            Kit.Message(out Text_Content),
+            UI.Space(Theme.Cell).Ref(out RewardRoot),
+            extra,
+            Kit.Buttons(Kit.Button(out Button_OK, Ramp.Gold, Kit.Text(out Text_Btn_OK, Theme.Button, "Tips_OK"), Kit.Price(out TextBtnOKCost)))
+                .Ref(out SimpleRoot),
+            Kit.Buttons(Kit.Button(out Button_Cancel, out Text_Btn_Cancel, Ramp.Blue, "Tips_Cancel"), Kit.Button(out Button_Sure, "Tips_Sure"))
+                .Ref(out FullRoot));
+
+    private static int? Owned(int currency) => currency switch
+    {
+        Const.Goods.CoinId => ZupGame.User.user.Gold,
+        Const.Goods.DiamondId => ZupGame.User.user.Diamond,
+        _ => null,
+    };
+
+    private void Answer(Action? callback)
+    {
+        callback?.Invoke();
+        CloseSelf();
+    }
+}

@@ -1,0 +1,25 @@
+namespace Corvane.Ui;
+
+/// <summary>Darkens the screen while the battle map changes behind it.</summary>
+public sealed class LoadUIMask : UIBase
+{
+    private const float Step = 0.1f, DarkestStep = 0.3f;
+
+    public Image Load_Mask = null!;
+
+    public override void OnShow()
+    {
+        var request = mData as UITransfer.UIMask;
+        var fade = new Sequence();
+        foreach (float alpha in (float[])[0.1f, 0.3f, 0.6f, 0.9f])
+            fade.Append(Load_Mask.TweenAlpha(alpha, Step));
+        fade.Append(Load_Mask.TweenAlpha(1, DarkestStep));
+        // TODO(bcore): with a request, append a callback to ZupGame.Map.GetMapBG().Change(request.level).
+        foreach (float alpha in (float[])[0.9f, 0.6f, 0.3f, 0])
+            fade.Append(Load_Mask.TweenAlpha(alpha, Step));
+        fade.AppendCallback(CloseSelf).AppendCallback(request?.onEnd).For(this);
+    }
+
+    [Template("UI/LoadUIMask")]
+    private static SceneObject Template(LoadUIMask panel) => UI.Panel(UI.Box(out panel.Load_Mask, Theme.Ink.WithAlpha(0)).Fill());
+}

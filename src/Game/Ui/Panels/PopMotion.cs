@@ -1,0 +1,45 @@
+namespace Corvane.Ui;
+
+/// <summary>How a window springs open and shrinks away.</summary>
+public static class PopMotion
+{
+    private const string ClipsPath = "UI/Common/FrontEventCtrl";
+    private const float ShowSeconds = 0.24f, HideSeconds = 0.12f;
+
+    /// <summary>Gives the object the show and hide clips, which also run while the game is paused.</summary>
+    public static ClipPlayer AddTo(SceneObject root)
+    {
+        root.GetOrAdd<CanvasGroup>();
+        return root.Add(new ClipPlayer(ResourceManager.Load<Clip[]>(ClipsPath)!) { Unscaled = true });
+    }
+
+    /// <summary>
+    /// Destroys a closed panel's node. For the game the panel ends with this frame, as any other does; only its picture stays a
+    /// moment longer to shrink away.
+    /// </summary>
+    public static void Dismiss(UIBase panel, SceneObject node)
+    {
+        panel.TryPlayPopAnim(false);
+        foreach (var component in node.GetAllInChildren<Component>(includeInactive: true))
+        {
+            if (component is not Graphic && component.GetType().Assembly != typeof(Component).Assembly)
+                component.Remove();
+        }
+
+        var group = node.GetOrAdd<CanvasGroup>();
+        group.Hittable = false;
+        group.TweenAlpha(0, HideSeconds).Unscaled().OnComplete(() => node.Destroy());
+    }
+
+    [Template(ClipsPath)]
+    [Template("UIPanel/ACommon/FrontEventCtrl")]
+    private static Clip[] Clips() =>
+    [
+        new Clip(UIBase.DefaultFrontPopAnim, ShowSeconds)
+            .Track("", Channel.Scale, (0, 0.8f), (0.15f, 1.04f), (ShowSeconds, 1))
+            .Track("", Channel.Alpha, (0, 0), (0.1f, 1)),
+        new Clip(UIBase.DefaultBackPopAnim, HideSeconds)
+            .Track("", Channel.Scale, (0, 1), (HideSeconds, 0.85f))
+            .Track("", Channel.Alpha, (0, 1), (HideSeconds, 0)),
+    ];
+}

@@ -1,0 +1,151 @@
+namespace Corvane.Ui;
+
+// Creating and showing a panel, and the stack that gives it its sorting order.
+public sealed partial class UIManager
+{
+    private const int FirstOrder = 30;
+    private const int OrderStep = 10;
+    private const string AdaptationMaskName = "AdaptationUIMask";
+
+    private readonly List<UIData> mUIDatas = [];
+
+    public UIData? GetUIData(WindowID windowId) => mUIDatas.Find(entry => entry.id == windowId);
+
+    public int GetMaxOrder() => mUIDatas is [.., var top] ? top.order : 0;
+
+    public int GetZByOrder(int order) => (20 - order) * 100;
+
+    public int GetMaxZ() => GetZByOrder(GetMaxOrder());
+
+    /// <summary>A fresh full-screen canvas.</summary>
+    public Canvas CreateNode(int order)
+    {
+        var node = UIResourceCreator.Instance.GetUINode();
+        node.SortingOrder = order;
+        node.PlaneDistance = GetZByOrder(order);
+        return node;
+    }
+
+    private bool OpenUIInternal(TablePanelUI row, object? arg)
+    {
+        var windowId = (WindowID)row.id;
+        GLog.Log(GLog.Tag.eUI, "OpenUI [{0}]", windowId);
+        if (openList.Contains(windowId))
+        {
+            GLog.LogError("windowid: {0} ui open.", windowId);
+            return false;
+        }
+
+        row.data = arg;
+        if (!row.IsForceOrder && GetUIData(windowId) == null)
+            mUIDatas.Add(new UIData(windowId, mUIDatas.Count == 0 ? FirstOrder : GetMaxOrder() + OrderStep));
+
+        if (uiDic.TryGetValue(windowId, out var panel))
+        {
+            panel.SetData(arg);
+            panel.Owner.Parent?.SetActive(true);
+            panel.Owner.SetAsLastSibling();
+        }
+        else if ((panel = Create(row)) == null)
+        {
+            RemoveUIData(windowId);
+            return false;
+        }
+
+        Show(panel, row);
+        return true;
+    }
+
+    private UIBase? Create(TablePanelUI row)
+    {
+        var windowId = (WindowID)row.id;
+        if (TableManager.Instance.GetTable<TableResource>(row.resourceId) is not { } resource
+            || Templates.Build(resource.path) is not { } root)
+        {
+            GLog.LogError("资源路径错误：{0}", row.resourceId);
+            return null;
+        }
+
+        if (root.Get<UIBase>() is not { } panel)
+        {
+            GLog.LogError("ui脚本不存在 id：{0}", windowId);
+            return null;
+        }
+
+        var node = CreateNode(row.IsForceOrder ? row.order : GetUIData(windowId)!.order);
+        node.Owner.Name = windowId.ToString();
+        GLog.Log("WindowID Open windowid:{0} sortingOrder:{1} planeDistance:{2}", windowId, node.SortingOrder, node.PlaneDistance);
+
+        // Laid out before it goes on stage, so that creation hooks measure the real sizes.
+        root.Rect.AnchorMin = root.Rect.AnchorMax = new Vector2(0.5f);
+        root.Rect.Size = GameUtils.UI.GetWindowSize();
+        Layout.Rebuild(root);
+        root.SetParentNormal(node.Owner);
+        root.Scaled(GameLogic.WidthScaleAll);
+
+        panel.SetData(row.data).SetSortingOrder(node.SortingOrder).Init(windowId);
+        uiDic[windowId] = panel;
+        if (row.UsePopAnimation)
+            onPopAnimationInit(panel);
+        return panel;
+    }
+
+    private void Show(UIBase panel, TablePanelUI row)
+    {
+        if (row.UsePopAnimation)
+            panel.TryPlayPopAnim(true);
+        if (!updateList.Contains(panel))
+            updateList.Add(panel);
+
+        // A panel that closes itself while being shown must not be listed as open, or it could never open again.
+        panel.OnShow();
+        if (!updateList.Contains(panel))
+            return;
+
+        panel.OnLanguageChange();
+        if (row.notui == 0)
+        {
+            openList.Add(panel.mWindowID);
+            willCheckOnlyMain = true;
+        }
+
+        if (row.UseAdaptationUIMask && panel.Owner.Find(AdaptationMaskName) == null)
+            OpenAdaptationUIMask(panel);
+
+        // TODO(tutorial): GuideUIManager.ShowSingleGuide(panel.mWindowID).
+    }
+
+    private static void onPopAnimationInit(UIBase panel)
+    {
+        var root = panel.GetRoot();
+        var mask = UIResourceCreator.Instance.GetPopUIMask();
+        mask.SetParentNormal(panel.Owner);
+        mask?.SetAsFirstSibling();
+        GLog.Log("onPopAnimationInit root:{0}", root.Name);
+        root.GetOrAdd<CanvasGroup>().Alpha = 0;
+        panel.PopAnim ??= PopMotion.AddTo(root);
+    }
+
+    private static void OpenAdaptationUIMask(UIBase panel)
+    {
+        var mask = UIResourceCreator.Instance.GetAdaptationUIMask();
+        mask.SetParentNormal(panel.Owner);
+        GLog.Log("OpenAdaptationUIMask root:{0}", panel.Owner.Name);
+        mask?.GetOrAdd<Canvas>().SortingOrder = panel.SortingOrder + OrderStep;
+    }
+
+    private static void Discard(UIBase panel, TablePanelUI row)
+    {
+        if (panel.Owner.Parent is not { } node)
+            return;
+        if (row.UsePopAnimation && panel.IfHavePopAnim)
+            PopMotion.Dismiss(panel, node);
+        else
+            node.Destroy();
+    }
+
+    private void RemoveUIData(WindowID windowId) => mUIDatas.RemoveAll(entry => entry.id == windowId);
+
+    /// <summary>The sorting order reserved for an open window.</summary>
+    public sealed record UIData(WindowID id, int order);
+}

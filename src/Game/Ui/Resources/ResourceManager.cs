@@ -1,0 +1,60 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Corvane.Ui;
+
+/// <summary>Loads what ships with the game: templates and assets by path, sprites by atlas and name.</summary>
+public partial class ResourceManager
+{
+    public const string ATLAS_PATH = "Atlas";
+
+    private static readonly Dictionary<string, SpriteAtlas> _spriteAtlasMap = [];
+
+    public delegate void LoadBytesCallback(string path, bool success, byte[] data, string error);
+
+    /// <summary>The shared template, a component on its root, or an asset. A miss is reported.</summary>
+    public static T? Load<T>(string path) where T : class => Templates.Load<T>(path);
+
+    public static bool TryLoad<T>(string path, [NotNullWhen(true)] out T? asset) where T : class =>
+        (asset = TryLoad(path) ? Load<T>(path) : null) != null;
+
+    public static bool TryLoad(string path) => Templates.Exists(path);
+
+    /// <summary>A new instance of the template that a row of the resource table names.</summary>
+    public static T? LoadResource<T>(int resourceId) where T : class =>
+        TableManager.Instance.GetTable<TableResource>(resourceId) is { } row && Templates.Instantiate(row.path) is { } instance
+            ? instance as T ?? instance.Get<T>()
+            : null;
+
+    public static SpriteAtlas? GetAtlas(string path)
+    {
+        if (!_spriteAtlasMap.TryGetValue(path, out var atlas) && (atlas = SpriteAtlas.Open(path)) != null)
+            _spriteAtlasMap[path] = atlas;
+        return atlas;
+    }
+
+    /// <summary>The atlas is named in any case, the sprite exactly. A miss is reported.</summary>
+    public static Sprite? GetSprite(string atlasName, string spriteName)
+    {
+        string path = $"{ATLAS_PATH}/{atlasName.ToLowerInvariant()}";
+        var atlas = GetAtlas(path);
+        var sprite = atlas?.GetSprite(spriteName);
+        if (atlas == null)
+            GLog.LogError("ResourceManager.GetSprite GetAtlas[{0}] sprite:{1} is not found!", path, spriteName);
+        else if (sprite == null)
+            GLog.LogError("Sprite Cannot find : {0} in {1}", spriteName, path);
+        return sprite;
+    }
+
+    public static void ClearPool() => SceneObjectPool.Clear();
+
+    /// <summary>Whatever the pools held is then the garbage collector's.</summary>
+    public static void UnloadUnused() => ClearPool();
+
+    public static IEnumerator LoadBytes(string address, LoadBytesCallback callback)
+    {
+        Diagnostics.Trace($"ABLoad == LoadBytes:{address} Begin");
+        var request = new WebRequest(address);
+        yield return request.Send();
+        callback(address, request.Result == WebResult.Success, request.Data, request.Error ?? "");
+    }
+}

@@ -1,0 +1,50 @@
+namespace Corvane.Ui;
+
+/// <summary>Makes interface objects from their templates.</summary>
+// TODO(bcore): GetMainCamera() gives Get<MainCameraCtrl>("Game/MainCamera").
+// TODO(hud): GetUITouchCtrl(parent) gives Get<UITouchCtrl>("UI/BattleUI/UITouchCtrl", parent).
+// TODO(equipment): GetEquipItem, GetEquipOne and GetEquipOneByScale give Get<EquipOneCtrl>("UI/MainUI/EquipUI/EquipOne", parent);
+// GetEquipWear gives Get<EquipWearCtrl>("UI/MainUI/EquipUI/EquipWear", parent).
+public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
+{
+    /// <summary>A new instance on stage, or else the shared template itself.</summary>
+    public SceneObject? sceneobject(string path, bool instantiate = true) =>
+        instantiate ? Templates.Instantiate(path) : ResourceManager.TryLoad(path, out SceneObject? template) ? template : null;
+
+    public T? Get<T>(string path, SceneObject? parent = null) where T : Component => Create(path, parent)?.Get<T>();
+
+    public void Destroy(SceneObject item) => item.Destroy();
+
+    public Camera GetUICamera() => Get<Camera>("UI/UINode/UICamera")!;
+
+    public Canvas GetUINode()
+    {
+        // A canvas shows only once the interface camera exists.
+        _ = ZupGame.Node.m_UICamera;
+        return Get<Canvas>("UI/UINode/UINode")!;
+    }
+
+    public UILineCtrlOne GetUILineOne(SceneObject? parent) => Get<UILineCtrlOne>("UI/Common/UILineOne", parent)!;
+
+    public SceneObject? GetEquipOne_UP(SceneObject? parent) => Create("UI/Common/Equip_Up", parent);
+
+    public SceneObject? GetPet(SceneObject? parent) => Create("UI/MainUI/PetUI/PetItem", parent);
+
+    public SceneObject? GetGuideNoMask(GuideMaskType type, SceneObject? parent) => Create($"UI/GuideUI/guide_nomask_{type}", parent);
+
+    public SceneObject? GetPopUIMask() => sceneobject("UI/Common/pop_mask");
+
+    public SceneObject? GetUIItem() => sceneobject("UI/Common/Item/Item_Default");
+
+    public SceneObject? GetRewardItemBig() => sceneobject("UI/Common/Item/RewardItemBig");
+
+    public SceneObject? GetAdaptationUIMask() => sceneobject("UI/Common/AdaptationUIMask");
+
+    private SceneObject? Create(string path, SceneObject? parent)
+    {
+        var instance = sceneobject(path);
+        if (parent != null)
+            instance.SetParentNormal(parent);
+        return instance;
+    }
+}

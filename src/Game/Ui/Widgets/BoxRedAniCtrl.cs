@@ -1,0 +1,42 @@
+namespace Corvane.Ui;
+
+/// <summary>The lobby's box button: it shakes and counts while the player's gold can open boxes.</summary>
+public sealed class BoxRedAniCtrl : Component
+{
+    public SceneObject Obj_RedNode = null!;
+    public ZupText? Text_RedNode;
+    public ClipPlayer? BoxAni;
+    public ButtonCtrl Button_Box = null!;
+
+    public void UpdateCanOpen(int gold) => ShowCount(CanOpenCount(gold));
+
+    public void UpdateBox()
+    {
+        int count = CanOpenCount(ZupGame.User.user.Gold);
+        GLog.Log("UpdateBox show:{0} canopencount:{1}", count > 0, count);
+        BoxAniPlay(count > 0);
+        ShowCount(count);
+    }
+
+    protected override void OnCreated() => Button_Box.onClick = () =>
+    {
+        BoxAniPlay(false);
+        ZupGame.UI.OpenUI(WindowID.BoxUIPanel);
+    };
+
+    // TODO(lobby): GamePropsManager.IsAllHave() ? 0 : GamePropsManager.GetCanOpenCount(gold).
+    private static int CanOpenCount(int gold) => 0;
+
+    private void ShowCount(int count)
+    {
+        Obj_RedNode.SetActive(count > 0);
+        Text_RedNode?.SetNumber(count);
+    }
+
+    private void BoxAniPlay(bool play)
+    {
+        BoxAni?.Enabled = play;
+        if (!play)
+            BoxAni?.Owner.Turned(0, 0, 0).Scaled(1);
+    }
+}

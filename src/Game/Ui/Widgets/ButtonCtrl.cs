@@ -1,0 +1,122 @@
+namespace Corvane.Ui;
+
+/// <summary>The button of the whole interface. A disabled one still takes presses, and answers them with <see cref="onDisable"/>.</summary>
+public partial class ButtonCtrl : Component, IPointerDown, IPointerUp, IPointerEnter, IPointerExit
+{
+    public int Button_ClickSound = (int)SoundButtonType.eButton_Big;
+
+    /// <summary>The least time between two clicks, in real seconds.</summary>
+    public float ButtonClickInterval = 0.5f;
+    public bool IfSkipClickValid;
+
+    /// <summary>Two frames after a release on the button, so that the release is seen first.</summary>
+    public Action? onClick;
+    public Action? onDown, onUp, onExit, onDisable;
+
+    private bool bDown, bEnter;
+    private float mClickTime = float.NegativeInfinity;
+
+    public bool bEnable { get; private set; } = true;
+
+    /// <summary>Why the button is disabled, for its owner to tell.</summary>
+    public string disable_tips { get; private set; } = "";
+
+    public virtual void SetEnable(bool value)
+    {
+        if (bEnable == value)
+            return;
+        bEnable = value;
+        SetGray(!value);
+    }
+
+    public void SetDisableTips(string tips) => disable_tips = tips;
+
+    public virtual void OnPointerDown(PointerEvent e)
+    {
+        bDown = true;
+        if (onDown != null)
+        {
+            onDown();
+            OnDownVirtual();
+        }
+
+        Press();
+    }
+
+    public virtual void OnPointerEnter(PointerEvent e)
+    {
+        bEnter = true;
+        if (bDown)
+            Press();
+    }
+
+    public virtual void OnPointerExit(PointerEvent e)
+    {
+        bEnter = false;
+        if (bDown)
+            Release();
+    }
+
+    public virtual void OnPointerUp(PointerEvent e)
+    {
+        if (!bDown)
+            return;
+
+        bDown = false;
+        CallSoon(onUp);
+        if (!bEnter)
+            return;
+
+        Release();
+        if (bEnable && !e.Dragging)
+            Click();
+    }
+
+    protected override void OnCreated() => OnAwake();
+
+    protected override void OnDisabled()
+    {
+        bDown = bEnter = false;
+        ComeToRest();
+    }
+
+    protected virtual void OnAwake() { }
+
+    protected virtual void OnDownVirtual() { }
+
+    private void Press()
+    {
+        PlayPress();
+        if (!bEnable)
+            onDisable?.Invoke();
+    }
+
+    private void Release()
+    {
+        PlayRelease();
+        onExit?.Invoke();
+    }
+
+    private void Click()
+    {
+        if (Button_ClickSound != 0)
+            ZupGame.Sound.PlayUI(Button_ClickSound, false);
+        if (onClick == null || (!IfSkipClickValid && Time.UnscaledNow - mClickTime < ButtonClickInterval))
+            return;
+        mClickTime = Time.UnscaledNow;
+        CallSoon(onClick);
+    }
+
+    private void CallSoon(Action? callback)
+    {
+        if (callback != null && Owner.ActiveInTree)
+            StartRoutine(AfterTwoFrames());
+
+        IEnumerator AfterTwoFrames()
+        {
+            yield return null;
+            yield return null;
+            callback();
+        }
+    }
+}

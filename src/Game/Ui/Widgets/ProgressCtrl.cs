@@ -1,0 +1,24 @@
+namespace Corvane.Ui;
+
+/// <summary>A bar filled to a fraction, with a free text.</summary>
+public sealed class ProgressCtrl : Component
+{
+    public ZupText Text_Value = null!;
+    public UiRect fg = null!;
+
+    /// <summary>A marker beside the fill that rides on its end.</summary>
+    public UiRect? PercentRoot;
+
+    public float Percent { get; private set; }
+
+    public void Init(float startpercent) => SetValue(startpercent);
+
+    public void SetValue(float percent)
+    {
+        Percent = BarFill.Show(fg, percent);
+        if (PercentRoot != null)
+            PercentRoot.AnchorMin = PercentRoot.AnchorMax = new Vector2(Percent, 0.5f);
+    }
+
+    public void SetText(string text) => Text_Value.Text = text;
+}

@@ -1,0 +1,42 @@
+namespace Corvane.Ui;
+
+/// <summary>One tab of a <see cref="TabGroupCtrl"/>. Listeners hear only of its being turned on.</summary>
+public class TabCtrl : ButtonCtrl
+{
+    public SceneObject enableObj = null!, disableObj = null!;
+    public ZupText? enableText, disableText;
+    public TabGroupCtrl? group;
+
+    private Action<bool>? onClickEvent;
+
+    public bool isOn
+    {
+        get;
+        set
+        {
+            if (value && !field)
+            {
+                group?.SetTabsDefault();
+                onClickEvent?.Invoke(true);
+            }
+
+            field = value;
+            enableObj.SetActive(value);
+            disableObj.SetActive(!value);
+        }
+    }
+
+    public void AddListener(Action<bool> callback) => onClickEvent += callback;
+
+    public void RemoveListener(Action<bool> callback) => onClickEvent -= callback;
+
+    public void RemoveAllListener() => onClickEvent = null;
+
+    public void SetText(string text)
+    {
+        enableText?.Text = text;
+        disableText?.Text = text;
+    }
+
+    protected override void OnAwake() => onClick = () => isOn = true;
+}

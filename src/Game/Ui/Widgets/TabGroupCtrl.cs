@@ -1,0 +1,26 @@
+namespace Corvane.Ui;
+
+/// <summary>The tabs among its children, of which at most one is on.</summary>
+public sealed class TabGroupCtrl : Component
+{
+    private List<TabCtrl>? _tabs;
+
+    public List<TabCtrl> tabCtrls => _tabs ??= [.. Owner.Children.Select(child => child.GetInChildren<TabCtrl>()).OfType<TabCtrl>()];
+
+    public void SetClick(int index) => AddTabHandler((tab, position) => tab.isOn = position == index);
+
+    public void SetTabsDefault() => tabCtrls.ForEach(tab => tab.isOn = false);
+
+    /// <summary>Calls the handler once for each tab, with its index.</summary>
+    public void AddTabHandler(Action<TabCtrl, int> handler)
+    {
+        foreach (var (index, tab) in tabCtrls.Index())
+            handler(tab, index);
+    }
+
+    public void AddClickTabListener(Action<int> callback) => AddTabHandler((tab, index) => tab.AddListener(_ => callback(index)));
+
+    public void RemoveAllListener() => tabCtrls.ForEach(tab => tab.RemoveAllListener());
+
+    protected override void OnCreated() => tabCtrls.ForEach(tab => tab.group = this);
+}

@@ -1,0 +1,14 @@
+namespace Corvane.Ui;
+
+/// <summary>A label that shows a text in one given language, whatever the player's.</summary>
+public sealed class ZupTextLanguage : ZupText
+{
+    public string m_languageId = "";
+    public LanguageType m_language;
+
+    protected override void OnEnabled()
+    {
+        if (m_languageId is not "")
+            Text = LanguageManager.Instance.GetLanguageByTID(m_languageId, m_language);
+    }
+}

@@ -1,0 +1,73 @@
+using SkiaSharp;
+
+namespace Corvane.Engine.Tests;
+
+public class CanvasDrawingTests : CanvasTest
+{
+    /// <summary>Blue, inside a red border 4 pixels thick.</summary>
+    private static readonly Sprite Framed = new("Framed", new Vector2(20), () => PaintFrame()) { Slice = new Vector4(6) };
+
+    [Theory]
+    [InlineData(FillDirection.Right, -40, 0)]
+    [InlineData(FillDirection.Left, 40, 0)]
+    [InlineData(FillDirection.Up, 0, -40)]
+    [InlineData(FillDirection.Down, 0, 40)]
+    [InlineData(FillDirection.Clockwise, 30, 30)]
+    [InlineData(FillDirection.Anticlockwise, -30, 30)]
+    public void A_quarter_fill_starts_on_its_own_side(FillDirection direction, int x, int y)
+    {
+        Show(UI.Image(out Image image, Framed).Size(100));
+        (image.FillDirection, image.FillAmount) = (direction, 0.25f);
+        Assert.Equal((SKColors.Blue, SKColors.Black), (ColorAt(x, y), ColorAt(-x, -y)));
+    }
+
+    [Fact]
+    public void A_shortened_fill_keeps_its_end()
+    {
+        Show(UI.Image(out Image bar, Framed).Size(200, 40));
+        (bar.FillShortens, bar.FillAmount) = (true, 0.5f);
+        Assert.Equal((SKColors.Blue, SKColors.Red, SKColors.Black), (ColorAt(-10, 0), ColorAt(-2, 0), ColorAt(2, 0)));
+    }
+
+    [Fact]
+    public void Slices_keep_their_border_while_the_size_changes()
+    {
+        var image = Show(UI.Image(Framed).Size(200, 100));
+        foreach (int half in (int[])[100, 150, 150])
+        {
+            image.Rect.Width = half * 2;
+            Assert.Equal((SKColors.Red, SKColors.Blue), (ColorAt(half - 2, 0), ColorAt(half - 8, 0)));
+        }
+    }
+
+    [Fact]
+    public void A_nested_canvas_sorts_alone_escapes_masks_and_still_fades_with_its_group()
+    {
+        Show(UI.Panel(UI.Box(Red).Size(300).With(out Canvas nested), UI.Box(Blue).Size(300))
+            .Size(100).Masked(40).With(out CanvasGroup group));
+        Assert.Equal((SKColors.Blue, SKColors.Black), (ColorAt(0, 0), ColorAt(48, 48)));
+
+        (nested.OverrideSorting, nested.SortingOrder) = (true, 5);
+        Assert.Equal((SKColors.Red, SKColors.Red), (ColorAt(0, 0), ColorAt(140, 0)));
+        Assert.Same(nested.Owner, HitTest.At(Middle));
+
+        (group.Alpha, group.Grey) = (0.5f, true);
+        Assert.Equal(new SKColor(38, 38, 38), ColorAt(140, 0));
+    }
+
+    [Fact]
+    public void A_spotlight_leaves_its_hole_undimmed()
+    {
+        Show(UI.Panel(UI.Box(Red).Fill(), UI.Panel().With(new Spotlight { Color = Blue, Center = new Vector2(100, 200), Radius = 50 })));
+        Assert.Equal((SKColors.Red, SKColors.Blue), (ColorAt(100, 240), ColorAt(140, 240)));
+    }
+
+    private static SKImage PaintFrame()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(40, 40));
+        surface.Canvas.Clear(SKColors.Red);
+        surface.Canvas.ClipRect(new SKRect(8, 8, 32, 32));
+        surface.Canvas.Clear(SKColors.Blue);
+        return surface.Snapshot();
+    }
+}

@@ -1,0 +1,102 @@
+namespace Corvane.Engine.Tests;
+
+public class PointerTests : CanvasTest
+{
+    private static SceneObject Button(out Listener listener) => UI.Stack(UI.Box(Red).Size(200, 100)).With(out listener);
+
+    private static SceneObject List(out ScrollView view, SceneObject? first = null) =>
+        UI.Scroll(out view, UI.Column(0, first, UI.Space(1000))).Size(400);
+
+    [Theory]
+    [InlineData(0, "enter down up click exit")]
+    [InlineData(40, "enter down up click exit")]
+    [InlineData(300, "enter down exit up")]
+    public void A_press_is_a_click_only_when_it_ends_on_its_object(float slide, string heard)
+    {
+        Show(Button(out var button));
+        Input.FeedMove(Middle);
+        Tick();
+        Drag(Middle, new Vector2(slide, 0));
+        Assert.Equal(heard, button.Heard);
+    }
+
+    [Fact]
+    public void Only_what_is_uncovered_and_unmasked_can_be_tapped()
+    {
+        Show(UI.Panel(Button(out var covered), UI.Box(Blue).Size(300), Button(out var open).At(0, 400),
+            UI.Box(Blue).Size(300).At(0, 400).Untouchable(), UI.Panel(Button(out var masked).At(0, -400)).Size(10).Masked()));
+        var (target, point) = Assert.Single(ScreenReport.Tappables());
+        Assert.Same(open.Owner, target);
+
+        foreach (var place in (Vector2[])[point, Middle, Middle - new Vector2(0, 400)])
+            Tap(place);
+        Assert.Contains("click", open.Heard);
+        Assert.Equal("", covered.Heard + masked.Heard);
+    }
+
+    [Fact]
+    public void A_list_takes_the_drag_from_its_button_glides_and_comes_to_rest_inside_its_ends()
+    {
+        Show(List(out var view, Button(out var button)));
+        Vector2 reported = default;
+        view.Scrolled = position => reported = position;
+        Drag(Middle + new Vector2(0, 150), new Vector2(0, 200));
+        Assert.StartsWith("enter down up-dragging", button.Heard);
+        Assert.DoesNotContain("click", button.Heard);
+
+        Tick(10);
+        Assert.InRange(view.Content.Position.Y, 300, 700);
+        Tick(240);
+        Assert.Equal(700, view.Content.Position.Y, 0.1);
+        Assert.Equal(0, reported.Y, 0.001);
+    }
+
+    [Theory]
+    [InlineData(ScrollEdges.Elastic, -110, -50)]
+    [InlineData(ScrollEdges.Clamped, 0, 0)]
+    public void Pulling_past_the_top_gives_only_when_elastic(ScrollEdges edges, float least, float most)
+    {
+        Show(List(out var view));
+        view.Edges = edges;
+        Drag(Middle, new Vector2(0, -200), release: false);
+        Assert.InRange(view.Content.Position.Y, least, most);
+
+        Input.FeedButton(Input.PointerPosition, down: false);
+        Tick(90);
+        Assert.Equal(1, view.VerticalPosition, 0.001);
+    }
+
+    [Fact]
+    public void Cross_drags_and_the_wheel_pass_to_the_list_around()
+    {
+        Show(List(out var outer, UI.ScrollSideways(out ScrollView inner, UI.Row(0, UI.Space(900))).Size(400)));
+        outer.Inertia = inner.Inertia = false;
+        Drag(Middle, new Vector2(-100, 20));
+        Drag(Middle, new Vector2(-20, 100));
+        Input.FeedMove(Middle);
+        Input.FeedWheel(-1);
+        Tick(60);
+        Assert.Equal(-100, inner.Content.Position.X, 0.1);
+        Assert.Equal(100 + outer.WheelStep, outer.Content.Position.Y, 0.1);
+
+        outer.VerticalPosition = 0.5f;
+        Assert.Equal(500, outer.Content.Position.Y, 0.1);
+    }
+
+    private sealed class Listener : Component, IPointerEnter, IPointerExit, IPointerDown, IPointerUp, IPointerClick
+    {
+        private readonly List<string> _heard = [];
+
+        public string Heard => string.Join(' ', _heard);
+
+        public void OnPointerEnter(PointerEvent e) => _heard.Add("enter");
+
+        public void OnPointerExit(PointerEvent e) => _heard.Add("exit");
+
+        public void OnPointerDown(PointerEvent e) => _heard.Add("down");
+
+        public void OnPointerUp(PointerEvent e) => _heard.Add(e.Dragging ? "up-dragging" : "up");
+
+        public void OnPointerClick(PointerEvent e) => _heard.Add("click");
+    }
+}

@@ -1,0 +1,77 @@
+using SkiaSharp;
+
+namespace Corvane.Engine.Tests;
+
+public class TextTests : CanvasTest
+{
+    [Theory]
+    [InlineData("<color=#FF0000>a</color><b>b</b>", "ab")]
+    [InlineData("<c=hot><m=dark>25", "25")]
+    [InlineData("<size=30>a</size></b>", "a")]
+    [InlineData("1 < 2 <map> <3", "1 < 2 <map> <3")]
+    public void Only_known_tags_are_taken_out(string source, string plain) => Assert.Equal(plain, Markup.Strip(source));
+
+    [Theory]
+    [InlineData("H", 0xFF0000FF)]
+    [InlineData("88", 0xFF0000FF)]
+    [InlineData("<color=#00FF00>汉</color>", 0xFF00FF00)]
+    [InlineData("<color=red><color=#FFFFFF00>H</color>H</color>", 0xFFFF0000)]
+    [InlineData("<c=hot>H", 0xFFFF0000)]
+    public void Text_is_painted_in_the_colour_that_applies(string text, uint color)
+    {
+        TextPresets.Add("hot", Body with { Color = Red });
+        Show(UI.Label(new TextStyle(80) { Color = Blue }, text));
+        using var shot = Shot();
+        var solid = shot.Pixels.Where(pixel => Math.Max(pixel.Red, Math.Max(pixel.Green, pixel.Blue)) == 255);
+        Assert.Equal(new SKColor(color), Assert.Single(solid.Distinct()));
+    }
+
+    [Fact]
+    public void Line_records_count_characters_without_tags()
+    {
+        Show(UI.Label(out Label label, Body, "<b>one</b>\n<size=48>two 😀</size>\r\nthree"));
+        Assert.Equal([(0, 30), (4, 60), (11, 30f)], label.Lines.Select(line => (line.Start, line.Height)));
+        Assert.Equal(120, label.PreferredHeight);
+    }
+
+    [Theory]
+    [InlineData("Legendary chest", 0, true)]
+    [InlineData("Legendary chest", 10, false)]
+    [InlineData("Legendary chest", 22, true)]
+    [InlineData("123,456,789,000", 0, true)]
+    [InlineData("123,456,789,000", 10, false)]
+    public void Text_shrinks_as_far_as_allowed_and_is_reported_beyond(string text, float minSize, bool clipped)
+    {
+        Show(UI.Label(Body, text).Size(140, 30).Shrink(minSize));
+        Assert.Equal(clipped, ScreenReport.ClippedLabels().Any());
+    }
+
+    [Fact]
+    public void Changing_numbers_and_bars_allocate_nothing()
+    {
+        var style = Body with { Outline = Blue, Drop = 3 };
+        var sprite = Sprite.Paint("Bar", 16, 16, canvas => canvas.Clear(SKColors.Green));
+        Show(UI.Column(4, UI.Label(out Label hp, style), UI.Label(style, "Level <b>up</b>"), UI.Image(out Image bar, sprite).Size(200, 20))
+            .Masked(8));
+        Scene.Add(TextRenderer.Of(out var damage, style).Placed(100, 100).Scaled(SpriteRenderer.DefaultPixelsPerUnit));
+        using var surface = SKSurface.Create(new SKImageInfo(720, 1280));
+        var canvas = surface.Canvas;
+
+        Play(from: 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(from: 5000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Play(int from)
+        {
+            for (int i = from; i < from + 40; i++)
+            {
+                hp.SetNumber(i * 37);
+                damage.SetNumber(i, "-", "!");
+                hp.Alpha = bar.FillAmount = (i % 10 + 1) / 10f;
+                Tick();
+                DrawList.Render(canvas, new SKRect(0, 0, 720, 1280));
+            }
+        }
+    }
+}

@@ -1,0 +1,72 @@
+namespace Corvane.Game.Tests;
+
+public sealed class ModuleTests : GameTest
+{
+    private readonly GameModuleSet _set = new();
+    private readonly List<string> _calls = [];
+
+    [Fact]
+    public void Modules_start_by_mask_update_once_started_and_stop_in_reverse()
+    {
+        Game.ExpectError("broken module");
+        _set.Add(new Probe("a", _calls) { OnUpdate = () => throw new InvalidOperationException("broken module") }, GameModuleType.SYSTEM);
+        _set.Add(new Probe("b", _calls), GameModuleType.GAME);
+        _set.Add(new Probe("c", _calls) { OnUpdate = () => Assert.False(_set.Add(new TaskManager(), 1)) }, GameModuleType.SYSTEM);
+
+        _set.Init(GameModuleType.SYSTEM);
+        _set.Update();
+        _set.Init(GameModuleType.ALL);
+        _set.Destroy();
+
+        Assert.Equal("init a, init c, update a, update c, init b, reset c, reset b, reset a", string.Join(", ", _calls));
+    }
+
+    [Fact]
+    public void The_running_game_drains_queued_events_and_posted_actions()
+    {
+        Game.Start();
+        Game.Until(() => EventManager.Instance.IsInited);
+        EventManager.Dispatcher.AddReceiver(-1, _ => _calls.Add("event"));
+        EventManager.Dispatcher.PushEventDelay(-1);
+        MainThreadTaskQueue.EnqueueTask(() => MainThreadTaskQueue.EnqueueTask(() => _calls.Add("posted by a posted action")));
+
+        Game.Step();
+        Assert.Equal(["event"], _calls);
+        Game.Step();
+        Assert.Equal(2, _calls.Count);
+    }
+
+    [Fact]
+    public void A_scene_singleton_rejects_a_twin_and_outlives_its_object()
+    {
+        var first = RoutineUtils.Instance;
+        var twin = Scene.Create("Twin").Add<RoutineUtils>();
+        Game.Step();
+        Assert.False(twin.IsAlive());
+        Assert.Same(first, RoutineUtils.Instance);
+
+        first.Owner.DestroyNow();
+
+        Assert.False(RoutineUtils.IsHaveInstance);
+        Assert.True(RoutineUtils.Instance.IsAlive());
+    }
+
+    private sealed class Probe(string name, List<string> calls) : GameModule, IUpdate
+    {
+        public Action? OnUpdate { get; init; }
+
+        public override bool Init(int moduleType)
+        {
+            calls.Add("init " + name);
+            return base.Init(moduleType);
+        }
+
+        public override void Reset(int moduleType) => calls.Add("reset " + name);
+
+        public override void Update()
+        {
+            calls.Add("update " + name);
+            OnUpdate?.Invoke();
+        }
+    }
+}

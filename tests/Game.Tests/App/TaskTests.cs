@@ -1,0 +1,101 @@
+namespace Corvane.Game.Tests;
+
+public sealed class TaskTests : GameTest
+{
+    private readonly List<string> _done = [];
+
+    [Theory]
+    [InlineData(3, false, "1 2 3")]
+    [InlineData(3, true, "0 2 3")]
+    [InlineData(1, true, "0")]
+    [InlineData(0, false, "")]
+    public void A_timer_fires_its_count(int count, bool fireNow, string expected)
+    {
+        TolvexTimer.Instance.Execute(number => _done.Add($"{number}"), 0.5f, count, fireNow);
+        TolvexTimer.Cancel(TolvexTimer.Instance.Execute(_ => _done.Add("cancelled"), 0));
+
+        Game.Run(3);
+
+        Assert.Equal(expected, string.Join(' ', _done));
+    }
+
+    [Fact]
+    public void Only_unscaled_work_goes_on_while_the_game_is_paused()
+    {
+        var list = new ActionBasic();
+        list.Init();
+        list.AddActionWaitDelegate(0.5f, () => _done.Add("list"));
+        list.AddActionDelegate(list.DeInit);
+        TolvexUpdateManager.RunAction(() => _done.Add("unscaled"), 0.5f);
+        RoutineUtils.Instance.WaitForSeconds(0.2f, () => _done.Add("routine"));
+
+        GameLogic.SetPause(true);
+        Game.Run(1);
+        Assert.Equal(["unscaled"], _done);
+        GameLogic.SetPause(false);
+        Game.Run(1);
+
+        Assert.Equal(["unscaled", "routine", "list"], _done);
+    }
+
+    [Fact]
+    public void A_pump_that_throws_is_dropped_and_the_others_go_on()
+    {
+        Game.ExpectError("broken pump");
+        TolvexUpdateManager.AddUpdate(() =>
+        {
+            _done.Add("bad");
+            throw new InvalidOperationException("broken pump");
+        });
+        TolvexUpdateManager.AddUpdate(() => _done.Add("good"));
+
+        Game.Step(2);
+
+        Assert.Equal(["bad", "good", "good"], _done);
+    }
+
+    [Fact]
+    public void A_queue_waits_for_the_slowest_task_of_a_group()
+    {
+        var group = new TaskParallel();
+        group.AddTask([new TaskImmediately(() => _done.Add("quick")), new TaskWait(0.5f, () => _done.Add("slow"))]);
+        var queue = new TaskQueue();
+        queue.AddTask(group);
+        queue.AddTask(new TaskConditional(() => false, 0.1f));
+
+        var states = Enumerable.Range(0, 4).Select(_ => queue.Update(0.2f)).ToArray();
+
+        Assert.Equal([TaskState.Running, TaskState.Running, TaskState.Running, TaskState.Success], states);
+        Assert.Equal(["quick", "slow"], _done);
+    }
+
+    [Theory]
+    [InlineData(false, 0, "a b c complete 0", ActionState.end)]
+    [InlineData(false, 5, "a b error 5", ActionState.error)]
+    [InlineData(true, 0, "a b c complete 0", ActionState.none)]
+    [InlineData(true, 5, "a b error 5", ActionState.none)]
+    public void A_container_reports_once_with_the_code_of_a_failed_child(bool parallel, int middleCode, string expected, ActionState after)
+    {
+        ActionProcessContainer flow = parallel ? new ActionProcessParallel() : new ActionProcessSeqence();
+        flow.Add(new Step("a", 0, _done));
+        flow.Add(new Step("b", middleCode, _done));
+        flow.Add(new Step("c", 0, _done));
+
+        flow.Start(process => _done.Add($"complete {process.code}"), process => _done.Add($"error {process?.code}"));
+
+        Assert.Equal((expected, after), (string.Join(' ', _done), flow.state));
+    }
+
+    private sealed class Step(string name, int result, List<string> done) : AbstrackActionProcess
+    {
+        protected override void OnStart()
+        {
+            done.Add(name);
+            code = result;
+            if (result == 0)
+                OnComplete();
+            else
+                OnError();
+        }
+    }
+}

@@ -1,0 +1,106 @@
+namespace Corvane.Game.Tests;
+
+public sealed class FormattingTests : GameTest
+{
+    [Theory]
+    [InlineData(-123_456, "-123456", -123_456)]
+    [InlineData(9_999, "9999", 9_999)]
+    [InlineData(10_050, "10K", 10_000)]
+    [InlineData(999_999, "999.9K", 999_900)]
+    [InlineData(9_999_999, "9999K", 9_999_900)]
+    [InlineData(123_456_789, "123.4M", 123_400_000)]
+    [InlineData(1_234_567_890, "1234M", 1_234_500_000)]
+    [InlineData(1_234_567_890_123, "1234.5B", 1_234_500_000_000)]
+    public void Short_forms_cut_their_digits(long number, string text, long key) =>
+        Assert.Equal((text, key), (Utils.FormatNumber(number), Utils.GetFormatNumberKey(number)));
+
+    [Theory]
+    [InlineData("US$4.99", 2, "US$9.99")]
+    [InlineData("US$5.00", 2, "US$10.00")]
+    [InlineData("4,99 €", 3, "14,99 €")]
+    [InlineData("€4,99", 2, "€9,97")]
+    [InlineData("¥30", 2, "¥60")]
+    [InlineData("₩12,000", 2, "₩24,000")]
+    [InlineData("₩1,200", 2, "₩2,400")]
+    [InlineData("$1,200.50", 2, "")]
+    public void A_multiplied_price_keeps_its_style(string price, int multiple, string expected) =>
+        Assert.Equal(expected, Utils.GetMutiPrice(price, multiple));
+
+    [Fact]
+    public void A_bad_format_is_reported_and_returned()
+    {
+        Game.ExpectError("Utils.FormatString error");
+
+        Assert.Equal("{1}", Utils.FormatString("{1}", 5));
+    }
+
+    [Fact]
+    public void Encodings_keep_their_stored_forms()
+    {
+        var address = new PathObject("a/b");
+        address.AddKeyword("k", "old");
+        address.AddListKeyword("n", "1/2");
+        address.AddKeyword("k", "x é");
+
+        Assert.Equal("a/b?k=x+%c3%a9&n=1%2f2", address.GetRequestUrl());
+        Assert.Equal("0000010111111111", Utils.ByteArray2String([5, 255]));
+        Assert.Equal([5, 6], Utils.String2ByteArray("x0000010100000110y"));
+        Assert.Equal("球 ball", Utils.DecompressString(Utils.CompressString("球 ball")));
+    }
+
+    [Fact]
+    public void Json_merges_into_an_object_and_never_throws()
+    {
+        Game.ExpectError("PauseError:5,,7");
+        Game.ExpectError("FromJson:error=");
+        var record = new Record { Level = 3 };
+
+        DataConvert.MergeFromJson(record, """{"cards":"5,,7"}""");
+
+        Assert.Equal("""{"Level":3,"Cards":"5,0,7"}""", DataConvert.ToJson(record));
+        Assert.Equal(0, DataConvert.FromJson<Record>("{}")!.Level);
+        Assert.Null(DataConvert.FromJson<Record>("{"));
+    }
+
+    [Theory]
+    [InlineData("2023-05-06|07.08.09", "2023-05-06T07:08:09")]
+    [InlineData("25.12.2023 18:00:00", "2023-12-25T18:00:00")]
+    [InlineData("12/01/2023 18:00:00", "2023-01-12T18:00:00")]
+    [InlineData("never", "0001-01-01T00:00:00")]
+    public void Dates_of_any_locale_are_read(string text, string expected) =>
+        Assert.Equal(expected, TimerHelper.ParseToDateTime(text).ToString("s"));
+
+    [Fact]
+    public void The_server_clock_runs_on_from_its_last_synchronisation()
+    {
+        GameUtils.TimeMgr.SynTimestamp(1_700_000_000);
+
+        Game.Run(10);
+
+        Assert.Equal(new DateTime(2023, 11, 14, 22, 13, 30), GameUtils.TimeMgr.FakeServerTime);
+    }
+
+    [Theory]
+    [InlineData("一二三四|，五六七|。八", "一二三\n四，五六\n七。八")]
+    [InlineData("一二三《|四五六七|八", "一二三\n《四五六七八")]
+    [InlineData("一二（1.|5六七八|九", "一二\n（1.5六七八九")]
+    [InlineData("一二三《|四", "一二三《四")]
+    [InlineData("一二三\n|-五", "一二三\n-五")]
+    public void Marks_and_numbers_are_not_stranded(string wrapped, string expected)
+    {
+        string[] lines = wrapped.Split('|');
+        int[] starts = [.. lines.Select((_, i) => lines.Take(i).Sum(line => line.Length))];
+
+        Assert.Equal(expected, TextDisaplayHelper.Rearrange(string.Concat(lines), starts));
+    }
+
+    private sealed class Record
+    {
+        public int Level { get; set; }
+
+        public string? Name { get; set; }
+
+        [System.Text.Json.Serialization.JsonConverter(typeof(IntArrayTextConverter))]
+        public int[] Cards { get; set; } = [];
+    }
+}

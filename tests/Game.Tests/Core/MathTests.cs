@@ -1,0 +1,62 @@
+namespace Corvane.Game.Tests;
+
+public sealed class MathTests : GameTest
+{
+    [Fact]
+    public void A_duel_draws_the_same_numbers_on_every_machine_whatever_else_is_drawn()
+    {
+        ZupMath.SwitchRandomMode(RandomMode.System, 42);
+        int first = ZupMath.Random(0, 100);
+        Utils.MixArray([1, 2, 3], 1);
+
+        Assert.Equal((66, 14, 12), (first, ZupMath.Random(0, 100), (int)ZupMath.Random(0f, 100f)));
+    }
+
+    [Fact]
+    public void Draws_follow_their_weights_and_run_limits()
+    {
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 1);
+        var weighted = new WeightRandom();
+        Assert.Throws<InvalidOperationException>(() => weighted.GetRandom());
+        Array.ForEach([0, 1, 3], weight => weighted.Add(weight, weight));
+        var alternating = new WeightRandomCount(1, 2);
+        var lone = new WeightRandomCount(1, 1);
+
+        var counts = Enumerable.Range(0, 4000).CountBy(_ => weighted.GetRandom()).ToDictionary();
+
+        Assert.DoesNotContain(0, counts);
+        Assert.InRange(counts[3], 2900, 3100);
+        Assert.All(new int[20], _ => Assert.NotEqual(alternating.GetRandom(), alternating.GetRandom()));
+        Assert.Equal(lone.GetRandom(), lone.GetRandom());
+    }
+
+    [Fact]
+    public void Sorting_is_stable_and_survives_an_inconsistent_comparison()
+    {
+        List<int> numbers = [.. Enumerable.Range(0, 100)];
+
+        numbers.StableSort((a, b) => a % 7 - b % 7);
+        Assert.Equal(Enumerable.Range(0, 100).OrderBy(number => number % 7), numbers);
+
+        numbers.StableSort((_, _) => ZupMath.RandomSymbol());
+        Assert.Equal(Enumerable.Range(0, 100), numbers.Order());
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 0, 90)]
+    [InlineData(0, -1, 180)]
+    [InlineData(-1, 0, 270)]
+    public void Bearings_turn_clockwise_from_ahead(float x, float z, float bearing)
+    {
+        Assert.Equal(bearing, Utils.getAngle(new Vector3(x, 0, z)));
+        Assert.Equal(0, Vector3.Distance(new Vector3(x, 0, z), Utils.GetDirection(bearing)), 0.0001);
+    }
+
+    [Theory]
+    [InlineData(350, 10, 5, 355)]
+    [InlineData(10, 350, 5, 5)]
+    [InlineData(10, 350, 30, 350)]
+    public void Angles_turn_the_short_way(float from, float to, float step, float expected) =>
+        Assert.Equal(expected, ZupMath.MoveTowardsAngle(from, to, step));
+}

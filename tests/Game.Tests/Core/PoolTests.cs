@@ -1,0 +1,125 @@
+namespace Corvane.Game.Tests;
+
+public sealed class PoolTests : GameTest
+{
+    private const int Views = 1;
+
+    private static PoolManager Pools => PoolManager.Instance;
+
+    [Fact]
+    public void A_view_is_kept_once_and_only_within_its_limit()
+    {
+        Register(maxCount: 0, singleCount: 1);
+        var (kept, surplus, stranger) = (Pull(5, Vector3.One), Pull(5), Scene.Create("Stranger"));
+        Assert.Equal((true, Vector3.One), (kept.ActiveInTree, kept.Position));
+
+        Array.ForEach([kept, kept, surplus], item => Pools.PushLRUObject(Views, 5, item));
+        Pools.PushLRUObject(Views, 6, stranger);
+        Game.Step();
+
+        Assert.Equal((false, true, true), (kept.ActiveInTree, surplus.IsDestroyed, stranger.IsDestroyed));
+        Assert.Same(kept, Pull(5));
+        Assert.NotSame(kept, Pull(5));
+        Pools.ClearPool();
+        Assert.True(Pull(5).ActiveInTree);
+    }
+
+    [Fact]
+    public void A_full_pool_evicts_from_the_id_taken_longest_ago()
+    {
+        Register(maxCount: 2, singleCount: 0);
+        Pull(1);
+        var (old, recent, newest) = (Pull(2), Pull(3), Pull(3));
+
+        Pools.PushLRUObject(Views, 2, old);
+        Pools.PushLRUObject(Views, 3, recent);
+        Pools.PushLRUObject(Views, 3, newest);
+        Game.Step();
+
+        Assert.Equal((true, false, false), (old.IsDestroyed, recent.IsDestroyed, newest.IsDestroyed));
+    }
+
+    [Theory]
+    [InlineData(PoolGenerateLimitType.eLimitReject, null)]
+    [InlineData(PoolGenerateLimitType.eLimitCycle, 1)]
+    public void A_cycled_pool_at_its_limit_refuses_or_takes_back_the_oldest(PoolGenerateLimitType limit, int? expectedId)
+    {
+        var pool = Cycled(config => config with { GenerateLimitType = limit, LimitGenerateCount = 2 }, inUse: 2);
+
+        Assert.Equal(expectedId, pool.ObtainObject()?.ObjectId);
+        pool.UsedList[0].Owner.DestroyNow();
+        Assert.Equal(3, pool.ObtainObject()?.ObjectId);
+    }
+
+    [Theory]
+    [InlineData(PoolCollectType.eClearAll, 0)]
+    [InlineData(PoolCollectType.eClearToInit, 2)]
+    [InlineData(PoolCollectType.eRetain, 5)]
+    public void Collecting_keeps_what_the_rule_says(PoolCollectType rule, int kept)
+    {
+        var pool = Cycled(config => config with { CollectType = rule, InitCount = 2 }, inUse: 5);
+
+        pool.CollectAll();
+
+        Assert.Equal((kept, 0), (pool.CachedCount, pool.UsedCount));
+    }
+
+    [Fact]
+    public void Overdue_objects_come_back_and_the_surplus_is_destroyed()
+    {
+        var limit = PoolGiveBackLimitType.eLimitRemove;
+        var pool = Cycled(config => config with { AutoCollectTime = 0.001f, GiveBackLimitType = limit, LimitGiveBackCount = 2 }, inUse: 3);
+
+        Game.Step();
+        pool.OnPoolUpdate();
+
+        Assert.Equal((2, 0), (pool.CachedCount, pool.UsedCount));
+    }
+
+    [Fact]
+    public void A_panel_reuses_its_items_newest_first_and_never_hands_one_out_twice()
+    {
+        var pool = LocalSceneObjctPool.Create(Scene.Create("Panel"));
+        pool.CreateCache("row", new SceneObject("Row").Hidden());
+        var (first, second) = (pool.DeQueue("row"), pool.DeQueue("row"));
+
+        pool.Collect("row");
+        pool.EnQueue("row", first);
+
+        Assert.Equal((second, first), (pool.DeQueue("row"), pool.DeQueue("row")));
+        Assert.True(pool.DeQueue("row").ActiveInTree);
+    }
+
+    [Fact]
+    public void A_sequence_started_by_a_completion_survives_it()
+    {
+        var pool = new SequencePool();
+        int calls = 0;
+        pool.Get().AppendCallback(() => calls += 100);
+        pool.Clear();
+        pool.Get().AppendPause(9).AppendCallback(() => pool.Get().AppendCallback(() => calls++));
+
+        pool.Complete();
+        Game.Step(2);
+
+        Assert.Equal(1, calls);
+    }
+
+    [Template("Test/PooledView{0}")]
+    private static SceneObject View(int id) => new();
+
+    private static void Register(int maxCount, int singleCount) =>
+        Pools.RegisterLRUObjectPool(Views, id => Templates.Load<SceneObject>($"Test/PooledView{id}"), maxCount, singleCount);
+
+    private static SceneObject Pull(int id, Vector3 position = default) => Pools.PullLRUObject<SceneObject>(Views, id, position)!;
+
+    private static CycledMonoPool Cycled(Func<CycledPoolConfig, CycledPoolConfig> configure, int inUse)
+    {
+        var pool = new CycledMonoPool(Scene.Create("Idle").Hidden());
+        pool.InitByConfig(configure(new() { PoolId = 1, GenerateFunc = () => Scene.Create("Effect").Add<DefaultCycledMono>() }));
+        for (int i = 0; i < inUse; i++)
+            pool.ObtainObject();
+
+        return pool;
+    }
+}

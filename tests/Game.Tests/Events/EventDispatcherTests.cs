@@ -1,0 +1,113 @@
+namespace Corvane.Game.Tests;
+
+public sealed class EventDispatcherTests : GameTest
+{
+    private const int Id = 7;
+
+    private readonly EventDispatcher _bus = new(-1);
+    private readonly List<string> _heard = [];
+
+    [Fact]
+    public void Numbers_convert_and_everything_else_reads_as_itself_or_nothing()
+    {
+        _bus.AddReceiver(Id, evt =>
+        {
+            Assert.Equal((2, 2.9f, true), (evt.GetInt(0), evt.GetFloat(0), evt.GetBool(0)));
+            Assert.Equal((-1, ulong.MaxValue), (evt.GetInt(1), evt.GetULong(1)));
+            Assert.True(evt.GetDouble(1) > 9.2e18);
+            Assert.Equal((0, DayOfWeek.Friday, null), (evt.GetInt(2), evt.GetValue<DayOfWeek>(2), evt.GetString(2)));
+            Assert.Equal((Vector2.One, Vector3.Zero), (evt.GetVector2(3), evt.GetVector3(3)));
+            Assert.Equal((0, 0, null), (evt.GetInt(-1), evt.GetInt(4), evt.TryGetBool(4)));
+            _heard.Add("checked");
+        });
+
+        _bus.PushEvent(Id, 2.9f, ulong.MaxValue, DayOfWeek.Friday, Vector2.One);
+        _bus.PushEventDelay(Id, 2.9f, ulong.MaxValue, DayOfWeek.Friday, Vector2.One);
+        _bus.Update();
+
+        Assert.Equal(2, _heard.Count);
+    }
+
+    [Fact]
+    public void Pushing_and_logging_allocate_nothing()
+    {
+        float sum = 0;
+        EventManager.Dispatcher.AddReceiver(Id, evt => sum += evt.GetInt(0) + evt.GetVector3(1).X);
+        void Hit()
+        {
+            EventManager.Push(Id, 1, Vector3.One, this);
+            GLog.Log("hit {0} for {1}", 1, sum);
+            GLog.LogDebug($"hit for {sum:F1}");
+        }
+
+        Hit();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+            Hit();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(402, sum);
+    }
+
+    [Fact]
+    public void Receivers_may_come_go_and_fail_during_a_delivery()
+    {
+        Game.ExpectError("broken receiver");
+        void First(Event evt)
+        {
+            _heard.Add("first");
+            _bus.RemoveReceiver(Id, First);
+            _bus.RemoveReceiver(Id, Removed);
+            _bus.AddReceiver(Id, Added);
+            throw new InvalidOperationException("broken receiver");
+        }
+
+        void Removed(Event evt) => _heard.Add("removed");
+        void Added(Event evt)
+        {
+            _heard.Add("added");
+            _bus.RemoveReceiver(Id, Added);
+            _bus.AddReceiver(Id, Added);
+        }
+
+        _bus.AddReceiver(Id, First);
+        _bus.AddReceiver(Id, First);
+        _bus.AddReceiver(Id, Removed);
+        _bus.PushEvent(Id);
+        _bus.PushEvent(Id);
+
+        Assert.Equal(["first", "added", "added"], _heard);
+    }
+
+    [Theory]
+    [InlineData(-1, "1 2 3 4")]
+    [InlineData(2, "1 2")]
+    [InlineData(0, "")]
+    public void A_drain_keeps_its_order_and_its_budget(int rate, string expected)
+    {
+        var bus = new EventDispatcher(rate);
+        bus.AddReceiver(Id, evt =>
+        {
+            _heard.Add($"{evt.GetInt(0)}");
+            if (evt.GetInt(0) == 1)
+                bus.PushEventDelay(Id, 4);
+        });
+        Array.ForEach([1, 2, 3], number => bus.PushEventDelay(Id, number));
+
+        bus.Update();
+
+        Assert.Equal(expected, string.Join(' ', _heard));
+    }
+
+    [Fact]
+    public void The_first_queued_tip_shows_at_once_and_the_rest_later()
+    {
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, evt => _heard.Add(evt.GetString(0)!));
+        Array.ForEach(["a", "b", "c"], GameUtils.Tips.ShowTipsInfoDelay);
+
+        Game.Run(1);
+        Assert.Equal(["a"], _heard);
+        Game.Run(1);
+        Assert.Equal(["a", "b", "c"], _heard);
+    }
+}

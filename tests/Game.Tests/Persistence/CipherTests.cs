@@ -1,0 +1,77 @@
+namespace Corvane.Game.Tests.Persistence;
+
+// The expected cipher texts were made with the openssl command line.
+public class CipherTests : GameTest
+{
+    private const string Key = "a key of some length";
+
+    [Fact]
+    public void A_save_has_the_known_name_and_bytes()
+    {
+        FileUtils.SaveFile("data/user", [1, 2, 3], encrypt: true);
+
+        string file = Assert.Single(Directory.GetFiles(FileUtils.GetPath(), "*", SearchOption.AllDirectories));
+        Assert.Equal("oEHCHFz96dyPtNuKz+pZ3w==/pRkD8chKaoEBlM1n5zAmFQ==", Path.GetRelativePath(FileUtils.GetPath(), file).Replace('\\', '/'));
+        Assert.Equal("+ugLvyNgp9LTvaY6uQGyBg==", Convert.ToBase64String(File.ReadAllBytes(file)));
+        Assert.Equal([1, 2, 3], FileUtils.ReadFile("data/user", encrypt: true));
+    }
+
+    [Theory]
+    [InlineData("False", "bU6EMzTw1U40erRZOdakyQ==")]
+    [InlineData("0123456789abcdef", "7uhSnj6bpVzlNVox8ntdTA==")]
+    [InlineData("", "")]
+    public void A_preference_has_the_known_key_and_text(string value, string stored)
+    {
+        PlayerPrefsEncrypt.SetString("Sound", value);
+
+        Assert.Equal(stored, Preferences.GetString("9d07e0e08af7f96cf45be0112b9ccfbe", "absent"));
+        Assert.Equal(value, PlayerPrefsEncrypt.GetString("Sound", "absent"));
+    }
+
+    [Theory]
+    [InlineData("not base64!", 7u)]
+    [InlineData("AQID", 7u)]
+    [InlineData("bU6EMzTw1U40erRZOdakyQ==", 0u)]
+    public void A_garbled_preference_gives_the_default_and_one_of_another_type_zero(string stored, uint expected)
+    {
+        Preferences.SetString("9d07e0e08af7f96cf45be0112b9ccfbe", stored);
+
+        Assert.Equal(expected, PlayerPrefsEncrypt.GetUInt("Sound", 7));
+    }
+
+    [Fact]
+    public void The_settings_file_replaces_the_keys()
+    {
+        PlayerPrefsEncrypt.SetString("kept", "secret");
+        FileUtils.SaveFile("data/user", [1], encrypt: true);
+        File.WriteAllText(Path.Combine(Application.DataPath, "settings.json"),
+            $$"""{ "FileKey": "{{Key}}", "PreferenceKey": "{{new string('k', 32)}}" }""");
+
+        Game.Reset();
+
+        Assert.Null(FileUtils.ReadFile("data/user", encrypt: true));
+        Assert.NotEqual("secret", PlayerPrefsEncrypt.GetString("kept"));
+    }
+
+    [Fact]
+    public void The_other_ciphers_undo_themselves_and_report_bad_input()
+    {
+        const string text = "弹球 ball";
+        Assert.Equal(text, PassWordHelper.UnAesStr(PassWordHelper.AesStr(text, Key, Key)!, Key, Key));
+        Assert.Equal(text, PassWordHelper.UnDes(PassWordHelper.Des(text, Key, Key), Key, Key));
+        Assert.Equal(text, PassWordHelper.UnDes3(PassWordHelper.Des3(text, Key), Key));
+        Assert.Equal(text, PassWordHelper.UnRsa(PassWordHelper.Rsa(text)));
+        Assert.Equal([9], PassWordHelper.UnAesByte(PassWordHelper.AesByte([9], "k", "v")!, "k", "v"));
+
+        Assert.Null(PassWordHelper.UnAesStr("AQID", Key, Key));
+        Assert.Equal("解密出错！", PassWordHelper.UnDes("zz", Key, Key));
+    }
+
+    [Fact]
+    public void Digests_match_the_published_vectors()
+    {
+        Assert.Equal("DDA6C0213A485A9E24F4742064A7F033B43C4069", PassWordHelper.HmacRipeMd160("what do ya want for nothing?", "Jefe"));
+        Assert.Equal("900150983CD24FB0D6963F7D28E17F72", PassWordHelper.Md532Salt("abc", ""));
+        Assert.Equal("3cd24fb0d6963f7d", PlayerPrefsEncrypt.MD5Encrypt("abc", 16));
+    }
+}

@@ -1,0 +1,92 @@
+namespace Corvane.Game.Tests.Persistence;
+
+public class PlayerStateTests : SaveTest
+{
+    [Fact]
+    public void Only_a_real_change_of_gold_is_announced_and_saved()
+    {
+        List<(int Id, int Value)> heard = [];
+        foreach (int id in new[] { EventType.UIMain_UpdateRedNode, EventType.Main_Currency_SetGold })
+            EventManager.Dispatcher.AddReceiver(id, e => heard.Add((e.eventID, e.GetInt(0))));
+
+        User.SetGold(0);
+        Assert.False(User.AppendGold(-1));
+        Assert.False(User.isDirty);
+        Assert.True(User.AppendGold(30));
+
+        Assert.True(User.isDirty);
+        Assert.Equal([(EventType.UIMain_UpdateRedNode, 0), (EventType.Main_Currency_SetGold, 30)], heard);
+    }
+
+    [Theory]
+    [InlineData(299, false, 10, 0, 1)]
+    [InlineData(650, true, 12, 600, 250)]
+    [InlineData(100000, true, 50, 99900, 200)]
+    [InlineData(-900, false, 10, 0, 1200)]
+    public void Stamina_grows_by_whole_intervals_and_never_shrinks(int elapsed, bool grew, int power, int stampMoved, int rest)
+    {
+        const long stamp = 1_000_000;
+        User.SetPower(10);
+        User.SetPowerTimestamp(stamp);
+
+        Assert.Equal(grew, User.UpdatePowerByServerTime(stamp + elapsed, out _, out _, out _, out int restTime, ifSaveToLocal: true));
+        Assert.Equal((power, stamp + stampMoved, rest), (User.user.Power, User.user.PowerTimestamp, restTime));
+    }
+
+    [Theory]
+    [InlineData(9, 1, 9)]
+    [InlineData(10, 2, 0)]
+    [InlineData(35, 3, 5)]
+    [InlineData(999, 3, 0)]
+    public void Experience_splits_into_levels_up_to_the_limit(int total, int level, int within)
+    {
+        User.user.GetLevelByLinearValue(total, out int foundLevel, out int foundExp);
+
+        Assert.Equal((level, within), (foundLevel, foundExp));
+        Assert.Equal(total < 999 ? total : 30, User.user.GetLinearValueByLevel(level, within));
+    }
+
+    [Fact]
+    public void Chapters_start_at_the_first_and_stop_at_the_last_of_the_story()
+    {
+        var chapter = User.chapter;
+        Assert.Equal(1001, chapter.GetSelectChapterId());
+
+        chapter.UpdateServerData(new UserChapter { ChapterId = 1004, ChapterLength = 2, ChapterBoxLog = { 5, 7, 9 } });
+        chapter.SelectedChapter(1004);
+
+        Assert.Equal((1003, 1003), (chapter.GetSelectChapterId(), chapter.GetMaxValidChapterId()));
+        Assert.Equal((30, 2), (chapter.GetMaxLayerByChapter(1002), chapter.GetMaxLayerByChapter(1004)));
+        Assert.Equal([1, 2, 3, 4, 5, 7, 9], chapter.GetSortChapterBoxGotList());
+    }
+
+    [Fact]
+    public void A_hero_slot_rises_to_its_star_limit_and_pays_in_fragments()
+    {
+        TableManager.Instance.Tables.Clear<TableProtagonist>().Put(
+            new TableProtagonist_Star { id = 1, LevelLimit = 2 },
+            new TableProtagonist { id = 11, star = 1, level = 1 },
+            new TableProtagonist { id = 12, star = 1, level = 2, debrisCount = 3 });
+        var hero = User.protagonistInfo;
+        hero.Init();
+        var slot = hero.GetProtagonistOneByID(1)!;
+        slot.count = 10;
+
+        hero.Addlevel(1);
+        hero.Addlevel(1);
+
+        Assert.Equal((12, 2, 7, true), (slot.id, slot.level, slot.count, hero.GetMax()));
+    }
+
+    [Fact]
+    public void Mode_data_follows_its_events_until_the_centre_is_reset()
+    {
+        var old = ZupGame.ModeData;
+        EventManager.Push(EventType.CC_ModeData_SetMode, GameMode.eTower);
+        DataCenter.Instance.Reset();
+        EventManager.Push(EventType.CC_ModeData_SetMainPage, EMainPage.eShop);
+
+        Assert.Equal((GameMode.eTower, EMainPage.eBattle), (old.m_mode, old.m_mainPage));
+        Assert.Equal((GameMode.eNone, EMainPage.eShop), (ZupGame.ModeData.m_mode, ZupGame.ModeData.m_mainPage));
+    }
+}

@@ -1,0 +1,142 @@
+namespace Corvane.Game.Tests.Persistence;
+
+public class PreferenceTests : SaveTest
+{
+    [Fact]
+    public void Only_written_values_outlast_the_run()
+    {
+        Assert.True(Prefs.SetEquipConfig("gear"));
+        Assert.False(Prefs.SetEquipConfig("gear"));
+        Prefs.PetBountyAutoRefreshClick.setvalue(false);
+        Prefs.SetSystemMask(2);
+        Prefs.ArtifactSortIndex.value = 5;
+        Prefs.SetCommonTransId(9);
+
+        Reopen();
+
+        Assert.Equal(("gear", false), (Prefs.GetEquipConfig(), Prefs.PetBountyAutoRefreshClick.value));
+        Assert.True(Prefs.IfSystemMaskOn(65) && Prefs.IfDebugSwitchOn());
+        Assert.Equal((1, 0L), (Prefs.ArtifactSortIndex.value, Prefs.GetCommonTransId()));
+    }
+
+    [Fact]
+    public void A_logout_forgets_the_account_and_keeps_the_device()
+    {
+        Prefs.language.setvalue(4);
+        Prefs.SetPetConfig("pets");
+        Prefs.SetPetSoulConfig("souls");
+        Prefs.SetLimitGiftParam(12, "a");
+        Prefs.SetLimitGiftShow(5, "b");
+        Prefs.SetCurrentExplorePos(1, new Vector2Int(2, 3));
+        Assert.Equal("12,5", ProtectedPrefs.Store.GetString("Key_LimitGiftSet"));
+
+        Prefs.ClearAll();
+
+        Assert.Equal((4, "", "souls"), (Prefs.language.value, Prefs.GetPetConfig(), Prefs.GetPetSoulConfig()));
+        Assert.Equal(("", ""), (Prefs.GetLimitGiftParam(12), Prefs.GetLimitGiftShow(5)));
+        Assert.False(Prefs.TryGetCurrentExplorePos(out _));
+    }
+
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(1, false, true)]
+    [InlineData(29, false, true)]
+    [InlineData(30, false, false)]
+    [InlineData(-1, false, false)]
+    public void Date_stamps_last_for_their_days(int daysLater, bool sameDay, bool sameMonth)
+    {
+        var counter = new PlayerPrefsMgr.PrefOneDay("tries", 0, 0);
+        counter.add_value();
+        Assert.Matches(@"^\d\d/\d\d/\d{4} 00:00:00$", Prefs.SetLastOpenInviteToday());
+        Prefs.SetLastOpenMonthCardPanelMonth();
+
+        Game.Clock.Advance(TimeSpan.FromDays(daysLater));
+
+        Assert.Equal((sameDay, sameMonth), (Prefs.IsLastInviteToday(), Prefs.IsLastOpenMonthCardPanelMonthly()));
+        Assert.Equal(sameDay ? 1 : 0, counter.value);
+    }
+
+    [Fact]
+    public void Composite_entries_keep_their_stored_forms()
+    {
+        foreach (string name in new[] { "buy", "start", "buy" })
+            Prefs.SetAdjustEventTracked(name);
+        Prefs.SetDropDownDataDic(3, DropDownType.eMultiple);
+        Prefs.UpdateFirstChapterData(1002);
+        Prefs.SetCurrentExplorePos(1, new Vector2Int(2, 3));
+        Prefs.UpdateAdsShowData(new AdDataDto { AdDataMap = { [8] = 3 } });
+        Prefs.AddPayOrder("o1", 5, null);
+
+        Reopen();
+
+        const string cell = """{"SceneId":1,"PosX":2,"PosY":3}""";
+        Assert.Equal("buy,2|start,1", Prefs.GetAdjustTrackDicStr());
+        Assert.Equal("""{"DropDownDataDic":{"3":1}}""", Prefs.DropDownDataDic.ToJson());
+        Assert.Equal("""{"MaxChapter":1002,"Count":1}""", Prefs.FirstChapterData.ToJson());
+        Assert.Equal($$"""{"CurrentPos":{{cell}},"Positions":[{{cell}}]}""", Prefs.ExplorePlayerConfig.value);
+        Assert.Equal("""[{"userId":0,"cpOrderId":"o1","preOrderId":5,"extraInfo":null}]""", Prefs.payOrder.value);
+        Assert.Equal(-2, Prefs.GetRestAdShowTimes(AdsShowType.eGameOver));
+        Assert.False(Prefs.UpdateAdsShowData(new AdDataDto { AdDataMap = { [8] = 3 } }));
+        Assert.True(Prefs.UpdateAdsShowData(new AdDataDto { AdDataMap = { [9] = 3 } }));
+    }
+
+    [Fact]
+    public void A_damaged_record_reads_as_new()
+    {
+        Prefs.ScoreConfig.setvalue("{\"ScoreDataList\":[1,");
+
+        Assert.Empty(Prefs.ScoreData.ScoreDataList);
+    }
+
+    [Fact]
+    public void Best_scores_and_transaction_ids_only_rise_unless_their_owner_changes()
+    {
+        Assert.Equal([true, false, true], new[] { (1, 50), (1, 50), (2, 10) }.Select(run => Prefs.TrySetBestDailyScore(run.Item1, run.Item2)));
+        Assert.Equal([true, false, true], new[] { (9, false), (5, false), (5, true) }.Select(id => Prefs.SetBattleTransId(id.Item1, id.Item2)));
+        Assert.Equal(5, Prefs.GetBattleTransId());
+    }
+
+    [Fact]
+    public void An_order_belongs_to_the_account_that_placed_it()
+    {
+        Prefs.AddPayOrder("o1", 5, "");
+        User.account.SetUserId(2);
+        Prefs.RemoveOrder("o1");
+        Assert.Null(Prefs.GetOrder("o1"));
+
+        User.account.SetUserId(0);
+        Assert.NotNull(Prefs.GetOrder("o1"));
+    }
+
+    [Fact]
+    public void A_saved_battle_allows_less_gear_but_nothing_new()
+    {
+        var saved = new BattleInfo { BattleEquipList = [1, 2], BattleCharacterId = 7 };
+
+        Assert.True(saved.Covers(new() { BattleEquipList = [2], BattleCharacterId = 7 }));
+        Assert.False(saved.Covers(new() { BattleEquipList = [2, 3], BattleCharacterId = 7 }));
+        Assert.False(new BattleInfo().Covers(new()));
+    }
+
+    [Fact]
+    public void The_mailbox_keeps_flags_hides_expired_mails_and_drops_unlisted_ones()
+    {
+        Prefs.AddMail(Mail("a"));
+        Prefs.AddMail(Mail("b"));
+        Prefs.AddMail(Mail("c", expiry: "2001-01-01T00:00:00Z"));
+        Prefs.ReadMail(Mail("b"));
+        Reopen();
+        Prefs.InitLocalMail();
+
+        Prefs.ReplaceMailContent(Mail("b", title: "你好"));
+        Assert.True(Prefs.TrimMail([Mail("b"), Mail("c")]));
+
+        Prefs.GetAllLocalMails(out var shown, out var ids);
+        Assert.Equal([("b", "你好", true)], shown.Select(mail => (mail.mailId, mail.mailTitle, mail.IfReaded)));
+        Assert.Equal(["b", "c"], ids);
+        Assert.Null(Prefs.GetMailById("a"));
+    }
+
+    private static MailData Mail(string id, string title = "Hello", string expiry = "2999-01-01T00:00:00Z") =>
+        new() { data = new() { mailId = id, mailTitle = title, effectiveAt = "2000-01-01T00:00:00Z", expireAt = expiry } };
+}

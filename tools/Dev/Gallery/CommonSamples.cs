@@ -1,0 +1,42 @@
+namespace Corvane.Dev;
+
+/// <summary>The dialogs, tips and bubbles that every feature shares.</summary>
+public static class CommonSamples
+{
+    private const string Rules = "Each season lasts <color=#AD1C45>14 days</color>. Your best run of the season counts, and ties go to "
+        + "whoever got there first.\n\nThe top fifth of a league moves up, and the bottom fifth moves down. Rewards arrive by mail.\n\n";
+
+    [GallerySample("PopCommon")]
+    private static void Question(GameDriver game) => game.Open(WindowID.PopCommon,
+        new PopCommonUIPanelCtrl.Transfer { title = "Leave the run?", content = "You keep the gold you have found so far." }.ShowCancel(null));
+
+    [GallerySample("PopListCommonUIPanel")]
+    private static void QuestionWithAdvert(GameDriver game) => game.Open(WindowID.PopListCommonUIPanel,
+        new PopCommonUIPanelCtrl.Transfer { title = "刷新商店", content = "观看广告即可免费刷新今日商品。", ifShowAd = true, AdDesc = "免费" });
+
+    [GallerySample("PopCostConfirm")]
+    private static void Cost(GameDriver game) => game.Open(WindowID.PopCostConfirm,
+        new PopCostConfirmPanel.Transfer { title = "Refresh", content = "Restock the daily store now?" }.SetCost(Const.Goods.DiamondId, 9800));
+
+    [GallerySample("InfoPanel")]
+    private static void Info(GameDriver game) =>
+        game.Open(WindowID.InfoPanel, new InfoPanelCtrl.Transfer("Tips_Title", "Energy comes back by itself, one point every twelve minutes."));
+
+    [GallerySample("RulesPanel")]
+    private static void RulesText(GameDriver game) => game.Open(WindowID.RulesPanel, new RulesPanelCtrl.Transfer { Content = Rules + Rules + Rules });
+
+    [GallerySample("TipsAndBubbles")]
+    private static void Bubbles(GameDriver game)
+    {
+        SceneObject[] cells = [];
+        game.Show(() => UI.Panel(cells = [Cell(-290, -60), Cell(200, -60), Cell(-160, -300), Cell(280, -460)]));
+        var bubbles = CommonPropsInfoManager.Instance;
+        bubbles.ShowTipsBubble(cells[0].Rect, "Gold", "Spent on gear and talents. Monsters drop it in every run.");
+        bubbles.ShowTipsSingleBubble(cells[1].Rect, "Opens in chapter 3");
+        bubbles.ShowTipsDownBubble(cells[2].Rect, "Gems", "Opens chests in the shop.");
+        bubbles.ShowTipsBlackBubble(cells[3].Rect, "Frozen", "Skips its next move.");
+        new TipsManagerUI().ShowString("Clear <color=#FFC52E>Chapter 4</color> to unlock Growth");
+
+        static SceneObject Cell(float x, float y) => KitSamples.Item("coin", Ramp.Blue, "x20").At(x, y);
+    }
+}

@@ -1,0 +1,83 @@
+namespace Corvane.Dev;
+
+/// <summary>Every piece of the kit, and how it is put together.</summary>
+public static class KitSamples
+{
+    public static SceneObject Item(string icon, Ramp ramp, string count, float size = Theme.Cell)
+    {
+        var cell = Kit.Cell(out _, out var picture, out var amount, ramp, size);
+        (picture.Sprite, amount.Text) = (Kit.IconArt(icon), count);
+        return cell;
+    }
+
+    [GallerySample("KitWindow")]
+    private static void Window(GameDriver game) => game.Show(() =>
+    {
+        var window = Kit.Window(out var title, out _, out _,
+            Kit.Tabs(out var tabs, Kit.Tab(out TabCtrl daily), Kit.Tab(out TabCtrl weekly).WithRedDot(out var dot), Kit.Tab(out TabCtrl feats)),
+            Quest(Item("gem", Ramp.Purple, "20", 88), "Defeat 200 blocks", 200, 200, Button("Claim", Ramp.Green).Compact()),
+            Quest(Item("coin", Ramp.Blue, "500", 88), "Reach a 50 combo", 37, 50, Button("Go", Ramp.Blue).Compact()),
+            Quest(Item("energy", Ramp.Green, "5", 88), "Open a chest", 1, 40, Kit.Icon("check").Width(152)),
+            Kit.Heading(out var heading),
+            UI.Row(48, Kit.Switch(out var music).Grow(), Kit.Switch(out var shake).Grow()),
+            UI.Row(Theme.Gap, Kit.Checkbox(out var box), Kit.Details(Kit.Slider(out var volume))),
+            Kit.Field(out var name),
+            Button("Claim all", Ramp.Gold));
+        (title.Text, heading.Text, music.TitleText.Text, shake.TitleText.Text) = ("Daily Quests", "Settings", "Music", "Shake");
+        (music.isOn, box.IsOn, volume.Value, name.Text, dot.Value) = (true, true, 0.6f, "Wren", 1);
+        daily.SetText("Daily");
+        weekly.SetText("Weekly");
+        feats.SetText("Feats");
+        tabs.SetClick(0);
+        return window;
+    });
+
+    [GallerySample("KitPage")]
+    private static void Page(GameDriver game) => game.Show(() =>
+    {
+        var page = Kit.Page(out var title, out _,
+            UI.Row(28, Counter("energy", "25/30"), Counter("coin", "12.4K"), Counter("gem", "360")),
+            Kit.Buttons(Button("Primary", Ramp.Gold), Button("Secondary", Ramp.Blue), Button("Danger", Ramp.Red)),
+            Kit.Buttons(Button("Disabled", Ramp.Gold).Set<ButtonCtrl>(button => button.SetEnable(false)), Price(0), Price(99000)),
+            UI.Row(Theme.Gap,
+                Kit.MenuButton(out _, "mail", "Tips_Title").WithRedDot(out var count), Kit.IconButton(out _, "pause").WithRedDot(out var fresh),
+                Kit.RoundButton(out _, "plus", Ramp.Green).WithRedDot(out var up), Kit.CloseButton(out _), Kit.Countdown(out var clock)),
+            UI.Row(12,
+                Item("boot", Ramp.Stone, "x3"), Item("potion", Ramp.Green, "x12"), Item("ring", Ramp.Blue, "Lv5").Holding(Kit.Selection(out var chosen)),
+                Item("hat", Ramp.Purple, "Lv9"), Item("book", Ramp.Orange, "Lv20"), Item("sword", Ramp.Red, "Lv40")),
+            Kit.NightRow(Kit.Icon("trophy"), Kit.Details(UI.Label(Theme.Label, "Reach line 20"), Kit.Bar(out ProgressCtrl bar, Ramp.Gold)), Kit.Icon("chest", 80)),
+            UI.Row(Theme.Gap,
+                Kit.Card(Ramp.Blue, Kit.Icon("shield", 96), UI.Label(Theme.Name, "Bulwark"), UI.Label(Theme.Note, "Blocks one hit")).Grow(),
+                Kit.Slab(Ramp.Purple, Kit.Rays(Color.White, 200), Kit.Icon("gift", 96), UI.Label(Theme.Label, "Daily gift"), Kit.Tag(out var tag)).Grow(),
+                Kit.Plate(Kit.Icon("scroll", 96), UI.Label(Theme.Name, "Scroll"), UI.Label(Theme.Note, "Owned: 4")).Grow()),
+            Kit.NightWell(UI.Row(Theme.Gap, UI.Label(Theme.Hero, "Hero"), UI.Label(Theme.Title, "Title"), UI.Label(Theme.Heading, "Heading"),
+                UI.Label(Theme.Hint, "Hint"), UI.Label(Theme.Small, "Small"))));
+        (title.Text, tag.Text, count.Value, fresh.Value, up.Value) = ("The kit", "Free", 12, 1, 1);
+        count.SetType(RedNodeType.eRedCount);
+        fresh.SetType(RedNodeType.eRedNew);
+        up.SetType(RedNodeType.eGreenUp);
+        chosen.SetActive(true);
+        bar.SetValue(0.9f);
+        bar.SetText("18/20");
+        clock.ShowTimeCountDown(GameUtils.TimeMgr.FakeServeUTC + 9000);
+        return page;
+    });
+
+    private static SceneObject Button(string text, Ramp ramp) => Kit.Button(out ButtonCtrl _, ramp, UI.Label(Theme.Button, text));
+
+    private static SceneObject Price(int gold) => Kit.PriceButton(out _).Set<ButtonGoldCtrl>(button => button.SetGold(gold));
+
+    private static SceneObject Counter(string icon, string text)
+    {
+        var counter = Kit.Counter(out var amount, out _, out _, icon);
+        amount.Text = text;
+        return counter;
+    }
+
+    private static SceneObject Quest(SceneObject reward, string name, int done, int wanted, SceneObject action)
+    {
+        var row = Kit.Row(reward, Kit.Details(UI.Label(Theme.Name, name), Kit.Bar(out ProgressTextCtrl bar)), action);
+        (bar.max, bar.current) = (wanted, done);
+        return row;
+    }
+}
