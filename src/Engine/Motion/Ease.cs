@@ -3,7 +3,7 @@ namespace Corvane.Engine;
 public enum Ease
 {
     Linear, InSine, OutSine, InOutSine, InQuad, OutQuad, InOutQuad, InCubic, OutCubic, InOutCubic,
-    InQuart, OutQuart, InQuint, OutQuint, InBack, OutBack, OutElastic, OutBounce,
+    InQuart, OutQuart, InQuint, OutQuint, InExpo, InBack, OutBack, OutElastic, OutBounce,
 }
 
 public static class Easing
@@ -13,6 +13,7 @@ public static class Easing
     {
         Ease.InSine => 1 - MathF.Cos(t * MathF.PI / 2),
         Ease.InQuad => t * t,
+        Ease.InExpo => MathF.Pow(2, 10 * (t - 1)),
         Ease.InCubic => t * t * t,
         Ease.InQuart => t * t * t * t,
         Ease.InQuint => t * t * t * t * t,

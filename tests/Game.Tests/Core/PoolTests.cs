@@ -67,9 +67,8 @@ public sealed class PoolTests : GameTest
     [Fact]
     public void Overdue_objects_come_back_and_the_surplus_is_destroyed()
     {
-        var pool = Cycled(
-            config => config with { AutoCollectTime = 0.001f, GiveBackLimitType = PoolGiveBackLimitType.eLimitRemove, LimitGiveBackCount = 2 },
-            inUse: 3);
+        var limit = PoolGiveBackLimitType.eLimitRemove;
+        var pool = Cycled(config => config with { AutoCollectTime = 0.001f, GiveBackLimitType = limit, LimitGiveBackCount = 2 }, inUse: 3);
 
         Game.Step();
         pool.OnPoolUpdate();
@@ -106,8 +105,11 @@ public sealed class PoolTests : GameTest
         Assert.Equal(1, calls);
     }
 
+    [Template("Test/PooledView{0}")]
+    private static SceneObject View(int id) => new();
+
     private static void Register(int maxCount, int singleCount) =>
-        Pools.RegisterLRUObjectPool(Views, id => new SceneObject($"{id}"), maxCount, singleCount);
+        Pools.RegisterLRUObjectPool(Views, id => Templates.Load<SceneObject>($"Test/PooledView{id}"), maxCount, singleCount);
 
     private static SceneObject Pull(int id, Vector3 position = default) => Pools.PullLRUObject<SceneObject>(Views, id, position)!;
 

@@ -43,6 +43,7 @@ public sealed class Main : Component
         // TODO(account): AppLinkMonitor.Init()
         // TODO(analytics): SdkManager.Instance.Init()
         FileUtils.Init();
+        BattlePools.Register();
         // TODO(analytics): TrackAdapter.RefreshSuperData()
     }
 

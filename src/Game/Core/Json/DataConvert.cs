@@ -23,7 +23,8 @@ public static class DataConvert
         TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
-    private static JsonSerializerOptions WithoutNulls { get; } = new(Options) { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+    private static JsonSerializerOptions WithoutNulls { get; } =
+        new(Options) { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
 
     public static T? FromJson<T>(string? pJson) => string.IsNullOrEmpty(pJson) || typeof(T) == typeof(string)
         ? default

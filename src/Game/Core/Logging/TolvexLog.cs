@@ -44,7 +44,8 @@ public static class TolvexLog
 
         try
         {
-            string line = $"[{LogTag}][{(string.IsNullOrEmpty(tag) ? "N" : tag)}]: {string.Format(CultureInfo.InvariantCulture, format, args)} ";
+            string message = string.Format(CultureInfo.InvariantCulture, format, args);
+            string line = $"[{LogTag}][{(tag.IsEmpty() ? "N" : tag)}]: {message} ";
             if (type == DLogType.Log)
                 Diagnostics.Trace(line);
             else

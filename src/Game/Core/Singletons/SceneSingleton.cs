@@ -4,7 +4,7 @@ namespace Corvane.Core;
 public abstract class SceneSingleton<T> : Component
     where T : Component, new()
 {
-    public static T Instance => InstanceSlot<T>.Value.IsAlive() ? InstanceSlot<T>.Value : InstanceSlot<T>.Value = Scene.Find<T>() ?? Create();
+    public static T Instance => IsHaveInstance ? InstanceSlot<T>.Value! : InstanceSlot<T>.Value = Scene.Find<T>() ?? Create();
 
     /// <summary>Asks without creating, as teardown code must.</summary>
     public static bool IsHaveInstance => InstanceSlot<T>.Value.IsAlive();

@@ -1,7 +1,7 @@
 namespace Corvane.Core;
 
 /// <summary>Keeps idle copies of one template per id, and makes room at the cost of the id that was taken longest ago.</summary>
-/// <param name="create">Makes a fresh object for an id. Of scene objects and components the pool asks for one, and copies that.</param>
+/// <param name="create">Makes an object for an id. Of scene objects and components the pool asks once, and copies the answer.</param>
 /// <param name="maxCount">The most idle copies in all; 0 for no limit.</param>
 /// <param name="singleCount">The most idle copies of one id; 0 for no limit.</param>
 public sealed class LRUObjectPool<T>(Func<int, T?> create, int maxCount, int singleCount) : ILRUObjectPool
@@ -82,7 +82,15 @@ public sealed class LRUObjectPool<T>(Func<int, T?> create, int maxCount, int sin
     private LinkedListNode<Entry> NodeOf(int id) =>
         _entries.TryGetValue(id, out var node) ? node : _entries[id] = _newestFirst.AddLast(new Entry(id));
 
-    private T? TemplateOf(Entry entry) => entry.Template ??= Park(create(entry.Id));
+    private T? TemplateOf(Entry entry)
+    {
+        if (entry.Template != null)
+            return entry.Template;
+
+        // An off-stage template may be the engine's shared prototype, which must be neither moved nor destroyed.
+        var made = create(entry.Id);
+        return entry.Template = Scene.Roots.Contains(PooledItem.OwnerOf(made)?.Root) ? Park(made) : made;
+    }
 
     /// <summary>A scene copy is made on the shelf, so that it wakes only once it is in place.</summary>
     private T? MakeCopy(Entry entry) => !HoldsSceneItems ? create(entry.Id) : TemplateOf(entry) switch
@@ -120,7 +128,8 @@ public sealed class LRUObjectPool<T>(Func<int, T?> create, int maxCount, int sin
         {
             _entries.Remove(unused.Id);
             _newestFirst.RemoveLast();
-            Discard(unused.Template);
+            if (PooledItem.OwnerOf(unused.Template)?.Parent == Shelf)
+                Discard(unused.Template);
         }
 
         if (!_newestFirst.Last.Value.Idle.TryDequeue(out var evicted))

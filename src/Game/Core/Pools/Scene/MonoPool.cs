@@ -1,6 +1,6 @@
 namespace Corvane.Core;
 
-/// <summary>A callback pool of scene objects or components that parks its idle items under one object, and empties when that dies.</summary>
+/// <summary>A pool of scene objects or components that parks its idle items under one object, and empties when that dies.</summary>
 public sealed class MonoPool<T>
     where T : class
 {

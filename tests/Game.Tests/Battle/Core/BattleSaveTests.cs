@@ -1,0 +1,90 @@
+namespace Corvane.Game.Tests;
+
+public sealed class BattleSaveTests : GameTest
+{
+    private static readonly MonsterSaveData Slime = new(100001, 4, new(2, 3), 11, 500, 120, 6, 1, 100002, 100003, 1, "蓄力");
+
+    public BattleSaveTests() => FileUtils.Init();
+
+    [Fact]
+    public void TheCurrentFileIsReadFieldByFieldAndWrittenBackUnchanged()
+    {
+        byte[] file = SaveFile(16);
+
+        var save = Load(file);
+
+        Assert.Equal((1002, 9, 5_000_000_000, "{}"), (save.chapter.ChapterId, save.chapter.CurrentLine, save.chapter.TotalHurtValue, save.chapter.ExtraModeInfo));
+        Assert.Equal(Slime, Assert.Single(save.monster.monsterDataList));
+        Assert.Equal((3, 4, 8), (save.player.AttrCurrentInvincibleRound, save.player.AttrDeathProtectCount, save.player.PlayerTurns));
+        Assert.Equal("charges", save.skill.GetSkillArgs(21_110_101));
+        Assert.Equal(1, PlayerPrefsMgr.Instance.ResumeGameTimes.value);
+        Assert.Equal(file, save.buildPacket());
+    }
+
+    [Theory]
+    [InlineData(13, "", "")]
+    [InlineData(14, "cooldown", "")]
+    [InlineData(15, "cooldown", "extra")]
+    public void AnOlderFileLacksTheLaterRecordsAndIsNotResumed(uint version, string skill, string extra)
+    {
+        var save = Load(SaveFile(version));
+
+        Assert.Equal("skins", save.player.CharacterSkinConfig);
+        Assert.Equal((skill, extra), (save.ProactiveSkill.GetResumeData(1), save.ProactiveSkill.GetAdditionalCountResumeData(1)));
+        Assert.False(save.IfValid);
+    }
+
+    [Fact]
+    public void ADamagedFileCountsAsNoSave()
+    {
+        Game.ExpectError("battle is damaged");
+
+        var save = Load(SaveFile(16)[..^20]);
+
+        Assert.False(save.IfValid);
+        Assert.Empty(save.monster.monsterDataList);
+    }
+
+    [Fact]
+    public void ClearingLeavesNothingOfTheLastRun()
+    {
+        var empty = new GameDataBattle();
+        empty.OnCreate();
+        var save = Load(SaveFile(16));
+
+        save.ClearData();
+
+        Assert.Equal(empty.buildPacket(), save.buildPacket());
+        Assert.Equal(0, PlayerPrefsMgr.Instance.ResumeGameTimes.value);
+    }
+
+    private static GameDataBattle Load(byte[] file)
+    {
+        var save = new GameDataBattle();
+        FileMgr.Instance.WriteFile(new FileMgr.WriteData(save.filename, file));
+        FileMgr.Instance.Flush();
+        save.Init();
+        return save;
+    }
+
+    private static byte[] SaveFile(uint version) => CustomBinaryWriter.Build(writer =>
+    {
+        Write(version);
+        Write(1002, 9, 250, 0, 30, 1, 29, /* drops */ 1, 1020001, 250, /* later fields */ 2, "{}", 3, 5_000_000_000L, 1);
+        Write(1, /* the slime */ 100001, 4, 2, 3, 11L, 500L, 120L, 6, 1, 100002, 100003, 1, "蓄力", /* last unique id */ 31);
+        Write(101, 900L, 640L, /* skills */ 1, 110101, /* position */ 1.5f, 0f, -7.4f, /* counters */ 1, 1, 3, 4, 2, 8, "skins", 0);
+        Write(1, 110101, /* a choice is open */ 1, /* arguments */ 1, 110101, "charges");
+        Write("pets");
+        if (version >= 14)
+            Write(1, 1, "cooldown", 0);
+
+        if (version >= 15)
+            Write(1, 1, "extra");
+
+        void Write(params object[] values)
+        {
+            foreach (dynamic value in values)
+                writer.Write(value);
+        }
+    });
+}

@@ -1,0 +1,40 @@
+namespace Corvane.Game.Tests;
+
+public sealed class MapTests : GameTest
+{
+    private readonly MapControl map;
+    private readonly MainCameraCtrl camera;
+
+    public MapTests()
+    {
+        map = Templates.Instantiate<MapControl>("Game/Map/Map101")!;
+        map.Init();
+        camera = Templates.Instantiate<MainCameraCtrl>("Game/MainCamera")!;
+        camera.DOCameraHeight();
+        Game.Until(() => !camera.IsMoving);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 149.5, 500)]
+    [InlineData(5, 6, 570.5, 1005.3)]
+    public void CellsLieWhereTheBackdropPaintsThem(int x, int y, double fromLeft, double fromTop)
+    {
+        var screen = camera.mCamera.WorldToScreen(map.GetWorldPos(new Vector2Int(x, y)));
+
+        Assert.Equal(fromLeft, screen.X, 0.1);
+        Assert.Equal(fromTop, Application.ScreenHeight - screen.Y, 0.1);
+    }
+
+    [Fact]
+    public void EveryShotFromTheMuzzleMeetsAWallInsideThePlayArea()
+    {
+        int walls = LayerManager.BallTriggerMap | LayerManager.BallDownTrigger;
+        for (int angle = 0; angle < 360; angle += 5)
+        {
+            var ray = new Ray(map.GetDefaultBallControlPos(), new Vector3(ZupMath.Sin(angle), 0f, ZupMath.Cos(angle)));
+
+            Assert.True(Physics.Raycast(ray, 30f, walls, out var hit), $"{angle} degrees");
+            Assert.True(map.IfPositionValid(hit.Point), $"{angle} degrees");
+        }
+    }
+}

@@ -1,0 +1,71 @@
+namespace Corvane.Game.Tests;
+
+public sealed class PendingActionTests : GameTest
+{
+    private int continued;
+
+    private static BattleAsyncProcessManager Pending => BattleAsyncProcessManager.Instance;
+
+    [Fact]
+    public void AWaitEndsAtOnceWithNothingOpenAndOtherwiseAfterTheLastRecord()
+    {
+        Pending.WhenSettled(() => continued++);
+        Assert.Equal(1, continued);
+
+        Pending.StartRecord("Laser");
+        Pending.StartRecord("Laser");
+        Pending.WhenSettled(() => continued++);
+        Pending.EndRecord("Laser");
+        Game.Run(1f);
+        Pending.EndRecord("Laser");
+        Assert.Equal(1, continued);
+
+        Game.Step();
+        Assert.Equal(2, continued);
+    }
+
+    [Fact]
+    public void AStuckRecordIsDroppedFiveSecondsAfterTheLastProgress()
+    {
+        Game.ExpectError("Not Empty When Clear, Status:Master:None, Flag:Stuck");
+        Pending.StartRecord("Stuck");
+        Pending.WhenSettled(() =>
+        {
+            continued++;
+            Pending.StartRecord("Next phase");
+        });
+
+        Game.Run(4f);
+        Pending.StartRecord("Spark");
+        Pending.EndRecord("Spark");
+        Game.Run(4.9f);
+        Assert.Equal(0, continued);
+
+        Game.Run(0.2f);
+        Assert.Equal(1, continued);
+        Assert.EndsWith("Next phase", Assert.Single(Pending.Records.Keys));
+    }
+
+    [Fact]
+    public void AForcedStopFinishesEffectsLatestFirstAndLeavesPlainRecordsOpen()
+    {
+        List<string> finished = [];
+        Pending.StartRecord("Bullet", new Bullet("first", finished));
+        Pending.StartRecord("Bullet");
+        Pending.StartRecord("Bullet", new Bullet("second", finished));
+
+        Pending.ForceClear();
+
+        Assert.Equal(["second", "first"], finished);
+        Assert.Null(Assert.Single(Assert.Single(Pending.Records.Values)));
+    }
+
+    private sealed class Bullet(string name, List<string> finished) : IDelayAttackAble
+    {
+        public void OnForceRemoveDelay()
+        {
+            finished.Add(name);
+            Pending.EndRecord("Bullet", this);
+        }
+    }
+}
