@@ -17,7 +17,7 @@ public abstract partial class BattleLogicBase
     public void ExecuteMonsterAttack() => DoMonsterAttack(GetAttackMonsterListNotBoss());
 
     public List<MonsterEntity> GetAttackMonsterListNotBoss() =>
-        [.. ZupGame.Monster.GetMonstersNotBoss(GameEnum.TypeExceptTileAndObstacle, GameEnum.SpecialAll).Where(monster => monster.CanAttack())];
+        [.. ZupGame.Monster.GetMonstersNotBoss(GameEnum.TypeExceptTileAndObstacle, GameEnum.SpecialAll).Where(m => m.CanAttack())];
 
     public void DoMonsterAttack(IEnumerable<MonsterEntity> monsterList)
     {
@@ -29,7 +29,7 @@ public abstract partial class BattleLogicBase
                 monster.MonsterNode.ShowHpBar(false);
 
             var attack = MonsterAttack(monster, delay, lunges ? ZupMath.Random(-LungeSpread, LungeSpread) : null);
-            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonsterAttackQueue, attack, lunges ? $"{monster}MoveAttack" : $"{monster}Attack");
+            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonsterAttackQueue, attack, lunges ? "MoveAttack" : "Attack");
             delay += AttackStagger;
         }
     }

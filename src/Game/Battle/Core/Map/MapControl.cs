@@ -37,7 +37,8 @@ public sealed class MapControl : Component
 
     public void DeInit()
     {
-        foreach (var parent in (SceneObject[])[monster_parent, drop_parent, ballparent, playerhpparent, ballControl_parent, UIGold_Position])
+        SceneObject[] parents = [monster_parent, drop_parent, ballparent, playerhpparent, ballControl_parent, UIGold_Position];
+        foreach (var parent in parents)
             parent.DestroyChildren();
     }
 
@@ -57,5 +58,6 @@ public sealed class MapControl : Component
     public Vector3 GetWorldPos(Vector2Int index) => GetWorldPos(new Vector3(index.X, 0f, -index.Y));
 
     /// <summary>The column nearest to a world point.</summary>
-    public int GetNearestIndex(Vector3 pos, int minX, int maxX) => ZupMath.RoundToInt(Math.Clamp(monster_parent.ToLocal(pos).X, minX, maxX));
+    public int GetNearestIndex(Vector3 pos, int minX, int maxX) =>
+        ZupMath.RoundToInt(Math.Clamp(monster_parent.ToLocal(pos).X, minX, maxX));
 }

@@ -51,7 +51,8 @@ internal static class MapTemplate
     private static SpriteRenderer ScreenSprite(Sprite? sprite, int order) =>
         new() { Sprite = sprite, SortingOrder = order, PixelsPerUnit = Stage.PixelsPerUnit };
 
-    private static SceneObject Anchor(string name, float x, float z, out SceneObject field) => field = new SceneObject(name).Placed(x, 0f, z);
+    private static SceneObject Anchor(string name, float x, float z, out SceneObject field) =>
+        field = new SceneObject(name).Placed(x, 0f, z);
 
     private static SceneObject Box(string name, int layer, Vector3 centre, Vector3 size) =>
         new SceneObject(name) { Layer = layer, LocalPosition = centre }.With(new Collider { Size = size });

@@ -21,17 +21,21 @@ public static partial class GameUtils
             }
 
             Launch(new StartGameData(chapterId, characterSkinInfo, ifResume, extraInfo));
-            // TODO(analytics): ZupGame.Sdk.SendExploreBattleStart(StartData) in eGod, nothing in eFormation, else ZupGame.Sdk.send_game_start()
+            // TODO(analytics): ZupGame.Sdk.SendExploreBattleStart(StartData) in eGod, nothing in eFormation, else
+            // ZupGame.Sdk.send_game_start()
             // TODO(sdk): the advertisement logic's enter_battle mark
         }
 
         // TODO(heroes): pass CharacterManager.Instance.localCharacterSkinInfo for the null skin sets below
-        public static void StartFormationBattle(FormationChallengeData data) => StartGame(Const.Chapter.DefaultFormationChapterId, null, false, data);
+        public static void StartFormationBattle(FormationChallengeData data) =>
+            StartGame(Const.Chapter.DefaultFormationChapterId, null, false, data);
 
-        // TODO(sidemodes): StartOccupyPit(mineIndex, onSuccess, onError): NetworkManager.RequestOccupyPitStart, the quick-win dialog, StartFormationBattle
+        // TODO(sidemodes): StartOccupyPit(mineIndex, onSuccess, onError): NetworkManager.RequestOccupyPitStart, the
+        // quick-win dialog, StartFormationBattle
 
         /// <summary>Prepares a duel. The room is entered afterwards, and <see cref="EnterPVP"/> takes its answer.</summary>
-        // TODO(pvp): StartPVP(data, connectSuccess, connectFailed): PreparePVP, connect "PVP ROOM" to data.PVPGameUrl, enter the room, EnterPVP
+        // TODO(pvp): StartPVP(data, connectSuccess, connectFailed): PreparePVP, connect "PVP ROOM" to
+        // data.PVPGameUrl, enter the room, EnterPVP
         public static void PreparePVP(PVPChallengeData data)
         {
             ZupGame.BattleData.ClearData();
