@@ -98,11 +98,16 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
             StartRoutine(PlayLater(soundId, delayTime + step * i + range * (2 * Random.Shared.NextSingle() - 1)));
     }
 
+    public void PreloadSound(string path) => Clip(path);
+
     public void StopSound(int id)
     {
         if (TableManager.Instance.GetTable<TableSound>(id) is { } row && sources.TryGetValue(row.Path, out var source) && source.IsAlive())
             source.Owner.SetActive(false);
     }
+
+    /// <summary>Silences the output and starts it afresh.</summary>
+    public void Reset() => Mixer.Output?.StopAll();
 
     /// <summary>Lets go of every clip and effect source.</summary>
     public void DeInit()
