@@ -71,6 +71,8 @@ public abstract partial class BattleLogicBase
 
     public abstract int MaxLayer();
 
+    public int[] GetNextLineEntities() => GetLineEntities(mCurrentLine);
+
     public int GetCurrentLine() => mCurrentLine;
 
     public void SetCurrentLine(int line) => mCurrentLine = line;

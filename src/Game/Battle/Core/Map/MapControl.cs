@@ -9,6 +9,7 @@ public sealed class MapControl : Component
     public SceneObject playerhpparent = null!;
     public SceneObject ballControl_parent = null!;
     public SceneObject UIGold_Position = null!;
+    public SceneObject BallDropPoint = null!;
 
     /// <summary>The lowest points the player may aim at.</summary>
     public SceneObject LeftLimit = null!, RightLimit = null!;

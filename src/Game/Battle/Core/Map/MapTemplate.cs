@@ -34,6 +34,7 @@ internal static class MapTemplate
             Box("ground", LayerManager.CameraRay, new(0f, -Thickness / 2, 0f), new(Reach, Thickness, Reach)),
             Anchor("hero", 0f, Stage.HeroZ, out map.ballparent),
             Anchor("heroHp", 0f, HpBarZ, out map.playerhpparent),
+            Anchor("ballDrop", 0f, Stage.HeroZ, out map.BallDropPoint),
             Anchor("aim", 0f, Stage.MuzzleZ, out map.ballControl_parent),
             Anchor("aimLeft", -AimLimitX, AimLimitZ, out map.LeftLimit),
             Anchor("aimRight", AimLimitX, AimLimitZ, out map.RightLimit),

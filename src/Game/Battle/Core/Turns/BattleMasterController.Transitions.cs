@@ -200,6 +200,7 @@ public sealed partial class BattleMasterController
         ui.EndMonitorSkipAttack();
         player.EndMonitorForceSkipAttack();
         ZupGame.Combo.ClearComboCount();
+        BattleData.Instance.HitNumberClear();
         EventManager.Push(EventType.BattleUI_Hit_NumberOver);
         player.Player.AppendDelayBall();
         player.Player.AppendSnowBalls();
