@@ -16,5 +16,5 @@ public sealed class LanguageUICtrl : UIBase
     [Template("UI/LanguageUIPanel")]
     private static SceneObject Template(LanguageUICtrl panel) =>
         Kit.Window("SettingLanguage", out panel.CloseButton, out panel.ShadowButton,
-            Kit.Well(Kit.Scroller([.. LanguageManager.languagedic.Keys.Select(LanguageOneCtrl.Build)]).Height(700)));
+            Kit.Well(Kit.Scroller([.. LanguageManager.languagedic.Keys.Select(LanguageOneCtrl.Build)]).Height(756)));
 }

@@ -137,7 +137,9 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
     }
 
     private SceneObject? PlayRow(int id, Vector3 position, float scale = 1, bool loop = false) =>
-        TableManager.Instance.GetTable<TableSound>(id) is { } row ? PlayAtPoint(row.Path, position, row.Volumn * scale, row.Priority, loop) : null;
+        TableManager.Instance.GetTable<TableSound>(id) is { } row
+            ? PlayAtPoint(row.Path, position, row.Volumn * scale, row.Priority, loop)
+            : null;
 
     private AudioClip? Clip(string path) => clips.TryGetValue(path, out var clip) ? clip : clips[path] = Sounds.Get(SoundPath + path);
 
