@@ -13,3 +13,5 @@ global using Corvane.Persistence;
 global using Corvane.Protocol;
 global using Corvane.Sdk;
 global using Corvane.Battle.Core;
+global using Corvane.Battle.Attributes;
+global using GoodData = Corvane.Core.GameUtils.GoodData;
