@@ -23,7 +23,7 @@ public static partial class GameUtils
     {
         string textKey = $"Attr_{data.goodType}";
         string amount = data.percent ? FormattableString.Invariant($"{Math.Abs(data.value) / 100f}%") : $"{data.value}";
-        return new(textKey, TableManager.Instance.GetLanguage(textKey), data.value > 0 ? "+" : "-", amount);
+        return new(textKey, LanguageManager.Instance.GetLanguageByTID(textKey), data.value > 0 ? "+" : "-", amount);
     }
 
     /// <summary>One attribute change: a key and a signed amount, which for a key with "%" is in hundredths of a percent.</summary>
