@@ -14,3 +14,5 @@ global using Corvane.Protocol;
 global using Corvane.Sdk;
 global using Corvane.Battle.Core;
 global using Corvane.Features.Heroes;
+global using Corvane.Battle.Attributes;
+global using GoodData = Corvane.Core.GameUtils.GoodData;

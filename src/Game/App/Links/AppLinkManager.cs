@@ -51,12 +51,12 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     // GiftSnowPopPanel, Gift1212PopPanel, WorldCupPopPanel; eCarnivalGiftPack: its CheckShowThanksGivingGiftPanel()
     // TODO(activities): eTurnTable, eTurn: if TurntableManager.GetIsOpen() open TurnPanel
     // TODO(activities): eBlessingBag: if LuckyBagManager.IfValid open LuckyBagUIPanel
-    // TODO(modes): eWorldBoss: with rank data of a valid time and season, open WorldBossRankManager.GetValidRankPanelId() with that data
+    // TODO(sidemodes): eWorldBoss: with rank data of a valid time and season, open WorldBossRankManager.GetValidRankPanelId() with that data
     // TODO(offers): ePiggyBack: if PiggyBankManager.GetPiggyUnlockStatus() is 2, open its data's GetPiggyPurchaseWindowID() with the data
     // TODO(offers): eDiamondGiftPack: DiamondGiftPackManager.TryOpenDiamondGiftPackAdPanel(true)
     // TODO(offers): eDailyGiftPack: open MonthGiftPackagePanel
     // TODO(mail): eMail: TolvexMailManager.TryOpenMailPanelByLink()
-    // TODO(explore): eExplore: if ExploreManager.IfExploreOpened open ExploreMainPanel
+    // TODO(exploration): eExplore: if ExploreManager.IfExploreOpened open ExploreMainPanel
     // TODO(heroes): eCharacter: if CharacterManager.IfCharacterSystemValid open CharacterUIPanel
     // TODO(heroes): eCharacterSkin: if IfSkinSystemValid, read the param of ActivityAdShowManager.TryGetAdShowValue(1027) as a
     // SkinAdShowData, and open CharacterInfoUIPanel with the hero of its HeroId (ItemData) and its AvatarId
