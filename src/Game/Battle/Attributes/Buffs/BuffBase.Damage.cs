@@ -1,3 +1,5 @@
+using static Corvane.Core.GameEnum;
+
 namespace Corvane.Battle.Attributes;
 
 // The damage entries of a row, which it calls debuffs.

@@ -1,3 +1,5 @@
+using static Corvane.Core.GameEnum;
+
 namespace Corvane.Battle.Attributes;
 
 /// <summary>A curse whose lightning also strikes the monsters around its holder.</summary>
