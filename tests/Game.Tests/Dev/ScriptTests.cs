@@ -33,6 +33,7 @@ public sealed class ScriptTests : GameTest
     [Theory]
     [InlineData("dance", "no such step")]
     [InlineData("drag 1 2", "Expected: drag X1 Y1 X2 Y2")]
+    [InlineData("until window Nowhere", "will not do for WINDOW")]
     [InlineData("until text \"Never\" 1", "in vain")]
     [InlineData("type \"x\"", "No text field")]
     public void AFailureEndsWithItsLine(string line, string complaint)

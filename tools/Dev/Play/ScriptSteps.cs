@@ -15,10 +15,12 @@ public static class ScriptSteps
     private static void UntilText(GameDriver game, string text, float seconds = GameDriver.Patience) => game.UntilText(text, seconds);
 
     [ScriptStep("until window")]
-    private static void UntilWindow(GameDriver game, WindowID window, float seconds = GameDriver.Patience) => game.UntilWindow(window, seconds);
+    private static void UntilWindow(GameDriver game, WindowID window, float seconds = GameDriver.Patience) =>
+        game.UntilWindow(window, seconds);
 
     [ScriptStep("until closed")]
-    private static void UntilClosed(GameDriver game, WindowID window, float seconds = GameDriver.Patience) => game.UntilClosed(window, seconds);
+    private static void UntilClosed(GameDriver game, WindowID window, float seconds = GameDriver.Patience) =>
+        game.UntilClosed(window, seconds);
 
     [ScriptStep("tap")]
     private static void Tap(GameDriver game, ScriptWord target)

@@ -45,6 +45,7 @@ public sealed class Main : Component
         FileUtils.Init();
         BattlePools.Register();
         // TODO(analytics): TrackAdapter.RefreshSuperData()
+        BattlePools.Register();
     }
 
     protected override void OnFirstFrame() => LoadingConfigUI.CreateLoadingUI();
