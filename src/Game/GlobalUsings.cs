@@ -14,3 +14,4 @@ global using Corvane.Protocol;
 global using Corvane.Sdk;
 global using Corvane.Battle.Core;
 global using Corvane.Features.Heroes;
+global using Corvane.Battle.Effects;
