@@ -15,3 +15,5 @@ global using Corvane.Sdk;
 global using Corvane.Battle.Core;
 global using Corvane.Features.Heroes;
 global using Corvane.Battle.Effects;
+global using Corvane.Battle.Attributes;
+global using GoodData = Corvane.Core.GameUtils.GoodData;

@@ -43,7 +43,6 @@ public sealed class Main : Component
         // TODO(account): AppLinkMonitor.Init()
         // TODO(analytics): SdkManager.Instance.Init()
         FileUtils.Init();
-        BattlePools.Register();
         // TODO(analytics): TrackAdapter.RefreshSuperData()
         BattlePools.Register();
     }

@@ -5,7 +5,8 @@ public static class EntityNodeCreator
 {
     private static readonly int[] HeroesWithPermanentEffect = [201, 202, 701, 702, 901, 902, 903, 904];
 
-    public static PlayerEntityNode CreatePlayer(int playerId, SceneObject? parent) => Create<PlayerEntityNode>($"Game/Player/Player{playerId}", parent);
+    public static PlayerEntityNode CreatePlayer(int playerId, SceneObject? parent) =>
+        Create<PlayerEntityNode>($"Game/Player/Player{playerId}", parent);
 
     /// <summary>The body of a hero; that of the default hero when the row or the model is missing.</summary>
     public static PlayerBodyCtrl CreatePlayerModel(int playerId, SceneObject? parent)

@@ -75,7 +75,8 @@ public sealed class BattlePlayerInfo(GameDataBase parent) : BattleDataBase(paren
     public override void ClearData()
     {
         _characterSkinConfig = "";
-        PlayerId = PlayerTurns = AttrReborn = AttrBuyRebornCount = AttrCurrentInvincibleRound = AttrDeathProtectCount = _attr_rechooseCount = 0;
+        PlayerId = PlayerTurns = 0;
+        AttrReborn = AttrBuyRebornCount = AttrCurrentInvincibleRound = AttrDeathProtectCount = _attr_rechooseCount = 0;
         PlayerHpMax = PlayerCurrentHp = 0;
         PlayerPos = Vector3.Zero;
         SkillList = [];

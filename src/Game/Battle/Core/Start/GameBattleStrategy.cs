@@ -111,7 +111,8 @@ public sealed class GameBattleStrategy : GameLogicStrategy
             throw new InvalidOperationException($"GameLogicBattle.initMode mode:{start.Mode} is dont set.");
 
         var modifier = BaseModifierManager.CreateModifierManager(start.Mode, start.GetModifiers());
-        mode.Init(ChapterLayerManager.CreateChapterLayerMgr(start.ChapterId, start.Mode, skillMgr, modifier, start.GetExtraInfo()), modifier);
+        var level = ChapterLayerManager.CreateChapterLayerMgr(start.ChapterId, start.Mode, skillMgr, modifier, start.GetExtraInfo());
+        mode.Init(level, modifier);
         return mode;
     }
 
@@ -125,5 +126,6 @@ public sealed class GameBattleStrategy : GameLogicStrategy
             (root.LocalPosition, root.LocalScale) = (position, scale);
     }
 
-    private void ShowTip(string textId, params object[] args) => tipsMgr?.ShowString(LanguageManager.Instance.GetLanguageByTID(textId, args));
+    private void ShowTip(string textId, params object[] args) =>
+        tipsMgr?.ShowString(LanguageManager.Instance.GetLanguageByTID(textId, args));
 }
