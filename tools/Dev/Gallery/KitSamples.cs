@@ -63,6 +63,26 @@ public static class KitSamples
         return page;
     });
 
+    [GallerySample("KitList")]
+    private static void List(GameDriver game)
+    {
+        var row = new RankRow();
+        RecyclingList list = null!;
+        game.Show(() => Kit.Window("RankUI_RankRules_Title", out _, out _,
+            Kit.List(out list,
+                Kit.Row(Kit.Icon("crown"), Kit.Details(Kit.Text(out row.Name, Theme.Name), Kit.Bar(out row.Score, Ramp.Blue))).With(row))
+                .Height(680)));
+        list.Show(row, [.. Enumerable.Range(1, 10_000)], (cell, rank) => (cell.Name.Text, cell.Score.current) = ($"Rank {rank}", rank % 11));
+        list.JumpToDataIndex(5000);
+    }
+
+    [GallerySample("RewardFlyOut", Settle = 0.6f)]
+    private static void FlyOut(GameDriver game)
+    {
+        game.Show(() => Counter("coin", "12.4K").Anchor(Edge.Top, 0, -30));
+        ItemFlyMgr.Instance.FlyList([new(Const.Goods.CoinId, 500), new(Const.Goods.DiamondId, 4)], endPos: new Vector3(282, 1228, 0));
+    }
+
     private static SceneObject Button(string text, Ramp ramp) => Kit.Button(out ButtonCtrl _, ramp, UI.Label(Theme.Button, text));
 
     private static SceneObject Price(int gold) => Kit.PriceButton(out _).Set<ButtonGoldCtrl>(button => button.SetGold(gold));
@@ -79,5 +99,11 @@ public static class KitSamples
         var row = Kit.Row(reward, Kit.Details(UI.Label(Theme.Name, name), Kit.Bar(out ProgressTextCtrl bar)), action);
         (bar.max, bar.current) = (wanted, done);
         return row;
+    }
+
+    private sealed class RankRow : ListCell
+    {
+        public ZupText Name = null!;
+        public ProgressTextCtrl Score = null!;
     }
 }

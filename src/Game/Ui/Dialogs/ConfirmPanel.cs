@@ -68,7 +68,11 @@ public abstract class ConfirmPanel<TTransfer> : UIBase where TTransfer : Confirm
 
     private void Answer(Action? callback)
     {
-        callback?.Invoke();
+        // The window is free before the callback runs, since that may ask the next question in it.
+        var closed = mTransfer?.onPanelClose;
+        mTransfer = null;
         CloseSelf();
+        callback?.Invoke();
+        closed?.Invoke();
     }
 }

@@ -24,9 +24,9 @@ public static partial class Kit
     /// <summary>A button that shows a price.</summary>
     public static SceneObject PriceButton(out ButtonGoldCtrl field, Ramp ramp = Ramp.Green)
     {
-        var button = Button(out field, ramp, Price(out GoldTextCtrl price));
+        var button = Button(out field, ramp, Price(out GoldTextCtrl price).Pad(12, 0, 18, 0).Height(48).Back(Theme.Ink.WithAlpha(0.45f), 24));
         field.mGoldCtrl = price;
-        return button;
+        return button.Pad(16, 2, 16, 14);
     }
 
     /// <summary>A dialog's answers side by side, the main one last.</summary>
