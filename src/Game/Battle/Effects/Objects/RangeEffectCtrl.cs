@@ -11,7 +11,7 @@ public sealed class RangeEffectCtrl : Component
 
     /// <summary>x is -1 at the left edge and 1 at the right; y is 1 in the last row.</summary>
     public Vector2Int GetBorderType(Vector2Int cell) =>
-        new(cell.X == 0 ? -1 : cell.X == ZupGame.BattleLogic.Width - 1 ? 1 : 0, cell.Y == ZupGame.BattleLogic.Height - 1 ? 1 : 0);
+        new(cell.X == 0 ? -1 : cell.X == ZupGame.BattleLogic.GetWidth() - 1 ? 1 : 0, cell.Y == ZupGame.BattleLogic.GetHeight() - 1 ? 1 : 0);
 
     public Vector2 GetScale(Vector2Int border) => new(border.X == 0 ? 3 : 2, border.Y == 0 ? 3 : 2);
 
