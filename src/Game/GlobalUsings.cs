@@ -14,5 +14,6 @@ global using Corvane.Protocol;
 global using Corvane.Sdk;
 global using Corvane.Battle.Core;
 global using Corvane.Features.Heroes;
+global using Corvane.Battle.Effects;
 global using Corvane.Battle.Attributes;
 global using GoodData = Corvane.Core.GameUtils.GoodData;
