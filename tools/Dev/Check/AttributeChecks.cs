@@ -53,7 +53,7 @@ public static class AttributeChecks
             problems.Add($"the icon \"{row.BuffIcon}\" is not named by a number");
 
         string[] texts = [$"BuffName_{row.id}", $"BuffDes_{row.id}", $"BuffDes_{(row.BuffIcon == "" ? row.id : row.BuffIcon)}"];
-        problems.AddRange(texts.Distinct().Where(key => TableManager.Instance.Tables.FindText(key) is null).Select(key => $"no text {key}"));
+        problems.AddRange(texts.Except(TableManager.Instance.Tables.Texts.Keys).Select(key => $"no text {key}"));
         return problems;
     }
 }

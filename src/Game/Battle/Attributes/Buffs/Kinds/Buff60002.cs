@@ -41,6 +41,6 @@ public sealed class Buff60002 : BuffBase
     {
         frozenPet?.SetExternalAttibute(IsFrozen, false);
         if (ice.IsAlive())
-            EffectMgr.Push(ice);
+            EffectMgr.Instance.Push(ice);
     }
 }

@@ -13,7 +13,7 @@ public class Buff40020 : BuffBase
 
     protected override void OnStart()
     {
-        if (Entity is not MonsterEntity || (thunder = EffectMgr.Pull(ThunderEffect)) is null)
+        if (Entity is not MonsterEntity || (thunder = EffectMgr.Instance.Pull(ThunderEffect)) is null)
             return;
 
         // TODO(pets): thunder.Get<GeneralThunderEffectLayerCtrl>().SetOrderLayer(the sorting order of the holder's body)
@@ -38,7 +38,7 @@ public class Buff40020 : BuffBase
     protected override void OnDeInit()
     {
         if (thunder.IsAlive())
-            EffectMgr.Push(thunder);
+            EffectMgr.Instance.Push(thunder);
     }
 }
 
@@ -83,7 +83,7 @@ public class Buff40021 : Buff40020
 
         BattleAsyncProcessManager.Instance.StartRecord(nameof(Buff40021));
         var destination = target.Node.Position;
-        // TODO(pets): EffectMgr.Pull<PetBullet>(160115).StartMove(target, Entity.Node.Position, destination, (ok, _) => OnLanded(ok), true, true)
+        // TODO(pets): EffectMgr.Instance.Pull<PetBullet>(160115).StartMove(target, Entity.Node.Position, destination, (ok, _) => OnLanded(ok), true, true)
         OnLanded(false);
 
         void OnLanded(bool success)
