@@ -15,3 +15,4 @@ global using Corvane.Sdk;
 global using Corvane.Battle.Core;
 global using Corvane.Battle.Attributes;
 global using GoodData = Corvane.Core.GameUtils.GoodData;
+global using Corvane.Features.Tutorial;
