@@ -17,3 +17,4 @@ global using Corvane.Features.Heroes;
 global using Corvane.Battle.Effects;
 global using Corvane.Battle.Attributes;
 global using GoodData = Corvane.Core.GameUtils.GoodData;
+global using Corvane.Features.Tutorial;
