@@ -1,6 +1,6 @@
 namespace Corvane.Dev;
 
-/// <summary>The passes over attribute texts, buff rows and rule modifiers, whose mistakes would otherwise show only in mid-battle.</summary>
+/// <summary>The passes over attribute texts, buff rows and rule modifiers, whose mistakes would show only in battle.</summary>
 public static class AttributeChecks
 {
     [ContentCheck]
@@ -46,7 +46,8 @@ public static class AttributeChecks
             .Select(debuff => $"\"{debuff.goodType}\" is no kind of damage here"));
 
         // A freeze that fails removes itself by id, which only the refreshing and the stacking rule allow.
-        if (recipe.Kind == BuffType.Frozen && (Registry.Create<BuffAttribute, BuffBase>(row.id) is not FreezeBuff || row.BuffType is not (0 or 2)))
+        bool freezes = Registry.Create<BuffAttribute, BuffBase>(row.id) is FreezeBuff && row.BuffType is 0 or 2;
+        if (recipe.Kind == BuffType.Frozen && !freezes)
             problems.Add("a freeze needs the id of a freezing class, and BuffType 0 or 2");
 
         if (row.BuffIcon != "" && !int.TryParse(row.BuffIcon, out _))

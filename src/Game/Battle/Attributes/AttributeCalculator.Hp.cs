@@ -27,7 +27,7 @@ public sealed partial class AttributeCalculator
             AttributeLog.AddLog($"玩家{player.UniqueId}{HealText(hero, healValue, boost, hero.AddRecoverHp, rule, heal)}; 来源{source}");
     }
 
-    /// <summary>Heals a monster, unless the hero has a skill that turns its heals into poison, which leaves it at least 1 HP.</summary>
+    /// <summary>Heals a monster, unless a skill of the hero turns the heal into poison, which never kills.</summary>
     public void OnMonsterHeal(EntityBase? source, MonsterEntity monster, long healValue)
     {
         var store = monster.Attribute;

@@ -7,7 +7,7 @@ public sealed partial class AttributeCalculator
 
     public void InitMonsterAttack(MonsterEntity monster)
     {
-        // TODO(sidemodes): in GameMode.eFormation, formationInfo.GetMonsterCardAttack(MonsterConfig.id, value of RandomAttributes[1]) instead
+        // TODO(sidemodes): in GameMode.eFormation, formationInfo.GetMonsterCardAttack(MonsterConfig.id, value of RandomAttributes[1])
         var store = monster.Attribute;
         store.UpdateAttack(PercentChangeConvertToDouble(store.BasicAttackPercent) * store.InitialAttackValue * AltarFix);
     }

@@ -44,7 +44,7 @@ public partial class BuffBase
             Calculator.OnBuffHitEntity(Source, sourceAttribute, target, damage, BuffType, BuffSourceType, factor, BuffSourceModeType));
     }
 
-    /// <summary>One more for each whole 100 % of the source's burn bonus, times all remaining triggers when they are called in at once.</summary>
+    /// <summary>One more for each whole 100 % of the source's burn bonus, times the remaining triggers when all fall due.</summary>
     protected long BurnMultiplier()
     {
         long bonus = Math.Max(0, Source?.Attribute?.BurnBuffAddAtkPercent ?? 0) / EntityAttribute.FullPercent;

@@ -41,7 +41,7 @@ public partial class BuffBase
 
     protected int CurrentTrigger { get; private set; }
 
-    /// <summary>The kind that a holder's resistances are tested against. Numbness is not among them: its sources test for themselves.</summary>
+    /// <summary>The kind that a holder's resistances are tested against; never numbness, whose sources test for themselves.</summary>
     public static BuffType GetBuffTypeById(int id) =>
         TableManager.Instance.TryGetTable<TableBuff>(id, out var row) ? BuffRecipe.Of(row).Kind & ~BuffType.Numb : BuffType.None;
 

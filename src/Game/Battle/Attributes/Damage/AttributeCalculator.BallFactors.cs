@@ -7,8 +7,8 @@ public sealed partial class AttributeCalculator
 
     private const BuffType AbnormalStates = BuffType.Burn | BuffType.Frozen | BuffType.Numb | BuffType.Vulnerable | BuffType.Poison;
 
-    public DamageFactor GetBallBasicDamage(BallEntity ball, BallType ballType, EntityAttribute ballAttribute, EntityAttribute ownerAttribute,
-        DamageAttribute damageAttribute, MonsterEntity monster, Vector3 hitNormal)
+    public DamageFactor GetBallBasicDamage(BallEntity ball, BallType ballType, EntityAttribute ballAttribute,
+        EntityAttribute ownerAttribute, DamageAttribute damageAttribute, MonsterEntity monster, Vector3 hitNormal)
     {
         var (own, owner, victim) = (ballAttribute, ownerAttribute, monster.Attribute);
         var side = GetHitPlane(hitNormal);

@@ -27,7 +27,8 @@ public sealed partial class AttributeCalculator
         source switch
         {
             BallEntity ball => OnBallSkillHitMonster(ball, monster, damageAttribute, extraDesc),
-            PlayerEntity hero => OnPlayerSkillHitMonster(hero, monster, damageAttribute, factor, extraDesc, isProactiveSkill, ifCalculateShield),
+            PlayerEntity hero =>
+                OnPlayerSkillHitMonster(hero, monster, damageAttribute, factor, extraDesc, isProactiveSkill, ifCalculateShield),
             _ => throw new InvalidCastException($"Can No Cast {source} To Player Or Ball"),
         };
 
@@ -87,7 +88,8 @@ public sealed partial class AttributeCalculator
 
         ref var factors = ref hit.DamageFactor;
         factors = GetPlayerBasicDamage(Hero, monster, damageAttribute, factor);
-        factors.AddAttackCorrectFactor(PercentConvert((long)MathF.Round(pet.GetExternalAttibute<float>("ProactiveDamage"))), "主动技能加成");
+        long proactiveBonus = (long)MathF.Round(pet.GetExternalAttibute<float>("ProactiveDamage"));
+        factors.AddAttackCorrectFactor(PercentConvert(proactiveBonus), "主动技能加成");
         factors.AddAttackCorrectFactor(PercentConvert(Hero.Attribute.PetDamagePercent), "天赋加成");
         factors.AddInjuryIncreaseFactor(pet.GetExternalAttibute<float>("ModifierDamage"), "词条加成");
         return Settle(hit, shielded: ifCalculateShield && !ifthrough, forced: !ifthrough);

@@ -7,7 +7,8 @@ public sealed partial class AttributeCalculator
     public const long Uncomputed = long.MinValue;
 
     /// <summary>Decides devouring, missing, invincibility, an instant kill, immunity and blocking, in that order.</summary>
-    public DamageInfo GetBasicProcess(EntityBase? source, EntityBase target, DamageAttribute damageAttribute, Vector3 hitNormal, bool ifthrough)
+    public DamageInfo GetBasicProcess(EntityBase? source, EntityBase target, DamageAttribute damageAttribute, Vector3 hitNormal,
+        bool ifthrough)
     {
         var hit = NewHit(source, target, "");
         hit.DamageAttribute = damageAttribute;

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Corvane.Battle.Attributes;
 
-/// <summary>A developer's record of every hit and heal: a folder for each battle, a file for each round. Off unless file logging is on.</summary>
+/// <summary>With file logging on, a record of every hit and heal: a folder for each battle, a file for each round.</summary>
 public static class AttributeLog
 {
     private static StringBuilder? logBuilder;

@@ -83,7 +83,8 @@ public class Buff40021 : Buff40020
 
         BattleAsyncProcessManager.Instance.StartRecord(nameof(Buff40021));
         var destination = target.Node.Position;
-        // TODO(pets): EffectMgr.Instance.Pull<PetBullet>(160115).StartMove(target, Entity.Node.Position, destination, (ok, _) => OnLanded(ok), true, true)
+        // TODO(pets): instead of failing the flight, pull PetBullet 160115 and call its
+        // StartMove(target, Entity.Node.Position, destination, (success, _) => OnLanded(success), true, true)
         OnLanded(false);
 
         void OnLanded(bool success)
