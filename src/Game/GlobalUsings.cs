@@ -18,3 +18,4 @@ global using Corvane.Battle.Effects;
 global using Corvane.Battle.Attributes;
 global using GoodData = Corvane.Core.GameUtils.GoodData;
 global using Corvane.Features.Tutorial;
+global using Corvane.Battle.Levels;
