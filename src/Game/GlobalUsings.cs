@@ -16,3 +16,4 @@ global using Corvane.Battle.Core;
 global using Corvane.Battle.Attributes;
 global using GoodData = Corvane.Core.GameUtils.GoodData;
 global using Corvane.Features.Tutorial;
+global using Corvane.Features.Equipment;
