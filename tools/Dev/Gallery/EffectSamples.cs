@@ -18,7 +18,7 @@ public static class EffectSamples
         ("Projectile", () => Fx.Projectile("fireball", Hue.Orange)), ("Hit", () => Fx.Hit(Hue.Ice, bits: "shard")),
         ("Beam", () => Fx.Beam(Hue.Pink, 1.5f, across: true)), ("Bolt", () => ThunderLineCtrl.Of(Hue.Gold)),
         ("Pillar", () => Fx.Pillar(Hue.Gold, height: 1.3f)), ("Strike", () => Fx.Strike(Hue.Blue, 1.3f)),
-        ("Falling", () => Fx.Falling("meteor", time: 0.14f)),
+        ("Falling", () => Fx.Falling("meteor").After(Moment - Fx.FallTime + 0.02f)),
     ]);
 
     [GallerySample("Effects1")]
