@@ -20,3 +20,4 @@ global using GoodData = Corvane.Core.GameUtils.GoodData;
 global using Corvane.Features.Tutorial;
 global using Corvane.Battle.Levels;
 global using Corvane.Battle.Player;
+global using Corvane.Features.Equipment;
