@@ -18,4 +18,8 @@ public sealed class TouchCache
     public Vector2? GetTargetPosition() => cachedPoints.Count == 0 ? null : cachedPoints.Aggregate(Vector2.Add) / cachedPoints.Count;
 
     public void Clear() => cachedPoints.Clear();
+
+    public string GetDebugStr() => GetTargetPosition() is { } mean
+        ? $"Show Aim Count: {AimCacheCount} \n{string.Concat(cachedPoints.Select((point, i) => $"{i + 1} [{point}] \n"))}avg: [{mean}] \n"
+        : "";
 }

@@ -9,6 +9,7 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
     private const float ClickActiveTime = 0.15f;
 
     private readonly TouchCache touchCacheMgr = new();
+    private SceneObject cancelArea = null!;
     private Vector2 lastTouchPos;
     private float holdTime;
     private bool isPlayCancelSound = true;
@@ -83,6 +84,9 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
         if (Status != BallControlStatus.eInvalid)
             touchCacheMgr.CachePoint(Input.PointerPosition);
 
+        // It stays while the pointer rests on it, or the aim would come straight back.
+        cancelArea.SetActive(Status == BallControlStatus.eActived || (cancelArea.ActiveSelf && Input.PointerHeld));
+
         switch (Status)
         {
             case BallControlStatus.eClicked when (holdTime += Time.Delta) >= ClickActiveTime:
@@ -98,11 +102,18 @@ public sealed class UIBallControl : Component, IPointerDown, IDrag, IPointerUp
 
     [Template("UI/BallUI/UIBallControl")]
     private static SceneObject Template(UIBallControl control) =>
-        new SceneObject().Size(Application.ScreenWidth, Application.ScreenHeight).With(control);
+        new SceneObject("Touch", control.CancelArea()).Size(Application.ScreenWidth, Application.ScreenHeight);
 
     private static bool IsOverCancel(PointerEvent e) => e.Hovered?.Tag == CancelTag;
 
     private static void Raise(int eventId, Vector2 point) => EventManager.Push(eventId, new Vector3(point, 0));
+
+    private SceneObject CancelArea()
+    {
+        cancelArea = UI.Image(Sprites.Get("aim", "cancel")).Anchor(Edge.Left, 12, -330).Hidden();
+        cancelArea.Tag = CancelTag;
+        return cancelArea;
+    }
 
     private void Aim(Vector2 point)
     {

@@ -27,7 +27,7 @@ public sealed partial class PlayerEntity
     {
         foreach (var (slot, info) in ProactiveSkillDatas.Index())
         {
-            if (Registry.Create<ProactiveSkillAttribute, ProactiveSkillBase>(info.Data.alones) is { } skill)
+            if (Registry.Create<ActiveSkillAttribute, ProactiveSkillBase>(info.Data.alones) is { } skill)
                 InitSlot(slot, info, skill);
             else
                 GLog.LogError("skillId: {0} dont case !!!", info.Data.alones);

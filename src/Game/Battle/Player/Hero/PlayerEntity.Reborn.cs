@@ -56,6 +56,8 @@ public sealed partial class PlayerEntity
     public void ShootRebornLaser(int lines, float totalTime) =>
         DoComponentEvent("KillLaser_Shoot", lines, totalTime, KillLaserStartX, KillLineStartZ, KillLineDeltaZ);
 
+    public void DebugShootRebornLaser() => ShootRebornLaser(lines: 3, totalTime: 1);
+
     /// <param name="spiritBodyCount">The rounds it lasts.</param>
     /// <param name="stateAddAttack">Its attack bonus, in percent.</param>
     /// <param name="isHaveOpenSpiritBodyState">Whether a resumed battle has used it already.</param>

@@ -65,6 +65,8 @@ internal static class HeroClips
             .Eyes("blink", 0, float.MaxValue),
     ];
 
+    public static Clip Hover(string path) => new Clip(Idle, 1.4f) { Loops = true }.Track(path, Channel.Y, (0, 0), (0.7f, 0.1f), (1.4f, 0));
+
     private static Clip Once(string name, float length) => new(name, length) { Next = Idle };
 
     private static Clip Breathe(string name) => new Clip(name, 2.8f) { Loops = true }

@@ -10,14 +10,20 @@ internal static class HeroTemplate
     private const float Pixel = 1 / SpriteRenderer.DefaultPixelsPerUnit;
     private const float ArtScale = 2;
 
+    private static readonly float[] PartnerOffsets = [-0.7f, 0.7f, -1.3f, 1.3f];
+
     [Template("Game/Models/PlayerModel/{0}")]
     private static SceneObject? Body(PlayerBodyCtrl body, string model)
     {
         if (Sprites.Find(Atlas, $"{model}_body") is null)
             return null;
 
+        var skin = body.playerBodyCtrl_Skeleton = new PlayerBodyCtrl_Skeleton();
+        skin.PosList = [.. PartnerOffsets.Select(x => new SceneObject("PartnerNode").Placed(x, 0, Stage.MuzzleZ - Stage.HeroZ))];
         return new SceneObject(model,
-                Skin(body.playerBodyCtrl_Skeleton = new PlayerBodyCtrl_Skeleton(), model),
+                Skin(skin, model),
+                new SceneObject("Partners", [.. skin.PosList]),
+                OverFigure("ZeusSuitNode", 0, 60).Ref(out body.ZeusSuitNode),
                 new SceneObject("MissileNode").Placed(0, 0, Stage.MuzzleZ - Stage.HeroZ).Ref(out body.MissileNode),
                 OverFigure("ShootEffectNode", 44, 84).Ref(out body.ShootEffectNode),
                 OverFigure("KillEffectNode", 48, 80).Ref(out body.KillEffectNode),
@@ -31,6 +37,8 @@ internal static class HeroTemplate
         return new SceneObject("Skin",
                 Part("shadow", 0, 0, 0),
                 new SceneObject("LineNode"),
+                skin.SkeletonAnimUAS = Drone("drone"),
+                skin.SkeletonAnimUASMax = Drone("dronemax"),
                 new SceneObject("lean", new SceneObject("figure",
                     Part("cape", -14, 46, 1),
                     Part("body", 0, 0, 2),
@@ -43,6 +51,11 @@ internal static class HeroTemplate
             .With(out skin.Picture, new RenderGroup { SortingOrder = Stage.Order.Balls })
             .With(out skin.SkeletonAnim, new ClipPlayer(HeroClips.All()) { Default = HeroClips.Idle, RestoresPose = true })
             .With(skin);
+
+        SceneObject? Drone(string name) => Sprites.Find(Atlas, $"{model}_{name}") is null
+            ? null
+            : new SceneObject(name, Part(name, 0, 0, 7).Named("hull")).Placed(-62 * Pixel, 96 * Pixel).Hidden()
+                .With(new ClipPlayer(HeroClips.Hover("hull")) { Default = HeroClips.Idle });
 
         SceneObject Part(string name, float x, float y, int order) => new SceneObject(name).Placed(x * Pixel, y * Pixel).With(
             new SpriteRenderer { Sprite = Sprites.Get(Atlas, $"{model}_{name}"), SortingOrder = order, PixelsPerUnit = ArtScale / Pixel });

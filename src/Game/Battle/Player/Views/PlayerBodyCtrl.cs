@@ -17,6 +17,10 @@ public sealed class PlayerBodyCtrl : Component
     public Collider PlayerCollider = null!;
     public PlayerBodyCtrl_Skeleton playerBodyCtrl_Skeleton = null!;
 
+    /// <summary>Where a suit's skill puts its figure.</summary>
+    public SceneObject ZeusSuitNode = null!;
+
+    public PlayerSuitBodyCtrl? playerSuitBodyCtrl { get; set; }
     public PlayerBodyType PlayerBodyType { get; private set; }
 
     public void PlayAnim(string animName) => playerBodyCtrl_Skeleton.PlayAnim(animName);

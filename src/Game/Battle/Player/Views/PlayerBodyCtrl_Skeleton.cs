@@ -13,6 +13,11 @@ public sealed class PlayerBodyCtrl_Skeleton : Component
     /// <summary>Carries the whole figure, and is touched by no clip.</summary>
     public SceneObject Lean = null!;
 
+    public SceneObject? SkeletonAnimUAS, SkeletonAnimUASMax;
+
+    /// <summary>Where partners stand, in the order in which they join.</summary>
+    public List<SceneObject> PosList = [];
+
     private float targetLean;
 
     /// <summary>The canvas whose order it follows while it stands in a panel.</summary>
@@ -38,7 +43,9 @@ public sealed class PlayerBodyCtrl_Skeleton : Component
 
     public void SetOrder(int layer) => Picture.SortingOrder = layer;
 
-    // TODO(herostars): SetUAVSkeleton(index) and PosList, with the drone and partner art of the heroes that have them
+    /// <summary>Shows the plain drone for 1 and the evolved one for 2, on a hero that has them.</summary>
+    public void SetUAVSkeleton(int index) => (index == 1 ? SkeletonAnimUAS : index == 2 ? SkeletonAnimUASMax : null)?.SetActive(true);
+
     protected override void OnLateFrame()
     {
         if (Lean.LocalEuler.Z != targetLean)

@@ -5,7 +5,7 @@ public sealed class PlayerHPCtrl : Component
 {
     private const string Atlas = "aim";
     private const float BarWidth = 188, BarHeight = 36, Rim = 5;
-    private const float FillWidth = BarWidth - 2 * Rim, FillHeight = BarHeight - 2 * Rim;
+    private const float FillWidth = BarWidth - 2 * Rim - 14, FillHeight = BarHeight - 2 * Rim;
 
     private Image Image_FG = null!;
     private Label Text_Value = null!;
@@ -55,7 +55,8 @@ public sealed class PlayerHPCtrl : Component
         UI.Stack(
             UI.Stack(
                 UI.Image(Sprites.Get(Atlas, "hp_track")).Size(BarWidth, BarHeight),
-                UI.Image(out bar.Image_FG, Sprites.Get(Atlas, "hp_fill")).Size(FillWidth, FillHeight),
+                UI.Image(out bar.Image_FG, Sprites.Get(Atlas, "hp_fill")).Size(FillWidth, FillHeight).At(7, 0)
+                    .Set<Image>(fill => (fill.Mode, fill.FillShortens) = (ImageMode.Filled, true)),
                 UI.Label(out bar.Text_Value, Theme.Label with { Size = 22 }).At(4, 0),
                 UI.Image(Sprites.Get(Atlas, "hp_heart")).At(-BarWidth / 2 + 4, 0)).At(6, -12).Ref(out bar.Root))
             .Size(0, 0)
