@@ -19,4 +19,5 @@ global using Corvane.Battle.Attributes;
 global using GoodData = Corvane.Core.GameUtils.GoodData;
 global using Corvane.Features.Tutorial;
 global using Corvane.Battle.Levels;
+global using Corvane.Battle.Player;
 global using Corvane.Features.Equipment;
