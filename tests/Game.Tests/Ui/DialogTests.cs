@@ -59,7 +59,8 @@ public sealed class DialogTests : GameTest
     public void ATipEndsWhileTheGameIsPaused()
     {
         GameLogic.SetPause(true);
-        new TipsManagerUI().ShowString("Copied");
+        new TipsManagerUI().Listen(new EventSubscriptions());
+        EventManager.Push(EventType.Tips_ShowString, "Copied");
         Game.Run(2);
         Assert.True(Game.Shows("Copied"));
         Game.Run(1.5f);

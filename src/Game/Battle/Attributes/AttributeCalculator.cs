@@ -37,7 +37,7 @@ public sealed partial class AttributeCalculator : SceneSingleton<AttributeCalcul
         _ => DamageAttribute.Normal,
     };
 
-    /// <summary>Draws the attacker's critical multiplier. One draw serves both tests, so the rarer hit eats into the other's chance.</summary>
+    /// <summary>Draws the attacker's critical multiplier. One draw serves both tests, the higher multiplier first.</summary>
     public int GetCriticalFactor(EntityAttribute attribute)
     {
         float roll = Roll();

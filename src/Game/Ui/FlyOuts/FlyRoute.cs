@@ -6,7 +6,9 @@ namespace Corvane.Ui;
 /// <summary>With which icon and to where a currency flies, and the event that sets its counter, if it has one.</summary>
 public readonly record struct FlyRoute(string Template, Vector3 Anchor, int CounterEvent = 0)
 {
-    /// <summary>Null for goods that do not fly.</summary>
+    /// <summary>
+    /// Null for goods that do not fly. An event currency's feature supplies its template with <see cref="ItemFlyCtrl.Icon"/>.
+    /// </summary>
     public static FlyRoute? Of(CurrencyType currency) => currency switch
     {
         CurrencyType.Exp => new("fly_exp", GetExpPosition(), Main_Currency_SetExp),

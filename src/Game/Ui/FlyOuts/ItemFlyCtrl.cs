@@ -26,7 +26,8 @@ public sealed class ItemFlyCtrl : Component
 
     public void Fly(Vector3 start, Vector3 end, Action onArrival)
     {
-        var scatter = new Vector3(ZupMath.Random(-ScatterX, ScatterX) * GameLogic.Width, ZupMath.Random(-ScatterY, ScatterY) * GameLogic.Height, 0);
+        var scatter = new Vector3(ZupMath.Random(-ScatterX, ScatterX) * GameLogic.Width,
+            ZupMath.Random(-ScatterY, ScatterY) * GameLogic.Height, 0);
         Owner.Scaled(0).LocalPosition = start;
         ZupGame.Sound.PlayUI(Sound, false);
         new Sequence()

@@ -18,7 +18,8 @@ public sealed class ItemFlyMgr : CInstance<ItemFlyMgr>
         : m_pool = LocalSceneObjctPool.Create(ZupGame.Node.CoinFly);
 
     public void FlyList(
-        IEnumerable<DropItemData>? items, Vector3? startPos = null, Vector3? endPos = null, ItemFlyCountEnum countType = ItemFlyCountEnum.ePile)
+        IEnumerable<DropItemData>? items, Vector3? startPos = null, Vector3? endPos = null,
+        ItemFlyCountEnum countType = ItemFlyCountEnum.ePile)
     {
         foreach (var item in items ?? [])
             Fly(item, startPos, endPos, null, countType);

@@ -67,6 +67,13 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
 
     public void SetHorizontalTargetItemIndex(EnhanceItem item) => Target(item.Slot);
 
+    /// <summary>Stops a glide where it is.</summary>
+    public void DisableLerpTween()
+    {
+        _glide?.Kill();
+        canChangeItem = true;
+    }
+
     public void OnDrag(PointerEvent e)
     {
         if (m_datas.Count < 2)

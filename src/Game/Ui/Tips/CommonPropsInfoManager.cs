@@ -15,7 +15,8 @@ public sealed class CommonPropsInfoManager : SceneSingleton<CommonPropsInfoManag
     public void ShowTipsDownBubble(UiRect? target, string title, string content) =>
         Show(WindowID.TipsSingleBubbleDownPanel, target, title, content);
 
-    public void ShowTipsBlackBubble(UiRect? target, string title, string content) => Show(WindowID.TipsBlackBubblePanel, target, title, content);
+    public void ShowTipsBlackBubble(UiRect? target, string title, string content) =>
+        Show(WindowID.TipsBlackBubblePanel, target, title, content);
 
     public void ShowPropsInfo(UiRect? target, int id, ItemType type, bool ifShowDown = false)
     {

@@ -12,7 +12,8 @@ public partial class BaseModifierManager
     [Rule(ModifierParam.Attr_MonsterActionCount)] private readonly SimpleInt MonsterActionCount = new(1);
     [Rule(ModifierParam.Attr_MonsterBackHurtPercent)] private readonly AttributeFloat100 MonsterBackHurtPercent = new(100);
     [Rule(ModifierParam.Attr_NormalBallSplitCount)] private readonly SimpleInt NormalBallSplitCount = new();
-    [Rule(ModifierParam.Attr_GameEndKillNormalMonsterHpPercent)] private readonly AttributeFloat100 GameEndKillNormalMonsterHpPercent = new();
+    [Rule(ModifierParam.Attr_GameEndKillNormalMonsterHpPercent)]
+    private readonly AttributeFloat100 GameEndKillNormalMonsterHpPercent = new();
     [Rule(ModifierParam.Attr_AimTimes)] private readonly SimpleInt AimTimes = new(1);
     [Rule(ModifierParam.Attr_AimLimitTime)] private readonly SimpleFloat AimLimitTime = new();
     [Rule(ModifierParam.Attr_AimLineLengthPercent)] private readonly AttributeFloat100 AimLineLengthPercent = new(100);

@@ -53,7 +53,8 @@ public sealed partial class EntityAttribute
 
     private void RefreshMaxHp()
     {
-        // TODO(attributes): UpdateMaxHp(AttributeCalculator.Instance.UpdatePlayerMaxHp(BasicMaxHp, percent, 0)) once there is a hero
+        var calculator = AttributeCalculator.Instance;
+        UpdateMaxHp(calculator.UpdatePlayerMaxHp(BasicMaxHp, calculator.PercentConvert(AddHPMaxPercent)), true);
         this[DefaultAttribute.AddHpMaxPercent] = 0;
     }
 }

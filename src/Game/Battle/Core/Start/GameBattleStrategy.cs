@@ -59,7 +59,7 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         new BattleData().Init();
         burningGround = new BurnningGroundManager();
         burningGround.Init();
-        DropLogicManager.Instance.EnterLevel(start.ChapterId, start.Mode, start.GetExtraInfo());
+        DropLogicManager.Instance.EnterLevel(start.ChapterId, mode, start.GetExtraInfo());
         saved?.ResumeCounters();
 
         BattleMasterController.Instance.StartBattle();
