@@ -21,3 +21,4 @@ global using Corvane.Features.Tutorial;
 global using Corvane.Battle.Levels;
 global using Corvane.Battle.Player;
 global using Corvane.Features.Equipment;
+global using Corvane.Battle.Skills;

@@ -26,6 +26,9 @@ public abstract partial class BattleLogicBase
 
     public GameModeBase mMode { get; private set; } = null!;
 
+    /// <summary>Who stands on each cell. Only the board writes to it.</summary>
+    public BoardGrid mCurrentRect => grid;
+
     public bool IfInit { get; private set; }
 
     /// <summary>Seconds since <see cref="Init"/>.</summary>

@@ -28,7 +28,7 @@ public sealed class BattleSkillInfo(GameDataBase parent) : BattleDataBase(parent
     {
         IfLearnSkill = false;
         if (SkillManager.Instance is { } skills)
-            LearntSkillList = [.. skills.GetLearntSkills(0)];
+            LearntSkillList = skills.GetLearntSkills(ifCopy: false);
     }
 
     public override void ClearData()

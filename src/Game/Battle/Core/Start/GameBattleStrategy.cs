@@ -45,7 +45,8 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         tipsMgr = new TipsManagerBattle();
         tipsMgr.Init();
 
-        skillMgr = SkillManager.CreateSkillMgr(start.ChapterId, start.Mode);
+        skillMgr = SkillManager.CreateSkillMgr(start.ChapterId, start.Mode)
+            ?? throw new InvalidOperationException($"Mode {start.Mode} has no skill offers.");
         var mode = CreateMode(start);
         if (saved is not null)
             mode.ScrollBossIndex = Math.Max(1, saved.ScrollBossIndex);
