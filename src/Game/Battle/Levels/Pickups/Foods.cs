@@ -21,7 +21,7 @@ public sealed class Food1003 : FoodBase
     protected override void OnGetGood()
     {
         ZupGame.Sound.PlayAddAttribute(HealSound, ZupGame.Player.Node.Position);
-        AttributeCalculator.OnPlayerHeal(ZupGame.Player, (long)mData!, nameof(Food1003));
+        AttributeCalculator.Instance.OnPlayerHeal(ZupGame.Player, (long)mData!, nameof(Food1003));
     }
 }
 

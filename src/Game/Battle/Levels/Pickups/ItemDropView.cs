@@ -14,13 +14,11 @@ public abstract class ItemDropView : FoodBase
         // The object comes from a pool, with the last item's marks on it.
         TypeIconRenderer.Sprite = RankRenderer.Sprite = QualityGradeRenderer.Sprite = null;
         TextQualityGrade.Text = "";
-        if (mData is not DropItemData item)
+        if (mData is not DropItemData item || !item.TryGetIcon(out var icon, out var bg, out var type, out var mark, out var rank))
             return;
 
-        // TODO(lobby): item.TryGetIcon(out var icon, out var bg, out var type, out var mark, out var rank) fills these
-        Icons icons = default;
-        (IconRenderer.Sprite, BgRendderer.Sprite) = (icons.Icon ?? IconRenderer.Sprite, icons.Bg ?? BgRendderer.Sprite);
-        Show(item, icons);
+        (IconRenderer.Sprite, BgRendderer.Sprite) = (icon ?? IconRenderer.Sprite, bg ?? BgRendderer.Sprite);
+        Show(item, new Icons(icon, bg, type, mark, rank));
     }
 
     protected abstract void Show(DropItemData item, Icons icons);
@@ -42,6 +40,12 @@ public sealed class Food1007 : ItemDropView
 
     protected override void Show(DropItemData item, Icons icons)
     {
+        if (icons.Icon is null)
+            GLog.LogError("Food1007 == 找不到fg图标：{0}", item.DropId);
+
+        if (icons.Bg is null)
+            GLog.LogError("Food1007 bg == 找不到bg图标：{0}", item.DropId);
+
         (TypeIconRenderer.Sprite, RankRenderer.Sprite) = (icons.Type, icons.Rank);
         var equip = item.DropType == ItemType.eEquip ? TableManager.Instance.GetTable<TableEquip>(item.DropId) : null;
         ImageBetter.SetActive(equip?.LevelUpGroup % 10 > 0);
@@ -58,8 +62,8 @@ public sealed class PetDropView : ItemDropView
     protected override void Show(DropItemData item, Icons icons)
     {
         var pet = item.DropType == ItemType.ePet ? new PetItemData(new PetOneInfo { PetID = item.DropId, Level = 1 }) : null;
-        SBorderRenderer.SetActive(pet?.Rank == 1);
-        SSBorderRenderer.SetActive(pet?.Rank == 2);
+        SBorderRenderer.SetActive(pet?.PetRank == 1);
+        SSBorderRenderer.SetActive(pet?.PetRank == 2);
         if (pet is null)
             return;
 
