@@ -17,9 +17,6 @@ public sealed class MapControl : Component
     /// <summary>The ends of the hero's range along x.</summary>
     public SceneObject LeftDragonLimit = null!, RightDragonLimit = null!;
 
-    /// <summary>Balls that have come home gather at its z.</summary>
-    public SceneObject BallDropPoint = null!;
-
     public MapChange map = null!;
 
     /// <summary>The centre, from this object, and the size of the area in which balls may be.</summary>

@@ -33,7 +33,6 @@ internal static class MapTemplate
                 Box("down", LayerManager.MapDown, new(0f, 0f, Stage.ReturnZ - Thickness / 2), new(Reach, WallHeight, Thickness))),
             Box("ground", LayerManager.CameraRay, new(0f, -Thickness / 2, 0f), new(Reach, Thickness, Reach)),
             Anchor("hero", 0f, Stage.HeroZ, out map.ballparent),
-            Anchor("ballDrop", 0f, Stage.HeroZ, out map.BallDropPoint),
             Anchor("heroHp", 0f, HpBarZ, out map.playerhpparent),
             Anchor("ballDrop", 0f, Stage.HeroZ, out map.BallDropPoint),
             Anchor("aim", 0f, Stage.MuzzleZ, out map.ballControl_parent),

@@ -19,13 +19,13 @@ internal static class HeroEffects
         Fx.Once(Fx.Pillar(Hue.Blue), Fx.Ring(Hue.Ice, 2).After(0.25f), Fx.Smoke(Hue.White, 1.2f).After(0.25f));
 
     [Template("Effect/HeroNewSkill")]
-    private static SceneObject NewSkill() => Fx.Once(Fx.Pillar(Hue.Gold), Fx.Ring(Hue.Gold), Fx.Rise("star", Hue.Gold).Lifted(Chest));
+    private static SceneObject NewSkill() => Fx.Once(Fx.Pillar(Hue.Gold), Fx.Ring(Hue.Gold), Fx.Rise("twinkle", Hue.Gold).Lifted(Chest));
 
     [Template("Effect/HeroHeal")]
-    private static SceneObject Heal() => Fx.Once(Fx.Flash(Hue.Green).Lifted(Chest), Fx.Rise("plus", Hue.Green).Lifted(Chest));
+    private static SceneObject Heal() => Fx.Once(Fx.Flash(Hue.Green).Lifted(Chest), Fx.Rise("cross", Hue.Green).Lifted(Chest));
 
     [Template("Effect/HeroMaxHp")]
-    private static SceneObject MaxHp() => Fx.Once(Fx.Ring(Hue.Red), Fx.Rise("heart", Hue.Red).Lifted(Chest));
+    private static SceneObject MaxHp() => Fx.Once(Fx.Ring(Hue.Red), Fx.Rise("love", Hue.White).Lifted(Chest));
 
     [Template("Effect/HeroReborn")]
     private static SceneObject Reborn() =>
@@ -35,11 +35,11 @@ internal static class HeroEffects
     private static SceneObject LastStand() => Fx.For(0.9f, Fx.Bubble(Hue.Gold, 2).Lifted(0.8f), Fx.Ring(Hue.Gold, 2.6f).Lifted(0.8f));
 
     [Template("Effect/HeroEmpowered")]
-    private static SceneObject Empowered() => Fx.Held(Fx.Aura(Hue.Orange, 2).Lifted(Chest), Fx.Motes("star", Hue.Orange).Lifted(Chest));
+    private static SceneObject Empowered() => Fx.Held(Fx.Aura(Hue.Orange, 2).Lifted(Chest), Fx.Motes("twinkle", Hue.Orange).Lifted(Chest));
 
     [Template("Effect/HeroSpiritEnd")]
-    private static SceneObject SpiritEnd() => Fx.Once(Fx.Smoke(Hue.Ice, 1.5f).Lifted(Chest), Fx.Rise("star", Hue.Ice, 10).Lifted(Chest));
+    private static SceneObject SpiritEnd() => Fx.Once(Fx.Smoke(Hue.Ice, 1.5f).Lifted(Chest), Fx.Rise("twinkle", Hue.Ice, 10).Lifted(Chest));
 
     [Template("Effect/HeroSnowBall")]
-    private static SceneObject SnowBall() => Fx.Held(Fx.Projectile("flake", Hue.Ice, spin: 360)).With(new ZeusFlyEffect());
+    private static SceneObject SnowBall() => Fx.Held(Fx.Projectile("snowflake", Hue.Ice, spin: 360)).With(new ZeusFlyEffect());
 }

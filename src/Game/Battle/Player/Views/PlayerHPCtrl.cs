@@ -56,7 +56,7 @@ public sealed class PlayerHPCtrl : Component
             UI.Stack(
                 UI.Image(Sprites.Get(Atlas, "hp_track")).Size(BarWidth, BarHeight),
                 UI.Image(out bar.Image_FG, Sprites.Get(Atlas, "hp_fill")).Size(FillWidth, FillHeight).At(7, 0)
-                    .Set<Image>(fill => (fill.Mode, fill.FillShortens) = (ImageMode.Filled, true)),
+                    .Set<Image>(fill => fill.FillShortens = true),
                 UI.Label(out bar.Text_Value, Theme.Label with { Size = 22 }).At(4, 0),
                 UI.Image(Sprites.Get(Atlas, "hp_heart")).At(-BarWidth / 2 + 4, 0)).At(6, -12).Ref(out bar.Root))
             .Size(0, 0)
