@@ -6,7 +6,8 @@ internal static class HeroSamples
     [GallerySample("HeroClips")]
     private static void Clips(GameDriver game)
     {
-        string[] clips = ["Idle", "Born", "PreAttack", "Attack", "MoveLeft", "MoveRight", "Hitted", "AddSkill", "Throw", "Dead", "Reborn", "Win"];
+        string[] clips =
+            ["Idle", "Born", "PreAttack", "Attack", "MoveLeft", "MoveRight", "Hitted", "AddSkill", "Throw", "Dead", "Reborn", "Win"];
         var stands = new SceneObject[clips.Length];
         game.Show(() => UI.Grid(3, 0, [.. clips.Select((clip, i) => UI.Stack(
             UI.Space(0).At(0, -90).Scaled(1.3f).Ref(out stands[i]),

@@ -17,7 +17,8 @@ public sealed class GameEntityPool
 
     public MonsterEntityNode? PullMonsterRoot(int monsterId) => Pools.PullLRUObject<MonsterEntityNode>(PoolId.MonsterRoot, monsterId);
 
-    public void PushMonsterRoot(MonsterEntityNode root) => Pools.PushLRUObject(PoolId.MonsterRoot, ((MonsterEntity)root.Entity).EntityData.id, root);
+    public void PushMonsterRoot(MonsterEntityNode root) =>
+        Pools.PushLRUObject(PoolId.MonsterRoot, ((MonsterEntity)root.Entity).EntityData.id, root);
 
     public SceneObject? PullMonsterModel(int modelId) => PullModel(PoolId.MonsterModel, modelId, Vector3.Zero);
 

@@ -35,7 +35,8 @@ public sealed class PlayerManager : SceneSingleton<PlayerManager>
     public bool IsInSelfRound => PlayerEntity is not null && PlayerEntity == PvpSelfPlayer;
     public bool IsInRobotRound => PlayerEntity?.PVPPlayerInfo?.IsRobot == true;
 
-    public void SetPlayerOverrideAttr(long? playerAtk, long? playerHpMax) => (OverridePlayerAtk, OverridePlayerHpMax) = (playerAtk, playerHpMax);
+    public void SetPlayerOverrideAttr(long? playerAtk, long? playerHpMax) =>
+        (OverridePlayerAtk, OverridePlayerHpMax) = (playerAtk, playerHpMax);
 
     public EntityAttribute GetDisplayAttribute() => PlayerEntity.GetDisplayAttribute();
 
@@ -50,7 +51,7 @@ public sealed class PlayerManager : SceneSingleton<PlayerManager>
         hero.EnterBattle();
     }
 
-    /// <summary>Shows the hero in a panel, standing on <paramref name="parentNode"/>, about 150 pixels tall at that object's scale.</summary>
+    /// <summary>Shows the hero in a panel, standing on the parent, about 150 pixels tall at that object's scale.</summary>
     public PlayerEntity CreateDisplayPlayer(CharacterSkinInfoSet? characterSkinInfo, SceneObject parentNode)
     {
         var hero = CreatePlayerEntity(characterSkinInfo, parentNode, isUI: true);

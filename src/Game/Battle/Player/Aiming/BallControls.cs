@@ -52,6 +52,6 @@ public sealed class BallControls : Component
     [Template("Game/Entity/Component/BallControls")]
     private static SceneObject Template(BallControls guide) =>
         new SceneObject("Guide", SpriteRenderer.Of(Sprites.Get("aim", "target"), Stage.Order.AimLine).Ref(out guide.Target))
-            .With(out guide.dots, new LineRenderer { Sprite = Sprites.Get("aim", "dot"), Spacing = perLength, SortingOrder = Stage.Order.AimLine })
+            .With(out guide.dots, new LineRenderer { Sprite = Sprites.Get("aim", "dot"), Spacing = perLength })
             .Hidden();
 }

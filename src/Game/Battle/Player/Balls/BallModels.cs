@@ -29,5 +29,7 @@ internal static class BallModels
     [Template("Game/BallModels/10001_Ball")]
     private static SceneObject Marker() =>
         new SceneObject("Marker", SpriteRenderer.Of(Sprites.Get(Atlas, "marker"), Stage.Order.Balls - 2).Named("picture"))
-            .With(new ClipPlayer(new Clip("Pop", 0.25f).Track("picture", Channel.Scale, (0, 0.5f), (0.1f, 1.3f), (0.25f, 1))) { Default = "Pop" });
+            .With(new ClipPlayer(Pop()) { Default = nameof(Pop) });
+
+    private static Clip Pop() => new Clip(nameof(Pop), 0.25f).Track("picture", Channel.Scale, (0, 0.5f), (0.1f, 1.3f), (0.25f, 1));
 }

@@ -26,7 +26,8 @@ public static partial class GameUtils
         public static Vector3 Reflect(Vector3 dir, Vector3 normal) => dir - 2 * Vector3.Dot(dir, normal) * normal;
 
         /// <summary>The unit direction turned clockwise, as seen from above.</summary>
-        public static Vector3 Turn(Vector3 dir, float degrees) => Vector3.Transform(dir.Normalized(), Maths.Euler(0, degrees, 0)).Normalized();
+        public static Vector3 Turn(Vector3 dir, float degrees) =>
+            Vector3.Transform(dir.Normalized(), Maths.Euler(0, degrees, 0)).Normalized();
 
         /// <summary>The unit direction in the board's plane.</summary>
         public static Vector3 Level(Vector3 dir) => (dir with { Y = 0 }).Normalized();

@@ -22,7 +22,8 @@ public sealed partial class PlayerEntity
     public Vector3 OnTouchDown(Vector3 touchPoint)
     {
         var ray = ZupGame.MainCamera.mCamera.ScreenRay(touchPoint.XY());
-        if (!FixedPointPhysicsManager.Instance.Raycast(ray.Origin, ray.Direction, out var hit, CameraRayLength, LayerManager.CameraRayTrigger))
+        var physics = FixedPointPhysicsManager.Instance;
+        if (!physics.Raycast(ray.Origin, ray.Direction, out var hit, CameraRayLength, LayerManager.CameraRayTrigger))
             return playerDir;
 
         var target = hit.point.ToVector3();

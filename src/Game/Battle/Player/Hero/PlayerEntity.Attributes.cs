@@ -104,7 +104,8 @@ public sealed partial class PlayerEntity
 
     private static void LearnThroughRun(int skillId) => SkillManager.Instance?.LearnSkill(skillId);
 
-    private static bool IsBallSkill(int skillId) => TableManager.Instance.GetTable<TableSkill>(skillId)?.alones.Contains(BallScriptId) == true;
+    private static bool IsBallSkill(int skillId) =>
+        TableManager.Instance.GetTable<TableSkill>(skillId)?.alones.Contains(BallScriptId) == true;
 
     private static IEnumerable<GoodData> AttributesOf(int skillId, bool displayOnly) =>
         (TableManager.Instance.GetTable<TableSkill>(skillId)?.attributes ?? [])

@@ -34,7 +34,8 @@ public sealed partial class PlayerEntity
 
     public int GetPartnerCount() => wukongTransforms.Count(muzzle => muzzle.IsAlive());
 
-    public List<BallRawData> GetSunWukongPartnerBalls() => [.. BallsInEffect.Where(record => record.BallType is BallType.Split or BallType.Laser)];
+    public List<BallRawData> GetSunWukongPartnerBalls() =>
+        [.. BallsInEffect.Where(record => record.BallType is BallType.Split or BallType.Laser)];
 
     public BallRawData GetShadowBall(BallRawData record, bool isReversal) =>
         Echo(record, record.EmitPos, Turn(record.EmitDirection, isReversal ? -shadowBallAngle : shadowBallAngle), shadowBallAttack);

@@ -16,7 +16,8 @@ public sealed partial class PlayerEntity
     /// <summary>The balls of this volley that have not left yet.</summary>
     public int CurrentBallCount { get; private set; } = 1;
 
-    private int DefaultBallSkillId => AttributeKey.BallSkillMap[(BallType)(PlayerConfig.BallID + Math.Max(Attribute.SkillEvolutionLevel, 0))];
+    private int DefaultBallSkillId =>
+        AttributeKey.BallSkillMap[(BallType)(PlayerConfig.BallID + Math.Max(Attribute.SkillEvolutionLevel, 0))];
 
     private IEnumerable<BallRawData> BallsInEffect => BallRawDatas.Where(record => !record.IsLoseEfficacy);
 
@@ -35,7 +36,8 @@ public sealed partial class PlayerEntity
             BallRawDatas[i].Attribute.BallIndex = i;
     }
 
-    public void AddDelayAppendBallByCount(int count) => delayAppendBalls.AddRange(Enumerable.Repeat(DefaultBallSkillId, Math.Max(count, 0)));
+    public void AddDelayAppendBallByCount(int count) =>
+        delayAppendBalls.AddRange(Enumerable.Repeat(DefaultBallSkillId, Math.Max(count, 0)));
 
     public void AddDelayAppendBallById(int specialId) => delayAppendBalls.Add(specialId);
 

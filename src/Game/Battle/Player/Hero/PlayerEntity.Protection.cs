@@ -17,7 +17,8 @@ public sealed partial class PlayerEntity
         return shield;
     }
 
-    public void AddShield(ProtectShield shield) => Shields.Insert(Shields.FindLastIndex(held => held.Priority <= shield.Priority) + 1, shield);
+    public void AddShield(ProtectShield shield) =>
+        Shields.Insert(Shields.FindLastIndex(held => held.Priority <= shield.Priority) + 1, shield);
 
     /// <summary>Adds charges that last some rounds; null for a type that only monsters carry.</summary>
     public ResistBase? AddResist(int value, int round, int maxResistCount, ResistType resistType, int effectId)
@@ -44,7 +45,8 @@ public sealed partial class PlayerEntity
     public void ResumeResist(IEnumerable<ResistSaveData> resistList)
     {
         foreach (var saved in resistList)
-            AddResist(saved.ResistCount, 0, saved.MaxResistCount, (ResistType)saved.ResistType, saved.EffectId)?.SetRoundList(saved.RoundList);
+            AddResist(saved.ResistCount, 0, saved.MaxResistCount, (ResistType)saved.ResistType, saved.EffectId)
+                ?.SetRoundList(saved.RoundList);
     }
 
     public string GetResistLog() => string.Concat(ResistDic.Values.Select(resist => $",{resist}"));

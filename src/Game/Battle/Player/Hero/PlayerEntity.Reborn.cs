@@ -62,7 +62,8 @@ public sealed partial class PlayerEntity
     /// <param name="stateAddAttack">Its attack bonus, in percent.</param>
     /// <param name="isHaveOpenSpiritBodyState">Whether a resumed battle has used it already.</param>
     /// <param name="spiritBodyAction">Told when it opens.</param>
-    public void SetSpiritBodyStateInfo(int spiritBodyCount, float stateAddAttack, bool isHaveOpenSpiritBodyState, Action<bool>? spiritBodyAction)
+    public void SetSpiritBodyStateInfo(
+        int spiritBodyCount, float stateAddAttack, bool isHaveOpenSpiritBodyState, Action<bool>? spiritBodyAction)
     {
         IsHaveSpiritBodyState = true;
         this.spiritBodyCount = spiritBodyCount;

@@ -62,7 +62,8 @@ public sealed partial class PlayerEntity
 
     public bool TryGetSkillRelearnThunderCount(int skillId, out int relearnCount) =>
         new Relearning(Const.Skill.ThunderBallSkills, Attribute.RelearnThunderBallPercent, Attribute.RelearnThunderBallCount)
-            .Try(skillId, Attribute.RelearnMaxThunderBallCount - Mode.RelearnThunderCount, () => Mode.RelearnThunderCount++, out relearnCount);
+            .Try(skillId, Attribute.RelearnMaxThunderBallCount - Mode.RelearnThunderCount,
+                () => Mode.RelearnThunderCount++, out relearnCount);
 
     /// <summary>Learns the saved skills beyond those that the hero was born with, which lead the list.</summary>
     public void ResumeSkills(IReadOnlyList<int> skillIds)

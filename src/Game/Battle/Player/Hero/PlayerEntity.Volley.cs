@@ -51,8 +51,9 @@ public sealed partial class PlayerEntity
         LookAtByAngle(0);
     }
 
-    /// <summary>Makes a ball, which joins <see cref="Balls"/> on the next battle frame; null when the limit is asked for and reached.</summary>
-    public BallEntity? CreateBall(BallRawData record, bool shootAfterCreate = false, bool isOriginBall = false, bool limitByMaxCount = false)
+    /// <summary>Makes a ball, which joins <see cref="Balls"/> on the next battle frame; null at the limit, if that applies.</summary>
+    public BallEntity? CreateBall(
+        BallRawData record, bool shootAfterCreate = false, bool isOriginBall = false, bool limitByMaxCount = false)
     {
         if (limitByMaxCount && PlayerManager.Instance.MaxBallCount is > 0 and var limit && Balls.Count >= limit)
             return null;

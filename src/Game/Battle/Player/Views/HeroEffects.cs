@@ -29,13 +29,17 @@ internal static class HeroEffects
 
     [Template("Effect/HeroReborn")]
     private static SceneObject Reborn() =>
-        Fx.Once(Fx.Pillar(Hue.Gold, 1.6f, 4.5f, 1.1f), Fx.Ring(Hue.Gold, 3).After(0.55f), Fx.Sparks(Hue.Gold, 14, 1.6f).Lifted(1).After(0.55f));
+        Fx.Once(Fx.Pillar(Hue.Gold, 1.6f, 4.5f, 1.1f), Fx.Ring(Hue.Gold, 3).After(0.55f),
+            Fx.Sparks(Hue.Gold, 14, 1.6f).Lifted(1).After(0.55f));
 
     [Template("Effect/HeroLastStand")]
     private static SceneObject LastStand() => Fx.For(0.9f, Fx.Bubble(Hue.Gold, 2).Lifted(0.8f), Fx.Ring(Hue.Gold, 2.6f).Lifted(0.8f));
 
     [Template("Effect/HeroEmpowered")]
     private static SceneObject Empowered() => Fx.Held(Fx.Aura(Hue.Orange, 2).Lifted(Chest), Fx.Motes("twinkle", Hue.Orange).Lifted(Chest));
+
+    [Template("Effect/HeroResist")]
+    private static SceneObject Resist() => CrystalShieldEffectCtrl.Of(Hue.Gold, 2, lift: 0.8f);
 
     [Template("Effect/HeroSpiritEnd")]
     private static SceneObject SpiritEnd() => Fx.Once(Fx.Smoke(Hue.Ice, 1.5f).Lifted(Chest), Fx.Rise("twinkle", Hue.Ice, 10).Lifted(Chest));

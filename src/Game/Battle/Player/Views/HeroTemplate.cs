@@ -62,5 +62,6 @@ internal static class HeroTemplate
     }
 
     /// <summary>The place on the board that the camera shows behind a pixel of the upright figure.</summary>
-    private static SceneObject OverFigure(string name, float x, float y) => new SceneObject(name).Placed(x * Pixel, 0, y * Pixel * Stage.CellDepth);
+    private static SceneObject OverFigure(string name, float x, float y) =>
+        new SceneObject(name).Placed(x * Pixel, 0, y * Pixel * Stage.CellDepth);
 }

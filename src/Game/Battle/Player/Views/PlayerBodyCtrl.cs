@@ -35,7 +35,7 @@ public sealed class PlayerBodyCtrl : Component
         playerBodyCtrl_Skeleton.Picture.Alpha = playerBodyType == PlayerBodyType.Normal ? 1 : GhostAlpha;
     }
 
-    /// <summary>Prepares a body that stands under a canvas: it is measured in pixels, drawn over that canvas and alive in a pause.</summary>
+    /// <summary>For a body under a canvas: it is measured in pixels, drawn over that canvas and alive in a pause.</summary>
     public void FitIntoPanel()
     {
         Owner.LocalScale = new Vector3(SpriteRenderer.DefaultPixelsPerUnit);
