@@ -17,3 +17,6 @@ global using Corvane.Battle.Attributes;
 global using GoodData = Corvane.Core.GameUtils.GoodData;
 global using Corvane.Features.Tutorial;
 global using Corvane.Features.Equipment;
+global using Corvane.Net;
+global using Corvane.Analytics;
+global using Corvane.Features.Shop;
