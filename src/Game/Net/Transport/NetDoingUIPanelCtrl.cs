@@ -23,10 +23,10 @@ public sealed class NetDoingUIPanelCtrl : UIBase
     [Template("UI/NetDoing")]
     private static SceneObject Template(NetDoingUIPanelCtrl panel)
     {
-        var message = Kit.Text(out var text, Theme.Button).At(0, -150);
+        var message = Kit.Text(out var text, Theme.Button).At(0, -110);
         panel.mConnect = message.Add<NetConnectingCtrl>();
         panel.mConnect.mText = text;
-        var veil = UI.Panel(Kit.Rays(Ramp.Gold.Light(), 300), Kit.Icon("hourglass", 112).At(0, 0).Pulsing(), message).Back(Theme.Dim);
+        var veil = UI.Panel(Kit.Icon("spinner", 112).At(0, 0).Spinning(1.2f), message).Back(Theme.Dim);
         panel.mCanvasGroup = veil.Add<CanvasGroup>();
         return UI.Panel(veil).Back(Color.Clear);
     }
