@@ -20,3 +20,4 @@ global using Corvane.Features.Equipment;
 global using Corvane.Net;
 global using Corvane.Analytics;
 global using Corvane.Features.Shop;
+global using Corvane.Features.Mail;
