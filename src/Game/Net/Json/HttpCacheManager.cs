@@ -1,4 +1,4 @@
-using System.Net;
+using HttpStatusCode = System.Net.HttpStatusCode;
 using System.Security.Cryptography;
 using System.Text;
 

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text;
 
 namespace Corvane.Net;
@@ -79,7 +78,7 @@ public sealed class HttpObjectSharp<TResponse>(string pUrl, object? data, HTTPMe
         else
         {
             if (web.State == WebRequestState.TimedOut)
-                (exceptionStatus, requestCode) = ((int)WebExceptionStatus.Timeout, (int)HttpCodeState.TimedOut);
+                (exceptionStatus, requestCode) = ((int)System.Net.WebExceptionStatus.Timeout, (int)HttpCodeState.TimedOut);
             ErrorMsg = "Get Response error = " + web.Error;
             TolvexLog.LogError(httpManager.Tag, "SendRequest Error = " + ErrorMsg);
         }
