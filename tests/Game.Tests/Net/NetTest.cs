@@ -27,6 +27,7 @@ public abstract class NetTest : GameTest
     {
         Server.Install();
         Game.StartModules();
+        TableManager.Instance.Tables.Put(new TableChapterConfig { id = 1001, Mode = 1, Length = 30 });
         NetworkManager.Init();
         EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowEnum, tip => Tips.Add($"{tip.GetValue<ETips>(0)}"));
         EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowNetError, tip => Tips.Add($"general {tip.GetInt(1)}"));
