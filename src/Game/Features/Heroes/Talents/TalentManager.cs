@@ -76,7 +76,7 @@ public sealed partial class TalentManager : FeatureManager<TalentManager>
 
     /// <summary>The skills of the talents owned.</summary>
     public List<int> GetActiveSkills() =>
-        [.. GetPlayerTalentList().Select(TableManager.Instance.GetTable<TableTalentProp>).OfType<TableTalentProp>().Select(row => row.SkillId)];
+        [.. GetPlayerTalentList().Select(id => TableManager.Instance.GetTable<TableTalentProp>(id)?.SkillId).OfType<int>()];
 
     public float GetHeightByIndex(int index) => talentDataList.ElementAtOrDefault(Math.Min(index, TalentCount - 1))?.TotalLength ?? 0;
 
