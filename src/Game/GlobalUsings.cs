@@ -26,3 +26,4 @@ global using Corvane.Net;
 global using Corvane.Analytics;
 global using Corvane.Features.Shop;
 global using Corvane.Features.Mail;
+global using Corvane.Features.Heroes;
