@@ -3,7 +3,9 @@ using Google.Protobuf;
 
 namespace Corvane.Game.Tests.Net;
 
-/// <summary>Takes the place of the network. It answers from its script, and once that is used up, a game request with an empty success.</summary>
+/// <summary>
+/// Takes the place of the network. It answers from its script, and once that is used up, a game request with an empty success.
+/// </summary>
 public sealed class FakeServer : HttpMessageHandler
 {
     public const string Address = "https://game.test";
@@ -26,7 +28,8 @@ public sealed class FakeServer : HttpMessageHandler
 
     public FakeServer Then(byte[] body) => Then(HttpStatusCode.OK, new ByteArrayContent(body));
 
-    public FakeServer Then(int status, string body = "", string? etag = null) => Then((HttpStatusCode)status, new StringContent(body), etag);
+    public FakeServer Then(int status, string body = "", string? etag = null) =>
+        Then((HttpStatusCode)status, new StringContent(body), etag);
 
     public FakeServer ThenUnreachable(int times = 1)
     {

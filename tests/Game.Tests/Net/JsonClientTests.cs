@@ -106,7 +106,8 @@ public sealed class JsonClientTests : NetTest
     public void AMailRequestNamesItsUserOnceAndAsText()
     {
         RequestFactory.UserId = 9;
-        Assert.Equal("\"9\"", System.Text.Json.Nodes.JsonNode.Parse(DataConvert.ToJson(RequestFactory.CreateMailListRequest())!)!["userId"]!.ToJsonString());
+        Assert.Equal("\"9\"",
+            System.Text.Json.Nodes.JsonNode.Parse(DataConvert.ToJson(RequestFactory.CreateMailListRequest())!)!["userId"]!.ToJsonString());
     }
 
     [Fact]

@@ -25,7 +25,8 @@ public sealed class LoginTests : NetTest
         GameUtils.User.DoRequestUserGuideMask(4, null);
         Settle();
 
-        Assert.Equal("token-7", Server.Requests.Select(sent => sent.Message).OfType<UserUpdateGuideMaskRequest>().Single().CommonParams.AccessToken);
+        Assert.Equal("token-7",
+            Server.Requests.Select(sent => sent.Message).OfType<UserUpdateGuideMaskRequest>().Single().CommonParams.AccessToken);
     }
 
     [Theory]

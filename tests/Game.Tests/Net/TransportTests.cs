@@ -21,7 +21,8 @@ public sealed class TransportTests : NetTest
         var sent = Assert.Single(Server.Requests);
         Assert.Equal("PUT https://game.test/", sent.Line);
         Assert.Equal([0x09, 0x29, (byte)(sent.Body.Length - 4), 0], sent.Body[..4]);
-        Assert.Equal(Convert.ToHexString(SHA256.HashData([.. Encoding.ASCII.GetBytes(FakeServer.Salt + "0"), .. sent.Body])), sent.Headers["ZupCheck"]);
+        Assert.Equal(Convert.ToHexString(SHA256.HashData([.. Encoding.ASCII.GetBytes(FakeServer.Salt + "0"), .. sent.Body])),
+            sent.Headers["ZupCheck"]);
         Assert.DoesNotContain("messageGuid", sent.Headers.Keys);
         Assert.Equal("token-7", sent.Message.CommonParams.AccessToken);
     }

@@ -1,6 +1,8 @@
 namespace Corvane.Net;
 
-/// <summary>The client of one JSON service, which derives from it: <c>Service.Instance.StartPost&lt;Answer&gt;(url, body, done, 60)</c>.</summary>
+/// <summary>
+/// The client of one JSON service, which derives from it: <c>Service.Instance.StartPost&lt;Answer&gt;(url, body, done, 60)</c>.
+/// </summary>
 public abstract class HttpManager<T> : HttpManagerBase
     where T : HttpManager<T>, new()
 {
@@ -135,7 +137,8 @@ public abstract class HttpManager<T> : HttpManagerBase
     }
 
     protected virtual void CallOnComplete<TResponse>(
-        string pKey, HttpResponseEvent<TResponse>? pOnComplete, string pUrl, object? requestData, TResponse response, HttpObject pHttpObject) =>
+        string pKey, HttpResponseEvent<TResponse>? pOnComplete, string pUrl, object? requestData, TResponse response,
+        HttpObject pHttpObject) =>
         Guard(() => pOnComplete?.Invoke(response, pHttpObject.ErrorMsg, 0), failure =>
             $"CallOnComplete:Fun = {pKey}, Url = {pUrl},requestData = {DataConvert.ToJson(requestData)}, "
             + $"response = {DataConvert.ToJson(response)}\nCallOnComplete:{failure}");

@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Corvane.Net;
 
-/// <summary>A JSON request that pauses between its attempts, and whose GETs carry their JSON in a header and use the answer cache.</summary>
+/// <summary>
+/// A JSON request that pauses between its attempts, and whose GETs carry their JSON in a header and use the answer cache.
+/// </summary>
 public sealed class HttpObjectSharp<TResponse>(string pUrl, object? data, HTTPMethodType pType, int pTimeOut, bool needCrypto)
     : HttpObject<TResponse>(pUrl, data, pType, pTimeOut, needCrypto)
 {
@@ -28,7 +30,8 @@ public sealed class HttpObjectSharp<TResponse>(string pUrl, object? data, HTTPMe
     protected override void UpdateFinish()
     {
         OnFinshed();
-        Log($"[HTTPResponse]:Url = {Url},delayTime = {Milliseconds},requestCode = {requestCode}, StatusCode = {statusCode} Json = {responseString}");
+        Log($"[HTTPResponse]:Url = {Url},delayTime = {Milliseconds},requestCode = {requestCode}, "
+            + $"StatusCode = {statusCode} Json = {responseString}");
         if (statusCode is not (Ok or NotModified))
         {
             OnHttpError(ErrorMsg, statusCode, responseString);

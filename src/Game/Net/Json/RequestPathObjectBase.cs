@@ -29,7 +29,8 @@ public class RequestPathObjectBase(string server, string pPath)
     }
 
     public virtual void AddArray(string? pKey, string?[]? sors, string stepStr) =>
-        AddKeyword(pKey, string.Concat((sors ?? []).Select((item, index) => index == 0 || string.IsNullOrEmpty(item) ? item : stepStr + item)));
+        AddKeyword(pKey,
+            string.Concat((sors ?? []).Select((item, index) => index == 0 || string.IsNullOrEmpty(item) ? item : stepStr + item)));
 
     private static string Entry(string key, string value) => $"{key}={HttpManagerBase.EscapeURL(value)}";
 }

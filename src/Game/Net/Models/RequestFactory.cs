@@ -38,7 +38,8 @@ public static class RequestFactory
 
     public static CloudConfigRequest CreateCloudConfigRequest() => new() { socialId = SocialId, clientData = CreateClientData() };
 
-    public static MailListRequest CreateMailListRequest() => new() { socialId = SocialId, userId = $"{UserId}", clientData = CreateClientData() };
+    public static MailListRequest CreateMailListRequest() =>
+        new() { socialId = SocialId, userId = $"{UserId}", clientData = CreateClientData() };
 
     public static MailRewardRequest CreateMailRewardRequest(string mailId, int mailScope) =>
         new() { socialId = SocialId, userId = $"{UserId}", clientData = CreateClientData(), mailId = mailId, mailScope = mailScope };
