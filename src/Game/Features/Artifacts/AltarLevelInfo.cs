@@ -5,7 +5,18 @@ public sealed class AltarLevelInfo(int level)
 {
     public TableAltarLevel? Table { get; set; } = TableManager.Instance.GetTable<TableAltarLevel>(level);
 
-    // QUALITYTYPE
+    public EquipQualityType QualityType => Table?.Quality switch
+    {
+        2 => EquipQualityType.eGreen,
+        3 => EquipQualityType.eBlue,
+        4 => EquipQualityType.ePurple,
+        5 => EquipQualityType.eOrange,
+        6 => EquipQualityType.eRed,
+        7 => EquipQualityType.eDiamond,
+        _ => EquipQualityType.eWhite,
+    };
+
+    public Sprite? EquipUI_InfoTitleBG => SpriteManager.GetEquipUI($"EquipUI_InfoTitleBG_{QualityType.ToString()[1..]}");
 
     public string QualityName => LanguageManager.Instance.GetLanguageByTID($"SkillName_80100{Table?.Quality}");
 

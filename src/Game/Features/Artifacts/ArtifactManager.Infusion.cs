@@ -17,7 +17,7 @@ public sealed partial class ArtifactManager
     public List<TableInfusionLevelUp> InfusionRows(int artifactId) => TableInfusionLevelUp.GetValueOrDefault(artifactId) ?? [];
 
     public List<DropItemData> GetArtifactPerfusionLevelCost(int artifactId, int level) =>
-        [.. (InfusionRows(artifactId).ElementAtOrDefault(level)?.NeedAmount ?? []).Select(GoodsText.Parse)];
+        [.. (InfusionRows(artifactId).ElementAtOrDefault(level)?.NeedAmount ?? []).Select(GameUtils.Item.ToDropItemData).OfType<DropItemData>()];
 
     public bool CanArtifactPerfusionLevelUp(int artifactId, int level) => level < ArtifactPerfusionMaxLevel
         && GetArtifactPerfusionLevelCost(artifactId, level) is [var mithril, var gold, ..]

@@ -1,7 +1,7 @@
 namespace Corvane.Features.Artifacts;
 
 /// <summary>Owns the artifact state, and says whether artifacts are open and what can be done with them.</summary>
-public sealed partial class ArtifactManager
+public sealed partial class ArtifactManager : FeatureManager<ArtifactManager>
 {
     /// <summary>The answers of <see cref="CanLevelUpOrCombine"/>.</summary>
     public const int NothingToDo = 0, FusedReady = 1, PlainReady = 2;
@@ -9,9 +9,7 @@ public sealed partial class ArtifactManager
     /// <summary>The answers of <see cref="ShowRedNode"/>.</summary>
     public const int NoDot = 0, DotEquip = 1, DotPlain = 2, DotAltarSkill = 3, DotAltar = 4, DotFused = 5, DotInfusion = 6;
 
-    public static ArtifactManager Instance { get; private set; } = null!;
-
-    public ArtifactInfo Info { get; private set; } = null!;
+    public ArtifactInfo Info { get; } = new();
 
     public bool IsSystemUnlock => MaxChapter > TableUserConfig.ArtifactSystem
         && Info.OpenTime >= 1 && Info.OpenTime < GameUtils.TimeMgr.FakeServeUTC;
@@ -24,31 +22,9 @@ public sealed partial class ArtifactManager
     private int UsableSlots => Info.AltarLevel?.Table?.SlotCount ?? 0;
     private bool HasFreeSlot => Info.EquipedArtifacts.Count < UsableSlots;
 
-    public static ArtifactManager CreateInstance()
-    {
-        DestroyInstance();
-        Instance = new ArtifactManager();
-        Instance.Init();
-        return Instance;
-    }
+    public override void Init() => Info.Init();
 
-    public static void DestroyInstance()
-    {
-        Instance?.DeInit();
-        Instance = null!;
-    }
-
-    public void Init()
-    {
-        Info = new ArtifactInfo();
-        Info.Init();
-    }
-
-    public void DeInit()
-    {
-        Info?.DeInit();
-        Info = null!;
-    }
+    public override void DeInit() => Info.DeInit();
 
     public void SetLoginDataByServer(int altarLevel, IEnumerable<ulong> balttleTrasureRowIds, IEnumerable<ArtifactDto> artifacts, long altarOpenTime)
     {

@@ -44,7 +44,7 @@ public sealed class PetItemData
     public int GradeLevel => Manager.GetCurGradeLevel(this);
 
     public string PetName => LanguageManager.Instance.GetLanguageByTID($"PetName_{TableData.IconId}");
-    // TODO(equipment): public Color QualityColor => EquipItemData.QualityColors[Quality];
+    public Color QualityColor => EquipItemData.QualityColors[Quality];
 
     public int Attack => Manager.GetCurLevelAttr(this)?[0] ?? 0;
     public int HP => Manager.GetCurLevelAttr(this)?[1] ?? 0;

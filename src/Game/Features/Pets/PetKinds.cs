@@ -17,6 +17,3 @@ public enum PetFood { eFireFood = 1061001, eWaterFood, eThunderFood, eForestFood
 /// <summary>Why the pets deserve a red dot.</summary>
 [Flags]
 public enum PetRedNode { eNone = 1, eCanUse = 2, eCanUpgrade = 4, eCanMergeAsMain = 8 }
-
-/// <summary>What a merge consumes: copies of the species, or any pets (or souls) of one rank and quality.</summary>
-public enum MergeCostType { eNone, eCostSelf, eCostAnySameType, eCostAnyType }

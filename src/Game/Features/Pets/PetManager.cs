@@ -1,27 +1,16 @@
 namespace Corvane.Features.Pets;
 
 /// <summary>The player's pets, battle slots, food and souls. The server decides every change; the device keeps a copy.</summary>
-public sealed partial class PetManager
+public sealed partial class PetManager : FeatureManager<PetManager>
 {
     private readonly OrderedDictionary<ulong, PetItemData> _petItemDic = [];
     private PetData _localPetData = new();
     private PetFoodData _localPetFood = new();
     private PetSoulInfo _localPetSoul = new();
 
-    public static PetManager Instance { get; private set; } = null!;
-
     private static PlayerPrefsMgr Prefs => PlayerPrefsMgr.Instance;
 
-    public static PetManager CreateInstance()
-    {
-        Instance = new PetManager();
-        Instance.Init();
-        return Instance;
-    }
-
-    public static void DestroyInstance() => Instance = null!;
-
-    public void Init()
+    public override void Init()
     {
         LoadMergeData();
         LoadLevelUpData();

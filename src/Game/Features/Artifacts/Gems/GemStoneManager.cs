@@ -1,7 +1,7 @@
 namespace Corvane.Features.Artifacts;
 
 /// <summary>The player's jewels, carvings and engraving tools. The server decides every change; the device keeps a copy.</summary>
-public sealed partial class GemStoneManager
+public sealed partial class GemStoneManager : FeatureManager<GemStoneManager>
 {
     /// <summary>Every jewel that the server has reported, also those whose count has fallen to 0.</summary>
     public readonly OrderedDictionary<int, JewelData> JewelDataList = [];
@@ -9,8 +9,6 @@ public sealed partial class GemStoneManager
     public readonly OrderedDictionary<int, StoneCarvingData> StoneCarvingDataDic = [];
     private JewelDataInfo localJewelDataInfo = new();
     private StoneCarvingInfo localStoneCarvingInfo = new();
-
-    public static GemStoneManager Instance { get; private set; } = null!;
 
     /// <summary>How many engraving tools the player has.</summary>
     public int Graver { get; private set; }
@@ -22,21 +20,7 @@ public sealed partial class GemStoneManager
     public bool IsSystemCanShow => ZupGame.User.chapter.GetMaxChapterId() > TableUserConfig.JewelryOpenChapter;
     public bool CanTGA => IsSystemUnlock;
 
-    public static GemStoneManager CreateInstance()
-    {
-        DestroyInstance();
-        Instance = new GemStoneManager();
-        Instance.Init();
-        return Instance;
-    }
-
-    public static void DestroyInstance()
-    {
-        Instance?.DeInit();
-        Instance = null!;
-    }
-
-    public void Init()
+    public override void Init()
     {
         localJewelDataInfo = CreateLocalJewelInfo(PlayerPrefsMgr.Instance.GetJewelConfig());
         foreach (var jewel in localJewelDataInfo.JewelDataList)
@@ -47,7 +31,7 @@ public sealed partial class GemStoneManager
             StoneCarvingDataDic[carving.Type] = carving;
     }
 
-    public void DeInit() => ClayerAll();
+    public override void DeInit() => ClayerAll();
 
     public void ClayerAll()
     {
