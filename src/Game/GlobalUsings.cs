@@ -22,3 +22,6 @@ global using Corvane.Battle.Levels;
 global using Corvane.Battle.Player;
 global using Corvane.Features.Equipment;
 global using Corvane.Battle.Skills;
+global using Corvane.Net;
+global using Corvane.Analytics;
+global using Corvane.Features.Shop;

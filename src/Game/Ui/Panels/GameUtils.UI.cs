@@ -33,8 +33,7 @@ public static partial class GameUtils
             onFinish?.Invoke(false);
         }
 
-        // TODO(net): hand over GameUtils.User.GetPlayerInfo as the player information.
-        public static void UnsafeOpenWebView(string url) => WebViewSession.Open(new BrowserWebView(), url, playerInfo: null);
+        public static void UnsafeOpenWebView(string url) => WebViewSession.Open(new BrowserWebView(), url, User.GetPlayerInfo);
 
         /// <summary>Tells whether the address answers.</summary>
         public static IEnumerator TryLoadUrl(string url, Action<bool>? onFinish)

@@ -1,0 +1,121 @@
+namespace Corvane.Net;
+
+public static partial class LoginAnswer
+{
+    /// <summary>Hands the list of running activities to their managers.</summary>
+    public static void ApplyActivityList(ActivityGetListResponse list)
+    {
+        // TODO(progression): give the equipment investment its record
+        // TODO(offers): give the piggy bank its record
+        // TODO(activities): give the launch carnival its record; if that throws, GLog.LogError("服务端又在乱改时间了") and go on
+        // TODO(shop): give the draw-up boxes list.DivineEquip
+        // TODO(progression): give the idle earnings list.HangUpDto
+        // TODO(activities): give the spending milestones list.TotalRechargeDto
+        // TODO(activities): give AccumulateGemsManager its record
+        // TODO(progression): reset the growth fund, then give it list.GrowthFundDto
+        // TODO(festivals): give FesCarnivalManager list.FestivalDtos
+        // TODO(activities): give the thanksgiving gift pack and shop their records
+        // TODO(shop): give the super-pet boxes their record
+        // TODO(offers): give MonthGiftPackManager its record
+        // TODO(offers): give the diamond gift pack its record
+        // TODO(activities): give TurntableManager its record
+        // TODO(activities): give LuckyBagManager its record
+        // TODO(shop): set the sequential reward from list.SnakePackActivityInfo, then extend it with list.SnakePackActivityInfos
+        // TODO(offers): give the order recharge its record
+        // TODO(activities): give the return gift its record
+        // TODO(sdk): give the activity adverts list.AdShowDtos
+        // TODO(arena): give the friend invitations their record
+        // TODO(activities): give ChristmasDrawManager its record
+        // TODO(activities): give EasterEggManager its record
+        // TODO(activities): give DunmarkManager its record
+        // TODO(boardgames): give RichManManager its record
+        // TODO(fishing): store list.FishInfo in FishingManager as it comes
+        // TODO(mining): give MiningManager its record
+        // TODO(boardgames): give the card-flip duel its record
+        // TODO(boardgames): give MonsterChessManager its record
+    }
+
+    private static void ForgetLastAccount()
+    {
+        ZupGame.UI.ClearPop();
+        ZupGame.UI.ClearAllPopData();
+        // TODO(activities): clear the thanksgiving gift data
+        FileMgr.Instance.Reset();
+        // TODO(battle): clear the battle save, ZupGame.BattleData
+        Prefs.ClearAll();
+        // TODO(lobby): clear PersonalSettingsManager
+        // TODO(offers): clear LimitGiftPackManager, ServerLimitGiftManager and the piggy bank
+        // TODO(shop): clear the draw-up box data
+        // TODO(festivals): clear FesCarnivalManager's list
+        // TODO(shop): clear ShopManager's super-pet box data
+        // TODO(offers): clear the month card
+        // TODO(sdk): clear the advert-skip data
+        // TODO(arena): clear ArenaMgr
+        // TODO(artifacts): clear GemStoneManager
+        // TODO(activities): clear the return gift
+        // TODO(shop): clear the sequential reward
+        // TODO(activities): clear ChristmasDrawManager
+        // TODO(offers): clear the order recharge
+        // TODO(progression): clear the monster book
+        // TODO(boardgames): clear RichManManager
+        // TODO(progression): clear CollectionManager
+    }
+
+    private static void FeedFeatures(UserLoginResponse login, bool changedUser)
+    {
+        // TODO(heroes): give TalentManager, then TalentManager_New, the whole login
+        // TODO(equipment): if (changedUser) clear EquipManager's remembered worn pieces; then give it the owned login.Equipment
+        // TODO(equipment): EquipManager.UpdateByResponseScroll(login.Items), UpdateByResponseSoul(login.Items)
+        // TODO(equipment): give EquipManager the worn login.EquipDressRowIds (with refresh), then OnLoginEquipSuitUpdate(login.EquipSuitData)
+        // TODO(pets): PetManager.UpdatePetFoodByServer(login.Items); login.Pets with login.DressPetRowIds; UpdateByResponsePetSoul(login.Items)
+        // TODO(heroes): give CharacterManager login.Heros, login.AllHeroAvatar and login.UseHeroRowId
+        GameUtils.TimeMgr.SynTimestamp((long)login.Timestamp);
+        // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(login.Items)
+        // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(login.Items)
+        // TODO(sidemodes): DailyChapterMgr.UpdateByServerData(login.DailyChallengeDto)
+        // TODO(sidemodes): give the daily dungeons login.DailyPlayDtos, and DailyActiveManagerCN login.DailPlayCNDtos
+        // TODO(sidemodes): give TowerManager login.TowerInfoDto, then SetCoinByServer(login.Items)
+        // TODO(sidemodes): PitManager.MineCurrencyUpdated(login.Items)
+        // TODO(activities): EasterEggManager.EasterHammerUpdated(login.Items); TurntableManager.SetCoinByServer(login.Items)
+        // TODO(mining): MiningManager.SetCoinByServer(login.Items)
+        // TODO(lobby): give PersonalSettingsManager login.UserInfoDto and login.ModiyNickNameCost, with login.Items
+        // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(login.Items) in its login form, then login.WorldBossDto
+        // TODO(exploration): give the exploration login.ExploreDto
+        // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(login.Items)
+        // TODO(artifacts): ArtifactManager.SetCurrencyByServer(login.Items)
+        // TODO(artifacts): give it login.AltarLevel, BalttleTrasureRowIds, Artifacts and AltarOpenTime, then ArtifactInfusionOpen
+        // TODO(sidemodes): give the sweeps login.SweepCnt and login.SweepRefreshTM
+        // TODO(lobby): give the questionnaire login.QuestionState
+        // TODO(arena): give ArenaMgr login.PVPInfo, then updateCoinCount(login.Items)
+        // TODO(artifacts): give GemStoneManager login.StoneCarvingDtos and login.JewelDtos, then updateCoinCount(login.Items)
+        // TODO(equipment): EquipManager.SetMatralCount(login.Items)
+        // TODO(boardgames): RichManManager.SetCurrencyCount(login.Items)
+        // TODO(progression): give CollectionManager login.Collections
+    }
+
+    private static void RequestFollowUps()
+    {
+        // TODO(tutorial): synchronise the guide tasks
+        // TODO(shop): have ShopManager request its information, forced only while the current strategy is the login
+        // TODO(progression): request the achievements
+        // TODO(progression): have BattlePassManager fetch its configuration
+        // TODO(offers): fetch the month card
+        // TODO(sdk): fetch the advert-skip record
+        // TODO(mail): request the mail list
+    }
+
+    private static void FeedLateFeatures(UserLoginResponse login)
+    {
+        // TODO(arena): the share flag = login.IsShare
+        // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(login.Items)
+        // TODO(pets): the bounty record = login.PetRewardDto
+        // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(login.Items)
+        // TODO(lobby): KnapsackManager: the bag from login.Items, its key currencies from login.UserCurrency
+        // TODO(heroes): CharacterManager.UpdateByResponseCharacterFragments(login.Items)
+        // TODO(activities): DunmarkManager.SetCurrencyByServer(login.Items)
+        // TODO(equipment): give EquipManager login.EquipEnchantData, then SyncEnchantingEquipData()
+        // TODO(heroes): give RoleCollocationManager the whole login
+        // TODO(fishing): FishingManager.SetCurrencyCount(login.Items)
+        // TODO(boardgames): MonsterChessManager.SetCurrencyCount(login.Items)
+    }
+}
