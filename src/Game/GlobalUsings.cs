@@ -25,3 +25,5 @@ global using Corvane.Battle.Skills;
 global using Corvane.Net;
 global using Corvane.Analytics;
 global using Corvane.Features.Shop;
+global using Corvane.Features.Mail;
+global using Corvane.Features.Heroes;

@@ -27,7 +27,9 @@ public static partial class GameSettings
     /// <summary>The 32 upper-case hexadecimal digits that requests to the game server are signed with.</summary>
     public static string SigningSalt => Text("");
 
-    /// <summary>The account service's public key: Base64 of a SubjectPublicKeyInfo, or that text scrambled for <see cref="LiteralXor"/>.</summary>
+    /// <summary>
+    /// The account service's public key: Base64 of a SubjectPublicKeyInfo, or that text scrambled for <see cref="LiteralXor"/>.
+    /// </summary>
     public static string AccountPublicKey => Text("");
 
     /// <summary>The client's 512-bit key for that service's answers: Base64 of a PKCS #1 RSAPrivateKey, or that text scrambled.</summary>

@@ -7,21 +7,21 @@ internal static class GoodsReport
 {
     private const int NoDifficulty = -1;
 
-    public static void Spent(ModifyGoodSource source, params List<DropItemData> items) => SendCost(source, CommonResult.eSuccess, items, "");
+    public static void Spent(ModifyGoodSource source, params List<DropItemData> items) =>
+        SendCost(source, CommonResult.eSuccess, items, "");
 
     public static void NotSpent(ModifyGoodSource source, TQErrorMsg error) => SendCost(source, CommonResult.eFail, [], $"{error.Code}");
 
     public static void NotGained(ModifyGoodSource source, TQErrorMsg error) => SendGain(source, CommonResult.eFail, [], $"{error.Code}");
 
     public static void Gained(
-        ModifyGoodSource source, IGameResponseWithData answer, int selectedDifficulty = NoDifficulty, int towerCoins = 0, bool attributed = true)
-    {
-        var items = answer.CommonData?.Reward.Select(reward => new DropItemData((int)reward.ConfigId, (int)reward.Count));
-        Gained(source, [.. items ?? []], selectedDifficulty, towerCoins, attributed);
-    }
+        ModifyGoodSource source, IGameResponseWithData answer, int selectedDifficulty = NoDifficulty, int towerCoins = 0,
+        bool attributed = true) =>
+        Gained(source, GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward), selectedDifficulty, towerCoins, attributed);
 
     public static void Gained(
-        ModifyGoodSource source, List<DropItemData> items, int selectedDifficulty = NoDifficulty, int towerCoins = 0, bool attributed = true)
+        ModifyGoodSource source, List<DropItemData> items, int selectedDifficulty = NoDifficulty, int towerCoins = 0,
+        bool attributed = true)
     {
         SendGain(source, CommonResult.eSuccess, items, "", selectedDifficulty, towerCoins);
         // TODO(analytics): if (attributed) SdkManager.TrackAdjust_GainEquipAndPet(items)

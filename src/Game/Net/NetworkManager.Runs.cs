@@ -19,7 +19,8 @@ public static partial class NetworkManager
     /// <summary>The record of the run under way, which gives up its id.</summary>
     private static BattleEndDto EndRun(int chapterId, int chapterLen)
     {
-        var record = new BattleEndDto { ChapterId = (uint)chapterId, ChapterLength = (uint)chapterLen, TransId = (uint)Prefs.GetCachedTransId() };
+        var record =
+            new BattleEndDto { ChapterId = (uint)chapterId, ChapterLength = (uint)chapterLen, TransId = (uint)Prefs.GetCachedTransId() };
         Prefs.ClearCachedTransId();
         // TODO(levels): from DropLogicManager: ChapterFirstDrop = GetFirstDropCount(); SetDropResult(record); KillMonsterCount = KillCount;
         // KillBossCount = KillBossCount; KillNormalCount = KillNormalMonsterCount
@@ -28,7 +29,8 @@ public static partial class NetworkManager
     }
 
     private static IEnumerable<RewardDto> RewardsOf(BattleOverData run) =>
-        run.DropItems.Select(item => new RewardDto { Type = (uint)item.DropType, ConfigId = (uint)item.DropId, Count = (uint)item.DropCount });
+        run.DropItems.Select(item =>
+            new RewardDto { Type = (uint)item.DropType, ConfigId = (uint)item.DropId, Count = (uint)item.DropCount });
 
     private static void SendDailyStart<T>(
         IGameRequest<T> request, SdkManager.ModifyGoodSource source, Action<T> onSuccess, Action<TQErrorMsg>? onError,

@@ -52,12 +52,15 @@ public static partial class NetworkManager
     }
 
     /// <param name="cache">Ignored: a login is never cached.</param>
-    public static void Login(Action<UserLoginResponse>? loginCallback, Action<ErrorMsg>? loginErrorCallback, bool showMask, bool cache = false)
+    public static void Login(
+        Action<UserLoginResponse>? loginCallback, Action<ErrorMsg>? loginErrorCallback, bool showMask, bool cache = false)
     {
         var request = new UserLoginRequest { CommonParams = GetCommonParams() };
-        // TODO(sdk): from PlatformHelper.Platform: GmUserId = channelUniqId, PlatformId = GetCurrentPlatform(), PackageName = GetPackageName()
+        // TODO(sdk): from PlatformHelper.Platform: GmUserId = channelUniqId, PlatformId = GetCurrentPlatform(), PackageName =
+        // GetPackageName()
         // TODO(account): when PlatformHelper.IsOffical, Verification = the access token of UserAccoutManager's current account
-        // TODO(sdk): when IsOffical, PackageId = Plexor's store id as text; otherwise Verification = that of DeviceInteract's last login data
+        // TODO(sdk): when IsOffical, PackageId = Plexor's store id as text; otherwise Verification = that of DeviceInteract's
+        // last login data
         GLog.Log($"[Login] -----------Start-----------http={NetworkGlobalDefine.HTTP_SERVER_URL} ");
         HttpNetManager.Instance.SendMessage(
             request, answer => LoginAnswer.Handle(answer, loginCallback, loginErrorCallback), showMask, ifCache: false);
@@ -80,7 +83,9 @@ public static partial class NetworkManager
         }
     }
 
-    /// <summary>Makes sure of a login, whose answer starts the replay of the offline cache. Succeeds once for each return of the network.</summary>
+    /// <summary>
+    /// Makes sure of a login, whose answer starts the replay of the offline cache. Succeeds once for each return of the network.
+    /// </summary>
     public static void TrySyncCache(Action<bool>? callback)
     {
         if (isSyncing)

@@ -6,29 +6,29 @@ public sealed class PropLogicManager : SingleClass<PropLogicManager>
 {
     public override bool Init(int moduleType)
     {
-        // TODO(equipment): EquipManager.CreateInstance();
+        EquipManager.CreateInstance();
         // TODO(pets): PetManager.CreateInstance();
-        // TODO(heroes): TalentManager.CreateInstance();
+        TalentManager.CreateInstance();
         // TODO(shop): ShopManager.CreateInstance();
-        // TODO(heroes): TalentManager_New.CreateInstance();
-        // TODO(heroes): CharacterManager.CreateInstance();
+        TalentManager_New.CreateInstance();
+        CharacterManager.CreateInstance();
         // TODO(sidemodes): DailyChapterMgr.Instance.UpdateDataByLocal();
         // TODO(lobby): PersonalSettingsManager.CreateInstance();
         // TODO(sidemodes): WorldBossRankManager.CreateInstance();
         // TODO(artifacts): ArtifactManager.CreateInstance();
         // TODO(exploration): ExploreManager.CreateInstance();
         // TODO(artifacts): GemStoneManager.CreateInstance();
-        // TODO(heroes): RoleCollocationManager.CreateInstance();
+        RoleCollocationManager.CreateInstance();
         return base.Init(moduleType);
     }
 
     public override void Reset(int moduleType)
     {
-        // TODO(heroes): TalentManager.DestroyInstance();
-        // TODO(equipment): EquipManager.DestroyInstance();
+        TalentManager.DestroyInstance();
+        EquipManager.DestroyInstance();
         // TODO(shop): ShopManager.DestroyInstance();
-        // TODO(heroes): CharacterManager.DestroyInstance();
-        // TODO(heroes): TalentManager_New.DestroyInstance();
+        CharacterManager.DestroyInstance();
+        TalentManager_New.DestroyInstance();
         // TODO(sidemodes): DailyChapterMgr.DestroyInstance();
         // TODO(pets): PetManager.DestroyInstance(the manager created in Init);
         // TODO(lobby): PersonalSettingsManager.DestroyInstance();
@@ -36,7 +36,7 @@ public sealed class PropLogicManager : SingleClass<PropLogicManager>
         // TODO(artifacts): ArtifactManager.DestroyInstance();
         // TODO(exploration): ExploreManager.DestroyInstance();
         // TODO(artifacts): GemStoneManager.DestroyInstance();
-        // TODO(heroes): RoleCollocationManager.DestroyInstance();
+        RoleCollocationManager.DestroyInstance();
         base.Reset(moduleType);
     }
 }

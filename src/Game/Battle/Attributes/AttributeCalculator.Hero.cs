@@ -20,7 +20,7 @@ public sealed partial class AttributeCalculator
         Artifacts: 0, // TODO(artifacts): ArtifactManager.Instance.ArtifactInfo.ArtifactAttack
         Gems: 0, // TODO(artifacts): GemStoneManager.Instance.GetGemStoneAttack()
         Book: 0, // TODO(progression): PictorialManager.Instance.GetPictorialTotalAttack()
-        Enchanting: 0, // TODO(equipment): EquipManager.Instance.GetEnchantAttack()
+        Enchanting: EquipManager.Instance.GetEnchantAttack(),
         Collections: 0); // TODO(progression): CollectionManager.Instance.GetTotalCollectionAttack()
 
     private static GrowthBonuses OwnHpBonuses() => new(
@@ -28,7 +28,7 @@ public sealed partial class AttributeCalculator
         Artifacts: 0, // TODO(artifacts): ArtifactManager.Instance.ArtifactInfo.ArtifactHp
         Gems: 0, // TODO(artifacts): GemStoneManager.Instance.GetGemStoneHP()
         Book: 0, // TODO(progression): PictorialManager.Instance.GetPictorialTotalHp()
-        Enchanting: 0, // TODO(equipment): EquipManager.Instance.GetEnchantHp()
+        Enchanting: EquipManager.Instance.GetEnchantHp(),
         Collections: 0); // TODO(progression): CollectionManager.Instance.GetTotalCollectionHp()
 
     private void SetHeroAttack(EntityAttribute hero, GrowthBonuses bonuses) => hero.UpdateAttack(HeroTotal(

@@ -38,20 +38,20 @@ public sealed class BattleOverData
         return run;
     }
 
-    public static BattleOverData CreateTowerBattleOverData(GameMode gameMode, int chapterId, int transId, List<DropItemData> dropItemList) => new()
-    {
-        ChapterId = (uint)chapterId,
-        TransId = transId,
-        DropItems = dropItemList,
-        DropCoin = dropItemList.Where(item => item.DropId == Const.Goods.CoinId).Sum(item => item.DropCount),
-        DropExp = dropItemList.Where(item => item.DropId == Const.Goods.ExpId).Sum(item => item.DropCount),
-        // TODO(levels): KillCount and TotalHurtValue from DropLogicManager
-    };
+    public static BattleOverData CreateTowerBattleOverData(
+        GameMode gameMode, int chapterId, int transId, List<DropItemData> dropItemList) => new()
+        {
+            ChapterId = (uint)chapterId,
+            TransId = transId,
+            DropItems = dropItemList,
+            DropCoin = dropItemList.Where(item => item.DropId == Const.Goods.CoinId).Sum(item => item.DropCount),
+            DropExp = dropItemList.Where(item => item.DropId == Const.Goods.ExpId).Sum(item => item.DropCount),
+            // TODO(levels): KillCount and TotalHurtValue from DropLogicManager
+        };
 
     public string TGA_GetDropEquipString() => Summary(item => item.DropType == ItemType.eEquip);
 
-    public string TGA_GetDropScrollString() =>
-        Summary(item => item.DropId is >= Const.EquipScroll.EquipScrollStart and <= Const.EquipScroll.EquipScrollEnd);
+    public string TGA_GetDropScrollString() => Summary(item => EquipItemDataExt.IsScroll(item.DropId));
 
     public int TGA_GetDropCrystal() => DropItems.Find(item => item.DropId == Const.Goods.AltarLevelCrystal)?.DropCount ?? 0;
 
@@ -64,7 +64,8 @@ public sealed class BattleOverData
         var (newest, best) = (progress.GetMaxChapterId(), progress.GetMaxChapterLevel());
         (PredictMaxChapterId, PredictChapterLevel, PredictChapterFirstDrop) =
             chapterId < newest ? (newest, best, progress.GetFirstDropReceived())
-            : chapterLen >= TableManager.Instance.GetTable<TableChapterConfig>(chapterId)?.Length ? (chapterId + 1, 0, (int)ChapterFirstDrop)
+            : chapterLen >= TableManager.Instance.GetTable<TableChapterConfig>(chapterId)?.Length ? (chapterId + 1, 0,
+                (int)ChapterFirstDrop)
             : (newest, Math.Max(best, chapterLen), (int)ChapterFirstDrop);
     }
 }

@@ -38,12 +38,17 @@ public static partial class NetworkManager
         List<TableBingoLineReward> rows = [];
         if (lineIndexs.Any(line => line < 1 || line > rows.Count))
         {
-            GLog.LogError("RequestBingoReceiveLineReward == activity {0} lacks one of the lines {1}", activityId, string.Join(',', lineIndexs));
+            GLog.LogError("RequestBingoReceiveLineReward == activity {0} lacks one of the lines {1}", activityId,
+                string.Join(',', lineIndexs));
             onError?.Invoke(new TQErrorMsg());
             return;
         }
 
-        Send(new BingoReceiveLineRewardRequest { ActivityId = (uint)activityId, LineId = { lineIndexs.Select(line => (uint)rows[line - 1].id) } },
+        Send(new BingoReceiveLineRewardRequest
+        {
+            ActivityId = (uint)activityId,
+            LineId = { lineIndexs.Select(line => (uint)rows[line - 1].id) }
+        },
             AfterBingoCurrency(onSuccess), onError, Style.DropsForeign);
     }
 

@@ -103,7 +103,8 @@ public static partial class NetworkManager
 
     private static BattleEndRequest EndRequestWithPower()
     {
-        ZupGame.User.UpdatePowerByServerTime(GameUtils.TimeMgr.FakeServeUTC, out int power, out _, out _, out int rest, ifSaveToLocal: true);
+        ZupGame.User.UpdatePowerByServerTime(GameUtils.TimeMgr.FakeServeUTC, out int power, out _, out _, out int rest,
+            ifSaveToLocal: true);
         return new BattleEndRequest { LastLifeValue = (uint)power, LastSeconds = (uint)rest };
     }
 }

@@ -26,7 +26,11 @@ public static partial class NetworkManager
 
     public static void RequestExploreEventDoSkillChoose(
         int uniqueId, Vector3Int pos, int selectedIndex, Action<ExploreDoEventResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
-        RequestExploreDoEvent(new ExploreDoEventRequest(TileEvent(uniqueId, pos)) { SelectSkill = true, SelectSkillIdx = (uint)selectedIndex },
+        RequestExploreDoEvent(new ExploreDoEventRequest(TileEvent(uniqueId, pos))
+        {
+            SelectSkill = true,
+            SelectSkillIdx = (uint)selectedIndex
+        },
             onSuccess, onError);
 
     /// <param name="selectedIndex">Negative when no skill is chosen.</param>

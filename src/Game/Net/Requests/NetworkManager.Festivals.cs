@@ -21,7 +21,8 @@ public static partial class NetworkManager
             onError, logName: "RequestFesCarnivalRewardGet");
 
     /// <param name="onSuccess">Gets the gift packs, then the shop packs.</param>
-    public static void RequestThanksGivingGiftGetInfo(Action<IList<FestivalGiftPackDto>, IList<FestivalGiftShopDto>>? onSuccess, Action<TQErrorMsg>? onError) =>
+    public static void RequestThanksGivingGiftGetInfo(
+        Action<IList<FestivalGiftPackDto>, IList<FestivalGiftShopDto>>? onSuccess, Action<TQErrorMsg>? onError) =>
         Send(new FestivalGetGiftPackRequest(), answer => onSuccess?.Invoke(answer.GiftPack, answer.ShopPack), onError,
             logName: "RequestThanksGivingGetInfo");
 }

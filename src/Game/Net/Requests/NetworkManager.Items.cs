@@ -9,6 +9,7 @@ public static partial class NetworkManager
     /// <param name="onError">Gets null unless the failure has a code.</param>
     public static void RequestAdsSkipItemUse(
         ulong itemRowID, uint count, Action<ItemADTUseResponse>? onSuccess, Action<TQErrorMsg?>? onError) =>
-        Send(new ItemADTUseRequest { ItemRowId = itemRowID, Count = count }, onSuccess, error => onError?.Invoke(error.IsValid ? error : null),
+        Send(new ItemADTUseRequest { ItemRowId = itemRowID, Count = count }, onSuccess, error =>
+            onError?.Invoke(error.IsValid ? error : null),
             logName: "RequestUseAdsSkipItem");
 }

@@ -12,7 +12,8 @@ public static partial class NetworkManager
     {
         var request = new PayPreOrderRequest { ProductId = iapId, ExtraInfo = extraInfo, PreOrderId = (ulong)fakeServerUtc };
         // TODO(sdk): ChannelId = PlatformHelper.Platform.GetPayPlatform(); AndroidPackageName = GetPackageName(); on CHANNEL_DOUYIN,
-        // DouyinRiskControlInfo = GetRiskControlInfo(); when IsYYBPlatform(), the five Yyb fields from DeviceInteract's login record, if any
+        // DouyinRiskControlInfo = GetRiskControlInfo(); when IsYYBPlatform(), the five Yyb fields from DeviceInteract's login
+        // record, if any
         Send<PayPreOrderResponse>(request, callBack, error =>
         {
             callBack?.Invoke(null);
@@ -28,9 +29,11 @@ public static partial class NetworkManager
     public static void RequestPayInAppPurchaseRequest(
         string iapId, string receipt, string extraInfo, ulong preOrderId, Action<bool, PayInAppPurchaseResponse?>? callback)
     {
-        var request = new PayInAppPurchaseRequest { ProductId = iapId, ReceiptData = receipt, ExtraInfo = extraInfo, PreOrderId = preOrderId };
+        var request =
+            new PayInAppPurchaseRequest { ProductId = iapId, ReceiptData = receipt, ExtraInfo = extraInfo, PreOrderId = preOrderId };
         // TODO(sdk): request.PlatformIndex = PlatformHelper.Platform.GetPayPlatform()
-        Send(request, answer => callback?.Invoke(true, answer), error => callback?.Invoke(false, error.Response as PayInAppPurchaseResponse),
+        Send(request, answer => callback?.Invoke(true, answer), error =>
+            callback?.Invoke(false, error.Response as PayInAppPurchaseResponse),
             logName: "PayInAppPurchaseRequest");
     }
 }

@@ -45,7 +45,8 @@ public static partial class NetworkManager
             answer =>
             {
                 onSuccess?.Invoke(answer);
-                // TODO(sidemodes): PitManager.Instance.MineCurrencyUpdated(answer.CommonData?.Items); PitManager.Instance.RequestPitInfo(null)
+                // TODO(sidemodes): PitManager.Instance.MineCurrencyUpdated(answer.CommonData?.Items);
+                // PitManager.Instance.RequestPitInfo(null)
                 GoodsReport.Gained(eBattleMineEnd, answer);
             },
             error =>

@@ -44,7 +44,8 @@ public static partial class NetworkManager
         record.ChapterFirstDrop = 0;
         record.Extra = $$"""{"isWin":{{(ifWin ? "true" : "false")}}, "layer":{{layerId}}, "week":{{week}}}""";
         // TODO(sidemodes): read TowerManager.TowerCoins here, and pass what it has grown by as towerCoins to GoodsReport.Gained
-        Send(new TowerBattleEndRequest { BattleEndDto = { record } }, onSuccess + (answer => GoodsReport.Gained(eTowerChallengeEnd, answer)),
+        Send(new TowerBattleEndRequest { BattleEndDto = { record } },
+            onSuccess + (answer => GoodsReport.Gained(eTowerChallengeEnd, answer)),
             error =>
             {
                 if (error.Code == Const.ErrorCode.TowerTimeCountDown)

@@ -47,7 +47,7 @@ public static partial class GameUtils
         }
 
         /// <summary>Each owner picks out the items that it keeps.</summary>
-        public static void HandleResponse_ItemDto(IList<ItemDto>? items)
+        public static void HandleResponse_ItemDto(IReadOnlyCollection<ItemDto>? items)
         {
             if (items == null)
                 return;
@@ -62,7 +62,7 @@ public static partial class GameUtils
             // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(items), not in its login form
             // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(items)
             // TODO(equipment): EquipManager.UpdateByResponseSoul(items)
-            // TODO(lobby): KnapsackManager.OnKnapsackItemChange(items)
+            KnapsackManager.Instance.OnKnapsackItemChange(items);
             // TODO(sidemodes): TowerManager.SetCoinByServer(items)
             // TODO(activities): TurntableManager.SetCoinByServer(items)
             // TODO(artifacts): ArtifactManager.SetCurrencyByServer(items)
@@ -99,7 +99,7 @@ public static partial class GameUtils
                 return;
 
             PlayerSnapshot.SetCurrency(userCurrency);
-            // TODO(lobby): KnapsackManager.OnKnapsackUserCurrentChange(userCurrency)
+            KnapsackManager.Instance.OnKnapsackUserCurrentChange(userCurrency);
         }
 
         /// <summary>A player who had the newest chapter selected follows the progress; one who chose an older chapter keeps it.</summary>
@@ -132,7 +132,8 @@ public static partial class GameUtils
             if (pendingLevel is not { LevelUpReward.Count: > 0 })
                 return;
 
-            // TODO(lobby): ZupGame.UI.OpenExpLevelUp((int)pendingLevel.UserLevel.Level, Item.ToDropItemDataList(pendingLevel.LevelUpReward))
+            // TODO(lobby): ZupGame.UI.OpenExpLevelUp((int)pendingLevel.UserLevel.Level,
+            // Item.ToDropItemDataList(pendingLevel.LevelUpReward))
         }
 
         public static void ClearUserLevel() => pendingLevel = null;

@@ -57,7 +57,8 @@ public static partial class GameUtils
             // TODO(heroes): CharacterManager: info.Heros, info.AllHeroAvatar, info.UseHeroRowId
             PlayerSnapshot.SetAdCounters(info.AdData);
             // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(info.Items)
-            // TODO(lobby): KnapsackManager: the bag from info.Items, its key currencies from info.UserCurrency
+            KnapsackManager.Instance.SetItemsData(info.Items);
+            KnapsackManager.Instance.SetUserKeysData(info.UserCurrency);
         }
     }
 }

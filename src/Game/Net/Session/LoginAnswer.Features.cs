@@ -66,8 +66,10 @@ public static partial class LoginAnswer
         // TODO(heroes): give TalentManager, then TalentManager_New, the whole login
         // TODO(equipment): if (changedUser) clear EquipManager's remembered worn pieces; then give it the owned login.Equipment
         // TODO(equipment): EquipManager.UpdateByResponseScroll(login.Items), UpdateByResponseSoul(login.Items)
-        // TODO(equipment): give EquipManager the worn login.EquipDressRowIds (with refresh), then OnLoginEquipSuitUpdate(login.EquipSuitData)
-        // TODO(pets): PetManager.UpdatePetFoodByServer(login.Items); login.Pets with login.DressPetRowIds; UpdateByResponsePetSoul(login.Items)
+        // TODO(equipment): give EquipManager the worn login.EquipDressRowIds (with refresh), then
+        // OnLoginEquipSuitUpdate(login.EquipSuitData)
+        // TODO(pets): PetManager.UpdatePetFoodByServer(login.Items); login.Pets with login.DressPetRowIds;
+        // UpdateByResponsePetSoul(login.Items)
         // TODO(heroes): give CharacterManager login.Heros, login.AllHeroAvatar and login.UseHeroRowId
         GameUtils.TimeMgr.SynTimestamp((long)login.Timestamp);
         // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(login.Items)
@@ -110,7 +112,8 @@ public static partial class LoginAnswer
         // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(login.Items)
         // TODO(pets): the bounty record = login.PetRewardDto
         // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(login.Items)
-        // TODO(lobby): KnapsackManager: the bag from login.Items, its key currencies from login.UserCurrency
+        KnapsackManager.Instance.SetItemsData(login.Items);
+        KnapsackManager.Instance.SetUserKeysData(login.UserCurrency);
         // TODO(heroes): CharacterManager.UpdateByResponseCharacterFragments(login.Items)
         // TODO(activities): DunmarkManager.SetCurrencyByServer(login.Items)
         // TODO(equipment): give EquipManager login.EquipEnchantData, then SyncEnchantingEquipData()

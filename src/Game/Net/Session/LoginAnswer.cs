@@ -55,7 +55,8 @@ public static partial class LoginAnswer
         if (wasLogin)
         {
             NetworkManager.RequestGetActivityListWhenLogin(ApplyActivityList, error => GLog.LogError(error));
-            // TODO(sidemodes): once LocalMaskManager has ePit, NetworkManager.RequestPitInfo and give the record to PitManager; log a failure
+            // TODO(sidemodes): once LocalMaskManager has ePit, NetworkManager.RequestPitInfo and give the record to PitManager;
+            // log a failure
         }
 
         Diagnostics.Guard(() => onSuccess?.Invoke(login));
@@ -120,7 +121,8 @@ public static partial class LoginAnswer
     {
         Prefs.SetBillboardData(login.Notice);
         TolvexEventManagerV1.Instance.Dispatch(GameEventNames.EVENT_LOGIN_GAME_SERVER, $"{login.UserId}", login.IsNewUser);
-        // TODO(sdk): when login.IsNewUser on a channel build, report the first activation to attribution and the role creation to the platform
+        // TODO(sdk): when login.IsNewUser on a channel build, report the first activation to attribution and the role creation
+        // to the platform
         // TODO(analytics): when login.IsNewUser, report the app installation to attribution
         // TODO(sdk): let PlatformHelper.Platform report the login
     }

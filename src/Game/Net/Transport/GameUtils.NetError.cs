@@ -7,7 +7,9 @@ public static partial class GameUtils
     /// <summary>Tells the player of a refusal.</summary>
     public static class NetError
     {
-        /// <summary>Shows the tip whose value is the code, or else a general one, unless the code has a text or a panel elsewhere.</summary>
+        /// <summary>
+        /// Shows the tip whose value is the code, or else a general one, unless the code has a text or a panel elsewhere.
+        /// </summary>
         public static void HandleError(ushort messageId, int code, ErrorMsg? errorMsg)
         {
             if (code == (short)code && Enum.IsDefined((ETips)code))

@@ -20,7 +20,7 @@ public sealed partial class HttpNetManager
     }
 
     /// <summary>Sends the cached requests one after another. A passing failure keeps its entry and stops; a refusal drops it.</summary>
-    /// <param name="onFinish">Gets whether the queue was emptied, and the last answer. Not called when the last entry is unreadable.</param>
+    /// <param name="onFinish">Gets whether the queue emptied, and the last answer. Skipped if the last entry is unreadable.</param>
     /// <param name="ifIgnoreSelf">Leaves the analytics of the last entry to the feature that is waiting for its answer.</param>
     public IEnumerator SyncCachedRequest(Action<bool, IMessageExtention?>? onFinish, bool ifIgnoreSelf, string debugStr)
     {
@@ -62,7 +62,8 @@ public sealed partial class HttpNetManager
                 return known;
             case (BattleRebornResponse, BattleRebornRequest revival):
                 bool smaller = revival.Count > 0 || revival.AdCount > 0;
-                int cost = smaller ? TableUserConfig.MinRebornCostDiamond : revival.SuperCount > 0 ? TableUserConfig.MaxRebornCostDiamond : 0;
+                int cost =
+                    smaller ? TableUserConfig.MinRebornCostDiamond : revival.SuperCount > 0 ? TableUserConfig.MaxRebornCostDiamond : 0;
                 // TODO(analytics): SdkManager.TrackAdjust_DiamondBuyReborn(smaller, revival.AdCount > 0)
                 GoodsReport.Spent(smaller ? eLevelReborn : eLevelMaxReborn, new DropItemData(Const.Goods.DiamondId, cost));
                 return true;
