@@ -27,3 +27,7 @@ global using Corvane.Analytics;
 global using Corvane.Features.Shop;
 global using Corvane.Features.Mail;
 global using Corvane.Features.Heroes;
+global using Corvane.Features.Pets;
+global using Corvane.Features.Artifacts;
+global using Corvane.Features.Progression;
+global using Corvane.Battle.Skills;

@@ -3,6 +3,8 @@ namespace Corvane.Analytics;
 /// <summary>The catalogue of analytics events.</summary>
 public partial class SdkManager
 {
+    public enum LevelUpType { eLevelUp, eQuickLevelUp }
+
     /// <summary>How a reported action ended.</summary>
     public enum CommonResult
     {

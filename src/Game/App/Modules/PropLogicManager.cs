@@ -7,7 +7,7 @@ public sealed class PropLogicManager : SingleClass<PropLogicManager>
     public override bool Init(int moduleType)
     {
         EquipManager.CreateInstance();
-        // TODO(pets): PetManager.CreateInstance();
+        PetManager.CreateInstance();
         TalentManager.CreateInstance();
         // TODO(shop): ShopManager.CreateInstance();
         TalentManager_New.CreateInstance();
@@ -15,9 +15,9 @@ public sealed class PropLogicManager : SingleClass<PropLogicManager>
         // TODO(sidemodes): DailyChapterMgr.Instance.UpdateDataByLocal();
         // TODO(lobby): PersonalSettingsManager.CreateInstance();
         // TODO(sidemodes): WorldBossRankManager.CreateInstance();
-        // TODO(artifacts): ArtifactManager.CreateInstance();
+        ArtifactManager.CreateInstance();
         // TODO(exploration): ExploreManager.CreateInstance();
-        // TODO(artifacts): GemStoneManager.CreateInstance();
+        GemStoneManager.CreateInstance();
         RoleCollocationManager.CreateInstance();
         return base.Init(moduleType);
     }
@@ -30,12 +30,12 @@ public sealed class PropLogicManager : SingleClass<PropLogicManager>
         CharacterManager.DestroyInstance();
         TalentManager_New.DestroyInstance();
         // TODO(sidemodes): DailyChapterMgr.DestroyInstance();
-        // TODO(pets): PetManager.DestroyInstance(the manager created in Init);
+        PetManager.DestroyInstance();
         // TODO(lobby): PersonalSettingsManager.DestroyInstance();
         // TODO(sidemodes): WorldBossRankManager.DestroyInstance();
-        // TODO(artifacts): ArtifactManager.DestroyInstance();
+        ArtifactManager.DestroyInstance();
         // TODO(exploration): ExploreManager.DestroyInstance();
-        // TODO(artifacts): GemStoneManager.DestroyInstance();
+        GemStoneManager.DestroyInstance();
         RoleCollocationManager.DestroyInstance();
         base.Reset(moduleType);
     }

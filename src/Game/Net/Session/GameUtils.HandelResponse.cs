@@ -30,20 +30,20 @@ public static partial class GameUtils
             EventManager.Push(EventType.CarnivalData_RedeNode_Refresh, data.OpenServiceCarnivalTaskRedPoint);
             EventManager.Push(EventType.ThanksGiving_RedeNode_Refresh, data.FestivalTaskRedId.Select(id => (int)id).ToList());
             // TODO(progression): when data.UpdateBattlePassLevelDto.IsChange, BattlePassManager.UpdateBattlePassData(that record)
-            // TODO(pets): PetManager.UpdatePetDataByServer(data.Pets)
+            PetManager.Instance.UpdatePetDataByServer(data.Pets);
             // TODO(shop): when data.UpdateObtainedPetIds.IsChange, ShopManager.SetLocalObtainedPet(its ObtainedPetIds, its NewPetIds)
             // TODO(activities): when data.UpdateAccumulateGems.IsChange and AccumulateGemsManager.IfValid: its total = Total, refresh
             // its item list, push MainUIIcon_Refresh
-            // TODO(artifacts): ArtifactManager.SetArtifactInfoByServer(data.Artifacts)
+            ArtifactManager.Instance.SetArtifactInfoByServer(data.Artifacts);
             if (data.UpdateTransId is { IsChange: true } transaction)
                 prefs.SetCommonTransId((long)transaction.TransId);
             // TODO(offers): unless it is empty, ServerLimitGiftManager.OnServerDataUpdate(data.LimitGiftPack, true)
             // TODO(heroes): CharacterManager.UpdateCharacterAndSkin(data.Heros, data.HeroAvatarIds)
-            // TODO(artifacts): GemStoneManager.UpdateJewelInfoByServer(data.UpdateJewelDtos)
+            GemStoneManager.Instance.UpdateJewelInfoByServer(data.UpdateJewelDtos);
             // TODO(equipment): EquipManager.OnLoginEquipSuitUpdate(data.EquipSuitData)
             // TODO(equipment): EquipManager.UpdateEquipEnchantDatas(data.EquipEnchantData), then SyncEnchantingEquipData()
             // TODO(heroes): when present, RoleCollocationManager.OnUpdateRoleCollocation(data.FormationData)
-            // TODO(progression): CollectionManager.SyncCollections(data.Collections)
+            CollectionManager.Instance.SyncCollections(data.Collections);
         }
 
         /// <summary>Each owner picks out the items that it keeps.</summary>
@@ -55,8 +55,8 @@ public static partial class GameUtils
             // TODO(equipment): EquipManager.UpdateByResponseScroll(items)
             // TODO(heroes): TalentManager_New.UpdateByResponseStone(items)
             // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(items)
-            // TODO(pets): PetManager.UpdatePetFoodByServer(items)
-            // TODO(pets): PetManager.UpdateByResponsePetSoul(items)
+            PetManager.Instance.UpdatePetFoodByServer(items);
+            PetManager.Instance.UpdateByResponsePetSoul(items);
             // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(items)
             // TODO(lobby): PersonalSettingsManager.AddUnlockPortraitData(items)
             // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(items), not in its login form
@@ -65,11 +65,11 @@ public static partial class GameUtils
             KnapsackManager.Instance.OnKnapsackItemChange(items);
             // TODO(sidemodes): TowerManager.SetCoinByServer(items)
             // TODO(activities): TurntableManager.SetCoinByServer(items)
-            // TODO(artifacts): ArtifactManager.SetCurrencyByServer(items)
+            ArtifactManager.Instance.SetCurrencyByServer(items);
             // TODO(heroes): CharacterManager.UpdateByResponseCharacterFragments(items)
             // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(items)
             // TODO(arena): ArenaMgr.updateCoinCount(items)
-            // TODO(artifacts): GemStoneManager.updateCoinCount(items)
+            GemStoneManager.Instance.updateCoinCount(items);
             // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(items)
             // TODO(sidemodes): PitManager.MineCurrencyUpdated(items)
             // TODO(activities): EasterEggManager.EasterHammerUpdated(items)

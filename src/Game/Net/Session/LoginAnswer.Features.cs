@@ -51,14 +51,14 @@ public static partial class LoginAnswer
         // TODO(offers): clear the month card
         // TODO(sdk): clear the advert-skip data
         // TODO(arena): clear ArenaMgr
-        // TODO(artifacts): clear GemStoneManager
+        GemStoneManager.Instance.ClayerAll();
         // TODO(activities): clear the return gift
         // TODO(shop): clear the sequential reward
         // TODO(activities): clear ChristmasDrawManager
         // TODO(offers): clear the order recharge
-        // TODO(progression): clear the monster book
+        PictorialManager.Instance.ClearData();
         // TODO(boardgames): clear RichManManager
-        // TODO(progression): clear CollectionManager
+        CollectionManager.Instance.Clear();
     }
 
     private static void FeedFeatures(UserLoginResponse login, bool changedUser)
@@ -68,8 +68,9 @@ public static partial class LoginAnswer
         // TODO(equipment): EquipManager.UpdateByResponseScroll(login.Items), UpdateByResponseSoul(login.Items)
         // TODO(equipment): give EquipManager the worn login.EquipDressRowIds (with refresh), then
         // OnLoginEquipSuitUpdate(login.EquipSuitData)
-        // TODO(pets): PetManager.UpdatePetFoodByServer(login.Items); login.Pets with login.DressPetRowIds;
-        // UpdateByResponsePetSoul(login.Items)
+        PetManager.Instance.InitPetFoodByServer(login.Items);
+        PetManager.Instance.InitPetDataByServer(login.Pets, login.DressPetRowIds);
+        PetManager.Instance.OnLoginPetSoulUpdate(login.Items);
         // TODO(heroes): give CharacterManager login.Heros, login.AllHeroAvatar and login.UseHeroRowId
         GameUtils.TimeMgr.SynTimestamp((long)login.Timestamp);
         // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(login.Items)
@@ -84,15 +85,18 @@ public static partial class LoginAnswer
         // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(login.Items) in its login form, then login.WorldBossDto
         // TODO(exploration): give the exploration login.ExploreDto
         // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(login.Items)
-        // TODO(artifacts): ArtifactManager.SetCurrencyByServer(login.Items)
-        // TODO(artifacts): give it login.AltarLevel, BalttleTrasureRowIds, Artifacts and AltarOpenTime, then ArtifactInfusionOpen
+        ArtifactManager.Instance.SetLoginCurrencyByServer(login.Items);
+        ArtifactManager.Instance.SetLoginDataByServer(
+            (int)login.AltarLevel, login.BalttleTrasureRowIds, login.Artifacts, (long)login.AltarOpenTime);
+        ArtifactManager.Instance.SetArtifactInfusionOpen((int)login.ArtifactInfusionOpen);
         // TODO(sidemodes): give the sweeps login.SweepCnt and login.SweepRefreshTM
         // TODO(lobby): give the questionnaire login.QuestionState
         // TODO(arena): give ArenaMgr login.PVPInfo, then updateCoinCount(login.Items)
-        // TODO(artifacts): give GemStoneManager login.StoneCarvingDtos and login.JewelDtos, then updateCoinCount(login.Items)
+        GemStoneManager.Instance.UpdateJewelInfoByServer(login.StoneCarvingDtos, login.JewelDtos);
+        GemStoneManager.Instance.updateCoinCount(login.Items);
         // TODO(equipment): EquipManager.SetMatralCount(login.Items)
         // TODO(boardgames): RichManManager.SetCurrencyCount(login.Items)
-        // TODO(progression): give CollectionManager login.Collections
+        CollectionManager.Instance.SyncCollections(login.Collections);
     }
 
     private static void RequestFollowUps()

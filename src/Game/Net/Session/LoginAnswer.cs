@@ -49,7 +49,8 @@ public static partial class LoginAnswer
         StoreProgress(login, changedUser);
         FeedFeatures(login, changedUser);
         Announce(login);
-        // TODO(progression): give the monster book login.MonsterBookDto and login.MonsterCardDtos
+        PictorialManager.Instance.SetMonsterBookInfo(login.MonsterBookDto);
+        PictorialManager.Instance.SetMonsterCardsInfo(login.MonsterCardDtos);
 
         // After a first login the login panel makes these requests itself.
         if (wasLogin)

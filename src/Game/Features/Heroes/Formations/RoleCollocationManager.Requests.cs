@@ -17,9 +17,9 @@ public sealed partial class RoleCollocationManager
         var equipment = EquipManager.Instance;
         equipment.UpdateEquipEnchantDatas(answer.UpdateEnchantData);
         equipment.OnLoginEquipWearUpdate(answer.EquipDressRowIds, ifSaveLocal: true);
-        // TODO(artifacts): ArtifactManager.Instance.SetEquipsByServer(answer.BalttleTrasureRowIds);
+        ArtifactManager.Instance.SetEquipsByServer(answer.BalttleTrasureRowIds);
         CharacterManager.Instance.SetSelectHeroRowId(answer.UseHeroRowId, ifSaveLocal: true);
-        // TODO(pets): PetManager.Instance.UpdateOnBattlePetByServer(answer.DressPetRowIds, true);
+        PetManager.Instance.UpdateOnBattlePetByServer(answer.DressPetRowIds, true);
         localRoleCollocationData.UpdateUseFormationId(answer.UseFormationId);
         equipment.SyncEnchantingEquipData();
         Save();

@@ -36,7 +36,7 @@ public sealed class TalentNewItemData(TableTalentLevelNew step, TableTalentPropN
 
     private static TalentManager_New Talents => TalentManager_New.Instance;
 
-    private static int FreeSteps => 0; // TODO(progression): CollectionManager.Instance's extra active talent count
+    private static int FreeSteps => CollectionManager.Instance.GetExtraActiveTalentCount();
 
     public TalentNewRedDotType GetRedDotType() => Talents.GetTalentRedDotType(this);
 }

@@ -14,8 +14,8 @@ public class BattleInfo : PrefRecord<BattleInfo>
     public static BattleInfo Current() => new()
     {
         BattleEquipList = EquipManager.Instance.GetEquipWornList().ConvertAll(item => item.RowID),
-        // TODO(pets): BattlePetList = the row ids of PetManager's battle pets
-        // TODO(artifacts): BattleArtifactList = the RowId of every artifact that ArtifactManager has equipped
+        BattlePetList = PetManager.Instance.GetOnBattlePetRowIDs(),
+        BattleArtifactList = [.. ArtifactManager.Instance.Info.EquipedArtifacts.Select(artifact => artifact.RowId)],
         BattleCharacterId = CharacterManager.Instance.GetCurrentCharacter().RowId,
     };
 
