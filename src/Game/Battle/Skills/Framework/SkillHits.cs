@@ -70,6 +70,19 @@ public static class SkillHits
         ListPool<MonsterEntity>.Release(near);
     }
 
+    /// <summary>Hurts the neighbours of a monster with ice and lays a buff on each.</summary>
+    public static void IceBurst(this EntityBase source, MonsterEntity centre, long factor, int buffId, string label)
+    {
+        foreach (var monster in Around(centre, 1))
+        {
+            source.Strike(monster, DamageAttribute.Ice, factor, label);
+            source.Afflict(monster, buffId);
+        }
+
+        PlaySound(SkillSound.IceBlast, centre.Node.Position);
+        GameLogic.PlayEffect(SkillEffect.IceBlast, centre.Node.Position);
+    }
+
     /// <summary>The cell through which a monster's lasers run.</summary>
     public static Vector2Int LaserCell(this MonsterEntity monster) =>
         monster.Attribute.VolcanicTurtleIsP1Type && monster.MoveInstance.Positions is { Count: 9 } cells ? cells[0] : monster.MoveInstance.RectIndex;
