@@ -31,3 +31,4 @@ global using Corvane.Features.Pets;
 global using Corvane.Features.Artifacts;
 global using Corvane.Features.Progression;
 global using Corvane.Battle.Skills;
+global using Corvane.Battle.Pets;

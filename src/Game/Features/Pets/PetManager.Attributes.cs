@@ -76,7 +76,7 @@ public sealed partial class PetManager
         if (pets.Count == 0)
             return 0;
 
-        long boost = 0; // TODO(pets): PlayerManager's GetDisplayAttribute().PetBoostPercent
+        long boost = PlayerEntity.GetDisplayAttribute().PetBoostPercent;
         return (pets.Sum(percent) / 100f + 1 + boost / 10000f) * pets.Sum(amount);
     }
 

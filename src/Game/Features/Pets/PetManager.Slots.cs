@@ -13,7 +13,8 @@ public sealed partial class PetManager
     public List<PetItemData> GetOnBattlePetItems()
     {
         List<PetItemData> pets = [];
-        // TODO(pets): none while a battle of GameMode.eDunmark runs
+        if (GameLogic.InGame && BattleLogicBase.Instance?.mMode?.Mode == GameMode.eDunmark)
+            return pets;
 
         foreach (var (pos, rowId) in _localPetData.OnBattlePet.Where(slot => slot.Value != 0).ToList())
         {

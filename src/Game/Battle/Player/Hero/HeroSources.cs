@@ -52,18 +52,20 @@ internal static class HeroSources
         return reached.Where((step, i) => i == reached.Count - 1 || row.IsAddSkills[step.SkillIndex] == 0).Select(step => step.SkillId);
     }
 
-    // TODO(artifacts): ArtifactInfo.AltarSkills whose AltarIsAddSkills flag is 0
-    public static IEnumerable<int> AltarSkills() => [];
+    public static IEnumerable<int> AltarSkills()
+    {
+        var (skills, isReplaced) = (ArtifactManager.Instance.Info.AltarSkills, ArtifactManager.Instance.Info.AltarIsAddSkills);
+        if (skills.Length == isReplaced.Length)
+            return skills.Where((_, i) => isReplaced[i] == 0);
+        GLog.LogError("altarData.IsAddSkills;.Length != altarData.Skills.Lenght");
+        return [];
+    }
 
-    // TODO(artifacts): GemStoneManager.RecalculateAttribute(0)
-    public static IEnumerable<(int SkillId, long Amplify, bool IsPlain)> GemSkills() => [];
+    public static IEnumerable<GemStoneSkillData> GemSkills() => GemStoneManager.Instance.RecalculateAttribute(0);
 
-    // TODO(artifacts): ArtifactInfo.ArtifactSkills
-    public static IEnumerable<int> ArtifactSkills() => [];
+    public static IEnumerable<int> ArtifactSkills() => ArtifactManager.Instance.Info.ArtifactSkills;
 
-    // TODO(progression): PictorialManager.GetMonsterCardskills() without the id 0
-    public static IEnumerable<int> MonsterBookSkills() => [];
+    public static IEnumerable<int> MonsterBookSkills() => PictorialManager.Instance.GetMonsterCardskills().Where(id => id != 0);
 
-    // TODO(progression): CollectionManager.GetCollectionSkills() without the id 0
-    public static IEnumerable<int> CollectionSkills() => [];
+    public static IEnumerable<int> CollectionSkills() => CollectionManager.Instance.GetCollectionSkills().Where(id => id != 0);
 }

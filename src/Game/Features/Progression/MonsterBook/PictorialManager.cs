@@ -26,6 +26,22 @@ public sealed partial class PictorialManager : SingleClass<PictorialManager>
 
     public List<int> GetMonsterCardskills() => [.. GetLevelCardInfo().SelectMany(card => card.OverallSkillId)];
 
+    /// <summary>[HP, attack] of a monster that fights as a card: its HP follows the hero's attack, and its attack the hero's HP.</summary>
+    public double[] GetMonsterHpAndAttack(int monsterid, int CardMonsterHp, int CardMonsterAttack, float HpRate, float AttackRate)
+    {
+        PlayerManager.Instance.UpdateDisplayPlayerInfo(CharacterManager.Instance.GetPlayerModelId());
+        var hero = PlayerManager.Instance.DisplayPlayer?.Attribute;
+        string[] texts = TableManager.Instance.GetTable<TableEntity>(monsterid)?.RandomAttributes ?? [];
+        return
+        [
+            Scaled(texts.FirstOrDefault(), hero?.BasicAttack, CardMonsterHp) / HpRate,
+            Scaled(texts.Skip(1).LastOrDefault(), hero?.CurrentMaxHp, CardMonsterAttack) / AttackRate,
+        ];
+
+        static float Scaled(string? text, long? ofHero, int raise) =>
+            text == null ? 0 : (raise + 100) / 100f * (ofHero * GameUtils.GetGoodData(text)?.value ?? 0);
+    }
+
     public bool IsDisplayLotteryRedNode() => Tables.Find<TableMonsterCardBox>(NormalBoxId) is { } box && InBag(box.ItemId) > 0;
 
     public bool GetAllRedPoint() => CanBreakThrough() || CanCardsUpgrade(0) || CanBookUpgrade() || IsDisplayLotteryRedNode();
