@@ -90,7 +90,7 @@ public sealed class BattlePetManager
         foreach (var pet in pets)
         {
             pet.AfterInit();
-            pet.AddCD(ZupGame.BattleLogic.STARTDATA.PVPData?.ConfigData?.PetCdOffset ?? 0);
+            pet.AddCD(GameUtils.Battle.StartData.PVPData?.ConfigData.PetCdOffset ?? 0);
         }
     }
 

@@ -30,7 +30,7 @@ public sealed partial class PictorialManager : SingleClass<PictorialManager>
     public double[] GetMonsterHpAndAttack(int monsterid, int CardMonsterHp, int CardMonsterAttack, float HpRate, float AttackRate)
     {
         PlayerManager.Instance.UpdateDisplayPlayerInfo(CharacterManager.Instance.GetPlayerModelId());
-        var hero = PlayerManager.Instance.DisplayPlayer?.Attribute;
+        var hero = PlayerManager.Instance.PlayerEntity?.Attribute;
         string[] texts = TableManager.Instance.GetTable<TableEntity>(monsterid)?.RandomAttributes ?? [];
         return
         [
