@@ -86,7 +86,7 @@ public sealed partial class EquipManager
             if (TryGetEquipByUniqueId(id, out var item))
                 item.WearIndex = slot;
             else
-                GLog.LogError("Wear == Init 找不到 装备位上的装备 {0}->{1}", slot, id);
+                GLog.LogWarningFormat("Wear == Init 找不到 装备位上的装备 {0}->{1}", slot, id);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class KnapsackManager : SceneSingleton<KnapsackManager>
 
     public void SetUserKeysData(UserCurrency? currency) => OnKnapsackUserCurrentChange(currency);
 
-    public void OnKnapsackItemChange(IReadOnlyCollection<ItemDto>? items)
+    public void OnKnapsackItemChange(ICollection<ItemDto>? items)
     {
         if (items is not { Count: > 0 })
             return;
