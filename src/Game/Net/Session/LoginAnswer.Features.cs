@@ -125,6 +125,7 @@ public static partial class LoginAnswer
         KnapsackManager.Instance.SetUserKeysData(login.UserCurrency);
         CharacterManager.Instance.OnLoginCharacterFragmentsUpdate(login.Items);
         // TODO(activities): DunmarkManager.SetCurrencyByServer(login.Items)
+        EquipManager.Instance.InitEnchantingEquipData();
         EquipManager.Instance.UpdateEquipEnchantDatas(login.EquipEnchantData);
         EquipManager.Instance.SyncEnchantingEquipData();
         RoleCollocationManager.Instance.OnLoginRoleCollocationUpdate(login);

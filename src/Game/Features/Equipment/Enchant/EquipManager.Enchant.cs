@@ -77,7 +77,8 @@ public sealed partial class EquipManager
     }
 
     public Dictionary<int, (int SkillIndex, int SkillId)> GetEnchantEquipSkillId(int slot) =>
-        PreEnchantingEquipData.ElementAtOrDefault(slot) is { EquipRowId: not 0 } working ? GetEnchantEquipSkillIdByRowId(working.EquipRowId) : [];
+        PreEnchantingEquipData.ElementAtOrDefault(slot) is { EquipRowId: not 0 } working
+            ? GetEnchantEquipSkillIdByRowId(working.EquipRowId) : [];
 
     /// <summary>The skills that an item lends as a source, by the enchant level from which it does.</summary>
     public Dictionary<int, (int SkillIndex, int SkillId)> GetEnchantEquipSkillIdByRowId(ulong rowId)
@@ -124,7 +125,8 @@ public sealed partial class EquipManager
 
     public bool IsShowUpgradeRed() => EquipPositionTypeDic.Keys.Any(IsShowUpgradeRedByIndex);
 
-    private static TableEquipmentEnchant? EnchantRow(int level) => TableManager.Instance.Tables.Find<TableEquipmentEnchant>(EnchantRowBase + level);
+    private static TableEquipmentEnchant? EnchantRow(int level) =>
+        TableManager.Instance.Tables.Find<TableEquipmentEnchant>(EnchantRowBase + level);
 
     /// <summary>The quality that a source counts as at a level, which goes by its rank.</summary>
     private static int GradeAt(TableEquipmentEnchant level, EquipItemData source) =>

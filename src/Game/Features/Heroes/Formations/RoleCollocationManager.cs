@@ -7,7 +7,8 @@ public sealed partial class RoleCollocationManager : FeatureManager<RoleCollocat
 {
     private RoleCollocationData localRoleCollocationData = new();
 
-    public override void Init() => localRoleCollocationData = RoleCollocationData.FromJson(PlayerPrefsMgr.Instance.GetRoleCollocationConfig());
+    public override void Init() =>
+        localRoleCollocationData = RoleCollocationData.FromJson(PlayerPrefsMgr.Instance.GetRoleCollocationConfig());
 
     /// <summary>The record is replaced whenever it changes, so ask again rather than keep it.</summary>
     public RoleCollocationData GetRoleCollocationData() => localRoleCollocationData;
