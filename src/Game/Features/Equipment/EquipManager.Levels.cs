@@ -10,7 +10,8 @@ public sealed partial class EquipManager
         foreach (var row in TableManager.Instance.GetTableArray<TableEquipLevelUpCost>())
         {
             var before = costs.LastOrDefault();
-            costs.Add(new(row.id, row.CostCoin, before.TotalCostCoin + row.CostCoin, row.CostScroll, before.TotalCostScroll + row.CostScroll));
+            costs.Add(new(row.id, row.CostCoin, before.TotalCostCoin + row.CostCoin, row.CostScroll,
+                before.TotalCostScroll + row.CostScroll));
         }
 
         return costs;

@@ -59,7 +59,8 @@ public sealed partial class EquipManager
         ? equipList
         : equipList.FindAll(e => e.UniqueID != chooseEquip.UniqueID && e.EquipTable?.PromotePoint > 0 && !e.IfWorn);
 
-    public List<EquipScrollOneInfo> GetAllEquipScrolls() => [.. localEquipScrollInfo.EquipScrollDic.Values.OrderBy(stack => stack.EquipScrollID)];
+    public List<EquipScrollOneInfo> GetAllEquipScrolls() =>
+        [.. localEquipScrollInfo.EquipScrollDic.Values.OrderBy(stack => stack.EquipScrollID)];
 
     public List<EquipSoulOneInfo> GetEquipSoulList() => [.. localEquipSoulInfo.EquipSoulDic.Values.OrderBy(stack => stack.EquipSoulId)];
 

@@ -7,7 +7,8 @@ public sealed partial class EquipManager
     private const EquipRedDotType WorthWearing = EquipRedDotType.eCanWear | EquipRedDotType.eBetter;
 
     public bool CanWearEquip() =>
-        EquipPositionTypeDic.Any(slot => localWearInfo.IfEmptyByPos(slot.Key) && equipDataDic.Values.Any(item => item.WearType == slot.Value));
+        EquipPositionTypeDic.Any(
+            slot => localWearInfo.IfEmptyByPos(slot.Key) && equipDataDic.Values.Any(item => item.WearType == slot.Value));
 
     public bool CanEquipLevelUp() => GetEquipWornList().Any(item => item.CanLevelUp());
 
@@ -56,7 +57,8 @@ public sealed partial class EquipManager
         if (!TryGetWornEquip(item.WearPosIndex, out var worn))
             return EquipRedDotType.eCanWear;
         if (item.RowID == worn.RowID)
-            return (worn.CanLevelUp() ? EquipRedDotType.eWearCanLevelUp : 0) | (worn.CanMergeUpAsMain() ? EquipRedDotType.eWearCanMerge : 0);
+            return (worn.CanLevelUp() ? EquipRedDotType.eWearCanLevelUp : 0)
+                | (worn.CanMergeUpAsMain() ? EquipRedDotType.eWearCanMerge : 0);
 
         bool better = item.Quality >= worn.Quality && item.Rank >= worn.Rank && item.MergeId != worn.MergeId;
         return better ? EquipRedDotType.eBetter : EquipRedDotType.eNone;

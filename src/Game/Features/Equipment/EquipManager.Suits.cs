@@ -23,7 +23,8 @@ public sealed partial class EquipManager
     public List<EquipItemData> GetWishBoxEquipList(int wearPos) =>
     [
         .. TableManager.Instance.GetTableArray<TableEquip>()
-            .Where(row => row.EquipQuality == (int)EquipQualityType.ePurple && SlotOf(row.WearType) == wearPos && !EquipItemDataExt.IsSuper(row.id))
+            .Where(row => row.EquipQuality == (int)EquipQualityType.ePurple && SlotOf(row.WearType) == wearPos
+                && !EquipItemDataExt.IsSuper(row.id))
             .Select(row => new EquipItemData(new() { EquipID = row.id })),
     ];
 
@@ -36,5 +37,6 @@ public sealed partial class EquipManager
     }
 
     /// <summary>The progress of one suit; <paramref name="SkillIndex"/> is the highest step reached, or -1.</summary>
-    public sealed record PlayerSuitData(int SuitID, int SuitCount, bool[] SuitActivateList, int[] SuitSkillList, int SkillIndex, int[] SuitEquipIds);
+    public sealed record PlayerSuitData(
+        int SuitID, int SuitCount, bool[] SuitActivateList, int[] SuitSkillList, int SkillIndex, int[] SuitEquipIds);
 }

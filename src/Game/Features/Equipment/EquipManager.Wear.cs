@@ -8,7 +8,8 @@ public sealed partial class EquipManager
     public const int SlotCount = 6;
 
     /// <summary>The wear type that each slot holds.</summary>
-    public static IReadOnlyDictionary<int, int> EquipPositionTypeDic { get; } = Enumerable.Range(1, SlotCount).OrderBy(SlotOf).ToDictionary(SlotOf);
+    public static IReadOnlyDictionary<int, int> EquipPositionTypeDic { get; } =
+        Enumerable.Range(1, SlotCount).OrderBy(SlotOf).ToDictionary(SlotOf);
 
     public static int SlotOf(int wearType) => wearType switch { 3 => 3, 4 => 2, _ => wearType - 1 };
 
@@ -43,10 +44,12 @@ public sealed partial class EquipManager
 
     public void UpdateEquipData() => AssignSlots(localWearInfo);
 
+    /// <summary>Forgets what another account wore, and the suits that this made.</summary>
     public void ClearLocalWearInfo()
     {
         localWearInfo.Clear();
         SaveWear();
+        SetSuitPieces([]);
     }
 
     /// <summary>Gives the item that the slot held.</summary>
@@ -86,7 +89,7 @@ public sealed partial class EquipManager
             if (TryGetEquipByUniqueId(id, out var item))
                 item.WearIndex = slot;
             else
-                GLog.LogError("Wear == Init 找不到 装备位上的装备 {0}->{1}", slot, id);
+                GLog.LogWarningFormat("Wear == Init 找不到 装备位上的装备 {0}->{1}", slot, id);
         }
     }
 

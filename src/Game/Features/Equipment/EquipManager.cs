@@ -62,11 +62,8 @@ public sealed partial class EquipManager : FeatureManager<EquipManager>
 
     public void OnLoginEquipSuitUpdate(IDictionary<int, EquipSuitDto> suits)
     {
-        if (!suits.TryGetValue(WornSuitKey, out var suit))
-            return;
-
-        localEquipSuitInfo.UpdateByResponse(suit.EquipIds);
-        Prefs.SetEquipSuitConfig(localEquipSuitInfo.ToJson());
+        if (suits.TryGetValue(WornSuitKey, out var suit))
+            SetSuitPieces(suit.EquipIds);
     }
 
     public void UpdateEquipItemDic(EquipInfo items, WearInfo wear)
@@ -104,7 +101,8 @@ public sealed partial class EquipManager : FeatureManager<EquipManager>
     /// <summary>Gives the server's number to a matching item that has none yet, or adds the item.</summary>
     public void SyncEquip(EquipOneInfo info)
     {
-        if (equipDataDic.Values.FirstOrDefault(item => item.IfNeedSync && item.EquipID == info.EquipID && item.Level == info.Level) is { } old)
+        if (equipDataDic.Values.FirstOrDefault(
+            item => item.IfNeedSync && item.EquipID == info.EquipID && item.Level == info.Level) is { } old)
             ReplaceEquip(info, old.UniqueID);
         else
             AddNewEquip(info);
@@ -135,13 +133,20 @@ public sealed partial class EquipManager : FeatureManager<EquipManager>
     public bool TryGetEquipSoulOneInfo(string soulRowId, [NotNullWhen(true)] out EquipSoulOneInfo? stack) =>
         localEquipSoulInfo.EquipSoulDic.TryGetValue(soulRowId, out stack);
 
-    public bool TryGetEquipSkill(int equipId, [NotNullWhen(true)] out TableEquip? row) => TableManager.Instance.TryGetTable(equipId, out row);
+    public bool TryGetEquipSkill(int equipId, [NotNullWhen(true)] out TableEquip? row) =>
+        TableManager.Instance.TryGetTable(equipId, out row);
 
     private void AddEquipsToLocal(List<EquipOneInfo> infos)
     {
         infos.ForEach(localEquipInfo.AddEquip);
         UpdateEquipMergeData();
         SaveItems();
+    }
+
+    private void SetSuitPieces(IEnumerable<int> equipIds)
+    {
+        localEquipSuitInfo.UpdateByResponse(equipIds);
+        Prefs.SetEquipSuitConfig(localEquipSuitInfo.ToJson());
     }
 
     private void OnSoulsChanged()

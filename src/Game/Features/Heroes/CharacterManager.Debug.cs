@@ -5,16 +5,19 @@ namespace Corvane.Features.Heroes;
 // For test panels: each sends a request and only logs how it went. An unknown unique id sends nothing.
 public sealed partial class CharacterManager
 {
-    public void DebugBuyPlayer(int heroId) => Try(heroId, (done, failed) => RequestBuyCharacter(ActivationType.Diamond, heroId, done, failed));
+    public void DebugBuyPlayer(int heroId) =>
+        Try(heroId, (done, failed) => RequestBuyCharacter(ActivationType.Diamond, heroId, done, failed));
 
     public void DebugBuySkin(int skinId) => Try(skinId, (done, failed) => RequestBuySkin(skinId, done, failed));
 
     public void DebugSelectPlayer(string uniqueId) =>
         TryOnHero(uniqueId, (rowId, done, failed) => RequestSelectCharacter(rowId, done, () => failed(uniqueId)));
 
-    public void DebugLevelUp(string uniqueId) => TryOnHero(uniqueId, (rowId, done, failed) => RequestCharacterLevelUp(rowId, 1, done, failed));
+    public void DebugLevelUp(string uniqueId) =>
+        TryOnHero(uniqueId, (rowId, done, failed) => RequestCharacterLevelUp(rowId, 1, done, failed));
 
-    public void DebugStarUp(string uniqueId) => TryOnHero(uniqueId, (rowId, done, failed) => RequestCharacterStarUp(rowId, 1, done, failed));
+    public void DebugStarUp(string uniqueId) =>
+        TryOnHero(uniqueId, (rowId, done, failed) => RequestCharacterStarUp(rowId, 1, done, failed));
 
     public void DebugMaxStarUp(string uniqueId, int track) =>
         TryOnHero(uniqueId, (rowId, done, failed) => RequestCharacterMaxStarUp(rowId, track, done, failed));

@@ -9,7 +9,7 @@ public sealed partial class CharacterManager
 
     private enum HeroSound { Born = 0, Hit = 3, Dead = 4, Count }
 
-    /// <summary>The skills of a hero's stars and levels. One that is not <paramref name="ifSelf"/> gives only those that reach every hero.</summary>
+    /// <summary>The skills of a hero's stars and levels. One that is not fighting gives only those that reach every hero.</summary>
     public static List<int> GetCharacterStarLevelSkills(int heroId, int star, int level, bool ifSelf, bool isHaveSkinSkill)
     {
         if (HeroWithStar(heroId, star, "GetCharacterStarSkills") is not { } hero)
@@ -73,7 +73,8 @@ public sealed partial class CharacterManager
 
     public static bool TryGetPlayerDeadSoundId(int modelId, out int soundId) => TryGetSound(modelId, HeroSound.Dead, out soundId);
 
-    public bool TryGetSkinSkill(int skinId, int level, out int skillId) => (skillId = GetHeroAvatarLevelData(skinId, level)?.SkillId ?? 0) > 0;
+    public bool TryGetSkinSkill(int skinId, int level, out int skillId) =>
+        (skillId = GetHeroAvatarLevelData(skinId, level)?.SkillId ?? 0) > 0;
 
     public int GetPlayerModelId() => _localCharacterSkinInfo.GetPlayerModelId(EquipManager.Instance.GetPlayerResourceId());
 
@@ -101,19 +102,22 @@ public sealed partial class CharacterManager
     public int GetCharacterAtk(CharacterItemData hero)
     {
         var store = GetCharacterInfoAttribute(hero);
-        return Figure(store.HeroUpSelfAtk + store.HeroUpAllAtk, store.HeroUpSelfAtkPercent + store.HeroUpAllAtkPercent, store.SkinUpAllAtkHundredPercent);
+        return Figure(store.HeroUpSelfAtk + store.HeroUpAllAtk, store.HeroUpSelfAtkPercent + store.HeroUpAllAtkPercent,
+            store.SkinUpAllAtkHundredPercent);
     }
 
     public int GetCharacterHp(CharacterItemData hero)
     {
         var store = GetCharacterInfoAttribute(hero);
-        return Figure(store.HeroUpSelfHp + store.HeroUpAllHp, store.HeroUpSelfHpPercent + store.HeroUpAllHpPercent, store.SkinUpAllHpHundredPercent);
+        return Figure(store.HeroUpSelfHp + store.HeroUpAllHp, store.HeroUpSelfHpPercent + store.HeroUpAllHpPercent,
+            store.SkinUpAllHpHundredPercent);
     }
 
     private static int Figure(long points, long percent, long skinBonus)
     {
         var calculator = AttributeCalculator.Instance;
-        return (int)MathF.Ceiling(MathF.Truncate(calculator.PercentChangeConvert(percent) * points) * (1 + calculator.TenThousandConvert(skinBonus)));
+        return (int)MathF.Ceiling(
+            MathF.Truncate(calculator.PercentChangeConvert(percent) * points) * (1 + calculator.TenThousandConvert(skinBonus)));
     }
 
     private static bool TryGetSound(int modelId, HeroSound sound, out int soundId)

@@ -32,7 +32,8 @@ public sealed partial class CharacterManager
     public bool TryFindCharacterDataByUniqueId(string uniqueId, out int index, [NotNullWhen(true)] out CharacterItemData? data) =>
         TryFind(_characterDataList, hero => hero.UniqueId == uniqueId, out index, out data);
 
-    public bool TryCharacterDataById(int id, [NotNullWhen(true)] out CharacterItemData? data) => TryFindCharacterDataById(id, out _, out data);
+    public bool TryCharacterDataById(int id, [NotNullWhen(true)] out CharacterItemData? data) =>
+        TryFindCharacterDataById(id, out _, out data);
 
     public bool TryFindSkinDataById(int skinId, out int index, [NotNullWhen(true)] out SkinItemData? data) =>
         TryFind(_skinDataList, skin => skin.SkinId == skinId, out index, out data);
@@ -97,7 +98,8 @@ public sealed partial class CharacterManager
 
     public List<TableHeroAvatarLevelUp>? GetHeroAvatarLevelList(int skinId) => _heroAvatarLevelUpDic.GetValueOrDefault(skinId);
 
-    public TableHeroAvatarLevelUp? GetHeroAvatarLevelData(int skinId, int level) => GetHeroAvatarLevelList(skinId)?.ElementAtOrDefault(level - 1);
+    public TableHeroAvatarLevelUp? GetHeroAvatarLevelData(int skinId, int level) =>
+        GetHeroAvatarLevelList(skinId)?.ElementAtOrDefault(level - 1);
 
     /// <summary>What resetting a hero's level would give back, the hero itself first; null when there is nothing to reset.</summary>
     public List<DropItemData>? GetReverseRewards(CharacterItemData hero)

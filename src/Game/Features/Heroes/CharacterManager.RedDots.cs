@@ -24,7 +24,8 @@ public sealed partial class CharacterManager
         if (!hero.IsMaxStarLevel)
             return fragments >= hero.CostFragment;
 
-        return (maxStarTrack != HpTrack && CanRaise(hero.MaxStarAtkLevel)) || (maxStarTrack != AttackTrack && CanRaise(hero.MaxStarHpLevel));
+        return (maxStarTrack != HpTrack && CanRaise(hero.MaxStarAtkLevel))
+            || (maxStarTrack != AttackTrack && CanRaise(hero.MaxStarHpLevel));
 
         bool CanRaise(int level) => Tables.TryGetTable<TableHeroStarUpMax>(level + 1, out var next) && fragments >= next.CostFragment;
     }

@@ -15,7 +15,8 @@ public sealed partial class CharacterManager
     // ApplyHeroes(the answer's CommonData.Heros) and pass them on, else pass on the store's result code as text ("" without one).
 
     public void RequestSelectCharacter(ulong rowId, Action<UseHeroResponse>? success, Action? failure) =>
-        NetworkManager.RequestSelectCharacter(rowId, (answer => OnCharacterSelectChange(answer.UseHeroRowId)) + success, _ => failure?.Invoke());
+        NetworkManager.RequestSelectCharacter(
+            rowId, (answer => OnCharacterSelectChange(answer.UseHeroRowId)) + success, _ => failure?.Invoke());
 
     public void RequestCharacterLevelUp(ulong rowId, int count, Action<HeroLevelUpResponse>? success, Action<TQErrorMsg>? failure) =>
         NetworkManager.RequestCharacterLevelUp(rowId, count, ApplyOneHero(success), failure);
@@ -23,7 +24,8 @@ public sealed partial class CharacterManager
     public void RequestCharacterStarUp(ulong rowId, int count, Action<HeroStarUpResponse>? success, Action<TQErrorMsg>? failure) =>
         NetworkManager.RequestCharacterStarUp(rowId, count, ApplyOneHero(success), failure);
 
-    public void RequestCharacterMaxStarUp(ulong rowId, int track, Action<HeroMaxStarLevelUpResponse>? success, Action<TQErrorMsg>? failure) =>
+    public void RequestCharacterMaxStarUp(
+        ulong rowId, int track, Action<HeroMaxStarLevelUpResponse>? success, Action<TQErrorMsg>? failure) =>
         NetworkManager.RequestCharacterMaxStarUp(rowId, track, ApplyOneHero(success), failure);
 
     public void RequestCharacterReduceLevel(uint rowId, Action<HeroReduceLevelResponse>? success, Action<TQErrorMsg>? failure) =>
@@ -46,7 +48,8 @@ public sealed partial class CharacterManager
         }, _ => failure?.Invoke());
 
     /// <summary>Puts on the hero's own look, whose skin id is the hero id.</summary>
-    public void RequestUnselectSkin(int heroId, Action<UseAvatarResponse>? success, Action? failure) => RequestSelectSkin(heroId, success, failure);
+    public void RequestUnselectSkin(int heroId, Action<UseAvatarResponse>? success, Action? failure) =>
+        RequestSelectSkin(heroId, success, failure);
 
     public void RequestUpgradeSkin(int skinId, Action<HeroAvatarUpLevelResponse>? success, Action<TQErrorMsg>? failure) =>
         NetworkManager.RequestAvatarUpLevel(skinId, answer =>
@@ -61,7 +64,8 @@ public sealed partial class CharacterManager
             OnCharacterAndSkinChange(hero, skinAdded);
     }
 
-    private Action<T> ApplyOneHero<T>(Action<T>? success, [CallerMemberName] string request = "") where T : IGameResponseWithData => answer =>
+    private Action<T> ApplyOneHero<T>(Action<T>? success, [CallerMemberName] string request = "") where T : IGameResponseWithData =>
+        answer =>
     {
         if (answer.CommonData?.Heros is [var hero])
             OnCharacterAndSkinChange(hero, []);

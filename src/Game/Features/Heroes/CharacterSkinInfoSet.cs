@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Corvane.Features.Heroes;
 
-/// <summary>The heroes and skins of a player or a duel opponent. A battle saves a copy, so it resumes with the hero it began with.</summary>
+/// <summary>The heroes and skins of a player or a duel opponent. A battle saves a copy to resume with.</summary>
 public sealed class CharacterSkinInfoSet() : PrefRecord<CharacterSkinInfoSet>
 {
     public CharacterInfoSet CharacterInfo = new();

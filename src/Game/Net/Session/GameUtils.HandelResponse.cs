@@ -38,11 +38,12 @@ public static partial class GameUtils
             if (data.UpdateTransId is { IsChange: true } transaction)
                 prefs.SetCommonTransId((long)transaction.TransId);
             // TODO(offers): unless it is empty, ServerLimitGiftManager.OnServerDataUpdate(data.LimitGiftPack, true)
-            // TODO(heroes): CharacterManager.UpdateCharacterAndSkin(data.Heros, data.HeroAvatarIds)
+            CharacterManager.Instance.UpdateCharacterAndSkin(data.Heros, data.HeroAvatarIds);
             GemStoneManager.Instance.UpdateJewelInfoByServer(data.UpdateJewelDtos);
-            // TODO(equipment): EquipManager.OnLoginEquipSuitUpdate(data.EquipSuitData)
-            // TODO(equipment): EquipManager.UpdateEquipEnchantDatas(data.EquipEnchantData), then SyncEnchantingEquipData()
-            // TODO(heroes): when present, RoleCollocationManager.OnUpdateRoleCollocation(data.FormationData)
+            EquipManager.Instance.OnLoginEquipSuitUpdate(data.EquipSuitData);
+            EquipManager.Instance.UpdateEquipEnchantDatas(data.EquipEnchantData);
+            EquipManager.Instance.SyncEnchantingEquipData();
+            RoleCollocationManager.Instance.OnUpdateRoleCollocation(data.FormationData);
             CollectionManager.Instance.SyncCollections(data.Collections);
         }
 
@@ -52,8 +53,8 @@ public static partial class GameUtils
             if (items == null)
                 return;
 
-            // TODO(equipment): EquipManager.UpdateByResponseScroll(items)
-            // TODO(heroes): TalentManager_New.UpdateByResponseStone(items)
+            EquipManager.Instance.UpdateByResponseScroll(items);
+            TalentManager_New.Instance.UpdateByResponseStone(items);
             // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(items)
             PetManager.Instance.UpdatePetFoodByServer(items);
             PetManager.Instance.UpdateByResponsePetSoul(items);
@@ -61,12 +62,12 @@ public static partial class GameUtils
             // TODO(lobby): PersonalSettingsManager.AddUnlockPortraitData(items)
             // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(items), not in its login form
             // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(items)
-            // TODO(equipment): EquipManager.UpdateByResponseSoul(items)
+            EquipManager.Instance.UpdateByResponseSoul(items);
             KnapsackManager.Instance.OnKnapsackItemChange(items);
             // TODO(sidemodes): TowerManager.SetCoinByServer(items)
             // TODO(activities): TurntableManager.SetCoinByServer(items)
             ArtifactManager.Instance.SetCurrencyByServer(items);
-            // TODO(heroes): CharacterManager.UpdateByResponseCharacterFragments(items)
+            CharacterManager.Instance.UpdateByResponseCharacterFragments(items);
             // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(items)
             // TODO(arena): ArenaMgr.updateCoinCount(items)
             GemStoneManager.Instance.updateCoinCount(items);
@@ -74,7 +75,7 @@ public static partial class GameUtils
             // TODO(sidemodes): PitManager.MineCurrencyUpdated(items)
             // TODO(activities): EasterEggManager.EasterHammerUpdated(items)
             // TODO(activities): DunmarkManager.SetCurrencyByServer(items)
-            // TODO(equipment): EquipManager.SetMatralCount(items)
+            EquipManager.Instance.SetMatralCount(items);
             // TODO(boardgames): RichManManager.SetCurrencyCount(items)
             // TODO(fishing): FishingManager.SetCurrencyCount(items)
             // TODO(mining): MiningManager.SetCoinByServer(items)

@@ -53,8 +53,10 @@ public static partial class GameUtils
             PlayerSnapshot.SetLevel(info.UserLevel);
             PlayerSnapshot.SetPower(info.UserLifeValue);
             PlayerSnapshot.SetChapters(info.UserChapter);
-            // TODO(equipment): EquipManager: owned info.Equipment, worn info.EquipDressRowIds (with refresh), suits info.EquipSuitData
-            // TODO(heroes): CharacterManager: info.Heros, info.AllHeroAvatar, info.UseHeroRowId
+            EquipManager.Instance.OnLoginEquipUpdate(info.Equipment);
+            EquipManager.Instance.OnLoginEquipWearUpdate(info.EquipDressRowIds, ifSaveLocal: true);
+            EquipManager.Instance.OnLoginEquipSuitUpdate(info.EquipSuitData);
+            CharacterManager.Instance.OnLoginCharacterUpdate(info.Heros, info.AllHeroAvatar, info.UseHeroRowId);
             PlayerSnapshot.SetAdCounters(info.AdData);
             // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(info.Items)
             KnapsackManager.Instance.SetItemsData(info.Items);

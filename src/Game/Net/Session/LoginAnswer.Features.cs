@@ -63,15 +63,20 @@ public static partial class LoginAnswer
 
     private static void FeedFeatures(UserLoginResponse login, bool changedUser)
     {
-        // TODO(heroes): give TalentManager, then TalentManager_New, the whole login
-        // TODO(equipment): if (changedUser) clear EquipManager's remembered worn pieces; then give it the owned login.Equipment
-        // TODO(equipment): EquipManager.UpdateByResponseScroll(login.Items), UpdateByResponseSoul(login.Items)
-        // TODO(equipment): give EquipManager the worn login.EquipDressRowIds (with refresh), then
-        // OnLoginEquipSuitUpdate(login.EquipSuitData)
+        TalentManager.Instance.OnLoginTalentUpdate(login);
+        TalentManager_New.Instance.OnLoginTalentUpdate(login);
+        if (changedUser)
+            EquipManager.Instance.ClearLocalWearInfo();
+
+        EquipManager.Instance.OnLoginEquipUpdate(login.Equipment);
+        EquipManager.Instance.OnLoginEquipScrollUpdate(login.Items);
+        EquipManager.Instance.OnLoginEquipSoulUpdate(login.Items);
+        EquipManager.Instance.OnLoginEquipWearUpdate(login.EquipDressRowIds, ifSaveLocal: true);
+        EquipManager.Instance.OnLoginEquipSuitUpdate(login.EquipSuitData);
         PetManager.Instance.InitPetFoodByServer(login.Items);
         PetManager.Instance.InitPetDataByServer(login.Pets, login.DressPetRowIds);
         PetManager.Instance.OnLoginPetSoulUpdate(login.Items);
-        // TODO(heroes): give CharacterManager login.Heros, login.AllHeroAvatar and login.UseHeroRowId
+        CharacterManager.Instance.OnLoginCharacterUpdate(login.Heros, login.AllHeroAvatar, login.UseHeroRowId);
         GameUtils.TimeMgr.SynTimestamp((long)login.Timestamp);
         // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(login.Items)
         // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(login.Items)
@@ -94,7 +99,7 @@ public static partial class LoginAnswer
         // TODO(arena): give ArenaMgr login.PVPInfo, then updateCoinCount(login.Items)
         GemStoneManager.Instance.UpdateJewelInfoByServer(login.StoneCarvingDtos, login.JewelDtos);
         GemStoneManager.Instance.updateCoinCount(login.Items);
-        // TODO(equipment): EquipManager.SetMatralCount(login.Items)
+        EquipManager.Instance.SetMatralCount(login.Items);
         // TODO(boardgames): RichManManager.SetCurrencyCount(login.Items)
         CollectionManager.Instance.SyncCollections(login.Collections);
     }
@@ -118,10 +123,12 @@ public static partial class LoginAnswer
         // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(login.Items)
         KnapsackManager.Instance.SetItemsData(login.Items);
         KnapsackManager.Instance.SetUserKeysData(login.UserCurrency);
-        // TODO(heroes): CharacterManager.UpdateByResponseCharacterFragments(login.Items)
+        CharacterManager.Instance.OnLoginCharacterFragmentsUpdate(login.Items);
         // TODO(activities): DunmarkManager.SetCurrencyByServer(login.Items)
-        // TODO(equipment): give EquipManager login.EquipEnchantData, then SyncEnchantingEquipData()
-        // TODO(heroes): give RoleCollocationManager the whole login
+        EquipManager.Instance.InitEnchantingEquipData();
+        EquipManager.Instance.UpdateEquipEnchantDatas(login.EquipEnchantData);
+        EquipManager.Instance.SyncEnchantingEquipData();
+        RoleCollocationManager.Instance.OnLoginRoleCollocationUpdate(login);
         // TODO(fishing): FishingManager.SetCurrencyCount(login.Items)
         // TODO(boardgames): MonsterChessManager.SetCurrencyCount(login.Items)
     }

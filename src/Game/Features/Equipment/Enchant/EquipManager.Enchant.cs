@@ -77,7 +77,8 @@ public sealed partial class EquipManager
     }
 
     public Dictionary<int, (int SkillIndex, int SkillId)> GetEnchantEquipSkillId(int slot) =>
-        PreEnchantingEquipData.ElementAtOrDefault(slot) is { EquipRowId: not 0 } working ? GetEnchantEquipSkillIdByRowId(working.EquipRowId) : [];
+        PreEnchantingEquipData.ElementAtOrDefault(slot) is { EquipRowId: not 0 } working
+            ? GetEnchantEquipSkillIdByRowId(working.EquipRowId) : [];
 
     /// <summary>The skills that an item lends as a source, by the enchant level from which it does.</summary>
     public Dictionary<int, (int SkillIndex, int SkillId)> GetEnchantEquipSkillIdByRowId(ulong rowId)
@@ -109,6 +110,11 @@ public sealed partial class EquipManager
         return lent;
     }
 
+    /// <summary>The skills that the confirmed source of a slot lends in battle, at the slot's level.</summary>
+    public List<(int SkillIndex, int SkillId)> GetLentSkills(int slot) => EnchantingEquipData[slot] is { EquipRowId: not 0 } enchant
+        ? [.. GetEnchantEquipSkillIdByRowId(enchant.EquipRowId).Where(lent => lent.Key <= enchant.Level).Select(lent => lent.Value)]
+        : [];
+
     public bool IsCanEnchantRedByIndex(int slot) => PreEnchantingEquipData[slot].EquipRowId == 0 && GetEnchantingEquipList(slot).Count > 0;
 
     public bool IsShowCanEnchantRed() => EquipPositionTypeDic.Keys.Any(IsCanEnchantRedByIndex);
@@ -119,7 +125,8 @@ public sealed partial class EquipManager
 
     public bool IsShowUpgradeRed() => EquipPositionTypeDic.Keys.Any(IsShowUpgradeRedByIndex);
 
-    private static TableEquipmentEnchant? EnchantRow(int level) => TableManager.Instance.Tables.Find<TableEquipmentEnchant>(EnchantRowBase + level);
+    private static TableEquipmentEnchant? EnchantRow(int level) =>
+        TableManager.Instance.Tables.Find<TableEquipmentEnchant>(EnchantRowBase + level);
 
     /// <summary>The quality that a source counts as at a level, which goes by its rank.</summary>
     private static int GradeAt(TableEquipmentEnchant level, EquipItemData source) =>

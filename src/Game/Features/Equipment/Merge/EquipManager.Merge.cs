@@ -10,7 +10,8 @@ public sealed partial class EquipManager
     public enum EquipCombineConstType { Self, Other }
 
     public void LoadMergeData() =>
-        equipMergeConditions = TableManager.Instance.GetTableArray<TableEquipMerge>().ToDictionary(row => row.id, row => new EquipMergeCondition(row));
+        equipMergeConditions =
+            TableManager.Instance.GetTableArray<TableEquipMerge>().ToDictionary(row => row.id, row => new EquipMergeCondition(row));
 
     public EquipMergeCondition? GetMergeCondition(int mergeId) => equipMergeConditions.GetValueOrDefault(mergeId);
 
@@ -48,7 +49,8 @@ public sealed partial class EquipManager
     public bool CanEquipMergeAsMain(int equipId, int mergeId)
     {
         LazyRefreshEquipMergeData();
-        return RuleFor(mergeId, "EquipManager == CanEquipMerge cannot find : {0}")?.CanMergeToNextAsMain(equipId, cachedEquipMergeData) ?? false;
+        return RuleFor(mergeId, "EquipManager == CanEquipMerge cannot find : {0}")
+            ?.CanMergeToNextAsMain(equipId, cachedEquipMergeData) ?? false;
     }
 
     public bool CanEquipMergeAsRelated(EquipMergeData? mainEquip, EquipMergeData relatedEquip) =>
@@ -60,7 +62,8 @@ public sealed partial class EquipManager
     public MergeCostType GetMergeCost(EquipMergeData? itemData, out int count, out int costMergeID, out int[]? costSoulIds)
     {
         (count, costMergeID, costSoulIds) = (0, 0, null);
-        if (itemData == null || RuleFor(itemData.MergeID, "EquipItem's MergeID Dose Not Contains In Dictionary MergeID:{0}") is not { } rule)
+        if (itemData == null || RuleFor(
+            itemData.MergeID, "EquipItem's MergeID Dose Not Contains In Dictionary MergeID:{0}") is not { } rule)
             return MergeCostType.eNone;
 
         if (rule.CostOtherCount < 1)

@@ -56,7 +56,8 @@ public sealed class EquipMergeCondition
         if (mainEquip.RowId == relatedEquip.RowId)
             return false;
         if (CostOtherCount > 0)
-            return (!IfCostSameEquipType || relatedEquip.WearType == mainEquip.WearType) && relatedEquip.IsTargetEquipQuality(mainEquip.MergeID);
+            return (!IfCostSameEquipType || relatedEquip.WearType == mainEquip.WearType)
+                && relatedEquip.IsTargetEquipQuality(mainEquip.MergeID);
 
         return CostSelfCount > 0 && relatedEquip.EquipId == SelfCostId(mainEquip.EquipId);
     }
@@ -77,7 +78,8 @@ public sealed class EquipMergeCondition
     /// <summary>The key under which items of a merge id are counted; wear type 0 counts them all.</summary>
     internal static int CountKey(int mergeId, int wearType) => mergeId * 100 + wearType;
 
-    internal static int[] Numbers(string text) => Array.ConvertAll(text.Split(','), part => int.TryParse(part, out int number) ? number : 0);
+    internal static int[] Numbers(string text) =>
+        Array.ConvertAll(text.Split(','), part => int.TryParse(part, out int number) ? number : 0);
 
     internal int SelfCostId(int equipId) => EquipItemDataExt.GetEquipIdAnyQuality(equipId) + CostSelfQuality;
 }

@@ -19,7 +19,7 @@ public sealed partial class RoleCollocationManager
         equipment.OnLoginEquipWearUpdate(answer.EquipDressRowIds, ifSaveLocal: true);
         ArtifactManager.Instance.SetEquipsByServer(answer.BalttleTrasureRowIds);
         CharacterManager.Instance.SetSelectHeroRowId(answer.UseHeroRowId, ifSaveLocal: true);
-        PetManager.Instance.UpdateOnBattlePetByServer(answer.DressPetRowIds, true);
+        PetManager.Instance.UpdateOnBattlePetByServer(answer.DressPetRowIds, ifSaveLocal: true);
         localRoleCollocationData.UpdateUseFormationId(answer.UseFormationId);
         equipment.SyncEnchantingEquipData();
         Save();

@@ -1,11 +1,14 @@
 namespace Corvane.Features.Heroes;
 
+// TODO(lobby): the side button MainRoleCollocationButtonCtrl, which opens WindowID.RoleCollocationUIPanel.
+
 /// <summary>The player's saved formations: each a hero with its equipment, enchant sources, pets and artifacts.</summary>
 public sealed partial class RoleCollocationManager : FeatureManager<RoleCollocationManager>
 {
     private RoleCollocationData localRoleCollocationData = new();
 
-    public override void Init() => localRoleCollocationData = RoleCollocationData.FromJson(PlayerPrefsMgr.Instance.GetRoleCollocationConfig());
+    public override void Init() =>
+        localRoleCollocationData = RoleCollocationData.FromJson(PlayerPrefsMgr.Instance.GetRoleCollocationConfig());
 
     /// <summary>The record is replaced whenever it changes, so ask again rather than keep it.</summary>
     public RoleCollocationData GetRoleCollocationData() => localRoleCollocationData;

@@ -92,7 +92,8 @@ public sealed partial class TalentManager : FeatureManager<TalentManager>
     public bool IfShowRedDot() => GetTalentLevelUpResult(out _) == TalentUpResult.eCanLevelUp;
 
     public TalentRedDotType GetTalentRedDotType(TalentItemData? step) =>
-        step is { IfLocked: true } && IfShowRedDot() && step.LevelId == UnlockedIndex + 2 ? TalentRedDotType.eCanBuy : TalentRedDotType.eNone;
+        step is { IfLocked: true } && IfShowRedDot() && step.LevelId == UnlockedIndex + 2
+            ? TalentRedDotType.eCanBuy : TalentRedDotType.eNone;
 
     private void OnStateChanged()
     {

@@ -6,7 +6,8 @@ public sealed partial class TalentManager_New
         NetworkManager.RequestTalentInfo((answer => Take(answer.Talents)) + success, failure);
 
     public void RequestUpgradeTalent(int talentConfigId, Action<TalentUpgradeResponse>? success, Action<TQErrorMsg>? failure) =>
-        NetworkManager.RequestUpgradeTalent((uint)talentConfigId, TalentInfo.IsSmall(talentConfigId), (answer => Take(answer.Talents)) + success, failure);
+        NetworkManager.RequestUpgradeTalent(
+            (uint)talentConfigId, TalentInfo.IsSmall(talentConfigId), (answer => Take(answer.Talents)) + success, failure);
 
     private void Take(IEnumerable<uint> talents)
     {

@@ -23,10 +23,12 @@ public sealed partial class TalentManager_New : FeatureManager<TalentManager_New
     {
         var tables = TableManager.Instance;
         talentDataList =
-            [.. tables.GetTableArray<TableTalentLevelNew>().Select(row => new TalentNewItemData(row, tables.GetTable<TableTalentPropNew>(row.TalentId)))];
+            [.. tables.GetTableArray<TableTalentLevelNew>()
+                .Select(row => new TalentNewItemData(row, tables.GetTable<TableTalentPropNew>(row.TalentId)))];
         var byLevel = talentDataList.ToLookup(step => step.UnlockLevel);
         talentNewItemDataList =
-            [.. Enumerable.Range(1, tables.GetTableLength<TableUserLevel>()).Select(level => new TalentNewItemLevelData(level, byLevel[level]))];
+            [.. Enumerable.Range(1, tables.GetTableLength<TableUserLevel>())
+                .Select(level => new TalentNewItemLevelData(level, byLevel[level]))];
 
         var supers = talentNewItemDataList.FindAll(level => level.SuperTalentData != null);
         foreach (var (previous, next) in supers.Zip(supers.Skip(1)))
@@ -44,7 +46,8 @@ public sealed partial class TalentManager_New : FeatureManager<TalentManager_New
     public void UpdateByResponseStone(IEnumerable<ItemDto> items) => localTalentInfo.UpdateByResponseStone(items);
 
     /// <summary>The skills of the steps that are bought or free, in table order.</summary>
-    public List<int> GetActiveSkills() => [.. talentDataList.Where(step => step.IfUnlocked && step.SkillId != 0).Select(step => step.SkillId)];
+    public List<int> GetActiveSkills() =>
+        [.. talentDataList.Where(step => step.IfUnlocked && step.SkillId != 0).Select(step => step.SkillId)];
 
     public List<TalentNewItemLevelData> GetTalentData() => talentNewItemDataList;
 
@@ -90,7 +93,8 @@ public sealed partial class TalentManager_New : FeatureManager<TalentManager_New
             ? pitch * GetTalentLevelNormalCount(found.Level)
             : GetTalentLevelNormalCount(talentNewItemDataList.Count);
 
-    private TalentUpResult ResultOf(TalentNewItemData step) => GetTalentLevelUpResult(step.LevelId, step.UnlockLevel, step.CostCount, step.CostStone);
+    private TalentUpResult ResultOf(TalentNewItemData step) =>
+        GetTalentLevelUpResult(step.LevelId, step.UnlockLevel, step.CostCount, step.CostStone);
 
     private void Save() => PlayerPrefsMgr.Instance.SetTalentConfig(localTalentInfo.ToJson());
 }
