@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>A script on one flying ball that answers each of its hits on a monster.</summary>
-public abstract class BallHitScript : SkillAloneBase
+public abstract class BallHitScript : BallScript
 {
     protected sealed override void OnInit()
     {

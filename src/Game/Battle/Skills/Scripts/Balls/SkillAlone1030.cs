@@ -2,7 +2,7 @@ namespace Corvane.Battle.Skills;
 
 /// <summary>Gives the ball a chance to kill outright: the argument divided by one more than the line number.</summary>
 [SkillScript(1030)]
-public sealed class SkillAlone1030 : SkillAloneBase
+public sealed class SkillAlone1030 : BallScript
 {
     protected override void OnInit()
     {

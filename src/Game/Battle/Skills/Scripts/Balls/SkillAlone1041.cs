@@ -2,7 +2,7 @@ namespace Corvane.Battle.Skills;
 
 /// <summary>A ball that is spent leaves missiles behind, once the hero has learnt to make some.</summary>
 [SkillScript(1041)]
-public sealed class SkillAlone1041 : SkillAloneBase
+public sealed class SkillAlone1041 : BallScript
 {
     /// <summary>How many missiles a black hole leaves when it closes.</summary>
     internal static long MissilesOf(EntityAttribute hero) =>
