@@ -32,7 +32,7 @@ public sealed class RunSkillTests : CombatTest
     {
         [430006] = (DamageOfTheTrapLeftByAKill, 250),
         [440002] = (() => Hero.Attribute.CurrentMaxHp, 1250),
-        [440005] = (() => Hero.BallRawDatas.Count(record => record.IsNormalBall) - TableUserConfig.InitBallCount, 3),
+        [440005] = (() => Hero.BallRawDatas.Count - Hero.SkillIdsList.Count(id => id == AttributeKey.BallSkillMap[BallType.Normal]), 3),
         [440006] = (() => Calculator.OnMonsterHitPlayer(Monster(), Hero, DamageAttribute.Normal).Damage, 85),
         [440007] = (() => Hero.Attribute.DodgePercent, 1200),
         [440008] = (() => Hero.Attribute.TenTimesCriticalHitRate, 30_000),
