@@ -45,7 +45,7 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
         ZupGame.Monster.GetRandomMonster(count, TypeOnlyMonsters, SpecialNotTransparent, SpecialExclude, BuffType.None);
 
     private static Vector3 AnchorOf(MonsterEntity monster, EntityHitType anchor) =>
-        monster.MonsterNode.GetEffectNode(anchor)?.Position ?? monster.Node.Position;
+        monster.RoleNode.GetEffectParent((int)anchor)?.Position ?? monster.Node.Position;
 
     private Action ChooseAction() => comboType switch
     {
