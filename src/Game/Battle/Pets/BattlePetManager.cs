@@ -46,7 +46,8 @@ public sealed class BattlePetManager
         BattleAsyncProcessManager.Instance.DoPetSkillOneByOne(onComplete);
     }
 
-    public bool HaveSkill(ulong ownerId, int skillId) => (GameLogic.InPVPGame ? PVPPets[ownerId] : Pets).Exists(pet => pet.HaveSkill(skillId));
+    public bool HaveSkill(ulong ownerId, int skillId) =>
+        (GameLogic.InPVPGame ? PVPPets[ownerId] : Pets).Exists(pet => pet.HaveSkill(skillId));
 
     public void DeInit()
     {

@@ -15,7 +15,8 @@ public sealed partial class Pet
     public Action<string>? OnExternalAttributeChange { get; set; }
 
     /// <summary>The type's default when the value is empty or of another type.</summary>
-    public T GetExternalAttibute<T>(string name) where T : struct => _externalAttributes.GetValueOrDefault(name) is T value ? value : default;
+    public T GetExternalAttibute<T>(string name) where T : struct =>
+        _externalAttributes.GetValueOrDefault(name) is T value ? value : default;
 
     public void SetExternalAttibute(string name, object? value)
     {

@@ -18,5 +18,6 @@ public sealed class SerializerObject
 {
     public Dictionary<string, object?> Objs = [];
 
-    public bool TryGet<T>(string key, out T value) where T : struct, IParsable<T> => T.TryParse($"{Objs.GetValueOrDefault(key)}", null, out value);
+    public bool TryGet<T>(string key, out T value) where T : struct, IParsable<T> =>
+        T.TryParse($"{Objs.GetValueOrDefault(key)}", null, out value);
 }

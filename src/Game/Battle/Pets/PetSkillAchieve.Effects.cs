@@ -15,7 +15,9 @@ public partial class PetSkillAchieve
     }
 
     public virtual SceneObject? PlayBulletSelf() =>
-        Attribute.BulletID < 1 ? null : Remember(_bulletObjs, Body.PlayEffect(Attribute.BulletID, Body.BulletPoint ?? Body.ActorTransformer));
+        Attribute.BulletID < 1
+            ? null
+            : Remember(_bulletObjs, Body.PlayEffect(Attribute.BulletID, Body.BulletPoint ?? Body.ActorTransformer));
 
     public SceneObject? PlayHitEffect(Vector3 position)
     {
