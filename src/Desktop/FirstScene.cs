@@ -9,7 +9,7 @@ public static class FirstScene
     {
         StoreLanguage(options.Language);
         // TODO(sdk): apply options.Channel; add DeviceInteract and PurchaseManager.
-        Templates.Instantiate("Game/MainCamera");
+        UIResourceCreator.Instance.GetMainCamera();
         Scene.Create(nameof(Loom)).Add<Loom>();
         Scene.Create(nameof(SoundManager)).Add<SoundManager>();
         Scene.Create(nameof(Main)).With(new ApplicationEvent()).With(new Main());

@@ -18,7 +18,16 @@ public sealed class Camera : Component
     public Color? Background { get; set; }
 
     /// <summary>The running camera that draws first.</summary>
-    public static Camera? Main => Running.MinBy(camera => camera.Order);
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var camera in Running)
+                first = camera.Order >= first?.Order ? first : camera;
+            return first;
+        }
+    }
 
     public float Aspect => (float)Application.ScreenWidth / Application.ScreenHeight;
     public float PixelsPerUnit => Application.ScreenHeight / (2 * Size);

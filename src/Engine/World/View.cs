@@ -8,6 +8,9 @@ public enum Facing
     /// <summary>Faces the camera; the object's x and y axes are the screen's, so a turn about z spins it.</summary>
     Upright,
 
+    /// <summary>Faces the camera and stays upright however the object is turned.</summary>
+    Billboard,
+
     /// <summary>Faces the camera with its top toward where the object's +z points on screen, as a projectile does.</summary>
     Heading,
 
@@ -37,6 +40,7 @@ public readonly record struct View(Camera Camera, Matrix4x4 WorldToDevice, float
         var (right, up) = facing switch
         {
             Facing.Upright => (x.XY() * upright, y.XY() * upright),
+            Facing.Billboard => Toward(new Vector2(0, -PixelsPerUnit), x.Length(), y.Length()),
             Facing.Heading => Toward(Along(z).Normalized() * PixelsPerUnit, x.Length(), y.Length()),
             Facing.Ground => (Along(x), Along(z)),
             _ => (Along(x), Along(y)),

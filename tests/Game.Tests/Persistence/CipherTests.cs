@@ -11,7 +11,7 @@ public class CipherTests : GameTest
         FileUtils.SaveFile("data/user", [1, 2, 3], encrypt: true);
 
         string file = Assert.Single(Directory.GetFiles(FileUtils.GetPath(), "*", SearchOption.AllDirectories));
-        Assert.Equal("oEHCHFz96dyPtNuKz+pZ3w==/pRkD8chKaoEBlM1n5zAmFQ==", Path.GetRelativePath(FileUtils.GetPath(), file).Replace('\\', '/'));
+        Assert.EndsWith("/Save/oEHCHFz96dyPtNuKz+pZ3w==/pRkD8chKaoEBlM1n5zAmFQ==", file.Replace('\\', '/'));
         Assert.Equal("+ugLvyNgp9LTvaY6uQGyBg==", Convert.ToBase64String(File.ReadAllBytes(file)));
         Assert.Equal([1, 2, 3], FileUtils.ReadFile("data/user", encrypt: true));
     }

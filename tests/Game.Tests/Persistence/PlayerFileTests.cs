@@ -29,7 +29,7 @@ public class PlayerFileTests : SaveTest
 
         Assert.Equal(("id", 7ul), (User.account.DeviceID, User.account.UserID));
         Assert.Equal((2, 100, 10, 20, 1.5), (User.user.Level, User.user.Gold, User.user.Diamond, User.user.Power, User.user.TotalIap));
-        Assert.Equal((1001, 1002, 12), (User.chapter.GetSelectChapterId(), User.chapter.GetMaxChapterId(), User.chapter.GetMaxChapterLevel()));
+        Assert.Equal((1001, 12), (User.chapter.GetSelectChapterId(), User.chapter.GetMaxChapterLevel()));
         Assert.Equal((2, 6ul), (User.cardData.list[101].level, User.petData.Pets["p"].RowID));
         Assert.Equal(Sample, User.buildPacket());
     }
@@ -87,6 +87,18 @@ public class PlayerFileTests : SaveTest
 
         Assert.Equal(Sample, FileMgr.Instance.ReadFile(new("user")));
         Assert.Equal([2], FileMgr.Instance.ReadFile(new("other")));
+    }
+
+    [Fact]
+    public void The_background_writer_needs_no_flush()
+    {
+        FileMgr.Instance.WriteFile(new("other", [1]));
+
+        FileMgr.Instance.Awake();
+        bool written = SpinWait.SpinUntil(() => File.Exists(FileUtils.GetEncryptFullPath("data/other", true)), TimeSpan.FromSeconds(10));
+        FileMgr.Instance.Destroy();
+
+        Assert.True(written);
     }
 
     [Fact]

@@ -91,8 +91,13 @@ public class PreferenceTests : SaveTest
     [Fact]
     public void Best_scores_and_transaction_ids_only_rise_unless_their_owner_changes()
     {
-        Assert.Equal([true, false, true], new[] { (1, 50), (1, 50), (2, 10) }.Select(run => Prefs.TrySetBestDailyScore(run.Item1, run.Item2)));
-        Assert.Equal([true, false, true], new[] { (9, false), (5, false), (5, true) }.Select(id => Prefs.SetBattleTransId(id.Item1, id.Item2)));
+        Assert.True(Prefs.TrySetBestDailyScore(1, 50));
+        Assert.False(Prefs.TrySetBestDailyScore(1, 50));
+        Assert.True(Prefs.TrySetBestDailyScore(2, 10));
+
+        Assert.True(Prefs.SetBattleTransId(9, changedUser: false));
+        Assert.False(Prefs.SetBattleTransId(5, changedUser: false));
+        Assert.True(Prefs.SetBattleTransId(5, changedUser: true));
         Assert.Equal(5, Prefs.GetBattleTransId());
     }
 

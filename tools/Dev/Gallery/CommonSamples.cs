@@ -8,7 +8,7 @@ public static class CommonSamples
 
     [GallerySample("PopCommon")]
     private static void Question(GameDriver game) => game.Open(WindowID.PopCommon,
-        new PopCommonUIPanelCtrl.Transfer { title = "Leave the run?", content = "You keep the gold you have found so far." }.ShowCancel(null));
+        new PopCommonUIPanelCtrl.Transfer { title = "Leave the run?", content = "You keep the gold you found." }.ShowCancel(null));
 
     [GallerySample("PopListCommonUIPanel")]
     private static void QuestionWithAdvert(GameDriver game) => game.Open(WindowID.PopListCommonUIPanel,
@@ -16,27 +16,42 @@ public static class CommonSamples
 
     [GallerySample("PopCostConfirm")]
     private static void Cost(GameDriver game) => game.Open(WindowID.PopCostConfirm,
-        new PopCostConfirmPanel.Transfer { title = "Refresh", content = "Restock the daily store now?" }.SetCost(Const.Goods.DiamondId, 9800));
+        new PopCostConfirmPanel.Transfer { title = "Refresh", content = "Restock the daily store now?" }
+            .SetCost(Const.Goods.DiamondId, 9800));
 
     [GallerySample("InfoPanel")]
     private static void Info(GameDriver game) =>
-        game.Open(WindowID.InfoPanel, new InfoPanelCtrl.Transfer("Tips_Title", "Energy comes back by itself, one point every twelve minutes."));
+        game.Open(WindowID.InfoPanel, new InfoPanelCtrl.Transfer("Tips_Title",
+            "Energy comes back by itself, one point every twelve minutes."));
 
     [GallerySample("RulesPanel")]
-    private static void RulesText(GameDriver game) => game.Open(WindowID.RulesPanel, new RulesPanelCtrl.Transfer { Content = Rules + Rules + Rules });
+    private static void RulesText(GameDriver game) =>
+        game.Open(WindowID.RulesPanel, new RulesPanelCtrl.Transfer { Content = Rules + Rules + Rules });
 
-    [GallerySample("TipsAndBubbles")]
-    private static void Bubbles(GameDriver game)
+    [GallerySample("TipsBubblePanel")]
+    private static void Bubble(GameDriver game) =>
+        CommonPropsInfoManager.Instance.ShowTipsBubble(Subject(game, -290), "Gold",
+            "Spent on gear and talents. Monsters drop it in every run.");
+
+    [GallerySample("TipsSingleBubblePanel")]
+    private static void SingleBubble(GameDriver game) =>
+        CommonPropsInfoManager.Instance.ShowTipsSingleBubble(Subject(game, 0), "Opens in chapter 3");
+
+    [GallerySample("TipsSingleBubbleDownPanel")]
+    private static void BubbleBelow(GameDriver game) =>
+        CommonPropsInfoManager.Instance.ShowTipsDownBubble(Subject(game, 0), "金币", "用于升级装备和天赋。");
+
+    [GallerySample("TipsBlackBubblePanel")]
+    private static void DarkBubbleAndTip(GameDriver game)
     {
-        SceneObject[] cells = [];
-        game.Show(() => UI.Panel(cells = [Cell(-290, -60), Cell(200, -60), Cell(-160, -300), Cell(280, -460)]));
-        var bubbles = CommonPropsInfoManager.Instance;
-        bubbles.ShowTipsBubble(cells[0].Rect, "Gold", "Spent on gear and talents. Monsters drop it in every run.");
-        bubbles.ShowTipsSingleBubble(cells[1].Rect, "Opens in chapter 3");
-        bubbles.ShowTipsDownBubble(cells[2].Rect, "Gems", "Opens chests in the shop.");
-        bubbles.ShowTipsBlackBubble(cells[3].Rect, "Frozen", "Skips its next move.");
+        CommonPropsInfoManager.Instance.ShowTipsBlackBubble(Subject(game, 280), "Gold", "Doubled in this run.");
         new TipsManagerUI().ShowString("Clear <color=#FFC52E>Chapter 4</color> to unlock Growth");
+    }
 
-        static SceneObject Cell(float x, float y) => KitSamples.Item("coin", Ramp.Blue, "x20").At(x, y);
+    private static UiRect Subject(GameDriver game, float x)
+    {
+        var cell = KitSamples.Item("coin", Ramp.Blue, "x20").At(x, 0);
+        game.Show(() => cell);
+        return cell.Rect;
     }
 }

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Reflection;
 
 namespace Corvane.Dev;
 
@@ -19,15 +18,15 @@ public static class GalleryCommand
 
     private static int Run(string folder, string prefix, LaunchOptions options)
     {
-        var samples = Registry.Methods<GallerySampleAttribute>()
+        var samples = Samples(options)
             .Where(sample => sample.Attribute.Name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
             .OrderBy(sample => sample.Attribute.Name, StringComparer.Ordinal);
         List<string> pictures = [];
         int count = 0;
-        foreach (var (sample, method) in samples)
+        foreach (var (sample, open) in samples)
         {
             string picture = Path.Combine(folder, $"{sample.Name}.png");
-            var problems = pictures.Contains(picture) ? ["another sample has this name"] : Show(sample, method, picture, options);
+            var problems = pictures.Contains(picture) ? ["another sample has this name"] : Show(sample, open, picture, options);
             problems.ForEach(problem => Console.WriteLine($"{sample.Name}: {problem}"));
             count += problems.Count;
             pictures.Add(picture);
@@ -38,10 +37,26 @@ public static class GalleryCommand
         return count == 0 ? 0 : 1;
     }
 
-    private static List<string> Show(GallerySampleAttribute sample, MethodInfo method, string picture, LaunchOptions options)
+    /// <summary>The declared samples, and every other window of the panel table opened without an argument.</summary>
+    private static List<(GallerySampleAttribute Attribute, Action<GameDriver> Open)> Samples(LaunchOptions options)
+    {
+        var samples = Registry.Methods<GallerySampleAttribute>()
+            .Select(sample => (sample.Attribute, Open: sample.Method.CreateDelegate<Action<GameDriver>>())).ToList();
+        using var fresh = new GameDriver(options);
+        TableManager.Instance.InitTableData();
+        foreach (var window in TableManager.Instance.GetTableArray<TablePanelUI>().Select(row => (WindowID)row.id))
+        {
+            if (!samples.Exists(sample => sample.Attribute.Name.StartsWith($"{window}", StringComparison.Ordinal)))
+                samples.Add((new GallerySampleAttribute($"{window}"), game => game.Open(window)));
+        }
+
+        return samples;
+    }
+
+    private static List<string> Show(GallerySampleAttribute sample, Action<GameDriver> open, string picture, LaunchOptions options)
     {
         using var game = new GameDriver(options);
-        Diagnostics.Guard(() => method.CreateDelegate<Action<GameDriver>>()(game));
+        Diagnostics.Guard(() => open(game));
         game.Run(sample.Settle);
         game.Shot(picture);
         return [.. ScreenLint.Problems().Distinct(), .. game.TakeUnexpected()];

@@ -28,7 +28,7 @@ public static class ScreenLint
     }
 
     /// <summary>Fields for scene parts that are declared never to be null, and are.</summary>
-    private static IEnumerable<FieldInfo> UnwiredFields(Component component) =>
+    public static IEnumerable<FieldInfo> UnwiredFields(Component component) =>
         from type in GameTypes(component.GetType())
         from field in type.GetFields(Declared)
         let part = field.FieldType.GetElementType() ?? field.FieldType

@@ -16,7 +16,9 @@ public sealed partial class GameDriver
         GameModuleManager.Instance.Init(GameModuleType.GAME);
     }
 
-    /// <summary>Opens one window by itself, over the backdrop unless the modules already run, and gives its panel if that opened at once.</summary>
+    /// <summary>
+    /// Opens one window by itself, over the backdrop unless the modules already run, and gives its panel if that opened at once.
+    /// </summary>
     public UIBase? Open(WindowID window, object? argument = null)
     {
         if (!UIManager.Instance.IsInited)

@@ -44,17 +44,19 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     // TODO(festivals): eFesCarnival: TotalCarnivalManager.TryOpenCurCarnivalPanelPopFirst()
     // TODO(shop): eEquipSup: UpBoxManager.CheckShowUpBoxAdvertisement(true); ePetSup, ePetSS: ShopManager.CheckShowPetUpBoxAD(true)
     // TODO(shop): ePetSSup: if ShopManager.CanShowPetUpBox(ePetUp) go to ShopPetUpBoxPanel
-    // TODO(shop): eArtifactS: if guide eArtifactBox is done and ShopManager.CanShowArtifactUpBox(eApolloArrow) go to ShopApolloArrowBoxPanel
+    // TODO(shop): eArtifactS: with guide eArtifactBox done, if
+    // ShopManager.CanShowArtifactUpBox(eApolloArrow) go to ShopApolloArrowBoxPanel
     // TODO(shop): eZeusEquip, 1, 2: if UpBoxManager.CanShowUpBox(eZeusBox, 1, 2) go to ShopZeusEquipBoxPanel, 1, 2
     // TODO(activities): eGiftSnow, eGift1212, eGiftWorldCup: if ThanksGivingGiftManager.IfGiftOpen(1002, 1003, 1004) open
     // GiftSnowPopPanel, Gift1212PopPanel, WorldCupPopPanel; eCarnivalGiftPack: its CheckShowThanksGivingGiftPanel()
     // TODO(activities): eTurnTable, eTurn: if TurntableManager.GetIsOpen() open TurnPanel
     // TODO(activities): eBlessingBag: if LuckyBagManager.IfValid open LuckyBagUIPanel
-    // TODO(modes): eWorldBoss: with rank data of a valid time and season, open WorldBossRankManager.GetValidRankPanelId() with that data
+    // TODO(sidemodes): eWorldBoss: with rank data of a valid time and season, open WorldBossRankManager.GetValidRankPanelId() with that data
     // TODO(offers): ePiggyBack: if PiggyBankManager.GetPiggyUnlockStatus() is 2, open its data's GetPiggyPurchaseWindowID() with the data
-    // TODO(offers): eDiamondGiftPack: DiamondGiftPackManager.TryOpenDiamondGiftPackAdPanel(true); eDailyGiftPack: open MonthGiftPackagePanel
+    // TODO(offers): eDiamondGiftPack: DiamondGiftPackManager.TryOpenDiamondGiftPackAdPanel(true)
+    // TODO(offers): eDailyGiftPack: open MonthGiftPackagePanel
     // TODO(mail): eMail: TolvexMailManager.TryOpenMailPanelByLink()
-    // TODO(explore): eExplore: if ExploreManager.IfExploreOpened open ExploreMainPanel
+    // TODO(exploration): eExplore: if ExploreManager.IfExploreOpened open ExploreMainPanel
     // TODO(heroes): eCharacter: if CharacterManager.IfCharacterSystemValid open CharacterUIPanel
     // TODO(heroes): eCharacterSkin: if IfSkinSystemValid, read the param of ActivityAdShowManager.TryGetAdShowValue(1027) as a
     // SkinAdShowData, and open CharacterInfoUIPanel with the hero of its HeroId (ItemData) and its AvatarId

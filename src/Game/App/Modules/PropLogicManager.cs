@@ -6,37 +6,37 @@ public sealed class PropLogicManager : SingleClass<PropLogicManager>
 {
     public override bool Init(int moduleType)
     {
-        // TODO(equipment): EquipManager.CreateInstance();
-        // TODO(pets): PetManager.CreateInstance();
-        // TODO(heroes): TalentManager.CreateInstance();
+        EquipManager.CreateInstance();
+        PetManager.CreateInstance();
+        TalentManager.CreateInstance();
         // TODO(shop): ShopManager.CreateInstance();
-        // TODO(heroes): TalentManager_New.CreateInstance();
-        // TODO(heroes): CharacterManager.CreateInstance();
+        TalentManager_New.CreateInstance();
+        CharacterManager.CreateInstance();
         // TODO(sidemodes): DailyChapterMgr.Instance.UpdateDataByLocal();
         // TODO(lobby): PersonalSettingsManager.CreateInstance();
         // TODO(sidemodes): WorldBossRankManager.CreateInstance();
-        // TODO(artifacts): ArtifactManager.CreateInstance();
+        ArtifactManager.CreateInstance();
         // TODO(exploration): ExploreManager.CreateInstance();
-        // TODO(artifacts): GemStoneManager.CreateInstance();
-        // TODO(heroes): RoleCollocationManager.CreateInstance();
+        GemStoneManager.CreateInstance();
+        RoleCollocationManager.CreateInstance();
         return base.Init(moduleType);
     }
 
     public override void Reset(int moduleType)
     {
-        // TODO(heroes): TalentManager.DestroyInstance();
-        // TODO(equipment): EquipManager.DestroyInstance();
+        TalentManager.DestroyInstance();
+        EquipManager.DestroyInstance();
         // TODO(shop): ShopManager.DestroyInstance();
-        // TODO(heroes): CharacterManager.DestroyInstance();
-        // TODO(heroes): TalentManager_New.DestroyInstance();
+        CharacterManager.DestroyInstance();
+        TalentManager_New.DestroyInstance();
         // TODO(sidemodes): DailyChapterMgr.DestroyInstance();
-        // TODO(pets): PetManager.DestroyInstance(the manager created in Init);
+        PetManager.DestroyInstance();
         // TODO(lobby): PersonalSettingsManager.DestroyInstance();
         // TODO(sidemodes): WorldBossRankManager.DestroyInstance();
-        // TODO(artifacts): ArtifactManager.DestroyInstance();
+        ArtifactManager.DestroyInstance();
         // TODO(exploration): ExploreManager.DestroyInstance();
-        // TODO(artifacts): GemStoneManager.DestroyInstance();
-        // TODO(heroes): RoleCollocationManager.DestroyInstance();
+        GemStoneManager.DestroyInstance();
+        RoleCollocationManager.DestroyInstance();
         base.Reset(moduleType);
     }
 }

@@ -13,8 +13,6 @@ public sealed class NotificationManager : Singleton<NotificationManager>
         eSwitchDeviceTimeLimit,
     }
 
-    public void OpenNotificationBoard(NotificationType type, string? msg = null)
-    {
-        // TODO(ui): open WindowID.NotificationBoard
-    }
+    public void OpenNotificationBoard(NotificationType type, string? msg = null) =>
+        ZupGame.UI.OpenUI(WindowID.NotificationBoard, new NotificationBoardPanelCtrl.Transfer(type, msg));
 }

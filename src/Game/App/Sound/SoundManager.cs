@@ -98,11 +98,16 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
             StartRoutine(PlayLater(soundId, delayTime + step * i + range * (2 * Random.Shared.NextSingle() - 1)));
     }
 
+    public void PreloadSound(string path) => Clip(path);
+
     public void StopSound(int id)
     {
         if (TableManager.Instance.GetTable<TableSound>(id) is { } row && sources.TryGetValue(row.Path, out var source) && source.IsAlive())
             source.Owner.SetActive(false);
     }
+
+    /// <summary>Silences the output and starts it afresh.</summary>
+    public void Reset() => Mixer.Output?.StopAll();
 
     /// <summary>Lets go of every clip and effect source.</summary>
     public void DeInit()
@@ -132,7 +137,9 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
     }
 
     private SceneObject? PlayRow(int id, Vector3 position, float scale = 1, bool loop = false) =>
-        TableManager.Instance.GetTable<TableSound>(id) is { } row ? PlayAtPoint(row.Path, position, row.Volumn * scale, row.Priority, loop) : null;
+        TableManager.Instance.GetTable<TableSound>(id) is { } row
+            ? PlayAtPoint(row.Path, position, row.Volumn * scale, row.Priority, loop)
+            : null;
 
     private AudioClip? Clip(string path) => clips.TryGetValue(path, out var clip) ? clip : clips[path] = Sounds.Get(SoundPath + path);
 

@@ -3,25 +3,90 @@ namespace Corvane.App;
 /// <summary>The first screen. Behind it the modules wake and the remote configuration is fetched; then it fades into the splash.</summary>
 public sealed class LoadingConfigUI : Component
 {
-    private const float RemoteConfigLimit = 8;
+    private const int SortingOrder = 500;
+    private const float BarSecondsToFill = 1.2f;
+    private const float LingerSeconds = 1.5f;
+    private const float RemoteConfigSeconds = 8;
+    private const float FadeOutSeconds = 0.5f;
 
-    public static LoadingConfigUI CreateLoadingUI() => Scene.Create(nameof(LoadingConfigUI)).Add<LoadingConfigUI>();
+    private readonly TipsManagerUI _tipsManager = new();
+    private CanvasGroup _fadeCanvas = null!;
+    private ProgressTextCtrl _progressTextCtrl = null!;
+    private ZupText _configText = null!;
+    private float _progress;
+
+    public static LoadingConfigUI CreateLoadingUI()
+    {
+        var node = UIResourceCreator.Instance.GetUINode();
+        node.SortingOrder = SortingOrder;
+        return Templates.Instantiate<LoadingConfigUI>("UI/LoadingConfigUI", node.Owner)!;
+    }
+
+    protected override void OnCreated()
+    {
+        _progressTextCtrl.Value = 0;
+        _tipsManager.Init();
+        _tipsManager.SetParent(Owner);
+    }
 
     protected override void OnFirstFrame() => StartRoutine(StartUp());
 
-    private IEnumerator StartUp()
+    // Progress is reported in jumps, and the bar glides after it.
+    protected override void OnFrame()
+    {
+        _progressTextCtrl.Value = Maths.MoveTowards(_progressTextCtrl.Value, _progress, Time.UnscaledDelta / BarSecondsToFill);
+        _progressTextCtrl.text.SetNumber((long)MathF.Round(_progressTextCtrl.Value * 100), suffix: "%");
+    }
+
+    protected override void OnDestroyed() => _tipsManager.DeInit();
+
+    [Template("UI/LoadingConfigUI")]
+    private static SceneObject Template(LoadingConfigUI screen) =>
+        UI.Panel(
+            TitleArt.Build(),
+            UI.Column(Theme.SmallGap,
+                Kit.Text(out screen._configText, Theme.Hint),
+                Kit.Bar(out screen._progressTextCtrl, Ramp.Gold, width: 560)).Anchor(Edge.Bottom, 0, 80))
+        .With(out screen._fadeCanvas);
+
+    private static void StartModules()
     {
         var modules = GameModuleManager.Instance;
         modules.Awake();
+        NetworkManager.Init();
+        // TODO(analytics): SdkManager.SendLoadStep(InitNetwork, "")
         modules.Init(GameModuleType.SYSTEM);
         modules.Init(GameModuleType.GAME);
+        // TODO(analytics): SdkManager.SendLoadStep(InitModules, "")
+    }
 
+    private static IEnumerator FetchRemoteConfig()
+    {
         bool answered = false;
         TolvexCloudConfigManager.Instance.RequestCloudConfig(_ => answered = true);
-        for (float left = RemoteConfigLimit; !answered && left > 0; left -= Time.Delta)
+        for (float left = RemoteConfigSeconds; !answered && left > 0; left -= Time.Delta)
             yield return null;
+    }
+
+    private IEnumerator StartUp()
+    {
+        if (PlayerPrefsMgr.Instance.IfLogoLoadingBlack.value > 0)
+            Owner.SetUIGray();
+
+        // TODO(hotupdate): LoadingAssetChecker.Instance.InitChecker(), then wait for TryLoadCoreResource(ShowProgress, onFinish); on
+        // failure _tipsManager.ShowString(LoadingAssetLanguage.GetLanguage(KeyTipsLoadingAssetFetchFail)) and go on.
+        ShowProgress(1, "");
+        yield return Wait.Seconds(LingerSeconds);
+
+        StartModules();
+        _progressTextCtrl.Owner.SetActive(false);
+        yield return FetchRemoteConfig();
 
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.Splash);
-        Owner.Destroy();
+        yield return null;
+        yield return _fadeCanvas.TweenAlpha(0, FadeOutSeconds);
+        Owner.Root.Destroy();
     }
+
+    private void ShowProgress(float fraction, string step) => (_progress, _configText.Text) = (Maths.Clamp01(fraction), step);
 }

@@ -43,7 +43,6 @@ public sealed class Main : Component
         // TODO(account): AppLinkMonitor.Init()
         // TODO(analytics): SdkManager.Instance.Init()
         FileUtils.Init();
-        BattlePools.Register();
         // TODO(analytics): TrackAdapter.RefreshSuperData()
         BattlePools.Register();
     }
@@ -63,7 +62,7 @@ public sealed class Main : Component
     protected override void OnDestroyed()
     {
         Modules.Destroy();
-        // TODO(net): SocketManager.Instance.Disconnect(SocketManager.UniqueId)
+        // TODO(pvp): SocketManager.Instance.Disconnect(SocketManager.UniqueId)
     }
 
     private IEnumerator DoAndroidBackClick()

@@ -5,9 +5,9 @@ namespace Corvane.App;
 public sealed class GameLogicLoginSplash : GameLogicStrategy
 {
     private bool _enterGame;
+    private SceneObject? _title;
 
-    // TODO(account): Awake() sets TolvexUserClient.ChannelId; EnterAfter() shows the splash of ApplicationLifecycleLoadingPanel_CN
-    // and goes on to the user agreement.
+    // TODO(account): Awake() sets TolvexUserClient.ChannelId to PlatformHelper.Platform.GetCurrentPlatform()
     public override void Enter()
     {
         // TODO(sdk): on a second entry also DeviceInteract.sdkLoginFinish = false
@@ -20,4 +20,9 @@ public sealed class GameLogicLoginSplash : GameLogicStrategy
         remote.RequestCloudConfig(null);
         // TODO(account): when PlatformHelper.IsOffical(), call "event.androidpermission.request" through Plexor's bridge
     }
+
+    // TODO(account): show the splash of ApplicationLifecycleLoadingPanel_CN in place of the bare title, and go on to the user agreement
+    public override void EnterAfter() => Templates.Instantiate("UI/Title", _title = UIResourceCreator.Instance.GetUINode().Owner);
+
+    public override void Exit() => _title?.Destroy();
 }

@@ -24,6 +24,12 @@ public sealed class BattleData
 
     public int killNormalMonsterCount { get; set; }
 
+    public int hitLaserHCount { get; set; }
+
+    public int hitLaserVCount { get; set; }
+
+    public int ComboBombCount { get; set; }
+
     /// <summary>The round number. It lives in the preferences, so a resumed battle counts on from it.</summary>
     public int battleRound
     {
@@ -38,7 +44,7 @@ public sealed class BattleData
     public void Init()
     {
         Instance = this;
-        gameStartTime = Time.Now;
+        onTGAInit();
         if (!ZupGame.BattleData.IfValid)
             Reset();
     }
@@ -56,6 +62,12 @@ public sealed class BattleData
         playerTakeDamage = playerRecover = 0;
         battleRound++;
     }
+
+    /// <summary>Forgets the counts of the volley that has ended.</summary>
+    public void HitNumberClear() => hitLaserHCount = hitLaserVCount = ComboBombCount = 0;
+
+    /// <summary>Starts the play time anew.</summary>
+    public void onTGAInit() => gameStartTime = Time.Now;
 
     /// <summary>Whole seconds since the battle began.</summary>
     public int GetCurrentGamePlayTime() => (int)(Time.Now - gameStartTime);

@@ -37,7 +37,8 @@ public static partial class FileUtils
         }
         catch (Exception e) when (IsFileFailure(e))
         {
-            Diagnostics.Report(Problem.Error, $"FileUtils.GetXmlFileString path : ..... get info failed. path:{path} stack:{Environment.StackTrace}");
+            Diagnostics.Report(Problem.Error,
+                $"FileUtils.GetXmlFileString path : ..... get info failed. path:{path} stack:{Environment.StackTrace}");
             return "";
         }
     }

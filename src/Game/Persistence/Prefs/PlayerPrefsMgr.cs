@@ -69,5 +69,6 @@ public partial class PlayerPrefsMgr : SingleClass<PlayerPrefsMgr>
 
     /// <summary>Whether today is one of so many days that begin with the entry's date.</summary>
     private static bool IsWithinDays(PrefString entry, int days) =>
-        DateTime.TryParse(entry.value, CultureInfo.InvariantCulture, out var start) && start.Date <= Today && (Today - start.Date).Days < days;
+        DateTime.TryParse(entry.value, CultureInfo.InvariantCulture, out var start)
+        && start.Date <= Today && (Today - start.Date).Days < days;
 }

@@ -54,10 +54,12 @@ public abstract class ConfirmPanel<TTransfer> : UIBase where TTransfer : Confirm
             Kit.Message(out Text_Content),
             UI.Space(Theme.Cell).Ref(out RewardRoot),
             extra,
-            Kit.Buttons(Kit.Button(out Button_OK, Ramp.Gold, Kit.Text(out Text_Btn_OK, Theme.Button, "Tips_OK"), Kit.Price(out TextBtnOKCost)))
-                .Ref(out SimpleRoot),
-            Kit.Buttons(Kit.Button(out Button_Cancel, out Text_Btn_Cancel, Ramp.Blue, "Tips_Cancel"), Kit.Button(out Button_Sure, "Tips_Sure"))
-                .Ref(out FullRoot));
+            Kit.Buttons(Kit.Button(out Button_OK, Ramp.Gold,
+                Kit.Text(out Text_Btn_OK, Theme.Button, "Tips_OK"),
+                Kit.Price(out TextBtnOKCost))).Ref(out SimpleRoot),
+            Kit.Buttons(
+                Kit.Button(out Button_Cancel, out Text_Btn_Cancel, Ramp.Blue, "Tips_Cancel"),
+                Kit.Button(out Button_Sure, "Tips_Sure")).Ref(out FullRoot));
 
     private static int? Owned(int currency) => currency switch
     {
@@ -68,7 +70,11 @@ public abstract class ConfirmPanel<TTransfer> : UIBase where TTransfer : Confirm
 
     private void Answer(Action? callback)
     {
-        callback?.Invoke();
+        // The window is free before the callback runs, since that may ask the next question in it.
+        var closed = mTransfer?.onPanelClose;
+        mTransfer = null;
         CloseSelf();
+        callback?.Invoke();
+        closed?.Invoke();
     }
 }

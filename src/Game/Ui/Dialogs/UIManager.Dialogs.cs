@@ -16,7 +16,8 @@ public sealed partial class UIManager
 
     /// <summary>The close button acts as cancel; a cost is in diamonds.</summary>
     public void OpenUIPopCommon(
-        string title, string content, bool showCloseButton, bool ifShowCancel, int? cost, Action? onSure, Action? onCancel, Action? onPanelClose) =>
+        string title, string content, bool showCloseButton, bool ifShowCancel, int? cost, Action? onSure, Action? onCancel,
+        Action? onPanelClose) =>
         OpenUIPopCommon(new()
         {
             title = title,

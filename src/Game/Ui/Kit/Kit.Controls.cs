@@ -24,9 +24,10 @@ public static partial class Kit
     /// <summary>A button that shows a price.</summary>
     public static SceneObject PriceButton(out ButtonGoldCtrl field, Ramp ramp = Ramp.Green)
     {
-        var button = Button(out field, ramp, Price(out GoldTextCtrl price));
+        var capsule = Price(out GoldTextCtrl price).Pad(12, 0, 18, 0).Height(48).Back(Theme.Ink.WithAlpha(0.45f), 24);
+        var button = Button(out field, ramp, capsule);
         field.mGoldCtrl = price;
-        return button;
+        return button.Pad(16, 2, 16, 14);
     }
 
     /// <summary>A dialog's answers side by side, the main one last.</summary>
@@ -84,7 +85,8 @@ public static partial class Kit
     public static SceneObject Switch(out ToggleButton field, string key = "")
     {
         var toggle = field = new ToggleButton();
-        var knob = UI.Stack(UI.Image(Art("switch-off")).Ref(out toggle.BgDisable), UI.Image(Art("switch-on")).Ref(out toggle.BgEnable).Hidden());
+        var knob = UI.Stack(UI.Image(Art("switch-off")).Ref(out toggle.BgDisable),
+            UI.Image(Art("switch-on")).Ref(out toggle.BgEnable).Hidden());
         return UI.Row(Theme.Gap,
             Text(out toggle.TitleText, Theme.Name, key).Align(Edge.Left).Grow(),
             knob.Named("Switch").Size(112, 64).Tappable(out toggle.BtnCtrl)).Stretch().With(toggle);
@@ -103,6 +105,7 @@ public static partial class Kit
     private static SceneObject TabFaces(string key, out SceneObject on, out ZupText onText, out SceneObject off, out ZupText offText) =>
         new SceneObject(key is "" ? nameof(Tab) : key,
             Text(out offText, Theme.Name, key).Fill(10, 0).Ref(out off),
-            UI.Image(Art("button", Ramp.Gold)).Fill(0, -6, 0, -6).Holding(Text(out onText, Theme.Button, key).Fill(14, 2, 14, 14)).Ref(out on).Hidden())
+            UI.Image(Art("button", Ramp.Gold)).Fill(0, -6, 0, -6).Holding(Text(out onText, Theme.Button, key).Fill(14, 2, 14, 14))
+                .Ref(out on).Hidden())
             .Height(TabHeight).Grow();
 }

@@ -11,7 +11,8 @@ public static partial class Kit
         return window;
     }
 
-    public static SceneObject Window(out ZupText title, out ButtonCtrl close, out ButtonCtrl mask, params ReadOnlySpan<SceneObject?> content) =>
+    public static SceneObject Window(out ZupText title, out ButtonCtrl close, out ButtonCtrl mask,
+        params ReadOnlySpan<SceneObject?> content) =>
         Popup(out mask, Frame(out title, content).Holding(CloseButton(out close).Pinned(Edge.TopRight, -26, -25)));
 
     /// <summary>A panel's root without a frame: its content in a column over a mask that takes the taps beside it.</summary>
@@ -58,7 +59,8 @@ public static partial class Kit
     /// <summary>A raised cream plate holding a column.</summary>
     public static SceneObject Plate(params ReadOnlySpan<SceneObject?> content) => Surface(Art("panel"), new(24, 20, 24, 34), content);
 
-    public static SceneObject NightPlate(params ReadOnlySpan<SceneObject?> content) => Surface(Art("panel-night"), new(24, 20, 24, 34), content);
+    public static SceneObject NightPlate(params ReadOnlySpan<SceneObject?> content) =>
+        Surface(Art("panel-night"), new(24, 20, 24, 34), content);
 
     /// <summary>A sunken area of a window holding a column, as wide as its own column.</summary>
     public static SceneObject Well(params ReadOnlySpan<SceneObject?> content) => Surface(Art("well"), 16, content).Stretch();
@@ -66,10 +68,12 @@ public static partial class Kit
     public static SceneObject NightWell(params ReadOnlySpan<SceneObject?> content) => Surface(Art("well-night"), 16, content).Stretch();
 
     /// <summary>A coloured rim around cream, holding a column: an offer, a skill, a product.</summary>
-    public static SceneObject Card(Ramp ramp, params ReadOnlySpan<SceneObject?> content) => Surface(Art("card", ramp), new(28, 28, 28, 40), content);
+    public static SceneObject Card(Ramp ramp, params ReadOnlySpan<SceneObject?> content) =>
+        Surface(Art("card", ramp), new(28, 28, 28, 40), content);
 
     /// <summary>A solid coloured slab holding a column, for outlined text and pictures.</summary>
-    public static SceneObject Slab(Ramp ramp, params ReadOnlySpan<SceneObject?> content) => Surface(Art("banner", ramp), new(24, 22, 24, 34), content);
+    public static SceneObject Slab(Ramp ramp, params ReadOnlySpan<SceneObject?> content) =>
+        Surface(Art("banner", ramp), new(24, 22, 24, 34), content);
 
     /// <summary>A white list row, left to right. The "row-gold" sprite marks one out.</summary>
     public static SceneObject Row(params ReadOnlySpan<SceneObject?> content) => ListRow("row", content);

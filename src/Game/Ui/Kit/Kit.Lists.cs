@@ -34,13 +34,15 @@ public static partial class Kit
 
     /// <summary>A grid of as many <see cref="ItemRender"/> cells to a row as fit.</summary>
     public static SceneObject Grid(out LoopScrollView grid, SceneObject cell) =>
-        Viewport(out _, [cell]).With(out grid, new LoopScrollView { CopyItem = cell, AutoHorizontalLayout = true, Vertical_Space = CellGap });
+        Viewport(out _, [cell])
+            .With(out grid, new LoopScrollView { CopyItem = cell, AutoHorizontalLayout = true, Vertical_Space = CellGap });
 
     /// <summary>A grid of as many <see cref="InfiniteItem"/> cells to a row as fit.</summary>
     public static SceneObject Grid(out InfiniteContent grid, SceneObject cell)
     {
         var view = Viewport(out var scroll, [cell]);
-        scroll.Content.Owner.With(out grid, new InfiniteContent { Scroll = scroll, CopyItem = cell, CellSize = cell.Rect.Size, Space = CellGap });
+        grid = scroll.Content.Owner.Add(new InfiniteContent { Scroll = scroll, CopyItem = cell, CellSize = cell.Rect.Size });
+        grid.Space = CellGap;
         return view;
     }
 

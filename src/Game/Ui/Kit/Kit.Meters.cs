@@ -28,7 +28,8 @@ public static partial class Kit
     {
         var price = field = new T();
         var look = style ?? Theme.Button;
-        return UI.Row(6, Icon(out price.image, "coin", look.Size * 1.5f).Named("Image"), Text(out price.text, look).Named("Text")).With(price);
+        return UI.Row(6, Icon(out price.image, "coin", look.Size * 1.5f).Named("Image"), Text(out price.text, look).Named("Text"))
+            .With(price);
     }
 
     /// <summary>Any icon with a text beside it.</summary>
@@ -61,7 +62,8 @@ public static partial class Kit
     public static SceneObject TapToClose(out TapToCloseCtrl field)
     {
         var hint = field = new TapToCloseCtrl();
-        var area = TapArea(out hint.Button_Close).Holding(Text(out hint.Text_Content, Theme.Hint, "TapToClose").Anchor(Edge.Bottom, 0, 120));
+        var area = TapArea(out hint.Button_Close)
+            .Holding(Text(out hint.Text_Content, Theme.Hint, "TapToClose").Anchor(Edge.Bottom, 0, 120));
         return UI.Panel(area.Ref(out hint.child)).With(hint);
     }
 

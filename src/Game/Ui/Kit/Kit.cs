@@ -27,10 +27,12 @@ public static partial class Kit
     }
 
     /// <summary>The centred sentence or two of a dialog.</summary>
-    public static SceneObject Message(out ZupText field, string key = "") => Text(out field, Theme.Message, key).Wrap().Stretch().MinSize(0, 140);
+    public static SceneObject Message(out ZupText field, string key = "") =>
+        Text(out field, Theme.Message, key).Wrap().Stretch().MinSize(0, 140).MaxSize(496);
 
     /// <summary>Running text on cream, as wide as its column.</summary>
-    public static SceneObject Paragraph(out ZupText field, string key = "") => Text(out field, Theme.Body, key).Wrap().Align(Edge.TopLeft).Stretch();
+    public static SceneObject Paragraph(out ZupText field, string key = "") =>
+        Text(out field, Theme.Body, key).Wrap().Align(Edge.TopLeft).Stretch();
 
     /// <summary>A section's name between two lines, on cream unless told otherwise.</summary>
     public static SceneObject Heading(string key, bool onNight = false) => Heading(out _, key, onNight);
@@ -49,7 +51,8 @@ public static partial class Kit
     public static SceneObject Glow(Color color, float size) => UI.Image(Art("glow"), color).Size(size).At(0, 0).Untouchable();
 
     /// <summary>Slowly turning rays over a glow, for behind a prize.</summary>
-    public static SceneObject Rays(Color color, float size) => Glow(color, size * 0.8f).Holding(UI.Image(Art("rays"), color).Size(size).Spinning(24));
+    public static SceneObject Rays(Color color, float size) =>
+        Glow(color, size * 0.8f).Holding(UI.Image(Art("rays"), color).Size(size).Spinning(24));
 
     /// <summary>Turns clockwise for ever, once in so many seconds.</summary>
     public static SceneObject Spinning(this SceneObject item, float seconds) =>
@@ -60,9 +63,11 @@ public static partial class Kit
         item.Looping(new Clip("Pulse", 1.4f) { Loops = true }.Track("", Channel.Scale, (0, 1), (0.7f, swell), (1.4f, 1)));
 
     /// <summary>Puts the centre of a badge on an edge or corner of its parent.</summary>
-    public static SceneObject Pinned(this SceneObject item, Edge edge, float x = 0, float y = 0) => item.Anchor(edge, x, y).Pivot(Edge.Center);
+    public static SceneObject Pinned(this SceneObject item, Edge edge, float x = 0, float y = 0) =>
+        item.Anchor(edge, x, y).Pivot(Edge.Center);
 
-    private static SceneObject Looping(this SceneObject item, Clip clip) => item.With(new ClipPlayer(clip) { Default = clip.Name, Unscaled = true });
+    private static SceneObject Looping(this SceneObject item, Clip clip) =>
+        item.With(new ClipPlayer(clip) { Default = clip.Name, Unscaled = true });
 
     private static SceneObject Line(bool onNight) => UI.Image(Art("line"), onNight ? Ramp.Night.Light() : Theme.CreamLine);
 }

@@ -82,7 +82,8 @@ public sealed class InfinityScrollGroup : Component
     public void RegUpdateCallback<T>(Action<int, T> callback) where T : Component
     {
         _componentCallbacks[typeof(T)] = Delegate.Combine(_componentCallbacks.GetValueOrDefault(typeof(T)), callback);
-        _componentInvokers[typeof(T)] = (index, component) => (_componentCallbacks[typeof(T)] as Action<int, T>)?.Invoke(index, (T)component);
+        _componentInvokers[typeof(T)] = (index, component) =>
+            (_componentCallbacks[typeof(T)] as Action<int, T>)?.Invoke(index, (T)component);
     }
 
     public void UnRegUpdateCallback<T>(Action<int, T> callback) where T : Component =>

@@ -39,7 +39,8 @@ public class LoopScrollView : Component
     private int LiveRows => (int)MathF.Ceiling(MaskSize.Y / RowPitch) + 1;
 
     /// <summary>Appends to the data and builds the view anew, from the top.</summary>
-    public virtual void Init(IEnumerable data, Action<object?>? clickAction = null, Action<object?>? clickUse = null, Action? onFinish = null)
+    public virtual void Init(IEnumerable data, Action<object?>? clickAction = null, Action<object?>? clickUse = null,
+        Action? onFinish = null)
     {
         m_listDatas.AddRange(data.Cast<object?>());
         (OnClickItem, OnClickItem_Use) = (clickAction, clickUse);

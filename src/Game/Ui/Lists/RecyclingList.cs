@@ -42,7 +42,7 @@ public sealed class RecyclingList : Component
     public void Show<TCell, TData>(TCell template, IReadOnlyList<TData> items, Action<TCell, TData> fill, bool keepPosition = false)
         where TCell : ListCell
     {
-        Source = new UniformSource<TCell>(template, items.Count, template.Owner.Rect.Size[Along], (cell, index) => fill(cell, items[index]));
+        Source = new UniformSource<TCell, TData>(template, items, template.Owner.Rect.Size[Along], fill);
         ReloadData(keepPosition);
     }
 
@@ -124,17 +124,17 @@ public sealed class RecyclingList : Component
         }
     }
 
-    private sealed class UniformSource<TCell>(TCell template, int count, float length, Action<TCell, int> fill) : IListSource
-        where TCell : ListCell
+    private sealed class UniformSource<TCell, TData>(TCell template, IReadOnlyList<TData> items, float length, Action<TCell, TData> fill)
+        : IListSource where TCell : ListCell
     {
-        public int GetNumberOfCells() => count;
+        public int GetNumberOfCells() => items.Count;
 
         public float GetCellViewSize(int dataIndex) => length;
 
         public ListCell GetCellView(RecyclingList scroller, int dataIndex)
         {
             var cell = scroller.GetCellView(template);
-            fill(cell, dataIndex);
+            fill(cell, items[dataIndex]);
             return cell;
         }
     }

@@ -16,7 +16,8 @@ public static partial class GameUtils
 
         /// <summary>The size of every panel: the design width, and at least the design height.</summary>
         public static Vector2 GetWindowSize() =>
-            new(GameLogic.DesignWidth, MathF.Max(GameLogic.DesignHeight, (float)GameLogic.Height * GameLogic.DesignWidth / GameLogic.Width));
+            new(GameLogic.DesignWidth,
+                MathF.Max(GameLogic.DesignHeight, (float)GameLogic.Height * GameLogic.DesignWidth / GameLogic.Width));
 
         /// <summary>The callback hears only of the failure for want of a network.</summary>
         public static void OpenWebView(string url, Action<bool>? onFinish = null)
@@ -32,8 +33,7 @@ public static partial class GameUtils
             onFinish?.Invoke(false);
         }
 
-        // TODO(net): hand over GameUtils.User.GetPlayerInfo as the player information.
-        public static void UnsafeOpenWebView(string url) => WebViewSession.Open(new BrowserWebView(), url, playerInfo: null);
+        public static void UnsafeOpenWebView(string url) => WebViewSession.Open(new BrowserWebView(), url, User.GetPlayerInfo);
 
         /// <summary>Tells whether the address answers.</summary>
         public static IEnumerator TryLoadUrl(string url, Action<bool>? onFinish)

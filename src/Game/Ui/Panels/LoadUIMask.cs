@@ -14,7 +14,8 @@ public sealed class LoadUIMask : UIBase
         foreach (float alpha in (float[])[0.1f, 0.3f, 0.6f, 0.9f])
             fade.Append(Load_Mask.TweenAlpha(alpha, Step));
         fade.Append(Load_Mask.TweenAlpha(1, DarkestStep));
-        // TODO(bcore): with a request, append a callback to ZupGame.Map.GetMapBG().Change(request.level).
+        if (request is not null)
+            fade.AppendCallback(() => MapMgr.Instance?.GetMapBG().Change(request.level));
         foreach (float alpha in (float[])[0.9f, 0.6f, 0.3f, 0])
             fade.Append(Load_Mask.TweenAlpha(alpha, Step));
         fade.AppendCallback(CloseSelf).AppendCallback(request?.onEnd).For(this);

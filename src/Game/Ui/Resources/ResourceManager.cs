@@ -3,6 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Corvane.Ui;
 
 /// <summary>Loads what ships with the game: templates and assets by path, sprites by atlas and name.</summary>
+// TODO(hotupdate): CreateInstance and the instance's bundle lists, checks and downloads; GetAssetBundle(path), cached by path.
 public partial class ResourceManager
 {
     public const string ATLAS_PATH = "Atlas";
@@ -18,6 +19,9 @@ public partial class ResourceManager
         (asset = TryLoad(path) ? Load<T>(path) : null) != null;
 
     public static bool TryLoad(string path) => Templates.Exists(path);
+
+    /// <summary>Hands the asset over in a later frame.</summary>
+    public static void LoadAnsyc<T>(string path, Action<T?> onComplete) where T : class => LoadSyncCtrl.Load(path, onComplete);
 
     /// <summary>A new instance of the template that a row of the resource table names.</summary>
     public static T? LoadResource<T>(int resourceId) where T : class =>

@@ -1,7 +1,6 @@
 namespace Corvane.Ui;
 
 /// <summary>Makes interface objects from their templates.</summary>
-// TODO(bcore): GetMainCamera() gives Get<MainCameraCtrl>("Game/MainCamera").
 // TODO(hud): GetUITouchCtrl(parent) gives Get<UITouchCtrl>("UI/BattleUI/UITouchCtrl", parent).
 // TODO(equipment): GetEquipItem, GetEquipOne and GetEquipOneByScale give Get<EquipOneCtrl>("UI/MainUI/EquipUI/EquipOne", parent);
 // GetEquipWear gives Get<EquipWearCtrl>("UI/MainUI/EquipUI/EquipWear", parent).
@@ -14,6 +13,8 @@ public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
     public T? Get<T>(string path, SceneObject? parent = null) where T : Component => Create(path, parent)?.Get<T>();
 
     public void Destroy(SceneObject item) => item.Destroy();
+
+    public MainCameraCtrl GetMainCamera() => Get<MainCameraCtrl>("Game/MainCamera")!;
 
     public Camera GetUICamera() => Get<Camera>("UI/UINode/UICamera")!;
 

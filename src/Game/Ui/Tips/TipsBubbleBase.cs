@@ -37,7 +37,8 @@ public abstract class TipsBubbleBase : UIBase
         return UI.Panel(
             body.Pad(26, 18).MinSize(200).Back(Kit.Art(IsDark ? "bubble-night" : "bubble"))
                 .Pivot(HangsBelow ? Edge.Top : Edge.Bottom).At(0, TailLength * away).Ref(out Bubble),
-            UI.Image(Kit.Art(IsDark ? "bubble-tail-night" : "bubble-tail")).Scaled(1, away).At(0, 12 * away).Ref(out ImageArrow)).Untouchable();
+            UI.Image(Kit.Art(IsDark ? "bubble-tail-night" : "bubble-tail")).Scaled(1, away).At(0, 12 * away).Ref(out ImageArrow))
+                .Untouchable();
     }
 }
 

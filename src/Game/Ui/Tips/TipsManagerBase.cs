@@ -18,6 +18,16 @@ public abstract class TipsManagerBase
         OnDeInit();
     }
 
+    /// <summary>Shows the tips that the game pushes as events, for as long as the owner keeps these receivers.</summary>
+    public void Listen(EventSubscriptions receivers)
+    {
+        var language = LanguageManager.Instance;
+        receivers.Add(EventType.Tips_ShowString, evt => ShowString(evt.GetString(0) ?? ""));
+        receivers.Add(EventType.Tips_ShowEnum, evt => ShowString(language.GetLanguageByTID($"{evt.GetValue<ETips>(0)}")));
+        receivers.Add(EventType.Tips_ShowNetError, evt => ShowString(language.GetLanguageByTID("NetError", evt.GetInt(0), evt.GetInt(1))));
+        receivers.Add(EventType.Tips_ShowObject, evt => ShowObject(evt.GetObject(0)));
+    }
+
     public TipsManagerBase SetParent(SceneObject? parent)
     {
         m_Parent = parent;

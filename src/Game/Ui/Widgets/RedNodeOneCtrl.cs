@@ -67,7 +67,8 @@ public sealed class RedNodeOneCtrl : Component
     [Template("UI/Common/RedNodeOne")]
     private static SceneObject Template(RedNodeOneCtrl dot)
     {
-        var bob = new Clip("Bob", 1.6f) { Loops = true }.Track("child", Channel.AnchoredY, (0, 0), (0.18f, 6), (0.36f, 0), (0.48f, 3), (0.6f, 0));
+        var bob = new Clip("Bob", 1.6f) { Loops = true }
+            .Track("child", Channel.AnchoredY, (0, 0), (0.18f, 6), (0.36f, 0), (0.48f, 3), (0.6f, 0));
         var face = UI.Row(0, Kit.Text(out dot.text_count, Theme.Tiny)).Named("child").Pad(10, 0).MinSize(36).Height(36)
             .With(out dot.image, new Image { Sprite = SpriteManager.GetUICommon("UICommon_RedNode_Combine") });
         return new SceneObject("", face.Ref(out dot.child)).Size(0).Untouchable()

@@ -13,7 +13,8 @@ public sealed class BattleSaveTests : GameTest
 
         var save = Load(file);
 
-        Assert.Equal((1002, 9, 5_000_000_000, "{}"), (save.chapter.ChapterId, save.chapter.CurrentLine, save.chapter.TotalHurtValue, save.chapter.ExtraModeInfo));
+        Assert.Equal((1002, 9), (save.chapter.ChapterId, save.chapter.CurrentLine));
+        Assert.Equal((5_000_000_000, "{}"), (save.chapter.TotalHurtValue, save.chapter.ExtraModeInfo));
         Assert.Equal(Slime, Assert.Single(save.monster.monsterDataList));
         Assert.Equal((3, 4, 8), (save.player.AttrCurrentInvincibleRound, save.player.AttrDeathProtectCount, save.player.PlayerTurns));
         Assert.Equal("charges", save.skill.GetSkillArgs(21_110_101));

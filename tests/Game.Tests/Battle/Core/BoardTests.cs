@@ -21,8 +21,8 @@ public sealed class BoardTests
     {
         Assert.Equal(5 * 6, grid.Anchors(new(2, 2), null, null, cell => cell.IsEmpty).Count);
 
-        grid[0, 1] = Monster;
-        grid[3, 2] = new BoardCell { Reserved = true };
+        grid[new(0, 1)] = Monster;
+        grid[new(3, 2)] = new BoardCell { Reserved = true };
 
         Assert.Equal([new(1, 1), new(4, 1)], grid.Anchors(new(2, 2), null, limitY: new(1, 3), cell => cell.IsEmpty));
     }

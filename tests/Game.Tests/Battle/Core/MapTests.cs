@@ -33,7 +33,7 @@ public sealed class MapTests : GameTest
         {
             var ray = new Ray(map.GetDefaultBallControlPos(), new Vector3(ZupMath.Sin(angle), 0f, ZupMath.Cos(angle)));
 
-            Assert.True(Physics.Raycast(ray, 30f, walls, out var hit), $"{angle} degrees");
+            Assert.True(Physics.Raycast(ray, out var hit, layerMask: walls), $"{angle} degrees");
             Assert.True(map.IfPositionValid(hit.Point), $"{angle} degrees");
         }
     }

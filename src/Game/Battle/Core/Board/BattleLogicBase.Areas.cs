@@ -57,8 +57,8 @@ public abstract partial class BattleLogicBase
     public Vector3 GetBottomCenter(Vector4Int v, Vector2 offset) => GetWorldPosition((v.x + v.z) * 0.5f + offset.X, v.w + offset.Y);
 
     /// <summary>The anchors where a footprint is free, or covers only the excluded types. Limits are (low, high excluded).</summary>
-    public List<Vector2Int> GetEmptyIndexListBySize(
-        Vector2Int targetSize, Vector2Int? limitX = null, Vector2Int? limitY = null, IReadOnlyCollection<EntityType>? excludeTypes = null) =>
+    public List<Vector2Int> GetEmptyIndexListBySize(Vector2Int targetSize, Vector2Int? limitX = null, Vector2Int? limitY = null,
+        IReadOnlyCollection<EntityType>? excludeTypes = null) =>
         grid.Anchors(targetSize, limitX, limitY, cell => cell.IsEmpty || (cell.Id != 0 && excludeTypes?.Contains(cell.Type) == true));
 
     /// <summary>The other anchors where the monster would fit.</summary>
@@ -96,11 +96,13 @@ public abstract partial class BattleLogicBase
     /// <summary>Steps up, or down when that would reach the top row.</summary>
     public int Slop_over_Y(int y, int count) => y - count > 0 ? y - count : y + count;
 
-    private static Vector4Int Window(Vector2Int anchor, Vector2Int size) => new(anchor.X, anchor.Y, anchor.X + size.X - 1, anchor.Y + size.Y - 1);
+    private static Vector4Int Window(Vector2Int anchor, Vector2Int size) =>
+        new(anchor.X, anchor.Y, anchor.X + size.X - 1, anchor.Y + size.Y - 1);
 
     private Vector2Int FitOnBoard(int width, int height) => new(Math.Clamp(width, 1, grid.Width), Math.Clamp(height, 1, grid.Height));
 
     private IEnumerable<Vector2Int> WindowAnchors(Vector2Int size) => BoardGrid.Span(0, 0, grid.Width - size.X, grid.Height - size.Y);
 
-    private int CountIn(Vector2Int anchor, Vector2Int size, EntityType type) => BoardGrid.Footprint(anchor, size).Count(c => grid[c].Holds(type));
+    private int CountIn(Vector2Int anchor, Vector2Int size, EntityType type) =>
+        BoardGrid.Footprint(anchor, size).Count(c => grid[c].Holds(type));
 }

@@ -17,7 +17,7 @@ public abstract partial class BattleLogicBase
     public void ExecuteMonsterAttack() => DoMonsterAttack(GetAttackMonsterListNotBoss());
 
     public List<MonsterEntity> GetAttackMonsterListNotBoss() =>
-        [.. ZupGame.Monster.GetMonstersNotBoss(GameEnum.TypeExceptTileAndObstacle, GameEnum.SpecialAll).Where(monster => monster.CanAttack())];
+        check_attackList([.. ZupGame.Monster.GetMonstersNotBoss(GameEnum.TypeExceptTileAndObstacle, GameEnum.SpecialAll)]);
 
     public void DoMonsterAttack(IEnumerable<MonsterEntity> monsterList)
     {
@@ -29,7 +29,7 @@ public abstract partial class BattleLogicBase
                 monster.MonsterNode.ShowHpBar(false);
 
             var attack = MonsterAttack(monster, delay, lunges ? ZupMath.Random(-LungeSpread, LungeSpread) : null);
-            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonsterAttackQueue, attack, lunges ? $"{monster}MoveAttack" : $"{monster}Attack");
+            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonsterAttackQueue, attack, lunges ? "MoveAttack" : "Attack");
             delay += AttackStagger;
         }
     }
@@ -85,6 +85,16 @@ public abstract partial class BattleLogicBase
             else if (monster.CanCharge())
                 monster.MonsterNode.BodyCtrl.Charge();
         }
+    }
+
+    /// <summary>Drops the monsters that cannot attack from the list, and logs who went and who stayed.</summary>
+    public List<MonsterEntity> check_attackList(List<MonsterEntity> list)
+    {
+        var removed = list.FindAll(monster => !monster.CanAttack());
+        list.RemoveAll(removed.Contains);
+        DebugLog("BattleStatus check_attackList remove:{0}", string.Concat(removed.Select(monster => $"{monster.UniqueId},")));
+        DebugLog("BattleStatus check_attackList result====:{0}", string.Concat(list.Select(monster => $"{monster.UniqueId},")));
+        return list;
     }
 
     private static void EndAttack(AttackQueue<MonsterEntity> queue, MonsterEntity? monster, string strangerMessage)

@@ -136,8 +136,9 @@ public abstract partial class BattleLogicBase
     {
         var row = monster.MonsterConfig;
         monster.Node.LocalPosition = localPos with { Z = DropStartZ };
+        var fall = Tween.To(DropStartZ, localPos.Z, DropTime, z => monster.Node.LocalPosition = localPos with { Z = z });
         var sequence = mSeqPool.Get()
-            .Append(Tween.To(DropStartZ, localPos.Z, DropTime, z => monster.Node.LocalPosition = localPos with { Z = z }).Eased(Ease.InExpo))
+            .Append(fall.Eased(Ease.InExpo))
             .AppendPause(DropTime)
             .AppendCallback(() =>
             {

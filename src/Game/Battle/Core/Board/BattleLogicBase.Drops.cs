@@ -21,7 +21,10 @@ public abstract partial class BattleLogicBase
 
         collectSound = gcSound;
         for (int i = 0; i < drops.Count; i++)
-            mDropRoutineRoot.StartRoutine(DropItemCreate(i * DropStagger, deadlocalpos, targetFlyPos, drops[i], i == drops.Count - 1 ? onFinish : null));
+        {
+            var then = i == drops.Count - 1 ? onFinish : null;
+            mDropRoutineRoot.StartRoutine(DropItemCreate(i * DropStagger, deadlocalpos, targetFlyPos, drops[i], then));
+        }
     }
 
     public void StartDropFly()
@@ -76,7 +79,8 @@ public abstract partial class BattleLogicBase
             mFoodList[i].OnUpdate();
     }
 
-    private IEnumerator DropItemCreate(float delayTime, Vector3 deadLocalPos, Func<Vector3> targetFlyPos, MonsterDropData drop, Action? onFinish)
+    private IEnumerator DropItemCreate(
+        float delayTime, Vector3 deadLocalPos, Func<Vector3> targetFlyPos, MonsterDropData drop, Action? onFinish)
     {
         if (delayTime > 0f)
             yield return new WaitForSeconds(delayTime);

@@ -33,7 +33,8 @@ public abstract partial class BattleLogicBase
 
     public bool IfBornPointHaveMonster() => mMode.GetAllBornPoints().Any(point => !grid[point.Position].IsEmpty);
 
-    public bool IfLineHaveBoss(int line) => line < MaxLayer() && GetLineEntities(line).Any(id => id > 0 && mMode.IfMonsterBossOrMiniBoss(id));
+    public bool IfLineHaveBoss(int line) =>
+        line < MaxLayer() && GetLineEntities(line).Any(id => id > 0 && mMode.IfMonsterBossOrMiniBoss(id));
 
     /// <param name="entities">An entity id for each born point; 0 leaves it empty.</param>
     /// <param name="offsetY">How many rows below its born points the line stands.</param>
@@ -48,7 +49,8 @@ public abstract partial class BattleLogicBase
             if (entities[slot] <= 0 || MonsterExt.GetMonsterData(entities[slot]) is not { } row)
                 continue;
 
-            if (ChooseAnchor(row, slot, offsetY, ifIgnoreValidPos) is not { } anchor || CreateLineMonster(row.id, anchor, line) is not { } monster)
+            var anchor = ChooseAnchor(row, slot, offsetY, ifIgnoreValidPos);
+            if (anchor is null || CreateLineMonster(row.id, anchor.Value, line) is not { } monster)
                 continue;
 
             if (slot == luckyIndex)

@@ -101,7 +101,8 @@ public abstract partial class BattleLogicBase
     }
 
     /// <summary>Occupies the given cells, leaving the monster's own cell list alone.</summary>
-    public void MoveMonsterInRectByShadowBeast(MonsterEntity monster, IEnumerable<Vector2Int> targetPos) => Occupy(grid, monster, targetPos);
+    public void MoveMonsterInRectByShadowBeast(MonsterEntity monster, IEnumerable<Vector2Int> targetPos) =>
+        Occupy(grid, monster, targetPos);
 
     private static void Occupy(BoardGrid cells, MonsterEntity monster, IEnumerable<Vector2Int> indices, string? conflictMessage = null)
     {

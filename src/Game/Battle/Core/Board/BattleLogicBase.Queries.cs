@@ -14,7 +14,10 @@ public abstract partial class BattleLogicBase
     ];
 
     public List<uint> GetMonstersV(int x, EntityBase? entity, bool ifExclude) =>
-        [.. grid.IdsOn(BoardGrid.Span(x, 0, x, grid.Height - 1)).Where(id => !(ifExclude && id == entity?.UniqueId) && Find(id) is not null)];
+    [
+        .. grid.IdsOn(BoardGrid.Span(x, 0, x, grid.Height - 1))
+            .Where(id => !(ifExclude && id == entity?.UniqueId) && Find(id) is not null),
+    ];
 
     /// <summary>Both diagonals through a cell, from the centre outwards; excluding leaves out only the centre cell.</summary>
     public List<uint> GetMonstersX(int x, int y, EntityBase? entity, bool ifExclude)
@@ -116,7 +119,7 @@ public abstract partial class BattleLogicBase
     /// <summary>Draws monsters that are no bosses; a large one has a lot for each of its cells.</summary>
     public List<MonsterEntity> RandomMonsterDead(int count)
     {
-        List<MonsterEntity> lots = [.. grid.All.Select(cell => Find(grid[cell].Id)).OfType<MonsterEntity>().Where(m => !m.IsBossOrMiniBoss)];
+        var lots = grid.All.Select(cell => Find(grid[cell].Id)).OfType<MonsterEntity>().Where(m => !m.IsBossOrMiniBoss).ToList();
         List<MonsterEntity> drawn = [];
         while (drawn.Count < count && lots.Count > 0)
         {

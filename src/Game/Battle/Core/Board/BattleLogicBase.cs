@@ -26,6 +26,9 @@ public abstract partial class BattleLogicBase
 
     public GameModeBase mMode { get; private set; } = null!;
 
+    /// <summary>Who stands on each cell. Only the board writes to it.</summary>
+    public BoardGrid mCurrentRect => grid;
+
     public bool IfInit { get; private set; }
 
     /// <summary>Seconds since <see cref="Init"/>.</summary>
@@ -71,6 +74,8 @@ public abstract partial class BattleLogicBase
 
     public abstract int MaxLayer();
 
+    public int[] GetNextLineEntities() => GetLineEntities(mCurrentLine);
+
     public int GetCurrentLine() => mCurrentLine;
 
     public void SetCurrentLine(int line) => mCurrentLine = line;
@@ -105,7 +110,8 @@ public abstract partial class BattleLogicBase
     /// <summary>Whether no living monster is left; tiles, obstacles and phantoms do not count.</summary>
     public bool Is_current_empty() => !grid.IdsOn(grid.All).Any(id => Find(id) is { IsTileMonster: false, IsDead: false });
 
-    public bool IsFinish() => Is_current_empty() && is_rect_empty() && mCurrentLine >= (mMode.Mode == GameMode.eFormation ? 0 : MaxLayer() - 1);
+    public bool IsFinish() =>
+        Is_current_empty() && is_rect_empty() && mCurrentLine >= (mMode.Mode == GameMode.eFormation ? 0 : MaxLayer() - 1);
 
     public float GetCurrentBallSpeed() => PlayerPrefsMgr.Instance.GetIfSpeedUpMax()
         ? BallSpeedMax

@@ -5,6 +5,17 @@ public sealed class BattleLogicLevel : BattleLogicBase
 {
     private const int EndlessMaxLayer = 1000;
 
+    /// <summary>Logs a grid of entity ids, the bottom row first.</summary>
+    public static void debug_rect(int[,] rect)
+    {
+        DebugLog("======================Rect====================================");
+        for (int y = rect.GetLength(1) - 1; y >= 0; y--)
+        {
+            var ids = Enumerable.Range(0, rect.GetLength(0)).Select(x => rect[x, y]);
+            DebugLog("{0:D2}:{1}", y, string.Concat(ids.Select(id => id < 1 ? "0_____ " : $"{id:D6} ")));
+        }
+    }
+
     public override int[] GetLineEntities(int line) => mMode.GetEntitiesByLine(line);
 
     public override IReadOnlyList<CreateTileData>? GetLineTilesData(int line) => mMode.GetTilesByLine(line);

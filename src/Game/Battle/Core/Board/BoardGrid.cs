@@ -42,13 +42,15 @@ public sealed class BoardGrid(int width, int height)
     public bool Contains(Vector2Int index) => index.X >= 0 && index.X < width && index.Y >= 0 && index.Y < height;
 
     /// <summary>The cells between two corners, each bound moved onto the grid.</summary>
-    public IEnumerable<Vector2Int> ClampedSpan(int left, int top, int right, int bottom) =>
-        Span(Math.Clamp(left, 0, width - 1), Math.Clamp(top, 0, height - 1), Math.Clamp(right, 0, width - 1), Math.Clamp(bottom, 0, height - 1));
+    public IEnumerable<Vector2Int> ClampedSpan(int left, int top, int right, int bottom) => Span(
+        Math.Clamp(left, 0, width - 1), Math.Clamp(top, 0, height - 1),
+        Math.Clamp(right, 0, width - 1), Math.Clamp(bottom, 0, height - 1));
 
     public IEnumerable<Vector2Int> CellsOf(uint id) => All.Where(index => this[index].Id == id);
 
     /// <summary>The ids on these cells, each once, in the order met.</summary>
-    public IEnumerable<uint> IdsOn(IEnumerable<Vector2Int> indices) => indices.Select(index => this[index].Id).Where(id => id != 0).Distinct();
+    public IEnumerable<uint> IdsOn(IEnumerable<Vector2Int> indices) =>
+        indices.Select(index => this[index].Id).Where(id => id != 0).Distinct();
 
     /// <summary>The anchors at which a footprint fits within the limits (low, high excluded) and every cell is acceptable.</summary>
     public List<Vector2Int> Anchors(Vector2Int size, Vector2Int? limitX, Vector2Int? limitY, Func<BoardCell, bool> acceptable) =>

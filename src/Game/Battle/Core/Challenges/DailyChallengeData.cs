@@ -1,7 +1,8 @@
 namespace Corvane.Battle.Core;
 
 /// <summary>A run of the daily challenge.</summary>
-// TODO(sidemodes): GetDataFromMgr(DailyChapterInfo): Id = TableID, Map, Skill, ChapterId, GetValidModifiers(DifficultyIndex), Monsters, TryMakeValid
+// TODO(sidemodes): GetDataFromMgr(DailyChapterInfo): Id = TableID, Map, Skill, ChapterId,
+// GetValidModifiers(DifficultyIndex), Monsters, TryMakeValid
 public sealed class DailyChallengeData : ICommonChallengeData
 {
     public int Id { get; set; }

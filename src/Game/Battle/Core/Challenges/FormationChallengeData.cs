@@ -1,7 +1,8 @@
 namespace Corvane.Battle.Core;
 
 /// <summary>An attack on a pit's defence formation; its id is the formation's.</summary>
-// TODO(sidemodes): take the enemy's FormationOneInfo: CollectionIdList, its modifiers as the default, GetLearnSkillCount, GetAllLayerData, GetObstaclePoints
+// TODO(sidemodes): take the enemy's FormationOneInfo: CollectionIdList, its modifiers as the default,
+// GetLearnSkillCount, GetAllLayerData, GetObstaclePoints
 public sealed class FormationChallengeData : ChallengeData
 {
     public FormationChallengeData(int formationId, uint mineId, bool isMock)

@@ -10,7 +10,7 @@ public partial class EntityBase
     private readonly Dictionary<int, int> buffCountList = [];
 
     /// <summary>Whether no damage and no harmful buff can touch it.</summary>
-    protected bool IsImmuneToAll => Attribute.ImmuneDamageAttribute == ImmuneDamageAttribute.All && Attribute.AntiBuffType == BuffType.All;
+    protected bool IsImmuneToAll => Attribute.ImmuneDamageAttribute == ImmuneDamageAttribute.All && Attribute.AntiBuffType == AntiBuffType.All;
 
     public IReadOnlyList<BuffBase> GetBuffs() => buffs;
 

@@ -1,6 +1,6 @@
 namespace Corvane.Battle.Core;
 
-/// <summary>Anything that takes part in a battle: the hero, a monster, a pet or a ball. It has a view, attributes, skills and buffs.</summary>
+/// <summary>Anything that takes part in a battle: the hero, a monster, a pet or a ball.</summary>
 public partial class EntityBase
 {
     private const int FirstCriticalFactorSkillId = 1117001;

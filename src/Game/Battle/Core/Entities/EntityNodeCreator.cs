@@ -3,9 +3,8 @@ namespace Corvane.Battle.Core;
 /// <summary>Makes and disposes of the views of heroes, balls and monsters.</summary>
 public static class EntityNodeCreator
 {
-    private static readonly int[] HeroesWithPermanentEffect = [201, 202, 701, 702, 901, 902, 903, 904];
-
-    public static PlayerEntityNode CreatePlayer(int playerId, SceneObject? parent) => Create<PlayerEntityNode>($"Game/Player/Player{playerId}", parent);
+    public static PlayerEntityNode CreatePlayer(int playerId, SceneObject? parent) =>
+        Create<PlayerEntityNode>($"Game/Player/Player{playerId}", parent);
 
     /// <summary>The body of a hero; that of the default hero when the row or the model is missing.</summary>
     public static PlayerBodyCtrl CreatePlayerModel(int playerId, SceneObject? parent)
@@ -21,8 +20,6 @@ public static class EntityNodeCreator
         else
             return CreateDefaultModel("CreatePlayer==Cannot find {0} in assets");
 
-        if (HeroesWithPermanentEffect.Contains(playerId))
-            body.UpdatePermanentEffect();
 
         return body;
 
@@ -53,7 +50,7 @@ public static class EntityNodeCreator
     public static MonsterEntityNode CreateMonster(string path)
     {
         var monster = Create<MonsterEntityNode>(path, null);
-        monster.OnEntityNodePoseChange = static () => FixedPointPhysicsManager.Instance.UpdateEntityTransform();
+        // TODO(pvp): monster.OnEntityNodePoseChange = FixedPointPhysicsManager.Instance.UpdateEntityTransform
         return monster;
     }
 

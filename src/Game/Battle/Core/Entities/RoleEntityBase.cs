@@ -54,11 +54,11 @@ public class RoleEntityBase : EntityBase
 
     public bool IsFrozen => Attribute.BuffType.HasFlag(BuffType.Frozen);
 
-    public bool IfAntiFreeze => Attribute.AntiBuffType.HasFlag(BuffType.Frozen);
+    public bool IfAntiFreeze => Attribute.AntiBuffType.HasFlag(AntiBuffType.Frozen);
 
     public bool IsInNumbness => Attribute.BuffType.HasFlag(BuffType.Numb);
 
-    public bool ImmunityNumbmess => Attribute.AntiBuffType.HasFlag(BuffType.Numb);
+    public bool ImmunityNumbmess => Attribute.AntiBuffType.HasFlag(AntiBuffType.Numb);
 
     public bool IsNumbness => IsInNumbness && !ImmunityNumbmess;
 

@@ -5,6 +5,10 @@ public sealed class MainCameraCtrl : Component
 {
     private const float CameraHeightInit = 5.6f;
     private const float MoveTime = 0.5f;
+    private const float MaxFatScreenRatio = 9f / 16;
+    private const float MaxThinScreenRatio = 5f / 11;
+    private const float MinCameraSize = 7.2f;
+    private const float MaxCameraSize = 9.5f;
 
     // The camera's own z at rest, and its range while the formation editor scrolls.
     private const float RestZ = -7f;
@@ -20,12 +24,16 @@ public sealed class MainCameraCtrl : Component
 
     public bool IsMoving { get; private set; }
 
-    /// <summary>Draws back to the battle's view. The logical screen is always 9:16, for which one size fits.</summary>
+    /// <summary>The size that fits the board on a screen of this aspect: the narrower it is, the further back.</summary>
+    public static float BattleHeightFor(float aspect) => Math.Max(
+        Stage.CameraSize, float.Lerp(MaxCameraSize, MinCameraSize, Maths.InverseLerp(MaxThinScreenRatio, MaxFatScreenRatio, aspect)));
+
+    /// <summary>Draws back to the battle's view.</summary>
     public void DOCameraHeight()
     {
         IsMoving = true;
         move?.Kill();
-        move = Tween.To(mCamera.Size, Stage.CameraSize, MoveTime, size => mCamera.Size = size).OnComplete(() =>
+        move = Tween.To(mCamera.Size, BattleHeightFor(mCamera.Aspect), MoveTime, size => mCamera.Size = size).OnComplete(() =>
         {
             IsMoving = false;
             mDoCameraFinish?.Invoke();

@@ -9,6 +9,7 @@ public sealed class MapControl : Component
     public SceneObject playerhpparent = null!;
     public SceneObject ballControl_parent = null!;
     public SceneObject UIGold_Position = null!;
+    public SceneObject BallDropPoint = null!;
 
     /// <summary>The lowest points the player may aim at.</summary>
     public SceneObject LeftLimit = null!, RightLimit = null!;
@@ -37,7 +38,8 @@ public sealed class MapControl : Component
 
     public void DeInit()
     {
-        foreach (var parent in (SceneObject[])[monster_parent, drop_parent, ballparent, playerhpparent, ballControl_parent, UIGold_Position])
+        SceneObject[] parents = [monster_parent, drop_parent, ballparent, playerhpparent, ballControl_parent, UIGold_Position];
+        foreach (var parent in parents)
             parent.DestroyChildren();
     }
 
@@ -57,5 +59,6 @@ public sealed class MapControl : Component
     public Vector3 GetWorldPos(Vector2Int index) => GetWorldPos(new Vector3(index.X, 0f, -index.Y));
 
     /// <summary>The column nearest to a world point.</summary>
-    public int GetNearestIndex(Vector3 pos, int minX, int maxX) => ZupMath.RoundToInt(Math.Clamp(monster_parent.ToLocal(pos).X, minX, maxX));
+    public int GetNearestIndex(Vector3 pos, int minX, int maxX) =>
+        ZupMath.RoundToInt(Math.Clamp(monster_parent.ToLocal(pos).X, minX, maxX));
 }

@@ -65,7 +65,8 @@ public sealed class MapMgr
 
     public void SetUIGoldPositeion(Vector3 pos) => mMapCtrl.UIGold_Position.Position = pos;
 
-    public void ChangeMapShadowColor(int chapterId) => ReadShadowColor(TableManager.Instance.GetTable<TableChapterConfig>(chapterId)?.MapStyles);
+    public void ChangeMapShadowColor(int chapterId) =>
+        ReadShadowColor(TableManager.Instance.GetTable<TableChapterConfig>(chapterId)?.MapStyles);
 
     public void ChangeFormationMapShadowColor(int formationId) =>
         ReadShadowColor(TableManager.Instance.GetTable<TablePitFormation>(formationId)?.MapStyles);

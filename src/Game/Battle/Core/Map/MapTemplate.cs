@@ -34,6 +34,7 @@ internal static class MapTemplate
             Box("ground", LayerManager.CameraRay, new(0f, -Thickness / 2, 0f), new(Reach, Thickness, Reach)),
             Anchor("hero", 0f, Stage.HeroZ, out map.ballparent),
             Anchor("heroHp", 0f, HpBarZ, out map.playerhpparent),
+            Anchor("ballDrop", 0f, Stage.HeroZ, out map.BallDropPoint),
             Anchor("aim", 0f, Stage.MuzzleZ, out map.ballControl_parent),
             Anchor("aimLeft", -AimLimitX, AimLimitZ, out map.LeftLimit),
             Anchor("aimRight", AimLimitX, AimLimitZ, out map.RightLimit),
@@ -51,7 +52,8 @@ internal static class MapTemplate
     private static SpriteRenderer ScreenSprite(Sprite? sprite, int order) =>
         new() { Sprite = sprite, SortingOrder = order, PixelsPerUnit = Stage.PixelsPerUnit };
 
-    private static SceneObject Anchor(string name, float x, float z, out SceneObject field) => field = new SceneObject(name).Placed(x, 0f, z);
+    private static SceneObject Anchor(string name, float x, float z, out SceneObject field) =>
+        field = new SceneObject(name).Placed(x, 0f, z);
 
     private static SceneObject Box(string name, int layer, Vector3 centre, Vector3 size) =>
         new SceneObject(name) { Layer = layer, LocalPosition = centre }.With(new Collider { Size = size });

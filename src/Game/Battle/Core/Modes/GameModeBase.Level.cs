@@ -81,5 +81,6 @@ public abstract partial class GameModeBase
     public bool TryGetOverrideMonsterRoot(out Vector3 rootPos, out Vector3 rootSize) =>
         ChapterLayerMgr.TryGetOverrideMonsterRoot(out rootPos, out rootSize);
 
-    public bool TryOverridePlayerAttackAndHp(out long attack, out long hp) => ChapterLayerMgr.TryOverridePlayerAttackAndHp(out attack, out hp);
+    public bool TryOverridePlayerAttackAndHp(out long attack, out long hp) =>
+        ChapterLayerMgr.TryOverridePlayerAttackAndHp(out attack, out hp);
 }

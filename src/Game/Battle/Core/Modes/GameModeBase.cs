@@ -16,6 +16,8 @@ public abstract partial class GameModeBase
     /// <summary>Skills the hero may not bring into this run.</summary>
     public virtual HashSet<int> ExcludeSkillSet { get; } = [];
 
+    public bool IfBlankPlayer => Mode == GameMode.eFormation;
+
     public virtual bool CanShowRewardTurn => true;
 
     public virtual float RewardTurnRatio => 1f;

@@ -59,7 +59,11 @@ public sealed class GameModeGod : GameModeBase
     public override bool CanShowRewardTurn => false;
 
     public override HashSet<int> ExcludeSkillSet => field ??=
-        [.. TableManager.Instance.GetTableArray<TableTalentPropNew>().Where(row => row.id is >= FirstBigTalentId and <= LastBigTalentId).Select(row => row.SkillId)];
+    [
+        .. TableManager.Instance.GetTableArray<TableTalentPropNew>()
+            .Where(row => row.id is >= FirstBigTalentId and <= LastBigTalentId)
+            .Select(row => row.SkillId),
+    ];
 }
 
 /// <summary>The duel. Its own strategy creates it.</summary>

@@ -1,6 +1,6 @@
 namespace Corvane.Battle.Core;
 
-/// <summary>A routine advanced once per step. It may yield another routine or an <see cref="IWait"/>; anything else lasts one step.</summary>
+/// <summary>A routine advanced once per step. It may yield a routine or an <see cref="IWait"/>; anything else lasts a step.</summary>
 public sealed class FrameEnumerator(IEnumerator? behavior) : FrameBehavior
 {
     public bool IsEnd => behavior is null;

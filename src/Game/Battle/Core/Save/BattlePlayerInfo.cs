@@ -64,7 +64,7 @@ public sealed class BattlePlayerInfo(GameDataBase parent) : BattleDataBase(paren
         PlayerCurrentHp = hero.Attribute.CurrentHp;
         PlayerPos = hero.Node.Position;
         SkillList = [.. hero.SkillIdsList];
-        ResistList = [.. hero.GetResistList().Select(resist => ResistSaveData.CreateData(resist)).OfType<ResistSaveData>()];
+        ResistList = [.. hero.GetResistList().Select(resist => ResistSaveData.CreateData(resist))];
         AttrReborn = hero.Attribute.RebornTimes;
         AttrBuyRebornCount = hero.BuyRebornCount;
         AttrCurrentInvincibleRound = hero.Attribute.CurrentInvincibleRound;
@@ -75,7 +75,8 @@ public sealed class BattlePlayerInfo(GameDataBase parent) : BattleDataBase(paren
     public override void ClearData()
     {
         _characterSkinConfig = "";
-        PlayerId = PlayerTurns = AttrReborn = AttrBuyRebornCount = AttrCurrentInvincibleRound = AttrDeathProtectCount = _attr_rechooseCount = 0;
+        PlayerId = PlayerTurns = 0;
+        AttrReborn = AttrBuyRebornCount = AttrCurrentInvincibleRound = AttrDeathProtectCount = _attr_rechooseCount = 0;
         PlayerHpMax = PlayerCurrentHp = 0;
         PlayerPos = Vector3.Zero;
         SkillList = [];
@@ -96,7 +97,7 @@ public sealed class BattlePlayerInfo(GameDataBase parent) : BattleDataBase(paren
         _attr_rechooseCount = reader.ReadInt32();
         PlayerTurns = Version >= 10 ? reader.ReadInt32() : 0;
         _characterSkinConfig = Version >= 13 ? reader.ReadString() : "";
-        ResistList = reader.ReadList(() => ResistSaveData.CreateData(Version, reader));
+        ResistList = reader.ReadList(() => ResistSaveData.CreateData(reader));
     }
 
     public override void OnWriteToStream(CustomBinaryWriter writer)

@@ -18,7 +18,8 @@ public sealed class BattleSkillInfo(GameDataBase parent) : BattleDataBase(parent
 
     public void ResumeSkillManager() => ZupGame.SkillMgr.ResumeSkill([.. LearntSkillList]);
 
-    public string GetSkillArgs(uint skillId) => _skillArgsDic.GetValueOrDefault(skillId) ?? _skillArgsDic.GetValueOrDefault(skillId % SkillIdRange, "");
+    public string GetSkillArgs(uint skillId) =>
+        _skillArgsDic.GetValueOrDefault(skillId) ?? _skillArgsDic.GetValueOrDefault(skillId % SkillIdRange, "");
 
     /// <summary>The text reaches the file with the next save of the battle.</summary>
     public void UpdateSkillArg(uint skillId, string text) => _skillArgsDic[skillId] = text;
@@ -27,7 +28,7 @@ public sealed class BattleSkillInfo(GameDataBase parent) : BattleDataBase(parent
     {
         IfLearnSkill = false;
         if (SkillManager.Instance is { } skills)
-            LearntSkillList = [.. skills.GetLearntSkills(0)];
+            LearntSkillList = skills.GetLearntSkills(ifCopy: false);
     }
 
     public override void ClearData()

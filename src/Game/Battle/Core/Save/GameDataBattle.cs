@@ -63,7 +63,8 @@ public sealed class GameDataBattle : GameDataBase
 
     protected override void OnInit()
     {
-        infoList = [chapter = new(this), monster = new(this), player = new(this), skill = new(this), pet = new(this), ProactiveSkill = new(this)];
+        (chapter, monster, player, skill, pet, ProactiveSkill) = (new(this), new(this), new(this), new(this), new(this), new(this));
+        infoList = [chapter, monster, player, skill, pet, ProactiveSkill];
         Instance = this;
     }
 
@@ -84,6 +85,9 @@ public sealed class GameDataBattle : GameDataBase
 
     // Duel chapters are those whose id begins with a 9.
     private static bool IsResumable(int chapterId) =>
-        chapterId is > 0 and not (Const.Chapter.DefaultGodChapterId or Const.Chapter.DefaultFormationChapterId or Const.Chapter.DefaultDunmarkChapterId)
+        chapterId is > 0
+            and not Const.Chapter.DefaultGodChapterId
+            and not Const.Chapter.DefaultFormationChapterId
+            and not Const.Chapter.DefaultDunmarkChapterId
         && !$"{chapterId}".StartsWith('9');
 }

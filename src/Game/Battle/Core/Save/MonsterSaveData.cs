@@ -15,7 +15,8 @@ public sealed record MonsterSaveData(
         return new MonsterSaveData(
             monster.MonsterConfig.id, (int)monster.UniqueId, monster.MoveInstance.RectIndex,
             attribute.BasicAttack, attribute.CurrentMaxHp, attribute.CurrentHp,
-            monster.BornLayer, monster.ParentUniqueId, monster.ParentMonsterId, monster.ChildMonterId, (int)monster.CreateType, monster.BackUpArg);
+            monster.BornLayer, monster.ParentUniqueId, monster.ParentMonsterId, monster.ChildMonterId,
+            (int)monster.CreateType, monster.BackUpArg);
     }
 
     public static MonsterSaveData Read(CustomBinaryReader reader) => new(
@@ -47,10 +48,10 @@ public sealed record MonsterSaveData(
         attribute.Execute(DefaultAttribute.BasicAttack, AttackVal);
         attribute.Execute(DefaultAttribute.BasicHpMax, HpMax);
         board.mMode.KeepSavedBoss(MonsterId);
-        board.CreateMonsterByOne(MonsterId, attribute, MonsterIndex, (monster, _) => OnRestored(monster), board.IfInside(MonsterIndex), BackUpArg);
+        board.CreateMonsterByOne(MonsterId, attribute, MonsterIndex, OnRestored, board.IfInside(MonsterIndex), BackUpArg);
     }
 
-    private void OnRestored(MonsterEntity monster)
+    private void OnRestored(MonsterEntity monster, Vector3 localPos)
     {
         monster.Attribute.UpdateHp(HpCurrent, true);
         monster.BornLayer = BornLayer;

@@ -45,7 +45,8 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         tipsMgr = new TipsManagerBattle();
         tipsMgr.Init();
 
-        skillMgr = SkillManager.CreateSkillMgr(start.ChapterId, start.Mode);
+        skillMgr = SkillManager.CreateSkillMgr(start.ChapterId, start.Mode)
+            ?? throw new InvalidOperationException($"Mode {start.Mode} has no skill offers.");
         var mode = CreateMode(start);
         if (saved is not null)
             mode.ScrollBossIndex = Math.Max(1, saved.ScrollBossIndex);
@@ -59,7 +60,7 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         new BattleData().Init();
         burningGround = new BurnningGroundManager();
         burningGround.Init();
-        DropLogicManager.Instance.EnterLevel(start.ChapterId, start.Mode, start.GetExtraInfo());
+        DropLogicManager.Instance.EnterLevel(start.ChapterId, mode, start.GetExtraInfo());
         saved?.ResumeCounters();
 
         BattleMasterController.Instance.StartBattle();
@@ -111,7 +112,8 @@ public sealed class GameBattleStrategy : GameLogicStrategy
             throw new InvalidOperationException($"GameLogicBattle.initMode mode:{start.Mode} is dont set.");
 
         var modifier = BaseModifierManager.CreateModifierManager(start.Mode, start.GetModifiers());
-        mode.Init(ChapterLayerManager.CreateChapterLayerMgr(start.ChapterId, start.Mode, skillMgr, modifier, start.GetExtraInfo()), modifier);
+        var level = ChapterLayerManager.CreateChapterLayerMgr(start.ChapterId, start.Mode, skillMgr, modifier, start.GetExtraInfo());
+        mode.Init(level, modifier);
         return mode;
     }
 
@@ -125,5 +127,6 @@ public sealed class GameBattleStrategy : GameLogicStrategy
             (root.LocalPosition, root.LocalScale) = (position, scale);
     }
 
-    private void ShowTip(string textId, params object[] args) => tipsMgr?.ShowString(LanguageManager.Instance.GetLanguageByTID(textId, args));
+    private void ShowTip(string textId, params object[] args) =>
+        tipsMgr?.ShowString(LanguageManager.Instance.GetLanguageByTID(textId, args));
 }

@@ -5,8 +5,6 @@ public static partial class GameUtils
     /// <summary>The one way into a battle, for every feature.</summary>
     public static partial class Battle
     {
-        private const int SecondRankSeason = 5;
-
         /// <summary>The start data of the running battle, or of the last one.</summary>
         public static StartGameData StartData { get; private set; } = null!;
 
@@ -21,17 +19,21 @@ public static partial class GameUtils
             }
 
             Launch(new StartGameData(chapterId, characterSkinInfo, ifResume, extraInfo));
-            // TODO(analytics): ZupGame.Sdk.SendExploreBattleStart(StartData) in eGod, nothing in eFormation, else ZupGame.Sdk.send_game_start()
+            // TODO(analytics): ZupGame.Sdk.SendExploreBattleStart(StartData) in eGod, nothing in eFormation, else
+            // ZupGame.Sdk.send_game_start()
             // TODO(sdk): the advertisement logic's enter_battle mark
         }
 
-        // TODO(heroes): pass CharacterManager.Instance.localCharacterSkinInfo for the null skin sets below
-        public static void StartFormationBattle(FormationChallengeData data) => StartGame(Const.Chapter.DefaultFormationChapterId, null, false, data);
+        // TODO(heroes): pass CharacterManager.Instance.localCharacterSkinInfo for the null skin sets here and in PreparePVP
+        public static void StartFormationBattle(FormationChallengeData data) =>
+            StartGame(Const.Chapter.DefaultFormationChapterId, null, false, data);
 
-        // TODO(sidemodes): StartOccupyPit(mineIndex, onSuccess, onError): NetworkManager.RequestOccupyPitStart, the quick-win dialog, StartFormationBattle
+        // TODO(sidemodes): StartOccupyPit(mineIndex, onSuccess, onError): NetworkManager.RequestOccupyPitStart, the
+        // quick-win dialog, StartFormationBattle
 
         /// <summary>Prepares a duel. The room is entered afterwards, and <see cref="EnterPVP"/> takes its answer.</summary>
-        // TODO(pvp): StartPVP(data, connectSuccess, connectFailed): PreparePVP, connect "PVP ROOM" to data.PVPGameUrl, enter the room, EnterPVP
+        // TODO(pvp): StartPVP(data, connectSuccess, connectFailed): PreparePVP, connect "PVP ROOM" to
+        // data.PVPGameUrl, enter the room, EnterPVP
         public static void PreparePVP(PVPChallengeData data)
         {
             ZupGame.BattleData.ClearData();
@@ -45,27 +47,6 @@ public static partial class GameUtils
             connectSuccess?.Invoke();
             SwitchTo(GameLogicType.ePVP);
         }
-
-        /// <summary>Starts a side mode straight from a record, without asking a server.</summary>
-        public static void TestStart(ICommonChallengeData record)
-        {
-            record.TryMakeValid();
-            BeginSave(null, record);
-            Launch(new StartGameData(ChapterOf(record), null, false, record));
-        }
-
-        private static int ChapterOf(ICommonChallengeData record) => record switch
-        {
-            DailyChallengeData => Const.Chapter.DefaultDailyChapterId,
-            CoinChallengeData or CoinChallengeDataCN => Const.Chapter.DefaultCoinChapterId,
-            ScrollChallengeData or ScrollChallengeDataCN => Const.Chapter.DefaultScrollChapterId,
-            RankChallengeData rank => Const.Chapter.DefaultRankChapterId + (rank.SeasonId == SecondRankSeason ? 1 : 0),
-            TowerChallengeData => Const.Chapter.DefaultTowerChapterId,
-            GodChallengeData => Const.Chapter.DefaultGodChapterId,
-            JewelryChallengeData => Const.Chapter.DefaultJewelryChapterId,
-            DunmarkChallengeData => Const.Chapter.DefaultDunmarkChapterId,
-            _ => throw new ArgumentException($"A {record.GetType().Name} cannot start a battle by itself.", nameof(record)),
-        };
 
         private static void BeginSave(CharacterSkinInfoSet? skins, ICommonChallengeData? record)
         {

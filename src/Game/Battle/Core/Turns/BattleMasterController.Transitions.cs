@@ -135,7 +135,8 @@ public sealed partial class BattleMasterController
         for (int i = 0; i < skillCount; i++)
             ZupGame.SkillMgr.AddSkillLayer(-1);
 
-        ui.SetState(new UIChooseSkillState(ui, new ShowAddSkillTransfer { count = skillCount, delayTime = StartSkillDelay, ifForce = true }));
+        var choice = new ShowAddSkillTransfer { count = skillCount, delayTime = StartSkillDelay, ifForce = true };
+        ui.SetState(new UIChooseSkillState(ui, choice));
     }
 
     private void OnAllMonsterBorn()
@@ -199,6 +200,7 @@ public sealed partial class BattleMasterController
         ui.EndMonitorSkipAttack();
         player.EndMonitorForceSkipAttack();
         ZupGame.Combo.ClearComboCount();
+        BattleData.Instance.HitNumberClear();
         EventManager.Push(EventType.BattleUI_Hit_NumberOver);
         player.Player.AppendDelayBall();
         player.Player.AppendSnowBalls();

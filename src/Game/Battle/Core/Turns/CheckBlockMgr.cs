@@ -10,5 +10,5 @@ public sealed class CheckBlockMgr : Singleton<CheckBlockMgr>
         + $"当前剩余 延缓数量：\n{BattleAsyncProcessManager.Instance.Records.Values.Sum(items => items.Count)}\n";
 
     private static string Describe(string title, IReadOnlyCollection<BallEntity> balls) =>
-        $"{title} {balls.Count} \n{string.Concat(balls.Select(ball => $" {ball.RawData.Config.id} \n"))}";
+        $"{title} {balls.Count} \n{string.Concat(balls.Select(ball => $" {ball.RawData.BallId} \n"))}";
 }

@@ -48,7 +48,8 @@ public abstract class StateControllerBase<T> : Singleton<T>
     public void TriggerEvent(BattleEvent battleEvent) => battleController?.HandleEvent(battleEvent);
 
     /// <summary>Raises the event once every pending action has ended.</summary>
-    public void TriggerWhenSettled(BattleEvent battleEvent) => BattleAsyncProcessManager.Instance.WhenSettled(() => TriggerEvent(battleEvent));
+    public void TriggerWhenSettled(BattleEvent battleEvent) =>
+        BattleAsyncProcessManager.Instance.WhenSettled(() => TriggerEvent(battleEvent));
 
     /// <summary>Raises the event after a delay in battle time.</summary>
     public void TriggerAfter(float seconds, BattleEvent battleEvent) =>

@@ -132,6 +132,9 @@ public class CycledBasePool<T>
 
         _used.RemoveAt(0);
         oldest.OnObjectGiveBack();
+
+        // By way of the shelf, so that it starts afresh like any other.
+        OnObjectEnqueue(oldest);
         return oldest;
     }
 

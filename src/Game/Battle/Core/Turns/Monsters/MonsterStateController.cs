@@ -32,7 +32,7 @@ public sealed class MonsterStateController : StateControllerBase<MonsterStateCon
 
         foreach (var target in ZupGame.Monster.GetRangeByUniqueid(hit.Entity.UniqueId, hit.Range, GameEnum.TypeExceptTileAndObstacle, true))
         {
-            var damage = AttributeCalculator.OnSkillHitMonster(hit.Ball, target, DamageAttribute.Fire, FullDamage, "炸弹球", false, true);
+            var damage = AttributeCalculator.Instance.OnSkillHitMonster(hit.Ball, target, DamageAttribute.Fire, FullDamage, "炸弹球", false, true);
             target.OnBeenHit(damage);
             hit.AddBuffsToTarget(hit.Ball, target, (long)damage.DamageFactor.GetFinalDamage(true));
         }

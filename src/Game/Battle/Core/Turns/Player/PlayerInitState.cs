@@ -55,7 +55,8 @@ public sealed class PlayerInitState(PlayerStateController controller) : StateBas
         hero.PlayAnim("Born");
         float length = hero.GetCurrentAnimationLength();
 
-        // TODO(heroes): hero.Node.PlayEffect(id, hero.Node.Position, ifLookAt: false) if CharacterManager.TryGetPlayerBornEffectId(hero.PlayerId, out id)
+        // TODO(heroes): hero.Node.PlayEffect(id, hero.Node.Position, ifLookAt: false) if
+        // CharacterManager.TryGetPlayerBornEffectId(hero.PlayerId, out id)
         // TODO(heroes): ZupGame.Sound.Play(id, hero.Node.Position) if CharacterManager.TryGetPlayerBornSoundId(hero.PlayerId, out id)
         EventManager.Push(EventType.BattleUI_PlayerHPUpdate);
         Controller.TriggerAfter(length, BattleEvent.PlayerBorn);

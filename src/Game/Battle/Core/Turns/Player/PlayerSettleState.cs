@@ -33,7 +33,8 @@ public sealed class PlayerSettleState(PlayerStateController controller) : StateB
 
     private void PlayerReborn()
     {
-        // TODO(heroes): unless IsBoughtRevival, ZupGame.Sound.PlayEntityDead(id, Hero.Node.Position) if CharacterManager.TryGetPlayerDeadSoundId(Hero.PlayerId, out id)
+        // TODO(heroes): unless IsBoughtRevival, ZupGame.Sound.PlayEntityDead(id, Hero.Node.Position) if
+        // CharacterManager.TryGetPlayerDeadSoundId(Hero.PlayerId, out id)
         PlayerManager.Instance.ExecutePlayerDeadPetBefore(() =>
         {
             if (Hero.PetReborn())

@@ -46,7 +46,7 @@ public sealed class PlayerStateController : StateControllerBase<PlayerStateContr
         if (!GameLogic.PlayerAttacking)
             return;
 
-        Player.ForceStopAttacking(ifRemoveAll: true, ifStopGame: false, debugInfo: "Force Skip Attack", ifDebug: false);
+        Player.ForceStopAttacking(ifRemoveAll: true, ifStopGame: false, debugInfo: "Force Skip Attack");
         BattleMasterController.Instance.RoundEndType = RoundEndType.Auto;
     }
 

@@ -39,7 +39,8 @@ public sealed class UIProactiveAttackState(UIStateController controller) : State
         receivers.Add(exitEvent, _ =>
         {
             showReadyPanel(false);
-            BattleAsyncProcessManager.Instance.WhenSettled(() => BattleRoutineUtils.Instance.WaitForSeconds(AfterSkillDelay, CheckEnterNextState));
+            BattleAsyncProcessManager.Instance.WhenSettled(
+                () => BattleRoutineUtils.Instance.WaitForSeconds(AfterSkillDelay, CheckEnterNextState));
         });
     }
 

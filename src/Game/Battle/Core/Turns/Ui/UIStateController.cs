@@ -32,7 +32,7 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
     public override void Destroy()
     {
         base.Destroy();
-        BallUI?.DeInit();
+        BallUI?.SetEnabled(false);
     }
 
     public void SetBallEnable(bool active)

@@ -6,8 +6,8 @@ public sealed class UIInitState(UIStateController controller) : StateBase<UIStat
     public override void EnterState()
     {
         ZupGame.UI.OpenUI(WindowID.BattleUIPanel);
-        if (ZupGame.UI.IsOpened(WindowID.BattleUIPanel, out var panel))
-            Controller.BattleUI = panel as BattleUIPanelCtrl;
+        if (ZupGame.UI.IsOpened<BattleUIPanelCtrl>(WindowID.BattleUIPanel, out var panel))
+            Controller.BattleUI = panel;
 
         var aiming = Controller.BallUI = UIResourceCreator.Instance.Get<UIBallControl>("UI/BallUI/UIBallControl");
         aiming?.Owner.SetParentNormal(ZupGame.Node.uiballparent);

@@ -1,0 +1,26 @@
+namespace Corvane.App;
+
+/// <summary>A single manager that <see cref="PropLogicManager"/> makes and drops; asked for earlier, it starts from what is saved.</summary>
+public abstract class FeatureManager<T> where T : FeatureManager<T>, new()
+{
+    public static T Instance => InstanceSlot<T>.Value ?? CreateInstance();
+
+    public static T CreateInstance()
+    {
+        DestroyInstance();
+        var manager = new T();
+        InstanceSlot<T>.Value = manager;
+        manager.Init();
+        return manager;
+    }
+
+    public static void DestroyInstance()
+    {
+        InstanceSlot<T>.Value?.DeInit();
+        InstanceSlot<T>.Value = null;
+    }
+
+    public virtual void Init() { }
+
+    public virtual void DeInit() { }
+}

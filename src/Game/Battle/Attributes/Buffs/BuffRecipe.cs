@@ -1,0 +1,176 @@
+using System.Runtime.CompilerServices;
+
+namespace Corvane.Battle.Attributes;
+
+/// <summary>What the entries of a buff's row say, such as "event:fire" or "debuffcontinue:SourceAttack% + 30", parsed once.</summary>
+public sealed class BuffRecipe
+{
+    public const string SourceAttackPercent = "SourceAttack%";
+    public const string SelfHPMaxPercent = "SelfHPMax%";
+
+    private static readonly ConditionalWeakTable<TableBuff, BuffRecipe> Parsed = [];
+
+    private BuffRecipe(TableBuff row)
+    {
+        foreach (string entry in row.attributes)
+            ReadEntry(entry);
+
+        if (Interval < 0)
+            Problems.Add($"BuffBase.Init buffId;[{row.id}] interval <= 0.");
+
+        if (Times <= 0)
+            Problems.Add($"BuffBase.Init buffId;[{row.id}] times <= 0.");
+    }
+
+    public BuffType Kind { get; private set; }
+
+    /// <summary>Null when the row names none, which counts as fixed.</summary>
+    public BuffSourceType? SourceType { get; private set; }
+
+    /// <summary>Turns between triggers; 0 triggers on every tick from the first.</summary>
+    public int Interval { get; private set; }
+
+    public int Times { get; private set; }
+
+    /// <summary>Whether damage from an entity grows with the battle's line number.</summary>
+    public bool IfLayer { get; private set; }
+
+    /// <summary>How often one trigger repeats its work.</summary>
+    public int RoundTriggerCount { get; private set; } = 1;
+
+    /// <summary>Caps damage by maximum HP at this many times the hero's attack; without a cap bosses take half.</summary>
+    public int DamageMagnification { get; private set; }
+
+    /// <summary>Extra ice damage that the holder takes from now on, also after the buff has gone.</summary>
+    public long IceWeakness { get; private set; }
+
+    /// <summary>Out of 100.</summary>
+    public float FreezePetChance { get; private set; }
+
+    public Step Start { get; } = new();
+
+    public Step Continue { get; } = new();
+
+    public Step End { get; } = new();
+
+    /// <summary>Damage that only a buff's own class calls for.</summary>
+    public List<GoodData> ExtraDebuffs { get; } = [];
+
+    /// <summary>What could not be read; the buff works with the rest.</summary>
+    public List<string> Problems { get; } = [];
+
+    public static BuffRecipe Of(TableBuff row) => Parsed.GetValue(row, static row => new BuffRecipe(row));
+
+    private static BuffType KindOf(string word) => word switch
+    {
+        "fire" => BuffType.Burn,
+        "ice" => BuffType.Frozen,
+        "poison" => BuffType.Poison,
+        "vulnerable" => BuffType.Vulnerable,
+        "curse" => BuffType.Curse,
+        "frostbite" => BuffType.Frostbite,
+        "numb" => BuffType.Numb,
+        _ => BuffType.None,
+    };
+
+    private void ReadEntry(string entry)
+    {
+        string[] parts = entry.Split(':');
+        if (parts.Length != 2)
+            Problems.Add($"execute_one[{entry}] split.Length != 2.");
+
+        if (parts is not [var section, var text, ..])
+            return;
+
+        if (section is "event" or "source")
+            ReadEvent(text);
+        else if (ListOf(section) is not { } list)
+            Problems.Add($"execute_attribute type:[{entry}] is not switch.");
+        else if (ReadChange(text) is { } change)
+            list.Add(change);
+    }
+
+    private List<GoodData>? ListOf(string section) => section switch
+    {
+        "attrstart" => Start.Changes,
+        "attrcontinue" => Continue.Changes,
+        "attrend" => End.Changes,
+        "debuffstart" => Start.Debuffs,
+        "debuffcontinue" => Continue.Debuffs,
+        "debuffend" => End.Debuffs,
+        "debuffextra" => ExtraDebuffs,
+        _ => null,
+    };
+
+    private GoodData? ReadChange(string text)
+    {
+        var change = GoodData.Parse(text, out string reason);
+        if (change is null)
+            Problems.Add($"[{text}] is invalid.{reason}");
+
+        return change;
+    }
+
+    private void ReadEvent(string text)
+    {
+        int words = text.Split(' ').Length;
+        if (words == 1)
+            ReadWord(text);
+        else if (words != 3)
+            Problems.Add($"execute_event length error [{text}].");
+        else if (ReadChange(text) is { } setting)
+            ReadSetting(setting, text);
+    }
+
+    private void ReadWord(string word)
+    {
+        if (word is "fixed" or "entity")
+            SourceType = word == "fixed" ? BuffSourceType.Fixed : BuffSourceType.Entity;
+        else if (KindOf(word) == BuffType.None)
+            Problems.Add($"execute_event no arg [{word}] switch error.");
+        else if (Kind != BuffType.None)
+            Problems.Add($"{(word is "ice" or "vulnerable" ? "excute" : "execute")}_event mForceType is already executed.");
+        else
+            Kind = KindOf(word);
+    }
+
+    private void ReadSetting(GoodData setting, string text)
+    {
+        int value = (int)setting.value;
+        switch (setting.goodType)
+        {
+            case "interval":
+                Interval = value;
+                break;
+            case "times":
+                Times = value;
+                break;
+            case "ifLayer":
+                IfLayer = value == 1;
+                break;
+            case "roundTriggerCount":
+                RoundTriggerCount = value;
+                break;
+            case "damageMagnification":
+                DamageMagnification = value;
+                break;
+            case "Deep_Ice%":
+                IceWeakness += value;
+                break;
+            case "FreezePetChance%":
+                FreezePetChance = value / 100f;
+                break;
+            default:
+                Problems.Add($"execute_event have arg [{text}] switch error.");
+                break;
+        }
+    }
+
+    /// <summary>What happens at one moment of a buff's life: attribute changes, then damage.</summary>
+    public sealed class Step
+    {
+        public List<GoodData> Changes { get; } = [];
+
+        public List<GoodData> Debuffs { get; } = [];
+    }
+}

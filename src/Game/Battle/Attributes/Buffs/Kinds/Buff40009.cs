@@ -1,0 +1,26 @@
+namespace Corvane.Battle.Attributes;
+
+/// <summary>While it lasts, each dodge heals the hero who gave it by a share of the maximum HP.</summary>
+[Buff(40009, 40017)]
+public sealed class Buff40009 : BuffBase
+{
+    protected override void OnStart()
+    {
+        if (Source is PlayerEntity hero)
+            hero.OnDodge += OnDodge;
+    }
+
+    protected override void OnDeInit()
+    {
+        if (Source is PlayerEntity hero)
+            hero.OnDodge -= OnDodge;
+    }
+
+    private void OnDodge(EntityBase attacker)
+    {
+        var hero = (PlayerEntity)Source!;
+        AttributeCalculator.Rules.TryGetPetHealUpPercent(out float rule);
+        float heal = Calculator.PercentConvert(hero.Attribute.DodgeRecoverHpPercent) * hero.Attribute.CurrentMaxHp * rule;
+        Calculator.OnPlayerHeal(hero, (long)heal, nameof(Buff40009));
+    }
+}

@@ -1,0 +1,233 @@
+namespace Corvane.Battle.Attributes;
+
+/// <summary>
+/// The numbers that an entity carries, with the keys by which tables name them. A key with "%" is held in hundredths of a percent.
+/// </summary>
+public enum DefaultAttribute
+{
+    // Base values and growth
+    [Keyed("HPMax")] BasicHpMax,
+    [Keyed("Attack")] BasicAttack,
+    [Keyed("Attack%")] BasicAttackPercent,
+    [Keyed("HPMax%")] BasicHpMaxPercent,
+    [Keyed("AddAttack%")] AddAttackPercent,
+    [Keyed("AddHPMax%")] AddHpMaxPercent,
+    [Keyed("EquipBoost%")] EquipBoostPercent,
+    [Keyed("LuckySpecialBall%")] LuckySpecialBallPercent,
+
+    // Element immunities
+    [Keyed("Immune_Fire")] ImmuneFire,
+    [Keyed("Immune_Ice")] ImmuneIce,
+    [Keyed("Immune_Thunder")] ImmuneThunder,
+    [Keyed("Immune_Light")] ImmuneLight,
+    [Keyed("Immune_Dark")] ImmuneDark,
+    [Keyed("Immune_Forest")] ImmuneForest,
+    [Keyed("Immune_Poison")] ImmunePoison,
+    [Keyed("Immune_Holy")] ImmuneHoly,
+
+    // Survival and run start
+    [Keyed("DeathProtectCount"), Replaces] DeathProtectCount,
+    [Keyed("AmplifyDamage%")] VulnerableDamagePercent,
+    [Keyed("IfPlayerStatic")] IfPlayerStatic,
+    [Keyed("SkillRecoverHp")] SkillRecoverHp,
+    [Keyed("Reborn"), Replaces] Reborn,
+    [Keyed("RebornHP%"), Replaces] RebornHpPercent,
+    [Keyed("RebornKill"), Replaces] RebornKillLine,
+    [Keyed("StartCoin")] StartCoin,
+    [Keyed("StartSkill")] StartSkill,
+    [Keyed("Passive%")] PassivePercent,
+    [Keyed("InvincibleRound"), Replaces] InvincibleRound,
+
+    // Ball specials, freezing, burning and dodging
+    [Keyed("BallSpecialCombo"), Replaces] SpecialBallCombo,
+    [Keyed("FireAffectAround"), Replaces] BurnInfectAround,
+    [Keyed("FreezeChance%")] MaxFreezePercent,
+    [Keyed("FreezeChanceDelta%")] FreezeDeltaPercent,
+    [Keyed("IfBossSpecialFreeze"), Replaces] IsBossSpecialFreeze,
+    [Keyed("BossFreezeChance%")] BossMaxFreezePercent,
+    [Keyed("BossFreezeChanceDelta%")] BossFreezeDeltaPercent,
+    [Keyed("FreezeChanceAppend%")] MaxFreezeAppendPercent,
+    [Keyed("FreezeChanceDeltaAppend%")] FreezeDeltaAppendPercent,
+    [Keyed("Dodge%")] DodgePercent,
+    [Keyed("DodgeRecoverHp%")] DodgeRecoverHpPercent,
+    [Keyed("FireTurnAppend%")] BurnRoundAppendPercent,
+    [Keyed("BeIceAdd%")] BeFrozenAddPercent,
+
+    // Drops
+    [Keyed("DropEquip%")] DropEquipTenThousand,
+    [Keyed("HPDrop%")] DropHpPercent,
+
+    // Defence against monster attacks
+    [Keyed("RemoteHittedReduce%")] RemoteMonsterHitRateReducePercent,
+    [Keyed("RemoteBossHittedReduce%")] RemoteMonsterBossHitRateReducePercent,
+    [Keyed("LocalHittedReduce%")] LocalMonsterHitRateReducePercent,
+    [Keyed("LocalBossHittedReduce%")] LocalMonsterBossHitRateReducePercent,
+    [Keyed("LocalMonsterAttackReduce")] MeleeMonsterAttackReduce,
+    [Keyed("LocalMonsterAttackReduce%")] MeleeMonsterAttackReducePercent,
+    [Keyed("RemotelyMonsterAttackReduce")] RemoteMonsterAttackReduce,
+    [Keyed("RemotelyMonsterAttackReduce%")] RemoteMonsterAttackReducePercent,
+    [Keyed("BossAttackReduce")] BossAttackReduce,
+    [Keyed("AttackReduce"), NotCopied] AttackReduce,
+    [Keyed("BossAttackReduce%")] BossAttackReducePercent,
+    [Keyed("LocalBossAttackReduce%")] MeleeBossAttackReducePercent,
+    [Keyed("BossHurtPromote%")] BossHurtPromotePercent,
+
+    // Ball attack, healing and life steal
+    [Keyed("BallTypeSpecialAttack%", "BallTypeSpecialAttackHarmA%", "BallTypeSpecialAttackHarmB%")] SpecialBallAttackPercent,
+    [Keyed("BallTypeNormalAttack%")] NormalBallAttackPercent,
+    [Keyed("RecoverHP%")] RecoverHpPercent,
+    [Keyed("AddRecoverHP")] AddRecoverHp,
+    [Keyed("AllMonsterRecoverHPToHarm%")] MonsterRecoverHpToHarmPercent,
+    [Keyed("VampireType"), Replaces] VampireType,
+    [Keyed("Vampire_RealHit%")] VampireRecoverPercent,
+
+    // Ball skills, critical hits and grid position
+    [Keyed("Laser_LineAdd")] LaserLineNum,
+    [Keyed("AllSmallRemoteMonsterDelay")] AllSmallRemoteMonsterDelay,
+    [Keyed("AllMonsterRemoteDelay")] AllRemoteMonsterDelay,
+    [Keyed("BombAddFireBuff"), Replaces] IsBombAddBurn,
+    [Keyed("HitLaserHAttack%")] HitLaserAttackPercent,
+    [Keyed("MissleHPMin_Rate%")] MissileTriggerPercent,
+    [Keyed("MissleHPMin_Attack%")] MissileTriggerAttackPercent,
+    [Keyed("MissileCount")] MissileCount,
+    [Keyed("BackAttack%")] BackAttackPercent,
+    [Keyed("DivideRest")] DivideRest,
+    [Keyed("ComboDoubleRate%")] ComboDoubleRate,
+    [Keyed("ThunderLineRate%")] ThunderLineRate,
+    [Keyed("ThunderLineCount")] ThunderLineCount,
+    [Keyed("ThunderLineAppend")] ThunderLineAppendCount,
+    [Keyed("ThunderLineAttack%")] ThunderLineAttackPercent,
+    [Keyed("ThunderLineRange")] ThunderLineRange,
+    [Keyed("BlackHoleCreateMissleCount")] BlackHoleCreateMissileCount,
+    [Keyed("BlackHoleCreateMissleAttack%")] BlackHoleCreateMissileAttackPercent,
+    BackStabImprintAttackPercent,
+    RangerStabImprintAttackPercent,
+    [Keyed("Combo%")] ComboPercent,
+    [Keyed("SuperCrit10%")] TenTimesCriticalHitRate,
+    [Keyed("SuperCrit100%")] HundredTimesCriticalHitRate,
+    [Keyed("SuperCritAddProbability")] SuperCritAddProbability,
+    [Keyed("CritAddProbability")] CritAddProbability,
+    [Keyed("LuckyAddBall%")] LuckyAddBallPercent,
+    [Keyed("LuckyAddBallCount")] LuckyAddBallCount,
+    [Keyed("GridFarAttack%")] GridFarAttackPercent,
+    [Keyed("GridFarRangerAttack%")] GridFarRangerAttackPercent,
+    [Keyed("GridNearAttack%")] GridNearAttackPercent,
+    [Keyed("GridNearPaladinAttack%")] GridNearPaladinAttackPercent,
+
+    // Damage taken by element
+    [Keyed("Deep_Normal%")] IncreaseNormalDamagePercent,
+    [Keyed("Deep_Fire%")] IncreaseFireDamagePercent,
+    [Keyed("Deep_Ice%")] IncreaseIceDamagePercent,
+    [Keyed("Deep_Thunder%")] IncreaseThunderDamagePercent,
+    [Keyed("Deep_Light%")] IncreaseLightDamagePercent,
+    [Keyed("Deep_Dark%")] IncreaseDarkDamagePercent,
+    [Keyed("Deep_Forest%")] IncreaseForestDamagePercent,
+    [Keyed("Deep_Poison%")] IncreasePoisonDamagePercent,
+    [Keyed("Deep_Holy%")] IncreaseHolyDamagePercent,
+
+    // Boss damage, first and last balls, fixed damage
+    [Keyed("AllMonsterAttackReduce%")] AllMonsterAttackReducePercent,
+    [Keyed("HitToBoss%")] BossInjuryIncreasePercent,
+    [Keyed("HitToMiniBoss%")] MiniBossInjuryIncreasePercent,
+    [Keyed("BossMonsterSideHurt%")] BossSideInjuryPercent,
+    [Keyed("RoundBeforeAttackAddCount")] FrontBallAddAttackCount,
+    [Keyed("RoundBeforeAttackAdd%")] FrontBallAddAttackPercent,
+    [Keyed("RoundLastAttackAddCount")] LastBallAddAttackCount,
+    [Keyed("RoundLastAttackAdd%")] LastBallAddAttackPercent,
+    [Keyed("IfForceHurtByValue"), Replaces] IsForceHurtByValue,
+    [Keyed("ForceHurtValue"), Replaces] ForceHurtValue,
+
+    // Skill offers, relearning special, light, dark and ice balls
+    [Keyed("LearnAllSkill%")] LearnAllSkillPercent,
+    [Keyed("RelearnSpecialBall%")] RelearnSpecialBallPercent,
+    [Keyed("RelearnSpecialBallCount")] RelearnSpecialBallCount,
+    [Keyed("RelearnLightBall%"), NotCopied] RelearnLightBallPercent,
+    [Keyed("RelearnLightBallCount"), NotCopied] RelearnLightBallCount,
+    [Keyed("RelearnMaxLightBallCount"), NotCopied] RelearnMaxLightBallCount,
+    [Keyed("RelearnDarkBall%"), NotCopied] RelearnDarkBallPercent,
+    [Keyed("RelearnDarkBallCount"), NotCopied] RelearnDarkBallCount,
+    [Keyed("RelearnMaxDarkBallCount"), NotCopied] RelearnMaxDarkBallCount,
+    [Keyed("RelearnIceBall%"), NotCopied] RelearnIceBallPercent,
+    [Keyed("RelearnIceBallCount"), NotCopied] RelearnIceBallCount,
+    [Keyed("RelearnMaxIceBallCount"), NotCopied] RelearnMaxIceBallCount,
+
+    // Holy line
+    [Keyed("HolyLineRate%")] HolyLineRate,
+    [Keyed("HolyLineCount")] HolyLineCount,
+    [Keyed("HolyLineAttack%")] HolyLineAttackPercent,
+    [Keyed("HolyLineRange")] HolyLineRange,
+
+    // Conditional damage, active skills, pets, healing bonus
+    [Keyed("DamageMonsterAttack%")] DamageChargeMonsterAttackPercent,
+    [Keyed("AllIceMonsterHarm%")] AllFrozenMonsterHarmPercent,
+    [Keyed("AllFireOrIceMonsterHarm%")] AllBurnAndFrozenMonsterHarmPercent,
+    [Keyed("AllNumbnessOrPoisonMonsterHarm%")] AllNumbAndPoisonMonsterHarmPercent,
+    [Keyed("AllAbnormalMonsterHarm%"), NotCopied] AllAbnormalMonsterHarmPercent,
+    [Keyed("AllMonsterLowHp%"), Replaces] AllMonsterLowHpPercent,
+    [Keyed("AllLowHpMonsterHarm%")] AllLowHpMonsterHarmPercent,
+    [Keyed("ProactiveSkillDamage%")] ProactiveSkillDamagePercent,
+    [Keyed("PetDamage%")] PetDamagePercent,
+    [Keyed("PetBoost%")] PetBoostPercent,
+    [Keyed("RecoverHpPercentAddX%")] RecoverHpPercentAddX,
+
+    // Hero and skin growth
+    [Keyed("HeroUpSelfAtk")] HeroUpSelfAtk,
+    [Keyed("HeroUpSelfHp")] HeroUpSelfHp,
+    [Keyed("HeroUpAllAtk")] HeroUpAllAtk,
+    [Keyed("HeroUpAllHp")] HeroUpAllHp,
+    [Keyed("HeroUpSelfAtk%")] HeroUpSelfAtkPercent,
+    [Keyed("HeroUpSelfHp%")] HeroUpSelfHpPercent,
+    [Keyed("HeroUpAllAtk%")] HeroUpAllAtkPercent,
+    [Keyed("HeroUpAllHp%")] HeroUpAllHpPercent,
+    [Keyed("SkinUpAllAtk%")] SkinUpAllAtkHundredPercent,
+    [Keyed("SkinUpAllHp%")] SkinUpAllHpHundredPercent,
+
+    // Gem stone amplification
+    [Keyed("GemStoneAmplifyType1%"), NotCopied] GemStoneAmplifyType1,
+    [Keyed("GemStoneAmplifyType2%"), NotCopied] GemStoneAmplifyType2,
+    [Keyed("GemStoneAmplifyType3%"), NotCopied] GemStoneAmplifyType3,
+    [Keyed("GemStoneAmplifyType4%"), NotCopied] GemStoneAmplifyType4,
+    [Keyed("GemStoneAmplifyType5%"), NotCopied] GemStoneAmplifyType5,
+    [Keyed("GemStoneAmplifyType6%"), NotCopied] GemStoneAmplifyType6,
+
+    // Ice bomb, drill line, split and forest balls
+    [Keyed("IceBombAttack%")] IceBombAttack,
+    [Keyed("DrillLineRate%")] DrillLineRate,
+    [Keyed("DrillLineCount")] DrillLineCount,
+    [Keyed("DrillLineAttack%")] DrillLineAttackPercent,
+    [Keyed("DrillLineRange")] DrillLineRange,
+    [Keyed("SplitBallAdvanced"), Replaces] IsSplitBallAdvanced,
+    [Keyed("ForestBallMaxDamage"), Replaces] IsForestBallMaxDamage,
+    [Keyed("ForestOverkillDamageToHeal%"), NotCopied] ForestOverkillDamageToHealPercent,
+
+    // Paladin HP lock and artifact infusion
+    [Replaces, NotCopied] PaladinLockHpType,
+    [Replaces, NotCopied] PaladinLockHPPercent,
+    [Keyed("InfusionAttack")] ArtifactInfusionAttack,
+    [Keyed("InfusionHPMax")] ArtifactInfusionHPMax,
+
+    // Hit, dodge, shooting switches, burn buff, books, evolution, kill protection
+    [Keyed("InjuryReducePercent%")] InjuryReducePercent,
+    [Keyed("HitRatePercent%")] HitRatePercent,
+    [Keyed("BallDodgePercent%")] BallDodgePercent,
+    [Keyed("IfNormalBall"), Replaces] IfNormalBall,
+    [Keyed("IfSpecialBall"), Replaces] IfSpecialBall,
+    [Keyed("DevourPercent%")] DevourPercent,
+    [Keyed("IfMirrorShoot"), Replaces] IfMirrorShoot,
+    [Keyed("IfRandomShoot"), Replaces] IfRandomShoot,
+    BurnBuffAddTimes,
+    [Keyed("BurnBuffAddAtk%")] BurnBuffAddAtkPercent,
+    [Replaces] BurnBuffTriggerAllTimes,
+    [NotCopied] BookAttackPercent,
+    [Keyed("SkillEvolutionLevel"), NotCopied] SkillEvolutionLevel,
+    [Keyed("MonsterNotSeckill"), Replaces] MonsterNotSeckill,
+    [Keyed("DeathProtectAddCount")] DeathProtectAddCount,
+
+    // Skill offers, relearning fire and thunder balls
+    [Keyed("RelearnFireBall%")] RelearnFireBallPercent,
+    [Keyed("RelearnFireBallCount")] RelearnFireBallCount,
+    [Keyed("RelearnMaxFireBallCount")] RelearnMaxFireBallCount,
+    [Keyed("RelearnThunderBall%")] RelearnThunderBallPercent,
+    [Keyed("RelearnThunderBallCount")] RelearnThunderBallCount,
+    [Keyed("RelearnMaxThunderBallCount")] RelearnMaxThunderBallCount,
+}

@@ -1,0 +1,95 @@
+namespace Corvane.Battle.Effects;
+
+/// <summary>An effect that flies straight or moves to a cell, and reports the monsters it touches.</summary>
+public sealed class ZeusFlyEffect : Component
+{
+    private const float SlowDivisor = 1.44f;
+    private const int RepeatCount = 22;
+
+    private Action<MonsterEntity>? action;
+    private Action? onFlightEnd;
+    private string? uniqueKey;
+    private Vector3 velocity;
+    private float timeEnd, currentTime;
+    private bool isPlayFly;
+
+    /// <summary>Flies for a time and then goes back to its pool.</summary>
+    public void Move(
+        float time, Vector3 forward, Action<MonsterEntity>? action, bool isSlow, float speed = 5, Action? actionMore = null, bool isActionMore = true)
+    {
+        (this.action, onFlightEnd) = (action, isActionMore ? actionMore : null);
+        (timeEnd, currentTime, isPlayFly) = (time, 0, true);
+        velocity = forward * speed / (isSlow ? SlowDivisor : 1);
+    }
+
+    /// <summary>Moves to one unit short of a local position.</summary>
+    public void MovePos(Vector3 toPos, float jumpTime, Action? onFinish) =>
+        uniqueKey = BattleRoutineUtils.Instance.StartRoutine(BehaviorType.RoleSkill, Glide(toPos - Vector3.UnitZ, jumpTime, onFinish));
+
+    /// <summary>Stays where it is and calls <paramref name="actionMore"/> a fixed number of times, <paramref name="startTime"/> apart.</summary>
+    public void Init(Action<MonsterEntity>? action, Action? actionMore, float startTime, bool isPlayMax = false)
+    {
+        this.action = action;
+        if (actionMore != null)
+            uniqueKey = BattleRoutineUtils.Instance.StartRoutine(BehaviorType.RoleSkill, Repeat(actionMore, startTime));
+    }
+
+    public void StopMove()
+    {
+        if (uniqueKey != null)
+            BattleRoutineUtils.Instance.StopRoutineAction(uniqueKey);
+
+        uniqueKey = null;
+    }
+
+    public void SetUnStart()
+    {
+        StopMove();
+        isPlayFly = false;
+        EffectMgr.Instance.Push(Owner);
+    }
+
+    protected override void OnCreated()
+    {
+        var sensor = Owner.GetOrAdd<OverlapSensor>();
+        sensor.LayerMask = 1 << LayerManager.Monster;
+        sensor.Entered += Touch;
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (!isPlayFly)
+            return;
+
+        // The fixed step, not the battle's frame time: the distance flown must not depend on the frame rate.
+        currentTime += Time.FixedDelta;
+        Owner.Position += velocity * Time.FixedDelta;
+        if (currentTime < timeEnd)
+            return;
+
+        onFlightEnd?.Invoke();
+        SetUnStart();
+    }
+
+    private static IEnumerator Repeat(Action call, float interval)
+    {
+        for (int i = 0; i < RepeatCount; i++)
+        {
+            call();
+            yield return new WaitForSeconds(interval);
+        }
+    }
+
+    private void Touch(Collider collider)
+    {
+        if (collider.Owner.Parent?.Get<EntityNode>()?.Entity is MonsterEntity { IsDead: false, IsTool: false, IsTile: false } monster)
+            action?.Invoke(monster);
+    }
+
+    private IEnumerator Glide(Vector3 target, float duration, Action? onFinish)
+    {
+        var start = Owner.LocalPosition;
+        yield return BattleMotion.Over(duration, share => Owner.LocalPosition = Vector3.Lerp(start, target, share));
+        onFinish?.Invoke();
+    }
+}

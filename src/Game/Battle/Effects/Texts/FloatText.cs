@@ -1,0 +1,75 @@
+namespace Corvane.Battle.Effects;
+
+/// <summary>A number or word that pops up over an entity, rises and fades. Its pool takes it back by time.</summary>
+public sealed partial class FloatText : BaseCycledMono
+{
+    private const int RiseCurve = 100013, ScaleCurve = 100014, AlphaCurve = 100015, CriticalRiseCurve = 100016, SecKillRiseCurve = 100017;
+    private const float DriftX = 50, DriftY = 30;
+
+    private static readonly Dictionary<FloatTextType, Curve?[]> animationList = [];
+
+    public Label text = null!;
+    public int fontSize = 30;
+    public float specialScale = 1.5f, maxTextScale = 1.5f;
+
+    private FloatTextType floatTextType;
+    private TextDrift drift;
+    private float startTime;
+
+    public static void ClearCache()
+    {
+        NumberTexts.Clear();
+        animationList.Clear();
+    }
+
+    /// <summary>Curve 0 is the rise, 1 the scale and 2 the opacity.</summary>
+    public static Curve? GetFloatTextAnimation(FloatTextType kind, int index)
+    {
+        if (!animationList.TryGetValue(kind, out var curves))
+        {
+            int rise = IsCritical(kind) ? CriticalRiseCurve : kind == FloatTextType.SecKill ? SecKillRiseCurve : RiseCurve;
+            animationList[kind] = curves = [CurveOf(rise), CurveOf(ScaleCurve), CurveOf(AlphaCurve)];
+        }
+
+        return curves[index];
+
+        static Curve? CurveOf(int id) => TableManager.Instance.GetTable<TableCurve>(id)?.GetCurve();
+    }
+
+    protected override void OnLateFrame()
+    {
+        float percent = Maths.Clamp01((Time.Now - startTime) / FloatTime(floatTextType));
+        text.Enabled = percent < 1 && Owner.Parent is not null;
+        if (!text.Enabled)
+            return;
+
+        Owner.Rect.Position = drift.Step(GetFloatTextAnimation(floatTextType, 0), percent);
+        Owner.LocalScale = new Vector3(GetFloatTextAnimation(floatTextType, 1)?.Evaluate(percent) ?? 1);
+        text.Alpha = GetFloatTextAnimation(floatTextType, 2)?.Evaluate(percent) ?? 1;
+    }
+
+    private static bool IsCritical(FloatTextType kind) => kind is FloatTextType.Critical10 or FloatTextType.Critical100;
+
+    private static float FloatTime(FloatTextType kind) => kind switch
+    {
+        FloatTextType.Critical10 or FloatTextType.Critical100 => 0.83f,
+        FloatTextType.Lucky => 0.75f,
+        FloatTextType.SecKill => 1.33f,
+        _ => 0.6f,
+    };
+
+    [Template("UI/BattleUI/FloatText")]
+    private static SceneObject Template(FloatText floating)
+    {
+        (floating.fontSize, floating.specialScale, floating.maxTextScale) = (26, 1.45f, 1.1f);
+        return UI.Label(out floating.text, Theme.Button with { MinSize = 0 }).Size(240, 60);
+    }
+
+    private void Begin(FloatTextType kind, Vector3 position, float randomRange)
+    {
+        (floatTextType, startTime) = (kind, Time.Now);
+        float offsetX = ZupMath.Random(-DriftX * randomRange, DriftX * randomRange);
+        float offsetY = ZupMath.Random(0f, DriftY * randomRange);
+        drift = new TextDrift(position, new Vector2(offsetX, offsetY) / TextDrift.MoveCount);
+    }
+}

@@ -1,0 +1,163 @@
+namespace Corvane.Battle.Player;
+
+/// <summary>Makes and destroys heroes, for battles, menus and duels, and knows the current one.</summary>
+public sealed class PlayerManager : SceneSingleton<PlayerManager>
+{
+    private const int MaxVisibleBallCountRow = 172;
+    private const int MaxBallCountRow = 173;
+
+    /// <summary>The battle's hero, the one a menu shows, or in a duel the one whose turn it is.</summary>
+    public PlayerEntity? PlayerEntity { get; private set; }
+
+    public long? OverridePlayerAtk { get; private set; }
+    public long? OverridePlayerHpMax { get; private set; }
+
+    /// <summary>Whether the active-skill buttons may be touched.</summary>
+    public bool CanTouch { get; set; }
+
+    /// <summary>The most balls that may exist for skills to add more; 0 for no limit.</summary>
+    public int MaxBallCount => Constant(MaxBallCountRow);
+
+    /// <summary>Balls beyond this many fly unseen.</summary>
+    public int MaxVisibleBallCount => Constant(MaxVisibleBallCountRow);
+
+    public Vector3 Position => PlayerEntity?.Node.Position ?? default;
+    public Vector3 BornHpPos => PlayerEntity?.PlayerNode.BornHpPos ?? default;
+
+    // TODO(pvp): CreatePVPPlayer(MatchUserDto) builds a duel hero with InitPVPPlayer and fills these three
+    public OrderedDictionary<ulong, PlayerEntity> PVPPlayers { get; } = [];
+    public ulong PVPSelfId { get; set; }
+    public ulong PVPOpponentId { get; set; }
+
+    public Action? OnPlayerAllAttackOver { get; set; }
+    public PlayerEntity? PvpSelfPlayer => PVPPlayers.GetValueOrDefault(PVPSelfId);
+    public PlayerEntity? PvpOpponentPlayer => PVPPlayers.GetValueOrDefault(PVPOpponentId);
+    public bool IsInSelfRound => PlayerEntity is not null && PlayerEntity == PvpSelfPlayer;
+    public bool IsInRobotRound => PlayerEntity?.PVPPlayerInfo?.IsRobot == true;
+
+    public void SetPlayerOverrideAttr(long? playerAtk, long? playerHpMax) =>
+        (OverridePlayerAtk, OverridePlayerHpMax) = (playerAtk, playerHpMax);
+
+    public EntityAttribute GetDisplayAttribute() => PlayerEntity.GetDisplayAttribute();
+
+    public void CreateBattlePlayer()
+    {
+        var hero = CreatePlayerEntity(GameUtils.Battle.StartData.CharacterSkinInfo, ZupGame.Node.mBattleRoot, isUI: false);
+        hero.Node.Transform.SetLayerOfSubtree(LayerManager.Role);
+        if (OverridePlayerAtk is { } attack)
+            hero.OverrideAttackValue(attack);
+        if (OverridePlayerHpMax is { } hp)
+            hero.OverrideHpMaxValue(hp);
+        hero.EnterBattle();
+    }
+
+    /// <summary>Shows the hero in a panel, standing on the parent, about 150 pixels tall at that object's scale.</summary>
+    public PlayerEntity CreateDisplayPlayer(CharacterSkinInfoSet? characterSkinInfo, SceneObject parentNode)
+    {
+        var hero = CreatePlayerEntity(characterSkinInfo, parentNode, isUI: true);
+        hero.Node.Transform.SetLayerOfSubtree(LayerManager.UI);
+        return hero;
+    }
+
+    /// <summary>Refreshes the hero of a panel. <paramref name="finish"/> runs only when the model changes.</summary>
+    public void UpdateDisplayPlayerInfo(int playerId, Action? finish = null)
+    {
+        if (PlayerEntity is not { } hero)
+            return;
+        if (playerId != hero.PlayerId)
+            hero.UpdateModel(playerId, isUI: true, finish);
+        hero.InitAttribute();
+        hero.Node.Transform.SetLayerOfSubtree(LayerManager.UI);
+    }
+
+    public PlayerEntity CreatePlayerEntity(CharacterSkinInfoSet? characterSkinInfo, SceneObject? parentNode, bool isUI)
+    {
+        DestroyPlayer();
+
+        // It is current before it learns its skills, some of which ask for the current hero.
+        PlayerEntity = new PlayerEntity(characterSkinInfo);
+        return InitHero(PlayerEntity, parentNode, isUI);
+    }
+
+    /// <summary>Makes a hero without making it the current one.</summary>
+    public PlayerEntity CreatePlayerModel(CharacterSkinInfoSet? characterSkinInfo, SceneObject? parentNode, bool isUI) =>
+        InitHero(new PlayerEntity(characterSkinInfo), parentNode, isUI);
+
+    public void DestroyPlayer()
+    {
+        if (PlayerEntity is not null)
+            Dispose(PlayerEntity);
+        PlayerEntity = null;
+    }
+
+    /// <summary>Hands the turn to a duel hero, who takes the other's place.</summary>
+    public void SetCurrentPVPPlayer(ulong playerId)
+    {
+        var former = PlayerEntity;
+        former?.Node.ShowBody(false);
+        PlayerEntity = PVPPlayers[playerId];
+        if (former is not null)
+            PlayerEntity.PlayerNode.MoveImmediately(former.Node.Position);
+    }
+
+    public void DestroyPVPPlayers()
+    {
+        foreach (var hero in PVPPlayers.Values)
+            Dispose(hero);
+        PVPPlayers.Clear();
+        PlayerEntity = null;
+    }
+
+    public void ExecutePlayerSkill(Action? onFinish) => Execute(PlayerEntity?.OnSkill, onFinish);
+
+    public void ExecutePlayerResist(Action? onFinish) => Execute(PlayerEntity?.OnResist, onFinish);
+
+    public void ExecutePlayerDeadBefore(Action? onFinish) => Execute(PlayerEntity?.OnDeadBefore, onFinish);
+
+    public void ExecutePlayerDeadPetBefore(Action? onFinish) => Execute(PlayerEntity?.OnDeadPetBefore, onFinish);
+
+    protected override void OnFrame()
+    {
+        // A duel steps its heroes itself.
+        if (!GameLogic.InPVPGame)
+            PlayerEntity?.OnUpdate();
+    }
+
+    private static int Constant(int row) => TableManager.Instance.GetTable<TableUserConfig>(row)?.ValueInt ?? 0;
+
+    private static PlayerEntity InitHero(PlayerEntity hero, SceneObject? parent, bool isUI)
+    {
+        bool isLinkage = GameLogic.InGame && BattleLogicBase.Instance?.mMode.Mode == GameMode.eDunmark;
+        var skins = hero.CharacterSkinInfo ?? CharacterManager.Instance.GetCharacterSkinInfoSet();
+        int modelId = isLinkage ? Const.Equip.LinkageHeroPlayerId : skins.GetPlayerModelId(EquipManager.Instance.GetPlayerResourceId());
+        hero.Init(0, EntityNodeCreator.CreatePlayer(modelId, parent), modelId, null, isUI);
+        return hero;
+    }
+
+    private static void Dispose(PlayerEntity hero)
+    {
+        EntityNodeCreator.DestroyPlayer(hero.PlayerNode);
+        hero.DeInit();
+    }
+
+    private static void Execute(List<Action<Action>>? hooks, Action? onFinish)
+    {
+        if (hooks is { Count: > 0 })
+            BattleRoutineUtils.Instance.StartRoutine(DoExecute([.. hooks], onFinish));
+        else
+            onFinish?.Invoke();
+    }
+
+    private static IEnumerator DoExecute(Action<Action>[] hooks, Action? onComplete)
+    {
+        foreach (var hook in hooks)
+        {
+            bool done = false;
+            hook(() => done = true);
+            while (!done)
+                yield return null;
+        }
+
+        onComplete?.Invoke();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Corvane.Battle.Player;
+
+/// <summary>A monster's resist, whose crystals are sized to its body.</summary>
+public sealed class PriestResist : ResistBase
+{
+    protected override void Attach(SceneObject effect)
+    {
+        var view = GetOwner().RoleNode;
+        effect.SetParentNormal(view.GetEffectParent(0));
+        effect.LocalScale = view.GetEffectScale();
+    }
+}

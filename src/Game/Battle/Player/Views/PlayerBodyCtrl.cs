@@ -1,0 +1,47 @@
+namespace Corvane.Battle.Player;
+
+/// <summary>How a body is drawn: solid, or see-through as a ghost or a double.</summary>
+public enum PlayerBodyType
+{
+    Normal,
+    ZeusSpiritbody,
+    Partaking,
+}
+
+/// <summary>A hero's model: its animated picture, and the anchors on the board where its balls and effects start.</summary>
+public sealed class PlayerBodyCtrl : Component
+{
+    private const float GhostAlpha = 0.45f;
+
+    public SceneObject ShootEffectNode = null!, BodyNode = null!, MissileNode = null!, RebornEffectNode = null!, KillEffectNode = null!;
+    public Collider PlayerCollider = null!;
+    public PlayerBodyCtrl_Skeleton playerBodyCtrl_Skeleton = null!;
+
+    /// <summary>Where a suit's skill puts its figure.</summary>
+    public SceneObject ZeusSuitNode = null!;
+
+    public PlayerSuitBodyCtrl? playerSuitBodyCtrl { get; set; }
+    public PlayerBodyType PlayerBodyType { get; private set; }
+
+    public void PlayAnim(string animName) => playerBodyCtrl_Skeleton.PlayAnim(animName);
+
+    public float GetCurrentAnimationLength() => playerBodyCtrl_Skeleton.SkeletonAnim.Current?.Length ?? 0;
+
+    public void SetZeusSpiritBody(bool isShow) => SetPlayerBodyType(isShow ? PlayerBodyType.ZeusSpiritbody : PlayerBodyType.Normal);
+
+    public void SetPlayerBodyType(PlayerBodyType playerBodyType)
+    {
+        PlayerBodyType = playerBodyType;
+        playerBodyCtrl_Skeleton.Picture.Alpha = playerBodyType == PlayerBodyType.Normal ? 1 : GhostAlpha;
+    }
+
+    /// <summary>For a body under a canvas: it is measured in pixels, drawn over that canvas and alive in a pause.</summary>
+    public void FitIntoPanel()
+    {
+        Owner.LocalScale = new Vector3(SpriteRenderer.DefaultPixelsPerUnit);
+        Owner.SetLayerOfSubtree(LayerManager.UI);
+        PlayerCollider.Enabled = false;
+        playerBodyCtrl_Skeleton.SkeletonAnim.Unscaled = true;
+        playerBodyCtrl_Skeleton.Canvas = Owner.GetInParents<Canvas>();
+    }
+}

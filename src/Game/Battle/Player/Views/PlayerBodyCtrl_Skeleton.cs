@@ -1,0 +1,56 @@
+namespace Corvane.Battle.Player;
+
+/// <summary>The picture of a hero: jointed sprites that the clips of <see cref="HeroClips"/> pose.</summary>
+public sealed class PlayerBodyCtrl_Skeleton : Component
+{
+    private const float BlendTime = 0.08f;
+    private const float MaxLean = 9f;
+    private const float LeanSpeed = 120f;
+
+    public ClipPlayer SkeletonAnim = null!;
+    public RenderGroup Picture = null!;
+
+    /// <summary>Carries the whole figure, and is touched by no clip.</summary>
+    public SceneObject Lean = null!;
+
+    public SceneObject? SkeletonAnimUAS, SkeletonAnimUASMax;
+
+    /// <summary>Where partners stand, in the order in which they join.</summary>
+    public List<SceneObject> PosList = [];
+
+    private float targetLean;
+
+    /// <summary>The canvas whose order it follows while it stands in a panel.</summary>
+    public Canvas? Canvas { get; set; }
+
+    public string currentAnimStr => SkeletonAnim.Current?.Name ?? "";
+
+    /// <summary>A name without a clip plays nothing.</summary>
+    public void PlayAnim(string animName)
+    {
+        if (SkeletonAnim.Find(animName) is not { } clip)
+            return;
+        bool isIdle = animName == HeroClips.Idle;
+        SkeletonAnim.Play(animName, fade: isIdle ? BlendTime : 0);
+
+        // Idle bodies breathe in step.
+        if (isIdle && BattleLogicBase.Instance is { } board)
+            SkeletonAnim.Position = board.GetIdleDeltaTime(clip.Length);
+    }
+
+    /// <summary>Leans toward a bearing.</summary>
+    public void LookAt(float angle) => targetLean = -MaxLean * ZupMath.Sin(angle);
+
+    public void SetOrder(int layer) => Picture.SortingOrder = layer;
+
+    /// <summary>Shows the plain drone for 1 and the evolved one for 2, on a hero that has them.</summary>
+    public void SetUAVSkeleton(int index) => (index == 1 ? SkeletonAnimUAS : index == 2 ? SkeletonAnimUASMax : null)?.SetActive(true);
+
+    protected override void OnLateFrame()
+    {
+        if (Lean.LocalEuler.Z != targetLean)
+            Lean.Turned(0, 0, Maths.MoveTowards(Lean.LocalEuler.Z, targetLean, LeanSpeed * Time.Delta));
+        if (Canvas.IsAlive())
+            SetOrder(Canvas.EffectiveOrder + 1);
+    }
+}

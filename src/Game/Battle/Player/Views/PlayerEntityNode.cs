@@ -1,0 +1,99 @@
+namespace Corvane.Battle.Player;
+
+/// <summary>The hero's view: it holds the body, knows the points that others aim at, and walks along the bottom of the board.</summary>
+public sealed class PlayerEntityNode : RoleEntityNode
+{
+    private const float moveTime = 1f;
+
+    /// <summary>Over a shorter way the hero only slides.</summary>
+    private const float WalkDistance = 1f;
+
+    private bool isMoving;
+
+    public PlayerBodyCtrl PlayerBody { get; private set; } = null!;
+    public PlayerEntity PlayerEntity => (PlayerEntity)Entity;
+    public Vector3 MoveTargetPos { get; set; }
+
+    /// <summary>Where aiming starts.</summary>
+    public Vector3 BallControlPos { get; set; }
+
+    public Vector3 BornHpPos { get; private set; }
+    public Vector3 ShootBallPos => PlayerBody.MissileNode.Position;
+    public Vector3 ShootEffectPos => PlayerBody.ShootEffectNode.Position;
+    public Vector3 RebornKillPos => PlayerBody.KillEffectNode.Position;
+    public Vector3 HpRootPos => Position + new Vector3(0, 0, -0.4f);
+    public Vector3 BallCountRootPos => Position + new Vector3(0, 0, 1.2f);
+    public Vector3 PlayerHeadPos => Position + new Vector3(0, 0, 1.65f);
+
+    public void EnterBattle()
+    {
+        var map = ZupGame.Map.mMapCtrl;
+        Position = MoveTargetPos = map.GetDefaultBallPos();
+        BornHpPos = map.GetDefaultHpParentPos();
+        BallControlPos = map.GetDefaultBallControlPos();
+        isMoving = false;
+    }
+
+    public void UpdateModel(int playerId, bool isUI, Action? finished = null)
+    {
+        if (PlayerBody.IsAlive())
+            PlayerBody.Owner.Destroy();
+        PlayerBody = EntityNodeCreator.CreatePlayerModel(playerId, Owner);
+        if (isUI)
+            PlayerBody.FitIntoPanel();
+        finished?.Invoke();
+    }
+
+    public void PlayAnim(string name) => PlayerBody.PlayAnim(name);
+
+    public float GetCurrentAnimationLength() => PlayerBody.GetCurrentAnimationLength();
+
+    public void SetZeusSpiritBody(bool show) => PlayerBody.SetZeusSpiritBody(show);
+
+    /// <summary>A flat body cannot turn, so it only looks that way.</summary>
+    public void LookAtByAngle(float angle) => PlayerBody.playerBodyCtrl_Skeleton.LookAt(angle);
+
+    public void UpdateMoveInfo(float x, bool ifUpdateBallControlPos)
+    {
+        MoveTargetPos = MoveTargetPos with { X = x };
+        if (ifUpdateBallControlPos)
+            BallControlPos = BallControlPos with { X = x };
+    }
+
+    public void MoveImmediately(Vector3 pos)
+    {
+        Position = pos;
+        BallControlPos = BallControlPos with { X = pos.X };
+    }
+
+    /// <summary>Walks to <see cref="MoveTargetPos"/>. During a walk it does nothing, and does not call back.</summary>
+    public void Move(Action? moveComplete)
+    {
+        if (PlayerEntity.IsStatic)
+        {
+            MoveImmediately(MoveTargetPos = Position);
+            moveComplete?.Invoke();
+            return;
+        }
+
+        if (isMoving)
+            return;
+        isMoving = true;
+        float dx = MoveTargetPos.X - Position.X;
+        if (MathF.Abs(dx) > WalkDistance)
+            PlayAnim(dx < 0 ? "MoveLeft" : "MoveRight");
+
+        Owner.TweenPosition(MoveTargetPos, moveTime).OnUpdate(() => PlayerEntity.OnMoving?.Invoke()).OnComplete(() =>
+        {
+            isMoving = false;
+            if (PlayerBody.playerBodyCtrl_Skeleton.currentAnimStr is "MoveLeft" or "MoveRight")
+                PlayAnim("Idle");
+            BallControlPos = BallControlPos with { X = Position.X };
+            moveComplete?.Invoke();
+            PlayerEntity.OnMoveCompleted?.Invoke();
+        });
+    }
+
+    [Template("Game/Player/Player{0}")]
+    private static SceneObject Template(PlayerEntityNode node, int id) => new SceneObject($"Player{id}").With(node);
+}

@@ -1,0 +1,66 @@
+namespace Corvane.Battle.Player;
+
+/// <summary>The HP bar that follows the hero's feet.</summary>
+public sealed class PlayerHPCtrl : Component
+{
+    private const string Atlas = "aim";
+    private const float BarWidth = 188, BarHeight = 36, Rim = 5;
+    private const float FillWidth = BarWidth - 2 * Rim - 14, FillHeight = BarHeight - 2 * Rim;
+
+    private Image Image_FG = null!;
+    private Label Text_Value = null!;
+    private SceneObject Root = null!;
+    private SceneObject? CanvasTrans;
+
+    public long text
+    {
+        set => Text_Value.Text = Utils.FormatNumber(value);
+    }
+
+    public float percent
+    {
+        set => Image_FG.FillAmount = value;
+    }
+
+    public void Init(SceneObject? canvasTrans)
+    {
+        CanvasTrans = canvasTrans;
+        Owner.SetParentNormal(ZupGame.Node.playerhpparent);
+        InitHP();
+        ShowRoot(false);
+    }
+
+    public void InitHP() => PlaceAt(PlayerManager.Instance.BornHpPos);
+
+    public void ShowRoot(bool ifShow) => Root.SetActive(ifShow);
+
+    public void DeInit() => Owner.Destroy();
+
+    public void update_hp()
+    {
+        if (PlayerManager.Instance.PlayerEntity is not { } hero)
+            return;
+        text = hero.Attribute.CurrentHp;
+        percent = hero.Attribute.HpPercent;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (CanvasTrans is not null && PlayerManager.Instance.PlayerEntity is { } hero)
+            PlaceAt(hero.GetHpRootPos());
+    }
+
+    [Template("UI/HP/HPPlayer")]
+    private static SceneObject Template(PlayerHPCtrl bar) =>
+        UI.Stack(
+            UI.Stack(
+                UI.Image(Sprites.Get(Atlas, "hp_track")).Size(BarWidth, BarHeight),
+                UI.Image(out bar.Image_FG, Sprites.Get(Atlas, "hp_fill")).Size(FillWidth, FillHeight).At(7, 0)
+                    .Set<Image>(fill => fill.FillShortens = true),
+                UI.Label(out bar.Text_Value, Theme.Label with { Size = 22 }).At(4, 0),
+                UI.Image(Sprites.Get(Atlas, "hp_heart")).At(-BarWidth / 2 + 4, 0)).At(6, -12).Ref(out bar.Root))
+            .Size(0, 0)
+            .Untouchable();
+
+    private void PlaceAt(Vector3 worldPoint) => Owner.Rect.Position = Utils.World2Screen(worldPoint).XY();
+}

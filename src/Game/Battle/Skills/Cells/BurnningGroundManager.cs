@@ -1,0 +1,66 @@
+namespace Corvane.Battle.Skills;
+
+/// <summary>The burning cells of one battle, which hurt whoever stands on them when a round begins.</summary>
+public sealed class BurnningGroundManager
+{
+    private readonly OrderedDictionary<Vector2Int, Burn> _burns = [];
+
+    public static BurnningGroundManager? Instance { get; set; }
+
+    public static string GetPosKey(Vector2Int cell) => $"{cell.X},{cell.Y}";
+
+    public void Init() => Instance = this;
+
+    public void DeInit() => Instance = null;
+
+    public void CreateBurn(IEnumerable<Vector2Int> cells, int round, float damagePercent, int buffID, EntityBase source)
+    {
+        foreach (var cell in cells)
+            CreateBurn(cell, round, damagePercent, buffID, source);
+    }
+
+    /// <summary>Lights a cell, or gives the fire on it new numbers. The damage is multiplied by the line number.</summary>
+    public void CreateBurn(Vector2Int cell, int round, float damagePercent, int buffID, EntityBase source)
+    {
+        var fire = _burns.TryGetValue(cell, out var old) ? old.FireEffect : EffectMgr.Instance.Pull(SkillEffect.BurningGround)?.OnCell(cell);
+        _burns[cell] = new Burn(buffID, damagePercent, fire, source) { RoundLeft = round };
+    }
+
+    public void RoundStart()
+    {
+        if (_burns.Count == 0)
+            return;
+
+        DoDamage();
+        DoDelRound();
+    }
+
+    public void DoDamage()
+    {
+        float lineFactor = ZupGame.BattleLogic.GetCurrentLineForSkill() + 1;
+        foreach (var (monster, burn) in BoardCells.Victims(_burns))
+        {
+            var hit = burn.Source.Strike(monster, DamageAttribute.Fire, (long)(burn.DamagePercent * lineFactor), "燃烧地面");
+            if (burn.BuffID >= 1)
+                burn.Source.Afflict(monster, burn.BuffID, hit.WithoutCritical());
+        }
+    }
+
+    public void DoDelRound()
+    {
+        foreach (var (cell, burn) in _burns.ToList())
+        {
+            if (--burn.RoundLeft > 0)
+                continue;
+
+            _burns.Remove(cell);
+            if (burn.FireEffect.IsAlive())
+                EffectMgr.Instance.Push(burn.FireEffect);
+        }
+    }
+
+    private sealed record Burn(int BuffID, float DamagePercent, SceneObject? FireEffect, EntityBase Source)
+    {
+        public int RoundLeft { get; set; }
+    }
+}

@@ -1,0 +1,61 @@
+namespace Corvane.Battle.Skills;
+
+// Reading the row, for OnInit. What cannot be read is reported with the row's id and leaves the script inert.
+public abstract partial class SkillAloneBase
+{
+    /// <summary>The hero that the script is attached to.</summary>
+    protected PlayerEntity player => m_Entity as PlayerEntity ?? throw Unfit("player == null");
+
+    /// <summary>Throw it from <see cref="OnInit"/> to give up on the row.</summary>
+    protected static Exception Unfit(string reason) => new UnfitRowException(reason);
+
+    /// <summary>The argument's text; empty when the row has too few.</summary>
+    protected string TextArg(int index) => index < mArgs.Length ? mArgs[index] : "";
+
+    /// <summary>A whole number, with or without a trailing "%".</summary>
+    protected int IntArg(int index) => ParseInt(index, TextArg(index));
+
+    /// <summary>A whole percentage, in the hundredths of a percent that attributes and hit factors use.</summary>
+    protected long PercentArg(int index) => IntArg(index) * 100L;
+
+    protected float FloatArg(int index) => Utils.TryParseFloat(TextArg(index).Trim('%'), out float value)
+        ? value
+        : throw Unfit($"mArgs[{index}] is not a float value = {TextArg(index)}");
+
+    /// <summary>Exactly so many whole numbers joined by ":".</summary>
+    protected int[] IntsArg(int index, int count) => TextArg(index).Split(':') is var parts && parts.Length == count
+        ? Array.ConvertAll(parts, part => ParseInt(index, part))
+        : throw Unfit($"mArgs[{index}] is not {count} values = {TextArg(index)}");
+
+    /// <summary>The whole numbers among the pieces of a text; other pieces are skipped.</summary>
+    protected static IEnumerable<int> IntsIn(string text, char separator = ':')
+    {
+        foreach (string piece in text.Split(separator))
+        {
+            if (Utils.TryParseInt(piece, out int value))
+                yield return value;
+        }
+    }
+
+    /// <summary>A whole number that the script can do without: a bad one is reported and counts as 0.</summary>
+    protected int IntArgOrZero(int index, string report)
+    {
+        if (!Utils.TryParseInt(TextArg(index), out int value))
+            debugerror("{0}", report);
+
+        return value;
+    }
+
+    protected float FloatArgOrZero(int index, string report)
+    {
+        if (!Utils.TryParseFloat(TextArg(index), out float value))
+            debugerror("{0}", report);
+
+        return value;
+    }
+
+    private static int ParseInt(int index, string text) =>
+        Utils.TryParseInt(text.TrimEnd('%'), out int value) ? value : throw Unfit($"mArgs[{index}] is not a int value = {text}");
+
+    private sealed class UnfitRowException(string reason) : Exception(reason);
+}

@@ -1,0 +1,27 @@
+namespace Corvane.Battle.Skills;
+
+/// <summary>One player's side of the offers: the pools, and what has been learnt from them.</summary>
+public sealed class SkillLedger
+{
+    private readonly Dictionary<int, int> learntSkillDic = [];
+
+    public OrderedDictionary<int, SkillRandomUtil> layerSkills { get; } = [];
+
+    /// <summary>The battle save holds this very list, so that a pick is saved without a new snapshot.</summary>
+    public List<int> learntSkills { get; } = [];
+
+    /// <summary>The skills learnt as often as their rows allow.</summary>
+    public HashSet<int> invalidSkillSet { get; } = [];
+
+    public void Record(int skillId)
+    {
+        learntSkills.Add(skillId);
+        int times = learntSkillDic[skillId] = learntSkillDic.GetValueOrDefault(skillId) + 1;
+        if (!TableManager.Instance.TryGetTable<TableSkill>(skillId, out var row) || row.max < 1 || times < row.max)
+            return;
+
+        invalidSkillSet.Add(skillId);
+        if (times > row.max)
+            GLog.Log("UpdateLearntSkillDic == skill {0} is already impossible to learn!!!", skillId);
+    }
+}

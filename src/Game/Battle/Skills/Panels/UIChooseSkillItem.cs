@@ -1,0 +1,74 @@
+namespace Corvane.Battle.Skills;
+
+/// <summary>One card of an offer: a reel of three skills that spins and stops on the first.</summary>
+public sealed partial class UIChooseSkillItem : Component
+{
+    public const int Faces = 3;
+
+    private const int RotatingSoundId = 4051, RotateEndSoundId = 4052;
+
+    // Two whole turns, so that every face ends where it began.
+    private const float Movement = 2 * Faces * UIChooseSkillOne.IconHeight;
+
+    public ZupText SkillTitle = null!, SkillInfoText = null!;
+    public ButtonCtrl SelectBtn = null!;
+
+    private readonly UIChooseSkillOne[] skillOnes = new UIChooseSkillOne[Faces];
+    private readonly int[] skillIds = new int[Faces];
+    private readonly Curve MoveCurve = new(new CurveKey(0, 0, 0, 2.2f), new CurveKey(0.85f, 1.015f), new CurveKey(1, 1));
+    private float MoveTime;
+    private int currentIndex;
+
+    public bool IfReady { get; private set; }
+
+    /// <summary>Starts the spin. The reel carries every third skill of the draw, beginning with the one it offers.</summary>
+    public void SetData(ChooseSkillUIPanelCtrl panel, List<int> randomSkills, int beginIndex, Action<int, UIChooseSkillItem> onSelect)
+    {
+        ZupGame.SkillMgr.ShowSkill(randomSkills[beginIndex]);
+        for (int face = 0; face < Faces; face++)
+        {
+            skillIds[face] = randomSkills[(beginIndex + Faces * face) % randomSkills.Count];
+            skillOnes[face].SetData(face, skillIds[face], Movement, MoveTime, MoveCurve, OnOneShow);
+        }
+
+        IfReady = false;
+        ShowBlank();
+        SelectBtn.onClick = () =>
+        {
+            if (!panel.IfAllItemReady || panel.IfSkillChoosed)
+                return;
+
+            panel.IfSkillChoosed = true;
+            onSelect(GetSkillID(), this);
+        };
+    }
+
+    /// <summary>False once the reel stands.</summary>
+    public bool UpdateItem()
+    {
+        if (IfReady)
+            return false;
+
+        bool spinning = false;
+        foreach (var face in skillOnes)
+            spinning = face.UpdateMovement();
+
+        if (spinning)
+            return true;
+
+        IfReady = true;
+        ZupGame.Sound.PlayUI(RotateEndSoundId);
+        OnOneShow(0);
+        ShowSkillInfo(0);
+        return false;
+    }
+
+    public int GetSkillID() => skillIds[currentIndex];
+
+    private void OnOneShow(int face)
+    {
+        currentIndex = face;
+        SkillTitle.SetKey($"SkillName_{skillIds[face]}");
+        ZupGame.Sound.PlayUI(RotatingSoundId);
+    }
+}

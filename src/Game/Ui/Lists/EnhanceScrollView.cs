@@ -1,0 +1,171 @@
+namespace Corvane.Ui;
+
+/// <summary>
+/// A carousel: a few items circle through any number of data, and the one at the centre is selected. The curves are read from 0 at
+/// the left end to 1 at the right. With fewer data than items it does not circle but stops at both ends.
+/// </summary>
+public class EnhanceScrollView : Component, IDrag, IEndDrag
+{
+    private const int LeastItems = 3;
+    private const float LongestDragStep = 100;
+
+    public SceneObject copyItem = null!;
+
+    /// <summary>An item's x as a share of the whole width.</summary>
+    public Curve positionCurve = Curve.Linear((0, -0.5f), (1, 0.5f));
+    public Curve scaleCurve = new((0, 0.5f), (0.5f, 1), (1, 0.5f));
+    public Curve depthCurve = new((0, 0), (0.5f, 1), (1, 0));
+    public float cellWidth = 200, yFixedPositionValue, lerpDuration = 0.2f;
+    public int depthFactor = 5;
+
+    /// <summary>Turns of the whole ring per point dragged.</summary>
+    public float factor = 0.001f;
+
+    private readonly List<EnhanceItem> listEnhanceItems = [];
+    private IList m_datas = Array.Empty<object>();
+    private int m_nStartIndex;
+    private bool canChangeItem = true;
+    private Tween? _glide;
+
+    /// <summary>The slot at the centre; a fraction while the ring moves.</summary>
+    private float _position;
+
+    public EnhanceItem? CurCenterItem { get; private set; }
+
+    private int Count => listEnhanceItems.Count;
+    private bool Circles => m_datas.Count >= Count;
+
+    public void Refresh(IList datas, int nStartIndex, int nRenderCnt = LeastItems)
+    {
+        RemoveItems();
+        if (datas.Count == 0)
+            return;
+
+        (m_datas, m_nStartIndex) = (datas, Math.Clamp(nStartIndex, 0, datas.Count - 1));
+        for (int i = 0; i < Math.Max(LeastItems, nRenderCnt); i++)
+        {
+            var item = Scene.Instantiate(copyItem, Owner).Named($"0{i}").Get<EnhanceItem>()!;
+            item.View = this;
+            item.Owner.SetActive(true);
+            item.SetSelectState(false);
+            listEnhanceItems.Add(item);
+        }
+
+        UpdateEnhanceScrollView(0);
+        OnTweenOver();
+    }
+
+    public void Close()
+    {
+        RemoveItems();
+        OnClose();
+    }
+
+    public void OnBtnRightClick() => Target(CurCenterItem?.Slot + 1);
+
+    public void OnBtnLeftClick() => Target(CurCenterItem?.Slot - 1);
+
+    public void SetHorizontalTargetItemIndex(EnhanceItem item) => Target(item.Slot);
+
+    /// <summary>Stops a glide where it is.</summary>
+    public void DisableLerpTween()
+    {
+        _glide?.Kill();
+        canChangeItem = true;
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (m_datas.Count < 2)
+            return;
+        _glide?.Kill();
+        canChangeItem = false;
+        UpdateEnhanceScrollView(Limited(_position - Math.Clamp(e.Delta.X, -LongestDragStep, LongestDragStep) * factor * Count));
+    }
+
+    public void OnEndDrag(PointerEvent e)
+    {
+        canChangeItem = true;
+        if (m_datas.Count >= 2)
+            LerpTweenToTarget(MathF.Round(_position));
+    }
+
+    protected virtual void OnSelectedItem(object data, int index) { }
+
+    /// <summary>Some item has changed its place from the left.</summary>
+    protected virtual void OnSortEnhanceItem() { }
+
+    protected virtual void OnClose() { }
+
+    private float Limited(float slot) => Circles ? slot : Math.Clamp(slot, -m_nStartIndex, m_datas.Count - 1 - m_nStartIndex);
+
+    private void Target(int? slot)
+    {
+        if (!canChangeItem || slot is not { } wanted || wanted == _position || Limited(wanted) != wanted)
+            return;
+        canChangeItem = false;
+        LerpTweenToTarget(wanted);
+    }
+
+    private void LerpTweenToTarget(float slot)
+    {
+        _glide?.Kill();
+        _glide = Tween.To(_position, slot, lerpDuration, UpdateEnhanceScrollView).Unscaled().For(this).OnComplete(OnTweenOver);
+    }
+
+    private void OnTweenOver()
+    {
+        canChangeItem = true;
+        CurCenterItem?.SetSelectState(false);
+        CurCenterItem = listEnhanceItems.MinBy(item => MathF.Abs(item.Slot!.Value - _position))!;
+        CurCenterItem.SetSelectState(true);
+        if (CurCenterItem.GetData() is ({ } data, var index))
+            OnSelectedItem(data, index);
+    }
+
+    private void UpdateEnhanceScrollView(float position)
+    {
+        _position = position;
+        bool wrapped = false;
+        foreach (var (first, item) in listEnhanceItems.Index())
+        {
+            // An item serves every Count-th slot, and stands at the one nearest to the centre.
+            int slot = first + Count * (int)MathF.Floor((position - first) / Count + 0.5f);
+            if (slot != item.Slot)
+            {
+                Assign(item, slot);
+                wrapped = true;
+            }
+
+            float place = 0.5f + (slot - position) / Count;
+            item.Owner.Placed(positionCurve.Evaluate(place) * cellWidth * Count, yFixedPositionValue).Scaled(scaleCurve.Evaluate(place));
+            item.SetItemDepth(depthCurve.Evaluate(place), depthFactor, Count);
+        }
+
+        if (!wrapped)
+            return;
+        foreach (var (place, item) in listEnhanceItems.OrderBy(item => item.Slot).Index())
+            item.RealIndex = place;
+        OnSortEnhanceItem();
+    }
+
+    private void Assign(EnhanceItem item, int slot)
+    {
+        item.Slot = slot;
+        int index = Limited(slot) == slot ? (int)Maths.Repeat(m_nStartIndex + slot, m_datas.Count) : -1;
+        item.SetData(index < 0 ? null : m_datas[index], index);
+    }
+
+    private void RemoveItems()
+    {
+        _glide?.Kill();
+        foreach (var item in listEnhanceItems)
+        {
+            item.Close();
+            item.Owner.Hidden().Destroy();
+        }
+
+        listEnhanceItems.Clear();
+        (m_datas, CurCenterItem) = (Array.Empty<object>(), null);
+    }
+}

@@ -1,0 +1,66 @@
+using static Corvane.App.NotificationManager;
+
+namespace Corvane.Game.Tests.App;
+
+public class ShellPanelTests : GameTest
+{
+    public ShellPanelTests() => Game.StartModules();
+
+    private static string Notice => Scene.Find<SmallBoardCtrl>()!.ContentText.Text;
+
+    [Theory]
+    [InlineData(NotificationType.eServerOff, "0", "01/01/1970 08:00")]
+    [InlineData(NotificationType.eBaned, """{"now":1,"froze":86400}""", "01/02/1970 08:00")]
+    [InlineData(NotificationType.eServerOff, "99999999999999", null)]
+    [InlineData(NotificationType.eBaned, "soon", null)]
+    public void A_refusal_names_its_end_if_it_can_and_its_button_quits(NotificationType type, string message, string? end)
+    {
+        if (end == null)
+            Game.ExpectError("NotReceiveEndTimeMsg");
+
+        Open(type, message);
+        Assert.Contains(end ?? "try again later", Notice);
+
+        Game.Tap("OK");
+        Game.Run(0.1f);
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("https://shared.example/", "https://remote.example/", "https://shared.example/")]
+    [InlineData("", "https://remote.example/", "https://remote.example/")]
+    [InlineData("file:///bin/sh", "", null)]
+    [InlineData("", "calc.exe", null)]
+    public void The_update_button_opens_web_addresses_only(string shared, string remote, string? expected)
+    {
+        string? opened = null;
+        Web.Browser = address => opened = address.ToString();
+        PlayerPrefsMgr.Instance.ShareUrl.setvalue(shared);
+        TolvexCloudConfigManager.Instance.CloudData.upgradeURI = remote;
+        Open(NotificationType.eUpdateWarn, null);
+
+        Game.Tap("Update");
+        Game.Run(0.1f);
+
+        Assert.Equal(expected, opened);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.NotificationBoard));
+    }
+
+    [Fact]
+    public void Tapping_a_language_translates_the_open_list_and_moves_its_tick()
+    {
+        Game.Open(WindowID.LanguageUIPanel);
+        Game.Run(0.5f);
+
+        Game.Tap("简体中文");
+        Game.UntilText("语言");
+
+        Assert.Equal(["zh-CN"], Scene.FindAll<LanguageOneCtrl>().Where(item => item.ImageFG.IsRunning).Select(item => item.languageString));
+    }
+
+    private void Open(NotificationType type, string? message)
+    {
+        NotificationManager.Instance.OpenNotificationBoard(type, message);
+        Game.Run(0.5f);
+    }
+}

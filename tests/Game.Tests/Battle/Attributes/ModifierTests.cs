@@ -1,0 +1,68 @@
+namespace Corvane.Game.Tests;
+
+public sealed class ModifierTests : GameTest
+{
+    private const int FirstId = 990001;
+
+    public ModifierTests() => TableManager.Instance.InitTableData();
+
+    [Theory]
+    [InlineData(1.15f, "PlayerAttack%+20;PlayerAttack%-5")]
+    [InlineData(1.15f, " PlayerAttack% + 20", "PlayerAttack%+-5")]
+    [InlineData(1.5f, "PlayerAttack%+10;Inherit+990002", "PlayerAttack%+20")]
+    [InlineData(1.6f, "PlayerAttack%+10;Inherit+990002", "PlayerAttack%+20;Inherit+990001")]
+    [InlineData(1f, "MonsterHp%+20")]
+    public void PercentsAddUpAcrossTextsRowsAndInheritance(float expected, params string[] rows)
+    {
+        Assert.Equal(expected != 1, RulesOf(rows).TryGetPlayerAttackPercent(out float percent));
+        Assert.Equal(expected, percent);
+    }
+
+    [Theory]
+    [InlineData(true, "IfShowFog+1", "IfShowFog+1", "IfShowFog-1")]
+    [InlineData(false, "IfShowFog+1;IfShowFog+1", "IfShowFog-1")]
+    [InlineData(false, "IfShowFog+0", "IfShowFog+1")]
+    public void AFlagTakesOneVoteFromEachRow(bool shown, params string[] rows) => Assert.Equal(shown, RulesOf(rows).IfShowFog(out _));
+
+    [Fact]
+    public void CompoundRulesNeedTheirFlagAndTheLastFogRowWins()
+    {
+        var rules = RulesOf("FogRangeBeginY+2;FogRangeEndY+5;AimLimitTime+1.5;MonsterTryAct%+30",
+            "FogRangeBeginY+4;IfMonsterDieHeal+1;MonsterDieHealRange+1;MonsterDieHeal%+25;PetDarkHurtUp%+50");
+
+        rules.IfShowFog(out var fog);
+        Assert.Equal(new Vector2Int(4, 5), fog);
+        Assert.Equal((true, 1.5f), (rules.TryGetAimLimitTime(out float seconds), seconds));
+        Assert.Equal((false, 0), (rules.CanMonsterTryActTwice(out float chance), chance));
+        Assert.Equal((true, 1, 0.25f), (rules.TryGetMonsterDieHealPercent(out int range, out float heal), range, heal));
+        Assert.Equal((true, 1.5f), (rules.TryGetPetElementHurtUpPercent(6, out float dark), dark));
+    }
+
+    [Fact]
+    public void BadTextsAreReportedAndTheRestApplies()
+    {
+        var rules = RulesOf("PlayerHp%--20;PlayerHp%+much;NoSuchRule+1;MonsterAction+1");
+
+        Assert.Equal(3, Game.TakeUnexpected().Count);
+        Assert.False(rules.TryGetPlayerHpPercent(out _));
+        Assert.Equal((true, 2), (rules.TryGetMonsterActionCount(out int actions), actions));
+    }
+
+    [Fact]
+    public void OneUnknownIdReplacesTheWholeList()
+    {
+        RulesOf("PlayerAttack%+20");
+        Game.ExpectError("找不到词条:-1");
+
+        var rules = BaseModifierManager.CreateModifierManager(GameMode.eDaily, [FirstId, -1]);
+
+        Assert.Equal(TableUserConfig.GetModifiersByCount(2), rules.GetModifiers());
+    }
+
+    private static IModifierManager RulesOf(params string[] rows)
+    {
+        TableManager.Instance.Tables.Put(
+            rows.Select((texts, i) => new TableModifier { id = FirstId + i, ModifierType = 1, ModifierAttrs = texts.Split(';') }));
+        return BaseModifierManager.CreateModifierManager(GameMode.eMain, [.. Enumerable.Range(FirstId, rows.Length)]);
+    }
+}

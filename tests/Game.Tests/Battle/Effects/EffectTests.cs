@@ -1,0 +1,146 @@
+namespace Corvane.Game.Tests;
+
+public sealed class EffectTests : GameTest
+{
+    private const int Spark = 990001;
+
+    private readonly TableEffectConfig config = new() { id = Spark, LimitGenerateCount = 2 };
+
+    public EffectTests()
+    {
+        Game.StartModules();
+        Templates.Instantiate("Game/MainCamera");
+        Game.Show(() => ZupGame.Node.hpparent = UI.Stack().Size(720, 1280));
+        TableManager.Instance.Tables.Put(new TableResource { id = Spark, path = "Test/Spark" });
+    }
+
+    private static List<Label> Texts => ZupGame.Node.hpparent!.GetAllInChildren<Label>();
+
+    [Fact]
+    public void AnEffectReturnsByItselfAndIsUsedAgain()
+    {
+        var effects = Start();
+        var spark = effects.Pull(Spark)!;
+
+        Game.Run(1);
+
+        Assert.False(spark.ActiveInTree);
+        Assert.Same(spark, effects.Pull(Spark));
+        Assert.True(spark.ActiveInTree);
+    }
+
+    [Fact]
+    public void ARecycledEffectStartsAfresh()
+    {
+        var effects = Start(PoolGenerateLimitType.eLimitCycle);
+        var oldest = effects.Pull(Spark)!;
+        effects.Pull(Spark);
+        Game.Run(0.2f);
+
+        Assert.Same(oldest, effects.Pull(Spark));
+        Game.Run(0.2f);
+        Assert.True(oldest.ActiveInTree);
+    }
+
+    [Fact]
+    public void AMonsterLimitCountsForEachEntityUntilItIsCleared()
+    {
+        var effects = Start(PoolGenerateLimitType.eMonsterLimit);
+        EntityBase one = new(), other = new();
+
+        Assert.Equal([true, true, false, true], ((EntityBase[])[one, one, one, other]).Select(entity => effects.Pull(entity, Spark) != null));
+        effects.ClearEntityActiveEffects();
+        Assert.NotNull(effects.Pull(one, Spark));
+    }
+
+    [Theory]
+    [InlineData(HitType.Normal, 12345, "-12.3K")]
+    [InlineData(HitType.Symbiosis, -7, "-7")]
+    [InlineData(HitType.Critical10, 128, "128!|Crit")]
+    [InlineData(HitType.Invincible, 5, "Immune")]
+    [InlineData(HitType.Devour, 5, "")]
+    public void AHitShowsItsText(HitType type, long damage, string expected)
+    {
+        Start().DamageFloatText(Vector3.Zero, new DamageInfo { HitType = type, Damage = damage });
+
+        Assert.Equal(expected, string.Join('|', Texts.Select(label => label.Text)));
+        Game.Run(1.5f);
+        Assert.Empty(Texts);
+    }
+
+    [Fact]
+    public void AHailOfHitsLeavesFewThingsOnScreenAndAllocatesNothing()
+    {
+        var effects = Start();
+        var hit = new DamageInfo { Damage = 24 };
+        void Hail()
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                effects.DamageFloatText(Vector3.Zero, hit);
+                effects.Pull(Spark);
+            }
+        }
+
+        long allocated = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Hail();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Game.Run(0.02f);
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(Texts.Count, 1, 30);
+        Assert.InRange(Scene.FindAll<CrowdLimit>().Count(spark => spark.Picture.ActiveInTree), 1, 20);
+    }
+
+    [Fact]
+    public void AReactionFlashesAndEndsAtRest()
+    {
+        const int Jelly = (int)HittedBodyType.eJelly;
+        var reactions = HittedManager.Instance;
+
+        Assert.True(reactions.HittedEvaluateByTime(Jelly, 0.02f, out _, out _, out _, out float flash) && flash > 0);
+        Assert.False(reactions.HittedEvaluateByTime(Jelly, reactions.GetHittedTime(Jelly), out _, out var scale, out _, out flash));
+        Assert.Equal((Vector2.One, 0), (scale, flash));
+    }
+
+    [Fact]
+    public void ASummonLandsAndALaserArrivesOnceEachTimeTheyAreUsed()
+    {
+        var effects = Start();
+        var summon = effects.Pull(Const.Effect.ThunderLine)!.Add<SummonSkillCtrl>();
+        summon.Owner.Get<ThunderLineCtrl>()!.Enabled = false;
+        var laser = Scene.Add(ThunderLaserLineCtrl.Of(Hue.Blue)).Get<ThunderLaserLineCtrl>()!;
+        var (landed, arrivals) = (Vector3.Zero, 0);
+
+        summon.PlaySummon(null!, new Vector3(2, 9, 3), _ => landed = summon.Owner.LocalPosition);
+        for (int shot = 0; shot < 2; shot++)
+        {
+            laser.ShootThunderLaser(Vector3.Zero, Vector3.UnitX, false, () => arrivals++);
+            Game.Run(laser.MaxTime / 2);
+            Assert.Equal(shot, arrivals);
+            Game.Run(laser.MaxTime);
+        }
+
+        Assert.Equal((new Vector3(2, 0, 3), 2, Vector3.UnitX), (landed, arrivals, laser.Lasers[0].Points[1]));
+    }
+
+    [Template("Test/Spark")]
+    private static SceneObject SparkTemplate() => Fx.Hit(Hue.Gold);
+
+    private EffectMgr Start(PoolGenerateLimitType? limit = null)
+    {
+        if (limit is { } type)
+        {
+            config.GenerateLimitType = (int)type;
+            TableManager.Instance.Tables.Put(config);
+        }
+
+        var effects = new EffectMgr();
+        effects.Init();
+        return effects;
+    }
+}

@@ -1,0 +1,77 @@
+namespace Corvane.Game.Tests;
+
+public sealed class LevelDropTests : GameTest
+{
+    private const int Chapter = 1900, Coin = Const.Goods.CoinId, Gem = Const.Goods.DiamondId;
+
+    private readonly TableChapterConfig chapter = new()
+    {
+        id = Chapter,
+        DropCoinRatio = 1.5f,
+        ItemsLimit = [$"{Coin},25", $"{Gem},10", "1060000,2", "1065003,1", "nonsense"],
+        EquipLimit = ["2,1"],
+    };
+
+    private readonly LevelDropManager level = new();
+
+    public LevelDropTests()
+    {
+        Game.StartModules();
+        TableManager.Instance.Tables.Put(chapter);
+        level.EnterChapter(Chapter, Registry.Create<ModeAttribute, GameModeBase>((int)GameMode.eMain)!, []);
+    }
+
+    [Theory]
+    [InlineData(1060001, 1060004, 2, false)]
+    [InlineData(1060001, 1060004, 1, true)]
+    [InlineData(3010102, 3020102, 1, false)]
+    [InlineData(3010101, 3020102, 1, true)]
+    [InlineData(Coin, 3020103, 1, false)]
+    [InlineData(9010103, 9020103, 1, false)]
+    [InlineData(9010104, 9020103, 1, true)]
+    public void GoodsOfOneKindShareALimitAndAnUnlistedKindHasNone(int dropped, int asked, int count, bool allowed)
+    {
+        level.AppendItem(dropped, 1);
+
+        Assert.Equal(allowed, level.CanDropItem(asked, count));
+    }
+
+    [Fact]
+    public void AResumedRunKeepsWhatItHadAndGetsOnlyTheRoomThatIsLeft()
+    {
+        level.ResetDropItemList([new(Gem, 12), new(Coin, 20), new(Const.Goods.ExpId, 0)]);
+
+        Assert.Equal((5, 0), (level.AddRewardTurnResult(Coin, 500), level.AddRewardTurnResult(Gem, 3)));
+        Assert.Equal([(Gem, 12), (Coin, 25)], level.GetDropResult().Select(drop => (drop.DropId, drop.DropCount)));
+
+        var request = new BattleEndDto();
+        level.SetDropResult(request);
+        Assert.Equal([12, 25, 0], request.Rewards.Select(reward => (int)reward.Count));
+    }
+
+    [Fact]
+    public void EachDamageThresholdIsCrossedOnce()
+    {
+        TableManager.Instance.Tables.Put(new TableWorldBossConfigS2 { id = Chapter, RankDropIds = ["bad", "100:0", "200:0", "300:0"] });
+        var fight = new RankChallengeData { ChapterId = Chapter, RankChallengeType = RankChallengeTypeEnum.MonsterNian };
+
+        level.EnterChapter(0, Registry.Create<ModeAttribute, GameModeBase>((int)GameMode.eRank)!, [fight]);
+
+        Assert.Equal((1, 1), level.GetHurtIndexRange(0, 100));
+        Assert.Equal((2, 3), level.GetHurtIndexRange(100, 350));
+        Assert.False(level.TryGetDropItemsByHurt(99, out _));
+    }
+
+    [Fact]
+    public void AGroupDropsByItsChanceAndAlwaysTheSameCount()
+    {
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 1);
+        TableManager.Instance.Tables.Put(new TableDrop { id = 9, Prob = [2500, 10000], Rand1 = [$"1,{Gem},5,9,1"], Rand2 = [""] });
+        var row = new DropRandomData(9);
+
+        var drops = Enumerable.Range(0, 2000).SelectMany(_ => row.GetRandomResult(2)).ToList();
+
+        Assert.InRange(drops.Count, 900, 1100);
+        Assert.InRange(Assert.Single(drops.Select(drop => drop.DropCount).Distinct()), 5, 9);
+    }
+}

@@ -1,0 +1,158 @@
+using System.Reflection;
+
+namespace Corvane.Game.Tests;
+
+public sealed class LevelGeneratorTests : GameTest
+{
+    private const int Chapter = 1900, Rows = Chapter * 10000, SkillLine = 2;
+    private const int Grunt = 900001, Archer = 900002, Rare = 900003, King = 900010, Crown = 900011;
+
+    private readonly TableChapterConfig chapter = new() { id = Chapter, Width = 6, Height = 7, Length = 10, TileID = LevelLayouts.OpenBoard };
+
+    private readonly TableChapterLayer first = Band(1, 1, 5), second = Band(2, 6, 10);
+
+    public LevelGeneratorTests()
+    {
+        Game.StartModules();
+        (second.ShowBoss, second.MustShowEnemy) = (["boss,10"], []);
+        Tables.Put(chapter, first, second,
+            new TableEntity { id = Grunt, Width = 1, Height = 1 },
+            new TableEntity { id = King, Width = 2, Height = 2 },
+            new TableEntity { id = Crown, ParentId = King },
+            new TableChapterMonster { id = Rows + 1, Key = "a", MonsterMaps = [$"{Grunt},1", $"{Archer},1"] },
+            new TableChapterMonster { id = Rows + 2, Key = "b", MonsterMaps = [$"{Grunt},1", $"{Archer},1"] },
+            new TableChapterMonster { id = Rows + 3, Key = "rare", MonsterMaps = [$"{Rare},1"] },
+            new TableChapterMonster { id = Rows + 4, Key = "boss", Type = 2, MonsterMaps = [$"{King},1"] },
+            new TableChapterGrow { id = Rows + 1, HPPercent = 0.8f, AttackPercent = 1, DropHpPercent = 1 },
+            new TableChapterGrow { id = Rows + 2, HPPercent = 1.15f, AttackPercent = 2.5f, DropHpPercent = 3 });
+    }
+
+    private static TableSet Tables => TableManager.Instance.Tables;
+
+    [Fact]
+    public void EveryLineHasItsMonstersAndOneItemAndTheBossItsRoom()
+    {
+        first.MustShowEnemy = ["rare"];
+        for (int seed = 0; seed < 50; seed++)
+        {
+            var level = Generate(seed);
+            int[][] lines = Lines(level);
+
+            Assert.All(lines[..8], (line, i) => Assert.Single(line, i == SkillLine ? ChapterLayerData.RandomAddSkillId : ChapterLayerData.RandomAddBallId));
+            Assert.InRange(lines[..5].Sum(line => line.Count(id => id >= Grunt)), first.RangeMin, first.RangeMax);
+            Assert.Single(lines.SelectMany(line => line), Rare);
+            Assert.Equal(new int[6], lines[8]);
+            Assert.InRange(Array.IndexOf(lines[9], King), 0, 4);
+            Assert.Single(lines[9], id => id > 0);
+            Assert.Equal((2, 2, 0), (level.GetMonsterLevelType(King), level.GetMonsterLevelType(Crown), level.GetMonsterLevelType(Grunt)));
+            Assert.Equal(lines, Lines(Generate(seed)));
+        }
+    }
+
+    [Fact]
+    public void NoEntityStandsForTwoKeysAndABossBringsItsChild()
+    {
+        var rows = LevelLayerManager.RowsOf<TableChapterMonster>(Chapter);
+        rows[^1].Relations = ["rare,1"];
+
+        var picks = MonsterKeyDraw.Draw(rows, new Dictionary<int, int> { [King] = Crown });
+
+        Assert.NotEqual(picks["a"], picks["b"]);
+        Assert.Equal(new MonsterPick(Crown, 0), picks["rare"]);
+    }
+
+    [Fact]
+    public void ABandTooWideForTheBoardStaysEmptyAndTheChapterStillLoads()
+    {
+        Game.ExpectError("Layer Count is not valid 7");
+        (first.RandomCount, first.RangeMax) = (["6,1"], 30);
+
+        var level = Generate();
+
+        Assert.Empty(level.GetEntitiesByLine(0));
+        Assert.NotEmpty(level.GetEntitiesByLine(5));
+        Assert.DoesNotContain(Enumerable.Range(0, 10), line => level.TryGetLuckyMonster(line, out _));
+    }
+
+    [Fact]
+    public void ARunHasOneLuckyCellUntilItsLuckIsSpent()
+    {
+        var level = Generate();
+        int line = Assert.Single(Enumerable.Range(0, 10), line => level.TryGetLuckyMonster(line, out _));
+        level.TryGetLuckyMonster(line, out int column);
+        Assert.True(level.GetEntitiesByLine(line)[column] > 0);
+
+        ZupGame.BattleData.chapter.LuckDropCount = 1;
+        Assert.False(Generate().TryGetLuckyMonster(line, out _));
+    }
+
+    [Theory]
+    [InlineData(-2, "Attack% + 0", "HPMax% + -20")]
+    [InlineData(1, "Attack% + 150", "HPMax% + 15")]
+    [InlineData(9, "Attack% + 150", "HPMax% + 15")]
+    public void GrowthIsFoundByPositionAndHeldAtBothEnds(int line, string attack, string hp) =>
+        Assert.Equal([attack, hp], Generate().GetAttributesUpByLayer(line, new TableEntity()));
+
+    [Fact]
+    public void TheGuidedLevelPutsThingsWhereTheGuidePointsAndThenHandsOverToTheTables()
+    {
+        chapter.LevelID = LevelLayouts.FirstBattle;
+
+        var level = Generate();
+
+        Assert.Equal(Const.Monster.DefaultEnemyId, level.GetEntitiesByLine(0)[4]);
+        Assert.Contains(Const.Monster.AddBallMonsterId, level.GetEntitiesByLine(1));
+        Assert.Contains(Const.Monster.SkillMonsterId, level.GetEntitiesByLine(2));
+        Assert.Contains(level.GetEntitiesByLine(5), id => id >= Grunt);
+    }
+
+    [Fact]
+    public void TileTextsAreReadAndABadOneCreatesNothing()
+    {
+        Assert.Equal(new CreateTileData(11, 100501, new(-1, -1), 2, true, true), CreateTileData.CreateData("12:100501:in:[random]:2"));
+
+        Game.ExpectError("CreateTileData ==");
+        Assert.Equal(new CreateTileData(2, 7, new(-1, 4), 1), CreateTileData.CreateData("3:7:out:[-1,4]:3"));
+        Assert.All(["3:7:in:[1,2]", "3:7:on:[1,2]:1", "x:7:in:[1,2]:1", "3:7:in:[1]:1"], text => Assert.Equal(new(), CreateTileData.CreateData(text)));
+    }
+
+    [Fact]
+    public void ObstaclesFormRunsAndLimitWhatIsBornAboveThem()
+    {
+        const int Born = LevelArenaData.BornPointId, Rock = Const.Monster.NormalObstacleId;
+        var arena = new BattleArenaBase();
+
+        arena.InitArena(LevelArenaData.Of([Born, Born, 0, Born, Born], [0, Rock, Rock, 0, Rock], [Grunt, 0, 0, 0, Const.Monster.PortalEnterRed]), new(5, 3));
+
+        Assert.Equal([new(new(1, 1), 2, 1, 1, false, false), new(new(4, 1), 1, 1, 0, false, true)], arena.ObstacleGroupList);
+        Assert.Equal([(2, 3), (1, 1), (2, 3), (1, 1)], arena.BornPointList.Select(point => (point.MaxBornWidth, point.MaxBornHeight)));
+        Assert.Equal(new(Grunt, new(0, 2)), Assert.Single(arena.InitMonsterList));
+        Assert.Single(arena.PortalPointList);
+    }
+
+    [Fact]
+    public void TheContentCheckNamesABrokenRule()
+    {
+        (second.BeginLine, second.RandomEnemy, first.RandomCount) = (7, ["ghost,1"], ["6,1"]);
+
+        string problems = string.Join('\n', ChapterChecks.Problems(chapter));
+
+        Assert.All(["cover each line", "unknown keys ghost", "no cell for a line's item", "growth row"], rule => Assert.Contains(rule, problems));
+    }
+
+    private static TableChapterLayer Band(int number, int begin, int end) =>
+        new() { id = Rows + number, BeginLine = begin, EndLine = end, RandomCount = ["1,1", "4,1"], RangeMin = 11, RangeMax = 14, RandomEnemy = ["b,0", "a,1"] };
+
+    private static int[][] Lines(IChapterLayerManager level) => [.. Enumerable.Range(0, 10).Select(level.GetEntitiesByLine)];
+
+    private static IChapterLayerManager Generate(int seed = 1)
+    {
+        ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
+        return ChapterLayerManager.CreateChapterLayerMgr(Chapter, GameMode.eMain, DispatchProxy.Create<IChapterSkillManager, OneSkillLine>(), null!, []);
+    }
+
+    public class OneSkillLine : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => args is [SkillLine];
+    }
+}

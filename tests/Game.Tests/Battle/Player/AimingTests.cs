@@ -1,0 +1,72 @@
+namespace Corvane.Game.Tests;
+
+public sealed class AimingTests : HeroBattleTest
+{
+    private static readonly Vector2 UpperRight = new(560, 520);
+
+    [Fact]
+    public void AQuickClickDoesNotShootButAHoldDoes()
+    {
+        Game.TapAt(UpperRight, 0.5f);
+        Assert.False(GameLogic.PlayerAttacking);
+
+        Input.FeedButton(UpperRight, down: true);
+        Game.Run(0.25f);
+        Input.FeedButton(UpperRight, down: false);
+        Game.Until(() => GameLogic.PlayerAttacking, 1);
+    }
+
+    [Fact]
+    public void TheFirstBallFollowsTheLineThroughItsBounce()
+    {
+        Input.FeedButton(UpperRight, down: true);
+        Game.Run(0.4f);
+        var line = Scene.Find<AimingLineCtrl>()!.SubLine.Points.ToArray();
+        Assert.Equal(Stage.WallX, line[1].X, 0.02f);
+
+        Input.FeedButton(UpperRight, down: false);
+        Game.Until(() => Hero.Balls is [var first, ..] && first.GetDirection().X < 0);
+        var ball = Hero.Balls[0];
+        Assert.Equal(0, Vector2.Distance(ball.GetDirection().XZ(), (line[2] - line[1]).XZ().Normalized()), 0.001f);
+        Assert.Equal(0, Vector3.Cross((ball.Node.Position - line[1]) with { Y = 0 }, ball.GetDirection()).Length(), 0.02f);
+    }
+
+    [Fact]
+    public void AReleaseWithNoRememberedPointsUsesTheLastTouch()
+    {
+        var touch = new PointerEvent { Position = UpperRight };
+        Touch!.OnDrag(touch);
+        var aimed = Hero.GetPlayerDir();
+        Touch.OnPointerUp(touch);
+        Assert.True(aimed.X > 0);
+        Assert.Equal(aimed, Hero.GetPlayerDir());
+    }
+
+    [Fact]
+    public void DraggingOntoTheCrossGivesTheAimUp()
+    {
+        Input.FeedButton(UpperRight, down: true);
+        Game.Run(0.3f);
+        var cross = Touch!.Owner.Children.Single(child => child.Tag == UIBallControl.CancelTag);
+        var point = cross.ToWorld(new Vector3(cross.Rect.Width / 4, 0, 0)).XY();
+        Input.FeedMove(point);
+        Game.Run(0.2f);
+        Assert.False(Scene.Find<AimingLineCtrl>()!.SubLine.Enabled);
+
+        Input.FeedButton(point, down: false);
+        Game.Run(0.5f);
+        Assert.False(GameLogic.PlayerAttacking);
+    }
+
+    [Theory]
+    [InlineData(-1, -0.2f, -1)]
+    [InlineData(1, 0, 1)]
+    [InlineData(0, -1, 1)]
+    [InlineData(0, 0, 0)]
+    public void EveryAimPointsUpTheBoard(float x, float z, int side)
+    {
+        var dir = Hero.GetLimitAimDir(new Vector3(x, 0, z));
+        Assert.True(dir.Z > 0.1f);
+        Assert.Equal(side, Math.Sign(dir.X));
+    }
+}

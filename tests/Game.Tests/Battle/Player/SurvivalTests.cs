@@ -1,0 +1,73 @@
+namespace Corvane.Game.Tests;
+
+public sealed class SurvivalTests : HeroBattleTest
+{
+    public SurvivalTests() => Hero.OverrideHpMaxValue(1000);
+
+    [Fact]
+    public void OneDeathProtectionCoversAWholeRound()
+    {
+        Hero.ResumeDeathProtectCount(2);
+        Assert.Equal([1, 1], [Hit(5000), Hit(5000)]);
+        Assert.Equal(1, Hero.Attribute.DeathProtectCount);
+    }
+
+    [Fact]
+    public void TheHpLockHoldsUntilTheRoundEnds()
+    {
+        Hero.Attribute.Execute(DefaultAttribute.PaladinLockHpType, 1);
+        Hero.Attribute.Execute(DefaultAttribute.PaladinLockHPPercent, 20);
+        Hero.UpdatePaladinLockHPType();
+        Assert.Equal([900, 200, 200], [Hit(100), Hit(800), Hit(50)]);
+
+        Hero.RoundEnd();
+        Assert.Equal(0, Hit(900));
+        Assert.True(Hero.IsDead);
+    }
+
+    [Fact]
+    public void TheSpiritBodyOpensOnceAndItsCloseLeadsToTheReborns()
+    {
+        Hero.Attribute.Execute(DefaultAttribute.Reborn, 1);
+        Hero.Attribute.Execute(DefaultAttribute.RebornHpPercent, 5000);
+        Hero.SetSpiritBodyStateInfo(2, 30, false, null);
+        Hit(5000);
+        bool fightsOn = false, reborn = false;
+        Hero.SetSpiritBodyTrigger(() => fightsOn = true);
+        Game.Until(() => fightsOn);
+        Assert.Equal((false, false, 3000L), (Hero.IsDead, Hero.Reborn(), (long)Hero.Attribute.AddAttackPercent));
+
+        Hero.Attribute.Execute(CustomAttribute.ZeusSpiritStateCount, 0);
+        Hero.PlayerNode.PlayerBody.Owner.SetActive(false);
+        Hero.SetSpiritBody(null, () => reborn = Hero.Reborn());
+        Game.Until(() => reborn);
+        Assert.Equal((false, 500L, 0L), (Hero.SpiritBody(), Hero.Attribute.CurrentHp, (long)Hero.Attribute.AddAttackPercent));
+    }
+
+    [Fact]
+    public void ResistChargesStayBelowTheLimitAndRunOutByRounds()
+    {
+        var resist = Hero.AddResist(1, 1, 3, ResistType.Crystal, 0)!;
+        Hero.AddResist(1, 2, 3, ResistType.Crystal, 0);
+        Hero.AddResist(1, 2, 3, ResistType.Crystal, 0);
+        Assert.Equal(2, resist.Value);
+
+        Hero.RoundReady();
+        Assert.Equal(1, resist.Value);
+        Hero.RoundReady();
+        Assert.Empty(Hero.GetResistList());
+    }
+
+    [Fact]
+    public void ARaiseAfterAResumeBuildsOnTheSavedMaximum()
+    {
+        Hero.ResumeHpMax(1300);
+        Assert.Equal(1400, AttributeCalculator.Instance.UpdatePlayerMaxHp(Hero.Attribute.BasicMaxHp, 0.1f, 0), 0.01f);
+    }
+
+    private static long Hit(long damage)
+    {
+        Hero.OnBeenHit(new DamageInfo { Target = Hero, Damage = damage, Desc = "" });
+        return Hero.Attribute.CurrentHp;
+    }
+}

@@ -1,0 +1,94 @@
+namespace Corvane.Game.Tests;
+
+public sealed class VolleyTests : HeroBattleTest
+{
+    [Fact]
+    public void TheBallsComeHomeAndTheNextAimStartsAtTheMuzzle()
+    {
+        Shoot(new Vector3(0.4f, 0, 1));
+        Game.Until(() => Hero.Balls.Count > 0);
+        Game.Until(() => !GameLogic.PlayerAttacking);
+        Game.Run(1.1f);
+
+        Assert.Empty(Hero.Balls);
+        Assert.NotEqual(0, Hero.Node.Position.X);
+        Assert.Equal(0, Vector3.Distance(Hero.PlayerNode.BallControlPos, Hero.GetShootBallPos()), 1e-4f);
+    }
+
+    [Fact]
+    public void AForcedStopAlsoTakesTheBallThatHasJustLeft()
+    {
+        Shoot(Vector3.UnitZ);
+        Game.Until(() => Hero.AttackingBalls.Count > 0);
+        Assert.Empty(Hero.Balls);
+
+        Hero.ForceStopAttacking();
+        Assert.False(Hero.isBallAttacking);
+        Assert.Empty(Scene.FindAll<BallEntityNode>());
+    }
+
+    // A ball that leaves the board, or loops within one frame, logs an error, which fails the test.
+    [Fact]
+    public void NoBallLeavesTheBoardInTenThousandShots()
+    {
+        foreach (var monster in Scene.FindAll<MonsterEntityNode>())
+            monster.Entity.Attribute.UpdateMaxHp(1e12, true);
+        GameLogic.SetPlayerAttacking(true);
+
+        var random = new Random(1);
+        for (int shot = 0; shot < 10_000; shot++)
+        {
+            var ball = Hero.CreateBall(new BallRawData((int)(shot % 5 == 0 ? BallType.Penetrate : BallType.Normal), Hero)
+            {
+                EmitPos = new Vector3((random.NextSingle() * 2 - 1) * Stage.HeroMaxX, 0, Stage.MuzzleZ),
+                EmitDirection = Utils.GetDirection(random.NextSingle() * 160 - 80),
+                Speed = random.Next(10, 90),
+            })!;
+            ball.OnTriggerMonster = null;
+            ball.RemoveByTriggerMonster = true;
+            ball.Attack();
+            for (int frame = 0; frame < 20_000 && Hero.AttackingBalls.Contains(ball); frame++)
+                ball.OnUpdate();
+            Assert.DoesNotContain(ball, Hero.AttackingBalls);
+        }
+    }
+
+    [Fact]
+    public void SnowBallsWithoutATargetDoNotHoldUpTheTurn()
+    {
+        bool wentOn = false;
+        Hero.AddSnowBalls();
+        Hero.PlaySnowBallsAttack(() => wentOn = true);
+        Hero.AppendSnowBalls();
+        Assert.True(wentOn);
+        Assert.False(Hero.IsHaveSnowBalls);
+    }
+
+    [Fact]
+    public void TheMagazineKeepsItsOrderAndLeavesDisabledBallsOut()
+    {
+        Hero.BallRawDatas.Clear();
+        foreach (var (type, priority) in new[] { (BallType.Normal, 0), (BallType.Fire, 1), (BallType.Ice, -1), (BallType.Bomb, 0) })
+            Hero.AddNewBall(new BallRawData((int)type, Hero) { Priority = priority });
+        Assert.Equal([BallType.Ice, BallType.Normal, BallType.Bomb, BallType.Fire], Hero.GetShootBalls().Select(ball => ball.BallType));
+
+        Hero.SetThisTurnBallLoseEfficacy(2);
+        Assert.Equal([0, 2, 3], Hero.GetShootBalls().Select(ball => ball.Attribute.BallIndex));
+        Assert.Equal(3, Hero.CurrentBallCount);
+    }
+
+    [Theory]
+    [InlineData(0, 5000)]
+    [InlineData(8000, 4000)]
+    public void AShadowBallScalesTheShotsOwnFactor(long own, long expected)
+    {
+        var shot = new BallRawData((int)BallType.Normal, Hero) { EmitDirection = Vector3.UnitZ };
+        shot.Attribute.Execute(CustomAttribute.BallDamageCorrectFactor, own);
+        Hero.SetShadowBallData(30, 5000);
+
+        var shadow = Hero.GetShadowBall(shot, isReversal: true);
+        Assert.Equal(expected, shadow.Attribute.BallDamageCorrectFactor);
+        Assert.Equal(own, shot.Attribute.BallDamageCorrectFactor);
+        Assert.Equal(-0.5f, shadow.EmitDirection.X, 1e-4f);
+    }
+}

@@ -1,0 +1,113 @@
+namespace Corvane.Game.Tests;
+
+public sealed class DialogTests : GameTest
+{
+    private static readonly Vector2 BesideTheWindow = new(360, 60);
+
+    private readonly List<string> _calls = [];
+
+    public DialogTests() => Game.StartModules();
+
+    [Theory]
+    [InlineData("Tips_Sure", "sure")]
+    [InlineData("Close", "cancel")]
+    [InlineData(null, "cancel")]
+    public void AnAnswerRunsBeforeThePanelClosesAlsoWhilePaused(string? button, string answer)
+    {
+        GameLogic.SetPause(true);
+        ZupGame.UI.OpenUIPopCommon("Title", "Content", true, true, null, Note("sure"), Note("cancel"), Note("closed"));
+        Game.Run(0.5f);
+        if (button == null)
+            Game.TapAt(BesideTheWindow);
+        else
+            Game.TapObject(button);
+
+        Game.Run(0.5f);
+        Assert.Equal([answer, "closed"], _calls);
+        Assert.Null(Scene.Find(nameof(WindowID.PopCommon)));
+    }
+
+    [Fact]
+    public void ADialogCanInsistOnAnAnswer()
+    {
+        Game.Open(WindowID.PopCostConfirm, new PopCostConfirmPanel.Transfer().SetMaskEnable(false));
+        Game.Run(0.5f);
+        Game.TapAt(BesideTheWindow);
+        Assert.True(Game.IsShown(WindowID.PopCostConfirm));
+    }
+
+    [Fact]
+    public void AnAnswerCanAskTheNextQuestion()
+    {
+        ZupGame.UI.OpenUIPopCommon("", "First?", true, () => ZupGame.UI.OpenUIPopCommon("", "Second?", true, Note("second")));
+        Game.Tap("OK");
+        Game.UntilText("Second?", 1);
+        Game.Tap("OK");
+        Assert.Equal(["second"], _calls);
+    }
+
+    [Fact]
+    public void MissingDiamondsLeadToTheShop()
+    {
+        EventManager.Dispatcher.AddReceiver(EventType.GotoShop, evt => _calls.Add(evt.GetString(0)!));
+        ZupGame.UI.OpenPurchaseDiamondUIPop(0.2f, Note("closed"), Note("sure"), Note("cancel"));
+        Game.TapObject("Tips_Sure");
+        Assert.Equal(["ShopPurchaseDiamondPanel", "sure", "closed"], _calls);
+    }
+
+    [Fact]
+    public void ATipEndsWhileTheGameIsPaused()
+    {
+        GameLogic.SetPause(true);
+        new TipsManagerUI().Listen(new EventSubscriptions());
+        EventManager.Push(EventType.Tips_ShowString, "Copied");
+        Game.Run(2);
+        Assert.True(Game.Shows("Copied"));
+        Game.Run(1.5f);
+        Assert.Null(Scene.Find<TipsUICtrl>());
+    }
+
+    [Fact]
+    public void ABubbleStaysOnScreenPointsAtItsTargetAndGoesAtTheNextTap()
+    {
+        SceneObject target = null!;
+        Game.Show(() => Kit.Icon("coin").Anchor(Edge.Right).Ref(out target));
+        CommonPropsInfoManager.Instance.ShowTipsBubble(target.Rect, "Gold", "Spent on gear and on talents.");
+        var bubble = Scene.Find<TipsBubblePanelCtrl>()!;
+        Assert.Equal(720, bubble.Bubble.Rect.ScreenPointAt(Vector2.One).X, 0.1f);
+        Assert.Equal(688, bubble.ImageArrow.Position.X, 0.1f);
+
+        Game.TapAt(BesideTheWindow);
+        Assert.False(Game.IsShown(WindowID.TipsBubblePanel));
+    }
+
+    [Theory]
+    [InlineData("https://help.example/thanks?id=1", true)]
+    [InlineData("https://HELP.example:443/", true)]
+    [InlineData("http://help.example/form", false)]
+    [InlineData("https://help.example:8443/form", false)]
+    [InlineData("https://help.example.evil.test/form", false)]
+    [InlineData("about:blank", false)]
+    public void OnlyTheOpenedSiteLearnsWhoThePlayerIs(string loaded, bool told)
+    {
+        var view = new RecordingWebView(_calls);
+        WebViewSession.Open(view, "https://help.example/form", () => "');\n");
+        view.PageFinished!(loaded);
+        Assert.Equal(told ? [@"get_player_info('\u0027);\n');"] : [], _calls);
+    }
+
+    private Action Note(string call) => () => _calls.Add(call);
+
+    private sealed class RecordingWebView(List<string> scripts) : IWebView
+    {
+        public Action<string>? Failed { get; set; }
+        public Action<string>? MessageReceived { get; set; }
+        public Action<string>? PageFinished { get; set; }
+
+        public void Load(string url) { }
+
+        public void Evaluate(string script, Action<string?> answered) => scripts.Add(script);
+
+        public void Close() { }
+    }
+}

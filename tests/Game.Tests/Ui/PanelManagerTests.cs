@@ -1,0 +1,157 @@
+using static Corvane.Ui.UIManager;
+
+namespace Corvane.Game.Tests;
+
+public sealed class PanelManagerTests : GameTest
+{
+    private const WindowID A = (WindowID)901, B = (WindowID)902, C = (WindowID)903, Kept = (WindowID)904, Fixed = (WindowID)905;
+    private const WindowID Deferred = (WindowID)906, Broken = (WindowID)907, DeferredBroken = (WindowID)908, NoRow = (WindowID)909;
+
+    public PanelManagerTests()
+    {
+        Game.StartModules();
+        var tables = TableManager.Instance.Tables;
+        tables.Put(new TableResource { id = 900, path = "Test/Probe" });
+        tables.Put(new TableResource { id = 901, path = "Test/Nowhere" });
+        foreach (var id in (WindowID[])[A, B, C, WindowID.MainUIPanel, WindowID.BattleUIPanel])
+            tables.Put(new TablePanelUI { id = (int)id, resourceId = 900, isDestroy = 1, ifback = id is A or B ? 1 : 0 });
+        tables.Put(new TablePanelUI { id = (int)Kept, resourceId = 900, isDestroy = 2 });
+        tables.Put(new TablePanelUI { id = (int)Fixed, resourceId = 900, isDestroy = 1, order = 5 });
+        tables.Put(new TablePanelUI { id = (int)Deferred, resourceId = 900, isDestroy = 1, popWindow = 1 });
+        tables.Put(new TablePanelUI { id = (int)Broken, resourceId = 901 });
+        tables.Put(new TablePanelUI { id = (int)DeferredBroken, resourceId = 901, popWindow = 1 });
+        Panels.Init(GameModuleType.GAME);
+    }
+
+    private static UIManager Panels => ZupGame.UI;
+    private static WindowID[] Shown => [.. Panels.ShownPanels.Select(panel => panel.mWindowID)];
+
+    [Fact]
+    public void OrdersComeFromAStackThatIsNeverCompacted()
+    {
+        Assert.Equal([30, 40, 5, 50], new[] { A, B, Fixed, C }.Select(id => Open(id).SortingOrder));
+        Panels.CloseUI(B);
+        Assert.Equal(60, Open(B).SortingOrder);
+
+        Assert.Equal(2, Panels.CloseAllByBack());
+        Assert.Equal([Fixed, C], Shown);
+        Assert.Equal(C, Panels.GetLastWindowID());
+    }
+
+    [Fact]
+    public void AKeptPanelIsShownAgainAndAnOpenOneIsNot()
+    {
+        var panel = Open(Kept, "first");
+        Game.ExpectError("ui open.");
+        Panels.OpenUI(Kept, "refused");
+        Assert.Equal("first", panel.mData);
+
+        Panels.CloseUI(Kept);
+        EventManager.Push(EventType.CurrencyUpdate);
+        Assert.False(panel.Owner.ActiveInTree);
+        Assert.Same(panel, Open(Kept, "second"));
+        EventManager.Push(EventType.CurrencyUpdate);
+        Assert.Equal(["init", "show first", "language", "close", "show second", "language", "event"], panel.Calls);
+    }
+
+    [Fact]
+    public void APanelThatClosesWhileBeingShownCanOpenAgain()
+    {
+        Panels.OpenUI(A, Probe.CloseAtOnce);
+        Assert.Empty(Shown);
+        Open(A);
+        Assert.Equal([A], Shown);
+    }
+
+    [Fact]
+    public void QueuedPopUpsWaitForTheBattlePageAndOpenOneAtATime()
+    {
+        var lobby = Open(WindowID.MainUIPanel);
+        lobby.currentPage = 0;
+        List<string> calls = [];
+        Panels.TryOpenPopDelay(PopType.eMain, A, null, _ => calls.Add("shown"), _ => calls.Add("closed"));
+        Panels.TryOpenPopDelay(PopType.eMain, C);
+        Panels.TryOpenPopDelayFirst(PopType.eMain, B);
+        Panels.ForceCancelPop(PopType.eMain, C);
+        Game.Step(2);
+        Assert.Equal([WindowID.MainUIPanel], Shown);
+
+        lobby.currentPage = 2;
+        Game.Step(3);
+        Assert.Equal([WindowID.MainUIPanel, B], Shown);
+        Panels.CloseUI(B);
+        Game.Step();
+        Assert.Equal([WindowID.MainUIPanel, A], Shown);
+
+        Panels.TryOpenPopDelay(PopType.eMain, B);
+        Panels.ClearAllPopData();
+        Game.Step(2);
+        Assert.Equal([WindowID.MainUIPanel], Shown);
+        Assert.Equal(["shown", "closed"], calls);
+    }
+
+    [Theory]
+    [InlineData(NoRow, "ui not exist.")]
+    [InlineData(WindowID.MainUIPanel, "ui open.")]
+    [InlineData(Broken, "资源路径错误")]
+    [InlineData(DeferredBroken, "资源路径错误")]
+    public void APopUpThatCannotOpenDoesNotJamItsQueue(WindowID failing, string error)
+    {
+        Open(WindowID.MainUIPanel);
+        Game.ExpectError(error);
+        if (failing is Broken or DeferredBroken)
+            Game.ExpectError("Test/Nowhere");
+        Panels.TryOpenPopDelay(PopType.eMain, failing, null, null, _ => Assert.Fail("It never opened."));
+        Panels.TryOpenPopDelay(PopType.eMain, Deferred);
+        Game.Step(4);
+        Assert.Equal([WindowID.MainUIPanel, Deferred], Shown);
+        Assert.Equal(40, Panels.GetMaxOrder());
+    }
+
+    [Fact]
+    public void APopUpWithoutItsHostIsDropped()
+    {
+        Panels.TryOpenPopDelay(PopType.eBattle, A);
+        Assert.False(Panels.TryOpenFirstPop(PopType.eBattle));
+        Open(WindowID.BattleUIPanel);
+        Assert.False(Panels.TryOpenFirstPop(PopType.eBattle));
+    }
+
+    [Fact]
+    public void TheMaskStaysUntilEveryRequestHasEnded()
+    {
+        Panels.ShowMask(true);
+        Panels.ShowMask(true);
+        Panels.ShowMask(false);
+        Assert.Equal([WindowID.Mask], Shown);
+        Panels.ShowMask(false);
+        Assert.Empty(Shown);
+    }
+
+    private Probe Open(WindowID window, object? argument = null) => (Probe)Game.Open(window, argument)!;
+
+    private sealed class Probe : UIBase, IPagedPanel
+    {
+        public const string CloseAtOnce = "close at once";
+
+        public List<string> Calls { get; } = [];
+        public int currentPage { get; set; } = 2;
+
+        public override void OnInit() => Calls.Add("init");
+
+        public override void OnShow()
+        {
+            Calls.Add($"show {mData}");
+            Events.Add(EventType.CurrencyUpdate, _ => Calls.Add("event"));
+            if (mData is CloseAtOnce)
+                CloseSelf();
+        }
+
+        public override void OnClose() => Calls.Add("close");
+
+        public override void OnLanguageChange() => Calls.Add("language");
+
+        [Template("Test/Probe")]
+        private static SceneObject Template(Probe panel) => UI.Panel();
+    }
+}

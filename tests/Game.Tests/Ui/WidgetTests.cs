@@ -1,0 +1,130 @@
+namespace Corvane.Game.Tests;
+
+public sealed class WidgetTests : GameTest
+{
+    private static readonly Vector2 Middle = new(360, 640);
+
+    [Fact]
+    public void AButtonDropsHastyClicksDragsAndPressesWhileDisabled()
+    {
+        ButtonCtrl button = null!;
+        Game.Show(() => Kit.Scroller(Kit.Button(out button, "Tips_OK").Scaled(0.8f), UI.Space(400)).Size(400, 88));
+        var (clicks, refusals) = (0, 0);
+        (button.onClick, button.onDisable) = (() => clicks++, () => refusals++);
+        Game.Step();
+
+        Game.TapAt(Middle, thenWait: 0.2f);
+        Game.TapAt(Middle, thenWait: 0.6f);
+        Assert.Equal(1, clicks);
+        Assert.Equal(0.8f, button.Owner.LocalScale.X);
+
+        var (face, style) = (button.Face!.Sprite, button.Owner.GetInChildren<Label>()!.Style);
+        button.SetEnable(false);
+        Game.TapAt(Middle, thenWait: 0.6f);
+        Assert.Equal((1, 1), (clicks, refusals));
+        button.SetEnable(true);
+        Assert.Equal((face, style), (button.Face.Sprite, button.Owner.GetInChildren<Label>()!.Style));
+
+        Game.Drag(Middle, Middle + new Vector2(0, 30));
+        Game.Run(0.2f);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void TabsReportOnlyAChangeOfChoice()
+    {
+        TabGroupCtrl tabs = null!;
+        Game.Show(() => Kit.Tabs(out tabs, Kit.Tab("Tips_OK"), Kit.Tab("Tips_Cancel")).Width(500));
+        List<int> chosen = [];
+        tabs.AddClickTabListener(chosen.Add);
+        tabs.SetClick(1);
+        Game.Tap("Cancel");
+        Game.Tap("OK");
+        Assert.Equal([1, 0], chosen);
+        Assert.Equal([true, false], tabs.tabCtrls.Select(tab => tab.isOn));
+    }
+
+    [Fact]
+    public void KeyedLabelsAndTheirCopiesFollowTheLanguageUntilSetByHand()
+    {
+        ZupText keyed = null!, overwritten = null!;
+        Game.Show(() => UI.Row(0, Kit.Text(out keyed, Theme.Label, "Tips_Cancel"), Kit.Text(out overwritten, Theme.Label, "Tips_Cancel")));
+        overwritten.Text = "Mine";
+        var hiddenCopy = Scene.Instantiate(keyed, keyed.Owner.Parent);
+        hiddenCopy.Owner.SetActive(false);
+
+        LanguageManager.Instance.ChangeLanguage(LanguageManager.CN_s);
+        hiddenCopy.Owner.SetActive(true);
+        Assert.Equal(["取消", "取消", "Mine"], [keyed.Text, hiddenCopy.Text, overwritten.Text]);
+    }
+
+    [Fact]
+    public void APriceIsRedWhileItsButtonIsEnabledAndGoldIsShort()
+    {
+        ButtonGoldCtrl button = null!;
+        Game.Show(() => Kit.PriceButton(out button));
+        var text = button.mGoldCtrl.text;
+        ZupGame.User.user.Gold = 499;
+        button.SetGold(500);
+        Assert.Equal(("x500", Theme.Unaffordable), (text.Text, text.Color));
+        button.SetEnable(false);
+        Assert.NotEqual(Theme.Unaffordable, text.Color);
+        ZupGame.User.user.Gold = 500;
+        button.SetEnable(true);
+        Assert.Equal(Color.White, text.Color);
+    }
+
+    [Fact]
+    public void ARedDotKeepsItsCountWhicheverIsSetFirst()
+    {
+        RedNodeCtrl dot = null!;
+        Game.Show(() => Kit.Icon("mail").WithRedDot(out dot));
+        dot.Value = 0;
+        Assert.Null(dot.Owner.GetInChildren<RedNodeOneCtrl>(includeInactive: true));
+        dot.Value = 3;
+        dot.SetType(RedNodeType.eRedCount);
+        Game.Step();
+        Assert.True(Game.Shows("3"));
+
+        dot.DestroyChild();
+        dot.Value = 4;
+        Game.Step();
+        Assert.True(Game.Shows("4"));
+    }
+
+    [Fact]
+    public void ACountdownTakesUpAgainAfterBeingHiddenAndEndsOnce()
+    {
+        TimeCountDownCtrl clock = null!;
+        Game.Show(() => Kit.Countdown(out clock).Hidden());
+        int ends = 0;
+        clock.ShowTimeCountDown(GameUtils.TimeMgr.FakeServeUTC + 93784, 0, () => ends++);
+        clock.Owner.SetActive(true);
+        Assert.Equal("26:03:04", clock.TimeText.Text);
+
+        Game.Clock.Advance(TimeSpan.FromDays(2));
+        Game.Run(3);
+        Assert.Equal((1, ""), (ends, clock.TimeText.Text));
+    }
+
+    [Theory]
+    [InlineData(3, ItemFlyCountEnum.ePile, new[] { 997, 998, 999, 1000 })]
+    [InlineData(7, ItemFlyCountEnum.eSome, new[] { 993, 994, 995, 997, 998, 1000 })]
+    [InlineData(0, ItemFlyCountEnum.eSome, new int[0])]
+    public void AFlyOutCountsUpToWhatThePlayerHas(int reward, ItemFlyCountEnum countType, int[] shown)
+    {
+        Game.StartModules();
+        ItemFlyMgr.Instance.Fly(new DropItemData(Const.Goods.CoinId, 5));
+        ZupGame.Node.RemoveCoinFly();
+        Game.Step();
+
+        ZupGame.User.user.Gold = 1000;
+        List<int> counter = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Main_Currency_SetGold, evt => counter.Add(evt.GetInt(0)));
+        GameLogic.SetPause(true);
+        ItemFlyMgr.Instance.Fly(new DropItemData(Const.Goods.CoinId, reward), countType: countType);
+        Game.Run(2);
+        Assert.Equal(shown, counter);
+        Assert.Empty(Scene.FindAll<ItemFlyCtrl>());
+    }
+}

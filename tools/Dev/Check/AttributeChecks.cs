@@ -1,0 +1,60 @@
+namespace Corvane.Dev;
+
+/// <summary>The passes over attribute texts, buff rows and rule modifiers, whose mistakes would show only in battle.</summary>
+public static class AttributeChecks
+{
+    [ContentCheck]
+    private static IEnumerable<string> AttributeTexts() =>
+    [
+        .. Check<TableSkill>(row => row.attributes.SelectMany(ProblemsOfText)),
+        .. Check<TableProactiveSkill>(row => row.attributes.SelectMany(ProblemsOfText)),
+        .. Check<TableSkill_slotout>(row => row.BaseAttributes.SelectMany(ProblemsOfText)),
+        .. Check<TableEntity>(row => row.RandomAttributes.Concat(row.FixedAttributes).SelectMany(ProblemsOfText)),
+    ];
+
+    [ContentCheck]
+    private static IEnumerable<string> Buffs() => Check<TableBuff>(ProblemsOfBuff);
+
+    [ContentCheck]
+    private static IEnumerable<string> Modifiers(GameDriver game) => Check<TableModifier>(row =>
+    {
+        BaseModifierManager.CreateModifierManager(GameMode.eMain, [row.id]);
+        return game.TakeUnexpected();
+    });
+
+    private static IEnumerable<string> Check<TRow>(Func<TRow, IEnumerable<string>> problemsOf)
+        where TRow : TableBase, new()
+    {
+        TableManager.Instance.InitTableData();
+        return TableManager.Instance.Tables.All<TRow>()
+            .SelectMany(row => problemsOf(row).Select(problem => $"{typeof(TRow).Name} {row.id}: {problem}"));
+    }
+
+    private static IEnumerable<string> ProblemsOfText(string text) =>
+        GoodData.Parse(text, out string reason) is { } change ? ProblemsOfChange(change) : [$"\"{text}\" is invalid.{reason}"];
+
+    private static IEnumerable<string> ProblemsOfChange(GoodData change) =>
+        AttributeKey.DefaultAttributes.ContainsKey(change.goodType) ? [] : [$"no attribute has the key \"{change.goodType}\""];
+
+    private static IEnumerable<string> ProblemsOfBuff(TableBuff row)
+    {
+        var recipe = BuffRecipe.Of(row);
+        BuffRecipe.Step[] steps = [recipe.Start, recipe.Continue, recipe.End];
+        List<string> problems = [.. recipe.Problems, .. steps.SelectMany(step => step.Changes).SelectMany(ProblemsOfChange)];
+        problems.AddRange(steps.SelectMany(step => step.Debuffs).Where(debuff => debuff.goodType != BuffRecipe.SelfHPMaxPercent)
+            .Concat(recipe.ExtraDebuffs).Where(debuff => debuff.goodType != BuffRecipe.SourceAttackPercent)
+            .Select(debuff => $"\"{debuff.goodType}\" is no kind of damage here"));
+
+        // A freeze that fails removes itself by id, which only the refreshing and the stacking rule allow.
+        bool freezes = Registry.Create<BuffAttribute, BuffBase>(row.id) is FreezeBuff && row.BuffType is 0 or 2;
+        if (recipe.Kind == BuffType.Frozen && !freezes)
+            problems.Add("a freeze needs the id of a freezing class, and BuffType 0 or 2");
+
+        if (row.BuffIcon != "" && !int.TryParse(row.BuffIcon, out _))
+            problems.Add($"the icon \"{row.BuffIcon}\" is not named by a number");
+
+        string[] texts = [$"BuffName_{row.id}", $"BuffDes_{row.id}", $"BuffDes_{(row.BuffIcon == "" ? row.id : row.BuffIcon)}"];
+        problems.AddRange(texts.Except(TableManager.Instance.Tables.Texts.Keys).Select(key => $"no text {key}"));
+        return problems;
+    }
+}

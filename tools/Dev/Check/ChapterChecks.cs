@@ -1,0 +1,97 @@
+namespace Corvane.Dev;
+
+/// <summary>The rules that the level generator, the drops and the lobby take for granted in a main chapter's rows.</summary>
+public static class ChapterChecks
+{
+    private const int ChaptersPerMap = 5, Boss = 2;
+
+    [ContentCheck]
+    private static IEnumerable<string> Chapters()
+    {
+        TableManager.Instance.InitTableData();
+        var rows = TableManager.Instance.GetTableArray<TableChapterConfig>();
+        var main = rows.Where(row => row.Mode == (int)GameMode.eMain).ToList();
+        if (!rows.Take(main.Count).Select(row => row.id).SequenceEqual(Enumerable.Range(Const.Chapter.DefaultChapterId, main.Count)))
+            yield return "ChapterConfig: the main chapters must come first, in order from 1001";
+
+        if (main.Count == 0 || main.Count % ChaptersPerMap != 0)
+            yield return $"ChapterConfig: the lobby's map shows only whole groups of {ChaptersPerMap} main chapters";
+
+        foreach (var chapter in main)
+        {
+            foreach (string problem in Problems(chapter))
+                yield return $"chapter {chapter.id}: {problem}";
+        }
+    }
+
+    public static IEnumerable<string> Problems(TableChapterConfig chapter)
+    {
+        var bands = LevelLayerManager.RowsOf<TableChapterLayer>(chapter.id);
+        var slots = LevelLayerManager.RowsOf<TableChapterMonster>(chapter.id);
+        return Rules(chapter, bands, slots)
+            .Concat(bands.SelectMany(band => BandRules(chapter, band, slots).Select(rule => (rule.Holds, Problem: $"band {band.id} {rule.Problem}"))))
+            .Where(rule => !rule.Holds).Select(rule => rule.Problem);
+    }
+
+    private static IEnumerable<(bool Holds, string Problem)> Rules(
+        TableChapterConfig chapter, List<TableChapterLayer> bands, List<TableChapterMonster> slots)
+    {
+        var lines = Enumerable.Range(1, Math.Max(0, chapter.Length));
+        var growth = LevelLayerManager.RowsOf<TableChapterGrow>(chapter.id);
+        var bosses = bands.Select(band => BossOf(band, slots)).OfType<TableChapterMonster>().ToList();
+        var candidates = slots.SelectMany(Candidates).ToList();
+        var limited = MonsterKeyDraw.Weighted(chapter.ItemsLimit).Where(limit => limit.Weight > 0).Select(limit => Utils.ParseInt(limit.Name));
+
+        yield return (chapter is { Width: Stage.Columns, Height: Stage.Rows }, $"the board must be {Stage.Columns} by {Stage.Rows}");
+        yield return (Templates.Exists($"Game/Map/Map{chapter.MapID}"), $"there is no map {chapter.MapID}");
+        yield return (Templates.Exists($"Game/Tiles/Tile{chapter.TileID}"), $"there is no tile map {chapter.TileID}");
+        yield return (chapter.LevelID == 0 || Templates.Exists($"Game/Levels/Level{chapter.LevelID}"), $"there is no level {chapter.LevelID}");
+        yield return (chapter.MonsterId.Length > 0, "the lobby needs a monster to show");
+        yield return (growth.Select(row => row.LayerID).SequenceEqual(lines), "needs one growth row for each line, in order");
+        yield return (bands.SelectMany(LinesOf).SequenceEqual(lines), "the bands must cover each line once, in order");
+        yield return (slots.DistinctBy(slot => slot.Key).Count() == slots.Count, "two monster rows have the same key");
+        yield return (candidates.Distinct().Count() == candidates.Count, "an entity is a candidate of two keys, but is drawn only once");
+        yield return (slots.All(slot => Candidates(slot).Any()), "a monster row has no candidate");
+        yield return (bosses.SkipLast(1).All(boss => boss.Type != Boss), "a boss's death ends the chapter, so it must come last");
+        yield return (slots.Where(slot => slot.IsNormalMonster()).SelectMany(Entities).All(row => row is { Width: 1, Height: 1 }),
+            "an ordinary monster must take one cell, or it crushes its neighbours");
+        yield return (limited.Contains(Const.Goods.CoinId) && limited.Contains(Const.Goods.ExpId), "without a limit, coins or experience never drop");
+        yield return (chapter.FirstDropIds.Length >= chapter.FirstDropCount, "has fewer first-clear drops than it counts");
+        yield return (chapter.FirstDropCount == 0 || chapter.FirstDropCount >= bosses.Count, "needs a first-clear drop for every boss, or for none");
+        yield return (LevelLayerManager.RowsOf<TableChapterSkill>(chapter.id).Count > 0, "offers no skills");
+    }
+
+    private static IEnumerable<(bool Holds, string Problem)> BandRules(
+        TableChapterConfig chapter, TableChapterLayer band, List<TableChapterMonster> slots)
+    {
+        int length = LinesOf(band).Count();
+        int[] counts = [.. Names(band.RandomCount).Select(Utils.ParseInt)];
+        var keys = slots.SelectMany(slot => Names(slot.Relations).Append(slot.Key));
+        var unknown = Names(band.RandomEnemy).Concat(band.MustShowEnemy).Concat(Names(band.ShowBoss)).Except(keys).ToList();
+
+        yield return (unknown.Count == 0, $"names the unknown keys {string.Join(", ", unknown)}");
+        yield return (Names(band.RandomEnemy).Any(), "has no monster to draw");
+        yield return (counts.All(count => count < chapter.Width), "leaves no cell for a line's item");
+        yield return (counts.Length > 0 && band.RangeMin <= Math.Min(band.RangeMax, counts.Max() * length) && counts.Min() * length <= band.RangeMax,
+            "can never reach its total of monsters");
+        if (BossOf(band, slots) is not { } boss)
+            yield break;
+
+        int line = MonsterKeyDraw.Weighted(band.ShowBoss).First().Weight;
+        yield return (boss.IsBossOrMiniBoss(), $"shows {boss.Key} as a boss, which its row says it is not");
+        yield return (line <= band.EndLine && Entities(boss).All(row => line - row.Height + 1 >= band.BeginLine), "must hold all of its boss's lines");
+    }
+
+    private static IEnumerable<int> LinesOf(TableChapterLayer band) => Enumerable.Range(band.BeginLine, Math.Max(0, band.EndLine - band.BeginLine + 1));
+
+    private static IEnumerable<string> Names(string[] weighted) =>
+        MonsterKeyDraw.Weighted(weighted).Where(entry => entry.Weight > 0).Select(entry => entry.Name);
+
+    private static TableChapterMonster? BossOf(TableChapterLayer band, List<TableChapterMonster> slots) =>
+        slots.Find(slot => slot.Key == Names(band.ShowBoss).FirstOrDefault());
+
+    private static IEnumerable<int> Candidates(TableChapterMonster slot) => Names(slot.MonsterMaps).Select(Utils.ParseInt);
+
+    private static IEnumerable<TableEntity> Entities(TableChapterMonster slot) =>
+        Candidates(slot).Select(TableManager.Instance.Tables.Find<TableEntity>).OfType<TableEntity>();
+}

@@ -1,0 +1,31 @@
+namespace Corvane.Dev;
+
+/// <summary>The pass over the panel table.</summary>
+public static class PanelChecks
+{
+    [ContentCheck]
+    private static IEnumerable<string> PanelsAreWired(GameDriver game)
+    {
+        TableManager.Instance.InitTableData();
+        return [.. TableManager.Instance.GetTableArray<TablePanelUI>()
+            .SelectMany(row => Faults(row).Select(fault => $"{(WindowID)row.id}: {fault}"))];
+    }
+
+    private static IEnumerable<string> Faults(TablePanelUI row)
+    {
+        if (!Enum.IsDefined((WindowID)row.id))
+            yield return "is not a window id";
+
+        string? path = TableManager.Instance.GetTable<TableResource>(row.resourceId)?.path;
+        if (path == null || !ResourceManager.TryLoad(path, out UIBase? panel))
+        {
+            yield return $"no panel on the template \"{path}\"";
+            yield break;
+        }
+
+        if (row.UsePopAnimation && panel.Owner.Children.Count != 1)
+            yield return "a panel with the pop animation needs exactly one child";
+        foreach (var field in ScreenLint.UnwiredFields(panel).Where(field => field.IsPublic))
+            yield return $"unwired field {field.Name}";
+    }
+}
