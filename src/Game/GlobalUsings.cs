@@ -30,3 +30,4 @@ global using Corvane.Features.Pets;
 global using Corvane.Features.Artifacts;
 global using Corvane.Features.Progression;
 global using Corvane.Battle.Pets;
+global using Corvane.Battle.Monsters;

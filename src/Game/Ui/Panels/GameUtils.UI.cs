@@ -8,8 +8,6 @@ public static partial class GameUtils
     }
 
     /// <summary>Helpers of the interface.</summary>
-    // TODO(monsters): CreateMonsterIconIdle(monsterId, parent, scale, sortingOrder) and CreateMonsterUIIconIdle(monsterId, parent)
-    // show the first model of the entity row, playing "Idle", inside a panel.
     public static partial class UI
     {
         private const float ProbeTimeout = 8;
