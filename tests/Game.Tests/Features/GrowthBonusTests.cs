@@ -48,7 +48,8 @@ public sealed class GrowthBonusTests : PossessionsTest
         Assert.Equal([5, 0, 9], PetManager.Instance.GetOnBattlePetRowIDs());
         Assert.Equal([FirePet, WaterPet], PetManager.Instance.GetOnBattlePetItems().Select(pet => pet.PetID));
         Assert.Equal(["1,1061006,7", "1,1062101,2"], PetManager.Instance.GetPetCostMaterials().Select(item => $"{item}"));
-        Assert.Equal((21UL, 1, 4), (Assert.Single(Artifacts.EquipedArtifacts).RowId, Artifacts.EquipedArtifacts[0].EquipIndex, Artifacts.GetDebrisCount(1064002)));
+        Assert.Equal((21UL, 1, 4),
+            (Assert.Single(Artifacts.EquipedArtifacts).RowId, Artifacts.EquipedArtifacts[0].EquipIndex, Artifacts.GetDebrisCount(1064002)));
         Assert.Equal((1500, 3), (GemStoneManager.Instance.GetGemStoneAttack(), GemStoneManager.Instance.GetJewelData(Ruby).Count));
     }
 
@@ -69,7 +70,10 @@ public sealed class GrowthBonusTests : PossessionsTest
     [Fact]
     public void AFusedArtifactHidesItsComponentsUntilItIsUndone()
     {
-        LogIn(new() { Artifacts = { new uint[] { 7001001, 7002001, 7003001 }.Select(id => new ArtifactDto { RowId = id, ArtifactId = id }) } });
+        LogIn(new()
+        {
+            Artifacts = { new uint[] { 7001001, 7002001, 7003001 }.Select(id => new ArtifactDto { RowId = id, ArtifactId = id }) },
+        });
         var fused = Assert.Single(Artifacts.AllArtifacts);
         Assert.Equal(2, fused.MixLevel);
 

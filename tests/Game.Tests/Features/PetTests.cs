@@ -27,7 +27,12 @@ public sealed class PetTests : PossessionsTest
     [InlineData(99, 0, 0, 3)]
     public void LevelsAreLimitedByGoldFoodAndTheCap(uint gold, uint food, int levels, int shortage)
     {
-        LogIn(new() { Pets = { Owned(1, FirePet) }, Items = { Item((int)PetFood.eFireFood, food) }, UserCurrency = new() { Coins = gold } });
+        LogIn(new()
+        {
+            Pets = { Owned(1, FirePet) },
+            Items = { Item((int)PetFood.eFireFood, food) },
+            UserCurrency = new() { Coins = gold },
+        });
         Assert.Equal((levels, shortage), (Pets.GetPetUpgradeCount(First), Pets.GetUpGradeNotEnoughType(First)));
     }
 

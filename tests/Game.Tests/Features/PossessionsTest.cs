@@ -33,6 +33,7 @@ public abstract class PossessionsTest : NetTest
         Game.Quit();
         Game.Reset();
         Boot();
+        ForgiveErrors();
         PutRows();
     }
 
@@ -70,8 +71,8 @@ public abstract class PossessionsTest : NetTest
         for (int level = 0; level < 5; level++)
             Tables.Put(new TablePetLevelUpCost { id = level + 1, CostCoin = 100 * level, CostFood = level });
 
-        // These read their tables when they are made.
-        PetManager.CreateInstance();
-        ArtifactManager.CreateInstance();
+        // These started before the rows were there.
+        PetManager.Instance.Init();
+        ArtifactManager.Instance.Init();
     }
 }

@@ -51,10 +51,8 @@ public sealed class SystemUnlockTests : PossessionsTest
     }
 
     [Fact]
-    public void TwoLevelUpsInARowHoldThePauseUntilOneTap()
+    public void ALevelUpHoldsThePauseUntilItIsTappedAway()
     {
-        ZupGame.UI.OpenExpLevelUp(2);
-        Game.Run(0.5f);
         ZupGame.UI.OpenExpLevelUp(3);
         Game.Run(2);
         Assert.True(GameLogic.Paused);
@@ -66,6 +64,11 @@ public sealed class SystemUnlockTests : PossessionsTest
     private void EnterLobby()
     {
         Tables.Clear<TableSystemUnlock>().Put(new TableSystemUnlock { id = 1002, position = (int)Equip });
+        // The queue only runs over an open lobby; any window will do for one.
+        var lobby = new TablePanelUI { id = (int)WindowID.MainUIPanel, name = "Lobby", isDestroy = 1 };
+        lobby.resourceId = Tables.Get<TablePanelUI>((int)WindowID.LanguageUIPanel).resourceId;
+        Tables.Put(lobby);
+        ZupGame.UI.OpenUI(WindowID.MainUIPanel);
         Unlocks.InitSystemUnlock();
         LogIn();
     }

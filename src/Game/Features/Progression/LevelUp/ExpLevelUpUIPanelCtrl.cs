@@ -19,9 +19,7 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
         if (mData is not Transfor transfor)
             return;
 
-        // Shown again for a later level, the panel already holds the pause.
-        if (level == null)
-            GameLogic.SetPause(true);
+        GameLogic.SetPause(true);
         level = transfor.Level;
         ZupGame.Sound.PlayUI(Const.Sound.ExpLevelUp);
         TextLevelUp.SetKey("LevelUp_Title", transfor.Level);
@@ -52,9 +50,7 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
 
     private void Celebrate(List<DropItemData> rewards)
     {
-        sequences.Clear();
         ButtonClose.Show(false);
-        RewardRoot.DestroyChildren();
         RewardPlate.SetActive(rewards.Count > 0);
         LevelUpItem.LocalScale = new(BadgeScale);
         var sequence = sequences.Get().Append(LevelUpItem.TweenScale(1, BadgeTime)).AppendPause(RewardsDelay - BadgeTime);
@@ -85,7 +81,7 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
             Kit.Dim(),
             UI.Panel(Kit.Rays(Ramp.Gold.Light(), 640), Kit.Glow(Ramp.Gold.Base(), 420)).Size(640).At(0, 150),
             Kit.Ribbon(out panel.TextLevelUp, ramp: Ramp.Red, width: 520).At(0, 390),
-            Kit.Icon("star", 280).At(0, 160).Ref(out panel.LevelUpItem)
+            UI.Icon(288, SpriteManager.GetUICommon("UICommon_LevelBadge")).At(0, 160).Ref(out panel.LevelUpItem)
                 .Holding(Kit.Text(out panel.TextLevel, Theme.Banner with { Size = 72 }).At(0, -6)),
             Kit.Text(Theme.Button, "LevelUp_ReachLevel").At(0, -30),
             Kit.NightPlate(Kit.Heading("RewardTitle_eCommon", onNight: true), UI.Row(Theme.Gap).Ref(out panel.RewardRoot))

@@ -63,7 +63,8 @@ public abstract class SystemUnlockInfoBase(EGuideMaskType system)
 
     protected static bool IsPast(int timestamp) => GameUtils.TimeMgr.FakeServeUTC >= timestamp;
 
-    protected void debugerror(string text) => GLog.LogError("{0}[InitSystemUnlockID:{1}] : {2}", GetType().Name, SystemUnlockData?.id ?? 0, text);
+    protected void debugerror(string text) =>
+        GLog.LogError("{0}[InitSystemUnlockID:{1}] : {2}", GetType().Name, SystemUnlockData?.id ?? 0, text);
 
     private void BecomeDue(bool isDue)
     {

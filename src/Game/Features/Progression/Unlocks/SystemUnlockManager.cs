@@ -21,7 +21,8 @@ public sealed class SystemUnlockManager : CInstance<SystemUnlockManager>
         {
             if (Registry.Create<SystemUnlockAttribute, SystemUnlockInfoBase>(row.id) is not { } descriptor)
             {
-                GLog.LogError("SystemUnlockManager == InitSystemUnlock systemUlockId:{0}  systemUnlockData.Length:{1} ", row.id, rows.Length);
+                GLog.LogError(
+                    "SystemUnlockManager == InitSystemUnlock systemUlockId:{0}  systemUnlockData.Length:{1} ", row.id, rows.Length);
                 continue;
             }
 

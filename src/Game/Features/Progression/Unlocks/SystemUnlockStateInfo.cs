@@ -9,10 +9,13 @@ public sealed class SystemUnlockStateInfo
 
     public static SystemUnlockStateInfo CreateSystemUnlockStateInfo(IEnumerable<SystemUnlockInfoBase> descriptors) => new()
     {
-        UnlockStateDic = descriptors.ToDictionary(one => one.UnlockPosition, one => one.IsRevealed ? UnlockState.eUnlocked : UnlockState.eLocked),
+        UnlockStateDic = descriptors.ToDictionary(one => one.UnlockPosition, one => one.IsRevealed
+            ? UnlockState.eUnlocked
+            : UnlockState.eLocked),
     };
 
-    public static SystemUnlockStateInfo? FromJson(string? text) => JsonRecord.TryRead(text, out SystemUnlockStateInfo? record) ? record : null;
+    public static SystemUnlockStateInfo? FromJson(string? text) =>
+        JsonRecord.TryRead(text, out SystemUnlockStateInfo? record) ? record : null;
 
     public string ToJson() => JsonRecord.Write(this);
 
@@ -32,7 +35,8 @@ public sealed class SystemUnlockStateInfo
             else if (GetLocalSystemUnlockState(one.UnlockPosition) == UnlockState.eUnlocked)
             {
                 GLog.LogError(
-                    "CheckUnlockStateData = unlockInfo :{0} State not equal local:{1} server:{2}", one.GetType().Name, UnlockState.eUnlocked, false);
+                    "CheckUnlockStateData = unlockInfo :{0} State not equal local:{1} server:{2}",
+                    one.GetType().Name, UnlockState.eUnlocked, false);
                 SetLocalSystemUnlockState(one.UnlockPosition, UnlockState.eLocked);
             }
         }

@@ -87,7 +87,9 @@ public sealed class SystemUnlockUICtrl : UIBase
     private static Vector3 WishPosition()
     {
         if (ZupGame.UI.TryGetMainUIIndex(out int page))
-            return page == (int)EMainPage.eShop && GameUtils.UI.WishIconObj is { } wish ? wish.Position : GameUtils.UI.GetShopSystemPosition();
+            return page == (int)EMainPage.eShop && GameUtils.UI.WishIconObj is { } wish
+                ? wish.Position
+                : GameUtils.UI.GetShopSystemPosition();
 
         GLog.LogError("SystemUnlockUICtrl  TryGetMainUIIndex == false");
         return Vector3.Zero;
