@@ -68,6 +68,7 @@ public sealed class SystemUnlockTests : PossessionsTest
         var lobby = new TablePanelUI { id = (int)WindowID.MainUIPanel, name = "Lobby", isDestroy = 1 };
         lobby.resourceId = Tables.Get<TablePanelUI>((int)WindowID.LanguageUIPanel).resourceId;
         Tables.Put(lobby);
+        ZupGame.UI.Init((int)GameModuleType.GAME);
         ZupGame.UI.OpenUI(WindowID.MainUIPanel);
         Unlocks.InitSystemUnlock();
         LogIn();
