@@ -30,7 +30,6 @@ global using Corvane.Features.Pets;
 global using Corvane.Features.Artifacts;
 global using Corvane.Features.Progression;
 global using Corvane.Battle.Pets;
-global using Corvane.Battle.Skills;
 global using Corvane.Features.SideModes;
 global using Corvane.Features.Exploration;
 global using Corvane.Features.Arena;
