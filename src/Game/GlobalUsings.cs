@@ -31,3 +31,7 @@ global using Corvane.Features.Artifacts;
 global using Corvane.Features.Progression;
 global using Corvane.Battle.Pets;
 global using Corvane.Battle.Monsters;
+global using Corvane.Features.SideModes;
+global using Corvane.Features.Exploration;
+global using Corvane.Features.Arena;
+global using Corvane.Features.Offers;

@@ -9,14 +9,14 @@ public sealed class PropLogicManager : SingleClass<PropLogicManager>
         EquipManager.CreateInstance();
         PetManager.CreateInstance();
         TalentManager.CreateInstance();
-        // TODO(shop): ShopManager.CreateInstance();
+        ShopManager.CreateInstance();
         TalentManager_New.CreateInstance();
         CharacterManager.CreateInstance();
-        // TODO(sidemodes): DailyChapterMgr.Instance.UpdateDataByLocal();
+        DailyChapterMgr.CreateInstance();
         // TODO(lobby): PersonalSettingsManager.CreateInstance();
-        // TODO(sidemodes): WorldBossRankManager.CreateInstance();
+        WorldBossRankManager.CreateInstance();
         ArtifactManager.CreateInstance();
-        // TODO(exploration): ExploreManager.CreateInstance();
+        ExploreManager.CreateInstance();
         GemStoneManager.CreateInstance();
         RoleCollocationManager.CreateInstance();
         return base.Init(moduleType);
@@ -26,15 +26,15 @@ public sealed class PropLogicManager : SingleClass<PropLogicManager>
     {
         TalentManager.DestroyInstance();
         EquipManager.DestroyInstance();
-        // TODO(shop): ShopManager.DestroyInstance();
+        ShopManager.DestroyInstance();
         CharacterManager.DestroyInstance();
         TalentManager_New.DestroyInstance();
-        // TODO(sidemodes): DailyChapterMgr.DestroyInstance();
+        DailyChapterMgr.DestroyInstance();
         PetManager.DestroyInstance();
         // TODO(lobby): PersonalSettingsManager.DestroyInstance();
-        // TODO(sidemodes): WorldBossRankManager.DestroyInstance();
+        WorldBossRankManager.DestroyInstance();
         ArtifactManager.DestroyInstance();
-        // TODO(exploration): ExploreManager.DestroyInstance();
+        ExploreManager.DestroyInstance();
         GemStoneManager.DestroyInstance();
         RoleCollocationManager.DestroyInstance();
         base.Reset(moduleType);

@@ -10,14 +10,16 @@ public sealed partial class ArtifactManager
     public bool ShowPerfusionEntrance => ArtifactInfusionOpen;
 
     public Dictionary<int, List<TableInfusionLevelUp>> TableInfusionLevelUp => field ??=
-        TableManager.Instance.Tables.All<TableInfusionLevelUp>().GroupBy(row => row.ArtifactId).ToDictionary(type => type.Key, Enumerable.ToList);
+        TableManager.Instance.Tables.All<TableInfusionLevelUp>().GroupBy(row => row.ArtifactId)
+            .ToDictionary(type => type.Key, Enumerable.ToList);
 
     public void SetArtifactInfusionOpen(int value) => ArtifactInfusionOpen = value == 1;
 
     public List<TableInfusionLevelUp> InfusionRows(int artifactId) => TableInfusionLevelUp.GetValueOrDefault(artifactId) ?? [];
 
     public List<DropItemData> GetArtifactPerfusionLevelCost(int artifactId, int level) =>
-        [.. (InfusionRows(artifactId).ElementAtOrDefault(level)?.NeedAmount ?? []).Select(GameUtils.Item.ToDropItemData).OfType<DropItemData>()];
+        [.. (InfusionRows(artifactId).ElementAtOrDefault(level)?.NeedAmount ?? [])
+            .Select(GameUtils.Item.ToDropItemData).OfType<DropItemData>()];
 
     public bool CanArtifactPerfusionLevelUp(int artifactId, int level) => level < ArtifactPerfusionMaxLevel
         && GetArtifactPerfusionLevelCost(artifactId, level) is [var mithril, var gold, ..]
@@ -30,7 +32,8 @@ public sealed partial class ArtifactManager
     }
 
     public bool ShowPerfusionRedNode() =>
-        ArtifactInfusionOpen && Info.PerfusionArtifacts.Exists(one => one.IsGeted && CanArtifactPerfusionLevelUp(one.TypeNumber, one.InfusionLevel));
+        ArtifactInfusionOpen
+        && Info.PerfusionArtifacts.Exists(one => one.IsGeted && CanArtifactPerfusionLevelUp(one.TypeNumber, one.InfusionLevel));
 }
 
 /// <summary>The attack and HP of all infusion levels up to one.</summary>

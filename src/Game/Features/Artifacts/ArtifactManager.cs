@@ -26,7 +26,8 @@ public sealed partial class ArtifactManager : FeatureManager<ArtifactManager>
 
     public override void DeInit() => Info.DeInit();
 
-    public void SetLoginDataByServer(int altarLevel, IEnumerable<ulong> balttleTrasureRowIds, IEnumerable<ArtifactDto> artifacts, long altarOpenTime)
+    public void SetLoginDataByServer(
+        int altarLevel, IEnumerable<ulong> balttleTrasureRowIds, IEnumerable<ArtifactDto> artifacts, long altarOpenTime)
     {
         Info.InitData();
         Info.InitOpenTime();
@@ -35,7 +36,8 @@ public sealed partial class ArtifactManager : FeatureManager<ArtifactManager>
         SetEquipsByServer(balttleTrasureRowIds);
         SetOpenTimeByServer(altarOpenTime);
         EventManager.Push(EventType.ArtifactLoginRefreshData);
-        // TODO(analytics): set the user properties "user_treasure" (GetSArtifactTotalCount) and "user_treasure_level" (GetEquipedArtifactTotalLevel)
+        // TODO(analytics): set the user properties "user_treasure" (GetSArtifactTotalCount) and "user_treasure_level"
+        // (GetEquipedArtifactTotalLevel)
     }
 
     public void SetLoginCurrencyByServer(IEnumerable<ItemDto> items)

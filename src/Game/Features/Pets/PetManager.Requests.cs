@@ -43,7 +43,8 @@ public sealed partial class PetManager
             return;
         }
 
-        // TODO(analytics): on either outcome SendPetLevelUp(levelUpType, …) and SendCostGoods(ePetLevelUp or ePetQuickLevelUp, gold and food)
+        // TODO(analytics): on either outcome SendPetLevelUp(levelUpType, …) and SendCostGoods(ePetLevelUp or
+        // ePetQuickLevelUp, gold and food)
         NetworkManager.RequestPetUpgrade(pet.RowID, upgradeCount, answer =>
         {
             if (answer.CommonData is { Pets.Count: > 0 })
@@ -57,5 +58,6 @@ public sealed partial class PetManager
     public void RequestPetQualityDown(List<ulong> rowIds, Action<List<DropItemData>>? callBack, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestPetQualityDown(rowIds, answer => callBack?.Invoke(RewardsOf(answer)), onError);
 
-    private static List<DropItemData> RewardsOf(IGameResponseWithData answer) => GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+    private static List<DropItemData> RewardsOf(IGameResponseWithData answer) =>
+        GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
 }

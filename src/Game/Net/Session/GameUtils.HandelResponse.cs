@@ -133,8 +133,7 @@ public static partial class GameUtils
             if (pendingLevel is not { LevelUpReward.Count: > 0 })
                 return;
 
-            // TODO(lobby): ZupGame.UI.OpenExpLevelUp((int)pendingLevel.UserLevel.Level,
-            // Item.ToDropItemDataList(pendingLevel.LevelUpReward))
+            ZupGame.UI.OpenExpLevelUp((int)pendingLevel.UserLevel.Level, Item.ToDropItemDataList(pendingLevel.LevelUpReward));
         }
 
         public static void ClearUserLevel() => pendingLevel = null;

@@ -94,7 +94,8 @@ public static partial class LoginAnswer
         ArtifactManager.Instance.SetLoginDataByServer(
             (int)login.AltarLevel, login.BalttleTrasureRowIds, login.Artifacts, (long)login.AltarOpenTime);
         ArtifactManager.Instance.SetArtifactInfusionOpen((int)login.ArtifactInfusionOpen);
-        // TODO(sidemodes): give the sweeps login.SweepCnt and login.SweepRefreshTM
+        ChapterSweepManager.Instance.SweepCount = (int)login.SweepCnt;
+        ChapterSweepManager.Instance.refreshTM = (long)login.SweepRefreshTM;
         // TODO(lobby): give the questionnaire login.QuestionState
         // TODO(arena): give ArenaMgr login.PVPInfo, then updateCoinCount(login.Items)
         GemStoneManager.Instance.UpdateJewelInfoByServer(login.StoneCarvingDtos, login.JewelDtos);

@@ -61,7 +61,9 @@ public static partial class LoginAnswer
         }
 
         Diagnostics.Guard(() => onSuccess?.Invoke(login));
-        // TODO(progression): if (changedUser) clear the system unlocks' local state; then refresh them
+        if (changedUser)
+            SystemUnlockManager.Instance.ClearLocalSystemUnlockStateInfo();
+        SystemUnlockManager.Instance.RefreshSystemUnlockInfo();
         // TODO(tutorial): if (changedUser) clear the interface guides' local state; then refresh them
         HttpNetManager.Instance.TrySyncAllCache();
         RequestFollowUps();

@@ -39,7 +39,8 @@ public sealed partial class GemStoneManager
     public int GetStoneCarvingJewelSkill(int type)
     {
         int level = GetStoneCarvingAllJewelLevel(type);
-        var reached = TableManager.Instance.Tables.All<TableStoneCarvingSkill>().LastOrDefault(row => row.Type == type && row.RequireLevel <= level);
+        var reached = TableManager.Instance.Tables.All<TableStoneCarvingSkill>()
+            .LastOrDefault(row => row.Type == type && row.RequireLevel <= level);
         return reached?.id ?? type * SkillIdsPerCarving;
     }
 

@@ -6,7 +6,8 @@ public sealed partial class GemStoneManager
     public bool GetRedPoint => IsCanOneKeyComposeByLevel(0, isAll: true);
 
     public bool GetAllRePoint => IsSystemUnlock
-        && (GetRedPoint || StoneCarvingDataDic.Keys.Any(type => IsCanUpJewel(type) || IsCanChangeJewel(type) || IsCanLevelUpStoneCarving(type)));
+        && (GetRedPoint || StoneCarvingDataDic.Keys.Any(
+            type => IsCanUpJewel(type) || IsCanChangeJewel(type) || IsCanLevelUpStoneCarving(type)));
 
     public StoneCarvingData? GetStoneCarvingData(int type) => StoneCarvingDataDic.GetValueOrDefault(type);
 

@@ -5,7 +5,8 @@ public sealed partial class GemStoneManager
 {
     private const int InCollectionSlot = 1;
 
-    public void RequestJewelInlayRequest(int Stonetype, int rowId, int type, Action<JewelInlayResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
+    public void RequestJewelInlayRequest(
+        int Stonetype, int rowId, int type, Action<JewelInlayResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestJewelInlayRequest(Stonetype, rowId, type, answer =>
         {
             ChangeSlot(Stonetype, SlotOf(rowId, type), rowId);
@@ -24,8 +25,10 @@ public sealed partial class GemStoneManager
     public void RequestJewelComposeSingleRequest(int id, Action<JewelComposeSingleResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestJewelComposeSingleRequest(id, onSuccess, onError);
 
-    // TODO(analytics): on either outcome SendCostGoods, GemStoneCombine("GemStoneComBineOneKey") and SendGetGoods with eGemStoneComBineOneKey
-    public void RequestJewelComposeMultipleRequest(int level, Action<JewelComposeMultipleResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
+    // TODO(analytics): on either outcome SendCostGoods, GemStoneCombine("GemStoneComBineOneKey") and SendGetGoods with
+    // eGemStoneComBineOneKey
+    public void RequestJewelComposeMultipleRequest(
+        int level, Action<JewelComposeMultipleResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestJewelComposeMultipleRequest(level, onSuccess, onError);
 
     // TODO(analytics): on either outcome SendCostGoods(eGemStoneUp, the tools spent) and GemStoneUp(type, new level, tools spent)

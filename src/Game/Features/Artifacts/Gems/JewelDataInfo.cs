@@ -13,7 +13,8 @@ public sealed class JewelDataInfo
 
     public void AddJewel(JewelData jewel) => JewelDataList.Add(jewel);
 
-    public bool RemoveJewel(string uniqueId) => JewelDataList.Find(one => one.UniqueId == uniqueId) is { } found && JewelDataList.Remove(found);
+    public bool RemoveJewel(string uniqueId) =>
+        JewelDataList.Find(one => one.UniqueId == uniqueId) is { } found && JewelDataList.Remove(found);
 
     public bool UpdateJewel(JewelData jewel)
     {

@@ -11,7 +11,8 @@ public sealed partial class PetManager
     public Dictionary<int, PetMergeCondition> PetMergeConditions { get; set; } = [];
 
     public void LoadMergeData() =>
-        PetMergeConditions = TableManager.Instance.GetTableArray<TablePetMerge>().ToDictionary(row => row.id, row => new PetMergeCondition(row));
+        PetMergeConditions = TableManager.Instance.GetTableArray<TablePetMerge>()
+            .ToDictionary(row => row.id, row => new PetMergeCondition(row));
 
     public void RefreshMergeCacheCount()
     {

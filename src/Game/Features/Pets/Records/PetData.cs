@@ -61,5 +61,6 @@ public sealed class PetData
 
     private int IndexOf(ulong rowId) => PetDataList.FindIndex(pet => pet.RowID == rowId);
 
-    private static OrderedDictionary<PetBatlePos, ulong> EmptySlots() => new(Enum.GetValues<PetBatlePos>().ToDictionary(pos => pos, _ => 0UL));
+    private static OrderedDictionary<PetBatlePos, ulong> EmptySlots() =>
+        new(Enum.GetValues<PetBatlePos>().ToDictionary(pos => pos, _ => 0UL));
 }

@@ -1,6 +1,6 @@
 namespace Corvane.Features.Progression;
 
-/// <summary>One level for one quality: its price, the [attack, HP] of standing at it, and the pair that reaching it adds for good.</summary>
+/// <summary>One level for one quality: its price, the [attack, HP] of standing at it, and what reaching it adds for good.</summary>
 internal sealed record CollectionLevel(int Coin, int Essence, int[] Standing, int[] Step)
 {
     public static CollectionLevel? Find(int level, int quality) =>

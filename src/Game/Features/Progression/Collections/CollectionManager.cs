@@ -10,7 +10,8 @@ public sealed partial class CollectionManager : SingleClass<CollectionManager>
     public OrderedDictionary<int, CollectionDto> Collections { get; } = [];
 
     public Dictionary<int, List<TableCollection>> CollectionConfigDic { get; } =
-        TableManager.Instance.Tables.All<TableCollection>().GroupBy(row => row.id / RowIdsPerCollection).ToDictionary(rows => rows.Key, Enumerable.ToList);
+        TableManager.Instance.Tables.All<TableCollection>().GroupBy(row => row.id / RowIdsPerCollection)
+            .ToDictionary(rows => rows.Key, Enumerable.ToList);
 
     public void SyncCollections(IEnumerable<CollectionDto> records)
     {

@@ -21,7 +21,9 @@ public sealed record PictorialBookTask(int TaskType, int CurProgress, int NeedPr
     /// <summary>The task with its values from the level's "type,value[,value]" texts.</summary>
     public static PictorialBookTask From(MonsterBookTaskDto dto, string[] breakThrough)
     {
-        int[] numbers = breakThrough.Select(text => Array.ConvertAll(text.Split(','), int.Parse)).LastOrDefault(task => task[0] == dto.TaskType) ?? [];
-        return new((int)dto.TaskType, (int)dto.CurrProcess, (int)dto.NeedProcess, numbers.ElementAtOrDefault(1), numbers.ElementAtOrDefault(2));
+        int[] numbers = breakThrough.Select(text => Array.ConvertAll(text.Split(','), int.Parse))
+            .LastOrDefault(task => task[0] == dto.TaskType) ?? [];
+        return new(
+            (int)dto.TaskType, (int)dto.CurrProcess, (int)dto.NeedProcess, numbers.ElementAtOrDefault(1), numbers.ElementAtOrDefault(2));
     }
 }

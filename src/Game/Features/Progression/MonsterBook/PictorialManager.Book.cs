@@ -12,7 +12,8 @@ public sealed partial class PictorialManager
     public PictorialBook GetPictorialBook() => _book;
 
     public Dictionary<int, (string TextKey, List<int> Parameters)> GetBookSkills() =>
-        Tables.All<TableBookLevel>().Where(row => row.LanguageID != "").ToDictionary(row => row.Level, row => (row.LanguageID, row.LanguageParam.ToList()));
+        Tables.All<TableBookLevel>().Where(row => row.LanguageID != "")
+            .ToDictionary(row => row.Level, row => (row.LanguageID, row.LanguageParam.ToList()));
 
     public void InitMonsterBook()
     {
