@@ -22,7 +22,7 @@ public sealed class ThunderGeneralEffectCtrl : Component
 
     protected override void OnFrame()
     {
-        if (!isUpdateTrue || monsterEntityOther.IsAlive() || ZupGame.Monster.GetMonstersById(EffectOtherNodeID) is not [var other, ..])
+        if (!isUpdateTrue || monsterEntityOther.IsAlive() || ZupGame.Monster.GetEntityByEntityidId(EffectOtherNodeID, []) is not [var other, ..])
             return;
 
         var body = other.MonsterNode.Body;

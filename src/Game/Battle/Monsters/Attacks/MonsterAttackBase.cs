@@ -88,7 +88,7 @@ public abstract class MonsterAttackBase : MonsterBehavior
     public DamageInfo HitPlayer(DamageAttribute element = DamageAttribute.Normal)
     {
         var player = GetTargetPlayer();
-        var hit = AttributeCalculator.OnMonsterHitPlayer(m_Entity, player, element);
+        var hit = AttributeCalculator.Instance.OnMonsterHitPlayer(m_Entity, player, element);
         player.OnBeenHit(hit);
         return hit;
     }

@@ -72,7 +72,7 @@ public sealed partial class MonsterEntity
 
     public void DropHp(int hpCount, float hpScale)
     {
-        int count = ZupGame.BattleLogic.mMode.ChapterLayerMgr.IfRemoteDropHpDouble(this, out float factor) ? (int)(factor * hpCount) : hpCount;
+        int count = ChapterLayerManager.IfRemoteDropHpDouble(this, out float factor) ? (int)(factor * hpCount) : hpCount;
         // TODO(sidemodes): in GameMode.eFormation each orb is worth FormationOneInfo.GetFormationDrop(hpCount)
         var (large, small) = ((long)(hpScale * 100), (long)(hpScale * 20));
         ThrowAtPlayer([.. Pickups(LargeHeart, large, count / 100), .. Pickups(SmallHeart, small, count % 100 / 20)], PickupSound);
@@ -88,25 +88,25 @@ public sealed partial class MonsterEntity
             if (PickupOf(item.DropId) is { } pickup)
                 drops.Add(new MonsterDropData(pickup, item));
             else if (DropItemDataExt.IsCharacterEssence(item.DropId))
-                drops.AddRange(DropCharacterEssence((int)item.DropCount));
+                drops.AddRange(DropCharacterEssence(item.DropCount));
             else if (EquipItemDataExt.IsCoin(item.DropId))
-                DropCoin((int)item.DropCount);
+                DropCoin(item.DropCount);
         }
 
         ThrowAtCounter(drops);
     }
 
     private static IEnumerable<MonsterDropData> DropCharacterEssence(int essenceCount) =>
-        Pickups(Const.Effect.CharacterEssence, null, essenceCount / 10 + essenceCount % 10);
+        Pickups(Const.DropID.CharacterEssence, null, essenceCount / 10 + essenceCount % 10);
 
     private static IEnumerable<MonsterDropData> Pickups(int kind, object? data, int count) =>
         Enumerable.Repeat(new MonsterDropData(kind, data), Math.Max(count, 0));
 
     private static int? PickupOf(int id) =>
-        EquipItemDataExt.IsEquipment(id) || EquipItemDataExt.IsScroll(id) || EquipItemDataExt.IsTalentStone(id) ? Const.Effect.Equipment
-        : EquipItemDataExt.IsPet(id) || EquipItemDataExt.IsPetFood(id) ? Const.Effect.Pet
-        : DropItemDataExt.IsAltarCrystal(id) ? Const.Effect.AltarMaterial
-        : DropItemDataExt.IsJewelry(id) || DropItemDataExt.IsGraver(id) ? Const.Effect.Jewelry
+        EquipItemDataExt.IsEquipment(id) || EquipItemDataExt.IsScroll(id) || EquipItemDataExt.IsTalentStone(id) ? Const.DropID.Equipment
+        : EquipItemDataExt.IsPet(id) || EquipItemDataExt.IsPetFood(id) ? Const.DropID.Pet
+        : DropItemDataExt.IsAltarCrystal(id) ? Const.DropID.AltarMaterial
+        : DropItemDataExt.IsJewelry(id) || DropItemDataExt.IsGraver(id) ? Const.DropID.Jewelry
         : null;
 
     private void OnHpChangeDrop(long before, long after)

@@ -93,14 +93,14 @@ public sealed partial class MonsterEntity
     {
         long amount = Math.Min(Attribute.CurrentMaxHp - Attribute.CurrentHp, (long)(Maths.Clamp01(percent) * Attribute.CurrentMaxHp));
         if (amount >= 1)
-            AttributeCalculator.OnMonsterHeal(this, this, amount);
+            AttributeCalculator.Instance.OnMonsterHeal(this, this, amount);
     }
 
     private static void HealPlayerByOverkill(long overkill)
     {
         var player = ZupGame.Player;
         if (player.Attribute.ForestOverkillDamageToHealPercent is not 0 and var percent)
-            AttributeCalculator.OnPlayerHeal(player, (long)MathF.Round(AttributeCalculator.PercentConvert(percent) * overkill), "森精通过量伤害恢复");
+            AttributeCalculator.Instance.OnPlayerHeal(player, (long)MathF.Round(AttributeCalculator.Instance.PercentConvert(percent) * overkill), "森精通过量伤害恢复");
     }
 
     private void ShowHit(in DamageInfo info)

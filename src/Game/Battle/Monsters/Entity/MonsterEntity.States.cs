@@ -35,7 +35,7 @@ public sealed partial class MonsterEntity
     public void ResumeResist(List<ResistSaveData> saved)
     {
         foreach (var data in saved)
-            AddResist(data.ResistCount, 0, data.MaxResistCount, data.ResistType, data.EffectId)?.SetRoundList(data.RoundList);
+            AddResist(data.ResistCount, 0, data.MaxResistCount, (ResistType)data.ResistType, data.EffectId)?.SetRoundList(data.RoundList);
     }
 
     public void AddShield(ProtectShield shield)

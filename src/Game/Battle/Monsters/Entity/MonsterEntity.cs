@@ -110,7 +110,7 @@ public sealed partial class MonsterEntity : RoleEntityBase
     {
         EffectMgr.Instance.ClearEntityActiveEffects();
         base.RoundReady();
-        IsPassive = PlayerManager.Instance.PlayerEntity is { CanMakeMonsterPassive: true };
+        IsPassive = PlayerManager.Instance.PlayerEntity?.CanMakeMonsterPassive() == true;
         OnRoundReady?.Invoke();
     }
 
@@ -158,7 +158,7 @@ public sealed partial class MonsterEntity : RoleEntityBase
         if (!IsVirtualEntity)
             MonsterNode.CreateCollider();
 
-        if (ZupGame.BattleLogic.mMode.ChapterLayerMgr.TryFirstBossReduce(this))
+        if (ChapterLayerManager.TryFirstBossReduce(this))
             GLog.Log("BossCreate == TryFirstBossReduce Success");
 
         Attribute.OnHpUpdate += OnHpUpdate;
@@ -201,7 +201,7 @@ public sealed partial class MonsterEntity : RoleEntityBase
         }
 
         Array.ForEach(MonsterConfig.FixedAttributes, UpdateAttribute);
-        AttributeCalculator.InitMonsterAttack(this);
-        AttributeCalculator.InitMonsterMaxHp(this);
+        AttributeCalculator.Instance.InitMonsterAttack(this);
+        AttributeCalculator.Instance.InitMonsterMaxHp(this);
     }
 }

@@ -25,15 +25,11 @@ public sealed partial class MonsterMoveController
         foreach (var start in cells.Where(cell => !cells.Contains(cell with { X = cell.X - 1 })))
         {
             int width = Run(start, Right, ofObstacles: true);
-            var group = new BattleArenaBase.ObstacleGroup
-            {
-                StartPos = start,
-                Width = width,
-                LeftBorder = Run(start with { X = start.X - 1 }, Left, ofObstacles: false),
-                RightBorder = Run(start with { X = start.X + width }, Right, ofObstacles: false),
-                IfLeftLimit = start.X == 0,
-                IfRightLimit = start.X + width >= MoveRect.Width,
-            };
+            var group = new BattleArenaBase.ObstacleGroup(start, width,
+                LeftBorder: Run(start with { X = start.X - 1 }, Left, ofObstacles: false),
+                RightBorder: Run(start with { X = start.X + width }, Right, ofObstacles: false),
+                IfLeftLimit: start.X == 0,
+                IfRightLimit: start.X + width >= MoveRect.Width);
             for (int i = 0; i < width; i++)
                 ObstacleGroupDic[start with { X = start.X + i }] = group;
         }

@@ -100,6 +100,6 @@ public sealed partial class MonsterManager
             return;
 
         foreach (var monster in GetRangeByUniqueid(dead.UniqueId, range, GameEnum.TypeOnlyMonsters, true))
-            AttributeCalculator.OnMonsterHeal(dead, monster, (long)(healPercent * dead.Attribute.CurrentMaxHp));
+            AttributeCalculator.Instance.OnMonsterHeal(dead, monster, (long)(healPercent * dead.Attribute.CurrentMaxHp));
     }
 }

@@ -25,12 +25,15 @@ public sealed partial class BodyCtrl : Component
 
     public BodyDesign Design { get; set; } = null!;
 
+    public IShader mShader { get; } = new ShaderLevel();
+
     public bool IfShowTimeCoolDown { get; set; }
 
     public void Init(MonsterEntity? entity)
     {
         m_Entity = entity;
         ShadowPart.Get<SpriteRenderer>()!.Color = MapMgr.Instance?.ShadowColor ?? Color.White;
+        mShader.Init(this);
         InitSkeletonAnim();
     }
 
@@ -88,5 +91,9 @@ public sealed partial class BodyCtrl : Component
             ShadowPart.Position = lifted with { Y = 0f };
     }
 
-    protected override void OnDestroyed() => mSeqPool.Clear();
+    protected override void OnDestroyed()
+    {
+        mSeqPool.Clear();
+        mShader.DeInit();
+    }
 }

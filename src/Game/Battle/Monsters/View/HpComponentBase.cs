@@ -88,7 +88,7 @@ public sealed class HpComponentBase : Component, IEntityComponent
                 new SceneObject("Shield",
                     Track(),
                     Fill(out ShieldForeground, Art("hp-ice")),
-                    TextRenderer.Of(out Shield_Value, number.In(Ramp.Ice.Light()) with { Align = Edge.Left }, 2).Placed(-fullWidth / 2, 2 * Pixel))
+                    TextRenderer.Of(out Shield_Value, number.In(Hue.Ice.Light()) with { Align = Edge.Left }, 2).Placed(-fullWidth / 2, 2 * Pixel))
                     .Placed(0f, shieldY).Ref(out ShieldBG).Hidden())
             .With(out group, new RenderGroup { SortingOrder = Stage.Order.Bars });
 

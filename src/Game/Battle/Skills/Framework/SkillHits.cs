@@ -53,8 +53,7 @@ public static class SkillHits
     public static void Chain(this EntityBase source, MonsterEntity from, ChainKind kind, long limit, long range, long factor, string label)
     {
         var near = ListPool<MonsterEntity>.Get();
-        ZupGame.Monster.TryGetRandomNearMonster(
-            from, (int)range, FindRangeType.Rectangle, near, TypeOnlyMonsters, SpecialNotTransparent, SpecialExclude);
+        ZupGame.Monster.TryGetRandomNearMonster(from, (int)range, FindRangeType.Rectangle, near, TypeOnlyMonsters);
         var origin = from.Node.Position;
         for (int i = 0; i < near.Count && i < limit; i++)
         {

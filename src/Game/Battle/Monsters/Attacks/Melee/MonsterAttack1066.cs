@@ -6,7 +6,7 @@ public sealed class MonsterAttack1066 : SimpleAttackBase
 {
     private DropItemData? drop;
 
-    protected override void ReadArgs() => drop = mArgs.Length == 2 ? new DropItemData { DropId = IntArg(0), DropCount = IntArg(1) } : null;
+    protected override void ReadArgs() => drop = mArgs.Length == 2 ? new DropItemData(IntArg(0), IntArg(1)) : null;
 
     protected override void OnInit() => m_Entity.DropData = drop;
 }
