@@ -25,7 +25,7 @@ public sealed class ThunderGeneralEffectCtrl : Component
         if (!isUpdateTrue || monsterEntityOther.IsAlive() || ZupGame.Monster.GetEntityByEntityidId(EffectOtherNodeID, []) is not [var other, ..])
             return;
 
-        var body = other.MonsterNode.Body;
+        var body = other.MonsterNode.BodyCtrl;
         monsterEntityOther = type switch
         {
             0 => body.GetLeftTrans(),
