@@ -51,9 +51,9 @@ public sealed partial class MonsterEntity
         return shield;
     }
 
-    public void AddNumbness() => Attribute.Execute(CustomAttribute.IsNumb, 1);
+    public void AddNumbness() => Attribute.Execute(CustomAttribute.IsNumb, true);
 
-    public void RemoveNumbness() => Attribute.Execute(CustomAttribute.IsNumb, 0);
+    public void RemoveNumbness() => Attribute.Execute(CustomAttribute.IsNumb, false);
 
     /// <summary>Lets balls pass through.</summary>
     public void SetCloaking(bool ifShowEff) => Cloak(true, ifShowEff);
@@ -81,7 +81,7 @@ public sealed partial class MonsterEntity
         if (IfTransparent == value)
             return;
 
-        Attribute.Execute(CustomAttribute.IsTransparent, value ? 1 : 0);
+        Attribute.Execute(CustomAttribute.IsTransparent, value);
         SetCollideLayer(value ? LayerManager.Reward : LayerManager.Monster);
         MonsterNode.EnableCollider(!value);
         if (!ifShowEff)
