@@ -62,7 +62,8 @@ public abstract class MonsterBehavior
         List<(int, int)> pairs = [];
         foreach (string pair in (HasArg(index) ? mArgs[index] : "").Split(','))
         {
-            if (pair.Split(':') is [var first, var second] && Utils.TryParseInt(first, out int key) && Utils.TryParseInt(second, out int value))
+            if (pair.Split(':') is [var first, var second] && Utils.TryParseInt(first, out int key)
+                && Utils.TryParseInt(second, out int value))
                 pairs.Add((key, value));
             else
                 return Reject(index, "pair list", null, pairs);

@@ -60,7 +60,8 @@ public static partial class BodyClips
                 .Event(0.2f, BodyEvent.OnHittedEnd);
         }
 
-        yield return new Clip(AnimStoneStr, 0.3f).Squash((0f, 1f), (0.1f, 1.08f), (0.3f, 0.94f)).Track(Eyes, Channel.ScaleY, (0f, 1f), (0.3f, 0.3f));
+        yield return new Clip(AnimStoneStr, 0.3f).Squash((0f, 1f), (0.1f, 1.08f), (0.3f, 0.94f))
+            .Track(Eyes, Channel.ScaleY, (0f, 1f), (0.3f, 0.3f));
 
         yield return new Clip(AnimStoneResumeStr, 0.3f)
             .Squash((0f, 0.94f), (0.12f, 1.1f), (0.3f, 1f))

@@ -28,7 +28,8 @@ public static class MonsterModels
             return null;
 
         if (!Icons.TryGetValue(design.Name, out var icon))
-            Icons[design.Name] = icon = Sprite.Paint($"{SpriteManager.ATLAS_MONSTERICON}/{design.Name}", IconSize, IconSize, canvas => PaintIcon(canvas, design));
+            Icons[design.Name] = icon =
+                Sprite.Paint($"{SpriteManager.ATLAS_MONSTERICON}/{design.Name}", IconSize, IconSize, canvas => PaintIcon(canvas, design));
 
         return icon;
     }
@@ -45,7 +46,7 @@ public static class MonsterModels
         var (handX, handY) = design.Hand ?? default;
         var badge = new SceneObject("Countdown",
             SpriteRenderer.Of(Sprites.Get(Atlas, "countdown")),
-            TextRenderer.Of(out body.Text_Value, Theme.Small, 1));
+            TextRenderer.Of(out body.Text_Value, Theme.Small with { MinSize = 0f }, 1));
 
         // The picture is in the art's pixels. The anchors stay outside it, so that effects neither squash nor take its tint.
         body.child = new SceneObject("child",
@@ -59,7 +60,8 @@ public static class MonsterModels
             Anchor(out body.RightAttackGo, half, 0f),
             new SceneObject("down").Ref(out body.downPart).Placed(0f, 0f, -(half - 8f) * Pixel),
             new SceneObject("hp").Ref(out body.hpparent).Placed(0f, 0f, -(half - 1f) * Pixel),
-            Anchor(out body.TimeCoolDownObj, 8f - half, half - 8f).Holding(badge).With(new RenderGroup { SortingOrder = Stage.Order.Bars }).Hidden());
+            Anchor(out body.TimeCoolDownObj, 8f - half, half - 8f).Holding(badge)
+                .With(new RenderGroup { SortingOrder = Stage.Order.Bars }).Hidden());
         return new SceneObject("", body.child);
 
         static SceneObject Layer(Sprite? sprite, int order) =>
@@ -93,9 +95,12 @@ public static class MonsterModels
         }
     }
 
-    private static ClipPlayer Player(BodyDesign design) => new(BodyClips.Of(design)) { Default = BodyCtrl.AnimIdleStr, RestoresPose = true };
+    private static ClipPlayer Player(BodyDesign design) =>
+        new(BodyClips.Of(design)) { Default = BodyCtrl.AnimIdleStr, RestoresPose = true };
 
-    /// <summary>The joints that the clips drive: the body turns about its feet, the prop about the hand, the eyes about their middle.</summary>
+    /// <summary>
+    /// The joints that the clips drive: the body turns about its feet, the prop about the hand, the eyes about their middle.
+    /// </summary>
     private static SceneObject Rig(BodyDesign design, Func<Sprite?, int, SceneObject> layer)
     {
         if (design.Part("body") is null)
@@ -111,7 +116,8 @@ public static class MonsterModels
 
         SceneObject? Part(string part) => design.Part(part) is { } sprite ? layer(sprite, Layers.IndexOf(part)) : null;
 
-        static SceneObject Joint(string name, SceneObject? part, float x, float y) => new SceneObject(name, part?.Placed(-x, y)).Placed(x, -y);
+        static SceneObject Joint(string name, SceneObject? part, float x, float y) => new SceneObject(name, part?.Placed(-x, y))
+            .Placed(x, -y);
     }
 
     private static void PaintIcon(SKCanvas canvas, BodyDesign design)

@@ -89,7 +89,8 @@ public sealed partial class MonsterEntity
 
     private void Init_Attack()
     {
-        AttackInstance = CreateBehavior<AttackPatternAttribute, MonsterAttackBase>(MonsterConfig.attackalone, "MonsterBase_Move.Init_Attack");
+        AttackInstance =
+            CreateBehavior<AttackPatternAttribute, MonsterAttackBase>(MonsterConfig.attackalone, "MonsterBase_Move.Init_Attack");
         AttackInstance?.Init(this, MonsterConfig.attackargs);
     }
 }

@@ -68,7 +68,8 @@ public sealed partial class MonsterEntity
         maxDropHpTurn = hpDropExtraCountDelta >= 1 ? Attribute.CurrentMaxHp / hpDropExtraCountDelta : 1;
     }
 
-    public void DropCoin(int coinCount) => ThrowAtCounter([.. Pickups(LargeCoin, 100, coinCount / 100), .. Pickups(SmallCoin, 10, coinCount % 100 / 10)]);
+    public void DropCoin(int coinCount) =>
+        ThrowAtCounter([.. Pickups(LargeCoin, 100, coinCount / 100), .. Pickups(SmallCoin, 10, coinCount % 100 / 10)]);
 
     public void DropHp(int hpCount, float hpScale)
     {

@@ -100,7 +100,8 @@ public sealed partial class MonsterEntity
     {
         var player = ZupGame.Player;
         if (player.Attribute.ForestOverkillDamageToHealPercent is not 0 and var percent)
-            AttributeCalculator.Instance.OnPlayerHeal(player, (long)MathF.Round(AttributeCalculator.Instance.PercentConvert(percent) * overkill), "森精通过量伤害恢复");
+            AttributeCalculator.Instance.OnPlayerHeal(player,
+                (long)MathF.Round(AttributeCalculator.Instance.PercentConvert(percent) * overkill), "森精通过量伤害恢复");
     }
 
     private void ShowHit(in DamageInfo info)

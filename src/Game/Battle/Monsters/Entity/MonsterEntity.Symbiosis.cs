@@ -47,7 +47,7 @@ public sealed partial class MonsterEntity
             return;
 
         long damage = (long)(SymbiosisPercent * info.Damage);
-        var share = AttributeCalculator.Instance.OnFixedDamageHitEntity(info.Source, this, damage, DamageAttribute.Normal, false, false, "", true);
+        var share = AttributeCalculator.Instance.OnFixedDamageHitEntity(info.Source, this, damage);
         share.IfSymbiosis = true;
         share.IsProactiveSkill = info.IsProactiveSkill;
         if (share.HitType is not (HitType.Absorb or HitType.Invincible))

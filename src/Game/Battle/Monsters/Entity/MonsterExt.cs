@@ -29,7 +29,8 @@ public static class MonsterExt
     public static bool IsAddSkillMonster(int entityId) => entityId == Const.Monster.SkillMonsterId;
 
     public static bool IsRewardMonster(int entityId) =>
-        entityId is Const.Monster.SkillMonsterId or Const.Monster.AddBallMonsterId or Const.Monster.ShowSkillMonsterId or Const.Monster.SnowBall;
+        entityId is Const.Monster.SkillMonsterId or Const.Monster.AddBallMonsterId
+            or Const.Monster.ShowSkillMonsterId or Const.Monster.SnowBall;
 
     public static bool IsRemoteShootEnemy(int entityId) => entityId == Const.Monster.RemoteShootMonster;
 

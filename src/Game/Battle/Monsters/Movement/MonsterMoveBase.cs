@@ -20,7 +20,9 @@ public abstract class MonsterMoveBase : MonsterBehavior
 
     /// <summary>The top-left cell. A turtle drawn into its shell keeps the anchor of its whole body.</summary>
     public Vector2Int RectIndex =>
-        Positions.Count == TurtleShellCells && m_Entity.Attribute.VolcanicTurtleIsP1Type ? Positions[0] - new Vector2Int(0, 1) : Positions[0];
+        Positions.Count == TurtleShellCells && m_Entity.Attribute.VolcanicTurtleIsP1Type
+            ? Positions[0] - new Vector2Int(0, 1)
+            : Positions[0];
 
     public Vector3 CenterPosition => Board.GetWorldPosByPositions(Positions);
 

@@ -10,7 +10,8 @@ public sealed partial class MonsterMoveController
     private readonly Dictionary<Vector2Int, BattleArenaBase.ObstacleGroup> ObstacleGroupDic = [];
 
     /// <summary>Right-steppers first; on either side the one in front goes before those behind it, then the lower one.</summary>
-    private static IEnumerable<(MonsterEntity Monster, int Direction)> ObstacleListSort(List<(MonsterEntity Monster, int Direction)> steppers) =>
+    private static IEnumerable<(MonsterEntity Monster, int Direction)> ObstacleListSort(
+        List<(MonsterEntity Monster, int Direction)> steppers) =>
         steppers.OrderByDescending(entry => entry.Direction)
             .ThenByDescending(entry => entry.Monster.MoveInstance.RectIndex.X * entry.Direction)
             .ThenByDescending(entry => entry.Monster.MoveInstance.RectIndex.Y);
@@ -35,7 +36,9 @@ public sealed partial class MonsterMoveController
         }
 
         int Run(Vector2Int cell, int side, bool ofObstacles) =>
-            MoveRect.Contains(cell) && cells.Contains(cell) == ofObstacles ? 1 + Run(cell with { X = cell.X + side }, side, ofObstacles) : 0;
+            MoveRect.Contains(cell) && cells.Contains(cell) == ofObstacles
+                ? 1 + Run(cell with { X = cell.X + side }, side, ofObstacles)
+                : 0;
     }
 
     private BattleArenaBase.ObstacleGroup? GetBottomObstacleGroup(MonsterEntity monster) => monster.MoveInstance.Positions

@@ -24,7 +24,8 @@ public sealed partial class MonsterMoveController
             _ => Apply(data.Monster, data.MoveType, None, from),
         };
 
-        MonsterMoveResult GoTo(Vector2Int? target) => Apply(data.Monster, data.MoveType, target is null ? NoPlaceToMove : Success, target ?? from);
+        MonsterMoveResult GoTo(Vector2Int? target) => Apply(data.Monster, data.MoveType, target is null ? NoPlaceToMove : Success,
+            target ?? from);
 
         MonsterMoveResult Walk(Vector2Int delta)
         {

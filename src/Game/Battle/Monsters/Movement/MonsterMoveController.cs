@@ -19,7 +19,8 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
 
     public void ExecuteMonsterMove(Action? onFinish)
     {
-        var monsters = ZupGame.Monster.DictionarySort().Values.Where(monster => !monster.IsDead || monster.Attribute.ImmortalValue).ToList();
+        var monsters = ZupGame.Monster.DictionarySort().Values.Where(monster => !monster.IsDead || monster.Attribute.ImmortalValue)
+            .ToList();
         foreach (var cell in MoveRect.All)
             MoveRect[cell] = default;
 
@@ -28,7 +29,8 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
 
         UpdateObstacleGroup(monsters.Where(monster => monster.IsObstacleMonster));
         UpdatePortals(monsters.FindAll(monster => monster.IsVirtualEntity));
-        ((Component)BattleRoutineUtils.Instance).StartRoutine(Move(monsters.FindAll(monster => monster.MoveInstance.IfReadyMove), onFinish));
+        ((Component)BattleRoutineUtils.Instance)
+            .StartRoutine(Move(monsters.FindAll(monster => monster.MoveInstance.IfReadyMove), onFinish));
     }
 
     /// <summary>Shifts a monster's marks on the move grid. It never overwrites another monster's.</summary>
@@ -100,7 +102,8 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
             if (!jumps && result.MoveResultType == MonsterMoveResultType.BlockByMonster)
                 blockByMonsterList.Add(monster);
             else if (!jumps && result.MoveResultType == MonsterMoveResultType.BlockByObstacle)
-                blockByObstacleList.Add((monster, GetBottomObstacleGroup(monster) is { } group ? GetPreferMovementBlockByObstacle(group, monster) : 0));
+                blockByObstacleList.Add((monster,
+                    GetBottomObstacleGroup(monster) is { } group ? GetPreferMovementBlockByObstacle(group, monster) : 0));
         }
 
         void RetryBlocked()

@@ -13,12 +13,14 @@ public sealed partial class MonsterManager
 
     public List<MonsterEntity> GetRandomNearMonster(MonsterEntity monster, int count, float distance, bool haveSelf,
         EntityType type = TypeOnlyMonsters, EntitySpecial special = SpecialAll, EntitySpecial exclude = 0) =>
-        Pick(GetMonstersAll(type, special, exclude).FindAll(other => Distance(monster, other) <= distance && (haveSelf || other != monster)), count);
+        Pick(GetMonstersAll(type, special, exclude)
+            .FindAll(other => Distance(monster, other) <= distance && (haveSelf || other != monster)), count);
 
     /// <summary>Other monsters that are no bosses and not on the last line.</summary>
     public List<MonsterEntity> GetRandomNearMonsterExclude(
         MonsterEntity? monster, int count, EntityType type, EntitySpecial special, HashSet<MonsterEntity>? excludeSet) =>
-        Pick(GetMonstersNotBoss(type, special).FindAll(other => other != monster && excludeSet?.Contains(other) != true && !other.IsLastLine), count);
+        Pick(GetMonstersNotBoss(type, special)
+            .FindAll(other => other != monster && excludeSet?.Contains(other) != true && !other.IsLastLine), count);
 
     public List<MonsterEntity> GetRandomPropExclude(int count, int entityID, HashSet<MonsterEntity>? excludeSet) =>
         Pick(GetMonstersAll(TypeAll).FindAll(prop => prop.MonsterConfig.id == entityID && excludeSet?.Contains(prop) != true), count);
@@ -27,7 +29,8 @@ public sealed partial class MonsterManager
     public List<MonsterEntity> GetRandomMonster(
         int count, EntityType type = TypeOnlyMonsters, EntitySpecial special = SpecialAll, EntitySpecial exclude = 0, BuffType buffType = 0)
     {
-        var monsters = GetMonstersAll(type, special, exclude).FindAll(monster => buffType == 0 || !monster.Attribute.BuffType.HasFlag(buffType));
+        var monsters = GetMonstersAll(type, special, exclude)
+            .FindAll(monster => buffType == 0 || !monster.Attribute.BuffType.HasFlag(buffType));
         return monsters.Count < count ? monsters : Pick(monsters, count);
     }
 
@@ -39,7 +42,8 @@ public sealed partial class MonsterManager
         return result;
     }
 
-    public void TryGetRandomNearMonster(MonsterEntity? monster, int range, FindRangeType findRangeType, List<MonsterEntity> result, EntityType type)
+    public void TryGetRandomNearMonster(
+        MonsterEntity? monster, int range, FindRangeType findRangeType, List<MonsterEntity> result, EntityType type)
     {
         if (monster is null)
         {
@@ -51,8 +55,11 @@ public sealed partial class MonsterManager
         foreach (var cell in grid.All.Where(cell => grid[cell].Holds(type)))
         {
             int distance = monster.MoveInstance.Positions.Min(own => Steps(own - cell));
-            if (distance > 0 && distance <= range && TryGetEntityByUniqueId(grid[cell].Id, out var other) && !other.IsDead && !result.Contains(other))
+            if (distance > 0 && distance <= range && TryGetEntityByUniqueId(grid[cell].Id, out var other) && !other.IsDead
+                && !result.Contains(other))
+            {
                 result.Add(other);
+            }
         }
 
         Utils.MixList(result, MixPasses);
@@ -68,13 +75,15 @@ public sealed partial class MonsterManager
             .FindAll(anchor => validLines.Contains(anchor.Y));
 
     /// <summary>Draws an anchor for each call that still fits; no two blocks overlap. The values are the calls' entity ids.</summary>
-    public OrderedDictionary<Vector2Int, int> GetMonsterRandomPos(List<CallMonsterInfo> data, int monsterSizeX, int monsterSizeY, uint uniqueId)
+    public OrderedDictionary<Vector2Int, int> GetMonsterRandomPos(
+        List<CallMonsterInfo> data, int monsterSizeX, int monsterSizeY, uint uniqueId)
     {
         OrderedDictionary<Vector2Int, int> placed = [];
         foreach (var call in data.Select(call => call.Copy()))
         {
             var lines = call.GetValidLine();
-            var free = GetValidPos(lines, monsterSizeX, monsterSizeY, uniqueId).Where(anchor => !Overlaps(anchor)).ToLookup(anchor => anchor.Y);
+            var free = GetValidPos(lines, monsterSizeX, monsterSizeY, uniqueId).Where(anchor => !Overlaps(anchor))
+                .ToLookup(anchor => anchor.Y);
             foreach (int line in lines.Where(line => !free.Contains(line)))
                 call.SetInvalidLine(line);
 

@@ -21,8 +21,8 @@ public sealed partial class MonsterManager
         return monsters;
     }
 
-    public List<MonsterEntity> GetMonstersAll(
-        EntityType type = TypeOnlyMonsters, EntitySpecial special = SpecialAll, EntitySpecial exclude = 0, bool isContainImmortal = false) =>
+    public List<MonsterEntity> GetMonstersAll(EntityType type = TypeOnlyMonsters, EntitySpecial special = SpecialAll,
+        EntitySpecial exclude = 0, bool isContainImmortal = false) =>
         get_monsters_by_uniqueidlist(Board.GetAllMonsters(type, special, exclude), false, isContainImmortal);
 
     public int GetMonstersCount() => GetMonstersAll().Count;
@@ -53,7 +53,8 @@ public sealed partial class MonsterManager
     public List<MonsterEntity> GetMonstersBoss(bool ifIncludeParent = false) =>
         GetMonstersAll().FindAll(monster => ifIncludeParent ? monster.IsParentBossOrMiniBoss() : monster.IsBossOrMiniBoss);
 
-    public List<MonsterEntity> GetCrystal() => GetMonstersAll(TypeAll).FindAll(monster => monster.MonsterConfig.TypeId == Const.Monster.Crystal);
+    public List<MonsterEntity> GetCrystal() =>
+        GetMonstersAll(TypeAll).FindAll(monster => monster.MonsterConfig.TypeId == Const.Monster.Crystal);
 
     public List<MonsterEntity> GetSameTypeMonsters(MonsterEntity origin) =>
         GetMonstersAll().FindAll(monster => monster != origin && monster.MonsterConfig.TypeId == origin.MonsterConfig.TypeId);
@@ -70,7 +71,8 @@ public sealed partial class MonsterManager
 
     public List<MonsterEntity> GetChargeMonsterAll() => GetMonstersAll().FindAll(monster => monster.OnCanCharge());
 
-    public MonsterEntity? GetMonsterIsPlayerSnowBallCanAttack() => GetMonstersAll().Find(monster => monster.Attribute.IsPlayerSnowBallCanAttack);
+    public MonsterEntity? GetMonsterIsPlayerSnowBallCanAttack() =>
+        GetMonstersAll().Find(monster => monster.Attribute.IsPlayerSnowBallCanAttack);
 
     public List<MonsterEntity> RemoveDuplicate(List<MonsterEntity> monsters) => [.. monsters.Distinct()];
 

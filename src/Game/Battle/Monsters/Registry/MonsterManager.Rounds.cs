@@ -57,7 +57,8 @@ public sealed partial class MonsterManager
         Snapshot().ForEach(monster => monster.RoundEnd());
     }
 
-    public SummonTokenBase? CreateSummonByType(SummonTokenType tokenType, RoleEntityBase? bindEntity, Vector2Int? targetIndex, object? extraInfo)
+    public SummonTokenBase? CreateSummonByType(
+        SummonTokenType tokenType, RoleEntityBase? bindEntity, Vector2Int? targetIndex, object? extraInfo)
     {
         if (!summonFuncs.TryGetValue(tokenType, out var create))
         {

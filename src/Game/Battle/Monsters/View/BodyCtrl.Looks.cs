@@ -144,7 +144,8 @@ public sealed partial class BodyCtrl
             return;
 
         hittedTime += Time.Delta;
-        bool isRunning = HittedManager.Instance.HittedEvaluateByTime((int)type, hittedTime, out _, out var scale, out var offset, out float rim);
+        bool isRunning =
+            HittedManager.Instance.HittedEvaluateByTime((int)type, hittedTime, out _, out var scale, out var offset, out float rim);
         UpdateShaderRimPower(rim);
         if (!ifIgnoreTrans)
             (Owner.LocalScale, Owner.LocalPosition) = (new Vector3(scale.X, scale.Y, 1f), new Vector3(offset.X, 0f, offset.Y));

@@ -79,7 +79,7 @@ public sealed class HpComponentBase : Component, IEntityComponent
     private SceneObject Build(float width, float textSize)
     {
         fullWidth = width * Pixel;
-        var number = Theme.Tiny with { Size = textSize, Align = Edge.Right };
+        var number = Theme.Tiny with { Size = textSize, MinSize = 0f, Align = Edge.Right };
         float shieldY = FillHeight + Rim;
         return new SceneObject("",
                 Track(),
@@ -88,7 +88,8 @@ public sealed class HpComponentBase : Component, IEntityComponent
                 new SceneObject("Shield",
                     Track(),
                     Fill(out ShieldForeground, Art("hp-ice")),
-                    TextRenderer.Of(out Shield_Value, number.In(Hue.Ice.Light()) with { Align = Edge.Left }, 2).Placed(-fullWidth / 2, 2 * Pixel))
+                    TextRenderer.Of(out Shield_Value, number.In(Hue.Ice.Light()) with { Align = Edge.Left }, 2)
+                        .Placed(-fullWidth / 2, 2 * Pixel))
                     .Placed(0f, shieldY).Ref(out ShieldBG).Hidden())
             .With(out group, new RenderGroup { SortingOrder = Stage.Order.Bars });
 

@@ -9,11 +9,14 @@ public static partial class MonsterEffects
     private static SceneObject Landing() => Fx.Once(Fx.Ring(Hue.Sand, 1.3f).OnFloor(), Fx.Smoke(Hue.Sand, 0.6f, 4).Lifted(-0.3f).OnFloor());
 
     [Template("Effect/Monster/BossLanding")]
-    private static SceneObject BossLanding() => Fx.Once(Fx.Ring(Hue.Sand, 3.6f, 0.45f).OnFloor(), Fx.Smoke(Hue.Sand, 2f, 10), Fx.Chips(Hue.Stone, 10, 1.6f));
+    private static SceneObject BossLanding() =>
+        Fx.Once(Fx.Ring(Hue.Sand, 3.6f, 0.45f).OnFloor(), Fx.Smoke(Hue.Sand, 2f, 10), Fx.Chips(Hue.Stone, 10, 1.6f));
 
     [Template("Effect/Monster/Shatter{0}")]
     private static SceneObject? Shatter(string colour) =>
-        Enum.TryParse(colour, out Hue hue) ? Fx.Once(Fx.Flash(hue, 1.3f, 0.2f), Fx.Chips(hue, 8).After(0.06f), Fx.Ring(hue, 1.3f).After(0.06f)) : null;
+        Enum.TryParse(colour, out Hue hue)
+            ? Fx.Once(Fx.Flash(hue, 1.3f, 0.2f), Fx.Chips(hue, 8).After(0.06f), Fx.Ring(hue, 1.3f).After(0.06f))
+            : null;
 
     [Template("Effect/Monster/Blast{0}")]
     private static SceneObject? Blast(string colour) => Enum.TryParse(colour, out Hue hue) ? Fx.Once(Fx.Explosion(hue, 2.6f)) : null;

@@ -19,7 +19,7 @@ public abstract class DeathBlastBase(DamageAttribute element) : SimpleAttackBase
             if (neighbour.IsDead)
                 continue;
 
-            neighbour.OnBeenHit(AttributeCalculator.Instance.OnFixedDamageHitEntity(m_Entity, neighbour, damage, element, false, false, "", true));
+            neighbour.OnBeenHit(AttributeCalculator.Instance.OnFixedDamageHitEntity(m_Entity, neighbour, damage, element));
             if (!neighbour.IsDead)
                 OnSurvived(neighbour);
         }

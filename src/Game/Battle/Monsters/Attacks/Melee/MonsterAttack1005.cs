@@ -1,6 +1,8 @@
 namespace Corvane.Battle.Monsters;
 
-/// <summary>Shielded in front and weak behind. Arguments: the shield's hit effect alone, or anything and the percent of balls it swallows.</summary>
+/// <summary>
+/// Shielded in front and weak behind. Arguments: the shield's hit effect alone, or anything and the percent of balls it swallows.
+/// </summary>
 [AttackPattern(1005)]
 public sealed class MonsterAttack1005 : SimpleAttackBase
 {

@@ -1,6 +1,8 @@
 namespace Corvane.Battle.Monsters;
 
-/// <summary>Flies into a rage at low HP. Arguments: HP percent, attack bonus percent, effect, and optionally its steps from then on.</summary>
+/// <summary>
+/// Flies into a rage at low HP. Arguments: HP percent, attack bonus percent, effect, and optionally its steps from then on.
+/// </summary>
 [AttackPattern(1015)]
 public sealed class MonsterAttack1015 : SimpleAttackBase
 {

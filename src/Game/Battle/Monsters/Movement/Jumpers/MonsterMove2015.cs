@@ -1,6 +1,8 @@
 namespace Corvane.Battle.Monsters;
 
-/// <summary>Follows a path. Arguments: its "column:row" points, then what happens at its end: 2 it dies, 3 it stays, else it starts over.</summary>
+/// <summary>
+/// Follows a path. Arguments: its "column:row" points, then what happens at its end: 2 it dies, 3 it stays, else it starts over.
+/// </summary>
 [Mover(2015)]
 public sealed class MonsterMove2015 : MonsterRandomMoveBase
 {

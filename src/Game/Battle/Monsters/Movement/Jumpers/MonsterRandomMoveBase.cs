@@ -28,7 +28,8 @@ public abstract class MonsterRandomMoveBase : MonsterMoveBase
 
     protected override void ReadArgs() => (moveMinY, moveMaxY) = (IntArg(0), IntArg(1));
 
-    protected override void Travel(MonsterMoveResult result, Action onFinish) => Node.StartRoutine(RandomMoveTo(result.TargetPos, onFinish));
+    protected override void Travel(MonsterMoveResult result, Action onFinish) =>
+        Node.StartRoutine(RandomMoveTo(result.TargetPos, onFinish));
 
     protected virtual void DoMove(Vector3 toPos) => m_Entity.JumpTo(toPos, TotalMoveTime, JumpHeight);
 
