@@ -56,7 +56,7 @@ public sealed class HitTests : CombatTest
         var monster = Monster();
         var first = monster.AddShield(30, ShieldType.Athena, 0);
         monster.AddShield(lastShield, ShieldType.Monster, 0);
-        var resist = monster.AddResist(2, 5, 2, ResistType.PriestShield, 0)!;
+        var resist = monster.AddResist(2, 5, 3, ResistType.PriestShield, 0)!;
 
         var hit = Calculator.OnFixedDamageHitEntity(Hero, monster, 60);
 
