@@ -63,10 +63,7 @@ public sealed class BuffTests : CombatTest
     [Fact]
     public void TheChanceToFreezeGrowsByRowUpToItsMaximumAndAFailedFreezeLeaves()
     {
-        var monster = Monster(2, 5);
-        var store = monster.Attribute;
-        store.Execute(DefaultAttribute.MaxFreezePercent, 4000 - store.MaxFreezePercent);
-        store.Execute(DefaultAttribute.FreezeDeltaPercent, 500 - store.FreezeDeltaPercent);
+        var monster = With(Monster(2, 5), "FreezeChance% + 40;FreezeChanceDelta% + 5");
         Assert.Equal(0.25f, Calculator.GetFrozenPercent(monster), 0.0001f);
         Assert.Equal(0.6f, Calculator.GetFrozenPercent(With(monster, "FreezeChanceDelta% + 5;BeIceAdd% + 50")), 0.0001f);
 

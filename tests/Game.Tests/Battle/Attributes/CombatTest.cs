@@ -1,17 +1,13 @@
 namespace Corvane.Game.Tests;
 
 /// <summary>A running battle with round numbers: the hero and every placed monster have 100 attack and 1000 HP.</summary>
-public abstract class CombatTest : HeroBattleTest
+public abstract class CombatTest : MonsterTest
 {
-    private const int PlainMonsterId = 100001;
-
     protected CombatTest() => RoundOff(Hero);
 
     protected static AttributeCalculator Calculator => AttributeCalculator.Instance;
 
-    /// <summary>Places a monster; rows 4 to 6 are still empty at the start.</summary>
-    protected static MonsterEntity Monster(int x = 2, int y = 5) =>
-        RoundOff(ZupGame.BattleLogic.CreateMonsterByOne(PlainMonsterId, null, new Vector2Int(x, y))!);
+    protected MonsterEntity Monster(int x = 2, int y = 5) => RoundOff(Place(x, y));
 
     /// <summary>A ball that is not in flight.</summary>
     protected static BallEntity Ball(BallType type = BallType.Normal)
