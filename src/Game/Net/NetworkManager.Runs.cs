@@ -19,11 +19,19 @@ public static partial class NetworkManager
     /// <summary>The record of the run under way, which gives up its id.</summary>
     private static BattleEndDto EndRun(int chapterId, int chapterLen)
     {
-        var record =
-            new BattleEndDto { ChapterId = (uint)chapterId, ChapterLength = (uint)chapterLen, TransId = (uint)Prefs.GetCachedTransId() };
+        var drops = DropLogicManager.Instance;
+        var record = new BattleEndDto
+        {
+            ChapterId = (uint)chapterId,
+            ChapterLength = (uint)chapterLen,
+            ChapterFirstDrop = (uint)drops.GetFirstDropCount(),
+            TransId = (uint)Prefs.GetCachedTransId(),
+            KillMonsterCount = (uint)drops.KillCount,
+            KillBossCount = (uint)drops.KillBossCount,
+            KillNormalCount = (uint)drops.KillNormalMonsterCount,
+        };
         Prefs.ClearCachedTransId();
-        // TODO(levels): from DropLogicManager: ChapterFirstDrop = GetFirstDropCount(); SetDropResult(record); KillMonsterCount = KillCount;
-        // KillBossCount = KillBossCount; KillNormalCount = KillNormalMonsterCount
+        drops.SetDropResult(record);
         GLog.Log("BattleEnd == KillCount: {0}", record.KillMonsterCount);
         return record;
     }

@@ -3,8 +3,6 @@ namespace Corvane.Dev;
 /// <summary>The steps that every script can use; tests/journeys/README.md describes them.</summary>
 public static class ScriptSteps
 {
-    // TODO(battle): the bot's own file adds [ScriptStep("autoplay")] static void Autoplay(GameDriver game, int? turns = null).
-
     [ScriptStep("wait")]
     private static void Wait(GameDriver game, float seconds) => game.Run(seconds);
 

@@ -19,6 +19,8 @@ public sealed class BattleOverData
     public int PredictChapterLevel;
     public int PredictChapterFirstDrop;
 
+    private static DropLogicManager Drops => DropLogicManager.Instance;
+
     public static BattleOverData CreateBattleOverData(GameMode gameMode, int chapterId, int chapterLen, int transId, int worldBossSeason)
     {
         var run = new BattleOverData
@@ -27,11 +29,15 @@ public sealed class BattleOverData
             ChapterLength = (uint)chapterLen,
             TransId = transId,
             WorldBossSeason = worldBossSeason,
-            // TODO(levels): DropItems (the drop result), DropCoin, DropExp, KillCount and TotalHurtValue from DropLogicManager
+            DropItems = Drops.GetDropResult(),
+            DropCoin = Drops.CurrentDropCoin,
+            DropExp = Drops.CurrentDropExp,
+            KillCount = Drops.KillCount,
+            TotalHurtValue = Drops.GetTotalHurt(),
         };
         if (gameMode == GameMode.eMain)
         {
-            // TODO(levels): run.ChapterFirstDrop = (uint)DropLogicManager.GetFirstDropCount()
+            run.ChapterFirstDrop = (uint)Drops.GetFirstDropCount();
             run.Predict(chapterId, chapterLen);
         }
 
@@ -46,7 +52,8 @@ public sealed class BattleOverData
             DropItems = dropItemList,
             DropCoin = dropItemList.Where(item => item.DropId == Const.Goods.CoinId).Sum(item => item.DropCount),
             DropExp = dropItemList.Where(item => item.DropId == Const.Goods.ExpId).Sum(item => item.DropCount),
-            // TODO(levels): KillCount and TotalHurtValue from DropLogicManager
+            KillCount = Drops.KillCount,
+            TotalHurtValue = Drops.GetTotalHurt(),
         };
 
     public string TGA_GetDropEquipString() => Summary(item => item.DropType == ItemType.eEquip);

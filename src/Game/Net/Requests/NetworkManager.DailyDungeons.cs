@@ -85,7 +85,7 @@ public static partial class NetworkManager
     private static BattleEndDto EndDungeonRun()
     {
         var record = EndRun(chapterId: 0, chapterLen: 0);
-        // TODO(battle): record.DailyPlayId = (uint)CurrentMode.GetDailyIdByMode();
+        record.DailyPlayId = (uint)ZupGame.BattleLogic.mMode.Mode.GetDailyIdByMode();
         return record;
     }
 }

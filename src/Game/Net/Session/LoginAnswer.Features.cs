@@ -41,7 +41,7 @@ public static partial class LoginAnswer
         ZupGame.UI.ClearAllPopData();
         // TODO(activities): clear the thanksgiving gift data
         FileMgr.Instance.Reset();
-        // TODO(battle): clear the battle save, ZupGame.BattleData
+        ZupGame.BattleData.ClearData();
         Prefs.ClearAll();
         // TODO(lobby): clear PersonalSettingsManager
         // TODO(offers): clear LimitGiftPackManager, ServerLimitGiftManager and the piggy bank

@@ -116,6 +116,8 @@ public sealed class BattleAsyncProcessManager : SceneSingleton<BattleAsyncProces
         while (Records.Count > 0 && FrameUpdater.Instance.Time - startMonitorTime <= MonitorTimeout)
             yield return null;
 
+        if (Records.Count > 0)
+            Diagnostics.Report(Problem.Timeout, $"the battle waited in vain for {string.Join("; ", Records.Keys)}");
         (Records.Count == 0 ? onFinish : onTimeOut)?.Invoke();
     }
 

@@ -1,0 +1,75 @@
+namespace Corvane.Dev;
+
+/// <summary>Plays a battle as a fair player would, by pointer only: it weighs a handful of shots, and takes any offered skill.</summary>
+public sealed class Bot(GameDriver game, int seed = 1)
+{
+    private const int ShotsWeighed = 14;
+    private const float WidestBearing = 76, AimReach = 3, LongestTurn = 180;
+
+    private readonly Random _random = new(seed);
+
+    public int Turns { get; private set; }
+
+    public static bool HasWon => Event == BattleEvent.Success;
+
+    /// <summary>Won or lost, or waiting for the player to decide on a revive.</summary>
+    public bool IsOver => Event is BattleEvent.Success or BattleEvent.Failed || game.IsShown(WindowID.BuyRebornDialog);
+
+    public static bool MayAim => Time.Scale > 0 && Touch is { Status: UIBallControl.BallControlStatus.eWait };
+
+    private static BattleEvent Event => BattleMasterController.IsHaveInstance ? BattleMasterController.Instance.CurrentEvent : BattleEvent.None;
+    private static UIBallControl? Touch => BattleMasterController.IsHaveInstance && PlayerStateController.Instance.State is not PlayerShootingState
+        ? Scene.Find<UIBallControl>()
+        : null;
+
+    /// <summary>Plays until the battle is over, or for so many turns and on to the next aim.</summary>
+    /// <exception cref="PlayException">A turn never ended.</exception>
+    public void Play(int turns = int.MaxValue)
+    {
+        for (UntilOwnMove(); turns > 0 && !IsOver; turns--, UntilOwnMove())
+            Shoot(Enumerable.Range(0, ShotsWeighed).Select(_ => AimPlanner.Direction((2 * _random.NextSingle() - 1) * WidestBearing))
+                .MaxBy(AimPlanner.Worth));
+    }
+
+    public void Shoot(Vector3 direction)
+    {
+        var point = ZupGame.MainCamera.mCamera.WorldToScreen(ZupGame.Player.PlayerNode.BallControlPos + direction * AimReach).XY();
+        game.Drag(Application.ScreenSize / 2, point);
+        Turns++;
+    }
+
+    /// <summary>Answers whatever the battle asks until the hero may aim again.</summary>
+    public void UntilOwnMove()
+    {
+        while (true)
+        {
+            game.Until(() => IsOver || Prompt() is not null || MayAim, LongestTurn, $"turn {Turns} to end");
+            if (IsOver || Prompt() is not { } answer)
+                return;
+            answer();
+        }
+    }
+
+    [ScriptStep("autoplay")]
+    private static void Autoplay(GameDriver game, int? turns = null) => new Bot(game).Play(turns ?? int.MaxValue);
+
+    private Action? Prompt()
+    {
+        if (ZupGame.UI.IsOpened(WindowID.ChooseSkillUIPanel, out ChooseSkillUIPanelCtrl? offer))
+            return offer is { IfAllItemReady: true, IfSkillChoosed: false } ? () => TapAny(offer.SkillItems.Select(item => item.SelectBtn.Owner)) : null;
+
+        // The wheel and the guide's panels only want to be tapped through.
+        return ZupGame.UI.ShownPanels.LastOrDefault(panel => panel.mWindowID is WindowID.RewardTurnUI or WindowID.GuideFirstBattle1 or WindowID.GuideFirstBattle2) is { } shown
+            ? () => TapThrough(shown)
+            : null;
+    }
+
+    private void TapAny(IEnumerable<SceneObject> choices) => game.Tap(_random.GetItems([.. choices.Where(choice => choice.ActiveInTree)], 1)[0]);
+
+    private void TapThrough(UIBase panel) => game.Until(() =>
+    {
+        if (panel.IsAlive() && panel.Owner.GetAllInChildren<ButtonCtrl>().Select(button => ScreenReport.TapPoint(button.Owner)).LastOrDefault(point => point is not null) is { } point)
+            game.TapAt(point);
+        return !game.IsShown(panel.mWindowID);
+    }, what: $"{panel.mWindowID} to close");
+}
