@@ -59,7 +59,7 @@ public sealed class Bot(GameDriver game, int seed = 1)
             return offer is { IfAllItemReady: true, IfSkillChoosed: false } ? () => TapAny(offer.SkillItems.Select(item => item.SelectBtn.Owner)) : null;
 
         // The wheel and the guide's panels only want to be tapped through.
-        return ZupGame.UI.ShownPanels.LastOrDefault(panel => panel.mWindowID is WindowID.RewardTurnUI or WindowID.GuideFirstBattle1 or WindowID.GuideFirstBattle2) is { } shown
+        return ZupGame.UI.ShownPanels.LastOrDefault(panel => panel.mWindowID is WindowID.RewardTurnUIPanel or WindowID.GuideFirstBattleStoryPanel or WindowID.GuideFirstBattleInfoPanel) is { } shown
             ? () => TapThrough(shown)
             : null;
     }
