@@ -1,4 +1,5 @@
 using System.Reflection;
+using Corvane.Services;
 
 namespace Corvane.Desktop;
 
@@ -22,16 +23,24 @@ public sealed class Launcher : IDisposable
 
     public static Assembly GameAssembly { get; } = Assembly.Load("Corvane.Game");
 
+    /// <summary>The local servers, once started.</summary>
+    public LocalServices? Services { get; private set; }
+
+    /// <summary>Starts the local servers, unless they run already, and points the game at them.</summary>
+    /// <exception cref="HostException">Their database cannot be used.</exception>
+    public LocalServices StartServices() => Services ??= ServiceSetup.Start(_data.FullPath);
+
     /// <summary>Puts the first scene on stage. Call it once the host stands.</summary>
     public void Start()
     {
-        // TODO(services): start the local servers on _data.FullPath and Application.Clock, set Web.Handler, and stop them in Dispose.
+        StartServices();
         FirstScene.Create(_options);
     }
 
     public void Dispose()
     {
         Loop.Shutdown();
+        Services?.Dispose();
         _data.Dispose();
     }
 }

@@ -11,6 +11,7 @@ namespace Corvane.App;
 /// </summary>
 public static partial class GameSettings
 {
+    private static readonly Dictionary<string, string> Supplied = [];
     private static JsonObject? file;
 
     /// <summary>Enciphers the names and contents of save files. Saves written under one key cannot be read under another.</summary>
@@ -28,8 +29,13 @@ public static partial class GameSettings
     /// <summary>The game's home page, which players rate it on, share and update from.</summary>
     public static string HomePageUrl => Text("https://corvane.example/");
 
+    /// <summary>Replaces the default of a setting; the environment and the file still come first.</summary>
+    public static void Supply(string name, string value) => Supplied[name] = value;
+
     private static string Text(string fallback, [CallerMemberName] string name = "") =>
-        Environment.GetEnvironmentVariable("CORVANE_" + name.ToUpperInvariant()) ?? (file ??= ReadFile())[name]?.ToString() ?? fallback;
+        Environment.GetEnvironmentVariable("CORVANE_" + name.ToUpperInvariant())
+        ?? (file ??= ReadFile())[name]?.ToString()
+        ?? Supplied.GetValueOrDefault(name, fallback);
 
     private static JsonObject ReadFile()
     {

@@ -36,6 +36,9 @@ public sealed partial class GameDriver : IDisposable
     public VirtualClock Clock { get; } = new(FirstDay);
     public WindowlessHost Host { get; private set; }
 
+    /// <summary>This game's local servers; asking for them starts them.</summary>
+    public Services.LocalServices Servers => _launcher!.StartServices();
+
     /// <summary>Starts the game as the window does, from its first scene.</summary>
     public void Start() => _launcher!.Start();
 

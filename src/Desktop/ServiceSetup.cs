@@ -1,0 +1,48 @@
+using System.Data.Common;
+using Corvane.Services;
+
+namespace Corvane.Desktop;
+
+/// <summary>Joins the game to the local servers. A setting that the operator has given still wins.</summary>
+public static class ServiceSetup
+{
+    /// <exception cref="HostException">The servers' files cannot be used.</exception>
+    public static LocalServices Start(string dataPath, int port = 0)
+    {
+        var services = Open(Path.Combine(dataPath, "services"), port);
+        var keys = services.Backend.Keys;
+        using var accountKey = InstallKeys.LoadRsa(keys.AccountKey);
+        string address = services.Address.GetLeftPart(UriPartial.Authority);
+
+        GameSettings.Supply("GameServerUrl", address);
+        GameSettings.Supply("MailServerUrl", address);
+        GameSettings.Supply("SigningSalt", keys.Salt);
+        GameSettings.Supply("AccountPublicKey", Convert.ToBase64String(accountKey.ExportSubjectPublicKeyInfo()));
+        GameSettings.Supply("AccountPrivateKey", Convert.ToBase64String(keys.ClientKey));
+        Web.Handler = services.Trusted(Web.CreateHandler());
+        return services;
+    }
+
+    private static LocalServices Open(string folder, int port)
+    {
+        string tables = Path.Combine(Application.ContentPath, TableSet.PackedPath);
+        try
+        {
+            return new LocalServices(folder, () => TableSet.Load(tables), new HostClock(), Diagnostics.Report, port);
+        }
+        catch (DamagedStoreException error)
+        {
+            throw new HostException(error.Message);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or DbException)
+        {
+            throw new HostException($"{Launcher.Title} cannot use its saved progress in \"{folder}\": {error.Message}");
+        }
+    }
+
+    /// <summary>Follows whichever clock the host has installed.</summary>
+    private sealed class HostClock : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => Application.Clock.GetUtcNow();
+    }
+}

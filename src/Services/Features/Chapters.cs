@@ -1,0 +1,126 @@
+namespace Corvane.Services;
+
+/// <summary>Runs through the chapters: their fee, what is bought during one, their pay, and the boxes along the way.</summary>
+public sealed class Chapters : Feature
+{
+    private const uint FirstChapter = 1001, UnknownRun = uint.MaxValue;
+    private const int MainMode = 1, RunsRemembered = 64;
+
+    public override void Describe(Player player, UserLoginResponse answer) =>
+        (answer.UserChapter, answer.BattleTransId) = (ToDto(player), player.State<ChapterProgress>().LastRun);
+
+    public BattleStartResponse Start(Player player, BattleStartRequest request)
+    {
+        var progress = player.State<ChapterProgress>();
+        var chapter = Reached(player, request.ChapterId);
+
+        // A run that was left is never settled, so its fee pays for the next one.
+        if (!progress.FeePaid)
+            player.Ledger.Spend(Goods.Energy, chapter.PowerCost);
+        progress.FeePaid = true;
+        progress.NoteRun(request.TransId);
+        return new();
+    }
+
+    public BattleEndResponse End(Player player, BattleEndRequest request)
+    {
+        var progress = player.State<ChapterProgress>();
+        foreach (var run in request.BattleEndDto.Where(run => !progress.Settled.Contains(run.TransId)))
+            Settle(player, progress, run);
+        player.Ledger.Changes.UpdateUserChapter = new UpdateUserChapter { IsChange = true, UserChapter = ToDto(player) };
+        return new() { UserChapter = ToDto(player), BattleTransId = progress.LastRun };
+    }
+
+    public BattleRebornResponse Revive(Player player, BattleRebornRequest request)
+    {
+        switch (request.Count, request.SuperCount, request.AdCount)
+        {
+            case (1, 0, 0) or (0, 1, 0):
+                player.Ledger.Spend(Goods.Diamonds, player.Constant(request.Count == 1 ? eBuyMinRebornCostDiamond : eBuyMaxRebornCostDiamond));
+                return new();
+            case (0, 0, 1):
+                Adverts.Watch(player, AdvertKind.Revive);
+                return new();
+            default:
+                throw new Refusal(ResultCode.BadRequest);
+        }
+    }
+
+    public BattleRandSkillCostResponse Reroll(Player player, BattleRandSkillCostRequest request)
+    {
+        foreach (uint ordinal in request.Count)
+            player.Ledger.Spend(Goods.Diamonds, player.Constant(ordinal switch { 2 => eRechooseCost2, 3 => eRechooseCost3, _ => eRechooseCost1 }));
+        return new();
+    }
+
+    /// <summary>An advert pays the last run's coins once more.</summary>
+    public BattleAdCoinAdditionResponse DoubleCoins(Player player, BattleAdCoinAdditionRequest request)
+    {
+        var progress = player.State<ChapterProgress>();
+        Refusal.Unless(progress.CoinsToDouble > 0, ResultCode.RewardAlreadyGot);
+        Adverts.Watch(player, AdvertKind.GameOver);
+        player.Ledger.Grant(new Goods(Goods.Coins, progress.CoinsToDouble));
+        progress.CoinsToDouble = 0;
+        return new();
+    }
+
+    public BattleReceiveChapterBoxResponse OpenBox(Player player, BattleReceiveChapterBoxRequest request)
+    {
+        var progress = player.State<ChapterProgress>();
+        var box = player.Row<TableChapterBox>(request.ConfigId);
+        Refusal.Unless(progress.Chapter > box.Chapter || (progress.Chapter == box.Chapter && progress.Line >= box.Level), ResultCode.LevelNotEnough);
+        Refusal.Unless(progress.Boxes.Add(request.ConfigId), ResultCode.RewardAlreadyGot);
+        player.Ledger.Grant(box.Rewards.Select(Goods.Parse));
+        return new() { UserChapter = ToDto(player) };
+    }
+
+    private static TableChapterConfig Reached(Player player, uint id)
+    {
+        var chapter = player.Row<TableChapterConfig>(id);
+        Refusal.Unless(chapter.Mode != MainMode || id <= player.State<ChapterProgress>().Chapter, ResultCode.LevelNotEnough);
+        return chapter;
+    }
+
+    private static void Settle(Player player, ChapterProgress progress, BattleEndDto run)
+    {
+        var chapter = Reached(player, run.ChapterId);
+
+        // The settlement screen lists the client's own drops, so exactly those are paid.
+        Goods[] drops = [.. run.Rewards.Select(reward => new Goods((int)reward.ConfigId, reward.Count))];
+        player.Ledger.Grant(drops);
+        (progress.FeePaid, progress.CoinsToDouble) = (false, drops.Where(goods => goods.Id == Goods.Coins).Sum(goods => goods.Count));
+        progress.NoteRun(run.TransId);
+        if (run.TransId != UnknownRun)
+            progress.Settled = [.. progress.Settled.TakeLast(RunsRemembered - 1), run.TransId];
+        if (run.ChapterId != progress.Chapter)
+            return;
+
+        progress.Line = Math.Max(progress.Line, Math.Min(run.ChapterLength, (uint)chapter.Length));
+        progress.FirstDrops = Math.Max(progress.FirstDrops, Math.Min(run.ChapterFirstDrop, (uint)chapter.FirstDropCount));
+        if (run.ChapterLength >= chapter.Length && player.Tables.Find<TableChapterConfig>(chapter.id + 1) is { Mode: MainMode })
+            (progress.Chapter, progress.Line, progress.FirstDrops) = (progress.Chapter + 1, 0, 0);
+    }
+
+    private static UserChapter ToDto(Player player)
+    {
+        var progress = player.State<ChapterProgress>();
+
+        // The client reads three or more ids as "and all before the first", so a log that skips box 1 starts with a 0.
+        uint[] log = progress.Boxes is { Count: >= 3, Min: > 1 } ? [0, .. progress.Boxes] : [.. progress.Boxes];
+        return new() { ChapterId = progress.Chapter, ChapterLength = progress.Line, ChapterFirstDrop = progress.FirstDrops, ChapterBoxLog = { log } };
+    }
+
+    private sealed class ChapterProgress
+    {
+        public uint Chapter { get; set; } = FirstChapter;
+        public uint Line { get; set; }
+        public uint FirstDrops { get; set; }
+        public SortedSet<uint> Boxes { get; init; } = [];
+        public uint LastRun { get; set; }
+        public uint[] Settled { get; set; } = [];
+        public bool FeePaid { get; set; }
+        public long CoinsToDouble { get; set; }
+
+        public void NoteRun(uint id) => LastRun = id < int.MaxValue ? Math.Max(LastRun, id) : LastRun;
+    }
+}

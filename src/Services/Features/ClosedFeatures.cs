@@ -1,0 +1,29 @@
+namespace Corvane.Services;
+
+/// <summary>
+/// What the login, the lobby and the settlement ask of features that are not open yet. A refusal would show the player an
+/// error, so these answer that there is nothing. Each moves to its feature when that is built.
+/// </summary>
+public sealed class ClosedFeatures : Feature
+{
+    public override void Describe(Player player, UserLoginResponse answer) =>
+        (answer.IsShare, answer.IsTransfer, answer.SweepRefreshTM) = (true, true, (ulong)player.Tomorrow);
+
+    public ShopGetInfoResponse Shop(Player player, ShopGetInfoRequest request) => new() { SystemResetTimestamp = (ulong)player.Tomorrow };
+
+    public TaskGetInfoResponse Tasks(Player player, TaskGetInfoRequest request) => new() { Tasks = new(), DailyTaskResetTime = (ulong)player.Tomorrow };
+
+    public BattleSweepGetInfoResponse Sweeps(Player player, BattleSweepGetInfoRequest request) => new() { RefreshTM = (ulong)player.Tomorrow };
+
+    public BattlePassGetInfoResponse BattlePass(Player player, BattlePassGetInfoRequest request) => new();
+
+    public UserGetMonthCardInfoResponse MonthCards(Player player, UserGetMonthCardInfoRequest request) => new();
+
+    public ActivityGetListResponse Activities(Player player, ActivityGetListRequest request) => new();
+
+    public ActivityOpenResponse OpenActivity(Player player, ActivityOpenRequest request) => new();
+
+    public PiggyBankOpenResponse PiggyBank(Player player, PiggyBankOpenRequest request) => new();
+
+    public FestivalGetGiftPackResponse FestivalPacks(Player player, FestivalGetGiftPackRequest request) => new();
+}

@@ -1,0 +1,127 @@
+namespace Corvane.Services;
+
+/// <summary>Logging in, the masks, and the end of an account.</summary>
+public sealed class Users : Feature
+{
+    private const int FirstId = 10_000_001;
+
+    /// <summary>The player that an access token was issued to.</summary>
+    public static Player Authenticate(Backend backend, Transaction transaction, string accessToken)
+    {
+        Refusal.Unless(int.TryParse(Tokens.Session.HolderOf(transaction, accessToken), out int id), ResultCode.AccessTokenError);
+        return Find(backend, transaction, id) ?? throw new Refusal(ResultCode.AccessTokenError);
+    }
+
+    public static Player? Find(Backend backend, Transaction transaction, int id) =>
+        transaction.Find<UserState>(id.ToString()) is { Deleted: false } ? new Player(backend, transaction, id) : null;
+
+    /// <summary>The player of the account that the login proves, made if there is none yet.</summary>
+    internal static Player Admit(Backend backend, Transaction transaction, UserLoginRequest login)
+    {
+        string account = login.GmUserId;
+        Refusal.Unless(Tokens.SignIn.HolderOf(transaction, login.Verification) == account, ResultCode.LoginFail);
+        if (transaction.Find<AccountLink>(account) is { } link && Find(backend, transaction, link.UserId) is { } known)
+            return known;
+
+        var player = new Player(backend, transaction, FirstId + transaction.Get<UserCount>().Value++);
+        transaction.Put(account, new AccountLink(player.Id));
+        player.State<UserState>().Registered = player.Now;
+        player.Ledger.Open();
+        foreach (var feature in All)
+            feature.Welcome(player);
+        return player;
+    }
+
+    public UserLoginResponse Login(Player player, UserLoginRequest request)
+    {
+        var user = player.State<UserState>();
+        bool isNew = user.LoginDays == 0;
+        if (isNew || user.LastLoginDay != player.Today)
+            (user.LoginDays, user.LastLoginDay) = (user.LoginDays + 1, player.Today);
+
+        var answer = Snapshot(player);
+        (answer.AccessToken, answer.IsNewUser) = (Tokens.Session.Issue(player.Transaction, player.Id.ToString()), isNew);
+        return answer;
+    }
+
+    public UserGetInfoResponse GetInfo(Player player, UserGetInfoRequest request)
+    {
+        var all = Snapshot(player);
+        return new UserGetInfoResponse
+        {
+            UserCurrency = all.UserCurrency,
+            UserLevel = all.UserLevel,
+            UserChapter = all.UserChapter,
+            UserLifeValue = all.UserLifeValue,
+            AdData = all.AdData,
+            UseHeroRowId = all.UseHeroRowId,
+            Items = { all.Items },
+            Equipment = { all.Equipment },
+            EquipDressRowIds = { all.EquipDressRowIds },
+            EquipSuitData = { all.EquipSuitData },
+            Pets = { all.Pets },
+            Heros = { all.Heros },
+            AllHeroAvatar = { all.AllHeroAvatar },
+            Collections = { all.Collections },
+        };
+    }
+
+    public UserHeartbeatResponse Heartbeat(Player player, UserHeartbeatRequest request) => new();
+
+    public UserUpdateSystemMaskResponse UpdateSystemMask(Player player, UserUpdateSystemMaskRequest request)
+    {
+        Refusal.Unless(request.Position < 64);
+        var user = player.State<UserState>();
+        ulong bit = 1UL << (int)request.Position;
+        user.SystemMask = request.Value != 0 ? user.SystemMask | bit : user.SystemMask & ~bit;
+        return new() { SystemMask = user.SystemMask };
+    }
+
+    // Bits are only ever added: a login overwrites the client's mask before its offline changes are replayed.
+    public UserUpdateGuideMaskResponse UpdateGuideMask(Player player, UserUpdateGuideMaskRequest request) =>
+        new() { GuideMask = player.State<UserState>().GuideMask |= request.GuideMask };
+
+    public UserCancelAccountResponse CancelAccount(Player player, UserCancelAccountRequest request)
+    {
+        player.State<UserState>().Deleted = true;
+        return new();
+    }
+
+    private static UserLoginResponse Snapshot(Player player)
+    {
+        var user = player.State<UserState>();
+        var answer = new UserLoginResponse
+        {
+            UserId = (ulong)player.Id,
+            Timestamp = (ulong)player.Now,
+            RegisterTimestamp = (ulong)user.Registered,
+            LoginDays = user.LoginDays,
+            GuideMask = user.GuideMask,
+            SystemMask = user.SystemMask,
+            UserCurrency = player.Ledger.Currency,
+            UserLevel = player.Ledger.Level,
+            UserLifeValue = player.Ledger.Energy,
+            Items = { player.Ledger.Items },
+        };
+        foreach (var feature in All)
+            feature.Describe(player, answer);
+        return answer;
+    }
+
+    private sealed record AccountLink(int UserId);
+
+    private sealed class UserCount
+    {
+        public int Value { get; set; }
+    }
+
+    private sealed class UserState
+    {
+        public long Registered { get; set; }
+        public long LastLoginDay { get; set; }
+        public uint LoginDays { get; set; }
+        public ulong GuideMask { get; set; }
+        public ulong SystemMask { get; set; }
+        public bool Deleted { get; set; }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Corvane.Services;
+
+/// <summary>Every server that the game talks to, behind one HTTPS address on loopback.</summary>
+public sealed class LocalServices : IDisposable
+{
+    private const int LargestRequest = 1 << 20;
+
+    private readonly Socket _listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    private readonly X509Certificate2 _certificate;
+    private readonly Task<WebApplication> _web;
+
+    /// <summary>Listens at once, so an early request waits in the backlog while the web server starts on another thread.</summary>
+    /// <exception cref="DamagedStoreException">The folder holds an earlier install whose database cannot be trusted.</exception>
+    public LocalServices(string folder, Func<TableSet> loadTables, TimeProvider clock, Action<Exception> report, int port = 0)
+    {
+        PrivateFiles.CreateFolder(folder);
+        string keysPath = Path.Combine(folder, "keys.json");
+
+        // The keys are written after the database, so keys without a database mean that the database was lost.
+        var store = new Store(Path.Combine(folder, "players.db"), mustExist: File.Exists(keysPath));
+        Backend = new Backend(folder, store, InstallKeys.LoadOrCreate(keysPath), new Lazy<TableSet>(loadTables), clock, report);
+        _certificate = Backend.Keys.LoadCertificate();
+        _listener.Bind(new IPEndPoint(IPAddress.Loopback, port));
+        _listener.Listen();
+        Address = new Uri($"https://{_listener.LocalEndPoint}");
+        _web = Task.Run(StartAsync);
+    }
+
+    public Uri Address { get; }
+    public Backend Backend { get; }
+
+    /// <summary>Makes a client trust this install's certificate, for this address only.</summary>
+    public SocketsHttpHandler Trusted(SocketsHttpHandler handler)
+    {
+        handler.SslOptions.RemoteCertificateValidationCallback = (stream, certificate, _, errors) =>
+            errors == SslPolicyErrors.None
+            || (errors == SslPolicyErrors.RemoteCertificateChainErrors && ((SslStream)stream).TargetHostName == Address.Host
+                && certificate is X509Certificate2 offered && offered.RawDataMemory.Span.SequenceEqual(_certificate.RawDataMemory.Span));
+        return handler;
+    }
+
+    public void Dispose()
+    {
+        // Off the calling thread, whose synchronisation context may be blocked by this very wait.
+        Task.Run(async () =>
+        {
+            await using var web = await _web;
+            await web.StopAsync(new CancellationToken(canceled: true));
+        }).Wait();
+        _listener.Dispose();
+        _certificate.Dispose();
+        Backend.Store.Dispose();
+    }
+
+    private async Task<WebApplication> StartAsync()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, Embedded>();
+        builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration()
+            .UseSockets(sockets => sockets.CreateBoundListenSocket = _ => _listener)
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.Limits.MaxRequestBodySize = LargestRequest;
+                kestrel.Listen((IPEndPoint)_listener.LocalEndPoint!, endpoint => endpoint.UseHttps(_certificate));
+            });
+
+        var web = builder.Build();
+        foreach (var service in Discovery.All<IWebService>())
+            service.Map(web, Backend);
+        await web.StartAsync();
+        return web;
+    }
+
+    /// <summary>The process belongs to the game: the web server must not take its signals.</summary>
+    private sealed class Embedded : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellation) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellation) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,74 @@
+namespace Corvane.Services.Tests;
+
+public class BadInputTests : ServerTest
+{
+    [Fact]
+    public void WhatCannotBeTrustedOrPaidIsRefusedAndChangesNothing()
+    {
+        byte[] before = File.ReadAllBytes(Database), revive = Client.Frame(new BattleRebornRequest { Count = 1 });
+
+        AssertRefused(ResultCode.BadRequest, Client.Send(revive, signature: new string('0', 64)));
+        AssertRefused(ResultCode.BadRequest, Client.Send([.. revive, .. new byte[200_000]]));
+        AssertRefused(ResultCode.BadRequest, Client.Send([1, 0, 0, 0]));
+        AssertRefused(ResultCode.BadRequest, Client.Ask(new BattleSweepRequest()));
+        AssertRefused(ResultCode.NotEnoughDiamond, Client.Ask(new BattleRandSkillCostRequest { Count = { Enumerable.Repeat(1u, 999) } }));
+        AssertRefused(ResultCode.LoginFail, Client.Ask(new UserLoginRequest { GmUserId = "probe", Verification = Client.AccessToken }));
+        Client.AccessToken = "guess";
+        AssertRefused(ResultCode.AccessTokenError, Client.Ask(new BattleRebornRequest { Count = 1 }));
+
+        Assert.Equal(before, File.ReadAllBytes(Database));
+    }
+
+    [Fact]
+    public void TenThousandMutatedFramesLeaveTheServerUpAndTheStoreUnchanged()
+    {
+        byte[] before = File.ReadAllBytes(Database), genuine = Client.Frame(new BattleRebornRequest { Count = 1 });
+        string signature = RequestSignature.Compute(Services.Backend.Keys.Salt, 0, genuine);
+        Client.AccessToken = "guess";
+        byte[] stranger = Client.Frame(new BattleEndRequest { BattleEndDto = { new BattleEndDto { ChapterId = 1001, Extra = "x" } } });
+        var random = new Random(1);
+
+        // Half keep the signature of the frame they came from; half are signed anew, so that they reach the parser.
+        for (int i = 0; i < 10_000; i++)
+        {
+            byte[] frame = [.. i % 2 == 0 ? genuine : stranger];
+            frame[random.Next(frame.Length)] ^= (byte)random.Next(1, 256);
+            Array.Resize(ref frame, i % 5 == 0 ? random.Next(frame.Length * 2) : frame.Length);
+            Assert.NotEqual(0, Client.Send(frame, signature: i % 2 == 0 ? signature : null).Code);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(Database));
+        Assert.Equal(0, Client.Send(genuine).Code);
+    }
+
+    [Fact]
+    public async Task OnlyThisInstallsClientTrustsItsCertificate()
+    {
+        using var elsewhere = new BadInputTests();
+        await Assert.ThrowsAsync<HttpRequestException>(() => Client.Http.PostAsync(new Uri(elsewhere.Services.Address, "/api/v1/config"), null));
+        Assert.Contains("jsonStr", await (await Client.Http.PostAsync("/api/v1/config", null)).Content.ReadAsStringAsync());
+
+        foreach (string file in Directory.GetFiles(Path.GetDirectoryName(Database)!))
+            Assert.True(OperatingSystem.IsWindows() || File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite), file);
+        Assert.DoesNotContain(Client.AccessToken, File.ReadAllText(Database));
+    }
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("emptied")]
+    [InlineData("cut")]
+    [InlineData("flipped")]
+    public void ADamagedDatabaseIsNamedAndKept(string damage) => Restart(() =>
+    {
+        byte[] sound = File.ReadAllBytes(Database), damaged = damage switch { "emptied" => [], "cut" => sound[..^2000], _ => [.. sound] };
+        if (damage == "flipped")
+            damaged[damaged.AsSpan().IndexOf("LoginDays"u8)] ^= 1;
+        File.WriteAllBytes(Database, damaged);
+        if (damage == "deleted")
+            File.Delete(Database);
+
+        Assert.Contains(Database, Assert.Throws<DamagedStoreException>(Start).Message);
+        Assert.True(damage == "deleted" ? !File.Exists(Database) : File.ReadAllBytes(Database).SequenceEqual(damaged));
+        File.WriteAllBytes(Database, sound);
+    });
+}

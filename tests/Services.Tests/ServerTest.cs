@@ -1,0 +1,50 @@
+namespace Corvane.Services.Tests;
+
+/// <summary>Real servers on a temporary folder, with the shipped tables, a clock of their own and a logged-in client.</summary>
+public abstract class ServerTest : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("corvane-");
+    private readonly List<Exception> _failures = [];
+
+    protected ServerTest()
+    {
+        Services = Start();
+        Client = new ServerProbe(Services);
+        Client.Login();
+    }
+
+    protected TableSet Tables { get; } = TableSet.Load(Path.Combine(AppContext.BaseDirectory, "content", TableSet.PackedPath));
+    protected SetClock Clock { get; } = new();
+    protected LocalServices Services { get; private set; }
+    protected ServerProbe Client { get; private set; }
+    protected string Database => Path.Combine(_folder.FullName, "players.db");
+
+    public void Dispose()
+    {
+        Client.Dispose();
+        Services.Dispose();
+        _folder.Delete(recursive: true);
+        Assert.Empty(_failures);
+    }
+
+    protected LocalServices Start() => new(_folder.FullName, () => Tables, Clock, _failures.Add);
+
+    /// <summary>Stops and starts the servers; the client keeps its token.</summary>
+    protected void Restart(Action? meanwhile = null)
+    {
+        Client.Dispose();
+        Services.Dispose();
+        meanwhile?.Invoke();
+        Services = Start();
+        Client = new ServerProbe(Services) { AccessToken = Client.AccessToken };
+    }
+
+    protected static void AssertRefused(ResultCode code, IGameResponse answer) => Assert.Equal(code, (ResultCode)answer.Code);
+
+    protected sealed class SetClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = new(2026, 1, 7, 12, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}
