@@ -19,7 +19,7 @@ public class PlayerInfo
     public string nettype = "";
     public string tga_deviceid = "";
     public string tga_distinctid = "";
-    public string ip = "";
+    public string? ip;
     public string packageName = "";
 }
 

@@ -6,37 +6,37 @@ public sealed class PropLogicManager : SingleClass<PropLogicManager>
 {
     public override bool Init(int moduleType)
     {
-        // TODO(equipment): EquipManager.CreateInstance();
-        // TODO(pets): PetManager.CreateInstance();
-        // TODO(heroes): TalentManager.CreateInstance();
-        // TODO(shop): ShopManager.CreateInstance();
-        // TODO(heroes): TalentManager_New.CreateInstance();
-        // TODO(heroes): CharacterManager.CreateInstance();
-        // TODO(sidemodes): DailyChapterMgr.Instance.UpdateDataByLocal();
+        EquipManager.CreateInstance();
+        PetManager.CreateInstance();
+        TalentManager.CreateInstance();
+        ShopManager.CreateInstance();
+        TalentManager_New.CreateInstance();
+        CharacterManager.CreateInstance();
+        DailyChapterMgr.CreateInstance();
         // TODO(lobby): PersonalSettingsManager.CreateInstance();
-        // TODO(sidemodes): WorldBossRankManager.CreateInstance();
-        // TODO(artifacts): ArtifactManager.CreateInstance();
-        // TODO(exploration): ExploreManager.CreateInstance();
-        // TODO(artifacts): GemStoneManager.CreateInstance();
-        // TODO(heroes): RoleCollocationManager.CreateInstance();
+        WorldBossRankManager.CreateInstance();
+        ArtifactManager.CreateInstance();
+        ExploreManager.CreateInstance();
+        GemStoneManager.CreateInstance();
+        RoleCollocationManager.CreateInstance();
         return base.Init(moduleType);
     }
 
     public override void Reset(int moduleType)
     {
-        // TODO(heroes): TalentManager.DestroyInstance();
-        // TODO(equipment): EquipManager.DestroyInstance();
-        // TODO(shop): ShopManager.DestroyInstance();
-        // TODO(heroes): CharacterManager.DestroyInstance();
-        // TODO(heroes): TalentManager_New.DestroyInstance();
-        // TODO(sidemodes): DailyChapterMgr.DestroyInstance();
-        // TODO(pets): PetManager.DestroyInstance(the manager created in Init);
+        TalentManager.DestroyInstance();
+        EquipManager.DestroyInstance();
+        ShopManager.DestroyInstance();
+        CharacterManager.DestroyInstance();
+        TalentManager_New.DestroyInstance();
+        DailyChapterMgr.DestroyInstance();
+        PetManager.DestroyInstance();
         // TODO(lobby): PersonalSettingsManager.DestroyInstance();
-        // TODO(sidemodes): WorldBossRankManager.DestroyInstance();
-        // TODO(artifacts): ArtifactManager.DestroyInstance();
-        // TODO(exploration): ExploreManager.DestroyInstance();
-        // TODO(artifacts): GemStoneManager.DestroyInstance();
-        // TODO(heroes): RoleCollocationManager.DestroyInstance();
+        WorldBossRankManager.DestroyInstance();
+        ArtifactManager.DestroyInstance();
+        ExploreManager.DestroyInstance();
+        GemStoneManager.DestroyInstance();
+        RoleCollocationManager.DestroyInstance();
         base.Reset(moduleType);
     }
 }

@@ -52,6 +52,7 @@ public sealed class ApplicationEvent : Component
 
         gameTime = Time.RealNow;
         // TODO(analytics): SdkManager.send_app_start(AppStartStep.Finish)
-        // TODO(net): when NetworkManager's login flag is set, CheckForForcedUpdate()
+        if (NetworkManager.IsLogin)
+            CheckForForcedUpdate();
     }
 }

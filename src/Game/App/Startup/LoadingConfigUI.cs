@@ -53,7 +53,7 @@ public sealed class LoadingConfigUI : Component
     {
         var modules = GameModuleManager.Instance;
         modules.Awake();
-        // TODO(net): NetworkManager.Init()
+        NetworkManager.Init();
         // TODO(analytics): SdkManager.SendLoadStep(InitNetwork, "")
         modules.Init(GameModuleType.SYSTEM);
         modules.Init(GameModuleType.GAME);

@@ -62,7 +62,7 @@ public sealed class Main : Component
     protected override void OnDestroyed()
     {
         Modules.Destroy();
-        // TODO(net): SocketManager.Instance.Disconnect(SocketManager.UniqueId)
+        // TODO(pvp): SocketManager.Instance.Disconnect(SocketManager.UniqueId)
     }
 
     private IEnumerator DoAndroidBackClick()

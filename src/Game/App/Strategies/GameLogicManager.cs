@@ -85,7 +85,7 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
     {
         if (CurrentStrategy == GameLogicType.eMain)
         {
-            // TODO(net): NetworkManager.TryLogin()
+            NetworkManager.TryLogin();
             EventManager.Dispatcher.PushEvent(EventType.ActivityTheme_Refresh);
         }
 

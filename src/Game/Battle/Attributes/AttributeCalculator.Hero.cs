@@ -16,20 +16,20 @@ public sealed partial class AttributeCalculator
         attribute.PVPBooksHp, attribute.PVPEnchantHp, attribute.PVPCollectionHp));
 
     private static GrowthBonuses OwnAttackBonuses() => new(
-        Pets: 0, // TODO(pets): PetManager.Instance.AddAttack
-        Artifacts: 0, // TODO(artifacts): ArtifactManager.Instance.ArtifactInfo.ArtifactAttack
-        Gems: 0, // TODO(artifacts): GemStoneManager.Instance.GetGemStoneAttack()
-        Book: 0, // TODO(progression): PictorialManager.Instance.GetPictorialTotalAttack()
-        Enchanting: 0, // TODO(equipment): EquipManager.Instance.GetEnchantAttack()
-        Collections: 0); // TODO(progression): CollectionManager.Instance.GetTotalCollectionAttack()
+        Pets: PetManager.Instance.AddAttack,
+        Artifacts: ArtifactManager.Instance.Info.ArtifactAttack,
+        Gems: GemStoneManager.Instance.GetGemStoneAttack(),
+        Book: PictorialManager.Instance.GetPictorialTotalAttack(),
+        Enchanting: EquipManager.Instance.GetEnchantAttack(),
+        Collections: CollectionManager.Instance.GetTotalCollectionAttack());
 
     private static GrowthBonuses OwnHpBonuses() => new(
-        Pets: 0, // TODO(pets): PetManager.Instance.AddHP
-        Artifacts: 0, // TODO(artifacts): ArtifactManager.Instance.ArtifactInfo.ArtifactHp
-        Gems: 0, // TODO(artifacts): GemStoneManager.Instance.GetGemStoneHP()
-        Book: 0, // TODO(progression): PictorialManager.Instance.GetPictorialTotalHp()
-        Enchanting: 0, // TODO(equipment): EquipManager.Instance.GetEnchantHp()
-        Collections: 0); // TODO(progression): CollectionManager.Instance.GetTotalCollectionHp()
+        Pets: PetManager.Instance.AddHP,
+        Artifacts: ArtifactManager.Instance.Info.ArtifactHp,
+        Gems: GemStoneManager.Instance.GetGemStoneHP(),
+        Book: PictorialManager.Instance.GetPictorialTotalHp(),
+        Enchanting: EquipManager.Instance.GetEnchantHp(),
+        Collections: CollectionManager.Instance.GetTotalCollectionHp());
 
     private void SetHeroAttack(EntityAttribute hero, GrowthBonuses bonuses) => hero.UpdateAttack(HeroTotal(
         basic: PercentChangeConvert(hero.BasicAttackPercent) * (Boosted(hero, hero.EquipAttack) + hero.InitialAttackValue),

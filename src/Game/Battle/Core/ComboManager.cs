@@ -22,7 +22,7 @@ public sealed class ComboManager
     public int AppendComboCount(BallEntity ball)
     {
         ComboBall = ball;
-        AddCombo(ball.RawData.IsNormalBall || ball.IsCloneBall ? 1 : ZupGame.Player.Attribute.SpecialBallCombo + 1);
+        AddCombo(ball.RawData.IsNormalBall || ball.IsCloneBall ? 1 : (int)ZupGame.Player.Attribute.SpecialBallCombo + 1);
         if (announcedFrame != FrameUpdater.Instance.Frame)
         {
             announcedFrame = FrameUpdater.Instance.Frame;

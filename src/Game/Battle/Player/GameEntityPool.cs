@@ -18,7 +18,7 @@ public sealed class GameEntityPool
     public MonsterEntityNode? PullMonsterRoot(int monsterId) => Pools.PullLRUObject<MonsterEntityNode>(PoolId.MonsterRoot, monsterId);
 
     public void PushMonsterRoot(MonsterEntityNode root) =>
-        Pools.PushLRUObject(PoolId.MonsterRoot, ((MonsterEntity)root.Entity).EntityData.id, root);
+        Pools.PushLRUObject(PoolId.MonsterRoot, ((MonsterEntity)root.Entity).MonsterConfig.id, root);
 
     public SceneObject? PullMonsterModel(int modelId) => PullModel(PoolId.MonsterModel, modelId, Vector3.Zero);
 

@@ -128,8 +128,8 @@ public sealed class PlayerManager : SceneSingleton<PlayerManager>
     private static PlayerEntity InitHero(PlayerEntity hero, SceneObject? parent, bool isUI)
     {
         bool isLinkage = GameLogic.InGame && BattleLogicBase.Instance?.mMode.Mode == GameMode.eDunmark;
-        // TODO(heroes): hero.CharacterSkinInfo.GetPlayerModelId(EquipManager.Instance.GetPlayerResourceId()) for the default id
-        int modelId = isLinkage ? Const.Equip.LinkageHeroPlayerId : Const.Equip.DefaultPlayerId;
+        var skins = hero.CharacterSkinInfo ?? CharacterManager.Instance.GetCharacterSkinInfoSet();
+        int modelId = isLinkage ? Const.Equip.LinkageHeroPlayerId : skins.GetPlayerModelId(EquipManager.Instance.GetPlayerResourceId());
         hero.Init(0, EntityNodeCreator.CreatePlayer(modelId, parent), modelId, null, isUI);
         return hero;
     }

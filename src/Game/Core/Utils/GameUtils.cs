@@ -14,9 +14,6 @@ public static partial class GameUtils
     /// <summary>Helpers that belong to no area.</summary>
     public static partial class Common
     {
-        // TODO(sdk): public static string GetDeviceID() => PlatformHelper.GetUUID();
-        // TODO(sdk): GetAccountID(): the signed-in user's id as text; GetDeviceID() while ZupGame.User is null or that id is 0.
-
         /// <summary>Reads a comma list. A piece that is not a number is logged and skipped.</summary>
         public static List<int> GetListByString(string value)
         {

@@ -22,6 +22,8 @@ public sealed class LocalMaskManager : SingleClass<LocalMaskManager>
             return;
 
         ZupGame.User.SetSystemUnlockMask((long)GetLocalMask(position));
-        // TODO(net): RequestSetServerMask()
+        RequestSetServerMask();
     }
+
+    private static void RequestSetServerMask() => NetworkManager.RequestSystemUnlock((ulong)Mask, null, null);
 }

@@ -38,14 +38,17 @@ public partial class DropItemData
         {
             ItemType.eCurrency => From<TableGoods>(GoodsLook),
             ItemType.eTalent => new(ATlAS_BOXUI, $"{100 + id % 100}", CommonIconName),
-            ItemType.eEquip => From<TableEquip>(row => GradedLook(id, ATLAS_EQUIPUI, row.IconId, $"equip_type_{row.WearType}", row.LevelUpGroup)),
+            ItemType.eEquip => From<TableEquip>(
+                row => GradedLook(id, ATLAS_EQUIPUI, row.IconId, $"equip_type_{row.WearType}", row.LevelUpGroup)),
             ItemType.ePet => From<TablePet>(row =>
                 GradedLook(id, ATLAS_PET, row.IconId, $"PetUI_TypeIcon{row.PetType.FirstOrDefault()}", row.PetRank)),
-            ItemType.ePortrait when DropItemDataExt.IsEmojFragments(id) => From<TablePortrait>(row => new(ATLAS_EMOJI, row.Icon, row.IconBG)),
+            ItemType.ePortrait when DropItemDataExt.IsEmojFragments(id) =>
+                From<TablePortrait>(row => new(ATLAS_EMOJI, row.Icon, row.IconBG)),
             ItemType.ePortrait => From<TablePortrait>(row => new(ATLAS_PORTRAITUI, $"{row.Type}_{row.Icon}", row.IconBG)),
             ItemType.eTowerSkill => From<TableTowerCard>(row =>
                 new(ATLAS_SKILLICON, row.Icon, $"UITower_skillcard_small{row.Level}", ATLAS_UITOWER)),
-            ItemType.eArtifact => From<TableArtifact>(row => new(ATLAS_UIARTIFACTICON, row.Icon, row.IconBG, RankMark: RankIconName(row.Rank))),
+            ItemType.eArtifact =>
+                From<TableArtifact>(row => new(ATLAS_UIARTIFACTICON, row.Icon, row.IconBG, RankMark: RankIconName(row.Rank))),
             ItemType.eCharacter => From<TableHeroAvatar>(row => new(ATLAS_CHARACTERUI, row.Icon, row.IconBg)),
             ItemType.eJewelry => From<TableJewel>(row => new(UI_GEMSTONE, row.Icon, row.IconBG)),
             ItemType.eMonsterCard => From<TableMonsterCard>(row =>
@@ -74,7 +77,8 @@ public partial class DropItemData
     }
 
     private static Look GradedLook(int id, string atlas, int icon, string typeMark, int rank) => new(
-        atlas, $"{icon}", EquipItemDataExt.GetQualityBgStr(EquipItemDataExt.GetQuality(id)), ATLAS_EQUIPUI, typeMark, RankMark: RankIconName(rank));
+        atlas, $"{icon}", EquipItemDataExt.GetQualityBgStr(EquipItemDataExt.GetQuality(id)), ATLAS_EQUIPUI, typeMark,
+            RankMark: RankIconName(rank));
 
     internal static string RankIconName(int rank) => $"UICommon_RankIcon{rank}";
 
@@ -88,5 +92,6 @@ public partial class DropItemData
 
     /// <summary>The sprites of an item by name. The type mark shares the icon's atlas; the other two marks are in the common one.</summary>
     private sealed record Look(
-        string Atlas, string Icon, string Bg, string BgAtlas = ATLAS_UICOMMON, string TypeMark = "", string Subscript = "", string RankMark = "");
+        string Atlas, string Icon, string Bg, string BgAtlas = ATLAS_UICOMMON, string TypeMark = "", string Subscript =
+            "", string RankMark = "");
 }

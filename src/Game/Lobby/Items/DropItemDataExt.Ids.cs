@@ -10,7 +10,8 @@ public static partial class DropItemDataExt
 
     public static bool IsCollectionFragment(int id) => id is >= 1500001 and <= 1504999;
 
-    public static bool IsArtifactFragments(int id) => id is >= Const.Artifact.ArtifactFragmentsStartId and <= Const.Artifact.ArtifactFragmentsEndId;
+    public static bool IsArtifactFragments(int id) =>
+        id is >= Const.Artifact.ArtifactFragmentsStartId and <= Const.Artifact.ArtifactFragmentsEndId;
 
     public static bool IsPortrait(int id) => IsKind(id, ItemType.ePortrait);
 
@@ -43,7 +44,8 @@ public static partial class DropItemDataExt
 
     public static bool IsTowerCard(int id) => IsKind(id, ItemType.eTowerSkill);
 
-    public static bool IsSelectItem(int id) => id is >= 1091000 and <= 1099999 && Row<TableGoods>(id)?.GoodType == (int)GoodType.eSelectItem;
+    public static bool IsSelectItem(int id) =>
+        id is >= 1091000 and <= 1099999 && Row<TableGoods>(id)?.GoodType == (int)GoodType.eSelectItem;
 
     public static bool IsEquipSoul(int id) => id is >= Const.Equip.EquipSoulStartId and <= Const.Equip.EquipSoulEndId;
 

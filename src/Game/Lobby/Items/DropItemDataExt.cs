@@ -26,7 +26,8 @@ public static partial class DropItemDataExt
     public static DropItemData? GetDropItem(IEnumerable<string> tableStrings) =>
         tableStrings.Select(text => GameUtils.Item.Parse(text, out _)).FirstOrDefault(item => item != null);
 
-    public static string ToWeightKg(this float weight) => weight.ToString(float.IsInteger(weight) ? "0" : "0.00", CultureInfo.InvariantCulture);
+    public static string ToWeightKg(this float weight) =>
+        weight.ToString(float.IsInteger(weight) ? "0" : "0.00", CultureInfo.InvariantCulture);
 
     private static int Owned(DropItemData item) => ZupGame.User.user.GetValueByID(item.DropId);
 }

@@ -82,7 +82,8 @@ public static partial class GameUtils
         /// <summary>One item per id, in order of first appearance. Empties <paramref name="list"/>.</summary>
         public static List<DropItemData> ToCombineList(List<DropItemData> list)
         {
-            List<DropItemData> merged = [.. list.GroupBy(item => item.DropId, (id, items) => new DropItemData(id, items.Sum(item => item.DropCount)))];
+            List<DropItemData> merged =
+                [.. list.GroupBy(item => item.DropId, (id, items) => new DropItemData(id, items.Sum(item => item.DropCount)))];
             list.Clear();
             return merged;
         }

@@ -7,7 +7,8 @@ public sealed class KnapsackManager : SceneSingleton<KnapsackManager>
     private readonly Dictionary<int, KnapsackItem> allItems = [];
     private readonly EventSubscriptions events = new();
 
-    public List<KnapsackItem> SortedKnapsackItems => [.. knapsackItems.Values.OrderBy(item => item.Priority).ThenBy(item => item.KnapsackId)];
+    public List<KnapsackItem> SortedKnapsackItems =>
+        [.. knapsackItems.Values.OrderBy(item => item.Priority).ThenBy(item => item.KnapsackId)];
 
     public int KnapsackItemsCount => knapsackItems.Count;
 

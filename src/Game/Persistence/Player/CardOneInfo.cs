@@ -1,11 +1,17 @@
 namespace Corvane.Persistence;
 
 /// <summary>One talent card as the player file stores it; level 0 is a locked card.</summary>
-public partial class CardOneInfo(GameDataBase parent) : GameDataStreamBase(parent)
+public class CardOneInfo(GameDataBase parent) : GameDataStreamBase(parent)
 {
     public int CardID;
     public int level;
     public int HaveCount;
+
+    public TableSkill_slotout data => TableManager.Instance.GetTable<TableSkill_slotout>(CardID) ?? new();
+
+    public bool IsMaxLevel => level >= data.LevelLimit;
+
+    public bool Unlock => level > 0;
 
     public override void OnReadFromStream(CustomBinaryReader reader)
     {
@@ -20,4 +26,25 @@ public partial class CardOneInfo(GameDataBase parent) : GameDataStreamBase(paren
         writer.Write(level);
         writer.Write(HaveCount);
     }
+
+    /// <summary>An attribute's value at a level, as it is shown; empty when the table's text is malformed.</summary>
+    public string GetAttribute(int index, int atLevel)
+    {
+        if (GameUtils.GetGoodData(data.BaseAttributes[index]) is not { } attribute)
+            return "";
+
+        int step = (int)(data.AddAttributes[index] * (attribute.percent ? 100 : 1));
+        long value = attribute.value + Math.Max(0, atLevel - 1) * step;
+        return attribute.percent ? FormattableString.Invariant($"%{value / 100f}") : $"{value}";
+    }
+
+    /// <summary>The value before the last upgrade.</summary>
+    public string GetCurrentAttribute(int index) => GetAttribute(index, level - 1);
+
+    /// <summary>The value since the last upgrade.</summary>
+    public string GetNextAttribute(int index) => GetAttribute(index, level);
+
+    public string GetTypeName(int index) => GameUtils.GetGoodData(data.BaseAttributes[index]) is { } attribute
+        ? LanguageManager.Instance.GetLanguageByTID($"Up_{attribute.goodType}")
+        : "";
 }

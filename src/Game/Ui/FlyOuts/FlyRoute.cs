@@ -57,7 +57,7 @@ public readonly record struct FlyRoute(string Template, Vector3 Anchor, int Coun
         CurrencyType.Exp => ZupGame.User.user.GetCurLevelLinearValue(),
         CurrencyType.Power => ZupGame.User.user.Power,
         // TODO(activities): LuckyBagKey is the lucky-bag manager's LuckyBagKey, CarnivalMedal the launch carnival's activePower.
-        // TODO(progression): BattlePassExp is BattlePassManager.GetTotalExp().
+        CurrencyType.BattlePassExp => BattlePassManager.Instance.GetTotalExp(),
         _ => ZupGame.User.user.GetValueByID((int)currency),
     };
 

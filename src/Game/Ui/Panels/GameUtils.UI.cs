@@ -8,8 +8,6 @@ public static partial class GameUtils
     }
 
     /// <summary>Helpers of the interface.</summary>
-    // TODO(monsters): CreateMonsterIconIdle(monsterId, parent, scale, sortingOrder) and CreateMonsterUIIconIdle(monsterId, parent)
-    // show the first model of the entity row, playing "Idle", inside a panel.
     public static partial class UI
     {
         private const float ProbeTimeout = 8;
@@ -33,8 +31,7 @@ public static partial class GameUtils
             onFinish?.Invoke(false);
         }
 
-        // TODO(net): hand over GameUtils.User.GetPlayerInfo as the player information.
-        public static void UnsafeOpenWebView(string url) => WebViewSession.Open(new BrowserWebView(), url, playerInfo: null);
+        public static void UnsafeOpenWebView(string url) => WebViewSession.Open(new BrowserWebView(), url, User.GetPlayerInfo);
 
         /// <summary>Tells whether the address answers.</summary>
         public static IEnumerator TryLoadUrl(string url, Action<bool>? onFinish)

@@ -45,7 +45,7 @@ public static partial class SpriteManager
 
     public static Sprite? GetGuideUI(string name) => GetSprite(ATLAS_GUIDEUI, name);
 
-    public static Sprite? GetMonsterIcon(int id) => GetSprite(ATLAS_MONSTERICON, id.ToString());
+    public static Sprite? GetMonsterIcon(int id) => Sprites.Find(ATLAS_MONSTERICON, id.ToString()) ?? MonsterModels.IconOf(id);
 
     public static Sprite? GetChapterUI(string name) => GetSprite(ATLAS_CHAPTERUI, name);
 

@@ -22,8 +22,13 @@ public sealed class CommonPropsInfoManager : SceneSingleton<CommonPropsInfoManag
     {
         switch (type)
         {
-            // TODO(lobby): when DropItemDataExt.IsSelectItem(id), open WindowID.GiftPackSelectRewardUIPanel with the id; when
-            // DropItemDataExt.IsMonsterFragment(id), Describe("MonsterName", "MonsterInfo", the goods row's Icon) if there is a row.
+            case ItemType.eCurrency when DropItemDataExt.IsSelectItem(id):
+                ZupGame.UI.OpenUI(WindowID.GiftPackSelectRewardUIPanel, id);
+                break;
+            case ItemType.eCurrency when DropItemDataExt.IsMonsterFragment(id):
+                if (TableManager.Instance.GetTable<TableGoods>(id) is { } fragment)
+                    Describe("MonsterName", "MonsterInfo", fragment.Icon);
+                break;
             case ItemType.eCurrency:
                 Describe("CurrencyName", "CurrencyDesc", id);
                 break;

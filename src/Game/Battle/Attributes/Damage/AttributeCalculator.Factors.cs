@@ -129,7 +129,7 @@ public sealed partial class AttributeCalculator
     private void AddConditionBonuses(ref DamageFactor factors, EntityAttribute attacker, MonsterEntity monster, bool countAbnormal)
     {
         var victim = monster.Attribute;
-        Raise(ref factors, attacker.DamageChargeMonsterAttackPercent, "对蓄力怪伤害增加", monster.CanCharge);
+        Raise(ref factors, attacker.DamageChargeMonsterAttackPercent, "对蓄力怪伤害增加", monster.CanCharge());
         Raise(ref factors, attacker.AllAbnormalMonsterHarmPercent, "对异常的怪伤害增加", countAbnormal && victim.HasAnyState(AbnormalStates));
         Raise(ref factors, attacker.AllFrozenMonsterHarmPercent, "对被冰冻的怪伤害增加", victim.HasAnyState(BuffType.Frozen));
         Raise(ref factors, attacker.AllBurnAndFrozenMonsterHarmPercent, "对被灼烧或冰冻的怪伤害增加",

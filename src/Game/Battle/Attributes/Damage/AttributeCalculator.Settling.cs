@@ -126,7 +126,7 @@ public sealed partial class AttributeCalculator
         else if (shielded && hit.Target is MonsterEntity monster)
         {
             hit = SetMonsterShield(monster, hit);
-            if (hit.Damage > 0 && monster.ResistDic.Count > 0)
+            if (hit.Damage > 0 && monster.GetResistList().Count > 0)
                 Resist(ref hit, monster.GetResistList());
         }
 

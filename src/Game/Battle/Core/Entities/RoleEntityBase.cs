@@ -84,8 +84,8 @@ public class RoleEntityBase : EntityBase
     /// <summary>Makes it immune to freezing and numbness.</summary>
     public void EnableAntiAllControl()
     {
-        Attribute.Execute(CustomAttribute.AntiFrozen, 1);
-        Attribute.Execute(CustomAttribute.AntiNumb, 1);
+        Attribute.Execute(CustomAttribute.AntiFrozen, true);
+        Attribute.Execute(CustomAttribute.AntiNumb, true);
     }
 
     protected override void OnDeInit()

@@ -48,7 +48,7 @@ public abstract partial class GameModeBase
 
     public int TryGetBornColumnLine(int offsetY) => ChapterLayerMgr.TryGetBornColumnLine(offsetY);
 
-    public string[] GetAttributesUpByLayer(int layer, TableEntity entityData) => ChapterLayerMgr.GetAttributesUpByLayer(layer, entityData);
+    public string[] GetAttributesUpByLayer(int layer, TableEntity? entityData) => ChapterLayerMgr.GetAttributesUpByLayer(layer, entityData);
 
     public float GetDropHpPercent(int layer) => ChapterLayerMgr.GetDropHpPercent(layer);
 

@@ -100,7 +100,7 @@ public sealed class GameBattleStrategy : GameLogicStrategy
     public void DebugKillAllBall()
     {
         if (GameLogic.PlayerAttacking)
-            ZupGame.Player.ForceStopAttacking(ifRemoveAll: true, ifStopGame: false, debugInfo: "debug", ifDebug: true);
+            ZupGame.Player.ForceStopAttacking(ifRemoveAll: true, ifStopGame: false, debugInfo: "debug");
     }
 
     public void DebugSuicide() => BattleMasterController.Instance.HandleEvent(BattleEvent.Failed);

@@ -22,10 +22,10 @@ public sealed class ThunderGeneralEffectCtrl : Component
 
     protected override void OnFrame()
     {
-        if (!isUpdateTrue || monsterEntityOther.IsAlive() || ZupGame.Monster.GetMonstersById(EffectOtherNodeID) is not [var other, ..])
+        if (!isUpdateTrue || monsterEntityOther.IsAlive() || ZupGame.Monster.GetEntityByEntityidId(EffectOtherNodeID, []) is not [var other, ..])
             return;
 
-        var body = other.MonsterNode.Body;
+        var body = other.MonsterNode.BodyCtrl;
         monsterEntityOther = type switch
         {
             0 => body.GetLeftTrans(),

@@ -82,7 +82,7 @@ public sealed class ZeusFlyEffect : Component
 
     private void Touch(Collider collider)
     {
-        if (collider.Owner.Parent?.Get<EntityNode>()?.Entity is MonsterEntity { IsDead: false, IsTool: false, IsTile: false } monster)
+        if (collider.Owner.Parent?.Get<EntityNode>()?.Entity is MonsterEntity { IsDead: false, IsToolMonster: false, IsTileMonster: false } monster)
             action?.Invoke(monster);
     }
 

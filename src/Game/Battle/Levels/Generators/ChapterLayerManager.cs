@@ -84,7 +84,7 @@ public partial class ChapterLayerManager : IChapterLayerManager
 
     public virtual bool IfLineFinish(int line) => TryGetMaxLayer(out int maxLayer) && line >= maxLayer;
 
-    public virtual string[] GetAttributesUpByLayer(int layer, TableEntity entityData) => [];
+    public virtual string[] GetAttributesUpByLayer(int layer, TableEntity? entityData) => [];
 
     public virtual float GetDropHpPercent(int layer) => 1;
 

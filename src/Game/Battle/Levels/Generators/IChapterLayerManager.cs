@@ -41,7 +41,7 @@ public interface IChapterLayerManager
     bool IfLineFinish(int line);
 
     /// <summary>The attribute commands for a monster that is created while the board stands on a layer.</summary>
-    string[] GetAttributesUpByLayer(int layer, TableEntity entityData);
+    string[] GetAttributesUpByLayer(int layer, TableEntity? entityData);
 
     float GetDropHpPercent(int layer);
 

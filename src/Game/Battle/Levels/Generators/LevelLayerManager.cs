@@ -15,7 +15,7 @@ public class LevelLayerManager : ChapterLayerManager
 
     public override int GetFirstBornLines() => TableUserConfig.LevelDefaultInitLines;
 
-    public override string[] GetAttributesUpByLayer(int layer, TableEntity entityData) => GrowthAt(layer)?.GetAttrUpStr() ?? [];
+    public override string[] GetAttributesUpByLayer(int layer, TableEntity? entityData) => GrowthAt(layer)?.GetAttrUpStr() ?? [];
 
     public override float GetDropHpPercent(int layer) => GrowthAt(layer)?.DropHpPercent ?? 1;
 

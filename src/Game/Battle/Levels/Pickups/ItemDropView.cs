@@ -62,8 +62,8 @@ public sealed class PetDropView : ItemDropView
     protected override void Show(DropItemData item, Icons icons)
     {
         var pet = item.DropType == ItemType.ePet ? new PetItemData(new PetOneInfo { PetID = item.DropId, Level = 1 }) : null;
-        SBorderRenderer.SetActive(pet?.PetRank == 1);
-        SSBorderRenderer.SetActive(pet?.PetRank == 2);
+        SBorderRenderer.SetActive(pet?.PetRank == PetRank.eRankS);
+        SSBorderRenderer.SetActive(pet?.PetRank == PetRank.eRankSS);
         if (pet is null)
             return;
 

@@ -164,7 +164,7 @@ public sealed partial class BallEntity
         if (monster.IsTileMonster)
         {
             monster.OnTriggerByBall?.Invoke(this);
-            way.CountsHit |= ballId == BallRawData.CrystalPetBallId && monster.EntityData.TypeId == Const.Monster.Crystal;
+            way.CountsHit |= ballId == BallRawData.CrystalPetBallId && monster.MonsterConfig.TypeId == Const.Monster.Crystal;
             return Pass.Continue;
         }
 

@@ -82,6 +82,9 @@ public sealed partial class BallEntity : EntityBase
 
     public void ForceFinishAttack() => isTriggerBottom = true;
 
+    /// <summary>Makes this ball a true copy of another: its attributes and its limit of hits.</summary>
+    public void TakeAfter(BallEntity parent) => (Attribute, HitCount) = (parent.Attribute.Copy(), parent.HitCount);
+
     public void StopMove() => canUpdate = false;
 
     public void SetDirection(Vector3 v) => direction = Level(v);

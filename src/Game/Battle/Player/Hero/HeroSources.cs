@@ -3,31 +3,69 @@ namespace Corvane.Battle.Player;
 /// <summary>The skills that the player's progress outside battle gives the hero, source by source.</summary>
 internal static class HeroSources
 {
-    // TODO(heroes): CharacterManager.GetCharacterSkinSkillsAndAttrs(out skills, out attributes, the player's highest chapter id)
     public static List<int> SkinSkills(out List<GoodData> attributes)
     {
-        attributes = [];
+        CharacterManager.Instance.GetCharacterSkinSkillsAndAttrs(out var skills, out attributes, ZupGame.User.chapter.GetMaxChapterId());
+        return skills;
+    }
+
+    public static IEnumerable<int> TalentSkills() => TalentManager_New.Instance.GetActiveSkills();
+
+    /// <summary>The suits' skills, then those of each worn item and its enchantment. The level bonuses go straight into the store.</summary>
+    public static IEnumerable<int> EquipSkills(EntityAttribute store, IReadOnlySet<int> excluded)
+    {
+        List<int> skills = [.. EquipManager.Instance.GetSuitSkillListByPlayerWears()];
+        foreach (var item in EquipManager.Instance.GetEquipWornAll().Values)
+        {
+            if (!EquipItemData.TryGetLevelUpAttr(item.EquipAttrLevelId, out int attack, out int hp))
+                GLog.LogError("Equip == GetCurrentLevelUpAttr not valid:{0}", item.EquipAttrLevelId);
+            store.Execute(CustomAttribute.EquipAttack, Math.Max(attack, 0));
+            store.Execute(CustomAttribute.EquipMaxHp, Math.Max(hp, 0));
+
+            if (!item.TryGetEquipSkillData(out var row))
+            {
+                GLog.LogError("GetWornEquipSkills == 找不到 {0}", item.EquipID);
+            }
+            else if (row.Skills.Length != row.IsAddSkills.Length)
+            {
+                GLog.LogError("equipData.IsAddSkills;.Length != equipData.Skills.Lenght");
+                break;
+            }
+
+            var own = row?.Skills.Where((_, i) => row.IsAddSkills[i] == 0) ?? [];
+            skills.AddRange(own.Concat(EnchantSkills(item.WearPosIndex)).Where(skillId => !excluded.Contains(skillId)));
+        }
+
+        return skills;
+    }
+
+    /// <summary>The highest skill that a slot's enchantment has reached, after the lower ones that it does not replace.</summary>
+    public static IEnumerable<int> EnchantSkills(int slot)
+    {
+        var equipment = EquipManager.Instance;
+        if (equipment.EnchantingEquipData.ElementAtOrDefault(slot) is not { } enchant
+            || !equipment.TryGetEquipByRowID(enchant.EquipRowId, out var lender)
+            || !lender.TryGetEquipSkillData(out var row))
+            return [];
+
+        var reached = equipment.GetEnchantEquipSkillId(slot).Where(step => step.Key <= enchant.Level).Select(step => step.Value).ToList();
+        return reached.Where((step, i) => i == reached.Count - 1 || row.IsAddSkills[step.SkillIndex] == 0).Select(step => step.SkillId);
+    }
+
+    public static IEnumerable<int> AltarSkills()
+    {
+        var (skills, isReplaced) = (ArtifactManager.Instance.Info.AltarSkills, ArtifactManager.Instance.Info.AltarIsAddSkills);
+        if (skills.Length == isReplaced.Length)
+            return skills.Where((_, i) => isReplaced[i] == 0);
+        GLog.LogError("altarData.IsAddSkills;.Length != altarData.Skills.Lenght");
         return [];
     }
 
-    // TODO(heroes): the SkillId of the TableTalentPropNew row of each unlocked TableTalentLevelNew row
-    public static IEnumerable<int> TalentSkills() => [];
+    public static IEnumerable<GemStoneSkillData> GemSkills() => GemStoneManager.Instance.RecalculateAttribute(0);
 
-    // TODO(equipment): suit skills, then per worn item its level bonus (EquipAttack, EquipMaxHp), its skills and its enchant skills
-    public static IEnumerable<int> EquipSkills(EntityAttribute store, IReadOnlySet<int> excluded) => [];
+    public static IEnumerable<int> ArtifactSkills() => ArtifactManager.Instance.Info.ArtifactSkills;
 
-    // TODO(artifacts): ArtifactInfo.AltarSkills whose AltarIsAddSkills flag is 0
-    public static IEnumerable<int> AltarSkills() => [];
+    public static IEnumerable<int> MonsterBookSkills() => PictorialManager.Instance.GetMonsterCardskills().Where(id => id != 0);
 
-    // TODO(artifacts): GemStoneManager.RecalculateAttribute(0)
-    public static IEnumerable<(int SkillId, long Amplify, bool IsPlain)> GemSkills() => [];
-
-    // TODO(artifacts): ArtifactInfo.ArtifactSkills
-    public static IEnumerable<int> ArtifactSkills() => [];
-
-    // TODO(progression): PictorialManager.GetMonsterCardskills() without the id 0
-    public static IEnumerable<int> MonsterBookSkills() => [];
-
-    // TODO(progression): CollectionManager.GetCollectionSkills() without the id 0
-    public static IEnumerable<int> CollectionSkills() => [];
+    public static IEnumerable<int> CollectionSkills() => CollectionManager.Instance.GetCollectionSkills().Where(id => id != 0);
 }

@@ -73,8 +73,15 @@ public sealed partial class PlayerEntity
     private void InitProactiveSkill(BattleProactiveSkillInfo data)
     {
         resumeData = data;
-        // TODO(artifacts): a ProactiveSkillDatas entry per distinct SkillId of ArtifactInfo.EquipedArtifacts, with its IfInfusion
-        // TODO(artifacts): ProactiveSkillMixInfos[mix.id] = mix for each of ArtifactInfo.GetMixSkillInfo()
+        var artifacts = ArtifactManager.Instance.Info;
+        foreach (var artifact in artifacts.EquipedArtifacts.DistinctBy(artifact => artifact.SkillId))
+        {
+            if (TableManager.Instance.GetTable<TableProactiveSkill>(artifact.SkillId) is { } row)
+                ProactiveSkillDatas.Add(new ProactiveSkillInfo { Data = row, IfInfusion = artifact.IfInfusion });
+        }
+
+        foreach (var mix in artifacts.GetMixSkillInfo())
+            ProactiveSkillMixInfos[mix.id] = mix;
         InitProactiveSkillAlone();
     }
 

@@ -145,7 +145,7 @@ public sealed partial class PlayerEntity
         if (ZupGame.Combo.ComboCount != currentComboCount)
             (endAttackTimer, currentComboCount) = (0, ZupGame.Combo.ComboCount);
 
-        if (ZupGame.Monster.IfMonsterEmpty())
+        if (ZupGame.Monster.IfMonsterEmpty)
         {
             ResetWatchdog(ending: true);
             Routines.WaitForSeconds(EmptyBoardDelay, StopIfStillEnding, "End Shoot For Empty Monster");

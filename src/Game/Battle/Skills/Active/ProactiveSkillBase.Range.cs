@@ -33,7 +33,7 @@ public abstract partial class ProactiveSkillBase
 
     public void SetShellPos(Vector3 pos, int index) => (ShellPos, ShellPosIndex) = (pos, index);
 
-    public float GetShellWallLenth() => Utils.ParseFloat(proactiveSkillMixInfo?.DataMixR.args.Split(',')[0] ?? Args.FirstOrDefault());
+    public float GetShellWallLenth() => Utils.ParseFloat(proactiveSkillMixInfo?.DataMixR?.args.Split(',')[0] ?? Args.FirstOrDefault());
 
     public void SetCurrentRange(Vector2Int center)
     {

@@ -82,7 +82,7 @@ public abstract partial class ProactiveSkillBase
             triggerCount--;
 
         Player.OnReleaseProactiveSkill?.Invoke(this);
-        GLog.LogWarning("{0} Current Range : [{1}]", GetType().Name, string.Join(", ", currentRange));
+        GLog.LogWarning($"{GetType().Name} Current Range : [{string.Join(", ", currentRange)}]");
         OnRelease(GetEntitiesInRange(), Complete);
         if (!HasReleased)
         {

@@ -11,20 +11,6 @@ public sealed class ProactiveSkillInfo
     public int Id => Data?.id ?? 0;
 }
 
-/// <summary>The two rows that a combined active skill is made of.</summary>
-public sealed class ProactiveSkillMixInfo
-{
-    public int id { get; set; }
-
-    public TableProactiveSkill DataMixL { get; set; } = null!;
-
-    public bool IsDataMixLInfusion { get; set; }
-
-    public TableProactiveSkill DataMixR { get; set; } = null!;
-
-    public bool IsDataMixRInfusion { get; set; }
-}
-
 /// <summary>The countdown of a script that recharges an infused skill.</summary>
 public sealed class InfusionSkillInfo
 {

@@ -7,6 +7,8 @@ public sealed class BurnningGroundManager
 
     public static BurnningGroundManager? Instance { get; set; }
 
+    public static string GetPosKey(Vector2Int cell) => $"{cell.X},{cell.Y}";
+
     public void Init() => Instance = this;
 
     public void DeInit() => Instance = null;

@@ -49,7 +49,7 @@ public sealed class MonsterTrapCtrl : Component
                 trap.Dead();
         };
         return new SceneObject("MonsterTrap",
-            SpriteRenderer.Of(SkillFx.Art("trap-open"), Stage.Order.Floor).Named("Open"),
-            SpriteRenderer.Of(SkillFx.Art("trap-shut"), Stage.Order.Effects).Named("Shut").Scaled(0)).With(trap.Skeleton);
+            SpriteRenderer.Of(Fx.Art("trap-open"), Stage.Order.Floor).Named("Open"),
+            SpriteRenderer.Of(Fx.Art("trap-shut"), Stage.Order.Effects).Named("Shut").Scaled(0)).With(trap.Skeleton);
     }
 }

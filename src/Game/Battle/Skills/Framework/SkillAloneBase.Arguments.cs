@@ -6,9 +6,6 @@ public abstract partial class SkillAloneBase
     /// <summary>The hero that the script is attached to.</summary>
     protected PlayerEntity player => m_Entity as PlayerEntity ?? throw Unfit("player == null");
 
-    /// <summary>The ball that the script is attached to.</summary>
-    protected BallEntity ball => m_Entity as BallEntity ?? throw Unfit("mBall == null");
-
     /// <summary>Throw it from <see cref="OnInit"/> to give up on the row.</summary>
     protected static Exception Unfit(string reason) => new UnfitRowException(reason);
 

@@ -53,8 +53,7 @@ public static class SkillHits
     public static void Chain(this EntityBase source, MonsterEntity from, ChainKind kind, long limit, long range, long factor, string label)
     {
         var near = ListPool<MonsterEntity>.Get();
-        ZupGame.Monster.TryGetRandomNearMonster(
-            from, (int)range, FindRangeType.Rectangle, near, TypeOnlyMonsters, SpecialNotTransparent, SpecialExclude);
+        ZupGame.Monster.TryGetRandomNearMonster(from, (int)range, FindRangeType.Rectangle, near, TypeOnlyMonsters);
         var origin = from.Node.Position;
         for (int i = 0; i < near.Count && i < limit; i++)
         {
@@ -68,6 +67,19 @@ public static class SkillHits
         }
 
         ListPool<MonsterEntity>.Release(near);
+    }
+
+    /// <summary>Hurts the neighbours of a monster with ice and lays a buff on each.</summary>
+    public static void IceBurst(this EntityBase source, MonsterEntity centre, long factor, int buffId, string label)
+    {
+        foreach (var monster in Around(centre, 1))
+        {
+            source.Strike(monster, DamageAttribute.Ice, factor, label);
+            source.Afflict(monster, buffId);
+        }
+
+        PlaySound(SkillSound.IceBlast, centre.Node.Position);
+        GameLogic.PlayEffect(SkillEffect.IceBlast, centre.Node.Position);
     }
 
     /// <summary>The cell through which a monster's lasers run.</summary>

@@ -36,7 +36,7 @@ public partial class ChapterSkillManager : IChapterSkillManager
     }
 
     /// <summary>Replaces the draws of some layers with the first battle's script.</summary>
-    public void UseGuidedOffers() => levelSkillData = ResourceManager.Load<LevelSkillData>(LevelSkillData.GuidedBattlePath);
+    public void UseGuidedOffers() => levelSkillData = ResourceManager.Load<LevelSkillData>(GuidedOffers.Path);
 
     public virtual void DeInitSkill()
     {

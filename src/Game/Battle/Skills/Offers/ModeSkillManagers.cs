@@ -12,6 +12,9 @@ public sealed class DailySkillManager : ChapterSkillManager;
 [SkillsOfMode(GameMode.eFormation, GameMode.eDunmark)]
 public sealed class FormationSkillManager : ChapterSkillManager;
 
+/// <summary>Offers for the linkage stages alone. No mode is marked with it: they share the formations' manager.</summary>
+public sealed class DunmarkSkillManager : ChapterSkillManager;
+
 /// <summary>The offers of a world boss, whose challenge names the chapter of its pools.</summary>
 [SkillsOfMode(GameMode.eRank)]
 public sealed class RankSkillManager : ChapterSkillManager

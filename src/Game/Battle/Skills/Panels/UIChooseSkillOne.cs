@@ -16,7 +16,7 @@ public sealed class UIChooseSkillOne : Component
     public void SetData(int index, int skill, float movement, float time, Curve curve, Action<int> onShow)
     {
         (Index, allMovement, moveTime, moveCurve, OnShow, currentTime) = (index, movement, time, curve, onShow, 0);
-        originPos ??= Owner.Rect.AnchoredPosition;
+        originPos ??= Owner.Rect.Position;
         SkillIcon.Sprite = SpriteManager.GetSkillIcon(skill);
     }
 
@@ -31,8 +31,8 @@ public sealed class UIChooseSkillOne : Component
         while (y <= -2 * IconHeight)
             y += UIChooseSkillItem.Faces * IconHeight;
 
-        float before = Owner.Rect.AnchoredPosition.Y;
-        Owner.Rect.AnchoredPosition = origin with { Y = y };
+        float before = Owner.Rect.Position.Y;
+        Owner.Rect.Position = origin with { Y = y };
         if (before > 0 && y <= 0)
             OnShow?.Invoke(Index);
 

@@ -10,7 +10,7 @@ public static class BattlePools
         Register<TableResource>(PoolId.Effect, row => row.path);
         Register(PoolId.BallRoot, id => Templates.Load<BallEntityNode>($"Game/Ball/Ball{id}"));
         Register<TableBall>(PoolId.BallModel, row => $"Game/BallModels/{row.ModelID}");
-        // TODO(monsters): Register(PoolId.MonsterRoot, id => Templates.Load<MonsterEntityNode>($"Game/Entity/Entity{id}"), idleLimit: 10);
+        Register(PoolId.MonsterRoot, id => Templates.Load<MonsterEntityNode>($"Game/Entity/Entity{id}"), idleLimit: 10);
         Register<TableEntity>(PoolId.MonsterModel, row => $"Game/Models/{row.ModelID.Split('|')[0]}");
     }
 

@@ -13,10 +13,10 @@ public class BattleInfo : PrefRecord<BattleInfo>
     /// <summary>The line-up that the player has now.</summary>
     public static BattleInfo Current() => new()
     {
-        // TODO(equipment): BattleEquipList = the RowId of every item that EquipManager has worn
-        // TODO(pets): BattlePetList = the row ids of PetManager's battle pets
-        // TODO(artifacts): BattleArtifactList = the RowId of every artifact that ArtifactManager has equipped
-        // TODO(heroes): BattleCharacterId = CharacterManager.Instance.GetCurrentCharacter()?.RowId ?? 0
+        BattleEquipList = EquipManager.Instance.GetEquipWornList().ConvertAll(item => item.RowID),
+        BattlePetList = PetManager.Instance.GetOnBattlePetRowIDs(),
+        BattleArtifactList = [.. ArtifactManager.Instance.Info.EquipedArtifacts.Select(artifact => artifact.RowId)],
+        BattleCharacterId = CharacterManager.Instance.GetCurrentCharacter().RowId,
     };
 
     /// <summary>Whether the other line-up has this one's hero and nothing that this one lacks.</summary>

@@ -1,0 +1,27 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>
+/// What an attack pattern waits for from its body. The body's action clips are built from it, so the two cannot disagree.
+/// </summary>
+/// <param name="StrikeTime">Seconds into an action clip at which the blow lands or the shot leaves.</param>
+public sealed record ClipCues(float StrikeTime)
+{
+    /// <summary>No events: the pattern times its own hit and end.</summary>
+    public static readonly ClipCues None = new(0.25f);
+
+    /// <summary>The attack clip hits the hero and ends the attack.</summary>
+    public static readonly ClipCues Melee = None
+        .AtStrike(BodyCtrl.AnimAttackStr, BodyEvent.OnAttackPrimary)
+        .AtEnd(BodyCtrl.AnimAttackStr, BodyEvent.OnAttackEnd);
+
+    public IReadOnlyList<Cue> Events { get; private init; } = [];
+
+    /// <summary>The body wears a badge with the turns left, set by <see cref="BodyCtrl.ChangeText"/>.</summary>
+    public bool ShowsCountdown { get; init; }
+
+    public ClipCues AtStrike(string clip, string name) => this with { Events = [.. Events, new Cue(clip, name, AtEnd: false)] };
+
+    public ClipCues AtEnd(string clip, string name) => this with { Events = [.. Events, new Cue(clip, name, AtEnd: true)] };
+
+    public readonly record struct Cue(string Clip, string Name, bool AtEnd);
+}

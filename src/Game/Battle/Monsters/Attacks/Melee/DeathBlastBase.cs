@@ -1,0 +1,27 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>Plain melee; at its death it hurts its eight neighbours by a share of its own maximum HP.</summary>
+public abstract class DeathBlastBase(DamageAttribute element) : SimpleAttackBase
+{
+    protected float attackPercent { get; set; }
+
+    protected override void OnInit() => m_Entity.OnDead += _ => Blast();
+
+    protected virtual void OnSurvived(MonsterEntity neighbour)
+    {
+    }
+
+    private void Blast()
+    {
+        long damage = (long)(m_Entity.Attribute.CurrentMaxHp * attackPercent);
+        foreach (var neighbour in ZupGame.Monster.GetMonstersRange8(m_Entity, GameEnum.TypeOnlyMonsters, true))
+        {
+            if (neighbour.IsDead)
+                continue;
+
+            neighbour.OnBeenHit(AttributeCalculator.Instance.OnFixedDamageHitEntity(m_Entity, neighbour, damage, element));
+            if (!neighbour.IsDead)
+                OnSurvived(neighbour);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>A fire blast at its death. Argument: blast percent.</summary>
+[AttackPattern(1003)]
+public sealed class MonsterAttack1003() : DeathBlastBase(DamageAttribute.Fire)
+{
+    protected override void ReadArgs() => attackPercent = PercentArg(0, "margs[0] tryParse attackPercent Error");
+}

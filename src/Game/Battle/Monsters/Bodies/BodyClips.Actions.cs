@@ -1,0 +1,40 @@
+using static Corvane.Battle.Monsters.BodyCtrl;
+
+namespace Corvane.Battle.Monsters;
+
+// The clips whose timing and events an attack pattern dictates: a wind-up, the strike, and the return.
+public static partial class BodyClips
+{
+    private const float StrikeLength = 0.09f;
+    private const float ReturnLength = 0.2f;
+
+    /// <summary>The attack, the two skills, and any further clip that the cues name.</summary>
+    public static IEnumerable<Clip> Actions(BodyDesign design, ClipCues cues)
+    {
+        float strike = MathF.Max(cues.StrikeTime, 2 * StrikeLength);
+        foreach (string name in cues.Events.Select(cue => cue.Clip).Union([AnimAttackStr, AnimSkillStr, AnimSkill2Str]))
+        {
+            var clip = new Clip(name, strike + ReturnLength) { Next = AnimIdleStr };
+            foreach (var cue in cues.Events.Where(cue => cue.Clip == name))
+                clip.Event(cue.AtEnd ? clip.Length : strike, cue.Name);
+
+            yield return name == AnimAttackStr ? Lunge(clip, design, strike) : Cast(clip, design, strike);
+        }
+    }
+
+    private static Clip Lunge(Clip clip, BodyDesign design, float strike) => clip
+        .Track(Lift, Channel.Y, Beats(strike, 0f, 10f, -16f))
+        .Track(Feet, Channel.Angle, Beats(strike, 0f, 8f, -9f))
+        .Squash(Beats(strike, 1f, 1.1f, 0.88f))
+        .Swing(design, Beats(strike, 0f, -0.7f, 1f));
+
+    private static Clip Cast(Clip clip, BodyDesign design, float strike) => clip
+        .Track(Lift, Channel.Y, Beats(strike, 0f, 0f, 14f))
+        .Track(Figure, Channel.Flash, Beats(strike, 0f, 0.1f, 0.45f))
+        .Track(Eyes, Channel.ScaleY, Beats(strike, 1f, 0.25f, 1.15f))
+        .Squash(Beats(strike, 1f, 0.85f, 1.16f))
+        .Swing(design, Beats(strike, 0f, 0.3f, -0.7f));
+
+    private static CurveKey[] Beats(float strike, float rest, float woundUp, float struck) =>
+        [(0f, rest), (strike - StrikeLength, woundUp), (strike, struck), (strike + ReturnLength, rest)];
+}

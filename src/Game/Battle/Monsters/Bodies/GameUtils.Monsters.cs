@@ -1,0 +1,24 @@
+namespace Corvane.Core;
+
+public static partial class GameUtils
+{
+    public static partial class UI
+    {
+        /// <summary>A monster's idling battle model in front of a canvas; one cell is <paramref name="monScale"/> pixels.</summary>
+        public static BodyCtrl CreateMonsterIconIdle(int monsterId, SceneObject parent, float monScale, int sortingOrder)
+        {
+            var row = MonsterExt.GetMonsterData(monsterId)!;
+            var body = MonsterModels.Create(row.Models[0], parent);
+            body.SetScale(row.Scale);
+            body.Owner.LocalScale = new Vector3(monScale);
+            body.Owner.SetLayerOfSubtree(LayerManager.UILayer);
+            body.Picture.SortingOrder = sortingOrder + 1;
+            body.ShadowPart.SetActive(false);
+            return body;
+        }
+
+        /// <summary>A monster's idling model as part of a canvas, which masks and fades it like any image.</summary>
+        public static SceneObject? CreateMonsterUIIconIdle(int monsterId, SceneObject parent) =>
+            MonsterExt.GetMonsterData(monsterId) is { } row ? Templates.Instantiate($"UIEntityModel/{row.Models[0]}", parent) : null;
+    }
+}

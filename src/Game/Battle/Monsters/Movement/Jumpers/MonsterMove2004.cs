@@ -1,0 +1,36 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>Vanishes and reappears. Further arguments: the effect of reappearing and that of vanishing, 0 for none.</summary>
+[Mover(2004)]
+public class MonsterMove2004 : MonsterRandomMoveBase
+{
+    // Debuff effects hang on the node beside the body, and would give it away.
+    private static readonly string[] DebuffEffects = ["180008", "180001", "180016", "180021", "180028"];
+
+    private int showEffectId;
+    private int hideEffectId;
+    private List<SceneObject> hidden = [];
+
+    protected override float TotalMoveTime => 0.3f;
+
+    protected override float MoveAfterTime => 0.3f;
+
+    protected override void ReadArgs()
+    {
+        base.ReadArgs();
+        (showEffectId, hideEffectId) = (IntArg(2), IntArg(3));
+    }
+
+    protected override IEnumerator OnPreMove()
+    {
+        yield return Puff(hideEffectId, showBody: false);
+        hidden = [.. Node.Owner.Subtree().Where(item => DebuffEffects.Contains(item.Name))];
+        hidden.ForEach(item => item.SetActive(false));
+    }
+
+    protected override IEnumerator OnEndMove()
+    {
+        yield return Puff(showEffectId, showBody: true);
+        hidden.FindAll(item => item.IsAlive()).ForEach(item => item.SetActive(true));
+    }
+}

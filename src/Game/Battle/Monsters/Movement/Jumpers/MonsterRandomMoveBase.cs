@@ -1,0 +1,82 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>Leaves its cell and turns up on a free one. Arguments: the top and the bottom row of its area.</summary>
+public abstract class MonsterRandomMoveBase : MonsterMoveBase
+{
+    protected const int TeleportSound = 4089;
+    protected const float DelayMoveTime = 0.2f;
+
+    private const float JumpHeight = 10f;
+
+    private int moveMinY;
+    private int moveMaxY;
+
+    public override MonsterMoveType MoveType => MonsterMoveType.RandomJump;
+
+    protected virtual float BeforeMoveTime => 0.3f;
+
+    protected virtual float TotalMoveTime => 1f;
+
+    protected virtual float MoveAfterTime => 0f;
+
+    /// <summary>Whether the body takes its resting pose after the move.</summary>
+    protected virtual bool IfUpdateCharge => true;
+
+    protected virtual bool IfDefaultSound => true;
+
+    public override MonsterMoveData GetMonsterMoveData() => new(m_Entity, MoveType, 0, Band(moveMinY, moveMaxY));
+
+    protected override void ReadArgs() => (moveMinY, moveMaxY) = (IntArg(0), IntArg(1));
+
+    protected override void Travel(MonsterMoveResult result, Action onFinish) =>
+        Node.StartRoutine(RandomMoveTo(result.TargetPos, onFinish));
+
+    protected virtual void DoMove(Vector3 toPos) => m_Entity.JumpTo(toPos, TotalMoveTime, JumpHeight);
+
+    /// <summary>What is shown as it leaves; it runs beside the move.</summary>
+    protected virtual IEnumerator OnPreMove()
+    {
+        yield break;
+    }
+
+    /// <summary>What is shown as it arrives; it runs beside the move.</summary>
+    protected virtual IEnumerator OnEndMove()
+    {
+        yield break;
+    }
+
+    protected virtual void OnUpdateCharge() => Node.PlayAnim(m_Entity.IsInNumbness ? BodyCtrl.AnimNumbnessStr : BodyCtrl.AnimIdleStr);
+
+    /// <summary>A puff, and a moment later the body is gone or back.</summary>
+    protected IEnumerator Puff(int effectId, bool showBody)
+    {
+        Node.PlayEffect(effectId, Node.Position, ifLookAt: false);
+        yield return Wait.Seconds(DelayMoveTime);
+        Node.ShowBody(showBody);
+    }
+
+    private IEnumerator RandomMoveTo(Vector2Int targetIndex, Action onFinish)
+    {
+        Show(OnPreMove());
+        yield return Wait.Seconds(BeforeMoveTime);
+        DoMove(CentreAt(targetIndex));
+        yield return Wait.Seconds(TotalMoveTime);
+        Show(OnEndMove());
+        yield return Wait.Seconds(MoveAfterTime);
+        if (IfUpdateCharge)
+        {
+            yield return null;
+            OnUpdateCharge();
+        }
+
+        yield return null;
+        onFinish();
+    }
+
+    private void Show(IEnumerator flourish)
+    {
+        Node.StartRoutine(flourish);
+        if (IfDefaultSound)
+            ZupGame.Sound.Play(TeleportSound, Node.Position);
+    }
+}

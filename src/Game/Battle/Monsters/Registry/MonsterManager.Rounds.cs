@@ -1,0 +1,106 @@
+namespace Corvane.Battle.Monsters;
+
+// Each phase of a round, fanned out to the monsters and tokens. The passes walk snapshots, since hooks create and remove both.
+public sealed partial class MonsterManager
+{
+    private readonly List<SummonTokenBase> summonEntitys = [];
+    private readonly Dictionary<SummonTokenType, Func<SummonTokenBase>> summonFuncs = [];
+    private int summonIndex;
+
+    private static BattleLogicBase Board => ZupGame.BattleLogic;
+
+    public void RoundStartBefore()
+    {
+        var monsters = Snapshot();
+        ForEachToken(token => token.BeforeRoundStart());
+        if (!Board.mMode.Modifier.TryGetMonsterAutoHealByTurnPercent(out float percent))
+            return;
+
+        foreach (var monster in monsters)
+        {
+            if (monster is { IsDead: false, IsToolMonster: false, IsTileMonster: false, IsBossOrMiniBoss: false })
+                monster.HealByPercent(percent);
+        }
+    }
+
+    public void RoundStart()
+    {
+        Snapshot().ForEach(monster => monster.RoundReady());
+        ForEachToken(token =>
+        {
+            token.RoundStart();
+            token.TryRemoveSummon(true);
+        });
+    }
+
+    public void RoundStart2()
+    {
+        foreach (var monster in Snapshot().Where(monster => !monster.IsDead))
+            monster.RoundReady2();
+    }
+
+    public void RoundStartAfter() => Snapshot().ForEach(monster => monster.RoundReadyAfter());
+
+    public void RoundBeforeAttack(Action? onFinish)
+    {
+        Snapshot().ForEach(monster => monster.RoundBeforeAttack());
+        onFinish?.Invoke();
+    }
+
+    public void RoundEnd()
+    {
+        ForEachToken(token =>
+        {
+            token.RoundEnd();
+            token.TryRemoveSummon(false);
+        });
+        Snapshot().ForEach(monster => monster.RoundEnd());
+    }
+
+    public SummonTokenBase? CreateSummonByType(
+        SummonTokenType tokenType, RoleEntityBase? bindEntity, Vector2Int? targetIndex, object? extraInfo)
+    {
+        if (!summonFuncs.TryGetValue(tokenType, out var create))
+        {
+            GLog.LogError($"Summon == CreateSummonByType {tokenType}: not deal");
+            return null;
+        }
+
+        var token = create();
+        token.Init(summonIndex++, bindEntity, extraInfo);
+        token.TokenEntity?.SetParent(ZupGame.Map.GetMonsterParent(), keepWorldTransform: true);
+        if (targetIndex is { } cell)
+            token.SetPositionByIndex(cell);
+
+        summonEntitys.Add(token);
+        return token;
+    }
+
+    public bool RemoveSummon(SummonTokenBase? token)
+    {
+        token?.DeInit();
+        return token is not null && summonEntitys.Remove(token);
+    }
+
+    private void RegisterSummons() => summonFuncs[SummonTokenType.eOctopusCloud] = () => new SummonCloud();
+
+    private void UnRegisterSummons()
+    {
+        ForEachToken(token => token.DeInit());
+        summonEntitys.Clear();
+        summonFuncs.Clear();
+    }
+
+    private List<MonsterEntity> Snapshot() => [.. mEntityDic.Values];
+
+    private void ForEachToken(Action<SummonTokenBase> action) => summonEntitys.ToList().ForEach(action);
+
+    private void OnMonsterDead(MonsterEntity? dead)
+    {
+        if (dead is not { IsToolMonster: false } || !Board.mMode.Modifier.TryGetMonsterDieHealPercent(out int range, out float healPercent))
+            return;
+
+        foreach (var monster in GetRangeByUniqueid(dead.UniqueId, range, GameEnum.TypeOnlyMonsters, true))
+            AttributeCalculator.Instance.OnMonsterHeal(dead, monster, (long)(healPercent * dead.Attribute.CurrentMaxHp));
+    }
+}

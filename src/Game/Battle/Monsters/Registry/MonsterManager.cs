@@ -1,0 +1,178 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>The monsters of one battle by unique id, in the order they came or were last sorted.</summary>
+public sealed partial class MonsterManager
+{
+    private const float MonsterTipTimeMax = 4.8f;
+
+    private readonly List<MonsterEntity> deadMonsters = [];
+    private readonly SequencePool mSeqPool = new();
+    private readonly EventSubscriptions events = new();
+    private readonly Queue<int> monsterTipToShow = [];
+    private readonly HashSet<int> monsterTipShowed = [];
+    private int rebornKillCount;
+
+    public static MonsterManager? Instance { get; private set; }
+
+    public OrderedDictionary<uint, MonsterEntity> mEntityDic { get; private set; } = [];
+
+    /// <summary>The last unique id given out.</summary>
+    public uint ResumeUniqueId { get; set; }
+
+    /// <summary>The monster count for the combo analysis; -1 while that is off.</summary>
+    // TODO(debug): while ComboAnalysisUtil.IfEnable, mEntityDic.Values.Count(monster => !monster.IsToolMonster)
+    public int CurrentMonster => -1;
+
+    /// <summary>Whether only plain obstacles and phantoms are left.</summary>
+    public bool IfMonsterEmpty => mEntityDic.Values.All(monster =>
+        monster.IsPhantomMonster || monster.MonsterConfig.id is Const.Monster.NormalObstacleId or Const.Monster.TriangleObstacleId);
+
+    public void Init()
+    {
+        Instance = this;
+        mEntityDic.Clear();
+        ResumeUniqueId = 0;
+        rebornKillCount = 0;
+        events.Add(EventType.Battle_KillMonsterCount, evt => OnMonsterDead(evt.GetValue<MonsterEntity>(0)));
+        RegisterSummons();
+    }
+
+    public void DeInit()
+    {
+        UnRegisterSummons();
+        events.Clear();
+        DeInitEntities();
+        ClearDeadMonsters();
+        mSeqPool.Clear();
+        rebornKillCount = 0;
+    }
+
+    public uint AppendUniqueId() => ++ResumeUniqueId;
+
+    /// <summary>For the board alone: everyone else creates monsters through <see cref="BattleLogicBase.CreateMonsterByOne"/>.</summary>
+    public MonsterEntity CreateEntity(int entityid, string path, EntityAttribute? attribute, CreateMonsterData createData, string backUpArg)
+    {
+        var node = EntityNodeCreator.CreateMonster(path);
+        var monster = new MonsterEntity { BornLayer = createData.BornLayer, BackUpArg = backUpArg };
+        monster.Init(AppendUniqueId(), node, entityid, attribute);
+        AddEntity(monster);
+        return monster;
+    }
+
+    public void AddEntity(MonsterEntity monster) => mEntityDic.TryAdd(monster.UniqueId, monster);
+
+    public MonsterEntity? GetEntityByUniqueId(uint uniqueId)
+    {
+        if (!TryGetEntityByUniqueId(uniqueId, out var monster))
+            GLog.LogError("EntityManager.GetEntityByUniqueID error {0}", uniqueId);
+
+        return monster;
+    }
+
+    public bool TryGetEntityByUniqueId(uint uniqueId, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out MonsterEntity? monster) =>
+        mEntityDic.TryGetValue(uniqueId, out monster);
+
+    public List<MonsterEntity> GetEntityByEntityidId(int entityidId, List<MonsterEntity> list)
+    {
+        list.AddRange(mEntityDic.Values.Where(monster => monster.MonsterConfig.id == entityidId));
+        return list;
+    }
+
+    public void RemoveEntityNode(MonsterEntity? monster)
+    {
+        if (monster is null || !mEntityDic.Remove(monster.UniqueId))
+            return;
+
+        if (monster is { IsToolMonster: false, IsDead: false, DeadType: not MonsterDeadType.DeadAfterAttack })
+            GLog.LogError("Remove Not Dead Monster:" + monster.Node.Owner.Name);
+
+        deadMonsters.Add(monster);
+        monster.DeInit();
+    }
+
+    public void ClearDeadMonsters()
+    {
+        GLog.Log(GLog.Tag.eBattle, "清除死亡怪物：{0}", deadMonsters.Count);
+        for (int i = 0; i < deadMonsters.Count; i++)
+            deadMonsters[i].Destroy();
+
+        deadMonsters.Clear();
+    }
+
+    /// <summary>Puts the monsters nearest to the hero first, keeping the order within a row.</summary>
+    public OrderedDictionary<uint, MonsterEntity> DictionarySort() =>
+        mEntityDic = new(mEntityDic.OrderByDescending(entry => entry.Value.GetMonsterRect().w));
+
+    /// <summary>Clears the rows nearest to the hero in a sweep from the left, and returns how many monsters it takes.</summary>
+    public int KillMonsterByLines(int deltaLines, float delayTime, float totalTime, Action? onFinish, bool ifIncludeBoss = false)
+    {
+        var grid = Board.GetRectData();
+        HashSet<uint> taken = [];
+        for (int x = 0; x < grid.Width; x++)
+        {
+            for (int y = grid.Height - 1; y >= grid.Height - deltaLines; y--)
+            {
+                var cell = grid[x, y];
+                bool isSpared = cell.Type is GameEnum.EntityType.eTile or GameEnum.EntityType.eObstacle
+                    || (!ifIncludeBoss && cell.Type is GameEnum.EntityType.eBoss or GameEnum.EntityType.eMinBoss);
+                if (cell.Id == 0 || isSpared || !taken.Add(cell.Id))
+                    continue;
+
+                rebornKillCount++;
+                KillMonsterById(new Vector2Int(x, y), cell.Id, delayTime + totalTime / grid.Width * x, onFinish);
+            }
+        }
+
+        if (taken.Count == 0)
+            onFinish?.Invoke();
+
+        return taken.Count;
+    }
+
+    public void KillMonsterById(Vector2Int targetIndex, uint uniqueId, float delayTime, Action? onFinish)
+    {
+        if (!TryGetEntityByUniqueId(uniqueId, out var monster))
+        {
+            GLog.LogError("KillMonsterById == Fail Cannot find {0}", uniqueId);
+            return;
+        }
+
+        mSeqPool.Get().AppendPause(delayTime).AppendCallback(() => monster.SuicideSelf(() =>
+        {
+            if (--rebornKillCount == 0)
+                onFinish?.Invoke();
+            else if (rebornKillCount < 0)
+                GLog.LogError("RebornKillCount should always be > 0 :{0}", rebornKillCount);
+        }));
+    }
+
+    /// <summary>Introduces each kind once a battle, one tip after another.</summary>
+    public void TryShowMonsterTip(int monsterId)
+    {
+        if (!monsterTipShowed.Add(monsterId))
+            return;
+
+        monsterTipToShow.Enqueue(monsterId);
+        if (monsterTipToShow.Count == 1)
+            ShowMonsterTipByOrder(ifFirst: true);
+    }
+
+    private void ShowMonsterTipByOrder(bool ifFirst) => mSeqPool.Get().AppendPause(ifFirst ? 0f : MonsterTipTimeMax).AppendCallback(() =>
+    {
+        EventManager.Push(EventType.UIMonsterTips, monsterTipToShow.Dequeue());
+        if (monsterTipToShow.Count > 0)
+            ShowMonsterTipByOrder(ifFirst: false);
+    });
+
+    private void DeInitEntities()
+    {
+        foreach (var monster in Snapshot())
+        {
+            deadMonsters.Add(monster);
+            monster.DeadType = MonsterDeadType.GameEnd;
+            monster.DeInit();
+        }
+
+        mEntityDic.Clear();
+    }
+}

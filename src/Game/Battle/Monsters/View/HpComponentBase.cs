@@ -1,0 +1,138 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>A monster's HP bar with its number, and the shield's laid over it. It only answers component events.</summary>
+public sealed class HpComponentBase : Component, IEntityComponent
+{
+    private const float Pixel = 1 / SpriteRenderer.DefaultPixelsPerUnit;
+    private const float FillHeight = 10 * Pixel;
+    private const float Rim = 5 * Pixel;
+    private const float WoundedBelow = 0.5f;
+    private const float DyingBelow = 0.25f;
+
+    private readonly Sprite? healthy = Art("hp-green"), wounded = Art("hp-gold"), dying = Art("hp-red");
+
+    private RenderGroup group = null!;
+    private SpriteRenderer Foreground = null!;
+    private SpriteRenderer ShieldForeground = null!;
+    private TextRenderer Text_Value = null!;
+    private TextRenderer Shield_Value = null!;
+    private SceneObject ShieldBG = null!;
+    private EntityBase owner = null!;
+    private Tween? greyFade;
+    private float fullWidth;
+    private float ShieldOldValue = 100f;
+    private long shownHpKey = -1;
+
+    public void Init(EntityBase entityBase)
+    {
+        owner = entityBase;
+        if (owner.Node is MonsterEntityNode node)
+            Owner.Position = node.GetHpParentPosition();
+
+        update_hp();
+    }
+
+    public void DeInit() => Owner.Destroy();
+
+    public void DoEvent(string eventname, params object?[] args)
+    {
+        switch (eventname, args)
+        {
+            case (EntityComponentEvent.Hitted or EntityComponentEvent.Refresh_HP, _):
+                update_hp();
+                break;
+            case (EntityComponentEvent.HPShow, [bool shown]):
+                Owner.SetActive(shown);
+                break;
+            case (EntityComponentEvent.HPCloaking, [bool cloaked]):
+                group.Alpha = cloaked ? BodyCtrl.TransparentAlpha : 1f;
+                break;
+            case (EntityComponentEvent.HPGray, [bool grey]):
+                SetGrey(grey);
+                break;
+            case (EntityComponentEvent.HPShow or EntityComponentEvent.HPCloaking or EntityComponentEvent.HPGray, _):
+                GLog.LogError("EntityComponentEvent.{0} args.length != 1", eventname);
+                break;
+            case (EntityComponentEvent.ShieldShow, [var full, ..]):
+                ShieldOldValue = Utils.ParseFloat($"{full}");
+                ShieldBG.SetActive(ShieldOldValue >= 1f);
+                update_hp();
+                break;
+            case (EntityComponentEvent.HPScale, [var scale, ..]):
+                Owner.LocalScale = new Vector3(Utils.ParseFloat($"{scale}"));
+                break;
+            case (EntityComponentEvent.HPPos, [Vector3 position, ..]):
+                Owner.Position = position;
+                break;
+        }
+    }
+
+    private static Sprite? Art(string name) => Sprites.Get(MonsterModels.Atlas, name);
+
+    [Template("Game/Entity/Component/HPMonster")]
+    private static SceneObject MonsterBar(HpComponentBase bar) => bar.Build(64, 18);
+
+    /// <summary>HPBoss1 to HPBoss3 suit bodies of two to four columns.</summary>
+    [Template("Game/Entity/Component/HPBoss{0}")]
+    private static SceneObject BossBar(int size, HpComponentBase bar) => bar.Build(64 + 70 * size, 22);
+
+    private SceneObject Build(float width, float textSize)
+    {
+        fullWidth = width * Pixel;
+        var number = Theme.Tiny with { Size = textSize, MinSize = 0f, Align = Edge.Right };
+        float shieldY = FillHeight + Rim;
+        return new SceneObject("",
+                Track(),
+                Fill(out Foreground, healthy),
+                TextRenderer.Of(out Text_Value, number, 2).Placed(fullWidth / 2 + Pixel, 2 * Pixel),
+                new SceneObject("Shield",
+                    Track(),
+                    Fill(out ShieldForeground, Art("hp-ice")),
+                    TextRenderer.Of(out Shield_Value, number.In(Hue.Ice.Light()) with { Align = Edge.Left }, 2)
+                        .Placed(-fullWidth / 2, 2 * Pixel))
+                    .Placed(0f, shieldY).Ref(out ShieldBG).Hidden())
+            .With(out group, new RenderGroup { SortingOrder = Stage.Order.Bars });
+
+        SceneObject Track() =>
+            new SceneObject().With(new SpriteRenderer { Sprite = Art("hp-back"), Size = new Vector2(fullWidth + Rim, FillHeight + Rim) });
+
+        SceneObject Fill(out SpriteRenderer fill, Sprite? sprite) =>
+            new SceneObject().With(out fill, new SpriteRenderer { Sprite = sprite, SortingOrder = 1 }).Placed(-fullWidth / 2, 0f);
+    }
+
+    private void update_hp()
+    {
+        var attribute = owner.Attribute;
+        set_text(attribute.CurrentHp);
+        float share = attribute.HpPercent;
+        Foreground.Sprite = share < DyingBelow ? dying : share < WoundedBelow ? wounded : healthy;
+        SetPercent(Foreground, share);
+        Shield_Value.SetNumber(attribute.ShieldValue);
+        SetPercent(ShieldForeground, ShieldOldValue > 0f ? attribute.ShieldValue / ShieldOldValue : 0f);
+    }
+
+    // A short form is a new string, so it is made only when it would read differently.
+    private void set_text(long value)
+    {
+        const long longestPlain = 9999;
+        long key = Utils.GetFormatNumberKey(value);
+        if (value <= longestPlain)
+            Text_Value.SetNumber(value);
+        else if (key != shownHpKey)
+            Text_Value.Text = Utils.FormatNumber(value);
+
+        shownHpKey = key;
+    }
+
+    // A sliver keeps its round ends.
+    private void SetPercent(SpriteRenderer fill, float percent) =>
+        fill.Size = new Vector2(percent > 0f ? MathF.Max(Maths.Clamp01(percent) * fullWidth, FillHeight) : 0f, FillHeight);
+
+    private void SetGrey(bool grey)
+    {
+        greyFade?.Kill();
+        greyFade = grey ? MonsterEffects.Petrify(group) : null;
+        group.Grey = 0f;
+        Text_Value.Color = grey ? Ramp.Stone.Base() : Color.White;
+    }
+}

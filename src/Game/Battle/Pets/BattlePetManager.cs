@@ -1,0 +1,145 @@
+namespace Corvane.Battle.Pets;
+
+/// <summary>The pets of one battle. In a duel each player has a list, and <see cref="Pets"/> is that of the player who acts.</summary>
+public sealed class BattlePetManager
+{
+    public const int PetResourceId = 160053;
+    private const int SlotCount = 3;
+    private const float SlotSpacing = 1.8f, SlotZ = -9;
+
+    private static BattlePetManager? instance;
+
+    public static BattlePetManager Instance => instance ??= new();
+
+    public List<Pet> Pets { get; private set; } = [];
+    public OrderedDictionary<ulong, List<Pet>> PVPPets { get; } = [];
+
+    public Vector3 GetLocalPos(int index) => index is >= 0 and < SlotCount ? new((index - 1) * SlotSpacing, 0, SlotZ) : Vector3.Zero;
+
+    public void CreatePets()
+    {
+        foreach (var data in PetManager.Instance.GetOnBattlePetItems())
+            CreatePet(data, Pets.Count);
+        Pets.ForEach(pet => pet.AfterInit());
+    }
+
+    public void CreatePet(PetItemData data, int index)
+    {
+        if (CreatePVPPet(ZupGame.Player, data, index) is { } pet)
+            Pets.Add(pet);
+    }
+
+    /// <summary>Starts every entrance and answers how long the longest takes.</summary>
+    public float PlayBorn() => Pets.Aggregate(0f, (longest, pet) => Math.Max(longest, pet.PlayBorn()));
+
+    public void BeforeChooseFirstSkill() => Pets.ForEach(pet => pet.BeforeChooseFirstSkill());
+
+    public void RoundStart() => Pets.ForEach(pet => pet.RoundStart());
+
+    public void RoundBeforeAttack() => Pets.ForEach(pet => pet.RoundBeforeAttack());
+
+    /// <summary>Runs the occasion's skills one after another. Each checks its own cooldown when its turn comes.</summary>
+    public void Attack(PetSkillTriggerOccasion occasion, Action? onComplete)
+    {
+        foreach (var achieve in Pets.SelectMany(pet => pet.Achieves).Where(achieve => achieve.TriggerOccasion == occasion))
+            BattleAsyncProcessManager.Instance.AddPetAchieve(achieve);
+        BattleAsyncProcessManager.Instance.DoPetSkillOneByOne(onComplete);
+    }
+
+    public bool HaveSkill(ulong ownerId, int skillId) =>
+        (GameLogic.InPVPGame ? PVPPets[ownerId] : Pets).Exists(pet => pet.HaveSkill(skillId));
+
+    public void DeInit()
+    {
+        Dismiss(Pets);
+        instance = null;
+    }
+
+    public string SaveGameData()
+    {
+        var save = new IngamePetSerializerObject();
+        foreach (var pet in Pets)
+            save.Pets.TryAdd(pet.Data.PetID, pet.SaveGameData());
+        return JsonRecord.Write(save);
+    }
+
+    /// <summary>Pets that the text does not name, or a damaged text, keep the state they were created with.</summary>
+    public void LoadGameData(string? json)
+    {
+        var save = JsonRecord.Read<IngamePetSerializerObject>(json);
+        foreach (var pet in Pets)
+        {
+            if (save.Pets.GetValueOrDefault(pet.Data.PetID) is { } saved)
+                pet.LoadGameData(saved);
+        }
+    }
+
+    public void ForceSave() => ZupGame.BattleData.Dirty();
+
+    public void CreatePVPPets(ulong userId, IEnumerable<PVPPetDto> petDtos)
+    {
+        List<Pet> pets = [];
+        foreach (var dto in petDtos)
+        {
+            var data = new PetItemData(new PetOneInfo { PetID = (int)dto.PetId, Level = (int)dto.Level });
+            if (CreatePVPPet(PlayerManager.Instance.PVPPlayers[userId], data, pets.Count) is { } pet)
+                pets.Add(pet);
+        }
+
+        ShowBodies(pets, false);
+        PVPPets.Add(userId, pets);
+        foreach (var pet in pets)
+        {
+            pet.AfterInit();
+            pet.AddCD(GameUtils.Battle.StartData.PVPData?.ConfigData.PetCdOffset ?? 0);
+        }
+    }
+
+    /// <summary>A pet that is in no list yet; null when the node template is missing, which the loader reports.</summary>
+    public Pet? CreatePVPPet(PlayerEntity player, PetItemData data, int index)
+    {
+        if (ResourceManager.LoadResource<PetEntityNode>(PetResourceId) is not { } node)
+            return null;
+
+        node.Owner.Name = $"Pet{data.PetID}";
+        node.Owner.SetParentNormal(ZupGame.Node.mBattleRoot);
+        node.LocalPosition = GetLocalPos(index);
+        var pet = new Pet();
+        pet.Init(player, data, node, index);
+        return pet;
+    }
+
+    public void PVPChooseFirstSkill()
+    {
+        foreach (var pet in PVPPets.Values.SelectMany(pets => pets))
+            pet.BeforeChooseFirstSkill();
+    }
+
+    public void SetCurrentPVPPets(ulong userId)
+    {
+        ShowBodies(Pets, false);
+        Pets = PVPPets[userId];
+        ShowBodies(Pets, true);
+    }
+
+    public void DestroyPVPPets()
+    {
+        foreach (var pets in PVPPets.Values)
+            Dismiss(pets);
+        PVPPets.Clear();
+        DeInit();
+    }
+
+    private static void ShowBodies(List<Pet> pets, bool show) => pets.ForEach(pet => pet.Node.ShowBody(show));
+
+    private static void Dismiss(List<Pet> pets)
+    {
+        foreach (var pet in pets)
+        {
+            pet.DeInit();
+            pet.Node.Owner.Destroy();
+        }
+
+        pets.Clear();
+    }
+}

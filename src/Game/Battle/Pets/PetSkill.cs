@@ -1,0 +1,20 @@
+namespace Corvane.Battle.Pets;
+
+/// <summary>One skill of a battle pet, with its behaviour if its row names one.</summary>
+public sealed class PetSkill
+{
+    public PetSkill(Pet pet, PetSkillDataItem data)
+    {
+        (Pet, Data) = (pet, data);
+        Achieve = data.Table.Achieve > 0 ? PetIngameFactory.CreateAchieve(data.Table.Achieve, this) : null;
+    }
+
+    public Pet Pet { get; }
+    public PetSkillDataItem Data { get; }
+    public PetSkillAchieve? Achieve { get; }
+
+    public PetSkillAttribute Attribute => Data.Attribute;
+    public TablePetSkill SkillTable => Data.Table;
+
+    public SerializerObject SaveGameData() => Achieve?.SaveGameData() ?? new();
+}

@@ -1,0 +1,89 @@
+namespace Corvane.Battle.Skills;
+
+/// <summary>Balls to create, as a row's text asks for them: "BallID + 10005,Count + 2,Attack% + 150,DebuffID + 10002".</summary>
+public sealed class BallOrder
+{
+    private readonly List<int> buffList = [], skillList = [];
+    private readonly List<string> attrList = [];
+    private int priority, attackPercent;
+
+    /// <summary>Pieces that cannot be read go to <paramref name="report"/> and are skipped.</summary>
+    public BallOrder(IEnumerable<string> pieces, Action<string> report)
+    {
+        foreach (string piece in pieces)
+        {
+            if (piece.Contains(':'))
+                ReadAttribute(piece, report);
+            else
+                ReadValue(piece, report);
+        }
+
+        if (BallId is null)
+            report("createBallID == 0");
+        else if (Count == 0)
+            report("createCount == 0");
+    }
+
+    /// <summary>0 stands for the hero's own kind of ball; null when the text names none.</summary>
+    public int? BallId { get; private set; }
+
+    public int Count { get => BallId is null ? 0 : field; private set; }
+
+    /// <summary>The balls that a ball skill's row adds.</summary>
+    public static BallOrder OfSkill(int skillId) =>
+        new(TableManager.Instance.GetTable<TableSkill>(skillId)?.args.FirstOrDefault()?.Split(',') ?? [], text => GLog.LogError(text));
+
+    public BallRawData CreateRecord(PlayerEntity owner, string source)
+    {
+        var record = new BallRawData(BallId is > 0 and int id ? id : owner.PlayerConfig.BallID, owner)
+        {
+            Source = source,
+            Priority = priority,
+            Buffs = [.. buffList],
+            Skills = [.. skillList],
+        };
+        record.Attribute.Execute(CustomAttribute.BallDamageCorrectFactor, attackPercent * 100L);
+        attrList.ForEach(record.Attribute.Execute);
+        return record;
+    }
+
+    private void ReadAttribute(string piece, Action<string> report)
+    {
+        string[] parts = piece.Split(':');
+        if (parts is ["Attr", var text])
+            attrList.Add(text);
+        else
+            report((parts.Length == 2 ? "StringPrev is dont excute:" : "strlist error:") + piece);
+    }
+
+    private void ReadValue(string piece, Action<string> report)
+    {
+        string[] words = piece.Split(' ');
+        if (words.Length != 3)
+            report($"[{piece}] strlist.Length != 3.");
+
+        if (words is not [var name, var sign, var digits, ..])
+            return;
+
+        if (sign is not ("+" or "-"))
+            report($"symbol:[{sign}] is error.");
+
+        if (Utils.TryParseInt(digits, out int value))
+            Set(name, sign == "-" ? -value : value);
+        else
+            report($"value is not a int value:{digits}");
+    }
+
+    private void Set(string name, int value)
+    {
+        switch (name)
+        {
+            case "BallID": BallId = value; break;
+            case "Count": Count = value; break;
+            case "Priority": priority = value; break;
+            case "Attack%": attackPercent = value; break;
+            case "DebuffID": buffList.Add(value); break;
+            case "SkillID": skillList.Add(value); break;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Corvane.Battle.Skills;
+
+/// <summary>A hit of the ball may leap on to monsters near its target. The numbers are three of the ball's attributes.</summary>
+/// <param name="kind">The chain's element and look.</param>
+/// <param name="attributes">What the names of those attributes begin with.</param>
+/// <param name="label">The label of the chain's hits.</param>
+public abstract class ChainBallScript(ChainKind kind, string attributes, string label) : BallHitScript
+{
+    protected abstract (long Count, long Rate, long Range) Numbers(EntityAttribute store);
+
+    protected override void Prepare()
+    {
+        var (count, rate, range) = Numbers(ball.Attribute);
+        if ((count < 0 ? "Count" : rate < 0 ? "Rate" : range < 0 ? "Range" : null) is { } negative)
+            throw Unfit($"{attributes}{negative} <= 0");
+    }
+
+    protected override void OnHit(MonsterEntity target, in DamageInfo hit)
+    {
+        var (count, rate, range) = Numbers(ball.Attribute);
+        if (kind.Element == DamageAttribute.Thunder)
+            count += ball.Owner.Attribute.ThunderLineAppendCount;
+
+        if (SkillHits.Roll(rate))
+            ball.Chain(target, kind, count, range, EntityAttribute.FullPercent, label);
+    }
+}
+
+/// <summary>The thunder ball's chain.</summary>
+[SkillScript(1019)]
+public sealed class SkillAlone1019() : ChainBallScript(ChainKind.Thunder, "ThunderLine", "雷电球")
+{
+    protected override (long Count, long Rate, long Range) Numbers(EntityAttribute store) =>
+        (store.ThunderLineCount, store.ThunderLineRate, store.ThunderLineRange);
+}
+
+/// <summary>The holy ball's chain.</summary>
+[SkillScript(1044)]
+public sealed class SkillAlone1044() : ChainBallScript(ChainKind.Holy, "HolyLine", "神圣球")
+{
+    protected override (long Count, long Rate, long Range) Numbers(EntityAttribute store) =>
+        (store.HolyLineCount, store.HolyLineRate, store.HolyLineRange);
+}
+
+/// <summary>The piercing ball's chain.</summary>
+[SkillScript(1050)]
+public sealed class SkillAlone1050() : ChainBallScript(ChainKind.Thunder, "DrillLine", "电光火石")
+{
+    protected override (long Count, long Rate, long Range) Numbers(EntityAttribute store) =>
+        (store.DrillLineCount, store.DrillLineRate, store.DrillLineRange);
+}

@@ -1,0 +1,43 @@
+using static Corvane.Battle.Attributes.BallType;
+
+namespace Corvane.Battle.Skills;
+
+/// <summary>Adds balls to the magazine. Its arguments are a <see cref="BallOrder"/>.</summary>
+[SkillScript(1003)]
+public sealed class SkillAlone1003 : SkillAloneBase
+{
+    protected override void OnInit()
+    {
+        var hero = m_Entity as PlayerEntity ?? throw Unfit("SkillAlone1003 should add to a playerEntity");
+        var order = new BallOrder(mArgs, text => debugerror("{0}", text));
+        for (int i = 0; i < order.Count; i++)
+        {
+            var record = order.CreateRecord(hero, nameof(SkillAlone1003));
+            if (order.BallId == 0)
+                MakeHeroBall(record, hero);
+
+            hero.AddNewBall(record);
+        }
+    }
+
+    private static void MakeHeroBall(BallRawData record, PlayerEntity hero)
+    {
+        if (HeroBallSkill(record.BallType) is { } skillId)
+            record.Skills.Add(skillId);
+
+        if (record.BallType == Football && hero.Attribute.SkillEvolutionLevel >= 1)
+            record.BallId = (int)FootballMax;
+    }
+
+    private static int? HeroBallSkill(BallType type) => type switch
+    {
+        IceCone or Copper or IceManCone => 811005,
+        Bat or BatIce or Spring => 811006,
+        Darts or FishDarts or Darts1 => 811007,
+        Shield or Umbrella or Mecha => 811015,
+        RangerArrow or RangerHalloween or RangerPajamas => 811017,
+        Succubus => 811020,
+        MermaidIce => 811033,
+        _ => null,
+    };
+}

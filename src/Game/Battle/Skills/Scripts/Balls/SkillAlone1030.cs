@@ -1,0 +1,13 @@
+namespace Corvane.Battle.Skills;
+
+/// <summary>Gives the ball a chance to kill outright: the argument divided by one more than the line number.</summary>
+[SkillScript(1030)]
+public sealed class SkillAlone1030 : BallScript
+{
+    protected override void OnInit()
+    {
+        long headShootBase = IntArg(0) * (long)EntityAttribute.FullPercent;
+        int line = ZupGame.BattleLogic.GetCurrentLineForSkill();
+        ball.Attribute.Execute(CustomAttribute.HeadShotPercent, headShootBase / Math.Max(line + 1, 1));
+    }
+}

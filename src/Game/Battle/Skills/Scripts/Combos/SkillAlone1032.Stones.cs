@@ -1,0 +1,130 @@
+namespace Corvane.Battle.Skills;
+
+// The combos that drop something on random monsters.
+public sealed partial class SkillAlone1032
+{
+    private const int ComboDropCurveId = 100024, BombBurnBuffId = 10023;
+
+    /// <summary>What follows a stone's landing. The hit is empty when the monster had died meanwhile.</summary>
+    private delegate void FollowUp(MonsterEntity target, in DamageInfo hit);
+
+    private static void Blast(MonsterEntity centre, int range, int effectId, Action<MonsterEntity> hurt)
+    {
+        foreach (var monster in SkillHits.Around(centre, range).Where(monster => !monster.IsDead))
+            hurt(monster);
+
+        if (!centre.IsDead)
+            PlayEffect(effectId, centre.Node.Position);
+    }
+
+    private Action ComboKillByThunder(int[] extra)
+    {
+        var (factor, count, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1], extra[2]);
+        return () => DropStones(Stone.Thunder, ThunderAttackOne);
+
+        void ThunderAttackOne(MonsterEntity target, in DamageInfo _) =>
+            player.Chain(target, ChainKind.Thunder, count + player.Attribute.ThunderLineAppendCount, range, factor, comboText);
+    }
+
+    private Action ComboKillByBomb(int[] extra)
+    {
+        var (factor, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1]);
+        return () => DropStones(Stone.Bomb, BombAttackOne);
+
+        void BombAttackOne(MonsterEntity target, in DamageInfo hit)
+        {
+            TryBombAddFireBuff(target, hit);
+            Blast(target, range, SkillEffect.Blast,
+                monster => TryBombAddFireBuff(monster, player.Strike(monster, DamageAttribute.Fire, factor, comboText)));
+        }
+    }
+
+    private Action ComboKillByIceBomb(int[] extra)
+    {
+        var (factor, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1]);
+        return () => DropStones(Stone.IceBomb, IceBombAttackOne);
+
+        void IceBombAttackOne(MonsterEntity target, in DamageInfo _) => Blast(target, range, SkillEffect.IceBlast, monster =>
+        {
+            player.Strike(monster, DamageAttribute.Ice, factor, comboText);
+            AddBuffs(monster, 0);
+        });
+    }
+
+    private void OnBlackHoleAttackOver(MonsterEntity target, in DamageInfo _)
+    {
+        float share = player.Attribute.BlackHoleCreateMissileAttackPercent / (float)EntityAttribute.FullPercent;
+        for (int i = 0; i < SkillAlone1041.MissilesOf(player.Attribute); i++)
+            GameUtils.Skill.OnCreateMissile(player, target, target.Node.Position, share * comboAttackPercent);
+    }
+
+    private void TryBombAddFireBuff(MonsterEntity target, in DamageInfo hit)
+    {
+        if (player.Attribute.IsBombAddBurn)
+            player.Afflict(target, BombBurnBuffId, hit.WithoutCritical());
+    }
+
+    private void AddBuffs(MonsterEntity monster, long sourceDamage)
+    {
+        foreach (int buffId in buffList)
+            player.Afflict(monster, buffId, sourceDamage);
+    }
+
+    private void DropStones(Stone stone, FollowUp? followUp = null)
+    {
+        foreach (var monster in RandomTargets(comboKillNum).Where(monster => !monster.IsDead))
+            ComboDropKillOne(monster, stone, followUp);
+    }
+
+    private void ComboDropKillOne(MonsterEntity monster, Stone stone, FollowUp? followUp)
+    {
+        var smokePosition = AnchorOf(monster, stone.SmokeAnchor);
+        BattleAsyncProcessManager.Instance.StartRecord(nameof(SkillAlone1032));
+        if (PlayEffect(stone.EffectId, monster.Node.Position)?.Get<ComboDropStone>() is { } falling)
+            falling.StartDrop(Land, null, ComboDropCurveId, ZupMath.Random(0.8f, 1.2f));
+        else
+            Land(false);
+
+        void Land(bool _)
+        {
+            if (ended)
+                return;
+
+            DamageInfo hit = default;
+            if (!monster.IsDead)
+            {
+                SkillHits.PlaySound(stone.SoundId, monster.Node.Position);
+                hit = Strike(monster, stone.Element);
+                AddBuffs(monster, hit.WithoutCritical());
+            }
+
+            followUp?.Invoke(monster, hit);
+            if (PlayEffect(stone.SmokeId, smokePosition)?.Get<ComboDropSmoke>() is { } smoke)
+                smoke.StartSmoke(_ => EndRecord(nameof(SkillAlone1032)));
+            else
+                EndRecord(nameof(SkillAlone1032));
+        }
+    }
+
+    private void EndRecord(string name)
+    {
+        if (!ended)
+            BattleAsyncProcessManager.Instance.EndRecord(name);
+    }
+
+    private readonly record struct Stone(
+        int EffectId, int SmokeId, int SoundId, DamageAttribute Element, EntityHitType SmokeAnchor = EntityHitType.eCentre)
+    {
+        public static Stone Fire => new(SkillEffect.FireStone, SkillEffect.FireSmoke, SkillSound.Fire, DamageAttribute.Fire);
+
+        public static Stone Ice => new(SkillEffect.IceStone, SkillEffect.IceSmoke, SkillSound.Ice, DamageAttribute.Ice, EntityHitType.eDown);
+
+        public static Stone Thunder => new(SkillEffect.ThunderStone, SkillEffect.ThunderSmoke, SkillSound.Thunder, DamageAttribute.Thunder);
+
+        public static Stone Bomb => new(SkillEffect.BombStone, SkillEffect.BombSmoke, SkillSound.Blast, DamageAttribute.Fire);
+
+        public static Stone BlackHole => new(SkillEffect.DarkStone, SkillEffect.DarkSmoke, SkillSound.BlackHole, DamageAttribute.Dark);
+
+        public static Stone IceBomb => new(SkillEffect.IceBombStone, SkillEffect.IceSmoke, SkillSound.IceBlast, DamageAttribute.Ice);
+    }
+}

@@ -1,0 +1,138 @@
+using static Corvane.Core.GameEnum;
+
+namespace Corvane.Battle.Skills;
+
+/// <summary>
+/// Acts each time the volley's combo reaches a multiple of a threshold. Arguments: the <see cref="ComboType"/>, its element, the
+/// threshold, the number of targets or repeats, the damage (1 is 100 %), buff ids joined by ":", and for some types their own numbers.
+/// </summary>
+[SkillScript(1032)]
+public sealed partial class SkillAlone1032 : SkillAloneBase
+{
+    private ComboType comboType;
+    private int comboTriggerCount, comboKillNum;
+    private float comboAttackPercent;
+    private int[] buffList = [];
+    private string comboText = "";
+    private Action action = null!;
+
+    // The highest combo level acted on in this round.
+    private int triggerTimes;
+
+    // Stones and copies report back when the battle is torn down around them, and must then do nothing.
+    private bool ended;
+
+    protected override void OnInit()
+    {
+        // The second argument is not read: every type has its own element.
+        (comboType, comboTriggerCount, comboKillNum) = ((ComboType)IntArg(0), IntArg(2), IntArg(3));
+        comboAttackPercent = FloatArg(4) * EntityAttribute.FullPercent;
+        buffList = [.. IntsIn(TextArg(5)).Where(id => id > 0)];
+        comboText = $"Combo:{comboType}";
+        action = ChooseAction();
+        player.OnComboChange += OnComboChange;
+    }
+
+    protected override void OnDeInit()
+    {
+        ended = true;
+        player.OnComboChange -= OnComboChange;
+    }
+
+    protected override void OnRoundStart() => triggerTimes = 0;
+
+    private static List<MonsterEntity> RandomTargets(int count) =>
+        ZupGame.Monster.GetRandomMonster(count, TypeOnlyMonsters, SpecialNotTransparent, SpecialExclude, BuffType.None);
+
+    private static Vector3 AnchorOf(MonsterEntity monster, EntityHitType anchor) =>
+        monster.RoleNode.GetEffectParent((int)anchor)?.Position ?? monster.Node.Position;
+
+    private Action ChooseAction() => comboType switch
+    {
+        ComboType.Fire => () => DropStones(Stone.Fire),
+        ComboType.Ice => () => DropStones(Stone.Ice),
+        ComboType.Thunder => ComboKillByThunder(IntsArg(6, 3)),
+        ComboType.HLaser or ComboType.VLaser => TextArg(6) != "" ? ComboKillLaser : throw Unfit("mArgs[6] is empty"),
+        ComboType.Bomb => ComboKillByBomb(IntsArg(6, 2)),
+        ComboType.Missile => ComboKillByMagic,
+        ComboType.BlackHole => () => DropStones(Stone.BlackHole, OnBlackHoleAttackOver),
+        ComboType.BreakUp => ComboKillByBreakUp,
+        ComboType.IceBomb => ComboKillByIceBomb(IntsArg(6, 2)),
+        ComboType.PenetrateBall => ComboKillByPenetrate,
+        ComboType.SplitBall => ComboKillBySplit,
+        ComboType.Nearest or ComboType.Furthest => ComboKillByRow,
+        _ => throw Unfit($"there is no combo type {comboType}"),
+    };
+
+    private void OnComboChange(int count)
+    {
+        if (!IfComboValid(count))
+            return;
+
+        action();
+        if (CanDoubleCombo())
+            action();
+    }
+
+    private bool IfComboValid(int count)
+    {
+        int threshold = (int)(comboTriggerCount * ((player.Attribute.ComboPercent / 100f + 100) / 100));
+        int level = threshold == 0 ? 0 : count / threshold;
+        if (level <= triggerTimes)
+            return false;
+
+        triggerTimes = level;
+        return true;
+    }
+
+    private bool CanDoubleCombo() => comboType != ComboType.BreakUp && SkillHits.Roll(player.Attribute.ComboDoubleRate);
+
+    private DamageInfo Strike(MonsterEntity monster, DamageAttribute element) =>
+        player.Strike(monster, element, (long)comboAttackPercent, comboText);
+
+    private void ComboKillLaser()
+    {
+        if (RandomTargets(1) is not [var target, ..])
+            return;
+
+        var rect = ZupGame.BattleLogic.GetMonsterV4(target.UniqueId);
+        var cell = new Vector2Int(ZupMath.Random(rect.x, rect.y + 1), ZupMath.Random(rect.z, rect.w + 1));
+        int level = player.Attribute.LaserLineNum;
+        if (level is >= 0 and <= GameUtils.Skill.MaxLaserLevel)
+            GameUtils.Skill.LaserAttackOne(target, player, comboAttackPercent, comboText);
+
+        player.Lasers(target, cell, level, comboType == ComboType.VLaser, comboAttackPercent, comboText);
+        SkillHits.PlaySound(SkillSound.Laser, target.Node.Position);
+    }
+
+    private void ComboKillByMagic()
+    {
+        if (SkillHits.Weakest() is not { } target)
+            return;
+
+        for (int i = 0; i < comboKillNum + player.Attribute.MissileCount; i++)
+            GameUtils.Skill.LaunchMissile(target, player.GetShootBallPos(), MagicAttackOne);
+    }
+
+    private void MagicAttackOne(MonsterEntity monster)
+    {
+        SkillHits.PlaySound(SkillSound.MissileHit, monster.Node.Position);
+        Strike(monster, DamageAttribute.Dark);
+    }
+
+    /// <summary>Strikes the row nearest to the hero or furthest from it, choosing anew each time.</summary>
+    private void ComboKillByRow()
+    {
+        for (int i = 0; i < comboKillNum && SkillHits.AllMonsters() is { Count: > 0 } all; i++)
+        {
+            var rows = all.Select(monster => monster.MoveInstance.RectIndex.Y);
+            int line = comboType == ComboType.Nearest ? rows.Max() : rows.Min();
+            var candidates = all.FindAll(monster => monster.MoveInstance.RectIndex.Y == line);
+            var target = candidates[ZupMath.Random(0, candidates.Count)];
+            var centre = AnchorOf(target, EntityHitType.eCentre);
+            Strike(target, DamageAttribute.Forest);
+            SkillHits.PlaySound(SkillSound.Thorn, target.Node.Position);
+            PlayEffect(SkillEffect.ThornStrike, centre)?.Scaled(target.MonsterConfig.Width);
+        }
+    }
+}

@@ -1,0 +1,34 @@
+namespace Corvane.Battle.Skills;
+
+/// <summary>
+/// Each critical hit raises the next round's attack. Arguments: the raise and the most hits that count. Only the rows that
+/// <see cref="EntityBase.CriticalFactorSkill"/> knows are told of critical hits.
+/// </summary>
+[SkillScript(1057)]
+public sealed class SkillAlone1057 : SkillAloneBase
+{
+    private long addAttackPercent, currentAddAttackPercent;
+    private int count, currentcount;
+
+    protected override void OnInit()
+    {
+        (addAttackPercent, count) = (PercentArg(0), IntArg(1));
+        player.OnHitCritBy += OnHitCritBy;
+        player.OnRoundReady += OnRoundReady;
+    }
+
+    protected override void OnDeInit()
+    {
+        player.OnHitCritBy -= OnHitCritBy;
+        player.OnRoundReady -= OnRoundReady;
+    }
+
+    private void OnHitCritBy() => currentcount = Math.Min(currentcount + 1, count);
+
+    private void OnRoundReady()
+    {
+        long bonus = addAttackPercent * currentcount;
+        player.Attribute.Execute(DefaultAttribute.AddAttackPercent, bonus - currentAddAttackPercent);
+        (currentAddAttackPercent, currentcount) = (bonus, 0);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Corvane.Features.Artifacts;
+
+/// <summary>The device's copy of the jewels.</summary>
+public sealed class JewelDataInfo
+{
+    public List<JewelData> JewelDataList = [];
+
+    public static JewelDataInfo FromJson(string? text) => JsonRecord.Read<JewelDataInfo>(text);
+
+    public string ToJson() => JsonRecord.Write(this);
+
+    public void UpdateByResponse(IEnumerable<JewelData> list) => JewelDataList = [.. list];
+
+    public void AddJewel(JewelData jewel) => JewelDataList.Add(jewel);
+
+    public bool RemoveJewel(string uniqueId) =>
+        JewelDataList.Find(one => one.UniqueId == uniqueId) is { } found && JewelDataList.Remove(found);
+
+    public bool UpdateJewel(JewelData jewel)
+    {
+        int index = JewelDataList.FindIndex(one => one.UniqueId == jewel.UniqueId);
+        if (index >= 0)
+            JewelDataList[index] = jewel;
+        return index >= 0;
+    }
+}

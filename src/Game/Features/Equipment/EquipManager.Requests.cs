@@ -1,0 +1,65 @@
+namespace Corvane.Features.Equipment;
+
+public sealed partial class EquipManager
+{
+    public void RequestWearEquip() => NetworkManager.RequestWearEquip(localWearInfo.GetWearRowIds(), answer =>
+    {
+        UpdateEquipEnchantDatas(answer.UpdateEnchantData);
+        SyncEnchantingEquipData();
+    }, null);
+
+    public void RequestUpgradeEquip(ulong rowId, int upgradeCount, Action<EquipOneInfo?>? onSuccess, Action<TQErrorMsg>? onError) =>
+        NetworkManager.RequestUpgradeEquip(rowId, (uint)upgradeCount, answer =>
+        {
+            var changed = answer.CommonData?.Equipment;
+            var info = changed is [var item] ? new EquipOneInfo(item) : null;
+            if (info == null)
+                GLog.LogError("OnEquipUpgrade == Error not have valid Equipment {0}", changed?.Count ?? -1);
+
+            OnEquipUpgrade(info);
+            onSuccess?.Invoke(info);
+        }, onError);
+
+    public void RequestEquipmentEnchantUpgrade(int slot) => UpgradeEnchant(slot, 1, keepPlacements: true);
+
+    public void RequestEquipmentEnchantAutoUpgrade(int slot, int count) => UpgradeEnchant(slot, count, keepPlacements: false);
+
+    /// <summary>Sends each source that the panel has placed or removed since the server last confirmed its slot.</summary>
+    public void RequestEquipmentEnchantSetEquip(Action<TQErrorMsg>? onError = null)
+    {
+        foreach (var (slot, position) in EquipPositionTypeDic)
+        {
+            ulong placed = PreEnchantingEquipData[slot].EquipRowId;
+            ulong confirmed = EnchantingEquipData[slot].EquipRowId;
+            if (placed == confirmed || !TryGetEquipByRowID(placed != 0 ? placed : confirmed, out _))
+                continue;
+
+            NetworkManager.RequestEquipmentEnchantSetEquip(position, (long)placed, answer =>
+            {
+                UpdateEquipEnchantData(position, answer.EquipEnchantData);
+                SyncEnchantingEquipData();
+                // TODO(analytics): if an item is worn in the slot, report "equipment_enchantment" (its id, the source's, position, level).
+            }, onError);
+        }
+    }
+
+    // TODO(analytics): report "cost" (eEquipEnchantUpgrade; the gold and material spent, or eFail) and, on success,
+    // "equipment_enchantment_level_up" (position, level, both amounts, count; source Manual if keepPlacements, else Auto).
+    private void UpgradeEnchant(int slot, int count, bool keepPlacements)
+    {
+        var placements = PreEnchantingEquipData.ConvertAll(working => working.EquipRowId);
+        NetworkManager.RequestEquipmentEnchantUpgrade(EquipPositionTypeDic[slot], count, answer =>
+        {
+            UpdateEquipEnchantData(EquipPositionTypeDic[slot], answer.EquipEnchantData);
+
+            // Every answer's common data resets the working slots, sources that are not sent yet included.
+            if (keepPlacements)
+            {
+                foreach (var (working, rowId) in PreEnchantingEquipData.Zip(placements))
+                    working.EquipRowId = rowId;
+            }
+
+            EventManager.Push(EventType.UpgradeEnchantPos);
+        }, null);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Corvane.Features.Heroes;
+
+/// <summary>The kind of growth that a hero's red dot stands for.</summary>
+public enum CharacterRedDotType { eLevelUp, eStarLevelUp }
+
+public sealed partial class CharacterManager
+{
+    /// <summary>The tracks that open after a hero's last star.</summary>
+    public const int AnyTrack = 0, AttackTrack = 1, HpTrack = 2;
+
+    public bool IfCharacterRedDot() => IfCharacterSystemValid && (IfAllCharacterRedDot() || IfAllCharacterSkinRedDot(_skinDataList));
+
+    public bool IfAllCharacterRedDot() => _characterDataList.Any(hero =>
+        IfCharacterLevelUpRedDot(hero, CharacterRedDotType.eLevelUp) || IfCharacterLevelUpRedDot(hero, CharacterRedDotType.eStarLevelUp));
+
+    public bool IfAllCharacterSkinRedDot(IEnumerable<SkinItemData> skins) => skins.Any(IfCharacterSkinRedDot);
+
+    public bool IfCharacterLevelUpRedDot(CharacterItemData hero, CharacterRedDotType type, int maxStarTrack = AnyTrack)
+    {
+        if (type == CharacterRedDotType.eLevelUp)
+            return hero.IfUnlocked && hero.GetCharacterUpgradeCount() > 0;
+
+        int fragments = GetCharacterFragment(hero.ScrollId);
+        if (!hero.IsMaxStarLevel)
+            return fragments >= hero.CostFragment;
+
+        return (maxStarTrack != HpTrack && CanRaise(hero.MaxStarAtkLevel))
+            || (maxStarTrack != AttackTrack && CanRaise(hero.MaxStarHpLevel));
+
+        bool CanRaise(int level) => Tables.TryGetTable<TableHeroStarUpMax>(level + 1, out var next) && fragments >= next.CostFragment;
+    }
+
+    public bool IfCharacterSkinRedDot(SkinItemData skin) => IfCharacterSkinActivationRedDot(skin) || IfCharacterSkinCanUpgradeRedDot(skin);
+
+    public bool IfCharacterSkinActivationRedDot(SkinItemData skin) => !skin.IfSkinUnlocked && HasCoupons(skin.CostItemData);
+
+    public bool IfCharacterSkinCanUpgradeRedDot(SkinItemData skin) => skin.IfSkinUnlocked
+        && GetHeroAvatarLevelData(skin.SkinId, GetCharacterSkinLevel(skin.SkinId) + 1) is { } next
+        && HasCoupons(DropItemDataExt.GetDropItem(next.Cost));
+
+    private bool HasCoupons(DropItemData? cost) => cost != null && cost.DropCount <= cost.DropId switch
+    {
+        Const.Character.CharacterSkinCoupon_Purple => GetPurpleSkinCoupon(),
+        Const.Character.CharacterSkinCoupon_Gold => GetGoldSkinCoupon(),
+        _ => 0,
+    };
+}

@@ -1,0 +1,41 @@
+namespace Corvane.Features.Heroes;
+
+/// <summary>The saved talent progress: the last step bought in the small and in the big chain, and all steps bought.</summary>
+public sealed class TalentInfo : PrefRecord<TalentInfo>
+{
+    public int CurrentId;
+    public int BigCurrentId = Const.Talent.TalentBigLevelId;
+    public List<int> TalentList = [];
+
+    public static bool IsSmall(int levelId) => levelId < Const.Talent.TalentBigLevelId;
+
+    public int GetCurrentId() => CurrentId;
+
+    public void SetCurrentId(int id) => CurrentId = id;
+
+    public int GetBigCurrentId() => BigCurrentId;
+
+    public void SetBigCurrentId(int id) => BigCurrentId = id;
+
+    public void UpdateByResponse(UserLoginResponse login)
+    {
+        Take(login.Talents);
+        UpdateByResponseStone(login.Items);
+    }
+
+    // TODO(analytics): then SdkManager.UserSet "talent_small_max" = CurrentId % 1000 and "talent_big_max" = BigCurrentId % 1000.
+    public void UpdateByResponse(IEnumerable<uint> talents) => Take(talents);
+
+    public void UpdateByResponseStone(IEnumerable<ItemDto> items)
+    {
+        if (items.LastOrDefault(item => item.ItemId == Const.Talent.TalentStoneID) is { } stones)
+            ZupGame.User.SetTalentStone((int)stones.Count);
+    }
+
+    private void Take(IEnumerable<uint> talents)
+    {
+        TalentList = [.. talents.Select(id => (int)id)];
+        SetCurrentId(TalentList.LastOrDefault(IsSmall));
+        SetBigCurrentId(TalentList.LastOrDefault(id => !IsSmall(id), Const.Talent.TalentBigLevelId));
+    }
+}

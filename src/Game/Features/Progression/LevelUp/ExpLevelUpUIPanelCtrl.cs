@@ -1,0 +1,93 @@
+namespace Corvane.Features.Progression;
+
+/// <summary>Celebrates a new account level and deals out its rewards. The game is paused meanwhile.</summary>
+public sealed class ExpLevelUpUIPanelCtrl : UIBase
+{
+    private const float BadgeScale = 1.5f, BadgeTime = 0.225f, RewardsDelay = 0.3f, RewardInterval = 0.23f;
+
+    public TapToCloseCtrl ButtonClose = null!;
+    public ZupText TextLevelUp = null!, TextLevel = null!;
+    public SceneObject LevelUpItem = null!, RewardPlate = null!, RewardRoot = null!;
+
+    private readonly SequencePool sequences = new();
+    private int? level;
+
+    public override void OnInit() => ButtonClose.OnClose = CloseSelf;
+
+    public override void OnShow()
+    {
+        if (mData is not Transfor transfor)
+            return;
+
+        GameLogic.SetPause(true);
+        level = transfor.Level;
+        ZupGame.Sound.PlayUI(Const.Sound.ExpLevelUp);
+        TextLevelUp.SetKey("LevelUp_Title", transfor.Level);
+        TextLevel.Text = $"{level}";
+        // TODO(analytics): SendGetGoods(ePlayerUpgrade, the rewards), and the tracking of equipment and pets gained
+        Celebrate(transfor.RewardItemDatas ?? RewardsOf(transfor.Level));
+    }
+
+    public override void OnClose()
+    {
+        sequences.Clear();
+        if (level is not { } reached)
+            return;
+
+        level = null;
+        GameLogic.SetPause(false);
+        EventManager.Push(EventType.UILevelup_Close, reached);
+        if (reached == ZupGame.User.user.Level)
+            EventManager.Push(EventType.LevelInvest_TryOpen);
+    }
+
+    /// <summary>A level's row holds the rewards for leaving it.</summary>
+    private static List<DropItemData> RewardsOf(int level) =>
+    [
+        .. (TableManager.Instance.GetTable<TableUserLevel>(Math.Max(level - 1, 1))?.Reward ?? [])
+            .Select(GameUtils.Item.ToDropItemData).OfType<DropItemData>(),
+    ];
+
+    private void Celebrate(List<DropItemData> rewards)
+    {
+        ButtonClose.Show(false);
+        RewardPlate.SetActive(rewards.Count > 0);
+        LevelUpItem.LocalScale = new(BadgeScale);
+        var sequence = sequences.Get().Append(LevelUpItem.TweenScale(1, BadgeTime)).AppendPause(RewardsDelay - BadgeTime);
+        foreach (var cell in rewards.Select(AddCell))
+        {
+            sequence.AppendCallback(() => ZupGame.Sound.PlayUI(Const.Sound.UICommon_RewardShow))
+                .Append(cell.TweenScale(1, RewardInterval).Eased(Ease.OutBack));
+        }
+
+        sequence.AppendCallback(() => ButtonClose.Show(true)).Unscaled();
+    }
+
+    // TODO(lobby): show the reward with a RewardItemCtrl
+    private SceneObject AddCell(DropItemData reward)
+    {
+        var cell = Kit.Cell(out var back, out var icon, out var count, size: 112);
+        if (reward.TryGetIcon(out var picture, out var frame, out _, out _, out _))
+            (icon.Sprite, back.Sprite) = (picture, frame ?? back.Sprite);
+        count.Text = $"{reward.DropCount}";
+        cell.SetParentNormal(RewardRoot);
+        cell.LocalScale = Vector3.Zero;
+        return cell;
+    }
+
+    [Template("UI/ExpLevelUpUIPanel")]
+    private static SceneObject Template(ExpLevelUpUIPanelCtrl panel) =>
+        UI.Panel(
+            Kit.Dim(),
+            UI.Panel(Kit.Rays(Ramp.Gold.Light(), 640), Kit.Glow(Ramp.Gold.Base(), 420)).Size(640).At(0, 150),
+            Kit.Ribbon(out panel.TextLevelUp, ramp: Ramp.Red, width: 520).At(0, 390),
+            UI.Icon(288, SpriteManager.GetUICommon("UICommon_LevelBadge")).At(0, 160).Ref(out panel.LevelUpItem)
+                .Holding(Kit.Text(out panel.TextLevel, Theme.Banner with { Size = 72 }).At(0, -6)),
+            Kit.Text(Theme.Button, "LevelUp_ReachLevel").At(0, -30),
+            Kit.NightPlate(Kit.Heading("RewardTitle_eCommon", onNight: true), UI.Row(Theme.Gap).Ref(out panel.RewardRoot))
+                .Width(560).At(0, -220).Ref(out panel.RewardPlate),
+            Kit.TapToClose(out panel.ButtonClose));
+
+    /// <summary>The panel's argument; without rewards it takes them from the level table.</summary>
+    public sealed record Transfor(int Level, List<DropItemData>? RewardItemDatas = null);
+}

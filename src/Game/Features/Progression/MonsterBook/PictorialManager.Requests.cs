@@ -1,0 +1,55 @@
+namespace Corvane.Features.Progression;
+
+// Requests. A change of cards may advance the book's tasks, so the book is fetched again after each.
+public sealed partial class PictorialManager
+{
+    // TODO(analytics): on success SendMonsterCardUpgrade and SendCostGoods(eMonsterCardUpgrade, the fragments spent)
+    public void RequestUpgradeMonsterCard(int monsterCardId, Action? onSuccess, Action? onError) =>
+        NetworkManager.RequestUpgradeMonsterCard(monsterCardId, answer =>
+        {
+            ApplyCards(answer, onBookFetched: null);
+            onSuccess?.Invoke();
+        }, _ => onError?.Invoke());
+
+    // TODO(analytics): on success SendNaturalBookRecharge, SendNaturalBookUpgrade for a new level, SendCostGoods(eMonsterBookUpgeade)
+    public void RequestUpgradeMonsterBook(Action? onSuccess, Action? onError) =>
+        NetworkManager.RequestUpgradeMonsterBook(answer => ApplyBook(answer.MonsterBookDto, onSuccess), _ => onError?.Invoke());
+
+    // TODO(analytics): on success SendNatureBookBreakthrough(the new level)
+    public void RequestBreakMonsterBook(Action? onSuccess, Action? onError) =>
+        NetworkManager.RequestBreakMonsterBook(answer => ApplyBook(answer.MonsterBookDto, onSuccess), _ => onError?.Invoke());
+
+    public void RequestGetMonsterBookInfo(Action? onSuccess = null, Action? onError = null) =>
+        NetworkManager.RequestGetMonsterBookInfo(answer => ApplyBook(answer.MonsterBookDto, onSuccess), _ => onError?.Invoke());
+
+    public void RequestShopOpenMonsterCardBox(
+        int type, int costType, Action<ShopOpenMonsterCardBoxResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
+        NetworkManager.RequestShopOpenMonsterCardBox(type, costType, answer =>
+        {
+            // TODO(shop): ShopManager.Instance.SetNormalBoxCount(answer.OpenMonsterCardBoxCount)
+            ApplyCards(answer, AnnounceBook);
+            onSuccess?.Invoke(answer);
+        }, onError);
+
+    public void RequestShopOpenMonsterCardSBox(int type, Action<ShopOpenMonsterCardSBoxResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
+        NetworkManager.RequestShopOpenMonsterCardSBox(type, answer =>
+        {
+            // TODO(shop): ShopManager.Instance.SetSBoxCount(answer.OpenMonsterCardSBoxCount, answer.OpenMonsterCardSSBoxCount)
+            ApplyCards(answer, AnnounceBook);
+            onSuccess?.Invoke(answer);
+        }, onError);
+
+    private void ApplyCards(IGameResponseWithData answer, Action? onBookFetched)
+    {
+        SetMonsterCardsInfo(answer.CommonData?.UpdateMonsterCardDtos ?? []);
+        RequestGetMonsterBookInfo(onBookFetched);
+    }
+
+    private void ApplyBook(MonsterBookDto? book, Action? then)
+    {
+        SetMonsterBookInfo(book);
+        then?.Invoke();
+    }
+
+    private static void AnnounceBook() => EventManager.Push(EventType.PictorialBookUpdated);
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Corvane.Net;
+
+/// <summary>What the services are told about this machine.</summary>
+public static class DeviceInfo
+{
+    public const string AppBundle = "corvane";
+
+    private const string InstallIdKey = "InstallId";
+
+    /// <summary>A random id that lasts as long as the data folder and says nothing about the machine.</summary>
+    public static string InstallId
+    {
+        get
+        {
+            if (!Preferences.HasKey(InstallIdKey))
+            {
+                Preferences.SetString(InstallIdKey, Guid.NewGuid().ToString("N"));
+                Preferences.Save();
+            }
+
+            return Preferences.GetString(InstallIdKey);
+        }
+    }
+
+    public static string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
+
+    public static string OperatingSystem => RuntimeInformation.OSDescription;
+
+    public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+
+    /// <summary>The desktop's language by its English name.</summary>
+    public static string SystemLanguage => CultureInfo.InstalledUICulture switch
+    {
+        { Name: "zh-TW" or "zh-HK" or "zh-MO" } => "ChineseTraditional",
+        { TwoLetterISOLanguageName: "zh" } => "ChineseSimplified",
+        { Name: "" } => "English",
+        var culture => culture.EnglishName.Split(' ')[0],
+    };
+}

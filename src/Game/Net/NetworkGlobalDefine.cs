@@ -1,0 +1,46 @@
+namespace Corvane.Net;
+
+/// <summary>The servers' addresses, and two test switches that change none of them.</summary>
+public static class NetworkGlobalDefine
+{
+    private const string TestUrlKey = "NetworkGlobalDefine_Test_URL";
+    private const string TestKey = "NetworkGlobalDefine_Test";
+
+    public static string HTTP_SERVER_URL => HTTP_SERVER_URL_FORMAL;
+
+    public static string HTTP_SERVER_URL_FORMAL => GameSettings.GameServerUrl;
+
+    public static string HTTP_SERVER_URL_TEST => GameSettings.TestGameServerUrl;
+
+    public static string HTTP_SERVER_URL_PRE => GameSettings.PreGameServerUrl;
+
+    public static string HTTP_SERVER_URL_PLAYER_TEST => GameSettings.PlayerTestGameServerUrl;
+
+    public static int HTTP_PROTO_VERSION => TableUserConfig.DefaultNetVersion;
+
+    public static string CDN_URL => CDN_URL_FORMAL;
+
+    public static string CDN_URL_FORMAL => GameSettings.CdnUrl;
+
+    public static string CDN_URL_DEBUG => GameSettings.DebugCdnUrl;
+
+    public static string PVP_MATCH_URL => GameLogic.DebugMode == PackageMode.Debug ? PVP_MATCH_URL_DEBUG : PVP_MATCH_URL_FORMAL;
+
+    public static string PVP_MATCH_URL_FORMAL => GameSettings.MatchServer;
+
+    public static string PVP_MATCH_URL_DEBUG => GameSettings.DebugMatchServer;
+
+    public static bool IsEditorTestServer { get; set; }
+
+    public static string test_url
+    {
+        get => Preferences.GetString(TestUrlKey);
+        set => Preferences.SetString(TestUrlKey, value);
+    }
+
+    public static bool IsTest
+    {
+        get => Preferences.GetInt(TestKey) == 1;
+        set => Preferences.SetInt(TestKey, value ? 1 : 0);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Runtime.CompilerServices;
+
+namespace Corvane.Net;
+
+// What the starts and end reports of all modes share. A battle transaction id ties each end to its start.
+public static partial class NetworkManager
+{
+    /// <summary>Makes the next id that of the run under way.</summary>
+    /// <param name="advance">False for the modes that use the id up only once the server accepts the start.</param>
+    private static uint BeginRun(bool advance)
+    {
+        int id = Prefs.GetBattleTransId();
+        Prefs.SetCachedTransId(id);
+        if (advance)
+            Prefs.AppendBattleTransId();
+        return (uint)id;
+    }
+
+    /// <summary>The record of the run under way, which gives up its id.</summary>
+    private static BattleEndDto EndRun(int chapterId, int chapterLen)
+    {
+        var record =
+            new BattleEndDto { ChapterId = (uint)chapterId, ChapterLength = (uint)chapterLen, TransId = (uint)Prefs.GetCachedTransId() };
+        Prefs.ClearCachedTransId();
+        // TODO(levels): from DropLogicManager: ChapterFirstDrop = GetFirstDropCount(); SetDropResult(record); KillMonsterCount = KillCount;
+        // KillBossCount = KillBossCount; KillNormalCount = KillNormalMonsterCount
+        GLog.Log("BattleEnd == KillCount: {0}", record.KillMonsterCount);
+        return record;
+    }
+
+    private static IEnumerable<RewardDto> RewardsOf(BattleOverData run) =>
+        run.DropItems.Select(item =>
+            new RewardDto { Type = (uint)item.DropType, ConfigId = (uint)item.DropId, Count = (uint)item.DropCount });
+
+    private static void SendDailyStart<T>(
+        IGameRequest<T> request, SdkManager.ModifyGoodSource source, Action<T> onSuccess, Action<TQErrorMsg>? onError,
+        [CallerMemberName] string logName = "")
+        where T : class, IGameResponse, new() =>
+        SendPaid(request, source, Purse.Power(), (_ => Prefs.AppendBattleTransId()) + onSuccess, onError, logName: logName);
+
+    private static void SendDailyEnd<T>(
+        IGameRequest<T> request, SdkManager.ModifyGoodSource source, Action<T>? onSuccess, Action<TQErrorMsg, int>? onError, string logName)
+        where T : class, IGameResponseWithData, new() =>
+        Send(request, onSuccess + (answer => GoodsReport.Gained(source, answer)),
+            error =>
+            {
+                onError?.Invoke(error, error.Code);
+                GoodsReport.NotGained(source, error);
+            },
+            Style.Cached | Style.EndReport, logName);
+}

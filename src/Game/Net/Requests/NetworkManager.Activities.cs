@@ -1,0 +1,10 @@
+namespace Corvane.Net;
+
+public static partial class NetworkManager
+{
+    public static void RequestGetActivityListWhenLogin(Action<ActivityGetListResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
+        Send(new ActivityGetListRequest(), onSuccess, onError, Style.Unlogged);
+
+    public static void RequestActivityOpen(int type, int id, Action<ActivityOpenResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
+        Send(new ActivityOpenRequest { Type = (uint)type, ConfigId = (uint)id }, onSuccess, onError);
+}

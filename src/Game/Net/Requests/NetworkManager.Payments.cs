@@ -1,0 +1,39 @@
+namespace Corvane.Net;
+
+public static partial class NetworkManager
+{
+    public static void RequestPayAndroidQueryResultRequest(
+        ulong preOrderId, Action<PayAndroidQueryResultResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
+        Send(new PayAndroidQueryResultRequest { PreOrderId = preOrderId }, onSuccess, onError);
+
+    /// <param name="fakeServerUtc">The id of the pre-order.</param>
+    /// <param name="callBack">Gets null for a failure.</param>
+    public static void PayPreOrderRequest(string iapId, string extraInfo, long fakeServerUtc, Action<PayPreOrderResponse?>? callBack)
+    {
+        var request = new PayPreOrderRequest { ProductId = iapId, ExtraInfo = extraInfo, PreOrderId = (ulong)fakeServerUtc };
+        // TODO(sdk): ChannelId = PlatformHelper.Platform.GetPayPlatform(); AndroidPackageName = GetPackageName(); on CHANNEL_DOUYIN,
+        // DouyinRiskControlInfo = GetRiskControlInfo(); when IsYYBPlatform(), the five Yyb fields from DeviceInteract's login
+        // record, if any
+        Send<PayPreOrderResponse>(request, callBack, error =>
+        {
+            callBack?.Invoke(null);
+            if (error.IsValid)
+                EventManager.Push(EventType.Tips_ShowEnum, (ETips)error.Code);
+        });
+    }
+
+    /// <param name="callBack">Called on success only; a report that did not get through is replayed.</param>
+    public static void PayOnStoreRequest(string iapId, string extraInfo, Action<PayOnStoreResponse>? callBack) =>
+        Send(new PayOnStoreRequest { ProductId = iapId, ExtraInfo = extraInfo }, callBack, onError: null, Style.Cached);
+
+    public static void RequestPayInAppPurchaseRequest(
+        string iapId, string receipt, string extraInfo, ulong preOrderId, Action<bool, PayInAppPurchaseResponse?>? callback)
+    {
+        var request =
+            new PayInAppPurchaseRequest { ProductId = iapId, ReceiptData = receipt, ExtraInfo = extraInfo, PreOrderId = preOrderId };
+        // TODO(sdk): request.PlatformIndex = PlatformHelper.Platform.GetPayPlatform()
+        Send(request, answer => callback?.Invoke(true, answer), error =>
+            callback?.Invoke(false, error.Response as PayInAppPurchaseResponse),
+            logName: "PayInAppPurchaseRequest");
+    }
+}

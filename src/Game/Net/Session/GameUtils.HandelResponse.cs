@@ -1,0 +1,141 @@
+namespace Corvane.Core;
+
+public static partial class GameUtils
+{
+    /// <summary>Applies the changes that an answer reports to the player's state, before any callback sees the answer.</summary>
+    public static class HandelResponse
+    {
+        private static UpdateUserLevel? pendingLevel;
+
+        /// <summary>Owners get their lists even when these are empty, and in this order.</summary>
+        public static void HandleResponse_CommonDataInternal(CommonData? data)
+        {
+            if (data == null)
+                return;
+
+            var prefs = PlayerPrefsMgr.Instance;
+            HandleResponse_UpdateUserCurrency(data.UpdateUserCurrency);
+            if (data.UpdateUserLevel is { IsChange: true } level)
+            {
+                pendingLevel = level;
+                PlayerSnapshot.SetLevel(level.UserLevel);
+            }
+
+            HandleResponse_UpdateUserChapter(data.UpdateUserChapter);
+            HandleResponse_ItemDto(data.Items);
+            HandleResponse_UpdateUserLife(data.UpdateUserLifeValue);
+            prefs.UpdateAchievementRedDot(data.TaskRedPoint);
+            if (data.UpdateAdData is { IsChange: true, AdData: { } ads })
+                prefs.UpdateAdsShowData(ads);
+            EventManager.Push(EventType.CarnivalData_RedeNode_Refresh, data.OpenServiceCarnivalTaskRedPoint);
+            EventManager.Push(EventType.ThanksGiving_RedeNode_Refresh, data.FestivalTaskRedId.Select(id => (int)id).ToList());
+            // TODO(progression): when data.UpdateBattlePassLevelDto.IsChange, BattlePassManager.UpdateBattlePassData(that record)
+            PetManager.Instance.UpdatePetDataByServer(data.Pets);
+            // TODO(shop): when data.UpdateObtainedPetIds.IsChange, ShopManager.SetLocalObtainedPet(its ObtainedPetIds, its NewPetIds)
+            // TODO(activities): when data.UpdateAccumulateGems.IsChange and AccumulateGemsManager.IfValid: its total = Total, refresh
+            // its item list, push MainUIIcon_Refresh
+            ArtifactManager.Instance.SetArtifactInfoByServer(data.Artifacts);
+            if (data.UpdateTransId is { IsChange: true } transaction)
+                prefs.SetCommonTransId((long)transaction.TransId);
+            // TODO(offers): unless it is empty, ServerLimitGiftManager.OnServerDataUpdate(data.LimitGiftPack, true)
+            CharacterManager.Instance.UpdateCharacterAndSkin(data.Heros, data.HeroAvatarIds);
+            GemStoneManager.Instance.UpdateJewelInfoByServer(data.UpdateJewelDtos);
+            EquipManager.Instance.OnLoginEquipSuitUpdate(data.EquipSuitData);
+            EquipManager.Instance.UpdateEquipEnchantDatas(data.EquipEnchantData);
+            EquipManager.Instance.SyncEnchantingEquipData();
+            RoleCollocationManager.Instance.OnUpdateRoleCollocation(data.FormationData);
+            CollectionManager.Instance.SyncCollections(data.Collections);
+        }
+
+        /// <summary>Each owner picks out the items that it keeps.</summary>
+        public static void HandleResponse_ItemDto(IReadOnlyCollection<ItemDto>? items)
+        {
+            if (items == null)
+                return;
+
+            EquipManager.Instance.UpdateByResponseScroll(items);
+            TalentManager_New.Instance.UpdateByResponseStone(items);
+            // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(items)
+            PetManager.Instance.UpdatePetFoodByServer(items);
+            PetManager.Instance.UpdateByResponsePetSoul(items);
+            // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(items)
+            // TODO(lobby): PersonalSettingsManager.AddUnlockPortraitData(items)
+            // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(items), not in its login form
+            // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(items)
+            EquipManager.Instance.UpdateByResponseSoul(items);
+            KnapsackManager.Instance.OnKnapsackItemChange(items);
+            // TODO(sidemodes): TowerManager.SetCoinByServer(items)
+            // TODO(activities): TurntableManager.SetCoinByServer(items)
+            ArtifactManager.Instance.SetCurrencyByServer(items);
+            CharacterManager.Instance.UpdateByResponseCharacterFragments(items);
+            // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(items)
+            // TODO(arena): ArenaMgr.updateCoinCount(items)
+            GemStoneManager.Instance.updateCoinCount(items);
+            // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(items)
+            // TODO(sidemodes): PitManager.MineCurrencyUpdated(items)
+            // TODO(activities): EasterEggManager.EasterHammerUpdated(items)
+            // TODO(activities): DunmarkManager.SetCurrencyByServer(items)
+            EquipManager.Instance.SetMatralCount(items);
+            // TODO(boardgames): RichManManager.SetCurrencyCount(items)
+            // TODO(fishing): FishingManager.SetCurrencyCount(items)
+            // TODO(mining): MiningManager.SetCoinByServer(items)
+            // TODO(boardgames): MonsterChessManager.SetCurrencyCount(items)
+        }
+
+        public static void HandleResponse_UpdateUserCurrency(UpdateUserCurrency? update) =>
+            HandleResponse_UserCurrency(update is { IsChange: true } ? update.UserCurrency : null);
+
+        public static void HandleResponse_UpdateUserChapter(UpdateUserChapter? update) =>
+            HandleResponse_UserChapter(update is { IsChange: true } ? update.UserChapter : null);
+
+        public static void HandleResponse_UpdateUserLife(UpdateUserLifeValue? update) =>
+            HandleResponse_UserLife(update is { IsChange: true } ? update.UserLifeValue : null);
+
+        /// <summary>Nothing to do: the feature that asked takes new equipment from its own answer.</summary>
+        public static void HandleResponse_EquipmentDto(IList<EquipmentDto>? equipment) { }
+
+        public static void HandleResponse_UserCurrency(UserCurrency? userCurrency)
+        {
+            if (userCurrency == null)
+                return;
+
+            PlayerSnapshot.SetCurrency(userCurrency);
+            KnapsackManager.Instance.OnKnapsackUserCurrentChange(userCurrency);
+        }
+
+        /// <summary>A player who had the newest chapter selected follows the progress; one who chose an older chapter keeps it.</summary>
+        public static void HandleResponse_UserChapter(UserChapter? userChapter)
+        {
+            if (userChapter == null)
+                return;
+
+            var chapter = ZupGame.User.chapter;
+            var (newest, selected, reached) = (chapter.GetMaxChapterId(), chapter.GetSelectChapterId(), (int)userChapter.ChapterId);
+            chapter.SetMaxChapter(reached, (int)userChapter.ChapterLength);
+            if (selected == newest && newest < reached)
+                chapter.SelectedChapter(reached);
+            chapter.SetFirstDropReceived((int)userChapter.ChapterFirstDrop);
+            EventManager.Push(EventType.UIMainRefresh);
+        }
+
+        public static void HandleResponse_UserLife(UserLifeValue? userLifeValue)
+        {
+            if (userLifeValue == null)
+                return;
+
+            PlayerSnapshot.SetPower(userLifeValue);
+            ZupGame.User.UpdatePowerByServerTime(TimeMgr.FakeServeUTC, out _, out _, out _, out _, ifSaveToLocal: true);
+        }
+
+        /// <summary>Opens the level-up panel for the newest level update, if that came with rewards.</summary>
+        public static void CheckOpenExpLevelUp()
+        {
+            if (pendingLevel is not { LevelUpReward.Count: > 0 })
+                return;
+
+            ZupGame.UI.OpenExpLevelUp((int)pendingLevel.UserLevel.Level, Item.ToDropItemDataList(pendingLevel.LevelUpReward));
+        }
+
+        public static void ClearUserLevel() => pendingLevel = null;
+    }
+}

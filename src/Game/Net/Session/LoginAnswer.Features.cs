@@ -1,0 +1,136 @@
+namespace Corvane.Net;
+
+public static partial class LoginAnswer
+{
+    /// <summary>Hands the list of running activities to their managers.</summary>
+    public static void ApplyActivityList(ActivityGetListResponse list)
+    {
+        // TODO(progression): give the equipment investment its record
+        // TODO(offers): give the piggy bank its record
+        // TODO(activities): give the launch carnival its record; if that throws, GLog.LogError("服务端又在乱改时间了") and go on
+        // TODO(shop): give the draw-up boxes list.DivineEquip
+        // TODO(progression): give the idle earnings list.HangUpDto
+        // TODO(activities): give the spending milestones list.TotalRechargeDto
+        // TODO(activities): give AccumulateGemsManager its record
+        // TODO(progression): reset the growth fund, then give it list.GrowthFundDto
+        // TODO(festivals): give FesCarnivalManager list.FestivalDtos
+        // TODO(activities): give the thanksgiving gift pack and shop their records
+        // TODO(shop): give the super-pet boxes their record
+        // TODO(offers): give MonthGiftPackManager its record
+        // TODO(offers): give the diamond gift pack its record
+        // TODO(activities): give TurntableManager its record
+        // TODO(activities): give LuckyBagManager its record
+        // TODO(shop): set the sequential reward from list.SnakePackActivityInfo, then extend it with list.SnakePackActivityInfos
+        // TODO(offers): give the order recharge its record
+        // TODO(activities): give the return gift its record
+        // TODO(sdk): give the activity adverts list.AdShowDtos
+        // TODO(arena): give the friend invitations their record
+        // TODO(activities): give ChristmasDrawManager its record
+        // TODO(activities): give EasterEggManager its record
+        // TODO(activities): give DunmarkManager its record
+        // TODO(boardgames): give RichManManager its record
+        // TODO(fishing): store list.FishInfo in FishingManager as it comes
+        // TODO(mining): give MiningManager its record
+        // TODO(boardgames): give the card-flip duel its record
+        // TODO(boardgames): give MonsterChessManager its record
+    }
+
+    private static void ForgetLastAccount()
+    {
+        ZupGame.UI.ClearPop();
+        ZupGame.UI.ClearAllPopData();
+        // TODO(activities): clear the thanksgiving gift data
+        FileMgr.Instance.Reset();
+        // TODO(battle): clear the battle save, ZupGame.BattleData
+        Prefs.ClearAll();
+        // TODO(lobby): clear PersonalSettingsManager
+        // TODO(offers): clear LimitGiftPackManager, ServerLimitGiftManager and the piggy bank
+        // TODO(shop): clear the draw-up box data
+        // TODO(festivals): clear FesCarnivalManager's list
+        // TODO(shop): clear ShopManager's super-pet box data
+        // TODO(offers): clear the month card
+        // TODO(sdk): clear the advert-skip data
+        // TODO(arena): clear ArenaMgr
+        GemStoneManager.Instance.ClayerAll();
+        // TODO(activities): clear the return gift
+        // TODO(shop): clear the sequential reward
+        // TODO(activities): clear ChristmasDrawManager
+        // TODO(offers): clear the order recharge
+        PictorialManager.Instance.ClearData();
+        // TODO(boardgames): clear RichManManager
+        CollectionManager.Instance.Clear();
+    }
+
+    private static void FeedFeatures(UserLoginResponse login, bool changedUser)
+    {
+        TalentManager.Instance.OnLoginTalentUpdate(login);
+        TalentManager_New.Instance.OnLoginTalentUpdate(login);
+        if (changedUser)
+            EquipManager.Instance.ClearLocalWearInfo();
+
+        EquipManager.Instance.OnLoginEquipUpdate(login.Equipment);
+        EquipManager.Instance.OnLoginEquipScrollUpdate(login.Items);
+        EquipManager.Instance.OnLoginEquipSoulUpdate(login.Items);
+        EquipManager.Instance.OnLoginEquipWearUpdate(login.EquipDressRowIds, ifSaveLocal: true);
+        EquipManager.Instance.OnLoginEquipSuitUpdate(login.EquipSuitData);
+        PetManager.Instance.InitPetFoodByServer(login.Items);
+        PetManager.Instance.InitPetDataByServer(login.Pets, login.DressPetRowIds);
+        PetManager.Instance.OnLoginPetSoulUpdate(login.Items);
+        CharacterManager.Instance.OnLoginCharacterUpdate(login.Heros, login.AllHeroAvatar, login.UseHeroRowId);
+        GameUtils.TimeMgr.SynTimestamp((long)login.Timestamp);
+        // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(login.Items)
+        // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(login.Items)
+        // TODO(sidemodes): DailyChapterMgr.UpdateByServerData(login.DailyChallengeDto)
+        // TODO(sidemodes): give the daily dungeons login.DailyPlayDtos, and DailyActiveManagerCN login.DailPlayCNDtos
+        // TODO(sidemodes): give TowerManager login.TowerInfoDto, then SetCoinByServer(login.Items)
+        // TODO(sidemodes): PitManager.MineCurrencyUpdated(login.Items)
+        // TODO(activities): EasterEggManager.EasterHammerUpdated(login.Items); TurntableManager.SetCoinByServer(login.Items)
+        // TODO(mining): MiningManager.SetCoinByServer(login.Items)
+        // TODO(lobby): give PersonalSettingsManager login.UserInfoDto and login.ModiyNickNameCost, with login.Items
+        // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(login.Items) in its login form, then login.WorldBossDto
+        // TODO(exploration): give the exploration login.ExploreDto
+        // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(login.Items)
+        ArtifactManager.Instance.SetLoginCurrencyByServer(login.Items);
+        ArtifactManager.Instance.SetLoginDataByServer(
+            (int)login.AltarLevel, login.BalttleTrasureRowIds, login.Artifacts, (long)login.AltarOpenTime);
+        ArtifactManager.Instance.SetArtifactInfusionOpen((int)login.ArtifactInfusionOpen);
+        ChapterSweepManager.Instance.SweepCount = (int)login.SweepCnt;
+        ChapterSweepManager.Instance.refreshTM = (long)login.SweepRefreshTM;
+        // TODO(lobby): give the questionnaire login.QuestionState
+        // TODO(arena): give ArenaMgr login.PVPInfo, then updateCoinCount(login.Items)
+        GemStoneManager.Instance.UpdateJewelInfoByServer(login.StoneCarvingDtos, login.JewelDtos);
+        GemStoneManager.Instance.updateCoinCount(login.Items);
+        EquipManager.Instance.SetMatralCount(login.Items);
+        // TODO(boardgames): RichManManager.SetCurrencyCount(login.Items)
+        CollectionManager.Instance.SyncCollections(login.Collections);
+    }
+
+    private static void RequestFollowUps()
+    {
+        // TODO(tutorial): synchronise the guide tasks
+        // TODO(shop): have ShopManager request its information, forced only while the current strategy is the login
+        // TODO(progression): request the achievements
+        // TODO(progression): have BattlePassManager fetch its configuration
+        // TODO(offers): fetch the month card
+        // TODO(sdk): fetch the advert-skip record
+        // TODO(mail): request the mail list
+    }
+
+    private static void FeedLateFeatures(UserLoginResponse login)
+    {
+        // TODO(arena): the share flag = login.IsShare
+        // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(login.Items)
+        // TODO(pets): the bounty record = login.PetRewardDto
+        // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(login.Items)
+        KnapsackManager.Instance.SetItemsData(login.Items);
+        KnapsackManager.Instance.SetUserKeysData(login.UserCurrency);
+        CharacterManager.Instance.OnLoginCharacterFragmentsUpdate(login.Items);
+        // TODO(activities): DunmarkManager.SetCurrencyByServer(login.Items)
+        EquipManager.Instance.InitEnchantingEquipData();
+        EquipManager.Instance.UpdateEquipEnchantDatas(login.EquipEnchantData);
+        EquipManager.Instance.SyncEnchantingEquipData();
+        RoleCollocationManager.Instance.OnLoginRoleCollocationUpdate(login);
+        // TODO(fishing): FishingManager.SetCurrencyCount(login.Items)
+        // TODO(boardgames): MonsterChessManager.SetCurrencyCount(login.Items)
+    }
+}

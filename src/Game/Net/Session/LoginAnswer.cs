@@ -1,0 +1,132 @@
+using static Corvane.App.NotificationManager;
+
+namespace Corvane.Net;
+
+/// <summary>Hands each part of the login answer, the only one with the whole player, to its owner. The order matters.</summary>
+public static partial class LoginAnswer
+{
+    private static PlayerPrefsMgr Prefs => PlayerPrefsMgr.Instance;
+
+    private static GameDataUser Player => ZupGame.User;
+
+    internal static void Handle(IMessageExtention answer, Action<UserLoginResponse>? onSuccess, Action<ErrorMsg>? onError)
+    {
+        // TODO(sdk): PurchaseManager.Init()
+        var login = answer as UserLoginResponse;
+        GLog.Log("[Login] complete Code={0}", login?.Code.ToString() ?? "Null");
+        if (login is { Code: 0 })
+            Accept(login, onSuccess);
+        else
+            Refuse(answer as ErrorMsg ?? new ErrorMsg { Code = login?.Code ?? 0 }, onError);
+    }
+
+    private static void Refuse(ErrorMsg error, Action<ErrorMsg>? onError)
+    {
+        if (error.Code == Const.ErrorCode.SwitchDeviceTimeLimit)
+            NotificationManager.Instance.OpenNotificationBoard(NotificationType.eSwitchDeviceTimeLimit);
+        else if (error.Code == Const.ErrorCode.ForceUpdate)
+            NotificationManager.Instance.OpenNotificationBoard(NotificationType.eUpdateWarn);
+        else
+            GLog.LogError("Not Handle Error Msg {0}", error.Code);
+        onError?.Invoke(error);
+    }
+
+    private static void Accept(UserLoginResponse login, Action<UserLoginResponse>? onSuccess)
+    {
+        bool wasLogin = NetworkManager.IsLogin;
+        NetworkManager.IsLogin = true;
+        NetworkManager.ParamToken = login.AccessToken;
+
+        ulong storedId = Player.account.UserID;
+        GLog.Log("CheckGameCenterConnect == login resp channelId:{0}", Prefs.mChannelLoginID.value);
+        GLog.Log("CheckGameCenterConnect == login resp user:{0} vs {1}", storedId, login.UserId);
+        bool changedUser = storedId != 0 && storedId != login.UserId;
+        if (changedUser)
+            ForgetLastAccount();
+
+        StoreAccount(login, changedUser);
+        StorePlayer(login);
+        StoreProgress(login, changedUser);
+        FeedFeatures(login, changedUser);
+        Announce(login);
+        PictorialManager.Instance.SetMonsterBookInfo(login.MonsterBookDto);
+        PictorialManager.Instance.SetMonsterCardsInfo(login.MonsterCardDtos);
+
+        // After a first login the login panel makes these requests itself.
+        if (wasLogin)
+        {
+            NetworkManager.RequestGetActivityListWhenLogin(ApplyActivityList, error => GLog.LogError(error));
+            // TODO(sidemodes): once LocalMaskManager has ePit, NetworkManager.RequestPitInfo and give the record to PitManager;
+            // log a failure
+        }
+
+        Diagnostics.Guard(() => onSuccess?.Invoke(login));
+        if (changedUser)
+            SystemUnlockManager.Instance.ClearLocalSystemUnlockStateInfo();
+        SystemUnlockManager.Instance.RefreshSystemUnlockInfo();
+        // TODO(tutorial): if (changedUser) clear the interface guides' local state; then refresh them
+        HttpNetManager.Instance.TrySyncAllCache();
+        RequestFollowUps();
+        FeedLateFeatures(login);
+    }
+
+    private static void StoreAccount(UserLoginResponse login, bool changedUser)
+    {
+        bool firstOnDevice = Player.account.UserID == 0;
+        Player.account.DeviceID = GameUtils.Common.GetDeviceID();
+        Player.account.SetUserId(login.UserId);
+        // TODO(app): give DebugMgr login.UserId
+        Player.account.RegisterTime = login.RegisterTimestamp;
+        Player.Dirty();
+        GLog.Log("Login:\nuserID:{0}", login.UserId);
+
+        // Unsent requests belong to the account that made them; those made before any login belong to the first.
+        if (changedUser)
+            HttpNetManager.Instance.InitCachedRequests();
+        else if (firstOnDevice && HttpNetManager.Instance.IfHaveSyncCache())
+            HttpNetManager.Instance.SaveCacheToLocal();
+        // TODO(analytics): unless the id is 0, SdkManager.TGALogin and SdkManager.SetCrashUserId($"{login.UserId}")
+    }
+
+    private static void StorePlayer(UserLoginResponse login)
+    {
+        PlayerSnapshot.ClearItemCounters();
+        PlayerSnapshot.SetCurrency(login.UserCurrency);
+        PlayerSnapshot.SetLevel(login.UserLevel);
+        Player.SetTotalIap(login.TotalRechargeAmount);
+        Prefs.SetTotalIapUs(login.TotalRechargeUSDAmount);
+        Player.SetLoginTotalDays((int)login.LoginDays);
+        PlayerSnapshot.SetPower(login.UserLifeValue);
+        Player.SetAdsSkipEndTime(login.AdPassTime);
+        // TODO(account): when PlatformHelper.IsOffical, the current account's monthly and total spending = login.MonthRechargeAmount * 100
+        // and login.TotalRechargeAmount * 100; log "--- log IAP month=M,total=T" as received and "--- get iap month=M,total=T" as stored
+        Player.user.IsNewUser = login.IsNewUser;
+
+        Prefs.UpdateScoreData(login.ScoreChapterIds);
+        Prefs.SetPowerBuyInfo((int)login.BuyLifeValueCount, (int)login.BuyLifeValueDiamonds);
+        Prefs.SetSystemMask((long)login.SystemMask);
+        PlayerSnapshot.SetAdCounters(login.AdData);
+        Player.SetSystemUnlockMask((long)login.GuideMask);
+        Player.user.SetIfTransferData(login.IsTransfer);
+    }
+
+    private static void StoreProgress(UserLoginResponse login, bool changedUser)
+    {
+        PlayerSnapshot.SetChapters(login.UserChapter);
+        Prefs.SetBattleTransId((int)login.BattleTransId + 1, changedUser);
+        var chapter = Player.chapter;
+        if (changedUser || chapter.GetSelectChapterId() > chapter.GetMaxChapterId())
+            chapter.SelectedChapter(chapter.GetMaxChapterId());
+        Prefs.SaveShareRewardList(login.RewardShareIdList);
+    }
+
+    private static void Announce(UserLoginResponse login)
+    {
+        Prefs.SetBillboardData(login.Notice);
+        TolvexEventManagerV1.Instance.Dispatch(GameEventNames.EVENT_LOGIN_GAME_SERVER, $"{login.UserId}", login.IsNewUser);
+        // TODO(sdk): when login.IsNewUser on a channel build, report the first activation to attribution and the role creation
+        // to the platform
+        // TODO(analytics): when login.IsNewUser, report the app installation to attribution
+        // TODO(sdk): let PlatformHelper.Platform report the login
+    }
+}

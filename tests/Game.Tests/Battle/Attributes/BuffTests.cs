@@ -1,0 +1,111 @@
+namespace Corvane.Game.Tests;
+
+public sealed class BuffTests : CombatTest
+{
+    private const int Burn = 10002, Poison = 10003, ChanceFreeze = 10009, BlastBurn = 10022, SureFreeze = 40007, JumpingCurse = 40021;
+    private const int Trial = 990001;
+
+    [Theory]
+    [InlineData(Burn, "", new[] { 30, 30, 30, 0 })]
+    [InlineData(Burn, "FireTurnAppend% + 0.5", new[] { 30, 30, 30, 30, 0 })] // 3 x 150 / 100 triggers
+    [InlineData(BlastBurn, "", new[] { 60, 60, 60, 0 })]
+    [InlineData(BlastBurn, "BurnBuffAddAtk% + 150", new[] { 120, 120, 120, 0 })]
+    public void ABurnDealsItsShareEachTurnAndThenLeaves(int buffId, string hero, int[] losses)
+    {
+        var monster = Monster();
+        monster.AddBuff(With(Hero, hero), buffId, 200, BuffSourceModeType.Hero);
+        Assert.Equal(BuffType.Burn, monster.Attribute.BuffType);
+
+        Assert.Equal(losses, Losses(monster, losses.Length));
+        Assert.Equal(BuffType.None, monster.Attribute.BuffType);
+    }
+
+    [Theory]
+    [InlineData("event:interval + 2;event:times + 2;debuffcontinue:SelfHPMax% + 10", new[] { 0, 0, 100, 0, 100, 0, 0 })]
+    [InlineData("event:times + 1;event:roundTriggerCount + 2;debuffcontinue:SourceAttack% + 25", new[] { 100, 0 })]
+    [InlineData("event:times + 1;event:damageMagnification + 3;debuffcontinue:SelfHPMax% + 50", new[] { 300, 0 })]
+    [InlineData("event:times + 2;attrcontinue:AmplifyDamage% + 50;debuffcontinue:SelfHPMax% + 10", new[] { 150, 200, 0 })]
+    public void ARowDecidesWhenAndHowHardItStrikes(string entries, int[] losses)
+    {
+        var monster = Monster();
+        TableManager.Instance.Tables.Put(new TableBuff { id = Trial, attributes = entries.Split(';') });
+        monster.AddBuff(Hero, Trial, 200, BuffSourceModeType.Hero);
+
+        Assert.Equal(losses, Losses(monster, losses.Length));
+        Assert.Equal(0, monster.Attribute.VulnerableDamagePercent);
+    }
+
+    [Theory]
+    [InlineData(Burn, 3)]
+    [InlineData(Poison, 6)]
+    public void AddedAgainABuffStartsOverOrStacks(int buffId, int turnsLeft)
+    {
+        var monster = Monster();
+        monster.AddBuff(Hero, buffId, 0, BuffSourceModeType.Hero);
+        Losses(monster, 2);
+
+        monster.AddBuff(Hero, buffId, 0, BuffSourceModeType.Hero);
+
+        Assert.Equal(turnsLeft, Assert.Single(monster.GetBuffs()).GetBuffResidueTimes());
+    }
+
+    [Fact]
+    public void ALearntBurnSpreadsToNeighboursOnly()
+    {
+        var (holder, near, far) = (Monster(2, 5), Monster(3, 6), Monster(4, 5));
+        holder.AddBuff(With(Hero, "FireAffectAround + 1"), Burn, 0, BuffSourceModeType.Hero);
+
+        Losses(holder, 1);
+
+        Assert.Equal((970, 970, 1000), (holder.Attribute.CurrentHp, near.Attribute.CurrentHp, far.Attribute.CurrentHp));
+    }
+
+    [Fact]
+    public void TheChanceToFreezeGrowsByRowUpToItsMaximumAndAFailedFreezeLeaves()
+    {
+        var monster = With(Monster(2, 5), "FreezeChance% + 40;FreezeChanceDelta% + 5");
+        Assert.Equal(0.25f, Calculator.GetFrozenPercent(monster), 0.0001f);
+        Assert.Equal(0.6f, Calculator.GetFrozenPercent(With(monster, "FreezeChanceDelta% + 5;BeIceAdd% + 50")), 0.0001f);
+
+        With(monster, "FreezeChance% - 40").AddBuff(Hero, ChanceFreeze, 0, BuffSourceModeType.Hero);
+
+        Assert.False(monster.IsFrozen);
+        Assert.Empty(monster.GetBuffs());
+    }
+
+    [Fact]
+    public void AFrozenMonsterThawsAtTheNextRoundEvenIfItHasBecomeInvincible()
+    {
+        var monster = Monster();
+        monster.AddBuff(Hero, SureFreeze, 0, BuffSourceModeType.Other);
+        Assert.True(monster.IsFrozen);
+
+        monster.Attribute.SetInvincible(true);
+        Losses(monster, 1);
+
+        Assert.False(monster.IsFrozen);
+    }
+
+    [Fact]
+    public void ACursesJumpAlwaysLetsTheTurnGoOn()
+    {
+        var holder = Monster(2, 5);
+        Monster(4, 5);
+        TableManager.Instance.Tables.Put(new TableBuff { id = JumpingCurse, attributes = ["event:curse", "event:times + 3"] });
+        holder.AddBuff(Hero, JumpingCurse, 0, BuffSourceModeType.Pet);
+        int continued = 0;
+
+        holder.OnSuicide!(() => continued++, false);
+        holder.OnSuicide!(() => continued++, false);
+
+        Game.Until(() => continued == 2, 3);
+        Assert.DoesNotContain(BattleAsyncProcessManager.Instance.Records.Keys, name => name.Contains(nameof(Buff40021)));
+    }
+
+    private static int[] Losses(MonsterEntity monster, int turns) => [.. Enumerable.Range(0, turns).Select(_ =>
+    {
+        long before = monster.Attribute.CurrentHp;
+        monster.RoundReady();
+        return (int)(before - monster.Attribute.CurrentHp);
+    })];
+}

@@ -1,0 +1,116 @@
+namespace Corvane.Game.Tests;
+
+public sealed class HitTests : CombatTest
+{
+    private static readonly Vector3 Front = -Vector3.UnitZ;
+
+    [Theory]
+    [InlineData(BallType.Normal, "", "", 100, HitType.Normal)]
+    [InlineData(BallType.Normal, "BallTypeNormalAttack% + 50;BallTypeSpecialAttack% + 900", "", 150, HitType.Normal)]
+    [InlineData(BallType.Fire, "", "Deep_Fire% + 50;AmplifyDamage% + 20;InjuryReducePercent% + 25", 135, HitType.Normal)]
+    [InlineData(BallType.Normal, "SuperCrit10% + 10000;CritAddProbability + 2", "", 1200, HitType.Critical10)]
+    [InlineData(BallType.Snipe, "GridFarAttack% + 50", "", 150, HitType.Normal)] // one row below it
+    [InlineData(BallType.Melee, "GridNearAttack% + 20", "", 200, HitType.Normal)] // five rows above it
+    [InlineData(BallType.Normal, "", "IfForceHurtByValue + 1;ForceHurtValue + 3", 3, HitType.Normal)]
+    [InlineData(BallType.Normal, "", "InjuryReducePercent% + 100", 1, HitType.Normal)]
+    [InlineData(BallType.Fire, "", "Immune_Fire + 1", 0, HitType.Immune)]
+    [InlineData(BallType.Normal, "", "IfNormalBall + 1;BallDodgePercent% + 100", 0, HitType.Miss)]
+    [InlineData(BallType.Fire, "", "IfNormalBall + 1;BallDodgePercent% + 100", 100, HitType.Normal)]
+    [InlineData(BallType.Normal, "HitRatePercent% + 100", "Dodge% + 100", 100, HitType.Normal)]
+    public void ABallsHit(BallType type, string hero, string monster, long damage, HitType outcome)
+    {
+        With(Hero, hero);
+
+        var hit = Calculator.OnBallHitMonster(Ball(type), With(Monster(), monster), Vector3.Zero, Front);
+
+        Assert.Equal((damage, outcome), (hit.Damage, hit.HitType));
+    }
+
+    [Fact]
+    public void AGuardedSideBlocksAndTheOthersDoNot()
+    {
+        var monster = Monster();
+        monster.Attribute.Execute(CustomAttribute.BlockHitPlane, (long)BlockHitPlane.Front);
+
+        long[] damages = [.. ((Vector3[])[Front, -Front, Vector3.UnitX, Vector3.Zero])
+            .Select(normal => Calculator.OnBallHitMonster(Ball(), monster, Vector3.Zero, normal).Damage)];
+
+        Assert.Equal([0, 100, 100, 100], damages);
+    }
+
+    [Fact]
+    public void AHerosSkillTakesItsCoefficientAndComboBonusAndIsNeverCritical()
+    {
+        With(Hero, "AddAttack% + 20;ProactiveSkillDamage% + 30;SuperCrit10% + 10000").Attribute.SetComboDamagePercent(ComboType.Fire, 5000);
+
+        var hit = Calculator.OnSkillHitMonster(Hero, Monster(), DamageAttribute.Fire, 20000, "Combo:Fire", isProactiveSkill: true);
+
+        Assert.Equal((450, HitType.Fire, "PlayerSkill-Combo:Fire"), (hit.Damage, hit.HitType, hit.Desc));
+    }
+
+    [Theory]
+    [InlineData(50, 0, HitType.Absorb, 20, 2)]
+    [InlineData(20, 0, HitType.Immune, 0, 1)]
+    public void ShieldsAbsorbFromTheLastAndAResistTakesWhatIsLeft(long lastShield, long damage, HitType outcome, long firstLeft, int resists)
+    {
+        var monster = Monster();
+        var first = monster.AddShield(30, ShieldType.Athena, 0);
+        monster.AddShield(lastShield, ShieldType.Monster, 0);
+        var resist = monster.AddResist(2, 5, 3, ResistType.PriestShield, 0)!;
+
+        var hit = Calculator.OnFixedDamageHitEntity(Hero, monster, 60);
+
+        Assert.Equal((damage, outcome, firstLeft, resists), (hit.Damage, hit.HitType, first.Value, resist.Value));
+    }
+
+    [Theory]
+    [InlineData("AmplifyDamage% + 20;InjuryReducePercent% + 50;AllMonsterAttackReduce% + 50;AttackReduce + 5", 25)]
+    [InlineData("InjuryReducePercent% + 100", 1)]
+    [InlineData("InjuryReducePercent% + 150;AllMonsterAttackReduce% + 150", 1)]
+    public void AMonstersHitPassesTheHerosReductions(string hero, long damage) =>
+        Assert.Equal(damage, Calculator.OnMonsterHitPlayer(Monster(), With(Hero, hero)).Damage);
+
+    [Fact]
+    public void LifeIsStolenOnlyByAHitThatGetsThrough()
+    {
+        var vampire = With(Monster(), "Vampire_RealHit% + 25");
+        vampire.Attribute.UpdateHp(500, false);
+        Hero.AddShield(150, ShieldType.Athena, 0);
+
+        Assert.Equal((0, 500), (Calculator.OnMonsterHitPlayer(vampire, Hero).Damage, vampire.Attribute.CurrentHp));
+        Assert.Equal((50, 750), (Calculator.OnMonsterHitPlayer(vampire, Hero).Damage, vampire.Attribute.CurrentHp));
+    }
+
+    [Fact]
+    public void HealsAreBoostedForTheHeroAndMayPoisonAMonsterShortOfDeath()
+    {
+        var monster = Monster();
+        monster.Attribute.UpdateHp(30, false);
+        With(Hero, "RecoverHP% + 20;AddRecoverHP + 10;AllMonsterRecoverHPToHarm% + 50").Attribute.UpdateHp(500, false);
+
+        Calculator.OnPlayerHeal(Hero, 100);
+        Calculator.OnMonsterHeal(monster, monster, 100);
+
+        Assert.Equal((630, 1), (Hero.Attribute.CurrentHp, monster.Attribute.CurrentHp));
+    }
+
+    [Fact]
+    public void RaisesOfTheMaximumHpAddUpInsteadOfCompounding() =>
+        Assert.Equal(1200, With(Hero, "AddHPMax% + 10;AddHPMax% + 10").Attribute.CurrentMaxHp);
+
+    [Fact]
+    public void ComputingABallsHitAllocatesNothing()
+    {
+        var (ball, monster) = (Ball(BallType.Fire), Monster());
+        long Allocated()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Calculator.OnBallHitMonster(ball, monster, Vector3.Zero, Front);
+            Calculator.OnBallSkillHitMonster(ball, monster, DamageAttribute.Fire, "blast");
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // The first calls fill caches.
+        Assert.Equal(0, Enumerable.Range(0, 3).Min(_ => Allocated()));
+    }
+}

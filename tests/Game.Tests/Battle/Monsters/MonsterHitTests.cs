@@ -1,0 +1,80 @@
+namespace Corvane.Game.Tests;
+
+public sealed class MonsterHitTests : MonsterTest
+{
+    [Fact]
+    public void AMonsterKilledByItsPartnersBlastInsideItsOwnHitDiesOnce()
+    {
+        var father = Place(2, 2);
+        var bomb = Place(3, 2, row => (row.attackalone, row.attackargs) = (1003, ["100%"]));
+        father.IfFatherSymbiosis = true;
+        father.SetChildSymbiosis(bomb);
+        bomb.SetSymbiosisPercent(5);
+        int deaths = 0;
+        father.OnDead += _ => deaths++;
+
+        Hit(father, 400);
+        Game.Run(1);
+
+        Assert.Equal(1, deaths);
+        Assert.Empty(Monsters.mEntityDic);
+        Assert.False(father.Node.IsAlive());
+    }
+
+    [Fact]
+    public void AMeleeMonsterStrikesOnceEvenWhenHitMidAttackAndIsThenGone()
+    {
+        Assert.False(Place(0, 5).CanAttack());
+        var monster = Place(2, 6);
+        int blows = 0, ends = 0;
+        Hero.OnHitBy += _ =>
+        {
+            blows++;
+            Hit(monster, 1);
+        };
+        monster.OnPlayAttackAnimEnd = () =>
+        {
+            ends++;
+            monster.AttackOver();
+        };
+
+        monster.DoAttack();
+        Game.Run(2);
+
+        Assert.Equal((1, 1, MonsterDeadType.DeadAfterAttack), (blows, ends, monster.DeadType));
+    }
+
+    [Theory]
+    [InlineData(1009, "1", "#.#.")]
+    [InlineData(1009, "0", ".#.#")]
+    [InlineData(1010, "1", "#.#.")]
+    public void StoneAndCloakLastForTheVolleyOfEveryOtherRound(int pattern, string first, string expected)
+    {
+        var monster = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, [first, "1"]));
+        Assert.All(expected, round =>
+        {
+            Monsters.RoundStart();
+            Assert.Equal(round == '#', monster.IfInvincible || monster.IfTransparent);
+            Monsters.RoundBeforeAttack(null);
+            Assert.Equal(GameEnum.NormalAll, monster.EntitySpecial);
+        });
+    }
+
+    [Fact]
+    public void RageStartsOnceAtItsThreshold()
+    {
+        var monster = Place(2, 0, row => (row.attackalone, row.attackargs) = (1015, ["30%", "50%", "143025", "3"]));
+        Hit(monster, 690);
+        Assert.Equal(0, monster.MoveInstance.MoveStep);
+        Hit(monster, 20);
+        Hit(monster, 20);
+        Assert.Equal((3, 5000), (monster.MoveInstance.MoveStep, (int)monster.Attribute.AddAttackPercent));
+    }
+
+    [Fact]
+    public void ABadArgumentIsReportedAndTheMonsterStillStands()
+    {
+        Game.ExpectError("attackPercent");
+        Assert.False(Place(0, 0, row => row.attackalone = 1003).IsDead);
+    }
+}

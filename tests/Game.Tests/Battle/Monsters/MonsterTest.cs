@@ -1,0 +1,58 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>A running battle on an emptied board, whose monsters' phases a test plays by hand while the hero is aiming.</summary>
+public abstract class MonsterTest : HeroBattleTest
+{
+    private const int TestHp = 1000;
+
+    private int nextId = 900000;
+
+    protected MonsterTest()
+    {
+        Board.KillAllMonsters(ifIncludeBoss: true);
+        Monsters.ClearDeadMonsters();
+    }
+
+    protected static BattleLogicBase Board => ZupGame.BattleLogic;
+
+    protected static MonsterManager Monsters => ZupGame.Monster;
+
+    protected static Vector2Int CellOf(MonsterEntity monster) => monster.MoveInstance.RectIndex;
+
+    protected static void Hit(MonsterEntity monster, long damage) => monster.OnBeenHit(
+        AttributeCalculator.Instance.OnFixedDamageHitEntity(Hero, monster, damage, DamageAttribute.Normal, true, true, "", true));
+
+    /// <summary>Places a plain walker with 1000 HP, of a row of its own that <paramref name="change"/> may alter first.</summary>
+    protected MonsterEntity Place(int x, int y, Action<TableEntity>? change = null)
+    {
+        var row = new TableEntity
+        {
+            id = ++nextId,
+            Type = (int)GameEnum.EntityType.eMonster,
+            ModelID = "brawler",
+            HPPath = "HPMonster",
+            Scale = 1,
+            Width = 1,
+            Height = 1,
+            movealone = 1001,
+            moveargs = ["1"],
+            attackalone = 1001,
+        };
+        change?.Invoke(row);
+        TableManager.Instance.Tables.Put(row);
+        var attribute = new EntityAttribute();
+        attribute.Execute(DefaultAttribute.BasicHpMax, TestHp);
+        attribute.Execute(DefaultAttribute.BasicAttack, 10);
+        return Board.CreateMonsterByOne(row.id, attribute, new Vector2Int(x, y))!;
+    }
+
+    protected MonsterEntity PlaceObstacle(int x, int y) =>
+        Place(x, y, row => (row.Type, row.movealone, row.attackalone) = ((int)GameEnum.EntityType.eObstacle, 2007, 0));
+
+    protected void MoveMonsters()
+    {
+        bool isOver = false;
+        MonsterMoveController.Instance.ExecuteMonsterMove(() => isOver = true);
+        Game.Until(() => isOver);
+    }
+}

@@ -1,0 +1,100 @@
+namespace Corvane.Game.Tests;
+
+public sealed class MovementTests : MonsterTest
+{
+    [Theory]
+    [InlineData(1001, "2")]
+    [InlineData(1002, "2")]
+    [InlineData(1005, "0,5")]
+    [InlineData(1006, "0,5,0")]
+    [InlineData(2003, "0,5")]
+    [InlineData(2004, "0,5,142167,0")]
+    [InlineData(2005, "")]
+    [InlineData(2006, "0,5,0,142167")]
+    [InlineData(2008, "0,5")]
+    [InlineData(2009, "0,5,3.5")]
+    [InlineData(2010, "0,5")]
+    [InlineData(2011, "1")]
+    [InlineData(2012, "0,5")]
+    [InlineData(2013, "0,5")]
+    [InlineData(2015, "4:4,2:2,1")]
+    [InlineData(2016, "")]
+    public void EveryMoverEndsVisibleOnItsNewCellAndStaysOnAFullBoard(int mover, string args)
+    {
+        var monster = Place(2, 2, row => (row.movealone, row.moveargs) = (mover, [args]));
+        MoveMonsters();
+        Game.Run(1);
+
+        var cell = CellOf(monster);
+        Assert.NotEqual(new Vector2Int(2, 2), cell);
+        Assert.Equal(monster.UniqueId, Board.GetRectData()[cell].Id);
+        Assert.Equal(monster.MoveInstance.CentreAt(cell), monster.Node.LocalPosition);
+        Assert.True(monster.Node.IfShowBody);
+
+        foreach (var (x, y) in Board.GetRectData().All.Where(other => other != cell))
+            PlaceObstacle(x, y);
+
+        MoveMonsters();
+        Assert.Equal(cell, CellOf(monster));
+    }
+
+    [Fact]
+    public void AColumnStepsTogetherAndStopsBehindOneWithoutAMover()
+    {
+        var (upper, lower) = (Place(0, 1), Place(0, 2));
+        var post = Place(0, 4, row => (row.movealone, row.moveargs) = (0, []));
+        MoveMonsters();
+        MoveMonsters();
+        Assert.Equal([2, 3, 4], [CellOf(upper).Y, CellOf(lower).Y, CellOf(post).Y]);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1, 2)]
+    [InlineData(4, 5, 4, 3)]
+    [InlineData(1, 3, 3, 4)]
+    [InlineData(1, 3, 2, 1)]
+    [InlineData(3, 3, 3, 4)]
+    public void AWalkerSideStepsTowardsTheOpenEndOfAnObstacleRun(int first, int last, int from, int to)
+    {
+        for (int x = first; x <= last; x++)
+            PlaceObstacle(x, 3);
+
+        var walker = Place(from, 2);
+        MoveMonsters();
+        Assert.Equal(new Vector2Int(to, 2), CellOf(walker));
+    }
+
+    [Fact]
+    public void APortalCarriesWhoeverStepsOnIt()
+    {
+        var exit = Place(5, 0, Tile);
+        Place(1, 3, row =>
+        {
+            Tile(row);
+            row.RelatedEntities = [exit.MonsterConfig.id];
+        });
+        var walker = Place(1, 2);
+        MoveMonsters();
+        Assert.Equal((new Vector2Int(5, 0), Vector3.One), (CellOf(walker), walker.Node.LocalScale));
+
+        static void Tile(TableEntity row) => (row.Type, row.movealone) = ((int)GameEnum.EntityType.eTile, 2007);
+    }
+
+    [Fact]
+    public void ACrusherThrowsItsVictimsClearOfItsLanding()
+    {
+        var crusher = Place(0, 0, row => (row.movealone, row.moveargs, row.Width, row.Height) = (1006, ["5,6"], 6, 2));
+        var victim = Place(3, 5, row => row.movealone = 2007);
+        MoveMonsters();
+        Assert.Equal((5, 4, false), (CellOf(crusher).Y, CellOf(victim).Y, victim.IsDead));
+    }
+
+    [Fact]
+    public void AMonsterThatDiesOnItsWayDoesNotHoldThePhaseUp()
+    {
+        var walker = Place(0, 0);
+        Tween.After(0.2f, () => Hit(walker, 5000));
+        MoveMonsters();
+        Assert.Empty(BattleAsyncProcessManager.Instance.Records);
+    }
+}

@@ -1,0 +1,66 @@
+namespace Corvane.Game.Tests;
+
+public sealed class SummonTests : MonsterTest
+{
+    private const int CallerPattern = 9901;
+
+    [Fact]
+    public void LargeSummonsNeverOverlap()
+    {
+        List<CallMonsterInfo> calls = [.. Enumerable.Range(1, 9).Select(id => new CallMonsterInfo(id, [(0, 1), (1, 1), (2, 1), (3, 1)]))];
+        for (int attempt = 0; attempt < 30; attempt++)
+        {
+            var anchors = Monsters.GetMonsterRandomPos(calls, 2, 2, 0).Keys;
+            Assert.InRange(anchors.Count, 3, 6);
+            Assert.Distinct(anchors.SelectMany(anchor => BoardGrid.Footprint(anchor, new Vector2Int(2, 2))));
+        }
+    }
+
+    [Theory]
+    [InlineData("0", "0", new[] { 2, 2, 2, 2, 2 })]
+    [InlineData("1", "3", new[] { 0, 2, 2, 2, 4 })]
+    [InlineData("1", "-1", new[] { 0, 2, 4, 6, 6 })]
+    public void ASummonerCallsOnItsCycleUntilItsRowIsFull(string start, string cycle, int[] called)
+    {
+        PlaceCaller(start, cycle);
+        Assert.All(called, count =>
+        {
+            Monsters.RoundStart();
+            UntilSettled();
+            Assert.Equal(count, Monsters.GetMonstersAll().Count(monster => CellOf(monster).Y == 3 && !monster.IfDropRewards));
+        });
+    }
+
+    [Fact]
+    public void ASummonerKilledMidCallReleasesTheRound()
+    {
+        var caller = PlaceCaller("0", "0");
+        Monsters.RoundStart();
+        caller.SuicideSelf();
+        UntilSettled();
+    }
+
+    [Fact]
+    public void ACloudLeavesAtTheEndOfItsLastRound()
+    {
+        var fog = Monsters.CreateSummonByType(SummonTokenType.eOctopusCloud, null, new Vector2Int(2, 2), "5:2")!.TokenEntity;
+        Assert.All([true, false], stays =>
+        {
+            Monsters.RoundStart();
+            Monsters.RoundEnd();
+            Game.Run(0.1f);
+            Assert.Equal(stays, fog.IsAlive());
+        });
+    }
+
+    private MonsterEntity PlaceCaller(string start, string cycle) =>
+        Place(0, 0, row => (row.attackalone, row.attackargs) = (CallerPattern, [start, cycle, "2", "2", "100001:1", "3:1"]));
+
+    private void UntilSettled() => Game.Until(() => BattleAsyncProcessManager.Instance.Records.Count == 0, 2);
+
+    [AttackPattern(CallerPattern)]
+    private sealed class Caller : MonsterAttackCallBase
+    {
+        protected override void OnAttack() => m_Entity.Attack();
+    }
+}

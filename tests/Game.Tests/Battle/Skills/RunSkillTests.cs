@@ -1,0 +1,140 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>
+/// Learns each skill and shoots one ball of 100 attack at a monster with a neighbour beside it and another behind it. The numbers are
+/// those of the skill's description.
+/// </summary>
+public sealed class RunSkillTests : CombatTest
+{
+    // The skills to learn, the last of which is under test; the combo before the hit; and the least and the most damage to the board.
+    private static readonly Shot[] Shots =
+    [
+        new([110101], 200), new([110119], 200), new([110103], 150, 450), new([110121], 300), new([110122], 300, 1500),
+        new([110120], 500), new([400001], 180), new([400002], 180), new([400003], 150), new([400004], 400), new([400005], 100),
+        new([400006], 100, 1000), new([400009], 200), new([400011], 100, 1500), new([400020], 150), new([400021], 120, 360),
+        new([400022], 225), new([400023], 300),
+        new([420001], 500, Combo: 11), new([420002], 500, Combo: 11), new([420003], 600, Combo: 11),
+        new([420004], 250, 400, Combo: 13), new([420005], 250, 400, Combo: 13), new([420006], 600, Combo: 15),
+        new([420007], 400, Combo: 9), new([420008], 900, Combo: 19), new([420009], 100, 1500, Combo: 9), new([420010], 600, Combo: 15),
+        new([420011], 100, 3000, Combo: 14), new([420012], 100, 3000, Combo: 24), new([420013], 400, Combo: 9), new([420014], 400, Combo: 9),
+        new([430001], 200, Kills: true), new([430002], 340, Kills: true), new([430003], 300, Kills: true), new([430004], 260, Kills: true),
+        new([430005], 220, Kills: true),
+        new([440001], 120), new([440003], 135), new([110101, 440004], 280), new([440010], 160, Kills: true), new([440013], 200),
+        new([440014], 150, 450), new([440015], 180), new([440016], 110),
+        new([110101, 450001], 300), new([110119, 450002], 300), new([420003, 450003], 725, Combo: 11), new([400001, 450004], 260),
+        new([400009, 450005], 300), new([420008, 450007], 1540, Combo: 19), new([400011, 450008], 100, 3000),
+        new([110122, 450009], 300, 3000), new([400004, 450010], 640), new([420001, 450011], 660, Combo: 11),
+        new([420013, 450012], 400, Combo: 7), new([420013, 450013], 400, 700, Combo: 9),
+    ];
+
+    // The skills that one shot does not show: what to read after learning each, and its value.
+    private static readonly Dictionary<int, (Func<long> Read, long Expected)> Others = new()
+    {
+        [430006] = (DamageOfTheTrapLeftByAKill, 250),
+        [440002] = (() => Hero.Attribute.CurrentMaxHp, 1250),
+        [440005] = (() => Hero.BallRawDatas.Count - Hero.SkillIdsList.Count(id => id == AttributeKey.BallSkillMap[BallType.Normal]), 3),
+        [440006] = (() => Calculator.OnMonsterHitPlayer(Monster(), Hero, DamageAttribute.Normal).Damage, 85),
+        [440007] = (() => Hero.Attribute.DodgePercent, 1200),
+        [440008] = (() => Hero.Attribute.TenTimesCriticalHitRate, 30_000),
+        [440009] = (() => Hero.Attribute.BossHurtPromotePercent, 3500),
+        [440011] = (() => Enumerable.Range(1, 8).Where(_ => AfterRounds(1).IsImmuneToAll).Sum(), 2 + 6),
+        [440012] = (() => AfterRounds(5).CurrentMaxHp, 1080),
+        [450006] = (() => Hero.Attribute.IsBombAddBurn ? 1 : 0, 1),
+        [450014] = (AttackAfterRoundsWithABurningMonster, 5000),
+        [1117001] = (AttackAfterFiveCriticalHits, 6000),
+    };
+
+    public static IEnumerable<object[]> Cases =>
+        from id in Shots.Select(shot => shot.Skills[^1]).Concat(Others.Keys) from resumed in (bool[])[false, true] select new object[] { id, resumed };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ASkillDoesWhatItSays(int skillId, bool resumed)
+    {
+        var shot = Array.Find(Shots, shot => shot.Skills[^1] == skillId);
+        Learn(shot?.Skills ?? [skillId], resumed);
+
+        if (shot is null)
+            Assert.Equal(Others[skillId].Expected, Others[skillId].Read());
+        else
+            Assert.InRange(DamageOf(shot), shot.Least, Math.Max(shot.Least, shot.Most));
+    }
+
+    [Fact]
+    public void EveryOfferedSkillHasACase() => Assert.Empty(
+        TableManager.Instance.GetTableArray<TableChapterSkill>().Where(row => row.id / 10000 <= 1010).SelectMany(row => row.RandomSkills)
+            .Select(entry => int.Parse(entry.Split(',')[0])).Except(Cases.Select(row => (int)row[0])));
+
+    [Fact]
+    public void ABadArgumentNamesItsRowAndLeavesTheScriptInert()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 999, alones = [1046], args = ["1,much"] });
+        Game.ExpectError("[SkillId:999] : mArgs[1] is not a int value = much");
+        Hero.AddSkill(999);
+
+        Assert.Equal(100, DamageOf(new([], 0, Kills: true)));
+    }
+
+    private static void Learn(int[] skills, bool resumed)
+    {
+        if (resumed)
+            Hero.ResumeSkills([.. Hero.SkillIdsList, .. skills]);
+        else
+            Assert.All(skills, id => Assert.True(ZupGame.SkillMgr.LearnSkill(id)));
+    }
+
+    private static EntityAttribute AfterRounds(int count)
+    {
+        for (int i = 0; i < count; i++)
+            Hero.RoundReady();
+
+        return Hero.Attribute;
+    }
+
+    private static long DamageOfTheTrapLeftByAKill()
+    {
+        var monster = Monster();
+        Hero.OnKillMonster!(monster);
+        MonsterTrapManager.Instance.Trigger();
+        return 1000 - monster.Attribute.CurrentHp;
+    }
+
+    private static long AttackAfterRoundsWithABurningMonster()
+    {
+        Hero.Afflict(Monster(), 10002);
+        return AfterRounds(12).AddAttackPercent;
+    }
+
+    private static long AttackAfterFiveCriticalHits()
+    {
+        for (int i = 0; i < 5; i++)
+            Hero.OnHitCritBy!();
+
+        return AfterRounds(1).AddAttackPercent;
+    }
+
+    private long DamageOf(Shot shot)
+    {
+        // Hidden rather than killed, which would bring on the next lines: no skill picks a monster without a body.
+        foreach (var bystander in ZupGame.Monster.GetMonstersAll(GameEnum.TypeAll, GameEnum.SpecialAll, 0))
+            bystander.Node.ShowBody(false);
+
+        MonsterEntity[] monsters = [Monster(2, 5), Monster(1, 5), Monster(2, 4)];
+        if (shot.Kills)
+            monsters[0].Attribute.UpdateHp(100, false);
+
+        long damage = 0;
+        foreach (var monster in monsters)
+            monster.OnHitBy += hit => damage += hit.Damage;
+
+        // Special balls are shot first.
+        Hero.BallRawDatas.RemoveRange(1, Hero.BallRawDatas.Count - 1);
+        Hero.ResetCurrentBallCount();
+        ZupGame.Combo.AddCombo(shot.Combo);
+        Shoot(Vector3.Normalize((monsters[0].Node.Position - Hero.GetShootBallPos()) with { Y = 0 }));
+        Game.Until(() => damage > 0 && !GameLogic.PlayerAttacking && BattleAsyncProcessManager.Instance.Records.Count == 0);
+        return damage;
+    }
+
+    private sealed record Shot(int[] Skills, long Least, long Most = 0, int Combo = 0, bool Kills = false);
+}

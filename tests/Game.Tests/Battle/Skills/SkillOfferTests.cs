@@ -1,0 +1,107 @@
+namespace Corvane.Game.Tests;
+
+public sealed class SkillOfferTests : HeroBattleTest
+{
+    private const int Chapter = 1999, KeenEdge = 440001, MoonWard = 440011;
+
+    private static ChooseSkillUIPanelCtrl? Panel => ZupGame.UI.IsOpened(WindowID.ChooseSkillUIPanel, out ChooseSkillUIPanelCtrl? panel) ? panel : null;
+
+    [Fact]
+    public void DrawsFollowTheWeights()
+    {
+        var pool = SkillRandomUtil.Parse(["1,10", "2,0", "3,20", "4,20", "3,10"]);
+        pool.Promote(4, 3);
+
+        var draws = Enumerable.Range(0, 10_000).Select(_ => pool.GetRandom()).ToList();
+
+        Assert.InRange(draws.Count(id => id == 1), 900, 1100);
+        Assert.InRange(draws.Count(id => id == 3), 2850, 3150);
+        Assert.DoesNotContain(2, draws);
+    }
+
+    [Fact]
+    public void AFollowUpIsFavouredUntilItHasBeenShown()
+    {
+        TableManager.Instance.Tables.Put(new TableChapterSkillAppend { id = Chapter * 10000 + 1, SkillID = KeenEdge, RandomSkills = ["10,1000000"] });
+        var skills = ManagerWith([.. Enumerable.Range(1, 9).Select(id => $"{id},1000"), "10,0"]);
+        Assert.Equal(Enumerable.Range(1, 9), skills.GetRandom9Skills(0).Order());
+
+        skills.LearnSkill(KeenEdge);
+        Assert.Equal(10, skills.GetRandom9Skills(0)[0]);
+
+        skills.ShowSkill(10);
+        Assert.DoesNotContain(10, skills.GetRandom9Skills(0));
+    }
+
+    [Fact]
+    public void QueuedOffersAreChosenOneAfterAnotherAndReachTheSave()
+    {
+        ZupGame.BattleData.UpdateBattleData();
+        var closes = OpenOffers(2);
+        List<int> picks = [];
+        for (int i = 0; i < 2; i++)
+        {
+            Panel!.SkillItems[1].SelectBtn.onClick!();
+            Assert.Equal(picks, ZupGame.SkillMgr.GetLearntSkills(false));
+
+            Game.Until(() => Panel!.IfAllItemReady);
+            Assert.True(GameLogic.Paused);
+            picks.Add(Panel!.SkillItems[1].GetSkillID());
+            Game.Tap(LanguageManager.Instance.GetSkillName(picks[^1]));
+        }
+
+        Assert.Null(Panel);
+        Assert.False(GameLogic.Paused);
+        Assert.Equal([picks[1]], Assert.Single(closes));
+        Assert.Equal(picks, ZupGame.BattleData.skill.LearntSkillList);
+    }
+
+    [Fact]
+    public void AnExhaustedPoolIsSkipped()
+    {
+        var skills = ManagerWith([$"{MoonWard},1"]);
+        Assert.True(skills.LearnSkill(MoonWard));
+        Assert.False(skills.LearnSkill(MoonWard));
+
+        var closes = OpenOffers(2);
+        Game.Until(() => Panel is null);
+
+        Assert.Empty(Assert.Single(closes));
+        Assert.False(GameLogic.Paused);
+        Assert.Equal([MoonWard], skills.GetLearntSkills(false));
+    }
+
+    [Fact]
+    public void EndlessLayersRepeatTheTable()
+    {
+        TableManager.Instance.Tables.Clear<TableStage_Random_Config>();
+        foreach (int layer in (int[])[0, 3, 10])
+        {
+            string[] pool = [.. Enumerable.Range(layer * 100 + 1, 9).Select(id => $"{id},1")];
+            TableManager.Instance.Tables.Put(new TableStage_Random_Config { id = layer + 1, Layer = layer, RandomSkills = pool });
+        }
+
+        var skills = SkillManager.CreateSkillMgr(Chapter, GameMode.eEndless)!;
+
+        Assert.Equal([0, 3, 10, 13, 20], Enumerable.Range(0, 22).Where(layer => skills.IsSkillLayer(layer - 1)));
+        Assert.Equal(301, skills.GetRandom9Skills(23).Min());
+    }
+
+    private static IChapterSkillManager ManagerWith(string[] pool)
+    {
+        TableManager.Instance.Tables.Put(new TableChapterSkill { id = Chapter * 10000 + 1, RandomSkills = pool });
+        return SkillManager.CreateSkillMgr(Chapter, GameMode.eMain)!;
+    }
+
+    /// <summary>Returns what each end of the chain of offers will have reported as learnt.</summary>
+    private static List<int[]> OpenOffers(int count)
+    {
+        List<int[]> closes = [];
+        new EventSubscriptions().Add(EventType.BattleUI_LevelUpClose, evt => closes.Add(evt.GetValue<int[]>(0)!));
+        for (int i = 0; i < count; i++)
+            ZupGame.SkillMgr.AddSkillLayer(-1);
+
+        ZupGame.UI.OpenUI(WindowID.ChooseSkillUIPanel);
+        return closes;
+    }
+}

@@ -1,0 +1,100 @@
+namespace Corvane.Game.Tests.Features;
+
+public sealed class EquipmentTests : GrowthTest
+{
+    [Fact]
+    public void WearingSwapsTheItemAndSendsAllSixSlots()
+    {
+        LogInWith(new() { Equipment = { Piece(5, Robe), Piece(6, Robe + 1) }, EquipDressRowIds = { 0, 0, 0, 5 } });
+        Assert.Equal((int)EquipRedDotType.eBetter, Gear.GetEquipRedDotType(Held(6)));
+
+        Server.Then(new EquipmentDressResponse());
+        Assert.False(Gear.WearEquipTo(3, "6")!.IfWorn);
+        Settle();
+        Assert.Equal([0UL, 0, 0, 6, 0, 0], Assert.IsType<EquipmentDressRequest>(Assert.Single(Server.Requests).Message).RowIds);
+    }
+
+    [Theory]
+    [InlineData(300, 3u, 1, 2)]
+    [InlineData(299, 3u, 1, 1)]
+    [InlineData(99, 3u, 3, 0)]
+    [InlineData(300, 0u, 5, 0)]
+    [InlineData(99, 0u, 7, 0)]
+    public void ALevelTakesGoldAndScrolls(int gold, uint scrolls, int result, int levels)
+    {
+        LogInWith(new() { Equipment = { Piece(5, Staff) }, Items = { Stack(StaffScroll, scrolls) } });
+        ZupGame.User.SetGold(gold);
+
+        Assert.Equal((result, levels), ((int)Held(5).GetEquipLevelUpResult(out _), Held(5).GetEquipUpgradeCount()));
+    }
+
+    [Fact]
+    public void ALevelGivesWhatItPromisedAndSurvivesARestart()
+    {
+        LogInWith(new() { Equipment = { Piece(5, Robe) } });
+        Assert.True(Held(5).TryGetDeltaLevelUpAttr(out _, out int hp));
+        Assert.Equal(20, hp);
+
+        Server.Then(new EquipmentUpgradeResponse { CommonData = new() { Equipment = { Piece(5, Robe, level: 2) } } });
+        Gear.RequestUpgradeEquip(5, 1, null, null);
+        Settle();
+        Restart();
+        Assert.Equal(["HPMax + 40"], Held(5).GetCurrentLevelUpAttr());
+    }
+
+    [Theory]
+    [InlineData(false, 0u, Staff, Staff)]
+    [InlineData(true, 0u, Staff, Staff, Staff)]
+    [InlineData(false, 0u, Staff + 1, Staff + 1, Staff + 1)]
+    [InlineData(true, 0u, Staff + 3, Wand + 3)]
+    [InlineData(false, 0u, Staff + 3, Robe + 3)]
+    [InlineData(true, 1u, Staff + 3)]
+    [InlineData(false, 1u, Robe + 3)]
+    public void TheFirstItemMergesOnlyWithItsMaterial(bool expected, uint souls, params int[] owned)
+    {
+        LogInWith(new() { Equipment = { owned.Select((id, index) => Piece((ulong)index + 1, id)) }, Items = { Stack(StaffSoul, souls) } });
+
+        Assert.Equal(expected, Held(1).CanMergeUpAsMain());
+    }
+
+    [Fact]
+    public void MaterialComesFirstAndTheRestIsLocked()
+    {
+        LogInWith(new() { Equipment = { Piece(1, Robe + 3), Piece(2, Wand + 3), Piece(3, Staff + 3) }, Items = { Stack(StaffSoul, 1) } });
+        var main = Gear.GetMergeEquipsAllByDefault()[0];
+
+        Assert.Equal([(StaffSoul, false), (Wand + 3, false), (Staff + 3, false), (Robe + 3, true)],
+            Gear.GetMergeEquipRelateByDefault(main).Select(candidate => (candidate.EquipId, Gear.CanBeCombine(main, candidate))));
+    }
+
+    [Fact]
+    public void TheMergeCountsFollowAnItemThatChangesQuality()
+    {
+        LogInWith(new() { Equipment = { Piece(1, Staff), Piece(2, Staff), Piece(3, Staff + 1) } });
+        Assert.False(Held(1).CanMergeUpAsMain());
+
+        Gear.ReplaceEquip(new(Piece(3, Staff)), "3");
+        Assert.True(Held(1).CanMergeUpAsMain());
+    }
+
+    [Fact]
+    public void AnOlderSourceCanReplaceANewerOneAndLendsItsSkills()
+    {
+        LogInWith(new()
+        {
+            Equipment = { Piece(1, Staff), Piece(2, Wand + 3), Piece(3, Wand + 4), Piece(4, Wand + 1), Piece(5, Staff + 3) },
+            EquipDressRowIds = { 1 },
+            EquipEnchantData = { [1] = new() { Id = 1, Level = 3, EquipRowId = 3 } },
+        });
+        Assert.Equal([3UL, 2], Gear.GetEnchantingEquipList(0).Select(item => item.RowID));
+
+        Gear.SetEnchantEquip(0, 2);
+        Server.Then(new EquipmentEnchantSetEquipResponse { EquipEnchantData = new() { Id = 1, Level = 3, EquipRowId = 2 } });
+        Gear.RequestEquipmentEnchantSetEquip();
+        Settle();
+        Assert.Equal(2UL, Gear.EnchantingEquipData[0].EquipRowId);
+        Assert.Equal([Wand + 50, Wand + 52], Gear.FeedHero(new(), new HashSet<int> { Staff + 50 }));
+    }
+
+    private static EquipItemData Held(ulong rowId) => Gear.GetEquipsDic()[$"{rowId}"];
+}

@@ -1,0 +1,105 @@
+namespace Corvane.Game.Tests.Features;
+
+public sealed class GrowthBonusTests : PossessionsTest
+{
+    private static ArtifactInfo Artifacts => ArtifactManager.Instance.Info;
+
+    private static UserLoginResponse Veteran => new()
+    {
+        GuideMask = Bits(EGuideMaskType.eArtifact, EGuideMaskType.ePictorial),
+        Pets = { Owned(5, FirePet), Owned(9, WaterPet) },
+        DressPetRowIds = { 5, 0, 9 },
+        Items = { Item((int)PetFood.eDarkFood, 7), Item(FireSoul, 2), Item(1064002, 4) },
+        AltarLevel = 1,
+        Artifacts = { new ArtifactDto { RowId = 21, ArtifactId = 7001001 } },
+        BalttleTrasureRowIds = { 0, 21, 999 },
+        StoneCarvingDtos = { new StoneCarvingDto { Type = 1, Level = 2, JewelId1 = Ruby, JewelId2 = Topaz } },
+        JewelDtos = { new JewelDto { ConfigId = Ruby, Count = 3 } },
+        MonsterBookDto = new(),
+        MonsterCardDtos = { new MonsterCardDto { MonsterCardId = 10001, Level = 1 } },
+        Collections = { Enumerable.Range(1, 3).Select(id => new CollectionDto { CollectionId = (uint)id, Level = 1, FuncProcess = 7 }) },
+    };
+
+    [Fact]
+    public void EveryFeatureOfALoginReachesTheHerosAttackAndHp()
+    {
+        LogIn(new UserLoginResponse());
+        Assert.Equal((0, 0), Bonus());
+
+        LogIn(Veteran);
+        long pets = 200 * 3 / 2 + 50, altar = 181, gems = 1500, book = 4 + 11, collections = 3 * (1 + 2) + 7 + 100;
+        Assert.Equal((pets + altar + gems + book + collections, (800 + 200) + 600 + 4 + (40 + 110) + (3 * 30 + 70)), Bonus());
+    }
+
+    [Fact]
+    public void TheAltarAndTheBookGiveNothingUntilTheyAreRevealed()
+    {
+        var login = Veteran;
+        login.GuideMask = 0;
+        LogIn(login);
+        Assert.Equal((0, 0), (Artifacts.ArtifactAttack, PictorialManager.Instance.GetPictorialTotalHp()));
+    }
+
+    [Fact]
+    public void TheDevicesCopiesSurviveARestart()
+    {
+        LogIn(Veteran);
+        Restart();
+        Assert.Equal([5, 0, 9], PetManager.Instance.GetOnBattlePetRowIDs());
+        Assert.Equal([FirePet, WaterPet], PetManager.Instance.GetOnBattlePetItems().Select(pet => pet.PetID));
+        Assert.Equal(["1,1061006,7", "1,1062101,2"], PetManager.Instance.GetPetCostMaterials().Select(item => $"{item}"));
+        Assert.Equal((21UL, 1, 4),
+            (Assert.Single(Artifacts.EquipedArtifacts).RowId, Artifacts.EquipedArtifacts[0].EquipIndex, Artifacts.GetDebrisCount(1064002)));
+        Assert.Equal((1500, 3), (GemStoneManager.Instance.GetGemStoneAttack(), GemStoneManager.Instance.GetJewelData(Ruby).Count));
+    }
+
+    [Fact]
+    public void RecordsWithoutRowsDoNotStopTheLogin()
+    {
+        var login = Veteran;
+        login.Pets.Insert(0, Owned(1, 4999903));
+        login.Artifacts.Insert(0, new ArtifactDto { RowId = 2, ArtifactId = 7999001 });
+        login.JewelDtos.Insert(0, new JewelDto { ConfigId = 9999901 });
+        login.MonsterCardDtos.Insert(0, new MonsterCardDto { MonsterCardId = 1 });
+        login.Collections.Insert(0, new CollectionDto { CollectionId = 99, Level = 1 });
+        LogIn(login);
+        Assert.Equal(2162, Bonus().Attack);
+        ForgiveErrors();
+    }
+
+    [Fact]
+    public void AFusedArtifactHidesItsComponentsUntilItIsUndone()
+    {
+        LogIn(new()
+        {
+            Artifacts = { new uint[] { 7001001, 7002001, 7003001 }.Select(id => new ArtifactDto { RowId = id, ArtifactId = id }) },
+        });
+        var fused = Assert.Single(Artifacts.AllArtifacts);
+        Assert.Equal(2, fused.MixLevel);
+
+        Server.Then(new TreasureDefuseArtifactResponse());
+        ArtifactManager.Instance.SendTreasureDeFuseArtifact(fused, null);
+        Settle();
+        Assert.Equal([7001001, 7002001], Artifacts.AllArtifacts.Select(one => one.Id));
+        Assert.Equal(ArtifactManager.FusedReady, ArtifactManager.Instance.CanLevelUpOrCombine(fused));
+    }
+
+    [Fact]
+    public void ACollectionOpensAFourthArtifactSlot()
+    {
+        LogIn(Veteran);
+        Server.Then(new TreasureBattleResponse());
+        ArtifactManager.Instance.RemoveArtifact("7001", null);
+        Settle();
+        Assert.Equal([0, 0, 0, 0], Assert.IsType<TreasureBattleRequest>(Server.Requests[0].Message).RowIds);
+        Assert.Empty(Artifacts.EquipedArtifacts);
+    }
+
+    private static (long Attack, long Hp) Bonus()
+    {
+        var hero = new EntityAttribute();
+        AttributeCalculator.Instance.CalculatePlayerAttack(hero);
+        AttributeCalculator.Instance.CalculatePlayerMaxHp(hero);
+        return (hero.BasicAttack, hero.CurrentMaxHp);
+    }
+}

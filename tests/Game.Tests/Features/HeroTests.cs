@@ -1,0 +1,173 @@
+namespace Corvane.Game.Tests.Features;
+
+public sealed class HeroTests : GrowthTest
+{
+    private const ulong KnightRow = (1UL << 53) + 1;
+
+    [Fact]
+    public void ALoginFeedsTheHeroAndSoDoesWhatItLeftOnTheDevice()
+    {
+        LogInWith(Veteran());
+        Check();
+        Restart();
+        Gear.UpdateEquipEnchantDatas(Veteran().EquipEnchantData);
+        Check();
+
+        static void Check()
+        {
+            var (hero, skills) = Born();
+
+            // Base, gear, hero level, the other hero's last track, enchantment.
+            Assert.Equal(100 + 22 + 30 + 5 + 3, hero.BasicAttack);
+            Assert.Equal(1000 + 60 + 300 + 20, hero.CurrentMaxHp);
+            Assert.Equal([11, 23, 31, 32, 5001, 5002, 6001, 62, Staff + 50, Robe + 50], skills);
+            Assert.Equal(30 + 7 + 5, Heroes.GetCurrentCharacter().Atk);
+            Assert.True(Heroes.TryFindCharacterDataByUniqueId($"{KnightRow}", out _, out _));
+            Assert.Equal([5UL, 6], BattleInfo.Current().BattleEquipList);
+            Assert.Equal(KnightRow, RoleCollocationManager.Instance.GetRoleCollocationData().FormationDataDic[2].UseHeroRowId);
+        }
+    }
+
+    [Fact]
+    public void ANewAccountAndDamagedSavesGiveTheBareHero()
+    {
+        LogInWith(Veteran());
+        LogInWith(new() { UserId = 8 });
+        Assert.Equal((100, 1000), (Born().Hero.BasicAttack, Born().Hero.CurrentMaxHp));
+        Assert.Empty(Born().Skills);
+
+        PlayerPrefsMgr.Instance.SetCharacterSkinConfig("{\"CharacterInfo\":[");
+        PlayerPrefsMgr.Instance.SetEquipConfig("[]");
+        Restart();
+        Assert.Equal((Mage, 101), (Heroes.GetCurrentCharacter().CharacterId, Heroes.GetPlayerModelId()));
+    }
+
+    [Fact]
+    public void RecordsWithoutRowsDoNotAbortTheLogin()
+    {
+        LogInWith(new() { Heros = { Hero(4, 8009900) }, UseHeroRowId = 4, Equipment = { Piece(5, 3019900) }, EquipDressRowIds = { 5 } });
+
+        Assert.True(NetworkManager.IsLogin);
+        Assert.Equal(Mage, Heroes.GetCurrentCharacter().CharacterId);
+        Assert.Empty(Born().Skills);
+        ForgiveErrors();
+    }
+
+    [Fact]
+    public void HeroesGiveNothingUntilTheirChapterIsPassed()
+    {
+        LogInWith(Veteran());
+        Heroes.GetCharacterSkinSkillsAndAttrs(out var skills, out var bonuses, maxChapterId: 1000);
+
+        Assert.Equal((0, 0), (skills.Count, bonuses.Count));
+    }
+
+    [Fact]
+    public void AnAnswerIsAppliedBeforeItsCallerHearsOfIt()
+    {
+        LogInWith(Veteran());
+        var knight = new HeroDto(Hero(KnightRow, Knight, star: 1)) { AvatarLevelMap = { [KnightSkin] = 3 } };
+        int skinLevel = 0, heroLevel = 0;
+        Server.Then(new HeroAvatarUpLevelResponse { CommonData = new() { Heros = { knight } } });
+        Server.Then(new HeroLevelUpResponse { CommonData = new() { Heros = { Hero(1, Mage, 4) } } });
+        Heroes.RequestUpgradeSkin(KnightSkin, _ => skinLevel = Heroes.GetCharacterSkinLevel(KnightSkin), null);
+        Settle();
+        Heroes.RequestCharacterLevelUp(1, 1, _ => heroLevel = Heroes.GetCurrentCharacter().Level, null);
+        Settle();
+
+        Assert.Equal((3, 4), (skinLevel, heroLevel));
+        Assert.Equal([1, 10, 400], Heroes.GetReverseRewards(Heroes.GetCurrentCharacter())!.Select(item => item.DropCount));
+    }
+
+    [Theory]
+    [InlineData(99, 99u, 0)]
+    [InlineData(999, 5u, 2)]
+    [InlineData(999, 99u, 3)]
+    public void GoldEssenceAndTheStarLimitLevelling(int gold, uint essence, int levels)
+    {
+        LogInWith(new() { Items = { Stack(Const.Goods.MagicEssence, essence) } });
+        ZupGame.User.SetGold(gold);
+
+        Assert.Equal(levels, Heroes.GetCurrentCharacter().GetCharacterUpgradeCount());
+    }
+
+    [Fact]
+    public void TalentsAreBoughtInOrder()
+    {
+        LogInWith(new() { Talents = { 1, 1001 } });
+        var talents = TalentManager_New.Instance;
+        Assert.False(talents.IfShowRedDot());
+
+        ZupGame.User.SetGold(50);
+        Assert.True(talents.IfShowRedDot());
+        Assert.Equal(TalentManager_New.TalentUpResult.eNotJumpLevelUp, talents.GetTalentLevelUpResult(3, 1, 50, 0));
+
+        Server.Then(new TalentUpgradeResponse { Talents = { 1, 2, 1001 } });
+        talents.RequestUpgradeTalent(2, null, null);
+        Settle();
+        Assert.Equal("""{"CurrentId":2,"BigCurrentId":1001,"TalentList":[1,2,1001]}""", PlayerPrefsMgr.Instance.GetTalentConfig());
+    }
+
+    [Fact]
+    public void SwitchingFormationChangesTheWholeLoadout()
+    {
+        LogInWith(Veteran());
+        Server.Then(new UserUseFormationResponse { UseFormationId = 2, UseHeroRowId = KnightRow, EquipDressRowIds = { 0, 0, 0, 6 } });
+        RoleCollocationManager.Instance.RequestUserUseFormation(2, null, null);
+        Settle();
+
+        Assert.Equal(803, Heroes.GetPlayerModelId());
+        Assert.Equal(5UL, Assert.Single(Gear.GetEquipsUnWorn()).RowID);
+        Assert.Equal(2, RoleCollocationManager.Instance.GetRoleCollocationData().UseFormationId);
+    }
+
+    [Fact]
+    public void ACardGrowsByWholeStepsAndOnlyOpenCardsAreDrawn()
+    {
+        Tables.Put(new TableSkill_slotout
+        {
+            id = 101,
+            LevelLimit = 4,
+            BaseAttributes = ["A + 10", "B% + 5"],
+            AddAttributes = [2.7f, 0.5f]
+        });
+        Tables.Put(new TableSkill_slotout { id = 102, LevelLimit = 1 });
+        var cards = ZupGame.User.cardData;
+        cards.Init();
+        cards.SetOne(101, 4);
+
+        Assert.Equal(("14", "%6.5"), (cards.list[101].GetCurrentAttribute(0), cards.list[101].GetNextAttribute(1)));
+        Assert.Equal(1, cards.Card_GetRandom());
+    }
+
+    private static UserLoginResponse Veteran() => new()
+    {
+        Heros =
+        {
+            Hero(1, Mage, level: 3),
+            new HeroDto(Hero(KnightRow, Knight, star: 1)) { MaxStarAtkLevel = 1, UseAvatarId = KnightSkin,
+                AvatarLevelMap = { [KnightSkin] = 2 } },
+        },
+        UseHeroRowId = 1,
+        AllHeroAvatar = { KnightSkin },
+        Talents = { 1, 2, 1001 },
+        Equipment = { Piece(5, Staff + 1), Piece(6, Robe, level: 3) },
+        EquipDressRowIds = { 5, 0, 0, 6, 0, 0 },
+        EquipSuitData = { [1] = new() { EquipIds = { Staff + 1, Robe } } },
+        EquipEnchantData = { [1] = new() { Id = 1, Level = 1 } },
+        FormationData = { [2] = new() { Id = 2, UseHeroRowId = KnightRow } },
+    };
+
+    private static (EntityAttribute Hero, List<int> Skills) Born()
+    {
+        var hero = new EntityAttribute();
+        hero.Execute(DefaultAttribute.BasicAttack, 100);
+        hero.Execute(DefaultAttribute.BasicHpMax, 1000);
+        Heroes.GetCharacterSkinSkillsAndAttrs(out var skills, out var bonuses, maxChapterId: 1001);
+        bonuses.ForEach(bonus => hero.Execute(bonus.goodType, bonus.value));
+        skills.AddRange([.. TalentManager_New.Instance.GetActiveSkills(), .. Gear.FeedHero(hero, new HashSet<int>())]);
+        AttributeCalculator.Instance.CalculatePlayerAttack(hero);
+        AttributeCalculator.Instance.CalculatePlayerMaxHp(hero);
+        return (hero, skills);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Corvane.Game.Tests.Features;
+
+public sealed class PetTests : PossessionsTest
+{
+    private static PetManager Pets => PetManager.Instance;
+
+    private static PetItemData First => Pets.GetPetItemByRowID(1)!;
+
+    [Theory]
+    [InlineData(false, 0, FirePet)]
+    [InlineData(true, 0, FirePet, FirePet)]
+    [InlineData(false, 0, FirePet, WaterPet)]
+    [InlineData(true, FireSoul, FirePet)]
+    [InlineData(false, FireSoul + 1, FirePet)]
+    [InlineData(false, 0, FirePet + 1, FirePet + 1)]
+    [InlineData(true, 0, FirePet + 1, FirePet + 1, FirePet + 1)]
+    public void AMainPetNeedsMaterialsOtherThanItself(bool canMerge, int soul, params int[] pets)
+    {
+        LogIn(new() { Pets = { pets.Select((id, i) => Owned((ulong)i + 1, id)) }, Items = { Item(soul, 1) } });
+        Assert.Equal(canMerge, First.IfCanMergeAsMain);
+    }
+
+    [Theory]
+    [InlineData(600, 6, 3, 0)]
+    [InlineData(600, 5, 2, 0)]
+    [InlineData(9999, 99, 3, 0)]
+    [InlineData(99, 0, 0, 3)]
+    public void LevelsAreLimitedByGoldFoodAndTheCap(uint gold, uint food, int levels, int shortage)
+    {
+        LogIn(new()
+        {
+            Pets = { Owned(1, FirePet) },
+            Items = { Item((int)PetFood.eFireFood, food) },
+            UserCurrency = new() { Coins = gold },
+        });
+        Assert.Equal((levels, shortage), (Pets.GetPetUpgradeCount(First), Pets.GetUpGradeNotEnoughType(First)));
+    }
+
+    [Fact]
+    public void ReversingAQualityReturnsSoulsAndTheLevelsAboveTheLowerCap()
+    {
+        LogIn(new() { Pets = { Owned(1, FirePet + 1, level: 5) } });
+        Assert.Equal(
+            [(FirePet, 1), (FireSoul, 1), (Const.Goods.CoinId, 400), ((int)PetFood.eFireFood, 4)],
+            Pets.GetReverseQualityRewards(First)!.Select(item => (item.DropId, item.DropCount)));
+    }
+
+    [Fact]
+    public void ATwinIsNoBetterThanThePetInTheSlotAndSlotsWaitForTheServer()
+    {
+        LogIn(new() { Pets = { Owned(1, FirePet), Owned(2, FirePet), Owned(3, FirePet + 1), Owned(4, WaterPet) }, DressPetRowIds = { 1 } });
+        Assert.Equal([false, true, true], new ulong[] { 2, 3, 4 }.Select(id => Pets.GetPetItemByRowID(id)!.IfBetterToUse));
+
+        Server.Then(new PetDressResponse { RowIds = { 1, 0, 4 } });
+        Pets.UpdatePetOnBattle(PetBatlePos.eThr, 4);
+        Assert.Equal([1, 0, 0], Pets.GetOnBattlePetRowIDs());
+        Settle();
+        Assert.Equal([1, 0, 4], Pets.GetOnBattlePetRowIDs());
+    }
+}

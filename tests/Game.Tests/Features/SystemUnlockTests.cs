@@ -1,0 +1,84 @@
+namespace Corvane.Game.Tests.Features;
+
+public sealed class SystemUnlockTests : PossessionsTest
+{
+    private const EGuideMaskType Equip = EGuideMaskType.eEquip;
+
+    private static SystemUnlockManager Unlocks => SystemUnlockManager.Instance;
+
+    [Fact]
+    public void ADueSystemOutlivesARestartAndIsUnlockedWhenItsIconLands()
+    {
+        EnterLobby();
+        Unlocks.UpdateUnlockParam(Equip);
+        Assert.Equal("""{"UnlockStateDic":{"7":1}}""", PlayerPrefsMgr.Instance.GetSystemUnlockConfig());
+
+        Restart();
+        EnterLobby();
+        Assert.True(ShowDue());
+        Game.Run(2);
+        Assert.False(LocalMaskManager.Instance.IsLocalMaskExecuted(Equip));
+
+        Server.Then(new UserUpdateGuideMaskResponse());
+        Game.Run(1.5f);
+        Assert.Equal(Bits(Equip), Assert.IsType<UserUpdateGuideMaskRequest>(Assert.Single(Server.Requests).Message).GuideMask);
+        Assert.False(ShowDue());
+    }
+
+    [Fact]
+    public void APopUpThatNeverFinishedIsOfferedAgain()
+    {
+        EnterLobby();
+        Unlocks.UpdateUnlockParam(Equip);
+        Assert.True(ShowDue());
+
+        Restart();
+        Game.ExpectError("State not equal");
+        EnterLobby();
+        Unlocks.UpdateUnlockParam(Equip);
+        Assert.True(ShowDue());
+    }
+
+    [Fact]
+    public void TheTopBitIsSentOnce()
+    {
+        LogIn();
+        Server.Then(new UserUpdateGuideMaskResponse());
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eCollection);
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eCollection);
+        Settle();
+        Assert.Equal(1UL << 63, Assert.IsType<UserUpdateGuideMaskRequest>(Assert.Single(Server.Requests).Message).GuideMask);
+    }
+
+    [Fact]
+    public void ALevelUpHoldsThePauseUntilItIsTappedAway()
+    {
+        ZupGame.UI.OpenExpLevelUp(3);
+        Game.Run(2);
+        Assert.True(GameLogic.Paused);
+        Game.Tap(LanguageManager.Instance.GetLanguageByTID("TapToClose"));
+        Settle();
+        Assert.False(GameLogic.Paused);
+    }
+
+    private void EnterLobby()
+    {
+        Tables.Clear<TableSystemUnlock>().Put(new TableSystemUnlock { id = 1002, position = (int)Equip });
+        // The queue only runs over an open lobby; any window will do for one.
+        var lobby = new TablePanelUI { id = (int)WindowID.MainUIPanel, name = "Lobby", isDestroy = 1 };
+        lobby.resourceId = Tables.Get<TablePanelUI>((int)WindowID.LanguageUIPanel).resourceId;
+        Tables.Put(lobby);
+        ZupGame.UI.Init((int)GameModuleType.GAME);
+        ZupGame.UI.OpenUI(WindowID.MainUIPanel);
+        Unlocks.InitSystemUnlock();
+        LogIn();
+    }
+
+    private static bool ShowDue()
+    {
+        Unlocks.AllCheckUnlockParam();
+        Unlocks.ShowUnlockPanel();
+        ZupGame.UI.TryOpenFirstPop(UIManager.PopType.eMain);
+        return ZupGame.UI.IsOpened(WindowID.SystemUnlockUIPanel);
+    }
+}

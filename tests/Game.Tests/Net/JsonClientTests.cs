@@ -1,0 +1,134 @@
+using System.Security.Cryptography;
+using System.Text;
+using Corvane.Net.Models;
+
+namespace Corvane.Game.Tests.Net;
+
+public sealed class JsonClientTests : NetTest
+{
+    private const string Url = "https://mail.test/a";
+
+    private readonly List<(int Code, string? Data, string? Error)> _results = [];
+
+    private static MailHttpManager Client => MailHttpManager.Instance;
+
+    [Theory]
+    [InlineData(4, 200, """{"data":"x"}""", 0, 5)]
+    [InlineData(5, 200, "{}", 4, 5)]
+    [InlineData(0, 500, "", 500, 1)]
+    [InlineData(0, 200, "", 4, 1)]
+    [InlineData(0, 403, """{"code":1002}""", 1002, 1)]
+    public void ARequestCallsBackOnce(int outages, int status, string body, int code, int sendings)
+    {
+        Server.ThenUnreachable(outages).Then(status, body);
+        Post();
+        Settle();
+
+        Assert.Equal((code, sendings), (Assert.Single(_results).Code, Server.Requests.Count));
+        Assert.Equal(code == 0, _results[0].Error == null);
+    }
+
+    [Fact]
+    public void ABodyThatCannotBeEncipheredIsNotSent()
+    {
+        Client.UseCrypto = true;
+        Client.EncryptContentDelgate = _ => throw new CryptographicException("no key");
+        Game.ExpectError("no key");
+        Post();
+        Settle();
+
+        Assert.Empty(Server.Requests);
+        Assert.Equal(4, Assert.Single(_results).Code);
+    }
+
+    [Fact]
+    public void ARequestGivenUpNeverCallsBack()
+    {
+        int finished = 0;
+        Client.OnHttpStartEvent += request => request.Dispose();
+        Client.OnHttpFinishedEvent += _ => finished++;
+        Server.Then(200, "{}");
+        Post();
+        Settle();
+
+        Assert.Empty(_results);
+        Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void AnUnchangedAnswerComesFromTheCache()
+    {
+        Server.ThenUnreachable().Then(200, "{\n\"data\":\"kept\"}", "\"v1\"").Then(304);
+        Get();
+        Game.Quit();
+        Game.Reset();
+        Boot();
+        Get();
+
+        Assert.Equal(["kept", "kept"], _results.Select(result => result.Data));
+        Assert.Equal("\"v1\"", Server.Requests[^1].Headers["If-None-Match"]);
+
+        void Get()
+        {
+            var request = new HttpObjectSharp<BaseResponse<string>>(Url, null, HTTPMethodType.GET, 5, false) { httpManager = Client };
+            request.onFinish += (answer, _) => _results.Add((0, answer.data, null));
+            request.StartSend();
+            Settle();
+        }
+    }
+
+    [Fact]
+    public void OverlappingPostsAnswerTheirOwnCallers()
+    {
+        List<string> replies = [];
+        Server.Then(200, "one").Then(404, "two");
+        Game.ExpectError("404");
+        HttpPost.Instance.Post(Url, "{}", (ok, text) => replies.Add($"first {ok} {text}"));
+        HttpPost.Instance.Post(Url, "{}", (ok, text) => replies.Add($"second {ok} {text}"));
+        Settle();
+
+        Assert.Equal(["first True one", "second False "], replies);
+    }
+
+    [Fact]
+    public void TheRemoteConfigurationComesFromTheMailService()
+    {
+        GameSettings.Supply(nameof(GameSettings.MailServerUrl), "https://mail.test");
+        Server.Then(200, """{"code":0,"data":{"jsonStr":"{\"IfLoginBlack\":0}"}}""");
+        TolvexCloudConfigManager.Instance.RequestCloudConfig(null);
+        Settle();
+
+        Assert.Equal("POST https://mail.test/api/v1/config", Server.Requests.Single().Line);
+        Assert.Equal(0, TolvexCloudConfigManager.Instance.CloudData.IfLoginBlack);
+    }
+
+    [Fact]
+    public void AMailRequestNamesItsUserOnceAndAsText()
+    {
+        RequestFactory.UserId = 9;
+        Assert.Equal("\"9\"",
+            System.Text.Json.Nodes.JsonNode.Parse(DataConvert.ToJson(RequestFactory.CreateMailListRequest())!)!["userId"]!.ToJsonString());
+    }
+
+    [Fact]
+    public void AccountBodiesAreStandardCounterModeUnderAWrappedKey()
+    {
+        const string Text = "seventeen bytes!!";
+        using RSA service = RSA.Create(1024), client = RSA.Create(BodyCipher.ClientKeyBits);
+        var scrambled = Convert.ToBase64String(service.ExportSubjectPublicKeyInfo()).Select(letter => ((letter - 32) << 16) ^ 0x1234567);
+        GameSettings.Supply(nameof(GameSettings.AccountPublicKey), $"{0x1234567},32,{string.Join(',', scrambled)}");
+        GameSettings.Supply(nameof(GameSettings.AccountPrivateKey), Convert.ToBase64String(client.ExportRSAPrivateKey()));
+
+        byte[] sent = NetEnc.encContent(Text);
+        using var aes = Aes.Create();
+        aes.Key = service.Decrypt(sent[..128], RSAEncryptionPadding.OaepSHA1);
+        byte[] stream = aes.EncryptEcb([.. new byte[15], 1, .. new byte[15], 2], PaddingMode.None);
+        Assert.Equal(Text, Encoding.UTF8.GetString([.. sent[128..].Zip(stream, (masked, mask) => (byte)(masked ^ mask))]));
+
+        Assert.Equal("答", NetEnc.decContent(BodyCipher.Encrypt(client, "答")));
+        Assert.ThrowsAny<CryptographicException>(() => NetEnc.decContent(new byte[63]));
+    }
+
+    private void Post() =>
+        Client.StartPost<BaseResponse<string>>(Url, new { id = 1 }, (answer, error, code) => _results.Add((code, answer?.data, error)), 5);
+}

@@ -1,0 +1,109 @@
+namespace Corvane.Game.Tests.Net;
+
+public sealed class OfflineCacheTests : NetTest
+{
+    private static readonly Type[] OneRun = [typeof(BattleStartRequest), typeof(BattleEndRequest)];
+
+    [Fact]
+    public void ARunPlayedOfflineIsReplayedOnceAfterARestart()
+    {
+        LogIn();
+        PlayOffline();
+        Game.Quit();
+        Game.Reset();
+        Boot();
+
+        Server.Then(Welcome()).Then(new BattleStartResponse()).Then(new BattleEndResponse { CommonData = Coins(90) });
+        NetworkManager.TryLogin();
+        Settle();
+        Assert.Equal([typeof(UserLoginRequest), .. OneRun], Server.Types);
+        Assert.Equal(90, Player.Gold);
+
+        Transport.InitCachedRequests();
+        Assert.False(Transport.IfHaveSyncCache());
+    }
+
+    [Fact]
+    public void TheReturnOfTheNetworkLogsInAndReplays()
+    {
+        PlayOffline();
+        Server.Then(Welcome());
+        SetOffline(false);
+        Settle();
+
+        Assert.Equal([typeof(UserLoginRequest), .. OneRun], Server.Types);
+    }
+
+    [Fact]
+    public void APassingFailureKeepsTheEntryAndItsKeyAndARefusalDropsIt()
+    {
+        LogIn();
+        PlayOffline();
+        SetOffline(false);
+
+        List<int> codes = [];
+        Server.Then(new BattleStartResponse { Code = Const.ErrorCode.ServerMaintain });
+        NetworkManager.RequestTalentInfo(answer => codes.Add(answer.Code), error => codes.Add(error.Code));
+        Settle();
+        Server.Then(new BattleStartResponse { Code = Const.ErrorCode.AcountBaned });
+        NetworkManager.RequestTalentInfo(answer => codes.Add(answer.Code), error => codes.Add(error.Code));
+        Settle();
+
+        Assert.Equal([9999, 0], codes);
+        Assert.Equal([typeof(BattleStartRequest), .. OneRun, typeof(TalentGetInfoRequest)], Server.Types);
+        Assert.Equal(Server.Requests[0].Headers["messageGuid"], Server.Requests[1].Headers["messageGuid"]);
+        ForgiveErrors();
+    }
+
+    [Fact]
+    public void CachedRequestsOfOneFrameEachGetTheirOwnAnswer()
+    {
+        List<IGameResponse> answers = [];
+        NetworkManager.RequestBattleStart(1001, answers.Add, null);
+        NetworkManager.RequestSystemUnlock(32, answers.Add, null);
+        Settle();
+
+        Assert.Equal([typeof(BattleStartResponse), typeof(UserUpdateGuideMaskResponse)], answers.Select(answer => answer.GetType()));
+    }
+
+    [Fact]
+    public void ADamagedEntryDoesNotHoldUpTheRest()
+    {
+        Transport.AppendRequestToCache([1]);
+        Game.ExpectError("can't find content by key");
+        NetworkManager.RequestBattleStart(1001, null, null);
+        Settle();
+
+        Assert.Equal([typeof(BattleStartRequest)], Server.Types);
+    }
+
+    [Fact]
+    public void AnAccountsRunsWaitForThatAccount()
+    {
+        LogIn(7);
+        PlayOffline();
+        SetOffline(false);
+
+        Assert.Empty(LogInAndListRuns(8));
+        Assert.Equal(OneRun, LogInAndListRuns(7));
+
+        IEnumerable<Type> LogInAndListRuns(ulong userId)
+        {
+            Server.Then(Welcome(userId));
+            NetworkManager.TryLogin();
+            Settle();
+            return Server.Types.Where(OneRun.Contains);
+        }
+    }
+
+    private void PlayOffline()
+    {
+        Assert.True(NetworkManager.IsNetConnect);
+        SetOffline(true);
+        int code = 0;
+        NetworkManager.RequestBattleStart(1001, null, null);
+        NetworkManager.RequestBattleEnd(1001, 5, null, (_, failure) => code = failure);
+        Assert.Equal(Const.ErrorCode.NotConnect, code);
+        ForgiveErrors();
+    }
+}

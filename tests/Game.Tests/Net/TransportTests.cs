@@ -1,0 +1,151 @@
+using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Corvane.Game.Tests.Net;
+
+public sealed class TransportTests : NetTest
+{
+    [Fact]
+    public void ARequestIsSignedAndMaskedAndItsChangesPrecedeTheCallback()
+    {
+        LogIn();
+        Server.Then(new ShopBuyCoinsResponse { CommonData = Coins(500) });
+        int goldSeen = 0;
+        NetworkManager.RequestShopBuyCoins(2, false, _ => goldSeen = Player.Gold, null);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.NetDoing));
+        Settle();
+
+        Assert.Equal(500, goldSeen);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.NetDoing));
+        var sent = Assert.Single(Server.Requests);
+        Assert.Equal("PUT https://game.test/", sent.Line);
+        Assert.Equal([0x09, 0x29, (byte)(sent.Body.Length - 4), 0], sent.Body[..4]);
+        Assert.Equal(Convert.ToHexString(SHA256.HashData([.. Encoding.ASCII.GetBytes(FakeServer.Salt + "0"), .. sent.Body])),
+            sent.Headers["ZupCheck"]);
+        Assert.DoesNotContain("messageGuid", sent.Headers.Keys);
+        Assert.Equal("token-7", sent.Message.CommonParams.AccessToken);
+    }
+
+    [Theory]
+    [InlineData("unreachable", 9998, "Tips_NetError")]
+    [InlineData("status", 9997, "Tips_NetError")]
+    [InlineData("empty", 9999, "Tips_NetError")]
+    [InlineData("garbled", 9999, "Tips_NetError")]
+    [InlineData("offline", 9999, "Tips_NetError")]
+    [InlineData("general", 0, "Tips_OtherUserPlaying,Tips_OtherUserPlaying")]
+    [InlineData("typed", 114, "Tips_RewardAlreadyGot")]
+    [InlineData("typed", 2501, "general 2501")]
+    [InlineData("typed", 65536 + 114, "general 65650")]
+    [InlineData("typed", 112, "")]
+    public void AFailureGivesOneErrorResultAndItsTip(string kind, int code, string tips)
+    {
+        _ = kind switch
+        {
+            "unreachable" => Server.ThenUnreachable(),
+            "status" => Server.Then(500),
+            "empty" => Server.Then(200),
+            "garbled" => Server.Then([0xDA, 0x27, 9, 0, 1]),
+            "general" => Server.Then(new ErrorMsg { Code = 105 }),
+            _ => Server.Then(new TalentGetInfoResponse { Code = code }),
+        };
+        SetOffline(kind == "offline");
+        List<TQErrorMsg> errors = [];
+        NetworkManager.RequestTalentInfo(_ => Assert.Fail("succeeded"), errors.Add);
+        Settle();
+
+        Assert.Equal((code, code != 0), (Assert.Single(errors).Code, errors[0].IsValid));
+        Assert.Equal(tips, string.Join(',', Tips));
+        Assert.False(ZupGame.UI.IsOpened(WindowID.NetDoing));
+        ForgiveErrors();
+    }
+
+    [Fact]
+    public void APriceThatThePlayerCannotPayRefreshesTheState()
+    {
+        LogIn();
+        Server.Then(new ShopBuyCoinsResponse { Code = 108 }).Then(new UserGetInfoResponse { UserCurrency = new() { Diamonds = 3 } });
+        NetworkManager.RequestShopBuyCoins(1, false, null, null);
+        Settle();
+
+        Assert.Equal(3, Player.Diamond);
+        ForgiveErrors();
+    }
+
+    [Fact]
+    public void ARequestForANewTransactionIdIsAnsweredByTheTransport()
+    {
+        var moved = new CommonData { UpdateTransId = new() { IsChange = true, TransId = 41 } };
+        Server.Then(new BattleStartResponse { Code = 100, CommonData = moved });
+        int successes = 0;
+        NetworkManager.RequestBattleStart(1001, _ => successes++, _ => Assert.Fail("refused"));
+        Settle();
+
+        Assert.Equal([1ul, 42ul], Server.Requests.Select(request => request.Message.CommonParams.TransId));
+        Assert.Equal(1, successes);
+        Assert.False(Transport.IfHaveSyncCache());
+    }
+
+    [Fact]
+    public void ACallbackThatThrowsLeavesNothingBlocked()
+    {
+        Game.ExpectError("boom");
+        NetworkManager.RequestBuyReborn(1, 0, 0, _ => throw new InvalidOperationException("boom"), null);
+        bool nextAnswered = false;
+        NetworkManager.RequestTalentInfo(_ => nextAnswered = true, null);
+        Settle();
+
+        Assert.True(nextAnswered);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.NetDoing));
+    }
+
+    [Theory]
+    [InlineData(120, "success")]
+    [InlineData(121, "error 121")]
+    [InlineData(null, "error 0")]
+    public void ATransferSortsItsAnswers(int? code, string outcome)
+    {
+        Server.Then(code == null ? new ErrorMsg { Code = 1 } : new UserAccountTransferResponse { Code = code.Value });
+        List<string> outcomes = [];
+        NetworkManager.RequestTransferData("abc", _ => outcomes.Add("success"), error => outcomes.Add($"error {error.Code}"));
+        Settle();
+
+        Assert.Equal([outcome], outcomes);
+    }
+
+    [Fact]
+    public void EndReportsCarryTheIdOfTheirStart()
+    {
+        NetworkManager.RequestBattleStart(1001, null, null);
+        NetworkManager.TowerBattleStartRequest(null, 0, null);
+        NetworkManager.TowerBattleEndRequest(null, null, false, 7, 0);
+        Settle();
+
+        var run = Server.Requests.Select(request => request.Message).OfType<TowerBattleEndRequest>().Single().BattleEndDto.Single();
+        Assert.Equal((2u, """{"isWin":false, "layer":7, "week":0}"""), (run.TransId, run.Extra));
+        Assert.Equal(3, PlayerPrefsMgr.Instance.GetBattleTransId());
+    }
+
+    [Fact]
+    public void EveryOperationSendsARequestWithItsCommonParameters()
+    {
+        var operations = typeof(NetworkManager).GetMethods(BindingFlags.Public | BindingFlags.Static)
+            .Where(method => method.Name.Contains("Requ") && !method.IsGenericMethod).ToList();
+        Assert.NotEmpty(operations);
+        foreach (var operation in operations)
+        {
+            Server.Requests.Clear();
+            operation.Invoke(null, [.. operation.GetParameters().Select(parameter => Blank(parameter.ParameterType))]);
+            Game.Step(4);
+            Assert.True(Server.Requests is [{ Message.CommonParams.DeviceId: not "" }, ..], operation.Name);
+        }
+
+        ForgiveErrors();
+
+        static object? Blank(Type type) =>
+            type == typeof(string) ? ""
+            : type.IsSubclassOf(typeof(Delegate)) ? null
+            : type.IsInterface ? Array.CreateInstance(type.GenericTypeArguments[0], 0)
+            : Activator.CreateInstance(type);
+    }
+}
