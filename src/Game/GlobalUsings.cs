@@ -35,3 +35,4 @@ global using Corvane.Features.SideModes;
 global using Corvane.Features.Exploration;
 global using Corvane.Features.Arena;
 global using Corvane.Features.Offers;
+global using Corvane.Battle.Hud;

@@ -7,7 +7,7 @@ public abstract class CombatTest : MonsterTest
 
     protected static AttributeCalculator Calculator => AttributeCalculator.Instance;
 
-    protected MonsterEntity Monster(int x = 2, int y = 5) => RoundOff(Place(x, y));
+    protected static MonsterEntity Monster(int x = 2, int y = 5) => RoundOff(Place(x, y));
 
     /// <summary>A ball that is not in flight.</summary>
     protected static BallEntity Ball(BallType type = BallType.Normal)

@@ -5,7 +5,7 @@ public abstract class MonsterTest : HeroBattleTest
 {
     private const int TestHp = 1000;
 
-    private int nextId = 900000;
+    private static int nextId = 900000;
 
     protected MonsterTest()
     {
@@ -23,7 +23,7 @@ public abstract class MonsterTest : HeroBattleTest
         AttributeCalculator.Instance.OnFixedDamageHitEntity(Hero, monster, damage, DamageAttribute.Normal, true, true, "", true));
 
     /// <summary>Places a plain walker with 1000 HP, of a row of its own that <paramref name="change"/> may alter first.</summary>
-    protected MonsterEntity Place(int x, int y, Action<TableEntity>? change = null)
+    protected static MonsterEntity Place(int x, int y, Action<TableEntity>? change = null)
     {
         var row = new TableEntity
         {
