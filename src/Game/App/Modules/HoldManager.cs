@@ -5,5 +5,5 @@ public sealed class HoldManager : Singleton<HoldManager>
 {
     public SoundManager Sound => SoundManager.Instance;
 
-    // TODO(lobby): public GamePropsManager Props => field ??= new();
+    public GamePropsManager Props => field ??= new();
 }

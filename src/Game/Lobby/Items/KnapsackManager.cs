@@ -49,8 +49,12 @@ public sealed class KnapsackManager : SceneSingleton<KnapsackManager>
         RefreshUI();
     }
 
-    // TODO(lobby): first call Refresh() on the KnapsackPanelCtrl of WindowID.KnapsackPanel, if that is open.
-    public void RefreshUI() => EventManager.Push(EventType.RefreshMainUIKnapsackRedNode, OptionalPropsItemsCount);
+    public void RefreshUI()
+    {
+        if (ZupGame.UI.IsOpened(WindowID.KnapsackPanel, out KnapsackPanelCtrl? panel))
+            panel.Refresh();
+        EventManager.Push(EventType.RefreshMainUIKnapsackRedNode, OptionalPropsItemsCount);
+    }
 
     protected override void OnAwakeInitialized() => events.Add(EventType.RefreshAllKnapsackRedNode, RefreshAllKnapsack);
 

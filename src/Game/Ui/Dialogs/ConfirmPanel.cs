@@ -6,6 +6,7 @@ public abstract class ConfirmPanel<TTransfer> : UIBase where TTransfer : Confirm
     public ButtonCtrl Button_Mask = null!, Button_OK = null!, Button_Close = null!, Button_Sure = null!, Button_Cancel = null!;
     public ZupText Text_Title = null!, Text_Content = null!, Text_Btn_OK = null!, Text_Btn_Cancel = null!;
     public SceneObject SimpleRoot = null!, FullRoot = null!, RewardRoot = null!;
+    public RewardItemCtrl RewardItem = null!;
     public GoldTextCtrl TextBtnOKCost = null!;
 
     protected TTransfer? mTransfer { get; private set; }
@@ -34,7 +35,8 @@ public abstract class ConfirmPanel<TTransfer> : UIBase where TTransfer : Confirm
         Text_Title.Text = transfer.title;
         Text_Content.Text = transfer.content;
         Text_Content.Owner.SetActive(!transfer.ifShowRewardOne);
-        // TODO(lobby): put a RewardItemCtrl RewardItem in RewardRoot and call RewardItem.SetData(transfer.dropData) when that is set.
+        if (transfer.dropData != null)
+            RewardItem.SetData(transfer.dropData);
         RewardRoot.SetActive(transfer.ifShowRewardOne);
         Button_Close.Owner.SetActive(transfer.ifShowClose);
         SimpleRoot.SetActive(!transfer.ifShowCancel);
@@ -52,7 +54,7 @@ public abstract class ConfirmPanel<TTransfer> : UIBase where TTransfer : Confirm
     protected SceneObject Compose(SceneObject? extra = null) =>
         Kit.Window(out Text_Title, out Button_Close, out Button_Mask,
             Kit.Message(out Text_Content),
-            UI.Space(Theme.Cell).Ref(out RewardRoot),
+            Kit.Item(out RewardItem).Ref(out RewardRoot),
             extra,
             Kit.Buttons(Kit.Button(out Button_OK, Ramp.Gold,
                 Kit.Text(out Text_Btn_OK, Theme.Button, "Tips_OK"),

@@ -2,8 +2,6 @@ namespace Corvane.Ui;
 
 // Shortcuts to the common dialogs.
 // TODO(hud): OpenBattleDialog(BattleDialogUIPanelCtrl.Transfer) and its six-argument form open WindowID.BattleDialog.
-// TODO(lobby): ShowReward, ShowTimeReward, ShowRewardByTower, ShowRewardByBonus, ShowRewardDelay and
-// OpenPopMaterialNeededPanel, in a part of this class beside their panels.
 // TODO(pets): OpenNewPet(PetOneInfo, onClose) opens WindowID.NewPetPanel.
 // TODO(artifacts): OpenArtifactDisplay(artifactId, isNew, onClose) opens WindowID.ArtifactDisplayPanel.
 // TODO(equipment): OpenEquipDisplay(equipId, onClose) opens WindowID.EquipDisplayPanel.

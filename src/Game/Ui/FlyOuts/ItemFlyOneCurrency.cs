@@ -4,6 +4,7 @@ namespace Corvane.Ui;
 public sealed class ItemFlyOneCurrency(ItemFlyMgr.ItemFlyData data, LocalSceneObjctPool pool, ItemFlyMgr.IconLanded? onEveryFinish)
 {
     private const float FirstDelay = 0.05f, Quickening = 0.02f;
+    private const string SharedFestivalIcon = "fly_CommonFestivalCarnival";
 
     public void Fly()
     {
@@ -25,7 +26,8 @@ public sealed class ItemFlyOneCurrency(ItemFlyMgr.ItemFlyData data, LocalSceneOb
     {
         var icon = pool.DeQueue<ItemFlyCtrl>(data.path);
         icon.Owner.SetParentNormal(pool.Owner.Parent);
-        // TODO(lobby): for "fly_CommonFestivalCarnival", set icon.sprite.Sprite from data.itemData.TryGetIcon.
+        if (data.path == SharedFestivalIcon && data.itemData.TryGetIcon(out var art, out _, out _, out _, out _))
+            icon.sprite.Sprite = art;
         icon.Fly(data.startPos, data.endPos, () => Finish(icon, index));
     }
 

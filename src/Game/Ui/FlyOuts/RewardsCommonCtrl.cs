@@ -14,8 +14,12 @@ public sealed class RewardsCommonCtrl : Component
     private readonly SequencePool m_seqPool = new();
     private LocalSceneObjctPool? m_pool;
 
-    // TODO(lobby): overloads for item records, reward messages and goods texts (GameUtils.Item.ToItemData), whose fill gives the
-    // cell's UIItemCtrl the count display MissOne, SetData and OnInit.
+    public void Init(IReadOnlyList<ItemData> items) => Init(items, (cell, item) => cell.Get<UIItemCtrl>()?.ShowReward(item));
+
+    public void Init(IEnumerable<RewardDto> rewards) => Init([.. rewards.Select(GameUtils.Item.ToItemData)]);
+
+    public void Init(IEnumerable<string> goodsTexts) => Init([.. goodsTexts.Select(GameUtils.Item.ToItemData).OfType<ItemData>()]);
+
     public void Init<T>(IReadOnlyList<T> items, Action<SceneObject, T> fill)
     {
         if (m_pool == null)

@@ -46,6 +46,11 @@ public static partial class Kit
         return view;
     }
 
+    /// <summary>A faded picture and a line of text, for the middle of a list that has nothing to show.</summary>
+    public static SceneObject Vacancy(out ZupText text, string icon, string key) =>
+        UI.Column(Theme.Gap, Icon(icon, 128).Tint(Color.White.WithAlpha(0.55f)), Text(out text, Theme.Name.In(Theme.OnCreamFaint), key))
+            .At(0, 20).Untouchable();
+
     private static SceneObject Viewport(out ScrollView scroll, ReadOnlySpan<SceneObject> templates, bool sideways = false)
     {
         var content = new SceneObject("Content").Size(0);

@@ -8,6 +8,8 @@ public sealed class BoxRedAniCtrl : Component
     public ClipPlayer? BoxAni;
     public ButtonCtrl Button_Box = null!;
 
+    private static GamePropsManager Props => HoldManager.Instance.Props;
+
     public void UpdateCanOpen(int gold) => ShowCount(CanOpenCount(gold));
 
     public void UpdateBox()
@@ -24,8 +26,7 @@ public sealed class BoxRedAniCtrl : Component
         ZupGame.UI.OpenUI(WindowID.BoxUIPanel);
     };
 
-    // TODO(lobby): GamePropsManager.IsAllHave() ? 0 : GamePropsManager.GetCanOpenCount(gold).
-    private static int CanOpenCount(int gold) => 0;
+    private static int CanOpenCount(int gold) => Props.IsAllHave() ? 0 : Props.GetCanOpenCount(gold);
 
     private void ShowCount(int count)
     {

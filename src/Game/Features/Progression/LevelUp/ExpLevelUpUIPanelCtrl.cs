@@ -63,13 +63,10 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
         sequence.AppendCallback(() => ButtonClose.Show(true)).Unscaled();
     }
 
-    // TODO(lobby): show the reward with a RewardItemCtrl
     private SceneObject AddCell(DropItemData reward)
     {
-        var cell = Kit.Cell(out var back, out var icon, out var count, size: 112);
-        if (reward.TryGetIcon(out var picture, out var frame, out _, out _, out _))
-            (icon.Sprite, back.Sprite) = (picture, frame ?? back.Sprite);
-        count.Text = $"{reward.DropCount}";
+        var cell = Kit.Item(out var item, 112);
+        item.SetData(reward);
         cell.SetParentNormal(RewardRoot);
         cell.LocalScale = Vector3.Zero;
         return cell;

@@ -1,0 +1,156 @@
+namespace Corvane.Lobby;
+
+/// <summary>Deals out what the player has received, one item after another, and flies it to the header when it closes.</summary>
+public class CommonRewardUICtrl : UIBase
+{
+    public const float ItemSize = 140;
+
+    protected const float Interval = 0.1f;
+
+    private const float IconSize = 105, MonsterIconSize = 80;
+    private const int Columns = 4, CrowdedColumns = 6, CrowdedFrom = 13;
+
+    public RewardItemCtrl rewardOne = null!;
+    public SceneObject rewardRoot = null!;
+    public TapToCloseCtrl m_closeCtrl = null!;
+    public ZupText RewardsTitle = null!;
+
+    private readonly List<RewardItemCtrl> rewardList = [];
+    private List<DropItemData> m_list = [];
+    private Transfer? m_data;
+
+    public enum RewardTitleType
+    {
+        eInvalid = 0,
+        eCommon = 112001,
+        eCombine = 112002,
+        eGooglePoint = 112003,
+        eTower = 112004,
+        eBreakDown = 112005,
+        eChristmasBingoReward = 112006,
+        eChristmasBingoLink = 112007,
+    }
+
+    /// <summary>The items that have appeared so far.</summary>
+    public IReadOnlyList<RewardItemCtrl> Shown => rewardList;
+
+    public static void DebugOpen() =>
+        ZupGame.UI.ShowReward([.. new[] { 1010001, 1020001, 1030001, 3010101, 3010102 }.Select(id => new DropItemData(id, 100))]);
+
+    public override void OnInit() => m_closeCtrl.OnClose = CloseSelf;
+
+    public override void OnShow()
+    {
+        // A second reward may arrive while the first is still up; the first is then settled as if it had been closed.
+        OnClose();
+        StopAllRoutines();
+        rewardRoot.DestroyChildren();
+        rewardList.Clear();
+        if ((m_data = mData as Transfer) == null)
+            return;
+
+        m_list = [.. m_data.Items];
+        if (!m_data.ifIgnoreFly)
+            GameUtils.Item.RollbackCurrency(m_list);
+        m_closeCtrl.Show(false);
+        StartRoutine(Deal(m_data));
+    }
+
+    public override void OnLanguageChange() => RewardsTitle.SetKey(
+        m_data?.titleType switch
+        {
+            RewardTitleType.eGooglePoint => "RewardTitle_eGooglePoint",
+            RewardTitleType.eTower => "Tower_First_Reward",
+            RewardTitleType.eBreakDown => "RewardTitle_BreakDown",
+            RewardTitleType.eChristmasBingoReward => "Bingo_Title1",
+            RewardTitleType.eChristmasBingoLink => "Bingo_Title2",
+            _ => "RewardTitle_eCommon",
+        },
+        m_data?.towerLayer);
+
+    public override void OnClose()
+    {
+        if (m_data is not { } settled)
+            return;
+
+        m_data = null;
+        if (!settled.ifIgnoreFly)
+            GameUtils.Item.Fly(m_list);
+        settled.onClose?.Invoke();
+    }
+
+    protected virtual IEnumerator Deal(Transfer transfer)
+    {
+        var widgets = Lay(m_list, rewardRoot, transfer.IsBonus);
+        bool crowded = widgets.Count >= CrowdedFrom;
+        rewardRoot.Scaled(crowded ? (float)Columns / CrowdedColumns : 1)
+            .Set<GridLayout>(grid => grid.Columns = Math.Clamp(widgets.Count, 1, crowded ? CrowdedColumns : Columns));
+        yield return PopIn(widgets);
+        m_closeCtrl.Show(true);
+    }
+
+    /// <summary>Gives the items their places at once, still unseen, so that nothing shifts while they appear.</summary>
+    protected List<RewardItemCtrl> Lay(List<DropItemData> items, SceneObject parent, Func<int, bool> isBonus)
+    {
+        List<RewardItemCtrl> widgets = [];
+        foreach (var (index, item) in items.Index())
+        {
+            if (item.DropType == ItemType.ePortrait && !DropItemDataExt.IfHidePortrait(item.DropId))
+                continue;
+
+            var widget = Scene.Instantiate(rewardOne, parent);
+            bool isMonster = DropItemDataExt.IsMonsterCard(item.DropId) || DropItemDataExt.IsMonsterFragment(item.DropId);
+            widget.SetData(item);
+            widget.SetBonus(isBonus(index));
+            widget.fgImage.Owner.Size((isMonster ? MonsterIconSize : IconSize) * widget.Owner.Rect.Width / ItemSize);
+            widget.scaleRoot.SetActive(false);
+            widget.Owner.SetActive(true);
+            widgets.Add(widget);
+        }
+
+        return widgets;
+    }
+
+    protected IEnumerator PopIn(List<RewardItemCtrl> widgets)
+    {
+        foreach (var widget in widgets)
+        {
+            widget.scaleRoot.SetActive(true);
+            widget.PlayScaleAnim();
+            rewardList.Add(widget);
+            ZupGame.Sound.PlayUI(Const.Sound.UICommon_RewardShow);
+            yield return Wait.RealSeconds(Interval);
+        }
+    }
+
+    /// <summary>The celebration around the rewards.</summary>
+    protected SceneObject Compose(SceneObject rewards, float itemSize) =>
+        UI.Panel(UI.Panel(
+            Kit.Rays(Ramp.Gold.Light(), 820).At(0, 30),
+            UI.Column(40, Kit.Ribbon(out RewardsTitle, width: 540), rewards.Ref(out rewardRoot)).At(0, 90),
+            Kit.NamedItem(out rewardOne, itemSize).Hidden(),
+            Kit.TapToClose(out m_closeCtrl)));
+
+    [Template("UI/CommonRewardUIPanel")]
+    private static SceneObject Template(CommonRewardUICtrl panel) =>
+        panel.Compose(UI.Grid(Columns, 0).Set<GridLayout>(grid => grid.Gap = new(Theme.Gap, Theme.Gap + Kit.CaptionHeight)), ItemSize);
+
+    /// <summary>The panel's argument.</summary>
+    public class Transfer
+    {
+        public List<DropItemData> list = [];
+        public RewardTitleType titleType = RewardTitleType.eCommon;
+        public Action? onClose;
+
+        /// <summary>Leaves the header alone: no roll-back and no fly-out.</summary>
+        public bool ifIgnoreFly;
+        public int towerLayer;
+
+        /// <summary>The bonus tag of each item, or of each group where there are groups.</summary>
+        public List<bool>? BonusList;
+
+        public virtual IEnumerable<DropItemData> Items => list;
+
+        public bool IsBonus(int index) => BonusList?.ElementAtOrDefault(index) ?? false;
+    }
+}

@@ -1,0 +1,50 @@
+namespace Corvane.Lobby;
+
+/// <summary>The reward pop-up with its items in titled groups.</summary>
+public sealed class TimesRewardUICtrl : CommonRewardUICtrl
+{
+    private const int GroupColumns = 5;
+
+    public SceneObject TimeRewardCell = null!;
+
+    protected override IEnumerator Deal(CommonRewardUICtrl.Transfer transfer)
+    {
+        List<List<RewardItemCtrl>> groups = [.. ((transfer as Transfer)?.list ?? []).Select(AddGroup)];
+        foreach (var widgets in groups)
+        {
+            yield return PopIn(widgets);
+            yield return Wait.RealSeconds(Interval);
+        }
+
+        m_closeCtrl.Show(true);
+
+        List<RewardItemCtrl> AddGroup((string Title, List<DropItemData> Items) group, int index)
+        {
+            var cell = Scene.Instantiate(TimeRewardCell, rewardRoot);
+            cell.SetActive(true);
+            cell.Find("title")!.Get<ZupText>()!.Text = group.Title;
+            var widgets = Lay(group.Items, cell.Find("items")!, _ => transfer.IsBonus(index));
+            cell.Find("items")!.Set<GridLayout>(grid => grid.Columns = Math.Clamp(widgets.Count, 1, GroupColumns));
+            return widgets;
+        }
+    }
+
+    [Template("UI/TimesRewardUIPanel")]
+    private static SceneObject Template(TimesRewardUICtrl panel)
+    {
+        var items = UI.Grid(GroupColumns, 0).Set<GridLayout>(grid => grid.Gap = new(Theme.Gap, Theme.SmallGap + Kit.CaptionHeight));
+        var group = Kit.NightPlate(Kit.Text(out _, Theme.Heading).Named("title"), items.Named("items"))
+            .Pad(24, 16, 24, 28 + Kit.CaptionHeight).Width(Theme.WindowWidth);
+        var root = panel.Compose(UI.Column(Theme.SmallGap), Theme.Cell);
+        root.Children[0].Holding(group.Ref(out panel.TimeRewardCell).Hidden());
+        return root;
+    }
+
+    /// <summary>The panel's argument.</summary>
+    public new sealed class Transfer : CommonRewardUICtrl.Transfer
+    {
+        public new List<(string Title, List<DropItemData> Items)> list = [];
+
+        public override IEnumerable<DropItemData> Items => list.SelectMany(group => group.Items);
+    }
+}
