@@ -15,12 +15,10 @@ public sealed class Bot(GameDriver game, int seed = 1)
     /// <summary>Won or lost, or waiting for the player to decide on a revive.</summary>
     public bool IsOver => Event is BattleEvent.Success or BattleEvent.Failed || game.IsShown(WindowID.BuyRebornDialog);
 
-    public static bool MayAim => Time.Scale > 0 && Touch is { Status: UIBallControl.BallControlStatus.eWait };
+    public bool MayAim => Time.Scale > 0 && Touch is { IsRunning: true, Status: UIBallControl.BallControlStatus.eWait };
 
     private static BattleEvent Event => BattleMasterController.IsHaveInstance ? BattleMasterController.Instance.CurrentEvent : BattleEvent.None;
-    private static UIBallControl? Touch => BattleMasterController.IsHaveInstance && PlayerStateController.Instance.State is not PlayerShootingState
-        ? Scene.Find<UIBallControl>()
-        : null;
+    private UIBallControl? Touch => field.IsAlive() ? field : field = Scene.Find<UIBallControl>();
 
     /// <summary>Plays until the battle is over, or for so many turns and on to the next aim.</summary>
     /// <exception cref="PlayException">A turn never ended.</exception>
@@ -35,6 +33,8 @@ public sealed class Bot(GameDriver game, int seed = 1)
     {
         var point = ZupGame.MainCamera.mCamera.WorldToScreen(ZupGame.Player.PlayerNode.BallControlPos + direction * AimReach).XY();
         game.Drag(Application.ScreenSize / 2, point);
+        if (MayAim && Prompt() is null)
+            throw new PlayException($"The drag of turn {Turns} shot nothing.");
         Turns++;
     }
 

@@ -9,6 +9,7 @@ public static class SimCommand
     public sealed record Outcome(bool Won, int Turns, int Line, float Seconds, int Stalls, int Errors);
 
     /// <summary>Starts a battle without the login, the lobby or the guide.</summary>
+    [ScriptStep("battle")]
     public static void StartBattle(this GameDriver game, int chapter)
     {
         game.StartModules();
