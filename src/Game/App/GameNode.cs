@@ -38,7 +38,9 @@ public partial class GameNode : CInstance<GameNode>
 
     public SceneObject? comboParent { get; set; }
 
-    // TODO(battle): UITouchCtrl? mBattleTouchCtrl and SetUIBattleTouchCtrl(ctrl), in a part of this class beside UITouchCtrl.
+    public UITouchCtrl? mBattleTouchCtrl { get; private set; }
+
+    public void SetUIBattleTouchCtrl(UITouchCtrl? catcher) => mBattleTouchCtrl = catcher;
 
     public void sethpparent(SceneObject? parent) => hpparent = parent;
 

@@ -7,6 +7,9 @@ public abstract class PetEntityNode : RoleEntityNode
     /// <summary>The model.</summary>
     public abstract SceneObject ActorTransformer { get; }
 
+    /// <summary>Where the HUD puts the count of its balls.</summary>
+    public Vector3 BallCountPoint => Position + new Vector3(0, 0, 1.3f);
+
     public abstract SceneObject? BulletPoint { get; }
     public abstract SceneObject?[] EffectPoints { get; }
 

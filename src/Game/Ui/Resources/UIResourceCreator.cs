@@ -1,7 +1,6 @@
 namespace Corvane.Ui;
 
 /// <summary>Makes interface objects from their templates.</summary>
-// TODO(hud): GetUITouchCtrl(parent) gives Get<UITouchCtrl>("UI/BattleUI/UITouchCtrl", parent).
 // TODO(equipment): GetEquipItem, GetEquipOne and GetEquipOneByScale give Get<EquipOneCtrl>("UI/MainUI/EquipUI/EquipOne", parent);
 // GetEquipWear gives Get<EquipWearCtrl>("UI/MainUI/EquipUI/EquipWear", parent).
 public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
@@ -26,6 +25,8 @@ public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
     }
 
     public UILineCtrlOne GetUILineOne(SceneObject? parent) => Get<UILineCtrlOne>("UI/Common/UILineOne", parent)!;
+
+    public UITouchCtrl GetUITouchCtrl(SceneObject? parent) => Get<UITouchCtrl>(UITouchCtrl.TemplatePath, parent)!;
 
     public SceneObject? GetEquipOne_UP(SceneObject? parent) => Create("UI/Common/Equip_Up", parent);
 

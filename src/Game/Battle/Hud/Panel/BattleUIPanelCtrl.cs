@@ -1,73 +1,143 @@
 namespace Corvane.Battle.Hud;
 
-// TODO(hud): the widgets and what these operations do to them.
-/// <summary>The battle's HUD.</summary>
+/// <summary>The HUD of every battle but a duel. It hosts the widgets; <see cref="UIStateController"/> tells it what happens.</summary>
 public sealed partial class BattleUIPanelCtrl : UIBase
 {
-    public RoundSkillBar mSkillMgr { get; } = new();
+    private const int PetSlots = 3;
+    private const float SkipButtonLift = 4.5f, GoldRayLength = 100;
 
-    public void ActiveFailedBg(bool a) { }
+    private readonly SequencePool pool = new();
+    private readonly List<BattleUIPetBallCountCtrl> mPetBallCounts = [];
+    private PlayerHPCtrl mPlayerHP = null!;
+    private BattleUIBallCountCtrl mBallCount = null!, mPartakingCount = null!;
 
-    public void ActiveProactiveSkillReadyPanel(bool a) { }
+    private static GameMode Mode => ZupGame.BattleLogic.mMode.Mode;
 
-    public void ActiveHeroSkillReadyPanel(bool a) { }
-
-    public void RefreshProactiveSkillState(bool a) { }
-
-    public void UpdateHeroSkillPanelCtrl(bool a) { }
-
-    public void ActiveSkipAttackButton(bool a) { }
-
-    public void UpdateBuff() { }
-
-    public void UpdateHp() { }
-
-    public void UpdateExp(int level, float part) { }
-
-    public void SetComboNum(int n) { }
-
-    public void ActiveCombo(bool a) { }
-
-    public void ChangeLevel(int n) { }
-
-    public void ShowMonsterTip(int n) { }
-
-    public void PlayerInjured(bool a) { }
-
-    public void UpdateBallCount(int n) { }
-
-    public void UpdateGold(long n) { }
-
-    public void ActiveGuideDragWarn(bool a) { }
-
-    public void PlayTurnShow() { }
-
-    public void PlayWorldBossAngryShow() { }
-
-    public void UpdateBattleRound() { }
-
-    public void ShowSkillHint(object? skills) { }
-
-    public void ActiveMonsterWarning(bool a) { }
-
-    public void UpdateLevelItem(int n) { }
-
-    public void UpdatePetBallCount(int i, int n) { }
-
-    public void ActivePetBallCount(int i, bool a, Pet pet) { }
-
-    public void ActivePartakingCount(bool a) { }
-
-    public void UpdatePartakingCount(int n) { }
-
-    public void ActiveHp(bool a) { }
-
-    public void ActiveBallCount(bool a) { }
-
-    public void ShowAddSkill(ShowAddSkillTransfer? transfer, bool a) { }
-
-    public sealed class RoundSkillBar
+    public override void OnInit()
     {
-        public void OnBallEnable(bool a) { }
+        // TODO(sdk): TopRoot.Rect.Position += new Vector2(0, PlatformHelper.GetFringeHeight());
+        var node = ZupGame.Node;
+        node.sethpparent(hpparent);
+        node.setplayerhpparent(playerhpparent);
+        node.SetComboParent(ComboNumCtrl.Owner);
+        node.setuiballparent(uiballparent);
+        node.SetuiPetSkillParent(PetSkillParent);
+
+        var creator = UIResourceCreator.Instance;
+        node.SetUIBattleTouchCtrl(mTouchCtrl);
+        mPlayerHP = creator.Get<PlayerHPCtrl>("UI/HP/HPPlayer")!;
+        mBallCount = creator.Get<BattleUIBallCountCtrl>("UI/BallUI/BallCountCtrl")!;
+        mPartakingCount = creator.Get<BattleUIBallCountCtrl>("UI/BallUI/PartakingCountCtrl")!;
+        for (int slot = 0; slot < PetSlots; slot++)
+            mPetBallCounts.Add(creator.Get<BattleUIPetBallCountCtrl>("UI/BallUI/PetBallCountCtrl")!);
+
+        goldCounter.SetActive(Mode != GameMode.eFormation);
+        CountDownNode.SetActive(Mode == GameMode.eFormation);
+        Button_Pause.onClick = () => EventManager.Push(EventType.ShowGamePause);
+        SkipAttackButton.onClick = SkipAttack;
+        ProactiveSkillCtrl.Init();
+        HeroSkillPanelCtrl.Init();
+        Events.Add(EventType.PitRefreshShowModifierUI, _ => ShowAddSkill(showAddSkillTransfer, isFormation: false));
+    }
+
+    public override void OnShow()
+    {
+        EventManager.Push(EventType.Tips_SetParent, skillParent);
+        SetUIGoldPosition();
+        ActiveFailedBg(false);
+        UpdateGold(BattleData.Instance.gold);
+        ResetAlerts();
+        InitCounters();
+        mSkillMgr.Init();
+        SpeedUpCtrl.InitCtrl();
+        StarTipsCtrl.OnInit(Mode.IfDailyActiveMode());
+        ActiveBattleRound(Mode == GameMode.eRank);
+        ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eBattle);
+        if (GameUtils.Battle.StartData.FormationData is { } formation)
+            StartRoutine(CountDown(formation.Config.CountDown));
+    }
+
+    public override void OnClose()
+    {
+        ProactiveSkillCtrl.DeInit();
+        HeroSkillPanelCtrl.DeInit();
+        pool.Clear();
+        Owner.GetAllInChildren<HudWidget>(includeInactive: true).ForEach(widget => widget.DeInit());
+        mPlayerHP.DeInit();
+        mBallCount.DeInit();
+        mPartakingCount.DeInit();
+        mPetBallCounts.ForEach(counter => counter.DeInit());
+        StopAllRoutines();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (SkipAttackButton.Owner.ActiveSelf && PlayerManager.Instance.PlayerEntity is not null)
+        {
+            var above = Utils.World2Screen(PlayerManager.Instance.Position + Vector3.UnitY * SkipButtonLift).XY();
+            SkipAttackButton.Owner.Rect.Position = above;
+        }
+    }
+
+    private void ResetAlerts()
+    {
+        mWarning.Init();
+        monsterTips.Show(false);
+        mBruise.Show(false);
+        skillHint.Init();
+        LevelComplete.Show(false, 0);
+        UIClear.Init();
+        UIMonsterCount.Init();
+        mTouchCtrl.Owner.SetActive(false);
+    }
+
+    private void InitCounters()
+    {
+        bool isWorldBoss = Mode == GameMode.eRank;
+        UILevel.Init(BattleLogicBase.BeginLayer + Math.Max(0, ZupGame.BattleLogic.GetCurrentLine()));
+        UILevel.Owner.SetActive(!isWorldBoss);
+        HurtCtrl.SetEnable(isWorldBoss, isWorldBoss ? PlayerPrefsMgr.Instance.GetWorldBossBattleSeason() : 0);
+        mExpCtrl.Owner.SetActive(false);
+        mExpCtrl.Init();
+        ComboNumCtrl.Init();
+        ComboNumCtrl.Show(false);
+        mPlayerHP.Init(Owner);
+        mBallCount.Init(Owner.Rect);
+        mPartakingCount.Init(Owner.Rect);
+        mPetBallCounts.ForEach(counter => counter.Init(Owner.Rect));
+    }
+
+    /// <summary>Tells the map which point of the ground lies behind the gold icon, for the coins to fly to.</summary>
+    private void SetUIGoldPosition()
+    {
+        Canvas.UpdateAll();
+        var ray = ZupGame.MainCamera.mCamera.ScreenRay(Currency_Gold.Position.XY());
+        if (Physics.Raycast(ray, out var hit, GoldRayLength, LayerManager.CameraRayTrigger))
+            ZupGame.Map.SetUIGoldPositeion(hit.Point);
+    }
+
+    private void SkipAttack()
+    {
+        var master = BattleMasterController.Instance;
+        if (!master.IsPlayerAttacking())
+            return;
+
+        ZupGame.Player.ForceStopAttacking(ifRemoveAll: true, ifStopGame: false, "Skip Attack");
+        master.RoundEndType = RoundEndType.Manual;
+        ActiveSkipAttackButton(false);
+    }
+
+    /// <summary>Runs in real time: neither a pause nor the battle speed affects it.</summary>
+    private IEnumerator CountDown(int limit)
+    {
+        float start = Time.RealNow;
+        for (int elapsed = 0; elapsed < Math.Max(limit, 1); elapsed = (int)(Time.RealNow - start))
+        {
+            // TODO(sidemodes): FormationTGAData.Duration = elapsed
+            CountDownText.SetNumber(limit - elapsed, suffix: "s");
+            yield return null;
+        }
+
+        BattleMasterController.Instance.HandleEvent(BattleEvent.Failed);
     }
 }

@@ -1,8 +1,90 @@
 namespace Corvane.Battle.Hud;
 
-/// <summary>Lists the battle's rule modifiers.</summary>
+/// <summary>Lists the battle's rule modifiers, shrunk to fit its view, and fades them in.</summary>
 public sealed class AutoScaleModifierCtrl : Component
 {
-    // TODO(hud): the lines.
-    public bool SetModifiers(int[]? modifiers) => false;
+    public readonly List<ModifierItemCtrl> ItemList = [];
+    public SceneObject Root = null!;
+    public ScrollView ScrollCtrl = null!;
+    public CanvasGroup AlphaCanvas = null!;
+
+    /// <summary>A list taller than this shrinks no further, and scrolls; 0 for no limit.</summary>
+    public float MaxSizeY;
+    public float FadeTime = 0.5f;
+
+    public bool IfValid => ItemList.Count > 0;
+
+    public static SceneObject Compose(out AutoScaleModifierCtrl field, float width, float height)
+    {
+        var list = field = new AutoScaleModifierCtrl { MaxSizeY = height * 1.5f };
+        var lines = UI.Column(2).Width(width).Anchor(Edge.Top).Ref(out list.Root);
+        var view = UI.Scroll(out list.ScrollCtrl, new SceneObject("Content", lines).Size(width, height));
+        return UI.Stack(view.Size(width, height).With(out list.AlphaCanvas).Hidden()).With(list);
+    }
+
+    public bool SetModifiers(int[]? modifiers)
+    {
+        ItemList.ForEach(item => item.Owner.DestroyNow());
+        ItemList.Clear();
+        ScrollCtrl.Owner.SetActive(modifiers is [_, ..]);
+        if (modifiers is not [_, ..])
+            return false;
+
+        foreach (int id in modifiers)
+        {
+            var line = ModifierItemCtrl.Compose(out var item, ScrollCtrl.Owner.Rect.Width);
+            if (!item.SetModifier(id))
+                continue;
+
+            Root.Holding(line);
+            ItemList.Add(item);
+        }
+
+        FitAndFadeIn();
+        return true;
+    }
+
+    private void FitAndFadeIn()
+    {
+        Layout.Rebuild(Root);
+        float height = MathF.Max(Root.Rect.Height, 1), capped = MaxSizeY > 0 ? MathF.Min(height, MaxSizeY) : height;
+        float scale = MathF.Min(1, ScrollCtrl.Owner.Rect.Height / capped);
+        Root.Scaled(scale);
+        ItemList.ForEach(item => item.UpdateByScale(scale));
+        ScrollCtrl.Content.Height = height * scale;
+        ScrollCtrl.Edges = capped < height ? ScrollEdges.Elastic : ScrollEdges.Clamped;
+        AlphaCanvas.Alpha = 0;
+        AlphaCanvas.TweenAlpha(1, FadeTime).Unscaled();
+    }
+}
+
+/// <summary>One modifier: whether it helps or harms, and what it does.</summary>
+public sealed class ModifierItemCtrl : Component
+{
+    private const float IconSize = 30, Gap = 8;
+
+    public ZupText Desc = null!;
+    public Image Icon = null!;
+
+    private float textWidth;
+
+    public static SceneObject Compose(out ModifierItemCtrl field, float width)
+    {
+        var item = field = new ModifierItemCtrl { textWidth = width - IconSize - Gap };
+        return UI.Row(Gap, UI.Icon(out item.Icon, IconSize), Kit.Text(out item.Desc, Theme.Small).Wrap().Align(Edge.Left).Width(item.textWidth))
+            .With(item);
+    }
+
+    public bool SetModifier(int modifier)
+    {
+        if (!TableManager.Instance.TryGetTable<TableModifier>(modifier, out var row))
+            return false;
+
+        Desc.SetKey(row.LanguageID, [.. row.LanguageArgs]);
+        Icon.Sprite = SpriteManager.GetModifierUpIcon(row.ProfitType);
+        return true;
+    }
+
+    /// <summary>Keeps the text's width on screen while the list is scaled down.</summary>
+    public void UpdateByScale(float scale) => Desc.Owner.Width(textWidth / MathF.Max(scale, 0.1f));
 }

@@ -31,7 +31,7 @@ public sealed partial class ChooseSkillUIPanelCtrl
                     .Back(Ramp.Blue.Dark(), 22)).Named("Rechoose").At(0, -362),
             Kit.Text(out panel.Text_RechooseCount, Theme.Small).At(0, -434),
             UI.Row(Theme.SmallGap).Pad(14).Back(Kit.Art("well-night")).At(0, -548).Ref(out panel.learntStrip),
-            UI.Stack().At(0, 580).With(out panel.ModifierCtrl));
+            AutoScaleModifierCtrl.Compose(out panel.ModifierCtrl, 560, 100).At(0, 580));
 
     private void ShowLearnt()
     {

@@ -1,0 +1,42 @@
+namespace Corvane.Battle.Hud;
+
+/// <summary>The button that steps through the battle speeds.</summary>
+public sealed class BattleSpeedUpCtrl : Component
+{
+    public SceneObject Root = null!;
+    public ButtonCtrl SpeedUpBtn = null!;
+
+    private readonly EventSubscriptions receivers = new();
+    private SceneObject[] SpeedItems = [];
+
+    public static SceneObject Compose(out BattleSpeedUpCtrl field)
+    {
+        var speed = field = new BattleSpeedUpCtrl { SpeedItems = [Step("play", "x1"), Step("fast", "x2")] };
+        var button = Kit.Button(out speed.SpeedUpBtn, Ramp.Blue, speed.SpeedItems).Named("Speed").MinSize(0).Pad(0, 2, 0, 10).Size(80, 86);
+        speed.SpeedUpBtn.onClick = speed.Cycle;
+        return UI.Stack(button.Ref(out speed.Root)).Size(80, 86).With(speed);
+
+        static SceneObject Step(string icon, string factor) => UI.Column(-12, Kit.Icon(icon, 46), UI.Label(Theme.Small, factor));
+    }
+
+    public void InitCtrl()
+    {
+        // TODO(tutorial): in Const.Chapter.DefaultChapterId, until GuideTaskManager.IfFirstBattleGuideOver, show Root exactly when
+        // ZupGame.BattleLogic.GetCurrentLine() >= 4.
+        Root.SetActive(BattleTimeManager.Instance.IfEnable);
+        foreach (var (type, item) in SpeedItems.Index())
+            item.SetActive(type == PlayerPrefsMgr.Instance.CurrentBattleTimeType);
+    }
+
+    protected override void OnEnabled() => receivers.Add(EventType.BattleUI_UpdateBattleSpeedShow, _ => InitCtrl());
+
+    protected override void OnDisabled() => receivers.Clear();
+
+    private void Cycle()
+    {
+        int type = ((int)BattleTimeManager.Instance.CurrentTimeType + 1) % SpeedItems.Length;
+        BattleTimeManager.Instance.SetTimeScale((BattleTimeType)type, ifSave: true);
+        // TODO(analytics): SdkManager.SendSpeedUp(ZupGame.BattleLogic.mMode.Mode, type + 1)
+        InitCtrl();
+    }
+}

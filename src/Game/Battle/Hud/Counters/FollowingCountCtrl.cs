@@ -1,0 +1,62 @@
+namespace Corvane.Battle.Hud;
+
+/// <summary>A count that follows a fighter over the board, and fades out while it is zero.</summary>
+public abstract class FollowingCountCtrl : Component
+{
+    public ZupText CountText = null!;
+    public SceneObject Root = null!;
+    public float ShowTime = 0.1f;
+
+    private CanvasGroup fader = null!;
+    private Tween? fade;
+
+    public int CurrentCount { get; private set; } = -1;
+
+    protected UiRect? CanvasTrans { get; private set; }
+
+    public void UpdateCount(int count)
+    {
+        if (count == CurrentCount)
+            return;
+
+        if (count > 0 != CurrentCount > 0)
+            PlayShowAnim(count > 0, ignoreTimeScale: false);
+
+        CurrentCount = count;
+        CountText.SetNumber(count, "x ");
+    }
+
+    public void DeInit() => Owner.Destroy();
+
+    protected void Attach(UiRect canvas)
+    {
+        Owner.SetParentNormal(ZupGame.Node.hpparent);
+        CanvasTrans = canvas;
+        UpdateCount(PlayerManager.Instance.PlayerEntity?.BallRawDatas.Count ?? 1);
+        Root.SetActive(false);
+    }
+
+    protected void Show(bool show)
+    {
+        Root.SetActive(show);
+        if (show)
+            PlayShowAnim(true, ignoreTimeScale: true);
+    }
+
+    protected void PlaceAt(Vector3 worldPoint) => Owner.Rect.Position = Utils.World2Screen(worldPoint).XY();
+
+    protected SceneObject Compose(SceneObject look) => UI.Stack(look.Ref(out Root).With(out fader)).Size(0).Untouchable();
+
+    private void PlayShowAnim(bool show, bool ignoreTimeScale)
+    {
+        if (ShowTime <= 0)
+        {
+            GLog.Log("Show time should not Be {0}!!!", ShowTime);
+            ShowTime = 1;
+        }
+
+        fade?.Kill();
+        fader.Alpha = show ? 0 : 1;
+        fade = fader.TweenAlpha(show ? 1 : 0, ShowTime).Eased(Ease.Linear).Unscaled(ignoreTimeScale);
+    }
+}

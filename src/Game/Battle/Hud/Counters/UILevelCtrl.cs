@@ -1,0 +1,96 @@
+namespace Corvane.Battle.Hud;
+
+/// <summary>The level bar. Its number rolls like an odometer: the next label waits above the window and slides down into it.</summary>
+public sealed class UILevelCtrl : HudWidget
+{
+    private const float SlideTime = 0.4f, SettleTime = 0.1f, LabelWidth = 84, LabelHeight = 40;
+
+    /// <summary>Modes without a last line report a huge one.</summary>
+    private const int LongestRun = 999;
+
+    public ZupText LevelTitle = null!;
+    public LevelTextCtrl LevelText1 = null!, LevelText2 = null!;
+
+    private ProgressCtrl progress = null!;
+    private ZupText total = null!;
+    private int maxLayer, tempCurrentLayer = -1, layer = 1;
+
+    private static GameModeBase Mode => ZupGame.BattleLogic.mMode;
+
+    private static bool HasDoubleLines => Mode.Modifier.GetMonsterCreateLine() > 1;
+
+    private bool HasEnd => maxLayer is > 0 and <= LongestRun;
+
+    public static SceneObject Compose(out UILevelCtrl field)
+    {
+        var bar = field = new UILevelCtrl();
+        var odometer = UI.Panel(
+            LevelTextCtrl.Compose(out bar.LevelText1).Size(LabelWidth, LabelHeight).At(0, 0),
+            LevelTextCtrl.Compose(out bar.LevelText2).Size(LabelWidth, LabelHeight).At(0, LabelHeight));
+        return Kit.Bar(out bar.progress, Ramp.Orange, 388).Height(44).With(bar).Holding(
+            UI.Row(-4, Kit.Text(out bar.LevelTitle, Theme.Label), UI.Stack(odometer).Size(LabelWidth, LabelHeight).Masked(),
+                Kit.Text(out bar.total, Theme.Label)).At(-8, 0),
+            UI.Image(Art("level-start")).Pinned(Edge.Left),
+            UI.Image(Art("level-boss")).Pinned(Edge.Right, -6));
+    }
+
+    public void Init(int startLayer)
+    {
+        var mode = Mode.Mode;
+        LevelTitle.SetKey(mode.IfDailyActiveMode() ? "BattleUIPanel_RoundTitle" : "UIBattleLevel_Title");
+        maxLayer = ZupGame.BattleLogic.MaxLayer();
+        if (HasDoubleLines)
+            maxLayer -= maxLayer / 2;
+
+        if (mode is GameMode.eRank or GameMode.eTower || GameUtils.Battle.StartData.GodData?.DebugKillAllBossId > 0)
+        {
+            LevelText1.SetBossLayer();
+            LevelText2.SetBossLayer();
+            maxLayer = 0;
+        }
+        else if (mode is GameMode.eScroll or GameMode.eJewelry || startLayer < maxLayer - 1)
+        {
+            LevelText1.SetData(startLayer + 1);
+            LevelText2.SetData(startLayer + 2);
+        }
+        else
+        {
+            LevelText1.SetData(tempCurrentLayer = maxLayer);
+        }
+
+        total.Text = HasEnd ? $"/ {maxLayer}" : "";
+        progress.Init(Share(startLayer + 1));
+    }
+
+    public void UpdateItem(int currentLayer)
+    {
+        BattleData.Instance.stage = currentLayer;
+        int shown = HasDoubleLines ? ++layer : currentLayer;
+        if (shown > maxLayer || shown == tempCurrentLayer)
+            return;
+
+        // Lines can come faster than the labels slide.
+        mSeqPool.Complete();
+        tempCurrentLayer = shown;
+        mSeqPool.Get()
+            .Append(LevelText1.Owner.TweenAnchoredPosition(new(0, -LabelHeight), SlideTime))
+            .Join(LevelText2.Owner.TweenAnchoredPosition(Vector2.Zero, SlideTime))
+            .Join(Tween.To(progress.Percent, Share(shown), SlideTime, progress.SetValue))
+            .AppendPause(SettleTime)
+            .OnComplete(() => Recycle(shown + 1))
+            .Unscaled();
+    }
+
+    private float Share(int reached) => HasEnd ? (float)reached / maxLayer : 0;
+
+    private void Recycle(int nextLayer)
+    {
+        LevelText1.Owner.Rect.Position = new(0, LabelHeight);
+        if (nextLayer < maxLayer || !HasDoubleLines)
+            LevelText1.SetData(nextLayer);
+        else
+            LevelText1.SetBossLayer();
+
+        (LevelText1, LevelText2) = (LevelText2, LevelText1);
+    }
+}

@@ -1,0 +1,122 @@
+namespace Corvane.Battle.Hud;
+
+/// <summary>The button of a hero's own skill. The skill's script says whether it can be used, and acts, through events.</summary>
+public sealed class UIHeroSkillPanelCtrl : SkillAimPanel
+{
+    // The first argument of Battle_UI_UseHeroSkill, and the answers in Battle_UI_HeroSkillRefresh.
+    internal const int Use = 0, Ask = 1;
+    private const int Usable = 0, Unusable = 1;
+
+    private static readonly int[] HeroSkills = [810061, 810071, 810066, 810076, 810081, 810086, 810091];
+    private static readonly int[] AimedSkills = [810081, 810086];
+
+    /// <summary>The last of these that the hero has decides the button's icon.</summary>
+    private static readonly (int Skill, int Icon)[] Icons =
+        [(810061, 810061), (810075, 810075), (810066, 810061), (810081, 810081), (810086, 810081), (810091, 810091)];
+
+    public SceneObject SkillPanelGo = null!;
+    public ButtonCtrl heroSkill = null!;
+    public Image heroSkillIcon = null!;
+
+    private bool isCanUse, isHpChange;
+
+    private static bool HasHeroSkill =>
+        Player.PlayerId is >= 701 and <= 703 or >= 801 and <= 804 or >= 901 and <= 904 or >= 1001 and <= 1003 && HeroSkills.Any(Has);
+
+    private static bool IgnoresHp => Player.PlayerId is >= 801 and <= 804;
+
+    private static bool IsAimed => Player.PlayerId is >= 901 and <= 904 && AimedSkills.Any(Has);
+
+    public static SceneObject Compose(out UIHeroSkillPanelCtrl field)
+    {
+        var panel = field = new UIHeroSkillPanelCtrl();
+        var button = Kit.Button(out panel.heroSkill, Ramp.Orange, UI.Icon(out panel.heroSkillIcon, 64))
+            .Named("HeroSkill").MinSize(0).Pad(0, 2, 0, 14).Size(88, 94).Anchor(Edge.BottomLeft, 8, 16);
+        return panel.Compose(button.Ref(out panel.SkillPanelGo), new UIHeroSkillActionArea());
+    }
+
+    public void Init()
+    {
+        SkillPanelGo.SetActive(HasHeroSkill);
+        if (HasHeroSkill)
+            heroSkillIcon.Sprite = SpriteManager.GetSkillIcon(Icons.Where(entry => Has(entry.Skill)).Select(entry => entry.Icon).LastOrDefault(810071));
+
+        SetUsable(false);
+        heroSkill.onClick = Press;
+        Cancel.onClick = () =>
+        {
+            EventManager.Push(EventType.Battle_UI_ExitHeroSkill);
+            EventManager.Push(EventType.Battle_UI_HeroSkillRefresh, Usable);
+        };
+        Receivers.Add(EventType.Battle_UI_HeroSkillRefresh, evt => UpdateHeroSkillBtn(evt.GetInt(0)));
+    }
+
+    public void SetSkillShow(bool isShow)
+    {
+        isHpChange = isShow;
+        if (isShow)
+            EventManager.Push(EventType.Battle_UI_UseHeroSkill, Ask, Player.UniqueId);
+        else
+            SetUsable(false);
+    }
+
+    public void RefreshSkillShow()
+    {
+        if (isHpChange && !IgnoresHp)
+            EventManager.Push(EventType.Battle_UI_UseHeroSkill, Ask, Player.UniqueId);
+    }
+
+    protected override void SetInfoText()
+    {
+        SkillTitle.Owner.SetActive(false);
+        SkillDesc.SetKey($"SkillInfo_{AimedSkills.LastOrDefault(Has)}");
+    }
+
+    protected override IEnumerable<Vector4Int> GetActionAreas() =>
+        Board.mCurrentRect.All.Where(CanFreeze).Select(cell => new Vector4Int(cell.X, cell.X, cell.Y, cell.Y));
+
+    private static bool Has(int skillId) => Player.SkillIdsList.Contains(skillId);
+
+    private static bool CanFreeze(Vector2Int cell) =>
+        ZupGame.Monster.GetEntityByUniqueId(Board.mCurrentRect[cell].Id) is null or
+        {
+            Attribute.IsTransparent: false, IsBossOrMiniBoss: false, IsToolMonster: false, IsTileMonster: false, IsObstacleMonster: false,
+            IsIceOver: false,
+        };
+
+    private void UpdateHeroSkillBtn(int state)
+    {
+        UIStateController.Instance.SetBallEnable(true);
+        isCanUse = state == Usable;
+        heroSkill.SetGray(state == Unusable);
+    }
+
+    private void SetUsable(bool usable)
+    {
+        isCanUse = usable;
+        heroSkill.SetGray(!usable);
+    }
+
+    private void Press()
+    {
+        if (!isCanUse)
+            return;
+
+        SetUsable(false);
+        UIStateController.Instance.SetBallEnable(false);
+        if (IsAimed)
+            EventManager.Push(EventType.Battle_UI_EnterHeroSkill);
+        else
+            EventManager.Push(EventType.Battle_UI_UseHeroSkill, Use, Player.UniqueId);
+    }
+}
+
+/// <summary>Aims a hero's skill at one cell.</summary>
+public sealed class UIHeroSkillActionArea : SkillActionArea
+{
+    protected override void Aim(Vector2Int cell, Vector3 point, bool isNewCell) =>
+        new ProactiveSkillArea(Board.GetWorldPosByIndex(cell), 1, 1).Cover(SelectNode);
+
+    protected override void Release(Vector2Int cell) =>
+        EventManager.Push(EventType.Battle_UI_UseHeroSkill, UIHeroSkillPanelCtrl.Use, ZupGame.Player.UniqueId, cell);
+}

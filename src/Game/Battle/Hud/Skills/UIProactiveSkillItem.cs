@@ -1,0 +1,92 @@
+namespace Corvane.Battle.Hud;
+
+/// <summary>The button of one active skill, with its cooldown and the uses that are left.</summary>
+public sealed class UIProactiveSkillItem : Component
+{
+    public ButtonCtrl SelectButton = null!;
+    public Image SkillIcon = null!;
+    public ZupText CDText = null!, SkillCount = null!;
+
+    private SceneObject readyGlow = null!;
+    private bool showTip;
+    private int skillIndex;
+
+    public bool ActiveSelectButton
+    {
+        get => !SelectButton.GetGray();
+        set
+        {
+            SelectButton.SetGray(!value);
+            readyGlow.SetActive(value);
+        }
+    }
+
+    /// <summary>Null for a row whose script does not exist; its button stays hidden.</summary>
+    private ProactiveSkillBase? Skill => ZupGame.Player.ProactiveSkills.GetValueOrDefault(skillIndex);
+
+    private bool IsUsedUp => Skill is null or { HasReleased: true, IfUseSkillAdditionalCount: false, SkillAdditionalCount: <= 0 };
+
+    public static SceneObject Compose(out UIProactiveSkillItem field)
+    {
+        var item = field = new UIProactiveSkillItem();
+        return UI.Stack(
+            Kit.Glow(Ramp.Gold.Light(), 170).Pulsing(1.15f).Ref(out item.readyGlow),
+            Kit.Button(out item.SelectButton, Ramp.Purple, UI.Icon(out item.SkillIcon, 64))
+                .Named("ActiveSkill").MinSize(0).Pad(0, 2, 0, 14).Size(88, 94),
+            Kit.Text(out item.CDText, Theme.Banner).At(0, 6).Hidden(),
+            Kit.Text(out item.SkillCount, Theme.Heading).Anchor(Edge.BottomRight, -2, 4)).Size(88, 94).With(item);
+    }
+
+    public void Init(int index, string icon)
+    {
+        skillIndex = index;
+        SkillIcon.Sprite = SpriteManager.GetUIArtifactIcon(icon);
+        SelectButton.onClick = Pick;
+    }
+
+    public void RefreshState()
+    {
+        Owner.SetActive(true);
+        ActiveSelectButton = Skill?.Cd == 0;
+        showTip = false;
+        SetCD(Skill?.Cd ?? 0);
+        SetSkillCount();
+    }
+
+    public void SetSkillCount()
+    {
+        int uses = (Skill?.SkillAdditionalCount ?? 0) + 1;
+        SkillCount.SetNumber(uses);
+        SkillCount.Owner.SetActive(uses > 1);
+        if (!IsUsedUp)
+            return;
+
+        ActiveSelectButton = false;
+        Owner.SetActive(Skill is { Cd: not 0 });
+    }
+
+    public void SetCD(int cd)
+    {
+        CDText.SetNumber(cd);
+        CDText.Owner.SetActive(cd != 0);
+    }
+
+    public void OnUsed(bool usedExtraCharge)
+    {
+        SetSkillCount();
+        ActiveSelectButton = false;
+        showTip = usedExtraCharge;
+    }
+
+    private void Pick()
+    {
+        if (showTip && Skill is { IfUseSkillAdditionalCount: true })
+            EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("ArtifactUseTips"));
+
+        if (!ActiveSelectButton || ZupGame.Player.CurrentProactiveSkill is { IsReleasing: true } || !PlayerManager.Instance.CanTouch)
+            return;
+
+        ZupGame.Player.SelectProactiveSkill(skillIndex);
+        EventManager.Push(EventType.Battle_UI_EnterProactiveSkill, skillIndex);
+    }
+}

@@ -1,0 +1,97 @@
+namespace Corvane.Battle.Hud;
+
+/// <summary>The buttons of the hero's active skills, and the zones in which the picked one may be released.</summary>
+public sealed class UIProactiveSkillPanelCtrl : SkillAimPanel
+{
+    private readonly List<UIProactiveSkillItem> skillItems = [];
+    private SceneObject buttons = null!;
+
+    /// <summary>What a skill's row says it may be aimed at.</summary>
+    internal enum Target { EmptyCells, Monsters, Anywhere }
+
+    internal static Vector4Int HeroZone => new(0, 5, 7, 9);
+
+    internal static Vector4Int BoardWithTopLine => new(0, Board.GetWidth() - 1, -1, Board.GetHeight() - 1);
+
+    private static ProactiveSkillBase Skill => Player.CurrentProactiveSkill!;
+
+    public static SceneObject Compose(out UIProactiveSkillPanelCtrl field)
+    {
+        var panel = field = new UIProactiveSkillPanelCtrl();
+        return panel.Compose(UI.Column(Theme.SmallGap).Anchor(Edge.BottomRight, -8, 16).Ref(out panel.buttons), new UIProactiveSkillActionArea());
+    }
+
+    public void Init()
+    {
+        Owner.SetActive(Player.HasProactiveSkill);
+        if (!Player.HasProactiveSkill)
+            return;
+
+        buttons.DestroyChildren();
+        skillItems.Clear();
+        foreach (var (index, skill) in Player.ProactiveSkillDatas.Index())
+        {
+            buttons.Holding(UIProactiveSkillItem.Compose(out var item));
+            item.Owner.SetAsFirstSibling();
+            item.Init(index, skill.Data.skillicon);
+            skillItems.Add(item);
+        }
+
+        Cancel.onClick = () => EventManager.Push(EventType.Battle_UI_ExitProactiveSkill);
+        RefreshItemState();
+        ActiveSelectSkill(false);
+        Receivers.Add(EventType.Battle_UI_ProactiveSkillCD, evt => skillItems[evt.GetInt(0)].SetCD(evt.GetInt(1)));
+        Receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => skillItems[evt.GetInt(0)].OnUsed(evt.GetBool(1)));
+        Receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => Owner.SetActive(false));
+        Receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => Owner.SetActive(true));
+    }
+
+    public void RefreshItemState() => skillItems.ForEach(item => item.RefreshState());
+
+    public void RefreshItemStateByIndex(int skillIndex) => skillItems[skillIndex].RefreshState();
+
+    public void ActiveSelectSkill(bool active) => skillItems.ForEach(item => item.ActiveSelectButton = active);
+
+    protected override void SetInfoText()
+    {
+        SkillTitle.SetKey(Skill.SkillData.Title);
+        SkillDesc.Text = Skill.GetDescribeInfo();
+    }
+
+    protected override IEnumerable<Vector4Int> GetActionAreas()
+    {
+        var skill = Skill;
+        if (skill.IsActOnPlayer)
+            return [HeroZone];
+        if (skill.IsActOnAllArea || skill.IsActOnShell)
+            return [BoardWithTopLine];
+
+        var rows = skill.ActionRows();
+        var grid = Board.mCurrentRect;
+        var cells = grid.All.Where(cell => rows.Contains(cell.Y));
+        if (skill.IsActOnRow)
+            return cells.Select(Border).DistinctBy(zone => zone.z);
+
+        return (Target)skill.SkillData.area switch
+        {
+            Target.EmptyCells => cells.Where(cell => grid[cell].Id == 0).Select(Border).Where(zone => !skill.HasMonsterInBorder(zone)),
+            Target.Monsters => ZupGame.Monster.GetMonstersAll()
+                .Where(monster => !(skill.IsActOnSingleCell && monster.Attribute.IsTransparent))
+                .Where(monster => rows.Contains(monster.MoveInstance.RectIndex.Y))
+                .Select(ZoneAround),
+            Target.Anywhere => [new(0, grid.Width - 1, 0, grid.Height - 1)],
+            _ => [],
+        };
+    }
+
+    private static Vector4Int Border(Vector2Int cell) => Skill.GetRangeBorder(cell, includeTopLine: true);
+
+    private static Vector4Int ZoneAround(MonsterEntity monster)
+    {
+        var (first, last) = (monster.MoveInstance.Positions[0], monster.MoveInstance.Positions[^1]);
+        var zone = Border(first);
+        zone.y = Math.Min(zone.y + Math.Abs(last.X - first.X), Board.GetWidth() - 1);
+        zone.w = Math.Min(zone.w + Math.Abs(last.Y - first.Y), Board.GetHeight() - 1);
+        return zone;
+    }
+}
