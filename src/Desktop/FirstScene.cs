@@ -8,7 +8,7 @@ public static class FirstScene
     public static void Create(LaunchOptions options)
     {
         StoreLanguage(options.Language);
-        // TODO(sdk): apply options.Channel; add DeviceInteract and PurchaseManager.
+        Scene.Create(nameof(DeviceInteract)).Add<DeviceInteract>();
         UIResourceCreator.Instance.GetMainCamera();
         Scene.Create(nameof(Loom)).Add<Loom>();
         Scene.Create(nameof(SoundManager)).Add<SoundManager>();

@@ -17,11 +17,14 @@ public sealed class Launcher : IDisposable
         _options = options;
         _data = new DataFolder(options.DataPath ?? DataFolder.Usual);
         Application.DataPath = _data.FullPath;
+        Native = new NativeHost(options.Channel, StartServices);
         if (options.Seed is { } seed)
             ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
     }
 
     public static Assembly GameAssembly { get; } = Assembly.Load("Corvane.Game");
+
+    public NativeHost Native { get; }
 
     /// <summary>The local servers, once started.</summary>
     public LocalServices? Services { get; private set; }

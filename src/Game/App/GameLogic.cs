@@ -27,8 +27,7 @@ public static partial class GameLogic
 
     public static bool LogFileEnable => false;
 
-    // TODO(sdk): ZupGame.Android.isDebugMode()
-    public static bool IfPlatformDebug => false;
+    public static bool IfPlatformDebug => ZupGame.Android.isDebugMode();
 
     public static bool Paused => bPause > 0;
 

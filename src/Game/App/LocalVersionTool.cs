@@ -14,11 +14,9 @@ public static class LocalVersionTool
 
     public static string VersionInfo => $"{VersionName}.{VersionCode}";
 
-    // TODO(sdk): PlatformHelper.GetAppVersionName()
-    public static string VersionName => Application.Version;
+    public static string VersionName => PlatformHelper.GetAppVersionName();
 
-    // TODO(sdk): PlatformHelper.GetAppVersionCode()
-    public static string VersionCode => "0";
+    public static string VersionCode => $"{PlatformHelper.GetAppVersionCode()}";
 
     public static string DebugInfo => debug;
 

@@ -35,7 +35,7 @@ public static partial class NetworkManager
         Version = (uint)NetworkGlobalDefine.HTTP_PROTO_VERSION,
         DeviceId = GameUtils.Common.GetDeviceID(),
         TransId = (ulong)(Prefs.GetCommonTransId() + 1),
-        // TODO(sdk): PlatformUid = PlatformHelper.Platform.channelUniqId,
+        PlatformUid = PlatformHelper.Platform.channelUniqId,
         AccessToken = ParamToken,
     };
 
@@ -55,12 +55,24 @@ public static partial class NetworkManager
     public static void Login(
         Action<UserLoginResponse>? loginCallback, Action<ErrorMsg>? loginErrorCallback, bool showMask, bool cache = false)
     {
-        var request = new UserLoginRequest { CommonParams = GetCommonParams() };
-        // TODO(sdk): from PlatformHelper.Platform: GmUserId = channelUniqId, PlatformId = GetCurrentPlatform(), PackageName =
-        // GetPackageName()
-        // TODO(account): when PlatformHelper.IsOffical, Verification = the access token of UserAccoutManager's current account
-        // TODO(sdk): when IsOffical, PackageId = Plexor's store id as text; otherwise Verification = that of DeviceInteract's
-        // last login data
+        var platform = PlatformHelper.Platform;
+        var request = new UserLoginRequest
+        {
+            CommonParams = GetCommonParams(),
+            GmUserId = platform.channelUniqId,
+            PlatformId = (uint)platform.GetCurrentPlatform(),
+            PackageName = platform.GetPackageName(),
+        };
+        if (PlatformHelper.IsOffical())
+        {
+            // TODO(account): request.Verification = the access token of UserAccoutManager's current account
+            request.PackageId = $"{Plexor.Instance.GetOfficalStoreId()}";
+        }
+        else
+        {
+            request.Verification = DeviceInteract.Instance.Login.verification;
+        }
+
         GLog.Log($"[Login] -----------Start-----------http={NetworkGlobalDefine.HTTP_SERVER_URL} ");
         HttpNetManager.Instance.SendMessage(
             request, answer => LoginAnswer.Handle(answer, loginCallback, loginErrorCallback), showMask, ifCache: false);

@@ -39,6 +39,8 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>This game's local servers; asking for them starts them.</summary>
     public Services.LocalServices Servers => _launcher!.StartServices();
 
+    public NativeHost Native => _launcher!.Native;
+
     /// <summary>Starts the game as the window does, from its first scene.</summary>
     public void Start() => _launcher!.Start();
 

@@ -22,9 +22,8 @@ public sealed class Main : Component
     /// <summary>The first press of the back key shows a tip; a second one soon after quits.</summary>
     public void AndroidBackClickQuitCall()
     {
-        // TODO(sdk): quit through PlatformHelper.Platform.OnExitGame()
         if (ifAndroidBackQuit)
-            Application.Quit();
+            PlatformHelper.Platform.OnExitGame();
         else
             StartRoutine(DoAndroidBackClick());
     }

@@ -11,9 +11,7 @@ public static partial class NetworkManager
     public static void PayPreOrderRequest(string iapId, string extraInfo, long fakeServerUtc, Action<PayPreOrderResponse?>? callBack)
     {
         var request = new PayPreOrderRequest { ProductId = iapId, ExtraInfo = extraInfo, PreOrderId = (ulong)fakeServerUtc };
-        // TODO(sdk): ChannelId = PlatformHelper.Platform.GetPayPlatform(); AndroidPackageName = GetPackageName(); on CHANNEL_DOUYIN,
-        // DouyinRiskControlInfo = GetRiskControlInfo(); when IsYYBPlatform(), the five Yyb fields from DeviceInteract's login
-        // record, if any
+        DescribeChannel(request);
         Send<PayPreOrderResponse>(request, callBack, error =>
         {
             callBack?.Invoke(null);
@@ -31,9 +29,27 @@ public static partial class NetworkManager
     {
         var request =
             new PayInAppPurchaseRequest { ProductId = iapId, ReceiptData = receipt, ExtraInfo = extraInfo, PreOrderId = preOrderId };
-        // TODO(sdk): request.PlatformIndex = PlatformHelper.Platform.GetPayPlatform()
+        request.PlatformIndex = (uint)PlatformHelper.Platform.GetPayPlatform();
         Send(request, answer => callback?.Invoke(true, answer), error =>
             callback?.Invoke(false, error.Response as PayInAppPurchaseResponse),
             logName: "PayInAppPurchaseRequest");
+    }
+
+    private static void DescribeChannel(PayPreOrderRequest request)
+    {
+        var platform = PlatformHelper.Platform;
+        request.ChannelId = (uint)platform.GetPayPlatform();
+        request.AndroidPackageName = platform.GetPackageName();
+        if (platform.GetCurrentPlatform() == EnumPlatformType.CHANNEL_DOUYIN)
+            request.DouyinRiskControlInfo = platform.GetRiskControlInfo();
+        if (!PlatformHelper.IsYYBPlatform())
+            return;
+
+        var login = DeviceInteract.Instance.Login;
+        request.YybType = (uint)login.yybType;
+        request.YybOpenId = login.yybOpenId ?? "";
+        request.YybOpenkey = login.yybOpenKey ?? "";
+        request.YybPf = login.yybPf ?? "";
+        request.YybPfKey = login.yybPfKey ?? "";
     }
 }

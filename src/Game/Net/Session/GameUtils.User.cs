@@ -22,7 +22,8 @@ public static partial class GameUtils
         {
             serveruserid = Common.GetAccountID(),
             uuid = Common.GetDeviceID(),
-            // TODO(sdk): platform = PlatformHelper.GetPlatformID(), sdklogintype = the platform's type code as text
+            platform = PlatformHelper.GetPlatformID(),
+            sdklogintype = $"{(int)PlatformHelper.GetPlatformType()}",
             sdkloginid = PlayerPrefsMgr.Instance.mChannelLoginID.value,
             devicemodel = DeviceInfo.Model,
             memorysize = DeviceInfo.MemoryMegabytes,

@@ -124,9 +124,13 @@ public static partial class LoginAnswer
     {
         Prefs.SetBillboardData(login.Notice);
         TolvexEventManagerV1.Instance.Dispatch(GameEventNames.EVENT_LOGIN_GAME_SERVER, $"{login.UserId}", login.IsNewUser);
-        // TODO(sdk): when login.IsNewUser on a channel build, report the first activation to attribution and the role creation
-        // to the platform
+        if (login.IsNewUser && !PlatformHelper.IsOffical())
+        {
+            // TODO(analytics): report the first activation to attribution
+            PlatformHelper.Platform.SendCreateRole();
+        }
+
         // TODO(analytics): when login.IsNewUser, report the app installation to attribution
-        // TODO(sdk): let PlatformHelper.Platform report the login
+        PlatformHelper.Platform.LoginSendData();
     }
 }

@@ -5,11 +5,9 @@ public abstract class ScreenEdgeHelper : Component
 {
     public List<UiRect?> list = [];
 
-    // TODO(sdk): PlatformHelper.GetFringeHeight().
-    protected static Vector2 Fringe => new(0, 0);
+    protected static Vector2 Fringe => new(0, PlatformHelper.GetFringeHeight());
 
-    // TODO(sdk): PlatformHelper.GetBottomHeight().
-    protected static Vector2 HomeBar => new(0, 0);
+    protected static Vector2 HomeBar => new(0, PlatformHelper.GetBottomHeight());
 
     protected override void OnCreated()
     {

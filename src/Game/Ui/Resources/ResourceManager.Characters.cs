@@ -7,8 +7,7 @@ public partial class ResourceManager
 
     private static readonly Dictionary<int, Component> _characterDic = [];
 
-    // TODO(sdk): PlatformHelper.GetLowPhone().
-    private static bool LowOnMemory => false;
+    private static bool LowOnMemory => PlatformHelper.GetLowPhone();
 
     public static void OnLoadCharacter(int modelId, Component? body)
     {

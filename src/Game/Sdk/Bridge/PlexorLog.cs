@@ -1,0 +1,74 @@
+namespace Corvane.Sdk;
+
+/// <summary>The levels of <see cref="PlexorLog"/>.</summary>
+public enum DLogType
+{
+    Log = 1,
+    Warning,
+    Error,
+    Assert,
+    TrueLog,
+}
+
+/// <summary>The log of the account and SDK layer. It goes to the native log, once the bridge's logging is switched on.</summary>
+public static class PlexorLog
+{
+    public static string LogTag { get; set; } = "[Plexor]";
+
+    public static DLogType MinLogType { get; set; } = DLogType.Log;
+
+    public static bool IsShow(DLogType type) => type >= MinLogType;
+
+    public static void Log(object? message) => OutputString(DLogType.Log, message);
+
+    public static void LogWarning(object? message) => OutputString(DLogType.Warning, message);
+
+    public static void LogError(object? message) => OutputString(DLogType.Error, message);
+
+    public static void LogAssertion(object? message) => OutputString(DLogType.Assert, message);
+
+    public static void LogFormat(string format, params object?[] args) => OutputFormatString(DLogType.Log, format, args);
+
+    public static void LogWarningFormat(string format, params object?[] args) => OutputFormatString(DLogType.Warning, format, args);
+
+    public static void LogErrorFormat(string format, params object?[] args) => OutputFormatString(DLogType.Error, format, args);
+
+    public static void LogException(string msg, Exception error)
+    {
+        Log(msg);
+        LogErrorFormat("[Exception]{0}", error);
+    }
+
+    /// <summary>A tagged line counts as a plain one, whatever its <paramref name="type"/>.</summary>
+    public static void TagLog(DLogType type, string tag, object? obj) => Log($"[{tag}]{obj}");
+
+    public static void TagLogFormat(DLogType type, string tag, string format, params object?[] args) =>
+        TagLog(type, tag, PlexorUtils.FormatString(format, args));
+
+    private static void OutputFormatString(DLogType type, string format, object?[] args) =>
+        OutputString(type, PlexorUtils.FormatString(format, args));
+
+    private static void OutputString(DLogType type, object? message)
+    {
+        if (IsShow(type))
+            Plexor.Instance.PlatformBridge?.Log($"{LogTag}[Tick:{Application.Clock.GetLocalNow().TimeOfDay}]: {message ?? "Null"} ");
+    }
+}
+
+/// <summary>Writes straight to the host's log.</summary>
+public static class HLog
+{
+    public static void Log(object? message) => Diagnostics.Trace($"{message}");
+
+    public static void LogFormat(string format, params object?[] args) => Log(string.Format(format, args));
+
+    public static void LogWarnFormat(string format, params object?[] args) => LogFormat(format, args);
+
+    public static void LogErrorFormat(string format, params object?[] args) => Diagnostics.Report(Problem.Error, string.Format(format, args));
+
+    public static void Assert(bool condition, string info)
+    {
+        if (!condition)
+            Diagnostics.Report(Problem.Error, info);
+    }
+}

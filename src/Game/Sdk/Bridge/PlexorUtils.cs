@@ -1,0 +1,52 @@
+namespace Corvane.Sdk;
+
+/// <summary>The SDK layer's build switches, and its text and file helpers.</summary>
+public static class PlexorUtils
+{
+    public static bool IsEditor => false;
+
+    public static bool IsDebug => false;
+
+    public static bool IsIOS => false;
+
+    public static bool IsAndroid => true;
+
+    /// <summary>A format that does not fit its arguments is reported and given back.</summary>
+    public static string FormatString(string format, params object?[] args)
+    {
+        try
+        {
+            return string.Format(format, args);
+        }
+        catch (FormatException error)
+        {
+            HLog.LogErrorFormat("Utils.FormatString error : {0}", error);
+            return format;
+        }
+    }
+
+    public static void WriteFileString(string path, string info, bool isReplace)
+    {
+        if (isReplace)
+            File.WriteAllText(path, info);
+        else
+            File.AppendAllText(path, info);
+    }
+
+    /// <summary>Empty for a file that is missing or cannot be read.</summary>
+    public static string GetFileString(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                return File.ReadAllText(path);
+            HLog.Log("GetFileString file dont exist " + path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            HLog.LogErrorFormat("FileUtils.GetXmlFileString path : ..... get info failed. path:{0} stack:{1}", path, error.StackTrace);
+        }
+
+        return "";
+    }
+}

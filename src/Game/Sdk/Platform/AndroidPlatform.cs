@@ -1,0 +1,130 @@
+using static Corvane.Sdk.EnumPlatformType;
+
+namespace Corvane.Sdk;
+
+/// <summary>The platform whose work is done by the host's activity. Without one it is inert.</summary>
+public sealed class AndroidPlatform : StandalonePlatform
+{
+    private bool _loginSend, _initAdSdk;
+    private Dictionary<string, string>? _commonTrackInfo;
+
+    private static GameDataUser Player => ZupGame.User;
+
+    // The channel expects the spaces that end the last two keys.
+    private static string RoleJson => JsonRecord.Write(new Dictionary<string, string>
+    {
+        ["roleId"] = $"{Player.account.UserID}",
+        ["roleLevel "] = $"{Player.user.Level}",
+        ["chapter "] = $"{Player.chapter.GetMaxChapterId()}",
+    });
+
+    public override string GetAppVersionName() => Call("getPackageVersionName") as string ?? "1.0.0";
+
+    public override int GetAppVersionCode() => Call("getPackageVersionCode") as int? ?? 0;
+
+    public override bool IsFringe() => IsThinScreen;
+
+    public override EnumPlatformType GetCurrentPlatform() =>
+        _platformType != CHANNEL_Editor ? _platformType : _platformType = (EnumPlatformType)(Call("GetPlatformType") as int? ?? 0);
+
+    public override PlatformType_Pay GetPayPlatform() => GetCurrentPlatform() switch
+    {
+        CHANNEL_HUAWEI => PlatformType_Pay.CHANNEL_HUAWEI,
+        CHANNEL_YYB => PlatformType_Pay.CHANNEL_YYB,
+        CHANNEL_XIAOMI => PlatformType_Pay.CHANNEL_XIAOMI,
+        CHANNEL_OPPO => PlatformType_Pay.CHANNEL_OPPO,
+        CHANNEL_VIVO => PlatformType_Pay.CHANNEL_VIVO,
+        CHANNEL_M4399 => PlatformType_Pay.CHANNEL_M4399,
+        CHANNEL_UC => PlatformType_Pay.CHANNEL_UC,
+        CHANNEL_BILIBILI => PlatformType_Pay.CHANNEL_BILIBILI,
+        CHANNEL_YYB_TOUFANG => PlatformType_Pay.CHANNEL_YYB_TOUFANG,
+        CHANNEL_DOUYIN => PlatformType_Pay.CHANNEL_DOUYIN,
+        CHANNEL_M233 => PlatformType_Pay.CHANNEL_M233,
+        _ => PlatformType_Pay.CHANNEL_UNKNOWN,
+    };
+
+    public override string GetPackageName() => Call("getPackageName") as string ?? "";
+
+    public override void OpenAccountLoginUI(string json) => Call("onLogin", json);
+
+    public override void OnLoginOut() => Call("onLogout");
+
+    public override void OnExitGame() => Call("exitGame");
+
+    public override void DoExit() => Application.Quit();
+
+    public override void OnPay(string json) => Call("onPay", json);
+
+    public override void OnPayOrderFinish(string cpOrderId, bool isMissOrder, bool result) =>
+        Call("OnPayOrderFinish", JsonRecord.Write(new { cpOrderId, isMissOrder, result }));
+
+    public override bool isDebugMode() => ZupGame.Android.isDebugMode();
+
+    public override void callTestAPI() => ZupGame.Android.callTestAPI();
+
+    public override void LoginSendData()
+    {
+        if (!_loginSend)
+            Call("LoginSendData", RoleJson);
+        _loginSend = true;
+    }
+
+    public override void LevelUpSendData()
+    {
+        if (GetCurrentPlatform() == CHANNEL_OPPO)
+            Call("LevelUpSendData", RoleJson);
+    }
+
+    public override void InitAdSDK()
+    {
+        if (!_initAdSdk)
+            Call("InitAdSDK");
+        _initAdSdk = true;
+    }
+
+    public override void InitAds(string adsId) => Call("InitAds", adsId);
+
+    public override void AdsShow(string adId) => Call("AdsShow", adId);
+
+    public override void AdsRequestLoad(string adId) => Call("AdsRequestLoad", adId);
+
+    public override void onPrivacyAgreed() => Call("onPrivacyAgreed");
+
+    public override bool IsAgreePrivacy() => Call("GetAgreePrivacy") is true;
+
+    public override void OpenAdRecommend(bool open) => Call("OpenAdRecommend", open);
+
+    public override void OnDeleteAccount()
+    {
+        var role = new
+        {
+            role_name = $"{Player.account.UserID}",
+            server_name = "bilibili区",
+            level = $"{Player.user.Level}",
+            time = DateTimeOffset.FromUnixTimeSeconds((long)Player.account.RegisterTime).ToString("u"),
+        };
+        Call("OnDeleteAccount", JsonRecord.Write(new[] { role }));
+    }
+
+    public override void SendCreateRole()
+    {
+        if (GetCurrentPlatform() is CHANNEL_BILIBILI or CHANNEL_YYB or CHANNEL_YYB_TOUFANG)
+            Call("SendCreateRole", $"{Player.account.UserID}");
+    }
+
+    public override string GetRiskControlInfo() => Call("GetRiskControlInfo") as string ?? "";
+
+    public override string? GetChannelAdTrack_orgInfo(string key)
+    {
+        if (_commonTrackInfo == null && EngineToAndroidHelper.TryCall("GetCommonTrackInfo") is string { Length: > 0 } json)
+            _commonTrackInfo = JsonRecord.Read<Dictionary<string, string>>(json);
+        if (_commonTrackInfo == null)
+            return "";
+
+        string? value = _commonTrackInfo.GetValueOrDefault(key);
+        GLog.Log($"GetChannelAdTrack_orgInfo key = {key} value = {value}");
+        return value;
+    }
+
+    private static object? Call(string method, params object[] arguments) => NativeSide.Activity?.Call(method, arguments);
+}

@@ -1,0 +1,49 @@
+namespace Corvane.Sdk;
+
+/// <summary>Questions to the host's activity that belong to no channel.</summary>
+public sealed class EngineToAndroidHelper : Singleton<EngineToAndroidHelper>
+{
+    private static INativeActivity? Activity => NativeSide.Activity;
+
+    public bool is_gp_avalible() => Activity?.Call(nameof(is_gp_avalible)) is true;
+
+    public bool is_obb_avalible() => Activity?.Call(nameof(is_obb_avalible)) is true;
+
+    public string get_external_storage_path() => Activity?.Call(nameof(get_external_storage_path)) as string ?? "";
+
+    public void restartApplication() => Activity?.Call(nameof(restartApplication));
+
+    public void callTestAPI() => Activity?.Call("testAPI");
+
+    public bool isReportTest() => TryCall(nameof(isReportTest)) is true;
+
+    public bool isDebugMode() => TryCall(nameof(isDebugMode)) is true;
+
+    public bool isTestServer() => TryCall(nameof(isTestServer)) is true;
+
+    // TODO(analytics): when TryCall gives null, report nameof(EngineToAndroidHelper), "isPad is do not find in android." to SdkManager
+    public bool isPad() => TryCall(nameof(isPad)) is true;
+
+    /// <summary>Null when the activity is missing or fails, as older ones do for methods that they lack.</summary>
+    internal static object? TryCall(string method)
+    {
+        try
+        {
+            return Activity?.Call(method);
+        }
+        catch (Exception error)
+        {
+            GLog.Log($"{method} failed: {error.Message}");
+            return null;
+        }
+    }
+}
+
+/// <summary>Lets a host fix the device id before the bridge first reads it.</summary>
+public static class DeviceIDManager
+{
+    /// <summary>Empty: the id is the bridge's to give.</summary>
+    public static string GetDeviceID() => "";
+
+    public static void SetDeviceId(string id) => Preferences.SetString(PlexorBridgeBase.KEY_DEVICEID, id);
+}

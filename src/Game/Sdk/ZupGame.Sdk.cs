@@ -1,0 +1,6 @@
+namespace Corvane.App;
+
+public static partial class ZupGame
+{
+    public static EngineToAndroidHelper Android => EngineToAndroidHelper.Instance;
+}
