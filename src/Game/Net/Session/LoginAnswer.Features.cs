@@ -107,7 +107,7 @@ public static partial class LoginAnswer
 
     private static void RequestFollowUps()
     {
-        // TODO(tutorial): synchronise the guide tasks
+        ZupGame.GuideMgr.SyncTasks();
         // TODO(shop): have ShopManager request its information, forced only while the current strategy is the login
         // TODO(progression): request the achievements
         // TODO(progression): have BattlePassManager fetch its configuration

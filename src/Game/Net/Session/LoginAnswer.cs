@@ -64,7 +64,9 @@ public static partial class LoginAnswer
         if (changedUser)
             SystemUnlockManager.Instance.ClearLocalSystemUnlockStateInfo();
         SystemUnlockManager.Instance.RefreshSystemUnlockInfo();
-        // TODO(tutorial): if (changedUser) clear the interface guides' local state; then refresh them
+        if (changedUser)
+            GuideUIManager.Instance.ClearGuideUIStateInfo();
+        GuideUIManager.Instance.RefreshGuideUIInfo();
         HttpNetManager.Instance.TrySyncAllCache();
         RequestFollowUps();
         FeedLateFeatures(login);

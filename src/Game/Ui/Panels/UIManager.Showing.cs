@@ -112,7 +112,7 @@ public sealed partial class UIManager
         if (row.UseAdaptationUIMask && panel.Owner.Find(AdaptationMaskName) == null)
             OpenAdaptationUIMask(panel);
 
-        // TODO(tutorial): GuideUIManager.ShowSingleGuide(panel.mWindowID).
+        GuideUIManager.Instance.ShowSingleGuide((int)panel.mWindowID);
     }
 
     private static void onPopAnimationInit(UIBase panel)

@@ -149,7 +149,8 @@ public partial class ChapterLayerManager : IChapterLayerManager
 
     protected virtual void FindLuckyMonster() => LuckMonsterInfo.Clear();
 
-    // TODO(tutorial): LevelLayouts.FirstBattle while ChapterId == Const.Chapter.DefaultChapterId and the GuideTaskManager's
-    // IfFirstBattleGuideOver() is false; else LevelLayouts.DropGuide when its CanShowDropGuide()
-    private int ChooseLevelId() => chapterConfig.LevelID;
+    private int ChooseLevelId() =>
+        ZupGame.GuideMgr.IsGuidedBattle(ChapterId) ? LevelLayouts.FirstBattle
+        : ZupGame.GuideMgr.CanShowDropGuide() ? LevelLayouts.DropGuide
+        : chapterConfig.LevelID;
 }

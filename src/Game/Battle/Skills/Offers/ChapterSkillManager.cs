@@ -27,7 +27,8 @@ public partial class ChapterSkillManager : IChapterSkillManager
         if (chapterMode == GameMode.eDaily && !TableManager.Instance.TryGetTable<TableChapterSkill>(chapterId * RowsPerChapter + 1, out _))
             chapterId = Const.Chapter.DefaultDailyChapterId;
 
-        // TODO(tutorial): call UseGuidedOffers() when chapterId is 1001 and !GuideTaskManager.IfFirstBattleGuideOver
+        if (ZupGame.GuideMgr.IsGuidedBattle(chapterId))
+            UseGuidedOffers();
         randomData = GetChapterSkills(chapterId);
         maxSkillLayer = randomData.Select(row => row.Layer).Append(0).Max();
         BuildPools();

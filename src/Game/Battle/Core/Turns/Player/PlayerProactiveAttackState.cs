@@ -9,28 +9,30 @@ public sealed class PlayerProactiveAttackState(PlayerStateController controller)
 
     public override void EnterState()
     {
-        // TODO(tutorial): on Battle_UIBall_TouchDown, ZupGame.GuideMgr.DoEvent(GuideTaskType.eAll, GuideTaskEvent.eBattle_TouchDown)
+        receivers.Add(EventType.Battle_UIBall_TouchDown, _ => TellGuide(GuideTaskEvent.eBattle_TouchDown));
         receivers.Add(EventType.Battle_UIBall_TouchActive, evt => OnTouchActive(evt.GetVector3(0)));
         receivers.Add(EventType.Battle_UIBall_TouchUp, _ => OnTouchUp());
         receivers.Add(EventType.Battle_UIBall_Cancel, evt => OnTouchCancel(playSound: evt.GetBool(0)));
         Hero.ResetCurrentBallCount();
         Hero.ProactiveSkillsRoundStart();
-        // TODO(tutorial): ZupGame.GuideMgr.TryGuideOnCanAttack()
+        ZupGame.GuideMgr.TryGuideOnCanAttack();
         ZupGame.BattleData.player.PlayerTurns++;
     }
 
     public override void ExitState() => receivers.Clear();
 
+    private static void TellGuide(GuideTaskEvent touch) => ZupGame.GuideMgr.DoEvent(GuideTaskType.eAll, touch);
+
     private void OnTouchActive(Vector3 position)
     {
         Hero.OnTouchDown(position);
-        // TODO(tutorial): ZupGame.GuideMgr.DoEvent(GuideTaskType.eAll, GuideTaskEvent.eBattle_TouchDown)
+        TellGuide(GuideTaskEvent.eBattle_TouchDown);
     }
 
     private void OnTouchUp()
     {
         Hero.OnTouchUp();
-        // TODO(tutorial): ZupGame.GuideMgr.DoEvent(GuideTaskType.eAll, GuideTaskEvent.eBattle_TouchUp)
+        TellGuide(GuideTaskEvent.eBattle_TouchUp);
     }
 
     private void OnTouchCancel(bool playSound)
@@ -39,6 +41,6 @@ public sealed class PlayerProactiveAttackState(PlayerStateController controller)
             ZupGame.Sound.Play(Const.Sound.Sight_Cancel_Sound, Hero.Node.Position);
 
         Hero.CancelAiming();
-        // TODO(tutorial): ZupGame.GuideMgr.DoEvent(GuideTaskType.eAll, GuideTaskEvent.eBattle_TouchCancel)
+        TellGuide(GuideTaskEvent.eBattle_TouchCancel);
     }
 }

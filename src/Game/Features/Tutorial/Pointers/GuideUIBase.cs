@@ -1,0 +1,90 @@
+namespace Corvane.Features.Tutorial;
+
+public enum GuideState { eUnExecuted, eExecuted }
+
+/// <summary>Gives a guide class the ids of its rows in the guide table.</summary>
+public sealed class InterfaceGuideAttribute(params int[] ids) : IdAttribute(ids);
+
+/// <summary>A hand that points at one control until the player has pressed it.</summary>
+public abstract class GuideUIBase
+{
+    public TableGuide mData { get; private set; } = new();
+    public int GuideMaskPosition => mData.Position;
+    public SceneObject? GuideCtrl { get; protected set; }
+    public GuideState CurrentState { get; private set; }
+
+    private WindowID Window => (WindowID)Utils.ParseInt(mData.UIID[0]);
+
+    public void InitData(TableGuide data)
+    {
+        mData = data;
+        OnInit();
+    }
+
+    public virtual bool IfCanShow() => true;
+
+    /// <summary>Whether the guide counts as done without having been shown.</summary>
+    public virtual bool CheckGuideUI() => false;
+
+    public virtual void ResetGuideUI() { }
+
+    public void ShowGuideUI(bool value) => GuideCtrl?.SetActive(value);
+
+    public void SetCurrentGuideUIState(GuideState state) => CurrentState = state;
+
+    /// <summary>Whether every system that the guide is about has been unlocked.</summary>
+    public bool IsCheckGuideParam() => mData.SystemUnlockID.Select(SystemUnlockManager.Instance.GetUnlockMaskPos)
+        .All(position => position < 0 || LocalMaskManager.Instance.IsLocalMaskExecuted(position));
+
+    /// <param name="subId">A lobby page, or -1 for the window itself.</param>
+    public bool IfOnUI(int windowId, int subId) => mData.UIID switch
+    {
+        [var window] => subId < 0 && window == $"{windowId}",
+        [var window, var page] => subId >= 0 && window == $"{windowId}" && (page == "-1" || page == $"{subId}"),
+        _ => false,
+    };
+
+    public void ExecuteGuide()
+    {
+        if (CurrentState == GuideState.eExecuted)
+            debugerror("CurrentState == GuideState.eExecuted");
+        else if (OpenPanel() is not null)
+            OnExecuteGuide();
+    }
+
+    protected virtual void OnInit() { }
+
+    protected virtual void OnExecuteGuide()
+    {
+        if (GetGuideUICtrl(mData.ControlIndex) is not { } target || GuideCtrl.IsAlive())
+            return;
+        GuideCtrl = UIResourceCreator.Instance.GetGuideNoMask(GuideMaskType.eTop, target);
+        ShowGuideUI(true);
+    }
+
+    protected virtual SceneObject? GetGuideUICtrl(int ctrlIndex)
+    {
+        if (OpenPanel() is not { } panel)
+            return null;
+        var anchor = panel is IGuidedPages pages
+            ? pages.GetGuideCtrlInfo(mData.Param == "" ? -1 : Utils.ParseInt(mData.Param))
+            : panel.Owner.Get<GuideCtrlInfo>();
+        var target = anchor?.GuideNodes.ElementAtOrDefault(ctrlIndex);
+        if (target is null)
+            debugerror(anchor is null ? "guideCtrl == null" : "guideCtrl.GuideNodes == null  guideCtrl.GuideNodes.Length < ctrlIndex");
+        return target;
+    }
+
+    protected void debugerror(string value, params object[] args) =>
+        GLog.LogError("{0}[guideUIID:{1}] : {2}", GetType().Name, mData.id, string.Format(value, args));
+
+    [Template("UI/GuideUI/guide_nomask_eTop")]
+    private static SceneObject Pointer() => UI.Stack(UI.Image(Sprites.Get("guide", "hand")).At(28, -44).Pulsing(1.12f)).At(0, 0).Untouchable();
+
+    private UIBase? OpenPanel()
+    {
+        if (!ZupGame.UI.IsOpened(Window, out UIBase? panel))
+            debugerror("Is Opened {0}", Window);
+        return panel;
+    }
+}

@@ -1,0 +1,91 @@
+namespace Corvane.Features.Tutorial;
+
+/// <summary>Shows the one-time pointers of the guide table as their windows open, and completes them as their controls are pressed.</summary>
+public sealed class GuideUIManager : CInstance<GuideUIManager>
+{
+    private readonly OrderedDictionary<int, GuideUIBase> guideUIDic = [];
+    private GuideUIStateInfo? localGuideUIStateInfo;
+
+    private static LocalMaskManager Mask => LocalMaskManager.Instance;
+    private static PrefString Stored => PlayerPrefsMgr.Instance.guideConfig;
+    private GuideUIStateInfo Record => localGuideUIStateInfo ??= GuideUIStateInfo.CreateGuideUIStateInfo(guideUIDic.Keys);
+
+    public void InitGuideUIData()
+    {
+        CreateLocalGuideUIStateInfo(Stored.value);
+        guideUIDic.Clear();
+        foreach (var row in TableManager.Instance.Tables.All<TableGuide>().Where(row => row.id > 0))
+        {
+            if (Registry.Create<InterfaceGuideAttribute, GuideUIBase>(row.id) is { } guide)
+                (guideUIDic[row.Position] = guide).InitData(row);
+            else
+                GLog.LogError("GuideUIManager.InitGuideUIAlone  {0} == null", $"GuideUI{row.id}");
+        }
+        RefreshGuideUIInfo();
+    }
+
+    public void CreateLocalGuideUIStateInfo(string jsonConfig) => localGuideUIStateInfo = GuideUIStateInfo.FromJson(jsonConfig);
+
+    public void RefreshGuideUIInfo()
+    {
+        Record.CheckGuideUIStateData(guideUIDic.Values);
+        SetLocalGuideUIState();
+        foreach (var (position, guide) in guideUIDic)
+            guide.SetCurrentGuideUIState(Record.GetLocalGuideUIState(position));
+    }
+
+    public void ClearGuideUIStateInfo()
+    {
+        ResetAllGuideUI();
+        if (localGuideUIStateInfo is not null)
+            Stored.setvalue("");
+        localGuideUIStateInfo = null;
+    }
+
+    public void ResetAllGuideUI()
+    {
+        foreach (var guide in guideUIDic.Values)
+            guide.ResetGuideUI();
+    }
+
+    public void TryExecuteMainGuide(int pageId) => GetValidGuideList((int)WindowID.MainUIPanel, pageId).ForEach(guide => guide.ExecuteGuide());
+
+    public void ShowSingleGuide(int windowId) => GetValidGuideList(windowId, -1).ForEach(guide => guide.ExecuteGuide());
+
+    public List<GuideUIBase> GetValidGuideList(int windowId, int subId) =>
+    [
+        .. guideUIDic.Values.Where(guide => !Mask.IsLocalMaskExecuted(guide.GuideMaskPosition) && guide.IsCheckGuideParam()
+            && Record.GetLocalGuideUIState(guide.GuideMaskPosition) == GuideState.eUnExecuted && guide.IfOnUI(windowId, subId) && guide.IfCanShow()),
+    ];
+
+    public bool IsGuideUIMaskOver(int id) =>
+        guideUIDic.Values.Any(guide => guide.mData.id == id && Mask.IsLocalMaskExecuted(guide.GuideMaskPosition));
+
+    public void TryGuideUIExecuteOver(EGuideMaskType maskTypePos, Action<bool>? onFinish = null)
+    {
+        if (Mask.IsLocalMaskExecuted(maskTypePos))
+            onFinish?.Invoke(false);
+        else
+            GuideUIExecuteOver((int)maskTypePos, onFinish);
+    }
+
+    public void GuideUIExecuteOver(int maskPos, Action<bool>? onFinish = null)
+    {
+        if (!guideUIDic.TryGetValue(maskPos, out var guide))
+            GLog.Log("GuideUIExecuteOver == Cannot find {0}", maskPos);
+        if (guide is null || !guide.IsCheckGuideParam())
+        {
+            onFinish?.Invoke(false);
+            return;
+        }
+
+        guide.ShowGuideUI(false);
+        guide.SetCurrentGuideUIState(GuideState.eExecuted);
+        Record.SetLocalGuideUIState(maskPos, GuideState.eExecuted);
+        SetLocalGuideUIState();
+        Mask.SetLocalMask(maskPos);
+        onFinish?.Invoke(true);
+    }
+
+    public void SetLocalGuideUIState() => Stored.setvalue(Record.ToJson());
+}
