@@ -4,7 +4,7 @@ namespace Corvane.Dev;
 public sealed class Bot(GameDriver game, int seed = 1)
 {
     private const int ShotsWeighed = 14;
-    private const float WidestBearing = 76, AimReach = 3, LongestTurn = 180;
+    private const float WidestBearing = 76, AimReach = 0.8f, LongestTurn = 180;
 
     private readonly Random _random = new(seed);
 

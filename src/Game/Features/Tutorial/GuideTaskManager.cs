@@ -79,7 +79,7 @@ public sealed class GuideTaskManager : CInstance<GuideTaskManager>
         return reached > guided || (reached == guided && EquipManager.Instance.GetEquipsAll().Count > 0);
     }
 
-    public bool CanShowDropGuide() => !IfDropGuideOver() && ZupGame.User.chapter.GetCurrentChapterId() == TableUserConfig.GuideDropChapterId;
+    public bool CanShowDropGuide() => !IfDropGuideOver() && ZupGame.User.chapter.GetSelectChapterId() == TableUserConfig.GuideDropChapterId;
 
     // A battle that is started without a login, as the tools do, has no tasks and so no tutorial.
     private bool IsOver(GuideTaskType type) => taskDic.GetValueOrDefault(type)?.IfGuideClosed() ?? true;

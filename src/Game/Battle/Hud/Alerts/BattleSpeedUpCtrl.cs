@@ -3,6 +3,8 @@ namespace Corvane.Battle.Hud;
 /// <summary>The button that steps through the battle speeds.</summary>
 public sealed class BattleSpeedUpCtrl : Component
 {
+    private const int TaughtAtLine = 4;
+
     public SceneObject Root = null!;
     public ButtonCtrl SpeedUpBtn = null!;
 
@@ -21,9 +23,9 @@ public sealed class BattleSpeedUpCtrl : Component
 
     public void InitCtrl()
     {
-        // TODO(tutorial): in Const.Chapter.DefaultChapterId, until GuideTaskManager.IfFirstBattleGuideOver, show Root exactly when
-        // ZupGame.BattleLogic.GetCurrentLine() >= 4.
-        Root.SetActive(BattleTimeManager.Instance.IfEnable);
+        var board = BattleLogicBase.Instance;
+        bool guided = board is not null && ZupGame.GuideMgr.IsGuidedBattle(GameUtils.Battle.StartData.ChapterId);
+        Root.SetActive(guided ? board!.GetCurrentLine() >= TaughtAtLine : BattleTimeManager.Instance.IfEnable);
         foreach (var (type, item) in SpeedItems.Index())
             item.SetActive(type == PlayerPrefsMgr.Instance.CurrentBattleTimeType);
     }

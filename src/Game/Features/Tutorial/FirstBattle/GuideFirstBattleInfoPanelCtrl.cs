@@ -10,7 +10,7 @@ public sealed class GuideFirstBattleInfoPanelCtrl : GuidePanelBase
     private GuideFirstBattleData guideData => (GuideFirstBattleData)mData!;
 
     private static Vector2 SpeedUpPoint =>
-        Hud?.SpeedUpRoot.Rect.ScreenPointAt(new Vector2(0.5f)) - Application.ScreenSize / 2 ?? Vector2.Zero;
+        Hud?.SpeedUpCtrl.SpeedUpBtn.Owner.Rect.ScreenPointAt(new Vector2(0.5f)) - Application.ScreenSize / 2 ?? Vector2.Zero;
 
     public override void OnInit() => (ContinueBtn.onClick, CloseBtn.onClick) = (ShowBallCount, Finish);
 

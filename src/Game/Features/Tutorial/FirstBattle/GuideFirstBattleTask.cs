@@ -35,7 +35,7 @@ public sealed class GuideFirstBattleTask : IGuideTaskBase
             return false;
         }
 
-        bool fits = ZupGame.User.chapter.GetCurrentChapterId() == guideChapterId
+        bool fits = ZupGame.User.chapter.GetSelectChapterId() == guideChapterId
             && (data.ValidLayer == 0 || data.ValidLayer == BattleLogicBase.Instance?.GetCurrentLine() + 1);
         if (fits)
             DoGuide(data);

@@ -3,7 +3,7 @@ namespace Corvane.Features.Tutorial;
 /// <summary>Explains a pickup with plain markers and no darkness, for a caller outside the scripted battle.</summary>
 public sealed class GuideFirstBattleUIPanelCtrl : GuidePanelBase
 {
-    private const float Border = 20, TextLift = 96;
+    private const float Border = 20, TextLift = 150;
 
     public ZupText Text_1 = null!, Text_2 = null!;
     public SceneObject target1 = null!, target2 = null!;
@@ -33,14 +33,18 @@ public sealed class GuideFirstBattleUIPanelCtrl : GuidePanelBase
 
     private static SceneObject Ring(out SceneObject field) => UI.Image(Sprites.Get("guide", "ring")).At(0, 0).Ref(out field).Hidden();
 
-    private static SceneObject Caption(out ZupText field) => Kit.Text(out field, Theme.Label).Wrap().Width(480).At(0, 0);
+    private static SceneObject Caption(out ZupText field) =>
+        Kit.Plate(Kit.Text(out field, Theme.Message).Wrap().Width(480)).At(0, 0).Hidden();
 
     private static void Mark(SceneObject ring, ZupText text, Vector2 point, string key)
     {
         ring.SetActive(true);
         ring.Rect.Position = point;
         text.SetKey(key);
-        text.Rect.Position = Utils.GetValidPositionWithInScreen(point + new Vector2(0, TextLift), text.Rect.Size, Border);
+        var plate = text.Owner.Parent!;
+        plate.SetActive(true);
+        Layout.Rebuild(plate);
+        plate.Rect.Position = Utils.GetValidPositionWithInScreen(point + new Vector2(0, TextLift), plate.Rect.Size, Border);
     }
 
     public sealed class Transfer

@@ -7,7 +7,7 @@ public abstract class GuidePanelBase : UIBase
 
     protected static BattleUIPanelCtrl? Hud => ZupGame.UI.IsOpened(WindowID.BattleUIPanel, out BattleUIPanelCtrl? hud) ? hud : null;
     protected static Vector2 ToolPoint => OnScreen(ZupGame.Monster.GetTopLineSpecialPosition());
-    protected static Vector2 BallCountPoint => OnScreen(ZupGame.Player.GetBallCountRootPos());
+    protected static Vector2 BallCountPoint => OnScreen(ZupGame.Player.GetBallCountRootPos()) + new Vector2(140, -40);
 
     public override void OnShow()
     {
@@ -27,5 +27,5 @@ public abstract class GuidePanelBase : UIBase
         UI.Panel(UI.Box(Color.Clear).Fill()).Holding(pointers).Holding(TapToContinue(out ContinueBtn), TapToContinue(out CloseBtn));
 
     private static SceneObject TapToContinue(out ButtonCtrl button) =>
-        Kit.TapArea(out button).Holding(Kit.Text(Theme.Button, "ClickContinue").At(0, -620 + 16).Pulsing()).Hidden();
+        Kit.TapArea(out button).Holding(Kit.Text(Theme.Button, "ClickContinue").At(0, -604).Pulsing()).Hidden();
 }

@@ -45,7 +45,7 @@ public sealed class GameStoryPanelCtrl : UIBase
     private static void StartGame()
     {
         ZupGame.MainCamera.DOCameraHeight();
-        GameUtils.Battle.StartGame(ZupGame.User.chapter.GetCurrentChapterId(), CharacterManager.Instance.GetCharacterSkinInfoSet(), false);
+        GameUtils.Battle.StartGame(ZupGame.User.chapter.GetSelectChapterId(), CharacterManager.Instance.GetCharacterSkinInfoSet(), false);
     }
 
     // A line's text key is the name of the event that shows it.

@@ -1,0 +1,74 @@
+namespace Corvane.Game.Tests;
+
+public class TutorialTests : GameTest
+{
+    private const int PointerPosition = 12;
+
+    [Fact]
+    public void TheLessonsComeInOrderAndOnlyTheLastEndsTheGuide()
+    {
+        GoOffline();
+        Game.StartGuidedBattle();
+        var bot = new Bot(Game);
+        bot.UntilOwnMove();
+        Assert.NotNull(Scene.Find<GuideFirstBattleAimCtrl>());
+
+        List<GuideFirstBattleStep> lessons = [];
+        while (bot.Turns < 5)
+        {
+            Assert.Equal(bot.Turns == 4, ZupGame.GuideMgr.IfFirstBattleGuideOver());
+            bot.Shoot(Vector3.UnitZ);
+            Assert.Null(Scene.Find<GuideFirstBattleAimCtrl>());
+            Game.Until(() => Time.Scale == 0 || bot.MayAim);
+            if (ZupGame.UI.IsOpened(WindowID.GuideFirstBattleInfoPanel, out UIBase? panel))
+                lessons.Add(((GuideFirstBattleData)panel.mData!).GuideStep);
+            bot.UntilOwnMove();
+        }
+
+        Assert.Equal([GuideFirstBattleStep.eAddBallWindow, GuideFirstBattleStep.eAddSkillWindow, GuideFirstBattleStep.eSpeedUpWindow], lessons);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheStoryLeadsIntoTheBattleSkippedOrNot(bool skip)
+    {
+        Game.Open(WindowID.GameStoryPanel);
+        UIResourceCreator.Instance.GetMainCamera();
+        Game.UntilText("For a thousand years, the old gate of Corvane slept.");
+        if (skip)
+            Game.Tap("Skip");
+        Game.UntilWindow(WindowID.BattleUIPanel, skip ? 5 : 20);
+    }
+
+    [Fact]
+    public void APointerShowsUntilItsControlIsPressedWhateverTheLocalRecordSays()
+    {
+        GoOffline();
+        var panel = Game.Open(WindowID.RulesPanel, new RulesPanelCtrl.Transfer())!;
+        var control = ((RulesPanelCtrl)panel).CloseButton.Owner;
+        panel.Owner.Add(new GuideCtrlInfo { GuideNodes = [control] });
+        TableManager.Instance.Tables.Put(new TableGuide { id = 9001, UIID = [$"{(int)WindowID.RulesPanel}"], Position = PointerPosition });
+        PlayerPrefsMgr.Instance.guideConfig.setvalue("""{"GuideStateDic":{"12":1}}""");
+        Game.ExpectError("State not equal");
+
+        var guides = GuideUIManager.Instance;
+        guides.InitGuideUIData();
+        guides.ShowSingleGuide((int)WindowID.RulesPanel);
+        Assert.True(control.Find("guide_nomask_eTop")?.ActiveSelf);
+
+        guides.GuideUIExecuteOver(PointerPosition);
+        Assert.False(control.Find("guide_nomask_eTop")?.ActiveSelf);
+        Assert.True(guides.IsGuideUIMaskOver(9001));
+        Assert.Equal("""{"GuideStateDic":{"12":1}}""", PlayerPrefsMgr.Instance.guideConfig.value);
+    }
+
+    private void GoOffline()
+    {
+        Web.Offline = true;
+        Game.ExpectError("RequestGuide == Error:9999");
+    }
+
+    [InterfaceGuide(9001)]
+    private sealed class PlainGuide : GuideUIBase;
+}

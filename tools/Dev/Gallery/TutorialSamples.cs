@@ -1,0 +1,49 @@
+namespace Corvane.Dev;
+
+/// <summary>The story at its last beat, and the first battle's lessons over their board.</summary>
+public static class TutorialSamples
+{
+    /// <summary>Starts the first chapter as a newcomer gets it.</summary>
+    public static void StartGuidedBattle(this GameDriver game)
+    {
+        game.StartModules();
+        UIResourceCreator.Instance.GetMainCamera();
+        ZupGame.GuideMgr.LoadTasks();
+        ZupGame.GuideMgr.InitTasks();
+        GameUtils.Battle.StartGame(Const.Chapter.DefaultChapterId, null, false);
+        game.UntilWindow(WindowID.GuideFirstBattleStoryPanel);
+    }
+
+    [GallerySample("GameStoryPanel")]
+    private static void Story(GameDriver game)
+    {
+        game.Open(WindowID.GameStoryPanel);
+        game.Run(11.5f);
+    }
+
+    [GallerySample("GuideFirstBattleStoryPanel")]
+    private static void Monsters(GameDriver game) => game.StartGuidedBattle();
+
+    [GallerySample("GuideFirstBattleAim")]
+    private static void Aim(GameDriver game)
+    {
+        game.StartGuidedBattle();
+        new Bot(game).UntilOwnMove();
+    }
+
+    [GallerySample("GuideFirstBattleInfoPanel")]
+    private static void ExtraBall(GameDriver game)
+    {
+        Aim(game);
+        new Bot(game).Shoot(Vector3.UnitZ);
+        game.UntilWindow(WindowID.GuideFirstBattleInfoPanel);
+    }
+
+    [GallerySample("GuideFirstBattleUIPanel")]
+    private static void PlainMarkers(GameDriver game)
+    {
+        game.StartBattle(Const.Chapter.DefaultChapterId);
+        new Bot(game).UntilOwnMove();
+        game.Open(WindowID.GuideFirstBattleUIPanel, new GuideFirstBattleUIPanelCtrl.Transfer { type = 1 });
+    }
+}
