@@ -36,3 +36,4 @@ global using Corvane.Features.Exploration;
 global using Corvane.Features.Arena;
 global using Corvane.Features.Offers;
 global using Corvane.Battle.Hud;
+global using Cargoon = Corvane.HotUpdate.Cargoon;

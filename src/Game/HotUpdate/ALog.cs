@@ -1,0 +1,29 @@
+namespace Corvane.HotUpdate;
+
+/// <summary>The library's log. Its errors are warnings to the engine, since each also reaches the caller through a callback.</summary>
+public static class ALog
+{
+    private const string Tag = "Cargoon";
+
+    public static void Log(string message) => LogFormat("{0}", message);
+
+    public static void LogWarning(string message) => LogWarningFormat("{0}", message);
+
+    public static void LogError(string message) => LogErrorFormat("{0}", message);
+
+    public static void LogFormat(string format, params ReadOnlySpan<object?> args)
+    {
+        if (GlobalSetting.EnableLog)
+            TolvexLog.LogFormat(Tag, format, args);
+    }
+
+    public static void LogWarningFormat(string format, params ReadOnlySpan<object?> args)
+    {
+        if (GlobalSetting.EnableLog)
+            TolvexLog.LogWarningFormat(Tag, format, args);
+    }
+
+    public static void LogErrorFormat(string format, params ReadOnlySpan<object?> args) => LogWarningFormat("error: " + format, args);
+
+    public static string JsonString(object? record) => GlobalSetting.EnableLog ? FileHelper.ToJson(record) : "";
+}

@@ -1,0 +1,63 @@
+namespace Corvane.HotUpdate;
+
+/// <summary>The one queue of all transfers. A failed one goes back in, further behind, until its owner stops it.</summary>
+public sealed class DownloadHandlerManager : Singleton<DownloadHandlerManager>
+{
+    private readonly List<DownloadHandler> _waitHandlers = [];
+    private readonly List<DownloadHandler> _downloadingHandlers = [];
+
+    public DownloadHandler StartDownload(
+        string key, string? url, string path, Action<string> callback, Action<string, DownloadErrorCode, string> onError, int priority)
+    {
+        var handler = new DownloadHandler(key, url, path) { Callback = callback, OnError = onError, Priority = priority };
+        InsertHandler(handler);
+        FillDownloading();
+        return handler;
+    }
+
+    /// <summary>The freed slot stays empty for now, since a group stops its transfers one after another.</summary>
+    public void StopDownload(DownloadHandler handler)
+    {
+        _waitHandlers.Remove(handler);
+        _downloadingHandlers.Remove(handler);
+        handler.Stop();
+    }
+
+    public void Clear()
+    {
+        _downloadingHandlers.ForEach(handler => handler.Stop());
+        _downloadingHandlers.Clear();
+        _waitHandlers.Clear();
+    }
+
+    internal void OnHandlerSuccess(DownloadHandler handler)
+    {
+        StopDownload(handler);
+        handler.Callback(handler.Key);
+        FillDownloading();
+    }
+
+    internal void OnHandlerFail(DownloadHandler handler, DownloadErrorCode errorCode, string errMsg)
+    {
+        ALog.LogErrorFormat("DownloadHandlerManager.OnHandlerFail,  handler::{0},  errorCode::{1},  errMsg::{2}", handler, errorCode, errMsg);
+        StopDownload(handler);
+        handler.Priority += GlobalSetting.OnFailAddPriority;
+        if (errorCode != DownloadErrorCode.EmptyUrlOrPath)
+            InsertHandler(handler);
+        handler.OnError(handler.Key, errorCode, errMsg);
+        FillDownloading();
+    }
+
+    private void InsertHandler(DownloadHandler handler) =>
+        _waitHandlers.Insert(_waitHandlers.FindLastIndex(waiting => waiting.Priority <= handler.Priority) + 1, handler);
+
+    private void FillDownloading()
+    {
+        while (_downloadingHandlers.Count < GlobalSetting.MaxDownloadingCount && _waitHandlers is [var next, ..])
+        {
+            _waitHandlers.RemoveAt(0);
+            _downloadingHandlers.Add(next);
+            next.Start();
+        }
+    }
+}

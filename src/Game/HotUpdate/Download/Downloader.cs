@@ -1,0 +1,148 @@
+namespace Corvane.HotUpdate;
+
+/// <summary>Gets the missing bundles of one group, for one run.</summary>
+public abstract class Downloader : FetchStage
+{
+    public DownloadInfo DownloadInfo { get; protected set; } = new();
+    public abstract long CurrentDownloadSize { get; }
+
+    /// <summary>May call back before it returns.</summary>
+    public abstract void StartDownload(
+        GroupInfo groupInfo, LocalCheckInfo localCheckInfo, VerifyType verifyType, int priority, Action<DownloadInfo> onDownloadSuccess,
+        Action<ErrorHandleInfo> onDownloadError);
+}
+
+/// <summary>Verifies each bundle and records it at once, so that an interrupted group goes on with the bundles still missing.</summary>
+public sealed class Downloader_Default : Downloader
+{
+    private readonly Dictionary<string, DownloadHandler> _handlers = [];
+    private VerifyType _verifyType;
+    private Action<DownloadInfo>? _onDownloadSuccess;
+    private Action<ErrorHandleInfo>? _onDownloadError;
+
+    public override long CurrentDownloadSize => _handlers.Values.Sum(handler => handler.Downloaded);
+
+    private GroupInfo Group => DownloadInfo.GroupInfo;
+
+    public override void StartDownload(
+        GroupInfo groupInfo, LocalCheckInfo localCheckInfo, VerifyType verifyType, int priority, Action<DownloadInfo> onDownloadSuccess,
+        Action<ErrorHandleInfo> onDownloadError)
+    {
+        Status = FetchStatus.Downloading;
+        (_verifyType, _onDownloadSuccess, _onDownloadError) = (verifyType, onDownloadSuccess, onDownloadError);
+        DownloadInfo = localCheckInfo.DownloadInfo ?? new DownloadInfo { GroupInfo = groupInfo };
+        if (groupInfo.Bundles.Keys.FirstOrDefault(name => !Group.Bundles.ContainsKey(name)) is { } unknown)
+        {
+            Status = FetchStatus.Failed;
+            Report(ErrorCode.SDKError, AEErrorMsg.DOWNLOAD_CHECK_MORE_BUNDLE, unknown);
+            return;
+        }
+
+        var needed = localCheckInfo.NeedDownloadBundles;
+        if (needed.Count == 0)
+        {
+            Finish();
+            return;
+        }
+
+        // The offered record replaces the saved one, which has no address and may be marked for a file that is gone. That mark
+        // must leave the disk too, or it would vouch for a half-written file.
+        foreach (var bundle in needed)
+            DownloadInfo.Downloads[bundle.Name] = new DownloadBundleInfo { BundleInfo = bundle };
+        if (localCheckInfo.DownloadInfo != null)
+            SaveDescription(null, error => Report(ErrorCode.Download_IOError, AEErrorMsg.DOWNLOAD_SAVE_JSON_EXCEPTION, "", error));
+        needed.ForEach(bundle => Queue(bundle, priority));
+    }
+
+    public override void Stop()
+    {
+        Status = FetchStatus.NotStart;
+        foreach (var handler in _handlers.Values)
+            DownloadHandlerManager.Instance.StopDownload(handler);
+        _handlers.Clear();
+        (_onDownloadSuccess, _onDownloadError) = (null, null);
+    }
+
+    private void Queue(BundleInfo bundle, int priority)
+    {
+        // The error reported just before may have stopped the fetch.
+        if (Status != FetchStatus.Downloading)
+            return;
+
+        string file = FilePath.LocalDownloadingBundlePath(Group.GroupID, Group.GroupVersion, bundle.Name);
+        _handlers[bundle.Name] =
+            DownloadHandlerManager.Instance.StartDownload(bundle.Name, bundle.Url, file, OnDownloadSuccess, OnDownloadFail, priority);
+    }
+
+    private void OnDownloadSuccess(string name)
+    {
+        if (!DownloadInfo.Downloads.TryGetValue(name, out var entry))
+        {
+            Report(ErrorCode.SDKError, AEErrorMsg.DOWNLOAD_INFO_MISS, "");
+            return;
+        }
+
+        string file = FilePath.DownloadingBundlePath(Group.GroupID, Group.GroupVersion, name);
+        VerifyFile(entry.BundleInfo, file, Verified, (_, error) => Retry(ErrorCode.Download_IOError, AEErrorMsg.DOWNLOAD_VERIFY_EXCEPTION, error));
+
+        void Verified(string path, bool sound)
+        {
+            if (!sound)
+            {
+                Retry(ErrorCode.Download_VerifyFail, AEErrorMsg.DOWNLOAD_VERIFT_FAILED, null);
+                return;
+            }
+
+            (entry.IsDownloaded, entry.BundleInfo.FilePath) = (true, path);
+            SaveDescription(FinishIfWhole, error => Retry(ErrorCode.Download_IOError, AEErrorMsg.DOWNLOAD_SAVE_JSON_EXCEPTION, error));
+        }
+
+        void Retry(ErrorCode code, string message, IOErrorInfo? error)
+        {
+            entry.IsDownloaded = false;
+            Report(code, message, name, error);
+            Queue(entry.BundleInfo, FetchRequest.DefaultPriority);
+        }
+    }
+
+    private void OnDownloadFail(string name, DownloadErrorCode failure, string message)
+    {
+        var (code, fileCode) = failure switch
+        {
+            DownloadErrorCode.Timeout => (ErrorCode.Download_Timeout, IOErrorCode.None),
+            DownloadErrorCode.EmptyUrlOrPath => (ErrorCode.SDKError, IOErrorCode.None),
+            DownloadErrorCode.NetWorkError => (ErrorCode.Download_NetWorkError, IOErrorCode.None),
+            DownloadErrorCode.DiskFull => (ErrorCode.Download_IOError, IOErrorCode.DiskFull),
+            _ => (ErrorCode.Download_IOError, IOErrorCode.IOError),
+        };
+        Report(code, message, name, fileCode == IOErrorCode.None ? null : new IOErrorInfo(fileCode, message, IO_Action.Write, name));
+    }
+
+    private void VerifyFile(BundleInfo bundle, string file, Action<string, bool> callback, Action<string, IOErrorInfo> onError)
+    {
+        if (_verifyType == VerifyType.MD5)
+            FileHelper.VerifyFileByMd5(file, bundle.MD5, callback, onError);
+        else if (_verifyType == VerifyType.FileSize)
+            FileHelper.VerifyFileSize(file, bundle.Size, callback, onError);
+        else
+            callback(file, FileHelper.LocalFileExists(file));
+    }
+
+    private void SaveDescription(Action? saved, Action<IOErrorInfo> failed) => FileHelper.SaveLocalJson(
+        FilePath.DownloadingDescriptionPath(Group.GroupID, Group.GroupVersion), DownloadInfo, _ => saved?.Invoke(), (_, error) => failed(error));
+
+    private void FinishIfWhole()
+    {
+        if (DownloadInfo.Downloads.Values.All(entry => entry.IsDownloaded))
+            Finish();
+    }
+
+    private void Finish()
+    {
+        Status = FetchStatus.Finish;
+        _onDownloadSuccess?.Invoke(DownloadInfo);
+    }
+
+    private void Report(ErrorCode code, string message, string bundleName, IOErrorInfo? error = null) =>
+        _onDownloadError?.Invoke(new ErrorHandleInfoDownload(code, message, bundleName, error));
+}

@@ -1,0 +1,101 @@
+namespace Corvane.HotUpdate;
+
+/// <summary>Brings one group to an offered version: sees what is here, downloads the rest, and moves it all into the store.</summary>
+public sealed class AssetResolver(int groupID) : FetchStage
+{
+    private (DownloadType Download, LocalResolveType Resolve) _kinds;
+    private (VerifyType Verify, int Priority) _run;
+    private Downloader? _downloader;
+    private LocalResolver? _localResolver;
+    private LocalCheckInfo? _localCheckInfo;
+    private Action? _callbacks;
+    private Action<ErrorHandleInfo>? _onError;
+
+    public int GroupID => groupID;
+    public long CurrentDownloadSize => _downloader?.CurrentDownloadSize ?? 0;
+    public long TotalSize => _localCheckInfo?.NeedDownloadBundles.Sum(bundle => (long)bundle.Size) ?? 0;
+
+    /// <summary>Other kinds of worker than the present ones replace them.</summary>
+    public AssetResolver ProcessingType(DownloadType downloadType, LocalResolveType localResolveType)
+    {
+        if (_kinds != (downloadType, localResolveType))
+            InternalStop();
+        _kinds = (downloadType, localResolveType);
+        return this;
+    }
+
+    /// <summary>A run that is under way starts over with this offer, and everyone who waited for it waits on.</summary>
+    public void Resolve(
+        CheckInfo checkInfo, VerifyType downloadVerifyType, int downPriority, Action callback, Action<ErrorHandleInfo> onError)
+    {
+        if (checkInfo.Groups.Find(offered => offered.GroupID == groupID) is not { } group)
+        {
+            UpdateStatus();
+            onError(new ErrorHandleInfo(ErrorCode.SDKError, ""));
+            return;
+        }
+
+        bool idle = Status is FetchStatus.NotStart or FetchStatus.Failed;
+        bool held = InfoMaintainer.Instance.GetCurrentGroupVersion(groupID) >= group.GroupVersion;
+        if (Status == FetchStatus.Finish && held)
+        {
+            UpdateStatus();
+            callback();
+            return;
+        }
+
+        _callbacks += callback;
+        _onError += onError;
+        if (idle)
+            _run = (downloadVerifyType, downPriority);
+        if (idle || !held)
+            StartMainProcess(group);
+        else
+            UpdateStatus();
+    }
+
+    public override void Stop()
+    {
+        InternalStop();
+        (_callbacks, _onError) = (null, null);
+    }
+
+    private void StartMainProcess(GroupInfo group)
+    {
+        InternalStop();
+        var downloader = _downloader = CommonFactory.CreateDownloader(_kinds.Download);
+        var local = _localResolver = CommonFactory.CreateLocalResolver(_kinds.Resolve);
+        downloader.OnStatusChanged += UpdateStatus;
+        local.OnStatusChanged += UpdateStatus;
+        local.CheckLocal(group, OnCheckLocal, Report);
+
+        void OnCheckLocal(LocalCheckInfo found) =>
+            downloader.StartDownload(group, _localCheckInfo = found, _run.Verify, _run.Priority, OnDownloadSuccess, Report);
+
+        void OnDownloadSuccess(DownloadInfo download) => local.ResolveLocal(download, OnLocalResolveSuccess, Report);
+    }
+
+    private void OnLocalResolveSuccess()
+    {
+        (var waiting, _callbacks, _onError) = (_callbacks, null, null);
+        waiting?.Invoke();
+    }
+
+    private void Report(ErrorHandleInfo error) => _onError?.Invoke(error);
+
+    private void InternalStop()
+    {
+        (var downloader, var local, _downloader, _localResolver, _localCheckInfo) = (_downloader, _localResolver, null, null, null);
+        downloader?.Stop();
+        local?.Stop();
+    }
+
+    private void UpdateStatus() => Status = (_downloader?.Status, _localResolver?.Status) switch
+    {
+        (null, _) or (FetchStatus.NotStart, FetchStatus.NotStart) => FetchStatus.NotStart,
+        (FetchStatus.Downloading or FetchStatus.Finish, FetchStatus.NotStart) => FetchStatus.Downloading,
+        (FetchStatus.Finish, FetchStatus.Resolving) => FetchStatus.Resolving,
+        (FetchStatus.Finish, FetchStatus.Finish) => FetchStatus.Finish,
+        _ => FetchStatus.Failed,
+    };
+}

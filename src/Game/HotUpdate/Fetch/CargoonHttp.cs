@@ -1,0 +1,42 @@
+namespace Corvane.HotUpdate;
+
+public enum ServerErrorCode { None, Timeout, NetworkError, ServerError }
+
+/// <summary>Why a request to the update service failed.</summary>
+public sealed record ServerErrorInfo(ServerErrorCode ErrorCode, string ErrorMsg = "", int ResponseErrorCode = -1, int NetworkErrorCode = -1);
+
+/// <summary>The client of the update service.</summary>
+public sealed class CargoonHttp : HttpManager<CargoonHttp>
+{
+    private const int MostRetries = 5;
+
+    public void Post<TResponse>(
+        string pUrl, object requestData, Action<TResponse>? onComplete, Action<ServerErrorInfo>? onError, int retryCount = 0)
+        where TResponse : ResponseBase
+    {
+        StartPost<TResponse>($"{GlobalSetting.ServerUrl}/{pUrl}", requestData, Answered, GlobalSetting.ServerTimeout);
+
+        void Answered(TResponse? answer, string? message, int result)
+        {
+            bool broken = result == (int)WebRequestState.Error;
+            if (broken && retryCount < MostRetries)
+                Post(pUrl, requestData, onComplete, onError, retryCount + 1);
+            else if (result != 0)
+                onError?.Invoke(new(broken ? ServerErrorCode.NetworkError : ServerErrorCode.Timeout, message ?? "", NetworkErrorCode: result));
+            else if (answer!.code != 0)
+                onError?.Invoke(new(ServerErrorCode.ServerError, ResponseErrorCode: answer.code));
+            else
+                onComplete?.Invoke(answer);
+        }
+    }
+}
+
+/// <summary>The requests that the update service knows.</summary>
+public static class HttpInterface
+{
+    public static void RequestCheck(
+        List<RequestCheckGroupInfo> groups, int maxBuildVersion, Action<ResponseCheck> onComplete, Action<ServerErrorInfo> onError) =>
+        CargoonHttp.Instance.Post("v1/ab/check", new RequestCheck(CreateClientData(), groups, maxBuildVersion), onComplete, onError);
+
+    public static ClientData CreateClientData() => new(GameUtils.Common.GetDeviceID(), Application.Version, DeviceInfo.OperatingSystem);
+}

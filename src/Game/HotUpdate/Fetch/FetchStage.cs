@@ -1,0 +1,23 @@
+namespace Corvane.HotUpdate;
+
+public enum FetchStatus { NotStart, Chekcing, Downloading, Resolving, Failed, Finish }
+
+/// <summary>A stage of the update pipeline. The stage above derives its own status from those below.</summary>
+public abstract class FetchStage
+{
+    /// <summary>Raised on every assignment, also of the same value.</summary>
+    public event Action? OnStatusChanged;
+
+    public FetchStatus Status
+    {
+        get;
+        protected set
+        {
+            ALog.LogFormat("{0}.Status,  _status::{1},  value::{2}", GetType().Name, field, value);
+            field = value;
+            OnStatusChanged?.Invoke();
+        }
+    }
+
+    public abstract void Stop();
+}

@@ -1,0 +1,72 @@
+namespace Corvane.HotUpdate;
+
+/// <summary>What an offered group still lacks, and the description that an earlier attempt left, if any.</summary>
+public sealed record LocalCheckInfo(List<BundleInfo> NeedDownloadBundles, DownloadInfo? DownloadInfo);
+
+/// <summary>The work on the disk before and after a group's download.</summary>
+public abstract class LocalResolver : FetchStage
+{
+    public abstract void CheckLocal(GroupInfo groupInfo, Action<LocalCheckInfo> callback, Action<ErrorHandleInfo> onError);
+
+    public abstract void ResolveLocal(DownloadInfo downloadInfo, Action callback, Action<ErrorHandleInfo> onError);
+
+    public override void Stop() => Status = FetchStatus.NotStart;
+}
+
+/// <summary>Resumes bundle by bundle, and puts a group to use as soon as it is whole.</summary>
+public sealed class LocalResolver_Immediate : LocalResolver
+{
+    public override void CheckLocal(GroupInfo groupInfo, Action<LocalCheckInfo> callback, Action<ErrorHandleInfo> onError)
+    {
+        FileHelper.LoadDownloadingDescription(groupInfo.GroupID, groupInfo.GroupVersion, Compare, error =>
+        {
+            // An unparsable description would otherwise fail this version at every start.
+            if (error.ErrorCode == IOErrorCode.SDKError)
+                Compare(null);
+            else
+                onError(new ErrorHandleInfoCheck(ErrorCode.Check_IOError, error.ErrorMsg, null, error));
+        });
+
+        void Compare(DownloadInfo? saved) => callback(new([.. groupInfo.Bundles.Values.Where(bundle => !IsHere(bundle, saved))], saved));
+
+        bool IsHere(BundleInfo bundle, DownloadInfo? saved) =>
+            saved?.Downloads.GetValueOrDefault(bundle.Name) is { IsDownloaded: true }
+            && FileHelper.LocalFileExists(FilePath.DownloadingBundlePath(groupInfo.GroupID, groupInfo.GroupVersion, bundle.Name));
+    }
+
+    public override void ResolveLocal(DownloadInfo downloadInfo, Action callback, Action<ErrorHandleInfo> onError)
+    {
+        Status = FetchStatus.Resolving;
+        var error = downloadInfo.GroupInfo.Bundles.Count == 0 ? null : TakeIn(downloadInfo);
+        Status = error == null ? FetchStatus.Finish : FetchStatus.Failed;
+        if (error == null)
+            callback();
+        else
+            onError(error);
+    }
+
+    // Each version has a folder of its own, so the bundles in use are untouched until the new information is saved.
+    private static ErrorHandleInfoResolve? TakeIn(DownloadInfo download)
+    {
+        var group = download.GroupInfo;
+        var files = download.Downloads.Values.Select(entry => entry.BundleInfo).ToList();
+        if (files.Find(file => !FileHelper.ExistsLocalFile(file.FilePath)) is { } lost)
+            return Failure(new IOErrorInfo(IOErrorCode.FileNotFound, AEErrorMsg.FILE_NOT_EXIST, IO_Action.Read, lost.FilePath));
+
+        foreach (var file in files)
+        {
+            if (!group.Bundles.TryGetValue(file.Name, out var bundle))
+                return new ErrorHandleInfoResolve(ErrorCode.SDKError, AEErrorMsg.RESOLVE_DIFFERENT_GROUP, null);
+
+            IOErrorInfo? unmoved = null;
+            FileHelper.MoveLocalFile(file.FilePath, FilePath.RegularBundlePath(group.GroupID, group.GroupVersion, file.Name),
+                (_, moved) => bundle.FilePath = moved, (_, _, error) => unmoved = error);
+            if (unmoved != null)
+                return Failure(unmoved);
+        }
+
+        return InfoMaintainer.Instance.UpdateRegularRes(group) is { } unsaved ? Failure(unsaved) : null;
+    }
+
+    private static ErrorHandleInfoResolve Failure(IOErrorInfo error) => new(ErrorCode.Resolve_IOError, error.ErrorMsg, error);
+}

@@ -1,0 +1,109 @@
+namespace Corvane.HotUpdate;
+
+/// <summary>Runs one fetch: asks the service for news, hands each offered group to its resolver, and sums up how they fare.</summary>
+public sealed class Updater : FetchStage
+{
+    private UpdateChecker? _checker;
+    private List<AssetResolver> _resolvers = [];
+    private DateTimeOffset _startTime;
+    private Routine? _startCor;
+
+    public Updater(List<int> groupID, int maxBuildVersion) => Request = new FetchRequest(this, groupID, maxBuildVersion);
+
+    public string Uid { get; } = Guid.NewGuid().ToString("N");
+    public FetchRequest Request { get; }
+    public int BuildVersion { get; private set; }
+    public long TotalDownloadTime { get; private set; }
+    public long CurrentDownloadSize => IsPastCheck ? _resolvers.Sum(resolver => resolver.CurrentDownloadSize) : 0;
+    public long TotalDownloadSize => IsPastCheck ? _resolvers.Sum(resolver => resolver.TotalSize) : 0;
+    public float Progress => !IsPastCheck ? 0 : TotalDownloadSize == 0 ? 1 : (float)CurrentDownloadSize / TotalDownloadSize;
+
+    private bool IsPastCheck => Status > FetchStatus.Chekcing;
+
+    public void Start()
+    {
+        _startCor?.Stop();
+        _startCor = CargoonCore.Instance.WhenInitialized(RealStart);
+    }
+
+    /// <summary>The resolvers are shared between fetches, so they are only let go of. A stopped fetch can start again.</summary>
+    public override void Stop()
+    {
+        _startCor?.Stop();
+        _checker?.Stop();
+        _checker?.OnStatusChanged -= UpdateStatus;
+        _resolvers.ForEach(resolver => resolver.OnStatusChanged -= UpdateStatus);
+        (_checker, _resolvers) = (null, []);
+        OnError(new ErrorHandleInfo(ErrorCode.UserCancel, AEErrorMsg.USER_CANCEL));
+    }
+
+    public bool IsResolverHasStatus(FetchStatus status) => _resolvers.Exists(resolver => resolver.Status == status);
+
+    public bool IsResolverAllStatus(FetchStatus status) => _resolvers.Count > 0 && AllStatus(out var shared) && shared == status;
+
+    /// <summary>Whether the resolvers agree; none agree on <see cref="FetchStatus.NotStart"/>.</summary>
+    public bool AllStatus(out FetchStatus status)
+    {
+        var first = status = _resolvers.FirstOrDefault()?.Status ?? FetchStatus.NotStart;
+        return _resolvers.TrueForAll(resolver => resolver.Status == first);
+    }
+
+    private void RealStart()
+    {
+        if (Status != FetchStatus.NotStart)
+            return;
+
+        _startTime = Application.Clock.GetUtcNow();
+        _checker = CommonFactory.CreateUpdateChecker(Request.CheckType);
+        _checker.OnStatusChanged += UpdateStatus;
+        _checker.CheckUpdate(Request.GroupID, Request.MaxBuildVersion, OnCheck, OnError);
+    }
+
+    private void OnCheck(CheckInfo checkInfo)
+    {
+        if (checkInfo.Groups.Count == 0)
+        {
+            Status = FetchStatus.Finish;
+            Request.FinishCallback?.Invoke(Request);
+            return;
+        }
+
+        BuildVersion = checkInfo.BuildVersion;
+        var resolvers = _resolvers =
+            AssetResolverScheduler.Instance.DistributeAssetResolver(checkInfo, Request.DownloadType, Request.LocalResolveType);
+
+        // A group can fail inside its call and so stop the fetch; the others must not start then.
+        foreach (var resolver in resolvers.TakeWhile(_ => _resolvers == resolvers))
+        {
+            resolver.OnStatusChanged += UpdateStatus;
+            resolver.Resolve(checkInfo, Request.DownloadVerifyType, Request.DownloadPriority, OnGroupFinished, OnError);
+        }
+    }
+
+    private void OnGroupFinished()
+    {
+        if (Status != FetchStatus.Finish)
+            return;
+
+        TotalDownloadTime = (long)(Application.Clock.GetUtcNow() - _startTime).TotalMilliseconds;
+        Request.FinishCallback?.Invoke(Request);
+    }
+
+    private void OnError(ErrorHandleInfo error)
+    {
+        if (Request.ErrorHandleStrategy is { } strategy)
+            strategy.OnErrorCall(error);
+        else
+            Request.ErrorCallback?.Invoke(error);
+    }
+
+    private void UpdateStatus() => Status = _checker?.Status switch
+    {
+        null or FetchStatus.NotStart => FetchStatus.NotStart,
+        _ when IsResolverHasStatus(FetchStatus.Failed) => FetchStatus.Failed,
+        FetchStatus.Chekcing => FetchStatus.Chekcing,
+        not FetchStatus.Finish => FetchStatus.Failed,
+        _ when AllStatus(out var shared) => shared,
+        _ => IsResolverHasStatus(FetchStatus.Downloading) ? FetchStatus.Downloading : FetchStatus.Resolving,
+    };
+}

@@ -1,0 +1,57 @@
+namespace Corvane.HotUpdate;
+
+/// <summary>Opens each bundle once for all who ask for it, and closes it again when its strategy says so.</summary>
+public sealed class BundleRequestManager : Singleton<BundleRequestManager>
+{
+    private readonly Dictionary<string, BundleRequest> _bundleRequests = [];
+    private readonly Dictionary<string, Action<string, BundleRequest>?> _callbacks = [];
+    private BundleManageStrategy _manageStrategy = new BundleManageStrategy_Time();
+    private float _bundleCheckTime;
+
+    /// <summary>Starts all release timers afresh.</summary>
+    public void Initialize()
+    {
+        Clear();
+        CargoonCore.Instance.Runner.OnUpdate = Update;
+    }
+
+    public void Clear() => (_manageStrategy, _bundleCheckTime) = (new BundleManageStrategy_Time(), 0);
+
+    public void Load(BundleInfo bundleInfo, Action<string, BundleRequest> callback)
+    {
+        string name = bundleInfo.Name;
+        _callbacks[name] = _callbacks.GetValueOrDefault(name) + callback;
+        if (!_bundleRequests.TryGetValue(name, out var request))
+            (_bundleRequests[name] = new BundleRequest(bundleInfo)).Start(RunCallbacks);
+        else if (request.IsFinished)
+            RunCallbacks(request);
+    }
+
+    // They are taken out first, since one may ask for the same bundle again.
+    private void RunCallbacks(BundleRequest request)
+    {
+        if (_callbacks.Remove(request.BundleInfo.Name, out var waiting))
+            waiting?.Invoke(request.BundleInfo.Name, request);
+    }
+
+    private void Update()
+    {
+        _manageStrategy.OnUpdate();
+        _bundleCheckTime += Time.Delta;
+        if (_bundleCheckTime < GlobalSetting.BundleCheckDelta)
+            return;
+
+        _bundleCheckTime -= GlobalSetting.BundleCheckDelta;
+        CheckBundleRelease();
+    }
+
+    private void CheckBundleRelease()
+    {
+        foreach (var request in _bundleRequests.Values.Where(open => open.IsFinished && _manageStrategy.CheckRelease(open)).ToList())
+        {
+            _manageStrategy.OnRelease(request);
+            request.Release();
+            _bundleRequests.Remove(request.BundleInfo.Name);
+        }
+    }
+}

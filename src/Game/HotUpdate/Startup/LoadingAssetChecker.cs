@@ -1,0 +1,149 @@
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.HotUpdate;
+
+public enum LoadingAssetStep { NotReady, InitLocal, ServerFetch, LoadingLocal, Finish }
+
+/// <summary>The first step of start-up: brings the tables' group up to date, and loads the tables whether or not that worked.</summary>
+public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
+{
+    public const string TableAssetPath = "Assets/_Resources/Table/tableData.bytes";
+    public const int AssetGroupTable = 1;
+
+    private const int ServerTimeOut = 10, DownloadTimeOut = 10, BundleCheckDeltaSec = 10, MostFailures = 3;
+    private const float FetchProtectTimeSec = 10, FetchDelaySeconds = 0.1f, FinishDelaySeconds = 0.2f;
+    private const float DeltaLoadProgress = 0.01f;
+    private const float MaxInitManagerProgress = 0.1f, MaxFetchGroupProgress = 0.5f, MaxLoadTableAssetProgress = 0.99f;
+
+    private LoadingAssetStep _currentStep;
+    private Action<float, string>? _onProgress;
+    private float _progress;
+    private bool _failed;
+
+    public static string GetLanguageByStep(LoadingAssetStep step) => LoadingAssetLanguage.GetLanguage(step switch
+    {
+        LoadingAssetStep.InitLocal => LoadingAssetLanguage.KeyLoadingAssetCheckInit,
+        LoadingAssetStep.ServerFetch => LoadingAssetLanguage.LoadingAssetCheckDownload,
+        LoadingAssetStep.LoadingLocal => LoadingAssetLanguage.KeyLoadingAssetCheckTable,
+        LoadingAssetStep.Finish => LoadingAssetLanguage.KeyLoadingAssetLogin,
+        _ => "",
+    });
+
+    public static string GetGroupVersionInfo(IEnumerable<int>? groups) =>
+        string.Concat(groups?.Select(id => $"[Group:{id}, Version:{Cargoon.GetCurrentGroupVersion(id)}]") ?? []);
+
+    public void InitChecker()
+    {
+        _currentStep = LoadingAssetStep.NotReady;
+        GlobalSetting.ServerUrl = GameLogic.DebugMode switch
+        {
+            PackageMode.Debug => GameSettings.DebugUpdateServerUrl,
+            PackageMode.PlayerTest => "",
+            _ => GameSettings.UpdateServerUrl,
+        };
+        GlobalSetting.EnableLog = GameLogic.DebugMode != PackageMode.Release;
+        GlobalSetting.ServerTimeout = ServerTimeOut;
+        GlobalSetting.DownloadTimeout = DownloadTimeOut;
+        GlobalSetting.BundleCheckDelta = BundleCheckDeltaSec;
+        SendAssetLoadStep(AssetLoadStep.InitLocal, "Begin");
+        Cargoon.Initialize();
+    }
+
+    /// <param name="onProgress">Called every frame, with a fraction of at most 0.99 and the step's text.</param>
+    public Routine TryLoadCoreResource(Action<float, string> onProgress, Action<bool> onFinish)
+    {
+        (_onProgress, _progress, _failed) = (onProgress, 0, false);
+        return Main.mainObject.StartRoutine(LoadCoreResource(onFinish));
+    }
+
+    private IEnumerator LoadCoreResource(Action<bool> onFinish)
+    {
+        _currentStep = LoadingAssetStep.InitLocal;
+        yield return Climb(MaxInitManagerProgress, () => Cargoon.IsInitialize);
+        SendAssetLoadStep(AssetLoadStep.InitLocal, "Finish", "Success");
+
+        _currentStep = LoadingAssetStep.ServerFetch;
+        yield return FetchResources();
+
+        _currentStep = LoadingAssetStep.LoadingLocal;
+        var tables = LoadTableBytes();
+        yield return Climb(MaxLoadTableAssetProgress, () => tables.IsFinished);
+
+        yield return Wait.Seconds(FinishDelaySeconds);
+        onFinish(!_failed);
+    }
+
+    private IEnumerator Climb(float mark, Func<bool> ready)
+    {
+        while (!ready() || _progress < mark)
+        {
+            Show(MathF.Min(mark, _progress + DeltaLoadProgress));
+            yield return null;
+        }
+    }
+
+    /// <summary>Stops waiting for a fetch that makes no progress. That fetch runs on, and may still serve the next start.</summary>
+    private IEnumerator FetchResources()
+    {
+        List<int> groups = [AssetGroupTable];
+        string before = GetGroupVersionInfo(groups);
+        float began = Time.Now;
+        bool? succeeded = null;
+        SendAssetLoadStep(AssetLoadStep.Fetching, "Begin", localVersion: before);
+        yield return Wait.Seconds(FetchDelaySeconds);
+
+        var request = Cargoon.Fetch(groups, 0);
+        request.LocalResolveType = LocalResolveType.Immediate;
+        request.FinishCallback = _ => Succeed(request.Info);
+        request.ErrorCallback = error => Fail($"{error.ErrorCode}", error.ErrorMsg);
+        request.ErrorHandleStrategy =
+            new ErrorHandleStrategy_Default(request) { MaxCheckUpdateRetryTime = MostFailures, MaxDownloadRetryTime = MostFailures };
+        request.Start();
+
+        for (float lastChange = began; succeeded == null;)
+        {
+            float progress = float.Lerp(MaxInitManagerProgress, MaxFetchGroupProgress, Maths.Clamp01(request.Info.Progress));
+            if (progress != _progress)
+                lastChange = Time.Now;
+            Show(progress);
+            yield return null;
+            if (succeeded == null && Time.Now - lastChange >= FetchProtectTimeSec)
+            {
+                GLog.LogError("FetchResources == Protect By FetchTime!!!");
+                Fail("Fetch Protect", "");
+            }
+        }
+        _failed |= succeeded == false;
+
+        void Succeed(FetchRequestInfo info)
+        {
+            succeeded = true;
+            string details =
+                $"TotalTime:{Time.Now - began}&DownloadTime:{info.TotalDownloadTime}&DownloadSize:{info.TotalSize}&Version:{info.BuildVersion}";
+            SendAssetLoadStep(AssetLoadStep.Fetching, "Finish", "Success", "", details, info.TotalSize > 0, GetGroupVersionInfo(groups));
+        }
+
+        void Fail(string error, string message)
+        {
+            succeeded = false;
+            SendAssetLoadStep(AssetLoadStep.Fetching, "Finish", "Fail", error, message, false, before);
+        }
+    }
+
+    private AssetRequest LoadTableBytes()
+    {
+        SendAssetLoadStep(AssetLoadStep.LoadingAsset, "Begin");
+        var request = Cargoon.LoadAsset(TableAssetPath);
+        request.Load((_, asset) =>
+        {
+            bool loaded = asset is TextAsset tables && ResourceManager.OnLoadTableData(tables.Bytes);
+            if (!loaded)
+                GLog.LogError("LoadingAssetChecker == LoadTableBytes Resources With Null!!!");
+            _failed |= !loaded;
+            SendAssetLoadStep(AssetLoadStep.LoadingAsset, "Finish", loaded ? "Success" : "Fail");
+        });
+        return request;
+    }
+
+    private void Show(float progress) => _onProgress?.Invoke(_progress = progress, GetLanguageByStep(_currentStep));
+}

@@ -1,0 +1,127 @@
+using System.Text;
+using OnFileError = System.Action<string, Corvane.HotUpdate.IOErrorInfo>;
+
+namespace Corvane.HotUpdate;
+
+/// <summary>
+/// The library's file operations. Each ends in exactly one of its callbacks: inside the call for the data folder, in a later frame
+/// for the packed content.
+/// </summary>
+public static partial class FileHelper
+{
+    private const int WindowsDiskFull = unchecked((int)0x80070070), WindowsHandleDiskFull = unchecked((int)0x80070027), UnixNoSpace = 28;
+
+    public static string StreamingAssetPathBase => Application.ContentPath;
+
+    public static bool LocalFileExists(string path) => File.Exists(FilePath.Absolute(path));
+
+    public static bool ExistsLocalFile(string? path) => !string.IsNullOrEmpty(path) && LocalFileExists(path);
+
+    public static bool LocalDirectoryExists(string path) => Directory.Exists(FilePath.Absolute(path));
+
+    public static void LocalDirectoryCreate(string path) => Directory.CreateDirectory(FilePath.Absolute(path));
+
+    public static void LocalDirectoryDelete(string path, bool recursive)
+    {
+        if (LocalDirectoryExists(path))
+            Directory.Delete(FilePath.Absolute(path), recursive);
+    }
+
+    public static string[] LocalGetDirectories(string path) =>
+        LocalDirectoryExists(path) ? Directory.GetDirectories(FilePath.Absolute(path)) : [];
+
+    public static void SaveText(string path, string text, Action<string>? onFinish = null, OnFileError? onError = null) =>
+        Save(path, path, Encoding.UTF8.GetBytes(text), onFinish, onError);
+
+    public static void SaveLocalText(string path, string text, Action<string>? onFinish = null, OnFileError? onError = null) =>
+        SaveText(FilePath.Absolute(path), text, onFinish, onError);
+
+    public static void SaveLocalBytes(string path, byte[] bytes, Action<string>? onFinish = null, OnFileError? onError = null) =>
+        Save(path, FilePath.Absolute(path), bytes, onFinish, onError);
+
+    /// <summary>A missing file is empty.</summary>
+    public static void LoadLocalBytes(string path, Action<string, byte[]>? callback, OnFileError? onError = null) =>
+        Attempt(IO_Action.Read, path, file => File.Exists(file) ? File.ReadAllBytes(file) : [], callback, onError);
+
+    public static void LoadLocalText(string path, Action<string, string>? callback, OnFileError? onError = null) =>
+        LoadLocalBytes(path, AsText(callback), onError);
+
+    public static void LoadStreamingBytes(string path, Action<string, byte[]>? callback, OnFileError? onError = null)
+    {
+        string file = Path.Combine(StreamingAssetPathBase, path);
+        Application.RunInBackground(() => File.ReadAllBytesAsync(file), read =>
+        {
+            if (read.Exception?.InnerException is { } failure)
+                onError?.Invoke(path, MakeErrorHandleInfo(failure, IO_Action.Read, file));
+            else
+                callback?.Invoke(path, read.Result);
+        });
+    }
+
+    public static void LoadStreamingText(string path, Action<string, string>? callback, OnFileError? onError = null) =>
+        LoadStreamingBytes(path, AsText(callback), onError);
+
+    public static void MoveLocalFile(string source, string dest, Action<string, string>? onFinish, Action<string, string, IOErrorInfo>? onError)
+    {
+        Attempt(IO_Action.Move, source, Move, onFinish, (_, error) => onError?.Invoke(source, dest, error));
+
+        string Move(string file)
+        {
+            File.Move(file, WithFolder(FilePath.Absolute(dest)), overwrite: true);
+            return dest;
+        }
+    }
+
+    public static void VerifyFileByMd5(string path, string md5, Action<string, bool>? onFinish, OnFileError? onError = null) =>
+        Attempt(IO_Action.Verify, path, file => File.Exists(file) && MD5Maker.MakeMD5(File.ReadAllBytes(file)) == md5, onFinish, onError);
+
+    public static void VerifyFileSize(string path, long size, Action<string, bool>? onFinish, OnFileError? onError = null) =>
+        Attempt(IO_Action.Verify, path, file => File.Exists(file) && new FileInfo(file).Length == size, onFinish, onError);
+
+    public static bool IsExceptionDiskFull(Exception error) => error.HResult is WindowsDiskFull or WindowsHandleDiskFull or UnixNoSpace;
+
+    internal static bool IsFileFailure(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    /// <summary>Creates the folder that the file belongs in.</summary>
+    internal static string WithFolder(string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        return file;
+    }
+
+    private static Action<string, byte[]> AsText(Action<string, string>? callback) =>
+        (path, bytes) => callback?.Invoke(path, Encoding.UTF8.GetString(bytes));
+
+    private static void Save(string path, string file, byte[] bytes, Action<string>? onFinish, OnFileError? onError) =>
+        Attempt(IO_Action.Write, path, _ =>
+        {
+            AtomicFile.Write(WithFolder(file), bytes);
+            return path;
+        }, (_, _) => onFinish?.Invoke(path), onError);
+
+    private static void Attempt<T>(IO_Action action, string path, Func<string, T> work, Action<string, T>? onFinish, OnFileError? onError)
+    {
+        string file = FilePath.Absolute(path);
+        T result;
+        try
+        {
+            result = work(file);
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            var error = MakeErrorHandleInfo(failure, action, file);
+            onError?.Invoke(path, error);
+            return;
+        }
+
+        ALog.LogFormat("[FileHelper]{0},  path::{1}", action, path);
+        onFinish?.Invoke(path, result);
+    }
+
+    private static IOErrorInfo MakeErrorHandleInfo(Exception failure, IO_Action action, string file)
+    {
+        var error = new IOErrorInfo(IsExceptionDiskFull(failure) ? IOErrorCode.DiskFull : IOErrorCode.IOError, failure.Message, action, file);
+        ALog.LogErrorFormat("[FileHelper]MakeErrorHandleInfo,  exception::{0},  errorInfo::{1}", failure, error);
+        return error;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Corvane.HotUpdate;
+
+/// <summary>The one picture of which bundles exist and which serves each asset: what shipped, merged with what was downloaded.</summary>
+public sealed class InfoMaintainer : Singleton<InfoMaintainer>
+{
+    private readonly Dictionary<string, BundleInfo> _assets = [];
+    private Action? _initializeCallback;
+
+    /// <summary>Null until the files have been read.</summary>
+    public RegularResInfo? ResInfo { get; private set; }
+
+    public void Initialize(Action callback)
+    {
+        _initializeCallback = callback;
+        GenerateFromFile();
+    }
+
+    /// <summary>A file that is missing, damaged or of another version of the game counts as empty.</summary>
+    public void GenerateFromFile()
+    {
+        string path = FilePath.RegularDescriptionPath();
+        RegularResInfo? local = null;
+        FileHelper.LoadLocalJson<RegularResInfo>(path, (_, info) => local = info);
+        FileHelper.LoadStreamingJson<RegularResInfo>(path, (_, shipped) => Complete(shipped, local), (_, _) => Complete(null, local));
+    }
+
+    public BundleInfo? GetBundleInfoByAssetName(string assetName) => _assets.GetValueOrDefault(assetName);
+
+    public int GetCurrentGroupVersion(int groupID) => ResInfo?.Groups.GetValueOrDefault(groupID)?.GroupVersion ?? 0;
+
+    public int GetCurrentMaxGroupVersion() => ResInfo?.Groups.Values.Select(group => group.GroupVersion).Append(0).Max() ?? 0;
+
+    /// <summary>Takes in a group that now lies in the regular store. If that cannot be saved, the old bundles go on serving.</summary>
+    /// <returns>Why the save failed, or null.</returns>
+    public IOErrorInfo? UpdateRegularRes(GroupInfo group)
+    {
+        var groups = ResInfo!.Groups;
+        group.IsStreaming = false;
+        groups[group.GroupID] = groups.GetValueOrDefault(group.GroupID)?.Overlay(group) ?? group;
+
+        IOErrorInfo? failure = null;
+        FileHelper.SaveLocalJson(FilePath.RegularDescriptionPath(), ResInfo, _ => RefreshAssets(), (_, error) => failure = error);
+        return failure;
+    }
+
+    private static OrderedDictionary<int, GroupInfo> GroupsOf(RegularResInfo? info) =>
+        info?.AppVersion == Application.Version ? info.Groups : [];
+
+    private void Complete(RegularResInfo? shipped, RegularResInfo? local)
+    {
+        var groups = GroupsOf(shipped);
+        foreach (var group in groups.Values)
+            group.IsStreaming = true;
+
+        foreach (var (id, downloaded) in GroupsOf(local))
+        {
+            groups[id] = !groups.TryGetValue(id, out var packed) ? downloaded
+                : downloaded.GroupVersion < packed.GroupVersion ? downloaded.Overlay(packed)
+                : packed.Overlay(downloaded);
+        }
+
+        ResInfo = new RegularResInfo { AppVersion = Application.Version, Groups = groups };
+        RefreshAssets();
+        (var callback, _initializeCallback) = (_initializeCallback, null);
+        callback?.Invoke();
+    }
+
+    private void RefreshAssets()
+    {
+        _assets.Clear();
+        foreach (var bundle in ResInfo!.Groups.Values.SelectMany(group => group.Bundles.Values))
+            foreach (var asset in bundle.Assets)
+                if (!_assets.TryAdd(asset.Name, bundle))
+                    ALog.LogWarningFormat("InfoMaintainer.RefreshAssets,add asset,duplicate asset  name::{0}", asset.Name);
+    }
+}

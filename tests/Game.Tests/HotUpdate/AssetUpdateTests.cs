@@ -1,0 +1,168 @@
+using System.IO.Compression;
+using System.Text;
+using Corvane.HotUpdate;
+
+namespace Corvane.Game.Tests;
+
+/// <summary>The start-up update against the real local service, through a line that can spoil what passes.</summary>
+public sealed class AssetUpdateTests : GameTest
+{
+    private const int NewCoins = 987654;
+
+    private readonly int _shipped;
+    private readonly List<string> _downloads = [];
+    private Func<string, byte[], byte[]> _spoil = (_, body) => body;
+    private bool _warned;
+
+    public AssetUpdateTests()
+    {
+        Cargoon.Initialize();
+        Game.Until(() => Cargoon.IsInitialize);
+        _shipped = Cargoon.CurrentMaxGroupVersion;
+        Publish(_shipped + 1);
+    }
+
+    private static bool Updated => TableUserConfig.DefaultCoin == NewCoins;
+
+    private string Description => FilePath.Absolute(FilePath.DownloadingDescriptionPath(1, _shipped + 1));
+
+    [Fact]
+    public void An_interrupted_update_resumes_and_is_in_force_from_then_on()
+    {
+        Launch(spoil: (name, body) => name == "table" ? throw new IOException("cut") : body);
+        Assert.True(_warned);
+        Assert.False(Updated);
+
+        // The first try of the resumed bundle is corrupt, so it needs its address a second time.
+        Launch(spoil: (name, body) => name == "table" && _downloads.Count == 1 ? body[..^9] : body);
+        Assert.Equal(["table", "table"], _downloads);
+        Assert.False(_warned);
+        Assert.True(Updated);
+
+        Launch();
+        Assert.Empty(_downloads);
+        Launch(offline: true);
+        Assert.True(_warned);
+        Assert.True(Updated);
+    }
+
+    [Fact]
+    public void Rebuilt_tables_beat_an_older_download_and_an_older_offer()
+    {
+        Launch();
+        string listing = FilePath.Absolute(FilePath.RegularDescriptionPath());
+        File.WriteAllText(listing, File.ReadAllText(listing).Replace($"\"GroupVersion\":{_shipped + 1}", $"\"GroupVersion\":{_shipped - 1}"));
+        Directory.Move(Offer(_shipped + 1), Offer(_shipped - 1));
+
+        Launch();
+        Assert.False(Updated || _warned);
+        Assert.Empty(_downloads);
+        Assert.Equal(_shipped, Cargoon.CurrentMaxGroupVersion);
+    }
+
+    [Fact]
+    public void A_bundle_that_stays_corrupt_is_given_up_and_replaces_nothing()
+    {
+        Launch(spoil: (name, body) => name == "table" ? [.. body, 0] : body);
+        Game.Run(1);
+        Assert.Equal(3, _downloads.Count(name => name == "table"));
+        Assert.True(_warned);
+        Assert.False(Updated);
+    }
+
+    [Theory]
+    [InlineData("../../../../../escaped")]
+    [InlineData(@"a\\..\\..\\b")]
+    [InlineData("/rooted")]
+    [InlineData("DownloadInfo")]
+    [InlineData("table")]
+    public void An_oddly_named_bundle_fails_the_check(string odd)
+    {
+        Launch(spoil: (_, body) => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(body).Replace("\"name\":\"extra\"", $"\"name\":\"{odd}\"")));
+        Assert.True(_warned);
+        Assert.Empty(_downloads);
+    }
+
+    [Fact]
+    public void A_failed_save_is_a_failure_and_later_starts_recover()
+    {
+        var obstacle = Directory.CreateDirectory(FilePath.Absolute(FilePath.RegularDescriptionPath()) + ".new");
+        Launch();
+        Assert.True(_warned);
+        Assert.False(Updated);
+
+        // The description still vouches for files that have been moved away.
+        obstacle.Delete();
+        Launch(spoil: (name, body) => name == "table" ? [1] : body);
+        Launch();
+        Assert.Equal(["table"], _downloads);
+        Assert.True(Updated);
+    }
+
+    [Fact]
+    public void An_unparsable_description_is_replaced()
+    {
+        FileHelper.SaveText(Description, "{\"Downloads\":nul");
+        Launch();
+        Assert.True(Updated);
+    }
+
+    [Fact]
+    public void A_fetch_that_stalls_does_not_hold_up_the_start()
+    {
+        Game.ExpectError("Protect By FetchTime");
+        Launch(slots: 0);
+        Assert.True(_warned);
+    }
+
+    [Fact]
+    public void Enciphered_bundles_use_the_standard_cipher()
+    {
+        GameSettings.Supply(nameof(GameSettings.BundleKey), "Key");
+        Assert.Equal("Plaintext"u8, Encrypter.Decrypt(EncryptType.RC4, Convert.FromHexString("BBF316E8D940AF0AD3")));
+    }
+
+    private void Launch(Func<string, byte[], byte[]>? spoil = null, bool offline = false, int slots = 1)
+    {
+        Game.Reset();
+        (_spoil, _warned, Web.Offline, GlobalSetting.MaxDownloadingCount) = (spoil ?? ((_, body) => body), false, offline, slots);
+        _downloads.Clear();
+        Game.Start();
+        Web.Handler = new Line(this) { InnerHandler = Web.Handler! };
+        Game.Until(() =>
+        {
+            _warned |= Game.Shows("Failed to load resources");
+            return TableManager.Instance.GetTableLength<TableSound>() > 0;
+        });
+    }
+
+    private string Offer(int version) => Path.Combine(Game.Options.DataPath!, "services", "updates", "1", $"{version}");
+
+    private void Publish(int version)
+    {
+        var tables = TableSet.Load(Path.Combine(Application.ContentPath, TableSet.PackedPath));
+        tables.SetConstant(TableUserConfig.ConfigEnum.eDefaultCoin, NewCoins);
+        Bundle("extra", "notes", [1, 2, 3]);
+        Bundle("table", LoadingAssetChecker.TableAssetPath, tables.ToBytes());
+
+        void Bundle(string name, string asset, byte[] bytes)
+        {
+            using var archive = ZipFile.Open(Path.Combine(Directory.CreateDirectory(Offer(version)).FullName, name), ZipArchiveMode.Create);
+            using var entry = archive.CreateEntry(asset).Open();
+            entry.Write(bytes);
+        }
+    }
+
+    private sealed class Line(AssetUpdateTests test) : DelegatingHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+        {
+            string name = request.RequestUri!.Segments[^1];
+            if (request.Method == HttpMethod.Get)
+                test._downloads.Add(name);
+            var response = await base.SendAsync(request, cancellation);
+            response.Content = new ByteArrayContent(test._spoil(name, await response.Content.ReadAsByteArrayAsync(cancellation)));
+            return response;
+        }
+    }
+}
