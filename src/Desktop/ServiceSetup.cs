@@ -16,6 +16,7 @@ public static class ServiceSetup
 
         GameSettings.Supply("GameServerUrl", address);
         GameSettings.Supply("MailServerUrl", address);
+        GameSettings.Supply("UpdateServerUrl", address);
         GameSettings.Supply("SigningSalt", keys.Salt);
         GameSettings.Supply("AccountPublicKey", Convert.ToBase64String(accountKey.ExportSubjectPublicKeyInfo()));
         GameSettings.Supply("AccountPrivateKey", Convert.ToBase64String(keys.ClientKey));
@@ -25,10 +26,9 @@ public static class ServiceSetup
 
     private static LocalServices Open(string folder, int port)
     {
-        string tables = Path.Combine(Application.ContentPath, TableSet.PackedPath);
         try
         {
-            return new LocalServices(folder, () => TableSet.Load(tables), new HostClock(), Diagnostics.Report, port);
+            return new LocalServices(folder, LoadTables, new HostClock(), Diagnostics.Report, port);
         }
         catch (DamagedStoreException error)
         {
@@ -38,6 +38,17 @@ public static class ServiceSetup
         {
             throw new HostException($"{Launcher.Title} cannot use its saved progress in \"{folder}\": {error.Message}");
         }
+    }
+
+    /// <summary>The servers first need their tables after start-up, so they rule by the same update as the game.</summary>
+    private static TableSet LoadTables()
+    {
+        if (ResourceManager.TableBytes is not { Length: > 0 } inUse)
+            return TableSet.Load(Path.Combine(Application.ContentPath, TableSet.PackedPath));
+
+        var tables = new TableSet();
+        tables.Read(inUse);
+        return tables;
     }
 
     /// <summary>Follows whichever clock the host has installed.</summary>

@@ -11,6 +11,8 @@ public sealed class TableStep : IPackStep
         if (errors.Count > 0)
             throw new AggregateException(errors.Select(error => new PackException(error.Place, error.Message)));
 
-        context.Write(TableSet.PackedPath, tables.ToBytes());
+        byte[] packed = tables.ToBytes();
+        context.Write(TableSet.PackedPath, packed);
+        TableBundle.Write(context, packed);
     }
 }

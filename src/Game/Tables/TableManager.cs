@@ -71,8 +71,7 @@ public sealed class TableManager : SingleClass<TableManager>
 
     private static byte[] ReadPackagedCopy()
     {
-        // TODO(hotupdate): the start-up asset check hands the bundle's table file to ResourceManager.OnLoadTableData(bytes).
-        // TODO(analytics): SdkManager.SendAssetLoadStep(AssetLoadStep.ProtectLoad, "Finish", "", "", "", false, "");
+        SdkManager.SendAssetLoadStep(SdkManager.AssetLoadStep.ProtectLoad, "Finish");
         Diagnostics.Report(Problem.Warning, "TableManager == ReadFrom OriginTable!!!");
         return File.ReadAllBytes(Path.Combine(Application.ContentPath, TableSet.PackedPath));
     }

@@ -1,3 +1,5 @@
+using Corvane.HotUpdate;
+
 namespace Corvane.App;
 
 /// <summary>The first screen. Behind it the modules wake and the remote configuration is fetched; then it fades into the splash.</summary>
@@ -5,7 +7,7 @@ public sealed class LoadingConfigUI : Component
 {
     private const int SortingOrder = 500;
     private const float BarSecondsToFill = 1.2f;
-    private const float LingerSeconds = 1.5f;
+    private const float TipSeconds = 1.5f;
     private const float RemoteConfigSeconds = 8;
     private const float FadeOutSeconds = 0.5f;
 
@@ -73,10 +75,14 @@ public sealed class LoadingConfigUI : Component
         if (PlayerPrefsMgr.Instance.IfLogoLoadingBlack.value > 0)
             Owner.SetUIGray();
 
-        // TODO(hotupdate): LoadingAssetChecker.Instance.InitChecker(), then wait for TryLoadCoreResource(ShowProgress, onFinish); on
-        // failure _tipsManager.ShowString(LoadingAssetLanguage.GetLanguage(KeyTipsLoadingAssetFetchFail)) and go on.
-        ShowProgress(1, "");
-        yield return Wait.Seconds(LingerSeconds);
+        bool upToDate = false;
+        LoadingAssetChecker.Instance.InitChecker();
+        yield return LoadingAssetChecker.Instance.TryLoadCoreResource(ShowProgress, success => upToDate = success);
+        if (!upToDate)
+        {
+            _tipsManager.ShowString(LoadingAssetLanguage.GetLanguage(LoadingAssetLanguage.KeyTipsLoadingAssetFetchFail));
+            yield return Wait.Seconds(TipSeconds);
+        }
 
         StartModules();
         _progressTextCtrl.Owner.SetActive(false);

@@ -22,11 +22,18 @@ public partial class ResourceManager
 
     public static IEnumerator LoadGetCharacterTemplate(int modelId, Action<bool> onFinish)
     {
-        bool builtIn = !LowOnMemory || TableManager.Instance.GetTable<TablePlayer>(modelId) is not { HotFix: > 0 };
-        // TODO(hotupdate): unless builtIn, await Cargoon.LoadAsset(CharacterModelPath + row.ModelID + suffix) with the load type
-        // Internal, give the asset's PlayerBodyCtrl to OnLoadCharacter and report whether there was one.
-        onFinish(builtIn);
-        yield break;
+        if (!LowOnMemory || TableManager.Instance.GetTable<TablePlayer>(modelId) is not { HotFix: > 0 } row)
+        {
+            onFinish(true);
+            yield break;
+        }
+
+        var request = Cargoon.LoadAsset(CharacterModelPath + row.ModelID);
+        request.Load();
+        yield return request;
+        var body = request.GetAsset<PlayerBodyCtrl>();
+        OnLoadCharacter(modelId, body);
+        onFinish(body != null);
     }
 
     public static void ClearCharacter()
