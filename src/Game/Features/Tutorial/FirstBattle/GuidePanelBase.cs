@@ -7,7 +7,7 @@ public abstract class GuidePanelBase : UIBase
 
     protected static BattleUIPanelCtrl? Hud => ZupGame.UI.IsOpened(WindowID.BattleUIPanel, out BattleUIPanelCtrl? hud) ? hud : null;
     protected static Vector2 ToolPoint => OnScreen(ZupGame.Monster.GetTopLineSpecialPosition());
-    protected static Vector2 BallCountPoint => OnScreen(ZupGame.Player.GetBallCountRootPos()) + new Vector2(140, -40);
+    protected static Vector2 BallCountPoint => OnScreen(ZupGame.Player.GetBallCountRootPos()) + new Vector2(142, -76);
 
     public override void OnShow()
     {
