@@ -15,6 +15,8 @@ public static partial class GameSettings
     /// <summary>The mail service, which also serves the remote configuration.</summary>
     public static string MailServerUrl => Text("");
 
+    public static string TestMailServerUrl => Text("");
+
     public static string CdnUrl => Text("");
 
     public static string DebugCdnUrl => Text("");

@@ -55,7 +55,6 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     // TODO(offers): ePiggyBack: if PiggyBankManager.GetPiggyUnlockStatus() is 2, open its data's GetPiggyPurchaseWindowID() with the data
     // TODO(offers): eDiamondGiftPack: DiamondGiftPackManager.TryOpenDiamondGiftPackAdPanel(true)
     // TODO(offers): eDailyGiftPack: open MonthGiftPackagePanel
-    // TODO(mail): eMail: TolvexMailManager.TryOpenMailPanelByLink()
     // TODO(exploration): eExplore: if ExploreManager.IfExploreOpened open ExploreMainPanel
     // TODO(heroes): eCharacter: if CharacterManager.IfCharacterSystemValid open CharacterUIPanel
     // TODO(heroes): eCharacterSkin: if IfSkinSystemValid, read the param of ActivityAdShowManager.TryGetAdShowValue(1027) as a

@@ -20,11 +20,6 @@ public sealed class TolvexCloudConfigManager : Singleton<TolvexCloudConfigManage
     /// <summary>Runs after every successful answer.</summary>
     public Action? OnCloudChanged { get; set; }
 
-    // TODO(mail): replace AskMailService's body with MailManager.Init(new MailSetting { appLanguage =
-    // LanguageManager.Instance.GetLanguageString(), netVersion =
-    // HTTP_PROTO_VERSION, serverUrl = TolvexMailManager.UserServerUrl, storeChannel = "GooglePlay", playerId and userId = the account's
-    // UserID }), TolvexMailUtil.InitMailExtraParameter(), then MailManager.GetConfig, answering with the body's jsonStr.
-    // TODO(mail): SetGmUserId(id) sets the mail client's custom client-data field "gmUserId" unless id is null.
     /// <summary>Asks the service for the document. Without one, every request fails at once.</summary>
     public Action<Answer>? Service { get => field ?? (GameSettings.MailServerUrl == "" ? null : AskMailService); set; }
 
@@ -85,19 +80,13 @@ public sealed class TolvexCloudConfigManager : Singleton<TolvexCloudConfigManage
     /// <summary>Makes the download address the one that players share and update from.</summary>
     public void StoreShareUrl() => Prefs.ShareUrl.setvalue(CloudData.upgradeURI ?? "");
 
+    /// <summary>From now on every request to the mail service names this account.</summary>
+    public void SetGmUserId(string? id) => MailManager.SetCustomField("gmUserId", id);
+
     private static void AskMailService(Answer answer)
     {
-        var clientData = new
-        {
-            protocolVersion = $"{NetworkGlobalDefine.HTTP_PROTO_VERSION}",
-            appLanguage = LanguageManager.Instance.GetLanguageString(),
-            deviceId = GameUtils.Common.GetDeviceID(),
-            appVersion = Application.Version,
-        };
-        MailHttpManager.Instance.StartPost<BaseResponse<GetConfigResponse>>(
-            GameSettings.MailServerUrl + "/api/v1/config", new { userId = "", clientData },
-            (body, error, code) => answer(body?.data?.jsonStr, error ?? body?.message ?? "", code != 0 ? code : body?.code ?? 0),
-            MailHttpManager.TimeOutSeconds);
+        TolvexMailUtil.SetUpClient();
+        MailManager.GetConfig((config, message, code) => answer(config?.jsonStr, message ?? "", code));
     }
 
     private void Accept(string document, Action<bool>? onCallback)

@@ -70,7 +70,7 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
         ZupGame.UI.ClearPop();
         ZupGame.UI.ClearAllPopData();
         // TODO(analytics): SdkManager.TGALogout()
-        // TODO(mail): TolvexMailManager.Instance.Clear()
+        TolvexMailManager.Instance.Clear();
         // TODO(activities): ReturnGiftManager.Instance.Clear(); ChristmasDrawManager.Instance.ClearData()
         // TODO(shop): SequentialRewardManager.Instance.Clear()
         // TODO(offers): OrderRechargeManager.Instance.Clear()

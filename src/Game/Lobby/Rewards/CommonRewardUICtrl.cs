@@ -83,8 +83,8 @@ public class CommonRewardUICtrl : UIBase
     {
         var widgets = Lay(m_list, rewardRoot, transfer.IsBonus);
         bool crowded = widgets.Count >= CrowdedFrom;
-        rewardRoot.Scaled(crowded ? (float)Columns / CrowdedColumns : 1)
-            .Set<GridLayout>(grid => grid.Columns = Math.Clamp(widgets.Count, 1, crowded ? CrowdedColumns : Columns));
+        rewardRoot.Scaled(crowded ? (float)Columns / CrowdedColumns : 1);
+        rewardRoot.FitColumns(widgets.Count, crowded ? CrowdedColumns : Columns);
         yield return PopIn(widgets);
         m_closeCtrl.Show(true);
     }

@@ -24,7 +24,7 @@ public sealed class TimesRewardUICtrl : CommonRewardUICtrl
             cell.SetActive(true);
             cell.Find("title")!.Get<ZupText>()!.Text = group.Title;
             var widgets = Lay(group.Items, cell.Find("items")!, _ => transfer.IsBonus(index));
-            cell.Find("items")!.Set<GridLayout>(grid => grid.Columns = Math.Clamp(widgets.Count, 1, GroupColumns));
+            cell.Find("items")!.FitColumns(widgets.Count, GroupColumns);
             return widgets;
         }
     }

@@ -52,6 +52,13 @@ public static partial class Kit
         return square;
     }
 
+    /// <summary>Gives a grid the fewest columns that need no more rows than the most would, so that it stays compact and centred.</summary>
+    public static void FitColumns(this SceneObject grid, int cells, int most)
+    {
+        int rows = Math.Max(1, (cells + most - 1) / most);
+        grid.Set<GridLayout>(layout => layout.Columns = Math.Max(1, (cells + rows - 1) / rows));
+    }
+
     [Template("UI/Common/Item/RewardItemBig")]
     private static SceneObject BigItem() => NamedItem(out _, CommonRewardUICtrl.ItemSize);
 }

@@ -113,7 +113,7 @@ public static partial class LoginAnswer
         // TODO(progression): have BattlePassManager fetch its configuration
         // TODO(offers): fetch the month card
         // TODO(sdk): fetch the advert-skip record
-        // TODO(mail): request the mail list
+        TolvexMailManager.Instance.RequestMailList(ifForceUpdate: true);
     }
 
     private static void FeedLateFeatures(UserLoginResponse login)

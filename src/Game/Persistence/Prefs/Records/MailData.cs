@@ -4,20 +4,32 @@ using System.Text.Json.Serialization;
 namespace Corvane.Persistence;
 
 /// <summary>One mail as the device keeps it: the service's record and a title short enough for a list.</summary>
-public partial class MailData
+public sealed class MailData
 {
     public MailRecord data = new();
     public string mailTitleSliced = "";
 
+    public enum eMailType { eRewardMail = 1, eNormalMail, eForcePopMail, eInvalidMail }
+
     public string mailId => data.mailId;
 
-    public string mailTitle => data.mailTitle;
+    public eMailType mailType => (eMailType)data.mailType;
 
-    public string mailContent => data.mailContent;
+    public int mailScope => data.mailScope;
 
-    public long BeginTime => ParseTime(data.effectiveAt);
+    // The service may send null for any of these three.
+    public string mailTitle => data.mailTitle ?? "";
 
-    public long EndTime => ParseTime(data.expireAt);
+    public string mailContent => data.mailContent ?? "";
+
+    [JsonIgnore]
+    public MailReward[] rewards => data.rewards ?? [];
+
+    public bool IfHaveReward => rewards.Length > 0;
+
+    public long BeginTime => ParseTime(data.effectiveAt, "TolvexMail == BeginTime error:{0}");
+
+    public long EndTime => ParseTime(data.expireAt, "TolvexMail == expireAt error:{0}");
 
     [JsonIgnore]
     public bool IfReaded
@@ -33,15 +45,15 @@ public partial class MailData
         set => data.claimed = value;
     }
 
-    // The order of reading matters: a time that does not parse counts as the moment it is read.
+    public bool IfShowRed() => !IfReaded || (IfHaveReward && !IfRewardReceived);
+
     public bool IfCanShow() => BeginTime <= GameUtils.TimeMgr.LocalUTC && GameUtils.TimeMgr.LocalUTC <= EndTime;
 
-    private static long ParseTime(string text)
+    /// <summary>An unreadable time counts as the earliest there is: long begun, or long expired.</summary>
+    private static long ParseTime(string? text, string complaint)
     {
-        if (DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var time))
-            return time.ToUnixTimeSeconds();
-
-        GLog.LogError("TolvexMail == \"{0}\" is not a time", text);
-        return GameUtils.TimeMgr.LocalUTC;
+        if (!DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var time))
+            GLog.LogError(complaint, text);
+        return (long)Math.Round((time - DateTimeOffset.UnixEpoch).TotalSeconds);
     }
 }

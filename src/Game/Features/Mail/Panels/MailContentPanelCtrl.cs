@@ -1,0 +1,92 @@
+namespace Corvane.Features.Mail;
+
+/// <summary>One mail to read, with its rewards to claim. Its argument is the <see cref="MailData"/>.</summary>
+public sealed class MailContentPanelCtrl : UIBase
+{
+    private const int Columns = 5;
+
+    public ZupText TitleText = null!, ContentText = null!, ConfirmBtnText = null!;
+    public ButtonCtrl CloseBtn = null!, CloseMask = null!, ConfirmBtn = null!;
+    public SceneObject RewardBox = null!, RewardRoot = null!;
+    public RewardItemCtrl RewardOne = null!;
+
+    private static TolvexMailManager Mailbox => TolvexMailManager.Instance;
+
+    public override void OnInit() => CloseOn(CloseBtn, CloseMask);
+
+    public override void OnShow()
+    {
+        if (mData is not MailData mail)
+            return;
+
+        bool isNormal = mail.mailType == MailData.eMailType.eNormalMail, isReward = mail.mailType == MailData.eMailType.eRewardMail;
+        (TitleText.Text, ContentText.Text) = (mail.mailTitleSliced, mail.mailContent);
+        ConfirmBtnText.SetKey(isNormal ? "Mail_Confirm_Text_Normal" : "Mail_Confirm_Text_Rewards");
+        ConfirmBtn.onClick = isNormal ? CloseSelf : isReward ? () => Claim(mail) : null;
+        RewardBox.SetActive(isReward && mail.IfHaveReward);
+        RewardRoot.DestroyChildren();
+        foreach (var reward in isReward ? mail.rewards : [])
+            ShowReward(reward);
+        RewardRoot.FitColumns(mail.rewards.Length, Columns);
+        if (isNormal)
+            Mailbox.MarkReaded(mail);
+    }
+
+    public override void OnClose() => EventManager.Push(EventType.MainMail_Update);
+
+    private static void Granted(MailData mail, CommonData? granted)
+    {
+        if (granted == null)
+            return;
+
+        GameUtils.HandelResponse.HandleResponse_CommonDataInternal(granted);
+        Mailbox.MarkReaded(mail);
+        foreach (var piece in granted.Equipment)
+            EquipManager.Instance.AddNewEquip(new EquipOneInfo(piece));
+
+        var items = GameUtils.Item.ToDropItemDataList(granted.Reward);
+        if (items.Count > 0)
+            ZupGame.UI.ShowReward(items, CommonRewardUICtrl.RewardTitleType.eInvalid);
+        GoodsReport.Gained(SdkManager.ModifyGoodSource.eMail, items);
+        // TODO(analytics): SdkManager.SendGetMail(items, eSuccess)
+        Mailbox.RewardReceived(mail);
+    }
+
+    private static void Failed(string? message)
+    {
+        // TODO(analytics): SdkManager.SendGetMail(no items, eFail, message ?? ""), then SendGetGoods(eMail, eFail, no items, message ?? "")
+        GLog.LogError("TolvexMail == claim failed: {0}", message ?? "refused");
+        GameUtils.Tips.ShowTipsInfo(LanguageManager.Instance.GetLanguageByTID(message == null ? "Mail_ClaimRefused" : "Tips_NetError"));
+
+        // The service knows something that the mailbox does not, such as an earlier claim whose answer was lost.
+        if (message == null)
+            Mailbox.RequestMailList(ifForceUpdate: false);
+    }
+
+    private void ShowReward(MailReward reward)
+    {
+        if (!int.TryParse(reward.id, out int id))
+            return;
+
+        var widget = Scene.Instantiate(RewardOne, RewardRoot);
+        widget.Owner.SetActive(true);
+        widget.SetData(id, unchecked((int)reward.count));
+        widget.ExplainOnClick();
+    }
+
+    private void Claim(MailData mail)
+    {
+        Mailbox.CallReceiveReward(mail.mailId, granted => Granted(mail, granted), Failed);
+        CloseSelf();
+    }
+
+    [Template("UI/MailContentPanel")]
+    private static SceneObject Template(MailContentPanelCtrl panel) =>
+        Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+            Kit.Well(Kit.Scroller(Kit.Paragraph(out panel.ContentText)).Height(300)),
+            UI.Column(Theme.SmallGap,
+                Kit.Heading("Mail_Attachments"),
+                UI.Grid(Columns, Theme.SmallGap).Ref(out panel.RewardRoot)).Stretch().Ref(out panel.RewardBox),
+            Kit.Item(out panel.RewardOne).Hidden(),
+            Kit.Button(out panel.ConfirmBtn, out panel.ConfirmBtnText, Ramp.Green));
+}

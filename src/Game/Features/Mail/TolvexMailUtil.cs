@@ -1,0 +1,29 @@
+namespace Corvane.Features.Mail;
+
+/// <summary>Tells the mail client about this game and its player.</summary>
+public static class TolvexMailUtil
+{
+    private const int OperatingSystemCode = 2;
+
+    /// <summary>Brings the client's setting up to date with the account, the language and the service's address.</summary>
+    public static void SetUpClient()
+    {
+        string? userId = ZupGame.User?.account is { } account ? $"{account.UserID}" : null;
+        MailManager.Init(new MailSetting
+        {
+            serverUrl = TolvexMailManager.UserServerUrl,
+            appLanguage = LanguageManager.Instance.GetLanguageString(),
+            netVersion = $"{NetworkGlobalDefine.HTTP_PROTO_VERSION}",
+            storeChannel = StoreChannel.GooglePlay,
+            playerId = userId,
+            userId = userId,
+        });
+        InitMailExtraParameter();
+    }
+
+    public static void InitMailExtraParameter()
+    {
+        MailManager.SetCustomField("os", OperatingSystemCode);
+        //PLATFORM
+    }
+}
