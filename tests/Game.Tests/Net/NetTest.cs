@@ -17,6 +17,7 @@ public abstract class NetTest : GameTest
     {
         UserId = userId,
         AccessToken = $"token-{userId}",
+        UserInfoDto = new UserInfoDto { UserId = userId },
         UserChapter = new UserChapter { ChapterId = 1001 },
     };
 

@@ -13,7 +13,7 @@ public sealed class PropLogicManager : SingleClass<PropLogicManager>
         TalentManager_New.CreateInstance();
         CharacterManager.CreateInstance();
         DailyChapterMgr.CreateInstance();
-        // TODO(lobby): PersonalSettingsManager.CreateInstance();
+        PersonalSettingsManager.CreateInstance();
         WorldBossRankManager.CreateInstance();
         ArtifactManager.CreateInstance();
         ExploreManager.CreateInstance();
@@ -31,7 +31,7 @@ public sealed class PropLogicManager : SingleClass<PropLogicManager>
         TalentManager_New.DestroyInstance();
         DailyChapterMgr.DestroyInstance();
         PetManager.DestroyInstance();
-        // TODO(lobby): PersonalSettingsManager.DestroyInstance();
+        PersonalSettingsManager.DestroyInstance();
         WorldBossRankManager.DestroyInstance();
         ArtifactManager.DestroyInstance();
         ExploreManager.DestroyInstance();

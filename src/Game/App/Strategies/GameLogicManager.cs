@@ -74,7 +74,7 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
         // TODO(activities): ReturnGiftManager.Instance.Clear(); ChristmasDrawManager.Instance.ClearData()
         // TODO(shop): SequentialRewardManager.Instance.Clear()
         // TODO(offers): OrderRechargeManager.Instance.Clear()
-        // TODO(lobby): PersonalSettingsManager.Instance.ClearData()
+        PersonalSettingsManager.Instance.ClearData();
         ChangeStrategy(GameLogicType.Splash);
         if (ZupGame.UI.IsOpened(WindowID.GameStoryPanel))
             ZupGame.UI.CloseUI(WindowID.GameStoryPanel);

@@ -46,7 +46,7 @@ public static partial class NetworkManager
 
     public static void RequestUserUpdateInfo(
         UserPortraitData data, Action<UserUpdateInfoResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
-        Send(new UserUpdateInfoRequest { NickName = data.NickName, Avatar = data.Avatar, AvatarFrame = data.AvatarFrame },
+        Send(new UserUpdateInfoRequest { NickName = data.NickName ?? "", Avatar = data.Avatar, AvatarFrame = (uint)data.AvatarFrame },
             onSuccess, onError, Style.Unlogged);
 
     public static void RequestBuyPowerInfo(Action<UserGetBuyLifeValueDataResponse>? onSuccess, Action<TQErrorMsg>? onError) =>

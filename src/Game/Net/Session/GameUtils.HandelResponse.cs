@@ -59,7 +59,7 @@ public static partial class GameUtils
             PetManager.Instance.UpdatePetFoodByServer(items);
             PetManager.Instance.UpdateByResponsePetSoul(items);
             // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(items)
-            // TODO(lobby): PersonalSettingsManager.AddUnlockPortraitData(items)
+            PersonalSettingsManager.Instance.AddUnlockPortraitData(items);
             // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(items), not in its login form
             // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(items)
             EquipManager.Instance.UpdateByResponseSoul(items);

@@ -43,7 +43,7 @@ public static partial class LoginAnswer
         FileMgr.Instance.Reset();
         ZupGame.BattleData.ClearData();
         Prefs.ClearAll();
-        // TODO(lobby): clear PersonalSettingsManager
+        PersonalSettingsManager.Instance.ClearData();
         // TODO(offers): clear LimitGiftPackManager, ServerLimitGiftManager and the piggy bank
         // TODO(shop): clear the draw-up box data
         // TODO(festivals): clear FesCarnivalManager's list
@@ -86,7 +86,7 @@ public static partial class LoginAnswer
         // TODO(sidemodes): PitManager.MineCurrencyUpdated(login.Items)
         // TODO(activities): EasterEggManager.EasterHammerUpdated(login.Items); TurntableManager.SetCoinByServer(login.Items)
         // TODO(mining): MiningManager.SetCoinByServer(login.Items)
-        // TODO(lobby): give PersonalSettingsManager login.UserInfoDto and login.ModiyNickNameCost, with login.Items
+        PersonalSettingsManager.Instance.OnLoginPortraitDataUpdate(login.UserInfoDto, (int)login.ModiyNickNameCost, login.Items);
         // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(login.Items) in its login form, then login.WorldBossDto
         // TODO(exploration): give the exploration login.ExploreDto
         // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(login.Items)
@@ -96,7 +96,7 @@ public static partial class LoginAnswer
         ArtifactManager.Instance.SetArtifactInfusionOpen((int)login.ArtifactInfusionOpen);
         ChapterSweepManager.Instance.SweepCount = (int)login.SweepCnt;
         ChapterSweepManager.Instance.refreshTM = (long)login.SweepRefreshTM;
-        // TODO(lobby): give the questionnaire login.QuestionState
+        QuestionManager.Instance.QuestionState = (int)login.QuestionState;
         // TODO(arena): give ArenaMgr login.PVPInfo, then updateCoinCount(login.Items)
         GemStoneManager.Instance.UpdateJewelInfoByServer(login.StoneCarvingDtos, login.JewelDtos);
         GemStoneManager.Instance.updateCoinCount(login.Items);

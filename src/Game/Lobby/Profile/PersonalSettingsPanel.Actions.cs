@@ -1,0 +1,68 @@
+namespace Corvane.Lobby;
+
+// Trying on, putting into use, and renaming. A request changes one thing only; an empty name leaves the name alone.
+public sealed partial class PersonalSettingsPanel
+{
+    private void PortraitClick(PortraitType type, int id)
+    {
+        selectedPortraitData = type switch
+        {
+            PortraitType.ePortraitFrame => selectedPortraitData with { AvatarFrame = id },
+            PortraitType.eEmoji => selectedPortraitData with { Emoji = id },
+            _ => selectedPortraitData with { Avatar = $"{id}" },
+        };
+        Manager.CoverPortraitRedDotData(id, false);
+        RefreshPortrait();
+        EventManager.Push(EventType.UI_UpdatePersonalSettings);
+    }
+
+    private void UseClick()
+    {
+        var wanted = showType == PortraitType.ePortrait
+            ? InUse with { Avatar = selectedPortraitData.Avatar }
+            : InUse with { AvatarFrame = selectedPortraitData.AvatarFrame };
+        // TODO(analytics): the event "avatar_frame_set" with the result, the changed id in decimal and, on failure, the error code
+        RequestUserUpdateInfo(wanted with { NickName = "" }, null, null);
+    }
+
+    private void ReviseClick() => ZupGame.UI.OpenUI(
+        WindowID.ReviseNameUIPanel, new ReviseNameUIPanel.Transfer(InUse.ShownName, Manager.GetLocalModiyNickNameCost(), Rename));
+
+    private void Rename(string playerName)
+    {
+        if (playerName == InUse.ShownName)
+        {
+            ZupGame.UI.CloseUI(WindowID.ReviseNameUIPanel);
+            return;
+        }
+
+        if (playerName == "")
+        {
+            EventManager.Push(EventType.Tips_ShowEnum, ETips.Tips_NameLengthNotLegitimate);
+            return;
+        }
+
+        int diamondsBefore = ZupGame.User.user.Diamond;
+        // TODO(analytics): the event "change_name" with the result, the new name and the diamonds spent, or "", 0 and the error code
+        RequestUserUpdateInfo(InUse with { NickName = playerName },
+            () =>
+            {
+                int spent = diamondsBefore - ZupGame.User.user.Diamond;
+                GoodsReport.Spent(SdkManager.ModifyGoodSource.eChangeName, new DropItemData(Const.Goods.DiamondId, spent));
+                ZupGame.UI.CloseUI(WindowID.ReviseNameUIPanel);
+            },
+            error => GoodsReport.NotSpent(SdkManager.ModifyGoodSource.eChangeName, error));
+    }
+
+    private void RequestUserUpdateInfo(UserPortraitData wanted, Action? onSuccess, Action<TQErrorMsg>? onError) =>
+        Manager.RequestUserUpdateInfo(wanted,
+            _ =>
+            {
+                RefreshData();
+                if (this.IsAlive())
+                    RefreshPortrait();
+                onSuccess?.Invoke();
+                EventManager.Push(EventType.UI_UpdatePersonalSettings);
+            },
+            onError);
+}

@@ -1,0 +1,57 @@
+namespace Corvane.Lobby;
+
+/// <summary>One portrait, frame or emoji in the profile's grid.</summary>
+public sealed class PortraitItemCtrl : Component
+{
+    private const float PortraitSize = 104, PortraitFrameSize = 120;
+
+    private static readonly Color LockedTint = new(0.5f, 0.5f, 0.5f);
+
+    public Image PortraitIcon = null!;
+    public SceneObject NewRoot = null!, Lock = null!, SelectedImage = null!;
+    public ButtonCtrl PortraitItemButton = null!;
+    public FrameShineCtrl EffectRoot = null!;
+
+    private PortraitData? portraitData;
+
+    public static SceneObject Compose()
+    {
+        var item = new PortraitItemCtrl();
+        return new SceneObject("Item",
+            UI.Icon(out item.PortraitIcon, PortraitSize),
+            UI.Panel(Kit.Selection(out item.SelectedImage)).Fill(6),
+            FrameShineCtrl.Over(out item.EffectRoot),
+            Kit.Icon("lock", 44).Anchor(Edge.BottomRight, -4, 4).Ref(out item.Lock),
+            Kit.Tag("Tips_New").Anchor(Edge.TopLeft).Ref(out item.NewRoot))
+            .Size(PortraitFrameSize).Tappable(out item.PortraitItemButton).With(item);
+    }
+
+    public void Init(PortraitData entry, Action<PortraitType, int> onClick)
+    {
+        Unhook();
+        portraitData = entry;
+        entry.selectedChanged += SelectedChanged;
+        PortraitItemButton.onClick = () => onClick(entry.PortraitType, entry.PortraitId);
+        PortraitIcon.Sprite = PersonalSettingsManager.Instance.GetPortraitUI(entry.PortraitType, $"{entry.PortraitId}");
+        PortraitIcon.Owner.Named($"{entry.PortraitId}").Size(entry.PortraitType == PortraitType.ePortrait ? PortraitSize : PortraitFrameSize);
+        EffectRoot.Show(entry.PortraitId);
+        RefreshCellView();
+    }
+
+    public void RefreshCellView()
+    {
+        if (portraitData is not { } entry)
+            return;
+
+        NewRoot.SetActive(entry.IsShowRedDot);
+        Lock.SetActive(entry.IsShowLock);
+        PortraitIcon.Color = entry is { IsShowLock: true, PortraitType: PortraitType.ePortrait } ? LockedTint : Color.White;
+        SelectedChanged(entry.Selected);
+    }
+
+    protected override void OnDestroyed() => Unhook();
+
+    private void SelectedChanged(bool selected) => SelectedImage.SetActive(selected);
+
+    private void Unhook() => portraitData?.selectedChanged -= SelectedChanged;
+}
