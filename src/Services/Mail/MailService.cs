@@ -40,7 +40,7 @@ public sealed class MailService : IWebService
             claimed = letter.Claimed,
         };
 
-        string Text(string key) => player.Tables.FindText(key) is { } row ? (chinese ? row.ZH : row.EN).Replace("\\n", "\n") : key;
+        string Text(string key) => player.Tables.Texts.TryGetValue(key, out var row) ? (chinese ? row.CN_s : row.EN).Replace("\\n", "\n") : key;
     }
 
     private static Envelope MarkRead(Player player, ReadBody body)

@@ -26,7 +26,7 @@ public sealed partial class TolvexMailManager : CInstance<TolvexMailManager>
     /// <summary>Cuts a title to fit a row, never through the middle of a character.</summary>
     public static string SliceTitle(string? title, LanguageType language)
     {
-        int limit = language == LanguageType.CHINESE ? ChineseTitleLength : TitleLength;
+        int limit = language == LanguageType.ChineseSimplified ? ChineseTitleLength : TitleLength;
         if (title == null || title.Length <= limit)
             return title ?? "";
         return title[..(char.IsHighSurrogate(title[limit - 1]) ? limit - 1 : limit)] + "...";

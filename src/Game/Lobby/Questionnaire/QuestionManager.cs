@@ -15,7 +15,7 @@ public sealed class QuestionManager : CInstance<QuestionManager>
         set => PlayerPrefsEncrypt.SetBool(nameof(QuestionIsOpen), value);
     }
 
-    public bool IsOffered => QuestionState == Open && ZupGame.User.chapter.UnlockChapterId > TableUserConfig.QuestionOpenChapter;
+    public bool IsOffered => QuestionState == Open && ZupGame.User.chapter.GetMaxChapterId() > TableUserConfig.QuestionOpenChapter;
 
     public void RequestUserQuestionReward(Action<UserQuestionRewardResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestUserQuestionReward(

@@ -1,0 +1,99 @@
+using System.Text.Json;
+
+namespace Corvane.Lobby;
+
+/// <summary>Takes a gift code to the mail service, which sends the gift as a mail.</summary>
+public sealed class ExchangeUICtrl : UIBase
+{
+    private const string RedeemPath = "/api/v1/giftcode/redeem", InvalidCode = "ExchangeUIPanel_Invalid";
+
+    public ButtonCtrl CloseMask = null!, SureBtn = null!, CancelBtn = null!;
+    public ZupInput ExchangeText = null!;
+
+    public override void OnInit()
+    {
+        CloseOn(CloseMask, CancelBtn);
+        SureBtn.onClick = () =>
+        {
+            Redeem(ExchangeText.Text);
+            CloseSelf();
+        };
+    }
+
+    public override void OnShow() => ExchangeText.Focus();
+
+    public override void OnLanguageChange() =>
+        ExchangeText.Text_InputTips.Text = LanguageManager.Instance.GetLanguageByTID("ExchangeUIPanel_Tips");
+
+    private static void Redeem(string giftCode)
+    {
+        if (giftCode == "")
+        {
+            Tell(InvalidCode);
+            return;
+        }
+
+        var request = new ExchangeGiftRequest { userId = $"{ZupGame.User.account.UserID}", giftCode = giftCode };
+        HttpPost.Instance.Post(TolvexMailManager.UserServerUrl + RedeemPath, DataConvert.ToJson(request)!, Callback, MailHttpManager.Authorization);
+    }
+
+    private static void Callback(bool success, string body)
+    {
+        // TODO(analytics): SdkManager.SendCDK(giftCode, eSuccess for code 0, else eFail), unless the answer has no code
+        if (!success)
+        {
+            Tell("ExchangeUIPanel_NetError");
+            return;
+        }
+
+        if (CodeOf(body) is not { } code)
+            return;
+
+        Tell(code switch
+        {
+            0 => "ExchangeUIPanel_Success",
+            20402 => "ExchangeUIPanel_AlreadyUsed",
+            20403 => "ExchangeUIPanel_Expired",
+            20404 => "ExchangeUIPanel_NotOpen",
+            20405 => "ExchangeUIPanel_NotEligible",
+            20409 => "ExchangeUIPanel_UsedUp",
+            20410 => "ExchangeUIPanel_WrongChannel",
+            _ => InvalidCode,
+        });
+        if (code == 0)
+            TolvexMailManager.Instance.RequestMailList(ifForceUpdate: true);
+    }
+
+    private static int? CodeOf(string body)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Answer>(body)?.code;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static void Tell(string key) => GameUtils.Tips.ShowTipsInfo(LanguageManager.Instance.GetLanguageByTID(key));
+
+    [Template("UI/ExchangeUIPanel")]
+    private static SceneObject Template(ExchangeUICtrl panel)
+    {
+        var frame = Kit.Frame(out var title,
+            Kit.Icon("gift", 112),
+            Kit.Field(out panel.ExchangeText),
+            Kit.Buttons(Kit.Button(out panel.CancelBtn, "Tips_Cancel", Ramp.Blue), Kit.Button(out panel.SureBtn, "Tips_Sure")));
+        title.SetKey("ExchangeUIPanel_Title");
+        return Kit.Popup(out panel.CloseMask, frame);
+    }
+
+    // TODO(account): derive from the account service's Request, with clientData = TolvexUserClient.CurrentClientInfo
+    private sealed class ExchangeGiftRequest
+    {
+        public string userId = "", giftCode = "";
+    }
+
+    private sealed record Answer(int? code);
+}

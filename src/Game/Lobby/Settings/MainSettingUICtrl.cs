@@ -1,0 +1,71 @@
+namespace Corvane.Lobby;
+
+/// <summary>The settings: music and sound, feedback, gift codes, the agreements and the way out of the account.</summary>
+public sealed partial class MainSettingUICtrl : UIBase
+{
+    private const string SettingOn = "SettingOn", SettingOff = "SettingOff";
+
+    public ZupText PlayerInfo = null!, VersionInfo = null!, TermsOfServiceTitle = null!, LogoutTitle = null!;
+    public MainSettingItemCtrl MusicBtn = null!, SoundBtn = null!;
+    public ButtonCtrl CloseBtn = null!, CloseMask = null!, Button_FeedBack = null!, Button_PrivacyPolicy = null!;
+    public ButtonCtrl ExchangeBtn = null!, logoutBtn = null!, CancelAccountBtn = null!;
+    public SceneObject ExchangeRoot = null!;
+
+    private static string ServerPrefix =>
+        SERVERURL is not { Length: > 0 } address ? ""
+        : address == NetworkGlobalDefine.HTTP_SERVER_URL_TEST ? "test"
+        : address == NetworkGlobalDefine.HTTP_SERVER_URL_PLAYER_TEST ? "pt"
+        : "";
+
+    public override void OnInit()
+    {
+        var sound = ZupGame.Sound;
+        CloseOn(CloseBtn, CloseMask);
+        MusicBtn.InitData("SettingMusic", SettingOn, SettingOff, sound.GetMusic(), on => sound.SetMusic(on, ifSave: true));
+        SoundBtn.InitData("SettingSound", SettingOn, SettingOff, sound.GetSound(), sound.SetSound);
+        Button_FeedBack.onClick = OnButtonContactClick;
+        Button_PrivacyPolicy.onClick = ShowAgreement;
+        ExchangeBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ExchangeUIPanel);
+        ExchangeRoot.SetActive(TolvexCloudConfigManager.Instance.CloudData.giftcodeVisible);
+        logoutBtn.onClick = AskToLogOut;
+        CancelAccountBtn.onClick = AskToDeleteAccount;
+    }
+
+    public override void OnLanguageChange()
+    {
+        // TODO(hotupdate): the resource version is Cargoon.CurrentMaxGroupVersion
+        const int ResourceVersion = 0;
+        string build = $"{PlatformHelper.GetAppVersionName()}.{PlatformHelper.GetAppVersionCode()}";
+        VersionInfo.Text = $"{Translate("SettingVersionId")} {build}-{ResourceVersion}({TableUserConfig.DefaultNetVersion})";
+        PlayerInfo.Text = $"{ServerPrefix}{Translate("SettingPlayerId")} {ZupGame.User.account.UserID}";
+        TermsOfServiceTitle.Text = $"{Translate("GDPR_Desc1")} {Translate("GDPR_Desc2")}";
+        LogoutTitle.SetKey(IsQuitGamePlatform() ? "SettingUIPanel_QuitTitle" : "SettingUIPanel_LogoutTitle");
+    }
+
+    /// <summary>A row with an icon, a name, and its controls at the right.</summary>
+    internal static SceneObject Line(string icon, out ZupText title, string key, params ReadOnlySpan<SceneObject?> controls) =>
+        Kit.Row([Kit.Icon(icon, 56), Kit.Text(out title, Theme.Name, key).Align(Edge.Left).Grow(), .. controls])
+            .Named(icon).Pad(18, 6, 14, 12).Height(96);
+
+    private static string Translate(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+
+    private static SceneObject LineButton(out ButtonCtrl field, string key, Ramp ramp) =>
+        Kit.Button(out field, ramp, Kit.Text(Theme.Label, key)).Compact().Height(68);
+
+    [Template("UI/SettingUIPanel")]
+    private static SceneObject Template(MainSettingUICtrl panel) =>
+        Kit.Window("SettingTitle", out panel.CloseBtn, out panel.CloseMask,
+            UI.Column(Theme.SmallGap,
+                MainSettingItemCtrl.Compose(out panel.MusicBtn, "music"),
+                MainSettingItemCtrl.Compose(out panel.SoundBtn, "sound"),
+                Line("gift", out _, "SettingUIPanel_ExchangeTitle", LineButton(out panel.ExchangeBtn, "SettingUIPanel_ExchangeBtnText", Ramp.Green))
+                    .Ref(out panel.ExchangeRoot),
+                Line("mail", out _, "FeedBack_Title", LineButton(out panel.Button_FeedBack, "SettingLeaderBoardEnable", Ramp.Blue)),
+                Line("user", out panel.LogoutTitle, "", LineButton(out panel.logoutBtn, "SettingUIPanel_LogoutBtnText", Ramp.Red))).Stretch(),
+            UI.Row(Theme.Gap,
+                Kit.Details(Kit.Text(out panel.PlayerInfo, Theme.Body), Kit.Text(out panel.VersionInfo, Theme.Note)),
+                MainSettingDebugCtrl.Compose()).Pad(14, 0).Stretch(),
+            UI.Row(0, Kit.Text(out panel.TermsOfServiceTitle, Theme.Body.In(Ramp.Blue.Dark()))).Height(56).Stretch()
+                .Tappable(out panel.Button_PrivacyPolicy),
+            Kit.Button(out panel.CancelAccountBtn, "DeleteAccount_Btn", Ramp.Red).Hidden());
+}

@@ -1,0 +1,72 @@
+namespace Corvane.Dev;
+
+/// <summary>The profile, the settings and the mailbox.</summary>
+public static class ProfileSamples
+{
+    private const int ChampionFrame = Const.Portrait.PortraitFrameTopOneId;
+
+    [GallerySample("PersonalSettingsPanel")]
+    private static void Profile(GameDriver game) => OpenProfile(game);
+
+    [GallerySample("PersonalSettingsPanel-frames")]
+    private static void Frames(GameDriver game) => OpenProfile(game)?.Show(PortraitType.ePortraitFrame);
+
+    [GallerySample("PersonalSettingsPanel-emoji")]
+    private static void Emoji(GameDriver game) => OpenProfile(game)?.Show(PortraitType.eEmoji);
+
+    [GallerySample("ReviseNameUIPanel")]
+    private static void Rename(GameDriver game) => game.Open(WindowID.ReviseNameUIPanel, new ReviseNameUIPanel.Transfer("Wren", 50, _ => { }));
+
+    [GallerySample("SettingUIPanel")]
+    private static void Settings(GameDriver game)
+    {
+        game.StartModules();
+        TolvexCloudConfigManager.Instance.CloudData.giftcodeVisible = true;
+        ZupGame.Sound.SetSound(false);
+        game.Open(WindowID.SettingUIPanel);
+    }
+
+    [GallerySample("ScoreUIPanel")]
+    private static void Rating(GameDriver game) => (game.Open(WindowID.ScoreUIPanel) as ScoreUIPanelCtrl)?.OnHeartClick(3);
+
+    [GallerySample("MailUIPanel")]
+    private static void Mailbox(GameDriver game)
+    {
+        game.StartModules();
+        TolvexMailManager.Instance.AddMail(Letter("Welcome", days: 30), false);
+        TolvexMailManager.Instance.AddMail(Letter("Gift", days: 0.2, read: true), false);
+        game.Open(WindowID.MailUIPanel);
+    }
+
+    [GallerySample("MailContentPanel")]
+    private static void OneMail(GameDriver game)
+    {
+        game.StartModules();
+        game.Open(WindowID.MailContentPanel, Letter("Welcome", days: 30));
+    }
+
+    private static PersonalSettingsPanel? OpenProfile(GameDriver game)
+    {
+        game.StartModules();
+        PersonalSettingsManager.Instance.OnLoginPortraitDataUpdate(
+            new UserInfoDto { UserId = 10000001, NickName = "Wren", Avatar = "5100001", AvatarFrame = 5000003 }, 50,
+            [new ItemDto { ItemId = ChampionFrame, Count = 1 }]);
+        return game.Open(WindowID.PersonalSettingsPanel) as PersonalSettingsPanel;
+    }
+
+    private static MailData Letter(string subject, double days, bool read = false)
+    {
+        var now = Application.Clock.GetUtcNow();
+        var record = new MailRecord
+        {
+            mailId = subject,
+            mailType = (int)(read ? MailData.eMailType.eNormalMail : MailData.eMailType.eRewardMail),
+            mailContent = LanguageManager.Instance.GetLanguageByTID($"Mail_{subject}_Content"),
+            effectiveAt = $"{now.AddHours(-1):O}",
+            expireAt = $"{now.AddDays(days):O}",
+            rewards = read ? [] : [new($"{Const.Goods.CoinId}", 300, null), new($"{Const.Goods.DiamondId}", 30, null)],
+            readed = read,
+        };
+        return new() { data = record, mailTitleSliced = LanguageManager.Instance.GetLanguageByTID($"Mail_{subject}_Title") };
+    }
+}
