@@ -24,6 +24,12 @@ public static class TolvexMailUtil
     public static void InitMailExtraParameter()
     {
         MailManager.SetCustomField("os", OperatingSystemCode);
-        //PLATFORM
+        MailManager.SetCustomField("appLocalVersion", $"{PlatformHelper.GetAppVersionName()}.{PlatformHelper.GetAppVersionCode()}");
+        MailManager.SetCustomField("channelId", (int)PlatformHelper.GetPlatformType());
+        if (!PlatformHelper.IsOffical())
+            return;
+
+        MailManager.SetCustomField("packageId", Plexor.Instance.GetOfficalStoreId());
+        MailManager.SetCustomField("subChannelName", Plexor.Instance.GetOfficalStoreName());
     }
 }

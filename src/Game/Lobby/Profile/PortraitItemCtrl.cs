@@ -19,7 +19,7 @@ public sealed class PortraitItemCtrl : Component
         var item = new PortraitItemCtrl();
         return new SceneObject("Item",
             UI.Icon(out item.PortraitIcon, PortraitSize),
-            UI.Panel(Kit.Selection(out item.SelectedImage)).Fill(6),
+            UI.Panel(UI.Image(Kit.Art("selection")).Fill(), Kit.Icon("check", 44).Anchor(Edge.BottomLeft)).Ref(out item.SelectedImage),
             FrameShineCtrl.Over(out item.EffectRoot),
             Kit.Icon("lock", 44).Anchor(Edge.BottomRight, -4, 4).Ref(out item.Lock),
             Kit.Tag("Tips_New").Anchor(Edge.TopLeft).Ref(out item.NewRoot))

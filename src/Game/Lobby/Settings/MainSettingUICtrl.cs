@@ -12,7 +12,7 @@ public sealed partial class MainSettingUICtrl : UIBase
     public SceneObject ExchangeRoot = null!;
 
     private static string ServerPrefix =>
-        SERVERURL is not { Length: > 0 } address ? ""
+        NetworkGlobalDefine.HTTP_SERVER_URL is not { Length: > 0 } address ? ""
         : address == NetworkGlobalDefine.HTTP_SERVER_URL_TEST ? "test"
         : address == NetworkGlobalDefine.HTTP_SERVER_URL_PLAYER_TEST ? "pt"
         : "";

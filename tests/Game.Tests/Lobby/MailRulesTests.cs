@@ -1,0 +1,84 @@
+using System.Text;
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Lobby;
+
+public sealed class MailRulesTests : NetTest
+{
+    public MailRulesTests()
+    {
+        GameSettings.Supply(nameof(GameSettings.MailServerUrl), FakeServer.Address);
+        NetworkManager.ParamToken = "session";
+        Mailbox.Init();
+    }
+
+    private static TolvexMailManager Mailbox => TolvexMailManager.Instance;
+
+    [Theory]
+    [InlineData("12345678901234567890", LanguageType.English, "12345678901234567890")]
+    [InlineData("123456789012345678901", LanguageType.English, "12345678901234567890...")]
+    [InlineData("123456789012", LanguageType.ChineseSimplified, "1234567890...")]
+    [InlineData("123456789😀", LanguageType.ChineseSimplified, "123456789...")]
+    [InlineData(null, LanguageType.English, "")]
+    public void Titles_are_cut_between_characters(string? title, LanguageType language, string cut) =>
+        Assert.Equal(cut, TolvexMailManager.SliceTitle(title, language));
+
+    [Fact]
+    public void The_time_left_rounds_up_and_an_expired_mail_is_not_eternal() => Assert.Equal(
+        ["1m left", "1m left", "2h left", "24h left", "2d left", "1094d left", "Never expires"],
+        ((long[])[-5, 59, 3600, 86_399, 86_400, 94_521_599, 94_521_600]).Select(MailCellCtrl.DescribeRemaining));
+
+    [Fact]
+    public void A_refresh_keeps_the_visible_mails_in_order_and_a_refusal_changes_nothing()
+    {
+        Game.ExpectError("expireAt error");
+        Refresh(0, Mail("read", read: true), Mail("B"), Mail("A"), Mail("reward", type: 1), Mail("newer", from: "2025-01-01T00:00:00Z"),
+            Mail("future", from: "2999-01-01T00:00:00Z"), Mail("garbled", until: "soon"));
+        Refresh(3, Mail("other"));
+        Mailbox.Init();
+
+        Assert.Equal(["newer", "reward", "A", "B", "read"], Mailbox.GetMailList().Select(mail => mail.mailId));
+        Assert.Equal(4, Mailbox.GetRedCount());
+
+        Server.Then(200, """{"code":0}""");
+        Game.Open(WindowID.MailContentPanel, Mailbox.GetMailById("A"));
+        Settle();
+        Assert.Equal((3, $"PATCH {FakeServer.Address}/api/v1/mails/read"), (Mailbox.GetRedCount(), Server.Requests[^1].Line));
+    }
+
+    [Fact]
+    public void The_configuration_is_asked_for_without_naming_or_proving_the_player()
+    {
+        MailManager.SetCustomField("deviceId", "chosen");
+        Server.Then(200, """{"code":0,"data":{"jsonStr":"{}"}}""");
+        MailManager.GetConfig(null);
+        Settle();
+
+        var request = Server.Requests.Single();
+        Assert.DoesNotContain("Authorization", request.Headers.Keys);
+        Assert.Contains("\"userId\":\"\"", Encoding.UTF8.GetString(request.Body));
+        Assert.Contains("\"deviceId\":\"chosen\"", Encoding.UTF8.GetString(request.Body));
+    }
+
+    [Fact]
+    public void Announcements_are_cached_and_marked_read()
+    {
+        Server.Then(200, """{"code":0,"data":{"list":[{"id":"a"}]}}""").Then(200, """{"code":0,"data":{}}""");
+        MailManager.GetAnnouncements(2, (_, _, _) => MailManager.MarkAnnouncementAsRead("a", null));
+        Settle();
+
+        Assert.StartsWith($"GET {FakeServer.Address}/users/0/announcements?status=2&store=", Server.Requests[0].Line);
+        Assert.Equal(1, MailManager.GetAnnouncementFromCache("a")?.status);
+    }
+
+    private static MailRecord Mail(
+        string id, int type = 2, bool read = false, string from = "2020-01-01T00:00:00Z", string until = "2999-06-01T00:00:00Z") =>
+        new() { mailId = id, mailTitle = id, mailType = type, readed = read, effectiveAt = from, expireAt = until };
+
+    private void Refresh(int code, params MailRecord[] mails)
+    {
+        Server.Then(200, DataConvert.ToJson(new { code, data = new { mails } })!);
+        Mailbox.RequestMailList(ifForceUpdate: false);
+        Settle();
+    }
+}

@@ -1,0 +1,72 @@
+namespace Corvane.Game.Tests.Lobby;
+
+public sealed class MailboxTests : SignedInTest
+{
+    private const string Welcome = "Welcome to Corvane!";
+
+    private static TolvexMailManager Mailbox => TolvexMailManager.Instance;
+
+    [Fact]
+    public void The_welcome_mail_pays_once_and_is_gone_for_good()
+    {
+        var (gold, mail) = (Player.Gold, Mailbox.GetMailList().Single());
+        Game.Open(WindowID.MailUIPanel);
+        Game.Tap(Welcome);
+        Game.Tap("Claim");
+        Game.Tap("Tap to close");
+        Game.UntilText("No mail right now");
+        Assert.Equal((gold + 300, 1), (Player.Gold, KnapsackManager.Instance.GetItemCount(Const.Goods.SmallKey)));
+
+        Game.ExpectError("claim failed");
+        Game.Open(WindowID.MailContentPanel, mail);
+        Game.Tap("Claim");
+        Settle();
+        Assert.Equal(["This mail was already claimed or has expired"], Tips);
+        Assert.Equal((gold + 300, 0), (Player.Gold, Mailbox.GetMailList().Count));
+    }
+
+    [Fact]
+    public void Without_a_network_a_claim_says_so_and_the_mail_stays()
+    {
+        Web.Offline = true;
+        Game.Open(WindowID.MailContentPanel, Mailbox.GetMailList().Single());
+        Game.Tap("Claim");
+        Mailbox.RequestMailList(ifForceUpdate: true);
+        Game.Until(() => Tips.Count > 0);
+        Settle();
+
+        Assert.Equal(["Cannot reach the server"], Tips);
+        Assert.Equal(1, Mailbox.GetRedCount());
+        Assert.All(Diagnostics.Take(), entry => Assert.Equal(Problem.Error, entry.Kind));
+    }
+
+    [Fact]
+    public void The_mailbox_follows_the_language_and_is_fetched_every_ten_minutes()
+    {
+        LanguageManager.Instance.ChangeLanguage(LanguageManager.CN_s);
+        Settle();
+        Assert.StartsWith("欢迎", Mailbox.GetMailList().Single().mailTitleSliced);
+
+        Mailbox.Clear();
+        Game.Until(() => Mailbox.GetRedCount() == 1, seconds: 601);
+    }
+
+    [Fact]
+    public void A_gift_code_arrives_as_a_mail_once_and_other_codes_get_a_tip()
+    {
+        foreach (string code in (string[])["", "nonsense", " corvane ", "CORVANE"])
+        {
+            Game.Open(WindowID.ExchangeUIPanel);
+            Retype(code);
+            Game.Tap("OK");
+            Settle();
+        }
+
+        Assert.Equal(["That code is not valid", "That code is not valid", "Redeemed! Your gift is in the mail", "You have already used that code"], Tips);
+        Game.Open(WindowID.MailUIPanel);
+        Game.Tap("Your gift is here");
+        Game.Tap("Claim");
+        Game.UntilText("Tap to close");
+        Assert.True(PersonalSettingsManager.Instance.IsShowRedDot(PortraitType.ePortrait));
+    }
+}

@@ -1,0 +1,102 @@
+namespace Corvane.Game.Tests.Lobby;
+
+public sealed class ProfileTests : SignedInTest
+{
+    private static PersonalSettingsManager Profile => PersonalSettingsManager.Instance;
+
+    [Fact]
+    public void Only_the_open_tabs_choice_is_put_into_use_and_a_locked_one_is_refused()
+    {
+        Game.Open(WindowID.PersonalSettingsPanel);
+        Assert.True(Game.Shows("In use"));
+        Game.TapObject("5100002");
+        Game.Tap("Frame");
+        Game.TapObject("5000003");
+        Game.Tap("Use");
+        Game.UntilText("In use");
+
+        Game.ExpectError("125");
+        Game.Tap("Portrait");
+        Game.TapObject("5100009");
+        Game.Tap("Use");
+        Settle();
+        var saved = PersonalSettingsManager.CreateInstance().GetUserPortraitData();
+        Assert.Equal(("5100001", 5000003), (saved.Avatar, saved.AvatarFrame));
+        Assert.Equal(["Tips_NotPortrait"], Tips);
+    }
+
+    [Fact]
+    public void An_empty_name_gets_a_tip_and_a_long_one_is_cut_before_it_is_sent()
+    {
+        Game.Open(WindowID.PersonalSettingsPanel);
+        Game.Tap("Rename");
+        Game.UntilText("Your first change is free");
+        Retype("");
+        Game.Tap("Use");
+        Settle();
+        Assert.Equal(["Tips_NameLengthNotLegitimate"], Tips);
+
+        Game.TapObject("TextField");
+        Game.Type("ab一二三四五六七八九");
+        Game.Tap("Use");
+        Game.UntilClosed(WindowID.ReviseNameUIPanel);
+        Assert.Equal(("ab一二三四五六七", 50), (Profile.GetUserPortraitData().NickName, Profile.GetLocalModiyNickNameCost()));
+    }
+
+    [Fact]
+    public void The_name_limit_never_leaves_half_a_character()
+    {
+        var guard = new CheckNameLengthCtrl { Character_Limit = 12 };
+        Assert.Equal(["abcdefg", "abcdef😀", "abcdefghijkl"], ((string[])["abcdefg😀", "abcdef😀x", "abcdefghijklm"]).Select(guard.SplitNameByUTF8));
+    }
+
+    [Fact]
+    public void The_login_decides_what_is_owned_while_the_seen_marks_last()
+    {
+        const int Champion = Const.Portrait.PortraitFrameTopOneId;
+        ItemDto[] owned = [new() { ItemId = Champion, Count = 1 }];
+        Profile.AddUnlockPortraitData(owned);
+        Assert.True(Profile.IsShowRedDot(PortraitType.ePortraitFrame));
+        Profile.CoverPortraitRedDotData(Champion, false);
+
+        Profile.OnLoginPortraitDataUpdate(new(), 0, []);
+        Assert.DoesNotContain(Profile.GetPortraitList(PortraitType.ePortraitFrame), entry => entry.PortraitId == Champion);
+        Profile.OnLoginPortraitDataUpdate(new(), 0, owned);
+        Assert.Equal((true, false), (Profile.IsUnlockPortrait(Champion), Profile.IsShowRedDot(PortraitType.ePortraitFrame)));
+    }
+
+    [Fact]
+    public void The_questionnaire_pays_only_when_every_question_is_answered()
+    {
+        int diamonds = Player.Diamond;
+        var panel = (QuestionUIPanelCtrl)Game.Open(WindowID.QuestionUIPanel)!;
+        Game.Tap("I love it");
+        Game.Tap("Not much");
+        Game.Tap("Submit");
+        Assert.Equal(["Please answer every question first"], Tips);
+        Assert.True(Game.Shows("1 of 8 answered") && Game.Shows("Please choose one"));
+
+        foreach (var question in panel.Owner.GetAllInChildren<QuestionItemCtrl>().Skip(1))
+            question.Owner.GetInChildren<Toggle>()!.IsOn = true;
+        Assert.Equal("1,3|2,1|3,1|4,1|5,1|6,1|7,1|8,1", panel.GetQuestionTGA());
+        Game.Tap("Submit");
+        Game.UntilWindow(WindowID.CommonRewardUIPanel);
+        Assert.Equal((diamonds + 100, QuestionManager.Rewarded), (Player.Diamond, QuestionManager.Instance.QuestionState));
+    }
+
+    [Theory]
+    [InlineData("Heart3", "https://store.test/", "https://feedback.corvane.example/index.html")]
+    [InlineData("Heart4", "https://store.test/", "https://store.test/")]
+    [InlineData("Heart5", "file:///bin/sh", null)]
+    public void A_rating_leads_to_feedback_or_to_a_web_address_of_the_store(string heart, string store, string? opened)
+    {
+        string? visited = null;
+        Web.Browser = address => visited = $"{address}";
+        PlayerPrefsMgr.Instance.AndroidScoreAddr.setvalue(store);
+        Game.Open(WindowID.ScoreUIPanel);
+        Game.TapObject(heart);
+        Game.Tap("Submit");
+        Assert.Equal(opened, visited);
+        Diagnostics.Take();
+    }
+}

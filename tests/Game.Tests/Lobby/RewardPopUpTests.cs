@@ -1,0 +1,89 @@
+namespace Corvane.Game.Tests.Lobby;
+
+public sealed class RewardPopUpTests : GameTest
+{
+    private const int Gold = Const.Goods.CoinId, Diamonds = Const.Goods.DiamondId, PlainPortrait = 5100002, HiddenPortrait = 5100009;
+
+    private readonly List<string> heard = [];
+
+    public RewardPopUpTests() => Game.StartModules();
+
+    private static TableSet Tables => TableManager.Instance.Tables;
+
+    [Theory]
+    [InlineData(false, "fly,closed")]
+    [InlineData(true, "closed")]
+    public void Rewards_appear_before_the_pop_up_can_close_and_then_fly(bool ignoreFly, string expected)
+    {
+        var panel = (CommonRewardUICtrl)Game.Open(WindowID.CommonRewardUIPanel, new CommonRewardUICtrl.Transfer
+        {
+            list = [new(PlainPortrait, 1), new(Gold, 5), new(HiddenPortrait, 1), new(Diamonds, 0)],
+            BonusList = [false, true],
+            ifIgnoreFly = ignoreFly,
+            onClose = () => heard.Add("closed"),
+        })!;
+        Assert.False(panel.m_closeCtrl.child.ActiveSelf);
+        Game.UntilText("Tap to close");
+        Assert.Equal([(Gold, true), (HiddenPortrait, false), (Diamonds, false)],
+            panel.Shown.Select(widget => (widget.RewardData!.DropId, widget.BonusObj.ActiveSelf)));
+
+        EventManager.Dispatcher.AddReceiver(EventType.Main_Currency_SetGold, _ => heard.Add("fly"));
+        panel.CloseSelf();
+        Assert.Equal(expected, string.Join(',', heard));
+    }
+
+    [Fact]
+    public void A_second_reward_does_not_swallow_the_callback_of_the_first()
+    {
+        ZupGame.UI.ShowReward([new DropItemData(Gold, 5)], onClose: () => heard.Add("first"));
+        ZupGame.UI.ShowReward([new DropItemData(Diamonds, 5)], onClose: () => heard.Add("second"));
+        Game.Tap("Tap to close");
+        Assert.Equal(["first", "second"], heard);
+    }
+
+    [Fact]
+    public void A_reused_square_drops_the_marks_of_its_last_item()
+    {
+        Tables.Get<TableGoods>(Gold).SSMark = 1;
+        RewardItemCtrl widget = null!;
+        Game.Show(() => Kit.Item(out widget));
+        widget.SetData(Const.Portrait.PortraitFrameTopOneId, 1);
+        Assert.True(widget.PortraitFrameEffectRoot.IsShining);
+        widget.SetData(Gold, 1);
+        Assert.Equal((false, true), (widget.PortraitFrameEffectRoot.IsShining, widget.petSSBorder.Owner.ActiveSelf));
+        widget.SetData(Diamonds, 0);
+        Assert.Equal((false, "x 0"), (widget.petSSBorder.Owner.ActiveSelf, widget.countText.Text));
+    }
+
+    [Fact]
+    public void The_open_bag_follows_its_items_and_explains_them()
+    {
+        Game.Open(WindowID.KnapsackPanel);
+        KnapsackManager.Instance.SetUserKeysData(new UserCurrency { SmallBoxKey = 3 });
+        Game.Tap("x 3");
+        Game.UntilText("Silver Key");
+        KnapsackManager.Instance.SetUserKeysData(new UserCurrency());
+        Game.UntilText("Your bag is empty");
+        Assert.False(Game.Shows("x 3"));
+    }
+
+    [Fact]
+    public void The_most_pressing_material_is_shown_and_its_jump_follows_the_callback()
+    {
+        EventManager.Dispatcher.AddReceiver(EventType.UIMain_JumpToIndex, evt => heard.Add($"page {evt.GetInt(0)}"));
+        ZupGame.UI.OpenPopMaterialNeededPanel(() => heard.Add("callback"), -1, Gold, Diamonds);
+        Game.UntilText("Need Diamonds");
+        Game.Tap("Go");
+        Assert.Equal(["callback", "page 2"], heard);
+    }
+
+    [Fact]
+    public void The_gold_box_counts_what_gold_covers_and_never_draws_an_owned_prop()
+    {
+        Tables.Put(new TableGoods_propsgord { id = 0, gold = 100 }, new TableGoods_propsgord { id = 1, gold = 300 });
+        Tables.Put(new TableGoods_propslevel { id = 0, RandomList = [7] }, new TableGoods_propslevel { id = 1, RandomList = [7, 8] });
+        var box = new GamePropsManager();
+        Assert.Equal((1, 2, 7), (box.GetCanOpenCount(350), box.GetCanOpenCount(9999), box.GetRandomProp()));
+        Assert.Equal((8, 0), (box.RandomProp([7], [7, 8]), box.RandomProp([7, 8], [7, 8])));
+    }
+}

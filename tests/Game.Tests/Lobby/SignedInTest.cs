@@ -1,0 +1,32 @@
+using Corvane.Services;
+
+namespace Corvane.Game.Tests.Lobby;
+
+/// <summary>A new player who has logged in to the real local services, on an empty stage.</summary>
+public abstract class SignedInTest : GameTest
+{
+    protected SignedInTest()
+    {
+        using var probe = new ServerProbe(Game.Servers);
+        Game.StartModules();
+        NetworkManager.Init();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => Tips.Add(tip.GetString(0) ?? ""));
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowEnum, tip => Tips.Add($"{tip.GetValue<ETips>(0)}"));
+        TolvexMailManager.Instance.Init();
+        LoginAnswer.Handle(probe.Login(), null, null);
+        Settle();
+    }
+
+    protected static UserInfo Player => ZupGame.User.user;
+
+    protected List<string> Tips { get; } = [];
+
+    protected void Settle() => Game.Run(1);
+
+    protected void Retype(string text)
+    {
+        Game.Press(Key.SelectAll);
+        Game.Press(Key.Backspace);
+        Game.Type(text);
+    }
+}
