@@ -8,7 +8,7 @@ public sealed class ProfileTests : SignedInTest
     public void Only_the_open_tabs_choice_is_put_into_use_and_a_locked_one_is_refused()
     {
         Game.Open(WindowID.PersonalSettingsPanel);
-        Assert.True(Game.Shows("In use"));
+        Game.UntilText("In use");
         Game.TapObject("5100002");
         Game.Tap("Frame");
         Game.TapObject("5000003");

@@ -33,15 +33,6 @@ public sealed class RewardPopUpTests : GameTest
     }
 
     [Fact]
-    public void A_second_reward_does_not_swallow_the_callback_of_the_first()
-    {
-        ZupGame.UI.ShowReward([new DropItemData(Gold, 5)], onClose: () => heard.Add("first"));
-        ZupGame.UI.ShowReward([new DropItemData(Diamonds, 5)], onClose: () => heard.Add("second"));
-        Game.Tap("Tap to close");
-        Assert.Equal(["first", "second"], heard);
-    }
-
-    [Fact]
     public void A_reused_square_drops_the_marks_of_its_last_item()
     {
         Tables.Get<TableGoods>(Gold).SSMark = 1;

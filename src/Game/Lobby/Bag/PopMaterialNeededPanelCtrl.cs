@@ -26,7 +26,6 @@ public sealed class PopMaterialNeededPanelCtrl : UIBase
         }
 
         RewardItem.SetData(material);
-        JumpCellParent.DestroyChildren();
         foreach (int type in Row(material)!.JumpType)
         {
             var cell = Scene.Instantiate(JumpCellModel, JumpCellParent);

@@ -41,11 +41,6 @@ public class CommonRewardUICtrl : UIBase
 
     public override void OnShow()
     {
-        // A second reward may arrive while the first is still up; the first is then settled as if it had been closed.
-        OnClose();
-        StopAllRoutines();
-        rewardRoot.DestroyChildren();
-        rewardList.Clear();
         if ((m_data = mData as Transfer) == null)
             return;
 
@@ -70,13 +65,9 @@ public class CommonRewardUICtrl : UIBase
 
     public override void OnClose()
     {
-        if (m_data is not { } settled)
-            return;
-
-        m_data = null;
-        if (!settled.ifIgnoreFly)
+        if (m_data is { ifIgnoreFly: false })
             GameUtils.Item.Fly(m_list);
-        settled.onClose?.Invoke();
+        m_data?.onClose?.Invoke();
     }
 
     protected virtual IEnumerator Deal(Transfer transfer)

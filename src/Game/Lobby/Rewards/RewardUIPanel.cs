@@ -28,7 +28,6 @@ public sealed class RewardUIPanel : UIBase
         int lines = (items.Count + LineCount - 1) / LineCount;
         m_scrollRect.Vertical = lines > MaxLine;
         m_scrollRect.Owner.Height(Math.Min(lines, MaxLine) * Pitch);
-        rewardNode.DestroyChildren();
         rewardNode.Set<GridLayout>(grid => grid.Columns = Math.Clamp(items.Count, 1, LineCount));
         foreach (var item in items)
         {

@@ -54,11 +54,11 @@ public sealed class DropLogicManager : SingleClass<DropLogicManager>
 
     public int AddRewardTurnResult(int rewardId, int rewardCount) => Level.AddRewardTurnResult(rewardId, rewardCount);
 
-    public List<DropItemData> GetDropResult() => Level.GetDropResult();
+    public List<DropItemData> GetDropResult() => levelDropMgr?.GetDropResult() ?? [];
 
-    public void SetDropResult(BattleEndDto battleEndDto) => Level.SetDropResult(battleEndDto);
+    public void SetDropResult(BattleEndDto battleEndDto) => levelDropMgr?.SetDropResult(battleEndDto);
 
-    public int GetFirstDropCount() => Level.CurrentFirstReceived;
+    public int GetFirstDropCount() => levelDropMgr?.CurrentFirstReceived ?? 0;
 
     public long GetTotalHurt() => HurtValue;
 

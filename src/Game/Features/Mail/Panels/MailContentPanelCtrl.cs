@@ -24,7 +24,6 @@ public sealed class MailContentPanelCtrl : UIBase
         ConfirmBtnText.SetKey(isNormal ? "Mail_Confirm_Text_Normal" : "Mail_Confirm_Text_Rewards");
         ConfirmBtn.onClick = isNormal ? CloseSelf : isReward ? () => Claim(mail) : null;
         RewardBox.SetActive(isReward && mail.IfHaveReward);
-        RewardRoot.DestroyChildren();
         foreach (var reward in isReward ? mail.rewards : [])
             ShowReward(reward);
         RewardRoot.FitColumns(mail.rewards.Length, Columns);

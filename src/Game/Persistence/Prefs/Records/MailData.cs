@@ -47,6 +47,8 @@ public sealed class MailData
 
     public bool IfShowRed() => !IfReaded || (IfHaveReward && !IfRewardReceived);
 
+    public bool IfRemainAfterRead() => true;
+
     public bool IfCanShow() => BeginTime <= GameUtils.TimeMgr.LocalUTC && GameUtils.TimeMgr.LocalUTC <= EndTime;
 
     /// <summary>An unreadable time counts as the earliest there is: long begun, or long expired.</summary>
