@@ -25,6 +25,17 @@ public static class DeviceInfo
         }
     }
 
+    /// <summary>The device as the JSON services are told of it.</summary>
+    public static OrderedDictionary<string, object> ClientFields => new()
+    {
+        ["deviceId"] = GameUtils.Common.GetDeviceID(),
+        ["appVersion"] = Application.Version,
+        ["osVersion"] = OperatingSystem,
+        ["systemLanguage"] = SystemLanguage,
+        ["appBundle"] = AppBundle,
+        ["deviceModel"] = Model,
+    };
+
     public static string Model => $"Desktop {RuntimeInformation.OSArchitecture}";
 
     public static string OperatingSystem => RuntimeInformation.OSDescription;

@@ -33,10 +33,8 @@ public sealed partial class MainSettingUICtrl : UIBase
 
     public override void OnLanguageChange()
     {
-        // TODO(hotupdate): the resource version is Cargoon.CurrentMaxGroupVersion
-        const int ResourceVersion = 0;
         string build = $"{PlatformHelper.GetAppVersionName()}.{PlatformHelper.GetAppVersionCode()}";
-        VersionInfo.Text = $"{Translate("SettingVersionId")} {build}-{ResourceVersion}({TableUserConfig.DefaultNetVersion})";
+        VersionInfo.Text = $"{Translate("SettingVersionId")} {build}-{Cargoon.CurrentMaxGroupVersion}({TableUserConfig.DefaultNetVersion})";
         PlayerInfo.Text = $"{ServerPrefix}{Translate("SettingPlayerId")} {ZupGame.User.account.UserID}";
         TermsOfServiceTitle.Text = $"{Translate("GDPR_Desc1")} {Translate("GDPR_Desc2")}";
         LogoutTitle.SetKey(IsQuitGamePlatform() ? "SettingUIPanel_QuitTitle" : "SettingUIPanel_LogoutTitle");

@@ -39,15 +39,7 @@ public abstract class HttpManager<T> : HttpManagerBase
         TolvexLog.Log(Tag, $"Type = {typeof(T).Name} Inited.");
     }
 
-    public void InitClientData() => SetClientFields(new OrderedDictionary<string, object>
-    {
-        ["deviceId"] = GameUtils.Common.GetDeviceID(),
-        ["appVersion"] = Application.Version,
-        ["osVersion"] = DeviceInfo.OperatingSystem,
-        ["systemLanguage"] = DeviceInfo.SystemLanguage,
-        ["appBundle"] = DeviceInfo.AppBundle,
-        ["deviceModel"] = DeviceInfo.Model,
-    });
+    public void InitClientData() => SetClientFields(DeviceInfo.ClientFields);
 
     public void SetClientFields(IEnumerable<KeyValuePair<string, object>>? pFields)
     {

@@ -115,18 +115,8 @@ public static partial class MailManager
     private static OrderedDictionary<string, object?> BuildClientData()
     {
         _Setting = UpdateSettingDataEvent?.Invoke() ?? _Setting;
-        OrderedDictionary<string, object?> fields = new()
-        {
-            ["protocolVersion"] = Setting.netVersion,
-            ["appLanguage"] = Setting.appLanguage,
-            ["deviceId"] = GameUtils.Common.GetDeviceID(),
-            ["appVersion"] = Application.Version,
-            ["osVersion"] = DeviceInfo.OperatingSystem,
-            ["systemLanguage"] = DeviceInfo.SystemLanguage,
-            ["appBundle"] = DeviceInfo.AppBundle,
-            ["deviceModel"] = DeviceInfo.Model,
-        };
-        foreach (var (key, value) in customData)
+        OrderedDictionary<string, object?> fields = new() { ["protocolVersion"] = Setting.netVersion, ["appLanguage"] = Setting.appLanguage };
+        foreach (var (key, value) in DeviceInfo.ClientFields.Concat(customData))
             fields[key] = value;
         return fields;
     }
