@@ -1,7 +1,6 @@
 namespace Corvane.Ui;
 
 // Shortcuts to the common dialogs.
-// TODO(hud): OpenBattleDialog(BattleDialogUIPanelCtrl.Transfer) and its six-argument form open WindowID.BattleDialog.
 // TODO(pets): OpenNewPet(PetOneInfo, onClose) opens WindowID.NewPetPanel.
 // TODO(artifacts): OpenArtifactDisplay(artifactId, isNew, onClose) opens WindowID.ArtifactDisplayPanel.
 // TODO(equipment): OpenEquipDisplay(equipId, onClose) opens WindowID.EquipDisplayPanel.
@@ -32,6 +31,21 @@ public sealed partial class UIManager
 
     public PopCommonUIPanelCtrl.Transfer GetPopListCommonData(string title, string content, Action? onSure) =>
         new() { title = title, content = content, onSure = onSure };
+
+    public void OpenBattleDialog(BattleDialogUIPanelCtrl.Transfer data) => OpenUI(WindowID.BattleDialog, data);
+
+    /// <summary>The close button acts as cancel.</summary>
+    public void OpenBattleDialog(string title, string content, bool showCloseButton, bool ifShowCancel, Action? onSure, Action? onCancel) =>
+        OpenBattleDialog(new()
+        {
+            title = title,
+            content = content,
+            ifShowClose = showCloseButton,
+            ifShowCancel = ifShowCancel,
+            onSure = onSure,
+            onCancel = onCancel,
+            onClose = onCancel,
+        });
 
     public void OpenUIPopListCommon(PopCommonUIPanelCtrl.Transfer transfer) => OpenUI(WindowID.PopListCommonUIPanel, transfer);
 

@@ -25,7 +25,7 @@ public sealed class BattleUISkillHintCtrl : HudWidget
                 Kit.Details(
                     Kit.Text(out hint.Skill_Name, Theme.Heading),
                     Kit.Text(out hint.Text_Tips, Theme.Small).Wrap().Align(Edge.Left).Stretch()))
-            .Pad(28, 14).Width(600).Back(Kit.Art("toast")).Untouchable().Set<CanvasGroup>(group => group.Alpha = 0)
+            .Pad(28, 14).Width(600).With(new CanvasGroup { Alpha = 0 }).Back(Kit.Art("toast")).Untouchable()
             .With(out hint.ani, clips).With(hint);
     }
 

@@ -12,7 +12,7 @@ public sealed class BattleUIWarningCtrl : HudWidget
     {
         var warning = field = new BattleUIWarningCtrl();
         var band = UI.Row(Theme.Gap, Kit.Icon("boss", 72), Kit.Text(Theme.Banner, "battle_warning").MaxSize(480), Kit.Icon("boss", 72));
-        return UI.Stack(band.Size(720, 140).Back(Art("warning")).With(out warning.child)).Size(0).With(warning).Untouchable();
+        return UI.Stack(band.Size(720, 140).With(out warning.child).Back(Art("warning"))).Size(0).With(warning).Untouchable();
     }
 
     public void Init() => Show(false);

@@ -39,7 +39,7 @@ public sealed class BattleUIBallCountCtrl : FollowingCountCtrl
     [Template("UI/BallUI/BallCountCtrl")]
     private static SceneObject Balls(BattleUIBallCountCtrl counter) => counter.Compose(
         Kit.Pill(Kit.Text(out counter.CountText, Theme.Button)).Pad(44, 0, 14, 0).Size(128, 48).At(142, -76)
-            .Holding(UI.Icon(64, Sprites.Get("balls", "arcane")).Pinned(Edge.Left, 18)));
+            .Holding(UI.Icon(100, Sprites.Get("balls", "arcane")).Pinned(Edge.Left, 18)));
 
     [Template("UI/BallUI/PartakingCountCtrl")]
     private static SceneObject Partaking(BattleUIBallCountCtrl counter)

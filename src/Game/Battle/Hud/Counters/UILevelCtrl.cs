@@ -3,7 +3,7 @@ namespace Corvane.Battle.Hud;
 /// <summary>The level bar. Its number rolls like an odometer: the next label waits above the window and slides down into it.</summary>
 public sealed class UILevelCtrl : HudWidget
 {
-    private const float SlideTime = 0.4f, SettleTime = 0.1f, LabelWidth = 84, LabelHeight = 40;
+    private const float SlideTime = 0.4f, SettleTime = 0.1f, LabelWidth = 72, LabelHeight = 40;
 
     /// <summary>Modes without a last line report a huge one.</summary>
     private const int LongestRun = 999;

@@ -1,8 +1,150 @@
 namespace Corvane.Battle.Hud;
 
-/// <summary>The offer to revive.</summary>
+/// <summary>Offers the fallen hero a way back, for gems or an advert, until its countdown runs out.</summary>
 public sealed partial class BuyRebornDialogCtrl : UIBase
 {
-    // TODO(hud): the offer itself.
-    public static bool TryOpenBuyRebornDialog(Action<int> onSure, Action onCancel) => false;
+    public const int MinRebornSkillId = 110148, MaxRebornSkillId = 110143;
+
+    private const int TickSoundId = 4052;
+
+    private Transfer? mTransfer;
+    private float rebornTime, soundTime;
+    private bool ifShowShopPop, ifRequestBuy, ifWatchingAd;
+
+    /// <summary>False where the player's progress or the mode allows no revive.</summary>
+    public static bool TryOpenBuyRebornDialog(Action<int> onSure, Action onCancel)
+    {
+        if (ZupGame.User.chapter.GetMaxChapterId() < TableUserConfig.BeginReviveChapterId
+            || BattleLogicBase.Instance?.mMode.Mode is not (null or GameMode.eMain or GameMode.eEndless or GameMode.eDaily or GameMode.ePVP))
+        {
+            return false;
+        }
+
+        ZupGame.UI.OpenUI(WindowID.BuyRebornDialog, new Transfer { OnSure = onSure, OnClose = onCancel, IfShowCancel = true });
+        return true;
+    }
+
+    public override void OnInit()
+    {
+        ButtonOK.onClick = ButtonSure.onClick = () => OnBuyClick(MaxRebornSkillId, RebornSource.eBigBuy, TableUserConfig.MaxRebornCostDiamond);
+        ButtonMinReborn.onClick = () => OnBuyClick(MinRebornSkillId, RebornSource.eSmallBuy, TableUserConfig.MinRebornCostDiamond);
+        ButtonAds.onClick = WatchAdvert;
+        ButtonClose.onClick = Refuse;
+    }
+
+    public override void OnShow()
+    {
+        // TODO(analytics): SdkManager.send_revive(eNull, eSHOW, eSuccess)
+        ZupGame.UI.ShowCurrency();
+        Events.Add(EventType.BuyRebronResetTime, _ => (rebornTime, soundTime, ifShowShopPop) = (0, 0, false));
+        if (mData is not Transfer transfer)
+        {
+            GLog.LogError("BuyRebornDialogCtrl OnShow mData == null");
+            return;
+        }
+
+        mTransfer = transfer;
+        ButtonClose.Owner.SetActive(transfer.IfShowClose);
+        FullRoot.SetActive(transfer.IfShowCancel);
+        ButtonOK.Owner.SetActive(!transfer.IfShowCancel);
+        ShowPrice(ButtonSure, TableUserConfig.MaxRebornCostDiamond);
+        ShowPrice(ButtonMinReborn, TableUserConfig.MinRebornCostDiamond);
+        bool hasAdvert = AdsPlatformHelper.TryGetAdStatus(AdsShowType.eReborn1);
+        ButtonAds.Owner.SetActive(hasAdvert);
+        ButtonMinReborn.Owner.SetActive(!hasAdvert);
+        AdsBgRoot.SetActive(!AdsSkipManagerCN.Instance.IsAdsTypeSkip(AdsShowType.eReborn1));
+    }
+
+    public override void OnUpdate()
+    {
+        if (ifShowShopPop || ifRequestBuy || ifWatchingAd)
+            return;
+
+        rebornTime += Time.UnscaledDelta;
+        soundTime += Time.UnscaledDelta;
+        if (soundTime >= 1)
+        {
+            soundTime = 0;
+            ZupGame.Sound.PlayUI(TickSoundId);
+        }
+
+        int remaining = TableUserConfig.RebornTime - (int)rebornTime;
+        TextTime.SetNumber(remaining);
+        if (remaining <= 0)
+            Refuse();
+    }
+
+    public override void OnClose() => ZupGame.UI.CloseCurrency();
+
+    private static void ShowPrice(ButtonGoldCtrl button, int gems)
+    {
+        button.mGoldCtrl.SetCurrencyType(Const.Goods.DiamondId);
+        button.mGoldCtrl.SetValue(gems);
+    }
+
+    private void Refuse()
+    {
+        // A revive that is being paid for must not arrive in a battle already given up.
+        if (ifRequestBuy)
+            return;
+
+        mTransfer?.OnClose?.Invoke();
+        CloseSelf();
+    }
+
+    private void OnBuyClick(int skillId, RebornSource kind, int price)
+    {
+        if (ifRequestBuy || ifShowShopPop || IsDestroyed)
+            return;
+
+        // TODO(analytics): SdkManager.send_revive(kind, eClICK, eSuccess or, short of gems, eFail); on the outcome the same with eFINISH
+        ifWatchingAd = false;
+        if (ZupGame.User.user.Diamond < price)
+        {
+            ifShowShopPop = true;
+            GameLogic.SetPause(true);
+            ZupGame.UI.OpenPurchaseDiamondUIPop(0, () => GameLogic.SetPause(false));
+            return;
+        }
+
+        ifRequestBuy = true;
+        NetworkManager.RequestBuyReborn(One(RebornSource.eSmallBuy), One(RebornSource.eBigBuy), One(RebornSource.eAdsBuy),
+            _ => Grant(skillId, kind),
+            (_, code) =>
+            {
+                ifRequestBuy = false;
+                if (!BattleReport.WillBeReplayed(code))
+                    return;
+
+                ZupGame.User.SetDiamond(Math.Max(0, ZupGame.User.user.Diamond - price));
+                Grant(skillId, kind);
+            });
+
+        int One(RebornSource counted) => kind == counted ? 1 : 0;
+    }
+
+    private void Grant(int skillId, RebornSource kind)
+    {
+        // The player may have left the battle while the request was out.
+        if (IsDestroyed)
+            return;
+
+        mTransfer?.OnSure?.Invoke(skillId);
+        ZupGame.Player.AddRebornSource(kind);
+        CloseSelf();
+    }
+
+    private void WatchAdvert()
+    {
+        if (!ifRequestBuy)
+            ifWatchingAd = BattleAdvert.TryShow(AdsShowType.eReborn1, () => OnBuyClick(MinRebornSkillId, RebornSource.eAdsBuy, 0));
+    }
+
+    /// <summary>The panel's argument. <see cref="OnSure"/> is given the skill that revives the hero.</summary>
+    public sealed class Transfer
+    {
+        public bool IfShowClose = true, IfShowCancel;
+        public Action<int>? OnSure;
+        public Action? OnClose;
+    }
 }

@@ -1,8 +1,107 @@
 namespace Corvane.Battle.Hud;
 
-/// <summary>The reward wheel.</summary>
-public sealed partial class RewardTurnUICtrl : UIBase
+/// <summary>The wheel that spins by itself at the start of a run and adds its prize to the drops.</summary>
+public sealed class RewardTurnUICtrl : PausingPanel
 {
-    // TODO(hud): the wheel itself.
-    public static void TryShowRewardTurn() => ZupGame.UI.OpenUI((WindowID)41);
+    private const int RewardCountLimit = 6, RowsPerChapter = 100, CurveId = 100025, SpinSoundId = 4100;
+    private const float TimeBeforeRotate = 0.3f, TimeRotateMin = 2.5f, TimeRotateMax = 3;
+    private const float BaseRotateAngle = 720, DeltaAngle = 10, SegmentAngle = 360f / RewardCountLimit;
+
+    public SceneObject RotateRoot = null!;
+    public TapToCloseCtrl TapCloseCtrl = null!;
+
+    public static bool TryShowRewardTurn()
+    {
+        var mode = ZupGame.BattleLogic.mMode;
+        if (!mode.CanShowRewardTurn || GetRewardDataByChapter(mode.RewardTurnChapterId, mode.RewardTurnRatio) is not { Count: RewardCountLimit } prizes)
+            return false;
+
+        ZupGame.UI.OpenUI(WindowID.RewardTurnUIPanel, prizes);
+        return true;
+    }
+
+    public static List<RewardTurnOneData> GetRewardDataByChapter(int chapterId, float rewardRatio) =>
+    [
+        .. TableManager.Instance.GetTableArray<TableRewardTurn>()
+            .Where(row => row.id / RowsPerChapter == chapterId)
+            .Select(row => new RewardTurnOneData(row.Icon, row.Desc, row.RewardId, (int)MathF.Round(row.RewardCount * rewardRatio))),
+    ];
+
+    /// <summary>The turn that brings a segment under the pointer.</summary>
+    public static float GetTargetAngle(int index, float minDelta, float maxDelta) =>
+        MiddleOf(index) + ZupMath.Random(minDelta, maxDelta) + BaseRotateAngle;
+
+    public override void OnInit() => TapCloseCtrl.OnClose = CloseSelf;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (mData is not List<RewardTurnOneData> prizes)
+        {
+            GLog.LogError("需要传入 转盘 数据");
+            return;
+        }
+
+        prizes.RandomSort();
+        var wheel = new RewardTurnData(prizes);
+        RotateRoot.DestroyChildren();
+        prizes.ForEach(prize => RotateRoot.Holding(Segment(prize)));
+        TapCloseCtrl.Show(false);
+        StartRoutine(Spin(wheel));
+    }
+
+    private static float MiddleOf(int index) => (index + 0.5f) * SegmentAngle;
+
+    private static SceneObject Segment(RewardTurnOneData prize) =>
+        new SceneObject("Segment",
+            Kit.Text(Theme.Heading, prize.Desc).MaxSize(150).At(0, 224),
+            UI.Icon(84, SpriteManager.GetUICommon(prize.Icon)).At(0, 172),
+            UI.Label(Theme.Button, $"x{prize.RewardCount}").MaxSize(100).At(0, 114)).Size(0).Turned(0, 0, -MiddleOf(prize.Index));
+
+    [Template("UI/RewardTurnUIPanel")]
+    private static SceneObject Template(RewardTurnUICtrl panel) =>
+        UI.Panel(
+            Kit.Dim(),
+            UI.Panel(
+                Kit.Rays(Ramp.Gold.Light().WithAlpha(0.6f), 980),
+                UI.Image(SpriteManager.GetBattleUI("wheel")).Ref(out panel.RotateRoot),
+                UI.Image(SpriteManager.GetBattleUI("wheel-rim")),
+                UI.Image(SpriteManager.GetBattleUI("wheel-pointer")).At(0, 286),
+                Kit.Ribbon("RewardTurnUI_Title", width: 580).At(0, 410)).Untouchable(),
+            Kit.TapToClose(out panel.TapCloseCtrl));
+
+    private static void CountUpGold(int start, int granted, int icon, int icons)
+    {
+        BattleData.Instance.gold = start + (int)(granted * MathF.Min((icon + 1f) / icons, 1));
+        EventManager.Push(EventType.BattleUI_RefreshGold);
+    }
+
+    private IEnumerator Spin(RewardTurnData wheel)
+    {
+        yield return Wait.RealSeconds(TimeBeforeRotate);
+        var prize = wheel.GetRandomReward();
+        float angle = GetTargetAngle(prize.Index, -DeltaAngle, DeltaAngle);
+        ZupGame.Sound.PlayUI(SpinSoundId);
+        yield return RotateRoot.TweenLocalEuler(new(0, 0, angle), ZupMath.Random(TimeRotateMin, TimeRotateMax))
+            .Eased(TableManager.Instance.GetTable<TableCurve>(CurveId)?.GetCurve())
+            .Unscaled();
+        Pay(prize);
+    }
+
+    private void Pay(RewardTurnOneData prize)
+    {
+        int granted = DropLogicManager.Instance.AddRewardTurnResult(prize.RewardId, prize.RewardCount);
+        if (granted < 1)
+        {
+            TapCloseCtrl.Show(true);
+            return;
+        }
+
+        int gold = BattleData.Instance.gold;
+        ItemFlyMgr.IconLanded? onLanded =
+            prize.RewardId == Const.Goods.CoinId ? (_, icon, icons, _) => CountUpGold(gold, granted, icon, icons) : null;
+        var target = UIStateController.Instance.BattleUI?.Currency_Gold.Position;
+        GameUtils.Item.Fly(new DropItemData(prize.RewardId, granted), RotateRoot.Position, target, onLanded, ItemFlyCountEnum.ePile);
+        CloseSelf();
+    }
 }

@@ -86,8 +86,8 @@ public sealed partial class BattleUIPanelCtrl
             BattleUIMonsterTip.Compose(out monsterTips).At(0, 310),
             BattleUISkillHintCtrl.Compose(out skillHint).At(0, 440),
             BattleUIWarningCtrl.Compose(out mWarning).At(0, 60),
-            UI.Row(0, Kit.Text(out PlayerTurnText, Theme.Title)).Size(560, 76).Back(SpriteManager.GetBattleUI("turn-band")).At(0, -290)
-                .With(new CanvasGroup { Alpha = 0 }).With(out PlayerTurnAnim, new ClipPlayer(sweep)),
+            UI.Row(0, Kit.Text(out PlayerTurnText, Theme.Title)).Size(560, 76).At(0, -290).With(new CanvasGroup { Alpha = 0 })
+                .Back(SpriteManager.GetBattleUI("turn-band")).With(out PlayerTurnAnim, new ClipPlayer(sweep)),
             Kit.Text(out DragWarnText, Theme.Button, "Guide_FirstBattle_Aim").MaxSize(600).At(0, -200).Hidden(),
             UILevelCustomsPassCtrl.Compose(out LevelCustomsPass).At(0, 200),
             UILevelCompleteCtrl.Compose(out LevelComplete).At(0, 60),

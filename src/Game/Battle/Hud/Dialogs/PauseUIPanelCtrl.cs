@@ -1,0 +1,98 @@
+namespace Corvane.Battle.Hud;
+
+/// <summary>The pause: the run's skills and modifiers, and the ways on or out.</summary>
+public sealed class PauseUIPanelCtrl : PausingPanel
+{
+    private const string KeyDefaultSkillList = "UIPause_SkillTitle", KeyTowerPauseOtherSkill = "Tower_Pause_Other_Skill";
+    private const int Columns = 5, RowsInView = 2;
+    private const float RowHeight = 120;
+
+    public ZupText Text_SkillTitle = null!, Text_NoSkill = null!;
+    public ButtonCtrl Button_Continue = null!, Button_Home = null!, Button_Test = null!, Button_Sound = null!;
+    public Image Image_Sound = null!;
+    public ScrollView ScrollCtrl = null!;
+    public SceneObject GridRoot = null!;
+    public TipsBubblePanelCtrl SkillInfoDialog = null!;
+    public AutoScaleModifierCtrl ModifierCtrl = null!;
+
+    private static bool IsAudible => ZupGame.Sound.GetSound() || ZupGame.Sound.GetMusic();
+
+    public override void OnInit()
+    {
+        CloseOn(Button_Continue);
+        Button_Home.onClick = () => ZupGame.UI.OpenUI(WindowID.BattleHome);
+        Button_Sound.onClick = ToggleSound;
+        Button_Test.Owner.SetActive(GameLogic.DebugMode == PackageMode.Debug);
+        Button_Test.onClick = () =>
+        {
+            CloseSelf();
+            ZupGame.UI.OpenUI(WindowID.Setting_DebugUIPanel);
+        };
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        var mode = ZupGame.BattleLogic.mMode;
+        bool hasRules = mode.Mode is GameMode.eDaily or GameMode.eTower or GameMode.eFormation;
+        ModifierCtrl.Owner.Parent!.SetActive(ModifierCtrl.SetModifiers(hasRules ? mode.GetModifiers() : null));
+
+        // TODO(sidemodes): in eTower, above the skills under "Tower_SkillSelect_MyCard", a TowerUICardSmallItem for each of
+        // StartData.TowerData.GetCards(), which shows its GetTitle() and GetDesc() in SkillInfoDialog while held.
+        Text_SkillTitle.SetKey(mode.Mode == GameMode.eTower ? KeyTowerPauseOtherSkill : KeyDefaultSkillList);
+        SkillInfoDialog.Hide();
+        ShowSound();
+        ShowSkills(ZupGame.SkillMgr.GetLearntSkills(false));
+    }
+
+    [Template("UI/Pause")]
+    private static SceneObject Template(PauseUIPanelCtrl panel)
+    {
+        var grid = UI.Grid(Columns, 0).Cells(102, RowHeight).Align(Edge.TopLeft).Ref(out panel.GridRoot);
+        var window = Kit.Popup(out _, Kit.Frame(out var title,
+            Kit.NightWell(AutoScaleModifierCtrl.Compose(out panel.ModifierCtrl, 500, 150)),
+            Kit.Heading(out panel.Text_SkillTitle),
+            Kit.Well(UI.Scroll(out panel.ScrollCtrl, grid).Stretch().Height(RowsInView * RowHeight))
+                .Holding(Kit.Text(out panel.Text_NoSkill, Theme.Name, "BattleUINoSkillTips").Wrap().Fill(60, 0)),
+            Kit.Buttons(
+                Kit.IconButton(out panel.Button_Home, "home", Ramp.Red, 82).Named("Home"),
+                Kit.Button(out panel.Button_Sound, Ramp.Blue, UI.Icon(out panel.Image_Sound, 54)).Named("Sound").Compact(82).Height(88),
+                Kit.IconButton(out panel.Button_Test, "gear", Ramp.Purple, 82),
+                Kit.Button(out panel.Button_Continue, "UIPause_Continue").Grow())));
+        title.SetKey("UIPause_Title");
+        var bubble = Templates.Build("UI/TipsBubblePanel")!;
+        panel.SkillInfoDialog = bubble.Get<TipsBubblePanelCtrl>()!;
+        window.Children[0].Holding(bubble);
+        return window;
+    }
+
+    private void ShowSkills(List<int> skills)
+    {
+        Text_NoSkill.Owner.SetActive(skills.Count == 0);
+        ScrollCtrl.Edges = skills.Count > Columns * RowsInView ? ScrollEdges.Elastic : ScrollEdges.Clamped;
+        GridRoot.DestroyChildren();
+        foreach (int skillId in skills)
+            GridRoot.Holding(SkillIcon(skillId));
+    }
+
+    /// <summary>A learnt skill, which explains itself while it is held.</summary>
+    private SceneObject SkillIcon(int skillId)
+    {
+        var texts = LanguageManager.Instance;
+        var icon = UI.Column(2, SkillCardStyle.Tile(skillId, 88), UI.Label(Theme.Note with { Size = 16, MinSize = 10 }, texts.GetSkillName(skillId))
+            .MaxSize(98)).Named("Skill").Tappable(out ButtonCtrl button);
+        button.onDown = () => SkillInfoDialog.Show(icon.Rect, texts.GetSkillName(skillId), texts.GetSkillContent(skillId));
+        button.onUp = button.onExit = SkillInfoDialog.Hide;
+        return icon;
+    }
+
+    private void ToggleSound()
+    {
+        bool on = !IsAudible;
+        ZupGame.Sound.SetSound(on);
+        ZupGame.Sound.SetMusic(on, ifSave: true);
+        ShowSound();
+    }
+
+    private void ShowSound() => Image_Sound.Sprite = SpriteManager.GetUICommon(IsAudible ? "Sound_On" : "Sound_Off");
+}

@@ -1,0 +1,148 @@
+namespace Corvane.Battle.Hud;
+
+/// <summary>
+/// Sends a finished battle to the server and takes in the answer. When none comes, the request stays in the offline cache and the
+/// result is applied on the device to bridge the time until it is replayed.
+/// </summary>
+public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer, bool ifWin, Action onHandled)
+{
+    private readonly int lastChapterId = ZupGame.User.chapter.GetMaxChapterId();
+    private bool ifDealGameOverReward;
+
+    public BattleOverData Record { get; } =
+        BattleOverData.CreateBattleOverData(mode, chapterId, chapterLayer, PlayerPrefsMgr.Instance.GetCachedTransId(), 0);
+
+    public bool ifWin { get; } = ifWin;
+
+    /// <summary>Whether the server confirmed the result.</summary>
+    public bool ifBattleEndRequestSuccess { get; private set; }
+
+    // TODO(offers): start with Last = the CurrentRewardCount of PiggyBankManager.TryGetPiggyData, Max = GetMaxPiggyRewardCount()
+    public PiggyGain Piggy { get; private set; } = new();
+
+    /// <summary>Whether an error code means that the server never ruled on the request, as opposed to a refusal.</summary>
+    public static bool WillBeReplayed(int code) =>
+        code is 0 or Const.ErrorCode.ServerException or Const.ErrorCode.ServerMaintaining or Const.ErrorCode.NotConnect;
+
+    public void Send()
+    {
+        // TODO(progression): BattlePassManager.Instance.KeepTempExp()
+        switch (mode)
+        {
+            case GameMode.eMain or GameMode.eEndless:
+                NetworkManager.RequestBattleEnd(chapterId, chapterLayer, answer => Confirm(() => TakeChapterEnd(answer)), Fail);
+                break;
+            case GameMode.eDaily:
+                NetworkManager.RequestDailyChallengeEnd(chapterLayer, answer => Confirm(() => TakeDailyEnd(answer)), Fail);
+                break;
+            case GameMode.eCoin or GameMode.eScroll or GameMode.eJewelry:
+                NetworkManager.RequestDailyActiveEndCN(chapterLayer, answer =>
+                {
+                    Confirm(() => TakeEquipment(answer.CommonData));
+                    EventManager.Push(EventType.DailyDataRefresh);
+                }, Fail);
+                break;
+            case GameMode.eRank:
+                NetworkManager.RequestWorldBossBattleEnd(Record, answer => Confirm(() => TakeEquipment(answer.CommonData)), Fail);
+                break;
+            default:
+                onHandled();
+                break;
+        }
+    }
+
+    /// <summary>Reports a daily dungeon through the older request, which knows no difficulties.</summary>
+    public void DealWithDailyActiveBattleEndRequest() =>
+        NetworkManager.RequestDailyActiveeEnd(chapterLayer, answer => Confirm(() => TakeEquipment(answer.CommonData)), Fail);
+
+    private static void TakeEquipment(CommonData? data)
+    {
+        foreach (var item in data?.Equipment ?? [])
+            EquipManager.Instance.AddNewEquip(new EquipOneInfo(item));
+    }
+
+    private void Confirm(Action takeAnswer)
+    {
+        if (ifDealGameOverReward)
+        {
+            GLog.Log("GameOver == Already Deal with Reward!!!");
+            return;
+        }
+
+        ifDealGameOverReward = ifBattleEndRequestSuccess = true;
+        takeAnswer();
+        onHandled();
+        // TODO(progression): BattlePassManager.Instance.ReportTempExp()
+    }
+
+    private void Fail(TQErrorMsg error, int code)
+    {
+        if (ifDealGameOverReward)
+        {
+            GLog.Log("GameOver == Already Deal with Reward!!! Error Deal {0}", code);
+            return;
+        }
+
+        ifDealGameOverReward = true;
+        if (WillBeReplayed(code))
+            DealWithBattleOverData();
+        onHandled();
+    }
+
+    private void TakeChapterEnd(BattleEndResponse answer)
+    {
+        if (answer.UserChapter is not { } progress)
+            return;
+
+        var chapter = ZupGame.User.chapter;
+        chapter.SetMaxChapter((int)progress.ChapterId, (int)progress.ChapterLength);
+        chapter.SetFirstDropReceived((int)progress.ChapterFirstDrop);
+        TakePiggy(answer.PiggyBankNowValue, answer.DoubleActivityId);
+
+        // TODO(progression): if OpenEquipInvest, EquipInvestManager.IfUnLockPanel = true and RequestEquipInvesetGetInfo, then
+        // SetEquipInvestRedDot(true); if EquipInvestEndTimestamp != 0 the same request, then unlock and MainEquipInvestIcon_RefreshCountDown.
+        TakeEquipment(answer.CommonData);
+        if (lastChapterId < progress.ChapterId)
+        {
+            chapter.SetShowUnlock(true);
+
+            // TODO(activities): hand the answer to the managers of the chapter-gated activities, as the login does
+            NetworkManager.RequestGetActivityListWhenLogin(null, null);
+        }
+
+        // TODO(sidemodes): DailyChapterMgr.UpdateByServerData(answer.DailyChallengeDto) if its RefresTime is not 0
+    }
+
+    private void TakeDailyEnd(BattleDailyChallengeEndResponse answer)
+    {
+        TakePiggy(answer.PiggyBankNowValue, answer.DoubleActivityId);
+        TakeEquipment(answer.CommonData);
+    }
+
+    // TODO(offers): PiggyBankManager.UpdateRewardCount(now, the answer's PiggyBankEndTimestamp)
+    private void TakePiggy(uint now, uint doubleActivityId) => Piggy = Piggy with { Current = (int)now, DoubleActivityId = (int)doubleActivityId };
+
+    private void DealWithBattleOverData()
+    {
+        var user = ZupGame.User;
+        if (mode == GameMode.eMain)
+        {
+            if (user.chapter.GetMaxChapterId() < Record.PredictMaxChapterId)
+                user.chapter.SetShowUnlock(true);
+            user.chapter.SetMaxChapter(Record.PredictMaxChapterId, Record.PredictChapterLevel);
+            user.chapter.SetFirstDropReceived(Record.PredictChapterFirstDrop);
+        }
+
+        user.AppendGold(Record.DropCoin);
+
+        // TODO(progression): BattlePassManager.Instance.AddLocalExp(mode, chapterLayer, ifWin)
+        // TODO(offers): in eMain, eEndless and eDaily, gain = PiggyBankManager.GetLocalDeltaPiggyRewardByLayer(chapterLayer);
+        // FakeAddReward(gain, 0); Piggy.Current = Piggy.Last + gain.
+        foreach (var (index, drop) in Record.DropItems.Index())
+        {
+            // The minus sign keeps these ids apart from the server's row ids.
+            if (drop.PropType == ItemType.eEquip)
+                EquipManager.Instance.AddNewEquip(new EquipOneInfo { EquipID = drop.DropId, UniqueId = $"-{GameUtils.TimeMgr.LocalUTC}{index}" });
+        }
+    }
+}

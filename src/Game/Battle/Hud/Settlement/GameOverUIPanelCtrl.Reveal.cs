@@ -1,0 +1,139 @@
+namespace Corvane.Battle.Hud;
+
+// The reveal. It runs on real time, and its clips say when each step is due.
+public sealed partial class GameOverUIPanelCtrl
+{
+    private const int NewBestSoundId = 3011, CountSoundId = 4083, RewardSoundId = 4075;
+    private const float CountTime = 0.5f, CountStep = 0.02f, RewardInterval = 0.23f;
+
+    private static readonly EGuideMaskType[] SystemsOpenedByRuns =
+    [
+        EGuideMaskType.eTalent, EGuideMaskType.eEquip, EGuideMaskType.eShopDailyStore, EGuideMaskType.eAchievement,
+        EGuideMaskType.eOfflineEarnings, EGuideMaskType.eDailyChallenge, EGuideMaskType.eDailyActivity, EGuideMaskType.ePet,
+        EGuideMaskType.eWorldBoss, EGuideMaskType.ePetBounty, EGuideMaskType.eArtifact, EGuideMaskType.eArtifactBox,
+        EGuideMaskType.eExplore, EGuideMaskType.eGemStone,
+    ];
+
+    private Routine? playAddRewardRoutine;
+    private bool isPiggyDue;
+
+    private enum Cue { NewBestStart, NewBestEnd, LayerEnd, StarFlyStart, ScoreShowEnd, RewardUIEnd }
+
+    private static IEnumerator RefreshLayerValue(ZupText text, long start, long target)
+    {
+        long distance = Math.Max(0, target - start), steps = Math.Min(distance, (long)MathF.Round(CountTime / CountStep));
+        for (long step = 1; step <= steps; step++)
+        {
+            ZupGame.Sound.PlayUI(CountSoundId);
+            text.Text = Utils.FormatNumber(start + distance / steps * step);
+            yield return Wait.RealSeconds(CountTime / steps);
+        }
+
+        text.Text = Utils.FormatNumber(start + distance);
+    }
+
+    private static int ReportsDue(EGuideMaskType system, List<DropItemData> drops) => system switch
+    {
+        EGuideMaskType.eEquip => drops.Count(drop => drop.PropType == ItemType.eEquip),
+        EGuideMaskType.eDailyChallenge
+            when !DailyChapterMgr.Instance.IfDailyChallengeOpen || LocalMaskManager.Instance.IsLocalMaskExecuted((int)system) => 0,
+        _ => 1,
+    };
+
+    private void DoShow()
+    {
+        foreach (var system in SystemsOpenedByRuns)
+        {
+            for (int i = ReportsDue(system, report.Record.DropItems); i > 0; i--)
+                SystemUnlockManager.Instance.UpdateUnlockParam(system);
+        }
+
+        // The player may have left through the pause while the request was out.
+        if (IsDestroyed)
+            return;
+
+        TopAni.Owner.SetActive(true);
+        TopAni.Play(isNewBest ? NewBestClip : TopClip);
+    }
+
+    private void OnCue(string name)
+    {
+        // TODO(sidemodes): on Cue.StarFlyStart in WindowID.GameOverUIPanelDailyCN, OnSetStarCount() of a StarsFlyCtrl
+        switch (Enum.Parse<Cue>(name))
+        {
+            case Cue.NewBestStart:
+                NEWBEST.SetActive(true);
+                break;
+            case Cue.NewBestEnd:
+                NewBestEffect.SetActive(true);
+                ZupGame.Sound.PlayUIVolumn(NewBestSoundId, 3);
+                break;
+            case Cue.LayerEnd when mode == GameMode.eRank:
+                WorldBossHurtCtrl.SetEnable(true, PlayerPrefsMgr.Instance.GetWorldBossBattleSeason());
+                StartRoutine(RefreshLayerValue(WorldBossHurtCtrl.HurtValue, 0, report.Record.TotalHurtValue));
+                break;
+            case Cue.LayerEnd:
+                StartRoutine(RefreshLayerValue(TextLayer, 1, chapterLayer));
+                break;
+            case Cue.ScoreShowEnd:
+                FillLevelBar();
+                break;
+            case Cue.RewardUIEnd:
+                playAddRewardRoutine ??= StartRoutine(ShowRewards());
+                break;
+        }
+    }
+
+    private void FillLevelBar() =>
+        LevelCtrl.UpdateToLevel(ZupGame.User.user.Level, LevelShare(),
+            () => LevelUpEffect.SetActive(true),
+            level =>
+            {
+                LevelUpEffect.SetActive(false);
+                ZupGame.UI.OpenExpLevelUp(level);
+            },
+            () => TopAni.Play(RewardsClip),
+            1);
+
+    private IEnumerator ShowRewards()
+    {
+        var rewards = DropLogicManager.Instance.GetDropResult();
+        if (mode == GameMode.eCoin && CollectionManager.Instance.TryGetGoldStageAddtion(out float bonus))
+            rewards.ForEach(reward => reward.DropCount = (int)((bonus + 1) * reward.DropCount));
+
+        var (columns, size) = rewards.Count switch
+        {
+            <= 10 => (5, 104f),
+            <= 18 => (6, 80f),
+            _ => (8, 60f),
+        };
+        var grid = UI.Grid(Math.Clamp(rewards.Count, 1, columns), 6).Cells(size, size);
+        RewardRoot.Holding(grid);
+        foreach (var reward in rewards)
+        {
+            grid.Holding(Kit.Item(out var cell, size));
+            cell.SetData(reward);
+            cell.PlayScaleAnim();
+            ZupGame.Sound.PlayUI(RewardSoundId);
+            yield return Wait.RealSeconds(RewardInterval);
+        }
+
+        AdsButton.Owner.SetActive(report.ifBattleEndRequestSuccess
+            && rewards.Exists(reward => reward.DropId == Const.Goods.CoinId)
+            && chapterId >= TableUserConfig.AdAddPowerBeginChapter
+            && mode is GameMode.eMain or GameMode.eDaily or GameMode.eRank);
+        DownPart.SetActive(true);
+        isPiggyDue = PiggyBankManager.Instance.CanShowPiggyInGameOver();
+
+        // TODO(offers): otherwise, if PiggyBankManager.CheckUnlockByGameEnd(), RequestUnlockPiggyBank first, and on its success
+        // PlayerPrefsMgr.SetPiggyUnlockToShow(true).
+        CloseButton.Show(true);
+    }
+
+    private IEnumerator ShowPiggy()
+    {
+        CloseButton.Show(false);
+        yield return PigRoot.Play(report.Piggy);
+        CloseButton.Show(true);
+    }
+}

@@ -1,0 +1,142 @@
+namespace Corvane.Battle.Hud;
+
+/// <summary>The settlement: it reports the battle, then reveals how far the run got and what it earned. Its argument is the win flag.</summary>
+public sealed partial class GameOverUIPanelCtrl : UIBase
+{
+    private const int ChaptersPerMode = 1000;
+
+    private GameMode mode;
+    private BattleReport report = null!;
+    private int chapterId, chapterLayer;
+    private bool ifWin, isNewBest;
+
+    public override void OnInit()
+    {
+        CloseButton.OnClose = Close;
+        AdsButton.onClick = WatchAdvert;
+        TopAni.Signalled += OnCue;
+        // TODO(arena): ShareCtrl, a ShareBtnCtrl: Init() here, Close() on closing, and ShowGameOverShareBtn(chapterId, ifWin) with the
+        // close hint once no piggy block is due.
+    }
+
+    public override void OnShow()
+    {
+        // A battle is paid once, even if its end is announced twice.
+        if (report is not null)
+            return;
+
+        var board = ZupGame.BattleLogic;
+        (mode, chapterId, ifWin) = (board.mMode.Mode, board.mMode.ChapterId, mData is true);
+        int length = TableManager.Instance.GetTable<TableChapterConfig>(chapterId)!.Length;
+        chapterLayer = Math.Min(board.GetCurrentLine() + 1, ifWin ? length : length - 1);
+        isNewBest = RecordBest();
+        if (mode == GameMode.eMain)
+            NoteChapterAttempt();
+
+        CloseButton.Show(false);
+        LevelCtrl.Init(ZupGame.User.user.Level, LevelShare());
+        ShowTexts();
+        AdsBgRoot.SetActive(!AdsSkipManagerCN.Instance.IsAdsTypeSkip(AdsShowType.eGameOver));
+        PlayerPrefsMgr.Instance.SetGameMode((int)mode);
+
+        // TODO(analytics): SdkManager.send_game_end(win or loss, isNewBest, report.Record); in eMain TrackCompleteChapter(highest chapter)
+        // if the record predicts a higher chapter at layer 0.
+        report = new BattleReport(mode, chapterId, chapterLayer, ifWin, DoShow);
+        report.Send();
+    }
+
+    private static float LevelShare()
+    {
+        var user = ZupGame.User.user;
+        int needed = user.Level < user.LevelLimit ? GameUtils.User.GetExpByLevel(user.Level) : 0;
+        return needed > 0 ? Maths.Clamp01((float)user.Exp / needed) : 0;
+    }
+
+    private bool RecordBest() => mode switch
+    {
+        GameMode.eMain => ZupGame.User.chapter.IsNewBest(chapterId, chapterLayer),
+        GameMode.eDaily => PlayerPrefsMgr.Instance.TrySetBestDailyScore(PlayerPrefsMgr.Instance.GetDailyModeId(), chapterLayer),
+        _ => false,
+    };
+
+    private void NoteChapterAttempt()
+    {
+        // TODO(offers): after a loss, LimitGiftPackManager.UpdateCondition(eBattleLose, new BattleLoseCond { ChapterId = chapterId })
+        var prefs = PlayerPrefsMgr.Instance;
+        int frontier = ZupGame.User.chapter.GetMaxChapterId();
+        if (ZupGame.User.chapter.GetSelectChapterId() != frontier)
+            return;
+
+        if (ifWin && prefs.ScoreData.ScoreDataList.Contains(frontier))
+            prefs.ScoreIsOpen.Value = true;
+        prefs.UpdateFirstChapterData(frontier);
+    }
+
+    private void ShowTexts()
+    {
+        var texts = LanguageManager.Instance;
+        TextTitle.SetKey(ifWin ? "GameOverUI_InfoWin" : "GameOverUI_InfoFail");
+        ribbon.Get<Image>()!.Sprite = Kit.Art("ribbon", ifWin ? Ramp.Red : Ramp.Purple);
+        TextChapterTitle.Text = $"{texts.GetLanguageByTID("GameOverUI_ChapterTitle")} <size=30>{chapterId % ChaptersPerMode}</size>";
+        TextChapterTitle.Owner.SetActive(mode is not (GameMode.eDaily or GameMode.eRank));
+        medal.SetActive(mode != GameMode.eRank);
+        if (mode.IfDailyActiveMode())
+            TextChapterTitle.SetKey("GameOverUI_DailyActiveRoundTitle");
+
+        var start = GameUtils.Battle.StartData;
+        if (((DungeonChallengeData?)start.CoinDataCN ?? start.ScrollDataCN) is { } dungeon)
+            TextTitle.SetKey("GameOverUI_DailyActiveDifficultyTitle", dungeon.Difficulty);
+        else if (start.JewelryData is { } jewels)
+            TextTitle.SetKey("DailyActiveItemUICtrl_DifficultyTitle", jewels.Difficulty);
+
+        if (BeatPercent.Of(mode, chapterLayer) is not "" and var percent)
+            TextBeatValue.SetKey("GameOverUI_Defeat", $"{percent}%");
+    }
+
+    private void WatchAdvert()
+    {
+        int gold = ZupGame.User.user.Gold;
+        BattleAdvert.TryShow(AdsShowType.eGameOver, () =>
+        {
+            AdsButton.SetEnable(false);
+            NetworkManager.RequestBattleAdCoinAdd(_ => FlyCoins(), _ => FlyCoins());
+        });
+
+        // TODO(analytics): SdkManager.TrackAdjust_AdsGameover()
+        void FlyCoins()
+        {
+            if (IsDestroyed)
+                return;
+
+            var coins = new DropItemData(Const.Goods.CoinId, ZupGame.User.user.Gold - gold);
+            GameUtils.Item.Fly(coins, AdsButton.Owner.Position, null, OnCoinLanded, ItemFlyCountEnum.ePile);
+        }
+    }
+
+    private void OnCoinLanded(bool isLast, int index, int count, DropItemData item)
+    {
+        if (isLast && !IsDestroyed)
+            Close();
+    }
+
+    private void Close()
+    {
+        if (!DownPart.ActiveSelf)
+            return;
+
+        AdsButton.Owner.SetActive(false);
+        if (isPiggyDue && mode is GameMode.eMain or GameMode.eDaily)
+        {
+            isPiggyDue = false;
+            StartRoutine(ShowPiggy());
+            return;
+        }
+
+        CloseSelf();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+
+        // TODO(sidemodes): after a daily dungeon, open WindowID.DailyActiveChinaPanel with the dungeon's DailyActiveType
+        if (mode == GameMode.eDaily)
+            ZupGame.UI.OpenUI(WindowID.DailyChallengeUIPanel);
+    }
+}
