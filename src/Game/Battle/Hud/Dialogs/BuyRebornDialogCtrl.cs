@@ -35,7 +35,7 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
     public override void OnShow()
     {
         // TODO(analytics): SdkManager.send_revive(eNull, eSHOW, eSuccess)
-        ZupGame.UI.ShowCurrency();
+        // TODO(lobby): ZupGame.UI.ShowCurrency(), and CloseCurrency() in OnClose
         Events.Add(EventType.BuyRebronResetTime, _ => (rebornTime, soundTime, ifShowShopPop) = (0, 0, false));
         if (mData is not Transfer transfer)
         {
@@ -49,10 +49,10 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
         ButtonOK.Owner.SetActive(!transfer.IfShowCancel);
         ShowPrice(ButtonSure, TableUserConfig.MaxRebornCostDiamond);
         ShowPrice(ButtonMinReborn, TableUserConfig.MinRebornCostDiamond);
-        bool hasAdvert = AdsPlatformHelper.TryGetAdStatus(AdsShowType.eReborn1);
+        bool hasAdvert = BattleAdvert.IsReady(AdsShowType.eReborn1);
         ButtonAds.Owner.SetActive(hasAdvert);
         ButtonMinReborn.Owner.SetActive(!hasAdvert);
-        AdsBgRoot.SetActive(!AdsSkipManagerCN.Instance.IsAdsTypeSkip(AdsShowType.eReborn1));
+        AdsBgRoot.SetActive(!BattleAdvert.IsSkipped(AdsShowType.eReborn1));
     }
 
     public override void OnUpdate()
@@ -73,8 +73,6 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
         if (remaining <= 0)
             Refuse();
     }
-
-    public override void OnClose() => ZupGame.UI.CloseCurrency();
 
     private static void ShowPrice(ButtonGoldCtrl button, int gems)
     {

@@ -15,7 +15,7 @@ public sealed partial class BattleUIPanelCtrl : UIBase
 
     public override void OnInit()
     {
-        // TODO(sdk): TopRoot.Rect.Position += new Vector2(0, PlatformHelper.GetFringeHeight());
+        TopRoot.Rect.Position += new Vector2(0, PlatformHelper.GetFringeHeight());
         var node = ZupGame.Node;
         node.sethpparent(hpparent);
         node.setplayerhpparent(playerhpparent);

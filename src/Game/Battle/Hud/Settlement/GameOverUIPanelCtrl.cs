@@ -34,9 +34,9 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
             NoteChapterAttempt();
 
         CloseButton.Show(false);
-        LevelCtrl.Init(ZupGame.User.user.Level, LevelShare());
+        LevelCtrl.InitData(ZupGame.User.user.Level, LevelShare());
         ShowTexts();
-        AdsBgRoot.SetActive(!AdsSkipManagerCN.Instance.IsAdsTypeSkip(AdsShowType.eGameOver));
+        AdsBgRoot.SetActive(!BattleAdvert.IsSkipped(AdsShowType.eGameOver));
         PlayerPrefsMgr.Instance.SetGameMode((int)mode);
 
         // TODO(analytics): SdkManager.send_game_end(win or loss, isNewBest, report.Record); in eMain TrackCompleteChapter(highest chapter)
@@ -68,7 +68,7 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
             return;
 
         if (ifWin && prefs.ScoreData.ScoreDataList.Contains(frontier))
-            prefs.ScoreIsOpen.Value = true;
+            prefs.ScoreIsOpen.set_value(true);
         prefs.UpdateFirstChapterData(frontier);
     }
 
