@@ -15,6 +15,7 @@ internal static class HudSamples
         hud.SetComboNum(57);
         hud.ActiveSkipAttackButton(true);
         game.Run(0.15f);
+        GameLogic.SetPause(true);
     }
 
     [GallerySample("BattleUIPanelAlerts")]
@@ -28,6 +29,7 @@ internal static class HudSamples
         hud.PlayTurnShow();
         hud.PlayerInjured(serious: true);
         game.Run(0.3f);
+        GameLogic.SetPause(true);
     }
 
     [GallerySample("DebuffInfoPanel")]
@@ -36,6 +38,88 @@ internal static class HudSamples
         Start(game);
         Afflict();
         game.Open(WindowID.DebuffInfoPanel);
+    }
+
+    [GallerySample("Pause")]
+    private static void Pause(GameDriver game)
+    {
+        Start(game);
+        foreach (int id in (int[])[110101, 420003, 430004, 440001, 400001, 420008, 440007])
+            ZupGame.SkillMgr.LearnSkill(id);
+
+        game.TapObject("Pause");
+    }
+
+    [GallerySample("BattleHome")]
+    private static void Leave(GameDriver game)
+    {
+        Start(game);
+        game.TapObject("Pause");
+        game.TapObject("Home");
+    }
+
+    [GallerySample("BattleDialog")]
+    private static void Message(GameDriver game)
+    {
+        Start(game);
+        ZupGame.UI.OpenBattleDialog("Skip the battle?", "You are far stronger than this mine's guards.", true, true, null, null);
+    }
+
+    [GallerySample("BattleLevelUp")]
+    private static void PlainChoice(GameDriver game)
+    {
+        Start(game);
+        game.Open(WindowID.BattleLevelUp);
+    }
+
+    [GallerySample("BossComingPanel")]
+    private static void Boss(GameDriver game)
+    {
+        Start(game);
+        var boss = TableManager.Instance.GetTableArray<TableEntity>().MaxBy(row => row.Width)!;
+        ZupGame.UI.OpenUI(WindowID.BossComingPanel, $"{boss.id}");
+        Scene.Find<BossComingPanelCtrl>()!.StopAllRoutines();
+    }
+
+    [GallerySample("BuyRebornDialog")]
+    private static void Revive(GameDriver game)
+    {
+        Start(game);
+        BuyRebornDialogCtrl.TryOpenBuyRebornDialog(_ => { }, () => { });
+    }
+
+    [GallerySample("RewardTurnUIPanel")]
+    private static void Wheel(GameDriver game)
+    {
+        Start(game);
+        RewardTurnUICtrl.TryShowRewardTurn();
+    }
+
+    [GallerySample("GameOverUIPanel")]
+    private static void Victory(GameDriver game) => Settle(game, WindowID.GameOverUIPanel, won: true);
+
+    [GallerySample("GameOverUIPanelDailyCN")]
+    private static void Defeat(GameDriver game) => Settle(game, WindowID.GameOverUIPanelDailyCN, won: false);
+
+    [GallerySample("GameOverUIPanelPiggy")]
+    private static void Piggy(GameDriver game)
+    {
+        var panel = Settle(game, WindowID.GameOverUIPanel, won: false);
+        panel.StartRoutine(panel.PigRoot.Play(new(Last: 120, Current: 180, Max: 400, DoubleActivityId: 0)));
+        game.Run(3);
+    }
+
+    private static GameOverUIPanelCtrl Settle(GameDriver game, WindowID window, bool won)
+    {
+        Start(game);
+        Web.Offline = true;
+        game.ExpectError("RequestBattleEnd");
+        DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 1280);
+        DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.DiamondId, 8);
+        ZupGame.BattleLogic.SetCurrentLine(won ? 19 : 11);
+        var panel = (GameOverUIPanelCtrl)game.Open(window, won)!;
+        game.Until(() => panel.DownPart.ActiveSelf);
+        return panel;
     }
 
     private static BattleUIPanelCtrl Start(GameDriver game)

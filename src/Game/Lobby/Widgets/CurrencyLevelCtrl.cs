@@ -72,7 +72,8 @@ public sealed class CurrencyLevelCtrl : Component
     {
         while (CurrentPercent < MathF.Min(target, 1))
         {
-            SetData(CurrentLevel, MathF.Min(target, CurrentPercent + Time.UnscaledDelta * speed / levelUpTime));
+            if (Time.Scale > 0)
+                SetData(CurrentLevel, MathF.Min(target, CurrentPercent + Time.UnscaledDelta * speed / levelUpTime));
             yield return null;
         }
     }

@@ -23,9 +23,9 @@ public sealed class BattleUISkillHintCtrl : HudWidget
         return UI.Row(Theme.Gap,
                 UI.Icon(out hint.icon, 72),
                 Kit.Details(
-                    Kit.Text(out hint.Skill_Name, Theme.Heading),
-                    Kit.Text(out hint.Text_Tips, Theme.Small).Wrap().Align(Edge.Left).Stretch()))
-            .Pad(28, 14).Width(600).With(new CanvasGroup { Alpha = 0 }).Back(Kit.Art("toast")).Untouchable()
+                    Kit.Text(out hint.Skill_Name, Theme.Name.In(Ramp.Purple.Dark())),
+                    Kit.Text(out hint.Text_Tips, Theme.Body).Wrap().Align(Edge.Left).Stretch()))
+            .Pad(24, 14, 24, 26).Width(600).With(new CanvasGroup { Alpha = 0 }).Back(Kit.Art("panel")).Untouchable()
             .With(out hint.ani, clips).With(hint);
     }
 

@@ -20,7 +20,7 @@ public sealed partial class GameOverUIPanelCtrl
     [Template("UI/GameOverUIPanel")]
     private static SceneObject Template(GameOverUIPanelCtrl panel) =>
         UI.Panel(
-            UI.Box(Color.Rgb(0x1E0F45, 0.88f)).Fill(),
+            UI.Box(Color.Rgb(0x1E0F45, 0.94f)).Fill(),
             Kit.TapToClose(out panel.CloseButton).Fill(0, 0, 0, -70),
             panel.Result().Untouchable().Hidden()
                 .With(out panel.TopAni, new ClipPlayer(Opening(TopClip), WithNewBest(Opening(NewBestClip)), Rewards()) { Unscaled = true }),

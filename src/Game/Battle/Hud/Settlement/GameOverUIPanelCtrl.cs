@@ -68,7 +68,7 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
             return;
 
         if (ifWin && prefs.ScoreData.ScoreDataList.Contains(frontier))
-            prefs.ScoreIsOpen.set_value(true);
+            prefs.ScoreIsOpen.setvalue(true);
         prefs.UpdateFirstChapterData(frontier);
     }
 
