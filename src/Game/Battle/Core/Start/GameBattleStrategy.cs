@@ -24,7 +24,7 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         GLog.Log("GameBattleStrategy.Init");
         receivers.Add(EventType.Network_TryLogin, _ => NetworkManager.TryLogin());
         receivers.Add(EventType.Tips_SetParent, evt => tipsMgr?.SetParent(evt.GetValue<SceneObject>(0)));
-        receivers.Add(EventType.Tips_ShowEnum, evt => ShowTip($"{(ETips)evt.GetInt(0)}"));
+        receivers.Add(EventType.Tips_ShowEnum, evt => ShowTip($"{evt.GetValue<ETips>(0)}"));
         receivers.Add(EventType.Tips_ShowNetError, evt => ShowTip("NetError", evt.GetInt(0), evt.GetInt(1)));
         receivers.Add(EventType.Tips_ShowObject, evt => tipsMgr?.ShowObject(evt.GetObject(0)));
         receivers.Add(EventType.Tips_ShowString, evt => tipsMgr?.ShowString(evt.GetString(0) ?? ""));

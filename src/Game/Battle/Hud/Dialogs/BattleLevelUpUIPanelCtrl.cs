@@ -12,7 +12,7 @@ public sealed class BattleLevelUpUIPanelCtrl : PausingPanel
     {
         base.OnShow();
         var eligible = TableManager.Instance.GetTableArray<TableSkill>()
-            .Where(row => row.skillicon is not "" && (row.max != 1 || !ZupGame.Player.SkillIdsList.Contains(row.id)))
+            .Where(row => row.skillicon > 0 && (row.max != 1 || !ZupGame.Player.SkillIdsList.Contains(row.id)))
             .Select(row => row.id)
             .ToList();
         eligible.RandomSort();
