@@ -9,6 +9,7 @@ public static class FirstScene
     {
         StoreLanguage(options.Language);
         Scene.Create(nameof(DeviceInteract)).Add<DeviceInteract>();
+        Scene.Create(nameof(PurchaseManager)).Add<PurchaseManager>();
         UIResourceCreator.Instance.GetMainCamera();
         Scene.Create(nameof(Loom)).Add<Loom>();
         Scene.Create(nameof(SoundManager)).Add<SoundManager>();

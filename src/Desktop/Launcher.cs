@@ -17,7 +17,7 @@ public sealed class Launcher : IDisposable
         _options = options;
         _data = new DataFolder(options.DataPath ?? DataFolder.Usual);
         Application.DataPath = _data.FullPath;
-        Native = new NativeHost(options.Channel, StartServices);
+        Native = new NativeHost(options.Channel, this);
         if (options.Seed is { } seed)
             ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
     }

@@ -15,6 +15,9 @@ internal static class BuildAnswers
         // The one store whose builds remember that the agreement was accepted.
         values["STORE_ID"] = AndroidOfficialStore.ID_MOMOYU;
 
+        // Nothing of the game runs on a desktop once its window has closed.
+        values[SDKAPIUtil.KEY_AUTH_STATE] = SDKAPIUtil.KEY_AUTH_DENIED;
+
         activity.Answer("GetPlatformType", () => (int)host.Channel);
         activity.Answer("getPackageVersionName", () => Application.Version);
         activity.Answer("getPackageName", () => DeviceInfo.AppBundle);

@@ -9,12 +9,12 @@ public sealed class NativeSetupAttribute : Attribute;
 /// <summary>What a phone's host application and its SDKs would be, on a desktop.</summary>
 public sealed class NativeHost
 {
-    private readonly Func<LocalServices> _services;
+    private readonly Launcher _launcher;
 
     /// <summary>Binds the game to a new host that reports this channel, or the official one.</summary>
-    public NativeHost(int? channel, Func<LocalServices> services)
+    public NativeHost(int? channel, Launcher launcher)
     {
-        _services = services;
+        _launcher = launcher;
         Channel = (EnumPlatformType?)channel ?? EnumPlatformType.CHANNEL_OFFICAL;
         (NativeSide.Activity, NativeSide.Hub) = (Activity, Hub);
         foreach (var (_, setup) in Registry.Methods<NativeSetupAttribute>())
@@ -28,5 +28,7 @@ public sealed class NativeHost
     public StandInHub Hub { get; } = new();
 
     /// <summary>Asking starts them, so ask only when answering.</summary>
-    public LocalServices Services => _services();
+    public LocalServices Services => _launcher.StartServices();
+
+    public bool HasServices => _launcher.Services != null;
 }

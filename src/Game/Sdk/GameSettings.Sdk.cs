@@ -4,4 +4,10 @@ public static partial class GameSettings
 {
     /// <summary>The host that the connectivity probe pings.</summary>
     public static string ProbeHost => Text("127.0.0.1");
+
+    /// <summary>The game's id with the advert network.</summary>
+    public static string AdAppId => Text("corvane");
+
+    /// <summary>The network's ids of the rewarded slots U, V and W.</summary>
+    public static string AdSlotIds => Text("rewarded-u,rewarded-v,rewarded-w");
 }

@@ -6,6 +6,9 @@ public enum AdvertKind : uint { Revive = 1, DailyStore = 2, Coins = 5, Energy = 
 /// <summary>Counts each day's rewarded adverts and holds them to their caps.</summary>
 public sealed class Adverts : Feature
 {
+    private const long SecondsPerPass = 24 * 60 * 60;
+    private const int SkipPass = 1071005;
+
     public static void Watch(Player player, AdvertKind kind)
     {
         var counts = player.Daily<AdvertCounts>().Watched;
@@ -15,7 +18,19 @@ public sealed class Adverts : Feature
         player.Ledger.Changes.UpdateAdData = new UpdateAdData { IsChange = true, AdData = ToDto(player) };
     }
 
-    public override void Describe(Player player, UserLoginResponse answer) => answer.AdData = ToDto(player);
+    public override void Describe(Player player, UserLoginResponse answer) =>
+        (answer.AdData, answer.AdPassTime) = (ToDto(player), (ulong)player.State<SkipPeriod>().End);
+
+    /// <summary>Each pass adds a day to the time in which the client skips adverts. The caps still hold.</summary>
+    public ItemADTUseResponse UsePasses(Player player, ItemADTUseRequest request)
+    {
+        Refusal.Unless(request is { ItemRowId: SkipPass, Count: > 0 });
+        player.Ledger.Spend(SkipPass, request.Count);
+        var period = player.State<SkipPeriod>();
+        period.End = Math.Max(period.End, player.Now) + request.Count * SecondsPerPass;
+        player.Ledger.Changes.AdPassTime = (ulong)period.End;
+        return new();
+    }
 
     private static AdDataDto ToDto(Player player) => new() { AdDataMap = { player.Daily<AdvertCounts>().Watched } };
 
@@ -28,6 +43,11 @@ public sealed class Adverts : Feature
         AdvertKind.SkinCoupon => 100,
         _ => 1,
     };
+
+    private sealed class SkipPeriod
+    {
+        public long End { get; set; }
+    }
 
     private sealed class AdvertCounts : DailyState
     {

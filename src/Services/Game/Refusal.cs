@@ -22,6 +22,10 @@ public enum ResultCode
     NameNotLegitimate = 123,
     NotPortrait = 125,
     NotPortraitFrame = 126,
+    OrderNotFound = 204,
+    OrderDelivered = 205,
+    OrderNotPaidYet = 206,
+    AlreadyBought = 502,
 }
 
 /// <summary>Ends a request with a result code, undoing whatever it had changed.</summary>

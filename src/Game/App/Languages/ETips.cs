@@ -25,6 +25,8 @@ public enum ETips : short
     Tips_NameNotIllegal = 130,
     Tips_InviteCodeError = 132,
     Tips_TalentLevelMax = 201,
+    Tips_OrderNotFound = 204,
+    Tips_OrderDelivered = 205,
     Tips_EquipNotFound = 301,
     Tips_EquipMaxLevel = 302,
     Tips_EquipMaxQuality = 303,

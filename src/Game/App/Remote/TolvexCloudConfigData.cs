@@ -46,7 +46,7 @@ public sealed class TolvexCloudConfigData
     public bool IfVivoLocalAd;
     public bool IfAndroidOfficalLocalAd;
     public bool IfOfficalOnlyLocalAd;
-    public AdRequests? AdsConfig;
+    public AdsConfigData? AdsConfig;
 
     // Closing an account.
     public bool IfShowDeleteAccount;
@@ -61,14 +61,6 @@ public sealed class TolvexCloudConfigData
     public bool IfXiaomiShowUnregister;
     public bool IfYybShowUnregister;
     public bool IfDouYinShowUnregister;
-
-    /// <summary>How advertisements are requested, by one-character slot code.</summary>
-    public sealed record AdRequests(bool disable_retry, Dictionary<string, AdSlot>? slots);
-
-    /// <summary>How often one slot asks for an advertisement.</summary>
-    public sealed record AdSlot(
-        bool disable_b2b, int request_interval_min, bool progressive_interval, int request_interval_max, bool is_high, int request_limit,
-        bool enabled);
 
     /// <summary>A reward shown for verifying one's identity.</summary>
     public sealed record IdentityReward(int id, int amount, int quality, string? spriteName, string? atlasName);

@@ -10,9 +10,12 @@ public sealed class GameLogicLoginSplash : GameLogicStrategy
     // TODO(account): Awake() sets TolvexUserClient.ChannelId to PlatformHelper.Platform.GetCurrentPlatform()
     public override void Enter()
     {
-        // TODO(sdk): on a second entry also DeviceInteract.sdkLoginFinish = false
         if (_enterGame)
+        {
             PlayerPrefsMgr.Instance.ClearAll();
+            DeviceInteract.sdkLoginFinish = false;
+        }
+
         _enterGame = true;
 
         var remote = TolvexCloudConfigManager.Instance;

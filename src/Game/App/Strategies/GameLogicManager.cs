@@ -55,8 +55,9 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
 
     public override void Pause(bool pauseStatus)
     {
-        // TODO(sdk): on pause, NotificationSDKManager.Instance.CreatNotification()
-        if (!pauseStatus)
+        if (pauseStatus)
+            NotificationSDKManager.Instance.CreatNotification();
+        else
             Resume();
         // TODO(board): in eFlipPVP, FlipPVPManager.Instance.Pause(pauseStatus)
     }
@@ -92,7 +93,7 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
         if (CurrentStrategy == GameLogicType.eBattle && GameBattleStrategy.CanInterrupt)
             EventManager.Push(EventType.ShowGamePause);
 
-        // TODO(sdk): NotificationSDKManager.Instance.ClearAllNotification(true)
+        NotificationSDKManager.Instance.ClearAllNotification();
     }
 
     private IGameLogicStrategy? Find(int id)

@@ -11,8 +11,20 @@ public sealed partial class CharacterManager
     public void RequestBuyCharacter(ActivationType type, int heroId, Action<ActiveHeroResponse>? success, Action<TQErrorMsg>? failure) =>
         NetworkManager.RequestBuyCharacter((int)type, heroId, (answer => ApplyHeroes(answer.CommonData?.Heros)) + success, failure);
 
-    // TODO(sdk): RequestIapBuyCharacter(productId, success, failure): buy the product with an empty extra text; on success
-    // ApplyHeroes(the answer's CommonData.Heros) and pass them on, else pass on the store's result code as text ("" without one).
+    /// <param name="failure">Gets the store's result code, or an empty text.</param>
+    public void RequestIapBuyCharacter(string productId, Action<IEnumerable<HeroDto>>? success, Action<string>? failure) =>
+        PurchaseManager.Instance.OnPurchaseClicked(productId, "", (bought, answer) =>
+        {
+            if (!bought)
+            {
+                failure?.Invoke($"{answer?.resp?.Code}");
+                return;
+            }
+
+            var heroes = answer?.CommonData?.Heros ?? [];
+            ApplyHeroes(heroes);
+            success?.Invoke(heroes);
+        });
 
     public void RequestSelectCharacter(ulong rowId, Action<UseHeroResponse>? success, Action? failure) =>
         NetworkManager.RequestSelectCharacter(

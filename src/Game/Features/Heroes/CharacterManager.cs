@@ -103,8 +103,8 @@ public sealed partial class CharacterManager : FeatureManager<CharacterManager>
 
     public void SaveCharacterAndSkinToLocal() => PlayerPrefsMgr.Instance.SetCharacterSkinConfig(_localCharacterSkinInfo.ToJson());
 
-    // TODO(sdk): CheckShowSkinAd(), for the lobby's pop-up chain: if IfSkinSystemValid and ActivityAdShowManager.TryGetAdShowValue(1027),
-    // queue WindowID.CharacterSkinAdUIPanel with that entry.
+    // TODO(heroes): with WindowID.CharacterSkinAdUIPanel, CheckShowSkinAd() for the lobby's pop-up chain: if IfSkinSystemValid and
+    // ActivityAdShowManager.Instance.TryGetAdShowValue(1027, out var entry), queue that panel with the entry.
 
     private void UpdateCharacterAndSkinAll(CharacterSkinInfoSet set)
     {

@@ -18,6 +18,6 @@ public sealed class KnapsackItem
     public int Priority { get; set; }
 
     /// <summary>Whether the entry waits to be used, which its red dot says.</summary>
-    // TODO(sdk): an AdsSkipItem needs no attention while the ad-skip time of AdsSkipManagerCN is running.
-    public bool NeedsAttention => KnapsackItemType is KnapsackItemType.OptionalProps or KnapsackItemType.AdsSkipItem;
+    public bool NeedsAttention => KnapsackItemType == KnapsackItemType.OptionalProps
+        || (KnapsackItemType == KnapsackItemType.AdsSkipItem && !AdsSkipManagerCN.Instance.IsAdsSkipActive());
 }

@@ -23,7 +23,7 @@ public static partial class LoginAnswer
         // TODO(shop): set the sequential reward from list.SnakePackActivityInfo, then extend it with list.SnakePackActivityInfos
         // TODO(offers): give the order recharge its record
         // TODO(activities): give the return gift its record
-        // TODO(sdk): give the activity adverts list.AdShowDtos
+        ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
         // TODO(arena): give the friend invitations their record
         // TODO(activities): give ChristmasDrawManager its record
         // TODO(activities): give EasterEggManager its record
@@ -49,7 +49,7 @@ public static partial class LoginAnswer
         // TODO(festivals): clear FesCarnivalManager's list
         // TODO(shop): clear ShopManager's super-pet box data
         // TODO(offers): clear the month card
-        // TODO(sdk): clear the advert-skip data
+        AdsSkipManagerCN.Instance.ClearData();
         // TODO(arena): clear ArenaMgr
         GemStoneManager.Instance.ClayerAll();
         // TODO(activities): clear the return gift
@@ -112,7 +112,6 @@ public static partial class LoginAnswer
         // TODO(progression): request the achievements
         // TODO(progression): have BattlePassManager fetch its configuration
         // TODO(offers): fetch the month card
-        // TODO(sdk): fetch the advert-skip record
         TolvexMailManager.Instance.RequestMailList(ifForceUpdate: true);
     }
 

@@ -11,7 +11,7 @@ public static partial class LoginAnswer
 
     internal static void Handle(IMessageExtention answer, Action<UserLoginResponse>? onSuccess, Action<ErrorMsg>? onError)
     {
-        // TODO(sdk): PurchaseManager.Init()
+        PurchaseManager.Instance.Init();
         var login = answer as UserLoginResponse;
         GLog.Log("[Login] complete Code={0}", login?.Code.ToString() ?? "Null");
         if (login is { Code: 0 })

@@ -81,7 +81,7 @@ public partial class PlayerPrefsMgr
 
     public void SetPiggyConfig(int tierId, string tierJson) => PiggyBankConfig.setvalue(tierId > 0 ? tierJson : "");
 
-    // TODO(sdk): GetPurchaseOderRecords() keeps JsonRecord.Read<TolvexOderRecordList>(purchaseOderConfig.value) in androidCnOderRecords;
+    // TODO(store): GetPurchaseOderRecords() keeps JsonRecord.Read<TolvexOderRecordList>(purchaseOderConfig.value) in androidCnOderRecords;
     // SaveCnOderRecords() writes it back with JsonRecord.Write when it is held.
 
     public void ClearShopConfig() => Clear(

@@ -6,6 +6,8 @@ public static class NativeSide
     public static INativeActivity? Activity { get; set; }
 
     public static INativeHub? Hub { get; set; }
+
+    public static IAdSdk? AdSdk { get; set; }
 }
 
 /// <summary>The host's main object, called by method name. It answers later, through <see cref="DeviceInteract"/>.</summary>

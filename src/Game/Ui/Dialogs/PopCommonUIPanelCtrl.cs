@@ -7,11 +7,9 @@ public sealed class PopCommonUIPanelCtrl : ConfirmPanel<PopCommonUIPanelCtrl.Tra
     public Image AdImage = null!, AdSkipImage = null!;
     public ZupText Text_Btn_Ad = null!;
 
-    // TODO(sdk): AdsSkipManagerCN.IsAdsTypeSkip(mTransfer.AdsShowType).
-    private bool AdSkipped => false;
+    private bool AdSkipped => mTransfer != null && AdsSkipManagerCN.Instance.IsAdsTypeSkip(mTransfer.AdsShowType);
 
-    // TODO(sdk): AdsPlatformHelper.IfAdsLoadedOrSkip(mTransfer.AdsShowType).
-    private bool AdReady => AdSkipped;
+    private bool AdReady => mTransfer != null && AdsPlatformHelper.IfAdsLoadedOrSkip(mTransfer.AdsShowType);
 
     public override void OnInit()
     {

@@ -21,7 +21,7 @@ public static partial class GameUtils
             Launch(new StartGameData(chapterId, characterSkinInfo, ifResume, extraInfo));
             // TODO(analytics): ZupGame.Sdk.SendExploreBattleStart(StartData) in eGod, nothing in eFormation, else
             // ZupGame.Sdk.send_game_start()
-            // TODO(sdk): the advertisement logic's enter_battle mark
+            AdsRequestHelper.enter_battle();
         }
 
         // TODO(heroes): pass CharacterManager.Instance.localCharacterSkinInfo for the null skin sets here and in PreparePVP

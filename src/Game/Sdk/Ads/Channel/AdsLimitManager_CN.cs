@@ -1,0 +1,149 @@
+using System.Runtime.CompilerServices;
+using static Corvane.Sdk.EnumPlatformType;
+
+namespace Corvane.Sdk;
+
+/// <summary>The adverts of channel builds: keeps each id of the channel loaded, and rewards a frame after an advert has closed.</summary>
+[Module(8)]
+public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdate, AdsCallback_CN
+{
+    private readonly List<BaseAdsDriver_CN> _adsDrivers = [];
+    private AdShowing? current;
+    private BaseAdsDriver_CN? _currentAd;
+    private float _curTime = 5;
+    private bool _init, _reward, _closed;
+
+    private static bool SkipsAll =>
+        PlatformHelper.GetPlatformType() == CHANNEL_VIVO && TolvexCloudConfigManager.Instance.CloudData.IfVivoSkipAds;
+
+    public void InitDrivers()
+    {
+        if (_init)
+            return;
+
+        var channel = PlatformHelper.GetPlatformType();
+        var rows = TableManager.Instance.GetTableArray<TableAdConfig>();
+        foreach (string id in rows.FirstOrDefault(row => row.id == (int)channel)?.adsId ?? [])
+            _adsDrivers.Add(AdsHelper.Create(channel, this, id));
+        _init = rows.Any();
+    }
+
+    /// <summary>Seconds between load checks; some channels punish more frequent requests.</summary>
+    public float GetCheckTime() => PlatformHelper.GetPlatformType() switch
+    {
+        CHANNEL_YYB or CHANNEL_YYB_TOUFANG => 40,
+        CHANNEL_XIAOMI or CHANNEL_UC => 62,
+        _ => 30,
+    };
+
+    public override void Update()
+    {
+        if (!_init)
+            return;
+
+        DoReward();
+        foreach (var driver in _adsDrivers)
+            driver.Update(Time.Delta);
+        if ((_curTime -= Time.Delta) > 0)
+            return;
+
+        _curTime = GetCheckTime();
+        _adsDrivers.ForEach(driver => driver.DoRequest());
+    }
+
+    public bool IfAdsShowOff(AdsShowType showType) => AdsPlatformHelper.IfAdsShowOff(showType);
+
+    public int GetRestAdShowTimes(AdsShowType showType) => AdsPlatformHelper.GetRestAdShowTimes(showType);
+
+    public bool IfAdsLoaded() => GetReadyAd() != null || PlatformHelper.GetAndroidPlayLocalAd();
+
+    public BaseAdsDriver_CN? GetAd(string adId) => _adsDrivers.Find(driver => driver.getName() == adId);
+
+    /// <summary>The ids take turns: the one that has loaded least often, and of those the last.</summary>
+    public BaseAdsDriver_CN? GetReadyAd() => _adsDrivers.Where(driver => driver.isLoaded()).Reverse().MinBy(driver => driver.loadTagNum);
+
+    public bool TryGetAdStatus(AdsShowType source, out AdShowStatus showStatus) =>
+        AdsPlatformHelper.Judge(source, SkipsAll || IfAdsLoaded(), out showStatus);
+
+    public bool TryShow(
+        AdsShowType source, Action? onShow, Action? onClick, Action? onReward, Action? onClose, string mArg = "", int adapterId = 0)
+    {
+        ClearShowData();
+        if (SkipsAll)
+        {
+            onReward?.Invoke();
+            onClose?.Invoke();
+        }
+        else if ((_currentAd = GetReadyAd()) != null)
+        {
+            _reward = _closed = false;
+            current = new AdShowing(source, onShow, onClick, onReward, onClose, mArg);
+            _currentAd.Show(source);
+        }
+        else if (PlatformHelper.GetAndroidPlayLocalAd())
+        {
+            AdsPlatformHelper.PlayLoadAd(source, onShow, onClick, onReward, onClose);
+        }
+        else
+        {
+            GLog.Log("广告尚未准备好");
+            return false;
+        }
+
+        return true;
+    }
+
+    public void ClearShowData() => (current, _currentAd) = (null, null);
+
+    public void DoReward()
+    {
+        if (!_reward || !_closed)
+            return;
+
+        var reward = current?.OnReward;
+        (_reward, _closed, _curTime) = (false, false, 0);
+        ClearShowData();
+        reward?.Invoke();
+    }
+
+    public void OnAdLoad(string adId) => GetAd(adId)?.OnLoaded(true);
+
+    public void OnAdLoadFail(string adId) => GetAd(adId)?.OnLoaded(false);
+
+    public void OnAdOpened(string adId)
+    {
+        if (Showing(adId) is not { } driver)
+            return;
+
+        driver.OnOpened();
+        current?.OnShow?.Invoke();
+    }
+
+    public void OnAdShowFailed(string adId, int errorCode) => Showing(adId)?.OnShowFailed(errorCode);
+
+    public void OnAdClosed(string adId) => Showing(adId)?.OnClosed();
+
+    public void OnAdRewarded(string adId) => Showing(adId)?.OnAdRewarded();
+
+    public void OnAdEvent(AdEvent what, BaseAdsDriver_CN sender, string networkName)
+    {
+        GLog.Log($"AdsLimitManager == on{what}:{networkName}");
+        bool ours = sender.showType == current?.Source;
+        _reward |= ours && what == AdEvent.Reward;
+        if (what != AdEvent.Close)
+            return;
+
+        _closed |= ours;
+        ZupGame.Sound.ResumeBackgroundMusic();
+        current?.OnClose?.Invoke();
+    }
+
+    private BaseAdsDriver_CN? Showing(string adId, [CallerMemberName] string result = "")
+    {
+        if (_currentAd?.getName() == adId)
+            return _currentAd;
+
+        GLog.Log($"{result} 当前广告和打开的广告ID不一致");
+        return null;
+    }
+}

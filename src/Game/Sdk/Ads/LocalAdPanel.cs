@@ -1,0 +1,93 @@
+namespace Corvane.Sdk;
+
+/// <summary>Stands in for an advert that is not loaded: a carousel of our own pictures, which rewards when closed after its time.</summary>
+public sealed class LocalAdPanel : UIBase
+{
+    private const int Pictures = 4;
+    private const float PictureWidth = 560, PictureHeight = 720, Spacing = 24;
+    private const float _turnTime = 2, _playAnimationTotalTime = 0.5f;
+
+    public SceneObject Scroller = null!;
+    public ZupText tipText = null!;
+    public ButtonCtrl closeBtn = null!;
+
+    private Transfer? _transfer;
+    private float _totalTime = 20, _scrollTime;
+
+    public override void OnInit()
+    {
+        _transfer = mData as Transfer;
+        closeBtn.onClick = OnCloseBtnClick;
+        _transfer?.onClick?.Invoke();
+    }
+
+    public override void OnShow()
+    {
+        _transfer?.onShow?.Invoke();
+        // TODO(analytics): the "ad" event with step show, _transfer?.adsShowType ?? eNone, result success and the data "LocalAd"
+        SetIndexPos(1);
+        UpdateTipText();
+    }
+
+    // Real time, since a revive offers its advert while the battle stands still.
+    public override void OnUpdate()
+    {
+        _totalTime -= Time.UnscaledDelta;
+        _scrollTime += Time.UnscaledDelta;
+        UpdateTipText();
+        if (_scrollTime > _turnTime)
+            TurnToNext();
+    }
+
+    public void OnCloseBtnClick()
+    {
+        if (_totalTime > 0)
+            return;
+
+        _transfer?.onClose?.Invoke();
+        _transfer?.onReward?.Invoke();
+        // TODO(analytics): the "ad" event with step reward, _transfer?.adsShowType ?? eNone, result success and the data "LocalAd"
+        CloseSelf();
+    }
+
+    public void UpdateTipText()
+    {
+        int seconds = ZupMath.CeilToInt(_totalTime);
+        tipText.SetKey(seconds >= 0 ? "LocalAd_Wait" : "LocalAd_Claim", seconds);
+        closeBtn.SetGray(_totalTime > 0);
+    }
+
+    /// <summary>Centres a picture; a fraction lies between two.</summary>
+    public void SetIndexPos(float index) => Scroller.Rect.Position = new Vector2(GetIndexPos((Pictures - 1) / 2f - index), 0);
+
+    public float GetIndexPos(float index) => (PictureWidth + Spacing) * index;
+
+    public void TurnToNext()
+    {
+        float progress = (_scrollTime - _turnTime) / _playAnimationTotalTime;
+        if (progress >= 1)
+        {
+            (_scrollTime, progress) = (0, 0);
+            Scroller.Children[0].SetAsLastSibling();
+        }
+
+        SetIndexPos(1 + progress);
+    }
+
+    [Template("UI/LocalAdPanel")]
+    private static SceneObject Template(LocalAdPanel panel) => UI.Panel(
+        Kit.Backdrop(),
+
+        // The first picture starts in the middle, with the last to its left.
+        UI.Row(Spacing, Picture(4), Picture(1), Picture(2), Picture(3)).At(0, 0).Ref(out panel.Scroller),
+        Kit.Pill(Kit.Text(out panel.tipText, Theme.Label)).Anchor(Edge.TopRight, -120, -62),
+        Kit.CloseButton(out panel.closeBtn).Anchor(Edge.TopRight, -28, -48));
+
+    /// <summary>One of the four pictures, from 1, with its caption.</summary>
+    public static SceneObject Picture(int number) =>
+        UI.Image(Sprites.Get("localadui", $"LocalAd_{number}")).Size(PictureWidth, PictureHeight)
+            .Holding(Kit.Text(Theme.Title, $"LocalAd_Caption_{number}").MaxSize(480).Pinned(Edge.Bottom, 0, 96));
+
+    /// <summary>The panel's argument.</summary>
+    public sealed record Transfer(AdsShowType adsShowType, Action? onShow, Action? onClick, Action? onReward, Action? onClose);
+}

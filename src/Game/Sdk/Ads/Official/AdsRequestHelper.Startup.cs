@@ -1,0 +1,78 @@
+namespace Corvane.Sdk;
+
+// Starting the advert SDK, and the slots that it serves.
+public sealed partial class AdsRequestHelper
+{
+    private const string RewardedSlots = "UVW";
+    private const int SdkMediation = 1;
+    private const float StartDelay = 0.1f;
+
+    public static bool sdkInited { get; private set; }
+
+    /// <summary>Starts the SDK of an official build; call it once the account has signed in. It is started once in a process.</summary>
+    public static void Init(Action? complete = null)
+    {
+        GLog.Log($"AdsRequestHelper.Init official={PlatformHelper.IsOffical()} sdkInited={sdkInited}");
+        if (!PlatformHelper.IsOffical() || sdkInited || NativeSide.AdSdk is not { } sdk)
+            return;
+
+        sdkInited = true;
+        Init(GetProductionConfig(), () => Diagnostics.Guard(() =>
+        {
+            sdk.Init(new AdSdkSettings(getAppid(), GetMediationConfig(), GetPrivacyConfiguration()));
+            TolvexTimer.Instance.Execute(
+                _ => sdk.Start((success, message) => MainThreadTaskQueue.EnqueueTask(() => OnStarted(success, message, complete))),
+                StartDelay);
+        }));
+    }
+
+    public static void Init(AdsConfiguration config, Action? onComplete)
+    {
+        if (inst != null)
+            return;
+
+        DebugLog("AdsRequestHelper.Init()");
+        inst = Scene.Create("AdsHelperObject").Add<AdsRequestHelper>();
+        inst.config = config;
+        onComplete?.Invoke();
+    }
+
+    public static AdsConfiguration GetProductionConfig() =>
+        new([.. RewardedSlots.Select(code => new AdsSlot(code, SdkMediation, getAndroidSlotId(code)))]);
+
+    public static string getAndroidSlotId(char code) =>
+        GameSettings.AdSlotIds.Split(',').ElementAtOrDefault(RewardedSlots.IndexOf(char.ToUpperInvariant(code))) ?? "";
+
+    public static string getAppid() => GameSettings.AdAppId;
+
+    public static AdSdkSettings.PrivacySettings GetPrivacyConfiguration() => new();
+
+    public static AdSdkSettings.MediationSettings GetMediationConfig() =>
+        new($"{PlatformHelper.GetPlatformType()}", Plexor.Instance.PlatformBridge.GetDeviceId());
+
+    /// <summary>Builds the adapters over the slots that pay best.</summary>
+    public static void OnInitializedCompleted()
+    {
+        getRewardedAdapter(0, "H,J,K,M,N").isLoaded();
+        getRewardedAdapter(HighEcpmAdapter, "H,J,K").isLoaded();
+    }
+
+    private static void OnStarted(bool success, string message, Action? complete)
+    {
+        GLog.Log($"AdsRequestHelper SDK started={success} {message}");
+        sdkInited = success;
+        if (!success)
+            return;
+
+        complete?.Invoke();
+        inst!.rewardedDrivers = inst.config.rewardedSlots.ToDictionary(
+            slot => slot.code, BaseDriver (slot) => new WrappedDriver(inst, slot.code, new SdkRewardedDriver(slot.slotId)));
+        getRewardedAdapter(0);
+    }
+}
+
+/// <summary>The slots that the stack serves.</summary>
+public sealed record AdsConfiguration(AdsSlot[] rewardedSlots);
+
+/// <summary>One slot: its code in slot lists, its network, and that network's id for it.</summary>
+public readonly record struct AdsSlot(char code, int mediation, string slotId);

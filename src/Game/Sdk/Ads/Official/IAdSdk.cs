@@ -1,0 +1,55 @@
+namespace Corvane.Sdk;
+
+/// <summary>A rewarded-video SDK. Only the callback of <see cref="Start"/> may come on another thread.</summary>
+public interface IAdSdk
+{
+    void Init(AdSdkSettings settings);
+
+    void Start(Action<bool, string> completed);
+
+    void LoadRewardVideo(string slotId, string userId, IRewardVideoListener listener);
+}
+
+/// <summary>One loaded video.</summary>
+public interface IRewardVideo : IDisposable
+{
+    void Show(IRewardVideoListener listener);
+}
+
+/// <summary>What the SDK says of a video, from its loading to its end.</summary>
+public interface IRewardVideoListener
+{
+    void OnLoadError(int code, string message);
+
+    void OnLoaded(IRewardVideo video);
+
+    /// <summary>The video can play without the network. It may be said twice, with and without the video.</summary>
+    void OnCached(IRewardVideo? video = null);
+
+    void OnShown();
+
+    void OnClicked();
+
+    void OnRewardVerified(bool valid);
+
+    void OnSkipped();
+
+    void OnVideoError(int code = -1, string? message = null);
+
+    void OnClosed();
+}
+
+/// <summary>How the game introduces itself to the SDK.</summary>
+public sealed record AdSdkSettings(string AppId, AdSdkSettings.MediationSettings Mediation, AdSdkSettings.PrivacySettings Privacy)
+{
+    public string AppName => "Corvane";
+
+    /// <summary>The SDK's codes of the kinds of network on which an advert may download an app.</summary>
+    public IReadOnlyList<int> DirectDownloadNetworks { get; } = [4, 3, 5];
+
+    public sealed record MediationSettings(string Channel, string UserId, string UserValueGroup = "players");
+
+    public sealed record PrivacySettings(
+        bool MayReadPhoneState = true, bool MayUseLocation = false, double Latitude = 39.4, double Longitude = 115.7,
+        bool MayUseOaid = true, bool LimitPersonalAds = false, bool ProgrammaticRecommend = false, bool ForbidCaid = true);
+}

@@ -1,0 +1,148 @@
+namespace Corvane.Sdk;
+
+/// <summary>Loads and shows one slot's videos through the SDK. Every showing ends in a close event, however it fails.</summary>
+public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVideoListener
+{
+    private const string Network = "Rewarded", UnknownError = "error unknow";
+    private const int KeptResultCodes = 20;
+
+    private readonly Queue<int> _loadResultCodeList = [];
+    private IRewardVideo? _rewardAd;
+    private bool playing, busy, loaded, rewarded, requesting;
+    private int _loadSuccessCount, _tryLoadCount;
+
+    public override string getName() => $"{Network}[{adUnitId}]";
+
+    public bool isDisabled() => adUnitId == "";
+
+    public override void Init(AdsCallback listener) => callback = listener;
+
+    public override bool isLoaded() => loaded && _rewardAd != null;
+
+    public override bool isBusy() => busy || requesting;
+
+    public override bool isPlaying() => playing;
+
+    public override string GetState() =>
+        $"id:{adUnitId},LoadSuccessCount:{_loadSuccessCount},errorCodes:{string.Join('|', _loadResultCodeList)}"
+        + $",TryLoadCount:{_tryLoadCount},isLoaded:{isLoaded()},isBusy:{isBusy()},isPlaying:{playing}";
+
+    public override void doRequest()
+    {
+        if (isDisabled() || isLoaded() || requesting)
+        {
+            LogFunc($"doRequest --- {(isDisabled() ? "isDisabled" : isLoaded() ? "isLoaded" : "ads is requesting")}");
+            return;
+        }
+
+        doDestroy();
+        requesting = true;
+        _tryLoadCount++;
+        string user = PlatformHelper.Platform.channelUniqId is { Length: > 0 } account ? account : Plexor.Instance.PlatformBridge.GetDeviceId();
+        NativeSide.AdSdk?.LoadRewardVideo(adUnitId, user, this);
+        Tell(AdEvent.Request);
+    }
+
+    public override bool Show()
+    {
+        if (busy && _rewardAd == null)
+            Abort(UnknownError);
+        if (!isLoaded() || isBusy())
+            return false;
+
+        busy = true;
+        _rewardAd!.Show(this);
+        return true;
+    }
+
+    public void doDestroy()
+    {
+        _rewardAd?.Dispose();
+        _rewardAd = null;
+        playing = busy = loaded = requesting = false;
+    }
+
+    public void OnLoadError(int code, string message)
+    {
+        doDestroy();
+        Record(code);
+        // TODO(analytics): TrackAdapter.send_ad("LOADING", "FAIL", ...) with code, adUnitId and message
+        Tell(AdEvent.Fail, message);
+    }
+
+    // TODO(analytics): the China funnel's load success: "SUCCESS", "true", "0", adUnitId
+    public void OnLoaded(IRewardVideo video) => _rewardAd = video;
+
+    public void OnCached(IRewardVideo? video = null)
+    {
+        if (loaded)
+            return;
+
+        if ((_rewardAd = video ?? _rewardAd) == null)
+        {
+            doDestroy();
+            // TODO(analytics): the China funnel's cache failure: "FAIL", "false", "-2", adUnitId
+            Tell(AdEvent.Fail, $"nothing is cached for {adUnitId}");
+            return;
+        }
+
+        (loaded, requesting) = (true, false);
+        _loadSuccessCount++;
+        Record(0);
+        // TODO(analytics): the China funnel's cache success: "SUCCESS", "true", "0", adUnitId
+        Tell(AdEvent.Load);
+    }
+
+    public void OnShown()
+    {
+        (playing, rewarded) = (true, false);
+        // TODO(analytics): the China funnel's show success: "SUCCESS", "", adUnitId, ""
+        Tell(AdEvent.Open);
+    }
+
+    public void OnClicked() => Tell(AdEvent.Click);
+
+    public void OnRewardVerified(bool valid)
+    {
+        if (valid)
+            rewarded = true;
+        else
+            Tell(AdEvent.Fail, "RewardVerify failed");
+    }
+
+    /// <summary>After the reward, a close event follows.</summary>
+    public void OnSkipped()
+    {
+        playing = busy = false;
+        if (!rewarded)
+            Abort(Network);
+    }
+
+    // TODO(analytics): the China funnel's show failure: "FAIL", $"OnVideoError code={code},message={message ?? "null"}"
+    public void OnVideoError(int code = -1, string? message = null) => Abort(message ?? UnknownError);
+
+    public void OnClosed()
+    {
+        if (rewarded)
+            Tell(AdEvent.Reward);
+        rewarded = false;
+        doDestroy();
+        Tell(AdEvent.Close);
+    }
+
+    private void Abort(string message)
+    {
+        doDestroy();
+        Tell(AdEvent.Fail, message);
+        Tell(AdEvent.Close, message);
+    }
+
+    private void Record(int code)
+    {
+        _loadResultCodeList.Enqueue(code);
+        if (_loadResultCodeList.Count > KeptResultCodes)
+            _loadResultCodeList.Dequeue();
+    }
+
+    private void Tell(AdEvent what, string text = Network) => callback?.OnAdEvent(what, this, text);
+}

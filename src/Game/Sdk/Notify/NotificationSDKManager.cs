@@ -1,0 +1,105 @@
+namespace Corvane.Sdk;
+
+/// <summary>The reasons to call a player back; a name is its notification's identifier.</summary>
+public enum NotificationSDKType
+{
+    None = -1,
+    PhysicalStrength,
+    Rank,
+    BattlePass,
+    Return,
+    Count,
+}
+
+/// <summary>Schedules reminders when the player leaves and clears them on return, where the host may show any.</summary>
+public sealed class NotificationSDKManager : Singleton<NotificationSDKManager>
+{
+    private const string DueKey = "NotificationSDKTimestamp", CountedKey = "NotificationSDKUpcountTimestamp";
+    private const string CountKey = "NotificationSDKCount";
+    private const int DailyCountLimit = 4, ReturnAfterDays = 3;
+
+    private static bool Enabled => TolvexCloudConfigManager.Instance.CloudData.NotificationEnable;
+
+    private static DateTime Now => Application.Clock.GetLocalNow().DateTime;
+
+    public bool InitCheck() => NetworkManager.IsLogin && SDKAPIUtil.IsLocalNotifyGranted;
+
+    public bool IsOneDayCanNorification() => Preferences.GetInt(CountKey) < DailyCountLimit;
+
+    public void CreatNotification()
+    {
+        if (!Enabled || !InitCheck())
+            return;
+
+        RemindOfEnergy();
+        // TODO(worldboss): with rank data, Remind(Rank, "Notification_Name3", the seconds until the StartTime of the TableWorldBossOpen
+        // row after the current season), unless there is no such row or it has begun
+        // TODO(battlepass): Remind(BattlePass, "Notification_Name4", the seconds that the pass still runs), when that is 1 or more
+        var returnTime = SDKAPIUtil.GetInDayTime(Now.AddDays(ReturnAfterDays));
+        ScheduleRepeatLocalNotification(returnTime, Text("Notification_Title"), Text("Notification_Name5"), NotificationSDKType.Return);
+    }
+
+    public void ClearAllNotification()
+    {
+        if (!Enabled || !InitCheck())
+            return;
+
+        RefreshNotifyCount();
+        SDKAPIUtil.ClearAllNofication();
+    }
+
+    /// <summary>Counts, once, an energy reminder that has fired today, and starts the count again on a new day.</summary>
+    public void RefreshNotifyCount()
+    {
+        if (!Enabled || !SDKAPIUtil.IsLocalNotifyGranted)
+            return;
+
+        string stored = Preferences.GetString(DueKey);
+        var due = stored == "" ? DateTime.MinValue : SDKAPIUtil.GetDateTimeFromTimestampString(stored);
+        if (due.Date < Now.Date)
+        {
+            Preferences.SetInt(CountKey, 1);
+        }
+        else if (due < Now && Preferences.GetString(CountedKey) != stored)
+        {
+            Preferences.SetInt(CountKey, Preferences.GetInt(CountKey) + 1);
+            Preferences.SetString(CountedKey, stored);
+        }
+    }
+
+    public void ScheduleLocalNotification(TimeSpan timeSpan, string title, string message, NotificationSDKType type) =>
+        Schedule(timeSpan.TotalSeconds, title, message, type, repeats: false);
+
+    public void ScheduleRepeatLocalNotification(TimeSpan timeSpan, string title, string message, NotificationSDKType type) =>
+        Schedule(Math.Round(timeSpan.TotalSeconds), title, message, type, repeats: true);
+
+    public void ScheduleRepeatLocalNotification(DateTime target, string title, string message, NotificationSDKType type) =>
+        Schedule((target - Now).TotalSeconds, title, message, type, repeats: true);
+
+    private static string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+
+    private void RemindOfEnergy()
+    {
+        int missing = ZupGame.User.user.MaxPower - ZupGame.User.user.Power;
+        if (missing <= 0 || !IsOneDayCanNorification())
+            return;
+
+        var delay = Remind(NotificationSDKType.PhysicalStrength, "Notification_Name1", missing * TableUserConfig.PowerRecoverTime);
+        Preferences.SetString(DueKey, $"{(Application.Clock.GetUtcNow() + delay).ToUnixTimeSeconds()}");
+    }
+
+    /// <returns>The delay, once moved into waking hours.</returns>
+    private TimeSpan Remind(NotificationSDKType type, string textKey, long seconds)
+    {
+        var now = Now;
+        var delay = SDKAPIUtil.GetInDayTime(now.AddSeconds(seconds)) - now;
+        ScheduleLocalNotification(delay, Text("Notification_Title"), Text(textKey), type);
+        return delay;
+    }
+
+    private void Schedule(double seconds, string title, string message, NotificationSDKType type, bool repeats)
+    {
+        if (InitCheck())
+            SDKAPIUtil.AddNotification($"{type}", title, message, seconds, repeats, badge: 0);
+    }
+}

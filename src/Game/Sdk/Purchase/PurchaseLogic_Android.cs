@@ -1,0 +1,106 @@
+using System.Text.Json.Nodes;
+using static Corvane.Sdk.EnumPlatformType;
+
+namespace Corvane.Sdk;
+
+/// <summary>
+/// A purchase through a channel: a pre-order from the server, the channel's own payment screen, then polling until the server has
+/// heard from the channel and grants the goods.
+/// </summary>
+[PurchaseChannel(CHANNEL_XIAOMI, CHANNEL_OPPO, CHANNEL_M4399, CHANNEL_M233)]
+public partial class PurchaseLogic_Android : PurchaseLogic_Default, IPurchaseLogic
+{
+    private readonly List<Order> _orders = [];
+
+    public void Init() => _orders.Clear();
+
+    public bool IsValid() => true;
+
+    public bool IsPurchasing() => false;
+
+    public bool GetProduct_localpricestring(string id, out string priceString) =>
+        (priceString = GetShopConfig(id) is { } row ? row.Price + "元" : "") != "";
+
+    public bool GetProduct_localIsoCurrencyCode(string id, out string? code)
+    {
+        code = null;
+        return false;
+    }
+
+    public string? GetProductID(int index) => TableManager.Instance.GetTableArray<TableShop>().ElementAtOrDefault(index)?.IapId;
+
+    public virtual void OnPurchaseClicked(string productId, ulong preOrderId, string extraInfo, Action<bool, PurchaseResponse?> callback)
+    {
+        if (GetShopConfig(productId) is not { } product)
+        {
+            GLog.LogError("商品表不存在 {0}", productId);
+            return;
+        }
+
+        add_callback($"{preOrderId}", callback);
+        SetProgress(true);
+        NetworkManager.PayPreOrderRequest(productId, extraInfo, (long)preOrderId, answer =>
+        {
+            if (answer == null)
+            {
+                SetProgress(false);
+                return;
+            }
+
+            _orders.Add(new Order(GetCpOrderId(product, answer), answer.PreOrderId, extraInfo));
+            PlayerPrefsMgr.Instance.AddPayOrder(answer.CpOrderId, answer.PreOrderId, extraInfo);
+            PlatformHelper.Platform.OnPay(GetPreOrderResponseJson(product, answer, extraInfo).ToJsonString(DataConvert.Options));
+        });
+    }
+
+    public virtual void OnSDKPaySuccess(string str)
+    {
+        var order = FindOrder(str);
+        GLog.Log(order == null ? "--- OnSDKPaySuccess can not find oder" + str : "--- OnSDKPaySuccess start process check");
+        order?.StartCheck();
+    }
+
+    public void OnPayFailed(string str) => RemoveOrder(FindOrder(str));
+
+    public virtual void OnPayCancel(string str) => RemoveOrder(FindOrder(str));
+
+    /// <summary>Polling starts when the channel goes on to report the order as paid.</summary>
+    public void OnPayQueryMissOrder(string cpOrderId)
+    {
+        // A second copy of a live order would never hear a result, and keep the indicator up.
+        if (FindOrder(cpOrderId) != null || PlayerPrefsMgr.Instance.GetOrder(cpOrderId) is not { } stored)
+            return;
+
+        SetProgress(true);
+        _orders.Add(new Order(cpOrderId, stored.preOrderId, stored.extraInfo ?? "") { isMissOrder = true });
+    }
+
+    public void update()
+    {
+        for (int i = _orders.Count - 1; i >= 0; i--)
+            Poll(_orders[i], Time.UnscaledDelta);
+    }
+
+    /// <summary>The name by which the channel's results will call the order.</summary>
+    protected virtual string GetCpOrderId(TableShop product, PayPreOrderResponse response) => response.CpOrderId;
+
+    /// <summary>The payment's parameters, as the channel's SDK takes them.</summary>
+    protected virtual JsonObject GetPreOrderResponseJson(TableShop config, PayPreOrderResponse response, string extraInfo) => new()
+    {
+        ["productId"] = config.IapId,
+        ["productName"] = config.NameAndroid,
+        ["ProductAmount"] = $"{response.Amount}",
+        ["ProductDesc"] = config.NameAndroid,
+        ["orderId"] = response.CpOrderId,
+        ["notifyUrl"] = response.NotifyUrl,
+        ["passBackParams"] = response.PassBackParams,
+    };
+
+    protected Order? FindOrder(string cpOrderId) => _orders.Find(order => order.CpOrderId == cpOrderId);
+
+    protected void RemoveOrder(Order? order)
+    {
+        if (order != null && _orders.Remove(order))
+            SetProgress(false);
+    }
+}

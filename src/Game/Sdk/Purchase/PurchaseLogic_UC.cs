@@ -1,0 +1,33 @@
+using System.Text.Json.Nodes;
+using static Corvane.Sdk.EnumPlatformType;
+
+namespace Corvane.Sdk;
+
+/// <summary>UC pays an order that the server has made for it, and reports a cancel whenever its screen closes, paid or not.</summary>
+[PurchaseChannel(CHANNEL_UC)]
+public sealed class PurchaseLogic_UC : PurchaseLogic_Android
+{
+    public override void OnPayCancel(string str)
+    {
+        if (FindOrder(str) is not { IsChecking: true })
+            base.OnPayCancel(str);
+    }
+
+    protected override string GetCpOrderId(TableShop product, PayPreOrderResponse response) => response.UcOrderDto?.CpOrderId ?? "";
+
+    protected override JsonObject GetPreOrderResponseJson(TableShop config, PayPreOrderResponse response, string extraInfo)
+    {
+        var order = response.UcOrderDto ?? new();
+        return new()
+        {
+            ["productName"] = config.NameAndroid,
+            ["ProductAmount"] = order.Amount,
+            ["ProductDesc"] = config.NameAndroid,
+            ["orderId"] = order.CpOrderId,
+            ["notifyUrl"] = order.NotifyUrl,
+            ["callbackInfo"] = order.CallbackInfo,
+            ["accountId"] = order.AccountId,
+            ["sign"] = order.Sign,
+        };
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Corvane.Services;
+
+/// <summary>An order that has been made for a channel to collect.</summary>
+public sealed record PayOrder(string Id, uint ProductRow)
+{
+    public bool Paid { get; set; }
+
+    public bool Delivered { get; set; }
+}
+
+/// <summary>Products for money: an order is made, the channel says that it is paid, and the client's query delivers it once.</summary>
+public sealed class Payments : Feature
+{
+    private const int CentsPerYuan = 100;
+
+    /// <summary>The player's orders, oldest first. The channel marks one of them paid, within its own transaction.</summary>
+    public static List<PayOrder> OrdersOf(Player player) => player.State<OrderBook>().Orders;
+
+    public override void Describe(Player player, UserLoginResponse answer) =>
+        (answer.TotalRechargeAmount, answer.TotalRechargeUSDAmount) = Spent(player);
+
+    public PayPreOrderResponse PreOrder(Player player, PayPreOrderRequest request)
+    {
+        var product = player.Tables.All<TableShop>().FirstOrDefault(row => row.IapId == request.ProductId);
+        Refusal.Unless(product != null);
+        var orders = OrdersOf(player);
+        int bought = orders.Count(order => order.Paid && order.ProductRow == product.id);
+        Refusal.Unless(product.LimitCount == 0 || bought < product.LimitCount, ResultCode.AlreadyBought);
+
+        // Asking again for an order that is still open is harmless; any other reuse of its id could lose a payment.
+        var made = new PayOrder(IdOf(player, request.PreOrderId), (uint)product.id);
+        if (orders.Find(order => order.Id == made.Id) is { } earlier)
+            Refusal.Unless(earlier == made);
+        else
+            orders.Add(made);
+
+        uint cents = (uint)(Number(product.Price) * CentsPerYuan);
+        return new()
+        {
+            PreOrderId = request.PreOrderId,
+            CpOrderId = made.Id,
+            Amount = cents,
+            AliOrderData = made.Id,
+            WeChatOrderDto = new() { PrePayId = made.Id, Timestamp = (ulong)player.Now },
+            UcOrderDto = new() { CpOrderId = made.Id, Amount = product.Price },
+            BiliOrderDto = new() { OutTradeNo = made.Id, TotalFee = cents, Subject = product.NameAndroid },
+            VivoOrderDto = new() { CpOrderNumber = made.Id, OrderAmount = $"{cents}", ProductName = product.NameAndroid },
+        };
+    }
+
+    public PayAndroidQueryResultResponse Query(Player player, PayAndroidQueryResultRequest request) =>
+        new() { RechargeId = Deliver(player, IdOf(player, request.PreOrderId)), TotalRechargeAmount = Spent(player).Yuan };
+
+    /// <summary>The local channel's receipt is the id of the order that it has marked paid.</summary>
+    public PayInAppPurchaseResponse Redeem(Player player, PayInAppPurchaseRequest request)
+    {
+        var answer = new PayInAppPurchaseResponse { RechargeId = Deliver(player, request.ReceiptData) };
+        (answer.TotalRechargeAmount, answer.TotalRechargeUSDAmount) = Spent(player);
+        return answer;
+    }
+
+    private static uint Deliver(Player player, string id)
+    {
+        var order = OrdersOf(player).Find(order => order.Id == id);
+        Refusal.Unless(order != null, ResultCode.OrderNotFound);
+        Refusal.Unless(order.Paid, ResultCode.OrderNotPaidYet);
+        Refusal.Unless(!order.Delivered, ResultCode.OrderDelivered);
+
+        var product = player.Row<TableShop>(order.ProductRow);
+        var book = player.State<OrderBook>();
+        order.Delivered = true;
+        book.Yuan += Number(product.Price);
+        book.Dollars += Number(product.PriceUS);
+        player.Ledger.Grant(product.Reward.Select(Goods.Parse));
+        return order.ProductRow;
+    }
+
+    private static string IdOf(Player player, ulong preOrderId) => $"{player.Id}-{preOrderId}";
+
+    private static decimal Number(string text) => decimal.Parse(text, CultureInfo.InvariantCulture);
+
+    private static (double Yuan, double Dollars) Spent(Player player) =>
+        ((double)player.State<OrderBook>().Yuan, (double)player.State<OrderBook>().Dollars);
+
+    private sealed class OrderBook
+    {
+        public List<PayOrder> Orders { get; init; } = [];
+        public decimal Yuan { get; set; }
+        public decimal Dollars { get; set; }
+    }
+}
