@@ -22,7 +22,7 @@ public class RemoteConfigTests : GameTest
         Assert.Equal([false, true], results);
         Assert.Equal("forced", demanded);
         var data = Remote.CloudData;
-        Assert.Equal((false, true, 4), (data.IfShowQQ, data.IfShowPhone, data.AdsConfig!.slots!["a"].request_limit));
+        Assert.Equal((false, true, 4), (data.IfShowQQ, data.IfShowPhone, data.AdsConfig!.slots!['a'].request_limit));
     }
 
     [Fact]
