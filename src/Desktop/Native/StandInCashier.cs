@@ -12,7 +12,7 @@ public sealed class StandInCashier(NativeHost host)
     private static readonly string[] OrderFields = ["cpOlderId", "outTradeNo", "orderId"];
 
     /// <summary>Huawei names an order by its product, and answers with a receipt.</summary>
-    private bool GivesReceipts => host.Channel == EnumPlatformType.CHANNEL_HUAWEI;
+    private static bool GivesReceipts => PlatformHelper.GetPlatformType() == EnumPlatformType.CHANNEL_HUAWEI;
 
     /// <summary>Reads or changes the signed-in player's orders on the local server.</summary>
     public T WithOrders<T>(Func<List<PayOrder>, T> work)

@@ -1,0 +1,151 @@
+using Corvane.Services;
+using static Corvane.Sdk.EnumPlatformType;
+
+namespace Corvane.Game.Tests.Sdk;
+
+public sealed class AdvertTests : ChannelTest
+{
+    private const AdsShowType Energy = AdsShowType.ePowerBuy;
+
+    private readonly List<string> _heard = [];
+
+    [Theory]
+    [InlineData(CHANNEL_OFFICAL, "reward close")]
+    [InlineData(CHANNEL_VIVO, "close reward")]
+    public void AnAdvertRewardsUpToTheServersDailyCap(EnumPlatformType channel, string order)
+    {
+        Prepare(channel);
+        int before = Wallet.Power, cap = AdsPlatformHelper.GetRestAdShowTimes(Energy);
+        for (int view = 0; view < cap; view++)
+        {
+            _heard.Clear();
+            Assert.True(Watch());
+            Game.Run(AdvertCard.Seconds + 1);
+            Assert.Equal(order, string.Join(' ', _heard));
+        }
+
+        Assert.Equal(before + cap * TableUserConfig.AdAddPowerCount, Wallet.Power);
+        Assert.False(AdsPlatformHelper.TryGetAdStatus(Energy, out var status));
+        Assert.Equal(AdShowStatus.eShowOff, status);
+
+        Game.ExpectError("121");
+        int code = 0;
+        NetworkManager.RequestShopBuyPower(isAds: true, null, error => code = error.Code);
+        Game.Until(() => code == (int)ResultCode.DailyCountNotEnough);
+    }
+
+    [Fact]
+    public void AnAdvertClosedEarlyGivesNothingAndLeavesTheGameAsItWas()
+    {
+        Prepare(CHANNEL_OFFICAL);
+        Watch();
+        Game.Step();
+        Assert.False(ZupGame.Sound.GetMusic());
+        Assert.False(Watch());
+
+        Game.TapObject("Close");
+        Game.Run(AdvertCard.Seconds);
+        Assert.Equal(["close"], _heard);
+        Assert.True(ZupGame.Sound.GetMusic());
+        Assert.False(ApplicationEvent.bDontExcuteFrontEvent);
+    }
+
+    [Fact]
+    public void AShowThatTheAdapterRefusesRestoresTheMusic()
+    {
+        NativeSide.AdSdk = new BrokenSdk();
+        Game.ExpectError(nameof(NotSupportedException));
+        Prepare(CHANNEL_OFFICAL);
+        Assert.False(Watch());
+        Assert.True(ZupGame.Sound.GetMusic());
+    }
+
+    [Fact]
+    public void AFailedSlotRetriesAtGrowingIntervalsUpToItsLimit()
+    {
+        List<int> requests = [];
+        var loop = new RequestLoop(() => requests.Add((int)Time.RealNow), () => false, _ => { });
+        loop.Request(isRetry: false);
+        for (int second = 0; second < 60; second++)
+        {
+            loop.Enter(RequestLoop.Status.FAILED);
+            Game.Run(1.01f);
+            loop.Tick(new AdsItemConfigData { request_limit = 3 }, ignoreLimit: false);
+        }
+
+        Assert.Equal([0, 6, 13, 22], requests);
+    }
+
+    [Fact]
+    public void TheLocalPanelStandsInAndRewardsOnlyAfterItsTime()
+    {
+        SignIn();
+        Assert.False(Watch());
+        TolvexCloudConfigManager.Instance.CloudData.IfAndroidOfficalLocalAd = true;
+        Assert.True(Watch());
+        Game.TapObject("Close");
+        Assert.Empty(_heard);
+
+        Game.UntilText("Close to claim");
+        Game.TapObject("Close");
+        Assert.Equal(["close", "reward"], _heard);
+    }
+
+    [Fact]
+    public void PassesSkipAdvertsForADayEach()
+    {
+        const int Pass = Const.Goods.AdsSkipItem;
+        SignIn();
+        OnServer(player =>
+        {
+            player.Ledger.Grant(new Goods(Pass, 3));
+            return 0;
+        });
+        Game.Open(WindowID.AdsSkipItemUsePanel, new ItemData(Pass, 3) { rowId = Pass });
+        Game.TapObject("plus");
+        Game.Tap("Use");
+        Game.UntilClosed(WindowID.AdsSkipItemUsePanel);
+        Assert.Equal(1, KnapsackManager.Instance.GetItemCount(Pass));
+
+        Game.Reset();
+        Game.Clock.Advance(TimeSpan.FromHours(47));
+        SignIn();
+        Assert.True(Watch());
+        Assert.Equal(["reward"], _heard);
+        Game.Run(1);
+        Game.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.False(Watch());
+    }
+
+    private void Prepare(EnumPlatformType channel)
+    {
+        SignIn(channel);
+        ZupGame.Sound.InitMusic();
+
+        // A button may ask before the SDK is up.
+        Assert.False(AdsPlatformHelper.IfAdsLoaded());
+        AdsRequestHelper.Init();
+        if (!PlatformHelper.IsOffical())
+            AdsLimitManager_CN.Instance.InitDrivers();
+        Game.Until(() => AdsPlatformHelper.IfAdsLoaded());
+    }
+
+    private bool Watch() => AdsPlatformHelper.Watch(Energy, () =>
+    {
+        _heard.Add("reward");
+        NetworkManager.RequestShopBuyPower(isAds: true, null, null);
+    }, () => _heard.Add("close"));
+
+    private sealed class BrokenSdk : IAdSdk, IRewardVideo
+    {
+        public void Init(AdSdkSettings settings) { }
+
+        public void Start(Action<bool, string> completed) => completed(true, "");
+
+        public void LoadRewardVideo(string slotId, string userId, IRewardVideoListener listener) => listener.OnCached(this);
+
+        public void Show(IRewardVideoListener listener) => throw new NotSupportedException();
+
+        public void Dispose() { }
+    }
+}

@@ -1,0 +1,55 @@
+namespace Corvane.Game.Tests.Sdk;
+
+public sealed class BridgeTests : GameTest
+{
+    private readonly List<string> _heard = [];
+
+    [Fact]
+    public void EventsArriveLaterAndOneFailingHandlerLosesNoOther()
+    {
+        Game.ExpectError("broken handler");
+        var hub = Game.Native.Hub;
+        hub.Answer("pay", "paid", json => (0, json));
+        Plexor.Instance.AddEvent("first", (_, _) => throw new InvalidOperationException("broken handler"));
+        Plexor.Instance.AddEvent("news", (_, text) => _heard.Add(text), CallBackType.Forever);
+        Plexor.Instance.AddEvent("paid", (_, _) => _heard.Add("replaced"), CallBackType.Forever);
+
+        hub.Raise("first", 0, "");
+        Plexor.Instance.CallFunctionWithEventName("pay", "paid", (_, text) => _heard.Add(text), "order");
+        hub.Raise("news", 0, "one");
+        Assert.Empty(_heard);
+        Game.Step(2);
+        hub.Raise("paid", 0, "again");
+        hub.Raise("news", 0, "two");
+        Game.Step(2);
+        Assert.Equal(["order", "one", "two"], _heard);
+    }
+
+    [Theory]
+    [InlineData(3, false, "1 2 3")]
+    [InlineData(3, true, "0 2 3")]
+    [InlineData(0, true, "0")]
+    [InlineData(0, false, "")]
+    public void ATimerFiresItsCount(int count, bool atOnce, string firings)
+    {
+        PlexorTimer.Execute(number => _heard.Add($"{number}"), 1, count, atOnce);
+        PlexorTimer.Cancel(PlexorTimer.Execute(_ => _heard.Add("cancelled"), 1));
+        Game.Run(6);
+        Assert.Equal(firings, string.Join(' ', _heard));
+    }
+
+    [Fact]
+    public void TheChannelOptionIsWhatTheHostReports()
+    {
+        Assert.True(AndroidOfficialStore.IsMomoyu);
+        Game.Quit();
+        using var other = new GameDriver(new LaunchOptions { Channel = 19 });
+        Assert.False(PlatformHelper.IsOffical());
+        Assert.Equal(PlatformType_Pay.CHANNEL_YYB_TOUFANG, PlatformHelper.Platform.GetPayPlatform());
+
+        PlatformHelper.Platform.OnExitGame();
+        Assert.False(Application.QuitRequested);
+        other.Step();
+        Assert.True(Application.QuitRequested);
+    }
+}

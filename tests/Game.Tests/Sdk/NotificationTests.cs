@@ -1,0 +1,52 @@
+using System.Text.Json;
+
+namespace Corvane.Game.Tests.Sdk;
+
+public sealed class NotificationTests : ChannelTest
+{
+    private readonly List<AddNotifyInfoJson> _scheduled = [];
+
+    public NotificationTests()
+    {
+        var hub = Game.Native.Hub;
+        hub.Values[SDKAPIUtil.KEY_AUTH_STATE] = SDKAPIUtil.KEY_AUTH_GRANTED;
+        hub.On(SDKAPIUtil.EVENT_LOCAL_ADD, json => _scheduled.Add(JsonSerializer.Deserialize<AddNotifyInfoJson>(json)!));
+        hub.On(SDKAPIUtil.EVENT_LOCAL_NS_CLEAR, _ => _scheduled.Clear());
+        SignIn();
+    }
+
+    [Theory]
+    [InlineData("08:59:00", 0, "09:00:00")]
+    [InlineData("21:00:00", 0, "21:00:00")]
+    [InlineData("21:00:01", 1, "09:00:00")]
+    public void RemindersKeepToWakingHours(string wanted, int daysLater, string given)
+    {
+        var day = new DateTime(2026, 1, 31);
+        Assert.Equal(day.AddDays(daysLater) + TimeSpan.Parse(given), SDKAPIUtil.GetInDayTime(day + TimeSpan.Parse(wanted)));
+    }
+
+    [Fact]
+    public void EnergyRemindersStopForTheDayAndComeBackAcrossTheEndOfAMonth()
+    {
+        Game.Clock.Advance(TimeSpan.FromDays(24));
+        ZupGame.User.SetPower(Wallet.MaxPower - 1);
+        NotificationSDKManager.Instance.RefreshNotifyCount();
+        var anHour = TimeSpan.FromHours(1);
+
+        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(_ => LeaveFor(anHour)).ToList());
+        LeaveFor(TimeSpan.FromHours(20));
+        Assert.True(LeaveFor(anHour));
+    }
+
+    /// <returns>Whether an energy reminder was scheduled.</returns>
+    private bool LeaveFor(TimeSpan absence)
+    {
+        GameLogicManager.Instance.Pause(true);
+        Assert.Contains(_scheduled, entry => entry is { identifier: "Return", reapts: "1" });
+        bool reminded = _scheduled.Exists(entry => entry.identifier == "PhysicalStrength" && entry.delay == TableUserConfig.PowerRecoverTime);
+        Game.Clock.Advance(absence);
+        GameLogicManager.Instance.Pause(false);
+        Assert.Empty(_scheduled);
+        return reminded;
+    }
+}

@@ -1,0 +1,141 @@
+using Corvane.Services;
+using static Corvane.Sdk.EnumPlatformType;
+
+namespace Corvane.Game.Tests.Sdk;
+
+public sealed class PurchaseTests : ChannelTest
+{
+    private const string Pack = "com.tolvex.corvane_d2", Accept = "Get It Free";
+    private const int PackDiamonds = 500, PackPrice = 30;
+
+    private readonly List<bool> _results = [];
+    private int _diamondsBefore;
+
+    private int Gained => Wallet.Diamond - _diamondsBefore;
+
+    private PayOrder Order => OnServer(player => Payments.OrdersOf(player).Single());
+
+    [Theory]
+    [InlineData(CHANNEL_OFFICAL)]
+    [InlineData(CHANNEL_HUAWEI)]
+    [InlineData(CHANNEL_YYB)]
+    [InlineData(CHANNEL_XIAOMI)]
+    [InlineData(CHANNEL_VIVO)]
+    [InlineData(CHANNEL_UC)]
+    [InlineData(CHANNEL_BILIBILI)]
+    [InlineData(CHANNEL_DOUYIN)]
+    [InlineData(CHANNEL_ANDROID_OFFICAL_YOULIANGHUI)]
+    public void ACancelledPurchaseGrantsNothingAndAPaidOneItsGoods(EnumPlatformType channel)
+    {
+        Begin(channel);
+        Game.UntilText("Nothing is charged");
+        Game.Tap("Cancel");
+        Game.Run(3);
+        AssertEnded(0);
+
+        Buy();
+        Game.Tap(Accept);
+        Game.Run(3);
+        AssertEnded(PackDiamonds, true);
+        Assert.Equal(PackPrice, Wallet.TotalIap);
+    }
+
+    [Fact]
+    public void APaymentThatReachesTheServerLateIsDeliveredOnce()
+    {
+        ReportPaidAheadOfTheServer();
+        Begin(CHANNEL_XIAOMI);
+        Game.Run(7);
+        Assert.True(Game.IsShown(WindowID.NetDoing));
+
+        MarkPaid();
+        Game.Run(3);
+        AssertEnded(PackDiamonds, true);
+        Assert.Null(PlayerPrefsMgr.Instance.GetOrder(Order.Id));
+
+        Game.ExpectError("205");
+        int code = 0;
+        NetworkManager.RequestPayAndroidQueryResultRequest(ulong.Parse(Order.Id.Split('-')[1]), null, error => code = error.Code);
+        Game.Until(() => code == (int)ResultCode.OrderDelivered);
+        AssertEnded(PackDiamonds, true);
+    }
+
+    [Fact]
+    public void PollingGivesUpAndTheNextStartDeliversTheOrder()
+    {
+        ReportPaidAheadOfTheServer();
+        Begin(CHANNEL_XIAOMI);
+        Game.Run(14);
+        AssertEnded(0, false);
+
+        MarkPaid();
+        AssertDeliveredAtTheNextStartOnly(CHANNEL_XIAOMI);
+    }
+
+    [Theory]
+    [InlineData(CHANNEL_OFFICAL)]
+    [InlineData(CHANNEL_HUAWEI)]
+    public void APaidOrderSurvivesALostNetwork(EnumPlatformType channel)
+    {
+        Game.ExpectError("999");
+        Begin(channel);
+        Game.UntilText(Accept);
+        Web.Offline = true;
+        Game.Tap(Accept);
+        Game.Run(15);
+        AssertEnded(0, false);
+
+        AssertDeliveredAtTheNextStartOnly(channel);
+    }
+
+    [Fact]
+    public void TheHubOnlyPlatformNamesAFailedOrderAsTheLogicKnowsIt()
+    {
+        Game.Native.Hub.Answer(PlexorDefine.FUNCTION_ZFB_PAY, PlexorDefine.EVENT_ZFB_PAY_RESULT, _ => (-1, ""));
+        Game.Native.Activity.On("onPay", arguments => new AndroidOfficalPlatform().OnPay((string)arguments[0]));
+        Begin(CHANNEL_OFFICAL);
+        Game.Run(1);
+        Assert.False(Order.Paid);
+        AssertEnded(0);
+    }
+
+    private void Begin(EnumPlatformType channel)
+    {
+        SignIn(channel);
+        _diamondsBefore = Wallet.Diamond;
+        Buy();
+    }
+
+    private void Buy()
+    {
+        PurchaseManager.Instance.OnPurchaseClicked(Pack, "", (bought, _) => _results.Add(bought));
+        if (PurchaseManager.Instance.GetCurLogic() is PurchaseLogic_Android_Offical)
+            Game.Tap("Alipay");
+    }
+
+    private void ReportPaidAheadOfTheServer()
+    {
+        Game.ExpectError("206");
+        Game.Native.Activity.On("onPay", _ => Game.Native.Activity.Send(nameof(DeviceInteract.paySuccess), Order.Id));
+    }
+
+    private void MarkPaid() => OnServer(player => Payments.OrdersOf(player).Single().Paid = true);
+
+    private void AssertDeliveredAtTheNextStartOnly(EnumPlatformType channel)
+    {
+        for (int start = 0; start < 2; start++)
+        {
+            Game.Reset();
+            SignIn(channel);
+            Game.Run(4);
+            AssertEnded(PackDiamonds, false);
+        }
+    }
+
+    private void AssertEnded(int diamonds, params bool[] results)
+    {
+        Assert.Equal(diamonds, Gained);
+        Assert.Equal(results, _results);
+        Assert.False(Game.IsShown(WindowID.NetDoing));
+    }
+}

@@ -1,0 +1,27 @@
+namespace Corvane.Dev;
+
+/// <summary>The advert panels, and the host's own screens.</summary>
+public static class SdkSamples
+{
+    [GallerySample("LocalAdPanel")]
+    private static void LocalAd(GameDriver game) => game.Open(WindowID.LocalAdPanel);
+
+    [GallerySample("AdsSkipItemUsePanel")]
+    private static void SkipItem(GameDriver game) => game.Open(WindowID.AdsSkipItemUsePanel, new ItemData(Const.Goods.AdsSkipItem, 3));
+
+    [GallerySample("HostAdvert")]
+    private static void Advert(GameDriver game) => Over(game, () => AdvertCard.Show(_ => { }));
+
+    [GallerySample("HostPayChoose")]
+    private static void PayChoose(GameDriver game) => Over(game, () => PayDialogs.Choose(30, ["alipay", "weixin"], _ => { }));
+
+    [GallerySample("HostPayConfirm")]
+    private static void PayConfirm(GameDriver game) =>
+        Over(game, () => PayDialogs.Confirm(TableManager.Instance.GetTable<TableShop>(2)!, _ => { }));
+
+    private static void Over(GameDriver game, Action show)
+    {
+        game.Show(() => null);
+        show();
+    }
+}
