@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Corvane.Services;
 
@@ -41,7 +42,7 @@ public sealed class StandInCashier(NativeHost host)
         PayDialogs.Choose(request!.paymoney, request.showList, method => host.Hub.Raise(
             PlexorDefine.EVENT_PAY_CHOOSE_RESULT,
             method == null ? ChooserClosed : 0,
-            JsonRecord.Write(new { payIndex = method == "alipay" ? PurchaseLogic_Android_Offical.AlipayIndex : 0 })));
+            JsonSerializer.Serialize(new { payIndex = method == "alipay" ? PurchaseLogic_Android_Offical.AlipayIndex : 0 })));
     }
 
     // The game waits without a time limit, so every way out sends a result.
@@ -82,5 +83,5 @@ public sealed class StandInCashier(NativeHost host)
 
     private void ReportPaid(PayOrder order) => host.Activity.Send(
         nameof(DeviceInteract.paySuccess),
-        GivesReceipts ? JsonRecord.Write(new { productId = ProductOf(order).IapId, json = order.Id }) : order.Id);
+        GivesReceipts ? JsonSerializer.Serialize(new { productId = ProductOf(order).IapId, json = order.Id }) : order.Id);
 }

@@ -81,6 +81,7 @@ public sealed class PurchaseTests : ChannelTest
         Begin(channel);
         Game.UntilText(Accept);
         Web.Offline = true;
+        Game.Run(1);
         Game.Tap(Accept);
         Game.Run(15);
         AssertEnded(0, false);

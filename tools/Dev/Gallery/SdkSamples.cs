@@ -7,7 +7,8 @@ public static class SdkSamples
     private static void LocalAd(GameDriver game) => game.Open(WindowID.LocalAdPanel);
 
     [GallerySample("AdsSkipItemUsePanel")]
-    private static void SkipItem(GameDriver game) => game.Open(WindowID.AdsSkipItemUsePanel, new ItemData(Const.Goods.AdsSkipItem, 3));
+    private static void SkipItem(GameDriver game) =>
+        Over(game, () => game.Open(WindowID.AdsSkipItemUsePanel, new ItemData(Const.Goods.AdsSkipItem, 3)));
 
     [GallerySample("HostAdvert")]
     private static void Advert(GameDriver game) => Over(game, () => AdvertCard.Show(_ => { }));

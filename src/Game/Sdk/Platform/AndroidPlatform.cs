@@ -1,3 +1,4 @@
+using System.Text.Json;
 using static Corvane.Sdk.EnumPlatformType;
 
 namespace Corvane.Sdk;
@@ -56,7 +57,7 @@ public sealed class AndroidPlatform : StandalonePlatform
     public override void OnPay(string json) => Call("onPay", json);
 
     public override void OnPayOrderFinish(string cpOrderId, bool isMissOrder, bool result) =>
-        Call("OnPayOrderFinish", JsonRecord.Write(new { cpOrderId, isMissOrder, result }));
+        Call("OnPayOrderFinish", JsonSerializer.Serialize(new { cpOrderId, isMissOrder, result }));
 
     public override bool isDebugMode() => ZupGame.Android.isDebugMode();
 
@@ -103,7 +104,7 @@ public sealed class AndroidPlatform : StandalonePlatform
             level = $"{Player.user.Level}",
             time = DateTimeOffset.FromUnixTimeSeconds((long)Player.account.RegisterTime).ToString("u"),
         };
-        Call("OnDeleteAccount", JsonRecord.Write(new[] { role }));
+        Call("OnDeleteAccount", JsonSerializer.Serialize(new[] { role }));
     }
 
     public override void SendCreateRole()

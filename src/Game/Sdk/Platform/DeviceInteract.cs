@@ -1,3 +1,4 @@
+using System.Text.Json;
 using static Corvane.Sdk.EnumPlatformType;
 
 namespace Corvane.Sdk;
@@ -22,7 +23,7 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
         // TODO(account): when PlatformHelper.IsYYBPlatform(), hide the login screen's channel choice
         Login = JsonRecord.Read<LoginData>(text);
         if (PlatformHelper.GetPlatformType() == CHANNEL_UC)
-            HttpPost.Instance.Post(NetworkGlobalDefine.HTTP_SERVER_URL + "/ucLogin", JsonRecord.Write(new { sid = Login.token }), OnUcAnswer);
+            HttpPost.Instance.Post(NetworkGlobalDefine.HTTP_SERVER_URL + "/ucLogin", JsonSerializer.Serialize(new { sid = Login.token }), OnUcAnswer);
         else
             DoLogin(Login.uid);
     }

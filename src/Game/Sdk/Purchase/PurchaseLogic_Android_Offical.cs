@@ -42,7 +42,7 @@ public sealed class PurchaseLogic_Android_Offical : PurchaseLogic_Android
         Preferences.DeleteKey(key);
 
         var weChat = response.WeChatOrderDto ?? new();
-        string msg = method != PlexorDefine.PAY_PLATFORM_WEIXIN ? response.AliOrderData : JsonRecord.Write(new
+        string msg = method != PlexorDefine.PAY_PLATFORM_WEIXIN ? response.AliOrderData : JsonSerializer.Serialize(new
         {
             prepayId = weChat.PrePayId,
             random = weChat.NonceStr,

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Corvane.Sdk;
 
 /// <summary>What every purchase logic has: the buyers' callbacks and the wait indicator.</summary>
@@ -14,7 +16,7 @@ public abstract class PurchaseLogic_Default
         TableManager.Instance.GetTableArray<TableShop>().FirstOrDefault(row => row.IapId == productId);
 
     public static string TransformProductInfo(TableShop config) =>
-        JsonRecord.Write(new { productId = config.IapId, productName = config.NameAndroid, ProductAmount = config.Price });
+        JsonSerializer.Serialize(new { productId = config.IapId, productName = config.NameAndroid, ProductAmount = config.Price });
 
     /// <summary>Whether the product is one of the six packs of diamonds.</summary>
     public static bool is_only_one_currency(string id) => Enumerable.Range(1, 6).Any(pack => id == DiamondPackPrefix + pack);
