@@ -20,7 +20,6 @@ public sealed class BossComingPanelCtrl : PausingPanel
         MonsterDesc.SetKey(parts is [_, var key, ..] ? key : $"MonsterInfo_{monsterId}");
         ShowBoss(monsterId);
         base.OnShow();
-        StopAllRoutines();
         StartRoutine(Announce());
     }
 

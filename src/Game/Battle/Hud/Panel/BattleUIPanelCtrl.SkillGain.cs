@@ -54,7 +54,7 @@ public sealed partial class BattleUIPanelCtrl
         ZupGame.BattleData.UpdateBattleData();
         pool.Add(Tween.After(OfferDelay, () =>
         {
-            if (ZupGame.SkillMgr.GetToLearnCount() > 0)
+            if (ZupGame.SkillMgr.GetToLearnCount() > 0 && !ZupGame.UI.IsOpened(WindowID.ChooseSkillUIPanel))
                 ZupGame.UI.OpenUI(WindowID.ChooseSkillUIPanel);
         }));
     }

@@ -21,10 +21,6 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
 
     public override void OnShow()
     {
-        // A battle is paid once, even if its end is announced twice.
-        if (report is not null)
-            return;
-
         var board = ZupGame.BattleLogic;
         (mode, chapterId, ifWin) = (board.mMode.Mode, board.mMode.ChapterId, mData is true);
         int length = TableManager.Instance.GetTable<TableChapterConfig>(chapterId)!.Length;

@@ -60,6 +60,12 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
             ZupGame.UI.OpenUI(WindowID.Pause);
     }
 
+    private static void AnnounceBoss(int monsterId)
+    {
+        if (!ZupGame.UI.IsOpened(WindowID.BossComingPanel))
+            ZupGame.UI.OpenUI(WindowID.BossComingPanel, $"{monsterId}");
+    }
+
     private static Pet? PetOf(Event evt)
     {
         var pet = evt.GetValue<Pet>(0);
@@ -89,7 +95,7 @@ public sealed class UIStateController : StateControllerBase<UIStateController>
         Receivers.Add(EventType.GuideFirstBattle_DragWarn, evt => BattleUI?.ActiveGuideDragWarn(evt.GetBool(0)));
         Receivers.Add(EventType.Battle_ShowPlayerCanAttack, _ => BattleUI?.PlayTurnShow());
         Receivers.Add(EventType.BattleUI_BossBecomeAngry, _ => BattleUI?.PlayWorldBossAngryShow());
-        Receivers.Add(EventType.Battle_CreateBossOrMiniBossOver, evt => ZupGame.UI.OpenUI(WindowID.BossComingPanel, $"{evt.GetInt(0)}"));
+        Receivers.Add(EventType.Battle_CreateBossOrMiniBossOver, evt => AnnounceBoss(evt.GetInt(0)));
         Receivers.Add(EventType.BattleUI_ShowAddSkill,
             evt => SetState(new UIChooseSkillState(this, evt.GetObject(0) as ShowAddSkillTransfer)));
         Receivers.Add(EventType.ShowGamePause, _ => OnGamePause());

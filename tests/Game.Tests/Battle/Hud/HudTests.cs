@@ -1,0 +1,131 @@
+namespace Corvane.Game.Tests;
+
+public sealed class HudTests : HeroBattleTest
+{
+    private static BattleUIPanelCtrl Hud => UIStateController.Instance.BattleUI!;
+
+    [Fact]
+    public void Buffs_beyond_the_slots_are_left_to_the_list()
+    {
+        var monster = ZupGame.Monster.GetMonstersAll()[0];
+        for (int buffId = 60003; buffId <= 60010; buffId++)
+            Hero.AddBuff(monster, buffId, 0, BuffSourceModeType.Monster);
+
+        Assert.Equal(BattleUIBuffCtrl.SlotCount, Hud.mBuffIconCount.Owner.GetAllInChildren<ButtonCtrl>().Count);
+        Game.TapObject("Buff");
+        Assert.Equal(8, Scene.Find<DebuffInfoPanel>()!.Trans_SkillParent.Children.Count);
+    }
+
+    [Fact]
+    public void The_level_bar_keeps_up_with_lines_that_come_faster_than_it_slides()
+    {
+        for (int line = 2; line <= 5; line++)
+        {
+            Hud.UpdateLevelItem(line);
+            Game.Run(0.1f);
+        }
+
+        Hud.UpdateLevelItem(21);
+        Game.Run(1);
+
+        var shown = Hud.UILevel.LevelText1;
+        Assert.Equal(("5", Vector2.Zero), (shown.Text_Value.Text, shown.Owner.Rect.Position));
+    }
+
+    [Theory]
+    [InlineData(new[] { 24 }, 0)]
+    [InlineData(new[] { 24, 26 }, 1)]
+    [InlineData(new[] { 199, 200 }, 4)]
+    [InlineData(new[] { 199, 230 }, 5)]
+    [InlineData(new[] { 60, 3 }, 0)]
+    public void The_combo_takes_the_style_of_the_last_threshold_it_passed(int[] counts, int style)
+    {
+        Array.ForEach(counts, Hud.SetComboNum);
+
+        Assert.Equal(style, Hud.ComboNumCtrl.comboFeelMgr.currentStyle.StyleId);
+        Assert.Equal($"{counts[^1]}", Hud.ComboNumCtrl.TextHitLarge.PlainText);
+    }
+
+    [Fact]
+    public void Experience_fills_the_bar_once_for_each_level()
+    {
+        TableManager.Instance.Tables.Put(new TableBattleExp { id = 1, Exp = 10 });
+        TableManager.Instance.Tables.Put(new TableBattleExp { id = 2, Exp = 20 });
+        int levelUps = 0;
+        Hud.mExpCtrl.Init();
+        Hud.mExpCtrl.AddLevelUpCallback(() => levelUps++);
+
+        Hud.UpdateExp(7, 5);
+        Game.Run(1);
+
+        Assert.Equal((2, "Lv.MAX"), (levelUps, Hud.mExpCtrl.mProgress.Text_Value.Text));
+    }
+
+    [Fact]
+    public void A_pause_in_mid_volley_gives_back_the_chosen_speed_and_skip_ends_the_volley()
+    {
+        Game.TapObject("Speed");
+        Shoot(Vector3.Normalize(new(1, 0, 0.2f)));
+        Game.TapObject("Pause");
+        EventManager.Push(EventType.ShowGamePause);
+        Assert.Equal(0, Time.Scale);
+
+        Game.Tap("Continue");
+        Assert.Equal(1.5f, Time.Scale);
+
+        Hud.ActiveSkipAttackButton(true);
+        Game.TapObject("Skip");
+        Assert.False(BattleMasterController.Instance.IsPlayerAttacking());
+        new Bot(Game).UntilOwnMove();
+    }
+
+    [Fact]
+    public void Two_bosses_announced_at_once_leave_no_pause_behind()
+    {
+        EventManager.Push(EventType.Battle_CreateBossOrMiniBossOver, 100001);
+        EventManager.Push(EventType.Battle_CreateBossOrMiniBossOver, 100002);
+        Assert.True(GameLogic.Paused);
+
+        Game.UntilClosed(WindowID.BossComingPanel, 2);
+        Assert.False(GameLogic.Paused);
+    }
+
+    [Fact]
+    public void The_wheel_pays_the_prize_under_its_pointer()
+    {
+        var prizes = Enumerable.Range(1, 6).Select(n => new RewardTurnOneData("1020001", "", Const.Goods.CoinId, n * 11)).ToList();
+        var wheel = ((RewardTurnUICtrl)Game.Open(WindowID.RewardTurnUIPanel, prizes)!).RotateRoot;
+        string? topmost = null;
+        Game.Until(() =>
+        {
+            topmost = wheel.IsDestroyed ? topmost : wheel.GetAllInChildren<Label>().Where(text => text.Text is not "")
+                .MaxBy(text => text.Owner.Position.Y)!.Text;
+            return wheel.IsDestroyed;
+        });
+        Game.Run(3);
+
+        Assert.Equal(topmost, $"x{DropLogicManager.Instance.CurrentDropCoin}");
+        Assert.Equal(topmost, $"x{Hud.Text_Gold.Text}");
+        Assert.False(GameLogic.Paused);
+    }
+
+    [Fact]
+    public void A_long_modifier_list_shrinks_and_skips_unknown_ids()
+    {
+        TableManager.Instance.Tables.Put(new TableModifier { id = 101, LanguageID = "Battle_Clear", ProfitType = 1 });
+        Game.TapObject("Pause");
+        var list = Scene.Find<PauseUIPanelCtrl>()!.ModifierCtrl;
+
+        Assert.True(list.SetModifiers([101, 999]));
+        Assert.Equal((1, 1f), (list.ItemList.Count, list.Root.LocalScale.X));
+        list.SetModifiers([.. Enumerable.Repeat(101, 6)]);
+        Assert.Equal(list.ScrollCtrl.Owner.Rect.Height, list.Root.Rect.Height * list.Root.LocalScale.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(1001, 3, 3, 8)]
+    [InlineData(1005, 20, 86.8, 87)]
+    [InlineData(1030, 30, 99.9, 99.9)]
+    public void The_share_of_players_beaten_grows_with_the_chapter(int chapter, int line, double least, double most) =>
+        Assert.InRange(double.Parse(BeatPercent.GetBeatPercentByChapter(chapter, line)), least, most);
+}

@@ -1,0 +1,102 @@
+using Corvane.Game.Tests.Lobby;
+
+namespace Corvane.Game.Tests;
+
+/// <summary>Runs of the first chapter against the real services. Logging in again shows what the server holds.</summary>
+public sealed class SettlementTests : SignedInTest
+{
+    private readonly Bot bot;
+
+    public SettlementTests()
+    {
+        NetworkManager.RequestBattleStart(1001, null, null);
+        Settle();
+        Game.StartBattle(1001);
+        bot = new Bot(Game);
+        bot.UntilOwnMove();
+    }
+
+    private static PlayerEntity Hero => ZupGame.Player;
+
+    private static ChapterInfo Progress => ZupGame.User.chapter;
+
+    [Theory]
+    [InlineData(true, true, 1002, 0)]
+    [InlineData(false, true, 1001, 19)]
+    [InlineData(true, false, 1002, 0)]
+    [InlineData(false, false, 1001, 19)]
+    public void A_run_is_paid_once_whether_or_not_the_server_answers(bool won, bool online, int chapter, int line)
+    {
+        int gold = Player.Gold + DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 250);
+        ZupGame.BattleLogic.SetCurrentLine(25);
+        GoOnline(online, "RequestBattleEnd");
+
+        BattleMasterController.Instance.HandleEvent(won ? BattleEvent.Success : BattleEvent.Failed);
+        Game.UntilText("Tap to close");
+
+        Assert.True(Game.Shows(won ? "Victory!" : "Defeated") && Game.Shows(won ? "20" : "19"));
+        Assert.Equal((gold, chapter, line), (Player.Gold, Progress.GetMaxChapterId(), Progress.GetMaxChapterLevel()));
+        Assert.Equal(won, Progress.IfShowUnlockChapter());
+        AskServer();
+        Assert.Equal((gold, chapter, line), (Player.Gold, Progress.GetMaxChapterId(), Progress.GetMaxChapterLevel()));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_revive_is_charged_once_and_offered_once(bool online)
+    {
+        int gems = Player.Diamond - TableUserConfig.MaxRebornCostDiamond;
+        Fall();
+        GoOnline(online, "Reborn");
+
+        var buy = Scene.Find<BuyRebornDialogCtrl>()!.ButtonSure;
+        Game.TapObject("FullRevive");
+        buy.onClick!();
+        Game.UntilClosed(WindowID.BuyRebornDialog);
+        bot.UntilOwnMove();
+
+        Assert.Equal((gems, 1f), (Player.Diamond, Hero.Attribute.HpPercent));
+        AskServer();
+        Assert.Equal(gems, Player.Diamond);
+        Fall();
+        Assert.Equal(BattleEvent.Failed, BattleMasterController.Instance.CurrentEvent);
+    }
+
+    [Fact]
+    public void Short_of_gems_the_countdown_waits_for_the_gem_offer_and_then_loses_the_battle()
+    {
+        ZupGame.User.SetDiamond(5);
+        Fall();
+
+        Game.TapObject("FullRevive");
+        Game.Run(TableUserConfig.RebornTime + 1);
+        Assert.True(Game.IsShown(WindowID.BuyRebornDialog));
+
+        Game.Tap("Cancel");
+        Game.UntilWindow(WindowID.GameOverUIPanel);
+        Assert.False(GameLogic.Paused);
+        Assert.Equal(5, Player.Diamond);
+    }
+
+    private void Fall()
+    {
+        // Deep enough that no heart picked up in this turn saves the hero.
+        Hero.Attribute.UpdateHp(-10_000);
+        bot.Play(1);
+    }
+
+    private void GoOnline(bool online, string request)
+    {
+        Web.Offline = !online;
+        if (!online)
+            Game.ExpectError(request);
+    }
+
+    private void AskServer()
+    {
+        Web.Offline = false;
+        NetworkManager.TryLogin();
+        Game.Run(5);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Corvane.Game.Tests;
+
+public sealed class SkillButtonTests : MonsterTest
+{
+    private static BattleUIPanelCtrl Hud => UIStateController.Instance.BattleUI!;
+
+    [Fact]
+    public void An_active_skill_is_released_only_on_its_zones_and_then_gives_the_aim_back()
+    {
+        var monster = Place(2, 3);
+        var skill = GiveSkill(range: [1, 1], area: 1);
+
+        Game.TapObject("ActiveSkill");
+        Game.Tap("Cancel");
+        Game.Until(() => PlayerManager.Instance.CanTouch);
+        Game.TapObject("ActiveSkill");
+        Game.Drag(ScreenPointOf(2, 3), ScreenPointOf(4, 3));
+        Assert.Null(skill.Targets);
+        Assert.False(PlayerManager.Instance.CanTouch);
+
+        Game.Drag(ScreenPointOf(4, 3), ScreenPointOf(2, 3));
+        Assert.Equal([monster], skill.Targets);
+        Game.Until(() => PlayerManager.Instance.CanTouch);
+        Assert.False(Hud.ProactiveSkillCtrl.ReadyPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_turn_skill_gives_its_buff_once_recharged(int type)
+    {
+        TableManager.Instance.Tables.Put(new TablePet_Skill { id = 1001, type = type, buffs = [60004], CD = 2 });
+        Hud.mSkillMgr.Owner.Holding(UIBattleSkillOne.Compose(out var button));
+        Hud.mSkillMgr.Init();
+        Game.Step();
+
+        Game.Tap(button.Owner);
+        Hud.mSkillMgr.OnBallEnable(true);
+        Hud.mSkillMgr.OnBallEnable(true);
+        Assert.Empty(Hero.GetBuffs());
+
+        Game.Tap(button.Owner);
+        Assert.Equal(1 - type, Hero.GetBuffs().Count);
+        if (type == 1)
+            Game.TapAt(Application.ScreenSize / 2);
+        Assert.Equal((1, "2"), (Hero.GetBuffs().Count, button.Text_Round.Text));
+    }
+
+    private static Vector2 ScreenPointOf(int x, int y) => ZupGame.MainCamera.mCamera.WorldToScreen(ProactiveSkillArea.Centre(x, y)).XY();
+
+    private Marker GiveSkill(int[] range, int area)
+    {
+        var row = new TableProactiveSkill { id = 1, range = range, area = area, Title = "Battle_Clear", skillicon = "none" };
+        var info = new ProactiveSkillInfo { Data = row };
+        var skill = new Marker();
+        skill.Init(Hero, 0, info, null, 1, null, 0);
+        Hero.ProactiveSkillDatas.Add(info);
+        Hero.ProactiveSkills[0] = skill;
+        Game.ExpectError("uiartifacticon");
+        Hud.ProactiveSkillCtrl.Init();
+        Hud.RefreshProactiveSkillState(true);
+        return skill;
+    }
+
+    private sealed class Marker : ProactiveSkillBase
+    {
+        public List<EntityBase>? Targets { get; private set; }
+
+        public override string GetDescribeInfo() => "Marks a monster.";
+
+        protected override void OnRelease(List<EntityBase> targets, Action onComplete)
+        {
+            Targets = targets;
+            onComplete();
+        }
+    }
+}
