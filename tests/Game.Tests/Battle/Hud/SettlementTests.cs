@@ -48,7 +48,7 @@ public sealed class SettlementTests : SignedInTest
     {
         int gems = Player.Diamond - TableUserConfig.MaxRebornCostDiamond;
         Fall();
-        GoOnline(online, "Reborn");
+        GoOnline(online, "RequestNetworkError");
 
         var buy = Scene.Find<BuyRebornDialogCtrl>()!.ButtonSure;
         Game.TapObject("FullRevive");
@@ -79,11 +79,43 @@ public sealed class SettlementTests : SignedInTest
         Assert.Equal(5, Player.Diamond);
     }
 
+    [Fact]
+    public void Adverts_give_half_a_life_and_the_coins_once_more()
+    {
+        AdsRequestHelper.Init();
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eAdAddPowerBeginChapter, 1001);
+        var (gold, gems) = (Player.Gold, Player.Diamond);
+        Fall();
+
+        Game.TapObject("AdvertRevive");
+        WatchAdvert();
+        bot.UntilOwnMove();
+        Assert.Equal((gems, 0.5f), (Player.Diamond, Hero.Attribute.HpPercent));
+
+        DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 100);
+        Fall();
+        gold += 2 * DropLogicManager.Instance.CurrentDropCoin;
+        Game.TapObject("MoreGold");
+        WatchAdvert();
+        Game.UntilClosed(WindowID.GameOverUIPanel);
+        Assert.Equal(gold, Player.Gold);
+    }
+
+    private void WatchAdvert()
+    {
+        Game.UntilWindow(WindowID.LocalAdPanel);
+        Game.Run(20);
+        Game.TapObject("Close");
+        Game.UntilClosed(WindowID.LocalAdPanel);
+        Settle();
+    }
+
     private void Fall()
     {
         // Deep enough that no heart picked up in this turn saves the hero.
         Hero.Attribute.UpdateHp(-10_000);
         bot.Play(1);
+        Hero.Attribute.UpdateHp(0);
     }
 
     private void GoOnline(bool online, string request)

@@ -18,7 +18,8 @@ public sealed class BattleUISkillHintCtrl : HudWidget
         var hint = field = new BattleUISkillHintCtrl();
         var clips = new ClipPlayer(
             new Clip(InitClip, 0.01f).Track("", Channel.Alpha, (0, 0)),
-            new Clip(ShowClip, 0.3f).Track("", Channel.Alpha, (0, 0), (0.15f, 1)).Track("", Channel.Scale, (0, 0.7f), (0.18f, 1.05f), (0.3f, 1)),
+            new Clip(ShowClip, 0.3f).Track("", Channel.Alpha, (0, 0), (0.15f, 1))
+                .Track("", Channel.Scale, (0, 0.7f), (0.18f, 1.05f), (0.3f, 1)),
             new Clip(HideClip, 0.3f).Track("", Channel.Alpha, (0, 1), (0.3f, 0)));
         return UI.Row(Theme.Gap,
                 UI.Icon(out hint.icon, 72),

@@ -26,5 +26,6 @@ public sealed class LevelTextCtrl : Component
 
     public void SetNormalLayer(int layer) => (Text_Value.Text, Text_Value.Color) = ($"{layer}", Color.White);
 
-    public void SetBossLayer() => (Text_Value.Text, Text_Value.Color) = (LanguageManager.Instance.GetLanguageByTID(bossTitleStr), bossColor);
+    public void SetBossLayer() =>
+        (Text_Value.Text, Text_Value.Color) = (LanguageManager.Instance.GetLanguageByTID(bossTitleStr), bossColor);
 }

@@ -18,7 +18,9 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
     {
         var window = Kit.Window("Tips_TitleHome", out var close, out var mask,
             Kit.Message(out _, "Tips_ContentHome"),
-            Kit.Buttons(Kit.Button(out panel.Button_Cancel, "Tips_Cancel", Ramp.Blue), Kit.Button(out panel.Button_Sure, "Tips_Sure", Ramp.Red)));
+            Kit.Buttons(
+                Kit.Button(out panel.Button_Cancel, "Tips_Cancel", Ramp.Blue),
+                Kit.Button(out panel.Button_Sure, "Tips_Sure", Ramp.Red)));
         panel.CloseOn(close, mask);
         return window;
     }

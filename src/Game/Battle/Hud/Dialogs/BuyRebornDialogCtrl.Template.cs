@@ -21,7 +21,8 @@ public sealed partial class BuyRebornDialogCtrl
                 Offer("BuyMinRerborn",
                     Kit.PriceButton(out panel.ButtonMinReborn, Ramp.Blue).Named("SmallRevive"),
                     Kit.Button(out panel.ButtonAds, Ramp.Blue,
-                        Kit.Icon("advert", 48).Ref(out panel.AdsBgRoot), Kit.Text(Theme.Button, "ShopUI_DailyStoreFree")).Named("AdvertRevive")),
+                        Kit.Icon("advert", 48).Ref(out panel.AdsBgRoot),
+                        Kit.Text(Theme.Button, "ShopUI_DailyStoreFree")).Named("AdvertRevive")),
                 Offer("BuyMaxRerborn", Kit.PriceButton(out panel.ButtonSure).Named("FullRevive"))).Ref(out panel.FullRoot));
 
     private static SceneObject Offer(string key, params ReadOnlySpan<SceneObject?> buttons) =>

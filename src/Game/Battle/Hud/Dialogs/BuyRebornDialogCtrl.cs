@@ -14,8 +14,9 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
     /// <summary>False where the player's progress or the mode allows no revive.</summary>
     public static bool TryOpenBuyRebornDialog(Action<int> onSure, Action onCancel)
     {
+        var mode = BattleLogicBase.Instance?.mMode.Mode;
         if (ZupGame.User.chapter.GetMaxChapterId() < TableUserConfig.BeginReviveChapterId
-            || BattleLogicBase.Instance?.mMode.Mode is not (null or GameMode.eMain or GameMode.eEndless or GameMode.eDaily or GameMode.ePVP))
+            || mode is not (null or GameMode.eMain or GameMode.eEndless or GameMode.eDaily or GameMode.ePVP))
         {
             return false;
         }
@@ -26,7 +27,8 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
 
     public override void OnInit()
     {
-        ButtonOK.onClick = ButtonSure.onClick = () => OnBuyClick(MaxRebornSkillId, RebornSource.eBigBuy, TableUserConfig.MaxRebornCostDiamond);
+        ButtonOK.onClick = ButtonSure.onClick =
+            () => OnBuyClick(MaxRebornSkillId, RebornSource.eBigBuy, TableUserConfig.MaxRebornCostDiamond);
         ButtonMinReborn.onClick = () => OnBuyClick(MinRebornSkillId, RebornSource.eSmallBuy, TableUserConfig.MinRebornCostDiamond);
         ButtonAds.onClick = WatchAdvert;
         ButtonClose.onClick = Refuse;

@@ -79,8 +79,8 @@ public sealed class PauseUIPanelCtrl : PausingPanel
     private SceneObject SkillIcon(int skillId)
     {
         var texts = LanguageManager.Instance;
-        var icon = UI.Column(2, SkillCardStyle.Tile(skillId, 88), UI.Label(Theme.Note with { Size = 16, MinSize = 10 }, texts.GetSkillName(skillId))
-            .MaxSize(98)).Named("Skill").Tappable(out ButtonCtrl button);
+        var name = UI.Label(Theme.Note with { Size = 16, MinSize = 10 }, texts.GetSkillName(skillId)).MaxSize(98);
+        var icon = UI.Column(2, SkillCardStyle.Tile(skillId, 88), name).Named("Skill").Tappable(out ButtonCtrl button);
         button.onDown = () => SkillInfoDialog.Show(icon.Rect, texts.GetSkillName(skillId), texts.GetSkillContent(skillId));
         button.onUp = button.onExit = SkillInfoDialog.Hide;
         return icon;

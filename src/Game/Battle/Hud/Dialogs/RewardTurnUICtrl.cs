@@ -13,7 +13,8 @@ public sealed class RewardTurnUICtrl : PausingPanel
     public static bool TryShowRewardTurn()
     {
         var mode = ZupGame.BattleLogic.mMode;
-        if (!mode.CanShowRewardTurn || GetRewardDataByChapter(mode.RewardTurnChapterId, mode.RewardTurnRatio) is not { Count: RewardCountLimit } prizes)
+        var prizes = mode.CanShowRewardTurn ? GetRewardDataByChapter(mode.RewardTurnChapterId, mode.RewardTurnRatio) : [];
+        if (prizes.Count != RewardCountLimit)
             return false;
 
         ZupGame.UI.OpenUI(WindowID.RewardTurnUIPanel, prizes);

@@ -100,14 +100,16 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         TakePiggy(answer.PiggyBankNowValue, answer.DoubleActivityId);
 
         // TODO(progression): if OpenEquipInvest, EquipInvestManager.IfUnLockPanel = true and RequestEquipInvesetGetInfo, then
-        // SetEquipInvestRedDot(true); if EquipInvestEndTimestamp != 0 the same request, then unlock and MainEquipInvestIcon_RefreshCountDown.
+        // SetEquipInvestRedDot(true); if EquipInvestEndTimestamp != 0 the same request, then unlock and
+        // MainEquipInvestIcon_RefreshCountDown.
         TakeEquipment(answer.CommonData);
         if (lastChapterId < progress.ChapterId)
         {
             chapter.SetShowUnlock(true);
 
-            // TODO(activities): hand the answer to the managers of the chapter-gated activities, as the login does
-            NetworkManager.RequestGetActivityListWhenLogin(null, null);
+            // TODO(activities): also hand the list to SequentialRewardManager, ReturnGiftManager, ChristmasDrawManager, DunmarkManager,
+            // RichManManager, the fishing manager and MonsterChessManager, whose activities are gated by chapter.
+            NetworkManager.RequestGetActivityListWhenLogin(list => ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos), null);
         }
 
         // TODO(sidemodes): DailyChapterMgr.UpdateByServerData(answer.DailyChallengeDto) if its RefresTime is not 0
@@ -120,7 +122,8 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
     }
 
     // TODO(offers): PiggyBankManager.UpdateRewardCount(now, the answer's PiggyBankEndTimestamp)
-    private void TakePiggy(uint now, uint doubleActivityId) => Piggy = Piggy with { Current = (int)now, DoubleActivityId = (int)doubleActivityId };
+    private void TakePiggy(uint now, uint doubleActivityId) =>
+        Piggy = Piggy with { Current = (int)now, DoubleActivityId = (int)doubleActivityId };
 
     private void DealWithBattleOverData()
     {
@@ -141,8 +144,9 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         foreach (var (index, drop) in Record.DropItems.Index())
         {
             // The minus sign keeps these ids apart from the server's row ids.
+            string localId = $"-{GameUtils.TimeMgr.LocalUTC}{index}";
             if (drop.PropType == ItemType.eEquip)
-                EquipManager.Instance.AddNewEquip(new EquipOneInfo { EquipID = drop.DropId, UniqueId = $"-{GameUtils.TimeMgr.LocalUTC}{index}" });
+                EquipManager.Instance.AddNewEquip(new EquipOneInfo { EquipID = drop.DropId, UniqueId = localId });
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Battle.Hud;
 
 /// <summary>The flattering share of players that a run is said to have beaten, as text without the percent sign.</summary>
@@ -40,5 +42,5 @@ public static class BeatPercent
 
     private static float Jitter(float most) => ZupMath.Random(0f, most);
 
-    private static string Format(float percent, string format) => percent.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
+    private static string Format(float percent, string format) => percent.ToString(format, CultureInfo.InvariantCulture);
 }

@@ -10,8 +10,9 @@ public sealed class GameOverHurtCtrl : Component
     {
         var block = field = new GameOverHurtCtrl();
         return UI.Column(0,
-            Kit.Icon(out block.BossHead, "boss", 120), Kit.Text(out block.HurtValue, Theme.Hero), Kit.Text(Theme.Hint, "WB_SeasonGameOverTips"))
-            .With(block).Hidden();
+            Kit.Icon(out block.BossHead, "boss", 120),
+            Kit.Text(out block.HurtValue, Theme.Hero),
+            Kit.Text(Theme.Hint, "WB_SeasonGameOverTips")).With(block).Hidden();
     }
 
     public void SetEnable(bool ifEnable, int seasonId)

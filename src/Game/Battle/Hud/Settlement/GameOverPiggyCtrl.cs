@@ -18,7 +18,8 @@ public sealed class GameOverPiggyCtrl : Component
     public static SceneObject Compose(out GameOverPiggyCtrl field)
     {
         var block = field = new GameOverPiggyCtrl();
-        var gulp = new Clip(AnimPiggyFly, 2).Track("", Channel.Scale, (0, 0), (0.3f, 1.15f), (0.6f, 0.95f), (1, 1.12f), (1.4f, 0.95f), (2, 1));
+        var gulp = new Clip(AnimPiggyFly, 2)
+            .Track("", Channel.Scale, (0, 0), (0.3f, 1.15f), (0.6f, 0.95f), (1, 1.12f), (1.4f, 0.95f), (2, 1));
         return Kit.NightPlate(UI.Row(Theme.Gap,
             UI.Image(SpriteManager.GetBattleUI("piggy")).With(out block.pig, new ClipPlayer(gulp) { Unscaled = true }),
             UI.Column(4,
@@ -26,7 +27,8 @@ public sealed class GameOverPiggyCtrl : Component
                     Kit.Icon("gem", 40), Kit.Text(out block.PiggyRewardAddText, Theme.Button),
                     Kit.Tag("PiggyTips_Full").Ref(out block.PiggyFullRoot)),
                 Kit.Bar(out block.PiggyProgress, Ramp.Pink, 300),
-                Kit.Text(out block.PiggyDoubleText, Theme.Small)).Ref(out block.PiggyRewardRoot))).Width(540).With(block).Untouchable().Hidden();
+                Kit.Text(out block.PiggyDoubleText, Theme.Small)).Ref(out block.PiggyRewardRoot)))
+            .Width(540).With(block).Untouchable().Hidden();
     }
 
     public IEnumerator Play(PiggyGain piggy)

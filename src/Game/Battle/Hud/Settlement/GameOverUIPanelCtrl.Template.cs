@@ -8,7 +8,8 @@ public sealed partial class GameOverUIPanelCtrl
 
     public ClipPlayer TopAni = null!;
     public ZupText TextTitle = null!, TextLayer = null!, TextChapterTitle = null!, TextBeatValue = null!;
-    public SceneObject NEWBEST = null!, NewBestEffect = null!, LevelUpEffect = null!, RewardRoot = null!, DownPart = null!, AdsBgRoot = null!;
+    public SceneObject NEWBEST = null!, NewBestEffect = null!, LevelUpEffect = null!;
+    public SceneObject RewardRoot = null!, DownPart = null!, AdsBgRoot = null!;
     public CurrencyLevelCtrl LevelCtrl = null!;
     public GameOverHurtCtrl WorldBossHurtCtrl = null!;
     public GameOverPiggyCtrl PigRoot = null!;

@@ -1,6 +1,6 @@
 namespace Corvane.Battle.Hud;
 
-/// <summary>The settlement: it reports the battle, then reveals how far the run got and what it earned. Its argument is the win flag.</summary>
+/// <summary>The settlement: it reports the battle, then reveals the result and the rewards. Its argument is the win flag.</summary>
 public sealed partial class GameOverUIPanelCtrl : UIBase
 {
     private const int ChaptersPerMode = 1000;

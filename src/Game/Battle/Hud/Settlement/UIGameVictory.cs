@@ -13,5 +13,6 @@ public sealed class UIGameVictory : PausingPanel
 
     [Template("UI/GameVictory")]
     private static SceneObject Template(UIGameVictory panel) =>
-        Kit.Popup(out _, Kit.Ribbon("GameOverUI_InfoWin", width: 580), Kit.Icon("trophy", 200), Kit.Button(out panel.Button_Victory, "Tips_OK"));
+        Kit.Popup(out _, Kit.Ribbon("GameOverUI_InfoWin", width: 580), Kit.Icon("trophy", 200),
+            Kit.Button(out panel.Button_Victory, "Tips_OK"));
 }

@@ -23,6 +23,8 @@ public sealed class UIHeroSkillPanelCtrl : SkillAimPanel
     private static bool HasHeroSkill =>
         Player.PlayerId is >= 701 and <= 703 or >= 801 and <= 804 or >= 901 and <= 904 or >= 1001 and <= 1003 && HeroSkills.Any(Has);
 
+    private static int IconId => Icons.Where(entry => Has(entry.Skill)).Select(entry => entry.Icon).LastOrDefault(810071);
+
     private static bool IgnoresHp => Player.PlayerId is >= 801 and <= 804;
 
     private static bool IsAimed => Player.PlayerId is >= 901 and <= 904 && AimedSkills.Any(Has);
@@ -39,7 +41,7 @@ public sealed class UIHeroSkillPanelCtrl : SkillAimPanel
     {
         SkillPanelGo.SetActive(HasHeroSkill);
         if (HasHeroSkill)
-            heroSkillIcon.Sprite = SpriteManager.GetSkillIcon(Icons.Where(entry => Has(entry.Skill)).Select(entry => entry.Icon).LastOrDefault(810071));
+            heroSkillIcon.Sprite = SpriteManager.GetSkillIcon(IconId);
 
         SetUsable(false);
         heroSkill.onClick = Press;

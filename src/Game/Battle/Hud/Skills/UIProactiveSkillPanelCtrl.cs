@@ -18,7 +18,8 @@ public sealed class UIProactiveSkillPanelCtrl : SkillAimPanel
     public static SceneObject Compose(out UIProactiveSkillPanelCtrl field)
     {
         var panel = field = new UIProactiveSkillPanelCtrl();
-        return panel.Compose(UI.Column(Theme.SmallGap).Anchor(Edge.BottomRight, -8, 16).Ref(out panel.buttons), new UIProactiveSkillActionArea());
+        panel.buttons = UI.Column(Theme.SmallGap).Anchor(Edge.BottomRight, -8, 16);
+        return panel.Compose(panel.buttons, new UIProactiveSkillActionArea());
     }
 
     public void Init()

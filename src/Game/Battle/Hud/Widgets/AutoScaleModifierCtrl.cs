@@ -71,8 +71,8 @@ public sealed class ModifierItemCtrl : Component
     public static SceneObject Compose(out ModifierItemCtrl field, float width)
     {
         var item = field = new ModifierItemCtrl { textWidth = width - IconSize - Gap };
-        return UI.Row(Gap, UI.Icon(out item.Icon, IconSize), Kit.Text(out item.Desc, Theme.Small).Wrap().Align(Edge.Left).Width(item.textWidth))
-            .With(item);
+        var text = Kit.Text(out item.Desc, Theme.Small).Wrap().Align(Edge.Left).Width(item.textWidth);
+        return UI.Row(Gap, UI.Icon(out item.Icon, IconSize), text).With(item);
     }
 
     public bool SetModifier(int modifier)

@@ -14,7 +14,8 @@ public sealed class UILevelCustomsPassCtrl : HudWidget
     {
         var pass = field = new UILevelCustomsPassCtrl();
         var markers = UI.Row(Theme.Gap, pass.bar).Holding(Kit.Icon("up", 32).At(0, -34).Ref(out pass.Arrows));
-        return UI.Stack(UI.Column(4, Kit.Text(out pass.Level_Text, Theme.Title), markers).Ref(out pass.child).Hidden()).With(pass).Untouchable();
+        return UI.Stack(UI.Column(4, Kit.Text(out pass.Level_Text, Theme.Title), markers).Ref(out pass.child).Hidden())
+            .With(pass).Untouchable();
     }
 
     public void Show(bool show) => child.SetActive(show);
