@@ -48,7 +48,7 @@ public sealed class SettlementTests : SignedInTest
     {
         int gems = Player.Diamond - TableUserConfig.MaxRebornCostDiamond;
         Fall();
-        GoOnline(online, "RequestNetworkError");
+        GoOnline(online, "RequestBuyReborn", "RequestNetworkError");
 
         var buy = Scene.Find<BuyRebornDialogCtrl>()!.ButtonSure;
         Game.TapObject("FullRevive");
@@ -82,13 +82,14 @@ public sealed class SettlementTests : SignedInTest
     [Fact]
     public void Adverts_give_half_a_life_and_the_coins_once_more()
     {
+        PlatformHelper.Platform.SetPlatform(EnumPlatformType.CHANNEL_OFFICAL);
         AdsRequestHelper.Init();
         TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eAdAddPowerBeginChapter, 1001);
         var (gold, gems) = (Player.Gold, Player.Diamond);
         Fall();
 
         Game.TapObject("AdvertRevive");
-        WatchAdvert();
+        Game.Run(AdvertCard.Seconds + 1);
         bot.UntilOwnMove();
         Assert.Equal((gems, 0.5f), (Player.Diamond, Hero.Attribute.HpPercent));
 
@@ -96,18 +97,9 @@ public sealed class SettlementTests : SignedInTest
         Fall();
         gold += 2 * DropLogicManager.Instance.CurrentDropCoin;
         Game.TapObject("MoreGold");
-        WatchAdvert();
+        Game.Run(AdvertCard.Seconds + 1);
         Game.UntilClosed(WindowID.GameOverUIPanel);
         Assert.Equal(gold, Player.Gold);
-    }
-
-    private void WatchAdvert()
-    {
-        Game.UntilWindow(WindowID.LocalAdPanel);
-        Game.Run(20);
-        Game.TapObject("Close");
-        Game.UntilClosed(WindowID.LocalAdPanel);
-        Settle();
     }
 
     private void Fall()
@@ -118,11 +110,11 @@ public sealed class SettlementTests : SignedInTest
         Hero.Attribute.UpdateHp(0);
     }
 
-    private void GoOnline(bool online, string request)
+    private void GoOnline(bool online, params string[] errors)
     {
         Web.Offline = !online;
         if (!online)
-            Game.ExpectError(request);
+            Array.ForEach(errors, Game.ExpectError);
     }
 
     private void AskServer()
