@@ -97,9 +97,7 @@ public sealed class SettlementTests : SignedInTest
         Fall();
         gold += 2 * DropLogicManager.Instance.CurrentDropCoin;
         Game.TapObject("MoreGold");
-        Game.Run(AdvertCard.Seconds + 1);
-        Game.UntilClosed(WindowID.GameOverUIPanel);
-        Assert.Equal(gold, Player.Gold);
+        Game.Until(() => Player.Gold == gold);
     }
 
     private void Fall()
