@@ -5,6 +5,9 @@ public abstract class FeatureManager<T> where T : FeatureManager<T>, new()
 {
     public static T Instance => InstanceSlot<T>.Value ?? CreateInstance();
 
+    /// <summary>The instance if there is one, for onlookers that must not create it.</summary>
+    public static T? Existing => InstanceSlot<T>.Value;
+
     public static T CreateInstance()
     {
         DestroyInstance();

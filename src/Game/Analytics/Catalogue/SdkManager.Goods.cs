@@ -1,7 +1,6 @@
 namespace Corvane.Analytics;
 
-/// <summary>The catalogue of analytics events.</summary>
-public partial class SdkManager
+public static partial class SdkManager
 {
     public enum LevelUpType { eLevelUp, eQuickLevelUp }
 

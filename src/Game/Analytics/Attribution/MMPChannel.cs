@@ -1,0 +1,48 @@
+namespace Corvane.Analytics;
+
+/// <summary>Where attribution events go.</summary>
+public interface MMPChannel
+{
+    /// <summary>Called once the question of the advertising id is settled.</summary>
+    void Init() { }
+
+    void TrackEvent(string name, object[] args);
+}
+
+/// <summary>Drops everything.</summary>
+public sealed class MMPChannelVoid : MMPChannel
+{
+    public void TrackEvent(string name, object[] args) { }
+}
+
+/// <summary>Keeps the events on this machine; the channel that the game selects.</summary>
+public sealed class MMPChannelFile : MMPChannel
+{
+    private readonly ReportFile _file = new("attribution");
+
+    public void TrackEvent(string name, object[] args) => _file.Write(ChannelEvent.Now(name, args));
+}
+
+/// <summary>One attribution event. Those that a channel has not sent yet outlast a restart in the preferences.</summary>
+public sealed record ChannelEvent(string evt, long time, object[]? args)
+{
+    private const string UnsentKey = "savedChannelEvents";
+
+    public static ChannelEvent Now(string name, object[] args) => new(name, GameUtils.TimeMgr.LocalUTC, args.Length == 0 ? null : args);
+
+    public static List<ChannelEvent> LoadUnsent() => DataConvert.FromJson<List<ChannelEvent>>(PlayerPrefsEncrypt.GetString(UnsentKey)) ?? [];
+
+    public static void StoreUnsent(List<ChannelEvent> events) => PlayerPrefsEncrypt.SetString(UnsentKey, DataConvert.ToJson(events) ?? "");
+}
+
+/// <summary>Consent to an advertising id. There is none here, so the question is settled at once.</summary>
+public static class ATTManager
+{
+    public static bool CheckShowIDFA() => true;
+
+    public static bool HasGranted() => false;
+
+    public static string GetAdvertisementId() => "";
+
+    public static void GrantAdvertisementID() => EventManager.Dispatcher.PushEventDelay(EventType.ADVERTISEMENT_ID_INIT_CALLBACK, true);
+}

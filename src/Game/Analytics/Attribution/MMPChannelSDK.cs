@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace Corvane.Analytics;
+
+/// <summary>What <see cref="MMPChannelSDK"/> needs of an attribution service's own client.</summary>
+public interface IAttributionClient
+{
+    string DeviceId { get; }
+
+    void Init(string appKey, string channelId, bool log, IReadOnlyDictionary<string, object?> parameters);
+
+    /// <param name="action">"register", "login", "duration", "payment", or a numbered event such as "event_1".</param>
+    void Send(string action, IReadOnlyDictionary<string, object?> parameters, params object?[] values);
+}
+
+/// <summary>Forwards events to such a client under its numbered names. Events before its start wait for it.</summary>
+public sealed class MMPChannelSDK(IAttributionClient client) : MMPChannel
+{
+    private const int LongestText = 64, FirstValueParameter = 5;
+
+    private static readonly string[] Numbered = ["login_finish", "day1_retention", "first_iap", "rv", "iaptimes_2"];
+
+    private bool _initialized;
+
+    private static string? Account => ZupGame.User?.account.UserID is > 0 and var id ? $"{id}" : null;
+
+    private static string ServerName => GameLogic.DebugMode switch
+    {
+        PackageMode.Debug => "test",
+        PackageMode.PlayerTest => "playtest",
+        PackageMode.PreRelease => "pre",
+        _ => "prod",
+    };
+
+    /// <summary>The service takes numbers, and short words that begin with a letter.</summary>
+    public static object Normalise(object? value) => value is int or long or float or double or decimal ? value : Word($"Z{value}");
+
+    public void Init()
+    {
+        string channel = (PlatformHelper.IsOffical() ? $"{Plexor.Instance.GetOfficalStoreId()}_" : "") + Bare(PlatformHelper.GetPlatformType());
+        client.Init(GameSettings.AttributionAppKey, channel, GameLogic.DebugMode != PackageMode.Release, Shared(GameUtils.TimeMgr.LocalUTC));
+        _initialized = true;
+        TGAnalytics.TG?.setSuperProperties(e => e.Add("tio_id", client.DeviceId));
+        ChannelEvent.LoadUnsent().ForEach(Send);
+        ChannelEvent.StoreUnsent([]);
+    }
+
+    public void TrackEvent(string name, object[] args)
+    {
+        if (_initialized)
+            Send(ChannelEvent.Now(name, args));
+        else
+            ChannelEvent.StoreUnsent([.. ChannelEvent.LoadUnsent(), ChannelEvent.Now(name, args)]);
+    }
+
+    private static string Word(string text) => string.Concat(text.Take(LongestText).Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_'));
+
+    private static string Bare(Enum channel) => $"{channel}".Replace("CHANNEL_", "").Replace("CHANNEL", "").ToLowerInvariant();
+
+    // Values that waited in the preferences come back as JSON, so numbers are read from their text.
+    private static float? Number(object value) => float.TryParse($"{value}", CultureInfo.InvariantCulture, out float number) ? number : null;
+
+    private static Dictionary<string, object?> Shared(long time) => new()
+    {
+        ["param1"] = Normalise(TGAnalytics.TG?.getDeviceId()),
+        ["param2"] = Normalise(TGAnalytics.TG?.getDistinctId()),
+        ["param3"] = time,
+    };
+
+    private void Send(ChannelEvent report)
+    {
+        var (name, args, parameters) = (report.evt.ToLowerInvariant(), report.args ?? [], Shared(report.time));
+        switch (name)
+        {
+            case "register":
+                client.Send(name, parameters, Account);
+                break;
+            case "login":
+                client.Send(name, parameters, Account, ServerName);
+                break;
+            case "app_end" when args is [var value] && Number(value) is { } seconds:
+                client.Send("duration", parameters, (int)seconds);
+                break;
+            case "purchase" when args is [var value, var transaction] && Number(value) is { } price:
+                Pay($"{transaction}", MathF.Ceiling(price), parameters);
+                break;
+            case "app_end" or "purchase":
+                GLog.LogError("Invalid {0} arguments!", name);
+                break;
+            case var _ when Numbered.IndexOf(name) is >= 0 and var index:
+                client.Send($"event_{index + 1}", parameters);
+                break;
+            default:
+                parameters["param4"] = Word(name);
+                foreach (var (place, value) in args.Index())
+                    parameters[$"param{FirstValueParameter + place}"] = Normalise(value);
+                client.Send("event_30", parameters);
+                break;
+        }
+    }
+
+    private void Pay(string transaction, float amount, Dictionary<string, object?> parameters)
+    {
+        string payType = Bare(PlatformHelper.Platform.GetPayPlatform());
+        TrackAdapter.track_mmp_iap(transaction, payType, amount, string.Concat(parameters.Select(pair => $"{pair.Key}={pair.Value},")));
+        if (amount >= 1)
+            client.Send("payment", parameters, transaction, payType, "CNY", amount);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using static Corvane.Analytics.ReportText;
+using Goods = System.Collections.Generic.List<Corvane.Lobby.DropItemData>;
+
+namespace Corvane.Analytics;
+
+// Paid products and adverts.
+public static partial class SdkManager
+{
+    public static float GetPriceValue(string? price, float fallback = 0) =>
+        float.TryParse(price, CultureInfo.InvariantCulture, out float value) ? value : fallback;
+
+    public static void SendIap(
+        string productId, string localPrice, string usPrice, Goods? rewards, IapSource source, IapStep step, CommonResult result,
+        string extraInfo = "", string error = "") => Send("iap", e =>
+    {
+        // TODO(sdk): PurchaseManager's GetProduct_localpricestring without its sign, and GetProduct_localIsoCurrencyCode
+        Purchase(e, productId, localPrice, usPrice, rewards, $"{source}", step, result, extraInfo)
+            .Add("local_price", GetPriceValue(localPrice)).Add("currency", "CNY").AppendErrorCode(error);
+    });
+
+    public static void SendIapPiggy(
+        string productId, string localPrice, string usPrice, Goods? rewards, string source, IapStep step, CommonResult result,
+        string extraInfo = "", string error = "") =>
+        Send("iap", e => Purchase(e, productId, localPrice, usPrice, rewards, source, step, result, extraInfo).AppendErrorCode(error));
+
+    /// <summary>The store's receipt, the entry "json", stays out of the report.</summary>
+    public static void SendIapSDKFinish(string? payResult) => Send("iapSDK", e =>
+    {
+        var result = DataConvert.FromJsonNoLog<JsonObject>(payResult);
+        result?.Remove("json");
+        e.Add("debug", result?.ToJsonString() ?? payResult ?? "").Add("result", result == null ? "Fail" : "Success");
+    });
+
+    public static void SendPiggyBank(int piggyId, float price, long finishTime, PiggyBankStep step, CommonResult result, Goods? items = null) =>
+        Send("piggybank_get", e => e.Add("piggy_id", piggyId).Add("count", price).Add("data_1", $"{DaysLeft(finishTime)}")
+            .Add("step", step).Add("result", result).AppendCountOf("gems_count", items, EquipItemDataExt.IsDiamond));
+
+    public static void SendGemsPack(
+        string packId, string productId, float price, int buysLeft, CommonStep step, CommonResult result, Goods? items = null,
+        string error = "") =>
+        Send("gems_pack", e => e.Add("gems_pack_id", packId).Add("product_id", productId).Add("count", price).Add("last_buy_num", buysLeft)
+            .Add("step", step).Add("result", result).AppendDropItemData(items).AppendErrorCode(error));
+
+    public static void SendInvest(InvestSource source, int investId, float price, int rewardId, CommonStep step, Goods? rewards = null) =>
+        Send("invest_get", e => e.Add("source", source).Add("invest_id", investId).Add("count", price).Add("reward_id", rewardId)
+            .Add("step", step).AppendRewardList(rewards));
+
+    public static void SendIAPReward(int activityId, float price, float usPrice, int rewardId, CommonJumpStep step, Goods? rewards = null) =>
+        Send("recharged_reward_get", e => e.Add("activity_id", activityId).Add("count", price).Add("price", usPrice)
+            .Add("reward_id", rewardId).Add("step", step).AppendRewardList(rewards));
+
+    public static void SendAccumulateGemsRewardGet(int activityId, float gems, int rewardId, CommonJumpStep step, Goods? rewards = null) =>
+        Send("accumulate_gems_reward_get", e => e.Add("activity_id", activityId).Add("price", gems).Add("reward_id", rewardId)
+            .Add("step", step).AppendRewardList(rewards));
+
+    public static void SendAds(AdsStep step, AdsShowType type, CommonResult result, string error = "", string data1 = "") =>
+        Send("ad", e => e.Add("source", $"{type}").Add("step", step).Add("result", result).Add("monthcard_situation", SkipSituation(type))
+            .Add("data1", data1).AppendErrorCode(error));
+
+    /// <param name="impression">What the advert network says about it.</param>
+    public static void SendAdImpression(Describe impression, AdsShowType type) =>
+        Send("ad", impression + (e => e.Add("source", $"{type}".ToUpperInvariant()).Add("step", "IMPRESSION").Add("result", "SUCCESS")));
+
+    // TODO(sdk): 0 unless AdsSkipManagerCN skips the type; else 1 for a month card plus 2 for a running skip item
+    private static int SkipSituation(AdsShowType type) => 0;
+
+    private static int? DaysLeft(long finishTime) =>
+        finishTime > 0 && TimeSpan.FromSeconds(finishTime - GameUtils.TimeMgr.FakeServeUTC) is ({ Minutes: > 0 } or { Seconds: > 0 }) and var left
+            ? left.Days + 1
+            : null;
+
+    private static TGPropertyBuilder Purchase(
+        TGPropertyBuilder e, string productId, string localPrice, string usPrice, Goods? rewards, string source, IapStep step,
+        CommonResult result, string extraInfo) =>
+        e.Add("gems_count", User.Diamond).Add("product_id", productId).Add("limitgift_id", extraInfo).Add("source", Upper(source))
+            .Add("item_id", AllItemListToString(rewards)).Add("count", GetPriceValue(usPrice)).Add("count_cny", GetPriceValue(localPrice))
+            .Add("step", step).Add("result", result);
+}

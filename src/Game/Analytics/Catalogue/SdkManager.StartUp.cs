@@ -1,0 +1,52 @@
+using static Corvane.Analytics.ReportText;
+
+namespace Corvane.Analytics;
+
+// The application's life, and the funnel from its start to the lobby.
+public static partial class SdkManager
+{
+    private const string FirstActiveKey = "tga_first_active";
+
+    public static void send_app_start(AppStartStep step)
+    {
+        Send("app_start", e => (ZupGame.User is { } player
+            ? e.Add("step", step).Add("regdays", DayOfAccount(player.account)).Add("logindays", player.user.LoginTotalDays)
+            : e.Add("step", AppStartStep.Start).Add("regdays", 0).Add("logindays", 0)).AppendSnapshot(ofRun: false));
+        MMPManager.Instance.send_app_start(resume_from_background: false);
+    }
+
+    public static void send_app_end(int playTime)
+    {
+        int duration = playTime < 1 ? -1 : playTime;
+        Send("app_end", e => e.Add("duration", duration).AppendSnapshot(ofRun: false));
+        MMPManager.Instance.send_app_end(duration);
+    }
+
+    public static void send_first_active()
+    {
+        if (PlayerPrefsEncrypt.HasKey(FirstActiveKey))
+            return;
+
+        PlayerPrefsEncrypt.SetInt(FirstActiveKey, 0);
+        Send("first_active");
+    }
+
+    public static void SendLoadStep(GameLoadStep loadStep, string error = "") =>
+        Send("log_in", e => e.Add("log_step", (int)loadStep).AppendErrorCode(error));
+
+    public static void SendAssetLoadStep(
+        AssetLoadStep step, string stepType, string result = "", string error = "", string extra = "", bool ifUpdated = false,
+        string localVersion = "") =>
+        Send("hotfix_step", e => e.Add("step", $"{step}").Add("step_type", stepType).Add("result", result).Add("error", error)
+            .Add("extra", extra).Add("if_updated", Flag(ifUpdated)).Add("local_version", localVersion));
+
+    public static void SendFirstLoginStep(FirstLoginStep step, string result, string error = "", string extra = "") =>
+        Send("first_login_step", e => e.Add("step", $"{step}").Add("result", result).Add("error", error).Add("extra", extra));
+
+    public static void SendIdfa(IDFAStep step, string result) => Send("idfa", e => e.Add("step", step).Add("result", result));
+
+    public static void SendForceUpdate(CommonJumpStep step) => Send("force_update", e => e.Add("step", step));
+
+    private static int DayOfAccount(AccountInfo account) =>
+        GameUtils.TimeMgr.FakeServeUTC - (long)account.RegisterTime is >= 0 and var age ? TimeSpan.FromSeconds(age).Days + 1 : 0;
+}

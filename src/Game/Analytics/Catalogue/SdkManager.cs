@@ -1,0 +1,94 @@
+namespace Corvane.Analytics;
+
+/// <summary>
+/// The catalogue of analytics events, a method for each. All are fire and forget: an event reads the game only inside the guard of
+/// <see cref="TGAnalytics"/>, so a fault loses that event and nothing else.
+/// </summary>
+public static partial class SdkManager
+{
+    public const string Attr_UserLevel = "user_level", Attr_BestChapter = "max_chapter", Attr_TotalIAP = "total_iap";
+    public const string Attr_Old_User_Id = "old_user_id", Attr_Name = "name", Attr_User_Pet = "user_pet";
+    public const string Attr_TalentSmallMax = "talent_small_max", Attr_TalentBigMax = "talent_big_max";
+    public const string Attr_Altar_Quality = "altar_quality", Attr_Altar_Level = "altar_level";
+    public const string Attr_User_Treasure = "user_treasure", Attr_User_Treasure_Level = "user_treasure_level";
+
+    /// <summary>Followed by the card's id.</summary>
+    public const string Attr_MonthCard_Bought = "monthcard_bought";
+
+    private const string GameCenterLoginsKey = "gamecenter_login_count";
+    private const int StoreLoginCancelled = 10;
+
+    private static CrashReporter? crashReporter;
+    private static ulong tgaLoginID;
+    private static int m_gp_status;
+
+    private static UserInfo User => ZupGame.User.user;
+
+    public static void Init()
+    {
+        InitCrashReporter();
+        ATTManager.GrantAdvertisementID();
+        send_app_start(AppStartStep.Start);
+        SendLoadStep(GameLoadStep.MainAwake);
+        SendLoadStep(GameLoadStep.InitSdk);
+        UserSet(e => e.Add("server_data", TGPropertyBuilder.ServerData).Add("country", DeviceInfo.SystemLanguage));
+    }
+
+    public static void InitCrashReporter() => crashReporter ??= new CrashReporter(GameSettings.CrashReporterAppId);
+
+    /// <summary>Tells the crash reporter of a fault that the game survives.</summary>
+    public static void Report(string tag, string message) => crashReporter?.Report(tag, message);
+
+    public static void SetCrashUserId(string userId) => crashReporter?.UserId = userId;
+
+    public static void UserSet(string property, object? value) => TGAnalytics.TG?.UserSet(property, value);
+
+    public static void UserSet(Describe describe) => TGAnalytics.TG?.UserSet(describe);
+
+    public static void TGALogin(ulong id)
+    {
+        if (id == tgaLoginID)
+            return;
+
+        tgaLoginID = id;
+        MMPManager.Instance.login(id);
+        TGAnalytics.TG?.login($"{id}");
+    }
+
+    public static void TGALogout()
+    {
+        tgaLoginID = 0;
+        TGAnalytics.TG?.logout();
+    }
+
+    public static void channel_login_set_userid(string? userid)
+    {
+        if (string.IsNullOrEmpty(userid))
+            return;
+
+        UserSet("social_id", userid);
+        PlayerPrefsMgr.Instance.mChannelLoginID.set_value(userid);
+        PlayerPrefsMgr.Instance.mChannelLoginID.flush();
+    }
+
+    public static void channel_login_set_userid2(string? value)
+    {
+        if (string.IsNullOrEmpty(value))
+            return;
+
+        PlayerPrefsMgr.Instance.mChannelLoginID2.set_value(value);
+        PlayerPrefsMgr.Instance.mChannelLoginID2.flush();
+    }
+
+    public static int GameCenter_get_login_count() => PlayerPrefsEncrypt.GetInt(GameCenterLoginsKey);
+
+    public static void GameCenter_add_login_count() => PlayerPrefsEncrypt.SetInt(GameCenterLoginsKey, GameCenter_get_login_count() + 1);
+
+    public static void GameCenter_clear_login_count() => PlayerPrefsEncrypt.SetInt(GameCenterLoginsKey, 0);
+
+    public static int GetGPStatus() => m_gp_status;
+
+    public static void GPLoginCancel() => m_gp_status = StoreLoginCancelled;
+
+    private static void Send(string eventName, Describe? describe = null) => TGAnalytics.TG?.track(eventName, describe);
+}

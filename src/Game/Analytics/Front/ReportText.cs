@@ -1,0 +1,41 @@
+namespace Corvane.Analytics;
+
+/// <summary>The texts and records in which events name things. Names are always the Simplified Chinese ones.</summary>
+public static class ReportText
+{
+    public static string NoE(object value) => $"{value}".TrimStart('e');
+
+    public static string Upper(object value) => NoE(value).ToUpperInvariant();
+
+    public static string Lower(object value) => NoE(value).ToLowerInvariant();
+
+    public static string YesNo(bool value) => value ? "YES" : "NO";
+
+    public static int Flag(bool value) => value ? 1 : 0;
+
+    public static string ListToString(IEnumerable<DropItemData>? items) => string.Join(',', items?.Select(item => item.DropId) ?? []);
+
+    public static string AllItemListToString(IEnumerable<DropItemData>? items) =>
+        string.Join('|', items?.Select(item => $"{item.DropId},{item.DropCount}") ?? []);
+
+    /// <summary>The first <paramref name="count"/> ids; nothing when there are fewer.</summary>
+    public static string SkillListToString(IReadOnlyCollection<int> skills, int count) =>
+        skills.Count < count ? "" : string.Join(',', skills.Take(count));
+
+    public static object GetTGAEquipByEquipItemData(int id, int level) =>
+        new { name = Chinese($"EquipName_{id / 100 * 100}"), id, quality = id % 100, part = Chinese($"Equip_Part_{id / 10000 % 100}"), level };
+
+    public static object GetTGAPetByPetItemData(int id, int level) =>
+        new { name = Chinese($"PetName_{id / 100 * 100}"), id, quality = id % 100, level };
+
+    public static object GetTGAArtifactByArtifactInfo(int id, int level) => new { id, name = Chinese($"ArtifactName_{id / 1000}"), level };
+
+    public static object GetTGACostMaterialDic(int id, long count) => new { id = Chinese($"CurrencyName_{id}"), count };
+
+    public static object GetTGACostJewelryDic(int id, int count) => new { id, count };
+
+    public static List<object>? GetTGAItemList(List<DropItemData>? items) =>
+        items is { Count: > 0 } ? items.ConvertAll<object>(item => new { id = $"{item.DropId}", count = item.DropCount }) : null;
+
+    private static string Chinese(string key) => TableManager.Instance.GetLanguage(key)?.CN_s ?? key;
+}

@@ -1,0 +1,45 @@
+namespace Corvane.Analytics;
+
+/// <summary>
+/// The properties of one event, in the order first set. An enumerated value becomes its name in capitals without the leading "e"
+/// (eSuccess is "SUCCESS"); where the name itself is wanted, pass it as text.
+/// </summary>
+public sealed partial class TGPropertyBuilder
+{
+    private OrderedDictionary<string, object?> _param = [];
+
+    public int Count => _param.Count;
+
+    public static void MergeDictionary(IDictionary<string, object?> root, IDictionary<string, object?> addition)
+    {
+        foreach (var (key, value) in addition)
+            root[key] = value;
+    }
+
+    /// <summary>Adds or overwrites.</summary>
+    public TGPropertyBuilder Add(string key, object? value)
+    {
+        _param[key] = value is Enum member ? ReportText.Upper(member) : value;
+        return this;
+    }
+
+    public TGPropertyBuilder AddIf(bool condition, string key, object? value) => condition ? Add(key, value) : this;
+
+    /// <summary>Leaves out a null, an empty text and an empty list.</summary>
+    public TGPropertyBuilder AddAny(string key, object? value) => AddIf(value is not (null or "" or ICollection { Count: 0 }), key, value);
+
+    /// <summary>Adds unless the event has the key already.</summary>
+    public TGPropertyBuilder Default(string key, object? value) => AddIf(!_param.ContainsKey(key), key, value);
+
+    /// <summary>Adds the count to what the key holds.</summary>
+    public TGPropertyBuilder Sum(string key, int count) => Add(key, (_param.GetValueOrDefault(key) as int? ?? 0) + count);
+
+    public TGPropertyBuilder AppendErrorCode(string? error) => AddAny("error_code_str", error);
+
+    /// <summary>Hands the properties over and is empty again.</summary>
+    public OrderedDictionary<string, object?> ToProperty()
+    {
+        (var built, _param) = (_param, []);
+        return built;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Corvane.Analytics;
+
+public delegate void TolvexTrackEvent(string moduleType, string action, string code, string message);
+
+/// <summary>Where a tracker can be installed to hear the steps of the JSON services' requests.</summary>
+public static class TolvexTrackHelp
+{
+    private static TolvexTrackEvent? OnTrackEvent;
+
+    public static bool CanTrack => OnTrackEvent != null;
+
+    public static void SetTrackEvent(TolvexTrackEvent? pTrackEvent) => OnTrackEvent = pTrackEvent;
+
+    public static void Track(string pModuleType, string pAction, string pCode, string pMessage) =>
+        TGAnalytics.Guard(() => OnTrackEvent?.Invoke(pModuleType, pAction, pCode, pMessage));
+}
