@@ -7,12 +7,12 @@ internal static class GoodsReport
 {
     private const int NoDifficulty = -1;
 
-    public static void Spent(ModifyGoodSource source, params List<DropItemData> items) =>
-        SendCost(source, CommonResult.eSuccess, items, "");
+    public static void Spent(ModifyGoodSource source, params List<DropItemData> items) => SendCostGoods(source, CommonResult.eSuccess, items);
 
-    public static void NotSpent(ModifyGoodSource source, TQErrorMsg error) => SendCost(source, CommonResult.eFail, [], $"{error.Code}");
+    public static void NotSpent(ModifyGoodSource source, TQErrorMsg error) => SendCostGoods(source, CommonResult.eFail, null, $"{error.Code}");
 
-    public static void NotGained(ModifyGoodSource source, TQErrorMsg error) => SendGain(source, CommonResult.eFail, [], $"{error.Code}");
+    public static void NotGained(ModifyGoodSource source, TQErrorMsg error) =>
+        SendGetGoods(source, CommonResult.eFail, null, error: $"{error.Code}");
 
     public static void Gained(
         ModifyGoodSource source, IGameResponseWithData answer, int selectedDifficulty = NoDifficulty, int towerCoins = 0,
@@ -23,19 +23,8 @@ internal static class GoodsReport
         ModifyGoodSource source, List<DropItemData> items, int selectedDifficulty = NoDifficulty, int towerCoins = 0,
         bool attributed = true)
     {
-        SendGain(source, CommonResult.eSuccess, items, "", selectedDifficulty, towerCoins);
-        // TODO(analytics): if (attributed) SdkManager.TrackAdjust_GainEquipAndPet(items)
-    }
-
-    private static void SendCost(ModifyGoodSource source, CommonResult result, List<DropItemData> items, string errorText)
-    {
-        // TODO(analytics): SdkManager.SendCostGoods(source, result, items, errorText)
-    }
-
-    private static void SendGain(
-        ModifyGoodSource source, CommonResult result, List<DropItemData> items, string errorText, int selectedDifficulty = NoDifficulty,
-        int towerCoins = 0)
-    {
-        // TODO(analytics): SdkManager.SendGetGoods(source, result, items, errorText) with selectedDifficulty and towerCoins
+        SendGetGoods(source, CommonResult.eSuccess, items, selectedDifficulty: selectedDifficulty, towerCoins: towerCoins);
+        if (attributed)
+            TrackAdjust_GainEquipAndPet(items);
     }
 }

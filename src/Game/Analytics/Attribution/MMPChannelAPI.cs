@@ -41,7 +41,7 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
             e.AddAny("imei", hub.Imei).AddAny("oaid", hub.Oaid).AddAny("storeName", hub.GetOfficalStoreName()).Add("storeId", hub.GetOfficalStoreId());
         e.Add("debug", GameLogic.DebugMode != PackageMode.Release).Add("os", 0).Add("osVer", DeviceInfo.OperatingSystem)
             .Add("appBundle", DeviceInfo.AppBundle).Add("appVersion", Application.Version).Add("appVerCode", PlatformHelper.GetAppVersionCode())
-            .Add("deviceModel", DeviceInfo.Model).Add("netVersion", TableUserConfig.NetVersion).Add("channel", (int)PlatformHelper.GetPlatformType());
+            .Add("deviceModel", DeviceInfo.Model).Add("netVersion", NetworkGlobalDefine.HTTP_PROTO_VERSION).Add("channel", (int)PlatformHelper.GetPlatformType());
         return JsonSerializer.SerializeToUtf8Bytes(e.ToProperty());
     }
 

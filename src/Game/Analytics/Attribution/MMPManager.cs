@@ -22,7 +22,7 @@ public sealed class MMPManager : Singleton<MMPManager>
     public void Init(MMPChannel channel)
     {
         MmpChannel = channel;
-        EventManager.Dispatcher.RegisterEvent(EventType.ADVERTISEMENT_ID_INIT_CALLBACK, _ => MmpChannel.Init());
+        EventManager.Dispatcher.AddReceiver(EventType.ADVERTISEMENT_ID_INIT_CALLBACK, _ => MmpChannel.Init());
     }
 
     public void TrackEvent(string eventName, params object[] args) => TGAnalytics.Guard(() => MmpChannel.TrackEvent(eventName, args));

@@ -75,8 +75,8 @@ public static partial class SdkManager
 
     /// <summary>0 for goods without a quality, null when their row is missing.</summary>
     private static int? QualityOf(int id) =>
-        EquipItemDataExt.IsEquipment(id) ? TableManager.Instance.Tables.Find<TableEquip>(id)?.Quality
-        : EquipItemDataExt.IsPet(id) ? TableManager.Instance.Tables.Find<TablePet>(id)?.Quality
+        EquipItemDataExt.IsEquipment(id) ? TableManager.Instance.Tables.Find<TableEquip>(id)?.EquipQuality
+        : EquipItemDataExt.IsPet(id) ? TableManager.Instance.Tables.Find<TablePet>(id)?.PetQuality
         : 0;
 
     private static void TrackKnown(bool known, string name)

@@ -60,8 +60,14 @@ public static partial class SdkManager
     public static void SendChangeName(CommonResult result, string name, int gems, string error = "") =>
         Send("change_name", e => e.Add("result", result).Add("name", name).Add("gems_count", gems).AppendErrorCode(error));
 
-    public static void SendAvatarFrameSet(CommonResult result, int frameId, string error = "") =>
-        Send("avatar_frame_set", e => e.Add("result", result).Add("frame_id", $"{frameId}").AppendErrorCode(error));
+    public static void SendAvatarFrameSet(CommonResult result, string frameId, string error = "") =>
+        Send("avatar_frame_set", e => e.Add("result", result).Add("frame_id", frameId).AppendErrorCode(error));
+
+    public static void SendCommentGuide(CommentGuideStep step, int score = 0) =>
+        Send("comment_guide", e => e.Add("step", step).Add("score", score));
+
+    public static void SendOpenWindow(WindowID window, WindowStep step) =>
+        Send("open_window", e => e.Add("window_id", $"{window}").Add("step", Lower(step)));
 
     public static void SendQuestion(string questionId, string answers) =>
         Send("question", e => e.Add("question_id", questionId).Add("question_list", answers));

@@ -43,6 +43,10 @@ public static partial class SdkManager
 
     public enum BattlePassExpChangeReason { INIT, BATTLE_END, LOCAL, BUY_LEVEL, SERVER }
 
+    public enum CommentGuideStep { eShow, eClick, eClose }
+
+    public enum WindowStep { Open, Close }
+
     public enum UpgradeEnchantType { Auto, Manual }
 
     public enum IapSource

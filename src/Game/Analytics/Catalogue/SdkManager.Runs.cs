@@ -42,7 +42,7 @@ public static partial class SdkManager
 
     public static void send_game_start() => Send("game_start", e =>
     {
-        bool resumed = ZupGame.BattleData.IfValid;
+        bool resumed = Run is { IfResume: true };
         int chapter = GetDifficultyId();
         e.Add("atk", Hero?.Attribute.BasicAttack ?? 0).Add("hp", Hero?.Attribute.CurrentMaxHp ?? 0)
             .Add("power_num", resumed || Run == null ? 0 : GetCostPower(Run.Mode)).Add("chapter", chapter).Add("source", $"{Source}")
@@ -72,12 +72,12 @@ public static partial class SdkManager
                 .AddIf(source == GameStartSource.DailyChallenge, "mission_id", Modifiers).AppendSnapshot(ofRun: true);
         });
 
-    public static void send_round_end(RoundEndType ending) => Send("round_end", e => e
+    public static void send_round_end() => Send("round_end", e => e
         .Add("chapter", GetDifficultyId()).Add("layer", Math.Max(0, Layer)).Add("combo_num", ZupGame.Combo.GetCombo())
         .Add("harm_num", BattleData.Instance.GetTakeDamage()).Add("recover_num", BattleData.Instance.GetRecover())
         .Add("user_max_blood", Hero?.Attribute.CurrentMaxHp).Add("blood_left", Hero?.Attribute.CurrentHp).Add("source", $"{Source}")
         .Add("current_turn_hurt", Hero?.CurrentTurnDamage).Add("player_turns", ZupGame.BattleData.player.PlayerTurns)
-        .Add("end_now", $"{ending}"));
+        .Add("end_now", $"{BattleMasterController.Instance?.RoundEndType}"));
 
     public static void send_revive(RebornSource source, CommonStep step, CommonResult result) => Send("revive", e => e
         .Add("chapter", Run?.DailyData?.ChapterId ?? Run?.ChapterId ?? 0).Add("layer", Layer).Add("revive_type", source)

@@ -20,7 +20,7 @@ public sealed class ReportFile
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    private readonly Channel<object> _waiting = Channel.CreateBounded<object>(MostWaiting);
+    private readonly Channel<object> _waiting = System.Threading.Channels.Channel.CreateBounded<object>(MostWaiting);
     private readonly string _path;
     private readonly Task _writer;
 

@@ -34,7 +34,7 @@ public sealed class SmallBoardCtrl : Component
             case NotificationType.eUpdateWarn:
                 Show("gift", "Notification_Update_Title", "Notification_Update_ConfirmBtn", OpenDownloadPage);
                 ContentText.SetKey("Notification_Update_Content");
-                // TODO(analytics): SdkManager.SendForceUpdate(eShow)
+                SdkManager.SendForceUpdate(SdkManager.CommonJumpStep.eShow);
                 break;
             case NotificationType.eSwitchDeviceTimeLimit:
                 Show("clock", "Tips_Title", "Tips_Sure", Application.Quit);
@@ -55,9 +55,9 @@ public sealed class SmallBoardCtrl : Component
     private static void OpenDownloadPage()
     {
         string shared = PlayerPrefsMgr.Instance.GetShareUrl(), remote = TolvexCloudConfigManager.Instance.CloudData.upgradeURI;
-        // TODO(analytics): TrackAdapter.trace_click_force_upgrade(shared, remote), with an error text when the page is refused;
-        // SdkManager.SendForceUpdate(eJump)
-        Web.OpenUrl(shared != "" ? shared : remote);
+        bool opened = Web.OpenUrl(shared != "" ? shared : remote);
+        TrackAdapter.trace_click_force_upgrade(shared, remote, opened ? "" : "not a web address");
+        SdkManager.SendForceUpdate(SdkManager.CommonJumpStep.eJump);
     }
 
     private void Show(string icon, string titleKey, string buttonKey, Action onConfirm)

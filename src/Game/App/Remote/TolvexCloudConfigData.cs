@@ -71,8 +71,8 @@ public sealed class TolvexCloudConfigData
         Diagnostics.Trace("TolvexCloudConfig == " + text);
         if (!JsonRecord.TryRead(text, out TolvexCloudConfigData? data) && !string.IsNullOrEmpty(text))
             GLog.LogError("TolvexCloudConfigInfo == Error : {0}", text);
-        // TODO(analytics): 0.1 s later, TrackAdapter.trace_cloud_config_result("jsonEmpty" for an empty text or "JsonPraseFail" for
-        // a damaged one, -1, "jsonStr=" + text)
+        if (data == null)
+            TrackAdapter.trace_cloud_config_result(string.IsNullOrEmpty(text) ? "jsonEmpty" : "JsonPraseFail", -1, "jsonStr=" + text);
         return data ?? new();
     }
 

@@ -52,7 +52,7 @@ public sealed class TolvexCloudConfigManager : Singleton<TolvexCloudConfigManage
         Service((document, message, code) =>
         {
             mIsRequesting = false;
-            // TODO(analytics): TrackAdapter.trace_cloud_config_result("SUCCESS" or "FAIL", code, message)
+            TrackAdapter.trace_cloud_config_result(document != null && code == 0 ? "SUCCESS" : "FAIL", code, message);
             if (document != null && code == 0)
                 Accept(document, onCallback);
             else

@@ -34,15 +34,17 @@ public sealed class ApplicationEvent : Component
 
     protected override void OnAppQuit()
     {
-        // TODO(analytics): SdkManager.send_app_end(SecondsPlayed)
+        SdkManager.send_app_end(SecondsPlayed);
         quit = true;
     }
 
     protected override void OnAppPause(bool paused)
     {
-        // TODO(analytics): when paused, SdkManager.send_app_end(SecondsPlayed)
         if (paused)
+        {
+            SdkManager.send_app_end(SecondsPlayed);
             return;
+        }
 
         if (bDontExcuteFrontEvent)
         {
@@ -51,7 +53,7 @@ public sealed class ApplicationEvent : Component
         }
 
         gameTime = Time.RealNow;
-        // TODO(analytics): SdkManager.send_app_start(AppStartStep.Finish)
+        SdkManager.send_app_start(SdkManager.AppStartStep.Finish);
         if (NetworkManager.IsLogin)
             CheckForForcedUpdate();
     }

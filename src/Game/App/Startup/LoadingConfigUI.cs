@@ -56,10 +56,10 @@ public sealed class LoadingConfigUI : Component
         var modules = GameModuleManager.Instance;
         modules.Awake();
         NetworkManager.Init();
-        // TODO(analytics): SdkManager.SendLoadStep(InitNetwork, "")
+        SdkManager.SendLoadStep(SdkManager.GameLoadStep.InitNetwork);
         modules.Init(GameModuleType.SYSTEM);
         modules.Init(GameModuleType.GAME);
-        // TODO(analytics): SdkManager.SendLoadStep(InitModules, "")
+        SdkManager.SendLoadStep(SdkManager.GameLoadStep.InitModules);
     }
 
     private static IEnumerator FetchRemoteConfig()

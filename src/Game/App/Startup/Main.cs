@@ -33,16 +33,18 @@ public sealed class Main : Component
     protected override void OnCreated()
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
-        // TODO(analytics): SdkManager.Instance.InitFirebaseEarly(); SdkManager.Instance.InitBugly()
+        SdkManager.InitCrashReporter();
         mainObject = this;
         Time.Scale = DefaultTimeScale;
         GameLogic.SetScreen(Application.ScreenWidth, Application.ScreenHeight);
-        // TODO(analytics): TGAnalytics.CreateInstance(); MMPManager.Instance.Init(GameLogic.DebugMode != PackageMode.Release)
+        TGAnalytics.CreateInstance();
+        MMPManager.Instance.Init(new MMPChannelFile());
+        CorVaneRangerDataProvider.Start();
         AppLinkManager.Instance.Init();
         // TODO(account): AppLinkMonitor.Init()
-        // TODO(analytics): SdkManager.Instance.Init()
+        SdkManager.Init();
         FileUtils.Init();
-        // TODO(analytics): TrackAdapter.RefreshSuperData()
+        TrackAdapter.RefreshSuperData();
         BattlePools.Register();
     }
 

@@ -65,12 +65,12 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
     /// <summary>Forgets the signed-in player and returns to the splash.</summary>
     public void Logout(Action? onFinish = null)
     {
-        // TODO(analytics): TrackAdapter.track_logout()
+        TrackAdapter.track_logout();
         PlayerPrefsMgr.Instance.ClearAll();
         FileMgr.Instance.Reset();
         ZupGame.UI.ClearPop();
         ZupGame.UI.ClearAllPopData();
-        // TODO(analytics): SdkManager.TGALogout()
+        SdkManager.TGALogout();
         TolvexMailManager.Instance.Clear();
         // TODO(activities): ReturnGiftManager.Instance.Clear(); ChristmasDrawManager.Instance.ClearData()
         // TODO(shop): SequentialRewardManager.Instance.Clear()

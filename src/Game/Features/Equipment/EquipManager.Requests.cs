@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Features.Equipment;
 
 public sealed partial class EquipManager
@@ -31,23 +33,23 @@ public sealed partial class EquipManager
         {
             ulong placed = PreEnchantingEquipData[slot].EquipRowId;
             ulong confirmed = EnchantingEquipData[slot].EquipRowId;
-            if (placed == confirmed || !TryGetEquipByRowID(placed != 0 ? placed : confirmed, out _))
+            if (placed == confirmed || !TryGetEquipByRowID(placed != 0 ? placed : confirmed, out var source))
                 continue;
 
             NetworkManager.RequestEquipmentEnchantSetEquip(position, (long)placed, answer =>
             {
                 UpdateEquipEnchantData(position, answer.EquipEnchantData);
                 SyncEnchantingEquipData();
-                // TODO(analytics): if an item is worn in the slot, report "equipment_enchantment" (its id, the source's, position, level).
+                if (WornIn(slot) is { } worn)
+                    SendEquipmentEnchantment(worn.EquipID, source.EquipID, EnchantingEquipData[slot].Level, position);
             }, onError);
         }
     }
 
-    // TODO(analytics): report "cost" (eEquipEnchantUpgrade; the gold and material spent, or eFail) and, on success,
-    // "equipment_enchantment_level_up" (position, level, both amounts, count; source Manual if keepPlacements, else Auto).
     private void UpgradeEnchant(int slot, int count, bool keepPlacements)
     {
         var placements = PreEnchantingEquipData.ConvertAll(working => working.EquipRowId);
+        var spending = new Spending(ModifyGoodSource.eEquipEnchantUpgrade);
         NetworkManager.RequestEquipmentEnchantUpgrade(EquipPositionTypeDic[slot], count, answer =>
         {
             UpdateEquipEnchantData(EquipPositionTypeDic[slot], answer.EquipEnchantData);
@@ -60,6 +62,9 @@ public sealed partial class EquipManager
             }
 
             EventManager.Push(EventType.UpgradeEnchantPos);
-        }, null);
+            spending.Succeeded();
+            SendEquipmentEnchantmentLevelUp(EquipPositionTypeDic[slot], EnchantingEquipData[slot].Level, spending.Materials, spending.Coins,
+                count, keepPlacements ? UpgradeEnchantType.Manual : UpgradeEnchantType.Auto);
+        }, spending.Failed);
     }
 }

@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Features.Pets;
 
 // Requests. Pets, food and gold change through the common data of the answers.
@@ -32,7 +34,7 @@ public sealed partial class PetManager
     }
 
     /// <summary>Only the next level is checked here; the server judges the whole count.</summary>
-    public void TryUpgradePet(PetItemData pet, SdkManager.LevelUpType levelUpType, int upgradeCount, Action? callBack = null)
+    public void TryUpgradePet(PetItemData pet, LevelUpType levelUpType, int upgradeCount, Action? callBack = null)
     {
         if (!HasLevelsLeft(pet))
             return;
@@ -43,13 +45,19 @@ public sealed partial class PetManager
             return;
         }
 
-        // TODO(analytics): on either outcome SendPetLevelUp(levelUpType, …) and SendCostGoods(ePetLevelUp or
-        // ePetQuickLevelUp, gold and food)
+        var spending = new Spending(levelUpType == LevelUpType.eLevelUp ? ModifyGoodSource.ePetLevelUp : ModifyGoodSource.ePetQuickLevelUp);
+        int level = pet.level + upgradeCount;
         NetworkManager.RequestPetUpgrade(pet.RowID, upgradeCount, answer =>
         {
+            SendPetLevelUp(levelUpType, spending.CoinsBefore, pet.PetID, level, upgradeCount, spending.Material, CommonResult.eSuccess);
+            spending.Succeeded();
             if (answer.CommonData is { Pets.Count: > 0 })
                 callBack?.Invoke();
-        }, null);
+        }, error =>
+        {
+            SendPetLevelUp(levelUpType, spending.CoinsBefore, pet.PetID, 0, upgradeCount, null, CommonResult.eFail, $"{error.Code}");
+            spending.Failed(error);
+        });
     }
 
     public void ReversePetLevel(List<ulong> rowIds, Action<List<DropItemData>>? callBack, Action<TQErrorMsg>? onError) =>

@@ -73,7 +73,7 @@ public sealed partial class PetManager : FeatureManager<PetManager>
         _localPetData.UpdateDateByServer(pets, dressPetRowIds);
         if (SavePets())
             UpdateToPetItem();
-        // TODO(analytics): set the user property "user_pet" to GetSSPetCount()
+        SdkManager.UserSet(e => e.Add(SdkManager.Attr_User_Pet, GetSSPetCount()));
     }
 
     public void UpdatePetDataByServer(IEnumerable<PetDto> pets)

@@ -16,6 +16,8 @@ public sealed class KnapsackManager : SceneSingleton<KnapsackManager>
 
     public int GetItemCount(int itemId) => allItems.GetValueOrDefault(itemId)?.KnapsackCount ?? 0;
 
+    public Dictionary<int, int> CountsById() => allItems.ToDictionary(item => item.Key, item => item.Value.KnapsackCount);
+
     public void SetItemsData(IEnumerable<ItemDto> items)
     {
         knapsackItems.Clear();

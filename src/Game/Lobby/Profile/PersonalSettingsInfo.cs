@@ -18,7 +18,7 @@ public sealed class PersonalSettingsInfo : PrefRecord<PersonalSettingsInfo>
     public void SetUserPortraitData(UserInfoDto user)
     {
         Data = new() { UserID = unchecked((int)user.UserId), Avatar = user.Avatar, NickName = user.NickName, AvatarFrame = (int)user.AvatarFrame };
-        // TODO(analytics): set the user property "name" to user.NickName, or to user.UserId in decimal when that is empty
+        SdkManager.UserSet(SdkManager.Attr_Name, user.NickName != "" ? user.NickName : $"{user.UserId}");
     }
 
     public void AddUnLockPortraitData(int id)

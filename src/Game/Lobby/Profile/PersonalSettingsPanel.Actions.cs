@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Lobby;
 
 // Trying on, putting into use, and renaming. A request changes one thing only; an empty name leaves the name alone.
@@ -21,8 +23,9 @@ public sealed partial class PersonalSettingsPanel
         var wanted = showType == PortraitType.ePortrait
             ? InUse with { Avatar = selectedPortraitData.Avatar }
             : InUse with { AvatarFrame = selectedPortraitData.AvatarFrame };
-        // TODO(analytics): the event "avatar_frame_set" with the result, the changed id in decimal and, on failure, the error code
-        RequestUserUpdateInfo(wanted with { NickName = "" }, null, null);
+        string changed = showType == PortraitType.ePortrait ? $"{wanted.Avatar}" : $"{wanted.AvatarFrame}";
+        RequestUserUpdateInfo(wanted with { NickName = "" },
+            () => SendAvatarFrameSet(CommonResult.eSuccess, changed), error => SendAvatarFrameSet(CommonResult.eFail, changed, $"{error.Code}"));
     }
 
     private void ReviseClick() => ZupGame.UI.OpenUI(
@@ -43,15 +46,19 @@ public sealed partial class PersonalSettingsPanel
         }
 
         int diamondsBefore = ZupGame.User.user.Diamond;
-        // TODO(analytics): the event "change_name" with the result, the new name and the diamonds spent, or "", 0 and the error code
         RequestUserUpdateInfo(InUse with { NickName = playerName },
             () =>
             {
                 int spent = diamondsBefore - ZupGame.User.user.Diamond;
-                GoodsReport.Spent(SdkManager.ModifyGoodSource.eChangeName, new DropItemData(Const.Goods.DiamondId, spent));
+                SendChangeName(CommonResult.eSuccess, playerName, spent);
+                GoodsReport.Spent(ModifyGoodSource.eChangeName, new DropItemData(Const.Goods.DiamondId, spent));
                 ZupGame.UI.CloseUI(WindowID.ReviseNameUIPanel);
             },
-            error => GoodsReport.NotSpent(SdkManager.ModifyGoodSource.eChangeName, error));
+            error =>
+            {
+                SendChangeName(CommonResult.eFail, "", 0, $"{error.Code}");
+                GoodsReport.NotSpent(ModifyGoodSource.eChangeName, error);
+            });
     }
 
     private void RequestUserUpdateInfo(UserPortraitData wanted, Action? onSuccess, Action<TQErrorMsg>? onError) =>

@@ -61,7 +61,7 @@ public sealed class QuestionUIPanelCtrl : UIBase
     private void Rewarded(UserQuestionRewardResponse answer)
     {
         ZupGame.UI.ShowReward(GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward));
-        // TODO(analytics): the event "question" with question_id "1" and question_list GetQuestionTGA()
+        SdkManager.SendQuestion("1", GetQuestionTGA());
         EventManager.Push(EventType.MainUIIcon_Refresh);
         CloseSelf();
     }

@@ -16,8 +16,8 @@ public sealed class MainSettingDebugCtrl : Component
     protected override void OnCreated()
     {
         DebugBtn.Owner.SetActive(GameLogic.DebugMode == PackageMode.Debug);
-        // TODO(analytics): the event "open_window" for WindowID.Setting_DebugUIPanel with the step Open
         DebugBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.Setting_DebugUIPanel);
+        DebugBtn.onClick += () => SdkManager.SendOpenWindow(WindowID.Setting_DebugUIPanel, SdkManager.WindowStep.Open);
         CopyBtn.onClick = () =>
         {
             Input.Clipboard.Text = $"{ZupGame.User.account.UserID}";

@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Lobby;
 
 /// <summary>Asks for a rating in hearts. A low one leads to the feedback page, a high one to the store.</summary>
@@ -12,13 +14,13 @@ public sealed class ScoreUIPanelCtrl : UIBase
 
     private static PlayerPrefsMgr Prefs => PlayerPrefsMgr.Instance;
 
-    // TODO(analytics): SdkManager.SendCommentGuide: step show and close with the score 0, step click with HeartIndex + 1
     public override void OnInit()
     {
         Button_Sure.onClick = Submit;
         Button_Close.onClick = () =>
         {
             Prefs.ScoreIsOpen.setvalue(false);
+            SendCommentGuide(CommentGuideStep.eClose);
             CloseSelf();
         };
     }
@@ -28,6 +30,7 @@ public sealed class ScoreUIPanelCtrl : UIBase
         foreach (var (index, heart) in heartItemList.Index())
             heart.Init(index, OnHeartClick);
         OnHeartClick(-1);
+        SendCommentGuide(CommentGuideStep.eShow);
     }
 
     public void OnHeartClick(int index)
@@ -40,6 +43,7 @@ public sealed class ScoreUIPanelCtrl : UIBase
 
     private void Submit()
     {
+        SendCommentGuide(CommentGuideStep.eClick, HeartIndex + 1);
         Prefs.ScoreIsAlreadyOpen.setvalue(true);
         CloseSelf();
         if (HeartIndex < HeartLimit)

@@ -76,9 +76,11 @@ public abstract class HttpManagerBase : Component, IHttpManager
 
     public virtual void Track(string pStep, HttpObject? pSender)
     {
-        // TODO(analytics): when IsTrackRequest, TolvexTrackHelp.CanTrack and there is a sender: TolvexTrackHelp.Track(Tag, pStep,
-        // $"{exceptionStatus}-{statusCode}-{requestCode}", $"Url={Url}, errorMessage={ErrorMsg}"); log a throw as "Type = {0},
-        // error = {1}."
+        if (IsTrackRequest && TolvexTrackHelp.CanTrack && pSender is { } sent)
+        {
+            TolvexTrackHelp.Track(
+                Tag, pStep, $"{sent.exceptionStatus}-{sent.statusCode}-{sent.requestCode}", $"Url={sent.Url}, errorMessage={sent.ErrorMsg}");
+        }
     }
 
     /// <summary>Gives up every request in flight; none calls back.</summary>

@@ -83,7 +83,7 @@ public static partial class NetworkManager
             answer =>
             {
                 onSuccess?.Invoke(answer);
-                // TODO(analytics): SdkManager.TrackAdjust_DiamondBuyReborn(smaller, adCount > 0)
+                SdkManager.TrackAdjust_DiamondBuyReborn(smaller, adCount > 0);
             },
             error => onError?.Invoke(error, error.Code), Style.Cached);
     }

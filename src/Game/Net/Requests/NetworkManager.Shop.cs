@@ -25,7 +25,7 @@ public static partial class NetworkManager
             answer =>
             {
                 onSuccess?.Invoke(answer);
-                // TODO(analytics): SdkManager.TrackAdjust_DiamondBuyCoin(goldLevel)
+                SdkManager.TrackAdjust_DiamondBuyCoin(goldLevel);
                 GoodsReport.Spent(eDiamondBuyCoin, diamonds.Spent);
                 GoodsReport.Gained(eDiamondBuyCoin, answer);
             },
@@ -79,7 +79,10 @@ public static partial class NetworkManager
             answer =>
             {
                 onSuccess?.Invoke(answer);
-                // TODO(analytics): SdkManager.TrackAdjust_OpenDiamondBoxTen() for eDiamondBoxTen, ...BoxOne() for eDiamondBoxOneBig
+                if (source == eDiamondBoxTen)
+                    SdkManager.TrackAdjust_OpenDiamondBoxTen();
+                else if (source == eDiamondBoxOneBig)
+                    SdkManager.TrackAdjust_OpenDiamondBoxOne();
                 if (payment != null)
                     GoodsReport.Spent(source, payment.Spent);
                 GoodsReport.Gained(source, answer);

@@ -30,7 +30,8 @@ public static partial class GameUtils
             appversion = Application.Version,
             operationsystem = DeviceInfo.OperatingSystem,
             nettype = NetworkManager.GetNetType(),
-            // TODO(analytics): tga_deviceid and tga_distinctid = the analytics client's device id and distinct id
+            tga_deviceid = TGAnalytics.TG?.getDeviceId() ?? "",
+            tga_distinctid = TGAnalytics.TG?.getDistinctId() ?? "",
             packageName = DeviceInfo.AppBundle,
         });
 

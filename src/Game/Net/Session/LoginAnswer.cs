@@ -87,7 +87,12 @@ public static partial class LoginAnswer
             HttpNetManager.Instance.InitCachedRequests();
         else if (firstOnDevice && HttpNetManager.Instance.IfHaveSyncCache())
             HttpNetManager.Instance.SaveCacheToLocal();
-        // TODO(analytics): unless the id is 0, SdkManager.TGALogin and SdkManager.SetCrashUserId($"{login.UserId}")
+
+        if (login.UserId != 0)
+        {
+            SdkManager.TGALogin(login.UserId);
+            SdkManager.SetCrashUserId($"{login.UserId}");
+        }
     }
 
     private static void StorePlayer(UserLoginResponse login)
@@ -128,11 +133,12 @@ public static partial class LoginAnswer
         TolvexEventManagerV1.Instance.Dispatch(GameEventNames.EVENT_LOGIN_GAME_SERVER, $"{login.UserId}", login.IsNewUser);
         if (login.IsNewUser && !PlatformHelper.IsOffical())
         {
-            // TODO(analytics): report the first activation to attribution
+            TrackAdapter.trackFirstActive();
             PlatformHelper.Platform.SendCreateRole();
         }
 
-        // TODO(analytics): when login.IsNewUser, report the app installation to attribution
+        if (login.IsNewUser)
+            TrackAdapter.trackAppInstall();
         PlatformHelper.Platform.LoginSendData();
     }
 }

@@ -64,7 +64,7 @@ public sealed partial class HttpNetManager
                 bool smaller = revival.Count > 0 || revival.AdCount > 0;
                 int cost =
                     smaller ? TableUserConfig.MinRebornCostDiamond : revival.SuperCount > 0 ? TableUserConfig.MaxRebornCostDiamond : 0;
-                // TODO(analytics): SdkManager.TrackAdjust_DiamondBuyReborn(smaller, revival.AdCount > 0)
+                SdkManager.TrackAdjust_DiamondBuyReborn(smaller, revival.AdCount > 0);
                 GoodsReport.Spent(smaller ? eLevelReborn : eLevelMaxReborn, new DropItemData(Const.Goods.DiamondId, cost));
                 return true;
             default:

@@ -12,8 +12,8 @@ public class AccountInfo(GameDataBase parent) : GameDataStreamBase(parent)
 
     public void SetOldUserId(ulong oldUserId)
     {
-        Change(ref OldUserId, oldUserId);
-        // TODO(analytics): when it changed, SdkManager.UserSet(Attr_Old_User_Id, oldUserId)
+        if (Change(ref OldUserId, oldUserId))
+            SdkManager.UserSet(SdkManager.Attr_Old_User_Id, oldUserId);
     }
 
     public override void OnReadFromStream(CustomBinaryReader reader)

@@ -53,8 +53,8 @@ public class ChapterInfo : GameDataStreamBase
     public void SetMaxChapter(int chapterId, int chapterLevel)
     {
         Change(ref maxChapterLevel, chapterLevel);
-        Change(ref maxChapterId, chapterId);
-        // TODO(analytics): when the chapter changed, SdkManager.UserSet(Attr_BestChapter, chapterId)
+        if (Change(ref maxChapterId, chapterId))
+            SdkManager.UserSet(SdkManager.Attr_BestChapter, chapterId);
     }
 
     public void SetShowUnlock(bool ifUnlock) => Change(ref ifShowUnlock, ifUnlock);

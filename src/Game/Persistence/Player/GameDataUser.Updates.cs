@@ -75,7 +75,7 @@ public partial class GameDataUser
 
         // TODO(offers): LimitGiftPackManager.UpdateCondition(eUserLevel, a level condition with FromLevel user.Level and ToLevel level)
         Logged(user.SetLevel(level), level);
-        // TODO(analytics): SdkManager.SendLevelUp(level)
+        SdkManager.SendLevelUp(level);
     }
 
     public void SetExp(int exp)

@@ -33,15 +33,13 @@ public partial class UserInfo
 
     public bool SetIfTransferData(bool isTransfer) => Change(ref IfTransferData, isTransfer);
 
-    // TODO(analytics): when it changed, SdkManager.UserSet(Attr_TotalIAP, iap)
-    public bool SetTotalIap(double iap) => Change(ref TotalIap, iap);
+    public bool SetTotalIap(double iap) => Reported(Change(ref TotalIap, iap), SdkManager.Attr_TotalIAP, iap);
 
     public bool SetLevel(int value)
     {
         if (value > LevelLimit)
             GLog.LogError("Level:{0} is bigger than max:{1}", value, LevelLimit);
-        // TODO(analytics): when it changed, SdkManager.UserSet(Attr_UserLevel, Level)
-        return Change(ref Level, Math.Min(value, LevelLimit));
+        return Reported(Change(ref Level, Math.Min(value, LevelLimit)), SdkManager.Attr_UserLevel, Level);
     }
 
     public bool SetPetElementBoxKey(int type, int keyCount) => type switch
@@ -65,6 +63,13 @@ public partial class UserInfo
         bool changed = Change(ref field, value);
         if (changed)
             EventManager.Dispatcher.PushEvent(EventType.UIMain_UpdateRedNode);
+        return changed;
+    }
+
+    private static bool Reported(bool changed, string property, object value)
+    {
+        if (changed)
+            SdkManager.UserSet(property, value);
         return changed;
     }
 }

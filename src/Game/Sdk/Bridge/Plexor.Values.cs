@@ -61,7 +61,6 @@ public sealed partial class Plexor
     {
         Imei = PlatformBridge.GetString("imei") ?? "";
         Oaid = PlatformBridge.GetString("oaid") ?? "";
-        // TODO(analytics): MMPManager.Instance.InitImei(Imei) and InitOaid(Oaid), each when not empty
         PlexorLog.Log("--- device identifiers refreshed");
     }
 

@@ -19,7 +19,7 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
     public void loginSuccess(string text)
     {
         GLog.Log(nameof(loginSuccess));
-        // TODO(analytics): TrackAdapter.track_cn_login_result("FINISH", "SUCCESS")
+        TrackAdapter.track_cn_login_result("FINISH", "SUCCESS");
         // TODO(account): when PlatformHelper.IsYYBPlatform(), hide the login screen's channel choice
         Login = JsonRecord.Read<LoginData>(text);
         if (PlatformHelper.GetPlatformType() == CHANNEL_UC)
@@ -31,7 +31,7 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
     public void loginFail(string text)
     {
         OfferLoginAgain();
-        // TODO(analytics): TrackAdapter.track_cn_login_result("FINISH", "FAIL")
+        TrackAdapter.track_cn_login_result("FINISH", "FAIL");
         GLog.LogError("loginFail {0}", text);
         _ = int.TryParse(text, out int code);
         if (PlatformHelper.IsYYBPlatform() && YybFailureTip(code) is { } tip)
@@ -54,7 +54,7 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
     public void loginCancel(string text)
     {
         OfferLoginAgain();
-        // TODO(analytics): TrackAdapter.track_cn_login_evetn("CANCEL")
+        TrackAdapter.track_cn_login_evetn("CANCEL");
         GLog.LogError("loginCancel {0}", text);
     }
 

@@ -21,8 +21,13 @@ public sealed class EngineToAndroidHelper : Singleton<EngineToAndroidHelper>
 
     public bool isTestServer() => TryCall(nameof(isTestServer)) is true;
 
-    // TODO(analytics): when TryCall gives null, report nameof(EngineToAndroidHelper), "isPad is do not find in android." to SdkManager
-    public bool isPad() => TryCall(nameof(isPad)) is true;
+    public bool isPad()
+    {
+        object? answer = TryCall(nameof(isPad));
+        if (answer == null)
+            SdkManager.Report(nameof(EngineToAndroidHelper), "isPad is do not find in android.");
+        return answer is true;
+    }
 
     /// <summary>Null when the activity is missing or fails, as older ones do for methods that they lack.</summary>
     internal static object? TryCall(string method)

@@ -36,7 +36,8 @@ public static partial class GameUtils
             BeginSave(null, record);
             // TODO(heroes): CharacterManager.Instance.localCharacterSkinInfo as the start data's skin set
             Launch(new StartGameData(chapterId, null, false, record));
-            // TODO(analytics): ZupGame.Sdk.send_game_start(), except in eGod and eDunmark
+            if (StartData.Mode is not (GameMode.eGod or GameMode.eDunmark))
+                SdkManager.send_game_start();
         }
     }
 }

@@ -19,8 +19,9 @@ public static partial class GameUtils
             }
 
             Launch(new StartGameData(chapterId, characterSkinInfo, ifResume, extraInfo));
-            // TODO(analytics): ZupGame.Sdk.SendExploreBattleStart(StartData) in eGod, nothing in eFormation, else
-            // ZupGame.Sdk.send_game_start()
+            // TODO(exploration): in eGod, report "battle_relics" with the step "Start" or "Restart"
+            if (StartData.Mode is not (GameMode.eGod or GameMode.eFormation))
+                SdkManager.send_game_start();
             AdsRequestHelper.enter_battle();
         }
 

@@ -38,7 +38,7 @@ public sealed class BattleSpeedUpCtrl : Component
     {
         int type = ((int)BattleTimeManager.Instance.CurrentTimeType + 1) % SpeedItems.Length;
         BattleTimeManager.Instance.SetTimeScale((BattleTimeType)type, ifSave: true);
-        // TODO(analytics): SdkManager.SendSpeedUp(ZupGame.BattleLogic.mMode.Mode, type + 1)
+        SdkManager.SendSpeedUp(ZupGame.BattleLogic.mMode.Mode, type + 1);
         InitCtrl();
     }
 }

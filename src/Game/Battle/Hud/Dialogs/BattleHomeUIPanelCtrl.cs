@@ -27,7 +27,7 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
 
     private static void ReportPitLoss(FormationChallengeData pit)
     {
-        // TODO(analytics): SdkManager.SendMineBattleEnd (lost, FormationTGAData, the first reward's count or 0, pit.GetModifier() joined
+        // TODO(sidemodes): SdkManager.SendMineBattleEnd (lost, FormationTGAData, the first reward's count or 0, pit.GetModifier() joined
         // by "|") on success and failure, and SendMineDefensiveSuccess when the answer has a winUserId.
         var board = ZupGame.BattleLogic;
         NetworkManager.RequestBattlePitEnd(board.mMode.ChapterId, board.GetCurrentLine() + 1, pit.MineId, isWin: false,
@@ -43,7 +43,10 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
         if (pit is { IsMock: false })
             ReportPitLoss(pit);
 
-        // TODO(analytics): without a pit, SdkManager.SendExploreBattleEnd(Null) in eGod, then send_game_end(eNull, false, null, 0)
+        // TODO(exploration): in eGod, first report "battle_relics" with the step "End" and the result "Null"
+        if (pit is null)
+            SdkManager.send_game_end(SdkManager.CommonResult.eNull, false, null);
+
         // TODO(sidemodes): in eTower, first TowerManager.GetTowerManagerDataBase(isShowUnLock: false), and leave on its answer, after
         // SetReturnMainUIShowTower(true, false) or, on an error, PlayerPrefsMgr.SetGameMode(1).
         ZupGame.UI.CloseUI(WindowID.Pause);

@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Battle.Hud;
 
 /// <summary>Offers the fallen hero a way back, for gems or an advert, until its countdown runs out.</summary>
@@ -36,7 +38,7 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
 
     public override void OnShow()
     {
-        // TODO(analytics): SdkManager.send_revive(eNull, eSHOW, eSuccess)
+        send_revive(RebornSource.eNull, CommonStep.eSHOW, CommonResult.eSuccess);
         // TODO(lobby): ZupGame.UI.ShowCurrency(), and CloseCurrency() in OnClose
         Events.Add(EventType.BuyRebronResetTime, _ => (rebornTime, soundTime, ifShowShopPop) = (0, 0, false));
         if (mData is not Transfer transfer)
@@ -97,7 +99,7 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
         if (ifRequestBuy || ifShowShopPop || IsDestroyed)
             return;
 
-        // TODO(analytics): SdkManager.send_revive(kind, eClICK, eSuccess or, short of gems, eFail); on the outcome the same with eFINISH
+        send_revive(kind, CommonStep.eClICK, ZupGame.User.user.Diamond < price ? CommonResult.eFail : CommonResult.eSuccess);
         ifWatchingAd = false;
         if (ZupGame.User.user.Diamond < price)
         {
@@ -114,7 +116,10 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
             {
                 ifRequestBuy = false;
                 if (!BattleReport.WillBeReplayed(code))
+                {
+                    send_revive(kind, CommonStep.eFINISH, CommonResult.eFail);
                     return;
+                }
 
                 ZupGame.User.SetDiamond(Math.Max(0, ZupGame.User.user.Diamond - price));
                 Grant(skillId, kind);
@@ -131,6 +136,7 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
 
         mTransfer?.OnSure?.Invoke(skillId);
         ZupGame.Player.AddRebornSource(kind);
+        send_revive(kind, CommonStep.eFINISH, CommonResult.eSuccess);
         CloseSelf();
     }
 

@@ -35,9 +35,11 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         AdsBgRoot.SetActive(!BattleAdvert.IsSkipped(AdsShowType.eGameOver));
         PlayerPrefsMgr.Instance.SetGameMode((int)mode);
 
-        // TODO(analytics): SdkManager.send_game_end(win or loss, isNewBest, report.Record); in eMain TrackCompleteChapter(highest chapter)
-        // if the record predicts a higher chapter at layer 0.
         report = new BattleReport(mode, chapterId, chapterLayer, ifWin, DoShow);
+        SdkManager.send_game_end(ifWin ? SdkManager.CommonResult.eSuccess : SdkManager.CommonResult.eFail, isNewBest, report.Record);
+        int highest = ZupGame.User.chapter.GetMaxChapterId();
+        if (mode == GameMode.eMain && report.Record.PredictMaxChapterId > highest && report.Record.PredictChapterLevel == 0)
+            SdkManager.TrackCompleteChapter(highest);
         report.Send();
     }
 
@@ -95,10 +97,10 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         BattleAdvert.TryShow(AdsShowType.eGameOver, () =>
         {
             AdsButton.SetEnable(false);
+            SdkManager.TrackAdjust_AdsGameover();
             NetworkManager.RequestBattleAdCoinAdd(_ => FlyCoins(), _ => FlyCoins());
         });
 
-        // TODO(analytics): SdkManager.TrackAdjust_AdsGameover()
         void FlyCoins()
         {
             if (IsDestroyed)

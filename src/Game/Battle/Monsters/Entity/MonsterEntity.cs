@@ -183,7 +183,6 @@ public sealed partial class MonsterEntity : RoleEntityBase
         where T : MonsterBehavior
     {
         var behavior = Registry.Create<TFamily, T>(id);
-        // TODO(analytics): SdkManager.Report(reportTag, the message after the tag)
         if (behavior is null && id != 0)
             GLog.LogError("{0} aloneid: {1} dont case !!! No class carries [{2}] with this id.", reportTag, id, typeof(TFamily).Name);
 

@@ -43,7 +43,7 @@ public sealed class ChooseSkillUI9PanelCtrl : UIBase
     public override void OnClose()
     {
         GameLogic.SetPause(false);
-        // TODO(analytics): ZupGame.Sdk.send_learn_skill(childItems' SkillId, learntSkills)
+        SdkManager.send_learn_skill(childItems.Select(item => item.SkillId), learntSkills);
         childItems.ForEach(item => item.Owner.Destroy());
         childItems.Clear();
         ZupGame.BattleData.skill.OnShowSkill(false);

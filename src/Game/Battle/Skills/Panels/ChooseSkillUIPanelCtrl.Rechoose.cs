@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Battle.Skills;
 
 // Paying diamonds for a new draw.
@@ -20,16 +22,31 @@ public sealed partial class ChooseSkillUIPanelCtrl
         Text_RechooseCount.SetKey("ChooseSkill_RechooseLeft", left);
     }
 
-    // TODO(analytics): ZupGame.Sdk.SendRechooseSkill(result, diamonds before, shown ids before, randomSkills, error) in the three
-    // outcomes; the error is "" on success, the code on failure and "Tips_DiamondNotEnough" without the diamonds
     private void Rechoose()
     {
-        if (ZupGame.User.user.Diamond < RechooseCost)
+        int diamonds = ZupGame.User.user.Diamond;
+        List<int> shown = [.. randomSkills];
+        if (diamonds < RechooseCost)
+        {
+            SendRechooseSkill(CommonResult.eFail, diamonds, shown, [], "Tips_DiamondNotEnough");
             ZupGame.UI.OpenPurchaseDiamondUIPop(0);
+        }
         else if (Formation is not null)
-            NetworkManager.RequestPitBattleRefreshSkill(_ => OnRechosen(), null);
+        {
+            NetworkManager.RequestPitBattleRefreshSkill(Granted, Refused);
+        }
         else
-            NetworkManager.RequestSkillRechoose(ZupGame.Player.GetSkillReselectUsedTimes() + 1, _ => OnRechosen(), null);
+        {
+            NetworkManager.RequestSkillRechoose(ZupGame.Player.GetSkillReselectUsedTimes() + 1, Granted, Refused);
+        }
+
+        void Granted(IGameResponse answer)
+        {
+            OnRechosen();
+            SendRechooseSkill(CommonResult.eSuccess, diamonds, shown, randomSkills);
+        }
+
+        void Refused(TQErrorMsg error) => SendRechooseSkill(CommonResult.eFail, diamonds, shown, [], $"{error.Code}");
     }
 
     private void OnRechosen()

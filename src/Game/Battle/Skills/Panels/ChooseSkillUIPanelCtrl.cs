@@ -62,7 +62,8 @@ public sealed partial class ChooseSkillUIPanelCtrl : UIBase
             EventManager.Push(EventType.BattleUI_LevelUpClose, SelectedSkill.ToArray());
 
         GLog.Log("UIChooseSkillCtrl :SelectedSkill {0}", SelectedSkill.FirstOrDefault());
-        // TODO(analytics): ZupGame.Sdk.send_learn_skill(SkillItems' GetSkillID(), SelectedSkill), unless nothing was selected
+        if (SelectedSkill.Count > 0)
+            SdkManager.send_learn_skill(SkillItems.Select(item => item.GetSkillID()), SelectedSkill);
         AnnounceBallCount();
     }
 

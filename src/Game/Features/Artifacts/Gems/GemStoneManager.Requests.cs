@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Features.Artifacts;
 
 // Requests. Jewel counts and tools change through the common data of the answers. A "type" of 1 means the collection slot.
@@ -21,25 +23,52 @@ public sealed partial class GemStoneManager
             onSuccess?.Invoke(answer);
         }, onError);
 
-    // TODO(analytics): on either outcome SendCostGoods, GemStoneCombine("GemStoneComBine") and SendGetGoods with eGemStoneComBine
-    public void RequestJewelComposeSingleRequest(int id, Action<JewelComposeSingleResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
-        NetworkManager.RequestJewelComposeSingleRequest(id, onSuccess, onError);
+    public void RequestJewelComposeSingleRequest(int id, Action<JewelComposeSingleResponse>? onSuccess, Action<TQErrorMsg>? onError)
+    {
+        var (composed, failed) = ComposeReports(ModifyGoodSource.eGemStoneComBine);
+        NetworkManager.RequestJewelComposeSingleRequest(id, onSuccess + (answer => composed(answer)), onError + failed);
+    }
 
-    // TODO(analytics): on either outcome SendCostGoods, GemStoneCombine("GemStoneComBineOneKey") and SendGetGoods with
-    // eGemStoneComBineOneKey
-    public void RequestJewelComposeMultipleRequest(
-        int level, Action<JewelComposeMultipleResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
-        NetworkManager.RequestJewelComposeMultipleRequest(level, onSuccess, onError);
+    public void RequestJewelComposeMultipleRequest(int level, Action<JewelComposeMultipleResponse>? onSuccess, Action<TQErrorMsg>? onError)
+    {
+        var (composed, failed) = ComposeReports(ModifyGoodSource.eGemStoneComBineOneKey);
+        NetworkManager.RequestJewelComposeMultipleRequest(level, onSuccess + (answer => composed(answer)), onError + failed);
+    }
 
-    // TODO(analytics): on either outcome SendCostGoods(eGemStoneUp, the tools spent) and GemStoneUp(type, new level, tools spent)
-    public void RequestStoneCarvingUpgradeRequest(int type, Action<StoneCarvingUpgradeResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
+    public void RequestStoneCarvingUpgradeRequest(int type, Action<StoneCarvingUpgradeResponse>? onSuccess, Action<TQErrorMsg>? onError)
+    {
+        var spending = new Spending(ModifyGoodSource.eGemStoneUp);
         NetworkManager.RequestStoneCarvingUpgradeRequest(type, answer =>
         {
             if (answer.StoneCarvingDto is { } carving)
                 SetJewelDataByStoneCarvingDto(carving);
             SaveCarvings();
+            spending.Succeeded();
+            GemStoneUp((GemStoneTGAType)type, GetStoneCarvingData(type)?.Level ?? 0, spending.Materials, CommonResult.eSuccess);
             onSuccess?.Invoke(answer);
-        }, onError);
+        }, onError + spending.Failed + (_ => GemStoneUp((GemStoneTGAType)type, 0, 0, CommonResult.eFail)));
+    }
+
+    private static (Action<IGameResponseWithData> Composed, Action<TQErrorMsg> Failed) ComposeReports(ModifyGoodSource source)
+    {
+        var spending = new Spending(source);
+        return (Composed, Failed);
+
+        void Composed(IGameResponseWithData answer)
+        {
+            var jewels = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+            spending.Succeeded();
+            GemStoneCombine(jewels, ReportText.NoE(source), CommonResult.eSuccess);
+            GoodsReport.Gained(source, jewels);
+        }
+
+        void Failed(TQErrorMsg error)
+        {
+            spending.Failed(error);
+            GemStoneCombine([], ReportText.NoE(source), CommonResult.eFail);
+            GoodsReport.NotGained(source, error);
+        }
+    }
 
     private int SlotOf(int jewelId, int type) => type == InCollectionSlot ? StoneCarvingData.CollectionSlot : GetJewelData(jewelId).Type;
 

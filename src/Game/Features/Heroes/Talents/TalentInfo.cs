@@ -23,8 +23,12 @@ public sealed class TalentInfo : PrefRecord<TalentInfo>
         UpdateByResponseStone(login.Items);
     }
 
-    // TODO(analytics): then SdkManager.UserSet "talent_small_max" = CurrentId % 1000 and "talent_big_max" = BigCurrentId % 1000.
-    public void UpdateByResponse(IEnumerable<uint> talents) => Take(talents);
+    public void UpdateByResponse(IEnumerable<uint> talents)
+    {
+        Take(talents);
+        SdkManager.UserSet(SdkManager.Attr_TalentSmallMax, CurrentId % Const.Talent.TalentBigLevelId);
+        SdkManager.UserSet(SdkManager.Attr_TalentBigMax, BigCurrentId % Const.Talent.TalentBigLevelId);
+    }
 
     public void UpdateByResponseStone(IEnumerable<ItemDto> items)
     {

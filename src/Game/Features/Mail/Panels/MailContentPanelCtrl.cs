@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Features.Mail;
 
 /// <summary>One mail to read, with its rewards to claim. Its argument is the <see cref="MailData"/>.</summary>
@@ -47,13 +49,14 @@ public sealed class MailContentPanelCtrl : UIBase
         if (items.Count > 0)
             ZupGame.UI.ShowReward(items, CommonRewardUICtrl.RewardTitleType.eInvalid);
         GoodsReport.Gained(SdkManager.ModifyGoodSource.eMail, items);
-        // TODO(analytics): SdkManager.SendGetMail(items, eSuccess)
+        SendGetMail(items, CommonResult.eSuccess);
         Mailbox.RewardReceived(mail);
     }
 
     private static void Failed(string? message)
     {
-        // TODO(analytics): SdkManager.SendGetMail(no items, eFail, message ?? ""), then SendGetGoods(eMail, eFail, no items, message ?? "")
+        SendGetMail(null, CommonResult.eFail, message ?? "");
+        SendGetGoods(ModifyGoodSource.eMail, CommonResult.eFail, null, error: message ?? "");
         GLog.LogError("TolvexMail == claim failed: {0}", message ?? "refused");
         GameUtils.Tips.ShowTipsInfo(LanguageManager.Instance.GetLanguageByTID(message == null ? "Mail_ClaimRefused" : "Tips_NetError"));
 

@@ -1,26 +1,48 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Features.Progression;
 
 // Requests. The new record arrives in the answer's common data.
 public sealed partial class CollectionManager
 {
-    // TODO(analytics): on success SendCostGoods(eCollecitonActivation, the fragments spent) and SendRemnantActivation
-    public void RequestCollectionActive(int collectionId) => NetworkManager.RequestCollectionActive(collectionId, _ =>
-    {
-        EventManager.Push(EventType.CollectionStarUpEvent);
-        ArtifactManager.Instance.AddCollectionNewPos();
-        GemStoneManager.Instance.AddCollectionNewPos();
-    }, null);
+    public void RequestCollectionActive(int collectionId) =>
+        NetworkManager.RequestCollectionActive(collectionId, OnPaid(ModifyGoodSource.eCollecitonActivation, collectionId, (paid, _) =>
+        {
+            EventManager.Push(EventType.CollectionStarUpEvent);
+            ArtifactManager.Instance.AddCollectionNewPos();
+            GemStoneManager.Instance.AddCollectionNewPos();
+            SendRemnantActivation(collectionId, paid.Materials);
+        }), null);
 
-    // TODO(analytics): on success SendRemnantLevelUp and SendCostGoods(eCollecitonUpgrade, the gold and essence spent)
-    public void RequestCollectionUpgradeLevel(int collectionId, int count) =>
-        NetworkManager.RequestCollectionUpgradeLevel(collectionId, count, _ => EventManager.Push(EventType.CollectionLevelUpEvent), null);
+    public void RequestCollectionUpgradeLevel(int collectionId, int count) => NetworkManager.RequestCollectionUpgradeLevel(
+        collectionId, count, OnPaid(ModifyGoodSource.eCollecitonUpgrade, collectionId, (paid, owned) =>
+        {
+            EventManager.Push(EventType.CollectionLevelUpEvent);
+            SendRemnantLevelUp(collectionId, owned.Level, paid.Coins, paid.Materials);
+        }), null);
 
-    // TODO(analytics): on success SendCostGoods(eCollecitonStarUp, the fragments spent) and SendRemnantStarUp
     public void RequestCollectionUpgradeStar(int collectionId) =>
-        NetworkManager.RequestCollectionUpgradeStar(collectionId, _ => EventManager.Push(EventType.CollectionStarUpEvent), null);
+        NetworkManager.RequestCollectionUpgradeStar(collectionId, OnPaid(ModifyGoodSource.eCollecitonStarUp, collectionId, (paid, owned) =>
+        {
+            EventManager.Push(EventType.CollectionStarUpEvent);
+            SendRemnantStarUp(collectionId, paid.Materials, owned.Star);
+        }), null);
 
-    // TODO(analytics): on success SendCostGoods(eCollecitonSuperStarUp, the fragments spent) and SendRemnantSuperStarUp
-    public void RequestCollectionUpgradeSuperStar(int collectionId, SuperStarAttrType type) =>
-        NetworkManager.RequestCollectionUpgradeSuperStar(
-            collectionId, (int)type, _ => EventManager.Push(EventType.CollectionSuperStarUpEvent, (int)type), null);
+    public void RequestCollectionUpgradeSuperStar(int collectionId, SuperStarAttrType type) => NetworkManager.RequestCollectionUpgradeSuperStar(
+        collectionId, (int)type, OnPaid(ModifyGoodSource.eCollecitonSuperStarUp, collectionId, (paid, owned) =>
+        {
+            EventManager.Push(EventType.CollectionSuperStarUpEvent, (int)type);
+            SendRemnantSuperStarUp(collectionId, paid.Materials, SuperLevel(owned, type), type);
+        }), null);
+
+    /// <summary>A success callback that also reports what the request cost.</summary>
+    private Action<IGameResponse> OnPaid(ModifyGoodSource source, int collectionId, Action<Spending, CollectionDto> then)
+    {
+        var spending = new Spending(source);
+        return _ =>
+        {
+            then(spending, GetCollectionInfo(collectionId) ?? new());
+            spending.Succeeded();
+        };
+    }
 }

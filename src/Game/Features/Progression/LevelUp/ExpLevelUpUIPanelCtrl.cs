@@ -24,8 +24,9 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
         ZupGame.Sound.PlayUI(Const.Sound.ExpLevelUp);
         TextLevelUp.SetKey("LevelUp_Title", transfor.Level);
         TextLevel.Text = $"{level}";
-        // TODO(analytics): SendGetGoods(ePlayerUpgrade, the rewards), and the tracking of equipment and pets gained
-        Celebrate(transfor.RewardItemDatas ?? RewardsOf(transfor.Level));
+        var rewards = transfor.RewardItemDatas ?? RewardsOf(transfor.Level);
+        GoodsReport.Gained(SdkManager.ModifyGoodSource.ePlayerUpgrade, rewards);
+        Celebrate(rewards);
     }
 
     public override void OnClose()

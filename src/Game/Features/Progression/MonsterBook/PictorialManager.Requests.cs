@@ -1,23 +1,38 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Features.Progression;
 
 // Requests. A change of cards may advance the book's tasks, so the book is fetched again after each.
 public sealed partial class PictorialManager
 {
-    // TODO(analytics): on success SendMonsterCardUpgrade and SendCostGoods(eMonsterCardUpgrade, the fragments spent)
-    public void RequestUpgradeMonsterCard(int monsterCardId, Action? onSuccess, Action? onError) =>
+    public void RequestUpgradeMonsterCard(int monsterCardId, Action? onSuccess, Action? onError)
+    {
+        var spending = new Spending(ModifyGoodSource.eMonsterCardUpgrade);
         NetworkManager.RequestUpgradeMonsterCard(monsterCardId, answer =>
         {
             ApplyCards(answer, onBookFetched: null);
+            int level = _cards.Find(card => card.MonsterCardId == monsterCardId)?.MonsterCardLevel ?? 0;
+            SendMonsterCardUpgrade(monsterCardId, level, spending.Materials);
+            spending.Succeeded();
             onSuccess?.Invoke();
         }, _ => onError?.Invoke());
+    }
 
-    // TODO(analytics): on success SendNaturalBookRecharge, SendNaturalBookUpgrade for a new level, SendCostGoods(eMonsterBookUpgeade)
-    public void RequestUpgradeMonsterBook(Action? onSuccess, Action? onError) =>
-        NetworkManager.RequestUpgradeMonsterBook(answer => ApplyBook(answer.MonsterBookDto, onSuccess), _ => onError?.Invoke());
+    public void RequestUpgradeMonsterBook(Action? onSuccess, Action? onError)
+    {
+        var (spending, levelBefore) = (new Spending(ModifyGoodSource.eMonsterBookUpgeade), _book.Level);
+        NetworkManager.RequestUpgradeMonsterBook(answer =>
+        {
+            ApplyBook(answer.MonsterBookDto, onSuccess);
+            SendNaturalBookRecharge(spending.Materials);
+            if (_book.Level != levelBefore)
+                SendNaturalBookUpgrade(_book.Level);
+            spending.Succeeded();
+        }, _ => onError?.Invoke());
+    }
 
-    // TODO(analytics): on success SendNatureBookBreakthrough(the new level)
-    public void RequestBreakMonsterBook(Action? onSuccess, Action? onError) =>
-        NetworkManager.RequestBreakMonsterBook(answer => ApplyBook(answer.MonsterBookDto, onSuccess), _ => onError?.Invoke());
+    public void RequestBreakMonsterBook(Action? onSuccess, Action? onError) => NetworkManager.RequestBreakMonsterBook(
+        answer => ApplyBook(answer.MonsterBookDto, onSuccess + (() => SendNatureBookBreakthrough(_book.Level))), _ => onError?.Invoke());
 
     public void RequestGetMonsterBookInfo(Action? onSuccess = null, Action? onError = null) =>
         NetworkManager.RequestGetMonsterBookInfo(answer => ApplyBook(answer.MonsterBookDto, onSuccess), _ => onError?.Invoke());

@@ -22,7 +22,7 @@ public sealed class MonsterMoveState(MonsterStateController controller) : StateB
         var board = ZupGame.BattleLogic;
         Controller.MonsterManager.RoundEnd();
         ZupGame.Player.RoundEnd();
-        // TODO(analytics): ZupGame.Sdk.send_round_end()
+        SdkManager.send_round_end();
         AttributeLog.EndLog(board.GetCurrentLine().ToString());
 
         bool coinsCleared = board.mMode.Mode == GameMode.eCoin && board.Is_current_empty();

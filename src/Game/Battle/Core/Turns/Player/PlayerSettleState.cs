@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Battle.Core;
 
 /// <summary>After the monsters' attack: a living hero goes on, a fallen one tries every way back before it is dead.</summary>
@@ -52,7 +54,7 @@ public sealed class PlayerSettleState(PlayerStateController controller) : StateB
     {
         if (!IsBoughtRevival)
         {
-            // TODO(analytics): ZupGame.Sdk.send_revive(eSkill, eFINISH, eSuccess)
+            send_revive(RebornSource.eSkill, CommonStep.eFINISH, CommonResult.eSuccess);
             Hero.AddRebornSource(RebornSource.eSkill);
         }
 

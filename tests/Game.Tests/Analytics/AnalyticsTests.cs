@@ -1,0 +1,117 @@
+using System.Text.Json.Nodes;
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.Game.Tests;
+
+public sealed class AnalyticsTests : GameTest
+{
+    private string Folder => Path.Combine(Game.Options.DataPath!, "reports");
+
+    [Fact]
+    public void A_start_reports_its_funnel_with_the_base_properties_once_there_is_a_player()
+    {
+        Start();
+        var steps = Events("log_in");
+        Assert.Equal([1, 2, 3, 4], steps.Take(4).Select(step => (int)step["log_step"]!));
+        Assert.Null(steps[0]["user_level"]);
+        Assert.Equal((1, "ANDROID"), ((int)steps[3]["user_level"]!, $"{steps[3]["platform"]}"));
+        Assert.Equal(3, Events("hotfix_step").Count(step => $"{step["result"]}" == "Success"));
+        Assert.Single(Events("app_end"));
+    }
+
+    [Fact]
+    public void A_battle_reports_its_start_and_its_rounds()
+    {
+        TGAnalytics.CreateInstance();
+        Game.StartBattle(1001);
+        new Bot(Game).Play(2);
+        var start = Assert.Single(Events("game_start"));
+        Assert.Equal("1001 Mainline New", $"{start["chapter"]} {start["source"]} {start["step"]}");
+        Assert.True((long)Events("round_end")[0]["user_max_blood"]! > 0);
+    }
+
+    [Fact]
+    public void A_faulty_report_is_lost_alone_and_an_unwritable_folder_harms_nothing()
+    {
+        Game.ExpectError("TgaTrack Exception Catched");
+        InitCrashReporter();
+        TGAnalytics.CreateInstance();
+        send_round_end();
+        SendLevelUp(2);
+        Assert.Equal(["levelup"], Lines("events").Select(line => $"{line["name"]}"));
+        Assert.Contains("send_round_end", $"{Assert.Single(Lines("crashes"))["message"]}");
+
+        Directory.Delete(Folder, recursive: true);
+        File.WriteAllText(Folder, "in the way");
+        Game.Reset();
+        Start();
+    }
+
+    [Fact]
+    public void Reports_never_outgrow_two_files()
+    {
+        var file = new ReportFile("big");
+        for (int i = 0; i < 500; i++)
+            file.Write(new { i, padding = new string('x', 10_000) });
+        Assert.Equal(499, (int)Lines("big")[^1]["i"]!);
+        Assert.All(new DirectoryInfo(Folder).GetFiles(), written => Assert.InRange(written.Length, 1, 1 << 20));
+        Assert.Equal(2, Directory.GetFiles(Folder).Length);
+    }
+
+    [Fact]
+    public void Goods_are_sorted_by_kind_and_a_receipt_is_left_out()
+    {
+        TGAnalytics.CreateInstance();
+        SendGetGoods(ModifyGoodSource.eMail, CommonResult.eSuccess,
+            [new(Const.Goods.CoinId, 5), new(1071001, 2), new(Const.Goods.CoinId, 7), new((int)PetFood.eFireFood, 3)]);
+        SendIapSDKFinish("""{"id":"a","json":"receipt"}""");
+
+        var got = Assert.Single(Events("get"));
+        Assert.Equal("eMail SUCCESS 12 1071001,2 3",
+            $"{got["source"]} {got["result"]} {got["coin_count"]} {got["item_id"]} {got["fruit_count"]![0]!["count"]}");
+        Assert.Equal("""{"id":"a"}""", $"{Events("iapSDK")[0]["debug"]}");
+    }
+
+    [Fact]
+    public void An_account_is_on_its_first_day_from_the_start_and_on_its_third_after_two_whole_days()
+    {
+        Start();
+        foreach (int hours in (int[])[5, 48, 51, -1])
+        {
+            ZupGame.User.account.RegisterTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC - hours * 3600);
+            send_app_start(AppStartStep.Finish);
+        }
+        Assert.Equal([1, 3, 3, 0], Events("app_start").TakeLast(4).Select(start => (int)start["regdays"]!));
+    }
+
+    [Fact]
+    public void Milestones_come_once_for_an_installation()
+    {
+        Start();
+        Game.Clock.Advance(TimeSpan.FromDays(1));
+        for (int launch = 0; launch < 2; launch++)
+        {
+            Game.Reset();
+            Start();
+            (ZupGame.User.user.LoginTotalDays, ZupGame.User.user.TotalIap) = (7, 6);
+            TrackAdapter.track_login_step(100);
+        }
+
+        Assert.Equal(["first_open", "day1_retention", "retention", "si_day7", "si_day", "p-day2", "p-day7"],
+            Lines("attribution").Select(line => $"{line["evt"]}").Where(name => name != "app_end"));
+    }
+
+    private void Start()
+    {
+        Game.Start();
+        Game.Until(() => ZupGame.User != null);
+    }
+
+    private List<JsonNode> Lines(string file)
+    {
+        Game.Quit();
+        return [.. File.ReadLines(Path.Combine(Folder, $"{file}.jsonl")).Select(line => JsonNode.Parse(line)!)];
+    }
+
+    private List<JsonNode> Events(string name) => [.. Lines("events").Where(line => $"{line["name"]}" == name).Select(line => line["properties"]!)];
+}
