@@ -21,6 +21,8 @@ internal sealed class Spending(SdkManager.ModifyGoodSource source)
         var held = KnapsackManager.Instance.CountsById();
         foreach (var (id, jewel) in GemStoneManager.Existing?.JewelDataList ?? [])
             held[id] = jewel.Count;
+        foreach (var (food, count) in PetManager.Existing?.GetPetFoods().ToList() ?? [])
+            held[(int)food] = count;
         held[Const.Goods.CoinId] = ZupGame.User.user.Gold;
         return held;
     }

@@ -15,9 +15,12 @@ public static partial class SdkManager
         string productId, string localPrice, string usPrice, Goods? rewards, IapSource source, IapStep step, CommonResult result,
         string extraInfo = "", string error = "") => Send("iap", e =>
     {
-        // TODO(sdk): PurchaseManager's GetProduct_localpricestring without its sign, and GetProduct_localIsoCurrencyCode
+        // The shown price begins with its currency's sign.
+        var front = PurchaseManager.Instance;
+        string shown = front.GetProduct_localpricestring(productId, out string price) && price != "" ? price[1..] : "";
+        front.GetProduct_localIsoCurrencyCode(productId, out string? currency);
         Purchase(e, productId, localPrice, usPrice, rewards, $"{source}", step, result, extraInfo)
-            .Add("local_price", GetPriceValue(localPrice)).Add("currency", "CNY").AppendErrorCode(error);
+            .Add("local_price", GetPriceValue(shown, GetPriceValue(localPrice))).Add("currency", currency ?? "CNY").AppendErrorCode(error);
     });
 
     public static void SendIapPiggy(
@@ -63,8 +66,10 @@ public static partial class SdkManager
     public static void SendAdImpression(Describe impression, AdsShowType type) =>
         Send("ad", impression + (e => e.Add("source", $"{type}".ToUpperInvariant()).Add("step", "IMPRESSION").Add("result", "SUCCESS")));
 
-    // TODO(sdk): 0 unless AdsSkipManagerCN skips the type; else 1 for a month card plus 2 for a running skip item
-    private static int SkipSituation(AdsShowType type) => 0;
+    /// <summary>1 when a month card skips the advert, 2 when an item does, 3 for both.</summary>
+    private static int SkipSituation(AdsShowType type) => AdsSkipManagerCN.Instance is var skips && skips.IsAdsTypeSkip(type)
+        ? Flag(skips.HasSkipCard) + 2 * Flag((long)skips.AdsSkipTimeEnd > GameUtils.TimeMgr.FakeServeUTC)
+        : 0;
 
     private static int? DaysLeft(long finishTime) =>
         finishTime > 0 && TimeSpan.FromSeconds(finishTime - GameUtils.TimeMgr.FakeServeUTC) is ({ Minutes: > 0 } or { Seconds: > 0 }) and var left

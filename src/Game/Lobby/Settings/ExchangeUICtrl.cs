@@ -34,12 +34,12 @@ public sealed class ExchangeUICtrl : UIBase
         }
 
         var request = new ExchangeGiftRequest { userId = $"{ZupGame.User.account.UserID}", giftCode = giftCode };
-        HttpPost.Instance.Post(TolvexMailManager.UserServerUrl + RedeemPath, DataConvert.ToJson(request)!, Callback, MailHttpManager.Authorization);
+        HttpPost.Instance.Post(TolvexMailManager.UserServerUrl + RedeemPath, DataConvert.ToJson(request)!,
+            (success, body) => Callback(giftCode, success, body), MailHttpManager.Authorization);
     }
 
-    private static void Callback(bool success, string body)
+    private static void Callback(string giftCode, bool success, string body)
     {
-        // TODO(analytics): SdkManager.SendCDK(giftCode, eSuccess for code 0, else eFail), unless the answer has no code
         if (!success)
         {
             Tell("ExchangeUIPanel_NetError");
@@ -49,6 +49,7 @@ public sealed class ExchangeUICtrl : UIBase
         if (CodeOf(body) is not { } code)
             return;
 
+        SdkManager.SendCDK(giftCode, code == 0 ? SdkManager.CommonResult.eSuccess : SdkManager.CommonResult.eFail);
         Tell(code switch
         {
             0 => "ExchangeUIPanel_Success",

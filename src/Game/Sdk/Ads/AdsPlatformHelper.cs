@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Sdk;
 
 /// <summary>Whether an advert can be shown now.</summary>
@@ -20,11 +22,11 @@ public static class AdsPlatformHelper
     /// <summary>What an advert's button does: shows or skips the advert, or says that none is ready.</summary>
     public static bool Watch(AdsShowType source, Action onReward, Action? onClose = null, string arg = "")
     {
-        // TODO(analytics): the "ad" event with step click and the source
+        SendAds(AdsStep.eClick, source, CommonResult.eSuccess);
         if (TryGetAdStatus(source, out _) && TryShowCanSkipVersion(source, null, null, onReward, onClose, arg))
             return true;
 
-        // TODO(analytics): the "ad" event with step show, the source, result fail and the error nameof(ETips.Tips_AdNotReady)
+        SendAds(AdsStep.eShow, source, CommonResult.eFail, nameof(ETips.Tips_AdNotReady));
         EventManager.Push(EventType.Tips_ShowEnum, ETips.Tips_AdNotReady);
         return false;
     }

@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Sdk;
 
 /// <summary>Stands in for an advert that is not loaded: a carousel of our own pictures, which rewards when closed after its time.</summary>
@@ -24,7 +26,7 @@ public sealed class LocalAdPanel : UIBase
     public override void OnShow()
     {
         _transfer?.onShow?.Invoke();
-        // TODO(analytics): the "ad" event with step show, _transfer?.adsShowType ?? eNone, result success and the data "LocalAd"
+        Report(AdsStep.eShow);
         SetIndexPos(1);
         UpdateTipText();
     }
@@ -46,7 +48,7 @@ public sealed class LocalAdPanel : UIBase
 
         _transfer?.onClose?.Invoke();
         _transfer?.onReward?.Invoke();
-        // TODO(analytics): the "ad" event with step reward, _transfer?.adsShowType ?? eNone, result success and the data "LocalAd"
+        Report(AdsStep.eReward);
         CloseSelf();
     }
 
@@ -73,6 +75,8 @@ public sealed class LocalAdPanel : UIBase
 
         SetIndexPos(1 + progress);
     }
+
+    private void Report(AdsStep step) => SendAds(step, _transfer?.adsShowType ?? AdsShowType.eNone, CommonResult.eSuccess, data1: "LocalAd");
 
     [Template("UI/LocalAdPanel")]
     private static SceneObject Template(LocalAdPanel panel) => UI.Panel(

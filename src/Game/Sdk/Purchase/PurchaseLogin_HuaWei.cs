@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using static Corvane.Sdk.EnumPlatformType;
+using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Sdk;
 
@@ -18,13 +19,14 @@ public sealed class PurchaseLogin_HuaWei : PurchaseLogic_Android
         {
             RemoveOrder(_unsettled == null ? null : FindOrder(_unsettled.CpOrderId));
             GLog.LogError("OnSDKPaySuccess res == null");
-            // TODO(analytics): SdkManager.Instance.SendIapSDKFinish("Fail")
+            SendIapSDKFinish(null);
             return;
         }
 
-        // TODO(analytics): SdkManager.Instance.SendIapSDKFinish("Success"), then SendIap with step finish-SDK and result success
+        SendIapSDKFinish(str);
         string productId = $"{result["productId"]}";
         var order = FindOrder(productId) ?? _unsettled;
+        SendIap(productId, "", "", null, IapSource.eCheck, IapStep.eFinishSDK, CommonResult.eSuccess, order?.ExtraInfo ?? "");
         ulong preOrderId = order?.PreOrderId ?? 0;
         NetworkManager.RequestPayInAppPurchaseRequest(productId, $"{result["json"]}", order?.ExtraInfo ?? "", preOrderId, (success, answer) =>
         {

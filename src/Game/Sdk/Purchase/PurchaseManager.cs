@@ -46,7 +46,7 @@ public sealed class PurchaseManager : SceneSingleton<PurchaseManager>
     /// <param name="callback">Is called at most once, and not at all when the purchase ends before it is paid.</param>
     public void OnPurchaseClicked(string productId, string extraInfo, Action<bool, PurchaseResponse?>? callback)
     {
-        // TODO(analytics): MMPManager.Instance.before_iap()
+        MMPManager.Instance.before_iap();
         ulong preOrderId = (ulong)GameUtils.TimeMgr.FakeServeUTC * PreOrderIdsPerSecond;
         curLogic?.OnPurchaseClicked(productId, preOrderId, extraInfo, (success, response) =>
         {
@@ -75,6 +75,7 @@ public sealed class PurchaseManager : SceneSingleton<PurchaseManager>
         // No purchase starts without its row.
         float price = float.Parse(PurchaseLogic_Default.GetShopConfig(productId)!.Price, CultureInfo.InvariantCulture);
         TolvexEventManagerV1.Instance.Dispatch(GameEventNames.EVENT_SERVER_CHECKED_PAY, productId, price, true);
-        // TODO(analytics): MMPManager.Instance.send_iap(), then send_iap_cn(productId, price)
+        MMPManager.Instance.send_iap();
+        MMPManager.Instance.send_iap_cn(productId, price);
     }
 }

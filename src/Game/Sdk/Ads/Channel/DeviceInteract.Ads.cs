@@ -7,11 +7,18 @@ public sealed partial class DeviceInteract
 {
     private static AdsLimitManager_CN Ads => AdsLimitManager_CN.Instance;
 
-    // TODO(analytics): TrackAdapter.send_ad("LOADING", "SUCCESS", "", adId)
-    public void OnAdLoad(string adId) => Ads.OnAdLoad(adId);
+    public void OnAdLoad(string adId)
+    {
+        TrackAdapter.send_ad("LOADING", "SUCCESS", "", adId);
+        Ads.OnAdLoad(adId);
+    }
 
-    // TODO(analytics): TrackAdapter.send_ad("LOADING", "FAIL", Member(json, "errorMsg") ?? "NULL", Member(json, "adId"))
-    public void OnAdLoadFailed(string json) => Ads.OnAdLoadFail(Member(json, "adId") ?? "");
+    public void OnAdLoadFailed(string json)
+    {
+        string adId = Member(json, "adId") ?? "";
+        TrackAdapter.send_ad("LOADING", "FAIL", Member(json, "errorMsg") ?? "NULL", adId);
+        Ads.OnAdLoadFail(adId);
+    }
 
     public void OnAdOpened(string adId) => Ads.OnAdOpened(adId);
 

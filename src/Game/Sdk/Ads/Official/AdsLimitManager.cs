@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Sdk;
 
 /// <summary>Shows one advert at a time on official builds, with the music off while it plays.</summary>
@@ -45,8 +47,12 @@ public sealed class AdsLimitManager : Singleton<AdsLimitManager>, AdsCallback
     public void OnAdEvent(AdEvent what, AdsDriver? sender, string text)
     {
         GLog.Log($"AdsLimitManager == on{what}:{text}");
-        // TODO(analytics): for Open, Reward and Close the "ad" event with step show, reward or close, current.Source, result success
-        // and current.Arg; for Reward also the rewarded-ad view of MMPManager
+        AdsStep? step = what switch { AdEvent.Open => AdsStep.eShow, AdEvent.Reward => AdsStep.eReward, AdEvent.Close => AdsStep.eClose, _ => null };
+        if (step != null && current != null)
+            SendAds(step.Value, current.Source, CommonResult.eSuccess, data1: current.Arg);
+        if (what == AdEvent.Reward)
+            TrackAdjust_AdsRV();
+
         var callback = what switch
         {
             AdEvent.Open => current?.OnShow,

@@ -66,12 +66,15 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
     {
         doDestroy();
         Record(code);
-        // TODO(analytics): TrackAdapter.send_ad("LOADING", "FAIL", ...) with code, adUnitId and message
+        TrackAdapter.track_ad_load("FAIL", $"{code}", adUnitId, message);
         Tell(AdEvent.Fail, message);
     }
 
-    // TODO(analytics): the China funnel's load success: "SUCCESS", "true", "0", adUnitId
-    public void OnLoaded(IRewardVideo video) => _rewardAd = video;
+    public void OnLoaded(IRewardVideo video)
+    {
+        _rewardAd = video;
+        TrackAdapter.track_ad_load("SUCCESS", "0", adUnitId, "");
+    }
 
     public void OnCached(IRewardVideo? video = null)
     {
@@ -81,7 +84,7 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
         if ((_rewardAd = video ?? _rewardAd) == null)
         {
             doDestroy();
-            // TODO(analytics): the China funnel's cache failure: "FAIL", "false", "-2", adUnitId
+            TrackAdapter.track_ad_cache("FAIL", "-2", adUnitId, "");
             Tell(AdEvent.Fail, $"nothing is cached for {adUnitId}");
             return;
         }
@@ -89,14 +92,14 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
         (loaded, requesting) = (true, false);
         _loadSuccessCount++;
         Record(0);
-        // TODO(analytics): the China funnel's cache success: "SUCCESS", "true", "0", adUnitId
+        TrackAdapter.track_ad_cache("SUCCESS", "0", adUnitId, "");
         Tell(AdEvent.Load);
     }
 
     public void OnShown()
     {
         (playing, rewarded) = (true, false);
-        // TODO(analytics): the China funnel's show success: "SUCCESS", "", adUnitId, ""
+        TrackAdapter.track_ad_show("SUCCESS", "", adUnitId, "");
         Tell(AdEvent.Open);
     }
 
@@ -118,8 +121,11 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
             Abort(Network);
     }
 
-    // TODO(analytics): the China funnel's show failure: "FAIL", $"OnVideoError code={code},message={message ?? "null"}"
-    public void OnVideoError(int code = -1, string? message = null) => Abort(message ?? UnknownError);
+    public void OnVideoError(int code = -1, string? message = null)
+    {
+        TrackAdapter.track_ad_show("FAIL", $"{code}", adUnitId, $"OnVideoError code={code},message={message ?? "null"}");
+        Abort(message ?? UnknownError);
+    }
 
     public void OnClosed()
     {
