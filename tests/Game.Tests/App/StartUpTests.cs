@@ -46,7 +46,7 @@ public class StartUpTests : GameTest
         Input.FeedKey(Key.Back);
         Game.Run(gap);
         Input.FeedKey(Key.Back);
-        Game.Step();
+        Game.Step(3);
 
         Assert.Equal(quits, Application.QuitRequested);
     }
