@@ -10,6 +10,15 @@ public static class SdkSamples
     private static void SkipItem(GameDriver game) =>
         Over(game, () => game.Open(WindowID.AdsSkipItemUsePanel, new ItemData(Const.Goods.AdsSkipItem, 3)));
 
+    [GallerySample("AdsSkipButton")]
+    private static void SkipButton(GameDriver game)
+    {
+        MainUIAdsSkipInfoBtnCtrl button = null!;
+        game.Show(() => MainUIAdsSkipInfoBtnCtrl.Compose(out button).At(0, 0));
+        ZupGame.User.SetAdsSkipEndTime((ulong)GameUtils.TimeMgr.FakeServeUTC + 80_000);
+        button.Init();
+    }
+
     [GallerySample("HostAdvert")]
     private static void Advert(GameDriver game) => Over(game, () => AdvertCard.Show(_ => { }));
 

@@ -25,28 +25,7 @@ public static class PlexorUtils
         }
     }
 
-    public static void WriteFileString(string path, string info, bool isReplace)
-    {
-        if (isReplace)
-            File.WriteAllText(path, info);
-        else
-            File.AppendAllText(path, info);
-    }
+    public static void WriteFileString(string path, string info, bool isReplace) => FileUtils.WriteFileString(path, info, isReplace);
 
-    /// <summary>Empty for a file that is missing or cannot be read.</summary>
-    public static string GetFileString(string path)
-    {
-        try
-        {
-            if (File.Exists(path))
-                return File.ReadAllText(path);
-            HLog.Log("GetFileString file dont exist " + path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            HLog.LogErrorFormat("FileUtils.GetXmlFileString path : ..... get info failed. path:{0} stack:{1}", path, error.StackTrace);
-        }
-
-        return "";
-    }
+    public static string GetFileString(string path) => FileUtils.GetFileString(path);
 }

@@ -1,0 +1,51 @@
+namespace Corvane.Sdk;
+
+// TODO(lobby): derive from MainUIButtonBase; the battle page composes it, and calls OnRefresh(IsShow()) on AdsSkipTimeRefreshed
+/// <summary>The lobby's sign that adverts are being skipped, with the time that is left.</summary>
+public sealed class MainUIAdsSkipInfoBtnCtrl : Component
+{
+    public ButtonCtrl AdsSkipInfoBtn = null!;
+    public TimeCountDownCtrl TimeCountDown = null!;
+
+    private long EndTimeTemp;
+
+    private static long EndTime => (long)AdsSkipManagerCN.Instance.AdsSkipTimeEnd;
+
+    public static SceneObject Compose(out MainUIAdsSkipInfoBtnCtrl field)
+    {
+        field = new MainUIAdsSkipInfoBtnCtrl();
+        return Kit.IconButton(out field.AdsSkipInfoBtn, "ticket", Ramp.Purple)
+            .Holding(Kit.Countdown(out field.TimeCountDown).Pinned(Edge.Bottom).Scaled(0.75f).Untouchable()).With(field);
+    }
+
+    public void Init()
+    {
+        AdsSkipInfoBtn.onClick = ShowTip;
+        OnRefresh(IsShow());
+    }
+
+    public void DeInit()
+    {
+        AdsSkipInfoBtn.onClick = null;
+        TimeCountDown.StopTimeCountDown();
+        EndTimeTemp = 0;
+    }
+
+    // Not in the last second itself, when the countdown ends: nothing would refresh the button again.
+    public bool IsShow() => EndTime > GameUtils.TimeMgr.FakeServeUTC;
+
+    public void OnRefresh(bool ifShow)
+    {
+        Owner.SetActive(ifShow);
+        if (ifShow && EndTime != EndTimeTemp)
+            PlayContDown();
+    }
+
+    public void ShowTip() => CommonPropsInfoManager.Instance.ShowTipsBubble(
+        Owner.Rect,
+        LanguageManager.Instance.GetLanguageByTID("AdsSkipMainUIBtnTitle"),
+        LanguageManager.Instance.GetLanguageByTID("AdsSkipMainUIBtnDescribe"));
+
+    public void PlayContDown() =>
+        TimeCountDown.ShowTimeCountDown(EndTimeTemp = EndTime, onFinish: () => EventManager.Push(EventType.AdsSkipTimeRefreshed));
+}
