@@ -85,7 +85,7 @@ public static partial class NetworkManager
     private static BattleEndDto EndDungeonRun()
     {
         var record = EndRun(chapterId: 0, chapterLen: 0);
-        record.DailyPlayId = (uint)ZupGame.BattleLogic.mMode.Mode.GetDailyIdByMode();
+        record.DailyPlayId = (uint)(BattleLogicBase.Instance?.mMode.Mode.GetDailyIdByMode() ?? 0);
         return record;
     }
 }

@@ -1,0 +1,9 @@
+namespace Corvane.Features.Mail;
+
+/// <summary>The lobby's way to the mailbox.</summary>
+public sealed class MainUIMailCtrl() : MainUIWindowButton(WindowID.MailUIPanel)
+{
+    public static SceneObject Compose() => new MainUIMailCtrl { ShowPriority = 10 }.Square("mail", "Title_Mail", Ramp.Blue);
+
+    public override bool IsShowRedDot() => TolvexMailManager.Instance.GetRedCount() > 0;
+}
