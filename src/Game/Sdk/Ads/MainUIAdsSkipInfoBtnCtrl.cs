@@ -1,8 +1,8 @@
 namespace Corvane.Sdk;
 
-// TODO(lobby): derive from MainUIButtonBase; the battle page composes it, and calls OnRefresh(IsShow()) on AdsSkipTimeRefreshed
+// TODO(lobby): the battle page composes this, runs its Init and DeInit, and calls OnRefresh(IsShow()) on AdsSkipTimeRefreshed
 /// <summary>The lobby's sign that adverts are being skipped, with the time that is left.</summary>
-public sealed class MainUIAdsSkipInfoBtnCtrl : Component
+public sealed class MainUIAdsSkipInfoBtnCtrl : MainUIButtonBase
 {
     public ButtonCtrl AdsSkipInfoBtn = null!;
     public TimeCountDownCtrl TimeCountDown = null!;
@@ -18,13 +18,13 @@ public sealed class MainUIAdsSkipInfoBtnCtrl : Component
             .Holding(Kit.Countdown(out field.TimeCountDown).Pinned(Edge.Bottom).Scaled(0.75f).Untouchable()).With(field);
     }
 
-    public void Init()
+    public override void Init()
     {
         AdsSkipInfoBtn.onClick = ShowTip;
         OnRefresh(IsShow());
     }
 
-    public void DeInit()
+    public override void DeInit()
     {
         AdsSkipInfoBtn.onClick = null;
         TimeCountDown.StopTimeCountDown();
@@ -32,9 +32,9 @@ public sealed class MainUIAdsSkipInfoBtnCtrl : Component
     }
 
     // Not in the last second itself, when the countdown ends: nothing would refresh the button again.
-    public bool IsShow() => EndTime > GameUtils.TimeMgr.FakeServeUTC;
+    public override bool IsShow() => EndTime > GameUtils.TimeMgr.FakeServeUTC;
 
-    public void OnRefresh(bool ifShow)
+    public override void OnRefresh(bool ifShow)
     {
         Owner.SetActive(ifShow);
         if (ifShow && EndTime != EndTimeTemp)
