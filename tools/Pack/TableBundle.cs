@@ -37,7 +37,8 @@ internal static class TableBundle
     {
         string note = Path.Combine(context.Cache, "table-version.txt");
         int last = 0;
-        if (File.Exists(note) && File.ReadAllText(note).Split(' ') is [var number, var packed] && int.TryParse(number, out last) && packed == md5)
+        if (File.Exists(note) && File.ReadAllText(note).Split(' ') is [var number, var packed] && int.TryParse(number, out last)
+            && packed == md5)
             return last;
 
         int version = Math.Max(last + 1, (int)(DateTimeOffset.UtcNow - Epoch).TotalMinutes);

@@ -7,9 +7,11 @@ internal static class GoodsReport
 {
     private const int NoDifficulty = -1;
 
-    public static void Spent(ModifyGoodSource source, params List<DropItemData> items) => SendCostGoods(source, CommonResult.eSuccess, items);
+    public static void Spent(ModifyGoodSource source, params List<DropItemData> items) =>
+        SendCostGoods(source, CommonResult.eSuccess, items);
 
-    public static void NotSpent(ModifyGoodSource source, TQErrorMsg error) => SendCostGoods(source, CommonResult.eFail, null, $"{error.Code}");
+    public static void NotSpent(ModifyGoodSource source, TQErrorMsg error) =>
+        SendCostGoods(source, CommonResult.eFail, null, $"{error.Code}");
 
     public static void NotGained(ModifyGoodSource source, TQErrorMsg error) =>
         SendGetGoods(source, CommonResult.eFail, null, error: $"{error.Code}");

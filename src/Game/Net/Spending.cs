@@ -30,6 +30,7 @@ internal sealed class Spending(SdkManager.ModifyGoodSource source)
     private List<DropItemData> Taken()
     {
         var now = Holdings();
-        return [.. before.Select(had => new DropItemData(had.Key, had.Value - now.GetValueOrDefault(had.Key))).Where(item => item.DropCount > 0)];
+        return [.. before.Select(had => new DropItemData(had.Key, had.Value - now.GetValueOrDefault(had.Key)))
+            .Where(item => item.DropCount > 0)];
     }
 }

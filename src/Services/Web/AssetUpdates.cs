@@ -35,7 +35,8 @@ public sealed class AssetUpdates : IWebService
         {
             offer.Id,
             offer.Version,
-            bundleList = Bundles(Path.Combine(root, $"{offer.Id}", $"{offer.Version}")).Select(file => Describe(offer, file)).OfType<object>(),
+            bundleList = Bundles(Path.Combine(root, $"{offer.Id}", $"{offer.Version}")).Select(file => Describe(offer, file))
+                .OfType<object>(),
         });
         string urlPrefix = $"{context.Request.Scheme}://{context.Request.Host}/v1/ab/files/";
         await context.Response.WriteAsJsonAsync(new { code = 0, data = new { type = 0, urlPrefix, buildVersion, groups } });

@@ -85,6 +85,21 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_request_reports_what_the_server_took()
+    {
+        Start();
+        ZupGame.User.user.Gold = 100;
+        PetManager.Instance.UpdatePetFoodByServer([new() { ItemId = (uint)PetFood.eFireFood, Count = 9 }]);
+        var spending = new Spending(ModifyGoodSource.ePetLevelUp);
+        ZupGame.User.user.Gold = 70;
+        PetManager.Instance.UpdatePetFoodByServer([new() { ItemId = (uint)PetFood.eFireFood, Count = 5 }]);
+        spending.Succeeded();
+
+        var cost = Assert.Single(Events("cost"));
+        Assert.Equal((30, 4), ((int)cost["coin_count"]!, (int)cost["fruit_count"]![0]!["count"]!));
+    }
+
+    [Fact]
     public void Milestones_come_once_for_an_installation()
     {
         Start();
@@ -113,5 +128,6 @@ public sealed class AnalyticsTests : GameTest
         return [.. File.ReadLines(Path.Combine(Folder, $"{file}.jsonl")).Select(line => JsonNode.Parse(line)!)];
     }
 
-    private List<JsonNode> Events(string name) => [.. Lines("events").Where(line => $"{line["name"]}" == name).Select(line => line["properties"]!)];
+    private List<JsonNode> Events(string name) =>
+        [.. Lines("events").Where(line => $"{line["name"]}" == name).Select(line => line["properties"]!)];
 }

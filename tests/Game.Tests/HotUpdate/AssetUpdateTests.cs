@@ -40,7 +40,12 @@ public sealed class AssetUpdateTests : GameTest
         Assert.True(Updated);
 
         Launch();
+        var again = Cargoon.Fetch([1], 0);
+        again.Start();
+        Game.Until(() => again.IsDone);
+        Assert.Equal(1, again.Info.Progress);
         Assert.Empty(_downloads);
+
         Launch(offline: true);
         Assert.True(_warned);
         Assert.True(Updated);
@@ -51,7 +56,8 @@ public sealed class AssetUpdateTests : GameTest
     {
         Launch();
         string listing = FilePath.Absolute(FilePath.RegularDescriptionPath());
-        File.WriteAllText(listing, File.ReadAllText(listing).Replace($"\"GroupVersion\":{_shipped + 1}", $"\"GroupVersion\":{_shipped - 1}"));
+        File.WriteAllText(listing, File.ReadAllText(listing).Replace($"\"GroupVersion\":{_shipped + 1}",
+            $"\"GroupVersion\":{_shipped - 1}"));
         Directory.Move(Offer(_shipped + 1), Offer(_shipped - 1));
 
         Launch();
@@ -78,7 +84,8 @@ public sealed class AssetUpdateTests : GameTest
     [InlineData("table")]
     public void An_oddly_named_bundle_fails_the_check(string odd)
     {
-        Launch(spoil: (_, body) => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(body).Replace("\"name\":\"extra\"", $"\"name\":\"{odd}\"")));
+        Launch(spoil: (_, body) => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(body).Replace("\"name\":\"extra\"",
+            $"\"name\":\"{odd}\"")));
         Assert.True(_warned);
         Assert.Empty(_downloads);
     }

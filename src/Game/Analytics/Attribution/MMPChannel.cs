@@ -30,7 +30,8 @@ public sealed record ChannelEvent(string evt, long time, object[]? args)
 
     public static ChannelEvent Now(string name, object[] args) => new(name, GameUtils.TimeMgr.LocalUTC, args.Length == 0 ? null : args);
 
-    public static List<ChannelEvent> LoadUnsent() => DataConvert.FromJson<List<ChannelEvent>>(PlayerPrefsEncrypt.GetString(UnsentKey)) ?? [];
+    public static List<ChannelEvent> LoadUnsent() =>
+        DataConvert.FromJson<List<ChannelEvent>>(PlayerPrefsEncrypt.GetString(UnsentKey)) ?? [];
 
     public static void StoreUnsent(List<ChannelEvent> events) => PlayerPrefsEncrypt.SetString(UnsentKey, DataConvert.ToJson(events) ?? "");
 }

@@ -38,10 +38,13 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
             .Add("eventTime", report.time).AddIf(account != 0, "userId", account)
             .AddAny("tgaDeviceId", TGAnalytics.TG?.getDeviceId()).AddAny("tgaDistinctId", TGAnalytics.TG?.getDistinctId());
         if (PlatformHelper.IsOffical() && Plexor.Instance is var hub)
-            e.AddAny("imei", hub.Imei).AddAny("oaid", hub.Oaid).AddAny("storeName", hub.GetOfficalStoreName()).Add("storeId", hub.GetOfficalStoreId());
+            e.AddAny("imei", hub.Imei).AddAny("oaid", hub.Oaid).AddAny("storeName", hub.GetOfficalStoreName())
+                .Add("storeId", hub.GetOfficalStoreId());
         e.Add("debug", GameLogic.DebugMode != PackageMode.Release).Add("os", 0).Add("osVer", DeviceInfo.OperatingSystem)
-            .Add("appBundle", DeviceInfo.AppBundle).Add("appVersion", Application.Version).Add("appVerCode", PlatformHelper.GetAppVersionCode())
-            .Add("deviceModel", DeviceInfo.Model).Add("netVersion", NetworkGlobalDefine.HTTP_PROTO_VERSION).Add("channel", (int)PlatformHelper.GetPlatformType());
+            .Add("appBundle", DeviceInfo.AppBundle).Add("appVersion", Application.Version)
+            .Add("appVerCode", PlatformHelper.GetAppVersionCode())
+            .Add("deviceModel", DeviceInfo.Model).Add("netVersion", NetworkGlobalDefine.HTTP_PROTO_VERSION)
+            .Add("channel", (int)PlatformHelper.GetPlatformType());
         return JsonSerializer.SerializeToUtf8Bytes(e.ToProperty());
     }
 

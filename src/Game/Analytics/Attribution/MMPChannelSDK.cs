@@ -37,8 +37,10 @@ public sealed class MMPChannelSDK(IAttributionClient client) : MMPChannel
 
     public void Init()
     {
-        string channel = (PlatformHelper.IsOffical() ? $"{Plexor.Instance.GetOfficalStoreId()}_" : "") + Bare(PlatformHelper.GetPlatformType());
-        client.Init(GameSettings.AttributionAppKey, channel, GameLogic.DebugMode != PackageMode.Release, Shared(GameUtils.TimeMgr.LocalUTC));
+        string store = PlatformHelper.IsOffical() ? $"{Plexor.Instance.GetOfficalStoreId()}_" : "";
+        string channel = store + Bare(PlatformHelper.GetPlatformType());
+        bool log = GameLogic.DebugMode != PackageMode.Release;
+        client.Init(GameSettings.AttributionAppKey, channel, log, Shared(GameUtils.TimeMgr.LocalUTC));
         _initialized = true;
         TGAnalytics.TG?.setSuperProperties(e => e.Add("tio_id", client.DeviceId));
         ChannelEvent.LoadUnsent().ForEach(Send);
@@ -58,7 +60,8 @@ public sealed class MMPChannelSDK(IAttributionClient client) : MMPChannel
     private static string Bare(Enum channel) => $"{channel}".Replace("CHANNEL_", "").Replace("CHANNEL", "").ToLowerInvariant();
 
     // Values that waited in the preferences come back as JSON, so numbers are read from their text.
-    private static float? Number(object value) => float.TryParse($"{value}", CultureInfo.InvariantCulture, out float number) ? number : null;
+    private static float? Number(object value) =>
+        float.TryParse($"{value}", CultureInfo.InvariantCulture, out float number) ? number : null;
 
     private static Dictionary<string, object?> Shared(long time) => new()
     {

@@ -43,7 +43,8 @@ public sealed class MMPManager : Singleton<MMPManager>
 
     public void send_iap_cn(string productId, float price) => TrackPurchaseEventWithLocalPrice(price);
 
-    public void TrackPurchaseEventWithLocalPrice(double localPrice) => TrackEvent("purchase", Math.Ceiling(localPrice), $"{Guid.NewGuid()}");
+    public void TrackPurchaseEventWithLocalPrice(double localPrice) =>
+        TrackEvent("purchase", Math.Ceiling(localPrice), $"{Guid.NewGuid()}");
 
     public void send_app_install() => Once(InstallTime, "app_install");
 
@@ -97,8 +98,8 @@ public sealed class MMPManager : Singleton<MMPManager>
 
     private static bool isPaid() => User != null ? User.TotalIap > 0 : GetInt(IapTimes) > 0;
 
-    private static int DayOf(long time) =>
-        DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(time), Application.Clock.LocalTimeZone).Date).DayNumber;
+    private static int DayOf(long time) => DateOnly.FromDateTime(
+        TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(time), Application.Clock.LocalTimeZone).Date).DayNumber;
 
     /// <summary>Stores the value if it is above the counter, and says so.</summary>
     private static bool Raise(string counter, int value)

@@ -47,12 +47,14 @@ public static partial class SdkManager
         TrackKnown(chapterId - ChapterIdBase is >= 1 and <= 10, $"chapter_{chapterId - ChapterIdBase}");
 
     public static void TrackAdjust_PurchaseLimitGift(int shopId) => TrackKnown(
-        shopId is 2001 or 2002 or 2003 or 2005 or 2007 or 2010 or 2015 or 2020 or 2025 or 2030 or 2035 or 2040 or 2050 or 2100, $"p{shopId}");
+        shopId is 2001 or 2002 or 2003 or 2005 or 2007 or 2010 or 2015 or 2020 or 2025 or 2030 or 2035 or 2040 or 2050 or 2100,
+            $"p{shopId}");
 
     public static void TrackAdjust_PurchasePiggyBank(int piggyId) =>
         TrackKnown(piggyId is >= 1 and <= 3, piggyId == 3 ? "piggybanknew3" : $"piggybank{piggyId}");
 
-    public static void TrackAdjust_PurchaseEquipInvest(int equipBoxId) => TrackKnown(equipBoxId is >= 1 and <= 5, $"equipinvestment{equipBoxId}");
+    public static void TrackAdjust_PurchaseEquipInvest(int equipBoxId) =>
+        TrackKnown(equipBoxId is >= 1 and <= 5, $"equipinvestment{equipBoxId}");
 
     public static void TrackAdjust_BuyPowerWithGem() => TrackAdjustEvent("energy_gem");
 

@@ -69,7 +69,8 @@ public static partial class SdkManager
     public static void SendAchievement(int id, CommonJumpStep step, Goods? items = null) => Send("achievement_get", e => e
         .Add("achievement_id", id).Add("step", step).AppendCountOf("gems_count", items, EquipItemDataExt.IsDiamond));
 
-    public static void SendHarvest(HarvestStep step, CommonResult result, int gemsBefore, int times, Goods? items = null, string error = "") =>
+    public static void SendHarvest(
+        HarvestStep step, CommonResult result, int gemsBefore, int times, Goods? items = null, string error = "") =>
         Send("harvest", e => e.Add("step", step).Add("result", result).Add("gems", gemsBefore == 0 ? 0 : gemsBefore - User.Diamond)
             .Add("times", times).AppendErrorCode(error).AppendDropItemData(items));
 
@@ -77,7 +78,8 @@ public static partial class SdkManager
         .Add("step", step).Add("result", result).Add("gems", gemsBefore == 0 ? "" : $"{gemsBefore - User.Diamond}").AppendErrorCode(error));
 
     public static void SendChapterBox(int chapterId, int layer, int rewardId, Goods? rewards) => Send("chapter_get", e => e
-        .Add("chapter_progress", chapterId - ChapterIdBase).Add("layer_progress", layer).Add("reward_id", rewardId).AppendRewardList(rewards));
+        .Add("chapter_progress", chapterId - ChapterIdBase).Add("layer_progress", layer).Add("reward_id", rewardId)
+        .AppendRewardList(rewards));
 
     public static void SendGetMail(Goods? items, CommonResult result, string error = "") =>
         Send("mail_get", e => e.Add("result", result).AddAny("items", GetTGAItemList(items)).AppendErrorCode(error));

@@ -8,7 +8,8 @@ public static partial class SdkManager
 {
     public static void SendLevelUp(int level) => Send("levelup", e => e.Add("level", level));
 
-    public static void SendTalentUpgrade(int lastCoin, int lastTalentStone, TalentNewItemData? item, CommonResult result, string error = "") =>
+    public static void SendTalentUpgrade(
+        int lastCoin, int lastTalentStone, TalentNewItemData? item, CommonResult result, string error = "") =>
         Send("talent", e => e.Add("coin_count", lastCoin).Add("talent_stone_count", lastTalentStone).Add("talent_id", item?.TalentId ?? 0)
             .Add("talent_level", item?.UnlockLevel ?? 0).Add("result", result)
             .Add("type", item?.LevelId >= Const.Talent.TalentBigLevelId ? "BIG" : "SMALL")
@@ -17,13 +18,15 @@ public static partial class SdkManager
     public static void SendEquipmentEnchantment(int equipId, int enchantId, int level, int place) => Send("equipment_enchantment", e => e
         .Add("equipment_id", $"{equipId}").Add("equipment_skill_id", $"{enchantId}").Add("level", level).Add("place", $"{place}"));
 
-    public static void SendEquipmentEnchantmentLevelUp(int place, int level, int material, int coins, int levels, UpgradeEnchantType source) =>
+    public static void SendEquipmentEnchantmentLevelUp(
+        int place, int level, int material, int coins, int levels, UpgradeEnchantType source) =>
         Send("equipment_enchantment_level_up", e => e.Add("place", $"{place}").Add("level", level).Add("quicksilver", material)
             .Add("coin_count", coins).Add("level_up", levels).Add("source", $"{source}"));
 
     /// <param name="food">What was eaten; null after a failure.</param>
     public static void SendPetLevelUp(
-        LevelUpType source, int coinsBefore, int petId, int level, int levels, DropItemData? food, CommonResult result, string error = "") =>
+        LevelUpType source, int coinsBefore, int petId, int level, int levels, DropItemData? food, CommonResult result,
+            string error = "") =>
         Send("pet_levelup", e => e.Add("coin_count", coinsBefore).Add("gems_count", User.Diamond).Add("pets_id", $"{petId}")
             .Add("level", level).Add("levelup_num", levels).Add("coin", coinsBefore - User.Gold).Add("result", result)
             .Add("source", NoE(source)).AppendErrorCode(error).AppendCostMaterials(CostMaterialType.ePetFood, "fruit_count")
@@ -46,7 +49,8 @@ public static partial class SdkManager
         Send("remnant_levelup", e => e.Add("remnant_id", $"{id}").Add("level", level).Add("coin", coins).Add("asterite_count", asterite));
 
     public static void SendRemnantSuperStarUp(int id, int shards, int level, CollectionManager.SuperStarAttrType type) =>
-        Send("remnant_super_star_up", e => e.Add("remnant_id", $"{id}").Add("remnant_shards", shards).Add("level", level).Add("type", $"{type}"));
+        Send("remnant_super_star_up", e => e.Add("remnant_id", $"{id}").Add("remnant_shards", shards).Add("level", level)
+            .Add("type", $"{type}"));
 
     public static void SendNaturalBookRecharge(int energy) => Send("natural_book_recharge", e => e.Add("recharge_count", energy));
 

@@ -36,7 +36,8 @@ public static partial class SdkManager
         e.Add("debug", result?.ToJsonString() ?? payResult ?? "").Add("result", result == null ? "Fail" : "Success");
     });
 
-    public static void SendPiggyBank(int piggyId, float price, long finishTime, PiggyBankStep step, CommonResult result, Goods? items = null) =>
+    public static void SendPiggyBank(
+        int piggyId, float price, long finishTime, PiggyBankStep step, CommonResult result, Goods? items = null) =>
         Send("piggybank_get", e => e.Add("piggy_id", piggyId).Add("count", price).Add("data_1", $"{DaysLeft(finishTime)}")
             .Add("step", step).Add("result", result).AppendCountOf("gems_count", items, EquipItemDataExt.IsDiamond));
 
@@ -50,7 +51,8 @@ public static partial class SdkManager
         Send("invest_get", e => e.Add("source", source).Add("invest_id", investId).Add("count", price).Add("reward_id", rewardId)
             .Add("step", step).AppendRewardList(rewards));
 
-    public static void SendIAPReward(int activityId, float price, float usPrice, int rewardId, CommonJumpStep step, Goods? rewards = null) =>
+    public static void SendIAPReward(
+        int activityId, float price, float usPrice, int rewardId, CommonJumpStep step, Goods? rewards = null) =>
         Send("recharged_reward_get", e => e.Add("activity_id", activityId).Add("count", price).Add("price", usPrice)
             .Add("reward_id", rewardId).Add("step", step).AppendRewardList(rewards));
 
@@ -72,7 +74,7 @@ public static partial class SdkManager
         : 0;
 
     private static int? DaysLeft(long finishTime) =>
-        finishTime > 0 && TimeSpan.FromSeconds(finishTime - GameUtils.TimeMgr.FakeServeUTC) is ({ Minutes: > 0 } or { Seconds: > 0 }) and var left
+        TimeSpan.FromSeconds(finishTime - GameUtils.TimeMgr.FakeServeUTC) is ({ Minutes: > 0 } or { Seconds: > 0 }) and var left
             ? left.Days + 1
             : null;
 

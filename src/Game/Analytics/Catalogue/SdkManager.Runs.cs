@@ -62,7 +62,8 @@ public static partial class SdkManager
             // TODO(sidemodes): "star_rating" is the daily-activity manager's star count in eCoin, eScroll and eJewelry
             e.Add("chapter", chapter).Add("layer", GetGameEndLayer()).Add("source", $"{source}")
                 .Add("skill_list", swept ? "" : GameUtils.Skill.GetLearnSkillsString())
-                .Add("duration", BattleData.Instance?.GetCurrentGamePlayTime() ?? 0).Add("skill_times", Hero?.GetSkillReselectUsedTimes() ?? 0)
+                .Add("duration", BattleData.Instance?.GetCurrentGamePlayTime() ?? 0)
+                .Add("skill_times", Hero?.GetSkillReselectUsedTimes() ?? 0)
                 .Add("result", NoE(result)).Add("revive", Flag(Hero?.RebornSourceList.Count > 0))
                 .Add("revive_type", Hero?.GetRebornSourceString() ?? "").Add("monster_left", swept ? 0 : MonstersLeft)
                 .Add("equipment_list", data?.TGA_GetDropEquipString() ?? "").Add("scrolls_list", data?.TGA_GetDropScrollString() ?? "")
@@ -87,7 +88,8 @@ public static partial class SdkManager
         .Add("3skill_list", string.Join(',', offered)).Add("skill_id", string.Join(',', chosen)).Add("chapter", GetDifficultyId())
         .Add("layer", Layer).Add("learned_skill_list", GameUtils.Skill.GetLearnSkillsString()).Add("source", $"{Source}"));
 
-    public static void SendRechooseSkill(CommonResult result, int lastDiamond, List<int> lastSkills, List<int> nextSkills, string error = "") =>
+    public static void SendRechooseSkill(
+        CommonResult result, int lastDiamond, List<int> lastSkills, List<int> nextSkills, string error = "") =>
         Send("rechoose_skill", e => e.Add("gems", lastDiamond - User.Diamond).Add("chapter", GetDifficultyId()).Add("layer", Layer)
             .Add("result", result).Add("source", $"{Source}").AppendErrorCode(error)
             .AddAny("3skill_list_befor", SkillListToString(lastSkills, SkillsOffered))

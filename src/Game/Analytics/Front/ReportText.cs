@@ -22,8 +22,14 @@ public static class ReportText
     public static string SkillListToString(IReadOnlyCollection<int> skills, int count) =>
         skills.Count < count ? "" : string.Join(',', skills.Take(count));
 
-    public static object GetTGAEquipByEquipItemData(int id, int level) =>
-        new { name = Chinese($"EquipName_{id / 100 * 100}"), id, quality = id % 100, part = Chinese($"Equip_Part_{id / 10000 % 100}"), level };
+    public static object GetTGAEquipByEquipItemData(int id, int level) => new
+    {
+        name = Chinese($"EquipName_{id / 100 * 100}"),
+        id,
+        quality = id % 100,
+        part = Chinese($"Equip_Part_{id / 10000 % 100}"),
+        level,
+    };
 
     public static object GetTGAPetByPetItemData(int id, int level) =>
         new { name = Chinese($"PetName_{id / 100 * 100}"), id, quality = id % 100, level };

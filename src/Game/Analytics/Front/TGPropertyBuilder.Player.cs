@@ -26,7 +26,8 @@ public sealed partial class TGPropertyBuilder
             CostMaterialType.eEquipSoul =>
                 EquipManager.Existing?.GetEquipSoulList().Select(stack => GetTGACostMaterialDic(stack.EquipSoulId, stack.Count)),
             CostMaterialType.ePetFood =>
-                PetManager.Existing?.GetPetFoods().Where(food => food.Value > 0).Select(food => GetTGACostMaterialDic((int)food.Key, food.Value)),
+                PetManager.Existing?.GetPetFoods().Where(food => food.Value > 0)
+                    .Select(food => GetTGACostMaterialDic((int)food.Key, food.Value)),
             CostMaterialType.ePetSoul =>
                 PetManager.Existing?.GetPetSoulList().Select(stack => GetTGACostMaterialDic(stack.PetSoulId, stack.Count)),
             _ => null,
@@ -52,7 +53,9 @@ public sealed partial class TGPropertyBuilder
         Default("server_data", ServerData).Default("hotfix_version", Cargoon.CurrentMaxGroupVersion);
         // TODO(progression): while IsBattlePassSeasonActive, "bp_bought" (YesNo) and "bp_id" (GetCurrentTag as text)
         // TODO(sidemodes): when TowerManager.IsTGACanReported, "max_tower_layer" = towerMaxLayer
-        return Artifacts?.AltarLevel?.Table is { } altar ? Default("altar_level", altar.Level).Default("altar_quality", altar.Quality) : this;
+        return Artifacts?.AltarLevel?.Table is { } altar
+            ? Default("altar_level", altar.Level).Default("altar_quality", altar.Quality)
+            : this;
     }
 
     /// <summary>What the player owns. A run's snapshot has the artifacts' skills in place of their fragments.</summary>
@@ -90,7 +93,8 @@ public sealed partial class TGPropertyBuilder
     public TGPropertyBuilder AppendArtifactInfo(bool withFragments) => Artifacts is { } info
         ? AddAny("treasure", info.EquipedArtifacts.ConvertAll(worn => GetTGAArtifactByArtifactInfo(worn.Id, worn.Table.Level)))
             .Add("crystal_count", info.AltarLevelCrystalCount).Add("godstone_count", info.AltarLevelStoneCount)
-            .AddIf(withFragments, "treasure_list", info.Debris.Values.Select(stack => GetTGACostMaterialDic(stack.Id, stack.Count)).ToList())
+            .AddIf(withFragments, "treasure_list",
+                info.Debris.Values.Select(stack => GetTGACostMaterialDic(stack.Id, stack.Count)).ToList())
         : this;
 
     public TGPropertyBuilder TryAppendArtifactInfusionSkill(string key) =>

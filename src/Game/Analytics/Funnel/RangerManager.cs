@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Corvane.Analytics;
 
-/// <summary>Passes the account's milestones to a second analytics service on the native side. Only the main China package has one.</summary>
+/// <summary>Passes the account's milestones to a second analytics service, which only the main China package has.</summary>
 public sealed class RangerManager : AbSingletonWithOnCreate<RangerManager>, IOnCreate
 {
     private const string EnabledPackage = "com.qz.wesrak2.and";

@@ -43,7 +43,8 @@ public static partial class TrackAdapter
             Direct(LoginEvent, refusal);
     }
 
-    public static void track_cn_login_choose(string step, string result) => Direct(LoginEvent, e => e.Add("step", step).Add("result", result));
+    public static void track_cn_login_choose(string step, string result) =>
+        Direct(LoginEvent, e => e.Add("step", step).Add("result", result));
 
     public static void track_cn_privacy_state_change(bool agree) => track_cn_login_choose("privacy_and", agree ? "SUCCESS" : "FAIL");
 

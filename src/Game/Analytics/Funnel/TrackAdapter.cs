@@ -71,11 +71,14 @@ public static partial class TrackAdapter
         .Add("extra", error_code).Add("ad_id", adId)
         .Add("ad_channel", PlatformHelper.IsOffical() && SDKAPIUtil.GetAdChannel is { Length: > 0 } channel ? channel : "other"));
 
-    public static void track_ad_load(string result, string errorCode, string unitId, string msg) => Ad("load", result, errorCode, unitId, msg);
+    public static void track_ad_load(string result, string errorCode, string unitId, string msg) =>
+        Ad("load", result, errorCode, unitId, msg);
 
-    public static void track_ad_cache(string result, string errorCode, string unitId, string msg) => Ad("cache", result, errorCode, unitId, msg);
+    public static void track_ad_cache(string result, string errorCode, string unitId, string msg) =>
+        Ad("cache", result, errorCode, unitId, msg);
 
-    public static void track_ad_show(string result, string errorCode, string unitId, string msg) => Ad("show", result, errorCode, unitId, msg);
+    public static void track_ad_show(string result, string errorCode, string unitId, string msg) =>
+        Ad("show", result, errorCode, unitId, msg);
 
     public static void track_ad_error_state(
         string step, string msg, string state, int code, string slotId, bool hasLoadedAd, bool ifAllSlotsTryLoaded) =>
@@ -105,7 +108,8 @@ public static partial class TrackAdapter
         .Add("result", result).Add("error_code", errorCode).Add("msg", msg).Add("unitId", unitId).Add("step", $"local_{phase}"));
 
     private static TGPropertyBuilder AppendBuild(TGPropertyBuilder e) => e
-        .Add("event_time_utc", TGAnalytics.TimeText(GeneralTime)).Add("event_time_beijing", TGAnalytics.TimeText(GeneralTime, beijing: true))
+        .Add("event_time_utc", TGAnalytics.TimeText(GeneralTime))
+        .Add("event_time_beijing", TGAnalytics.TimeText(GeneralTime, beijing: true))
         .Add("event_time_utc_t", Application.Clock.GetUtcNow().UtcDateTime).Add("version_code", PlatformHelper.GetAppVersionCode())
         .Add("platform", "ANDROID").Add("server_id", ZupGame.User?.account.UserID ?? 0).Add("debug_mode_enable", $"{GameLogic.DebugMode}");
 }

@@ -39,7 +39,8 @@ public sealed class DownloadHandlerManager : Singleton<DownloadHandlerManager>
 
     internal void OnHandlerFail(DownloadHandler handler, DownloadErrorCode errorCode, string errMsg)
     {
-        ALog.LogErrorFormat("DownloadHandlerManager.OnHandlerFail,  handler::{0},  errorCode::{1},  errMsg::{2}", handler, errorCode, errMsg);
+        ALog.LogErrorFormat("DownloadHandlerManager.OnHandlerFail,  handler::{0},  errorCode::{1},  errMsg::{2}", handler, errorCode,
+            errMsg);
         StopDownload(handler);
         handler.Priority += GlobalSetting.OnFailAddPriority;
         if (errorCode != DownloadErrorCode.EmptyUrlOrPath)

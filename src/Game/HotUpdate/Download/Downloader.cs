@@ -83,7 +83,8 @@ public sealed class Downloader_Default : Downloader
         }
 
         string file = FilePath.DownloadingBundlePath(Group.GroupID, Group.GroupVersion, name);
-        VerifyFile(entry.BundleInfo, file, Verified, (_, error) => Retry(ErrorCode.Download_IOError, AEErrorMsg.DOWNLOAD_VERIFY_EXCEPTION, error));
+        VerifyFile(entry.BundleInfo, file, Verified,
+            (_, error) => Retry(ErrorCode.Download_IOError, AEErrorMsg.DOWNLOAD_VERIFY_EXCEPTION, error));
 
         void Verified(string path, bool sound)
         {
@@ -129,7 +130,8 @@ public sealed class Downloader_Default : Downloader
     }
 
     private void SaveDescription(Action? saved, Action<IOErrorInfo> failed) => FileHelper.SaveLocalJson(
-        FilePath.DownloadingDescriptionPath(Group.GroupID, Group.GroupVersion), DownloadInfo, _ => saved?.Invoke(), (_, error) => failed(error));
+        FilePath.DownloadingDescriptionPath(Group.GroupID, Group.GroupVersion), DownloadInfo,
+        _ => saved?.Invoke(), (_, error) => failed(error));
 
     private void FinishIfWhole()
     {

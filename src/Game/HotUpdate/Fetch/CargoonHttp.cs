@@ -3,7 +3,8 @@ namespace Corvane.HotUpdate;
 public enum ServerErrorCode { None, Timeout, NetworkError, ServerError }
 
 /// <summary>Why a request to the update service failed.</summary>
-public sealed record ServerErrorInfo(ServerErrorCode ErrorCode, string ErrorMsg = "", int ResponseErrorCode = -1, int NetworkErrorCode = -1);
+public sealed record ServerErrorInfo(
+    ServerErrorCode ErrorCode, string ErrorMsg = "", int ResponseErrorCode = -1, int NetworkErrorCode = -1);
 
 /// <summary>The client of the update service.</summary>
 public sealed class CargoonHttp : HttpManager<CargoonHttp>
@@ -19,10 +20,11 @@ public sealed class CargoonHttp : HttpManager<CargoonHttp>
         void Answered(TResponse? answer, string? message, int result)
         {
             bool broken = result == (int)WebRequestState.Error;
+            var kind = broken ? ServerErrorCode.NetworkError : ServerErrorCode.Timeout;
             if (broken && retryCount < MostRetries)
                 Post(pUrl, requestData, onComplete, onError, retryCount + 1);
             else if (result != 0)
-                onError?.Invoke(new(broken ? ServerErrorCode.NetworkError : ServerErrorCode.Timeout, message ?? "", NetworkErrorCode: result));
+                onError?.Invoke(new(kind, message ?? "", NetworkErrorCode: result));
             else if (answer!.code != 0)
                 onError?.Invoke(new(ServerErrorCode.ServerError, ResponseErrorCode: answer.code));
             else

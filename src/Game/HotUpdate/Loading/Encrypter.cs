@@ -5,7 +5,8 @@ namespace Corvane.HotUpdate;
 /// <summary>Deciphers a bundle file in the way that its information names.</summary>
 public static class Encrypter
 {
-    public static byte[] Decrypt(EncryptType encryptType, byte[] bytes) => encryptType == EncryptType.RC4 ? RC4Encrypter.Encrypt(bytes) : bytes;
+    public static byte[] Decrypt(EncryptType encryptType, byte[] bytes) =>
+        encryptType == EncryptType.RC4 ? RC4Encrypter.Encrypt(bytes) : bytes;
 }
 
 /// <summary>RC4 over a whole file; the same call enciphers and deciphers. The framework has no such cipher.</summary>

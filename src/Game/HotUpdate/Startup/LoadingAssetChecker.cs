@@ -118,8 +118,8 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
         void Succeed(FetchRequestInfo info)
         {
             succeeded = true;
-            string details =
-                $"TotalTime:{Time.Now - began}&DownloadTime:{info.TotalDownloadTime}&DownloadSize:{info.TotalSize}&Version:{info.BuildVersion}";
+            string details = $"TotalTime:{Time.Now - began}&DownloadTime:{info.TotalDownloadTime}"
+                + $"&DownloadSize:{info.TotalSize}&Version:{info.BuildVersion}";
             SendAssetLoadStep(AssetLoadStep.Fetching, "Finish", "Success", "", details, info.TotalSize > 0, GetGroupVersionInfo(groups));
         }
 

@@ -21,7 +21,8 @@ public static partial class FileHelper
     public static void LoadStreamingJson<T>(string path, Action<string, T?>? callback, OnFileError? onError = null) where T : class =>
         LoadStreamingText(path, Parsed(callback, onError), onError);
 
-    public static void LoadDownloadingDescription(int groupId, int groupVersion, Action<DownloadInfo?> callback, Action<IOErrorInfo> onError) =>
+    public static void LoadDownloadingDescription(
+        int groupId, int groupVersion, Action<DownloadInfo?> callback, Action<IOErrorInfo> onError) =>
         LoadLocalJson<DownloadInfo>(
             FilePath.DownloadingDescriptionPath(groupId, groupVersion), (_, info) => callback(info), (_, error) => onError(error));
 

@@ -61,7 +61,8 @@ public static partial class FileHelper
     public static void LoadStreamingText(string path, Action<string, string>? callback, OnFileError? onError = null) =>
         LoadStreamingBytes(path, AsText(callback), onError);
 
-    public static void MoveLocalFile(string source, string dest, Action<string, string>? onFinish, Action<string, string, IOErrorInfo>? onError)
+    public static void MoveLocalFile(
+        string source, string dest, Action<string, string>? onFinish, Action<string, string, IOErrorInfo>? onError)
     {
         Attempt(IO_Action.Move, source, Move, onFinish, (_, error) => onError?.Invoke(source, dest, error));
 
@@ -120,7 +121,8 @@ public static partial class FileHelper
 
     private static IOErrorInfo MakeErrorHandleInfo(Exception failure, IO_Action action, string file)
     {
-        var error = new IOErrorInfo(IsExceptionDiskFull(failure) ? IOErrorCode.DiskFull : IOErrorCode.IOError, failure.Message, action, file);
+        var code = IsExceptionDiskFull(failure) ? IOErrorCode.DiskFull : IOErrorCode.IOError;
+        var error = new IOErrorInfo(code, failure.Message, action, file);
         ALog.LogErrorFormat("[FileHelper]MakeErrorHandleInfo,  exception::{0},  errorInfo::{1}", failure, error);
         return error;
     }

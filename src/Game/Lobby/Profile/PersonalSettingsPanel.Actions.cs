@@ -25,7 +25,8 @@ public sealed partial class PersonalSettingsPanel
             : InUse with { AvatarFrame = selectedPortraitData.AvatarFrame };
         string changed = showType == PortraitType.ePortrait ? $"{wanted.Avatar}" : $"{wanted.AvatarFrame}";
         RequestUserUpdateInfo(wanted with { NickName = "" },
-            () => SendAvatarFrameSet(CommonResult.eSuccess, changed), error => SendAvatarFrameSet(CommonResult.eFail, changed, $"{error.Code}"));
+            () => SendAvatarFrameSet(CommonResult.eSuccess, changed),
+            error => SendAvatarFrameSet(CommonResult.eFail, changed, $"{error.Code}"));
     }
 
     private void ReviseClick() => ZupGame.UI.OpenUI(

@@ -79,7 +79,8 @@ public abstract class HttpManagerBase : Component, IHttpManager
         if (IsTrackRequest && TolvexTrackHelp.CanTrack && pSender is { } sent)
         {
             TolvexTrackHelp.Track(
-                Tag, pStep, $"{sent.exceptionStatus}-{sent.statusCode}-{sent.requestCode}", $"Url={sent.Url}, errorMessage={sent.ErrorMsg}");
+                Tag, pStep, $"{sent.exceptionStatus}-{sent.statusCode}-{sent.requestCode}",
+                    $"Url={sent.Url}, errorMessage={sent.ErrorMsg}");
         }
     }
 

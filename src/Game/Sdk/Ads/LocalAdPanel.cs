@@ -76,7 +76,8 @@ public sealed class LocalAdPanel : UIBase
         SetIndexPos(1 + progress);
     }
 
-    private void Report(AdsStep step) => SendAds(step, _transfer?.adsShowType ?? AdsShowType.eNone, CommonResult.eSuccess, data1: "LocalAd");
+    private void Report(AdsStep step) =>
+        SendAds(step, _transfer?.adsShowType ?? AdsShowType.eNone, CommonResult.eSuccess, data1: "LocalAd");
 
     [Template("UI/LocalAdPanel")]
     private static SceneObject Template(LocalAdPanel panel) => UI.Panel(

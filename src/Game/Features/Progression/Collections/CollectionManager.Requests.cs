@@ -28,12 +28,13 @@ public sealed partial class CollectionManager
             SendRemnantStarUp(collectionId, paid.Materials, owned.Star);
         }), null);
 
-    public void RequestCollectionUpgradeSuperStar(int collectionId, SuperStarAttrType type) => NetworkManager.RequestCollectionUpgradeSuperStar(
-        collectionId, (int)type, OnPaid(ModifyGoodSource.eCollecitonSuperStarUp, collectionId, (paid, owned) =>
-        {
-            EventManager.Push(EventType.CollectionSuperStarUpEvent, (int)type);
-            SendRemnantSuperStarUp(collectionId, paid.Materials, SuperLevel(owned, type), type);
-        }), null);
+    public void RequestCollectionUpgradeSuperStar(int collectionId, SuperStarAttrType type) =>
+        NetworkManager.RequestCollectionUpgradeSuperStar(
+            collectionId, (int)type, OnPaid(ModifyGoodSource.eCollecitonSuperStarUp, collectionId, (paid, owned) =>
+            {
+                EventManager.Push(EventType.CollectionSuperStarUpEvent, (int)type);
+                SendRemnantSuperStarUp(collectionId, paid.Materials, SuperLevel(owned, type), type);
+            }), null);
 
     /// <summary>A success callback that also reports what the request cost.</summary>
     private Action<IGameResponse> OnPaid(ModifyGoodSource source, int collectionId, Action<Spending, CollectionDto> then)

@@ -47,7 +47,13 @@ public sealed class AdsLimitManager : Singleton<AdsLimitManager>, AdsCallback
     public void OnAdEvent(AdEvent what, AdsDriver? sender, string text)
     {
         GLog.Log($"AdsLimitManager == on{what}:{text}");
-        AdsStep? step = what switch { AdEvent.Open => AdsStep.eShow, AdEvent.Reward => AdsStep.eReward, AdEvent.Close => AdsStep.eClose, _ => null };
+        AdsStep? step = what switch
+        {
+            AdEvent.Open => AdsStep.eShow,
+            AdEvent.Reward => AdsStep.eReward,
+            AdEvent.Close => AdsStep.eClose,
+            _ => null,
+        };
         if (step != null && current != null)
             SendAds(step.Value, current.Source, CommonResult.eSuccess, data1: current.Arg);
         if (what == AdEvent.Reward)

@@ -38,7 +38,8 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
         doDestroy();
         requesting = true;
         _tryLoadCount++;
-        string user = PlatformHelper.Platform.channelUniqId is { Length: > 0 } account ? account : Plexor.Instance.PlatformBridge.GetDeviceId();
+        string user = PlatformHelper.Platform.channelUniqId is { Length: > 0 } account ? account
+            : Plexor.Instance.PlatformBridge.GetDeviceId();
         NativeSide.AdSdk?.LoadRewardVideo(adUnitId, user, this);
         Tell(AdEvent.Request);
     }
