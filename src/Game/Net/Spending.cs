@@ -1,7 +1,7 @@
 namespace Corvane.Net;
 
 /// <summary>The player's coins, items and jewels as they stood before a request, to report afterwards what the server took.</summary>
-internal sealed class Spending(SdkManager.ModifyGoodSource source)
+public sealed class Spending(SdkManager.ModifyGoodSource source)
 {
     private readonly Dictionary<int, int> before = Holdings();
 
