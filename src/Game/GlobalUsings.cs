@@ -37,3 +37,4 @@ global using Corvane.Features.Arena;
 global using Corvane.Features.Offers;
 global using Corvane.Battle.Hud;
 global using Cargoon = Corvane.HotUpdate.Cargoon;
+global using Corvane.Account;

@@ -1,0 +1,88 @@
+namespace Corvane.Account;
+
+/// <summary>Asks the SDK hub for a channel's authorisation.</summary>
+public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
+{
+    public const int Failed = -1, Cancelled = -2, Rejected = -4, NotInstalled = -99, NeedsCloud = -100, OtherWayChosen = -998;
+
+    private bool IsQuick => attempt.Channel == UserAccount.ChannelPhoneQuick;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        LoginFunnel.Channel(attempt.Channel);
+        LoginFunnel.Step("Authorized", info: attempt.Channel);
+        if (IsQuick)
+        {
+            Plexor.OnNativeMsgCallForever += OnNativeMessage;
+            LoginFunnel.QuickLogin("show", SDKAPIUtil.IsPhoneQuickLoginSDKInitSuccess ? "SUCCESS" : "FAILED");
+        }
+
+        string message = JsonRecord.Write(new Dictionary<string, bool> { ["autoSelect"] = TolvexCloudConfigManager.Instance.CloudData.agreementAutoSelect });
+        if (Plexor.Instance.TryOAuth(attempt.Channel, OnAnswer, message) == Plexor.Refused)
+            OnAnswer(Plexor.Refused, "");
+    }
+
+    protected override void OnClear()
+    {
+        base.OnClear();
+        Plexor.OnNativeMsgCallForever -= OnNativeMessage;
+    }
+
+    private static void OnNativeMessage(SDKNotifyInfoJson message)
+    {
+        if (message.notifyName == "phoneQuickSelectChange")
+            LoginFunnel.QuickLogin("privacySelect", message.info == "1" ? "select" : "unselect", $"msg={message.info} ");
+        else if (message.notifyName == "phoneQuickClickEntrue")
+            LoginFunnel.QuickLogin("click", message.info == "1" ? "agree" : "notAgree", $"msg={message.info} ");
+    }
+
+    private void OnAnswer(int result, string text)
+    {
+        if (state != ActionState.start)
+            return;
+        Popups.CloseCurrentPopup();
+        Report(result, text);
+        if (result == Rejected)
+            Popups.OpenUserRejectAuthError();
+        if (result != 0)
+            Fail(result, Describe(result, attempt.Channel));
+        else if (!JsonRecord.TryRead(text, out LoginAttempt.OAuthAnswer? answer) || answer is null)
+            Fail(result, $"--- handle oauth msg is not json {result}{attempt.Channel}");
+        else if (answer is { accessCode: null, accessToken: null })
+            Fail(result, $"--- handle oauth do not have \"accessCode\" or access_token data{result}{attempt.Channel}");
+        else
+        {
+            attempt.OAuth = answer;
+            OnComplete();
+        }
+    }
+
+    private void Report(int result, string text)
+    {
+        string outcome = result switch { 0 => "SUCCESS", Cancelled or OtherWayChosen => "CANCLE", _ => "FAIL" };
+        if (IsQuick && outcome == "FAIL")
+        {
+            SDKAPIUtil.UpPhoneQuickLoginFailedCount();
+            SDKAPIUtil.RefreshPhoneData();
+        }
+        if (IsQuick)
+            LoginFunnel.QuickLogin("oauth", outcome, $"error={result} msg={(result == 0 ? "" : text)} ");
+        LoginFunnel.Step("Authorized_result", result == NotInstalled ? "NOT_INSTALL" : outcome, result == 0 ? attempt.Channel : $"code={result},msg={text}");
+    }
+
+    private static string Describe(int result, string channel) => result switch
+    {
+        -1005 or OtherWayChosen => "phone quick GET_TOKEN_FAIL failed:" + channel,
+        -1004 => "phone quick LAUNCH_AUTH_FAIL failed:" + channel,
+        -1001 => "phone quick GET_PHONE_INFO_FAIL failed:" + channel,
+        -1000 => "phone quick INIT_FAIL failed:" + channel,
+        -999 => "phone quick SIM_CHECK_FAI failed:" + channel,
+        NeedsCloud => "need open icloud" + channel,
+        NotInstalled => "do not install app channel=" + channel,
+        Rejected => "user reject oauth",
+        Cancelled => "user cancle oauth",
+        Failed => "user oauth failed:" + channel,
+        _ => $"get oauth failed channelName={channel},code={result}",
+    };
+}

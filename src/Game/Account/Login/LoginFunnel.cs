@@ -1,0 +1,45 @@
+namespace Corvane.Account;
+
+/// <summary>What the sign-in tells analytics. No token, code, phone number or name ever goes through here.</summary>
+public static class LoginFunnel
+{
+    public static void Step(string step, string result = "", string info = "")
+    {
+        // TODO(analytics): TrackAdapter.track_cn_login_result(step, result, info)
+    }
+
+    public static void Choose(string step, string result)
+    {
+        // TODO(analytics): TrackAdapter.track_cn_login_choose(step, result)
+    }
+
+    public static void Channel(string channel)
+    {
+        // TODO(analytics): TrackAdapter's chosen login channel = channel
+    }
+
+    public static void QuickLogin(string step, string result, string info = "")
+    {
+        // TODO(analytics): TrackAdapter.trace_phone_quick_login(step, result, $"{info}failedCount={count},{SDKAPIUtil.getPhoneLoginState} ")
+    }
+
+    public static void Verification(string step, string result, int code = 0, string info = "")
+    {
+        // TODO(analytics): TrackAdapter.track_cn_verify_result(step, result, code, info)
+    }
+
+    public static void RefreshAccount()
+    {
+        // TODO(analytics): TrackAdapter.RefreshAgeLv() and RefreshLoginChannel()
+    }
+
+    public static void AccountFileFailed(string step)
+    {
+        // TODO(analytics): TrackAdapter.trace_account_result(step, "FAIL")
+    }
+
+    public static void HistoryFileFailed(string step)
+    {
+        // TODO(analytics): TrackAdapter.trace_account_list_result(step, "FAIL")
+    }
+}

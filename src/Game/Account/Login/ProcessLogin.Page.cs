@@ -1,0 +1,108 @@
+namespace Corvane.Account;
+
+// What the login page asks of the process.
+public sealed partial class ProcessLogin
+{
+    private string userPhone = "";
+    private CodePair _smsToSend;
+
+    private void ShowWebview() => (_Webview ??= new ChooseLoginChannelWebview
+    {
+        OnError = _ => Abandon(-1, "登陆页面加载失败"),
+        OnClose = () =>
+        {
+            LoginFunnel.Step("webview_close");
+            Abandon(UserClosed, "user close");
+        },
+        OnChooseChannel = ChooseChannel,
+        OnPhoneQuickLogin = () =>
+        {
+            _Webview?.HideWebView();
+            ChooseChannel(UserAccount.ChannelPhoneQuick);
+        },
+        OnReqLogin = ChooseAccount,
+        OnReqSendUserSms = RequestCode,
+        OnReqVerifyCode = (phone, typed) =>
+        {
+            LoginFunnel.Step("webview_verify_code");
+            SignIn(new LoginAttempt { Channel = UserAccount.ChannelPhone, PhoneNumber = phone == "" ? userPhone : phone, PhoneCode = typed });
+        },
+        OnReqUserSendSMS = (_, _) => SendSms(),
+        OnReqAddQQGroup = JoinGroup,
+    }).ShowChooseChannelPage();
+
+    private static void ReportResult(string step, int result, string text) =>
+        LoginFunnel.Step(step + "_result", result == 0 ? "SUCCESS" : "FAIL", $"code={result},msg={text}");
+
+    private void Abandon(int failure, string message)
+    {
+        _Webview?.HideWebView();
+        Popups.CloseLoadingIndicator();
+        Fail(failure, message);
+    }
+
+    // For "phone" the page goes on to its own form.
+    private void ChooseChannel(string channel)
+    {
+        LoginFunnel.Step("webview_choose_channel", info: channel);
+        if (channel != UserAccount.ChannelPhone)
+            Authorise(channel);
+    }
+
+    private void ChooseAccount(string uid, string channel)
+    {
+        var saved = Accounts.AccountHistory.GetUserAccount(channel, uid);
+        LoginFunnel.Step("webview_choose_account", saved is null ? "FAIL" : "SUCCESS", channel);
+        if (saved is not null)
+        {
+            LoginFunnel.Choose("ChooseHistory", "SUCCESS");
+            SignInAs(saved);
+            return;
+        }
+        Plexor.VerifyingAge = -1;
+        ShowWebview();
+    }
+
+    private void RequestCode(string phone, string step)
+    {
+        userPhone = phone = phone == "" ? userPhone : phone;
+        LoginFunnel.Step("webview_req_send_user_sms");
+        TolvexUserClient.Instance.RequestSmsCode(phone, answer =>
+        {
+            if (answer.code == 0)
+                Tell("SUCCESS", 0, answer.data.remaining);
+            else if (answer.code == AccountResponse.CAPTCHA_NO_FREE_TIME)
+                Tell("NO_FREE", -2, 0, _smsToSend = answer.data);
+            else
+                Tell("FAIL", -1, 0);
+        }, _ => Tell("FAIL", -1, 1));
+
+        void Tell(string result, int errorCode, int left, CodePair toSend = default)
+        {
+            LoginFunnel.Step("webview_req_send_user_sms_result", result);
+            LoginFunnel.Step("code_send", result);
+            _Webview?.RefreshSendUserMsgResult(errorCode, phone, left, step, toSend.uplinkSMS, toSend.captcha);
+        }
+    }
+
+    // What is sent is what the service asked for, whatever the page says.
+    private void SendSms()
+    {
+        const string Step = "webview_choose_user_send_sms";
+        LoginFunnel.Step(Step);
+        Plexor.Instance.SendSMS((result, text) => ReportResult(Step, result, text),
+            JsonRecord.Write(new Dictionary<string, string> { ["phone"] = _smsToSend.uplinkSMS ?? "", ["content"] = _smsToSend.captcha ?? "" }));
+    }
+
+    private void JoinGroup(string qq, string key)
+    {
+        const string Step = "webview_choose_add_qq_group";
+        LoginFunnel.Step(Step);
+        Plexor.Instance.CallFunctionWithEventName("event.qq.addgroup", "event.qq.addgroup.result", (result, text) =>
+        {
+            ReportResult(Step, result, text);
+            if (result < 0)
+                Tip(result switch { -1 => "加入失败", -98 => "qq调起失败", -99 => "未安装QQ", _ => "" });
+        }, JsonRecord.Write(new Dictionary<string, string?> { ["qqValue"] = qq, ["groupKey"] = key, ["other"] = null }));
+    }
+}

@@ -1,0 +1,94 @@
+using static Corvane.Account.UserAccount;
+
+namespace Corvane.Account;
+
+/// <summary>Runs the real-name check and turns its answer into an age band. Once it exists, a dispatched logout ends the game.</summary>
+public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
+{
+    public static event Action? OnShowLoginScene, OnIdentitySuccess;
+
+    public static event Action<int>? OnIdentityFailed;
+
+    public static event Action<bool>? OnAntiAddictionResultLogin;
+
+    private static UserAccoutManager Accounts => UserAccoutManager.Instance;
+
+    public void CheckUser()
+    {
+        if (Accounts.CurrentAccount is not { LoginState: UserLoginState.Logedin })
+            ShowLoginScene();
+    }
+
+    public void ShowLoginScene() => OnShowLoginScene?.Invoke();
+
+    public void LoginNative() => TolvexLoginPopupManager.Instance.OpenLogin();
+
+    public void LoginOrIdentify(UserAccount account)
+    {
+        if (string.IsNullOrEmpty(account.LoginChannel))
+            ShowLoginScene();
+        else if (account.AgeRange != AgeLevel.Unknown)
+            Accounts.Login(account);
+        else
+            TolvexLoginPopupManager.Instance.OpenUserIdentify(account);
+    }
+
+    /// <summary>Sends the name and number that the form has put into the account.</summary>
+    public void ValidateIdentity(UserAccount account)
+    {
+        // TODO(identity): TolvexAntiAddictionPopupManager.Instance.OpenIndicator(), and CloseIndicator() at the answer
+        LoginFunnel.Verification("SUBMIT", "SUCCESS");
+        TolvexUserClient.Instance.ValidateIdentity(account, answer =>
+        {
+            if (answer.code != 0)
+            {
+                LoginFunnel.Verification("FINISH", answer.code == IdentityResponse.ID_CARD_OVER_COUNT ? "over_max" : "FAIL", answer.code);
+                OnIdentityFailed?.Invoke(answer.code);
+                return;
+            }
+
+            Plexor.VerifyingAge = answer.data.addictLevel;
+            LoginFunnel.Verification("FINISH", "SUCCESS", 0, $"age={answer.data.age},ageLv={(AgeLevel)answer.data.addictLevel}");
+            Admit(account, (AgeLevel)answer.data.addictLevel);
+            OnAntiAddictionResultLogin?.Invoke(true);
+        }, AccountDataUtil.onLoginNetworkError);
+    }
+
+    /// <summary>Without the service; a number that holds no birthday changes nothing.</summary>
+    public void LocalValidateIdentity(UserAccount account)
+    {
+        if (IdentityChecker.GetBirthdayAgeSex(account.IdCard) is { } identity)
+            Admit(account, ParseAgeLevel(identity.Age));
+    }
+
+    public void OnUserAuthorized(bool authorized, int age)
+    {
+        if (Accounts.CurrentAccount is not { } account)
+            return;
+        account.AgeRange = authorized ? ParseAgeLevel(age) : AgeLevel.Unknown;
+        if (authorized)
+            Accounts.Login(account);
+    }
+
+    public void onClearUserCache()
+    {
+        PlexorLog.LogWarning("--- onClearUserCache");
+        Accounts.AccountHistory.DeleteHistory();
+        Accounts.ClearCurrent();
+    }
+
+    // TODO(identity): add TolvexAntiAddictionTimeListener, TolvexAntiAddictionExpenseListener and TolvexUserInfoTest when switched on.
+    protected override void OnEnabled() => UserAccoutManager.OnUserLogout += onUserLogout;
+
+    protected override void OnDisabled() => UserAccoutManager.OnUserLogout -= onUserLogout;
+
+    private static void onUserLogout(UserAccount? account) => Application.Quit();
+
+    private static void Admit(UserAccount account, AgeLevel band)
+    {
+        account.AgeRange = band;
+        OnIdentitySuccess?.Invoke();
+        // TODO(identity): TolvexAntiAddictionPopupManager.Instance.OpenNoticeTeenager() unless the band is Adult
+        Accounts.Login(account);
+    }
+}

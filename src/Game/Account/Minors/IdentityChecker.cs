@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Corvane.Account;
+
+public sealed record BirthdayAgeSex(string Birthday, int Age, string Sex);
+
+/// <summary>Reads and checks phone numbers, legal names and identity numbers (GB 11643-1999), on the device alone.</summary>
+public static class IdentityChecker
+{
+    private const string Provinces = "11x22x35x44x53x12x23x36x45x54x13x31x37x46x61x14x32x41x50x62x15x33x42x51x63x21x34x43x52x64x65x71x81x82x91";
+    private const string CheckCharacters = "10x98765432";
+
+    private static readonly int[] Weights = [7, 9, 10, 5, 8, 4, 2, 1, 6, 3, 7, 9, 10, 5, 8, 4, 2];
+
+    public static bool CheckPhoneNumber(string? phone) => phone is { Length: 11 } and ['1', ..];
+
+    public static bool CheckRealName(string? name) => name is { Length: >= 2 } && name.All(letter => letter is >= '\u4E00' and <= '\u9FA5');
+
+    public static bool CheckId(string? cardId) =>
+        cardId is { Length: 18 } && cardId[..17].All(char.IsAsciiDigit) && Provinces.Contains(cardId[..2]) && GetBirthdayAgeSex(cardId) is not null
+        && char.ToLowerInvariant(cardId[17]) == CheckCharacters[cardId.Zip(Weights, (digit, weight) => (digit - '0') * weight).Sum() % 11];
+
+    /// <summary>-1 unless the number has 18 characters and a birthday.</summary>
+    public static int GetAge(string? cardId) => cardId is { Length: 18 } ? GetBirthdayAgeSex(cardId)?.Age ?? -1 : -1;
+
+    public static UserAccount.AgeLevel GetAgeLevel(int age) => age == -1 ? UserAccount.AgeLevel.Unknown : UserAccount.ParseAgeLevel(age);
+
+    /// <summary>Also reads the older numbers of 15 characters. Null when there is no birthday in it.</summary>
+    public static BirthdayAgeSex? GetBirthdayAgeSex(string? identityCard)
+    {
+        string full = identityCard?.Length switch { 18 => identityCard, 15 => identityCard.Insert(6, "19"), _ => "" };
+        return full != "" && DateTime.TryParseExact(full[6..14], "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var birthday)
+            ? new BirthdayAgeSex($"{birthday:yyyy-MM-dd}", CalculateAge(birthday), full[16] % 2 == 1 ? "男" : "女")
+            : null;
+    }
+
+    public static int CalculateAge(DateTime birthday)
+    {
+        var now = TimerHelper.GetNowTime();
+        return now.Year - birthday.Year - ((now.Month, now.Day).CompareTo((birthday.Month, birthday.Day)) < 0 ? 1 : 0);
+    }
+}

@@ -1,0 +1,32 @@
+using static Corvane.Account.UserAccount;
+
+namespace Corvane.Account;
+
+/// <summary>The caps on a minor's payments, in hundredths of the currency unit, and on a day's draws.</summary>
+public static class PurchaseChecker
+{
+    public const int OnceAmountLimit_U16 = 5000, OnceAmountLimit_U18 = 10000, MonthlyAmountLimit_U16 = 20000, MonthlyAmountLimit_U18 = 40000;
+    public const int DAILY_GACHA_LIMIT = 30;
+
+    public static bool CanPurchase(UserAccount? account, double money)
+    {
+        var (once, monthly) = account?.AgeRange switch
+        {
+            AgeLevel.Adult => (double.MaxValue, double.MaxValue),
+            AgeLevel.Under18 => (OnceAmountLimit_U18, MonthlyAmountLimit_U18),
+            AgeLevel.Under16 => (OnceAmountLimit_U16, MonthlyAmountLimit_U16),
+            _ => (double.MinValue, 0),
+        };
+        if (money > once)
+            UserAccoutManager.Instance.FireExpenseOverRange();
+        else if (account?.IAP?.Monthly + money > monthly)
+            UserAccoutManager.Instance.FireMonthlyExpenseOverRange();
+        else
+            return true;
+        return false;
+    }
+
+    public static int GachaLeft(UserAccount account, string gacha) => DAILY_GACHA_LIMIT - (account.Gacha?.Get(gacha) ?? 0);
+
+    public static bool CanGacha(UserAccount account, string gacha) => GachaLeft(account, gacha) > 0;
+}

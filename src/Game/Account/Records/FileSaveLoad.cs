@@ -1,0 +1,89 @@
+namespace Corvane.Account;
+
+/// <summary>The account file and the history file. They hold tokens, so only their owner can read them. No failure reaches a caller.</summary>
+public static class FileSaveLoad
+{
+    public static string kUserAccount => Application.DataPath + "/user";
+    public static string kUserAccountHistory => Application.DataPath + "/userHistory";
+    public static bool HasAccountHistory => HasSave(kUserAccountHistory);
+
+    public static UserAccount? LoadAccount() => Load(kUserAccount, AccountFileFormat.ReadAccount, () =>
+    {
+        PlexorLog.Log("--- LoadAccount failed!");
+        Delete(kUserAccount);
+        DeleteHistory();
+        LoginFunnel.AccountFileFailed("load");
+    });
+
+    public static UserAccountHistory? LoadHistory() => Load(kUserAccountHistory, AccountFileFormat.ReadHistory, () =>
+    {
+        PlexorLog.Log("### LoadHistory fail!");
+        LoginFunnel.HistoryFileFailed("load");
+    });
+
+    /// <summary>Null deletes the file. A failed write leaves the old one.</summary>
+    public static void SaveAccount(UserAccount? account)
+    {
+        if (Replace(kUserAccount, account is null ? null : AccountFileFormat.Write(account)))
+            return;
+        PlexorLog.Log("--- SaveAccount failed!");
+        LoginFunnel.AccountFileFailed("save");
+    }
+
+    public static void SaveHistory(UserAccountHistory? history)
+    {
+        if (Replace(kUserAccountHistory, history is null ? null : AccountFileFormat.Write(history)))
+            return;
+        PlexorLog.Log("### SaveHistory fail!");
+        LoginFunnel.HistoryFileFailed("save");
+    }
+
+    public static void DeleteHistory() => Delete(kUserAccountHistory);
+
+    public static void Delete(string path) => Replace(path, null);
+
+    public static bool HasSave(string path) => File.Exists(path);
+
+    public static void SaveDataToJson(object? data, string path) =>
+        Replace(path, data is null ? null : System.Text.Encoding.UTF8.GetBytes(JsonRecord.Write(data)));
+
+    public static string? LoadJsonFromFile(string path) => Load(path, stream => new StreamReader(stream).ReadToEnd(), () => { });
+
+    private static T? Load<T>(string path, Func<Stream, T> read, Action onFailure) where T : class
+    {
+        try
+        {
+            return HasSave(path) ? read(new MemoryStream(File.ReadAllBytes(path))) : null;
+        }
+        catch (Exception)
+        {
+            // Damaged bytes fail in more ways than could be listed.
+            onFailure();
+            return null;
+        }
+    }
+
+    private static bool Replace(string path, byte[]? bytes)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        try
+        {
+            if (bytes is null)
+            {
+                File.Delete(path);
+                return true;
+            }
+
+            using (var file = new FileStream(path + ".tmp", options))
+                file.Write(bytes);
+            File.Move(path + ".tmp", path, overwrite: true);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Corvane.Account;
+
+/// <summary>The account service's send queue: enciphered JSON, one request after another, each answered exactly once.</summary>
+public static class AccountHttp
+{
+    private const float Timeout = 30, LongestWaitEach = 45, CheckInterval = 3;
+
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+    private static readonly HashSet<int> mPending = [];
+    private static int mPendingMarks;
+
+    public static string URL_USER_SERVER => GameSettings.AccountServerUrl + "/api/v1/{0}";
+
+    public static void Post<T>(Component runner, AccountRequest record, Action<T>? onSuccess, Action<string>? onError, string path) where T : class
+    {
+        PlexorLog.Log($"--- post {path}");
+        runner.StartRoutine(Send(JsonSerializer.Serialize(record, record.GetType(), Json), onSuccess, onError, path));
+    }
+
+    /// <summary>A plain request, outside the queue and the cipher.</summary>
+    public static void Get<T>(string url, Action<T>? onSuccess, Action<string>? onError) where T : class =>
+        new WebRequest(url) { Completed = request => Deliver(request, () => request.Text, onSuccess, onError) }.Send();
+
+    public static void ClearHttpQueue()
+    {
+        mPendingMarks = 0;
+        mPending.Clear();
+    }
+
+    private static IEnumerator Send<T>(string json, Action<T>? onSuccess, Action<string>? onError, string path) where T : class
+    {
+        int id = ++mPendingMarks;
+        mPending.Add(id);
+        for (float giveUp = Time.Now + LongestWaitEach * mPending.Count; mPending.Contains(id - 1) && Time.Now < giveUp;)
+            yield return Wait.Seconds(CheckInterval);
+
+        var request = new WebRequest(string.Format(URL_USER_SERVER, path), "POST", NetEnc.encContent(json)) { Timeout = Timeout };
+        request.Headers["Content-Type"] = NetEnc.getContentType();
+        yield return request.Send();
+        mPending.Remove(id);
+        Deliver(request, () => NetEnc.decContent(request.Data), onSuccess, onError);
+    }
+
+    private static void Deliver<T>(WebRequest request, Func<string> readBody, Action<T>? onSuccess, Action<string>? onError) where T : class
+    {
+        T? answer = null;
+        try
+        {
+            answer = request.Error is null ? JsonSerializer.Deserialize<T>(readBody(), Json) : null;
+        }
+        catch (Exception error) when (error is JsonException or CryptographicException)
+        {
+            PlexorLog.LogWarning($"--- unreadable answer: {error.GetType().Name}");
+        }
+        Diagnostics.Guard(answer is null ? () => onError?.Invoke(request.Error ?? "unreadable answer") : () => onSuccess?.Invoke(answer));
+    }
+}

@@ -1,0 +1,75 @@
+namespace Corvane.Account;
+
+/// <summary>The base of what is sent to the account service. Members that are null are left out.</summary>
+public class AccountRequest
+{
+    public AccountClientData? clientData;
+    public string? token;
+
+    /// <summary>The device's local clock in ticks, or 0.</summary>
+    public long timestamp;
+}
+
+public sealed record AccountClientData(
+    string deviceId, string appVersion, string osVersion, string appLanguage, string systemLanguage, string appBundle, string deviceModel,
+    string advertisementId, string tgaDistinctId, int channelId, int packageId, int os, string appLocalVersion);
+
+public sealed class LoginRequest : AccountRequest
+{
+    public string? socialId, gcGameId, gcTeamId, accountType, thirdpartyCode, openid, accessToken, phone, captcha;
+    public string? username, email, appleUserId, identityToken, mobileToken;
+    public AppleIdUserInfo user = new();
+}
+
+public sealed class AppleIdUserInfo
+{
+    public string? email, namePrefix, givenName, middleName, familyName, nameSuffix, nickname;
+}
+
+public sealed class SendUserSmsCodeRequest : AccountRequest
+{
+    public string? phone, accountType;
+}
+
+public sealed class UnregistAccountRequest : AccountRequest
+{
+    public string? accountType, code;
+}
+
+public sealed class IdentityRequest : AccountRequest
+{
+    public string? idCardName, idCardNumber;
+}
+
+public sealed class SyncOnlineDataRequest : AccountRequest
+{
+    public List<UserOnlieSegment> activeTimeSegments = [];
+}
+
+public sealed class RegisterRequest : AccountRequest
+{
+    public string? socialId, accountType;
+}
+
+public sealed class IAPRecordsRequest : AccountRequest
+{
+    public string? gameUserId;
+}
+
+public sealed class ValidateSmsCodeRequest : AccountRequest
+{
+    public const int TYPE_REGISTER = 1, TYPE_LOGIN = 2, TYPE_FORGET_PASSWORD = 3;
+
+    public string? smsCode;
+    public int smsType;
+}
+
+public sealed class OssTokenRequest : AccountRequest
+{
+    public string? deviceId, socialId;
+}
+
+public sealed class DataUploadRequest : AccountRequest
+{
+    public string? userData;
+}

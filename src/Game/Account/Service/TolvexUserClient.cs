@@ -1,0 +1,116 @@
+namespace Corvane.Account;
+
+/// <summary>The operations of the account service. A refusal is a success here: callers act on its code.</summary>
+public sealed class TolvexUserClient : SceneSingleton<TolvexUserClient>
+{
+    private const string PATH_LOGIN = "user/login", UnknownId = "2020";
+    private const int AndroidOs = 2;
+
+    public int ChannelId { get; set; }
+    public string? AppLanguage { get; set; }
+    public string? AdvertismentId { get; set; }
+    public string? TGADistinctId { get; set; }
+    public string DeviceId => Plexor.Instance.PlatformBridge.GetDeviceId();
+    public int SubChannelId => PlatformHelper.IsOffical() ? Plexor.Instance.GetOfficalStoreId() : 0;
+
+    private static long Now => Application.Clock.GetLocalNow().Ticks;
+
+    public AccountClientData CurrentClientInfo() => new(
+        DeviceId, Application.Version, DeviceInfo.OperatingSystem, AppLanguage ?? "zh-CN", DeviceInfo.SystemLanguage, DeviceInfo.AppBundle,
+        DeviceInfo.Model, AdvertismentId ?? UnknownId, TGADistinctId ?? UnknownId, ChannelId, SubChannelId, AndroidOs, LocalVersionTool.VersionInfo);
+
+    public void OnGetAdvertisementId(string id, bool trackingEnabled, string? error) =>
+        AdvertismentId = trackingEnabled && string.IsNullOrEmpty(error) ? id : "TrackingDisabled";
+
+    public void LoginPhoneChannel(Action<LoginResponse>? onSuccess, Action<string>? onError, string? phone, string? phoneCode) =>
+        Login(new() { timestamp = Now, phone = phone, captcha = phoneCode, accountType = UserAccount.ChannelPhone }, onSuccess, onError);
+
+    public void LoginQQChannel(Action<LoginResponse>? onSuccess, Action<string>? onError, string? token) =>
+        Login(new() { timestamp = Now, accessToken = token, accountType = UserAccount.ChannelQQ }, onSuccess, onError);
+
+    public void LoginPhoneQuickChannel(Action<LoginResponse>? onSuccess, Action<string>? onError, string? token) =>
+        Login(new() { timestamp = Now, mobileToken = token, accountType = UserAccount.ChannelPhone }, onSuccess, onError);
+
+    public void LoginWithToken(Action<LoginResponse>? onSuccess, Action<string>? onError, string? channelName, string? token) =>
+        Login(new() { timestamp = Now, token = token, accountType = channelName }, onSuccess, onError);
+
+    public void LoginOAuthChannel(Action<LoginResponse>? onSuccess, Action<string>? onError, string? channelName, string? code, string? openId)
+    {
+        var request = OAuth(channelName, code, openId);
+        request.openid = Given(openId);
+        if (Given(channelName) is null)
+            onError?.Invoke("channelName is null!");
+        else if (request is { thirdpartyCode: null, socialId: null })
+            onError?.Invoke("--- not implementException channel=" + channelName);
+        else
+            Login(request, onSuccess, onError);
+    }
+
+    public void LoginWechat(Action<LoginResponse>? onSuccess, Action<string>? onError, string? code, string? openId) =>
+        Login(OAuth(UserAccount.ChannelWeiXin, code, openId), onSuccess, onError);
+
+    public void LoginAppleId(
+        Action<LoginResponse>? onSuccess, Action<string>? onError, string? appleUid, string? token, AppleIdUserInfo? userInfo, string? unitId = null)
+    {
+        var request = new LoginRequest { timestamp = Now, accountType = UserAccount.ChannelAppleId, socialId = Given(unitId), user = userInfo ?? new() };
+        if (request.socialId is null)
+            (request.appleUserId, request.identityToken) = (appleUid, token);
+        Login(request, onSuccess, onError);
+    }
+
+    public void LoginTapTap(string code, string token, Action<LoginResponse>? onSuccess, Action<string>? onError) =>
+        Login(new() { socialId = code, token = token, accountType = UserAccount.ChannelTapTap }, onSuccess, onError);
+
+    public void LoginGameCenter(string playerId, string gameId, string teamId, Action<LoginResponse>? onSuccess, Action<string>? onError) =>
+        Login(new() { socialId = playerId, gcGameId = gameId, gcTeamId = teamId, accountType = UserAccount.ChannelGameCenter }, onSuccess, onError);
+
+    public void RequestSmsCode(string phoneNumber, Action<SendUserSmsCodeResponse>? onSuccess, Action<string>? onError) =>
+        Post("user/captcha", new SendUserSmsCodeRequest { timestamp = Now, phone = phoneNumber, accountType = UserAccount.ChannelPhone }, onSuccess, onError);
+
+    public void RequestUnregistAccount(string? token, string? accountName, string? code, Action<AccountResponse>? onSuccess, Action<string>? onError) =>
+        Post("user/clear", new UnregistAccountRequest { timestamp = Now, token = token, code = code, accountType = accountName }, onSuccess, onError);
+
+    public void ValidateIdentity(UserAccount account, Action<IdentityResponse>? onSuccess, Action<string>? onError) => Post("user/idcard/validate",
+        new IdentityRequest { token = account.AccessToken, idCardName = account.RealName, idCardNumber = account.IdCard }, onSuccess, onError);
+
+    public void UpdateUserOnlineData(UserAccount account, List<UserOnlieSegment> segments, Action<AccountResponse>? onSuccess, Action<string>? onError) =>
+        Post("user/heartbeat", new SyncOnlineDataRequest { timestamp = Now, token = account.AccessToken, activeTimeSegments = segments }, onSuccess, onError);
+
+    public void AutoRegister(string socialId, string channelName, string token, Action<RegisterResponse>? onSuccess, Action<string>? onError) =>
+        Post("user/register", new RegisterRequest { socialId = socialId, accountType = channelName, token = token }, onSuccess, onError);
+
+    public void GetIAPRecords(Action<IAPRecordsResponse>? onSuccess, Action<string>? onError, UserAccount account) =>
+        Post("user/payment", new IAPRecordsRequest { token = account.AccessToken, gameUserId = $"{ZupGame.User.account.UserID}" }, onSuccess, onError);
+
+    public void validateSmsCode(UserAccount account, string code, Action<ValidateSmsCodeResponse>? onSuccess, Action<string>? onError) => Post("validateSmsCode",
+        new ValidateSmsCodeRequest { timestamp = Now, token = account.AccessToken, smsCode = code, smsType = ValidateSmsCodeRequest.TYPE_REGISTER },
+        onSuccess, onError);
+
+    public void Logout(UserAccount? account)
+    {
+        if (account?.AccessToken is { } token)
+            Post<AccountResponse>("logout", new AccountRequest { token = token }, null, null);
+    }
+
+    public void RefreshDataToken(UserAccount account, Action<OssTokenResponse>? onSuccess, Action<string>? onError) =>
+        Post("osssts", new OssTokenRequest { timestamp = Now, deviceId = DeviceId, socialId = account.UID, token = account.AccessToken }, onSuccess, onError);
+
+    public void DataDownload(UserAccount account, Action<DataDownloadResponse>? onSuccess, Action<string>? onError) =>
+        Post("user/data", new AccountRequest { token = account.AccessToken }, onSuccess, onError);
+
+    public void DataUpload(UserAccount account, string data, Action<DataUploadResponse>? onSuccess, Action<string>? onError) =>
+        Post("user/sync", new DataUploadRequest { userData = data, token = account.AccessToken }, onSuccess, onError);
+
+    private static string? Given(string? text) => string.IsNullOrEmpty(text) ? null : text;
+
+    private static LoginRequest OAuth(string? channel, string? code, string? openId) =>
+        new() { timestamp = Now, accountType = channel, thirdpartyCode = Given(code), socialId = Given(code) is null ? Given(openId) : null };
+
+    private void Login(LoginRequest request, Action<LoginResponse>? onSuccess, Action<string>? onError) => Post(PATH_LOGIN, request, onSuccess, onError);
+
+    private void Post<T>(string path, AccountRequest request, Action<T>? onSuccess, Action<string>? onError) where T : AccountResponse
+    {
+        request.clientData = CurrentClientInfo();
+        AccountHttp.Post(this, request, onSuccess, onError, path);
+    }
+}

@@ -1,0 +1,110 @@
+namespace Corvane.Account;
+
+/// <summary>Owns the current account and the history of accounts, and carries the events of the minors' protection.</summary>
+public sealed class UserAccoutManager : SceneSingleton<UserAccoutManager>
+{
+    private const string UsualChannelsKey = "UsuallyLoginChannel";
+
+    private UserAccountHistory? _AccountHistory;
+
+    public delegate void UserAction(UserAccount? account);
+
+    public static event UserAction? OnUserLogin, OnReadedUnderAgeTip, OnUserLogout, OnExpenseOverRange, OnMonthlyExpenseOverRange;
+
+    public static event Action? OnCloseUnderAgeNotice, OnCloseTenMinutesLeftAndContinueGame, OnCloseNoGachaLeftForToday;
+
+    public static UserAction? OnLoginForbiddenTime { get; set; }
+    public static UserAction? OnTenMinutesLeft { get; set; }
+    public static UserAction? OnNoTimeLeft { get; set; }
+
+    public AntiAddictionTimeChecker timeManager { get; } = new();
+    public UserAccount? CurrentAccount { get; set; }
+    public bool HasAccount => CurrentAccount is not null;
+    public bool IsLogin { get; private set; }
+    public UserAccountHistory AccountHistory => _AccountHistory ??= FileSaveLoad.LoadHistory() ?? new();
+
+    public static string GetUsuallyLoginChannel() => Preferences.GetString(UsualChannelsKey);
+
+    public static void RefreshUsuallyLoginChannel(UserAccount.UserLoginChannel channel)
+    {
+        if (!GetUsuallyLoginChannel().Split(';').Contains($"{channel}"))
+            Preferences.SetString(UsualChannelsKey, $"{GetUsuallyLoginChannel()};{channel}");
+    }
+
+    public void Reload() => CurrentAccount = FileSaveLoad.LoadAccount();
+
+    public void ReloadHistory() => _AccountHistory = null;
+
+    public void Login(UserAccount account)
+    {
+        PlexorLog.Log($"--- Login AgeRange={account.AgeRange}");
+        account.LoginState = UserAccount.UserLoginState.Logedin;
+        account.SaveLoginTime();
+        (CurrentAccount, IsLogin) = (account, true);
+        Save();
+        LoginFunnel.RefreshAccount();
+        OnUserLogin?.Invoke(account);
+    }
+
+    public void Logout(bool dispatch, bool removeUserAccount)
+    {
+        if (CurrentAccount is null)
+            return;
+        CurrentAccount.LoginState = UserAccount.UserLoginState.Logout;
+        if (removeUserAccount)
+            ClearCurrent();
+        else
+            Save();
+        IsLogin = false;
+        if (dispatch)
+            OnUserLogout?.Invoke(CurrentAccount);
+    }
+
+    public void Save()
+    {
+        if (CurrentAccount is null)
+            return;
+        AccountHistory.SaveAccount(CurrentAccount);
+        FileSaveLoad.SaveAccount(CurrentAccount);
+    }
+
+    public void SaveAccountInfo(UserAccount account)
+    {
+        account.LoginState = UserAccount.UserLoginState.Logout;
+        FileSaveLoad.SaveAccount(CurrentAccount = account);
+    }
+
+    /// <summary>Forgets the current account and deletes its file; the history keeps it.</summary>
+    public void ClearCurrent()
+    {
+        if (HasAccount)
+            FileSaveLoad.SaveAccount(CurrentAccount = null);
+    }
+
+    public void ClearAccountInfo()
+    {
+        if (CurrentAccount is not null)
+            timeManager.StopTimeCounter(CurrentAccount);
+        CurrentAccount = null;
+    }
+
+    public void FireCloseNoTimeLeft() => Logout(true, false);
+
+    public void FireTenMinutesLeftAndLogout() => Logout(true, false);
+
+    public void FireForbidenLogin() => Logout(true, false);
+
+    public void FireCloseTenMinutesLeftAndContinueGame() => OnCloseTenMinutesLeftAndContinueGame?.Invoke();
+
+    public void FireCloseUnderAgePipPop() => OnReadedUnderAgeTip?.Invoke(CurrentAccount);
+
+    public void FireCloseUnderAgeNotice() => OnCloseUnderAgeNotice?.Invoke();
+
+    public void FireCloseNoGachaLeftForToday() => OnCloseNoGachaLeftForToday?.Invoke();
+
+    public void FireExpenseOverRange() => OnExpenseOverRange?.Invoke(CurrentAccount);
+
+    public void FireMonthlyExpenseOverRange() => OnMonthlyExpenseOverRange?.Invoke(CurrentAccount);
+
+    protected override void OnAwakeInitialized() => Reload();
+}
