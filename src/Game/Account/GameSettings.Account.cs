@@ -8,8 +8,6 @@ public static partial class GameSettings
     /// <summary>Names the sign-in and agreement pages. The game draws them itself and fetches nothing.</summary>
     public static string PageHost => Text("https://pages.corvane.example");
 
-    public static string FeedbackHost => Text("https://feedback.corvane.example/");
-
     /// <summary>The registry in which an operator's filing can be looked up; the link shows only when there is one.</summary>
     public static string FilingQueryUrl => Text("");
 }

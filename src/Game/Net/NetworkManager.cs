@@ -65,7 +65,7 @@ public static partial class NetworkManager
         };
         if (PlatformHelper.IsOffical())
         {
-            // TODO(account): request.Verification = the access token of UserAccoutManager's current account
+            request.Verification = UserAccoutManager.Instance.CurrentAccount?.AccessToken ?? "";
             request.PackageId = $"{Plexor.Instance.GetOfficalStoreId()}";
         }
         else

@@ -32,6 +32,12 @@ public sealed class Users : Feature
         return player;
     }
 
+    internal static void Delete(Transaction transaction, string account)
+    {
+        if (transaction.Find<AccountLink>(account) is { } link)
+            transaction.Get<UserState>(link.UserId.ToString()).Deleted = true;
+    }
+
     public UserLoginResponse Login(Player player, UserLoginRequest request)
     {
         var user = player.State<UserState>();

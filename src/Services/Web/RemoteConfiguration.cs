@@ -13,7 +13,9 @@ public sealed class RemoteConfiguration : IWebService
         IfLoginBlack = 0,
         IfShowGDPR = false,
         IfShowPhone = true,
+        IfShowQQ = false,
         upgradeType = 0,
+        clearUserVisible = true,
         giftcodeVisible = true,
     });
 

@@ -56,7 +56,8 @@ public sealed class ActionTryReqLoginData(LoginAttempt attempt) : LoginAction
         account.LoginChannel = attempt.Channel == UserAccount.ChannelPhoneQuick ? UserAccount.ChannelPhone : attempt.Channel;
         SDKAPIUtil.ResetPhoneQuickLoginFailed();
         UserAccoutManager.Instance.Save();
-        // TODO(analytics): trackFirstActive() when answer.data.isNewUser and PlatformHelper.IsOffical()
+        if (answer.data.isNewUser && PlatformHelper.IsOffical())
+            TrackAdapter.trackFirstActive();
         TolvexCloudConfigManager.Instance.SetGmUserId(account.UID);
         Plexor.VerifyingAge = (int)account.AgeRange;
         (code, errorMsg) = (0, "success");

@@ -67,7 +67,7 @@ public sealed class UserExpenseData
     }
 }
 
-/// <summary>Today's draws, by the name of the draw.</summary>
+/// <summary>Today's draws, by the name of the draw: a format that takes the day of the year.</summary>
 public sealed class UserGachaData
 {
     public List<UserDataEntry<int>> gachaCount = [];
@@ -78,9 +78,9 @@ public sealed class UserGachaData
     {
         if (gachaCount.Find(entry => entry.name == KeyOf(gacha)) is { } today)
             today.value += count;
-        else
+        else if (gacha != "")
             gachaCount.Add(new() { name = KeyOf(gacha), value = count });
     }
 
-    private static string KeyOf(string gacha) => $"gacha_{gacha}_{TimerHelper.GetNowTime().DayOfYear}";
+    private static string KeyOf(string gacha) => string.Format(gacha, TimerHelper.GetNowTime().DayOfYear);
 }

@@ -74,8 +74,9 @@ public sealed class CorVaneRangerDataProvider : IRangerDataProvider
 {
     public static void Start() => RangerManager.Instance.Inject(new CorVaneRangerDataProvider());
 
-    // TODO(account): on official builds, the current account's channel when there is one
-    public string GetLoginChannel() => PlatformHelper.IsOffical() ? "None" : $"{PlatformHelper.GetPlatformType()}";
+    public string GetLoginChannel() => PlatformHelper.IsOffical() 
+        ? UserAccoutManager.Instance.CurrentAccount?.LoginChannel ?? "None"
+        : $"{PlatformHelper.GetPlatformType()}";
 
     public string GetStoreName()
     {

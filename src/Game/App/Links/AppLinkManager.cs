@@ -15,7 +15,8 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
 
     public void Init()
     {
-        // TODO(account): foreach (string path in Paths.Keys) AppLinkMonitor.AddListener(path, _ => Receive(path))
+        foreach (string path in Paths.Keys)
+            AppLinkMonitor.AddListener(path, _ => Receive(path));
         DebugAppLinkTarget = appLinkTarget.eNone;
     }
 

@@ -41,7 +41,7 @@ public sealed class Main : Component
         MMPManager.Instance.Init(new MMPChannelFile());
         CorVaneRangerDataProvider.Start();
         AppLinkManager.Instance.Init();
-        // TODO(account): AppLinkMonitor.Init()
+        AppLinkMonitor.Init();
         SdkManager.Init();
         FileUtils.Init();
         TrackAdapter.RefreshSuperData();

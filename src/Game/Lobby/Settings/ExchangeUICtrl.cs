@@ -33,7 +33,12 @@ public sealed class ExchangeUICtrl : UIBase
             return;
         }
 
-        var request = new ExchangeGiftRequest { userId = $"{ZupGame.User.account.UserID}", giftCode = giftCode };
+        var request = new ExchangeGiftRequest 
+        {
+            clientData = TolvexUserClient.Instance.CurrentClientInfo(),
+            userId = $"{ZupGame.User.account.UserID}",
+            giftCode = giftCode,
+        };
         HttpPost.Instance.Post(TolvexMailManager.UserServerUrl + RedeemPath, DataConvert.ToJson(request)!,
             (success, body) => Callback(giftCode, success, body), MailHttpManager.Authorization);
     }
@@ -90,8 +95,7 @@ public sealed class ExchangeUICtrl : UIBase
         return Kit.Popup(out panel.CloseMask, frame);
     }
 
-    // TODO(account): derive from the account service's Request, with clientData = TolvexUserClient.CurrentClientInfo
-    private sealed class ExchangeGiftRequest
+    private sealed class ExchangeGiftRequest : AccountRequest
     {
         public string userId = "", giftCode = "";
     }

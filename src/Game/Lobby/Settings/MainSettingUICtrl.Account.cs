@@ -5,6 +5,8 @@ namespace Corvane.Lobby;
 // The web pages, logging out and deleting the account.
 public sealed partial class MainSettingUICtrl
 {
+    private GameFeedbackWebview? feedbackWebview;
+
     /// <summary>These channels own the sign-in, so the game can only quit.</summary>
     public static bool IsQuitGamePlatform() =>
         PlatformHelper.GetPlatformType() is CHANNEL_HUAWEI or CHANNEL_XIAOMI or CHANNEL_OPPO or CHANNEL_VIVO;
@@ -23,7 +25,11 @@ public sealed partial class MainSettingUICtrl
 
     private static void LoggedOut()
     {
-        // TODO(account): when PlatformHelper.IsOffical(), UserAccoutManager.Logout(false, false) and UserAccoutManager.ClearCurrent()
+        if (PlatformHelper.IsOffical())
+        {
+            UserAccoutManager.Instance.Logout(dispatch: false, removeUserAccount: false);
+            UserAccoutManager.Instance.ClearCurrent();
+        }
         PlatformHelper.Platform.OnLoginOut();
     }
 
@@ -35,10 +41,14 @@ public sealed partial class MainSettingUICtrl
         _ => GameLogicManager.Instance.ChangeStrategy(GameLogicType.eLogin),
         error => GLog.LogError("RequestUserCancelAccount == {0}", error.Code));
 
-    // TODO(account): ShowAgreePage() of an OfficalChannelAgreementWebview
-    private void ShowAgreement() => GameUtils.UI.OpenWebView(GameSettings.PublisherHost);
+    private static void ShowAgreement() => new OfficalChannelAgreementWebview().ShowAgreePage();
 
-    // TODO(account): Clean() the last page, then show a GameFeedbackWebview (official builds) or a GameFeedbackWebview_SDK, whose
-    // onBiliBiliDeleteAccount on CHANNEL_BILIBILI is PlatformHelper.Platform.OnDeleteAccount
-    private void OnButtonContactClick() => GameUtils.UI.OpenWebView(Const.Url.FeedBack_Url);
+    private void OnButtonContactClick()
+    {
+        feedbackWebview?.Clean();
+        feedbackWebview = PlatformHelper.IsOffical()
+            ? new GameFeedbackWebview(Const.Url.FeedBack_Url)
+            : new GameFeedbackWebview_SDK(Const.Url.FeedBack_Url) { onBiliBiliDeleteAccount = PlatformHelper.Platform.OnDeleteAccount };
+        feedbackWebview.Show();
+    }
 }

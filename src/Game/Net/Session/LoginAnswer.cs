@@ -105,8 +105,8 @@ public static partial class LoginAnswer
         Player.SetLoginTotalDays((int)login.LoginDays);
         PlayerSnapshot.SetPower(login.UserLifeValue);
         Player.SetAdsSkipEndTime(login.AdPassTime);
-        // TODO(account): when PlatformHelper.IsOffical, the current account's monthly and total spending = login.MonthRechargeAmount * 100
-        // and login.TotalRechargeAmount * 100; log "--- log IAP month=M,total=T" as received and "--- get iap month=M,total=T" as stored
+        if (PlatformHelper.IsOffical() && UserAccoutManager.Instance.CurrentAccount is { } account)
+            account.ResetExpense((long)(login.TotalRechargeAmount * 100), (long)(login.MonthRechargeAmount * 100), (long)(account.IAP?.Daily ?? 0));
         Player.user.IsNewUser = login.IsNewUser;
 
         Prefs.UpdateScoreData(login.ScoreChapterIds);

@@ -26,7 +26,8 @@ public sealed class AndroidOfficalPlatform : StandalonePlatform
 
     public override void OnLoginOut()
     {
-        // TODO(account): log UserAccoutManager's current account out (no event, account kept), then clear the current account
+        UserAccoutManager.Instance.Logout(dispatch: false, removeUserAccount: false);
+        UserAccoutManager.Instance.ClearCurrent();
         if (GameLogicManager.Instance.CurrentStrategy != GameLogicType.Splash)
             base.OnLoginOut();
         TolvexEventManagerV1.Instance.Dispatch(GameEventNames.EVENT_LOGOUT);
@@ -51,6 +52,7 @@ public sealed class AndroidOfficalPlatform : StandalonePlatform
 
     public override bool isDebugMode() => Hub.PlatformBridge.GetBool("isDebugMode");
 
-    // TODO(account): the age band of UserAccoutManager's current account when there is one; GetLoginChannelName() is its channel
-    public override int GetAgeLevel() => Plexor.VerifyingAge;
+    public override int GetAgeLevel() => (int?)UserAccoutManager.Instance.CurrentAccount?.AgeRange ?? Plexor.VerifyingAge;
+
+    public override string GetLoginChannelName() => UserAccoutManager.Instance.CurrentAccount?.LoginChannel ?? "";
 }

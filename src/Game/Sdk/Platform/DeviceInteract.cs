@@ -20,7 +20,7 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
     {
         GLog.Log(nameof(loginSuccess));
         TrackAdapter.track_cn_login_result("FINISH", "SUCCESS");
-        // TODO(account): when PlatformHelper.IsYYBPlatform(), hide the login screen's channel choice
+        ApplicationLifecycleLoadingPanel_CN.Instance?.chanelSelectPanel.SetActive(false);
         Login = JsonRecord.Read<LoginData>(text);
         if (PlatformHelper.GetPlatformType() == CHANNEL_UC)
             HttpPost.Instance.Post(NetworkGlobalDefine.HTTP_SERVER_URL + "/ucLogin", JsonSerializer.Serialize(new { sid = Login.token }), OnUcAnswer);
@@ -35,10 +35,7 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
         GLog.LogError("loginFail {0}", text);
         _ = int.TryParse(text, out int code);
         if (PlatformHelper.IsYYBPlatform() && YybFailureTip(code) is { } tip)
-        {
-            // TODO(account): TolvexTextTipManager.ShowTip(tip, 1) in place of the game's own tip
-            EventManager.Push(EventType.Tips_ShowString, tip);
-        }
+            TolvexTextTipManager.Instance.ShowTip(tip, 1);
 
         switch (PlatformHelper.GetPlatformType(), code)
         {
@@ -94,7 +91,10 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
 
     private static void OfferLoginAgain()
     {
-        // TODO(account): show the login screen's enter button again, and when PlatformHelper.IsYYBPlatform() its channel choice
+        var screen = ApplicationLifecycleLoadingPanel_CN.Instance;
+        screen?.buttonEnter.Owner.SetActive(true);
+        if (PlatformHelper.IsYYBPlatform())
+            screen?.ShowYYBSelect();
         ForgetYybChoice();
     }
 

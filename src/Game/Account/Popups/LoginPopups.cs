@@ -1,0 +1,110 @@
+namespace Corvane.Account;
+
+/// <summary>What an error pop-up leads to when it closes.</summary>
+public enum ErrPopupType { Usually, ExitGame, Back2Login, Back2Identity, OpenTimeRemain }
+
+/// <summary>A pop-up of the login stack. The manager shows and hides it, and never destroys it.</summary>
+public class LoginPopupObject : Component
+{
+    public bool activeSelf => Owner.ActiveSelf;
+
+    /// <summary>Fills the texts, just before the pop-up shows.</summary>
+    public virtual void Initialize() { }
+
+    public virtual void ForceClose()
+    {
+        SetActive(false);
+        TolvexLoginPopupManager.Instance.OnClosePopup(this);
+    }
+
+    public void SetActive(bool active) => Owner.SetActive(active);
+}
+
+/// <summary>A title and a text between two buttons that close it.</summary>
+public class LoginNoticePopup : LoginPopupObject
+{
+    public ZupText Tittle = null!, Detail = null!;
+    public ButtonCtrl btn_close = null!, btn_sure = null!;
+
+    public SceneObject Build(string sureKey, SceneObject? above = null) =>
+        UI.Panel(Kit.Dim(), Kit.Window(out Tittle, out btn_close, out _, above, Kit.Message(out Detail), Kit.Button(out btn_sure, sureKey)))
+            .With(this).Hidden();
+
+    protected override void OnCreated() => (btn_close.onClick, btn_sure.onClick) = (ForceClose, ForceClose);
+}
+
+public sealed class LoginErrorPopup : LoginNoticePopup
+{
+    private ErrPopupType _errPopupType;
+
+    public void SetMsg(ErrPopupType type, string errStr) => (_errPopupType, Tittle.Text, Detail.Text) = (type, LoginDisaplayText.Common_Header, errStr);
+
+    public override void ForceClose()
+    {
+        base.ForceClose();
+        if (_errPopupType == ErrPopupType.Back2Identity && UserAccoutManager.Instance.CurrentAccount is { } account)
+            TolvexLoginPopupManager.Instance.OpenUserIdentify(account);
+        else if (_errPopupType == ErrPopupType.Back2Login)
+            TolvexLoginPopupManager.Instance.OpenLogin();
+    }
+}
+
+public sealed class LoginAppAgeTip : LoginNoticePopup
+{
+    public void SetMsg(string gameName, string gameAgeRuleDesc) => (Tittle.Text, Detail.Text) = ($"《{gameName}》适龄提示", gameAgeRuleDesc);
+}
+
+/// <summary>Leads to the download and stays open; only an update that is not forced can be closed.</summary>
+public sealed class LoginUpdatePopup : LoginNoticePopup
+{
+    public bool IsForced { get; init; }
+
+    public override void Initialize()
+    {
+        Tittle.SetKey("Login_Update_Title");
+        Detail.SetKey("Login_Update_Text");
+        btn_close.Owner.SetActive(!IsForced);
+    }
+
+    public void OnClickGoToDownload() => Web.OpenUrl(TolvexCloudConfigManager.Instance.CloudData.upgradeURI);
+
+    protected override void OnCreated() => (btn_close.onClick, btn_sure.onClick) = (ForceClose, OnClickGoToDownload);
+}
+
+/// <summary>Offers a made-up account and password.</summary>
+public sealed class AutoRegisterPopup : LoginNoticePopup
+{
+    private const string Alphabet = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
+
+    public string? Account { get; set; }
+    public string? Password { get; set; }
+
+    /// <summary>No character repeats.</summary>
+    public static string randomPassword(int length)
+    {
+        char[] letters = [.. Alphabet];
+        System.Security.Cryptography.RandomNumberGenerator.Shuffle<char>(letters);
+        return new string(letters, 0, length);
+    }
+
+    public void Confirm()
+    {
+        ForceClose();
+        TolvexLoginPopupManager.Instance.OpenLoginWithAccount(new UserAccount { UID = Account, Password = Password });
+    }
+
+    protected override void OnCreated() => (btn_close.onClick, btn_sure.onClick) = (ForceClose, Confirm);
+
+    protected override void OnEnabled()
+    {
+        Tittle.SetKey("Login_NewAccount_Title");
+        Detail.SetKey("Login_NewAccount_Text", Account ??= randomPassword(Random.Shared.Next(6, 10)), Password ??= randomPassword(Random.Shared.Next(6, 10)));
+    }
+}
+
+public static class LoginDisaplayText
+{
+    public const string Common_Header = "温馨提示", Error_NetworkFailure = "网络异常，请稍后重试。", Error_IdentityFailure = "认证失败，请稍后再试。";
+    public const string Error_InvalidAccountInfo = "用户名或密码错误，请重新登录。", Error_InvalidIdentityInfo = "请输入正确的身份信息。";
+    public const string Error_UserRejectAuthorization = "用户拒绝授权。", Error_UserCancelAuthorization = "用户取消授权。", Error_NotInstallApp = "未安装应用";
+}

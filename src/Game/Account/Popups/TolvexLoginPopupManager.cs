@@ -1,0 +1,110 @@
+namespace Corvane.Account;
+
+/// <summary>The stack of login pop-ups. Opening one that is already on it changes nothing.</summary>
+public sealed partial class TolvexLoginPopupManager : SceneSingleton<TolvexLoginPopupManager>
+{
+    private readonly List<LoginPopupObject> popupStack = [];
+    private readonly LoginPopupObject indicator = new();
+    private readonly LoginErrorPopup errorPopup = new();
+    private readonly LoginAppAgeTip appAgeTip = new();
+    private readonly AutoRegisterPopup autoRegister = new();
+    private readonly LoginTip loginAccountTip = new();
+    private readonly LoginUpdatePopup forceUpdate = new() { IsForced = true }, recommendUpdate = new();
+
+    /// <summary>Pop-ups that are dropped, once, instead of shown when they come to the top.</summary>
+    public List<LoginPopupObject> autoRemoveUI { get; } = [];
+    public bool isPopupOn => popupStack.Count > 0;
+    public SceneObject Layer { get; private set; } = null!;
+
+    public bool IsShowIndicator() => popupStack.Contains(indicator);
+
+    public void CheckPopups()
+    {
+        while (popupStack is [.., var top] && autoRemoveUI.Remove(top))
+        {
+            PlexorLog.Log("--- CheckPopups auto remove UI:" + top.Owner.Name);
+            popupStack.Remove(top);
+            top.SetActive(false);
+        }
+        popupStack.LastOrDefault()?.SetActive(true);
+        popupStack.LastOrDefault()?.Owner.SetAsLastSibling();
+    }
+
+    /// <summary>The indicator and the banner end by themselves, so they leave wherever they lie; the others only from the top.</summary>
+    public void OnClosePopup(LoginPopupObject target)
+    {
+        if ((popupStack.LastOrDefault() == target || target == indicator || target == loginAccountTip) && popupStack.Remove(target))
+            CheckPopups();
+    }
+
+    public void CloseCurrentPopup() => popupStack.LastOrDefault()?.ForceClose();
+
+    public void OpenLoadingIndicator() => Open(indicator);
+
+    public void CloseLoadingIndicator() => indicator.ForceClose();
+
+    public void OpenLogin() => OpenLoginWithAccount(UserAccoutManager.Instance.CurrentAccount);
+
+    public void OpenLoginWithAccount(UserAccount? account)
+    {
+        // TODO(identity): open UserLoginPopup, filled from the account or else from FileSaveLoad.LoadAccount()
+    }
+
+    public void OpenUserIdentify(UserAccount account)
+    {
+        // TODO(identity): open UserIdentifyPopup after SetUserAccount(account); likewise OpenIOSLogin, IsShowIOSLogin and ForcePopIOSLogin
+    }
+
+    public void OpenAppAgeTip(string gameName, string gameAgeRuleDesc) => Open(appAgeTip, () => appAgeTip.SetMsg(gameName, gameAgeRuleDesc));
+
+    public void OpenAutoRegister(UserAccount account) =>
+        Open(autoRegister, () => (autoRegister.Account, autoRegister.Password) = (account.UID, account.Password));
+
+    public void OpenErrorPopup(ErrPopupType type, string msg) => Open(errorPopup, () => errorPopup.SetMsg(type, msg));
+
+    public void OpenTip(string msg) => OpenErrorPopup(ErrPopupType.Usually, msg);
+
+    public void OpenTip(ErrPopupType type, string msg) => OpenErrorPopup(type, msg);
+
+    public void OpenNetworkError(ErrPopupType type, string errMsg) => OpenErrorPopup(type, LoginDisaplayText.Error_NetworkFailure);
+
+    public void OpenNetworkError(ErrPopupType type, string errCode, string errMsg) =>
+        OpenErrorPopup(type, LoginDisaplayText.Error_NetworkFailure + ",错误代码:" + errCode);
+
+    public void OpenUserCancelAuthError() => OpenTip(LoginDisaplayText.Error_UserCancelAuthorization);
+
+    public void OpenUserRejectAuthError() => OpenTip(LoginDisaplayText.Error_UserRejectAuthorization);
+
+    public void OpenIdentityFailedError() => OpenTip(LoginDisaplayText.Error_IdentityFailure);
+
+    public void OpenNotInstall() => OpenTip(LoginDisaplayText.Error_NotInstallApp);
+
+    public void OpenUpdatePopUp(bool isForce) => Open(isForce ? forceUpdate : recommendUpdate);
+
+    public void OpenLoginSuccessTip()
+    {
+        if (popupStack.Contains(errorPopup))
+            return;
+        Open(loginAccountTip);
+        loginAccountTip.ShowAnimation(null);
+    }
+
+    protected override void OnAwakeInitialized() => Layer = AccountLayer.Show(UI.Panel(
+        UI.Panel(Kit.Dim(), Kit.Icon("spinner", 96).Spinning(1.7f)).With(indicator).Hidden(),
+        errorPopup.Build("Tips_Sure", above: Kit.Message(out _, "Login_TryAgain")),
+        appAgeTip.Build("Tips_Sure"),
+        autoRegister.Build("Tips_Sure"),
+        forceUpdate.Build("Login_Update_Download"),
+        recommendUpdate.Build("Login_Update_Download"),
+        loginAccountTip.Build()).Named("LoginPopups"), AccountLayer.Popups);
+
+    private void Open(LoginPopupObject popup, Action? fill = null)
+    {
+        if (popupStack.Contains(popup))
+            return;
+        popupStack.Add(popup);
+        fill?.Invoke();
+        popup.Initialize();
+        CheckPopups();
+    }
+}

@@ -1,0 +1,43 @@
+namespace Corvane.Account;
+
+public sealed partial class ApplicationLifecycleLoadingPanel_CN
+{
+    public SceneObject background = null!, splash = null!, progressRoot = null!, buttonRoot = null!, toggleGroup = null!;
+    public SceneObject chanelSelectPanel = null!, tickHint = null!;
+    public ButtonCtrl buttonEnter = null!, showMsg1 = null!, showMsg2 = null!, showMsg3 = null!, showAgree = null!, ageTip = null!;
+    public ButtonCtrl queryBeiAnBtn = null!, mToggleBtn = null!, wechatBtn = null!, qqBtn = null!;
+    public Toggle mToggle = null!;
+    public ProgressCtrl SliderLoadingProgress = null!;
+    public ZupText VersionInfo = null!, Text_Step = null!;
+    public ClipPlayer SplashAnim = null!;
+
+    private Action<string>? _onSplashEnd;
+
+    [Template("UI/CN/Login")]
+    private static SceneObject Template(ApplicationLifecycleLoadingPanel_CN screen) => UI.Panel(
+        TitleArt.Build().Ref(out screen.background),
+        UI.Panel(Kit.Backdrop(), UI.Image(Sprites.Get("app", "Logo")).Named("Logo").At(0, 0)).Ref(out screen.splash)
+            .With(out screen.SplashAnim, new ClipPlayer(new Clip("Splash", 1.2f).Track("Logo", Channel.Alpha, (0, 0), (0.4f, 1)).Event(1.2f, "finish"))),
+        UI.Panel(
+            Kit.Text(out screen.VersionInfo, Theme.Tiny).Anchor(Edge.TopLeft, 16, -12),
+            Kit.Button(out screen.ageTip, "Login_Ages", Ramp.Blue).Compact(96).Anchor(Edge.TopRight, -16, -12),
+            UI.Column(Theme.SmallGap,
+                Kit.Text(out screen.Text_Step, Theme.Hint),
+                Kit.Bar(out screen.SliderLoadingProgress, Ramp.Gold, width: 560),
+                UI.Stack(Kit.Button(out screen.buttonEnter, Ramp.Gold, Kit.Text(Theme.Banner, "Login_Start")).Size(340, 112).Named("Start"))
+                    .Size(340, 112).Ref(out screen.buttonRoot),
+                UI.Row(Theme.Gap, Kit.Button(out screen.wechatBtn, "Login_WeChat", Ramp.Green), Kit.Button(out screen.qqBtn, "Login_QQ", Ramp.Blue))
+                    .Ref(out screen.chanelSelectPanel).Hidden(),
+                screen.Consent().Ref(out screen.toggleGroup)).Anchor(Edge.Bottom, 0, 12)).Ref(out screen.progressRoot));
+
+    private static SceneObject Link(out ButtonCtrl button, string key) =>
+        UI.Stack(Kit.Text(Theme.Small.In(Ramp.Blue.Light()), key)).Pad(10, 12).Tappable(out button);
+
+    private SceneObject Consent() => UI.Column(0,
+        UI.Row(Theme.SmallGap,
+            Kit.Checkbox(out mToggle).Named("Agree").Holding(Kit.Icon("right", 52).Anchor(Edge.Left, -60).Pulsing(1.2f).Untouchable().Ref(out tickHint)),
+            UI.Stack(Kit.Text(Theme.Label, "Login_Agree")).Pad(0, 12).Tappable(out mToggleBtn)),
+        UI.Row(0,
+            Link(out showAgree, "Page_Agreement_Title"), Link(out showMsg1, "Page_Terms_Title"), Link(out showMsg2, "Page_Privacy_Title"),
+            Link(out showMsg3, "Page_Children_Title"), Link(out queryBeiAnBtn, "Login_Filing")));
+}

@@ -1,0 +1,125 @@
+namespace Corvane.Account;
+
+/// <summary>The title screen, which stays from the splash until the player has signed in. The start chain's states drive it.</summary>
+public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
+{
+    public const string DefaultSplash = "default";
+
+    private static readonly string[] m_stepList = ["正在启动", "正在加载资源", "正在初始化", "正在登录", "正在进入游戏"];
+
+    private AndroidOtherChannelUserTip? webview;
+
+    public static ApplicationLifecycleLoadingPanel_CN? Instance { get; private set; }
+
+    public static ApplicationLifecycleLoadingPanel_CN CreateInstance()
+    {
+        // First among the root's children, so that the loading screen fades out above it.
+        Instance ??= Templates.Instantiate<ApplicationLifecycleLoadingPanel_CN>("UI/CN/Login", UIResourceCreator.Instance.GetUINode().Owner)!;
+        Instance.Owner.SetAsFirstSibling();
+        return Instance;
+    }
+
+    public static void DestroyInstance() => Instance?.Owner.DestroyNow();
+
+    public static string GetStep(int index) => m_stepList.ElementAtOrDefault(index) ?? "";
+
+    /// <summary>Plays a channel's splash and passes on its event; the default one is over at once.</summary>
+    public void SetSplash(string name, Action<string>? onEnd)
+    {
+        if (name == DefaultSplash)
+        {
+            onEnd?.Invoke("finish");
+            return;
+        }
+        _onSplashEnd = onEnd;
+        SplashAnim.Play("Splash");
+    }
+
+    public void SkipSplash(Action<string>? onEnd) => Tween.After(0, () => onEnd?.Invoke("")).For(this);
+
+    public void SetVersionInfo() => VersionInfo.Text = $"版本号 {PlatformHelper.GetAppVersionName()}.{PlatformHelper.GetAppVersionCode()}"
+        + $"-{Cargoon.CurrentMaxGroupVersion}({TableUserConfig.DefaultNetVersion})";
+
+    public void SetIsShowSlider(bool show) => SliderLoadingProgress.Owner.SetActive(show);
+
+    public void SetIsShowButton(bool show) => buttonRoot.SetActive(show);
+
+    public void SetStep(int index) => Text_Step.Text = GetStep(index);
+
+    public void SetLoadingPercent(int percent)
+    {
+        Tween.KillAll(SliderLoadingProgress);
+        float from = SliderLoadingProgress.Percent, to = percent / 100f;
+        Tween.To(from, to, MathF.Abs(to - from) * 0.5f, share =>
+        {
+            SliderLoadingProgress.SetValue(share);
+            SliderLoadingProgress.SetText($"{share:P0}");
+        }).Unscaled().For(SliderLoadingProgress);
+    }
+
+    public void Hide() => Owner.SetActive(false);
+
+    public void ShowYYBSelect()
+    {
+        SetIsShowSlider(false);
+        SetIsShowButton(false);
+        background.SetActive(true);
+        chanelSelectPanel.SetActive(true);
+    }
+
+    protected override void OnCreated()
+    {
+        var pages = TolvexWebViewPopupManager.Instance;
+        showMsg1.onClick = () => pages.ShowURL(WebViewConst.Terms);
+        showMsg2.onClick = () => pages.ShowURL(WebViewConst.Privacy);
+        showMsg3.onClick = () => pages.ShowURL(WebViewConst.Children);
+        ageTip.onClick = () => new AgeAgreementWebview().Show();
+        showAgree.onClick = OpenAgreementPage;
+        queryBeiAnBtn.onClick = () => Web.OpenUrl(GameSettings.FilingQueryUrl);
+        queryBeiAnBtn.Owner.SetActive(GameSettings.FilingQueryUrl != "");
+        wechatBtn.onClick = () => LoginThroughYyb(1);
+        qqBtn.onClick = () => LoginThroughYyb(2);
+        mToggleBtn.onClick = () => mToggle.IsOn = !mToggle.IsOn;
+        mToggle.Changed = onToggle;
+        SplashAnim.Signalled += name => _onSplashEnd?.Invoke(name);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (TolvexCloudConfigManager.Instance.CloudData.IfLoginBlack > 0)
+            Owner.SetUIGray();
+    }
+
+    protected override void OnDestroyed()
+    {
+        webview?.Clean();
+        Instance = null;
+    }
+
+    private void onToggle(bool isOn)
+    {
+        GLog.Log("---onToggle{0}", isOn);
+        PlayerPrefsMgr.Instance.SetPrivacyAgreed(isOn);
+        Plexor.IsUserAgreeUserAgreement = isOn;
+        tickHint.SetActive(!isOn);
+        if (isOn)
+            TrackAdapter.track_cn_privacy_state_change(true);
+    }
+
+    private void OpenAgreementPage() => (webview ??= new AndroidOtherChannelUserTip { OnUserChoose = onWebAgreeChoose }).ShowAgreePage();
+
+    // Only agreeing leaves the page.
+    private void onWebAgreeChoose(bool agreed)
+    {
+        Plexor.IsUserAgreeUserAgreement = mToggle.IsOn = agreed;
+        if (!agreed)
+            OpenAgreementPage();
+    }
+
+    private void LoginThroughYyb(int way)
+    {
+        Preferences.SetInt(DeviceInteract.YybLoginKey, way);
+        chanelSelectPanel.SetActive(false);
+        PlatformHelper.Platform.OpenAccountLoginUI($"{way}");
+    }
+}

@@ -1,0 +1,153 @@
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.Account;
+
+/// <summary>The loading screen after the sign-in: logs in at the game server, then enters the lobby or a newcomer's first battle.</summary>
+public sealed class LoginUIPanelCtrl : UIBase
+{
+    private const float FullBarTime = 0.3f, FinishingStepTime = 0.03f, FadeTime = 0.35f;
+    private const int SpritePreload = 1, ShaderPreload = 2, ResourcePreload = 3;
+
+    public ProgressTextCtrl mProgress = null!;
+    public CanvasGroup mCanvasGroup = null!;
+
+    private Queue<TableLoginPreload> m_preloadList = [];
+    private int _requestCount;
+
+    private static TolvexCloudConfigData Remote => TolvexCloudConfigManager.Instance.CloudData;
+
+    public override void OnShow()
+    {
+        SendLoadStep(GameLoadStep.ShowLoginUI);
+        m_preloadList = new(TableManager.Instance.Tables.All<TableLoginPreload>());
+        update_progress_ani(0);
+        StartRoutine(start_load());
+        PlayerPrefsMgr.Instance.playerSex.setvalue(0);
+        if (Remote.IfLoginBlack > 0)
+            Owner.SetUIGray();
+    }
+
+    [Template("UI/Login")]
+    private static SceneObject Template(LoginUIPanelCtrl panel) => UI.Panel(
+            TitleArt.Build(),
+            UI.Column(Theme.SmallGap, Kit.Text(Theme.Hint, "LoadingAssetLogin"), Kit.Bar(out panel.mProgress, Ramp.Gold, width: 560))
+                .Anchor(Edge.Bottom, 0, 80))
+        .With(out panel.mCanvasGroup);
+
+    private static void EnterNextScreen()
+    {
+        var progress = ZupGame.User.chapter;
+        int chapterId = progress.GetMaxValidChapterId();
+        if (chapterId != Const.Chapter.DefaultChapterId || progress.GetMaxLayerByChapter(chapterId) != 0
+            || (ZupGame.BattleData.IfValid && ZupGame.GuideMgr.IfFirstBattleGuideOver()))
+        {
+            GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain, true);
+            return;
+        }
+        NetworkManager.RequestBattleStart(chapterId, null, null);
+        ZupGame.UI.OpenUI(WindowID.GameStoryPanel);
+    }
+
+    private void LogIn(Action onFinish)
+    {
+        SendLoadStep(GameLoadStep.ChannelLogin);
+        SendFirstLoginStep(FirstLoginStep.Request, "Success");
+        NetworkManager.Login(_ =>
+        {
+            SendFirstLoginStep(FirstLoginStep.Response, "Success");
+            SendLoadStep(GameLoadStep.ServeLogin);
+            NetworkManager.TrySyncCache(_ =>
+            {
+                onFinish();
+                SendLoadStep(GameLoadStep.SyncCache);
+            });
+        }, error =>
+        {
+            // These show a notice of their own, and the game must not go on beneath it.
+            if (error.Code is Const.ErrorCode.ServerMaintain or Const.ErrorCode.ForceUpdate or Const.ErrorCode.AcountBaned or Const.ErrorCode.SwitchDeviceTimeLimit)
+                _requestCount++;
+            SendLoadStep(GameLoadStep.ServeLogin, $"{error.Code}");
+            SendFirstLoginStep(FirstLoginStep.Response, "Fail", $"{error.Code}");
+            onFinish();
+        }, showMask: false);
+    }
+
+    private IEnumerator start_load()
+    {
+        TrackAdapter.track_login_step(0);
+        yield return null;
+        bool finish = false;
+        LogIn(() => finish = true);
+
+        int percent = 0;
+        for (int ran = ZupMath.Random(80, 91); !finish;)
+        {
+            Advance(percent = Math.Min(percent + Math.Max(1, (int)(10 * Time.UnscaledDelta)), ran));
+            yield return null;
+        }
+
+        TrackAdapter.track_login_step(percent);
+        _requestCount++;
+        NetworkManager.RequestGetActivityListWhenLogin(list =>
+        {
+            _requestCount--;
+            LoginAnswer.ApplyActivityList(list);
+        }, error =>
+        {
+            _requestCount--;
+            // TODO(activities): CarnivalManager.SetConnectFailed()
+            GLog.LogError(error);
+        });
+        // TODO(sidemodes): when EGuideMaskType.ePit is set, NetworkManager.RequestPitInfo into PitManager.SetDataInfoByServer
+        yield return Wait.Until(() => _requestCount < 1);
+
+        while (percent < 100)
+        {
+            Advance(percent = percent > 95 ? 100 : percent + 5);
+            yield return Wait.Seconds(FinishingStepTime);
+        }
+
+        TrackAdapter.track_login_step(percent);
+        if (Remote.IfShowGDPR && !PlayerPrefsMgr.Instance.IfShowGDPR.value)
+        {
+            ZupGame.UI.OpenUI(WindowID.AskGDPRUIPanel);
+            yield return Wait.Until(() => PlayerPrefsMgr.Instance.IfShowGDPR.value);
+        }
+
+        SendLoadStep(GameLoadStep.PreloadResource);
+        EnterNextScreen();
+        SendLoadStep(GameLoadStep.LoadFinish);
+        send_app_start(AppStartStep.Finish);
+        mCanvasGroup.TweenAlpha(0, FadeTime).Eased(Ease.Linear).Unscaled().OnComplete(CloseSelf);
+    }
+
+    private void Advance(int percent)
+    {
+        update_progress_ani(percent);
+        preloadNext();
+    }
+
+    private void update_progress_ani(int percent)
+    {
+        Tween.KillAll(mProgress);
+        float from = percent == 0 ? 0 : mProgress.Value, to = Maths.Clamp01(percent / 100f);
+        Show(from);
+        Tween.To(from, to, MathF.Abs(to - from) * FullBarTime, Show).For(mProgress);
+
+        void Show(float share) => mProgress.SetText($"{MathF.Ceiling((mProgress.Value = share) * 100)}%");
+    }
+
+    private void preloadNext()
+    {
+        if (!m_preloadList.TryDequeue(out var row))
+            return;
+        if (row is { Type: SpritePreload, Args: [var atlas, var name] })
+            ResourceManager.GetSprite(atlas, name);
+        else if (row is { Type: ResourcePreload, Args: [var path] })
+            Templates.Exists(path);
+        else if (row.Type is SpritePreload or ResourcePreload)
+            GLog.LogError("UILogin.preloadNext[{0}] args.length != {1}", row.id, row.Type == SpritePreload ? 2 : 1);
+        else if (row.Type != ShaderPreload)
+            GLog.LogError("UILogin.preloadNext[{0}] type[{1}] is error", row.id, row.Type);
+    }
+}

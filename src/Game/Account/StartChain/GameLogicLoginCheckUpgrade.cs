@@ -1,0 +1,38 @@
+namespace Corvane.Account;
+
+/// <summary>Announces an update, if there is one, and goes straight on beneath the notice.</summary>
+[Strategy(GameLogicType.CheckUpgrade)]
+public sealed class GameLogicLoginCheckUpgrade : TitleStrategy
+{
+    private bool updateNewVersionShowed;
+
+    public override void Enter()
+    {
+        if (UserAccoutManager.Instance.AccountHistory.HasAccountHistory)
+        {
+            Plexor.IsFirstOpen = 1;
+            MMPManager.Instance.remarkFirstActive();
+        }
+        TrackAdapter.try_track_app_open();
+        MMPManager.Instance.checkFirstActive();
+        TolvexCloudConfigManager.Instance.CheckAppVersionGrade(
+            () => NotificationManager.Instance.OpenNotificationBoard(NotificationType.eUpdateWarn),
+            OfferUpdate);
+    }
+
+    public override void EnterAfter() => Go(GameLogicType.SDKStartLogin);
+
+    private void OfferUpdate()
+    {
+        if (updateNewVersionShowed)
+            return;
+        updateNewVersionShowed = true;
+        ZupGame.UI.OpenUIPopCommon("更新公告", "有新版本可以下载，为了获得最佳的游戏体验，请尽快下载更新。", showCloseButton: true, () =>
+        {
+            if (AndroidOfficialStore.IsTapTap)
+                Plexor.Instance.PlatformBridge.CallFunction("event.taptap.update", "");
+            else
+                Web.OpenUrl(TolvexCloudConfigManager.Instance.CloudData.upgradeURI);
+        });
+    }
+}

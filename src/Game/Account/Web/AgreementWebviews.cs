@@ -1,0 +1,78 @@
+namespace Corvane.Account;
+
+/// <summary>Says which ages the game suits.</summary>
+public sealed class AgeAgreementWebview : FullScreenWebView
+{
+    public Action? OnUserChoose { get; set; }
+
+    public void Show()
+    {
+        tryloadUrl = WebViewConst.AgePolicy_CN;
+        StartOutTimer(5);
+        InitWebView();
+    }
+
+    protected override void OnPageFinished(string url)
+    {
+        base.OnPageFinished(url);
+        if (url.Contains("suitable"))
+            ShowWebView();
+    }
+
+    protected override void OnMessageReceived(PageMessage message)
+    {
+        if (message.Path != "close")
+            return;
+        Clean();
+        OnUserChoose?.Invoke();
+    }
+}
+
+/// <summary>An agreement page, which ends with either of its two messages.</summary>
+public abstract class AgreementWebview(string target) : FullScreenWebView
+{
+    public void ShowAgreePage()
+    {
+        tryloadUrl = target;
+        InitWebView();
+    }
+
+    protected abstract void OnAnswer(bool agreed);
+
+    protected override void OnPageFinished(string url)
+    {
+        base.OnPageFinished(url);
+        ShowWebView();
+    }
+
+    protected override void OnPageErrorReceived(string errorMessage)
+    {
+        base.OnPageErrorReceived(errorMessage);
+        Clean();
+    }
+
+    // Cleaned before the answer is passed on, since a refusal opens the page again.
+    protected override void OnMessageReceived(PageMessage message)
+    {
+        if (message.Path is not ("userAgreement" or "close"))
+            return;
+        Clean();
+        OnAnswer(message["attitude"] == "true");
+    }
+}
+
+/// <summary>The agreement as the title screen asks for it.</summary>
+public sealed class AndroidOtherChannelUserTip() : AgreementWebview(WebViewConst.PrivacyPolicy_CN)
+{
+    public Action<bool>? OnUserChoose { get; set; }
+
+    protected override void OnAnswer(bool agreed) => OnUserChoose?.Invoke(agreed);
+}
+
+/// <summary>The agreement as the settings show it.</summary>
+public sealed class OfficalChannelAgreementWebview() : AgreementWebview(WebViewConst.OfficePolicy_CN)
+{
+    public Action? OnClose { get; set; }
+
+    protected override void OnAnswer(bool agreed) => OnClose?.Invoke();
+}

@@ -1,0 +1,105 @@
+namespace Corvane.Account;
+
+/// <summary>The addresses of the account's pages.</summary>
+public static class WebViewConst
+{
+    public static string AgePolicy_CN => GameSettings.PageHost + "/login/index.html?page=suitable";
+    public static string OfficePolicy_CN => GameSettings.PageHost + "/agreement/index.html?page=1";
+    public static string PrivacyPolicy_CN => GameSettings.PageHost + "/agreement/index.html";
+    public static string H5_CHOOSE => GameSettings.PageHost + "/loginAndroid/index.html";
+    public static string H5_PHONE => GameSettings.PageHost + "/login/index.html?page=phone";
+    public static string Terms => GameSettings.PageHost + "/server.html";
+    public static string Privacy => GameSettings.PageHost + "/privacy.html";
+    public static string Children => GameSettings.PageHost + "/children.html";
+    public static string feed_back => GameSettings.FeedbackHost;
+}
+
+/// <summary>Loads one page, within a time limit if asked, and passes on its messages. A cleaned one can be shown again.</summary>
+public abstract class FullScreenWebView
+{
+    protected const string LoadFailedTip = "网页加载失败";
+
+    private PageView? webView;
+    private bool _isLoaded;
+    private int _timer;
+
+    public Action<string>? OnError { get; set; }
+
+    protected string tryloadUrl { get; set; } = "";
+
+    public virtual bool IsLoadComplete() => _isLoaded;
+
+    public virtual string GetLoadState() => $"loadState={_isLoaded}";
+
+    public void InitWebView()
+    {
+        if (tryloadUrl == "")
+        {
+            PlexorLog.Log("--- load target is nil");
+            return;
+        }
+
+        webView ??= PageView.Create(AccountLayer.Pages);
+        (webView.Finished, webView.Failed, webView.MessageReceived) = (OnPageFinished, OnPageErrorReceived, OnMessageReceived);
+        PlexorLog.Log("--- webview loading:" + tryloadUrl);
+        webView.Load(tryloadUrl);
+        LoginFunnel.Step("webview_start_load");
+    }
+
+    public void ShowWebView()
+    {
+        if (webView is null)
+            InitWebView();
+        else
+            webView.Shown = true;
+    }
+
+    public void HideWebView() => webView?.Shown = false;
+
+    public void Restart() => webView?.Load(tryloadUrl);
+
+    public void EvaluateJavaScript(string code, Action<string>? onSuccess = null) => webView?.Evaluate(code, onSuccess);
+
+    public virtual void Clean()
+    {
+        ClearTimer();
+        webView?.Owner.DestroyNow();
+        webView = null;
+    }
+
+    protected void StartOutTimer(float seconds)
+    {
+        ClearTimer();
+        _timer = TolvexTimer.Instance.Execute(count =>
+        {
+            if (IsLoadComplete())
+                return;
+            Clean();
+            LoginFunnel.Step("webview_load_error_time", info: $"time={count},url={tryloadUrl}");
+            OnError?.Invoke("webview load over time");
+        }, seconds);
+    }
+
+    protected virtual void OnPageFinished(string url)
+    {
+        _isLoaded = true;
+        LoginFunnel.Step("webview_load_complete", info: $"url={url},statusCode=200");
+    }
+
+    protected abstract void OnMessageReceived(PageMessage message);
+
+    protected virtual void OnPageErrorReceived(string errorMessage)
+    {
+        PlexorLog.Log("--- OnPageErrorReceived:" + errorMessage);
+        LoginFunnel.Step("webview_load_error", info: $"url={tryloadUrl},errorMessage={errorMessage}");
+        HideWebView();
+        TolvexTextTipManager.Instance.ShowTip(LoadFailedTip, 1);
+    }
+
+    private void ClearTimer()
+    {
+        if (_timer > 0)
+            TolvexTimer.Cancel(_timer);
+        _timer = 0;
+    }
+}

@@ -1,0 +1,130 @@
+namespace Corvane.Account;
+
+/// <summary>The help page, from which an official build's account can be deleted after two confirmations.</summary>
+public class GameFeedbackWebview : FullScreenWebView
+{
+    private const string Farewell = "游戏账号注销成功\n \n感谢您对本游戏的支持. \n我们将删除或匿名处理您的相关个人信息。";
+
+    public GameFeedbackWebview(string root)
+        : this(root, TolvexCloudConfigManager.Instance.CloudData.clearUserVisible, "") { }
+
+    protected GameFeedbackWebview(string root, bool canDelete, string moreArguments) =>
+        tryloadUrl = $"{root}?showUnregister={(canDelete ? 1 : 0)}{moreArguments}";
+
+    public Action<bool>? OnClose { get; set; }
+
+    public void Show()
+    {
+        InitWebView();
+        StartOutTimer(5);
+    }
+
+    protected static void ShowFarewell(Action? forgetAccount) => ZupGame.UI.OpenUIPopCommon("提示", Farewell, showCloseButton: false, () =>
+    {
+        PlayerPrefsMgr.Instance.ClearAll();
+        forgetAccount?.Invoke();
+        DeviceInteract.sdkLoginFinish = false;
+        TolvexMailManager.Instance.Clear();
+        PlatformHelper.Platform.OnLoginOut();
+    });
+
+    protected override void OnPageFinished(string url)
+    {
+        base.OnPageFinished(url);
+
+        // The ids are for the help site alone, wherever a link may have led.
+        if (PageView.SameSite(url, tryloadUrl, andPath: false))
+            EvaluateJavaScript(PageView.Call("get_player_info", GameUtils.User.GetPlayerInfo()));
+        ShowWebView();
+    }
+
+    protected override void OnMessageReceived(PageMessage message)
+    {
+        if (message.Path == "close")
+        {
+            Clean();
+            OnClose?.Invoke(true);
+        }
+        else if (message.Path == "unregister")
+        {
+            HideWebView();
+            AskToDelete();
+        }
+    }
+
+    protected virtual void AskToDelete() => Confirm("Unregister_Conditions", "继续注销", () => Confirm("Unregister_Consequences", "同意注销", Delete));
+
+    protected virtual void Delete()
+    {
+        if (UserAccoutManager.Instance.CurrentAccount is not { } account)
+            return;
+        if (account.LoginChannel != UserAccount.ChannelAppleId)
+        {
+            RequestDeletion(account, null);
+            return;
+        }
+
+        Plexor.Instance.TryOAuth(UserAccount.ChannelAppleId, (code, text) =>
+        {
+            TolvexLoginPopupManager.Instance.CloseCurrentPopup();
+            if (code != 0)
+                ZupGame.UI.OpenUIPopCommon("提示", "苹果授权失败，请稍后再试", showCloseButton: true, null);
+            else if (JsonRecord.TryRead(text, out LoginAttempt.OAuthAnswer? answer))
+                RequestDeletion(account, answer?.authorizationCode);
+        }, "");
+    }
+
+    private void Confirm(string noticeKey, string sureText, Action onSure) => ZupGame.UI.OpenUI(WindowID.IOSUnRegister, new IOSUnregistUIPanelCtrl.Transfer
+    {
+        title = "注销账号",
+        content = LanguageManager.Instance.GetLanguageByTID(noticeKey),
+        sureText = sureText,
+        cancelText = "取消注销",
+        onCancel = ShowWebView,
+        onSure = () =>
+        {
+            ZupGame.UI.CloseUI(WindowID.IOSUnRegister);
+            onSure();
+        },
+    });
+
+    private void RequestDeletion(UserAccount account, string? code) =>
+        TolvexUserClient.Instance.RequestUnregistAccount(account.AccessToken, account.LoginChannel, code, answer =>
+        {
+            Clean();
+            if (answer.code != 0)
+            {
+                TolvexLoginPopupManager.Instance.OpenTip("请求删除账号失败");
+                return;
+            }
+            UserAccoutManager.Instance.AccountHistory.Delete(account);
+            ShowFarewell(() => UserAccoutManager.Instance.Logout(dispatch: false, removeUserAccount: true));
+        }, _ =>
+        {
+            Clean();
+            ZupGame.UI.OpenUIPopCommon("提示", "注销失败，请稍后再试", showCloseButton: true, ShowWebView);
+        });
+}
+
+/// <summary>The help page of a channel's build, where the game server or the channel deletes the account.</summary>
+public sealed class GameFeedbackWebview_SDK(string root) : GameFeedbackWebview(root, PlatformHelper.GetAndroidShowCustomUnregestPage(), Arguments())
+{
+    public Action? onBiliBiliDeleteAccount { get; set; }
+
+    protected override void AskToDelete()
+    {
+        if (PlatformHelper.GetPlatformType() == EnumPlatformType.CHANNEL_BILIBILI && onBiliBiliDeleteAccount is { } delete)
+            delete();
+        else
+            base.AskToDelete();
+    }
+
+    protected override void Delete() => NetworkManager.RequestUserCancelAccount(_ => ShowFarewell(null), error => GLog.LogError(error));
+
+    private static string Arguments()
+    {
+        string[] names = ["huawei", "yyb", "xiaomi", "oppo", "vivo", "m4399", "uc", "bilibili", "yyb"];
+        string channel = names.ElementAtOrDefault(PlatformHelper.GetPlatformType() - EnumPlatformType.CHANNEL_HUAWEI) ?? "";
+        return $"&channel={channel}&showEmail={(channel is "uc" or "bilibili" ? 0 : 1)}";
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.RegularExpressions;
+
+namespace Corvane.Account;
+
+/// <summary>What a page sends by going to "scheme://name?key=value". Its arguments may be secret: log only the name.</summary>
+public sealed record PageMessage(string Path, IReadOnlyDictionary<string, string>? Args)
+{
+    // By hand, because the name stands where an address has its host, whose case Uri would not keep.
+    public static PageMessage Parse(string address)
+    {
+        string[] parts = address[(address.IndexOf("//") + 2)..].Split('?', 2);
+        return new PageMessage(parts[0], URLUtils.parseQuery(parts.ElementAtOrDefault(1)));
+    }
+
+    /// <summary>Empty for a missing argument, and for one that the page left undefined.</summary>
+    public string this[string key] => Args?.GetValueOrDefault(key) is { } value and not "undefined" ? value : "";
+
+    public int GetInt(string key) => int.TryParse(this[key], out int number) ? number : 0;
+}
+
+/// <summary>
+/// The desktop's web view. It fetches nothing: the page of an address is the template "Web" + its path, which speaks the
+/// pages' protocol of messages and script calls. As in a browser, everything it reports comes in a later frame.
+/// </summary>
+public sealed partial class PageView : Component
+{
+    private WebPage? _page;
+    private CanvasGroup _group = null!;
+
+    public Action<string>? Finished { get; set; }
+    public Action<string>? Failed { get; set; }
+    public Action<PageMessage>? MessageReceived { get; set; }
+    public string Url { get; private set; } = "";
+
+    /// <summary>A hidden page goes on running.</summary>
+    public bool Shown { set => (_group.Alpha, _group.Hittable) = (value ? 1 : 0, value); }
+
+    public static PageView Create(int order)
+    {
+        var view = new PageView();
+        AccountLayer.Show(UI.Panel(Kit.Dim()).Named("WebView").With(out view._group).With(view), order);
+        view.Shown = false;
+        return view;
+    }
+
+    /// <summary>Whether two addresses have the same scheme, host and port and, if asked, path.</summary>
+    public static bool SameSite(string a, string b, bool andPath) =>
+        Uri.TryCreate(a, UriKind.Absolute, out var first) && Uri.TryCreate(b, UriKind.Absolute, out var second)
+        && Uri.Compare(first, second, UriComponents.SchemeAndServer | (andPath ? UriComponents.Path : 0), UriFormat.Unescaped, StringComparison.Ordinal) == 0;
+
+    /// <summary>The script that calls a function of the page with one text, which cannot break out of its quotes.</summary>
+    public static string Call(string function, string argument) =>
+        $"{function}('{argument.Replace(@"\", @"\\").Replace("'", @"\'").Replace("\n", @"\n").Replace("\r", @"\r")}');";
+
+    public void Load(string url)
+    {
+        Url = url;
+        _page?.Owner.Destroy();
+        string path = Uri.TryCreate(url, UriKind.Absolute, out var address) ? "Web" + address.AbsolutePath.Replace('/', ':') : "";
+        _page = Templates.Exists(path) ? Templates.Instantiate<WebPage>(path, Owner) : null;
+        Later(_page is null ? () => Failed?.Invoke("not found") : () => Finished?.Invoke(url));
+    }
+
+    public void Evaluate(string script, Action<string>? onSuccess = null) => Later(() =>
+    {
+        if (_page is null || OneCall().Match(script) is not { Success: true } call)
+            return;
+        _page.Receive(call.Groups[1].Value, Regex.Unescape(call.Groups[2].Value));
+        onSuccess?.Invoke("");
+    });
+
+    public void Navigate(string address) => Later(() => MessageReceived?.Invoke(PageMessage.Parse(address)));
+
+    [GeneratedRegex(@"^([\w.]+)\('(.*)'\);?$")]
+    private static partial Regex OneCall();
+
+    private void Later(Action action) => Application.Post(() =>
+    {
+        if (!IsDestroyed)
+            action();
+    });
+}
