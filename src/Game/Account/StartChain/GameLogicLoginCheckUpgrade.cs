@@ -16,7 +16,7 @@ public sealed class GameLogicLoginCheckUpgrade : TitleStrategy
         TrackAdapter.try_track_app_open();
         MMPManager.Instance.checkFirstActive();
         TolvexCloudConfigManager.Instance.CheckAppVersionGrade(
-            () => NotificationManager.Instance.OpenNotificationBoard(NotificationType.eUpdateWarn),
+            () => NotificationManager.Instance.OpenNotificationBoard(NotificationManager.NotificationType.eUpdateWarn),
             OfferUpdate);
     }
 
