@@ -30,6 +30,9 @@ public static class EffectSamples
     [GallerySample("Effects3")]
     private static void Third(GameDriver game) => Sheet(game, 2);
 
+    [GallerySample("Effects4")]
+    private static void Fourth(GameDriver game) => Sheet(game, 3);
+
     [GallerySample("EffectTexts")]
     private static void Texts(GameDriver game)
     {

@@ -7,7 +7,7 @@ public sealed class LevelGeneratorTests : GameTest
     private const int Chapter = 1900, Rows = Chapter * 10000, SkillLine = 2;
     private const int Grunt = 900001, Archer = 900002, Rare = 900003, King = 900010, Crown = 900011;
 
-    private readonly TableChapterConfig chapter = new() { id = Chapter, Width = 6, Height = 7, Length = 10, TileID = LevelLayouts.OpenBoard };
+    private readonly TableChapterConfig chapter = new() { id = Chapter, Width = 6, Height = 7, Length = 10, MapID = 101, TileID = LevelLayouts.OpenBoard };
 
     private readonly TableChapterLayer first = Band(1, 1, 5), second = Band(2, 6, 10);
 

@@ -61,6 +61,9 @@ public sealed class OliveBranchManager : Singleton<OliveBranchManager>
         uniqueId = 0;
     }
 
+    [Template("Effect/OliveBranch")]
+    private static SceneObject View() => Fx.Held(Fx.Mark("cell", Hue.Green), Fx.Orbit("leaf", Hue.Green, count: 4, size: 0.3f).OnFloor());
+
     private void DoDamageMonster(OliveBranchesData planting)
     {
         foreach (var (monster, _) in BoardCells.Victims(planting.OliveBranches))

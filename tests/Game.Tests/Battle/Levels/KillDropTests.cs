@@ -1,0 +1,54 @@
+namespace Corvane.Game.Tests;
+
+public sealed class KillDropTests : MonsterTest
+{
+    private const int Gem = Const.Goods.DiamondId, FirstGemRow = 9000;
+
+    private static TableChapterConfig Chapter => TableManager.Instance.Tables.Get<TableChapterConfig>(1001);
+
+    private static DropLogicManager Drops => DropLogicManager.Instance;
+
+    [Fact]
+    public void CoinsLieOnTheBoardUntilCollectedAndTheCounterEndsOnTheExactTotal()
+    {
+        (Chapter.DropCoinRatio, Chapter.ItemsLimit) = (1.5f, [$"{Const.Goods.CoinId},1000"]);
+        Enter();
+
+        Hit(Place(2, 2, row => row.gold = 157), 5000);
+        Game.Run(3);
+        Assert.Equal((2, 5), (Scene.FindAll<Food1002>().Count, Scene.FindAll<Food1001>().Count));
+
+        Board.StartDropFly();
+        Game.Until(Board.Collect_Finish);
+        Assert.Equal(235, BattleData.Instance.gold);
+    }
+
+    [Theory]
+    [InlineData(0, false, 1)]
+    [InlineData(1, false, 2)]
+    [InlineData(2, false, 3)]
+    [InlineData(2, true, 4)]
+    public void AMonsterRollsTheDropRowOfItsClass(int levelType, bool lucky, int gems)
+    {
+        Chapter.DropIds = [.. Enumerable.Range(FirstGemRow + 1, 4)];
+        Chapter.ItemsLimit = [$"{Gem},4"];
+        foreach (int count in Enumerable.Range(1, 4))
+            TableManager.Instance.Tables.Put(new TableDrop { id = FirstGemRow + count, Prob = [10000], Rand1 = [$"1,{Gem},{count},{count},1"] });
+
+        Enter();
+        var monster = Place(2, 2);
+        (monster.MonsterLevelType, monster.IfLuckMonster) = (levelType, lucky);
+
+        Assert.True(Drops.TryGetDropItem(monster, out var items));
+        Assert.Equal(gems, Assert.Single(items).DropCount);
+        Assert.Equal(2 * gems <= 4, Drops.TryGetDropItem(monster, out _));
+    }
+
+    private void Enter()
+    {
+        Game.Run(3);
+        Board.StartDropFly();
+        Game.Until(Board.Collect_Finish);
+        Drops.EnterLevel(Chapter.id, Board.mMode, []);
+    }
+}
