@@ -33,7 +33,7 @@ public sealed class ExchangeUICtrl : UIBase
             return;
         }
 
-        var request = new ExchangeGiftRequest 
+        var request = new ExchangeGiftRequest
         {
             clientData = TolvexUserClient.Instance.CurrentClientInfo(),
             userId = $"{ZupGame.User.account.UserID}",
@@ -48,6 +48,7 @@ public sealed class ExchangeUICtrl : UIBase
         if (!success)
         {
             Tell("ExchangeUIPanel_NetError");
+            SdkManager.SendCDK(giftCode, SdkManager.CommonResult.eFail);
             return;
         }
 
