@@ -59,10 +59,10 @@ public sealed class SettlementTests : SignedInTest
         bot.UntilOwnMove();
 
         Assert.Equal((gems, 1f), (Player.Diamond, Hero.Attribute.HpPercent));
-        AskServer();
-        Assert.Equal(gems, Player.Diamond);
         Fall();
         Assert.Equal(BattleEvent.Failed, BattleMasterController.Instance.CurrentEvent);
+        AskServer();
+        Assert.Equal(gems, Player.Diamond);
     }
 
     [Fact]
@@ -138,7 +138,11 @@ public sealed class SettlementTests : SignedInTest
     private void AskServer()
     {
         Web.Offline = false;
-        NetworkManager.TryLogin();
-        Game.Run(5);
+        Game.Until(() => NetworkManager.IsNetConnect);
+        HttpNetManager.Instance.TrySyncAllCache();
+        Settle();
+        ZupGame.User.SetGold(0);
+        NetworkManager.Login(null, null, showMask: false);
+        Game.Until(() => Player.Gold > 0);
     }
 }
