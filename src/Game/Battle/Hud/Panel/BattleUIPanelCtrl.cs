@@ -44,6 +44,7 @@ public sealed partial class BattleUIPanelCtrl : UIBase
     {
         EventManager.Push(EventType.Tips_SetParent, skillParent);
         SetUIGoldPosition();
+        ZupGame.MainCamera.AddDoCameraFinishCallback(SetUIGoldPosition);
         ActiveFailedBg(false);
         UpdateGold(BattleData.Instance.gold);
         ResetAlerts();
@@ -62,6 +63,7 @@ public sealed partial class BattleUIPanelCtrl : UIBase
         ProactiveSkillCtrl.DeInit();
         HeroSkillPanelCtrl.DeInit();
         pool.Clear();
+        MainCameraCtrl.Instance?.RemoveDoCameraFinishCallback(SetUIGoldPosition);
         Owner.GetAllInChildren<HudWidget>(includeInactive: true).ForEach(widget => widget.DeInit());
         mPlayerHP.DeInit();
         mBallCount.DeInit();

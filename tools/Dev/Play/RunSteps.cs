@@ -1,0 +1,67 @@
+namespace Corvane.Dev;
+
+/// <summary>Steps for journeys that are about one run and what it pays.</summary>
+internal static class RunSteps
+{
+    private static (int Gold, int Gems) s_before;
+
+    private static (int Gold, int Gems) Wallet => (ZupGame.User.user.Gold, ZupGame.User.user.Diamond);
+
+    /// <summary>Leaves a newcomer's story for an ordinary, paid run of the first chapter instead of the guided one.</summary>
+    [ScriptStep("unguided")]
+    private static void Unguided(GameDriver game)
+    {
+        ZupGame.User.SetSystemUnlockMask(-1);
+        NetworkManager.RequestBattleStart(Const.Chapter.DefaultChapterId, null, null);
+        game.Tap("Skip");
+        game.UntilWindow(WindowID.BattleUIPanel);
+        s_before = Wallet;
+    }
+
+    /// <summary>Gives every hero born from now on one more attribute, such as "Attack + 500".</summary>
+    [ScriptStep("hero")]
+    private static void Hero(GameDriver game, string attribute)
+    {
+        var tables = TableManager.Instance.Tables;
+        foreach (var row in tables.All<TablePlayer>().Select(hero => hero.SkillIDs[0]).Distinct().Select(tables.Get<TableSkill>))
+            row.attributes = [.. row.attributes, attribute];
+    }
+
+    /// <summary>The wallet has grown by the drops of the run on screen and the rewards of new levels, and the server says the same.</summary>
+    [ScriptStep("expect paid")]
+    private static void ExpectPaid(GameDriver game, int? gemsSpent = null)
+    {
+        var levelRewards = TableManager.Instance.GetTableArray<TableUserLevel>().Where(row => row.id < ZupGame.User.user.Level)
+            .SelectMany(row => row.Reward).Select(GameUtils.Item.ToDropItemData).OfType<DropItemData>();
+        List<DropItemData> drops = [.. DropLogicManager.Instance.GetDropResult(), .. levelRewards];
+        var expected = (s_before.Gold + Dropped(Const.Goods.CoinId), s_before.Gems + Dropped(Const.Goods.DiamondId) - (gemsSpent ?? 0));
+        Check("the game");
+
+        bool answered = false;
+        NetworkManager.Login(_ => answered = true, null, showMask: false);
+        game.Until(() => answered);
+        Check("the server");
+
+        int Dropped(int id) => drops.Where(drop => drop.DropId == id).Sum(drop => drop.DropCount);
+
+        void Check(string holder)
+        {
+            if (Wallet != expected)
+                throw new PlayException($"Gold and gems should be {expected}, but {holder} has {Wallet}.");
+        }
+    }
+
+    [ScriptStep("expect chapter")]
+    private static void ExpectChapter(GameDriver game, int chapter)
+    {
+        if (ZupGame.User.chapter.GetMaxChapterId() is var reached && reached != chapter)
+            throw new PlayException($"The furthest chapter should be {chapter}, but is {reached}.");
+    }
+
+    [ScriptStep("expect speed")]
+    private static void ExpectSpeed(GameDriver game, float speed)
+    {
+        if (Time.Scale != speed)
+            throw new PlayException($"The game should run at {speed}, but runs at {Time.Scale}.");
+    }
+}
