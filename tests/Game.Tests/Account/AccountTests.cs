@@ -1,0 +1,81 @@
+using static Corvane.Account.UserAccount;
+
+namespace Corvane.Game.Tests.Account;
+
+public sealed class AccountTests : GameTest
+{
+    private static UserAccount Someone(string id) => new()
+    {
+        UID = id,
+        AccessToken = "token",
+        NickName = "阿鹪",
+        LoginChannel = ChannelPhone,
+        Password = "never stored",
+        AgeRange = AgeLevel.Under16,
+    };
+
+    [Fact]
+    public void AnAccountFileRoundTripsWithoutThePasswordAndForItsOwnerOnly()
+    {
+        var account = Someone("7");
+        account.AddIap(600);
+        FileSaveLoad.SaveAccount(account);
+
+        var read = FileSaveLoad.LoadAccount()!;
+        Assert.Equal(("7", "token", "阿鹪", AgeLevel.Under16, 600), (read.UID, read.AccessToken, read.NickName, read.AgeRange, read.IAP!.Monthly));
+        Assert.DoesNotContain("never stored", File.ReadAllText(FileSaveLoad.kUserAccount));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FileSaveLoad.kUserAccount));
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsTheOldHistory()
+    {
+        var history = new UserAccountHistory();
+        history.SaveAccount(Someone("1"));
+        history.SaveAccount(Someone("2"));
+        Directory.CreateDirectory(FileSaveLoad.kUserAccountHistory + ".tmp");
+        history.SaveAccount(Someone("3"));
+
+        Assert.Equal(["1", "2"], FileSaveLoad.LoadHistory()!.GetChannelHistory(ChannelPhone).Keys);
+    }
+
+    [Theory]
+    [InlineData("https://a.example/login/index.html?page=1", true, true)]
+    [InlineData("https://a.example/other", true, false)]
+    [InlineData("https://a.example:8443/login/index.html", false, false)]
+    [InlineData("http://a.example/login/index.html", false, false)]
+    [InlineData("https://evil.example/?https://a.example/login/index.html", false, false)]
+    public void OnlyOurOwnPagesAreTrusted(string loaded, bool site, bool page)
+    {
+        const string Ours = "https://a.example/login/index.html";
+        Assert.Equal((site, page), (PageView.SameSite(loaded, Ours, andPath: false), PageView.SameSite(loaded, Ours, andPath: true)));
+    }
+
+    [Fact]
+    public void ACoveredIndicatorThatWasClosedStaysClosed()
+    {
+        Game.StartModules();
+        var popups = TolvexLoginPopupManager.Instance;
+        popups.OpenLoadingIndicator();
+        popups.OpenTip("tip");
+        popups.CloseLoadingIndicator();
+        popups.CloseCurrentPopup();
+        Game.Run(1);
+        Assert.False(popups.isPopupOn);
+    }
+
+    [Theory]
+    [InlineData(AgeLevel.Under8, 0, 1, false)]
+    [InlineData(AgeLevel.Under16, 0, 5000, true)]
+    [InlineData(AgeLevel.Under16, 0, 5001, false)]
+    [InlineData(AgeLevel.Under18, 35000, 5000, true)]
+    [InlineData(AgeLevel.Under18, 35001, 5000, false)]
+    [InlineData(AgeLevel.Adult, 900000, 64800, true)]
+    public void PaymentsAreCappedByAge(AgeLevel age, int spent, int price, bool allowed)
+    {
+        var account = new UserAccount { AgeRange = age };
+        account.AddIap(spent);
+        Assert.Equal(allowed, PurchaseChecker.CanPurchase(account, price));
+    }
+}

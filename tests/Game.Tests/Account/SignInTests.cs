@@ -1,0 +1,98 @@
+using Corvane.Services;
+
+namespace Corvane.Game.Tests.Account;
+
+/// <summary>From the title screen to a logged-in player, against the real local services.</summary>
+public sealed class SignInTests : GameTest
+{
+    private static UserAccount Current => UserAccoutManager.Instance.CurrentAccount!;
+
+    [Fact]
+    public void NothingStartsUntilTheBoxIsTicked()
+    {
+        Game.Start();
+        Game.TapObject("Start");
+        Game.UntilText("Tick the box first");
+        Game.Run(3);
+        Assert.False(NetworkManager.IsLogin);
+    }
+
+    [Fact]
+    public void ASecondStartNeedsOnlyTheButton()
+    {
+        var (player, token) = (FirstStart(), Current.AccessToken);
+        Game.Restart();
+        Game.TapObject("Start");
+        AssertLoggedInAs(player);
+        Assert.Equal(token, Current.AccessToken);
+    }
+
+    [Fact]
+    public void AnExpiredTokenLeadsToThePageAndBackToTheSamePlayer()
+    {
+        ulong player = FirstStart();
+        string token = Current.AccessToken!;
+        Game.Servers.Backend.Store.Transact(transaction =>
+        {
+            Tokens.SignIn.Revoke(transaction, token);
+            return true;
+        });
+        Game.Restart();
+        Game.TapObject("Start");
+        Game.Tap("Local profile");
+        AssertLoggedInAs(player);
+        Assert.NotEqual(token, Current.AccessToken);
+    }
+
+    [Fact]
+    public void ADamagedAccountFileCostsNoProgress()
+    {
+        ulong player = FirstStart();
+        string path = FileSaveLoad.kUserAccount;
+        Game.Quit();
+        File.WriteAllBytes(path, File.ReadAllBytes(path)[..40]);
+        Game.Restart();
+        Game.TapObject("Start");
+        AssertLoggedInAs(player);
+    }
+
+    [Fact]
+    public void AfterAnOutageAndAClosedPageThePlayerCanTryAgain()
+    {
+        Game.Start();
+        Game.TapObject("Agree");
+        ScriptSteps.Net(Game, "off");
+        Game.TapObject("Start");
+        Game.Run(20);
+        Console.WriteLine(Game.Dump());
+        ScriptSteps.Net(Game, "on");
+        Game.TapObject("Close");
+        Game.TapObject("Start");
+        Game.Until(() => NetworkManager.IsLogin);
+    }
+
+    [Fact]
+    public void AChannelBuildSignsInThroughItsOwnLogin()
+    {
+        using var game = new GameDriver(new LaunchOptions { Channel = 15 });
+        game.Start();
+        game.SignIn();
+        Assert.True(NetworkManager.IsLogin);
+        Assert.False(UserAccoutManager.Instance.HasAccount);
+        game.Finish();
+    }
+
+    private ulong FirstStart()
+    {
+        Game.Start();
+        Game.SignIn();
+        Assert.True(NetworkManager.IsLogin);
+        return ZupGame.User.account.UserID;
+    }
+
+    private void AssertLoggedInAs(ulong player)
+    {
+        Game.Until(() => NetworkManager.IsLogin);
+        Assert.Equal(player, ZupGame.User.account.UserID);
+    }
+}
