@@ -61,11 +61,10 @@ public sealed class SignInTests : GameTest
     {
         Game.Start();
         Game.TapObject("Agree");
-        ScriptSteps.Net(Game, "off");
+        Web.Offline = true;
         Game.TapObject("Start");
         Game.Run(20);
-        Console.WriteLine(Game.Dump());
-        ScriptSteps.Net(Game, "on");
+        Web.Offline = false;
         Game.TapObject("Close");
         Game.TapObject("Start");
         Game.Until(() => NetworkManager.IsLogin);

@@ -9,7 +9,6 @@ public static class SimCommand
     public sealed record Outcome(bool Won, int Turns, int Line, float Seconds, int Stalls, int Errors);
 
     /// <summary>Starts a battle without the login, the lobby or the guide.</summary>
-    [ScriptStep("battle")]
     public static void StartBattle(this GameDriver game, int chapter)
     {
         game.StartModules();
@@ -41,6 +40,13 @@ public static class SimCommand
         problems.ForEach(problem => complain($"chapter {chapter}, seed {seed}: {problem}"));
         int stalls = problems.Count(problem => problem.StartsWith("timeout"));
         return new Outcome(Bot.HasWon, bot.Turns, ZupGame.BattleLogic.GetCurrentLine() + 1, Time.UnscaledNow, stalls, problems.Count - stalls);
+    }
+
+    [ScriptStep("battle")]
+    private static void BattleAlone(GameDriver game, int chapter)
+    {
+        game.Reset();
+        game.StartBattle(chapter);
     }
 
     [DevCommand]
