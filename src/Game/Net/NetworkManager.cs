@@ -165,7 +165,9 @@ public static partial class NetworkManager
                 continue;
 
             isSyncing = false;
-            if (ZupGame.UI.IsOnlyMain())
+
+            // On the title screen there is no account yet that the server could accept.
+            if (ZupGame.UI.IsOnlyMain() && ApplicationLifecycleLoadingPanel_CN.Instance is not { IsDestroyed: false })
                 TrySyncCache(success => GLog.Log("Sync cache == Success ? {0}", success));
         }
     }

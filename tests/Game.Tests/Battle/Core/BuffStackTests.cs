@@ -9,7 +9,7 @@ public sealed class BuffStackTests : GameTest
     public BuffStackTests()
     {
         TableManager.Instance.InitTableData();
-        TableManager.Instance.Tables.Put(new TableBuff { id = Stacking, BuffType = 2 });
+        TableManager.Instance.Tables.Put(new TableBuff { id = Stacking, BuffType = 2, attributes = ["event:times + 1"] });
         holder.Init(1, Scene.Create("Holder").Add<RoleEntityNode>(), 0, new EntityAttribute());
     }
 

@@ -28,6 +28,7 @@ public sealed class PendingActionTests : GameTest
     public void AStuckRecordIsDroppedFiveSecondsAfterTheLastProgress()
     {
         Game.ExpectError("Not Empty When Clear, Status:Master:None, Flag:Stuck");
+        Game.ExpectError("waited in vain");
         Pending.StartRecord("Stuck");
         Pending.WhenSettled(() =>
         {

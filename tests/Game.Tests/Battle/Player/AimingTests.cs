@@ -19,6 +19,9 @@ public sealed class AimingTests : HeroBattleTest
     [Fact]
     public void TheFirstBallFollowsTheLineThroughItsBounce()
     {
+        foreach (var monster in Scene.FindAll<MonsterEntityNode>())
+            monster.Owner.SetActive(false);
+
         Input.FeedButton(UpperRight, down: true);
         Game.Run(0.4f);
         var line = Scene.Find<AimingLineCtrl>()!.SubLine.Points.ToArray();

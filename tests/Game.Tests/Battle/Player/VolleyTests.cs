@@ -32,9 +32,10 @@ public sealed class VolleyTests : HeroBattleTest
     public void NoBallLeavesTheBoardInTenThousandShots()
     {
         foreach (var monster in Scene.FindAll<MonsterEntityNode>())
-            monster.Entity.Attribute.UpdateMaxHp(1e12, true);
+            monster.Owner.SetActive(!monster.Entity.IsToolMonster);
         GameLogic.SetPlayerAttacking(true);
 
+        // These balls hurt nothing, so the monsters stay; a pickup that is never taken would hold a ball for ever.
         var random = new Random(1);
         for (int shot = 0; shot < 10_000; shot++)
         {
@@ -49,7 +50,7 @@ public sealed class VolleyTests : HeroBattleTest
             ball.Attack();
             for (int frame = 0; frame < 20_000 && Hero.AttackingBalls.Contains(ball); frame++)
                 ball.OnUpdate();
-            Assert.DoesNotContain(ball, Hero.AttackingBalls);
+            Assert.False(Hero.AttackingBalls.Contains(ball), $"Shot {shot} is still at {ball.Node.Position}, heading {ball.GetDirection()}.");
         }
     }
 
