@@ -32,7 +32,7 @@ public sealed class VolleyTests : HeroBattleTest
     public void NoBallLeavesTheBoardInTenThousandShots()
     {
         foreach (var monster in Scene.FindAll<MonsterEntityNode>())
-            monster.Owner.SetActive(!monster.Entity.IsToolMonster);
+            monster.Owner.SetActive(monster.Entity is MonsterEntity { IsToolMonster: false });
         GameLogic.SetPlayerAttacking(true);
 
         // These balls hurt nothing, so the monsters stay; a pickup that is never taken would hold a ball for ever.
