@@ -34,8 +34,7 @@ public static partial class GameUtils
         {
             record.TryMakeValid();
             BeginSave(null, record);
-            // TODO(heroes): CharacterManager.Instance.localCharacterSkinInfo as the start data's skin set
-            Launch(new StartGameData(chapterId, null, false, record));
+            Launch(new StartGameData(chapterId, CharacterManager.Instance.GetCharacterSkinInfoSet(), false, record));
             if (StartData.Mode is not (GameMode.eGod or GameMode.eDunmark))
                 SdkManager.send_game_start();
         }

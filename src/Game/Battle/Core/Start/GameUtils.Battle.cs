@@ -25,9 +25,8 @@ public static partial class GameUtils
             AdsRequestHelper.enter_battle();
         }
 
-        // TODO(heroes): pass CharacterManager.Instance.localCharacterSkinInfo for the null skin sets here and in PreparePVP
         public static void StartFormationBattle(FormationChallengeData data) =>
-            StartGame(Const.Chapter.DefaultFormationChapterId, null, false, data);
+            StartGame(Const.Chapter.DefaultFormationChapterId, CharacterManager.Instance.GetCharacterSkinInfoSet(), false, data);
 
         // TODO(sidemodes): StartOccupyPit(mineIndex, onSuccess, onError): NetworkManager.RequestOccupyPitStart, the
         // quick-win dialog, StartFormationBattle
@@ -39,7 +38,7 @@ public static partial class GameUtils
         {
             ZupGame.BattleData.ClearData();
             ZupGame.MainCamera.DOCameraHeight();
-            StartData = new StartGameData(data.GetDifficultyId(), null, false, data);
+            StartData = new StartGameData(data.GetDifficultyId(), CharacterManager.Instance.GetCharacterSkinInfoSet(), false, data);
         }
 
         public static void EnterPVP(EnterPVPRoomResponse response, Action? connectSuccess)

@@ -55,9 +55,10 @@ public sealed class PlayerInitState(PlayerStateController controller) : StateBas
         hero.PlayAnim("Born");
         float length = hero.GetCurrentAnimationLength();
 
-        // TODO(heroes): hero.Node.PlayEffect(id, hero.Node.Position, ifLookAt: false) if
-        // CharacterManager.TryGetPlayerBornEffectId(hero.PlayerId, out id)
-        // TODO(heroes): ZupGame.Sound.Play(id, hero.Node.Position) if CharacterManager.TryGetPlayerBornSoundId(hero.PlayerId, out id)
+        if (CharacterManager.TryGetPlayerBornEffectId(hero.PlayerId, out int effect))
+            hero.Node.PlayEffect(effect, hero.Node.Position, ifLookAt: false);
+        if (CharacterManager.TryGetPlayerBornSoundId(hero.PlayerId, out int sound))
+            ZupGame.Sound.Play(sound, hero.Node.Position);
         EventManager.Push(EventType.BattleUI_PlayerHPUpdate);
         Controller.TriggerAfter(length, BattleEvent.PlayerBorn);
     }

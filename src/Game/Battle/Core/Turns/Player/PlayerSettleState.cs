@@ -35,8 +35,8 @@ public sealed class PlayerSettleState(PlayerStateController controller) : StateB
 
     private void PlayerReborn()
     {
-        // TODO(heroes): unless IsBoughtRevival, ZupGame.Sound.PlayEntityDead(id, Hero.Node.Position) if
-        // CharacterManager.TryGetPlayerDeadSoundId(Hero.PlayerId, out id)
+        if (!IsBoughtRevival && CharacterManager.TryGetPlayerDeadSoundId(Hero.PlayerId, out int sound))
+            ZupGame.Sound.PlayEntityDead(sound, Hero.Node.Position);
         PlayerManager.Instance.ExecutePlayerDeadPetBefore(() =>
         {
             if (Hero.PetReborn())
