@@ -1,0 +1,62 @@
+namespace Corvane.Lobby;
+
+/// <summary>The lobby, where every way back from a battle or the login ends.</summary>
+[Strategy(GameLogicType.eMain)]
+public sealed class GameLogicMain : GameLogicStrategy
+{
+    private readonly EventSubscriptions _events = new();
+    private readonly TipsManagerUI mTipsMgr = new();
+    private EffectMgr? Effect;
+
+    public override void Init()
+    {
+        mTipsMgr.Listen(_events);
+        _events.Add(EventType.Network_TryLogin, _ => NetworkManager.TryLogin());
+        _events.Add(EventType.MainLimitGiftCheck, _ => LimitGiftPackManager.Instance.TryShowLimitGiftDialog());
+        _events.Add(EventType.TowerBattleStart, evt => GameUtils.Battle.StartGame(Const.Chapter.DefaultTowerChapterId,
+            CharacterManager.Instance.GetCharacterSkinInfoSet(), ifResume: false, evt.GetObject(0) as TowerChallengeData));
+        // TODO(offers): on MainUI_JumpUpBoxAd, ForceCancelPop(eMain, IAPRewardData.GetIapAdWindowID()); on MainServerLimitGiftCheck
+        // while the home page shows, ServerLimitGiftManager.TryShowLimitGiftDialog()
+        ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eMain);
+    }
+
+    public override void EnterAfter()
+    {
+        Effect = new EffectMgr();
+        Effect.Init();
+        mTipsMgr.Init();
+        ChapterSelectManager.CreateInstance();
+        ZupGame.UI.OpenUI(GameUtils.Common.GetMainWindowID());
+        ZupGame.UI.ShowCurrency();
+
+        if (TowerManager.Instance.GetReturnMainUIShowTower(out _))
+            ZupGame.UI.OpenUI(WindowID.TowerMapPanel);
+        // TODO(exploration): open WindowID.ExploreMainPanel when exploration is open and _ifReturnBackToExplore is set
+        // TODO(activities): with DunmarkManager.IfShowDunmarkLinkageUI, open WindowID.DunmarkMainUIPanel until its endTime, after
+        // that push MainUIIcon_Refresh
+        if (!PlatformHelper.IsOffical())
+        {
+            PlatformHelper.Platform.InitAdSDK();
+            AdsLimitManager_CN.Instance.InitDrivers();
+        }
+    }
+
+    public override void Exit()
+    {
+        Preferences.Save();
+        ZupGame.UI.CloseAll();
+        ChapterSelectManager.DestroyInstance();
+        Effect?.DeInit();
+        Effect = null;
+        mTipsMgr.DeInit();
+        PlayerManager.Instance.DestroyPlayer();
+        _events.Clear();
+        ResourceManager.UnloadUnused();
+    }
+
+    public override void OnAndroidBack()
+    {
+        if (ZupGame.UI.CloseAllByBack() == 0)
+            Main.mainObject.AndroidBackClickQuitCall();
+    }
+}

@@ -1,0 +1,131 @@
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.Lobby;
+
+/// <summary>Why energy is offered: the player asked, or lacked it for a start.</summary>
+public enum PowerBuyType { eBuy, eNotEnought }
+
+/// <summary>Energy for gems or for an advert, each a few times a day.</summary>
+public sealed class PowerBuyUICtrl : UIBase
+{
+    private const AdsShowType Advert = AdsShowType.ePowerBuy;
+    private const float ShopOfferDelay = 0.15f;
+
+    public ButtonCtrl Button_Mask = null!, Button_Close = null!, Button_Ads = null!;
+    public ButtonGoldCtrl Button_Diamond = null!;
+    public ZupText Text_Title = null!, Text_RestDiamondBuy = null!, Text_RestAdsBuy = null!;
+    public ZupText DiamondBuyPowerCount = null!, AdsBuyPowerCount = null!;
+    public AdsButtonUtil ButtonAdsUtil = null!;
+    public SceneObject AdsRoot = null!, AdsSkipRoot = null!;
+
+    private static PlayerPrefsMgr Prefs => PlayerPrefsMgr.Instance;
+
+    public static void Open(PowerBuyType reason) => ZupGame.UI.OpenUI(WindowID.PowerBuyPanel, new Transfer { BuyType = reason });
+
+    public override void OnInit()
+    {
+        CloseOn(Button_Mask, Button_Close);
+        Button_Ads.onClick = () => OnNotEnoughAdsSure(_ => CloseSelf());
+        Button_Diamond.onClick = () =>
+        {
+            OnNotEnoughSure();
+            CloseSelf();
+        };
+    }
+
+    public override void OnShow()
+    {
+        SendBuyPower(PowerStep.eShow, CommonResult.eSuccess);
+        if (mData is not Transfer transfer)
+        {
+            GLog.LogError("PopWindow OnShow mData == null");
+            return;
+        }
+
+        int adverts = AdsPlatformHelper.GetRestAdShowTimes(Advert), purchases = Prefs.RestBuyPowerCount();
+        Text_Title.SetKey(transfer.BuyType == PowerBuyType.eBuy ? "BuyPower_Title" : "PowerNotEnough_Title");
+        Text_RestAdsBuy.SetKey("PowerBuyRestDiamondTime", adverts);
+        Text_RestDiamondBuy.SetKey("PowerBuyRestAdTime", purchases);
+        DiamondBuyPowerCount.Text = $"x {TableUserConfig.DefaultPowerMax}";
+        AdsBuyPowerCount.Text = $"x {TableUserConfig.AdAddPowerCount}";
+        Button_Diamond.mGoldCtrl.SetCurrencyType(Const.Goods.DiamondId);
+        Button_Diamond.mGoldCtrl.UseTextRed();
+        Button_Diamond.mGoldCtrl.SetValue(Prefs.GetPowerBuyInfo().Cost);
+        Button_Diamond.SetEnable(purchases > 0);
+        Button_Ads.SetEnable(ButtonAdsUtil.Enabled = adverts > 0);
+
+        bool skipped = AdsSkipManagerCN.Instance.IsAdsTypeSkip(Advert);
+        AdsRoot.SetActive(!skipped);
+        AdsSkipRoot.SetActive(skipped);
+    }
+
+    public override void OnClose() => (mData as Transfer)?.onPanelClose?.Invoke();
+
+    /// <summary>Buys with gems. The request goes on without the panel.</summary>
+    public static void OnNotEnoughSure()
+    {
+        int gems = ZupGame.User.user.Diamond;
+        if (gems < Prefs.GetPowerBuyInfo().Cost)
+        {
+            ZupGame.UI.OpenPurchaseDiamondUIPop(ShopOfferDelay);
+            return;
+        }
+
+        NetworkManager.RequestShopBuyPower(isAds: false, _ =>
+        {
+            SendBuyPower(PowerStep.eGems, CommonResult.eSuccess, gems);
+            TrackAdjust_BuyPowerWithGem();
+            FlyPower(TableUserConfig.DefaultPowerMax);
+        }, error => SendBuyPower(PowerStep.eGems, CommonResult.eFail, gems, $"{error.Code}"));
+    }
+
+    public static void OnNotEnoughAdsSure(Action<bool>? onFinish)
+    {
+        SendAds(AdsStep.eClick, Advert, CommonResult.eSuccess);
+        if (AdsPlatformHelper.Watch(Advert, () => NetworkManager.RequestShopBuyPower(isAds: true, _ => Finish(true), _ => Finish(false))))
+            return;
+        SendBuyPower(PowerStep.eAD, CommonResult.eFail, 0, nameof(ETips.Tips_AdNotReady));
+        SendAds(AdsStep.eShow, Advert, CommonResult.eFail, nameof(ETips.Tips_AdNotReady));
+
+        void Finish(bool granted)
+        {
+            SendBuyPower(PowerStep.eAD, granted ? CommonResult.eSuccess : CommonResult.eFail);
+            TrackAdjust_AdsPower();
+            if (granted)
+                FlyPower(TableUserConfig.AdAddPowerCount);
+            onFinish?.Invoke(granted);
+        }
+    }
+
+    private static void FlyPower(int gain) => ItemFlyMgr.Instance.Fly(new DropItemData(Const.Goods.PowerId, gain),
+        onEveryFinish: (isLast, _, _, _) =>
+        {
+            if (isLast)
+                EventManager.Push(EventType.PUB_TIMESTAMP_UPDATEUI);
+        });
+
+    [Template("UI/PowerBuyPanel")]
+    private static SceneObject Template(PowerBuyUICtrl panel)
+    {
+        var watch = Kit.Button(out panel.Button_Ads, Ramp.Blue, Kit.Icon("advert", 44).Ref(out panel.AdsRoot),
+            Kit.Icon("ticket", 44).Ref(out panel.AdsSkipRoot), Kit.Text(Theme.Button, "ShopUI_DailyStoreFree"));
+        watch.With(out panel.ButtonAdsUtil, new AdsButtonUtil { AdsButton = panel.Button_Ads, Source = Advert });
+        return Kit.Window(out panel.Text_Title, out panel.Button_Close, out panel.Button_Mask, UI.Row(Theme.Gap,
+            Offer(Ramp.Blue, "Power_Few", out panel.AdsBuyPowerCount, out panel.Text_RestAdsBuy, watch.Named("Watch")),
+            Offer(Ramp.Teal, "Power_Many", out panel.DiamondBuyPowerCount, out panel.Text_RestDiamondBuy,
+                Kit.PriceButton(out panel.Button_Diamond).Named("Buy"))));
+    }
+
+    private static SceneObject Offer(Ramp ramp, string picture, out ZupText amount, out ZupText rest, SceneObject button) => Kit.Card(ramp,
+        UI.Stack(Kit.Rays(Ramp.Teal.Base(), 220), UI.Image(LobbyArt.Main(picture))).Size(180, 160),
+        Kit.Text(out amount, Theme.Title),
+        Kit.Text(out rest, Theme.Note).MaxSize(204),
+        button.MinSize(0).Width(204)).Width(264);
+
+    /// <summary>The panel's argument.</summary>
+    public sealed class Transfer
+    {
+        public PowerBuyType BuyType;
+        public Action? onPanelClose;
+    }
+}

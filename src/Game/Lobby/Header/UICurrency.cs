@@ -1,0 +1,143 @@
+namespace Corvane.Lobby;
+
+/// <summary>The header with the player's level, energy, coins and gems. The screen below supplies its background.</summary>
+public sealed class UICurrency : UIBase
+{
+    private const float updatePowerTime = 0.8f, CounterWidth = 150;
+    private const int NormalShowType = 0, TalentShowType = 1;
+
+    public ButtonCtrl Button_Power = null!, Button_Gold = null!, Button_Diamond = null!;
+    public CurrencyLevelCtrl mLevelCtrl = null!;
+    public Image Image_Power = null!, Image_Gold = null!, Image_Diamond = null!;
+    public ZupText Text_Power = null!, Text_Gold = null!, Text_Diamond = null!, Text_Time = null!, Text_TalentStone = null!;
+    public SceneObject Button_TalentStone = null!;
+
+    private float currentUpdateTime;
+
+    private static UserInfo User => ZupGame.User.user;
+
+    public override void OnInit()
+    {
+        Owner.At(0, PlatformHelper.GetFringeHeight());
+        Button_Power.onClick = () => PowerBuyUICtrl.Open(PowerBuyType.eBuy);
+        Button_Gold.onClick = () => EventManager.Push(EventType.GotoShop, "ShopDiamondToCoinPanel");
+        Button_Diamond.onClick = () => EventManager.Push(EventType.GotoShop, "ShopPurchaseDiamondPanel");
+    }
+
+    public override void OnShow()
+    {
+        Events.Add(EventType.PUB_TIMESTAMP_UPDATEUI, _ => UpdateCurrency());
+        Events.Add(EventType.CurrencyUpdate, _ => UpdateCurrency());
+        Events.Add(EventType.Main_Currency_SetGold, evt => setGold(evt.GetInt(0)));
+        Events.Add(EventType.Main_Currency_SetDiamond, evt => setDiamond(evt.GetInt(0)));
+        Events.Add(EventType.Main_Currency_SetPower, evt => SetPower(evt.GetInt(0)));
+        Events.Add(EventType.Main_Currency_SetTalentStone, evt => SetTalentStone(evt.GetInt(0)));
+        Events.Add(EventType.Main_Currency_SetExp, evt => SetExp(evt.GetInt(0), atOnce: evt.GetObject(1) is not false));
+        Events.Add(EventType.Main_Currency_UpdateKeyAndTime, _ => updateKeyAndTime());
+        Events.Add(EventType.Main_Currency_FlyOneEnd, evt => ShowArrival(evt.GetInt(0)));
+        Events.Add(EventType.Main_Currency_FlyAllEnd, evt =>
+        {
+            if (evt.GetInt(0) == Const.Goods.PowerId)
+                updateKeyAndTime();
+        });
+        Events.Add(EventType.CurrencyShowType, evt =>
+        {
+            if (evt.GetInt(0) is not (NormalShowType or TalentShowType))
+                return;
+            ShowTalentStone(evt.GetInt(0) == TalentShowType);
+            ShowPower(evt.GetInt(0) == NormalShowType);
+        });
+        RegrowPower();
+        UpdateCurrency();
+        EventManager.Push(EventType.CurrencyShowType, NormalShowType);
+        RecordPositions();
+    }
+
+    public override void OnUpdate()
+    {
+        if ((currentUpdateTime += Time.UnscaledDelta) >= updatePowerTime)
+            RegrowPower();
+    }
+
+    public void UpdateCurrency()
+    {
+        mLevelCtrl.InitData(User.Level, ShareOf(User.Level, User.Exp));
+        setGold(User.Gold);
+        setDiamond(User.Diamond);
+        SetTalentStone(User.TalentStone);
+        updateKeyAndTime();
+    }
+
+    public void setGold(int value) => Text_Gold.Text = Utils.FormatNumber(value);
+
+    public void setDiamond(int value) => Text_Diamond.Text = Utils.FormatNumber(value);
+
+    public void SetTalentStone(int value) => Text_TalentStone.Text = Utils.FormatNumber(value);
+
+    public void SetPower(int value)
+    {
+        Text_Power.Text = $"{value}/{User.MaxPower}";
+        Text_Time.Owner.SetActive(value < User.MaxPower);
+    }
+
+    public void updateKeyAndTime() => SetPower(User.Power);
+
+    /// <param name="value">All the experience ever earned.</param>
+    /// <param name="atOnce">Moves the bar but keeps the level shown, so that a gain can be played from there.</param>
+    public void SetExp(int value, bool atOnce = true)
+    {
+        User.GetLevelByLinearValue(value, out int level, out int inside);
+        if (atOnce)
+            mLevelCtrl.InitData(Math.Min(level, mLevelCtrl.CurrentLevel), ShareOf(level, inside));
+        else
+            mLevelCtrl.UpdateToLevel(level, ShareOf(level, inside), null, reached => ZupGame.UI.OpenExpLevelUp(reached), null, aniSpeed: 1);
+    }
+
+    public void ShowTalentStone(bool value) => Button_TalentStone.SetActive(value);
+
+    public void ShowPower(bool value) => Button_Power.Owner.SetActive(value);
+
+    [Template("UI/Currency")]
+    private static SceneObject Template(UICurrency panel) => UI.Panel(
+        CurrencyLevelCtrl.Compose(out panel.mLevelCtrl, 168).Scaled(0.58f).Pinned(Edge.TopLeft, 142, -70).Untouchable(),
+        UI.Row(25,
+                Kit.Counter(out panel.Text_Power, out panel.Image_Power, out panel.Button_Power, "energy", CounterWidth + 8)
+                    .Holding(Kit.Text(out panel.Text_Time, Theme.Tiny.In(Ramp.Teal.Light())).Pinned(Edge.Bottom, 0, -6)),
+                Kit.Counter(out panel.Text_TalentStone, out _, "star", CounterWidth).Ref(out panel.Button_TalentStone),
+                Kit.Counter(out panel.Text_Gold, out panel.Image_Gold, out panel.Button_Gold, "coin", CounterWidth - 10),
+                Kit.Counter(out panel.Text_Diamond, out panel.Image_Diamond, out panel.Button_Diamond, "gem", CounterWidth - 10))
+            .Anchor(Edge.TopRight, -14, -26));
+
+    private static float ShareOf(int level, int exp) => exp == 0 ? 0 : (float)exp / Math.Max(1, GameUtils.User.GetExpByLevel(level));
+
+    private void RegrowPower()
+    {
+        currentUpdateTime = 0;
+        ZupGame.User.UpdatePowerByServerTime(GameUtils.TimeMgr.FakeServeUTC, out _, out _, out _, out int rest, ifSaveToLocal: true);
+        Text_Time.Text = $"{rest / 60:D2}:{rest % 60:D2}";
+    }
+
+    private void ShowArrival(int goodsId)
+    {
+        Component? icon = goodsId switch
+        {
+            Const.Goods.ExpId => mLevelCtrl.TextLevel,
+            Const.Goods.GoldId => Image_Gold,
+            Const.Goods.DiamondId => Image_Diamond,
+            Const.Goods.PowerId => Image_Power,
+            _ => null,
+        };
+        if (icon != null)
+            LobbySparkle.Play(icon.Owner.Position, size: 130);
+    }
+
+    private void RecordPositions()
+    {
+        Layout.Rebuild(Owner);
+        GameUtils.UI.SetCoinPosition(Image_Gold.Owner.Position);
+        GameUtils.UI.SetDiamondPosition(Image_Diamond.Owner.Position);
+        GameUtils.UI.SetExpPosition(mLevelCtrl.TextLevel.Owner.Position);
+        GameUtils.UI.SetPowerPosition(GameUtils.UI.PowerPos = Image_Power.Owner.Position);
+        GameUtils.UI.SetThanksGivingTurkeyPos((Image_Gold.Owner.Position + Image_Diamond.Owner.Position) / 2);
+    }
+}

@@ -1,0 +1,85 @@
+namespace Corvane.Lobby;
+
+/// <summary>A column of side buttons that folds up to its first one, and stays as the player left it.</summary>
+public sealed class DropDownListCtrl : Component
+{
+    private const float MaxHeight = 730, Top = 112;
+
+    public int DropIndex;
+    public ScrollView Scroll = null!;
+    public Image ArrowImage = null!;
+    public ButtonCtrl ArrowButton = null!;
+    public MainUIButtonCtrl mainUIButtonCtrl = null!;
+
+    /// <summary>Stands for the dots of the buttons that are out of sight.</summary>
+    public RedNodeCtrl RedDotCtrl = null!;
+
+    private int showCount;
+
+    public DropDownType dropDownType
+    {
+        get => PlayerPrefsMgr.Instance.TryGetDropDownData(DropIndex, out var stored) ? stored : DropDownType.eMultiple;
+        set => PlayerPrefsMgr.Instance.SetDropDownDataDic(DropIndex, value);
+    }
+
+    private bool IsExpanded => dropDownType == DropDownType.eMultiple;
+
+    public static SceneObject Compose(out DropDownListCtrl field, int index, Edge corner, params ReadOnlySpan<SceneObject?> buttons)
+    {
+        var list = field = new DropDownListCtrl { DropIndex = index };
+        var content = new SceneObject("Buttons", buttons).Size(0).With(out list.mainUIButtonCtrl);
+        return UI.Column(0,
+                UI.Scroll(out list.Scroll, content).Size(list.mainUIButtonCtrl.ItemSize.X, 0),
+                UI.Stack(Kit.Icon(out list.ArrowImage, "down", 36)).Named("Fold").Size(64, 48).Tappable(out list.ArrowButton)
+                    .WithRedDot(out list.RedDotCtrl))
+            .Anchor(corner, 0, PlatformHelper.GetFringeHeight() - Top).With(list);
+    }
+
+    public void Init()
+    {
+        ArrowButton.onClick = () =>
+        {
+            dropDownType = IsExpanded && showCount > 1 ? DropDownType.eSingle : DropDownType.eMultiple;
+            Refresh();
+        };
+        RedDotCtrl.SetType(RedNodeType.eWarning);
+        mainUIButtonCtrl.Init();
+        Scroll.Scrolled = _ => RefreshRedDot();
+    }
+
+    public void DeInit()
+    {
+        mainUIButtonCtrl.DeInit();
+        Scroll.Scrolled = null;
+    }
+
+    public void OnUpdate(float deltaTime) => mainUIButtonCtrl.OnUpdate(deltaTime);
+
+    public void OnLanguageChange() => mainUIButtonCtrl.OnLanguageChange();
+
+    public void Show(bool value) => Owner.SetActive(value && showCount > 0);
+
+    public void Refresh()
+    {
+        showCount = mainUIButtonCtrl.GetShowCount();
+        mainUIButtonCtrl.Refresh();
+        ArrowButton.Owner.SetActive(showCount > 1);
+        ArrowImage.Owner.Turned(0, 0, IsExpanded ? 180 : 0);
+        Scroll.Enabled = IsExpanded && showCount > mainUIButtonCtrl.RowCount;
+        if (!Scroll.Enabled)
+            Scroll.Content.Position = Vector2.Zero;
+        bool overflows = IsExpanded && mainUIButtonCtrl.GetContentSizeY() > MaxHeight;
+        Scroll.Owner.Height(overflows ? MaxHeight : mainUIButtonCtrl.GetSizeY(dropDownType));
+        Layout.Rebuild(Owner);
+        RefreshRedDot();
+    }
+
+    public void RefreshRedDot() => RedDotCtrl.Value = showCount > 1 && (IsExpanded
+        ? Scroll.Enabled && mainUIButtonCtrl.GetDropDownRedDot(GetVisibleIndex())
+        : mainUIButtonCtrl.GetShowRedDot()) ? 1 : 0;
+
+    /// <summary>How many buttons there are down to the last one in sight.</summary>
+    public int GetVisibleIndex() => mainUIButtonCtrl.GetShowMainUIButtons().FindLastIndex(button => IsVisibleInScrollRect(button.Owner)) + 1;
+
+    public bool IsVisibleInScrollRect(SceneObject item) => Scroll.Viewport.Contains(Scroll.Owner.ToLocal(item.Position).XY());
+}

@@ -1,0 +1,173 @@
+namespace Corvane.Lobby;
+
+/// <summary>A scroll view that can snap to whole pages, skip locked ones, and ease to a place.</summary>
+public class ScrollRectBase : ScrollView, IPointerClick
+{
+    private const float EasingRate = 7, SnapDistance = 2, GotoShare = 0.2f, GotoDistance = 3;
+
+    public Action<PointerEvent>? BeginDrag, Drag, EndDrag;
+    public Action? OnClick;
+
+    /// <summary>Gets the page that a finished drag chose.</summary>
+    public Action<int>? EndDragItem;
+
+    public Action<Vector2>? ValueChanged;
+    public bool DragDisableForce;
+
+    /// <summary>Off for an inner view whose drags come through <see cref="MainUIScrollRectInsideCtrl"/>.</summary>
+    public bool bUseScrollEvent = true;
+
+    /// <summary>A drag whose last step was at least this long is a flick.</summary>
+    public float SpeedCritical = 20;
+
+    private bool _usegrag = true, _dragging, _sendfinish;
+    private int Whole_Count;
+    private float speed;
+    private float? mGotoValue;
+    private Action? mPageAniFinish;
+    private IReadOnlyList<bool>? mLocks;
+
+    public int currentPage { get; private set; }
+
+    public bool UseWhole => Whole_Count > 1;
+
+    public bool UseDrag
+    {
+        get => _usegrag && !DragDisableForce;
+        set => (_usegrag, _dragging) = (value, _dragging && value);
+    }
+
+    private int Axis => Horizontal ? 0 : 1;
+
+    private float scrollendpos => (float)currentPage / (Whole_Count - 1);
+
+    private float scrollpercent
+    {
+        get => NormalizedPosition[Axis];
+        set => NormalizedPosition = Along(NormalizedPosition, value);
+    }
+
+    public void SetWhole(Vector2 pageSize, int count)
+    {
+        (Whole_Count, Inertia, Edges) = (count, false, ScrollEdges.Clamped);
+        Content.Size = Along(pageSize, pageSize[Axis] * count);
+    }
+
+    public void SetPage(int page, bool anim, Action? onFinish = null)
+    {
+        (currentPage, mPageAniFinish) = (page, onFinish);
+        if (anim)
+            _sendfinish = false;
+        else
+            scrollpercent = scrollendpos;
+    }
+
+    public int GetPage() => Math.Clamp((int)(scrollpercent * Whole_Count), 0, Whole_Count - 1);
+
+    public void SetLocks(IReadOnlyList<bool>? locks) => mLocks = locks;
+
+    /// <summary>The nearest open page on that side, or the page itself when there is none.</summary>
+    public int GetNextUnlock(int page, bool left)
+    {
+        int step = left ? -1 : 1;
+        for (int next = page + step; next >= 0 && next < Whole_Count; next += step)
+        {
+            if (IsOpen(next))
+                return next;
+        }
+
+        return page;
+    }
+
+    public void Goto(float value, bool anim)
+    {
+        mGotoValue = anim ? value : null;
+        if (!anim)
+            Content.Position = Along(Content.Position, value);
+    }
+
+    public void RemoveAllListeners() => Scrolled = null;
+
+    public override void OnBeginDrag(PointerEvent e)
+    {
+        if (bUseScrollEvent && UseDrag)
+            OnBeginDragInternal(e);
+    }
+
+    public override void OnDrag(PointerEvent e)
+    {
+        if (bUseScrollEvent && UseDrag)
+            OnDragInternal(e);
+    }
+
+    public override void OnEndDrag(PointerEvent e)
+    {
+        if (bUseScrollEvent && UseDrag)
+            OnEndDragInternal(e);
+    }
+
+    public void OnBeginDragInternal(PointerEvent e)
+    {
+        base.OnBeginDrag(e);
+        (_dragging, _sendfinish) = (true, false);
+        BeginDrag?.Invoke(e);
+    }
+
+    public void OnDragInternal(PointerEvent e)
+    {
+        base.OnDrag(e);
+        speed = e.Delta.X;
+        Drag?.Invoke(e);
+    }
+
+    public void OnEndDragInternal(PointerEvent e)
+    {
+        base.OnEndDrag(e);
+        if (UseWhole)
+            OnEndDragWhole();
+        EndDrag?.Invoke(e);
+    }
+
+    public void OnPointerClick(PointerEvent e) => OnClick?.Invoke();
+
+    protected override void OnCreated() => Scrolled += position => ValueChanged?.Invoke(position);
+
+    protected override void OnFrame()
+    {
+        if (UseWhole && !_dragging && !_sendfinish)
+            OnUpdateWhole();
+        if (mGotoValue is { } target)
+            OnUpdateGoto(target);
+    }
+
+    private bool IsOpen(int page) => mLocks == null || (page < mLocks.Count && !mLocks[page]);
+
+    private Vector2 Along(Vector2 point, float value) => Horizontal ? point with { X = value } : point with { Y = value };
+
+    private void OnEndDragWhole()
+    {
+        if (MathF.Abs(speed) >= SpeedCritical)
+            currentPage = GetNextUnlock(currentPage, left: speed > 0);
+        else if (IsOpen(GetPage()))
+            currentPage = GetPage();
+        (_dragging, speed) = (false, 0);
+        EndDragItem?.Invoke(currentPage);
+    }
+
+    private void OnUpdateWhole()
+    {
+        float next = float.Lerp(scrollpercent, scrollendpos, Maths.Clamp01(Time.UnscaledDelta * EasingRate));
+        _sendfinish = MathF.Abs(next - scrollendpos) * Content.Size[Axis] < SnapDistance;
+        scrollpercent = _sendfinish ? scrollendpos : next;
+        if (_sendfinish)
+            mPageAniFinish?.Invoke();
+    }
+
+    private void OnUpdateGoto(float target)
+    {
+        float now = Content.Position[Axis];
+        if (MathF.Abs(now - target) < GotoDistance)
+            mGotoValue = null;
+        Content.Position = Along(Content.Position, float.Lerp(now, target, GotoShare));
+    }
+}

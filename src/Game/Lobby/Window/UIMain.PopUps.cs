@@ -1,0 +1,106 @@
+namespace Corvane.Lobby;
+
+// The chain of pop-ups. They are shown one at a time, in the order in which they are queued here.
+public sealed partial class UIMain
+{
+    /// <summary>From this season on, a world-boss fight that was cut off is lost.</summary>
+    private const int FirstUnresumableSeason = 7;
+
+    private static PlayerPrefsMgr Prefs => PlayerPrefsMgr.Instance;
+
+    private static void Queue(WindowID window, object? argument = null) =>
+        ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, window, argument);
+
+    private static void CheckUnlockChapter()
+    {
+        var progress = ZupGame.User.chapter;
+        if (!progress.IfShowUnlockChapter())
+            return;
+        if (progress.MaxChapterLimit >= progress.GetMaxChapterId())
+            Queue(WindowID.ChapterUnlockUIPanel);
+        // TODO(shop): ShopManager.Instance.RequestShopGetInfo()
+        progress.SetShowUnlock(false);
+    }
+
+    private static void OfferResume()
+    {
+        Prefs.InitBattleInfo();
+        if (!ZupGame.BattleData.IfValid || !Prefs.CheckBattleIfValid() || !ChackRandWorldOpenResumeBattle())
+            return;
+
+        var offer = ZupGame.UI.GetPopListCommonData(LobbyArt.Text("Tips_Title"), LobbyArt.Text("Tips_ResumeGame"), () =>
+        {
+            ZupGame.UI.ClearAllPopData();
+            EventManager.Push(EventType.UIMain_ResumeGame);
+        });
+        Queue(WindowID.PopListCommonUIPanel, offer.ShowClose(false).SetMaskEnable(false).ShowCancel(() =>
+        {
+            ZupGame.BattleData.ClearData();
+            Prefs.ClearBattleInfo();
+        }));
+    }
+
+    private static bool ChackRandWorldOpenResumeBattle() =>
+        ZupGame.BattleData.chapter is not { ChapterId: Const.Chapter.DefaultRankChapterId } saved
+        || DataConvert.FromJsonNoLog<RankChallengeData>(saved.ExtraModeInfo) is not { SeasonId: >= FirstUnresumableSeason };
+
+    private static void QueueAfterLogin()
+    {
+        AppLinkManager.Instance.HandleLogin();
+        if (!Prefs.IsDisableFesAdsLastAnyDays())
+        {
+            GameUtils.HandelResponse.CheckOpenExpLevelUp();
+            // TODO(activities): in order, CharacterChipGiftMgr.TryPopCharacterChipGiftAds; UpBoxManager.CheckShowUpBoxAdvertisement(false);
+            // CarnivalAdvertisement if IfCarnivalOpen; UpTreasureBoxAdsPanel if eArtifactBox is done and the shop has such a box; on the
+            // home page SecretSliverGiftPanel if IsDisplayGift and ReturnGiftPanel until its end; CheckShowPetUpBoxAD(false);
+            // TryOpenAccumulateGemsAdPanel; TryOpenDiamondGiftPackAdPanel(false); TryOpenLuckyBagAdUIPanel; CheckShowSkinAd; and, unless
+            // HandleLogin gave the gift-pack link (21), CheckShowThanksGivingGiftPanel
+        }
+
+        // TODO(offers): MonthCardManagerCN.CheckShowPanelOnLogin when a reward waits and the panel was not opened today, or a card is
+        // unbought and the panel was not opened for 30 days
+    }
+
+    private static void CheckQuestion()
+    {
+        if (QuestionManager.Instance is { IsOffered: true, QuestionIsOpen: true })
+            Queue(WindowID.QuestionUIPanel);
+    }
+
+    private static void AnnounceUnlocks()
+    {
+        SystemUnlockManager.Instance.AllCheckUnlockParam();
+        SystemUnlockManager.Instance.ShowUnlockPanel();
+    }
+
+    private void QueuePopUps()
+    {
+        var cameFrom = GameLogicManager.Instance.LastStrategy;
+
+        // TODO(battlepass): queue WindowID.BattlePassExpFly with BattlePassManager.GetTempExp(), and ClearTempExp()
+        CheckUnlockChapter();
+        OfferResume();
+        if (cameFrom == GameLogicType.eLogin)
+            QueueAfterLogin();
+        // TODO(arena): ArenaMgr.TryOpenNewSeasonPanel(true)
+        // TODO(sidemodes): queue WorldBossCGPanel and WorldBossRewardPanel1 for a valid reward record; below, after a ranking fight, the
+        // panel of GetValidRankPanelId; then GetTowerManagerDataBase(true) when the tower is due to open
+        if (cameFrom == GameLogicType.eBattle && Prefs.GetGameMode() == (int)GameMode.eRank)
+            Prefs.SetGameMode((int)GameMode.eMain);
+        AnnounceUnlocks();
+        // TODO(offers): in order, the piggy bank's unlock or purchase window; DelayOpenEquipInvestPanel; the level fund's unlock;
+        // OnShowMainPageAfter of both limited-gift managers; TowerGiftPackPanel once a week (also on TowerGiftPackUpdate)
+        CheckHomeUnlock(EGuideMaskType.eMainSweep);
+        CheckQuestion();
+        CheckHomeUnlock(EGuideMaskType.eGemStone);
+        // TODO(shop): on the home page, the panel of each activity for which SequentialRewardManager.IsPopSequentialPanel holds
+    }
+
+    private void CheckHomeUnlock(EGuideMaskType system)
+    {
+        if (currentPage != HomePage)
+            return;
+        SystemUnlockManager.Instance.UpdateUnlockParam(system);
+        AnnounceUnlocks();
+    }
+}

@@ -1,0 +1,187 @@
+using static Corvane.Features.Tutorial.EGuideMaskType;
+
+namespace Corvane.Lobby;
+
+/// <summary>The lobby window: five pages side by side over the bottom bar.</summary>
+public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
+{
+    public const int ShopPage = (int)MainPageTypeIndex.eShop, EquipPage = (int)MainPageTypeIndex.eEquip;
+    public const int HomePage = (int)MainPageTypeIndex.eHome, SystemPage = (int)MainPageTypeIndex.eSystem;
+    public const int ModesPage = (int)MainPageTypeIndex.eModel;
+
+    private const float UnlockAnimationTime = 0.2f;
+
+    private static readonly string[] PageTemplates = ["0Shop", "1Equip", "2Battle", "MainEmptyUI", "Chapter_eDailyActive"];
+
+    public MainDownCtrl mDownCtrl = null!;
+    public ScrollRectBase mScrollRect = null!;
+
+    private UIMainBase?[] mPageDatas = [];
+
+    public int currentPage { get; private set; } = HomePage;
+
+    public UIMainBase? GetUIMainBase(int page) => mPageDatas.ElementAtOrDefault(page);
+
+    public GuideCtrlInfo? GetGuideCtrlInfo(int page) => (page < 0 ? Owner : GetUIMainBase(page)?.Owner)?.Get<GuideCtrlInfo>();
+
+    public int GetCurrentPage() => currentPage;
+
+    public override void OnInit()
+    {
+        mDownCtrl.OnInit(mScrollRect, OnButtonClick);
+        mScrollRect.SetWhole(Owner.Rect.Size, PageTemplates.Length);
+        mPageDatas = [.. PageTemplates.Select(CreatePage)];
+        mScrollRect.ValueChanged = position => mDownCtrl.MoveHighlight(position.X);
+        mScrollRect.EndDragItem = EndDragItem;
+    }
+
+    public override void OnShow()
+    {
+        mDownCtrl.UpdateUI();
+        Listen();
+        UpdateRedNode();
+
+        // The equipment page works out the hero's figures as it is shown.
+        if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eEquip))
+        {
+            mPageDatas[EquipPage]?.OnShow();
+            mPageDatas[EquipPage]?.OnClose();
+        }
+
+        currentPage = (int)ZupGame.ModeData.m_mainPage;
+        EventManager.Push(EventType.CC_ModeData_UseMainPage);
+        mScrollRect.SetPage(currentPage, anim: false);
+        Enter(immefinish: true);
+        ExecuteGuides();
+        QueuePopUps();
+    }
+
+    public override void OnClose() => mPageDatas[currentPage]?.OnClose();
+
+    public override void OnDispose()
+    {
+        foreach (var page in mPageDatas)
+            page?.OnDestroy();
+    }
+
+    public override void OnUpdate() => mPageDatas[currentPage]?.OnUpdate();
+
+    public override void OnLanguageChange() => mPageDatas[currentPage]?.OnLanguageChange();
+
+    public void EndDragItem(int page)
+    {
+        if (page == currentPage)
+            return;
+        UpdateRedNode();
+        TouchPage(page, immefinish: false);
+    }
+
+    public void TouchPage(int nextpage, bool immefinish)
+    {
+        if (nextpage == currentPage)
+            return;
+        mPageDatas[currentPage]?.OnClose();
+        currentPage = nextpage;
+        mScrollRect.SetPage(nextpage, anim: true, () =>
+        {
+            GuideUIExecuteOver(currentPage);
+            ExecuteGuides();
+        });
+        Enter(immefinish);
+    }
+
+    public void UpdateRedNode()
+    {
+        mDownCtrl.RefreshSystemRedDot();
+        mDownCtrl.RefreshEquipRedDot();
+        mDownCtrl.RefreshShopRedDot();
+        mDownCtrl.RefreshModelRedDot();
+    }
+
+    /// <summary>Completes the guides that lead the player to a page, or to the bubble.</summary>
+    public static void GuideUIExecuteOver(int pageIndex)
+    {
+        EGuideMaskType[] guides = pageIndex switch
+        {
+            ShopPage => [eGuideUI_Shop_Box, eGuideUI_Shop_DailyStore, eGuideUI_Shop_PetBox],
+            EquipPage => [eGuideUI_Equip],
+            SystemPage =>
+                [eGuideUI_TalentBubble, eGuideUI_PetBubble, eGuideUI_CharacterBubble, eGuideUI_ArtifactBubble, eGuideUI_GemStoneBubble],
+            ModesPage => [eGuideUI_DailyChallenge, eGuideUI_DailyActivity, eGuideUI_ArenaPVP],
+            _ => [],
+        };
+        foreach (var guide in guides)
+            GuideUIManager.Instance.TryGuideUIExecuteOver(guide);
+    }
+
+    [Template("UI/MainUIPanel")]
+    private static SceneObject Template(UIMain panel) => UI.Panel(
+        UI.ScrollSideways(out panel.mScrollRect, new SceneObject("Pages").Size(0)).Fill(),
+        MainDownCtrl.Compose(out panel.mDownCtrl));
+
+    private UIMainBase? CreatePage(string template, int index)
+    {
+        if (UIResourceCreator.Instance.Get<UIMainBase>($"UI/MainUI/{template}", mScrollRect.Content.Owner) is not { } page)
+            return null;
+        page.Owner.Anchor(Edge.Left, index * Owner.Rect.Width).Size(Owner.Rect.Width, Owner.Rect.Height).Masked();
+        page.Init(mScrollRect);
+        return page;
+    }
+
+    private void Listen()
+    {
+        int[] redDotEvents =
+        [
+            EventType.UIMain_UpdateRedNode, EventType.ArenaRedNodeAllRefresh, EventType.MainUIIcon_Refresh,
+            EventType.DailyChapterTipRedNodeRefresh,
+        ];
+        foreach (int id in redDotEvents)
+            Events.Add(id, _ => UpdateRedNode());
+        Events.Add(EventType.UIMain_UpdateSystemUnlock, evt =>
+        {
+            mDownCtrl.UpdateUI();
+            mDownCtrl.PlaySystemUnlockAni(evt.GetValue<EGuideMaskType>(0), UnlockAnimationTime, ExecuteGuides);
+        });
+        Events.Add(EventType.UIMain_UpdateShowSystemUnlock, _ => SystemUnlockManager.Instance.ShowUnlockPanel());
+        Events.Add(EventType.GotoShop, evt =>
+        {
+            EndDragItem(ShopPage);
+            EventManager.Push(EventType.UIMain_GotoShop_Shop, evt.GetString(0));
+        });
+        Events.Add(EventType.UIMain_UpdateGuideUI, _ => ExecuteGuides());
+        Events.Add(EventType.UIMain_JumpToIndex, evt => EndDragItem(evt.GetInt(0) < 0 ? currentPage : evt.GetInt(0)));
+        Events.Add(EventType.UIMain_PageUpdate_Shop, _ => mDownCtrl.RefreshShopRedDot());
+        Events.Add(EventType.MainEntranceBubbleBtnUpdate, _ => mDownCtrl.Selected.SetActive(false));
+    }
+
+    private void Enter(bool immefinish)
+    {
+        mDownCtrl.Select(currentPage, immefinish);
+        mPageDatas[currentPage]?.OnShow();
+        OnLanguageChange();
+    }
+
+    private void ExecuteGuides() => GuideUIManager.Instance.TryExecuteMainGuide(currentPage);
+
+    private void OnButtonClick(int index)
+    {
+        if (index == SystemPage)
+        {
+            mDownCtrl.Selected.SetActive(true);
+            var button = mDownCtrl.m_itemList[index].Owner.Rect;
+            ZupGame.UI.OpenUI(WindowID.MainEntranceBubblePanel, new MainEntranceBubbleCtrl.Transfer(MainPageTypeIndex.eSystem, button));
+        }
+        else if (mDownCtrl.GetLock(index))
+        {
+            LobbyArt.ShowTip(index == EquipPage ? "SystemUnlockTips_equipment" : "SystemUnlockTips_Event");
+            return;
+        }
+
+        GuideUIExecuteOver(index);
+        if (index == currentPage)
+            return;
+        EventManager.Push(EventType.UIMain_UpdateGuideUI);
+        if (index != SystemPage)
+            EndDragItem(index);
+    }
+}
