@@ -22,7 +22,7 @@ public sealed class EnergyShop : Feature
             player.Daily<EnergyPurchases>().Count++;
         }
 
-        player.Ledger.Grant(new Goods(Goods.Energy, player.Constant(request.IsAd ? eAdAddPowerCount : eBuyPowerGetPower)));
+        player.Ledger.Grant(new Goods(Goods.Energy, player.Constant(request.IsAd ? eAdAddPowerCount : eDefaultPowerMax)));
         var (bought, price) = Offer(player);
         return new() { BuyLifeValueCount = bought, BuyLifeValueDiamonds = price };
     }

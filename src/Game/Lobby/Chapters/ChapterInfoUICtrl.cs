@@ -1,0 +1,54 @@
+namespace Corvane.Lobby;
+
+/// <summary>One chapter's picture, length, monsters and loot. Its argument is the chapter's <see cref="ChapterItemData"/>.</summary>
+public sealed class ChapterInfoUICtrl : UIBase
+{
+    private const int SweepHintChapter = 1020, MonstersPerRow = 6;
+
+    public ButtonCtrl MaskBtn = null!, CloseBtn = null!;
+    public ZupText ChapterText = null!, LayerText = null!, SweepText = null!;
+    public SceneObject ImageBgParent = null!, MonsterParent = null!, RewardParent = null!;
+
+    private ChapterItemData _itemData => (ChapterItemData)mData!;
+
+    /// <summary>Replaces what the parent holds with the kinds of loot that the chapter gives.</summary>
+    public static void ShowAwards(ChapterItemData chapter, SceneObject parent, float size)
+    {
+        parent.DestroyChildren();
+        foreach (int id in chapter.AwardList)
+        {
+            Kit.Item(out var item, size).SetParent(parent);
+            item.ifShowCount = false;
+            item.SetData(id, 1);
+            item.ExplainOnClick();
+        }
+    }
+
+    public override void OnInit() => CloseOn(MaskBtn, CloseBtn);
+
+    public override void OnShow()
+    {
+        ChapterMapBGCtrl.Show(ChapterMapBGCtrl.FramedPath, _itemData, ImageBgParent);
+        MonsterIconCtrl.ShowAll(_itemData, MonsterParent);
+        MonsterParent.FitColumns(_itemData.MonsterId.Count, MonstersPerRow);
+        ShowAwards(_itemData, RewardParent, 88);
+        SweepText.Owner.SetActive(ZupGame.User.chapter.GetMaxChapterId() >= SweepHintChapter);
+        ChapterSweep.Describe(SweepText);
+    }
+
+    public override void OnLanguageChange()
+    {
+        ChapterText.Text = _itemData.Title;
+        LayerText.Text = $"{LobbyArt.Text("Chapter_MaxLevel")} : {_itemData.Row.Length}";
+    }
+
+    [Template("UI/ChapterInfoUIPanel")]
+    private static SceneObject Template(ChapterInfoUICtrl panel) => Kit.Window(out panel.ChapterText, out panel.CloseBtn, out panel.MaskBtn,
+        UI.Stack(UI.Stack().Ref(out panel.ImageBgParent),
+            Kit.Pill(Kit.Text(out panel.LayerText, Theme.Label)).Anchor(Edge.BottomRight, -10, 10)).Pad(4).Back(Theme.Ink, 24),
+        Kit.Heading("ChapterInfoUIPanel_Monsters"),
+        UI.Grid(MonstersPerRow, Theme.SmallGap).Ref(out panel.MonsterParent),
+        Kit.Heading("ChapterInfoUIPanel_SweepRewardTitle"),
+        UI.Row(Theme.SmallGap).Ref(out panel.RewardParent),
+        Kit.Text(out panel.SweepText, Theme.Note));
+}

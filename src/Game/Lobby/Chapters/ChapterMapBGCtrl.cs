@@ -1,0 +1,68 @@
+namespace Corvane.Lobby;
+
+/// <summary>A chapter's island, with some of its monsters on the same spots every time.</summary>
+public sealed class ChapterMapBGCtrl : Component
+{
+    /// <summary>With a map id, the island alone, and the island in a frame of its sky.</summary>
+    public const string IslandPath = "UI/MainUI/ChapterUI/MainUIChapter", FramedPath = "UI/MainUI/ChapterUI/ChapterMapBG";
+
+    private const float MonsterSize = 100;
+
+    /// <summary>Back to front.</summary>
+    private static readonly Vector2[] Spots = [new(52, 22), new(156, -4), new(76, -62)];
+
+    public SceneObject MonsterRoot = null!;
+
+    private float m_scale = 1;
+    private EShowType m_showType;
+
+    public enum EShowType { eStatic, eIdle }
+
+    /// <summary>Replaces what the parent holds with the chapter's picture.</summary>
+    public static void Show(string path, ChapterItemData chapter, SceneObject parent, EShowType type = EShowType.eStatic)
+    {
+        parent.DestroyChildren();
+        var picture = UIResourceCreator.Instance.Get<ChapterMapBGCtrl>($"{path}{chapter.Row.MapID}", parent);
+        picture?.SetMonsterShowType(type);
+        picture?.SetRandomMonster(chapter.GetChapterMonsterIdList(), chapter);
+    }
+
+    public void SetMonsterScale(float value) => m_scale = value;
+
+    public void SetMonsterShowType(EShowType type) => m_showType = type;
+
+    public IReadOnlyList<SceneObject> GetValidMonsterRoot() => MonsterRoot.Children;
+
+    public void ClearAllMonster()
+    {
+        foreach (var spot in GetValidMonsterRoot())
+            spot.DestroyChildren();
+    }
+
+    /// <summary>Monsters beyond the number of spots are left out.</summary>
+    public void SetRandomMonster(IEnumerable<int> randomMonsters, ChapterItemData chapterData)
+    {
+        ClearAllMonster();
+        SceneObject[] spots = [.. GetValidMonsterRoot()];
+        new Random(chapterData.ChapterId).Shuffle(spots);
+        foreach (var (spot, id) in spots.Zip(randomMonsters))
+        {
+            if (m_showType == EShowType.eStatic)
+                UI.Icon(MonsterSize, SpriteManager.GetMonsterIcon(id)).SetParent(spot);
+            else
+                GameUtils.UI.CreateMonsterUIIconIdle(id, spot)?.Scaled(m_scale / MathF.Sqrt(MonsterExt.GetMonsterData(id)!.Size.X));
+        }
+    }
+
+    [Template(IslandPath + "{0}")]
+    private static SceneObject Island(ChapterMapBGCtrl picture, int mapId) => picture.Compose(mapId);
+
+    [Template(FramedPath + "{0}")]
+    private static SceneObject Framed(ChapterMapBGCtrl picture, int mapId) => new SceneObject("",
+            UI.Image(LobbyArt.Chapter("Sky", mapId)).Size(Theme.WindowInnerWidth, 968).At(0, -60),
+            picture.Compose(mapId).Scaled(0.7f).At(0, -30))
+        .Size(Theme.WindowInnerWidth, 330).Masked(20).Untouchable();
+
+    private SceneObject Compose(int mapId) => UI.Image(LobbyArt.Chapter("Island", mapId))
+        .Holding(UI.Panel([.. Spots.Select(spot => new SceneObject("Spot").Size(0).At(spot.X, spot.Y))]).Ref(out MonsterRoot)).Untouchable();
+}

@@ -1,0 +1,53 @@
+namespace Corvane.Lobby;
+
+/// <summary>A chapter on the map: an islet with its emblem monster, which moves when the chapter is the selected one.</summary>
+public sealed class ChapterMonsterItemCtrl : Component
+{
+    public ButtonCtrl ItemBtn = null!, InfoBtn = null!;
+    public SceneObject LockObj = null!, MonsterParent = null!, Halo = null!;
+    public Image MonsterIcon = null!, Islet = null!;
+    public ZupText ChapterText = null!;
+
+    public static ChapterMonsterItemCtrl Compose(Vector2 place)
+    {
+        var node = new ChapterMonsterItemCtrl();
+        new SceneObject("Node",
+                Kit.Rays(Ramp.Gold.Light(), 340).At(0, 30).Ref(out node.Halo),
+                new SceneObject("Islet",
+                        UI.Icon(out node.Islet, 250).At(0, 10),
+                        UI.Icon(out node.MonsterIcon, 104).At(0, 36),
+                        new SceneObject("Monster").Size(0).At(0, 36).Ref(out node.MonsterParent))
+                    .Size(240, 180).Tappable(out node.ItemBtn).With(new CanvasGroup()),
+                Kit.Icon("lock", 64).At(0, 24).Untouchable().Ref(out node.LockObj),
+                Kit.Pill(Kit.Text(out node.ChapterText, Theme.Label).MaxSize(250)).At(0, -66).Untouchable(),
+                Kit.RoundButton(out node.InfoBtn, "info").Named("Info").Scaled(0.8f).At(116, 50))
+            .Size(0).At(place.X, place.Y).With(node);
+        return node;
+    }
+
+    public void SetData(ChapterItemData itemData)
+    {
+        bool current = itemData.ChapterId == ZupGame.User.chapter.GetSelectChapterId();
+        bool locked = itemData.UnlockState != ChapterItemData.UnlockType.eGained;
+        Owner.Name = $"Chapter_{itemData.ChapterId}";
+        Islet.Sprite = LobbyArt.Chapter("Islet", itemData.Row.MapID);
+        ChapterText.Text = itemData.Title;
+        LockObj.SetActive(locked);
+        ItemBtn.Owner.Get<CanvasGroup>()!.Grey = locked;
+        Halo.SetActive(current);
+        MonsterIcon.Sprite = SpriteManager.GetMonsterIcon(itemData.ChapterMonsterId);
+        MonsterIcon.Owner.SetActive(!current);
+        MonsterParent.DestroyChildren();
+        if (current)
+            GameUtils.UI.CreateMonsterUIIconIdle(itemData.ChapterMonsterId, MonsterParent);
+
+        InfoBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterInfoUIPanel, itemData);
+        ItemBtn.onClick = () =>
+        {
+            if (locked)
+                return;
+            ChapterSelectManager.Instance!.ChangeChapter(itemData.ChapterId);
+            ZupGame.UI.CloseUI(WindowID.ChapterSelectUIPanel);
+        };
+    }
+}

@@ -1,0 +1,27 @@
+namespace Corvane.Lobby;
+
+/// <summary>The sweep of a cleared chapter, as every chapter screen offers it.</summary>
+internal static class ChapterSweep
+{
+    private const int LeastPower = 10;
+
+    public static bool IsOpen => TableUserConfig.MainSweepChapterOpen < ZupGame.User.chapter.GetMaxChapterId();
+
+    /// <summary>Says how many sweeps are left, or which chapter opens them.</summary>
+    public static void Describe(ZupText text)
+    {
+        if (IsOpen)
+            text.SetKey("PrincipalLine_sweep_Des", ChapterSweepManager.Instance.SweepCount);
+        else
+            text.SetKey("PrincipalLine_sweep_OpenTip", ChapterItemData.NumberOf(TableUserConfig.MainSweepChapterOpen));
+    }
+
+    public static void Request(int chapterId)
+    {
+        if (ChapterSweepManager.Instance.SweepCount < 1)
+            LobbyArt.ShowTip("PrincipalLine_sweep_Tip");
+        else if (ZupGame.User.user.Power < LeastPower)
+            PowerBuyUICtrl.Open(PowerBuyType.eNotEnought);
+        // TODO(sidemodes): otherwise ChapterSweepManager.Instance.SendMainChapterSweep(chapterId)
+    }
+}

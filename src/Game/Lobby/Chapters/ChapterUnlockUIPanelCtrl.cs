@@ -1,0 +1,53 @@
+namespace Corvane.Lobby;
+
+/// <summary>Announces the chapter that was just reached, and selects it.</summary>
+public sealed class ChapterUnlockUIPanelCtrl : UIBase
+{
+    private const float DropHeight = 1000, DropTime = 0.3f;
+
+    public ButtonCtrl ButtonClose = null!;
+    public ZupText TextChapterName = null!;
+    public SceneObject ChapterParent = null!, SkillRoot = null!, SkillParent = null!;
+    public CanvasGroup ChapterCanvas = null!;
+
+    public override void OnInit() => CloseOn(ButtonClose);
+
+    public override void OnShow()
+    {
+        var chapters = ChapterSelectManager.Instance!;
+        if (!chapters.TryGetChapterIdByChapterItemData(ZupGame.User.chapter.GetMaxChapterId(), out var chapter))
+            return;
+        chapters.ChangeChapter(chapter.ChapterId);
+        TextChapterName.Text = chapter.Title;
+        ChapterMapBGCtrl.Show(ChapterMapBGCtrl.IslandPath, chapter, ChapterParent);
+        SkillRoot.SetActive(chapter.NewSkillIds is not []);
+        foreach (int skill in chapter.NewSkillIds)
+            NewSkill(skill).SetParent(SkillParent);
+
+        ButtonClose.Owner.SetActive(false);
+        ChapterCanvas.Alpha = 0;
+        ChapterCanvas.TweenAlpha(1, DropTime).Unscaled();
+        ChapterParent.At(0, DropHeight).TweenAnchoredPosition(Vector2.Zero, DropTime).Unscaled()
+            .OnComplete(() => ButtonClose.Owner.SetActive(true));
+    }
+
+    // TODO(progression): in OnClose, SetEquipInvestRedDot(true) when EquipInvestManager.GetMaxRewardChapterId() + 1 reaches the chapter
+    [Template("UI/ChapterUnlockUIPanel")]
+    private static SceneObject Template(ChapterUnlockUIPanelCtrl panel) => UI.Panel(
+        UI.Box(Theme.Dim.WithAlpha(0.94f)).Fill(),
+        Kit.TapArea(out panel.ButtonClose).Holding(Kit.Text(Theme.Hint, "TapToClose").Anchor(Edge.Bottom, 0, 90)),
+        Kit.Rays(Ramp.Gold.Light(), 900).At(0, 80),
+        new SceneObject("Stage", new SceneObject().Size(0).Ref(out panel.ChapterParent).With(out panel.ChapterCanvas)).Size(0).At(0, 70),
+        Kit.Ribbon("UnlockNewStage", width: 600).At(0, 440).Untouchable(),
+        Kit.Text(out panel.TextChapterName, Theme.Hero).MaxSize(660).At(0, -260),
+        UI.Column(Theme.SmallGap, Kit.Text(Theme.Heading, "SkillUnlockTips"), UI.Row(Theme.Gap).Ref(out panel.SkillParent))
+            .At(0, -390).Ref(out panel.SkillRoot));
+
+    private static SceneObject NewSkill(int id)
+    {
+        var icon = UI.Icon(Theme.Cell, SpriteManager.GetSkillIcon(id)).Tappable(out ButtonCtrl button);
+        button.onClick = () =>
+            CommonPropsInfoManager.Instance.ShowTipsBubble(icon.Rect, LobbyArt.Text($"SkillName_{id}"), LobbyArt.Text($"SkillInfo_{id}"));
+        return icon;
+    }
+}

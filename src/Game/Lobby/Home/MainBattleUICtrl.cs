@@ -1,0 +1,137 @@
+namespace Corvane.Lobby;
+
+/// <summary>The home page: the chosen chapter, its chests and the side buttons. Battles start and resume here.</summary>
+public sealed partial class MainBattleUICtrl : UIMainBase
+{
+    public SceneObject ChapterUI = null!;
+    public ChapterBoxCtrl m_chapterBoxCtrl = null!;
+    public MainUIPersonalSettingCtrl PersonalSettingCtrl = null!;
+    public MainUIAdsSkipInfoBtnCtrl AdsSkipInfoCtrl = null!;
+    public DropDownListCtrl LeftCtrl = null!, RightCtrl = null!;
+
+    private readonly EventSubscriptions _events = new();
+    private MainUIChapterBase _view = null!;
+
+    public static GameMode GetCurrentMode() => (GameMode)PlayerPrefsMgr.Instance.GetGameMode();
+
+    public bool TryGetModeDataValue(GameMode mode, out MainUIChapterBase? view) => (view = mode == GameMode.eMain ? _view : null) != null;
+
+    public override void OnShow()
+    {
+        Listen();
+        // TODO(festivals): a left button for each of TotalCarnivalManager.GeneralCarnivals, through AddMainUIButton
+        LeftCtrl.Init();
+        RightCtrl.Init();
+        PersonalSettingCtrl.Init();
+        PersonalSettingCtrl.RefreshPersonalSettingData();
+        AdsSkipInfoCtrl.Init();
+        RefreshAdsSkip();
+        HoldStart();
+        RecordPositions();
+        EventManager.Push(EventType.MainLimitGiftIconUpdate);
+        // TODO(offers): on every show but the first, ServerLimitGiftManager.OnShowMainPageAfter(false)
+        init_Mode(ifChangeMode: false);
+    }
+
+    public override void OnClose()
+    {
+        m_chapterBoxCtrl.OnClose();
+        LeftCtrl.DeInit();
+        RightCtrl.DeInit();
+        PersonalSettingCtrl.DeInit();
+        AdsSkipInfoCtrl.DeInit();
+        _events.Clear();
+    }
+
+    public override void OnUpdate()
+    {
+        LeftCtrl.OnUpdate(Time.Delta);
+        RightCtrl.OnUpdate(Time.Delta);
+    }
+
+    public override void OnDestroy() => _view.OnDestroy();
+
+    public override void OnLanguageChange()
+    {
+        _view.LanguageChange();
+        LeftCtrl.OnLanguageChange();
+        RightCtrl.OnLanguageChange();
+        PersonalSettingCtrl.OnLanguageChange();
+        AdsSkipInfoCtrl.OnLanguageChange();
+    }
+
+    /// <summary>Shows the main chapters; a player who comes from a side mode is taken on to its page.</summary>
+    public void init_Mode(bool ifChangeMode)
+    {
+        var mode = GetCurrentMode();
+        if (mode != GameMode.eRank)
+            PlayerPrefsMgr.Instance.SetGameMode((int)GameMode.eMain);
+
+        m_chapterBoxCtrl.OnShow();
+        RefreshColumns();
+        _view.Refresh();
+        if (ifChangeMode)
+            _view.OnChangeMode();
+        // TODO(activities): the running ActivityThemeManager theme's music and decorations, also on ActivityTheme_Refresh
+        if (mode.IfDailyActiveMode() || mode is GameMode.eDaily or GameMode.eTower or GameMode.eGod or GameMode.ePVP)
+            EventManager.Push(EventType.UIMain_JumpToIndex, UIMain.ModesPage);
+    }
+
+    protected override void OnInit()
+    {
+        _view = UIResourceCreator.Instance.Get<MainUIChapterBase>($"UI/MainUI/Chapter_{GameMode.eMain}", ChapterUI)!;
+        _view.Owner.Fill();
+        _view.SetStartClick(onStartClick);
+        _view.OnInit();
+    }
+
+    // TODO(battlepass): MainUIBattlePassCtrl, with the BattlePass_Refresh events
+    // TODO(sidemodes): MainUIWorldBossCtrl, with MainWorldBossIconUpdate
+    [Template("UI/MainUI/2Battle")]
+    private static SceneObject Template(MainBattleUICtrl page) => UI.Panel(
+        UI.Panel().Ref(out page.ChapterUI),
+        ChapterBoxCtrl.Compose(out page.m_chapterBoxCtrl).Pinned(Edge.Bottom, 0, 372),
+        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIMailCtrl.Compose(), MainUIQuestionCtrl.Compose()),
+        DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIKnapsackCtrl.Compose()),
+        MainUIAdsSkipInfoBtnCtrl.Compose(out page.AdsSkipInfoCtrl).Pinned(Edge.BottomRight, -80, 236),
+        LobbyArt.HeaderBand(),
+        MainUIPersonalSettingCtrl.Compose(out page.PersonalSettingCtrl));
+
+    private void Listen()
+    {
+        _events.Add(EventType.MainUIIcon_Refresh, _ =>
+        {
+            RefreshColumns();
+            RefreshAdsSkip();
+        });
+        _events.Add(EventType.AdsSkipTimeRefreshed, _ => RefreshAdsSkip());
+        _events.Add(EventType.MainUI_CarnivalIcon_RefreshRedNode, _ => LeftCtrl.Refresh());
+        _events.Add(EventType.UIMainRefresh, _ => _view.Refresh());
+        _events.Add(EventType.UIMain_ResumeGame, _ => PlayStartGameAnim(ResumeGameInterval));
+        _events.Add(EventType.UIMainRefreshMode, _ => init_Mode(ifChangeMode: true));
+        _events.Add(EventType.UI_UpdatePersonalSettings, _ => PersonalSettingCtrl.RefreshPersonalSettingData());
+        _events.Add(EventType.ArenaSeasonEnd, _ =>
+        {
+            if (GetCurrentMode() != GameMode.ePVP)
+                return;
+            PlayerPrefsMgr.Instance.SetGameMode((int)GameMode.eMain);
+            LobbyArt.ShowTip("ArenaRank_stop_tips");
+            init_Mode(ifChangeMode: true);
+        });
+    }
+
+    private void RefreshColumns()
+    {
+        LeftCtrl.Refresh();
+        RightCtrl.Refresh();
+    }
+
+    private void RefreshAdsSkip() => AdsSkipInfoCtrl.OnRefresh(AdsSkipInfoCtrl.IsShow());
+
+    private void RecordPositions()
+    {
+        GameUtils.UI.AchievementIconPos = GameUtils.UI.OfflineEarningsIconPos = GameUtils.UI.PetBountyIconPos = LeftCtrl.Owner.Position;
+        GameUtils.UI.SetMonthGiftPos(GameUtils.UI.LevelInvestIconPos = RightCtrl.Owner.Position);
+        GameUtils.UI.SetMainSweepPos(ChapterUI.Position);
+    }
+}

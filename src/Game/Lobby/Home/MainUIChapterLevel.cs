@@ -1,0 +1,66 @@
+namespace Corvane.Lobby;
+
+/// <summary>The selected chapter under its own sky: name, record, island and the start button.</summary>
+public sealed class MainUIChapterLevel : MainUIChapterBase
+{
+    public Image Sky = null!;
+    public ZupText TextChapterIndex = null!, TextChapterName = null!, TextBestStage = null!, mainSweepText = null!;
+    public ButtonCtrl ButtonStart = null!, sweepNodeButtonSweep = null!, ButtonMap = null!;
+    public GoldTextCtrl KeyCtrl = null!;
+    public MainUILevelItem ChapterItem = null!;
+
+    private readonly EventSubscriptions _events = new();
+
+    private static ChapterInfo Progress => ZupGame.User.chapter;
+
+    // TODO(sidemodes): ChapterSweepManager.GetMainSweepInfo() here, and once more when its refreshTM has passed
+    public override void OnInit()
+    {
+        ChapterItem.Button_Click.onClick = ButtonMap.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterSelectUIPanel);
+        sweepNodeButtonSweep.onClick = () => ChapterSweep.Request(Progress.GetSelectChapterId());
+        _events.Add(EventType.MainChapterSweepRefresh, _ => ChapterSweep.Describe(mainSweepText));
+    }
+
+    public override void OnDestroy() => _events.Clear();
+
+    public override void LanguageChange() => Refresh();
+
+    public override void SetStartClick(Action action) => ButtonStart.onClick = action;
+
+    public override void Refresh()
+    {
+        var chapters = ChapterSelectManager.Instance!;
+        int chapter = Progress.GetSelectChapterId();
+        Sky.Sprite = LobbyArt.Chapter("Sky", chapters.GetMapIconId(chapter));
+        ChapterItem.Refresh(chapter);
+        KeyCtrl.SetCurrencyType(Const.Goods.PowerId);
+        KeyCtrl.SetValue(TableUserConfig.BattleCostPower);
+        TextChapterIndex.SetKey("Chapter_Title", chapters.GetCurrentIndex() + 1);
+        TextChapterName.SetKey($"Chapter_{chapter}");
+        TextBestStage.Text = chapters.TryGetMaxChapter(chapter, out int layer)
+            ? LobbyArt.Text("Main_PassStage")
+            : $"{LobbyArt.Text("UIMain_MaxStage")} <color=#FFC52E>{layer}</color> / {chapters.ChapterDic[chapter].Length}";
+
+        sweepNodeButtonSweep.Owner.SetActive(ChapterSweep.IsOpen && chapter < Progress.GetMaxChapterId());
+        mainSweepText.Owner.SetActive(TableUserConfig.MainSweepChapterTipsOpen < Progress.GetMaxChapterId());
+        ChapterSweep.Describe(mainSweepText);
+    }
+
+    [Template("UI/MainUI/Chapter_eMain")]
+    private static SceneObject Template(MainUIChapterLevel view) => UI.Panel(
+        UI.Image(out view.Sky).Fill(),
+        UI.Image(Kit.Art("rays"), Color.White.WithAlpha(0.3f)).Size(900).At(0, 110).Spinning(90).Untouchable(),
+        MainUILevelItem.Compose(out view.ChapterItem).At(0, 46),
+        UI.Image(LobbyArt.Main("Banner")).Pinned(Edge.Top, 0, -220).Untouchable().Holding(
+            Kit.Text(out view.TextChapterName, Theme.Banner).MaxSize(356).At(0, 8),
+            Kit.Pill(Kit.Text(out view.TextChapterIndex, Theme.Heading)).At(0, 60),
+            Kit.Pill(Kit.Icon("trophy", 36), Kit.Text(out view.TextBestStage, Theme.Label)).At(0, -64)),
+        Kit.MenuButton(out view.ButtonMap, "globe", "MainUI_Button_Map", Ramp.Blue).Named("Map").Pinned(Edge.BottomLeft, 84, 240),
+        Kit.Glow(Ramp.Gold.Base().WithAlpha(0.6f), 480).Pinned(Edge.Bottom, 0, 236).Scaled(1.2f, 0.45f),
+        Kit.Button(out view.ButtonStart, Ramp.Gold,
+                Kit.Text(Theme.Hero.In(Color.White), "UIMainStart_Game").MaxSize(176),
+                Kit.Price(out view.KeyCtrl, Theme.Title).Pad(8, 0, 16, 0).Height(54).Back(Ramp.Orange.Dark(), 27))
+            .Named("Start").Size(356, 126).Pinned(Edge.Bottom, 0, 236),
+        Kit.MenuButton(out view.sweepNodeButtonSweep, "fast", "Tower_Room_Sweep", Ramp.Green).Pinned(Edge.BottomRight, -84, 480),
+        Kit.Text(out view.mainSweepText, Theme.Small).Pinned(Edge.Bottom, 0, 462));
+}

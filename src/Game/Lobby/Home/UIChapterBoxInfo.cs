@@ -1,0 +1,37 @@
+namespace Corvane.Lobby;
+
+/// <summary>A bubble over a chest that shows what it holds.</summary>
+public sealed class UIChapterBoxInfo : UIBase
+{
+    private const float ItemSize = 88, Lift = 66;
+
+    public SceneObject m_bg = null!, m_parentNode = null!;
+    public ButtonCtrl m_button = null!;
+
+    public override void OnInit() => CloseOn(m_button);
+
+    public override void OnShow()
+    {
+        if (mData is not Transfer chest)
+            return;
+        m_parentNode.DestroyChildren();
+        foreach (var reward in chest.rewards.Select(GameUtils.Item.ToDropItemData).OfType<DropItemData>())
+        {
+            Kit.Item(out var item, ItemSize).SetParent(m_parentNode);
+            item.SetData(reward);
+        }
+
+        m_bg.Position = chest.position with { Z = m_bg.Position.Z };
+    }
+
+    [Template("UI/ChapterBoxInfo")]
+    private static SceneObject Template(UIChapterBoxInfo panel) => UI.Panel(
+        Kit.TapArea(out panel.m_button).Named("Mask"),
+        new SceneObject("Bubble",
+                UI.Row(Theme.SmallGap).Pad(18, 18).Back(Kit.Art("bubble-night")).Pivot(Edge.Bottom).At(0, Lift + 7).Ref(out panel.m_parentNode),
+                UI.Image(Kit.Art("bubble-tail-night")).At(0, Lift))
+            .Size(0).Untouchable().Ref(out panel.m_bg));
+
+    /// <summary>The chest's goods texts and where it stands.</summary>
+    public sealed record Transfer(string[] rewards, Vector3 position);
+}
