@@ -122,7 +122,7 @@ public sealed class UICurrency : UIBase
         Component? icon = goodsId switch
         {
             Const.Goods.ExpId => mLevelCtrl.TextLevel,
-            Const.Goods.GoldId => Image_Gold,
+            Const.Goods.CoinId => Image_Gold,
             Const.Goods.DiamondId => Image_Diamond,
             Const.Goods.PowerId => Image_Power,
             _ => null,

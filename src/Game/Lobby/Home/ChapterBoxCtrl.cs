@@ -74,7 +74,7 @@ public sealed class ChapterBoxCtrl : Component
     {
         box.OpenBox();
         ShowMask(true);
-        float tapped = Time.Unscaled;
+        float tapped = Time.UnscaledNow;
         NetworkManager.RequestBattleReceiveChapterBox(row.id, answer =>
         {
             var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
@@ -84,7 +84,7 @@ public sealed class ChapterBoxCtrl : Component
             SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eChapterBox, SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.TrackAdjust_GainEquipAndPet(rewards);
             EventManager.Push(EventType.UIMain_PageUpdate_Shop);
-            Tween.After(MathF.Max(0, tapped + OpenBoxTime - Time.Unscaled), () =>
+            Tween.After(MathF.Max(0, tapped + OpenBoxTime - Time.UnscaledNow), () =>
             {
                 Settle(box.Got);
                 ZupGame.UI.ShowReward(rewards, onClose: playMove);

@@ -1,0 +1,65 @@
+namespace Corvane.Dev;
+
+/// <summary>The lobby and its chapter screens, for a player who is part of the way through a chapter.</summary>
+internal static class LobbySamples
+{
+    [GallerySample("MainUIPanel")]
+    private static void Ruins(GameDriver game) => Enter(game, 1002);
+
+    [GallerySample("MainUIPanel-forest")]
+    private static void Forest(GameDriver game) => Enter(game, 1003);
+
+    [GallerySample("MainUIPanel-peaks")]
+    private static void Peaks(GameDriver game) => Enter(game, 1005);
+
+    [GallerySample("MainUIPanel-forge")]
+    private static void Forge(GameDriver game) => Enter(game, 1008);
+
+    [GallerySample("MainUIPanel-crypt")]
+    private static void Crypt(GameDriver game) => Enter(game, 1009);
+
+    [GallerySample("Currency")]
+    private static void Shop(GameDriver game) => Enter(game, 1001).Tap(ZupGame.UI.ShownPanels.OfType<UICurrency>().First().Button_Gold.Owner);
+
+    [GallerySample("MainEntranceBubblePanel")]
+    private static void Bubble(GameDriver game) => Enter(game, 1001).TapObject("Button_3");
+
+    [GallerySample("ChapterBoxInfo")]
+    private static void ChestContents(GameDriver game) => Enter(game, 1001).TapObject("Chest_3");
+
+    [GallerySample("ChapterSelectUIPanel")]
+    private static void Map(GameDriver game) => Enter(game, 1004).Open(WindowID.ChapterSelectUIPanel);
+
+    [GallerySample("ChapterInfoUIPanel")]
+    private static void Info(GameDriver game) =>
+        Enter(game, 1003).Open(WindowID.ChapterInfoUIPanel, ChapterSelectManager.Instance!.GetChapterDataList()[2]);
+
+    [GallerySample("ChapterUnlockUIPanel")]
+    private static void Unlock(GameDriver game) => Enter(game, 1005).Open(WindowID.ChapterUnlockUIPanel);
+
+    [GallerySample("PowerBuyPanel")]
+    private static void Energy(GameDriver game) => Enter(game, 1001).Open(WindowID.PowerBuyPanel, new PowerBuyUICtrl.Transfer());
+
+    [GallerySample("BillboardPanel")]
+    private static void Notice(GameDriver game) => game.Open(WindowID.BillboardPanel,
+        new BillboardData("https://example.com/news", "The forge is lit! Two new chapters wait beyond the frozen peaks."));
+
+    private static GameDriver Enter(GameDriver game, int chapter)
+    {
+        game.StartModules();
+        var player = ZupGame.User;
+        player.chapter.SetMaxChapter(chapter, 18);
+        player.chapter.SelectedChapter(chapter);
+        var earlier = TableManager.Instance.GetTableArray<TableChapterBox>().Where(box => box.Chapter < chapter);
+        player.chapter.SetChapterBoxReceiveList([.. earlier.Select(box => (uint)box.id)]);
+        player.SetLevel(12);
+        player.SetExp(GameUtils.User.GetExpByLevel(12) / 2);
+        player.SetGold(12400);
+        player.SetDiamond(360);
+        player.SetPower(85);
+        PlayerPrefsMgr.Instance.SetPowerBuyInfo(0, 50);
+        QuestionManager.Instance.QuestionIsOpen = false;
+        game.EnterLobby();
+        return game;
+    }
+}
