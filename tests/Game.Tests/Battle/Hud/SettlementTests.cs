@@ -37,6 +37,8 @@ public sealed class SettlementTests : SignedInTest
         Assert.True(Game.Shows(won ? "Victory!" : "Defeated") && Game.Shows(won ? "20" : "19"));
         Assert.Equal((gold, chapter, line), (Player.Gold, Progress.GetMaxChapterId(), Progress.GetMaxChapterLevel()));
         Assert.Equal(won, Progress.IfShowUnlockChapter());
+        Game.Tap("Tap to close");
+        Game.UntilClosed(WindowID.BattleUIPanel);
         AskServer();
         Assert.Equal((gold, chapter, line), (Player.Gold, Progress.GetMaxChapterId(), Progress.GetMaxChapterLevel()));
     }
@@ -98,6 +100,24 @@ public sealed class SettlementTests : SignedInTest
         gold += 2 * DropLogicManager.Instance.CurrentDropCoin;
         Game.TapObject("MoreGold");
         Game.Until(() => Player.Gold == gold);
+    }
+
+    [Fact]
+    public void Leaving_in_mid_volley_pays_nothing_and_the_next_battle_starts_clean()
+    {
+        int gold = Player.Gold;
+        DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 250);
+        bot.Shoot(Vector3.Normalize(new(1, 0, 0.3f)));
+
+        Game.TapObject("Pause");
+        Game.TapObject("Home");
+        Game.Tap("OK");
+        Game.Run(3);
+        Assert.Equal((gold, false, false), (Player.Gold, GameLogic.Paused, ZupGame.BattleData.IfValid));
+
+        GameUtils.Battle.StartGame(1001, null, false);
+        bot.Play(2);
+        Assert.False(bot.IsOver);
     }
 
     private void Fall()

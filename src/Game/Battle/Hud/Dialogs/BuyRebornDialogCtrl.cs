@@ -39,7 +39,7 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
     public override void OnShow()
     {
         send_revive(RebornSource.eNull, CommonStep.eSHOW, CommonResult.eSuccess);
-        // TODO(lobby): ZupGame.UI.ShowCurrency(), and CloseCurrency() in OnClose
+        ZupGame.UI.ShowCurrency();
         Events.Add(EventType.BuyRebronResetTime, _ => (rebornTime, soundTime, ifShowShopPop) = (0, 0, false));
         if (mData is not Transfer transfer)
         {
@@ -77,6 +77,8 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
         if (remaining <= 0)
             Refuse();
     }
+
+    public override void OnClose() => ZupGame.UI.CloseCurrency();
 
     private static void ShowPrice(ButtonGoldCtrl button, int gems)
     {
