@@ -65,6 +65,19 @@ public sealed class AccountTests : GameTest
         Assert.False(popups.isPopupOn);
     }
 
+    [Fact]
+    public void ARefusalOnAChannelsAgreementPageLeavesTheReopenedPageStanding()
+    {
+        Game.Start();
+        Game.Tap("Agreement");
+        Game.UntilText("I agree");
+        Game.Run(1);
+        Scene.Find<PageView>()!.Navigate("page://userAgreement?attitude=false");
+        Game.Run(1);
+        Assert.NotNull(Scene.Find<PageView>());
+        Assert.False(Plexor.IsUserAgreeUserAgreement);
+    }
+
     [Theory]
     [InlineData(AgeLevel.Under8, 0, 1, false)]
     [InlineData(AgeLevel.Under16, 0, 5000, true)]

@@ -71,6 +71,16 @@ public sealed class SignInTests : GameTest
     }
 
     [Fact]
+    public void AnAnswerThatCannotBeDecipheredIsAnErrorNotAnEndlessWait()
+    {
+        Game.Start();
+        Game.TapObject("Agree");
+        Web.Handler = new Gibberish();
+        Game.TapObject("Start");
+        Game.UntilText("Please try again");
+    }
+
+    [Fact]
     public void AChannelBuildSignsInThroughItsOwnLogin()
     {
         using var game = new GameDriver(new LaunchOptions { Channel = 15 });
@@ -93,5 +103,11 @@ public sealed class SignInTests : GameTest
     {
         Game.Until(() => NetworkManager.IsLogin);
         Assert.Equal(player, ZupGame.User.account.UserID);
+    }
+
+    private sealed class Gibberish : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new HttpResponseMessage { Content = new StringContent("not a cipher text") });
     }
 }

@@ -9,6 +9,7 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN
     public Toggle mToggle = null!;
     public ProgressCtrl SliderLoadingProgress = null!;
     public ZupText VersionInfo = null!, Text_Step = null!;
+    public LoadingAgreementCtrl agreement = null!;
     public ClipPlayer SplashAnim = null!;
 
     private Action<string>? _onSplashEnd;
@@ -28,7 +29,8 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN
                     .Size(340, 112).Ref(out screen.buttonRoot),
                 UI.Row(Theme.Gap, Kit.Button(out screen.wechatBtn, "Login_WeChat", Ramp.Green), Kit.Button(out screen.qqBtn, "Login_QQ", Ramp.Blue))
                     .Ref(out screen.chanelSelectPanel).Hidden(),
-                screen.Consent().Ref(out screen.toggleGroup)).Anchor(Edge.Bottom, 0, 12)).Ref(out screen.progressRoot));
+                screen.Consent().Ref(out screen.toggleGroup)).Anchor(Edge.Bottom, 0, 12)).Ref(out screen.progressRoot),
+        LoadingAgreementCtrl.Compose(out screen.agreement));
 
     private static SceneObject Link(out ButtonCtrl button, string key) =>
         UI.Stack(Kit.Text(Theme.Small.In(Ramp.Blue.Light()), key)).Pad(10, 12).Tappable(out button);

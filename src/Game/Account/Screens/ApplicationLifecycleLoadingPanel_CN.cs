@@ -70,6 +70,9 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
     protected override void OnCreated()
     {
         var pages = TolvexWebViewPopupManager.Instance;
+        agreement.ButtonAgree.onClick = () => AnswerAgreement(true);
+        agreement.ButtonReject.onClick = () => AnswerAgreement(false);
+        agreement.ButtonCover.onClick = () => AnswerAgreement(mToggle.IsOn);
         showMsg1.onClick = () => pages.ShowURL(WebViewConst.Terms);
         showMsg2.onClick = () => pages.ShowURL(WebViewConst.Privacy);
         showMsg3.onClick = () => pages.ShowURL(WebViewConst.Children);
@@ -104,6 +107,12 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
         tickHint.SetActive(!isOn);
         if (isOn)
             TrackAdapter.track_cn_privacy_state_change(true);
+    }
+
+    private void AnswerAgreement(bool agreed)
+    {
+        mToggle.IsOn = agreed;
+        agreement.Owner.SetActive(false);
     }
 
     private void OpenAgreementPage() => (webview ??= new AndroidOtherChannelUserTip { OnUserChoose = onWebAgreeChoose }).ShowAgreePage();

@@ -1,0 +1,35 @@
+namespace Corvane.Account;
+
+/// <summary>A component that owns a web view over the whole screen, for as long as it lives.</summary>
+public class WebController : Component
+{
+    private PageView? webView;
+    private string loadedWebUrl = "";
+
+    public virtual void InitWebView(string url)
+    {
+        if (url == "")
+            return;
+        webView ??= PageView.Create(AccountLayer.Pages);
+        (webView.Finished, webView.Failed, webView.MessageReceived) = (OnPageFinished, OnPageErrorReceived, OnMessageReceived);
+        webView.Load(loadedWebUrl = url);
+    }
+
+    public virtual void ShowWebView() => webView?.Shown = true;
+
+    public virtual void HideWebView() => webView?.Shown = false;
+
+    public void EvaluateJavaScript(string code, Action<string>? onSuccess = null) => webView?.Evaluate(code, onSuccess);
+
+    public void Restart() => webView?.Load(loadedWebUrl);
+
+    protected virtual void OnPageFinished(string url) { }
+
+    protected virtual void OnMessageReceived(PageMessage message) { }
+
+    protected virtual void OnPageErrorReceived(string error) { }
+
+    protected override void OnDestroyed() => webView?.Owner.Destroy();
+}
+
+public sealed class TolvexWebLogin : WebController;
