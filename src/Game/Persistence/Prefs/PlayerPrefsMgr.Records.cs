@@ -53,11 +53,9 @@ public partial class PlayerPrefsMgr
 
     public void InitBattleInfo() => localBattleInfo = BattleInfo.FromJson(battleInfoConfig.value);
 
+    /// <summary>Also before the lobby was ever shown, or a newcomer's first battle could not be resumed.</summary>
     public void SaveBattleInfo()
     {
-        if (localBattleInfo == null)
-            return;
-
         localBattleInfo = BattleInfo.Current();
         SetBattleInfoConfig(localBattleInfo.ToJson());
     }
