@@ -30,6 +30,15 @@ internal static class LobbySamples
     [GallerySample("ChapterSelectUIPanel")]
     private static void Map(GameDriver game) => Enter(game, 1004).Open(WindowID.ChapterSelectUIPanel);
 
+    [GallerySample("ChapterSelectUIPanel-list")]
+    private static void List(GameDriver game)
+    {
+        Enter(game, 1004);
+        var tables = TableManager.Instance.Tables;
+        tables.Get<TableResource>(tables.Get<TablePanelUI>((int)WindowID.ChapterSelectUIPanel).resourceId).path = "UI/ChapterSelectListPanel";
+        game.Open(WindowID.ChapterSelectUIPanel);
+    }
+
     [GallerySample("ChapterInfoUIPanel")]
     private static void Info(GameDriver game) =>
         Enter(game, 1003).Open(WindowID.ChapterInfoUIPanel, ChapterSelectManager.Instance!.GetChapterDataList()[2]);
@@ -56,10 +65,12 @@ internal static class LobbySamples
         player.SetExp(GameUtils.User.GetExpByLevel(12) / 2);
         player.SetGold(12400);
         player.SetDiamond(360);
+        player.SetMaxPower(100);
         player.SetPower(85);
         PlayerPrefsMgr.Instance.SetPowerBuyInfo(0, 50);
         QuestionManager.Instance.QuestionIsOpen = false;
-        game.EnterLobby();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        game.Run(1);
         return game;
     }
 }

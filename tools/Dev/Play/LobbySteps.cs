@@ -2,16 +2,20 @@ namespace Corvane.Dev;
 
 public static class LobbySteps
 {
-    /// <summary>After signing in, takes a newcomer straight to the lobby, past the story and the guided battle.</summary>
+    /// <summary>After signing in, plays a newcomer's guided battle and taps through its results to the home page.</summary>
     [ScriptStep("lobby")]
     public static void EnterLobby(this GameDriver game)
     {
         if (!game.IsShown(WindowID.MainUIPanel))
         {
-            ZupGame.UI.CloseAll();
-            GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+            game.Tap("Skip");
+            game.UntilWindow(WindowID.BattleUIPanel);
+            new Bot(game).Play(int.MaxValue);
+            game.UntilText("Tap to close");
         }
 
-        game.Run(1);
+        for (game.Run(3); game.Shows("Tap to close"); game.Run(3))
+            game.Tap("Tap to close");
+        game.UntilWindow(WindowID.MainUIPanel);
     }
 }

@@ -39,7 +39,7 @@ public sealed class ChapterInfoUICtrl : UIBase
     public override void OnLanguageChange()
     {
         ChapterText.Text = _itemData.Title;
-        LayerText.Text = $"{LobbyArt.Text("Chapter_MaxLevel")} : {_itemData.Row.Length}";
+        LayerText.Text = _itemData.LengthText;
     }
 
     [Template("UI/ChapterInfoUIPanel")]

@@ -33,7 +33,19 @@ public sealed class ChapterItemData(TableChapterConfig row)
     /// <summary>The chapter's number and name.</summary>
     public string Title => $"{NumberOf(ChapterId)}.{LobbyArt.Text($"Chapter_{ChapterId}")}";
 
+    public string LengthText =>
+        row.Length < 0 ? LobbyArt.Text("Chapter_IntfiniteAdeventure") : $"{LobbyArt.Text("Chapter_MaxLevel")} : {row.Length}";
+
     public static int NumberOf(int chapterId) => chapterId % IdsPerMode;
+
+    /// <summary>Selects the chapter and leaves the chapter window, unless it is locked.</summary>
+    public void Choose()
+    {
+        if (UnlockState != UnlockType.eGained)
+            return;
+        ChapterSelectManager.Instance!.ChangeChapter(ChapterId);
+        ZupGame.UI.CloseUI(WindowID.ChapterSelectUIPanel);
+    }
 
     /// <summary>The monsters that stand in the chapter's picture: always the same ones, and as varied as can be.</summary>
     public List<int> GetChapterMonsterIdList()

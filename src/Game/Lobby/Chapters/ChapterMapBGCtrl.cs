@@ -9,7 +9,7 @@ public sealed class ChapterMapBGCtrl : Component
     private const float MonsterSize = 100;
 
     /// <summary>Back to front.</summary>
-    private static readonly Vector2[] Spots = [new(52, 22), new(156, -4), new(76, -62)];
+    private static readonly Vector2[] Spots = [new(46, 30), new(158, 0), new(88, -58)];
 
     public SceneObject MonsterRoot = null!;
 
@@ -48,7 +48,8 @@ public sealed class ChapterMapBGCtrl : Component
         foreach (var (spot, id) in spots.Zip(randomMonsters))
         {
             if (m_showType == EShowType.eStatic)
-                UI.Icon(MonsterSize, SpriteManager.GetMonsterIcon(id)).SetParent(spot);
+                spot.Holding(UI.Box(chapterData.ShadowColor * Theme.Ink.WithAlpha(0.3f), 10).Size(76, 20).At(0, -38),
+                    UI.Icon(MonsterSize, SpriteManager.GetMonsterIcon(id)));
             else
                 GameUtils.UI.CreateMonsterUIIconIdle(id, spot)?.Scaled(m_scale / MathF.Sqrt(MonsterExt.GetMonsterData(id)!.Size.X));
         }

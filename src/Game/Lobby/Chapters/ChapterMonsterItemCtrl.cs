@@ -42,12 +42,6 @@ public sealed class ChapterMonsterItemCtrl : Component
             GameUtils.UI.CreateMonsterUIIconIdle(itemData.ChapterMonsterId, MonsterParent);
 
         InfoBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterInfoUIPanel, itemData);
-        ItemBtn.onClick = () =>
-        {
-            if (locked)
-                return;
-            ChapterSelectManager.Instance!.ChangeChapter(itemData.ChapterId);
-            ZupGame.UI.CloseUI(WindowID.ChapterSelectUIPanel);
-        };
+        ItemBtn.onClick = itemData.Choose;
     }
 }

@@ -99,7 +99,7 @@ public sealed class UICurrency : UIBase
 
     [Template("UI/Currency")]
     private static SceneObject Template(UICurrency panel) => UI.Panel(
-        CurrencyLevelCtrl.Compose(out panel.mLevelCtrl, 168).Scaled(0.58f).Pinned(Edge.TopLeft, 142, -70).Untouchable(),
+        CurrencyLevelCtrl.Compose(out panel.mLevelCtrl, 132).Scaled(0.74f).Pinned(Edge.TopLeft, 144, -68).Untouchable(),
         UI.Row(25,
                 Kit.Counter(out panel.Text_Power, out panel.Image_Power, out panel.Button_Power, "energy", CounterWidth + 8)
                     .Holding(Kit.Text(out panel.Text_Time, Theme.Tiny.In(Ramp.Teal.Light())).Pinned(Edge.Bottom, 0, -6)),

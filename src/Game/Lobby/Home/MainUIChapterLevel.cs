@@ -58,7 +58,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         Kit.MenuButton(out view.ButtonMap, "globe", "MainUI_Button_Map", Ramp.Blue).Named("Map").Pinned(Edge.BottomLeft, 84, 240),
         Kit.Glow(Ramp.Gold.Base().WithAlpha(0.6f), 480).Pinned(Edge.Bottom, 0, 236).Scaled(1.2f, 0.45f),
         Kit.Button(out view.ButtonStart, Ramp.Gold,
-                Kit.Text(Theme.Hero.In(Color.White), "UIMainStart_Game").MaxSize(176),
+                Kit.Text(Theme.Hero.In(Color.White), "UIMainStart_Game").MaxSize(164),
                 Kit.Price(out view.KeyCtrl, Theme.Title).Pad(8, 0, 16, 0).Height(54).Back(Ramp.Orange.Dark(), 27))
             .Named("Start").Size(356, 126).Pinned(Edge.Bottom, 0, 236),
         Kit.MenuButton(out view.sweepNodeButtonSweep, "fast", "Tower_Room_Sweep", Ramp.Green).Pinned(Edge.BottomRight, -84, 480),

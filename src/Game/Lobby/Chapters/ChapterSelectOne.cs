@@ -1,0 +1,41 @@
+namespace Corvane.Lobby;
+
+/// <summary>A card of the chapter list: the picture, which selects the chapter, over its monsters.</summary>
+public sealed class ChapterSelectOne : ListCell
+{
+    public ButtonCtrl SelectButton = null!, SweepBtn = null!;
+    public ZupText TextChapterIndex = null!, TextChpaterName = null!, TextBestStage = null!;
+    public SceneObject ImageBGParent = null!, ImageLock = null!, MonsterParent = null!, Award = null!;
+
+    public static SceneObject Compose(out ChapterSelectOne field)
+    {
+        var card = field = new ChapterSelectOne();
+        return Kit.NightPlate(
+            UI.Row(Theme.Gap, Kit.Text(out card.TextChapterIndex, Theme.Heading), Kit.Text(out card.TextChpaterName, Theme.Button).Grow(),
+                Kit.Text(out card.TextBestStage, Theme.Label)).Stretch().Height(44),
+            UI.Row(Theme.SmallGap,
+                UI.Stack(UI.Stack().Ref(out card.ImageBGParent),
+                        UI.Box(Theme.Dim, 20).Fill().Holding(Kit.Icon("lock", 96)).Ref(out card.ImageLock),
+                        Kit.Button(out card.SweepBtn, "Tower_Room_Sweep", Ramp.Green).Compact().Anchor(Edge.BottomRight, -10, 10))
+                    .Size(Theme.WindowInnerWidth, 330).Tappable(out card.SelectButton),
+                UI.Column(Theme.SmallGap).Width(72).Ref(out card.Award)),
+            UI.Row(4).Height(104).Ref(out card.MonsterParent)).Width(680).With(card);
+    }
+
+    public void Init(ChapterItemData itemData)
+    {
+        bool open = itemData.UnlockState == ChapterItemData.UnlockType.eGained;
+        ChapterMapBGCtrl.Show(ChapterMapBGCtrl.FramedPath, itemData, ImageBGParent);
+        MonsterIconCtrl.ShowAll(itemData, MonsterParent);
+        ChapterInfoUICtrl.ShowAwards(itemData, Award, 72);
+        MonsterParent.GetOrAdd<CanvasGroup>().Hittable = open;
+        ImageLock.SetActive(!open);
+        TextChapterIndex.SetKey("Chapter_Title", ChapterItemData.NumberOf(itemData.ChapterId));
+        TextChpaterName.SetKey($"Chapter_{itemData.ChapterId}");
+        TextBestStage.Text = itemData.LengthText;
+        TextChpaterName.Color = TextBestStage.Color = itemData.ChapterInfoColor;
+        SweepBtn.Owner.SetActive(ChapterSweep.IsOpen && itemData.ChapterId < ZupGame.User.chapter.GetMaxChapterId());
+        SweepBtn.onClick = () => ChapterSweep.Request(itemData.ChapterId);
+        SelectButton.onClick = itemData.Choose;
+    }
+}

@@ -1,0 +1,117 @@
+namespace Corvane.Game.Tests.Lobby;
+
+public sealed class LobbyTests : SignedInTest
+{
+    private static ChapterInfo Progress => ZupGame.User.chapter;
+
+    private static UIMain Window => ZupGame.UI.ShownPanels.OfType<UIMain>().Single();
+
+    [Fact]
+    public void Swipes_and_buttons_skip_locked_pages()
+    {
+        Enter();
+        Swipe(from: 600, to: 60);
+        Game.TapObject("Button_1");
+        Assert.Equal((UIMain.HomePage, "Gear is not open yet."), (Window.currentPage, Tips[^1]));
+
+        Swipe(from: 60, to: 660);
+        Assert.Equal((UIMain.ShopPage, 0f), (Window.currentPage, MathF.Round(Window.mScrollRect.HorizontalPosition, 3)));
+    }
+
+    [Fact]
+    public void A_lobby_opened_on_another_page_keeps_its_pop_ups_for_the_way_home()
+    {
+        Progress.SetMaxChapter(1002, 0);
+        Progress.SetShowUnlock(true);
+        EventManager.Push(EventType.CC_ModeData_SetMainPage, (EMainPage)UIMain.ShopPage);
+        Enter();
+        Assert.False(Game.IsShown(WindowID.ChapterUnlockUIPanel));
+
+        Game.TapObject("Button_2");
+        Game.UntilWindow(WindowID.ChapterUnlockUIPanel);
+        Assert.Equal((1002, false), (Progress.GetSelectChapterId(), Progress.IfShowUnlockChapter()));
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void Start_needs_the_chapters_energy(int energy, bool starts)
+    {
+        Enter();
+        ZupGame.User.SetPowerTimestamp(GameUtils.TimeMgr.FakeServeUTC);
+        ZupGame.User.SetPower(energy);
+        Game.TapObject("Start");
+        Game.UntilWindow(starts ? WindowID.BattleUIPanel : WindowID.PowerBuyPanel);
+    }
+
+    [Fact]
+    public void Energy_regrows_in_the_header()
+    {
+        ZupGame.User.SetPower(10);
+        ZupGame.User.SetPowerTimestamp(GameUtils.TimeMgr.FakeServeUTC - TableUserConfig.PowerRecoverTime + 5);
+        Enter();
+        Assert.True(Game.Shows("10/100"));
+        Game.UntilText("11/100", seconds: 6);
+    }
+
+    [Fact]
+    public void A_purchase_grants_the_energy_that_the_panel_promises()
+    {
+        Enter();
+        var (energy, gems) = (Player.Power, Player.Diamond);
+        Game.TapObject("energy");
+        Assert.True(Game.Shows("x 100"));
+        Game.TapObject("Buy");
+        Game.UntilText($"{energy + 100}/100");
+        Assert.Equal(gems - 50, Player.Diamond);
+    }
+
+    [Fact]
+    public void A_chest_that_the_server_refuses_pays_nothing_and_frees_the_page()
+    {
+        Progress.SetMaxChapter(1001, 19);
+        Enter();
+        int coins = Player.Gold;
+        Game.ExpectError("");
+        Game.TapObject("Chest_1");
+        Game.Run(3);
+        Assert.Equal((coins, BoxState.eCanGet), (Player.Gold, Scene.Find<ChapterBox_BoxCtrl>()!.State));
+        Assert.False(Scene.Find<ChapterBoxCtrl>()!.mask.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(new int[0], 1)]
+    [InlineData(new[] { 1, 2, 3, 4 }, 4)]
+    [InlineData(new[] { 1, 2, 4 }, 2)]
+    [InlineData(new[] { 2, 3 }, 1)]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7 }, 5)]
+    public void The_strip_starts_at_the_last_chest_before_the_first_unclaimed_one(int[] claimed, int first) =>
+        Assert.Equal(first, ChapterBoxCtrl.FirstShown(claimed, boxCount: 7));
+
+    [Fact]
+    public void A_notice_opens_only_web_addresses()
+    {
+        List<string> opened = [];
+        Web.Opener = url => opened.Add($"{url}");
+        foreach (string url in new[] { "file:///bin/sh", "calc.exe", "https://example.com/news" })
+        {
+            Game.Open(WindowID.BillboardPanel, new BillboardData(url, "News"));
+            Game.Tap("Read more");
+            Game.Tap("OK");
+        }
+
+        Assert.Equal(["https://example.com/news"], opened);
+    }
+
+    private void Enter()
+    {
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Settle();
+    }
+
+    private void Swipe(float from, float to)
+    {
+        Game.Drag(new(from, 700), new(to, 700));
+        Game.Run(2);
+    }
+}
