@@ -92,7 +92,7 @@ public sealed class LobbyTests : SignedInTest
     public void A_notice_opens_only_web_addresses()
     {
         List<string> opened = [];
-        Web.Opener = url => opened.Add($"{url}");
+        Web.Browser = url => opened.Add($"{url}");
         foreach (string url in new[] { "file:///bin/sh", "calc.exe", "https://example.com/news" })
         {
             Game.Open(WindowID.BillboardPanel, new BillboardData(url, "News"));
@@ -105,6 +105,7 @@ public sealed class LobbyTests : SignedInTest
 
     private void Enter()
     {
+        UIResourceCreator.Instance.GetMainCamera();
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
         Settle();
     }

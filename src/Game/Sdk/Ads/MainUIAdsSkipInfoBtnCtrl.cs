@@ -1,6 +1,5 @@
 namespace Corvane.Sdk;
 
-// TODO(lobby): the battle page composes this, runs its Init and DeInit, and calls OnRefresh(IsShow()) on AdsSkipTimeRefreshed
 /// <summary>The lobby's sign that adverts are being skipped, with the time that is left.</summary>
 public sealed class MainUIAdsSkipInfoBtnCtrl : MainUIButtonBase
 {

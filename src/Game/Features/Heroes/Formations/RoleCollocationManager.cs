@@ -1,6 +1,6 @@
 namespace Corvane.Features.Heroes;
 
-// TODO(lobby): the side button MainRoleCollocationButtonCtrl, which opens WindowID.RoleCollocationUIPanel.
+// TODO(heroes): the side button MainRoleCollocationButtonCtrl, which opens WindowID.RoleCollocationUIPanel.
 
 /// <summary>The player's saved formations: each a hero with its equipment, enchant sources, pets and artifacts.</summary>
 public sealed partial class RoleCollocationManager : FeatureManager<RoleCollocationManager>

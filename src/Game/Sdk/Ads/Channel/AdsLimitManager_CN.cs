@@ -16,7 +16,6 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
     private static bool SkipsAll =>
         PlatformHelper.GetPlatformType() == CHANNEL_VIVO && TolvexCloudConfigManager.Instance.CloudData.IfVivoSkipAds;
 
-    // TODO(lobby): entering the lobby calls PlatformHelper.Platform.InitAdSDK() and then this, unless PlatformHelper.IsOffical()
     public void InitDrivers()
     {
         if (_init)
