@@ -25,7 +25,7 @@ public abstract class MonsterBehavior
     public void debugerror(string value, params object?[] args) => GLog.LogError($"{GetType().Name} : " + value, args);
 
     /// <summary>Whether a turn is one of every <paramref name="cycle"/>. A cycle of 0 has turn 0 alone.</summary>
-    protected static bool IsOnCycle(int turn, int cycle) => (cycle == 0 ? turn : turn % cycle) == 0;
+    public static bool IsOnCycle(int turn, int cycle) => (cycle == 0 ? turn : turn % cycle) == 0;
 
     /// <summary>Turns the arguments into named fields, and touches nothing else.</summary>
     protected virtual void ReadArgs()
@@ -48,6 +48,18 @@ public abstract class MonsterBehavior
     /// <summary>A whole number, which may end in "%".</summary>
     protected int IntArg(int index, int fallback = 0, string? error = null) =>
         Utils.TryParseInt(NumberAt(index), out int value) ? value : Reject(index, "int", error, fallback);
+
+    /// <summary>The id of a row, or 0 for none. A row that is not there is reported.</summary>
+    protected int RowArg<TRow>(int index, string? error = null)
+        where TRow : TableBase
+    {
+        int id = IntArg(index, 0, error);
+        if (id > 0)
+            TableManager.Instance.GetTable<TRow>(id);
+        return id;
+    }
+
+    protected int EffectArg(int index, string? error = null) => RowArg<TableResource>(index, error);
 
     /// <summary>A real number, which may end in "%".</summary>
     protected float FloatArg(int index, float fallback = 0f, string? error = null) =>

@@ -31,9 +31,23 @@ public sealed class BattleAsyncProcessManager : SceneSingleton<BattleAsyncProces
         startMonitorTime = FrameUpdater.Instance.Time;
     }
 
-    public void EndRecord(string flag, IDelayAttackAble? item = null)
+    public void EndRecord(string flag, IDelayAttackAble? item = null) => End(GetStatusString(flag), item);
+
+    /// <summary>Opens a record and returns what ends it: once only, and under whichever turn event that comes to be.</summary>
+    public Action Hold(string flag)
     {
-        string key = GetStatusString(flag);
+        StartRecord(flag);
+        string? key = GetStatusString(flag);
+        return () =>
+        {
+            if (key is not null && Records.ContainsKey(key))
+                End(key, null);
+            key = null;
+        };
+    }
+
+    private void End(string key, IDelayAttackAble? item)
+    {
         if (!Records.TryGetValue(key, out var items) || !items.Remove(item))
         {
             LogError($"Asyn Process Error: No Match StartRecord, Status:{key}");

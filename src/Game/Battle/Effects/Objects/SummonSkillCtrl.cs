@@ -13,7 +13,9 @@ public sealed class SummonSkillCtrl : Component
         if (uniqueKey != null)
             BattleRoutineUtils.Instance.StopRoutineAction(uniqueKey);
 
-        uniqueKey = BattleRoutineUtils.Instance.StartRoutine(BehaviorType.SkillBullets, Jump(monster, toPos, onFinish), "Summon Skill");
+        // It outlasts a forced stop: its monster stays hidden until it lands.
+        uniqueKey = BattleRoutineUtils.Instance
+            .StartRoutine(BehaviorType.SkillBullets, Jump(monster, toPos, onFinish), "Summon Skill", ifForceClear: false);
     }
 
     private IEnumerator Jump(MonsterEntity monster, Vector3 toPos, Action<MonsterEntity>? onFinish)

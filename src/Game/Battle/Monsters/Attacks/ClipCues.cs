@@ -19,6 +19,15 @@ public sealed record ClipCues(float StrikeTime)
     /// <summary>The body wears a badge with the turns left, set by <see cref="BodyCtrl.ChangeText"/>.</summary>
     public bool ShowsCountdown { get; init; }
 
+    /// <summary>The clip's events play the attack sound, but neither hit nor end the attack.</summary>
+    public bool IsMuted { get; private init; }
+
+    /// <summary>The pattern strikes at the given time by its own clock, and ends the attack itself.</summary>
+    public static ClipCues SelfTimed(float strikeTime) => Melee with { StrikeTime = strikeTime, IsMuted = true };
+
+    /// <summary>The attack clip tells when the shot leaves; the pattern ends the attack when that has landed.</summary>
+    public static ClipCues Shot(float strikeTime) => new ClipCues(strikeTime).AtStrike(BodyCtrl.AnimAttackStr, BodyEvent.OnAttackPrimary);
+
     public ClipCues AtStrike(string clip, string name) => this with { Events = [.. Events, new Cue(clip, name, AtEnd: false)] };
 
     public ClipCues AtEnd(string clip, string name) => this with { Events = [.. Events, new Cue(clip, name, AtEnd: true)] };

@@ -4,7 +4,7 @@ namespace Corvane.Battle.Monsters;
 /// A monster's attack pattern. By default it charges and attacks on the last line only, and is removed after that attack.
 /// Every <see cref="OnAttack"/> must end exactly once, through <see cref="MonsterEntity.PlayAttackEnd"/> or DealWithAttackEnd.
 /// </summary>
-public abstract class MonsterAttackBase : MonsterBehavior
+public abstract partial class MonsterAttackBase : MonsterBehavior
 {
     private const float LungeSpread = 0.5f;
 

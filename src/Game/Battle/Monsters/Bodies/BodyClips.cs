@@ -10,7 +10,7 @@ public static partial class BodyClips
     private const string Lift = Figure + "/lift";
     private const string Feet = Lift + "/feet";
     private const string Eyes = Feet + "/parts/eyes";
-    private const string Prop = Feet + "/parts/prop";
+    internal const string Prop = Feet + "/parts/prop";
     private const float BreathTime = 1.4f;
 
     private static readonly Dictionary<BodyDesign, Clip[]> Built = [];

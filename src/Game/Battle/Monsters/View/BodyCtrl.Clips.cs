@@ -47,6 +47,7 @@ public sealed partial class BodyCtrl
     public void Rehearse(ClipCues cues)
     {
         IfShowTimeCoolDown = cues.ShowsCountdown;
+        IfDealAttackPrimary = IfDealAttackEnd = !cues.IsMuted;
         foreach (var clip in BodyClips.Actions(Design, cues))
             SkeletonAnim.Set(clip);
     }

@@ -73,6 +73,12 @@ public sealed partial class BodyCtrl : Component
 
     public void SetScale(float scale) => child.LocalScale = new Vector3(scale);
 
+    public void ShowProp(bool value) => SkeletonAnim.Owner.Find(BodyClips.Prop)!.SetActive(value);
+
+    /// <summary>Draws another picture in place of the design's "body" part.</summary>
+    public void SetBodySprite(Sprite sprite) =>
+        Picture.Owner.GetAllInChildren<SpriteRenderer>().Find(part => part.Sprite == Design.Part("body"))?.Sprite = sprite;
+
     public void ShowTimeCoolDownObj(bool value) => TimeCoolDownObj.SetActive(value);
 
     /// <summary>Shows the turns left on the badge, the last one in red.</summary>

@@ -6,8 +6,6 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(1005)]
 public sealed class MonsterAttack1005 : SimpleAttackBase
 {
-    private const int BackWeakness = 10000;
-
     private int effectId;
     private int percentage;
 
@@ -21,11 +19,8 @@ public sealed class MonsterAttack1005 : SimpleAttackBase
 
     protected override void OnInit()
     {
-        var attribute = m_Entity.Attribute;
-        attribute.Execute(DefaultAttribute.DevourPercent, percentage * 100);
-        attribute.Execute(CustomAttribute.BlockHitPlane, (long)BlockHitPlane.Front);
-        attribute.SetHitPlaneInjuredPercents(HitPlane.Back, BackWeakness);
-        m_Entity.ShieldBeenHitEffectId = effectId;
+        m_Entity.Attribute.Execute(DefaultAttribute.DevourPercent, percentage * 100);
+        FrontShield.Raise(m_Entity, effectId);
         m_Entity.OnHitByBall += Swallow;
     }
 

@@ -18,6 +18,14 @@ public sealed class MonsterAttack1006 : MonsterAttackBase
 
     public override ClipCues Cues => ClipCues.None;
 
+    public static void GiveSkill(MonsterEntity monster, int layer)
+    {
+        GLog.Log("Random == Add a skill");
+        // TODO(pvp): PVPProcessManager.Instance.NeedToLearnSkillCount++ while GameLogic.InPVPGame
+        EffectMgr.Instance.Pull(SkillDeadEffectId)?.Position = monster.Node.Position;
+        monster.DropSkill(layer);
+    }
+
     protected override void ReadArgs()
     {
         if (mArgs.Length == 1)
@@ -61,17 +69,9 @@ public sealed class MonsterAttack1006 : MonsterAttackBase
 
         ifAppend = true;
         if (addType == AddsSkill)
-            GiveSkill();
+            GiveSkill(m_Entity, m_Entity.BornLayer);
         else if (addType == AddsBalls)
             GiveBalls();
-    }
-
-    private void GiveSkill()
-    {
-        GLog.Log("Random == Add a skill");
-        // TODO(pvp): PVPProcessManager.Instance.NeedToLearnSkillCount++ while GameLogic.InPVPGame
-        EffectMgr.Instance.Pull(SkillDeadEffectId)?.Position = Node.Position;
-        m_Entity.DropSkill(m_Entity.BornLayer);
     }
 
     private void GiveBalls()

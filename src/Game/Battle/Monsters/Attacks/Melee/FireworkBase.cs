@@ -1,0 +1,33 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>
+/// Burns a share of the hero's maximum HP, and blasts its neighbours when it dies. Arguments: a buff for the neighbours, the percent
+/// of its own maximum HP that they lose, and the percent of the hero's.
+/// </summary>
+public abstract class FireworkBase() : DeathBlastBase(DamageAttribute.Normal)
+{
+    private const float WindUp = 0.3f;
+
+    private int buffId;
+    private float hitPlayerHurtPercent;
+
+    public override ClipCues Cues => new(WindUp);
+
+    protected override void ReadArgs() => (buffId, attackPercent, hitPlayerHurtPercent) = (RowArg<TableBuff>(0), PercentArg(1), PercentArg(2));
+
+    protected override void OnAttack()
+    {
+        var hero = GetTargetPlayer();
+        long damage = (long)(hitPlayerHurtPercent * hero.Attribute.CurrentMaxHp);
+        m_Entity.Attack();
+        Routines.WaitForSeconds(Node, WindUp, () =>
+        {
+            m_Entity.PlayAttackEffect();
+            m_Entity.PlayAttackSound();
+            hero.OnBeenHit(AttributeCalculator.Instance.OnFixedDamageHitEntity(m_Entity, hero, damage, DamageAttribute.Fire));
+            m_Entity.PlayAttackEnd();
+        });
+    }
+
+    protected override void OnSurvived(MonsterEntity neighbour) => neighbour.AddBuff(m_Entity, buffId, 0, BuffSourceModeType.Monster);
+}

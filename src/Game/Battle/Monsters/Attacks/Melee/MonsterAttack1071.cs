@@ -1,0 +1,14 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>The firework, which goes off in a shower of stars.</summary>
+[AttackPattern(1071)]
+public sealed class MonsterAttack1071 : FireworkBase
+{
+    private const int DeadEffectId = 142197;
+
+    protected override void OnInit()
+    {
+        m_Entity.OnDead += _ => Node.PlayEffect(DeadEffectId, Node.Position, ifLookAt: false, ifSetParent: false);
+        base.OnInit();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>The exploder, whose blast can break the raccoon's machine up.</summary>
+[AttackPattern(1077)]
+public sealed class MonsterAttack1077 : FireworkBase
+{
+    protected override void OnInit()
+    {
+        m_Entity.Attribute.Execute(CustomAttribute.CanBreakUpRaccoonMachine, true);
+        base.OnInit();
+    }
+}

@@ -1,0 +1,32 @@
+namespace Corvane.Battle.Monsters;
+
+// Traits that several patterns have, each read from a run of arguments.
+public abstract partial class MonsterAttackBase
+{
+    private const int DrumGrades = 3;
+
+    /// <summary>HP percent, attack bonus percent, effect.</summary>
+    protected Rage RageArgs(int first) => new(
+        PercentArg(first, "mRagePercent tryParse error"), FloatArg(first + 1, error: "mAttackPercent tryParse error") * 100f,
+        EffectArg(first + 2));
+
+    /// <summary>Kind, count, HP percent, attack percent.</summary>
+    protected Brood BroodArgs(int first, IReadOnlyList<(int Row, int Weight)> rows) =>
+        new(RowArg<TableEntity>(first), IntArg(first + 1), PercentArg(first + 2), PercentArg(first + 3), rows);
+
+    /// <summary>Most monsters, first round, unprotected rounds, length of the cycle.</summary>
+    protected Protection ProtectionArgs(int first) => new(IntArg(first, 1), IntArg(first + 1), IntArg(first + 2, 1), IntArg(first + 3, 1));
+
+    /// <summary>The drum's grade, from 0, and the buffs of the three grades.</summary>
+    protected WarDrum DrumArgs(int first, int beatEffectId, int extraBuffId = 0)
+    {
+        int index = IntArg(first);
+        int[] grades = [.. Enumerable.Range(first + 1, DrumGrades).Select(position => RowArg<TableBuff>(position))];
+        if (index is < 0 or >= DrumGrades)
+            debugerror("there is no drum grade {0}", index);
+        return new WarDrum(grades, grades.ElementAtOrDefault(index), beatEffectId, extraBuffId);
+    }
+
+    /// <summary>A cloud's "size:turns".</summary>
+    protected string CloudArg(int index) => PairsArg(index) is [_] ? TextArg(index) : "";
+}

@@ -1,0 +1,69 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>
+/// An object that a skill of the hero places. Its arguments are the text that the skill wrote into its attributes; its backup string is
+/// "that text|time left".
+/// </summary>
+public abstract class HeroObjectBase : BoardObjectBase
+{
+    private string argsStr = "";
+
+    protected PlayerEntity player { get; private set; } = null!;
+
+    protected float duration
+    {
+        get;
+        set
+        {
+            field = value;
+            m_Entity.BackUpArg = FormattableString.Invariant($"{argsStr}|{value}");
+        }
+    }
+
+    protected override void OnInit()
+    {
+        string[] saved = m_Entity.BackUpArg.Split('|');
+        argsStr = m_Entity.IfHaveBackUp ? saved[0] : m_Entity.Attribute.CustomData;
+        ReadCustomData();
+        if (saved is [_, var timeLeft])
+            duration = Utils.ParseFloat(timeLeft);
+        player = GetTargetPlayer();
+        if (GameLogic.InPVPGame)
+            PlayerManager.Instance.OnPlayerAllAttackOver += OnVolleyOver;
+        else
+            player.OnAllAttackOver += OnVolleyOver;
+    }
+
+    protected override void OnDeInit()
+    {
+        base.OnDeInit();
+        PlayerManager.Instance.OnPlayerAllAttackOver -= OnVolleyOver;
+        player.OnAllAttackOver -= OnVolleyOver;
+    }
+
+    /// <summary>Turns the text into named fields, <see cref="duration"/> among them.</summary>
+    protected abstract void ReadCustomData();
+
+    protected abstract void OnVolleyOver();
+
+    protected float CustomNumber(int index, string name)
+    {
+        if (Utils.TryParseFloat(argsStr.Split(',').ElementAtOrDefault(index)?.TrimEnd('%'), out float value))
+            return value;
+
+        GLog.LogError("CustomData:{0} Parse Error: {1}", m_Entity.UniqueId, name);
+        return 0f;
+    }
+
+    protected int CustomInt(int index, string name) => (int)CustomNumber(index, name);
+
+    /// <summary>Hits a monster in the hero's name, and returns the strength for a buff that follows: that of a plain hit.</summary>
+    protected long Strike(MonsterEntity monster, DamageAttribute element, float factor, string description, bool isProactive)
+    {
+        var calculator = AttributeCalculator.Instance;
+        var hit = calculator.OnSkillHitMonster(player, monster, element, (long)MathF.Round(factor), description, isProactive);
+        var plain = calculator.OnSkillHitMonster(player, monster, element, isProactiveSkill: isProactive, ifCalculateShield: false);
+        monster.OnBeenHit(hit);
+        return (long)MathF.Round(plain.DamageFactor.GetFinalDamage(false));
+    }
+}

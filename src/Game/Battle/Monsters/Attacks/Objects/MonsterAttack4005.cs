@@ -1,0 +1,17 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>A block that takes on the look of the map.</summary>
+[AttackPattern(4005)]
+public sealed class MonsterAttack4005 : BoardObjectBase
+{
+    protected override void OnInit()
+    {
+        m_Entity.IfSaveData = false;
+        var start = GameUtils.Battle.StartData;
+        var look = start.Mode is GameMode.eGod or GameMode.ePVP or GameMode.eFormation
+            ? SpriteManager.GetMapObstacleByMap(start.GetMapId())
+            : SpriteManager.GetMapObstacleByChapter(ZupGame.User.chapter.GetSelectChapterId());
+        if (look is not null)
+            Body.SetBodySprite(look);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>A totem that burns its neighbours after each volley. Its text is "damage percent,buff count,buff,volleys,effect".</summary>
+[AttackPattern(4011)]
+public sealed class MonsterAttack4011 : HeroObjectBase
+{
+    private float attack;
+    private int buffCount;
+    private int buffId;
+    private int effectId;
+
+    protected override void ReadCustomData()
+    {
+        attack = CustomNumber(0, nameof(attack)) * 100f;
+        buffCount = CustomInt(1, nameof(buffCount));
+        buffId = CustomInt(2, nameof(buffId));
+        duration = CustomNumber(3, nameof(duration));
+        effectId = CustomInt(4, nameof(effectId));
+    }
+
+    protected override void OnVolleyOver()
+    {
+        if (m_Entity.IsDead)
+            return;
+
+        m_Entity.PlayAttackSound();
+        Node.PlayEffect(effectId, Node.Position);
+        foreach (var monster in ZupGame.Monster.GetMonstersRange8(m_Entity, GameEnum.TypeOnlyMonsters, true).Where(monster => !monster.IsDead))
+        {
+            long strength = Strike(monster, DamageAttribute.Fire, attack, "赫斯提亚图腾", isProactive: true);
+            for (int i = 0; i < buffCount; i++)
+                monster.AddBuff(player, buffId, strength, BuffSourceModeType.Artifact);
+        }
+
+        if (--duration >= 1)
+            return;
+
+        Body.ShowProp(false);
+        m_Entity.SuicideSelf();
+    }
+}

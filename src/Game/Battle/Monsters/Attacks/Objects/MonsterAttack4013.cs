@@ -1,0 +1,15 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>Swallows every ball that touches it, but for the one that a pickup has just released.</summary>
+[AttackPattern(4013)]
+public sealed class MonsterAttack4013 : BoardObjectBase
+{
+    protected override void OnInit() => m_Entity.OnTriggerByBall += ball =>
+    {
+        if ((int)ball.BallType == MonsterAttack1006.AddBallBallId)
+            return;
+
+        ball.RemoveByTriggerMonster = true;
+        EventManager.Push(EventType.Battle_BallAttackOver, ball);
+    };
+}

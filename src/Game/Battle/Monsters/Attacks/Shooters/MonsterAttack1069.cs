@@ -1,0 +1,36 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>Spreads ink in its odd rounds and shoots in the even ones. Arguments: its cloud, and optionally one for its death.</summary>
+[AttackPattern(1069)]
+public sealed class MonsterAttack1069 : ShooterBase
+{
+    private string summonParam = "";
+    private string summonParam1 = "";
+    private int roundCount;
+
+    private bool IfShoot => IsLastLine || IsOnCycle(roundCount, 2);
+
+    protected override void ReadArgs() => (summonParam, summonParam1) = (CloudArg(0), HasArg(1) && TextArg(1) != "" ? CloudArg(1) : "");
+
+    protected override void OnInit()
+    {
+        m_Entity.OnRoundReady += () => roundCount++;
+        if (summonParam1 != "")
+        {
+            m_Entity.OnDead += _ =>
+                Routines.StartRoutine(BehaviorType.MonsterInstanceDead, InkCloud.Spread(m_Entity, summonParam1), $"{m_Entity}-1069Cloud");
+        }
+    }
+
+    protected override bool OnCanAttack() => IsAble;
+
+    protected override bool OnCanDamage() => IfShoot;
+
+    protected override void OnAttack()
+    {
+        if (IfShoot)
+            Shoot(new Volley(InkCloud.Bullet));
+        else
+            Node.StartRoutine(InkCloud.Spread(m_Entity, summonParam));
+    }
+}

@@ -1,0 +1,19 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>A world boss's minion. Argument: the percent of the hero's maximum HP that its bolt takes.</summary>
+[AttackPattern(1072)]
+public sealed class MonsterAttack1072() : ShockShooterBase(BoltBullet)
+{
+    private float hitPlayerHurtPercent;
+    private int minAttackValue;
+
+    protected override float Damage => MathF.Max(hitPlayerHurtPercent * GetTargetPlayer().Attribute.CurrentMaxHp, minAttackValue);
+
+    protected override void ReadArgs() => hitPlayerHurtPercent = PercentArg(0);
+
+    protected override void OnInit()
+    {
+        minAttackValue = MinAttackValue(hitPlayerHurtPercent);
+        CountTurns();
+    }
+}

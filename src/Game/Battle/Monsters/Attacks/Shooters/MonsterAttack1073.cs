@@ -1,0 +1,37 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>
+/// A minion whose death hurts the bosses. Arguments: a buff for them, the percent of its own maximum HP that each of them loses,
+/// and the percent of the hero's that its bolt takes.
+/// </summary>
+[AttackPattern(1073)]
+public sealed class MonsterAttack1073() : ShockShooterBase(SparkBullet)
+{
+    public const int SparkBullet = 160072;
+
+    private int fireworkBuff;
+    private float killHurtSelfPercent;
+    private float hitPlayerHurtPercent;
+    private int minAttackValue;
+
+    protected override float Damage => MathF.Max(hitPlayerHurtPercent * GetTargetPlayer().Attribute.CurrentMaxHp, minAttackValue);
+
+    protected override void ReadArgs() =>
+        (fireworkBuff, killHurtSelfPercent, hitPlayerHurtPercent) = (RowArg<TableBuff>(0), PercentArg(1), PercentArg(2));
+
+    protected override void OnInit()
+    {
+        minAttackValue = MinAttackValue(hitPlayerHurtPercent);
+        m_Entity.OnDead += _ => HurtBosses();
+    }
+
+    private void HurtBosses()
+    {
+        long damage = (long)(killHurtSelfPercent * m_Entity.Attribute.CurrentMaxHp);
+        foreach (var boss in ZupGame.Monster.GetMonstersBoss().Where(boss => !boss.IsDead))
+        {
+            boss.OnBeenHit(AttributeCalculator.Instance.OnFixedDamageHitEntity(m_Entity, boss, damage, ignoreFactor: true));
+            boss.AddBuff(m_Entity, fireworkBuff, 0, BuffSourceModeType.Monster);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>A countdown shooter that fires straight down its column. An optional fifth argument is a buff that a hit leaves.</summary>
+[AttackPattern(1078)]
+public sealed class MonsterAttack1078 : MonsterAttack1011
+{
+    private int buffID;
+
+    public override ClipCues Cues => ClipCues.Shot(Volley.UsualWindUp) with { ShowsCountdown = true };
+
+    public override void OnAttackPrimary()
+    {
+        shootState = State1011.eReadyShoot;
+        FireDownColumn(mEffectID, IsLastLine ? HeroPosition : null, buffID);
+    }
+
+    protected override void ReadArgs()
+    {
+        base.ReadArgs();
+        buffID = HasArg(4) ? RowArg<TableBuff>(4) : 0;
+    }
+
+    protected override void OnAttack()
+    {
+        shootState = State1011.eShooting;
+        m_Entity.Attack();
+    }
+}

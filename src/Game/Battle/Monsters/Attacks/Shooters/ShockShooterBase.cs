@@ -1,0 +1,74 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>Fires a bolt of a set damage from any row but the last, where it lunges like any other monster.</summary>
+public abstract class ShockShooterBase(int shootEffectId) : EveryRoundAttackBase
+{
+    protected const int BoltBullet = 160073;
+
+    private const float WindUp = 0.6f;
+    private const int DefaultDifficulty = 10000;
+
+    private int timeCoolDown = 1;
+    private int currentTurn = 1;
+
+    public override ClipCues Cues => ClipCues.SelfTimed(WindUp);
+
+    protected abstract float Damage { get; }
+
+    /// <summary>Whether the attack lasts until the bolt has hit.</summary>
+    protected virtual bool AwaitsHit => false;
+
+    /// <summary>The least that a share of the hero's HP comes to, which grows with the player's progress.</summary>
+    protected static int MinAttackValue(float share)
+    {
+        int chapter = ZupGame.User.chapter.GetMaxChapterId() - 1;
+        if (TableManager.Instance.TryGetTable<TableWorldBossConfigS2>(chapter, out var row))
+            return (int)(share * row.RankDamageParam);
+
+        if (chapter > 0)
+            GLog.LogError("Cannot find table:{0}", chapter);
+        return (int)(share * DefaultDifficulty);
+    }
+
+    /// <summary>Lets the hero's skills slow it down. Without this it shoots every round.</summary>
+    protected void CountTurns()
+    {
+        timeCoolDown += SmallRemoteDelay;
+        if (m_Entity.IfHaveBackUp)
+            currentTurn = SavedCount;
+        m_Entity.OnRoundReady += () =>
+        {
+            if (!m_Entity.IsDead && !m_Entity.IsFrozen)
+                currentTurn = Save(currentTurn + 1);
+        };
+    }
+
+    protected override void OnAttackNotLastLine()
+    {
+        if (!IsOnCycle(currentTurn, timeCoolDown))
+        {
+            DoAttackOver();
+            return;
+        }
+
+        float damage = Damage;
+        m_Entity.Attack();
+        Routines.WaitForSeconds(Node, WindUp, () =>
+        {
+            Fire(shootEffectId, Node.Position, HeroPosition, isScaled: false, () =>
+            {
+                Shock(damage);
+                if (AwaitsHit)
+                    DoAttackOver();
+            });
+            if (!AwaitsHit)
+                m_Entity.PlayAttackEnd();
+        });
+    }
+
+    private void DoAttackOver()
+    {
+        Node.PlayAnim(m_Entity.IsInNumbness ? BodyCtrl.AnimNumbnessStr : BodyCtrl.AnimIdleStr);
+        m_Entity.PlayAttackEnd();
+    }
+}

@@ -1,0 +1,40 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>
+/// A summoner that fires one bullet by a count of its own, which no freeze stops, and every round on the last line. That count is what
+/// it saves.
+/// </summary>
+public abstract class ClockedSummonerBase(float windUp) : ShootingSummonerBase(windUp)
+{
+    private int bulletEffectId;
+
+    public override bool IfAutoRemoveByAttack => false;
+
+    protected int currentTurnTime { get; private set; }
+
+    /// <summary>The bullet and, if exactly one argument follows, the turns from one shot to the next.</summary>
+    protected void ReadShotArgs(int first) => (bulletEffectId, coolDownTime) = (EffectArg(first), mArgs.Length == first + 2 ? IntArg(first + 1, 1) : 1);
+
+    protected override void OnInit()
+    {
+        currentTurnTime = ResumedCount;
+        base.OnInit();
+        Save(currentTurnTime);
+    }
+
+    protected override void OnRoundStart()
+    {
+        base.OnRoundStart();
+        currentTurnTime = Save(currentTurnTime + 1);
+    }
+
+    protected override void OnResetCoolDown()
+    {
+        base.OnResetCoolDown();
+        currentTurnTime = 0;
+    }
+
+    protected override bool OnCanAttack() => IsAble && (IsOnCycle(currentTurnTime, coolDownTime) || IsLastLine);
+
+    protected override void OnAttack() => Shoot(VolleyOf(bulletEffectId));
+}

@@ -1,0 +1,15 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>Spits silk every turn, which clings to the hero for a while.</summary>
+[AttackPattern(3004)]
+public sealed class MonsterAttack3004 : ShootingSummonerBase
+{
+    private const float SilkReach = 2f;
+
+    protected override void OnAttack()
+    {
+        m_Entity.Attack();
+        Routines.WaitForSeconds(Node, Volley.UsualWindUp,
+            () => Spit(SilkEffect, Node.Position - Vector3.UnitZ * SilkReach, ignoreCatch: false, m_Entity.PlayAttackEnd, null));
+    }
+}

@@ -1,0 +1,46 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>
+/// Shoots in even turns, and in odd ones heals around the most wounded monster. Arguments: the percent of its own maximum HP, the range.
+/// </summary>
+[AttackPattern(3006)]
+public sealed class MonsterAttack3006 : ShootingSummonerBase
+{
+    private const int HolyBullet = 142189;
+    private const int PrayerEffect = 142184;
+    private const int HarmPrayerEffect = 150027;
+    private const int HarmAreaEffect = 150026;
+
+    private float recoverPercent;
+    private int recoverRange;
+
+    protected override void ReadArgs()
+    {
+        base.ReadArgs();
+        (recoverPercent, recoverRange) = (PercentArg(6), IntArg(7, 1));
+    }
+
+    protected override bool OnCanAttack() => !m_Entity.IsFrozen;
+
+    protected override bool OnCanCharge() => IsEvenTurn && !m_Entity.IsInNumbness;
+
+    protected override bool OnCanDamage() => IsEvenTurn;
+
+    protected override void OnAttack()
+    {
+        if (IsEvenTurn)
+            Shoot(VolleyOf(HolyBullet) with { IsScaled = false });
+        else if (Healing.Weakest() is { } weakest)
+            HealAround(Healing.CentreOn(weakest));
+        else
+            m_Entity.PlayAttackEnd();
+    }
+
+    private void HealAround(Vector2Int centre)
+    {
+        Node.PlayEffect(Healing.Harms ? HarmPrayerEffect : PrayerEffect, Node.Position, ifLookAt: false);
+        Node.PlayEffect(Healing.Harms ? HarmAreaEffect : Healing.BossAreaEffect, Board.GetWorldPosByIndex(centre), angle: 0f);
+        ZupGame.Sound.Play(Healing.PriestSound, Node.Position);
+        Healing.Cast(m_Entity, recoverPercent, ZupGame.Monster.GetRangeByRect(centre, recoverRange, GameEnum.TypeOnlyMonsters));
+    }
+}

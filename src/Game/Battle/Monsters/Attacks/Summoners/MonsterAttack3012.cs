@@ -1,0 +1,8 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>A melee summoner that lets balls pass through on some rounds.</summary>
+[AttackPattern(3012)]
+public sealed class MonsterAttack3012 : PhasingSummonerBase
+{
+    protected override Phase CreatePhase() => Phase.Cloak(m_Entity);
+}

@@ -1,0 +1,28 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>Spreads ink in odd turns; in even ones and on the last line it shoots. Argument: its cloud.</summary>
+[AttackPattern(3026)]
+public sealed class MonsterAttack3026 : ShootingSummonerBase
+{
+    private string summonParam = "";
+
+    private bool IfShoot => IsLastLine || IsEvenTurn;
+
+    protected override void ReadArgs()
+    {
+        base.ReadArgs();
+        summonParam = CloudArg(6);
+    }
+
+    protected override bool OnCanAttack() => IsAble;
+
+    protected override bool OnCanDamage() => IfShoot;
+
+    protected override void OnAttack()
+    {
+        if (IfShoot)
+            Shoot(VolleyOf(InkCloud.Bullet));
+        else
+            Node.StartRoutine(InkCloud.Spread(m_Entity, summonParam));
+    }
+}

@@ -1,0 +1,34 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>A melee summoner that protects others once its call is over. Arguments: those of <see cref="Protection"/>.</summary>
+[AttackPattern(3027)]
+public sealed class MonsterAttack3027() : MeleeSummonerBase(0.8f)
+{
+    private Protection protection = null!;
+
+    protected override void ReadArgs()
+    {
+        base.ReadArgs();
+        protection = ProtectionArgs(6);
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        protection.Watch(m_Entity);
+    }
+
+    protected override void OnDeInit() => protection.ClearProtect();
+
+    protected override void OnRoundStart()
+    {
+        if (m_Entity.IsDead || m_Entity.IsFrozen)
+            return;
+
+        if (CanCallChild())
+            DoCallMonsters(protection.TryProtect);
+        else
+            protection.TryProtect();
+        AddTurn();
+    }
+}

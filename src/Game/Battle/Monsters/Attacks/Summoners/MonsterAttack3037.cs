@@ -1,0 +1,20 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>Fires straight down its columns. Arguments: the turns of rest between shots, and its bullet.</summary>
+[AttackPattern(3037)]
+public sealed class MonsterAttack3037 : ShootingSummonerBase
+{
+    private int shootEffectId;
+
+    public override ClipCues Cues => ClipCues.Shot(Volley.UsualWindUp);
+
+    public override void OnAttackPrimary() => FireDownColumn(shootEffectId);
+
+    protected override void ReadArgs()
+    {
+        base.ReadArgs();
+        (coolDownTime, shootEffectId) = (IntArg(6), EffectArg(7));
+    }
+
+    protected override void OnAttack() => m_Entity.Attack();
+}

@@ -1,0 +1,37 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>
+/// Plain melee that protects others. Arguments: those of <see cref="Protection"/>, and optionally the percent less damage that it
+/// takes for each row it has come down.
+/// </summary>
+[AttackPattern(1070)]
+public sealed class MonsterAttack1070 : SimpleAttackBase
+{
+    private readonly EventSubscriptions events = new();
+    private Protection protection = null!;
+    private int injuryReducePercent;
+    private int currentInjuryReduce;
+
+    protected override void ReadArgs() => (protection, injuryReducePercent) = (ProtectionArgs(0), HasArg(4) ? IntArg(4) : 0);
+
+    protected override void OnInit()
+    {
+        protection.Watch(m_Entity);
+        m_Entity.OnRoundReady2 += Harden;
+        m_Entity.OnRoundReady2 += protection.TryProtect;
+        events.Add(EventType.Battle_BeReplacedMonsterDead, _ => protection.ClearProtect());
+    }
+
+    protected override void OnDeInit()
+    {
+        events.Clear();
+        protection.ClearProtect();
+    }
+
+    private void Harden()
+    {
+        int reduction = Math.Max(injuryReducePercent, 0) * m_Entity.MoveInstance.RectIndex.Y * 100;
+        m_Entity.Attribute.Execute(CustomAttribute.InjuryReducePercent, reduction - currentInjuryReduce);
+        currentInjuryReduce = reduction;
+    }
+}

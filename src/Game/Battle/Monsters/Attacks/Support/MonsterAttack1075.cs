@@ -1,0 +1,70 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>
+/// Heals itself and its neighbours in odd turns; in even ones and on the last line it shoots. Arguments: one unused, the percent of
+/// its own maximum HP, the range, the effects of a heal and of one turned to harm, and optionally 1 to lift debuffs as well.
+/// </summary>
+[AttackPattern(1075)]
+public sealed class MonsterAttack1075 : ShooterBase
+{
+    public const int CharmBullet = 142203;
+
+    private float addHpPercent;
+    private int range;
+    private int healEffectId;
+    private int harmEffectId;
+    private bool isCanClearBuff;
+    private int currentTurn;
+
+    private bool IsAttackTurn => IsOnCycle(currentTurn, 2);
+
+    protected override void ReadArgs()
+    {
+        (addHpPercent, range, healEffectId, harmEffectId) = (PercentArg(1), IntArg(2), EffectArg(3), EffectArg(4));
+        isCanClearBuff = HasArg(5) && IntArg(5) == 1;
+    }
+
+    protected override void OnInit() => m_Entity.OnRoundReady += () => currentTurn = Save(currentTurn + 1);
+
+    protected override bool OnCanAttack() => !m_Entity.IsFrozen;
+
+    protected override bool OnCanCharge() => IsLastLine || (IsAttackTurn && !m_Entity.IsInNumbness);
+
+    protected override bool OnCanDamage() => IsLastLine || IsAttackTurn;
+
+    protected override void OnAttack()
+    {
+        if (OnCanDamage())
+            PlayAttack();
+        else
+            PlayRecover();
+    }
+
+    private void PlayAttack()
+    {
+        var target = HeroPosition;
+        m_Entity.Attack();
+        Routines.WaitForSeconds(Node, Volley.UsualWindUp, () =>
+        {
+            Fire(CharmBullet, Node.Position, target, isScaled: false, () => HitPlayer());
+            m_Entity.PlayAttackEnd();
+        });
+    }
+
+    private void PlayRecover()
+    {
+        Node.PlayEffect(Healing.Harms ? harmEffectId : healEffectId, Node.Position, ifLookAt: false);
+        ZupGame.Sound.Play(Healing.ShamanSound, Node.Position);
+        Healing.Cast(m_Entity, addHpPercent, Healing.Around(m_Entity, range), isCanClearBuff ? Cleanse : null);
+    }
+
+    private void Cleanse(MonsterEntity patient)
+    {
+        patient.RemoveAllDeBuff();
+        if (!m_Entity.IsInNumbness)
+            return;
+
+        m_Entity.RemoveNumbness();
+        Node.RemoveNumbnessEffect();
+    }
+}

@@ -1,0 +1,55 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>An egg or a coffin: when its count runs out, another monster takes its place. Arguments: the rounds, and that monster.</summary>
+[AttackPattern(1068)]
+public sealed class MonsterAttack1068 : HarmlessBase
+{
+    private const int StirSound = 4095;
+
+    private int coolDownTime;
+    private int vampireID;
+    private int currentRound;
+
+    public override ClipCues Cues => ClipCues.None with { ShowsCountdown = true };
+
+    protected override void ReadArgs() => (coolDownTime, vampireID) = (IntArg(0, error: "Parse Error:{0}"), RowArg<TableEntity>(1, "Parse Error:{0}"));
+
+    protected override void OnInit()
+    {
+        m_Entity.EnableAntiAllControl();
+        m_Entity.OnRoundReady += OnRoundStart;
+        m_Entity.OnRoundReadyAfter += TryHatch;
+        Body.ChangeText(coolDownTime - SavedCount);
+        currentRound = Save(ResumedCount);
+        ZupGame.Sound.Play(StirSound, Node.Position);
+    }
+
+    protected override bool OnCanCharge() => false;
+
+    protected override void OnResetCoolDown() => currentRound = 0;
+
+    private void OnRoundStart()
+    {
+        Body.ChangeText(Math.Max(coolDownTime - currentRound, 0));
+        currentRound = Save(currentRound + 1);
+    }
+
+    private void TryHatch()
+    {
+        // A resume may have counted past the very round.
+        if (currentRound <= coolDownTime || m_Entity.IsDead || vampireID < 1)
+            return;
+
+        // The egg gives its rank up first, or its death would be a boss's.
+        int levelType = m_Entity.MonsterLevelType;
+        (m_Entity.MonsterLevelType, m_Entity.ChildMonterId) = (0, vampireID);
+        m_Entity.SuicideSelf();
+        if (Board.CreateMonsterByOne(vampireID, null, m_Entity.MoveInstance.RectIndex) is not { } vampire)
+            return;
+
+        vampire.SetParentRelation(m_Entity);
+        vampire.MonsterLevelType = levelType;
+        ZupGame.Sound.Play(StirSound, Node.Position);
+        Brood.Emerge([vampire], BodyCtrl.AnimSkill2Str, BattleAsyncProcessManager.Instance.Hold("CreateVampireStart"));
+    }
+}

@@ -1,0 +1,22 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>Plain melee that survives its first fatal hit with 1 HP. Argument: the effect that shows it.</summary>
+[AttackPattern(1085)]
+public sealed class MonsterAttack1085 : SimpleAttackBase
+{
+    private int effectId;
+    private bool isTrigger;
+
+    protected override void ReadArgs() => effectId = EffectArg(0, "MonsterAttack1085 == ParseError {0}");
+
+    protected override void OnInit() => m_Entity.OnHitBy += _ =>
+    {
+        if (!m_Entity.IsDead || isTrigger)
+            return;
+
+        isTrigger = true;
+        m_Entity.Attribute.UpdateHp(1, false);
+        m_Entity.DoComponentEvent(EntityComponentEvent.Refresh_HP);
+        Node.PlayEffect(effectId, Node.Position, ifLookAt: false);
+    };
+}

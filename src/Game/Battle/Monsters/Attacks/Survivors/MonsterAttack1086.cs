@@ -1,0 +1,84 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>
+/// A shooter that escapes its first death into its second body, untouchable until the round ends. Arguments: the turns from one shot
+/// to the next, its bullet, and the percent of its HP with which it returns.
+/// </summary>
+[AttackPattern(1086)]
+public sealed class MonsterAttack1086 : ShooterBase
+{
+    private int timeCoolDown;
+    private int mEffectID;
+    private float hpPercentage;
+    private int roundCount;
+    private bool isShapeshift;
+    private bool isInShapeshift;
+
+    private bool IfShootReady => IsOnCycle(roundCount, timeCoolDown);
+
+    protected override void ReadArgs() => (timeCoolDown, mEffectID, hpPercentage) =
+        (IntArg(0, error: "timeCoolDown  tryParse error"), EffectArg(1, "mEffectID  tryParse error"), FloatArg(2, 30f) / 100f);
+
+    protected override void OnInit()
+    {
+        timeCoolDown += SmallRemoteDelay + RemoteDelay;
+        m_Entity.OnRoundReady += () => roundCount++;
+        m_Entity.OnHitBy += _ => TryEscape();
+        m_Entity.OnRoundEnd += TryReturn;
+    }
+
+    protected override bool OnCanAttack() => IfShootReady && !m_Entity.IsFrozen && !isInShapeshift;
+
+    protected override void OnAttack()
+    {
+        if (isInShapeshift)
+            m_Entity.PlayAttackEnd();
+        else
+            Shoot(new Volley(mEffectID));
+    }
+
+    private void TryEscape()
+    {
+        if (!m_Entity.IsDead || isShapeshift)
+            return;
+
+        isShapeshift = isInShapeshift = true;
+        SetHp(1);
+        Node.EnableCollider(false);
+
+        // Not within the hit, which may be the tick of a buff or be about to add one.
+        Routines.WaitForNextFrame(Shapeshift, BehaviorType.WaitForMonsterDead, "1086clearbuff");
+    }
+
+    private void Shapeshift()
+    {
+        if (m_Entity.IsDead || !isInShapeshift)
+            return;
+
+        m_Entity.RemoveAllDeBuff();
+        m_Entity.RemoveNumbness();
+        Node.RemoveNumbnessEffect();
+        m_Entity.Attribute.SetInvincible(true);
+        Node.SetMonsterBodyCtrlType(Node.BodyCtrls.Count - 1);
+        Node.PlayAnim(BodyCtrl.AnimIdleStr, isNeedCtrlType: false);
+    }
+
+    private void TryReturn()
+    {
+        if (!isInShapeshift || m_Entity.IsDead)
+            return;
+
+        isInShapeshift = false;
+        SetHp(MathF.Max(hpPercentage * m_Entity.Attribute.BasicMaxHp, 1f));
+        m_Entity.Attribute.SetInvincible(false);
+        Node.SetMonsterBodyCtrlType(0);
+        Node.PlayAnim(IfShootReady ? BodyCtrl.AnimChargeStr : BodyCtrl.AnimIdleStr);
+        Node.EnableCollider(true);
+    }
+
+    private void SetHp(float hp)
+    {
+        m_Entity.Attribute.UpdateHp(hp, false);
+        m_Entity.DoComponentEvent(EntityComponentEvent.Refresh_HP);
+    }
+}

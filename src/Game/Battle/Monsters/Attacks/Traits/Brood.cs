@@ -1,0 +1,89 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>Monsters of one kind whose HP and attack are shares of their maker's, to be put on weighted rows.</summary>
+public sealed record Brood(int Kind, int Count, float HpShare, float AttackShare, IReadOnlyList<(int Row, int Weight)> Rows)
+{
+    public const int CallSound = 4091;
+    public const int LandingEffect = 142108;
+
+    /// <summary>Hides a new monster until an effect has leapt to it from a place.</summary>
+    public static void FlyIn(MonsterEntity monster, int effectId, Vector3 from, Action onArrival)
+    {
+        monster.Node.ShowBody(false);
+        if (EffectMgr.Instance.Pull<SummonSkillCtrl>(effectId) is not { } flight)
+        {
+            onArrival();
+            return;
+        }
+
+        flight.Owner.Position = from;
+        flight.PlaySummon(monster, monster.Node.Position, _ => onArrival());
+    }
+
+    /// <summary>Lets a monster that was flown in appear.</summary>
+    public static void Hatch(MonsterEntity monster)
+    {
+        if (monster.IsDead)
+            return;
+
+        monster.Node.ShowBody(true);
+        monster.MonsterNode.PlayAnim(BodyCtrl.AnimBornStr);
+    }
+
+    /// <summary>Plays the clip in which new monsters take shape. Balls pass through them until it is over.</summary>
+    public static void Emerge(IReadOnlyList<MonsterEntity> monsters, string clip, Action onFinish)
+    {
+        float longest = 0f;
+        foreach (var monster in monsters)
+        {
+            monster.SetCloaking(false);
+            monster.MonsterNode.PlayAnim(clip);
+            monster.MonsterNode.ShowHpBar(true);
+            if (!monster.MonsterNode.BodyCtrl.TryGetAnimTime(clip, out float length))
+                GLog.LogError("找不到动画 {0}", clip);
+            longest = MathF.Max(longest, length);
+        }
+
+        BattleRoutineUtils.Instance.WaitForSeconds(longest, () =>
+        {
+            foreach (var monster in monsters.Where(monster => !monster.IsDead))
+            {
+                monster.ResetCloaking(false);
+                ShowBadge(monster);
+            }
+
+            onFinish();
+        }, ifForceClear: false);
+    }
+
+    /// <summary>What the birth clip does for a monster that plays one.</summary>
+    public static void ShowBadge(MonsterEntity monster) =>
+        monster.MonsterNode.BodyCtrl.ShowTimeCoolDownObj(monster.MonsterNode.BodyCtrl.IfShowTimeCoolDown);
+
+    /// <summary>Makes a monster carry on its parent's family, and its rank as a boss.</summary>
+    public static void Adopt(MonsterEntity parent, MonsterEntity child)
+    {
+        child.SetParentRelation(parent);
+        child.MonsterLevelType = parent.MonsterLevelType;
+    }
+
+    /// <summary>Creates as many as find room.</summary>
+    /// <param name="takesMakersPlace">Whether the maker's own cells count as free.</param>
+    public List<MonsterEntity> Create(MonsterEntity maker, bool takesMakersPlace = false)
+    {
+        var size = MonsterExt.GetMonsterData(Kind)?.Size ?? Vector2Int.One;
+        List<CallMonsterInfo> calls = [.. Enumerable.Range(0, Math.Max(Count, 0)).Select(_ => new CallMonsterInfo(Kind, Rows))];
+        var cells = ZupGame.Monster.GetMonsterRandomPos(calls, size.X, size.Y, takesMakersPlace ? maker.UniqueId : 0).Keys;
+        if (GameLogic.LogFileEnable)
+            FrameUpdater.Instance.Log($"{maker.UniqueId} {maker.MonsterConfig.attackalone} Random Pos:{string.Join(',', cells)}");
+        return [.. cells.Select(cell => ZupGame.BattleLogic.CreateMonsterByOne(Kind, Inherit(maker.Attribute), cell)).OfType<MonsterEntity>()];
+    }
+
+    private EntityAttribute Inherit(EntityAttribute maker)
+    {
+        var attribute = new EntityAttribute();
+        attribute.Execute(DefaultAttribute.BasicHpMax, (long)MathF.Max(HpShare * maker.CurrentMaxHp, 1f));
+        attribute.Execute(DefaultAttribute.BasicAttack, (long)MathF.Max(AttackShare * maker.BasicAttack, 1f));
+        return attribute;
+    }
+}

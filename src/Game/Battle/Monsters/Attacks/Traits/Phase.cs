@@ -1,0 +1,74 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>A state in which a monster sits out the hero's volley. It ends before the monsters attack.</summary>
+public sealed class Phase
+{
+    private const int VanishSound = 4092;
+    private const float CastTime = 0.3f;
+
+    private readonly MonsterEntity monster;
+    private readonly int soundId;
+    private readonly Action enter;
+    private readonly Action leave;
+    private bool isOn;
+
+    private Phase(MonsterEntity monster, int soundId, Action enter, Action leave)
+    {
+        (this.monster, this.soundId, this.enter, this.leave) = (monster, soundId, enter, leave);
+        monster.OnRoundBeforeAttack += () => Set(false);
+    }
+
+    /// <summary>Invincible and grey.</summary>
+    public static Phase Stone(MonsterEntity monster, int soundId = 0) => new(monster, soundId, monster.SetStone, monster.ResetStone);
+
+    /// <summary>Balls pass through.</summary>
+    /// <param name="isCast">Whether the body casts a spell first.</param>
+    public static Phase Cloak(MonsterEntity monster, bool isCast = false)
+    {
+        var node = monster.MonsterNode;
+        return new Phase(monster, VanishSound, Enter, Leave);
+
+        void Enter()
+        {
+            node.PlayAnim(isCast ? BodyCtrl.AnimSkillStr : BodyCtrl.AnimIdle2Str);
+            if (isCast)
+                BattleRoutineUtils.Instance.WaitForSeconds(node, CastTime, () => node.PlayAnim(BodyCtrl.AnimIdle2Str));
+            monster.SetCloaking(true);
+        }
+
+        void Leave()
+        {
+            node.PlayAnim(BodyCtrl.AnimIdleStr);
+            monster.ResetCloaking(true);
+        }
+    }
+
+    /// <summary>Enters the state, unless the monster is to attack this round.</summary>
+    public void TryEnter()
+    {
+        if (!monster.IsDead && monster.AttackInstance?.CanAttack() == false)
+            Set(true);
+    }
+
+    /// <summary>Enters the state at every round start that follows <paramref name="coolDown"/> others.</summary>
+    public void Repeat(int coolDown, bool beginsAtOnce)
+    {
+        int roundCount = beginsAtOnce ? coolDown : 0;
+        monster.OnRoundReady += () =>
+        {
+            if (MonsterBehavior.IsOnCycle(++roundCount, coolDown + 1))
+                TryEnter();
+        };
+    }
+
+    private void Set(bool value)
+    {
+        if (isOn == value)
+            return;
+
+        isOn = value;
+        if (soundId != 0)
+            ZupGame.Sound.Play(soundId, monster.Node.Position);
+        (value ? enter : leave)();
+    }
+}

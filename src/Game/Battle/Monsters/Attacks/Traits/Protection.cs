@@ -1,0 +1,124 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>On a cycle of rounds, ties other monsters to the protector by lines; they are invincible while tied.</summary>
+/// <param name="turnStart">The round of the cycle in which the ties are made.</param>
+/// <param name="turnLimit">The rounds of the cycle that pass without them.</param>
+/// <param name="turnTotalLimit">The length of the cycle.</param>
+public sealed class Protection(int countLimit, int turnStart, int turnLimit, int turnTotalLimit)
+{
+    private const int LineEffect = 142195;
+    private const int ShieldEffect = 142196;
+    private const int TieSound = 4097;
+    private const int MixPasses = 3;
+    private const float WindUp = 0.15f;
+    private const float PoseTime = 0.6f;
+
+    private readonly List<MonsterEntity> protectMonsters = [];
+    private readonly List<ProtectLineCtrl> protectLines = [];
+    private readonly List<SceneObject?> protectShields = [];
+    private MonsterEntity protector = null!;
+    private int turn;
+
+    private int TurnOfCycle => turnTotalLimit == 0 ? turn : turn % turnTotalLimit;
+
+    private bool IsAttacking => protector.AttackInstance!.CanAttack();
+
+    public void Watch(MonsterEntity monster)
+    {
+        protector = monster;
+        monster.OnRoundBeforeAttack += OnRoundBeforeAttack;
+        monster.OnDead += _ => ClearProtect();
+        monster.OnSuicide += (onFinish, _) =>
+        {
+            ClearProtect();
+            onFinish?.Invoke();
+        };
+    }
+
+    public void TryProtect()
+    {
+        if (protector.IsDead || IsAttacking || TurnOfCycle != turnStart || GetTargetMonsters() is not [_, ..] targets)
+            return;
+
+        targets.ForEach(target => target.Attribute.SetInvincible(true));
+        protectMonsters.AddRange(targets);
+        protector.Node.StartRoutine(CreateProtect(targets));
+    }
+
+    public void ClearProtect()
+    {
+        foreach (var monster in protectMonsters.Where(monster => !monster.IsDead))
+            monster.Attribute.SetInvincible(false);
+        foreach (var line in protectLines.Where(line => line.IsAlive()))
+        {
+            line.ClearLine();
+            EffectMgr.Instance.Push(line.Owner);
+        }
+
+        protectShields.ForEach(EffectMgr.Instance.Push);
+        protectMonsters.Clear();
+        protectLines.Clear();
+        protectShields.Clear();
+    }
+
+    private List<MonsterEntity> GetTargetMonsters()
+    {
+        var monsters = ZupGame.Monster.GetMonstersAll();
+        Utils.MixList(monsters, MixPasses);
+        return [.. monsters.Where(monster => monster is { IsBossOrMiniBoss: false, AttackInstance: not (MonsterAttack1070 or MonsterAttack3027) })
+            .Take(countLimit)];
+    }
+
+    private void OnRoundBeforeAttack()
+    {
+        if (!IsAttacking)
+            turn++;
+        if (IsAttacking || TurnOfCycle >= turnTotalLimit + turnStart - turnLimit)
+            ClearProtect();
+    }
+
+    private IEnumerator CreateProtect(List<MonsterEntity> targets)
+    {
+        var release = BattleAsyncProcessManager.Instance.Hold("ProtectLine");
+        try
+        {
+            protector.MonsterNode.BodyCtrl.Charge();
+            yield return new WaitForSeconds(WindUp);
+            int growing = 0;
+            foreach (var target in targets.Where(target => !target.IsDead && protectMonsters.Contains(target)))
+            {
+                growing++;
+                Tie(target, () => growing--);
+            }
+
+            yield return Wait.Until(() => growing == 0);
+        }
+        finally
+        {
+            // Also reached when the protector's view dies with its lines half grown.
+            release();
+        }
+
+        yield return new WaitForSeconds(PoseTime);
+        protector.MonsterNode.PlayAnim(BodyCtrl.AnimIdleStr);
+    }
+
+    private void Tie(MonsterEntity target, Action onTied)
+    {
+        if (EffectMgr.Instance.Pull<ProtectLineCtrl>(LineEffect) is not { } line)
+        {
+            onTied();
+            return;
+        }
+
+        var view = target.MonsterNode;
+        protectLines.Add(line);
+        ZupGame.Sound.Play(TieSound, protector.Node.Position);
+        line.ConnectTo(protector.MonsterNode.BodyCtrl.GetWeapon(), view.BodyCtrl.Owner, () =>
+        {
+            if (!target.IsDead)
+                protectShields.Add(view.PlayEffect(ShieldEffect, view.GetEffectParent(), ifScaleByEntity: true));
+            onTied();
+        });
+    }
+}

@@ -1,0 +1,47 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>After each round start, gives the drummer and its neighbours one grade of a buff. A greater id is a higher grade.</summary>
+/// <param name="buffId">The grade that this drum gives; 0 for none.</param>
+/// <param name="extraBuffId">Given too, unless the drum only raised a lower grade.</param>
+public sealed class WarDrum(IReadOnlyList<int> grades, int buffId, int beatEffectId, int extraBuffId = 0)
+{
+    private const int StirredEffect = 142204;
+    private const int BeatSound = 4106;
+    private const float BeatTime = 1.1f;
+
+    public void Watch(MonsterEntity drummer) => drummer.OnRoundReadyAfter += () =>
+    {
+        if (buffId > 0 && !drummer.IsDead)
+            Beat(drummer);
+    };
+
+    private void Beat(MonsterEntity drummer)
+    {
+        var release = BattleAsyncProcessManager.Instance.Hold("WarDrumAddBuff");
+        var view = drummer.MonsterNode;
+        var reached = Healing.Around(drummer, 1);
+        view.PlayEffect(beatEffectId, view.Position, ifLookAt: false);
+        view.PlayAnim(BodyCtrl.AnimSkill2Str);
+        ZupGame.Sound.Play(BeatSound, view.Position);
+        reached.ForEach(monster => Stir(drummer, monster));
+        BattleRoutineUtils.Instance.WaitForSeconds(BeatTime, () =>
+        {
+            foreach (var monster in reached.Where(monster => !monster.IsDead))
+                monster.MonsterNode.PlayEffect(StirredEffect, monster.MonsterNode.GetEffectParent(), ifScaleByEntity: true);
+            release();
+        }, ifForceClear: false);
+    }
+
+    private void Stir(MonsterEntity drummer, MonsterEntity monster)
+    {
+        int? held = monster.GetBuffs().FirstOrDefault(buff => buff.BuffId != buffId && grades.Contains(buff.BuffId))?.BuffId;
+        if (held > buffId)
+            return;
+
+        if (held is { } lower)
+            monster.RemoveBuff(lower);
+        monster.AddBuff(drummer, buffId, 0, BuffSourceModeType.Monster);
+        if (held is null && extraBuffId > 0)
+            monster.AddBuff(drummer, extraBuffId, 0, BuffSourceModeType.Monster);
+    }
+}
