@@ -8,8 +8,11 @@ public sealed partial class GameDriver
     private const int PressFrames = 3, DragFrames = 12, LongestSettleFrames = 60;
 
     /// <summary>Taps the control that shows exactly this text, as soon as a press would reach it.</summary>
-    public void Tap(string text) => TapWhenReachable($"\"{text}\"", () => FirstPoint(
-        ScreenReport.VisibleLabels().Where(label => label.PlainText == text).Select(TapPointOf)));
+    public void Tap(string text) => TapWhenReachable($"\"{text}\"", () => TapPointOf(text));
+
+    /// <summary>Where a press would now reach the control that shows exactly this text.</summary>
+    public Vector2? TapPointOf(string text) =>
+        FirstPoint(ScreenReport.VisibleLabels().Where(label => label.PlainText == text).Select(TapPointOf));
 
     /// <summary>Taps the object with this name, or whose path ends so.</summary>
     public void TapObject(string name) => TapWhenReachable(name, () => FirstPoint(

@@ -20,7 +20,7 @@ internal static class RunSteps
 
     /// <summary>Gives every hero born from now on one more attribute, such as "Attack + 500".</summary>
     [ScriptStep("hero")]
-    private static void Hero(GameDriver game, string attribute)
+    public static void Hero(GameDriver game, string attribute)
     {
         var tables = TableManager.Instance.Tables;
         foreach (var row in tables.All<TablePlayer>().Select(hero => hero.SkillIDs[0]).Distinct().Select(tables.Get<TableSkill>))

@@ -17,6 +17,8 @@ public sealed class Bot(GameDriver game, int seed = 1)
 
     public bool MayAim => Time.Scale > 0 && Touch is { IsRunning: true, Status: UIBallControl.BallControlStatus.eWait };
 
+    public bool HasMove => MayAim || Prompt() is not null;
+
     private static BattleEvent Event => BattleMasterController.IsHaveInstance ? BattleMasterController.Instance.CurrentEvent : BattleEvent.None;
     private UIBallControl? Touch => field.IsAlive() ? field : field = Scene.Find<UIBallControl>();
 

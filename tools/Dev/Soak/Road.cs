@@ -1,0 +1,85 @@
+namespace Corvane.Dev;
+
+/// <summary>Finds the way from any screen as a thrifty player would: it plays battles out, accepts what is free and buys nothing.</summary>
+public static class Road
+{
+    private const int MostMoves = 150, MovesBeforeBack = 6, MovesBeforeGuessing = 40;
+    private const float Pause = 1;
+
+    private static readonly string[] WaysOn = ["Tap to close", "Skip", "OK", "Continue", "Retry"];
+
+    private static GameLogicType Strategy => GameLogicManager.IsHaveInstance ? GameLogicManager.Instance.CurrentStrategy : GameLogicType.eNone;
+
+    /// <summary>Goes on to the lobby's home page, with nothing over it.</summary>
+    /// <exception cref="PlayException">There is no way on.</exception>
+    [ScriptStep("home")]
+    public static void GoHome(this GameDriver game)
+    {
+        var bot = new Bot(game);
+        for (int move = 0, idle = 0, calm = 0; calm < 2; move++)
+        {
+            if (move == MostMoves)
+                throw new PlayException($"There is no way on from here:\n{game.Dump()}");
+
+            calm = IsHome(game) ? calm + 1 : 0;
+            if (calm > 0 || TakeWayOn(game, bot))
+                idle = 0;
+            else if (++idle > MovesBeforeGuessing && ScreenReport.Tappables().ToList() is { Count: > 0 } controls)
+                game.TapAt(controls[move % controls.Count].Point);
+            else if (idle % MovesBeforeBack == 0)
+                game.Press(Key.Back);
+            game.Run(Pause);
+        }
+    }
+
+    /// <summary>From the home page into a battle, up to the first aim.</summary>
+    public static void StartRun(this GameDriver game)
+    {
+        for (int attempt = 0; attempt < 3 && !game.IsShown(WindowID.BattleUIPanel); attempt++)
+        {
+            game.GoHome();
+            game.TapAt(PointOf(PlayButton)!.Value);
+            game.Host.RunUntil(() => game.IsShown(WindowID.BattleUIPanel), 10);
+        }
+
+        game.UntilWindow(WindowID.BattleUIPanel, 0);
+        new Bot(game).UntilOwnMove();
+    }
+
+    /// <summary>Makes the heroes fall to the first blow, so that runs are short.</summary>
+    public static void WeakenHeroes(this GameDriver game)
+    {
+        game.UntilText("Start");
+        RunSteps.Hero(game, "HPMax - 499");
+    }
+
+    private const string PlayButton = "Play";
+
+    private static bool IsHome(GameDriver game) => Strategy == GameLogicType.eMain && !game.IsShown(WindowID.Login) && PointOf(PlayButton) is not null;
+
+    private static bool TakeWayOn(GameDriver game, Bot bot)
+    {
+        if (ZupGame.UI.IsOpened(WindowID.BuyRebornDialog, out BuyRebornDialogCtrl? revive))
+            return TapIfThere(ScreenReport.TapPoint(revive!.ButtonClose.Owner));
+        if (WaysOn.Select(game.TapPointOf).FirstOrDefault(point => point is not null) is { } way)
+            return TapIfThere(way);
+        if (game.IsShown(WindowID.BattleUIPanel) && !bot.IsOver && bot.HasMove)
+        {
+            bot.Play();
+            return true;
+        }
+
+        return Strategy != GameLogicType.eMain
+            && (TapIfThere(Plexor.IsUserAgreeUserAgreement ? null : PointOf("Agree")) | TapIfThere(PointOf("Start")));
+
+        bool TapIfThere(Vector2? point)
+        {
+            if (point is not null)
+                game.TapAt(point.Value);
+            return point is not null;
+        }
+    }
+
+    private static Vector2? PointOf(string name) =>
+        ScreenReport.Controls().Where(control => control.Name == name).Select(ScreenReport.TapPoint).FirstOrDefault(point => point is not null);
+}
