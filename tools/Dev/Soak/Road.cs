@@ -6,9 +6,12 @@ public static class Road
     private const int MostMoves = 150, MovesBeforeBack = 6, MovesBeforeGuessing = 40;
     private const float Pause = 1;
 
+    /// <summary>The name of the big button of both the title screen and the home page.</summary>
+    private const string StartButton = "Start";
+
     private static readonly string[] WaysOn = ["Tap to close", "Skip", "OK", "Continue", "Retry"];
 
-    private static GameLogicType Strategy => GameLogicManager.IsHaveInstance ? GameLogicManager.Instance.CurrentStrategy : GameLogicType.eNone;
+    private static GameLogicType Strategy => GameLogicManager.Instance.CurrentStrategy;
 
     /// <summary>Goes on to the lobby's home page, with nothing over it.</summary>
     /// <exception cref="PlayException">There is no way on.</exception>
@@ -38,7 +41,7 @@ public static class Road
         for (int attempt = 0; attempt < 3 && !game.IsShown(WindowID.BattleUIPanel); attempt++)
         {
             game.GoHome();
-            game.TapAt(PointOf(PlayButton)!.Value);
+            game.TapAt(PointOf(StartButton)!.Value);
             game.Host.RunUntil(() => game.IsShown(WindowID.BattleUIPanel), 10);
         }
 
@@ -53,9 +56,15 @@ public static class Road
         RunSteps.Hero(game, "HPMax - 499");
     }
 
-    private const string PlayButton = "Play";
+    /// <summary>Quits a game that had cause to log errors. It fails only on an exception, or a resource or wait that never came.</summary>
+    public static void FinishShaken(this GameDriver game)
+    {
+        game.Quit();
+        if (Diagnostics.Take().Where(entry => entry.Kind != Problem.Error).ToList() is { Count: > 0 } faults)
+            throw new PlayException(string.Join('\n', faults));
+    }
 
-    private static bool IsHome(GameDriver game) => Strategy == GameLogicType.eMain && !game.IsShown(WindowID.Login) && PointOf(PlayButton) is not null;
+    private static bool IsHome(GameDriver game) => Strategy == GameLogicType.eMain && !game.IsShown(WindowID.Login) && PointOf(StartButton) is not null;
 
     private static bool TakeWayOn(GameDriver game, Bot bot)
     {
@@ -70,7 +79,7 @@ public static class Road
         }
 
         return Strategy != GameLogicType.eMain
-            && (TapIfThere(Plexor.IsUserAgreeUserAgreement ? null : PointOf("Agree")) | TapIfThere(PointOf("Start")));
+            && (TapIfThere(Plexor.IsUserAgreeUserAgreement ? null : PointOf("Agree")) | TapIfThere(PointOf(StartButton)));
 
         bool TapIfThere(Vector2? point)
         {
