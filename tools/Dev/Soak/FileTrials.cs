@@ -8,7 +8,7 @@ internal static class FileTrials
     [Trials("files")]
     private static IEnumerable<Trial> Trials(SoakPlan plan) => plan.Some(
     [
-        .. from file in plan.Veteran.Files
+        .. from file in Folders.Files(plan.Veteran.Folder)
            from damage in Damages(plan.Seed)
            select new Trial($"{file} {damage.Name}", () => Run(plan, file, damage.Apply)),
     ]);

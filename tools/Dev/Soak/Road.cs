@@ -49,11 +49,12 @@ public static class Road
         new Bot(game).UntilOwnMove();
     }
 
-    /// <summary>Makes the heroes fall to the first blow, so that runs are short.</summary>
+    /// <summary>Makes the heroes weak and frail, so that runs are short.</summary>
     public static void WeakenHeroes(this GameDriver game)
     {
-        game.UntilText("Start");
+        game.Until(() => PointOf(StartButton) is not null);
         RunSteps.Hero(game, "HPMax - 499");
+        RunSteps.Hero(game, "Attack - 60");
     }
 
     /// <summary>Quits a game that had cause to log errors. It fails only on an exception, or a resource or wait that never came.</summary>
@@ -77,6 +78,9 @@ public static class Road
             bot.Play();
             return true;
         }
+
+        if (TapIfThere(game.TapPointOf("Sign in")))
+            return game.TapPointOf("Sign in") is null || TapIfThere(PointOf("Toggle"));
 
         return Strategy != GameLogicType.eMain
             && (TapIfThere(Plexor.IsUserAgreeUserAgreement ? null : PointOf("Agree")) | TapIfThere(PointOf(StartButton)));

@@ -19,7 +19,7 @@ public sealed class SoakPlan(bool isShort, int seed) : IDisposable
         string folder = Path.Combine(_scratch.FullName, "trial");
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
-        Veteran.CopyTo(folder);
+        Folders.Copy(Veteran.Folder, folder);
         return folder;
     }
 

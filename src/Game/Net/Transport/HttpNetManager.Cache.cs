@@ -63,4 +63,17 @@ public sealed partial class HttpNetManager
                 GLog.LogError("cachedQueue {0}:{1} with no content!!!", position, key);
         }
     }
+
+    /// <summary>Whether a request was made while the game played on after a failed login. No server accepts it as it is.</summary>
+    private static bool LacksToken(IMessageExtention request) => request is IGameRequest { CommonParams.AccessToken: "" };
+
+    /// <summary>The server knows a repeat by its bytes too, so the entry keeps the first token that it is given.</summary>
+    private byte[] StoreWithToken(string key, IGameRequest request)
+    {
+        request.CommonParams!.AccessToken = NetworkManager.ParamToken;
+        byte[] frame = ToByteArray(request);
+        PlayerPrefsEncrypt.SetString(key, Utils.ByteArray2String(frame));
+        PlayerPrefsEncrypt.Save();
+        return frame;
+    }
 }

@@ -96,6 +96,8 @@ public sealed partial class HttpNetManager
             {
                 LogInfo("SyncCachedRequest SendWebRequest {0} begin", key);
                 finished = true;
+                if (LacksToken(request) && NetworkManager.ParamToken != "")
+                    frame = StoreWithToken(key, (IGameRequest)request);
                 yield return Exchange(new Call(request, frame, answer => finished = Settle(key, request, answer), Forced: false), key);
             }
             else
@@ -126,7 +128,10 @@ public sealed partial class HttpNetManager
             }
 
             Log($"Code {code} callback ing");
-            if (IsTransient(code) || queue != cachedQueue)
+            bool awaitsLogin = code == AccessTokenError && LacksToken(request);
+            if (awaitsLogin)
+                NetworkManager.TryLogin();
+            if (IsTransient(code) || awaitsLogin || queue != cachedQueue)
             {
                 Log($"Fail All as Code is [{code}]");
                 return Finish(false, answer);

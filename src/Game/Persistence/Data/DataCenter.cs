@@ -53,6 +53,13 @@ public sealed class DataCenter : SingleClass<DataCenter>, IUpdate
         base.Destroy();
     }
 
+    /// <summary>Has every change on the disk before it returns.</summary>
+    public void SaveNow()
+    {
+        SaveChanged();
+        FileMgr.Instance.Flush();
+    }
+
     public T? GetData<T>(GameDataID id) where T : GameDataBase => gameDataArray[(int)id] as T;
 
     public void RegisterData(GameDataID id, GameDataBase data, bool isLocalSave)

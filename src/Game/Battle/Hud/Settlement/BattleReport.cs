@@ -26,6 +26,9 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
 
     public void Send()
     {
+        // The battle's save must be gone before the report goes out, or a crash in between lets a paid run be resumed and paid again.
+        DataCenter.Instance.SaveNow();
+
         // TODO(progression): BattlePassManager.Instance.KeepTempExp()
         switch (mode)
         {
