@@ -39,6 +39,9 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>This game's local servers; asking for them starts them.</summary>
     public Services.LocalServices Servers => _launcher!.StartServices();
 
+    /// <summary>Picks the diagnostics that may come or not, as they do when a game is mistreated on purpose.</summary>
+    public Predicate<Diagnostics.Entry> Tolerates { get; set; } = _ => false;
+
     public NativeHost Native => _launcher!.Native;
 
     /// <summary>Starts the game as the window does, from its first scene.</summary>
@@ -92,7 +95,7 @@ public sealed partial class GameDriver : IDisposable
     public List<string> TakeUnexpected()
     {
         List<string> unexpected = [];
-        foreach (string entry in Diagnostics.Take().Select(entry => entry.ToString()))
+        foreach (string entry in Diagnostics.Take().Where(entry => !Tolerates(entry)).Select(entry => entry.ToString()))
         {
             var matches = _expectedErrors.FindAll(entry.Contains);
             _seenErrors.UnionWith(matches);

@@ -92,9 +92,15 @@ internal static class DiskTrials
         try
         {
             FillAt(Moment.Start);
-            using var first = new GameDriver(options);
+            using var first = new GameDriver(options) { Tolerates = Tolerance.FullDisk };
             first.Start();
-            Wiretap.Install(books.Note);
+
+            // A run that could be stored nowhere before the game quit is lost, but the server never confirmed it either.
+            Wiretap.Install(run =>
+            {
+                if (relief == Relief.WhilePlaying || !File.Exists(filler))
+                    books.Note(run);
+            });
             first.WeakenHeroes();
             FillAt(Moment.Title);
             first.GoHome();
@@ -104,7 +110,7 @@ internal static class DiskTrials
             first.GoHome();
             if (relief == Relief.WhilePlaying)
                 File.Delete(filler);
-            first.FinishShaken();
+            first.Finish();
         }
         catch (HostException refusal) when (moment == Moment.Start && refusal.Message.Contains(folder))
         {

@@ -6,12 +6,10 @@ internal static class FileTrials
     private const int Flips = 4;
 
     [Trials("files")]
-    private static IEnumerable<Trial> Trials(SoakPlan plan) => plan.Some(
-    [
-        .. from file in Folders.Files(plan.Veteran.Folder)
-           from damage in Damages(plan.Seed)
-           select new Trial($"{file} {damage.Name}", () => Run(plan, file, damage.Apply)),
-    ]);
+    private static IEnumerable<Trial> Trials(SoakPlan plan) => 
+        from file in plan.IsShort ? ["preferences.json"] : Folders.Files(plan.Veteran.Folder).ToList()
+        from damage in plan.Some([.. Damages(plan.Seed)])
+        select new Trial($"{file} {damage.Name}", () => Run(plan, file, damage.Apply));
 
     /// <summary>Each gives a file's new content, or null for none.</summary>
     private static IEnumerable<(string Name, Func<byte[], byte[]?> Apply)> Damages(int seed) =>
@@ -41,6 +39,7 @@ internal static class FileTrials
             File.WriteAllBytes(path, damaged);
 
         using var game = new GameDriver(new LaunchOptions { DataPath = folder });
+        game.Tolerates = Tolerance.LoggedErrors;
         try
         {
             game.Start();
@@ -57,6 +56,6 @@ internal static class FileTrials
         game.WeakenHeroes();
         game.GoHome();
         books.Audit(game);
-        game.FinishShaken();
+        game.Finish();
     }
 }

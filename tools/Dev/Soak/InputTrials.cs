@@ -20,6 +20,7 @@ internal static class InputTrials
         select new Trial($"{place.Name} seed {seed}", () =>
         {
             using var game = new GameDriver(new LaunchOptions { Seed = seed, DataPath = place.IsVeteran ? plan.CopyOfVeteran() : null });
+            game.Tolerates = Tolerance.Refusals;
             game.Start();
             game.WeakenHeroes();
             place.Reach(game);

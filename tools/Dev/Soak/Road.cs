@@ -29,6 +29,8 @@ public static class Road
                 idle = 0;
             else if (++idle > MovesBeforeGuessing && ScreenReport.Tappables().ToList() is { Count: > 0 } controls)
                 game.TapAt(controls[move % controls.Count].Point);
+            else if (idle % MovesBeforeBack == MovesBeforeBack / 2 && (PointOf("Close") ?? PointOf("Back")) is { } close)
+                game.TapAt(close);
             else if (idle % MovesBeforeBack == 0)
                 game.Press(Key.Back);
             game.Run(Pause);
@@ -55,14 +57,6 @@ public static class Road
         game.Until(() => PointOf(StartButton) is not null);
         RunSteps.Hero(game, "HPMax - 499");
         RunSteps.Hero(game, "Attack - 60");
-    }
-
-    /// <summary>Quits a game that had cause to log errors. It fails only on an exception, or a resource or wait that never came.</summary>
-    public static void FinishShaken(this GameDriver game)
-    {
-        game.Quit();
-        if (Diagnostics.Take().Where(entry => entry.Kind != Problem.Error).ToList() is { Count: > 0 } faults)
-            throw new PlayException(string.Join('\n', faults));
     }
 
     private static bool IsHome(GameDriver game) => Strategy == GameLogicType.eMain && !game.IsShown(WindowID.Login) && PointOf(StartButton) is not null;

@@ -22,28 +22,25 @@ internal static class ServerTrials
     [Trials("server")]
     private static IEnumerable<Trial> Trials(SoakPlan plan)
     {
-        List<string> requests = [];
-        yield return new Trial("sound", () => requests = Play(plan, _ => null));
+        yield return new Trial("down at every login", () => Play(plan, (_, name) => name == nameof(UserLoginRequest) ? Refuse : null));
+        if (plan.IsShort)
+            yield break;
 
-        // Filtering by name skips the trial above, but the others still need its list.
-        if (requests.Count == 0)
-            Diagnostics.Guard(() => requests = Play(plan, _ => null));
-        List<Trial> trials =
-        [
-            .. from fault in Faults
-               from request in requests.Index()
-               select new Trial($"{fault.Name} at {request.Index} {request.Item}",
-                   () => Play(plan, index => index >= request.Index && index < request.Index + fault.Requests ? fault.Fault : null)),
-        ];
-        foreach (var trial in plan.Some(trials))
-            yield return trial;
+        var requests = Play(plan, (_, _) => null);
+        foreach (var (name, length, fault) in Faults)
+        {
+            foreach (var (first, request) in requests.Index())
+                yield return new Trial($"{name} at {first} {request}",
+                    () => Play(plan, (index, _) => index >= first && index < first + length ? fault : null));
+        }
     }
 
     /// <summary>Ends the veteran's open run, plays another, and comes back when the server is well. Gives the requests of the first visit.</summary>
-    private static List<string> Play(SoakPlan plan, Func<int, Wiretap.Fault?> faultAt)
+    private static List<string> Play(SoakPlan plan, Func<int, string, Wiretap.Fault?> faultAt)
     {
         var books = new Books(plan.Veteran.Standing);
         using var game = new GameDriver(new LaunchOptions { DataPath = plan.CopyOfVeteran() });
+        game.Tolerates = Tolerance.BadAnswers;
         game.Start();
         var wiretap = Wiretap.Install(books.Note);
         wiretap.FaultAt = faultAt;
@@ -57,7 +54,7 @@ internal static class ServerTrials
         books.Audit(game);
         if (books.Count != 2)
             throw new PlayException($"Two runs were played, but {books.Count} reported.");
-        game.FinishShaken();
+        game.Finish();
         return wiretap.Requests;
     }
 

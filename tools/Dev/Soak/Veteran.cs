@@ -8,7 +8,12 @@ public sealed class Veteran
         Folder = folder;
         using var game = new GameDriver(new LaunchOptions { DataPath = folder });
         game.Start();
+        game.UntilText("Start");
+
+        // A mighty hero makes short work of the first battle.
+        RunSteps.Hero(game, "Attack + 2000");
         game.GoHome();
+        game.Restart();
         game.WeakenHeroes();
         game.StartRun();
         new Bot(game).Play(turns: 2);

@@ -11,8 +11,8 @@ internal sealed class Wiretap(Action<BattleEndDto> onReport) : DelegatingHandler
     /// <summary>The name of each request so far.</summary>
     public List<string> Requests { get; } = [];
 
-    /// <summary>What becomes of the request with this index; null lets it through.</summary>
-    public Func<int, Fault?> FaultAt { get; set; } = _ => null;
+    /// <summary>What becomes of the request with this index and name; null lets it through.</summary>
+    public Func<int, string, Fault?> FaultAt { get; set; } = (_, _) => null;
 
     /// <summary>Call it once the game has started, and again after each restart.</summary>
     public static Wiretap Install(Action<BattleEndDto> onReport) => (Wiretap)(Web.Handler = new Wiretap(onReport));
@@ -23,8 +23,9 @@ internal sealed class Wiretap(Action<BattleEndDto> onReport) : DelegatingHandler
         foreach (var run in (message as BattleEndRequest)?.BattleEndDto ?? [])
             onReport(run);
 
-        var fault = FaultAt(Requests.Count) ?? (serve => serve());
-        Requests.Add(message?.Descriptor.Name ?? request.RequestUri!.AbsolutePath);
+        string name = message?.Descriptor.Name ?? request.RequestUri!.AbsolutePath;
+        var fault = FaultAt(Requests.Count, name) ?? (serve => serve());
+        Requests.Add(name);
         return await fault(() => base.SendAsync(request, cancellation));
     }
 

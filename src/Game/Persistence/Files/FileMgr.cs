@@ -10,6 +10,7 @@ public sealed class FileMgr : SingleClass<FileMgr>
     private static readonly TimeSpan WriteInterval = TimeSpan.FromMilliseconds(300);
 
     private readonly Queue<WriteData> mWriteList = new();
+    private readonly Dictionary<string, WriteData> failedWrites = [];
     private readonly Lock mThreadDoing = new();
     private readonly ManualResetEventSlim stopping = new();
 
@@ -53,6 +54,7 @@ public sealed class FileMgr : SingleClass<FileMgr>
         {
             while (mWriteList.Count > 0)
                 WriteNext();
+            RetryFailed();
         }
     }
 
@@ -63,6 +65,7 @@ public sealed class FileMgr : SingleClass<FileMgr>
         string folder = FileUtils.GetEncryptFullPath(FilePath, true);
         lock (mThreadDoing)
         {
+            failedWrites.Clear();
             if (Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
         }
@@ -103,19 +106,32 @@ public sealed class FileMgr : SingleClass<FileMgr>
     {
         lock (mThreadDoing)
         {
-            if (!mWriteList.TryDequeue(out var request))
-                return;
+            if (mWriteList.TryDequeue(out var request))
+                Write(request);
+            else
+                RetryFailed();
+        }
+    }
 
-            try
-            {
-                FileUtils.SaveFile(get_file_path(request.filename), request.bytes, request.encrypt);
-                Diagnostics.Trace("FileMgr.SaveFile");
-            }
-            catch (Exception e)
-            {
-                // A full disk costs this one save; the next may find room.
-                Diagnostics.Report(Problem.Error, $"FileMgr.SaveFile {request.filename} failed: {e.Message}");
-            }
+    private void RetryFailed()
+    {
+        foreach (var request in failedWrites.Values.ToArray())
+            Write(request);
+    }
+
+    private void Write(WriteData request)
+    {
+        try
+        {
+            FileUtils.SaveFile(get_file_path(request.filename), request.bytes, request.encrypt);
+            failedWrites.Remove(request.filename);
+            Diagnostics.Trace("FileMgr.SaveFile");
+        }
+        catch (Exception e)
+        {
+            // The newest content waits for room on the disk: the old file may hold a battle that has been paid since.
+            failedWrites[request.filename] = request;
+            Diagnostics.Report(Problem.Error, $"FileMgr.SaveFile {request.filename} failed: {e.Message}");
         }
     }
 }
