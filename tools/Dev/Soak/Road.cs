@@ -27,12 +27,12 @@ public static class Road
             calm = IsHome(game) ? calm + 1 : 0;
             if (calm > 0 || TakeWayOn(game, bot))
                 idle = 0;
-            else if (++idle > MovesBeforeGuessing && ScreenReport.Tappables().ToList() is { Count: > 0 } controls)
-                game.TapAt(controls[move % controls.Count].Point);
-            else if (idle % MovesBeforeBack == MovesBeforeBack / 2 && (PointOf("Close") ?? PointOf("Back")) is { } close)
+            else if (++idle % MovesBeforeBack == MovesBeforeBack / 2 && (PointOf("Close") ?? PointOf("Back")) is { } close)
                 game.TapAt(close);
             else if (idle % MovesBeforeBack == 0)
                 game.Press(Key.Back);
+            else if (idle > MovesBeforeGuessing && ScreenReport.Tappables().ToList() is { Count: > 0 } controls)
+                game.TapAt(controls[move % controls.Count].Point);
             game.Run(Pause);
         }
     }
