@@ -22,6 +22,9 @@ public sealed class WindowlessHost
     /// <summary>What a window would have shown in the browser.</summary>
     public List<Uri> OpenedPages { get; } = [];
 
+    /// <summary>Runs after every frame, where a window would draw.</summary>
+    public Action? AfterFrame { get; set; }
+
     public void Step()
     {
         if (Application.HasWorkInFlight && !SpinWait.SpinUntil(static () => !Application.HasWorkInFlight, LongestHold))
@@ -29,6 +32,7 @@ public sealed class WindowlessHost
 
         Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         Loop.Tick(FrameSeconds);
+        AfterFrame?.Invoke();
     }
 
     public void Run(float seconds)

@@ -15,7 +15,8 @@ public static class DrawList
     public static float PixelScale { get; private set; } = 1;
 
     /// <summary>Draws the whole logical screen into a rectangle of device pixels.</summary>
-    public static void Render(SKCanvas canvas, SKRect viewport)
+    /// <param name="afterEach">Runs after each renderer, for tools that take the picture apart.</param>
+    public static void Render(SKCanvas canvas, SKRect viewport, Action? afterEach = null)
     {
         PixelScale = viewport.Height / Application.ScreenHeight;
         int saved = canvas.Save();
@@ -27,7 +28,7 @@ public static class DrawList
         if (Cameras is not [{ Background: not null }, ..])
             canvas.Clear(SKColors.Black);
         foreach (var camera in Cameras)
-            Render(canvas, viewport, camera);
+            Render(canvas, viewport, camera, afterEach);
         canvas.RestoreToCount(saved);
     }
 
@@ -62,7 +63,7 @@ public static class DrawList
         Renderers.RemoveAt(Renderers.Count - 1);
     }
 
-    private static void Render(SKCanvas canvas, SKRect viewport, Camera camera)
+    private static void Render(SKCanvas canvas, SKRect viewport, Camera camera, Action? afterEach)
     {
         if (camera.Background is { } background)
             canvas.Clear((SKColor)background);
@@ -86,6 +87,7 @@ public static class DrawList
             try
             {
                 entry.Renderer.Draw(canvas, view with { Group = entry.Group });
+                afterEach?.Invoke();
             }
             catch (Exception error)
             {

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics;
 
 namespace Corvane.Dev;
 
@@ -16,19 +17,23 @@ public static class BenchCommand
 
     private static int Run(string only)
     {
-        List<string> problems = [];
-        foreach (var (_, method) in Registry.Methods<BenchmarkAttribute>())
-        {
-            if (!method.Name.Contains(only, StringComparison.OrdinalIgnoreCase))
-                continue;
+        var all = Registry.Methods<BenchmarkAttribute>().Select(found => found.Item2).ToList();
+        if (all.Find(method => method.Name.Equals(only, StringComparison.OrdinalIgnoreCase)) is not { } named)
+            return all.Where(method => method.Name.Contains(only, StringComparison.OrdinalIgnoreCase)).Count(method => !RunApart(method.Name));
 
-            using var game = new GameDriver();
-            foreach (var (name, value) in method.CreateDelegate<Func<GameDriver, IEnumerable<(string, double)>>>()(game))
-                Console.WriteLine($"{name} {value:0.###}");
-            problems.AddRange(game.TakeUnexpected());
-        }
-
+        using var game = new GameDriver();
+        foreach (var (name, value) in named.CreateDelegate<Func<GameDriver, IEnumerable<(string, double)>>>()(game))
+            Console.WriteLine($"{name} {value:0.###}");
+        var problems = game.TakeUnexpected();
         problems.ForEach(Console.Error.WriteLine);
         return problems.Count == 0 ? 0 : 1;
+    }
+
+    // A process each, so that none inherits another's heap or compiled code.
+    private static bool RunApart(string name)
+    {
+        using var child = Process.Start("dotnet", [typeof(BenchCommand).Assembly.Location, "bench", name]);
+        child.WaitForExit();
+        return child.ExitCode == 0;
     }
 }
