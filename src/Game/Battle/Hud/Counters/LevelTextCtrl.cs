@@ -9,6 +9,8 @@ public sealed class LevelTextCtrl : Component
 
     public ZupText Text_Value = null!;
 
+    public bool IsBoss => Text_Value.Color == bossColor;
+
     public static SceneObject Compose(out LevelTextCtrl field)
     {
         var label = field = new LevelTextCtrl();

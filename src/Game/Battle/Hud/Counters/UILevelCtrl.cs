@@ -60,6 +60,7 @@ public sealed class UILevelCtrl : HudWidget
 
         total.Text = HasEnd ? $"/ {maxLayer}" : "";
         progress.Init(Share(startLayer + 1));
+        ShowCaptions();
     }
 
     public void UpdateItem(int currentLayer)
@@ -92,5 +93,9 @@ public sealed class UILevelCtrl : HudWidget
             LevelText1.SetBossLayer();
 
         (LevelText1, LevelText2) = (LevelText2, LevelText1);
+        ShowCaptions();
     }
+
+    /// <summary>The word for a boss stands alone.</summary>
+    private void ShowCaptions() => LevelTitle.Color = total.Color = Color.White with { A = LevelText1.IsBoss ? 0 : 1 };
 }
