@@ -3,7 +3,7 @@ namespace Corvane.Dev;
 /// <summary>Finds the way from any screen as a thrifty player would: it plays battles out, accepts what is free and buys nothing.</summary>
 public static class Road
 {
-    private const int MostMoves = 150, MovesBeforeBack = 6, MovesBeforeGuessing = 40;
+    private const int MostMoves = 150, MovesBeforeClosing = 3, MovesBeforeGuessing = 40;
     private const float Pause = 1;
 
     /// <summary>The name of the big button of both the title screen and the home page.</summary>
@@ -27,10 +27,8 @@ public static class Road
             calm = IsHome(game) ? calm + 1 : 0;
             if (calm > 0 || TakeWayOn(game, bot))
                 idle = 0;
-            else if (++idle % MovesBeforeBack == MovesBeforeBack / 2 && (PointOf("Close") ?? PointOf("Back")) is { } close)
+            else if (++idle % MovesBeforeClosing == 0 && (PointOf("Close") ?? PointOf("Back")) is { } close)
                 game.TapAt(close);
-            else if (idle % MovesBeforeBack == 0)
-                game.Press(Key.Back);
             else if (idle > MovesBeforeGuessing && ScreenReport.Tappables().ToList() is { Count: > 0 } controls)
                 game.TapAt(controls[move % controls.Count].Point);
             game.Run(Pause);

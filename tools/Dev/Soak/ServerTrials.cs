@@ -22,24 +22,33 @@ internal static class ServerTrials
     [Trials("server")]
     private static IEnumerable<Trial> Trials(SoakPlan plan)
     {
-        yield return new Trial("down at every login", () => Play(plan, (_, name) => name == nameof(UserLoginRequest) ? Refuse : null));
+        var veteran = new Visitor("veteran", plan.Veteran.Standing, plan.CopyOfVeteran);
+        yield return new Trial("veteran, down at every login",
+            () => Play(veteran, (_, request) => request == nameof(UserLoginRequest) ? Refuse : null));
         if (plan.IsShort)
             yield break;
 
-        var requests = Play(plan, (_, _) => null);
-        foreach (var (name, length, fault) in Faults)
-        {
-            foreach (var (first, request) in requests.Index())
-                yield return new Trial($"{name} at {first} {request}",
-                    () => Play(plan, (index, _) => index >= first && index < first + length ? fault : null));
-        }
+        foreach (var trial in AtEachRequest(veteran).Concat(AtEachRequest(Newcomer())))
+            yield return trial;
     }
 
-    /// <summary>Ends the veteran's open run, plays another, and comes back when the server is well. Gives the requests of the first visit.</summary>
-    private static List<string> Play(SoakPlan plan, Func<int, string, Wiretap.Fault?> faultAt)
+    private static IEnumerable<Trial> AtEachRequest(Visitor visitor) =>
+        from request in Play(visitor, (_, _) => null).Index()
+        from fault in Faults
+        select new Trial($"{visitor.Name}, {fault.Name} at {request.Index} {request.Item}",
+            () => Play(visitor, (index, _) => index >= request.Index && index < request.Index + fault.Requests ? fault.Fault : null));
+
+    private static Visitor Newcomer()
     {
-        var books = new Books(plan.Veteran.Standing);
-        using var game = new GameDriver(new LaunchOptions { DataPath = plan.CopyOfVeteran() });
+        using var game = new GameDriver();
+        return new Visitor("newcomer", Standing.OnServer(game), () => null);
+    }
+
+    /// <summary>Ends the open or the guided run, plays another, and comes back when the server is well. Gives the requests of the first visit.</summary>
+    private static List<string> Play(Visitor visitor, Func<int, string, Wiretap.Fault?> faultAt)
+    {
+        var books = new Books(visitor.Standing);
+        using var game = new GameDriver(new LaunchOptions { DataPath = visitor.MakeFolder() });
         game.Tolerates = Tolerance.BadAnswers;
         game.Start();
         var wiretap = Wiretap.Install(books.Note);
@@ -75,4 +84,7 @@ internal static class ServerTrials
         new Random(length).NextBytes(bytes);
         return bytes;
     }
+
+    /// <param name="MakeFolder">Gives a data folder to start from; null stands for an empty one.</param>
+    private sealed record Visitor(string Name, Standing Standing, Func<string?> MakeFolder);
 }
