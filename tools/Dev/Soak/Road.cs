@@ -71,8 +71,8 @@ public static class Road
             return true;
         }
 
-        if (TapIfThere(game.TapPointOf("Sign in")))
-            return game.TapPointOf("Sign in") is null || TapIfThere(PointOf("Toggle"));
+        if (TapIfThere(game.TapPointOf("Local profile")))
+            return game.TapPointOf("Local profile") is null || TapIfThere(PointOf("Toggle"));
 
         return Strategy != GameLogicType.eMain
             && (TapIfThere(Plexor.IsUserAgreeUserAgreement ? null : PointOf("Agree")) | TapIfThere(PointOf(StartButton)));
