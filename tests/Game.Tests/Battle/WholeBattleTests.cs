@@ -3,12 +3,19 @@ namespace Corvane.Game.Tests;
 /// <summary>Runs that the bot plays from the first shot on.</summary>
 public sealed class WholeBattleTests : GameTest
 {
+    private const int MoonWard = 440011;
+
+    public static TheoryData<int> Chapters => [.. Enumerable.Range(1001, 10)];
+
     private static string State => string.Join('\n', [
         $"hp {ZupGame.Player.Attribute.CurrentHp} of {ZupGame.Player.Attribute.CurrentMaxHp}, line {ZupGame.BattleLogic.GetCurrentLine()}",
         $"balls {string.Join(' ', ZupGame.Player.BallRawDatas.Select(ball => ball.BallType).Order())}",
         $"skills {string.Join(' ', ZupGame.Player.SkillIdsList.Order())}",
         .. ZupGame.Monster.GetMonstersAll(GameEnum.TypeAll, GameEnum.SpecialAll, 0)
-            .Select(monster => $"{monster.MoveInstance.RectIndex} {monster.MonsterConfig.id} {monster.Attribute.CurrentHp}").Order()]);
+            .Select(monster => $"{monster.MoveInstance.RectIndex} {monster.MonsterConfig.id} {monster.Attribute.CurrentHp} "
+                + $"class {monster.MonsterLevelType}").Order()]);
+
+    private static int Ward => ZupGame.Player.Attribute.CurrentInvincibleRound;
 
     [Fact]
     public void TheSameSeedAndInputsGiveTheSameBattle()
@@ -44,14 +51,82 @@ public sealed class WholeBattleTests : GameTest
         Game.Restart();
         Game.SignIn();
 
-        // The monsters move next, so the board is read in the moment it has been restored.
-        string? restored = null;
-        new EventSubscriptions().Add(EventType.BattleUI_PlayerHPUpdate, _ =>
-            restored ??= BattleMasterController.Instance.CurrentEvent == BattleEvent.PlayerAndPetsBorn ? State : null);
+        var restored = WatchRestore();
         Game.Tap("OK");
         new Bot(Game).Play();
 
-        Assert.Equal(before, restored);
+        Assert.Equal(before, restored());
         Assert.True(Bot.HasWon);
+    }
+
+    // The save is made when the new line stands, before the round's burns, traps and summons.
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void ARunThatIsQuitAfterEveryShotKeepsItsStateToTheEnd(int chapter)
+    {
+        string saved = "";
+        Begin(resume: false);
+        Game.Until(() => saved != "");
+        ZupGame.SkillMgr.LearnSkill(MoonWard);
+        var bot = new Bot(Game, chapter);
+        for (bot.Play(1); !bot.IsOver; bot.Play(1))
+        {
+            var (before, ward) = (saved, Ward);
+            PlayerPrefsMgr.Instance.ClearResumeCount();
+            Game.Reset();
+            var restored = Begin(resume: true);
+            Game.Until(() => restored() is not null);
+            Assert.Equal(before.Split('\n'), restored()!.Split('\n'));
+            Assert.Equal(ward, Ward);
+        }
+
+        Assert.True(bot.Turns > 5);
+
+        Func<string?> Begin(bool resume)
+        {
+            Game.StartModules();
+            SimCommand.Boost(4);
+            new EventSubscriptions().Add(EventType.Battle_AllMonsterCreateOver, _ => saved = State);
+            var restored = WatchRestore();
+            Game.StartBattle(chapter, resume);
+            return restored;
+        }
+    }
+
+    [Fact]
+    public void APauseInAnyPhaseLetsTheRunGoOn()
+    {
+        Game.StartBattle(1002);
+        var bot = new Bot(Game);
+        HashSet<BattleEvent> paused = [];
+        bot.UntilOwnMove();
+        var pause = ScreenReport.TapPoint(ScreenReport.Controls().Single(control => control.Name == "Pause"))!.Value;
+        for (; bot.Turns < 6; bot.UntilOwnMove())
+        {
+            for (bot.Shoot(AimPlanner.Direction(20)); !bot.HasMove; Game.Step(7))
+            {
+                Assert.True(Time.Now < 300, "The turn never ended.");
+                Game.TapAt(pause, 0);
+                if (!Game.IsShown(WindowID.Pause))
+                    continue;
+
+                paused.Add(BattleMasterController.Instance.CurrentEvent);
+                string before = State;
+                Game.Run(6);
+                Assert.Equal(before, State);
+                Game.TapAt(Game.TapPointOf("Continue")!.Value, 0);
+            }
+        }
+
+        Assert.True(paused.Count >= 3, $"Paused only in {string.Join(' ', paused)}");
+    }
+
+    /// <summary>The monsters move first after a resume, so the board is read in the moment it has been restored.</summary>
+    private static Func<string?> WatchRestore()
+    {
+        string? restored = null;
+        new EventSubscriptions().Add(EventType.BattleUI_PlayerHPUpdate, _ =>
+            restored ??= BattleMasterController.Instance.CurrentEvent == BattleEvent.PlayerAndPetsBorn ? State : null);
+        return () => restored;
     }
 }

@@ -9,12 +9,12 @@ public static class SimCommand
     public sealed record Outcome(bool Won, int Turns, int Line, float Seconds, int Stalls, int Errors);
 
     /// <summary>Starts a battle without the login, the lobby or the guide.</summary>
-    public static void StartBattle(this GameDriver game, int chapter)
+    public static void StartBattle(this GameDriver game, int chapter, bool resume = false)
     {
         game.StartModules();
         UIResourceCreator.Instance.GetMainCamera();
         ZupGame.User.SetSystemUnlockMask(-1);
-        GameUtils.Battle.StartGame(chapter, null, false);
+        GameUtils.Battle.StartGame(chapter, null, resume);
     }
 
     /// <param name="boost">Multiplies the hero's attack and HP.</param>
@@ -84,7 +84,7 @@ public static class SimCommand
     }
 
     /// <summary>Scales the skill rows that hold the heroes' base values, which are written "Attack + 100".</summary>
-    private static void Boost(int factor)
+    public static void Boost(int factor)
     {
         var tables = TableManager.Instance.Tables;
         foreach (var row in tables.All<TablePlayer>().SelectMany(hero => hero.SkillIDs).Distinct().Select(tables.Get<TableSkill>))

@@ -46,6 +46,13 @@ public sealed class AimingTests : HeroBattleTest
     }
 
     [Fact]
+    public void AReleaseOutsideTheWindowShoots()
+    {
+        Game.Drag(UpperRight, new Vector2(900, 1500));
+        Game.Until(() => Hero.Balls.Count > 0, 1);
+    }
+
+    [Fact]
     public void DraggingOntoTheCrossGivesTheAimUp()
     {
         Input.FeedButton(UpperRight, down: true);
