@@ -5,6 +5,8 @@ public sealed class WholeBattleTests : GameTest
 {
     private const int MoonWard = 440011;
 
+    private string saved = "";
+
     public static TheoryData<int> Chapters => [.. Enumerable.Range(1001, 10)];
 
     private static string State => string.Join('\n', [
@@ -45,9 +47,10 @@ public sealed class WholeBattleTests : GameTest
     {
         Game.Start();
         Game.SignIn();
+        WatchSaves();
         Game.Tap("Skip");
         new Bot(Game).Play(turns);
-        string before = State;
+        string before = saved;
         Game.Restart();
         Game.SignIn();
 
@@ -59,12 +62,10 @@ public sealed class WholeBattleTests : GameTest
         Assert.True(Bot.HasWon);
     }
 
-    // The save is made when the new line stands, before the round's burns, traps and summons.
     [Theory]
     [MemberData(nameof(Chapters))]
     public void ARunThatIsQuitAfterEveryShotKeepsItsStateToTheEnd(int chapter)
     {
-        string saved = "";
         Begin(resume: false);
         Game.Until(() => saved != "");
         ZupGame.SkillMgr.LearnSkill(MoonWard);
@@ -86,7 +87,7 @@ public sealed class WholeBattleTests : GameTest
         {
             Game.StartModules();
             SimCommand.Boost(4);
-            new EventSubscriptions().Add(EventType.Battle_AllMonsterCreateOver, _ => saved = State);
+            WatchSaves();
             var restored = WatchRestore();
             Game.StartBattle(chapter, resume);
             return restored;
@@ -120,6 +121,9 @@ public sealed class WholeBattleTests : GameTest
 
         Assert.True(paused.Count >= 3, $"Paused only in {string.Join(' ', paused)}");
     }
+
+    /// <summary>The save is made when the new line stands, before the round's burns, traps and summons.</summary>
+    private void WatchSaves() => new EventSubscriptions().Add(EventType.Battle_AllMonsterCreateOver, _ => saved = State);
 
     /// <summary>The monsters move first after a resume, so the board is read in the moment it has been restored.</summary>
     private static Func<string?> WatchRestore()

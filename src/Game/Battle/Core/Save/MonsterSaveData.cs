@@ -5,6 +5,9 @@ public sealed record MonsterSaveData(
     int MonsterId, int EntityUniqueId, Vector2Int MonsterIndex, long AttackVal, long HpMax, long HpCurrent,
     int BornLayer, int ParentUniqueId, int ParentMonsterId, int ChildMonsterId, int CreateType, string BackUpArg)
 {
+    /// <summary>The save holds no rank: what a boss has split or turned into takes it from the boss.</summary>
+    private int Founder => ParentMonsterId > 0 ? ParentMonsterId : MonsterId;
+
     /// <summary>Null for a dead monster, unless it is one that rises again.</summary>
     public static MonsterSaveData? CreateData(MonsterEntity? monster)
     {
@@ -47,7 +50,7 @@ public sealed record MonsterSaveData(
         var attribute = new EntityAttribute();
         attribute.Execute(DefaultAttribute.BasicAttack, AttackVal);
         attribute.Execute(DefaultAttribute.BasicHpMax, HpMax);
-        board.mMode.KeepSavedBoss(MonsterId);
+        board.mMode.KeepSavedBoss(Founder);
         board.CreateMonsterByOne(MonsterId, attribute, MonsterIndex, OnRestored, board.IfInside(MonsterIndex), BackUpArg);
     }
 
@@ -57,6 +60,7 @@ public sealed record MonsterSaveData(
         monster.BornLayer = BornLayer;
         monster.ParentUniqueId = ParentUniqueId;
         monster.ParentMonsterId = ParentMonsterId;
+        monster.MonsterLevelType = ZupGame.BattleLogic.mMode.GetMonsterLevelType(Founder);
         monster.ChildMonterId = ChildMonsterId;
         monster.CreateType = (MonsterCreateType)CreateType;
         BattleLogicBase.PlayDropSound(monster);
