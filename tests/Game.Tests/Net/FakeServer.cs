@@ -28,6 +28,9 @@ public sealed class FakeServer : HttpMessageHandler
 
     public FakeServer Then(byte[] body) => Then(HttpStatusCode.OK, new ByteArrayContent(body));
 
+    public FakeServer Then(byte[] body, string contentType) =>
+        Then(HttpStatusCode.OK, new ByteArrayContent(body) { Headers = { ContentType = new(contentType) } });
+
     public FakeServer Then(int status, string body = "", string? etag = null) =>
         Then((HttpStatusCode)status, new StringContent(body), etag);
 

@@ -63,7 +63,7 @@ public sealed class Main : Component
     protected override void OnDestroyed()
     {
         Modules.Destroy();
-        // TODO(pvp): SocketManager.Instance.Disconnect(SocketManager.UniqueId)
+        SocketManager.Instance.Disconnect(SocketManager.Instance.UniqueId);
     }
 
     private IEnumerator DoAndroidBackClick()

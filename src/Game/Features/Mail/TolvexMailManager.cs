@@ -6,6 +6,9 @@ public sealed partial class TolvexMailManager : CInstance<TolvexMailManager>
     private const float RefreshSeconds = 600;
     private const int TitleLength = 20, ChineseTitleLength = 10;
 
+    /// <summary>Whether <see cref="Http"/> enciphers what it posts.</summary>
+    public static bool IfSafeCheck { get; set; }
+
     /// <summary>Off stops the mailbox from being set up, fetched and opened by a link.</summary>
     public static bool IfTolvexMailEnable = true;
 

@@ -1,0 +1,70 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Corvane.Net;
+
+/// <summary>One-off JSON exchanges with the mail service, as routines that stop without a word when their host goes.</summary>
+public static class Http
+{
+    private const float TimeoutSeconds = 10;
+    private const string ConvertError = "Json Convert Error";
+
+    private static readonly JsonSerializerOptions AllMembers = new() { IncludeFields = true };
+
+    public static void Get<TResponse>(Component host, string url, Action<TResponse> callback, Action<string>? errCallback) =>
+        host.StartRoutine(_Get(url, callback, errCallback));
+
+    public static void Post<T, K>(Component host, T requestData, Action<K> callback, Action<string>? onError, string url) =>
+        host.StartRoutine(_Post(url, requestData, callback, onError));
+
+    public static IEnumerator _Get<TResponse>(string url, Action<TResponse> callback, Action<string>? errCallback) =>
+        Exchange(new WebRequest(url), callback, errCallback);
+
+    public static IEnumerator _Post<TRequest, TResponse>(string url, TRequest request, Action<TResponse> callback, Action<string>? onError)
+    {
+        string json = JsonSerializer.Serialize(request, AllMembers);
+        var (body, type) = TolvexMailManager.IfSafeCheck
+            ? (NetEnc.encContent(json), NetEnc.getContentType())
+            : (Encoding.UTF8.GetBytes(json), "application/json");
+        return Exchange(new WebRequest(url, "POST", body) { Headers = { ["Content-Type"] = type } }, callback, onError);
+    }
+
+    private static IEnumerator Exchange<TResponse>(WebRequest web, Action<TResponse> callback, Action<string>? onError)
+    {
+        web.Timeout = TimeoutSeconds;
+        yield return web.Send();
+
+        if (web.Error is { } error)
+        {
+            GLog.Log("TolvexMail == webRequest.error:{0}", error);
+            onError?.Invoke(error);
+            yield break;
+        }
+
+        if (Utils.TryJsonConvert(AnswerText(web), out TResponse? answer) && answer != null)
+        {
+            callback(answer);
+            yield break;
+        }
+
+        Diagnostics.Report(Problem.Error, $"TolvexMail == ConvertJsonError{web.Text}");
+        onError?.Invoke(ConvertError);
+    }
+
+    /// <summary>Null for an enciphered answer that does not decipher.</summary>
+    private static string? AnswerText(WebRequest web)
+    {
+        if (web.Method != "POST" || web.GetResponseHeader("Content-Type") != NetEnc.getContentType())
+            return web.Text;
+
+        try
+        {
+            return NetEnc.decContent(web.Data);
+        }
+        catch (Exception e) when (e is CryptographicException or ArgumentException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Collections.Concurrent;
+using System.Net.Sockets;
+using Google.Protobuf;
+
+namespace Corvane.Net;
+
+public sealed partial class SocketConnect
+{
+    // Far more than the longest frame that a 16-bit length can state, so the buffer never fills and never grows.
+    private const int ReceiveBufferLength = 1 << 20;
+
+    private void CreateThreads(Socket socket)
+    {
+        var (frames, messages) = (_sendQueue, _receiveQueue);
+        _threads = [Start(() => ReceiveThread(socket)), Start(() => SendThread(socket, frames)), Start(() => HandleMessage(messages))];
+
+        Thread Start(Action loop)
+        {
+            // An exception that left a thread would end the process.
+            var thread = new Thread(() => Diagnostics.Guard(loop)) { IsBackground = true, Name = $"Socket {UniqueId}" };
+            thread.Start();
+            return thread;
+        }
+    }
+
+    private void ReceiveThread(Socket socket)
+    {
+        byte[] buffer = new byte[ReceiveBufferLength];
+        int end = 0;
+        try
+        {
+            while (socket.Receive(buffer.AsSpan(end)) is var count and > 0)
+            {
+                LogInfo($"Receive:{count}");
+                end = ParseReceiveBuffer(buffer.AsSpan(0, end + count));
+            }
+
+            Fail("TCP Receive Error, len = 0");
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            Fail($"Receive Thread Error: {e.Message}");
+        }
+    }
+
+    private void SendThread(Socket socket, BlockingCollection<byte[]> frames)
+    {
+        try
+        {
+            foreach (byte[] frame in frames.GetConsumingEnumerable())
+            {
+                if (socket.Send(frame) is var count and <= 0)
+                    LogError($"Send Error: Len = {count}");
+            }
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            Fail($"TCP Send Error = {e.Message}");
+        }
+    }
+
+    /// <summary>The opening is announced from here so that neither a message nor a kick-off can overtake it.</summary>
+    private void HandleMessage(BlockingCollection<IMessageExtention> messages)
+    {
+        OnOpen?.Invoke();
+        foreach (var message in messages.GetConsumingEnumerable())
+            OnMessage?.Invoke(message);
+    }
+
+    /// <summary>Our own state tells a failure from a close under way: after a reset the socket reads as not connected too.</summary>
+    private void Fail(string reason)
+    {
+        if (_state != SocketConnectState.Open)
+            return;
+
+        LogError(reason);
+        ShutDown(FailureClose);
+    }
+
+    /// <summary>Decodes every whole frame, moves what is left to the front and returns its length.</summary>
+    private int ParseReceiveBuffer(Span<byte> received)
+    {
+        var rest = received;
+        while (GameFrame.StatedLength(rest) is var length and >= 0 && rest.Length >= GameFrame.HeaderSize + length)
+        {
+            SerializeMessage(GameFrame.IdOf(rest), rest.Slice(GameFrame.HeaderSize, length));
+            rest = rest[(GameFrame.HeaderSize + length)..];
+        }
+
+        rest.CopyTo(received);
+        return rest.Length;
+    }
+
+    private void SerializeMessage(ushort id, ReadOnlySpan<byte> body)
+    {
+        if (PackageFactory.CreateMessage(id) is not { } message)
+        {
+            LogError($"Unknown Message Id = {id}");
+            return;
+        }
+
+        LogInfo($"Receive Message Id = {id}");
+        try
+        {
+            message.MergeFrom(body);
+        }
+        catch (Exception e)
+        {
+            LogError($"TCP Serialize Error: id = {id}, size = {body.Length}, error = {e.Message}");
+            return;
+        }
+
+        lock (_gate)
+        {
+            if (_state == SocketConnectState.Open)
+                _receiveQueue.Add(message);
+        }
+    }
+}

@@ -1,0 +1,186 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Corvane.Net;
+
+/// <summary>One TCP connection to a match or room server, used once. Its events come on whichever thread caused them.</summary>
+public sealed partial class SocketConnect(string uniqueId)
+{
+    /// <summary>The <see cref="ShutDown"/> of the owner.</summary>
+    public const int OrderlyClose = 0;
+
+    /// <summary>The <see cref="ShutDown"/> after a failed read or write.</summary>
+    public const int FailureClose = 1;
+
+    private const int BufferSize = 8192;
+
+    // Guards the changes of state, so that of several threads ending the connection at once only one does.
+    private readonly Lock _gate = new();
+    private volatile SocketConnectState _state;
+    private Socket? _socket;
+    private Thread[] _threads = [];
+    private BlockingCollection<IMessageExtention> _receiveQueue = [];
+    private BlockingCollection<byte[]> _sendQueue = [];
+
+    public event Action? OnOpen;
+
+    public event Action? OnOpenFailed;
+
+    public event Action? OnClose;
+
+    public event Action<IMessageExtention>? OnMessage;
+
+    /// <summary>Comes after every message that arrived whole.</summary>
+    public event Action? OnKickedOff;
+
+    public event Action<SocketLogType, string>? OnLog;
+
+    public string UniqueId => uniqueId;
+
+    public SocketConnectState ConnectState => _state;
+
+    /// <summary>Resolves the name on this thread, then connects in the background.</summary>
+    public void Connect(string hostName, int port)
+    {
+        if (_state != SocketConnectState.NotConnect)
+            return;
+
+        if (GetServerIpAddress(hostName) is not { } address)
+        {
+            OnOpenFailed?.Invoke();
+            return;
+        }
+
+        Socket socket;
+        try
+        {
+            socket = new(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp)
+            {
+                NoDelay = true,
+                SendBufferSize = BufferSize,
+                ReceiveBufferSize = BufferSize,
+            };
+        }
+        catch (SocketException)
+        {
+            // An IPv6 address on a machine without IPv6.
+            OnOpenFailed?.Invoke();
+            return;
+        }
+
+        _socket = socket;
+        _state = SocketConnectState.Connecting;
+        socket.ConnectAsync(address, port).ContinueWith(attempt => OnConnect(socket, attempt.Exception == null), TaskScheduler.Default);
+    }
+
+    /// <summary>Queues a finished frame, or drops it unless the connection is open.</summary>
+    public void Send(byte[] bytes)
+    {
+        lock (_gate)
+        {
+            if (_state == SocketConnectState.Open)
+                _sendQueue.Add(bytes);
+        }
+    }
+
+    /// <param name="type"><see cref="OrderlyClose"/> or <see cref="FailureClose"/>.</param>
+    public void ShutDown(int type)
+    {
+        Socket socket;
+        Thread[] threads;
+        bool failed = type == FailureClose;
+        lock (_gate)
+        {
+            if (_socket == null || _state is not (SocketConnectState.Connecting or SocketConnectState.Open))
+                return;
+
+            _state = SocketConnectState.Closing;
+            (socket, threads) = (_socket, _threads);
+            _sendQueue.CompleteAdding();
+            _receiveQueue.CompleteAdding();
+            if (!failed)
+                OnMessage = null;
+        }
+
+        Close(socket);
+        foreach (var thread in threads.Where(thread => thread != Thread.CurrentThread))
+            thread.Join();
+
+        _state = failed ? SocketConnectState.KickedOff : SocketConnectState.Closed;
+        (failed ? OnKickedOff : OnClose)?.Invoke();
+        Clear();
+    }
+
+    /// <summary>Forgets the socket, the queues and every handler except those of a failed opening and of the log.</summary>
+    public void Clear()
+    {
+        lock (_gate)
+        {
+            _socket?.Dispose();
+            _socket = null;
+            _threads = [];
+            _sendQueue.CompleteAdding();
+            _receiveQueue.CompleteAdding();
+            _sendQueue = [];
+            _receiveQueue = [];
+            OnOpen = OnClose = OnKickedOff = null;
+            OnMessage = null;
+            _state = SocketConnectState.NotConnect;
+        }
+    }
+
+    /// <summary>The last IPv4 address of the name, or else its first address; null if it has none.</summary>
+    private IPAddress? GetServerIpAddress(string hostName)
+    {
+        try
+        {
+            var addresses = Dns.GetHostAddresses(hostName);
+            LogInfo($"HostName: {hostName}, Length: {addresses.Length}");
+            return addresses.LastOrDefault(address => address.AddressFamily == AddressFamily.InterNetwork) ?? addresses.FirstOrDefault();
+        }
+        catch (Exception e) when (e is SocketException or ArgumentException)
+        {
+            LogInfo($"[Get IPAddress error] HostName:{hostName} IP:0 ErrorMessage:{e.Message}");
+            return null;
+        }
+    }
+
+    private void OnConnect(Socket socket, bool connected)
+    {
+        lock (_gate)
+        {
+            if (_socket != socket || _state != SocketConnectState.Connecting)
+                return;
+
+            _state = connected ? SocketConnectState.Open : SocketConnectState.NotConnect;
+            if (connected)
+            {
+                CreateThreads(socket);
+                return;
+            }
+        }
+
+        OnOpenFailed?.Invoke();
+        Clear();
+    }
+
+    private void Close(Socket socket)
+    {
+        try
+        {
+            if (socket.Connected)
+                socket.Shutdown(SocketShutdown.Both);
+        }
+        catch (SocketException e)
+        {
+            LogError($"TCP Close : {e.Message}");
+        }
+
+        socket.Close();
+    }
+
+    private void LogInfo(string text) => OnLog?.Invoke(SocketLogType.Info, $"Socket {UniqueId} : {text}");
+
+    private void LogError(string text) => OnLog?.Invoke(SocketLogType.Error, $"Socket {UniqueId} : {text}");
+}

@@ -1,0 +1,9 @@
+namespace Corvane.Net;
+
+/// <summary>The level of a line that a connection logs.</summary>
+public enum SocketLogType
+{
+    Info,
+    Warning,
+    Error,
+}

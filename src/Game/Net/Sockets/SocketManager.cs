@@ -1,0 +1,130 @@
+namespace Corvane.Net;
+
+/// <summary>Owns the one live connection to a match or room server, and brings its events to the main thread.</summary>
+public sealed class SocketManager : Singleton<SocketManager>
+{
+    private SocketConnect? _socket;
+    private string _hostUrl = "";
+    private bool _ifReconnect;
+
+    // From Connect until the main thread learns of the end, which the connection's own state shows up to a frame sooner.
+    private bool _inUse;
+
+    public string UniqueId { get; private set; } = "";
+
+    public Action? OnSocketOpen { get; set; }
+
+    public Action? OnSocketOpenFaild { get; set; }
+
+    public Action? OnSocketKickOff { get; set; }
+
+    public SocketConnectState ConnectState => _socket?.ConnectState ?? SocketConnectState.NotConnect;
+
+    /// <summary>Prepares a connection; call it before every <see cref="Connect"/>, and set the callbacks afterwards.</summary>
+    public void Init(string uniqueId, bool reconnectWhenKickOff)
+    {
+        if (_socket != null)
+        {
+            OnLog(SocketLogType.Error, $"Last Socket Not Shut Down: {_socket.UniqueId}");
+            Disconnect(_socket.UniqueId);
+        }
+
+        // Without a live instance, what the connection's threads queue would be dropped.
+        _ = Loom.Instance;
+        UniqueId = uniqueId;
+        _ifReconnect = reconnectWhenKickOff;
+        var socket = _socket = new SocketConnect(uniqueId);
+        socket.OnOpen += () => WhileHeld(socket, OnOpen);
+        socket.OnOpenFailed += () => WhileHeld(socket, OnOpenFailed);
+        socket.OnKickedOff += () => WhileHeld(socket, OnKickedOff);
+        socket.OnMessage += message => WhileHeld(socket, () => MessageRouter.Instance.DispatchMsg(message));
+        socket.OnLog += (type, text) => Loom.QueueOnMainThread(() => OnLog(type, text));
+    }
+
+    /// <param name="url">"host:port". Anything else is a failure to open.</param>
+    public void Connect(string url)
+    {
+        if (_socket == null || _inUse)
+            return;
+
+        _hostUrl = url;
+        _inUse = true;
+        Diagnostics.Trace($"{UniqueId} Socket Begin Connect: {url}");
+        if (url.Split(':') is [{ Length: > 0 } host, var digits] && ushort.TryParse(digits, out ushort port))
+            _socket.Connect(host, port);
+        else
+            WhileHeld(_socket, OnOpenFailed);
+    }
+
+    /// <summary>Closes the connection if it bears this name. The three callbacks go even if it does not.</summary>
+    public void Disconnect(string uniqueId)
+    {
+        if (_socket == null)
+            return;
+
+        if (_socket.UniqueId == uniqueId && _inUse)
+        {
+            Release();
+            Diagnostics.Trace($"{UniqueId} Socket Closed");
+            if (MessageRouter.IsHaveInstance)
+                MessageRouter.Instance.UnRegisterAllCallBack();
+        }
+
+        OnSocketOpen = OnSocketOpenFaild = OnSocketKickOff = null;
+    }
+
+    /// <summary>Connects anew under the same name, keeping the callbacks and the router's handlers.</summary>
+    public void Reconnect()
+    {
+        Release();
+        Init(UniqueId, reconnectWhenKickOff: true);
+        Connect(_hostUrl);
+    }
+
+    public void Send(byte[] bytes) => _socket?.Send(bytes);
+
+    private static void OnLog(SocketLogType type, string text)
+    {
+        if (type == SocketLogType.Error)
+            Diagnostics.Report(Problem.Error, text);
+        else
+            Diagnostics.Trace(text);
+    }
+
+    /// <summary>Queues a step for the main thread. A late event of a closed connection must not reach the next one's owner.</summary>
+    private void WhileHeld(SocketConnect socket, Action step) => Loom.QueueOnMainThread(() =>
+    {
+        if (_socket == socket)
+            step();
+    });
+
+    private void Release()
+    {
+        _socket?.ShutDown(SocketConnect.OrderlyClose);
+        _socket = null;
+        _inUse = false;
+    }
+
+    private void OnOpen()
+    {
+        Diagnostics.Trace($"{UniqueId} Socket Connected");
+        OnSocketOpen?.Invoke();
+    }
+
+    private void OnOpenFailed()
+    {
+        _inUse = false;
+        Diagnostics.Trace($"{UniqueId} Socket Connect Failed");
+        OnSocketOpenFaild?.Invoke();
+    }
+
+    private void OnKickedOff()
+    {
+        OnLog(SocketLogType.Error, $"{UniqueId} Socket Kicked Off");
+        if (_ifReconnect)
+            Reconnect();
+        else
+            Release();
+        OnSocketKickOff?.Invoke();
+    }
+}

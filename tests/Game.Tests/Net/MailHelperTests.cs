@@ -1,0 +1,51 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Corvane.Game.Tests.Net;
+
+public sealed class MailHelperTests : NetTest
+{
+    private const string Url = "https://mail.test/list";
+
+    [Theory]
+    [InlineData(200, """{"text":"hello"}""", "hello")]
+    [InlineData(200, "", "Json Convert Error")]
+    [InlineData(200, "{", "Json Convert Error")]
+    [InlineData(404, """{"text":"hello"}""", "404")]
+    public void EveryExchangeEndsInOneCallback(int status, string body, string outcome)
+    {
+        List<string> heard = [];
+        Server.Then(status, body).Then(status, body);
+        Http.Post<Note, Note>(Loom.Instance, new Note(null), note => heard.Add(note.text!), heard.Add, Url);
+        Settle();
+        Http.Get<Note>(Loom.Instance, Url, note => heard.Add(note.text!), heard.Add);
+        Settle();
+
+        Assert.Equal(2, heard.Count);
+        Assert.All(heard, text => Assert.Contains(outcome, text));
+        Assert.Equal("""{"text":null}""", Encoding.UTF8.GetString(Server.Requests[0].Body));
+        ForgiveErrors();
+    }
+
+    [Fact]
+    public void TheSafeCheckEnciphersPostsAndABrokenAnswerIsAnError()
+    {
+        using var key = RSA.Create(1024);
+        GameSettings.Supply(nameof(GameSettings.AccountPublicKey), Convert.ToBase64String(key.ExportSubjectPublicKeyInfo()));
+        GameSettings.Supply(nameof(GameSettings.AccountPrivateKey), Convert.ToBase64String(key.ExportRSAPrivateKey()));
+        TolvexMailManager.IfSafeCheck = true;
+        List<string> heard = [];
+        foreach (byte[] answer in new[] { BodyCipher.Encrypt(key, """{"text":"hello"}"""), [1, 2, 3], new byte[300] })
+        {
+            Server.Then(answer, BodyCipher.ContentType);
+            Http.Post<Note, Note>(Loom.Instance, new Note("secret"), note => heard.Add(note.text!), heard.Add, Url);
+            Settle();
+        }
+
+        Assert.Equal(["hello", "Json Convert Error", "Json Convert Error"], heard);
+        Assert.Equal("""{"text":"secret"}""", BodyCipher.Decrypt(key, Server.Requests[0].Body));
+        ForgiveErrors();
+    }
+
+    public sealed record Note(string? text);
+}

@@ -1,0 +1,190 @@
+using System.Net;
+using System.Net.Sockets;
+using Google.Protobuf;
+
+namespace Corvane.Game.Tests.Net;
+
+/// <summary>The socket client against a real peer on loopback. Waits end on their condition; the limit only stops a hang.</summary>
+public sealed class SocketTests : NetTest, IDisposable
+{
+    private const string Name = "PVP ROOM";
+    private const int HangMilliseconds = 60_000;
+
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly List<string> _heard = [];
+    private Socket _peer = null!;
+
+    public SocketTests() => _listener.Start();
+
+    private static SocketManager Manager => SocketManager.Instance;
+
+    private static SocketService Service => SocketService.Instance;
+
+    void IDisposable.Dispose()
+    {
+        _listener.Dispose();
+        Dispose();
+    }
+
+    [Fact]
+    public void SplitMergedAndBrokenFramesKeepTheStreamInStep()
+    {
+        Open();
+        byte[] split = Answer(4);
+        byte[] unknown = [0xED, 0x03, 1, 0, 9];
+        byte[] broken = [0xEA, 0x03, 1, 0, 0x80];
+
+        Write([.. Answer(0), .. unknown, .. broken, .. Answer(3), .. split[..2]]);
+        Hear("0", "3");
+        Write([.. split[2..], .. Answer(5)[..^1]]);
+        Hear("4");
+        _peer.Send(Answer(5)[^1..]);
+        Hear("5");
+
+        Assert.Collection(Diagnostics.Take(),
+            entry => Assert.Contains("Unknown Message Id = 1005", entry.Message),
+            entry => Assert.Contains("TCP Serialize Error: id = 1002", entry.Message));
+    }
+
+    [Fact]
+    public void HostileLengthsNeitherFillTheBufferNorHideTheEnd()
+    {
+        Open();
+        byte[] longest = [0xEA, 0x03, .. Enumerable.Repeat((byte)0xFF, 2 + ushort.MaxValue)];
+        for (int i = 0; i < 20; i++)
+            _peer.Send(longest);
+        Write([.. Answer(8), .. longest[..100]]);
+        _peer.Close();
+
+        Until(() => _heard.Count == 2);
+        Assert.Equal(["8", "kicked"], _heard.Order());
+        Assert.Equal(SocketConnectState.NotConnect, Manager.ConnectState);
+        ForgiveErrors();
+    }
+
+    [Fact]
+    public void EachHeartbeatIsAnsweredOnce()
+    {
+        Open();
+        Service.SendMatchHeartBeat(_ => _heard.Add("match"));
+        Service.SendGameHeartBeat(_ => _heard.Add("game"));
+        Assert.Equal([0xEF, 0x03, 0, 0, 0xD3, 0x07, 0, 0], Read(8));
+
+        Push(new HeartbeatResponse(), new HeartbeatResponse(), new HeatBeatResponse());
+        Hear("match", "game");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADroppedRoomReconnectsWithItsHandlers(bool reset)
+    {
+        Open(reconnect: true);
+        _peer.LingerState = new LingerOption(reset, 0);
+        _peer.Close();
+        Hear("kicked", "open");
+
+        using var second = _listener.AcceptSocket();
+        second.Send(Answer(6));
+        Hear("6");
+        ForgiveErrors();
+    }
+
+    [Fact]
+    public void ANewConnectionClosesTheLastAndDropsItsHandlers()
+    {
+        Open();
+        using var first = _peer;
+        Open();
+        Assert.Equal(0, first.Receive(new byte[1]));
+        Assert.Contains("Last Socket Not Shut Down", Assert.Single(Diagnostics.Take()).Message);
+
+        Manager.Disconnect("another");
+        Write([.. Answer(1), .. Answer(2)]);
+        Hear("1", "2");
+        Manager.Disconnect(Name);
+        Assert.Equal(0, _peer.Receive(new byte[1]));
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1:0")]
+    [InlineData("127.0.0.1:70000")]
+    [InlineData("127.0.0.1")]
+    public void ABadAddressFailsToOpen(string url)
+    {
+        Connect(url, reconnect: true);
+        Hear("failed");
+        Assert.Equal(SocketConnectState.NotConnect, Manager.ConnectState);
+    }
+
+    [Theory]
+    [InlineData(7, "answer")]
+    [InlineData(1, "destroyed")]
+    [InlineData(102, "elsewhere")]
+    public void OnlyTheRoomsRefusalsReplaceTheAnswer(uint code, string outcome)
+    {
+        Open();
+        EventManager.Dispatcher.AddReceiver(EventType.RoomDestroyed, _ => _heard.Add("destroyed"));
+        EventManager.Dispatcher.AddReceiver(EventType.HasEnterOtherRoom, _ => _heard.Add("elsewhere"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Service.SendPVPRoundOpeRequest(new byte[70_000], _ => _heard.Add("too long")));
+        Service.SendPVPRoundOpeRequest([9], _ => _heard.Add("answer"));
+        Assert.Equal(SocketService.ToByteArray(new PVPRoundOpeRequest { Data = ByteString.CopyFrom(9) }), Read(7));
+
+        Push(new PVPRoundOpeResponse { Code = code }, new MatchResponse());
+        Hear(outcome, "0");
+    }
+
+    [Fact]
+    public void TheCardRoomsFirstPushSettlesTheEntry()
+    {
+        Open();
+        Service.SendFlipPVPRoomRequest(_ => _heard.Add("entered"), () => _heard.Add("refused"));
+        Push(new PushCardRoomError(), new PushCardPVPEnterRoom(), new MatchResponse());
+        Hear("refused", "0");
+    }
+
+    private static byte[] Answer(uint code) => SocketService.ToByteArray(new MatchResponse { Code = code });
+
+    private void Connect(string url, bool reconnect)
+    {
+        Manager.Init(Name, reconnect);
+        Manager.Connect(url);
+        Manager.OnSocketOpen = () => _heard.Add("open");
+        Manager.OnSocketOpenFaild = () => _heard.Add("failed");
+        Manager.OnSocketKickOff = () => _heard.Add("kicked");
+        MessageRouter.Instance.RegisterCallBack<MatchResponse>(body => _heard.Add($"{((MatchResponse)body.Msg).Code}"));
+    }
+
+    private void Open(bool reconnect = false)
+    {
+        Connect($"{_listener.LocalEndpoint}", reconnect);
+        Hear("open");
+        _peer = _listener.AcceptSocket();
+        _peer.ReceiveTimeout = _peer.SendTimeout = HangMilliseconds;
+    }
+
+    private void Write(byte[] bytes) => _peer.Send(bytes);
+
+    private void Push(params IMessageExtention[] messages) => Write([.. messages.SelectMany(SocketService.ToByteArray)]);
+
+    private byte[] Read(int count)
+    {
+        byte[] bytes = new byte[count];
+        using var stream = new NetworkStream(_peer);
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    private void Hear(params string[] expected)
+    {
+        Until(() => _heard.Count >= expected.Length);
+        Assert.Equal(expected, _heard);
+        _heard.Clear();
+    }
+
+    private void Until(Func<bool> done) => Assert.True(SpinWait.SpinUntil(() =>
+    {
+        Game.Run(0.05f);
+        return done();
+    }, HangMilliseconds));
+}
