@@ -40,7 +40,8 @@ public abstract partial class MonsterAttackBase
     }
 
     /// <summary>Shows the turns to the next shot on the body's badge, this one included.</summary>
-    protected void ShowCountdown(int turn, int coolDown) => Body.ChangeText(IsLastLine ? 1 : coolDown - (coolDown == 0 ? turn : turn % coolDown));
+    protected void ShowCountdown(int turn, int coolDown) =>
+        Body.ChangeText(IsLastLine ? 1 : coolDown - (coolDown == 0 ? turn : turn % coolDown));
 
     /// <summary>A whole attack, which ends when the last bullet has hit.</summary>
     protected void Shoot(Volley volley, Action? beforeEnd = null)
@@ -85,7 +86,9 @@ public abstract partial class MonsterAttackBase
         bullet.StartMove(null, from, to, (_, _) => onArrival());
     }
 
-    /// <summary>Ends the attack with a bullet down the monster's columns. It hits a hero under them, and always from the last line.</summary>
+    /// <summary>
+    /// Ends the attack with a bullet down the monster's columns. It hits a hero under them, and always from the last line.
+    /// </summary>
     protected void FireDownColumn(int effectId, Vector3? aim = null, int buffId = 0)
     {
         var cell = m_Entity.MoveInstance.RectIndex;

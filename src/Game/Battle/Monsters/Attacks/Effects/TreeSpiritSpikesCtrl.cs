@@ -26,7 +26,8 @@ public sealed class TreeSpiritSpikesCtrl : Component
         EffectTransList.ForEach(spike => spike.Hidden().LocalScale = setScale);
         foreach (var (index, spike) in EffectTransList.Index())
         {
-            spike.Position = targetPos + new Vector3(ZupMath.Random(-randomRange, randomRange), 0f, ZupMath.Random(-randomRange, randomRange));
+            spike.Position = targetPos
+                + new Vector3(ZupMath.Random(-randomRange, randomRange), 0f, ZupMath.Random(-randomRange, randomRange));
             spike.SetActive(true);
             yield return new WaitForSeconds(Interval);
             if (index == LiftingSpike)
@@ -40,7 +41,8 @@ public sealed class TreeSpiritSpikesCtrl : Component
     public IEnumerator PlayHitUpAnim(SceneObject target, float totalTime, Action? onFinish = null)
     {
         var start = target.Position;
-        yield return BattleMotion.Over(MathF.Max(totalTime, ShortestLift), share => target.Position = start + Vector3.UnitZ * Lift.Evaluate(share));
+        yield return BattleMotion.Over(MathF.Max(totalTime, ShortestLift),
+            share => target.Position = start + Vector3.UnitZ * Lift.Evaluate(share));
         yield return null;
         onFinish?.Invoke();
     }

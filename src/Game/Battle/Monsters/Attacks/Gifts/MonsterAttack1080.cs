@@ -17,7 +17,8 @@ public sealed class MonsterAttack1080 : HarmlessBase
         if (numbers is not [int count, int kind, _, _, ..] || numbers.Length % 2 != 0 || numbers.Min() < 0)
             debugerror("mArgs[0] is not a count, a kind and weighted rows = {0}", mArgs.FirstOrDefault());
         else if (MonsterExt.GetMonsterData(kind) is not null)
-            callMonsters = [.. Enumerable.Repeat(new CallMonsterInfo(kind, numbers[2..].Chunk(2).Select(pair => (pair[0], pair[1]))), count)];
+            callMonsters =
+                [.. Enumerable.Repeat(new CallMonsterInfo(kind, numbers[2..].Chunk(2).Select(pair => (pair[0], pair[1]))), count)];
     }
 
     protected override void OnInit() => m_Entity.OnDead += _ =>
@@ -37,7 +38,8 @@ public sealed class MonsterAttack1080 : HarmlessBase
                 continue;
 
             child.IfDropRewards = false;
-            Brood.FlyIn(child, effectid, Board.GetWorldPosByIndex(m_Entity.MoveInstance.RectIndex), (() => Brood.Hatch(child)) + landing.Add());
+            Brood.FlyIn(child, effectid, Board.GetWorldPosByIndex(m_Entity.MoveInstance.RectIndex),
+                (() => Brood.Hatch(child)) + landing.Add());
         }
 
         landing.Release();

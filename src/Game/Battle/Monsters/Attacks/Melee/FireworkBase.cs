@@ -13,7 +13,8 @@ public abstract class FireworkBase() : DeathBlastBase(DamageAttribute.Normal)
 
     public override ClipCues Cues => new(WindUp);
 
-    protected override void ReadArgs() => (buffId, attackPercent, hitPlayerHurtPercent) = (RowArg<TableBuff>(0), PercentArg(1), PercentArg(2));
+    protected override void ReadArgs() =>
+        (buffId, attackPercent, hitPlayerHurtPercent) = (RowArg<TableBuff>(0), PercentArg(1), PercentArg(2));
 
     protected override void OnAttack()
     {

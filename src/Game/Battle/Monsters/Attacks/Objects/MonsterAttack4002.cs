@@ -1,6 +1,8 @@
 namespace Corvane.Battle.Monsters;
 
-/// <summary>Spins from the start of each round until a ball touches it. Arguments: degrees a second, and its rounds or -1 for ever.</summary>
+/// <summary>
+/// Spins from the start of each round until a ball touches it. Arguments: degrees a second, and its rounds or -1 for ever.
+/// </summary>
 [AttackPattern(4002)]
 public sealed class MonsterAttack4002 : BoardObjectBase
 {

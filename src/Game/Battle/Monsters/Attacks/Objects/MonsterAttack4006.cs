@@ -26,7 +26,8 @@ public sealed class MonsterAttack4006 : BoardObjectBase
                 continue;
 
             EffectMgr.Instance.Pull<HolyLineCtrl>(RayEffect)?.UpdatLine(Node.Position, monster.Node.Position);
-            monster.OnBeenHit(AttributeCalculator.Instance.OnSkillHitMonster(GetTargetPlayer(), monster, DamageAttribute.Holy, attackPercent));
+            monster.OnBeenHit(
+                AttributeCalculator.Instance.OnSkillHitMonster(GetTargetPlayer(), monster, DamageAttribute.Holy, attackPercent));
         }
 
         ZupGame.Sound.PlaySkillEffect(StrikeSound, Node.Position);

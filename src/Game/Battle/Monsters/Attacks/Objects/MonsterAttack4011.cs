@@ -25,7 +25,8 @@ public sealed class MonsterAttack4011 : HeroObjectBase
 
         m_Entity.PlayAttackSound();
         Node.PlayEffect(effectId, Node.Position);
-        foreach (var monster in ZupGame.Monster.GetMonstersRange8(m_Entity, GameEnum.TypeOnlyMonsters, true).Where(monster => !monster.IsDead))
+        foreach (var monster in ZupGame.Monster.GetMonstersRange8(m_Entity, GameEnum.TypeOnlyMonsters, true)
+            .Where(monster => !monster.IsDead))
         {
             long strength = Strike(monster, DamageAttribute.Fire, attack, "赫斯提亚图腾", isProactive: true);
             for (int i = 0; i < buffCount; i++)

@@ -1,6 +1,8 @@
 namespace Corvane.Battle.Monsters;
 
-/// <summary>A crystal that breaks after some touches, or under a blow on the volcanic turtle that covers it. Argument: the touches.</summary>
+/// <summary>
+/// A crystal that breaks after some touches, or under a blow on the volcanic turtle that covers it. Argument: the touches.
+/// </summary>
 [AttackPattern(4012)]
 public sealed class MonsterAttack4012 : BoardObjectBase
 {

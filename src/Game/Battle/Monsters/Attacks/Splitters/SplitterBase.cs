@@ -74,7 +74,8 @@ public abstract class SplitterBase : SimpleAttackBase
             Brood.FlyIn(child, bornChildEffect, start, () =>
             {
                 child.Node.PlayEffect(newMonsterCreateEffect, child.Node.Position - Vector3.UnitZ / 2);
-                Routines.WaitForSeconds(AppearDelay, (() => Appear(child)) + onAppeared, $"{GetType().Name} {child.UniqueId} Create Delay", false);
+                Routines.WaitForSeconds(AppearDelay, (() => Appear(child)) + onAppeared,
+                    $"{GetType().Name} {child.UniqueId} Create Delay", false);
             });
         }
 

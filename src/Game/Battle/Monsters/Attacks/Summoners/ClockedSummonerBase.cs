@@ -13,7 +13,8 @@ public abstract class ClockedSummonerBase(float windUp) : ShootingSummonerBase(w
     protected int currentTurnTime { get; private set; }
 
     /// <summary>The bullet and, if exactly one argument follows, the turns from one shot to the next.</summary>
-    protected void ReadShotArgs(int first) => (bulletEffectId, coolDownTime) = (EffectArg(first), mArgs.Length == first + 2 ? IntArg(first + 1, 1) : 1);
+    protected void ReadShotArgs(int first) =>
+        (bulletEffectId, coolDownTime) = (EffectArg(first), mArgs.Length == first + 2 ? IntArg(first + 1, 1) : 1);
 
     protected override void OnInit()
     {

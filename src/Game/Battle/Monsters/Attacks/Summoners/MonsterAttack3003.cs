@@ -1,6 +1,8 @@
 namespace Corvane.Battle.Monsters;
 
-/// <summary>A melee summoner that splits when it dies. Arguments: the children's kind, count, HP and attack percent, and two unused.</summary>
+/// <summary>
+/// A melee summoner that splits when it dies. Arguments: the children's kind, count, HP and attack percent, and two unused.
+/// </summary>
 [AttackPattern(3003)]
 public sealed class MonsterAttack3003() : MeleeSummonerBase(0.6f)
 {

@@ -1,6 +1,8 @@
 namespace Corvane.Battle.Monsters;
 
-/// <summary>A shooter that splits when it dies. Arguments: as <see cref="MonsterAttack3003"/>, its bullet, and optionally its cooldown.</summary>
+/// <summary>
+/// A shooter that splits when it dies. Arguments: as <see cref="MonsterAttack3003"/>, its bullet, and optionally its cooldown.
+/// </summary>
 [AttackPattern(3007)]
 public sealed class MonsterAttack3007() : ClockedSummonerBase(0.7f)
 {

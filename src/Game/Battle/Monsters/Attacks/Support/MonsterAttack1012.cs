@@ -19,7 +19,8 @@ public sealed class MonsterAttack1012 : SpellcasterBase
     private int recoverRange;
     private bool ifAddResist;
 
-    protected override void ReadArgs() => (recoverPercent, recoverRange, ifAddResist) = (PercentArg(0), IntArg(1), HasArg(2) && IntArg(2) == 1);
+    protected override void ReadArgs() =>
+        (recoverPercent, recoverRange, ifAddResist) = (PercentArg(0), IntArg(1), HasArg(2) && IntArg(2) == 1);
 
     protected override bool TryCast()
     {

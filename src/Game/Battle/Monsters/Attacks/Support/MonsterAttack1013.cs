@@ -1,6 +1,8 @@
 namespace Corvane.Battle.Monsters;
 
-/// <summary>Calls monsters every round. Arguments: their kind, count, HP percent, attack percent, "row:weight" list and flying effect.</summary>
+/// <summary>
+/// Calls monsters every round. Arguments: their kind, count, HP percent, attack percent, "row:weight" list and flying effect.
+/// </summary>
 [AttackPattern(1013)]
 public sealed class MonsterAttack1013 : SpellcasterBase
 {

@@ -1,7 +1,8 @@
 namespace Corvane.Battle.Monsters;
 
 /// <summary>
-/// Plain melee with a war drum. Arguments: its grade, the three grades' buffs, the beat's effect, one unused, and optionally a further buff.
+/// Plain melee with a war drum. Arguments: its grade, the three grades' buffs, the beat's effect, one unused, and
+/// optionally a further buff.
 /// </summary>
 [AttackPattern(1074)]
 public sealed class MonsterAttack1074 : SimpleAttackBase

@@ -1,6 +1,8 @@
 namespace Corvane.Battle.Monsters;
 
-/// <summary>An egg or a coffin: when its count runs out, another monster takes its place. Arguments: the rounds, and that monster.</summary>
+/// <summary>
+/// An egg or a coffin: when its count runs out, another monster takes its place. Arguments: the rounds, and that monster.
+/// </summary>
 [AttackPattern(1068)]
 public sealed class MonsterAttack1068 : HarmlessBase
 {
@@ -12,7 +14,8 @@ public sealed class MonsterAttack1068 : HarmlessBase
 
     public override ClipCues Cues => ClipCues.None with { ShowsCountdown = true };
 
-    protected override void ReadArgs() => (coolDownTime, vampireID) = (IntArg(0, error: "Parse Error:{0}"), RowArg<TableEntity>(1, "Parse Error:{0}"));
+    protected override void ReadArgs() =>
+        (coolDownTime, vampireID) = (IntArg(0, error: "Parse Error:{0}"), RowArg<TableEntity>(1, "Parse Error:{0}"));
 
     protected override void OnInit()
     {

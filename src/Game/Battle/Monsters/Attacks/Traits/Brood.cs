@@ -76,7 +76,8 @@ public sealed record Brood(int Kind, int Count, float HpShare, float AttackShare
         var cells = ZupGame.Monster.GetMonsterRandomPos(calls, size.X, size.Y, takesMakersPlace ? maker.UniqueId : 0).Keys;
         if (GameLogic.LogFileEnable)
             FrameUpdater.Instance.Log($"{maker.UniqueId} {maker.MonsterConfig.attackalone} Random Pos:{string.Join(',', cells)}");
-        return [.. cells.Select(cell => ZupGame.BattleLogic.CreateMonsterByOne(Kind, Inherit(maker.Attribute), cell)).OfType<MonsterEntity>()];
+        return [.. cells.Select(cell => ZupGame.BattleLogic.CreateMonsterByOne(Kind, Inherit(maker.Attribute), cell))
+            .OfType<MonsterEntity>()];
     }
 
     private EntityAttribute Inherit(EntityAttribute maker)

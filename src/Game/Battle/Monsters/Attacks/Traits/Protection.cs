@@ -65,7 +65,8 @@ public sealed class Protection(int countLimit, int turnStart, int turnLimit, int
     {
         var monsters = ZupGame.Monster.GetMonstersAll();
         Utils.MixList(monsters, MixPasses);
-        return [.. monsters.Where(monster => monster is { IsBossOrMiniBoss: false, AttackInstance: not (MonsterAttack1070 or MonsterAttack3027) })
+        return [.. monsters
+            .Where(monster => monster is { IsBossOrMiniBoss: false, AttackInstance: not (MonsterAttack1070 or MonsterAttack3027) })
             .Take(countLimit)];
     }
 

@@ -38,7 +38,7 @@ public sealed class MonsterMove2016 : MonsterRandomMoveBase
         var (x, y) = RectIndex;
         var grid = Board.GetRectData();
         var cells = grid.ClampedSpan(x - 1, y - 1, x + 1, y + 1)
-            .Where(cell => grid[cell].IsEmpty)
+            .Where(cell => cell != RectIndex && Board.CanMoveTo(m_Entity, cell))
             .Except(Board.mMode.GetAllBornPoints().Select(point => point.Position))
             .ToList();
         return cells.Count == 0 ? MonsterMoveData.NoCell : cells[ZupMath.Random(0, cells.Count)];
