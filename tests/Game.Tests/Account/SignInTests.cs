@@ -81,6 +81,17 @@ public sealed class SignInTests : GameTest
     }
 
     [Fact]
+    public void ADeletedAccountIsFollowedByANewPlayer()
+    {
+        ulong player = FirstStart();
+        new GameFeedbackWebview(WebViewConst.feed_back).Show();
+        foreach (string button in (string[])["Delete account", "继续注销", "同意注销", "OK", "Start", "Local profile"])
+            Game.Tap(button);
+        Game.UntilWindow(WindowID.GameStoryPanel);
+        Assert.NotEqual(player, ZupGame.User.account.UserID);
+    }
+
+    [Fact]
     public void AChannelBuildSignsInThroughItsOwnLogin()
     {
         using var game = new GameDriver(new LaunchOptions { Channel = 15 });

@@ -32,7 +32,7 @@ public static class AccountSamples
     {
         game.Start();
         game.SignIn();
-        new GameFeedbackWebview(Const.Url.FeedBack_Url).Show();
+        new GameFeedbackWebview(WebViewConst.feed_back).Show();
         game.UntilText("Delete account");
     }
 
@@ -43,7 +43,7 @@ public static class AccountSamples
         game.Tap("Delete account");
     }
 
-    [GallerySample("Login")]
+    [GallerySample("Login", Settle = 0.2f)]
     private static void Login(GameDriver game)
     {
         game.Start();

@@ -8,8 +8,9 @@ public static class AppSamples
     [GallerySample("LoadingConfigUI")]
     private static void Loading(GameDriver game)
     {
-        var screen = LoadingConfigUI.CreateLoadingUI();
+        game.Start();
         game.Run(0.8f);
+        var screen = Scene.Find<LoadingConfigUI>()!;
         screen.StopAllRoutines();
         screen.Enabled = false;
     }

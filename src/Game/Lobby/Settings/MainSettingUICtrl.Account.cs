@@ -47,8 +47,8 @@ public sealed partial class MainSettingUICtrl
     {
         feedbackWebview?.Clean();
         feedbackWebview = PlatformHelper.IsOffical()
-            ? new GameFeedbackWebview(Const.Url.FeedBack_Url)
-            : new GameFeedbackWebview_SDK(Const.Url.FeedBack_Url) { onBiliBiliDeleteAccount = PlatformHelper.Platform.OnDeleteAccount };
+            ? new GameFeedbackWebview(WebViewConst.feed_back)
+            : new GameFeedbackWebview_SDK(WebViewConst.feed_back) { onBiliBiliDeleteAccount = PlatformHelper.Platform.OnDeleteAccount };
         feedbackWebview.Show();
     }
 }
