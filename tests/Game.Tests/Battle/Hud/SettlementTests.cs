@@ -50,7 +50,7 @@ public sealed class SettlementTests : SignedInTest
     {
         int gems = Player.Diamond - TableUserConfig.MaxRebornCostDiamond;
         Fall();
-        GoOnline(online, "RequestBuyReborn", "RequestNetworkError");
+        GoOnline(online, "RequestBuyReborn");
 
         var buy = Scene.Find<BuyRebornDialogCtrl>()!.ButtonSure;
         Game.TapObject("FullRevive");
