@@ -49,8 +49,9 @@ public sealed class SettlementTests : SignedInTest
     public void A_revive_is_charged_once_and_offered_once(bool online)
     {
         int gems = Player.Diamond - TableUserConfig.MaxRebornCostDiamond;
-        Fall();
         GoOnline(online, "RequestBuyReborn");
+        Game.Until(() => NetworkManager.IsNetConnect == online);
+        Fall();
 
         var buy = Scene.Find<BuyRebornDialogCtrl>()!.ButtonSure;
         Game.TapObject("FullRevive");
