@@ -8,7 +8,7 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
     /// <summary>Pictures with more device pixels, such as the backdrop of a long list, are not worth keeping.</summary>
     private const float MostPixels = 8e6f, LongestSide = 4096;
 
-    private static readonly RasterCache<(Picture, float)> Cache = new(megabytes: 192);
+    private static readonly RasterCache<(Picture, float)> Cache = new(megabytes: 32);
 
     /// <summary>A picture that is not <paramref name="steady"/> differs every frame, so it is drawn directly instead of kept.</summary>
     public void Draw(in Surface surface, in Matrix3x2 toDevice, float scale, bool steady)

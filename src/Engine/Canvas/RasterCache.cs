@@ -1,12 +1,14 @@
 namespace Corvane.Engine;
 
 /// <summary>Pictures by key within a memory budget; the longest unused go first, so look one up each time it is drawn.</summary>
+/// <param name="megabytes">At the logical screen size; a larger window gets more.</param>
 internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEquatable<TKey>
 {
     private readonly Dictionary<TKey, Raster> _rasters = [];
-    private readonly long _budget = (long)megabytes << 20;
     private long _bytes;
     private long _uses;
+
+    private long Budget => (long)(((long)megabytes << 20) * Math.Max(1, DrawList.PixelScale * DrawList.PixelScale));
 
     public Raster? Find(in TKey key)
     {
@@ -17,7 +19,7 @@ internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEqu
 
     public Raster Add(in TKey key, Raster raster)
     {
-        if (_bytes + raster.Bytes > _budget)
+        if (_bytes + raster.Bytes > Budget)
             Trim();
         _bytes += raster.Bytes;
         raster.LastUse = ++_uses;
@@ -28,7 +30,7 @@ internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEqu
     {
         foreach (var (key, raster) in _rasters.OrderBy(entry => entry.Value.LastUse).ToList())
         {
-            if (_bytes <= _budget * 2 / 3)
+            if (_bytes <= Budget * 2 / 3)
                 break;
 
             _rasters.Remove(key);

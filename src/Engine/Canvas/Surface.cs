@@ -36,8 +36,6 @@ public readonly record struct Surface(SKCanvas Canvas, float Alpha = 1, bool Gre
             return;
         }
 
-        Use(m);
-        Canvas.DrawImage(raster.Image, 0, 0, Paints.Smooth, PicturePaint(Color.White));
-        UsePixels();
+        Blitter.Draw(Canvas, raster.Image, m, PicturePaint(Color.White));
     }
 }

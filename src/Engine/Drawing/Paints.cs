@@ -13,11 +13,16 @@ public static class Paints
     private static readonly Dictionary<(uint Tint, int Grey, int Flash), SKColorFilter> Filters = [];
     private static SKColorFilter? s_filter;
 
+    /// <summary>What the paint last handed out does.</summary>
+    internal static ImageLook Look { get; private set; }
+
     /// <summary>Valid until the next call. <paramref name="grey"/> drains the colour and <paramref name="flash"/> whitens, 0 to 1.</summary>
     public static SKPaint ForImage(Color tint, float grey = 0, float flash = 0, bool additive = false)
     {
         SKColor color = tint;
-        var filter = FilterFor(((uint)color & 0xFFFFFF, (int)(Maths.Clamp01(grey) * Steps), (int)(Maths.Clamp01(flash) * Steps)));
+        var (greySteps, flashSteps) = ((int)(Maths.Clamp01(grey) * Steps), (int)(Maths.Clamp01(flash) * Steps));
+        Look = new ImageLook(tint, (float)greySteps / Steps, (float)flashSteps / Steps, additive);
+        var filter = FilterFor(((uint)color & 0xFFFFFF, greySteps, flashSteps));
         if (filter != s_filter)
             Shared.ColorFilter = s_filter = filter;
         Shared.Color = SKColors.White.WithAlpha(color.Alpha);

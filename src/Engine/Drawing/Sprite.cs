@@ -5,9 +5,7 @@ namespace Corvane.Engine;
 /// <summary>A picture with a size in logical pixels. It is decoded when first drawn, and scaled once per size it is drawn at.</summary>
 public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 {
-    private const int KeptSizes = 8;
-
-    private readonly List<SKImage> _scaled = [];
+    private static readonly RasterCache<(Sprite, int, int)> Copies = new(megabytes: 24);
 
     public string Name => name;
     public Vector2 Size => size;
@@ -27,27 +25,11 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         return surface.Snapshot();
     });
 
-    /// <summary>The picture at that size in device pixels. Do not keep it: the least recently used size is dropped.</summary>
+    /// <summary>The picture at that size in device pixels. Do not keep it: the least recently used pictures are dropped.</summary>
     public SKImage Scaled(int width, int height)
     {
-        (width, height) = (Math.Max(width, 1), Math.Max(height, 1));
-        for (int i = _scaled.Count - 1; i >= 0; i--)
-        {
-            var known = _scaled[i];
-            if (known.Width != width || known.Height != height)
-                continue;
-            _scaled.RemoveAt(i);
-            _scaled.Add(known);
-            return known;
-        }
-
-        if (_scaled.Count == KeptSizes)
-        {
-            _scaled[0].Dispose();
-            _scaled.RemoveAt(0);
-        }
-        _scaled.Add(Resample(width, height));
-        return _scaled[^1];
+        var key = (this, Math.Max(width, 1), Math.Max(height, 1));
+        return (Copies.Find(key) ?? Copies.Add(key, new Raster(Resample(key.Item2, key.Item3), default, 1))).Image;
     }
 
     /// <summary>
@@ -75,13 +57,9 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 
         // Within a pixel of a plain copy, a copy is several times faster than resampling, and sharper.
         if (m.M12 == 0 && m.M21 == 0 && MathF.Abs(m.M11 - 1) * image.Width < 1 && MathF.Abs(m.M22 - 1) * image.Height < 1)
-        {
             canvas.DrawImage(image, MathF.Round(m.M31), MathF.Round(m.M32), Paints.Exact, paint);
-            return;
-        }
-        canvas.SetMatrix(m.ToSkia());
-        canvas.DrawImage(image, 0, 0, Paints.Smooth, paint);
-        canvas.ResetMatrix();
+        else
+            Blitter.Draw(canvas, image, m, paint);
     }
 
     // The source is not kept: it is four times the size of the copy that is usually the only one needed.

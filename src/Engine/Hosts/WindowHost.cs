@@ -8,6 +8,8 @@ namespace Corvane.Engine;
 /// <summary>The game in a native window: real time, mouse, keyboard and sound.</summary>
 public sealed unsafe partial class WindowHost : IDisposable
 {
+    public const string FirstPictureTrace = "window: first picture";
+
     private const float FrameSeconds = 1f / 60;
 
     /// <summary>How much of the desktop's height the window takes at first, leaving room for its title bar.</summary>
@@ -19,6 +21,7 @@ public sealed unsafe partial class WindowHost : IDisposable
     private readonly SDL_Window* _window;
     private readonly IWindowSurface _surface;
     private readonly SoundDevice? _sound;
+    private bool _hasDrawn;
 
     /// <exception cref="HostException">There is no display.</exception>
     public WindowHost(string title, Sprite? icon)
@@ -120,6 +123,9 @@ public sealed unsafe partial class WindowHost : IDisposable
         canvas.Clear(Border);
         DrawList.Render(canvas, Letterbox.Fit(width, height).Viewport);
         _surface.Present();
+        if (!_hasDrawn)
+            Diagnostics.Trace(FirstPictureTrace);
+        _hasDrawn = true;
     }
 
     private void SetIcon(Sprite icon)

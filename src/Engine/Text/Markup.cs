@@ -27,6 +27,8 @@ public static partial class Markup
         ["purple"] = SKColors.Purple,
     };
 
+    private static readonly Dictionary<string, Opening> Openings = [];
+
     /// <summary>The text as a player reads it.</summary>
     public static string Strip(string text) => text.Contains('<') ? Tag().Replace(text, "") : text;
 
@@ -48,6 +50,17 @@ public static partial class Markup
 
         spans.Add((text[start..], open.Aggregate(default(SpanStyle), Apply)));
         return spans;
+    }
+
+    /// <summary>Reads a run of nothing but preset tags, without allocating once it is known.</summary>
+    internal static Opening? ReadPresets(ReadOnlySpan<char> tags)
+    {
+        if (Openings.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(tags, out var known))
+            return known;
+        if (!Presets().IsMatch(tags))
+            return null;
+        string text = tags.ToString();
+        return Openings[text] = new Opening(text, Parse(text)[^1].Style);
     }
 
     private static SpanStyle Apply(SpanStyle style, (string Name, string Value) tag) => tag.Name switch
@@ -75,4 +88,10 @@ public static partial class Markup
 
     [GeneratedRegex("<(?:(?<name>color|size|c|m)=(?<value>[^<>]+)|(?<name>b|i)|/(?<name>color|size|c|m|b|i))>", RegexOptions.IgnoreCase)]
     private static partial Regex Tag();
+
+    [GeneratedRegex("^(?:<[cm]=[^<>]+>)+$")]
+    private static partial Regex Presets();
+
+    /// <summary>The tags with which a text begins, and the style that they set.</summary>
+    internal sealed record Opening(string Tags, SpanStyle Style);
 }

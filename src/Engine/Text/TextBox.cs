@@ -8,30 +8,45 @@ namespace Corvane.Engine;
 internal struct TextBox()
 {
     public TextStyle Style = new(24);
-    public bool Rich = true;
 
     private string? _content = "";
     private Digits _digits;
     private int _digitCount;
+    private Markup.Opening? _presets;
     private TextLayout? _fitted;
     private (Vector2 Box, float Size, float MinSize, float LineSpacing, bool Wrap, bool Rich) _fittedFor;
     private RestingScale _restingScale;
 
-    public string Text => _content ??= new string(Number);
+    public bool Rich
+    {
+        readonly get;
+        set
+        {
+            field = value;
+            if (!value && _presets is not null)
+                (_content, _digitCount, _presets) = (Text, 0, null);
+        }
+    } = true;
+
+    public string Text => _content ??= string.Concat(_presets?.Tags, Number);
 
     public readonly bool IsEmpty => _digitCount == 0 && _content!.Length == 0;
 
     [UnscopedRef]
     private readonly ReadOnlySpan<char> Number => _digits[.._digitCount];
 
-    /// <summary>Returns whether the text changed. A number is kept without making a string of it.</summary>
+    /// <summary>Returns whether the text changed. A number, bare or after preset tags, is kept without making a string of it.</summary>
     public bool Set(ReadOnlySpan<char> value, string? asString = null)
     {
-        if (value.SequenceEqual(_digitCount > 0 ? Number : _content))
+        var tags = (_presets?.Tags).AsSpan();
+        if (value.StartsWith(tags) && value[tags.Length..].SequenceEqual(_digitCount > 0 ? Number : _content))
             return false;
 
-        _digitCount = NumberGlyphs.CanDraw(value) ? value.Length : 0;
-        value[.._digitCount].CopyTo(_digits);
+        int start = Rich ? value.LastIndexOf('>') + 1 : 0;
+        bool isNumber = NumberGlyphs.CanDraw(value[start..]);
+        _presets = isNumber && start > 0 ? Markup.ReadPresets(value[..start]) : null;
+        _digitCount = isNumber && (start == 0 || _presets is not null) ? value.Length - start : 0;
+        value[^_digitCount..].CopyTo(_digits);
         _content = asString ?? (_digitCount > 0 ? null : value.ToString());
         _fitted = null;
         return true;
@@ -84,7 +99,8 @@ internal struct TextBox()
             var size = NumberSize(box.X);
             var extent = new Vector2(NumberGlyphs.Width(Number, size), size * Style.LineSpacing);
             var baseline = (box - extent) * align + new Vector2(0, extent.Y / 2 + size * TextLayout.HalfCapital);
-            NumberGlyphs.Draw(surface, Number, Ink.Of(Style, size), size, Matrix3x2.CreateTranslation(baseline) * toDevice, scale);
+            var ink = Ink.Of(Style, size, _presets?.Style ?? default);
+            NumberGlyphs.Draw(surface, Number, ink, size, Matrix3x2.CreateTranslation(baseline) * toDevice, scale);
         }
         else if (LayoutIn(box) is { Runs.Count: > 0 } layout)
         {

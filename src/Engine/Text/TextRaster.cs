@@ -7,7 +7,7 @@ internal static class TextRaster
 {
     private const float ItalicSkew = -0.2f;
 
-    private static readonly RasterCache<(TextLayout, TextStyle, float)> Cache = new(megabytes: 48);
+    private static readonly RasterCache<(TextLayout, TextStyle, float)> Cache = new(megabytes: 8);
 
     /// <summary>The picture's origin is the top left corner of the text.</summary>
     public static Raster Get(TextLayout layout, in TextStyle style, float scale)

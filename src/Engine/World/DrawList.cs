@@ -22,6 +22,7 @@ public static class DrawList
         int saved = canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(viewport);
+        Blitter.Attach(canvas);
         Cameras.Clear();
         Cameras.AddRange(Camera.Running);
         Cameras.Sort(static (a, b) => a.Order.CompareTo(b.Order));
@@ -29,6 +30,7 @@ public static class DrawList
             canvas.Clear(SKColors.Black);
         foreach (var camera in Cameras)
             Render(canvas, viewport, camera, afterEach);
+        Blitter.Attach(null);
         canvas.RestoreToCount(saved);
     }
 

@@ -34,13 +34,14 @@ public sealed class LineRenderer : Renderer, ITinted
     /// <summary>Lays a sprite from one device point to another, showing the share <paramref name="from"/> to <paramref name="to"/> of it.</summary>
     internal static void Stretch(SKCanvas canvas, Sprite sprite, Vector2 a, Vector2 b, float width, SKPaint paint, float from = 0, float to = 1)
     {
-        if (a == b)
+        if (a == b || from >= to)
             return;
         var image = sprite.ScaledNear(DrawList.PixelScale);
         Vector2 along = b - a, across = new Vector2(-along.Y, along.X).Normalized() * width;
-        canvas.SetMatrix(new Matrix3x2(along.X, along.Y, across.X, across.Y, a.X, a.Y).ToSkia());
-        canvas.DrawImage(image, new SKRect(from * image.Width, 0, to * image.Width, image.Height), new SKRect(0, -0.5f, 1, 0.5f), Paints.Smooth, paint);
-        canvas.ResetMatrix();
+        var toDevice = Matrix3x2.CreateTranslation(-from * image.Width, -image.Height / 2f)
+            * Matrix3x2.CreateScale(1 / ((to - from) * image.Width), 1f / image.Height)
+            * new Matrix3x2(along.X, along.Y, across.X, across.Y, a.X, a.Y);
+        Blitter.Draw(canvas, image, toDevice, paint, from * image.Width, to * image.Width);
     }
 
     protected internal override void Draw(SKCanvas canvas, in View view)

@@ -25,40 +25,22 @@ public static class MemoryBenchmark
         game.SignIn();
         RunSteps.Hero(game, "Attack + 3000");
         RunSteps.Hero(game, "HPMax + 1000000");
-        ZupGame.User.SetSystemUnlockMask(-1);
-        game.EnterLobby();
+        game.GoHome();
 
         for (run = 1; run <= Runs; run++)
         {
             // Energy comes back with time.
             game.Clock.Advance(TimeSpan.FromHours(1));
-            ReturnToLobby(game);
-            game.TapObject("Start");
-            game.UntilWindow(WindowID.BattleUIPanel);
+            game.StartRun();
             int before = GC.CollectionCount(2);
             new Bot(game, run).Play();
             collections = Math.Max(collections, GC.CollectionCount(2) - before);
             if (!Bot.HasWon)
                 throw new PlayException($"Run {run} was lost, so it was no whole chapter.");
-            ReturnToLobby(game);
+            game.GoHome();
             megabytes[run] = Environment.WorkingSet / (1024.0 * 1024);
         }
 
         return [("gen2_collections", collections), ("rss_mb", megabytes[Runs]), ("rss_growth", megabytes[Runs] / megabytes[2])];
-    }
-
-    /// <summary>Taps through the settlement and whatever it unlocked.</summary>
-    private static void ReturnToLobby(GameDriver game)
-    {
-        const int MostTaps = 60;
-
-        for (int taps = 0; taps < MostTaps; taps++)
-        {
-            game.Run(2);
-            if (game.IsShown(WindowID.MainUIPanel) && ScreenReport.Tappables().Any(control => control.Target.Name == "Start"))
-                return;
-            game.TapAt(new Vector2(Application.ScreenWidth / 2, 10));
-        }
-        throw new PlayException($"The lobby did not come back:\n{game.Dump()}");
     }
 }

@@ -25,6 +25,9 @@ public sealed class StressScene
         _balls = balls;
         game.Reset();
         game.StartBattle(Const.Chapter.DefaultChapterId);
+
+        // The game hides the balls beyond a number; here all are drawn.
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eMaxVisibleBallCount, int.MaxValue);
         var bot = new Bot(game);
         bot.UntilOwnMove();
         FillBoard();
