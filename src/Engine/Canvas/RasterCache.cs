@@ -6,14 +6,13 @@ internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEqu
 {
     private readonly Dictionary<TKey, Raster> _rasters = [];
     private long _bytes;
-    private long _uses;
 
     private long Budget => (long)(((long)megabytes << 20) * Math.Max(1, DrawList.PixelScale * DrawList.PixelScale));
 
     public Raster? Find(in TKey key)
     {
         if (_rasters.TryGetValue(key, out var raster))
-            raster.LastUse = ++_uses;
+            raster.LastUse = DrawList.PictureCount;
         return raster;
     }
 
@@ -22,7 +21,7 @@ internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEqu
         if (_bytes + raster.Bytes > Budget)
             Trim();
         _bytes += raster.Bytes;
-        raster.LastUse = ++_uses;
+        raster.LastUse = DrawList.PictureCount;
         return _rasters[key] = raster;
     }
 
@@ -30,7 +29,8 @@ internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEqu
     {
         foreach (var (key, raster) in _rasters.OrderBy(entry => entry.Value.LastUse).ToList())
         {
-            if (_bytes <= Budget * 2 / 3)
+            // What is on screen stays even beyond the budget, or it would be painted anew every frame.
+            if (_bytes <= Budget * 2 / 3 || raster.LastUse >= DrawList.PictureCount - 1)
                 break;
 
             _rasters.Remove(key);

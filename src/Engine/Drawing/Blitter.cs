@@ -1,23 +1,26 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using SkiaSharp;
 
 namespace Corvane.Engine;
 
 /// <summary>
 /// Draws turned, scaled and tinted images. On the CPU Skia builds a general pipeline for each such call, which costs several times
-/// what the pixels do; so where the canvas is plain memory with a rectangular clip, they are blended here. Otherwise Skia draws.
+/// what the pixels do; so where the canvas is plain memory with a rectangular clip, and the processor has AVX2, they are
+/// blended here. Otherwise Skia draws.
 /// </summary>
 internal static unsafe class Blitter
 {
     /// <summary>Source coordinates are 16.16 fixed point.</summary>
-    private const int Shift = 16, One = 1 << Shift, LongestStep = 1024;
+    private const int Shift = 16, One = 1 << Shift, LongestStep = 1024, Lanes = 8;
 
     private static readonly SKPixmap Target = new(), Source = new();
     private static SKCanvas? s_canvas;
 
     /// <summary>Names the canvas of the picture being drawn; null when that is done.</summary>
     public static void Attach(SKCanvas? canvas) =>
-        s_canvas = canvas?.Surface is { } surface && surface.PeekPixels(Target) && IsPlain(Target) ? canvas : null;
+        s_canvas = Avx2.IsSupported && canvas?.Surface is { } surface && surface.PeekPixels(Target) && IsPlain(Target) ? canvas : null;
 
     /// <summary>Draws the columns <paramref name="left"/> to <paramref name="right"/> with the paint of <see cref="Paints.ForImage"/>.</summary>
     public static void Draw(SKCanvas canvas, SKImage image, in Matrix3x2 toDevice, SKPaint paint, float left = 0, float? right = null)
@@ -74,34 +77,53 @@ internal static unsafe class Blitter
         (from, to) = (MathF.Max(from, MathF.Min(a, b)), MathF.Min(to, MathF.Max(a, b)));
     }
 
-    // A vector holds two pixels in 16 bits a channel; only the first counts once the neighbours are mixed.
-    private static void BlendRow(uint* pixel, uint* end, Texture source, Vector2 first, Vector2 step, Brush brush)
+    // Eight pixels at a time, each split into its even and its odd channels so that a channel has 16 bits to be multiplied in.
+    private static void BlendRow(uint* pixel, uint* end, in Texture source, Vector2 first, Vector2 step, in Brush brush)
     {
-        int u = (int)first.X, v = (int)first.Y, du = (int)step.X, dv = (int)step.Y;
-        int lastU = (source.Width - 1) * One - 1, lastV = (source.Height - 1) * One - 1;
-        Vector128<ushort> whole = Vector128.Create((ushort)256), half = Vector128.Create((ushort)128);
-        for (; pixel < end; pixel++, u += du, v += dv)
+        var lanes = Vector256<int>.Indices;
+        Vector256<int> u = Vector256.Create((int)first.X) + lanes * (int)step.X, v = Vector256.Create((int)first.Y) + lanes * (int)step.Y;
+        Vector256<int> du = Vector256.Create((int)step.X * Lanes), dv = Vector256.Create((int)step.Y * Lanes);
+        Vector256<int> lastU = Vector256.Create((source.Width - 1) * One - 1), lastV = Vector256.Create((source.Height - 1) * One - 1);
+        uint* upper = (uint*)source.Pixels, lower = (uint*)(source.Pixels + source.Pitch);
+        for (; pixel < end; pixel += Lanes, u += du, v += dv)
         {
-            int x = Math.Min(Math.Max(u, 0), lastU), y = Math.Min(Math.Max(v, 0), lastV);
-            byte* corner = source.Pixels + (y >> Shift) * source.Pitch + (x >> Shift) * sizeof(uint);
-            ulong upper = *(ulong*)corner, lower = *(ulong*)(corner + source.Pitch);
-            if ((upper | lower) == 0)
+            Vector256<int> x = Vector256.Min(Vector256.Max(u, default), lastU), y = Vector256.Min(Vector256.Max(v, default), lastV);
+            var at = (y >> Shift) * source.Pitch + ((x >> Shift) << 2);
+            Vector256<ushort> a = Gather(upper, at), b = Gather(upper + 1, at), c = Gather(lower, at), d = Gather(lower + 1, at);
+            if ((a | b | c | d) == default)
                 continue;
 
-            Vector128<ushort> down = Vector128.Create((ushort)(byte)(y >> 8)), across = Vector128.Create((ushort)(byte)(x >> 8));
-            var pair = (Widen(upper) * (whole - down) + Widen(lower) * down + half) >> 8;
-            var second = Vector128.Shuffle(pair.AsUInt64(), Vector128.Create(1ul, 1)).AsUInt16();
-            var color = (pair * (whole - across) + second * across + half) >> 8;
-            color = (color * brush.Gain + AlphaOf(color) * brush.Flash + half) >> 8;
-            var cover = AlphaOf(color) & brush.Covers;
-            color += (Widen(*pixel) * (whole - cover - (cover >> 7)) + half) >> 8;
-            *pixel = Vector128.NarrowWithSaturation(color, color).AsUInt32().ToScalar();
+            Vector256<ushort> across = Twice(x >> 8), down = Twice(y >> 8);
+            var even = Mix(Mix(Even(a), Even(b), across), Mix(Even(c), Even(d), across), down);
+            var odd = Mix(Mix(a >> 8, b >> 8, across), Mix(c >> 8, d >> 8, across), down);
+            var alpha = Twice(odd.AsInt32() >> 16);
+            even = Scaled(even * brush.EvenGain + alpha * brush.EvenFlash);
+            odd = Scaled(odd * brush.OddGain + alpha * brush.OddFlash);
+
+            var cover = Twice(odd.AsInt32() >> 16) & brush.Covers;
+            var kept = Vector256.Create((ushort)256) - cover - (cover >> 7);
+            var inRow = Vector256.LessThan(lanes, Vector256.Create((int)(end - pixel))).AsUInt32();
+            var behind = Avx2.MaskLoad(pixel, inRow).AsUInt16();
+            behind = Scaled(Even(behind) * kept) | Scaled((behind >> 8) * kept) << 8;
+            Avx2.MaskStore(pixel, inRow, Avx2.AddSaturate((even | odd << 8).AsByte(), behind.AsByte()).AsUInt32());
         }
     }
 
-    private static Vector128<ushort> Widen(ulong pixels) => Vector128.WidenLower(Vector128.CreateScalarUnsafe(pixels).AsByte());
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> Gather(uint* pixels, Vector256<int> offsets) => Avx2.GatherVector256(pixels, offsets, 1).AsUInt16();
 
-    private static Vector128<ushort> AlphaOf(Vector128<ushort> color) => Vector128.Shuffle(color, Vector128.Create((ushort)3));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> Even(Vector256<ushort> pixels) => pixels & Vector256.Create((ushort)0xFF);
+
+    /// <summary>Each pixel's lowest byte, in both of its halves.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> Twice(Vector256<int> values) => Even((values << 16 | values & Vector256.Create(0xFF)).AsUInt16());
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> Scaled(Vector256<ushort> product) => (product + Vector256.Create((ushort)128)) >> 8;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> Mix(Vector256<ushort> a, Vector256<ushort> b, Vector256<ushort> share) => Scaled((a << 8) + (b - a) * share);
 
     private readonly struct Texture(byte* pixels, int pitch, int width, int height)
     {
@@ -112,18 +134,19 @@ internal static unsafe class Blitter
     /// <summary>A look as factors for each channel, in 256ths.</summary>
     private readonly struct Brush
     {
-        public readonly Vector128<ushort> Gain, Flash, Covers;
+        public readonly Vector256<ushort> EvenGain, OddGain, EvenFlash, OddFlash, Covers;
 
         public Brush(in ImageLook look, SKColorType order)
         {
             var (tint, kept) = (Vector4.Clamp(new Vector4(look.Tint.R, look.Tint.G, look.Tint.B, look.Tint.A), default, Vector4.One), 1 - look.Flash);
             var gain = order == SKColorType.Bgra8888 ? new Vector3(tint.Z, tint.Y, tint.X) : tint.AsVector3();
-            Gain = Factors(new Vector4(gain * kept, 1) * tint.W);
-            Flash = Factors(new Vector4(new Vector3(look.Flash * tint.W), 0));
-            Covers = look.Additive ? default : Vector128<ushort>.AllBitsSet;
+            gain *= kept * tint.W;
+            float flash = look.Flash * tint.W;
+            (EvenGain, OddGain) = (Factors(gain.X, gain.Z), Factors(gain.Y, tint.W));
+            (EvenFlash, OddFlash) = (Factors(flash, flash), Factors(flash, 0));
+            Covers = look.Additive ? default : Vector256<ushort>.AllBitsSet;
         }
 
-        private static Vector128<ushort> Factors(Vector4 shares) =>
-            Vector128.Narrow(Vector128.ConvertToInt32((shares * 256).AsVector128()).AsUInt32(), default);
+        private static Vector256<ushort> Factors(float low, float high) => Vector256.Create((int)(low * 256) | (int)(high * 256) << 16).AsUInt16();
     }
 }

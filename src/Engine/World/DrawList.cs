@@ -14,11 +14,14 @@ public static class DrawList
     /// <summary>Device pixels per logical pixel in the picture being drawn.</summary>
     public static float PixelScale { get; private set; } = 1;
 
+    internal static long PictureCount { get; private set; }
+
     /// <summary>Draws the whole logical screen into a rectangle of device pixels.</summary>
     /// <param name="afterEach">Runs after each renderer, for tools that take the picture apart.</param>
     public static void Render(SKCanvas canvas, SKRect viewport, Action? afterEach = null)
     {
         PixelScale = viewport.Height / Application.ScreenHeight;
+        PictureCount++;
         int saved = canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(viewport);
