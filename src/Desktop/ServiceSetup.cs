@@ -17,6 +17,7 @@ public static class ServiceSetup
         GameSettings.Supply("GameServerUrl", address);
         GameSettings.Supply("MailServerUrl", address);
         GameSettings.Supply("UpdateServerUrl", address);
+        GameSettings.Supply("CdnUrl", $"{address}/cdn/");
         GameSettings.Supply("AccountServerUrl", address);
         GameSettings.Supply("SigningSalt", keys.Salt);
         GameSettings.Supply("AccountPublicKey", Convert.ToBase64String(accountKey.ExportSubjectPublicKeyInfo()));

@@ -26,10 +26,13 @@ public static class Web
     internal static HttpMessageHandler Transport => Handler ?? Standard;
 
     /// <summary>Ends with the game, so that no request outlives a reset.</summary>
-    internal static CancellationToken Lifetime => s_lifetime.Token;
+    public static CancellationToken Lifetime => s_lifetime.Token;
 
     /// <summary>When set, requests go out one after another, so that a run repeats exactly.</summary>
     internal static Task? LastInLine { get; set; }
+
+    /// <summary>The shared transport, for a transfer that runs on a thread of its own; null while the network is off.</summary>
+    public static HttpMessageInvoker? CreateInvoker() => Offline ? null : new HttpMessageInvoker(Transport, disposeHandler: false);
 
     /// <summary>A transport with the usual settings, to adjust and assign to <see cref="Handler"/>.</summary>
     public static SocketsHttpHandler CreateHandler() => new()

@@ -8,8 +8,7 @@ namespace Corvane.Account;
 public static class AccountFileFormat
 {
     private const string AccountClass = "Tolvex.CNUser.UserAccount", HistoryClass = "Tolvex.CNUser.UserAccountHistory";
-    private const string SystemLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
-    private const string TextArgument = $"[System.String, {SystemLibrary}]";
+    private const string SystemLibrary = NrbfWriter.SystemLibrary;
 
     private static readonly JsonSerializerOptions Indented = new() { IncludeFields = true, IgnoreReadOnlyProperties = true, WriteIndented = true };
 
@@ -69,19 +68,8 @@ public static class AccountFileFormat
         T? Json<T>(string name) => Text(name) is { } json ? JsonSerializer.Deserialize<T>(json, Indented) : default;
     }
 
-    private static NrbfObject Map(string valueType, IEnumerable<(string Key, NrbfObject Value)> entries)
-    {
-        string arguments = $"`2[{TextArgument},{valueType}]", pairType = "System.Collections.Generic.KeyValuePair" + arguments;
-        NrbfObject[] pairs = [.. entries.Select(entry => new NrbfObject(pairType, false, ("key", entry.Key), ("value", entry.Value)))];
-        (string, object?)[] members =
-        [
-            ("Version", pairs.Length),
-            ("Comparer", new NrbfObject($"System.Collections.Generic.GenericEqualityComparer`1[{TextArgument}]", false)),
-            ("HashSize", pairs.Length),
-            ("KeyValuePairs", new NrbfArray(pairType, pairs)),
-        ];
-        return new NrbfObject("System.Collections.Generic.Dictionary" + arguments, false, pairs is [] ? members[..^1] : members);
-    }
+    private static NrbfObject Map(string valueType, IEnumerable<(string Key, NrbfObject Value)> entries) =>
+        NrbfWriter.Map(valueType, entries.Select(entry => (entry.Key, (object?)entry.Value)));
 
     private static OrderedDictionary<string, T> ReadMap<T>(ClassRecord map, Func<ClassRecord, T> read)
     {

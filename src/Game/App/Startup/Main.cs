@@ -28,7 +28,8 @@ public sealed class Main : Component
             StartRoutine(DoAndroidBackClick());
     }
 
-    // TODO(hotupdate): CheckCommonConfig(onFinish) => CloudConfigDownloader.TryDownloadCommonConfig(onFinish)
+    /// <summary>Fetches the older common configuration into the preferences; nothing calls it at start.</summary>
+    public void CheckCommonConfig(Action<bool>? onFinish) => HotUpdate.CloudConfigDownloader.TryDownloadCommonConfig(onFinish);
 
     protected override void OnCreated()
     {

@@ -3,7 +3,6 @@ using System.Diagnostics.CodeAnalysis;
 namespace Corvane.Ui;
 
 /// <summary>Loads what ships with the game: templates and assets by path, sprites by atlas and name.</summary>
-// TODO(hotupdate): CreateInstance and the instance's bundle lists, checks and downloads; GetAssetBundle(path), cached by path.
 public partial class ResourceManager
 {
     public const string ATLAS_PATH = "Atlas";
