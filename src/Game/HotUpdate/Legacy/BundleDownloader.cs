@@ -35,14 +35,14 @@ public sealed class BundleDownloader : Component
         return downloader;
     }
 
-    /// <summary>Each running download reports a failure.</summary>
+    /// <summary>Each running download reports a failure at once.</summary>
     public static void CancelAllDownload()
     {
         if (!s_downloadRoot.IsAlive())
             return;
 
         for (int i = s_downloadRoot.Children.Count - 1; i >= 0; i--)
-            s_downloadRoot.Children[i].Destroy();
+            s_downloadRoot.Children[i].DestroyNow();
     }
 
     public void Init(

@@ -1,0 +1,208 @@
+using System.IO.Compression;
+using Corvane.HotUpdate;
+
+namespace Corvane.Game.Tests;
+
+/// <summary>The older bundle machinery of the resource manager, fetching from the local services' content folder.</summary>
+public sealed class OldBundleTests : GameTest
+{
+    private const string Group = SilentDownloader.MainMenuGroupName;
+
+    private static byte[] s_shipped = [];
+
+    private readonly Dictionary<string, byte[]> _bundles = new()
+    {
+        ["hero"] = Bundle("hero.txt", "Wren"u8.ToArray()),
+        ["extra"] = Bundle("extra.txt", [1, 2, 3]),
+    };
+
+    private readonly List<string> _fetched = [];
+
+    public OldBundleTests()
+    {
+        _ = Game.Servers;
+        Web.Handler = new Counter(_fetched) { InnerHandler = Web.Handler! };
+    }
+
+    private static ResourceManager Manager => ResourceManager.Instance!;
+
+    private string Published => Path.Combine(Game.Options.DataPath!, "services", "updates", "ABS", "Android", "1_0", "2_0");
+
+    [Fact]
+    public void The_silent_download_fetches_checks_records_and_loads_the_group()
+    {
+        Ship(List());
+        ResourceManager.CreateInstance();
+        Assert.Equal(2, Manager.resourceDownloadHelper!.ToDownloadCount);
+
+        bool? loaded = null;
+        SilentDownloader.TryStartSlientDownload(result => loaded = result);
+        Game.Until(() => loaded != null);
+        Assert.True(loaded);
+        Assert.Equal(["hero.dat", "extra.dat"], _fetched);
+        Assert.Equal(_bundles["hero"], File.ReadAllBytes(ResourceManager.GetLocalDataPath("hero")));
+
+        string? text = null;
+        Manager.LoadAssetAsyn("hero.txt", (_, found, asset) => text = found ? System.Text.Encoding.UTF8.GetString(asset!.Bytes) : "");
+        Game.Until(() => text != null);
+        Assert.Equal("Wren", text);
+
+        // The next start finds both bundles recorded and valid.
+        ResourceManager.CreateInstance();
+        Assert.Equal((0, 2), (Manager.resourceDownloadHelper!.ToDownloadCount, Manager.BundleCount));
+        Assert.True(Manager.GetBundleGroup(Group).IsReady);
+    }
+
+    [Theory]
+    [InlineData("../../escaped")]
+    [InlineData("../ABS-twin/escaped")]
+    public void A_listed_bundle_that_would_leave_its_folder_is_refused(string name)
+    {
+        _bundles[name] = Bundle("x", [9]);
+        var list = List();
+        File.WriteAllBytes(Path.Combine(Published, "..", "..", "escaped.dat"), _bundles[name]);
+        Ship(list);
+        ResourceManager.CreateInstance();
+        Assert.DoesNotContain(Manager.resourceDownloadHelper!.AllToDownloadList, info => info.BundleName == name);
+
+        bool? succeeded = null;
+        Manager.DownloadBundleGroup(Group, (_, success) => succeeded = success);
+        Game.Until(() => succeeded != null);
+        Assert.True(succeeded);
+        Assert.False(File.Exists(Path.GetFullPath(ResourceManager.GetLocalDataPath(name))));
+        Assert.DoesNotContain("escaped.dat", _fetched);
+    }
+
+    [Fact]
+    public void A_bundle_that_stays_damaged_is_tried_four_times_and_left_for_later()
+    {
+        Ship(List(spoil: "extra"));
+        ResourceManager.CreateInstance();
+        bool? succeeded = null;
+        Manager.DownloadBundleGroup(Group, (_, success) => succeeded = success);
+        Game.Until(() => succeeded != null);
+
+        Assert.False(succeeded);
+        Assert.Equal(4, _fetched.Count(name => name == "extra.dat"));
+        Assert.False(File.Exists(ResourceManager.GetLocalDataPath("extra")));
+        Assert.True(LocalResourceInfo.ReadFromFile(ResourceManager.GetLocalResourceListFile(), out var saved));
+        Assert.Equal(["hero"], saved!.LocalResources.Keys);
+    }
+
+    [Fact]
+    public void A_downloaded_list_counts_only_for_the_same_game_version_and_when_it_is_sound()
+    {
+        Ship(List());
+        var other = BundleListTests.Sample("0.9");
+        other.BundleGroups!.Clear();
+        Directory.CreateDirectory(Path.Combine(Application.DataPath, ResourceManager.RootDir));
+        VersionInfo.WriteToFile(ResourceManager.GetLocalVersionFile(), other);
+        ResourceManager.CreateInstance();
+        Assert.True(Manager.IfHaveBundleGroup(Group));
+
+        File.WriteAllBytes(ResourceManager.GetLocalVersionFile(), NrbfWriter.Write(new NrbfObject(typeof(VersionInfo).FullName!, true,
+            ("GameVersion", "1.0"), ("BundleGroups", new NrbfObject("System.Diagnostics.Process", false)))));
+        ResourceManager.CreateInstance();
+        Assert.True(Manager.IfHaveBundleGroup(Group));
+
+        var same = BundleListTests.Sample("1.0");
+        same.BundleGroups!.Clear();
+        VersionInfo.WriteToFile(ResourceManager.GetLocalVersionFile(), same);
+        ResourceManager.CreateInstance();
+        Assert.False(Manager.IfHaveBundleGroup(Group));
+    }
+
+    [Fact]
+    public void Groups_load_once_and_close_only_the_bundles_that_no_other_loaded_group_holds()
+    {
+        var list = List();
+        var second = new ResourceManager.BundleGroup("second");
+        second.AddRemoteBundleInfo("extra", _bundles["extra"].Length, Crc32.Of(_bundles["extra"]), 0, 0);
+        list.BundleGroups!["second"] = second;
+        Ship(list);
+        ResourceManager.CreateInstance();
+        bool? fetched = null;
+        Manager.DownloadBundleGroup("", (_, success) => fetched = success);
+        Game.Until(() => fetched != null);
+
+        List<(string, bool, float)> reports = [];
+        Manager.LoadBundleGroupAsyn(Group, (name, done, progress) => reports.Add((name, done, progress)));
+        Manager.LoadBundleGroupAsyn(Group, (name, _, _) => reports.Add((name + " again", true, 0)));
+        Game.Until(() => reports.Count == 2);
+        Assert.Equal([(Group, false, 0.5f), (Group, true, 1f)], reports);
+
+        Manager.LoadBundleGroupAsyn("second", (_, _, _) => { });
+        Manager.LoadBundleGroupAsyn(Group, (name, done, progress) => reports.Add((name, done, progress)));
+        Assert.Equal((Group, true, 1f), reports[^1]);
+
+        Assert.True(Manager.UnloadBundleGroup(Group));
+        Assert.False(Manager.UnloadBundleGroup(Group));
+        Assert.Equal(["extra"], Manager.resourceLoadHelper.bundlesDictionary.Keys);
+    }
+
+    [Fact]
+    public void Cancelling_fails_the_running_downloads_once_each()
+    {
+        Ship(List());
+        ResourceManager.CreateInstance();
+        List<(string, int)> failures = [];
+        foreach (var info in Manager.resourceDownloadHelper!.AllToDownloadList)
+            BundleDownloader.CreateDownload(info, (_, _) => { }, null, (_, _) => { }, (_, failed, _) => failures.Add((failed.BundleName, failed.RetryTimes)));
+        Game.Step();
+        var waiting = new ResourceManager.ResourceDownloadHelper.DownloadInfo { BundleName = "waiting", Url = "https://localhost/" };
+        BundleDownloader.CreateDownload(waiting, (_, _) => { }, null, (_, _) => { }, (_, _, _) => failures.Add(("waiting", 0)));
+
+        BundleDownloader.CancelAllDownload();
+        Assert.Equal([("extra", 100), ("hero", 100)], failures.Order());
+        Game.Step(2);
+        Assert.Equal(2, failures.Count);
+    }
+
+    private static byte[] Bundle(string asset, byte[] bytes)
+    {
+        var zip = new MemoryStream();
+        using (var archive = new ZipArchive(zip, ZipArchiveMode.Create, leaveOpen: true))
+        using (var entry = archive.CreateEntry(asset).Open())
+            entry.Write(bytes);
+        return zip.ToArray();
+    }
+
+    [Template("ABS/Android/version")]
+    private static TextAsset Shipped() => new("version", s_shipped);
+
+    /// <summary>Lists every bundle, publishes it, and with <paramref name="spoil"/> records a wrong hash for one.</summary>
+    private VersionInfo List(string? spoil = null)
+    {
+        Directory.CreateDirectory(Published);
+        var group = new ResourceManager.BundleGroup(Group);
+        foreach (var (name, bytes) in _bundles)
+        {
+            group.AddRemoteBundleInfo(name, bytes.Length, Crc32.Of(bytes) + (name == spoil ? 1 : 0), bytes.Length, 0);
+            if (!name.Contains(".."))
+                File.WriteAllBytes(Path.Combine(Published, name + ".dat"), bytes);
+        }
+        return new VersionInfo
+        {
+            GameVersion = "1.0", ResourceVersion = "2.0", BundleGroups = new() { [Group] = group },
+            AssetInfos = new() { ["hero.txt"] = new ResourceManager.AssetInfo("hero.txt", "hero", []) },
+        };
+    }
+
+    private static void Ship(VersionInfo list)
+    {
+        string path = Path.Combine(Application.DataPath, "shipped.inf");
+        VersionInfo.WriteToFile(path, list);
+        s_shipped = File.ReadAllBytes(path);
+        File.Delete(path);
+    }
+
+    private sealed class Counter(List<string> fetched) : DelegatingHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+        {
+            lock (fetched)
+                fetched.Add(request.RequestUri!.Segments[^1]);
+            return base.SendAsync(request, cancellation);
+        }
+    }
+}
