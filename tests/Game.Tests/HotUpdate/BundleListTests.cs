@@ -76,6 +76,24 @@ public sealed class BundleListTests : GameTest
         Assert.Throws<InvalidDataException>(() => VersionInfo.ReadFromBytes([.. whole, .. new byte[BundleListFormatLimit]], out _));
     }
 
+    [Fact]
+    public void The_scrambling_stream_restores_what_it_scrambled()
+    {
+        string path = Path.Combine(Application.DataPath, "scrambled.dat");
+        byte[] plain = [0, 1, 2, 250], buffer = [.. plain];
+        using (var writer = new EncryptionStream(path, FileMode.Create))
+        {
+            writer.SetEncrytionKey(0x5A);
+            writer.Write(buffer, 0, buffer.Length);
+        }
+        Assert.Equal(plain.Select(value => (byte)(value ^ 0x5A)), File.ReadAllBytes(path));
+
+        using var reader = new EncryptionStream(path, FileMode.Open, FileAccess.Read);
+        reader.SetEncrytionKey(0x5A);
+        byte[] read = new byte[8];
+        Assert.Equal(plain, read[..reader.Read(read, 0, read.Length)]);
+    }
+
     private const int BundleListFormatLimit = 8 << 20;
 
     private static byte[] NrbfWriterBytes()

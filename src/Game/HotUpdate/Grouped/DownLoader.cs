@@ -202,10 +202,16 @@ public sealed class DownLoader : IDownLoad
         finally
         {
             file?.Dispose();
-            ReleaseNetwork();
-            mThreadRuning = false;
-            _state = DownloadState.finished;
+            FinishedThread();
         }
+    }
+
+    /// <summary>The state goes last, since the main thread reads the other fields once it sees it.</summary>
+    private void FinishedThread()
+    {
+        ReleaseNetwork();
+        mThreadRuning = false;
+        _state = DownloadState.finished;
     }
 
     private async Task<HttpResponseMessage?> Answer(long offset)
