@@ -11,7 +11,7 @@ public abstract class StageTest : IDisposable
 
     protected List<string> Log { get; } = [];
 
-    public void Dispose() => Assert.Empty(Diagnostics.Take());
+    public virtual void Dispose() => Assert.Empty(Diagnostics.Take());
 
     protected static void Run(int frames = 1)
     {

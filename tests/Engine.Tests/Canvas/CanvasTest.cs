@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Corvane.Engine.Tests;
 
 /// <summary>An empty screen with a camera and a root canvas, and ways to touch it and look at it.</summary>
-public abstract class CanvasTest : IDisposable
+public abstract class CanvasTest : StageTest
 {
     protected static readonly Color Red = new(1, 0, 0), Blue = new(0, 0, 1);
     protected static readonly TextStyle Body = new(24);
@@ -11,31 +11,23 @@ public abstract class CanvasTest : IDisposable
 
     protected CanvasTest()
     {
-        Statics.Reset();
-        Diagnostics.Take();
         Scene.Create("Camera").Placed(Middle.X, Middle.Y, -100).Add(new Camera { Size = Middle.Y });
         Screen = Scene.Create("Screen").With(new Canvas());
     }
 
     protected SceneObject Screen { get; }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Statics.Reset();
-        Assert.Empty(Diagnostics.Take());
+        base.Dispose();
     }
 
     protected SceneObject Show(SceneObject item)
     {
         Scene.Add(item, Screen);
-        Tick();
+        Run();
         return item;
-    }
-
-    protected static void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-            Loop.Tick(1 / 60f);
     }
 
     protected static void Tap(Vector2 point) => Drag(point, Vector2.Zero, steps: 0);
@@ -43,16 +35,16 @@ public abstract class CanvasTest : IDisposable
     protected static void Drag(Vector2 from, Vector2 by, int steps = 10, bool release = true)
     {
         Input.FeedButton(from, down: true);
-        Tick();
+        Run();
         for (int step = 1; step <= steps; step++)
         {
             Input.FeedMove(from + by * step / steps);
-            Tick();
+            Run();
         }
         if (!release)
             return;
         Input.FeedButton(from + by, down: false);
-        Tick();
+        Run();
     }
 
     /// <summary>Left, top, width and height, measured from the parent's top left corner.</summary>

@@ -49,7 +49,7 @@ public class ControlTests : CanvasTest
                 Input.FeedKey(key);
             else
                 Input.FeedText(step);
-            Tick();
+            Run();
         }
         Assert.Equal((text, text), (field.Text, field.Label.Text));
     }

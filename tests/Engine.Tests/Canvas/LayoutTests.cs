@@ -15,7 +15,7 @@ public class LayoutTests : CanvasTest
             new[] { back, first, second, badge }.Select(Frame));
 
         first.SetActive(false);
-        Tick();
+        Run();
         Assert.Equal(new Vector2(70, 30), column.Rect.Size);
 
         second.Rect.Height = 50;
@@ -38,7 +38,7 @@ public class LayoutTests : CanvasTest
         var row = Show(UI.Row(0, Block(50, 50)));
         row.Rect.Width = 300;
         Scene.Add(Block(50, 90), row);
-        Tick();
+        Run();
         Assert.Equal(new Vector2(300, 90), row.Rect.Size);
     }
 
@@ -75,7 +75,7 @@ public class LayoutTests : CanvasTest
         float width = original.Rect.Width;
         var copy = Scene.Instantiate(original, Screen);
         copy.GetInChildren<Label>()!.SetNumber(123456);
-        Tick();
+        Run();
         Assert.Equal(("12", width), (label.Text, original.Rect.Width));
         Assert.True(copy.Rect.Width > width * 2);
     }

@@ -15,7 +15,7 @@ public class PointerTests : CanvasTest
     {
         Show(Button(out var button));
         Input.FeedMove(Middle);
-        Tick();
+        Run();
         Drag(Middle, new Vector2(slide, 0));
         Assert.Equal(heard, button.Heard);
     }
@@ -44,9 +44,9 @@ public class PointerTests : CanvasTest
         Assert.StartsWith("enter down up-dragging", button.Heard);
         Assert.DoesNotContain("click", button.Heard);
 
-        Tick(10);
+        Run(10);
         Assert.InRange(view.Content.Position.Y, 300, 700);
-        Tick(240);
+        Run(240);
         Assert.Equal(700, view.Content.Position.Y, 0.1);
         Assert.Equal(0, reported.Y, 0.001);
     }
@@ -62,7 +62,7 @@ public class PointerTests : CanvasTest
         Assert.InRange(view.Content.Position.Y, least, most);
 
         Input.FeedButton(Input.PointerPosition, down: false);
-        Tick(90);
+        Run(90);
         Assert.Equal(1, view.VerticalPosition, 0.001);
     }
 
@@ -75,7 +75,7 @@ public class PointerTests : CanvasTest
         Drag(Middle, new Vector2(-20, 100));
         Input.FeedMove(Middle);
         Input.FeedWheel(-1);
-        Tick(60);
+        Run(60);
         Assert.Equal(-100, inner.Content.Position.X, 0.1);
         Assert.Equal(100 + outer.WheelStep, outer.Content.Position.Y, 0.1);
 

@@ -69,7 +69,7 @@ public class TextTests : CanvasTest
                 hp.SetNumber(i * 37);
                 damage.SetNumber(i, "-", "!");
                 hp.Alpha = bar.FillAmount = (i % 10 + 1) / 10f;
-                Tick();
+                Run();
                 DrawList.Render(canvas, new SKRect(0, 0, 720, 1280));
             }
         }

@@ -11,7 +11,6 @@ public static class AssetChecks
     [ContentCheck]
     private static IEnumerable<string> TemplatesBuild(GameDriver game)
     {
-        TableManager.Instance.InitTableData();
         foreach (string path in Templates.Paths.ToList())
         {
             Diagnostics.Guard(() => Templates.Load<object>(path));

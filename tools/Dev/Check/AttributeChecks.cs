@@ -23,12 +23,8 @@ public static class AttributeChecks
     });
 
     private static IEnumerable<string> Check<TRow>(Func<TRow, IEnumerable<string>> problemsOf)
-        where TRow : TableBase, new()
-    {
-        TableManager.Instance.InitTableData();
-        return TableManager.Instance.Tables.All<TRow>()
-            .SelectMany(row => problemsOf(row).Select(problem => $"{typeof(TRow).Name} {row.id}: {problem}"));
-    }
+        where TRow : TableBase, new() => TableManager.Instance.Tables.All<TRow>()
+        .SelectMany(row => problemsOf(row).Select(problem => $"{typeof(TRow).Name} {row.id}: {problem}"));
 
     private static IEnumerable<string> ProblemsOfText(string text) =>
         GoodData.Parse(text, out string reason) is { } change ? ProblemsOfChange(change) : [$"\"{text}\" is invalid.{reason}"];

@@ -8,7 +8,6 @@ public static class ChapterChecks
     [ContentCheck]
     private static IEnumerable<string> Chapters()
     {
-        TableManager.Instance.InitTableData();
         var rows = TableManager.Instance.GetTableArray<TableChapterConfig>();
         var main = rows.Where(row => row.Mode == (int)GameMode.eMain).ToList();
         if (!rows.Take(main.Count).Select(row => row.id).SequenceEqual(Enumerable.Range(Const.Chapter.DefaultChapterId, main.Count)))

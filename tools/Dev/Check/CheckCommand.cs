@@ -38,7 +38,10 @@ public static class CheckCommand
         List<string> problems = [];
         object[] arguments = pass.GetParameters().Length == 0 ? [] : [game];
         Diagnostics.Guard(() =>
-            problems.AddRange((IEnumerable<string>)pass.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null)!));
+        {
+            TableManager.Instance.InitTableData();
+            problems.AddRange((IEnumerable<string>)pass.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null)!);
+        });
         return [.. problems, .. game.TakeUnexpected()];
     }
 }

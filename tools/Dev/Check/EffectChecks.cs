@@ -6,7 +6,6 @@ public static class EffectChecks
     [ContentCheck]
     private static IEnumerable<string> Effects()
     {
-        TableManager.Instance.InitTableData();
         var named = TableManager.Instance.GetTableArray<TableResource>().Select(row => row.path).ToHashSet();
         foreach (string path in Templates.Paths.Where(path => path.StartsWith("Effect/", StringComparison.Ordinal)).ToList())
         {

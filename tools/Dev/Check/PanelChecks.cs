@@ -4,12 +4,8 @@ namespace Corvane.Dev;
 public static class PanelChecks
 {
     [ContentCheck]
-    private static IEnumerable<string> PanelsAreWired(GameDriver game)
-    {
-        TableManager.Instance.InitTableData();
-        return [.. TableManager.Instance.GetTableArray<TablePanelUI>()
-            .SelectMany(row => Faults(row).Select(fault => $"{(WindowID)row.id}: {fault}"))];
-    }
+    private static IEnumerable<string> PanelsAreWired() => [.. TableManager.Instance.GetTableArray<TablePanelUI>()
+        .SelectMany(row => Faults(row).Select(fault => $"{(WindowID)row.id}: {fault}"))];
 
     private static IEnumerable<string> Faults(TablePanelUI row)
     {

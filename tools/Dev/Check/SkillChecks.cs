@@ -27,7 +27,6 @@ public static class SkillChecks
     private static IEnumerable<string> SkillPools()
     {
         var tables = TableManager.Instance;
-        tables.InitTableData();
         HashSet<int> offered = [];
         foreach (var row in tables.GetTableArray<TableChapterSkill>())
         {

@@ -19,11 +19,7 @@ public static class TableChecks
         return lint.CheckConstants();
     }
 
-    private static TableLint Lint()
-    {
-        TableManager.Instance.InitTableData();
-        return new TableLint(TableManager.Instance.Tables, AssetExists);
-    }
+    private static TableLint Lint() => new(TableManager.Instance.Tables, AssetExists);
 
     // A table names a sprite without its atlas, which is up to the code that shows it.
     private static bool AssetExists(AssetKind kind, string name) => kind switch
