@@ -8,6 +8,24 @@ public static class NativeSide
     public static INativeHub? Hub { get; set; }
 
     public static IAdSdk? AdSdk { get; set; }
+
+    public static IGameCenter? GameCenter { get; set; }
+}
+
+/// <summary>The platform's game centre: its local player, and whether that player could be signed in.</summary>
+public interface IGameCenter
+{
+    /// <summary>Empty while nobody is signed in.</summary>
+    string PlayerId { get; }
+
+    string GamePlayerId { get; }
+
+    string State { get; }
+
+    bool IsAuthenticated { get; }
+
+    /// <summary>Answers in a later frame.</summary>
+    void Authenticate(Action<bool> answered);
 }
 
 /// <summary>The host's main object, called by method name. It answers later, through <see cref="DeviceInteract"/>.</summary>
