@@ -45,11 +45,11 @@ public sealed class InputSmsCode : LoginPopupObject
             boxes[i] = UI.Panel(Kit.Text(out VCodes[i], Theme.Hero).Fill().Holding(UI.Panel().Back(Color.White, 4).Size(56, 8).Anchor(Edge.Bottom, 0, 18)))
                 .Named($"Box{i}").Size(96, 112).Back(Kit.Art("field"));
 
-        // The field takes the keys unseen, above the boxes that show what it holds.
+        // The field takes the taps and keys unseen, beneath the boxes that show what it holds.
         var field = UI.TextField(out VCodeInput, Theme.Name with { Color = Color.Clear }).Named("Code").Fill().Back(Color.Clear);
         return UI.Panel(Kit.Dim(), Kit.Window("PhoneLogin_CodeTitle", out close, out _,
                 Kit.Message(out _, "PhoneLogin_CodeText"),
-                UI.Stack(UI.Row(Theme.Gap, boxes), field)))
+                UI.Stack(field, UI.Row(Theme.Gap, boxes).Untouchable())))
             .Named(nameof(InputSmsCode)).With(this).Hidden();
     }
 

@@ -194,11 +194,10 @@ public sealed partial class LoginIOS : LoginPopupObject
                 Kit.Field(out phoneCode_input).Named("Code").Width(Theme.WindowInnerWidth),
                 Kit.Buttons(
                     Kit.Button(out btn_phone_code_resend, out txt_btn_phone_code_resend, Ramp.Blue, "PhoneLogin_Resend").Named("Resend"),
-                    Kit.Button(out btn_phone_code_next, "PhoneLogin_Confirm"))).Ref(out gb_input_phone_code));
+                    Kit.Button(out btn_phone_code_next, "PhoneLogin_Confirm"))).Ref(out gb_input_phone_code),
+            Kit.Button(out btn_back, Ramp.Stone, Kit.Icon("back", 40), Kit.Text(Theme.Button, "PhoneLogin_Back")).Named("Back").Compact(200));
         title.SetKey("PhoneLogin_Title");
-        return UI.Panel(Kit.Dim(), Kit.Popup(out _, frame.Holding(
-                Kit.CloseButton(out btn_close).Pinned(Edge.TopRight, -26, -25),
-                Kit.IconButton(out btn_back, "back", Ramp.Blue, 72).Named("Back").Pinned(Edge.TopLeft, 30, -30))))
+        return UI.Panel(Kit.Dim(), Kit.Popup(out _, frame.Holding(Kit.CloseButton(out btn_close).Pinned(Edge.TopRight, -26, -25))))
             .Named(nameof(LoginIOS)).With(this).Hidden();
     }
 

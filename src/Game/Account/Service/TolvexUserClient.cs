@@ -67,13 +67,13 @@ public sealed class TolvexUserClient : SceneSingleton<TolvexUserClient>
     public void RequestSmsCode(string phoneNumber, Action<SendUserSmsCodeResponse>? onSuccess, Action<string>? onError) =>
         Post("user/captcha", new SendUserSmsCodeRequest { timestamp = Now, phone = phoneNumber, accountType = UserAccount.ChannelPhone }, onSuccess, onError);
 
-    public void RequestUnregistAccount(string? token, string? accountName, string? code, Action<AccountResponse>? onSuccess, Action<string>? onError) =>
+    public void RequestUnregistAccount(string? token, string? accountName, string? code, Action<UnregistAccountResponse>? onSuccess, Action<string>? onError) =>
         Post("user/clear", new UnregistAccountRequest { timestamp = Now, token = token, code = code, accountType = accountName }, onSuccess, onError);
 
     public void ValidateIdentity(UserAccount account, Action<IdentityResponse>? onSuccess, Action<string>? onError) => Post("user/idcard/validate",
         new IdentityRequest { token = account.AccessToken, idCardName = account.RealName, idCardNumber = account.IdCard }, onSuccess, onError);
 
-    public void UpdateUserOnlineData(UserAccount account, List<UserOnlieSegment> segments, Action<AccountResponse>? onSuccess, Action<string>? onError) =>
+    public void UpdateUserOnlineData(UserAccount account, List<UserOnlieSegment> segments, Action<SyncOnlineDataResponse>? onSuccess, Action<string>? onError) =>
         Post("user/heartbeat", new SyncOnlineDataRequest { timestamp = Now, token = account.AccessToken, activeTimeSegments = segments }, onSuccess, onError);
 
     public void AutoRegister(string socialId, string channelName, string token, Action<RegisterResponse>? onSuccess, Action<string>? onError) =>
