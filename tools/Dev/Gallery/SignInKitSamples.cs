@@ -1,7 +1,7 @@
 namespace Corvane.Dev;
 
-/// <summary>The iOS sign-in screen at each of its steps, and the smaller phone forms beside it.</summary>
-public static class PhoneLoginSamples
+/// <summary>The iOS sign-in screen at each of its steps, the smaller phone forms beside it, and the content kit's demo.</summary>
+public static class SignInKitSamples
 {
     private static TolvexLoginPopupManager Popups => TolvexLoginPopupManager.Instance;
 
@@ -55,5 +55,15 @@ public static class PhoneLoginSamples
         Popups.OpenIOSLogin();
         Popups.ForcePopIOSLogin();
         Popups.Layer.Find("PhoneLogin/" + name)!.SetActive(true);
+    }
+
+    [GallerySample("SampleContentUI", Settle = 0.5f)]
+    private static void ContentKit(GameDriver game)
+    {
+        game.Show(() => null);
+        Scene.Create(nameof(SampleClient)).With(new SampleClient());
+        game.Run(1.2f);
+        game.TapObject("Sample_Draw");
+        game.Run(1.6f);
     }
 }
