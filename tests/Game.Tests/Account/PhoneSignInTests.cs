@@ -31,7 +31,14 @@ public sealed class PhoneSignInTests : GameTest
         Assert.True(Popups.IsShowIOSLogin());
         Assert.Equal(ActionState.start, _login!.state);
 
+        // The resend button asks for a new code, and only the newest one counts.
+        Game.Tap("Resend");
+        Game.Until(() => File.ReadLines(_outbox).Count() == 2);
+        Game.Run(1.5f);
+        Assert.False(Game.Shows("验证码错误"));
         TypeCode(code);
+        Game.UntilText("验证码错误");
+        TypeCode(LastCode());
         Game.Until(() => _ended == 1);
         Assert.Equal(ActionState.end, _login.state);
         Assert.False(Popups.IsShowIOSLogin());

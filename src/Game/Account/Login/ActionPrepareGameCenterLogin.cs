@@ -50,8 +50,6 @@ public sealed class ActionPrepareGameCenterLogin : AbstrackActionProcess
         OnComplete();
     }
 
-    public void WaitingGCStatus() { }
-
     protected override void OnStart()
     {
         InvokeStartCallback();

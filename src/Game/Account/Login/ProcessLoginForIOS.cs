@@ -24,6 +24,7 @@ public sealed class ProcessLoginForIOS : LoginAction
         Bus.AddListener(IOSLoginEvents.CHOSSE_CHANNEL, (Action<string>)OnChooseChannel);
         Bus.AddListener(IOSLoginEvents.CLOSE_LOGIN_UI, (Action)OnCloseScreen);
         Bus.AddListener(IOSLoginEvents.SEND_USER_PHONE_CODE, (Action<string>)OnSendPhoneCode);
+        Bus.AddListener(IOSLoginEvents.SEND_USER_PHONE_CODE_AGAIN, (Action<string>)OnSendPhoneCode);
         Bus.AddListener(IOSLoginEvents.SEND_USER_VERIFY_PHONE_CODE, (Action<string, string>)OnVerifyPhoneCode);
         Accounts.Reload();
         if (Accounts.CurrentAccount is { LoginChannel.Length: > 0, AccessToken.Length: > 0 } saved)
@@ -45,6 +46,7 @@ public sealed class ProcessLoginForIOS : LoginAction
         Bus.RemoveListener(IOSLoginEvents.CHOSSE_CHANNEL, (Action<string>)OnChooseChannel);
         Bus.RemoveListener(IOSLoginEvents.CLOSE_LOGIN_UI, (Action)OnCloseScreen);
         Bus.RemoveListener(IOSLoginEvents.SEND_USER_PHONE_CODE, (Action<string>)OnSendPhoneCode);
+        Bus.RemoveListener(IOSLoginEvents.SEND_USER_PHONE_CODE_AGAIN, (Action<string>)OnSendPhoneCode);
         Bus.RemoveListener(IOSLoginEvents.SEND_USER_VERIFY_PHONE_CODE, (Action<string, string>)OnVerifyPhoneCode);
         Popups.ForcePopIOSLogin();
     }
@@ -67,8 +69,11 @@ public sealed class ProcessLoginForIOS : LoginAction
             Fail(ProcessLogin.UserClosed, "user close");
     }
 
+    /// <summary>Also for the screen's resend button, which would otherwise do nothing: the service rations the codes.</summary>
     private void OnSendPhoneCode(string phone)
     {
+        if (state != ActionState.start)
+            return;
         LoginFunnel.Step("webview_req_send_user_sms");
         TolvexUserClient.Instance.RequestSmsCode(phone, answer =>
         {

@@ -5,7 +5,7 @@ public sealed class InputPhoneNumber : LoginPopupObject
 {
     public ZupText notice = null!, country = null!;
     public ZupInput phoneNumber = null!;
-    public ButtonCtrl next = null!, resetPassword = null!, close = null!;
+    public ButtonCtrl next = null!, close = null!;
 
     public void RegisterOrLogin()
     {
@@ -16,23 +16,13 @@ public sealed class InputPhoneNumber : LoginPopupObject
             notice.Text = "Invalid Phone Number";
     }
 
-    public void onSubmit(string value) { }
-
-    public void ForgetPassword() { }
-
-    public void checkUserExists(string mobile) { }
-
     public SceneObject Build() => UI.Panel(Kit.Dim(), Kit.Window("PhoneLogin_Title", out close, out _,
             Kit.Message(out _, "PhoneLogin_EnterNumber"),
             UI.Row(Theme.SmallGap, Kit.Pill(Kit.Text(out country, Theme.Label, "PhoneLogin_Country")).Height(68),
                 Kit.Field(out phoneNumber).Named("Number").Width(400)),
             Kit.Text(out notice, Theme.Body.In(Ramp.Red.Dark())),
-            Kit.Buttons(Kit.Button(out resetPassword, "PhoneLogin_Forgot", Ramp.Blue), Kit.Button(out next, "PhoneLogin_Next"))))
+            Kit.Button(out next, "PhoneLogin_Next")))
         .Named(nameof(InputPhoneNumber)).With(this).Hidden();
 
-    protected override void OnCreated()
-    {
-        (next.onClick, resetPassword.onClick, close.onClick) = (RegisterOrLogin, ForgetPassword, ForceClose);
-        phoneNumber.EditEnded = onSubmit;
-    }
+    protected override void OnCreated() => (next.onClick, close.onClick) = (RegisterOrLogin, ForceClose);
 }

@@ -10,9 +10,6 @@ public enum EIOSLoginStep { CHOOSE_CHANNEL, INPUT_PHONE_NUMBER, INPUT_PHONE_CODE
 /// </summary>
 public sealed partial class LoginIOS : LoginPopupObject
 {
-    public const string KEY_OAUTH_TOKEN = "accessToken", KEY_OAUTH_ACC_CODE = "accessCode", KEY_OAUTH_APPLE_USER = "user";
-    public const string KEY_OAUTH_OPEN_ID = "openid", KEY_OAUTH_AUTHORIZATION = "authorizationCode", KEY_OAUTH_APPLE_UID = "appleuid", KEY_TIME = "time";
-
     private const int CodeLength = 4, CoolDownSeconds = 60, ReminderSeconds = 2, TooManyCodes = 20021, WrongCode = 20022;
     private const string ResendText = "发送";
 
@@ -41,7 +38,6 @@ public sealed partial class LoginIOS : LoginPopupObject
     public override void Initialize()
     {
         _loginStep = EIOSLoginStep.CHOOSE_CHANNEL;
-        Bus.AddListener(IOSLoginEvents.RSP_OAUTH_RESULT, (Action<bool, int>)OnGetOAuthResult);
         Bus.AddListener(IOSLoginEvents.RSP_SEND_USER_SMS, (Action<bool, int>)OnGetSendSMSResult);
         Bus.AddListener(IOSLoginEvents.RSP_LOGIN_SDK, (Action<bool, int>)OnGetLoginResult);
         Bus.AddListener(IOSLoginEvents.RSP_PHONE_CODE_RESULT, (Action<bool, int>)OnGetPhoneCodeResult);
@@ -50,7 +46,6 @@ public sealed partial class LoginIOS : LoginPopupObject
 
     public override void ForceClose()
     {
-        Bus.RemoveListener(IOSLoginEvents.RSP_OAUTH_RESULT, (Action<bool, int>)OnGetOAuthResult);
         Bus.RemoveListener(IOSLoginEvents.RSP_SEND_USER_SMS, (Action<bool, int>)OnGetSendSMSResult);
         Bus.RemoveListener(IOSLoginEvents.RSP_LOGIN_SDK, (Action<bool, int>)OnGetLoginResult);
         Bus.RemoveListener(IOSLoginEvents.RSP_PHONE_CODE_RESULT, (Action<bool, int>)OnGetPhoneCodeResult);
@@ -204,8 +199,7 @@ public sealed partial class LoginIOS : LoginPopupObject
     [GeneratedRegex(@"^\d{11}$", RegexOptions.CultureInvariant)]
     private static partial Regex ElevenDigits();
 
-    private void OnGetOAuthResult(bool result, int code) { }
-
+    /// <summary>Every answer of the authorisation shares this name, so any of them, a refusal too, ends the screen.</summary>
     private void OnGetLoginResult(bool result, int code) => ForceClose();
 
     private void OnGetSendSMSResult(bool result, int code)

@@ -19,7 +19,6 @@ public sealed class AndroidBaseAdapter : SceneSingleton<AndroidBaseAdapter>
     public static Action<int>? OnLoginFail;
     public static Action? OnLoginCancel;
     public static Action<int>? OnLogout;
-    public static Action<string>? OnLoginSuccess_Json;
     public static Action<bool, int>? OnUserAuthorized;
     public static Action<int>? OnUserAuthorizeFail;
     public static Action<int, string>? OnOAuthSuccessAction;
@@ -71,8 +70,6 @@ public sealed class AndroidBaseAdapter : SceneSingleton<AndroidBaseAdapter>
     public string getOaid() => androidBaseObj?.Call("getOaid") as string ?? "";
 
     public bool getSupprotOaid() => androidBaseObj?.Call("getSupportOaid") is true;
-
-    public void onChannelLogin(string info) { }
 
     /// <summary>Safe on any thread.</summary>
     public void AddPendingAction(Action action)
