@@ -212,15 +212,30 @@ public sealed class PhoneSignInTests : GameTest
     }
 
     [Fact]
-    public void AGameCentreWithoutAPlayerEndsTheActionWithItsCode()
+    public void ADesktopHasNoAppleSignInAndSaysSo()
     {
-        Game.StartModules();
+        StartSignIn();
+        Game.Tap("Apple ID");
+        Game.Until(() => _ended == 1);
+        Assert.Equal(ActionState.error, _login!.state);
+        Assert.True(Game.Shows("授权失败!错误码:-999"));
+    }
+
+    [Theory]
+    [InlineData("", -2, "gameCenter获取不到用户id")]
+    [InlineData("G:1048576", 20001, null)]
+    public void AGameCentreSignInEndsWithItsCodeAndNeverFails(string player, int code, string? tip)
+    {
+        Game.Start();
+        Game.UntilText("Start");
         var action = new ActionPrepareGameCenterLogin();
-        NativeSide.GameCenter = new Nobody();
+        NativeSide.GameCenter = new Player(player);
         action.Start(_ => _ended++, _ => Assert.Fail("it never fails"));
         Game.Until(() => _ended == 1);
-        Assert.Equal(-2, action.code);
-        Assert.True(Game.Shows("gameCenter获取不到用户id"));
+        Assert.Equal(code, action.code);
+        Assert.Null(action.BlackBoard.GetValue(ActionPrepareGameCenterLogin.KEY_USERINFO));
+        if (tip is not null)
+            Assert.True(Game.Shows(tip));
     }
 
     private string LastCode() => Regex.Match(File.ReadLines(_outbox).Last(), @"\d{4}$").Value;
@@ -268,10 +283,11 @@ public sealed class PhoneSignInTests : GameTest
         Game.Step(2);
     }
 
-    private sealed class Nobody : IGameCenter
+    /// <summary>The local service cannot check a game centre's word, so it turns every such sign-in down.</summary>
+    private sealed class Player(string id) : IGameCenter
     {
-        public string PlayerId => "";
-        public string GamePlayerId => "";
+        public string PlayerId => id;
+        public string GamePlayerId => id;
         public string State => "signed in";
         public bool IsAuthenticated => true;
 
