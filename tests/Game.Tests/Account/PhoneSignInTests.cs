@@ -119,6 +119,8 @@ public sealed class PhoneSignInTests : GameTest
     [InlineData("1380013800", "手机号必须为11位数字")]
     [InlineData("1380013a000", "手机号必须为11位数字")]
     [InlineData(" 13800138000", "手机号必须为11位数字")]
+    [InlineData("13800138000\n", "手机号必须为11位数字")]
+    [InlineData("١٣٨٠٠١٣٨٠٠٠", "手机号必须为11位数字")]
     [InlineData("23800138000", null)]
     public void OnlyElevenDigitsAskForACode(string typed, string? tip)
     {

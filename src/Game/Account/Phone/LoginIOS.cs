@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Corvane.Account;
 
 public enum EIOSLoginStep { CHOOSE_CHANNEL, INPUT_PHONE_NUMBER, INPUT_PHONE_CODE }
@@ -8,7 +6,7 @@ public enum EIOSLoginStep { CHOOSE_CHANNEL, INPUT_PHONE_NUMBER, INPUT_PHONE_CODE
 /// The sign-in screen of the iOS edition: Apple ID, or a mobile number and the code sent to it. It talks to no server:
 /// it posts what the player asks for on the named bus, and the sign-in posts its answers back.
 /// </summary>
-public sealed partial class LoginIOS : LoginPopupObject
+public sealed class LoginIOS : LoginPopupObject
 {
     private const int CodeLength = 4, CoolDownSeconds = 60, ReminderSeconds = 2, TooManyCodes = 20021, WrongCode = 20022;
     private const string ResendText = "发送";
@@ -73,7 +71,7 @@ public sealed partial class LoginIOS : LoginPopupObject
         string typed = phoneNumber_input.Text;
         if (typed == "")
             Tip("手机号不能为空");
-        else if (ElevenDigits().IsMatch(typed))
+        else if (typed.Length == 11 && typed.All(char.IsAsciiDigit))
             Bus.Dispatch(IOSLoginEvents.SEND_USER_PHONE_CODE, phoneNumber = typed);
         else
             Tip("手机号必须为11位数字");
@@ -195,9 +193,6 @@ public sealed partial class LoginIOS : LoginPopupObject
         return UI.Panel(Kit.Dim(), Kit.Popup(out _, frame.Holding(Kit.CloseButton(out btn_close).Pinned(Edge.TopRight, -26, -25))))
             .Named(nameof(LoginIOS)).With(this).Hidden();
     }
-
-    [GeneratedRegex(@"^\d{11}$", RegexOptions.CultureInvariant)]
-    private static partial Regex ElevenDigits();
 
     /// <summary>Every answer of the authorisation shares this name, so any of them, a refusal too, ends the screen.</summary>
     private void OnGetLoginResult(bool result, int code) => ForceClose();
