@@ -31,6 +31,12 @@ public sealed class ContentKitTests : GameTest
         panel.OnShow();
         panel.OnClose();
         Assert.Equal(["view subscribes", "controller subscribes", "adapter loads", "adapter lets go", "controller lets go", "view lets go"], _calls);
+
+        // An argument that names the pair has the kit's factory make it; the kit's own knows no names.
+        var named = new Recording(_calls);
+        new SceneObject("Named").With(named);
+        named.SetData("Sample,Sample").Init(default);
+        Assert.Equal(typeof(ContentUIController), named.Controller!.GetType());
     }
 
     [Fact]
