@@ -7,10 +7,14 @@ using Microsoft.AspNetCore.Routing;
 
 namespace Corvane.Services;
 
-/// <summary>Turns this install's secret, or a token from an earlier sign-in, into an account. It asks for no identity.</summary>
+/// <summary>
+/// Turns this install's secret, a mobile number with its code, or a token from an earlier sign-in, into an account, and keeps
+/// each account's play time. It asks for no identity.
+/// </summary>
 public sealed class AccountService : IWebService
 {
     private const int ParamError = 20001, TokenInvalid = 20003, TokenExpired = 20008, WrongCode = 20022, NotSignedIn = 50601;
+    private const int SecondsPerDay = 86400;
     private const string OfficialChannel = "phone";
 
     /// <summary>What stands in for a phone's carrier token. It lives with the accounts, so it cannot be lost without them.</summary>
@@ -85,7 +89,7 @@ public sealed class AccountService : IWebService
         {
             if (!TryParseTime(segment.startAt, out var start) || !TryParseTime(segment.endAt, out var end) || end < start)
                 return new { code = ParamError };
-            int seconds = (int)Math.Min((end - start).TotalSeconds, 86400);
+            int seconds = (int)Math.Min((end - start).TotalSeconds, SecondsPerDay);
             (online.Total, online.Today) = (online.Total + seconds, online.Today + seconds);
         }
         return new { code = 0 };
@@ -97,8 +101,8 @@ public sealed class AccountService : IWebService
     private static OnlineTime OnlineOf(Transaction transaction, string account, Backend backend)
     {
         var online = transaction.Get<OnlineTime>(account);
-        if (online.Day != backend.Now / 86400)
-            (online.Day, online.Today) = (backend.Now / 86400, 0);
+        if (online.Day != backend.Now / SecondsPerDay)
+            (online.Day, online.Today) = (backend.Now / SecondsPerDay, 0);
         return online;
     }
 
@@ -109,6 +113,7 @@ public sealed class AccountService : IWebService
             return new { code = TokenExpired };
         Tokens.SignIn.Revoke(transaction, request.token!);
         Users.Delete(transaction, account);
+        transaction.Put<OnlineTime>(account, null);
         var accounts = transaction.Get<DeviceAccounts>().ByChannel;
         foreach (string channel in accounts.Keys.Where(channel => accounts[channel] == account).ToList())
             accounts.Remove(channel);
