@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
@@ -6,10 +7,14 @@ using Microsoft.AspNetCore.Routing;
 
 namespace Corvane.Services;
 
-/// <summary>Turns this install's secret, or a token from an earlier sign-in, into an account. It asks for no identity.</summary>
+/// <summary>
+/// Turns this install's secret, a mobile number with its code, or a token from an earlier sign-in, into an account, and keeps
+/// each account's play time. It asks for no identity.
+/// </summary>
 public sealed class AccountService : IWebService
 {
-    private const int ParamError = 20001, TokenInvalid = 20003, TokenExpired = 20008;
+    private const int ParamError = 20001, TokenInvalid = 20003, TokenExpired = 20008, WrongCode = 20022, NotSignedIn = 50601;
+    private const int SecondsPerDay = 86400;
     private const string OfficialChannel = "phone";
 
     /// <summary>What stands in for a phone's carrier token. It lives with the accounts, so it cannot be lost without them.</summary>
@@ -24,8 +29,10 @@ public sealed class AccountService : IWebService
 
     public void Map(IEndpointRouteBuilder routes, Backend backend)
     {
-        MapEnciphered(routes, backend, "user/login", Login);
+        MapEnciphered(routes, backend, "user/login", (transaction, request) => Login(transaction, request, backend));
         MapEnciphered(routes, backend, "user/clear", Clear);
+        MapEnciphered(routes, backend, "user/captcha", (transaction, request) => PhoneCodes.Send(backend, transaction, request.phone));
+        MapEnciphered(routes, backend, "user/heartbeat", (transaction, request) => Heartbeat(transaction, request, backend));
         routes.MapPost("/ucLogin", async context =>
         {
             var request = await JsonSerializer.DeserializeAsync<Request>(context.Request.Body);
@@ -34,20 +41,69 @@ public sealed class AccountService : IWebService
         });
     }
 
-    private static object Login(Transaction transaction, Request request)
+    private static object Login(Transaction transaction, Request request, Backend backend)
     {
         if (request.token is { } saved)
             return Tokens.SignIn.HolderOf(transaction, saved) is { } holder ? Welcome(holder, saved, false) : new { code = TokenExpired };
-        if (request.mobileToken is not { } secret)
-            return new { code = ParamError };
-        if (Checksum.Of(secret) != Checksum.Of(SecretOf(transaction)))
-            return new { code = TokenInvalid };
 
-        string account = AccountOf(transaction, OfficialChannel, out bool isNew);
+        string account;
+        bool isNew;
+        if (request.captcha is not null)
+        {
+            if (!PhoneCodes.Redeem(backend, transaction, request.phone, request.captcha))
+                return new { code = WrongCode };
+            account = AccountOf(transaction, "phone:" + PhoneCodes.KeyOf(request.phone!), out isNew);
+        }
+        else if (request.mobileToken is not { } secret)
+        {
+            return new { code = ParamError };
+        }
+        else if (Checksum.Of(secret) != Checksum.Of(SecretOf(transaction)))
+        {
+            return new { code = TokenInvalid };
+        }
+        else
+        {
+            account = AccountOf(transaction, OfficialChannel, out isNew);
+        }
         return Welcome(account, Tokens.SignIn.Issue(transaction, account), isNew);
 
-        static object Welcome(string userId, string token, bool isNewUser) =>
-            new { code = 0, data = new { userId, token, nickname = "Wren", validateIdentity = 0, isNewUser } };
+        object Welcome(string userId, string token, bool isNewUser)
+        {
+            var online = OnlineOf(transaction, userId, backend);
+            return new
+            {
+                code = 0,
+                data = new { userId, token, nickname = "Wren", validateIdentity = 0, isNewUser, totalOnlineTime = online.Total, todayOnlineTime = online.Today },
+            };
+        }
+    }
+
+    /// <summary>Adds the periods of play that the client reports to the account's totals.</summary>
+    private static object Heartbeat(Transaction transaction, Request request, Backend backend)
+    {
+        if (Tokens.SignIn.HolderOf(transaction, request.token ?? "") is not { } account)
+            return new { code = NotSignedIn };
+        var online = OnlineOf(transaction, account, backend);
+        foreach (var segment in request.activeTimeSegments ?? [])
+        {
+            if (!TryParseTime(segment.startAt, out var start) || !TryParseTime(segment.endAt, out var end) || end < start)
+                return new { code = ParamError };
+            int seconds = (int)Math.Min((end - start).TotalSeconds, SecondsPerDay);
+            (online.Total, online.Today) = (online.Total + seconds, online.Today + seconds);
+        }
+        return new { code = 0 };
+    }
+
+    private static bool TryParseTime(string? text, out DateTimeOffset time) =>
+        DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out time);
+
+    private static OnlineTime OnlineOf(Transaction transaction, string account, Backend backend)
+    {
+        var online = transaction.Get<OnlineTime>(account);
+        if (online.Day != backend.Now / SecondsPerDay)
+            (online.Day, online.Today) = (backend.Now / SecondsPerDay, 0);
+        return online;
     }
 
     /// <summary>Deletes the account and its player; the next sign-in makes new ones.</summary>
@@ -57,6 +113,7 @@ public sealed class AccountService : IWebService
             return new { code = TokenExpired };
         Tokens.SignIn.Revoke(transaction, request.token!);
         Users.Delete(transaction, account);
+        transaction.Put<OnlineTime>(account, null);
         var accounts = transaction.Get<DeviceAccounts>().ByChannel;
         foreach (string channel in accounts.Keys.Where(channel => accounts[channel] == account).ToList())
             accounts.Remove(channel);
@@ -93,7 +150,17 @@ public sealed class AccountService : IWebService
             await context.Response.Body.WriteAsync(BodyCipher.Encrypt(client, JsonSerializer.Serialize(answer)));
         });
 
-    private sealed record Request(string? token, string? mobileToken, string? sid);
+    private sealed record Request(
+        string? token, string? mobileToken, string? sid, string? phone, string? captcha, List<Segment>? activeTimeSegments);
+
+    private sealed record Segment(string? startAt, string? endAt);
+
+    private sealed class OnlineTime
+    {
+        public long Day { get; set; }
+        public int Total { get; set; }
+        public int Today { get; set; }
+    }
 
     private sealed class DeviceAccounts
     {

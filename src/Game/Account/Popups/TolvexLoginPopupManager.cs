@@ -52,7 +52,7 @@ public sealed partial class TolvexLoginPopupManager : SceneSingleton<TolvexLogin
 
     public void OpenUserIdentify(UserAccount account)
     {
-        // TODO(identity): open UserIdentifyPopup after SetUserAccount(account), with its IdentifyRewardItemUIControl cells; likewise OpenIOSLogin, IsShowIOSLogin and ForcePopIOSLogin
+        // TODO(identity): open UserIdentifyPopup after SetUserAccount(account), with its IdentifyRewardItemUIControl cells
     }
 
     public void OpenAppAgeTip(string gameName, string gameAgeRuleDesc) => Open(appAgeTip, () => appAgeTip.SetMsg(gameName, gameAgeRuleDesc));

@@ -43,6 +43,8 @@ public sealed class IdentityRequest : AccountRequest
 
 public sealed class SyncOnlineDataRequest : AccountRequest
 {
+    public const int ACCOUNT_NOT_LOGIN = 50601, ACCOUNT_NOT_EXIST = 50602, DATA_SAVE_FAILED = 50603;
+
     public List<UserOnlieSegment> activeTimeSegments = [];
 }
 

@@ -35,6 +35,10 @@ public sealed class SendUserSmsCodeResponse : AccountResponse
 /// <summary>How many codes are left; without any, the text that the player must send and the number to send it to.</summary>
 public record struct CodePair(int remaining, string? uplinkSMS, string? countryPhone, string? captcha);
 
+public sealed class SyncOnlineDataResponse : AccountResponse;
+
+public sealed class UnregistAccountResponse : AccountResponse;
+
 public sealed class IdentityResponse : AccountResponse
 {
     public const int ID_CARD_EXIST = 20006, ID_CARD_CHECK_PENDING = 20009, ID_CARD_CHECK_FAILED = 20010, ID_CARD_OVER_COUNT = 20011;

@@ -19,6 +19,10 @@ public sealed class TolvexUserClient : SceneSingleton<TolvexUserClient>
         DeviceId, Application.Version, DeviceInfo.OperatingSystem, AppLanguage ?? "zh-CN", DeviceInfo.SystemLanguage, DeviceInfo.AppBundle,
         DeviceInfo.Model, AdvertismentId ?? UnknownId, TGADistinctId ?? UnknownId, ChannelId, SubChannelId, AndroidOs, LocalVersionTool.VersionInfo);
 
+    /// <summary>The platform's answer about the advertising identifier comes in a later frame.</summary>
+    protected override void OnAwakeInitialized() =>
+        Application.Post(() => OnGetAdvertisementId(ATTManager.GetAdvertisementId(), ATTManager.HasGranted(), null));
+
     public void OnGetAdvertisementId(string id, bool trackingEnabled, string? error) =>
         AdvertismentId = trackingEnabled && string.IsNullOrEmpty(error) ? id : "TrackingDisabled";
 
@@ -67,13 +71,14 @@ public sealed class TolvexUserClient : SceneSingleton<TolvexUserClient>
     public void RequestSmsCode(string phoneNumber, Action<SendUserSmsCodeResponse>? onSuccess, Action<string>? onError) =>
         Post("user/captcha", new SendUserSmsCodeRequest { timestamp = Now, phone = phoneNumber, accountType = UserAccount.ChannelPhone }, onSuccess, onError);
 
-    public void RequestUnregistAccount(string? token, string? accountName, string? code, Action<AccountResponse>? onSuccess, Action<string>? onError) =>
-        Post("user/clear", new UnregistAccountRequest { timestamp = Now, token = token, code = code, accountType = accountName }, onSuccess, onError);
+    public void RequestUnregistAccount(
+        string? tokenValue, string? accountName, string? codeValue, Action<UnregistAccountResponse>? onSuccess, Action<string>? onError) =>
+        Post("user/clear", new UnregistAccountRequest { timestamp = Now, token = tokenValue, code = codeValue, accountType = accountName }, onSuccess, onError);
 
     public void ValidateIdentity(UserAccount account, Action<IdentityResponse>? onSuccess, Action<string>? onError) => Post("user/idcard/validate",
         new IdentityRequest { token = account.AccessToken, idCardName = account.RealName, idCardNumber = account.IdCard }, onSuccess, onError);
 
-    public void UpdateUserOnlineData(UserAccount account, List<UserOnlieSegment> segments, Action<AccountResponse>? onSuccess, Action<string>? onError) =>
+    public void UpdateUserOnlineData(UserAccount account, List<UserOnlieSegment> segments, Action<SyncOnlineDataResponse>? onSuccess, Action<string>? onError) =>
         Post("user/heartbeat", new SyncOnlineDataRequest { timestamp = Now, token = account.AccessToken, activeTimeSegments = segments }, onSuccess, onError);
 
     public void AutoRegister(string socialId, string channelName, string token, Action<RegisterResponse>? onSuccess, Action<string>? onError) =>

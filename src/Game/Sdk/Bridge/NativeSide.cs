@@ -8,6 +8,54 @@ public static class NativeSide
     public static INativeHub? Hub { get; set; }
 
     public static IAdSdk? AdSdk { get; set; }
+
+    public static IGameCenter? GameCenter { get; set; }
+
+    /// <summary>Makes an object of one of the host's classes, by the class's name; null when the host has no such class.</summary>
+    public static Func<string, INativeObject?>? Classes { get; set; }
+}
+
+/// <summary>An object of the host's, called by method name.</summary>
+public interface INativeObject
+{
+    object? Call(string method, params object?[] arguments);
+}
+
+/// <summary>A listener that the host calls back by method name, on a thread of the host's.</summary>
+public abstract class NativeProxy(string interfaceName)
+{
+    /// <summary>The host's name of the interface that it implements.</summary>
+    public string InterfaceName => interfaceName;
+
+    public object? Invoke(string method, params object?[] arguments)
+    {
+        var target = GetType().GetMethod(method) ?? throw new MissingMethodException(GetType().Name, method);
+        try
+        {
+            return target.Invoke(this, arguments);
+        }
+        catch (System.Reflection.TargetInvocationException failure) when (failure.InnerException is { } inner)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(inner);
+            throw;
+        }
+    }
+}
+
+/// <summary>The platform's game centre: its local player, and whether that player could be signed in.</summary>
+public interface IGameCenter
+{
+    /// <summary>Empty while nobody is signed in.</summary>
+    string PlayerId { get; }
+
+    string GamePlayerId { get; }
+
+    string State { get; }
+
+    bool IsAuthenticated { get; }
+
+    /// <summary>Answers in a later frame.</summary>
+    void Authenticate(Action<bool> answered);
 }
 
 /// <summary>The host's main object, called by method name. It answers later, through <see cref="DeviceInteract"/>.</summary>

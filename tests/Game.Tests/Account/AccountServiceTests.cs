@@ -1,0 +1,35 @@
+namespace Corvane.Game.Tests.Account;
+
+/// <summary>The account core's own requests, against the real local account service.</summary>
+public sealed class AccountServiceTests : GameTest
+{
+    private static TolvexUserClient Client => TolvexUserClient.Instance;
+
+    [Fact]
+    public void PlayTimeSentInAHeartbeatComesBackWithTheNextSignIn()
+    {
+        Game.Start();
+        Game.SignIn();
+        var account = UserAccoutManager.Instance.CurrentAccount!;
+        List<UserOnlieSegment> segments = [new("2026-01-07T12:00:00.000Z", "2026-01-07T12:01:30.000Z")];
+        SyncOnlineDataResponse? answer = null;
+        Client.UpdateUserOnlineData(account, segments, answered =>
+        {
+            answer = answered;
+            if (answered.code == 0)
+                segments.Clear();
+        }, Assert.Fail);
+        Game.Until(() => answer is not null);
+        Assert.Empty(segments);
+
+        LoginResponse? login = null;
+        Client.LoginWithToken(answered => login = answered, Assert.Fail, account.LoginChannel, account.AccessToken);
+        Game.Until(() => login is not null);
+        Assert.Equal((0, 90), (login!.code, login.data.totalOnlineTime));
+
+        answer = null;
+        Client.UpdateUserOnlineData(new UserAccount { AccessToken = "guess" }, segments, answered => answer = answered, Assert.Fail);
+        Game.Until(() => answer is not null);
+        Assert.Equal(SyncOnlineDataRequest.ACCOUNT_NOT_LOGIN, answer!.code);
+    }
+}

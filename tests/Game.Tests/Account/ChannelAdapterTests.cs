@@ -1,0 +1,103 @@
+using Corvane.Services;
+
+namespace Corvane.Game.Tests.Account;
+
+/// <summary>A store's own login and payment library, as the desktop's stand-in plays it, and the adapter that hears it.</summary>
+public sealed class ChannelAdapterTests : GameTest
+{
+    private readonly List<string> _heard = [];
+
+    [Fact]
+    public void AChannelLoginIsHeardOnTheMainThreadWithATokenOfTheLocalService()
+    {
+        Game.StartModules();
+        int main = Environment.CurrentManagedThreadId;
+        (string Uid, string Token, int Thread)? login = null;
+        AndroidBaseAdapter.OnLoginSuccess = (_, uid, token) => login = (uid, token, Environment.CurrentManagedThreadId);
+
+        AndroidBaseAdapter.Instance.Login(LoginType.Default);
+        Game.Until(() => login is not null);
+
+        Assert.Equal(main, login!.Value.Thread);
+        Assert.Equal(login.Value.Uid, Game.Servers.Backend.Store.Transact(transaction => Tokens.SignIn.HolderOf(transaction, login.Value.Token)));
+        Assert.Equal("CHANNEL_OFFICAL", AndroidBaseAdapter.Instance.GetPackageId());
+    }
+
+    [Fact]
+    public void AnOrderIsPaidOnceThroughTheChannel()
+    {
+        Game.Start();
+        Game.SignIn();
+        new StandInCashier(Game.Native).WithOrders(orders =>
+        {
+            orders.Add(new PayOrder("order-7", 2));
+            return true;
+        });
+        AndroidBaseAdapter.OnPurchaseSuccess = (order, product) => _heard.Add($"paid {order} {product}");
+        AndroidBaseAdapter.OnPurchaseFail = (order, code) => _heard.Add($"failed {order} {code}");
+
+        var adapter = AndroidBaseAdapter.Instance;
+        adapter.PayWithInfo("order-7", "nonce", "0", "sign", "product");
+        Game.Until(() => _heard.Count == 1);
+        adapter.PayWithInfo("order-7", "nonce", "0", "sign", "product");
+        Game.Until(() => _heard.Count == 2);
+
+        string product = TableManager.Instance.GetTable<TableShop>(2)!.IapId;
+        Assert.Equal([$"paid order-7 {product}", "failed order-7 -1"], _heard);
+        Assert.True(new StandInCashier(Game.Native).WithOrders(orders => orders.Single().Paid));
+        Assert.False(adapter.isInPaying());
+    }
+
+    [Fact]
+    public void ResultsArriveInOrderInTheNextFrameAndOnlyWhileSomeoneListens()
+    {
+        var channel = new Captured();
+        NativeSide.Classes = _ => channel;
+        Game.StartModules();
+        _ = AndroidBaseAdapter.Instance;
+        var (login, pay) = (channel.Listener("com.channel.sdk.LoginListener"), channel.Listener("com.channel.sdk.PurchaseListener"));
+        AndroidBaseAdapter.OnLogout = code => _heard.Add($"logout {code}");
+        AndroidBaseAdapter.OnPurchaseCancel = order => _heard.Add($"cancel {order}");
+
+        login.Invoke("onLogout", 3);
+        pay.Invoke("onCancel", "o1");
+        login.Invoke("onFail", 9);
+        Assert.Empty(_heard);
+        Assert.Throws<InvalidOperationException>(() => login.Invoke("onLogin", "name", "uid", "token"));
+
+        Game.Step();
+        Assert.Equal(["logout 3", "cancel o1"], _heard);
+
+        // Heard while someone listened, who stopped before it was delivered.
+        pay.Invoke("onCancel", "o2");
+        AndroidBaseAdapter.OnPurchaseCancel = null;
+        Game.Step();
+        Assert.Equal(2, _heard.Count);
+    }
+
+    [Fact]
+    public void WithoutTheChannelsObjectEveryCallIsInert()
+    {
+        NativeSide.Classes = null;
+        Game.StartModules();
+        var adapter = AndroidBaseAdapter.Instance;
+        adapter.Login(LoginType.WX);
+        adapter.PayWithInfo("o", "n", "t", "s", "p");
+        Assert.Equal((false, false, false, ""), (adapter.Exit(), adapter.isInPaying(), adapter.getSupprotOaid(), adapter.getOaid()));
+        Assert.Throws<InvalidOperationException>(adapter.GetPackageId);
+    }
+
+    private sealed class Captured : INativeObject
+    {
+        private object?[] _listeners = [];
+
+        public NativeProxy Listener(string name) => _listeners.OfType<NativeProxy>().Single(proxy => proxy.InterfaceName == name);
+
+        public object? Call(string method, params object?[] arguments)
+        {
+            if (method == AndroidBaseAdapter.SetListenersMethod)
+                _listeners = arguments;
+            return null;
+        }
+    }
+}
