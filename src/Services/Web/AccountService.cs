@@ -24,8 +24,8 @@ public sealed class AccountService : IWebService
 
     public void Map(IEndpointRouteBuilder routes, Backend backend)
     {
-        MapEnciphered(routes, backend, "user/login", Login);
-        MapEnciphered(routes, backend, "user/clear", Clear);
+        MapEnciphered<Request>(routes, backend, "user/login", (transaction, request) => Login(backend, transaction, request));
+        MapEnciphered<Request>(routes, backend, "user/clear", Clear);
         routes.MapPost("/ucLogin", async context =>
         {
             var request = await JsonSerializer.DeserializeAsync<Request>(context.Request.Body);
@@ -34,7 +34,28 @@ public sealed class AccountService : IWebService
         });
     }
 
-    private static object Login(Transaction transaction, Request request)
+    /// <summary>The handler of an enciphered request: the body is the request record, and the answer goes back enciphered.</summary>
+    internal static void MapEnciphered<T>(IEndpointRouteBuilder routes, Backend backend, string path, Func<Transaction, T, object> handle) =>
+        routes.MapPost("/api/v1/" + path, async context =>
+        {
+            using var body = new MemoryStream();
+            await context.Request.Body.CopyToAsync(body);
+            using RSA own = InstallKeys.LoadRsa(backend.Keys.AccountKey), client = InstallKeys.LoadRsa(backend.Keys.ClientKey);
+            object answer;
+            try
+            {
+                var request = JsonSerializer.Deserialize<T>(BodyCipher.Decrypt(own, body.ToArray())) ?? throw new JsonException();
+                answer = backend.Store.Transact(transaction => handle(transaction, request));
+            }
+            catch (Exception error) when (error is CryptographicException or JsonException)
+            {
+                answer = new { code = ParamError };
+            }
+            context.Response.ContentType = BodyCipher.ContentType;
+            await context.Response.Body.WriteAsync(BodyCipher.Encrypt(client, JsonSerializer.Serialize(answer)));
+        });
+
+    private static object Login(Backend backend, Transaction transaction, Request request)
     {
         if (request.token is { } saved)
             return Tokens.SignIn.HolderOf(transaction, saved) is { } holder ? Welcome(holder, saved, false) : new { code = TokenExpired };
@@ -46,8 +67,11 @@ public sealed class AccountService : IWebService
         string account = AccountOf(transaction, OfficialChannel, out bool isNew);
         return Welcome(account, Tokens.SignIn.Issue(transaction, account), isNew);
 
-        static object Welcome(string userId, string token, bool isNewUser) =>
-            new { code = 0, data = new { userId, token, nickname = "Wren", validateIdentity = 0, isNewUser } };
+        object Welcome(string userId, string token, bool isNewUser)
+        {
+            var (validateIdentity, age, band) = RealNames.Describe(backend, transaction, userId);
+            return new { code = 0, data = new { userId, token, nickname = "Wren", validateIdentity, age, addictLevel = (int)band, isNewUser } };
+        }
     }
 
     /// <summary>Deletes the account and its player; the next sign-in makes new ones.</summary>
@@ -57,6 +81,7 @@ public sealed class AccountService : IWebService
             return new { code = TokenExpired };
         Tokens.SignIn.Revoke(transaction, request.token!);
         Users.Delete(transaction, account);
+        RealNames.Forget(transaction, account);
         var accounts = transaction.Get<DeviceAccounts>().ByChannel;
         foreach (string channel in accounts.Keys.Where(channel => accounts[channel] == account).ToList())
             accounts.Remove(channel);
@@ -72,26 +97,6 @@ public sealed class AccountService : IWebService
         accounts.Made += isNew ? 1 : 0;
         return accounts.ByChannel[channel];
     }
-
-    private static void MapEnciphered(IEndpointRouteBuilder routes, Backend backend, string path, Func<Transaction, Request, object> handle) =>
-        routes.MapPost("/api/v1/" + path, async context =>
-        {
-            using var body = new MemoryStream();
-            await context.Request.Body.CopyToAsync(body);
-            using RSA own = InstallKeys.LoadRsa(backend.Keys.AccountKey), client = InstallKeys.LoadRsa(backend.Keys.ClientKey);
-            object answer;
-            try
-            {
-                var request = JsonSerializer.Deserialize<Request>(BodyCipher.Decrypt(own, body.ToArray())) ?? throw new JsonException();
-                answer = backend.Store.Transact(transaction => handle(transaction, request));
-            }
-            catch (Exception error) when (error is CryptographicException or JsonException)
-            {
-                answer = new { code = ParamError };
-            }
-            context.Response.ContentType = BodyCipher.ContentType;
-            await context.Response.Body.WriteAsync(BodyCipher.Encrypt(client, JsonSerializer.Serialize(answer)));
-        });
 
     private sealed record Request(string? token, string? mobileToken, string? sid);
 

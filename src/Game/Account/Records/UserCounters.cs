@@ -82,5 +82,8 @@ public sealed class UserGachaData
             gachaCount.Add(new() { name = KeyOf(gacha), value = count });
     }
 
+    /// <summary>Forgets every day's draws; nothing else ever does.</summary>
+    public void Refresh() => gachaCount.Clear();
+
     private static string KeyOf(string gacha) => string.Format(gacha, TimerHelper.GetNowTime().DayOfYear);
 }

@@ -32,7 +32,7 @@ public static class AccountDataUtil
     public static void onLoginNetworkError(string error)
     {
         PlexorLog.LogFormat("Login failed network error {0}", error);
-        // TODO(identity): TolvexAntiAddictionPopupManager.Instance.CloseIndicator()
+        TolvexAntiAddictionPopupManager.Instance.CloseIndicator();
         TolvexLoginPopupManager.Instance.CloseCurrentPopup();
         TolvexLoginPopupManager.Instance.OpenNetworkError(ErrPopupType.Usually, error);
     }
