@@ -7,7 +7,7 @@ namespace Corvane.Account;
 /// The minors' protection pop-ups, on a stack of their own above the login pop-ups. Opening one that is already on the
 /// stack changes nothing, so the first message stays.
 /// </summary>
-public sealed class TolvexAntiAddictionPopupManager : SceneSingleton<TolvexAntiAddictionPopupManager>
+public sealed partial class TolvexAntiAddictionPopupManager : SceneSingleton<TolvexAntiAddictionPopupManager>
 {
     private readonly List<TolvexAntiAddictionPopupObject> popupStack = [];
     private readonly UnderAgeNoTimeLeftPopup underAgeNoTimeLeftPopup = new();
@@ -116,11 +116,20 @@ public sealed class TolvexAntiAddictionPopupManager : SceneSingleton<TolvexAntiA
             underAgeNotGameTimePopup.Build(Error_ForbidLogin, "Minors_ExitGame"),
             errorMsgPopup.Build(""),
             purchaseLimitPopup.Build(),
-            underAgeTenMinutesLeftPopup.Build(TenMinutesLeftPopup_Minor, "Minors_Continue"),
-            underAgeNoTimeLeftPopup.Build(NoTimeLeftPopup_Minor, "Minors_ExitGame"),
+            underAgeTenMinutesLeftPopup.Build(Uncovered(TenMinutesLeftPopup_Minor), "Minors_Continue"),
+            underAgeNoTimeLeftPopup.Build(Uncovered(NoTimeLeftPopup_Minor), "Minors_ExitGame"),
             indicator.Build()).Named("MinorsPopups"), AccountLayer.MinorsPopups);
         canvas = layer.Get<Canvas>()!;
     }
+
+    /// <summary>
+    /// The wording of a time notice with its sentences shown. The text table hides them in the transparent colour that
+    /// otherwise only indents, which would leave the player a greeting and gaps.
+    /// </summary>
+    private static string Uncovered(string text) => HiddenSentence().Replace(text, "$1");
+
+    [System.Text.RegularExpressions.GeneratedRegex("<color=#FFFFFF00>(?!缩进</color>)(.*?)</color>")]
+    private static partial System.Text.RegularExpressions.Regex HiddenSentence();
 
     /// <summary>The caps are those of <see cref="PurchaseChecker"/>, in hundredths; the player reads whole units.</summary>
     private void OpenSpendingNotice(UserAccount account, string under16, string under18)

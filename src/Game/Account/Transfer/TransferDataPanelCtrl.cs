@@ -107,6 +107,6 @@ public sealed class TransferDataPanelCtrl : UIBase
             .Named("TransferResult").Ref(out panel.TransferResult).Hidden();
         sureTitle.SetKey("TransferDataPanel_Title");
         resultTitle.SetKey("TransferDataPanel_Title");
-        return UI.Panel(Kit.Popup(out _, main), sure, result);
+        return UI.Panel(UI.Panel(Kit.TapArea(out _).Named("Mask"), UI.Column(Theme.Gap, main).At(0, 0), sure, result).Named("Root"));
     }
 }
