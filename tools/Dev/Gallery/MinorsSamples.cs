@@ -79,12 +79,33 @@ public static class MinorsSamples
         game.Tap(LanguageManager.Instance.GetLanguageByTID("TransferDataPanel_Transfer"));
     }
 
+    [GallerySample("TransferDataResult")]
+    private static void TransferResult(GameDriver game)
+    {
+        SignedIn(game);
+        var panel = (TransferDataPanelCtrl)game.Open(WindowID.TransferDataPanel)!;
+        panel.CodeInput.Text = "NOT-A-CODE";
+        game.Tap(LanguageManager.Instance.GetLanguageByTID("TransferDataPanel_Transfer"));
+        game.Tap(LanguageManager.Instance.GetLanguageByTID("TransferDataPanel_SureBtn"));
+        game.UntilText(LanguageManager.Instance.GetLanguageByTID("TransferDataPanel_CodeUnavailableDesc"));
+    }
+
     [GallerySample("AccountDebugOverlay")]
     private static void Overlay(GameDriver game)
     {
-        game.Start();
-        game.SignIn();
+        SignedIn(game);
         Scene.Add(new SceneObject(nameof(GameLoginManager)).With(new GameLoginManager { showTestInfo = true }));
+    }
+
+    /// <summary>As the sign-in step, in either language.</summary>
+    private static void SignedIn(GameDriver game)
+    {
+        game.Start();
+        if (!Plexor.IsUserAgreeUserAgreement)
+            game.TapObject("Agree");
+        game.TapObject("Start");
+        game.UntilWindow(WindowID.Login);
+        game.UntilClosed(WindowID.Login);
     }
 
     private static void Opened(GameDriver game, Action open)

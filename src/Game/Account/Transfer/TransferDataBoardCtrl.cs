@@ -7,11 +7,13 @@ public sealed class TransferDataBoardCtrl : Component
     public ZupText BoardTitleText = null!, BtnText = null!;
     public ButtonCtrl TransferBtnCtrl = null!;
 
-    public static SceneObject Compose(Func<string, SceneObject, SceneObject> line)
+    /// <summary>A line of the settings.</summary>
+    public static SceneObject Compose()
     {
         var board = new TransferDataBoardCtrl();
         var button = Kit.Button(out board.TransferBtnCtrl, out board.BtnText, Ramp.Blue, "TransferDataBoard_Btn").Compact().Height(68);
-        return line("TransferDataBoard_Title", button).Named("TransferDataBoard").Ref(out board.BoardRoot).With(board);
+        return MainSettingUICtrl.Line("swap", out board.BoardTitleText, "TransferDataBoard_Title", button).Named("TransferDataBoard")
+            .Ref(out board.BoardRoot).With(board);
     }
 
     protected override void OnCreated()

@@ -19,6 +19,7 @@ public sealed class TransferDataPanelCtrl : UIBase
     public ZupInput CodeInput = null!;
     public SceneObject SureToTransfer = null!, TransferResult = null!;
 
+    private SceneObject mainPage = null!;
     private int user_Level, max_Chapter, max_Layer, talent_big_max, talent_small_max, gems_count;
     private double total_iap;
 
@@ -50,6 +51,9 @@ public sealed class TransferDataPanelCtrl : UIBase
         SureBtnText.SetKey("TransferDataPanel_SureBtn");
         SureBtnText_sec.SetKey("TransferDataPanel_SureBtn");
     }
+
+    /// <summary>The pages stand where the main one does, so it steps aside while one is shown.</summary>
+    public override void OnUpdate() => mainPage.SetActive(!SureToTransfer.ActiveSelf && !TransferResult.ActiveSelf);
 
     /// <summary>An unknown or a used code leaves everything as it was, so that the player can try another.</summary>
     private void OnAnswer(UserAccountTransferResponse answer)
@@ -94,19 +98,20 @@ public sealed class TransferDataPanelCtrl : UIBase
             Kit.Paragraph(out panel.DescText),
             UI.Row(Theme.SmallGap, Kit.Field(out panel.CodeInput).Grow(),
                 Kit.Button(out panel.PasteBtn, out panel.PasteBtnText, Ramp.Blue).Compact()).Stretch(),
-            Kit.Paragraph(out panel.WarningText).Set<ZupText>(text => text.Style = Theme.Body.In(Ramp.Red.Dark())),
+            Kit.Text(out panel.WarningText, Theme.Body.In(Ramp.Red.Dark())).Wrap().Stretch(),
             Kit.Buttons(Kit.Button(out panel.CancelBtn, out panel.CancelBtnText, Ramp.Blue), Kit.Button(out panel.TransferBtn, out panel.TransferBtnText)));
-        var sure = UI.Panel(Kit.Dim().Tappable(out panel.SureMask), Kit.Frame(out var sureTitle,
+        var sure = UI.Panel(Kit.TapArea(out panel.SureMask), Kit.Frame(out var sureTitle,
                 Kit.Message(out panel.SureText),
                 Kit.Buttons(Kit.Button(out panel.TransferSurePanelCancelBtn, out panel.SurePanelCancelText, Ramp.Blue),
                     Kit.Button(out panel.TransferSureBtn, out panel.SureBtnText, Ramp.Red))).At(0, 0))
             .Named("SureToTransfer").Ref(out panel.SureToTransfer).Hidden();
-        var result = UI.Panel(Kit.Dim(), Kit.Frame(out var resultTitle,
+        var result = UI.Panel( Kit.Frame(out var resultTitle,
                 Kit.Message(out panel.ResultText),
                 Kit.Button(out panel.ResultBtn, out panel.SureBtnText_sec)).At(0, 0))
             .Named("TransferResult").Ref(out panel.TransferResult).Hidden();
         sureTitle.SetKey("TransferDataPanel_Title");
         resultTitle.SetKey("TransferDataPanel_Title");
-        return UI.Panel(UI.Panel(Kit.TapArea(out _).Named("Mask"), UI.Column(Theme.Gap, main).At(0, 0), sure, result).Named("Root"));
+        return UI.Panel(UI.Panel(Kit.TapArea(out _).Named("Mask"), UI.Column(Theme.Gap, main).At(0, 0).Ref(out panel.mainPage), sure, result)
+            .Named("Root"));
     }
 }
