@@ -23,7 +23,7 @@ public sealed class IdentifyTests : GameTest
         Fill(Current, "王小明", IdNumber("20120301"));
         Game.UntilText("系统识别到您未满18岁");
         Assert.Equal(AgeLevel.Under16, Current.AgeRange);
-        Assert.False(Scene.Find<UserIdentifyPopup>()!.activeSelf);
+        Assert.False(Game.Shows("Real-name check"));
         Game.Tap("OK");
 
         Game.Restart();
