@@ -34,27 +34,6 @@ public sealed class AccountService : IWebService
         });
     }
 
-    /// <summary>The handler of an enciphered request: the body is the request record, and the answer goes back enciphered.</summary>
-    internal static void MapEnciphered<T>(IEndpointRouteBuilder routes, Backend backend, string path, Func<Transaction, T, object> handle) =>
-        routes.MapPost("/api/v1/" + path, async context =>
-        {
-            using var body = new MemoryStream();
-            await context.Request.Body.CopyToAsync(body);
-            using RSA own = InstallKeys.LoadRsa(backend.Keys.AccountKey), client = InstallKeys.LoadRsa(backend.Keys.ClientKey);
-            object answer;
-            try
-            {
-                var request = JsonSerializer.Deserialize<T>(BodyCipher.Decrypt(own, body.ToArray())) ?? throw new JsonException();
-                answer = backend.Store.Transact(transaction => handle(transaction, request));
-            }
-            catch (Exception error) when (error is CryptographicException or JsonException)
-            {
-                answer = new { code = ParamError };
-            }
-            context.Response.ContentType = BodyCipher.ContentType;
-            await context.Response.Body.WriteAsync(BodyCipher.Encrypt(client, JsonSerializer.Serialize(answer)));
-        });
-
     private static object Login(Backend backend, Transaction transaction, Request request)
     {
         if (request.token is { } saved)
@@ -97,6 +76,27 @@ public sealed class AccountService : IWebService
         accounts.Made += isNew ? 1 : 0;
         return accounts.ByChannel[channel];
     }
+
+    /// <summary>A request of the account service: an enciphered record in, an enciphered answer out.</summary>
+    internal static void MapEnciphered<T>(IEndpointRouteBuilder routes, Backend backend, string path, Func<Transaction, T, object> handle) =>
+        routes.MapPost("/api/v1/" + path, async context =>
+        {
+            using var body = new MemoryStream();
+            await context.Request.Body.CopyToAsync(body);
+            using RSA own = InstallKeys.LoadRsa(backend.Keys.AccountKey), client = InstallKeys.LoadRsa(backend.Keys.ClientKey);
+            object answer;
+            try
+            {
+                var request = JsonSerializer.Deserialize<T>(BodyCipher.Decrypt(own, body.ToArray())) ?? throw new JsonException();
+                answer = backend.Store.Transact(transaction => handle(transaction, request));
+            }
+            catch (Exception error) when (error is CryptographicException or JsonException)
+            {
+                answer = new { code = ParamError };
+            }
+            context.Response.ContentType = BodyCipher.ContentType;
+            await context.Response.Body.WriteAsync(BodyCipher.Encrypt(client, JsonSerializer.Serialize(answer)));
+        });
 
     private sealed record Request(string? token, string? mobileToken, string? sid);
 
