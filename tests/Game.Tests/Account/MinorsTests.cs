@@ -124,7 +124,8 @@ public sealed class MinorsTests : GameTest
         draws.Add("box_{0}", 3);
         draws.Add("forever", 1);
         draws.Add("", 9);
-        Assert.Equal((5, 1, 0), (draws.Get("box_{0}"), draws.Get("forever"), draws.Get("")));
+        draws.Add(null, 9);
+        Assert.Equal((5, 1, 0, 0), (draws.Get("box_{0}"), draws.Get("forever"), draws.Get(""), draws.Get(null)));
         Assert.Equal(25, PurchaseChecker.GachaLeft(new UserAccount { Gacha = draws }, "box_{0}"));
         draws.Refresh();
         Assert.Equal(0, draws.Get("box_{0}"));
