@@ -71,6 +71,18 @@ public sealed class IdentifyTests : GameTest
     }
 
     [Fact]
+    public void ALostConnectionEndsTheWaitWithTheNetworkNotice()
+    {
+        SignIn();
+        Web.Offline = true;
+        Fill(Current, "王小明", IdNumber("19900101"));
+        Game.UntilText("网络异常，请稍后重试。", seconds: 120);
+        Assert.False(TolvexAntiAddictionPopupManager.Instance.isPopupOn);
+        Assert.False(Game.Shows("Real-name check"));
+        Assert.Equal(AgeLevel.Unknown, Current.AgeRange);
+    }
+
+    [Fact]
     public void AtMostFourPromisedRewardsShowAndAnEmptySlotHides()
     {
         Game.StartModules();
