@@ -21,7 +21,7 @@ public sealed class Users : Feature
         string account = login.GmUserId;
         Refusal.Unless(Tokens.SignIn.HolderOf(transaction, login.Verification) == account, ResultCode.LoginFail);
         if (transaction.Find<AccountLink>(account) is { } link && Find(backend, transaction, link.UserId) is { } known)
-            return known;
+            return Remember(known, account);
 
         var player = new Player(backend, transaction, FirstId + transaction.Get<UserCount>().Value++);
         transaction.Put(account, new AccountLink(player.Id));
@@ -29,7 +29,22 @@ public sealed class Users : Feature
         player.Ledger.Open();
         foreach (var feature in All)
             feature.Welcome(player);
-        return player;
+        return Remember(player, account);
+    }
+
+    /// <summary>The account that last logged in to a player; null for one that has not logged in since this was kept.</summary>
+    internal static string? AccountOf(Transaction transaction, int userId) => transaction.Find<SignedInAs>(userId.ToString())?.Account;
+
+    internal static bool IsActive(Transaction transaction, int userId) => transaction.Find<UserState>(userId.ToString()) is { Deleted: false };
+
+    /// <summary>Makes an account lead to another player; the player it led to is closed, and the one's own account starts afresh.</summary>
+    internal static void Hand(Transaction transaction, string account, int userId)
+    {
+        Delete(transaction, account);
+        if (AccountOf(transaction, userId) is { } former && former != account)
+            transaction.Put<AccountLink>(former, null);
+        transaction.Put(account, new AccountLink(userId));
+        transaction.Put(userId.ToString(), new SignedInAs(account));
     }
 
     internal static void Delete(Transaction transaction, string account)
@@ -114,7 +129,16 @@ public sealed class Users : Feature
         return answer;
     }
 
+    private static Player Remember(Player player, string account)
+    {
+        if (AccountOf(player.Transaction, player.Id) != account)
+            player.Transaction.Put(player.Id.ToString(), new SignedInAs(account));
+        return player;
+    }
+
     private sealed record AccountLink(int UserId);
+
+    private sealed record SignedInAs(string Account);
 
     private sealed class UserCount
     {

@@ -9,7 +9,7 @@ namespace Corvane.Services;
 
 /// <summary>
 /// Turns this install's secret, a mobile number with its code, or a token from an earlier sign-in, into an account, and keeps
-/// each account's play time. It asks for no identity.
+/// each account's play time. `RealNames` checks an identity when the player gives one.
 /// </summary>
 public sealed class AccountService : IWebService
 {
@@ -29,10 +29,10 @@ public sealed class AccountService : IWebService
 
     public void Map(IEndpointRouteBuilder routes, Backend backend)
     {
-        MapEnciphered(routes, backend, "user/login", (transaction, request) => Login(transaction, request, backend));
-        MapEnciphered(routes, backend, "user/clear", Clear);
-        MapEnciphered(routes, backend, "user/captcha", (transaction, request) => PhoneCodes.Send(backend, transaction, request.phone));
-        MapEnciphered(routes, backend, "user/heartbeat", (transaction, request) => Heartbeat(transaction, request, backend));
+        MapEnciphered<Request>(routes, backend, "user/login", (transaction, request) => Login(transaction, request, backend));
+        MapEnciphered<Request>(routes, backend, "user/clear", Clear);
+        MapEnciphered<Request>(routes, backend, "user/captcha", (transaction, request) => PhoneCodes.Send(backend, transaction, request.phone));
+        MapEnciphered<Request>(routes, backend, "user/heartbeat", (transaction, request) => Heartbeat(transaction, request, backend));
         routes.MapPost("/ucLogin", async context =>
         {
             var request = await JsonSerializer.DeserializeAsync<Request>(context.Request.Body);
@@ -71,10 +71,15 @@ public sealed class AccountService : IWebService
         object Welcome(string userId, string token, bool isNewUser)
         {
             var online = OnlineOf(transaction, userId, backend);
+            var (validateIdentity, age, band) = RealNames.Describe(backend, transaction, userId);
             return new
             {
                 code = 0,
-                data = new { userId, token, nickname = "Wren", validateIdentity = 0, isNewUser, totalOnlineTime = online.Total, todayOnlineTime = online.Today },
+                data = new
+                {
+                    userId, token, nickname = "Wren", validateIdentity, age, addictLevel = (int)band, isNewUser,
+                    totalOnlineTime = online.Total, todayOnlineTime = online.Today,
+                },
             };
         }
     }
@@ -114,6 +119,7 @@ public sealed class AccountService : IWebService
         Tokens.SignIn.Revoke(transaction, request.token!);
         Users.Delete(transaction, account);
         transaction.Put<OnlineTime>(account, null);
+        RealNames.Forget(transaction, account);
         var accounts = transaction.Get<DeviceAccounts>().ByChannel;
         foreach (string channel in accounts.Keys.Where(channel => accounts[channel] == account).ToList())
             accounts.Remove(channel);
@@ -130,7 +136,8 @@ public sealed class AccountService : IWebService
         return accounts.ByChannel[channel];
     }
 
-    private static void MapEnciphered(IEndpointRouteBuilder routes, Backend backend, string path, Func<Transaction, Request, object> handle) =>
+    /// <summary>A request of the account service: an enciphered record in, an enciphered answer out.</summary>
+    internal static void MapEnciphered<T>(IEndpointRouteBuilder routes, Backend backend, string path, Func<Transaction, T, object> handle) =>
         routes.MapPost("/api/v1/" + path, async context =>
         {
             using var body = new MemoryStream();
@@ -139,7 +146,7 @@ public sealed class AccountService : IWebService
             object answer;
             try
             {
-                var request = JsonSerializer.Deserialize<Request>(BodyCipher.Decrypt(own, body.ToArray())) ?? throw new JsonException();
+                var request = JsonSerializer.Deserialize<T>(BodyCipher.Decrypt(own, body.ToArray())) ?? throw new JsonException();
                 answer = backend.Store.Transact(transaction => handle(transaction, request));
             }
             catch (Exception error) when (error is CryptographicException or JsonException)

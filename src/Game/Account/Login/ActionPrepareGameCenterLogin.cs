@@ -36,7 +36,7 @@ public sealed class ActionPrepareGameCenterLogin : AbstrackActionProcess
 
     public void LoginGameCenter(string playerId, string gameId, string teamId)
     {
-        // TODO(identity): TolvexAntiAddictionPopupManager.Instance.OpenIndicator(), and CloseIndicator() at the answer
+        TolvexAntiAddictionPopupManager.Instance.OpenIndicator();
         TolvexUserClient.Instance.LoginGameCenter(playerId, gameId, teamId, OnAnswer, onLoginNetworkError);
     }
 
@@ -45,6 +45,7 @@ public sealed class ActionPrepareGameCenterLogin : AbstrackActionProcess
         if (state != ActionState.start)
             return;
         code = -1;
+        TolvexAntiAddictionPopupManager.Instance.CloseIndicator();
         TolvexLoginPopupManager.Instance.CloseCurrentPopup();
         TolvexLoginPopupManager.Instance.OpenNetworkError(ErrPopupType.Usually, text);
         OnComplete();
@@ -64,6 +65,7 @@ public sealed class ActionPrepareGameCenterLogin : AbstrackActionProcess
     {
         if (state != ActionState.start)
             return;
+        TolvexAntiAddictionPopupManager.Instance.CloseIndicator();
         (code, data) = (answer.code, answer);
         if (answer.code == 0)
         {

@@ -7,9 +7,17 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
 {
     public static event Action? OnShowLoginScene, OnIdentitySuccess;
 
+    // No request of this game signs in with an account and a password, so only a test raises these.
+    public static Action? OnUserNotExists { get; set; }
+    public static Action? OnFailedToCreateUser { get; set; }
+    public static Action? OnLoginResponseSuccess { get; set; }
+
     public static event Action<int>? OnIdentityFailed;
 
     public static event Action<bool>? OnAntiAddictionResultLogin;
+
+    /// <summary>Scene settings: one made at run time keeps them off, so players never meet the listeners or the debug overlay.</summary>
+    public bool enableTimeAntiAddiction, enableExpenseAntiAddiction, showTestInfo;
 
     private static UserAccoutManager Accounts => UserAccoutManager.Instance;
 
@@ -36,10 +44,12 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
     /// <summary>Sends the name and number that the form has put into the account.</summary>
     public void ValidateIdentity(UserAccount account)
     {
-        // TODO(identity): TolvexAntiAddictionPopupManager.Instance.OpenIndicator(), and CloseIndicator() at the answer
+        PlexorLog.LogWarning($"--- ValidateIdentity AgeRange={account.AgeRange}");
+        TolvexAntiAddictionPopupManager.Instance.OpenIndicator();
         LoginFunnel.Verification("SUBMIT", "SUCCESS");
         TolvexUserClient.Instance.ValidateIdentity(account, answer =>
         {
+            TolvexAntiAddictionPopupManager.Instance.CloseIndicator();
             if (answer.code != 0)
             {
                 LoginFunnel.Verification("FINISH", answer.code == IdentityResponse.ID_CARD_OVER_COUNT ? "over_max" : "FAIL", answer.code);
@@ -47,6 +57,7 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
                 return;
             }
 
+            PlexorLog.LogWarning($"--- ValidateIdentity success AgeRange={(AgeLevel)answer.data.addictLevel},age={answer.data.age}");
             Plexor.VerifyingAge = answer.data.addictLevel;
             LoginFunnel.Verification("FINISH", "SUCCESS", 0, $"age={answer.data.age},ageLv={(AgeLevel)answer.data.addictLevel}");
             Admit(account, (AgeLevel)answer.data.addictLevel);
@@ -57,6 +68,7 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
     /// <summary>Without the service; a number that holds no birthday changes nothing.</summary>
     public void LocalValidateIdentity(UserAccount account)
     {
+        TolvexAntiAddictionPopupManager.Instance.CloseIndicator();
         if (IdentityChecker.GetBirthdayAgeSex(account.IdCard) is { } identity)
             Admit(account, ParseAgeLevel(identity.Age));
     }
@@ -77,7 +89,16 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
         Accounts.ClearCurrent();
     }
 
-    // TODO(identity): add TolvexAntiAddictionTimeListener, TolvexAntiAddictionExpenseListener and TolvexUserInfoTest when switched on.
+    protected override void OnAwakeInitialized()
+    {
+        if (enableTimeAntiAddiction)
+            Owner.Add<TolvexAntiAddictionTimeListener>();
+        if (enableExpenseAntiAddiction)
+            Owner.Add<TolvexAntiAddictionExpenseListener>();
+        if (showTestInfo)
+            Owner.Add<TolvexUserInfoTest>();
+    }
+
     protected override void OnEnabled() => UserAccoutManager.OnUserLogout += onUserLogout;
 
     protected override void OnDisabled() => UserAccoutManager.OnUserLogout -= onUserLogout;
@@ -88,7 +109,8 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
     {
         account.AgeRange = band;
         OnIdentitySuccess?.Invoke();
-        // TODO(identity): TolvexAntiAddictionPopupManager.Instance.OpenNoticeTeenager() unless the band is Adult
+        if (band != AgeLevel.Adult)
+            TolvexAntiAddictionPopupManager.Instance.OpenNoticeTeenager();
         Accounts.Login(account);
     }
 }

@@ -9,6 +9,8 @@ public sealed partial class TolvexLoginPopupManager : SceneSingleton<TolvexLogin
     private readonly LoginAppAgeTip appAgeTip = new();
     private readonly AutoRegisterPopup autoRegister = new();
     private readonly LoginTip loginAccountTip = new();
+    private readonly UserLoginPopup userLogin = new();
+    private readonly UserIdentifyPopup userIdentify = new();
     private readonly LoginUpdatePopup forceUpdate = new() { IsForced = true }, recommendUpdate = new();
 
     /// <summary>Pop-ups that are dropped, once, instead of shown when they come to the top.</summary>
@@ -45,15 +47,14 @@ public sealed partial class TolvexLoginPopupManager : SceneSingleton<TolvexLogin
 
     public void OpenLogin() => OpenLoginWithAccount(UserAccoutManager.Instance.CurrentAccount);
 
-    public void OpenLoginWithAccount(UserAccount? account)
+    /// <summary>The account file never holds a password, so a saved account fills in only its id.</summary>
+    public void OpenLoginWithAccount(UserAccount? account) => Open(userLogin, () =>
     {
-        // TODO(identity): open UserLoginPopup, filled from the account or else from FileSaveLoad.LoadAccount()
-    }
+        if ((account ?? FileSaveLoad.LoadAccount()) is { } shown)
+            (userLogin.accountInput.Text, userLogin.passwordInput.Text) = (shown.UID ?? "", shown.Password ?? "");
+    });
 
-    public void OpenUserIdentify(UserAccount account)
-    {
-        // TODO(identity): open UserIdentifyPopup after SetUserAccount(account), with its IdentifyRewardItemUIControl cells
-    }
+    public void OpenUserIdentify(UserAccount? account) => Open(userIdentify, () => userIdentify.SetUserAccount(account));
 
     public void OpenAppAgeTip(string gameName, string gameAgeRuleDesc) => Open(appAgeTip, () => appAgeTip.SetMsg(gameName, gameAgeRuleDesc));
 
@@ -94,6 +95,8 @@ public sealed partial class TolvexLoginPopupManager : SceneSingleton<TolvexLogin
         errorPopup.Build("Tips_Sure", above: Kit.Message(out _, "Login_TryAgain")),
         appAgeTip.Build("Tips_Sure"),
         autoRegister.Build("Tips_Sure"),
+        userLogin.Build(),
+        userIdentify.Build(),
         forceUpdate.Build("Login_Update_Download"),
         recommendUpdate.Build("Login_Update_Download"),
         loginAccountTip.Build()).Named("LoginPopups"), AccountLayer.Popups);

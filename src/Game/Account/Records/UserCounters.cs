@@ -72,15 +72,22 @@ public sealed class UserGachaData
 {
     public List<UserDataEntry<int>> gachaCount = [];
 
-    public int Get(string gacha) => gachaCount.Find(entry => entry.name == KeyOf(gacha))?.value ?? 0;
+    /// <summary>0 for a draw without a name.</summary>
+    public int Get(string? gacha) => string.IsNullOrEmpty(gacha) ? 0 : gachaCount.Find(entry => entry.name == KeyOf(gacha))?.value ?? 0;
 
-    public void Add(string gacha, int count)
+    /// <summary>A draw without a name is not counted.</summary>
+    public void Add(string? gacha, int count)
     {
+        if (string.IsNullOrEmpty(gacha))
+            return;
         if (gachaCount.Find(entry => entry.name == KeyOf(gacha)) is { } today)
             today.value += count;
-        else if (gacha != "")
+        else
             gachaCount.Add(new() { name = KeyOf(gacha), value = count });
     }
+
+    /// <summary>Forgets every day's draws; nothing else ever does.</summary>
+    public void Refresh() => gachaCount.Clear();
 
     private static string KeyOf(string gacha) => string.Format(gacha, TimerHelper.GetNowTime().DayOfYear);
 }

@@ -6,6 +6,11 @@ public sealed class IOSUnregistUIPanelCtrl : UIBase
     public ButtonCtrl buttonSure = null!, buttonCancel = null!;
     public ZupText sureText = null!, cancelText = null!, Text_Title = null!, Text_Content = null!;
 
+    private Transfer? mTransfer;
+    private Action? _onSure, _onCancel;
+
+    public override void OnInit() => (buttonSure.onClick, buttonCancel.onClick) = (OnButtonSure, OnButtonCalcel);
+
     public override void OnShow()
     {
         if (mData is not Transfer transfer)
@@ -14,16 +19,21 @@ public sealed class IOSUnregistUIPanelCtrl : UIBase
             return;
         }
 
+        mTransfer = transfer;
         Text_Title.SetText(transfer.title);
         Text_Content.SetText(transfer.content);
         sureText.SetText(transfer.sureText);
         cancelText.SetText(transfer.cancelText);
-        buttonSure.onClick = transfer.onSure;
-        buttonCancel.onClick = () =>
-        {
-            transfer.onCancel?.Invoke();
-            CloseSelf();
-        };
+        (_onSure, _onCancel) = (transfer.onSure, transfer.onCancel);
+    }
+
+    /// <summary>The panel stays: what follows is the caller's to decide.</summary>
+    public void OnButtonSure() => _onSure?.Invoke();
+
+    public void OnButtonCalcel()
+    {
+        _onCancel?.Invoke();
+        CloseSelf();
     }
 
     [Template("UI/IOSUnRegister")]

@@ -32,7 +32,9 @@ public static class AccountDataUtil
     public static void onLoginNetworkError(string error)
     {
         PlexorLog.LogFormat("Login failed network error {0}", error);
-        // TODO(identity): TolvexAntiAddictionPopupManager.Instance.CloseIndicator()
+        // Only a real-name check opens that indicator, and the sign-in fails here far more often without one.
+        if (TolvexAntiAddictionPopupManager.IsHaveInstance)
+            TolvexAntiAddictionPopupManager.Instance.CloseIndicator();
         TolvexLoginPopupManager.Instance.CloseCurrentPopup();
         TolvexLoginPopupManager.Instance.OpenNetworkError(ErrPopupType.Usually, error);
     }

@@ -41,7 +41,9 @@ public sealed class UnregistAccountResponse : AccountResponse;
 
 public sealed class IdentityResponse : AccountResponse
 {
-    public const int ID_CARD_EXIST = 20006, ID_CARD_CHECK_PENDING = 20009, ID_CARD_CHECK_FAILED = 20010, ID_CARD_OVER_COUNT = 20011;
+    public const int ERROR = 1, PARAM_ERROR = 20001, USER_NOT_FOUND = 20004, ID_CARD_EXIST = 20006, TOKEN_EXPIRE = 20008;
+    public const int ID_CARD_CHECK_PENDING = 20009, ID_CARD_CHECK_FAILED = 20010, ID_CARD_OVER_COUNT = 20011;
+    public const int SERVER_FATAL_ERROR = 30000, SERVER_BUSY = 30001, GAME_SERVER_ERROR = 40000;
 
     public bool validated;
     public IdentityData data;

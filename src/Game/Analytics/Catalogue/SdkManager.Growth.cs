@@ -6,6 +6,12 @@ namespace Corvane.Analytics;
 // What the player collects and improves, and the profile.
 public static partial class SdkManager
 {
+    /// <summary>The progress that a transfer to another account's progress replaced.</summary>
+    public static void SendUserMove(int userLevel, int maxChapter, int maxLayer, int talentBigMax, int talentSmallMax, double totalIap, int gemsCount) =>
+        Send("move", e => e.Add("before_user_level", userLevel).Add("before_max_chapter", maxChapter).Add("before_max_layer", maxLayer)
+            .Add("before_talent_big_max", talentBigMax).Add("before_talent_small_max", talentSmallMax).Add("before_total_iap", totalIap)
+            .Add("before_gems_count", gemsCount));
+
     public static void SendLevelUp(int level) => Send("levelup", e => e.Add("level", level));
 
     public static void SendTalentUpgrade(

@@ -15,7 +15,7 @@ public sealed class TolvexCloudConfigData
     public bool IfShowPhone = true;
     public bool agreementAutoSelect;
     public string realNameSensitiveWords = "";
-    public List<IdentityReward>? identityRewards;
+    public List<Account.IdentityRewardItem>? identityRewards;
 
     /// <summary>Seconds between the play-time reports of a minor.</summary>
     public int heartbeatInterval;
@@ -61,9 +61,6 @@ public sealed class TolvexCloudConfigData
     public bool IfXiaomiShowUnregister;
     public bool IfYybShowUnregister;
     public bool IfDouYinShowUnregister;
-
-    /// <summary>A reward shown for verifying one's identity.</summary>
-    public sealed record IdentityReward(int id, int amount, int quality, string? spriteName, string? atlasName);
 
     /// <summary>An empty or damaged document gives the defaults.</summary>
     public static TolvexCloudConfigData FromJson(string? text)

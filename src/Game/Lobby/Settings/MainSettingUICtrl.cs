@@ -58,6 +58,7 @@ public sealed partial class MainSettingUICtrl : UIBase
                 MainSettingItemCtrl.Compose(out panel.SoundBtn, "sound"),
                 Line("gift", out _, "SettingUIPanel_ExchangeTitle", LineButton(out panel.ExchangeBtn, "SettingUIPanel_ExchangeBtnText", Ramp.Green))
                     .Ref(out panel.ExchangeRoot),
+                TransferDataBoardCtrl.Compose(),
                 Line("mail", out _, "FeedBack_Title", LineButton(out panel.Button_FeedBack, "SettingLeaderBoardEnable", Ramp.Blue)),
                 Line("user", out panel.LogoutTitle, "", LineButton(out panel.logoutBtn, "SettingUIPanel_LogoutBtnText", Ramp.Red))).Stretch(),
             UI.Row(Theme.Gap,

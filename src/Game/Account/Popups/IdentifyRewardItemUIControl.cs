@@ -1,0 +1,29 @@
+namespace Corvane.Account;
+
+/// <summary>One promised reward in the account layer's own style: its icon, a frame of its quality and its count.</summary>
+public sealed class IdentifyRewardItemUIControl : Component
+{
+    private static readonly Ramp[] Qualities = [Ramp.Stone, Ramp.Green, Ramp.Blue, Ramp.Purple, Ramp.Orange, Ramp.Red];
+
+    public Image frame = null!, icon = null!;
+    public ZupText count = null!;
+
+    public static SceneObject Compose(out IdentifyRewardItemUIControl field)
+    {
+        var cell = field = new IdentifyRewardItemUIControl();
+        return Kit.Cell(out cell.frame, out cell.icon, out cell.count).Named("IdentifyReward").With(cell).Hidden();
+    }
+
+    /// <summary>An item without an atlas of its own shows its goods icon.</summary>
+    public void Show(IdentityRewardItem item)
+    {
+        Owner.SetActive(!item.IsEmpty);
+        if (item.IsEmpty)
+            return;
+        frame.Sprite = Kit.Art("cell", Qualities[Math.Clamp(item.quality - 1, 0, Qualities.Length - 1)]);
+        icon.Sprite = string.IsNullOrEmpty(item.atlasName) || string.IsNullOrEmpty(item.spriteName)
+            ? SpriteManager.GetUICommon($"{item.id}")
+            : ResourceManager.GetSprite(item.atlasName, item.spriteName);
+        count.Text = string.Format("x{0}", item.amount);
+    }
+}

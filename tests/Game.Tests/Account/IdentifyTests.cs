@@ -1,0 +1,121 @@
+using Corvane.Services;
+using static Corvane.Account.UserAccount;
+
+namespace Corvane.Game.Tests.Account;
+
+/// <summary>The real-name form, against the real local account service.</summary>
+public sealed class IdentifyTests : GameTest
+{
+    private static UserAccount Current => UserAccoutManager.Instance.CurrentAccount!;
+
+    /// <summary>A number with a right check character; the sequence decides which check character that is.</summary>
+    private static string IdNumber(string birthday, string sequence = "123")
+    {
+        string body = "110101" + birthday + sequence;
+        int[] weights = [7, 9, 10, 5, 8, 4, 2, 1, 6, 3, 7, 9, 10, 5, 8, 4, 2];
+        return body + "10X98765432"[body.Zip(weights, (digit, weight) => (digit - '0') * weight).Sum() % 11];
+    }
+
+    [Fact]
+    public void AMinorIsToldTheRulesAndKeepsTheBandAtTheNextStart()
+    {
+        SignIn();
+        Fill(Current, "王小明", IdNumber("20120301"));
+        Game.UntilText("系统识别到您未满18岁");
+        Assert.Equal(AgeLevel.Under16, Current.AgeRange);
+        Assert.False(Game.Shows("Real-name check"));
+        Game.Tap("OK");
+
+        Game.Restart();
+        Game.TapObject("Start");
+        Game.Until(() => NetworkManager.IsLogin);
+        Assert.Equal(AgeLevel.Under16, Current.AgeRange);
+    }
+
+    [Theory]
+    [InlineData(101, "20000101", null, UserIdentifyPopup.wrongName)]
+    [InlineData(0, "20000101", null, UserIdentifyPopup.wrongName)]
+    [InlineData(100, "0000000000000", null, UserIdentifyPopup.wrongId)]
+    [InlineData(-1, "20000101", null, "您输入的姓名包含敏感文字，认证失败")]
+    [InlineData(-2, "20000101", "张三，李 四", "您输入的姓名包含敏感文字，认证失败")]
+    public void WhatTheDeviceCanTellIsWrongNeverLeavesIt(int nameLength, string birthday, string? remoteWords, string notice)
+    {
+        SignIn();
+        TolvexCloudConfigManager.Instance.CloudData.realNameSensitiveWords = remoteWords ?? "";
+        string name = nameLength switch { -1 => "系 统", -2 => "李四", _ => new string('王', nameLength) };
+        Fill(Current, name, birthday.Length == 8 ? IdNumber(birthday) : "1" + birthday);
+        Game.UntilText(notice);
+        Assert.Equal(AgeLevel.Unknown, Current.AgeRange);
+        Assert.Null(Current.RealName);
+        if (nameLength > 100)
+        {
+            Game.Quit();
+            Assert.Contains("inout name empty or too long", File.ReadAllText(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")));
+        }
+    }
+
+    [Fact]
+    public void ANumberIsSentInCapitalsAndCannotServeASecondAccount()
+    {
+        SignIn();
+        string number = Enumerable.Range(100, 900).Select(sequence => IdNumber("19900101", $"{sequence}")).First(id => id.EndsWith('X'));
+        Fill(Current, "王小明", number.ToLowerInvariant() + " ");
+        Game.Until(() => Current.AgeRange == AgeLevel.Adult);
+        Assert.Equal(number, Current.IdCard);
+
+        var (_, token) = AccountService.SignInThroughChannel(Game.Servers.Backend, ChannelQQ);
+        var stranger = new UserAccount { AccessToken = token, LoginChannel = ChannelQQ };
+        Fill(stranger, "王小明", number);
+        Game.UntilText(UserIdentifyPopup.binded);
+        Assert.Equal(AgeLevel.Unknown, stranger.AgeRange);
+    }
+
+    [Fact]
+    public void ALostConnectionEndsTheWaitWithTheNetworkNotice()
+    {
+        SignIn();
+        Web.Offline = true;
+        Fill(Current, "王小明", IdNumber("19900101"));
+        Game.UntilText("网络异常，请稍后重试。", seconds: 120);
+        Assert.False(TolvexAntiAddictionPopupManager.Instance.isPopupOn);
+        Assert.False(Game.Shows("Real-name check"));
+        Assert.Equal(AgeLevel.Unknown, Current.AgeRange);
+    }
+
+    [Fact]
+    public void AtMostFourPromisedRewardsShowAndAnEmptySlotHides()
+    {
+        Game.StartModules();
+        TolvexCloudConfigManager.Instance.CloudData.identityRewards =
+            [new() { id = Const.Goods.DiamondId, amount = 50 }, new() { id = Const.Goods.CoinId, amount = 900 }, new() { id = Const.Goods.PowerId, amount = 5 }];
+        TolvexLoginPopupManager.Instance.OpenUserIdentify(new UserAccount { UID = "7" });
+        Game.Run(0.5f);
+        var form = Scene.Find<UserIdentifyPopup>()!;
+        Assert.Equal([true, true, true, false], new[] { form.item1, form.item2, form.item3, form.item4 }.Select(item => item.Owner.ActiveSelf));
+        Assert.True(Game.Shows("x900"));
+    }
+
+    private void SignIn()
+    {
+        Game.Start();
+        Game.SignIn();
+    }
+
+    private void Fill(UserAccount account, string name, string number)
+    {
+        TolvexLoginPopupManager.Instance.OpenUserIdentify(account);
+        Game.Run(0.5f);
+        var form = Scene.Find<UserIdentifyPopup>()!;
+        (form.nameInput.Text, form.idInput.Text) = ("", "");
+        Type(form.nameInput, name);
+        Type(form.idInput, number);
+        Game.Tap("Verify");
+    }
+
+    private void Type(ZupInput field, string text)
+    {
+        Game.Tap(field.Owner);
+        if (text != "")
+            Game.Type(text);
+    }
+}
