@@ -8,6 +8,8 @@ public static class NativeSide
     public static INativeHub? Hub { get; set; }
 
     public static IAdSdk? AdSdk { get; set; }
+
+    public static IStoreService? Store { get; set; }
 }
 
 /// <summary>The host's main object, called by method name. It answers later, through <see cref="DeviceInteract"/>.</summary>
