@@ -3,6 +3,8 @@ namespace Corvane.App;
 /// <summary>The debug panel's choice of game server, stored for the developer's own use.</summary>
 public sealed class SettingDebugNetCtrl : Component
 {
+    private const float ThirdWidth = 150;
+
     public ButtonCtrl TestBtn = null!, FormalBtn = null!, SetBtn = null!;
     public ZupInput UrlInput = null!;
 
@@ -12,9 +14,9 @@ public sealed class SettingDebugNetCtrl : Component
         return SettingDebugUIPanelCtrl.Section("Debug_Server",
             Kit.Field(out item.UrlInput),
             UI.Row(Theme.SmallGap,
-                SettingDebugUIPanelCtrl.Action(out item.TestBtn, "Debug_TestServer"),
-                SettingDebugUIPanelCtrl.Action(out item.FormalBtn, "Debug_FormalServer"),
-                SettingDebugUIPanelCtrl.Action(out item.SetBtn, "Debug_Set", Ramp.Green))).With(item);
+                SettingDebugUIPanelCtrl.Action(out item.TestBtn, "Debug_TestServer", width: ThirdWidth),
+                SettingDebugUIPanelCtrl.Action(out item.FormalBtn, "Debug_FormalServer", width: ThirdWidth),
+                SettingDebugUIPanelCtrl.Action(out item.SetBtn, "Debug_Set", Ramp.Green, ThirdWidth))).With(item);
     }
 
     protected override void OnCreated()

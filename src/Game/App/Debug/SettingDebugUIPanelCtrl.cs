@@ -33,8 +33,8 @@ public sealed class SettingDebugUIPanelCtrl : UIBase
     internal static SceneObject Line(out ZupInput input, params ReadOnlySpan<SceneObject?> buttons) =>
         UI.Row(Theme.SmallGap, [Kit.Field(out input).Grow(), .. buttons]).Stretch();
 
-    internal static SceneObject Action(out ButtonCtrl button, string key, Ramp ramp = Ramp.Blue) =>
-        Kit.Button(out button, ramp, Kit.Text(Theme.Label, key)).Compact(176).Height(68);
+    internal static SceneObject Action(out ButtonCtrl button, string key, Ramp ramp = Ramp.Blue, float width = 176) =>
+        Kit.Button(out button, ramp, Kit.Text(Theme.Label, key)).Compact(width).Height(68);
 
     internal static SceneObject Action(out ButtonCtrl button, out ZupText text, Ramp ramp = Ramp.Blue) =>
         Kit.Button(out button, ramp, Kit.Text(out text, Theme.Label)).Compact(248).Height(68);

@@ -196,7 +196,7 @@ public sealed class PurchaseLogic_StorePurchase : PurchaseLogic_Default, IPurcha
         TrackAdapter.isoCurrencyCode = product.metadata?.isoCurrencyCode ?? "";
         TrackAdapter.localizedPrice = product.metadata?.localizedPrice.ToString(CultureInfo.InvariantCulture) ?? "";
         var attribution = MMPManager.Instance;
-        if (GetShopConfig(product.id) is not { } row)
+        if (!ShopManager.Instance.TryGetShopItemByIAPId(product.id, out var row))
         {
             attribution.TrackPurchaseEvent(product);
             attribution.send_iap();
