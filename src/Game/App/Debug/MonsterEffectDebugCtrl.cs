@@ -65,10 +65,24 @@ public sealed class MonsterEffectDebugCtrl : Component
         }).For(Owner);
     }
 
+    [Template("Debug/MonsterEffectDebug")]
+    private static SceneObject Template(MonsterEffectDebugCtrl viewer) => UI.Panel(
+        new SceneObject("Model").Ref(out viewer.EmptyRoot),
+        new SceneObject("Effect", new SceneObject("Sparks").With(new ParticleEmitter())).Ref(out viewer.EffectRoot).Hidden(),
+        UI.Column(Theme.SmallGap,
+                Kit.Field(out viewer.InputMonsterId), Kit.Field(out viewer.AnimNameText), Kit.Field(out viewer.DelayTimeText),
+                Kit.Text(out viewer.AnimTimeText, Theme.Label),
+                Kit.Buttons(Kit.Button(out viewer.LoadMonsterCtrl, "Debug_Load", Ramp.Blue), Kit.Button(out viewer.PlayButton, "Debug_Play")))
+            .Pad(Theme.Margin).Anchor(Edge.Bottom).Pivot(Edge.Bottom));
+
     protected override void OnCreated()
     {
-        TableManager.Instance.Awake();
-        TableManager.Instance.Init(GameModuleType.SYSTEM);
+        // In a running game the tables are up already, and reading them again would pull them from under every feature.
+        if (!TableManager.Instance.IsInited)
+        {
+            TableManager.Instance.Awake();
+            TableManager.Instance.Init(GameModuleType.SYSTEM);
+        }
         LoadMonsterCtrl.onClick = OnMonsterCreate;
         PlayButton.onClick = PlayEffect;
         AnimNameText.onChange = _ => OnAnimChanged();
