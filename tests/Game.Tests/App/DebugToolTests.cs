@@ -111,4 +111,18 @@ public sealed class DebugLoginTests : Sdk.ChannelTest
         Assert.NotEqual(0ul, debug.ServerUserID);
         Assert.Equal(ZupGame.User.account.UserID, debug.ServerUserID);
     }
+
+    [Fact]
+    public void TheLocalServerGrantsNothingToDeveloperRequests()
+    {
+        SignIn();
+        int gold = Wallet.Gold;
+        int answers = 0;
+        GameUtils.Develop.DoRequestChangeResource(1, 100_000, 0, "", _ => answers++);
+        GameUtils.Develop.DoRequestLogin(1, 0, _ => answers++);
+        Game.Run(2);
+
+        Assert.Equal(0, answers);
+        Assert.Equal(gold, Wallet.Gold);
+    }
 }
