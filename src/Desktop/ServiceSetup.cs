@@ -20,6 +20,10 @@ public static class ServiceSetup
         GameSettings.Supply("CdnUrl", $"{address}/cdn/");
         GameSettings.Supply("AccountServerUrl", address);
         GameSettings.Supply("SigningSalt", keys.Salt);
+        var (logKeyId, logKeySecret) = LogStore.KeysOf(keys);
+        GameSettings.Supply("LogUploadEndpoint", address + LogStore.Root);
+        GameSettings.Supply("LogUploadKeyId", logKeyId);
+        GameSettings.Supply("LogUploadKeySecret", logKeySecret);
         GameSettings.Supply("AccountPublicKey", Convert.ToBase64String(accountKey.ExportSubjectPublicKeyInfo()));
         GameSettings.Supply("AccountPrivateKey", Convert.ToBase64String(keys.ClientKey));
         Web.Handler = services.Trusted(Web.CreateHandler());

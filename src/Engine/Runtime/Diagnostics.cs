@@ -28,6 +28,12 @@ public static class Diagnostics
     /// <summary>Raised for each new entry, on the thread that reported it.</summary>
     public static event Action<Entry>? Reported;
 
+    /// <summary>
+    /// Raised for every report and trace, listed, repeated or not, printed or not, on the thread that made it; the kind of a trace
+    /// is null.
+    /// </summary>
+    public static event Action<Problem?, string>? Logged;
+
     public static IReadOnlyList<Entry> Entries
     {
         get
@@ -41,6 +47,7 @@ public static class Diagnostics
 
     public static void Report(Problem kind, string message)
     {
+        Logged?.Invoke(kind, message);
         var entry = new Entry(kind, message);
         if (kind != Problem.Warning)
         {
@@ -54,13 +61,14 @@ public static class Diagnostics
             Reported?.Invoke(entry);
         }
         if (Verbose)
-            Trace(entry.ToString());
+            Print(entry.ToString());
     }
 
     public static void Trace(string message)
     {
+        Logged?.Invoke(null, message);
         if (Verbose)
-            Console.Error.WriteLine($"[{Time.UnscaledNow,8:0.00}] {message}");
+            Print(message);
     }
 
     /// <summary>Hands over the entries and empties the list.</summary>
@@ -73,6 +81,8 @@ public static class Diagnostics
             return taken;
         }
     }
+
+    private static void Print(string message) => Console.Error.WriteLine($"[{Time.UnscaledNow,8:0.00}] {message}");
 
     /// <summary>Runs a callback, reporting a failure instead of letting it end the caller.</summary>
     public static void Guard(Action? callback)

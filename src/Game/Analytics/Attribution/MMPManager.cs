@@ -46,6 +46,10 @@ public sealed class MMPManager : Singleton<MMPManager>
     public void TrackPurchaseEventWithLocalPrice(double localPrice) =>
         TrackEvent("purchase", Math.Ceiling(localPrice), $"{Guid.NewGuid()}");
 
+    /// <summary>A purchase through a store, at the store's price.</summary>
+    public void TrackPurchaseEvent(StoreProduct product) =>
+        TrackEvent("purchase", Math.Ceiling(product.metadata?.localizedPrice ?? 0), $"{Guid.NewGuid()}");
+
     public void send_app_install() => Once(InstallTime, "app_install");
 
     public void checkFirstActive() => Once(FirstActiveTime, "first_open");

@@ -77,7 +77,8 @@ public static partial class LoginAnswer
         bool firstOnDevice = Player.account.UserID == 0;
         Player.account.DeviceID = GameUtils.Common.GetDeviceID();
         Player.account.SetUserId(login.UserId);
-        // TODO(debug): give DebugMgr login.UserId
+        if (DebugMgr.Instance.IsAlive())
+            DebugMgr.Instance.ServerUserID = login.UserId;
         Player.account.RegisterTime = login.RegisterTimestamp;
         Player.Dirty();
         GLog.Log("Login:\nuserID:{0}", login.UserId);

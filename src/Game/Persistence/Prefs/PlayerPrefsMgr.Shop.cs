@@ -20,6 +20,7 @@ public partial class PlayerPrefsMgr
     public readonly PrefString shopPetBoxCofing = new("Key_ShopPetBoxCofing");
     public readonly PrefString shopArtifactBoxCofing = new("Key_ShopArtifactBoxCofing");
     public readonly PrefString shopMonsterBoxCofing = new("Key_ShopMonsterBoxCofing");
+    private TolvexOderRecordList? androidCnOderRecords;
 
     public string GetPurchaseOderConfig() => purchaseOderConfig.value;
 
@@ -81,8 +82,16 @@ public partial class PlayerPrefsMgr
 
     public void SetPiggyConfig(int tierId, string tierJson) => PiggyBankConfig.setvalue(tierId > 0 ? tierJson : "");
 
-    // TODO(store): GetPurchaseOderRecords() keeps JsonRecord.Read<TolvexOderRecordList>(purchaseOderConfig.value) in androidCnOderRecords;
-    // SaveCnOderRecords() writes it back with JsonRecord.Write when it is held.
+    /// <summary>The missed channel orders, read once and kept.</summary>
+    public TolvexOderRecordList GetPurchaseOderRecords() =>
+        androidCnOderRecords ??= JsonRecord.Read<TolvexOderRecordList>(purchaseOderConfig.value);
+
+    /// <summary>Writes the kept missed orders back; nothing when they were never read.</summary>
+    public void SaveCnOderRecords()
+    {
+        if (androidCnOderRecords != null)
+            purchaseOderConfig.setvalue(JsonRecord.Write(androidCnOderRecords));
+    }
 
     public void ClearShopConfig() => Clear(
         dailyStoreConfig, shopChapterBoxData, shopDiamondBoxConfig, shopRechargeDiamondConfig, purchaseReceiptConfig,

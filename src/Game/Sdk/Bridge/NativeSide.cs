@@ -9,6 +9,8 @@ public static class NativeSide
 
     public static IAdSdk? AdSdk { get; set; }
 
+    public static IStoreService? Store { get; set; }
+
     public static IGameCenter? GameCenter { get; set; }
 
     /// <summary>Makes an object of one of the host's classes, by the class's name; null when the host has no such class.</summary>

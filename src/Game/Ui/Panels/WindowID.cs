@@ -409,4 +409,5 @@ public enum WindowID
     PetShadowBeastBoxAdsPanel = 460,
     LocalAdPanel = 976,
     IOSUnRegister = 977,
+    MainTestUIPanel = 978,
 }

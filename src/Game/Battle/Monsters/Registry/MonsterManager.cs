@@ -20,8 +20,7 @@ public sealed partial class MonsterManager
     public uint ResumeUniqueId { get; set; }
 
     /// <summary>The monster count for the combo analysis; -1 while that is off.</summary>
-    // TODO(debug): while ComboAnalysisUtil.IfEnable, mEntityDic.Values.Count(monster => !monster.IsToolMonster)
-    public int CurrentMonster => -1;
+    public int CurrentMonster => ComboAnalysisUtil.IfEnable ? mEntityDic.Values.Count(monster => !monster.IsToolMonster) : -1;
 
     /// <summary>Whether only plain obstacles and phantoms are left.</summary>
     public bool IfMonsterEmpty => mEntityDic.Values.All(monster =>

@@ -3,13 +3,14 @@ namespace Corvane.Battle.Player;
 /// <summary>The pointer's last positions. Their mean is the final aim, so the jerk of letting go does not spoil the shot.</summary>
 public sealed class TouchCache
 {
-    private const int AimCacheCount = 10;
+    private readonly Queue<Vector2> cachedPoints = new();
 
-    private readonly Queue<Vector2> cachedPoints = new(AimCacheCount + 1);
+    /// <summary>How many of the last points the aim averages; the debug panel changes it.</summary>
+    public static int AimCacheCount { get; set; } = 10;
 
     public void CachePoint(Vector2 point)
     {
-        if (cachedPoints.Count == AimCacheCount)
+        while (cachedPoints.Count >= AimCacheCount)
             cachedPoints.Dequeue();
         cachedPoints.Enqueue(point);
     }

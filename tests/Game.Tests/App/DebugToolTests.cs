@@ -1,0 +1,128 @@
+namespace Corvane.Game.Tests.App;
+
+/// <summary>The developers' panels and recorders, which no player reaches.</summary>
+public sealed class DebugToolTests : GameTest
+{
+    private SettingDebugSkillCtrl Skills => Scene.Find<SettingDebugSkillCtrl>()!;
+
+    public DebugToolTests() => Game.StartModules();
+
+    [Fact]
+    public void TheSettingsPanelPausesAndItsSpeedTakesEffectWhenItCloses()
+    {
+        Game.Open(WindowID.SettingDebugUIPanel);
+        Assert.Equal(0, Time.Scale);
+
+        Game.Tap(Skills.SpeedBtn.Owner);
+        Game.Tap(Skills.SpeedBtn.Owner);
+        Assert.Equal(1, Main.DefaultTimeScale);
+        Assert.Equal("Tap to speed up", Skills.SpeedText.Text);
+
+        Game.Tap(Skills.SpeedBtn.Owner);
+        Assert.Equal("Tap for normal speed", Skills.SpeedText.Text);
+        ZupGame.UI.CloseUI(WindowID.SettingDebugUIPanel);
+        Assert.Equal(2, Time.Scale);
+    }
+
+    [Theory]
+    [InlineData("-500", 100, 10)]
+    [InlineData("25", 125, 10)]
+    [InlineData("", 100, 10)]
+    public void GoldAndAimTakeOnlyWhatTheyAllow(string typed, int gold, int aimPoints)
+    {
+        ZupGame.User.AppendGold(100 - ZupGame.User.user.Gold);
+        Game.Open(WindowID.SettingDebugUIPanel);
+        Enter(Skills.CoinInput, typed);
+        Game.Tap(Skills.CoinButton.Owner);
+        Enter(Skills.AimInput, typed == "25" ? "0" : "-3");
+        Game.Tap(Skills.AimButton.Owner);
+
+        Assert.Equal(gold, ZupGame.User.user.Gold);
+        Assert.Equal(aimPoints, TouchCache.AimCacheCount);
+    }
+
+    [Fact]
+    public void TheSkillNameFollowsOnlyAKnownSkillId()
+    {
+        Game.Open(WindowID.SettingDebugUIPanel);
+        const int skillId = 110101;
+        Enter(Skills.SkillInput, $"{skillId}");
+        Assert.Equal(LanguageManager.Instance.GetSkillName(skillId), Skills.Text_SkillName.Text);
+        Enter(Skills.SkillInput, "abc");
+        Assert.Equal("", Skills.Text_SkillName.Text);
+    }
+
+    [Fact]
+    public void SwitchesAndTheDeviceIdAreStored()
+    {
+        Game.Open(WindowID.SettingDebugUIPanel);
+        Game.Tap(Skills.BlockDebugButton.Owner);
+        Assert.True(PlayerPrefsMgr.Instance.GetShowBlockDebug());
+        Assert.Equal("Show stuck True", Skills.BlockDebugText.Text);
+        Assert.Equal("显示卡死 {0}", LanguageManager.Instance.GetLanguageByTID("Debug_ShowBlock", LanguageType.ChineseSimplified));
+
+        var panel = Scene.Find<SettingDebugUIPanelCtrl>()!;
+        panel.mScrollRect_Game.GetInChildren<ScrollView>(includeInactive: true)!.VerticalPosition = 0;
+        Game.Run(0.5f);
+        var device = Scene.Find<SettingDebugDeviceIdCtrl>()!;
+        string platformId = PlatformHelper.Platform.GetUUID();
+        Assert.Equal(platformId, device.InputCtrl.Text);
+        Enter(device.InputCtrl, "tester-device");
+        Game.Tap(device.AddBtn.Owner);
+        Assert.Equal("tester-device", GameUtils.Common.GetDeviceID());
+        Game.Tap(device.ClearBtn.Owner);
+        Assert.Equal(platformId, GameUtils.Common.GetDeviceID());
+
+        var server = Scene.Find<SettingDebugNetCtrl>()!;
+        Game.Tap(server.FormalBtn.Owner);
+        Assert.Equal(GameSettings.GameServerUrl, PlayerPrefsMgr.Instance.GetDebugNetwork());
+    }
+
+    [Fact]
+    public void TheTestLobbyStartsTheChosenChapterAfterItsPartsHaveLeft()
+    {
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        Game.Open(WindowID.MainTestUIPanel);
+        var lobby = Scene.Find<MainTestUIPanelCtrl>()!;
+        Game.UntilText("Start");
+        Game.Tap(lobby.Button_Start.Owner);
+        Assert.Equal(MainTestUIPanelCtrl.Middle_Miss, lobby.Ani_Middle.Current?.Name);
+        Game.UntilWindow(WindowID.BattleUIPanel);
+    }
+
+    private void Enter(ZupInput input, string text)
+    {
+        input.Focus();
+        input.Text = "";
+        if (text != "")
+            Game.Type(text);
+    }
+}
+
+/// <summary>A debug scene's record of the player, filled by the real login.</summary>
+public sealed class DebugLoginTests : Sdk.ChannelTest
+{
+    [Fact]
+    public void TheLoginAnswerTellsADebugSceneWhoSignedIn()
+    {
+        var debug = Scene.Create("Debug").Add<DebugMgr>();
+        SignIn();
+        Assert.NotEqual(0ul, debug.ServerUserID);
+        Assert.Equal(ZupGame.User.account.UserID, debug.ServerUserID);
+    }
+
+    [Fact]
+    public void TheLocalServerGrantsNothingToDeveloperRequests()
+    {
+        SignIn();
+        int gold = Wallet.Gold;
+        int answers = 0;
+        GameUtils.Develop.DoRequestChangeResource(1, 100_000, 0, "", _ => answers++);
+        GameUtils.Develop.DoRequestLogin(1, 0, _ => answers++);
+        Game.Run(2);
+
+        Assert.Equal(0, answers);
+        Assert.Equal(gold, Wallet.Gold);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Corvane.Game.Tests.Net;
+
+public sealed class DevelopRequestTests : NetTest
+{
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void OnlyAnAcceptedResourceChangeReachesTheCallback(int code, bool called)
+    {
+        LogIn();
+        var answers = new List<DevelopChangeResourceResponse>();
+        Server.Then(new DevelopChangeResourceResponse { Code = code });
+        GameUtils.Develop.DoRequestChangeResource(1, 500, 0, "", answers.Add);
+        Settle();
+
+        var sent = Assert.IsType<DevelopChangeResourceRequest>(Server.Requests.Single().Message);
+        Assert.Equal((1, 500L, ""), (sent.ResType, sent.ResNum, sent.OtherData));
+        Assert.Equal("token-7", sent.CommonParams.AccessToken);
+        Assert.Equal(called, answers.Count == 1);
+        Assert.False(Game.IsShown(WindowID.NetDoing));
+        if (code != 0)
+            ForgiveErrors();
+    }
+
+    [Fact]
+    public void DeveloperLoginPassesItsAnswerOnlyWhenAccepted()
+    {
+        LogIn();
+        var answers = new List<DevelopLoginResponse>();
+        Server.Then(new DevelopLoginResponse { Code = 0, UserId = 42 }).Then(new DevelopLoginResponse { Code = 1 });
+        GameUtils.Develop.DoRequestLogin(42, 1, answers.Add);
+        Settle();
+        GameUtils.Develop.DoRequestLogin(42, 1, answers.Add);
+        Settle();
+
+        Assert.Equal(42, Assert.Single(answers).UserId);
+        ForgiveErrors();
+    }
+}

@@ -1,0 +1,95 @@
+using Corvane.Services;
+
+namespace Corvane.Game.Tests.Sdk;
+
+/// <summary>The store logic, which no channel chooses, selling through the desktop's store to the local server.</summary>
+public sealed class StorePurchaseTests : ChannelTest
+{
+    private const string Pack = "com.tolvex.corvane_d2", Accept = "Get It Free";
+    private const int PackDiamonds = 500;
+
+    private readonly PurchaseLogic_StorePurchase _logic = new();
+    private readonly List<(bool Bought, PurchaseResponse? Response)> _results = [];
+
+    public StorePurchaseTests()
+    {
+        SignIn();
+        _logic.Init();
+        Game.Run(1);
+    }
+
+    [Fact]
+    public void AcceptedPurchaseIsReportedWithItsReceiptAndDeliveredOnce()
+    {
+        int before = Wallet.Diamond;
+        Buy();
+        Assert.True(_logic.IsPurchasing());
+        Game.Tap(Accept);
+        Game.Run(3);
+
+        var (bought, response) = Assert.Single(_results);
+        Assert.True(bought);
+        var order = OnServer(player => Payments.OrdersOf(player).Single());
+        Assert.Equal(order.Id, response!.receipt);
+        Assert.True(order.Delivered);
+        Assert.Equal(PackDiamonds, Wallet.Diamond - before);
+        Assert.False(_logic.IsPurchasing());
+        Assert.False(Game.IsShown(WindowID.NetDoing));
+    }
+
+    [Fact]
+    public void CancelledPurchaseEndsTheWaitWithoutCallingTheBuyer()
+    {
+        Buy();
+        Game.Tap("Cancel");
+        Game.Run(2);
+
+        Assert.Empty(_results);
+        Assert.False(_logic.IsPurchasing());
+        Assert.False(Game.IsShown(WindowID.NetDoing));
+        Assert.Empty(OnServer(Payments.OrdersOf));
+    }
+
+    [Fact]
+    public void ReportThatCannotBeSentFailsOnceAndLeavesThePaidOrderOnTheServer()
+    {
+        Game.ExpectError("999");
+        Buy();
+        Game.UntilText(Accept);
+        Web.Offline = true;
+        Game.Run(1);
+        Game.Tap(Accept);
+        Game.Run(10);
+
+        Assert.False(Assert.Single(_results).Bought);
+        var order = OnServer(player => Payments.OrdersOf(player).Single());
+        Assert.True(order is { Paid: true, Delivered: false });
+        Assert.False(Game.IsShown(WindowID.NetDoing));
+    }
+
+    [Fact]
+    public void PricesComeFromTheStoreAndAnUnknownProductShowsItsId()
+    {
+        Assert.True(_logic.IsValid());
+        Assert.True(_logic.GetProduct_localpricestring(Pack, out string price));
+        Assert.Equal("¥30", price);
+        Assert.False(_logic.GetProduct_localpricestring("com.tolvex.unknown", out string unknown));
+        Assert.Equal("com.tolvex.unknown", unknown);
+        Assert.False(_logic.GetProduct_localIsoCurrencyCode("com.tolvex.unknown", out string? code));
+        Assert.Equal("CNY", code);
+    }
+
+    [Fact]
+    public void SecondPurchaseWhileOneIsOpenOnlySaysSo()
+    {
+        Buy();
+        Buy();
+        Game.Tap(Accept);
+        Game.Run(3);
+
+        Assert.Single(_results);
+        Assert.Single(OnServer(Payments.OrdersOf));
+    }
+
+    private void Buy() => _logic.OnPurchaseClicked(Pack, 7_000_000, "", (bought, response) => _results.Add((bought, response)));
+}
