@@ -13,7 +13,9 @@ public sealed class WholeBattleTests : GameTest
         $"hp {ZupGame.Player.Attribute.CurrentHp} of {ZupGame.Player.Attribute.CurrentMaxHp}, line {ZupGame.BattleLogic.GetCurrentLine()}",
         $"balls {string.Join(' ', ZupGame.Player.BallRawDatas.Select(ball => ball.BallType).Order())}",
         $"skills {string.Join(' ', ZupGame.Player.SkillIdsList.Order())}",
+        // A treasure that the save leaves out by design is gone after a resume; the board's own objects are built again.
         .. ZupGame.Monster.GetMonstersAll(GameEnum.TypeAll, GameEnum.SpecialAll, 0)
+            .Where(monster => monster.IfSaveData || monster.IsTileMonster)
             .Select(monster => $"{monster.MoveInstance.RectIndex} {monster.MonsterConfig.id} {monster.Attribute.CurrentHp} "
                 + $"class {monster.MonsterLevelType}").Order()]);
 

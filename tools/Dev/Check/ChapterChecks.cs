@@ -1,9 +1,15 @@
+using System.Text.RegularExpressions;
+
 namespace Corvane.Dev;
 
 /// <summary>The rules that the level generator, the drops and the lobby take for granted in a main chapter's rows.</summary>
-public static class ChapterChecks
+public static partial class ChapterChecks
 {
     private const int ChaptersPerMap = 5, Boss = 2;
+
+    /// <summary>The kinds of entity that fight or stand on the board, rather than pickups and items.</summary>
+    private const int OnTheBoard = (int)(GameEnum.EntityType.eMonster | GameEnum.EntityType.eBoss | GameEnum.EntityType.eMinBoss
+        | GameEnum.EntityType.eTile | GameEnum.EntityType.eObstacle | GameEnum.EntityType.ePhantom);
 
     [ContentCheck]
     private static IEnumerable<string> Chapters()
@@ -21,6 +27,36 @@ public static class ChapterChecks
             foreach (string problem in Problems(chapter))
                 yield return $"chapter {chapter.id}: {problem}";
         }
+    }
+
+    /// <summary>Every monster and board object that is built shows up in a main chapter, or comes with one that does.</summary>
+    [ContentCheck]
+    private static IEnumerable<string> ChaptersBringEveryMonster()
+    {
+        TableManager.Instance.InitTableData();
+        var tables = TableManager.Instance.Tables;
+        var entities = tables.All<TableEntity>().ToDictionary(row => row.id);
+        var chapters = tables.All<TableChapterConfig>().Where(row => row.Mode == (int)GameMode.eMain).ToList();
+        var reached = chapters.SelectMany(chapter => LevelLayerManager.RowsOf<TableChapterMonster>(chapter.id).SelectMany(Candidates)
+            .Concat(Templates.Load<LevelArenaData>($"Game/Tiles/Tile{chapter.TileID}")?.TileList ?? [])
+            .Concat(LevelLayerManager.RowsOf<TableChapterLayer>(chapter.id).SelectMany(band => band.TileInfos)
+                .Select(text => CreateTileData.CreateData(text)?.CreateTileId ?? 0)))
+            .ToHashSet();
+
+        // What those bring along: their offspring, the exits of portals, and whatever their arguments name.
+        for (int before = -1; before != reached.Count;)
+        {
+            before = reached.Count;
+            foreach (var row in reached.Select(entities.GetValueOrDefault).OfType<TableEntity>().ToList())
+                reached.UnionWith(row.RelatedEntities.Concat(EntityIds(row.attackargs)).Concat(EntityIds(row.moveargs)));
+            reached.UnionWith(entities.Values.Where(row => reached.Contains(row.ParentId)).Select(row => row.id));
+        }
+
+        foreach (var row in entities.Values.Where(row => (row.Type & OnTheBoard) != 0 && !reached.Contains(row.id)))
+            yield return $"entity {row.id} ({row.ModelID}) appears in no main chapter";
+
+        IEnumerable<int> EntityIds(string[] args) =>
+            args.SelectMany(arg => NumberPattern().Matches(arg)).Select(match => Utils.ParseInt(match.Value)).Where(entities.ContainsKey);
     }
 
     public static IEnumerable<string> Problems(TableChapterConfig chapter)
@@ -93,4 +129,7 @@ public static class ChapterChecks
 
     private static IEnumerable<TableEntity> Entities(TableChapterMonster slot) =>
         Candidates(slot).Select(TableManager.Instance.Tables.Find<TableEntity>).OfType<TableEntity>();
+
+    [GeneratedRegex(@"\d+")]
+    private static partial Regex NumberPattern();
 }

@@ -28,6 +28,10 @@ public static class AimPlanner
                 continue;
             }
 
+            // A sink swallows the ball, which ends the path.
+            if (monster?.AttackInstance is MonsterAttack4013)
+                break;
+
             if (monster is { IsTileMonster: false })
                 worth += Threat(monster);
             position = hit.Point - direction * SafeDistance;

@@ -48,6 +48,20 @@ public sealed class PendingActionTests : GameTest
     }
 
     [Fact]
+    public void AStepOfALongRecordCountsAsProgress()
+    {
+        Pending.StartRecord("Long");
+        Pending.WhenSettled(() => continued++);
+        Game.Run(4f);
+        Pending.NoteProgress();
+        Game.Run(4f);
+        Pending.EndRecord("Long");
+        Game.Step();
+
+        Assert.Equal(1, continued);
+    }
+
+    [Fact]
     public void AForcedStopFinishesEffectsLatestFirstAndLeavesPlainRecordsOpen()
     {
         List<string> finished = [];

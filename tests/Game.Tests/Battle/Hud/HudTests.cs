@@ -25,7 +25,7 @@ public sealed class HudTests : HeroBattleTest
             Game.Run(0.1f);
         }
 
-        Hud.UpdateLevelItem(21);
+        Hud.UpdateLevelItem(29);
         Game.Run(1);
 
         var shown = Hud.UILevel.LevelText1;

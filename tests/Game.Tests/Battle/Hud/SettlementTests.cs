@@ -22,19 +22,19 @@ public sealed class SettlementTests : SignedInTest
 
     [Theory]
     [InlineData(true, true, 1002, 0)]
-    [InlineData(false, true, 1001, 19)]
+    [InlineData(false, true, 1001, 27)]
     [InlineData(true, false, 1002, 0)]
-    [InlineData(false, false, 1001, 19)]
+    [InlineData(false, false, 1001, 27)]
     public void A_run_is_paid_once_whether_or_not_the_server_answers(bool won, bool online, int chapter, int line)
     {
         int gold = Player.Gold + DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 250);
-        ZupGame.BattleLogic.SetCurrentLine(25);
+        ZupGame.BattleLogic.SetCurrentLine(33);
         GoOnline(online, "RequestBattleEnd");
 
         BattleMasterController.Instance.HandleEvent(won ? BattleEvent.Success : BattleEvent.Failed);
         Game.UntilText("Tap to close");
 
-        Assert.True(Game.Shows(won ? "Victory!" : "Defeated") && Game.Shows(won ? "20" : "19"));
+        Assert.True(Game.Shows(won ? "Victory!" : "Defeated") && Game.Shows(won ? "28" : "27"));
         Assert.Equal((gold, chapter, line), (Player.Gold, Progress.GetMaxChapterId(), Progress.GetMaxChapterLevel()));
         Assert.Equal(won, Progress.IfShowUnlockChapter());
         Game.Tap("Tap to close");

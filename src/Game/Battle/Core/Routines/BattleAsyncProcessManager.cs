@@ -33,6 +33,9 @@ public sealed class BattleAsyncProcessManager : SceneSingleton<BattleAsyncProces
 
     public void EndRecord(string flag, IDelayAttackAble? item = null) => End(GetStatusString(flag), item);
 
+    /// <summary>Tells the waits that a long record has finished one of its steps, which counts as progress.</summary>
+    public void NoteProgress() => startMonitorTime = FrameUpdater.Instance.Time;
+
     /// <summary>Opens a record and returns what ends it: once only, and under whichever turn event that comes to be.</summary>
     public Action Hold(string flag)
     {

@@ -5,6 +5,7 @@ namespace Corvane.Battle.Levels;
 public class LevelLayerManager : ChapterLayerManager
 {
     private const int RowsPerChapter = 10000, LuckyCandidates = 9;
+    private const int BoardObjects = (int)(GameEnum.EntityType.eTile | GameEnum.EntityType.eObstacle | GameEnum.EntityType.ePhantom);
 
     /// <summary>A chapter's rows of a table whose ids are the chapter id times 10000, plus a number.</summary>
     public static List<TRow> RowsOf<TRow>(int chapterId) where TRow : TableBase =>
@@ -15,7 +16,9 @@ public class LevelLayerManager : ChapterLayerManager
 
     public override int GetFirstBornLines() => TableUserConfig.LevelDefaultInitLines;
 
-    public override string[] GetAttributesUpByLayer(int layer, TableEntity? entityData) => GrowthAt(layer)?.GetAttrUpStr() ?? [];
+    /// <summary>Board objects do not grow with the lines, so one that every start builds again is the same each time.</summary>
+    public override string[] GetAttributesUpByLayer(int layer, TableEntity? entityData) =>
+        (entityData?.Type & BoardObjects) > 0 ? [] : GrowthAt(layer)?.GetAttrUpStr() ?? [];
 
     public override float GetDropHpPercent(int layer) => GrowthAt(layer)?.DropHpPercent ?? 1;
 

@@ -186,6 +186,11 @@ public sealed partial class MonsterMoveController : Singleton<MonsterMoveControl
             });
         }
 
-        public IEnumerator UntilOver() => Wait.Until(() => !running.Exists(IsOnBoard));
+        /// <summary>Each step is progress: a detour and a portal trip in one round may take longer than a wait gives a silent phase.</summary>
+        public IEnumerator UntilOver()
+        {
+            yield return Wait.Until(() => !running.Exists(IsOnBoard));
+            BattleAsyncProcessManager.Instance.NoteProgress();
+        }
     }
 }

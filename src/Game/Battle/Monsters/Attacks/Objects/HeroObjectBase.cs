@@ -1,8 +1,8 @@
 namespace Corvane.Battle.Monsters;
 
 /// <summary>
-/// An object that a skill of the hero places. Its arguments are the text that the skill wrote into its attributes; its backup string is
-/// "that text|time left".
+/// An object that a skill of the hero places, or a chapter. Its arguments are the text that the skill wrote into its attributes, else
+/// its row's arguments joined by commas; its backup string is "that text|time left".
 /// </summary>
 public abstract class HeroObjectBase : BoardObjectBase
 {
@@ -23,7 +23,8 @@ public abstract class HeroObjectBase : BoardObjectBase
     protected override void OnInit()
     {
         string[] saved = m_Entity.BackUpArg.Split('|');
-        argsStr = m_Entity.IfHaveBackUp ? saved[0] : m_Entity.Attribute.CustomData;
+        argsStr = m_Entity.IfHaveBackUp ? saved[0]
+            : m_Entity.Attribute.CustomData is { Length: > 0 } given ? given : string.Join(',', mArgs);
         ReadCustomData();
         if (saved is [_, var timeLeft])
             duration = Utils.ParseFloat(timeLeft);
