@@ -13,7 +13,8 @@ internal static class KillTrials
     /// <summary>The victim tells of the title, and for each run of the battle, its confirmation and the lobby.</summary>
     private const int Milestones = 3 + 3 * VictimRuns;
 
-    private static readonly int[] LongestDelaysMs = [3, 30, 400];
+    /// <summary>A battle of the weakened heroes and its settlement take about a second, so the longest delay reaches anywhere in them.</summary>
+    private static readonly int[] LongestDelaysMs = [3, 30, 400, 1500];
 
     [Trials("kills")]
     private static IEnumerable<Trial> Trials(SoakPlan plan) =>
