@@ -40,6 +40,8 @@ public static class SoakCommand
             }
 
             using var plan = new SoakPlan(line.GetValue(isShort), line.GetValue(seed));
+            if (line.GetValue(share) >= 0)
+                OutliveNoSoak(plan);
             var (part, parts) = line.GetValue(share) < 0 ? (0, 1) : (line.GetValue(share), count);
             return Run(plan, line.GetValue(kinds) ?? [], line.GetRequiredValue(only), part, parts);
         });
@@ -79,6 +81,14 @@ public static class SoakCommand
         return trials > 0 && failures == 0 ? 0 : 1;
     }
 
+    /// <summary>A worker's input stays open until the soak that started it has gone.</summary>
+    private static void OutliveNoSoak(SoakPlan plan) => new Thread(() =>
+    {
+        Console.In.ReadToEnd();
+        Diagnostics.Guard(plan.Dispose);
+        Environment.Exit(1);
+    }) { IsBackground = true }.Start();
+
     private static long Seconds(long start) => (long)Stopwatch.GetElapsedTime(start).TotalSeconds;
 
     /// <summary>Starts the workers with the same command line, passes on what they print a trial at a time, and adds up.</summary>
@@ -89,7 +99,6 @@ public static class SoakCommand
         var running = Enumerable.Range(0, workers).Select(part => Task.Run(() =>
         {
             using var worker = Process.Start(ThisProgram.Command(["soak", .. arguments, "--workers", $"{workers}", "--share", $"{part}"]))!;
-            worker.StandardInput.Close();
             List<string> block = [];
             bool summed = false;
             for (string? line; (line = worker.StandardOutput.ReadLine()) is not null;)
