@@ -29,21 +29,17 @@ public static class SoakCommand
         command.SetAction(line =>
         {
             Diagnostics.Verbose = line.GetValue(verbose);
-            int count = line.GetValue(workers) is > 0 and var given ? given : line.GetValue(isShort) ? 1 : Math.Max(1, Environment.ProcessorCount / 4);
-            if (count > 1 && line.GetValue(share) < 0)
-            {
-                return Share(count,
-                [
-                    .. line.GetValue(kinds) ?? [], "--only", line.GetRequiredValue(only), "--seed", $"{line.GetValue(seed)}",
-                    .. line.GetValue(isShort) ? ["--short"] : Array.Empty<string>(), .. line.GetValue(verbose) ? ["--verbose"] : Array.Empty<string>(),
-                ]);
-            }
+            int part = line.GetValue(share), count = line.GetValue(workers) is > 0 and var given ? given
+                : line.GetValue(isShort) ? 1 : Math.Max(1, Environment.ProcessorCount / 4);
+            string[] flags =
+                [.. line.GetValue(isShort) ? ["--short"] : Array.Empty<string>(), .. line.GetValue(verbose) ? ["--verbose"] : Array.Empty<string>()];
+            if (part < 0 && count > 1)
+                return Share(count, [.. line.GetValue(kinds) ?? [], "--only", line.GetRequiredValue(only), "--seed", $"{line.GetValue(seed)}", .. flags]);
 
             using var plan = new SoakPlan(line.GetValue(isShort), line.GetValue(seed));
-            if (line.GetValue(share) >= 0)
+            if (part >= 0)
                 OutliveNoSoak(plan);
-            var (part, parts) = line.GetValue(share) < 0 ? (0, 1) : (line.GetValue(share), count);
-            return Run(plan, line.GetValue(kinds) ?? [], line.GetRequiredValue(only), part, parts);
+            return Run(plan, line.GetValue(kinds) ?? [], line.GetRequiredValue(only), Math.Max(part, 0), part < 0 ? 1 : count);
         });
         return command;
     }
