@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Corvane.Services.Tests;
 
 public class BadInputTests : ServerTest
@@ -5,7 +7,7 @@ public class BadInputTests : ServerTest
     [Fact]
     public void WhatCannotBeTrustedOrPaidIsRefusedAndChangesNothing()
     {
-        byte[] before = File.ReadAllBytes(Database), revive = Client.Frame(new BattleRebornRequest { Count = 1 });
+        byte[] before = Stored, revive = Client.Frame(new BattleRebornRequest { Count = 1 });
 
         AssertRefused(ResultCode.BadRequest, Client.Send(revive, signature: new string('0', 64)));
         AssertRefused(ResultCode.BadRequest, Client.Send([.. revive, .. new byte[200_000]]));
@@ -16,13 +18,13 @@ public class BadInputTests : ServerTest
         Client.AccessToken = "guess";
         AssertRefused(ResultCode.AccessTokenError, Client.Ask(new BattleRebornRequest { Count = 1 }));
 
-        Assert.Equal(before, File.ReadAllBytes(Database));
+        Assert.Equal(before, Stored);
     }
 
     [Fact]
     public void TenThousandMutatedFramesLeaveTheServerUpAndTheStoreUnchanged()
     {
-        byte[] before = File.ReadAllBytes(Database), genuine = Client.Frame(new BattleRebornRequest { Count = 1 });
+        byte[] before = Stored, genuine = Client.Frame(new BattleRebornRequest { Count = 1 });
         string signature = RequestSignature.Compute(Services.Backend.Keys.Salt, 0, genuine);
         Client.AccessToken = "guess";
         byte[] stranger = Client.Frame(new BattleEndRequest { BattleEndDto = { new BattleEndDto { ChapterId = 1001, Extra = "x" } } });
@@ -37,7 +39,7 @@ public class BadInputTests : ServerTest
             Assert.NotEqual(0, Client.Send(frame, signature: i % 2 == 0 ? signature : null).Code);
         }
 
-        Assert.Equal(before, File.ReadAllBytes(Database));
+        Assert.Equal(before, Stored);
         Assert.Equal(0, Client.Send(genuine).Code);
     }
 
@@ -50,7 +52,7 @@ public class BadInputTests : ServerTest
 
         foreach (string file in Directory.GetFiles(Path.GetDirectoryName(Database)!))
             Assert.True(OperatingSystem.IsWindows() || File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite), file);
-        Assert.DoesNotContain(Client.AccessToken, File.ReadAllText(Database));
+        Assert.DoesNotContain(Client.AccessToken, Encoding.UTF8.GetString(Stored));
     }
 
     [Theory]

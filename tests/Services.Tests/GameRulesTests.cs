@@ -36,6 +36,25 @@ public class GameRulesTests : ServerTest
     }
 
     [Fact]
+    public void AConfirmedRunOutlastsAKillAndAStopFoldsTheLogBack()
+    {
+        Client.Ask(End(run: 1, line: 9));
+
+        // A kill leaves the files as they are now.
+        var killed = Directory.CreateTempSubdirectory("corvane-");
+        foreach (string file in Directory.GetFiles(Path.GetDirectoryName(Database)!))
+            File.Copy(file, Path.Combine(killed.FullName, Path.GetFileName(file)));
+        using (var services = new LocalServices(killed.FullName, () => Tables, Clock, error => throw error))
+        using (var client = new ServerProbe(services))
+            Assert.Equal(300u, client.Login("player").UserCurrency.Coins);
+        killed.Delete(recursive: true);
+
+        // A damaged log would lose changes silently, so none is left behind.
+        Restart(() => Assert.False(File.Exists(Database + "-wal")));
+        Assert.Equal(300u, Login().UserCurrency.Coins);
+    }
+
+    [Fact]
     public void ARunIsPaidOnceHoweverItIsSentAgain()
     {
         byte[] frame = Client.Frame(End(run: 1, line: 9));

@@ -19,6 +19,9 @@ public abstract class ServerTest : IDisposable
     protected ServerProbe Client { get; private set; }
     protected string Database => Path.Combine(_folder.FullName, "players.db");
 
+    /// <summary>The database as it is on disk, with its log, which holds what was committed since the last checkpoint.</summary>
+    protected byte[] Stored => [.. File.ReadAllBytes(Database), .. File.Exists(Database + "-wal") ? File.ReadAllBytes(Database + "-wal") : []];
+
     public void Dispose()
     {
         Client.Dispose();

@@ -19,7 +19,11 @@ public static class Preferences
     {
         s_store?.Dispose();
         s_store = null;
+        WriteFailed = null;
     });
+
+    /// <summary>Raised on the writing thread each time the file could not be written; the write is tried again later.</summary>
+    public static event Action? WriteFailed;
 
     private static Store Current => s_store ??= new Store(Application.DataPath == "" ? null : Path.Combine(Application.DataPath, FileName));
 
@@ -113,6 +117,8 @@ public static class Preferences
                         _changed = true;
                         _timer.Change(RetryDelay, Timeout.InfiniteTimeSpan);
                     }
+
+                    WriteFailed?.Invoke();
                 }
             }
         }

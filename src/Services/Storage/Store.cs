@@ -18,8 +18,10 @@ public sealed class Store : IDisposable
         {
             _database.Open();
 
-            // A rollback journal keeps every confirmed change in the one file.
-            Run("PRAGMA journal_mode = TRUNCATE");
+            // A write-ahead log costs one sync a commit where a rollback journal costs two, and closing folds it back into the
+            // one file. Syncing every commit keeps what the server confirmed through a kill and a power cut alike.
+            Run("PRAGMA journal_mode = WAL");
+            Run("PRAGMA synchronous = FULL");
             if (!mustExist)
                 Run("CREATE TABLE IF NOT EXISTS documents (name TEXT PRIMARY KEY, body TEXT NOT NULL, checksum TEXT NOT NULL) WITHOUT ROWID");
             if (Run("PRAGMA integrity_check") is "ok" && IsIntact())

@@ -80,12 +80,26 @@ public sealed class SignInTests : GameTest
         Game.UntilText("Please try again");
     }
 
-    [Fact]
-    public void ADeletedAccountIsFollowedByANewPlayer()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADeletedAccountIsFollowedByANewPlayer(bool farewellTappedAside)
     {
         ulong player = FirstStart();
         new GameFeedbackWebview(WebViewConst.feed_back).Show();
-        foreach (string button in (string[])["Delete account", "继续注销", "同意注销", "OK", "Start", "Local profile"])
+        foreach (string button in (string[])["Delete account", "继续注销", "同意注销"])
+            Game.Tap(button);
+        if (farewellTappedAside)
+        {
+            Game.UntilWindow(WindowID.PopCommon);
+            Game.TapAt(new(360, 60));
+        }
+        else
+        {
+            Game.Tap("OK");
+        }
+
+        foreach (string button in (string[])["Start", "Local profile"])
             Game.Tap(button);
         Game.UntilWindow(WindowID.GameStoryPanel);
         Assert.NotEqual(player, ZupGame.User.account.UserID);

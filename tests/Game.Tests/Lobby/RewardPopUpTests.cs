@@ -33,6 +33,20 @@ public sealed class RewardPopUpTests : GameTest
     }
 
     [Fact]
+    public void A_reward_that_comes_while_another_is_shown_follows_it()
+    {
+        ZupGame.UI.ShowReward([new DropItemData(Gold, 5)], onClose: () => heard.Add("first"));
+        ZupGame.UI.ShowReward([new DropItemData(Diamonds, 7)], onClose: () => heard.Add("second"));
+        Game.UntilText("Tap to close");
+        Game.Tap("Tap to close");
+        Game.UntilText("x 7");
+        Game.Tap("Tap to close");
+        Game.Run(1);
+        Assert.Equal(["first", "second"], heard);
+        Assert.False(Game.IsShown(WindowID.CommonRewardUIPanel));
+    }
+
+    [Fact]
     public void A_reused_square_drops_the_marks_of_its_last_item()
     {
         Tables.Get<TableGoods>(Gold).SSMark = 1;

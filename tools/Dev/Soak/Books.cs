@@ -1,13 +1,13 @@
 namespace Corvane.Dev;
 
-/// <summary>The runs that were reported since a known standing, each of which must be paid exactly once.</summary>
+/// <summary>The runs that the server confirmed since a known standing: each must be paid exactly once, and nothing else.</summary>
 internal sealed class Books(Standing opening)
 {
     private readonly List<BattleEndDto> _runs = [];
 
     public int Count => _runs.Count;
 
-    /// <summary>A report that is sent again counts once.</summary>
+    /// <summary>A run that is confirmed again, as a replay is, counts once.</summary>
     public void Note(BattleEndDto run)
     {
         if (!_runs.Contains(run))

@@ -95,12 +95,8 @@ internal static class DiskTrials
             using var first = new GameDriver(options) { Tolerates = Tolerance.FullDisk };
             first.Start();
 
-            // A run that could be stored nowhere before the game quit is lost, but the server never confirmed it either.
-            Wiretap.Install(run =>
-            {
-                if (relief == Relief.WhilePlaying || !File.Exists(filler))
-                    books.Note(run);
-            });
+            // A run that the server could not store is lost if the game could not store it either, but it was never confirmed.
+            Wiretap.Install(books.Note);
             first.WeakenHeroes();
             FillAt(Moment.Title);
             first.GoHome();

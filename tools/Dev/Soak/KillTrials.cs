@@ -4,16 +4,17 @@ using Google.Protobuf;
 
 namespace Corvane.Dev;
 
-/// <summary>A game in a process of its own is killed: the next start works, and each run that it reported is paid exactly once.</summary>
+/// <summary>A game in a process of its own is killed: the next start works, and each run that the server confirmed is paid exactly once.</summary>
 internal static class KillTrials
 {
     private const string VictimCommand = "soak-victim", ReportLine = "report ";
     private const int Kills = 200, VictimRuns = 2;
 
-    /// <summary>The victim tells of the title, and for each run of the battle, its report and the lobby.</summary>
+    /// <summary>The victim tells of the title, and for each run of the battle, its confirmation and the lobby.</summary>
     private const int Milestones = 3 + 3 * VictimRuns;
 
-    private static readonly int[] LongestDelaysMs = [3, 30, 400];
+    /// <summary>A battle of the weakened heroes and its settlement take about a second, so the longest delay reaches anywhere in them.</summary>
+    private static readonly int[] LongestDelaysMs = [3, 30, 400, 1500];
 
     [Trials("kills")]
     private static IEnumerable<Trial> Trials(SoakPlan plan) =>

@@ -19,6 +19,9 @@ public static class Road
     public static void GoHome(this GameDriver game)
     {
         var bot = new Bot(game);
+
+        // Guesses are drawn at random, so that no round of screens can keep them in step with the attempts to close.
+        var guesses = new Random(game.Options.Seed.GetValueOrDefault());
         for (int move = 0, idle = 0, calm = 0; calm < 2; move++)
         {
             if (move == MostMoves)
@@ -30,7 +33,7 @@ public static class Road
             else if (++idle % MovesBeforeClosing == 0 && (PointOf("Close") ?? PointOf("Back")) is { } close)
                 game.TapAt(close);
             else if (idle > MovesBeforeGuessing && ScreenReport.Tappables().ToList() is { Count: > 0 } controls)
-                game.TapAt(controls[move % controls.Count].Point);
+                game.TapAt(controls[guesses.Next(controls.Count)].Point);
             game.Run(Pause);
         }
     }

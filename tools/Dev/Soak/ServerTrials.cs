@@ -62,7 +62,7 @@ internal static class ServerTrials
         game.GoHome();
         books.Audit(game);
         if (books.Count != 2)
-            throw new PlayException($"Two runs were played, but {books.Count} reported.");
+            throw new PlayException($"Two runs were played, but {books.Count} confirmed.");
         game.Finish();
         return wiretap.Requests;
     }

@@ -1,10 +1,16 @@
 using System.CommandLine;
+using System.Diagnostics;
 
 namespace Corvane.Dev;
 
-/// <summary>./dev soak: tries to break the game with random input, damaged files, a failing server, kills and a full disk.</summary>
+/// <summary>
+/// ./dev soak: tries to break the game with random input, damaged files, a failing server, kills and a full disk. The trials are
+/// independent, so worker processes share them, each with a veteran of its own; a process holds one game at a time.
+/// </summary>
 public static class SoakCommand
 {
+    private const string Verdict = " trials, ", Passed = "ok      ", Failed = "FAILED  ";
+
     [DevCommand]
     private static Command Create()
     {
@@ -14,19 +20,34 @@ public static class SoakCommand
         var only = new Option<string>("--only") { Description = "Only trials with this in their name", DefaultValueFactory = _ => "" };
         var seed = new Option<int>("--seed") { Description = "The first random trial's seed", DefaultValueFactory = _ => 1 };
         var verbose = new Option<bool>("--verbose") { Description = "Prints the game's log" };
-        var command = new Command("soak", "Tries to break the game") { kinds, isShort, only, seed, verbose };
+        var workers = new Option<int>("--workers")
+        {
+            Description = "Processes that share the trials; by default a quarter of the cores, and one for the short form",
+        };
+        var share = new Option<int>("--share") { Hidden = true, DefaultValueFactory = _ => -1 };
+        var command = new Command("soak", "Tries to break the game") { kinds, isShort, only, seed, verbose, workers, share };
         command.SetAction(line =>
         {
             Diagnostics.Verbose = line.GetValue(verbose);
+            int part = line.GetValue(share), count = line.GetValue(workers) is > 0 and var given ? given
+                : line.GetValue(isShort) ? 1 : Math.Max(1, Environment.ProcessorCount / 4);
+            string[] flags =
+                [.. line.GetValue(isShort) ? ["--short"] : Array.Empty<string>(), .. line.GetValue(verbose) ? ["--verbose"] : Array.Empty<string>()];
+            if (part < 0 && count > 1)
+                return Share(count, [.. line.GetValue(kinds) ?? [], "--only", line.GetRequiredValue(only), "--seed", $"{line.GetValue(seed)}", .. flags]);
+
             using var plan = new SoakPlan(line.GetValue(isShort), line.GetValue(seed));
-            return Run(plan, line.GetValue(kinds) ?? [], line.GetRequiredValue(only));
+            if (part >= 0)
+                OutliveNoSoak(plan);
+            return Run(plan, line.GetValue(kinds) ?? [], line.GetRequiredValue(only), Math.Max(part, 0), part < 0 ? 1 : count);
         });
         return command;
     }
 
-    private static int Run(SoakPlan plan, string[] kinds, string only)
+    /// <summary>Runs every <paramref name="parts"/>th trial of all kinds, starting from the <paramref name="part"/>th.</summary>
+    private static int Run(SoakPlan plan, string[] kinds, string only, int part, int parts)
     {
-        var (trials, failures) = (0, 0);
+        var (trials, failures, index) = (0, 0, 0);
         foreach (var (mark, method) in Registry.Methods<TrialsAttribute>())
         {
             if (kinds.Length > 0 && !kinds.Contains(mark.Kind))
@@ -34,21 +55,85 @@ public static class SoakCommand
 
             foreach (var trial in method.CreateDelegate<Func<SoakPlan, IEnumerable<Trial>>>()(plan).Where(trial => trial.Name.Contains(only)))
             {
+                if (index++ % parts != part)
+                    continue;
+
                 trials++;
+                long start = Stopwatch.GetTimestamp();
                 try
                 {
                     trial.Run();
-                    Console.WriteLine($"ok      {mark.Kind}: {trial.Name}");
+                    Console.WriteLine($"{Passed}{mark.Kind}: {trial.Name} ({Seconds(start)} s)");
                 }
                 catch (Exception error)
                 {
                     failures++;
-                    Console.WriteLine($"FAILED  {mark.Kind}: {trial.Name}\n{(error is PlayException ? error.Message : error)}");
+                    Console.WriteLine($"{Failed}{mark.Kind}: {trial.Name} ({Seconds(start)} s)\n{(error is PlayException ? error.Message : error)}");
                 }
             }
         }
 
-        Console.WriteLine($"{trials} trials, {failures} failures");
+        Console.WriteLine($"{trials}{Verdict}{failures} failures");
+        return trials > 0 && failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>A worker's input stays open until the soak that started it has gone.</summary>
+    private static void OutliveNoSoak(SoakPlan plan) => new Thread(() =>
+    {
+        Console.In.ReadToEnd();
+        Diagnostics.Guard(plan.Dispose);
+        Environment.Exit(1);
+    }) { IsBackground = true }.Start();
+
+    private static long Seconds(long start) => (long)Stopwatch.GetElapsedTime(start).TotalSeconds;
+
+    /// <summary>Starts the workers with the same command line, passes on what they print a trial at a time, and adds up.</summary>
+    private static int Share(int workers, string[] arguments)
+    {
+        var gate = new Lock();
+        var (trials, failures) = (0, 0);
+        var running = Enumerable.Range(0, workers).Select(part => Task.Run(() =>
+        {
+            using var worker = Process.Start(ThisProgram.Command(["soak", .. arguments, "--workers", $"{workers}", "--share", $"{part}"]))!;
+            List<string> block = [];
+            bool summed = false;
+            for (string? line; (line = worker.StandardOutput.ReadLine()) is not null;)
+            {
+                if (line.StartsWith(Passed) || line.StartsWith(Failed))
+                    Flush();
+                if (line.Split(Verdict) is [var done, var failed] && int.TryParse(done, out int count)
+                    && int.TryParse(failed.Split(' ')[0], out int bad))
+                {
+                    Flush();
+                    lock (gate)
+                        (trials, failures, summed) = (trials + count, failures + bad, true);
+                }
+                else
+                {
+                    block.Add(line);
+                }
+            }
+
+            Flush();
+            worker.WaitForExit();
+            if (!summed)
+            {
+                lock (gate)
+                    (trials, failures) = (trials + 1, failures + 1);
+                Console.WriteLine($"{Failed}worker {part} ended with code {worker.ExitCode} before it had finished");
+            }
+
+            void Flush()
+            {
+                if (block.Count > 0)
+                    lock (gate)
+                        Console.WriteLine(string.Join('\n', block));
+                block.Clear();
+            }
+        })).ToArray();
+        Task.WaitAll(running);
+
+        Console.WriteLine($"{trials}{Verdict}{failures} failures");
         return trials > 0 && failures == 0 ? 0 : 1;
     }
 }

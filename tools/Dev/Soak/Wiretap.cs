@@ -2,8 +2,11 @@ using Google.Protobuf;
 
 namespace Corvane.Dev;
 
-/// <summary>Stands between the game and its servers: it overhears the reports of runs, and can spoil an exchange.</summary>
-internal sealed class Wiretap(Action<BattleEndDto> onReport) : DelegatingHandler(Web.Handler!)
+/// <summary>
+/// Stands between the game and its servers: it overhears the runs that the server confirms, and can spoil an exchange. A run
+/// counts once the server has said yes, whether or not the game hears it, and a run that the server turned down does not.
+/// </summary>
+internal sealed class Wiretap(Action<BattleEndDto> onConfirmed) : DelegatingHandler(Web.Handler!)
 {
     /// <param name="serve">Hands the request to the server.</param>
     public delegate Task<HttpResponseMessage> Fault(Func<Task<HttpResponseMessage>> serve);
@@ -15,23 +18,30 @@ internal sealed class Wiretap(Action<BattleEndDto> onReport) : DelegatingHandler
     public Func<int, string, Fault?> FaultAt { get; set; } = (_, _) => null;
 
     /// <summary>Call it once the game has started, and again after each restart.</summary>
-    public static Wiretap Install(Action<BattleEndDto> onReport) => (Wiretap)(Web.Handler = new Wiretap(onReport));
+    public static Wiretap Install(Action<BattleEndDto> onConfirmed) => (Wiretap)(Web.Handler = new Wiretap(onConfirmed));
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
     {
-        var message = request.Method == HttpMethod.Put ? Read(await request.Content!.ReadAsByteArrayAsync(cancellation)) : null;
-        foreach (var run in (message as BattleEndRequest)?.BattleEndDto ?? [])
-            onReport(run);
-
+        var message = request.Method == HttpMethod.Put ? Read(GameFrame.ReadRequest(await request.Content!.ReadAsByteArrayAsync(cancellation))) : null;
         string name = message?.Descriptor.Name ?? request.RequestUri!.AbsolutePath;
         var fault = FaultAt(Requests.Count, name) ?? (serve => serve());
         Requests.Add(name);
-        return await fault(() => base.SendAsync(request, cancellation));
+        return await fault(async () =>
+        {
+            var answer = await base.SendAsync(request, cancellation);
+            if (message is BattleEndRequest { BattleEndDto: { Count: > 0 } runs })
+            {
+                await answer.Content.LoadIntoBufferAsync(cancellation);
+                if (Read(GameFrame.ReadAnswer(await answer.Content.ReadAsByteArrayAsync(cancellation))) is IGameResponse { Code: 0 })
+                    runs.ToList().ForEach(onConfirmed);
+            }
+            return answer;
+        });
     }
 
-    private static IMessageExtention? Read(byte[] bytes)
+    private static IMessageExtention? Read(GameFrame? frame)
     {
-        if (GameFrame.ReadRequest(bytes) is not var (id, body) || PackageFactory.CreateMessage(id) is not { } message)
+        if (frame is not var (id, body) || PackageFactory.CreateMessage(id) is not { } message)
             return null;
         message.MergeFrom(body.Span);
         return message;

@@ -19,13 +19,20 @@ public class GameFeedbackWebview : FullScreenWebView
         StartOutTimer(5);
     }
 
-    protected static void ShowFarewell(Action? forgetAccount) => ZupGame.UI.OpenUIPopCommon("提示", Farewell, showCloseButton: false, () =>
+    /// <summary>The account is gone, so however the notice is closed, the game signs out.</summary>
+    protected static void ShowFarewell(Action? forgetAccount) => ZupGame.UI.OpenUIPopCommon(new()
     {
-        PlayerPrefsMgr.Instance.ClearAll();
-        forgetAccount?.Invoke();
-        DeviceInteract.sdkLoginFinish = false;
-        TolvexMailManager.Instance.Clear();
-        PlatformHelper.Platform.OnLoginOut();
+        title = "提示",
+        content = Farewell,
+        ifShowClose = false,
+        onPanelClose = () =>
+        {
+            PlayerPrefsMgr.Instance.ClearAll();
+            forgetAccount?.Invoke();
+            DeviceInteract.sdkLoginFinish = false;
+            TolvexMailManager.Instance.Clear();
+            PlatformHelper.Platform.OnLoginOut();
+        },
     });
 
     protected override void OnPageFinished(string url)

@@ -68,6 +68,7 @@ public class CommonRewardUICtrl : UIBase
         if (m_data is { ifIgnoreFly: false })
             GameUtils.Item.Fly(m_list);
         m_data?.onClose?.Invoke();
+        ZupGame.UI.ShowWaitingReward();
     }
 
     protected virtual IEnumerator Deal(Transfer transfer)

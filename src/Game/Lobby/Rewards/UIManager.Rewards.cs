@@ -5,6 +5,8 @@ namespace Corvane.Ui;
 // Shortcuts to the reward pop-ups. The player record must already hold the rewards.
 public sealed partial class UIManager
 {
+    private readonly Queue<CommonRewardUICtrl.Transfer> waitingRewards = new();
+
     public void ShowReward(List<DropItemData> list, RewardTitleType titleType = RewardTitleType.eCommon, Action? onClose = null) =>
         ShowRewardByBonus(list, null, titleType, onClose, 0);
 
@@ -14,11 +16,26 @@ public sealed partial class UIManager
     public void ShowRewardByTower(List<DropItemData> list, RewardTitleType titleType, Action? onClose, int layer) =>
         ShowRewardByBonus(list, null, titleType, onClose, layer);
 
+    /// <summary>A reward that comes while another is on screen follows it.</summary>
     public void ShowRewardByBonus(List<DropItemData> list, List<bool>? bonusList, RewardTitleType titleType, Action? onClose, int layer)
     {
         GameUtils.Item.RollbackCurrency(list);
-        OpenUI(WindowID.CommonRewardUIPanel,
-            new CommonRewardUICtrl.Transfer { list = list, titleType = titleType, onClose = onClose, towerLayer = layer, BonusList = bonusList });
+        OpenReward(new CommonRewardUICtrl.Transfer { list = list, titleType = titleType, onClose = onClose, towerLayer = layer, BonusList = bonusList });
+    }
+
+    /// <summary>Opens the next reward that waited, once the closing one has gone.</summary>
+    public void ShowWaitingReward()
+    {
+        if (waitingRewards.TryDequeue(out var next))
+            Application.Post(() => OpenReward(next));
+    }
+
+    private void OpenReward(CommonRewardUICtrl.Transfer transfer)
+    {
+        if (openList.Contains(WindowID.CommonRewardUIPanel))
+            waitingRewards.Enqueue(transfer);
+        else
+            OpenUI(WindowID.CommonRewardUIPanel, transfer);
     }
 
     /// <summary>Puts the pop-up at the head of a queue.</summary>

@@ -20,7 +20,11 @@ public sealed class FileMgr : SingleClass<FileMgr>
     /// <summary>One read.</summary>
     public sealed record ReadData(string filename, bool encrypt = true);
 
-    public override void Awake() => create_thread();
+    public override void Awake()
+    {
+        Preferences.WriteFailed += SaveTrouble.Notice;
+        create_thread();
+    }
 
     /// <summary>Ends the writer and writes whatever it had not reached, so that quitting loses nothing.</summary>
     public override void Destroy()
@@ -132,6 +136,7 @@ public sealed class FileMgr : SingleClass<FileMgr>
             // The newest content waits for room on the disk: the old file may hold a battle that has been paid since.
             failedWrites[request.filename] = request;
             Diagnostics.Report(Problem.Error, $"FileMgr.SaveFile {request.filename} failed: {e.Message}");
+            SaveTrouble.Notice();
         }
     }
 }

@@ -26,7 +26,9 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
 
     public void Send()
     {
-        // The battle's save must be gone before the report goes out, or a crash in between lets a paid run be resumed and paid again.
+        // The battle's save goes only now, so that a crash after the last blow resumes the run rather than losing it. It must be
+        // gone from the disk before the report goes out, or a crash in between lets a paid run be resumed and paid again.
+        ZupGame.BattleData.ClearData();
         DataCenter.Instance.SaveNow();
 
         // TODO(progression): BattlePassManager.Instance.KeepTempExp()

@@ -50,17 +50,12 @@ public sealed class PlayerDeadState(PlayerStateController controller) : StateBas
             return;
         }
 
-        ZupGame.BattleData.ClearData();
         Controller.TriggerEvent(BattleEvent.Failed);
     }
 }
 
-/// <summary>The hero has won.</summary>
+/// <summary>The hero has won. The battle's save stays until the report is stored, so a crash before then resumes the last round.</summary>
 public sealed class PlayerSuccessState(PlayerStateController controller) : StateBase<PlayerStateController>(controller)
 {
-    public override void EnterState()
-    {
-        ZupGame.BattleData.ClearData();
-        Controller.Player.PlayAnim("Win");
-    }
+    public override void EnterState() => Controller.Player.PlayAnim("Win");
 }

@@ -55,9 +55,5 @@ public sealed class UIBuyRebornState(UIStateController controller) : StateBase<U
         Controller.TriggerEvent(BattleEvent.PlayerSettle);
     }
 
-    private void OnCancel()
-    {
-        ZupGame.BattleData.ClearData();
-        Controller.TriggerEvent(BattleEvent.Failed);
-    }
+    private void OnCancel() => Controller.TriggerEvent(BattleEvent.Failed);
 }
