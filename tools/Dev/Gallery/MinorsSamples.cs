@@ -55,8 +55,10 @@ public static class MinorsSamples
     private static void Identify(GameDriver game)
     {
         game.StartModules();
-        TolvexCloudConfigManager.Instance.CloudData.identityRewards =
-            [new() { id = Const.Goods.DiamondId, amount = 100, quality = 3 }, new() { id = Const.Goods.CoinId, amount = 5000, quality = 2 }];
+        TolvexCloudConfigManager.Instance.CloudData = new()
+        {
+            identityRewards = [new() { id = Const.Goods.DiamondId, amount = 100, quality = 3 }, new() { id = Const.Goods.CoinId, amount = 5000, quality = 2 }],
+        };
         TolvexLoginPopupManager.Instance.OpenUserIdentify(new UserAccount { UID = "7", LoginChannel = ChannelPhone });
     }
 
