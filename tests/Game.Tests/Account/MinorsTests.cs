@@ -59,6 +59,36 @@ public sealed class MinorsTests : GameTest
         Assert.Equal(AgeLevel.Under16, FileSaveLoad.LoadAccount()!.AgeRange);
     }
 
+    [Fact]
+    public void AVisitorMayPlayOnSignInOrLeave()
+    {
+        Game.StartModules();
+        var account = new UserAccount { UID = "7", LoginChannel = ChannelPhone };
+        UserAccoutManager.Instance.Login(account);
+        _ = Minors;
+        var (tenMinutes, noTime) = (Scene.FindAll<VisitorTenMinutesLeft>(includeInactive: true).Single(), Scene.FindAll<VisitorNoTimeLeft>(includeInactive: true).Single());
+
+        noTime.SetActive(true);
+        Assert.True(Showing("系统识别到您使用游客身份的时间超过限制"));
+        Game.Tap("OK");
+        Assert.False(noTime.activeSelf);
+
+        tenMinutes.SetActive(true);
+        Assert.True(Showing("您使用游客身份的时间还有10分钟"));
+        Game.Tap("Play on");
+        Assert.False(tenMinutes.activeSelf);
+
+        tenMinutes.SetActive(true);
+        Game.Tap("Sign in");
+        Assert.True(!tenMinutes.activeSelf && Scene.Find<UserLoginPopup>() is { activeSelf: true });
+        Assert.True(UserAccoutManager.Instance.IsLogin);
+
+        tenMinutes.SetActive(true);
+        Game.Tap("Exit game");
+        Assert.False(tenMinutes.activeSelf || UserAccoutManager.Instance.IsLogin);
+        Assert.False(Minors.isPopupOn);
+    }
+
     [Theory]
     [InlineData(5400, 3000, "40分钟")]
     [InlineData(10800, 0, "3小时0分钟")]

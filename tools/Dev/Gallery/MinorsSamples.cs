@@ -48,6 +48,12 @@ public static class MinorsSamples
     [GallerySample("MinorsNoTimeLeft")]
     private static void NoTime(GameDriver game) => Opened(game, () => Minors.AAA());
 
+    [GallerySample("MinorsVisitorTenMinutesLeft")]
+    private static void VisitorTenMinutes(GameDriver game) => Opened(game, () => Shown<VisitorTenMinutesLeft>());
+
+    [GallerySample("MinorsVisitorNoTimeLeft")]
+    private static void VisitorNoTime(GameDriver game) => Opened(game, () => Shown<VisitorNoTimeLeft>());
+
     [GallerySample("MinorsChecking")]
     private static void Checking(GameDriver game) => Opened(game, () => Minors.OpenIndicator());
 
@@ -108,6 +114,13 @@ public static class MinorsSamples
         game.TapObject("Start");
         game.UntilWindow(WindowID.Login);
         game.UntilClosed(WindowID.Login);
+    }
+
+    // Nothing opens the visitors' notices: they wait hidden in the layer.
+    private static void Shown<T>() where T : TolvexAntiAddictionPopupObject
+    {
+        _ = Minors;
+        Scene.FindAll<T>(includeInactive: true).Single().SetActive(true);
     }
 
     private static void Opened(GameDriver game, Action open)
