@@ -118,6 +118,34 @@ public sealed class IdentifyTests : GameTest
         Assert.DoesNotContain(notTold, events);
     }
 
+    [Fact]
+    public void TheAccountFormShowsOneAgeBadgeAndWhatTheLoginManagerSaysWhileItIsOpen()
+    {
+        Game.StartModules();
+        bool backToLogin = false;
+        GameLoginManager.OnShowLoginScene += () => backToLogin = true;
+        TolvexLoginPopupManager.Instance.OpenLoginWithAccount(new UserAccount { UID = "wren" });
+        Game.Run(0.2f);
+        var form = Scene.Find<UserLoginPopup>()!;
+        form.setMsg("Corvane", 12, "");
+        Assert.Equal([false, true, false], new[] { form.age8, form.age12, form.age16 }.Select(badge => badge.ActiveSelf));
+
+        GameLoginManager.OnUserNotExists?.Invoke();
+        Assert.True(Game.Shows("您输入的用户名或者密码错误"));
+        form.OnEditEnd("");
+        Assert.False(form.noticeLabel.Owner.ActiveSelf);
+        GameLoginManager.OnFailedToCreateUser?.Invoke();
+        Assert.True(Game.Shows("无法创建该用户，请重试"));
+        GameLoginManager.OnLoginResponseSuccess?.Invoke();
+        Assert.False(form.activeSelf);
+
+        TolvexLoginPopupManager.Instance.OpenLogin();
+        Game.Run(0.2f);
+        Assert.False(form.noticeLabel.Owner.ActiveSelf);
+        form.Close();
+        Assert.True(backToLogin && !form.activeSelf);
+    }
+
     private void SignIn()
     {
         Game.Start();

@@ -60,6 +60,18 @@ public sealed class MinorsTests : GameTest
     }
 
     [Fact]
+    public void TheNotGameTimeNoticeLogsOutAsItCloses()
+    {
+        Game.StartModules();
+        UserAccoutManager.Instance.Login(new UserAccount { UID = "7", LoginChannel = ChannelPhone, AgeRange = AgeLevel.Under16 });
+        Minors.OpenNotGameTime();
+        Game.Run(0.2f);
+        Assert.True(Showing(AntiAddictionDisaplayText.Error_ForbidLogin));
+        Game.Tap("Exit game");
+        Assert.False(UserAccoutManager.Instance.IsLogin || Minors.isPopupOn);
+    }
+
+    [Fact]
     public void AVisitorMayPlayOnSignInOrLeave()
     {
         Game.StartModules();
