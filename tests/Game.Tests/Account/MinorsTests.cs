@@ -12,6 +12,7 @@ public sealed class MinorsTests : GameTest
     [InlineData(AgeLevel.Unknown, 0, 100, "您未登录，无法进行游戏充值。", null)]
     [InlineData(null, 0, 100, "您未登录，无法进行游戏充值。", null)]
     [InlineData(AgeLevel.Under16, 0, 5001, "您未满16周岁，单次充值额度不得超过50元。", "本月剩余充值金额：200")]
+    [InlineData(AgeLevel.Under16, 15050, 5000, "您未满16周岁，每月累计充值额度不得超过200元，未\n成年账号已达到充值额度，暂无法充值。", "本月剩余充值金额：49.5")]
     [InlineData(AgeLevel.Under18, 39000, 2000, "您未满18周岁，每月累计充值额度不得超过400元，未\n成年账号已达到充值额度，暂无法充值。", "本月剩余充值金额：10")]
     public void ARefusedPaymentSaysWhyAndWhatIsLeftInWholeUnits(AgeLevel? age, int spent, int price, string message, string? left)
     {
