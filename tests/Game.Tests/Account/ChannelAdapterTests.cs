@@ -76,6 +76,32 @@ public sealed class ChannelAdapterTests : GameTest
     }
 
     [Fact]
+    public void ResultsFromManyThreadsWhileFramesRunAreEachDeliveredOnceInTheirOrder()
+    {
+        const int Threads = 8, Each = 20000;
+        var channel = new Captured();
+        NativeSide.Classes = _ => channel;
+        Game.StartModules();
+        _ = AndroidBaseAdapter.Instance;
+        var pay = channel.Listener("com.channel.sdk.PurchaseListener");
+        AndroidBaseAdapter.OnPurchaseCancel = order => _heard.Add(order);
+
+        var senders = Enumerable.Range(0, Threads).Select(thread => new Thread(() =>
+        {
+            for (int i = 0; i < Each; i++)
+                ((AndroidBaseAdapter.SinglePayProxy)pay).onCancel($"{thread}:{i}");
+        })).ToArray();
+        Array.ForEach(senders, sender => sender.Start());
+        while (senders.Any(sender => sender.IsAlive))
+            Game.Step();
+        Game.Step();
+
+        Assert.Equal(Threads * Each, _heard.Count);
+        foreach (var sent in _heard.GroupBy(order => order.Split(':')[0]))
+            Assert.Equal(Enumerable.Range(0, Each).Select(i => $"{sent.Key}:{i}"), sent);
+    }
+
+    [Fact]
     public void WithoutTheChannelsObjectEveryCallIsInert()
     {
         NativeSide.Classes = null;

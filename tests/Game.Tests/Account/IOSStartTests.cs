@@ -13,6 +13,7 @@ public sealed class IOSStartTests : GameTest
         Enter();
         Assert.False(Screen.toggleGroup.ActiveSelf);
         Assert.False(Plexor.IsUserAgreeUserAgreement);
+        Assert.True(Screen.showMsg1.Owner.ActiveInTree && Screen.showAgree.Owner.ActiveInTree);
 
         Game.TapObject("Start");
         Game.UntilWindow(WindowID.Login);

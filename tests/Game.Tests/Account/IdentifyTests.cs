@@ -86,13 +86,64 @@ public sealed class IdentifyTests : GameTest
     public void AtMostFourPromisedRewardsShowAndAnEmptySlotHides()
     {
         Game.StartModules();
-        TolvexCloudConfigManager.Instance.CloudData.identityRewards =
-            [new() { id = Const.Goods.DiamondId, amount = 50 }, new() { id = Const.Goods.CoinId, amount = 900 }, new() { id = Const.Goods.PowerId, amount = 5 }];
+        TolvexCloudConfigManager.Instance.CloudData = new()
+        {
+            identityRewards = [new() { id = Const.Goods.DiamondId, amount = 50 }, new() { id = Const.Goods.CoinId, amount = 900 }, new() { id = Const.Goods.PowerId, amount = 5 }],
+        };
         TolvexLoginPopupManager.Instance.OpenUserIdentify(new UserAccount { UID = "7" });
         Game.Run(0.5f);
         var form = Scene.Find<UserIdentifyPopup>()!;
         Assert.Equal([true, true, true, false], new[] { form.item1, form.item2, form.item3, form.item4 }.Select(item => item.Owner.ActiveSelf));
         Assert.True(Game.Shows("x900"));
+    }
+
+    [Theory]
+    [InlineData(false, "cloudn data is null", "all reward info are empty")]
+    [InlineData(true, "all reward info are empty", "cloudn data is null")]
+    public void WithoutRewardsTheFormTellsWhetherTheConfigurationCame(bool came, string told, string notTold)
+    {
+        Game.Start();
+        TolvexCloudConfigManager.Instance.Service = answer => answer(came ? "{}" : null, "", came ? 0 : -1);
+        if (!came)
+            Game.ExpectError("RequestCloudConfig == Error");
+        Game.SignIn();
+        Assert.Equal(came, TolvexCloudConfigManager.Instance.HasData);
+        TolvexLoginPopupManager.Instance.OpenUserIdentify(Current);
+        Game.Run(0.5f);
+        Assert.False(Scene.Find<UserIdentifyPopup>()!.rewardRoot.ActiveSelf);
+
+        Game.Quit();
+        string events = File.ReadAllText(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"));
+        Assert.Contains(told, events);
+        Assert.DoesNotContain(notTold, events);
+    }
+
+    [Fact]
+    public void TheAccountFormShowsOneAgeBadgeAndWhatTheLoginManagerSaysWhileItIsOpen()
+    {
+        Game.StartModules();
+        bool backToLogin = false;
+        GameLoginManager.OnShowLoginScene += () => backToLogin = true;
+        TolvexLoginPopupManager.Instance.OpenLoginWithAccount(new UserAccount { UID = "wren" });
+        Game.Run(0.2f);
+        var form = Scene.Find<UserLoginPopup>()!;
+        form.setMsg("Corvane", 12, "");
+        Assert.Equal([false, true, false], new[] { form.age8, form.age12, form.age16 }.Select(badge => badge.ActiveSelf));
+
+        GameLoginManager.OnUserNotExists?.Invoke();
+        Assert.True(Game.Shows("您输入的用户名或者密码错误"));
+        form.OnEditEnd("");
+        Assert.False(form.noticeLabel.Owner.ActiveSelf);
+        GameLoginManager.OnFailedToCreateUser?.Invoke();
+        Assert.True(Game.Shows("无法创建该用户，请重试"));
+        GameLoginManager.OnLoginResponseSuccess?.Invoke();
+        Assert.False(form.activeSelf);
+
+        TolvexLoginPopupManager.Instance.OpenLogin();
+        Game.Run(0.2f);
+        Assert.False(form.noticeLabel.Owner.ActiveSelf);
+        form.Close();
+        Assert.True(backToLogin && !form.activeSelf);
     }
 
     private void SignIn()

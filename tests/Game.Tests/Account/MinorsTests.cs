@@ -12,6 +12,7 @@ public sealed class MinorsTests : GameTest
     [InlineData(AgeLevel.Unknown, 0, 100, "您未登录，无法进行游戏充值。", null)]
     [InlineData(null, 0, 100, "您未登录，无法进行游戏充值。", null)]
     [InlineData(AgeLevel.Under16, 0, 5001, "您未满16周岁，单次充值额度不得超过50元。", "本月剩余充值金额：200")]
+    [InlineData(AgeLevel.Under16, 15050, 5000, "您未满16周岁，每月累计充值额度不得超过200元，未\n成年账号已达到充值额度，暂无法充值。", "本月剩余充值金额：49.5")]
     [InlineData(AgeLevel.Under18, 39000, 2000, "您未满18周岁，每月累计充值额度不得超过400元，未\n成年账号已达到充值额度，暂无法充值。", "本月剩余充值金额：10")]
     public void ARefusedPaymentSaysWhyAndWhatIsLeftInWholeUnits(AgeLevel? age, int spent, int price, string message, string? left)
     {
@@ -57,6 +58,48 @@ public sealed class MinorsTests : GameTest
         Assert.False(UserAccoutManager.Instance.IsLogin);
         Assert.True(Application.QuitRequested);
         Assert.Equal(AgeLevel.Under16, FileSaveLoad.LoadAccount()!.AgeRange);
+    }
+
+    [Fact]
+    public void TheNotGameTimeNoticeLogsOutAsItCloses()
+    {
+        Game.StartModules();
+        UserAccoutManager.Instance.Login(new UserAccount { UID = "7", LoginChannel = ChannelPhone, AgeRange = AgeLevel.Under16 });
+        Minors.OpenNotGameTime();
+        Game.Run(0.2f);
+        Assert.True(Showing(AntiAddictionDisaplayText.Error_ForbidLogin));
+        Game.Tap("Exit game");
+        Assert.False(UserAccoutManager.Instance.IsLogin || Minors.isPopupOn);
+    }
+
+    [Fact]
+    public void AVisitorMayPlayOnSignInOrLeave()
+    {
+        Game.StartModules();
+        var account = new UserAccount { UID = "7", LoginChannel = ChannelPhone };
+        UserAccoutManager.Instance.Login(account);
+        _ = Minors;
+        var (tenMinutes, noTime) = (Scene.FindAll<VisitorTenMinutesLeft>(includeInactive: true).Single(), Scene.FindAll<VisitorNoTimeLeft>(includeInactive: true).Single());
+
+        noTime.SetActive(true);
+        Assert.True(Showing("系统识别到您使用游客身份的时间超过限制"));
+        Game.Tap("OK");
+        Assert.False(noTime.activeSelf);
+
+        tenMinutes.SetActive(true);
+        Assert.True(Showing("您使用游客身份的时间还有10分钟"));
+        Game.Tap("Play on");
+        Assert.False(tenMinutes.activeSelf);
+
+        tenMinutes.SetActive(true);
+        Game.Tap("Sign in");
+        Assert.True(!tenMinutes.activeSelf && Scene.Find<UserLoginPopup>() is { activeSelf: true });
+        Assert.True(UserAccoutManager.Instance.IsLogin);
+
+        tenMinutes.SetActive(true);
+        Game.Tap("Exit game");
+        Assert.False(tenMinutes.activeSelf || UserAccoutManager.Instance.IsLogin);
+        Assert.False(Minors.isPopupOn);
     }
 
     [Theory]

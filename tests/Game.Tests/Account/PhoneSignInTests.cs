@@ -240,6 +240,42 @@ public sealed class PhoneSignInTests : GameTest
             Assert.True(Game.Shows(tip));
     }
 
+    [Theory]
+    [InlineData("  ", "Cannot be empty")]
+    [InlineData(" 13800138000 ", "")]
+    [InlineData("23800138000", "Invalid Phone Number")]
+    [InlineData("1380013800", "Invalid Phone Number")]
+    public void TheNumberFormChecksTheTrimmedNumber(string typed, string notice)
+    {
+        var form = ShownForm<InputPhoneNumber>();
+        form.phoneNumber.Text = typed;
+        Game.Tap("Next");
+        Assert.Equal(notice, form.notice.Text);
+    }
+
+    [Fact]
+    public void TheVisitorFormLetsThePlayerLookAroundOrSignIn()
+    {
+        var form = ShownForm<VisitorLogin>();
+        Game.Tap("Visit");
+        Assert.False(form.activeSelf);
+
+        form.SetActive(true);
+        Game.Tap("Sign in");
+        Assert.True(!form.activeSelf && Scene.Find<UserLoginPopup>() is { activeSelf: true });
+    }
+
+    /// <summary>Nothing opens these forms: they wait hidden beside the screen.</summary>
+    private T ShownForm<T>() where T : LoginPopupObject
+    {
+        Game.StartModules();
+        Popups.OpenIOSLogin();
+        Popups.ForcePopIOSLogin();
+        var form = Scene.FindAll<T>(includeInactive: true).Single();
+        form.SetActive(true);
+        return form;
+    }
+
     private string LastCode() => Regex.Match(File.ReadLines(_outbox).Last(), @"\d{4}$").Value;
 
     private LoginIOS OpenScreen()

@@ -48,6 +48,12 @@ public static class MinorsSamples
     [GallerySample("MinorsNoTimeLeft")]
     private static void NoTime(GameDriver game) => Opened(game, () => Minors.AAA());
 
+    [GallerySample("MinorsVisitorTenMinutesLeft")]
+    private static void VisitorTenMinutes(GameDriver game) => Opened(game, () => Shown<VisitorTenMinutesLeft>());
+
+    [GallerySample("MinorsVisitorNoTimeLeft")]
+    private static void VisitorNoTime(GameDriver game) => Opened(game, () => Shown<VisitorNoTimeLeft>());
+
     [GallerySample("MinorsChecking")]
     private static void Checking(GameDriver game) => Opened(game, () => Minors.OpenIndicator());
 
@@ -55,8 +61,10 @@ public static class MinorsSamples
     private static void Identify(GameDriver game)
     {
         game.StartModules();
-        TolvexCloudConfigManager.Instance.CloudData.identityRewards =
-            [new() { id = Const.Goods.DiamondId, amount = 100, quality = 3 }, new() { id = Const.Goods.CoinId, amount = 5000, quality = 2 }];
+        TolvexCloudConfigManager.Instance.CloudData = new()
+        {
+            identityRewards = [new() { id = Const.Goods.DiamondId, amount = 100, quality = 3 }, new() { id = Const.Goods.CoinId, amount = 5000, quality = 2 }],
+        };
         TolvexLoginPopupManager.Instance.OpenUserIdentify(new UserAccount { UID = "7", LoginChannel = ChannelPhone });
     }
 
@@ -106,6 +114,13 @@ public static class MinorsSamples
         game.TapObject("Start");
         game.UntilWindow(WindowID.Login);
         game.UntilClosed(WindowID.Login);
+    }
+
+    // Nothing opens the visitors' notices: they wait hidden in the layer.
+    private static void Shown<T>() where T : TolvexAntiAddictionPopupObject
+    {
+        _ = Minors;
+        Scene.FindAll<T>(includeInactive: true).Single().SetActive(true);
     }
 
     private static void Opened(GameDriver game, Action open)

@@ -1,9 +1,22 @@
 namespace Corvane.Dev;
 
-/// <summary>The iOS sign-in screen at each of its steps, the smaller phone forms beside it, and the content kit's demo.</summary>
+/// <summary>
+/// The iOS edition's start with its update notice, its sign-in screen at each step, the smaller phone forms beside it, and
+/// the content kit's demo.
+/// </summary>
 public static class SignInKitSamples
 {
     private static TolvexLoginPopupManager Popups => TolvexLoginPopupManager.Instance;
+
+    [GallerySample("TitleIOSUpdate")]
+    private static void IOSStart(GameDriver game)
+    {
+        game.Start();
+        game.Until(() => GameLogicManager.Instance.CurrentStrategy == GameLogicType.UserAgreement);
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.Login_cn_ios);
+        TolvexCloudConfigManager.Instance.CloudData.upgradeType = TolvexCloudConfigManager.UPDATE_WARN;
+        game.UntilWindow(WindowID.PopCommon);
+    }
 
     [GallerySample("PhoneLogin")]
     private static void Choose(GameDriver game)

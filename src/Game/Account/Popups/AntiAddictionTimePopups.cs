@@ -50,7 +50,7 @@ public sealed class UnderAgeTenMinutesLeftPopup : TolvexAntiAddictionPopupObject
     protected override void OnDisabled() => OnHideTenMinutesLeftPopup?.Invoke();
 }
 
-/// <summary>A visitor has played as long as a visitor may.</summary>
+/// <summary>A visitor has played as long as a visitor may. No operation opens it: it waits hidden in the layer.</summary>
 public sealed class VisitorNoTimeLeft : TolvexAntiAddictionPopupObject
 {
     public void Confirm() => ForceClose();
@@ -58,7 +58,7 @@ public sealed class VisitorNoTimeLeft : TolvexAntiAddictionPopupObject
     protected override void OnCreated() => btn_sure!.onClick = Confirm;
 }
 
-/// <summary>A visitor may sign in now, play on, or leave.</summary>
+/// <summary>A visitor may sign in now, play on, or leave. No operation opens it: it waits hidden in the layer.</summary>
 public sealed class VisitorTenMinutesLeft : TolvexAntiAddictionPopupObject
 {
     public ButtonCtrl btn_continue = null!, btn_exit = null!;

@@ -118,7 +118,9 @@ public sealed partial class TolvexAntiAddictionPopupManager : SceneSingleton<Tol
             purchaseLimitPopup.Build(),
             underAgeTenMinutesLeftPopup.Build(Uncovered(TenMinutesLeftPopup_Minor), "Minors_Continue"),
             underAgeNoTimeLeftPopup.Build(Uncovered(NoTimeLeftPopup_Minor), "Minors_ExitGame"),
-            indicator.Build()).Named("MinorsPopups"), AccountLayer.MinorsPopups);
+            indicator.Build(),
+            new VisitorNoTimeLeft().Build(NoTimeLeftPopup_Vistor),
+            new VisitorTenMinutesLeft().Build()).Named("MinorsPopups"), AccountLayer.MinorsPopups);
         canvas = layer.Get<Canvas>()!;
     }
 

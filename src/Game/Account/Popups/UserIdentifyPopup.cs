@@ -189,9 +189,14 @@ public sealed class UserIdentifyPopup : LoginPopupObject
         }
     }
 
-    /// <summary>At most four; a configuration without any leaves the slots as they are.</summary>
+    /// <summary>At most four; without a configuration, or one without any, the slots stay as they are.</summary>
     private void ShowRewards()
     {
+        if (!TolvexCloudConfigManager.Instance.HasData)
+        {
+            TrackAdapter.trace_verify_reward_info("loadCloud", "FAIL", "cloudn data is null");
+            return;
+        }
         var rewards = Remote.identityRewards ?? [];
         rewards.ForEach(item => PlexorLog.LogFormat("--- identityReward item={0}", item));
         if (rewards.Count == 0)

@@ -29,16 +29,17 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN
                     .Size(340, 112).Ref(out screen.buttonRoot),
                 UI.Row(Theme.Gap, Kit.Button(out screen.wechatBtn, "Login_WeChat", Ramp.Green), Kit.Button(out screen.qqBtn, "Login_QQ", Ramp.Blue))
                     .Ref(out screen.chanelSelectPanel).Hidden(),
-                screen.Consent().Ref(out screen.toggleGroup)).Anchor(Edge.Bottom, 0, 12)).Ref(out screen.progressRoot),
+                screen.Consent()).Anchor(Edge.Bottom, 0, 12)).Ref(out screen.progressRoot),
         LoadingAgreementCtrl.Compose(out screen.agreement));
 
     private static SceneObject Link(out ButtonCtrl button, string key) =>
         UI.Stack(Kit.Text(Theme.Small.In(Ramp.Blue.Light()), key)).Pad(10, 12).Tappable(out button);
 
+    // The tick box is a group of its own: an edition that asks for no tick hides it and keeps the links.
     private SceneObject Consent() => UI.Column(0,
         UI.Row(Theme.SmallGap,
             Kit.Checkbox(out mToggle).Named("Agree").Holding(Kit.Icon("right", 52).Anchor(Edge.Left, -60).Pulsing(1.2f).Untouchable().Ref(out tickHint)),
-            UI.Stack(Kit.Text(Theme.Label, "Login_Agree")).Pad(0, 12).Tappable(out mToggleBtn)),
+            UI.Stack(Kit.Text(Theme.Label, "Login_Agree")).Pad(0, 12).Tappable(out mToggleBtn)).Ref(out toggleGroup),
         UI.Row(0,
             Link(out showAgree, "Page_Agreement_Title"), Link(out showMsg1, "Page_Terms_Title"), Link(out showMsg2, "Page_Privacy_Title"),
             Link(out showMsg3, "Page_Children_Title"), Link(out queryBeiAnBtn, "Login_Filing")));

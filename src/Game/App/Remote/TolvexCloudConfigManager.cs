@@ -9,13 +9,28 @@ public sealed class TolvexCloudConfigManager : Singleton<TolvexCloudConfigManage
     private int requestedCount;
     private bool mIsRequesting;
 
-    public TolvexCloudConfigManager() =>
-        CloudData = Prefs.TolvexCloudConfigJson.value is { Length: > 0 } stored ? TolvexCloudConfigData.FromJson(stored) : new();
+    public TolvexCloudConfigManager()
+    {
+        if (Prefs.TolvexCloudConfigJson.value is { Length: > 0 } stored)
+            CloudData = TolvexCloudConfigData.FromJson(stored);
+    }
 
     /// <param name="document">Null when the service did not answer.</param>
     public delegate void Answer(string? document, string message, int code);
 
-    public TolvexCloudConfigData CloudData { get; set; }
+    /// <summary>The defaults until a document has come, now or at an earlier start.</summary>
+    public TolvexCloudConfigData CloudData
+    {
+        get;
+        set
+        {
+            field = value;
+            HasData = true;
+        }
+    } = new();
+
+    /// <summary>Whether <see cref="CloudData"/> holds a document rather than the defaults.</summary>
+    public bool HasData { get; private set; }
 
     /// <summary>Runs after every successful answer.</summary>
     public Action? OnCloudChanged { get; set; }

@@ -31,6 +31,8 @@ public sealed class AndroidBaseAdapter : SceneSingleton<AndroidBaseAdapter>
     private readonly AuthorizeProxy m_AuthorizeProxy;
     private readonly SinglePayProxy m_PurchaseProxy;
     private readonly OAuthProxy m_OAuthProxy;
+    // The list is swapped each frame, so the lock must be an object that stays.
+    private readonly Lock _pendingLock = new();
     private INativeObject? androidBaseObj;
     private List<Action> mPendingActions = [];
 
@@ -43,7 +45,7 @@ public sealed class AndroidBaseAdapter : SceneSingleton<AndroidBaseAdapter>
 
     public void Init()
     {
-        lock (mPendingActions)
+        lock (_pendingLock)
             mPendingActions = [];
         androidBaseObj = NativeSide.Classes?.Invoke(ANDROID_BASE_CLASS);
         androidBaseObj?.Call(SetListenersMethod, m_LoginProxy, m_AuthorizeProxy, m_PurchaseProxy, m_OAuthProxy);
@@ -74,7 +76,7 @@ public sealed class AndroidBaseAdapter : SceneSingleton<AndroidBaseAdapter>
     /// <summary>Safe on any thread.</summary>
     public void AddPendingAction(Action action)
     {
-        lock (mPendingActions)
+        lock (_pendingLock)
             mPendingActions.Add(action);
     }
 
@@ -89,7 +91,7 @@ public sealed class AndroidBaseAdapter : SceneSingleton<AndroidBaseAdapter>
     protected override void OnFrame()
     {
         List<Action> taken;
-        lock (mPendingActions)
+        lock (_pendingLock)
             (taken, mPendingActions) = (mPendingActions, []);
         foreach (var action in taken)
             Diagnostics.Guard(action);
