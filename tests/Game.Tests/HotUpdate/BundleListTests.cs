@@ -68,6 +68,20 @@ public sealed class BundleListTests : GameTest
         Assert.Throws<InvalidDataException>(() => VersionInfo.ReadFromBytes(NrbfWriter.Write(list), out _));
     }
 
+    /// <summary>A sound list whose map, or the entries of that map, claim to hold another class than the groups they hold.</summary>
+    [Theory]
+    [InlineData("Dictionary`2")]
+    [InlineData("KeyValuePair`2")]
+    public void A_map_that_names_another_class_is_no_list(string generic)
+    {
+        string text = $"{generic}[[System.String, {NrbfWriter.SystemLibrary}],[", own = typeof(ResourceManager.BundleGroup).FullName!;
+        string list = System.Text.Encoding.Latin1.GetString(NrbfWriterBytes());
+        Assert.Contains(text + own, list);
+
+        byte[] renamed = System.Text.Encoding.Latin1.GetBytes(list.Replace(text + own, text + "System.Diagnostics.Process+BundleGroup"));
+        Assert.Throws<InvalidDataException>(() => VersionInfo.ReadFromBytes(renamed, out _));
+    }
+
     [Fact]
     public void Damaged_and_oversized_lists_are_refused()
     {

@@ -19,7 +19,8 @@ internal static class BundleListFormat
     /// </summary>
     public const int MostElements = MostBytes / 8;
 
-    private const string MapType = "System.Collections.Generic.Dictionary`2";
+    private const string MapType = "System.Collections.Generic.Dictionary`2", PairType = "System.Collections.Generic.KeyValuePair`2";
+    private const string TextClass = "System.String", TextsClass = "System.String[]";
 
     private static readonly string VersionClass = typeof(VersionInfo).FullName!, LocalClass = typeof(LocalResourceInfo).FullName!;
     private static readonly string LocalBundleClass = typeof(LocalBundleInfo).FullName!, GroupClass = typeof(ResourceManager.BundleGroup).FullName!;
@@ -50,15 +51,15 @@ internal static class BundleListFormat
         ResourceVersion = Text(root, nameof(VersionInfo.ResourceVersion)),
         GroupCounts = root.GetInt32(nameof(VersionInfo.GroupCounts)),
         AssetCounts = root.GetInt32(nameof(VersionInfo.AssetCounts)),
-        BundleGroups = ReadMap(root, nameof(VersionInfo.BundleGroups), elements, value => ToGroup(Class(value, GroupClass), elements)),
-        AssetInfos = ReadMap(root, nameof(VersionInfo.AssetInfos), elements, value => ToAsset(Class(value, AssetClass), elements)),
-        BundleDependencys = ReadMap(root, nameof(VersionInfo.BundleDependencys), elements, value => Texts(value, elements)),
+        BundleGroups = ReadMap(root, nameof(VersionInfo.BundleGroups), GroupClass, elements, value => ToGroup(Class(value, GroupClass), elements)),
+        AssetInfos = ReadMap(root, nameof(VersionInfo.AssetInfos), AssetClass, elements, value => ToAsset(Class(value, AssetClass), elements)),
+        BundleDependencys = ReadMap(root, nameof(VersionInfo.BundleDependencys), TextsClass, elements, value => Texts(value, elements)),
     });
 
     /// <inheritdoc cref="ReadVersionInfo"/>
     public static LocalResourceInfo? ReadLocalResourceInfo(Stream stream) => Read(stream, LocalClass, (root, elements) => new LocalResourceInfo
     {
-        LocalResources = ReadMap(root, nameof(LocalResourceInfo.LocalResources), elements, value => ToLocal(Class(value, LocalBundleClass))) ?? [],
+        LocalResources = ReadMap(root, nameof(LocalResourceInfo.LocalResources), LocalBundleClass, elements, value => ToLocal(Class(value, LocalBundleClass))) ?? [],
     });
 
     // A member that the compiler keeps for a property goes by that hidden field's name.
@@ -87,7 +88,7 @@ internal static class BundleListFormat
             TotalZipLength = record.GetInt64(Property(nameof(ResourceManager.BundleGroup.TotalZipLength))),
         };
         group.RemoteBundleInfos =
-            ReadMap(record, nameof(ResourceManager.BundleGroup.RemoteBundleInfos), elements, value => ToBundle(Class(value, BundleClass))) ?? [];
+            ReadMap(record, nameof(ResourceManager.BundleGroup.RemoteBundleInfos), BundleClass, elements, value => ToBundle(Class(value, BundleClass))) ?? [];
         return group;
     }
 
@@ -131,14 +132,15 @@ internal static class BundleListFormat
     }
 
     /// <summary>Null for a map that the file leaves empty.</summary>
-    private static Dictionary<string, T>? ReadMap<T>(ClassRecord owner, string member, Elements elements, Func<SerializationRecord, T> read)
+    private static Dictionary<string, T>? ReadMap<T>(
+        ClassRecord owner, string member, string valueClass, Elements elements, Func<SerializationRecord, T> read)
     {
         if (owner.GetSerializationRecord(member) is not { } found)
             return null;
 
         var map = Class(found, null);
-        if (!map.TypeName.IsConstructedGenericType || map.TypeName.GetGenericTypeDefinition().FullName != MapType)
-            throw new InvalidDataException($"{member} is no map.");
+        if (!IsMapOf(map, MapType, valueClass))
+            throw new InvalidDataException($"{member} is no map of {valueClass}.");
 
         Dictionary<string, T> entries = [];
         if (!map.HasMember("KeyValuePairs"))
@@ -147,11 +149,18 @@ internal static class BundleListFormat
         foreach (var pair in elements.Take((SZArrayRecord<SerializationRecord>)map.GetArrayRecord("KeyValuePairs")!).GetArray(allowNulls: false))
         {
             var entry = Class(pair, null);
+            if (!IsMapOf(entry, PairType, valueClass))
+                throw new InvalidDataException($"{member} has an entry of {entry.TypeName.FullName}.");
             string key = entry.GetString("key") ?? throw new InvalidDataException($"{member} has an entry without a key.");
             entries[key] = read(entry.GetSerializationRecord("value") ?? throw new InvalidDataException($"{member}[{key}] is empty."));
         }
         return entries;
     }
+
+    /// <summary>Whether a record is the generic <paramref name="type"/> from text to <paramref name="valueClass"/>.</summary>
+    private static bool IsMapOf(ClassRecord record, string type, string valueClass) =>
+        record.TypeName is { IsConstructedGenericType: true } name && name.GetGenericTypeDefinition().FullName == type
+        && name.GetGenericArguments() is [{ FullName: TextClass }, var value] && value.FullName == valueClass;
 
     private static ClassRecord Class(SerializationRecord? record, string? expected) =>
         record is ClassRecord found && (expected is null || found.TypeName.FullName == expected)
