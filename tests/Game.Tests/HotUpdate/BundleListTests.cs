@@ -112,10 +112,14 @@ public sealed class BundleListTests : GameTest
                 return;
             }
 
-            const string pair = "System.Collections.Generic.KeyValuePair`2[[System.String, mscorlib],[Corvane.Ui.ResourceManager+BundleGroup, Corvane.Game]]";
+            const string pair =
+                "System.Collections.Generic.KeyValuePair`2[[System.String, mscorlib],[Corvane.Ui.ResourceManager+BundleGroup, Corvane.Game]]";
             string map = pair.Replace("KeyValuePair", "Dictionary");
-            string[] names = ["IfUpdatable", "IfEncryption", "EncrypationKey", "GroupCounts", "AssetCounts", "GameVersion", "ResourceVersion",
-                "AssetInfos", "BundleDependencys", "BundleGroups"];
+            string[] names =
+            [
+                "IfUpdatable", "IfEncryption", "EncrypationKey", "GroupCounts", "AssetCounts", "GameVersion", "ResourceVersion", "AssetInfos",
+                "BundleDependencys", "BundleGroups",
+            ];
             write.Write((byte)5);
             write.Write(1);
             write.Write(typeof(VersionInfo).FullName!);

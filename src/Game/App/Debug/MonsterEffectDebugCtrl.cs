@@ -72,7 +72,8 @@ public sealed class MonsterEffectDebugCtrl : Component
         UI.Column(0, Kit.Plate(
                     Kit.Field(out viewer.InputMonsterId), Kit.Field(out viewer.AnimNameText), Kit.Field(out viewer.DelayTimeText),
                     Kit.Text(out viewer.AnimTimeText, Theme.Name),
-                    Kit.Buttons(Kit.Button(out viewer.LoadMonsterCtrl, "Debug_Load", Ramp.Blue), Kit.Button(out viewer.PlayButton, "Debug_Play")))
+                    Kit.Buttons(
+                        Kit.Button(out viewer.LoadMonsterCtrl, "Debug_Load", Ramp.Blue), Kit.Button(out viewer.PlayButton, "Debug_Play")))
                 .Stretch())
             .Pad(Theme.Margin).Stretch().Anchor(Edge.Bottom).Pivot(Edge.Bottom));
 

@@ -51,15 +51,18 @@ internal static class BundleListFormat
         ResourceVersion = Text(root, nameof(VersionInfo.ResourceVersion)),
         GroupCounts = root.GetInt32(nameof(VersionInfo.GroupCounts)),
         AssetCounts = root.GetInt32(nameof(VersionInfo.AssetCounts)),
-        BundleGroups = ReadMap(root, nameof(VersionInfo.BundleGroups), GroupClass, elements, value => ToGroup(Class(value, GroupClass), elements)),
-        AssetInfos = ReadMap(root, nameof(VersionInfo.AssetInfos), AssetClass, elements, value => ToAsset(Class(value, AssetClass), elements)),
+        BundleGroups = ReadMap(root, nameof(VersionInfo.BundleGroups), GroupClass, elements,
+            value => ToGroup(Class(value, GroupClass), elements)),
+        AssetInfos = ReadMap(root, nameof(VersionInfo.AssetInfos), AssetClass, elements,
+            value => ToAsset(Class(value, AssetClass), elements)),
         BundleDependencys = ReadMap(root, nameof(VersionInfo.BundleDependencys), TextsClass, elements, value => Texts(value, elements)),
     });
 
     /// <inheritdoc cref="ReadVersionInfo"/>
     public static LocalResourceInfo? ReadLocalResourceInfo(Stream stream) => Read(stream, LocalClass, (root, elements) => new LocalResourceInfo
     {
-        LocalResources = ReadMap(root, nameof(LocalResourceInfo.LocalResources), LocalBundleClass, elements, value => ToLocal(Class(value, LocalBundleClass))) ?? [],
+        LocalResources = ReadMap(root, nameof(LocalResourceInfo.LocalResources), LocalBundleClass, elements,
+            value => ToLocal(Class(value, LocalBundleClass))) ?? [],
     });
 
     // A member that the compiler keeps for a property goes by that hidden field's name.
@@ -87,8 +90,8 @@ internal static class BundleListFormat
             TotalLength = record.GetInt64(Property(nameof(ResourceManager.BundleGroup.TotalLength))),
             TotalZipLength = record.GetInt64(Property(nameof(ResourceManager.BundleGroup.TotalZipLength))),
         };
-        group.RemoteBundleInfos =
-            ReadMap(record, nameof(ResourceManager.BundleGroup.RemoteBundleInfos), BundleClass, elements, value => ToBundle(Class(value, BundleClass))) ?? [];
+        group.RemoteBundleInfos = ReadMap(record, nameof(ResourceManager.BundleGroup.RemoteBundleInfos), BundleClass, elements,
+            value => ToBundle(Class(value, BundleClass))) ?? [];
         return group;
     }
 
@@ -102,7 +105,8 @@ internal static class BundleListFormat
         BundleName = Text(record, nameof(LocalBundleInfo.BundleName)),
     };
 
-    private static ResourceManager.AssetInfo ToAsset(ClassRecord record, Elements elements) => new(Text(record, Property(nameof(ResourceManager.AssetInfo.AssetName))),
+    private static ResourceManager.AssetInfo ToAsset(ClassRecord record, Elements elements) => new(
+        Text(record, Property(nameof(ResourceManager.AssetInfo.AssetName))),
         Text(record, Property(nameof(ResourceManager.AssetInfo.BundleName))),
         Texts(record.GetSerializationRecord(Property(nameof(ResourceManager.AssetInfo.DependencyAssets))), elements));
 
@@ -146,7 +150,8 @@ internal static class BundleListFormat
         if (!map.HasMember("KeyValuePairs"))
             return entries;
 
-        foreach (var pair in elements.Take((SZArrayRecord<SerializationRecord>)map.GetArrayRecord("KeyValuePairs")!).GetArray(allowNulls: false))
+        var pairs = elements.Take((SZArrayRecord<SerializationRecord>)map.GetArrayRecord("KeyValuePairs")!);
+        foreach (var pair in pairs.GetArray(allowNulls: false))
         {
             var entry = Class(pair, null);
             if (!IsMapOf(entry, PairType, valueClass))
