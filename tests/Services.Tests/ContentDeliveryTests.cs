@@ -16,6 +16,12 @@ public sealed class ContentDeliveryTests : ServerTest
         using var rest = await Client.Http.SendAsync(ranged);
         Assert.Equal((HttpStatusCode.PartialContent, "456789"), (rest.StatusCode, await rest.Content.ReadAsStringAsync()));
         Assert.Equal("bytes 4-9/10", rest.Content.Headers.ContentRange!.ToString());
+        using var twoRanges = new HttpRequestMessage(HttpMethod.Get, "/cdn/Common/Android/CloudConfig.json")
+        {
+            Headers = { Range = new RangeHeaderValue { Ranges = { new(0, 1), new(4, null) } } },
+        };
+        using var whole = await Client.Http.SendAsync(twoRanges);
+        Assert.Equal((HttpStatusCode.OK, "0123456789"), (whole.StatusCode, await whole.Content.ReadAsStringAsync()));
 
         foreach (string escape in (string[])["/cdn/..%2Fplayers.db", "/cdn/%2e%2e/keys.json", "/cdn/Common/..%2F..%2Fkeys.json", "/cdn/"])
             Assert.Equal(HttpStatusCode.NotFound, (await Get(escape)).Status);

@@ -26,7 +26,8 @@ public sealed class ContentDelivery : IWebService
         }
 
         long length = new FileInfo(file).Length, from = 0;
-        var range = context.Request.GetTypedHeaders().Range?.Ranges.SingleOrDefault();
+        // Only the rest of a file is served from an offset; any other range, several of them included, gets the whole file.
+        var range = context.Request.GetTypedHeaders().Range?.Ranges is { Count: 1 } ranges ? ranges.First() : null;
         if (range is { From: { } start, To: null })
         {
             if (start >= length)

@@ -91,6 +91,21 @@ public sealed class DebugToolTests : GameTest
         Game.UntilWindow(WindowID.BattleUIPanel);
     }
 
+    [Theory]
+    [InlineData(1001, 1001, 7, "7")]
+    [InlineData(1001, 1002, 0, null)]
+    [InlineData(1002, 1002, 0, "-")]
+    public void TheTestLobbyShowsTheBestLineOfTheChosenChapter(int chosen, int reached, int line, string? best)
+    {
+        ZupGame.User.chapter.SetMaxChapter(reached, line);
+        ZupGame.User.chapter.SelectedChapter(chosen);
+        Game.Open(WindowID.MainTestUIPanel);
+
+        // A cleared chapter was played to its last line.
+        best ??= $"{TableManager.Instance.GetTable<TableChapterConfig>(chosen)!.Length}";
+        Assert.Equal(best, Scene.Find<MainTestUIPanelCtrl>()!.Text_BestScore.Text);
+    }
+
     private void Enter(ZupInput input, string text)
     {
         input.Focus();

@@ -1,6 +1,6 @@
 namespace Corvane.Game.Tests.App;
 
-/// <summary>The ball recorder's table, and the developer requests against a scripted server.</summary>
+/// <summary>The ball recorder's table, and the switch of the combo analysis.</summary>
 public sealed class RecorderTests : GameTest
 {
     private readonly DetailRecorderManager _recorder = DetailRecorderManager.Instance;

@@ -68,12 +68,86 @@ public sealed class BundleListTests : GameTest
         Assert.Throws<InvalidDataException>(() => VersionInfo.ReadFromBytes(NrbfWriter.Write(list), out _));
     }
 
+    /// <summary>A sound list whose map, or the entries of that map, claim to hold another class than the groups they hold.</summary>
+    [Theory]
+    [InlineData("Dictionary`2")]
+    [InlineData("KeyValuePair`2")]
+    public void A_map_that_names_another_class_is_no_list(string generic)
+    {
+        string text = $"{generic}[[System.String, {NrbfWriter.SystemLibrary}],[", own = typeof(ResourceManager.BundleGroup).FullName!;
+        string list = System.Text.Encoding.Latin1.GetString(NrbfWriterBytes());
+        Assert.Contains(text + own, list);
+
+        byte[] renamed = System.Text.Encoding.Latin1.GetBytes(list.Replace(text + own, text + "System.Diagnostics.Process+BundleGroup"));
+        Assert.Throws<InvalidDataException>(() => VersionInfo.ReadFromBytes(renamed, out _));
+    }
+
     [Fact]
     public void Damaged_and_oversized_lists_are_refused()
     {
         byte[] whole = NrbfWriterBytes();
         Assert.Throws<InvalidDataException>(() => VersionInfo.ReadFromBytes(whole[..^20], out _));
         Assert.Throws<InvalidDataException>(() => VersionInfo.ReadFromBytes([.. whole, .. new byte[BundleListFormatLimit]], out _));
+    }
+
+    /// <summary>Lists of a few hundred bytes whose length fields claim far more than they hold.</summary>
+    [Theory]
+    [InlineData("members", int.MaxValue - 1)]
+    [InlineData("name", int.MaxValue)]
+    [InlineData("nulls", 200_000_000)]
+    [InlineData("nulls", int.MaxValue)]
+    public void A_list_that_claims_huge_counts_is_refused_without_taking_memory(string field, int count)
+    {
+        byte[] list = Raw(write =>
+        {
+            if (field != "nulls")
+            {
+                write.Write((byte)5);
+                write.Write(1);
+                if (field == "name")
+                    write.Write7BitEncodedInt(count);
+                else
+                    write.Write(typeof(VersionInfo).FullName!);
+                write.Write(count);
+                return;
+            }
+
+            const string pair =
+                "System.Collections.Generic.KeyValuePair`2[[System.String, mscorlib],[Corvane.Ui.ResourceManager+BundleGroup, Corvane.Game]]";
+            string map = pair.Replace("KeyValuePair", "Dictionary");
+            string[] names =
+            [
+                "IfUpdatable", "IfEncryption", "EncrypationKey", "GroupCounts", "AssetCounts", "GameVersion", "ResourceVersion", "AssetInfos",
+                "BundleDependencys", "BundleGroups",
+            ];
+            write.Write((byte)5);
+            write.Write(1);
+            write.Write(typeof(VersionInfo).FullName!);
+            write.Write(names.Length);
+            Array.ForEach(names, write.Write);
+            write.Write([0, 0, 0, 0, 0, 1, 1, 2, 2, 3, 1, 1, 2, 8, 8]);
+            write.Write(map);
+            write.Write(2);
+            write.Write([1, 0, 1, 0xff, 0xff, 0xff, 0x7f, 0xff, 0xff, 0xff, 0x7f, 6, 10, 0, 0, 0, 3, (byte)'1', (byte)'.', (byte)'0']);
+            write.Write([6, 11, 0, 0, 0, 3, (byte)'2', (byte)'.', (byte)'0', 10, 10, 9, 3, 0, 0, 0]);
+            write.Write((byte)4);
+            write.Write(3);
+            write.Write(map);
+            write.Write(1);
+            write.Write("KeyValuePairs");
+            write.Write((byte)3);
+            write.Write(pair + "[]");
+            write.Write([9, 4, 0, 0, 0, 7, 4, 0, 0, 0, 0, 1, 0, 0, 0]);
+            write.Write(count);
+            write.Write((byte)3);
+            write.Write(pair);
+            write.Write((byte)14);
+            write.Write(count);
+        });
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<InvalidDataException>(() => VersionInfo.ReadFromBytes(list, out _));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 << 20);
     }
 
     [Fact]
@@ -95,6 +169,18 @@ public sealed class BundleListTests : GameTest
     }
 
     private const int BundleListFormatLimit = 8 << 20;
+
+    /// <summary>A list's header and library record, what <paramref name="body"/> writes, and the end record.</summary>
+    private static byte[] Raw(Action<BinaryWriter> body)
+    {
+        var bytes = new MemoryStream();
+        using var write = new BinaryWriter(bytes);
+        write.Write([0, 1, 0, 0, 0, 0xff, 0xff, 0xff, 0xff, 1, 0, 0, 0, 0, 0, 0, 0, 12, 2, 0, 0, 0]);
+        write.Write(NrbfWriter.Library);
+        body(write);
+        write.Write((byte)11);
+        return bytes.ToArray();
+    }
 
     private static byte[] NrbfWriterBytes()
     {

@@ -56,8 +56,12 @@ public sealed class OldBundleTests : GameTest
     [Theory]
     [InlineData("../../escaped")]
     [InlineData("../ABS-twin/escaped")]
+    [InlineData("link/escaped")]
     public void A_listed_bundle_that_would_leave_its_folder_is_refused(string name)
     {
+        string outside = Directory.CreateDirectory(Path.Combine(Application.DataPath, "outside")).FullName;
+        Directory.CreateDirectory(Path.Combine(Application.DataPath, ResourceManager.RootDir));
+        Directory.CreateSymbolicLink(Path.Combine(Application.DataPath, ResourceManager.RootDir, "link"), outside);
         _bundles[name] = Bundle("x", [9]);
         var list = List();
         File.WriteAllBytes(Path.Combine(Published, "..", "..", "escaped.dat"), _bundles[name]);
@@ -178,12 +182,17 @@ public sealed class OldBundleTests : GameTest
         foreach (var (name, bytes) in _bundles)
         {
             group.AddRemoteBundleInfo(name, bytes.Length, Crc32.Of(bytes) + (name == spoil ? 1 : 0), bytes.Length, 0);
-            if (!name.Contains(".."))
-                File.WriteAllBytes(Path.Combine(Published, name + ".dat"), bytes);
+            string file = Path.Combine(Published, name + ".dat");
+            if (name.Contains(".."))
+                continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, bytes);
         }
         return new VersionInfo
         {
-            GameVersion = "1.0", ResourceVersion = "2.0", BundleGroups = new() { [Group] = group },
+            GameVersion = "1.0",
+            ResourceVersion = "2.0",
+            BundleGroups = new() { [Group] = group },
             AssetInfos = new() { ["hero.txt"] = new ResourceManager.AssetInfo("hero.txt", "hero", []) },
         };
     }

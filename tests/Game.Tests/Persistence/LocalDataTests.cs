@@ -37,4 +37,15 @@ public sealed class LocalDataTests : GameTest
         Assert.Equal(1, data.Get("count", 0));
         Assert.Single(Diagnostics.Entries, entry => entry.Message.Contains("GameLocalData fail"));
     }
+
+    [Fact]
+    public void AValueThatCannotBeWrittenIsReportedAndNeverReachesTheCaller()
+    {
+        Game.ExpectError("### SaveHistory fail!");
+        List<object> loop = [];
+        loop.Add(loop);
+
+        LocalDataManager.Instance.Set("loop", loop);
+        Assert.Same(loop, LocalDataManager.Instance.Get<object?>("loop", null));
+    }
 }

@@ -20,4 +20,14 @@ public static class DebugSamples
         game.Open(WindowID.MainTestUIPanel);
         game.Run(1);
     }
+
+    [GallerySample("MonsterEffectDebug")]
+    private static void MonsterViewer(GameDriver game)
+    {
+        game.Show(() => Templates.Build("Debug/MonsterEffectDebug"));
+        var viewer = Scene.Find<MonsterEffectDebugCtrl>()!;
+        viewer.AnimNameText.Text = "Attack";
+        viewer.OnMonsterCreate();
+        game.Run(0.5f);
+    }
 }

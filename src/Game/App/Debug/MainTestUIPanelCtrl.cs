@@ -125,7 +125,9 @@ public sealed class MainTestUIPanelCtrl : UIBase
     {
         int chapter = SelectedChapter;
         Text_ChapterId.SetKey($"Chapter_{chapter}");
-        Text_BestScore.Text = ChapterSelectManager.Instance?.TryGetMaxChapter(chapter, out int layer) == false ? $"{layer}" : "-";
+        // Shown without the lobby, the panel may be the first to need the chapters.
+        ChapterSelectManager.CreateInstance().TryGetMaxChapter(chapter, out int best);
+        Text_BestScore.Text = best > 0 ? $"{best}" : "-";
     }
 
     private void ShowSound() => Image_Sound.Sprite = SpriteManager.GetUICommon(IsAudible ? "Sound_On" : "Sound_Off");

@@ -69,11 +69,13 @@ public sealed class MonsterEffectDebugCtrl : Component
     private static SceneObject Template(MonsterEffectDebugCtrl viewer) => UI.Panel(
         new SceneObject("Model").Ref(out viewer.EmptyRoot),
         new SceneObject("Effect", new SceneObject("Sparks").With(new ParticleEmitter())).Ref(out viewer.EffectRoot).Hidden(),
-        UI.Column(Theme.SmallGap,
-                Kit.Field(out viewer.InputMonsterId), Kit.Field(out viewer.AnimNameText), Kit.Field(out viewer.DelayTimeText),
-                Kit.Text(out viewer.AnimTimeText, Theme.Label),
-                Kit.Buttons(Kit.Button(out viewer.LoadMonsterCtrl, "Debug_Load", Ramp.Blue), Kit.Button(out viewer.PlayButton, "Debug_Play")))
-            .Pad(Theme.Margin).Anchor(Edge.Bottom).Pivot(Edge.Bottom));
+        UI.Column(0, Kit.Plate(
+                    Kit.Field(out viewer.InputMonsterId), Kit.Field(out viewer.AnimNameText), Kit.Field(out viewer.DelayTimeText),
+                    Kit.Text(out viewer.AnimTimeText, Theme.Name),
+                    Kit.Buttons(
+                        Kit.Button(out viewer.LoadMonsterCtrl, "Debug_Load", Ramp.Blue), Kit.Button(out viewer.PlayButton, "Debug_Play")))
+                .Stretch())
+            .Pad(Theme.Margin).Stretch().Anchor(Edge.Bottom).Pivot(Edge.Bottom));
 
     protected override void OnCreated()
     {
@@ -83,6 +85,9 @@ public sealed class MonsterEffectDebugCtrl : Component
             TableManager.Instance.Awake();
             TableManager.Instance.Init(GameModuleType.SYSTEM);
         }
+        SettingDebugUIPanelCtrl.Hint(InputMonsterId, "Debug_MonsterHint");
+        SettingDebugUIPanelCtrl.Hint(AnimNameText, "Debug_ClipHint");
+        SettingDebugUIPanelCtrl.Hint(DelayTimeText, "Debug_DelayHint");
         LoadMonsterCtrl.onClick = OnMonsterCreate;
         PlayButton.onClick = PlayEffect;
         AnimNameText.onChange = _ => OnAnimChanged();

@@ -13,7 +13,14 @@ internal static class BundleListFormat
     /// <summary>Far above any real list, so that a hostile one cannot make the decoder take all memory.</summary>
     public const int MostBytes = 8 << 20;
 
-    private const string MapType = "System.Collections.Generic.Dictionary`2";
+    /// <summary>
+    /// The array elements that one read may go through. A real entry takes well over eight bytes, but a file can claim a long run of
+    /// nulls in a few bytes, or point many entries at one shared map, so the count is kept across the whole read.
+    /// </summary>
+    public const int MostElements = MostBytes / 8;
+
+    private const string MapType = "System.Collections.Generic.Dictionary`2", PairType = "System.Collections.Generic.KeyValuePair`2";
+    private const string TextClass = "System.String", TextsClass = "System.String[]";
 
     private static readonly string VersionClass = typeof(VersionInfo).FullName!, LocalClass = typeof(LocalResourceInfo).FullName!;
     private static readonly string LocalBundleClass = typeof(LocalBundleInfo).FullName!, GroupClass = typeof(ResourceManager.BundleGroup).FullName!;
@@ -35,7 +42,7 @@ internal static class BundleListFormat
 
     /// <summary>Null for a list of the other kind.</summary>
     /// <exception cref="InvalidDataException">The bytes are no list, or hold classes that a list does not.</exception>
-    public static VersionInfo? ReadVersionInfo(Stream stream) => Read(stream, VersionClass, root => new VersionInfo
+    public static VersionInfo? ReadVersionInfo(Stream stream) => Read(stream, VersionClass, (root, elements) => new VersionInfo
     {
         IfUpdatable = root.GetBoolean(nameof(VersionInfo.IfUpdatable)),
         IfEncryption = root.GetBoolean(nameof(VersionInfo.IfEncryption)),
@@ -44,15 +51,18 @@ internal static class BundleListFormat
         ResourceVersion = Text(root, nameof(VersionInfo.ResourceVersion)),
         GroupCounts = root.GetInt32(nameof(VersionInfo.GroupCounts)),
         AssetCounts = root.GetInt32(nameof(VersionInfo.AssetCounts)),
-        BundleGroups = ReadMap(root, nameof(VersionInfo.BundleGroups), value => ToGroup(Class(value, GroupClass))),
-        AssetInfos = ReadMap(root, nameof(VersionInfo.AssetInfos), value => ToAsset(Class(value, AssetClass))),
-        BundleDependencys = ReadMap(root, nameof(VersionInfo.BundleDependencys), Texts),
+        BundleGroups = ReadMap(root, nameof(VersionInfo.BundleGroups), GroupClass, elements,
+            value => ToGroup(Class(value, GroupClass), elements)),
+        AssetInfos = ReadMap(root, nameof(VersionInfo.AssetInfos), AssetClass, elements,
+            value => ToAsset(Class(value, AssetClass), elements)),
+        BundleDependencys = ReadMap(root, nameof(VersionInfo.BundleDependencys), TextsClass, elements, value => Texts(value, elements)),
     });
 
     /// <inheritdoc cref="ReadVersionInfo"/>
-    public static LocalResourceInfo? ReadLocalResourceInfo(Stream stream) => Read(stream, LocalClass, root => new LocalResourceInfo
+    public static LocalResourceInfo? ReadLocalResourceInfo(Stream stream) => Read(stream, LocalClass, (root, elements) => new LocalResourceInfo
     {
-        LocalResources = ReadMap(root, nameof(LocalResourceInfo.LocalResources), value => ToLocal(Class(value, LocalBundleClass))) ?? [],
+        LocalResources = ReadMap(root, nameof(LocalResourceInfo.LocalResources), LocalBundleClass, elements,
+            value => ToLocal(Class(value, LocalBundleClass))) ?? [],
     });
 
     // A member that the compiler keeps for a property goes by that hidden field's name.
@@ -73,14 +83,15 @@ internal static class BundleListFormat
         ? null
         : NrbfWriter.Map(NrbfWriter.OwnType(valueClass), map.Select(entry => (entry.Key, (object?)write(entry.Value))));
 
-    private static ResourceManager.BundleGroup ToGroup(ClassRecord record)
+    private static ResourceManager.BundleGroup ToGroup(ClassRecord record, Elements elements)
     {
         var group = new ResourceManager.BundleGroup(Text(record, Property(nameof(ResourceManager.BundleGroup.GroupName))))
         {
             TotalLength = record.GetInt64(Property(nameof(ResourceManager.BundleGroup.TotalLength))),
             TotalZipLength = record.GetInt64(Property(nameof(ResourceManager.BundleGroup.TotalZipLength))),
         };
-        group.RemoteBundleInfos = ReadMap(record, nameof(ResourceManager.BundleGroup.RemoteBundleInfos), value => ToBundle(Class(value, BundleClass))) ?? [];
+        group.RemoteBundleInfos = ReadMap(record, nameof(ResourceManager.BundleGroup.RemoteBundleInfos), BundleClass, elements,
+            value => ToBundle(Class(value, BundleClass))) ?? [];
         return group;
     }
 
@@ -94,11 +105,12 @@ internal static class BundleListFormat
         BundleName = Text(record, nameof(LocalBundleInfo.BundleName)),
     };
 
-    private static ResourceManager.AssetInfo ToAsset(ClassRecord record) => new(Text(record, Property(nameof(ResourceManager.AssetInfo.AssetName))),
+    private static ResourceManager.AssetInfo ToAsset(ClassRecord record, Elements elements) => new(
+        Text(record, Property(nameof(ResourceManager.AssetInfo.AssetName))),
         Text(record, Property(nameof(ResourceManager.AssetInfo.BundleName))),
-        Texts(record.GetSerializationRecord(Property(nameof(ResourceManager.AssetInfo.DependencyAssets)))));
+        Texts(record.GetSerializationRecord(Property(nameof(ResourceManager.AssetInfo.DependencyAssets))), elements));
 
-    private static T? Read<T>(Stream stream, string expected, Func<ClassRecord, T> build) where T : class
+    private static T? Read<T>(Stream stream, string expected, Func<ClassRecord, Elements, T> build) where T : class
     {
         var bytes = new MemoryStream();
         byte[] buffer = new byte[81920];
@@ -113,7 +125,7 @@ internal static class BundleListFormat
         try
         {
             var root = NrbfDecoder.DecodeClassRecord(bytes, new PayloadOptions { TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 40 } });
-            return root.TypeName.FullName == expected ? build(root) : null;
+            return root.TypeName.FullName == expected ? build(root, new Elements()) : null;
         }
         catch (Exception error) when (error is SerializationException or NotSupportedException or KeyNotFoundException
                                           or InvalidOperationException or InvalidCastException or ArgumentException or FormatException
@@ -124,27 +136,36 @@ internal static class BundleListFormat
     }
 
     /// <summary>Null for a map that the file leaves empty.</summary>
-    private static Dictionary<string, T>? ReadMap<T>(ClassRecord owner, string member, Func<SerializationRecord, T> read)
+    private static Dictionary<string, T>? ReadMap<T>(
+        ClassRecord owner, string member, string valueClass, Elements elements, Func<SerializationRecord, T> read)
     {
         if (owner.GetSerializationRecord(member) is not { } found)
             return null;
 
         var map = Class(found, null);
-        if (!map.TypeName.IsConstructedGenericType || map.TypeName.GetGenericTypeDefinition().FullName != MapType)
-            throw new InvalidDataException($"{member} is no map.");
+        if (!IsMapOf(map, MapType, valueClass))
+            throw new InvalidDataException($"{member} is no map of {valueClass}.");
 
         Dictionary<string, T> entries = [];
         if (!map.HasMember("KeyValuePairs"))
             return entries;
 
-        foreach (var pair in ((SZArrayRecord<SerializationRecord>)map.GetArrayRecord("KeyValuePairs")!).GetArray(allowNulls: false))
+        var pairs = elements.Take((SZArrayRecord<SerializationRecord>)map.GetArrayRecord("KeyValuePairs")!);
+        foreach (var pair in pairs.GetArray(allowNulls: false))
         {
             var entry = Class(pair, null);
+            if (!IsMapOf(entry, PairType, valueClass))
+                throw new InvalidDataException($"{member} has an entry of {entry.TypeName.FullName}.");
             string key = entry.GetString("key") ?? throw new InvalidDataException($"{member} has an entry without a key.");
             entries[key] = read(entry.GetSerializationRecord("value") ?? throw new InvalidDataException($"{member}[{key}] is empty."));
         }
         return entries;
     }
+
+    /// <summary>Whether a record is the generic <paramref name="type"/> from text to <paramref name="valueClass"/>.</summary>
+    private static bool IsMapOf(ClassRecord record, string type, string valueClass) =>
+        record.TypeName is { IsConstructedGenericType: true } name && name.GetGenericTypeDefinition().FullName == type
+        && name.GetGenericArguments() is [{ FullName: TextClass }, var value] && value.FullName == valueClass;
 
     private static ClassRecord Class(SerializationRecord? record, string? expected) =>
         record is ClassRecord found && (expected is null || found.TypeName.FullName == expected)
@@ -153,10 +174,20 @@ internal static class BundleListFormat
 
     private static string Text(ClassRecord record, string member) => record.GetString(member) ?? "";
 
-    private static string[] Texts(SerializationRecord? record) => record switch
+    private static string[] Texts(SerializationRecord? record, Elements elements) => record switch
     {
         null => [],
-        SZArrayRecord<string> texts => [.. texts.GetArray().Select(text => text ?? "")],
+        SZArrayRecord<string> texts => [.. elements.Take(texts).GetArray().Select(text => text ?? "")],
         _ => throw new InvalidDataException($"Expected texts, found {record.RecordType}."),
     };
+
+    /// <summary>What is left of a read's <see cref="MostElements"/>, taken before an array is unpacked.</summary>
+    private sealed class Elements
+    {
+        private int _left = MostElements;
+
+        public SZArrayRecord<T> Take<T>(SZArrayRecord<T> array) => (_left -= Math.Min(array.Length, _left + 1)) >= 0
+            ? array
+            : throw new InvalidDataException($"A bundle list holds at most {MostElements} entries.");
+    }
 }

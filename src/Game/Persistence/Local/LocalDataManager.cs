@@ -41,7 +41,7 @@ public sealed class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>
             using var file = File.Create(FilePath);
             JsonSerializer.Serialize(file, Data);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or NotSupportedException or JsonException)
         {
             GLog.LogError("### SaveHistory fail!");
         }

@@ -84,16 +84,26 @@ public partial class ResourceManager
 
     /// <summary>
     /// Whether a bundle's file lies inside the bundle folder of the data folder (or, for <paramref name="shipped"/>, of the packed
-    /// content). Names come from a downloaded list, and every file that the machinery writes or deletes is named after one.
+    /// content). Names come from a downloaded list, and every file that the machinery writes or deletes is named after one; a link
+    /// below the folder, to a file or a folder, could lead anywhere and is refused as well.
     /// </summary>
     public static bool IsInBundleFolder(string file, bool shipped = false)
     {
         try
         {
             string root = Path.GetFullPath(Path.Combine(shipped ? packagedDataPath : writableDataPath, RootDir)) + Path.DirectorySeparatorChar;
-            return Path.GetFullPath(file).StartsWith(root, StringComparison.Ordinal);
+            string full = Path.GetFullPath(file);
+            if (!full.StartsWith(root, StringComparison.Ordinal))
+                return false;
+
+            for (string? part = full; part != null && part.Length >= root.Length; part = Path.GetDirectoryName(part))
+            {
+                if (new FileInfo(part).LinkTarget != null)
+                    return false;
+            }
+            return true;
         }
-        catch (ArgumentException)
+        catch (Exception error) when (error is ArgumentException or IOException or UnauthorizedAccessException)
         {
             return false;
         }
