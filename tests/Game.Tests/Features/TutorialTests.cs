@@ -28,6 +28,27 @@ public class TutorialTests : GameTest
         Assert.Equal([GuideFirstBattleStep.eAddBallWindow, GuideFirstBattleStep.eAddSkillWindow, GuideFirstBattleStep.eSpeedUpWindow], lessons);
     }
 
+    [Fact]
+    public void TheTapPromptStepsAboveALessonWhoseRingIsAtTheFootOfTheScreen()
+    {
+        Game.StartGuidedBattle();
+        var bot = new Bot(Game);
+        bot.UntilOwnMove();
+        bot.Shoot(Vector3.UnitZ);
+        Game.UntilWindow(WindowID.GuideFirstBattleInfoPanel);
+        var panel = Scene.Find<GuideFirstBattleInfoPanelCtrl>()!;
+        Game.Until(() => panel.ContinueBtn.Owner.ActiveSelf);
+        var prompt = panel.ContinueBtn.Owner.Children[0].Rect;
+        Assert.Equal(new Vector2(0, -604), prompt.Position);
+
+        panel.ContinueBtn.onClick!();
+        Game.Until(() => panel.CloseBtn.Owner.ActiveSelf);
+
+        prompt = panel.CloseBtn.Owner.Children[0].Rect;
+        var ring = panel.BallCountCtrl;
+        Assert.True(prompt.Position.Y - prompt.Height / 2 > ring.CaptionTop.Y, $"the prompt at {prompt.Position} is under the caption");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

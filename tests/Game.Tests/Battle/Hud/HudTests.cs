@@ -32,6 +32,23 @@ public sealed class HudTests : HeroBattleTest
         Assert.Equal(("5", Vector2.Zero), (shown.Text_Value.Text, shown.Owner.Rect.Position));
     }
 
+    [Fact]
+    public void The_word_for_a_boss_slides_in_without_the_line_captions()
+    {
+        for (int line = 2; line <= 9; line++)
+        {
+            Hud.UpdateLevelItem(line);
+            Game.Run(1);
+        }
+
+        Hud.UpdateLevelItem(10);
+        Game.Run(0.1f);
+
+        var bar = Hud.UILevel;
+        Assert.True(bar.LevelText2.IsBoss);
+        Assert.Equal(0, bar.LevelTitle.Color.A);
+    }
+
     [Theory]
     [InlineData(new[] { 24 }, 0)]
     [InlineData(new[] { 24, 26 }, 1)]

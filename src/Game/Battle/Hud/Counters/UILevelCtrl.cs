@@ -60,7 +60,7 @@ public sealed class UILevelCtrl : HudWidget
 
         total.Text = HasEnd ? $"/ {maxLayer}" : "";
         progress.Init(Share(startLayer + 1));
-        ShowCaptions();
+        ShowCaptions(LevelText1.IsBoss);
     }
 
     public void UpdateItem(int currentLayer)
@@ -73,6 +73,8 @@ public sealed class UILevelCtrl : HudWidget
         // Lines can come faster than the labels slide.
         mSeqPool.Complete();
         tempCurrentLayer = shown;
+        if (LevelText2.IsBoss)
+            ShowCaptions(boss: true);
         mSeqPool.Get()
             .Append(LevelText1.Owner.TweenAnchoredPosition(new(0, -LabelHeight), SlideTime))
             .Join(LevelText2.Owner.TweenAnchoredPosition(Vector2.Zero, SlideTime))
@@ -93,9 +95,9 @@ public sealed class UILevelCtrl : HudWidget
             LevelText1.SetBossLayer();
 
         (LevelText1, LevelText2) = (LevelText2, LevelText1);
-        ShowCaptions();
+        ShowCaptions(LevelText1.IsBoss);
     }
 
-    /// <summary>The word for a boss stands alone.</summary>
-    private void ShowCaptions() => LevelTitle.Color = total.Color = Color.White with { A = LevelText1.IsBoss ? 0 : 1 };
+    /// <summary>The word for a boss stands alone, also while it slides in.</summary>
+    private void ShowCaptions(bool boss) => LevelTitle.Color = total.Color = Color.White with { A = boss ? 0 : 1 };
 }

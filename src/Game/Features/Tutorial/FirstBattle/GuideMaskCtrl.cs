@@ -13,6 +13,13 @@ public sealed class GuideMaskCtrl : Component
 
     private static float outerCircleHalfLen => Application.ScreenSize.Length();
 
+    /// <summary>Whether the ring and its caption are up.</summary>
+    public bool IsShowing => Marker.ActiveSelf && Caption.ActiveSelf;
+
+    public float RingBottom => Marker.Rect.Position.Y - Marker.Rect.Height / 2;
+
+    public Vector2 CaptionTop => Caption.Rect.Position + new Vector2(0, Caption.Rect.Height / 2);
+
     public static SceneObject Build(out GuideMaskCtrl field, float radius = 64)
     {
         field = new GuideMaskCtrl { innerCircleHalfLen = radius };
