@@ -16,6 +16,10 @@ internal static unsafe class Blitter
     private const int Shift = 16, One = 1 << Shift, LongestStep = 1024, Lanes = 8;
 
     private static readonly SKPixmap Target = new(), Source = new();
+
+    /// <summary>The order in which <see cref="GatherPairs"/> delivers eight pixels; taking it twice restores theirs.</summary>
+    private static readonly Vector256<int> Paired = Vector256.Create(0, 1, 4, 5, 2, 3, 6, 7);
+
     private static SKCanvas? s_canvas;
 
     /// <summary>Names the canvas of the picture being drawn; null when that is done.</summary>
@@ -31,6 +35,17 @@ internal static unsafe class Blitter
         canvas.SetMatrix(toDevice.ToSkia());
         canvas.DrawImage(image, part, part, Paints.Smooth, paint);
         canvas.ResetMatrix();
+    }
+
+    /// <summary>Draws the whole image, copying it where that is within a pixel of what <paramref name="toDevice"/> asks.</summary>
+    public static void Place(SKCanvas canvas, SKImage image, in Matrix3x2 toDevice, SKPaint paint)
+    {
+        // A copy is several times faster than resampling, and sharper.
+        var m = toDevice;
+        if (m.M12 == 0 && m.M21 == 0 && MathF.Abs(m.M11 - 1) * image.Width < 1 && MathF.Abs(m.M22 - 1) * image.Height < 1)
+            canvas.DrawImage(image, MathF.Round(m.M31), MathF.Round(m.M32), Paints.Exact, paint);
+        else
+            Draw(canvas, image, toDevice, paint);
     }
 
     private static bool IsPlain(SKPixmap pixels) =>
@@ -89,28 +104,56 @@ internal static unsafe class Blitter
         {
             Vector256<int> x = Vector256.Min(Vector256.Max(u, default), lastU), y = Vector256.Min(Vector256.Max(v, default), lastV);
             var at = (y >> Shift) * source.Pitch + ((x >> Shift) << 2);
-            Vector256<ushort> a = Gather(upper, at), b = Gather(upper + 1, at), c = Gather(lower, at), d = Gather(lower + 1, at);
+            var (a, b) = GatherPairs(upper, at);
+            var (c, d) = GatherPairs(lower, at);
             if ((a | b | c | d) == default)
                 continue;
 
-            Vector256<ushort> across = Twice(x >> 8), down = Twice(y >> 8);
-            var even = Mix(Mix(Even(a), Even(b), across), Mix(Even(c), Even(d), across), down);
-            var odd = Mix(Mix(a >> 8, b >> 8, across), Mix(c >> 8, d >> 8, across), down);
+            // The four neighbours' shares in 256ths, which add up to exactly 256.
+            Vector256<ushort> across = Twice(Avx2.PermuteVar8x32(x, Paired) >> 8), down = Twice(Avx2.PermuteVar8x32(y, Paired) >> 8);
+            var both = (across * down) >> 8;
+            Vector256<ushort> onlyAcross = across - both, onlyDown = down - both, neither = Vector256.Create((ushort)256) - across - onlyDown;
+            var even = Scaled(Even(a) * neither + Even(b) * onlyAcross + Even(c) * onlyDown + Even(d) * both);
+            var odd = Scaled((a >> 8) * neither + (b >> 8) * onlyAcross + (c >> 8) * onlyDown + (d >> 8) * both);
             var alpha = Twice(odd.AsInt32() >> 16);
             even = Scaled(even * brush.EvenGain + alpha * brush.EvenFlash);
             odd = Scaled(odd * brush.OddGain + alpha * brush.OddFlash);
 
             var cover = Twice(odd.AsInt32() >> 16) & brush.Covers;
+            (even, odd) = (Avx2.PermuteVar8x32(even.AsInt32(), Paired).AsUInt16(), Avx2.PermuteVar8x32(odd.AsInt32(), Paired).AsUInt16());
+            cover = Avx2.PermuteVar8x32(cover.AsInt32(), Paired).AsUInt16();
             var kept = Vector256.Create((ushort)256) - cover - (cover >> 7);
-            var inRow = Vector256.LessThan(lanes, Vector256.Create((int)(end - pixel))).AsUInt32();
-            var behind = Avx2.MaskLoad(pixel, inRow).AsUInt16();
-            behind = Scaled(Even(behind) * kept) | Scaled((behind >> 8) * kept) << 8;
-            Avx2.MaskStore(pixel, inRow, Avx2.AddSaturate((even | odd << 8).AsByte(), behind.AsByte()).AsUInt32());
+            // A masked store is slow on some processors, so only a row's last few pixels take one.
+            var painted = (even | odd << 8).AsByte();
+            if (end - pixel >= Lanes)
+                Vector256.Store(Over(painted, Vector256.Load(pixel), kept), pixel);
+            else
+            {
+                var inRow = Vector256.LessThan(lanes, Vector256.Create((int)(end - pixel))).AsUInt32();
+                Avx2.MaskStore(pixel, inRow, Over(painted, Avx2.MaskLoad(pixel, inRow), kept));
+            }
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<ushort> Gather(uint* pixels, Vector256<int> offsets) => Avx2.GatherVector256(pixels, offsets, 1).AsUInt16();
+    private static Vector256<uint> Over(Vector256<byte> painted, Vector256<uint> behind, Vector256<ushort> kept)
+    {
+        var under = behind.AsUInt16();
+        under = Scaled(Even(under) * kept) | Scaled((under >> 8) * kept) << 8;
+        return Avx2.AddSaturate(painted, under.AsByte()).AsUInt32();
+    }
+
+    /// <summary>
+    /// Each pixel with its right-hand neighbour, fetched as one: half as many loads as fetching them apart. The pixels come in the
+    /// order of <see cref="Paired"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (Vector256<ushort> Left, Vector256<ushort> Right) GatherPairs(uint* row, Vector256<int> offsets)
+    {
+        var low = Avx2.GatherVector256((long*)row, offsets.GetLower(), 1).AsSingle();
+        var high = Avx2.GatherVector256((long*)row, offsets.GetUpper(), 1).AsSingle();
+        return (Avx.Shuffle(low, high, 0b10_00_10_00).AsUInt16(), Avx.Shuffle(low, high, 0b11_01_11_01).AsUInt16());
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<ushort> Even(Vector256<ushort> pixels) => pixels & Vector256.Create((ushort)0xFF);
@@ -121,9 +164,6 @@ internal static unsafe class Blitter
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<ushort> Scaled(Vector256<ushort> product) => (product + Vector256.Create((ushort)128)) >> 8;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<ushort> Mix(Vector256<ushort> a, Vector256<ushort> b, Vector256<ushort> share) => Scaled((a << 8) + (b - a) * share);
 
     private readonly struct Texture(byte* pixels, int pitch, int width, int height)
     {
