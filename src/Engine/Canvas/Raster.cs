@@ -20,6 +20,42 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
 
     public long LastUse { get; set; }
 
+    private (SKImage Image, Vector2 Corner, Vector4 Linear, Vector2 Fraction)? _turned;
+    private Vector4 _lastLinear;
+    private long _turnedUse;
+
+    /// <summary>
+    /// The picture as it is shown turned or scaled, once it has been shown so twice running, and the device pixel at which its
+    /// corner goes. It is not counted in the cache's budget: only a steady turned picture has one.
+    /// </summary>
+    public (SKImage Image, Vector2 Corner)? Turned(in Matrix3x2 toDevice)
+    {
+        var linear = new Vector4(toDevice.M11, toDevice.M12, toDevice.M21, toDevice.M22);
+        if (_turned is { } turned && turned.Linear == linear)
+        {
+            _turnedUse = DrawList.PictureCount;
+            return (turned.Image, turned.Corner + Vector2.Round(toDevice.Translation - turned.Fraction));
+        }
+
+        // A copy that is still in use stays, or two ways of showing one picture would turn it anew by turns.
+        bool steady = linear == _lastLinear && !(_turned is not null && _turnedUse >= DrawList.PictureCount - 1);
+        _lastLinear = linear;
+        var fraction = new Vector2(toDevice.M31 - MathF.Floor(toDevice.M31), toDevice.M32 - MathF.Floor(toDevice.M32));
+        if (!steady || !Blitter.TryTurn(image, toDevice with { Translation = fraction }, out var copy, out var corner))
+            return null;
+
+        _turned?.Image.Dispose();
+        _turned = (copy, corner, linear, fraction);
+        return Turned(toDevice);
+    }
+
+    public void Dispose()
+    {
+        image.Dispose();
+        _turned?.Image.Dispose();
+        _turned = null;
+    }
+
     public static Raster Paint(SKRect bounds, float scale, Action<SKCanvas> paint)
     {
         var origin = new Vector2(MathF.Ceiling(-bounds.Left * scale), MathF.Ceiling(-bounds.Top * scale));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
@@ -14,6 +15,9 @@ internal static unsafe class Blitter
 {
     /// <summary>Source coordinates are 16.16 fixed point.</summary>
     private const int Shift = 16, One = 1 << Shift, LongestStep = 1024, Lanes = 8;
+
+    /// <summary>Turned copies of more device pixels are not worth keeping.</summary>
+    private const float MostTurned = 1 << 20;
 
     private static readonly SKPixmap Target = new(), Source = new();
 
@@ -46,6 +50,36 @@ internal static unsafe class Blitter
             canvas.DrawImage(image, MathF.Round(m.M31), MathF.Round(m.M32), Paints.Exact, paint);
         else
             Draw(canvas, image, toDevice, paint);
+    }
+
+    /// <summary>
+    /// The whole image drawn untinted through <paramref name="toDevice"/> onto a transparent picture of its own, with the device
+    /// pixel at which that picture's corner goes. False where it would be drawn otherwise than here. It hands out a new paint.
+    /// </summary>
+    public static bool TryTurn(SKImage image, in Matrix3x2 toDevice, [NotNullWhen(true)] out SKImage? turned, out Vector2 corner)
+    {
+        (turned, corner) = (null, default);
+        var bounds = toDevice.ToSkia().MapRect(SKRect.Create(image.Width, image.Height));
+        if (s_canvas is not { } attached || !(bounds.Width * bounds.Height < MostTurned) || bounds.IsEmpty)
+            return false;
+
+        var area = new SKRectI((int)MathF.Floor(bounds.Left), (int)MathF.Floor(bounds.Top),
+            (int)MathF.Ceiling(bounds.Right), (int)MathF.Ceiling(bounds.Bottom));
+        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, Target.ColorType, SKAlphaType.Premul));
+        if (surface is null)
+            return false;
+        surface.Canvas.Clear(SKColors.Transparent);
+
+        // Untinted: the copy takes the paint.
+        Paints.ForImage(Color.White);
+        Attach(surface.Canvas);
+        bool drawn = s_canvas == surface.Canvas
+            && TryBlend(surface.Canvas, image, SKRect.Create(image.Width, image.Height), toDevice * Matrix3x2.CreateTranslation(-area.Left, -area.Top));
+        Attach(attached);
+        if (!drawn)
+            return false;
+        (turned, corner) = (surface.Snapshot(), new Vector2(area.Left, area.Top));
+        return true;
     }
 
     private static bool IsPlain(SKPixmap pixels) =>
