@@ -45,7 +45,7 @@ public class CanvasDrawingTests : CanvasTest
     {
         var frame = Show(UI.Image(Framed).Size(100, 60).Turned(0, 0, 30));
         using var drawn = SKBitmap.FromImage(DrawList.Snapshot());
-        for (int picture = 0; picture < 2; picture++)
+        for (int picture = 0; picture < 10; picture++)
             DrawList.Snapshot().Dispose();
         using var copied = SKBitmap.FromImage(DrawList.Snapshot());
         Assert.InRange(drawn.Bytes.Zip(copied.Bytes, (a, b) => Math.Abs(a - b)).Max(), 0, 8);
