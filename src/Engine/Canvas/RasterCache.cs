@@ -36,7 +36,7 @@ internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEqu
             _rasters.Remove(key);
             _bytes -= raster.Bytes;
             raster.Dispose();
-            NativeHeap.Freed();
+            NativeHeap.Freed(raster.Bytes);
         }
     }
 }

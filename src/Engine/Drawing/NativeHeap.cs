@@ -13,22 +13,25 @@ internal static partial class NativeHeap
     private const int MappedFrom = 256 << 10;
     private const int MallocMmapThreshold = -3;
 
-    /// <summary>Giving back costs a few milliseconds, so it waits for a while after the last time.</summary>
+    /// <summary>Less is not worth giving back.</summary>
+    private const long LeastOwed = 1 << 20;
+
+    /// <summary>Giving back costs up to a few milliseconds, so it waits for a while after the last time.</summary>
     private static readonly long Interval = Stopwatch.Frequency;
 
-    private static bool s_owed, s_unsupported = !OperatingSystem.IsLinux() || !TryMapLargeBlocks();
-    private static long s_last;
+    private static readonly bool Unsupported = !OperatingSystem.IsLinux() || !TryMapLargeBlocks();
+    private static long s_owed, s_last;
 
-    /// <summary>Notes that pictures were freed.</summary>
-    public static void Freed() => s_owed = true;
+    /// <summary>Notes that pictures of so many bytes were freed.</summary>
+    public static void Freed(long bytes) => s_owed += bytes;
 
-    /// <summary>Gives back what was freed, unless that was done only just now. Call it between pictures.</summary>
+    /// <summary>Gives back what was freed, unless that was little or done only just now. Call it between pictures.</summary>
     public static void Settle()
     {
         long now = Stopwatch.GetTimestamp();
-        if (!s_owed || s_unsupported || now - s_last < Interval)
+        if (s_owed < LeastOwed || Unsupported || now - s_last < Interval)
             return;
-        (s_owed, s_last) = (false, now);
+        (s_owed, s_last) = (0, now);
         _ = Trim(0);
     }
 
