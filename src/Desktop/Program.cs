@@ -23,6 +23,8 @@ internal static class Program
             using var window = new WindowHost(Launcher.Title, Sprites.Find("app", "WindowIcon"));
             using var launcher = new Launcher(options);
             launcher.Start();
+            if (Diagnostics.Verbose)
+                Scene.Create(nameof(StartButtonTrace)).Add<StartButtonTrace>();
             window.Run();
             return 0;
         }

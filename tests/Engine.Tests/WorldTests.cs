@@ -6,6 +6,9 @@ public class WorldTests : StageTest
 {
     private static readonly Sprite Square = Sprite.Paint("square", 84, 84, canvas => canvas.Clear(SKColors.White));
 
+    /// <summary>Blue inside a red border 6 pixels thick, its pivot on the middle of its left edge.</summary>
+    private static readonly Sprite Framed = new("framed", new Vector2(20), PaintFrame) { Slice = new Vector4(6), Pivot = new Vector2(0, 10) };
+
     private readonly Camera _camera;
 
     public WorldTests() => _camera = Scene.Create("camera").Turned(54, 0, 0).Add(new Camera { Size = 7.6f });
@@ -35,6 +38,31 @@ public class WorldTests : StageTest
         Scene.Add(SpriteRenderer.Of(Square, 5, color: Color.Rgb(0xFF0000)));
         Scene.Add(new SceneObject("", SpriteRenderer.Of(Square, -9, color: Color.Black)).With(new RenderGroup { SortingOrder = 6, Flash = 1 }));
         Assert.Equal(SKColors.White, Centre());
+    }
+
+    [Fact]
+    public void AStretchedSliceKeepsItsBorderAndPivotAsItsSizeChanges()
+    {
+        var bar = new SpriteRenderer { Sprite = Framed, Size = new Vector2(3, 1) };
+        Scene.Add(new SceneObject().With(bar));
+        float unit = Application.ScreenHeight / (2 * _camera.Size);
+        foreach (float width in (float[])[3, 2, 3])
+        {
+            bar.Size = new Vector2(width, 1);
+            using var picture = SKBitmap.FromImage(DrawList.Snapshot());
+            int right = (int)(360 + width * unit);
+            SKColor[] seen = [.. ((int[])[357, 363, 380, right - 20, right - 3, right + 3]).Select(x => picture.GetPixel(x, 640))];
+            Assert.Equal([SKColors.Black, SKColors.Red, SKColors.Blue, SKColors.Blue, SKColors.Red, SKColors.Black], seen);
+        }
+    }
+
+    private static SKImage PaintFrame()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(40, 40));
+        surface.Canvas.Clear(SKColors.Red);
+        surface.Canvas.ClipRect(new SKRect(12, 12, 28, 28));
+        surface.Canvas.Clear(SKColors.Blue);
+        return surface.Snapshot();
     }
 
     private static SKColor Centre()

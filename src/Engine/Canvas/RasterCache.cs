@@ -35,7 +35,8 @@ internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEqu
 
             _rasters.Remove(key);
             _bytes -= raster.Bytes;
-            raster.Image.Dispose();
+            raster.Dispose();
+            NativeHeap.Freed(raster.Bytes);
         }
     }
 }

@@ -36,6 +36,10 @@ public readonly record struct Surface(SKCanvas Canvas, float Alpha = 1, bool Gre
             return;
         }
 
-        Blitter.Draw(Canvas, raster.Image, m, PicturePaint(Color.White));
+        // What holds still, turned, is turned once and then copied.
+        if (raster.Turned(m) is { } turned)
+            Canvas.DrawImage(turned.Image, turned.Corner.X, turned.Corner.Y, Paints.Exact, PicturePaint(Color.White));
+        else
+            Blitter.Draw(Canvas, raster.Image, m, PicturePaint(Color.White));
     }
 }

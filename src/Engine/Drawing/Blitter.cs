@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
@@ -15,7 +16,14 @@ internal static unsafe class Blitter
     /// <summary>Source coordinates are 16.16 fixed point.</summary>
     private const int Shift = 16, One = 1 << Shift, LongestStep = 1024, Lanes = 8;
 
+    /// <summary>Turned copies of more device pixels are not worth keeping.</summary>
+    private const float MostTurned = 1 << 20;
+
     private static readonly SKPixmap Target = new(), Source = new();
+
+    /// <summary>The order in which <see cref="GatherPairs"/> delivers eight pixels; taking it twice restores theirs.</summary>
+    private static readonly Vector256<int> Paired = Vector256.Create(0, 1, 4, 5, 2, 3, 6, 7);
+
     private static SKCanvas? s_canvas;
 
     /// <summary>Names the canvas of the picture being drawn; null when that is done.</summary>
@@ -31,6 +39,47 @@ internal static unsafe class Blitter
         canvas.SetMatrix(toDevice.ToSkia());
         canvas.DrawImage(image, part, part, Paints.Smooth, paint);
         canvas.ResetMatrix();
+    }
+
+    /// <summary>Draws the whole image, copying it where that is within a pixel of what <paramref name="toDevice"/> asks.</summary>
+    public static void Place(SKCanvas canvas, SKImage image, in Matrix3x2 toDevice, SKPaint paint)
+    {
+        // A copy is several times faster than resampling, and sharper.
+        var m = toDevice;
+        if (m.M12 == 0 && m.M21 == 0 && MathF.Abs(m.M11 - 1) * image.Width < 1 && MathF.Abs(m.M22 - 1) * image.Height < 1)
+            canvas.DrawImage(image, MathF.Round(m.M31), MathF.Round(m.M32), Paints.Exact, paint);
+        else
+            Draw(canvas, image, toDevice, paint);
+    }
+
+    /// <summary>
+    /// The whole image drawn untinted through <paramref name="toDevice"/> onto a transparent picture of its own, with the device
+    /// pixel at which that picture's corner goes. False where it would be drawn otherwise than here. It hands out a new paint.
+    /// </summary>
+    public static bool TryTurn(SKImage image, in Matrix3x2 toDevice, [NotNullWhen(true)] out SKImage? turned, out Vector2 corner)
+    {
+        (turned, corner) = (null, default);
+        var bounds = toDevice.ToSkia().MapRect(SKRect.Create(image.Width, image.Height));
+        if (s_canvas is not { } attached || !(bounds.Width * bounds.Height < MostTurned) || bounds.IsEmpty)
+            return false;
+
+        var area = new SKRectI((int)MathF.Floor(bounds.Left), (int)MathF.Floor(bounds.Top),
+            (int)MathF.Ceiling(bounds.Right), (int)MathF.Ceiling(bounds.Bottom));
+        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, Target.ColorType, SKAlphaType.Premul));
+        if (surface is null)
+            return false;
+        surface.Canvas.Clear(SKColors.Transparent);
+
+        // Untinted: the copy takes the paint.
+        Paints.ForImage(Color.White);
+        Attach(surface.Canvas);
+        bool drawn = s_canvas == surface.Canvas
+            && TryBlend(surface.Canvas, image, SKRect.Create(image.Width, image.Height), toDevice * Matrix3x2.CreateTranslation(-area.Left, -area.Top));
+        Attach(attached);
+        if (!drawn)
+            return false;
+        (turned, corner) = (surface.Snapshot(), new Vector2(area.Left, area.Top));
+        return true;
     }
 
     private static bool IsPlain(SKPixmap pixels) =>
@@ -89,28 +138,56 @@ internal static unsafe class Blitter
         {
             Vector256<int> x = Vector256.Min(Vector256.Max(u, default), lastU), y = Vector256.Min(Vector256.Max(v, default), lastV);
             var at = (y >> Shift) * source.Pitch + ((x >> Shift) << 2);
-            Vector256<ushort> a = Gather(upper, at), b = Gather(upper + 1, at), c = Gather(lower, at), d = Gather(lower + 1, at);
+            var (a, b) = GatherPairs(upper, at);
+            var (c, d) = GatherPairs(lower, at);
             if ((a | b | c | d) == default)
                 continue;
 
-            Vector256<ushort> across = Twice(x >> 8), down = Twice(y >> 8);
-            var even = Mix(Mix(Even(a), Even(b), across), Mix(Even(c), Even(d), across), down);
-            var odd = Mix(Mix(a >> 8, b >> 8, across), Mix(c >> 8, d >> 8, across), down);
+            // The four neighbours' shares in 256ths, which add up to exactly 256.
+            Vector256<ushort> across = Twice(Avx2.PermuteVar8x32(x, Paired) >> 8), down = Twice(Avx2.PermuteVar8x32(y, Paired) >> 8);
+            var both = (across * down) >> 8;
+            Vector256<ushort> onlyAcross = across - both, onlyDown = down - both, neither = Vector256.Create((ushort)256) - across - onlyDown;
+            var even = Scaled(Even(a) * neither + Even(b) * onlyAcross + Even(c) * onlyDown + Even(d) * both);
+            var odd = Scaled((a >> 8) * neither + (b >> 8) * onlyAcross + (c >> 8) * onlyDown + (d >> 8) * both);
             var alpha = Twice(odd.AsInt32() >> 16);
             even = Scaled(even * brush.EvenGain + alpha * brush.EvenFlash);
             odd = Scaled(odd * brush.OddGain + alpha * brush.OddFlash);
 
             var cover = Twice(odd.AsInt32() >> 16) & brush.Covers;
+            (even, odd) = (Avx2.PermuteVar8x32(even.AsInt32(), Paired).AsUInt16(), Avx2.PermuteVar8x32(odd.AsInt32(), Paired).AsUInt16());
+            cover = Avx2.PermuteVar8x32(cover.AsInt32(), Paired).AsUInt16();
             var kept = Vector256.Create((ushort)256) - cover - (cover >> 7);
-            var inRow = Vector256.LessThan(lanes, Vector256.Create((int)(end - pixel))).AsUInt32();
-            var behind = Avx2.MaskLoad(pixel, inRow).AsUInt16();
-            behind = Scaled(Even(behind) * kept) | Scaled((behind >> 8) * kept) << 8;
-            Avx2.MaskStore(pixel, inRow, Avx2.AddSaturate((even | odd << 8).AsByte(), behind.AsByte()).AsUInt32());
+            // A masked store is slow on some processors, so only a row's last few pixels take one.
+            var painted = (even | odd << 8).AsByte();
+            if (end - pixel >= Lanes)
+                Vector256.Store(Over(painted, Vector256.Load(pixel), kept), pixel);
+            else
+            {
+                var inRow = Vector256.LessThan(lanes, Vector256.Create((int)(end - pixel))).AsUInt32();
+                Avx2.MaskStore(pixel, inRow, Over(painted, Avx2.MaskLoad(pixel, inRow), kept));
+            }
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<ushort> Gather(uint* pixels, Vector256<int> offsets) => Avx2.GatherVector256(pixels, offsets, 1).AsUInt16();
+    private static Vector256<uint> Over(Vector256<byte> painted, Vector256<uint> behind, Vector256<ushort> kept)
+    {
+        var under = behind.AsUInt16();
+        under = Scaled(Even(under) * kept) | Scaled((under >> 8) * kept) << 8;
+        return Avx2.AddSaturate(painted, under.AsByte()).AsUInt32();
+    }
+
+    /// <summary>
+    /// Each pixel with its right-hand neighbour, fetched as one: half as many loads as fetching them apart. The pixels come in the
+    /// order of <see cref="Paired"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (Vector256<ushort> Left, Vector256<ushort> Right) GatherPairs(uint* row, Vector256<int> offsets)
+    {
+        var low = Avx2.GatherVector256((long*)row, offsets.GetLower(), 1).AsSingle();
+        var high = Avx2.GatherVector256((long*)row, offsets.GetUpper(), 1).AsSingle();
+        return (Avx.Shuffle(low, high, 0b10_00_10_00).AsUInt16(), Avx.Shuffle(low, high, 0b11_01_11_01).AsUInt16());
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<ushort> Even(Vector256<ushort> pixels) => pixels & Vector256.Create((ushort)0xFF);
@@ -121,9 +198,6 @@ internal static unsafe class Blitter
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<ushort> Scaled(Vector256<ushort> product) => (product + Vector256.Create((ushort)128)) >> 8;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<ushort> Mix(Vector256<ushort> a, Vector256<ushort> b, Vector256<ushort> share) => Scaled((a << 8) + (b - a) * share);
 
     private readonly struct Texture(byte* pixels, int pitch, int width, int height)
     {

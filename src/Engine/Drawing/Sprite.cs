@@ -55,11 +55,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         var image = ScaledNear(scale);
         var m = Matrix3x2.CreateScale(size.X / image.Width, size.Y / image.Height) * Matrix3x2.CreateTranslation(-Pivot) * toDevice;
 
-        // Within a pixel of a plain copy, a copy is several times faster than resampling, and sharper.
-        if (m.M12 == 0 && m.M21 == 0 && MathF.Abs(m.M11 - 1) * image.Width < 1 && MathF.Abs(m.M22 - 1) * image.Height < 1)
-            canvas.DrawImage(image, MathF.Round(m.M31), MathF.Round(m.M32), Paints.Exact, paint);
-        else
-            Blitter.Draw(canvas, image, m, paint);
+        Blitter.Place(canvas, image, m, paint);
     }
 
     // The source is not kept: it is four times the size of the copy that is usually the only one needed.

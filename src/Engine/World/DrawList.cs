@@ -35,6 +35,7 @@ public static class DrawList
             Render(canvas, viewport, camera, afterEach);
         Blitter.Attach(null);
         canvas.RestoreToCount(saved);
+        NativeHeap.Settle();
     }
 
     /// <summary>The screen as a picture, at <paramref name="scale"/> times its logical size.</summary>

@@ -8,6 +8,11 @@ public sealed class SpriteRenderer : Renderer, ITinted
     /// <summary>How many pixels of art make one world unit, unless a renderer says otherwise.</summary>
     public const float DefaultPixelsPerUnit = 84;
 
+    /// <summary>Stretched sliced sprites of more device pixels are not worth keeping.</summary>
+    private const float SlicedLimit = 4e6f;
+
+    private static readonly RasterCache<(Sprite, int, int)> Sliced = new(megabytes: 8);
+
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
     public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
@@ -39,15 +44,28 @@ public sealed class SpriteRenderer : Renderer, ITinted
             DrawSliced(canvas, Sprite, size * PixelsPerUnit, toDevice, paint);
     }
 
+    // Painted once per size in device pixels, then copied: a nine-patch drawn through a matrix takes Skia's slowest path.
     private static void DrawSliced(SKCanvas canvas, Sprite sprite, Vector2 size, in Matrix3x2 toDevice, SKPaint paint)
     {
-        var image = sprite.ScaledNear(DrawList.PixelScale);
+        float scale = MathF.Max(new Vector2(toDevice.M11, toDevice.M12).Length(), new Vector2(toDevice.M21, toDevice.M22).Length());
+        var pixels = Vector2.Max(Vector2.Round(size * scale), Vector2.One);
+        if (!(scale > 1e-3f) || !(pixels.X * pixels.Y < SlicedLimit))
+            return;
+        var key = (sprite, (int)pixels.X, (int)pixels.Y);
+        var raster = Sliced.Find(key) ?? Sliced.Add(key, new Raster(PaintSliced(sprite, size, pixels), default, 1));
+        var m = Matrix3x2.CreateScale(size / pixels) * Matrix3x2.CreateTranslation(-sprite.Pivot / sprite.Size * size) * toDevice;
+        Blitter.Place(canvas, raster.Image, m, paint);
+    }
+
+    private static SKImage PaintSliced(Sprite sprite, Vector2 size, Vector2 pixels)
+    {
+        var image = sprite.ScaledNear(pixels.Y / size.Y);
         float density = image.Height / sprite.Size.Y;
         var border = sprite.Slice * density;
         var centre = new SKRectI((int)border.X, (int)border.Y, image.Width - (int)border.Z, image.Height - (int)border.W);
-        var corner = -sprite.Pivot / sprite.Size * size * density;
-        canvas.SetMatrix((Matrix3x2.CreateScale(1 / density) * toDevice).ToSkia());
-        canvas.DrawImageNinePatch(image, centre, SKRect.Create(corner.X, corner.Y, size.X * density, size.Y * density), SKFilterMode.Linear, paint);
-        canvas.ResetMatrix();
+        using var surface = SKSurface.Create(new SKImageInfo((int)pixels.X, (int)pixels.Y));
+        surface.Canvas.Scale(pixels.X / (size.X * density), pixels.Y / (size.Y * density));
+        surface.Canvas.DrawImageNinePatch(image, centre, SKRect.Create(size.X * density, size.Y * density), SKFilterMode.Linear);
+        return surface.Snapshot();
     }
 }

@@ -41,6 +41,22 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void A_turned_picture_that_holds_still_is_copied_as_it_was_drawn_and_follows_its_object()
+    {
+        var frame = Show(UI.Image(Framed).Size(100, 60).Turned(0, 0, 30));
+        using var drawn = SKBitmap.FromImage(DrawList.Snapshot());
+        for (int picture = 0; picture < 10; picture++)
+            DrawList.Snapshot().Dispose();
+        using var copied = SKBitmap.FromImage(DrawList.Snapshot());
+        Assert.InRange(drawn.Bytes.Zip(copied.Bytes, (a, b) => Math.Abs(a - b)).Max(), 0, 8);
+
+        frame.Rect.Position += new Vector2(40.3f, -20);
+        Tick();
+        using var moved = SKBitmap.FromImage(DrawList.Snapshot());
+        Assert.Equal((SKColors.Blue, SKColors.Black), (moved.GetPixel(400, 660), moved.GetPixel(360, 640 - 45)));
+    }
+
+    [Fact]
     public void A_nested_canvas_sorts_alone_escapes_masks_and_still_fades_with_its_group()
     {
         Show(UI.Panel(UI.Box(Red).Size(300).With(out Canvas nested), UI.Box(Blue).Size(300))

@@ -63,6 +63,25 @@ public sealed class HudTests : HeroBattleTest
         Assert.Equal($"{counts[^1]}", Hud.ComboNumCtrl.TextHitLarge.PlainText);
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(2777)]
+    [InlineData(99999)]
+    public void The_combo_fits_its_box_and_stays_on_screen_while_it_pops(int hits)
+    {
+        var number = Hud.ComboNumCtrl.TextHitLarge;
+        Hud.SetComboNum(hits);
+        for (int frame = 0; frame < 8; frame++)
+        {
+            Game.Step();
+            var rect = number.Owner.Rect;
+            float[] across = [.. ((Vector2[])[new(0, 0), new(1, 0), new(0, 1), new(1, 1)]).Select(corner => rect.ScreenPointAt(corner).X)];
+            Assert.InRange(across.Min(), 0, Application.ScreenWidth);
+            Assert.InRange(across.Max(), 0, Application.ScreenWidth);
+        }
+        Assert.False(number.Overflows);
+    }
+
     [Fact]
     public void Experience_fills_the_bar_once_for_each_level()
     {

@@ -34,6 +34,9 @@ public sealed class GameBattleStrategy : GameLogicStrategy
 
     public override void EnterAfter()
     {
+        // What the last battle and the lobby left is dead by now. Collected while the board loads, it cannot bring on a full
+        // collection in the middle of the play.
+        GC.Collect();
         var start = GameUtils.Battle.StartData;
         var saved = start.IfResume ? ZupGame.BattleData.chapter : null;
 

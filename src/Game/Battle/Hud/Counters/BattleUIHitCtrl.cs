@@ -4,6 +4,10 @@ namespace Corvane.Battle.Hud;
 public sealed class BattleUIHitCtrl : HudWidget
 {
     private const string Pop = "Pop";
+    private const float PopPeak = 1.6f, Tilt = -8, NumberLift = 10;
+
+    /// <summary>The number shrinks to fit this box, however many digits it has.</summary>
+    private static readonly Vector2 NumberBox = new(120, 70);
 
     public SceneObject child = null!;
     public ZupText TextHitLarge = null!;
@@ -14,6 +18,16 @@ public sealed class BattleUIHitCtrl : HudWidget
 
     public ComboFeelManager comboFeelMgr { get; } = new();
 
+    /// <summary>How far the popped number reaches across from the widget's centre; the widget must stand that far inside the screen.</summary>
+    public static float Reach
+    {
+        get
+        {
+            var (cos, sin) = (MathF.Cos(Tilt * Maths.DegToRad), MathF.Abs(MathF.Sin(Tilt * Maths.DegToRad)));
+            return PopPeak * (NumberBox.X / 2 * cos + NumberBox.Y / 2 * sin) + NumberLift * sin;
+        }
+    }
+
     public static SceneObject Compose(out BattleUIHitCtrl field)
     {
         var combo = field = new BattleUIHitCtrl();
@@ -22,11 +36,12 @@ public sealed class BattleUIHitCtrl : HudWidget
             Kit.Glow(Ramp.Orange.Base(), 230), Kit.Rays(Ramp.Orange.Light(), 240), Kit.Rays(Ramp.Gold.Light(), 280),
             Kit.Rays(Ramp.Pink.Base(), 300), Kit.Rays(Ramp.Pink.Light(), 300), Kit.Rays(Ramp.Blue.Light(), 320),
         ];
-        var pop = new Clip(Pop, 0.11f).Track("", Channel.Scale, (0, 1), (0.01f, 2), (0.11f, 1));
+        var pop = new Clip(Pop, 0.11f).Track("", Channel.Scale, (0, 1), (0.01f, PopPeak), (0.11f, 1));
         var burst = UI.Image(Art("combo")).Holding(
             Kit.Text(Theme.Small, "ComboTitle").At(0, -30),
-            Kit.Text(out combo.TextHitLarge, Theme.Hero with { Size = 50 }).Size(140, 70).At(0, 10).With(out combo.popper, new(pop)));
-        return UI.Stack(UI.Stack([.. combo.ComboEffects, burst]).Ref(out combo.child)).Size(0).With(combo).Untouchable();
+            Kit.Text(out combo.TextHitLarge, Theme.Hero with { Size = 50, MinSize = 20 }).Size(NumberBox.X, NumberBox.Y).At(0, NumberLift)
+                .With(out combo.popper, new(pop)));
+        return UI.Stack(UI.Stack([.. combo.ComboEffects, burst]).Ref(out combo.child)).Size(0).Turned(0, 0, Tilt).With(combo).Untouchable();
     }
 
     public void Init()

@@ -68,7 +68,7 @@ public sealed partial class BattleUIPanelCtrl
                 BattleUIStarTipsCtrl.Compose(out StarTipsCtrl),
                 BattleUIBuffCtrl.Compose(out mBuffIconCount)).Align(Edge.Left).Anchor(Edge.TopLeft, 28, -116),
             UIBattleMonsetrCountCtrl.Compose(out UIMonsterCount).Anchor(Edge.Top, 0, -132),
-            BattleUIHitCtrl.Compose(out ComboNumCtrl).Pinned(Edge.TopRight, -92, -190).Turned(0, 0, -8)).Ref(out TopRoot);
+            BattleUIHitCtrl.Compose(out ComboNumCtrl).Pinned(Edge.TopRight, -MathF.Ceiling(BattleUIHitCtrl.Reach), -190)).Ref(out TopRoot);
 
     private SceneObject GoldCounter()
     {
