@@ -51,7 +51,7 @@ public class CanvasDrawingTests : CanvasTest
         Assert.InRange(drawn.Bytes.Zip(copied.Bytes, (a, b) => Math.Abs(a - b)).Max(), 0, 8);
 
         frame.Rect.Position += new Vector2(40.3f, -20);
-        Tick();
+        Run();
         using var moved = SKBitmap.FromImage(DrawList.Snapshot());
         Assert.Equal((SKColors.Blue, SKColors.Black), (moved.GetPixel(400, 660), moved.GetPixel(360, 640 - 45)));
     }
