@@ -17,61 +17,70 @@ public static class ChapterBoards
     /// <summary>The save leaves these out, so every start builds them again; the others are the board's first monsters, and are saved.</summary>
     private static readonly int[] Rebuilt = [Rock, Spin];
 
-    [Template("Game/Tiles/Tile1002")]
-    private static LevelArenaData Tile1002() => Board(
-        [____, ____, ____, ____, ____, ____],
-        [____, Rock, ____, ____, Rock, ____],
-        [____, ____, ____, ____, ____, ____]);
+    /// <summary>The three rows of each chapter's board, top row first.</summary>
+    private static readonly Dictionary<int, int[][]> Rows = new()
+    {
+        [1002] =
+        [
+            [____, ____, ____, ____, ____, ____],
+            [____, Rock, ____, ____, Rock, ____],
+            [____, ____, ____, ____, ____, ____],
+        ],
+        [1003] =
+        [
+            [Ramp, ____, ____, ____, ____, Ramp],
+            [____, ____, Spin, ____, ____, ____],
+            [____, ____, ____, ____, ____, ____],
+        ],
+        [1004] =
+        [
+            [____, ____, ____, BluO, ____, ____],
+            [____, Sink, ____, ____, ____, ____],
+            [____, ____, ____, ____, BluI, ____],
+        ],
+        [1005] =
+        [
+            [____, Ice_, ____, ____, Ice_, ____],
+            [____, ____, ____, ____, ____, ____],
+            [____, ____, Rock, ____, ____, ____],
+        ],
+        [1006] =
+        [
+            [____, ____, Gem_, ____, ____, RedO],
+            [Gem_, ____, ____, ____, Gem_, ____],
+            [____, RedI, ____, ____, ____, ____],
+        ],
+        [1007] =
+        [
+            [____, ____, ____, ____, ____, ____],
+            [____, Fire, ____, ____, Fire, ____],
+            [____, ____, ____, Ramp, ____, ____],
+        ],
+        [1008] =
+        [
+            [____, ____, Post, ____, ____, ____],
+            [____, ____, ____, ____, ____, Post],
+            [Rock, ____, ____, ____, ____, ____],
+        ],
+        [1009] =
+        [
+            [YelO, ____, ____, ____, ____, ____],
+            [____, ____, Spin, ____, Gem_, ____],
+            [____, ____, ____, ____, YelI, ____],
+        ],
+        [1010] =
+        [
+            [____, ____, ____, ____, BluO, ____],
+            [____, Sink, ____, Post, ____, ____],
+            [Ramp, ____, BluI, ____, ____, Ramp],
+        ],
+    };
 
-    [Template("Game/Tiles/Tile1003")]
-    private static LevelArenaData Tile1003() => Board(
-        [Ramp, ____, ____, ____, ____, Ramp],
-        [____, ____, Spin, ____, ____, ____],
-        [____, ____, ____, ____, ____, ____]);
+    /// <summary>A chapter's board, or none for an id without one (a plain tile map of that id wins over this).</summary>
+    [Template("Game/Tiles/Tile{0}")]
+    private static LevelArenaData? Tile(int chapter) => Rows.TryGetValue(chapter, out var rows) ? Board(rows) : null;
 
-    [Template("Game/Tiles/Tile1004")]
-    private static LevelArenaData Tile1004() => Board(
-        [____, ____, ____, BluO, ____, ____],
-        [____, Sink, ____, ____, ____, ____],
-        [____, ____, ____, ____, BluI, ____]);
-
-    [Template("Game/Tiles/Tile1005")]
-    private static LevelArenaData Tile1005() => Board(
-        [____, Ice_, ____, ____, Ice_, ____],
-        [____, ____, ____, ____, ____, ____],
-        [____, ____, Rock, ____, ____, ____]);
-
-    [Template("Game/Tiles/Tile1006")]
-    private static LevelArenaData Tile1006() => Board(
-        [____, ____, Gem_, ____, ____, RedO],
-        [Gem_, ____, ____, ____, Gem_, ____],
-        [____, RedI, ____, ____, ____, ____]);
-
-    [Template("Game/Tiles/Tile1007")]
-    private static LevelArenaData Tile1007() => Board(
-        [____, ____, ____, ____, ____, ____],
-        [____, Fire, ____, ____, Fire, ____],
-        [____, ____, ____, Ramp, ____, ____]);
-
-    [Template("Game/Tiles/Tile1008")]
-    private static LevelArenaData Tile1008() => Board(
-        [____, ____, Post, ____, ____, ____],
-        [____, ____, ____, ____, ____, Post],
-        [Rock, ____, ____, ____, ____, ____]);
-
-    [Template("Game/Tiles/Tile1009")]
-    private static LevelArenaData Tile1009() => Board(
-        [YelO, ____, ____, ____, ____, ____],
-        [____, ____, Spin, ____, Gem_, ____],
-        [____, ____, ____, ____, YelI, ____]);
-
-    [Template("Game/Tiles/Tile1010")]
-    private static LevelArenaData Tile1010() => Board(
-        [____, ____, ____, ____, BluO, ____],
-        [____, Sink, ____, Post, ____, ____],
-        [Ramp, ____, BluI, ____, ____, Ramp]);
-
-    private static LevelArenaData Board(params int[][] rows)
+    private static LevelArenaData Board(int[][] rows)
     {
         var map = new LevelArenaData { ObstacleIds = Rebuilt, PortalIds = [] };
         int[][] all = [[Born, Born, Born, Born, Born, Born], new int[Stage.Columns], new int[Stage.Columns], .. rows];
