@@ -122,7 +122,7 @@ public static partial class LoginAnswer
     {
         // TODO(arena): the share flag = login.IsShare
         // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(login.Items)
-        // TODO(pets): the bounty record = login.PetRewardDto
+        PetBountyUIController.Instance.Data = login.PetRewardDto;
         // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(login.Items)
         KnapsackManager.Instance.SetItemsData(login.Items);
         KnapsackManager.Instance.SetUserKeysData(login.UserCurrency);
