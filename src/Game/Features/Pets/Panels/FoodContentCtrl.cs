@@ -1,0 +1,44 @@
+namespace Corvane.Features.Pets;
+
+/// <summary>The foods and souls that the player holds, each a square that explains itself when tapped.</summary>
+public sealed class FoodContentCtrl : Component
+{
+    public int BottomHeight = 200;
+    public SceneObject CopyItem = null!;
+    public SceneObject GridRoot = null!;
+    public int Columns = 6;
+    public float CellHeight = 84, Spacing = 8;
+
+    private readonly List<RewardItemCtrl> _cells = [];
+    private List<DropItemData> _dropItemDatas = [];
+
+    public void Init() => CopyItem.SetActive(false);
+
+    public void RefreshFoodContent()
+    {
+        DeInit();
+        _dropItemDatas = PetManager.Instance.GetPetCostMaterials();
+        int used = 0;
+        foreach (var item in _dropItemDatas.Where(item => item.DropCount >= 1))
+        {
+            var cell = used < _cells.Count ? _cells[used] : Add();
+            used++;
+            cell.Owner.SetActive(true);
+            cell.SetData(item);
+            cell.OnClickAction = (widget, _) => CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.DropType);
+        }
+
+        int rows = (_dropItemDatas.Count + Columns - 1) / Columns;
+        Owner.Rect.Height = (CellHeight + Spacing) * rows + 100 + BottomHeight;
+    }
+
+    /// <summary>Gives every square back to the cache.</summary>
+    public void DeInit() => _cells.ForEach(cell => cell.Owner.SetActive(false));
+
+    private RewardItemCtrl Add()
+    {
+        var cell = Scene.Instantiate(CopyItem, GridRoot).Get<RewardItemCtrl>()!;
+        _cells.Add(cell);
+        return cell;
+    }
+}

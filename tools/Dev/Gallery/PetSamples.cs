@@ -1,0 +1,28 @@
+namespace Corvane.Dev;
+
+/// <summary>The pet screens, for a player with a team of three and a few pets besides.</summary>
+internal static class PetSamples
+{
+    [GallerySample("PetUIPanel")]
+    private static void Page(GameDriver game) => Team(game).Open(WindowID.PetUIPanel);
+
+    internal static GameDriver Team(GameDriver game)
+    {
+        game.StartModules();
+        ZupGame.User.chapter.SetMaxChapter(1003, 12);
+        ZupGame.User.SetGold(12400);
+        ulong row = 0;
+        PetDto Pet(int id, uint level) => new() { RowId = ++row, PetId = (uint)id, Level = level };
+        var pets = PetManager.Instance;
+        pets.InitPetFoodByServer([Item(1061001, 24), Item(1061002, 6), Item(1061004, 3)]);
+        pets.InitPetDataByServer(
+            [Pet(4011104, 12), Pet(4021106, 12), Pet(4030102, 9), Pet(4040101, 6), Pet(4050103, 7), Pet(4060106, 8), Pet(4010100, 4),
+             Pet(4020101, 3), Pet(4041100, 1), Pet(4030101, 2), Pet(4052103, 5)],
+            [1, 2, 0]);
+        pets.OnLoginPetSoulUpdate([Item(1062101, 2), Item(1062113, 1)]);
+        pets.UpdateToPetItem();
+        return game;
+
+        static ItemDto Item(int id, uint count) => new() { RowId = (ulong)id, ItemId = (uint)id, Count = count };
+    }
+}
