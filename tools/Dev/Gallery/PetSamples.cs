@@ -6,6 +6,27 @@ internal static class PetSamples
     [GallerySample("PetUIPanel")]
     private static void Page(GameDriver game) => Team(game).Open(WindowID.PetUIPanel);
 
+    [GallerySample("PetItemPanel")]
+    private static void Detail(GameDriver game) => Team(game).Open(WindowID.PetItemPanel, PetManager.Instance.GetPetItemByRowID(1));
+
+    [GallerySample("PetItemPanel-preview")]
+    private static void Preview(GameDriver game) =>
+        Team(game).Open(WindowID.PetItemPanel, new PetItemData(new PetOneInfo { PetID = 4062105, Level = 1 }));
+
+    [GallerySample("PetReverseLevelPanel")]
+    private static void Reverse(GameDriver game) => Team(game).Open(WindowID.PetReverseLevelPanel, PetManager.Instance.GetPetItemByRowID(1));
+
+    [GallerySample("PetReverseLevelPanel-quality")]
+    private static void ReverseQuality(GameDriver game) =>
+        Team(game).Open(WindowID.PetReverseLevelPanel, PetManager.Instance.GetPetItemByRowID(4));
+
+    [GallerySample("NewPetPanel", Settle = 2)]
+    private static void Reveal(GameDriver game)
+    {
+        Team(game).Show(() => null);
+        ZupGame.UI.OpenNewPet(new PetOneInfo { RowID = 2, PetID = 4021106, Level = 12 }, null);
+    }
+
     internal static GameDriver Team(GameDriver game)
     {
         game.StartModules();

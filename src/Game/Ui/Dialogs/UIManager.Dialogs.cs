@@ -1,11 +1,13 @@
 namespace Corvane.Ui;
 
 // Shortcuts to the common dialogs.
-// TODO(pets): OpenNewPet(PetOneInfo, onClose) opens WindowID.NewPetPanel.
 // TODO(artifacts): OpenArtifactDisplay(artifactId, isNew, onClose) opens WindowID.ArtifactDisplayPanel.
 // TODO(equipment): OpenEquipDisplay(equipId, onClose) opens WindowID.EquipDisplayPanel.
 public sealed partial class UIManager
 {
+    /// <summary>Presents a pet just gained; <paramref name="onClose"/> runs when the player taps it away.</summary>
+    public void OpenNewPet(PetOneInfo pet, Action? onClose) => OpenUI(WindowID.NewPetPanel, new NewPetUIPanel.Transfer(pet, onClose));
+
     public void OpenUIPopCommon(PopCommonUIPanelCtrl.Transfer transfer) => OpenUI(WindowID.PopCommon, transfer);
 
     public void OpenUIPopCommon(string title, string content, bool showCloseButton, Action? onSure) =>

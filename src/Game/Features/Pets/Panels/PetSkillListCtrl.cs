@@ -1,0 +1,78 @@
+namespace Corvane.Features.Pets;
+
+/// <summary>The skills that a pet's kind can have at its highest quality, the ones not yet reached locked, with a tip for each.</summary>
+public sealed class PetSkillListCtrl : Component, IPointerClick
+{
+    public const int Positions = 4;
+
+    public List<ButtonCtrl> SkillBtnList = [];
+    public List<Image> SkillIcon = [], ChooseIcon = [];
+    public List<SceneObject> LockIconRoot = [];
+    public SceneObject TipsContent = null!, TipsPage = null!;
+    public ZupText SkillTitle = null!, SkillContent = null!, UnlockDesc = null!;
+
+    public static SceneObject Compose(out PetSkillListCtrl field)
+    {
+        var list = field = new PetSkillListCtrl();
+        var icons = new SceneObject[Positions];
+        for (int i = 0; i < Positions; i++)
+        {
+            icons[i] = UI.Stack(
+                    UI.Image(out Image choose, Kit.Art("selection")).Size(96).Hidden(),
+                    UI.Icon(out Image icon, 84),
+                    Kit.Icon("lock", 40).Anchor(Edge.BottomRight, -4, 4).Ref(out SceneObject locked).Hidden())
+                .Size(96).Tappable(out ButtonCtrl button).Named($"Skill{i + 1}");
+            (list.SkillBtnList, list.SkillIcon, list.ChooseIcon, list.LockIconRoot) =
+                ([.. list.SkillBtnList, button], [.. list.SkillIcon, icon], [.. list.ChooseIcon, choose], [.. list.LockIconRoot, locked]);
+        }
+
+        var tip = Kit.Plate(Kit.Text(out list.SkillTitle, Theme.Name).Align(Edge.Left),
+                Kit.Text(out list.SkillContent, Theme.Body).Wrap().Align(Edge.Left).MaxSize(500),
+                Kit.Text(out list.UnlockDesc, Theme.Note).Align(Edge.Left))
+            .Ref(out list.TipsContent).Stretch();
+        return UI.Column(8, UI.Row(Theme.Gap, icons), UI.Panel(tip).Ref(out list.TipsPage).Stretch().Hidden()).Stretch().With(list);
+    }
+
+    public void InitSkillList(PetItemData pet)
+    {
+        var top = pet.GetMaxQualityPetData();
+        var opensAt = PetManager.Instance.GetUnlockSkillQualityList(pet);
+        for (int i = 0; i < SkillBtnList.Count; i++)
+        {
+            bool shown = i < top.SkillIds.Count;
+            SkillBtnList[i].Owner.SetActive(shown);
+            if (!shown)
+                continue;
+            var row = TableManager.Instance.GetTable<TablePetSkill>(top.SkillIds[i]);
+            SkillIcon[i].Sprite = SpriteManager.GetPetSkill(row?.Icon ?? "");
+            bool owned = i < pet.SkillIds.Count;
+            LockIconRoot[i].SetActive(!owned);
+            int position = i;
+            SkillBtnList[i].onClick = () => ShowTip(top, position, owned, opensAt.ElementAtOrDefault(position));
+        }
+    }
+
+    public void OnPointerClick(PointerEvent e) => HideTip();
+
+    private void ShowTip(PetItemData top, int position, bool owned, int quality)
+    {
+        for (int i = 0; i < ChooseIcon.Count; i++)
+            ChooseIcon[i].Owner.SetActive(i == position);
+        TipsPage.SetActive(true);
+        var skill = top.Skill.Values.ElementAt(position);
+        SkillTitle.Text = skill.Title;
+        SkillContent.Text = LanguageManager.Instance.GetLanguageByTID(skill.Table.DescribeID,
+            [.. skill.Table.LocalStr.Select(key => skill.Attribute.GetObject(key))]);
+        UnlockDesc.Owner.SetActive(!owned);
+        if (owned)
+            return;
+        UnlockDesc.Color = EquipItemData.QualityColors[quality];
+        UnlockDesc.SetKey($"PetUI_SkillUnlock_{PetItemDataExt.GetPetQualityType(quality)}");
+    }
+
+    private void HideTip()
+    {
+        TipsPage.SetActive(false);
+        ChooseIcon.ForEach(choose => choose.Owner.SetActive(false));
+    }
+}
