@@ -27,6 +27,32 @@ internal static class PetSamples
         ZupGame.UI.OpenNewPet(new PetOneInfo { RowID = 2, PetID = 4021106, Level = 12 }, null);
     }
 
+    [GallerySample("MergePetPanel")]
+    private static void Merge(GameDriver game) => Team(game).Open(WindowID.MergePetPanel);
+
+    [GallerySample("MergePetPanel-chosen")]
+    private static void MergeChosen(GameDriver game)
+    {
+        Team(game).Open(WindowID.MergePetPanel);
+        game.Step();
+        EventManager.Push(EventType.PetMergeUI_AddOnMergePet, PetManager.Instance.petMergeDatas.First(one => one.RowId == 7));
+    }
+
+    [GallerySample("MergeOverShowPetPanel", Settle = 3)]
+    private static void Merged(GameDriver game)
+    {
+        var pets = Team(game);
+        var main = PetManager.Instance.petMergeDatas.First(one => one.RowId == 7);
+        pets.Open(WindowID.MergeOverShowPetPanel, new PetMergeOverPanelCtrl.Transfer(main, [main, main]));
+    }
+
+    [GallerySample("PetAllMergeUpShowPanel", Settle = 4)]
+    private static void MergedAll(GameDriver game) => Team(game).Open(WindowID.PetAllMergeUpShowPanel,
+        new List<PetItemData> { PetManager.Instance.GetPetItemByRowID(7)!, PetManager.Instance.GetPetItemByRowID(8)! });
+
+    [GallerySample("PetMergeRulePanel")]
+    private static void Rules(GameDriver game) => Team(game).Open(WindowID.PetMergeRulePanel);
+
     internal static GameDriver Team(GameDriver game)
     {
         game.StartModules();
