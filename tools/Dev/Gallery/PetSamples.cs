@@ -53,6 +53,55 @@ internal static class PetSamples
     [GallerySample("PetMergeRulePanel")]
     private static void Rules(GameDriver game) => Team(game).Open(WindowID.PetMergeRulePanel);
 
+    [GallerySample("PetBountyPanel")]
+    private static void Bounty(GameDriver game) => Board(game).Open(WindowID.PetBountyPanel);
+
+    [GallerySample("PetBountyPanel-send")]
+    private static void BountySend(GameDriver game)
+    {
+        Board(game).Open(WindowID.PetBountyPanel);
+        game.Step();
+        var panel = PetBountyUIPanelCtrl.Current!;
+        panel.OpenSend(PetBountyUIController.Instance.ShowedTasks[0]);
+        panel.SendCtrl.AutoSelect();
+    }
+
+    [GallerySample("PetBountyPanel-level")]
+    private static void BountyLevel(GameDriver game)
+    {
+        Board(game).Open(WindowID.PetBountyPanel);
+        game.Step();
+        PetBountyUIPanelCtrl.Current!.InfoBtn.onClick!();
+    }
+
+    /// <summary>A board of level 2 with a task ready, one away and one done.</summary>
+    private static GameDriver Board(GameDriver game)
+    {
+        Team(game);
+        ulong now = (ulong)GameUtils.TimeMgr.FakeServeUTC;
+        PetRewardTaskDto Task(uint id, uint star, uint state, ulong done, uint count, params (uint Type, uint Pets)[] types)
+        {
+            var task = new PetRewardTaskDto
+            {
+                Id = id, Star = star, RIdx = 0, Title = id % 3, Desc = id % 3, PetCnt = count, State = state, TaskDoneTime = done,
+                Reward = new RewardDto { Type = 1, ConfigId = Const.Goods.DiamondId, Count = 20 * star },
+            };
+            task.PetQua[(uint)Math.Min(star - 1, 4)] = 1;
+            foreach (var (type, pets) in types)
+                task.PetType[type] = pets;
+            return task;
+        }
+
+        var record = new PetRewardDto { RefreshTime = now + 5 * 3600, Level = 2, Exp = 3 };
+        record.Tasks.Add(Task(1, 3, 0, 0, 2, (1, 1), (3, 1)));
+        record.Tasks.Add(Task(2, 4, 1, now + 2 * 3600, 3, (1, 2), (6, 1)));
+        record.Tasks.Add(Task(3, 2, 1, now - 10, 1, (2, 1)));
+        record.Tasks.Add(Task(4, 5, 0, 0, 3, (2, 1), (4, 1), (5, 1)));
+        record.TaskPetRowIds.AddRange([3, 5]);
+        PetBountyUIController.Instance.Data = record;
+        return game;
+    }
+
     internal static GameDriver Team(GameDriver game)
     {
         game.StartModules();
