@@ -52,7 +52,8 @@ public sealed class ArtifactOneInfo
     public string Desc => Texts.GetLanguageByTID(Table.Desc, Table.DescParam);
     public string LevelStr => IsGeted ? Texts.GetLanguageByTID("ArtifactOne_Lv", Level) : Texts.GetLanguageByTID("Artifact_NotGeted");
 
-    public TableProactiveSkill? SkillRow => TableManager.Instance.GetTable<TableProactiveSkill>(SkillId);
+    /// <summary>The active skill; none for an artifact whose row names no skill.</summary>
+    public TableProactiveSkill? SkillRow => TableManager.Instance.TryGetTable(SkillId, out TableProactiveSkill? skill) ? skill : null;
 
     public string SkillStr => SkillRow is { } skill
         ? Texts.GetLanguageByTID(skill.LanguageID, [.. IfInfusion ? skill.InfusionLanguageArgs : skill.LanguageArgs])

@@ -1,0 +1,35 @@
+namespace Corvane.Dev;
+
+/// <summary>The artifact screens, for a player with an altar of the second quality and a handful of artifacts.</summary>
+internal static class ArtifactSamples
+{
+    [GallerySample("ArtifactUIPanel")]
+    private static void Screen(GameDriver game) => Owned(game).Open(WindowID.ArtifactUIPanel);
+
+    [GallerySample("ArtifactUIPanel-equip")]
+    private static void Equip(GameDriver game)
+    {
+        Owned(game).Open(WindowID.ArtifactUIPanel);
+        game.Step();
+        EventManager.Push(EventType.ArtifactClickEquip, "7002");
+    }
+
+    internal static GameDriver Owned(GameDriver game)
+    {
+        game.StartModules();
+        ZupGame.User.chapter.SetMaxChapter(1004, 10);
+        ZupGame.User.SetGold(48200);
+        ulong row = 100;
+        ArtifactDto One(int id, uint infusion = 0) => new() { RowId = ++row, ArtifactId = (uint)id, InfusionLevel = infusion };
+        var artifacts = ArtifactManager.Instance;
+        var owned = new[] { One(7001004, 6), One(7002002), One(7101003, 2), One(7004001), One(7201001) };
+        artifacts.SetLoginDataByServer(12, [owned[0].RowId, owned[2].RowId], owned, GameUtils.TimeMgr.FakeServeUTC - 60);
+        artifacts.SetLoginCurrencyByServer(
+            [Item(Const.Goods.AltarLevelCrystal, 140), Item(Const.Goods.AltarLevelStone, 3), Item(Const.Goods.Mithril, 40),
+             Item(1064001, 12), Item(1064002, 3), Item(1064003, 7), Item(1064011, 2)]);
+        artifacts.SetArtifactInfusionOpen(1);
+        return game;
+
+        static ItemDto Item(int id, uint count) => new() { RowId = (ulong)id, ItemId = (uint)id, Count = count };
+    }
+}
