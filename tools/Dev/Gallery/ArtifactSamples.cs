@@ -14,6 +14,23 @@ internal static class ArtifactSamples
         EventManager.Push(EventType.ArtifactClickEquip, "7002");
     }
 
+    [GallerySample("ArtifactSkillInfoPanel")]
+    private static void AltarSkills(GameDriver game) => Owned(game).Open(WindowID.ArtifactSkillInfoPanel, ArtifactManager.Instance.Info.AltarLevel);
+
+    [GallerySample("ArtifactPerfusionSkillInfoPanel")]
+    private static void InfusionSkills(GameDriver game) => Owned(game).Open(WindowID.ArtifactPerfusionSkillInfoPanel,
+        new ArtifactPerfusionSkillInfoCtrl.Transfor { ArtifactId = 7001, ArtifactLevel = 6 });
+
+    [GallerySample("ArtifactInfoPanel")]
+    private static void Info(GameDriver game) => Owned(game).Open(WindowID.ArtifactInfoPanel, 7201001);
+
+    [GallerySample("ArtifactDisplayPanel", Settle = 2)]
+    private static void Display(GameDriver game)
+    {
+        Owned(game).Show(() => null);
+        ZupGame.UI.OpenArtifactDisplay(7202001, isNew: true);
+    }
+
     internal static GameDriver Owned(GameDriver game)
     {
         game.StartModules();

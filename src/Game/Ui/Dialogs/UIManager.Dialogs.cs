@@ -1,12 +1,15 @@
 namespace Corvane.Ui;
 
 // Shortcuts to the common dialogs.
-// TODO(artifacts): OpenArtifactDisplay(artifactId, isNew, onClose) opens WindowID.ArtifactDisplayPanel.
 // TODO(equipment): OpenEquipDisplay(equipId, onClose) opens WindowID.EquipDisplayPanel.
 public sealed partial class UIManager
 {
     /// <summary>Presents a pet just gained; <paramref name="onClose"/> runs when the player taps it away.</summary>
     public void OpenNewPet(PetOneInfo pet, Action? onClose) => OpenUI(WindowID.NewPetPanel, new NewPetUIPanel.Transfer(pet, onClose));
+
+    /// <summary>Presents an artifact just gained; <paramref name="onClose"/> runs when the player taps it away.</summary>
+    public void OpenArtifactDisplay(int artifactId, bool isNew, Action? onClose = null) =>
+        OpenUI(WindowID.ArtifactDisplayPanel, new ArtifactDisplayCtrl.Transfer { ArtifactId = artifactId, IsNew = isNew, onClose = onClose });
 
     public void OpenUIPopCommon(PopCommonUIPanelCtrl.Transfer transfer) => OpenUI(WindowID.PopCommon, transfer);
 
