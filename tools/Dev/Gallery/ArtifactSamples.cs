@@ -14,6 +14,12 @@ internal static class ArtifactSamples
         EventManager.Push(EventType.ArtifactClickEquip, "7002");
     }
 
+    [GallerySample("ArtifactDetailUIPanel")]
+    private static void Detail(GameDriver game) => Owned(game).Open(WindowID.ArtifactDetailUIPanel, new[] { "7001", "" });
+
+    [GallerySample("ArtifactDetailUIPanel-compose")]
+    private static void Compose(GameDriver game) => Owned(game).Open(WindowID.ArtifactDetailUIPanel, new[] { "7003", "" });
+
     [GallerySample("ArtifactSkillInfoPanel")]
     private static void AltarSkills(GameDriver game) => Owned(game).Open(WindowID.ArtifactSkillInfoPanel, ArtifactManager.Instance.Info.AltarLevel);
 
