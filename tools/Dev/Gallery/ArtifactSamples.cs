@@ -20,6 +20,9 @@ internal static class ArtifactSamples
     [GallerySample("ArtifactDetailUIPanel-compose")]
     private static void Compose(GameDriver game) => Owned(game).Open(WindowID.ArtifactDetailUIPanel, new[] { "7003", "" });
 
+    [GallerySample("ArtifactMixUIPanel", Settle = 2)]
+    private static void Mix(GameDriver game) => Owned(game).Open(WindowID.ArtifactMixUIPanel, new[] { "", "7101" });
+
     [GallerySample("ArtifactSkillInfoPanel")]
     private static void AltarSkills(GameDriver game) => Owned(game).Open(WindowID.ArtifactSkillInfoPanel, ArtifactManager.Instance.Info.AltarLevel);
 

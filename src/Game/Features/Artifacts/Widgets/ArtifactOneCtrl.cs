@@ -40,7 +40,7 @@ public sealed class ArtifactOneCtrl : Component
         var fused = UI.Column(2, ArtifactOneProgressCtrl.Compose(out cell.artifactOneProgressCtrl_1, size + 10, small: true),
             ArtifactOneProgressCtrl.Compose(out cell.artifactOneProgressCtrl_2, size + 10, small: true)).Ref(out SceneObject? fusedNode).Hidden();
         (cell.NoMixNode, cell.MixNode) = (plainNode, fusedNode);
-        return UI.Column(4, square, UI.Stack(plain, fused).Height(48)).Named("ArtifactOne").With(cell);
+        return UI.Column(4, square, UI.Stack(plain, fused).Height(58)).Named("ArtifactOne").With(cell);
     }
 
     protected override void OnCreated() => Btn_Click.onClick = () =>
