@@ -23,6 +23,9 @@ internal static class ArtifactSamples
     [GallerySample("ArtifactMixUIPanel", Settle = 2)]
     private static void Mix(GameDriver game) => Owned(game).Open(WindowID.ArtifactMixUIPanel, new[] { "", "7101" });
 
+    [GallerySample("ArtifactPerfusionUIPanel")]
+    private static void Infusion(GameDriver game) => Owned(game).Open(WindowID.ArtifactPerfusionUIPanel);
+
     [GallerySample("ArtifactSkillInfoPanel")]
     private static void AltarSkills(GameDriver game) => Owned(game).Open(WindowID.ArtifactSkillInfoPanel, ArtifactManager.Instance.Info.AltarLevel);
 

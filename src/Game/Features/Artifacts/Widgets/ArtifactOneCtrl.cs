@@ -236,10 +236,9 @@ public sealed class ArtifactUIUnequipedItem : Component
         var cell = ArtifactOneCtrl.Compose(out entry.Ctrl_Item, progress: true, size);
         if (!infusion)
             return cell.Named("ArtifactEntry").With(entry);
-        cell.Holding(
-            UI.Image(Kit.Art("selection")).Size(size + 12).Anchor(Edge.Top, 0, 6).Ref(out SceneObject choose).Hidden().Untouchable(),
-            Kit.Pill(Kit.Icon("twinkle", 24), Kit.Text(out ZupText level, Theme.Tiny)).Anchor(Edge.Top, 0, -size + 14).Ref(out SceneObject badge)
-                .Hidden().Untouchable());
+        cell.Holding(UI.Image(Kit.Art("selection")).Size(size + 12).Anchor(Edge.Top, 0, 6).Ref(out SceneObject choose).Hidden().Untouchable());
+        entry.Ctrl_Item.Btn_Click.Owner.Holding(Kit.Pill(Kit.Icon("twinkle", 18), Kit.Text(out ZupText level, Theme.Tiny)).Height(28)
+            .Anchor(Edge.Left, -6, -4).Ref(out SceneObject badge).Hidden().Untouchable());
         (entry.ChooseObj, entry.InfusionLevelText, entry.InfusionObj) = (choose, level, badge);
         return cell.Named("ArtifactEntry").With(entry);
     }
