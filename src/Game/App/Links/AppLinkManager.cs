@@ -60,5 +60,4 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     // TODO(heroes): eCharacter: if CharacterManager.IfCharacterSystemValid open CharacterUIPanel
     // TODO(heroes): eCharacterSkin: if IfSkinSystemValid, read the param of ActivityAdShowManager.TryGetAdShowValue(1027) as a
     // SkinAdShowData, and open CharacterInfoUIPanel with the hero of its HeroId (ItemData) and its AvatarId
-    // TODO(gems): eJewel: if GemStoneManager.IsSystemUnlock open GemStoneMainPanel
 }

@@ -280,15 +280,15 @@ public sealed class ArtifactUISkillItem : Component
         set => Text_Name.Outline = value ? Outline : null;
     }
 
-    public static SceneObject Compose(out ArtifactUISkillItem field, bool named = true)
+    public static SceneObject Compose(out ArtifactUISkillItem field, bool named = true, bool night = false)
     {
         var line = field = new ArtifactUISkillItem();
-        var name = Kit.Text(out line.Text_Name, Theme.Label).Align(Edge.Left);
+        var name = Kit.Text(out line.Text_Name, Theme.Label).Wrap().Align(Edge.Left).MaxSize(430);
         if (!named)
             name.Hidden();
         return UI.Row(Theme.Gap, UI.Icon(out line.Image_Quality, 64),
                 Kit.Details(name, Kit.Text(out line.Text_Desc, Theme.Body).Wrap().Align(Edge.Left).MaxSize(430)))
-            .Pad(14, 10, 16, 14).MinSize(0, 96).Stretch().Back(Kit.Art("row")).Named("Skill").With(line);
+            .Pad(14, 10, 16, 14).MinSize(0, 96).Stretch().Back(Kit.Art(night ? "row-night" : "row")).Named("Skill").With(line);
     }
 }
 
