@@ -1,0 +1,66 @@
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The rules that the pet, artifact and gem screens decide for themselves, and the ways out of the merge results.</summary>
+public sealed class GrowthScreenTests : PossessionsTest
+{
+    private const int Fragment = 1064001, Fox = 4010100;
+
+    /// <summary>Each level costs what the row that it reaches asks: 5, then 8, then 12.</summary>
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    [InlineData(12, 1)]
+    [InlineData(13, 2)]
+    [InlineData(40, 3)]
+    public void QuickUpgradeTakesEveryLevelThatTheFragmentsPayFor(int owned, int levels)
+    {
+        Tables.Put(
+            new TableArtifact { id = 7001002, Level = 2, NeedAmount = [Fragment, 5] },
+            new TableArtifact { id = 7001003, Level = 3, NeedAmount = [Fragment, 8] },
+            new TableArtifact { id = 7001004, Level = 4, NeedAmount = [Fragment, 12] });
+        var (count, fragment) = ArtifactUIDetailPanelCtrl.QuickUpgradeCount(Tables.Get<TableArtifact>(7001001), id => id == Fragment ? owned : 0);
+        Assert.Equal((levels, Fragment), (count, fragment));
+    }
+
+    [Fact]
+    public void AMergeOfAnotherMaterialCountShowsItsResultAndTheWayOutAtOnce()
+    {
+        LogIn(new() { Pets = { Owned(1, Fox), Owned(2, Fox), Owned(3, Fox), Owned(4, Fox) } });
+        var candidates = PetManager.Instance.petMergeDatas;
+        Game.ExpectError("BeforeCount Must Between 1-2");
+        var panel = (PetMergeOverPanelCtrl)Game.Open(WindowID.MergeOverShowPetPanel,
+            new PetMergeOverPanelCtrl.Transfer(candidates[0], [candidates[1], candidates[2], candidates[3]]))!;
+        Assert.True(panel.SuccessShowRoot.ActiveSelf);
+        Assert.True(panel.TapToClose.child.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheResultOfMergingAllClosesEvenWhenNothingWasRaised()
+    {
+        Game.ExpectError("DID NOT GET MESSAGE");
+        var panel = (PetAllCombineUpUIPanel)Game.Open(WindowID.PetAllMergeUpShowPanel, new List<PetItemData>())!;
+        panel.CloseBtn.onClick!();
+        Game.Run(1);
+        Assert.False(Game.IsShown(WindowID.PetAllMergeUpShowPanel));
+    }
+
+    [Theory]
+    [InlineData(1, false, false, true)]
+    [InlineData(3, true, false, true)]
+    [InlineData(6, true, true, false)]
+    public void ACarvingShowsTheEffectsAroundItsLevelAndAPriceUntilTheTop(int level, bool first, bool second, bool cost)
+    {
+        var (one, two, priced) = GemStoneMainUI.LevelLines(level);
+        Assert.Equal((first, second, cost), (one.Reached, two.Reached, priced));
+    }
+
+    [Fact]
+    public void ATaskOfTwelveStarsColoursItsFirstThree()
+    {
+        List<SceneObject> plain = [], coloured = [];
+        Game.Show(() => UI.Row(0, PetBountyStars.Compose(8, 20, plain, coloured)));
+        PetBountyStars.Show(12, plain, coloured);
+        Assert.All(plain, star => Assert.True(star.ActiveSelf));
+        Assert.Equal([true, true, true, false, false], coloured.Take(5).Select(star => star.ActiveSelf));
+    }
+}
