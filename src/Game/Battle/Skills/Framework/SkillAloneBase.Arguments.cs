@@ -33,6 +33,19 @@ public abstract partial class SkillAloneBase
         return fallback;
     }
 
+    /// <summary>Reads in order what it can: a bad argument is reported, and the values read before it stay.</summary>
+    protected void ReadWhatCan(Action read)
+    {
+        try
+        {
+            read();
+        }
+        catch (UnfitRowException problem)
+        {
+            debugerror("{0}", problem.Message);
+        }
+    }
+
     /// <summary>A saved text read as a boolean; false when it is none.</summary>
     protected static bool ReadFlag(string text) => bool.TryParse(text, out bool value) && value;
 
