@@ -9,7 +9,10 @@ namespace Corvane.Battle.Skills;
 [SkillScript(8130, Args = 4)]
 public sealed class SkillAlone8130 : SkillAloneBase
 {
-    private const int IceObject = 400083, IceEffect = 300022;
+    /// <summary>The board object that a use puts down.</summary>
+    public const int IceObject = 400083;
+
+    private const int IceEffect = 300022;
     private const long Unbreakable = long.MaxValue / 10;
 
     private readonly EventSubscriptions receivers = new();
