@@ -14,7 +14,10 @@ public sealed class SkillAlone8128 : BallScript
     protected override void OnDeInit() => ball.IsFirstCollide = false;
 }
 
-/// <summary>Attaches skills to the hero. Argument: the skills joined by ":"; pieces that are not numbers are skipped.</summary>
+/// <summary>
+/// Attaches skills to the hero at every start. Argument: the skills joined by ":"; pieces that are not numbers are skipped. They stay
+/// out of the hero's list of skills, which the save keeps: a resumed battle would otherwise bring them back besides this script.
+/// </summary>
 [SkillScript(8131, Args = 1)]
 public sealed class SkillAlone8131 : SkillAloneBase
 {
@@ -22,7 +25,7 @@ public sealed class SkillAlone8131 : SkillAloneBase
     {
         var hero = player;
         foreach (int id in IntsIn(TextArg(0)))
-            hero.AddSkill(id);
+            hero.AddSkill(id, addToList: false);
     }
 }
 
