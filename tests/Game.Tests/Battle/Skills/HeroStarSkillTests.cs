@@ -12,7 +12,7 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
     private static readonly Dictionary<int, Row<HeroStarSkillTests>> Rows = new()
     {
         [810010] = new(_ => Hero.GetShootBalls()[0].Attribute.BallDamageCorrectFactor, () => 12000),
-        [810019] = new(test => test.FirstTouches(810019, monster => monster.IsFrozen), () => 10, Spread: 8),
+        [810019] = new(test => test.FirstTouches(810019, monster => monster.IsFrozen), () => 10, Spread: () => 8),
         [810011] = new(test => test.AttackAfterAResistWith(3, monster => monster.AddBuff(Hero, Frozen, 0, BuffSourceModeType.Other)), () => 1500),
         [810012] = new(test => test.DamageBesideAFrozenKill(), () => ByLine(40)),
         [810013] = new(_ => Hero.Attribute.DamagePercents[DamageAttribute.Ice], () => 1500),
@@ -27,7 +27,7 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         [810031] = new(_ => MarkedFor(monster => monster.Attribute.BackStabImprintAttackPercent), () => 2 * 4000),
         [810032] = new(_ => AttackAfterKillingADorsalSpur(), () => 1000),
         [810033] = new(_ => CompanionBallAttack(), () => 6000),
-        [810039] = new(test => test.HealingTouches(), () => 20, Spread: 9),
+        [810039] = new(test => test.HealingTouches(), () => 20, Spread: () => 9),
         [810041] = new(_ => HealForAMarkedKill(), () => 30),
         [810042] = new(test => test.DrainOf(Monster()), () => 50),
         [810051] = new(_ => MarkedFor(monster => monster.Attribute.RangerStabImprintAttackPercent), () => 2 * 2000),
@@ -38,7 +38,7 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         [810063] = new(test => test.DamageOfTheSkillPhase(Monster()), () => 2 * ByLayer(120)),
         [810064] = new(test => test.BurnsLeftAfterAResist(), () => 0),
         [810065] = new(_ => Hero.GetShootBalls()[0].Attribute.BallDamageCorrectFactor, () => 10000),
-        [810069] = new(test => test.FirstTouches(810069, monster => monster.IsInNumbness), () => 20, Spread: 9),
+        [810069] = new(test => test.FirstTouches(810069, monster => monster.IsInNumbness), () => 20, Spread: () => 9),
         [810066] = new(_ => HpAfterAPress(), () => 800),
         [810071] = new(_ => BallsSpentByAPress(), () => 2),
         [810072] = new(test => test.DamageOfTheSkillPhase(Monster(2, 6), wait: 1), () => 5 * ByLayer(40)),

@@ -46,6 +46,7 @@ public abstract class PassiveSkillTest : CombatTest
 
     protected static void RoundOffHero()
     {
+        (Hero.UpdateMaxHpPercent, Hero.UpdateMaxHpModifyPercent) = (1, 1);
         var store = Hero.Attribute;
         store.UpdateAttack(100);
         store.UpdateBasicMaxHp(1000);

@@ -1,11 +1,15 @@
 namespace Corvane.Game.Tests;
 
-/// <summary>A case of a table of skill rows: what a test does and reads, what the row's description says, and how far a chance may stray.</summary>
-public sealed record Row<TTest>(Func<TTest, long> Read, Func<long> Expected, long Spread = 0)
+/// <summary>
+/// A case of a table of skill rows: what a test does and reads, and what the row's description says; how far a count of chances may
+/// stray, or the most that a chance may add.
+/// </summary>
+public sealed record Row<TTest>(Func<TTest, long> Read, Func<long> Expected, Func<long>? Spread = null, Func<long>? Most = null)
 {
     public void Check(TTest test)
     {
-        long expected = Expected();
-        Assert.InRange(Read(test), expected - Spread, expected + Spread);
+        long read = Read(test);
+        long expected = Expected(), spread = Spread?.Invoke() ?? 0;
+        Assert.InRange(read, expected - spread, Most?.Invoke() ?? expected + spread);
     }
 }
