@@ -68,8 +68,9 @@ public sealed class DropDownListCtrl : Component
         Scroll.Enabled = IsExpanded && showCount > mainUIButtonCtrl.RowCount;
         if (!Scroll.Enabled)
             Scroll.Content.Position = Vector2.Zero;
-        bool overflows = IsExpanded && mainUIButtonCtrl.GetContentSizeY(showCount) > MaxHeight;
-        Scroll.Owner.Size(mainUIButtonCtrl.GetSizeX(dropDownType, showCount), overflows ? MaxHeight : mainUIButtonCtrl.GetSizeY(dropDownType));
+        var buttons = mainUIButtonCtrl;
+        bool overflows = IsExpanded && buttons.GetContentSizeY(showCount) > MaxHeight;
+        Scroll.Owner.Size(buttons.GetSizeX(dropDownType, showCount), overflows ? MaxHeight : buttons.GetSizeY(dropDownType));
         Layout.Rebuild(Owner);
         RefreshRedDot();
     }
