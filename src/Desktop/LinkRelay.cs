@@ -19,7 +19,8 @@ public sealed class LinkRelay : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _listening;
 
-    /// <summary>Hears links for the game on <paramref name="dataFolder"/>, and hands each to <paramref name="onLink"/> on a thread of its own.</summary>
+    /// <summary>Hears the links for the game on <paramref name="dataFolder"/>, and hands each to <paramref name="onLink"/>.</summary>
+    /// <param name="onLink">Called off the main thread.</param>
     public LinkRelay(string dataFolder, Action<string> onLink)
     {
         string name = PipeName(dataFolder);
