@@ -159,8 +159,9 @@ public class StartUpTests : GameTest
     {
         int opened = 0;
         EventManager.Dispatcher.AddReceiver(EventType.TryOpenChangeModeByLink, _ => opened++);
+        AppLinkManager.Instance.Init();
         foreach (string path in new[] { "/link/mail", "/link/dailyChallenge", "/link/jewel" })
-            AppLinkManager.Instance.Receive(path);
+            AppLinkMonitor.onDeepLinkActivated("https://links.example" + path);
 
         Assert.Equal((AppLinkManager.appLinkTarget.eDailyChallenge, 1), (AppLinkManager.Instance.HandleLogin(), opened));
     }

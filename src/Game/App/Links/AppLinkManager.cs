@@ -13,15 +13,12 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     /// <summary>The pending target. Handling does not clear it: it stays until another link comes.</summary>
     public appLinkTarget DebugAppLinkTarget { get; set; }
 
+    /// <summary>Listens to every path that leads somewhere. A link of another path changes nothing.</summary>
     public void Init()
     {
-        foreach (string path in Paths.Keys)
-            AppLinkMonitor.AddListener(path, _ => Receive(path));
+        RegisterListeners();
         DebugAppLinkTarget = appLinkTarget.eNone;
     }
-
-    /// <summary>Takes the absolute path of a link; an unknown one changes nothing.</summary>
-    public void Receive(string path) => DebugAppLinkTarget = Paths.GetValueOrDefault(path, DebugAppLinkTarget);
 
     public appLinkTarget HandleLogin()
     {
