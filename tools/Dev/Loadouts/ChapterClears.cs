@@ -29,8 +29,13 @@ public static class ChapterClears
                     new RewardDto { Type = 1, ConfigId = uint.Parse(limit[0]), Count = uint.Parse(limit[1]) }) },
             });
         }
-        if (request.BattleEndDto.Count > 0)
-            account.Ask(request);
+        if (request.BattleEndDto.Count == 0)
+            return;
+        account.Ask(request);
+
+        // Whoever clears the first chapter has been through the guide of its first battle.
+        if (request.BattleEndDto[0].ChapterId == Const.Chapter.DefaultChapterId)
+            account.Ask(new UserUpdateGuideMaskRequest { GuideMask = 1UL << GuideFirstBattleTask.SystemMaskPos });
     }
 
     /// <summary>Opens every chapter box that the player has reached and not yet opened.</summary>

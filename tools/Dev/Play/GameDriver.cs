@@ -97,11 +97,14 @@ public sealed partial class GameDriver : IDisposable
     }
 
     /// <summary>
-    /// Stops as a killed process would and starts again. The folder keeps what had reached the disk; what quitting would
-    /// have written or sent is lost. The servers keep what they had committed.
+    /// Stops as a killed process would and starts again. The folder keeps what the game had handed to its writers, and the
+    /// servers what they had committed; what the game had yet to save, and what quitting would have written or sent, is lost.
     /// </summary>
     public void Kill()
     {
+        // The writers' threads run on real time, so a run repeats only if they are taken to have caught up.
+        FileMgr.Instance.Flush();
+        Preferences.Save();
         var left = DeviceFiles.Snapshot(Options.DataPath!);
         foreach (string server in Services.LocalServices.Servers)
             Servers.Stop(server);
