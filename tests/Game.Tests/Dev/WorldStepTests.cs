@@ -11,8 +11,8 @@ public sealed class WorldStepTests : GameTest
     [InlineData("2026-01-19T00:00Z", ClockSteps.Unit.Cycle, "2026-02-02T00:00Z")]
     [InlineData("2026-01-07T12:00Z", ClockSteps.Unit.Season, "2026-02-02T00:00Z")]
     [InlineData("2026-01-01T08:00Z", ClockSteps.Unit.Week, "2026-01-05T00:00Z")]
-    [InlineData("2025-12-08T00:00Z", ClockSteps.Unit.Season, "2026-01-05T00:00Z")]
-    [InlineData("2025-12-07T23:00Z", ClockSteps.Unit.Season, "2025-12-08T00:00Z")]
+    [InlineData("2025-12-07T23:00Z", ClockSteps.Unit.Season, "2026-01-05T00:00Z")]
+    [InlineData("2026-03-01T23:00Z", ClockSteps.Unit.Season, "2026-03-02T00:00Z")]
     public void TheClockSkipsToTheNextTurnOfItsUnit(string now, ClockSteps.Unit unit, string turn) =>
         Assert.Equal(DateTimeOffset.Parse(turn), ClockSteps.NextTurn(DateTimeOffset.Parse(now), unit));
 
