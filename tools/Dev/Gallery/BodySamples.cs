@@ -34,4 +34,36 @@ internal static class BodySamples
         game.Run(1.9f);
         rig.Player.Speed = 0;
     }
+
+    /// <summary>
+    /// The hero in a panel as it stands; tilted back 50 degrees and turned round 180, as on a tile of the map, which the panel
+    /// sees foreshortened and mirrored; turned round alone; and dimmed to half, as a skin beside the chosen one is.
+    /// </summary>
+    [GallerySample("BodyTurnedHero")]
+    private static void TurnedHero(GameDriver game)
+    {
+        (string Caption, Vector3 Turn, float Brightness)[] stands =
+        [
+            ("Facing", Vector3.Zero, 1), ("Tilted 50, turned 180", new(50, 180, 0), 1), ("Turned 180", new(0, 180, 0), 1),
+            ("Dimmed", Vector3.Zero, 0.5f),
+        ];
+        var holders = new SceneObject[stands.Length];
+        game.Show(() =>
+        {
+            var window = Kit.Window(out var title, out _, out _, UI.Grid(2, Theme.Gap, [.. stands.Select((stand, i) => Kit.NightWell(
+                UI.Stack(UI.Space(0).At(0, -70).Ref(out holders[i]), UI.Label(Theme.Small, stand.Caption).Anchor(Edge.Bottom, 0, 12))
+                    .Size(256, 300).Masked(16)))]));
+            title.Text = "Turned";
+            return window;
+        });
+
+        foreach (var (holder, stand) in holders.Zip(stands))
+        {
+            var body = Templates.Instantiate<PlayerBodyCtrl>("Game/Models/PlayerModel/wren", holder)!;
+            body.FitIntoPanel();
+            body.Owner.LocalEuler = stand.Turn;
+            body.Owner.LocalScale *= 1.2f;
+            body.Owner.SetBrightness(stand.Brightness);
+        }
+    }
 }
