@@ -3,7 +3,10 @@ namespace Corvane.Dev;
 /// <summary>Bodies of the world standing in panels: a rig that hears its clips' events, and a hero turned in depth.</summary>
 internal static class BodySamples
 {
-    /// <summary>The reveal box drops into a masked stage and opens; the events it raised are listed below it.</summary>
+    /// <summary>
+    /// The reveal box drops into a masked stage and opens; the events it raised are listed below it. The small box in the
+    /// corner is the same rig as a graphic of the canvas, in its blue skin.
+    /// </summary>
     [GallerySample("BodyRigInPanel", Settle = 0)]
     private static void RigInPanel(GameDriver game)
     {
@@ -31,8 +34,12 @@ internal static class BodySamples
                 rig.Player.Play("OpenRewardBox_Violet", loop: false, track: stage.GetInParents<Canvas>()!.EffectiveOrder);
         };
         rig.Player.Play("OpenRewardBox_Down");
+
+        var small = Scene.Add(Rig.Graphic("rewardbox/box")!, stage).Placed(170, -160).Scaled(0.55f).Get<Rig>()!;
+        small.Skin = "blue";
+        small.Player.Play("OpenRewardBox_Green");
         game.Run(1.9f);
-        rig.Player.Speed = 0;
+        rig.Player.Speed = small.Player.Speed = 0;
     }
 
     /// <summary>
