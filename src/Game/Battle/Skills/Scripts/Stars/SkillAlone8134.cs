@@ -10,6 +10,9 @@ public sealed class SkillAlone8134 : SkillAloneBase
     private const string PartnerBody = "Game/Models/PlayerModel/1001_LittleMonkey", PartnerLine = "Game/Entity/Component/AimingLine101_WuKong";
     private const float offsetX = 1, borderX = 2.65f;
 
+    // A partner is a small copy of the hero.
+    private const float PartnerScale = 0.7f;
+
     // The hero has this many partner slots.
     private const int Slots = 4;
 
@@ -100,6 +103,7 @@ public sealed class SkillAlone8134 : SkillAloneBase
 
         partnerBodyCtrlAndAimLines.Add((body, line!));
         body.Owner.SetParentNormal(player.Node.Owner.Parent);
+        body.Owner.LocalScale = new Vector3(PartnerScale);
         player.SetPartnerShootTransform(slot, body.ShootEffectNode);
         player.SetPartnerAimLine(slot, line);
         return true;
