@@ -70,10 +70,15 @@ public class SkillAlone3005 : SkillAloneBase
         SkillHits.PlaySound(ReleaseSound, player.Node.Position);
         BattleRoutineUtils.Instance.StartRoutine(BehaviorType.EquipSkill, PlayThunderSkill(targets, factor, () =>
         {
-            thunderEffectList.ForEach(line => EffectMgr.Instance.Push(line.Owner));
-            thunderEffectList.Clear();
+            ClearThunderEffectList();
             next();
         }), "3005");
+    }
+
+    private void ClearThunderEffectList()
+    {
+        thunderEffectList.ForEach(line => EffectMgr.Instance.Push(line.Owner));
+        thunderEffectList.Clear();
     }
 
     private IEnumerator PlayThunderSkill(List<MonsterEntity> targets, float factor, Action done)

@@ -115,7 +115,12 @@ public class SkillAlone3020 : SkillAloneBase
             return;
 
         player.PlayerNode.PlayEffect(SplashEffect, monster.Node.Position, false, false);
-        foreach (var near in ZupGame.Monster.GetMonstersRange8(monster, GameEnum.TypeOnlyMonsters, true).Where(SkillHits.Stands))
+        HittedRange8(ZupGame.Monster.GetMonstersRange8(monster, GameEnum.TypeOnlyMonsters, true), damage);
+    }
+
+    private void HittedRange8(List<MonsterEntity> monsters, float damage)
+    {
+        foreach (var near in monsters.Where(SkillHits.Stands))
             Hurt(near, (long)(rangeAttackPercent * damage));
     }
 

@@ -59,23 +59,23 @@ public sealed class SkillAlone3025 : SkillAloneBase
     private IEnumerator DoPushWave(Action next)
     {
         ifFullScreen = ZupMath.Random(0f, 100f) <= rangePercent;
-        wave.Aim(ifFullScreen ? ZupGame.BattleLogic.GetWidth() : attackColumn);
-        var ordered = PushWave.FromTopToBottom();
+        wave.GetNearIndexList(ifFullScreen ? ZupGame.BattleLogic.GetWidth() : attackColumn);
+        var ordered = PushWave.GetAllMonsterFromTopToBottom();
         int layer = SkillHits.Layer;
-        player.PlayerNode.PlayEffect(ifFullScreen ? 160060 : 150001, wave.EffectPosition(ifFullScreen), false, true);
+        player.PlayerNode.PlayEffect(ifFullScreen ? 160060 : 150001, wave.GetPlayerEffectPos(ifFullScreen), false, true);
         SkillHits.PlaySound(WaveSound, player.Node.Position);
 
         if (player.Attribute.HpPercent <= skillHpPercent)
         {
-            ordered = PushWave.FromTopToBottom();
-            var plan = wave.Plan(ordered, wave.CanPush);
+            ordered = PushWave.GetAllMonsterFromTopToBottom();
+            var plan = wave.GetMonsterMovement(ordered, wave.IfMonsterCanPush);
             foreach (var monster in ordered.Where(plan.ContainsKey))
                 monster.WaveMoveBack(MonsterMoveTime, plan[monster], null);
             yield return new WaitForSeconds(MonsterMoveTime + 0.01f);
         }
 
         bool killed = false;
-        foreach (var monster in ordered.Where(monster => wave.Reaches(monster) && !monster.IsToolMonster))
+        foreach (var monster in ordered.Where(monster => wave.IfMonsterValid(monster) && !monster.IsToolMonster))
         {
             long factor = (long)(attackPercent * (mermaidSkillRate * IceSkillCount() + 1) * layer);
             player.Strike(monster, DamageAttribute.Ice, factor, "波塞冬权杖");

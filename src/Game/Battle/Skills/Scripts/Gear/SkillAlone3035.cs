@@ -54,8 +54,7 @@ public sealed class SkillAlone3035 : SkillAloneBase
             }
         }
 
-        foreach (var monster in list.Take(StrikeSize).Where(monster => monster.Stands() && !monster.IfTransparent))
-            Strike(monster, AttackDamage, "宙斯护腕");
+        AttackList();
         if (list.Count > 0)
             SkillHits.PlaySound(StrikeSound, player.Node.Position);
         yield return new WaitForSeconds(0.5f);
@@ -71,6 +70,12 @@ public sealed class SkillAlone3035 : SkillAloneBase
         if (struck)
             SkillHits.PlaySound(StrikeSound, player.Node.Position);
         BattleAsyncProcessManager.Instance.EndRecord(nameof(SkillAlone3035));
+    }
+
+    private void AttackList()
+    {
+        foreach (var monster in list.Take(StrikeSize).Where(monster => monster.Stands() && !monster.IfTransparent))
+            Strike(monster, AttackDamage, "宙斯护腕");
     }
 
     private void Strike(MonsterEntity monster, float percent, string label)

@@ -73,11 +73,11 @@ public sealed class SkillAlone8120 : SkillAloneBase
         player.PlayerNode.PlayEffect(effects.Ground, player.Node.Position)?.Turned(0, 0, 0);
         int crowd = ZupGame.Monster.GetMonstersAll(GameEnum.TypeOnlyMonsters, GameEnum.SpecialAll, 0, true).Count;
         ifFullScreen = crowd >= MonsterCount;
-        wave.Aim(ifFullScreen ? ZupGame.BattleLogic.GetWidth() : attackColumn);
-        var ordered = PushWave.FromTopToBottom();
+        wave.GetNearIndexList(ifFullScreen ? ZupGame.BattleLogic.GetWidth() : attackColumn);
+        var ordered = PushWave.GetAllMonsterFromTopToBottom();
         int currentLayer = SkillHits.Layer;
-        var effectAt = wave.EffectPosition(ifFullScreen);
-        var plan = wave.Plan(ordered, wave.CanPush);
+        var effectAt = wave.GetPlayerEffectPos(ifFullScreen);
+        var plan = wave.GetMonsterMovement(ordered, wave.IfMonsterCanPush);
         yield return new WaitForSeconds(0.8f);
 
         if (!ifFullScreen)
@@ -87,7 +87,7 @@ public sealed class SkillAlone8120 : SkillAloneBase
         }
         else
         {
-            foreach (var monster in ordered.Where(monster => wave.Reaches(monster) && !monster.IsToolMonster && !monster.IfInvincible))
+            foreach (var monster in ordered.Where(monster => wave.IfMonsterValid(monster) && !monster.IsToolMonster && !monster.IfInvincible))
             {
                 if (EffectMgr.Instance.Pull<ZeusFlyEffect>(effects.Flight) is not { } flight)
                     continue;
@@ -109,7 +109,7 @@ public sealed class SkillAlone8120 : SkillAloneBase
         yield return new WaitForSeconds(MonsterMoveTime + 0.01f);
 
         bool skipped = false;
-        foreach (var monster in ordered.Where(monster => wave.Reaches(monster) && !monster.IsToolMonster))
+        foreach (var monster in ordered.Where(monster => wave.IfMonsterValid(monster) && !monster.IsToolMonster))
         {
             if (monster.IfInvincible)
             {

@@ -88,7 +88,7 @@ public sealed class SkillAlone8126 : SkillAloneBase
             foreach (var monster in struck.Where(SkillHits.Stands))
                 Hit(monster, AttackPercentSkill1, "蛋壳2d火箭伤害");
         });
-        Over(t + 1, DeBallCount);
+        PlaySkillOverLow(t + 1);
     }
 
     private void WindowRocket(Vector3 p)
@@ -112,7 +112,7 @@ public sealed class SkillAlone8126 : SkillAloneBase
             foreach (var monster in struck.Where(SkillHits.Stands))
                 Hit(monster, AttackPercentSkill1Max, "蛋壳2d火箭伤害");
         });
-        Over(t + 1, DeBallCountMax);
+        PlaySkillOver(t + 1);
     }
 
     private void Brick()
@@ -165,7 +165,7 @@ public sealed class SkillAlone8126 : SkillAloneBase
             durian.Init(monster => Hit(monster, AttackPercentSkill3, "蛋壳2d榴莲伤害"), null, 0);
         }
 
-        Over(2.5f, DeBallCount);
+        PlaySkillOverLow(2.5f);
     }
 
     private void SpikedDurian()
@@ -181,7 +181,7 @@ public sealed class SkillAlone8126 : SkillAloneBase
             durian.Init(monster => Hit(monster, AttackPercentSkill3Max, "蛋壳2d高级榴莲伤害"), () => Spike(durian, ref indexCount), 0.1f);
         }
 
-        Over(3, DeBallCountMax);
+        PlaySkillOver(3);
     }
 
     private void Spike(ZeusFlyEffect durian, ref int indexCount)
@@ -221,6 +221,9 @@ public sealed class SkillAlone8126 : SkillAloneBase
         });
     }
 
-    /// <summary>Answers the button once the throw has had its time.</summary>
-    private void Over(float seconds, int cost) => BattleRoutineUtils.Instance.WaitForSeconds(seconds, () => Refresh(cost), "", false);
+    /// <summary>Answers the button once a plain throw has had its time.</summary>
+    private void PlaySkillOverLow(float seconds) => BattleRoutineUtils.Instance.WaitForSeconds(seconds, () => Refresh(DeBallCount), "", false);
+
+    /// <summary>Answers the button once an evolved throw has had its time.</summary>
+    private void PlaySkillOver(float seconds) => BattleRoutineUtils.Instance.WaitForSeconds(seconds, () => Refresh(DeBallCountMax), "", false);
 }

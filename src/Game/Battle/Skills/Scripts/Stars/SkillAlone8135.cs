@@ -52,13 +52,13 @@ public sealed class SkillAlone8135 : SkillAloneBase
 
     private IEnumerator DoPushWave(Action next)
     {
-        wave.Aim(attackColumn);
-        var ordered = PushWave.FromTopToBottom();
+        wave.GetNearIndexList(attackColumn);
+        var ordered = PushWave.GetAllMonsterFromTopToBottom();
         int layer = SkillHits.Layer;
-        player.PlayerNode.PlayEffect(WaveEffect, wave.EffectPosition(false), false, true);
+        player.PlayerNode.PlayEffect(WaveEffect, wave.GetPlayerEffectPos(false), false, true);
         ZupGame.Sound.PlayCountLimit(WaveSound, player.Node.Position);
         float share = partnerPercent[Math.Clamp(player.GetPartnerCount(), 0, partnerPercent.Length - 1)] / 100;
-        foreach (var monster in ordered.Where(monster => wave.Reaches(monster) && !monster.IsToolMonster))
+        foreach (var monster in ordered.Where(monster => wave.IfMonsterValid(monster) && !monster.IsToolMonster))
             player.Strike(monster, DamageAttribute.Light, (long)(attackPercent * layer * share), "孙悟空五星");
         next();
         yield break;
