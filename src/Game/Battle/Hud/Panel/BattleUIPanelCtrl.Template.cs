@@ -32,6 +32,7 @@ public sealed partial class BattleUIPanelCtrl
     public UIHeroSkillPanelCtrl HeroSkillPanelCtrl = null!;
 
     private SceneObject goldCounter = null!;
+    private CanvasGroup topStrip = null!;
 
     [Template("UI/BattleUIPanel")]
     private static SceneObject Template(BattleUIPanelCtrl hud) =>
@@ -68,7 +69,8 @@ public sealed partial class BattleUIPanelCtrl
                 BattleUIStarTipsCtrl.Compose(out StarTipsCtrl),
                 BattleUIBuffCtrl.Compose(out mBuffIconCount)).Align(Edge.Left).Anchor(Edge.TopLeft, 28, -116),
             UIBattleMonsetrCountCtrl.Compose(out UIMonsterCount).Anchor(Edge.Top, 0, -132),
-            BattleUIHitCtrl.Compose(out ComboNumCtrl).Pinned(Edge.TopRight, -MathF.Ceiling(BattleUIHitCtrl.Reach), -190)).Ref(out TopRoot);
+            BattleUIHitCtrl.Compose(out ComboNumCtrl).Pinned(Edge.TopRight, -MathF.Ceiling(BattleUIHitCtrl.Reach), -190))
+        .With(out topStrip).Ref(out TopRoot);
 
     private SceneObject GoldCounter()
     {
