@@ -72,6 +72,13 @@ internal static class HudSamples
         game.Open(WindowID.BattleLevelUp);
     }
 
+    [GallerySample("GameVictory", Settle = 0.5f)]
+    private static void Won(GameDriver game)
+    {
+        Start(game);
+        game.Open(WindowID.GameVictory);
+    }
+
     [GallerySample("BossComingPanel")]
     private static void Boss(GameDriver game)
     {

@@ -6,6 +6,9 @@ internal static class LobbySamples
     [GallerySample("MainUIPanel")]
     private static void Ruins(GameDriver game) => Enter(game, 1002);
 
+    [GallerySample("AwradUIPanel", Settle = 0.5f)]
+    private static void Record(GameDriver game) => Enter(game, 1002).Open(WindowID.AwradUIPanel);
+
     [GallerySample("MainUIPanel-forest")]
     private static void Forest(GameDriver game) => Enter(game, 1003);
 
