@@ -20,6 +20,7 @@ public static class PictureLint
         // Combat numbers rise through each other by design.
         var labels = ScreenReport.VisibleLabels().Where(label => label.Owner.GetInParents<FloatText>() is null)
             .Select(label => (Label: label, Ink: Ink(label))).Where(text => Area(text.Ink) > 0).ToList();
+        var glass = Scene.FindAll<Image>().Where(IsDim).Select(dim => Order(dim.Owner)).ToList();
         using var picture = Pixels(DrawList.Snapshot());
         List<string> problems = [];
         if (labels.Count > 0 && FlatColour(picture) is { } flat)
@@ -33,7 +34,7 @@ public static class PictureLint
                 for (int j = i + 1; j < labels.Count; j++)
                 {
                     var (a, b) = (labels[i], labels[j]);
-                    if (Overlap(a.Ink, b.Ink) is { } shared && Seen(a.Label, shared) && Seen(b.Label, shared))
+                    if (!BehindGlass(a.Label, b.Label) && Overlap(a.Ink, b.Ink) is { } shared && Seen(a.Label, shared) && Seen(b.Label, shared))
                         problems.Add($"texts overlap: \"{Quote(a.Label)}\" in {a.Label.Owner.Path} and \"{Quote(b.Label)}\" in {b.Label.Owner.Path}");
                 }
             }
@@ -44,6 +45,13 @@ public static class PictureLint
                 bitmap.Dispose();
         }
         return problems;
+
+        // A window that dims what lies under it may cover the texts there: they are meant to be seen through it, as the past.
+        bool BehindGlass(Label a, Label b)
+        {
+            var (low, high) = (Math.Min(Order(a.Owner), Order(b.Owner)), Math.Max(Order(a.Owner), Order(b.Owner)));
+            return glass.Exists(order => low < order && order <= high);
+        }
 
         bool Seen(Label label, (Vector2 Low, Vector2 High) region) => Changed(picture, Without(label), region) >= SeenPixels;
 
@@ -59,6 +67,12 @@ public static class PictureLint
             return without[label] = bitmap;
         }
     }
+
+    private static bool IsDim(Image image) =>
+        image is { Sprite: null, IsRunning: true, Color.A: > 0.3f and < 0.95f } && image.Owner.ActiveInTree
+        && image.Rect.Width >= Application.ScreenWidth && image.Rect.Height >= Application.ScreenHeight;
+
+    private static int Order(SceneObject item) => item.GetInParents<Canvas>()?.EffectiveOrder ?? 0;
 
     /// <summary>The share of the picture that its commonest colour takes, when that is too much.</summary>
     private static string? FlatColour(SKBitmap picture)
