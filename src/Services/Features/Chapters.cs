@@ -29,7 +29,10 @@ public sealed class Chapters : Feature
         foreach (var run in request.BattleEndDto.Where(run => !progress.Settled.Contains(run.TransId)))
             Settle(player, progress, run);
         player.Ledger.Changes.UpdateUserChapter = new UpdateUserChapter { IsChange = true, UserChapter = ToDto(player) };
-        return new() { UserChapter = ToDto(player), BattleTransId = progress.LastRun };
+        var answer = new BattleEndResponse { UserChapter = ToDto(player), BattleTransId = progress.LastRun };
+        foreach (var feature in All)
+            feature.DescribeBattleEnd(player, answer);
+        return answer;
     }
 
     public BattleRebornResponse Revive(Player player, BattleRebornRequest request)

@@ -14,6 +14,12 @@ public abstract class Feature
     /// <summary>Adds this feature's share of the login answer.</summary>
     public virtual void Describe(Player player, UserLoginResponse answer) { }
 
+    /// <summary>Adds this feature's running activities to the activity list.</summary>
+    public virtual void ListActivities(Player player, ActivityGetListResponse answer) { }
+
+    /// <summary>Adds this feature's share of the answer that settles battles, after every run in it is settled.</summary>
+    public virtual void DescribeBattleEnd(Player player, BattleEndResponse answer) { }
+
     /// <summary>Takes goods that this feature keeps, such as equipment, and notes them in the ledger's changes.</summary>
     public virtual bool TryGrant(Player player, Goods goods) => false;
 
