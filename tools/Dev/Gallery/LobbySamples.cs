@@ -56,7 +56,7 @@ internal static class LobbySamples
     private static void Notice(GameDriver game) => game.Open(WindowID.BillboardPanel,
         new BillboardData("https://example.com/news", "The forge is lit! Two new chapters wait beyond the frozen peaks."));
 
-    private static GameDriver Enter(GameDriver game, int chapter)
+    internal static GameDriver Enter(GameDriver game, int chapter)
     {
         game.StartModules();
         var player = ZupGame.User;
