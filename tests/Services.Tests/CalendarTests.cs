@@ -53,3 +53,25 @@ public class CalendarTests
         Assert.Equal((At("2025-12-01T00:00:00"), At("2026-01-01T00:00:00")), (Calendar.MonthStart(before), Calendar.NextMonth(before)));
     }
 }
+
+/// <summary>Daily documents turn with the server's days, and a clock moved back hands nothing out again.</summary>
+public class DailyTurnTests : ServerTest
+{
+    [Fact]
+    public void ADayTurnsForwardOnlyAndAClockMovedBackLosesNothing()
+    {
+        Tables.SetConstant(Corvane.Tables.TableUserConfig.ConfigEnum.eAdsRebornTime1, 2);
+        Client.Login("daily");
+        BattleRebornResponse Watch() => Client.Ask(new BattleRebornRequest { AdCount = 1 });
+        Assert.Equal(0, Watch().Code);
+        Assert.Equal(0, Watch().Code);
+        AssertRefused(ResultCode.DailyCountNotEnough, Watch());
+
+        Clock.Now = Clock.Now.AddDays(-1);
+        AssertRefused(ResultCode.DailyCountNotEnough, Watch());
+        Clock.Now = Clock.Now.AddDays(1).AddHours(11);
+        AssertRefused(ResultCode.DailyCountNotEnough, Watch());
+        Clock.Now = Clock.Now.AddHours(1);
+        Assert.Equal(0, Watch().Code);
+    }
+}

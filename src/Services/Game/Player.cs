@@ -32,15 +32,19 @@ public sealed class Player
     /// <summary>A document that starts afresh each day.</summary>
     public T Daily<T>() where T : DailyState, new()
     {
-        if (State<T>().Day != Today)
+        // A clock moved back keeps the later day's document rather than hand out that day again.
+        if (State<T>().Day < Today)
             Transaction.Put(Id.ToString(), new T { Day = Today });
         return State<T>();
     }
 
-    /// <summary>A document that starts afresh whenever the period changes: a week, a season, the run of an event.</summary>
+    /// <summary>
+    /// A document that starts afresh when a later period begins: a week, a season, the run of an event. Periods count up,
+    /// so a clock moved back keeps the later period's document.
+    /// </summary>
     public T Periodic<T>(long period) where T : PeriodicState, new()
     {
-        if (State<T>().Period != period)
+        if (State<T>().Period < period)
             Transaction.Put(Id.ToString(), new T { Period = period });
         return State<T>();
     }

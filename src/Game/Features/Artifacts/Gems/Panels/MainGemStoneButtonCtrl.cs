@@ -31,13 +31,6 @@ public sealed class MainGemStoneButtonCtrl : MainUIButtonBase
         RedCtrl.SetType(RedNodeType.eWarning);
     }
 
-    [AppLink(AppLinkManager.appLinkTarget.eJewel)]
-    private static void OpenByLink()
-    {
-        if (GemStoneManager.Instance.IsSystemUnlock)
-            ZupGame.UI.TryOpenPopDelayFirst(UIManager.PopType.eMain, WindowID.GemStoneMainPanel, null);
-    }
-
     public override void DeInit() { }
 
     public override bool IsShow() => true;
