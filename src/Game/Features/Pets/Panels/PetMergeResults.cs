@@ -252,6 +252,7 @@ public sealed class PetAllCombineUpUIPanel : UIBase
     [Template("UI/PetAllMergeUpShowPanel")]
     private static SceneObject Template(PetAllCombineUpUIPanel panel) => UI.Panel(UI.Panel(
         Kit.Dim(),
+        Kit.Rays(Ramp.Gold.Light().WithAlpha(0.35f), 760).At(0, 160),
         UI.Column(Theme.Gap,
             UI.Panel(Kit.Ribbon(out panel.TitleText, "PetUI_MergeSuccess", Ramp.Gold, 480)).Size(480, 120),
             UI.Grid(5, Theme.SmallGap, Kit.Item(out RewardItemCtrl _).Ref(out panel.RewardOne)).Ref(out panel.PetsIconParent).Width(560),
