@@ -62,8 +62,17 @@ public static class Loadouts
 
     // TODO(heroes): a "hero-*" step that unlocks and fields the hero that HeroOf names, with its stars and skins, and one for "full"
     // TODO(equipment): a "full" step that wears a suit of gear with its enchants
-    // TODO(pets): a "full" step that fields three pets
     // TODO(artifacts): a "full" step that equips, fuses and infuses artifacts and sets gems
+    /// <summary>Fields the three best pets that the chapters have given, the highest quality first.</summary>
+    [LoadoutStep("full", 200)]
+    private static void FieldPets(LoadoutAccount account)
+    {
+        var pets = account.Player.Pets.OrderByDescending(pet => pet.PetId % 100).ThenBy(pet => pet.RowId).Take(3).Select(pet => pet.RowId).ToList();
+        while (pets.Count < 3)
+            pets.Add(0);
+        account.Ask(new PetDressRequest { RowIds = { pets } });
+    }
+
     [ScriptStep("loadout")]
     private static void Loadout(GameDriver game, string name) => Apply(game, name);
 }
