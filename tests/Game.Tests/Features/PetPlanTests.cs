@@ -84,8 +84,12 @@ public sealed class PetPlanTests : PossessionsTest
     [Fact]
     public void AMergeListPutsAFieldedLeaderFirstAndLocksSoulsAndTopPets()
     {
-        LogIn(new() { Pets = { Owned(1, Fox + 3), Owned(2, Fox), Owned(3, Fox), Owned(4, Fox), Owned(5, Fox + 10) }, DressPetRowIds = { 4 },
-            Items = { Item(FireSoul, 1) } });
+        LogIn(new()
+        {
+            Pets = { Owned(1, Fox + 3), Owned(2, Fox), Owned(3, Fox), Owned(4, Fox), Owned(5, Fox + 10) },
+            DressPetRowIds = { 4 },
+            Items = { Item(FireSoul, 1) }
+        });
         Pets.UpdateToPetItem();
         var list = Pets.GetMergeSortList(PetSortType.eQuality, null)!.Cast<PetMergeData>().ToList();
         Assert.Equal([4ul, 1, 2, 3, 5], list.Take(5).Select(one => one.RowId));
@@ -103,7 +107,15 @@ public sealed class PetPlanTests : PossessionsTest
 
     private static TablePet Copy(TablePet row, int rank) => new()
     {
-        id = row.id, PetType = row.PetType, PetRank = rank, AttrType = row.AttrType, PetQuality = row.PetQuality, Skills = row.Skills,
-        IsAddSkills = row.IsAddSkills, LevelMax = row.LevelMax, IconId = row.IconId, Resource = row.Resource,
+        id = row.id,
+        PetType = row.PetType,
+        PetRank = rank,
+        AttrType = row.AttrType,
+        PetQuality = row.PetQuality,
+        Skills = row.Skills,
+        IsAddSkills = row.IsAddSkills,
+        LevelMax = row.LevelMax,
+        IconId = row.IconId,
+        Resource = row.Resource,
     };
 }

@@ -83,7 +83,14 @@ internal static class PetSamples
         {
             var task = new PetRewardTaskDto
             {
-                Id = id, Star = star, RIdx = 0, Title = id % 3, Desc = id % 3, PetCnt = count, State = state, TaskDoneTime = done,
+                Id = id,
+                Star = star,
+                RIdx = 0,
+                Title = id % 3,
+                Desc = id % 3,
+                PetCnt = count,
+                State = state,
+                TaskDoneTime = done,
                 Reward = new RewardDto { Type = 1, ConfigId = Const.Goods.DiamondId, Count = 20 * star },
             };
             task.PetQua[(uint)Math.Min(star - 1, 4)] = 1;

@@ -345,3 +345,31 @@ public sealed class ArtifactInfoItemCtrl : Component
         SceneObj_SSBorder.SetActive(info.Table.Rank == 2);
     }
 }
+
+/// <summary>The details button of the shop's rate-up artifact box; the box's screen gives it the artifact it opens on.</summary>
+public sealed class ArtifactDetailBtnCtrl : Component
+{
+    public int ArtifactId;
+    public ZupText DetailText = null!;
+    public ButtonCtrl ShowDetailBtn = null!;
+
+    private List<int> _artifactIds = [];
+
+    public IReadOnlyList<int> ArtifactIds => _artifactIds;
+
+    public static SceneObject Compose(out ArtifactDetailBtnCtrl field, int artifactId)
+    {
+        var detail = field = new ArtifactDetailBtnCtrl { ArtifactId = artifactId };
+        return Kit.Button(out detail.ShowDetailBtn, out detail.DetailText, Ramp.Blue).Compact(170).Named("ArtifactDetail").With(detail);
+    }
+
+    /// <summary>Takes the box's row: the artifacts that its rate-up favours, in order.</summary>
+    public void Init(TableArtifactBox data)
+    {
+        _artifactIds = [.. data.UpEquipsID];
+        // TODO(shop): the button opens WindowID.UpBoxArtifactDetailPanel with UpBoxArtifactDetailCtrl.Transfer, whose InitID is
+        // ArtifactId and whose ArtifactIds are _artifactIds
+    }
+
+    public void OnLanguageChange() => DetailText.SetKey("DivineEquipBox_Detail");
+}
