@@ -116,7 +116,8 @@ public sealed class PetMergeOverPanelCtrl : UIBase
             UI.Panel(Kit.Item(out panel.NeedOneItem).At(0, -40).Ref(out panel.NeedOneRect)).Ref(out panel.NeedOneItemRoot),
             UI.Panel(two).Ref(out panel.NeedTwoItemRoot)).Ref(out panel.MergeItemShowRoot);
         var success = UI.Column(Theme.Gap,
-                Kit.Ribbon(out panel.SuccessTitle, "PetUI_MergeSuccess", Ramp.Gold, 480),
+                UI.Stack(Kit.Rays(Ramp.Gold.Light().WithAlpha(0.35f), 700).At(0, -200),
+                    Kit.Ribbon(out panel.SuccessTitle, "PetUI_MergeSuccess", Ramp.Gold, 480)),
                 OnBattlePetShowCtrl.Compose(out panel.MergedPetShowCtrl, 260, 1.3f),
                 MergedShowAttrCtrl.Compose(out panel.AttrShowCtrl).Hidden())
             .At(0, 120).Ref(out panel.SuccessShowRoot).Hidden();
