@@ -71,4 +71,118 @@ public class MotionTests : StageTest
         Run(2);
         AssertLogged("one");
     }
+
+    [Fact]
+    public void ALaneReplacesOnlyItsOwnClipAndTheHigherLaneHasTheLastWord()
+    {
+        var player = Scene.Add(new SceneObject("", new SceneObject("arm").Ref(out var arm))).Add(new ClipPlayer(
+            new Clip("Swing", 0.5f).Track("arm", Channel.X, Curve.Linear((0, 0), (0.5f, 5))),
+            new Clip("Hold", 0.5f).Track("arm", Channel.X, (0, 1), (0.5f, 1)).Event(0.25f, "held"),
+            new Clip("Rest", 0.2f)));
+        player.Signalled += Log.Add;
+        player.Completed += name => Log.Add($"{name} done");
+
+        player.Play("Swing", loop: false, track: 30, ended: _ => Log.Add("never"));
+        player.Play("Hold", loop: true, track: 40, ended: name => Log.Add($"{name} lap"));
+        Run(15);
+        Assert.Equal(1, arm.LocalPosition.X);
+
+        player.Play("Rest", loop: false, track: 30, ended: name => Log.Add($"{name} ended"));
+        Assert.Equal(("Rest", 1f), (player.Track(30).Current?.Name, arm.LocalPosition.X));
+        Run(16);
+        AssertLogged("held Rest ended Rest done Hold lap");
+        Assert.True(player.Track(40).IsPlaying);
+    }
+
+    [Fact]
+    public void EventsThatAJumpPassesArriveTogetherInTheNextStep()
+    {
+        var player = Scene.Create("egg").Add(new ClipPlayer(new Clip("Smash", 1).Event(0.2f, "gold").Event(0.5f, "icon").Event(1, "end")));
+        player.Signalled += Log.Add;
+        player.Completed += name => Log.Add($"{name} done");
+
+        player.Play("Smash", loop: false, track: 12);
+        player.Track(12).Position = 1;
+        AssertLogged("");
+        Run();
+        AssertLogged("gold icon end Smash done");
+
+        // Set back, it raises again only what lies ahead; stopped, it rests in its pose.
+        player.Play("Smash", loop: false, track: 12);
+        Run(36);
+        player.Position = 0.3f;
+        Run(15);
+        AssertLogged("gold icon icon");
+        player.Track(12).Stop();
+        Run(60);
+        Assert.Equal(("", 0.55f), (string.Join(' ', Log), MathF.Round(player.Position, 2)));
+    }
+
+    [Fact]
+    public void AJumpAcrossLapsRaisesEachLapsEvents()
+    {
+        var player = Scene.Create("").Add(new ClipPlayer(new Clip("Beat", 0.5f) { Loops = true }.Event(0.25f, "beat")));
+        player.Signalled += Log.Add;
+        player.Play("Beat", loop: true, ended: _ => Log.Add("lap"));
+        player.Speed = 0;
+        player.Advance(1.3f);
+        AssertLogged("beat lap beat lap beat");
+        Assert.Equal(0.3f, player.Position, 3);
+    }
+
+    [Fact]
+    public void ACopyPlaysOnFromTheSameMoment()
+    {
+        var body = Scene.Add(new SceneObject("body", new SceneObject("arm")));
+        body.Add(new ClipPlayer(new Clip("Wave", 1) { Loops = true }.Track("arm", Channel.Angle, Curve.Linear((0, 0), (1, 90)))) { Default = "Wave" });
+        Run(30);
+        var copy = Scene.Instantiate(body);
+        Run(15);
+        Assert.Equal(67.5f, body.Find("arm")!.LocalEuler.Z, 1);
+        Assert.Equal(67.5f, copy.Find("arm")!.LocalEuler.Z, 1);
+        Assert.Equal("Wave", copy.Get<ClipPlayer>()!.Current?.Name);
+    }
+
+    [Fact]
+    public void ARigIsBuiltFromItsLinesAndReportsWhatItLacks()
+    {
+        Rigs.Put(RigData.Parse("test/box", """
+            # a lid on a base
+            part base -
+            part lid - parent=base at=0,30
+            idle Idle
+            clip Idle 1 loop
+            clip Open 0.5 next=Idle
+            key lid angle 0:0 0.5:-40 linear
+            event 0.25 BeginOpen
+            """));
+        var box = Scene.Add(Rig.Body("test/box")!);
+        var rig = box.Get<Rig>()!;
+        rig.Player.Signalled += Log.Add;
+        Assert.Equal(("Idle", 30 / SpriteRenderer.DefaultPixelsPerUnit), (rig.Player.Current?.Name, rig.Part("lid")!.LocalPosition.Y));
+
+        rig.Player.Play("Open");
+        Assert.Equal(0.5f, rig.Player.Current!.Length);
+        Run(31);
+        AssertLogged("BeginOpen");
+        Assert.Equal(("Idle", -40f), (rig.Player.Current?.Name, rig.Part("lid")!.LocalEuler.Z));
+
+        rig.Player.Play("Close");
+        rig.Skin = "gold";
+        Assert.Equal(2, Diagnostics.Take().Count(problem => problem.Message.Contains("Close") || problem.Message.Contains("gold")));
+    }
+
+    [Theory]
+    [InlineData("part a -\npart a -", ":2: part a is named twice")]
+    [InlineData("part a - parent=b", ":1: part a hangs from b")]
+    [InlineData("key a x 0:1", ":1: keys and events belong after a clip")]
+    [InlineData("part a -\nclip A 1\nkey a spin 0:1", ":3: spin is not a channel")]
+    [InlineData("part a -\nclip A one", ":2: one is not a number")]
+    [InlineData("clip A 1 next=B", "clip A is followed by B, which is not a clip")]
+    [InlineData("idle Idle", "the idle clip Idle is not a clip")]
+    public void AFaultyRigNamesItsLine(string text, string error)
+    {
+        var rig = RigData.Parse("test/faulty", text);
+        Assert.Contains(rig.Errors, line => line.Contains(error));
+    }
 }

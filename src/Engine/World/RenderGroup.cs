@@ -15,4 +15,7 @@ public sealed class RenderGroup : Component, ITinted
 
     /// <summary>How far its colour is drained, 0 to 1.</summary>
     public float Grey { get; set; }
+
+    /// <summary>A factor on its light: 1 as drawn, 0.5 half as bright, 0 black. Its alpha stays.</summary>
+    public float Brightness { get; set; } = 1;
 }

@@ -72,6 +72,23 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void A_body_in_a_panel_draws_over_it_inside_its_mask_fades_with_it_and_follows_its_order()
+    {
+        var white = Sprite.Paint("white", 4, 4, canvas => canvas.Clear(SKColors.White));
+        var body = new SceneObject("body", new SceneObject("sparks").With(out ParticleEmitter sparks))
+            .With(out SpriteRenderer picture, new SpriteRenderer { Sprite = white, Size = new Vector2(300) });
+        Show(UI.Panel(UI.Box(Blue).Fill(), body).Size(100).Masked().With(out CanvasGroup group).With(new CanvasSorting { Offset = 1 }));
+        Assert.Equal((SKColors.White, SKColors.White, SKColors.Black), (ColorAt(0, 0), ColorAt(45, 0), ColorAt(60, 0)));
+
+        group.Alpha = 0.5f;
+        Assert.Equal(new SKColor(128, 128, 192), ColorAt(0, 0));
+
+        Screen.Get<Canvas>()!.SortingOrder = 10;
+        Run();
+        Assert.Equal((11, 12), (picture.SortingOrder, sparks.SortingOrder));
+    }
+
+    [Fact]
     public void A_spotlight_leaves_its_hole_undimmed()
     {
         Show(UI.Panel(UI.Box(Red).Fill(), UI.Panel().With(new Spotlight { Color = Blue, Center = new Vector2(100, 200), Radius = 50 })));
