@@ -59,8 +59,11 @@ public class HeroRulesTests : ServerTest
         int cap = Tables.All<TableHeroStarUp>().Single(row => row.Star == 0).MaxLevel;
         long coins = Count(Goods.Coins);
         Give(new Goods(Essence, 10_000), new Goods(Goods.Coins, 100_000));
+        List<ProgressEvent> heard = [];
+        Services.Backend.Observer = (_, progress) => heard.Add(progress);
 
         Assert.Equal(0, Client.Ask(new HeroLevelUpRequest { RowId = wren, Count = 3 }).Code);
+        Assert.Contains(new ProgressEvent(ProgressKind.Growth, (int)GrowthAction.HeroLevel, 3), heard);
         Assert.Equal(10_000 - (rows[2].CostEssence + rows[3].CostEssence + rows[4].CostEssence), Count(Essence));
         Assert.Equal(coins + 100_000 - (rows[2].CostCoin + rows[3].CostCoin + rows[4].CostCoin), Count(Goods.Coins));
         AssertRefused(ResultCode.LevelNotEnough, Client.Ask(new HeroLevelUpRequest { RowId = wren, Count = (uint)cap - 3 }));

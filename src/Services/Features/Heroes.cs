@@ -43,6 +43,12 @@ public sealed class Heroes : Feature, ILoadoutPart
         return true;
     }
 
+    /// <summary>The store's heroes, the shop rows 200 to 299.</summary>
+    public override bool Owns(TableShop product) => product.id is >= 200 and < 300;
+
+    public override void Admit(Player player, TableShop product, string extra) =>
+        Refusal.Unless(!product.Reward.Select(Goods.Parse).Any(goods => RosterOf(player).Heroes.ContainsKey(goods.Id)), ResultCode.AlreadyBought);
+
     public ActiveHeroResponse Activate(Player player, ActiveHeroRequest request)
     {
         var hero = player.Row<TableHeroInfo>(request.HeroId);
@@ -84,6 +90,7 @@ public sealed class Heroes : Feature, ILoadoutPart
         player.Ledger.Spend(FragmentOf(player, id), Enumerable.Range(hero.Star + 1, (int)request.Count).Sum(next => StarRow(player, next).CostFragment));
         hero.Star = star;
         Changed(player, id);
+        Grew(player, GrowthAction.HeroStar, request.Count);
         return new();
     }
 
@@ -96,6 +103,7 @@ public sealed class Heroes : Feature, ILoadoutPart
         player.Ledger.Spend(Essence, rows.Sum(row => (long)row.CostEssence));
         hero.Level += (int)request.Count;
         Changed(player, id);
+        Grew(player, GrowthAction.HeroLevel, request.Count);
         return new();
     }
 
@@ -135,6 +143,7 @@ public sealed class Heroes : Feature, ILoadoutPart
         player.Ledger.Spend(price.Id, price.Count);
         roster.Skins[skin.id] = 1;
         Changed(player, skin.HeroId, skin.id);
+        Grew(player, GrowthAction.SkinBuy);
         return new();
     }
 
@@ -162,6 +171,7 @@ public sealed class Heroes : Feature, ILoadoutPart
         player.Ledger.Spend(price.Id, price.Count);
         roster.Skins[skin.id] = level + 1;
         Changed(player, skin.HeroId);
+        Grew(player, GrowthAction.SkinLevel);
         return new();
     }
 
@@ -193,7 +203,10 @@ public sealed class Heroes : Feature, ILoadoutPart
         var roster = RosterOf(player);
         roster.Heroes[heroId] = new HeroRecord { RowId = ++roster.LastRowId, Level = 1 };
         Changed(player, heroId);
+        Grew(player, GrowthAction.HeroUnlock);
     }
+
+    private static void Grew(Player player, GrowthAction action, long amount = 1) => player.Ledger.Raise(ProgressKind.Growth, (int)action, amount);
 
     private static (int Id, HeroRecord Hero) Owned(Player player, ulong rowId)
     {

@@ -26,6 +26,7 @@ public sealed class Talents : Feature
         player.Ledger.Spend(Goods.Coins, step.CostGold);
         player.Ledger.Spend(Stones, step.CostStone);
         owned.Add(id);
+        player.Ledger.Raise(ProgressKind.Growth, (int)GrowthAction.Talent);
         return new() { Talents = { Owned(player) } };
     }
 
