@@ -55,6 +55,23 @@ internal static class HeroScreenSamples
         game.Run(0.5f);
     }
 
+    [GallerySample("TalentUIPanel")]
+    private static void Talents(GameDriver game)
+    {
+        Veteran(game);
+        TalentManager_New.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 1001 } });
+        game.Open(WindowID.TalentUIPanel);
+        game.Run(1);
+    }
+
+    [GallerySample("TalentUIPanel-info")]
+    private static void TalentInfo(GameDriver game)
+    {
+        Talents(game);
+        game.TapObject("Talent");
+        game.Run(0.5f);
+    }
+
     private static CharacterItemData Hero(int id) =>
         CharacterManager.Instance.TryCharacterDataById(id, out var hero) ? hero : new CharacterItemData(id);
 
