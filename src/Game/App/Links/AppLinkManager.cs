@@ -57,8 +57,5 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     // TODO(offers): eDiamondGiftPack: DiamondGiftPackManager.TryOpenDiamondGiftPackAdPanel(true)
     // TODO(offers): eDailyGiftPack: open MonthGiftPackagePanel
     // TODO(exploration): eExplore: if ExploreManager.IfExploreOpened open ExploreMainPanel
-    // TODO(heroes): eCharacter: if CharacterManager.IfCharacterSystemValid open CharacterUIPanel
-    // TODO(heroes): eCharacterSkin: if IfSkinSystemValid, read the param of ActivityAdShowManager.TryGetAdShowValue(1027) as a
-    // SkinAdShowData, and open CharacterInfoUIPanel with the hero of its HeroId (ItemData) and its AvatarId
     // TODO(gems): eJewel: if GemStoneManager.IsSystemUnlock open GemStoneMainPanel
 }

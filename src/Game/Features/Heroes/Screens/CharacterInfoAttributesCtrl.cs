@@ -350,7 +350,7 @@ public sealed class CharacterInfoAttributesCtrl : Component
             Kit.Ribbon(out tab.NameText, width: 420).Anchor(Edge.Top, 0, 0),
             UI.Stack(UI.Image(Kit.Art("pill")).Fill(), CharacterStarUICtrl.Compose(out tab.StarUICtrl, 5, 40))
                 .Size(260, 56).Anchor(Edge.Top, 0, -396),
-            Kit.Button(out tab.UseBtn, out tab.UseText, Ramp.Blue).Compact(150).Anchor(Edge.TopRight, -10, -330),
+            Kit.Button(out tab.UseBtn, out tab.UseText, Ramp.Blue).Compact(150).Named("UseHero").Anchor(Edge.TopRight, -10, -330),
             Kit.Tag(out tab.UsedText, Ramp.Green).Anchor(Edge.TopRight, -20, -340).Ref(out tab.UesdObj));
 
         var numbers = UI.Row(Theme.SmallGap,
@@ -383,11 +383,11 @@ public sealed class CharacterInfoAttributesCtrl : Component
             Kit.Text(out tab.CostTitle, Theme.Name),
             UI.Row(Theme.SmallGap, UI.Icon(out tab.FragmentsIcon, 56), Kit.Bar(out tab.FragmentsProgressCtrl, Ramp.Purple, 360)),
             UI.Row(Theme.SmallGap,
-                Kit.Button(out tab.FragmentsActivationBtn, Ramp.Blue, Kit.Text(out tab.FragmentActivationText, Theme.Label)).Compact(170),
+                Kit.Button(out tab.FragmentsActivationBtn, Ramp.Blue, Kit.Text(out tab.FragmentActivationText, Theme.Label)).Compact(170).Named("Recruit"),
                 Kit.Button(out tab.DiamondActivationBtn, Ramp.Green, Kit.Text(out tab.DiamondActivationText, Theme.Label),
-                    Kit.Price(out tab.DiamondActivationCostText, Theme.Small)).Compact(200),
+                    Kit.Price(out tab.DiamondActivationCostText, Theme.Small)).Compact(200).Named("UnlockForDiamonds"),
                 Kit.Button(out tab.ActivationBtn, Ramp.Gold, Kit.Text(out tab.ActivationText, Theme.Label),
-                    Kit.Text(out tab.ActivationCostText, Theme.Small)).Compact(170).WithRedDot(out tab.ActivationBtnRedCtrl)))
+                    Kit.Text(out tab.ActivationCostText, Theme.Small)).Compact(170).Named("BuyInStore").WithRedDot(out tab.ActivationBtnRedCtrl)))
         .Named("Unlock").Ref(out tab.UnlockRoot);
 
     private static RedNodeCtrl SecondDot(ToggleCtrl toggle)

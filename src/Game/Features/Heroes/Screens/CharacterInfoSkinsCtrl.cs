@@ -266,10 +266,10 @@ public sealed class CharacterInfoSkinsCtrl : Component
         var actions = UI.Column(Theme.SmallGap,
             Kit.Button(out tab.SkinCouponActivation, Ramp.Green,
                     Kit.Text(out tab.SkinCouponActivationText, Theme.Button), Kit.Price(out tab.SkinCouponText, Theme.Label))
-                .WithRedDot(out tab.SkinActivationRedCtrl),
-            Kit.Button(out tab.UseBtn, out tab.UseText, Ramp.Blue),
+                .Named("BuySkin").WithRedDot(out tab.SkinActivationRedCtrl),
+            Kit.Button(out tab.UseBtn, out tab.UseText, Ramp.Blue).Named("WearSkin"),
             Kit.Button(out tab.UpgradeBtn, Ramp.Green, Kit.Text(out tab.UpgradeText, Theme.Button), Kit.Price(out tab.UpgradeCouponText, Theme.Label))
-                .WithRedDot(out tab.UpgradeRedCtrl),
+                .Named("RaiseSkin").WithRedDot(out tab.UpgradeRedCtrl),
             Kit.Text(out tab.Tips, Theme.Hint).MaxSize(520),
             Kit.Text(out tab.CharacterUnLockTips, Theme.Hint).MaxSize(520));
         tab.SkinCouponIcon = tab.SkinCouponText.image;

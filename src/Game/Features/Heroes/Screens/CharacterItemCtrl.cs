@@ -27,6 +27,7 @@ public sealed class CharacterItemCtrl : Component
     public void SetData(CharacterItemData data, int selectedId, Action<CharacterItemData>? replace)
     {
         (hero, onReplace) = (data, replace);
+        ItemBtn.Owner.Name = $"Hero_{data.CharacterId}";
         LevelText.SetKey("ArtifactOne_Lv", data.Level);
         var portrait = HeroLook.Art($"Character_{GetCharacterSkinId()}");
         (BgImage.Sprite, MaskImage.Sprite) = (portrait, portrait);

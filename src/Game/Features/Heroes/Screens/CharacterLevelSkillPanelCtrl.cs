@@ -150,9 +150,9 @@ public sealed class CharacterLevelSkillPanelCtrl : Component
                 UI.Column(Theme.SmallGap,
                         costs,
                         UI.Row(Theme.SmallGap,
-                            Kit.Button(out section.ResetBtn, out section.ResetBtnText, Ramp.Red).Compact(150),
-                            Kit.Button(out section.QuickUpgradeBtn, out section.QuickUpgradeText, Ramp.Blue).Compact(180),
-                            Kit.Button(out section.UpgradeBtn, out section.UpgradeText, Ramp.Green).Compact(180)
+                            Kit.Button(out section.ResetBtn, out section.ResetBtnText, Ramp.Red).Compact(150).Named("ResetLevel"),
+                            Kit.Button(out section.QuickUpgradeBtn, out section.QuickUpgradeText, Ramp.Blue).Compact(180).Named("QuickLevelUp"),
+                            Kit.Button(out section.UpgradeBtn, out section.UpgradeText, Ramp.Green).Compact(180).Named("LevelUp")
                                 .WithRedDot(out section.UpgradeRedCtrl)))
                     .Ref(out section.UpgradeRoot),
                 Kit.Text(out section.LevelMaxText, Theme.Hint))

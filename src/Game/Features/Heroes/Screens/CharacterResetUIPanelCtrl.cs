@@ -75,7 +75,7 @@ public sealed class CharacterResetUIPanelCtrl : UIBase
             Kit.Paragraph(out panel.TextDesc),
             Kit.Well(UI.Row(Theme.SmallGap).Named("Refund").Height(Theme.Cell).Ref(out panel.LayoutGroup)),
             new SceneObject("Pool", Kit.Item(out _).Ref(out panel.RewardItem)).Ref(out panel.ItemPool).Hidden(),
-            Kit.Button(out panel.ResetBtn, out panel.TextBreakDown, Ramp.Red));
+            Kit.Button(out panel.ResetBtn, out panel.TextBreakDown, Ramp.Red).Named("ConfirmReset"));
 }
 
 /// <summary>The hero that the reset takes back, with its level.</summary>

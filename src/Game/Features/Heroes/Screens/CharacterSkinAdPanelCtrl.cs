@@ -44,7 +44,8 @@ public sealed class CharacterSkinAdPanelCtrl : FesCarnivalPanelBase
             new CharacterInfoUIPanelCtrl.Transfer(hero, shown.AvatarId));
     }
 
-    private static SkinAdShowData? Read(string? text)
+    /// <summary>The skin that a promotion's parameter text names; null for a text that names none.</summary>
+    internal static SkinAdShowData? Read(string? text)
     {
         try
         {

@@ -131,7 +131,7 @@ public sealed class CharacterStarSkillPanelCtrl : Component
                         UI.Icon(out section.FragmentsIcon, 48),
                         Kit.Bar(out section.FragmentsProgressCtrl, Ramp.Purple, 220))
                     .Ref(out section.UpgradeCostRoot),
-                Kit.Button(out section.StarUpgradeBtn, out section.StarUpgradeText, Ramp.Blue).Compact(220).WithRedDot(out section.RedCtrl),
+                Kit.Button(out section.StarUpgradeBtn, out section.StarUpgradeText, Ramp.Blue).Compact(220).Named("StarUp").WithRedDot(out section.RedCtrl),
                 UI.Column(6,
                         CharacterStarMaxLevelUpItemCtrl.Compose(out section.AddAtkItemCtrl, "Atk"),
                         CharacterStarMaxLevelUpItemCtrl.Compose(out section.AddHpItemCtrl, "Hp"))
@@ -279,7 +279,7 @@ public sealed class CharacterStarMaxLevelUpItemCtrl : Component
                 Kit.Button(out line.UpgradeBtn, Ramp.Blue,
                         Kit.Text(out line.UpgradeText, Theme.Small),
                         Kit.Price(out line.FragmentText, Theme.Small))
-                    .Compact(220).WithRedDot(out line.RedCtrl))
+                    .Compact(220).Named($"Raise{name}").WithRedDot(out line.RedCtrl))
             .Named($"Track{name}").Size(Theme.WindowInnerWidth - 32, 96)
             .With(line)
             .Set<CharacterStarMaxLevelUpItemCtrl>(item => item.FragmentIcon = item.FragmentText.image);
