@@ -96,8 +96,10 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
     {
         for (float t = 0; ; t += Time.Delta)
         {
+            // The last frame stands at the target itself.
             if (t >= duration)
             {
+                SetContainerPos(target);
                 onFinish?.Invoke();
                 yield break;
             }

@@ -15,6 +15,9 @@ public sealed class TalentInfoCtrl : Component
     public UpResult upResult;
     public TalentNewItemCtrl? TalentItemCtrl;
 
+    /// <summary>How far below the middle of the screen the pop-up's foot may stand.</summary>
+    private const float LowestPlace = -380;
+
     private TalentManager_New talentMgrNew = null!;
 
     protected override void OnCreated()
@@ -31,8 +34,8 @@ public sealed class TalentInfoCtrl : Component
         ButtonUpgrade.Owner.SetActive(true);
         Owner.Position = position with { Y = position.Y + 20 };
 
-        // Above the talent, but never past the screen's sides.
-        Owner.LocalPosition = Owner.LocalPosition with { X = 0 };
+        // Above the talent, but never past the screen's sides or its foot.
+        Owner.LocalPosition = Owner.LocalPosition with { X = 0, Y = Math.Max(Owner.LocalPosition.Y, LowestPlace) };
         OnLanguageChange();
         RefreshUpgradeButton();
         Layout.Rebuild(InfoBG);
@@ -151,7 +154,7 @@ public sealed class TalentInfoCtrl : Component
                 UI.Stack(
                     Kit.Button(out info.ButtonUpgrade, out info.Text_Upgrade, Ramp.Green).Compact(220),
                     Kit.Icon("next", 48).Pinned(Edge.Right, 30, 0).Pulsing().Ref(out info.GuideTalentUp)),
-                Kit.Tag("MainTalentUI_Indicate", Ramp.Green).Ref(out info.CompletedImage))
+                Kit.Tag("MainTalentUI_Learnt", Ramp.Green).Ref(out info.CompletedImage))
             .Width(440).Ref(out info.InfoBG);
         return UI.Panel(body.Pinned(Edge.Bottom, 0, 0)).Size(440, 0).Named("TalentInfo").Hidden().With(info);
     }

@@ -123,6 +123,7 @@ public sealed class TalentNewItemCtrl : Component
     public void SetData(TalentNewItemData data, float progressBarLength)
     {
         (TalentData, talentProgressBarLength) = (data, progressBarLength);
+        Owner.Name = $"Talent_{data.LevelId}";
         CreateTalentSkillItem(data);
         RefreshUI();
         CardEffect.SetActive(false);
