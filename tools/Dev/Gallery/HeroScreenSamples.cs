@@ -72,6 +72,28 @@ internal static class HeroScreenSamples
         game.Run(0.5f);
     }
 
+    [GallerySample("CardUIPanel")]
+    private static void Cards(GameDriver game)
+    {
+        Veteran(game);
+        var cards = ZupGame.User.cardData;
+        cards.Init();
+        foreach (var (id, level) in new[] { (101, 3), (102, 1), (104, 2), (106, 5) })
+            cards.SetOne(id, level);
+        ZupGame.User.fakeCradCost.InitCount(11);
+        game.Open(WindowID.CardUIPanel);
+        game.Run(1);
+    }
+
+    [GallerySample("CardLevelUp")]
+    private static void CardLevelUp(GameDriver game)
+    {
+        Cards(game);
+        game.Open(WindowID.CardLevelUp);
+        EventManager.Push(EventType.CradLevelUp, 0);
+        game.Run(2);
+    }
+
     private static CharacterItemData Hero(int id) =>
         CharacterManager.Instance.TryCharacterDataById(id, out var hero) ? hero : new CharacterItemData(id);
 
