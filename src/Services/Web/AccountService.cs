@@ -27,6 +27,8 @@ public sealed class AccountService : IWebService
         return (account, Tokens.SignIn.Issue(transaction, account));
     });
 
+    public string Server => "account";
+
     public void Map(IEndpointRouteBuilder routes, Backend backend)
     {
         MapEnciphered<Request>(routes, backend, "user/login", (transaction, request) => Login(transaction, request, backend));
@@ -77,7 +79,7 @@ public sealed class AccountService : IWebService
                 code = 0,
                 data = new
                 {
-                    userId, token, nickname = "Wren", validateIdentity, age, addictLevel = (int)band, isNewUser,
+                    userId, token, nickname = Profiles.NameOf(transaction, userId), validateIdentity, age, addictLevel = (int)band, isNewUser,
                     totalOnlineTime = online.Total, todayOnlineTime = online.Today,
                 },
             };

@@ -30,12 +30,25 @@ public sealed class ScriptTests : GameTest
         Assert.Contains("tap Canvas/Tune at 360 200", Game.Dump());
     }
 
+    [Fact]
+    public void APressHoldsUntilItsRelease()
+    {
+        Show(Switch(out var sound, "Sound"));
+
+        Play("press \"Sound\"\nwait 2");
+        Assert.False(sound.IsOn);
+        Assert.Contains("already down", Assert.Throws<PlayException>(() => Play("press \"Sound\"")).Message);
+        Play("release");
+        Assert.True(sound.IsOn);
+    }
+
     [Theory]
     [InlineData("dance", "no such step")]
     [InlineData("drag 1 2", "Expected: drag X1 Y1 X2 Y2")]
     [InlineData("until window Nowhere", "will not do for WINDOW")]
     [InlineData("until text \"Never\" 1", "in vain")]
     [InlineData("type \"x\"", "No text field")]
+    [InlineData("release", "Nothing is pressed")]
     public void AFailureEndsWithItsLine(string line, string complaint)
     {
         var failure = Assert.Throws<PlayException>(() => Play($"wait 0.1\n{line}\nwait 1"));
@@ -70,6 +83,25 @@ public sealed class ScriptTests : GameTest
             "control off screen: Canvas/Stray",
             "unwired field Forgetful.Title",
         ], ScreenLint.Problems());
+    }
+
+    [Fact]
+    public void ThePictureLintFindsTextsDrawnOverEachOtherAndABareScreen()
+    {
+        var middle = Application.ScreenSize / 2;
+        Scene.Create("Camera").Placed(middle.X, middle.Y, -100).Add(new Camera { Size = middle.Y });
+        Show(UI.Label(Style, "Wave 12").Named("Wave").At(0, 300));
+        Show(UI.Label(Style, "Gems 40").Named("Gems").At(14, 306));
+        Show(UI.Label(Style, "Under").Named("Under").At(0, -300));
+        Show(UI.Box(Color.Rgb(0x3F6090)).Size(300, 120).At(0, -300));
+        Show(UI.Label(Style, "Over it").Named("Over").At(0, -300));
+        Show(UI.Label(Style, "Alone").At(0, 0));
+        Game.Step();
+
+        var problems = PictureLint.Problems().ToList();
+        Assert.Contains("texts overlap: \"Wave 12\" in Canvas/Wave and \"Gems 40\" in Canvas/Gems", problems);
+        Assert.Contains(problems, problem => problem.StartsWith("mostly one flat colour: "));
+        Assert.Equal(2, problems.Count);
     }
 
     private static SceneObject Switch(out Toggle toggle, string text) =>
