@@ -72,6 +72,20 @@ internal static class HeroScreenSamples
         game.Run(0.5f);
     }
 
+    [GallerySample("MainTalentUI")]
+    private static void EarlierTalents(GameDriver game)
+    {
+        Veteran(game);
+        TalentManager.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1, 2, 3, 4 } });
+        SceneObject? made = null;
+        game.Show(() => made = Templates.Instantiate("UI/MainUI/3Talent"));
+        var page = made!.Get<MainTalentUICtrl>()!;
+        page.Init(new ScrollRectBase());
+        page.OnShow();
+        page.OnLanguageChange();
+        game.Run(1);
+    }
+
     [GallerySample("CardUIPanel")]
     private static void Cards(GameDriver game)
     {
