@@ -225,7 +225,7 @@ public sealed class MainTalentUICtrl : UIMainBase
     }
 
     [Template("Effect/TalentLevelUp")]
-    private static SceneObject LevelUpEffect() => Fx.Once(Fx.Ring(Hue.Gold, 1.4f), Fx.Sparks(Hue.Gold, 8, 1.2f, "star"));
+    private static SceneObject LevelUpEffect() => Fx.Once(Fx.Ring(Hue.Gold, 1.4f), Fx.Sparks(Hue.Gold, 8, 1.2f, "twinkle"));
 
     [Template("UI/MainUI/3Talent")]
     private static SceneObject Template(MainTalentUICtrl page)
