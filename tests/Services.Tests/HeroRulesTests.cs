@@ -3,7 +3,7 @@ namespace Corvane.Services.Tests;
 /// <summary>The roster's growth against the shipped hero tables.</summary>
 public class HeroRulesTests : ServerTest
 {
-    private const uint Wren = 8000100, Bramble = 8000200, Asha = 8000700, Rook = 8000800;
+    private const uint Wren = 8000100, Bramble = 8000200, Lilith = 8000700, Pip = 8000800;
     private const int Essence = 1051001, PurpleCoupon = 1051002, BrambleShard = 1051102, WrenShard = 1051101;
 
     private readonly int _player;
@@ -23,9 +23,9 @@ public class HeroRulesTests : ServerTest
 
     [Theory]
     [InlineData(Bramble, 2, BrambleShard, 20, 0)] // the star-0 row prices fragments
-    [InlineData(Asha, 1, 1030001, 600, 0)] // diamonds, for a hero sold for them
+    [InlineData(Lilith, 1, 1030001, 600, 0)] // diamonds, for a hero sold for them
     [InlineData(Bramble, 1, 1030001, 1000, 103)] // diamonds are no way to a hero of fragments
-    [InlineData(Rook, 3, 1030001, 1000, 103)] // the store's way goes through an order
+    [InlineData(Pip, 3, 1030001, 1000, 103)] // the store's way goes through an order
     [InlineData(Wren, 2, WrenShard, 20, 502)] // owned already
     public void AHeroIsActivatedOnceTheWayItAllows(uint hero, int type, int pay, int price, int code)
     {
@@ -177,15 +177,15 @@ public class HeroRulesTests : ServerTest
     [Fact]
     public void TheStoreHeroIsDeliveredOnceAfterItsOrderIsPaid()
     {
-        var product = Tables.Get<TableShop>(Tables.Get<TableHeroInfo>((int)Rook).UnlockCost);
+        var product = Tables.Get<TableShop>(Tables.Get<TableHeroInfo>((int)Pip).UnlockCost);
         Assert.Equal(0, Client.Ask(new PayPreOrderRequest { ProductId = product.IapId, PreOrderId = 1 }).Code);
         Services.Backend.Store.Transact(transaction => Payments.OrdersOf(new Player(Services.Backend, transaction, _player)).Single().Paid = true);
 
         var delivered = Client.Ask(new PayAndroidQueryResultRequest { PreOrderId = 1 });
-        Assert.Equal(Rook, Assert.Single(delivered.CommonData.Heros).HeroId);
+        Assert.Equal(Pip, Assert.Single(delivered.CommonData.Heros).HeroId);
         AssertRefused(ResultCode.OrderDelivered, Client.Ask(new PayAndroidQueryResultRequest { PreOrderId = 1 }));
         AssertRefused(ResultCode.AlreadyBought, Client.Ask(new PayPreOrderRequest { ProductId = product.IapId, PreOrderId = 2 }));
-        Assert.Single(Client.Login().Heros, hero => hero.HeroId == Rook && hero.IsGet);
+        Assert.Single(Client.Login().Heros, hero => hero.HeroId == Pip && hero.IsGet);
     }
 
     [Fact]

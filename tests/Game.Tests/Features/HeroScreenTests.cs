@@ -3,14 +3,15 @@ namespace Corvane.Game.Tests.Features;
 /// <summary>The hero, talent and card screens over the shipped tables.</summary>
 public sealed class HeroScreenTests : Net.NetTest
 {
-    private const int Wren = 8000100, Bramble = 8000200, Pip = 8000300, Asha = 8000700, Rook = 8000800, Nyx = 8000900;
+    private const int Wren = 8000100, Bramble = 8000200, Tink = 8000300, Vale = 8000600, Lilith = 8000700, Pip = 8000800,
+        Marina = 8000900, Wukong = 8001000;
 
     private static CharacterManager Heroes => CharacterManager.Instance;
 
     [Theory]
-    [InlineData(new[] { Wren, Bramble, Asha, Rook }, 4, 2)] // owned 3, owned 1, title, locked 2
-    [InlineData(new[] { Wren, Bramble, Pip, Asha, Rook, Nyx }, 3, -1)] // the title still ends the list
-    [InlineData(new[] { Wren }, 4, 1)] // one owned, the title, five locked
+    [InlineData(new[] { Wren, Bramble, Lilith, Pip }, 5, 2)] // owned 3, owned 1, title, locked 3, locked 1
+    [InlineData(new[] { Wren, Bramble, Tink, Vale, Lilith, Pip, Marina, Wukong }, 4, -1)] // the title still ends the list
+    [InlineData(new[] { Wren }, 5, 1)] // one owned, the title, seven locked
     public void TheListHasRowsOfThreeAroundItsTitle(int[] owned, int rows, int title)
     {
         Own(owned);
@@ -30,7 +31,7 @@ public sealed class HeroScreenTests : Net.NetTest
         Heroes.OnLoginCharacterFragmentsUpdate([new ItemDto { ItemId = 1051103, Count = fragments }]);
         Open<CharacterUIPanelCtrl>(WindowID.CharacterUIPanel);
         var card = ZupGame.UI.ShownPanels.OfType<CharacterUIPanelCtrl>().Single().Owner.GetAllInChildren<CharacterItemCtrl>()
-            .Single(shown => shown.ItemBtn.Owner.Name == $"Hero_{Pip}");
+            .Single(shown => shown.ItemBtn.Owner.Name == $"Hero_{Tink}");
         Assert.Equal((text, share), (card.FragmentsProgressCtrl.Text_Value.Text, card.FragmentsProgressCtrl.Percent));
     }
 

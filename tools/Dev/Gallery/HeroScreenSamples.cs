@@ -3,7 +3,7 @@ namespace Corvane.Dev;
 /// <summary>The hero screens, for a player with three heroes, a skin and some of every material.</summary>
 internal static class HeroScreenSamples
 {
-    private const int Wren = 8000100, Bramble = 8000200, Asha = 8000700, Nyx = 8000900;
+    private const int Wren = 8000100, Bramble = 8000200, Lilith = 8000700, Marina = 8000900;
 
     [GallerySample("CharacterUIPanel")]
     private static void List(GameDriver game) => Veteran(game).Open(WindowID.CharacterUIPanel);
@@ -26,7 +26,7 @@ internal static class HeroScreenSamples
     [GallerySample("CharacterInfoUIPanel-locked")]
     private static void Locked(GameDriver game)
     {
-        Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Nyx), 0));
+        Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Marina), 0));
         game.Run(1);
     }
 
@@ -34,6 +34,14 @@ internal static class HeroScreenSamples
     private static void Skins(GameDriver game)
     {
         Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 8000101));
+        game.Run(1);
+    }
+
+    /// <summary>A special skin: its own line says which star skill it swaps.</summary>
+    [GallerySample("CharacterInfoUIPanel-special")]
+    private static void SpecialSkin(GameDriver game)
+    {
+        Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Marina), 8000902));
         game.Run(1);
     }
 
@@ -111,7 +119,7 @@ internal static class HeroScreenSamples
     private static CharacterItemData Hero(int id) =>
         CharacterManager.Instance.TryCharacterDataById(id, out var hero) ? hero : new CharacterItemData(id);
 
-    /// <summary>A player past the third chapter who owns Wren (level 12, two stars), Bramble and Asha, and Wren's frost skin.</summary>
+    /// <summary>A player past the third chapter who owns Wren (level 12, two stars), Bramble and Lilith, and Wren's frost skin.</summary>
     internal static GameDriver Veteran(GameDriver game)
     {
         game.StartModules();
@@ -124,7 +132,7 @@ internal static class HeroScreenSamples
         [
             new() { RowId = 1, HeroId = Wren, Level = 12, Star = 2, IsGet = true, AvatarLevelMap = { [8000101] = 1 } },
             new() { RowId = 2, HeroId = Bramble, Level = 5, Star = 1, IsGet = true },
-            new() { RowId = 3, HeroId = Asha, Level = 1, IsGet = true },
+            new() { RowId = 3, HeroId = Lilith, Level = 1, IsGet = true },
         ];
         CharacterManager.Instance.OnLoginCharacterUpdate(heroes, [8000101], 1);
         CharacterManager.Instance.OnLoginCharacterFragmentsUpdate([Stack(1051001, 420), Stack(1051002, 45), Stack(1051003, 12),

@@ -209,9 +209,9 @@ public sealed class CharacterSkinLevelItemCtrl : Component
         return UI.Stack(
                 UI.Image(out line.skillLevelImage, HeroLook.Art("CharacterSkillBg_Blue")).Fill(),
                 UI.Row(Theme.SmallGap,
-                        UI.Stack(Kit.Text(out line.levelText, Theme.Label), Kit.Icon("lock", 40).Ref(out line.lockObj).Hidden()).Size(110, 56),
-                        Kit.Text(out line.descText, Theme.Small).Align(Edge.Left).Width(260),
-                        Kit.Tag(out line.allCharacterText, Ramp.Purple).Ref(out line.allCharacterObj))
+                        UI.Row(2, Kit.Icon("lock", 30).Ref(out line.lockObj).Hidden(), Kit.Text(out line.levelText, Theme.Label)).Size(110, 56),
+                        Kit.Text(out line.descText, Theme.Small).Wrap().Shrink().Align(Edge.Left).Size(260, 50),
+                        Kit.Tag(out line.allCharacterText, Ramp.Purple).Ref(out line.allCharacterObj).Hidden())
                     .Pad(14, 6, 14, 10))
             .Named("SkinLevel").Size(Theme.WindowInnerWidth - 32, 64).With(line);
     }
