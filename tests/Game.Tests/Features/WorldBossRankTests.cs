@@ -85,6 +85,19 @@ public sealed class WorldBossRankTests : GameTest
     }
 
     [Fact]
+    public void TheRulesNameTheSeasonsDates()
+    {
+        Assert.False(WorldBossRankManager.Instance.TryShowWorldBossInfoPanel());
+        Assert.True(WorldBossRankManager.Instance.CheckSeasonTimeOut(ifShowTips: false));
+        var dto = Dto(2, 1, mePlace: 1);
+        (dto.SeasonStartTimestamp, dto.SeasonEndTimestamp) = (1_767_571_200, 1_769_990_400);
+        Apply(dto);
+        Assert.True(WorldBossRankManager.Instance.TryShowWorldBossInfoPanel());
+        Game.UntilText("01/05/2026");
+        Game.UntilText("02/02/2026");
+    }
+
+    [Fact]
     public void TicketsComeFromTheItemsAndTheLoginsListHasThemAll()
     {
         WorldBossRankManager.Instance.UpdateByResponseWorldTicket([new ItemDto { ItemId = Const.Goods.WorldBossTicket, Count = 4 }], ifForce: false);

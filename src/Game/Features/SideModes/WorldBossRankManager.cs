@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Features.SideModes;
 
 /// <summary>
@@ -27,6 +29,10 @@ public sealed partial class WorldBossRankManager : FeatureManager<WorldBossRankM
     ];
 
     public static HashSet<int> validSeason = [];
+
+    public static int RankUnlockChapter => TableUserConfig.WorldBossUnlockChapter;
+    public static int PowerCost => TableUserConfig.WorldBossPowerCost;
+    public static int MaxPlayTimes => TableUserConfig.WorldBossMaxTimes;
 
     public Dictionary<int, int> RankRewardDic = new(64);
     private TableWorldBossRankReward[] _localRankRewardData = [];
@@ -73,6 +79,17 @@ public sealed partial class WorldBossRankManager : FeatureManager<WorldBossRankM
             EventManager.Push(EventType.MainWorldBossIconUpdate);
         },
         _ => EventManager.Push(EventType.MainWorldBossIconUpdate));
+
+    /// <summary>The season's rules, with its dates; false without a valid season.</summary>
+    public bool TryShowWorldBossInfoPanel()
+    {
+        if (RankData is not { IfSeasonValid: true } rank)
+            return false;
+        static string Date(ulong seconds) => DateTime.UnixEpoch.AddSeconds(seconds).ToString("MM/dd/yyyy", CultureInfo.InvariantCulture);
+        string rules = string.Format(LanguageManager.Instance.GetLanguageByTID(KeySeasonNoteDesc), Date(rank.StartTimeStamp), Date(rank.EndTimeStamp));
+        ZupGame.UI.OpenUI(WindowID.InfoPanel, new InfoPanelCtrl.Transfer(KeySeasonNoteTitle, rules));
+        return true;
+    }
 
     /// <summary>True when there is no season in time; then, when asked, tells the player so.</summary>
     public bool CheckSeasonTimeOut(bool ifShowTips)
