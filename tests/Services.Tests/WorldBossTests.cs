@@ -72,6 +72,19 @@ public class WorldBossTests : ServerTest
     }
 
     [Fact]
+    public void ARunPaysItsDropsUpToTheDifficultysLimitsOnce()
+    {
+        Tables.Put(new TableWorldBossConfigS2 { id = 1000, RankDamageParam = 500, RankItemsLimit = ["1020001,100"] });
+        long coins = Count(Goods.Coins), diamonds = Count(Goods.Diamonds);
+        var end = End(damage: 10);
+        end.BattleEndDto[0].Rewards.Add([new RewardDto { ConfigId = Goods.Coins, Count = 90 }, new RewardDto { ConfigId = Goods.Coins, Count = 60 },
+            new RewardDto { ConfigId = Goods.Diamonds, Count = 5 }]);
+        Client.Ask(end);
+        Client.Ask(end);
+        Assert.Equal((coins + 100, diamonds + 5), (Count(Goods.Coins), Count(Goods.Diamonds)));
+    }
+
+    [Fact]
     public void TheWeekIsSettledOnceAfterItsEndAndTheSettlementIsToldOnce()
     {
         Client.Ask(End(damage: 1_000_000_000_000));

@@ -173,8 +173,7 @@ public sealed class WorldBoss : Feature
     // week before (or of its chapter's reference), from six tenths of that at level 1 to one and a half times at level 7.
     private static long Anchor(Player player, Record record)
     {
-        int difficulty = (int)Chapters.Current(player) - 1;
-        long reference = (player.Tables.Find<TableWorldBossConfigS2>(difficulty)?.RankDamageParam ?? 500) * 100L;
+        long reference = (Config(player)?.RankDamageParam ?? 500) * 100L;
         double week = Math.Max(record.LastBest, reference) * 0.6 * Math.Max(1, player.Constant(eWorldBossMaxTimes)) * 7;
         return (long)Math.Min(week * (3 + record.Level) / 4, MostDamage);
     }
@@ -194,10 +193,21 @@ public sealed class WorldBoss : Feature
     // A run pays its drops, but no more of an item than the difficulty allows in one battle.
     private static IEnumerable<Goods> Limited(Player player, IEnumerable<Goods> drops)
     {
-        var row = player.Tables.Find<TableWorldBossConfigS2>((int)Chapters.Current(player) - 1);
-        var limits = (row?.RankItemsLimit ?? []).Select(text => text.Split(',', ':')).Where(parts => parts.Length == 2)
+        var limits = (Config(player)?.RankItemsLimit ?? []).Select(text => text.Split(',', ':')).Where(parts => parts.Length == 2)
             .ToDictionary(parts => int.Parse(parts[0]), parts => long.Parse(parts[1]));
         return drops.GroupBy(goods => goods.Id).Select(same => new Goods(same.Key, Math.Min(same.Sum(goods => goods.Count), limits.GetValueOrDefault(same.Key, long.MaxValue))));
+    }
+
+    // The season's boss kind has a table of difficulties, keyed by the highest chapter cleared.
+    private static WorldBossConfigRow? Config(Player player)
+    {
+        int table = SeasonAt(player.Tables, player.Now)?.Row.GameType switch
+        {
+            1 => TableID.WorldBossConfigS2, 2 => TableID.WorldBossConfigS3, 3 => TableID.WorldBossConfigS4, 4 => TableID.WorldBossConfigS5,
+            5 => TableID.WorldBossConfigS6, 6 => TableID.WorldBossConfigS7, 7 => TableID.WorldBossConfigS8, 10 => TableID.WorldBossConfigS9,
+            _ => 0,
+        };
+        return player.Tables.Rows(table)?.GetValueOrDefault((int)Chapters.Current(player) - 1) as WorldBossConfigRow;
     }
 
     private sealed record Entry(Bot? Bot, UserInfoDto? Self, long Score, int Place = 0)
