@@ -60,7 +60,6 @@ public static class Loadouts
         return folder;
     }
 
-    // TODO(heroes): a "hero-*" step that unlocks and fields the hero that HeroOf names, with its stars and skins, and one for "full"
     // TODO(equipment): a "full" step that wears a suit of gear with its enchants
     // TODO(artifacts): a "full" step that equips, fuses and infuses artifacts and sets gems
     /// <summary>Fields the three best pets that the chapters have given, the highest quality first.</summary>

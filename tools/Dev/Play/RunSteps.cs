@@ -11,7 +11,11 @@ internal static class RunSteps
     [ScriptStep("unguided")]
     private static void Unguided(GameDriver game)
     {
-        ZupGame.User.SetSystemUnlockMask(-1);
+        // Every guide counts as done, on the server too, so that a later login agrees with the device.
+        // Every guide done, but no system shown as open that the server has not opened.
+        long systems = TableManager.Instance.GetTableArray<TableSystemUnlock>().Aggregate(0L, (bits, row) => bits | 1L << row.position);
+        ZupGame.User.SetSystemUnlockMask(-1 & ~systems);
+        NetworkManager.RequestSystemUnlock(ulong.MaxValue, null, null);
         NetworkManager.RequestBattleStart(Const.Chapter.DefaultChapterId, null, null);
         game.Tap("Skip");
         game.UntilWindow(WindowID.BattleUIPanel);

@@ -251,7 +251,7 @@ public sealed class ArtifactMixUIPanelCtrl : UIBase
                 return;
             isLock = true;
             StartRoutine(PlayScaleAnim());
-            SendTreasureMixMerge($"{fused.Id}", fused.MixLevel, CommonResult.eSuccess);
+            SendTreasureMixMerge(fused.Id, fused.MixLevel);
         });
     }
 

@@ -179,7 +179,7 @@ public sealed class ArtifactPerfusionCtrl : UIBase
             return;
         if (!Artifacts.CanArtifactPerfusionLevelUp(_artifactId, _artifactLevel))
         {
-            SendTreasureInfusion(info, null, CommonResult.eFail, "Tip_Altar_UpgradeResourceNotEnough");
+            SendTreasureInfusion(info.TypeNumber, info.InfusionLevel, null, CommonResult.eFail, "Tip_Altar_UpgradeResourceNotEnough");
             SendCostGoods(ModifyGoodSource.eArtifactInfusion, CommonResult.eFail, null, "Tip_Altar_UpgradeResourceNotEnough");
             LobbyArt.ShowTip("Tip_Altar_UpgradeResourceNotEnough");
             return;
@@ -192,7 +192,7 @@ public sealed class ArtifactPerfusionCtrl : UIBase
                 return;
             if (Artifacts.Info.GetArtifactInfo($"{_artifactId}") is not { } now)
             {
-                SendTreasureInfusion(info, null, CommonResult.eFail);
+                SendTreasureInfusion(info.TypeNumber, info.InfusionLevel, null, CommonResult.eFail);
                 SendCostGoods(ModifyGoodSource.eArtifactInfusion, CommonResult.eFail, null);
                 return;
             }
@@ -203,7 +203,7 @@ public sealed class ArtifactPerfusionCtrl : UIBase
                 new DropItemData(Const.Goods.CoinId, (int)(gold - ZupGame.User.user.Gold)),
                 new DropItemData(Const.Goods.Mithril, mithril - Artifacts.Info.MithrilCount),
             ];
-            SendTreasureInfusion(now, spent, CommonResult.eSuccess);
+            SendTreasureInfusion(now.TypeNumber, now.InfusionLevel, spent, CommonResult.eSuccess);
             SendCostGoods(ModifyGoodSource.eArtifactInfusion, CommonResult.eSuccess, spent);
             PlayUpgradeAnimation(Refresh);
         });

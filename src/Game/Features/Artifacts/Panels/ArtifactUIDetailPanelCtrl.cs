@@ -268,12 +268,12 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
         {
             if (!ok)
             {
-                SendTreasureLevelUp(info.TypeID, info.Level, 1, LevelUpType.eLevelUp, need, CommonResult.eFail, error?.Code.ToString());
+                SendTreasureLevelUp(info.TypeNumber, info.Level, 1, LevelUpType.eLevelUp, need, CommonResult.eFail, $"{error?.Code}");
                 _netLock = false;
                 return;
             }
 
-            SendTreasureLevelUp(info.TypeID, info.Level, 1, LevelUpType.eLevelUp, need, CommonResult.eSuccess, null);
+            SendTreasureLevelUp(info.TypeNumber, info.Level, 1, LevelUpType.eLevelUp, need, CommonResult.eSuccess);
             SendCostGoods(ModifyGoodSource.eTreasureLevelUp, CommonResult.eSuccess, [new DropItemData(fragment, need)]);
             PlayLevelUpAnimation(Unlock);
         });
@@ -298,12 +298,12 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
             int spent = (int)(before - Info.GetDebrisCount(fragment));
             if (!ok)
             {
-                SendTreasureLevelUp(info.TypeID, info.Level, count, LevelUpType.eQuickLevelUp, spent, CommonResult.eFail, error?.Code.ToString());
+                SendTreasureLevelUp(info.TypeNumber, info.Level, count, LevelUpType.eQuickLevelUp, spent, CommonResult.eFail, $"{error?.Code}");
                 _netLock = false;
                 return;
             }
 
-            SendTreasureLevelUp(info.TypeID, info.Level, count, LevelUpType.eQuickLevelUp, spent, CommonResult.eSuccess, null);
+            SendTreasureLevelUp(info.TypeNumber, info.Level, count, LevelUpType.eQuickLevelUp, spent, CommonResult.eSuccess);
             SendCostGoods(ModifyGoodSource.eTreasureLevelUp, CommonResult.eSuccess, [new DropItemData(fragment, spent)]);
             PlayLevelUpAnimation(Unlock);
         });
@@ -313,19 +313,19 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
     {
         if (_netLock || _info is not { } info || info.CombineNeed is not [var fragment, var need, ..])
             return;
-        string type = info.TypeID;
+        int type = info.TypeNumber;
         int first = info.FirstTable?.id ?? 0;
         _netLock = true;
         Artifacts.SendComposeArtifact(first, (ok, error) =>
         {
             if (!ok)
             {
-                SendTreasureMerge(type, fragment, need, CommonResult.eFail, error?.Code.ToString());
+                SendTreasureMerge(type, fragment, need, CommonResult.eFail, $"{error?.Code}");
                 _netLock = false;
                 return;
             }
 
-            SendTreasureMerge(type, fragment, need, CommonResult.eSuccess, null);
+            SendTreasureMerge(type, fragment, need, CommonResult.eSuccess);
             SendGetGoods(ModifyGoodSource.eTreasureMerge, CommonResult.eSuccess, [new DropItemData(first, 1)]);
             SendCostGoods(ModifyGoodSource.eTreasureMerge, CommonResult.eSuccess, [new DropItemData(fragment, need)]);
             PlayActiviteAnimation(Unlock);

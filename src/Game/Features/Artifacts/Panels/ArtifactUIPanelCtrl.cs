@@ -271,13 +271,13 @@ public sealed class ArtifactUIPanelCtrl : UIBase
         {
             if (!ok)
             {
-                SendAltarLevelup(gold, crystals, row.Level, row.Quality, costCrystals, costCoins, CommonResult.eFail, error?.Code.ToString());
+                SendAltarLevelup(gold, crystals, row.Level, row.Quality, costCrystals, costCoins, CommonResult.eFail, $"{error?.Code}");
                 _netLock = false;
                 return;
             }
 
             var now = Altar ?? row;
-            SendAltarLevelup(gold, crystals, now.Level, now.Quality, costCrystals, costCoins, CommonResult.eSuccess, null);
+            SendAltarLevelup(gold, crystals, now.Level, now.Quality, costCrystals, costCoins, CommonResult.eSuccess);
             EventManager.Push(EventType.EquipUI_Refresh);
             SendCostGoods(ModifyGoodSource.eAltarLevelup, CommonResult.eSuccess,
                 [new DropItemData(Const.Goods.AltarLevelCrystal, costCrystals), new DropItemData(Const.Goods.CoinId, costCoins)]);
@@ -306,13 +306,13 @@ public sealed class ArtifactUIPanelCtrl : UIBase
         {
             if (!ok)
             {
-                SendAltarEvolution(row.Quality, stones, crystals, costStones, costCrystals, CommonResult.eFail, error?.Code.ToString());
+                SendAltarEvolution(row.Quality, stones, crystals, costStones, costCrystals, CommonResult.eFail, $"{error?.Code}");
                 _netLock = false;
                 return;
             }
 
             int quality = (Altar ?? row).Quality;
-            SendAltarEvolution(quality, stones, crystals, costStones, costCrystals, CommonResult.eSuccess, null);
+            SendAltarEvolution(quality, stones, crystals, costStones, costCrystals, CommonResult.eSuccess);
             SendCostGoods(ModifyGoodSource.eAltarEvolution, CommonResult.eSuccess,
                 [new DropItemData(Const.Goods.AltarLevelCrystal, costCrystals), new DropItemData(Const.Goods.AltarLevelStone, costStones)]);
             PlayerPrefsMgr.Instance.ArtifactAltarQualityUp.setvalue(true);

@@ -7,6 +7,7 @@ public sealed class MainArtifactButtonCtrl : MainUIButtonBase
     public ZupText NameText = null!;
     public RedNodeCtrl RedCtrl = null!;
 
+    [BubbleEntry]
     public static SceneObject Compose()
     {
         var entry = new MainArtifactButtonCtrl { ShowPriority = 40 };

@@ -173,7 +173,7 @@ public sealed class PetMergePanelCtrl : UIBase
     {
         SendCostGoods(ModifyGoodSource.ePetMerge, CommonResult.eSuccess, used);
         SendGetGoods(ModifyGoodSource.ePetMerge, CommonResult.eSuccess, gained);
-        SendPetMerge(CommonResult.eSuccess, gained, used);
+        SendPetMerge(gained, used, CommonResult.eSuccess);
         TrackAdjust_GainEquipAndPet(gained);
     }
 
@@ -182,7 +182,7 @@ public sealed class PetMergePanelCtrl : UIBase
         string code = error == null ? "" : $"{error.Code}";
         SendCostGoods(ModifyGoodSource.ePetMerge, CommonResult.eFail, null, code);
         SendGetGoods(ModifyGoodSource.ePetMerge, CommonResult.eFail, null, error: code);
-        SendPetMerge(CommonResult.eFail, [], [], code);
+        SendPetMerge(null, null, CommonResult.eFail, code);
     }
 
     [Template("UI/MergePetPanel")]

@@ -92,9 +92,9 @@ public sealed class ReversePetLevelCtrl : UIBase
             SendGetGoods(source, CommonResult.eSuccess, refund);
             TrackAdjust_GainEquipAndPet(refund);
             if (kind == LevelReversal)
-                SendPetLevelDown(CommonResult.eSuccess, petId, level, refund);
+                SendPetLevelDown(petId, level, refund, CommonResult.eSuccess);
             else
-                SendPetQualityDown(CommonResult.eSuccess, petId, level, refund);
+                SendPetQualityDown(petId, level, refund, CommonResult.eSuccess);
             CloseSelf();
             EventManager.Push(EventType.MainPetUI_RefreshPetContent);
             EventManager.Push(EventType.MainPetUI_RefreshPetOnBattle);
@@ -105,9 +105,9 @@ public sealed class ReversePetLevelCtrl : UIBase
         {
             SendGetGoods(source, CommonResult.eFail, null, error: $"{error.Code}");
             if (kind == LevelReversal)
-                SendPetLevelDown(CommonResult.eFail, petId, level, null, $"{error.Code}");
+                SendPetLevelDown(petId, level, null, CommonResult.eFail, $"{error.Code}");
             else
-                SendPetQualityDown(CommonResult.eFail, petId, level, null, $"{error.Code}");
+                SendPetQualityDown(petId, level, null, CommonResult.eFail, $"{error.Code}");
         });
     }
 

@@ -56,7 +56,6 @@ public abstract class SystemUnlockInfoBase(EGuideMaskType system)
 
     protected static bool Has(EGuideMaskType bit) => LocalMaskManager.Instance.IsLocalMaskExecuted(bit);
 
-    // A chapter ahead of the player has no layers to ask for.
     protected static bool HasBegun(int chapterId) => MaxChapter >= chapterId && ZupGame.User.chapter.GetMaxLayerByChapter(chapterId) > 0;
 
     protected static bool HasCleared(int chapterId) => MaxChapter >= chapterId
