@@ -79,3 +79,16 @@ public class BountyServerTests : GrowthTest
     private static List<ulong> Fitting(PetRewardTaskDto task, uint shift = 0) =>
         [.. task.PetType.SelectMany(need => Enumerable.Range(0, (int)need.Value).Select(i => (ulong)(2 * ((need.Key - 1 + shift) % 6 + 1) - 1 + i)))];
 }
+
+/// <summary>A player with two fire pets and one water pet is asked for no other types, nor for more of one than the player has.</summary>
+public class BountyTypeTests : GrowthTest
+{
+    public BountyTypeTests() => Give(new Goods(4010103, 2), new Goods(4020103, 1));
+
+    [Fact]
+    public void ATaskAsksOnlyForTypesThatThePlayersPetsHave()
+    {
+        var tasks = Client.Ask(new PetRewardTaskGetInfoRequest()).PetRewardDto.Tasks;
+        Assert.All(tasks, task => Assert.All(task.PetType, need => Assert.True(need.Key == 1 && need.Value <= 2 || need.Key == 2 && need.Value == 1)));
+    }
+}

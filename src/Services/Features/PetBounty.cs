@@ -104,11 +104,11 @@ public sealed class PetBounty : Feature
         return qualities && open.Count == 0;
     }
 
-    /// <summary>The board, drawn afresh when the day has turned since its last refresh.</summary>
+    /// <summary>The board, drawn afresh when the day has turned since its last refresh; a player without pets has none yet.</summary>
     private static BountyBoard Board(Player player)
     {
         var board = player.State<BountyBoard>();
-        if (player.Now < board.RefreshTime)
+        if (player.Now < board.RefreshTime || Pets.OwnedTypes(player).Count == 0)
             return board;
         (board.RefreshTime, board.RefreshCnt) = (player.Tomorrow, 0);
         Redraw(player, board, task => task.State != Away);
@@ -152,9 +152,19 @@ public sealed class PetBounty : Feature
         };
         var reward = Goods.Parse(row.Rewards[draws.Next(row.Rewards.Length)]);
         (task.RewardId, task.RewardCount) = (reward.Id, reward.Count);
+        // The types are those of as many of the player's pets, drawn without putting back, so that some choice meets them.
+        var kinds = Pets.OwnedTypes(player);
         for (int pet = 0; pet < task.PetCnt; pet++)
         {
-            uint kind = (uint)draws.Range(1, Kinds + 1);
+            uint kind;
+            if (kinds.Count > 0)
+            {
+                int at = draws.Next(kinds.Count);
+                kind = (uint)kinds[at];
+                kinds.RemoveAt(at);
+            }
+            else
+                kind = (uint)draws.Range(1, Kinds + 1);
             task.PetType[kind] = task.PetType.GetValueOrDefault(kind) + 1;
         }
 

@@ -8,6 +8,11 @@ public sealed class Pets : Feature
     /// <summary>The pet id of an owned pet, or 0.</summary>
     public static uint PetOf(Player player, ulong rowId) => Roster(player).Pets.GetValueOrDefault(rowId)?.PetId ?? 0;
 
+    /// <summary>The first type of each of the player's pets, in the order of their row ids.</summary>
+    public static List<int> OwnedTypes(Player player) =>
+        [.. Roster(player).Pets.OrderBy(pet => pet.Key).Select(pet => player.Tables.Find<TablePet>((int)pet.Value.PetId)?.PetType.FirstOrDefault() ?? 0)
+            .Where(type => type > 0)];
+
     public override bool TryGrant(Player player, Goods goods)
     {
         if (goods.Kind != Kind)

@@ -109,7 +109,11 @@ public sealed class PetBountyUIPanelCtrl : UIBase
     {
         if (Model.Data is not { } record)
             return;
-        Countdown.ShowTimeCountDown((long)record.RefreshTime, onFinish: () => Model.RequestGetInfo(null, null));
+        // A board not drawn yet (its player has no pets) has no refresh to count to, and asking again would repeat at once.
+        if (record.RefreshTime > 0)
+            Countdown.ShowTimeCountDown((long)record.RefreshTime, onFinish: () => Model.RequestGetInfo(null, null));
+        else
+            Countdown.StopTimeCountDown();
         _rows.ForEach(row => row.Owner.SetActive(false));
         var tasks = Model.ShowedTasks;
         for (int i = 0; i < tasks.Count; i++)
