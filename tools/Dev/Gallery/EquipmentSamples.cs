@@ -15,6 +15,12 @@ internal static class EquipmentSamples
     [GallerySample("MainEquipUI")]
     private static void Page(GameDriver game) => EnterPage(game);
 
+    [GallerySample("EquipInfoUIPanel")]
+    private static void Info(GameDriver game) => EnterPage(game).Open(WindowID.EquipInfoUIPanel, Piece(1));
+
+    [GallerySample("EquipInfoUIPanel-bag")]
+    private static void InfoOfBag(GameDriver game) => EnterPage(game).Open(WindowID.EquipInfoUIPanel, Piece(14));
+
     /// <summary>Logs the player in with the wardrobe and goes to the gear page.</summary>
     public static GameDriver EnterPage(GameDriver game)
     {
