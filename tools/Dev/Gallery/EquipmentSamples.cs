@@ -18,6 +18,22 @@ internal static class EquipmentSamples
     [GallerySample("EquipInfoUIPanel")]
     private static void Info(GameDriver game) => EnterPage(game).Open(WindowID.EquipInfoUIPanel, Piece(1));
 
+    [GallerySample("EquipBreakDownDialog")]
+    private static void BreakDown(GameDriver game) => EnterPage(game).Open(WindowID.EquipBreakDownDialog, Piece(14));
+
+    [GallerySample("EquipBreakDownDialog-quality")]
+    private static void QualityDown(GameDriver game) => EnterPage(game).Open(WindowID.EquipBreakDownDialog, Piece(15));
+
+    [GallerySample("EquipSuitInfoUIPanel")]
+    private static void Suit(GameDriver game) => EnterPage(game).Open(WindowID.EquipSuitInfoUIPanel, EquipManager.Instance.GetPlayerSuitData(3));
+
+    [GallerySample("EquipDisplayPanel", Settle = 1)]
+    private static void Display(GameDriver game)
+    {
+        EnterPage(game);
+        ZupGame.UI.OpenEquipDisplay(3010106, null);
+    }
+
     [GallerySample("EquipInfoUIPanel-bag")]
     private static void InfoOfBag(GameDriver game) => EnterPage(game).Open(WindowID.EquipInfoUIPanel, Piece(14));
 
