@@ -34,6 +34,53 @@ internal static class EquipmentSamples
         ZupGame.UI.OpenEquipDisplay(3010106, null);
     }
 
+    [GallerySample("EquipCombineUIPanel")]
+    private static void Merge(GameDriver game) => EnterPage(game).Open(WindowID.EquipCombineUIPanel);
+
+    [GallerySample("EquipCombineUIPanel-chosen")]
+    private static void MergeChosen(GameDriver game)
+    {
+        EnterPage(game).Open(WindowID.EquipCombineUIPanel);
+        game.Run(0.5f);
+        ZupGame.UI.IsOpened<EquipCombineUIPanelCtrl>(WindowID.EquipCombineUIPanel, out var panel);
+        game.Tap(panel!.Owner.GetAllInChildren<EquipCombineOneCtrl>().First(one => one.ItemData?.RowId == 4).Owner);
+        game.Run(1);
+    }
+
+    [GallerySample("EquipCombineUpUIPanel", Settle = 6)]
+    private static void Merged(GameDriver game)
+    {
+        EnterPage(game);
+        var main = new EquipMergeData { EquipId = Crystal + 3, RowId = 7, Level = 8, EquipData = Piece(7), State = EquipMergeState.eMain };
+        var soul = new EquipMergeData { EquipId = 1062001, RowId = 1062001, State = EquipMergeState.eNeed };
+        game.Open(WindowID.EquipCombineUpUIPanel, new List<EquipMergeData?> { main, soul });
+    }
+
+    [GallerySample("EquipCombineAllUpUIPanel", Settle = 4)]
+    private static void MergedAll(GameDriver game) =>
+        EnterPage(game).Open(WindowID.EquipCombineAllUpUIPanel, EquipManager.Instance.GetEquipsUnWorn());
+
+    [GallerySample("EquipCombineRuleUIPanel")]
+    private static void Rules(GameDriver game) => EnterPage(game).Open(WindowID.EquipCombineRuleUIPanel);
+
+    [GallerySample("EquipCombineRuleUIPanel-god")]
+    private static void RulesOfPromoted(GameDriver game)
+    {
+        EnterPage(game).Open(WindowID.EquipCombineRuleUIPanel);
+        game.Run(0.5f);
+        game.Tap("Promoted");
+        game.Run(0.5f);
+    }
+
+    [GallerySample("EquipTierPromoteUIPanel")]
+    private static void Promote(GameDriver game)
+    {
+        EnterPage(game).Open(WindowID.EquipTierPromoteUIPanel, Piece(7));
+        game.Run(0.5f);
+        game.TapObject("PromoteOne");
+        game.Run(0.5f);
+    }
+
     [GallerySample("EquipInfoUIPanel-bag")]
     private static void InfoOfBag(GameDriver game) => EnterPage(game).Open(WindowID.EquipInfoUIPanel, Piece(14));
 
