@@ -59,6 +59,9 @@ refuses "cannot write" --data "$work/display/below-a-file"
 
 launch data
 refuses "already running" --data "$work/data"
+said=$(timeout 60 "${game[@]}" --data "$work/data" 'corvane:///link/mail?from=window' 2>&1) || fail "A second start with a link failed: $said"
+[[ $said == *"has the link"* ]] || fail "A second start with a link said: $said"
+await "the handed link" grep 'onDeepLinkActivated url=corvane:///link/mail?from=window' "$work/log"
 click_lands
 quit
 

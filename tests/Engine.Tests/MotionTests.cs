@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Corvane.Engine.Tests;
 
 public class MotionTests : StageTest
@@ -43,6 +45,72 @@ public class MotionTests : StageTest
     }
 
     [Fact]
+    public void AtOneAndAHalfTheGameClockRunsAheadOfRealWaitsAndStopsInAPause()
+    {
+        var host = Scene.Create("host").Add(new ClipPlayer());
+        host.StartRoutine(Waiting(Wait.Seconds(3), "game"));
+        host.StartRoutine(Waiting(Wait.RealSeconds(3), "real"));
+        host.StartRoutine(Waiting(Wait.Seconds(4), "late"));
+        Time.Scale = 1.5f;
+        Run(121);
+        AssertLogged("game");
+        Time.Scale = 0;
+        Run(60);
+        AssertLogged("real");
+        Run(600);
+        AssertLogged("");
+
+        IEnumerator Waiting(Wait wait, string name)
+        {
+            yield return wait;
+            Log.Add(name);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 0, 0.35f)]
+    [InlineData(false, 0.8f, 1)]
+    public void AShakeJoltsAboutItsRestAndFadesOnlyWhenAsked(bool fades, float least, float most)
+    {
+        var item = Scene.Create("item").Placed(5, 5);
+        item.TweenShake(new Vector3(2, 2, 0), 1, vibrato: 10, fades: fades).Unscaled();
+        Time.Scale = 0;
+        Run(48);
+        float late = 0;
+        for (int i = 0; i < 10; i++, Run())
+            late = MathF.Max(late, Vector3.Distance(item.LocalPosition, new Vector3(5, 5, 0)) / 2);
+        Assert.InRange(late, least, most);
+        Run(10);
+        AssertNear(new Vector3(5, 5, 0), item.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(1, 0.8f)]
+    [InlineData(0, 1)]
+    public void APunchSpringsOutAndBackAndEndsAtRest(float elasticity, float leastScale)
+    {
+        var item = Scene.Create("item");
+        item.TweenPunchScale(new Vector3(0.2f), 0.25f, vibrato: 7, elasticity: elasticity);
+        float most = 1, least = 1;
+        for (int i = 0; i < 16; i++, Run())
+            (most, least) = (MathF.Max(most, item.LocalScale.X), MathF.Min(least, item.LocalScale.X));
+        Assert.InRange(most, 1.15f, 1.2f);
+        Assert.InRange(least, leastScale, 1);
+        Assert.Equal(Vector3.One, item.LocalScale);
+    }
+
+    [Fact]
+    public void ACountingLabelShowsTheNumbersOnTheWay()
+    {
+        var label = Scene.Create("label").Add(new Label { Style = new TextStyle(24) });
+        label.TweenNumber(0, 120, 1, suffix: "m").Eased(Ease.Linear);
+        Run(30);
+        Assert.Equal("60m", label.Text);
+        Run(30);
+        Assert.Equal("120m", label.Text);
+    }
+
+    [Fact]
     public void AClipRaisesItsEventsLaterAndHandsOverWithThePoseRestored()
     {
         var player = Scene.Add(new SceneObject("", new SceneObject("body").Ref(out var body))).Add(new ClipPlayer(
@@ -70,5 +138,119 @@ public class MotionTests : StageTest
         player.Play("A");
         Run(2);
         AssertLogged("one");
+    }
+
+    [Fact]
+    public void ALaneReplacesOnlyItsOwnClipAndTheHigherLaneHasTheLastWord()
+    {
+        var player = Scene.Add(new SceneObject("", new SceneObject("arm").Ref(out var arm))).Add(new ClipPlayer(
+            new Clip("Swing", 0.5f).Track("arm", Channel.X, Curve.Linear((0, 0), (0.5f, 5))),
+            new Clip("Hold", 0.5f).Track("arm", Channel.X, (0, 1), (0.5f, 1)).Event(0.25f, "held"),
+            new Clip("Rest", 0.2f)));
+        player.Signalled += Log.Add;
+        player.Completed += name => Log.Add($"{name} done");
+
+        player.Play("Swing", loop: false, track: 30, ended: _ => Log.Add("never"));
+        player.Play("Hold", loop: true, track: 40, ended: name => Log.Add($"{name} lap"));
+        Run(15);
+        Assert.Equal(1, arm.LocalPosition.X);
+
+        player.Play("Rest", loop: false, track: 30, ended: name => Log.Add($"{name} ended"));
+        Assert.Equal(("Rest", 1f), (player.Track(30).Current?.Name, arm.LocalPosition.X));
+        Run(16);
+        AssertLogged("held Rest ended Rest done Hold lap");
+        Assert.True(player.Track(40).IsPlaying);
+    }
+
+    [Fact]
+    public void EventsThatAJumpPassesArriveTogetherInTheNextStep()
+    {
+        var player = Scene.Create("egg").Add(new ClipPlayer(new Clip("Smash", 1).Event(0.2f, "gold").Event(0.5f, "icon").Event(1, "end")));
+        player.Signalled += Log.Add;
+        player.Completed += name => Log.Add($"{name} done");
+
+        player.Play("Smash", loop: false, track: 12);
+        player.Track(12).Position = 1;
+        AssertLogged("");
+        Run();
+        AssertLogged("gold icon end Smash done");
+
+        // Set back, it raises again only what lies ahead; stopped, it rests in its pose.
+        player.Play("Smash", loop: false, track: 12);
+        Run(36);
+        player.Position = 0.3f;
+        Run(15);
+        AssertLogged("gold icon icon");
+        player.Track(12).Stop();
+        Run(60);
+        Assert.Equal(("", 0.55f), (string.Join(' ', Log), MathF.Round(player.Position, 2)));
+    }
+
+    [Fact]
+    public void AJumpAcrossLapsRaisesEachLapsEvents()
+    {
+        var player = Scene.Create("").Add(new ClipPlayer(new Clip("Beat", 0.5f) { Loops = true }.Event(0.25f, "beat")));
+        player.Signalled += Log.Add;
+        player.Play("Beat", loop: true, ended: _ => Log.Add("lap"));
+        player.Speed = 0;
+        player.Advance(1.3f);
+        AssertLogged("beat lap beat lap beat");
+        Assert.Equal(0.3f, player.Position, 3);
+    }
+
+    [Fact]
+    public void ACopyPlaysOnFromTheSameMoment()
+    {
+        var body = Scene.Add(new SceneObject("body", new SceneObject("arm")));
+        body.Add(new ClipPlayer(new Clip("Wave", 1) { Loops = true }.Track("arm", Channel.Angle, Curve.Linear((0, 0), (1, 90)))) { Default = "Wave" });
+        Run(30);
+        var copy = Scene.Instantiate(body);
+        Run(15);
+        Assert.Equal(67.5f, body.Find("arm")!.LocalEuler.Z, 1);
+        Assert.Equal(67.5f, copy.Find("arm")!.LocalEuler.Z, 1);
+        Assert.Equal("Wave", copy.Get<ClipPlayer>()!.Current?.Name);
+    }
+
+    [Fact]
+    public void ARigIsBuiltFromItsLinesAndReportsWhatItLacks()
+    {
+        Rigs.Put(RigData.Parse("test/box", """
+            # a lid on a base
+            part base -
+            part lid - parent=base at=0,30
+            idle Idle
+            clip Idle 1 loop
+            clip Open 0.5 next=Idle
+            key lid angle 0:0 0.5:-40 linear
+            event 0.25 BeginOpen
+            """));
+        var box = Scene.Add(Rig.Body("test/box")!);
+        var rig = box.Get<Rig>()!;
+        rig.Player.Signalled += Log.Add;
+        Assert.Equal(("Idle", 30 / SpriteRenderer.DefaultPixelsPerUnit), (rig.Player.Current?.Name, rig.Part("lid")!.LocalPosition.Y));
+
+        rig.Player.Play("Open");
+        Assert.Equal(0.5f, rig.Player.Current!.Length);
+        Run(31);
+        AssertLogged("BeginOpen");
+        Assert.Equal(("Idle", -40f), (rig.Player.Current?.Name, rig.Part("lid")!.LocalEuler.Z));
+
+        rig.Player.Play("Close");
+        rig.Skin = "gold";
+        Assert.Equal(2, Diagnostics.Take().Count(problem => problem.Message.Contains("Close") || problem.Message.Contains("gold")));
+    }
+
+    [Theory]
+    [InlineData("part a -\npart a -", ":2: part a is named twice")]
+    [InlineData("part a - parent=b", ":1: part a hangs from b")]
+    [InlineData("key a x 0:1", ":1: keys and events belong after a clip")]
+    [InlineData("part a -\nclip A 1\nkey a spin 0:1", ":3: spin is not a channel")]
+    [InlineData("part a -\nclip A one", ":2: one is not a number")]
+    [InlineData("clip A 1 next=B", "clip A is followed by B, which is not a clip")]
+    [InlineData("idle Idle", "the idle clip Idle is not a clip")]
+    public void AFaultyRigNamesItsLine(string text, string error)
+    {
+        var rig = RigData.Parse("test/faulty", text);
+        Assert.Contains(rig.Errors, line => line.Contains(error));
     }
 }

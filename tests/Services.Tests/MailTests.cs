@@ -50,6 +50,18 @@ public sealed class MailTests : ServerTest
         }
     }
 
+    [Fact]
+    public void AStoppedMailServerDropsItsConnectionsWhileTheGameServerAnswers()
+    {
+        Services.Stop("mail");
+        Assert.Throws<HttpRequestException>(() => Ask("POST", "mails/list", """ "clientData":{} """));
+        Assert.Equal(0, Client.Ask(new UserHeartbeatRequest()).Code);
+
+        Services.Start("mail");
+        Assert.Single(Ask("POST", "mails/list", """ "clientData":{} """)["data"]!["mails"]!.AsArray());
+        Assert.Throws<ArgumentException>(() => Services.Stop("post"));
+    }
+
     private JsonNode Ask(string method, string path, string members) =>
         Send(method, path, $$"""{"userId":"{{Me}}",{{members}}}""", Client.AccessToken).Body;
 

@@ -58,15 +58,18 @@ public sealed class Canvas : Renderer
         if (!IsSeparate)
             return;
 
-        var worldToDevice = view.WorldToDevice;
-        if (Root is { InWorld: true } root && Matrix4x4.Invert(root.Owner.WorldMatrix, out var toRoot))
-            worldToDevice = toRoot * new Matrix4x4(view.PlaneOf(root.Owner, Facing.Upright));
-
+        var worldToDevice = ToDevice(view);
         var surface = new Surface(canvas, view.Tint.A);
         for (var above = Owner.Parent; above is not null; above = above.Parent)
             surface = above.Get<CanvasGroup>()?.Apply(surface) ?? surface;
         DrawTree(Owner, surface, worldToDevice);
     }
+
+    /// <summary>Takes the canvas's world points to device pixels, as the camera of the view draws them.</summary>
+    internal Matrix4x4 ToDevice(in View view) =>
+        Root is { InWorld: true } root && Matrix4x4.Invert(root.Owner.WorldMatrix, out var toRoot)
+            ? toRoot * new Matrix4x4(view.PlaneOf(root.Owner, Facing.Upright))
+            : view.WorldToDevice;
 
     /// <summary>Whether the object starts a canvas that is not drawn or hit as part of the one above.</summary>
     internal static bool BreaksAway(SceneObject item) => item.Get<Canvas>() is { OverrideSorting: true } or { Enabled: false };

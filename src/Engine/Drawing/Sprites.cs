@@ -7,6 +7,7 @@ namespace Corvane.Engine;
 /// <summary>The packed art, by atlas and name.</summary>
 public static class Sprites
 {
+    private static readonly Lazy<ZipArchive?> Pack = new(OpenPack);
     private static readonly Lazy<Dictionary<(string Atlas, string Name), Sprite>> Packed = new(ReadPack);
 
     /// <summary>A soft white disc, 32 pixels across.</summary>
@@ -31,15 +32,33 @@ public static class Sprites
         return sprite;
     }
 
+    /// <summary>A text that the art carries beside its pictures, such as "atlas/name.rig"; null when there is none.</summary>
+    internal static string? ReadText(string entryName)
+    {
+        if (Pack.Value?.GetEntry(entryName) is not { } entry)
+            return null;
+        using var reader = new StreamReader(entry.Open());
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>The names of the texts of one kind, such as ".rig", without it.</summary>
+    internal static IEnumerable<string> TextNames(string extension) =>
+        Pack.Value?.Entries.Select(entry => entry.FullName).Where(name => name.EndsWith(extension, StringComparison.Ordinal))
+            .Select(name => name[..^extension.Length]) ?? [];
+
+    // The pack stays open for the life of the process; pictures are read from it as they are needed.
+    private static ZipArchive? OpenPack()
+    {
+        string path = Path.Combine(Application.ContentPath, "art.pack");
+        return File.Exists(path) ? ZipFile.OpenRead(path) : null;
+    }
+
     private static Dictionary<(string, string), Sprite> ReadPack()
     {
         Dictionary<(string, string), Sprite> sprites = [];
-        string path = Path.Combine(Application.ContentPath, "art.pack");
-        if (!File.Exists(path))
+        if (Pack.Value is not { } pack)
             return sprites;
 
-        // The pack stays open for the life of the process; pictures are read from it as they are needed.
-        var pack = ZipFile.OpenRead(path);
         using var index = new StreamReader(pack.GetEntry("index.tsv")!.Open());
         while (index.ReadLine()?.Split('\t') is [var name, .. var columns])
         {

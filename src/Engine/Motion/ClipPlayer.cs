@@ -1,17 +1,15 @@
 namespace Corvane.Engine;
 
 /// <summary>
-/// Plays one clip at a time, for panels and bodies alike. Events are raised only as time advances, never inside
-/// <see cref="Play"/>; a handler may switch clips or destroy the object. Disabled, it is frozen.
+/// Plays named clips on numbered lanes (<see cref="ClipTrack"/>), for panels and bodies alike; most users need only lane 0.
+/// Events are raised only as time advances, never inside <see cref="Play(string, float, float)"/>; a handler may switch
+/// clips or destroy the object. Disabled, it is frozen. A copy of a playing object plays on from the same moment.
 /// </summary>
 public sealed class ClipPlayer : Component
 {
     private readonly Dictionary<string, Clip> _clips = [];
-    [NotCloned] private readonly List<Binding> _bindings = [];
-    [NotCloned] private Clip? _current;
-    [NotCloned] private float _time, _fadeLeft, _fadeLength;
-    [NotCloned] private int _nextEvent, _plays;
-    [NotCloned] private bool _playing;
+    private readonly List<ClipTrack> _tracks = [];
+    private ClipTrack? _main;
 
     public ClipPlayer() { }
 
@@ -36,22 +34,17 @@ public sealed class ClipPlayer : Component
     /// <summary>Whether leaving a clip puts back what it changed, as the poses of a body need.</summary>
     public bool RestoresPose { get; set; }
     public IReadOnlyCollection<Clip> Clips => _clips.Values;
-    public Clip? Current => _current;
-    public bool IsPlaying => _playing;
 
-    /// <summary>Seconds into the current clip. Setting it shows that moment at once and skips the events before it.</summary>
+    /// <summary>The lane that was played last, and so what <see cref="Current"/>, <see cref="Position"/> and <see cref="IsPlaying"/> tell of.</summary>
+    public ClipTrack? Main => _main;
+    public Clip? Current => _main?.Current;
+    public bool IsPlaying => _main?.IsPlaying ?? false;
+
+    /// <summary>Seconds into the current clip: see <see cref="ClipTrack.Position"/>.</summary>
     public float Position
     {
-        get => _time;
-        set
-        {
-            if (_current is null)
-                return;
-            _time = _current.Loops && _current.Length > 0 ? Maths.Repeat(value, _current.Length) : Math.Clamp(value, 0, _current.Length);
-            for (_nextEvent = 0; _nextEvent < _current.Events.Count && _current.Events[_nextEvent].Time < _time;)
-                _nextEvent++;
-            Pose();
-        }
+        get => _main?.Position ?? 0;
+        set => _main?.Position = value;
     }
 
     /// <summary>Adds a clip, or replaces the one of that name.</summary>
@@ -63,65 +56,73 @@ public sealed class ClipPlayer : Component
 
     public float LengthOf(string name) => Find(name)?.Length ?? 0;
 
-    /// <summary>Starts a clip at a share of its length, blending in over <paramref name="fade"/> seconds. A miss is reported.</summary>
+    /// <summary>The lane of that number, made empty when there is none yet.</summary>
+    public ClipTrack Track(int index)
+    {
+        int at = _tracks.FindIndex(track => track.Index >= index);
+        if (at >= 0 && _tracks[at].Index == index)
+            return _tracks[at];
+        var made = new ClipTrack(this, index);
+        _tracks.Insert(at < 0 ? _tracks.Count : at, made);
+        return made;
+    }
+
+    /// <summary>Starts a clip on lane 0 at a share of its length, blending in over <paramref name="fade"/> seconds. A miss is reported.</summary>
     public void Play(string name, float from = 0, float fade = 0)
     {
         if (Find(name) is not { } clip)
-        {
-            Diagnostics.Report(Problem.Missing, $"clip {name} on {Owner.Path}");
-            return;
-        }
-
-        Bind(clip);
-        (_current, _playing, _fadeLeft, _fadeLength) = (clip, true, fade, fade);
-        _plays++;
-        Position = from * clip.Length;
+            Missing(name);
+        else
+            Start(Track(0), clip, clip.Loops, from, fade, null);
     }
 
+    /// <summary>
+    /// Starts a clip on a lane from its beginning, replacing what played there; <paramref name="ended"/> runs at each end of
+    /// this clip, every lap of a loop, unless it is replaced first. A miss is reported and leaves the lane as it was.
+    /// </summary>
+    public ClipTrack? Play(string name, bool loop, int track = 0, Action<string>? ended = null)
+    {
+        if (Find(name) is not { } clip)
+        {
+            Missing(name);
+            return null;
+        }
+        var lane = Track(track);
+        Start(lane, clip, loop, 0, 0, ended);
+        return lane;
+    }
+
+    /// <summary>Freezes every lane where it is.</summary>
     public void Stop()
     {
-        _playing = false;
-        _plays++;
+        foreach (var track in _tracks)
+            track.Stop();
     }
 
     /// <summary>Moves time on by hand, for a player that follows another clock while its own <see cref="Speed"/> is 0.</summary>
     public void Advance(float seconds)
     {
-        if (!_playing || _current is not { } clip || seconds == 0)
-            return;
-        _fadeLeft -= MathF.Abs(seconds);
-        if (seconds < 0)
-        {
-            Position = _time + seconds;
-            _playing = clip.Loops || _time > 0;
-            return;
-        }
+        for (int i = 0; i < _tracks.Count && !IsDestroyed; i++)
+            _tracks[i].Advance(seconds);
+    }
 
-        float time = _time + seconds;
-        _time = MathF.Min(time, clip.Length);
-        Pose();
-        int play = _plays;
-        while (Undisturbed() && _nextEvent < clip.Events.Count && clip.Events[_nextEvent].Time <= time)
-            Signalled?.Invoke(clip.Events[_nextEvent++].Name);
-        if (!Undisturbed() || time < clip.Length)
-            return;
-        if (clip.Loops)
-        {
-            (_time, _nextEvent) = (clip.Length > 0 ? time % clip.Length : 0, 0);
-            return;
-        }
+    internal void Signal(string eventName) => Signalled?.Invoke(eventName);
 
-        _playing = false;
+    internal void Complete(ClipTrack track, Clip clip)
+    {
         Completed?.Invoke(clip.Name);
-        if (Undisturbed() && clip.Next is { } next)
-            Play(next);
-
-        bool Undisturbed() => play == _plays && !IsDestroyed;
+        if (track.Current == clip && !track.IsPlaying && !IsDestroyed && clip.Next is { } next)
+        {
+            if (Find(next) is { } following)
+                Start(track, following, following.Loops, 0, 0, null);
+            else
+                Missing(next);
+        }
     }
 
     protected internal override void OnEnabled()
     {
-        if (Default is not null && !_playing)
+        if (Default is not null && !_tracks.Exists(track => track.IsPlaying))
             Play(Default);
     }
 
@@ -144,28 +145,15 @@ public sealed class ClipPlayer : Component
             Advance(Time.Delta * Speed);
     }
 
-    private void Bind(Clip clip)
+    private void Start(ClipTrack track, Clip clip, bool loops, float from, float fade, Action<string>? ended)
     {
-        int former = _bindings.Count;
-        foreach (var (path, channel, curve) in clip.Tracks)
-            if (Owner.Find(path) is { } target)
-                _bindings.Add(new Binding(target, channel, curve, From: channel.Get(target), Rest: 0));
-        for (int i = former - 1; i >= 0 && RestoresPose; i--)
-            _bindings[i].Channel.Set(_bindings[i].Target, _bindings[i].Rest);
-        _bindings.RemoveRange(0, former);
-        for (int i = 0; i < _bindings.Count; i++)
-            _bindings[i] = _bindings[i] with { Rest = _bindings[i].Channel.Get(_bindings[i].Target) };
+        _main = track;
+        track.Start(clip, loops, from, fade, ended);
+
+        // A higher lane keeps the last word on what both move.
+        for (int i = _tracks.IndexOf(track) + 1; i < _tracks.Count; i++)
+            _tracks[i].Pose();
     }
 
-    private void Pose()
-    {
-        for (int i = 0; i < _bindings.Count; i++)
-        {
-            var (target, channel, curve, from, _) = _bindings[i];
-            float value = curve.Evaluate(_time);
-            channel.Set(target, _fadeLeft > 0 ? float.Lerp(value, from, _fadeLeft / _fadeLength) : value);
-        }
-    }
-
-    private readonly record struct Binding(SceneObject Target, Channel Channel, Curve Curve, float From, float Rest);
+    private void Missing(string name) => Diagnostics.Report(Problem.Missing, $"clip {name} on {(IsAttached ? Owner.Path : "a detached player")}");
 }

@@ -81,18 +81,23 @@ public static class DrawList
         {
             if (!camera.Sees(renderer.Owner.Layer))
                 continue;
-            var group = renderer.Owner.GetInParents<RenderGroup>();
-            float depth = Vector3.Transform((group?.Owner ?? renderer.Owner).Position, toDevice).Z;
-            Sorted.Add(new Entry(group?.SortingOrder ?? renderer.SortingOrder, depth, renderer, group));
+            var around = Surroundings(renderer);
+            if (around.Fade <= 0)
+                continue;
+            float depth = Vector3.Transform((around.Group?.Owner ?? renderer.Owner).Position, toDevice).Z;
+            Sorted.Add(new Entry(around.Group?.SortingOrder ?? renderer.SortingOrder, depth, renderer, around));
         }
         CollectionsMarshal.AsSpan(Sorted).Sort();
 
         var view = new View(camera, toDevice, camera.PixelsPerUnit * PixelScale);
         foreach (var entry in Sorted)
         {
+            int saved = -1;
             try
             {
-                entry.Renderer.Draw(canvas, view with { Group = entry.Group });
+                if (entry.Around.Clip is { } clip)
+                    saved = Clip(canvas, view, clip, entry.Around.Canvas!);
+                entry.Renderer.Draw(canvas, view with { Group = entry.Around.Group, Fade = entry.Around.Fade });
                 afterEach?.Invoke();
             }
             catch (Exception error)
@@ -100,10 +105,66 @@ public static class DrawList
                 Diagnostics.Report(error);
                 canvas.ResetMatrix();
             }
+            if (saved >= 0)
+                canvas.RestoreToCount(saved);
         }
     }
 
-    private readonly record struct Entry(int Order, float Depth, Renderer Renderer, RenderGroup? Group) : IComparable<Entry>
+    /// <summary>
+    /// What a renderer is drawn within: its group, and for a body under a canvas that canvas, the innermost mask on the way to
+    /// it and the fading of the canvas groups there.
+    /// </summary>
+    private static Around Surroundings(Renderer renderer)
+    {
+        var around = new Around(null, null, null, 1);
+        if (renderer is Canvas)
+            return around with { Group = renderer.Owner.GetInParents<RenderGroup>() };
+
+        float fade = 1;
+        for (var item = renderer.Owner; item is not null; item = item.Parent)
+        {
+            Canvas? separate = null;
+            foreach (var component in item.ComponentList)
+            {
+                switch (component)
+                {
+                    case RenderGroup group when around.Group is null:
+                        around = around with { Group = group };
+                        break;
+                    case Mask { Enabled: true } when around.Clip is null:
+                        around = around with { Clip = item };
+                        break;
+                    case CanvasGroup { Enabled: true } faded:
+                        fade *= Maths.Clamp01(faded.Alpha);
+                        break;
+                    case Canvas { Enabled: true, IsSeparate: true } found:
+                        separate = found;
+                        break;
+                }
+            }
+            if (separate is not null)
+                return around with { Canvas = separate, Fade = fade };
+        }
+
+        // Masks and canvas groups mean nothing outside a canvas.
+        return around with { Clip = null };
+    }
+
+    /// <summary>Cuts the canvas to every mask from that object up to the canvas; returns the save count that lifts the cut.</summary>
+    private static int Clip(SKCanvas canvas, in View view, SceneObject innermost, Canvas within)
+    {
+        int saved = canvas.Save();
+        var worldToDevice = within.ToDevice(view);
+        var surface = new Surface(canvas);
+        for (var item = innermost; item is not null && item != within.Owner.Parent; item = item.Parent)
+            if (item.HasRect && item.Get<Mask>() is { Enabled: true } mask)
+                mask.Clip(surface, item.Rect.Size, item.Rect.BoxTo(worldToDevice));
+        return saved;
+    }
+
+    private readonly record struct Around(RenderGroup? Group, Canvas? Canvas, SceneObject? Clip, float Fade);
+
+    private readonly record struct Entry(int Order, float Depth, Renderer Renderer, Around Around) : IComparable<Entry>
     {
         public int CompareTo(Entry other) =>
             Order != other.Order ? Order.CompareTo(other.Order)

@@ -21,10 +21,15 @@ public enum Facing
     Flat,
 }
 
-/// <summary>What a renderer draws through: the camera's projection to device pixels (y down) and the group it is in.</summary>
-public readonly record struct View(Camera Camera, Matrix4x4 WorldToDevice, float PixelsPerUnit, RenderGroup? Group = null)
+/// <summary>
+/// What a renderer draws through: the camera's projection to device pixels (y down), the group it is in, and for a body under
+/// a canvas how far the canvas groups above it fade it.
+/// </summary>
+public readonly record struct View(Camera Camera, Matrix4x4 WorldToDevice, float PixelsPerUnit, RenderGroup? Group = null, float Fade = 1)
 {
-    public Color Tint => Group?.Color ?? Color.White;
+    public Color Tint => Group is { } group
+        ? new Color(group.Color.R * group.Brightness, group.Color.G * group.Brightness, group.Color.B * group.Brightness, group.Color.A * Fade)
+        : Color.White.WithAlpha(Fade);
 
     public Vector2 Project(Vector3 world) => Vector3.Transform(world, WorldToDevice).XY();
 

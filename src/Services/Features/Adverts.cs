@@ -15,6 +15,7 @@ public sealed class Adverts : Feature
         uint watched = counts.GetValueOrDefault((uint)kind);
         Refusal.Unless(watched < CapOf(player, kind), ResultCode.DailyCountNotEnough);
         counts[(uint)kind] = watched + 1;
+        player.Ledger.Raise(ProgressKind.AdvertWatched, (int)kind);
         player.Ledger.Changes.UpdateAdData = new UpdateAdData { IsChange = true, AdData = ToDto(player) };
     }
 

@@ -19,6 +19,7 @@ public sealed class Chapters : Feature
             player.Ledger.Spend(Goods.Energy, chapter.PowerCost);
         progress.FeePaid = true;
         progress.NoteRun(request.TransId);
+        player.Ledger.Raise(ProgressKind.BattleStarted, chapter.Mode);
         return new();
     }
 
@@ -28,7 +29,10 @@ public sealed class Chapters : Feature
         foreach (var run in request.BattleEndDto.Where(run => !progress.Settled.Contains(run.TransId)))
             Settle(player, progress, run);
         player.Ledger.Changes.UpdateUserChapter = new UpdateUserChapter { IsChange = true, UserChapter = ToDto(player) };
-        return new() { UserChapter = ToDto(player), BattleTransId = progress.LastRun };
+        var answer = new BattleEndResponse { UserChapter = ToDto(player), BattleTransId = progress.LastRun };
+        foreach (var feature in All)
+            feature.DescribeBattleEnd(player, answer);
+        return answer;
     }
 
     public BattleRebornResponse Revive(Player player, BattleRebornRequest request)
@@ -92,12 +96,15 @@ public sealed class Chapters : Feature
         progress.NoteRun(run.TransId);
         if (run.TransId != UnknownRun)
             progress.Settled = [.. progress.Settled.TakeLast(RunsRemembered - 1), run.TransId];
+        bool won = run.ChapterLength >= chapter.Length;
+        player.Ledger.Raise(ProgressKind.BattleSettled, chapter.Mode, battle: new BattleFacts(
+            chapter.Mode, chapter.id, (int)run.ChapterLength, won, (int)run.KillMonsterCount, (int)run.KillBossCount));
         if (run.ChapterId != progress.Chapter)
             return;
 
         progress.Line = Math.Max(progress.Line, Math.Min(run.ChapterLength, (uint)chapter.Length));
         progress.FirstDrops = Math.Max(progress.FirstDrops, Math.Min(run.ChapterFirstDrop, (uint)chapter.FirstDropCount));
-        if (run.ChapterLength >= chapter.Length && player.Tables.Find<TableChapterConfig>(chapter.id + 1) is { Mode: MainMode })
+        if (won && player.Tables.Find<TableChapterConfig>(chapter.id + 1) is { Mode: MainMode })
             (progress.Chapter, progress.Line, progress.FirstDrops) = (progress.Chapter + 1, 0, 0);
     }
 

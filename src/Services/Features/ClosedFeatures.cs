@@ -19,8 +19,6 @@ public sealed class ClosedFeatures : Feature
 
     public UserGetMonthCardInfoResponse MonthCards(Player player, UserGetMonthCardInfoRequest request) => new();
 
-    public ActivityGetListResponse Activities(Player player, ActivityGetListRequest request) => new();
-
     public ActivityOpenResponse OpenActivity(Player player, ActivityOpenRequest request) => new();
 
     public PiggyBankOpenResponse PiggyBank(Player player, PiggyBankOpenRequest request) => new();

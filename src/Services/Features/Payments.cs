@@ -3,7 +3,9 @@ using System.Globalization;
 namespace Corvane.Services;
 
 /// <summary>An order that has been made for a channel to collect.</summary>
-public sealed record PayOrder(string Id, uint ProductRow)
+/// <param name="Extra">Tells the product's owner which offer was bought.</param>
+/// <param name="Period">The owner's period in which the order counts against the product's limit.</param>
+public sealed record PayOrder(string Id, uint ProductRow, string Extra = "", string Period = Payments.WholeLife)
 {
     public bool Paid { get; set; }
 
@@ -13,6 +15,7 @@ public sealed record PayOrder(string Id, uint ProductRow)
 /// <summary>Products for money: an order is made, the channel says that it is paid, and the client's query delivers it once.</summary>
 public sealed class Payments : Feature
 {
+    public const string WholeLife = "life";
     private const int CentsPerYuan = 100;
 
     /// <summary>The player's orders, oldest first. The channel marks one of them paid, within its own transaction.</summary>
@@ -25,12 +28,17 @@ public sealed class Payments : Feature
     {
         var product = player.Tables.All<TableShop>().FirstOrDefault(row => row.IapId == request.ProductId);
         Refusal.Unless(product != null);
+        var owner = OwnerOf(product);
+        owner?.Admit(player, product, request.ExtraInfo);
+
+        // A limit holds within the owner's period, so a pack of an activity can be bought again in its next run.
+        string period = owner?.Period(player, product) ?? WholeLife;
         var orders = OrdersOf(player);
-        int bought = orders.Count(order => order.Paid && order.ProductRow == product.id);
+        int bought = orders.Count(order => order.Paid && order.ProductRow == product.id && order.Period == period);
         Refusal.Unless(product.LimitCount == 0 || bought < product.LimitCount, ResultCode.AlreadyBought);
 
         // Asking again for an order that is still open is harmless; any other reuse of its id could lose a payment.
-        var made = new PayOrder(IdOf(player, request.PreOrderId), (uint)product.id);
+        var made = new PayOrder(IdOf(player, request.PreOrderId), (uint)product.id, request.ExtraInfo, period);
         if (orders.Find(order => order.Id == made.Id) is { } earlier)
             Refusal.Unless(earlier == made);
         else
@@ -56,24 +64,36 @@ public sealed class Payments : Feature
     /// <summary>The local channel's receipt is the id of the order that it has marked paid.</summary>
     public PayInAppPurchaseResponse Redeem(Player player, PayInAppPurchaseRequest request)
     {
-        var answer = new PayInAppPurchaseResponse { RechargeId = Deliver(player, request.ReceiptData) };
+        var answer = new PayInAppPurchaseResponse { RechargeId = Deliver(player, request.ReceiptData, request.ExtraInfo) };
         (answer.TotalRechargeAmount, answer.TotalRechargeUSDAmount) = Spent(player);
         return answer;
     }
 
-    private static uint Deliver(Player player, string id)
+    /// <summary>The feature that sells a product, if it is not sold for its plain reward.</summary>
+    public static Feature? OwnerOf(TableShop product) => All.FirstOrDefault(feature => feature.Owns(product));
+
+    private static uint Deliver(Player player, string id, string receiptExtra = "")
     {
-        var order = OrdersOf(player).Find(order => order.Id == id);
-        Refusal.Unless(order != null, ResultCode.OrderNotFound);
+        var orders = OrdersOf(player);
+        int index = orders.FindIndex(order => order.Id == id);
+        Refusal.Unless(index >= 0, ResultCode.OrderNotFound);
+        var order = orders[index];
         Refusal.Unless(order.Paid, ResultCode.OrderNotPaidYet);
         Refusal.Unless(!order.Delivered, ResultCode.OrderDelivered);
 
+        // A store's receipt may carry the offer when its order was made without one.
+        if (order.Extra == "" && receiptExtra != "")
+            orders[index] = order = order with { Extra = receiptExtra };
         var product = player.Row<TableShop>(order.ProductRow);
         var book = player.State<OrderBook>();
         order.Delivered = true;
         book.Yuan += Number(product.Price);
         book.Dollars += Number(product.PriceUS);
-        player.Ledger.Grant(product.Reward.Select(Goods.Parse));
+        if (OwnerOf(product) is { } owner)
+            owner.Deliver(player, product, order.Extra);
+        else
+            player.Ledger.Grant(product.Reward.Select(Goods.Parse));
+        player.Ledger.Raise(ProgressKind.Purchased, product.id, (long)(Number(product.Price) * CentsPerYuan));
         return order.ProductRow;
     }
 

@@ -58,7 +58,11 @@ public sealed class Users : Feature
         var user = player.State<UserState>();
         bool isNew = user.LoginDays == 0;
         if (isNew || user.LastLoginDay != player.Today)
+        {
             (user.LoginDays, user.LastLoginDay) = (user.LoginDays + 1, player.Today);
+            player.Ledger.Raise(ProgressKind.LoginDay, amount: user.LoginDays);
+        }
+        player.Ledger.Raise(ProgressKind.Login);
 
         var answer = Snapshot(player);
         (answer.AccessToken, answer.IsNewUser) = (Tokens.Session.Issue(player.Transaction, player.Id.ToString()), isNew);

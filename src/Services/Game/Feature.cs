@@ -14,6 +14,36 @@ public abstract class Feature
     /// <summary>Adds this feature's share of the login answer.</summary>
     public virtual void Describe(Player player, UserLoginResponse answer) { }
 
+    /// <summary>Adds this feature's running activities to the activity list.</summary>
+    public virtual void ListActivities(Player player, ActivityGetListResponse answer) { }
+
+    /// <summary>Adds this feature's share of the answer that settles battles, after every run in it is settled.</summary>
+    public virtual void DescribeBattleEnd(Player player, BattleEndResponse answer) { }
+
     /// <summary>Takes goods that this feature keeps, such as equipment, and notes them in the ledger's changes.</summary>
     public virtual bool TryGrant(Player player, Goods goods) => false;
+
+    /// <summary>The kinds of progress that <see cref="Hear"/> is told of.</summary>
+    public virtual IReadOnlySet<ProgressKind> Hears => NothingHeard;
+
+    /// <summary>
+    /// Something that a request did, told once the request's handler has succeeded, inside its transaction. What it
+    /// grants raises progress in turn.
+    /// </summary>
+    public virtual void Hear(Player player, ProgressEvent progress) { }
+
+    /// <summary>Whether this feature sells the shop row; its owner alone admits, limits and delivers its orders.</summary>
+    public virtual bool Owns(TableShop product) => false;
+
+    /// <summary>Refuses a pre-order of an owned product that cannot be bought now.</summary>
+    public virtual void Admit(Player player, TableShop product, string extra) { }
+
+    /// <summary>Pays an owned product's order, once, in the transaction that marks it delivered.</summary>
+    public virtual void Deliver(Player player, TableShop product, string extra) =>
+        player.Ledger.Grant(product.Reward.Select(Goods.Parse));
+
+    /// <summary>The period in which an owned product's <c>LimitCount</c> holds: the run of an activity, a day, a week.</summary>
+    public virtual string Period(Player player, TableShop product) => "life";
+
+    private static readonly IReadOnlySet<ProgressKind> NothingHeard = new HashSet<ProgressKind>();
 }

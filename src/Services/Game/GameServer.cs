@@ -75,6 +75,7 @@ public sealed class GameServer : IWebService
         if (answer is null)
         {
             answer = (IGameResponse)handler.Method.Invoke(handler.Feature, BindingFlags.DoNotWrapExceptions, null, [player, request], null)!;
+            player.Ledger.Publish();
             if (request is not UserLoginRequest && transaction.HasChanges)
                 Receipts.Keep(player, digest, replayKey, answer);
         }

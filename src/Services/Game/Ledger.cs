@@ -5,6 +5,7 @@ public sealed class Ledger(Player player)
 {
     private readonly SortedSet<int> _changedItems = [];
     private readonly List<RewardDto> _levelRewards = [];
+    private readonly Queue<ProgressEvent> _unheard = [];
 
     /// <summary>Where features note changes to what they keep themselves.</summary>
     public CommonData Changes { get; } = new();
@@ -43,6 +44,27 @@ public sealed class Ledger(Player player)
         }
     }
 
+    /// <summary>Notes something that happened, for the features that hear it once the request has succeeded.</summary>
+    public void Raise(ProgressKind kind, int id = 0, long amount = 1, BattleFacts? battle = null) =>
+        _unheard.Enqueue(new ProgressEvent(kind, id, amount, battle));
+
+    /// <summary>
+    /// Tells every feature that hears them of the request's events, and of those that their hearing raises in turn. A
+    /// refused request never gets here, and its transaction is undone, so it raises nothing.
+    /// </summary>
+    internal void Publish()
+    {
+        for (int told = 0; _unheard.TryDequeue(out var progress); told++)
+        {
+            // Features that answer each other's grants for ever would otherwise hang the request.
+            if (told > 10_000)
+                throw new InvalidOperationException($"Progress does not settle: {progress}");
+            foreach (var feature in Feature.All.Where(feature => feature.Hears.Contains(progress.Kind)))
+                feature.Hear(player, progress);
+            player.Backend.Observer?.Invoke(player.Id, progress);
+        }
+    }
+
     public void Spend(int id, long count)
     {
         Refusal.Unless(count >= 0);
@@ -55,6 +77,8 @@ public sealed class Ledger(Player player)
             _ => ResultCode.NotEnoughGoods,
         });
         Adjust(id, -count);
+        if (count > 0)
+            Raise(ProgressKind.Spent, id, count);
     }
 
     /// <summary>The answer's common data. It always has the totals, which also mends a client that guessed while offline.</summary>
@@ -86,6 +110,7 @@ public sealed class Ledger(Player player)
 
     private void Add(Goods goods)
     {
+        Raise(ProgressKind.Granted, goods.Id, goods.Count);
         if (Feature.All.Any(feature => feature.TryGrant(player, goods)))
             return;
         Refusal.Unless(goods.Kind is Goods.CurrencyKind or Goods.PortraitKind);

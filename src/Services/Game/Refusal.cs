@@ -26,6 +26,9 @@ public enum ResultCode
     OrderDelivered = 205,
     OrderNotPaidYet = 206,
     AlreadyBought = 502,
+
+    /// <summary>The run of an event, festival, box or season that the request names is over, or has not begun.</summary>
+    EventEnded = 1010,
 }
 
 /// <summary>Ends a request with a result code, undoing whatever it had changed.</summary>

@@ -6,6 +6,9 @@ public sealed record Backend(string Folder, Store Store, InstallKeys Keys, Lazy<
 {
     public TableSet Tables => LazyTables.Value;
 
+    /// <summary>Is told of every progress event that a request published, with its player's id; for tests and tools.</summary>
+    public Action<int, ProgressEvent>? Observer { get; set; }
+
     /// <summary>Unix seconds.</summary>
     public long Now => Clock.GetUtcNow().ToUnixTimeSeconds();
 }

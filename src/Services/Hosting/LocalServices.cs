@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -17,6 +18,7 @@ public sealed class LocalServices : IDisposable
     private readonly Socket _listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly X509Certificate2 _certificate;
     private readonly Task<WebApplication> _web;
+    private readonly HashSet<string> _stopped = [];
 
     /// <summary>Listens at once, so an early request waits in the backlog while the web server starts on another thread.</summary>
     /// <exception cref="DamagedStoreException">The folder holds an earlier install whose database cannot be trusted.</exception>
@@ -37,6 +39,15 @@ public sealed class LocalServices : IDisposable
 
     public Uri Address { get; }
     public Backend Backend { get; }
+
+    /// <summary>The servers behind the address, by the names that <see cref="Stop"/> takes.</summary>
+    public static IReadOnlyList<string> Servers { get; } = [.. Discovery.All<IWebService>().Select(service => service.Server).Distinct().Order()];
+
+    /// <summary>Makes one server drop every connection, as if it had gone away, until it is started again.</summary>
+    /// <exception cref="ArgumentException">There is no server of that name.</exception>
+    public void Stop(string server) => Switch(server, stopped => stopped.Add(server));
+
+    public void Start(string server) => Switch(server, stopped => stopped.Remove(server));
 
     /// <summary>Makes a client trust this install's certificate, for this address only.</summary>
     public SocketsHttpHandler Trusted(SocketsHttpHandler handler)
@@ -74,11 +85,34 @@ public sealed class LocalServices : IDisposable
             });
 
         var web = builder.Build();
+        web.Use(next => context => IsStopped(context.GetEndpoint()?.Metadata.GetMetadata<ServerName>()) ? Drop(context) : next(context));
         foreach (var service in Discovery.All<IWebService>())
-            service.Map(web, Backend);
+            service.Map(web.MapGroup("").WithMetadata(new ServerName(service.Server)), Backend);
         await web.StartAsync();
         return web;
     }
+
+    private static Task Drop(HttpContext context)
+    {
+        context.Abort();
+        return Task.CompletedTask;
+    }
+
+    private void Switch(string server, Action<HashSet<string>> change)
+    {
+        if (!Servers.Contains(server))
+            throw new ArgumentException($"There is no server \"{server}\"; there are {string.Join(", ", Servers)}.", nameof(server));
+        lock (_stopped)
+            change(_stopped);
+    }
+
+    private bool IsStopped(ServerName? server)
+    {
+        lock (_stopped)
+            return server is not null && _stopped.Contains(server.Name);
+    }
+
+    private sealed record ServerName(string Name);
 
     /// <summary>The process belongs to the game: the web server must not take its signals.</summary>
     private sealed class Embedded : IHostLifetime

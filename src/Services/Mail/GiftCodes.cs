@@ -12,6 +12,8 @@ public sealed class GiftCodes : IWebService
 
     private static readonly Gift[] Standard = [new("CORVANE", ["1,1030001,50", "5,5100009,1"])];
 
+    public string Server => "mail";
+
     public void Map(IEndpointRouteBuilder routes, Backend backend) =>
         routes.MapPost("/api/v1/giftcode/redeem", For<RedeemBody>(backend, (player, body) => new(Redeem(player, body, Load(backend.Folder)))));
 

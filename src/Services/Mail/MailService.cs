@@ -12,6 +12,8 @@ public sealed class MailService : IWebService
     /// <summary>The client hides a mail that its own clock says is still to come, so mails are dated a little early.</summary>
     private const long ClockTolerance = 60;
 
+    public string Server => "mail";
+
     public void Map(IEndpointRouteBuilder routes, Backend backend)
     {
         routes.MapPost("/api/v1/mails/list", For<ListBody>(backend, List));

@@ -27,6 +27,8 @@ public sealed class AccountService : IWebService
         return (account, Tokens.SignIn.Issue(transaction, account));
     });
 
+    public string Server => "account";
+
     public void Map(IEndpointRouteBuilder routes, Backend backend)
     {
         MapEnciphered<Request>(routes, backend, "user/login", (transaction, request) => Login(transaction, request, backend));

@@ -12,6 +12,8 @@ namespace Corvane.Services;
 /// </summary>
 public sealed class AssetUpdates : IWebService
 {
+    public string Server => "updates";
+
     public void Map(IEndpointRouteBuilder routes, Backend backend)
     {
         string root = Path.Combine(backend.Folder, "updates");

@@ -10,6 +10,8 @@ namespace Corvane.Services;
 /// </summary>
 public sealed class ContentDelivery : IWebService
 {
+    public string Server => "updates";
+
     public void Map(IEndpointRouteBuilder routes, Backend backend)
     {
         string root = Path.GetFullPath(Path.Combine(backend.Folder, "updates")) + Path.DirectorySeparatorChar;

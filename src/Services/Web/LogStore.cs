@@ -29,6 +29,8 @@ public sealed partial class LogStore : IWebService
 
     public static string FolderOf(Backend backend, string bucket) => Path.Combine(backend.Folder, "logs", bucket);
 
+    public string Server => "logs";
+
     public void Map(IEndpointRouteBuilder routes, Backend backend) =>
         routes.MapPut(Root + "/{bucket}/{**name}", context => Put(context, backend));
 

@@ -19,6 +19,8 @@ public sealed class RealNames : IWebService
 
     public enum AgeBand { Unknown, Under8, Under16, Under18, Adult }
 
+    public string Server => "account";
+
     public void Map(IEndpointRouteBuilder routes, Backend backend) =>
         AccountService.MapEnciphered<CheckRequest>(routes, backend, "user/idcard/validate", (transaction, request) => Validate(backend, transaction, request));
 

@@ -19,6 +19,8 @@ public sealed class RemoteConfiguration : IWebService
         giftcodeVisible = true,
     });
 
+    public string Server => "config";
+
     public void Map(IEndpointRouteBuilder routes, Backend backend) => routes.MapPost("/api/v1/config", context =>
     {
         string path = Path.Combine(backend.Folder, "config.json");

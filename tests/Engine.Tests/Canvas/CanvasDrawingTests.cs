@@ -72,6 +72,49 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void A_body_in_a_panel_draws_over_it_inside_its_mask_fades_with_it_and_follows_its_order()
+    {
+        var white = Sprite.Paint("white", 4, 4, canvas => canvas.Clear(SKColors.White));
+        var body = new SceneObject("body", new SceneObject("sparks").With(out ParticleEmitter sparks))
+            .With(out SpriteRenderer picture, new SpriteRenderer { Sprite = white, Size = new Vector2(300) });
+        Show(UI.Panel(UI.Box(Blue).Fill(), body).Size(100).Masked().With(out CanvasGroup group).With(new CanvasSorting { Offset = 1 }));
+        Assert.Equal((SKColors.White, SKColors.White, SKColors.Black), (ColorAt(0, 0), ColorAt(45, 0), ColorAt(60, 0)));
+
+        group.Alpha = 0.5f;
+        Assert.Equal(new SKColor(128, 128, 192), ColorAt(0, 0));
+
+        Screen.Get<Canvas>()!.SortingOrder = 10;
+        Run();
+        Assert.Equal((11, 12), (picture.SortingOrder, sparks.SortingOrder));
+    }
+
+    [Fact]
+    public void A_body_under_a_canvas_shows_its_whole_turn_flat_and_mirrored()
+    {
+        var halves = Sprite.Paint("halves", 20, 20, canvas =>
+        {
+            canvas.DrawRect(0, 0, 10, 20, new SKPaint { Color = SKColors.Red });
+            canvas.DrawRect(10, 0, 10, 20, new SKPaint { Color = SKColors.Blue });
+        });
+        Show(new SceneObject("body").With(new SpriteRenderer { Sprite = halves, Size = new Vector2(100) }).Turned(60, 180, 0));
+        Assert.Equal((SKColors.Blue, SKColors.Red), (ColorAt(-30, 0), ColorAt(30, 0)));
+        Assert.Equal((SKColors.Red, SKColors.Black), (ColorAt(30, 20), ColorAt(30, 30)));
+    }
+
+    [Theory]
+    [InlineData(0, 0xFF0000FF)]
+    [InlineData(180, 0xFFFF0000)]
+    public void Bodies_under_a_canvas_at_one_order_draw_far_to_near(float turn, uint expected)
+    {
+        var white = Sprite.Paint("white", 4, 4, canvas => canvas.Clear(SKColors.White));
+        Show(new SceneObject("turned",
+                new SceneObject("near").Placed(0, 0, -10).With(new SpriteRenderer { Sprite = white, Size = new(50), Color = Blue }),
+                new SceneObject("far").Placed(0, 0, 10).With(new SpriteRenderer { Sprite = white, Size = new(50), Color = Red }))
+            .Turned(0, turn, 0));
+        Assert.Equal(expected, (uint)ColorAt(0, 0));
+    }
+
+    [Fact]
     public void A_spotlight_leaves_its_hole_undimmed()
     {
         Show(UI.Panel(UI.Box(Red).Fill(), UI.Panel().With(new Spotlight { Color = Blue, Center = new Vector2(100, 200), Radius = 50 })));

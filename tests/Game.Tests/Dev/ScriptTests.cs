@@ -30,12 +30,25 @@ public sealed class ScriptTests : GameTest
         Assert.Contains("tap Canvas/Tune at 360 200", Game.Dump());
     }
 
+    [Fact]
+    public void APressHoldsUntilItsRelease()
+    {
+        Show(Switch(out var sound, "Sound"));
+
+        Play("press \"Sound\"\nwait 2");
+        Assert.False(sound.IsOn);
+        Assert.Contains("already down", Assert.Throws<PlayException>(() => Play("press \"Sound\"")).Message);
+        Play("release");
+        Assert.True(sound.IsOn);
+    }
+
     [Theory]
     [InlineData("dance", "no such step")]
     [InlineData("drag 1 2", "Expected: drag X1 Y1 X2 Y2")]
     [InlineData("until window Nowhere", "will not do for WINDOW")]
     [InlineData("until text \"Never\" 1", "in vain")]
     [InlineData("type \"x\"", "No text field")]
+    [InlineData("release", "Nothing is pressed")]
     public void AFailureEndsWithItsLine(string line, string complaint)
     {
         var failure = Assert.Throws<PlayException>(() => Play($"wait 0.1\n{line}\nwait 1"));

@@ -14,13 +14,7 @@ public sealed class RunReportTests : GameTest
         Assert.True(Bot.HasWon);
         Game.Run(1);
         Assert.False(Game.IsShown(WindowID.GameOverUIPanel));
-        FileMgr.Instance.Flush();
-        var killed = Snapshot();
-
-        Game.Quit();
-        Restore(killed);
-        Game.Reset();
-        Game.Start();
+        Game.Kill();
         Game.SignIn();
         Game.UntilText("Your last battle was cut short. Carry on with it?");
         Game.Tap("OK");
@@ -34,21 +28,5 @@ public sealed class RunReportTests : GameTest
         Game.Run(3);
         Assert.Equal(1002, ZupGame.User.chapter.GetMaxChapterId());
         Assert.Null(Game.TapPointOf("Your last battle was cut short. Carry on with it?"));
-    }
-
-    /// <summary>The data folder as a kill leaves it, but for the lock that the running game holds.</summary>
-    private Dictionary<string, byte[]> Snapshot() => Directory.EnumerateFiles(Game.Options.DataPath!, "*", SearchOption.AllDirectories)
-        .Where(file => Path.GetFileName(file) != "lock")
-        .ToDictionary(file => Path.GetRelativePath(Game.Options.DataPath!, file), File.ReadAllBytes);
-
-    private void Restore(Dictionary<string, byte[]> files)
-    {
-        Directory.Delete(Game.Options.DataPath!, recursive: true);
-        foreach (var (name, bytes) in files)
-        {
-            string path = Path.Combine(Game.Options.DataPath!, name);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, bytes);
-        }
     }
 }

@@ -143,6 +143,17 @@ public sealed class SocketTests : NetTest, IDisposable
         Hear("refused", "0");
     }
 
+    [Fact]
+    public void ASocketAnswerChangesThePlayerBeforeItsReceiverHearsIt()
+    {
+        // No socket message carries the record in binary yet, so one that the router does not deliver brings it.
+        Open();
+        MessageRouter.Instance.RegisterCallBack<MatchResponse>(_ => _heard.Add($"{Player.Gold}"));
+        Push(new PVPGetRankRewardResponse { CommonData = Coins(777) }, new MatchResponse());
+        Hear("0", "777");
+        Assert.Contains("Undefined Message", Assert.Single(Diagnostics.Take()).Message);
+    }
+
     private static byte[] Answer(uint code) => SocketService.ToByteArray(new MatchResponse { Code = code });
 
     private void Connect(string url, bool reconnect)

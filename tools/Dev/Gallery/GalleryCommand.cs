@@ -10,13 +10,32 @@ public static class GalleryCommand
     {
         var folder = new Argument<string>("DIR");
         var prefix = new Argument<string>("PREFIX") { Description = "Only windows whose name starts so", DefaultValueFactory = _ => "" };
-        var command = new Command("gallery", "Writes a picture of every window, and contact sheets") { folder, prefix };
+        var loadout = new Option<string?>("--loadout")
+        {
+            Description = "Opens each window in the lobby of a seeded account: starter, full, hero-ID",
+            HelpName = "NAME",
+        };
+        var command = new Command("gallery", "Writes a picture of every window, and contact sheets") { folder, prefix, loadout };
         var launch = new LaunchArguments(command);
-        command.SetAction(line => Run(line.GetRequiredValue(folder), line.GetRequiredValue(prefix), launch.Read(line)));
+        command.SetAction(line =>
+        {
+            var options = launch.Read(line);
+            string? account = line.GetValue(loadout) is { } name ? Loadouts.Prepare(name, options) : null;
+            try
+            {
+                return Run(line.GetRequiredValue(folder), line.GetRequiredValue(prefix), options, account);
+            }
+            finally
+            {
+                if (account is not null)
+                    Directory.Delete(account, recursive: true);
+            }
+        });
         return command;
     }
 
-    private static int Run(string folder, string prefix, LaunchOptions options)
+    /// <param name="account">A data folder whose game is signed in to the account whose data the windows show.</param>
+    private static int Run(string folder, string prefix, LaunchOptions options, string? account)
     {
         var samples = Samples(options)
             .Where(sample => sample.Attribute.Name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
@@ -26,7 +45,7 @@ public static class GalleryCommand
         foreach (var (sample, open) in samples)
         {
             string picture = Path.Combine(folder, $"{sample.Name}.png");
-            var problems = pictures.Contains(picture) ? ["another sample has this name"] : Show(sample, open, picture, options);
+            var problems = pictures.Contains(picture) ? ["another sample has this name"] : Show(sample, open, picture, options, account);
             problems.ForEach(problem => Console.WriteLine($"{sample.Name}: {problem}"));
             count += problems.Count;
             pictures.Add(picture);
@@ -53,9 +72,32 @@ public static class GalleryCommand
         return samples;
     }
 
-    private static List<string> Show(GallerySampleAttribute sample, Action<GameDriver> open, string picture, LaunchOptions options)
+    private static List<string> Show(GallerySampleAttribute sample, Action<GameDriver> open, string picture, LaunchOptions options, string? account)
     {
-        using var game = new GameDriver(options);
+        string? data = account is null ? null : Directory.CreateTempSubdirectory("corvane-gallery-").FullName;
+        try
+        {
+            if (data is not null)
+                Folders.Copy(account!, data);
+            using var game = new GameDriver(options with { DataPath = data ?? options.DataPath });
+            if (data is not null)
+            {
+                game.Start();
+                game.SignIn();
+                game.GoHome();
+            }
+
+            return Show(sample, open, picture, game);
+        }
+        finally
+        {
+            if (data is not null)
+                Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static List<string> Show(GallerySampleAttribute sample, Action<GameDriver> open, string picture, GameDriver game)
+    {
         Diagnostics.Guard(() => open(game));
         game.Run(sample.Settle);
         game.Shot(picture);

@@ -7,6 +7,8 @@ public sealed partial class GameDriver
     private const float AfterTap = 0.6f;
     private const int PressFrames = 3, DragFrames = 12, LongestSettleFrames = 60;
 
+    private Vector2? _held;
+
     /// <summary>Taps the control that shows exactly this text, as soon as a press would reach it.</summary>
     public void Tap(string text) => TapWhenReachable($"\"{text}\"", () => TapPointOf(text));
 
@@ -15,9 +17,23 @@ public sealed partial class GameDriver
         FirstPoint(ScreenReport.VisibleLabels().Where(label => label.PlainText == text).Select(TapPointOf));
 
     /// <summary>Taps the object with this name, or whose path ends so.</summary>
-    public void TapObject(string name) => TapWhenReachable(name, () => FirstPoint(
-        Scene.Roots.SelectMany(root => root.Subtree()).Where(item => item.ActiveInTree && IsNamed(item, name))
-            .Select(ScreenReport.TapPoint)));
+    public void TapObject(string name) => TapWhenReachable(name, () => PointOfObject(name));
+
+    /// <summary>Presses the control that shows exactly this text, and keeps the finger on it until <see cref="Release"/>.</summary>
+    public void Hold(string text) => HoldWhenReachable($"\"{text}\"", () => TapPointOf(text));
+
+    public void HoldObject(string name) => HoldWhenReachable(name, () => PointOfObject(name));
+
+    /// <summary>Lifts the finger where it was put down.</summary>
+    public void Release()
+    {
+        if (_held is not { } point)
+            throw new PlayException("Nothing is pressed.");
+
+        _held = null;
+        Input.FeedButton(point, down: false);
+        Step(PressFrames);
+    }
 
     public void Tap(SceneObject item) => TapWhenReachable(item.Path, () => ScreenReport.TapPoint(item));
 
@@ -62,7 +78,19 @@ public sealed partial class GameDriver
         Step(PressFrames);
     }
 
-    private void TapWhenReachable(string what, Func<Vector2?> find)
+    private void HoldWhenReachable(string what, Func<Vector2?> find)
+    {
+        if (_held is not null)
+            throw new PlayException("A finger is already down; release it first.");
+
+        _held = WhenReachable(what, find);
+        Input.FeedButton(_held.Value, down: true);
+        Step(PressFrames);
+    }
+
+    private void TapWhenReachable(string what, Func<Vector2?> find) => TapAt(WhenReachable(what, find));
+
+    private Vector2 WhenReachable(string what, Func<Vector2?> find)
     {
         // A window that is still sliding in would move away between press and release; one that never rests is tapped anyway.
         Vector2? point = null;
@@ -72,8 +100,11 @@ public sealed partial class GameDriver
             (var before, point) = (point, find());
             return point is { } now && (Vector2.Distance(now, before ?? Vector2.NaN) < 1 || ++framesSeen > LongestSettleFrames);
         }, what: $"{what} to be tappable");
-        TapAt(point!.Value);
+        return point!.Value;
     }
+
+    private Vector2? PointOfObject(string name) => FirstPoint(
+        Scene.Roots.SelectMany(root => root.Subtree()).Where(item => item.ActiveInTree && IsNamed(item, name)).Select(ScreenReport.TapPoint));
 
     private static Vector2? FirstPoint(IEnumerable<Vector2?> points) => points.FirstOrDefault(point => point is not null);
 

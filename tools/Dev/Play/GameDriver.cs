@@ -17,6 +17,7 @@ public sealed partial class GameDriver : IDisposable
     private readonly DirectoryInfo? _temporaryData;
     private readonly List<string> _expectedErrors = [];
     private readonly HashSet<string> _seenErrors = [];
+    private readonly HashSet<string> _stoppedServers = [];
     private Launcher? _launcher;
 
     /// <summary>Prepares an empty stage. Without a data folder in the options it makes a temporary one.</summary>
@@ -44,8 +45,27 @@ public sealed partial class GameDriver : IDisposable
 
     public NativeHost Native => _launcher!.Native;
 
-    /// <summary>Starts the game as the window does, from its first scene.</summary>
-    public void Start() => _launcher!.Start();
+    /// <summary>Starts the game as the window does, from its first scene. A server that was stopped stays so.</summary>
+    public void Start()
+    {
+        _launcher!.Start();
+        foreach (string server in _stoppedServers)
+            Servers.Stop(server);
+    }
+
+    /// <summary>Takes one local server away from the game, across restarts, until it is started again.</summary>
+    /// <exception cref="ArgumentException">There is no server of that name.</exception>
+    public void StopServer(string name)
+    {
+        Servers.Stop(name);
+        _stoppedServers.Add(name);
+    }
+
+    public void StartServer(string name)
+    {
+        Servers.Start(name);
+        _stoppedServers.Remove(name);
+    }
 
     /// <summary>Runs the quit hooks, which save.</summary>
     public void Quit()
@@ -55,11 +75,14 @@ public sealed partial class GameDriver : IDisposable
     }
 
     /// <summary>Quits, and leaves an empty stage on the same data folder and clock.</summary>
+    /// <param name="meanwhile">Runs while no game holds the data folder.</param>
     [MemberNotNull(nameof(Host))]
-    public void Reset()
+    public void Reset(Action? meanwhile = null)
     {
         Quit();
         Statics.Reset();
+        _held = null;
+        meanwhile?.Invoke();
         _launcher = new Launcher(Options);
         Host = new WindowlessHost(Clock);
     }
@@ -69,6 +92,27 @@ public sealed partial class GameDriver : IDisposable
     {
         bool offline = Web.Offline;
         Reset();
+        Web.Offline = offline;
+        Start();
+    }
+
+    /// <summary>
+    /// Stops as a killed process would and starts again. The folder keeps what the game had handed to its writers, and the
+    /// servers what they had committed; what the game had yet to save, and what quitting would have written or sent, is lost.
+    /// </summary>
+    public void Kill()
+    {
+        // The writers' threads run on real time, so a run repeats only if they are taken to have caught up.
+        FileMgr.Instance.Flush();
+        Preferences.Save();
+        var left = DeviceFiles.Snapshot(Options.DataPath!);
+        foreach (string server in Services.LocalServices.Servers)
+            Servers.Stop(server);
+        bool offline = Web.Offline;
+        Reset(left.Restore);
+
+        // The quit that never happened may have complained of the servers that it no longer reached.
+        Diagnostics.Take();
         Web.Offline = offline;
         Start();
     }

@@ -6,9 +6,6 @@ public static class ScriptSteps
     [ScriptStep("wait")]
     private static void Wait(GameDriver game, float seconds) => game.Run(seconds);
 
-    [ScriptStep("skip")]
-    private static void Skip(GameDriver game, double hours) => game.Clock.Advance(TimeSpan.FromHours(hours));
-
     [ScriptStep("until text")]
     private static void UntilText(GameDriver game, string text, float seconds = GameDriver.Patience) => game.UntilText(text, seconds);
 
@@ -28,6 +25,18 @@ public static class ScriptSteps
         else
             game.TapObject(target.Text);
     }
+
+    [ScriptStep("press")]
+    private static void Hold(GameDriver game, ScriptWord target)
+    {
+        if (target.Quoted)
+            game.Hold(target.Text);
+        else
+            game.HoldObject(target.Text);
+    }
+
+    [ScriptStep("release")]
+    private static void Release(GameDriver game) => game.Release();
 
     [ScriptStep("tap at")]
     private static void TapAt(GameDriver game, float x, float y) => game.TapAt(GameDriver.Flip(new Vector2(x, y)));

@@ -2,11 +2,28 @@ using System.CommandLine;
 
 namespace Corvane.Dev;
 
-/// <summary>./dev sim: the bot plays chapters with a bare hero, each run in a fresh game.</summary>
+/// <summary>./dev sim: the bot plays chapters or modes, with a bare hero or a loadout's account, each run in a fresh game.</summary>
 public static class SimCommand
 {
+    /// <summary>The record that each side mode is started with; a default one is made valid by the mode itself.</summary>
+    private static readonly Dictionary<GameMode, Type> Records = new()
+    {
+        [GameMode.eDaily] = typeof(DailyChallengeData),
+        [GameMode.eCoin] = typeof(CoinChallengeDataCN),
+        [GameMode.eScroll] = typeof(ScrollChallengeDataCN),
+        [GameMode.eRank] = typeof(RankChallengeData),
+        [GameMode.eTower] = typeof(TowerChallengeData),
+        [GameMode.eGod] = typeof(GodChallengeData),
+        [GameMode.eJewelry] = typeof(JewelryChallengeData),
+        [GameMode.eFormation] = typeof(FormationChallengeData),
+        [GameMode.eDunmark] = typeof(DunmarkChallengeData),
+    };
+
     /// <param name="Line">The line of the chapter that the run reached.</param>
     public sealed record Outcome(bool Won, int Turns, int Line, float Seconds, int Stalls, int Errors);
+
+    /// <summary>What a run plays: a chapter, and for a side mode its record. A row without a chapter says why it has no runs.</summary>
+    private sealed record Row(string Name, int Chapter, Func<object?[]> Record, string? Unplayable = null);
 
     /// <summary>Starts a battle without the login, the lobby or the guide.</summary>
     public static void StartBattle(this GameDriver game, int chapter, bool resume = false)
@@ -18,12 +35,43 @@ public static class SimCommand
     }
 
     /// <param name="boost">Multiplies the hero's attack and HP.</param>
-    public static Outcome Play(int chapter, int seed, int boost, Action<string> complain)
+    /// <param name="account">A data folder to copy, whose game is signed in to the account to play with; null for a bare hero.</param>
+    public static Outcome Play(int chapter, int seed, int boost, Action<string> complain, string? account = null, params object?[] record)
     {
-        using var game = new GameDriver(new LaunchOptions { Seed = seed });
-        game.StartModules();
+        string? folder = account is null ? null : Directory.CreateTempSubdirectory("corvane-run-").FullName;
+        try
+        {
+            if (folder is not null)
+                Folders.Copy(account!, folder);
+            using var game = new GameDriver(new LaunchOptions { Seed = seed, DataPath = folder });
+            return Play(game, signIn: folder is not null, chapter, seed, boost, complain, record);
+        }
+        finally
+        {
+            if (folder is not null)
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static Outcome Play(GameDriver game, bool signIn, int chapter, int seed, int boost, Action<string> complain, object?[] record)
+    {
+        CharacterSkinInfoSet? heroes = null;
+        if (signIn)
+        {
+            // The account's heroes, gear and pets reach the battle as the lobby passes them.
+            game.Start();
+            game.SignIn();
+            heroes = CharacterManager.Instance.GetCharacterSkinInfoSet();
+        }
+        else
+        {
+            game.StartModules();
+        }
+
         Boost(boost);
-        game.StartBattle(chapter);
+        UIResourceCreator.Instance.GetMainCamera();
+        ZupGame.User.SetSystemUnlockMask(-1);
+        GameUtils.Battle.StartGame(chapter, heroes, false, record);
 
         var bot = new Bot(game, seed);
         List<string> problems = [];
@@ -53,31 +101,85 @@ public static class SimCommand
     private static Command Create()
     {
         var chapters = new Option<string>("--chapters") { Description = "A chapter or a range, A-B", DefaultValueFactory = _ => "1001" };
-        var runs = new Option<int>("--runs") { Description = "Runs of each chapter", DefaultValueFactory = _ => 10 };
+        var modes = new Option<string?>("--modes") { Description = "Game modes, parted by commas, or all: a row each, from its first chapter", HelpName = "LIST" };
+        var loadout = new Option<string?>("--loadout") { Description = "Plays with a seeded account: starter, full, hero-ID", HelpName = "NAME" };
+        var runs = new Option<int>("--runs") { Description = "Runs of each row", DefaultValueFactory = _ => 10 };
         var seed = new Option<int>("--seed") { Description = "The first run's seed", DefaultValueFactory = _ => 1 };
         var boost = new Option<int>("--boost") { Description = "Multiplies the hero's attack and HP", DefaultValueFactory = _ => 1 };
-        var command = new Command("sim", "Lets a bot play battles") { chapters, runs, seed, boost };
+        var command = new Command("sim", "Lets a bot play battles") { chapters, modes, loadout, runs, seed, boost };
         command.SetAction(line =>
         {
-            int[] range = [.. line.GetRequiredValue(chapters).Split('-').Select(int.Parse)];
-            return Run(range[0], range[^1], line.GetValue(runs), line.GetValue(seed), line.GetValue(boost));
+            try
+            {
+                var rows = line.GetValue(modes) is { } list ? ModeRows(list) : ChapterRows(line.GetRequiredValue(chapters));
+                string? account = line.GetValue(loadout) is { } name ? Loadouts.Prepare(name, new LaunchOptions()) : null;
+                return Run(rows, line.GetValue(runs), line.GetValue(seed), line.GetValue(boost), account);
+            }
+            catch (PlayException error)
+            {
+                Console.Error.WriteLine(error.Message);
+                return 2;
+            }
         });
         return command;
     }
 
-    private static int Run(int first, int last, int runs, int seed, int boost)
+    private static List<Row> ChapterRows(string range)
+    {
+        int[] ends = [.. range.Split('-').Select(int.Parse)];
+        return [.. Enumerable.Range(ends[0], ends[^1] - ends[0] + 1).Select(chapter => new Row($"{chapter}", chapter, () => []))];
+    }
+
+    /// <exception cref="PlayException">A name is no game mode.</exception>
+    private static List<Row> ModeRows(string list)
+    {
+        GameMode[] all = [.. Enum.GetValues<GameMode>().Where(mode => mode != GameMode.eNone)];
+        var modes = list == "all" ? all : list.Split(',').Select(name => all.FirstOrDefault(mode =>
+            string.Equals($"{mode}", name, StringComparison.OrdinalIgnoreCase) || string.Equals($"{mode}"[1..], name, StringComparison.OrdinalIgnoreCase),
+            GameMode.eNone)).ToArray();
+        if (Array.IndexOf(modes, GameMode.eNone) is >= 0 and var wrong)
+            throw new PlayException($"\"{list.Split(',')[wrong]}\" is no game mode; there are {string.Join(", ", all.Select(mode => $"{mode}"[1..]))}, and all.");
+
+        using var tables = new GameDriver();
+        TableManager.Instance.InitTableData();
+        var first = TableManager.Instance.GetTableArray<TableChapterConfig>().GroupBy(row => (GameMode)row.Mode)
+            .ToDictionary(group => group.Key, group => group.Min(row => row.id));
+        return [.. modes.Select(mode => mode switch
+        {
+            GameMode.ePVP => new Row($"{mode}"[1..], 0, () => [], "a duel, which the bot does not play"),
+            _ when !first.TryGetValue(mode, out int chapter) => new Row($"{mode}"[1..], 0, () => [], "no chapter of this mode in the content"),
+            _ => new Row($"{mode}"[1..], first[mode], () => Records.TryGetValue(mode, out var type) ? [Valid(type)] : []),
+        })];
+    }
+
+    private static ICommonChallengeData Valid(Type type)
+    {
+        var record = (ICommonChallengeData)Activator.CreateInstance(type)!;
+        record.TryMakeValid();
+        return record;
+    }
+
+    private static int Run(List<Row> rows, int runs, int seed, int boost, string? account)
     {
         List<Outcome> all = [];
-        Console.WriteLine("chapter   won  turns   line  minutes  stalls  errors");
-        for (int chapter = first; chapter <= last; chapter++)
+        Console.WriteLine("row         won  turns   line  minutes  stalls  errors");
+        foreach (var row in rows)
         {
-            Outcome[] row = [.. Enumerable.Range(seed, runs).Select(each => Play(chapter, each, boost, Console.Error.WriteLine))];
-            Console.WriteLine($"{chapter,7} {row.Average(run => run.Won ? 100 : 0),4:0}% {row.Average(run => run.Turns),6:0.0} "
-                + $"{row.Average(run => run.Line),6:0.0} {row.Average(run => run.Seconds) / 60,8:0.0} "
-                + $"{row.Sum(run => run.Stalls),7} {row.Sum(run => run.Errors),7}");
-            all.AddRange(row);
+            if (row.Unplayable is { } why)
+            {
+                Console.WriteLine($"{row.Name,-9}  {why}");
+                continue;
+            }
+
+            Outcome[] outcomes = [.. Enumerable.Range(seed, runs).Select(each => Play(row.Chapter, each, boost, Console.Error.WriteLine, account, row.Record()))];
+            Console.WriteLine($"{row.Name,-9} {outcomes.Average(run => run.Won ? 100 : 0),4:0}% {outcomes.Average(run => run.Turns),6:0.0} "
+                + $"{outcomes.Average(run => run.Line),6:0.0} {outcomes.Average(run => run.Seconds) / 60,8:0.0} "
+                + $"{outcomes.Sum(run => run.Stalls),7} {outcomes.Sum(run => run.Errors),7}");
+            all.AddRange(outcomes);
         }
 
+        if (account is not null)
+            Directory.Delete(account, recursive: true);
         var (stalls, errors) = (all.Sum(run => run.Stalls), all.Sum(run => run.Errors));
         Console.WriteLine($"{all.Count} runs, {all.Count(run => run.Won)} won, {stalls} stalls, {errors} errors");
         return stalls + errors == 0 ? 0 : 1;

@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Corvane.Pack;
 
-/// <summary>Rasterises every sprite into art.pack: an uncompressed zip of ATLAS/Name.png and their index.tsv.</summary>
+/// <summary>
+/// Rasterises every sprite into art.pack: an uncompressed zip of ATLAS/Name.png and their index.tsv. The bodies that an atlas
+/// animates, ATLAS/NAME.rig, go in beside them as they are.
+/// </summary>
 public sealed class ArtStep : IPackStep
 {
     private static readonly DateTimeOffset FixedDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
@@ -22,6 +25,8 @@ public sealed class ArtStep : IPackStep
             Add(zip, "index.tsv", Encoding.UTF8.GetBytes(string.Concat(sprites.Select(IndexLine))));
             foreach (var (sprite, picture) in sprites.Zip(pictures))
                 Add(zip, $"{sprite.Atlas}/{sprite.Name}.png", picture);
+            foreach (string rig in Directory.GetFiles(art, "*.rig", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+                Add(zip, Path.GetRelativePath(art, rig).Replace('\\', '/'), File.ReadAllBytes(rig));
         }
 
         context.Write("art.pack", pack.GetBuffer().AsSpan(0, (int)pack.Length));

@@ -91,7 +91,7 @@ public sealed class LoginUIPanelCtrl : UIBase
         NetworkManager.RequestGetActivityListWhenLogin(list =>
         {
             _requestCount--;
-            LoginAnswer.ApplyActivityList(list);
+            LoginAnswer.ApplyActivityList(list, relogin: false);
         }, error =>
         {
             _requestCount--;

@@ -40,6 +40,7 @@ public enum ETips : short
     Tips_MailAlreadyGot = 1007,
     Tips_BlackShopBuy = 1008,
     Tips_Count_NotEnough = 1009,
+    Tips_EventEnded = 1010,
     Tips_PetNotFound = 2001,
     Tips_NetError = 3001,
     Tips_NetReconnect = 3002,

@@ -2,8 +2,11 @@ namespace Corvane.Net;
 
 public static partial class LoginAnswer
 {
-    /// <summary>Hands the list of running activities to their managers.</summary>
-    public static void ApplyActivityList(ActivityGetListResponse list)
+    /// <summary>
+    /// Hands the list of running activities to their managers. After the login panel's first login each manager takes its
+    /// record as new (its login method); after a quiet re-login it refreshes what it holds (its refresh method).
+    /// </summary>
+    public static void ApplyActivityList(ActivityGetListResponse list, bool relogin)
     {
         // TODO(progression): give the equipment investment its record
         // TODO(offers): give the piggy bank its record

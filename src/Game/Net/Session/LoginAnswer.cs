@@ -55,7 +55,7 @@ public static partial class LoginAnswer
         // After a first login the login panel makes these requests itself.
         if (wasLogin)
         {
-            NetworkManager.RequestGetActivityListWhenLogin(ApplyActivityList, error => GLog.LogError(error));
+            NetworkManager.RequestGetActivityListWhenLogin(list => ApplyActivityList(list, relogin: true), error => GLog.LogError(error));
             // TODO(sidemodes): once LocalMaskManager has ePit, NetworkManager.RequestPitInfo and give the record to PitManager;
             // log a failure
         }

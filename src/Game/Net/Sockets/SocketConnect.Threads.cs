@@ -60,7 +60,7 @@ public sealed partial class SocketConnect
     }
 
     /// <summary>The opening is announced from here so that neither a message nor a kick-off can overtake it.</summary>
-    private void HandleMessage(BlockingCollection<IMessageExtention> messages)
+    private void HandleMessage(BlockingCollection<Received> messages)
     {
         OnOpen?.Invoke();
         foreach (var message in messages.GetConsumingEnumerable())
@@ -100,8 +100,10 @@ public sealed partial class SocketConnect
         }
 
         LogInfo($"Receive Message Id = {id}");
+        List<CommonData> changes;
         try
         {
+            changes = CommonDataScanner.Find(message.Descriptor, body.ToArray());
             message.MergeFrom(body);
         }
         catch (Exception e)
@@ -113,7 +115,7 @@ public sealed partial class SocketConnect
         lock (_gate)
         {
             if (_state == SocketConnectState.Open)
-                _receiveQueue.Add(message);
+                _receiveQueue.Add(new Received(message, changes));
         }
     }
 }

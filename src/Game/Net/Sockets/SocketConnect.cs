@@ -20,7 +20,7 @@ public sealed partial class SocketConnect(string uniqueId)
     private volatile SocketConnectState _state;
     private Socket? _socket;
     private Thread[] _threads = [];
-    private BlockingCollection<IMessageExtention> _receiveQueue = [];
+    private BlockingCollection<Received> _receiveQueue = [];
     private BlockingCollection<byte[]> _sendQueue = [];
 
     public event Action? OnOpen;
@@ -29,7 +29,8 @@ public sealed partial class SocketConnect(string uniqueId)
 
     public event Action? OnClose;
 
-    public event Action<IMessageExtention>? OnMessage;
+    /// <summary>A message with the state changes found in its bytes, which the main thread applies before anyone reads it.</summary>
+    public event Action<Received>? OnMessage;
 
     /// <summary>Comes after every message that arrived whole.</summary>
     public event Action? OnKickedOff;
@@ -184,3 +185,6 @@ public sealed partial class SocketConnect(string uniqueId)
 
     private void LogError(string text) => OnLog?.Invoke(SocketLogType.Error, $"Socket {UniqueId} : {text}");
 }
+
+/// <summary>A decoded message and the common data that its bytes held, in wire order.</summary>
+public readonly record struct Received(IMessageExtention Message, List<CommonData> Changes);

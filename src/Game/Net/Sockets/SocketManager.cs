@@ -37,7 +37,13 @@ public sealed class SocketManager : Singleton<SocketManager>
         socket.OnOpen += () => WhileHeld(socket, OnOpen);
         socket.OnOpenFailed += () => WhileHeld(socket, OnOpenFailed);
         socket.OnKickedOff += () => WhileHeld(socket, OnKickedOff);
-        socket.OnMessage += message => WhileHeld(socket, () => MessageRouter.Instance.DispatchMsg(message));
+        socket.OnMessage += received => WhileHeld(socket, () =>
+        {
+            // A socket's answers change the player's state as the web's do, before any receiver sees them.
+            foreach (var change in received.Changes)
+                GameUtils.HandelResponse.HandleResponse_CommonDataInternal(change);
+            MessageRouter.Instance.DispatchMsg(received.Message);
+        });
         socket.OnLog += (type, text) => Loom.QueueOnMainThread(() => OnLog(type, text));
     }
 

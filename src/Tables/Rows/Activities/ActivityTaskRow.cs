@@ -9,6 +9,7 @@ public abstract class ActivityTaskRow : TableBase
     public int TaskType { get; set; }
 
     /// <summary>What the task counts.</summary>
+    [Counts]
     public int StatisticsType { get; set; }
 
     /// <summary>The target count; the lucky bag's task description takes it as its argument.</summary>

@@ -16,6 +16,7 @@ public sealed class TableOpenServiceCarnivalTask : TableBase
     public int TaskType { get; set; }
 
     /// <summary>What the task counts.</summary>
+    [Counts]
     public int StatisticsType { get; set; }
 
     /// <summary>The target: the total progress when the task has a progress bar (type 10 always shows a total of 6).</summary>

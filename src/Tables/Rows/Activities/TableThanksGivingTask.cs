@@ -7,6 +7,7 @@ public sealed class TableThanksGivingTask : TableBase
     public int TaskType { get; set; }
 
     /// <summary>What the task counts.</summary>
+    [Counts]
     public int StatisticsType { get; set; }
 
     /// <summary>The target count.</summary>

@@ -22,6 +22,7 @@ public sealed class TableArenaTask : TableBase
 
     /// <summary>What is counted.</summary>
     [OptionalColumn]
+    [Counts]
     public int StatisticsType { get; set; }
 
     /// <summary>How progress is shown.</summary>

@@ -5,6 +5,7 @@ namespace Corvane.Tables;
 public sealed class TableAchievements : TableBase
 {
     [OptionalColumn]
+    [Counts]
     public int AchievementsType { get; set; }
 
     /// <summary>Kind of counting.</summary>

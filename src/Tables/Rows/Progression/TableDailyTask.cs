@@ -7,6 +7,7 @@ public sealed class TableDailyTask : TableBase
     /// <summary>
     /// Task kind; it also picks how the go button jumps: kind 2 jump mode 1, kind 6 jump mode 2, any other kind jump mode 3.
     /// </summary>
+    [Counts]
     public int DailyType { get; set; }
 
     /// <summary>How progress accumulates.</summary>

@@ -1,0 +1,64 @@
+namespace Corvane.Tables;
+
+/// <summary>
+/// What a task, achievement or milestone counts, for every task table alike. Growth actions, battles of a mode and draws
+/// of a family take a range each: the base plus the action, mode or family.
+/// </summary>
+public enum StatisticsType
+{
+    Logins = 1,
+
+    /// <summary>Battles of the main chapters; the daily tasks' go button leads to the chapters.</summary>
+    ChapterBattles = 2,
+    LoginDays = 3,
+    Battles = 4,
+    BattlesWon = 5,
+
+    /// <summary>Daily challenges played; the daily tasks' go button leads to the challenge.</summary>
+    DailyChallenges = 6,
+    MonstersKilled = 7,
+    BossesKilled = 8,
+    CoinsSpent = 9,
+    DiamondsSpent = 10,
+    EnergySpent = 11,
+    CoinsGained = 12,
+    DiamondsGained = 13,
+    Draws = 14,
+    AdvertsWatched = 15,
+    Purchases = 16,
+    RechargedFen = 17,
+    DuelsPlayed = 18,
+    DuelsWon = 19,
+
+    /// <summary>The furthest line of a main chapter in one battle; a task keeps the best, not the sum.</summary>
+    BestChapterLine = 20,
+
+    /// <summary>Plus a growth action: how often it was done.</summary>
+    Growth = 100,
+
+    /// <summary>Plus a battle mode: battles of that mode.</summary>
+    ModeBattles = 200,
+
+    /// <summary>Plus a battle mode: battles of that mode won.</summary>
+    ModeWins = 300,
+
+    /// <summary>Plus a draw family: items drawn from it.</summary>
+    FamilyDraws = 400,
+}
+
+/// <summary>The column names a <see cref="StatisticsType"/>.</summary>
+public sealed class CountsAttribute : ColumnRuleAttribute
+{
+    private const int RangeWidth = 100, GrowthActions = 21;
+
+    public override string? Check(string value, TableLint lint) =>
+        int.TryParse(value, out int type) && IsKnown(type) ? null : $"counts nothing known: {value}";
+
+    public static bool IsKnown(int type) => type switch
+    {
+        > 0 and <= (int)StatisticsType.BestChapterLine => true,
+        > (int)StatisticsType.Growth and <= (int)StatisticsType.Growth + GrowthActions => true,
+        > (int)StatisticsType.ModeBattles and < (int)StatisticsType.FamilyDraws + RangeWidth => type % RangeWidth != 0,
+        _ => false,
+    };
+}

@@ -1,0 +1,65 @@
+namespace Corvane.Services.Tests;
+
+/// <summary>The account's random stream repeats from its seed, also across a restart.</summary>
+public class DrawTests : ServerTest
+{
+    [Fact]
+    public void ASeedReplaysTheSameDrawsAcrossARestart()
+    {
+        int first = (int)Client.Login("first").UserId, second = (int)Client.Login("second").UserId;
+        Draw(first, draws => draws.Reseed(42));
+        Draw(second, draws => draws.Reseed(42));
+
+        int[] before = Draw(first, draws => Enumerable.Range(0, 500).Select(_ => draws.Next(1000)).ToArray());
+        Restart();
+        int[] after = Draw(first, draws => Enumerable.Range(0, 500).Select(_ => draws.Next(1000)).ToArray());
+        int[] straight = Draw(second, draws => Enumerable.Range(0, 1000).Select(_ => draws.Next(1000)).ToArray());
+
+        Assert.Equal(straight, before.Concat(after));
+        Assert.InRange(straight.Distinct().Count(), 550, 700);
+        Assert.NotEqual(Draw(first, draws => draws.Next(1 << 30)), Draw(first, draws => draws.Next(1 << 30)));
+    }
+
+    [Fact]
+    public void AccountsDrawApartAndPityIsKept()
+    {
+        int first = (int)Client.Login("first").UserId, second = (int)Client.Login("second").UserId;
+        Assert.NotEqual(Draw(first, draws => draws.Next(int.MaxValue)), Draw(second, draws => draws.Next(int.MaxValue)));
+
+        Draw(first, draws => draws.Pity("box")["purple"] = 9);
+        Restart();
+        Assert.Equal(9, Draw(first, draws => draws.Pity("box")["purple"]));
+        Assert.Empty(Draw(second, draws => draws.Pity("box")));
+    }
+
+    [Theory]
+    [InlineData(new int[0], -1)]
+    [InlineData(new[] { 0, 0 }, -1)]
+    [InlineData(new[] { 0, 5, 0 }, 1)]
+    [InlineData(new[] { -3, 0, 1 }, 2)]
+    public void APickFromAnEmptyPoolIsNothingAndZeroWeightsNeverWin(int[] weights, int only)
+    {
+        int id = (int)Client.Login().UserId;
+        int[] picks = Draw(id, draws => Enumerable.Range(0, 50).Select(_ => draws.Pick([.. Enumerable.Range(0, weights.Length)], i => weights[i], -1)).ToArray());
+        Assert.All(picks, pick => Assert.Equal(only, pick));
+    }
+
+    [Fact]
+    public void WeightsAndRangesHoldTheirBounds()
+    {
+        int id = (int)Client.Login().UserId;
+        var counts = Draw(id, draws => Enumerable.Range(0, 4000).Select(_ => draws.Pick([0, 1, 2], i => i + 1, -1)).GroupBy(i => i).ToDictionary(g => g.Key, g => g.Count()));
+        Assert.InRange(counts[2] / (double)counts[0], 2.5, 3.5);
+        Assert.All(Draw(id, draws => Enumerable.Range(0, 500).Select(_ => draws.Range(-2, 3)).ToArray()), value => Assert.InRange(value, -2, 2));
+        Assert.Equal((0, 7), Draw(id, draws => (draws.Next(0), draws.Range(7, 7))));
+    }
+
+    private void Draw(int id, Action<Draws> work) => Draw(id, draws =>
+    {
+        work(draws);
+        return 0;
+    });
+
+    private T Draw<T>(int id, Func<Draws, T> work) =>
+        Services.Backend.Store.Transact(transaction => work(Users.Find(Services.Backend, transaction, id)!.Draws));
+}
