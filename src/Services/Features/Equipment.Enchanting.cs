@@ -15,7 +15,7 @@ public sealed partial class Equipment
         player.Ledger.Spend(Goods.Coins, levels.Sum(row => (long)row.CostCoin));
         player.Ledger.Spend(Flask, levels.Sum(row => (long)row.CostFlask));
         enchant.Level += request.Count;
-        Grew(player, Growth.Enchant, request.Count);
+        Grew(player, GrowthAction.Enchant, request.Count);
         return new() { EquipEnchantData = EnchantDto(wardrobe, request.Id) };
     }
 

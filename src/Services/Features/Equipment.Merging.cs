@@ -21,7 +21,7 @@ public sealed partial class Equipment
             foreach (ulong rowId in material)
                 wardrobe.Remove(rowId);
             answer.DelEquipRowId.Add(material.Select(rowId => (long)rowId));
-            Grew(player, Growth.EquipMerge);
+            Grew(player, GrowthAction.EquipMerge);
         }
 
         // A piece that a later group consumed is no longer a changed one.
@@ -53,7 +53,7 @@ public sealed partial class Equipment
         DropUnfitSources(player, wardrobe);
         Publish(player, wardrobe, request.RowId);
         WornChanged(player, wardrobe);
-        Grew(player, Growth.EquipPromote);
+        Grew(player, GrowthAction.EquipPromote);
         return new() { DelEquipRowId = { spent.Select(rowId => (long)rowId) } };
     }
 

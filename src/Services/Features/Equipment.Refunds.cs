@@ -16,7 +16,7 @@ public sealed partial class Equipment
             Publish(player, wardrobe, rowId);
         }
 
-        Grew(player, Growth.EquipBreak, request.RowIds.Count);
+        Grew(player, GrowthAction.EquipBreak, request.RowIds.Count);
         return new();
     }
 
@@ -35,7 +35,7 @@ public sealed partial class Equipment
         }
 
         WornChanged(player, wardrobe);
-        Grew(player, Growth.EquipBreak, request.RowIds.Count);
+        Grew(player, GrowthAction.EquipBreak, request.RowIds.Count);
         return new();
     }
 

@@ -42,7 +42,7 @@ public sealed partial class Equipment : Feature
         player.Ledger.Spend(ScrollBase + row.WearType, levels.Sum(cost => (long)cost.CostScroll));
         piece.Level += (int)request.Count;
         Publish(player, wardrobe, request.RowId);
-        Grew(player, Growth.EquipLevel, request.Count);
+        Grew(player, GrowthAction.EquipLevel, request.Count);
         return new();
     }
 
@@ -99,13 +99,7 @@ public sealed partial class Equipment : Feature
     private static EquipmentDto Dto(ulong rowId, Piece piece) => new() { RowId = rowId, EquipId = (uint)piece.Id, Level = (uint)piece.Level };
 
     /// <summary>What the player's gear has grown by, for tasks and events to hear.</summary>
-    private static void Grew(Player player, Growth action, long amount = 1)
-    {
-        // TODO(progression): player.Ledger.Raise(ProgressKind.Growth, (int)action, amount) once the ledger raises progress events.
-        _ = (player, action, amount);
-    }
-
-    private enum Growth { EquipLevel, EquipMerge, EquipPromote, EquipBreak, Enchant }
+    private static void Grew(Player player, GrowthAction action, long amount = 1) => player.Ledger.Raise(ProgressKind.Growth, (int)action, amount);
 
     /// <summary>The document of a player's gear.</summary>
     public sealed class Wardrobe
