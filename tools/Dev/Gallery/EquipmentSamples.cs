@@ -81,6 +81,18 @@ internal static class EquipmentSamples
         game.Run(0.5f);
     }
 
+    [GallerySample("EquipEnchantingPanel")]
+    private static void Enchanting(GameDriver game) => EnterPage(game).Open(WindowID.EquipEnchantingPanel);
+
+    [GallerySample("EquipEnchantingPanel-source")]
+    private static void EnchantingSource(GameDriver game)
+    {
+        EnterPage(game).Open(WindowID.EquipEnchantingPanel);
+        game.Run(0.5f);
+        game.Tap("Enchant");
+        game.Run(0.5f);
+    }
+
     [GallerySample("EquipInfoUIPanel-bag")]
     private static void InfoOfBag(GameDriver game) => EnterPage(game).Open(WindowID.EquipInfoUIPanel, Piece(14));
 
