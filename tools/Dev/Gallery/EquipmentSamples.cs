@@ -93,6 +93,22 @@ internal static class EquipmentSamples
         game.Run(0.5f);
     }
 
+    [GallerySample("GuideUIPanel", Settle = 1)]
+    private static void Pictures(GameDriver game) => EnterPage(game).Open(WindowID.GuideUIPanel);
+
+    [GallerySample("GuidePointers", Settle = 1)]
+    private static void Pointers(GameDriver game)
+    {
+        Dress(game);
+        ZupGame.User.chapter.SetMaxChapter(1001, 0);
+        EquipManager.Instance.OnLoginEquipWearUpdate([0, 0, 0, 0, 0, 0], ifSaveLocal: true);
+        ZupGame.User.SetSystemUnlockMask(ZupGame.User.user.SystemUnlockMask & ~(1L << (int)EGuideMaskType.eGuideUI_Equip));
+        SystemUnlockManager.Instance.InitSystemUnlock();
+        GuideUIManager.Instance.InitGuideUIData();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        game.Run(1);
+    }
+
     [GallerySample("EquipInfoUIPanel-bag")]
     private static void InfoOfBag(GameDriver game) => EnterPage(game).Open(WindowID.EquipInfoUIPanel, Piece(14));
 

@@ -53,7 +53,8 @@ public sealed partial class MainEquipUICtrl
         page.EquipBGList = [.. slots];
         page.InfoBtns = [.. info];
         page.TextScrollTilte = page.ScrollCtrl.Title;
-        return UI.Panel(Kit.Backdrop(), root, LobbyArt.HeaderBand());
+        return UI.Panel(Kit.Backdrop(), root, LobbyArt.HeaderBand())
+            .With(new GuideCtrlInfo { GuideNodes = [page.ButtonCombine.Owner, page.EnchantButton.Owner] });
     }
 
     /// <summary>A total on a dark track: its icon, its name and its number, which the player can tap for the explanation.</summary>

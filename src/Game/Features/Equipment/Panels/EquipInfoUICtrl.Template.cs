@@ -58,6 +58,6 @@ public sealed partial class EquipInfoUICtrl
                 Kit.Text(Theme.Label, "").Named("AttributeLine").Ref(out panel.TextAttribute),
                 Templates.Build(Equipment.SkillInfoAttributeOne.TemplatePath)!.Ref(out panel.SkillInfoAttributeOne))
             .Size(0).Hidden().Ref(out panel.ItemPool));
-        return Kit.Popup(out panel.ButtonMask, card);
+        return Kit.Popup(out panel.ButtonMask, card).With(new GuideCtrlInfo { GuideNodes = [panel.ButtonWear.Owner] });
     }
 }
