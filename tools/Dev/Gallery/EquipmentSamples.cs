@@ -1,7 +1,7 @@
 namespace Corvane.Dev;
 
 /// <summary>The gear page and its windows, for a player of the third chapter with a bag of pieces and materials.</summary>
-internal static class EquipmentSamples
+public static class EquipmentSamples
 {
     private const int Wand = 3010200, Crystal = 3010400, GodStaff = 3010100, Hat = 3020200, Robe = 3030300, Shoes = 3060200, Ring = 3050400;
 

@@ -17,7 +17,8 @@ public sealed partial class MainEquipUICtrl
         Count(TextHp, store.CurrentMaxHp, ImageHpUp);
     }
 
-    private void Count(ZupText text, long value, Image arrow)
+    /// <summary>Counts a text to a value; a count already running on the text stops.</summary>
+    public void Count(ZupText text, long value, Image arrow)
     {
         long shown = long.TryParse(text.Text, out long parsed) ? parsed : 0;
         long difference = Math.Abs(value - shown);
