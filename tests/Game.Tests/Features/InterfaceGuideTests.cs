@@ -87,6 +87,17 @@ public sealed class InterfaceGuideTests : GameTest
         Assert.False(Guide(2031, "soon").IfCanShow());
     }
 
+    [Fact]
+    public void AGuideDoneByOtherMeansWaitsForTheLoginToTellTheServer()
+    {
+        ZupGame.User.chapter.SetMaxChapter(1003, 0);
+        SystemUnlockManager.Instance.InitSystemUnlock();
+        GuideUIManager.Instance.InitGuideUIData();
+        Game.Run(1);
+
+        Assert.False(LocalMaskManager.Instance.IsLocalMaskExecuted(58));
+    }
+
     private static GuideUIBase Guide(int id, params string[] args)
     {
         var guide = Registry.Create<InterfaceGuideAttribute, GuideUIBase>(id)!;

@@ -22,7 +22,7 @@ public sealed class EquipTierPromoteCellCtrl : ListCell
     {
         var control = cell = new EquipTierPromoteCellCtrl();
         var ones = new EquipTierPromoteOneCtrl[RowCount];
-        var row = UI.Row(Theme.SmallGap, [.. Enumerable.Range(0, RowCount).Select(index => EquipTierPromoteOneCtrl.Compose(out ones[index]))]);
+        var row = UI.Row(Theme.SmallGap, [.. Enumerable.Range(0, RowCount).Select(index => EquipTierPromoteOneCtrl.Compose(out ones[index]).Named($"PromoteOne{index}"))]);
         control.OneCtrlList = ones;
         return row.Height(130).Named("PromoteCell").With(control);
     }

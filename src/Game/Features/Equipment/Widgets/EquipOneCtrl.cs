@@ -37,6 +37,9 @@ public sealed class EquipOneCtrl : ItemRender
     public void Init(EquipItemData data, bool ifShowBetter)
     {
         EquipData = data;
+
+        // Named after its piece, so that scripts can find it.
+        Owner.Name = $"Equip_{data.EquipID}";
         OnInit();
         ImageBG.Owner.SetActive(true);
         SetTypeIcon();

@@ -61,6 +61,10 @@ public sealed class EquipCombineOneCtrl : Component
     {
         ChooseFirst.SetActive(on && ItemData?.State == EquipMergeState.eMain);
         ChooseSecond.SetActive(on && ItemData?.State == EquipMergeState.eNeed);
+
+        // Named after its record and whether it is chosen, so that scripts can tell a copy in a slot from one still free.
+        if (ItemData != null)
+            Owner.Name = $"{(ItemData.RowId == 0 ? "Shown" : ItemData.State == EquipMergeState.eNone ? "Merge" : "Chosen")}_{ItemData.EquipId}";
     }
 
     public void OnClickButton() => OnClickEvent?.Invoke(this);

@@ -26,10 +26,16 @@ public sealed class EquipOneCellCtrl : ListCell
 
     public void ShowEquipCombineOne(int index, bool value)
     {
-        var child = oneCtrlList[index].Child;
-        if (child.ActiveSelf != value)
-            child.SetActive(value);
-        oneCtrlList[index].CombineButton.Enabled = value;
+        var one = oneCtrlList[index];
+        if (one.Child.ActiveSelf != value)
+            one.Child.SetActive(value);
+        one.CombineButton.Enabled = value;
+        if (value)
+            return;
+
+        // The dot hangs beside the picture, so an empty place clears it, and its name, itself.
+        one.RedCtrl?.Value = 0;
+        one.Owner.Name = "CombineOne";
     }
 
     public override void RefreshCellView()
