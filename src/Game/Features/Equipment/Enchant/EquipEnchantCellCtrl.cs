@@ -14,6 +14,8 @@ public sealed class EquipEnchantCellCtrl : ListCell
             bool shown = start + place < items.Count;
             one.Child.SetActive(shown);
             one.ButtonClick.Enabled = shown;
+            // Named after its piece, so that scripts can find it.
+            one.Owner.Name = shown ? $"Source_{items[start + place].EquipID}" : "EnchantItem";
             if (shown)
                 one.SetData(items[start + place]);
         }

@@ -53,9 +53,9 @@ public sealed partial class EquipEnchantingPanelCtrl
             currencies,
             Kit.NightWell(positions),
             Kit.Tabs(out panel.Group, Kit.Tab(out panel.UpgradeTab).WithRedDot(out panel.UpgradeRedNode),
-                Kit.Tab(out panel.EnchantingTab).WithRedDot(out panel.EnchantingRedNode)),
-            UI.Panel(upgrade.Fill(), enchanting.Fill(),
-                Kit.TapArea(out panel.EnchantMaskBtn).Named("EnchantMask").Hidden()).Grow().Stretch());
+                Kit.Tab(out panel.EnchantingTab).WithRedDot(out panel.EnchantingRedNode)
+                    .Holding(Kit.TapArea(out panel.EnchantMaskBtn).Fill().Named("EnchantMask").Hidden())),
+            UI.Panel(upgrade.Fill(), enchanting.Fill()).Grow().Stretch());
         return page.Holding(new SceneObject("Pool",
                 Kit.NightRow(Kit.Text(Theme.Small, "").Wrap().Align(Edge.Left).Grow()).Height(56).Ref(out panel.LevelItemTemplate),
                 Templates.Build(Equipment.SkillInfoAttributeOne.TemplatePath)!.Ref(out panel.SkillInfoAttributeOne))

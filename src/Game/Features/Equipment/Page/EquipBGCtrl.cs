@@ -50,9 +50,6 @@ public sealed class EquipBGCtrl : Component
             Ctrl.Owner.SetActive(true);
             Ctrl.Init(data, true);
             Ctrl.SetButtonEnable(false);
-
-            // Taps go through the worn piece to the slot.
-            Ctrl.Group.Hittable = false;
             (Ctrl.Owner.LocalScale, Ctrl.Owner.Rect.Position) = (new(WornScale), Vector2.Zero);
         }
         else
