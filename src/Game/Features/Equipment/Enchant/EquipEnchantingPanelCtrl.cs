@@ -202,7 +202,8 @@ public sealed partial class EquipEnchantingPanelCtrl : UIBase, IListSource
 
     private static TableEquipmentEnchant? LevelRow(int slot) => Row(Gear.PreEnchantingEquipData[slot].Level);
 
-    private static TableEquipmentEnchant? Row(int level) => TableManager.Instance.GetTable<TableEquipmentEnchant>(Rows + level);
+    // The row past the last level is missing by design, so a lookup that finds none is not an error.
+    private static TableEquipmentEnchant? Row(int level) => TableManager.Instance.Tables.Find<TableEquipmentEnchant>(Rows + level);
 
     private static bool AdmitsNoSource(TableEquipmentEnchant? row) => row != null && row.GroupAndQuality.All(grade => grade == NoGrade);
 
