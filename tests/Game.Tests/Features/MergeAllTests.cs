@@ -40,6 +40,14 @@ public sealed class MergeAllTests : GameTest
     }
 
     /// <summary>The items as the merge panel meets them, from the end of its source list; an item of each group has the group's quality.</summary>
+    [Fact]
+    public void TheResultPanelClosesEvenWithoutPieces()
+    {
+        var panel = (EquipAllCombineUpUIPanelCtrl)Game.Open(WindowID.EquipCombineAllUpUIPanel, new List<EquipItemData>())!;
+        panel.CloseBtn.onClick!();
+        Assert.False(ZupGame.UI.IsOpened(WindowID.EquipCombineAllUpUIPanel));
+    }
+
     private static List<EquipItemData> Owned(string groups)
     {
         const int Staff = 3010400;

@@ -17,13 +17,15 @@ public sealed class EquipAllCombineUpUIPanelCtrl : UIBase
     public override void OnInit()
     {
         TitleText.Owner.Parent!.SetActive(false);
+
+        // Bound before the list is read, so that the panel closes even when it came without pieces.
+        CloseBtn.onClick = CloseSelf;
         if (mData is not List<EquipItemData> { Count: > 0 } items)
         {
             GLog.Log("EquipALlCombineUpUIPanelCtrl Error ==" + "\"DID NOT GET MESSAGE FROM THE PAGE WHERE DO OPEN THIS PANEL\"");
             return;
         }
 
-        CloseBtn.onClick = CloseSelf;
         dropItems.AddRange(items.OrderBy(item => (-item.Quality, item.IfWorn, -item.Level, item.WearType, item.EquipID))
             .Select(item => new DropItemData(item.EquipID, 1)));
     }
