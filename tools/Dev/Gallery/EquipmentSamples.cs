@@ -77,7 +77,7 @@ public static class EquipmentSamples
     {
         EnterPage(game).Open(WindowID.EquipTierPromoteUIPanel, Piece(7));
         game.Run(0.5f);
-        game.TapObject("PromoteOne");
+        game.TapObject("PromoteOne0");
         game.Run(0.5f);
     }
 
