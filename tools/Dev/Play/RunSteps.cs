@@ -11,7 +11,9 @@ internal static class RunSteps
     [ScriptStep("unguided")]
     private static void Unguided(GameDriver game)
     {
+        // The server hears of it too, or the next login takes the bits back and finds the guides and unlocks that they settled.
         ZupGame.User.SetSystemUnlockMask(-1);
+        NetworkManager.RequestSystemUnlock(ulong.MaxValue, null, null);
         NetworkManager.RequestBattleStart(Const.Chapter.DefaultChapterId, null, null);
         game.Tap("Skip");
         game.UntilWindow(WindowID.BattleUIPanel);
