@@ -40,4 +40,16 @@ public sealed class GearPageTests : GameTest
         Game.Step(2);
         Assert.Equal("158", page.TextAttack.Text);
     }
+
+    [Fact]
+    public void APropEntryShowsGoldByItsAmountAndTellsOfAPieceThatIsNotOwned()
+    {
+        Game.StartModules();
+        EquipPropOneCtrl.Compose(out var entry);
+        entry.Init(new DropData((int)ItemType.eCurrency, "1020001", 5));
+        Assert.Equal(("x5", false), (entry.TextValue.Text, entry.TextLevel.Owner.ActiveSelf));
+
+        Game.ExpectError("EquipPropOneCtrl TryGetEquipByUniqueId itemData == null");
+        entry.Init(new DropData((int)ItemType.eEquip, "404", 3));
+    }
 }

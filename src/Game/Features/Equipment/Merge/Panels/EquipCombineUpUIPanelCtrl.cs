@@ -92,25 +92,28 @@ public sealed class EquipCombineUpUIPanelCtrl : UIBase
             Line(ref y).UpdateUI(GameUtils.GetGoodShowData(shown)?.goodType ?? "", beforeEquipData, afterEquipData);
 
         int[] had = beforeEquipData.EquipTable?.Skills ?? [], gained = afterEquipData.EquipTable?.Skills ?? [];
-        if (gained.Length > 0)
-        {
-            if (gained.Length == had.Length)
-            {
-                foreach (var (index, skill) in gained.Index().Where(entry => entry.Item != had[entry.Index]))
-                    Line(ref y).UpdateSkillsPromote(skill);
-            }
-            else if (gained.Length > had.Length)
-            {
-                foreach (int skill in gained[had.Length..])
-                    Line(ref y).UpdateSkills(skill);
-            }
-            else
-            {
-                GLog.LogError("Equip表 Skill 表格配错了！！！！！！！");
-            }
-        }
+        if (gained.Length == had.Length && gained.Length > 0)
+            PromoteSkill(had, gained, ref y);
+        else if (gained.Length > had.Length)
+            UnlockSkill(had, gained, ref y);
+        else if (gained.Length > 0)
+            GLog.LogError("Equip表 Skill 表格配错了！！！！！！！");
 
         TextName.Enabled = TextQuality.Enabled = false;
+    }
+
+    /// <summary>A line for each skill that the merge replaced.</summary>
+    private void PromoteSkill(int[] had, int[] gained, ref float y)
+    {
+        foreach (var (_, skill) in gained.Index().Where(entry => entry.Item != had[entry.Index]))
+            Line(ref y).UpdateSkillsPromote(skill);
+    }
+
+    /// <summary>A line for each skill that the merge added.</summary>
+    private void UnlockSkill(int[] had, int[] gained, ref float y)
+    {
+        foreach (int skill in gained[had.Length..])
+            Line(ref y).UpdateSkills(skill);
     }
 
     private void Play(List<SceneObject> places)
