@@ -11,7 +11,7 @@ internal static class RunSteps
     [ScriptStep("unguided")]
     private static void Unguided(GameDriver game)
     {
-        // The server hears of it too, or the next login takes the bits back and finds the guides and unlocks that they settled.
+        // Every guide counts as done, on the server too, so that a later login agrees with the device.
         ZupGame.User.SetSystemUnlockMask(-1);
         NetworkManager.RequestSystemUnlock(ulong.MaxValue, null, null);
         NetworkManager.RequestBattleStart(Const.Chapter.DefaultChapterId, null, null);
