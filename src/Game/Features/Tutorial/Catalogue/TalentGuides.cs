@@ -1,6 +1,6 @@
 namespace Corvane.Features.Tutorial;
 
-// The guides of the talents. Their rows wait for the talent window's anchors.
+// The guides of the talents: to the bubble, its talent entry, the first talent and its upgrade.
 
 /// <summary>Done once a talent has been learned.</summary>
 [InterfaceGuide(2001)]
