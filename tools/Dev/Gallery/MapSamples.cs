@@ -1,6 +1,6 @@
 namespace Corvane.Dev;
 
-/// <summary>Each chapter's battle on its own map, at the first shot.</summary>
+/// <summary>Each chapter's battle on its own map, at the first shot, and the stones that its monsters throw.</summary>
 internal static class MapSamples
 {
     [GallerySample("BattleChapter1001")]
@@ -32,4 +32,8 @@ internal static class MapSamples
 
     [GallerySample("BattleChapter1010")]
     private static void Chapter1010(GameDriver game) => SkillSamples.StartBattle(game, 1010);
+
+    [GallerySample("BattleMapStones")]
+    private static void Stones(GameDriver game) => game.Show(() => UI.Grid(5, 8,
+        [.. TableManager.Instance.GetTableArray<TableChapterConfig>().Select(row => UI.Icon(88, SpriteManager.GetMapObstacleByMap(row.MapID)))]));
 }
