@@ -38,7 +38,7 @@ public sealed class MainEntranceBubbleCtrl : UIBase
         Kit.TapArea(out panel.MaskBtn).Named("Mask"),
         UI.Column(Theme.SmallGap,
                 Kit.Heading(out panel.TitleText, "MainEntranceBubble_Title"),
-                new SceneObject("Buttons").Size(0).With(out panel.SystemButtonCtrl, new()
+                new SceneObject("Buttons", MainUICollectionCtrl.Compose(), MainPictorialButtonCtrl.Compose()).Size(0).With(out panel.SystemButtonCtrl, new()
                 {
                     IfBubble = true, IfHorizontal = true, ColumnCount = 3, Alignment = 1, Padding = new(0, 0, 18, 18),
                 }),
