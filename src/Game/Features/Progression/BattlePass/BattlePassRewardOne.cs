@@ -15,7 +15,7 @@ public sealed class BattlePassRewardOne : Component
         return UI.Panel(
                 Kit.Item(out cell.rewardItem, 96),
                 UI.Icon(out cell.Icon, 96).Untouchable().Hidden(),
-                Kit.Tag(out cell.rewardGetText, Ramp.Green, "BattlePass_Get").Pinned(Edge.Bottom, 0, -10).Untouchable().Ref(out cell.rewardGet).Hidden(),
+                Kit.Tag(out cell.rewardGetText, Ramp.Green, "BattlePass_Get").Pinned(Edge.Bottom, 0, 14).Untouchable().Ref(out cell.rewardGet).Hidden(),
                 Kit.Icon("check", 56).Untouchable().Ref(out cell.rewardGot).Hidden(),
                 Kit.Icon("lock", 40).Anchor(Edge.TopRight, 6, 6).Untouchable().Ref(out cell.rewardLock).Hidden())
             .Size(120, 110).Back(Kit.Art("cell", ramp)).Tappable(out cell.rewardButton).With(cell);

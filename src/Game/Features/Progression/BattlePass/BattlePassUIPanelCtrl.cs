@@ -6,7 +6,7 @@ namespace Corvane.Features.Progression;
 /// </summary>
 public sealed class BattlePassUIPanelCtrl : UIBase
 {
-    private const float ScrollSecondsPerUnit = 0.0002f, ViewportHeight = 600, BonusHeight = 180;
+    private const float ScrollSecondsPerUnit = 0.0002f, ViewportHeight = 520, BonusHeight = 180;
 
     public ZupImage titleBgImage = null!;
     public ZupText seasonNumberTitle = null!, seasonNameTitle = null!, premiumBuyButtonText = null!, premiumGetArrowText = null!;
@@ -218,7 +218,7 @@ public sealed class BattlePassUIPanelCtrl : UIBase
                     UI.Panel(
                         Kit.Button(out panel.premiumBuyButton, Ramp.Gold, Kit.Text(out panel.premiumGetArrowText, Theme.Label)).Compact(160)
                             .Holding(Kit.Text(out panel.premiumBuyButtonText, Theme.Tiny).Hidden()).Ref(out panel.premiumGetArrow),
-                        Kit.Tag(out panel.premiumGotArrowText, Ramp.Green).Ref(out panel.premiumGotArrow).Hidden())),
+                        Kit.Tag(out panel.premiumGotArrowText, Ramp.Green).Ref(out panel.premiumGotArrow).Hidden()).Size(170, 80)),
                 UI.Row(Theme.Gap * 4, Kit.Heading(out panel.freePassText), Kit.Heading(out panel.premiumPassText)),
                 Kit.NightWell(
                     UI.Scroll(out panel.rewardScrollView, UI.Column(0,
@@ -237,9 +237,9 @@ public sealed class BattlePassUIPanelCtrl : UIBase
                                 .Height(BonusHeight).Ref(out panel.bonusArea))
                         .Ref(out _)).Size(Theme.WindowInnerWidth + 20, ViewportHeight),
                     UI.Panel().Ref(out panel.bonusGetArrow).Hidden()),
+                UI.Panel(BattlePassNextReward.Compose(out panel.nextReward).Anchor(Edge.Top, 0, BattlePassNextReward.HIDE_POS_Y))
+                    .Size(540, 110).Masked(20).Tappable(out panel.nextRewardButton).Ref(out panel.nextRewardArea),
                 Kit.Button(out panel.closeButton, out panel.closeButtonText, Ramp.Blue))
             .Pad(20).Back(Kit.Art("window")).Ref(out panel.visibleArea),
-        BattlePassLevelOne.Compose(out panel.levelTemplate).Hidden(),
-        UI.Panel(BattlePassNextReward.Compose(out panel.nextReward)).Tappable(out panel.nextRewardButton)
-            .Pinned(Edge.Bottom, 0, 120).Ref(out panel.nextRewardArea)));
+        BattlePassLevelOne.Compose(out panel.levelTemplate).Hidden()));
 }

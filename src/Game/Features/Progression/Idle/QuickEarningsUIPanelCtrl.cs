@@ -28,6 +28,7 @@ public sealed class QuickEarningsUIPanelCtrl : UIBase
         }
 
         Button_Buy.onClick = () => QuickClaim(ForDiamonds);
+        BuyTextCtrl.SetCurrencyType(Const.Goods.DiamondId);
         Button_AD.onClick = WatchAdvert;
         CloseOn(Button_Close, Button_Mask);
         RedDotCtrl_Ad.SetType(RedNodeType.eWarning);
@@ -129,13 +130,12 @@ public sealed class QuickEarningsUIPanelCtrl : UIBase
         Kit.Window(out panel.Text_Title, out panel.Button_Close, out panel.Button_Mask,
             Kit.Message(out panel.Text_Content),
             Kit.Well(UI.Grid(5, Theme.SmallGap).Ref(out panel.RewardRoot)).Height(140),
-            UI.Row(Theme.SmallGap, Kit.Icon("clock", 36), Kit.Countdown(out panel.TimeCountDown)),
+            Kit.Countdown(out panel.TimeCountDown),
             Kit.Text(out panel.Text_BuyCount, Theme.Note),
             Kit.Buttons(
-                UI.Panel(
-                    Kit.Button(out panel.Button_AD, Ramp.Blue,
-                        UI.Panel(Kit.Icon("advert", 44)).Ref(out panel.AdsBgRoot),
-                        UI.Panel(Kit.Text(out panel.AdsSkipText, Theme.Small)).Ref(out panel.AdsSkipRoot).Hidden(),
-                        Kit.Text(out panel.Text_Free, Theme.Button)).WithRedDot(out panel.RedDotCtrl_Ad)).Ref(out panel.AdObj),
+                Kit.Button(out panel.Button_AD, Ramp.Blue,
+                        Kit.Icon("advert", 44).Ref(out panel.AdsBgRoot),
+                        Kit.Text(out panel.AdsSkipText, Theme.Small).Ref(out panel.AdsSkipRoot).Hidden(),
+                        Kit.Text(out panel.Text_Free, Theme.Button)).WithRedDot(out panel.RedDotCtrl_Ad).Ref(out panel.AdObj),
                 Kit.Button(out panel.Button_Buy, Ramp.Green, Kit.Price(out panel.BuyTextCtrl))));
 }

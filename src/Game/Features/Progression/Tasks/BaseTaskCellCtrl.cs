@@ -28,8 +28,8 @@ public class BaseTaskCellCtrl : ListCell
         var row = Kit.Row(
                 Kit.Item(out cell.RewardItem, 92),
                 Kit.Details(
-                    Kit.Text(out var desc, Theme.Name).Shrink().MaxSize(300),
-                    Kit.Bar(out cell.ProgressCtrl, Ramp.Green, 300)),
+                    Kit.Text(out var desc, Theme.Name).Shrink().MaxSize(250),
+                    Kit.Bar(out cell.ProgressCtrl, Ramp.Green, 240)),
                 UI.Panel(
                     Kit.Button(out cell.ReceiveRewardBtn, out cell.ReceiveText, Ramp.Green).Compact(148),
                     Kit.Button(out cell.JumpBtn, out cell.JumpText, Ramp.Blue).Compact(148).Hidden(),

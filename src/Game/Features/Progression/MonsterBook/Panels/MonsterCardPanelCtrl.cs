@@ -225,7 +225,7 @@ public sealed class MonsterCardPanelCtrl : UIBase
                 Kit.IconButton(out panel.RightArrowBtn, "right", Ramp.Blue, 64)),
             UI.Row(Theme.SmallGap, Kit.Text(out panel.AttributeTitle, Theme.Label.In(Theme.OnCream)),
                 Kit.IconButton(out panel.MonsterInfoBtn, "help", Ramp.Blue, 48)),
-            Kit.Text(out panel.HeroDesc, Theme.Note).Shrink().MaxSize(520),
+            Kit.Paragraph(out panel.HeroDesc).MaxSize(520),
             UI.Row(Theme.Gap * 2, CollectionTotalCtrl.Stat("sword", out panel.AttackCount), CollectionTotalCtrl.Stat("heart", out panel.HpCount),
                 Kit.IconButton(out panel.InfoBtn, "info", Ramp.Purple, 56)),
             Kit.Well(UI.Scroll(out panel.ScrollItem, UI.Column(0).Ref(out panel.ContentRoot))).Height(180),

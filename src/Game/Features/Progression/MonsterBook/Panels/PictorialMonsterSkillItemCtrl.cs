@@ -32,10 +32,12 @@ public sealed class PictorialMonsterSkillItemCtrl : Component
         Init(Level(skillLevel) + Text(key, args), isLearned);
     }
 
+    /// <summary>The bright text covers the dim one wholly, so the dim one steps aside while it does.</summary>
     public void Init(string value, bool isLearned)
     {
         (SkillText.Text, SkillShadowText.Text) = (value, value);
         SkillText.Owner.SetActive(isLearned);
+        SkillShadowText.Owner.SetActive(!isLearned);
     }
 
     private static string Level(int level) => $"LV.{level}:";
