@@ -68,6 +68,11 @@ public sealed class GameAchievementCtrl : UIBase
         TitleText.SetKey(daily ? Key_TitleDailyTask : Key_TitleAchievement);
         DailyTaskPage.Owner.SetActive(daily);
         AchievementPage.Owner.SetActive(!daily);
+
+        // A list lays its cells out only while it is shown.
+        var page = daily ? DailyTaskPage : AchievementPage;
+        Layout.Rebuild(page.Owner);
+        page.SetData(Tasks.GetTaskDataList(taskType));
         TabBtns[0].Owner.SetActive(daily);
         TabBtns[1].Owner.SetActive(!daily);
         TabBtns[2].Owner.SetActive(!daily);
@@ -129,6 +134,6 @@ public sealed class GameAchievementCtrl : UIBase
             Kit.Text(out panel.RefreshTimeText, Theme.Note),
             Kit.Well(
                 GameTaskPageCtrl.Compose<DailyTaskCellCtrl>(out panel.DailyTaskPage, GameTaskType.eDailyTask),
-                GameTaskPageCtrl.Compose<AchievementTaskCellCtrl>(out panel.AchievementPage, GameTaskType.eAchievement).Hidden()));
+                GameTaskPageCtrl.Compose<AchievementTaskCellCtrl>(out panel.AchievementPage, GameTaskType.eAchievement)));
     }
 }
