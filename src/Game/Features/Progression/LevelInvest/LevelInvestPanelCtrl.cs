@@ -61,6 +61,7 @@ public sealed class LevelInvestPanelCtrl : UIBase
             _taskList.Add(cell);
         }
 
+        Layout.Rebuild(scroller.Content.Owner);
         ShowBought();
         if (_scrolling is not { IsDone: false })
             _scrolling = StartRoutine(ScrollToProgress());
@@ -108,7 +109,7 @@ public sealed class LevelInvestPanelCtrl : UIBase
                     .Ref(out panel.SecondPurchasedRoot)).Stretch(),
             UI.Row(Theme.SmallGap, Kit.Text(out panel.PurchaseBarDesc, Theme.Note), Kit.Tag(out panel.DiscountText),
                 Kit.Text(out panel.DiscountValueText, Theme.Note), Kit.Text(out panel.FreePurchaseText, Theme.Note).Hidden()),
-            Kit.Well(UI.Scroll(out panel.scroller, UI.Column(0).Ref(out panel.TaskRoot)).Height(ScrollHeight)),
+            Kit.Well(UI.Scroll(out panel.scroller, UI.Column(0).Ref(out panel.TaskRoot)).Size(Theme.WindowInnerWidth, ScrollHeight)),
             LevelInvestTaskCell.Compose(out panel.TaskItemCtrl).Hidden());
 
     private static SceneObject Tier(out ButtonCtrl buy, out ZupText price, out ZupText bought, out SceneObject got) => UI.Panel(

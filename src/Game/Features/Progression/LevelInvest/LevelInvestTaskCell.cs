@@ -38,6 +38,9 @@ public sealed class LevelInvestRewardItem : Component
     public RewardItemCtrl rewardItem = null!;
     public SceneObject lockObj = null!, gotObj = null!, getArrow = null!;
     public ZupText getText = null!;
+    public ButtonCtrl getButton = null!;
+
+    protected override void OnCreated() => getButton.onClick = () => rewardItem.OnClickAction?.Invoke(rewardItem, Owner.Position);
 
     public static SceneObject Compose(out LevelInvestRewardItem field, Ramp ramp)
     {
@@ -46,7 +49,7 @@ public sealed class LevelInvestRewardItem : Component
                 Kit.Item(out item.rewardItem, 110),
                 Kit.Icon("lock", 40).Anchor(Edge.TopRight, 6, 6).Untouchable().Ref(out item.lockObj).Hidden(),
                 Kit.Icon("check", 60).Untouchable().Ref(out item.gotObj).Hidden(),
-                Kit.Tag(out item.getText, Ramp.Green).Pinned(Edge.Bottom, 0, -12).Untouchable().Ref(out item.getArrow).Hidden())
+                Kit.Tag(out item.getText, Ramp.Green).Pinned(Edge.Bottom, 0, -12).Tappable(out item.getButton).Ref(out item.getArrow).Hidden())
             .Size(140, 150).Back(Kit.Art("cell", ramp)).With(item);
     }
 

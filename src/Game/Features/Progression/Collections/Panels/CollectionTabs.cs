@@ -115,7 +115,7 @@ public sealed class CollectionUpgradeCtrl : CollectionTabBase
                 UI.Row(Theme.Gap * 2, CollectionTotalCtrl.Stat("sword", out tab.AttackValue2).Ref(out tab.AttackObj2),
                     CollectionTotalCtrl.Stat("heart", out tab.HpValue2).Ref(out tab.HpObj2)),
                 Kit.Heading(out tab.CollectionUpgradeText),
-                Kit.Well(UI.Scroll(UI.Column(2).Ref(out tab.LevelUpAttrListContent))).Height(150),
+                Kit.Well(UI.Scroll(UI.Column(2).Ref(out tab.LevelUpAttrListContent)).Size(500, 140)),
                 UI.Row(Theme.Gap, Kit.Text(out tab.MatrialTitleText, Theme.Note), Kit.Item(out tab.Matrial1, 84), Kit.Item(out tab.Matrial2, 84))
                     .Ref(out tab.MatrialObj),
                 Kit.Buttons(

@@ -228,7 +228,7 @@ public sealed class MonsterCardPanelCtrl : UIBase
             Kit.Paragraph(out panel.HeroDesc).MaxSize(520),
             UI.Row(Theme.Gap * 2, CollectionTotalCtrl.Stat("sword", out panel.AttackCount), CollectionTotalCtrl.Stat("heart", out panel.HpCount),
                 Kit.IconButton(out panel.InfoBtn, "info", Ramp.Purple, 56)),
-            Kit.Well(UI.Scroll(out panel.ScrollItem, UI.Column(0).Ref(out panel.ContentRoot))).Height(180),
+            Kit.Well(UI.Scroll(out panel.ScrollItem, UI.Column(0).Ref(out panel.ContentRoot)).Size(520, 170)),
             UI.Row(Theme.SmallGap, UI.Icon(out panel.MonsterFragmentIcon, 40), Kit.Text(out panel.FragmentCount, Theme.Name)).Ref(out panel.FragmentObj),
             Kit.Button(out panel.UpgradeButton, out panel.UpgradeText, Ramp.Green),
             PictorialMonsterSkillItemCtrl.Compose(out panel.LevelSkillObj).Hidden(),
