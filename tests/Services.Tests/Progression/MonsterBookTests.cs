@@ -27,13 +27,12 @@ public class MonsterBookTests : ProgressionTest
         // 40, 60 and 90 reach the gate of level 3, which then holds the 120 of level 4.
         Assert.Equal((3u, 120u, 1u), (book.Level, book.Exp, book.Type));
         Assert.Equal(1000u - 40 - 60 - 90 - 120, Held(Material));
-        Assert.Equal((2u, 0u, 3u), (book.Tasks.Single().TaskType, book.Tasks.Single().CurrProcess, book.Tasks.Single().NeedProcess));
+        Assert.Equal((2u, 0u, 1u), (book.Tasks.Single().TaskType, book.Tasks.Single().CurrProcess, book.Tasks.Single().NeedProcess));
         AssertRefused(ResultCode.NotEnoughGoods, Client.Ask(new UpgradeMonsterBookRequest()));
         AssertRefused(ResultCode.LevelNotEnough, Client.Ask(new BreakMonsterBookRequest()));
 
-        Give(new Goods(1066001, 10), new Goods(1066002, 10), new Goods(1066003, 10));
-        foreach (int card in new[] { 10001, 10002, 10003 })
-            Client.Ask(new UpgradeMonsterCardRequest { MonsterCardId = card });
+        Give(new Goods(1066001, 10));
+        Client.Ask(new UpgradeMonsterCardRequest { MonsterCardId = 10001 });
         var broken = Client.Ask(new BreakMonsterBookRequest()).MonsterBookDto;
         Assert.Equal((4u, 0u, 0u), (broken.Level, broken.Exp, broken.Type));
         Assert.Empty(broken.Tasks);

@@ -18,9 +18,9 @@ public sealed class ShopNormalMonsterBox : ShopMonsterBoxBase
         var box = field = new ShopNormalMonsterBox();
         return Section(box,
             Kit.Button(out box.KeyOneButton, Ramp.Green, UI.Icon(out box.KeyOneImage, 40), Kit.Text(out box.KeyOneCount, Theme.Label)).Compact(230)
-                .WithRedDot(out box.KeyOneRedNode),
+                .WithRedDot(out box.KeyOneRedNode).Named("KeyOne"),
             Kit.Button(out box.KeyTenButton, Ramp.Green, UI.Icon(out box.KeyTenImage, 40), Kit.Text(out box.KeyTenCount, Theme.Label)).Compact(230)
-                .WithRedDot(out box.KeyTenRedNode),
+                .WithRedDot(out box.KeyTenRedNode).Named("KeyTen"),
             Kit.Text(out box.RemainText, Theme.Note), Kit.Text(out box.Desc2Text, Theme.Note), Kit.Text(out var title, Theme.Heading).Hidden(),
             out var _).Named("NormalMonsterBox").Also(() => box.TitleText = title);
     }
@@ -132,8 +132,11 @@ public sealed class ShopSMonsterBox : ShopMonsterBoxBase
 
     public void UpdatedEvent() => RefreshUI();
 
+    /// <summary>Waits for the shop's information to name the box of the week.</summary>
     public override void RefreshUI()
     {
+        if (!boxInfo.IsKnown)
+            return;
         monsterType = (int)boxInfo.SBoxId;
         CountDownCtrl.ShowTimeCountDown(boxInfo.SBoxEndTime, 0, () => Book.RequestBoxes(RefreshUI));
         var row = monsterBoxTableData;
@@ -149,6 +152,8 @@ public sealed class ShopSMonsterBox : ShopMonsterBoxBase
     {
         base.OnLanguageChange();
         BoxTitleText.SetKey("Pictorial_LotteryTitle2");
+        if (!boxInfo.IsKnown)
+            return;
         ALevelRemainText.SetKey("Pictorial_Tips7", boxInfo.SCount);
         SLevelRemainText.SetKey("Pictorial_Tips8", boxInfo.SSCount);
         var texts = LanguageManager.Instance;

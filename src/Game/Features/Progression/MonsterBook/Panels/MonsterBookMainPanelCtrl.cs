@@ -298,7 +298,7 @@ public sealed class MonsterBookMainPanelCtrl : UIBase, IListSource
                         UI.Panel(Kit.Bar(out panel.ProgressSlider, Ramp.Purple, 360), Kit.Text(out panel.ProgressText, Theme.Small)).Size(360, 36)),
                     UI.Column(4, UI.Icon(44, SpriteManager.GetUICommon($"{Const.Goods.PictorialExp}")), Kit.Text(out panel.FragmentCount, Theme.Small))),
                 Kit.Buttons(
-                    Kit.Button(out panel.LotteryButton, Ramp.Blue, Kit.Icon("chest", 44)).Compact(120).WithRedDot(out panel.LotteryRedNode),
+                    Kit.Button(out panel.LotteryButton, Ramp.Blue, Kit.Icon("chest", 44)).Compact(120).WithRedDot(out panel.LotteryRedNode).Named("Lottery"),
                     Kit.Button(out panel.PowerBtn, out panel.PowerText, Ramp.Green).WithRedDot(out panel.PowerRedNode),
                     Kit.Button(out panel.UpgradeButton, out panel.UpgradeText, Ramp.Gold).WithRedDot(out panel.UpgradeRedNode).Hidden()))
                 .Stretch(),
