@@ -222,10 +222,7 @@ public sealed class BattlePassUIPanelCtrl : UIBase
                 UI.Row(Theme.Gap * 4, Kit.Heading(out panel.freePassText), Kit.Heading(out panel.premiumPassText)),
                 Kit.NightWell(
                     UI.Scroll(out panel.rewardScrollView, UI.Column(0,
-                            UI.Column(0).Ref(out panel.rewardArea).Holding(
-                                UI.Row(Theme.SmallGap, Kit.Text(out panel.buyLevelPrice, Theme.Label),
-                                        Kit.Button(out panel.buyLevelButton, "BattlePass_Buy_Level_Title", Ramp.Blue).Compact(220))
-                                    .Pad(8).Back(Kit.Art("row-night")).Anchor(Edge.Top, 0, 0).Ref(out panel.buyLevelBelt).Hidden()),
+                            UI.Column(0).Ref(out panel.rewardArea),
                             Kit.Heading(out panel.finalLevelText, onNight: true).Ref(out panel.finalLevelBelt),
                             Kit.NightRow(
                                     Kit.Icon("chest", 72),
@@ -234,7 +231,10 @@ public sealed class BattlePassUIPanelCtrl : UIBase
                                     UI.Column(4,
                                         Kit.Button(out panel.bonusBankButton, Ramp.Green, Kit.Text(out panel.bonusGetArrowText, Theme.Label)).Compact(),
                                         Kit.Button(out panel.bonusBankBuyButton, Ramp.Gold, Kit.Text(out panel.bonusBankPremium, Theme.Tiny)).Compact(140)))
-                                .Height(BonusHeight).Ref(out panel.bonusArea))
+                                .Height(BonusHeight).Ref(out panel.bonusArea),
+                            UI.Row(Theme.SmallGap, Kit.Text(out panel.buyLevelPrice, Theme.Label),
+                                    Kit.Button(out panel.buyLevelButton, "BattlePass_Buy_Level_Title", Ramp.Blue).Compact(220))
+                                .Pad(8).Back(Kit.Art("row-night")).Anchor(Edge.Top, 0, 0).Ref(out panel.buyLevelBelt).Hidden())
                         .Ref(out _)).Size(Theme.WindowInnerWidth + 20, ViewportHeight),
                     UI.Panel().Ref(out panel.bonusGetArrow).Hidden()),
                 UI.Panel(BattlePassNextReward.Compose(out panel.nextReward).Anchor(Edge.Top, 0, BattlePassNextReward.HIDE_POS_Y))
