@@ -58,8 +58,8 @@ public sealed class CollectionImproveCtrl : CollectionTabBase
     public override void Init()
     {
         ImproveButton.onClick = OnClickImprove;
-        SuperAttackButton.onClick = () => OnClickSuper(CollectionManager.SuperStarAttrType.eAttack);
-        SuperHpButton.onClick = () => OnClickSuper(CollectionManager.SuperStarAttrType.eHp);
+        SuperAttackButton.onClick = OnClickSuperAttack;
+        SuperHpButton.onClick = OnClickSuperHp;
         foreach (var red in new[] { ImproveRed, SuperAttackRed, SuperHpRed })
             red.SetType(RedNodeType.eWarning);
     }
@@ -186,6 +186,10 @@ public sealed class CollectionImproveCtrl : CollectionTabBase
         else
             Collections.RequestCollectionActive(CollectionId);
     }
+
+    public void OnClickSuperAttack() => OnClickSuper(CollectionManager.SuperStarAttrType.eAttack);
+
+    public void OnClickSuperHp() => OnClickSuper(CollectionManager.SuperStarAttrType.eHp);
 
     private void OnClickSuper(CollectionManager.SuperStarAttrType type)
     {
