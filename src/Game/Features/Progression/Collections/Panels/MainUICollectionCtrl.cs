@@ -7,7 +7,12 @@ public sealed class MainUICollectionCtrl : MainUIButtonBase
     public ZupText NameText = null!;
     public RedNodeCtrl RedCtrl = null!;
 
-    public static SceneObject Compose() => new MainUICollectionCtrl { ShowPriority = 60 }.Build();
+    [BubbleEntry]
+    private static SceneObject Entry()
+    {
+        var entry = new MainUICollectionCtrl { ShowPriority = 60 };
+        return GrowthEntry.Compose(out entry.EntryButton, out entry.NameText, out entry.RedCtrl, "gift", Ramp.Pink, "Collections").With(entry);
+    }
 
     public override void Init()
     {
@@ -43,11 +48,5 @@ public sealed class MainUICollectionCtrl : MainUIButtonBase
             ZupGame.UI.OpenUI(WindowID.CollectionPanel);
         else
             EventManager.Push(EventType.Tips_ShowEnum, ETips.Tips_NetError);
-    }
-
-    private SceneObject Build()
-    {
-        var button = Kit.IconButton(out EntryButton, "gift", Ramp.Pink).Holding(Kit.Text(out NameText, Theme.Small).MaxSize(116).Pinned(Edge.Bottom, 0, 8));
-        return button.WithRedDot(out RedCtrl).Named("Collections").With(this);
     }
 }

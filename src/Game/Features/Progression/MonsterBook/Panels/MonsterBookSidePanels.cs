@@ -198,7 +198,12 @@ public sealed class MainPictorialButtonCtrl : MainUIButtonBase
     public ZupText NameText = null!;
     public RedNodeCtrl RedCtrl = null!;
 
-    public static SceneObject Compose() => new MainPictorialButtonCtrl { ShowPriority = 70 }.Build();
+    [BubbleEntry]
+    private static SceneObject Entry()
+    {
+        var entry = new MainPictorialButtonCtrl { ShowPriority = 70 };
+        return GrowthEntry.Compose(out entry.EntryButton, out entry.NameText, out entry.RedCtrl, "book", Ramp.Purple, "MonsterBook").With(entry);
+    }
 
     public override void Init()
     {
@@ -233,8 +238,4 @@ public sealed class MainPictorialButtonCtrl : MainUIButtonBase
     public override void OnLanguageChange() => NameText.SetKey("Pictorial_Title1");
 
     public override float GetRectHeight() => 115;
-
-    private SceneObject Build() =>
-        Kit.IconButton(out EntryButton, "book", Ramp.Purple).Holding(Kit.Text(out NameText, Theme.Small).MaxSize(116).Pinned(Edge.Bottom, 0, 8))
-            .WithRedDot(out RedCtrl).Named("MonsterBook").With(this);
 }
