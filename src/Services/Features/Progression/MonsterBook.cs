@@ -42,7 +42,7 @@ public sealed class MonsterBook : Feature
     /// <summary>Feeds the held material level after level, up to the next gate and the experience it can hold.</summary>
     public UpgradeMonsterBookResponse UpgradeBook(Player player, UpgradeMonsterBookRequest request)
     {
-        var book = player.State<Book>();
+        var book = player.State<CardBook>();
         long held = player.Ledger.Count(Material), used = 0;
         while (used < held && player.Tables.Find<TableBookLevel>(book.Level + 1) is { } next)
         {
@@ -59,7 +59,7 @@ public sealed class MonsterBook : Feature
 
     public BreakMonsterBookResponse BreakThrough(Player player, BreakMonsterBookRequest request)
     {
-        var book = player.State<Book>();
+        var book = player.State<CardBook>();
         var next = player.Tables.Find<TableBookLevel>(book.Level + 1);
         Refusal.Unless(IsGate(player, book.Level) && next != null && book.Exp >= next.Crystals, ResultCode.LevelNotEnough);
         Refusal.Unless(Tasks(player).All(task => task.CurrProcess >= task.NeedProcess), ResultCode.LevelNotEnough);
@@ -96,7 +96,7 @@ public sealed class MonsterBook : Feature
     /// <summary>The gate's tasks: type 1 wants Value1 cards at level Value2 or more, type 2 wants Value1 cards owned.</summary>
     private static IEnumerable<MonsterBookTaskDto> Tasks(Player player)
     {
-        if (player.Tables.Find<TableBookLevel>(player.State<Book>().Level) is not { BreakThrough.Length: > 0 } row)
+        if (player.Tables.Find<TableBookLevel>(player.State<CardBook>().Level) is not { BreakThrough.Length: > 0 } row)
             yield break;
         foreach (int[] task in row.BreakThrough.Select(text => Array.ConvertAll(text.Split(','), int.Parse)))
         {
@@ -108,7 +108,7 @@ public sealed class MonsterBook : Feature
 
     private static MonsterBookDto ToDto(Player player)
     {
-        var book = player.State<Book>();
+        var book = player.State<CardBook>();
         var dto = new MonsterBookDto { Level = (uint)book.Level, Exp = (uint)book.Exp, Type = IsGate(player, book.Level) ? 1u : 0 };
         dto.Tasks.Add(Tasks(player));
         return dto;
@@ -121,7 +121,7 @@ public sealed class MonsterBook : Feature
         public Dictionary<int, int> Cards { get; init; } = [];
     }
 
-    private sealed class Book
+    private sealed class CardBook
     {
         public int Level { get; set; }
         public int Exp { get; set; }
