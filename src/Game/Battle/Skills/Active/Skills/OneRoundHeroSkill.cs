@@ -39,9 +39,9 @@ public abstract class OneRoundHeroSkill : ProactiveSkillBase
     protected void Reflect(bool on, float lengthPercent = 1)
     {
         if (on)
-            Player.DoComponentEvent("Aim_AppendReflect", true, lengthPercent);
+            Player.DoComponentEvent(AimEvent.AppendReflect, true, lengthPercent);
         else
-            Player.DoComponentEvent("Aim_AppendReflect", false);
+            Player.DoComponentEvent(AimEvent.AppendReflect, false);
     }
 
     /// <summary>Reads a bonus saved as a number while its undo is still to come.</summary>

@@ -24,7 +24,7 @@ public sealed class ProactiveSkill1018 : BoostSkill
 
         if (HasReleased)
         {
-            Player.DoComponentEvent("Aim_AppendReflect", false);
+            Player.DoComponentEvent(AimEvent.AppendReflect, false);
             Raise(DefaultAttribute.AddAttackPercent, -attack);
             EndBoost();
         }
@@ -32,7 +32,7 @@ public sealed class ProactiveSkill1018 : BoostSkill
         {
             PlaySound(0, HeroPosition);
             PlayEffect(SkillData.EffectID, HeroPosition);
-            Player.DoComponentEvent("Aim_AppendReflect", true, lengthPercent);
+            Player.DoComponentEvent(AimEvent.AppendReflect, true, lengthPercent);
             Raise(DefaultAttribute.AddAttackPercent, attack);
             StartBoost();
             // Both bonuses, so that a resume gives each back as it was.
