@@ -47,12 +47,12 @@ public sealed class BattlePetTests : GameTest
         Assert.Equal(2, pet.GetDisplayedCd());
     }
 
-    private static Pet Field()
+    internal static Pet Field(PlayerEntity? owner = null)
     {
         var body = new PlainBody();
         Scene.Add(new SceneObject().With(body));
         var pet = new Pet();
-        pet.Init(null!, new PetItemData(new PetOneInfo { PetID = PetId }), body, 0);
+        pet.Init(owner!, new PetItemData(new PetOneInfo { PetID = PetId }), body, 0);
         BattlePetManager.Instance.Pets.Add(pet);
         return pet;
     }

@@ -18,10 +18,10 @@ public sealed class ProactiveSkill1020 : HammerAndChainSkill
 
     protected override void OnInit()
     {
-        if (proactiveSkillMixInfo is not { DataMixL: { } left, DataMixR: { } right })
+        if (!HasMix())
             return;
 
-        (hammer, chain) = (left, right);
+        (hammer, chain) = (proactiveSkillMixInfo!.DataMixL, proactiveSkillMixInfo.DataMixR);
         hammerAttack = FloatArg(0, nameof(hammerAttack), LeftArgs) * 100;
         hammerSecKillPercent = FloatArg(1, nameof(hammerSecKillPercent), LeftArgs) / 100;
         hammerAddAttack = FloatArg(2, nameof(hammerAddAttack), LeftArgs) * 100;
