@@ -64,6 +64,12 @@ public sealed class BattlePetTests : GameTest
         public override SceneObject?[] EffectPoints => [];
         public override float[] BulletFrameTimes => [];
         public override float Skill_End_Frame_Time => 0;
+        public override float CurrentStateLength => 0;
+        public override string DefaultIdleAnim { get; set; } = "idle";
+
+        public override void UpdateCDText(string text) { }
+        public override void SetIconGbjActive(bool isShow) { }
+        public override void SetIconGbjActive(bool isShow, bool isShow1) { }
 
         public override float PlayBorn() => 0;
         public override void CreateActorPlayer() { }
