@@ -70,6 +70,7 @@ public sealed class BattlePetTests : GameTest
         public override void UpdateCDText(string text) { }
         public override void SetIconGbjActive(bool isShow) { }
         public override void SetIconGbjActive(bool isShow, bool isShow1) { }
+        public override void HoldAnimation(bool hold) { }
 
         public override float PlayBorn() => 0;
         public override void CreateActorPlayer() { }

@@ -34,6 +34,9 @@ public abstract class PetEntityNode : RoleEntityNode
 
     public abstract void SetIconGbjActive(bool isShow, bool isShow1);
 
+    /// <summary>Holds the model's animation still while the pet is frozen, or lets it go on.</summary>
+    public abstract void HoldAnimation(bool hold);
+
     public abstract void CreateActorPlayer();
 
     public abstract void DeInit();
