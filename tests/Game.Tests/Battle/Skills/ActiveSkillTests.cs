@@ -218,10 +218,9 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     [Fact]
     public void PetsStrikeHarderAndSoonerForTheBattle()
     {
-        TableManager.Instance.Tables.Put(new TablePet { id = 4010100, PetType = [1], Skills = [1], IsAddSkills = [0] },
-            new TablePetSkill { id = 1, CD = 5, Achieve = 1011 });
-        var pet = BattlePetTests.Field(Hero);
         Arm(new(1009, false, Attack, 0, 0));
+        TableManager.Instance.Tables.Put(new TablePetSkill { id = 1, CD = 5, Achieve = 1011 });
+        var pet = BattlePetTests.Field(Hero, skills: 1);
         Release(1009);
 
         Assert.Equal((5000f, 3), (pet.GetExternalAttibute<float>(Pet.ExternalName_ProactiveDamage), pet.Achieves[0].CD));
