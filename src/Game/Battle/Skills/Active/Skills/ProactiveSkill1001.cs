@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The scythe: flies from the hero to one monster and strikes it.</summary>
-[ActiveSkill(1001)]
+[ActiveSkill(1001, Shape = ActiveSkillShape.Cell)]
 public sealed class ProactiveSkill1001 : ProactiveSkillBase
 {
     private const float FlyTime = 0.7f;

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The sword: falls on the aimed area and strikes everything in it at once.</summary>
-[ActiveSkill(1002)]
+[ActiveSkill(1002, Shape = ActiveSkillShape.Area)]
 public sealed class ProactiveSkill1002 : ProactiveSkillBase
 {
     private const string Record = "ProactiveSkill1002";

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The spear: flies up a column from the hero's end and strikes its monsters one after the other.</summary>
-[ActiveSkill(1003)]
+[ActiveSkill(1003, Shape = ActiveSkillShape.Column)]
 public sealed class ProactiveSkill1003 : ProactiveSkillBase
 {
     private const string Record = "ProactiveSkill1003";

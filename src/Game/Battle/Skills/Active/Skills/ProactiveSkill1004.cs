@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The arrows: a number of arrows falling one after another on random living monsters of the area.</summary>
-[ActiveSkill(1004)]
+[ActiveSkill(1004, Shape = ActiveSkillShape.Area)]
 public sealed class ProactiveSkill1004 : ProactiveSkillBase
 {
     private const string Record = "ProactiveSkill1004";

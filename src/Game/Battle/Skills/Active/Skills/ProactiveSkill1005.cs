@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>Until the next round start the aiming line is longer and shows its reflections.</summary>
-[ActiveSkill(1005)]
+[ActiveSkill(1005, Shape = ActiveSkillShape.Hero)]
 public sealed class ProactiveSkill1005 : OneRoundHeroSkill
 {
     private float lengthPercent;

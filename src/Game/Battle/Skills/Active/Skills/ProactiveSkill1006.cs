@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>Until the next round start every ball is shadowed by balls at an angle.</summary>
-[ActiveSkill(1006)]
+[ActiveSkill(1006, Shape = ActiveSkillShape.Hero)]
 public sealed class ProactiveSkill1006 : OneRoundHeroSkill
 {
     private float angle;

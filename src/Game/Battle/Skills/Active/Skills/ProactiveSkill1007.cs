@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The chalice: heals a share of the hero's maximum HP at the release and at each of the next round starts.</summary>
-[ActiveSkill(1007)]
+[ActiveSkill(1007, Shape = ActiveSkillShape.Hero)]
 public sealed class ProactiveSkill1007 : ProactiveSkillBase
 {
     private float hpPercent;

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>Until the next round start the hero's normal and special balls hit harder.</summary>
-[ActiveSkill(1008)]
+[ActiveSkill(1008, Shape = ActiveSkillShape.Hero)]
 public sealed class ProactiveSkill1008 : OneRoundHeroSkill
 {
     private float attack;

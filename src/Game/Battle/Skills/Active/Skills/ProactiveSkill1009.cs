@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The pets strike harder for the rest of the battle and their cooldowns shorten.</summary>
-[ActiveSkill(1009)]
+[ActiveSkill(1009, Shape = ActiveSkillShape.Hero)]
 public sealed class ProactiveSkill1009 : ProactiveSkillBase
 {
     private float attack;

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The shield: a share of the hero's maximum HP that stands until the last charge is spent or it breaks.</summary>
-[ActiveSkill(1010)]
+[ActiveSkill(1010, Shape = ActiveSkillShape.Hero)]
 public sealed class ProactiveSkill1010 : ProactiveSkillBase
 {
     private float percent;

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>Until the next round start the hero's attack is higher and its aiming line longer, with reflections.</summary>
-[ActiveSkill(1011)]
+[ActiveSkill(1011, Shape = ActiveSkillShape.Hero)]
 public sealed class ProactiveSkill1011 : OneRoundHeroSkill
 {
     private float lengthPercent;

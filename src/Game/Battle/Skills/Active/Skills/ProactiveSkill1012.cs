@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The hammer: a blow on the aimed area that may execute survivors; each kill raises the hero's attack for a round.</summary>
-[ActiveSkill(1012)]
+[ActiveSkill(1012, Shape = ActiveSkillShape.Area)]
 public sealed class ProactiveSkill1012 : HammerAndChainSkill
 {
     private const string Record = "ProactiveSkill1012";

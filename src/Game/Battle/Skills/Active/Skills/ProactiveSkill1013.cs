@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The mirror: until the next round start the magazine holds extra temporary balls and every ball hits harder.</summary>
-[ActiveSkill(1013)]
+[ActiveSkill(1013, Shape = ActiveSkillShape.Hero)]
 public sealed class ProactiveSkill1013 : MirrorWallSkill
 {
     protected override void OnInit()

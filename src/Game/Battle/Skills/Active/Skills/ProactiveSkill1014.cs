@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The arrow: one monster is struck, then again by a share of its maximum HP, and each of its kind is struck once.</summary>
-[ActiveSkill(1014)]
+[ActiveSkill(1014, Shape = ActiveSkillShape.Cell, Sounds = 2)]
 public sealed class ProactiveSkill1014 : ArrowBowSkill
 {
     private float attack;

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The golden apple: invincible until the next round start, heals over several round starts, and more attack for the battle.</summary>
-[ActiveSkill(1016)]
+[ActiveSkill(1016, Shape = ActiveSkillShape.Hero)]
 public sealed class ProactiveSkill1016 : ProactiveSkillBase
 {
     private int round;

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The one-round boost: a higher attack, and every ball sends off an extra ball at its first collision.</summary>
-[ActiveSkill(1017)]
+[ActiveSkill(1017, Shape = ActiveSkillShape.Hero)]
 public sealed class ProactiveSkill1017 : BoostSkill
 {
     protected override void OnInit() => ReadBoost(Args);

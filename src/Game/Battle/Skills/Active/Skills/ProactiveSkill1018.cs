@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>Aim and boost: the longer, reflecting aim and attack of its left component with the boost of its right, for one round.</summary>
-[ActiveSkill(1018)]
+[ActiveSkill(1018, Shape = ActiveSkillShape.Hero, Mixed = true)]
 public sealed class ProactiveSkill1018 : BoostSkill
 {
     private float lengthPercent;

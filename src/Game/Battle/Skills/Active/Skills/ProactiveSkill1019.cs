@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The chain: drags monsters into the aimed area and strikes them; each raises the hero's attack for a round.</summary>
-[ActiveSkill(1019)]
+[ActiveSkill(1019, Shape = ActiveSkillShape.Area, Sounds = 2)]
 public sealed class ProactiveSkill1019 : HammerAndChainSkill
 {
     private const string Record = "ProactiveSkill1019";

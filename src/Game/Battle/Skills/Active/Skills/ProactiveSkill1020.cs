@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>Chain and hammer: the chain drags and strikes, then the hammer strikes whatever stands in the area.</summary>
-[ActiveSkill(1020)]
+[ActiveSkill(1020, Shape = ActiveSkillShape.Area, Mixed = true)]
 public sealed class ProactiveSkill1020 : HammerAndChainSkill
 {
     private const string Record = "ProactiveSkill1020";

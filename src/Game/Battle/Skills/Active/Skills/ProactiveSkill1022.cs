@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The walled mirror: the wall of its right component and the mirror of its left, in one release.</summary>
-[ActiveSkill(1022)]
+[ActiveSkill(1022, Shape = ActiveSkillShape.WallLine, Sounds = 2, Mixed = true)]
 public sealed class ProactiveSkill1022 : MirrorWallSkill
 {
     protected override string CountingName => "1022 Counting";

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The bow: the hero's attack rises for a round, and the aimed monster shares its hits with monsters it is linked to.</summary>
-[ActiveSkill(1023)]
+[ActiveSkill(1023, Shape = ActiveSkillShape.Cell)]
 public sealed class ProactiveSkill1023 : ArrowBowSkill
 {
     private const string Record = "ProactiveSkill1023";

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>Bow and arrow: the bow's bonus and links first, then the arrow at the same monster.</summary>
-[ActiveSkill(1024)]
+[ActiveSkill(1024, Shape = ActiveSkillShape.Cell, Sounds = 2, Mixed = true)]
 public sealed class ProactiveSkill1024 : ArrowBowSkill
 {
     private const string Record = "ProactiveSkill1024";

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The wings: feathers fall on random living monsters of the aimed area, each a fire hit that burns several times over.</summary>
-[ActiveSkill(1025)]
+[ActiveSkill(1025, Shape = ActiveSkillShape.Area)]
 public sealed class ProactiveSkill1025 : TotemWingsSkill
 {
     private const string Record = "ProactiveSkill1025";

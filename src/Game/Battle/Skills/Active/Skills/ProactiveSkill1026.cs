@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>Wings and totem: the totem of its right component on the aimed cell, then its left component's feathers anywhere on the board.</summary>
-[ActiveSkill(1026)]
+[ActiveSkill(1026, Shape = ActiveSkillShape.Cell, Mixed = true)]
 public sealed class ProactiveSkill1026 : TotemWingsSkill
 {
     private const string Record = "ProactiveSkill1026";

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The olive branch: branches on the aimed cells lift monsters away at each round start, and the hero holds a shield.</summary>
-[ActiveSkill(1027)]
+[ActiveSkill(1027, Shape = ActiveSkillShape.Row, Sounds = 2)]
 public sealed class ProactiveSkill1027 : OliveBranchSkill
 {
     protected override void OnInit() => ReadOlive(Args, nameof(round), nameof(percent));

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>Olive branch and golden apple: the planting and shield of its right component with the apple of its left.</summary>
-[ActiveSkill(1028)]
+[ActiveSkill(1028, Shape = ActiveSkillShape.Row, Sounds = 3, Mixed = true)]
 public sealed class ProactiveSkill1028 : OliveBranchSkill
 {
     private const int appleEffectId = 300023, appleHitEffectId = 300024;
