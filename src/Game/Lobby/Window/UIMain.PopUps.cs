@@ -53,8 +53,10 @@ public sealed partial class UIMain
             // TODO(activities): in order, CharacterChipGiftMgr.TryPopCharacterChipGiftAds; UpBoxManager.CheckShowUpBoxAdvertisement(false);
             // CarnivalAdvertisement if IfCarnivalOpen; UpTreasureBoxAdsPanel if eArtifactBox is done and the shop has such a box; on the
             // home page SecretSliverGiftPanel if IsDisplayGift and ReturnGiftPanel until its end; CheckShowPetUpBoxAD(false);
-            // TryOpenAccumulateGemsAdPanel; TryOpenDiamondGiftPackAdPanel(false); TryOpenLuckyBagAdUIPanel; CheckShowSkinAd; and, unless
-            // HandleLogin gave the gift-pack link (21), CheckShowThanksGivingGiftPanel
+            // TryOpenAccumulateGemsAdPanel; TryOpenDiamondGiftPackAdPanel(false); TryOpenLuckyBagAdUIPanel
+            CharacterManager.Instance.CheckShowSkinAd();
+
+            // TODO(activities): unless HandleLogin gave the gift-pack link (21), CheckShowThanksGivingGiftPanel
         }
 
         // TODO(offers): MonthCardManagerCN.CheckShowPanelOnLogin when a reward waits and the panel was not opened today, or a card is
