@@ -109,12 +109,12 @@ public class Achieve1039 : PetSkillAchieve
             yield break;
         }
 
-        List<(MonsterEntity Entity, Vector3 Position)> chosen = [];
+        List<AttackTarget> chosen = [];
         var pool = all.ToList();
         for (int i = 0; i < dodges; i++)
         {
             var monster = pool[ZupMath.Random(0, pool.Count - 1)];
-            chosen.Add((monster, monster.MoveInstance.CenterPosition));
+            chosen.Add(new AttackTarget(monster, monster.MoveInstance.CenterPosition));
             pool.Remove(monster);
             if (pool.Count == 0)
                 pool = all.ToList();
@@ -122,7 +122,7 @@ public class Achieve1039 : PetSkillAchieve
 
         for (int wave = 1; wave <= waves; wave++)
         {
-            foreach (var (monster, position) in chosen)
+            foreach (var (monster, position, _) in chosen)
             {
                 _throwCount++;
                 _bulletShooter.Shoot(monster, position, Attribute.BulletID, BulletPos, _ => { }, OnLanding, false, true);
@@ -160,6 +160,9 @@ public class Achieve1039 : PetSkillAchieve
         _hitCount++;
         TryEnd();
     }
+
+    /// <summary>A monster of a counter-volley and its centre when it was chosen.</summary>
+    public sealed record AttackTarget(MonsterEntity Entity, Vector3 Position, int Count = 0);
 
     private static float Achieve1010FreezeModifier() => AttributeCalculator.Rules.TryGetIceFrozenUpPercent(out float up) ? up : 1;
 }

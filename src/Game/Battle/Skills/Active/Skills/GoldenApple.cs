@@ -21,11 +21,11 @@ public sealed class GoldenApple(PlayerEntity hero, string healSource)
     public SceneObject? Shield { get; private set; }
 
     /// <summary>Heals still to come at round starts.</summary>
-    public int RoundCount { get; private set; }
+    public int appleRoundCount { get; private set; }
 
     public void Take(int effectId, int shieldEffectId)
     {
-        RoundCount = Round - 1;
+        appleRoundCount = Round - 1;
         var at = hero.Node.Position;
         ProactiveSkillBase.PlayEffect(effectId, at);
         Shield = ProactiveSkillBase.PlayEffect(shieldEffectId, at, parent: hero.Node.Owner);
@@ -37,13 +37,13 @@ public sealed class GoldenApple(PlayerEntity hero, string healSource)
     /// <summary>Counts a round start; true when it healed. The invincibility never outlasts the first round start.</summary>
     public bool OnRoundStart()
     {
-        if (RoundCount < 1)
+        if (appleRoundCount < 1)
         {
             EndInvincible();
             return false;
         }
 
-        int count = RoundCount--;
+        int count = appleRoundCount--;
         if (Round == count + 1)
             EndInvincible();
         Heal();

@@ -39,7 +39,7 @@ public abstract class OliveBranchSkill : ProactiveSkillBase
     }
 
     /// <summary>Takes out the last planting and plants the aimed cells that hold no obstacle.</summary>
-    protected void Replant()
+    protected void OliveBranchAction()
     {
         long standing = shield?.Value ?? 0;
         if (uniqueid != 0)

@@ -8,11 +8,17 @@ public sealed class ProactiveSkill1027 : OliveBranchSkill
 
     protected override void OnRelease(List<EntityBase> targets, Action onComplete)
     {
-        Replant();
+        OliveBranchAction();
         roundCount = round;
+        CreateShield();
+        onComplete();
+    }
+
+    /// <summary>A shield while none stands, for the first release.</summary>
+    private void CreateShield()
+    {
         if (!HasReleased && shield is null)
             SetShield(percent * Player.Attribute.CurrentMaxHp, false);
-        onComplete();
     }
 
     public override void OnProactiveSkillRoundStart()

@@ -39,7 +39,14 @@ public sealed class ProactiveSkill1028 : OliveBranchSkill
         if (uniqueid != 0 && !ifAddAttack)
             Raise(DefaultAttribute.AddAttackPercent, -apple.AddAttack);
 
-        Replant();
+        OliveBranchAction();
+        CreateShield(apple);
+        onComplete();
+    }
+
+    /// <summary>The olive shield while none stands, and the apple with its bonus, which this release now holds.</summary>
+    private void CreateShield(GoldenApple apple)
+    {
         PlaySound(2, HeroPosition);
         if (shield is null)
             SetShield(percent * Player.Attribute.CurrentMaxHp, false);
@@ -48,7 +55,6 @@ public sealed class ProactiveSkill1028 : OliveBranchSkill
         ifAddAttack = false;
         _heraArtifact.AddAttack = apple.AddAttack;
         SetHeraArtifact();
-        onComplete();
     }
 
     public override void OnProactiveSkillRoundStart()
