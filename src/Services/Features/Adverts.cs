@@ -1,7 +1,7 @@
 namespace Corvane.Services;
 
 /// <summary>What an advert is watched for.</summary>
-public enum AdvertKind : uint { Revive = 1, DailyStore = 2, Coins = 5, Energy = 6, GameOver = 8, SkinCoupon = 13, PetBountyRefresh = 16 }
+public enum AdvertKind : uint { Revive = 1, DailyStore = 2, Coins = 5, Energy = 6, QuickEarnings = 7, GameOver = 8, SkinCoupon = 13, PetBountyRefresh = 16 }
 
 /// <summary>Counts each day's rewarded adverts and holds them to their caps.</summary>
 public sealed class Adverts : Feature

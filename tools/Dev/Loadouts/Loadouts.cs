@@ -60,7 +60,6 @@ public static class Loadouts
         return folder;
     }
 
-    // TODO(equipment): a "full" step that wears a suit of gear with its enchants
     // TODO(artifacts): a "full" step that equips, fuses and infuses artifacts and sets gems
     /// <summary>Fields the three best pets that the chapters have given, the highest quality first.</summary>
     [LoadoutStep("full", 200)]

@@ -1,9 +1,11 @@
 namespace Corvane.Ui;
 
 // Shortcuts to the common dialogs.
-// TODO(equipment): OpenEquipDisplay(equipId, onClose) opens WindowID.EquipDisplayPanel.
 public sealed partial class UIManager
 {
+    public void OpenEquipDisplay(int equipId, Action? onClose) =>
+        OpenUI(WindowID.EquipDisplayPanel, new EquipDisplayCtrl.Transfer { EquipId = equipId, onClose = onClose });
+
     /// <summary>Presents a pet just gained; <paramref name="onClose"/> runs when the player taps it away.</summary>
     public void OpenNewPet(PetOneInfo pet, Action? onClose) => OpenUI(WindowID.NewPetPanel, new NewPetUIPanel.Transfer(pet, onClose));
 
