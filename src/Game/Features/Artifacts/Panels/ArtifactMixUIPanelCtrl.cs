@@ -375,7 +375,7 @@ public sealed class ArtifactOneItemCtrl : EnhanceItem
     protected override void OnCreated()
     {
         ItemBtn.onClick = OnClickEnhanceItem;
-        artifactOne.Btn_Click.onClick = OnClickEnhanceItem;
+        artifactOne.OnClick = _ => OnClickEnhanceItem();
     }
 
     protected override void OnUpdateItemRender()
