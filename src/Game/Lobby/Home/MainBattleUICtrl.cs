@@ -90,7 +90,8 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     private static SceneObject Template(MainBattleUICtrl page) => UI.Panel(
         UI.Panel().Ref(out page.ChapterUI),
         ChapterBoxCtrl.Compose(out page.m_chapterBoxCtrl).Pinned(Edge.Bottom, 0, 372),
-        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIMailCtrl.Compose(), MainUIPetBountyCtrl.Compose(), MainUIQuestionCtrl.Compose(),
+        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIMailCtrl.Compose(), MainUIPetBountyCtrl.Compose(),
+            MainUIQuestionCtrl.Compose(),
             MainUITaskCtrl.Compose(), MainUIOfflineEarningsCtrl.Compose()),
         DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(),
             MainUILevelInvestBtnCtrl.Compose()),
