@@ -3,7 +3,7 @@ namespace Corvane.Services.Tests;
 /// <summary>The artifact and altar handlers against the shipped tables.</summary>
 public class ArtifactServerTests : GrowthTest
 {
-    private const int Hammer = 7001, Idol = 7101, Forge = 7301, HammerShard = 1064001, IdolShard = 1064011;
+    private const int Hammer = 7001, Chain = 7002, Idol = 7101, Forge = 7302, HammerShard = 1064001, IdolShard = 1064011;
     private const int Crystal = 1063001, Mithril = 1063003;
 
     [Fact]
@@ -52,7 +52,7 @@ public class ArtifactServerTests : GrowthTest
     [Fact]
     public void AFusionConsumesItsComponentsUntilItIsUndone()
     {
-        Give(new Goods(Hammer * 1000 + 1, 1), new Goods(Idol * 1000 + 1, 1));
+        Give(new Goods(Hammer * 1000 + 1, 1), new Goods(Chain * 1000 + 1, 1));
         Client.Ask(new TreasureBattleRequest { RowIds = { 1, 0, 0 } });
         AssertRefused(ResultCode.BadRequest, Client.Ask(new TreasureFuseArtifactRequest { FuseId = Forge * 1000 + 1, UseRowId = { 2, 1 } }));
 

@@ -108,7 +108,7 @@ public sealed class PetBounty : Feature
     private static BountyBoard Board(Player player)
     {
         var board = player.State<BountyBoard>();
-        if (player.Now < board.RefreshTime || Pets.OwnedTypes(player).Count == 0)
+        if (player.Now < board.RefreshTime || Pets.OwnedKinds(player).Count == 0)
             return board;
         (board.RefreshTime, board.RefreshCnt) = (player.Tomorrow, 0);
         Redraw(player, board, task => task.State != Away);
@@ -152,16 +152,22 @@ public sealed class PetBounty : Feature
         };
         var reward = Goods.Parse(row.Rewards[draws.Next(row.Rewards.Length)]);
         (task.RewardId, task.RewardCount) = (reward.Id, reward.Count);
-        // The types are those of as many of the player's pets, drawn without putting back, so that some choice meets them.
-        var kinds = Pets.OwnedTypes(player);
+        // The types are those of as many of the player's pets, drawn without putting back, and first of those good enough for the
+        // quality asked, so that the pets that the player has can meet the task.
+        var owned = Pets.OwnedKinds(player);
+        var good = owned.Where(pet => pet.Quality >= quality[0]).ToList();
+        var rest = owned.Where(pet => pet.Quality < quality[0]).ToList();
         for (int pet = 0; pet < task.PetCnt; pet++)
         {
+            var from = pet < quality[1] ? good : rest;
+            if (from.Count == 0)
+                from = good.Count > 0 ? good : rest;
             uint kind;
-            if (kinds.Count > 0)
+            if (from.Count > 0)
             {
-                int at = draws.Next(kinds.Count);
-                kind = (uint)kinds[at];
-                kinds.RemoveAt(at);
+                int at = draws.Next(from.Count);
+                kind = (uint)from[at].Type;
+                from.RemoveAt(at);
             }
             else
                 kind = (uint)draws.Range(1, Kinds + 1);

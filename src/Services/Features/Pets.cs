@@ -8,10 +8,10 @@ public sealed class Pets : Feature
     /// <summary>The pet id of an owned pet, or 0.</summary>
     public static uint PetOf(Player player, ulong rowId) => Roster(player).Pets.GetValueOrDefault(rowId)?.PetId ?? 0;
 
-    /// <summary>The first type of each of the player's pets, in the order of their row ids.</summary>
-    public static List<int> OwnedTypes(Player player) =>
-        [.. Roster(player).Pets.OrderBy(pet => pet.Key).Select(pet => player.Tables.Find<TablePet>((int)pet.Value.PetId)?.PetType.FirstOrDefault() ?? 0)
-            .Where(type => type > 0)];
+    /// <summary>The first type and the quality of each of the player's pets, in the order of their row ids.</summary>
+    public static List<(int Type, int Quality)> OwnedKinds(Player player) =>
+        [.. Roster(player).Pets.OrderBy(pet => pet.Key).Select(pet => player.Tables.Find<TablePet>((int)pet.Value.PetId))
+            .OfType<TablePet>().Where(row => row.PetType.Length > 0).Select(row => (row.PetType[0], row.PetQuality))];
 
     public override bool TryGrant(Player player, Goods goods)
     {

@@ -10,7 +10,7 @@ public sealed class MainArtifactButtonCtrl : MainUIButtonBase
     [BubbleEntry]
     public static SceneObject Compose()
     {
-        var entry = new MainArtifactButtonCtrl { ShowPriority = 40 };
+        var entry = new MainArtifactButtonCtrl { ShowPriority = 62 };
         return Kit.MenuButton(out entry.ArtifactBtn, "crown", "SystemUnlcokUI_Title_Artifact", Ramp.Gold).WithRedDot(out entry.RedCtrl)
             .Named("ArtifactEntry").With(entry).Set<MainArtifactButtonCtrl>(one => one.NameText = one.Owner.GetInChildren<ZupText>()!);
     }

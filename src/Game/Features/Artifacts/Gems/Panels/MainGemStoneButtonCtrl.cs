@@ -10,7 +10,7 @@ public sealed class MainGemStoneButtonCtrl : MainUIButtonBase
     [BubbleEntry]
     public static SceneObject Compose()
     {
-        var entry = new MainGemStoneButtonCtrl { ShowPriority = 50 };
+        var entry = new MainGemStoneButtonCtrl { ShowPriority = 65 };
         return Kit.MenuButton(out entry.GemStoneBtn, "gem", "SystemUnlcokUI_Title_GemStone", Ramp.Pink).WithRedDot(out entry.RedCtrl)
             .Named("GemStoneEntry").With(entry).Set<MainGemStoneButtonCtrl>(one => one.NameText = one.Owner.GetInChildren<ZupText>()!);
     }
