@@ -165,6 +165,29 @@ public class EquipmentTests : ServerTest
         Assert.Equal((1UL, (uint)GodStaff + 3, 1u), Single(promoted.CommonData.Equipment));
     }
 
+    [Fact]
+    public void AFormationWearsItsGearAndTheOneInUseFollowsTheSlots()
+    {
+        Give($"3,{Wand},2", $"3,{Hat},1", $"1,{Goods.Diamonds},1000");
+        Client.Ask(Dress(1));
+        var login = Client.Login("player");
+        Assert.Equal([1UL, 0, 0, 0, 0, 0], login.FormationData[1].EquipDressRowIds);
+        Assert.Equal(6, login.FormationData[1].EquipEnchantRowIds.Count);
+
+        Client.Ask(new UserOpenFormationRequest { FormationId = 2 });
+        FormationDto Plan(params ulong[] gear) => new() { Id = 2, UseHeroRowId = login.UseHeroRowId, EquipDressRowIds = { gear } };
+        AssertRefused(ResultCode.BadRequest, Client.Ask(new UserSetFormationRequest { FormationDto = Plan(3, 0, 0, 0, 0, 0) }));
+        AssertRefused(ResultCode.BadRequest, Client.Ask(new UserSetFormationRequest { FormationDto = Plan(2, 0) }));
+        var misplaced = Plan(2, 0, 0, 0, 0, 0);
+        misplaced.EquipEnchantRowIds.Add([0, 1, 0, 0, 0, 0]);
+        AssertRefused(ResultCode.BadRequest, Client.Ask(new UserSetFormationRequest { FormationDto = misplaced }));
+
+        Client.Ask(new UserSetFormationRequest { FormationDto = Plan(2, 3, 0, 0, 0, 0) });
+        Assert.Equal([2UL, 3, 0, 0, 0, 0], Client.Ask(new UserUseFormationRequest { FormationId = 2 }).EquipDressRowIds);
+        Assert.Equal([2UL, 3, 0, 0, 0, 0], Client.Login("player").EquipDressRowIds);
+        Assert.Equal([1UL, 0, 0, 0, 0, 0], Client.Ask(new UserUseFormationRequest { FormationId = 1 }).EquipDressRowIds);
+    }
+
     private EquipmentPromoteResponse Promote(ulong rowId, params ulong[] spent) =>
         Client.Ask(new EquipmentPromoteRequest { RowId = rowId, ConsumeRowIds = { spent } });
 

@@ -27,6 +27,7 @@ public sealed partial class Equipment
         ulong source = (ulong)request.EquipRowId;
         Refusal.Unless(source == 0 || Admits(player, wardrobe, request.Id, source));
         wardrobe.EnchantOf(request.Id).Source = source;
+        Formations.Follow(player);
         return new() { EquipEnchantData = EnchantDto(wardrobe, request.Id) };
     }
 

@@ -60,8 +60,6 @@ public sealed partial class Equipment : Feature
         wardrobe.Worn = [.. request.RowIds];
         DropUnfitSources(player, wardrobe);
         WornChanged(player, wardrobe);
-
-        // TODO(heroes): rewrite the saved formation in use with these slots and sources.
         return new() { RowIds = { wardrobe.Worn }, UpdateEnchantData = { SlotTypes.ToDictionary(type => type, type => EnchantDto(wardrobe, type)) } };
     }
 
@@ -84,10 +82,16 @@ public sealed partial class Equipment : Feature
     }
 
     /// <summary>The suits count what is worn, so they follow every change to it.</summary>
-    private static void WornChanged(Player player, Wardrobe wardrobe)
+    /// <summary>
+    /// The worn suit goes into the answer, and the formation in use takes on the slots and sources, unless the change is that
+    /// formation being put on.
+    /// </summary>
+    private static void WornChanged(Player player, Wardrobe wardrobe, bool byFormation = false)
     {
         player.Ledger.Changes.EquipSuitData.Clear();
         player.Ledger.Changes.EquipSuitData.Add(WornSuitKey, Suit(wardrobe));
+        if (!byFormation)
+            Formations.Follow(player);
     }
 
     private static EquipSuitDto Suit(Wardrobe wardrobe) => new()

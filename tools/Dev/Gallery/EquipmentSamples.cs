@@ -68,7 +68,7 @@ public static class EquipmentSamples
     {
         EnterPage(game).Open(WindowID.EquipCombineRuleUIPanel);
         game.Run(0.5f);
-        game.Tap("Promoted");
+        game.TapObject("TabGod");
         game.Run(0.5f);
     }
 
@@ -89,7 +89,7 @@ public static class EquipmentSamples
     {
         EnterPage(game).Open(WindowID.EquipEnchantingPanel);
         game.Run(0.5f);
-        game.Tap("Enchant");
+        game.TapObject("EnchantingTab");
         game.Run(0.5f);
     }
 

@@ -53,7 +53,7 @@ public sealed partial class EquipEnchantingPanelCtrl
             currencies,
             Kit.NightWell(positions),
             Kit.Tabs(out panel.Group, Kit.Tab(out panel.UpgradeTab).WithRedDot(out panel.UpgradeRedNode),
-                Kit.Tab(out panel.EnchantingTab).WithRedDot(out panel.EnchantingRedNode)
+                Kit.Tab(out panel.EnchantingTab).Named("EnchantingTab").WithRedDot(out panel.EnchantingRedNode)
                     .Holding(Kit.TapArea(out panel.EnchantMaskBtn).Fill().Named("EnchantMask").Hidden())),
             UI.Panel(upgrade.Fill(), enchanting.Fill()).Grow().Stretch());
         return page.Holding(new SceneObject("Pool",

@@ -67,7 +67,7 @@ public sealed class EquipCombineRuleUIPanelCtrl : UIBase
 
         var tabs = new ToggleCtrl[3];
         var window = Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.BlankBtn,
-            Kit.Tabs(out _, Kit.Tab(out tabs[0]), Kit.Tab(out tabs[1]), Kit.Tab(out tabs[2])),
+            Kit.Tabs(out _, Kit.Tab(out tabs[0]).Named("TabNormal"), Kit.Tab(out tabs[1]).Named("TabGod"), Kit.Tab(out tabs[2]).Named("TabSS")),
             Kit.Well(
                 Page(out panel.NormalEquipRoot, out panel.NormalEquipContent),
                 Page(out panel.GodEquipRoot, out panel.GodEquipContent),
