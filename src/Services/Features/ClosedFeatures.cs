@@ -9,7 +9,13 @@ public sealed class ClosedFeatures : Feature
     public override void Describe(Player player, UserLoginResponse answer) =>
         (answer.IsShare, answer.SweepRefreshTM) = (true, (ulong)player.Tomorrow);
 
-    public ShopGetInfoResponse Shop(Player player, ShopGetInfoRequest request) => new() { SystemResetTimestamp = (ulong)player.Tomorrow };
+    public ShopGetInfoResponse Shop(Player player, ShopGetInfoRequest request)
+    {
+        var answer = new ShopGetInfoResponse { SystemResetTimestamp = (ulong)player.Tomorrow };
+        foreach (var feature in All)
+            feature.DescribeShop(player, answer);
+        return answer;
+    }
 
     public TaskGetInfoResponse Tasks(Player player, TaskGetInfoRequest request) => new() { Tasks = new(), DailyTaskResetTime = (ulong)player.Tomorrow };
 
@@ -17,11 +23,7 @@ public sealed class ClosedFeatures : Feature
 
     public BattlePassGetInfoResponse BattlePass(Player player, BattlePassGetInfoRequest request) => new();
 
-    public UserGetMonthCardInfoResponse MonthCards(Player player, UserGetMonthCardInfoRequest request) => new();
-
     public ActivityOpenResponse OpenActivity(Player player, ActivityOpenRequest request) => new();
-
-    public PiggyBankOpenResponse PiggyBank(Player player, PiggyBankOpenRequest request) => new();
 
     public FestivalGetGiftPackResponse FestivalPacks(Player player, FestivalGetGiftPackRequest request) => new();
 }
