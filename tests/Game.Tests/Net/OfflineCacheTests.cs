@@ -16,7 +16,7 @@ public sealed class OfflineCacheTests : NetTest
         Server.Then(Welcome()).Then(new BattleStartResponse()).Then(new BattleEndResponse { CommonData = Coins(90) });
         NetworkManager.TryLogin();
         Settle();
-        Assert.Equal([typeof(UserLoginRequest), .. OneRun], Server.Types);
+        Assert.Equal([typeof(UserLoginRequest), .. OneRun, typeof(UserGetMonthCardInfoRequest)], Server.Types);
         Assert.Equal(90, Player.Gold);
 
         Transport.InitCachedRequests();
@@ -31,7 +31,8 @@ public sealed class OfflineCacheTests : NetTest
         SetOffline(false);
         Settle();
 
-        Assert.Equal([typeof(UserLoginRequest), .. OneRun], Server.Types);
+        // What a login asks for goes out behind the replayed run.
+        Assert.Equal([typeof(UserLoginRequest), .. OneRun, typeof(UserGetMonthCardInfoRequest)], Server.Types);
     }
 
     [Fact]

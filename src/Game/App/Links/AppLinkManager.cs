@@ -102,7 +102,9 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     [AppLink(appLinkTarget.ePiggyBack)]
     private static void OpenPiggyBank()
     {
-        // TODO(offers): if PiggyBankManager.GetPiggyUnlockStatus() is 2, open its data's GetPiggyPurchaseWindowID() with the data
+        var piggy = PiggyBankManager.Instance;
+        if (piggy.GetPiggyUnlockStatus() == PiggyUnlockStatus.eUnlocked && piggy.TryGetPiggyData(out var tier))
+            ZupGame.UI.OpenUI(tier!.GetPiggyPurchaseWindowID(), tier);
     }
 
     [AppLink(appLinkTarget.eDiamondGiftPack, appLinkTarget.eDailyGiftPack)]

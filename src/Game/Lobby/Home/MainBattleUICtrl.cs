@@ -11,6 +11,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
 
     private readonly EventSubscriptions _events = new();
     private MainUIChapterBase _view = null!;
+    private bool _shownBefore;
 
     public static GameMode GetCurrentMode() => (GameMode)PlayerPrefsMgr.Instance.GetGameMode();
 
@@ -29,7 +30,9 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         HoldStart();
         RecordPositions();
         EventManager.Push(EventType.MainLimitGiftIconUpdate);
-        // TODO(offers): on every show but the first, ServerLimitGiftManager.OnShowMainPageAfter(false)
+        if (_shownBefore)
+            ServerLimitGiftManager.Instance.OnShowMainPageAfter(false);
+        _shownBefore = true;
         init_Mode(ifChangeMode: false);
     }
 
@@ -91,8 +94,13 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     private static SceneObject Template(MainBattleUICtrl page) => UI.Panel(
         UI.Panel().Ref(out page.ChapterUI),
         ChapterBoxCtrl.Compose(out page.m_chapterBoxCtrl).Pinned(Edge.Bottom, 0, 372),
-        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIMailCtrl.Compose(), MainUIQuestionCtrl.Compose()),
-        DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIKnapsackCtrl.Compose()),
+        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIMailCtrl.Compose(), MainUIQuestionCtrl.Compose(),
+            MainUILimitGiftCtrl.Compose(LimitTriggerType.eBattleLose, "MainBtn_LimitGift", 20),
+            MainUILimitGiftCtrl.Compose(LimitTriggerType.eUserLevel, "MainBtn_LimitGift", 21),
+            MainUILimitGiftCtrl.Compose(LimitTriggerType.eLoginTotal, "MainBtn_LimitGift", 22),
+            MainUIServerLimitGiftCtrl.Compose(23)),
+        DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIKnapsackCtrl.Compose(), MainUIPiggyCtrl.Compose(),
+            MonthCardMainBtn.Compose()),
         MainUIAdsSkipInfoBtnCtrl.Compose(out page.AdsSkipInfoCtrl).Pinned(Edge.BottomRight, -80, 236),
         LobbyArt.HeaderBand(),
         MainUIPersonalSettingCtrl.Compose(out page.PersonalSettingCtrl));

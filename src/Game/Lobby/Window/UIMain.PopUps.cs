@@ -57,8 +57,8 @@ public sealed partial class UIMain
             // HandleLogin gave the gift-pack link (21), CheckShowThanksGivingGiftPanel
         }
 
-        // TODO(offers): MonthCardManagerCN.CheckShowPanelOnLogin when a reward waits and the panel was not opened today, or a card is
-        // unbought and the panel was not opened for 30 days
+        if (MonthCardManagerCN.Instance.IsDueOnLogin())
+            MonthCardManagerCN.Instance.CheckShowPanelOnLogin();
     }
 
     private static void CheckQuestion()
@@ -88,12 +88,20 @@ public sealed partial class UIMain
         if (cameFrom == GameLogicType.eBattle && Prefs.GetGameMode() == (int)GameMode.eRank)
             Prefs.SetGameMode((int)GameMode.eMain);
         AnnounceUnlocks();
-        // TODO(offers): in order, the piggy bank's unlock or purchase window; DelayOpenEquipInvestPanel; the level fund's unlock;
-        // OnShowMainPageAfter of both limited-gift managers; TowerGiftPackPanel once a week (also on TowerGiftPackUpdate)
+        QueueOffers(cameFrom);
         CheckHomeUnlock(EGuideMaskType.eMainSweep);
         CheckQuestion();
         CheckHomeUnlock(EGuideMaskType.eGemStone);
         // TODO(shop): on the home page, the panel of each activity for which SequentialRewardManager.IsPopSequentialPanel holds
+    }
+
+    private static void QueueOffers(GameLogicType cameFrom)
+    {
+        PiggyBankManager.Instance.CheckPopUps();
+        // TODO(progression): the level fund's unlock
+        LimitGiftPackManager.Instance.OnShowMainPageAfter();
+        ServerLimitGiftManager.Instance.OnShowMainPageAfter(cameFrom == GameLogicType.eLogin);
+        // TODO(sidemodes): on the home page, TowerGiftPackPanel when the tower's gift pack has a newer week, storing the week when shown
     }
 
     private void CheckHomeUnlock(EGuideMaskType system)

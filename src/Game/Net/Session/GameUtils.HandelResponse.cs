@@ -37,7 +37,8 @@ public static partial class GameUtils
             ArtifactManager.Instance.SetArtifactInfoByServer(data.Artifacts);
             if (data.UpdateTransId is { IsChange: true } transaction)
                 prefs.SetCommonTransId((long)transaction.TransId);
-            // TODO(offers): unless it is empty, ServerLimitGiftManager.OnServerDataUpdate(data.LimitGiftPack, true)
+            if (data.LimitGiftPack.Count > 0)
+                ServerLimitGiftManager.Instance.OnServerDataUpdate(data.LimitGiftPack, true);
             CharacterManager.Instance.UpdateCharacterAndSkin(data.Heros, data.HeroAvatarIds);
             GemStoneManager.Instance.UpdateJewelInfoByServer(data.UpdateJewelDtos);
             EquipManager.Instance.OnLoginEquipSuitUpdate(data.EquipSuitData);

@@ -9,7 +9,7 @@ public static partial class LoginAnswer
     public static void ApplyActivityList(ActivityGetListResponse list, bool relogin)
     {
         // TODO(progression): give the equipment investment its record
-        // TODO(offers): give the piggy bank its record
+        PiggyBankManager.Instance.UpdateByServerPiggyBankData(list.PiggyBankDto);
         // TODO(activities): give the launch carnival its record; if that throws, GLog.LogError("服务端又在乱改时间了") and go on
         // TODO(shop): give the draw-up boxes list.DivineEquip
         // TODO(progression): give the idle earnings list.HangUpDto
@@ -47,11 +47,13 @@ public static partial class LoginAnswer
         ZupGame.BattleData.ClearData();
         Prefs.ClearAll();
         PersonalSettingsManager.Instance.ClearData();
-        // TODO(offers): clear LimitGiftPackManager, ServerLimitGiftManager and the piggy bank
+        LimitGiftPackManager.Instance.DeInit();
+        ServerLimitGiftManager.Instance.DeInit();
+        PiggyBankManager.Instance.DeInit();
         // TODO(shop): clear the draw-up box data
         // TODO(festivals): clear FesCarnivalManager's list
         // TODO(shop): clear ShopManager's super-pet box data
-        // TODO(offers): clear the month card
+        MonthCardManagerCN.Instance.UnloadMonthCard();
         AdsSkipManagerCN.Instance.ClearData();
         // TODO(arena): clear ArenaMgr
         GemStoneManager.Instance.ClayerAll();
@@ -114,7 +116,7 @@ public static partial class LoginAnswer
         // TODO(shop): have ShopManager request its information, forced only while the current strategy is the login
         // TODO(progression): request the achievements
         // TODO(progression): have BattlePassManager fetch its configuration
-        // TODO(offers): fetch the month card
+        MonthCardManagerCN.Instance.FetchData();
         TolvexMailManager.Instance.RequestMailList(ifForceUpdate: true);
     }
 
