@@ -71,6 +71,108 @@ internal static class OfferSamples
         game.Open(window, argument());
     }
 
+    [GallerySample("MonthGiftPackagePanel")]
+    private static void Shelves(GameDriver game) => Open(game, WindowID.MonthGiftPackagePanel, () =>
+    {
+        MonthGiftPackManager.Instance.UpdateServerData(new GiftPackDataDto
+        {
+            DayGiftPack = Shelf(Now + 40000, (3001, 0, 1), (3002, 0, 1), (3003, 1, 0)),
+            WeekGiftPack = Shelf(Now + 300000, (3101, 0, 1), (3102, 0, 2), (3103, 0, 2)),
+            MonthGiftPack = Shelf(Now + 900000, (3201, 0, 0), (3202, 0, 3), (3203, 0, 3)),
+        });
+        MonthGiftPackManager.Instance.SetSelectItemData([new ItemDto { RowId = 1091001, ItemId = 1091001, Count = 2 }]);
+        return null;
+    });
+
+    [GallerySample("GiftPackSelectRewardUIPanel")]
+    private static void ChooseOne(GameDriver game) =>
+        Open(game, WindowID.GiftPackSelectRewardUIPanel, () => new ItemData(1091002, 1) { rowId = 1091002 });
+
+    [GallerySample("GiftPackSelectRewardUIPanel-preview")]
+    private static void ChooseOnePreview(GameDriver game) => Open(game, WindowID.GiftPackSelectRewardUIPanel, () => 1091001);
+
+    [GallerySample("DiamondGiftPackPanel")]
+    private static void DiamondSale(GameDriver game) => Open(game, WindowID.DiamondGiftPackPanel, () => Sale(freeTaken: 0));
+
+    [GallerySample("DiamondGiftPackPanel-taken")]
+    private static void DiamondSaleTaken(GameDriver game) => Open(game, WindowID.DiamondGiftPackPanel, () => Sale(freeTaken: 1));
+
+    [GallerySample("DiamondGiftPackAdPanel")]
+    private static void DiamondSaleAd(GameDriver game) => Open(game, WindowID.DiamondGiftPackAdPanel, () => Sale(freeTaken: 0));
+
+    [GallerySample("OrderRechargePanel")]
+    private static void DayByDay(GameDriver game) => Open(game, WindowID.OrderRechargePanel, () => Days(1));
+
+    [GallerySample("OrderRechargePanel-day2")]
+    private static void DayByDayWaiting(GameDriver game) => Open(game, WindowID.OrderRechargePanel, () => Days(2, 3600));
+
+    /// <summary>The next refresh selects the first day to buy, as after a purchase.</summary>
+    [GallerySample("OrderRechargePanel-hero", Settle = 1.5f)]
+    private static void DayByDayHero(GameDriver game)
+    {
+        Open(game, WindowID.OrderRechargePanel, () => Days(3));
+        EventManager.Push(EventType.OrderRechargeDataUpdate);
+    }
+
+    [GallerySample("OrderRechargePanel-pet", Settle = 1.5f)]
+    private static void DayByDayPet(GameDriver game)
+    {
+        Open(game, WindowID.OrderRechargePanel, () => Days(1));
+        EventManager.Push(EventType.OrderRechargeDataUpdate);
+    }
+
+    private static GiftPackDto Shelf(long refresh, params (int Row, int Tier, int Left)[] packs)
+    {
+        var shelf = new GiftPackDto { RefreshTimestamp = (ulong)refresh };
+        foreach (var (id, tier, left) in packs)
+        {
+            var row = TableManager.Instance.GetTable<TableLimitGiftPack>(id)!;
+            int shop = int.Parse(row.ShopId[tier].Split(',')[1]);
+            shelf.GiftPacks.Add(new ActivityGiftPackDto
+            {
+                IapId = shop == 0 ? "" : TableManager.Instance.GetTable<TableShop>(shop)!.IapId, LimitPackConfigId = (uint)id,
+                LimitPackIdx = (uint)tier, Count = (uint)left,
+                Rewards = { BaseLimitGiftItem.ParseRewards((tier switch { 1 => row.Reward2, 2 => row.Reward3, 3 => row.Reward4, _ => row.Reward1 })) },
+            });
+        }
+        return shelf;
+    }
+
+    private static object? Sale(int freeTaken)
+    {
+        var dto = new DiamondGiftPackDto
+        {
+            ActivityId = 1201, StartTimestamp = (ulong)(Now - 86400), EndTimestamp = (ulong)(Now + 6 * 86400), RefresTimestamp = (ulong)(Now + 30000),
+        };
+        foreach (var slot in TableManager.Instance.GetTableArray<TableDiamondGiftPack>())
+        {
+            dto.Rewards.Add(new DiamondGiftRewardDto
+            {
+                Id = (uint)slot.id, Limit = (uint)slot.Limit, ShopId = (uint)slot.ShopId, BuyCnt = slot.ShopId == 0 ? (uint)freeTaken : slot.id == 3 ? 2u : 0,
+                Reward = new RewardDto { Type = 1, ConfigId = (uint)slot.Reward[0], Count = (uint)slot.Reward[1] },
+                ExtraReward = new RewardDto { Type = 1, ConfigId = (uint)slot.ExtraReward[0], Count = (uint)slot.ExtraReward[1] },
+            });
+        }
+        DiamondGiftPackManager.Instance.UpdateByServerData(dto);
+        return null;
+    }
+
+    private static object? Days(int bought, uint opensIn = 0)
+    {
+        var activity = new OrderRechargeActivityDto { ActivityId = 1, EndTime = (ulong)(Now + 9 * 86400) };
+        foreach (int day in Enumerable.Range(0, 5))
+        {
+            var row = TableManager.Instance.GetTable<TableShop>(480 + day)!;
+            activity.ShopList.Add(new OrderRechargeShopDto
+            {
+                ShopId = (uint)row.id, IapId = row.IapId, Status = day < bought ? 3 : day == bought ? (opensIn > 0 ? 1 : 2) : 0,
+                OpenTime = day == bought ? opensIn : 0, RewardList = { BaseLimitGiftItem.ParseRewards(row.Reward) },
+            });
+        }
+        OrderRechargeManager.Instance.SetOrderRechargeByServer([activity]);
+        return null;
+    }
+
     private static BaseLimitGiftItem ClientPack(int id, int tier)
     {
         var pack = new BattleLoseLimitGift();

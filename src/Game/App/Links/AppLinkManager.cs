@@ -107,11 +107,11 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
             ZupGame.UI.OpenUI(tier!.GetPiggyPurchaseWindowID(), tier);
     }
 
-    [AppLink(appLinkTarget.eDiamondGiftPack, appLinkTarget.eDailyGiftPack)]
-    private static void OpenGiftPack()
-    {
-        // TODO(offers): DiamondGiftPackManager.TryOpenDiamondGiftPackAdPanel(true); eDailyGiftPack: open MonthGiftPackagePanel
-    }
+    [AppLink(appLinkTarget.eDiamondGiftPack)]
+    private static void OpenDiamondGiftPack() => DiamondGiftPackManager.Instance.TryOpenDiamondGiftPackAdPanel(isLink: true);
+
+    [AppLink(appLinkTarget.eDailyGiftPack)]
+    private static void OpenGiftPack() => ZupGame.UI.OpenUI(WindowID.MonthGiftPackagePanel);
 
     [AppLink(appLinkTarget.eExplore)]
     private static void OpenExploration()

@@ -98,9 +98,9 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eBattleLose, "MainBtn_LimitGift", 20),
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eUserLevel, "MainBtn_LimitGift", 21),
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eLoginTotal, "MainBtn_LimitGift", 22),
-            MainUIServerLimitGiftCtrl.Compose(23)),
+            MainUIServerLimitGiftCtrl.Compose(23), MainUIOrderRechargeCtrl.Compose()),
         DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIKnapsackCtrl.Compose(), MainUIPiggyCtrl.Compose(),
-            MonthCardMainBtn.Compose()),
+            MonthCardMainBtn.Compose(), MainUIMonthGiftPackCtrl.Compose(), DiamondGiftPackMainUICtrl.Compose()),
         MainUIAdsSkipInfoBtnCtrl.Compose(out page.AdsSkipInfoCtrl).Pinned(Edge.BottomRight, -80, 236),
         LobbyArt.HeaderBand(),
         MainUIPersonalSettingCtrl.Compose(out page.PersonalSettingCtrl));

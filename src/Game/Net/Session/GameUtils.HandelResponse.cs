@@ -62,7 +62,7 @@ public static partial class GameUtils
             // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(items)
             PersonalSettingsManager.Instance.AddUnlockPortraitData(items);
             // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(items), not in its login form
-            // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(items)
+            MonthGiftPackManager.Instance.UpdateByResponseSelectItem(items);
             EquipManager.Instance.UpdateByResponseSoul(items);
             KnapsackManager.Instance.OnKnapsackItemChange(items);
             // TODO(sidemodes): TowerManager.SetCoinByServer(items)

@@ -19,12 +19,12 @@ public static partial class LoginAnswer
         // TODO(festivals): give FesCarnivalManager list.FestivalDtos
         // TODO(activities): give the thanksgiving gift pack and shop their records
         // TODO(shop): give the super-pet boxes their record
-        // TODO(offers): give MonthGiftPackManager its record
-        // TODO(offers): give the diamond gift pack its record
+        MonthGiftPackManager.Instance.UpdateServerData(list.GiftPackDataDto);
+        DiamondGiftPackManager.Instance.UpdateByServerData(list.DiamondGiftPackDto);
         // TODO(activities): give TurntableManager its record
         // TODO(activities): give LuckyBagManager its record
         // TODO(shop): set the sequential reward from list.SnakePackActivityInfo, then extend it with list.SnakePackActivityInfos
-        // TODO(offers): give the order recharge its record
+        OrderRechargeManager.Instance.SetOrderRechargeByServer(list.OrderRechargeActivity);
         // TODO(activities): give the return gift its record
         ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
         // TODO(arena): give the friend invitations their record
@@ -60,7 +60,7 @@ public static partial class LoginAnswer
         // TODO(activities): clear the return gift
         // TODO(shop): clear the sequential reward
         // TODO(activities): clear ChristmasDrawManager
-        // TODO(offers): clear the order recharge
+        OrderRechargeManager.Instance.Clear();
         PictorialManager.Instance.ClearData();
         // TODO(boardgames): clear RichManManager
         CollectionManager.Instance.Clear();
@@ -94,7 +94,7 @@ public static partial class LoginAnswer
         PersonalSettingsManager.Instance.OnLoginPortraitDataUpdate(login.UserInfoDto, (int)login.ModiyNickNameCost, login.Items);
         // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(login.Items) in its login form, then login.WorldBossDto
         // TODO(exploration): give the exploration login.ExploreDto
-        // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(login.Items)
+        MonthGiftPackManager.Instance.OnLoginResponseSelectItem(login.Items);
         ArtifactManager.Instance.SetLoginCurrencyByServer(login.Items);
         ArtifactManager.Instance.SetLoginDataByServer(
             (int)login.AltarLevel, login.BalttleTrasureRowIds, login.Artifacts, (long)login.AltarOpenTime);

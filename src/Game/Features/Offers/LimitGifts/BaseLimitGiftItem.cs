@@ -247,6 +247,11 @@ public abstract class BaseLimitGiftItem : ILimitGiftItem
         _ => Reward1,
     };
 
+    /// <summary>Goods texts as the server's rewards; a text that is not "kind,id,count" is left out.</summary>
+    public static IEnumerable<RewardDto> ParseRewards(IEnumerable<string> texts) => texts.Select(text => text.Split(','))
+        .Where(parts => parts.Length == 3 && parts.All(part => uint.TryParse(part, out _)))
+        .Select(parts => new RewardDto { Type = uint.Parse(parts[0]), ConfigId = uint.Parse(parts[1]), Count = uint.Parse(parts[2]) });
+
     protected void SaveParam(string value) => Prefs.SetLimitGiftParam(LimitGiftId, value);
 
     /// <summary>The invariant culture's general form of a date holds no comma, so the three parts split apart again.</summary>
