@@ -121,6 +121,21 @@ internal static class OfferSamples
         EventManager.Push(EventType.OrderRechargeDataUpdate);
     }
 
+    [GallerySample("EquipBoxUIPane")]
+    private static void Fund(GameDriver game) => Open(game, WindowID.EquipBoxUIPane, () => FundOf(1, bought: false, 1003));
+
+    [GallerySample("EquipBoxUIPane-bought")]
+    private static void FundBought(GameDriver game) => Open(game, WindowID.EquipBoxUIPane, () => FundOf(1, bought: true, 1004, 1));
+
+    private static object? FundOf(uint level, bool bought, int reached, params uint[] claimed)
+    {
+        ZupGame.User.chapter.SetMaxChapter(reached, 12);
+        return EquipInvestManager.GetTransferByInfo(new EquipInvestDto
+        {
+            IsOpen = true, Id = level, IsBuy = bought, EndTimestamp = (ulong)(Now + 2 * 86400), RewardLog = { claimed },
+        });
+    }
+
     private static GiftPackDto Shelf(long refresh, params (int Row, int Tier, int Left)[] packs)
     {
         var shelf = new GiftPackDto { RefreshTimestamp = (ulong)refresh };

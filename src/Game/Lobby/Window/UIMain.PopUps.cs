@@ -99,6 +99,7 @@ public sealed partial class UIMain
     private static void QueueOffers(GameLogicType cameFrom)
     {
         PiggyBankManager.Instance.CheckPopUps();
+        EquipInvestManager.Instance.CheckPopUps();
         // TODO(progression): the level fund's unlock
         LimitGiftPackManager.Instance.OnShowMainPageAfter();
         ServerLimitGiftManager.Instance.OnShowMainPageAfter(cameFrom == GameLogicType.eLogin);

@@ -8,7 +8,7 @@ public static partial class LoginAnswer
     /// </summary>
     public static void ApplyActivityList(ActivityGetListResponse list, bool relogin)
     {
-        // TODO(progression): give the equipment investment its record
+        EquipInvestManager.Instance.UpdateByServerEquipInvestData(list.EquipInvestDto);
         PiggyBankManager.Instance.UpdateByServerPiggyBankData(list.PiggyBankDto);
         // TODO(activities): give the launch carnival its record; if that throws, GLog.LogError("服务端又在乱改时间了") and go on
         // TODO(shop): give the draw-up boxes list.DivineEquip

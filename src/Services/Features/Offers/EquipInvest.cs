@@ -53,11 +53,11 @@ public sealed class EquipInvest : Feature
 
     public override void DescribeBattleEnd(Player player, BattleEndResponse answer)
     {
+        // Only the run that opened a level tells of it, so that its panel comes up once.
         var fund = Fund(player);
-        if (Open(player) is null)
+        if (Open(player) is null || !fund.JustOpened)
             return;
-        answer.OpenEquipInvest = fund.JustOpened;
-        answer.EquipInvestEndTimestamp = fund.Bought ? 0 : (ulong)fund.End;
+        (answer.OpenEquipInvest, answer.EquipInvestEndTimestamp) = (true, (ulong)fund.End);
         fund.JustOpened = false;
     }
 

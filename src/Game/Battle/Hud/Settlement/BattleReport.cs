@@ -103,9 +103,7 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         chapter.SetFirstDropReceived((int)progress.ChapterFirstDrop);
         TakePiggy(answer.PiggyBankNowValue, answer.PiggyBankEndTimestamp, answer.DoubleActivityId);
 
-        // TODO(progression): if OpenEquipInvest, EquipInvestManager.IfUnLockPanel = true and RequestEquipInvesetGetInfo, then
-        // SetEquipInvestRedDot(true); if EquipInvestEndTimestamp != 0 the same request, then unlock and
-        // MainEquipInvestIcon_RefreshCountDown.
+        EquipInvestManager.Instance.TakeBattleEnd(answer.OpenEquipInvest, answer.EquipInvestEndTimestamp);
         TakeEquipment(answer.CommonData);
         if (lastChapterId < progress.ChapterId)
         {
