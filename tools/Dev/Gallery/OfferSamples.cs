@@ -136,6 +136,31 @@ internal static class OfferSamples
         });
     }
 
+    [GallerySample("SequentialRewardPanel", Settle = 1.5f)]
+    private static void Chain(GameDriver game) => Open(game, WindowID.SequentialRewardPanel, () => ChainOf(1066, taken: 3));
+
+    [GallerySample("SequentialAd")]
+    private static void ChainTeaser(GameDriver game) => Open(game, WindowID.SequentialAd, () => ChainOf(1150, taken: 0));
+
+    /// <summary>The packs of a chain as the server lists them, the first few taken.</summary>
+    private static object ChainOf(int activity, int taken)
+    {
+        var chain = new SnakePackActivityDto { ActivityId = (uint)activity, EndTimestamp = (ulong)(Now + 8 * 86400) };
+        var types = new uint[] { 1, 2, 3 };
+        for (int index = 0; index < 10; index++)
+        {
+            chain.SnakePackList.Add(new SnakePackDto
+            {
+                SnakePackId = (uint)(activity * 100 + index + 1), Status = index < taken ? 2 : index == taken ? 1 : 0, Type = types[index % 3],
+                TypeParam = index % 3 == 2 ? 490u : 0,
+                Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = (uint)(30 * (index + 1)) },
+                    new RewardDto { Type = 1, ConfigId = 1020001, Count = (uint)(2000 * (index + 1)) } },
+            });
+        }
+        SequentialRewardManager.Instance.SetDataInfoByServer(chain);
+        return activity;
+    }
+
     private static GiftPackDto Shelf(long refresh, params (int Row, int Tier, int Left)[] packs)
     {
         var shelf = new GiftPackDto { RefreshTimestamp = (ulong)refresh };

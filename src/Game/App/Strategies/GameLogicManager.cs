@@ -73,7 +73,7 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
         SdkManager.TGALogout();
         TolvexMailManager.Instance.Clear();
         // TODO(activities): ReturnGiftManager.Instance.Clear(); ChristmasDrawManager.Instance.ClearData()
-        // TODO(shop): SequentialRewardManager.Instance.Clear()
+        SequentialRewardManager.Instance.Clear();
         OrderRechargeManager.Instance.Clear();
         PersonalSettingsManager.Instance.ClearData();
         ChangeStrategy(GameLogicType.Splash);

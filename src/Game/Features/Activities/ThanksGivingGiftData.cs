@@ -13,7 +13,7 @@ public sealed class ThanksGivingGiftData
     {
         (ShopID, Drops, IfBuy, this.extraConfigID, this.extraIndex, PetBoxId, Count) = (iapID, drops, ifBuy, extraConfigID, extraIndex, petBoxId, count);
         shopID = iapID;
-        GiftPackTableData = extraConfigID == 0 ? null : TableManager.Instance.GetTable<TableLimitGiftPack>((int)extraConfigID);
+        GiftPackTableData = extraConfigID == 0 ? null : TableManager.Instance.Tables.Find<TableLimitGiftPack>((int)extraConfigID);
         var row = ShopRow(iapID, shopId);
         if (row == null)
             return;
@@ -50,10 +50,10 @@ public sealed class ThanksGivingGiftData
     private TableShop? ShopRow(string iapID, uint shopId)
     {
         if (GiftPackTableData == null)
-            return shopId == 0 ? null : TableManager.Instance.GetTable<TableShop>((int)shopId);
+            return shopId == 0 ? null : TableManager.Instance.Tables.Find<TableShop>((int)shopId);
         if (iapID == "" || GiftPackTableData.ShopId.ElementAtOrDefault((int)extraIndex)?.Split(',') is not [_, var id, ..]
             || !int.TryParse(id, out int row))
             return null;
-        return TableManager.Instance.GetTable<TableShop>(row);
+        return TableManager.Instance.Tables.Find<TableShop>(row);
     }
 }

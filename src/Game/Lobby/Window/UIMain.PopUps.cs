@@ -93,7 +93,22 @@ public sealed partial class UIMain
         CheckHomeUnlock(EGuideMaskType.eMainSweep);
         CheckQuestion();
         CheckHomeUnlock(EGuideMaskType.eGemStone);
-        // TODO(shop): on the home page, the panel of each activity for which SequentialRewardManager.IsPopSequentialPanel holds
+        QueueChains();
+    }
+
+    /// <summary>Each chain pops up once, on the home page; the link chain shows its teaser.</summary>
+    private void QueueChains()
+    {
+        var chains = SequentialRewardManager.Instance;
+        foreach (int id in chains.GetAllActivitySequentialId())
+        {
+            if (!chains.IsPopSequentialPanel(id) || currentPage != HomePage)
+                continue;
+            if (id == SequentialRewardManager.LinkSequential)
+                Queue(WindowID.SequentialAd);
+            else
+                Queue(WindowID.SequentialRewardPanel, id);
+        }
     }
 
     private static void QueueOffers(GameLogicType cameFrom)

@@ -23,7 +23,8 @@ public static partial class LoginAnswer
         DiamondGiftPackManager.Instance.UpdateByServerData(list.DiamondGiftPackDto);
         // TODO(activities): give TurntableManager its record
         // TODO(activities): give LuckyBagManager its record
-        // TODO(shop): set the sequential reward from list.SnakePackActivityInfo, then extend it with list.SnakePackActivityInfos
+        SequentialRewardManager.Instance.SetDataInfoByServer(list.SnakePackActivityInfo);
+        SequentialRewardManager.Instance.AddDataInfoByServer(list.SnakePackActivityInfos);
         OrderRechargeManager.Instance.SetOrderRechargeByServer(list.OrderRechargeActivity);
         // TODO(activities): give the return gift its record
         ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
@@ -58,7 +59,7 @@ public static partial class LoginAnswer
         // TODO(arena): clear ArenaMgr
         GemStoneManager.Instance.ClayerAll();
         // TODO(activities): clear the return gift
-        // TODO(shop): clear the sequential reward
+        SequentialRewardManager.Instance.Clear();
         // TODO(activities): clear ChristmasDrawManager
         OrderRechargeManager.Instance.Clear();
         PictorialManager.Instance.ClearData();

@@ -109,9 +109,14 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         {
             chapter.SetShowUnlock(true);
 
-            // TODO(activities): also hand the list to SequentialRewardManager, ReturnGiftManager, ChristmasDrawManager, DunmarkManager,
-            // RichManManager, the fishing manager and MonsterChessManager, whose activities are gated by chapter.
-            NetworkManager.RequestGetActivityListWhenLogin(list => ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos), null);
+            // TODO(activities): also hand the list to ReturnGiftManager, ChristmasDrawManager, DunmarkManager, RichManManager, the
+            // fishing manager and MonsterChessManager, whose activities are gated by chapter.
+            NetworkManager.RequestGetActivityListWhenLogin(list =>
+            {
+                ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
+                SequentialRewardManager.Instance.SetDataInfoByServer(list.SnakePackActivityInfo);
+                SequentialRewardManager.Instance.AddDataInfoByServer(list.SnakePackActivityInfos);
+            }, null);
         }
 
         // TODO(sidemodes): DailyChapterMgr.UpdateByServerData(answer.DailyChallengeDto) if its RefresTime is not 0

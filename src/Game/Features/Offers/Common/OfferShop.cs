@@ -5,7 +5,7 @@ namespace Corvane.Features.Offers;
 /// <summary>What every offer asks of the shop table and of a purchase's answer.</summary>
 public static class OfferShop
 {
-    public static TableShop? Row(int shopId) => TableManager.Instance.GetTable<TableShop>(shopId);
+    public static TableShop? Row(int shopId) => TableManager.Instance.Tables.Find<TableShop>(shopId);
 
     /// <summary>The store's own price of the product when it has one, else the row's yuan.</summary>
     public static string PriceOf(TableShop row) =>

@@ -18,7 +18,7 @@ public sealed class DiamondGiftPackRewardData
 
     public bool IfFree => ShopId == 0;
     public bool IfCanBuy => BuyCount < LimitCount;
-    public TableDiamondGiftPack? TableData => TableManager.Instance.GetTable<TableDiamondGiftPack>(Id);
+    public TableDiamondGiftPack? TableData => TableManager.Instance.Tables.Find<TableDiamondGiftPack>(Id);
     public TableShop? ShopData => IfFree ? null : OfferShop.Row(ShopId);
     public string Price => ShopData is { } row ? OfferShop.PriceOf(row) : "";
 }

@@ -26,7 +26,7 @@ public sealed class EquipInvestManager : Singleton<EquipInvestManager>
 
     public static EquipBoxPanelUICtrl.Transfer? GetTransferByInfo(EquipInvestDto? dto)
     {
-        if (dto is not { IsOpen: true } || TableManager.Instance.GetTable<TableEquipInvestUnlock>((int)dto.Id) is not { } level
+        if (dto is not { IsOpen: true } || TableManager.Instance.Tables.Find<TableEquipInvestUnlock>((int)dto.Id) is not { } level
             || OfferShop.Row(level.ShopId) is not { } shop)
             return null;
         if (!float.TryParse(shop.Price, System.Globalization.CultureInfo.InvariantCulture, out float price))
@@ -34,7 +34,7 @@ public sealed class EquipInvestManager : Singleton<EquipInvestManager>
             GLog.Log("EquipInvestManager Error == \"Can Not Parse Price To Float\"");
             return null;
         }
-        var rewards = level.RewardIds.Select(id => TableManager.Instance.GetTable<TableEquipInvestRewards>(id) is { } row
+        var rewards = level.RewardIds.Select(id => TableManager.Instance.Tables.Find<TableEquipInvestRewards>(id) is { } row
             ? new EquipInvestRewardItem(id, dto.RewardLog.Contains((uint)id), row.ChapterId, [.. row.Rewards.Select(ParseReward)])
             : null).OfType<EquipInvestRewardItem>().ToList();
         return new EquipBoxPanelUICtrl.Transfer(dto.Id, price, dto.IsBuy, rewards, shop.IapId, dto.EndTimestamp, shop.id, shop.PriceUS);

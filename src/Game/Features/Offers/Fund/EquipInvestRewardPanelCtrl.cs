@@ -29,7 +29,7 @@ public sealed class EquipInvestRewardPanelCtrl : Component
     {
         ifLastOne = reward.ChapterId == EquipInvestManager.Instance.GetMaxRewardChapterId();
         (isBuy, rewardPack, fund) = (record.IsBuy, reward, record);
-        tableConfig = TableManager.Instance.GetTable<TableChapterConfig>(reward.ChapterId);
+        tableConfig = TableManager.Instance.Tables.Find<TableChapterConfig>(reward.ChapterId);
         GetBtn.onClick = Claim;
         if (reward.IsGot)
             ShowClaimed();
@@ -44,7 +44,7 @@ public sealed class EquipInvestRewardPanelCtrl : Component
             GetBtnImg.Sprite = Kit.Art("button", Ramp.Green);
         if (rewardPack == null || reward.ChapterId != rewardPack.ChapterId)
         {
-            (rewardPack, tableConfig) = (reward, TableManager.Instance.GetTable<TableChapterConfig>(reward.ChapterId));
+            (rewardPack, tableConfig) = (reward, TableManager.Instance.Tables.Find<TableChapterConfig>(reward.ChapterId));
             UpdatePage();
         }
         else if (reward.IsGot)

@@ -21,7 +21,7 @@ public sealed class GiftPackSelectRewardPanelCtrl : UIBase
     {
         _itemData = mData as ItemData;
         int id = _itemData?.id ?? (mData is int plain ? plain : 0);
-        _goodsData = TableManager.Instance.GetTable<TableGoods>(id);
+        _goodsData = TableManager.Instance.Tables.Find<TableGoods>(id);
         ConfirmBtn.Owner.SetActive(_itemData != null);
         ConfirmBtn.onClick = Confirm;
         CloseButton.onClick = CloseSelf;

@@ -78,7 +78,7 @@ public abstract class BaseLimitGiftItem : ILimitGiftItem
     public void InitConfig(int limitGiftId)
     {
         LimitGiftId = limitGiftId;
-        LimitData = TableManager.Instance.GetTable<TableLimitGiftPack>(limitGiftId);
+        LimitData = TableManager.Instance.Tables.Find<TableLimitGiftPack>(limitGiftId);
         limitTimeSec = LimitData?.LimitTime ?? 0;
         iapTuple = ParseTiers(LimitData?.ShopId ?? []);
 

@@ -49,7 +49,7 @@ public sealed class MonthCardManagerCN : CInstance<MonthCardManagerCN>, IOnCreat
     public string[]? CardDailyRewards(int type) => GetMonthCardDataByType(type)?.dailyRewards;
 
     public bool TryGetMonthChardTable(int cardType, out TableMonthCard? row) =>
-        (row = TableManager.Instance.GetTable<TableMonthCard>(cardType)) != null;
+        (row = TableManager.Instance.Tables.Find<TableMonthCard>(cardType)) != null;
 
     public bool TryGetShopTable(int shopId, out TableShop? row) => (row = OfferShop.Row(shopId)) != null;
 

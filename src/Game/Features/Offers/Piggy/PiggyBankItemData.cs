@@ -54,7 +54,7 @@ public sealed class PiggyBankItemData
 
     public bool TryGetPiggyTableItem(out TablePiggyBank? row) => (row = GetPiggyTableData()) != null;
 
-    public TablePiggyBank? GetPiggyTableData() => TableManager.Instance.GetTable<TablePiggyBank>(Id);
+    public TablePiggyBank? GetPiggyTableData() => TableManager.Instance.Tables.Find<TablePiggyBank>(Id);
 
     public bool TryGetShopTableItem(out TableShop? row) => (row = GetPiggyTableData() is { } piggy ? OfferShop.Row(piggy.ShopId) : null) != null;
 
