@@ -103,7 +103,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.LinkSequential, 25)),
         DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIKnapsackCtrl.Compose(), MainUIPiggyCtrl.Compose(),
             MonthCardMainBtn.Compose(), MainUIMonthGiftPackCtrl.Compose(), DiamondGiftPackMainUICtrl.Compose(),
-            MainUIEquipInvestCtrl.Compose()),
+            MainUIEquipInvestCtrl.Compose(), MainUIIapRewardCtrl.Compose()),
         MainUIAdsSkipInfoBtnCtrl.Compose(out page.AdsSkipInfoCtrl).Pinned(Edge.BottomRight, -80, 236),
         LobbyArt.HeaderBand(),
         MainUIPersonalSettingCtrl.Compose(out page.PersonalSettingCtrl));
