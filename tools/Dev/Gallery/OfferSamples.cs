@@ -1,3 +1,5 @@
+using Corvane.Features.Exploration;
+using Corvane.Features.Activities;
 using Corvane.Features.Offers;
 
 namespace Corvane.Dev;
@@ -158,6 +160,63 @@ internal static class OfferSamples
             });
         }
         SequentialRewardManager.Instance.SetDataInfoByServer(chain);
+        return activity;
+    }
+
+    [GallerySample("ElfSkinGiftPanel")]
+    private static void ElfSkin(GameDriver game) => Open(game, WindowID.ElfSkinGiftPanel, () => GiftShop(1098, 1, 1030001));
+
+    [GallerySample("JinSkinGiftPanel")]
+    private static void JinSkin(GameDriver game) => Open(game, WindowID.JinSkinGiftPanel, () => GiftShop(1151, 1, 1030001));
+
+    [GallerySample("HeroChipGiftPanel")]
+    private static void HeroChips(GameDriver game) => Open(game, WindowID.HeroChipGiftPanel, () =>
+    {
+        GiftShop(HeroChipGiftPanel.HeroChipGift, 4, 1020001);
+        return null;
+    });
+
+    [GallerySample("SecretSliverGiftPanel")]
+    private static void ExploreGifts(GameDriver game) => Open(game, WindowID.SecretSliverGiftPanel, () =>
+    {
+        var explore = ExploreManager.Instance;
+        explore.ActivityEndTime = Now + 3 * 86400;
+        foreach (var (shop, bought) in new[] { (461, 0u), (462, 1u) })
+            explore.ShopDatas.Add(new ExploreShopDto
+            {
+                ShopId = (uint)shop, IapId = TableManager.Instance.Tables.Find<TableShop>(shop)!.IapId, BuyCount = bought, BuyMaxCount = 2,
+                Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 300 } },
+            });
+        return null;
+    });
+
+    [GallerySample("PetHydraGiftPackPanel")]
+    private static void Hydra(GameDriver game) => Open(game, WindowID.PetHydraGiftPackPanel, () =>
+    {
+        var gifts = ThanksGivingGiftManager.Instance;
+        gifts.endTimeDic[PetHydraGiftCtrl.PetHydraBox] = Now + 2 * 86400;
+        gifts.GiftGroups[PetHydraGiftCtrl.PetHydraBox] =
+        [
+            new ThanksGivingGiftData("com.tolvex.corvane_gems2", [new DropItemData(1030001, 300), new DropItemData(1091001, 1)], false, 0, 0, 461, 0, 1),
+            new ThanksGivingGiftData("com.tolvex.corvane_gems3", [new DropItemData(1030001, 680), new DropItemData(1091002, 1)], true, 0, 0, 462, 0, 0),
+        ];
+        return null;
+    });
+
+    /// <summary>A festival gift shop of some packs, the first one left to buy.</summary>
+    private static object GiftShop(int activity, int packs, int item)
+    {
+        var shop = new FestivalGiftShopDto { ActivityId = (uint)activity, EndTimestamp = (ulong)(Now + 4 * 86400) };
+        foreach (int index in Enumerable.Range(0, packs))
+        {
+            var row = TableManager.Instance.Tables.Find<TableShop>(460 + index % 3)!;
+            shop.ShopPacks.Add(new ActivityGiftShopDto
+            {
+                IapId = row.IapId, ShopId = (uint)row.id, LastCount = index == 0 ? 1u : 0,
+                Rewards = { new RewardDto { Type = 1, ConfigId = (uint)item, Count = (uint)(100 * (index + 1)) } },
+            });
+        }
+        ThanksGivingGiftManager.Instance.GiftShops[activity] = shop;
         return activity;
     }
 

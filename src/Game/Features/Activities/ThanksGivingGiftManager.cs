@@ -6,16 +6,22 @@ public sealed class ThanksGivingGiftManager : Singleton<ThanksGivingGiftManager>
 {
     public Dictionary<int, long> endTimeDic { get; } = [];
 
+    /// <summary>The gift shops by activity, as the festivals' answer stores them.</summary>
+    public Dictionary<int, FestivalGiftShopDto> GiftShops { get; } = [];
+
+    /// <summary>The gift groups by id.</summary>
+    public Dictionary<int, List<ThanksGivingGiftData>> GiftGroups { get; } = [];
+
     public bool TryGetEndTimeDicByID(int id, out long endTime) => endTimeDic.TryGetValue(id, out endTime);
 
-    public List<ThanksGivingGiftData>? GetGiftDataByID(int id) => null;
+    public List<ThanksGivingGiftData>? GetGiftDataByID(int id) => GiftGroups.GetValueOrDefault(id);
 
-    public FestivalGiftShopDto? GetGiftShopDataByActiveID(int id) => null;
+    public FestivalGiftShopDto? GetGiftShopDataByActiveID(int id) => GiftShops.GetValueOrDefault(id);
 
     public bool GetGiftShopEndTime(int id, out long endTime)
     {
-        endTime = 0;
-        return false;
+        endTime = (long)(GetGiftShopDataByActiveID(id)?.EndTimestamp ?? 0);
+        return GetGiftShopDataByActiveID(id) != null;
     }
 
     public bool IfShopGiftOpen(int id) => GetGiftShopDataByActiveID(id)?.ShopPacks.Any(pack => pack.LastCount != 0) == true;

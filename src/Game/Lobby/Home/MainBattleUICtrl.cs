@@ -103,7 +103,9 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.LinkSequential, 25)),
         DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIKnapsackCtrl.Compose(), MainUIPiggyCtrl.Compose(),
             MonthCardMainBtn.Compose(), MainUIMonthGiftPackCtrl.Compose(), DiamondGiftPackMainUICtrl.Compose(),
-            MainUIEquipInvestCtrl.Compose(), MainUIIapRewardCtrl.Compose()),
+            MainUIEquipInvestCtrl.Compose(), MainUIIapRewardCtrl.Compose(), MainUITowerGiftPackCtrl.Compose(),
+            MainUIElfSkinCtrl.Compose(1098, 110), MainUIElfSkinCtrl.Compose(1151, 111), MainUIHeroChipCtrl.Compose(112),
+            MainUISecretSliverGiftCtrl.Compose(113)),
         MainUIAdsSkipInfoBtnCtrl.Compose(out page.AdsSkipInfoCtrl).Pinned(Edge.BottomRight, -80, 236),
         LobbyArt.HeaderBand(),
         MainUIPersonalSettingCtrl.Compose(out page.PersonalSettingCtrl));
