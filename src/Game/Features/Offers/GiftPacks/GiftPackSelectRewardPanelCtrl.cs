@@ -113,7 +113,7 @@ public sealed class SelectRewardItemOneCtrl : Component
         var choice = field = new SelectRewardItemOneCtrl();
         var mask = UI.Panel(UI.Box(Theme.Dim).Fill(4), Kit.Text(out choice.MaskText, Theme.Small)).Fill().Hidden();
         choice.MaskObj = mask;
-        return UI.Stack(Kit.Item(out choice.ItemCtrl), Kit.Selection(out choice.SelectedObj), mask)
+        return UI.Stack(Kit.Item(out choice.ItemCtrl).Untouchable(), Kit.Selection(out choice.SelectedObj), mask)
             .Size(Theme.Cell).Tappable(out choice.SelectBtn).With(choice);
     }
 
