@@ -8,9 +8,13 @@ public sealed class OrderRechargeManager : Singleton<OrderRechargeManager>
 
     private readonly Dictionary<int, OrderRechargeActivityDto> _activityDic = [];
 
+    /// <summary>When the days' statuses were told, from which their opening times count.</summary>
+    public long ReceivedAt { get; private set; }
+
     public void SetOrderRechargeByServer(IEnumerable<OrderRechargeActivityDto>? activities)
     {
         _activityDic.Clear();
+        ReceivedAt = GameUtils.TimeMgr.FakeServeUTC;
         if (activities == null)
             return;
         foreach (var activity in activities)

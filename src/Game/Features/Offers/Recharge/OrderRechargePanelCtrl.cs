@@ -139,8 +139,9 @@ public sealed class OrderRechargePanelCtrl : UIBase
         lockObj.SetActive(status is ShopStatus.NotMetPrecondition or ShopStatus.NotMetTime);
         lockText.SetKey(status == ShopStatus.NotMetPrecondition ? "continuous_tips1" : "");
         lockTimeCountDown.Owner.SetActive(status == ShopStatus.NotMetTime);
+        // A day's opening counts from when it was told, so a panel opened later does not wait the whole time again.
         if (status == ShopStatus.NotMetTime)
-            lockTimeCountDown.ShowTimeCountDown(GameUtils.TimeMgr.FakeServeUTC + day.OpenTime, 1,
+            lockTimeCountDown.ShowTimeCountDown(OrderRechargeManager.Instance.ReceivedAt + day.OpenTime, 1,
                 () => OrderRechargeManager.Instance.OrderRechargeGetInfoRequest());
         RefreshModel();
     }
