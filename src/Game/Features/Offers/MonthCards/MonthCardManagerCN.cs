@@ -82,7 +82,9 @@ public sealed class MonthCardManagerCN : CInstance<MonthCardManagerCN>, IOnCreat
         }
         canShowBtn = true;
         // TODO(sidemodes): ChapterSweepManager.GetMainSweepInfo, so that the sweeps the server allows are shown
-        EventManager.Push(EventType.MonthCardDataRefreshed);
+        // The refresh shares its event with the battle's pause: a login during a run must not pause it, over its settlement too.
+        if (GameLogicManager.Instance.CurrentStrategy != GameLogicType.eBattle)
+            EventManager.Push(EventType.MonthCardDataRefreshed);
         EventManager.Push(EventType.MainUIIcon_Refresh);
         onSuccess?.Invoke();
     }
