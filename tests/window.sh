@@ -65,8 +65,11 @@ await "the handed link" grep 'onDeepLinkActivated url=corvane:///link/mail?from=
 click_lands
 quit
 
-SDL_OPENGL_LIBRARY=none SDL_EGL_LIBRARY=none SDL_AUDIO_DRIVER=none launch plain
+# A sound library that knows no device, as on a machine without sound: it complains, and only the game's own line may say so.
+: >"$work/no-sound.conf"
+SDL_OPENGL_LIBRARY=none SDL_EGL_LIBRARY=none SDL_AUDIO_DRIVER=alsa ALSA_CONFIG_PATH=$work/no-sound.conf launch plain
 await "the fall-backs" grep 'drawn on the CPU, silent' "$work/log"
+if grep 'ALSA lib' "$work/log" >/dev/null; then fail "The sound library's complaints reached the terminal."; fi
 click_lands
 quit
 echo ok

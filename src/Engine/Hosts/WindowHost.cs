@@ -54,11 +54,11 @@ public sealed unsafe partial class WindowHost : IDisposable
         if (icon is not null)
             SetIcon(icon);
 
-        _sound = SoundDevice.TryOpen();
+        _sound = SoundDevice.TryOpen(out string silence);
         Input.Clipboard = new SystemClipboard();
         Web.Browser = address => SDL_OpenURL(address.AbsoluteUri);
         Diagnostics.Trace($"window: {SDL_GetCurrentVideoDriver()}, {(_surface is GlSurface ? "OpenGL" : "drawn on the CPU")}, "
-            + (_sound is null ? "silent" : "with sound"));
+            + (_sound is not null ? "with sound" : silence == "" ? "silent" : $"silent ({silence})"));
     }
 
     /// <summary>Shows the window and plays until it is closed or the game quits.</summary>

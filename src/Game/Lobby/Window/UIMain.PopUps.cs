@@ -53,9 +53,11 @@ public sealed partial class UIMain
             // TODO(activities): in order, CharacterChipGiftMgr.TryPopCharacterChipGiftAds; UpBoxManager.CheckShowUpBoxAdvertisement(false);
             // CarnivalAdvertisement if IfCarnivalOpen; UpTreasureBoxAdsPanel if eArtifactBox is done and the shop has such a box; on the
             // home page SecretSliverGiftPanel if IsDisplayGift and ReturnGiftPanel until its end; CheckShowPetUpBoxAD(false);
-            // TryOpenAccumulateGemsAdPanel; then, after the diamond sale, TryOpenLuckyBagAdUIPanel; CheckShowSkinAd; and, unless
-            // HandleLogin gave the gift-pack link (21), CheckShowThanksGivingGiftPanel
+            // TryOpenAccumulateGemsAdPanel; then, after the diamond sale, TryOpenLuckyBagAdUIPanel
             DiamondGiftPackManager.Instance.TryOpenDiamondGiftPackAdPanel(isLink: false);
+            CharacterManager.Instance.CheckShowSkinAd();
+
+            // TODO(activities): unless HandleLogin gave the gift-pack link (21), CheckShowThanksGivingGiftPanel
         }
 
         if (MonthCardManagerCN.Instance.IsDueOnLogin())

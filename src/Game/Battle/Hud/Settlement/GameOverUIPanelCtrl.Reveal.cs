@@ -122,7 +122,9 @@ public sealed partial class GameOverUIPanelCtrl
             <= 18 => (6, 80f),
             _ => (8, 60f),
         };
-        var grid = UI.Grid(Math.Clamp(rewards.Count, 1, columns), 6).Cells(size, size);
+        // A last row that is not full is centred under the others.
+        var grid = UI.Grid(Math.Clamp(rewards.Count, 1, columns), 6).Cells(size, size).Align(Edge.Top)
+            .Set<GridLayout>(layout => layout.AlignLastRow = true);
         RewardRoot.Holding(grid);
         foreach (var reward in rewards)
         {
