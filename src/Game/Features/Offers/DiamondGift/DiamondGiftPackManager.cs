@@ -53,8 +53,12 @@ public sealed class DiamondGiftPackManager : Singleton<DiamondGiftPackManager>
         {
             Data.RewardDataDic[(int)slot.Id] = new DiamondGiftPackRewardData
             {
-                Id = (int)slot.Id, LimitCount = (int)slot.Limit, ShopId = (int)slot.ShopId, BuyCount = (int)slot.BuyCnt,
-                RewardData = Item(slot.Reward), ExtraRewardData = Item(slot.ExtraReward),
+                Id = (int)slot.Id,
+                LimitCount = (int)slot.Limit,
+                ShopId = (int)slot.ShopId,
+                BuyCount = (int)slot.BuyCnt,
+                RewardData = Item(slot.Reward),
+                ExtraRewardData = Item(slot.ExtraReward),
             };
         }
     }

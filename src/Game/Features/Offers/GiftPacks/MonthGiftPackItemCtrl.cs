@@ -7,7 +7,9 @@ public sealed class MonthGiftPackItemCtrl : Component
 {
     public static readonly Dictionary<GiftPackType, string> LimitTextColorDic = new()
     {
-        [GiftPackType.Day] = "#00254A", [GiftPackType.Week] = "#2D004A", [GiftPackType.Month] = "#441E00",
+        [GiftPackType.Day] = "#00254A",
+        [GiftPackType.Week] = "#2D004A",
+        [GiftPackType.Month] = "#441E00",
     };
 
     public List<RewardItemCtrl> RewardItemList = [];

@@ -1,8 +1,7 @@
 namespace Corvane.Features.Offers;
 
-// TODO(festivals): derive from FesCarnivalPanelBase, whose switch silences the day's promotions
 /// <summary>The recharge reward's promotion: its dates, or the time left of the plain activity, and the way into its panel.</summary>
-public sealed class IAPRewardAdCtrl : UIBase
+public sealed class IAPRewardAdCtrl : FesCarnivalPanelBase
 {
     public ZupText TimeCountDown = null!, GotoText = null!, DescContent = null!, StartText = null!, EndText = null!, TitleText = null!;
     public ButtonCtrl CloseBtn = null!, GotoBtn = null!;
@@ -30,6 +29,7 @@ public sealed class IAPRewardAdCtrl : UIBase
 
     public override void OnShow()
     {
+        base.OnShow();
         TitleText.SetKey("IAPReward_TitleText");
         if (IAPRewardManager.Instance.Data is { ActivityID: not 0 } data)
         {
@@ -63,15 +63,19 @@ public sealed class IAPRewardAdCtrl : UIBase
         }
     }
 
-    private static SceneObject Layout(IAPRewardAdCtrl panel, Ramp ramp) =>
-        Kit.Popup(out _,
+    private static SceneObject Layout(IAPRewardAdCtrl panel, Ramp ramp)
+    {
+        panel.AddDisableAdsButton = true;
+        return Kit.Popup(out _, UI.Column(Theme.Gap,
             Kit.Ribbon(out panel.TitleText, "", ramp, 560).Holding(Kit.CloseButton(out panel.CloseBtn).Pinned(Edge.TopRight, -10, -10)),
             UI.Stack(Kit.Rays(ramp.Light(), 440), Kit.Icon("gift", 200)).Size(480, 340),
             Kit.Plate(Kit.Text(out panel.DescContent, Theme.Name).Wrap().MaxSize(460)),
             Kit.Text(out panel.TimeCountDown, Theme.Label),
             Kit.Pill(Kit.Icon("calendar", 32), Kit.Text(out panel.StartText, Theme.Label), Kit.Icon("right", 28), Kit.Text(out panel.EndText, Theme.Label))
                 .Ref(out panel.TimeBar),
-            Kit.Button(out panel.GotoBtn, out panel.GotoText));
+            Kit.Button(out panel.GotoBtn, out panel.GotoText),
+            new SceneObject(AdsDisableNodeName).Size(0, 64)).Named("root"));
+    }
 
     [Template("UI/IapRewardAdPanel")]
     private static SceneObject Plain(IAPRewardAdCtrl panel) => Layout(panel, Ramp.Gold);

@@ -69,8 +69,12 @@ public sealed class IAPRewardData
         {
             data.ItemList.Add(new IAPRewardDataItem
             {
-                Id = row.id, IapId = row.iap_Id, TargetPriceValue = row.Amount, TargetUSAPriceValue = row.Amount,
-                TargetPriceString = $"¥{Shortest(row.Amount)}", ItemState = IAPRewardItemState.eLocked,
+                Id = row.id,
+                IapId = row.iap_Id,
+                TargetPriceValue = row.Amount,
+                TargetUSAPriceValue = row.Amount,
+                TargetPriceString = $"¥{Shortest(row.Amount)}",
+                ItemState = IAPRewardItemState.eLocked,
                 RewardList = [.. row.Rewards.Select(text => text.Split(','))
                     .Where(parts => parts.Length == 3 && int.TryParse(parts[1], out _) && int.TryParse(parts[2], out _))
                     .Select(parts => new DropItemData(int.Parse(parts[1]), int.Parse(parts[2])))],

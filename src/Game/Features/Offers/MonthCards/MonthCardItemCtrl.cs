@@ -117,7 +117,8 @@ public sealed class MonthCardItemCtrl : Component
         foreach (string text in rewards)
         {
             var item = ParseReward(text);
-            // TODO(progression): add CollectionManager.GetMonthCardExtraDiamondValue(cardType) to the diamonds
+            if (item.DropId == Const.Goods.DiamondId)
+                item.DropCount += CollectionManager.Instance.GetMonthCardExtraDiamondValue(cardType);
             var widget = pool.DeQueue<RewardItemCtrl>();
             widget.Owner.SetParentNormal(RewardRoot);
             widget.SetData(item);

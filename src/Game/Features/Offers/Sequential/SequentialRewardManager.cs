@@ -23,7 +23,12 @@ public sealed class SequentialRewardManager : Singleton<SequentialRewardManager>
     /// <summary>The hero each chain promotes, for its preview.</summary>
     public static readonly IReadOnlyDictionary<int, int> ActivityIDToHeroModel = new Dictionary<int, int>
     {
-        [1066] = 501, [1097] = 601, [1123] = 701, [1150] = 801, [1185] = 901, [1209] = 1001,
+        [1066] = 501,
+        [1097] = 601,
+        [1123] = 701,
+        [1150] = 801,
+        [1185] = 901,
+        [1209] = 1001,
     };
 
     public void SetDataInfoByServer(SnakePackActivityDto? record)

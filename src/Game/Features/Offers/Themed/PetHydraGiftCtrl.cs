@@ -2,9 +2,8 @@ using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Features.Offers;
 
-// TODO(festivals): derive from FesCarnivalPanelBase, whose switch silences the day's promotions
 /// <summary>The hydra pet's festival gifts, group 1001, with their discounts and the group's time left.</summary>
-public sealed class PetHydraGiftCtrl : UIBase
+public sealed class PetHydraGiftCtrl : FesCarnivalPanelBase
 {
     public const int PetHydraBox = 1001;
 
@@ -20,6 +19,7 @@ public sealed class PetHydraGiftCtrl : UIBase
 
     public override void OnShow()
     {
+        base.OnShow();
         var gifts = ThanksGivingGiftManager.Instance;
         if (!gifts.TryGetEndTimeDicByID(id, out long end))
         {
@@ -63,7 +63,11 @@ public sealed class PetHydraGiftCtrl : UIBase
         OnLanguageChange();
     }
 
-    public override void OnLanguageChange() => Title.SetKey("PetHydraGiftPanel_Title");
+    public override void OnLanguageChange()
+    {
+        base.OnLanguageChange();
+        Title.SetKey("PetHydraGiftPanel_Title");
+    }
 
     [Template("UI/PetHydraGiftPackPanel")]
     private static SceneObject Template(PetHydraGiftCtrl panel)
@@ -76,9 +80,11 @@ public sealed class PetHydraGiftCtrl : UIBase
             panel.ThanksGiving_Gifts.Add(gift);
             panel.DiscountList.Add(discount);
         }
-        return Kit.Window(out panel.Title, out panel.CloseBtn, out panel.CloseMask,
+        panel.AddDisableAdsButton = true;
+        return Kit.Window(out panel.Title, out panel.CloseBtn, out panel.CloseMask, UI.Column(Theme.Gap,
             UI.Stack(Kit.Rays(Ramp.Purple.Light(), 300), UI.Image(Kit.Art("butterfly")).Size(220, 190)).Size(520, 240),
             Kit.Countdown(out panel.TimeCountDown),
-            gifts);
+            gifts,
+            new SceneObject(AdsDisableNodeName).Size(0, 64)).Named("root"));
     }
 }

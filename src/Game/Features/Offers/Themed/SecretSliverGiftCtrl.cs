@@ -2,9 +2,8 @@ using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Features.Offers;
 
-// TODO(festivals): derive from FesCarnivalPanelBase, whose switch silences the day's promotions
 /// <summary>Up to two packs that the exploration season sells; used-up packs stay in sight, sold out.</summary>
-public sealed class SecretSliverGiftCtrl : UIBase
+public sealed class SecretSliverGiftCtrl : FesCarnivalPanelBase
 {
     public ButtonCtrl CloseMask = null!, CloseBtn = null!;
     public ZupText Title = null!, TimeTitle = null!;
@@ -23,6 +22,7 @@ public sealed class SecretSliverGiftCtrl : UIBase
 
     public override void OnShow()
     {
+        base.OnShow();
         endTime = ExploreManager.Instance.GetActivityEndTime();
         TimeCountDown?.ShowTimeCountDown(endTime, 1, CloseSelf);
         RefreshView();
@@ -30,6 +30,7 @@ public sealed class SecretSliverGiftCtrl : UIBase
 
     public override void OnLanguageChange()
     {
+        base.OnLanguageChange();
         Title.SetKey("ArtifactPerfusion_PackagTitle");
         TimeTitle.SetKey("Common_TimeOut");
     }
@@ -66,10 +67,14 @@ public sealed class SecretSliverGiftCtrl : UIBase
     }
 
     [Template("UI/SecretSliverGiftPanel")]
-    private static SceneObject Template(SecretSliverGiftCtrl panel) =>
-        Kit.Window(out panel.Title, out panel.CloseBtn, out panel.CloseMask,
+    private static SceneObject Template(SecretSliverGiftCtrl panel)
+    {
+        panel.AddDisableAdsButton = true;
+        return Kit.Window(out panel.Title, out panel.CloseBtn, out panel.CloseMask, UI.Column(Theme.Gap,
             UI.Row(Theme.SmallGap, Kit.Text(out panel.TimeTitle, Theme.Note), Kit.Countdown(out panel.TimeCountDown!)),
-            UI.Row(Theme.Gap, SecretSliverGiftItemCtrl.Compose(out panel.giftItem1), SecretSliverGiftItemCtrl.Compose(out panel.giftItem2)));
+            UI.Row(Theme.Gap, SecretSliverGiftItemCtrl.Compose(out panel.giftItem1), SecretSliverGiftItemCtrl.Compose(out panel.giftItem2)),
+            new SceneObject(AdsDisableNodeName).Size(0, 64)).Named("root"));
+    }
 }
 
 /// <summary>One pack of the exploration season.</summary>
