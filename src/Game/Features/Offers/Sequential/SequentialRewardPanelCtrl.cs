@@ -25,8 +25,9 @@ public sealed class SequentialRewardPanelCtrl : UIBase, IListSource
         activityID = mData is int id ? id : 0;
         _sequentialData = SequentialRewardManager.Instance.GetSequentialRewardData(activityID);
         _modelId = SequentialRewardManager.ActivityIDToHeroModel.GetValueOrDefault(activityID);
-        // The hero's showcase is a window of the heroes' own, which takes the model id.
-        bool showcase = TableManager.Instance.TryGetTable<TablePanelUI>((int)WindowID.CharacterDisplayUIPanel, out _);
+        // The hero's showcase is a window of the heroes' own, which takes the model id; a model without a hero is not offered.
+        bool showcase = TableManager.Instance.TryGetTable<TablePanelUI>((int)WindowID.CharacterDisplayUIPanel, out _)
+            && TableManager.Instance.TryGetTable<TablePlayer>(_modelId, out _);
         PreviewButton.Owner.SetActive(_modelId != 0 && showcase);
         PreviewButton.onClick = () => ZupGame.UI.OpenUI(WindowID.CharacterDisplayUIPanel, _modelId);
         SalerImage.Sprite = SpriteManager.GetSequential($"top_saler{activityID}");
