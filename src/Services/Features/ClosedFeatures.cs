@@ -12,16 +12,13 @@ public sealed class ClosedFeatures : Feature
     public ShopGetInfoResponse Shop(Player player, ShopGetInfoRequest request)
     {
         var answer = new ShopGetInfoResponse { SystemResetTimestamp = (ulong)player.Tomorrow };
+        MonsterBoxes.Describe(player, answer);
         foreach (var feature in All)
             feature.DescribeShop(player, answer);
         return answer;
     }
 
-    public TaskGetInfoResponse Tasks(Player player, TaskGetInfoRequest request) => new() { Tasks = new(), DailyTaskResetTime = (ulong)player.Tomorrow };
-
     public BattleSweepGetInfoResponse Sweeps(Player player, BattleSweepGetInfoRequest request) => new() { RefreshTM = (ulong)player.Tomorrow };
-
-    public BattlePassGetInfoResponse BattlePass(Player player, BattlePassGetInfoRequest request) => new();
 
     public ActivityOpenResponse OpenActivity(Player player, ActivityOpenRequest request) => new();
 

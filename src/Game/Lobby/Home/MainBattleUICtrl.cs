@@ -88,20 +88,21 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         _view.OnInit();
     }
 
-    // TODO(battlepass): MainUIBattlePassCtrl, with the BattlePass_Refresh events
     // TODO(sidemodes): MainUIWorldBossCtrl, with MainWorldBossIconUpdate
     [Template("UI/MainUI/2Battle")]
     private static SceneObject Template(MainBattleUICtrl page) => UI.Panel(
         UI.Panel().Ref(out page.ChapterUI),
         ChapterBoxCtrl.Compose(out page.m_chapterBoxCtrl).Pinned(Edge.Bottom, 0, 372),
         DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIMailCtrl.Compose(), MainUIQuestionCtrl.Compose(),
+            MainUITaskCtrl.Compose(), MainUIOfflineEarningsCtrl.Compose(),
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eBattleLose, "MainBtn_LimitGift", 20),
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eUserLevel, "MainBtn_LimitGift", 21),
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eLoginTotal, "MainBtn_LimitGift", 22),
             MainUIServerLimitGiftCtrl.Compose(23), MainUIOrderRechargeCtrl.Compose(),
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.SingleChain, 24),
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.LinkSequential, 25)),
-        DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIKnapsackCtrl.Compose(), MainUIPiggyCtrl.Compose(),
+        DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(),
+            MainUILevelInvestBtnCtrl.Compose(), MainUIPiggyCtrl.Compose(),
             MonthCardMainBtn.Compose(), MainUIMonthGiftPackCtrl.Compose(), DiamondGiftPackMainUICtrl.Compose(),
             MainUIEquipInvestCtrl.Compose(), MainUIIapRewardCtrl.Compose(), MainUITowerGiftPackCtrl.Compose(),
             MainUIElfSkinCtrl.Compose(1098, 110), MainUIElfSkinCtrl.Compose(1151, 111), MainUIHeroChipCtrl.Compose(112),

@@ -11,10 +11,6 @@ public sealed class MainEmptyUICtrl : UIMainBase
     [Template("UI/MainUI/0Shop")]
     private static SceneObject Shop(MainEmptyUICtrl page) => NotOpen("shop", "MainUI_Button_Shop");
 
-    // TODO(equipment): MainEquipUICtrl takes over this template
-    [Template("UI/MainUI/1Equip")]
-    private static SceneObject Equipment(MainEmptyUICtrl page) => NotOpen("hat", "MainUI_Button_Equip");
-
     // TODO(sidemodes): DailyActivePageCtrl takes over this template
     [Template("UI/MainUI/Chapter_eDailyActive")]
     private static SceneObject Modes(MainEmptyUICtrl page) => NotOpen("trophy", "MainUI_EventStage_Title");

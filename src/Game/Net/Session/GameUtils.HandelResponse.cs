@@ -29,7 +29,8 @@ public static partial class GameUtils
                 prefs.UpdateAdsShowData(ads);
             EventManager.Push(EventType.CarnivalData_RedeNode_Refresh, data.OpenServiceCarnivalTaskRedPoint);
             EventManager.Push(EventType.ThanksGiving_RedeNode_Refresh, data.FestivalTaskRedId.Select(id => (int)id).ToList());
-            // TODO(progression): when data.UpdateBattlePassLevelDto.IsChange, BattlePassManager.UpdateBattlePassData(that record)
+            if (data.UpdateBattlePassLevelDto is { IsChange: true } pass)
+                BattlePassManager.Instance.UpdateBattlePassData(pass);
             PetManager.Instance.UpdatePetDataByServer(data.Pets);
             // TODO(shop): when data.UpdateObtainedPetIds.IsChange, ShopManager.SetLocalObtainedPet(its ObtainedPetIds, its NewPetIds)
             // TODO(activities): when data.UpdateAccumulateGems.IsChange and AccumulateGemsManager.IfValid: its total = Total, refresh

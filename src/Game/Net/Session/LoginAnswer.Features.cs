@@ -12,10 +12,11 @@ public static partial class LoginAnswer
         PiggyBankManager.Instance.UpdateByServerPiggyBankData(list.PiggyBankDto);
         // TODO(activities): give the launch carnival its record; if that throws, GLog.LogError("服务端又在乱改时间了") and go on
         // TODO(shop): give the draw-up boxes list.DivineEquip
-        // TODO(progression): give the idle earnings list.HangUpDto
+        OfflineManager.Instance.OnRequestActivityWhenLogin(list.HangUpDto);
         // TODO(activities): give the spending milestones list.TotalRechargeDto
         // TODO(activities): give AccumulateGemsManager its record
-        // TODO(progression): reset the growth fund, then give it list.GrowthFundDto
+        LevelInvestManager.Instance.ForceReset();
+        LevelInvestManager.Instance.UpdateByServerInvestData(list.GrowthFundDto);
         // TODO(festivals): give FesCarnivalManager list.FestivalDtos
         // TODO(activities): give the thanksgiving gift pack and shop their records
         // TODO(shop): give the super-pet boxes their record
@@ -116,8 +117,8 @@ public static partial class LoginAnswer
     {
         ZupGame.GuideMgr.SyncTasks();
         // TODO(shop): have ShopManager request its information, forced only while the current strategy is the login
-        // TODO(progression): request the achievements
-        // TODO(progression): have BattlePassManager fetch its configuration
+        GameAchievementManager.RequestAchievementData();
+        BattlePassManager.Instance.FetchConfig();
         MonthCardManagerCN.Instance.FetchData();
         TolvexMailManager.Instance.RequestMailList(ifForceUpdate: true);
     }

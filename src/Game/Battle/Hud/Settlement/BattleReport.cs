@@ -30,7 +30,7 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         ZupGame.BattleData.ClearData();
         DataCenter.Instance.SaveNow();
 
-        // TODO(progression): BattlePassManager.Instance.KeepTempExp()
+        BattlePassManager.Instance.KeepTempExp();
         switch (mode)
         {
             case GameMode.eMain or GameMode.eEndless:
@@ -76,7 +76,7 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         ifDealGameOverReward = ifBattleEndRequestSuccess = true;
         takeAnswer();
         onHandled();
-        // TODO(progression): BattlePassManager.Instance.ReportTempExp()
+        BattlePassManager.Instance.ReportTempExp();
     }
 
     private void Fail(TQErrorMsg error, int code)
@@ -155,7 +155,7 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
 
         user.AppendGold(Record.DropCoin);
 
-        // TODO(progression): BattlePassManager.Instance.AddLocalExp(mode, chapterLayer, ifWin)
+        BattlePassManager.Instance.AddLocalExp(mode, chapterLayer, ifWin);
         if (mode is GameMode.eMain or GameMode.eEndless or GameMode.eDaily)
         {
             int gain = PiggyBankManager.Instance.GetLocalDeltaPiggyRewardByLayer(chapterLayer);
