@@ -124,7 +124,6 @@ public sealed partial class UIMain
     {
         PiggyBankManager.Instance.CheckPopUps();
         EquipInvestManager.Instance.CheckPopUps();
-        // TODO(progression): the level fund's unlock
         LimitGiftPackManager.Instance.OnShowMainPageAfter();
         ServerLimitGiftManager.Instance.OnShowMainPageAfter(cameFrom == GameLogicType.eLogin);
         // TODO(sidemodes): on the home page, TowerGiftPackPanel when the tower's gift pack has a newer week, storing the week when shown
