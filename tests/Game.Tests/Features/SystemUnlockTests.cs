@@ -33,7 +33,6 @@ public sealed class SystemUnlockTests : PossessionsTest
         Assert.True(ShowDue());
 
         Restart();
-        Game.ExpectError("State not equal");
         EnterLobby();
         Unlocks.UpdateUnlockParam(Equip);
         Assert.True(ShowDue());

@@ -34,7 +34,8 @@ public sealed class SystemUnlockStateInfo
             }
             else if (GetLocalSystemUnlockState(one.UnlockPosition) == UnlockState.eUnlocked)
             {
-                GLog.LogError(
+                // The game was left with the pop-up on screen, which is no fault.
+                GLog.LogWarningFormat(
                     "CheckUnlockStateData = unlockInfo :{0} State not equal local:{1} server:{2}",
                     one.GetType().Name, UnlockState.eUnlocked, false);
                 SetLocalSystemUnlockState(one.UnlockPosition, UnlockState.eLocked);
