@@ -35,6 +35,7 @@ global using Corvane.Features.SideModes;
 global using Corvane.Features.Exploration;
 global using Corvane.Features.Arena;
 global using Corvane.Features.Offers;
+global using Corvane.Features.Activities;
 global using Corvane.Battle.Hud;
 global using Cargoon = Corvane.HotUpdate.Cargoon;
 global using Corvane.Account;

@@ -135,7 +135,7 @@ public class GameRulesTests : ServerTest
     [Fact]
     public void APackGivesThePickedRewardAndGuideBitsAreNeverLost()
     {
-        Tables.Put(new TableGoods { id = 1091001, Contents = ["1,1020001,5", "1,1030001,9"] });
+        Tables.Put(new TableGoods { id = 1091001, GoodType = 6, Contents = ["1,1020001,5", "1,1030001,9"] });
         var end = End(run: 1, line: 1);
         end.BattleEndDto[0].Rewards.Add(new Goods(1091001, 1).ToDto());
         var use = new ItemUseRequest { ItemRowId = Client.Ask(end).CommonData.Items.Single().RowId, Count = 1, SelectIdx = 1 };

@@ -15,8 +15,14 @@ public sealed class GameLogicMain : GameLogicStrategy
         _events.Add(EventType.MainLimitGiftCheck, _ => LimitGiftPackManager.Instance.TryShowLimitGiftDialog());
         _events.Add(EventType.TowerBattleStart, evt => GameUtils.Battle.StartGame(Const.Chapter.DefaultTowerChapterId,
             CharacterManager.Instance.GetCharacterSkinInfoSet(), ifResume: false, evt.GetObject(0) as TowerChallengeData));
-        // TODO(offers): on MainUI_JumpUpBoxAd, ForceCancelPop(eMain, IAPRewardData.GetIapAdWindowID()); on MainServerLimitGiftCheck
-        // while the home page shows, ServerLimitGiftManager.TryShowLimitGiftDialog()
+        // TODO(activities): on MainUI_JumpUpBoxAd, ForceCancelPop(eMain, IAPRewardData.GetIapAdWindowID()) of IAPRewardManager's record
+        _events.Add(EventType.MainServerLimitGiftCheck, _ =>
+        {
+            bool home = ZupGame.UI.TryGetMainUIIndex(out int page) && page == UIMain.HomePage;
+            GLog.Log("ServerLimitGift == TryGetMainUIIndex " + page);
+            if (home)
+                ServerLimitGiftManager.Instance.TryShowLimitGiftDialog();
+        });
         ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eMain);
     }
 

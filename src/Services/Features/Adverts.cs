@@ -1,7 +1,11 @@
 namespace Corvane.Services;
 
 /// <summary>What an advert is watched for.</summary>
-public enum AdvertKind : uint { Revive = 1, DailyStore = 2, Coins = 5, Energy = 6, QuickEarnings = 7, GameOver = 8, SkinCoupon = 13, PetBountyRefresh = 16 }
+public enum AdvertKind : uint
+{
+    Revive = 1, DailyStore = 2, Coins = 5, Energy = 6, QuickEarnings = 7, GameOver = 8, DayGiftPack = 10, WeekGiftPack = 11,
+    MonthGiftPack = 12, SkinCoupon = 13, SequentialReward = 14, DiamondGiftPack = 15, PetBountyRefresh = 16,
+}
 
 /// <summary>Counts each day's rewarded adverts and holds them to their caps.</summary>
 public sealed class Adverts : Feature
@@ -43,8 +47,10 @@ public sealed class Adverts : Feature
         AdvertKind.DailyStore => player.Constant(eAdsDailyStoreTime1),
         AdvertKind.Coins => player.Constant(eAdsDiamondToCoinTime),
         AdvertKind.Energy => player.Constant(eAdsPowerBuy),
-        AdvertKind.SkinCoupon => 100,
         AdvertKind.PetBountyRefresh => 3,
+        // These are held to the limits of their own offers.
+        AdvertKind.SkinCoupon or AdvertKind.DayGiftPack or AdvertKind.WeekGiftPack or AdvertKind.MonthGiftPack
+            or AdvertKind.SequentialReward or AdvertKind.DiamondGiftPack => 100,
         _ => 1,
     };
 

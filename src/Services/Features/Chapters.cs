@@ -35,6 +35,9 @@ public sealed class Chapters : Feature
         foreach (var run in request.BattleEndDto.Where(run => !progress.Settled.Contains(run.TransId)))
             Settle(player, progress, run);
         player.Ledger.Changes.UpdateUserChapter = new UpdateUserChapter { IsChange = true, UserChapter = ToDto(player) };
+
+        // What features keep of a run, such as a piggy bank's fill, is heard from its settlement, and the answer tells of it.
+        player.Ledger.Publish();
         var answer = new BattleEndResponse { UserChapter = ToDto(player), BattleTransId = progress.LastRun };
         foreach (var feature in All)
             feature.DescribeBattleEnd(player, answer);

@@ -13,16 +13,14 @@ public sealed class ClosedFeatures : Feature
     {
         var answer = new ShopGetInfoResponse { SystemResetTimestamp = (ulong)player.Tomorrow };
         MonsterBoxes.Describe(player, answer);
+        foreach (var feature in All)
+            feature.DescribeShop(player, answer);
         return answer;
     }
 
     public BattleSweepGetInfoResponse Sweeps(Player player, BattleSweepGetInfoRequest request) => new() { RefreshTM = (ulong)player.Tomorrow };
 
-    public UserGetMonthCardInfoResponse MonthCards(Player player, UserGetMonthCardInfoRequest request) => new();
-
     public ActivityOpenResponse OpenActivity(Player player, ActivityOpenRequest request) => new();
-
-    public PiggyBankOpenResponse PiggyBank(Player player, PiggyBankOpenRequest request) => new();
 
     public FestivalGetGiftPackResponse FestivalPacks(Player player, FestivalGetGiftPackRequest request) => new();
 }

@@ -20,6 +20,15 @@ public abstract class Feature
     /// <summary>Adds this feature's share of the answer that settles battles, after every run in it is settled.</summary>
     public virtual void DescribeBattleEnd(Player player, BattleEndResponse answer) { }
 
+    /// <summary>Adds this feature's share of the shop's information.</summary>
+    public virtual void DescribeShop(Player player, ShopGetInfoResponse answer) { }
+
+    /// <summary>What this feature adds to a standing benefit of the player, such as the energy cap.</summary>
+    public virtual int Bonus(Player player, Benefit benefit) => 0;
+
+    /// <summary>What all features add to a benefit.</summary>
+    public static int BonusOf(Player player, Benefit benefit) => All.Sum(feature => feature.Bonus(player, benefit));
+
     /// <summary>Takes goods that this feature keeps, such as equipment, and notes them in the ledger's changes.</summary>
     public virtual bool TryGrant(Player player, Goods goods) => false;
 
@@ -46,4 +55,17 @@ public abstract class Feature
     public virtual string Period(Player player, TableShop product) => "life";
 
     private static readonly IReadOnlySet<ProgressKind> NothingHeard = new HashSet<ProgressKind>();
+}
+
+/// <summary>What a feature may raise for as long as it runs, such as a month card.</summary>
+public enum Benefit
+{
+    /// <summary>Energy points above the usual cap.</summary>
+    EnergyCap,
+
+    /// <summary>Idle earnings, in percent.</summary>
+    IdleEarnings,
+
+    /// <summary>Sweeps of the main chapters each day.</summary>
+    Sweeps,
 }

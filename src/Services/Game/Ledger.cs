@@ -25,7 +25,7 @@ public sealed class Ledger(Player player)
     public IEnumerable<ItemDto> Items => Held.Amounts.Keys.Where(id => IsItem(id) && Count(id) > 0).Select(Stack);
 
     private Holdings Held => player.State<Holdings>();
-    private int EnergyCap => player.Constant(eDefaultPowerMax);
+    private int EnergyCap => player.Constant(eDefaultPowerMax) + Feature.BonusOf(player, Benefit.EnergyCap);
 
     public uint Count(int id)
     {

@@ -80,6 +80,16 @@ public class IdleEarningsTests : ProgressionTest
         Assert.Equal(7200 / 600 * (long)Tables.Get<TableHangUp>(3).coin, Amount(paid, Goods.Coins));
     }
 
+    [Fact]
+    public void AMonthCardRaisesTheEarningsByItsShare()
+    {
+        WinThrough(1002);
+        Buy("com.tolvex.corvane_card2", "2");
+        Skip(TimeSpan.FromSeconds(600));
+        long coins = (long)Tables.Get<TableHangUp>(3).coin;
+        Assert.Equal(coins * (100 + Tables.Get<TableMonthCard>(2).HandUpAdd) / 100, Amount(Client.Ask(new HangUpGetInfoRequest()).HangUpDto, Goods.Coins));
+    }
+
     private static long Amount(HangUpDto dto, int id) => Amount(dto.Rewards, id);
 
     private static long Amount(IEnumerable<RewardDto> rewards, int id) => rewards.Where(reward => reward.ConfigId == id).Sum(reward => reward.Count);

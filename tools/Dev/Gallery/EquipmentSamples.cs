@@ -130,6 +130,8 @@ public static class EquipmentSamples
         var player = ZupGame.User;
         player.chapter.SetMaxChapter(1004, 5);
         player.SetLevel(12);
+        // The level is given, not reached, so no level gift is due.
+        LimitGiftPackManager.Instance.DeInit();
         player.SetGold(12400);
         player.SetDiamond(360);
         player.SetMaxPower(100);

@@ -2,7 +2,7 @@ namespace Corvane.Dev;
 
 public static class LobbySteps
 {
-    /// <summary>After signing in, plays a newcomer's guided battle and taps through its results to the home page.</summary>
+    /// <summary>After signing in, plays a newcomer's guided battle and taps through its results to the home page, closing what it offers.</summary>
     [ScriptStep("lobby")]
     public static void EnterLobby(this GameDriver game)
     {
@@ -17,5 +17,6 @@ public static class LobbySteps
         for (game.Run(3); game.Shows("Tap to close"); game.Run(3))
             game.Tap("Tap to close");
         game.UntilWindow(WindowID.MainUIPanel);
+        game.GoHome();
     }
 }

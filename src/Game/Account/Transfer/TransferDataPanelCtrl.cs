@@ -85,7 +85,8 @@ public sealed class TransferDataPanelCtrl : UIBase
         ZupGame.BattleData.ClearData();
         PlayerPrefsMgr.Instance.ClearAll();
         TolvexMailManager.Instance.Clear();
-        // TODO(offers): LimitGiftPackManager.DeInit() and PiggyBankManager.DeInit(), once they keep data
+        LimitGiftPackManager.Instance.DeInit();
+        PiggyBankManager.Instance.DeInit();
         SdkManager.SendUserMove(user_Level, max_Chapter, max_Layer, talent_big_max, talent_small_max, total_iap, gems_count);
         ZupGame.User.account.SetOldUserId(oldUserId);
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eLogin, true);

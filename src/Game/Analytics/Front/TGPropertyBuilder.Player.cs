@@ -47,8 +47,14 @@ public sealed partial class TGPropertyBuilder
         Default("total_iap", prefs.GetTotalIapUs()).Default("total_iap_cny", player.user.TotalIap);
         // TODO(arena): with a rank set, CurrentSeasonID, its RankLevel, its Star, and that plus its TableArenaRank row's Star[0]
         Default("pvp_id", "0").Default("pvp_rank", "0").Default("pvp_star", 0).Default("ppvp_star_new", 0);
-        // TODO(offers): "Small", "Big" or "All" by MonthCardManagerCN.GetMonthCardActiveState of cards 1 and 2
-        Default("month_card", "None");
+        var cards = MonthCardManagerCN.Instance;
+        Default("month_card", (cards.GetMonthCardActiveState(1), cards.GetMonthCardActiveState(2)) switch
+        {
+            (true, true) => "All",
+            (true, false) => "Small",
+            (false, true) => "Big",
+            _ => "None",
+        });
         Default("social_id", prefs.mChannelLoginID.value).Default("old_user_id", player.account.OldUserId);
         Default("server_data", ServerData).Default("hotfix_version", Cargoon.CurrentMaxGroupVersion);
         if (BattlePassManager.Existing is { } pass && pass.IsBattlePassSeasonActive())

@@ -102,14 +102,16 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     [AppLink(appLinkTarget.ePiggyBack)]
     private static void OpenPiggyBank()
     {
-        // TODO(offers): if PiggyBankManager.GetPiggyUnlockStatus() is 2, open its data's GetPiggyPurchaseWindowID() with the data
+        var piggy = PiggyBankManager.Instance;
+        if (piggy.GetPiggyUnlockStatus() == PiggyUnlockStatus.eUnlocked && piggy.TryGetPiggyData(out var tier))
+            ZupGame.UI.OpenUI(tier!.GetPiggyPurchaseWindowID(), tier);
     }
 
-    [AppLink(appLinkTarget.eDiamondGiftPack, appLinkTarget.eDailyGiftPack)]
-    private static void OpenGiftPack()
-    {
-        // TODO(offers): DiamondGiftPackManager.TryOpenDiamondGiftPackAdPanel(true); eDailyGiftPack: open MonthGiftPackagePanel
-    }
+    [AppLink(appLinkTarget.eDiamondGiftPack)]
+    private static void OpenDiamondGiftPack() => DiamondGiftPackManager.Instance.TryOpenDiamondGiftPackAdPanel(isLink: true);
+
+    [AppLink(appLinkTarget.eDailyGiftPack)]
+    private static void OpenGiftPack() => ZupGame.UI.OpenUI(WindowID.MonthGiftPackagePanel);
 
     [AppLink(appLinkTarget.eExplore)]
     private static void OpenExploration()

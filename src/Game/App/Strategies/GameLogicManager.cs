@@ -73,8 +73,8 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
         SdkManager.TGALogout();
         TolvexMailManager.Instance.Clear();
         // TODO(activities): ReturnGiftManager.Instance.Clear(); ChristmasDrawManager.Instance.ClearData()
-        // TODO(shop): SequentialRewardManager.Instance.Clear()
-        // TODO(offers): OrderRechargeManager.Instance.Clear()
+        SequentialRewardManager.Instance.Clear();
+        OrderRechargeManager.Instance.Clear();
         PersonalSettingsManager.Instance.ClearData();
         ChangeStrategy(GameLogicType.Splash);
         if (ZupGame.UI.IsOpened(WindowID.GameStoryPanel))

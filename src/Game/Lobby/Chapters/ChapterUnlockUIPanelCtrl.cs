@@ -31,7 +31,13 @@ public sealed class ChapterUnlockUIPanelCtrl : UIBase
             .OnComplete(() => ButtonClose.Owner.SetActive(true));
     }
 
-    // TODO(progression): in OnClose, SetEquipInvestRedDot(true) when EquipInvestManager.GetMaxRewardChapterId() + 1 reaches the chapter
+    /// <summary>The fund's last reward is freed with this chapter.</summary>
+    public override void OnClose()
+    {
+        if (EquipInvestManager.Instance.GetMaxRewardChapterId() + 1 == ZupGame.User.chapter.GetMaxChapterId())
+            PlayerPrefsMgr.Instance.SetEquipInvestRedDot(true);
+    }
+
     [Template("UI/ChapterUnlockUIPanel")]
     private static SceneObject Template(ChapterUnlockUIPanelCtrl panel) => UI.Panel(
         UI.Box(Theme.Dim.WithAlpha(0.94f)).Fill(),

@@ -11,6 +11,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
 
     private readonly EventSubscriptions _events = new();
     private MainUIChapterBase _view = null!;
+    private bool _shownBefore;
 
     public static GameMode GetCurrentMode() => (GameMode)PlayerPrefsMgr.Instance.GetGameMode();
 
@@ -29,7 +30,9 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         HoldStart();
         RecordPositions();
         EventManager.Push(EventType.MainLimitGiftIconUpdate);
-        // TODO(offers): on every show but the first, ServerLimitGiftManager.OnShowMainPageAfter(false)
+        if (_shownBefore)
+            ServerLimitGiftManager.Instance.OnShowMainPageAfter(false);
+        _shownBefore = true;
         init_Mode(ifChangeMode: false);
     }
 
@@ -90,10 +93,20 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     private static SceneObject Template(MainBattleUICtrl page) => UI.Panel(
         UI.Panel().Ref(out page.ChapterUI),
         ChapterBoxCtrl.Compose(out page.m_chapterBoxCtrl).Pinned(Edge.Bottom, 0, 372),
-        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIMailCtrl.Compose(), MainUIPetBountyCtrl.Compose(),
-            MainUIQuestionCtrl.Compose(), MainUITaskCtrl.Compose(), MainUIOfflineEarningsCtrl.Compose()),
+        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIMailCtrl.Compose(), MainUIPetBountyCtrl.Compose(), MainUIQuestionCtrl.Compose(),
+            MainUITaskCtrl.Compose(), MainUIOfflineEarningsCtrl.Compose(),
+            MainUILimitGiftCtrl.Compose(LimitTriggerType.eBattleLose, "MainBtn_LimitGift", 40),
+            MainUILimitGiftCtrl.Compose(LimitTriggerType.eUserLevel, "MainBtn_LimitGift", 41),
+            MainUILimitGiftCtrl.Compose(LimitTriggerType.eLoginTotal, "MainBtn_LimitGift", 42),
+            MainUIServerLimitGiftCtrl.Compose(43), MainUIOrderRechargeCtrl.Compose(),
+            MainUISequentialRewardCtrl.Compose(SequentialRewardManager.SingleChain, 44),
+            MainUISequentialRewardCtrl.Compose(SequentialRewardManager.LinkSequential, 45)),
         DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(),
-            MainUILevelInvestBtnCtrl.Compose()),
+            MainUILevelInvestBtnCtrl.Compose(), MainUIPiggyCtrl.Compose(),
+            MonthCardMainBtn.Compose(), MainUIMonthGiftPackCtrl.Compose(), DiamondGiftPackMainUICtrl.Compose(),
+            MainUIEquipInvestCtrl.Compose(), MainUIIapRewardCtrl.Compose(), MainUITowerGiftPackCtrl.Compose(),
+            MainUIElfSkinCtrl.Compose(1098, 110), MainUIElfSkinCtrl.Compose(1151, 111), MainUIHeroChipCtrl.Compose(112),
+            MainUISecretSliverGiftCtrl.Compose(113)),
         MainUIAdsSkipInfoBtnCtrl.Compose(out page.AdsSkipInfoCtrl).Pinned(Edge.BottomRight, -80, 236),
         LobbyArt.HeaderBand(),
         MainUIPersonalSettingCtrl.Compose(out page.PersonalSettingCtrl));

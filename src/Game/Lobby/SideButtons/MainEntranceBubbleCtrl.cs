@@ -45,7 +45,11 @@ public sealed class MainEntranceBubbleCtrl : UIBase
                         Kit.Heading(out panel.TitleText, "MainEntranceBubble_Title"),
                         new SceneObject("Buttons", entries).Size(0).With(out panel.SystemButtonCtrl, new()
                         {
-                            IfBubble = true, IfHorizontal = true, ColumnCount = 3, Alignment = 1, Padding = new(0, 0, 18, 18),
+                            IfBubble = true,
+                            IfHorizontal = true,
+                            ColumnCount = 3,
+                            Alignment = 1,
+                            Padding = new(0, 0, 18, 18),
                         }),
                         Kit.Text(out panel.EmptyText, Theme.Name, "MainUI_NotOpen").MaxSize(400))
                     .Pad(28, 20, 28, 28).Width(460).Back(Kit.Art("bubble")).Anchor(Edge.BottomRight, -Theme.Margin, 157),

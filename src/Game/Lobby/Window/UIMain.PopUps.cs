@@ -53,14 +53,15 @@ public sealed partial class UIMain
             // TODO(activities): in order, CharacterChipGiftMgr.TryPopCharacterChipGiftAds; UpBoxManager.CheckShowUpBoxAdvertisement(false);
             // CarnivalAdvertisement if IfCarnivalOpen; UpTreasureBoxAdsPanel if eArtifactBox is done and the shop has such a box; on the
             // home page SecretSliverGiftPanel if IsDisplayGift and ReturnGiftPanel until its end; CheckShowPetUpBoxAD(false);
-            // TryOpenAccumulateGemsAdPanel; TryOpenDiamondGiftPackAdPanel(false); TryOpenLuckyBagAdUIPanel
+            // TryOpenAccumulateGemsAdPanel; then, after the diamond sale, TryOpenLuckyBagAdUIPanel
+            DiamondGiftPackManager.Instance.TryOpenDiamondGiftPackAdPanel(isLink: false);
             CharacterManager.Instance.CheckShowSkinAd();
 
             // TODO(activities): unless HandleLogin gave the gift-pack link (21), CheckShowThanksGivingGiftPanel
         }
 
-        // TODO(offers): MonthCardManagerCN.CheckShowPanelOnLogin when a reward waits and the panel was not opened today, or a card is
-        // unbought and the panel was not opened for 30 days
+        if (MonthCardManagerCN.Instance.IsDueOnLogin())
+            MonthCardManagerCN.Instance.CheckShowPanelOnLogin();
     }
 
     private static void CheckQuestion()
@@ -97,12 +98,35 @@ public sealed partial class UIMain
         if (cameFrom == GameLogicType.eBattle && Prefs.GetGameMode() == (int)GameMode.eRank)
             Prefs.SetGameMode((int)GameMode.eMain);
         AnnounceUnlocks();
-        // TODO(offers): in order, the piggy bank's unlock or purchase window; DelayOpenEquipInvestPanel; the level fund's unlock;
-        // OnShowMainPageAfter of both limited-gift managers; TowerGiftPackPanel once a week (also on TowerGiftPackUpdate)
+        QueueOffers(cameFrom);
         CheckHomeUnlock(EGuideMaskType.eMainSweep);
         CheckQuestion();
         CheckHomeUnlock(EGuideMaskType.eGemStone);
-        // TODO(shop): on the home page, the panel of each activity for which SequentialRewardManager.IsPopSequentialPanel holds
+        QueueChains();
+    }
+
+    /// <summary>Each chain pops up once, on the home page; the link chain shows its teaser.</summary>
+    private void QueueChains()
+    {
+        var chains = SequentialRewardManager.Instance;
+        foreach (int id in chains.GetAllActivitySequentialId())
+        {
+            if (!chains.IsPopSequentialPanel(id) || currentPage != HomePage)
+                continue;
+            if (id == SequentialRewardManager.LinkSequential)
+                Queue(WindowID.SequentialAd);
+            else
+                Queue(WindowID.SequentialRewardPanel, id);
+        }
+    }
+
+    private static void QueueOffers(GameLogicType cameFrom)
+    {
+        PiggyBankManager.Instance.CheckPopUps();
+        EquipInvestManager.Instance.CheckPopUps();
+        LimitGiftPackManager.Instance.OnShowMainPageAfter();
+        ServerLimitGiftManager.Instance.OnShowMainPageAfter(cameFrom == GameLogicType.eLogin);
+        // TODO(sidemodes): on the home page, TowerGiftPackPanel when the tower's gift pack has a newer week, storing the week when shown
     }
 
     private void CheckHomeUnlock(EGuideMaskType system)

@@ -38,7 +38,8 @@ public static partial class GameUtils
             ArtifactManager.Instance.SetArtifactInfoByServer(data.Artifacts);
             if (data.UpdateTransId is { IsChange: true } transaction)
                 prefs.SetCommonTransId((long)transaction.TransId);
-            // TODO(offers): unless it is empty, ServerLimitGiftManager.OnServerDataUpdate(data.LimitGiftPack, true)
+            if (data.LimitGiftPack.Count > 0)
+                ServerLimitGiftManager.Instance.OnServerDataUpdate(data.LimitGiftPack, true);
             CharacterManager.Instance.UpdateCharacterAndSkin(data.Heros, data.HeroAvatarIds);
             GemStoneManager.Instance.UpdateJewelInfoByServer(data.UpdateJewelDtos);
             EquipManager.Instance.OnLoginEquipSuitUpdate(data.EquipSuitData);
@@ -62,7 +63,7 @@ public static partial class GameUtils
             // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(items)
             PersonalSettingsManager.Instance.AddUnlockPortraitData(items);
             WorldBossRankManager.Instance.UpdateByResponseWorldTicket(items, ifForce: false);
-            // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(items)
+            MonthGiftPackManager.Instance.UpdateByResponseSelectItem(items);
             EquipManager.Instance.UpdateByResponseSoul(items);
             KnapsackManager.Instance.OnKnapsackItemChange(items);
             // TODO(sidemodes): TowerManager.SetCoinByServer(items)

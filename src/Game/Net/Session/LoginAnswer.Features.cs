@@ -8,8 +8,8 @@ public static partial class LoginAnswer
     /// </summary>
     public static void ApplyActivityList(ActivityGetListResponse list, bool relogin)
     {
-        // TODO(progression): give the equipment investment its record
-        // TODO(offers): give the piggy bank its record
+        EquipInvestManager.Instance.UpdateByServerEquipInvestData(list.EquipInvestDto);
+        PiggyBankManager.Instance.UpdateByServerPiggyBankData(list.PiggyBankDto);
         // TODO(activities): give the launch carnival its record; if that throws, GLog.LogError("服务端又在乱改时间了") and go on
         // TODO(shop): give the draw-up boxes list.DivineEquip
         OfflineManager.Instance.OnRequestActivityWhenLogin(list.HangUpDto);
@@ -20,12 +20,13 @@ public static partial class LoginAnswer
         // TODO(festivals): give FesCarnivalManager list.FestivalDtos
         // TODO(activities): give the thanksgiving gift pack and shop their records
         // TODO(shop): give the super-pet boxes their record
-        // TODO(offers): give MonthGiftPackManager its record
-        // TODO(offers): give the diamond gift pack its record
+        MonthGiftPackManager.Instance.UpdateServerData(list.GiftPackDataDto);
+        DiamondGiftPackManager.Instance.UpdateByServerData(list.DiamondGiftPackDto);
         // TODO(activities): give TurntableManager its record
         // TODO(activities): give LuckyBagManager its record
-        // TODO(shop): set the sequential reward from list.SnakePackActivityInfo, then extend it with list.SnakePackActivityInfos
-        // TODO(offers): give the order recharge its record
+        SequentialRewardManager.Instance.SetDataInfoByServer(list.SnakePackActivityInfo);
+        SequentialRewardManager.Instance.AddDataInfoByServer(list.SnakePackActivityInfos);
+        OrderRechargeManager.Instance.SetOrderRechargeByServer(list.OrderRechargeActivity);
         // TODO(activities): give the return gift its record
         ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
         // TODO(arena): give the friend invitations their record
@@ -48,18 +49,20 @@ public static partial class LoginAnswer
         ZupGame.BattleData.ClearData();
         Prefs.ClearAll();
         PersonalSettingsManager.Instance.ClearData();
-        // TODO(offers): clear LimitGiftPackManager, ServerLimitGiftManager and the piggy bank
+        LimitGiftPackManager.Instance.DeInit();
+        ServerLimitGiftManager.Instance.DeInit();
+        PiggyBankManager.Instance.DeInit();
         // TODO(shop): clear the draw-up box data
         // TODO(festivals): clear FesCarnivalManager's list
         // TODO(shop): clear ShopManager's super-pet box data
-        // TODO(offers): clear the month card
+        MonthCardManagerCN.Instance.UnloadMonthCard();
         AdsSkipManagerCN.Instance.ClearData();
         // TODO(arena): clear ArenaMgr
         GemStoneManager.Instance.ClayerAll();
         // TODO(activities): clear the return gift
-        // TODO(shop): clear the sequential reward
+        SequentialRewardManager.Instance.Clear();
         // TODO(activities): clear ChristmasDrawManager
-        // TODO(offers): clear the order recharge
+        OrderRechargeManager.Instance.Clear();
         PictorialManager.Instance.ClearData();
         // TODO(boardgames): clear RichManManager
         CollectionManager.Instance.Clear();
@@ -94,7 +97,7 @@ public static partial class LoginAnswer
         WorldBossRankManager.Instance.UpdateByResponseWorldTicket(login.Items, ifForce: true);
         WorldBossRankManager.Instance.OnLoginRankUpdate(login.WorldBossDto, ifPush: false);
         // TODO(exploration): give the exploration login.ExploreDto
-        // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(login.Items)
+        MonthGiftPackManager.Instance.OnLoginResponseSelectItem(login.Items);
         ArtifactManager.Instance.SetLoginCurrencyByServer(login.Items);
         ArtifactManager.Instance.SetLoginDataByServer(
             (int)login.AltarLevel, login.BalttleTrasureRowIds, login.Artifacts, (long)login.AltarOpenTime);
@@ -116,7 +119,7 @@ public static partial class LoginAnswer
         // TODO(shop): have ShopManager request its information, forced only while the current strategy is the login
         GameAchievementManager.RequestAchievementData();
         BattlePassManager.Instance.FetchConfig();
-        // TODO(offers): fetch the month card
+        MonthCardManagerCN.Instance.FetchData();
         TolvexMailManager.Instance.RequestMailList(ifForceUpdate: true);
     }
 

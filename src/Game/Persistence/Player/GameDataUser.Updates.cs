@@ -73,7 +73,7 @@ public partial class GameDataUser
         if (level == user.Level)
             return;
 
-        // TODO(offers): LimitGiftPackManager.UpdateCondition(eUserLevel, a level condition with FromLevel user.Level and ToLevel level)
+        LimitGiftPackManager.Instance.UpdateCondition(LimitTriggerType.eUserLevel, new UserLevelCond(user.Level, level));
         Logged(user.SetLevel(level), level);
         SdkManager.SendLevelUp(level);
     }
@@ -89,7 +89,7 @@ public partial class GameDataUser
         if (totalDays == user.LoginTotalDays)
             return;
 
-        // TODO(offers): LimitGiftPackManager.UpdateCondition(eLoginTotal, a condition with TotalDays totalDays)
+        LimitGiftPackManager.Instance.UpdateCondition(LimitTriggerType.eLoginTotal, new LoginTotalCond(totalDays));
         Events.PushEventDelay(EventType.MainLimitGiftCheck);
         Logged(user.SetLoginTotalDays(totalDays), totalDays);
     }

@@ -8,13 +8,11 @@ public sealed class AdsSkipManagerCN : Singleton<AdsSkipManagerCN>
     /// <summary>Unix seconds; 0 for none.</summary>
     public ulong AdsSkipTimeEnd => ZupGame.User.user.AdsSkipEndTimeStamp;
 
-    // TODO(offers): MonthCardManagerCN.Instance.GetMonthCardActiveState(2)
-    public bool HasSkipCard => false;
+    public bool HasSkipCard => MonthCardManagerCN.Instance.GetMonthCardActiveState(2);
 
     private bool InSkipPeriod => GameUtils.TimeMgr.FakeServeUTC < (long)AdsSkipTimeEnd;
 
-    // TODO(offers): also when MonthCardManagerCN.Instance.IsAdsTypeSkip(adsType)
-    public bool IsAdsTypeSkip(AdsShowType adsType) => InSkipPeriod;
+    public bool IsAdsTypeSkip(AdsShowType adsType) => InSkipPeriod || MonthCardManagerCN.Instance.IsAdsTypeSkip(adsType);
 
     public bool IsAdsSkipActive() => HasSkipCard || InSkipPeriod;
 

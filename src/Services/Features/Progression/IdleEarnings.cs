@@ -123,8 +123,7 @@ public sealed class IdleEarnings : Feature
     private static List<Goods> Paid(Player player, long seconds, List<Stack> items)
     {
         var row = Row(player);
-        int percent = 100 + BattlePass.IdleBonusPercent(player);
-        // TODO(offers): add the active month cards' HandUpAdd to the percentage
+        int percent = 100 + BattlePass.IdleBonusPercent(player) + BonusOf(player, Benefit.IdleEarnings);
         List<Goods> paid =
         [
             new(Goods.Coins, (long)(seconds / Math.Max(1, player.Constant(eOfflineGoldTime)) * row.coin)),

@@ -154,5 +154,6 @@ public sealed partial class TableUserConfig
         eCollectionUnlock = 206,
         eCollectionOpenTimeStamp = 207,
         eMaxEndAttackTime = 208,
+        eOffersUnlockChapter = 209,
     }
 }

@@ -17,8 +17,7 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
     /// <summary>Whether the server confirmed the result.</summary>
     public bool ifBattleEndRequestSuccess { get; private set; }
 
-    // TODO(offers): start with Last = the CurrentRewardCount of PiggyBankManager.TryGetPiggyData, Max = GetMaxPiggyRewardCount()
-    public PiggyGain Piggy { get; private set; } = new();
+    public PiggyGain Piggy { get; private set; } = StartingPiggy();
 
     /// <summary>Whether an error code means that the server never ruled on the request, as opposed to a refusal.</summary>
     public static bool WillBeReplayed(int code) =>
@@ -102,19 +101,22 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         var chapter = ZupGame.User.chapter;
         chapter.SetMaxChapter((int)progress.ChapterId, (int)progress.ChapterLength);
         chapter.SetFirstDropReceived((int)progress.ChapterFirstDrop);
-        TakePiggy(answer.PiggyBankNowValue, answer.DoubleActivityId);
+        TakePiggy(answer.PiggyBankNowValue, answer.PiggyBankEndTimestamp, answer.DoubleActivityId);
 
-        // TODO(progression): if OpenEquipInvest, EquipInvestManager.IfUnLockPanel = true and RequestEquipInvesetGetInfo, then
-        // SetEquipInvestRedDot(true); if EquipInvestEndTimestamp != 0 the same request, then unlock and
-        // MainEquipInvestIcon_RefreshCountDown.
+        EquipInvestManager.Instance.TakeBattleEnd(answer.OpenEquipInvest, answer.EquipInvestEndTimestamp);
         TakeEquipment(answer.CommonData);
         if (lastChapterId < progress.ChapterId)
         {
             chapter.SetShowUnlock(true);
 
-            // TODO(activities): also hand the list to SequentialRewardManager, ReturnGiftManager, ChristmasDrawManager, DunmarkManager,
-            // RichManManager, the fishing manager and MonsterChessManager, whose activities are gated by chapter.
-            NetworkManager.RequestGetActivityListWhenLogin(list => ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos), null);
+            // TODO(activities): also hand the list to ReturnGiftManager, ChristmasDrawManager, DunmarkManager, RichManManager, the
+            // fishing manager and MonsterChessManager, whose activities are gated by chapter.
+            NetworkManager.RequestGetActivityListWhenLogin(list =>
+            {
+                ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
+                SequentialRewardManager.Instance.SetDataInfoByServer(list.SnakePackActivityInfo);
+                SequentialRewardManager.Instance.AddDataInfoByServer(list.SnakePackActivityInfos);
+            }, null);
         }
 
         // TODO(sidemodes): DailyChapterMgr.UpdateByServerData(answer.DailyChallengeDto) if its RefresTime is not 0
@@ -122,13 +124,23 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
 
     private void TakeDailyEnd(BattleDailyChallengeEndResponse answer)
     {
-        TakePiggy(answer.PiggyBankNowValue, answer.DoubleActivityId);
+        TakePiggy(answer.PiggyBankNowValue, answer.PiggyBankEndTimestamp, answer.DoubleActivityId);
         TakeEquipment(answer.CommonData);
     }
 
-    // TODO(offers): PiggyBankManager.UpdateRewardCount(now, the answer's PiggyBankEndTimestamp)
-    private void TakePiggy(uint now, uint doubleActivityId) =>
+    private static PiggyGain StartingPiggy()
+    {
+        var piggy = PiggyBankManager.Instance;
+        int held = piggy.CanShowPiggyIcon() && piggy.TryGetPiggyData(out var tier) ? tier!.CurrentRewardCount : 0;
+        return new PiggyGain(held, held, piggy.GetMaxPiggyRewardCount(), 0);
+    }
+
+    private void TakePiggy(uint now, ulong endTimestamp, uint doubleActivityId)
+    {
+        if (mode is GameMode.eMain or GameMode.eEndless or GameMode.eDaily)
+            PiggyBankManager.Instance.UpdateRewardCount((int)now, (long)endTimestamp);
         Piggy = Piggy with { Current = (int)now, DoubleActivityId = (int)doubleActivityId };
+    }
 
     private void DealWithBattleOverData()
     {
@@ -144,8 +156,12 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         user.AppendGold(Record.DropCoin);
 
         BattlePassManager.Instance.AddLocalExp(mode, chapterLayer, ifWin);
-        // TODO(offers): in eMain, eEndless and eDaily, gain = PiggyBankManager.GetLocalDeltaPiggyRewardByLayer(chapterLayer);
-        // FakeAddReward(gain, 0); Piggy.Current = Piggy.Last + gain.
+        if (mode is GameMode.eMain or GameMode.eEndless or GameMode.eDaily)
+        {
+            int gain = PiggyBankManager.Instance.GetLocalDeltaPiggyRewardByLayer(chapterLayer);
+            PiggyBankManager.Instance.FakeAddReward(gain, 0);
+            Piggy = Piggy with { Current = Piggy.Last + gain };
+        }
         foreach (var (index, drop) in Record.DropItems.Index())
         {
             // The minus sign keeps these ids apart from the server's row ids.

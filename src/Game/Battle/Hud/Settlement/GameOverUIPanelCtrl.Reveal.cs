@@ -140,10 +140,10 @@ public sealed partial class GameOverUIPanelCtrl
             && chapterId >= TableUserConfig.AdAddPowerBeginChapter
             && mode is GameMode.eMain or GameMode.eDaily or GameMode.eRank);
         DownPart.SetActive(true);
-        isPiggyDue = PiggyBankManager.Instance.CanShowPiggyInGameOver();
-
-        // TODO(offers): otherwise, if PiggyBankManager.CheckUnlockByGameEnd(), RequestUnlockPiggyBank first, and on its success
-        // PlayerPrefsMgr.SetPiggyUnlockToShow(true).
+        var piggy = PiggyBankManager.Instance;
+        isPiggyDue = piggy.CanShowPiggyInGameOver();
+        if (!isPiggyDue && piggy.CheckUnlockByGameEnd())
+            piggy.RequestUnlockPiggyBank(_ => PlayerPrefsMgr.Instance.SetPiggyUnlockToShow(true));
         CloseButton.Show(true);
     }
 

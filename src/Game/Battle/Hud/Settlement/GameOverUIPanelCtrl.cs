@@ -68,7 +68,8 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
 
     private void NoteChapterAttempt()
     {
-        // TODO(offers): after a loss, LimitGiftPackManager.UpdateCondition(eBattleLose, new BattleLoseCond { ChapterId = chapterId })
+        if (mode == GameMode.eMain && !ifWin)
+            LimitGiftPackManager.Instance.UpdateCondition(LimitTriggerType.eBattleLose, new BattleLoseCond(chapterId));
         var prefs = PlayerPrefsMgr.Instance;
         int frontier = ZupGame.User.chapter.GetMaxChapterId();
         if (ZupGame.User.chapter.GetSelectChapterId() != frontier)

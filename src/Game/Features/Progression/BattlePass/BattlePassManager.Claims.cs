@@ -181,8 +181,9 @@ public sealed partial class BattlePassManager
             foreach (var piece in data?.Equipment ?? [])
                 EquipManager.Instance.AddNewEquip(new EquipOneInfo(piece));
             var items = GameUtils.Item.ToDropItemDataList(data?.Reward);
-            // TODO(offers): when the pop-up closes, open GiftPackSelectRewardUIPanel for MonthGiftPackManager.GetSelectItemData(data.Items)
-            ZupGame.UI.ShowReward(items, CommonRewardUICtrl.RewardTitleType.eCommon);
+            var chosen = MonthGiftPackManager.Instance.GetSelectItemData(data?.Items);
+            ZupGame.UI.ShowReward(items, CommonRewardUICtrl.RewardTitleType.eCommon,
+                onClose: chosen == null ? null : () => ZupGame.UI.OpenUI(WindowID.GiftPackSelectRewardUIPanel, chosen));
             onResult(true);
             EventManager.Push(EventType.BattlePass_RefreshData);
             // TODO(sidemodes): ChapterSweepManager.GetMainSweepInfo() once when an item is the sweep currency (IsAddSweepCurrency)

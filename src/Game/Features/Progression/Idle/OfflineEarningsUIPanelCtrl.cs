@@ -156,14 +156,20 @@ public sealed class OfflineEarningsUIPanelCtrl : UIBase
     });
 
     private static int BoostPercent() =>
-        (BattlePassManager.Instance.IsBattlePassSpecialActive() ? BattlePassManager.Instance.GetExtraRewardValue(1) : 0);
-    // TODO(offers): add MonthCardManagerCN.GetAllMothCardAFKRewardIncrease() to the boost, and its lines to the bubble
+        (BattlePassManager.Instance.IsBattlePassSpecialActive() ? BattlePassManager.Instance.GetExtraRewardValue(1) : 0)
+        + MonthCardManagerCN.Instance.GetAllMothCardAFKRewardIncrease();
 
     private void ShowBoosts()
     {
         string body = BattlePassManager.Instance.IsBattlePassSpecialActive()
             ? $"{LanguageManager.Instance.GetLanguageByTID("BattlePass_Premium_Label")}+{BattlePassManager.Instance.GetExtraRewardValue(1)}%"
             : "";
+        var cards = MonthCardManagerCN.Instance;
+        foreach (int card in (int[])[1, 2])
+        {
+            if (cards.GetMonthCardActiveState(card))
+                body = $"{body}{(body == "" ? "" : "\n")}{LanguageManager.Instance.GetLanguageByTID($"MonthCard_Title_{card}")}+{cards.GetMothCardAFKRewardIncrease(card)}%";
+        }
         CommonPropsInfoManager.Instance.ShowTipsBubble(Button_RewardBoost.Owner.Rect,
             LanguageManager.Instance.GetLanguageByTID("OffLineRewardBoosFrom"), body);
     }

@@ -132,7 +132,13 @@ public static class GameTaskDataExt
 
     private static object Shape(GameTaskItemData task) => new
     {
-        task.id, task.taskType, task.progress, task.target, task.isFinish, task.isReceive, task.type,
+        task.id,
+        task.taskType,
+        task.progress,
+        task.target,
+        task.isFinish,
+        task.isReceive,
+        task.type,
         rewards = task.rewards.Select(reward => new { reward.type, reward.configId, reward.count }),
     };
 }

@@ -170,10 +170,14 @@ public sealed class CollectionImproveCtrl : CollectionTabBase
 
     private static int Side(TableCollectionStarUpMax? row, int quality, bool attack) => row == null ? 0 : (quality, attack) switch
     {
-        (1, true) => row.Attr_Atk_1, (1, false) => row.Attr_Hp_1,
-        (2, true) => row.Attr_Atk_2, (2, false) => row.Attr_Hp_2,
-        (3, true) => row.Attr_Atk_3, (3, false) => row.Attr_Hp_3,
-        (4, true) => row.Attr_Atk_4, (4, false) => row.Attr_Hp_4,
+        (1, true) => row.Attr_Atk_1,
+        (1, false) => row.Attr_Hp_1,
+        (2, true) => row.Attr_Atk_2,
+        (2, false) => row.Attr_Hp_2,
+        (3, true) => row.Attr_Atk_3,
+        (3, false) => row.Attr_Hp_3,
+        (4, true) => row.Attr_Atk_4,
+        (4, false) => row.Attr_Hp_4,
         _ => 0,
     };
 

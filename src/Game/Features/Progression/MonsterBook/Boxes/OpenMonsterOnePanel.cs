@@ -8,12 +8,14 @@ public sealed class OpenMonsterOnePanel : Component
 
     public static readonly Dictionary<int, Color> BgColorDic = new()
     {
-        [0] = Bytes(87, 13, 157), [1] = Bytes(157, 145, 13),
+        [0] = Bytes(87, 13, 157),
+        [1] = Bytes(157, 145, 13),
     };
 
     public static readonly Dictionary<int, Color> BloomColorDic = new()
     {
-        [0] = Bytes(225, 115, 255), [1] = Bytes(225, 224, 65),
+        [0] = Bytes(225, 115, 255),
+        [1] = Bytes(225, 224, 65),
     };
 
     public SceneObject PanelRoot = null!, EffectNode = null!;

@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Corvane.Features.Activities;
+
+/// <summary>
+/// A gift pack as festivals and the periodic shelves share it: its product, contents, bought flag and count, and the prices of
+/// the shop row that its limited-gift row names at its tier. A pack with no product is free.
+/// </summary>
+public sealed class ThanksGivingGiftData
+{
+    public ThanksGivingGiftData(string iapID, List<DropItemData> drops, bool ifBuy, uint extraConfigID, uint extraIndex, uint shopId,
+        uint petBoxId, int count)
+    {
+        (ShopID, Drops, IfBuy, this.extraConfigID, this.extraIndex, PetBoxId, Count) = (iapID, drops, ifBuy, extraConfigID, extraIndex, petBoxId, count);
+        shopID = iapID;
+        GiftPackTableData = extraConfigID == 0 ? null : TableManager.Instance.Tables.Find<TableLimitGiftPack>((int)extraConfigID);
+        var row = ShopRow(iapID, shopId);
+        if (row == null)
+            return;
+        (DefaultPrice, PriceUs, OriginPrice, DiscountCN, Discount) = (row.Price, row.PriceUS, row.OriginPrice, row.DiscountCN, row.Discount);
+        (defaultPrice, priceUs) = (row.Price, row.PriceUS);
+    }
+
+    public string ShopID { get; }
+    public List<DropItemData> Drops { get; }
+    public bool IfBuy { get; }
+    public uint ExtraConfigID => extraConfigID;
+    public uint ExtraIndex => extraIndex;
+    public int Count { get; }
+    public uint PetBoxId { get; }
+    public string DefaultPrice { get; } = "";
+    public string PriceUs { get; } = "";
+    public string OriginPrice { get; } = "";
+    public int DiscountCN { get; }
+    public int Discount { get; }
+    public TableLimitGiftPack? GiftPackTableData { get; }
+
+    /// <summary>The price as a number; 0 for a free pack.</summary>
+    public float Price => float.TryParse(DefaultPrice, CultureInfo.InvariantCulture, out float price) ? price : 0;
+
+    public readonly string shopID;
+    public readonly string defaultPrice = "", priceUs = "";
+    public readonly uint extraConfigID, extraIndex;
+    public uint petBoxId => PetBoxId;
+
+    public static ThanksGivingGiftData From(ActivityGiftPackDto dto) => new(dto.IapId, GameUtils.Item.ToDropItemDataList(dto.Rewards), dto.IsBuy,
+        dto.LimitPackConfigId, dto.LimitPackIdx, 0, 0, (int)dto.Count);
+
+    /// <summary>A pack of a limited-gift row is priced by the row's tier; a free one has no price.</summary>
+    private TableShop? ShopRow(string iapID, uint shopId)
+    {
+        if (GiftPackTableData == null)
+            return shopId == 0 ? null : TableManager.Instance.Tables.Find<TableShop>((int)shopId);
+        if (iapID == "" || GiftPackTableData.ShopId.ElementAtOrDefault((int)extraIndex)?.Split(',') is not [_, var id, ..]
+            || !int.TryParse(id, out int row))
+            return null;
+        return TableManager.Instance.Tables.Find<TableShop>(row);
+    }
+}

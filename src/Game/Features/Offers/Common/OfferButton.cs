@@ -1,0 +1,18 @@
+namespace Corvane.Features.Offers;
+
+/// <summary>How the offers' lobby buttons look: a square with its name, a red dot, and the time left beneath.</summary>
+public static class OfferButton
+{
+    public const float Plain = 90, WithTime = 120;
+
+    public static SceneObject Square(out ButtonCtrl button, out RedNodeCtrl dot, string icon, string key, Ramp ramp) =>
+        Square(out button, out _, out dot, Kit.IconArt(icon), key, ramp);
+
+    public static SceneObject Square(out ButtonCtrl button, out Image image, out RedNodeCtrl dot, Sprite? icon, string key, Ramp ramp) =>
+        Kit.Button(out button, ramp, UI.Icon(out image, 56, icon)).MinSize(0).Pad(0, 2, 0, 14).Size(88, 94)
+            .Holding(Kit.Text(Theme.Small, key).MaxSize(116).Pinned(Edge.Bottom, 0, 8)).WithRedDot(out dot);
+
+    /// <summary>The square with its countdown hanging below it, in the column's width.</summary>
+    public static SceneObject Timed(SceneObject square, out TimeCountDownCtrl countdown) =>
+        UI.Column(2, square, Kit.Countdown(out countdown).Scaled(0.75f).Untouchable()).Width(124);
+}

@@ -1,0 +1,51 @@
+namespace Corvane.Features.Offers;
+
+/// <summary>The lobby's way back to the first pack that the server offers and the player has not bought.</summary>
+public sealed class MainUIServerLimitGiftCtrl : MainUILimitGiftCtrl
+{
+    public static SceneObject Compose(int priority) =>
+        Compose(new MainUIServerLimitGiftCtrl { LimitType = LimitTriggerType.eServerGiftPack, ShowPriority = priority }, "scroll",
+            "MainBtn_ServerGift", Ramp.Orange);
+
+    public override bool IsShow() => ServerLimitGiftManager.Instance.TryGetCurrentShowingItem(LimitType, out var pack)
+        && pack is { IfBought: false, IfTimeValid: true };
+
+    public override float GetRectHeight() => 110;
+
+    protected override bool TryGetItem(out BaseLimitGiftItem? item)
+    {
+        bool found = ServerLimitGiftManager.Instance.TryGetCurrentShowingItem(LimitType, out var pack);
+        item = pack;
+        return found;
+    }
+
+    public override void UpdateRestTime()
+    {
+        if (!TryGetItem(out var item))
+        {
+            GLog.Log("LimitGift == Item Not Valid!!!");
+            return;
+        }
+        var now = GameUtils.TimeMgr.FakeServerTime;
+        var rest = (item!.BeginTimeStamp ?? now).AddSeconds(item.LimitTime) - now;
+        if (rest <= TimeSpan.Zero)
+        {
+            TimeCountText.Text = "";
+            OnTimeOver(item);
+            return;
+        }
+        TimeCountText.Text = LanguageManager.Instance.GetTimeCountDown(rest);
+    }
+
+    /// <summary>The shop's information brings the server's list again, which drops the pack that has ended.</summary>
+    protected override void OnTimeOver(BaseLimitGiftItem item)
+    {
+        NetworkManager.RequestShopGetInfo(answer =>
+        {
+            ServerLimitGiftManager.Instance.OnServerDataUpdate(answer.LimitGiftPack, false);
+            ServerLimitGiftManager.Instance.TryShowLimitGiftDialog();
+            EventManager.Push(EventType.MainUIIcon_Refresh);
+        }, null, ifForce: true);
+        EventManager.Push(EventType.MainUIIcon_Refresh);
+    }
+}

@@ -1,0 +1,42 @@
+namespace Corvane.Features.Offers;
+
+/// <summary>The day-by-day packs the server offers, by activity.</summary>
+public sealed class OrderRechargeManager : Singleton<OrderRechargeManager>
+{
+    /// <summary>The statuses of a day, as the server sends them.</summary>
+    public enum ShopStatus { NotMetPrecondition = 0, NotMetTime = 1, Open = 2, Got = 3 }
+
+    private readonly Dictionary<int, OrderRechargeActivityDto> _activityDic = [];
+
+    /// <summary>When the days' statuses were told, from which their opening times count.</summary>
+    public long ReceivedAt { get; private set; }
+
+    public void SetOrderRechargeByServer(IEnumerable<OrderRechargeActivityDto>? activities)
+    {
+        _activityDic.Clear();
+        ReceivedAt = GameUtils.TimeMgr.FakeServeUTC;
+        if (activities == null)
+            return;
+        foreach (var activity in activities)
+            _activityDic[(int)activity.ActivityId] = activity;
+        EventManager.Push(EventType.OrderRechargeDataUpdate);
+        EventManager.Push(EventType.MainUIIcon_Refresh);
+    }
+
+    public void Clear() => _activityDic.Clear();
+
+    public OrderRechargeActivityDto? GetOrderRecharge(int activityId) => _activityDic.GetValueOrDefault(activityId);
+
+    public long GetOrderRechargeEndTime(int activityId) => (long)(GetOrderRecharge(activityId)?.EndTime ?? 0);
+
+    /// <summary>Shown while some day is left to buy and the activity runs.</summary>
+    public bool IsDisplayActivity(int activityId) => GetOrderRecharge(activityId) is { } activity
+        && activity.ShopList.Any(day => day.Status != (int)ShopStatus.Got) && (long)activity.EndTime > GameUtils.TimeMgr.FakeServeUTC;
+
+    public void OrderRechargeGetInfoRequest(Action? onSuccess = null, Action<TQErrorMsg>? onError = null) =>
+        NetworkManager.RequestOrderRechargeInfo(answer =>
+        {
+            SetOrderRechargeByServer(answer.Activity);
+            onSuccess?.Invoke();
+        }, onError);
+}

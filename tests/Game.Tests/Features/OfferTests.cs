@@ -1,0 +1,199 @@
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The offers' rules on the device: tiers and triggers of limited packs, the piggy bank's counts and the chains' selection.</summary>
+public sealed class OfferTests : NetTest
+{
+    private static TableSet Tables => TableManager.Instance.Tables;
+
+    [Theory]
+    [InlineData(0.0, 0)]
+    [InlineData(30.0, 1)]
+    [InlineData(30.01, 2)]
+    [InlineData(100.0, 2)]
+    [InlineData(5000.0, 3)]
+    public void ATierIsTheFirstWhoseThresholdTheSpendingDoesNotPassAndANegativeOneTakesAny(double spent, int tier)
+    {
+        var pack = Pack(101, [1001, 3], "0,301", "30,302", "100,303", "-1,304");
+        Assert.True(pack.TryGetIapIndex(spent, out int index, out int shop));
+        Assert.Equal((tier, 301 + tier), (index, shop));
+    }
+
+    [Fact]
+    public void AnOfferWithoutExactlyFourTiersFindsNone()
+    {
+        Game.ExpectError("GetIapIndex Error");
+        var pack = Pack(101, [1001, 3], "0,301", "30,302", "x,303", "-1,304");
+        Assert.False(pack.TryGetIapIndex(0, out int index, out int shop));
+        Assert.Equal((0, 0), (index, shop));
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(7, true)]
+    [InlineData(8, false)]
+    public void ALevelChangeTriggersTheLevelsItPassesAndOnlyGoingUp(int trigger, bool triggered)
+    {
+        var pack = (UserLevelLimitGift)Pack(102, [trigger], Tiers);
+        pack.UpdateConditions(new UserLevelCond(7, 4));
+        pack.UpdateConditions(new UserLevelCond(4, 7));
+        Assert.Equal(triggered, pack.CanTriggerCond(out _));
+    }
+
+    [Theory]
+    [InlineData(new[] { 9, 11 }, false)]
+    [InlineData(new[] { 9, 10, 11 }, true)]
+    public void OnlyTheExactCountOfLoginDaysTriggers(int[] days, bool triggered)
+    {
+        var pack = (LoginTotalLimitGift)Pack(103, [10], Tiers);
+        foreach (int total in days)
+            pack.UpdateConditions(new LoginTotalCond(total));
+        Assert.Equal(triggered, pack.CanTriggerCond(out _));
+    }
+
+    [Fact]
+    public void LossesOfItsOwnChapterCountAndOutliveARestart()
+    {
+        var pack = (BattleLoseLimitGift)Pack(101, [1002, 2], Tiers);
+        pack.UpdateConditions(new BattleLoseCond(1001));
+        pack.UpdateConditions(new BattleLoseCond(1002));
+        Assert.False(pack.CanTriggerCond(out _));
+        pack.UpdateConditions(new BattleLoseCond(1002));
+
+        var again = new BattleLoseLimitGift();
+        again.InitConfig(pack.LimitGiftId);
+        Assert.True(again.CanTriggerCond(out _));
+    }
+
+    [Fact]
+    public void TwoTriggeredOffersOfDifferentKindsOpenInTheTablesOrderAndOneKindRunsAtATime()
+    {
+        Tables.Clear<TableLimitGiftPack>();
+        Tables.Put(Row(1, 103, [1]), Row(2, 102, [3]), Row(3, 102, [5]));
+        var offers = LimitGiftPackManager.Instance;
+        offers.Init();
+        offers.UpdateCondition(LimitTriggerType.eLoginTotal, new LoginTotalCond(1));
+        offers.UpdateCondition(LimitTriggerType.eUserLevel, new UserLevelCond(1, 6));
+
+        Assert.True(offers.TryGetFirstLimitGiftDialog(out var first));
+        Assert.True(offers.TryGetFirstLimitGiftDialog(out var second));
+        Assert.False(offers.TryGetFirstLimitGiftDialog(out _));
+        Assert.Equal((1, 2), (first!.LimitGiftId, second!.LimitGiftId));
+    }
+
+    [Fact]
+    public void TheFirstDisplayIsKeptInAFormThatReadsBack()
+    {
+        var pack = Pack(101, [1001, 3], Tiers);
+        pack.BeginTimeStamp = new DateTime(2026, 1, 7, 12, 0, 0);
+        LimitGiftPackManager.Instance.SetCurrentValidItem(pack.TriggerType, pack);
+        pack.OnAccept();
+        Assert.Equal("01/07/2026 12:00:00,0,1", PlayerPrefsMgr.Instance.GetLimitGiftShow(pack.LimitGiftId));
+
+        var again = new BattleLoseLimitGift();
+        again.InitConfig(pack.LimitGiftId);
+        Assert.Equal((new DateTime(2026, 1, 7, 12, 0, 0), true), (again.BeginTimeStamp, again.IfFinish));
+    }
+
+    [Theory]
+    [InlineData(100, 1.5f, 0f)]
+    [InlineData(400, 4.0f, 0.3846154f)]
+    [InlineData(900, 8.0f, 1f)]
+    public void APiggyBankIsWorthItsFillWithinItsStartAndCap(int saved, float worth, float fill)
+    {
+        var bank = new PiggyBankItemData { BaseRewardCount = 100, InitRewardCount = 150, MaxRewardCount = 800, CurrentRewardCount = saved };
+        Assert.Equal(worth, bank.DiscountPercent, 5);
+        Assert.Equal(fill, bank.RewardPercent, 5);
+    }
+
+    [Fact]
+    public void ARunFillsThePiggyBankOnlyUpToItsCap()
+    {
+        Tables.Put(new TablePiggyBank { id = 10101 });
+        PiggyBankManager.Instance.Init();
+        PiggyBankManager.Instance.UpdateByServerPiggyBankData(new PiggyBankDto { Id = 10101, NowValue = 500, LayerAdd = 10, MaxValue = 520 });
+        Assert.Equal(20, PiggyBankManager.Instance.GetLocalDeltaPiggyRewardByLayer(3));
+    }
+
+    [Theory]
+    [InlineData(1001, 1, false)]
+    [InlineData(1001, 2, true)]
+    [InlineData(1002, 0, true)]
+    public void ThePiggyBankUnlocksPastTheFirstChapterOrAfterTwoRuns(int chapter, int battles, bool unlocks)
+    {
+        ZupGame.User.chapter.SetMaxChapter(chapter, 0);
+        for (int run = 0; run < battles; run++)
+            PlayerPrefsMgr.Instance.EnterBattleGuide();
+        Assert.Equal(unlocks, PiggyBankManager.Instance.CheckUnlockByGameEnd());
+    }
+
+    [Theory]
+    [InlineData(new[] { 2, 2, 2, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 10, 3)]
+    [InlineData(new[] { 2, 2, 2, 2, 2, 2, 2, 2, 1, 0, 0, 0, 0, 0 }, 14, 8)]
+    [InlineData(new[] { 2, 2, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 10, 2)]
+    [InlineData(new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 10, 0)]
+    [InlineData(new[] { 1 }, 1, 0)]
+    public void AChainShowsTwoPacksAndThenGroupsOfFourToOneBeyondTheFurthestReached(int[] statuses, int shown, int current)
+    {
+        List<SnakePackDto> packs = [.. statuses.Select((status, index) => new SnakePackDto { SnakePackId = (uint)index, Status = status })];
+        List<SnakePackDto> selection = [];
+        Assert.Equal(current, SequentialRewardManager.SetSequentialDisplayList(packs, selection));
+        Assert.Equal(Enumerable.Range(0, shown).Select(id => (uint)id), selection.Select(pack => pack.SnakePackId));
+    }
+
+    [Fact]
+    public void AChainPopsUpOncePerAccountAndNeverWhenFinished()
+    {
+        var chains = SequentialRewardManager.Instance;
+        long end = GameUtils.TimeMgr.FakeServeUTC + 3600;
+        chains.SetDataInfoByServer(new SnakePackActivityDto { ActivityId = 1066, EndTimestamp = (ulong)end, SnakePackList = { new SnakePackDto { Status = 1 } } });
+        chains.SetDataInfoByServer(new SnakePackActivityDto { ActivityId = 1150, EndTimestamp = (ulong)end, SnakePackList = { new SnakePackDto { Status = 2 } } });
+        Assert.Equal([true, false], new[] { chains.IsPopSequentialPanel(1066), chains.IsPopSequentialPanel(1066) });
+        Assert.False(chains.IsPopSequentialPanel(1150));
+        Assert.False(Preferences.HasKey($"{ZupGame.User.account.UserID}_1150SequentialPoped"));
+    }
+
+    /// <summary>The panel of three days shows three tabs of its five, so that no tab reads past the days.</summary>
+    [Fact]
+    public void TheDayByDayPanelShowsATabForEachDayOnly()
+    {
+        var activity = new OrderRechargeActivityDto { ActivityId = 1, EndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) };
+        foreach (int day in Enumerable.Range(0, 3))
+            activity.ShopList.Add(new OrderRechargeShopDto { ShopId = (uint)(480 + day), Status = day == 0 ? 2 : 0 });
+        OrderRechargeManager.Instance.SetOrderRechargeByServer([activity]);
+        Game.Open(WindowID.OrderRechargePanel);
+        Game.Run(0.5f);
+
+        var tabs = Scene.FindAll<TabCtrl>(includeInactive: true);
+        Assert.Equal([true, true, true, false, false], tabs.Select(tab => tab.Owner.ActiveSelf));
+        tabs[4].isOn = true;
+        Game.Run(0.2f);
+        Assert.True(Game.IsShown(WindowID.OrderRechargePanel));
+    }
+
+    private static readonly string[] Tiers = ["0,301", "30,302", "100,303", "-1,304"];
+
+    private static int s_nextRow = 900;
+
+    private static BaseLimitGiftItem Pack(int trigger, int[] parameters, params string[] tiers)
+    {
+        int id = s_nextRow++;
+        Tables.Put(Row(id, trigger, parameters, tiers));
+        BaseLimitGiftItem pack = trigger switch
+        {
+            101 => new BattleLoseLimitGift(),
+            102 => new UserLevelLimitGift(),
+            _ => new LoginTotalLimitGift(),
+        };
+        pack.InitConfig(id);
+        return pack;
+    }
+
+    private static TableLimitGiftPack Row(int id, int trigger, int[] parameters, string[]? tiers = null) => new()
+    {
+        id = id, TriggerType = trigger, TriggerParam = parameters, LimitTime = 3600, ShopId = tiers ?? Tiers,
+        Reward1 = ["1,1030001,10"], Style = [0, 0, 0, 0],
+    };
+}

@@ -1,0 +1,99 @@
+using Corvane.Services;
+using static Corvane.Sdk.EnumPlatformType;
+
+namespace Corvane.Game.Tests.Sdk;
+
+/// <summary>Each offer's purchase, paid while the game is gone before its delivery, is delivered once at the next starts.</summary>
+public sealed class OfferPurchaseTests : ChannelTest
+{
+    public static TheoryData<string, string, string> Offers => new()
+    {
+        { "com.tolvex.corvane_limit1_1", "[1, 0]", "limited pack" },
+        { "com.tolvex.corvane_scroll10203", "[10203,0]", "server pack" },
+        { "com.tolvex.corvane_card1", "1", "month card" },
+        { "com.tolvex.corvane_shelf3002_1", "[3002,0]", "shelf" },
+        { "com.tolvex.corvane_daily1", "1", "day by day" },
+        { "com.tolvex.corvane_gems1", "", "diamond sale" },
+        { "com.tolvex.corvane_chain490", "106603", "chain" },
+        { "com.tolvex.corvane_piggy1", "", "piggy bank" },
+        { "com.tolvex.corvane_fund1", "", "fund" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void AnOfferPaidAheadOfItsDeliveryIsDeliveredOnceAfterTheGameIsGone(string product, string extra, string offer)
+    {
+        SignIn(CHANNEL_XIAOMI);
+        long gems = OnServer(player => Prepare(player, offer));
+        Game.ExpectError("206");
+        Game.Native.Activity.On("onPay", _ => Game.Native.Activity.Send(nameof(DeviceInteract.paySuccess), LastOrder.Id));
+        PurchaseManager.Instance.OnPurchaseClicked(product, extra, null);
+        Game.Run(14);
+        Assert.False(LastOrder.Delivered);
+
+        OnServer(player => Payments.OrdersOf(player).Last().Paid = true);
+        for (int start = 0; start < 2; start++)
+        {
+            Game.Reset();
+            SignIn(CHANNEL_XIAOMI);
+            Game.Run(4);
+            Assert.True(LastOrder.Delivered);
+            Assert.Equal(Expected(offer), OnServer(player => Delivered(player, offer, gems)));
+        }
+    }
+
+    private PayOrder LastOrder => OnServer(player => Payments.OrdersOf(player).Last());
+
+    /// <summary>Brings the player to where the offer is sold.</summary>
+    private static long Prepare(Player player, string offer)
+    {
+        var standing = Services.Standing.Of(player);
+        (standing.Reached, standing.RunsStarted) = (1003, 2);
+        switch (offer)
+        {
+            case "limited pack":
+                foreach (int _ in Enumerable.Range(0, 3))
+                    Settle(player, new LimitGiftPacks(), 1001, won: false);
+                new LimitGiftPacks().Check(player, new ShopCheckLimitGiftStateRequest { LimitGiftPackConfigId = 1 });
+                break;
+            case "server pack":
+                Settle(player, new LimitGiftPacks(), 1002, won: true);
+                break;
+            case "chain":
+                new PackChains().Take(player, new SnakePackRewardRequest { SnakePackId = 106601 });
+                new PackChains().Take(player, new SnakePackRewardRequest { SnakePackId = 106602 });
+                break;
+            case "piggy bank":
+                new PiggyBank().Open(player, new PiggyBankOpenRequest());
+                break;
+            case "fund":
+                Settle(player, new EquipInvest(), 1002, won: false);
+                Settle(player, new EquipInvest(), 1002, won: false);
+                break;
+        }
+        return player.Ledger.Count(Goods.Diamonds);
+    }
+
+    private static void Settle(Player player, Feature feature, int chapter, bool won) =>
+        feature.Hear(player, new ProgressEvent(ProgressKind.BattleSettled, 1, 1, new BattleFacts(1, chapter, 3, won, 0, 0)));
+
+    /// <summary>What the offer gave once: the gems it pays, or that it is held bought.</summary>
+    private static long Delivered(Player player, string offer, long gemsBefore) => offer switch
+    {
+        "piggy bank" => new PiggyBank().GetInfo(player, new PiggyBankGetInfoRequest()).PiggyBankDto.Buy,
+        "fund" => new EquipInvest().GetInfo(player, new EquipInvestGetInfoRequest()).EquipInvestDto.IsBuy ? 1 : 0,
+        _ => player.Ledger.Count(Goods.Diamonds) - gemsBefore,
+    };
+
+    private static long Expected(string offer) => offer switch
+    {
+        "limited pack" => 300,
+        "server pack" => 1500,
+        "month card" => 300,
+        "shelf" => 120,
+        "day by day" => 200,
+        "diamond sale" => 150,
+        "chain" => 300,
+        _ => 1,
+    };
+}
