@@ -42,7 +42,7 @@ public class Achieve1007 : PetSkillAchieve
         if (Attribute.Base_count < 1 || TableManager.Instance.GetTable<TableSkill>(Attribute.Skill_id) is null)
             return;
 
-        // The spec's count and priority are its own; the pet sets them.
+        // The ball order's count and priority are its own; the pet sets them.
         var order = BallOrder.OfSkill(Attribute.Skill_id);
         if (order.BallId is null)
             return;

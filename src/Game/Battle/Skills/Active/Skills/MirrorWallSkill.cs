@@ -51,7 +51,7 @@ public abstract class MirrorWallSkill : ProactiveSkillBase
         return (balls, draw);
     }
 
-    /// <summary>Adds the balls of a ball skill's spec to the magazine, as the mirror's temporary balls.</summary>
+    /// <summary>Adds the balls of a ball skill's order to the magazine, as the mirror's temporary balls.</summary>
     public void AddTempBall(int addBallSkillId)
     {
         var order = BallOrder.OfSkill(addBallSkillId);
