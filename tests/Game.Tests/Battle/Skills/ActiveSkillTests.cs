@@ -329,6 +329,9 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         placed.ForEach(monster => monster.Attribute.UpdateHp(Tough, false));
         row.Setup?.Invoke(this);
         Monsters.ClearDeadMonsters();
+        // The hammer's executions are drawn: the release draws from a stream, untouched by the battle's start, in which the
+        // hammer executes none of the four.
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 6);
     }
 
     private void StartBattle()
