@@ -1,7 +1,7 @@
 namespace Corvane.Services;
 
 /// <summary>What an advert is watched for.</summary>
-public enum AdvertKind : uint { Revive = 1, DailyStore = 2, Coins = 5, Energy = 6, GameOver = 8, SkinCoupon = 13 }
+public enum AdvertKind : uint { Revive = 1, DailyStore = 2, SmallBox = 3, LargeBox = 4, Coins = 5, Energy = 6, GameOver = 8, PetBox = 9, SkinCoupon = 13 }
 
 /// <summary>Counts each day's rewarded adverts and holds them to their caps.</summary>
 public sealed class Adverts : Feature
@@ -19,6 +19,8 @@ public sealed class Adverts : Feature
         player.Ledger.Changes.UpdateAdData = new UpdateAdData { IsChange = true, AdData = ToDto(player) };
     }
 
+    public static uint WatchedToday(Player player, AdvertKind kind) => player.Daily<AdvertCounts>().Watched.GetValueOrDefault((uint)kind);
+
     public override void Describe(Player player, UserLoginResponse answer) =>
         (answer.AdData, answer.AdPassTime) = (ToDto(player), (ulong)player.State<SkipPeriod>().End);
 
@@ -35,7 +37,7 @@ public sealed class Adverts : Feature
 
     private static AdDataDto ToDto(Player player) => new() { AdDataMap = { player.Daily<AdvertCounts>().Watched } };
 
-    private static int CapOf(Player player, AdvertKind kind) => kind switch
+    public static int CapOf(Player player, AdvertKind kind) => kind switch
     {
         AdvertKind.Revive => player.Constant(eAdsRebornTime1),
         AdvertKind.DailyStore => player.Constant(eAdsDailyStoreTime1),

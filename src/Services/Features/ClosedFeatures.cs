@@ -9,8 +9,6 @@ public sealed class ClosedFeatures : Feature
     public override void Describe(Player player, UserLoginResponse answer) =>
         (answer.IsShare, answer.SweepRefreshTM) = (true, (ulong)player.Tomorrow);
 
-    public ShopGetInfoResponse Shop(Player player, ShopGetInfoRequest request) => new() { SystemResetTimestamp = (ulong)player.Tomorrow };
-
     public TaskGetInfoResponse Tasks(Player player, TaskGetInfoRequest request) => new() { Tasks = new(), DailyTaskResetTime = (ulong)player.Tomorrow };
 
     public BattleSweepGetInfoResponse Sweeps(Player player, BattleSweepGetInfoRequest request) => new() { RefreshTM = (ulong)player.Tomorrow };
@@ -18,8 +16,6 @@ public sealed class ClosedFeatures : Feature
     public BattlePassGetInfoResponse BattlePass(Player player, BattlePassGetInfoRequest request) => new();
 
     public UserGetMonthCardInfoResponse MonthCards(Player player, UserGetMonthCardInfoRequest request) => new();
-
-    public ActivityOpenResponse OpenActivity(Player player, ActivityOpenRequest request) => new();
 
     public PiggyBankOpenResponse PiggyBank(Player player, PiggyBankOpenRequest request) => new();
 
