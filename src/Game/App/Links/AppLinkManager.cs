@@ -43,11 +43,6 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     // ZupGame.UI.TryOpenPopDelayFirst(PopType.eMain, window, argument); "go to" pushes EventType.GotoShop with the panel's name.
     // TODO(progression): eBattlePass: open BattlePassUIPanel
     // TODO(festivals): eFesCarnival: TotalCarnivalManager.TryOpenCurCarnivalPanelPopFirst()
-    // TODO(shop): eEquipSup: UpBoxManager.CheckShowUpBoxAdvertisement(true); ePetSup, ePetSS: ShopManager.CheckShowPetUpBoxAD(true)
-    // TODO(shop): ePetSSup: if ShopManager.CanShowPetUpBox(ePetUp) go to ShopPetUpBoxPanel
-    // TODO(shop): eArtifactS: with guide eArtifactBox done, if
-    // ShopManager.CanShowArtifactUpBox(eApolloArrow) go to ShopApolloArrowBoxPanel
-    // TODO(shop): eZeusEquip, 1, 2: if UpBoxManager.CanShowUpBox(eZeusBox, 1, 2) go to ShopZeusEquipBoxPanel, 1, 2
     // TODO(activities): eGiftSnow, eGift1212, eGiftWorldCup: if ThanksGivingGiftManager.IfGiftOpen(1002, 1003, 1004) open
     // GiftSnowPopPanel, Gift1212PopPanel, WorldCupPopPanel; eCarnivalGiftPack: its CheckShowThanksGivingGiftPanel()
     // TODO(activities): eTurnTable, eTurn: if TurntableManager.GetIsOpen() open TurnPanel

@@ -7,10 +7,6 @@ public sealed class MainEmptyUICtrl : UIMainBase
     [Template("UI/MainUI/MainEmptyUI")]
     private static SceneObject Systems(MainEmptyUICtrl page) => UI.Panel(Kit.Backdrop(), LobbyArt.HeaderBand());
 
-    // TODO(shop): MainShopUICtrl takes over this template
-    [Template("UI/MainUI/0Shop")]
-    private static SceneObject Shop(MainEmptyUICtrl page) => NotOpen("shop", "MainUI_Button_Shop");
-
     // TODO(equipment): MainEquipUICtrl takes over this template
     [Template("UI/MainUI/1Equip")]
     private static SceneObject Equipment(MainEmptyUICtrl page) => NotOpen("hat", "MainUI_Button_Equip");

@@ -31,7 +31,8 @@ public static partial class GameUtils
             EventManager.Push(EventType.ThanksGiving_RedeNode_Refresh, data.FestivalTaskRedId.Select(id => (int)id).ToList());
             // TODO(progression): when data.UpdateBattlePassLevelDto.IsChange, BattlePassManager.UpdateBattlePassData(that record)
             PetManager.Instance.UpdatePetDataByServer(data.Pets);
-            // TODO(shop): when data.UpdateObtainedPetIds.IsChange, ShopManager.SetLocalObtainedPet(its ObtainedPetIds, its NewPetIds)
+            if (data.UpdateObtainedPetIds is { IsChange: true } obtained)
+                ShopManager.Instance.SetLocalObtainedPet(obtained.ObtainedPetIds, obtained.NewPetIds);
             // TODO(activities): when data.UpdateAccumulateGems.IsChange and AccumulateGemsManager.IfValid: its total = Total, refresh
             // its item list, push MainUIIcon_Refresh
             ArtifactManager.Instance.SetArtifactInfoByServer(data.Artifacts);
@@ -58,7 +59,7 @@ public static partial class GameUtils
             // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(items)
             PetManager.Instance.UpdatePetFoodByServer(items);
             PetManager.Instance.UpdateByResponsePetSoul(items);
-            // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(items)
+            ShopManager.Instance.UpdateByResponsePetBoxKey(items);
             PersonalSettingsManager.Instance.AddUnlockPortraitData(items);
             // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(items), not in its login form
             // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(items)

@@ -11,14 +11,17 @@ public static partial class LoginAnswer
         // TODO(progression): give the equipment investment its record
         // TODO(offers): give the piggy bank its record
         // TODO(activities): give the launch carnival its record; if that throws, GLog.LogError("服务端又在乱改时间了") and go on
-        // TODO(shop): give the draw-up boxes list.DivineEquip
+        UpBoxManager.Instance.OnRequestGetActivityList(list.DivineEquip);
         // TODO(progression): give the idle earnings list.HangUpDto
         // TODO(activities): give the spending milestones list.TotalRechargeDto
         // TODO(activities): give AccumulateGemsManager its record
         // TODO(progression): reset the growth fund, then give it list.GrowthFundDto
         // TODO(festivals): give FesCarnivalManager list.FestivalDtos
         // TODO(activities): give the thanksgiving gift pack and shop their records
-        // TODO(shop): give the super-pet boxes their record
+        if (relogin)
+            ShopManager.Instance.SetPetUpBoxData(list.SuperPetDtos);
+        else
+            ShopManager.Instance.OnRequestGetActivityList(list);
         // TODO(offers): give MonthGiftPackManager its record
         // TODO(offers): give the diamond gift pack its record
         // TODO(activities): give TurntableManager its record
@@ -48,9 +51,9 @@ public static partial class LoginAnswer
         Prefs.ClearAll();
         PersonalSettingsManager.Instance.ClearData();
         // TODO(offers): clear LimitGiftPackManager, ServerLimitGiftManager and the piggy bank
-        // TODO(shop): clear the draw-up box data
+        UpBoxManager.Instance.ClearUpBoxData();
         // TODO(festivals): clear FesCarnivalManager's list
-        // TODO(shop): clear ShopManager's super-pet box data
+        ShopManager.Instance.ClearPetUpBoxData();
         // TODO(offers): clear the month card
         AdsSkipManagerCN.Instance.ClearData();
         // TODO(arena): clear ArenaMgr
@@ -111,7 +114,7 @@ public static partial class LoginAnswer
     private static void RequestFollowUps()
     {
         ZupGame.GuideMgr.SyncTasks();
-        // TODO(shop): have ShopManager request its information, forced only while the current strategy is the login
+        ShopManager.Instance.RequestShopGetInfo(ifForce: GameLogicManager.Instance.CurrentStrategy == GameLogicType.eLogin);
         // TODO(progression): request the achievements
         // TODO(progression): have BattlePassManager fetch its configuration
         // TODO(offers): fetch the month card
@@ -121,7 +124,7 @@ public static partial class LoginAnswer
     private static void FeedLateFeatures(UserLoginResponse login)
     {
         // TODO(arena): the share flag = login.IsShare
-        // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(login.Items)
+        ShopManager.Instance.UpdateByResponsePetBoxKey(login.Items);
         // TODO(pets): the bounty record = login.PetRewardDto
         // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(login.Items)
         KnapsackManager.Instance.SetItemsData(login.Items);
