@@ -59,11 +59,17 @@ refuses "cannot write" --data "$work/display/below-a-file"
 
 launch data
 refuses "already running" --data "$work/data"
+said=$(timeout 60 "${game[@]}" --data "$work/data" 'corvane:///link/mail?from=window' 2>&1) || fail "A second start with a link failed: $said"
+[[ $said == *"has the link"* ]] || fail "A second start with a link said: $said"
+await "the handed link" grep 'onDeepLinkActivated url=corvane:///link/mail?from=window' "$work/log"
 click_lands
 quit
 
-SDL_OPENGL_LIBRARY=none SDL_EGL_LIBRARY=none SDL_AUDIO_DRIVER=none launch plain
+# A sound library that knows no device, as on a machine without sound: it complains, and only the game's own line may say so.
+: >"$work/no-sound.conf"
+SDL_OPENGL_LIBRARY=none SDL_EGL_LIBRARY=none SDL_AUDIO_DRIVER=alsa ALSA_CONFIG_PATH=$work/no-sound.conf launch plain
 await "the fall-backs" grep 'drawn on the CPU, silent' "$work/log"
+if grep 'ALSA lib' "$work/log" >/dev/null; then fail "The sound library's complaints reached the terminal."; fi
 click_lands
 quit
 echo ok

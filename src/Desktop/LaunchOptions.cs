@@ -13,4 +13,7 @@ public sealed record LaunchOptions
 
     /// <summary>Makes everything random repeat.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>The link that opened the game, as the system hands it over.</summary>
+    public string? Link { get; init; }
 }

@@ -17,7 +17,7 @@ public sealed class Launcher : IDisposable
         _options = options;
         _data = new DataFolder(options.DataPath ?? DataFolder.Usual);
         Application.DataPath = _data.FullPath;
-        Native = new NativeHost(options.Channel, this);
+        Native = new NativeHost(options.Channel, this) { LaunchUrl = options.Link ?? "" };
         if (options.Seed is { } seed)
             ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
     }
@@ -25,6 +25,9 @@ public sealed class Launcher : IDisposable
     public static Assembly GameAssembly { get; } = Assembly.Load("Corvane.Game");
 
     public NativeHost Native { get; }
+
+    /// <summary>The data folder, which this run holds.</summary>
+    public string DataPath => _data.FullPath;
 
     /// <summary>The local servers, once started.</summary>
     public LocalServices? Services { get; private set; }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Corvane.Engine.Tests;
 
 public class MotionTests : StageTest
@@ -40,6 +42,72 @@ public class MotionTests : StageTest
         item.DestroyNow();
         Run();
         Assert.True(tween.IsDone);
+    }
+
+    [Fact]
+    public void AtOneAndAHalfTheGameClockRunsAheadOfRealWaitsAndStopsInAPause()
+    {
+        var host = Scene.Create("host").Add(new ClipPlayer());
+        host.StartRoutine(Waiting(Wait.Seconds(3), "game"));
+        host.StartRoutine(Waiting(Wait.RealSeconds(3), "real"));
+        host.StartRoutine(Waiting(Wait.Seconds(4), "late"));
+        Time.Scale = 1.5f;
+        Run(121);
+        AssertLogged("game");
+        Time.Scale = 0;
+        Run(60);
+        AssertLogged("real");
+        Run(600);
+        AssertLogged("");
+
+        IEnumerator Waiting(Wait wait, string name)
+        {
+            yield return wait;
+            Log.Add(name);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 0, 0.35f)]
+    [InlineData(false, 0.8f, 1)]
+    public void AShakeJoltsAboutItsRestAndFadesOnlyWhenAsked(bool fades, float least, float most)
+    {
+        var item = Scene.Create("item").Placed(5, 5);
+        item.TweenShake(new Vector3(2, 2, 0), 1, vibrato: 10, fades: fades).Unscaled();
+        Time.Scale = 0;
+        Run(48);
+        float late = 0;
+        for (int i = 0; i < 10; i++, Run())
+            late = MathF.Max(late, Vector3.Distance(item.LocalPosition, new Vector3(5, 5, 0)) / 2);
+        Assert.InRange(late, least, most);
+        Run(10);
+        AssertNear(new Vector3(5, 5, 0), item.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(1, 0.8f)]
+    [InlineData(0, 1)]
+    public void APunchSpringsOutAndBackAndEndsAtRest(float elasticity, float leastScale)
+    {
+        var item = Scene.Create("item");
+        item.TweenPunchScale(new Vector3(0.2f), 0.25f, vibrato: 7, elasticity: elasticity);
+        float most = 1, least = 1;
+        for (int i = 0; i < 16; i++, Run())
+            (most, least) = (MathF.Max(most, item.LocalScale.X), MathF.Min(least, item.LocalScale.X));
+        Assert.InRange(most, 1.15f, 1.2f);
+        Assert.InRange(least, leastScale, 1);
+        Assert.Equal(Vector3.One, item.LocalScale);
+    }
+
+    [Fact]
+    public void ACountingLabelShowsTheNumbersOnTheWay()
+    {
+        var label = Scene.Create("label").Add(new Label { Style = new TextStyle(24) });
+        label.TweenNumber(0, 120, 1, suffix: "m").Eased(Ease.Linear);
+        Run(30);
+        Assert.Equal("60m", label.Text);
+        Run(30);
+        Assert.Equal("120m", label.Text);
     }
 
     [Fact]

@@ -64,6 +64,18 @@ public sealed class AccountTests : ServerTest
         Assert.Equal(0, (int)Post("user/idcard/validate", new { token = second, idCardName = "王小明", idCardNumber = number })["code"]!);
     }
 
+    [Fact]
+    public void AnAccountGoesByTheNameThatItsPlayerShows()
+    {
+        var (account, token) = AccountService.SignInThroughChannel(Services.Backend, "qq");
+        Assert.Equal(Profiles.DefaultName, Name());
+        Assert.Equal(Profiles.DefaultName, Client.Login(account).UserInfoDto.NickName);
+        Client.Ask(new UserUpdateInfoRequest { NickName = "Robin", Avatar = "5100001", AvatarFrame = 5000001 });
+        Assert.Equal("Robin", Name());
+
+        string Name() => (string)Post("user/login", new { token })["data"]!["nickname"]!;
+    }
+
     private string SignIn(string channel) => AccountService.SignInThroughChannel(Services.Backend, channel).Token;
 
     private JsonNode Post(string path, object body)

@@ -113,15 +113,23 @@ public class GameRulesTests : ServerTest
     }
 
     [Theory]
-    [InlineData("Wren", "5100001", 0)]
+    [InlineData("Robin", "5100001", 0)]
     [InlineData("   ", "5100001", 122)]
     [InlineData("一二三四五六七八九", "5100001", 122)]
     [InlineData("<size=99>", "5100001", 123)]
-    [InlineData("Wren", "5100002", 125)]
+    [InlineData("Robin", "5100002", 125)]
     public void AProfileIsChangedWholeOrNotAtAll(string name, string portrait, int code)
     {
         Assert.Equal(code, Client.Ask(new UserUpdateInfoRequest { NickName = name, Avatar = portrait, AvatarFrame = 5000001 }).Code);
-        Assert.Equal(code == 0 ? name : "", Login().UserInfoDto.NickName);
+        Assert.Equal(code == 0 ? name : Profiles.DefaultName, Login().UserInfoDto.NickName);
+    }
+
+    [Fact]
+    public void KeepingTheShownNameIsNoRename()
+    {
+        var unchanged = new UserUpdateInfoRequest { NickName = Profiles.DefaultName, Avatar = "5100001", AvatarFrame = 5000001 };
+        Assert.Equal(0u, Client.Ask(unchanged).ModiyNickNameCost);
+        Assert.Equal(50u, Client.Ask(new UserUpdateInfoRequest { NickName = "Robin", Avatar = "5100001", AvatarFrame = 5000001 }).ModiyNickNameCost);
     }
 
     [Fact]

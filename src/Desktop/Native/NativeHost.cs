@@ -31,4 +31,10 @@ public sealed class NativeHost
     public LocalServices Services => _launcher.StartServices();
 
     public bool HasServices => _launcher.Services != null;
+
+    /// <summary>The link that the game was started with; empty for none.</summary>
+    public string LaunchUrl { get; set; } = "";
+
+    /// <summary>Hands the running game a link, in a later frame, as the system does. Safe on any thread.</summary>
+    public void OpenLink(string url) => Application.Post(() => NativeSide.ActivateLink(url));
 }

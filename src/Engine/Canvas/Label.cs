@@ -47,6 +47,22 @@ public class Label : Graphic, IContentSize
 
     float IContentSize.PreferredHeight => _box.Measure(Rect.Width).Y;
 
+    /// <summary>The lower left and upper right corners, in screen points, of the block that the text is drawn in; zero without text.</summary>
+    public (Vector2 Low, Vector2 High) TextOnScreen
+    {
+        get
+        {
+            var size = SettledSize;
+            var (corner, extent) = _box.Placed(size);
+            if (extent.X <= 0 || extent.Y <= 0 || size.X <= 0 || size.Y <= 0)
+                return default;
+
+            Vector2 a = Rect.ScreenPointAt(new Vector2(corner.X, size.Y - corner.Y) / size);
+            Vector2 b = Rect.ScreenPointAt(new Vector2(corner.X + extent.X, size.Y - corner.Y - extent.Y) / size);
+            return (Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+    }
+
     private Vector2 SettledSize
     {
         get

@@ -54,11 +54,11 @@ public sealed unsafe partial class WindowHost : IDisposable
         if (icon is not null)
             SetIcon(icon);
 
-        _sound = SoundDevice.TryOpen();
+        _sound = SoundDevice.TryOpen(out string silence);
         Input.Clipboard = new SystemClipboard();
         Web.Browser = address => SDL_OpenURL(address.AbsoluteUri);
         Diagnostics.Trace($"window: {SDL_GetCurrentVideoDriver()}, {(_surface is GlSurface ? "OpenGL" : "drawn on the CPU")}, "
-            + (_sound is null ? "silent" : "with sound"));
+            + (_sound is not null ? "with sound" : silence == "" ? "silent" : $"silent ({silence})"));
     }
 
     /// <summary>Shows the window and plays until it is closed or the game quits.</summary>
@@ -69,10 +69,16 @@ public sealed unsafe partial class WindowHost : IDisposable
         {
             long start = Stopwatch.GetTimestamp();
             ReadEvents();
-            Loop.Tick((float)Stopwatch.GetElapsedTime(last, start).TotalSeconds);
-            last = start;
-            SyncTextEntry();
-            if ((SDL_GetWindowFlags(_window) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) == 0)
+            var flags = SDL_GetWindowFlags(_window);
+
+            // Put away, the game stands still as a phone's would, unless it asked to go on.
+            if ((flags & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) == 0 || Application.RunsInBackground)
+            {
+                Loop.Tick((float)Stopwatch.GetElapsedTime(last, start).TotalSeconds);
+                SyncTextEntry();
+                last = start;
+            }
+            if ((flags & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_OCCLUDED)) == 0)
                 Draw();
             Pace(start);
         }

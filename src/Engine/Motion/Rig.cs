@@ -62,6 +62,7 @@ public sealed class Rig : Component
         {
             var item = make(part).Placed(part.At.X * pixel, part.At.Y * pixel);
             item.SetParent(part.Parent is null ? root : rig._parts[part.Parent]);
+            item.SetActive(!part.Hidden);
             rig._parts[part.Name] = item;
             rig.Show(part);
         }

@@ -7,7 +7,7 @@ namespace Corvane.Engine;
 /// and positions are in pixels of the art, y up, angles in degrees. One statement a line; "#" starts a comment.
 /// <code>
 /// part base box-base order=0            a part shows a sprite of the atlas ("-" for none; "atlas/name" for another's)
-/// part lid box-lid parent=base at=0,30  and may hang from another part, at a place
+/// part lid box-lid parent=base at=0,30  and may hang from another part, at a place; "hidden" starts it switched off
 /// skin blue base=box-base-blue          a skin changes what some parts show
 /// idle Idle                             the clip that plays when nothing else does
 /// clip Open 0.8 next=Idle               a clip, its length in seconds; "loop" repeats it
@@ -109,7 +109,10 @@ public sealed class RigData
                 if (parent is not null && !_parts.Exists(part => part.Name == parent))
                     throw new FormatException($"part {words[1]} hangs from {parent}, which is not named before it");
                 int order = options.TryGetValue("order", out var o) ? (int)Number(o) : _parts.Count;
-                _parts.Add(new PartLine(words[1], words[2] == "-" ? null : words[2], parent, new Vector2(at.Item1, at.Item2), order));
+                _parts.Add(new PartLine(words[1], words[2] == "-" ? null : words[2], parent, new Vector2(at.Item1, at.Item2), order)
+                {
+                    Hidden = options.ContainsKey("hidden"),
+                });
                 break;
             case "skin" when words.Length >= 2:
                 var choices = _skins[words[1]] = [];
@@ -166,7 +169,10 @@ public sealed class RigData
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : throw new FormatException($"{text} is not a number");
 
     /// <summary>A part: what it shows, what it hangs from, where, and its place in the drawing order.</summary>
-    public sealed record PartLine(string Name, string? Sprite, string? Parent, Vector2 At, int Order);
+    public sealed record PartLine(string Name, string? Sprite, string? Parent, Vector2 At, int Order)
+    {
+        public bool Hidden { get; init; }
+    }
 
     private sealed record ClipLines(string Name, float Length, bool Loops, string? Next)
     {

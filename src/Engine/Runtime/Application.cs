@@ -11,7 +11,7 @@ public static class Application
     private static ConcurrentQueue<Action> s_posted = new();
     private static int s_workInFlight;
 
-    static Application() => Statics.OnReset(() => (s_posted, Quitting, QuitRequested) = (new(), null, false));
+    static Application() => Statics.OnReset(() => (s_posted, Quitting, QuitRequested, RunsInBackground) = (new(), null, false, false));
 
     /// <summary>The last thing to run before the process ends.</summary>
     public static event Action? Quitting;
@@ -28,6 +28,12 @@ public static class Application
     /// <summary>The wall clock. Use it instead of <see cref="DateTime.Now"/>, so that a host can supply a virtual one.</summary>
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
     public static bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Whether the game goes on while its window is put away, as a duel with a server must. Otherwise the window's host
+    /// holds the frames until the window is back; an unfocused window that can be seen always goes on.
+    /// </summary>
+    public static bool RunsInBackground { get; set; }
 
     /// <summary>Whether another thread owes the game an answer. The windowless host holds its clock meanwhile.</summary>
     public static bool HasWorkInFlight => Volatile.Read(ref s_workInFlight) > 0;

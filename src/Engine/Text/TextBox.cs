@@ -85,6 +85,20 @@ internal struct TextBox()
         return _fitted;
     }
 
+    /// <summary>Where <see cref="Draw"/> puts the text in a box: its corner from the box's top left, with y downward, and its size.</summary>
+    public (Vector2 Corner, Vector2 Size) Placed(Vector2 box)
+    {
+        if (IsEmpty || Style.Size <= 0)
+            return default;
+
+        var align = Style.Align.Point();
+        align.Y = 1 - align.Y;
+        var extent = _digitCount > 0
+            ? new Vector2(NumberGlyphs.Width(Number, NumberSize(box.X)), NumberSize(box.X) * Style.LineSpacing)
+            : LayoutIn(box) is { Runs.Count: > 0 } layout ? new Vector2(layout.Width, layout.Height) : default;
+        return ((box - extent) * align, extent);
+    }
+
     /// <summary>Draws into a box whose top left corner is the origin of <paramref name="toDevice"/>, with y downward.</summary>
     public void Draw(in Surface surface, Vector2 box, in Matrix3x2 toDevice)
     {

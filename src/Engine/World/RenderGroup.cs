@@ -19,3 +19,13 @@ public sealed class RenderGroup : Component, ITinted
     /// <summary>A factor on its light: 1 as drawn, 0.5 half as bright, 0 black. Its alpha stays.</summary>
     public float Brightness { get; set; } = 1;
 }
+
+public static class Brightness
+{
+    /// <summary>Sets the brightness of every group on the object and below it, switched off or not.</summary>
+    public static void SetBrightness(this SceneObject item, float brightness)
+    {
+        foreach (var group in item.GetAllInChildren<RenderGroup>(includeInactive: true))
+            group.Brightness = brightness;
+    }
+}

@@ -7,6 +7,13 @@ public sealed class Profiles : Feature
 {
     private const int RenamePrice = 50, LongestName = 24, FrameType = 0, PortraitType = 1;
 
+    /// <summary>The name of an account whose player has not chosen one.</summary>
+    public const string DefaultName = "Wren";
+
+    /// <summary>The name that an account goes by: its player's, the same that the game shows.</summary>
+    internal static string NameOf(Transaction transaction, string account) =>
+        Users.PlayerOf(transaction, account) is { } id ? ShownName(transaction.Get<Profile>(id.ToString())) : DefaultName;
+
     public override void Describe(Player player, UserLoginResponse answer)
     {
         var profile = player.State<Profile>();
@@ -22,7 +29,7 @@ public sealed class Profiles : Feature
         (profile.Portrait, profile.Frame) = (portrait, (int)request.AvatarFrame);
 
         string name = request.NickName.Trim();
-        if (request.NickName != "" && (name == "" || name != profile.Name))
+        if (request.NickName != "" && (name == "" || name != ShownName(profile)))
         {
             Refusal.Unless(Encoding.UTF8.GetByteCount(name) is > 0 and <= LongestName, ResultCode.NameLengthNotLegitimate);
 
@@ -43,7 +50,10 @@ public sealed class Profiles : Feature
         return new() { QuestionState = 1 };
     }
 
+    // The first name that the player chooses is free.
     private static uint PriceOfRename(Profile profile) => profile.Name == "" ? 0u : RenamePrice;
+
+    private static string ShownName(Profile profile) => profile.Name == "" ? DefaultName : profile.Name;
 
     private static bool Owns(Player player, int id, int type) =>
         player.Tables.Find<TablePortrait>(id) is { } row && row.Type == type && (row.Condition is [] || player.Ledger.Count(id) > 0);
@@ -51,7 +61,7 @@ public sealed class Profiles : Feature
     private static UserInfoDto ToDto(Player player)
     {
         var profile = player.State<Profile>();
-        return new() { UserId = (ulong)player.Id, NickName = profile.Name, Avatar = profile.Portrait.ToString(), AvatarFrame = (uint)profile.Frame };
+        return new() { UserId = (ulong)player.Id, NickName = ShownName(profile), Avatar = profile.Portrait.ToString(), AvatarFrame = (uint)profile.Frame };
     }
 
     private sealed class Profile

@@ -32,6 +32,9 @@ public sealed class Users : Feature
         return Remember(player, account);
     }
 
+    /// <summary>The player that an account leads to, if it has played.</summary>
+    internal static int? PlayerOf(Transaction transaction, string account) => transaction.Find<AccountLink>(account)?.UserId;
+
     /// <summary>The account that last logged in to a player; null for one that has not logged in since this was kept.</summary>
     internal static string? AccountOf(Transaction transaction, int userId) => transaction.Find<SignedInAs>(userId.ToString())?.Account;
 

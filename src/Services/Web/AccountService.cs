@@ -79,7 +79,7 @@ public sealed class AccountService : IWebService
                 code = 0,
                 data = new
                 {
-                    userId, token, nickname = "Wren", validateIdentity, age, addictLevel = (int)band, isNewUser,
+                    userId, token, nickname = Profiles.NameOf(transaction, userId), validateIdentity, age, addictLevel = (int)band, isNewUser,
                     totalOnlineTime = online.Total, todayOnlineTime = online.Today,
                 },
             };

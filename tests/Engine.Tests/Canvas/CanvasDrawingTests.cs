@@ -89,6 +89,32 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void A_body_under_a_canvas_shows_its_whole_turn_flat_and_mirrored()
+    {
+        var halves = Sprite.Paint("halves", 20, 20, canvas =>
+        {
+            canvas.DrawRect(0, 0, 10, 20, new SKPaint { Color = SKColors.Red });
+            canvas.DrawRect(10, 0, 10, 20, new SKPaint { Color = SKColors.Blue });
+        });
+        Show(new SceneObject("body").With(new SpriteRenderer { Sprite = halves, Size = new Vector2(100) }).Turned(60, 180, 0));
+        Assert.Equal((SKColors.Blue, SKColors.Red), (ColorAt(-30, 0), ColorAt(30, 0)));
+        Assert.Equal((SKColors.Red, SKColors.Black), (ColorAt(30, 20), ColorAt(30, 30)));
+    }
+
+    [Theory]
+    [InlineData(0, 0xFF0000FF)]
+    [InlineData(180, 0xFFFF0000)]
+    public void Bodies_under_a_canvas_at_one_order_draw_far_to_near(float turn, uint expected)
+    {
+        var white = Sprite.Paint("white", 4, 4, canvas => canvas.Clear(SKColors.White));
+        Show(new SceneObject("turned",
+                new SceneObject("near").Placed(0, 0, -10).With(new SpriteRenderer { Sprite = white, Size = new(50), Color = Blue }),
+                new SceneObject("far").Placed(0, 0, 10).With(new SpriteRenderer { Sprite = white, Size = new(50), Color = Red }))
+            .Turned(0, turn, 0));
+        Assert.Equal(expected, (uint)ColorAt(0, 0));
+    }
+
+    [Fact]
     public void A_spotlight_leaves_its_hole_undimmed()
     {
         Show(UI.Panel(UI.Box(Red).Fill(), UI.Panel().With(new Spotlight { Color = Blue, Center = new Vector2(100, 200), Radius = 50 })));

@@ -83,6 +83,81 @@ public class PointerTests : CanvasTest
         Assert.Equal(500, outer.Content.Position.Y, 0.1);
     }
 
+    [Fact]
+    public void A_held_press_hears_what_it_slides_over_and_its_release_goes_to_what_it_pressed()
+    {
+        Show(UI.Row(0, Button(out var pressed), Button(out var other)));
+        Vector2 left = Middle - new Vector2(100, 0), right = Middle + new Vector2(100, 0);
+        Input.FeedButton(left, down: true);
+        Run(120);
+        Assert.Equal(("enter down", ""), (pressed.Heard, other.Heard));
+
+        Input.FeedMove(right);
+        Run(60);
+        Input.FeedButton(right, down: false);
+        Run();
+        Assert.Equal(("enter down exit up", "enter exit"), (pressed.Heard, other.Heard));
+
+        Input.FeedButton(right, down: true);
+        Run(120);
+        Input.FeedButton(right, down: false);
+        Run();
+        Assert.Equal("enter exit enter down up click exit", other.Heard);
+    }
+
+    [Fact]
+    public void A_cell_hands_a_sideways_drag_to_its_list_and_keeps_it_once_it_leaves_upward()
+    {
+        Show(UI.ScrollSideways(out ScrollView list, UI.Row(0, UI.Box(Red).Size(200, 100).With(out Cell cell), UI.Space(900)))
+            .Size(400, 100));
+        list.Inertia = false;
+        var heard = new List<string>();
+        list.DragBegan += _ => heard.Add("began");
+        list.DragEnded += _ => heard.Add("ended");
+        var start = cell.Owner.Rect.ScreenPointAt(new Vector2(0.5f));
+
+        Drag(start, new Vector2(-60, 0), steps: 6, release: false);
+        Assert.Equal(-60, list.Content.Position.X, 0.1);
+        for (int step = 1; step <= 10; step++)
+        {
+            Input.FeedMove(start + new Vector2(-60, 20 * step));
+            Run();
+        }
+        Input.FeedButton(Input.PointerPosition, down: false);
+        Run(30);
+
+        Assert.Equal(-60, list.Content.Position.X, 0.1);
+        Assert.Equal(new Vector2(0, 160), cell.Carried);
+        Assert.Equal(("began ended", false), (string.Join(' ', heard), list.IsDragging));
+    }
+
+    /// <summary>Passes the drag to its list until the finger has gone more than half the list's height up or down.</summary>
+    private sealed class Cell : Component, IBeginDrag, IDrag, IEndDrag
+    {
+        private bool _scrolling;
+
+        public Vector2 Carried { get; private set; }
+
+        private SceneObject List => Owner.GetInParents<ScrollView>()!.Owner;
+
+        public void OnBeginDrag(PointerEvent e)
+        {
+            _scrolling = true;
+            PointerRouter.Send<IBeginDrag>(List, e, static (handler, e) => handler.OnBeginDrag(e));
+        }
+
+        public void OnDrag(PointerEvent e)
+        {
+            _scrolling &= MathF.Abs(e.Position.Y - e.PressPosition.Y) <= List.Rect.Height / 2;
+            if (_scrolling)
+                PointerRouter.Send<IDrag>(List, e, static (handler, e) => handler.OnDrag(e));
+            else
+                Carried += e.Delta;
+        }
+
+        public void OnEndDrag(PointerEvent e) => PointerRouter.Send<IEndDrag>(List, e, static (handler, e) => handler.OnEndDrag(e));
+    }
+
     private sealed class Listener : Component, IPointerEnter, IPointerExit, IPointerDown, IPointerUp, IPointerClick
     {
         private readonly List<string> _heard = [];

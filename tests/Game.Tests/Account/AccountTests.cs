@@ -53,6 +53,15 @@ public sealed class AccountTests : GameTest
     }
 
     [Fact]
+    public void TheSignInPageGetsItsConfigurationAsABareCall()
+    {
+        var configuration = new ChooseLoginChannelWebview.ChooseData([], [ChannelPhone], 0, true, 10, "1.2.3", "7", "app", 2, 0);
+        string script = ChooseLoginChannelWebview.ConfigScript(configuration);
+        Assert.StartsWith("setConfig('{", script);
+        Assert.EndsWith("\"showPhoneQuickLogin\":0}')", script);
+    }
+
+    [Fact]
     public void ACoveredIndicatorThatWasClosedStaysClosed()
     {
         Game.StartModules();

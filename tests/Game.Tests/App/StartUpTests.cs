@@ -85,12 +85,83 @@ public class StartUpTests : GameTest
     }
 
     [Fact]
+    public void A_link_reaches_the_game_at_launch_and_while_it_runs()
+    {
+        Game.Native.LaunchUrl = "corvane:///link/mail?from=notice";
+        Game.Start();
+        Game.Until(() => Started);
+        Assert.Equal(AppLinkManager.appLinkTarget.eMail, AppLinkManager.Instance.DebugAppLinkTarget);
+
+        Game.Native.OpenLink("https://links.example/link/Jewel?x=1");
+        Game.Native.OpenLink("https://links.example/link/jewel");
+        Game.Native.OpenLink("no link at all");
+        Game.Step();
+        Assert.Equal(AppLinkManager.appLinkTarget.eJewel, AppLinkManager.Instance.DebugAppLinkTarget);
+    }
+
+    [Fact]
+    public void A_second_start_on_the_same_folder_hands_its_link_to_the_running_game()
+    {
+        string folder = Game.Options.DataPath!;
+        Assert.False(LinkRelay.TryPass(folder, "corvane:///link/mail"));
+
+        string? heard = null;
+        using (new LinkRelay(folder + Path.DirectorySeparatorChar, link => Volatile.Write(ref heard, link)))
+        {
+            Assert.True(LinkRelay.TryPass(folder, "corvane:///link/turn"));
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref heard) != null, TimeSpan.FromSeconds(5)));
+        }
+
+        Assert.Equal("corvane:///link/turn", heard);
+    }
+
+    [Theory]
+    [InlineData("/link/battlePass", AppLinkManager.appLinkTarget.eBattlePass)]
+    [InlineData("/link/fesCarnival", AppLinkManager.appLinkTarget.eFesCarnival)]
+    [InlineData("/link/equipSup", AppLinkManager.appLinkTarget.eEquipSup)]
+    [InlineData("/link/petSup", AppLinkManager.appLinkTarget.ePetSup)]
+    [InlineData("/link/giftSnow", AppLinkManager.appLinkTarget.eGiftSnow)]
+    [InlineData("/link/gift1212", AppLinkManager.appLinkTarget.eGift1212)]
+    [InlineData("/link/giftWorldcup", AppLinkManager.appLinkTarget.eGiftWorldCup)]
+    [InlineData("/link/vyrRank", AppLinkManager.appLinkTarget.eWorldBoss)]
+    [InlineData("/link/turnTable", AppLinkManager.appLinkTarget.eTurnTable)]
+    [InlineData("/link/piggyBank", AppLinkManager.appLinkTarget.ePiggyBack)]
+    [InlineData("/link/blessingBag", AppLinkManager.appLinkTarget.eBlessingBag)]
+    [InlineData("/link/petSSup", AppLinkManager.appLinkTarget.ePetSSup)]
+    [InlineData("/link/mainUI", AppLinkManager.appLinkTarget.eMainUI)]
+    [InlineData("/link/mail", AppLinkManager.appLinkTarget.eMail)]
+    [InlineData("/link/dailyChallenge", AppLinkManager.appLinkTarget.eDailyChallenge)]
+    [InlineData("/link/diamondGiftPack", AppLinkManager.appLinkTarget.eDiamondGiftPack)]
+    [InlineData("/link/turn", AppLinkManager.appLinkTarget.eTurn)]
+    [InlineData("/link/petSS", AppLinkManager.appLinkTarget.ePetSS)]
+    [InlineData("/link/artifactS", AppLinkManager.appLinkTarget.eArtifactS)]
+    [InlineData("/link/dailyGiftPack", AppLinkManager.appLinkTarget.eDailyGiftPack)]
+    [InlineData("/link/carnivalGiftPack", AppLinkManager.appLinkTarget.eCarnivalGiftPack)]
+    [InlineData("/link/explore", AppLinkManager.appLinkTarget.eExplore)]
+    [InlineData("/link/hero", AppLinkManager.appLinkTarget.eCharacter)]
+    [InlineData("/link/heroSkin", AppLinkManager.appLinkTarget.eCharacterSkin)]
+    [InlineData("/link/zeusPool", AppLinkManager.appLinkTarget.eZeusEquip)]
+    [InlineData("/link/zeusPool2", AppLinkManager.appLinkTarget.eZeusEquip1)]
+    [InlineData("/link/zeusPool3", AppLinkManager.appLinkTarget.eZeusEquip2)]
+    [InlineData("/link/Jewel", AppLinkManager.appLinkTarget.eJewel)]
+    public void Each_link_leads_to_its_own_target_and_to_one_action(string path, AppLinkManager.appLinkTarget target)
+    {
+        Game.StartModules();
+        AppLinkManager.Instance.Init();
+        AppLinkMonitor.onDeepLinkActivated($"https://links.example{path}?channel=7");
+
+        Assert.Equal(target, AppLinkManager.Instance.HandleLogin());
+        Assert.Single(Registry.Methods<AppLinkAttribute>(), method => method.Attribute.Targets.Contains(target));
+    }
+
+    [Fact]
     public void The_latest_known_link_is_followed_after_login()
     {
         int opened = 0;
         EventManager.Dispatcher.AddReceiver(EventType.TryOpenChangeModeByLink, _ => opened++);
+        AppLinkManager.Instance.Init();
         foreach (string path in new[] { "/link/mail", "/link/dailyChallenge", "/link/jewel" })
-            AppLinkManager.Instance.Receive(path);
+            AppLinkMonitor.onDeepLinkActivated("https://links.example" + path);
 
         Assert.Equal((AppLinkManager.appLinkTarget.eDailyChallenge, 1), (AppLinkManager.Instance.HandleLogin(), opened));
     }

@@ -85,6 +85,25 @@ public sealed class ScriptTests : GameTest
         ], ScreenLint.Problems());
     }
 
+    [Fact]
+    public void ThePictureLintFindsTextsDrawnOverEachOtherAndABareScreen()
+    {
+        var middle = Application.ScreenSize / 2;
+        Scene.Create("Camera").Placed(middle.X, middle.Y, -100).Add(new Camera { Size = middle.Y });
+        Show(UI.Label(Style, "Wave 12").Named("Wave").At(0, 300));
+        Show(UI.Label(Style, "Gems 40").Named("Gems").At(14, 306));
+        Show(UI.Label(Style, "Under").Named("Under").At(0, -300));
+        Show(UI.Box(Color.Rgb(0x3F6090)).Size(300, 120).At(0, -300));
+        Show(UI.Label(Style, "Over it").Named("Over").At(0, -300));
+        Show(UI.Label(Style, "Alone").At(0, 0));
+        Game.Step();
+
+        var problems = PictureLint.Problems().ToList();
+        Assert.Contains("texts overlap: \"Wave 12\" in Canvas/Wave and \"Gems 40\" in Canvas/Gems", problems);
+        Assert.Contains(problems, problem => problem.StartsWith("mostly one flat colour: "));
+        Assert.Equal(2, problems.Count);
+    }
+
     private static SceneObject Switch(out Toggle toggle, string text) =>
         new SceneObject("Switch", UI.Label(Style, text)).Size(200, 80).With(out toggle);
 

@@ -27,6 +27,44 @@ public sealed class SideButtonTests : GameTest
         Assert.Equal([false, true, true], entries.Select(entry => entry.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void A_column_places_its_buttons_by_four_paddings_and_its_alignment(int alignment)
+    {
+        SceneObject[] entries = [Button(1), Button(2), Button(3)];
+        var column = new SceneObject("Column", entries).Add(new MainUIButtonCtrl
+        {
+            RowCount = 2, Spacing = new(4, 6), Padding = new(10, 30, 12, 8), Alignment = alignment,
+        });
+        column.Init();
+        column.Refresh();
+
+        // Across: (10 + 30 - 4) to the aligned side. Down: 12 from the top, then 90 + 6 a button.
+        float x = 36 * alignment;
+        Assert.Equal([new(x, -12), new(x, -108), new(x, -204)], entries.Select(entry => entry.Rect.Position));
+        Assert.Equal((164f, 302f), (column.GetContentSizeX(3), column.GetContentSizeY(3)));
+        // Two rows and half of the third: 96 + 96 + 48, with 12 + 8 - 6 of padding.
+        Assert.Equal((164f, 254f), (column.GetSizeX(DropDownType.eMultiple, 3), column.GetSizeY(DropDownType.eMultiple)));
+    }
+
+    [Fact]
+    public void The_bubble_fills_its_rows_from_the_aligned_side()
+    {
+        SceneObject[] entries = [Button(1, unlocked: true), Button(2, unlocked: true), Button(3, unlocked: true)];
+        var bubble = new SceneObject("Bubble", entries).Add(new MainUIButtonCtrl
+        {
+            IfBubble = true, IfHorizontal = true, RowCount = 2, ColumnCount = 2, Spacing = new(4, 6), Padding = new(10, 30, 12, 8),
+            Alignment = 1,
+        });
+        bubble.Init();
+        bubble.Refresh();
+
+        Assert.Equal([new(36, -12), new(128 + 36, -12), new(36, -108)], entries.Select(entry => entry.Rect.Position));
+        Assert.Equal((292f, 206f), (bubble.GetContentSizeX(3), bubble.GetContentSizeY(3)));
+        Assert.Equal((292f, 206f), (bubble.GetSizeX(DropDownType.eMultiple, 3), bubble.GetSizeY(DropDownType.eMultiple)));
+    }
+
     private static SceneObject Button(int priority, bool dot = false, bool unlocked = false) =>
         new SceneObject().Size(88).With(new Entry(dot, unlocked) { ShowPriority = priority });
 

@@ -73,6 +73,31 @@ public sealed class PurchaseTests : ChannelTest
         AssertDeliveredAtTheNextStartOnly(CHANNEL_XIAOMI);
     }
 
+    [Fact]
+    public void EachConfirmationQueryWaitsForTwoSecondsCountedDownFrameByFrame()
+    {
+        int paidFrame = 0;
+        ReportPaidAheadOfTheServer();
+        Game.Native.Activity.On("onPay", _ =>
+        {
+            paidFrame = Time.Frame;
+            Game.Native.Activity.Send(nameof(DeviceInteract.paySuccess), Order.Id);
+        });
+        SignIn(CHANNEL_XIAOMI);
+        List<int> queries = [];
+        Web.Handler = new Queries(queries) { InnerHandler = Web.Handler! };
+        Buy();
+        Game.Until(() => queries.Count > 0, 3);
+
+        // Polling starts in the frame after the channel's report. Each frame first asks whether the time has run out, and
+        // only then takes the frame's step off it.
+        float left = 2;
+        int steps = 0;
+        for (; left > 0; steps++)
+            left -= WindowlessHost.FrameSeconds;
+        Assert.Equal(paidFrame + 1 + steps, queries[0]);
+    }
+
     [Theory]
     [InlineData(CHANNEL_OFFICAL)]
     [InlineData(CHANNEL_HUAWEI)]
@@ -139,5 +164,22 @@ public sealed class PurchaseTests : ChannelTest
         Assert.Equal(diamonds, Gained);
         Assert.Equal(results, _results);
         Assert.False(Game.IsShown(WindowID.NetDoing));
+    }
+
+    /// <summary>Notes the frame in which each confirmation query goes out.</summary>
+    private sealed class Queries(List<int> frames) : DelegatingHandler
+    {
+        private static readonly ushort QueryId = new PayAndroidQueryResultRequest().GetMessageId();
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+        {
+            byte[] body = request.Content == null ? [] : await request.Content.ReadAsByteArrayAsync(cancellation);
+            if (GameFrame.IdOf(body) == QueryId)
+            {
+                lock (frames)
+                    frames.Add(Time.Frame);
+            }
+            return await base.SendAsync(request, cancellation);
+        }
     }
 }

@@ -111,6 +111,14 @@ public sealed class WidgetTests : GameTest
     [InlineData(3, ItemFlyCountEnum.ePile, new[] { 997, 998, 999, 1000 })]
     [InlineData(7, ItemFlyCountEnum.eSome, new[] { 993, 994, 995, 997, 998, 1000 })]
     [InlineData(0, ItemFlyCountEnum.eSome, new int[0])]
+    [InlineData(23, ItemFlyCountEnum.eBucket, new[]
+    {
+        977, 978, 979, 980, 981, 982, 983, 983, 985, 986, 987, 988, 989, 990, 990, 992, 993, 994, 995, 996, 997, 998, 999, 1000,
+    })] // 7 / 23 × 23 and 14 / 23 × 23 come out a little short in float
+    [InlineData(180, ItemFlyCountEnum.eBag, new[]
+    {
+        820, 829, 838, 847, 856, 865, 874, 883, 892, 901, 910, 919, 928, 936, 946, 955, 964, 973, 982, 991, 1000,
+    })] // and so does 13 / 20 × 180
     public void AFlyOutCountsUpToWhatThePlayerHas(int reward, ItemFlyCountEnum countType, int[] shown)
     {
         Game.StartModules();
@@ -123,7 +131,7 @@ public sealed class WidgetTests : GameTest
         EventManager.Dispatcher.AddReceiver(EventType.Main_Currency_SetGold, evt => counter.Add(evt.GetInt(0)));
         GameLogic.SetPause(true);
         ItemFlyMgr.Instance.Fly(new DropItemData(Const.Goods.CoinId, reward), countType: countType);
-        Game.Run(2);
+        Game.Run(3);
         Assert.Equal(shown, counter);
         Assert.Empty(Scene.FindAll<ItemFlyCtrl>());
     }

@@ -43,6 +43,9 @@ public static partial class ChapterChecks
                 .Select(text => CreateTileData.CreateData(text)?.CreateTileId ?? 0)))
             .ToHashSet();
 
+        // Skills set down what their arguments name, and the mermaid's button its ice.
+        reached.UnionWith(tables.All<TableSkill>().SelectMany(row => EntityIds(row.args)).Append(SkillAlone8130.IceObject));
+
         // What those bring along: their offspring, the exits of portals, and whatever their arguments name.
         for (int before = -1; before != reached.Count;)
         {

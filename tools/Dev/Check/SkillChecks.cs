@@ -23,6 +23,26 @@ public static class SkillChecks
         return problems;
     }
 
+    /// <summary>Each row gives each of its scripts as many arguments as the script reads.</summary>
+    [ContentCheck]
+    private static IEnumerable<string> SkillArguments()
+    {
+        var scripts = Registry.Types<SkillScriptAttribute>().SelectMany(entry => entry.Attribute.Ids.Select(id => (id, entry.Attribute)))
+            .ToDictionary();
+        foreach (var row in TableManager.Instance.GetTableArray<TableSkill>())
+        {
+            for (int position = 0; position < row.alones.Length; position++)
+            {
+                string text = row.args.ElementAtOrDefault(position) ?? "";
+                if (scripts.GetValueOrDefault(row.alones[position]) is { } script && !script.Fits(text))
+                {
+                    string wanted = script.MaxArgs > script.Args ? $"{script.Args} to {script.MaxArgs}" : $"{script.Args}";
+                    yield return $"skill {row.id}: script {row.alones[position]} reads {wanted} arguments, the row gives \"{text}\"";
+                }
+            }
+        }
+    }
+
     [ContentCheck]
     private static IEnumerable<string> SkillPools()
     {

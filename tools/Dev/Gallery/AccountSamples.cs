@@ -27,7 +27,7 @@ public static class AccountSamples
         game.UntilText("Local profile");
     }
 
-    [GallerySample("PageHelp")]
+    [GallerySample("PageFeedback")]
     private static void Help(GameDriver game)
     {
         game.Start();

@@ -101,6 +101,6 @@ public static class GalleryCommand
         Diagnostics.Guard(() => open(game));
         game.Run(sample.Settle);
         game.Shot(picture);
-        return [.. ScreenLint.Problems().Distinct(), .. game.TakeUnexpected()];
+        return [.. ScreenLint.Problems().Distinct(), .. PictureLint.Problems(), .. game.TakeUnexpected()];
     }
 }

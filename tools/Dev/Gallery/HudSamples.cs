@@ -72,6 +72,13 @@ internal static class HudSamples
         game.Open(WindowID.BattleLevelUp);
     }
 
+    [GallerySample("GameVictory", Settle = 0.5f)]
+    private static void Won(GameDriver game)
+    {
+        Start(game);
+        game.Open(WindowID.GameVictory);
+    }
+
     [GallerySample("BossComingPanel")]
     private static void Boss(GameDriver game)
     {
@@ -101,6 +108,13 @@ internal static class HudSamples
     [GallerySample("GameOverUIPanelDailyCN")]
     private static void Defeat(GameDriver game) => Settle(game, WindowID.GameOverUIPanelDailyCN, won: false);
 
+    [GallerySample("GameOverUIPanelLevelUp", Settle = 2)]
+    private static void LevelUp(GameDriver game)
+    {
+        Settle(game, WindowID.GameOverUIPanel, won: true);
+        ZupGame.UI.OpenExpLevelUp(2);
+    }
+
     [GallerySample("GameOverUIPanelPiggy")]
     private static void Piggy(GameDriver game)
     {
@@ -119,6 +133,9 @@ internal static class HudSamples
         ZupGame.BattleLogic.SetCurrentLine(won ? 19 : 11);
         var panel = (GameOverUIPanelCtrl)game.Open(window, won)!;
         game.Until(() => panel.DownPart.ActiveSelf);
+
+        // The tip that the end could not be sent rises under the settlement, which covers the HUD's tips.
+        game.Until(() => !game.Shows(LanguageManager.Instance.GetLanguageByTID("Tips_NetError")), what: "the network tip to pass");
         return panel;
     }
 

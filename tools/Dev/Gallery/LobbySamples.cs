@@ -6,6 +6,9 @@ internal static class LobbySamples
     [GallerySample("MainUIPanel")]
     private static void Ruins(GameDriver game) => Enter(game, 1002);
 
+    [GallerySample("AwradUIPanel", Settle = 0.5f)]
+    private static void Record(GameDriver game) => Enter(game, 1002).Open(WindowID.AwradUIPanel);
+
     [GallerySample("MainUIPanel-forest")]
     private static void Forest(GameDriver game) => Enter(game, 1003);
 
@@ -53,7 +56,7 @@ internal static class LobbySamples
     private static void Notice(GameDriver game) => game.Open(WindowID.BillboardPanel,
         new BillboardData("https://example.com/news", "The forge is lit! Two new chapters wait beyond the frozen peaks."));
 
-    private static GameDriver Enter(GameDriver game, int chapter)
+    internal static GameDriver Enter(GameDriver game, int chapter)
     {
         game.StartModules();
         var player = ZupGame.User;

@@ -98,7 +98,7 @@ public static class MinorsSamples
         game.UntilText(LanguageManager.Instance.GetLanguageByTID("TransferDataPanel_CodeUnavailableDesc"));
     }
 
-    [GallerySample("AccountDebugOverlay")]
+    [GallerySample("AccountDebugOverlay", Settle = 6)]
     private static void Overlay(GameDriver game)
     {
         SignedIn(game);

@@ -6,7 +6,8 @@ public static class NetSamples
     [GallerySample("NetDoing")]
     private static void LongWait(GameDriver game)
     {
-        game.Open(WindowID.NetDoing, NetDoingType.netdoing_http);
+        // Over the lobby, since it only ever covers a screen.
+        LobbySamples.Enter(game, 1002).Open(WindowID.NetDoing, NetDoingType.netdoing_http);
         game.Run(2.6f);
     }
 }

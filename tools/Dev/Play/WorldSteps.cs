@@ -17,9 +17,9 @@ public static partial class WorldSteps
     [ScriptStep("server start")]
     private static void StartServer(GameDriver game, string name) => game.StartServer(name);
 
-    /// <summary>Hands the running game a link, as the platform does when one is opened.</summary>
+    /// <summary>Hands the running game a link, as the platform does when one is opened: in a later frame.</summary>
     [ScriptStep("link")]
-    private static void Link(GameDriver game, string url) => AppLinkMonitor.onDeepLinkActivated(url);
+    private static void Link(GameDriver game, string url) => game.Native.OpenLink(url);
 
     /// <summary>
     /// Installs the game anew on another phone, on the same servers, and signs up there with a mobile number of its own, whose

@@ -10,6 +10,14 @@ public sealed class Bot(GameDriver game, int seed = 1)
 
     public int Turns { get; private set; }
 
+    /// <summary>How many skill offers the bot has taken.</summary>
+    public int Offers { get; private set; }
+
+    /// <summary>Asked before each answer; once it says yes, the bot stops and leaves the question on screen.</summary>
+    public Func<bool>? Halt { get; init; }
+
+    private bool Halted { get; set; }
+
     public static bool HasWon => Event == BattleEvent.Success;
 
     /// <summary>Won or lost, or waiting for the player to decide on a revive.</summary>
@@ -26,7 +34,7 @@ public sealed class Bot(GameDriver game, int seed = 1)
     /// <exception cref="PlayException">A turn never ended.</exception>
     public void Play(int turns = int.MaxValue)
     {
-        for (UntilOwnMove(); turns > 0 && !IsOver; turns--, UntilOwnMove())
+        for (UntilOwnMove(); turns > 0 && !IsOver && !Halted; turns--, UntilOwnMove())
             Shoot(Enumerable.Range(0, ShotsWeighed).Select(_ => AimPlanner.Direction((2 * _random.NextSingle() - 1) * WidestBearing))
                 .MaxBy(AimPlanner.Worth));
     }
@@ -46,7 +54,7 @@ public sealed class Bot(GameDriver game, int seed = 1)
         while (true)
         {
             game.Until(() => IsOver || Prompt() is not null || MayAim, LongestTurn, $"turn {Turns} to end");
-            if (IsOver || Prompt() is not { } answer)
+            if (IsOver || Prompt() is not { } answer || (Halted = Halt?.Invoke() == true))
                 return;
             answer();
         }
@@ -55,15 +63,32 @@ public sealed class Bot(GameDriver game, int seed = 1)
     [ScriptStep("autoplay")]
     private static void Autoplay(GameDriver game, int? turns = null) => new Bot(game).Play(turns ?? int.MaxValue);
 
+    /// <summary>Plays on until the run's offer with that number is on screen, its reels at rest, and leaves it there.</summary>
+    [ScriptStep("autoplay until offer")]
+    private static void AutoplayUntilOffer(GameDriver game, int offer)
+    {
+        Bot bot = null!;
+        bot = new Bot(game) { Halt = () => bot.Offers == offer - 1 && ZupGame.UI.IsOpened(WindowID.ChooseSkillUIPanel) };
+        bot.Play();
+        if (!bot.Halted)
+            throw new PlayException($"The battle ended after {bot.Offers} offers.");
+    }
+
     private Action? Prompt()
     {
         if (ZupGame.UI.IsOpened(WindowID.ChooseSkillUIPanel, out ChooseSkillUIPanelCtrl? offer))
-            return offer is { IfAllItemReady: true, IfSkillChoosed: false } ? () => TapAny(offer.SkillItems.Select(item => item.SelectBtn.Owner)) : null;
+            return offer is { IfAllItemReady: true, IfSkillChoosed: false } ? () => TakeOffer(offer) : null;
 
         // The wheel and the guide's panels only want to be tapped through.
         return ZupGame.UI.ShownPanels.LastOrDefault(panel => panel.mWindowID is WindowID.RewardTurnUIPanel or WindowID.GuideFirstBattleStoryPanel or WindowID.GuideFirstBattleInfoPanel) is { } shown
             ? () => TapThrough(shown)
             : null;
+    }
+
+    private void TakeOffer(ChooseSkillUIPanelCtrl offer)
+    {
+        TapAny(offer.SkillItems.Select(item => item.SelectBtn.Owner));
+        Offers++;
     }
 
     private void TapAny(IEnumerable<SceneObject> choices) => game.Tap(_random.GetItems([.. choices.Where(choice => choice.ActiveInTree)], 1)[0]);

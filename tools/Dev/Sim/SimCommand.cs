@@ -87,7 +87,9 @@ public static class SimCommand
         problems.AddRange(game.TakeUnexpected());
         problems.ForEach(problem => complain($"chapter {chapter}, seed {seed}: {problem}"));
         int stalls = problems.Count(problem => problem.StartsWith("timeout"));
-        return new Outcome(Bot.HasWon, bot.Turns, ZupGame.BattleLogic.GetCurrentLine() + 1, Time.UnscaledNow, stalls, problems.Count - stalls);
+        var board = ZupGame.BattleLogic;
+        int line = GameOverUIPanelCtrl.LayerReached(board, board.mMode.ChapterId, Bot.HasWon);
+        return new Outcome(Bot.HasWon, bot.Turns, line, Time.UnscaledNow, stalls, problems.Count - stalls);
     }
 
     [ScriptStep("battle")]

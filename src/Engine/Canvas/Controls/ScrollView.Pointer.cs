@@ -10,6 +10,12 @@ public partial class ScrollView : IBeginDrag, IDrag, IEndDrag, IScroll
 
     public bool IsDragging { get; private set; }
 
+    /// <summary>The view took a drag itself, rather than passing it to a view around it.</summary>
+    public event Action<PointerEvent>? DragBegan;
+
+    /// <summary>A drag that the view took has ended.</summary>
+    public event Action<PointerEvent>? DragEnded;
+
     /// <summary>How far one notch of the wheel scrolls.</summary>
     public float WheelStep { get; set; } = 110;
 
@@ -46,9 +52,11 @@ public partial class ScrollView : IBeginDrag, IDrag, IEndDrag, IScroll
 
     public virtual void OnEndDrag(PointerEvent e)
     {
-        var outer = _forwardedTo;
+        var (outer, took) = (_forwardedTo, IsDragging);
         (IsDragging, _forwardedTo) = (false, null);
         PointerRouter.Send<IEndDrag>(outer, e, static (handler, e) => handler.OnEndDrag(e));
+        if (took)
+            DragEnded?.Invoke(e);
     }
 
     public virtual void OnScroll(PointerEvent e)
@@ -68,6 +76,7 @@ public partial class ScrollView : IBeginDrag, IDrag, IEndDrag, IScroll
             return;
         StopMovement();
         (IsDragging, _grip) = (true, Content.Position - Viewport.ScreenToLocal(e.Position - e.Delta) * Freedom);
+        DragBegan?.Invoke(e);
     }
 
     /// <summary>A drag across this view's direction belongs to a view around it, unless another component here decides that.</summary>

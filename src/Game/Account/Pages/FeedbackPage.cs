@@ -1,10 +1,10 @@
 namespace Corvane.Account;
 
-/// <summary>Help, the player's id, and the way to delete the account.</summary>
+/// <summary>The feedback site: how to write to customer service, the player's number to give, and the way to delete the account.</summary>
 public sealed class FeedbackPage : WebPage
 {
-    public ButtonCtrl DeleteButton = null!;
-    public ZupText PlayerId = null!;
+    public ButtonCtrl WriteButton = null!, DeleteButton = null!;
+    public ZupText Contact = null!, PlayerId = null!;
 
     public override void Receive(string function, string argument)
     {
@@ -15,11 +15,17 @@ public sealed class FeedbackPage : WebPage
     protected override void OnCreated()
     {
         base.OnCreated();
+        bool email = Query("showEmail") != "0";
+        Contact.SetKey(email ? "Page_Feedback_Email" : "Page_Feedback", GameSettings.SupportEmail);
+        WriteButton.Owner.SetActive(email);
+        WriteButton.onClick = () => Web.OpenUrl($"mailto:{GameSettings.SupportEmail}");
         DeleteButton.onClick = () => Send("unregister");
         DeleteButton.Owner.SetActive(Query("showUnregister") == "1");
     }
 
     [Template("Web:")]
-    private static SceneObject Template(FeedbackPage page) => page.Window("Page_Help_Title",
-        Article("Page_Help", 340), Kit.Text(out page.PlayerId, Theme.Note), Kit.Button(out page.DeleteButton, "Page_Help_Delete", Ramp.Red));
+    private static SceneObject Template(FeedbackPage page) => page.Window("FeedBack_Title",
+        Kit.Well(Kit.Paragraph(out page.Contact, "Page_Feedback")).Width(560),
+        Kit.Text(out page.PlayerId, Theme.Note),
+        Kit.Buttons(Kit.Button(out page.WriteButton, "Page_Feedback_Write", Ramp.Blue), Kit.Button(out page.DeleteButton, "Page_Help_Delete", Ramp.Red)));
 }

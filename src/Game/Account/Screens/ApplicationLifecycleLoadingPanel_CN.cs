@@ -7,6 +7,9 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
 
     private static readonly string[] m_stepList = ["正在启动", "正在加载资源", "正在初始化", "正在登录", "正在进入游戏"];
 
+    // The start chain's states have no tips of their own, and without these the back key's first press would say nothing.
+    private readonly TipsManagerUI tips = new();
+    private readonly EventSubscriptions events = new();
     private AndroidOtherChannelUserTip? webview;
 
     public static ApplicationLifecycleLoadingPanel_CN? Instance { get; private set; }
@@ -85,6 +88,8 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
         mToggleBtn.onClick = () => mToggle.IsOn = !mToggle.IsOn;
         mToggle.Changed = onToggle;
         SplashAnim.Signalled += name => _onSplashEnd?.Invoke(name);
+        tips.Init();
+        tips.Listen(events);
     }
 
     protected override void OnFirstFrame()
@@ -95,6 +100,8 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
 
     protected override void OnDestroyed()
     {
+        events.Clear();
+        tips.DeInit();
         webview?.Clean();
         Instance = null;
     }

@@ -10,10 +10,14 @@ public static class AppLinkMonitor
 
     public static Action<AppLinkResult>? DefaultAppLinkCallback { get; set; }
 
-    /// <summary>Delivers the link that launched the game, if there was one.</summary>
+    /// <summary>Listens for the links that the system hands over from now on, and delivers the one that launched the game.</summary>
     public static void Init()
     {
-        if (NativeSide.Activity?.Call("getLaunchUrl") is string { Length: > 0 } url)
+        NativeSide.LinkActivated -= onDeepLinkActivated;
+        NativeSide.LinkActivated += onDeepLinkActivated;
+        string url = NativeSide.Activity?.Call("getLaunchUrl") as string ?? "";
+        GLog.Log("AppLink launch url={0}", url);
+        if (url.Length > 0)
             onDeepLinkActivated(url);
     }
 
@@ -31,7 +35,14 @@ public static class AppLinkMonitor
     public static void onDeepLinkActivated(string url)
     {
         GLog.Log("AppLink onDeepLinkActivated url={0}", url);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.AbsolutePath == "")
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
+        {
+            GLog.Log("AppLink dropped a link that is no absolute address");
+            return;
+        }
+
+        GLog.Log("AppLink AbsolutePath={0}", address.AbsolutePath);
+        if (address.AbsolutePath == "")
             return;
         var link = new AppLinkResult(address, URLUtils.parseQuery(address.Query));
         foreach (var listener in m_AppLinkListeners.GetValueOrDefault(address.AbsolutePath)?.ToArray() ?? [])

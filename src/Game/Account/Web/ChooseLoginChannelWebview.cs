@@ -46,8 +46,11 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
         if (isChoicePage || PageView.SameSite(url, WebViewConst.H5_PHONE, andPath: true))
             ShowWebView();
         if (isChoicePage)
-            Call("setConfig", Configuration());
+            EvaluateJavaScript(ConfigScript(Configuration()));
     }
+
+    /// <summary>The page takes its configuration as a bare call, without a semicolon after it.</summary>
+    public static string ConfigScript(ChooseData configuration) => PageView.Call("setConfig", JsonRecord.Write(configuration), statement: false);
 
     protected override void OnPageErrorReceived(string errorMessage)
     {

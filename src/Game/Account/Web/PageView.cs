@@ -49,8 +49,9 @@ public sealed partial class PageView : Component
         && Uri.Compare(first, second, UriComponents.SchemeAndServer | (andPath ? UriComponents.Path : 0), UriFormat.Unescaped, StringComparison.Ordinal) == 0;
 
     /// <summary>The script that calls a function of the page with one text, which cannot break out of its quotes.</summary>
-    public static string Call(string function, string argument) =>
-        $"{function}('{argument.Replace(@"\", @"\\").Replace("'", @"\'").Replace("\n", @"\n").Replace("\r", @"\r")}');";
+    /// <param name="statement">Whether the call ends in a semicolon.</param>
+    public static string Call(string function, string argument, bool statement = true) =>
+        $"{function}('{argument.Replace(@"\", @"\\").Replace("'", @"\'").Replace("\n", @"\n").Replace("\r", @"\r")}'){(statement ? ";" : "")}";
 
     public void Load(string url)
     {

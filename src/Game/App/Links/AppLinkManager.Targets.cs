@@ -36,36 +36,59 @@ public sealed partial class AppLinkManager
         eJewel,
     }
 
-    /// <summary>The paths that operators have published; they match exactly, letter case included.</summary>
-    public static IReadOnlyDictionary<string, appLinkTarget> Paths { get; } = new Dictionary<string, appLinkTarget>
+    // The paths that operators have published. They match exactly, letter case included, and the numbers of the "zeusPool" paths
+    // run one ahead of their targets'.
+    public static readonly string LinkBattlePass = "/link/battlePass", LinkFesCarnival = "/link/fesCarnival",
+        LinkEquipSup = "/link/equipSup", LinkPetSup = "/link/petSup", LinkGiftSnow = "/link/giftSnow", LinkGift1212 = "/link/gift1212",
+        LinkGiftWorldCup = "/link/giftWorldcup", LinkWorldBoss = "/link/vyrRank", LinkTurnTable = "/link/turnTable",
+        LinkPiggyBack = "/link/piggyBank", LinkBlessingBag = "/link/blessingBag", LinkPetSSup = "/link/petSSup",
+        LinkExplore = "/link/explore", LinCharacter = "/link/hero", LinkJewel = "/link/Jewel", LinkCharacterSkin = "/link/heroSkin",
+        LinkZeusEquip = "/link/zeusPool", LinkZeusEquip2 = "/link/zeusPool2", LinkZeusEquip3 = "/link/zeusPool3";
+
+    /// <summary>The paths with a field of their own, in the order in which they are registered.</summary>
+    private static (string Path, appLinkTarget Target)[] StaticPaths =>
+    [
+        (LinkBattlePass, appLinkTarget.eBattlePass), (LinkFesCarnival, appLinkTarget.eFesCarnival),
+        (LinkEquipSup, appLinkTarget.eEquipSup), (LinkPetSup, appLinkTarget.ePetSup), (LinkGiftSnow, appLinkTarget.eGiftSnow),
+        (LinkGift1212, appLinkTarget.eGift1212), (LinkGiftWorldCup, appLinkTarget.eGiftWorldCup),
+        (LinkWorldBoss, appLinkTarget.eWorldBoss), (LinkTurnTable, appLinkTarget.eTurnTable), (LinkPiggyBack, appLinkTarget.ePiggyBack),
+        (LinkBlessingBag, appLinkTarget.eBlessingBag), (LinkPetSSup, appLinkTarget.ePetSSup), (LinkExplore, appLinkTarget.eExplore),
+        (LinCharacter, appLinkTarget.eCharacter), (LinkJewel, appLinkTarget.eJewel), (LinkCharacterSkin, appLinkTarget.eCharacterSkin),
+        (LinkZeusEquip, appLinkTarget.eZeusEquip), (LinkZeusEquip2, appLinkTarget.eZeusEquip1),
+        (LinkZeusEquip3, appLinkTarget.eZeusEquip2),
+    ];
+
+    private void RegisterListeners()
     {
-        ["/link/battlePass"] = appLinkTarget.eBattlePass,
-        ["/link/fesCarnival"] = appLinkTarget.eFesCarnival,
-        ["/link/equipSup"] = appLinkTarget.eEquipSup,
-        ["/link/petSup"] = appLinkTarget.ePetSup,
-        ["/link/giftSnow"] = appLinkTarget.eGiftSnow,
-        ["/link/gift1212"] = appLinkTarget.eGift1212,
-        ["/link/giftWorldcup"] = appLinkTarget.eGiftWorldCup,
-        ["/link/vyrRank"] = appLinkTarget.eWorldBoss,
-        ["/link/turnTable"] = appLinkTarget.eTurnTable,
-        ["/link/piggyBank"] = appLinkTarget.ePiggyBack,
-        ["/link/blessingBag"] = appLinkTarget.eBlessingBag,
-        ["/link/petSSup"] = appLinkTarget.ePetSSup,
-        ["/link/mainUI"] = appLinkTarget.eMainUI,
-        ["/link/mail"] = appLinkTarget.eMail,
-        ["/link/dailyChallenge"] = appLinkTarget.eDailyChallenge,
-        ["/link/diamondGiftPack"] = appLinkTarget.eDiamondGiftPack,
-        ["/link/turn"] = appLinkTarget.eTurn,
-        ["/link/petSS"] = appLinkTarget.ePetSS,
-        ["/link/artifactS"] = appLinkTarget.eArtifactS,
-        ["/link/dailyGiftPack"] = appLinkTarget.eDailyGiftPack,
-        ["/link/carnivalGiftPack"] = appLinkTarget.eCarnivalGiftPack,
-        ["/link/explore"] = appLinkTarget.eExplore,
-        ["/link/hero"] = appLinkTarget.eCharacter,
-        ["/link/heroSkin"] = appLinkTarget.eCharacterSkin,
-        ["/link/zeusPool"] = appLinkTarget.eZeusEquip,
-        ["/link/zeusPool2"] = appLinkTarget.eZeusEquip1,
-        ["/link/zeusPool3"] = appLinkTarget.eZeusEquip2,
-        ["/link/Jewel"] = appLinkTarget.eJewel,
-    };
+        foreach (var (path, target) in StaticPaths)
+            AppLinkMonitor.AddListener(path, _ => DebugAppLinkTarget = target);
+        AppLinkMonitor.AddListener("/link/mainUI", OnMainUI);
+        AppLinkMonitor.AddListener("/link/mail", OnMail);
+        AppLinkMonitor.AddListener("/link/dailyChallenge", OnDailyChallenge);
+        AppLinkMonitor.AddListener("/link/diamondGiftPack", OnDiamondGiftPack);
+        AppLinkMonitor.AddListener("/link/turn", OnTurn);
+        AppLinkMonitor.AddListener("/link/petSS", OnPetSS);
+        AppLinkMonitor.AddListener("/link/artifactS", OnArtifactS);
+        AppLinkMonitor.AddListener("/link/dailyGiftPack", OnDailyGiftPack);
+        AppLinkMonitor.AddListener("/link/carnivalGiftPack", OnCarnivalGiftPack);
+    }
+
+    // A link's query says nothing about where it leads.
+    private void OnMainUI(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eMainUI;
+
+    private void OnMail(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eMail;
+
+    private void OnDailyChallenge(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eDailyChallenge;
+
+    private void OnDiamondGiftPack(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eDiamondGiftPack;
+
+    private void OnTurn(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eTurn;
+
+    private void OnPetSS(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.ePetSS;
+
+    private void OnArtifactS(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eArtifactS;
+
+    private void OnDailyGiftPack(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eDailyGiftPack;
+
+    private void OnCarnivalGiftPack(AppLinkResult link) => DebugAppLinkTarget = appLinkTarget.eCarnivalGiftPack;
 }

@@ -13,15 +13,12 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     /// <summary>The pending target. Handling does not clear it: it stays until another link comes.</summary>
     public appLinkTarget DebugAppLinkTarget { get; set; }
 
+    /// <summary>Listens to every path that leads somewhere. A link of another path changes nothing.</summary>
     public void Init()
     {
-        foreach (string path in Paths.Keys)
-            AppLinkMonitor.AddListener(path, _ => Receive(path));
+        RegisterListeners();
         DebugAppLinkTarget = appLinkTarget.eNone;
     }
-
-    /// <summary>Takes the absolute path of a link; an unknown one changes nothing.</summary>
-    public void Receive(string path) => DebugAppLinkTarget = Paths.GetValueOrDefault(path, DebugAppLinkTarget);
 
     public appLinkTarget HandleLogin()
     {
@@ -36,24 +33,87 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
         return target;
     }
 
+    [AppLink(appLinkTarget.eMainUI)]
+    private static void StayOnTheMainScreen()
+    {
+        // The main screen is already on show.
+    }
+
     [AppLink(appLinkTarget.eDailyChallenge)]
     private static void OpenDailyChallenge() => EventManager.Dispatcher.PushEvent(EventType.TryOpenChangeModeByLink);
 
-    // Each line below is an [AppLink] method to write beside its feature. "Open" is
-    // ZupGame.UI.TryOpenPopDelayFirst(PopType.eMain, window, argument); "go to" pushes EventType.GotoShop with the panel's name.
-    // TODO(progression): eBattlePass: open BattlePassUIPanel
-    // TODO(festivals): eFesCarnival: TotalCarnivalManager.TryOpenCurCarnivalPanelPopFirst()
-    // TODO(activities): eGiftSnow, eGift1212, eGiftWorldCup: if ThanksGivingGiftManager.IfGiftOpen(1002, 1003, 1004) open
-    // GiftSnowPopPanel, Gift1212PopPanel, WorldCupPopPanel; eCarnivalGiftPack: its CheckShowThanksGivingGiftPanel()
-    // TODO(activities): eTurnTable, eTurn: if TurntableManager.GetIsOpen() open TurnPanel
-    // TODO(activities): eBlessingBag: if LuckyBagManager.IfValid open LuckyBagUIPanel
-    // TODO(sidemodes): eWorldBoss: with rank data of a valid time and season, open WorldBossRankManager.GetValidRankPanelId() with that data
-    // TODO(offers): ePiggyBack: if PiggyBankManager.GetPiggyUnlockStatus() is 2, open its data's GetPiggyPurchaseWindowID() with the data
-    // TODO(offers): eDiamondGiftPack: DiamondGiftPackManager.TryOpenDiamondGiftPackAdPanel(true)
-    // TODO(offers): eDailyGiftPack: open MonthGiftPackagePanel
-    // TODO(exploration): eExplore: if ExploreManager.IfExploreOpened open ExploreMainPanel
-    // TODO(heroes): eCharacter: if CharacterManager.IfCharacterSystemValid open CharacterUIPanel
-    // TODO(heroes): eCharacterSkin: if IfSkinSystemValid, read the param of ActivityAdShowManager.TryGetAdShowValue(1027) as a
-    // SkinAdShowData, and open CharacterInfoUIPanel with the hero of its HeroId (ItemData) and its AvatarId
-    // TODO(gems): eJewel: if GemStoneManager.IsSystemUnlock open GemStoneMainPanel
+    // The targets below belong to features that are not built yet. Each takes the path of a feature without data: nothing opens.
+    // "Open" is ZupGame.UI.TryOpenPopDelayFirst(PopType.eMain, window, argument); "go to" pushes EventType.GotoShop with a panel.
+
+    [AppLink(appLinkTarget.eBattlePass)]
+    private static void OpenBattlePass()
+    {
+        // TODO(progression): open BattlePassUIPanel
+    }
+
+    [AppLink(appLinkTarget.eFesCarnival)]
+    private static void OpenCarnival()
+    {
+        // TODO(festivals): TotalCarnivalManager.TryOpenCurCarnivalPanelPopFirst()
+    }
+
+    [AppLink(appLinkTarget.eGiftSnow, appLinkTarget.eGift1212, appLinkTarget.eGiftWorldCup)]
+    private static void OpenFestiveGift()
+    {
+        // TODO(activities): when ThanksGivingGiftManager.IfGiftOpen(1002, 1003, 1004): GiftSnowPopPanel, Gift1212PopPanel, WorldCupPopPanel
+    }
+
+    [AppLink(appLinkTarget.eCarnivalGiftPack)]
+    private static void OpenCarnivalGiftPack()
+    {
+        // TODO(activities): ThanksGivingGiftManager.CheckShowThanksGivingGiftPanel()
+    }
+
+    [AppLink(appLinkTarget.eTurnTable, appLinkTarget.eTurn, appLinkTarget.eBlessingBag)]
+    private static void OpenEvent()
+    {
+        // TODO(activities): if TurntableManager.GetIsOpen() open TurnPanel; eBlessingBag: if LuckyBagManager.IfValid open LuckyBagUIPanel
+    }
+
+    [AppLink(appLinkTarget.eWorldBoss)]
+    private static void OpenWorldBossRank()
+    {
+        // TODO(sidemodes): with rank data of a valid time and season, open WorldBossRankManager.GetValidRankPanelId() with that data
+    }
+
+    [AppLink(appLinkTarget.ePiggyBack)]
+    private static void OpenPiggyBank()
+    {
+        // TODO(offers): if PiggyBankManager.GetPiggyUnlockStatus() is 2, open its data's GetPiggyPurchaseWindowID() with the data
+    }
+
+    [AppLink(appLinkTarget.eDiamondGiftPack, appLinkTarget.eDailyGiftPack)]
+    private static void OpenGiftPack()
+    {
+        // TODO(offers): DiamondGiftPackManager.TryOpenDiamondGiftPackAdPanel(true); eDailyGiftPack: open MonthGiftPackagePanel
+    }
+
+    [AppLink(appLinkTarget.eExplore)]
+    private static void OpenExploration()
+    {
+        // TODO(exploration): if ExploreManager.IfExploreOpened open ExploreMainPanel
+    }
+
+    [AppLink(appLinkTarget.eCharacter)]
+    private static void OpenHeroes()
+    {
+        // TODO(heroes): if CharacterManager.IfCharacterSystemValid open CharacterUIPanel
+    }
+
+    [AppLink(appLinkTarget.eCharacterSkin)]
+    private static void OpenAdvertisedSkin()
+    {
+        // TODO(heroes): if IfSkinSystemValid, open CharacterInfoUIPanel for the hero and avatar of advert 1027's SkinAdShowData
+    }
+
+    [AppLink(appLinkTarget.eJewel)]
+    private static void OpenGems()
+    {
+        // TODO(gems): if GemStoneManager.IsSystemUnlock open GemStoneMainPanel
+    }
 }

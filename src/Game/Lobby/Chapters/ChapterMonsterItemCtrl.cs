@@ -6,7 +6,7 @@ public sealed class ChapterMonsterItemCtrl : Component
     public ButtonCtrl ItemBtn = null!, InfoBtn = null!;
     public SceneObject LockObj = null!, MonsterParent = null!, Halo = null!;
     public Image MonsterIcon = null!, Islet = null!;
-    public ZupText ChapterText = null!;
+    public ZupText ChapterText = null!, UnlockText = null!;
 
     public static ChapterMonsterItemCtrl Compose(Vector2 place)
     {
@@ -18,7 +18,9 @@ public sealed class ChapterMonsterItemCtrl : Component
                         UI.Icon(out node.MonsterIcon, 104).At(0, 36),
                         new SceneObject("Monster").Size(0).At(0, 36).Ref(out node.MonsterParent))
                     .Size(240, 180).Tappable(out node.ItemBtn).With(new CanvasGroup()),
-                Kit.Icon("lock", 64).At(0, 24).Untouchable().Ref(out node.LockObj),
+                // The lock says which chapter opens it.
+                new SceneObject("Lock", Kit.Icon("lock", 64).At(0, 46), Kit.Tag(out node.UnlockText, Ramp.Stone).At(0, 2))
+                    .Size(0).Untouchable().Ref(out node.LockObj),
                 Kit.Pill(Kit.Text(out node.ChapterText, Theme.Label).MaxSize(250)).At(0, -66).Untouchable(),
                 Kit.RoundButton(out node.InfoBtn, "info").Named("Info").Scaled(0.8f).At(116, 50))
             .Size(0).At(place.X, place.Y).With(node);
@@ -33,6 +35,7 @@ public sealed class ChapterMonsterItemCtrl : Component
         Islet.Sprite = LobbyArt.Chapter("Islet", itemData.Row.MapID);
         ChapterText.Text = itemData.Title;
         LockObj.SetActive(locked);
+        UnlockText.SetKey("Chapter_UnlockAfter", ChapterItemData.NumberOf(itemData.ChapterId) - 1);
         ItemBtn.Owner.Get<CanvasGroup>()!.Grey = locked;
         Halo.SetActive(current);
         MonsterIcon.Sprite = SpriteManager.GetMonsterIcon(itemData.ChapterMonsterId);

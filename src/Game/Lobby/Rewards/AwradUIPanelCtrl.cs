@@ -12,7 +12,8 @@ public sealed class AwradUIPanelCtrl : UIBase
 
     [Template("UI/AwradUIPanel")]
     private static SceneObject Template(AwradUIPanelCtrl panel) =>
-        Kit.Popup(out _,
-            Kit.Plate(Kit.Icon("trophy", 128), Kit.Text(out panel.Text_Record, Theme.Message)).Width(420),
-            Kit.Button(out panel.CloseButton, out panel.Reverse_Back, Ramp.Blue, "UIReturn"));
+        UI.Panel(UI.Panel(
+            Battle.Hud.UIGameVictory.Trophy(170),
+            UI.Row(0, Kit.Text(out panel.Text_Record, Theme.Button)).Pad(40, 0).Height(72).Back(Kit.Art("pill")).At(0, -60),
+            Kit.Button(out panel.CloseButton, out panel.Reverse_Back, Ramp.Blue, "UIReturn").At(0, -190)).Named("Root"));
 }

@@ -27,7 +27,7 @@ public sealed class DropDownListCtrl : Component
     public static SceneObject Compose(out DropDownListCtrl field, int index, Edge corner, params ReadOnlySpan<SceneObject?> buttons)
     {
         var list = field = new DropDownListCtrl { DropIndex = index };
-        var content = new SceneObject("Buttons", buttons).Size(0).With(out list.mainUIButtonCtrl);
+        var content = new SceneObject("Buttons", buttons).Size(0).With(out list.mainUIButtonCtrl, new() { Padding = new(0, 0, 18, 18) });
         return UI.Column(0,
                 UI.Scroll(out list.Scroll, content).Size(list.mainUIButtonCtrl.ItemSize.X, 0),
                 UI.Stack(Kit.Icon(out list.ArrowImage, "down", 36)).Named("Fold").Size(64, 48).Tappable(out list.ArrowButton)
@@ -68,8 +68,9 @@ public sealed class DropDownListCtrl : Component
         Scroll.Enabled = IsExpanded && showCount > mainUIButtonCtrl.RowCount;
         if (!Scroll.Enabled)
             Scroll.Content.Position = Vector2.Zero;
-        bool overflows = IsExpanded && mainUIButtonCtrl.GetContentSizeY() > MaxHeight;
-        Scroll.Owner.Height(overflows ? MaxHeight : mainUIButtonCtrl.GetSizeY(dropDownType));
+        var buttons = mainUIButtonCtrl;
+        bool overflows = IsExpanded && buttons.GetContentSizeY(showCount) > MaxHeight;
+        Scroll.Owner.Size(buttons.GetSizeX(dropDownType, showCount), overflows ? MaxHeight : buttons.GetSizeY(dropDownType));
         Layout.Rebuild(Owner);
         RefreshRedDot();
     }

@@ -38,7 +38,10 @@ public sealed class MainEntranceBubbleCtrl : UIBase
         Kit.TapArea(out panel.MaskBtn).Named("Mask"),
         UI.Column(Theme.SmallGap,
                 Kit.Heading(out panel.TitleText, "MainEntranceBubble_Title"),
-                new SceneObject("Buttons").Size(0).With(out panel.SystemButtonCtrl, new() { IfBubble = true, ColumnCount = 3 }),
+                new SceneObject("Buttons").Size(0).With(out panel.SystemButtonCtrl, new()
+                {
+                    IfBubble = true, IfHorizontal = true, ColumnCount = 3, Alignment = 1, Padding = new(0, 0, 18, 18),
+                }),
                 Kit.Text(out panel.EmptyText, Theme.Name, "MainUI_NotOpen").MaxSize(400))
             .Pad(28, 20, 28, 28).Width(460).Back(Kit.Art("bubble")).Anchor(Edge.BottomRight, -Theme.Margin, 157),
         UI.Image(Kit.Art("bubble-tail")).Pinned(Edge.Bottom, 180, 150).Ref(out panel.ImageArrow));

@@ -1,18 +1,34 @@
 namespace Corvane.Lobby;
 
+/// <summary>Room around a set of entries, in whole units.</summary>
+public readonly record struct RectOffset(int left, int right, int top, int bottom);
+
 /// <summary>Orders, shows and places a set of entries: down a column, or across the bubble.</summary>
 public sealed class MainUIButtonCtrl : Component
 {
-    public int RowCount = 5, ColumnCount = 1;
+    public int RowCount = 5, ColumnCount = 2;
     public Vector2 ItemSize = new(124, 90), Spacing = new(0, 28);
-
-    /// <summary>Room above the first row and below the last, for red dots and captions.</summary>
-    public float Padding = 18;
+    public RectOffset Padding;
 
     /// <summary>Locked entries are revealed one at a time.</summary>
     public bool IfBubble;
 
+    /// <summary>In the bubble, fills rows of <see cref="ColumnCount"/> entries; without it the bubble leaves them where they are.</summary>
+    public bool IfHorizontal;
+
+    /// <summary>
+    /// The sign of the horizontal offset: -1 puts it to the left. A column measures it from its middle, the bubble's rows from the
+    /// corner on the other side.
+    /// </summary>
+    public int Alignment = -1;
+
     private List<MainUIButtonBase> m_buttons = [];
+
+    private float Cell => ItemSize.X + Spacing.X;
+
+    private float AcrossPadding => Padding.left + Padding.right - Spacing.X;
+
+    private float DownPadding => Padding.top + Padding.bottom - Spacing.Y;
 
     public void Init()
     {
@@ -47,15 +63,33 @@ public sealed class MainUIButtonCtrl : Component
 
     public void RefreshItemPos()
     {
-        float top = Padding;
-        foreach (var row in Rows())
+        var corner = Alignment < 0 ? Edge.TopRight : Edge.TopLeft;
+        int shown = 0, column = 0;
+        float y = 0;
+        foreach (var (button, rect) in Placed())
         {
-            foreach (var (column, button) in row.Index())
-                button.GetTransform().Owner.Anchor(Edge.Top, (column - (ColumnCount - 1) / 2f) * (ItemSize.X + Spacing.X), -top);
-            top += PitchOf(row);
+            shown++;
+            if (!IfBubble)
+            {
+                if (shown == 1)
+                    y = -Padding.top;
+                rect.Owner.Anchor(Edge.Top, AcrossPadding * Alignment, y);
+                y -= button.GetRectHeight() + Spacing.Y;
+            }
+            else if (IfHorizontal)
+            {
+                if (shown <= ColumnCount)
+                    y = -Padding.top;
+                rect.Owner.Anchor(corner, (Cell * column + AcrossPadding) * Alignment, y);
+                if (shown % ColumnCount != 0)
+                    column++;
+                else
+                    (column, y) = (0, y - (ItemSize.Y + Spacing.Y));
+            }
         }
 
-        Owner.Size(ColumnCount * (ItemSize.X + Spacing.X) - Spacing.X, GetContentSizeY());
+        int count = GetShowCount();
+        Owner.Size(GetContentSizeX(count), GetContentSizeY(count));
     }
 
     /// <summary>The caller sets the new button up.</summary>
@@ -79,16 +113,60 @@ public sealed class MainUIButtonCtrl : Component
     /// <summary>Whether a shown button after the first <paramref name="count"/> has a red dot.</summary>
     public bool GetDropDownRedDot(int count) => GetShowMainUIButtons().Skip(count).Any(button => button.IsShowRedDot());
 
-    public float GetContentSizeY() => GetShowCount() == 0 ? 0 : Framed(Rows().Sum(PitchOf));
+    /// <summary>The frame's width: one cell, or a row of the bubble once it holds more than a page.</summary>
+    public float GetSizeX(DropDownType type, int showCount) =>
+        Cell * (type == DropDownType.eMultiple && IfBubble && showCount > RowCount ? ColumnCount : 1) + AcrossPadding;
 
-    /// <summary>The height of a column: one button when collapsed, else <see cref="RowCount"/> and half of the next.</summary>
-    public float GetSizeY(DropDownType type) => type == DropDownType.eSingle
-        ? Framed(ItemSize.Y + Spacing.Y)
-        : Framed(Rows().Take(RowCount).Sum(PitchOf) + Rows().Skip(RowCount).Take(1).Sum(PitchOf) / 2);
+    /// <summary>The frame's height: one entry when folded; unfolded, <see cref="RowCount"/> entries and half of the next.</summary>
+    public float GetSizeY(DropDownType type)
+    {
+        if (type == DropDownType.eSingle)
+            return ItemSize.Y + Spacing.Y + DownPadding;
 
-    private IEnumerable<MainUIButtonBase[]> Rows() => GetShowMainUIButtons().Chunk(ColumnCount);
+        int shown = 0;
+        float sum = 0, height = 0;
+        foreach (var (button, _) in Placed())
+        {
+            float pitch = button.GetRectHeight() + Spacing.Y;
+            sum += pitch;
+            shown++;
+            float tallest = shown > RowCount ? height : sum;
+            if (IfBubble)
+                (height, sum) = shown % RowCount == 0 ? (MathF.Max(sum, tallest), 0) : (tallest, sum);
+            else if (shown <= RowCount)
+                height = sum;
+            else if (shown == RowCount + 1)
+                height = sum - pitch / 2;
+        }
 
-    private float PitchOf(MainUIButtonBase[] row) => (IfBubble ? ItemSize.Y : row[0].GetRectHeight()) + Spacing.Y;
+        return height + DownPadding;
+    }
 
-    private float Framed(float rows) => rows + 2 * Padding - Spacing.Y;
+    public float GetContentSizeX(int showCount)
+    {
+        if (showCount < 1)
+            return 0;
+        int columns = !IfBubble ? 1 : IfHorizontal ? Math.Min(ColumnCount, showCount) : (showCount + RowCount - 1) / RowCount;
+        return Cell * columns + AcrossPadding;
+    }
+
+    public float GetContentSizeY(int showCount)
+    {
+        if (showCount < 1)
+            return 0;
+        float rows = IfHorizontal
+            ? (ItemSize.Y + Spacing.Y) * ((showCount + ColumnCount - 1) / ColumnCount)
+            : Placed().Sum(entry => entry.Button.GetRectHeight() + Spacing.Y);
+        return rows + DownPadding;
+    }
+
+    /// <summary>The shown entries that have a place of their own, in order.</summary>
+    private IEnumerable<(MainUIButtonBase Button, UiRect Rect)> Placed()
+    {
+        foreach (var button in m_buttons)
+        {
+            if (button.IsShow() && button.GetTransform() is { } rect)
+                yield return (button, rect);
+        }
+    }
 }

@@ -15,6 +15,12 @@ public static class NativeSide
 
     /// <summary>Makes an object of one of the host's classes, by the class's name; null when the host has no such class.</summary>
     public static Func<string, INativeObject?>? Classes { get; set; }
+
+    /// <summary>Raised on the main thread when the system hands the running game a link.</summary>
+    public static event Action<string>? LinkActivated;
+
+    /// <summary>The host's way to hand over a link. Call it on the main thread.</summary>
+    public static void ActivateLink(string url) => LinkActivated?.Invoke(url);
 }
 
 /// <summary>An object of the host's, called by method name.</summary>

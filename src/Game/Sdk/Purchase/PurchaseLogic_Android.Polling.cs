@@ -9,17 +9,33 @@ public partial class PurchaseLogic_Android
     private const int _maxRetryNum = 5;
     private const int NotSettledYet = IAPOrderInvalid;
 
+    // The clock is tested before it is wound down, and keeps falling while a query is out.
     private void Poll(Order order, float deltaTime)
     {
-        if (!order.IsChecking || order.AwaitsAnswer || (order.TimeToQuery -= deltaTime) > 0)
+        if (!order.IsChecking)
             return;
 
-        order.AwaitsAnswer = true;
-        GLog.Log("PurchaseLogic_Android RequestPayAndroidQueryResultRequestpreOrderId={0}", order.PreOrderId);
-        NetworkManager.RequestPayAndroidQueryResultRequest(
-            order.PreOrderId,
-            answer => End(order, new PurchaseResponse(answer.CommonData, answer.RechargeId, answer.TotalRechargeAmount), settled: true),
-            error => OnQueryRefused(order, error.Code));
+        if (order.TimeToQuery <= 0 && !order.AwaitsAnswer)
+        {
+            order.AwaitsAnswer = true;
+            GLog.Log("PurchaseLogic_Android RequestPayAndroidQueryResultRequestpreOrderId={0}", order.PreOrderId);
+            NetworkManager.RequestPayAndroidQueryResultRequest(
+                order.PreOrderId,
+                answer => End(order, new PurchaseResponse(answer.CommonData, answer.RechargeId, answer.TotalRechargeAmount), settled: true),
+                error => OnQueryRefused(order, error.Code));
+            if (!order.IsChecking)
+                return;
+        }
+
+        if (order.Retries > _maxRetryNum)
+        {
+            GLog.Log("PurchaseLogic_Android overMaxTry preOrderId={0}", order.PreOrderId);
+            End(order, null, settled: false);
+        }
+        else
+        {
+            order.TimeToQuery -= deltaTime;
+        }
     }
 
     // The transport has shown the code's tip.
@@ -28,13 +44,9 @@ public partial class PurchaseLogic_Android
         order.AwaitsAnswer = false;
         switch (code)
         {
-            case NotSettledYet when ++order.Retries <= _maxRetryNum:
-                GLog.Log("订单尝试次数 {0}", order.Retries);
-                order.TimeToQuery = _checkTime;
-                break;
             case NotSettledYet:
-                GLog.Log("PurchaseLogic_Android overMaxTry preOrderId={0}", order.PreOrderId);
-                End(order, null, settled: false);
+                GLog.Log("订单尝试次数 {0}", ++order.Retries);
+                order.TimeToQuery = _checkTime;
                 break;
             case (int)ETips.Tips_OrderNotFound or (int)ETips.Tips_OrderDelivered:
                 End(order, null, settled: true);
@@ -51,6 +63,7 @@ public partial class PurchaseLogic_Android
     /// <param name="settled">Whether the stored record can go.</param>
     private void End(Order order, PurchaseResponse? goods, bool settled, bool tellChannel = true)
     {
+        order.StopCheck();
         RemoveOrder(order);
         excute_callback($"{order.PreOrderId}", goods != null, goods);
         if (tellChannel)
@@ -80,5 +93,7 @@ public partial class PurchaseLogic_Android
         public int Retries { get; set; }
 
         public void StartCheck() => (IsChecking, TimeToQuery, Retries) = (true, _checkTime, 0);
+
+        public void StopCheck() => IsChecking = false;
     }
 }

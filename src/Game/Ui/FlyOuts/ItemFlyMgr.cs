@@ -38,10 +38,12 @@ public sealed class ItemFlyMgr : CInstance<ItemFlyMgr>
         if (item.DropCount < 1 || FlyRoute.Of(currency) is not { } route)
             return;
 
+        int current = FlyRoute.CurrentValue(currency);
         var data = new ItemFlyData(item, route.Template, startPos ?? GameUtils.UI.CoinStartPosition, endPos ?? route.Anchor)
         {
             flyCount = Math.Min(item.DropCount, IconsPerGrade * ((int)countType + 1)),
-            beforeValue = FlyRoute.CurrentValue(currency) - item.DropCount,
+            beforeValue = current - item.DropCount,
+            currencyCurrentValue = current,
             eventType_currency_set = route.CounterEvent,
         };
         new ItemFlyOneCurrency(data, Pool, onEveryFinish).Fly();
@@ -52,6 +54,9 @@ public sealed class ItemFlyMgr : CInstance<ItemFlyMgr>
     {
         public int flyCount { get; init; }
         public int beforeValue { get; init; }
+
+        /// <summary>What the player holds with the reward.</summary>
+        public int currencyCurrentValue { get; init; }
         public int eventType_currency_set { get; init; }
 
         public string GetPath() => $"UI/Common/{path}";

@@ -35,7 +35,11 @@ public sealed class ItemFlyOneCurrency(ItemFlyMgr.ItemFlyData data, LocalSceneOb
     {
         var item = data.itemData;
         bool isLast = index + 1 == data.flyCount;
-        SetCounter((int)((long)item.DropCount * (index + 1) / data.flyCount), rollingBack: false);
+        // The share is truncated as a float, and the last icon brings the counter exactly to what the player holds.
+        int landed = isLast
+            ? data.currencyCurrentValue - data.beforeValue
+            : Math.Clamp((int)((float)(index + 1) / data.flyCount * item.DropCount), 0, item.DropCount);
+        SetCounter(landed, rollingBack: false);
         EventManager.Push(EventType.Main_Currency_FlyOneEnd, (CurrencyType)item.DropId);
         if (isLast)
             EventManager.Push(EventType.Main_Currency_FlyAllEnd, (CurrencyType)item.DropId);

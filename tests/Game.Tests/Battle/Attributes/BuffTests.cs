@@ -86,19 +86,41 @@ public sealed class BuffTests : CombatTest
         Assert.False(monster.IsFrozen);
     }
 
-    [Fact]
-    public void ACursesJumpAlwaysLetsTheTurnGoOn()
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 1)]
+    public void ACurseJumpsOnDeathToAMonsterNotYetCursedAndGoesOnCounting(int rounds, int left)
     {
-        var holder = Monster(2, 5);
-        Monster(4, 5);
+        var (holder, cursed, fresh) = (Monster(2, 5), Monster(4, 5), Monster(0, 3));
         TableManager.Instance.Tables.Put(new TableBuff { id = JumpingCurse, attributes = ["event:curse", "event:times + 3"] });
-        holder.AddBuff(Hero, JumpingCurse, 0, BuffSourceModeType.Pet);
+        cursed.AddBuff(Hero, JumpingCurse, 0, BuffSourceModeType.Hero);
+        holder.AddBuff(Hero, JumpingCurse, 0, BuffSourceModeType.Hero);
+        for (int round = 0; round < rounds; round++)
+            holder.RoundReady();
         int continued = 0;
 
         holder.OnSuicide!(() => continued++, false);
         holder.OnSuicide!(() => continued++, false);
+        Assert.Equal(1, continued);
+        Assert.Empty(fresh.GetBuffs());
 
         Game.Until(() => continued == 2, 3);
+        Assert.Equal(left, Assert.Single(fresh.GetBuffs()).GetBuffResidueTimes());
+        Assert.Equal(3, Assert.Single(cursed.GetBuffs()).GetBuffResidueTimes());
+        Assert.DoesNotContain(BattleAsyncProcessManager.Instance.Records.Keys, name => name.Contains(nameof(Buff40021)));
+    }
+
+    [Fact]
+    public void ACurseWithNoMonsterToJumpToLetsTheTurnGoOnAtOnce()
+    {
+        var holder = Monster(2, 5);
+        TableManager.Instance.Tables.Put(new TableBuff { id = JumpingCurse, attributes = ["event:curse", "event:times + 3"] });
+        holder.AddBuff(Hero, JumpingCurse, 0, BuffSourceModeType.Hero);
+        int continued = 0;
+
+        holder.OnSuicide!(() => continued++, false);
+
+        Assert.Equal(1, continued);
         Assert.DoesNotContain(BattleAsyncProcessManager.Instance.Records.Keys, name => name.Contains(nameof(Buff40021)));
     }
 

@@ -43,6 +43,25 @@ public sealed class SettlementTests : SignedInTest
         Assert.Equal((gold, chapter, line), (Player.Gold, Progress.GetMaxChapterId(), Progress.GetMaxChapterLevel()));
     }
 
+    [Fact]
+    public void The_layer_counts_up_one_step_past_its_steps_and_then_shows_the_layer()
+    {
+        ZupGame.BattleLogic.SetCurrentLine(33);
+        BattleMasterController.Instance.HandleEvent(BattleEvent.Success);
+        Game.UntilWindow(WindowID.GameOverUIPanel);
+        var layer = Scene.Find<GameOverUIPanelCtrl>()!.TextLayer;
+        List<string> shown = [layer.Text];
+        Game.Until(() =>
+        {
+            if (layer.Text != shown[^1])
+                shown.Add(layer.Text);
+            return Game.Shows("Tap to close");
+        });
+
+        // From 1 to 28: 25 steps of 27 / 25 = 1, counted 26 times, and then 28.
+        Assert.Equal([.. Enumerable.Range(1, 27).Select(line => $"{line}"), "28"], shown);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

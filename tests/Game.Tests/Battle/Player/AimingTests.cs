@@ -16,16 +16,51 @@ public sealed class AimingTests : HeroBattleTest
         Game.Until(() => GameLogic.PlayerAttacking, 1);
     }
 
-    [Fact]
-    public void TheFirstBallFollowsTheLineThroughItsBounce()
+    private static AimingLineCtrl Line => Scene.Find<AimingLineCtrl>()!;
+
+    [Theory]
+    [InlineData(new bool[0])]
+    [InlineData(new[] { true, false })]
+    public void WithoutReflectionTheLineStopsHalfAUnitShortOfTheFirstWall(bool[] reflects)
     {
-        foreach (var monster in Scene.FindAll<MonsterEntityNode>())
-            monster.Owner.SetActive(false);
+        HideMonsters();
+        foreach (bool reflect in reflects)
+            Hero.DoComponentEvent(AimEvent.AppendReflect, reflect);
 
         Input.FeedButton(UpperRight, down: true);
         Game.Run(0.4f);
-        var line = Scene.Find<AimingLineCtrl>()!.SubLine.Points.ToArray();
+        var (sub, main) = (Line.SubLine.Points.ToArray(), Line.MainLine.Points.ToArray());
+        var dir = (sub[1] - sub[0]).Normalized();
+
+        Assert.Equal(2, sub.Length);
+        Assert.Equal(Stage.WallX, (sub[1] + dir * 0.5f).X, 0.02f);
+        Assert.Equal(2.9f - 0.5f, Vector3.Distance(main[0], main[1]), 0.001f);
+        Assert.Equal(0, Vector3.Distance(sub[1], Line.TargetObj.Position), 0.001f);
+    }
+
+    [Fact]
+    public void ReflectionLengthensTheLineUntilItIsTakenBack()
+    {
+        var line = Line;
+        line.DoEvent(AimEvent.AppendReflect, true, 2f);
+        Assert.Equal((true, 30f), (line.CanReflect, line.MaxLength));
+        line.DoEvent(AimEvent.AppendReflect, true);
+        Assert.Equal((true, 30f), (line.CanReflect, line.MaxLength));
+        line.DoEvent(AimEvent.AppendReflect, false);
+        Assert.Equal((false, 15f), (line.CanReflect, line.MaxLength));
+    }
+
+    [Fact]
+    public void TheFirstBallFollowsTheLineThroughItsBounce()
+    {
+        HideMonsters();
+        Hero.DoComponentEvent(AimEvent.AppendReflect, true);
+
+        Input.FeedButton(UpperRight, down: true);
+        Game.Run(0.4f);
+        var line = Line.SubLine.Points.ToArray();
         Assert.Equal(Stage.WallX, line[1].X, 0.02f);
+        Assert.Equal(0, Vector3.Distance(line[0], Line.MainLine.Points[1]) - 2.9f, 0.001f);
 
         Input.FeedButton(UpperRight, down: false);
         Game.Until(() => Hero.Balls is [var first, ..] && first.GetDirection().X < 0);
@@ -66,6 +101,12 @@ public sealed class AimingTests : HeroBattleTest
         Input.FeedButton(point, down: false);
         Game.Run(0.5f);
         Assert.False(GameLogic.PlayerAttacking);
+    }
+
+    private static void HideMonsters()
+    {
+        foreach (var monster in Scene.FindAll<MonsterEntityNode>())
+            monster.Owner.SetActive(false);
     }
 
     [Theory]

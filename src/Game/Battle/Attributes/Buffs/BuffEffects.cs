@@ -45,6 +45,10 @@ internal static class BuffEffects
     [Template("Effect/Buff/Rooted")]
     private static SceneObject Rooted() => Fx.Held(Fx.Mark("runes", Hue.Ice, 1.1f, 30));
 
+    [Template("Effect/Buff/CurseFlies")]
+    private static SceneObject CurseFlies() =>
+        Fx.Held(Fx.Projectile("orb", Hue.Purple, 0.45f, spin: 500, tinted: true)).With(new PetBullet { IfRandomAngle = true });
+
     [Template("Effect/Buff/CurseLands")]
     private static SceneObject CurseLands() => Fx.Once(Fx.Strike(Hue.Purple));
 

@@ -7,6 +7,10 @@ public sealed class ZeusFlyEffect : Component
     private const int RepeatCount = 22;
 
     private Action<MonsterEntity>? action;
+
+    /// <summary>Points of the effect's picture that others aim from, such as a durian's spikes.</summary>
+    public List<SceneObject> transformsList { get; } = [];
+
     private Action? onFlightEnd;
     private string? uniqueKey;
     private Vector3 velocity;

@@ -4,7 +4,8 @@ namespace Corvane.Battle.Hud;
 public sealed class BattleUIHitCtrl : HudWidget
 {
     private const string Pop = "Pop";
-    private const float PopPeak = 1.6f, Tilt = -8, NumberLift = 10;
+    // The number stands on the word "Combo" and pops upward from there, so that it never covers the word.
+    private const float PopPeak = 1.6f, Tilt = -8, NumberFoot = -16;
 
     /// <summary>The number shrinks to fit this box, however many digits it has.</summary>
     private static readonly Vector2 NumberBox = new(120, 70);
@@ -24,7 +25,7 @@ public sealed class BattleUIHitCtrl : HudWidget
         get
         {
             var (cos, sin) = (MathF.Cos(Tilt * Maths.DegToRad), MathF.Abs(MathF.Sin(Tilt * Maths.DegToRad)));
-            return PopPeak * (NumberBox.X / 2 * cos + NumberBox.Y / 2 * sin) + NumberLift * sin;
+            return PopPeak * (NumberBox.X / 2 * cos + NumberBox.Y * sin) + MathF.Abs(NumberFoot) * sin;
         }
     }
 
@@ -38,9 +39,9 @@ public sealed class BattleUIHitCtrl : HudWidget
         ];
         var pop = new Clip(Pop, 0.11f).Track("", Channel.Scale, (0, 1), (0.01f, PopPeak), (0.11f, 1));
         var burst = UI.Image(Art("combo")).Holding(
-            Kit.Text(Theme.Small, "ComboTitle").At(0, -30),
-            Kit.Text(out combo.TextHitLarge, Theme.Hero with { Size = 50, MinSize = 20 }).Size(NumberBox.X, NumberBox.Y).At(0, NumberLift)
-                .With(out combo.popper, new(pop)));
+            Kit.Text(Theme.Small, "ComboTitle").At(0, -32),
+            Kit.Text(out combo.TextHitLarge, Theme.Hero with { Size = 50, MinSize = 20 }).Size(NumberBox.X, NumberBox.Y).Pivot(Edge.Bottom)
+                .At(0, NumberFoot).With(out combo.popper, new(pop)));
         return UI.Stack(UI.Stack([.. combo.ComboEffects, burst]).Ref(out combo.child)).Size(0).Turned(0, 0, Tilt).With(combo).Untouchable();
     }
 

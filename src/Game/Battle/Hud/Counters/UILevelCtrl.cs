@@ -13,6 +13,7 @@ public sealed class UILevelCtrl : HudWidget
 
     private ProgressCtrl progress = null!;
     private ZupText total = null!;
+    private SceneObject window = null!;
     private int maxLayer, tempCurrentLayer = -1, layer = 1;
 
     private static GameModeBase Mode => ZupGame.BattleLogic.mMode;
@@ -28,7 +29,7 @@ public sealed class UILevelCtrl : HudWidget
             LevelTextCtrl.Compose(out bar.LevelText1).Size(LabelWidth, LabelHeight).At(0, 0),
             LevelTextCtrl.Compose(out bar.LevelText2).Size(LabelWidth, LabelHeight).At(0, LabelHeight));
         return Kit.Bar(out bar.progress, Ramp.Orange, 388).Height(44).With(bar).Holding(
-            UI.Row(-4, Kit.Text(out bar.LevelTitle, Theme.Label), UI.Stack(odometer).Size(LabelWidth, LabelHeight).Masked(),
+            UI.Row(6, Kit.Text(out bar.LevelTitle, Theme.Label), UI.Stack(odometer).Size(LabelWidth, LabelHeight).Masked().Ref(out bar.window),
                 Kit.Text(out bar.total, Theme.Label)).At(-8, 0),
             UI.Image(Art("level-start")).Pinned(Edge.Left),
             UI.Image(Art("level-boss")).Pinned(Edge.Right, -6));
@@ -61,6 +62,7 @@ public sealed class UILevelCtrl : HudWidget
         total.Text = HasEnd ? $"/ {maxLayer}" : "";
         progress.Init(Share(startLayer + 1));
         ShowCaptions(LevelText1.IsBoss);
+        FitWindow(LevelText1);
     }
 
     public void UpdateItem(int currentLayer)
@@ -75,6 +77,7 @@ public sealed class UILevelCtrl : HudWidget
         tempCurrentLayer = shown;
         if (LevelText2.IsBoss)
             ShowCaptions(boss: true);
+        FitWindow(LevelText1, LevelText2);
         mSeqPool.Get()
             .Append(LevelText1.Owner.TweenAnchoredPosition(new(0, -LabelHeight), SlideTime))
             .Join(LevelText2.Owner.TweenAnchoredPosition(Vector2.Zero, SlideTime))
@@ -96,6 +99,17 @@ public sealed class UILevelCtrl : HudWidget
 
         (LevelText1, LevelText2) = (LevelText2, LevelText1);
         ShowCaptions(LevelText1.IsBoss);
+        FitWindow(LevelText1);
+    }
+
+    // The window is as wide as the number in it, so that the title, the number and the total read as one line.
+    private void FitWindow(params ReadOnlySpan<LevelTextCtrl> shown)
+    {
+        float widest = 0;
+        foreach (var label in shown)
+            widest = Math.Max(widest, label.Text_Value.PreferredWidth);
+        window.Width(Math.Min(LabelWidth, MathF.Ceiling(widest) + 4));
+        Layout.ContentChanged(window);
     }
 
     /// <summary>The word for a boss stands alone, also while it slides in.</summary>

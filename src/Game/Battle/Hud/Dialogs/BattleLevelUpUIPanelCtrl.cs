@@ -5,7 +5,10 @@ public sealed class BattleLevelUpUIPanelCtrl : PausingPanel
 {
     private const int Choices = 3;
 
-    private readonly (ButtonCtrl Button_Skill, Image Image_Icon, ZupText Text_Name)[] mSkills = new (ButtonCtrl, Image, ZupText)[Choices];
+    public ZupText Text_Title = null!;
+
+    private readonly (ButtonCtrl Button_Skill, Image Image_Icon, ZupText Text_Name, Image Frame, Image Band)[] mSkills =
+        new (ButtonCtrl, Image, ZupText, Image, Image)[Choices];
     private int Skillid;
 
     public override void OnShow()
@@ -23,11 +26,16 @@ public sealed class BattleLevelUpUIPanelCtrl : PausingPanel
                 continue;
 
             int skillId = eligible[index];
+            var style = SkillCardStyle.Of(skillId);
+            (slot.Frame.Sprite, slot.Band.Sprite) = (SkillCardStyle.Art("card", style.Ramp), SkillCardStyle.Art("band", style.Ramp));
             slot.Text_Name.Text = LanguageManager.Instance.GetSkillName(skillId);
             slot.Image_Icon.Sprite = SpriteManager.GetSkillIcon(skillId);
             slot.Button_Skill.onClick = () => onClickSkill(skillId);
         }
     }
+
+    // The title is the same in every language.
+    public override void OnLanguageChange() => Text_Title.Text = "选择一个新的能力！";
 
     public override void OnClose()
     {
@@ -38,15 +46,26 @@ public sealed class BattleLevelUpUIPanelCtrl : PausingPanel
     [Template("UI/BattleLevelUp")]
     private static SceneObject Template(BattleLevelUpUIPanelCtrl panel)
     {
-        var cards = UI.Row(Theme.SmallGap);
+        var cards = UI.Row(10);
         foreach (ref var slot in panel.mSkills.AsSpan())
-        {
-            cards.Holding(Kit.Card(Ramp.Purple, UI.Icon(out slot.Image_Icon, 120), Kit.Text(out slot.Text_Name, Theme.Name).MaxSize(160))
-                .Width(216).Tappable(out slot.Button_Skill));
-        }
+            cards.Holding(Card(ref slot));
 
-        return Kit.Popup(out _, UI.Label(Theme.Banner, "选择一个新的能力！"), cards);
+        return UI.Panel(UI.Panel(
+            UI.Stack(
+                Kit.Rays(Ramp.Pink.Light().WithAlpha(0.6f), 860),
+                Kit.Ribbon(out panel.Text_Title, width: 580).At(0, 0),
+                UI.Image(SkillCardStyle.Art("crest")).At(0, 100).Untouchable().Pulsing(1.04f)).Size(0).At(0, 300),
+            cards.At(0, -20)).Named("Root"));
     }
+
+    // A skill card as the run's offers show one, with its name and icon.
+    private static SceneObject Card(ref (ButtonCtrl Button_Skill, Image Image_Icon, ZupText Text_Name, Image Frame, Image Band) slot) =>
+        UI.Image(out slot.Frame).Named("SkillCard").Size(220, 270).Holding(
+            UI.Stack(UI.Image(SkillCardStyle.Art("window")).Fill(), Kit.Rays(Color.White.WithAlpha(0.5f), 300),
+                UI.Icon(out slot.Image_Icon, 164).At(0, 0)).Size(190).Masked(14).Anchor(Edge.Top, 0, -14),
+            UI.Image(SkillCardStyle.Art("window-rim")).Size(194).Anchor(Edge.Top, 0, -12),
+            UI.Image(out slot.Band).Size(226, 56).Anchor(Edge.Top, 0, -196).Holding(Kit.Text(out slot.Text_Name, Theme.Label).Fill(12, 4)))
+            .Tappable(out slot.Button_Skill);
 
     private void onClickSkill(int skillId)
     {

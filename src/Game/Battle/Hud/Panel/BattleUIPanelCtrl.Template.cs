@@ -32,6 +32,7 @@ public sealed partial class BattleUIPanelCtrl
     public UIHeroSkillPanelCtrl HeroSkillPanelCtrl = null!;
 
     private SceneObject goldCounter = null!;
+    private CanvasGroup topStrip = null!;
 
     [Template("UI/BattleUIPanel")]
     private static SceneObject Template(BattleUIPanelCtrl hud) =>
@@ -68,7 +69,8 @@ public sealed partial class BattleUIPanelCtrl
                 BattleUIStarTipsCtrl.Compose(out StarTipsCtrl),
                 BattleUIBuffCtrl.Compose(out mBuffIconCount)).Align(Edge.Left).Anchor(Edge.TopLeft, 28, -116),
             UIBattleMonsetrCountCtrl.Compose(out UIMonsterCount).Anchor(Edge.Top, 0, -132),
-            BattleUIHitCtrl.Compose(out ComboNumCtrl).Pinned(Edge.TopRight, -MathF.Ceiling(BattleUIHitCtrl.Reach), -190)).Ref(out TopRoot);
+            BattleUIHitCtrl.Compose(out ComboNumCtrl).Pinned(Edge.TopRight, -MathF.Ceiling(BattleUIHitCtrl.Reach), -190))
+        .With(out topStrip).Ref(out TopRoot);
 
     private SceneObject GoldCounter()
     {
@@ -83,8 +85,9 @@ public sealed partial class BattleUIPanelCtrl
             .Track("", Channel.Alpha, (0, 0), (0.15f, 1), (0.85f, 1), (1.1f, 0))
             .Track("", Channel.AnchoredX, (0, -160), (0.22f, 0), (0.85f, 0), (1.1f, 160));
         return UI.Panel(
-            BattleUIMonsterTip.Compose(out monsterTips).At(0, 310),
-            BattleUISkillHintCtrl.Compose(out skillHint).At(0, 460),
+            // Under the top strip's counters, each card in a lane of its own.
+            BattleUIMonsterTip.Compose(out monsterTips).At(0, 318),
+            BattleUISkillHintCtrl.Compose(out skillHint).At(0, 184),
             BattleUIWarningCtrl.Compose(out mWarning).At(0, 60),
             UI.Row(0, Kit.Text(out PlayerTurnText, Theme.Title)).Size(560, 76).At(0, -290).With(new CanvasGroup { Alpha = 0 })
                 .Back(SpriteManager.GetBattleUI("turn-band")).With(out PlayerTurnAnim, new ClipPlayer(sweep)),

@@ -74,6 +74,9 @@ public sealed partial class BattleUIPanelCtrl : UIBase
 
     protected override void OnLateFrame()
     {
+        // A window over the battle that shows the lobby's currency bar puts it where the top strip is; the strip steps aside.
+        bool covered = ZupGame.UI.IsOpened(WindowID.Currency);
+        (topStrip.Alpha, topStrip.Hittable) = (covered ? 0 : 1, !covered);
         if (SkipAttackButton.Owner.ActiveSelf && PlayerManager.Instance.PlayerEntity is not null)
         {
             var above = Utils.World2Screen(PlayerManager.Instance.Position + Vector3.UnitY * SkipButtonLift).XY();

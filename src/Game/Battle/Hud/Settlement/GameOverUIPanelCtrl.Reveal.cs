@@ -19,17 +19,32 @@ public sealed partial class GameOverUIPanelCtrl
 
     private enum Cue { NewBestStart, NewBestEnd, LayerEnd, StarFlyStart, ScoreShowEnd, RewardUIEnd }
 
+    /// <summary>Counts the text up in steps of 0.02 s, or of the whole time shared out when there are fewer than 25 to count.</summary>
     private static IEnumerator RefreshLayerValue(ZupText text, long start, long target)
     {
-        long distance = Math.Max(0, target - start), steps = Math.Min(distance, (long)MathF.Round(CountTime / CountStep));
-        for (long step = 1; step <= steps; step++)
+        if (target < start)
         {
-            ZupGame.Sound.PlayUI(CountSoundId);
-            text.Text = Utils.FormatNumber(start + distance / steps * step);
-            yield return Wait.RealSeconds(CountTime / steps);
+            GLog.LogError("RefreshLayerValue == num_2 is smaller !");
+            text.Text = Utils.FormatNumber(start);
+            yield break;
         }
 
-        text.Text = Utils.FormatNumber(start + distance);
+        long diff = target - start, steps = (long)MathF.Floor(CountTime / CountStep);
+        float stepTime = CountStep;
+        if (diff < steps)
+            (steps, stepTime) = (diff, diff == 0 ? 0 : CountTime / diff);
+        long increment = steps == 0 ? 0 : diff / steps, value = start;
+
+        // One more than the steps: the last stays within the target, and then the target itself is shown.
+        for (long step = 0; step <= steps; step++)
+        {
+            ZupGame.Sound.PlayUI(CountSoundId);
+            value += increment;
+            text.Text = Utils.FormatNumber(Math.Clamp(value, 0, target));
+            yield return Wait.RealSeconds(stepTime);
+        }
+
+        text.Text = Utils.FormatNumber(target);
     }
 
     private static int ReportsDue(EGuideMaskType system, List<DropItemData> drops) => system switch
@@ -107,7 +122,9 @@ public sealed partial class GameOverUIPanelCtrl
             <= 18 => (6, 80f),
             _ => (8, 60f),
         };
-        var grid = UI.Grid(Math.Clamp(rewards.Count, 1, columns), 6).Cells(size, size);
+        // A last row that is not full is centred under the others.
+        var grid = UI.Grid(Math.Clamp(rewards.Count, 1, columns), 6).Cells(size, size).Align(Edge.Top)
+            .Set<GridLayout>(layout => layout.AlignLastRow = true);
         RewardRoot.Holding(grid);
         foreach (var reward in rewards)
         {

@@ -19,12 +19,21 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         // close hint once no piggy block is due.
     }
 
+    /// <summary>
+    /// The layer that a run reached, as the result shows it. The board goes on stepping through empty lines after the last, so a
+    /// win counts as the chapter's length and a loss as one short of it at most.
+    /// </summary>
+    public static int LayerReached(BattleLogicBase board, int chapterId, bool won)
+    {
+        int length = TableManager.Instance.GetTable<TableChapterConfig>(chapterId)!.Length;
+        return Math.Min(board.GetCurrentLine() + 1, won ? length : length - 1);
+    }
+
     public override void OnShow()
     {
         var board = ZupGame.BattleLogic;
         (mode, chapterId, ifWin) = (board.mMode.Mode, board.mMode.ChapterId, mData is true);
-        int length = TableManager.Instance.GetTable<TableChapterConfig>(chapterId)!.Length;
-        chapterLayer = Math.Min(board.GetCurrentLine() + 1, ifWin ? length : length - 1);
+        chapterLayer = LayerReached(board, chapterId, ifWin);
         isNewBest = RecordBest();
         if (mode == GameMode.eMain)
             NoteChapterAttempt();

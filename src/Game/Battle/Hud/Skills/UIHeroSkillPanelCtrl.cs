@@ -80,7 +80,7 @@ public sealed class UIHeroSkillPanelCtrl : SkillAimPanel
     private static bool Has(int skillId) => Player.SkillIdsList.Contains(skillId);
 
     private static bool CanFreeze(Vector2Int cell) =>
-        ZupGame.Monster.GetEntityByUniqueId(Board.mCurrentRect[cell].Id) is null or
+        Board.mCurrentRect[cell].Id == 0 || ZupGame.Monster.GetEntityByUniqueId(Board.mCurrentRect[cell].Id) is null or
         {
             Attribute.IsTransparent: false, IsBossOrMiniBoss: false, IsToolMonster: false, IsTileMonster: false, IsObstacleMonster: false,
             IsIceOver: false,

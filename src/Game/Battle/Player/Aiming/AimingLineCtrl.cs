@@ -11,11 +11,8 @@ public sealed class AimingLineCtrl : AimingLineBase
     private int updateLinesFlag;
     private Ray? aim;
 
-    /// <summary>Whether it follows every bounce, as far as its length reaches.</summary>
+    /// <summary>Whether it follows every bounce, as far as its length reaches; without, it stops short of the first wall.</summary>
     public bool CanReflect { get; set; }
-
-    /// <summary>The bounces that it shows even without <see cref="CanReflect"/>.</summary>
-    public int FreeBounces { get; set; }
 
     public float MaxLength { get; set; } = DefaultMaxLength;
 
@@ -43,10 +40,9 @@ public sealed class AimingLineCtrl : AimingLineBase
     {
         (start, dir) = (start with { Y = AimLineMinY }, dir.Normalized());
         aim = new Ray(start, dir);
-        bool bounces = CanReflect || FreeBounces > 0;
-        DrawMainLine(start, dir, bounces ? 0 : EndGap);
-        if (bounces)
-            SubLineShoot(start, dir, CanReflect ? MaxSegments : FreeBounces + 1);
+        DrawMainLine(start, dir, CanReflect ? 0 : EndGap);
+        if (CanReflect)
+            SubLineShoot(start, dir);
         else
             SubLineShootNoReflect(start, dir);
         ShowAllElements(true);
@@ -68,7 +64,7 @@ public sealed class AimingLineCtrl : AimingLineBase
     [Template("Game/Entity/Component/AimingLine101")]
     private static SceneObject HeroLine(AimingLineCtrl line)
     {
-        (line.MaxMainLength, line.FreeBounces) = (2.9f, 1);
+        line.MaxMainLength = 2.9f;
         return line.Elements(Color.White, dotSize: 0.16f);
     }
 
@@ -79,11 +75,11 @@ public sealed class AimingLineCtrl : AimingLineBase
         return line.Elements(Color.Rgb(0xFFF38F, 0.7f), dotSize: 0.11f);
     }
 
-    private void SubLineShoot(Vector3 point, Vector3 dir, int maxSegments)
+    private void SubLineShoot(Vector3 point, Vector3 dir)
     {
         SubLine.SetPoints(point);
         float left = MaxLength;
-        for (int segment = 0; segment < maxSegments && left > 0; segment++)
+        for (int segment = 0; segment < MaxSegments && left > 0; segment++)
         {
             bool falls = dir.Z < 0;
             int mask = LayerManager.BallTriggerAim | (falls ? LayerManager.BallTriggerBottomWall : 0);

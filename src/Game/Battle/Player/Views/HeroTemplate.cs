@@ -10,7 +10,8 @@ internal static class HeroTemplate
     private const float Pixel = 1 / SpriteRenderer.DefaultPixelsPerUnit;
     private const float ArtScale = 2;
 
-    private static readonly float[] PartnerOffsets = [-0.7f, 0.7f, -1.3f, 1.3f];
+    // A fan of points a unit behind the figure: what the hero throws flies from each point's side up the board.
+    private static readonly float[] FanAngles = [-12, 12, -36, 36, -60, 60, -84, 84];
 
     [Template("Game/Models/PlayerModel/{0}")]
     private static SceneObject? Body(PlayerBodyCtrl body, string model)
@@ -19,10 +20,10 @@ internal static class HeroTemplate
             return null;
 
         var skin = body.playerBodyCtrl_Skeleton = new PlayerBodyCtrl_Skeleton();
-        skin.PosList = [.. PartnerOffsets.Select(x => new SceneObject("PartnerNode").Placed(x, 0, Stage.MuzzleZ - Stage.HeroZ))];
+        skin.PosList = [.. FanAngles.Select(angle => new SceneObject("ThrowNode").Placed(-ZupMath.Sin(angle), 0, -ZupMath.Cos(angle)))];
         return new SceneObject(model,
                 Skin(skin, model),
-                new SceneObject("Partners", [.. skin.PosList]),
+                new SceneObject("ThrowFan", [.. skin.PosList]),
                 OverFigure("ZeusSuitNode", 0, 60).Ref(out body.ZeusSuitNode),
                 new SceneObject("MissileNode").Placed(0, 0, Stage.MuzzleZ - Stage.HeroZ).Ref(out body.MissileNode),
                 OverFigure("ShootEffectNode", 44, 84).Ref(out body.ShootEffectNode),

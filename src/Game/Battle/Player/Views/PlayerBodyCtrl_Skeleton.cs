@@ -15,7 +15,7 @@ public sealed class PlayerBodyCtrl_Skeleton : Component
 
     public SceneObject? SkeletonAnimUAS, SkeletonAnimUASMax;
 
-    /// <summary>Where partners stand, in the order in which they join.</summary>
+    /// <summary>A fan of points behind the figure, from which thrown things fly up the board.</summary>
     public List<SceneObject> PosList = [];
 
     private float targetLean;

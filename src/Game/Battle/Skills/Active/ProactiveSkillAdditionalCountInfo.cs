@@ -7,10 +7,11 @@ public sealed class ProactiveSkillAdditionalCountInfo
 
     public void Clear() => AdditionalCountInfoData.Clear();
 
+    /// <summary>Records the extra charges of each skill; a skill that has its record already keeps the first one.</summary>
     public void AddInfoData(int Count, IEnumerable<int> ids)
     {
         foreach (int id in ids)
-            AdditionalCountInfoData[id] = Count;
+            AdditionalCountInfoData.TryAdd(id, Count);
     }
 
     public void SetAdditionalCountChange(int id, int Count)

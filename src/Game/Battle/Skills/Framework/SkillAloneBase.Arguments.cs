@@ -15,6 +15,40 @@ public abstract partial class SkillAloneBase
     /// <summary>A whole number, with or without a trailing "%".</summary>
     protected int IntArg(int index) => ParseInt(index, TextArg(index));
 
+    /// <summary>A whole number written as it stands, without a "%".</summary>
+    protected int PlainArg(int index) => Utils.TryParseInt(TextArg(index), out int value)
+        ? value
+        : throw Unfit($"mArgs[{index}] is not a int value = {TextArg(index)}");
+
+    /// <summary>Whether the row gives at least so many arguments.</summary>
+    protected bool HasArgs(int count) => mArgs.Length >= count;
+
+    /// <summary>A whole number, with or without a trailing "%", that the script can do without: a bad one is reported.</summary>
+    protected int IntArgOr(int index, int fallback)
+    {
+        if (Utils.TryParseInt(TextArg(index).TrimEnd('%'), out int value))
+            return value;
+
+        debugerror("mArgs[{0}] is not a int value = {1}", index, TextArg(index));
+        return fallback;
+    }
+
+    /// <summary>Reads in order what it can: a bad argument is reported, and the values read before it stay.</summary>
+    protected void ReadWhatCan(Action read)
+    {
+        try
+        {
+            read();
+        }
+        catch (UnfitRowException problem)
+        {
+            debugerror("{0}", problem.Message);
+        }
+    }
+
+    /// <summary>A saved text read as a boolean; false when it is none.</summary>
+    protected static bool ReadFlag(string text) => bool.TryParse(text, out bool value) && value;
+
     /// <summary>A whole percentage, in the hundredths of a percent that attributes and hit factors use.</summary>
     protected long PercentArg(int index) => IntArg(index) * 100L;
 

@@ -102,6 +102,28 @@ public static class SkillHits
             GameUtils.Skill.LaserHitX(from, cell, source, factor, label);
     }
 
+    /// <summary>Alive and still in the registry: a monster that a list kept while it went away is skipped.</summary>
+    public static bool Stands(this MonsterEntity? monster) =>
+        monster is { IsDead: false } && ZupGame.Monster.TryGetEntityByUniqueId(monster.UniqueId, out var same) && same == monster;
+
+    /// <summary>Swaps each element in turn with a random one of the whole list.</summary>
+    public static List<T> Shuffle<T>(List<T> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            int j = ZupMath.Random(0, list.Count);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+
+        return list;
+    }
+
+    /// <summary>The line that the damage of the skills that grow with the battle is multiplied by: the skill line + 1, at least 1.</summary>
+    public static int Layer => Math.Max(1, ZupGame.BattleLogic.GetCurrentLineForSkill() + 1);
+
+    /// <summary>The skill line + 1, which may be 0 or less early in a mode.</summary>
+    public static int LinePlusOne => ZupGame.BattleLogic.GetCurrentLineForSkill() + 1;
+
     /// <summary>Draws whether something with a chance in hundredths of a percent happens.</summary>
     public static bool Roll(long rate) => ZupMath.Random(0f, 1f) < rate / (float)EntityAttribute.FullPercent;
 

@@ -33,6 +33,8 @@ public partial class ChapterSkillManager
         return offer;
     }
 
+    public bool IsOfferFixed(int layer) => levelSkillData?.SkillItem.Any(item => item.LayerId == layer) == true;
+
     public bool TryOpenChooseUI(int layer, bool ifShow)
     {
         if (layer < 0 || !ifShow)

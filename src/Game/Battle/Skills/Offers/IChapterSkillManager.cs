@@ -18,6 +18,9 @@ public interface IChapterSkillManager
     /// <summary>Draws nine skills, or none when the pool is used up. A negative layer takes the next queued offer.</summary>
     List<int> GetRandom9Skills(int layer);
 
+    /// <summary>Whether a layer's offer is written out beforehand, so that drawing again cannot change it.</summary>
+    bool IsOfferFixed(int layer);
+
     /// <summary>In learning order, with repeats.</summary>
     List<int> GetLearntSkills(bool ifCopy);
 

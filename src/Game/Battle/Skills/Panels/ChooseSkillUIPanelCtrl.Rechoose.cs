@@ -10,6 +10,9 @@ public sealed partial class ChooseSkillUIPanelCtrl
     private static int RechooseCost =>
         Formation?.Config.SkillResetCost ?? TableUserConfig.GetSkillRechooseCost(ZupGame.Player.GetSkillReselectUsedTimes());
 
+    // Not the offers at the start, and not those of the guided first battle, which a new draw would give again unchanged.
+    private bool MayRedraw => skillMgr.GetLastLearntLayer() is var layer && layer > 0 && !skillMgr.IsOfferFixed(layer);
+
     private void ShowRechoose(bool allowed)
     {
         int left = allowed ? ZupGame.Player.GetSkillReselectCount() : 0;

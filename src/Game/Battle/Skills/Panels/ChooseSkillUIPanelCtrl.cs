@@ -33,7 +33,7 @@ public sealed partial class ChooseSkillUIPanelCtrl : UIBase
         GameLogic.SetPause(true);
         ZupGame.BattleData.skill.OnShowSkill(true);
         ShowChooseItems(ifReshow: false);
-        ShowRechoose(Formation is { } formation ? !formation.IsMock : skillMgr.GetLastLearntLayer() > 0);
+        ShowRechoose(Formation is { } formation ? !formation.IsMock : MayRedraw);
         ShowLearnt();
     }
 

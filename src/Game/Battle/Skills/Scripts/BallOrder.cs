@@ -29,6 +29,9 @@ public sealed class BallOrder
 
     public int Count { get => BallId is null ? 0 : field; private set; }
 
+    /// <summary>The skills that the balls carry.</summary>
+    public IReadOnlyList<int> SkillIds => skillList;
+
     /// <summary>The balls that a ball skill's row adds.</summary>
     public static BallOrder OfSkill(int skillId) =>
         new(TableManager.Instance.GetTable<TableSkill>(skillId)?.args.FirstOrDefault()?.Split(',') ?? [], text => GLog.LogError(text));

@@ -75,15 +75,16 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
 
     [Template("UI/ExpLevelUpUIPanel")]
     private static SceneObject Template(ExpLevelUpUIPanelCtrl panel) =>
+        // Low enough that its ribbon stays clear of the settlement's, which it opens over.
         UI.Panel(
             Kit.Dim(),
-            UI.Panel(Kit.Rays(Ramp.Gold.Light(), 640), Kit.Glow(Ramp.Gold.Base(), 420)).Size(640).At(0, 150),
-            Kit.Ribbon(out panel.TextLevelUp, ramp: Ramp.Red, width: 520).At(0, 390),
-            UI.Icon(288, SpriteManager.GetUICommon("UICommon_LevelBadge")).At(0, 160).Ref(out panel.LevelUpItem)
+            UI.Panel(Kit.Rays(Ramp.Gold.Light(), 640), Kit.Glow(Ramp.Gold.Base(), 420)).Size(640).At(0, 60),
+            Kit.Ribbon(out panel.TextLevelUp, ramp: Ramp.Red, width: 520).At(0, 290),
+            UI.Icon(288, SpriteManager.GetUICommon("UICommon_LevelBadge")).At(0, 70).Ref(out panel.LevelUpItem)
                 .Holding(Kit.Text(out panel.TextLevel, Theme.Banner with { Size = 72 }).At(0, -6)),
-            Kit.Text(Theme.Button, "LevelUp_ReachLevel").At(0, -30),
+            Kit.Text(Theme.Button, "LevelUp_ReachLevel").At(0, -120),
             Kit.NightPlate(Kit.Heading("RewardTitle_eCommon", onNight: true), UI.Row(Theme.Gap).Ref(out panel.RewardRoot))
-                .Width(560).At(0, -220).Ref(out panel.RewardPlate),
+                .Width(560).At(0, -300).Ref(out panel.RewardPlate),
             Kit.TapToClose(out panel.ButtonClose));
 
     /// <summary>The panel's argument; without rewards it takes them from the level table.</summary>

@@ -46,7 +46,7 @@ public class Buff40020 : BuffBase
 [Buff(40021)]
 public class Buff40021 : Buff40020
 {
-    private const int BulletHitId = 160116;
+    private const int BulletId = 160115, BulletHitId = 160116;
 
     private bool ifTransferBuff;
 
@@ -81,18 +81,20 @@ public class Buff40021 : Buff40020
             return;
         }
 
-        BattleAsyncProcessManager.Instance.StartRecord(nameof(Buff40021));
-        var destination = target.Node.Position;
-        // TODO(pets): instead of failing the flight, pull PetBullet 160115 and call its
-        // StartMove(target, Entity.Node.Position, destination, (success, _) => OnLanded(success), true, true)
-        OnLanded(false);
+        // The holder is gone by the time the curse lands, so what passes on is taken now.
+        var done = BattleAsyncProcessManager.Instance.Hold(nameof(Buff40021));
+        var (start, destination, curse) = (Entity.Node.Position, target.Node.Position, (BuffId, SourceDamage, CurrentTrigger));
+        if (EffectMgr.Instance.Pull<PetBullet>(BulletId) is { } bullet)
+            bullet.StartMove(target, start, destination, (success, _) => OnLanded(success), useTargetY: true, checkTargetDead: true);
+        else
+            OnLanded(true);
 
         void OnLanded(bool success)
         {
             if (success && !target.IsDead)
-                Infect(target, destination);
+                Infect(target, destination, curse);
 
-            BattleAsyncProcessManager.Instance.EndRecord(nameof(Buff40021));
+            done();
             continuation?.Invoke();
         }
     }
@@ -101,11 +103,12 @@ public class Buff40021 : Buff40020
         EntitySpecial.eTransparentNot | EntitySpecial.eInvincibleNot, EntitySpecial.eTransparent | EntitySpecial.eInvincible,
         BuffType.Curse).FirstOrDefault();
 
-    private void Infect(MonsterEntity target, Vector3 position)
+    /// <summary>The new holder goes on counting from the old one's triggers.</summary>
+    private static void Infect(MonsterEntity target, Vector3 position, (int Id, long Damage, int Trigger) curse)
     {
         target.Node.PlayEffect(BulletHitId, position, ifLookAt: false);
-        target.AddBuff(ZupGame.Player, BuffId, SourceDamage, BuffSourceModeType.Other);
-        target.GetBuffs().FirstOrDefault(buff => buff.BuffType == BuffType.Curse)?.SetCurrentTrigger(CurrentTrigger);
+        target.AddBuff(ZupGame.Player, curse.Id, curse.Damage, BuffSourceModeType.Other);
+        target.GetBuffs().FirstOrDefault(buff => buff.BuffType.HasFlag(BuffType.Curse))?.SetCurrentTrigger(curse.Trigger);
     }
 }
 

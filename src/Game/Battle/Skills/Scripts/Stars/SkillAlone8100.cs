@@ -1,0 +1,16 @@
+namespace Corvane.Battle.Skills;
+
+/// <summary>The hero's own skill ball, shot in place of every plain ball. Arguments: up to five pieces of a ball text.</summary>
+[SkillScript(8100, Args = 1, MaxArgs = 5)]
+public sealed class SkillAlone8100 : SkillAloneBase
+{
+    protected override void OnInit()
+    {
+        var hero = player;
+        var spec = new BallOrder(mArgs.Take(5).Where(piece => piece != ""), text => debugerror("{0}", text));
+        if (spec.BallId is not { } id || TableManager.Instance.GetTable<TableBall>(id) is null)
+            return;
+
+        hero.SetcharacterSkillRawData(spec.CreateRecord(hero, nameof(SkillAlone8100)));
+    }
+}

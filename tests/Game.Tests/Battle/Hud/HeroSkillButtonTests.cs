@@ -1,0 +1,112 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>
+/// Starts a battle with a hero whose star gives it a hero skill, as the heroes' records give it, and presses the battle screen's
+/// button: the use is paid, acts and answers the button, which greys itself and blocks shooting until then.
+/// </summary>
+public sealed class HeroSkillButtonTests : GameTest
+{
+    private const int HeroRow = 8000999, Chapter = 1001;
+
+    private static PlayerEntity Hero => ZupGame.Player;
+
+    private static UIHeroSkillPanelCtrl Button => UIStateController.Instance.BattleUI!.HeroSkillPanelCtrl;
+
+    [Fact]
+    public void SpendingHpLearnsASkillAndAnswersTheButton()
+    {
+        Begin(701, 810061);
+        int learnt = ZupGame.SkillMgr.GetLearntSkillCount();
+
+        Game.TapObject("HeroSkill");
+
+        Assert.Equal((700, learnt + 1), (Hero.Attribute.CurrentHp, ZupGame.SkillMgr.GetLearntSkillCount()));
+        Assert.Contains(110101, Hero.SkillIdsList);
+        Assert.True(IsUsable);
+        Assert.True(PlayerManager.Instance.CanTouch);
+    }
+
+    [Fact]
+    public void ALearningButtonIsAnsweredByItsHpCost()
+    {
+        Begin(1001, 810091);
+
+        Game.TapObject("HeroSkill");
+
+        Assert.Equal(800, Hero.Attribute.CurrentHp);
+        Assert.Superset(new HashSet<int> { 110101, 110103, 110120 }, Hero.SkillIdsList.ToHashSet());
+        Assert.True(IsUsable);
+    }
+
+    [Fact]
+    public void AThrowSpendsPlainBallsAndIsAnsweredWhenItLands()
+    {
+        Begin(801, 810071);
+        Hero.BallRawDatas.RemoveAll(record => record.IsNormalBall);
+        for (int i = 0; i < 3; i++)
+            Hero.AddDefaultBall();
+        Hero.ResetCurrentBallCount();
+        EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Ask, Hero.UniqueId);
+
+        Game.TapObject("HeroSkill");
+        Assert.Equal(2, Hero.BallRawDatas.Count(record => record.IsLoseEfficacy));
+        Assert.False(IsUsable);
+
+        Game.Until(() => PlayerManager.Instance.CanTouch);
+        Assert.False(IsUsable);
+    }
+
+    [Fact]
+    public void TheIceIsPutOnTheCellWhereTheFingerLeavesTheBoard()
+    {
+        Begin(901, 810081);
+
+        Game.TapObject("HeroSkill");
+        Game.Drag(ScreenPointOf(2, 3), ScreenPointOf(2, 3));
+
+        Assert.Equal(700, Hero.Attribute.CurrentHp);
+        Assert.Contains(ZupGame.Monster.GetMonstersAll(GameEnum.TypeAll), monster => monster.MonsterConfig.id == SkillAlone8130.IceObject);
+        Game.Until(() => PlayerManager.Instance.CanTouch);
+        Assert.True(IsUsable);
+    }
+
+    [Fact]
+    public void AButtonThatCannotBePaidIsGreyedAndShootingStaysFree()
+    {
+        Begin(701, 810061);
+        Hero.Attribute.UpdateHp(250, false);
+
+        EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Ask, Hero.UniqueId);
+        Game.TapObject("HeroSkill");
+
+        Assert.Equal(250, Hero.Attribute.CurrentHp);
+        Assert.False(IsUsable);
+        Assert.True(PlayerManager.Instance.CanTouch);
+    }
+
+    private static bool IsUsable => !Button.heroSkill.GetGray();
+
+    private static Vector2 ScreenPointOf(int x, int y) => ZupGame.MainCamera.mCamera.WorldToScreen(ProactiveSkillArea.Centre(x, y)).XY();
+
+    /// <summary>A battle with only the hero that this model and star skill belong to, on an empty board.</summary>
+    private void Begin(int model, int starSkill)
+    {
+        Game.StartModules();
+        Templates.Instantiate("Game/MainCamera");
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        var tables = TableManager.Instance.Tables;
+        tables.Put(new TableHeroInfo { id = HeroRow, IsShow = 1, Quality = 1, PlayerModelId = model, SkillId = [0, starSkill] });
+        tables.SetConstant(TableUserConfig.ConfigEnum.eCharacterSystemUnlockChapter, 0);
+        CharacterManager.Instance.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = HeroRow, Level = 1, Star = 1, IsGet = true }], [], 1);
+        GameUtils.Battle.StartGame(Chapter, null, false);
+        Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        ZupGame.BattleLogic.KillAllMonsters(ifIncludeBoss: true);
+        ZupGame.Monster.ClearDeadMonsters();
+        Hero.Attribute.UpdateBasicMaxHp(1000);
+        Hero.Attribute.UpdateMaxHp(1000, false);
+        Hero.Attribute.UpdateHp(1000, false);
+        Assert.Equal(model, Hero.PlayerId);
+        EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Ask, Hero.UniqueId);
+        Assert.True(Button.SkillPanelGo.ActiveSelf);
+    }
+}

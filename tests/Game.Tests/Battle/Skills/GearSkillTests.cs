@@ -1,0 +1,316 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>
+/// Attaches each gear skill row as worn gear does, on a small board, and checks the numbers of its description; again after a resume,
+/// which makes every script anew from the save.
+/// </summary>
+public sealed class GearSkillTests : PassiveSkillTest
+{
+    private const int Rallied = 60031, Furious = 60032, Boss = 300001;
+
+    private static readonly Dictionary<int, Row<GearSkillTests>> Rows = new()
+    {
+        [603001] = new(_ => AttackAtRoundStart(), () => 1500),
+        [603002] = new(_ => AfterRoundReady(() => Hero.Attribute.SpecialBallAttackPercent), () => 2000),
+        [603003] = new(_ => AttackAfterDodges(4), () => 1200),
+        [603004] = new(test => test.MaxHpAfterAVolleyOf(3), () => 1050),
+        [603005] = new(test => test.DamageOfTheSkillPhase(Monster(), 1), () => ByLine(120), Most: () => ByLine(120 + 200)),
+        [603006] = new(test => test.SoulsOfAKill(), () => ByLine(60)),
+        [603007] = new(_ => HealForAKill(), () => 20),
+        [603008] = new(test => test.DamageOfTheSkillPhase(Monster(), 1), () => ByLine(200)),
+        [603009] = new(test => test.BallsSentHome(), () => 3),
+        [603010] = new(_ => BuffsBeforeAimingWith(5, Rallied), () => 1),
+        [603011] = new(_ => LionStrikeOn(5), () => 5 * ByLine(80)),
+        [603012] = new(_ => AttackAtRoundStart(hp: 400), () => 1500),
+        [603013] = new(_ => ShieldAfterRounds(3), () => 200),
+        [603014] = new(_ => ReductionAt(200), () => 2000),
+        [603015] = new(test => test.HpAfterAResist(500), () => 530),
+        [603016] = new(_ => BuffAfterAnOverHeal(), () => 1),
+        [603017] = new(_ => BuffAfterAHit(200, Furious), () => 1),
+        [603018] = new(test => test.HealsOfHits(), () => 30, Spread: () => 12),
+        [603019] = new(test => test.CellsSetOnFire(), () => 1),
+        [603020] = new(test => test.BulletsAfterAHit(200), () => ByLine(50) * 2),
+        [603021] = new(test => test.BallsOfAKill(), () => 1),
+        [603023] = new(_ => ChoicesForABoss(), () => 1),
+        [603024] = new(_ => Hero.SkillIdsList.Count(id => id == 603024), () => 1),
+        [603025] = new(test => test.WaveOnAMonsterInFront(), () => ByLayer(150)),
+        [603026] = new(test => test.AttackAfterAVolleyOf(3), () => 500),
+        [603027] = new(_ => BuffsBeforeAimingWith(0, Furious, hp: 300), () => 1),
+        [603028] = new(test => test.BallsOfAKill(count: 20), () => 6, Spread: () => 5),
+        [603029] = new(test => test.SkillsOfKills(40), () => 2),
+        [603030] = new(test => test.ZeusStrikesOfAKill(), () => 2 * ByLine(120)),
+        [603031] = new(test => test.TeapotDamage(), () => ByLine(100)),
+        [603032] = new(test => test.HolyFormBelow(200), () => 2000),
+        [603033] = new(_ => ResistsAfterHits(3), () => 1),
+        // Two steps of lost HP, and the round's own loss of HP is a hit.
+        [603034] = new(_ => AttackGainedAtRoundStart(hp: 590), () => 1000 + 200),
+        [603035] = new(test => test.ZeusBracerOn(Monster()), () => ByLine(100)),
+        [603036] = new(_ => AfterRoundReady(() => ZupGame.SkillMgr.GetLearntSkills(false).Count(id => id == 110126)), () => 1),
+        [603037] = new(test => test.DamageOfTheSkillPhase(Monster(), 1), () => ByLine(120), Most: () => ByLine(120 + 200)),
+        // A second stone strikes a monster that the first left vulnerable.
+        [603038] = new(test => test.DamageOfTheSkillPhase(Monster(), 1.5f), () => ByLine(200), Most: () => ByLine(200) + ByLine(250)),
+        [603039] = new(test => test.SpikesOnACharger(), () => ByLine(150)),
+        [603040] = new(test => test.BallsOfAKill(), () => 2),
+        [603041] = new(_ => ShieldAfterRounds(9), () => 500),
+        [603042] = new(test => test.BulletsAfterAHit(200), () => ByLine(50) * 2 * 2),
+    };
+
+    public static IEnumerable<object[]> Cases => from id in Rows.Keys from resumed in (bool[])[false, true] select new object[] { id, resumed };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AGearSkillDoesWhatItSays(int skillId, bool resumed)
+    {
+        Attach(skillId, resumed);
+
+        Rows[skillId].Check(this);
+    }
+
+    private static long AfterRoundReady(Func<long> read)
+    {
+        Hero.RoundReady();
+        return read();
+    }
+
+    private static long AttackAtRoundStart(long hp = 1000)
+    {
+        Hero.Attribute.UpdateHp(hp, false);
+        Hero.RoundReady();
+        return Hero.Attribute.AddAttackPercent;
+    }
+
+    private static long AttackGainedAtRoundStart(long hp)
+    {
+        long before = Hero.Attribute.AddAttackPercent;
+        return AttackAtRoundStart(hp) - before;
+    }
+
+    private static long AttackAfterDodges(int count)
+    {
+        for (int i = 0; i < count; i++)
+            Hero.OnDodge!(Monster());
+        return Hero.Attribute.AddAttackPercent;
+    }
+
+    private long MaxHpAfterAVolleyOf(int kills)
+    {
+        EventManager.Push(EventType.Battle_MainBallAttack, Vector3.UnitZ);
+        for (int i = 0; i < kills; i++)
+            Kill(Monster(i, 5));
+        Settle();
+        return Hero.Attribute.CurrentMaxHp;
+    }
+
+    private long AttackAfterAVolleyOf(int kills)
+    {
+        MaxHpAfterAVolleyOf(kills);
+        Hero.RoundReady();
+        return Hero.Attribute.AddAttackPercent;
+    }
+
+    private long DamageOfTheSkillPhase(MonsterEntity monster, float wait)
+    {
+        SkillPhase();
+        Game.Run(wait);
+        return Taken(monster);
+    }
+
+    private long SoulsOfAKill()
+    {
+        var survivor = Monster(1, 5);
+        Hero.RoundReady();
+        Kill(Monster(3, 5));
+        Settle();
+        ResistPhase();
+        return Taken(survivor);
+    }
+
+    private static long HealForAKill()
+    {
+        Hero.Attribute.UpdateHp(500, false);
+        Kill(Monster());
+        return Hero.Attribute.CurrentHp - 500;
+    }
+
+    private long BallsSentHome()
+    {
+        int sent = 0;
+        new EventSubscriptions().Add(EventType.Battle_Ball_AddRewardBall, _ => sent++);
+        for (int i = 0; i < 60; i++)
+            Kill(Monster(i % 6, 5));
+        Game.Run(3);
+        Settle();
+        return sent;
+    }
+
+    private static long BuffsBeforeAimingWith(int monsters, int buffId, long hp = 1000)
+    {
+        for (int i = 0; i < monsters; i++)
+            Monster(i, 5);
+        Hero.Attribute.UpdateHp(hp, false);
+        Hero.RoundBeforeAttack();
+        return Hero.GetBuffs().Count(buff => buff.BuffId == buffId);
+    }
+
+    private static long LionStrikeOn(int monsters)
+    {
+        var all = Enumerable.Range(0, monsters).Select(i => Monster(i, 5)).ToList();
+        Hero.RoundBeforeAttack();
+        return all.Sum(Taken);
+    }
+
+    private static long ShieldAfterRounds(int rounds)
+    {
+        for (int i = 0; i < rounds; i++)
+            Hero.RoundReady();
+        return Hero.Shields.Sum(shield => shield.Value);
+    }
+
+    private static long ReductionAt(long hp)
+    {
+        Hero.Attribute.UpdateHp(hp);
+        return Hero.Attribute.InjuryReducePercent;
+    }
+
+    private long HpAfterAResist(long hp)
+    {
+        Hero.Attribute.UpdateHp(hp, false);
+        ResistPhase();
+        return Hero.Attribute.CurrentHp;
+    }
+
+    private static long BuffAfterAnOverHeal()
+    {
+        AttributeCalculator.Instance.OnPlayerHeal(Hero, 100, "test");
+        Hero.RoundBeforeAttack();
+        return Hero.GetBuffs().Count(buff => buff.BuffId == Rallied);
+    }
+
+    private static long BuffAfterAHit(long damage, int buffId)
+    {
+        Hero.OnBeenHit(Calculator.OnFixedDamageHitEntity(Monster(), Hero, damage, DamageAttribute.Normal, true, true, "", false));
+        Hero.RoundBeforeAttack();
+        return Hero.GetBuffs().Count(buff => buff.BuffId == buffId);
+    }
+
+    private long HealsOfHits()
+    {
+        var monster = Monster();
+        int heals = 0;
+        Hero.Attribute.OnHpUpdate += (_, _, change) => heals += change > 0 ? 1 : 0;
+        for (int i = 0; i < 100; i++)
+        {
+            Hero.Attribute.UpdateHp(500, false);
+            Hero.OnBeenHit(Calculator.OnFixedDamageHitEntity(monster, Hero, 10, DamageAttribute.Normal, true, true, "", false));
+        }
+
+        return heals;
+    }
+
+    private long BulletsAfterAHit(long damage)
+    {
+        var monster = Monster(2, Board.GetHeight() - 1);
+        Hero.RoundReady();
+        Hero.OnBeenHit(Calculator.OnFixedDamageHitEntity(Monster(4, 1), Hero, damage, DamageAttribute.Normal, true, true, "", false));
+        ResistPhase();
+        Game.Run(2);
+        return Taken(monster);
+    }
+
+    /// <summary>Ten kills by balls of a monster on one cell leave that cell burning, almost surely.</summary>
+    private long CellsSetOnFire()
+    {
+        var monster = Monster(2, 1);
+        GameLogic.SetPlayerAttacking(true);
+        for (int i = 0; i < 10; i++)
+            EventManager.Push(EventType.Battle_BallKillMonster, monster);
+        GameLogic.SetPlayerAttacking(false);
+        BurnningGroundManager.Instance!.DoDamage();
+        return Taken(monster) > 0 ? 1 : 0;
+    }
+
+    private long BallsOfAKill(int count = 1)
+    {
+        int made = 0;
+        Hero.OnCreateBallEntity += _ => made++;
+        GameLogic.SetPlayerAttacking(true);
+        for (int i = 0; i < count; i++)
+            EventManager.Push(EventType.Battle_BallKillMonster, Monster(i % 6, 1));
+        Game.Run(0.1f);
+        GameLogic.SetPlayerAttacking(false);
+        return made;
+    }
+
+    private static long ChoicesForABoss()
+    {
+        int before = ZupGame.SkillMgr.GetToLearnCount();
+        EventManager.Push(EventType.Battle_CreateBossOrMiniBossOver, Boss);
+        EventManager.Push(EventType.Battle_CreateBossOrMiniBossOver, Boss);
+        return ZupGame.SkillMgr.GetToLearnCount() - before;
+    }
+
+    private long WaveOnAMonsterInFront()
+    {
+        var monster = Place(ZupGame.Map.mMapCtrl.GetNearestIndex(Hero.Node.Position, 0, Board.GetWidth() - 1), 5);
+        SkillPhase();
+        return Taken(monster);
+    }
+
+    private long SkillsOfKills(int kills)
+    {
+        int before = ZupGame.SkillMgr.GetLearntSkillCount();
+        for (int i = 0; i < kills; i++)
+            Kill(Monster(i % 6, 5));
+        Game.Run(2);
+        Settle();
+        return ZupGame.SkillMgr.GetLearntSkillCount() - before;
+    }
+
+    private long ZeusStrikesOfAKill()
+    {
+        var (dead, beside) = (Monster(2, 5), Monster(3, 5));
+        Hero.RoundReady();
+        Kill(dead);
+        Game.Run(0.6f);
+        Settle();
+        return Taken(beside);
+    }
+
+    /// <summary>With every cell of the upper board taken but one, the teapot lands there, beside the monster below it.</summary>
+    private long TeapotDamage()
+    {
+        var cells = from x in Enumerable.Range(0, 6) from y in Enumerable.Range(2, 4) where (x, y) != (2, 3) select (x, y);
+        var monsters = cells.Select(cell => Monster(cell.x, cell.y)).ToList();
+        SkillPhase();
+        return Taken(monsters.Single(monster => CellOf(monster) == new Vector2Int(2, 4)));
+    }
+
+    private long HolyFormBelow(long hp)
+    {
+        Hero.Attribute.UpdateHp(hp, false);
+        SkillPhase();
+        return Hero.Attribute.AddAttackPercent;
+    }
+
+    private static long ResistsAfterHits(int hits)
+    {
+        for (int i = 0; i < hits; i++)
+            Hero.OnBeenHit(Calculator.OnFixedDamageHitEntity(Monster(), Hero, 10, DamageAttribute.Normal, true, true, "", false));
+        return Hero.ResistDic.Count;
+    }
+
+    private long ZeusBracerOn(MonsterEntity monster)
+    {
+        Hero.OnAllAttackOver!();
+        Game.Run(1);
+        Settle();
+        return Taken(monster);
+    }
+
+    private long SpikesOnACharger()
+    {
+        var monster = Monster(2, Board.GetHeight() - 1);
+        SkillPhase();
+        return monster.OnCanCharge() ? Taken(monster) : -1;
+    }
+}

@@ -1,0 +1,344 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>
+/// Attaches each hero-star and active-skill modifier row as a hero's stars and artifacts do, on a small board, and checks the numbers
+/// of its description; again after a resume, which makes every script anew from the save.
+/// </summary>
+public sealed class HeroStarSkillTests : PassiveSkillTest
+{
+    private const int Frozen = 40007, Burning = 10002;
+
+    // The row, what to do and read once it is attached, and what its description says that is; chances are counted in a hundred tries.
+    private static readonly Dictionary<int, Row<HeroStarSkillTests>> Rows = new()
+    {
+        [810010] = new(_ => Hero.GetShootBalls()[0].Attribute.BallDamageCorrectFactor, () => 12000),
+        [810019] = new(test => test.FirstTouches(810019, monster => monster.IsFrozen), () => 10, Spread: () => 8),
+        [810011] = new(test => test.AttackAfterAResistWith(3, monster => monster.AddBuff(Hero, Frozen, 0, BuffSourceModeType.Other)), () => 1500),
+        [810012] = new(test => test.DamageBesideAFrozenKill(), () => ByLine(40)),
+        [810013] = new(_ => Hero.Attribute.DamagePercents[DamageAttribute.Ice], () => 1500),
+        [810014] = new(_ => AfterRoundReady(DefaultAttribute.NormalBallAttackPercent), () => 2000),
+        [810015] = new(_ => LearntInTheFirstRound(110101, 110119, 110103), () => 1),
+        [810016] = new(test => test.AttackWithAMonsterOnTheLastLine(), () => 2000),
+        [810021] = new(_ => Hero.Attribute.BackAttackPercent, () => 3000),
+        [810022] = new(test => test.StoredOverHeal(), () => 100),
+        [810023] = new(test => test.RevengeAfterAHit(), () => ByLine(120)),
+        [810024] = new(_ => AttackBeforeAimingWith(1), () => 3000),
+        [810025] = new(_ => HpAfterAHeavyHit(), () => 300),
+        [810031] = new(_ => MarkedFor(monster => monster.Attribute.BackStabImprintAttackPercent), () => 2 * 4000),
+        [810032] = new(_ => AttackAfterKillingADorsalSpur(), () => 1000),
+        [810033] = new(_ => CompanionBallAttack(), () => 6000),
+        [810039] = new(test => test.HealingTouches(), () => 20, Spread: () => 9),
+        [810041] = new(_ => HealForAMarkedKill(), () => 30),
+        [810042] = new(test => test.DrainOf(Monster()), () => 50),
+        [810051] = new(_ => MarkedFor(monster => monster.Attribute.RangerStabImprintAttackPercent), () => 2 * 2000),
+        [810052] = new(test => test.GaleOnAMonsterInFront(), () => ByLayer(150)),
+        [810053] = new(_ => ExtraUsesOfArtifactKind(7001), () => 1),
+        [810061] = new(_ => HpAfterAPress(), () => 700),
+        [810062] = new(_ => MarkedFor(monster => monster.Attribute.BurnBuffAddTimes), () => 2 * 2),
+        [810063] = new(test => test.DamageOfTheSkillPhase(Monster()), () => 2 * ByLayer(120)),
+        [810064] = new(test => test.BurnsLeftAfterAResist(), () => 0),
+        [810065] = new(_ => Hero.GetShootBalls()[0].Attribute.BallDamageCorrectFactor, () => 10000),
+        [810069] = new(test => test.FirstTouches(810069, monster => monster.IsInNumbness), () => 20, Spread: () => 9),
+        [810066] = new(_ => HpAfterAPress(), () => 800),
+        [810071] = new(_ => BallsSpentByAPress(), () => 2),
+        [810072] = new(test => test.DamageOfTheSkillPhase(Monster(2, 6), wait: 1), () => 5 * ByLayer(40)),
+        [810073] = new(_ => Hero.GetShootBalls()[0].Skills.Single(), () => 810079),
+        [810079] = new(_ => BallWith(810079).Attribute.BallDamageCorrectFactor, () => 6000),
+        [810074] = new(_ => Hero.SkillsList.Count(skill => skill.SkillId is 110101 or 110103), () => 2),
+        [810076] = new(_ => BallsSpentByAPress(evolved: true), () => 1),
+        [810081] = new(_ => HpAfterAPress(new Vector2Int(2, 3)), () => 700),
+        [810083] = new(_ => AfterRoundReady(() => Hero.SkillIdsList.Count(id => id == 110119)), () => 1),
+        [810084] = new(_ => Hero.Attribute.SpecialBallAttackPercent, () => 1500),
+        [810086] = new(_ => HpAfterAPress(new Vector2Int(2, 3)), () => 800),
+        [810091] = new(_ => SkillsLearntByAPress(), () => 1 + 2),
+        [810092] = new(_ => PartnersWith(400001, 400002, 400011, 400001), () => 2),
+        [810093] = new(test => test.DamageOfTheSkillPhase(Monster(2, 6)), () => ByLayer(120)),
+        [811025] = new(_ => Hero.BallRawDatas.Count(record => record.BallId == 10045), () => 1),
+        [622002] = new(_ => AfterAUse(() => Hero.Attribute.DamagePercents[DamageAttribute.Thunder]), () => 2000),
+        [622003] = new(_ => AfterAUse(() => Hero.Attribute.CurrentHp, hp: 500), () => 550),
+        [622004] = new(_ => AttackAfterAnActiveSkillKill(), () => 1000),
+        [622006] = new(_ => AfterAUse(() => Hero.Components.OfType<AimingLineCtrl>().Count(line => line.CanReflect)), () => 1),
+        [622007] = new(_ => AfterAUse(() => Hero.Shields.Sum(shield => shield.Value)), () => 100),
+        [628001] = new(_ => AttackAfterAnActiveSkill(), () => 1500),
+    };
+
+    // These belong to balls, which are made anew for each shot and never resumed.
+    private static readonly int[] BallRows = [810019, 810039, 810069, 810079];
+
+    public static IEnumerable<object[]> Cases =>
+        from id in Rows.Keys from resumed in (bool[])[false, true] where !resumed || !BallRows.Contains(id) select new object[] { id, resumed };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AStarOrInfusionSkillDoesWhatItSays(int skillId, bool resumed)
+    {
+        if (!BallRows.Contains(skillId))
+            Attach(skillId, resumed);
+
+        Rows[skillId].Check(this);
+    }
+
+    private static long AfterRoundReady(DefaultAttribute kind) => AfterRoundReady(() => (long)typeof(EntityAttribute)
+        .GetProperty(kind.ToString())!.GetValue(Hero.Attribute)!);
+
+    private static long AfterRoundReady(Func<long> read)
+    {
+        Hero.RoundReady();
+        return read();
+    }
+
+    private static long LearntInTheFirstRound(params int[] drawn)
+    {
+        Hero.RoundReady();
+        Hero.RoundReady();
+        return ZupGame.SkillMgr.GetLearntSkills(false).Count(drawn.Contains);
+    }
+
+    /// <summary>Plays rounds until a monster carries a mark; a resumed battle has played one of its own.</summary>
+    private static void UntilMarked(MonsterEntity monster)
+    {
+        for (int round = 0; round < 5 && monster.monsterImprintType == MonsterImprintType.None; round++)
+        {
+            Hero.RoundReady();
+            Hero.RoundEnter();
+        }
+    }
+
+    private static BallEntity BallWith(int skillId)
+    {
+        var ball = Ball();
+        ball.AddSkill(skillId);
+        return ball;
+    }
+
+    /// <summary>In a hundred fresh balls' first touches of a monster, how often the monster ends in a state.</summary>
+    private long FirstTouches(int skillId, Func<MonsterEntity, bool> inState)
+    {
+        var monster = Monster();
+        return Tries(100, () =>
+        {
+            var ball = BallWith(skillId);
+            ball.OnTriggerMonster!(new DamageInfo { Target = monster, Source = ball });
+            ball.OnTriggerMonster!(new DamageInfo { Target = monster, Source = ball });
+            bool hit = inState(monster);
+            monster.ClearAllBuff();
+            monster.RemoveNumbness();
+            return hit;
+        });
+    }
+
+    private long HealingTouches()
+    {
+        var monster = Monster();
+        long healed = 0;
+        Hero.Attribute.OnHpUpdate += (_, _, change) => healed += Math.Max(change, 0);
+        for (int i = 0; i < 100; i++)
+        {
+            var ball = BallWith(810039);
+            Hero.Attribute.UpdateHp(500, false);
+            ball.OnTriggerMonster!(new DamageInfo { Target = monster, Source = ball });
+        }
+
+        // Each heal is 2 % of 1000.
+        return healed / 20;
+    }
+
+    private long AttackAfterAResistWith(int count, Action<MonsterEntity> state)
+    {
+        foreach (var monster in Enumerable.Range(0, count).Select(x => Monster(x, 5)))
+            state(monster);
+
+        ResistPhase();
+        long before = Hero.Attribute.AddAttackPercent;
+        Hero.RoundReady();
+        return Hero.Attribute.AddAttackPercent - before;
+    }
+
+    private long DamageBesideAFrozenKill()
+    {
+        var (dead, beside) = (Monster(2, 5), Monster(3, 5));
+        dead.AddBuff(Hero, Frozen, 0, BuffSourceModeType.Other);
+        Kill(dead);
+        Settle();
+        Game.Run(0.5f);
+        return Taken(beside);
+    }
+
+    private long AttackWithAMonsterOnTheLastLine()
+    {
+        Monster(2, Board.GetHeight() - 1);
+        long before = Hero.Attribute.AddAttackPercent;
+        Hero.RoundEnter();
+        Hero.RoundEnter();
+        return Hero.Attribute.AddAttackPercent - before;
+    }
+
+    private long StoredOverHeal()
+    {
+        var monster = Monster();
+        SkillPhase();
+        Hero.RoundReady();
+        Hero.Attribute.UpdateHp(900, false);
+        AttributeCalculator.Instance.OnPlayerHeal(Hero, 300, "test");
+        Hero.RoundEnd();
+        SkillPhase();
+        return Taken(monster);
+    }
+
+    private long RevengeAfterAHit()
+    {
+        var monster = Monster();
+        UntilMarked(monster);
+        Hero.RoundEnter();
+        Hero.OnBeenHit(Calculator.OnMonsterHitPlayer(Monster(4, 5), Hero, DamageAttribute.Normal));
+        ResistPhase();
+        Game.Run(1);
+        return monster.monsterImprintType == MonsterImprintType.Revenge ? Taken(monster) : -1;
+    }
+
+    private static long AttackBeforeAimingWith(int monsters)
+    {
+        for (int i = 0; i < monsters; i++)
+            Monster(i, 5);
+        Hero.RoundBeforeAttack();
+        return Hero.Attribute.AddAttackPercent;
+    }
+
+    private static long HpAfterAHeavyHit()
+    {
+        Hero.Attribute.UpdateHp(600, false);
+        Hero.OnBeenHit(Calculator.OnFixedDamageHitEntity(Monster(), Hero, 500, DamageAttribute.Normal, true, true, "", false));
+        return Hero.Attribute.CurrentHp;
+    }
+
+    /// <summary>Marks two monsters at the first round and sums what the marks give them.</summary>
+    private static long MarkedFor(Func<MonsterEntity, long> read)
+    {
+        MonsterEntity[] monsters = [Monster(1, 5), Monster(3, 5)];
+        UntilMarked(monsters[0]);
+        return monsters.Sum(read);
+    }
+
+    private static long AttackAfterKillingADorsalSpur()
+    {
+        var monster = Monster();
+        monster.monsterImprintType = MonsterImprintType.DorsalSpur;
+        Hero.RoundEnter();
+        Kill(monster);
+        long before = Hero.Attribute.AddAttackPercent;
+        Hero.RoundReady();
+        return Hero.Attribute.AddAttackPercent - before;
+    }
+
+    private static long CompanionBallAttack()
+    {
+        for (int i = 0; i < 3; i++)
+            EventManager.Push(EventType.Battle_KillMonsterByBackStabCount, Monster());
+        Hero.RoundReady();
+        return Hero.GetPartakingBall(new BallRawData(10001, Hero)).Attribute.BallDamageCorrectFactor;
+    }
+
+    private static long HealForAMarkedKill()
+    {
+        var monster = Monster();
+        UntilMarked(monster);
+        Hero.Attribute.UpdateHp(500, false);
+        Kill(monster);
+        return Hero.Attribute.CurrentHp - 500;
+    }
+
+    private long DrainOf(MonsterEntity monster)
+    {
+        SkillPhase();
+        Game.Run(1.5f);
+        return Taken(monster);
+    }
+
+    private long GaleOnAMonsterInFront()
+    {
+        var monster = Place(ZupGame.Map.mMapCtrl.GetNearestIndex(Hero.Node.Position, 0, Board.GetWidth() - 1), 5);
+        ResistPhase();
+        return Taken(monster);
+    }
+
+    private static long ExtraUsesOfArtifactKind(int kind)
+    {
+        Hero.proactiveSkillAdditionalCountInfo.Clear();
+        TableManager.Instance.Tables.Put(new TableArtifact { id = kind * 1000 + 1, SkillId = 5001 });
+        Hero.AddSkill(810053);
+        return Hero.proactiveSkillAdditionalCountInfo.GetAdditionalCountInfoDataCount(5001);
+    }
+
+    private static long HpAfterAPress(Vector2Int? cell = null)
+    {
+        Press(HeroSkillButton.Use, cell);
+        return Hero.Attribute.CurrentHp;
+    }
+
+    private static long BallsSpentByAPress(bool evolved = false)
+    {
+        Hero.UpdateModel(801, false);
+        if (evolved)
+            Hero.Attribute.Execute(DefaultAttribute.SkillEvolutionLevel, 1);
+        for (int i = 0; i < 4; i++)
+            Hero.AddDefaultBall();
+        Hero.ResetCurrentBallCount();
+        Press(HeroSkillButton.Use);
+        return Hero.BallRawDatas.Count(record => record.IsLoseEfficacy);
+    }
+
+    private static long SkillsLearntByAPress()
+    {
+        int before = ZupGame.SkillMgr.GetLearntSkillCount();
+        Press(HeroSkillButton.Use);
+        return Hero.Attribute.CurrentHp == 800 ? ZupGame.SkillMgr.GetLearntSkillCount() - before : -1;
+    }
+
+    private static long PartnersWith(params int[] lightBallSkills)
+    {
+        foreach (int id in lightBallSkills)
+            ZupGame.SkillMgr.LearnSkill(id);
+        Hero.RoundReady();
+        return Hero.GetPartnerCount();
+    }
+
+    private long DamageOfTheSkillPhase(MonsterEntity monster, float wait = 0.8f)
+    {
+        SkillPhase();
+        Game.Run(wait);
+        return Taken(monster);
+    }
+
+    private long BurnsLeftAfterAResist()
+    {
+        var monster = Monster();
+        Hero.Afflict(monster, Burning, 10);
+        ResistPhase();
+        return monster.GetBuffs().Count(buff => buff.BuffType == BuffType.Burn) + (Taken(monster) > 0 ? 0 : 1000);
+    }
+
+    private static long AfterAUse(Func<long> read, long hp = 1000)
+    {
+        Hero.Attribute.UpdateHp(hp, false);
+        EventManager.Push(EventType.Battle_UseProactiveSkill);
+        return read();
+    }
+
+    private static long AttackAfterAnActiveSkillKill()
+    {
+        var monster = Monster();
+        Hero.OnProactiveSkillRoundStart!();
+        long before = Hero.Attribute.AddAttackPercent;
+        var hit = Calculator.OnFixedDamageHitEntity(Hero, monster, 100_000, DamageAttribute.Normal, true, true, "", true);
+        hit.IsProactiveSkill = true;
+        monster.OnBeenHit(hit);
+        return Hero.Attribute.AddAttackPercent - before;
+    }
+
+    private static long AttackAfterAnActiveSkill()
+    {
+        long before = Hero.Attribute.AddAttackPercent;
+        Hero.OnAfterReleaseProactiveSkill!(null!);
+        return Hero.Attribute.AddAttackPercent - before;
+    }
+}

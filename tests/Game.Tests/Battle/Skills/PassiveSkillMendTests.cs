@@ -1,0 +1,121 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>What a resume, an HP cost or an unpaid press must not do to the hero.</summary>
+public sealed class PassiveSkillMendTests : PassiveSkillTest
+{
+    private const int TestRow = 999;
+
+    [Fact]
+    public void APlainBallRaiseOutlivesAResume()
+    {
+        Hero.AddSkill(810014);
+        Hero.RoundReady();
+        Assert.Equal(2000, Hero.Attribute.NormalBallAttackPercent);
+
+        Resume();
+        Hero.RoundReady();
+
+        Assert.Equal(2000, Hero.Attribute.NormalBallAttackPercent);
+    }
+
+    [Theory]
+    [InlineData(8125, "110101,60")]
+    [InlineData(8130, "60,3,150,40007")]
+    public void AnHpCostLeavesTheHeroAliveAndCountsInDecimals(int script, string args)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = TestRow, alones = [script], args = [args] });
+        Hero.AddSkill(TestRow);
+        var store = Hero.Attribute;
+
+        store.UpdateMaxHp(999, false);
+        store.UpdateHp(600, false);
+        Press(HeroSkillButton.Use, new Vector2Int(2, 3));
+        Assert.Equal(1, store.CurrentHp);
+
+        // 70 % of the maximum at a cost of 30 % leaves 40 %, where floats would leave one HP less.
+        TableManager.Instance.Tables.Put(new TableSkill { id = TestRow + 1, alones = [script], args = [args.Replace("60", "30")] });
+        Hero.AddSkill(TestRow + 1);
+        store.UpdateMaxHp(1000, false);
+        store.UpdateHp(700, false);
+        Hero.SkillsList.Single(skill => skill.SkillId == TestRow).DeInit();
+        Press(HeroSkillButton.Use, new Vector2Int(3, 3));
+        Assert.Equal(400, store.CurrentHp);
+    }
+
+    [Fact]
+    public void ABeltResumedWithItsAttackKeepsIt()
+    {
+        Hero.AddSkill(603004);
+        for (int volley = 0; volley < 4; volley++)
+        {
+            EventManager.Push(EventType.Battle_MainBallAttack, Vector3.UnitZ);
+            for (int i = 0; i < 3; i++)
+                Kill(Monster(i, 5));
+            Settle();
+        }
+
+        Hero.RoundReady();
+        Assert.Equal(1000, Hero.Attribute.AddAttackPercent);
+
+        Resume();
+        Hero.RoundReady();
+
+        Assert.Equal(1000, Hero.Attribute.AddAttackPercent);
+    }
+
+    [Fact]
+    public void AResumedHolyFormTakesOffNoAttackItDidNotGive()
+    {
+        Hero.AddSkill(603032);
+        Hero.Attribute.UpdateHp(200, false);
+        SkillPhase();
+        Assert.Equal(2000, Hero.Attribute.AddAttackPercent);
+
+        Resume();
+        Phase(PlayerManager.Instance.ExecutePlayerDeadBefore);
+
+        Assert.Equal(0, Hero.Attribute.AddAttackPercent);
+    }
+
+    [Fact]
+    public void AResumeWithACopyOfTheBootsBallKeepsTheBallThatWasLearnt()
+    {
+        Hero.AddSkill(603036);
+        for (int round = 0; round < 40 && !Hero.BallRawDatas.Any(record => record.IsTemp); round++)
+            Hero.RoundReady();
+        Assert.Equal(2, Hero.BallRawDatas.Count(record => record.BallType == BallType.HolyAnger));
+
+        Resume();
+
+        Assert.Single(Hero.BallRawDatas, record => record.BallType == BallType.HolyAnger && !record.IsTemp);
+    }
+
+    [Fact]
+    public void AThrowThatCannotBePaidIsAnsweredSoThatShootingGoesOn()
+    {
+        Hero.AddSkill(810071);
+        Hero.BallRawDatas.RemoveAll(record => record.IsNormalBall);
+        int? answer = null;
+        new EventSubscriptions().Add(EventType.Battle_UI_HeroSkillRefresh, evt => answer = evt.GetInt(0));
+
+        Press(HeroSkillButton.Use);
+
+        Assert.Equal(1, answer);
+        Assert.DoesNotContain(Hero.BallRawDatas, record => record.IsLoseEfficacy);
+    }
+
+    [Fact]
+    public void ABadArgumentNamesItsRowInTheCheckAndLeavesTheScriptInert()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = TestRow, alones = [8120], args = ["3,30,10"] });
+        var script = Registry.Types<SkillScriptAttribute>().Single(entry => entry.Type == typeof(SkillAlone8120)).Attribute;
+        Assert.False(script.Fits("3,30,10"));
+        Assert.True(script.Fits("3,30,10,150"));
+
+        TableManager.Instance.Tables.Put(new TableSkill { id = TestRow, alones = [8109], args = ["3,much"] });
+        Game.ExpectError("[SkillId:999] : mArgs[1] is not a int value = much");
+        Hero.AddSkill(TestRow);
+
+        Assert.Empty(Hero.OnSkill);
+    }
+}
