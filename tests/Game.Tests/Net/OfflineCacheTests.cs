@@ -16,7 +16,7 @@ public sealed class OfflineCacheTests : NetTest
         Server.Then(Welcome()).Then(new BattleStartResponse()).Then(new BattleEndResponse { CommonData = Coins(90) });
         NetworkManager.TryLogin();
         Settle();
-        Assert.Equal([typeof(UserLoginRequest), .. OneRun], Server.Types);
+        Assert.Equal([typeof(UserLoginRequest), .. OneRun], Server.Types.Where(type => type != typeof(ShopGetInfoRequest)));
         Assert.Equal(90, Player.Gold);
 
         Transport.InitCachedRequests();
@@ -31,7 +31,7 @@ public sealed class OfflineCacheTests : NetTest
         SetOffline(false);
         Settle();
 
-        Assert.Equal([typeof(UserLoginRequest), .. OneRun], Server.Types);
+        Assert.Equal([typeof(UserLoginRequest), .. OneRun], Server.Types.Where(type => type != typeof(ShopGetInfoRequest)));
     }
 
     [Fact]

@@ -98,10 +98,8 @@ public sealed class OpenRewardBoxPanel : RevealPanel
     private static SceneObject Template(OpenRewardBoxPanel panel)
     {
         var boxes = UI.Stack(
-            RevealBox.Compose(out panel.OpenBoxPurpleAnim, "Large", ShopArt.Main("MainUI_Shop_ChestLarge"), 300, Down,
-                (White, RevealBox.White), (Green, RevealBox.Green), (Blue, RevealBox.Blue), (Violet, RevealBox.Violet), (SS, RevealBox.Red)),
-            RevealBox.Compose(out panel.OpenBoxBlueAnim, "Small", ShopArt.Main("MainUI_Shop_ChestSmall"), 280, Down,
-                (White, RevealBox.White), (Green, RevealBox.Green), (Blue, RevealBox.Blue), (Violet, RevealBox.Violet))).Size(400);
+            RevealBox.Rig(out panel.OpenBoxPurpleAnim, "Large", null, 1.1f),
+            RevealBox.Rig(out panel.OpenBoxBlueAnim, "Small", "blue", 0.9f)).Size(400);
         return Compose(panel, boxes, OpenEquipOnePanel.Compose(out panel.OpenEquipOneCtrl), OpenEquipAllPanel.Compose(out panel.OpenEquipAllCtrl),
             ShopRedrawBoxCtrl.Compose(out panel.ShopRedrawBox));
     }

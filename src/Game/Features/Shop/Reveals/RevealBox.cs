@@ -33,6 +33,17 @@ internal static class RevealBox
             .Named(name).Size(size).With(out anim, new ClipPlayer(clips) { Unscaled = true });
     }
 
+    /// <summary>The reveal box of the art, in the skin given (null for its own), scaled from its art's points.</summary>
+    public static SceneObject Rig(out ClipPlayer anim, string name, string? skin, float scale)
+    {
+        var body = Engine.Rig.Graphic("rewardbox/box") ?? new SceneObject("box").With(new ClipPlayer([]));
+        var rig = body.Get<Engine.Rig>();
+        if (skin != null)
+            rig?.Skin = skin;
+        anim = body.Get<ClipPlayer>()!;
+        return UI.Panel(body.Scaled(scale).At(0, -60)).Named(name).Size(300);
+    }
+
     /// <summary>Plays a clip of a panel on the one lane of that panel, so that it replaces what played before.</summary>
     public static void Play(ClipPlayer anim, string clip, int lane)
     {
