@@ -26,7 +26,7 @@ internal static class ShopSamples
     }
 
     /// <summary>The lobby on its shop page, with the answer that a shop of the second chapter gives.</summary>
-    internal static GameDriver Enter(GameDriver game, int chapter = 1002)
+    internal static GameDriver Enter(GameDriver game, int chapter = 1002, params EGuideMaskType[] more)
     {
         game.StartModules();
         var player = ZupGame.User;
@@ -37,8 +37,9 @@ internal static class ShopSamples
         player.SetDiamond(360);
         player.SetSmallBoxKey(1);
         player.SetPetBoxKey(2);
-        long mask = new[] { EGuideMaskType.eEquip, EGuideMaskType.eShopDiamondBox, EGuideMaskType.eShopDailyStore,
-            EGuideMaskType.eGuideUI_Shop_OpenBoxOne, EGuideMaskType.eGuideUI_Shop_OpenPetBoxOne }.Aggregate(0L, (all, step) => all | 1L << (int)step);
+        EGuideMaskType[] steps = [EGuideMaskType.eEquip, EGuideMaskType.eShopDiamondBox, EGuideMaskType.eShopDailyStore,
+            EGuideMaskType.eGuideUI_Shop_OpenBoxOne, EGuideMaskType.eGuideUI_Shop_OpenPetBoxOne, .. more];
+        long mask = steps.Aggregate(0L, (all, step) => all | 1L << (int)step);
         player.SetSystemUnlockMask(mask);
         ShopManager.Instance.Apply(Answer(chapter));
         ZupGame.ModeData.m_mainPage = EMainPage.eShop;

@@ -167,6 +167,7 @@ public sealed class CommonRateItemCtrl : Component
         foreach (int id in ids)
         {
             Scene.Add(Kit.Item(out var item, ItemSize * 0.8f), ItemRoot);
+            item.ifShowCount = false;
             item.SetData(id, 0);
             item.ExplainOnClick();
         }
@@ -191,6 +192,6 @@ public sealed class CommonRateItemCtrl : Component
                 Kit.Details(Kit.Text(out row.TitleText, Theme.Name), UI.Grid(5, 6).Named("Items").Ref(out row.ItemRoot)),
                 UI.Row(6, Kit.Text(out row.LastRate, Theme.Label.In(Theme.OnCream)),
                     Kit.Icon("next", 28).Ref(out row.Arrow), Kit.Text(out row.AfterRate, Theme.Label.In(Ramp.Green.Dark()))))
-            .Height(0).Named("Rate").With(row);
+            .Fit(Axes.Vertical).MinSize(0, Theme.RowHeight).Named("Rate").With(row);
     }
 }

@@ -202,7 +202,7 @@ public sealed class OpenEquipOnePanel : Component
                 UI.Image(out background, Kit.Art("disc")).Size(260).Untouchable(),
                 Kit.NamedItem(out item, 180).At(0, 10),
                 Kit.Rays(Color.White.WithAlpha(0.7f), 300).Named("Special").Ref(out effect).Hidden())
-            .Named("Root").Size(520).Ref(out root);
+            .Named("Root").Size(520).Untouchable().Ref(out root);
         superEffect = super;
         return new SceneObject("Card", shell).Size(520).With(card);
     }

@@ -51,8 +51,10 @@ public abstract class RevealPanel : UIBase
             part.SetActive(false);
         ShowRedraw(false);
         StartRoutine(ShowSkipLater());
-        ZupGame.Sound.PlayUI(4109);
+        PlayOpenSound();
     }
+
+    protected virtual void PlayOpenSound() => ZupGame.Sound.PlayUI(4109);
 
     public override void OnLanguageChange()
     {
