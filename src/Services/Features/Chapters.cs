@@ -12,6 +12,12 @@ public sealed class Chapters : Feature
     public override void Describe(Player player, UserLoginResponse answer) =>
         (answer.UserChapter, answer.BattleTransId) = (ToDto(player), player.State<ChapterProgress>().LastRun);
 
+    /// <summary>The chapter that the player plays now: every chapter below it is cleared.</summary>
+    internal static uint Current(Player player) => player.State<ChapterProgress>().Chapter;
+
+    /// <summary>Whether a gate (a chapter id) is open: that chapter is cleared.</summary>
+    internal static bool Cleared(Player player, int chapter) => Current(player) > chapter;
+
     public BattleStartResponse Start(Player player, BattleStartRequest request)
     {
         var progress = player.State<ChapterProgress>();

@@ -58,7 +58,7 @@ public sealed class Profiles : Feature
     private static bool Owns(Player player, int id, int type) =>
         player.Tables.Find<TablePortrait>(id) is { } row && row.Type == type && (row.Condition is [] || player.Ledger.Count(id) > 0);
 
-    private static UserInfoDto ToDto(Player player)
+    internal static UserInfoDto ToDto(Player player)
     {
         var profile = player.State<Profile>();
         return new() { UserId = (ulong)player.Id, NickName = ShownName(profile), Avatar = profile.Portrait.ToString(), AvatarFrame = (uint)profile.Frame };

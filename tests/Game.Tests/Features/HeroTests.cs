@@ -124,7 +124,7 @@ public sealed class HeroTests : GrowthTest
     [Fact]
     public void ACardGrowsByWholeStepsAndOnlyOpenCardsAreDrawn()
     {
-        Tables.Put(new TableSkill_slotout
+        Tables.Clear<TableSkill_slotout>().Put(new TableSkill_slotout
         {
             id = 101,
             LevelLimit = 4,

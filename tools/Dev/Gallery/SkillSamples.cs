@@ -3,13 +3,13 @@ namespace Corvane.Dev;
 /// <summary>The skill offers, over a battle in which a few skills have been learnt.</summary>
 internal static class SkillSamples
 {
-    internal static void StartBattle(GameDriver game)
+    internal static void StartBattle(GameDriver game, int chapter = Const.Chapter.DefaultChapterId)
     {
         game.StartModules();
         if (MainCameraCtrl.Instance is null)
             Templates.Instantiate("Game/MainCamera");
 
-        GameUtils.Battle.StartGame(Const.Chapter.DefaultChapterId, null, false);
+        GameUtils.Battle.StartGame(chapter, null, false);
         game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
     }
 

@@ -11,7 +11,9 @@ internal static class RunSteps
     [ScriptStep("unguided")]
     private static void Unguided(GameDriver game)
     {
+        // Every guide counts as done, on the server too, so that a later login agrees with the device.
         ZupGame.User.SetSystemUnlockMask(-1);
+        NetworkManager.RequestSystemUnlock(ulong.MaxValue, null, null);
         NetworkManager.RequestBattleStart(Const.Chapter.DefaultChapterId, null, null);
         game.Tap("Skip");
         game.UntilWindow(WindowID.BattleUIPanel);

@@ -58,6 +58,9 @@ public static partial class SdkManager
 
     public static void TrackAdjust_BuyPowerWithGem() => TrackAdjustEvent("energy_gem");
 
+    /// <summary>A big talent bought; no campaign measures one yet, so attribution hears nothing.</summary>
+    public static void TrackAdjust_Talent(int unlockLevel) { }
+
     public static void TrackAdjust_AdsPower() => TrackAdjustEvent("ads_power");
 
     public static void TrackAdjust_AdsGameover() => TrackAdjustEvent("ads_gameover");

@@ -87,8 +87,14 @@ public sealed partial class TGPropertyBuilder
     public TGPropertyBuilder AppendWornPets() =>
         AddAny("pet", PetManager.Existing?.GetOnBattlePetItems().ConvertAll(pet => GetTGAPetByPetItemData(pet.PetID, pet.level)));
 
-    // TODO(sidemodes): with rank data, "world_boss" = { rank, max_rank, week_team_id (group_index), user_rank, week_id, world_boss_season }
-    public TGPropertyBuilder TryAppendWorldBossRank() => this;
+    public TGPropertyBuilder TryAppendWorldBossRank() => WorldBossRankManager.Existing?.RankData is { } rank
+        ? AddAny("world_boss", new Dictionary<string, object>
+        {
+            ["rank"] = rank.RankLevel, ["max_rank"] = rank.MaxRankLevel, ["week_team_id"] = rank.DebugGroupIndex,
+            ["user_rank"] = rank.PlayerIndex >= 0 && rank.PlayerIndex < rank.UserList.Count ? rank.UserList[rank.PlayerIndex].Order : 0u,
+            ["week_id"] = rank.DebugWeek, ["world_boss_season"] = rank.Season,
+        })
+        : this;
 
     public TGPropertyBuilder AppendArtifactInfo(bool withFragments) => Artifacts is { } info
         ? AddAny("treasure", info.EquipedArtifacts.ConvertAll(worn => GetTGAArtifactByArtifactInfo(worn.Id, worn.Table.Level)))

@@ -99,17 +99,7 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
         // TODO(exploration): if ExploreManager.IfExploreOpened open ExploreMainPanel
     }
 
-    [AppLink(appLinkTarget.eCharacter)]
-    private static void OpenHeroes()
-    {
-        // TODO(heroes): if CharacterManager.IfCharacterSystemValid open CharacterUIPanel
-    }
 
-    [AppLink(appLinkTarget.eCharacterSkin)]
-    private static void OpenAdvertisedSkin()
-    {
-        // TODO(heroes): if IfSkinSystemValid, open CharacterInfoUIPanel for the hero and avatar of advert 1027's SkinAdShowData
-    }
 
     [AppLink(appLinkTarget.eJewel)]
     private static void OpenGems()

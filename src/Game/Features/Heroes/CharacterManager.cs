@@ -5,6 +5,9 @@ public sealed partial class CharacterManager : FeatureManager<CharacterManager>
 {
     public const int DefaultCharacterId = 8000100;
 
+    /// <summary>The promotion that advertises a skin.</summary>
+    private const uint SkinAdActivity = 1027;
+
     private List<CharacterItemData> _characterDataList = [];
     private List<SkinItemData> _skinDataList = [];
     private CharacterSkinInfoSet _localCharacterSkinInfo = new();
@@ -103,8 +106,29 @@ public sealed partial class CharacterManager : FeatureManager<CharacterManager>
 
     public void SaveCharacterAndSkinToLocal() => PlayerPrefsMgr.Instance.SetCharacterSkinConfig(_localCharacterSkinInfo.ToJson());
 
-    // TODO(heroes): with WindowID.CharacterSkinAdUIPanel, CheckShowSkinAd() for the lobby's pop-up chain: if IfSkinSystemValid and
-    // ActivityAdShowManager.Instance.TryGetAdShowValue(1027, out var entry), queue that panel with the entry.
+    /// <summary>The lobby's promotion of a skin, when skins are open and the activity list carries it.</summary>
+    public void CheckShowSkinAd()
+    {
+        if (IfSkinSystemValid && ActivityAdShowManager.Instance.TryGetAdShowValue(SkinAdActivity, out var entry))
+            ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.CharacterSkinAdUIPanel, entry);
+    }
+
+    /// <summary>A skin's deep link opens the hero info panel on the skin that the promotion names.</summary>
+    [AppLink(AppLinkManager.appLinkTarget.eCharacterSkin)]
+    private static void OpenAdvertisedSkin()
+    {
+        if (IfSkinSystemValid && ActivityAdShowManager.Instance.TryGetAdShowValue(SkinAdActivity, out var entry)
+            && CharacterSkinAdPanelCtrl.Read(entry.Param) is { } shown && Instance.TryFindCharacterDataById(shown.HeroId, out _, out var hero))
+            ZupGame.UI.TryOpenPopDelayFirst(UIManager.PopType.eMain, WindowID.CharacterInfoUIPanel,
+                new CharacterInfoUIPanelCtrl.Transfer(hero, shown.AvatarId));
+    }
+
+    [AppLink(AppLinkManager.appLinkTarget.eCharacter)]
+    private static void OpenHeroes()
+    {
+        if (IfCharacterSystemValid)
+            ZupGame.UI.TryOpenPopDelayFirst(UIManager.PopType.eMain, WindowID.CharacterUIPanel);
+    }
 
     private void UpdateCharacterAndSkinAll(CharacterSkinInfoSet set)
     {

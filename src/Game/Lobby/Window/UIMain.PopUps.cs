@@ -57,8 +57,10 @@ public sealed partial class UIMain
                 Queue(WindowID.UpTreasureBoxAdsPanel);
             // TODO(activities): on the home page SecretSliverGiftPanel if IsDisplayGift and ReturnGiftPanel until its end
             ShopManager.Instance.CheckShowPetUpBoxAD(isLink: false);
-            // TODO(activities): then TryOpenAccumulateGemsAdPanel; TryOpenDiamondGiftPackAdPanel(false); TryOpenLuckyBagAdUIPanel;
-            // CheckShowSkinAd; and, unless HandleLogin gave the gift-pack link (21), CheckShowThanksGivingGiftPanel
+            // TODO(activities): then TryOpenAccumulateGemsAdPanel; TryOpenDiamondGiftPackAdPanel(false); TryOpenLuckyBagAdUIPanel
+            CharacterManager.Instance.CheckShowSkinAd();
+
+            // TODO(activities): unless HandleLogin gave the gift-pack link (21), CheckShowThanksGivingGiftPanel
         }
 
         // TODO(offers): MonthCardManagerCN.CheckShowPanelOnLogin when a reward waits and the panel was not opened today, or a card is

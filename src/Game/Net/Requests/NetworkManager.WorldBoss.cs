@@ -22,7 +22,8 @@ public static partial class NetworkManager
             {
                 Prefs.AppendBattleTransId();
                 onSuccess?.Invoke(answer);
-                // TODO(sidemodes): when WorldBossRankManager.Instance has rank data, set its PlayedTimes to answer.Cnt
+                if (WorldBossRankManager.Instance.RankData is { } rank)
+                    rank.PlayedTimes = answer.Cnt;
                 GoodsReport.Spent(eWorldBossBattleStart, power.Spent, tickets.Spent);
             },
             onError + (error => GoodsReport.NotSpent(eWorldBossBattleStart, error)), logName: "RequestWorldBattleStart");
@@ -45,7 +46,7 @@ public static partial class NetworkManager
             {
                 onSuccess?.Invoke(answer);
                 GoodsReport.Gained(eWorldBossBattleEnd, answer);
-                // TODO(sidemodes): WorldBossRankManager.Instance.UpdateRankByResponse(answer.RankList)
+                WorldBossRankManager.Instance.UpdateRankByResponse(answer.RankList);
             },
             error =>
             {

@@ -61,7 +61,7 @@ public static partial class GameUtils
             PetManager.Instance.UpdateByResponsePetSoul(items);
             ShopManager.Instance.UpdateByResponsePetBoxKey(items);
             PersonalSettingsManager.Instance.AddUnlockPortraitData(items);
-            // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(items), not in its login form
+            WorldBossRankManager.Instance.UpdateByResponseWorldTicket(items, ifForce: false);
             // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(items)
             EquipManager.Instance.UpdateByResponseSoul(items);
             KnapsackManager.Instance.OnKnapsackItemChange(items);

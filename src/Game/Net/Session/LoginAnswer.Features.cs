@@ -93,7 +93,8 @@ public static partial class LoginAnswer
         // TODO(activities): EasterEggManager.EasterHammerUpdated(login.Items); TurntableManager.SetCoinByServer(login.Items)
         // TODO(mining): MiningManager.SetCoinByServer(login.Items)
         PersonalSettingsManager.Instance.OnLoginPortraitDataUpdate(login.UserInfoDto, (int)login.ModiyNickNameCost, login.Items);
-        // TODO(sidemodes): WorldBossRankManager.UpdateByResponseWorldTicket(login.Items) in its login form, then login.WorldBossDto
+        WorldBossRankManager.Instance.UpdateByResponseWorldTicket(login.Items, ifForce: true);
+        WorldBossRankManager.Instance.OnLoginRankUpdate(login.WorldBossDto, ifPush: false);
         // TODO(exploration): give the exploration login.ExploreDto
         // TODO(offers): MonthGiftPackManager.UpdateByResponseSelectItem(login.Items)
         ArtifactManager.Instance.SetLoginCurrencyByServer(login.Items);

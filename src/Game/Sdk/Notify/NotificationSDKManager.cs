@@ -32,8 +32,7 @@ public sealed class NotificationSDKManager : Singleton<NotificationSDKManager>
             return;
 
         RemindOfEnergy();
-        // TODO(worldboss): with rank data, Remind(Rank, "Notification_Name3", the seconds until the StartTime of the TableWorldBossOpen
-        // row after the current season), unless there is no such row or it has begun
+        RemindOfNextSeason();
         // TODO(battlepass): Remind(BattlePass, "Notification_Name4", the seconds that the pass still runs), when that is 1 or more
         var returnTime = SDKAPIUtil.GetInDayTime(Now.AddDays(ReturnAfterDays));
         ScheduleRepeatLocalNotification(returnTime, Text("Notification_Title"), Text("Notification_Name5"), NotificationSDKType.Return);
@@ -86,6 +85,17 @@ public sealed class NotificationSDKManager : Singleton<NotificationSDKManager>
 
         var delay = Remind(NotificationSDKType.PhysicalStrength, "Notification_Name1", missing * TableUserConfig.PowerRecoverTime);
         Preferences.SetString(DueKey, $"{(Application.Clock.GetUtcNow() + delay).ToUnixTimeSeconds()}");
+    }
+
+    // The world boss's next season, from the row after the current one, unless it has begun.
+    private void RemindOfNextSeason()
+    {
+        if (WorldBossRankManager.Existing?.RankData is not { } rank)
+            return;
+        var next = TableManager.Instance.GetTableArray<TableWorldBossOpen>().SkipWhile(row => row.Season != rank.Season).Skip(1).FirstOrDefault();
+        long wait = next == null ? 0 : next.StartTime - GameUtils.TimeMgr.FakeServeUTC;
+        if (wait > 0)
+            Remind(NotificationSDKType.Rank, "Notification_Name3", wait);
     }
 
     /// <returns>The delay, once moved into waking hours.</returns>

@@ -410,4 +410,7 @@ public enum WindowID
     LocalAdPanel = 976,
     IOSUnRegister = 977,
     MainTestUIPanel = 978,
+
+    /// <summary>The talent cards, which nothing opens.</summary>
+    CardUIPanel = 979,
 }

@@ -53,12 +53,14 @@ public sealed class CommonPropsInfoManager : SceneSingleton<CommonPropsInfoManag
             case ItemType.eMonsterCard:
                 ZupGame.UI.OpenUI(WindowID.MonsterCardPanel, (id, -1));
                 break;
+            case ItemType.eCharacter when TableManager.Instance.GetTable<TableHeroAvatar>(id) is { } look:
+                ZupGame.UI.OpenUI(WindowID.CharacterDisplayUIPanel,
+                    new CharacterDisplayData(look.PlayerModelId, LanguageManager.Instance.GetLanguageByTID("SkinDesc_Cristy2")));
+                break;
         }
 
         // TODO(shop): eEquip opens WindowID.UpBoxEquipDetailPanel with new UpBoxEquipDetailCtrl.Transfer(id, null) { IsNotUpBox = true };
         // ePet opens WindowID.UpBoxPetDetailPanel with new UpBoxPetDetailCtrl.Transfer(id, [id]).
-        // TODO(heroes): eCharacter opens WindowID.CharacterDisplayUIPanel with a CharacterDisplayData whose Title is the text
-        // "SkinDesc_Cristy2" and whose ModelId is the PlayerModelId of the TableHeroAvatar row.
 
         void Describe(string namePrefix, string infoPrefix, object subject) => Show(
             ifShowDown ? WindowID.TipsSingleBubbleDownPanel : WindowID.TipsBubblePanel,

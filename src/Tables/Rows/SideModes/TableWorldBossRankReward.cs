@@ -14,15 +14,21 @@ public sealed class TableWorldBossRankReward : TableBase
     [Reward]
     public string[] Reward1 { get; set; } = [];
 
+    [Reward]
     public string[] Reward2 { get; set; } = [];
 
+    [Reward]
     public string[] Reward3 { get; set; } = [];
 
+    [Reward]
     public string[] Reward4 { get; set; } = [];
 
+    [Reward]
     public string[] Reward5 { get; set; } = [];
 
+    [Reward]
     public string[] Reward6 { get; set; } = [];
 
+    [Reward]
     public string[] Reward7 { get; set; } = [];
 }

@@ -1,7 +1,5 @@
 namespace Corvane.Features.Heroes;
 
-// TODO(heroes): the side button MainRoleCollocationButtonCtrl, which opens WindowID.RoleCollocationUIPanel.
-
 /// <summary>The player's saved formations: each a hero with its equipment, enchant sources, pets and artifacts.</summary>
 public sealed partial class RoleCollocationManager : FeatureManager<RoleCollocationManager>
 {

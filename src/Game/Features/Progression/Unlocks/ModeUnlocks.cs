@@ -21,7 +21,13 @@ public sealed class SystemUnlockInfo1012() : SystemUnlockInfoBase(eWorldBoss)
 {
     protected override bool IsDue => MaxChapter > TableUserConfig.WorldBossUnlockChapter;
 
-    // TODO(sidemodes): after Announce, WorldBossRankManager.Instance.ForceRequestNew()
+    // The season is asked for once the mode opens, so that its entry lights up at once.
+    protected override bool Announce()
+    {
+        base.Announce();
+        WorldBossRankManager.Instance.ForceRequestNew();
+        return true;
+    }
 }
 
 [SystemUnlock(1014)]

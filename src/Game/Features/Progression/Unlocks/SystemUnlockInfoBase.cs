@@ -56,7 +56,7 @@ public abstract class SystemUnlockInfoBase(EGuideMaskType system)
 
     protected static bool Has(EGuideMaskType bit) => LocalMaskManager.Instance.IsLocalMaskExecuted(bit);
 
-    protected static bool HasBegun(int chapterId) => ZupGame.User.chapter.GetMaxLayerByChapter(chapterId) > 0;
+    protected static bool HasBegun(int chapterId) => MaxChapter >= chapterId && ZupGame.User.chapter.GetMaxLayerByChapter(chapterId) > 0;
 
     protected static bool HasCleared(int chapterId) => MaxChapter >= chapterId
         && ZupGame.User.chapter.GetMaxLayerByChapter(chapterId) >= TableManager.Instance.GetTable<TableChapterConfig>(chapterId)?.Length;

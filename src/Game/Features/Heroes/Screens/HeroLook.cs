@@ -1,0 +1,63 @@
+using System.Runtime.CompilerServices;
+
+namespace Corvane.Features.Heroes;
+
+/// <summary>What the hero screens share: their texts, tips, the red of an amount that is short, and the bodies they show.</summary>
+internal static class HeroLook
+{
+    public static readonly Color Short = new(1, 0, 0, 1), Enough = new(1, 1, 1, 1);
+
+    private static readonly ConditionalWeakTable<Graphic, StrongBox<Color>> Usual = [];
+
+    public static string Text(string key, params object?[] arguments) => LanguageManager.Instance.GetLanguageByTID(key, arguments);
+
+    public static void Tip(string key, params object?[] arguments) => EventManager.Push(EventType.Tips_ShowString, Text(key, arguments));
+
+    public static void Tip(ETips tip) => EventManager.Push(EventType.Tips_ShowEnum, tip);
+
+    /// <summary>Reds an amount that the player cannot pay, and gives it back its own colour otherwise.</summary>
+    public static void SetRed(Graphic text, bool red)
+    {
+        var usual = Usual.GetValue(text, graphic => new StrongBox<Color>(graphic.Color));
+        text.Color = red ? Theme.Unaffordable : usual.Value;
+    }
+
+    /// <summary>The interface atlas of the heroes.</summary>
+    public static Sprite? Art(string name) => SpriteManager.GetCharacterUI(name);
+
+    /// <summary>The card's frame for a quality: C, B, A, S or SS.</summary>
+    public static string GradeOf(int quality) => ((CharacterQualityType)quality).ToString();
+}
+
+/// <summary>A hero's body that a screen shows on a stand, drawn just above the panel that the stand is in.</summary>
+internal sealed class HeroStage(SceneObject stand)
+{
+    public PlayerBodyCtrl? Body { get; private set; }
+    public int ModelId { get; private set; }
+
+    /// <summary>Puts up the body of a model, replacing one of another model, and plays a clip; a model of 0 or less shows none.</summary>
+    public PlayerBodyCtrl? Show(int modelId, string clip = "EquipShow")
+    {
+        if (Body.IsAlive() && ModelId != modelId)
+            Clear();
+        ModelId = modelId;
+        if (modelId <= 0)
+            return null;
+
+        if (!Body.IsAlive())
+        {
+            Body = EntityNodeCreator.CreatePlayerModel(modelId, stand);
+            Body.FitIntoPanel();
+        }
+
+        Body!.PlayAnim(clip);
+        return Body;
+    }
+
+    public void Clear()
+    {
+        if (Body.IsAlive())
+            Body!.Owner.Destroy();
+        (Body, ModelId) = (null, 0);
+    }
+}

@@ -1,0 +1,111 @@
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The hero, talent and card screens over the shipped tables.</summary>
+public sealed class HeroScreenTests : Net.NetTest
+{
+    private const int Wren = 8000100, Bramble = 8000200, Tink = 8000300, Vale = 8000600, Lilith = 8000700, Pip = 8000800,
+        Marina = 8000900, Wukong = 8001000;
+
+    private static CharacterManager Heroes => CharacterManager.Instance;
+
+    [Theory]
+    [InlineData(new[] { Wren, Bramble, Lilith, Pip }, 5, 2)] // owned 3, owned 1, title, locked 3, locked 1
+    [InlineData(new[] { Wren, Bramble, Tink, Vale, Lilith, Pip, Marina, Wukong }, 4, -1)] // the title still ends the list
+    [InlineData(new[] { Wren }, 5, 1)] // one owned, the title, seven locked
+    public void TheListHasRowsOfThreeAroundItsTitle(int[] owned, int rows, int title)
+    {
+        Own(owned);
+        var list = Open<CharacterUIPanelCtrl>(WindowID.CharacterUIPanel);
+        Assert.Equal(rows, list.GetNumberOfCells());
+        int found = Enumerable.Range(0, rows).FirstOrDefault(row => list.GetCellViewSize(row) == list.CopyTitle.Height, -1);
+        Assert.Equal(title < 0 ? rows - 1 : title, found);
+    }
+
+    [Theory]
+    [InlineData(5u, "5/20", 0.25f)]
+    [InlineData(25u, "20/20", 1f)]
+    [InlineData(0u, "0/20", 0f)]
+    public void ALockedCardShowsItsFragmentsAgainstItsActivation(uint fragments, string text, float share)
+    {
+        Own(Wren);
+        Heroes.OnLoginCharacterFragmentsUpdate([new ItemDto { ItemId = 1051103, Count = fragments }]);
+        Open<CharacterUIPanelCtrl>(WindowID.CharacterUIPanel);
+        var card = ZupGame.UI.ShownPanels.OfType<CharacterUIPanelCtrl>().Single().Owner.GetAllInChildren<CharacterItemCtrl>()
+            .Single(shown => shown.ItemBtn.Owner.Name == $"Hero_{Tink}");
+        Assert.Equal((text, share), (card.FragmentsProgressCtrl.Text_Value.Text, card.FragmentsProgressCtrl.Percent));
+    }
+
+    [Fact]
+    public void AnUnaffordableLevelUpShowsItsTipAndSendsNothing()
+    {
+        Own(Wren);
+        Player.Gold = 0;
+        Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
+        Server.Requests.Clear();
+        Game.TapObject("LevelUp");
+        Game.TapObject("QuickLevelUp");
+        Settle();
+        Assert.Empty(Server.Requests);
+        Assert.Equal(["Tips_EquipMaterialNotEnough", "Tips_EquipMaterialNotEnough"], Tips);
+    }
+
+    [Fact]
+    public void TheStarLinesAreLitUpToTheHerosStar()
+    {
+        Own(Wren);
+        Heroes.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = Wren, Level = 1, Star = 3, IsGet = true }], [], 1);
+        Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
+        Game.TapObject("Character_WakeCostTitle");
+        Game.Run(0.5f);
+        var lines = ZupGame.UI.ShownPanels.OfType<CharacterInfoUIPanelCtrl>().Single().Owner.GetAllInChildren<CharacterStarSkillItemCtrl>();
+        Assert.Equal([1, 1, 1, 0.627451f, 0.627451f], lines.Select(line => line.DescText.Color.A));
+    }
+
+    [Theory]
+    [InlineData(1, -1, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(4, 2, -1)]
+    [InlineData(12, 8, -1)]
+    public void TheHighlightJumpsAmongTheCardsDealtAndNeverStaysPut(int dealt, int last, int only)
+    {
+        for (int i = 0; i < 200; i++)
+        {
+            int next = UICard.NextHighlight(dealt, last);
+            Assert.InRange(next, 0, Math.Min(dealt, 9) - 1);
+            if (only >= 0)
+                Assert.Equal(only, next);
+            else
+                Assert.NotEqual(last, next);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "x160", true, "")] // the next small step: gold
+    [InlineData(2, "x160", false, "Learn the talents before it first")]
+    [InlineData(1001, "x2", false, "Your level is too low")] // big steps cost stones
+    public void ATalentsPopUpOffersOnlyTheNextStepWithinTheLevel(int levelId, string cost, bool enabled, string tip)
+    {
+        Player.Gold = 10_000;
+        var talent = TalentManager_New.Instance.GetTalentData().SelectMany(level => level.NormalTalentDataList.Append(level.SuperTalentData))
+            .OfType<TalentNewItemData>().Single(step => step.LevelId == levelId);
+        var page = Open<MainTalentNewUICtrl>(WindowID.TalentUIPanel);
+        var item = Scene.Instantiate(page.TalentUIPageCtrl.TalentItemCtrl.CopyItem, page.Owner).Get<TalentNewItemCtrl>()!;
+        item.SetData(talent, 0);
+        page.InfoCtrl.Init(item, Vector3.Zero);
+        Assert.Equal((cost, enabled), (page.InfoCtrl.CostCtrl.descText.Text, page.InfoCtrl.ButtonUpgrade.bEnable));
+        Assert.Equal(tip, page.InfoCtrl.Text_Tips.Owner.ActiveSelf ? page.InfoCtrl.Text_Tips.Text : "");
+    }
+
+    private static CharacterItemData Hero(int id) => Heroes.TryCharacterDataById(id, out var hero) ? hero : new(id);
+
+    private static void Own(params int[] heroes) => Heroes.OnLoginCharacterUpdate(
+        [.. heroes.Select((id, i) => new HeroDto { RowId = (ulong)i + 1, HeroId = (uint)id, Level = 1, IsGet = true })], [], 1);
+
+    private T Open<T>(WindowID window, object? argument = null) where T : UIBase
+    {
+        ZupGame.User.chapter.SetMaxChapter(1004, 1);
+        var panel = (T)Game.Open(window, argument)!;
+        Game.Run(0.5f);
+        return panel;
+    }
+}

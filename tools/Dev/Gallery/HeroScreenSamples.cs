@@ -1,0 +1,146 @@
+namespace Corvane.Dev;
+
+/// <summary>The hero screens, for a player with three heroes, a skin and some of every material.</summary>
+internal static class HeroScreenSamples
+{
+    private const int Wren = 8000100, Bramble = 8000200, Lilith = 8000700, Marina = 8000900;
+
+    [GallerySample("CharacterUIPanel")]
+    private static void List(GameDriver game) => Veteran(game).Open(WindowID.CharacterUIPanel);
+
+    [GallerySample("CharacterInfoUIPanel")]
+    private static void Info(GameDriver game)
+    {
+        Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
+        game.Run(1);
+    }
+
+    [GallerySample("CharacterInfoUIPanel-star")]
+    private static void Stars(GameDriver game)
+    {
+        Info(game);
+        game.TapObject("Character_WakeCostTitle");
+        game.Run(1);
+    }
+
+    [GallerySample("CharacterInfoUIPanel-locked")]
+    private static void Locked(GameDriver game)
+    {
+        Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Marina), 0));
+        game.Run(1);
+    }
+
+    [GallerySample("CharacterInfoUIPanel-skins")]
+    private static void Skins(GameDriver game)
+    {
+        Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 8000101));
+        game.Run(1);
+    }
+
+    /// <summary>A special skin: its own line says which star skill it swaps.</summary>
+    [GallerySample("CharacterInfoUIPanel-special")]
+    private static void SpecialSkin(GameDriver game)
+    {
+        Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Marina), 8000902));
+        game.Run(1);
+    }
+
+    [GallerySample("CharacterResetUIPanel")]
+    private static void Reset(GameDriver game) => Veteran(game).Open(WindowID.CharacterResetUIPanel, Hero(Wren));
+
+    [GallerySample("CharacterDisplayUIPanel")]
+    private static void Showcase(GameDriver game)
+    {
+        Veteran(game).Open(WindowID.CharacterDisplayUIPanel, 701);
+        game.Run(1.5f);
+    }
+
+    [GallerySample("CharacterSkinAdUIPanel")]
+    private static void Advert(GameDriver game)
+    {
+        Veteran(game).Open(WindowID.CharacterSkinAdUIPanel,
+            new ActivityADShowDto { ActivityId = 1027, Param = """{"HeroId":8000700,"AvatarId":8000702,"ChapterId":1003}""" });
+        game.Run(0.5f);
+    }
+
+    [GallerySample("TalentUIPanel")]
+    private static void Talents(GameDriver game)
+    {
+        Veteran(game);
+        TalentManager_New.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1, 2, 3, 4, 5, 6, 7, 8, 9, 1001 } });
+        game.Open(WindowID.TalentUIPanel);
+        game.Run(1);
+    }
+
+    [GallerySample("TalentUIPanel-info")]
+    private static void TalentInfo(GameDriver game)
+    {
+        Talents(game);
+        game.TapObject("Talent");
+        game.Run(0.5f);
+    }
+
+    [GallerySample("MainTalentUI")]
+    private static void EarlierTalents(GameDriver game)
+    {
+        Veteran(game);
+        TalentManager.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1, 2, 3, 4 } });
+        SceneObject? made = null;
+        game.Show(() => made = Templates.Instantiate("UI/MainUI/3Talent"));
+        var page = made!.Get<MainTalentUICtrl>()!;
+        page.Init(new ScrollRectBase());
+        page.OnShow();
+        page.OnLanguageChange();
+        game.Run(1);
+    }
+
+    [GallerySample("CardUIPanel")]
+    private static void Cards(GameDriver game)
+    {
+        Veteran(game);
+        var cards = ZupGame.User.cardData;
+        cards.Init();
+        foreach (var (id, level) in new[] { (101, 3), (102, 1), (104, 2), (106, 5) })
+            cards.SetOne(id, level);
+        ZupGame.User.fakeCradCost.InitCount(11);
+        game.Open(WindowID.CardUIPanel);
+        game.Run(1);
+    }
+
+    [GallerySample("CardLevelUp")]
+    private static void CardLevelUp(GameDriver game)
+    {
+        Cards(game);
+        game.Open(WindowID.CardLevelUp);
+        EventManager.Push(EventType.CradLevelUp, 0);
+        game.Run(2);
+    }
+
+    private static CharacterItemData Hero(int id) =>
+        CharacterManager.Instance.TryCharacterDataById(id, out var hero) ? hero : new CharacterItemData(id);
+
+    /// <summary>A player past the third chapter who owns Wren (level 12, two stars), Bramble and Lilith, and Wren's frost skin.</summary>
+    internal static GameDriver Veteran(GameDriver game)
+    {
+        game.StartModules();
+        var player = ZupGame.User;
+        player.chapter.SetMaxChapter(1004, 5);
+        player.SetLevel(12);
+        player.SetGold(12400);
+        player.SetDiamond(860);
+        HeroDto[] heroes =
+        [
+            new() { RowId = 1, HeroId = Wren, Level = 12, Star = 2, IsGet = true, AvatarLevelMap = { [8000101] = 1 } },
+            new() { RowId = 2, HeroId = Bramble, Level = 5, Star = 1, IsGet = true },
+            new() { RowId = 3, HeroId = Lilith, Level = 1, IsGet = true },
+        ];
+        CharacterManager.Instance.OnLoginCharacterUpdate(heroes, [8000101], 1);
+        CharacterManager.Instance.OnLoginCharacterFragmentsUpdate([Stack(1051001, 420), Stack(1051002, 45), Stack(1051003, 12),
+            Stack(1051101, 34), Stack(1051109, 12), Stack(1051102, 8)]);
+        player.SetSystemUnlockMask(1L << (int)EGuideMaskType.eCharacter | 1L << (int)EGuideMaskType.eTalent
+            | 1L << (int)EGuideMaskType.eRoleCollocation);
+        return game;
+    }
+
+    private static ItemDto Stack(int id, uint count) => new() { RowId = (ulong)id, ItemId = (uint)id, Count = count };
+}

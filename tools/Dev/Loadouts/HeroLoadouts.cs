@@ -1,0 +1,86 @@
+namespace Corvane.Dev;
+
+/// <summary>
+/// The heroes' share of the loadouts, paid with what the chapters gave: <c>hero-ID</c> recruits that hero, raises its stars
+/// and buys its skins as far as the account can pay, and fields it; <c>full</c> does so for every hero it can pay for.
+/// </summary>
+public static class HeroLoadouts
+{
+    private const int ByDiamonds = 2, PayDiamonds = 1, PayFragments = 2;
+
+    [LoadoutStep("hero-*", 200)]
+    private static void Hero(LoadoutAccount account)
+    {
+        if (Loadouts.HeroOf(account.Name) is not { } id)
+            return;
+
+        // A hero that the first chapters do not pay for waits for further ones.
+        for (int cleared = 0; !Grow(account, id);)
+        {
+            int next = (int)account.Player.UserChapter.ChapterId;
+            if (next == cleared)
+                throw new PlayException($"No chapter pays for hero {id}, which {account.Name} wants.");
+            ChapterClears.Through(account, cleared = next);
+            ChapterClears.OpenBoxes(account);
+        }
+
+        Field(account, id);
+    }
+
+    [LoadoutStep("full", 200)]
+    private static void Full(LoadoutAccount account)
+    {
+        foreach (var hero in account.Tables.All<TableHeroInfo>().OrderBy(hero => hero.Order))
+            Grow(account, hero.id);
+    }
+
+    /// <summary>Whether the account has the hero in the end.</summary>
+    private static bool Grow(LoadoutAccount account, int id)
+    {
+        var hero = account.Tables.Get<TableHeroInfo>(id);
+        if (Owned(account, id) is null)
+        {
+            int fragments = account.Tables.All<TableHeroStarUp>().Single(row => row.Star == 0).CostFragment;
+            if (Held(account, hero.FragmentId) >= fragments)
+                account.Ask(new ActiveHeroRequest { HeroId = (uint)id, Type = PayFragments });
+            else if (hero.Unlock == ByDiamonds && Held(account, Const.Goods.DiamondId) >= hero.UnlockCost)
+                account.Ask(new ActiveHeroRequest { HeroId = (uint)id, Type = PayDiamonds });
+            else
+                return false;
+        }
+
+        for (int star = Owned(account, id)!.Star + 1; star < hero.SkillId.Length; star++)
+        {
+            if (Held(account, hero.FragmentId) < account.Tables.All<TableHeroStarUp>().Single(row => row.Star == star).CostFragment)
+                break;
+            account.Ask(new HeroStarUpRequest { RowId = Owned(account, id)!.RowId, Count = 1 });
+        }
+
+        foreach (var skin in account.Tables.All<TableHeroAvatar>().Where(skin => skin.HeroId == id && skin.id != id && skin.Unlock == 1))
+        {
+            var price = Services.Goods.Parse(skin.Cost[0]);
+            if (Held(account, price.Id) >= price.Count)
+                account.Ask(new BuyHeroAvatarRequest { AvatarId = (uint)skin.id });
+        }
+
+        return true;
+    }
+
+    /// <summary>The hero fights, in the first skin it owns.</summary>
+    private static void Field(LoadoutAccount account, int id)
+    {
+        var hero = Owned(account, id)!;
+        account.Ask(new UseHeroRequest { RowId = (long)hero.RowId });
+        if (hero.AvatarIdList.FirstOrDefault() is var skin and > 0)
+            account.Ask(new UseAvatarRequest { AvatarId = (uint)skin });
+    }
+
+    private static HeroDto? Owned(LoadoutAccount account, int id) => account.Player.Heros.FirstOrDefault(hero => hero.HeroId == id && hero.IsGet);
+
+    private static long Held(LoadoutAccount account, int id) => id switch
+    {
+        Const.Goods.DiamondId => account.Player.UserCurrency.Diamonds,
+        Const.Goods.CoinId => account.Player.UserCurrency.Coins,
+        _ => account.Player.Items.Where(item => item.ItemId == id).Sum(item => (long)item.Count),
+    };
+}
