@@ -15,12 +15,15 @@ internal static class ShopSamples
     [GallerySample("ShopPage-chests")]
     private static void Chests(GameDriver game) => Scrolled(game, "ShopDiamondBoxPanel");
 
+    [GallerySample("ShopPage-coupons")]
+    private static void Coupons(GameDriver game) => Scrolled(game, "ShopPurchaseSkinCouponPanel", 1003);
+
     [GallerySample("ShopPage-gems")]
     private static void Gems(GameDriver game) => Scrolled(game, "ShopPurchaseDiamondPanel");
 
-    private static void Scrolled(GameDriver game, string section)
+    private static void Scrolled(GameDriver game, string section, int chapter = 1002)
     {
-        Enter(game).Run(1.5f);
+        Enter(game, chapter).Run(1.5f);
         EventManager.Push(EventType.GotoShop, section);
         game.Run(1.5f);
     }
@@ -65,6 +68,9 @@ internal static class ShopSamples
             GoldAdMaxCnt = 2,
             RechargeDiamondsIds = { 101, 103 },
         };
+        answer.AvatarShopDtos.Add(new AvatarShopDto { Type = 1, ShopId = 10, RewardDtos = { Reward("1,1051002,1") } });
+        answer.AvatarShopDtos.Add(new AvatarShopDto { Type = 2, ShopId = 11, IapId = "com.tolvex.corvane_coupon1", RewardDtos = { Reward("1,1051002,5") } });
+        answer.AvatarShopDtos.Add(new AvatarShopDto { Type = 2, ShopId = 12, IapId = "com.tolvex.corvane_coupon2", RewardDtos = { Reward("1,1051003,1") } });
         answer.DailyStores.Add(1, Offer(1, Const.Goods.SmallKey, 1, 0, 0, adverts: 2));
         answer.DailyStores.Add(2, Offer(2, Const.Goods.CoinId, 5000, 2, 50));
         answer.DailyStores.Add(3, Offer(3, Const.Goods.LargeKey, 1, 1, 2400));
