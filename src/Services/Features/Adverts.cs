@@ -1,7 +1,10 @@
 namespace Corvane.Services;
 
 /// <summary>What an advert is watched for.</summary>
-public enum AdvertKind : uint { Revive = 1, DailyStore = 2, SmallBox = 3, LargeBox = 4, Coins = 5, Energy = 6, GameOver = 8, PetBox = 9, SkinCoupon = 13 }
+public enum AdvertKind : uint
+{
+    Revive = 1, DailyStore = 2, SmallBox = 3, LargeBox = 4, Coins = 5, Energy = 6, QuickEarnings = 7, GameOver = 8, PetBox = 9, SkinCoupon = 13,
+}
 
 /// <summary>Counts each day's rewarded adverts and holds them to their caps.</summary>
 public sealed class Adverts : Feature

@@ -9,11 +9,8 @@ public sealed class ClosedFeatures : Feature
     public override void Describe(Player player, UserLoginResponse answer) =>
         (answer.IsShare, answer.SweepRefreshTM) = (true, (ulong)player.Tomorrow);
 
-    public TaskGetInfoResponse Tasks(Player player, TaskGetInfoRequest request) => new() { Tasks = new(), DailyTaskResetTime = (ulong)player.Tomorrow };
 
     public BattleSweepGetInfoResponse Sweeps(Player player, BattleSweepGetInfoRequest request) => new() { RefreshTM = (ulong)player.Tomorrow };
-
-    public BattlePassGetInfoResponse BattlePass(Player player, BattlePassGetInfoRequest request) => new();
 
     public UserGetMonthCardInfoResponse MonthCards(Player player, UserGetMonthCardInfoRequest request) => new();
 

@@ -47,6 +47,7 @@ public sealed partial class Shop : Feature
             GoldAdMaxCnt = (uint)Adverts.CapOf(player, AdvertKind.Coins),
         };
         DescribeBoxes(player, answer);
+        MonsterBoxes.Describe(player, answer);
         return answer;
     }
 

@@ -1,42 +1,244 @@
 namespace Corvane.Game.Tests;
 
-public sealed class BattlePetTests : GameTest
+/// <summary>
+/// Fields a pet with one skill of the pets' table beside a hero of 100 attack and 1000 HP, runs the skill at its moment of the turn
+/// and reads what it did. Pet damage is line-scaled: its percentage of attack for each line reached.
+/// </summary>
+public sealed class BattlePetTests : PassiveSkillTest
 {
-    private const int PetId = 4010100;
+    private const int PetId = 4010100, Plain = 1, Idle = 2;
 
-    public BattlePetTests()
+    private readonly List<MonsterEntity> placed = [];
+    private Pet pet = null!;
+
+    public BattlePetTests() => TableManager.Instance.Tables.Put(new TablePet { id = PetId, PetType = [1], Skills = [Plain], IsAddSkills = [0] },
+        new TablePetSkill { id = Plain, CD = 3, Achieve = 9999 }, new TablePetSkill { id = Idle, CD = 9, Achieve = 0 });
+
+    private static TablePetSkill Row(int id) => TableManager.Instance.GetTable<TablePetSkill>(id)!;
+
+    private PetSkillAchieve Skill => pet.Achieves[0];
+
+    /// <summary>Every behaviour of the pets' table, run at its moment on a board of monsters, ends its action.</summary>
+    public static IEnumerable<object[]> EveryBehaviour => ContentRows().Select(id => new object[] { id });
+
+    [Theory]
+    [MemberData(nameof(EveryBehaviour))]
+    public void EveryBehaviourActsAtItsMomentAndEndsItsAction(int row)
     {
-        Game.StartModules();
-        TableManager.Instance.Tables.Put(
-            new TablePet { id = PetId, PetType = [1], Skills = [1, 2], IsAddSkills = [0, 1] },
-            new TablePetSkill { id = 1, CD = 3, Achieve = 9999 },
-            new TablePetSkill { id = 2, CD = 9, Achieve = 9999 });
-        Game.ExpectError("create a empty achieve id::9999");
+        FieldWith(row);
+        Crowd();
+        Hero.Attribute.UpdateHp(400, false);
+        Act(Skill.TriggerOccasion);
+
+        Assert.True(Skill.IsActionFinish || Skill.TriggerOccasion is PetSkillTriggerOccasion.PlayerAttack);
+    }
+
+    [Theory]
+    [InlineData(401220001, 5, 150)]
+    [InlineData(402150002, 3, 90)]
+    [InlineData(403050002, 3, 120)]
+    public void ADamagingSkillStrikesItsTargetsByTheLine(int row, int struck, long percent)
+    {
+        FieldWith(row);
+        Crowd();
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        Assert.Equal(struck * ByLine(percent), placed.Sum(Taken));
+        Assert.Equal(Row(row).CD, Skill.CD);
+    }
+
+    [Fact]
+    public void NumbnessHoldsThroughItsResistPhases()
+    {
+        FieldWith(402050002, attributes => attributes.Replace("numbness_probability&50", "numbness_probability&100").Replace("numbness_round&1", "numbness_round&2"));
+        Crowd();
+        Act(PetSkillTriggerOccasion.RoundEnter);
+        Assert.Equal(3, placed.Count(monster => monster.IsInNumbness));
+
+        ResistPhase();
+        Assert.Equal(3, placed.Count(monster => monster.IsInNumbness));
+        ResistPhase();
+        Assert.Equal(0, placed.Count(monster => monster.IsInNumbness));
+    }
+
+    [Fact]
+    public void APushLiftsEachMonsterAsFarAsTheFreeCellsAbove()
+    {
+        FieldWith(404150002);
+        var top = Monster(1, 1);
+        var below = Monster(1, 4);
+        var blocked = Place(3, 0, row => row.IsCanPush = 1);
+        var underBlocked = Monster(3, 2);
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        Assert.Equal("(1, 0) (1, 1) (3, 0) (3, 1)", string.Join(' ', new[] { top, below, blocked, underBlocked }.Select(CellOf)));
+    }
+
+    [Theory]
+    [InlineData(404020002, 500, 650, 0)]
+    [InlineData(402150001, 900, 1000, 100)]
+    public void AHealingShotHealsTheHeroAndAnOverflowShields(int row, long hp, long healed, long shield)
+    {
+        FieldWith(row);
+        Hero.Attribute.UpdateHp(hp, false);
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        Assert.Equal((healed, shield), (Hero.Attribute.CurrentHp, Hero.Shields.Sum(held => held.Value)));
+    }
+
+    [Fact]
+    public void KillsSendOrbsWhoseCountHealsAndSurvivesAResume()
+    {
+        FieldWith(402150003, attributes => attributes.Replace("trigger_count_condition&8", "trigger_count_condition&2"));
+        Kill(Monster(1, 1));
+        Kill(Monster(2, 1));
+        Settle();
+        var orbs = (Achieve1016)Skill;
+        Assert.InRange(orbs.killCount, 2, 4);
+
+        Resumed();
+        Assert.InRange(((Achieve1016)Skill).killCount, 2, 4);
+        Hero.Attribute.UpdateHp(500, false);
+        Act(PetSkillTriggerOccasion.RoundEnter);
+        Assert.Equal((650L, 0), (Hero.Attribute.CurrentHp, ((Achieve1016)Skill).killCount));
+    }
+
+    [Fact]
+    public void AReviverRevivesOnceAndLiesFallenAlsoAfterAResume()
+    {
+        FieldWith(404020001);
+        Dies();
+        Assert.Equal((1, 5000L, "skill3"), (Hero.Attribute.PetRebornTimes, Hero.Attribute.PetRebornHpPercent, pet.PetNode.DefaultIdleAnim));
+        Assert.Equal(999, Skill.CD);
+
+        Resumed();
+        Assert.True(Achieve1021.RecoveBattleDead);
+        Assert.Equal("skill3", pet.PetNode.DefaultIdleAnim);
+    }
+
+    [Fact]
+    public void ARevivalGivesWayToAPetThatRevivesFirst()
+    {
+        FieldWith(404020001);
+        var first = Field(Hero, PetId + 1, 404210003);
+        first.AfterInit();
+        pet.AfterInit();
+
+        Assert.DoesNotContain(Hero.OnDeadPetBefore, hook => hook.Target == Skill);
+    }
+
+    [Fact]
+    public void ARootedReviverGetsUpAfterItsRoundsWithItsRevivalReady()
+    {
+        FieldWith(404050001);
+        Dies();
+        var reviver = (Achieve1022)Skill;
+        Assert.Equal(3, reviver.leftRound);
+
+        Resumed();
+        reviver = (Achieve1022)Skill;
+        Assert.Equal(3, reviver.leftRound);
+        for (int i = 0; i < 3; i++)
+            pet.RoundStart();
+        Assert.Equal((-1, 0, "idle"), (reviver.leftRound, reviver.CD, pet.PetNode.DefaultIdleAnim));
+    }
+
+    [Fact]
+    public void APetRebornArmsTheRevivalAndGoesOnWithTheDeathAfterItsBolts()
+    {
+        FieldWith(404210003);
+        Crowd();
+        bool goesOn = false;
+        Hero.Attribute.UpdateHp(0, false);
+        PlayerManager.Instance.ExecutePlayerDeadBefore(() => goesOn = true);
+        Game.Until(() => goesOn);
+        Settle();
+
+        Assert.Equal((1, true), (Hero.Attribute.PetRebornTimes, pet.GetExternalAttibute<bool>(Achieve1030.EXTERNAL_KEY_HASPLAY_1030)));
+        Assert.True(placed.Sum(Taken) > 0);
+    }
+
+    [Fact]
+    public void APetRebornWithoutBoltsGoesOnWithTheDeathAtOnce()
+    {
+        FieldWith(404210003, attributes => attributes.Replace("target_count&3", "target_count&0"));
+        bool goesOn = false;
+        Hero.Attribute.UpdateHp(0, false);
+        PlayerManager.Instance.ExecutePlayerDeadBefore(() => goesOn = true);
+        Game.Until(() => goesOn);
+
+        Assert.True(Skill.IsActionFinish);
+    }
+
+    [Theory]
+    [InlineData(3, 6, 3)]
+    [InlineData(1, 6, 5)]
+    public void ChargesComeFromADashAndGoInVolleys(int volley, int charged, int left)
+    {
+        FieldWith(406250001, attributes => attributes.Replace("target_count&3", $"target_count&{volley}"));
+        Crowd();
+        Act(PetSkillTriggerOccasion.RoundEnter);
+        var fang = (Achieve1044)Skill;
+        Assert.Equal(charged, fang.CurentCount);
+
+        Skill.AddCD(-9);
+        Act(PetSkillTriggerOccasion.RoundEnter);
+        Assert.Equal(left, fang.CurentCount);
+    }
+
+    [Fact]
+    public void ARechargeCycleFiresItsChargesAndSkipsOnlyAnEmptyTurn()
+    {
+        FieldWith(406250002);
+        Crowd();
+        List<int> counts = [];
+        for (int i = 0; i < 5; i++)
+        {
+            Skill.AddCD(-9);
+            Act(PetSkillTriggerOccasion.RoundEnter);
+            counts.Add(((Achieve1048)Skill).CurentCount);
+        }
+
+        Assert.Equal([5, 3, 1, -1, 5], counts);
+    }
+
+    [Fact]
+    public void DodgesEarnAttackUpToItsCapAndTheBonusComesBackAfterAResume()
+    {
+        FieldWith(406050003);
+        Hero.AddBuff(Hero, 61001, 0, BuffSourceModeType.Pet);
+        for (int i = 0; i < 8; i++)
+            Hero.OnDodge?.Invoke(Monster(1, 1));
+        Assert.Equal(3000, Hero.Attribute.AddAttackPercent);
+
+        Resumed();
+        Assert.Equal(3000, Hero.Attribute.AddAttackPercent);
     }
 
     [Fact]
     public void ACooldownStandsStillWhileFrozenAndAnUnknownBehaviourDoesNotHoldUpTheTurn()
     {
-        var pet = Field();
-        var skill = Assert.Single(pet.Achieves);
+        Game.ExpectError("create a empty achieve id::9999");
+        pet = Field(Hero, PetId, Plain, Idle);
         pet.RoundStart();
         pet.SetExternalAttibute(Pet.ExternalName_IsFrozen, true);
         pet.RoundStart();
-        Assert.Equal(2, skill.CD);
+        Assert.Equal(2, Skill.CD);
 
         pet.AddCD(-10);
-        skill.TryAction();
-        Assert.Equal((0, true), (skill.CD, skill.IsActionFinish));
+        Skill.TryAction();
+        Assert.Equal((0, true), (Skill.CD, Skill.IsActionFinish));
 
         pet.SetExternalAttibute(Pet.ExternalName_IsFrozen, false);
-        skill.TryAction();
-        Assert.Equal((3, true), (skill.CD, skill.IsActionFinish));
+        Skill.TryAction();
+        Assert.Equal((3, true), (Skill.CD, Skill.IsActionFinish));
     }
 
     [Fact]
     public void TheSaveRestoresCooldownsAndADamagedOneChangesNothing()
     {
-        var pet = Field();
+        Game.ExpectError("create a empty achieve id::9999");
+        pet = Field(Hero, PetId, Plain);
         pet.RoundStart();
         string save = BattlePetManager.Instance.SaveGameData();
         pet.RoundStart();
@@ -47,14 +249,99 @@ public sealed class BattlePetTests : GameTest
         Assert.Equal(2, pet.GetDisplayedCd());
     }
 
-    private static Pet Field()
+    /// <summary>A pet on a body that shows nothing, in the pets of the battle.</summary>
+    internal static Pet Field(PlayerEntity? owner, int petId = PetId, params int[] skills)
     {
+        if (skills.Length > 0)
+            TableManager.Instance.Tables.Put(new TablePet { id = petId, PetType = [1], Skills = skills, IsAddSkills = [.. skills.Select(_ => 0)] });
         var body = new PlainBody();
         Scene.Add(new SceneObject().With(body));
         var pet = new Pet();
-        pet.Init(null!, new PetItemData(new PetOneInfo { PetID = PetId }), body, 0);
+        pet.Init(owner!, new PetItemData(new PetOneInfo { PetID = petId }), body, BattlePetManager.Instance.Pets.Count);
         BattlePetManager.Instance.Pets.Add(pet);
         return pet;
+    }
+
+    private static IEnumerable<int> ContentRows() =>
+    [
+        401220001, 401220002, 401220003, 403220001, 403220002, 403220003, 404020001, 404020002, 404020003, 401050001, 401050002, 401050003,
+        402050001, 402050002, 402050003, 402150001, 402150002, 402150003, 403050001, 403050002, 403050003, 403150001, 403150002, 403150003,
+        404050001, 404050002, 404050003, 404150001, 404150002, 404210005, 405050001, 405050002, 405050003, 404210003, 405150002, 405150003,
+        406050001, 406050002, 406050003, 406150001, 406150002, 406150003, 406250001, 406250002,
+    ];
+
+    private void FieldWith(int row, Func<string, string>? change = null)
+    {
+        if (change is not null)
+        {
+            var skill = Row(row);
+            skill.Attributes = change(string.Join(';', skill.Attributes)).Split(';');
+        }
+
+        pet = Field(Hero, PetId, row);
+        pet.AfterInit();
+        Skill.AddCD(-99);
+    }
+
+    /// <summary>Monsters over the middle of the board, with HP to spare.</summary>
+    private void Crowd()
+    {
+        foreach (var (x, y) in new[] { (1, 2), (2, 2), (3, 2), (2, 3), (1, 4) })
+        {
+            var monster = Monster(x, y);
+            monster.Attribute.UpdateMaxHp(100_000, false);
+            monster.Attribute.UpdateHp(100_000, false);
+            placed.Add(monster);
+        }
+    }
+
+    /// <summary>Runs the skill at the moment of the turn at which it acts, and waits for all it sent on its way.</summary>
+    private void Act(PetSkillTriggerOccasion occasion)
+    {
+        switch (occasion)
+        {
+            case PetSkillTriggerOccasion.RoundEnter or PetSkillTriggerOccasion.BeforeMonsterAttack:
+                bool done = false;
+                BattlePetManager.Instance.Attack(occasion, () => done = true);
+                Game.Until(() => done);
+                break;
+            case PetSkillTriggerOccasion.PlayerInjured:
+                Hero.OnAfterBeenHit?.Invoke(new DamageInfo { Damage = 100 });
+                ResistPhase();
+                break;
+            case PetSkillTriggerOccasion.PlayerDead:
+                Dies();
+                break;
+            case PetSkillTriggerOccasion.PlayerAttack:
+                Hero.OnStartShootBall?.Invoke();
+                break;
+        }
+
+        Settle();
+    }
+
+    private void Dies()
+    {
+        bool goesOn = false;
+        Hero.Attribute.UpdateHp(0, false);
+        PlayerManager.Instance.ExecutePlayerDeadPetBefore(() => goesOn = true);
+        PlayerManager.Instance.ExecutePlayerDeadBefore(() => goesOn = true);
+        Game.Until(() => goesOn && Skill.IsActionFinish);
+        Settle();
+    }
+
+    /// <summary>The pets' share of the save, read back into pets made anew.</summary>
+    private void Resumed()
+    {
+        string save = BattlePetManager.Instance.SaveGameData();
+        int petId = pet.Data.PetID;
+        BattlePetManager.Instance.Pets.ForEach(old => old.DeInit());
+        BattlePetManager.Instance.Pets.Clear();
+        RoundOffHero();
+        Hero.Attribute.Execute(DefaultAttribute.AddAttackPercent, -Hero.Attribute.AddAttackPercent);
+        pet = Field(Hero, petId);
+        pet.AfterInit();
+        BattlePetManager.Instance.LoadGameData(save);
     }
 
     private sealed class PlainBody : PetEntityNode
@@ -62,13 +349,19 @@ public sealed class BattlePetTests : GameTest
         public override SceneObject ActorTransformer => Owner;
         public override SceneObject? BulletPoint => null;
         public override SceneObject?[] EffectPoints => [];
-        public override float[] BulletFrameTimes => [];
-        public override float Skill_End_Frame_Time => 0;
+        public override float[] BulletFrameTimes => [0.1f, 0.2f, 0.3f, 0.4f];
+        public override float Skill_End_Frame_Time => 0.5f;
+        public override float CurrentStateLength => 0;
+        public override string DefaultIdleAnim { get; set; } = "idle";
 
         public override float PlayBorn() => 0;
-        public override void CreateActorPlayer() { }
+        public override void CreateActorPlayer() => GlobalPos = Owner.Position;
         public override void DeInit() { }
         public override void UpdateCD(int cd) { }
+        public override void UpdateCDText(string text) { }
+        public override void SetIconGbjActive(bool isShow) { }
+        public override void SetIconGbjActive(bool isShow, bool isShow1) { }
+        public override void HoldAnimation(bool hold) { }
         public override void PlayAnim(string name) { }
         public override void PlayIdle() { }
         public override void PlayMove() { }

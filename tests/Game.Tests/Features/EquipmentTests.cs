@@ -96,5 +96,31 @@ public sealed class EquipmentTests : GrowthTest
         Assert.Equal([Wand + 50, Wand + 52], Gear.FeedHero(new(), new HashSet<int> { Staff + 50 }));
     }
 
+    [Theory]
+    [InlineData(600, 4, 3)]
+    [InlineData(599, 4, 2)]
+    [InlineData(1000, 2, 2)]
+    [InlineData(99, 4, 0)]
+    public void QuickEnchantingBuysAsManyLevelsAsGoldAndFlasksPayFor(int gold, int flasks, int levels)
+    {
+        foreach (var (level, coins, flask) in new[] { (1, 100, 1), (2, 200, 1), (3, 300, 2) })
+        {
+            var row = Tables.Find<TableEquipmentEnchant>(1000 + level)!;
+            (row.CostCoin, row.CostFlask) = (coins, flask);
+        }
+
+        var staff = Tables.Find<TableEquip>(Staff)!;
+        (staff.WearType, staff.IconId) = (1, 101);
+        LogInWith(new() { Equipment = { Piece(1, Staff) }, EquipDressRowIds = { 1 } });
+        (ZupGame.User.user.Gold, ZupGame.User.user.EnchantMatrial) = (gold, flasks);
+        var panel = (EquipEnchantingPanelCtrl)Game.Open(WindowID.EquipEnchantingPanel)!;
+        if (levels > 0)
+            Server.Then(new EquipmentEnchantUpgradeResponse());
+        panel.QuickUpgradeButton.onClick!();
+        Settle();
+        var sent = Server.Requests.Select(request => request.Message).OfType<EquipmentEnchantUpgradeRequest>().ToList();
+        Assert.Equal(levels == 0 ? [] : [levels], sent.Select(request => request.Count));
+    }
+
     private static EquipItemData Held(ulong rowId) => Gear.GetEquipsDic()[$"{rowId}"];
 }

@@ -74,6 +74,7 @@ public class TutorialTests : GameTest
         Game.ExpectError("State not equal");
 
         var guides = GuideUIManager.Instance;
+        SystemUnlockManager.Instance.InitSystemUnlock();
         guides.InitGuideUIData();
         guides.ShowSingleGuide((int)WindowID.RulesPanel);
         Assert.True(control.Find("guide_nomask_eTop")?.ActiveSelf);

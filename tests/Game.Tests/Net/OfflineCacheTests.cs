@@ -4,6 +4,9 @@ public sealed class OfflineCacheTests : NetTest
 {
     private static readonly Type[] OneRun = [typeof(BattleStartRequest), typeof(BattleEndRequest)];
 
+    /// <summary>What a login asks for besides, which is not replayed and need not wait for the replay.</summary>
+    private static readonly Type[] FollowUps = [typeof(TaskGetInfoRequest), typeof(BattlePassGetInfoRequest), typeof(ShopGetInfoRequest)];
+
     [Fact]
     public void ARunPlayedOfflineIsReplayedOnceAfterARestart()
     {
@@ -16,7 +19,7 @@ public sealed class OfflineCacheTests : NetTest
         Server.Then(Welcome()).Then(new BattleStartResponse()).Then(new BattleEndResponse { CommonData = Coins(90) });
         NetworkManager.TryLogin();
         Settle();
-        Assert.Equal([typeof(UserLoginRequest), .. OneRun], Server.Types.Where(type => type != typeof(ShopGetInfoRequest)));
+        Assert.Equal([typeof(UserLoginRequest), .. OneRun], Server.Types.Except(FollowUps));
         Assert.Equal(90, Player.Gold);
 
         Transport.InitCachedRequests();
@@ -31,7 +34,7 @@ public sealed class OfflineCacheTests : NetTest
         SetOffline(false);
         Settle();
 
-        Assert.Equal([typeof(UserLoginRequest), .. OneRun], Server.Types.Where(type => type != typeof(ShopGetInfoRequest)));
+        Assert.Equal([typeof(UserLoginRequest), .. OneRun], Server.Types.Except(FollowUps));
     }
 
     [Fact]

@@ -33,6 +33,15 @@ public static class EffectSamples
     [GallerySample("Effects4")]
     private static void Fourth(GameDriver game) => Sheet(game, 3);
 
+    [GallerySample("Effects5")]
+    private static void Fifth(GameDriver game) => Sheet(game, 4);
+
+    [GallerySample("Effects6")]
+    private static void Sixth(GameDriver game) => Sheet(game, 5);
+
+    [GallerySample("Effects7")]
+    private static void Seventh(GameDriver game) => Sheet(game, 6);
+
     [GallerySample("EffectTexts")]
     private static void Texts(GameDriver game)
     {

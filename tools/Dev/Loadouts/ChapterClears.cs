@@ -25,8 +25,9 @@ public static class ChapterClears
                 ChapterLength = (uint)chapter.Length,
                 ChapterFirstDrop = (uint)chapter.FirstDropCount,
                 TransId = account.NextRun(),
-                Rewards = { chapter.ItemsLimit.Select(limit => limit.Split(',')).Select(limit =>
-                    new RewardDto { Type = 1, ConfigId = uint.Parse(limit[0]), Count = uint.Parse(limit[1]) }) },
+                // A limit may be that of a kind, such as all scrolls, whose key is no goods.
+                Rewards = { chapter.ItemsLimit.Select(limit => limit.Split(',')).Where(limit => account.Tables.Find<TableGoods>(int.Parse(limit[0])) != null)
+                    .Select(limit => new RewardDto { Type = 1, ConfigId = uint.Parse(limit[0]), Count = uint.Parse(limit[1]) }) },
             });
         }
         if (request.BattleEndDto.Count == 0)

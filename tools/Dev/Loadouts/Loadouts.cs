@@ -60,7 +60,6 @@ public static class Loadouts
         return folder;
     }
 
-    // TODO(equipment): a "full" step that wears a suit of gear with its enchants
     // TODO(pets): a "full" step that fields three pets
     // TODO(artifacts): a "full" step that equips, fuses and infuses artifacts and sets gems
     [ScriptStep("loadout")]

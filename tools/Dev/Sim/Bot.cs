@@ -35,8 +35,15 @@ public sealed class Bot(GameDriver game, int seed = 1)
     public void Play(int turns = int.MaxValue)
     {
         for (UntilOwnMove(); turns > 0 && !IsOver && !Halted; turns--, UntilOwnMove())
+        {
+            if (ActiveSkillUse.ReleaseReady(game))
+                UntilOwnMove();
+            if (IsOver || Halted || !MayAim)
+                continue;
+
             Shoot(Enumerable.Range(0, ShotsWeighed).Select(_ => AimPlanner.Direction((2 * _random.NextSingle() - 1) * WidestBearing))
                 .MaxBy(AimPlanner.Worth));
+        }
     }
 
     public void Shoot(Vector3 direction)

@@ -51,7 +51,8 @@ public sealed partial class TGPropertyBuilder
         Default("month_card", "None");
         Default("social_id", prefs.mChannelLoginID.value).Default("old_user_id", player.account.OldUserId);
         Default("server_data", ServerData).Default("hotfix_version", Cargoon.CurrentMaxGroupVersion);
-        // TODO(progression): while IsBattlePassSeasonActive, "bp_bought" (YesNo) and "bp_id" (GetCurrentTag as text)
+        if (BattlePassManager.Existing is { } pass && pass.IsBattlePassSeasonActive())
+            Default("bp_bought", YesNo(pass.IsBattlePassPremiumActive())).Default("bp_id", $"{pass.GetCurrentTag()}");
         // TODO(sidemodes): when TowerManager.IsTGACanReported, "max_tower_layer" = towerMaxLayer
         return Artifacts?.AltarLevel?.Table is { } altar
             ? Default("altar_level", altar.Level).Default("altar_quality", altar.Quality)

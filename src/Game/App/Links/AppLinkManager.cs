@@ -48,7 +48,7 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     [AppLink(appLinkTarget.eBattlePass)]
     private static void OpenBattlePass()
     {
-        // TODO(progression): open BattlePassUIPanel
+        ZupGame.UI.OpenUI(WindowID.BattlePassUIPanel);
     }
 
     [AppLink(appLinkTarget.eFesCarnival)]

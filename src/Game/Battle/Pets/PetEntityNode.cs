@@ -18,6 +18,25 @@ public abstract class PetEntityNode : RoleEntityNode
 
     public abstract float Skill_End_Frame_Time { get; }
 
+    /// <summary>Where the node stood when its actor was made: the pet's home, where its badge stays.</summary>
+    public Vector3 GlobalPos { get; protected set; }
+
+    /// <summary>The length of the clip that the model plays now; 0 when none plays.</summary>
+    public abstract float CurrentStateLength { get; }
+
+    /// <summary>The clip that the model goes back to when idle: "skill3" while a reviver lies fallen.</summary>
+    public abstract string DefaultIdleAnim { get; set; }
+
+    /// <summary>Shows the badge with a text of a skill's own, such as a counter.</summary>
+    public abstract void UpdateCDText(string text);
+
+    public abstract void SetIconGbjActive(bool isShow);
+
+    public abstract void SetIconGbjActive(bool isShow, bool isShow1);
+
+    /// <summary>Holds the model's animation still while the pet is frozen, or lets it go on.</summary>
+    public abstract void HoldAnimation(bool hold);
+
     public abstract void CreateActorPlayer();
 
     public abstract void DeInit();

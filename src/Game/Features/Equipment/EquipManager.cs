@@ -98,6 +98,15 @@ public sealed partial class EquipManager : FeatureManager<EquipManager>
         return true;
     }
 
+    /// <summary>Takes the pieces that an answer granted. The first of them opens the gear page.</summary>
+    public void AddGrantedEquips(CommonData? data)
+    {
+        if (data?.Equipment is not { Count: > 0 } granted)
+            return;
+        AddNewEquips([.. granted.Select(piece => new EquipOneInfo(piece))]);
+        SystemUnlockManager.Instance.UpdateUnlockParam(EGuideMaskType.eEquip);
+    }
+
     /// <summary>Gives the server's number to a matching item that has none yet, or adds the item.</summary>
     public void SyncEquip(EquipOneInfo info)
     {

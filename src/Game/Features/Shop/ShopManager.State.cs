@@ -46,15 +46,7 @@ public sealed partial class ShopManager
 
         // TODO(offers): ServerLimitGiftManager.OnServerDataUpdate(answer.LimitGiftPack, false)
         SkinCouponData = [.. answer.AvatarShopDtos];
-        localShopMonsterBoxInfo = new()
-        {
-            MonsterCardSBoxEndTime = answer.MonsterCardSBoxEndTime,
-            OpenMonsterCardBoxCount = answer.OpenMonsterCardBoxCount,
-            OpenMonsterCardSBoxCount = answer.OpenMonsterCardSBoxCount,
-            OpenMonsterCardSSBoxCount = answer.OpenMonsterCardSSBoxCount,
-            MonsterCardSBoxId = answer.MonsterCardSBoxId,
-        };
-        SaveMonsterBox();
+        SetMonsterBoxes(answer);
         EventManager.Push(EventType.UIMain_UpdateShopUI);
         (DiamondToGoldAdCnt, DiamondToGoldAdMaxCnt) = ((int)answer.GoldAdCnt, (int)answer.GoldAdMaxCnt);
     }
@@ -145,6 +137,16 @@ public sealed partial class ShopManager
         (localShopMonsterBoxInfo.OpenMonsterCardSBoxCount, localShopMonsterBoxInfo.OpenMonsterCardSSBoxCount) = (sCount, ssCount));
 
     public ShopMonsterBoxInfo GetLocalShopMonsterBoxInfo() => localShopMonsterBoxInfo;
+
+    /// <summary>The monster boxes' part of the shop's answer: their counters and the limited box on offer.</summary>
+    public void SetMonsterBoxes(ShopGetInfoResponse answer) => SaveMonsterBox(() => localShopMonsterBoxInfo = new()
+    {
+        OpenMonsterCardBoxCount = answer.OpenMonsterCardBoxCount,
+        OpenMonsterCardSBoxCount = answer.OpenMonsterCardSBoxCount,
+        OpenMonsterCardSSBoxCount = answer.OpenMonsterCardSSBoxCount,
+        MonsterCardSBoxId = answer.MonsterCardSBoxId,
+        MonsterCardSBoxEndTime = answer.MonsterCardSBoxEndTime,
+    });
 
     public void UpdateWishData(IEnumerable<int> wishDataList)
     {

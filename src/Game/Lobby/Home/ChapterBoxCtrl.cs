@@ -79,6 +79,7 @@ public sealed class ChapterBoxCtrl : Component
         {
             var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
             GameUtils.Item.RollbackCurrency(rewards);
+            EquipManager.Instance.AddGrantedEquips(answer.CommonData);
             Progress.UpdateServerData(answer.UserChapter);
             SdkManager.SendChapterBox(row.Chapter, row.Level, row.id, rewards);
             SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eChapterBox, SdkManager.CommonResult.eSuccess, rewards);
@@ -87,7 +88,11 @@ public sealed class ChapterBoxCtrl : Component
             Tween.After(MathF.Max(0, tapped + OpenBoxTime - Time.UnscaledNow), () =>
             {
                 Settle(box.Got);
-                ZupGame.UI.ShowReward(rewards, onClose: playMove);
+                ZupGame.UI.ShowReward(rewards, onClose: () =>
+                {
+                    EventManager.Push(EventType.UIMain_UpdateShowSystemUnlock);
+                    playMove();
+                });
             }).Unscaled().For(this);
         }, () => Settle(box.ResetCanGet));
 

@@ -85,14 +85,15 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         _view.OnInit();
     }
 
-    // TODO(battlepass): MainUIBattlePassCtrl, with the BattlePass_Refresh events
     // TODO(sidemodes): MainUIWorldBossCtrl, with MainWorldBossIconUpdate
     [Template("UI/MainUI/2Battle")]
     private static SceneObject Template(MainBattleUICtrl page) => UI.Panel(
         UI.Panel().Ref(out page.ChapterUI),
         ChapterBoxCtrl.Compose(out page.m_chapterBoxCtrl).Pinned(Edge.Bottom, 0, 372),
-        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIMailCtrl.Compose(), MainUIQuestionCtrl.Compose()),
-        DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIKnapsackCtrl.Compose()),
+        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIMailCtrl.Compose(), MainUIQuestionCtrl.Compose(),
+            MainUITaskCtrl.Compose(), MainUIOfflineEarningsCtrl.Compose()),
+        DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(),
+            MainUILevelInvestBtnCtrl.Compose()),
         MainUIAdsSkipInfoBtnCtrl.Compose(out page.AdsSkipInfoCtrl).Pinned(Edge.BottomRight, -80, 236),
         LobbyArt.HeaderBand(),
         MainUIPersonalSettingCtrl.Compose(out page.PersonalSettingCtrl));

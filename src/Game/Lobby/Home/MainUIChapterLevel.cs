@@ -47,7 +47,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     }
 
     [Template("UI/MainUI/Chapter_eMain")]
-    private static SceneObject Template(MainUIChapterLevel view) => UI.Panel(
+    private static SceneObject Template(MainUIChapterLevel view) => Anchored(view, UI.Panel(
         UI.Image(out view.Sky).Fill(),
         UI.Image(Kit.Art("rays"), Color.White.WithAlpha(0.3f)).Size(900).At(0, 110).Spinning(90).Untouchable(),
         MainUILevelItem.Compose(out view.ChapterItem).At(0, 46),
@@ -62,5 +62,9 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
                 Kit.Price(out view.KeyCtrl, Theme.Title).Pad(8, 0, 16, 0).Height(54).Back(Ramp.Orange.Dark(), 27))
             .Named("Start").Size(356, 126).Pinned(Edge.Bottom, 0, 236),
         Kit.MenuButton(out view.sweepNodeButtonSweep, "fast", "Tower_Room_Sweep", Ramp.Green).Pinned(Edge.BottomRight, -84, 480),
-        Kit.Text(out view.mainSweepText, Theme.Small).Pinned(Edge.Bottom, 0, 462));
+        Kit.Text(out view.mainSweepText, Theme.Small).Pinned(Edge.Bottom, 0, 462)));
+
+    /// <summary>The guides point at the start button.</summary>
+    private static SceneObject Anchored(MainUIChapterLevel view, SceneObject panel) =>
+        panel.With(new GuideCtrlInfo { GuideNodes = [view.ButtonStart.Owner] });
 }

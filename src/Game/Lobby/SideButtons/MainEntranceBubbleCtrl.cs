@@ -33,17 +33,25 @@ public sealed class MainEntranceBubbleCtrl : UIBase
     public override void OnLanguageChange() => SystemButtonCtrl.OnLanguageChange();
 
     [Template("UI/MainEntranceBubblePanel")]
-    private static SceneObject Template(MainEntranceBubbleCtrl panel) => UI.Panel(
-        Kit.TapArea(out panel.MaskBtn).Named("Mask"),
-        UI.Column(Theme.SmallGap,
-                Kit.Heading(out panel.TitleText, "MainEntranceBubble_Title"),
-                new SceneObject("Buttons", Entries()).Size(0).With(out panel.SystemButtonCtrl, new()
-                {
-                    IfBubble = true, IfHorizontal = true, ColumnCount = 3, Alignment = 1, Padding = new(0, 0, 18, 18),
-                }),
-                Kit.Text(out panel.EmptyText, Theme.Name, "MainUI_NotOpen").MaxSize(400))
-            .Pad(28, 20, 28, 28).Width(460).Back(Kit.Art("bubble")).Anchor(Edge.BottomRight, -Theme.Margin, 157),
-        UI.Image(Kit.Art("bubble-tail")).Pinned(Edge.Bottom, 180, 150).Ref(out panel.ImageArrow));
+    private static SceneObject Template(MainEntranceBubbleCtrl panel)
+    {
+        var entries = Entries();
+
+        // Guides point at the talents' entry.
+        var anchors = new GuideCtrlInfo { GuideNodes = [.. entries.Where(entry => entry.Get<MainTalentButtonCtrl>() != null)] };
+        return UI.Panel(
+                Kit.TapArea(out panel.MaskBtn).Named("Mask"),
+                UI.Column(Theme.SmallGap,
+                        Kit.Heading(out panel.TitleText, "MainEntranceBubble_Title"),
+                        new SceneObject("Buttons", entries).Size(0).With(out panel.SystemButtonCtrl, new()
+                        {
+                            IfBubble = true, IfHorizontal = true, ColumnCount = 3, Alignment = 1, Padding = new(0, 0, 18, 18),
+                        }),
+                        Kit.Text(out panel.EmptyText, Theme.Name, "MainUI_NotOpen").MaxSize(400))
+                    .Pad(28, 20, 28, 28).Width(460).Back(Kit.Art("bubble")).Anchor(Edge.BottomRight, -Theme.Margin, 157),
+                UI.Image(Kit.Art("bubble-tail")).Pinned(Edge.Bottom, 180, 150).Ref(out panel.ImageArrow))
+            .With(anchors);
+    }
 
     /// <summary>The growth systems' entries, each composed by its feature.</summary>
     private static SceneObject[] Entries() =>

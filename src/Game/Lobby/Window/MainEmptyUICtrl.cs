@@ -7,10 +7,6 @@ public sealed class MainEmptyUICtrl : UIMainBase
     [Template("UI/MainUI/MainEmptyUI")]
     private static SceneObject Systems(MainEmptyUICtrl page) => UI.Panel(Kit.Backdrop(), LobbyArt.HeaderBand());
 
-    // TODO(equipment): MainEquipUICtrl takes over this template
-    [Template("UI/MainUI/1Equip")]
-    private static SceneObject Equipment(MainEmptyUICtrl page) => NotOpen("hat", "MainUI_Button_Equip");
-
     // TODO(sidemodes): DailyActivePageCtrl takes over this template
     [Template("UI/MainUI/Chapter_eDailyActive")]
     private static SceneObject Modes(MainEmptyUICtrl page) => NotOpen("trophy", "MainUI_EventStage_Title");

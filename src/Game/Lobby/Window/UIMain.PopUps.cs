@@ -83,7 +83,14 @@ public sealed partial class UIMain
     {
         var cameFrom = GameLogicManager.Instance.LastStrategy;
 
-        // TODO(battlepass): queue WindowID.BattlePassExpFly with BattlePassManager.GetTempExp(), and ClearTempExp()
+        if (BattlePassManager.Instance.GetTempExp() is { } gained)
+        {
+            BattlePassManager.Instance.ClearTempExp();
+            Queue(WindowID.BattlePassExpFly, new BattlePassExpFly.Transfer(gained, () => MainUIBattlePassCtrl.Instance?.PlayArrival()));
+        }
+
+        if (LevelInvestManager.Instance.CurState == LevelInvestManager.State.unLocking)
+            Queue(WindowID.SystemUnlockUIPanel, EGuideMaskType.eLevelInvest);
         CheckUnlockChapter();
         OfferResume();
         if (cameFrom == GameLogicType.eLogin)

@@ -29,6 +29,7 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
     public override void OnInit()
     {
         mDownCtrl.OnInit(mScrollRect, OnButtonClick);
+        Owner.GetOrAdd<GuideCtrlInfo>().GuideNodes = [.. mDownCtrl.m_itemList.Select(item => item.Owner)];
         mScrollRect.SetWhole(Owner.Rect.Size, PageTemplates.Length);
         mPageDatas = [.. PageTemplates.Select(CreatePage)];
         mScrollRect.ValueChanged = position => mDownCtrl.MoveHighlight(position.X);

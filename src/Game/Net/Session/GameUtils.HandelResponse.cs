@@ -29,7 +29,8 @@ public static partial class GameUtils
                 prefs.UpdateAdsShowData(ads);
             EventManager.Push(EventType.CarnivalData_RedeNode_Refresh, data.OpenServiceCarnivalTaskRedPoint);
             EventManager.Push(EventType.ThanksGiving_RedeNode_Refresh, data.FestivalTaskRedId.Select(id => (int)id).ToList());
-            // TODO(progression): when data.UpdateBattlePassLevelDto.IsChange, BattlePassManager.UpdateBattlePassData(that record)
+            if (data.UpdateBattlePassLevelDto is { IsChange: true } pass)
+                BattlePassManager.Instance.UpdateBattlePassData(pass);
             PetManager.Instance.UpdatePetDataByServer(data.Pets);
             if (data.UpdateObtainedPetIds is { IsChange: true } obtained)
                 ShopManager.Instance.SetLocalObtainedPet(obtained.ObtainedPetIds, obtained.NewPetIds);

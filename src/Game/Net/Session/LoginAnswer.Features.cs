@@ -12,10 +12,11 @@ public static partial class LoginAnswer
         // TODO(offers): give the piggy bank its record
         // TODO(activities): give the launch carnival its record; if that throws, GLog.LogError("服务端又在乱改时间了") and go on
         UpBoxManager.Instance.OnRequestGetActivityList(list.DivineEquip);
-        // TODO(progression): give the idle earnings list.HangUpDto
+        OfflineManager.Instance.OnRequestActivityWhenLogin(list.HangUpDto);
         // TODO(activities): give the spending milestones list.TotalRechargeDto
         // TODO(activities): give AccumulateGemsManager its record
-        // TODO(progression): reset the growth fund, then give it list.GrowthFundDto
+        LevelInvestManager.Instance.ForceReset();
+        LevelInvestManager.Instance.UpdateByServerInvestData(list.GrowthFundDto);
         // TODO(festivals): give FesCarnivalManager list.FestivalDtos
         // TODO(activities): give the thanksgiving gift pack and shop their records
         if (relogin)
@@ -116,8 +117,8 @@ public static partial class LoginAnswer
     {
         ZupGame.GuideMgr.SyncTasks();
         ShopManager.Instance.RequestShopGetInfo(ifForce: GameLogicManager.Instance.CurrentStrategy == GameLogicType.eLogin);
-        // TODO(progression): request the achievements
-        // TODO(progression): have BattlePassManager fetch its configuration
+        GameAchievementManager.RequestAchievementData();
+        BattlePassManager.Instance.FetchConfig();
         // TODO(offers): fetch the month card
         TolvexMailManager.Instance.RequestMailList(ifForceUpdate: true);
     }

@@ -33,7 +33,8 @@ public sealed class NotificationSDKManager : Singleton<NotificationSDKManager>
 
         RemindOfEnergy();
         RemindOfNextSeason();
-        // TODO(battlepass): Remind(BattlePass, "Notification_Name4", the seconds that the pass still runs), when that is 1 or more
+        if (BattlePassManager.Instance.GetRemainedTime() is >= 1 and var passLeft)
+            Remind(NotificationSDKType.BattlePass, "Notification_Name4", passLeft);
         var returnTime = SDKAPIUtil.GetInDayTime(Now.AddDays(ReturnAfterDays));
         ScheduleRepeatLocalNotification(returnTime, Text("Notification_Title"), Text("Notification_Name5"), NotificationSDKType.Return);
     }

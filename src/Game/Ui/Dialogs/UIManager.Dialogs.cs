@@ -3,9 +3,11 @@ namespace Corvane.Ui;
 // Shortcuts to the common dialogs.
 // TODO(pets): OpenNewPet(PetOneInfo, onClose) opens WindowID.NewPetPanel.
 // TODO(artifacts): OpenArtifactDisplay(artifactId, isNew, onClose) opens WindowID.ArtifactDisplayPanel.
-// TODO(equipment): OpenEquipDisplay(equipId, onClose) opens WindowID.EquipDisplayPanel.
 public sealed partial class UIManager
 {
+    public void OpenEquipDisplay(int equipId, Action? onClose) =>
+        OpenUI(WindowID.EquipDisplayPanel, new EquipDisplayCtrl.Transfer { EquipId = equipId, onClose = onClose });
+
     public void OpenUIPopCommon(PopCommonUIPanelCtrl.Transfer transfer) => OpenUI(WindowID.PopCommon, transfer);
 
     public void OpenUIPopCommon(string title, string content, bool showCloseButton, Action? onSure) =>

@@ -90,8 +90,8 @@ public static partial class GameUtils
 
         public static void SetBattlePassExpPos(Vector3 position) => battlePassExpPos = position;
 
-        // TODO(progression): prefer MainUIBattlePassCtrl.Instance.GetBattlePassExpPos() while that widget exists.
-        public static Vector3 GetBattlePassExpPos() => battlePassExpPos;
+        public static Vector3 GetBattlePassExpPos() =>
+            MainUIBattlePassCtrl.Instance is { } button && button.Owner.IsAlive() ? button.GetBattlePassExpPos() : battlePassExpPos;
 
         public static void SetWorldBossRootPos(Vector3 position) => worldBossRootPos = position;
 

@@ -1,8 +1,6 @@
 namespace Corvane.Ui;
 
 /// <summary>Makes interface objects from their templates.</summary>
-// TODO(equipment): GetEquipItem, GetEquipOne and GetEquipOneByScale give Get<EquipOneCtrl>("UI/MainUI/EquipUI/EquipOne", parent);
-// GetEquipWear gives Get<EquipWearCtrl>("UI/MainUI/EquipUI/EquipWear", parent).
 public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
 {
     /// <summary>A new instance on stage, or else the shared template itself.</summary>
@@ -29,6 +27,19 @@ public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
     public UITouchCtrl GetUITouchCtrl(SceneObject? parent) => Get<UITouchCtrl>(UITouchCtrl.TemplatePath, parent)!;
 
     public SceneObject? GetEquipOne_UP(SceneObject? parent) => Create("UI/Common/Equip_Up", parent);
+
+    public EquipOneCtrl GetEquipOne(SceneObject? parent) => Get<EquipOneCtrl>(EquipOneCtrl.TemplatePath, parent)!;
+
+    public EquipOneCtrl GetEquipItem(SceneObject? parent) => GetEquipOne(parent);
+
+    public EquipOneCtrl GetEquipOneByScale(SceneObject? parent, float sx, float sy, float sz)
+    {
+        var one = GetEquipOne(parent);
+        one.Owner.LocalScale = new(sx, sy, sz);
+        return one;
+    }
+
+    public EquipWearCtrl GetEquipWear(SceneObject? parent) => Get<EquipWearCtrl>("UI/MainUI/EquipUI/EquipWear", parent)!;
 
     public SceneObject? GetPet(SceneObject? parent) => Create("UI/MainUI/PetUI/PetItem", parent);
 

@@ -33,6 +33,9 @@ public enum StatisticsType
     /// <summary>The furthest line of a main chapter in one battle; a task keeps the best, not the sum.</summary>
     BestChapterLine = 20,
 
+    /// <summary>The day's other daily tasks claimed, which the task that finishes the day counts.</summary>
+    DailyTasksClaimed = 21,
+
     /// <summary>Plus a growth action: how often it was done.</summary>
     Growth = 100,
 
@@ -56,7 +59,7 @@ public sealed class CountsAttribute : ColumnRuleAttribute
 
     public static bool IsKnown(int type) => type switch
     {
-        > 0 and <= (int)StatisticsType.BestChapterLine => true,
+        > 0 and <= (int)StatisticsType.DailyTasksClaimed => true,
         > (int)StatisticsType.Growth and <= (int)StatisticsType.Growth + GrowthActions => true,
         > (int)StatisticsType.ModeBattles and < (int)StatisticsType.FamilyDraws + RangeWidth => type % RangeWidth != 0,
         _ => false,

@@ -1,8 +1,242 @@
 namespace Corvane.Game.Tests;
 
-public sealed class ActiveSkillTests : HeroBattleTest
+/// <summary>
+/// Releases the artifacts' active skills on an emptied board, as an equipped artifact brings them, with a hero of 100 attack and
+/// 1000 HP. Numbers are those of the rows' descriptions.
+/// </summary>
+public sealed class ActiveSkillTests : PassiveSkillTest
 {
     private const uint Key = 1_000_001;
+    private const long Tough = 100_000;
+
+    // A fused artifact's skill and its left and right components.
+    private static readonly Dictionary<int, (int Left, int Right)> Mixes = new()
+    {
+        [1018] = (1011, 1017), [1020] = (1012, 1019), [1022] = (1013, 1021), [1024] = (1014, 1023), [1026] = (1025, 1015), [1028] = (1016, 1027),
+    };
+
+    private static readonly Vector2Int Centre = new(2, 3);
+
+    private readonly List<MonsterEntity> placed = [];
+    private int equipped;
+    private bool infusedEquip;
+
+    private static AimingLineCtrl AimLine => Scene.Find<AimingLineCtrl>()!;
+
+    private static ProactiveSkillBase Skill => Hero.ProactiveSkills[0];
+
+    /// <summary>A skill, whether infused, what to read and what it reads after the release, after the rounds of the undo, and after a resume between the two.</summary>
+    public sealed record Case(int Id, bool Infused, Func<ActiveSkillTests, long> Read, long Released, long Undone, long? Resumed = null,
+        int Rounds = 1, Action<ActiveSkillTests>? Setup = null, string? Name = null)
+    {
+        public override string ToString() => $"{Id}{(Infused ? " infused" : "")} {Name}";
+    }
+
+    private static readonly Case[] Cases =
+    [
+        Strike(1001, false, 500), Strike(1001, true, 800),
+        Strike(1002, false, 900), Strike(1002, true, 1350),
+        Strike(1003, false, 800), Strike(1003, true, 1200),
+        Strike(1004, false, 1600), Strike(1004, true, 2500),
+        new(1005, false, AimLength, 750, 0, 0, Name: "aiming line"),
+        new(1006, false, _ => Hero.CreateShadowBalls ? 1 : 0, 1, 0, 0, Name: "shadow balls"),
+        new(1007, false, Healed, 100, 300, Rounds: 2, Setup: Wounded, Name: "heals"),
+        new(1007, true, Healed, 120, 480, Rounds: 3, Setup: Wounded, Name: "heals"),
+        new(1008, false, BallAttack, 10000, 0, 10000), new(1008, true, BallAttack, 15000, 0, 15000),
+        new(1010, false, Shield, 300, 0, 300, Rounds: 2), new(1010, true, Shield, 400, 0, 400, Rounds: 3),
+        new(1011, false, Attack, 5000, 0, 5000), new(1011, true, Attack, 8000, 0, 8000),
+        new(1011, false, AimLength, 450, 0, 0, Name: "aiming line"),
+        new(1012, false, Damage, 900, 900, Setup: Weak), new(1012, false, Attack, 3000, 0, 3000, Setup: Weak, Name: "kills"),
+        new(1012, true, Attack, 4500, 0, 4500, Setup: Weak, Name: "kills"),
+        new(1013, false, BallAttack, 3000, 0, 0), new(1013, false, TempBalls, 4, 0, 0, Name: "balls"),
+        new(1013, true, TempBalls, 6, 0, 0, Name: "balls"),
+        Strike(1014, false, 1500), Strike(1014, true, 2250),
+        new(1015, false, Totems, 1, 1, Setup: Vacate),
+        new(1016, false, Attack, 2000, 2000, 2000), new(1016, false, Healed, 100, 300, Rounds: 2, Setup: Wounded, Name: "heals"),
+        new(1016, false, t => Hero.IfInvincible ? 1 : 0, 1, 0, 0, Name: "invincible"),
+        new(1017, false, Attack, 2000, 0, 2000), new(1017, true, Attack, 3000, 0, 3000),
+        new(1017, false, _ => Hero.IsFirstCollide ? Hero.FirstCollideCreatBallAttack : 0, 5000, 0, 0, Name: "splits"),
+        new(1018, false, Attack, 7000, 0, 7000), new(1018, true, Attack, 11000, 0, 11000),
+        new(1018, false, AimLength, 450, 0, 0, Name: "aiming line"),
+        Strike(1019, false, 200), new(1019, false, Attack, 1000, 0, 1000, Name: "pulls"),
+        Strike(1020, false, 1960), new(1020, false, Attack, 1000, 0, 1000, Name: "pulls"), new(1020, true, Attack, 1500, 0, 1500, Name: "pulls"),
+        new(1022, false, BallAttack, 3000, 0, 0), new(1022, false, TempBalls, 4, 0, 0, Name: "balls"),
+        new(1023, false, Attack, 3000, 0, 3000), new(1023, true, Attack, 5000, 0, 5000),
+        new(1024, false, Attack, 3000, 0, 3000), Strike(1024, false, 3870), Strike(1024, true, 7200),
+        Strike(1025, false, 900), Strike(1025, true, 1760),
+        Strike(1026, false, 900, Vacate), new(1026, false, Totems, 1, 1, Setup: Vacate),
+        new(1027, false, Shield, 200, 0, 200, Rounds: 2), new(1027, false, Branches, 6, 6, Name: "branches"),
+        new(1027, true, Shield, 300, 0, 300, Rounds: 3),
+        new(1028, false, Shield, 200, 0, Rounds: 2), new(1028, false, Attack, 2000, 2000, Name: "apple"),
+        new(1028, true, Attack, 3000, 3000, Name: "apple"),
+    ];
+
+    public static IEnumerable<object[]> Releases => Cases.Select(row => new object[] { row });
+
+    public static IEnumerable<object[]> Resumes => Cases.Where(row => row.Resumed is not null).Select(row => new object[] { row });
+
+    [Fact]
+    public void EveryActiveSkillHasACaseAndIsOnItsOwnRow() => Assert.Equal(
+        [.. Enumerable.Range(1001, 28)],
+        Cases.Select(row => row.Id).Append(1009).Append(1021).Distinct().Order().Where(id => Row(id).alones == id));
+
+    [Theory]
+    [MemberData(nameof(Releases))]
+    public void ASkillDoesWhatItsRowSaysAndTakesItBackAtTheNextRoundStart(Case row)
+    {
+        Arm(row);
+        long before = row.Read(this);
+        Release(row.Id);
+        Assert.Equal(row.Released, row.Read(this) - before);
+
+        RoundStarts(row.Rounds);
+        Assert.Equal(row.Undone, row.Read(this) - before);
+        Assert.False(Skill.IsReleasing);
+    }
+
+    [Theory]
+    [MemberData(nameof(Resumes))]
+    public void AResumeBetweenTheReleaseAndItsUndoGivesTheSameNumbers(Case row)
+    {
+        Arm(row);
+        long before = row.Read(this);
+        Release(row.Id);
+
+        ResumeBattle();
+        Assert.Equal(row.Resumed, row.Read(this) - before);
+        RoundStarts(row.Rounds);
+        Assert.Equal(row.Undone, row.Read(this) - before);
+    }
+
+    [Fact]
+    public void ABowResumedAfterItsUndoGivesNoBonus()
+    {
+        Arm(new(1023, false, Attack, 0, 0));
+        Release(1023);
+        RoundStarts(1);
+        ResumeBattle();
+
+        Assert.Equal(0, Hero.Attribute.AddAttackPercent);
+    }
+
+    [Fact]
+    public void ABowWhoseLinksCannotBeDrawnStillCompletes()
+    {
+        Row(1023).EffectID = 301004;
+        Arm(new(1023, false, Attack, 0, 0));
+        Release(1023);
+
+        Assert.Equal((false, 3000L), (Skill.IsReleasing, Hero.Attribute.AddAttackPercent));
+    }
+
+    [Fact]
+    public void ATotemThatCannotStandOnItsCellLetsTheReleaseGoOn()
+    {
+        Arm(new(1015, false, Totems, 0, 0, Setup: Vacate));
+        PlaceObstacle(Centre.X, Centre.Y);
+        Game.ExpectError("create monster is under the obstacle");
+        Release(1015);
+
+        Assert.Equal((false, 0L), (Skill.IsReleasing, Totems(this)));
+    }
+
+    [Fact]
+    public void AGoldenAppleOfOneHealEndsItsInvincibilityAtTheNextRoundStart()
+    {
+        Row(1016).args = "1,10%,20%";
+        Arm(new(1016, false, Attack, 0, 0));
+        Release(1016);
+        Assert.True(Hero.IfInvincible);
+
+        RoundStarts(1);
+        Assert.False(Hero.IfInvincible);
+    }
+
+    [Fact]
+    public void AGoldenAppleReleasedAgainByAnExtraChargeFreesTheSkillBar()
+    {
+        Arm(new(1016, false, Attack, 0, 0));
+        Skill.SkillAdditionalCount = 1;
+        Release(1016);
+        Release(1016);
+
+        Assert.Equal((false, 2000L), (Skill.IsReleasing, Hero.Attribute.AddAttackPercent));
+    }
+
+    [Fact]
+    public void AnOliveBranchPlantedAgainKeepsOneRecordAndItsStandingShield()
+    {
+        Arm(new(1027, false, Shield, 0, 0));
+        Release(1027);
+        RoundStarts(1);
+        Release(1027);
+
+        var record = JsonRecord.Read<HeraArtifact>(Saved().Split('|')[3]);
+        Assert.Equal(200, Assert.Single(record.HeraArtifactDatas).Value.OliveBranchShieldValue);
+        ResumeBattle();
+        Assert.Equal(200, Shield(this));
+    }
+
+    [Fact]
+    public void TheAppleOfTheOliveBranchTakesOffEachBonusItGave()
+    {
+        Arm(new(1028, false, Attack, 0, 0));
+        Release(1028);
+        for (int i = 0; i < 2; i++)
+        {
+            Hero.ProactiveSkillsRoundStart();
+            Hero.OnRoundReady?.Invoke();
+        }
+
+        Assert.Equal(0, Hero.Attribute.AddAttackPercent);
+        Skill.SetHasReleased(false);
+        Skill.SkillAdditionalCount = 2;
+        Release(1028);
+        Release(1028);
+        for (int i = 0; i < 2; i++)
+        {
+            Hero.ProactiveSkillsRoundStart();
+            Hero.OnRoundReady?.Invoke();
+        }
+
+        Assert.Equal(0, Hero.Attribute.AddAttackPercent);
+    }
+
+    [Fact]
+    public void TheWallStandsForTheNextVolleyOnItsLayer()
+    {
+        Arm(new(1021, false, Attack, 0, 0));
+        Release(1021, wallRow: 6);
+        var wall = Scene.Find<ProactiveSkill1021_Wall>()!;
+        Assert.Equal((true, 3f, LayerManager.BottomWall), (wall.Owner.ActiveSelf, wall.WallCollider!.Owner.LocalScale.X, wall.WallCollider.Owner.Layer));
+
+        Hero.OnStartShootBall?.Invoke();
+        Game.Run(3.1f);
+        Assert.False(wall.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void PetsStrikeHarderAndSoonerForTheBattle()
+    {
+        Arm(new(1009, false, Attack, 0, 0));
+        TableManager.Instance.Tables.Put(new TablePetSkill { id = 1, CD = 5, Achieve = 1011 });
+        var pet = BattlePetTests.Field(Hero, skills: 1);
+        Release(1009);
+
+        Assert.Equal((5000f, 3), (pet.GetExternalAttibute<float>(Pet.ExternalName_ProactiveDamage), pet.Achieves[0].CD));
+    }
+
+    [Fact]
+    public void AMixWithoutItsComponentsIsInertAndSaysSo()
+    {
+        Game.ExpectError("Proactive Skill:1020 has no mix of two components");
+        var skill = Registry.Create<ActiveSkillAttribute, ProactiveSkillBase>(1020)!;
+        skill.Init(Hero, 0, new() { Data = Row(1020) }, null, Key, null, 0);
+        skill.SetCurrentRange(Centre);
+        skill.Release(true);
+
+        Assert.False(skill.IsReleasing);
+    }
 
     [Theory]
     [InlineData(3, 3, 0, 0, "0 1 0 1")]
@@ -43,6 +277,143 @@ public sealed class ActiveSkillTests : HeroBattleTest
 
         Assert.Equal(1, skill.Rounds);
     }
+
+    private static Case Strike(int id, bool infused, long damage, Action<ActiveSkillTests>? setup = null) =>
+        new(id, infused, Damage, damage, damage, Setup: setup, Name: "damage");
+
+    private static long Damage(ActiveSkillTests test) => test.placed.Sum(Taken);
+
+    private static long AimLength(ActiveSkillTests test) => (long)(AimLine.MaxLength * 100);
+
+    private static long Attack(ActiveSkillTests test) => Hero.Attribute.AddAttackPercent;
+
+    private static long BallAttack(ActiveSkillTests test) => Hero.Attribute.NormalBallAttackPercent;
+
+    private static long Shield(ActiveSkillTests test) => Hero.Shields.Sum(shield => shield.Value);
+
+    private static long Healed(ActiveSkillTests test) => Hero.Attribute.CurrentHp - 500;
+
+    private static long TempBalls(ActiveSkillTests test) => Hero.BallRawDatas.Count(ball => ball.IsTemp);
+
+    private static long Totems(ActiveSkillTests test) =>
+        ZupGame.Monster.GetMonstersAll(GameEnum.TypeAll).Count(monster => monster.MonsterConfig.id == 400007);
+
+    private static long Branches(ActiveSkillTests test) =>
+        JsonRecord.Read<HeraArtifact>(Saved().Split('|').ElementAtOrDefault(3)).HeraArtifactDatas.Values.Sum(record => record.OliveBranchCurrentRange.Count);
+
+    private static void Wounded(ActiveSkillTests test) => Hero.Attribute.UpdateHp(500, false);
+
+    /// <summary>Empties the aimed cell.</summary>
+    private static void Vacate(ActiveSkillTests test)
+    {
+        Kill(test.placed[0]);
+        test.placed.RemoveAt(0);
+    }
+
+    /// <summary>Monsters that one blow of the hammer kills.</summary>
+    private static void Weak(ActiveSkillTests test) => test.placed.ForEach(monster =>
+    {
+        monster.Attribute.UpdateMaxHp(300, false);
+        monster.Attribute.UpdateHp(300, false);
+    });
+
+    private static TableProactiveSkill Row(int id) => TableManager.Instance.GetTable<TableProactiveSkill>(id)!;
+
+    /// <summary>Equips the skill's artifact, starts the battle afresh and lays out the board.</summary>
+    private void Arm(Case row)
+    {
+        (equipped, infusedEquip) = (row.Id, row.Infused);
+        StartBattle();
+        placed.AddRange([Monster(Centre.X, Centre.Y), Monster(1, 3), Monster(2, 2), Monster(4, 3)]);
+        placed.ForEach(monster => monster.Attribute.UpdateMaxHp(Tough, false));
+        placed.ForEach(monster => monster.Attribute.UpdateHp(Tough, false));
+        row.Setup?.Invoke(this);
+        Monsters.ClearDeadMonsters();
+    }
+
+    private void StartBattle()
+    {
+        // The artifacts of the last battle are not to be read again from the device.
+        ArtifactManager.Instance.Info.ArtifactOneInfos.Clear();
+        ArtifactManager.Instance.Info.SaveLocal();
+        Game.Reset();
+        Game.StartModules();
+        Templates.Instantiate("Game/MainCamera");
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        Equip(equipped, infusedEquip);
+        GameUtils.Battle.StartGame(Chapter, null, false);
+        UntilAiming();
+        Board.KillAllMonsters(ifIncludeBoss: true);
+        Monsters.ClearDeadMonsters();
+        RoundOffHero();
+    }
+
+    /// <summary>
+    /// A hero built anew, whose skill starts from the text that the last one saved, as a resumed battle builds them. (A resumed
+    /// battle then goes on to the next round start, whose undo <see cref="RoundStarts"/> plays.)
+    /// </summary>
+    private void ResumeBattle()
+    {
+        string saved = Saved();
+        StartBattle();
+        var fresh = Skill;
+        fresh.OnDeInit();
+        var skill = Registry.Create<ActiveSkillAttribute, ProactiveSkillBase>(fresh.SkillData.alones)!;
+        skill.Init(Hero, 0, fresh.SkillInfo, saved, (uint)fresh.SkillInfo.Id + 1_000_000u, fresh.proactiveSkillMixInfo, 0);
+        Hero.ProactiveSkills[0] = skill;
+    }
+
+    /// <summary>An artifact of the skill in the first slot; a fused one with its two components beside it.</summary>
+    private static void Equip(int skillId, bool infused)
+    {
+        var artifacts = ArtifactManager.Instance.Info;
+        int level = infused ? 5 : 0;
+        if (Mixes.TryGetValue(skillId, out var parts))
+        {
+            Own(7801, parts.Left, level, ArtifactOneInfo.NotEquipped);
+            Own(7802, parts.Right, level, ArtifactOneInfo.NotEquipped);
+            Own(7803, skillId, 0, 0, [7801, 7802]);
+        }
+        else
+        {
+            Own(7801, skillId, level, 0);
+        }
+
+        void Own(int type, int skill, int infusion, int slot, int[]? sources = null)
+        {
+            int id = type * 1000 + 1;
+            TableManager.Instance.Tables.Put(new TableArtifact { id = id, Level = 1, SkillId = skill, SourceId = sources ?? [], Type = sources is null ? 0 : 1 });
+            artifacts.ArtifactOneInfos[$"{type}"] = new ArtifactOneInfo(id, (ulong)type, infusion) { EquipIndex = slot };
+        }
+    }
+
+    private void Release(int id, int wallRow = 3)
+    {
+        var skill = Skill;
+        if (skill.IsActOnShell)
+            skill.SetShellPos(Board.GetWorldPosByIndex(new(Centre.X, wallRow)), wallRow);
+        else
+            skill.SetCurrentRange(Centre);
+        skill.Release(true);
+        Settle(skill);
+    }
+
+    private void RoundStarts(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Hero.ProactiveSkillsRoundStart();
+            Settle(Skill);
+        }
+    }
+
+    private void Settle(ProactiveSkillBase skill)
+    {
+        Game.Step();
+        Game.Until(() => !skill.IsReleasing && BattleAsyncProcessManager.Instance.Records.Count == 0);
+    }
+
+    private static string Saved() => ZupGame.BattleData.ProactiveSkill.GetResumeData((uint)Skill.SkillInfo.Id + 1_000_000u) ?? "";
 
     private static Counter Create(int[] range, string? resumeData = null, int extraCharges = 0)
     {

@@ -44,7 +44,8 @@ public sealed class GearSkillTests : PassiveSkillTest
         [603033] = new(_ => ResistsAfterHits(3), () => 1),
         // Two steps of lost HP, and the round's own loss of HP is a hit.
         [603034] = new(_ => AttackGainedAtRoundStart(hp: 590), () => 1000 + 200),
-        [603035] = new(test => test.ZeusBracerOn(Monster()), () => ByLine(100)),
+        // One in five strikes numbs, and a numb monster takes the second strike of half the damage.
+        [603035] = new(test => test.ZeusBracerOn(Monster()), () => ByLine(100), Most: () => ByLine(100) + ByLine(50)),
         [603036] = new(_ => AfterRoundReady(() => ZupGame.SkillMgr.GetLearntSkills(false).Count(id => id == 110126)), () => 1),
         [603037] = new(test => test.DamageOfTheSkillPhase(Monster(), 1), () => ByLine(120), Most: () => ByLine(120 + 200)),
         // A second stone strikes a monster that the first left vulnerable.

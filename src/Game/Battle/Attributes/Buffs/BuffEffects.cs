@@ -53,5 +53,5 @@ internal static class BuffEffects
     private static SceneObject CurseLands() => Fx.Once(Fx.Strike(Hue.Purple));
 
     [Template("Effect/Buff/Cursed")]
-    private static SceneObject Cursed() => Fx.Held(Fx.Aura(Hue.Purple), Fx.Orbit("zap", Hue.Purple, 4, 0.45f));
+    private static SceneObject Cursed() => Fx.Held(Fx.Aura(Hue.Purple), Fx.Orbit("zap", Hue.Purple, 4, 0.45f)).With(new GeneralThunderEffectLayerCtrl());
 }

@@ -31,7 +31,7 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         ZupGame.BattleData.ClearData();
         DataCenter.Instance.SaveNow();
 
-        // TODO(progression): BattlePassManager.Instance.KeepTempExp()
+        BattlePassManager.Instance.KeepTempExp();
         switch (mode)
         {
             case GameMode.eMain or GameMode.eEndless:
@@ -77,7 +77,7 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         ifDealGameOverReward = ifBattleEndRequestSuccess = true;
         takeAnswer();
         onHandled();
-        // TODO(progression): BattlePassManager.Instance.ReportTempExp()
+        BattlePassManager.Instance.ReportTempExp();
     }
 
     private void Fail(TQErrorMsg error, int code)
@@ -143,7 +143,7 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
 
         user.AppendGold(Record.DropCoin);
 
-        // TODO(progression): BattlePassManager.Instance.AddLocalExp(mode, chapterLayer, ifWin)
+        BattlePassManager.Instance.AddLocalExp(mode, chapterLayer, ifWin);
         // TODO(offers): in eMain, eEndless and eDaily, gain = PiggyBankManager.GetLocalDeltaPiggyRewardByLayer(chapterLayer);
         // FakeAddReward(gain, 0); Piggy.Current = Piggy.Last + gain.
         foreach (var (index, drop) in Record.DropItems.Index())

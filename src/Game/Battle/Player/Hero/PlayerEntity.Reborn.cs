@@ -49,8 +49,8 @@ public sealed partial class PlayerEntity
 
     public string GetRebornSourceString() => string.Join(',', RebornSourceList);
 
-    // TODO(pets): the RebornEffectID that pet behaviour 1030 publishes, when it is at least 1
-    public int GetBornEffect() => Const.Effect.RebornEffect;
+    /// <summary>While a pet's revival plays, the revival shows its effect.</summary>
+    public int GetBornEffect() => Achieve1030.RebornEffectID >= 1 ? Achieve1030.RebornEffectID : Const.Effect.RebornEffect;
 
     /// <summary>Only the picture: the caller kills the monsters of those lines.</summary>
     public void ShootRebornLaser(int lines, float totalTime) =>

@@ -45,8 +45,11 @@ public abstract partial class ProactiveSkillBase
         Utils.TryParseInt((args ?? Args).ElementAtOrDefault(index), out int value) ? value : ReportUnreadable(field);
 
     /// <summary>A number with or without "%". Times 100 it is a hit factor or an attribute change; over 100, a fraction.</summary>
-    protected float FloatArg(int index, string field, string[]? args = null) =>
-        Utils.TryParseFloat((args ?? Args).ElementAtOrDefault(index)?.TrimEnd('%'), out float value) ? value : ReportUnreadable(field);
+    protected float FloatArg(int index, string field, string[]? args = null, bool percent = true)
+    {
+        string? text = (args ?? Args).ElementAtOrDefault(index);
+        return Utils.TryParseFloat(percent ? text?.TrimEnd('%') : text, out float value) ? value : ReportUnreadable(field);
+    }
 
     private int ReportUnreadable(string field)
     {

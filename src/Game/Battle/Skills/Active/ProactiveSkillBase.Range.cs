@@ -16,6 +16,18 @@ public abstract partial class ProactiveSkillBase
 
     public bool IsActOnRow => SkillData.range is [-1, 1];
 
+    /// <summary>The aim that a range gives.</summary>
+    public static ActiveSkillShape ShapeOf(int[] range) => range switch
+    {
+        [-1, -1, -1] => ActiveSkillShape.Hero,
+        [1, 1] => ActiveSkillShape.Cell,
+        [-1] => ActiveSkillShape.WallLine,
+        [-1, 1] => ActiveSkillShape.Row,
+        [1, -1] => ActiveSkillShape.Column,
+        [> 0, > 0] => ActiveSkillShape.Area,
+        _ => ActiveSkillShape.Any,
+    };
+
     public List<Vector2Int> currentRange { get; } = [];
 
     public Vector2Int currentCenter { get; private set; }

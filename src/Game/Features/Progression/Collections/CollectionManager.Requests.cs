@@ -9,7 +9,9 @@ public sealed partial class CollectionManager
         NetworkManager.RequestCollectionActive(collectionId, OnPaid(ModifyGoodSource.eCollecitonActivation, collectionId, (paid, _) =>
         {
             EventManager.Push(EventType.CollectionStarUpEvent);
-            ArtifactManager.Instance.AddCollectionNewPos();
+            // Only a player with artifacts has slots for the server to widen.
+            if (ArtifactManager.Instance.IsSystemUnlock)
+                ArtifactManager.Instance.AddCollectionNewPos();
             GemStoneManager.Instance.AddCollectionNewPos();
             SendRemnantActivation(collectionId, paid.Materials);
         }), null);

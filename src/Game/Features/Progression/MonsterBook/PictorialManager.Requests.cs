@@ -41,7 +41,7 @@ public sealed partial class PictorialManager
         int type, int costType, Action<ShopOpenMonsterCardBoxResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestShopOpenMonsterCardBox(type, costType, answer =>
         {
-            ShopManager.Instance.SetNormalBoxCount(answer.OpenMonsterCardBoxCount);
+            Boxes.NormalCount = answer.OpenMonsterCardBoxCount;
             ApplyCards(answer, AnnounceBook);
             onSuccess?.Invoke(answer);
         }, onError);
@@ -49,7 +49,7 @@ public sealed partial class PictorialManager
     public void RequestShopOpenMonsterCardSBox(int type, Action<ShopOpenMonsterCardSBoxResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestShopOpenMonsterCardSBox(type, answer =>
         {
-            ShopManager.Instance.SetSBoxCount(answer.OpenMonsterCardSBoxCount, answer.OpenMonsterCardSSBoxCount);
+            (Boxes.SCount, Boxes.SSCount) = (answer.OpenMonsterCardSBoxCount, answer.OpenMonsterCardSSBoxCount);
             ApplyCards(answer, AnnounceBook);
             onSuccess?.Invoke(answer);
         }, onError);

@@ -40,6 +40,8 @@ public sealed class SystemUnlockUICtrl : UIBase
         }
 
         system = shown;
+        if (shown == EGuideMaskType.eLevelInvest)
+            LevelInvestManager.Instance.UnLockLevelInvestSystem();
         string key = shown.ToString().TrimStart('e');
         SystemUnlcokName.SetKey($"SystemUnlcokUI_Title_{key}");
         ImageIcon.Sprite = SpriteManager.GetUICommon($"UICommon_System_{key}");
@@ -80,7 +82,8 @@ public sealed class SystemUnlockUICtrl : UIBase
         EventManager.Push(EventType.MainUIIcon_Refresh);
         EventManager.Push(EventType.UnLockDailyChallenge);
         EventManager.Push(EventType.MainWorldBossIconUpdate);
-        // TODO(battlepass): for eEquip, BattlePassManager.Instance.CheckEquipUnlock()
+        if (system == EGuideMaskType.eEquip)
+            BattlePassManager.Instance.CheckEquipUnlock();
         CloseSelf();
     }
 

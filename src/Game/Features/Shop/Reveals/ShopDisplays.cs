@@ -9,9 +9,8 @@ internal static class ShopDisplays
     /// <returns>Whether the display opened.</returns>
     public static bool OpenEquipment(int equipId, Action? onClose)
     {
-        // TODO(equipment): ZupGame.UI.OpenEquipDisplay(equipId, onClose) once the equipment display panel is there
-        _ = (equipId, onClose);
-        return false;
+        ZupGame.UI.OpenEquipDisplay(equipId, onClose);
+        return IsShown(WindowID.EquipDisplayPanel);
     }
 
     public static bool OpenNewPet(PetOneInfo? pet, Action? onClose)

@@ -73,7 +73,11 @@ public sealed class ShopDailyStoreCtrl : ShopItemCtrl
     }
 
     [Template("UI/MainUI/StoreUI/ShopDailyStorePanel")]
-    private static SceneObject Template(ShopDailyStoreCtrl section) => ShopArt.Section(section, out section.TextTitle,
-        Kit.Pill(Kit.Icon("clock", 32), Kit.Text(out section.TextTime, Theme.Label)).Named("Timer"),
-        UI.Row(Theme.Gap, [.. Enumerable.Range(0, DailyStoreItemCount).Select(_ => ShopDailyStoreOneCtrl.Compose(section.DailyStoreList))]));
+    private static SceneObject Template(ShopDailyStoreCtrl section)
+    {
+        var shell = ShopArt.Section(section, out section.TextTitle,
+            Kit.Pill(Kit.Icon("clock", 32), Kit.Text(out section.TextTime, Theme.Label)).Named("Timer"),
+            UI.Row(Theme.Gap, [.. Enumerable.Range(0, DailyStoreItemCount).Select(_ => ShopDailyStoreOneCtrl.Compose(section.DailyStoreList))]));
+        return shell.With(new GuideCtrlInfo { GuideNodes = [.. section.DailyStoreList.Select(slot => slot.ChildButton.Owner)] });
+    }
 }

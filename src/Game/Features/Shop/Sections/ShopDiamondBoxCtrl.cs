@@ -74,7 +74,8 @@ public sealed class ShopDiamondBoxCtrl : ShopItemCtrl
             UI.Row(Theme.Gap, small, UI.Column(Theme.SmallGap, large, ten).Named("Large").Pad(18, 16, 18, 26).Back(Kit.Art("card", Ramp.Orange))
                 .Width(ShopArt.Half + 16)).Align(Edge.Top));
         section.EffectMask = [.. section.ShopDiamondBox.OfType<IBoxParts>().Select(box => box.Parts.Chest.Get<ShopEffectMask>()!)];
-        return shell.Holding(wish);
+        var guided = new[] { largeBox.Parts.FreeBtn, smallBox.Parts.AdBtn, largeBox.Parts.AdBtn }.OfType<ButtonCtrl>().Select(button => button.Owner);
+        return shell.Holding(wish).With(new GuideCtrlInfo { GuideNodes = [.. guided] });
     }
 }
 

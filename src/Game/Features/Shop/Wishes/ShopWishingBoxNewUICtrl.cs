@@ -64,8 +64,8 @@ public sealed class ShopWishingBoxNewUICtrl : UIBase
 
     /// <summary>The featured items of the box in the order that the wish counts them.</summary>
     public static List<int> FeaturedIds(Transfer transfer) => transfer.WishType == ShopWishType.ePet
-        ? [.. TableManager.Instance.GetTable<TablePetBox>(transfer.BoxId)?.UpEquipsID ?? []]
-        : [.. (TableManager.Instance.GetTable<TableEquipmentBox>(transfer.BoxId)?.UpEquipsID ?? []).Reverse()];
+        ? TableManager.Instance.TryGetTable<TablePetBox>(transfer.BoxId, out var pets) ? [.. pets.UpEquipsID] : []
+        : TableManager.Instance.TryGetTable<TableEquipmentBox>(transfer.BoxId, out var pieces) ? [.. pieces.UpEquipsID.Reverse()] : [];
 
     public void CreateItem(List<int> ids)
     {

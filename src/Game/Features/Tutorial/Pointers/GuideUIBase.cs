@@ -13,7 +13,7 @@ public abstract class GuideUIBase
     public SceneObject? GuideCtrl { get; protected set; }
     public GuideState CurrentState { get; private set; }
 
-    private WindowID Window => (WindowID)Utils.ParseInt(mData.UIID[0]);
+    protected WindowID Window => (WindowID)Utils.ParseInt(mData.UIID[0]);
 
     public void InitData(TableGuide data)
     {
@@ -73,6 +73,16 @@ public abstract class GuideUIBase
         if (target is null)
             debugerror(anchor is null ? "guideCtrl == null" : "guideCtrl.GuideNodes == null  guideCtrl.GuideNodes.Length < ctrlIndex");
         return target;
+    }
+
+    /// <summary>The id of the guide named by the row's first argument; 0, which no guide has, when it is not a number.</summary>
+    protected int ReadPrerequisite()
+    {
+        string argument = mData.Args.FirstOrDefault() ?? "";
+        if (int.TryParse(argument, out int id))
+            return id;
+        debugerror("mArgs[0] is not a int value = {0}", argument);
+        return 0;
     }
 
     protected void debugerror(string value, params object[] args) =>

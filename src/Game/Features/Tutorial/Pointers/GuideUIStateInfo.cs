@@ -39,7 +39,9 @@ public sealed class GuideUIStateInfo
             if (mask.IsLocalMaskExecuted(position) || guide.CheckGuideUI())
             {
                 SetLocalGuideUIState(position, GuideState.eExecuted);
-                mask.SetLocalMask(position);
+                // Before the login the mask is the last session's, which the login replaces before it checks again.
+                if (NetworkManager.IsLogin)
+                    mask.SetLocalMask(position);
             }
             else if (GetLocalGuideUIState(position) == GuideState.eExecuted)
             {

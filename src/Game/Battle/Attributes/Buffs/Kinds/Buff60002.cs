@@ -31,15 +31,16 @@ public sealed class Buff60002 : BuffBase
         if (pets.Count == 0)
             return;
 
-        // TODO(pets): stop the animator of frozenPet.PetNode here, and restart it in UnFrozenPet
         frozenPet = pets[ZupMath.Random(0, pets.Count)];
         frozenPet.SetExternalAttibute(IsFrozen, true);
+        frozenPet.PetNode.HoldAnimation(true);
         ice = frozenPet.RoleNode.PlayEffect(Const.Effect.IceDizzyEffect_pet, frozenPet.Node.Owner);
     }
 
     private void UnFrozenPet()
     {
         frozenPet?.SetExternalAttibute(IsFrozen, false);
+        frozenPet?.PetNode.HoldAnimation(false);
         if (ice.IsAlive())
             EffectMgr.Instance.Push(ice);
     }

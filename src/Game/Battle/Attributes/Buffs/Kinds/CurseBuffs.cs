@@ -16,7 +16,8 @@ public class Buff40020 : BuffBase
         if (Entity is not MonsterEntity || (thunder = EffectMgr.Instance.Pull(ThunderEffect)) is null)
             return;
 
-        // TODO(pets): thunder.Get<GeneralThunderEffectLayerCtrl>().SetOrderLayer(the sorting order of the holder's body)
+        if (Entity.RoleNode.Owner.GetInChildren<RenderGroup>() is { } body)
+            thunder.Get<GeneralThunderEffectLayerCtrl>()?.SetOrderLayer(body.SortingOrder);
         thunder.SetParentNormal(Entity.RoleNode.GetEffectParent(ThunderAnchor));
         thunder.LocalScale = Entity.RoleNode.GetEffectScale();
     }

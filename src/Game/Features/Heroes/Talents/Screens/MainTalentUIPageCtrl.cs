@@ -187,7 +187,7 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
                 Track(out page.MaxProgressBarBG, out page.MaxProgressBarFG, TalentNewItemCellCtrl.BigX, Ramp.Gold),
                 UI.Image(out page.BgLight, Kit.Art("glow"), Ramp.Gold.Light().WithAlpha(0.18f)).Width(640).Bottom(0),
                 new SceneObject("Points", page.CopyItem.Hidden()).Width(24).Bottom(TalentNewItemCellCtrl.MarkerX).Ref(out page.LevelPointParent),
-                new SceneObject("Guide").Size(80).Bottom(0).With(out page.GuideCanvas, new Canvas()).Ref(out page.GuideItem))
+                new SceneObject("Guide").Size(80).Bottom(TalentNewItemCellCtrl.SmallX).With(out page.GuideCanvas, new Canvas()).Ref(out page.GuideItem))
             .Dock(Edge.Top).Ref(out barView);
 
         var content = new SceneObject("Content").Size(0);

@@ -1,0 +1,64 @@
+using static Corvane.Core.GameEnum;
+
+namespace Corvane.Battle.Pets;
+
+/// <summary>One homing bullet per target, bosses first; each damages its target.</summary>
+[PetAchieve(1018)]
+public class Achieve1018 : PetSkillAchieve
+{
+    protected readonly PSTargetSelector_Random _targetSelector = new();
+    protected readonly PSAlone_Damage_Percent _alone;
+    protected readonly PSBulletShooter_Single _bulletShooter = new();
+    protected List<MonsterEntity> _targets = [];
+
+    public Achieve1018(PetSkill skill) : base(skill) => _alone = new(this);
+
+    public override bool CheckHaveTarget()
+    {
+        _targets = _targetSelector.GetTarget(Attribute.Target_count, TypeOnlyBoss, NormalAll, SpecialInvincibleTransparent, 0);
+        if (_targets.Count == 0)
+            _targets = _targetSelector.GetTarget(Attribute.Target_count, TypeOnlyMonsters, NormalAll, SpecialInvincibleTransparent, 0);
+        _targets.RandomSort();
+        return _targets.Count > 0;
+    }
+
+    public override void OnCheckFailed()
+    {
+        base.OnCheckFailed();
+        IsActionFinish = true;
+    }
+
+    public override void DoAction()
+    {
+        IsActionFinish = false;
+        base.DoAction();
+        StartRoutine(Volley(), "1018");
+    }
+
+    public virtual void OnBulletDamageEnd(MonsterEntity? monster)
+    {
+    }
+
+    public virtual void OnShootEnd() => Finish(reset: true);
+
+    private IEnumerator Volley()
+    {
+        PlaySkillAni(true);
+        PlaySkillEffect();
+        Pet.LookToward(_targets[0].Node.Position - Pet.Node.Position);
+        yield return Seconds(BulletFrame);
+        _bulletShooter.Shoot([.. _targets], Attribute.BulletID, BulletPos, null, (success, entity) =>
+        {
+            if (success)
+                PlayHitEffect(entity, true);
+            if (entity is RoleEntityBase role && success)
+            {
+                if (!role.IsDead && role is MonsterEntity target)
+                    _alone.DoDamage(target, Attribute.Damage_percent_float, DamageAttribute, TryAddBuff);
+                OnBulletDamageEnd(role as MonsterEntity);
+            }
+
+            Pet.LookToward(Vector3.UnitZ);
+        }, OnShootEnd);
+    }
+}

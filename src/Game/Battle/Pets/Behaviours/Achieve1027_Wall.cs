@@ -1,0 +1,22 @@
+namespace Corvane.Battle.Pets;
+
+/// <summary>One block of the pet's wall: a middle piece, or the closing piece at the board's left or right edge.</summary>
+public sealed class Achieve1027_Wall : Component
+{
+    public SceneObject? MiddleCollider, LeftCollider, RightCollider;
+
+    public void ShowLeftCollider(bool show)
+    {
+        EnableCollider(LeftCollider, show);
+        EnableCollider(MiddleCollider, LeftCollider?.ActiveSelf != true && RightCollider?.ActiveSelf != true);
+    }
+
+    public void ShowRightCollider(bool show)
+    {
+        EnableCollider(RightCollider, show);
+        EnableCollider(MiddleCollider, LeftCollider?.ActiveSelf != true && RightCollider?.ActiveSelf != true);
+    }
+
+    // TODO(pvp): under the fixed-point physics, the piece's FixedPointBoxEntity takes its layer as tag when active and -1 when not
+    public void EnableCollider(SceneObject? collider, bool active) => collider?.SetActive(active);
+}

@@ -1,0 +1,92 @@
+namespace Corvane.Battle.Skills;
+
+/// <summary>Olive branch and golden apple: the planting and shield of its right component with the apple of its left.</summary>
+[ActiveSkill(1028, Shape = ActiveSkillShape.Row, Sounds = 3, Mixed = true)]
+public sealed class ProactiveSkill1028 : OliveBranchSkill
+{
+    private const int appleEffectId = 300023, appleHitEffectId = 300024;
+
+    private TableProactiveSkill? oliveBranchTableData;
+    private TableProactiveSkill? appleTableData;
+    private GoldenApple? apple;
+
+    // Set once the apple's bonus has been taken off at the end of the olive rounds.
+    private bool ifAddAttack;
+
+    protected override void OnInit()
+    {
+        if (!HasMix())
+            return;
+
+        (appleTableData, oliveBranchTableData) = (proactiveSkillMixInfo!.DataMixL, proactiveSkillMixInfo.DataMixR);
+        apple = new GoldenApple(Player, "橄榄枝")
+        {
+            Round = IntArg(0, "round", LeftArgs),
+            HpPercent = FloatArg(1, "appleHpPercent", LeftArgs) / 100,
+            AddAttack = FloatArg(2, "appleAddAttack", LeftArgs) * 100,
+        };
+        ReadOlive(RightArgs, "oliveBranchRound", "oliveBranchHpPercent");
+    }
+
+    protected override void OnRelease(List<EntityBase> targets, Action onComplete)
+    {
+        if (apple is null)
+        {
+            StopReleasing();
+            return;
+        }
+
+        if (uniqueid != 0 && !ifAddAttack)
+            Raise(DefaultAttribute.AddAttackPercent, -apple.AddAttack);
+
+        OliveBranchAction();
+        CreateShield(apple);
+        onComplete();
+    }
+
+    /// <summary>The olive shield while none stands, and the apple with its bonus, which this release now holds.</summary>
+    private void CreateShield(GoldenApple apple)
+    {
+        PlaySound(2, HeroPosition);
+        if (shield is null)
+            SetShield(percent * Player.Attribute.CurrentMaxHp, false);
+        roundCount = round;
+        apple.Take(appleEffectId, appleHitEffectId);
+        ifAddAttack = false;
+        _heraArtifact.AddAttack = apple.AddAttack;
+        SetHeraArtifact();
+    }
+
+    public override void OnProactiveSkillRoundStart()
+    {
+        if (apple is null)
+            return;
+
+        if (roundCount > 0 && roundCount-- == 1)
+        {
+            void Once()
+            {
+                ifAddAttack = true;
+                Raise(DefaultAttribute.AddAttackPercent, -apple.AddAttack);
+                Player.OnRoundReady -= Once;
+            }
+
+            Player.OnRoundReady += Once;
+            DropShield();
+        }
+
+        if (apple.OnRoundStart())
+            StopReleasing();
+    }
+
+    protected override void OnResume(string data)
+    {
+        base.OnResume(data);
+        if (_heraArtifact.AddAttack > 0 && triggerCount > 0)
+            Raise(DefaultAttribute.AddAttackPercent, _heraArtifact.AddAttack);
+    }
+
+    public override string GetDescribeInfo() => appleTableData is null || oliveBranchTableData is null
+        ? base.GetDescribeInfo()
+        : DescribeWith(ArgOf(appleTableData, 0), ArgOf(appleTableData, 1), ArgOf(oliveBranchTableData, 0), ArgOf(oliveBranchTableData, 1));
+}

@@ -1,0 +1,27 @@
+namespace Corvane.Features.Tutorial;
+
+// The guides of the modes page: the daily challenge, the daily activities and the arena.
+
+[InterfaceGuide(2041)]
+public sealed class GuideUI2041 : GuideUIWithPrerequisite
+{
+    public override bool CheckGuideUI() =>
+        DailyChapterMgr.Instance.IfDailyChallengeOpen && LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eGuideUI_DailyChallenge);
+}
+
+[InterfaceGuide(2051)]
+public sealed class GuideUI2051 : GuideUIBase
+{
+    // TODO(sidemodes): DailyActiveManagerCN.IfAnyActiveUnlock and eGuideUI_DailyActivity; without daily activities none is unlocked.
+    public override bool CheckGuideUI() => false;
+}
+
+/// <summary>Shows while an arena season runs, once its prerequisite is done.</summary>
+[InterfaceGuide(2091)]
+public sealed class GuideUI2091 : GuideUIWithPrerequisite
+{
+    // TODO(arena): also ArenaMgr.IfTimeValid, that the current season's end is not past.
+    public override bool IfCanShow() => base.IfCanShow() && ArenaMgr.Instance.ArenaSeasonEnable() && ArenaMgr.Instance.IfSeasonValid;
+
+    public override bool CheckGuideUI() => LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArenaPVP);
+}

@@ -1,0 +1,52 @@
+using Corvane.Game.Tests.Lobby;
+using Wardrobe = Corvane.Services.Equipment.Wardrobe;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The break-down panel shows its own reckoning of a refund, so it must be exactly what the server then gives.</summary>
+public sealed class BreakDownTests : SignedInTest
+{
+    [Theory]
+    [InlineData(3010200, 2, false)]
+    [InlineData(3010402, 9, false)]
+    [InlineData(3010404, 1, true)]
+    [InlineData(3010405, 34, true)]
+    [InlineData(3020407, 40, true)]
+    [InlineData(3030106, 30, true)]
+    [InlineData(3040410, 12, true)]
+    [InlineData(3050515, 1, true)]
+    [InlineData(3060420, 75, true)]
+    [InlineData(3010512, 60, true)]
+    public void ThePanelsRefundIsTheServersGrant(int equipId, int level, bool quality)
+    {
+        Own(equipId, level);
+        var item = Assert.Single(Gear.GetEquipsAll());
+        List<DropItemData> shown;
+        Assert.True(quality ? Gear.TryBreakDownQualityReturn(item, out shown) : Gear.TryBreakUpReturn(item, out shown));
+
+        IList<RewardDto>? granted = null;
+        if (quality)
+            Gear.RequestEquipQualityDown([item.RowID], answer => granted = answer.CommonData.Reward, null);
+        else
+            Gear.RequestEquipLevelReset([item.RowID], answer => granted = answer.CommonData.Reward, null);
+        Settle();
+
+        Assert.Equal(shown.Select(drop => (drop.DropId, drop.DropCount)), granted!.Select(reward => ((int)reward.ConfigId, (int)reward.Count)));
+        Assert.Equal(shown[0].DropId, Gear.GetEquipsAll().Single(piece => piece.RowID == item.RowID).EquipID);
+    }
+
+    private static EquipManager Gear => EquipManager.Instance;
+
+    /// <summary>Gives the player one piece on the server, and logs in again to hear of it.</summary>
+    private void Own(int equipId, int level)
+    {
+        Game.Servers.Backend.Store.Transact(transaction =>
+        {
+            var wardrobe = transaction.Get<Wardrobe>($"{ZupGame.User.account.UserID}");
+            wardrobe.Pieces[wardrobe.Add(equipId)].Level = level;
+            return wardrobe;
+        });
+        NetworkManager.TryLogin();
+        Settle();
+    }
+}

@@ -1,0 +1,107 @@
+namespace Corvane.Game.Tests.Features;
+
+public sealed class InterfaceGuideTests : GameTest
+{
+    public InterfaceGuideTests() => Game.StartModules();
+
+    [Fact]
+    public void ThePicturesHoldTheGameUntilTheLastPageIsLeft()
+    {
+        var panel = (GuideUIPanelCtrl)Game.Open(WindowID.GuideUIPanel)!;
+        Assert.Equal(0, Time.Scale);
+        Game.Step();
+        Assert.False(panel.Next_Button.Owner.ActiveSelf);
+        Game.Run(0.7f);
+        Assert.True(panel.Next_Button.Owner.ActiveSelf);
+
+        List<float> pages = [];
+        for (int step = 0; step < 2; step++)
+        {
+            panel.Next();
+            pages.Add(panel.mScrollRect.Content.Position.X);
+        }
+
+        Assert.Equal([-GuideUIPanelCtrl.PageWidth, -2 * GuideUIPanelCtrl.PageWidth], pages);
+        Assert.True(GameLogic.Paused);
+        panel.Next();
+        Game.Run(0.2f);
+        Assert.False(GameLogic.Paused);
+        Assert.False(Game.IsShown(WindowID.GuideUIPanel));
+    }
+
+    [Fact]
+    public void TheMaskLeavesAHoleOverItsTargetUntilItIsSetAgain()
+    {
+        var mask = new SceneObject("Mask").Size(400, 300).With(out GuideHighLightMaskCtrl hole, new());
+        var target = new SceneObject("Target").Size(40, 20).At(100, 50);
+        Scene.Add(mask.Holding(target));
+        Assert.Null(hole.Mesh());
+
+        hole.SetTarget(target.Rect);
+        var (vertices, triangles) = hole.Mesh()!.Value;
+        Assert.Equal([new(-200, 150), new(200, 150), new(200, -150), new(-200, -150), new(80, 60), new(120, 60), new(120, 40), new(80, 40)],
+            vertices);
+        Assert.Equal([4, 0, 1, 4, 1, 5, 5, 1, 2, 5, 2, 6, 6, 2, 3, 6, 3, 7, 7, 3, 0, 7, 0, 4], triangles.Select(index => (int)index));
+
+        int rebuilt = hole.Rebuilds;
+        hole.SetTarget(target.Rect);
+        target.Rect.Position += new Vector2(30, 0);
+        Assert.Equal((rebuilt, 80f), (hole.Rebuilds, hole.Mesh()!.Value.Vertices[4].X));
+
+        hole.SetTarget(null);
+        Assert.Null(hole.Mesh());
+    }
+
+    // The main chapter's pointer: (highest chapter, its level, gear owned, the talent pointer done) -> (may show, counts as done).
+    [Theory]
+    [InlineData(1001, 0, false, false, true, false)]
+    [InlineData(1001, 0, true, false, false, false)]
+    [InlineData(1001, 1, false, false, false, false)]
+    [InlineData(1001, 1, false, true, true, false)]
+    [InlineData(1002, 0, false, false, false, false)]
+    [InlineData(1002, 1, false, false, false, true)]
+    [InlineData(1003, 0, false, true, true, true)]
+    public void TheStartPointerIsForPlayersWhoAreStillAtTheBeginning(int chapter, int level, bool gear, bool talent, bool shows, bool done)
+    {
+        ZupGame.User.chapter.SetMaxChapter(chapter, level);
+        if (gear)
+            EquipManager.Instance.AddNewEquip(new EquipOneInfo { UniqueId = "1", RowID = 1, EquipID = 3010200 });
+        if (talent)
+            ZupGame.User.SetSystemUnlockMask(1L << (int)EGuideMaskType.eGuideUI_Talent);
+
+        var guide = Guide(2121);
+        Assert.Equal((shows, done), (guide.IfCanShow(), guide.CheckGuideUI()));
+    }
+
+    [Fact]
+    public void GearGuidesCountAsDoneByWornGearAndAWaitingGuideByItsPrerequisite()
+    {
+        var wear = Guide(2013);
+        var talentLike = Guide(2021);
+        Assert.False(wear.CheckGuideUI());
+        EquipManager.Instance.OnLoginEquipUpdate([new EquipmentDto { RowId = 1, EquipId = 3010200, Level = 1 }]);
+        EquipManager.Instance.OnLoginEquipWearUpdate([1], ifSaveLocal: false);
+        Assert.Equal((true, false), (wear.CheckGuideUI(), talentLike.CheckGuideUI()));
+
+        Game.ExpectError("mArgs[0] is not a int value = soon");
+        Assert.False(Guide(2031, "soon").IfCanShow());
+    }
+
+    [Fact]
+    public void AGuideDoneByOtherMeansWaitsForTheLoginToTellTheServer()
+    {
+        ZupGame.User.chapter.SetMaxChapter(1003, 0);
+        SystemUnlockManager.Instance.InitSystemUnlock();
+        GuideUIManager.Instance.InitGuideUIData();
+        Game.Run(1);
+
+        Assert.False(LocalMaskManager.Instance.IsLocalMaskExecuted(58));
+    }
+
+    private static GuideUIBase Guide(int id, params string[] args)
+    {
+        var guide = Registry.Create<InterfaceGuideAttribute, GuideUIBase>(id)!;
+        guide.InitData(new TableGuide { id = id, UIID = ["1", "2"], Param = "2", Position = 58, Args = args });
+        return guide;
+    }
+}

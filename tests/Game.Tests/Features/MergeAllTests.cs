@@ -1,0 +1,70 @@
+namespace Corvane.Game.Tests.Features;
+
+public sealed class MergeAllTests : GameTest
+{
+    public MergeAllTests() => Game.StartModules();
+
+    // Items are letters met in order, "id+quality": a to f of Staff (quality 0) and so on; "*" marks a worn one.
+    [Theory]
+    [InlineData("abcdefghi:0", "abc def ghi adg")]
+    [InlineData("abcdef:0 G:1", "abc def adG")]
+    [InlineData("abcdef:0 G*:1", "abc def Gad")]
+    [InlineData("ab:0", "")]
+    [InlineData("abcd:0", "abc")]
+    [InlineData("abc:2", "abc")]
+    [InlineData("abc:3", "")]
+    [InlineData("abc:1 def:2", "abc ade")]
+    public void ThreeCopiesMakeOneAndWhatTheyMakeMergesOn(string owned, string plan)
+    {
+        var items = Owned(owned);
+        var names = items.ToDictionary(item => item.RowID, item => item.UniqueID);
+
+        var merged = EquipManager.Instance.GetAllEquipMerged([.. items.AsEnumerable().Reverse()]);
+        Assert.Equal(plan, string.Join(' ', merged.Chunk(3).Select(three => string.Concat(three.Select(rowId => names[rowId])))));
+    }
+
+    [Theory]
+    [InlineData("abc:2", true)]
+    [InlineData("ab:0 c:1", false)]
+    [InlineData("abc:3", false)]
+    public void MergeAllIsOfferedForThreeCopiesOfALowQuality(string owned, bool offered)
+    {
+        EquipManager.Instance.AddNewEquips([.. Owned(owned).Select(item => new EquipOneInfo
+        {
+            UniqueId = item.UniqueID,
+            RowID = item.RowID,
+            EquipID = item.EquipID,
+        })]);
+
+        Assert.Equal(offered, EquipManager.Instance.GetCanBigMerge());
+    }
+
+    /// <summary>The items as the merge panel meets them, from the end of its source list; an item of each group has the group's quality.</summary>
+    [Fact]
+    public void TheResultPanelClosesEvenWithoutPieces()
+    {
+        var panel = (EquipAllCombineUpUIPanelCtrl)Game.Open(WindowID.EquipCombineAllUpUIPanel, new List<EquipItemData>())!;
+        panel.CloseBtn.onClick!();
+        Assert.False(ZupGame.UI.IsOpened(WindowID.EquipCombineAllUpUIPanel));
+    }
+
+    private static List<EquipItemData> Owned(string groups)
+    {
+        const int Staff = 3010400;
+        List<EquipItemData> items = [];
+        foreach (string group in groups.Split(' '))
+        {
+            var (letters, quality) = (group.Split(':')[0], int.Parse(group.Split(':')[1]));
+            foreach (char letter in letters.Where(char.IsLetter))
+            {
+                bool worn = letters.IndexOf(letter) + 1 < letters.Length && letters[letters.IndexOf(letter) + 1] == '*';
+                items.Add(new(new EquipOneInfo { UniqueId = $"{letter}", RowID = (ulong)items.Count + 1, EquipID = Staff + quality })
+                {
+                    WearIndex = worn ? 0 : -1,
+                });
+            }
+        }
+
+        return items;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Corvane.Dev;
+
+/// <summary>
+/// How the bot uses the hero's active skills, by pointer: each ready one is picked and released where it covers the most monster
+/// cells, on the hero, or on a wall line in the middle of the board.
+/// </summary>
+public static class ActiveSkillUse
+{
+    /// <summary>Releases every skill whose button is ready; true when one went off.</summary>
+    public static bool ReleaseReady(GameDriver game)
+    {
+        bool released = false;
+        foreach (var item in Scene.FindAll<UIProactiveSkillItem>().Where(item => item.Owner.ActiveInTree && item.ActiveSelectButton).ToList())
+        {
+            if (!PlayerManager.Instance.CanTouch || ZupGame.Player.CurrentProactiveSkill is { IsReleasing: true })
+                break;
+
+            game.Tap(item.SelectButton.Owner);
+            if (ZupGame.Player.CurrentProactiveSkill is not { } skill || Scene.Find<UIProactiveSkillActionArea>() is not { } area
+                || Target(skill, area) is not { } cell)
+            {
+                game.TapAt(Application.ScreenSize / 2 + new Vector2(0, -Application.ScreenSize.Y * 0.42f));
+                continue;
+            }
+
+            var point = ZupGame.MainCamera.mCamera.WorldToScreen(ProactiveSkillArea.Centre(cell.X, cell.Y)).XY();
+            game.Drag(point + new Vector2(0, 8), point);
+            game.Until(() => !skill.IsReleasing && BattleAsyncProcessManager.Instance.Records.Count == 0, 30, $"active skill {skill.SkillData.id} to end");
+            released = true;
+        }
+
+        return released;
+    }
+
+    private static Vector2Int? Target(ProactiveSkillBase skill, UIProactiveSkillActionArea area)
+    {
+        var board = ZupGame.BattleLogic;
+        var grid = board.mCurrentRect;
+        var cells = Enumerable.Range(-1, grid.Height + 1).SelectMany(row => Enumerable.Range(0, grid.Width).Select(column => new Vector2Int(column, row)))
+            .Where(area.IsInCanReleaseArea).ToList();
+        if (cells.Count == 0)
+            return null;
+        if (skill.IsActOnPlayer)
+            return cells[cells.Count / 2];
+        if (skill.IsActOnShell)
+            return cells.Where(cell => cell.Y == grid.Height / 2).DefaultIfEmpty(cells[0]).First();
+
+        return cells.MaxBy(cell =>
+        {
+            var border = skill.GetRangeBorder(cell, includeTopLine: true);
+            return BoardGrid.Span(border.x, border.z, border.y, border.w).Count(at => grid.Contains(at) && grid[at].Id != 0);
+        });
+    }
+}
