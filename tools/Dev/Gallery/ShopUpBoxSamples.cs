@@ -80,3 +80,35 @@ internal static class ShopUpBoxSamples
         }));
     }
 }
+
+/// <summary>The reveal of an equipment draw: the chest falling and opening, and the grid of a ten draw.</summary>
+internal static class ShopRevealSamples
+{
+    private static readonly int[] Ten = [3010201, 3020202, 3030103, 3040201, 3050202, 3060201, 3010202, 3020201, 3030201, 3040202];
+
+    [GallerySample("ShopReveal", Settle = 0)]
+    private static void Reveal(GameDriver game) => Open(game, large: true, [3030103]).Run(1.8f);
+
+    [GallerySample("ShopReveal-small", Settle = 0)]
+    private static void Small(GameDriver game) => Open(game, large: false, [3020201]).Run(0.5f);
+
+    [GallerySample("ShopReveal-grid", Settle = 0)]
+    private static void Grid(GameDriver game)
+    {
+        Open(game, large: true, Ten).Run(0.8f);
+        game.Tap("Skip");
+        game.Run(3);
+    }
+
+    private static GameDriver Open(GameDriver game, bool large, int[] pieces)
+    {
+        game.StartModules();
+        game.Open(WindowID.OpenRewardBoxPanel, new OpenRewardTransfor
+        {
+            OpenType = large ? OpenRewardTransfor.OpenRewardType.eLargeBox : OpenRewardTransfor.OpenRewardType.eSmallBox,
+            RewardList = [.. pieces.Select(id => new DropItemData(id, 1))],
+            CoinCount = large ? pieces.Length > 1 ? 2700 : 300 : 80,
+        });
+        return game;
+    }
+}
