@@ -90,7 +90,7 @@ internal static class ShopRevealSamples
     private static void Reveal(GameDriver game) => Open(game, large: true, [3030103]).Run(1.8f);
 
     [GallerySample("ShopReveal-small", Settle = 0)]
-    private static void Small(GameDriver game) => Open(game, large: false, [3020201]).Run(0.5f);
+    private static void Small(GameDriver game) => Open(game, large: false, [3020201]).Run(4f);
 
     [GallerySample("ShopReveal-grid", Settle = 0)]
     private static void Grid(GameDriver game)

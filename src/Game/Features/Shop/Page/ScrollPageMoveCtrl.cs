@@ -88,9 +88,12 @@ public sealed class ScrollPageMoveCtrl : Component
     }
 
     /// <summary>The page that a drag released at a content offset settles on.</summary>
-    public int SnapTarget(float contentX)
+    public int SnapTarget(float contentX) => SnapTarget(contentX, CurrentPageIndex);
+
+    /// <summary>The page that a drag from page <paramref name="cur"/> released at a content offset settles on.</summary>
+    public int SnapTarget(float contentX, int cur)
     {
-        int cur = CurrentPageIndex, p = (int)-contentX, w = (int)Width;
+        int p = (int)-contentX, w = (int)Width;
         int e = w == 0 ? cur : p / w;
         float frac = w == 0 ? 0 : (p - w * e) / Width;
         if (e == cur)
