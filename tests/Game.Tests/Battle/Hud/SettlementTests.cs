@@ -29,7 +29,7 @@ public sealed class SettlementTests : SignedInTest
     {
         int gold = Player.Gold + DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 250);
         ZupGame.BattleLogic.SetCurrentLine(33);
-        GoOnline(online, "RequestBattleEnd");
+        GoOnline(online, won ? ["RequestBattleEnd", "RequestShopGetInfo"] : ["RequestBattleEnd"]);
 
         BattleMasterController.Instance.HandleEvent(won ? BattleEvent.Success : BattleEvent.Failed);
         Game.UntilText("Tap to close");
