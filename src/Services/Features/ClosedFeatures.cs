@@ -11,7 +11,5 @@ public sealed class ClosedFeatures : Feature
 
     public BattleSweepGetInfoResponse Sweeps(Player player, BattleSweepGetInfoRequest request) => new() { RefreshTM = (ulong)player.Tomorrow };
 
-    public ActivityOpenResponse OpenActivity(Player player, ActivityOpenRequest request) => new();
-
     public FestivalGetGiftPackResponse FestivalPacks(Player player, FestivalGetGiftPackRequest request) => new();
 }
