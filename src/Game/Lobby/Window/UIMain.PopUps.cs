@@ -53,8 +53,7 @@ public sealed partial class UIMain
             // TODO(activities): first CharacterChipGiftMgr.TryPopCharacterChipGiftAds
             UpBoxManager.Instance.CheckShowUpBoxAdvertisement();
             // TODO(activities): CarnivalAdvertisement if IfCarnivalOpen
-            if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArtifactBox) && ShopManager.Instance.GetShowArtifactTypes().Count > 0)
-                Queue(WindowID.UpTreasureBoxAdsPanel);
+            // TODO(shop): UpTreasureBoxAdsPanel if eArtifactBox is done and the shop has such a box
             // TODO(activities): on the home page SecretSliverGiftPanel if IsDisplayGift and ReturnGiftPanel until its end
             ShopManager.Instance.CheckShowPetUpBoxAD(isLink: false);
             // TODO(activities): then TryOpenAccumulateGemsAdPanel
