@@ -31,6 +31,9 @@ public abstract class ShopMonsterBoxBase : Component
     public virtual void Init()
     {
         RateButton.onClick = () => ZupGame.UI.OpenUI(WindowID.CommonRatePanel, new CommonRatePanelCtrl.Transfer(monsterType, CommonRateType.Monster));
+        // Both boxes are paid in gems.
+        OneGoldText.SetCurrencyType(Const.Goods.DiamondId);
+        TenGoldText.SetCurrencyType(Const.Goods.DiamondId);
         OnLanguageChange();
     }
 
