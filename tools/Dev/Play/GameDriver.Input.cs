@@ -103,7 +103,7 @@ public sealed partial class GameDriver
         return point!.Value;
     }
 
-    private Vector2? PointOfObject(string name) => FirstPoint(
+    internal Vector2? PointOfObject(string name) => FirstPoint(
         Scene.Roots.SelectMany(root => root.Subtree()).Where(item => item.ActiveInTree && IsNamed(item, name)).Select(ScreenReport.TapPoint));
 
     private static Vector2? FirstPoint(IEnumerable<Vector2?> points) => points.FirstOrDefault(point => point is not null);

@@ -262,7 +262,8 @@ public sealed class OpenEquipAllPanel : Component
 
     internal static SceneObject ComposeGrid(Component grid, out SceneObject template, out SceneObject root) =>
         new SceneObject("Grid",
-                UI.Grid(5, Theme.Gap).Named("Items").Ref(out root),
+                // The names hang below the items, so the rows stand further apart.
+                UI.Grid(5, Theme.Gap).Set<GridLayout>(layout => layout.Gap = new Vector2(Theme.Gap, Theme.Gap + 48)).Named("Items").Ref(out root),
                 Kit.NamedItem(out _, Theme.Cell).Named("One").Ref(out template).Hidden())
             .Size(640, 600).With(grid);
 }

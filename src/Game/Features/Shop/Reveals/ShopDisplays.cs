@@ -15,16 +15,16 @@ internal static class ShopDisplays
 
     public static bool OpenNewPet(PetOneInfo? pet, Action? onClose)
     {
-        // TODO(pets): ZupGame.UI.OpenNewPet(pet, onClose) once the new-pet panel is there
-        _ = (pet, onClose);
-        return false;
+        if (pet == null)
+            return false;
+        ZupGame.UI.OpenNewPet(pet, onClose);
+        return IsShown(WindowID.NewPetPanel);
     }
 
     public static bool OpenArtifact(int artifactId, bool isNew, Action? onClose)
     {
-        // TODO(artifacts): ZupGame.UI.OpenArtifactDisplay(artifactId, isNew, onClose) once the artifact display panel is there
-        _ = (artifactId, isNew, onClose);
-        return false;
+        ZupGame.UI.OpenArtifactDisplay(artifactId, isNew, onClose);
+        return IsShown(WindowID.ArtifactDisplayPanel);
     }
 
     public static bool IsShown(WindowID window) => ZupGame.UI.IsOpened(window);

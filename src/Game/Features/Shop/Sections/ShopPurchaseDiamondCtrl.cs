@@ -68,6 +68,8 @@ public sealed class PurchaseDiamondOneCtrl : Component
     public void Init(PurchaseDiamondOneData data, int index)
     {
         (m_data, itemIndex) = (data, index);
+        // Bound here, on the copy, so that the tap reaches this pack and not the template's.
+        ExchangeBtn.onClick = OnExchangeClick;
         onInit(data);
     }
 
@@ -152,7 +154,6 @@ public sealed class PurchaseDiamondOneCtrl : Component
                 Kit.Text(out pack.CountText, Theme.Title),
                 Kit.Button(out pack.ExchangeBtn, Ramp.Green, Kit.Text(out pack.CostText, Theme.Button)).Compact(172))
             .Named("Pack").Width(ShopArt.Third).Holding(first).With(pack);
-        pack.ExchangeBtn.onClick = pack.OnExchangeClick;
         return card;
     }
 }
