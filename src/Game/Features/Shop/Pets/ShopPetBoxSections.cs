@@ -506,7 +506,7 @@ public sealed class ShopPetElementBoxOneCtrl : ShopPetBoxBase
         var hidden = Kit.Countdown(out box.CountDownCtrl, key: "ShopPetBox_EndsIn").Hidden();
         var card = UI.Column(Theme.SmallGap,
                 UI.Row(Theme.Gap, egg,
-                    UI.Column(4, Kit.Text(out box.BoxTitleText, Theme.Title), Kit.Text(out box.DescText, Theme.Note).Wrap().MaxSize(380),
+                    UI.Column(4, Kit.Text(out box.BoxTitleText, Theme.Title), Kit.Text(out box.DescText, Theme.Small).Wrap().MaxSize(380),
                         UI.Column(4, ShopArt.Note(out box.PurpleRemainText, 380)).Ref(out box.RemainCountRoot), Kit.Text(out var daily, Theme.Small),
                         clock, hidden).Align(Edge.Left)),
                 UI.Row(Theme.Gap,
