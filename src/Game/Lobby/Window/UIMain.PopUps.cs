@@ -53,7 +53,8 @@ public sealed partial class UIMain
             // TODO(activities): first CharacterChipGiftMgr.TryPopCharacterChipGiftAds
             UpBoxManager.Instance.CheckShowUpBoxAdvertisement();
             // TODO(activities): CarnivalAdvertisement if IfCarnivalOpen
-            // TODO(shop): UpTreasureBoxAdsPanel if eArtifactBox is done and the shop has such a box
+            if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArtifactBox) && ShopManager.Instance.GetShowArtifactTypes().Count > 0)
+                ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.UpTreasureBoxAdsPanel);
             // TODO(activities): on the home page SecretSliverGiftPanel if IsDisplayGift and ReturnGiftPanel until its end
             ShopManager.Instance.CheckShowPetUpBoxAD(isLink: false);
             // TODO(activities): then TryOpenAccumulateGemsAdPanel

@@ -367,8 +367,7 @@ public sealed class ArtifactDetailBtnCtrl : Component
     public void Init(TableArtifactBox data)
     {
         _artifactIds = [.. data.UpEquipsID];
-        // TODO(shop): the button opens WindowID.UpBoxArtifactDetailPanel with UpBoxArtifactDetailCtrl.Transfer, whose InitID is
-        // ArtifactId and whose ArtifactIds are _artifactIds
+        ShowDetailBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.UpBoxArtifactDetailPanel, new UpBoxArtifactDetailCtrl.Transfer(ArtifactId, _artifactIds));
     }
 
     public void OnLanguageChange() => DetailText.SetKey("DivineEquipBox_Detail");

@@ -260,10 +260,13 @@ public sealed class OpenEquipAllPanel : Component
 
     public static SceneObject Compose(out OpenEquipAllPanel grid) => ComposeGrid(grid = new OpenEquipAllPanel(), out grid.RewardOne, out grid.RewardRoot);
 
-    internal static SceneObject ComposeGrid(Component grid, out SceneObject template, out SceneObject root) =>
-        new SceneObject("Grid",
-                // The names hang below the items, so the rows stand further apart.
-                UI.Grid(5, Theme.Gap).Set<GridLayout>(layout => layout.Gap = new Vector2(Theme.Gap, Theme.Gap + 48)).Named("Items").Ref(out root),
-                Kit.NamedItem(out _, Theme.Cell).Named("One").Ref(out template).Hidden())
-            .Size(640, 600).With(grid);
+    internal static SceneObject ComposeGrid(Component grid, out SceneObject template, out SceneObject root)
+    {
+        var one = Kit.NamedItem(out var item, Theme.Cell).Named("One").Ref(out template).Hidden();
+        // A long name takes two lines, and the names hang below the items, so the rows stand further apart.
+        item.EquipTextName?.Owner.Wrap();
+        return new SceneObject("Grid",
+                UI.Grid(5, Theme.Gap).Set<GridLayout>(layout => layout.Gap = new Vector2(Theme.Gap, Theme.Gap + 64)).Named("Items").Ref(out root), one)
+            .Size(640, 640).With(grid);
+    }
 }

@@ -1,0 +1,280 @@
+namespace Corvane.Features.Shop;
+
+/// <summary>
+/// The reveal of an artifact draw: the chest falls and opens once for each item, each whole artifact is shown in its own display,
+/// and then all items stand in a grid. An owned artifact shows as the item it became.
+/// </summary>
+public sealed class OpenRewardArtifactBoxPanel : RevealPanel
+{
+    public const string Down = "OpenArifactBox_Down", Afragment = "OpenArifactBox_Afragment", Afull = "OpenArifactBox_Afull";
+    public const string Sfragment = "OpenArifactBox_Sfragment", Sfull = "OpenArifactBox_Sfull";
+
+    public ClipPlayer OpenBoxAnim = null!;
+    public OpenArtifactOnePanel OpenArtifactOneCtrl = null!;
+    public OpenArtifactAllPanel OpenArtifactAllCtrl = null!;
+    public ShopRedrawArtifactBoxCtrl boxCtrl = null!;
+
+    private OpenRewardArtifactTransfor transfor = new();
+    private DropItemData? curRewardData;
+    private int curRewardId;
+    private bool isNewArtifact;
+
+    protected override int CoinCount => transfor.CoinCount;
+
+    protected override IEnumerable<ClipPlayer> Animations => [OpenBoxAnim];
+
+    public ClipPlayer GetArtifactBoxAni(ShopArtifactType artifactType)
+    {
+        _ = artifactType;
+        return OpenBoxAnim;
+    }
+
+    public void ShowArtifactBoxAnim(bool show) => OpenBoxAnim.Owner.SetActive(show);
+
+    protected override int RenderOrder(int part) => SortingOrder + part + 1;
+
+    public override void OnLanguageChange()
+    {
+        base.OnLanguageChange();
+        boxCtrl.OnLanguageChange();
+    }
+
+    protected override void Take()
+    {
+        transfor = mData as OpenRewardArtifactTransfor ?? new();
+        rewardList = transfor.RewardList;
+    }
+
+    protected override void PlayDown()
+    {
+        var box = GetArtifactBoxAni(transfor.ArtifactType);
+        ShowArtifactBoxAnim(true);
+        PlayOnLane(box, Down);
+    }
+
+    protected override void InitRedraw() => boxCtrl.Init(transfor.ArtifactType);
+
+    protected override void ShowRedraw(bool show) => boxCtrl.Owner.SetActive(show);
+
+    protected override void HideCard() => OpenArtifactOneCtrl.Owner.SetActive(false);
+
+    protected override void HideCardRoot() => OpenArtifactOneCtrl.ShowRoot(false);
+
+    /// <summary>The item shown for reward i: what the owned artifact became, or the reward itself; a missing entry reads 0.</summary>
+    internal static (int Id, bool IsNew) RevealedOf(List<DropItemData> rewards, List<uint> existing, int i)
+    {
+        uint owned = existing.ElementAtOrDefault(i);
+        return owned != 0 ? ((int)owned, false) : (rewards[i].DropId, true);
+    }
+
+    /// <summary>A fragment's rank is its hundreds digit; a whole artifact's, its hundred-thousands digit. 0 is A and 1 is S.</summary>
+    internal static int RankOf(int id) => DropItemDataExt.IsArtifactFragments(id) ? id / 100 % 10 : DropItemDataExt.GetArtifactRank(id);
+
+    /// <summary>A rank without a clip of its own plays the S clip, so that the reveal always reaches its end.</summary>
+    protected override void Reveal(int index)
+    {
+        if (index >= Count)
+        {
+            GLog.LogError("SetOpenBoxAni  rewardList.Count <= index !!!!! ");
+            return;
+        }
+
+        int id = RevealedOf(rewardList, transfor.ExistArtifactIds, index).Id, rank = RankOf(id);
+        bool fragment = DropItemDataExt.IsArtifactFragments(id);
+        if (rank is not (0 or 1))
+            GLog.LogError("OpenRewardBoxPanel openBoxRewardAni == null rank:{0}", rank);
+        PlayOnLane(OpenBoxAnim, (rank == 0, fragment) switch
+        {
+            (true, true) => Afragment,
+            (true, false) => Afull,
+            (false, true) => Sfragment,
+            _ => Sfull,
+        });
+    }
+
+    protected override void OnOpenStart()
+    {
+        base.OnOpenStart();
+        if (currentIndex >= Count)
+            return;
+        curRewardData = rewardList[currentIndex];
+        (curRewardId, isNewArtifact) = RevealedOf(rewardList, transfor.ExistArtifactIds, currentIndex);
+    }
+
+    protected override void OnBeginOpen()
+    {
+        if (curRewardData != null && !DropItemDataExt.IsArtifactFragments(curRewardId))
+            EffectNode.SetActive(true);
+    }
+
+    protected override void OnPlayEffect()
+    {
+        if (curRewardData is not { } item)
+            return;
+        OpenArtifactOneCtrl.Owner.SetActive(true);
+        OpenArtifactOneCtrl.ShowArtifactOne(item, curRewardId);
+    }
+
+    protected override void OnEndOpen()
+    {
+        if (curRewardData != null && !DropItemDataExt.IsArtifactFragments(curRewardId))
+            ShopDisplays.OpenArtifact(curRewardId, isNewArtifact, null);
+        EffectNode.SetActive(false);
+    }
+
+    protected override void StartGrid(int firstPopUp, Action finish) =>
+        OpenArtifactAllCtrl.ShowArtifactAll(rewardList, transfor.ExistArtifactIds, firstPopUp, finish);
+
+    [Template("UI/OpenRewardArtifactBoxPanel")]
+    private static SceneObject Template(OpenRewardArtifactBoxPanel panel)
+    {
+        var box = RevealBox.Compose(out panel.OpenBoxAnim, "Chest", SpriteManager.GetUICommon("UICommon_RandomArtifactIcon"), 260, Down,
+            (Afragment, RevealBox.Violet), (Afull, RevealBox.Violet), (Sfragment, RevealBox.Gold), (Sfull, RevealBox.Gold));
+        return Compose(panel, UI.Stack(box).Size(400), OpenArtifactOnePanel.Compose(out panel.OpenArtifactOneCtrl),
+            OpenArtifactAllPanel.Compose(out panel.OpenArtifactAllCtrl), ShopRedrawArtifactBoxCtrl.Compose(out panel.boxCtrl));
+    }
+}
+
+/// <summary>The card that shows one artifact or fragment as it comes out, violet for rank A and gold for rank S.</summary>
+public sealed class OpenArtifactOnePanel : Component
+{
+    public const int DefaultColorIndex = 1;
+
+    public static readonly Dictionary<int, Color> BgColorDic = new() { [0] = Color.Rgb(0x570D9D), [1] = Color.Rgb(0x9D910D) };
+
+    public static readonly Dictionary<int, Color> BloomColorDic = new() { [0] = Color.Rgb(0xE173FF), [1] = Color.Rgb(0xE1E041) };
+
+    public SceneObject PanelRoot = null!, EffectNode = null!;
+    public SceneObject? SuperRewardEffect;
+    public Image BgImage = null!, BloomImage = null!;
+    public RewardItemCtrl RewardItem = null!;
+    public SceneObject?[] RewardEffects = [];
+
+    public void ShowRoot(bool show) => PanelRoot.SetActive(show);
+
+    public void ShowSuperEffect(bool show) => SuperRewardEffect?.SetActive(show);
+
+    public void ShowFgEffect(int index)
+    {
+        for (int i = 0; i < RewardEffects.Length; i++)
+            RewardEffects[i]?.SetActive(i == index);
+    }
+
+    public void ShowArtifactOne(DropItemData item, int revealedId)
+    {
+        ShowRoot(true);
+        EffectNode.SetActive(false);
+        ShowSuperEffect(false);
+        int colour = DefaultColorIndex, rank = OpenRewardArtifactBoxPanel.RankOf(revealedId);
+        if (DropItemDataExt.IsArtifactFragments(revealedId))
+        {
+            if (rank is 0 or 1)
+            {
+                colour = rank;
+                ShowFgEffect(rank);
+                ZupGame.Sound.PlayUI(4078);
+            }
+        }
+        else
+        {
+            colour = rank != 0 ? 1 : 0;
+            ShowFgEffect(colour);
+            ShowSuperEffect(true);
+            EffectNode.SetActive(rank >= 1);
+            ZupGame.Sound.PlayUI(4078);
+        }
+
+        if (!BgColorDic.TryGetValue(colour, out var background) || !BloomColorDic.TryGetValue(colour, out var bloom))
+        {
+            GLog.LogError("Show Artifact == Can't find ColorIndex:{0}", colour);
+            (background, bloom) = (BgColorDic[DefaultColorIndex], BloomColorDic[DefaultColorIndex]);
+        }
+
+        (BgImage.Color, BloomImage.Color) = (background, bloom);
+        RewardItem.SetData(item);
+        RewardItem.PlayScaleAnim();
+    }
+
+    public static SceneObject Compose(out OpenArtifactOnePanel card) => OpenEquipOnePanel.ComposeCard(card = new OpenArtifactOnePanel(),
+        out card.BgImage, out card.BloomImage, out card.RewardItem, out card.PanelRoot, out card.EffectNode, out card.SuperRewardEffect,
+        out card.RewardEffects);
+}
+
+/// <summary>The grid of every item of an artifact draw, which shows each whole artifact's display not yet shown.</summary>
+public sealed class OpenArtifactAllPanel : Component
+{
+    private const float Gap = 0.08f, BeforeDisplay = 0.18f, AtEnd = 0.8f;
+
+    public RewardArtifactOneCtrl RewardOne = null!;
+    public SceneObject RewardRoot = null!;
+
+    private readonly List<RewardArtifactOneCtrl> rewardList = [];
+
+    public void ShowArtifactAll(List<DropItemData>? items, List<uint> existing, int firstPopUp, Action? finish)
+    {
+        rewardList.ForEach(cell => cell.Owner.Destroy());
+        rewardList.Clear();
+        StopAllRoutines();
+        StartRoutine(Run(items, existing, firstPopUp, finish));
+    }
+
+    private IEnumerator Run(List<DropItemData>? items, List<uint> existing, int firstPopUp, Action? finish)
+    {
+        RewardOne.Owner.SetActive(false);
+        if (items == null)
+        {
+            finish?.Invoke();
+            yield break;
+        }
+
+        RewardRoot.FitColumns(items.Count, 5);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var cell = Scene.Instantiate(RewardOne, RewardRoot);
+            cell.SetData(items[i]);
+            cell.Owner.SetActive(true);
+            cell.PlayScaleAnim();
+            rewardList.Add(cell);
+            var (id, isNew) = OpenRewardArtifactBoxPanel.RevealedOf(items, existing, i);
+            bool whole = !DropItemDataExt.IsArtifactFragments(id);
+            cell.SetEffect(whole);
+            if (i >= firstPopUp && whole)
+            {
+                yield return Wait.RealSeconds(BeforeDisplay);
+                bool closed = !ShopDisplays.OpenArtifact(id, isNew, () => { });
+                yield return Wait.RealSeconds(Gap);
+                while (!closed && ShopDisplays.IsShown(WindowID.ArtifactDisplayPanel))
+                    yield return null;
+            }
+            else
+                yield return Wait.RealSeconds(Gap);
+        }
+
+        yield return Wait.RealSeconds(AtEnd);
+        finish?.Invoke();
+    }
+
+    public static SceneObject Compose(out OpenArtifactAllPanel grid)
+    {
+        grid = new OpenArtifactAllPanel();
+        var shell = OpenEquipAllPanel.ComposeGrid(grid, out var template, out grid.RewardRoot);
+        var cell = grid.RewardOne = new RewardArtifactOneCtrl { ItemCtrl = template.Get<RewardItemCtrl>() ?? template.GetInChildren<RewardItemCtrl>()! };
+        var glow = Kit.Glow(RevealBox.Gold.WithAlpha(0.7f), Theme.Cell * 1.5f).Named("Whole").Ref(out cell.ArtifactWholeEffect).Hidden();
+        template.Holding(glow).With(cell);
+        glow.SiblingIndex = 0;
+        return shell;
+    }
+}
+
+/// <summary>A cell of the artifact grid, glowing for a whole artifact.</summary>
+public sealed class RewardArtifactOneCtrl : Component
+{
+    public RewardItemCtrl ItemCtrl = null!;
+    public SceneObject ArtifactWholeEffect = null!;
+
+    public void SetData(DropItemData item) => ItemCtrl.SetData(item);
+
+    public void PlayScaleAnim() => ItemCtrl.PlayScaleAnim();
+
+    public void SetEffect(bool show) => ArtifactWholeEffect.SetActive(show);
+}
