@@ -66,6 +66,63 @@ public class ShopDrawTests : ServerTest
         }, cap: 50);
     }
 
+    [Fact]
+    public void ThePetBoxBringsAPurplePetWithinItsGuarantee()
+    {
+        int limit = Tables.Get<TablePetBox>(1).PurpleLimit, since = 0;
+        DrawDaily(Items / 10, () => Client.Ask(new ShopOpenPetBoxRequest { Type = 1, CostType = 2 }), answer =>
+        {
+            var pets = answer.CommonData.Reward.Where(item => item.Type == 4).ToList();
+            Assert.Equal(10, pets.Count);
+            foreach (var pet in pets)
+            {
+                since = pet.ConfigId % 100 >= 3 ? 0 : since + 1;
+                Assert.True(since < limit, $"{since} pets without a purple one");
+            }
+
+            Assert.Equal((uint)(limit - since), answer.OpenPetCount);
+            Assert.Equal(10, answer.CommonData.Pets.Count);
+        }, cap: 50);
+    }
+
+    [Fact]
+    public void TheArtifactBoxBringsAWholeArtifactWithinItsGuarantee()
+    {
+        int limit = Tables.Get<TableArtifactBox>(51).PurpleLimit, since = 0;
+        DrawDaily(Items / 10, () => Client.Ask(new ShopOpenArtifactBoxRequest { Type = 1, CostType = 2 }), answer =>
+        {
+            var rewards = answer.CommonData.Reward;
+            Assert.Equal((10, 10), (rewards.Count, answer.ExistArtifactIds.Count));
+            for (int i = 0; i < rewards.Count; i++)
+            {
+                since = rewards[i].Type == 7 ? 0 : since + 1;
+                Assert.True(since < limit, $"{since} items without a whole artifact");
+                // An owned artifact names the fragments it became; anything else is new.
+                Assert.True(answer.ExistArtifactIds[i] == 0 || rewards[i].Type == 7);
+            }
+
+            Assert.Equal((uint)(limit - since), answer.OpenArtifactBoxCount);
+        }, cap: 50);
+    }
+
+    [Fact]
+    public void TheRateUpArtifactBoxBringsItsFeaturedArtifactWithinItsGuarantee()
+    {
+        var running = Client.Ask(new SuperArtifactGetInfoRequest()).SuperArtifactDtos.First();
+        var row = Tables.Get<TableArtifactBox>((int)running.ConfigId);
+        int featured = 0;
+        DrawDaily(Items / 10, () => Client.Ask(new SuperArtifactDrawRequest { ConfigId = running.ConfigId, Type = 1 }), answer =>
+        {
+            foreach (var item in answer.CommonData.Reward)
+            {
+                featured = row.UpEquipsID.Contains((int)item.ConfigId) ? 0 : featured + 1;
+                Assert.True(featured < row.SPurpleLimit, $"{featured} items without the featured artifact");
+            }
+
+            Assert.Equal((uint)(row.SPurpleLimit - featured), answer.SuperArtifactDtos.Single(box => box.ConfigId == running.ConfigId).SuperCount);
+        }, cap: 50);
+    }
+
     /// <summary>Draws as often as each day allows; the draw past the cap is refused and charges nothing.</summary>
     private void DrawDaily<T>(int draws, Func<T> draw, Action<T> check, int cap) where T : IGameResponse
     {
