@@ -45,4 +45,42 @@ public sealed class ShopFaultTests : GameTest
         });
         Game.UntilText("Tap to continue", 10);
     }
+
+    /// <summary>A white pet plays the green light and one past purple the violet; both are logged, and both reach the end.</summary>
+    [Theory]
+    [InlineData(4010100, "quality:0")]
+    [InlineData(4010104, "quality:4")]
+    [InlineData(4010102, null)]
+    public void EveryPetIsRevealedToTheEndOfItsClip(int pet, string? logged)
+    {
+        if (logged != null)
+            Game.ExpectError($"OpenBoxRewardAni == null {logged}");
+        Game.Open(WindowID.OpenRewardPetBoxPanel, new OpenRewardPetTransfor { RewardList = [new DropItemData(pet, 1)], CoinCount = 150 });
+        Game.UntilText("Tap to continue", 10);
+    }
+
+    /// <summary>
+    /// An owned artifact shows as the fragments it became, and opens no display; a rank past S plays the S clip, is logged, and
+    /// reaches its display; an answer with too few owned ids reads the missing ones as new.
+    /// </summary>
+    [Theory]
+    [InlineData(7001001, 1064001u, false, null)]
+    [InlineData(7201001, 0u, true, "rank:2")]
+    [InlineData(1064011, null, false, null)]
+    public void EveryArtifactIsRevealedToTheEndOfItsClip(int item, uint? owned, bool display, string? logged)
+    {
+        if (logged != null)
+            Game.ExpectError($"openBoxRewardAni == null {logged}");
+        Game.Open(WindowID.OpenRewardArtifactBoxPanel, new OpenRewardArtifactTransfor
+        {
+            RewardList = [new DropItemData(item, 1)],
+            ExistArtifactIds = owned is { } id ? [id] : [],
+            CoinCount = 200,
+        });
+        if (display)
+            Game.UntilWindow(WindowID.ArtifactDisplayPanel, 10);
+        else
+            Game.UntilText("Tap to continue", 10);
+        Assert.Equal(display, Game.IsShown(WindowID.ArtifactDisplayPanel));
+    }
 }
