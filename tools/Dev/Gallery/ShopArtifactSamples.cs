@@ -28,6 +28,14 @@ internal static class ShopArtifactSamples
         game.Run(0.6f);
     }
 
+    [GallerySample("ShopArtifactRates")]
+    private static void Rates(GameDriver game)
+    {
+        game.StartModules();
+        game.Open(WindowID.ArtifactBoxRatePanel, 11);
+        game.Run(0.6f);
+    }
+
     [GallerySample("ShopArtifactReveal", Settle = 0)]
     private static void Reveal(GameDriver game) => Open(game, [1064011], [0]).Run(1.8f);
 

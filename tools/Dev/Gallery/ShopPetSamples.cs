@@ -29,6 +29,22 @@ internal static class ShopPetSamples
         game.Run(0.6f);
     }
 
+    [GallerySample("ShopPetRates")]
+    private static void Rates(GameDriver game)
+    {
+        game.StartModules();
+        game.Open(WindowID.PetBoxRatePanel, 1);
+        game.Run(0.6f);
+    }
+
+    [GallerySample("ShopPetRates-fire")]
+    private static void FireRates(GameDriver game)
+    {
+        game.StartModules();
+        game.Open(WindowID.PetBoxRatePanel, 3);
+        game.Run(0.6f);
+    }
+
     [GallerySample("ShopPetReveal", Settle = 0)]
     private static void Reveal(GameDriver game) => Open(game, 1, [4012103]).Run(1.8f);
 
