@@ -10,7 +10,7 @@ internal static class ShopOlderSamples
         SceneObject root = null!;
         game.Show(() => root = Templates.Build("UI/MainUI/ShopUI/UIShop")!);
         var shop = root.Get<UIShop>()!;
-        shop.openlist = [UIShop.String_ShopOneDiamondBox, UIShop.String_ShopOneGold, UIShop.String_ShopOneDiamond];
+        shop.openlist = [UIShop.String_ShopOneDiamondBox, UIShop.String_ShopStageDiscount, UIShop.String_ShopOneGold, UIShop.String_ShopOneDiamond];
         shop.OnInit();
         shop.Init();
         game.Run(0.5f);
