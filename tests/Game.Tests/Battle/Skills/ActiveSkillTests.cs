@@ -331,7 +331,7 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Monsters.ClearDeadMonsters();
         // The hammer's executions are drawn: the release draws from a stream, untouched by the battle's start, in which the
         // hammer executes none of the four.
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 6);
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 4);
     }
 
     private void StartBattle()
