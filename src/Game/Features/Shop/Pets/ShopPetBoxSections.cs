@@ -123,7 +123,8 @@ public sealed class ShopNormalPetBoxCtrl : ShopPetBoxBase
 {
     private const AdsShowType Advert = AdsShowType.ePetBox;
 
-    private static readonly PrefBool VolcanoTurtleBubble = new("VolcanoTurtleBubble", true);
+    // Made when first read: a preference read while the class is set up would take the settings before they are known.
+    private static PrefBool? volcanoTurtleBubble;
 
     public ButtonCtrl FreeButton = null!, KeyOneBtn = null!, AdButton = null!;
     public ZupText PurpleRemainText = null!;
@@ -139,8 +140,8 @@ public sealed class ShopNormalPetBoxCtrl : ShopPetBoxBase
     /// <summary>Whether the hint on the rate button still shows; it goes once the rates have been opened.</summary>
     public static bool isVolcanoTurtleBubble
     {
-        get => VolcanoTurtleBubble.value;
-        set => VolcanoTurtleBubble.setvalue(value);
+        get => (volcanoTurtleBubble ??= new("VolcanoTurtleBubble", true)).value;
+        set => (volcanoTurtleBubble ??= new("VolcanoTurtleBubble", true)).setvalue(value);
     }
 
     public override void OnInit()
