@@ -8,7 +8,7 @@ namespace Corvane.Dev;
 public static class BattleLoadouts
 {
     private const int PetsOpen = 1002, ArtifactsOpen = 1003, SlotsOpenAltar = 6, InfusedLevel = 5, IdsPerType = 1000, FusedType = 1;
-    private const int AltarCrystal = 1063001, AltarStone = 1063002;
+    private const int AltarCrystal = 1063001, AltarStone = 1063002, JewelKinds = 4, JewelLevel = 3, Carved = 2;
 
     /// <summary>The species that have battle skills, then those that only have a model actor of their own.</summary>
     private static readonly int[] Species =
@@ -75,6 +75,29 @@ public static class BattleLoadouts
         account.Ask(new TreasureBattleRequest { RowIds = { slots } });
     }
 
+    /// <summary>
+    /// For the full account, which has cleared every chapter: the altar at three slots with two plain artifacts and a fused
+    /// one, all infused, and a jewel of each kind set into the first two carvings.
+    /// </summary>
+    [LoadoutStep("full", 210)]
+    private static void Full(LoadoutAccount account)
+    {
+        RaiseAltar(account);
+        // Types that no chapter gives, so that each comes as an artifact rather than as its fragments.
+        ulong hammer = Infused(account, 7001), second = Infused(account, 7005);
+        var fused = account.Ask(new TreasureFuseArtifactRequest { FuseId = 7304001, UseRowId = { Infused(account, 7105), Infused(account, 7004) } });
+        ulong bow = fused.CommonData.Artifacts.Single(dto => dto.ArtifactId / IdsPerType == 7304).RowId;
+        account.Ask(new TreasureBattleRequest { RowIds = { hammer, bow, second } });
+
+        int[] jewels = [.. Enumerable.Range(1, JewelKinds).Select(kind => 9_000_000 + kind * 10_000 + JewelLevel)];
+        GearLoadouts.Pay(account, jewels.Select(jewel => (jewel, Carved)));
+        foreach (int carving in Enumerable.Range(1, Carved))
+        {
+            foreach (int jewel in jewels)
+                account.Ask(new JewelInlayRequest { StoneCarvingType = carving, JewelConfigId = jewel });
+        }
+    }
+
     /// <summary>The names of the families, for the list of loadouts.</summary>
     public static IEnumerable<string> Names(TableSet tables) =>
     [
@@ -92,7 +115,8 @@ public static class BattleLoadouts
     private static ulong Infused(LoadoutAccount account, int type)
     {
         var answer = GearLoadouts.Pay(account, [(type * IdsPerType + 1, 1)]);
-        ulong rowId = answer.CommonData.Artifacts.Single(dto => dto.ArtifactId / IdsPerType == type).RowId;
+        ulong rowId = answer.CommonData.Artifacts.SingleOrDefault(dto => dto.ArtifactId / IdsPerType == type)?.RowId
+            ?? throw new PlayException($"{account.Name} already has an artifact of type {type}, which came as its fragments.");
         var steps = account.Tables.All<TableInfusionLevelUp>().Where(row => row.ArtifactId == type).OrderBy(row => row.Level).Take(InfusedLevel).ToList();
         if (steps is not [{ IsOpen: 1 }, ..])
             return rowId;

@@ -64,7 +64,6 @@ public static class Loadouts
         return folder;
     }
 
-    // TODO(artifacts): a "full" step that equips, fuses and infuses artifacts and sets gems
     /// <summary>Fields the three best pets that the chapters have given, the highest quality first.</summary>
     [LoadoutStep("full", 200)]
     private static void FieldPets(LoadoutAccount account)
