@@ -4,7 +4,7 @@ namespace Corvane.Services;
 /// The artifacts and their altar: composing from fragments, levels, slots, fusing two into one and undoing it, and
 /// infusion. An artifact type is owned once; another of it comes as the fragments that compose it.
 /// </summary>
-public sealed class Artifacts : Feature
+public sealed partial class Artifacts : Feature
 {
     private const int Kind = 7, IdsPerType = 1000, FusedType = 1, SlotCount = 3, InfusionOpen = 1, InfusionTop = 10;
 
@@ -71,6 +71,7 @@ public sealed class Artifacts : Feature
         Refusal.Unless(chosen.Distinct().Count() == chosen.Count
             && request.RowIds.Select((rowId, slot) => rowId == 0 || (slot < open && hoard.Find(rowId) is { Consumed: false })).All(ok => ok));
         hoard.Slots = [.. request.RowIds];
+        Formations.Follow(player);
         return new();
     }
 
@@ -119,6 +120,7 @@ public sealed class Artifacts : Feature
         }
 
         Note(player, hoard.Add(row.id));
+        Formations.Follow(player);
         return new() { BalttleTrasureRowIds = { hoard.Slots } };
     }
 
@@ -138,6 +140,7 @@ public sealed class Artifacts : Feature
         hoard.Unslot(fused.RowId);
         hoard.Owned.Remove(TypeOf(fused.ArtifactId));
         player.Ledger.Changes.Artifacts.Add(new ArtifactDto { ArtifactId = (uint)fused.ArtifactId });
+        Formations.Follow(player);
         return new();
     }
 

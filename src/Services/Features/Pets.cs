@@ -1,7 +1,7 @@
 namespace Corvane.Services;
 
 /// <summary>The pets: the roster, the three battle slots, levelling with food, merging, and undoing levels and qualities.</summary>
-public sealed class Pets : Feature
+public sealed partial class Pets : Feature
 {
     private const int SlotCount = 3, Kind = 4;
 
@@ -54,7 +54,7 @@ public sealed class Pets : Feature
         Refusal.Unless(fielded.All(roster.Pets.ContainsKey) && fielded.Distinct().Count() == fielded.Count);
         Refusal.Unless(fielded.Select(rowId => roster.Pets[rowId].PetId / 100).Distinct().Count() == fielded.Count);
         roster.Slots = [.. request.RowIds];
-        // TODO(heroes): write the slots into the formation in use once formations are kept here.
+        Formations.Follow(player);
         return new() { RowIds = { roster.Slots } };
     }
 

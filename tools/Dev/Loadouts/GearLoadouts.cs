@@ -44,7 +44,7 @@ public static class GearLoadouts
     }
 
     /// <summary>Pays goods as the drops of a run of the first chapter, which the server takes as the settlement lists them.</summary>
-    public static void Pay(LoadoutAccount account, IEnumerable<(int Id, int Count)> goods) => account.Ask(new BattleEndRequest
+    public static BattleEndResponse Pay(LoadoutAccount account, IEnumerable<(int Id, int Count)> goods) => account.Ask(new BattleEndRequest
     {
         BattleEndDto =
         {

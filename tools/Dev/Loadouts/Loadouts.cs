@@ -1,6 +1,9 @@
 namespace Corvane.Dev;
 
-/// <summary>Seeded accounts for tools: every name that a <see cref="LoadoutStepAttribute"/> makes, and <c>hero-ID</c> for each hero row.</summary>
+/// <summary>
+/// Seeded accounts for tools: every name that a <see cref="LoadoutStepAttribute"/> makes, <c>hero-ID</c> for each hero row,
+/// and the numbered <c>pets-N</c> and <c>artifacts-N</c> of <see cref="BattleLoadouts"/>.
+/// </summary>
 public static class Loadouts
 {
     private const string HeroFamily = "hero-";
@@ -12,6 +15,7 @@ public static class Loadouts
     [
         .. Steps.Select(step => step.Attribute.Loadout).Where(name => !name.EndsWith('*')).Distinct().Order(StringComparer.Ordinal),
         .. TableManager.Instance.GetTableArray<TableHeroInfo>().Select(hero => $"{HeroFamily}{hero.id}"),
+        .. BattleLoadouts.Names(TableManager.Instance.Tables),
     ];
 
     /// <summary>The hero that a <c>hero-ID</c> loadout is about, or null for any other.</summary>
@@ -60,7 +64,6 @@ public static class Loadouts
         return folder;
     }
 
-    // TODO(artifacts): a "full" step that equips, fuses and infuses artifacts and sets gems
     /// <summary>Fields the three best pets that the chapters have given, the highest quality first.</summary>
     [LoadoutStep("full", 200)]
     private static void FieldPets(LoadoutAccount account)

@@ -4,6 +4,7 @@ namespace Corvane.Dev;
 internal static class RunSteps
 {
     private static (int Gold, int Gems) s_before;
+    private static int s_levelBefore = 1;
 
     private static (int Gold, int Gems) Wallet => (ZupGame.User.user.Gold, ZupGame.User.user.Diamond);
 
@@ -19,8 +20,12 @@ internal static class RunSteps
         NetworkManager.RequestBattleStart(Const.Chapter.DefaultChapterId, null, null);
         game.Tap("Skip");
         game.UntilWindow(WindowID.BattleUIPanel);
-        s_before = Wallet;
+        MarkWallet(game);
     }
+
+    /// <summary>Remembers the gold, gems and level from which <c>expect paid</c> counts what the run on screen pays.</summary>
+    [ScriptStep("mark wallet")]
+    private static void MarkWallet(GameDriver game) => (s_before, s_levelBefore) = (Wallet, ZupGame.User.user.Level);
 
     /// <summary>Gives every hero born from now on one more attribute, such as "Attack + 500".</summary>
     [ScriptStep("hero")]
@@ -35,7 +40,7 @@ internal static class RunSteps
     [ScriptStep("expect paid")]
     private static void ExpectPaid(GameDriver game, int? gemsSpent = null)
     {
-        var levelRewards = TableManager.Instance.GetTableArray<TableUserLevel>().Where(row => row.id < ZupGame.User.user.Level)
+        var levelRewards = TableManager.Instance.GetTableArray<TableUserLevel>().Where(row => row.id >= s_levelBefore && row.id < ZupGame.User.user.Level)
             .SelectMany(row => row.Reward).Select(GameUtils.Item.ToDropItemData).OfType<DropItemData>();
         List<DropItemData> drops = [.. DropLogicManager.Instance.GetDropResult(), .. levelRewards];
         var expected = (s_before.Gold + Dropped(Const.Goods.CoinId), s_before.Gems + Dropped(Const.Goods.DiamondId) - (gemsSpent ?? 0));

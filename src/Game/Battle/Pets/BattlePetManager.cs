@@ -5,7 +5,7 @@ public sealed class BattlePetManager
 {
     public const int PetResourceId = 160053;
     private const int SlotCount = 3;
-    private const float SlotSpacing = 1.8f, SlotZ = -9;
+    private const float NearX = 1.8f, FarX = 2.75f, Ahead = 0.8f;
 
     private static BattlePetManager? instance;
 
@@ -14,7 +14,14 @@ public sealed class BattlePetManager
     public List<Pet> Pets { get; private set; } = [];
     public OrderedDictionary<ulong, List<Pet>> PVPPets { get; } = [];
 
-    public Vector3 GetLocalPos(int index) => index is >= 0 and < SlotCount ? new((index - 1) * SlotSpacing, 0, SlotZ) : Vector3.Zero;
+    /// <summary>Where a slot's pet stands: beside the hero, left, right, then further left.</summary>
+    public Vector3 GetLocalPos(int index) => index switch
+    {
+        0 => new(-NearX, 0, Stage.HeroZ + Ahead),
+        1 => new(NearX, 0, Stage.HeroZ + Ahead),
+        2 => new(-FarX, 0, Stage.HeroZ + Ahead / 2),
+        _ => Vector3.Zero,
+    };
 
     public void CreatePets()
     {

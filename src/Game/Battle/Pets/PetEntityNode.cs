@@ -1,60 +1,177 @@
 namespace Corvane.Battle.Pets;
 
-// TODO(pets): the node with its badges and display actor, as the template of resource BattlePetManager.PetResourceId
-/// <summary>What a battle pet and its skills need of the pet's body.</summary>
-public abstract class PetEntityNode : RoleEntityNode
+/// <summary>
+/// The view of a battle pet: its display actor, which holds the model, and the cooldown badge with two icon badges. The badge
+/// stays where the pet stood when its actor was made, over the board on the HUD, however the model moves.
+/// </summary>
+public class PetEntityNode : RoleEntityNode
 {
+    public const string TemplatePath = "Game/Pet/PetNode";
+    private const float BadgeHeight = 1.2f, BadgeWidth = 84;
+    private const string Atlas = "petskill";
+    private const int LastShownCd = 99;
+
+    public SceneObject CDParent = null!;
+    public ZupText CDText = null!;
+    public SceneObject IconGbj = null!, IconGbj1 = null!;
+
+    private PetActorPlayer? _actorPlayer;
+    private bool isShowIconGbjPet, isShowIconGbjPetNew, _badgeAway;
+
+    public Pet? Pet => Entity as Pet;
+
+    public PetActorPlayer? ActorPlayer => _actorPlayer;
+
     /// <summary>The model.</summary>
-    public abstract SceneObject ActorTransformer { get; }
+    public virtual SceneObject ActorTransformer => _actorPlayer?.ActorTransformer ?? Owner;
 
     /// <summary>Where the HUD puts the count of its balls.</summary>
     public Vector3 BallCountPoint => Position + new Vector3(0, 0, 1.3f);
 
-    public abstract SceneObject? BulletPoint { get; }
-    public abstract SceneObject?[] EffectPoints { get; }
+    public virtual SceneObject? BulletPoint => _actorPlayer?.BulletPoint;
+    public virtual SceneObject?[] EffectPoints => _actorPlayer?.EffectPoints ?? [];
 
     /// <summary>Seconds into the skill animation at which each bullet leaves.</summary>
-    public abstract float[] BulletFrameTimes { get; }
+    public virtual float[] BulletFrameTimes => _actorPlayer is { } actor
+        ? [actor.Skill_Bullet_Frame_Time, actor.Skill_Bullet_Frame_Time2, actor.Skill_Bullet_Frame_Time3, actor.Skill_Bullet_Frame_Time4]
+        : [0, 0, 0, 0];
 
-    public abstract float Skill_End_Frame_Time { get; }
+    public virtual float Skill_End_Frame_Time => _actorPlayer?.Skill_End_Frame_Time ?? 0;
 
     /// <summary>Where the node stood when its actor was made: the pet's home, where its badge stays.</summary>
     public Vector3 GlobalPos { get; protected set; }
 
     /// <summary>The length of the clip that the model plays now; 0 when none plays.</summary>
-    public abstract float CurrentStateLength { get; }
+    public virtual float CurrentStateLength => _actorPlayer?.Actor?.CurrentStateLength ?? 0;
 
     /// <summary>The clip that the model goes back to when idle: "skill3" while a reviver lies fallen.</summary>
-    public abstract string DefaultIdleAnim { get; set; }
+    public virtual string DefaultIdleAnim
+    {
+        get => _actorPlayer?.Actor?.DefaultIdleAnim ?? PetActor.ANIM_NAME_IDLE;
+        set => _actorPlayer?.Actor?.DefaultIdleAnim = value;
+    }
+
+    public bool IsBadgeShown => CDParent.IsAlive() && CDParent.ActiveSelf;
+
+    public string BadgeText => CDText.Text;
+
+    /// <summary>Makes the actor and takes the badge off the node, to stay at the pet's home.</summary>
+    public virtual void CreateActorPlayer()
+    {
+        GlobalPos = Position;
+        _actorPlayer = PetIngameFactory.CreateActorPlayer(Pet!);
+        _actorPlayer.SetTransformer("ingame");
+        _actorPlayer.ActorTransformer.SetActive(false);
+        CDParent.SetActive(false);
+        _badgeAway = true;
+        PlaceBadge();
+    }
+
+    /// <summary>Gives the badge back to the node, so that both go together.</summary>
+    public virtual void DeInit()
+    {
+        _badgeAway = false;
+        if (CDParent.IsAlive())
+            CDParent.SetParentNormal(Owner);
+        _actorPlayer?.OnDeinit();
+    }
+
+    /// <summary>A cooldown from 1 to 99 shows its number; any other hides the badge.</summary>
+    public virtual void UpdateCD(int cd)
+    {
+        if (cd is >= 1 and <= LastShownCd)
+            UpdateCDText($"{cd}");
+        else
+            CDParent.SetActive(false);
+    }
 
     /// <summary>Shows the badge with a text of a skill's own, such as a counter.</summary>
-    public abstract void UpdateCDText(string text);
+    public virtual void UpdateCDText(string text)
+    {
+        CDParent.SetActive(true);
+        CDText.Text = text;
+    }
 
-    public abstract void SetIconGbjActive(bool isShow);
+    /// <summary>The first icon badge; the label stands after whichever icons are shown.</summary>
+    public virtual void SetIconGbjActive(bool isShow)
+    {
+        isShowIconGbjPet = isShow;
+        IconGbj.SetActive(isShow);
+    }
 
-    public abstract void SetIconGbjActive(bool isShow, bool isShow1);
+    /// <summary>The second icon badge; <paramref name="isShow"/> changes nothing.</summary>
+    public virtual void SetIconGbjActive(bool isShow, bool isShow1)
+    {
+        isShowIconGbjPetNew = isShow1;
+        IconGbj1.SetActive(isShow1);
+    }
 
     /// <summary>Holds the model's animation still while the pet is frozen, or lets it go on.</summary>
-    public abstract void HoldAnimation(bool hold);
-
-    public abstract void CreateActorPlayer();
-
-    public abstract void DeInit();
-
-    public abstract void UpdateCD(int cd);
+    public virtual void HoldAnimation(bool hold)
+    {
+        if (_actorPlayer?.Anim is { } anim)
+            anim.Speed = hold ? 0 : 1;
+    }
 
     /// <summary>Shows the model, starts its entrance and answers how long that takes.</summary>
-    public abstract float PlayBorn();
+    public virtual float PlayBorn()
+    {
+        if (_actorPlayer is null)
+            return 0;
+        _actorPlayer.ActorTransformer.SetActive(true);
+        _actorPlayer.PlayBorn();
+        return _actorPlayer.GetBornTime();
+    }
 
-    public abstract void PlayAnim(string name);
+    public virtual void PlayAnim(string name) => _actorPlayer?.PlayAnim(name);
 
-    public abstract void PlayIdle();
+    public virtual void PlayIdle() => _actorPlayer?.PlayIdle();
 
-    public abstract void PlayMove();
+    public virtual void PlayMove() => _actorPlayer?.PlayMove();
 
-    public abstract void PlayMoveIn();
+    public virtual void PlayMoveIn() => _actorPlayer?.PlayMoveIn();
 
-    public abstract void PlayMoveOut();
+    public virtual void PlayMoveOut() => _actorPlayer?.PlayMoveOut();
 
-    public abstract void PlaySkill();
+    public virtual void PlaySkill() => _actorPlayer?.PlaySkill();
+
+    protected override void OnShowBody(bool value)
+    {
+        base.OnShowBody(value);
+        if (!CDParent.IsAlive())
+            return;
+        CDParent.Children.FirstOrDefault()?.SetActive(value);
+        IconGbj.SetActive(value && isShowIconGbjPet);
+        IconGbj1.SetActive(value && isShowIconGbjPetNew);
+    }
+
+    protected override void OnLateFrame() => PlaceBadge();
+
+    protected override void OnDestroyed()
+    {
+        if (CDParent.IsAlive() && CDParent.Parent != Owner)
+            CDParent.Destroy();
+    }
+
+    /// <summary>Keeps the badge over the pet's home, on the HUD's layer of bars once there is one.</summary>
+    private void PlaceBadge()
+    {
+        if (!_badgeAway || !CDParent.IsAlive())
+            return;
+        if (CDParent.Parent == Owner && ZupGame.Node.hpparent is { } hud)
+            CDParent.SetParentNormal(hud);
+        if (CDParent.Parent != Owner)
+            CDParent.Rect.Position = Utils.World2Screen(GlobalPos + new Vector3(0, 0, BadgeHeight)).XY();
+    }
+
+    [Template(TemplatePath)]
+    private static SceneObject Template(PetEntityNode node) =>
+        new SceneObject("PetNode",
+            UI.Stack(
+                Kit.Pill(
+                    UI.Image(Sprites.Get(Atlas, "PetSkill_1044")).Size(30, 30).Ref(out node.IconGbj).Hidden(),
+                    UI.Image(Sprites.Get(Atlas, "PetSkill_1048")).Size(30, 30).Ref(out node.IconGbj1).Hidden(),
+                    Kit.Text(out node.CDText, Theme.Label)).Size(BadgeWidth, 44))
+                .Size(0).Untouchable().Ref(out node.CDParent))
+            .With(node);
 }

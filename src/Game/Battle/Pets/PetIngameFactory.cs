@@ -4,9 +4,25 @@ namespace Corvane.Battle.Pets;
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class PetAchieveAttribute(params int[] ids) : IdAttribute(ids);
 
-/// <summary>Makes the behaviour of a pet skill.</summary>
+/// <summary>Makes the behaviour of a pet skill, and the actor of a pet's model.</summary>
 public static class PetIngameFactory
 {
+    private const int IdsPerSpecies = 100;
+
+    /// <summary>The actor of the pet's model kind, its id divided by 100; the plain actor for any other.</summary>
+    public static PetActorPlayer CreateActorPlayer(Pet pet) => (pet.Data.PetID / IdsPerSpecies) switch
+    {
+        40121 => new ActorPlayer40121(pet),
+        40122 => new ActorPlayer40122(pet),
+        40221 => new ActorPlayer40221(pet),
+        40321 => new ActorPlayer40321(pet),
+        40322 => new ActorPlayer40322(pet),
+        40402 => new ActorPlayer40402(pet),
+        40421 => new ActorPlayer40421(pet),
+        40621 => new ActorPlayer40621(pet),
+        _ => new PetActorPlayer(pet),
+    };
+
     public static PetSkillAchieve CreateAchieve(int id, PetSkill skill)
     {
         if (Registry.ById<PetAchieveAttribute>().TryGetValue(id, out var type))

@@ -21,7 +21,6 @@ public sealed class LoadoutPowerTests(Xunit.Abstractions.ITestOutputHelper outpu
             using var game = new GameDriver();
             game.Start();
             Loadouts.Apply(game, name);
-            game.Tolerates = entry => entry.ToString().Contains("id:160053");
             int id = (int)ZupGame.User.account.UserID;
             var backend = game.Servers.Backend;
             var rated = backend.Store.Transact(transaction => Services.LoadoutPower.Of(new Services.Player(backend, transaction, id)));

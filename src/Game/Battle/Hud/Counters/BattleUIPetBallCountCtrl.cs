@@ -18,7 +18,7 @@ public sealed class BattleUIPetBallCountCtrl : FollowingCountCtrl
 
     [Template("UI/BallUI/PetBallCountCtrl")]
     private static SceneObject Template(BattleUIPetBallCountCtrl counter) =>
-        counter.Compose(Kit.Pill(Kit.Text(out counter.CountText, Theme.Small)).Pad(12, 0).Height(34));
+        counter.Compose(Kit.Pill(Kit.Text(out counter.CountText, Theme.Small)).Pad(12, 0).Size(72, 34));
 
     private void Follow()
     {

@@ -6,7 +6,7 @@ namespace Corvane.Features.Pets;
 /// </summary>
 public static class PetModels
 {
-    public const float Size = 144, UiScale = 1.7f;
+    public const float Size = 144, UiScale = 1.7f, InGameScale = 0.8f;
     private const string Atlas = "petui";
 
     private static readonly string[] Animals = ["", "fox", "turtle", "chick", "bunny", "owl", "bat"];
@@ -18,11 +18,19 @@ public static class PetModels
     ];
 
     [Template("Pet/Model/{0}")]
-    private static SceneObject? Model(string name, PetActor actor)
+    private static SceneObject? Model(string name, PetActor actor) =>
+        Build(name, actor, inWorld: false) is { } body ? new SceneObject("", body).Size(Size).Untouchable() : null;
+
+    /// <summary>
+    /// The model of a species on its actor: a graphic of a canvas, or a body for the world, which measures
+    /// <see cref="Size"/> art pixels in units of the sprites' pixels per unit. Null for a name that is no species.
+    /// </summary>
+    public static SceneObject? Build(string name, PetActor actor, bool inWorld)
     {
         if (!int.TryParse(name, out int species) || species / 100 % 10 is not (>= 1 and <= 6))
             return null;
-        if (Rig.Graphic($"{Atlas}/{Animals[species / 100 % 10]}") is not { } body || body.Get<Rig>() is not { } rig)
+        string rigName = $"{Atlas}/{Animals[species / 100 % 10]}";
+        if ((inWorld ? Rig.Body(rigName) : Rig.Graphic(rigName)) is not { } body || body.Get<Rig>() is not { } rig)
             return null;
 
         rig.Skin = (species / 10 % 10) switch { 1 => "s", 2 when species % 10 == 2 => "whirl", 2 => "ss", _ => null };
@@ -34,10 +42,10 @@ public static class PetModels
         actor.Transformers =
         [
             new PetActorTransformer { Key = "UI", Scale = new Vector3(UiScale) },
-            new PetActorTransformer { Key = "ingame", Scale = Vector3.One },
+            new PetActorTransformer { Key = "ingame", Scale = new Vector3(InGameScale) },
         ];
         var player = actor.Anim = rig.Player;
-        (player.Unscaled, player.RestoresPose) = (true, true);
-        return new SceneObject("", body).Size(Size).Untouchable();
+        (player.Unscaled, player.RestoresPose) = (!inWorld, true);
+        return body;
     }
 }

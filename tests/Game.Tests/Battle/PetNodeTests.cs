@@ -1,0 +1,69 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>A battle pet's body: the actor of its model kind, its cooldown badge and its icons.</summary>
+public sealed class PetNodeTests : HeroBattleTest
+{
+    [Theory]
+    [InlineData(4012105, typeof(ActorPlayer40121))]
+    [InlineData(4012200, typeof(ActorPlayer40122))]
+    [InlineData(4022100, typeof(ActorPlayer40221))]
+    [InlineData(4032110, typeof(ActorPlayer40321))]
+    [InlineData(4032200, typeof(ActorPlayer40322))]
+    [InlineData(4040200, typeof(ActorPlayer40402))]
+    [InlineData(4042103, typeof(ActorPlayer40421))]
+    [InlineData(4062100, typeof(ActorPlayer40621))]
+    [InlineData(4010100, typeof(PetActorPlayer))]
+    [InlineData(4022200, typeof(PetActorPlayer))]
+    public void EachModelKindHasItsActorAndAHiddenModelUntilItEnters(int petId, Type actor)
+    {
+        var node = Field(petId).PetNode;
+
+        Assert.Equal(actor, node.ActorPlayer!.GetType());
+        Assert.False(node.ActorTransformer.ActiveSelf);
+        float entrance = node.PlayBorn();
+        Game.Run(entrance + 0.5f);
+        Assert.True(entrance > 0);
+        Assert.True(node.ActorTransformer.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBadgeShowsCooldownsFromOneTo99AndStaysAtThePetsHome()
+    {
+        var pet = Field(4010100);
+        var node = pet.PetNode;
+        var home = node.GlobalPos;
+        List<(int Cd, bool Shown, string Text)> seen = [];
+        foreach (int cd in new[] { 3, 0, 1, 99, 100, -1 })
+        {
+            node.UpdateCD(cd);
+            seen.Add((cd, node.IsBadgeShown, node.BadgeText));
+        }
+
+        Assert.Equal([(3, true, "3"), (0, false, "3"), (1, true, "1"), (99, true, "99"), (100, false, "99"), (-1, false, "99")], seen);
+        node.UpdateCDText("2/4");
+        node.Position += new Vector3(1, 0, 2);
+        Game.Step();
+        Assert.Equal((home, true, "2/4"), (node.GlobalPos, node.IsBadgeShown, node.BadgeText));
+        Assert.NotEqual(node.Owner, node.CDParent.Parent);
+
+        pet.DeInit();
+        Assert.Equal(node.Owner, node.CDParent.Parent);
+    }
+
+    [Fact]
+    public void HidingTheBodyHidesTheBadgeAndShowingItBringsBackOnlyTheWantedIcons()
+    {
+        var node = Field(4062100).PetNode;
+        node.UpdateCD(2);
+        node.SetIconGbjActive(true);
+        node.SetIconGbjActive(true, false);
+
+        node.ShowBody(false);
+        Assert.Equal((false, false, false), (node.CDParent.Children[0].ActiveSelf, node.IconGbj.ActiveSelf, node.IconGbj1.ActiveSelf));
+        node.ShowBody(true);
+        Assert.Equal((true, true, false), (node.CDParent.Children[0].ActiveSelf, node.IconGbj.ActiveSelf, node.IconGbj1.ActiveSelf));
+    }
+
+    private static Pet Field(int petId) =>
+        BattlePetManager.Instance.CreatePVPPet(Hero, new PetItemData(new PetOneInfo { RowID = 1, PetID = petId }), 0)!;
+}
