@@ -154,6 +154,25 @@ public sealed partial class WorldBossRankManager : FeatureManager<WorldBossRankM
         return FallbackPanel;
     }
 
+    /// <summary>A fight with a season's boss at a difficulty (the highest chapter); null when the season has no battle row.</summary>
+    public static RankChallengeData? ChallengeOf(int season, int difficulty, int week)
+    {
+        var tables = TableManager.Instance.Tables;
+        if (tables.Find<TableWorldBossBattle>(season) is not { } battle)
+            return null;
+        return new RankChallengeData
+        {
+            ChapterId = difficulty,
+            MapId = battle.MapId,
+            Monsters = [battle.BossId],
+            Modifiers = battle.ModifierConfig,
+            SkillId = battle.SkillConfig,
+            SeasonId = season,
+            WeekId = week,
+            RankChallengeType = (RankChallengeTypeEnum)(tables.Find<TableWorldBossOpen>(season)?.GameType ?? 0),
+        };
+    }
+
     public static WorldBossTotalRewardData GetTotalRewardData(int seasonId) => WorldBossTotalRewardData.GetBySeason(seasonId);
 
     public bool TryUpdateRewardData(WorldBossRewardData? newData, bool ifForce)

@@ -125,12 +125,40 @@ public sealed class RankLayerManagerMonsterNian : RankLayerManager
 {
     private const int ShufflePasses = 3;
 
+    private readonly HashSet<MonsterEntity> counted = [];
+
     public override int[] GetEntitiesByLine(int line)
     {
+        CountDamage();
         if (BossDue && !BossAlive())
             return BossLine(ZupMath.Random(1, 3));
         Utils.MixArray(emptyLine, ShufflePasses);
         return emptyLine;
+    }
+
+    public override void OnCreateBossOrMiniBoss(MonsterEntity monster)
+    {
+        base.OnCreateBossOrMiniBoss(monster);
+        CountDamage();
+    }
+
+    public override bool TryGetMaxLayer(out int maxLayer)
+    {
+        CountDamage();
+        return base.TryGetMaxLayer(out maxLayer);
+    }
+
+    /// <summary>
+    /// The season ranks by the damage dealt to its bosses, which are ordinary ones and do not report it themselves; a resumed
+    /// battle's bosses are found at the first question that the board asks.
+    /// </summary>
+    private void CountDamage()
+    {
+        foreach (var boss in MonsterManager.Instance?.GetMonstersBoss() ?? [])
+        {
+            if (counted.Add(boss))
+                boss.OnHitBy += hit => boss.TryDropRewardsByHurt(hit.Damage);
+        }
     }
 }
 
