@@ -91,6 +91,21 @@ public sealed partial class WorldBossRankManager : FeatureManager<WorldBossRankM
         return true;
     }
 
+    /// <summary>The season's rank-level rewards; once the season is over the server is asked again instead.</summary>
+    public bool TryShowWorldBossSeasonRewardPanel()
+    {
+        if (RankData is not { IfSeasonValid: true } rank)
+            return false;
+        if (CheckSeasonTimeOut(false))
+        {
+            ForceRequestNew();
+            return false;
+        }
+
+        ZupGame.UI.OpenUI(WindowID.WorldBossSeasonRewardPanel, GetTotalRewardData((int)rank.Season));
+        return true;
+    }
+
     /// <summary>True when there is no season in time; then, when asked, tells the player so.</summary>
     public bool CheckSeasonTimeOut(bool ifShowTips)
     {

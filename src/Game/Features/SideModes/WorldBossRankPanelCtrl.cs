@@ -30,8 +30,7 @@ public sealed class WorldBossRankPanelCtrl : UIBase
     {
         InfoBtn.onClick = () => WorldBossRankManager.Instance.TryShowWorldBossInfoPanel();
         PlayBtn.onClick = OnPlayBtnClick;
-        // TODO(sidemodes): the season's rank-level rewards window (124) opens from this button once it exists
-        RewardBtn.Owner.SetActive(false);
+        RewardBtn.onClick = () => WorldBossRankManager.Instance.TryShowWorldBossSeasonRewardPanel();
         BackBtn.onClick = () => ZupGame.UI.CloseUI(mWindowID);
         CoinBtn.onClick = () => CommonPropsInfoManager.Instance.ShowPropsInfo(CoinBtn.Owner.Rect, Const.Goods.WorldBossTicket, ItemType.eCurrency);
         WatchCGBtn?.onClick = () => ZupGame.UI.OpenUI(WindowID.WorldBossCGPanel, WorldBossRankManager.Instance.RankData);
@@ -48,6 +47,8 @@ public sealed class WorldBossRankPanelCtrl : UIBase
     public override void OnClose()
     {
         EventManager.Push(EventType.UIMainRefreshMode);
+        if (ZupGame.UI.IsOpened(WindowID.MainUIPanel, out UIMain? lobby))
+            lobby.CheckShowWorldBossReward();
     }
 
     public override void OnUpdate()
