@@ -237,11 +237,10 @@ public sealed class WorldBossRankPanelCtrl : UIBase
                 UI.Column(4, UI.Icon(out panel.PlayerLevelIcon, 88), Kit.Text(out panel.LevelText, Theme.Small)))),
         UI.Row(Theme.SmallGap,
             Kit.IconButton(out panel.InfoBtn, "info", Ramp.Blue, 72),
-            Kit.IconButton(out panel.RewardBtn, "gift", Ramp.Orange, 72).WithRedDot(out panel.RewardRedNode)
-                .Holding(Kit.Text(out panel.RankRewardBoxText, Theme.Tiny).Pinned(Edge.Bottom, 0, -14).Untouchable()),
+            Kit.IconButton(out panel.RewardBtn, "gift", Ramp.Orange, 72).Named("Rewards").WithRedDot(out panel.RewardRedNode),
+            Kit.Text(out panel.RankRewardBoxText, Theme.Small),
             season is 2 or 3
-                ? Kit.IconButton(out panel.WatchCGBtn, "play", Ramp.Purple, 72)
-                    .Holding(Kit.Text(out panel.WatchCGText, Theme.Tiny).Pinned(Edge.Bottom, 0, -14).Untouchable())
+                ? UI.Row(Theme.SmallGap, Kit.IconButton(out panel.WatchCGBtn, "play", Ramp.Purple, 72).Named("Film"), Kit.Text(out panel.WatchCGText, Theme.Small))
                 : null,
             UI.Spacer(),
             UI.Row(4, UI.Icon(40, SpriteManager.GetWorldBossTicket()), Kit.Text(out panel.RankCoinCountText, Theme.Label))
