@@ -43,6 +43,10 @@ public static partial class ChapterChecks
                 .Select(text => CreateTileData.CreateData(text)?.CreateTileId ?? 0)))
             .ToHashSet();
 
+        // The world boss seasons bring their bosses, and the Nian season the monsters of its line template.
+        reached.UnionWith(tables.All<TableWorldBossBattle>().SelectMany(row => row.LevelConfig.Split(':')[0].Split(',')
+            .Select(part => int.TryParse(part, out int id) ? id : 0).Append(row.BossId)));
+
         // Skills set down what their arguments name, and the mermaid's button its ice.
         reached.UnionWith(tables.All<TableSkill>().SelectMany(row => EntityIds(row.args)).Append(SkillAlone8130.IceObject));
 

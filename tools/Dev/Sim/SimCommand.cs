@@ -20,7 +20,7 @@ public static class SimCommand
     };
 
     /// <param name="Line">The line of the chapter that the run reached.</param>
-    public sealed record Outcome(bool Won, int Turns, int Line, float Seconds, int Stalls, int Errors);
+    public sealed record Outcome(bool Won, int Turns, int Line, float Seconds, int Stalls, int Errors, long Damage = 0);
 
     /// <summary>What a run plays: a chapter, and for a side mode its record. A row without a chapter says why it has no runs.</summary>
     private sealed record Row(string Name, int Chapter, Func<object?[]> Record, string? Unplayable = null);
@@ -89,7 +89,7 @@ public static class SimCommand
         int stalls = problems.Count(problem => problem.StartsWith("timeout"));
         var board = ZupGame.BattleLogic;
         int line = GameOverUIPanelCtrl.LayerReached(board, board.mMode.ChapterId, Bot.HasWon);
-        return new Outcome(Bot.HasWon, bot.Turns, line, Time.UnscaledNow, stalls, problems.Count - stalls);
+        return new Outcome(Bot.HasWon, bot.Turns, line, Time.UnscaledNow, stalls, problems.Count - stalls, DropLogicManager.Instance.GetTotalHurt());
     }
 
     [ScriptStep("battle")]
@@ -151,8 +151,15 @@ public static class SimCommand
             GameMode.ePVP => new Row($"{mode}"[1..], 0, () => [], "a duel, which the bot does not play"),
             _ when !first.TryGetValue(mode, out int chapter) => new Row($"{mode}"[1..], 0, () => [], "no chapter of this mode in the content"),
             _ => new Row($"{mode}"[1..], first[mode], () => Records.TryGetValue(mode, out var type) ? [Valid(type)] : []),
-        })];
+        }).SelectMany(row => row.Name == $"{GameMode.eRank}"[1..] && row.Unplayable is null ? Seasons(row.Chapter) : [row])];
     }
+
+    /// <summary>A row for each world boss season, at the first chapter's difficulty.</summary>
+    private static IEnumerable<Row> Seasons(int chapter) => [.. TableManager.Instance.GetTableArray<TableWorldBossBattle>().Select(season =>
+    {
+        string record = DataConvert.ToJson(WorldBossRankManager.ChallengeOf(season.id, Const.Chapter.DefaultChapterId, 1))!;
+        return new Row($"rank{season.id}", chapter, () => [DataConvert.FromJsonNoLog<RankChallengeData>(record)]);
+    })];
 
     private static ICommonChallengeData Valid(Type type)
     {
@@ -164,7 +171,7 @@ public static class SimCommand
     private static int Run(List<Row> rows, int runs, int seed, int boost, string? account)
     {
         List<Outcome> all = [];
-        Console.WriteLine("row         won  turns   line  minutes  stalls  errors");
+        Console.WriteLine("row         won  turns   line  minutes  stalls  errors       damage");
         foreach (var row in rows)
         {
             if (row.Unplayable is { } why)
@@ -176,7 +183,7 @@ public static class SimCommand
             Outcome[] outcomes = [.. Enumerable.Range(seed, runs).Select(each => Play(row.Chapter, each, boost, Console.Error.WriteLine, account, row.Record()))];
             Console.WriteLine($"{row.Name,-9} {outcomes.Average(run => run.Won ? 100 : 0),4:0}% {outcomes.Average(run => run.Turns),6:0.0} "
                 + $"{outcomes.Average(run => run.Line),6:0.0} {outcomes.Average(run => run.Seconds) / 60,8:0.0} "
-                + $"{outcomes.Sum(run => run.Stalls),7} {outcomes.Sum(run => run.Errors),7}");
+                + $"{outcomes.Sum(run => run.Stalls),7} {outcomes.Sum(run => run.Errors),7} {outcomes.Average(run => (double)run.Damage),12:0}");
             all.AddRange(outcomes);
         }
 

@@ -78,7 +78,9 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     [AppLink(appLinkTarget.eWorldBoss)]
     private static void OpenWorldBossRank()
     {
-        // TODO(sidemodes): with rank data of a valid time and season, open WorldBossRankManager.GetValidRankPanelId() with that data
+        var manager = WorldBossRankManager.Instance;
+        if (manager.RankData is { IfTimeValid: true, IfSeasonValid: true } rank)
+            ZupGame.UI.OpenUI(manager.GetValidRankPanelId(), rank);
     }
 
     [AppLink(appLinkTarget.ePiggyBack)]

@@ -91,6 +91,21 @@ public sealed partial class WorldBossRankManager : FeatureManager<WorldBossRankM
         return true;
     }
 
+    /// <summary>The season's rank-level rewards; once the season is over the server is asked again instead.</summary>
+    public bool TryShowWorldBossSeasonRewardPanel()
+    {
+        if (RankData is not { IfSeasonValid: true } rank)
+            return false;
+        if (CheckSeasonTimeOut(false))
+        {
+            ForceRequestNew();
+            return false;
+        }
+
+        ZupGame.UI.OpenUI(WindowID.WorldBossSeasonRewardPanel, GetTotalRewardData((int)rank.Season));
+        return true;
+    }
+
     /// <summary>True when there is no season in time; then, when asked, tells the player so.</summary>
     public bool CheckSeasonTimeOut(bool ifShowTips)
     {
@@ -152,6 +167,25 @@ public sealed partial class WorldBossRankManager : FeatureManager<WorldBossRankM
             return RankPanels[season - 1];
         GLog.LogError("Panel Id Not Config!!! Season:{0}", season);
         return FallbackPanel;
+    }
+
+    /// <summary>A fight with a season's boss at a difficulty (the highest chapter); null when the season has no battle row.</summary>
+    public static RankChallengeData? ChallengeOf(int season, int difficulty, int week)
+    {
+        var tables = TableManager.Instance.Tables;
+        if (tables.Find<TableWorldBossBattle>(season) is not { } battle)
+            return null;
+        return new RankChallengeData
+        {
+            ChapterId = difficulty,
+            MapId = battle.MapId,
+            Monsters = [battle.BossId],
+            Modifiers = battle.ModifierConfig,
+            SkillId = battle.SkillConfig,
+            SeasonId = season,
+            WeekId = week,
+            RankChallengeType = (RankChallengeTypeEnum)(tables.Find<TableWorldBossOpen>(season)?.GameType ?? 0),
+        };
     }
 
     public static WorldBossTotalRewardData GetTotalRewardData(int seasonId) => WorldBossTotalRewardData.GetBySeason(seasonId);

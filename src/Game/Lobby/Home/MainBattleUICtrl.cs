@@ -88,12 +88,11 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         _view.OnInit();
     }
 
-    // TODO(sidemodes): MainUIWorldBossCtrl, with MainWorldBossIconUpdate
     [Template("UI/MainUI/2Battle")]
     private static SceneObject Template(MainBattleUICtrl page) => UI.Panel(
         UI.Panel().Ref(out page.ChapterUI),
         ChapterBoxCtrl.Compose(out page.m_chapterBoxCtrl).Pinned(Edge.Bottom, 0, 372),
-        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIMailCtrl.Compose(), MainUIPetBountyCtrl.Compose(), MainUIQuestionCtrl.Compose(),
+        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIWorldBossCtrl.Compose(), MainUIMailCtrl.Compose(), MainUIPetBountyCtrl.Compose(), MainUIQuestionCtrl.Compose(),
             MainUITaskCtrl.Compose(), MainUIOfflineEarningsCtrl.Compose(),
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eBattleLose, "MainBtn_LimitGift", 40),
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eUserLevel, "MainBtn_LimitGift", 41),

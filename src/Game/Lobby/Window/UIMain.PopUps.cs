@@ -44,6 +44,27 @@ public sealed partial class UIMain
         ZupGame.BattleData.chapter is not { ChapterId: Const.Chapter.DefaultRankChapterId } saved
         || DataConvert.FromJsonNoLog<RankChallengeData>(saved.ExtraModeInfo) is not { SeasonId: >= FirstUnresumableSeason };
 
+    /// <summary>A weekly settlement that waits: the season's film first for a new season of the hydra or the raccoon.</summary>
+    public void CheckShowWorldBossReward()
+    {
+        var manager = WorldBossRankManager.Instance;
+        if (manager.RewardData is not { IfValid: true } settlement)
+            return;
+        if (settlement is { LastRankOrder: 0, RewardData: null } && manager.RankData is { Season: 2 or 3 } rank)
+            Queue(WindowID.WorldBossCGPanel, rank);
+        Queue(WindowID.WorldBossRewardPanel1, settlement);
+    }
+
+    /// <summary>After a world boss fight the season's screen comes back, with the group re-ranked.</summary>
+    private static void CheckShowRankUI()
+    {
+        if (Prefs.GetGameMode() != (int)GameMode.eRank)
+            return;
+        Prefs.SetGameMode((int)GameMode.eMain);
+        if (WorldBossRankManager.Instance.RankData is { IfTimeValid: true, IfSeasonValid: true } rank)
+            Queue(WorldBossRankManager.Instance.GetValidRankPanelId(), rank);
+    }
+
     private static void QueueAfterLogin()
     {
         AppLinkManager.Instance.HandleLogin();
@@ -98,10 +119,10 @@ public sealed partial class UIMain
         if (cameFrom == GameLogicType.eLogin)
             QueueAfterLogin();
         ArenaMgr.Instance.TryOpenNewSeasonPanel(true);
-        // TODO(sidemodes): queue WorldBossCGPanel and WorldBossRewardPanel1 for a valid reward record; below, after a ranking fight, the
-        // panel of GetValidRankPanelId; then GetTowerManagerDataBase(true) when the tower is due to open
-        if (cameFrom == GameLogicType.eBattle && Prefs.GetGameMode() == (int)GameMode.eRank)
-            Prefs.SetGameMode((int)GameMode.eMain);
+        CheckShowWorldBossReward();
+        if (cameFrom == GameLogicType.eBattle)
+            CheckShowRankUI();
+        // TODO(sidemodes): GetTowerManagerDataBase(true) when the tower is due to open
         AnnounceUnlocks();
         QueueOffers(cameFrom);
         CheckHomeUnlock(EGuideMaskType.eMainSweep);

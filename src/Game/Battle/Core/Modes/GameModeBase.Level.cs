@@ -19,11 +19,9 @@ public abstract partial class GameModeBase
 
     public int? LimitEndTurn => ChapterLayerMgr.GetLimitEndTurn();
 
-    // TODO(sidemodes): ChapterLayerMgr is RankLayerManager rank ? rank.levelChapterId : 0
-    public int DifficultId => 0;
+    public int DifficultId => ChapterLayerMgr is RankLayerManager rank ? rank.levelChapterId : 0;
 
-    // TODO(sidemodes): ChapterLayerMgr is RankLayerManagerMonsterIceWorm worm ? worm.randomIndex : -1
-    public int GetBossRandomIndex => -1;
+    public int GetBossRandomIndex => ChapterLayerMgr is RankLayerManagerMonsterIceWorm worm ? worm.randomIndex : -1;
 
     public int ScrollBossIndex
     {

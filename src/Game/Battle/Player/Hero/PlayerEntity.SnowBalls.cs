@@ -27,8 +27,7 @@ public sealed partial class PlayerEntity
 
     private static (long Damage, int BuffId) ReadSnowBall()
     {
-        // TODO(sidemodes): the season is WorldBossRankManager.Instance.RankData.Season, which the start record repeats
-        int season = GameUtils.Battle.StartData.RankData?.SeasonId ?? 0;
+        int season = (int)(WorldBossRankManager.Instance.RankData?.Season ?? 0);
         string[] parts = (TableManager.Instance.GetTable<TableWorldBossBattle>(season)?.LevelConfig ?? "").Split('|');
         return (long.TryParse(parts[0], out long damage) ? damage : 0, int.TryParse(parts.ElementAtOrDefault(1), out int buff) ? buff : 0);
     }

@@ -19,8 +19,9 @@ public sealed class PlayerStateController : StateControllerBase<PlayerStateContr
         base.Init(master);
         Player = null!;
 
-        // TODO(sidemodes): in eRank with WorldBossRankManager.Instance.RankData, use Endtime of TableWorldBossBattle row RankData.Season
-        int seconds = TableManager.Instance.GetTable<TableUserConfig>(ForceSkipAttackTimeTableId)?.ValueInt ?? 0;
+        int seconds = GameUtils.Battle.StartData.Mode == GameMode.eRank && WorldBossRankManager.Instance.RankData is { } rank
+            ? TableManager.Instance.Tables.Find<TableWorldBossBattle>((int)rank.Season)?.Endtime ?? 0
+            : TableManager.Instance.GetTable<TableUserConfig>(ForceSkipAttackTimeTableId)?.ValueInt ?? 0;
         ForceSkipAttackTime = seconds < 1 ? DefaultForceSkipAttackTime : seconds;
 
         Receivers.Add(EventType.Battle_Ball_AddRewardBall, evt => OnAddRewardBall(count: evt.GetInt(0), specialBallId: evt.GetInt(1)));

@@ -1,0 +1,95 @@
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The world boss's screens: the rank list's rows, the play button, a place's rewards and the lobby entry's states.</summary>
+public sealed class WorldBossScreenTests : GameTest
+{
+    private const ulong Me = 10_000_001;
+
+    public WorldBossScreenTests()
+    {
+        Game.Show(() => null);
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eWorldBossMaxLevel, 7).SetConstant(TableUserConfig.ConfigEnum.eWorldBossMaxTimes, 3)
+            .Clear<TableWorldBossRankLevelReward>().Clear<TableWorldBossRankReward>().Put(
+                new TableWorldBossRankLevelReward { id = 102, Season = 1, RankLevel = 2, RandUpDown = [2, 3], Reward = ["1,1020001,1"] },
+                new TableWorldBossRankLevelReward { id = 107, Season = 1, RankLevel = 7, RandUpDown = [0, 3], Reward = ["1,1020001,1"] },
+                new TableWorldBossRankLevelReward { id = 101, Season = 1, RankLevel = 1, RandUpDown = [2, 0], Reward = ["1,1020001,1"] },
+                new TableWorldBossRankReward { id = 104, Season = 1, Rank = 4, Reward2 = ["1,1020001,50", "1,x,3", "1,1030001", "1,1030001,7"] });
+        ZupGame.User.account.SetUserId(Me);
+    }
+
+    [Theory]
+    [InlineData(2u, "P P U P P P P P D P P P")]
+    [InlineData(1u, "P P U P P P P P P P P")]
+    [InlineData(7u, "P P P P P P P D P P P")]
+    public void TheListPartsTheBandsWithABorderRowEach(uint level, string rows)
+    {
+        var panel = Open(Season(level, played: 0));
+
+        var kinds = Enumerable.Range(0, panel.ScrollCtrl.GetNumberOfCells()).Select(i => panel.ScrollCtrl.TryGetRealData(i, out var user) switch
+        {
+            WorldBossScrollCtrl.ItemType.eUpBorder => "U",
+            WorldBossScrollCtrl.ItemType.eDownBorder => "D",
+            _ => user is null ? "?" : "P",
+        });
+
+        Assert.Equal(rows, string.Join(' ', kinds));
+    }
+
+    [Theory]
+    [InlineData(2u, 0, true, true, false)]
+    [InlineData(3u, 2, true, false, true)]
+    [InlineData(3u, 0, false, true, false)]
+    public void ThePlayButtonShowsWhatAFightCosts(uint played, int tickets, bool enabled, bool single, bool multi)
+    {
+        ZupGame.User.SetWorldBossTicket(tickets);
+        var panel = Open(Season(2, played));
+
+        Assert.Equal((enabled, single, multi), (panel.PlayBtn.bEnable, panel.Single.ActiveSelf, panel.Multi.ActiveSelf));
+    }
+
+    [Fact]
+    public void APlacesRewardsAreItsLevelsColumnWithoutTheMalformedEntries()
+    {
+        Assert.True(WorldBossRankPanelCtrl.TryGetRewardsByConfig(1, 2, 4, out var rewards));
+        Assert.Equal([(1020001, 50), (1030001, 7)], rewards.Select(item => (item.DropId, item.DropCount)));
+        Assert.False(WorldBossRankPanelCtrl.TryGetRewardsByConfig(1, 3, 4, out _));
+        Assert.False(WorldBossRankPanelCtrl.TryGetRewardsByConfig(1, 8, 4, out _));
+    }
+
+    [Fact]
+    public void TheEntryIsLockedUntilItsUnlockThenFollowsTheSeason()
+    {
+        var entry = new MainUIWorldBossCtrl();
+        Assert.Equal(MainUIWorldBossCtrl.IconState.eLocked, entry.GetIconState());
+
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eWorldBoss);
+        Assert.Equal(MainUIWorldBossCtrl.IconState.eInvalid, entry.GetIconState());
+
+        var season = Season(2, played: 0);
+        WorldBossRankManager.Instance.OnLoginRankUpdate(season, false);
+        Assert.Equal(MainUIWorldBossCtrl.IconState.eValid, entry.GetIconState());
+
+        season.SeasonEndTimestamp = 1;
+        WorldBossRankManager.Instance.OnLoginRankUpdate(season, false);
+        Assert.Equal(MainUIWorldBossCtrl.IconState.eOutOfTime, entry.GetIconState());
+    }
+
+    private static ulong Later(int days) => (ulong)(GameUtils.TimeMgr.FakeServeUTC + days * 86400L);
+
+    private WorldBossRankPanelCtrl Open(WorldBossDto dto)
+    {
+        WorldBossRankManager.Instance.OnLoginRankUpdate(dto, false);
+        Game.Open(WindowID.WorldBossRankPanel1, WorldBossRankManager.Instance.RankData);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.WorldBossRankPanel1, out WorldBossRankPanelCtrl? panel));
+        return panel;
+    }
+
+    private static WorldBossDto Season(uint level, uint played) => new()
+    {
+        Season = 1, RankLevel = level, SeasonEndTimestamp = Later(20), SettlementTimestamp = Later(3), Timestamp = Later(1), Cnt = played,
+        RankList = { Enumerable.Range(1, 10).Select(place => new WorldBossRankDto
+        {
+            UserInfo = new UserInfoDto { UserId = place == 4 ? Me : (ulong)place, Avatar = "1" }, Rank = (uint)place, Score = (ulong)(1000 - place),
+        }) },
+    };
+}

@@ -1,0 +1,131 @@
+using Corvane.Features.SideModes;
+
+namespace Corvane.Dev;
+
+/// <summary>The world boss: its season screens with a full group, at the middle, the top and the bottom rank level.</summary>
+internal static class WorldBossSamples
+{
+    private const ulong Self = 7;
+
+    private static readonly string[] Names = ["Ash", "Bram", "Cleo", "Dara", "", "Fenn", "Gale", "Hale", "Iris", "Jory"];
+
+    [GallerySample("WorldBossRankPanel")]
+    private static void Normal(GameDriver game) => Rank(game, level: 3);
+
+    [GallerySample("WorldBossRankPanel-top")]
+    private static void Top(GameDriver game) => Rank(game, level: 7);
+
+    [GallerySample("WorldBossRankPanel-end")]
+    private static void End(GameDriver game) => Rank(game, level: 1, scrolled: true);
+
+    [GallerySample("WorldBossRewardPanel1-up")]
+    private static void Up(GameDriver game) => Settlement(game, change: 1, place: 3);
+
+    [GallerySample("WorldBossRewardPanel1-down")]
+    private static void Down(GameDriver game) => Settlement(game, change: 2, place: 27);
+
+    [GallerySample("WorldBossRewardPanel1-equal")]
+    private static void Equal(GameDriver game) => Settlement(game, change: 0, place: 14);
+
+    [GallerySample("WorldBossRewardPanel1-new")]
+    private static void NewSeason(GameDriver game) => Settlement(game, change: 0, place: 6, lastSeason: 0);
+
+    [GallerySample("WorldBossRewardPanel1-none")]
+    private static void NoPlace(GameDriver game) => Settlement(game, change: 0, place: 0);
+
+    [GallerySample("WorldBossSeasonRewardPanel")]
+    private static void Levels(GameDriver game)
+    {
+        game.Show(() => null);
+        var dto = Season(4);
+        dto.MaxRankLevel = 4;
+        dto.RankLevelLog = 1u << 1 | 1u << 2;
+        WorldBossRankManager.Instance.OnLoginRankUpdate(dto, false);
+        game.Open(WindowID.WorldBossSeasonRewardPanel, WorldBossRankManager.GetTotalRewardData(1));
+    }
+
+    [GallerySample("WorldBossCGPanel")]
+    private static void Film(GameDriver game)
+    {
+        game.Show(() => null);
+        WorldBossRankManager.Instance.OnLoginRankUpdate(Season(2, season: 2), false);
+        game.Open(WindowID.WorldBossCGPanel, WorldBossRankManager.Instance.RankData);
+        game.Run(2);
+    }
+
+    [GallerySample("WorldBossButton-locked")]
+    private static void Locked(GameDriver game) => Button(game, unlocked: false, () => null);
+
+    [GallerySample("WorldBossButton-invalid")]
+    private static void Invalid(GameDriver game) => Button(game, unlocked: true, () => null);
+
+    [GallerySample("WorldBossButton-valid")]
+    private static void Valid(GameDriver game) => Button(game, unlocked: true, () => Season(5));
+
+    [GallerySample("WorldBossButton-ended")]
+    private static void Ended(GameDriver game)
+    {
+        Button(game, unlocked: true, () =>
+        {
+            var dto = Season(2);
+            dto.SeasonEndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC - 60);
+            return dto;
+        });
+    }
+
+    private static void Button(GameDriver game, bool unlocked, Func<WorldBossDto?> season)
+    {
+        LobbySamples.Enter(game, 1003);
+        var dto = season();
+        if (unlocked)
+            ZupGame.User.SetSystemUnlockMask(ZupGame.User.user.SystemUnlockMask | 1L << (int)EGuideMaskType.eWorldBoss);
+        if (dto is not null)
+            WorldBossRankManager.Instance.OnLoginRankUpdate(dto, false);
+        EventManager.Push(EventType.MainWorldBossIconUpdate);
+        game.Run(1);
+    }
+
+    private static void Settlement(GameDriver game, uint change, uint place, uint lastSeason = 1)
+    {
+        game.Show(() => null);
+        var dto = Season(change == 2 ? 2u : change == 1 ? 4u : 3u);
+        var common = new CommonData();
+        if (place > 0)
+            common.Reward.Add([new RewardDto { Type = 1, ConfigId = 1020001, Count = 9000 }, new RewardDto { Type = 1, ConfigId = 1030001, Count = 120 },
+                new RewardDto { Type = 1, ConfigId = Const.Goods.WorldBossTicket, Count = 2 }]);
+        dto.LastRankDto = new WorldBossLastRankDto { IsUse = true, Season = lastSeason, Rank = place, RankLevelChange = change, RankLevel = dto.RankLevel,
+            CommonData = place > 0 ? common : null };
+        WorldBossRankManager.Instance.OnLoginRankUpdate(dto, false);
+        game.Open(WindowID.WorldBossRewardPanel1, WorldBossRankManager.Instance.RewardData);
+        game.Run(1);
+    }
+
+    private static void Rank(GameDriver game, uint level, bool scrolled = false)
+    {
+        game.Show(() => null);
+        WorldBossRankManager.Instance.OnLoginRankUpdate(Season(level), false);
+        var rank = WorldBossRankManager.Instance.RankData!;
+        game.Open(WorldBossRankManager.Instance.GetValidRankPanelId(), rank);
+        if (!scrolled)
+            game.Run(1);
+    }
+
+    internal static WorldBossDto Season(uint level, uint season = 1)
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        ZupGame.User.account.SetUserId(Self);
+        var dto = new WorldBossDto
+        {
+            Season = season, SeasonStartTimestamp = (ulong)(now - 86400), SeasonEndTimestamp = (ulong)(now + 20 * 86400),
+            SettlementTimestamp = (ulong)(now + 3 * 86400 + 4000), RankLevel = level, ChapterId = 1003, Cnt = 1, Week = 1,
+            Timestamp = (ulong)(now + 3600), MaxRankLevel = level,
+        };
+        for (uint place = 1; place <= 30; place++)
+        {
+            var user = new UserInfoDto { UserId = place == 12 ? Self : 100 + place, Avatar = "1", AvatarFrame = 0, NickName = Names[place % 10] };
+            dto.RankList.Add(new WorldBossRankDto { UserInfo = user, Rank = place, Score = (ulong)(5_000_000_000L / (place * place)) });
+        }
+
+        return dto;
+    }
+}
