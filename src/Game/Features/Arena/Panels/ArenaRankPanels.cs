@@ -204,7 +204,7 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
             return;
         }
         panelData = data;
-        CloseCtrl.Button_Close.onClick = CloseSelf;
+        CloseCtrl.OnClose = CloseSelf;
         TitleNew.SetKey("WB_RewardTips_New");
         if (TableManager.Instance.GetTable<TableArenaRank>(data.newRankID) is { } row)
             ArenaNewRankDes.SetKey(row.Describe);
@@ -252,10 +252,10 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
                 Kit.Text(out panel.ArenaNewRankDes, Theme.Banner)).Ref(out panel.ContentNew),
             Kit.Plate(
                 Kit.Heading(out panel.TitleOld),
-                UI.Row(Theme.Gap, UI.Image(out panel.ArenaRankSmallIcon, null).Size(96), Kit.Text(out panel.ArenaOldRankDes, Theme.Title.In(Theme.OnCream))))
+                UI.Row(Theme.Gap, UI.Image(out panel.ArenaRankSmallIcon, null).Size(96), Kit.Text(out panel.ArenaOldRankDes, Theme.Message)))
                 .Ref(out panel.ContentOld).Width(420))
             .Ref(out panel.TopContentRoot).Also(panel).At(0, 60),
-        Kit.TapToClose(out panel.CloseCtrl).Pinned(Edge.Bottom, 0, 120));
+        Kit.TapToClose(out panel.CloseCtrl).Fill());
 }
 
 internal static class SeasonRewardWiring
