@@ -56,6 +56,18 @@ internal static class ArenaSamples
     private static void History(GameDriver game) => Open(game, Season(rank: 2, level: 1, star: 1, score: 20, season: 3), WindowID.ArenaRankHistoryPanel,
         new ArenaHistoryRanksData { arenaSeasonRank = [(1, 3), (2, 5)] });
 
+    [GallerySample("ShareUIPanel")]
+    private static void Share(GameDriver game) => Open(game, Season(rank: 1, level: 1, star: 0, score: 0), WindowID.ShareUIPanel);
+
+    [GallerySample("ShareCommonUIPanel")]
+    private static void ShareCommon(GameDriver game)
+    {
+        game.StartModules();
+        game.Run(0.2f);
+        game.Open(WindowID.ShareCommonUIPanel, new ShareCommonUICtrl.Transfer { shareShowId = 1, ShareTexture = DrawList.Snapshot() });
+        game.Run(1);
+    }
+
     internal static PVPActivityInfoDto Season(int rank, int level, int star, int score, uint season = 1) => new()
     {
         PvpDto = new PVPDto
