@@ -111,7 +111,7 @@ public sealed class ShareCommonUICtrl : UIBase
                 Channel(out panel.QQBtn, "user", Ramp.Blue, "Share_Channel_QQ")).Ref(out panel.Channels));
 
     private static SceneObject Channel(out ButtonCtrl button, string icon, Ramp ramp, string key) =>
-        UI.Column(4, Kit.RoundButton(out button, icon, ramp), Kit.Text(Theme.Small, key));
+        UI.Column(4, Kit.RoundButton(out button, icon, ramp).Named(key), Kit.Text(Theme.Small, key));
 
     /// <summary>What is shared, and from which place.</summary>
     public sealed class Transfer
@@ -125,6 +125,9 @@ public sealed class ShareCommonUICtrl : UIBase
 /// <summary>The version's share, offered from the lobby: its reward, and the share button.</summary>
 public sealed class ShareUIPanelCtrl : UIBase
 {
+    // The picture is taken once this window has shrunk away.
+    private const float ClosingSeconds = 0.2f;
+
     public ZupText TitleText = null!, GemCount = null!, InviteBtnText = null!, DescText = null!;
     public ButtonCtrl InviteBtn = null!, CloseBtn = null!, CloseMask = null!;
     public TableShare? shareData;
@@ -138,7 +141,7 @@ public sealed class ShareUIPanelCtrl : UIBase
         InviteBtn.onClick = () =>
         {
             CloseSelf();
-            ShareRewardUtil.ShareWithImg((int)ShareType.eVersion, $"UI/ShareUI/{shareData?.Extra}");
+            Tween.After(ClosingSeconds, () => ShareRewardUtil.ShareWithImg((int)ShareType.eVersion, $"UI/ShareUI/{shareData?.Extra}"));
         };
     }
 
