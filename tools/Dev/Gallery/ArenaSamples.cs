@@ -19,6 +19,55 @@ internal static class ArenaSamples
     [GallerySample("ArenaMainPlayUI-legend")]
     private static void Legend(GameDriver game) => Open(game, Season(rank: 6, level: 1, star: 17, score: 250), WindowID.ArenaMainPlayUI);
 
+    [GallerySample("ArenaRankRewardPanel")]
+    private static void Rewards(GameDriver game) => Open(game, Season(rank: 3, level: 2, star: 1, score: 20), WindowID.ArenaRankRewardPanel);
+
+    [GallerySample("ArenaTaskPanel")]
+    private static void Tasks(GameDriver game) => Open(game, Season(rank: 2, level: 1, star: 1, score: 20), WindowID.ArenaTaskPanel);
+
+    [GallerySample("ArenaTaskPanel-weekly")]
+    private static void Weekly(GameDriver game)
+    {
+        Open(game, Season(rank: 2, level: 1, star: 1, score: 20), WindowID.ArenaTaskPanel);
+        game.Tap("Weekly");
+        game.Run(0.5f);
+    }
+
+    [GallerySample("ArenaShopPanel")]
+    private static void Shop(GameDriver game) => Open(game, Season(rank: 2, level: 1, star: 1, score: 20), WindowID.ArenaShopPanel);
+
+    [GallerySample("ArenaShopPanel-picker")]
+    private static void Picker(GameDriver game)
+    {
+        Open(game, Season(rank: 2, level: 1, star: 1, score: 20), WindowID.ArenaShopPanel);
+        game.Tap("50");
+        game.Run(0.5f);
+    }
+
+    [GallerySample("ArenaSeasonRewardPanel")]
+    private static void NewSeason(GameDriver game) =>
+        Open(game, Season(rank: 1, level: 1, star: 0, score: 0, season: 2), WindowID.ArenaSeasonRewardPanel, new NewSeasonPanelData { newRank = 1, newRankID = 211, oldRank = 3 });
+
+    [GallerySample("ArenaSeasonRewardPanel-first")]
+    private static void FirstSeason(GameDriver game) =>
+        Open(game, Season(rank: 1, level: 1, star: 0, score: 0), WindowID.ArenaSeasonRewardPanel, new NewSeasonPanelData { newRank = 1, newRankID = 111 });
+
+    [GallerySample("ArenaRankHistoryPanel")]
+    private static void History(GameDriver game) => Open(game, Season(rank: 2, level: 1, star: 1, score: 20, season: 3), WindowID.ArenaRankHistoryPanel,
+        new ArenaHistoryRanksData { arenaSeasonRank = [(1, 3), (2, 5)] });
+
+    [GallerySample("ShareUIPanel")]
+    private static void Share(GameDriver game) => Open(game, Season(rank: 1, level: 1, star: 0, score: 0), WindowID.ShareUIPanel);
+
+    [GallerySample("ShareCommonUIPanel")]
+    private static void ShareCommon(GameDriver game)
+    {
+        game.StartModules();
+        game.Run(0.2f);
+        game.Open(WindowID.ShareCommonUIPanel, new ShareCommonUICtrl.Transfer { shareShowId = 1, ShareTexture = DrawList.Snapshot() });
+        game.Run(1);
+    }
+
     internal static PVPActivityInfoDto Season(int rank, int level, int star, int score, uint season = 1) => new()
     {
         PvpDto = new PVPDto

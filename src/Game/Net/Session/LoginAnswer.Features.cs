@@ -129,7 +129,8 @@ public static partial class LoginAnswer
 
     private static void FeedLateFeatures(UserLoginResponse login)
     {
-        // TODO(arena): the share flag = login.IsShare
+        // TODO(arena): the link share's flag = login.IsShare, once its panel is opened from anywhere
+        ShareRewardUtil.SetRewarded(login.RewardShareIdList);
         ShopManager.Instance.UpdateByResponsePetBoxKey(login.Items);
         PetBountyUIController.Instance.Data = login.PetRewardDto;
         // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(login.Items)
