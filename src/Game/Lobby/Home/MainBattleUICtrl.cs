@@ -92,7 +92,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     private static SceneObject Template(MainBattleUICtrl page) => UI.Panel(
         UI.Panel().Ref(out page.ChapterUI),
         ChapterBoxCtrl.Compose(out page.m_chapterBoxCtrl).Pinned(Edge.Bottom, 0, 372),
-        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIWorldBossCtrl.Compose(), MainUIMailCtrl.Compose(), MainUIPetBountyCtrl.Compose(), MainUIQuestionCtrl.Compose(),
+        DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, MainUIMailCtrl.Compose(), MainUIPetBountyCtrl.Compose(), MainUIQuestionCtrl.Compose(),
             MainUITaskCtrl.Compose(), MainUIOfflineEarningsCtrl.Compose(),
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eBattleLose, "MainBtn_LimitGift", 40),
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eUserLevel, "MainBtn_LimitGift", 41),
@@ -100,7 +100,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             MainUIServerLimitGiftCtrl.Compose(43), MainUIOrderRechargeCtrl.Compose(),
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.SingleChain, 44),
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.LinkSequential, 45)),
-        DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(),
+        DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIWorldBossCtrl.Compose(), MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(),
             MainUILevelInvestBtnCtrl.Compose(), MainUIPiggyCtrl.Compose(),
             MonthCardMainBtn.Compose(), MainUIMonthGiftPackCtrl.Compose(), DiamondGiftPackMainUICtrl.Compose(),
             MainUIEquipInvestCtrl.Compose(), MainUIIapRewardCtrl.Compose(), MainUITowerGiftPackCtrl.Compose(),
