@@ -29,7 +29,8 @@ internal static class ArenaSamples
     private static void Weekly(GameDriver game)
     {
         Open(game, Season(rank: 2, level: 1, star: 1, score: 20), WindowID.ArenaTaskPanel);
-        game.Tap("Weekly");
+        if (ZupGame.UI.IsOpened<ArenaTaskPanelCtrl>(WindowID.ArenaTaskPanel, out var panel))
+            panel.Show(ArenaTaskType.eArenaWeekly);
         game.Run(0.5f);
     }
 
