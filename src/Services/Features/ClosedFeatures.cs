@@ -21,6 +21,4 @@ public sealed class ClosedFeatures : Feature
     public BattleSweepGetInfoResponse Sweeps(Player player, BattleSweepGetInfoRequest request) => new() { RefreshTM = (ulong)player.Tomorrow };
 
     public ActivityOpenResponse OpenActivity(Player player, ActivityOpenRequest request) => new();
-
-    public FestivalGetGiftPackResponse FestivalPacks(Player player, FestivalGetGiftPackRequest request) => new();
 }
