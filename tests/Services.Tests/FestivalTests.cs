@@ -77,10 +77,10 @@ public class FestivalTests : ServerTest
         Assert.False(Festival().IsDeleteItem);
         Assert.Equal(50u, Held(Currency));
 
-        // The fixed festivals take the even cycles; a return of the first comes after all sixteen.
+        // The fixed festivals take the even cycles, those without tasks leaving theirs empty; the first comes back after sixteen.
         long day = Calendar.DaySeconds;
         Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 28 * day + 1);
-        Assert.Equal(2114u, Festival().ActivityId);
+        Assert.Empty(Client.Ask(new ActivityGetListRequest()).FestivalDtos);
         Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 32 * 14 * day + 1);
         var back = Festival();
         Assert.Equal((Spring, true), ((int)back.ActivityId, back.IsDeleteItem));

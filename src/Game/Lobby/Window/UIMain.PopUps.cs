@@ -46,7 +46,7 @@ public sealed partial class UIMain
 
     private static void QueueAfterLogin()
     {
-        AppLinkManager.Instance.HandleLogin();
+        var link = AppLinkManager.Instance.HandleLogin();
         if (!Prefs.IsDisableFesAdsLastAnyDays())
         {
             GameUtils.HandelResponse.CheckOpenExpLevelUp();
@@ -56,8 +56,8 @@ public sealed partial class UIMain
             // TryOpenAccumulateGemsAdPanel; then, after the diamond sale, TryOpenLuckyBagAdUIPanel
             DiamondGiftPackManager.Instance.TryOpenDiamondGiftPackAdPanel(isLink: false);
             CharacterManager.Instance.CheckShowSkinAd();
-
-            // TODO(activities): unless HandleLogin gave the gift-pack link (21), CheckShowThanksGivingGiftPanel
+            if (link != AppLinkManager.appLinkTarget.eCarnivalGiftPack)
+                ThanksGivingGiftManager.Instance.CheckShowThanksGivingGiftPanel();
         }
 
         if (MonthCardManagerCN.Instance.IsDueOnLogin())

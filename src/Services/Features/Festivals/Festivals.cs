@@ -21,19 +21,27 @@ public sealed class Festivals : Feature
 
     public override IReadOnlySet<ProgressKind> Hears => Heard;
 
-    /// <summary>The festival of the cycle that is under way; null before the calendar starts or without a festival to run.</summary>
+    /// <summary>
+    /// The festival of the cycle that is under way; null before the calendar starts, and in a cycle whose festival has no tasks
+    /// in the tables, which the client would have nothing to show for.
+    /// </summary>
     public static Festival? Current(Player player)
     {
         if (Calendar.Cycle.At(player.Now) is not { } run)
             return null;
         int turn = run.Index / 2;
+        Festival? festival = null;
         if (run.Index % 2 == 0)
         {
             var (id, currency, gift) = Fixed[turn % Fixed.Length];
-            return new Festival(id, currency, gift, run);
+            festival = new Festival(id, currency, gift, run);
         }
-        var rows = player.Tables.All<TableFesCarnivalConfig>().Where(row => row.id > 0).OrderBy(row => row.id).ToList();
-        return rows.Count == 0 ? null : rows[turn % rows.Count] is var table ? new Festival(table.id, table.CurrencyID, table.giftID, run) : null;
+        else if (player.Tables.All<TableFesCarnivalConfig>().Where(row => row.id > 0).OrderBy(row => row.id).ToList() is { Count: > 0 } rows)
+        {
+            var table = rows[turn % rows.Count];
+            festival = new Festival(table.id, table.CurrencyID, table.giftID, run);
+        }
+        return festival is { } found && Tasks(player, found.Id).Any() ? found : null;
     }
 
     public override void ListActivities(Player player, ActivityGetListResponse answer)
