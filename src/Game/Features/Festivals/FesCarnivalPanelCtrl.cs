@@ -394,7 +394,7 @@ public sealed class ExchangeConfirmCtrl : Component
                 Kit.Item(out dialog.RewardOne, 110),
                 counter,
                 Kit.Button(out dialog.ConfirmBtn, Ramp.Green, UI.Row(4, UI.Image(out dialog.Icon, null).Size(44),
-                    Kit.Text(out dialog.TurkeyCount, Theme.Button))))
+                    Kit.Text(out dialog.TurkeyCount, Theme.Button))).Named("Confirm"))
             .Holding(Kit.CloseButton(out dialog.CloseBtn).Pinned(Edge.TopRight, -26, -25)).Width(560).Ref(out dialog.BgRect);
         return UI.Panel(Kit.Dim(), Kit.TapArea(out dialog.CloseMask).Fill(), frame.At(0, 0)).Fill().Named("ExchangeConfirm").Hidden()
             .With(dialog);

@@ -3,7 +3,7 @@ using static Corvane.Analytics.SdkManager;
 namespace Corvane.Features.Festivals;
 
 /// <summary>A festival gift's packs, a cell each, with the time they have left; it closes once the gift is gone.</summary>
-public sealed class ThanksGivingGiftPanelCtrl : UIBase
+public sealed class ThanksGivingGiftPanelCtrl : FesCarnivalPanelBase
 {
     public ZupText Title_fir = null!, Title_sec = null!, RemainTime_Title = null!;
     public TimeCountDownCtrl TimeCountDown = null!;
@@ -17,6 +17,7 @@ public sealed class ThanksGivingGiftPanelCtrl : UIBase
 
     public override void OnShow()
     {
+        base.OnShow();
         // A queued panel whose gift was dropped or bought out meanwhile has nothing to show.
         if (!Gifts.TryGetEndTimeDicByID(id, out long end) || Gifts.GetGiftDataByID(id) is not { } packs)
         {
@@ -57,6 +58,7 @@ public sealed class ThanksGivingGiftPanelCtrl : UIBase
 
     public override void OnLanguageChange()
     {
+        base.OnLanguageChange();
         Title_fir.SetKey("SpringFestivalPack_Title");
         Title_sec.SetKey("ThanksGiving_LimitGift_Title_Sec");
         RemainTime_Title.SetKey("Common_TimeOut");
@@ -71,10 +73,12 @@ public sealed class ThanksGivingGiftPanelCtrl : UIBase
             cells.Holding(ThanksGivingGiftCtrl.Compose(out var cell, Ramp.Red, wide: true));
             panel.ThanksGiving_Gifts.Add(cell);
         }
-        return Kit.Window(out panel.Title_fir, out panel.CloseBtn, out panel.CloseMask,
-            UI.Stack(Kit.Rays(Ramp.Gold.Light(), 260), UI.Icon(150, SpriteManager.GetUICommon("1070005"))).Size(520, 180),
+        panel.AddDisableAdsButton = true;
+        return Kit.Window(out panel.Title_fir, out panel.CloseBtn, out panel.CloseMask, UI.Column(Theme.Gap,
+            UI.Stack(Kit.Rays(Ramp.Gold.Light(), 240), UI.Icon(130, SpriteManager.GetUICommon("1070005"))).Size(520, 150),
             Kit.Text(out panel.Title_sec, Theme.Body).Wrap().MaxSize(520),
             UI.Row(Theme.SmallGap, Kit.Text(out panel.RemainTime_Title, Theme.Name), Kit.Countdown(out panel.TimeCountDown)),
-            cells);
+            cells,
+            new SceneObject(AdsDisableNodeName).Size(0, 64)).Named("root"));
     }
 }
