@@ -90,7 +90,7 @@ public class FestivalTests : ServerTest
     [Fact]
     public void AFestivalGiftPackSellsOnceARunAndNotAfterTheFestival()
     {
-        var gift = Client.Ask(new FestivalGetGiftPackRequest()).GiftPack.Single();
+        var gift = Client.Ask(new FestivalGetGiftPackRequest()).GiftPack.Single(pack => pack.ActivityId == 2116);
         Assert.Equal(2116u, gift.ActivityId);
         Assert.Equal([700u, 701, 702], gift.GiftPacks.Select(pack => pack.ShopId));
         uint diamonds = Client.Login("fan").UserCurrency.Diamonds;
@@ -99,11 +99,35 @@ public class FestivalTests : ServerTest
         Assert.Equal((diamonds + 300, 60u), (Client.Login("fan").UserCurrency.Diamonds, Held(Currency)));
         AssertRefused(ResultCode.AlreadyBought, PreOrder("com.tolvex.corvane_fes2116_1"));
         Restart();
-        Assert.True(Client.Ask(new FestivalGetGiftPackRequest()).GiftPack.Single().GiftPacks.Single(pack => pack.ShopId == 700).IsBuy);
+        Assert.True(Client.Ask(new FestivalGetGiftPackRequest()).GiftPack.Single(pack => pack.ActivityId == 2116).GiftPacks
+            .Single(pack => pack.ShopId == 700).IsBuy);
 
         Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 14 * Calendar.DaySeconds);
         Client.Login("fan");
         AssertRefused(ResultCode.EventEnded, PreOrder("com.tolvex.corvane_fes2116_2"));
+    }
+
+    [Fact]
+    public void AHeroShopSellsEachPackUpToItsLimitAndTheNewcomersOneOnlyInTheAccountsFirstFortnight()
+    {
+        var shops = Client.Ask(new FestivalGetGiftPackRequest()).ShopPack;
+        Assert.Equal([1026u, 1096u], shops.Select(shop => shop.ActivityId));
+        Assert.Equal(4, shops.Single(shop => shop.ActivityId == 1096).ShopPacks.Count);
+        AssertRefused(ResultCode.BadRequest, PreOrder("com.tolvex.corvane_chip1026_3", "1096"));
+        Assert.Equal(0, Buy("com.tolvex.corvane_chip1026_3", "1026"));
+        AssertRefused(ResultCode.AlreadyBought, PreOrder("com.tolvex.corvane_chip1026_3", "1026"));
+        Assert.Equal(60u, Held(1051109));
+        Assert.Equal(0u, Client.Ask(new FestivalGetGiftPackRequest()).ShopPack.Single(shop => shop.ActivityId == 1026).ShopPacks
+            .Single(pack => pack.ShopId == 722).LastCount);
+
+        Clock.Now += TimeSpan.FromDays(15);
+        Client.Login("fan");
+        Assert.Equal([1096u], Client.Ask(new FestivalGetGiftPackRequest()).ShopPack.Select(shop => shop.ActivityId));
+        AssertRefused(ResultCode.EventEnded, PreOrder("com.tolvex.corvane_chip1026_1", "1026"));
+        Assert.Equal(0, Buy("com.tolvex.corvane_chip1096_4", "1096"));
+        Clock.Now += TimeSpan.FromDays(14);
+        Client.Login("fan");
+        Assert.Equal(0, Buy("com.tolvex.corvane_chip1096_4", "1096"));
     }
 
     private FestivalDto Festival() => Client.Ask(new ActivityGetListRequest()).FestivalDtos.Single();
@@ -116,12 +140,12 @@ public class FestivalTests : ServerTest
         return 0;
     });
 
-    private PayPreOrderResponse PreOrder(string product) =>
-        Client.Ask(new PayPreOrderRequest { ProductId = product, PreOrderId = ++_preOrder, ExtraInfo = "[0,0]" });
+    private PayPreOrderResponse PreOrder(string product, string extra = "[0,0]") =>
+        Client.Ask(new PayPreOrderRequest { ProductId = product, PreOrderId = ++_preOrder, ExtraInfo = extra });
 
-    private int Buy(string product)
+    private int Buy(string product, string extra = "[0,0]")
     {
-        if (PreOrder(product) is { Code: not 0 } refused)
+        if (PreOrder(product, extra) is { Code: not 0 } refused)
             return refused.Code;
         Services.Backend.Store.Transact(transaction =>
             Payments.OrdersOf(Users.Authenticate(Services.Backend, transaction, Client.AccessToken)).Last().Paid = true);
