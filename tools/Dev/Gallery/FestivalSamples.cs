@@ -49,6 +49,25 @@ internal static class FestivalSamples
         return null;
     });
 
+    [GallerySample("CharacterChip2022FirstGiftPanelUI")]
+    private static void ChipShop(GameDriver game) => Open(game, WindowID.CharacterChip2022FirstGiftPanelUI, ChipShopRecord);
+
+    [GallerySample("CharacterChip2022FirstGiftAds")]
+    private static void ChipShopAds(GameDriver game) => Open(game, WindowID.CharacterChip2022FirstGiftAds, ChipShopRecord);
+
+    /// <summary>The newcomers' hero shop with its first pack bought once and its last one sold out.</summary>
+    private static object? ChipShopRecord()
+    {
+        var shop = new FestivalGiftShopDto { ActivityId = 1026, EndTimestamp = (ulong)(Now + 11 * 86400) };
+        foreach (var (shopId, left) in new[] { (720, 2u), (721, 2u), (722, 0u) })
+        {
+            var row = TableManager.Instance.Tables.Find<TableShop>(shopId)!;
+            shop.ShopPacks.Add(new ActivityGiftShopDto { IapId = row.IapId, ShopId = (uint)shopId, LastCount = left, Rewards = { Rewards(row.Reward) } });
+        }
+        ThanksGivingGiftManager.Instance.SetServerShopData([shop]);
+        return null;
+    }
+
     private static void Open(GameDriver game, WindowID window, Func<object?> argument)
     {
         if (!UIManager.Instance.IsInited)

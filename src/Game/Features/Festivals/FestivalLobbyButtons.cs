@@ -118,6 +118,7 @@ public static class FestivalLobby
         foreach (var (id, currency) in FixedFestivals)
             yield return ThanksGivingMainUIBtnCtrl.Compose(id, currency);
         yield return ThanksGivingGiftMainUICtrl.Compose(Const.ActivityID.SpringGift, WindowID.SpringFirGiftPanel);
+        yield return CharacterChipGiftBtnCtrl.Compose(FestivalShops.Newcomers);
     }
 
     private static readonly (int Id, int Currency)[] FixedFestivals =

@@ -50,7 +50,8 @@ public sealed partial class UIMain
         if (!Prefs.IsDisableFesAdsLastAnyDays())
         {
             GameUtils.HandelResponse.CheckOpenExpLevelUp();
-            // TODO(activities): in order, CharacterChipGiftMgr.TryPopCharacterChipGiftAds; UpBoxManager.CheckShowUpBoxAdvertisement(false);
+            CharacterChipGiftMgr.Instance.TryPopCharacterChipGiftAds();
+            // TODO(activities): in order, UpBoxManager.CheckShowUpBoxAdvertisement(false);
             // CarnivalAdvertisement if IfCarnivalOpen; UpTreasureBoxAdsPanel if eArtifactBox is done and the shop has such a box; on the
             // home page SecretSliverGiftPanel if IsDisplayGift and ReturnGiftPanel until its end; CheckShowPetUpBoxAD(false);
             // TryOpenAccumulateGemsAdPanel; then, after the diamond sale, TryOpenLuckyBagAdUIPanel

@@ -68,7 +68,14 @@ public sealed class SystemUnlockUICtrl : UIBase
 
     private void IconMove()
     {
-        // TODO(activities): for eEquip, fetch the festival gifts and queue the gift window of TableFesCarnivalGift 1026 if its shop is open
+        if (system == EGuideMaskType.eEquip)
+            ThanksGivingGiftManager.Instance.RequestGetGiftInfo(() =>
+            {
+                EventManager.Push(EventType.MainUIIcon_Refresh);
+                if (ThanksGivingGiftManager.Instance.IfShopGiftOpen(FestivalShops.Newcomers)
+                    && CharacterChipGiftMgr.Row(FestivalShops.Newcomers) is { GiftWindowID: > 0 } row)
+                    ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, (WindowID)row.GiftWindowID);
+            });
         ShowInfo(false);
         EffectRoot.SetActive(false);
         ImageIcon.Owner.TweenScale(LandedScale, FlightTime).Eased(Ease.InBack).Unscaled();
