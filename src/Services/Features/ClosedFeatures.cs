@@ -7,18 +7,7 @@ namespace Corvane.Services;
 public sealed class ClosedFeatures : Feature
 {
     public override void Describe(Player player, UserLoginResponse answer) =>
-        (answer.IsShare, answer.SweepRefreshTM) = (true, (ulong)player.Tomorrow);
-
-    public ShopGetInfoResponse Shop(Player player, ShopGetInfoRequest request)
-    {
-        var answer = new ShopGetInfoResponse { SystemResetTimestamp = (ulong)player.Tomorrow };
-        MonsterBoxes.Describe(player, answer);
-        foreach (var feature in All)
-            feature.DescribeShop(player, answer);
-        return answer;
-    }
+        answer.SweepRefreshTM = (ulong)player.Tomorrow;
 
     public BattleSweepGetInfoResponse Sweeps(Player player, BattleSweepGetInfoRequest request) => new() { RefreshTM = (ulong)player.Tomorrow };
-
-    public ActivityOpenResponse OpenActivity(Player player, ActivityOpenRequest request) => new();
 }

@@ -56,15 +56,6 @@ public static partial class SdkManager
     public static void TrackAdjust_PurchaseEquipInvest(int equipBoxId) =>
         TrackKnown(equipBoxId is >= 1 and <= 5, $"equipinvestment{equipBoxId}");
 
-    /// <summary>A paid offer bought. Campaigns measure purchases by their own names, so this only checks what it is given.</summary>
-    public static void TrackAdjust_IAP(string iapId, string originPrice)
-    {
-        if (string.IsNullOrEmpty(iapId))
-            GLog.LogError("Adjust == TrackAdjust_IAP iapId is null!");
-        else if (string.IsNullOrEmpty(originPrice))
-            GLog.LogError("Adjust == TrackAdjust_IAP originPrice is null!");
-    }
-
     public static void TrackAdjust_BuyPowerWithGem() => TrackAdjustEvent("energy_gem");
 
     /// <summary>A big talent bought; no campaign measures one yet, so attribution hears nothing.</summary>
