@@ -17,7 +17,7 @@ internal static class FestivalSamples
     private static void Exchange(GameDriver game)
     {
         Open(game, WindowID.SpringFesCarnivalFir, () => Festival(lanterns: 85));
-        game.Tap("Exchange");
+        game.TapObject("ExchangeTab");
     }
 
     [GallerySample("FesCarnivalPanel-dialog")]
@@ -30,6 +30,9 @@ internal static class FestivalSamples
 
     [GallerySample("FesCarnivalPanel-over")]
     private static void Over(GameDriver game) => Open(game, WindowID.SpringFesCarnivalFir, () => Festival(lanterns: 5, taskPhaseOver: true));
+
+    [GallerySample("SpringFesFirAds")]
+    private static void Ads(GameDriver game) => Open(game, WindowID.SpringFesFirAds, () => Festival(lanterns: 0));
 
     [GallerySample("SpringFirGiftPanel")]
     private static void Gifts(GameDriver game) => Open(game, WindowID.SpringFirGiftPanel, () =>

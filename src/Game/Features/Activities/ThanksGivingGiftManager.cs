@@ -66,11 +66,7 @@ public sealed class ThanksGivingGiftManager : Singleton<ThanksGivingGiftManager>
         SetServerData(packs);
         SetServerShopData(shops);
         onSuccess?.Invoke();
-    }, error =>
-    {
-        GLog.LogError("ThanksGivingGift == request failed {0}", error?.Code);
-        _curState = mgrState.eConnectError;
-    });
+    }, _ => _curState = mgrState.eConnectError);
 
     public void SetServerData(IList<FestivalGiftPackDto>? packs)
     {

@@ -161,7 +161,7 @@ public class FesCarnivalPanelCtrl : UIBase
     private static SceneObject Template(FesCarnivalPanelCtrl panel)
     {
         var taskTab = Kit.Tab(out ToggleCtrl tasks).WithRedDot(out panel.TaskRedNodeCtrl);
-        var exchangeTab = Kit.Tab(out ToggleCtrl exchange).WithRedDot(out panel.ExchangeRedNodeCtrl);
+        var exchangeTab = Kit.Tab(out ToggleCtrl exchange).Named("ExchangeTab").WithRedDot(out panel.ExchangeRedNodeCtrl);
         panel.Toggles = [tasks, exchange];
         var currency = Kit.Pill(UI.Image(out panel.CurrencyIcon, null).Size(52), Kit.Text(out panel.TurkeyCount, Theme.Label));
         return Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
