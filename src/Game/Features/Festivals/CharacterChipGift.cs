@@ -335,7 +335,7 @@ public sealed class CharacterChipGiftBtnCtrl : MainUIButtonBase
 
     public static SceneObject Compose(int shop)
     {
-        var button = new CharacterChipGiftBtnCtrl { activeId = shop, ShowPriority = 32 };
+        var button = new CharacterChipGiftBtnCtrl { activeId = shop, ShowPriority = 82 };
         return OfferButton.Timed(OfferButton.Square(out button.ShowBtn, out _, out _, SpriteManager.GetUICommon("1051109"),
                 $"CharacterChipGift_Btn_{shop}", Ramp.Purple), out button.TimeCountDown)
             .Named($"ChipShop{shop}").With(button);

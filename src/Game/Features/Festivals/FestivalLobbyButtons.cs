@@ -17,7 +17,7 @@ public sealed class ThanksGivingMainUIBtnCtrl : MainUIButtonBase
 
     public static SceneObject Compose(int activeId, int currency)
     {
-        var button = new ThanksGivingMainUIBtnCtrl { ActiveId = activeId, ShowPriority = 30 };
+        var button = new ThanksGivingMainUIBtnCtrl { ActiveId = activeId, ShowPriority = 71 };
         var square = OfferButton.Square(out button.ShowBtn, out button.Icon, out button.RedCtrl, SpriteManager.GetUICommon($"{currency}"),
                 $"FesCarnival_Btn_{activeId}", Ramp.Red)
             .Holding(Kit.Icon("shop", 40).Pinned(Edge.TopLeft, -6, -6).Ref(out button.ExchangeIcon).Hidden());
@@ -78,7 +78,7 @@ public sealed class ThanksGivingGiftMainUICtrl : MainUIButtonBase
 
     public static SceneObject Compose(int gift, WindowID panel)
     {
-        var button = new ThanksGivingGiftMainUICtrl { id = gift, _panel = panel, ShowPriority = 31 };
+        var button = new ThanksGivingGiftMainUICtrl { id = gift, _panel = panel, ShowPriority = 81 };
         return OfferButton.Timed(OfferButton.Square(out button.ShowBtn, out _, "gift", $"FesGift_Btn_{gift}", Ramp.Pink), out button.TimeCountDown)
             .Named($"FestivalGift{gift}").With(button);
     }
