@@ -10,6 +10,4 @@ public sealed class ClosedFeatures : Feature
         answer.SweepRefreshTM = (ulong)player.Tomorrow;
 
     public BattleSweepGetInfoResponse Sweeps(Player player, BattleSweepGetInfoRequest request) => new() { RefreshTM = (ulong)player.Tomorrow };
-
-    public FestivalGetGiftPackResponse FestivalPacks(Player player, FestivalGetGiftPackRequest request) => new();
 }

@@ -152,6 +152,9 @@ public sealed class Users : Feature
         public int Value { get; set; }
     }
 
+    /// <summary>When the account was made.</summary>
+    public static long RegisteredAt(Player player) => player.State<UserState>().Registered;
+
     private sealed class UserState
     {
         public long Registered { get; set; }

@@ -16,12 +16,13 @@ public sealed class SystemUnlockTests : PossessionsTest
         Restart();
         EnterLobby();
         Assert.True(ShowDue());
+        Server.Then(new FestivalGetGiftPackResponse());
         Game.Run(2);
         Assert.False(LocalMaskManager.Instance.IsLocalMaskExecuted(Equip));
 
         Server.Then(new UserUpdateGuideMaskResponse());
         Game.Run(1.5f);
-        Assert.Equal(Bits(Equip), Assert.IsType<UserUpdateGuideMaskRequest>(Assert.Single(Server.Requests).Message).GuideMask);
+        Assert.Equal(Bits(Equip), Assert.Single(Server.Requests.Select(seen => seen.Message).OfType<UserUpdateGuideMaskRequest>()).GuideMask);
         Assert.False(ShowDue());
     }
 

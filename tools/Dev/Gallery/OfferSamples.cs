@@ -194,12 +194,12 @@ internal static class OfferSamples
     private static void Hydra(GameDriver game) => Open(game, WindowID.PetHydraGiftPackPanel, () =>
     {
         var gifts = ThanksGivingGiftManager.Instance;
-        gifts.endTimeDic[PetHydraGiftCtrl.PetHydraBox] = Now + 2 * 86400;
-        gifts.GiftGroups[PetHydraGiftCtrl.PetHydraBox] =
+        gifts.EndTimeDic[PetHydraGiftCtrl.PetHydraBox] = Now + 2 * 86400;
+        gifts.RefreshDicData(PetHydraGiftCtrl.PetHydraBox,
         [
             new ThanksGivingGiftData("com.tolvex.corvane_gems2", [new DropItemData(1030001, 300), new DropItemData(1091001, 1)], false, 0, 0, 461, 0, 1),
             new ThanksGivingGiftData("com.tolvex.corvane_gems3", [new DropItemData(1030001, 680), new DropItemData(1091002, 1)], true, 0, 0, 462, 0, 0),
-        ];
+        ]);
         return null;
     });
 
@@ -216,7 +216,7 @@ internal static class OfferSamples
                 Rewards = { new RewardDto { Type = 1, ConfigId = (uint)item, Count = (uint)(100 * (index + 1)) } },
             });
         }
-        ThanksGivingGiftManager.Instance.GiftShops[activity] = shop;
+        ThanksGivingGiftManager.Instance.GetGiftShopDataDic()[activity] = shop;
         return activity;
     }
 

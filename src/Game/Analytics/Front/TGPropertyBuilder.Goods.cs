@@ -55,8 +55,8 @@ public sealed partial class TGPropertyBuilder
         (IsJewelry, "jewelry_list", item => GetTGACostJewelryDic(item.DropId, item.DropCount)),
     ];
 
-    // TODO(festivals): also when CarnivalGeneralManager.CarnivalCurrency2Active holds the id
-    public static bool IsItem(int goodsId) => EventItems.Any(test => test(goodsId)) || Const.Goods.ItemSet.Contains(goodsId);
+    public static bool IsItem(int goodsId) => EventItems.Any(test => test(goodsId)) || Const.Goods.ItemSet.Contains(goodsId)
+        || CarnivalGeneralManager.CarnivalCurrency2Active.ContainsKey(goodsId);
 
     public TGPropertyBuilder AppendDropItemData(IEnumerable<DropItemData>? items)
     {

@@ -52,22 +52,18 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     }
 
     [AppLink(appLinkTarget.eFesCarnival)]
-    private static void OpenCarnival()
-    {
-        // TODO(festivals): TotalCarnivalManager.TryOpenCurCarnivalPanelPopFirst()
-    }
+    private static void OpenCarnival() => TotalCarnivalManager.Instance.TryOpenCurCarnivalPanelPopFirst();
 
     [AppLink(appLinkTarget.eGiftSnow, appLinkTarget.eGift1212, appLinkTarget.eGiftWorldCup)]
     private static void OpenFestiveGift()
     {
-        // TODO(activities): when ThanksGivingGiftManager.IfGiftOpen(1002, 1003, 1004): GiftSnowPopPanel, Gift1212PopPanel, WorldCupPopPanel
+        foreach (var (gift, window) in new[] { (1002, WindowID.GiftSnowPopPanel), (1003, WindowID.Gift1212PopPanel), (1004, WindowID.WorldCupPopPanel) })
+            if (ThanksGivingGiftManager.Instance.IfGiftOpen(gift))
+                ZupGame.UI.OpenUI(window);
     }
 
     [AppLink(appLinkTarget.eCarnivalGiftPack)]
-    private static void OpenCarnivalGiftPack()
-    {
-        // TODO(activities): ThanksGivingGiftManager.CheckShowThanksGivingGiftPanel()
-    }
+    private static void OpenCarnivalGiftPack() => ThanksGivingGiftManager.Instance.CheckShowThanksGivingGiftPanel();
 
     [AppLink(appLinkTarget.eTurnTable, appLinkTarget.eTurn, appLinkTarget.eBlessingBag)]
     private static void OpenEvent()

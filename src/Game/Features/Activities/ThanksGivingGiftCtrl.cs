@@ -1,46 +1,101 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Features.Activities;
 
-// TODO(activities): the purchase of a festival gift through its shop row
-/// <summary>One festival gift: its contents, and its price or the tick of a bought one.</summary>
+/// <summary>One festival gift pack: its contents, and its price or the tick of a bought one. A tap on the price buys it.</summary>
 public sealed class ThanksGivingGiftCtrl : Component
 {
-    public ZupText TitleText = null!, PriceText = null!;
-    public SceneObject RewardRoot = null!, BoughtTick = null!;
-    public ButtonCtrl BuyButton = null!;
+    private const int RewardCells = 4;
+
+    public ZupText SuperValue_Title = null!, Price = null!;
+    public List<RewardItemCtrl> RewardList = [];
+    public ButtonCtrl PurchaseBtn = null!;
+    public SceneObject Tick = null!;
+    public int id;
 
     private ThanksGivingGiftData? gift;
 
-    public static SceneObject Compose(out ThanksGivingGiftCtrl field, Ramp ramp)
+    /// <param name="wide">A row across the panel rather than a card.</param>
+    public static SceneObject Compose(out ThanksGivingGiftCtrl field, Ramp ramp, bool wide = false)
     {
         var widget = field = new ThanksGivingGiftCtrl();
-        return Kit.Card(ramp,
-                Kit.Text(out widget.TitleText, Theme.Name),
-                UI.Row(4).Ref(out widget.RewardRoot).Height(84),
-                UI.Stack(Kit.Button(out widget.BuyButton, Ramp.Green, Kit.Text(out widget.PriceText, Theme.Label)).Compact(170),
-                    Kit.Icon("check", 56).Ref(out widget.BoughtTick).Hidden()))
-            .Width(250).With(widget);
+        var rewards = UI.Row(4);
+        for (int slot = 0; slot < RewardCells; slot++)
+        {
+            rewards.Holding(Kit.Item(out var cell, wide ? 84 : 76));
+            widget.RewardList.Add(cell);
+        }
+        var buy = UI.Stack(Kit.Button(out widget.PurchaseBtn, Ramp.Green, Kit.Text(out widget.Price, Theme.Label)).Compact(170),
+            Kit.Icon("check", 56).Ref(out widget.Tick).Hidden());
+        var title = Kit.Text(out widget.SuperValue_Title, Theme.Name);
+        return (wide
+                ? Kit.Card(ramp, UI.Row(Theme.SmallGap, UI.Column(4, title, rewards).Align(Edge.Left).Grow(), buy)).Width(Theme.WindowInnerWidth)
+                : Kit.Card(ramp, title, rewards, buy).Width(250))
+            .Named("FesGift").With(widget);
     }
 
-    public void SetPanelData(int groupId, ThanksGivingGiftData data)
+    public void SetPanelData(int giftID, ThanksGivingGiftData data)
     {
-        gift = data;
-        TitleText.SetKey("LimitGift_TextLeft");
-        RefreshPanelData(data);
+        (id, gift) = (giftID, data);
+        SuperValue_Title.SetKey("LimitGift_TextLeft");
+        foreach (var (index, cell) in RewardList.Index())
+        {
+            cell.Owner.SetActive(index < data.Drops.Count);
+            if (index >= data.Drops.Count)
+                continue;
+            cell.SetData(data.Drops[index]);
+            cell.ExplainOnClick();
+        }
+        Tick.SetActive(data.IfBuy);
+        PurchaseBtn.Owner.SetActive(!data.IfBuy);
+        if (data.IfBuy)
+            return;
+        Price.Text = PurchaseManager.Instance.GetProduct_localpricestring(data.ShopID, out string local) && local != "" ? local : $"¥{data.DefaultPrice}";
+        PurchaseBtn.onClick = Purchase;
     }
 
     public void RefreshPanelData(ThanksGivingGiftData data)
     {
-        gift = data;
-        foreach (var child in RewardRoot.Children.ToList())
-            child.Destroy();
-        foreach (var item in data.Drops)
+        if (!data.IfBuy)
+            return;
+        Tick.SetActive(true);
+        PurchaseBtn.Owner.SetActive(false);
+    }
+
+    private void Purchase()
+    {
+        if (gift is not { } data)
+            return;
+        string tag = data.PetBoxId != 0 ? $"{data.PetBoxId}" : $"{data.ExtraConfigID}_{data.ExtraIndex}";
+        string extra = data.PetBoxId != 0 ? $"{data.PetBoxId}" : $"[{data.ExtraConfigID},{data.ExtraIndex}]";
+        int giftId = id;
+        var gifts = ThanksGivingGiftManager.Instance;
+        long end = gifts.EndTimeDic.GetValueOrDefault(giftId);
+        string source = GetHolidayGiftSource(giftId);
+        SendHolidayPackage(source, CommonStep.eClICK, CommonResult.eSuccess, end, data.Price, data.ShopID, tag);
+        SendIap(data.ShopID, data.DefaultPrice, data.PriceUs, null, IapSource.eHolidayGift, IapStep.eClick, CommonResult.eSuccess, tag);
+        PurchaseManager.Instance.OnPurchaseClicked(data.ShopID, extra, (success, response) =>
         {
-            RewardRoot.Holding(Kit.Item(out var widget, 76));
-            widget.SetData(item);
-            widget.ExplainOnClick();
-        }
-        BuyButton.Owner.SetActive(!data.IfBuy);
-        BoughtTick.SetActive(data.IfBuy);
-        PriceText.Text = PurchaseManager.Instance.GetProduct_localpricestring(data.ShopID, out string local) && local != "" ? local : $"¥{data.DefaultPrice}";
+            var rewards = success ? OfferShop.Rewards(response?.CommonData) : [];
+            string error = success ? "" : OfferShop.ErrorOf(response);
+            if (success)
+            {
+                OfferShop.TakeEquipment(response!.CommonData);
+                OfferShop.KeepTotals(response);
+                SendHolidayPackage(source, CommonStep.eFINISH, CommonResult.eSuccess, end, data.Price, data.ShopID, tag, rewards);
+                SendGetGoods(ModifyGoodSource.eHolidayGift, CommonResult.eSuccess, rewards, data.ShopID, limitGiftId: tag);
+                TrackAdjust_IAP(data.ShopID, data.DefaultPrice);
+                ZupGame.UI.ShowReward(rewards);
+                gifts.BuyGift(giftId, data.ExtraConfigID);
+                EventManager.Push(EventType.ThanksGivingGift_RefreshPanel);
+            }
+            else
+            {
+                SendHolidayPackage(source, CommonStep.eFINISH, CommonResult.eFail, end, data.Price, data.ShopID, tag);
+                SendGetGoods(ModifyGoodSource.eHolidayGift, CommonResult.eFail, null, data.ShopID, error, tag);
+            }
+            SendIap(data.ShopID, data.DefaultPrice, data.PriceUs, rewards, IapSource.eHolidayGift, IapStep.eFinishServer,
+                success ? CommonResult.eSuccess : CommonResult.eFail, tag, error);
+        });
     }
 }

@@ -23,7 +23,7 @@ public sealed class ThanksGivingGiftData
 
     public string ShopID { get; }
     public List<DropItemData> Drops { get; }
-    public bool IfBuy { get; }
+    public bool IfBuy { get; private set; }
     public uint ExtraConfigID => extraConfigID;
     public uint ExtraIndex => extraIndex;
     public int Count { get; }
@@ -34,6 +34,8 @@ public sealed class ThanksGivingGiftData
     public int DiscountCN { get; }
     public int Discount { get; }
     public TableLimitGiftPack? GiftPackTableData { get; }
+
+    public void BuyGift() => IfBuy = true;
 
     /// <summary>The price as a number; 0 for a free pack.</summary>
     public float Price => float.TryParse(DefaultPrice, CultureInfo.InvariantCulture, out float price) ? price : 0;

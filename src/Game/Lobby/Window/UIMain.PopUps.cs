@@ -67,11 +67,11 @@ public sealed partial class UIMain
 
     private static void QueueAfterLogin()
     {
-        AppLinkManager.Instance.HandleLogin();
+        var link = AppLinkManager.Instance.HandleLogin();
         if (!Prefs.IsDisableFesAdsLastAnyDays())
         {
             GameUtils.HandelResponse.CheckOpenExpLevelUp();
-            // TODO(activities): first CharacterChipGiftMgr.TryPopCharacterChipGiftAds
+            CharacterChipGiftMgr.Instance.TryPopCharacterChipGiftAds();
             UpBoxManager.Instance.CheckShowUpBoxAdvertisement();
             // TODO(activities): CarnivalAdvertisement if IfCarnivalOpen
             if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArtifactBox) && ShopManager.Instance.GetShowArtifactTypes().Count > 0)
@@ -82,8 +82,8 @@ public sealed partial class UIMain
             DiamondGiftPackManager.Instance.TryOpenDiamondGiftPackAdPanel(isLink: false);
             // TODO(activities): then TryOpenLuckyBagAdUIPanel
             CharacterManager.Instance.CheckShowSkinAd();
-
-            // TODO(activities): unless HandleLogin gave the gift-pack link (21), CheckShowThanksGivingGiftPanel
+            if (link != AppLinkManager.appLinkTarget.eCarnivalGiftPack)
+                ThanksGivingGiftManager.Instance.CheckShowThanksGivingGiftPanel();
         }
 
         if (MonthCardManagerCN.Instance.IsDueOnLogin())

@@ -15,7 +15,7 @@ public static partial class NetworkManager
         Send(new FestivalTaskRewardRequest { TaskId = (uint)id },
             answer =>
             {
-                // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(answer.CommonData?.Items)
+                FesCarnivalManager.CarnivalGoodsUpdate(answer.CommonData?.Items);
                 onSuccess?.Invoke();
             },
             onError, logName: "RequestFesCarnivalRewardGet");

@@ -58,7 +58,7 @@ public static partial class GameUtils
 
             EquipManager.Instance.UpdateByResponseScroll(items);
             TalentManager_New.Instance.UpdateByResponseStone(items);
-            // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(items)
+            FesCarnivalManager.CarnivalGoodsUpdate(items);
             PetManager.Instance.UpdatePetFoodByServer(items);
             PetManager.Instance.UpdateByResponsePetSoul(items);
             ShopManager.Instance.UpdateByResponsePetBoxKey(items);

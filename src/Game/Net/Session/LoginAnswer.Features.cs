@@ -17,8 +17,11 @@ public static partial class LoginAnswer
         // TODO(activities): give AccumulateGemsManager its record
         LevelInvestManager.Instance.ForceReset();
         LevelInvestManager.Instance.UpdateByServerInvestData(list.GrowthFundDto);
-        // TODO(festivals): give FesCarnivalManager list.FestivalDtos
-        // TODO(activities): give the thanksgiving gift pack and shop their records
+        if (relogin)
+            TotalCarnivalManager.Instance.UpdateCarnivalDataByServer(list.FestivalDtos);
+        else
+            TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin(list.FestivalDtos);
+        ThanksGivingGiftManager.Instance.UpdateServerData(list.FestivalGiftPackDto, list.FestivalGiftShopDto);
         if (relogin)
             ShopManager.Instance.SetPetUpBoxData(list.SuperPetDtos);
         else
@@ -47,7 +50,7 @@ public static partial class LoginAnswer
     {
         ZupGame.UI.ClearPop();
         ZupGame.UI.ClearAllPopData();
-        // TODO(activities): clear the thanksgiving gift data
+        ThanksGivingGiftManager.Instance.ClearGiftData();
         FileMgr.Instance.Reset();
         ZupGame.BattleData.ClearData();
         Prefs.ClearAll();
@@ -56,7 +59,7 @@ public static partial class LoginAnswer
         ServerLimitGiftManager.Instance.DeInit();
         PiggyBankManager.Instance.DeInit();
         UpBoxManager.Instance.ClearUpBoxData();
-        // TODO(festivals): clear FesCarnivalManager's list
+        TotalCarnivalManager.Instance.ClearFesCarnivalDic();
         ShopManager.Instance.ClearPetUpBoxData();
         MonthCardManagerCN.Instance.UnloadMonthCard();
         AdsSkipManagerCN.Instance.ClearData();
@@ -88,7 +91,7 @@ public static partial class LoginAnswer
         PetManager.Instance.OnLoginPetSoulUpdate(login.Items);
         CharacterManager.Instance.OnLoginCharacterUpdate(login.Heros, login.AllHeroAvatar, login.UseHeroRowId);
         GameUtils.TimeMgr.SynTimestamp((long)login.Timestamp);
-        // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(login.Items)
+        FesCarnivalManager.CarnivalGoodsUpdate(login.Items);
         // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(login.Items)
         // TODO(sidemodes): DailyChapterMgr.UpdateByServerData(login.DailyChallengeDto)
         // TODO(sidemodes): give the daily dungeons login.DailyPlayDtos, and DailyActiveManagerCN login.DailPlayCNDtos

@@ -47,7 +47,7 @@ public readonly record struct FlyRoute(string Template, Vector3 Anchor, int Coun
         CurrencyType.BonfireCurrency => Festival("fly_spring_BonfireCurrency"),
         CurrencyType.SchoolOpenCurrency => Festival("fly_spring_SchoolOpenCurrency"),
         CurrencyType.MidAutumnCurrency => Festival("fly_spring_MidAutumnCurrency"),
-        // TODO(festivals): an id that CarnivalGeneralManager.CarnivalCurrency2Active lists takes Festival("fly_CommonFestivalCarnival").
+        _ when CarnivalGeneralManager.CarnivalCurrency2Active.ContainsKey((int)currency) => Festival("fly_CommonFestivalCarnival"),
         _ => null,
     };
 

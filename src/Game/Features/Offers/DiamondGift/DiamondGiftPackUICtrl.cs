@@ -100,6 +100,7 @@ public sealed class DiamondGiftPackUICtrl : UIBase
                 if (Owner.IsAlive())
                     RefreshGiftPackRewardItem();
                 OfferShop.KeepTotals(response!);
+                TrackAdjust_IAP(product, $"{price}");
                 var items = OfferShop.Rewards(response!.CommonData);
                 diamonds = DiamondsOf(items);
                 TrackAdjust_GainEquipAndPet(items);

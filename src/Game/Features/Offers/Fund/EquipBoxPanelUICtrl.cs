@@ -158,6 +158,7 @@ public sealed class EquipBoxPanelUICtrl : UIBase
             if (success)
             {
                 TrackAdjust_PurchaseEquipInvest((int)offer.EquipBoxID);
+                TrackAdjust_IAP(offer.IapId, price);
                 EquipInvestManager.Instance.RequestEquipInvesetGetInfo(_ =>
                 {
                     if (!Owner.IsAlive())

@@ -164,6 +164,7 @@ public sealed class LimitGiftPackagePanelCtrl : UIBase
                 SendGetGoods(ModifyGoodSource.eLimitGiftPackage, CommonResult.eSuccess, rewards, row.IapId, limitGiftId: tag);
                 TrackAdjust_GainEquipAndPet(rewards);
                 TrackAdjust_PurchaseLimitGift(row.id);
+                TrackAdjust_IAP(row.IapId, row.Price);
                 ZupGame.UI.ShowReward(rewards);
                 if (Owner.IsAlive())
                     CloseSelf();

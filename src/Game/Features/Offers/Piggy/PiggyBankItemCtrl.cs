@@ -117,6 +117,7 @@ public sealed class PiggyBankItemCtrl : Component
                 SendPiggyBank(tier.Id, price, tier.FinishTimeStamp, PiggyBankStep.eBuy, CommonResult.eSuccess, rewards);
                 OfferShop.KeepTotals(response!);
                 SdkManager.TrackAdjust_PurchasePiggyBank(tier.Id);
+                SdkManager.TrackAdjust_IAP(tier.IapId, priceText);
                 OnPurchaseFinish();
             }
             else

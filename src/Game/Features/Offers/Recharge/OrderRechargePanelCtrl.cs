@@ -214,6 +214,7 @@ public sealed class OrderRechargePanelCtrl : UIBase
                 OrderRechargeManager.Instance.OrderRechargeGetInfoRequest();
                 ZupGame.UI.ShowReward(rewards);
                 ZupGame.User.SetTotalIap(response.TotalRechargeAmount);
+                TrackAdjust_IAP(product, $"{OfferShop.Yuan(row)}");
                 SendGetGoods(ModifyGoodSource.eOrderRecharge, CommonResult.eSuccess, rewards, product);
                 TrackAdjust_GainEquipAndPet(rewards);
             }

@@ -187,6 +187,7 @@ public sealed class SequentialRewardItemCtrl : Component
                 }
                 ZupGame.UI.ShowReward(rewards);
                 ZupGame.User.SetTotalIap(response!.TotalRechargeAmount);
+                TrackAdjust_IAP(product, $"{OfferShop.Yuan(row)}");
                 SendGetGoods(ModifyGoodSource.eSequentialReward, CommonResult.eSuccess, rewards, product, limitGiftId: tag);
                 TrackAdjust_GainEquipAndPet(rewards);
             }

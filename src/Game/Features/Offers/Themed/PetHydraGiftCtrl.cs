@@ -59,7 +59,8 @@ public sealed class PetHydraGiftCtrl : FesCarnivalPanelBase
             foreach (var (index, gift) in fresh.Index().Where(entry => entry.Index < ThanksGiving_Gifts.Count))
                 ThanksGiving_Gifts[index].RefreshPanelData(gift);
         }));
-        // TODO(festivals): SendHolidayPackage of GetHolidayGiftSource(1001), once the festivals' carnival rows are read
+        if (gifts.TryGetEndTimeDicByID(id, out long shownEnd))
+            SendHolidayPackage(GetHolidayGiftSource(id), CommonStep.eSHOW, CommonResult.eSuccess, shownEnd, 0, "", "");
         OnLanguageChange();
     }
 

@@ -33,6 +33,7 @@ public static class ThemedGiftShop
             {
                 onBought(response!, rewards);
                 ZupGame.User.SetTotalIap(response!.TotalRechargeAmount);
+                TrackAdjust_IAP(product, $"{OfferShop.Yuan(row)}");
                 SendGetGoods(goodSource, CommonResult.eSuccess, rewards, product);
                 if (attributed)
                     TrackAdjust_GainEquipAndPet(rewards);

@@ -68,7 +68,10 @@ public sealed class SystemUnlockUICtrl : UIBase
 
     private void IconMove()
     {
-        // TODO(activities): for eEquip, fetch the festival gifts and queue the gift window of TableFesCarnivalGift 1026 if its shop is open
+        // TODO(festivals): queue the newcomers' hero shop (TableFesCarnivalGift 1026's GiftWindowID) here while it has packs left,
+        // once the journeys that open chests after the gear unlock tap past it; its login pop-up and lobby button offer it meanwhile
+        if (system == EGuideMaskType.eEquip)
+            ThanksGivingGiftManager.Instance.RequestGetGiftInfo(() => EventManager.Push(EventType.MainUIIcon_Refresh));
         ShowInfo(false);
         EffectRoot.SetActive(false);
         ImageIcon.Owner.TweenScale(LandedScale, FlightTime).Eased(Ease.InBack).Unscaled();

@@ -1,0 +1,133 @@
+namespace Corvane.Features.Festivals;
+
+/// <summary>
+/// A fixed festival's lobby button: it counts down to the end of the tasks, then to the end of the exchange shop, and shows
+/// the shop's mark once only the shop is left.
+/// </summary>
+public sealed class ThanksGivingMainUIBtnCtrl : MainUIButtonBase
+{
+    public ButtonCtrl ShowBtn = null!;
+    public RedNodeCtrl RedCtrl = null!;
+    public TimeCountDownCtrl TimeCountDown = null!;
+    public SceneObject ExchangeIcon = null!;
+    public Image Icon = null!;
+    public int ActiveId;
+
+    private static TotalCarnivalManager Carnivals => TotalCarnivalManager.Instance;
+
+    public static SceneObject Compose(int activeId, int currency)
+    {
+        var button = new ThanksGivingMainUIBtnCtrl { ActiveId = activeId, ShowPriority = 71 };
+        var square = OfferButton.Square(out button.ShowBtn, out button.Icon, out button.RedCtrl, SpriteManager.GetUICommon($"{currency}"),
+                $"FesCarnival_Btn_{activeId}", Ramp.Red)
+            .Holding(Kit.Icon("shop", 40).Pinned(Edge.TopLeft, -6, -6).Ref(out button.ExchangeIcon).Hidden());
+        return OfferButton.Timed(square, out button.TimeCountDown).Named($"Festival{activeId}").With(button);
+    }
+
+    public override void Init()
+    {
+        ShowBtn.onClick = () => Carnivals.TryOpenCarnivalPanel(ActiveId);
+        RedCtrl.SetType(RedNodeType.eWarning);
+        ShowRed(IsShowRedDot());
+        if (IsShow())
+            CountDown();
+    }
+
+    public override void DeInit() { }
+
+    public override bool IsShow() => Carnivals.IsMgrActive(ActiveId);
+
+    public override bool IsShowRedDot() => IsShow() && Carnivals.IfShowTaskRedNode(ActiveId);
+
+    public override void OnRefresh(bool ifShow)
+    {
+        ShowRed(IsShowRedDot());
+        if (ifShow)
+            CountDown();
+    }
+
+    public override float GetRectHeight() => TimeCountDown.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
+
+    public void UpdateRestTime() { }
+
+    public void ShowRed(bool show) => RedCtrl.Value = show ? 1 : 0;
+
+    private void CountDown()
+    {
+        long end = (long)Carnivals.GetEndTime(ActiveId), taskEnd = (long)Carnivals.GetTaskEneTime(ActiveId);
+        if (end == 0)
+            return;
+        bool shopOnly = taskEnd < GameUtils.TimeMgr.FakeServeUTC;
+        ExchangeIcon.SetActive(shopOnly);
+        if (shopOnly)
+            TimeCountDown.ShowTimeCountDown(end, 0, () => Carnivals.TimeEnd(ActiveId, () => EventManager.Push(EventType.MainUIIcon_Refresh)));
+        else
+            TimeCountDown.ShowTimeCountDown(taskEnd, 0, CountDown);
+    }
+}
+
+/// <summary>The lobby button of a festival gift while its packs are on sale, with the time they have left.</summary>
+public sealed class ThanksGivingGiftMainUICtrl : MainUIButtonBase
+{
+    public ButtonCtrl ShowBtn = null!;
+    public TimeCountDownCtrl TimeCountDown = null!;
+    public int id = Const.ActivityID.SpringGift;
+    private WindowID _panel = WindowID.SpringFirGiftPanel;
+
+    private static ThanksGivingGiftManager Gifts => ThanksGivingGiftManager.Instance;
+
+    public static SceneObject Compose(int gift, WindowID panel)
+    {
+        var button = new ThanksGivingGiftMainUICtrl { id = gift, _panel = panel, ShowPriority = 81 };
+        return OfferButton.Timed(OfferButton.Square(out button.ShowBtn, out _, "gift", $"FesGift_Btn_{gift}", Ramp.Pink), out button.TimeCountDown)
+            .Named($"FestivalGift{gift}").With(button);
+    }
+
+    public override void Init()
+    {
+        ShowBtn.onClick = () => ZupGame.UI.OpenUI(_panel);
+        if (IsShow())
+            CountDown();
+    }
+
+    public override void DeInit() { }
+
+    public override bool IsShow() => Gifts.IfGiftOpen(id);
+
+    public override void OnRefresh(bool ifShow)
+    {
+        if (ifShow)
+            CountDown();
+    }
+
+    public override float GetRectHeight() => TimeCountDown.IfShowTimeCountDown ? 110 : 90;
+
+    private void CountDown() => TimeCountDown.ShowTimeCountDown(Gifts.EndTimeDic.GetValueOrDefault(id), 0, () =>
+    {
+        Gifts.GiftTimeEnd(id);
+        Gifts.RequestGetGiftInfo();
+    });
+}
+
+/// <summary>The festivals' buttons in the lobby's left column.</summary>
+public static class FestivalLobby
+{
+    /// <summary>A button for each fixed festival but the second spring one, whose panel has a button of its own, and the gifts'.</summary>
+    public static IEnumerable<SceneObject> Buttons()
+    {
+        foreach (var (id, currency) in FixedFestivals)
+            yield return ThanksGivingMainUIBtnCtrl.Compose(id, currency);
+        yield return ThanksGivingGiftMainUICtrl.Compose(Const.ActivityID.SpringGift, WindowID.SpringFirGiftPanel);
+        yield return CharacterChipGiftBtnCtrl.Compose(FestivalShops.Newcomers);
+    }
+
+    private static readonly (int Id, int Currency)[] FixedFestivals =
+    [
+        (2113, Const.Goods.SpringFirCurrency), (2115, Const.Goods.ValentineCurrency), (2121, Const.Goods.NewSpringCarnivalFirCurrency),
+        (2122, Const.Goods.NewSpringCarnivalSecCurrency), (2127, Const.Goods.DragonBoatCurrencyFirCurrency),
+        (2128, Const.Goods.EasterCarnivalSecCurrency), (2133, Const.Goods.LabourCurrencyFirCurrency), (2134, Const.Goods.MotherCurrencySecCurrency),
+        (2140, Const.Goods.DragonBoatCurrencyFirCurrency), (2141, Const.Goods.FatherCurrencySecCurrency),
+        (2150, Const.Goods.AnniversaryUpFirCurrency), (2151, Const.Goods.AnniversaryDownSecCurrency), (2159, Const.Goods.SandyBeachFirCurrency),
+        (2160, Const.Goods.BonfireSecCurrency), (2167, Const.Goods.SchoolOpenFirCurrency), (2168, Const.Goods.MidAutumnSecCurrency),
+    ];
+}

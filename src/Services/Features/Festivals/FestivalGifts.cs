@@ -1,0 +1,148 @@
+namespace Corvane.Services;
+
+/// <summary>
+/// The gift packs of the running festival, sold through the store for as long as the festival's cycle lasts, each pack once a
+/// run; and the gift shops of hero fragments, whose packs sell up to their limit a run: one for an account's first fortnight,
+/// one in every cycle.
+/// </summary>
+public sealed class FestivalGifts : Feature
+{
+    /// <summary>The shop rows of each festival gift, in the order of its cells.</summary>
+    public static readonly IReadOnlyDictionary<int, int[]> Packs = new Dictionary<int, int[]>
+    {
+        [2116] = [700, 701, 702],
+        [2117] = [703, 704],
+        [2201] = [706, 707, 708],
+        [2203] = [709, 710, 711],
+    };
+
+    /// <summary>The packs of each hero-fragment shop, in the order of its cells.</summary>
+    public static readonly IReadOnlyDictionary<int, int[]> ShopPacks = new Dictionary<int, int[]>
+    {
+        [NewcomerShop] = [720, 721, 722],
+        [CycleShop] = [730, 731, 732, 733],
+    };
+
+    public const int NewcomerShop = 1026, CycleShop = 1096;
+
+    public override void ListActivities(Player player, ActivityGetListResponse answer)
+    {
+        answer.FestivalGiftPackDto.Add(Describe(player));
+        answer.FestivalGiftShopDto.Add(DescribeShops(player));
+    }
+
+    public FestivalGetGiftPackResponse Info(Player player, FestivalGetGiftPackRequest request) =>
+        new() { GiftPack = { Describe(player) }, ShopPack = { DescribeShops(player) } };
+
+    public override bool Owns(TableShop product) => GiftOf(product.id) != 0 || ShopOf(product.id) != 0;
+
+    public override void Admit(Player player, TableShop product, string extra)
+    {
+        if (ShopOf(product.id) is var shop and not 0)
+        {
+            Refusal.Unless(extra == $"{shop}");
+            Refusal.Unless(ShopRun(player, shop) is { } open && Left(player, shop, open, product) > 0, ShopRun(player, shop) is null
+                ? ResultCode.EventEnded : ResultCode.AlreadyBought);
+            return;
+        }
+        var gift = Running(player);
+        Refusal.Unless(gift is { } running && running.Gift == GiftOf(product.id), ResultCode.EventEnded);
+        Refusal.Unless(!Bought(player, gift.Value).Contains(product.id), ResultCode.AlreadyBought);
+    }
+
+    public override void Deliver(Player player, TableShop product, string extra)
+    {
+        if (ShopOf(product.id) is var shop and not 0)
+        {
+            if (ShopRun(player, shop) is { } open && Left(player, shop, open, product) > 0)
+            {
+                var sold = Sold(player, shop, open);
+                sold[product.id] = sold.GetValueOrDefault(product.id) + 1;
+                player.Ledger.Grant(product.Reward.Select(Goods.Parse));
+            }
+            return;
+        }
+        if (Running(player) is { } gift && gift.Gift == GiftOf(product.id) && Bought(player, gift).Add(product.id))
+            player.Ledger.Grant(product.Reward.Select(Goods.Parse));
+    }
+
+    /// <summary>A shop's limit is its own; a gift pack's is once a run.</summary>
+    public override string Period(Player player, TableShop product) =>
+        ShopOf(product.id) is var shop and not 0 ? $"shop:{shop}:{ShopRun(player, shop)?.Index ?? -1}" : $"run:{Calendar.Cycle.Next(player.Now).Index}";
+
+    private static int GiftOf(int shopId) => Packs.FirstOrDefault(pair => pair.Value.Contains(shopId)).Key;
+
+    private static int ShopOf(int shopId) => ShopPacks.FirstOrDefault(pair => pair.Value.Contains(shopId)).Key;
+
+    /// <summary>The newcomers' shop runs the account's first fourteen days, as run 0; the other runs with each cycle.</summary>
+    private static Run? ShopRun(Player player, int shop)
+    {
+        if (shop == CycleShop)
+            return Calendar.Cycle.At(player.Now);
+        long joined = Users.RegisteredAt(player);
+        var first = new Run(0, joined, joined + 14 * Calendar.DaySeconds);
+        return first.Contains(player.Now) ? first : null;
+    }
+
+    private static int Left(Player player, int shop, Run run, TableShop row) =>
+        Math.Max(row.LimitCount - Sold(player, shop, run).GetValueOrDefault(row.id), 0);
+
+    private static SortedDictionary<int, int> Sold(Player player, int shop, Run run) =>
+        shop == CycleShop ? player.Periodic<CycleShopState>(run.Index).Sold : player.State<NewcomerShopState>().Sold;
+
+    private static IEnumerable<FestivalGiftShopDto> DescribeShops(Player player)
+    {
+        foreach (var (shop, packs) in ShopPacks)
+        {
+            if (ShopRun(player, shop) is not { } run)
+                continue;
+            var dto = new FestivalGiftShopDto { ActivityId = (uint)shop, EndTimestamp = (ulong)run.End };
+            foreach (var row in packs.Select(player.Tables.Find<TableShop>).OfType<TableShop>())
+                dto.ShopPacks.Add(new ActivityGiftShopDto
+                {
+                    IapId = row.IapId, ShopId = (uint)row.id, LastCount = (uint)Left(player, shop, run, row),
+                    Rewards = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },
+                });
+            yield return dto;
+        }
+    }
+
+    private static Festival? Running(Player player) => Festivals.Current(player) is { } festival && Packs.ContainsKey(festival.Gift) ? festival : null;
+
+    private static SortedSet<int> Bought(Player player, Festival festival) => player.Periodic<GiftState>(festival.Run.Index).Bought;
+
+    private static IEnumerable<FestivalGiftPackDto> Describe(Player player)
+    {
+        // The cycle's hero shop comes as a gift without packs too, which has the login put its panel up.
+        if (ShopRun(player, CycleShop) is { } cycle)
+            yield return new FestivalGiftPackDto { ActivityId = CycleShop, EndTimestamp = (ulong)cycle.End };
+        if (Running(player) is not { } festival)
+            yield break;
+        var dto = new FestivalGiftPackDto { ActivityId = (uint)festival.Gift, EndTimestamp = (ulong)festival.Run.End };
+        foreach (int id in Packs[festival.Gift])
+            if (player.Tables.Find<TableShop>(id) is { } row)
+                dto.GiftPacks.Add(new ActivityGiftPackDto
+                {
+                    IapId = row.IapId, ShopId = (uint)id, IsBuy = Bought(player, festival).Contains(id), EndTM = (ulong)festival.Run.End,
+                    Rewards = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },
+                });
+        yield return dto;
+    }
+
+    private sealed class GiftState : PeriodicState
+    {
+        public SortedSet<int> Bought { get; init; } = [];
+    }
+
+    /// <summary>Shop row → packs sold in the cycle.</summary>
+    private sealed class CycleShopState : PeriodicState
+    {
+        public SortedDictionary<int, int> Sold { get; init; } = [];
+    }
+
+    /// <summary>Shop row → packs sold in the newcomers' fortnight, which comes once.</summary>
+    private sealed class NewcomerShopState
+    {
+        public SortedDictionary<int, int> Sold { get; init; } = [];
+    }
+}

@@ -1,0 +1,192 @@
+using Corvane.Features.Activities;
+using Corvane.Features.Festivals;
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The festivals on the device: records into managers, their red dots and counts, the registry and the gift packs.</summary>
+public sealed class FestivalTests : NetTest
+{
+    private const int Spring = 2113, Lantern = 1070005;
+
+    private static long Now => GameUtils.TimeMgr.FakeServeUTC;
+
+    private static TotalCarnivalManager Carnivals => TotalCarnivalManager.Instance;
+
+    private static ThanksGivingGiftManager Gifts => ThanksGivingGiftManager.Instance;
+
+    [Fact]
+    public void TasksSortClaimableFirstThenOpenThenClaimedKeepingTheirOrder()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, [Task(1, 0), Task(2, 0, claimed: true), Task(3, 1), Task(4, 0)])]);
+        Assert.Equal([3, 1, 4, 2], Carnivals.GetTaskDataList(Spring).Select(task => task.ID));
+    }
+
+    [Fact]
+    public void AFinishedTaskCountsOnceAcrossRecordsAndItsDotEndsWithTheTaskPhase()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, [Task(1, 1)])]);
+        Carnivals.UpdateCarnivalDataByServer([Record(Spring, [Task(1, 1)])]);
+        var manager = Carnivals.Find(Spring)!;
+        Assert.True(manager.ShouldShowTaskRedNode);
+
+        Carnivals.UpdateCarnivalDataByServer([Record(Spring, [Task(1, 1)], taskEnd: Now - 1)]);
+        Assert.False(manager.ShouldShowTaskRedNode);
+        EventManager.Push(EventType.ThanksGiving_RedeNode_Refresh, new List<int> { Spring });
+        Assert.False(Carnivals.IfShowTaskRedNode(Spring));
+    }
+
+    [Fact]
+    public void TheServersDotComesFromTheListOfAnAnswerWhileTheTasksRun()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, [Task(1, 0)])]);
+        EventManager.Push(EventType.ThanksGiving_RedeNode_Refresh, new List<int> { Spring });
+        Assert.True(Carnivals.IfShowTaskRedNode(Spring));
+        EventManager.Push(EventType.ThanksGiving_RedeNode_Refresh, new List<int>());
+        Assert.False(Carnivals.IfShowTaskRedNode(Spring));
+    }
+
+    [Fact]
+    public void ARecordNamingATaskThatTheFestivalLacksAppliesNothingAfterIt()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, [Task(1, 0)])]);
+        Game.ExpectError("TaskTableData Did Not Contain Server TaskData.ID7");
+        var record = Record(Spring, [Task(7, 1), Task(1, 1)]);
+        record.ChangeMap[21] = 1;
+        Carnivals.UpdateCarnivalDataByServer([record]);
+        Assert.False(Carnivals.GetTaskDataList(Spring).Single().IfFinish);
+        Assert.Equal(0, Carnivals.GetTurkeyRewardDic(Spring)[21].ALreadyChangeCount);
+    }
+
+    [Theory]
+    [InlineData(1, 20, true)]
+    [InlineData(1, 19, false)]
+    [InlineData(0, 500, false)]
+    public void TheExchangeDotNeedsAnItemThatMayLightItAndTheMeansToPay(int isRedDot, int lanterns, bool lit)
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, redDot: isRedDot)]);
+        FesCarnivalManager.CarnivalGoodsUpdate([new ItemDto { ItemId = Lantern, Count = (uint)lanterns }]);
+        Assert.Equal(lanterns, Carnivals.GetCarnivalCurrency(Spring));
+        Assert.Equal(lit, Carnivals.PanelShowExchangeRedNode(Spring));
+    }
+
+    [Fact]
+    public void AnExchangeCountBeyondTheItemsLimitIsRefusedAndTheOldOneStays()
+    {
+        var record = Record(Spring);
+        record.ChangeMap[21] = 2;
+        Carnivals.SetFesCarnivalDataWhenLogin([record]);
+        var item = Carnivals.GetTurkeyRewardDic(Spring)[21];
+        Game.ExpectError("ChangeCount Out Of Table Define!!!");
+        item.ALreadyChangeCount = 5;
+        Assert.Equal((2, 1), (item.ALreadyChangeCount, item.RemainChangeCount));
+    }
+
+    [Fact]
+    public void TheRegistryServesBothKiteIdsAsTheDragonBoatAndSkipsUnknownOnes()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(2140), Record(2127), Record(9999)]);
+        Assert.Equal([2140, 2127], Carnivals.FesCarnivalDic.Keys);
+        Assert.All(Carnivals.FesCarnivalDic.Values, manager => Assert.Equal((2140, true), (manager.CurFesId, manager is KiteCarnival)));
+        Assert.Equal((0ul, false), (Carnivals.GetEndTime(9999), Carnivals.IsMgrActive(9999)));
+    }
+
+    [Fact]
+    public void ATableFestivalIsListedWithItsGiftAndASecondRecordRefreshesItsManager()
+    {
+        TableManager.Instance.Tables.Put(new TableFesCarnivalConfig { id = 2300, giftID = 2301, type = 3, CurrencyID = 1070030 });
+        Carnivals.UpdateCarnivalDataByServer([Record(2300)]);
+        var first = Carnivals.Find(2300);
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(2300, taskEnd: Now - 1)]);
+        Assert.Same(first, Carnivals.Find(2300));
+        Assert.IsType<CarnivalGeneralManager>(first);
+        Assert.Equal([(2300, 2301)], Carnivals.GetGeneralCarnivalIds());
+        Assert.Equal(408, CarnivalGeneralManager.WindowOf(3));
+    }
+
+    [Fact]
+    public void ARecordWithoutAnEndSwitchesTheFestivalOff()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring)]);
+        var ended = Record(Spring);
+        ended.EndTimestamp = 0;
+        Carnivals.UpdateCarnivalDataByServer([ended]);
+        Assert.False(Carnivals.IsMgrActive(Spring));
+        Game.ExpectError("ThxGivingMgr State Wrong CurState:eOff");
+        Carnivals.ReceiveTaskReward(Spring, 1, () => Assert.Fail("claimed while off"));
+    }
+
+    [Fact]
+    public void GiftShopsAreNotKeptWithoutGiftPacks()
+    {
+        Gifts.UpdateServerData([], [new FestivalGiftShopDto { ActivityId = 1096, EndTimestamp = (ulong)(Now + 60), ShopPacks = { new ActivityGiftShopDto { LastCount = 1 } } }]);
+        Assert.Null(Gifts.GetGiftShopDataByActiveID(1096));
+        Assert.Equal(ThanksGivingGiftManager.mgrState.eOff, Gifts.CurState);
+    }
+
+    [Fact]
+    public void AGiftWithoutAnEndIsClosedAndBuyingItsLastPackClosesItTooUntilTheServerAnswers()
+    {
+        Gifts.SetServerData([GiftRecord(2116, Now + 600, 0, 0), GiftRecord(2117, 0, 1)]);
+        Assert.Equal((true, false), (Gifts.IfGiftOpen(2116), Gifts.IfGiftOpen(2117)));
+        Gifts.BuyGift(2116, 0);
+        Assert.True(Gifts.GetGiftDataByID(2116) == null && !Gifts.IfGiftOpen(2116));
+
+        // A purchase confirmed after the gift was dropped finds nothing to mark.
+        Gifts.GiftTimeEnd(2117);
+        Gifts.BuyGift(2117, 1);
+        Assert.False(Gifts.IfGiftOpen(2117));
+    }
+
+    [Fact]
+    public void AQueuedGiftPanelWhoseGiftIsGoneClosesAtOnce()
+    {
+        Gifts.SetServerData([GiftRecord(2116, 0, 0)]);
+        Game.Open(WindowID.SpringFirGiftPanel);
+        Game.Step(5);
+        Assert.False(Game.IsShown(WindowID.SpringFirGiftPanel));
+    }
+
+    [Fact]
+    public void ATasksGoButtonClosesThePanelThatHoldsItAndTurnsToTheChapters()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, [Task(2001, 0)])]);
+        var panel = (FesCarnivalPanelCtrl)Game.Open(WindowID.SpringFesCarnivalFir)!;
+        Game.Step(3);
+        int page = -1;
+        EventManager.Dispatcher.AddReceiver(EventType.UIMain_JumpToIndex, evt => page = evt.GetInt(0));
+        panel.Owner.Subtree().Select(part => part.Get<ThanksGivingTaskOneCtrl>()).First(row => row != null)!.ConfirmBtn.onClick!();
+        Game.Step(5);
+        Assert.Equal((false, 2), (Game.IsShown(WindowID.SpringFesCarnivalFir), page));
+    }
+
+    private static FestivalDto Record(int id, FestivalTaskDto[]? tasks = null, long? taskEnd = null, int redDot = 1)
+    {
+        var record = new FestivalDto
+        {
+            ActivityId = (uint)id, StartTimestamp = (ulong)(Now - 86400), EndTimestamp = (ulong)(Now + 10 * 86400),
+            TaskEndTimestamp = (ulong)(taskEnd ?? Now + 5 * 86400), Tasks = { tasks ?? [] }, TaskLanguage = { [3] = "FesTask_LoginDays" },
+        };
+        record.ChangeDatas.Add(new FestivalChangeDto
+        {
+            Id = 21, ChangeCount = 3, IsRedDot = (uint)redDot,
+            Need = { new RewardDto { Type = 1, ConfigId = Lantern, Count = 20 } },
+            Reward = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 100 } },
+        });
+        return record;
+    }
+
+    private static FestivalTaskDto Task(uint id, uint done, bool claimed = false) => new()
+    {
+        Id = id, Type = 3, Need = 1, Process = done, IsFinish = done > 0 || claimed, IsReceive = claimed,
+        Reward = { new RewardDto { Type = 1, ConfigId = Lantern, Count = 30 } },
+    };
+
+    private static FestivalGiftPackDto GiftRecord(int id, long end, params uint[] configs)
+    {
+        var record = new FestivalGiftPackDto { ActivityId = (uint)id, EndTimestamp = (ulong)end };
+        foreach (uint config in configs)
+            record.GiftPacks.Add(new ActivityGiftPackDto { IapId = "com.tolvex.corvane_fes2116_1", ShopId = 700, LimitPackConfigId = config });
+        return record;
+    }
+}
