@@ -7,7 +7,7 @@ namespace Corvane.Services;
 public sealed class ClosedFeatures : Feature
 {
     public override void Describe(Player player, UserLoginResponse answer) =>
-        (answer.IsShare, answer.SweepRefreshTM) = (true, (ulong)player.Tomorrow);
+        answer.IsShare = true;
 
     public ShopGetInfoResponse Shop(Player player, ShopGetInfoRequest request)
     {
@@ -17,8 +17,6 @@ public sealed class ClosedFeatures : Feature
             feature.DescribeShop(player, answer);
         return answer;
     }
-
-    public BattleSweepGetInfoResponse Sweeps(Player player, BattleSweepGetInfoRequest request) => new() { RefreshTM = (ulong)player.Tomorrow };
 
     public ActivityOpenResponse OpenActivity(Player player, ActivityOpenRequest request) => new();
 
