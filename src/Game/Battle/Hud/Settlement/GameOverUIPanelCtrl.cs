@@ -143,8 +143,9 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         CloseSelf();
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
 
-        // TODO(sidemodes): after a daily dungeon, open WindowID.DailyActiveChinaPanel with the dungeon's DailyActiveType
-        if (mode == GameMode.eDaily)
+        if (mode.IfDailyActiveMode())
+            ZupGame.UI.OpenUI(WindowID.DailyActiveChinaPanel, new DailyActiveChinaPanel.Transfer(DailyActiveManagerCN.Instance.ActiveType));
+        else if (mode == GameMode.eDaily)
             ZupGame.UI.OpenUI(WindowID.DailyChallengeUIPanel);
     }
 }
