@@ -11,10 +11,6 @@ public sealed class MainEmptyUICtrl : UIMainBase
     [Template("UI/MainUI/0Shop")]
     private static SceneObject Shop(MainEmptyUICtrl page) => NotOpen("shop", "MainUI_Button_Shop");
 
-    // TODO(sidemodes): DailyActivePageCtrl takes over this template
-    [Template("UI/MainUI/Chapter_eDailyActive")]
-    private static SceneObject Modes(MainEmptyUICtrl page) => NotOpen("trophy", "MainUI_EventStage_Title");
-
     private static SceneObject NotOpen(string icon, string titleKey) => UI.Panel(
         Kit.Backdrop(),
         Kit.Rays(Ramp.Purple.Light().WithAlpha(0.5f), 560).At(0, 80),

@@ -144,7 +144,7 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
 
         if (mode.IfDailyActiveMode())
-            ZupGame.UI.OpenUI(WindowID.DailyActiveChinaPanel, new DailyActiveChinaPanel.Transfer(DailyActiveManagerCN.Instance.ActiveType));
+            ZupGame.UI.OpenUI(WindowID.DailyActiveChinaPanel, (int)DailyActiveManagerCN.Instance.ActiveType);
         else if (mode == GameMode.eDaily)
             ZupGame.UI.OpenUI(WindowID.DailyChallengeUIPanel);
     }
