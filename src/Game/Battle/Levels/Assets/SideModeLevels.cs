@@ -9,7 +9,10 @@ public static class SideModeLevels
     private const int Ball = Const.Monster.AddBallMonsterId, Book = Const.Monster.SkillMonsterId, Boss = 300001;
     private static readonly int[] Crowd = [100001, 100012, 100004, 100002];
 
-    /// <summary>Rows of monsters, thicker further down, with a ball on every line and a book every fifth.</summary>
+    /// <summary>The lines before the layers that the side modes' skill pools offer a book on.</summary>
+    private static readonly int[] BookLines = [2, 4, 7, 10, 13, 16];
+
+    /// <summary>Rows of monsters, thicker further down, with a ball on every line and a book where the skill pools have an offer.</summary>
     [Template("Game/Levels/Level4001001")]
     private static LevelMonsterData Gold() => LevelMonsterData.Of(FirstLine, Balls, [.. Lines(boss: false)]);
 
@@ -31,7 +34,7 @@ public static class SideModeLevels
             int count = 2 + Math.Abs(line) % 3;
             for (int i = 0; i < count; i++)
                 cells[Cell(line * 5 + i * 2 + 7)] = Crowd[(Math.Abs(line) + i) % Crowd.Length];
-            cells[Cell(line * 5 + 2)] = line % 5 == 0 ? Book : Ball;
+            cells[Cell(line * 5 + 2)] = BookLines.Contains(line) ? Book : Ball;
             yield return cells;
         }
     }

@@ -28,7 +28,7 @@ public sealed class DailyLayerManager : LevelLayerManager
         chapterConfig = TableManager.Instance.Tables.Get<TableChapterConfig>(chapterId);
         battleArena = LoadBattleArena(chapterConfig.TileID);
         levelMonsterData = LoadLevelMonsterData(chapterConfig.LevelID);
-        if (TableManager.Instance.GetTable<TableChapterConfigExt>(levelChapterId) is { } ratios)
+        if (TableManager.Instance.TryGetTable<TableChapterConfigExt>(levelChapterId, out var ratios))
             dailyMonsterAttrRatio = new(ratios.DailyMonsterAttackRatio, ratios.DailyMonsterHpRatio, ratios.DailyMonsterDropHpRatio);
         else
             GLog.LogError("Daily == LoadDailyMonsterAttrRatio cannot find {0}", levelChapterId);

@@ -68,7 +68,7 @@ public sealed class CoinLayerManager : SideModeLayerManager
     private int levelChapterId = Const.Chapter.DefaultChapterId, levelDifficultyIndex;
     private Vector3 coinMonsterAttrRatio = Vector3.One;
 
-    public override int RewardTurnChapterId => TableManager.Instance.GetTable<TableDailyGoldNew>(levelDifficultyIndex)?.RewardTurnChapter ?? 0;
+    public override int RewardTurnChapterId => TableManager.Instance.TryGetTable<TableDailyGoldNew>(levelDifficultyIndex, out var row) ? row.RewardTurnChapter : 0;
 
     public override void InitChapter(int chapterId, GameMode mode, IChapterSkillManager skillMgr, IModifierManager modifier, object?[] extraArgs)
     {
@@ -80,7 +80,7 @@ public sealed class CoinLayerManager : SideModeLayerManager
         levelMonsterData = LoadLevelMonsterData(coinData.LevelId);
 
         // A difficulty that the table lacks plays at the chapter's own strength.
-        if (TableManager.Instance.GetTable<TableDailyGoldNew>(levelDifficultyIndex) is { } row)
+        if (TableManager.Instance.TryGetTable<TableDailyGoldNew>(levelDifficultyIndex, out var row))
             coinMonsterAttrRatio = new(row.CoinMonsterAttackRatio, row.CoinMonsterHpRatio, row.CoinMonsterDropHpRatio);
         else
             GLog.LogError("Coin == LoadDailyMonsterAttrRatio cannot find {0}", levelChapterId);
@@ -237,7 +237,7 @@ public sealed class JewelryLayerManager : BossRushLayerManager
 
     protected override bool IsScroll => false;
 
-    public override int RewardTurnChapterId => TableManager.Instance.GetTable<TableDailyJewelryNew>(levelDifficultyIndex)?.RewardTurnChapter ?? 0;
+    public override int RewardTurnChapterId => TableManager.Instance.TryGetTable<TableDailyJewelryNew>(levelDifficultyIndex, out var row) ? row.RewardTurnChapter : 0;
 
     public override void InitChapter(int chapterId, GameMode mode, IChapterSkillManager skillMgr, IModifierManager modifier, object?[] extraArgs)
     {
@@ -248,7 +248,7 @@ public sealed class JewelryLayerManager : BossRushLayerManager
         Begin(chapterId, mode, skillMgr, modifier, extraArgs);
         battleArena = LoadBattleArena(chapterConfig.TileID);
         levelMonsterData = null;
-        if (TableManager.Instance.GetTable<TableDailyJewelryNew>(levelDifficultyIndex) is { } row)
+        if (TableManager.Instance.TryGetTable<TableDailyJewelryNew>(levelDifficultyIndex, out var row))
             jewelryMonsterAttrRatio = new(row.JewelryMonsterAttackRatio, row.JewelryMonsterHpRatio, row.JewelryMonsterDropHpRatio);
         else
             GLog.LogError("Jewelry == LoadDailyMonsterAttrRatio cannot find {0}", levelChapterId);
@@ -277,9 +277,9 @@ public sealed class JewelryLayerManager : BossRushLayerManager
 
         if (line == FarthestStartLine)
         {
-            int[] monsters = [.. jewelryData.DefaultSkillMonsters];
+            List<int> monsters = [.. jewelryData.DefaultSkillMonsters];
             monsters.RandomSort();
-            return monsters;
+            return [.. monsters];
         }
 
         return new int[BoardWidth];
@@ -311,7 +311,7 @@ public sealed class ScrollLayerManager : BossRushLayerManager
 
     protected override bool IsScroll => true;
 
-    public override int RewardTurnChapterId => TableManager.Instance.GetTable<TableDailyScrollNew>(DifficultyIndex)?.RewardTurnChapter ?? 0;
+    public override int RewardTurnChapterId => TableManager.Instance.TryGetTable<TableDailyScrollNew>(DifficultyIndex, out var row) ? row.RewardTurnChapter : 0;
 
     public override void InitChapter(int chapterId, GameMode mode, IChapterSkillManager skillMgr, IModifierManager modifier, object?[] extraArgs)
     {
@@ -360,7 +360,7 @@ public sealed class ScrollLayerManager : BossRushLayerManager
     public Vector3[] Ratios()
     {
         // A difficulty that the table lacks plays every boss at the chapter's own strength.
-        if (TableManager.Instance.GetTable<TableDailyScrollNew>(DifficultyIndex) is not { } row)
+        if (!TableManager.Instance.TryGetTable<TableDailyScrollNew>(DifficultyIndex, out var row))
         {
             GLog.LogError("Scroll == LoadDailyMonsterAttrRatio cannot find {0}", levelChapterId);
             return [.. Enumerable.Repeat(Vector3.One, bossCount)];

@@ -219,9 +219,9 @@ public sealed class DailyChapterUICtrl : UIBase
                 Kit.Countdown(out panel.RemainTimeCountDown, TimeCountDownCtrl.TimeCountDownType.eShort),
                 Kit.IconButton(out panel.InfoBtn, "info", Ramp.Blue, 64))
             .Named("Top").Ref(out panel.TopRoot);
-        var picture = UI.Image(SpriteManager.GetDailyActiveUI("DailyActive_Challenge")).Size(560, 290).Untouchable().Ref(out panel.IconImg);
+        var picture = UI.Image(SpriteManager.GetDailyActiveUI("DailyActive_Challenge")).Size(380, 196).Untouchable().Ref(out panel.IconImg);
         var rules = UI.Column(Theme.SmallGap,
-                Kit.Heading(out panel.SpecialTitle),
+                Kit.Heading(out panel.SpecialTitle, onNight: true),
                 DailyModeSelectCtrl.Compose(out panel.ModeSelectCtrl, boxes).Ref(out panel.UpModifierBar),
                 new SceneObject("DownModifierBar").Size(0).Ref(out panel.DownModifierBar))
             .Holding(new SceneObject("SpecialMask").Size(0).Ref(out panel.SpecialMask));
