@@ -144,8 +144,16 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
 
         if (mode.IfDailyActiveMode())
-            ZupGame.UI.OpenUI(WindowID.DailyActiveChinaPanel, (int)DailyActiveManagerCN.Instance.ActiveType);
+            Main.mainObject.StartRoutine(OpenInLobby(WindowID.DailyActiveChinaPanel, (int)DailyActiveManagerCN.Instance.ActiveType));
         else if (mode == GameMode.eDaily)
-            ZupGame.UI.OpenUI(WindowID.DailyChallengeUIPanel);
+            Main.mainObject.StartRoutine(OpenInLobby(WindowID.DailyChallengeUIPanel, null));
+    }
+
+    /// <summary>The mode's panel comes back once the lobby stands again, which closes what was open before it.</summary>
+    private static IEnumerator OpenInLobby(WindowID window, object? argument)
+    {
+        while (!ZupGame.UI.IsOpened(WindowID.MainUIPanel))
+            yield return null;
+        ZupGame.UI.OpenUI(window, argument);
     }
 }

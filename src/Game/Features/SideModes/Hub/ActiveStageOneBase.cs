@@ -77,17 +77,20 @@ public abstract class ActiveStageOneBase : Component
             Kit.Text(out StageDesc, Theme.Tiny).MaxSize(270),
             UI.Row(Theme.SmallGap, [.. info, countdown]),
             UI.Row(4).Named("Rewards").Ref(out RewardRoot)]).Align(Edge.Left).Pivot(Edge.Left).At(-96, 0);
-        return UI.Image(Kit.Art("banner", ramp)).Named(GetType().Name).Size(Width, Height).Holding(
+        return UI.Image(Kit.Art("banner", ramp)).Named(TileName).Size(Width, Height).Holding(
             UI.Image(out Picture, SpriteManager.GetDailyActiveUI(picture)).Size(224, 150).At(-218, 0).Untouchable(),
             details,
             Kit.Text(out RemianTimeTitle, Theme.Tiny).Hidden(),
-            Kit.Button(out PlayBtn, out PlayBtnText, Ramp.Gold, button).Size(136, 80).At(262, -8),
+            Kit.Button(out PlayBtn, out PlayBtnText, Ramp.Gold, button).Named($"{TileName}Play").Size(136, 80).At(262, -8),
             UI.Box(Color.Rgb(0x1E0F45, 0.72f)).Fill(6, 6, 6, 6).Named("Mask").Ref(out MaskRoot).Hidden().Holding(
                 Kit.Icon("lock", 72).At(-218, 0),
                 UI.Row(Theme.SmallGap, Kit.Pill(Kit.Icon("lock", 30), Kit.Text(out MaskText, Theme.Label)), MaskExtra()).At(110, 0)))
             .WithRedDot(out RedCtrl)
             .With(this);
     }
+
+    /// <summary>The tile's name on the screen, which journeys tap by.</summary>
+    protected virtual string TileName => GetType().Name;
 
     /// <summary>What a tile shows on its mask beside the reason, such as the time until it opens.</summary>
     protected virtual SceneObject? MaskExtra() => null;

@@ -20,6 +20,8 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
 
     private bool IsJewelry => DailyActiveManagerCN.IsJewelryStage((int)ActiveType);
 
+    protected override string TileName => $"Dungeon{(int)ActiveType}";
+
     protected override SceneObject? MaskExtra() =>
         Kit.Countdown(out OpenTimeCtrl, TimeCountDownCtrl.TimeCountDownType.eShort).Named("OpenTime")
             .Holding(Kit.Text(out OpenTimeTitle, Theme.Tiny).Hidden());

@@ -213,6 +213,7 @@ public sealed class DailyActiveItemUICtrl : Component
             RewardRoot.DestroyChildren();
         }
 
+        (Owner.Name, PlayBtn.Owner.Name, SweepBtn.Owner.Name) = ($"Difficulty{key}", $"Play{key}", $"Sweep{key}");
         dataCN = Manager.GetDailyActiveData((int)activeType);
         Init();
         RefreshUI();
