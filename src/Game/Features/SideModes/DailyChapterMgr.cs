@@ -249,6 +249,10 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
             List<DropItemData> costs = diamonds - user.Diamond > 0 ? [new DropItemData(Const.Goods.DiamondId, diamonds - user.Diamond)] : [];
             costs.Add(new DropItemData(Const.Goods.PowerId, power - user.Power));
             var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward ?? []);
+
+            // A swept run pays its gear again, which the player then owns as the server does.
+            foreach (var equip in answer.CommonData?.Equipment ?? [])
+                EquipManager.Instance.AddNewEquip(new EquipOneInfo(equip));
             SdkManager.SendGetGoods(eDailyChallengeSweep, SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.SendCostGoods(eDailyChallengeSweep, SdkManager.CommonResult.eSuccess, costs);
             ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
