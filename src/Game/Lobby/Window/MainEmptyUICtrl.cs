@@ -7,15 +7,4 @@ public sealed class MainEmptyUICtrl : UIMainBase
     [Template("UI/MainUI/MainEmptyUI")]
     private static SceneObject Systems(MainEmptyUICtrl page) => UI.Panel(Kit.Backdrop(), LobbyArt.HeaderBand());
 
-    // TODO(shop): MainShopUICtrl takes over this template
-    [Template("UI/MainUI/0Shop")]
-    private static SceneObject Shop(MainEmptyUICtrl page) => NotOpen("shop", "MainUI_Button_Shop");
-
-    private static SceneObject NotOpen(string icon, string titleKey) => UI.Panel(
-        Kit.Backdrop(),
-        Kit.Rays(Ramp.Purple.Light().WithAlpha(0.5f), 560).At(0, 80),
-        Kit.Icon(icon, 180).At(0, 80).Floating(10, 3),
-        Kit.Ribbon(titleKey, Ramp.Purple).At(0, 330),
-        Kit.Text(Theme.Button, "MainUI_NotOpen").MaxSize(640).At(0, -100),
-        LobbyArt.HeaderBand());
 }
