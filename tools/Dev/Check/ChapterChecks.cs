@@ -43,6 +43,9 @@ public static partial class ChapterChecks
                 .Select(text => CreateTileData.CreateData(text)?.CreateTileId ?? 0)))
             .ToHashSet();
 
+        // The daily dungeons' bosses and the jewels' monsters come with the side modes' records.
+        reached.UnionWith([.. ScrollChallengeData.DefaultMonsters, .. JewelryChallengeData.DefaultMonsters, .. new JewelryChallengeData().DefaultSkillMonsters]);
+
         // Skills set down what their arguments name, and the mermaid's button its ice.
         reached.UnionWith(tables.All<TableSkill>().SelectMany(row => EntityIds(row.args)).Append(SkillAlone8130.IceObject));
 

@@ -43,7 +43,7 @@ public sealed class DailyDungeons : Feature
                 continue;
 
             runs.Settled = [.. runs.Settled.TakeLast(PlayLog.Remembered - 1), report.TransId];
-            var stars = Stars(player, run.Dungeon, run.Difficulty);
+            var stars = Stars(player, run.Dungeon, run.Difficulty, keep: true);
             foreach (var (i, star) in report.Stars.Take(StarCount).Index())
                 stars[i] |= star != 0;
             player.Ledger.Grant(PlayLog.Drops(report));
@@ -149,12 +149,17 @@ public sealed class DailyDungeons : Feature
         return (int)dungeon;
     }
 
-    private static bool[] Stars(Player player, int dungeon, uint difficulty)
+    /// <summary>The stars earned on a difficulty; only a settled run stores them.</summary>
+    private static bool[] Stars(Player player, int dungeon, uint difficulty, bool keep = false)
     {
         var key = $"{dungeon}:{difficulty}";
         var stars = player.State<DungeonStars>().Stars;
-        if (!stars.TryGetValue(key, out var earned))
-            stars[key] = earned = new bool[StarCount];
+        if (stars.TryGetValue(key, out var earned))
+            return earned;
+
+        earned = new bool[StarCount];
+        if (keep)
+            stars[key] = earned;
         return earned;
     }
 
