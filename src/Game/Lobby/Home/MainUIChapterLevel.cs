@@ -17,7 +17,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
 
     public override void OnInit()
     {
-        ChapterSweepManager.Instance.GetMainSweepInfo();
+        // The login answer brings the day's sweeps; they are asked for again once their renewal has passed.
         StartRoutine(AskAgainAtRenewal());
         ChapterItem.Button_Click.onClick = ButtonMap.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterSelectUIPanel);
         sweepNodeButtonSweep.onClick = () => ChapterSweep.Request(Progress.GetSelectChapterId());
@@ -31,13 +31,14 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     {
         while (true)
         {
-            yield return Wait.RealSeconds(SweepRenewalLook);
             var sweeps = ChapterSweepManager.Instance;
             if (sweeps.refreshTM > 0 && GameUtils.TimeMgr.LocalUTC >= sweeps.refreshTM)
             {
                 sweeps.refreshTM = 0;
                 sweeps.GetMainSweepInfo();
             }
+
+            yield return Wait.RealSeconds(SweepRenewalLook);
         }
     }
 
