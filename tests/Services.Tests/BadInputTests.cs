@@ -63,8 +63,9 @@ public class BadInputTests : ServerTest
     public void ADamagedDatabaseIsNamedAndKept(string damage) => Restart(() =>
     {
         byte[] sound = File.ReadAllBytes(Database), damaged = damage switch { "emptied" => [], "cut" => sound[..^2000], _ => [.. sound] };
-        if (damage == "flipped")
-            damaged[damaged.AsSpan().IndexOf("LoginDays"u8)] ^= 1;
+        // Every copy, for a page that the database has let go may still hold an older one.
+        for (int at = 0; damage == "flipped" && damaged.AsSpan(at).IndexOf("LoginDays"u8) is >= 0 and var found; at += found + 1)
+            damaged[at + found] ^= 1;
         File.WriteAllBytes(Database, damaged);
         if (damage == "deleted")
             File.Delete(Database);

@@ -47,6 +47,9 @@ public static partial class ChapterChecks
         reached.UnionWith(tables.All<TableWorldBossBattle>().SelectMany(row => row.LevelConfig.Split(':')[0].Split(',')
             .Select(part => int.TryParse(part, out int id) ? id : 0).Append(row.BossId)));
 
+        // The daily dungeons' bosses and the jewels' monsters come with the side modes' records.
+        reached.UnionWith([.. ScrollChallengeData.DefaultMonsters, .. JewelryChallengeData.DefaultMonsters, .. new JewelryChallengeData().DefaultSkillMonsters]);
+
         // Skills set down what their arguments name, and the mermaid's button its ice.
         reached.UnionWith(tables.All<TableSkill>().SelectMany(row => EntityIds(row.args)).Append(SkillAlone8130.IceObject));
 

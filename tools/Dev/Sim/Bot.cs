@@ -86,6 +86,12 @@ public sealed class Bot(GameDriver game, int seed = 1)
         if (ZupGame.UI.IsOpened(WindowID.ChooseSkillUIPanel, out ChooseSkillUIPanelCtrl? offer))
             return offer is { IfAllItemReady: true, IfSkillChoosed: false } ? () => TakeOffer(offer) : null;
 
+        // After a boss of the scroll dungeon: three of nine, one tap each.
+        if (ZupGame.UI.IsOpened(WindowID.ChooseSkillUI9Panel, out ChooseSkillUI9PanelCtrl? nine)
+            && nine!.Owner.GetAllInChildren<ChooseSkill9ItemCtrl>().Where(item => item.CurrentStatus == ChooseSkill9ItemCtrl.Status.eNone) is var left
+            && left.Any())
+            return () => TapAny(left.Select(item => item.SelectBtn.Owner));
+
         // The wheel and the guide's panels only want to be tapped through.
         return ZupGame.UI.ShownPanels.LastOrDefault(panel => panel.mWindowID is WindowID.RewardTurnUIPanel or WindowID.GuideFirstBattleStoryPanel or WindowID.GuideFirstBattleInfoPanel) is { } shown
             ? () => TapThrough(shown)

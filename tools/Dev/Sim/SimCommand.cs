@@ -161,10 +161,42 @@ public static class SimCommand
         return new Row($"rank{season.id}", chapter, () => [DataConvert.FromJsonNoLog<RankChallengeData>(record)]);
     })];
 
+    /// <summary>A record with the first difficulty of its mode's table; its generator makes it valid in the battle.</summary>
     private static ICommonChallengeData Valid(Type type)
     {
         var record = (ICommonChallengeData)Activator.CreateInstance(type)!;
-        record.TryMakeValid();
+        var tables = TableManager.Instance;
+        if (tables.GetTableArray<TableChapterConfig>().Length == 0)
+            tables.InitTableData();
+        const long Attack = 150, Hp = 2500;
+        const int Map = 101;
+        if (record is ChallengeData challenge)
+            challenge.MapId = Map;
+        switch (record)
+        {
+            case DailyChallengeData daily:
+                daily.Map = Map;
+                break;
+            case CoinChallengeDataCN coin when tables.GetTableArray<TableDailyGoldNew>() is [var row, ..]:
+                (coin.DifficultyIndex, coin.Difficulty, coin.LevelId) = (row.id, row.Difficulty, SideModeLevels.GoldLevel);
+                break;
+            case ScrollChallengeDataCN scroll when tables.GetTableArray<TableDailyScrollNew>() is [var row, ..]:
+                (scroll.DifficultyIndex, scroll.Difficulty, scroll.Monsters) = (row.id, row.Difficulty, ScrollChallengeData.DefaultMonsters);
+                break;
+            case JewelryChallengeData jewel when tables.GetTableArray<TableDailyJewelryNew>() is [var row, ..]:
+                (jewel.Id, jewel.DifficultyIndex, jewel.Difficulty, jewel.Monsters) =
+                    (Const.DailyStageID.JewelryStage1, row.id, row.Difficulty, JewelryChallengeData.DefaultMonsters);
+                break;
+            case GodChallengeData god:
+                (god.LevelId, god.TileId, god.DebugBallCount, god.DebugAttack, god.DebugHpMax) = (SideModeLevels.GoldLevel, LevelLayouts.OpenBoard, 15, Attack, Hp);
+                (god.DebugMonsterAttack, god.DebugMonsterHpMax, god.DebugBossHpMax, god.DebugDropHpPercent) = (1, 1, 1, 1);
+                break;
+            case DunmarkChallengeData linkage:
+                (linkage.LevelId, linkage.TileId, linkage.BallCount, linkage.PlayerAttack, linkage.PlayerHpMax) = (SideModeLevels.LinkageLevel, LevelLayouts.OpenBoard, 15, Attack, Hp);
+                (linkage.MonsterAttack, linkage.MonsterHpMax, linkage.BossHpMax, linkage.BossId) = (1, 1, 1, 300001);
+                break;
+        }
+
         return record;
     }
 

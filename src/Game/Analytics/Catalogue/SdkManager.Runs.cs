@@ -14,8 +14,9 @@ public static partial class SdkManager
     private static int MonstersLeft => MonsterManager.Instance?.GetMonstersCount() ?? 0;
     private static string Modifiers => string.Join(',', Run?.GetModifiers() ?? []);
 
-    // TODO(sidemodes): in eDaily, the daily chapter manager's selected difficulty
-    private static int SelectedDifficulty => NoDifficulty;
+    private static int SelectedDifficulty =>
+        Run?.Mode == GameMode.eDaily && Features.SideModes.DailyChapterMgr.Existing is { } daily && daily.TryGetPlayerSelectDifficulty(out int index)
+            ? index : NoDifficulty;
 
     public static int GetDifficultyId() => Run switch
     {
@@ -59,7 +60,6 @@ public static partial class SdkManager
             int chapter = GetDifficultyId();
             int tries = !won ? 0 : chapter == ZupGame.User.chapter.GetMaxChapterId() ? PlayerPrefsMgr.Instance.FirstChapterData.Count : -1;
 
-            // TODO(sidemodes): "star_rating" is the daily-activity manager's star count in eCoin, eScroll and eJewelry
             e.Add("chapter", chapter).Add("layer", GetGameEndLayer()).Add("source", $"{source}")
                 .Add("skill_list", swept ? "" : GameUtils.Skill.GetLearnSkillsString())
                 .Add("duration", BattleData.Instance?.GetCurrentGamePlayTime() ?? 0)
@@ -69,7 +69,7 @@ public static partial class SdkManager
                 .Add("equipment_list", data?.TGA_GetDropEquipString() ?? "").Add("scrolls_list", data?.TGA_GetDropScrollString() ?? "")
                 .Add("coin_get", data?.DropCoin ?? 0).Add("exp_get", data?.DropExp ?? 0).Add("new_record", Flag(ifNewBest))
                 .Add("first_clear_times", won ? $"{tries}" : "").Add("first_clear_times_new", tries).Add("harm_num", data?.TotalHurtValue)
-                .Add("selected_difficulty", SelectedDifficulty).Add("crystal_num", data?.TGA_GetDropCrystal() ?? 0).Add("star_rating", 0)
+                .Add("selected_difficulty", SelectedDifficulty).Add("crystal_num", data?.TGA_GetDropCrystal() ?? 0).Add("star_rating", Run?.Mode.IfDailyActiveMode() == true ? Features.SideModes.DailyActiveManagerCN.Instance.GetStarCount() : 0)
                 .AddIf(source == GameStartSource.DailyChallenge, "mission_id", Modifiers).AppendSnapshot(ofRun: true);
         });
 

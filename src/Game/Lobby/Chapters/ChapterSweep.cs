@@ -22,6 +22,7 @@ internal static class ChapterSweep
             LobbyArt.ShowTip("PrincipalLine_sweep_Tip");
         else if (ZupGame.User.user.Power < LeastPower)
             PowerBuyUICtrl.Open(PowerBuyType.eNotEnought);
-        // TODO(sidemodes): otherwise ChapterSweepManager.Instance.SendMainChapterSweep(chapterId)
+        else
+            ChapterSweepManager.Instance.SendMainChapterSweep(chapterId);
     }
 }

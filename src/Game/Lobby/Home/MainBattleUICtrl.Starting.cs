@@ -15,7 +15,6 @@ public sealed partial class MainBattleUICtrl
         GameUtils.Battle.StartGame(SelectedChapter, CharacterManager.Instance.GetCharacterSkinInfoSet(), ifResume: false);
 
     // TODO(exploration): after a god battle's record was read, set ExploreManager._ifReturnBackToExplore
-    // TODO(sidemodes): after a jewelry battle's, set DailyActiveManagerCN.ActiveType to its Id
     private static void ResumeGameInterval()
     {
         var save = ZupGame.BattleData;
@@ -35,7 +34,11 @@ public sealed partial class MainBattleUICtrl
         void Resume<T>(string mode) where T : class
         {
             if (DataConvert.FromJsonNoLog<T>(save.chapter.ExtraModeInfo) is { } record)
+            {
+                if (record is JewelryChallengeData jewel)
+                    DailyActiveManagerCN.Instance.ActiveType = (DailyActiveType)jewel.Id;
                 GameUtils.Battle.StartGame(save.chapter.ChapterId, heroes, ifResume: true, record);
+            }
             else
                 GLog.LogError("Resume {0} Battle Error!!!: {1}", mode, save.chapter.ExtraModeInfo);
         }

@@ -13,15 +13,34 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
 
     private static ChapterInfo Progress => ZupGame.User.chapter;
 
-    // TODO(sidemodes): ChapterSweepManager.GetMainSweepInfo() here, and once more when its refreshTM has passed
+    private const float SweepRenewalLook = 2;
+
     public override void OnInit()
     {
+        // The login answer brings the day's sweeps; they are asked for again once their renewal has passed.
+        StartRoutine(AskAgainAtRenewal());
         ChapterItem.Button_Click.onClick = ButtonMap.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterSelectUIPanel);
         sweepNodeButtonSweep.onClick = () => ChapterSweep.Request(Progress.GetSelectChapterId());
         _events.Add(EventType.MainChapterSweepRefresh, _ => ChapterSweep.Describe(mainSweepText));
     }
 
     public override void OnDestroy() => _events.Clear();
+
+    /// <summary>Looks every two seconds whether the day's sweeps have been renewed, and asks for them once they are.</summary>
+    private static IEnumerator AskAgainAtRenewal()
+    {
+        while (true)
+        {
+            var sweeps = ChapterSweepManager.Instance;
+            if (sweeps.refreshTM > 0 && GameUtils.TimeMgr.LocalUTC >= sweeps.refreshTM)
+            {
+                sweeps.refreshTM = 0;
+                sweeps.GetMainSweepInfo();
+            }
+
+            yield return Wait.RealSeconds(SweepRenewalLook);
+        }
+    }
 
     public override void LanguageChange() => Refresh();
 

@@ -12,8 +12,7 @@ public static partial class NetworkManager
 
     public static void RequestDailyChallengeStart(Action<DailyChallengeDto>? onSuccess, Action<TQErrorMsg>? onError)
     {
-        // TODO(sidemodes): prefer the index that DailyChapterMgr.TryGetPlayerSelectDifficulty gives, when it gives one
-        int index = Prefs.GetDailySelectedDiff();
+        DailyChapterMgr.Instance.TryGetPlayerSelectDifficulty(out int index);
         SendDailyStart(new BattleDailyChallengeStartRequest { TransId = BeginRun(advance: false), Difficulty = (uint)(index + 1) },
             eDailyChallengeEnter, answer => onSuccess?.Invoke(answer.DailyChallengeDto), onError);
     }
@@ -28,7 +27,7 @@ public static partial class NetworkManager
             eDailyChallengeEnd,
             answer =>
             {
-                // TODO(sidemodes): DailyChapterMgr.UpdateByServerData(answer.DailyChallengeDto)
+                DailyChapterMgr.Instance.UpdateByServerData(answer.DailyChallengeDto);
                 onSuccess?.Invoke(answer);
             },
             onError, "RequestDailyBattleEnd");

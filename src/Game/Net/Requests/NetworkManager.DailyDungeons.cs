@@ -43,10 +43,11 @@ public static partial class NetworkManager
         int chapterLen, Action<BattleDailyPlayCNEndResponse>? onSuccess, Action<TQErrorMsg, int>? onError)
     {
         var record = EndDungeonRun();
-        // TODO(sidemodes): in eCoin, eScroll and eJewelry: AwardStars(record, CurrentMode, the difficulty index of
-        // GameUtils.Battle.StartData's
-        // CoinDataCN, ScrollDataCN or JewelryData, ZupGame.Monster.GetMonstersCount() < 1, ZupGame.BattleLogic.GetCurrentLine())
-        // TODO(sidemodes): in every mode, refill DailyActiveManagerCN.CurrentStar with record.Stars.Select(star => star != 0)
+        var start = GameUtils.Battle.StartData;
+        if (CurrentMode.IfDailyActiveMode()
+            && (start?.CoinDataCN ?? start?.ScrollDataCN ?? (DungeonChallengeData?)start?.JewelryData) is { } run)
+            AwardStars(record, CurrentMode, run.DifficultyIndex, ZupGame.Monster.GetMonstersCount() < 1, ZupGame.BattleLogic.GetCurrentLine());
+        DailyActiveManagerCN.Instance.CurrentStar = [.. record.Stars.Select(star => star != 0)];
         SendDailyEnd(new BattleDailyPlayCNEndRequest { BattleEndDto = { record } }, DungeonEndSource, onSuccess, onError,
             "RequestDailyActiveBattleEnd");
     }

@@ -93,8 +93,9 @@ public static partial class LoginAnswer
         GameUtils.TimeMgr.SynTimestamp((long)login.Timestamp);
         FesCarnivalManager.CarnivalGoodsUpdate(login.Items);
         // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(login.Items)
-        // TODO(sidemodes): DailyChapterMgr.UpdateByServerData(login.DailyChallengeDto)
-        // TODO(sidemodes): give the daily dungeons login.DailyPlayDtos, and DailyActiveManagerCN login.DailPlayCNDtos
+        DailyChapterMgr.Instance.UpdateByServerData(login.DailyChallengeDto);
+        DailyActiveManager.Instance.SetServerData(login.DailyPlayDtos);
+        DailyActiveManagerCN.Instance.SetServerData(login.DailPlayCNDtos);
         // TODO(sidemodes): give TowerManager login.TowerInfoDto, then SetCoinByServer(login.Items)
         // TODO(sidemodes): PitManager.MineCurrencyUpdated(login.Items)
         // TODO(activities): EasterEggManager.EasterHammerUpdated(login.Items); TurntableManager.SetCoinByServer(login.Items)

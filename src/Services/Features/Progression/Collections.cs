@@ -22,8 +22,11 @@ public sealed class Collections : Feature
     public override IReadOnlySet<ProgressKind> Hears => Heard;
 
     /// <summary>The seconds that the first collection owned of the idle type adds to the idle time.</summary>
-    public static int IdleSeconds(Player player) =>
-        Album(player).Select(owned => StarRow(player, owned)).FirstOrDefault(row => row?.Type == IdleType)?.parameter1.FirstOrDefault() ?? 0;
+    public static int IdleSeconds(Player player) => Effect(player, IdleType);
+
+    /// <summary>The first parameter of the first collection owned whose current star has an effect of the type; 0 without one.</summary>
+    public static int Effect(Player player, int type) =>
+        Album(player).Select(owned => StarRow(player, owned)).FirstOrDefault(row => row?.Type == type)?.parameter1.FirstOrDefault() ?? 0;
 
     public override void Describe(Player player, UserLoginResponse answer) => answer.Collections.Add(Album(player).Select(ToDto));
 

@@ -1,7 +1,5 @@
 namespace Corvane.Battle.Core;
 
-// TODO(sidemodes): MergeFromDailyActiveData and MergeFromDailyActiveDataCN of the coin, scroll and jewelry records
-
 /// <summary>A run of the coin dungeon at the difficulty of a main chapter.</summary>
 public sealed class CoinChallengeData : ChallengeData
 {
@@ -31,4 +29,33 @@ public sealed class CoinChallengeDataCN : DungeonChallengeData
         base.TryMakeValid();
         LevelId = ValidLevel(LevelId, CoinChallengeData.DefaultLevelId, nameof(CoinChallengeData));
     }
+}
+
+/// <summary>Fills the coin dungeon's records from the day's dungeon record.</summary>
+public static class CoinChallengeDataExt
+{
+    public static CoinChallengeData MergeFromDailyActiveData(this CoinChallengeData data, Features.SideModes.DailyActiveData record)
+    {
+        (data.Id, data.MapId, data.ChapterId, data.LevelId) = ((int)record.RefreshTime, record.MapID, record.ChapterID, record.LevelID);
+        data.TryMakeValid();
+        return data;
+    }
+
+    /// <summary>The coin dungeon of this kind takes nothing from a record with difficulties.</summary>
+    public static CoinChallengeData MergeFromDailyActiveDataCN(this CoinChallengeData data, Features.SideModes.DailyActiveDataCN record) => data;
+
+    public static string ToJson(CoinChallengeData? data) => data is null ? "" : JsonRecord.Write(data);
+}
+
+/// <summary>Fills the coin dungeon's record with difficulties; the caller sets the difficulty afterwards.</summary>
+public static class CoinChallengeDataExtCN
+{
+    public static CoinChallengeDataCN MergeFromDailyActiveDataCN(this CoinChallengeDataCN data, Features.SideModes.DailyActiveDataCN record)
+    {
+        (data.Id, data.MapId, data.LevelId) = ((int)record.RefreshTime, record.MapID, record.LevelID);
+        data.TryMakeValid();
+        return data;
+    }
+
+    public static string ToJson(CoinChallengeDataCN? data) => data is null ? "" : JsonRecord.Write(data);
 }

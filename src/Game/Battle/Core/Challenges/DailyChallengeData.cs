@@ -1,8 +1,6 @@
 namespace Corvane.Battle.Core;
 
 /// <summary>A run of the daily challenge.</summary>
-// TODO(sidemodes): GetDataFromMgr(DailyChapterInfo): Id = TableID, Map, Skill, ChapterId,
-// GetValidModifiers(DifficultyIndex), Monsters, TryMakeValid
 public sealed class DailyChallengeData : ICommonChallengeData
 {
     public int Id { get; set; }
@@ -43,4 +41,19 @@ public sealed class DailyChallengeData : ICommonChallengeData
         Map = ChallengeData.ValidMap(Map);
         ChapterId = ChallengeData.ValidChapter(ChapterId, nameof(DailyChallengeData));
     }
+}
+
+/// <summary>Fills a daily challenge run from the day's record.</summary>
+public static class DailyChallengeDataExt
+{
+    public static DailyChallengeData GetDataFromMgr(this DailyChallengeData data, Features.SideModes.DailyChapterInfo info)
+    {
+        (data.Id, data.Map, data.Skill, data.ChapterId) = ((int)info.TableID, (int)info.MapID, (int)info.Skill, (int)info.ChapterID);
+        data.Modifier = [.. info.GetValidModifiers(info.DifficultyIndex)];
+        data.Monster = [.. info.Monsters.Select(id => (int)id)];
+        data.TryMakeValid();
+        return data;
+    }
+
+    public static string ToJson(DailyChallengeData? data) => data is null ? "" : JsonRecord.Write(data);
 }

@@ -22,3 +22,14 @@ public sealed class JewelryChallengeData : DungeonChallengeData
         Monsters = DefaultMonsters;
     }
 }
+
+/// <summary>Fills a jewel dungeon's record: its id and difficulty from the dungeon, the map and bosses from the day's record.</summary>
+public static class JewelryChallengeDataExt
+{
+    public static JewelryChallengeData MergeFromDailyActiveData(this JewelryChallengeData data, Features.SideModes.DailyActiveDataCN record)
+    {
+        (data.Id, data.Difficulty, data.MapId, data.Monsters) = (record.DailyConfigID, record.DailyConfigID, record.MapID, [.. record.Monsters.Select(id => (int)id)]);
+        data.TryMakeValid();
+        return data;
+    }
+}

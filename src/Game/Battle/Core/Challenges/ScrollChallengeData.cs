@@ -43,3 +43,25 @@ public sealed class ScrollChallengeDataCN : DungeonChallengeData
         Monsters = ScrollChallengeData.ValidMonsters(Monsters);
     }
 }
+
+/// <summary>Fills the scroll dungeon's records from the day's dungeon record.</summary>
+public static class ScrollChallengeDataExt
+{
+    public static ScrollChallengeData MergeFromDailyActiveData(this ScrollChallengeData data, Features.SideModes.DailyActiveData record)
+    {
+        (data.Id, data.MapId, data.ChapterId, data.Monsters) = ((int)record.RefreshTime, record.MapID, record.ChapterID, [.. record.Monsters.Select(id => (int)id)]);
+        data.TryMakeValid();
+        return data;
+    }
+}
+
+/// <summary>Fills the scroll dungeon's record with difficulties; the caller sets the difficulty afterwards.</summary>
+public static class ScrollChallengeDataExtCN
+{
+    public static ScrollChallengeDataCN MergeFromDailyActiveDataCN(this ScrollChallengeDataCN data, Features.SideModes.DailyActiveDataCN record)
+    {
+        (data.Id, data.MapId, data.Monsters) = ((int)record.RefreshTime, record.MapID, [.. record.Monsters.Select(id => (int)id)]);
+        data.TryMakeValid();
+        return data;
+    }
+}

@@ -11,7 +11,7 @@ public static class GameModeExt
     {
         GameMode.eCoin => Const.DailyStageID.GoldStage,
         GameMode.eScroll => Const.DailyStageID.ScrollStage,
-        // TODO(sidemodes): GameMode.eJewelry => DailyActiveManagerCN.Instance.ActiveType
+        GameMode.eJewelry => (int)Features.SideModes.DailyActiveManagerCN.Instance.ActiveType,
         _ => -1,
     };
 }

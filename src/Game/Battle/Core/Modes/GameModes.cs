@@ -72,8 +72,8 @@ public sealed class GameModePVP : GameModeBase
 {
     public override bool CanShowRewardTurn => false;
 
-    // TODO(pvp): ((PVPLayerManager)ChapterLayerMgr).GenerateMonsters(layer + 1)
-    public Dictionary<Vector2Int, int> GenerateMonsters(int layer) => [];
+    /// <summary>The board asks on its current line for the monsters of the next layer.</summary>
+    public OrderedDictionary<Vector2Int, int> GenerateMonsters(int layer) => ((PVPLayerManager)ChapterLayerMgr).GenerateMonsters(layer + 1);
 }
 
 /// <summary>The jewelry dungeon.</summary>

@@ -47,8 +47,12 @@ public sealed class BattleUIStarTipsCtrl : Component
         };
     }
 
+    /// <summary>The battle may be gone already when the last round's events arrive, as the lobby takes over.</summary>
     private void Refresh()
     {
+        if (ZupGame.Player is null || ZupGame.BattleLogic is null)
+            return;
+
         StarCtrl2.Onfresh(true, !ZupGame.Player.IsDead);
         StarCtrl3.Onfresh(true, ZupGame.BattleLogic.GetCurrentLine() < TurnLimit);
     }

@@ -119,7 +119,8 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
             }, null);
         }
 
-        // TODO(sidemodes): DailyChapterMgr.UpdateByServerData(answer.DailyChallengeDto) if its RefresTime is not 0
+        if (answer.DailyChallengeDto is { RefresTime: not 0 } day)
+            DailyChapterMgr.Instance.UpdateByServerData(day);
     }
 
     private void TakeDailyEnd(BattleDailyChallengeEndResponse answer)

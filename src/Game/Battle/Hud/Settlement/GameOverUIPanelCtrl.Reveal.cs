@@ -73,9 +73,12 @@ public sealed partial class GameOverUIPanelCtrl
 
     private void OnCue(string name)
     {
-        // TODO(sidemodes): on Cue.StarFlyStart in WindowID.GameOverUIPanelDailyCN, OnSetStarCount() of a StarsFlyCtrl
         switch (Enum.Parse<Cue>(name))
         {
+            case Cue.StarFlyStart when mWindowID == WindowID.GameOverUIPanelDailyCN:
+                StarsCtrl.Owner.SetActive(true);
+                StarsCtrl.OnSetStarCount();
+                break;
             case Cue.NewBestStart:
                 NEWBEST.SetActive(true);
                 break;

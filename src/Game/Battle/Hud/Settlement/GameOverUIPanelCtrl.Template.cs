@@ -15,6 +15,7 @@ public sealed partial class GameOverUIPanelCtrl
     public GameOverPiggyCtrl PigRoot = null!;
     public ButtonCtrl AdsButton = null!;
     public TapToCloseCtrl CloseButton = null!;
+    public StarsFlyCtrl StarsCtrl = null!;
 
     private SceneObject ribbon = null!, medal = null!;
 
@@ -58,6 +59,7 @@ public sealed partial class GameOverUIPanelCtrl
                 Kit.Text(Theme.Small, "GameOverUI_Reached").At(0, -50)),
             GameOverHurtCtrl.Compose(out WorldBossHurtCtrl).At(0, 260),
             Kit.Ribbon(out TextTitle, width: 580).At(0, 490).Ref(out ribbon),
+            StarsFlyCtrl.Compose(out StarsCtrl).At(0, 390).Hidden(),
             Kit.Tag("GameOverUI_NEWBEST").Named("NewBest").At(170, 360).Turned(0, 0, -12).Ref(out NEWBEST).Hidden(),
             Kit.Text(out TextBeatValue, Theme.Button).Named("Beat").MaxSize(640).At(0, 60),
             Kit.Glow(Ramp.Teal.Light(), 320).At(0, -16).Ref(out LevelUpEffect).Hidden(),

@@ -143,8 +143,17 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         CloseSelf();
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
 
-        // TODO(sidemodes): after a daily dungeon, open WindowID.DailyActiveChinaPanel with the dungeon's DailyActiveType
-        if (mode == GameMode.eDaily)
-            ZupGame.UI.OpenUI(WindowID.DailyChallengeUIPanel);
+        if (mode.IfDailyActiveMode())
+            Main.mainObject.StartRoutine(OpenInLobby(WindowID.DailyActiveChinaPanel, (int)DailyActiveManagerCN.Instance.ActiveType));
+        else if (mode == GameMode.eDaily)
+            Main.mainObject.StartRoutine(OpenInLobby(WindowID.DailyChallengeUIPanel, null));
+    }
+
+    /// <summary>The mode's panel comes back once the lobby stands again, which closes what was open before it.</summary>
+    private static IEnumerator OpenInLobby(WindowID window, object? argument)
+    {
+        while (!ZupGame.UI.IsOpened(WindowID.MainUIPanel))
+            yield return null;
+        ZupGame.UI.OpenUI(window, argument);
     }
 }

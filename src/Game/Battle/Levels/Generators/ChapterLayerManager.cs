@@ -53,6 +53,12 @@ public partial class ChapterLayerManager : IChapterLayerManager
         chapterConfig = TableManager.Instance.Tables.Get<TableChapterConfig>(chapterId);
         battleArena = LoadBattleArena(chapterConfig.TileID);
         levelMonsterData = LoadLevelMonsterData(ChooseLevelId());
+        LoadContent();
+    }
+
+    /// <summary>The loaders in their order, for a generator whose start differs only before them.</summary>
+    protected void LoadContent()
+    {
         attrUpList = LoadAttributeUpData();
         monsterIdDic = LoadAllMonsterData();
         layerDataList = LoadChapterLayerData();

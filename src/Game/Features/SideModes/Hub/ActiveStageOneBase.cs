@@ -1,0 +1,113 @@
+namespace Corvane.Features.SideModes;
+
+/// <summary>
+/// One tile of the modes page: its mode's picture, title, state and play button, a mask while the mode is shut, and a countdown
+/// to its next change. The page asks each tile whether it shows and where it goes; <see cref="Init"/> runs at every refresh.
+/// </summary>
+public abstract class ActiveStageOneBase : Component
+{
+    public const float Width = 680, Height = 196;
+    protected const RedNodeType Warning = RedNodeType.eWarning;
+
+    public DailyActiveType ActiveType = DailyActiveType.None;
+    public ZupText TitleText = null!, StageDesc = null!, PlayBtnText = null!, RemianTimeTitle = null!, MaskText = null!;
+    public ButtonCtrl PlayBtn = null!;
+    public SceneObject MaskRoot = null!, RewardRoot = null!;
+    public TimeCountDownCtrl RefreshTimeCtrl = null!;
+    public RedNodeCtrl? RedCtrl;
+    public Image Picture = null!;
+
+    protected Routine? _delayRefreshRoutine;
+    private readonly EventSubscriptions _events = new();
+    private readonly HashSet<int> _listening = [];
+
+    protected static int MaxChapter => ZupGame.User.chapter.GetMaxChapterId();
+
+    public virtual void Init() { }
+
+    public virtual void OnLanguageChange() { }
+
+    /// <summary>A smaller number goes higher on the page.</summary>
+    public virtual int GetPriority() => 1;
+
+    public virtual bool IfOpen() => false;
+
+    public virtual void DeInit()
+    {
+        _events.Clear();
+        _listening.Clear();
+    }
+
+    /// <summary>When the dungeon of the tile's type opens, if it waits for that; 0 otherwise.</summary>
+    public long GetOpenTime() => DailyActiveManagerCN.Instance.GetDailyActiveData((int)ActiveType)?.OpenTime ?? 0;
+
+    /// <summary>Shows an icon for each goods id; a tap explains it.</summary>
+    public void RefreshRewardItem(IEnumerable<int> goodsIds)
+    {
+        RewardRoot.DestroyChildren();
+        foreach (int id in goodsIds)
+        {
+            Kit.Item(out var item, 64).SetParent(RewardRoot);
+            item.ifShowCount = false;
+            item.SetData(id, 0);
+            item.ExplainOnClick();
+        }
+    }
+
+    /// <summary>The tile's look.</summary>
+    public abstract SceneObject Compose();
+
+    /// <summary>Hears an event from its first <see cref="Init"/> until <see cref="DeInit"/>, however often the page refreshes.</summary>
+    protected void Listen(int eventId, Action receiver)
+    {
+        if (_listening.Add(eventId))
+            _events.Add(eventId, _ => receiver());
+    }
+
+    protected static bool Passed(int chapterId) => chapterId < MaxChapter;
+
+    protected static float Delay(float most) => ZupMath.EngineRandom(0, (int)(most * 100)) / 100f;
+
+    /// <summary>A coloured slab with the picture on the left, the texts in the middle and the button on the right.</summary>
+    protected SceneObject Tile(Ramp ramp, string picture, string button, params ReadOnlySpan<SceneObject?> info)
+    {
+        var countdown = Kit.Countdown(out RefreshTimeCtrl, TimeCountDownCtrl.TimeCountDownType.eShort).Named("Countdown");
+        var details = UI.Column(4, [
+            Kit.Text(out TitleText, Theme.Title).MaxSize(270),
+            Kit.Text(out StageDesc, Theme.Tiny).MaxSize(270),
+            UI.Row(Theme.SmallGap, [.. info, countdown]),
+            UI.Row(4).Named("Rewards").Ref(out RewardRoot)]).Align(Edge.Left).Pivot(Edge.Left).At(-96, 0);
+        return UI.Image(Kit.Art("banner", ramp)).Named(TileName).Size(Width, Height).Holding(
+            UI.Image(out Picture, SpriteManager.GetDailyActiveUI(picture)).Size(224, 150).At(-218, 0).Untouchable(),
+            details,
+            Kit.Text(out RemianTimeTitle, Theme.Tiny).Hidden(),
+            Kit.Button(out PlayBtn, out PlayBtnText, Ramp.Gold, button).Named($"{TileName}Play").Size(136, 80).At(262, -8),
+            UI.Box(Color.Rgb(0x1E0F45, 0.72f)).Fill(6, 6, 6, 6).Named("Mask").Ref(out MaskRoot).Hidden().Holding(
+                Kit.Icon("lock", 72).At(-218, 0),
+                UI.Row(Theme.SmallGap, Kit.Pill(Kit.Icon("lock", 30), Kit.Text(out MaskText, Theme.Label)), MaskExtra()).At(110, 0)))
+            .WithRedDot(out RedCtrl)
+            .With(this);
+    }
+
+    /// <summary>The tile's name on the screen, which journeys tap by.</summary>
+    protected virtual string TileName => GetType().Name;
+
+    /// <summary>What a tile shows on its mask beside the reason, such as the time until it opens.</summary>
+    protected virtual SceneObject? MaskExtra() => null;
+
+    /// <summary>What a tile's button checks before a dungeon's play: the energy while plays are free, or that a play is left.</summary>
+    protected static bool CanAfford(DailyDungeonRecord record, int cost)
+    {
+        if (record.RemainFreeCnt > 0)
+        {
+            if (ZupGame.User.user.Power >= cost)
+                return true;
+            PowerBuyUICtrl.Open(PowerBuyType.eNotEnought);
+            return false;
+        }
+
+        if (record.RemainBuyCnt < 1)
+            LobbyArt.ShowTip("DailyChallenge_CntExhausted");
+        return false;
+    }
+}

@@ -1,0 +1,246 @@
+namespace Corvane.Features.SideModes;
+
+/// <summary>The daily challenge, which opens its panel.</summary>
+public sealed class DailyChallengeStageCtrl : ActiveStageOneBase
+{
+    private static readonly int[] _dailyChallengeRewardList = [Const.Goods.DiamondId, Const.Goods.CoinId, Const.Goods.ExpId];
+
+    public ZupText RemainCountTitle = null!;
+
+    private static DailyChapterMgr Daily => DailyChapterMgr.Instance;
+
+    private static bool Unlocked => Daily.IfDailyChallengeOpen && LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eDailyChallenge);
+
+    public override bool IfOpen() => Daily.IfDailyChallengeEnterOpen;
+
+    public override int GetPriority() => !Unlocked ? 6 : Daily.ChapterInfo?.BuyCnt == Daily.BuyCntConfig ? 11 : 2;
+
+    public override void Init()
+    {
+        PlayBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.DailyChallengeUIPanel);
+        RefreshUI();
+        RedCtrl?.SetType(Warning);
+        Listen(EventType.DailyChapterTipRedNodeRefresh, RefreshRedDot);
+    }
+
+    public void RefreshUI()
+    {
+        MaskRoot.SetActive(!Unlocked);
+        RefreshTimeCtrl.Owner.SetActive(Unlocked);
+        if (Unlocked && Daily.ChapterInfo is { } info)
+            RefreshTimeCtrl.ShowTimeCountDown((long)info.RefreshTime, Delay(10), () =>
+            {
+                Daily.RefreshServerData();
+                EventManager.Push(EventType.UpdateActivePage);
+            });
+        RefreshRewardItem(_dailyChallengeRewardList);
+        RefreshRedDot();
+        OnLanguageChange();
+    }
+
+    public void RefreshRedDot() => RedCtrl?.Value = Daily.IfShowTipsRedNode ? 1 : 0;
+
+    public override void OnLanguageChange()
+    {
+        TitleText.SetKey("MainUI_DailyChallenge_Title");
+        StageDesc.SetKey("MainUI_DailyChallenge_Desc");
+        RemianTimeTitle.SetKey("Common_TimeOut");
+        PlayBtnText.SetKey("DailyChallenge_Enter");
+        RemainCountTitle.Owner.Parent?.SetActive(Unlocked);
+        RemainCountTitle.Text = $"{LobbyArt.Text("MainUI_DailyChallenge_FreeTimes")} {Daily.RemainPlayTime}";
+        MaskText.SetKey("Tower_Unlock", TableUserConfig.DailyChallengeUnlockCpt - 1000);
+    }
+
+    public override SceneObject Compose() =>
+        Tile(Ramp.Purple, "DailyActive_Challenge", "DailyChallenge_Enter", Kit.Pill(Kit.Text(out RemainCountTitle, Theme.Tiny)));
+}
+
+/// <summary>The exploration season.</summary>
+public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
+{
+    private static readonly int[] SeasonItems =
+        [1064101, 1064103, 1064108, 1064102, 1064111, 1064107, 1064112, 1064113, 1064114, 1064115, 1064105, 1064110];
+
+    public ZupText ExploreProgressTitle = null!, OpenExploreText = null!;
+    public uint seasonId = 1;
+
+    private static ExploreManager Explore => ExploreManager.Instance;
+
+    // TODO(exploration): and ExploreManager.IfExploreValid
+    public override bool IfOpen() => Passed(TableUserConfig.ExplorePreOpenChapter);
+
+    // TODO(exploration): 12 once the season's event progress is complete
+    public override int GetPriority() => Explore.IfExploreOpened ? 4 : 9;
+
+    public override void Init()
+    {
+        // TODO(exploration): the season of ExploreServerData.configDto.seasonId; without data there is none
+        uint season = 0;
+        uint loop = season % Const.Explore.ExploreSeasonLoop is 0 and var n ? (uint)Const.Explore.ExploreSeasonLoop : season % Const.Explore.ExploreSeasonLoop;
+        Picture.Sprite = SpriteManager.GetDailyActiveUI(loop <= 1 ? "DailyActive_Explore" : $"DailyActive_Explore{loop}");
+        seasonId = season % 12 is 0 ? 12 : season % 12;
+        Listen(EventType.UpdateExploreProgress, RefreshExploreProgress);
+        RefreshExploreUI();
+    }
+
+    public void RefreshExploreUI()
+    {
+        MaskRoot.SetActive(!Explore.IfExploreOpened);
+        RefreshExploreProgress();
+        PlayBtn.onClick = () => Explore.RequestGetExploreInfo(() => ZupGame.UI.OpenUI(WindowID.ExploreMainPanel));
+        RefreshTimeCtrl.Owner.SetActive(false);
+        // TODO(exploration): the season's item, SeasonItems[seasonId - 1], first, once the exploration's goods are in the tables
+        RefreshRewardItem([Const.Goods.AltarLevelStone, Const.Goods.AltarLevelCrystal]);
+        OnLanguageChange();
+    }
+
+    // TODO(exploration): ExploreManager.GetEventProgress(); without a season there is no progress
+    public void RefreshExploreProgress() => ExploreProgressTitle.Text = $"{LobbyArt.Text("Explore_Progress")} {0f:0.0}%";
+
+    public override void OnLanguageChange()
+    {
+        TitleText.SetKey($"Explore_Title{seasonId}");
+        StageDesc.SetKey("Explore_Des");
+        OpenExploreText.SetKey("Tower_Unlock", TableUserConfig.ArtifactSystem - 1000);
+        MaskText.SetKey("Tower_Unlock", TableUserConfig.ArtifactSystem - 1000);
+        PlayBtnText.SetKey("Explore_Enter");
+        RemianTimeTitle.SetKey("Common_TimeOut");
+        RefreshExploreProgress();
+    }
+
+    public override SceneObject Compose() => Tile(Ramp.Blue, "DailyActive_Explore", "Explore_Enter",
+        Kit.Pill(Kit.Text(out ExploreProgressTitle, Theme.Small)), Kit.Text(out OpenExploreText, Theme.Tiny).Hidden());
+}
+
+/// <summary>The pit; its manager comes with the pit itself.</summary>
+public sealed class PitStageCtrl : ActiveStageOneBase
+{
+    // TODO(sidemodes): PitManager.IsOpen; until the pit is built its tile shows locked once its preview gate is passed
+    public override bool IfOpen() => Passed(TableUserConfig.PitPreOpenChapter);
+
+    // TODO(sidemodes): 3 while PitManager.IsSeasonActive and the pit's guide step is done
+    public override int GetPriority() => 7;
+
+    public override void Init()
+    {
+        PlayBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.PitMainPanel);
+        RedCtrl?.SetType(Warning);
+        RefreshUI();
+    }
+
+    /// <summary>Without the pit's record it is locked.</summary>
+    public void RefreshUI()
+    {
+        MaskRoot.SetActive(true);
+        RefreshTimeCtrl.Owner.SetActive(false);
+        RewardRoot.DestroyChildren();
+        RedCtrl?.Value = 0;
+        OnLanguageChange();
+    }
+
+    public override void OnLanguageChange()
+    {
+        TitleText.SetKey("Mine_Levelname");
+        StageDesc.SetKey("ArenaMainUI_Desc");
+        RemianTimeTitle.SetKey("Common_TimeOut");
+        PlayBtnText.SetKey("Mine_Tips21");
+        MaskText.SetKey("Tower_Unlock", TableUserConfig.PitUnlockChapter - 1000);
+    }
+
+    public override SceneObject Compose() => Tile(Ramp.Stone, "DailyActive_Pit", "Mine_Tips21");
+}
+
+/// <summary>The arena.</summary>
+public sealed class PVPArenaStageCtrl : ActiveStageOneBase
+{
+    private static bool Locked => !ArenaMgr.Instance.ArenaSeasonEnable() || !LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArenaPVP);
+
+    public override bool IfOpen() => Passed(TableUserConfig.PvpArenaPreOpenChapter);
+
+    // TODO(arena): and ArenaMgr.IfTimeValid
+    public override int GetPriority() => !Locked && ArenaMgr.Instance.IfSeasonValid ? 3 : 7;
+
+    public override void Init()
+    {
+        PlayBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ArenaMainPlayUI);
+        RedCtrl?.SetType(Warning);
+        Listen(EventType.ArenaRedNodeAllRefresh, RefreshRedDot);
+        RefreshUI();
+    }
+
+    // TODO(arena): the season's countdown to ArenaMgr.SeasonEndTimeStamp and its currency ArenaMgr.CurCurrencyID
+    public void RefreshUI()
+    {
+        MaskRoot.SetActive(Locked || !ArenaMgr.Instance.IfSeasonValid);
+        RefreshTimeCtrl.Owner.SetActive(false);
+        RewardRoot.DestroyChildren();
+        RefreshRedDot();
+        OnLanguageChange();
+    }
+
+    public void RefreshRedDot() =>
+        RedCtrl?.Value = LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArenaPVP) && ArenaMgr.Instance.IfArenaRankRedDot() ? 1 : 0;
+
+    public override void OnLanguageChange()
+    {
+        TitleText.SetKey("ArenaMainUI_ArenaTitle");
+        StageDesc.SetKey("ArenaMainUI_Desc");
+        RemianTimeTitle.SetKey("Common_TimeOut");
+        PlayBtnText.SetKey("PVPArena_Enter");
+        if (Locked)
+            MaskText.SetKey("Tower_Unlock", TableUserConfig.ArenaSystemUnlockChapter - 1000);
+        else
+            MaskText.SetKey(ArenaMgr.Instance.IfSeasonValid ? "" : "Aren_end_tips");
+    }
+
+    public override SceneObject Compose() => Tile(Ramp.Gold, "DailyActive_Arena", "PVPArena_Enter");
+}
+
+/// <summary>The tower.</summary>
+public sealed class TowerActiveStageCtrl : ActiveStageOneBase
+{
+    // TODO(sidemodes): Const.Goods.RandomPurpleEquip and Const.Goods.TowerCurrency beside the diamonds, once the tower's goods are in the tables
+    private static readonly int[] _towerRewardList = [Const.Goods.DiamondId];
+
+    public ZupText OpenTowerText = null!;
+
+    private static TowerManager Tower => TowerManager.Instance;
+
+    public override bool IfOpen() => Passed(TableUserConfig.TowerPreOpenChapter);
+
+    // TODO(sidemodes): 12 once TowerManager.isCanChallengeByCount() is false
+    public override int GetPriority() => Tower.isTowerOpen ? 3 : 8;
+
+    public override void Init() => RefreshTowerUI();
+
+    // TODO(sidemodes): the button asks TowerManager.GetTowerManagerDataBase first, and the countdown runs to its refresTimestamp
+    public void RefreshTowerUI()
+    {
+        RefreshTowerRed();
+        MaskRoot.SetActive(!Tower.isTowerOpen);
+        PlayBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.TowerMapPanel);
+        RefreshTimeCtrl.Owner.SetActive(false);
+        RefreshRewardItem(_towerRewardList);
+        OnLanguageChange();
+    }
+
+    // TODO(sidemodes): shown when TowerManager.GetTowerChallengeCountRed() or ShowShopDot()
+    public void RefreshTowerRed()
+    {
+        RedCtrl?.SetType(Warning);
+        RedCtrl?.Value = 0;
+    }
+
+    public override void OnLanguageChange()
+    {
+        TitleText.SetKey("Tower_Title");
+        StageDesc.SetKey("Tower_Des");
+        OpenTowerText.SetKey("Tower_Unlock", TableUserConfig.TowerOpenChapter - 1000);
+        MaskText.SetKey("Tower_Unlock", TableUserConfig.TowerOpenChapter - 1000);
+        PlayBtnText.SetKey("Tower_Enter");
+        RemianTimeTitle.SetKey("Tower_CountDown");
+    }
+
+    public override SceneObject Compose() =>
+        Tile(Ramp.Green, "DailyActive_Tower", "Tower_Enter", Kit.Text(out OpenTowerText, Theme.Tiny).Hidden());
+}

@@ -1,0 +1,165 @@
+using System.Reflection;
+
+namespace Corvane.Game.Tests;
+
+/// <summary>The generators of the daily challenge, the endless board and the daily dungeons, on small fixtures.</summary>
+public sealed class SideModeGeneratorTests : GameTest
+{
+    private const int Grunt = 900001, Archer = 900002, BossA = 900011, BossB = 900012, BossC = 900013;
+
+    public SideModeGeneratorTests()
+    {
+        Game.StartModules();
+        ZupGame.User.chapter.SetMaxChapter(1005, 0);
+        Tables.Put(new TableEntity { id = Grunt, Width = 1, Height = 1, Type = 1 }, new TableEntity { id = Archer, Width = 1, Height = 1, Type = 1 },
+            new TableEntity { id = BossA, Width = 1, Height = 1, Type = 16 }, new TableEntity { id = BossB, Width = 1, Height = 1, Type = 16 },
+            new TableEntity { id = BossC, Width = 1, Height = 1, Type = 2 });
+    }
+
+    private static TableSet Tables => TableManager.Instance.Tables;
+
+    [Fact]
+    public void TheDaysMonstersReplaceOnlyThisBattlesCopyOfTheRows()
+    {
+        var rows = LevelLayerManager.RowsOf<TableChapterMonster>(Const.Chapter.DefaultDailyChapterId);
+        string[][] before = [.. rows.Select(row => row.MonsterMaps)];
+        int[] day = [0, Archer, .. Enumerable.Repeat(0, rows.Count - 2)];
+
+        var replaced = DailyLayerManager.ReplaceMonsters(rows, day);
+
+        Assert.Equal([$"{Archer},100"], replaced[1].MonsterMaps);
+        Assert.Same(rows[0], replaced[0]);
+        Assert.Equal(before, rows.Select(row => row.MonsterMaps));
+        Assert.Same(rows, DailyLayerManager.ReplaceMonsters(rows, [Archer]));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDailyGrowthTakesTheBorrowedChaptersMultipliers(bool hasRatios)
+    {
+        Tables.Put(new TableChapterGrow { id = 30010001, LayerID = 1, AttackPercent = 1.2f, HPPercent = 1f, DropHpPercent = 1 });
+        Tables.Put(new TableChapterConfigExt { id = 1004, DailyMonsterAttackRatio = 1.5f, DailyMonsterHpRatio = 2, DailyMonsterDropHpRatio = 1 });
+        if (!hasRatios)
+        {
+            Tables.Clear<TableChapterConfigExt>();
+            Game.ExpectError("Daily == LoadDailyMonsterAttrRatio cannot find");
+        }
+
+        var level = Start(GameMode.eDaily, new DailyChallengeData { ChapterId = 1004, Map = 101 });
+
+        Assert.Equal(hasRatios ? ["Attack% + 80", "HPMax% + 100"] : ["Attack% + 20", "HPMax% + 0"], level.GetAttributesUpByLayer(0, null));
+        Assert.Equal((20, 3), (level.GetBornBallCount(), level.GetFirstBornLines()));
+    }
+
+    [Fact]
+    public void ARunWhoseLuckIsSpentHasNoLuckyMonster()
+    {
+        ZupGame.BattleData.chapter.LuckDropCount = 2;
+        var level = Start(GameMode.eDaily, new DailyChallengeData { ChapterId = 1004, Map = 101 });
+        Assert.DoesNotContain(Enumerable.Range(0, 40), line => level.TryGetLuckyMonster(line, out _));
+    }
+
+    [Fact]
+    public void TheEndlessBoardGeneratesItsWholeCycleAgainFurtherDown()
+    {
+        Tables.Clear<TableStage_Random>().Put(
+            new TableStage_Random { id = 1, BeginLine = 1, EndLine = 50, RandomCount = ["1,1"], RangeMin = 50, RangeMax = 50, RandomEnemy = ["a,1"] },
+            new TableStage_Random { id = 2, BeginLine = 51, EndLine = 100, RandomCount = ["1,1"], RangeMin = 50, RangeMax = 50, RandomEnemy = ["a,1"] });
+        Tables.Clear<TableStage_Monster>().Put(new TableStage_Monster { id = 1, Key = "a", MonsterMaps = [$"{Grunt},1"] });
+        Tables.Clear<TableStage_Random_Grow>().Put([.. Enumerable.Range(1, 30).Select(id => new TableStage_Random_Grow { id = id, HPMax = 1, Attack = id == 30 ? 3 : 1 })]);
+        var level = (EndlessLayerManager)Start(GameMode.eEndless, null, chapter: 2001);
+        Assert.Equal(99, level.EndIndex);
+
+        Assert.Contains(Grunt, level.GetEntitiesByLine(100));
+        Assert.Equal((100, 199), (level.BeginIndex, level.EndIndex));
+        Assert.Contains(Grunt, level.GetEntitiesByLine(250));
+        Assert.Equal((200, 299), (level.BeginIndex, level.EndIndex));
+
+        Game.ExpectError("虽然是无尽模式");
+        Assert.Equal(["Attack% + 200", "HPMax% + 0"], level.GetAttributesUpByLayer(45, null));
+    }
+
+    [Fact]
+    public void ADifficultyThatTheTableLacksPlaysAtNeutralStrength()
+    {
+        Game.ExpectError("LoadDailyMonsterAttrRatio cannot find");
+        var coin = Start(GameMode.eCoin, new CoinChallengeDataCN { DifficultyIndex = 999, LevelId = SideModeLevels.GoldLevel, MapId = 101 });
+        var grow = LevelLayerManager.RowsOf<TableChapterGrow>(Const.Chapter.DefaultCoinChapterId)[0];
+        Assert.Equal([$"Attack% + {ChapterGrowData.BonusOf(grow.AttackPercent)}", $"HPMax% + {ChapterGrowData.BonusOf(grow.HPPercent)}"],
+            coin.GetAttributesUpByLayer(0, null));
+        Assert.Equal(0, coin.RewardTurnChapterId);
+
+        var scroll = Start(GameMode.eScroll, new ScrollChallengeDataCN { DifficultyIndex = 999, Monsters = [BossA, BossC], MapId = 101 });
+        Assert.Equal(["Attack% + 0", "HPMax% + 0"], scroll.GetAttributesUpByLayer(0, null));
+    }
+
+    [Fact]
+    public void ScrollBossesCarryTheLastRatioOnAndTheFirstStandsInCellOneOrTwo()
+    {
+        Tables.Put(new TableDailyScrollNew { id = 10, ScrollMonsterAttackRatio = [1.5f, 2], ScrollMonsterHpRatio = [], ScrollMonsterDropHpRatio = [1] });
+        var scroll = (ScrollLayerManager)Start(GameMode.eScroll, new ScrollChallengeDataCN { DifficultyIndex = 10, Monsters = [BossA, BossB, BossC], MapId = 101 });
+
+        Assert.Equal([new(1.5f, 0, 1), new(2, 0, 1), new(2, 0, 1)], scroll.Ratios());
+        Assert.Equal((1, 1, 2), (scroll.GetMonsterLevelType(BossA), scroll.GetMonsterLevelType(BossB), scroll.GetMonsterLevelType(BossC)));
+        int cell = Array.IndexOf(scroll.GetEntitiesByLine(0), BossA);
+        Assert.InRange(cell, 1, 2);
+        Assert.Equal(["Attack% + 50", "HPMax% + -100"], scroll.GetAttributesUpByLayer(7, null));
+
+        scroll.ScrollBossIndex = 3;
+        Assert.Equal(new int[6], scroll.GetEntitiesByLine(5));
+        Assert.True(scroll.TryGetMaxLayer(out int max));
+        Assert.Equal(1, max);
+    }
+
+    [Fact]
+    public void TheJewelDungeonHandsOutItsBossesOnLineZeroOverTheJewelsMonsters()
+    {
+        Game.ExpectError("Jewelry == LoadDailyMonsterAttrRatio cannot find");
+        var jewel = Start(GameMode.eJewelry, new JewelryChallengeData { Id = 11, Monsters = [BossA, BossB, BossC], MapId = 101 });
+
+        Assert.Equal((1, 1, 2), (jewel.GetMonsterLevelType(BossA), jewel.GetMonsterLevelType(BossB), jewel.GetMonsterLevelType(BossC)));
+        Assert.InRange(Array.IndexOf(jewel.GetEntitiesByLine(0), BossA), 0, 3);
+        Assert.Equal(new JewelryChallengeData().DefaultSkillMonsters.Order(), jewel.GetEntitiesByLine(-6).Order());
+        Assert.Equal([], jewel.GetAttributesUpByLayer(0, new TableEntity { Type = 32 }));
+        Assert.True(jewel.TryGetMaxLayer(out int max) && max == int.MaxValue);
+        jewel.ScrollBossIndex = 3;
+        Assert.True(jewel.TryGetMaxLayer(out max) && max == 1);
+    }
+
+    [Theory]
+    [InlineData(0, "boss")]
+    [InlineData(2, "boss")]
+    [InlineData(1, "monster")]
+    [InlineData(3, "monster")]
+    public void AnExplorationCaveGrowsItsBossesApart(int type, string growth)
+    {
+        var god = Start(GameMode.eGod, new GodChallengeData
+        {
+            LevelId = SideModeLevels.GoldLevel, TileId = LevelLayouts.OpenBoard, DebugMonsterAttack = 2, DebugMonsterHpMax = 1.5f, DebugBossHpMax = 3, MapId = 101,
+        }, chapter: Const.Chapter.DefaultGodChapterId);
+
+        Assert.Equal(growth == "boss" ? ["Attack% + 100", "HPMax% + 200"] : ["Attack% + 100", "HPMax% + 50"],
+            god.GetAttributesUpByLayer(55, new TableEntity { Type = type }));
+        Assert.True(god.TryGetMaxLayer(out int max) && max == 20);
+    }
+
+    private static IChapterLayerManager Start(GameMode mode, ICommonChallengeData? record, int? chapter = null)
+    {
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        int id = chapter ?? mode switch
+        {
+            GameMode.eDaily => Const.Chapter.DefaultDailyChapterId,
+            GameMode.eCoin => Const.Chapter.DefaultCoinChapterId,
+            GameMode.eScroll => Const.Chapter.DefaultScrollChapterId,
+            _ => Const.Chapter.DefaultJewelryChapterId,
+        };
+        return ChapterLayerManager.CreateChapterLayerMgr(id, mode, DispatchProxy.Create<IChapterSkillManager, NoSkills>(), null!, record is null ? [] : [record]);
+    }
+
+    public class NoSkills : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+            targetMethod?.ReturnType == typeof(bool) ? false : null;
+    }
+}

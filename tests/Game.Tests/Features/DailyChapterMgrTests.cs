@@ -1,0 +1,89 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>The daily challenge's manager: what it makes of the saved record and of the server's.</summary>
+public sealed class DailyChapterMgrTests : GameTest
+{
+    private readonly List<int> _pushed = [];
+
+    public DailyChapterMgrTests()
+    {
+        Game.StartModules();
+        ZupGame.User.chapter.SetMaxChapter(1005, 0);
+        foreach (int id in (int[])[EventType.UIMainRefresh, EventType.UpdateActivePage])
+            EventManager.Dispatcher.AddReceiver(id, _ => _pushed.Add(id));
+    }
+
+    private static DailyChapterMgr Manager => DailyChapterMgr.Instance;
+
+    [Theory]
+    [InlineData("", DailyChapterMgr.State.eWaitServerData, "")]
+    [InlineData("{not a record", DailyChapterMgr.State.eWaitServerData, "Local DailyChapterInfo cannot be read")]
+    [InlineData("{\"RefreshTime\":0}", DailyChapterMgr.State.eOff, "Local DailyChapterInfo set,but still null")]
+    [InlineData("{\"RefreshTime\":99999999999,\"ChapterID\":1001}", DailyChapterMgr.State.eOn, "")]
+    public void TheSavedRecordDecidesTheStateAtStart(string saved, DailyChapterMgr.State expected, string error)
+    {
+        if (error != "")
+            Game.ExpectError(error);
+        PlayerPrefsMgr.Instance.SetDailyChapterInfo(saved);
+
+        Assert.Equal(expected, DailyChapterMgr.CreateInstance().MgrState);
+        Assert.Equal(expected == DailyChapterMgr.State.eOn, Manager.IfDailyChallengeOpen);
+        Assert.Equal(expected == DailyChapterMgr.State.eOn ? 3 : 0, Manager.BoxDropItems.Count);
+    }
+
+    [Fact]
+    public void TooFewBoxesTurnTheModeOffWithoutReadingPastThem()
+    {
+        Game.ExpectError("DailyChapterMgr Get TableChapterBoxExt Failed");
+        TableManager.Instance.Tables.Put(new TableChapterBoxExt { id = 9901, DailyChapter = 1777, DailyLevel = 3 });
+
+        Manager.UpdateByServerData(Record(chapter: 1777));
+
+        Assert.Equal(DailyChapterMgr.State.eOff, Manager.MgrState);
+        Assert.False(Manager.IfShowTipsRedNode);
+    }
+
+    [Fact]
+    public void AnUnchangedRecordIsNotStoredAgainAndOneWithoutResetTurnsTheModeOff()
+    {
+        Manager.UpdateByServerData(Record());
+        Assert.Equal([EventType.UpdateActivePage, EventType.UIMainRefresh], _pushed);
+        string saved = PlayerPrefsMgr.Instance.GetDailyChapterInfo();
+
+        _pushed.Clear();
+        Manager.UpdateByServerData(Record());
+        Assert.Equal([EventType.UpdateActivePage], _pushed);
+
+        Manager.UpdateByServerData(new DailyChallengeDto());
+        Assert.Equal((DailyChapterMgr.State.eOff, saved), (Manager.MgrState, PlayerPrefsMgr.Instance.GetDailyChapterInfo()));
+        Manager.UpdateByServerData(Record());
+        Assert.True(Manager.IfDailyChallengeOpen);
+    }
+
+    [Fact]
+    public void TheServersDifficultyWinsOverThePlayersChoiceAndUnknownRulesBecomeTheDefaults()
+    {
+        Manager.PlayerSelectedDifficulty = 2;
+        Manager.UpdateByServerData(Record());
+        Assert.False(Manager.TryGetPlayerSelectDifficulty(out int chosen));
+        Assert.Equal(2, chosen);
+        Assert.Equal(TableManager.Instance.GetTable<TableChapterBoxExt>(Manager.BoxIndexList[0])!.DailyRewards_nightmare.Length,
+            Manager.BoxDropItems[0].Count);
+
+        Game.ExpectError("Modifier == 找不到词条:424242");
+        var fixedDay = Record(difficulty: 2);
+        fixedDay.ModifierHard.Add(424242);
+        Manager.UpdateByServerData(fixedDay);
+        Assert.True(Manager.TryGetPlayerSelectDifficulty(out int index));
+        Assert.Equal(1, index);
+        Assert.Equal(TableUserConfig.DefaultModifier2, Manager.ChapterInfo!.GetValidModifiers(1));
+        Assert.Equal([3], Manager.ChapterInfo.GetValidModifiers(0));
+        Assert.Equal(TableUserConfig.DailyChallengeFreeCnt - 1, Manager.RemainPlayTime);
+    }
+
+    private static DailyChallengeDto Record(uint chapter = 1001, uint difficulty = 0) => new()
+    {
+        Id = 7, ChapterId = chapter, MapId = 101, FreeCnt = 1, RefresTime = 99999999999, Difficulty = difficulty, Modifiers = { 3 },
+        ModifierHard = { 1, 2 }, ModifierNightMare = { 1, 2, 3 }, Monsters = { 100001 },
+    };
+}
