@@ -35,10 +35,18 @@ public sealed class LocalServices : IDisposable
         _listener.Listen();
         Address = new Uri($"https://{_listener.LocalEndPoint}");
         _web = Task.Run(StartAsync);
+        Rooms = new RoomServer(Backend);
+        Match = new MatchServer(Backend, Rooms);
     }
 
     public Uri Address { get; }
     public Backend Backend { get; }
+
+    /// <summary>The match server, which speaks the game's socket framing on a port of its own.</summary>
+    public MatchServer Match { get; }
+
+    /// <summary>The duel rooms, whose address each match result names.</summary>
+    public RoomServer Rooms { get; }
 
     /// <summary>The servers behind the address, by the names that <see cref="Stop"/> takes.</summary>
     public static IReadOnlyList<string> Servers { get; } = [.. Discovery.All<IWebService>().Select(service => service.Server).Distinct().Order()];
@@ -67,6 +75,8 @@ public sealed class LocalServices : IDisposable
             await using var web = await _web;
             await web.StopAsync(new CancellationToken(canceled: true));
         }).Wait();
+        Match.Dispose();
+        Rooms.Dispose();
         _listener.Dispose();
         _certificate.Dispose();
         Backend.Store.Dispose();
