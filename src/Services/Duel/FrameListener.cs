@@ -12,8 +12,8 @@ public abstract class FrameListener : IDisposable
 {
     private const int PulseMilliseconds = 100, BufferLength = 1 << 17;
 
-    private readonly Socket _listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly List<Link> _links = [];
+    private Socket _listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly Timer _pulse;
     private bool _stopped, _disposed;
 
@@ -23,7 +23,8 @@ public abstract class FrameListener : IDisposable
         _listener.Bind(new IPEndPoint(IPAddress.Loopback, port));
         _listener.Listen();
         Port = ((IPEndPoint)_listener.LocalEndPoint!).Port;
-        _ = Task.Run(AcceptAsync);
+        var listener = _listener;
+        _ = Task.Run(() => AcceptAsync(listener));
         _pulse = new Timer(_ => Tick(), null, PulseMilliseconds, PulseMilliseconds);
     }
 
@@ -47,23 +48,36 @@ public abstract class FrameListener : IDisposable
         }
     }
 
-    /// <summary>Drops every connection and refuses new ones, as a server gone away would, until <see cref="Start"/>.</summary>
+    /// <summary>Drops every connection and stops listening, as a server gone away would, until <see cref="Start"/>.</summary>
     public void Stop()
     {
         Link[] links;
         lock (Gate)
         {
+            if (_stopped)
+                return;
             _stopped = true;
+            _listener.Dispose();
             links = [.. _links];
         }
         foreach (var link in links)
             link.Close();
     }
 
+    /// <summary>Listens again on the same port.</summary>
     public void Start()
     {
         lock (Gate)
+        {
+            if (!_stopped || _disposed)
+                return;
+            _listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            _listener.Bind(new IPEndPoint(IPAddress.Loopback, Port));
+            _listener.Listen();
+            var listener = _listener;
+            _ = Task.Run(() => AcceptAsync(listener));
             _stopped = false;
+        }
     }
 
     public void Dispose()
@@ -71,10 +85,12 @@ public abstract class FrameListener : IDisposable
         lock (Gate)
             _disposed = _stopped = true;
         _pulse.Dispose();
-        _listener.Dispose();
         Link[] links;
         lock (Gate)
+        {
+            _listener.Dispose();
             links = [.. _links];
+        }
         foreach (var link in links)
             link.Close();
     }
@@ -114,14 +130,14 @@ public abstract class FrameListener : IDisposable
         }
     }
 
-    private async Task AcceptAsync()
+    private async Task AcceptAsync(Socket listener)
     {
         while (true)
         {
             Socket socket;
             try
             {
-                socket = await _listener.AcceptAsync();
+                socket = await listener.AcceptAsync();
             }
             catch (Exception error) when (error is SocketException or ObjectDisposedException)
             {

@@ -45,8 +45,19 @@ public sealed partial class ArenaMgr
         {
             GLog.Log("msg:{0}", result);
             DisconnectMatchSocket();
-            data = new PVPChallengeData(result);
-            matchSuccessAction?.Invoke(MatchSocket.Opponent(result), Proceed);
+            try
+            {
+                data = new PVPChallengeData(result);
+                matchSuccessAction?.Invoke(MatchSocket.Opponent(result), Proceed);
+            }
+            catch (ArgumentException error)
+            {
+                // A season that these tables do not know cannot be played: the search ends as if the room were out of reach.
+                GLog.LogWarningFormat("msg:{0}", error.Message);
+                isStartConnect = false;
+                resetAction?.Invoke();
+                EventManager.Push(EventType.ArenaMatchConnectFaild);
+            }
         }
         MessageRouter.Instance.UnRegisterCallBack<MatchResultResponse>(OnMatchResultResponse);
     }
