@@ -88,7 +88,7 @@ public class DuelServerTests : ServerTest
         {
             var start = me.Next<PushPVPRoundStart>();
             Assert.Equal(round, start.Round);
-            PlayRound(me, kills: round);
+            PlayRound(me, kills: entered.RoundOrder[(int)round - 1] == 1 ? 2 * round : round);
         }
 
         var end = me.Next<PushPVPEnd>();
@@ -243,8 +243,8 @@ public class DuelServerTests : ServerTest
         }
         me.Ask<PVPRoundStepStartResponse>(new PVPRoundStepStartRequest { StepTag = 6, TimeOut = -1 });
 
-        // The robot's rounds are reported with the robot's kills, which stay below the player's.
-        me.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest { MatchData = ByteString.Empty, KillMonsterCount = kills / 2 * 2 + 1 - kills % 2 });
+        // In the robot's rounds the one client reports the robot's kills.
+        me.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest { MatchData = ByteString.Empty, KillMonsterCount = kills });
     }
 
     private MatchResultResponse Matched(bool bot)
