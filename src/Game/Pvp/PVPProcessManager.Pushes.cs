@@ -42,20 +42,20 @@ public sealed partial class PVPProcessManager
     private void OnEnterRoom(MessageBody body)
     {
         if (TryParseMessage<PushPVPEnterRoom>(body, out var push))
-            Log($"有人进入房间:{push.UserId}");
+            Log("有人进入房间:{0}", push.UserId);
     }
 
     private void OnUserLeave(MessageBody body)
     {
         if (TryParseMessage<PushPVPUserLeave>(body, out var push))
-            Log($"有人离开房间:{push.UserId}");
+            Log("有人离开房间:{0}", push.UserId);
     }
 
     private void OnStepStart(MessageBody body)
     {
         if (!TryParseMessage<PushPVPStepStart>(body, out var push))
             return;
-        Log($"流程开始:{push.StepTag}, 计时:{push.TimeOut}");
+        Log("流程开始:{0}, 计时:{1}", push.StepTag, push.TimeOut);
         if (!PlayerManager.Instance.IsInSelfRound)
             TriggerEventByStep((PVPRoundStep)push.StepTag);
     }
@@ -64,7 +64,7 @@ public sealed partial class PVPProcessManager
     {
         if (!TryParseMessage<PushPVPStepEnd>(body, out var push))
             return;
-        Log($"流程结束:{push.StepTag}");
+        Log("流程结束:{0}", push.StepTag);
         if (push.StepTag == (uint)CurrentStep)
             SendStepStart(NextStep, -1);
         else
@@ -90,7 +90,7 @@ public sealed partial class PVPProcessManager
     {
         if (!TryParseMessage<PushPVPEnd>(body, out var push))
             return;
-        Log("战斗结束");
+        Log("战斗结束", []);
         ResultData = new PVPResultData(push);
         // TODO(pvp): TGAEnd, then ArenaMgr.GameOverUpdateUI(ResultData)
         EventManager.Push(EventType.PVPGameOver);

@@ -61,7 +61,7 @@ public sealed partial class PVPProcessManager : SceneSingleton<PVPProcessManager
     {
         processQueue.Enqueue(processEvent);
         processCache.Add(processEvent);
-        Log($"Process Event:{processEvent}");
+        Log("Process Event:{0}", processEvent);
         if (!processCache.Contains(PVPProcessEvent.PlayerAndPetsShowUp)
             && processCache.Contains(PVPProcessEvent.PlayerShowUp) && processCache.Contains(PVPProcessEvent.PetsShowUp))
             TriggerEvent(PVPProcessEvent.PlayerAndPetsShowUp);
@@ -81,7 +81,7 @@ public sealed partial class PVPProcessManager : SceneSingleton<PVPProcessManager
             return;
         SocketService.Instance.SendPVPStepStartRequest((uint)step, duration, _ =>
         {
-            Log($"流程开始：{step}, 计时：{duration}");
+            Log("流程开始：{0}, 计时：{1}", step, duration);
             TriggerEventByStep(step);
         });
     }
@@ -92,7 +92,7 @@ public sealed partial class PVPProcessManager : SceneSingleton<PVPProcessManager
         NextStep = nextStep;
         byte[]? payload = nextStep == PVPRoundStep.AfterPlayerAttack ? MatchData?.Invoke() : null;
         var step = CurrentStep;
-        SocketService.Instance.SendPVPStepEndRequest((uint)step, payload, _ => Log($"流程结束:{step}"));
+        SocketService.Instance.SendPVPStepEndRequest((uint)step, payload, _ => Log("流程结束:{0}", step));
     }
 
     public void TriggerEventByStep(PVPRoundStep step)
@@ -129,5 +129,6 @@ public sealed partial class PVPProcessManager : SceneSingleton<PVPProcessManager
             handler();
     }
 
-    private static void Log(string message) => GLog.Log("<color=#ff1493>" + message + "</color>");
+    private static void Log(string format, params ReadOnlySpan<object?> args) =>
+        GLog.Log("<color=#ff1493>" + Utils.FormatString(format, args) + "</color>");
 }
