@@ -6,7 +6,7 @@ namespace Corvane.Pvp;
 /// </summary>
 public static class PVPHeroSources
 {
-    private const int WearTypes = 6, TalentBig = 1000, ExtraTalentType = 205, AltarType = 101;
+    private const int WearTypes = 6, TalentBig = 1000, ExtraTalentType = 205, AltarType = 101, PetType = 201, SkillType = 1, BallScript = 1003;
     private const int AttackAttribute = 1, HpAttribute = 2;
 
     /// <summary>The skills of the talents reached: normal steps up to the normal id plus the collections' extra, big ones up to the big id.</summary>
@@ -137,6 +137,114 @@ public static class PVPHeroSources
             (attack, hp) = (attack + book.Attack, hp + book.Hp);
         return (skills, attack, hp);
     }
+
+    /// <summary>
+    /// The battle pets' attack and HP: their level values scaled by their skills' percentages and the hero's pet boost, and
+    /// the pet collections' share of each pet's own values. A pet whose skills and add flags differ in length ends the step.
+    /// </summary>
+    /// <param name="boostPercent">The hero's pet boost, in ten-thousandths.</param>
+    public static (long Attack, long Hp)? Pets(MatchUserDto info, int boostPercent)
+    {
+        var bonuses = CollectionRows(info).Where(row => row.Type == PetType)
+            .Select(row => (Types: row.parameter1, Percent: row.parameter2 is [var first, ..] ? first : 0)).ToList();
+        long a = 0, h = 0, extraAttack = 0, extraHp = 0;
+        int attackPercent = 0, hpPercent = 0;
+        var seen = new HashSet<uint>();
+        foreach (var entry in info.PetIdList)
+        {
+            if (!seen.Add(entry.PetId) || TableManager.Instance.Tables.Find<TablePet>((int)entry.PetId) is not { } pet)
+                continue;
+            var level = TableManager.Instance.Tables.Find<TablePetLevelUpAttr>((int)entry.Level + pet.PetQuality * 1000);
+            int[] values = pet.AttrType switch
+            {
+                1 => level?.Attr_1 ?? [],
+                2 => level?.Attr_2 ?? [],
+                3 => level?.Attr_3 ?? [],
+                4 => level?.Attr_4 ?? [],
+                5 => level?.Attr_5 ?? [],
+                _ => [],
+            };
+            var (ownAttack, ownHp) = (values is [var x, ..] ? x : 0, values is [_, var y, ..] ? y : 0);
+            (a, h) = (a + ownAttack, h + ownHp);
+            if (pet.Skills.Length != pet.IsAddSkills.Length)
+            {
+                GLog.LogError("petData.IsAddSkills;.Length != petData.Skills.Length");
+                return null;
+            }
+            foreach (var skill in pet.Skills.Where((_, i) => pet.IsAddSkills[i] == 0).Select(id => TableManager.Instance.Tables.Find<TablePetSkill>(id)))
+                (attackPercent, hpPercent) = (attackPercent + (skill?.AttPercent ?? 0), hpPercent + (skill?.HPPercent ?? 0));
+
+            float share = bonuses.Where(bonus => bonus.Types.Intersect(pet.PetType).Any()).Sum(bonus => bonus.Percent) / 100f;
+            (extraAttack, extraHp) = (extraAttack + (long)(share * ownAttack), extraHp + (long)(share * ownHp));
+        }
+
+        float boost = boostPercent / 10000f;
+        return (extraAttack + (long)((1 + attackPercent / 100f + boost) * a), extraHp + (long)((1 + hpPercent / 100f + boost) * h));
+    }
+
+    /// <summary>
+    /// The collections' attack and HP, and the skills that their skill stars pick. A pick with several candidates draws from
+    /// the duel's shared random source, so both clients pick alike; ball skills are left for the battle's entry.
+    /// </summary>
+    public static (long Attack, long Hp, List<int> Skills) Collections(MatchUserDto info)
+    {
+        long attack = 0, hp = 0;
+        var skills = new List<int>();
+        foreach (var entry in info.CollectionList)
+        {
+            var rows = CollectionManager.Instance.CollectionConfigDic.GetValueOrDefault(entry.CollectionId);
+            if (rows is null || entry.Star < 0 || entry.Star >= rows.Count)
+                continue;
+            var row = rows[entry.Star];
+            int q = row.Quality;
+            long rowAttack = row.Attr is [var x, ..] ? x : 0, rowHp = row.Attr is [_, var y, ..] ? y : 0;
+            if (entry.MaxStarAtkLevel >= 1 && TableManager.Instance.Tables.Find<TableCollectionStarUpMax>(entry.MaxStarAtkLevel) is { } atkUp)
+                rowAttack += q switch { 1 => atkUp.Attr_Atk_1, 2 => atkUp.Attr_Atk_2, 3 => atkUp.Attr_Atk_3, 4 => atkUp.Attr_Atk_4, _ => 0 };
+            if (entry.MaxStarHpLevel >= 1 && TableManager.Instance.Tables.Find<TableCollectionStarUpMax>(entry.MaxStarHpLevel) is { } hpUp)
+                rowHp += q switch { 1 => hpUp.Attr_Hp_1, 2 => hpUp.Attr_Hp_2, 3 => hpUp.Attr_Hp_3, 4 => hpUp.Attr_Hp_4, _ => 0 };
+            if (TableManager.Instance.Tables.Find<TableCollectionLevelUp>(entry.Level) is { } levelRow)
+            {
+                (rowAttack, rowHp) = Add((rowAttack, rowHp), FirstPair(levelRow, q));
+                for (int k = 1; k <= entry.Level; k++)
+                    if (TableManager.Instance.Tables.Find<TableCollectionLevelUp>(k) is { } step)
+                        (rowAttack, rowHp) = Add((rowAttack, rowHp), SecondPair(step, q));
+            }
+            if (row.Type is >= 401 and <= 411 && row.parameter1 is [var every, ..] && row.parameter2 is [var kind, ..] && row.parameter3 is [var gain, ..])
+            {
+                long bonus = every == 0 ? 0 : entry.FuncProcess / every * gain;
+                if (kind == 1)
+                    rowHp += bonus;
+                else if (kind == 2)
+                    rowAttack += bonus;
+            }
+            (attack, hp) = (attack + rowAttack, hp + rowHp);
+            if (row.Type == SkillType && Pick(row) is var skill and not 0 && !IsBallSkill(skill))
+                skills.Add(skill);
+        }
+        return (attack, hp, skills);
+    }
+
+    /// <summary>The ball skills of the collections' skill stars, drawn again as the hero enters the battle.</summary>
+    public static List<int> CollectionBallSkills(MatchUserDto info) =>
+        [.. CollectionRows(info).Where(row => row.Type == SkillType).Select(Pick).Where(skill => skill != 0 && IsBallSkill(skill))];
+
+    private static int Pick(TableCollection row) => row.parameter1 switch
+    {
+        [] => 0,
+        [var only] => only,
+        var many => many[ZupMath.Random(0, many.Length)],
+    };
+
+    private static bool IsBallSkill(int skill) => TableManager.Instance.Tables.Find<TableSkill>(skill)?.alones.Contains(BallScript) == true;
+
+    private static (long, long) Add((long Attack, long Hp) sum, int[] pair) =>
+        (sum.Attack + (pair is [var x, ..] ? x : 0), sum.Hp + (pair is [_, var y, ..] ? y : 0));
+
+    private static int[] FirstPair(TableCollectionLevelUp row, int q) =>
+        q switch { 1 => row.Attr_1_1, 2 => row.Attr_2_1, 3 => row.Attr_3_1, 4 => row.Attr_4_1, _ => [] };
+
+    private static int[] SecondPair(TableCollectionLevelUp row, int q) =>
+        q switch { 1 => row.Attr_1_2, 2 => row.Attr_2_2, 3 => row.Attr_3_2, 4 => row.Attr_4_2, _ => [] };
 
     /// <summary>The star rows of the loadout's collections, in loadout order; an unknown collection or star is left out.</summary>
     public static IEnumerable<TableCollection> CollectionRows(MatchUserDto info) =>

@@ -1,4 +1,5 @@
 using Corvane.Features.Equipment;
+using Corvane.Features.Progression;
 using Corvane.Pvp;
 
 namespace Corvane.Game.Tests.Pvp;
@@ -68,6 +69,25 @@ public class HeroSourceTests : GameTest
         var altar = PVPHeroSources.Altar(new MatchUserDto { AltarLvl = 1 });
         Assert.Equal(row.SkillId, altar.Skills);
         Assert.Equal(((long)row.Attack, (long)row.Hp), (altar.Attack, altar.Hp));
+    }
+
+    [Fact]
+    public void PetCollectionsAddTheirShareOfEachMatchingPetsOwnValues()
+    {
+        Tables.Put(new TablePet { id = 9990001, PetType = [7], AttrType = 1, PetQuality = 9 },
+            new TablePet { id = 9990002, PetType = [8], AttrType = 1, PetQuality = 9 });
+        Tables.Put(new TablePetLevelUpAttr { id = 9001, Attr_1 = [100, 500] });
+        var collections = CollectionManager.Instance.CollectionConfigDic;
+        collections[990001] = [new TableCollection { id = 99000100, Type = 201, parameter1 = [7, 9], parameter2 = [10] }];
+        collections[990002] = [new TableCollection { id = 99000200, Type = 201, parameter1 = [7], parameter2 = [20] }];
+        var info = new MatchUserDto
+        {
+            PetIdList = { new PVPPetDto { PetId = 9990001, Level = 1 }, new PVPPetDto { PetId = 9990002, Level = 1 }, new PVPPetDto { PetId = 9990001, Level = 1 } },
+            CollectionList = { new PVPCollectionDto { CollectionId = 990001 }, new PVPCollectionDto { CollectionId = 990002 } },
+        };
+
+        Assert.Equal((230L, 1150L), PVPHeroSources.Pets(info, boostPercent: 0));
+        Assert.Equal((250L, 1250L), PVPHeroSources.Pets(info, boostPercent: 1000));
     }
 
     private static (int, long, long) Count((List<int> Skills, long Attack, long Hp) altar) => (altar.Skills.Count, altar.Attack, altar.Hp);
