@@ -65,10 +65,12 @@ public class DuelServerTests : ServerTest
     [Theory]
     [InlineData("bad token", 1u, 104u)]
     [InlineData("", 2u, 100u)]
-    [InlineData("", 1u, 100u, 60)]
-    public void AMatchIsRefusedWithoutAValidTokenACardRoomOrAnOpenSeason(string token, uint type, uint code, int days = 0)
+    [InlineData("", 1u, 100u, true)]
+    public void AMatchIsRefusedWithoutAValidTokenACardRoomOrAnOpenSeason(string token, uint type, uint code, bool matchingClosed = false)
     {
-        Clock.Now += TimeSpan.FromDays(days == 0 ? 0 : 365 * 3);
+        // The first season ends on 2 February; its matching closes an hour before.
+        if (matchingClosed)
+            Clock.Now = new DateTimeOffset(2026, 2, 1, 23, 30, 0, TimeSpan.Zero);
         var wire = Connect(Services.Match);
         wire.Send(new MatchRequest { AccessToken = token == "" ? Client.AccessToken : token, MatchType = type });
         Assert.Equal(code, wire.Next<MatchResponse>().Code);
@@ -94,16 +96,16 @@ public class DuelServerTests : ServerTest
         var end = me.Next<PushPVPEnd>();
         Assert.True(end.Win);
         Assert.Equal(PVPResultType.Normal, (PVPResultType)end.Type);
-        Assert.Equal([1u, 5u], end.EndShowList.Select(row => row.Type));
+        Assert.Equal([5u, 1u], end.EndShowList.Select(row => row.Type));
         Assert.Equal(1u, end.CurrentStar);
         Assert.Equal(15u, end.CurrentScore);
-        Assert.Equal(1, StandingOf(Client.AccessToken).Star);
+        Assert.Equal(1u, StandingOf(Client.AccessToken).CurrentStar);
 
         // The room is over: a late entry is told so, and nothing moves the standing again.
         var late = Connect(Services.Rooms);
         late.Send(new EnterPVPRoomRequest { AccessToken = Client.AccessToken, RoomId = result.RoomToken });
         Assert.Equal(RoomServer.Gone, late.Next<EnterPVPRoomResponse>().Code);
-        Assert.Equal(1, StandingOf(Client.AccessToken).Star);
+        Assert.Equal(1u, StandingOf(Client.AccessToken).CurrentStar);
     }
 
     [Fact]
@@ -166,8 +168,8 @@ public class DuelServerTests : ServerTest
         Assert.True(endA.Peace && endB.Peace);
         Assert.Equal([5u], endA.EndShowList.Select(row => row.Type));
         Assert.Equal([(result.RoomToken, 4u)], Services.Rooms.Mismatches);
-        Assert.Equal(5, StandingOf(Client.AccessToken).Score);
-        Assert.Equal(5, StandingOf(Token("second")).Score);
+        Assert.Equal(5u, StandingOf(Client.AccessToken).CurrentScore);
+        Assert.Equal(5u, StandingOf(Token("second")).CurrentScore);
     }
 
     [Theory]
@@ -291,8 +293,8 @@ public class DuelServerTests : ServerTest
         return probe.Login(account).AccessToken;
     }
 
-    private DuelStanding StandingOf(string token) => Services.Backend.Store.Transact(transaction =>
-        Duels.StandingOf(Users.Authenticate(Services.Backend, transaction, token), 1));
+    private PVPInfoDto StandingOf(string token) => Services.Backend.Store.Transact(transaction =>
+        Duels.StandingOf(Users.Authenticate(Services.Backend, transaction, token)));
 
     private Wire Connect(FrameListener server)
     {

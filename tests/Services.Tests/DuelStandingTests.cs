@@ -1,65 +1,88 @@
 namespace Corvane.Services.Tests;
 
-/// <summary>How a duel moves a standing, and that the rows that the result screen plays lead from the old one to the new.</summary>
-public class DuelStandingTests
+/// <summary>
+/// What a duel's result moves through the arena's standing, and that the rows that the result screen plays lead from the old
+/// standing to the new.
+/// </summary>
+public class DuelStandingTests : ServerTest
 {
-    private static readonly TableSet Tables = TableSet.Load(Path.Combine(AppContext.BaseDirectory, "content", TableSet.PackedPath));
+    public DuelStandingTests() => Id = (int)Client.Login("duel").UserId;
 
-    // Season 1: ranks 1 to 4 of three levels and three stars each, and the top rank 5 without a star limit. A score unit of
-    // 20 at rank 1 and 30 at rank 2; a duel gives 5, and 10 more for a win.
+    private int Id { get; }
+
+    // Season 1: major ranks of three levels, three stars each at ranks 1 and 2; a score unit of 20 at rank 1 and 25 at rank 2,
+    // the bar five units; a duel pays 5, and 10 more for a win. Ten wins reach rank 2, whose defeats cost a star.
     [Theory]
-    [InlineData("win", 1, 1, 0, 0, false, "1 5", 1, 1, 1, 15)]
-    [InlineData("win", 1, 1, 3, 0, false, "2 5", 1, 2, 1, 15)]
-    [InlineData("win", 1, 3, 3, 0, false, "2 5", 2, 1, 1, 15)]
-    [InlineData("loss", 1, 2, 2, 0, true, "5", 1, 2, 2, 5)]
-    [InlineData("loss", 2, 2, 2, 40, true, "3 5", 2, 2, 2, 45)]
-    [InlineData("loss", 2, 2, 2, 40, false, "4 5", 2, 2, 2, 15)]
-    [InlineData("loss", 2, 2, 2, 10, false, "1 5", 2, 2, 1, 15)]
-    [InlineData("loss", 2, 1, 0, 10, false, "2 5", 1, 3, 2, 15)]
-    [InlineData("draw", 1, 1, 1, 98, false, "5 6 1", 1, 1, 2, 3)]
-    [InlineData("win", 5, 1, 40, 0, false, "1 5", 5, 1, 41, 15)]
-    public void ADuelMovesTheStandingByTheRowsItShows(string outcome, int rank, int level, int star, int score, bool card,
-        string shown, int rankAfter, int levelAfter, int starAfter, int scoreAfter)
+    [InlineData("", 'w', false, "5 1", 1, 1, 1, 15)]
+    [InlineData("www", 'w', false, "5 2", 1, 2, 1, 60)]
+    [InlineData("", 'l', false, "5", 1, 1, 0, 5)]
+    [InlineData("w", 'd', false, "5", 1, 1, 1, 20)]
+    [InlineData("wwwwwwwwwww", 'l', true, "5 3", 2, 1, 2, 20)]
+    [InlineData("wwwwwwwwwww", 'l', false, "5 1", 2, 1, 1, 20)]
+    [InlineData("wwwwwwwwwwww", 'l', false, "5 4", 2, 1, 3, 10)]
+    [InlineData("wwwwwwwwwwl", 'l', false, "5 2", 1, 3, 2, 0)]
+    public void ADuelMovesTheStandingByTheRowsItShows(string earlier, char outcome, bool card, string shown, int rank, int level, int star, int score)
     {
-        var ladder = new Ladder(Tables, 1);
-        var standing = new DuelStanding { Rank = rank, Level = level, Star = star, Score = score };
-        var before = new DuelStanding { Rank = rank, Level = level, Star = star, Score = score };
-        bool used = false;
+        foreach (char duel in earlier)
+            Act(player => Arena.Settle(player, Outcome(duel)));
+        if (card)
+            Act(player => player.Ledger.Grant(new Goods(Arena.ProtectionCard, 1)));
+        var before = Act(Duels.StandingOf);
 
-        var rows = ladder.Apply(standing, Enum.Parse<DuelOutcome>(outcome, ignoreCase: true), () => card && !used && (used = true));
+        var end = Act(player => Duels.Settle(player, "room", Outcome(outcome), PVPResultType.Normal, kills: 3));
 
-        Assert.Equal(shown, string.Join(" ", rows.Select(row => row.Type)));
-        Assert.Equal((rankAfter, levelAfter, starAfter, scoreAfter), (standing.Rank, standing.Level, standing.Star, standing.Score));
-        Assert.Equal(card && rank > 1 && outcome == "loss", used);
-        foreach (var row in rows)
+        Assert.Equal(shown, string.Join(" ", end.EndShowList.Select(row => row.Type)));
+        var after = Act(Duels.StandingOf);
+        Assert.Equal((rank, level, star, score), ((int)after.Rank, (int)after.RankLevel, (int)after.CurrentStar, (int)after.CurrentScore));
+        Assert.Equal((after.Rank, after.RankLevel, after.CurrentStar, after.CurrentScore), (end.Rank, end.RankLevel, end.CurrentStar, end.CurrentScore));
+        Assert.Equal(0L, Act(player => (long)player.Ledger.Count(Arena.ProtectionCard)));
+        foreach (var row in end.EndShowList)
             Replay(before, row);
-        Assert.Equal((standing.Rank, standing.Level, standing.Star, standing.Score), (before.Rank, before.Level, before.Star, before.Score));
-        Assert.Equal(ladder.Describe(standing).MaxStar, rows.Last().MaxStar);
+        Assert.Equal((after.Rank, after.RankLevel, after.CurrentStar, after.CurrentScore), (before.Rank, before.RankLevel, before.CurrentStar, before.CurrentScore));
+
+        // The same room again moves nothing and shows nothing.
+        var again = Act(player => Duels.Settle(player, "room", Outcome(outcome), PVPResultType.Normal, kills: 3));
+        Assert.Empty(again.EndShowList);
+        Assert.Equal(after, Act(Duels.StandingOf));
     }
 
     [Fact]
-    public void TheTopRankSendsItsStarLimitAsANegativeNumber() =>
-        Assert.Equal(-1, unchecked((int)new Ladder(Tables, 1).Describe(new DuelStanding { Rank = 5, Level = 1 }).MaxStar));
+    public void TheLegendRankSendsItsStarLimitAsANegativeNumber() =>
+        Assert.Equal(-1, unchecked((int)Standings.Describe(Tables, new PVPDto { SeasonId = 1, Rank = 6, RankLevel = 1 }).MaxStar));
+
+    private static DuelOutcome Outcome(char duel) => duel switch
+    {
+        'w' => DuelOutcome.Win,
+        'l' => DuelOutcome.Loss,
+        _ => DuelOutcome.Draw,
+    };
 
     /// <summary>What the result screen does with each row.</summary>
-    private static void Replay(DuelStanding standing, PVPEndShowDto row)
+    private static void Replay(PVPInfoDto standing, PVPEndShowDto row)
     {
         switch (row.Type)
         {
             case 1:
-                standing.Star = (int)row.AfterStar;
+                Assert.Equal(standing.CurrentStar, row.BeforeStar);
+                standing.CurrentStar = row.AfterStar;
                 break;
             case 2:
-                (standing.Rank, standing.Level, standing.Star) = ((int)row.AfterRank, (int)row.AfterRankLevel, (int)row.CurrentStar);
-                standing.Score = (int)row.CurrentScore;
+                Assert.Equal((standing.Rank, standing.RankLevel, standing.CurrentStar), (row.BeforeRank, row.BeforeRankLevel, row.BeforeStar));
+                (standing.Rank, standing.RankLevel, standing.CurrentStar) = (row.AfterRank, row.AfterRankLevel, row.CurrentStar);
+                standing.CurrentScore = row.CurrentScore;
                 break;
             case 4 or 5:
-                Assert.Equal(standing.Score, (int)row.BeforeScore);
-                standing.Score = (int)row.AfterScore;
-                break;
-            case 6:
-                standing.Score = (int)row.CurrentScore;
+                Assert.Equal(standing.CurrentScore, row.BeforeScore);
+                standing.CurrentScore = row.AfterScore;
                 break;
         }
     }
+
+    private T Act<T>(Func<Player, T> work) => Services.Backend.Store.Transact(transaction => work(Users.Find(Services.Backend, transaction, Id)!));
+
+    private void Act(Action<Player> work) => Act(player =>
+    {
+        work(player);
+        return 0;
+    });
 }

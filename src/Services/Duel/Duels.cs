@@ -3,37 +3,31 @@ namespace Corvane.Services;
 /// <summary>The duel's rules on the game server: which season is open for matching, and what a finished duel moves.</summary>
 public static class Duels
 {
-    /// <summary>The season whose matching is open now; null between seasons.</summary>
-    public static TableArenaSeason? OpenSeason(TableSet tables, long now) =>
-        tables.All<TableArenaSeason>().FirstOrDefault(season =>
-            season.StartTime <= now && (season.EndMatching == 0 || now < season.EndMatching) && (season.EndTime == 0 || now < season.EndTime));
+    /// <summary>The season whose matching is open now; null between seasons and once the season's matching has closed.</summary>
+    public static int? OpenSeason(TableSet tables, long now) =>
+        Arena.Season(tables, now) is { } season && now < Arena.MatchEnd(season) ? season.Row.id : null;
 
-    /// <summary>A player's standing in a season.</summary>
-    // TODO(arena): the arena module keeps the standing; this reads and writes it until that module takes it over
-    public static DuelStanding StandingOf(Player player, int season) => player.Periodic<DuelStanding>(season);
+    /// <summary>A player's standing in the season that runs, kept by the arena.</summary>
+    public static PVPInfoDto StandingOf(Player player) => Standings.Describe(player.Tables, Arena.Standing(player));
 
     /// <summary>
-    /// Applies a finished duel to one player, once per room: the standing, the protection card, and the progress that tasks
-    /// count. Returns what that player's client is told.
+    /// Applies a finished duel to one player, once per room: the arena moves the standing (taking a protection card where one
+    /// saves the stars) and raises the progress that tasks count. Returns what that player's client is told.
     /// </summary>
-    public static PushPVPEnd Settle(Player player, int season, string room, DuelOutcome outcome, PVPResultType type, int kills)
+    public static PushPVPEnd Settle(Player player, string room, DuelOutcome outcome, PVPResultType type, int kills)
     {
-        var ladder = new Ladder(player.Tables, season);
-        var standing = StandingOf(player, season);
+        var rooms = player.State<DuelRooms>();
         List<PVPEndShowDto> rows = [];
-        if (standing.LastRoom != room)
+        if (rooms.LastRoom != room && Arena.Standing(player) is { } before)
         {
-            standing.LastRoom = room;
-            rows = ladder.Apply(standing, outcome, () => UseCard(player));
-            player.Ledger.Raise(ProgressKind.DuelPlayed);
-            if (outcome == DuelOutcome.Win)
-                player.Ledger.Raise(ProgressKind.DuelWon);
-            if (kills > 0)
-                player.Ledger.Raise(ProgressKind.DuelKills, amount: kills);
+            rooms.LastRoom = room;
+            long cards = player.Ledger.Count(Arena.ProtectionCard);
+            if (Arena.Settle(player, outcome, kills) is { } after)
+                rows = Standings.Shows(player.Tables, before, after, outcome, player.Ledger.Count(Arena.ProtectionCard) < cards);
             player.Ledger.Publish();
         }
 
-        var now = ladder.Describe(standing);
+        var now = StandingOf(player);
         return new PushPVPEnd
         {
             Win = outcome == DuelOutcome.Win,
@@ -51,11 +45,9 @@ public static class Duels
         };
     }
 
-    private static bool UseCard(Player player)
+    /// <summary>The room whose result was last applied, so that a room moves the standing once.</summary>
+    private sealed class DuelRooms
     {
-        if (player.Ledger.Count(Ladder.ProtectionCard) == 0)
-            return false;
-        player.Ledger.Spend(Ladder.ProtectionCard, 1);
-        return true;
+        public string LastRoom { get; set; } = "";
     }
 }

@@ -57,15 +57,16 @@ public sealed class MatchServer(Backend backend, RoomServer rooms, int port = 0)
 
         link.UserId = user;
         _queue.RemoveAll(waiting => waiting.UserId == user);
-        _queue.Add(new Waiting(link, user, season.id, Now + (RobotWait ?? RobotTime(user, season.id))));
+        _queue.Add(new Waiting(link, user, season, Now + (RobotWait ?? RobotTime(user, season))));
         return Queued;
     }
 
     private TimeSpan RobotTime(int user, int season) => Backend.Store.Transact(transaction =>
     {
         var player = Users.Find(Backend, transaction, user);
-        var standing = player is null ? new DuelStanding() : Duels.StandingOf(player, season);
-        int seconds = new Ladder(Backend.Tables, season).Row(standing.Rank, standing.Level)?.AiMatchTime is [var first, ..] ? first : DefaultRobotSeconds;
+        var standing = player is null ? null : Duels.StandingOf(player);
+        int seconds = standing is null ? DefaultRobotSeconds
+            : Backend.Tables.Find<TableArenaRank>(season * 100 + (int)standing.Rank * 10 + (int)standing.RankLevel)?.AiMatchTime is [var first, ..] ? first : DefaultRobotSeconds;
         return TimeSpan.FromSeconds(seconds);
     });
 
@@ -84,7 +85,7 @@ public sealed class MatchServer(Backend backend, RoomServer rooms, int port = 0)
         var (one, other, seed, firstActs) = Backend.Store.Transact(transaction =>
         {
             var (a, b) = (Users.Find(Backend, transaction, first.UserId)!, Users.Find(Backend, transaction, second.UserId)!);
-            return (User(a, first.Season), User(b, first.Season), a.Draws.Next(int.MaxValue), a.Draws.Next(2) == 0);
+            return (User(a), User(b), a.Draws.Next(int.MaxValue), a.Draws.Next(2) == 0);
         });
         Announce(first.Season, one, other, seed, firstActs, first, second);
     }
@@ -94,19 +95,19 @@ public sealed class MatchServer(Backend backend, RoomServer rooms, int port = 0)
         var (user, bot, seed, firstActs) = Backend.Store.Transact(transaction =>
         {
             var player = Users.Find(Backend, transaction, waiting.UserId)!;
-            var user = User(player, waiting.Season);
+            var user = User(player);
             var bot = Bots.Find(Backend, Bots.FirstId + player.Draws.Next(Bots.Count))!;
             return (user, DuelLoadout.AsBot(user, bot), player.Draws.Next(int.MaxValue), player.Draws.Next(2) == 0);
         });
         Announce(waiting.Season, user, bot, seed, firstActs, waiting);
     }
 
-    private static MatchUserDto User(Player player, int season) =>
-        DuelLoadout.Of(player, new Ladder(player.Tables, season).Describe(Duels.StandingOf(player, season)));
+    private static MatchUserDto User(Player player) =>
+        DuelLoadout.Of(player, Duels.StandingOf(player));
 
     private void Announce(int season, MatchUserDto one, MatchUserDto other, int seed, bool firstActs, params Waiting[] waiting)
     {
-        string token = rooms.Open(one, other, seed, firstActs, RoundsEach, season);
+        string token = rooms.Open(one, other, seed, firstActs, RoundsEach);
         var result = new MatchResultResponse
         {
             RoomToken = token,

@@ -10,16 +10,16 @@ internal sealed class Room
     private readonly RoomServer _server;
     private readonly Side[] _sides;
     private readonly int[] _actors;
-    private readonly int _seed, _season;
+    private readonly int _seed;
     private readonly HashSet<Side> _stepEnded = [], _roundEnded = [];
     private readonly Dictionary<Side, ByteString> _stepSnapshots = [], _roundSnapshots = [];
     private uint _round, _step;
     private bool _started, _stepOpen;
     private DateTimeOffset _progress;
 
-    public Room(RoomServer server, string token, MatchUserDto[] players, int seed, bool firstActsFirst, int roundsEach, int season)
+    public Room(RoomServer server, string token, MatchUserDto[] players, int seed, bool firstActsFirst, int roundsEach)
     {
-        (_server, Token, _seed, _season) = (server, token, seed, season);
+        (_server, Token, _seed) = (server, token, seed);
         _sides = [.. players.Select(player => new Side(player))];
         _actors = [.. Enumerable.Range(0, 2 * roundsEach).Select(round => (round % 2 == 0) == firstActsFirst ? 0 : 1)];
         _progress = server.Now;
@@ -208,7 +208,7 @@ internal sealed class Room
         var backend = _server.Backend;
         var ends = backend.Store.Transact(transaction =>
             Humans.Select(side => (side, Users.Find(backend, transaction, side.UserId) is { } player
-                ? Duels.Settle(player, _season, Token, loser is null ? DuelOutcome.Draw : loser == side ? DuelOutcome.Loss : DuelOutcome.Win, type, (int)side.Kills)
+                ? Duels.Settle(player, Token, loser is null ? DuelOutcome.Draw : loser == side ? DuelOutcome.Loss : DuelOutcome.Win, type, (int)side.Kills)
                 : null)).ToList());
         foreach (var (side, end) in ends)
             if (end is not null)

@@ -25,11 +25,11 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
     public TimeSpan WaitLimit { get; set; } = TimeSpan.FromSeconds(60);
 
     /// <summary>Opens a room for two matched players; a bot's rounds are played by the other player's client.</summary>
-    internal string Open(MatchUserDto first, MatchUserDto second, int seed, bool firstActsFirst, int roundsEach, int season)
+    internal string Open(MatchUserDto first, MatchUserDto second, int seed, bool firstActsFirst, int roundsEach)
     {
         string token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
         lock (Gate)
-            _rooms[token] = new Room(this, token, [first, second], seed, firstActsFirst, roundsEach, season);
+            _rooms[token] = new Room(this, token, [first, second], seed, firstActsFirst, roundsEach);
         return token;
     }
 

@@ -25,9 +25,6 @@ public enum ProgressKind
     Growth,
     DuelPlayed,
     DuelWon,
-
-    /// <summary>Monsters killed in a duel's own rounds; the amount is the count.</summary>
-    DuelKills,
 }
 
 /// <summary>What a growth event was. New actions go at the end, since stored task progress may name them.</summary>

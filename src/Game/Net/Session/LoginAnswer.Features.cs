@@ -60,7 +60,7 @@ public static partial class LoginAnswer
         ShopManager.Instance.ClearPetUpBoxData();
         MonthCardManagerCN.Instance.UnloadMonthCard();
         AdsSkipManagerCN.Instance.ClearData();
-        // TODO(arena): clear ArenaMgr
+        ArenaMgr.Instance.DeInit();
         GemStoneManager.Instance.ClayerAll();
         // TODO(activities): clear the return gift
         SequentialRewardManager.Instance.Clear();
@@ -108,7 +108,8 @@ public static partial class LoginAnswer
         ChapterSweepManager.Instance.SweepCount = (int)login.SweepCnt;
         ChapterSweepManager.Instance.refreshTM = (long)login.SweepRefreshTM;
         QuestionManager.Instance.QuestionState = (int)login.QuestionState;
-        // TODO(arena): give ArenaMgr login.PVPInfo, then updateCoinCount(login.Items)
+        ArenaMgr.Instance.SetDataInfoByServer(login.PVPInfo);
+        ArenaMgr.Instance.updateCoinCountByLogin(login.Items);
         GemStoneManager.Instance.UpdateJewelInfoByServer(login.StoneCarvingDtos, login.JewelDtos);
         GemStoneManager.Instance.updateCoinCount(login.Items);
         EquipManager.Instance.SetMatralCount(login.Items);
@@ -128,7 +129,8 @@ public static partial class LoginAnswer
 
     private static void FeedLateFeatures(UserLoginResponse login)
     {
-        // TODO(arena): the share flag = login.IsShare
+        // TODO(arena): the link share's flag = login.IsShare, once its panel is opened from anywhere
+        ShareRewardUtil.SetRewarded(login.RewardShareIdList);
         ShopManager.Instance.UpdateByResponsePetBoxKey(login.Items);
         PetBountyUIController.Instance.Data = login.PetRewardDto;
         // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(login.Items)

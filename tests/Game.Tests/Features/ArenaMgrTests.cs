@@ -1,0 +1,103 @@
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The client's copy of the arena: the events that a new record raises, the task order and the shop's red dot.</summary>
+public sealed class ArenaMgrTests : GameTest
+{
+    private readonly List<string> _heard = [];
+
+    public ArenaMgrTests()
+    {
+        Game.StartModules();
+        foreach (int id in (int[])[EventType.ArenaSeasonOn, EventType.ArenaSeasonRefreshed, EventType.OnArenaBigRankChange, EventType.OnArenaLittleRankChange,
+            EventType.OnArenaStarsChange, EventType.OnArenaScoreChange, EventType.ArenaRedNodeShopRefresh, EventType.ArenaIsNewSeason])
+            EventManager.Dispatcher.AddReceiver(id, evt => _heard.Add(evt.eventID.ToString()));
+    }
+
+    private static ArenaMgr Arena => ArenaMgr.Instance;
+
+    [Fact]
+    public void ARecordRaisesTheChangesItBringsInOrder()
+    {
+        Arena.SetArenaDataByServerPVPDto(Dto(season: 1, rank: 2, level: 1, star: 1, score: 10));
+        Assert.Equal([$"{EventType.ArenaSeasonOn}"], _heard);
+
+        _heard.Clear();
+        Arena.SetArenaDataByServerPVPDto(Dto(season: 1, rank: 3, level: 1, star: 1, score: 10));
+        Assert.Equal([.. new[] { EventType.OnArenaBigRankChange, EventType.OnArenaLittleRankChange, EventType.OnArenaStarsChange, EventType.OnArenaScoreChange }
+            .Select(id => id.ToString())], _heard);
+        Assert.Equal(131, Arena.currentArenaRankDataSet!.RankID);
+
+        _heard.Clear();
+        Arena.SetArenaDataByServerPVPDto(Dto(season: 1, rank: 3, level: 1, star: 1, score: 12));
+        Assert.Equal([$"{EventType.OnArenaScoreChange}"], _heard);
+
+        // Another season starts the currency again; a season of 0 clears it all.
+        Arena.CoinCount = 40;
+        _heard.Clear();
+        Arena.SetArenaDataByServerPVPDto(Dto(season: 2, rank: 3, level: 1, star: 1, score: 12));
+        Assert.Equal((0, $"{EventType.ArenaRedNodeShopRefresh}"), (Arena.CoinCount, _heard[0]));
+        Assert.Contains($"{EventType.ArenaSeasonRefreshed}", _heard);
+        Assert.DoesNotContain($"{EventType.OnArenaBigRankChange}", _heard);
+        Arena.SetArenaDataByServerPVPDto(Dto(season: 0, rank: 0, level: 0, star: 0, score: 0));
+        Assert.Equal((-1, -1L, (ArenaRankDataSet?)null), (Arena.CurrentSeasonID, Arena.SeasonEndTimeStamp, Arena.currentArenaRankDataSet));
+    }
+
+    [Fact]
+    public void ANewSeasonTakesTheLastRankFromTheHistory()
+    {
+        var dto = Dto(season: 4, rank: 1, level: 1, star: 0, score: 0);
+        (dto.IsNewSeason, dto.HistoryRank[3]) = (true, 5);
+        Arena.IsNewSeason = false;
+        Arena.SetArenaDataByServerPVPDto(dto);
+        Assert.Equal(5, Arena.lastSeasonRank);
+        Assert.Contains($"{EventType.ArenaIsNewSeason}", _heard);
+    }
+
+    [Fact]
+    public void ClaimableTasksComeFirstThenThoseUnderWayThenTheClaimed()
+    {
+        var tasks = new PVPTaskActivityDto
+        {
+            DailyTasks = { Task(1, finished: true, claimed: true), Task(2, finished: false, claimed: false), Task(7, finished: true, claimed: false) },
+        };
+        var list = Arena.DailyTask;
+        Arena.SetTaskActivityByServer(tasks);
+        Assert.Same(list, Arena.DailyTask);
+        Assert.Equal([7u, 2u, 1u], Arena.DailyTask.Select(task => task.Id));
+        Assert.True(Arena.ShouldShowDailyTaskRedDot());
+        Arena.SetTaskReward(7);
+        Assert.False(Arena.ShouldShowDailyTaskRedDot());
+    }
+
+    [Theory]
+    [InlineData(601, false, true)] // before the last stretch only goods whose row asks for the red dot count
+    [InlineData(601, true, false)]
+    [InlineData(600, true, true)] // in it any affordable, unlocked goods counts
+    public void TheShopsRedDotFollowsTheSeasonsLastStretch(int secondsLeft, bool quietRow, bool lit)
+    {
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eArenaLastStretchTime, 600)
+            .Put(new TableArenaShop { id = 1, IsRedDot = quietRow ? 0 : 1 });
+        var dto = Dto(season: 1, rank: 1, level: 1, star: 0, score: 0);
+        dto.SeasonEndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + secondsLeft);
+        Arena.SetArenaDataByServerPVPDto(dto);
+        Arena.UpdateArenaShopByServerData(new PVPTaskActivityDto
+        {
+            ChangeDatas = { new PVPChangeDto { Id = 1, ChangeCount = 2, Need = { new RewardDto { ConfigId = 1051201, Count = 50 } } } },
+        });
+        Arena.CoinCount = 60;
+        Assert.Equal(lit, Arena.GetArenaShopRednode());
+    }
+
+    private static PVPDto Dto(uint season, uint rank, uint level, uint star, uint score) => new()
+    {
+        SeasonId = season,
+        Rank = rank,
+        RankLevel = level,
+        Star = star,
+        RankScore = score,
+        SeasonEndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400),
+        MatchEndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 82800),
+    };
+
+    private static PVPTaskDto Task(uint id, bool finished, bool claimed) => new() { Id = id, IsFinish = finished, IsReceive = claimed };
+}
