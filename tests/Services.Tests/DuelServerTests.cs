@@ -30,6 +30,9 @@ public class DuelServerTests : ServerTest
             Assert.Equal(3u, user.PvpInfo.MaxStar);
             Assert.NotEmpty(PVPHeroDto.Parser.ParseFrom(Convert.FromBase64String(user.PvpHeroInfo)).Heros);
             Assert.Equal(1, Tables.Get<TablePortrait>(int.Parse(user.Avatar)).Type);
+            var (attack, hp) = Services.Backend.Store.Transact(transaction => LoadoutPower.Of(Users.Find(Services.Backend, transaction, (int)user.UserId)!));
+            Assert.True(attack > 0 && hp > 0);
+            Assert.Equal(((ulong)attack, (ulong)hp), (user.Atk, user.Hp));
         });
         Assert.NotEqual(first.User1.UserId, first.User2.UserId);
     }
@@ -54,6 +57,8 @@ public class DuelServerTests : ServerTest
         Assert.True(result.User2.IsRobot);
         Assert.InRange<ulong>(result.User2.UserId, Bots.FirstId, int.MaxValue);
         Assert.Equal(result.User1.EquipIdList, result.User2.EquipIdList);
+        var bot = Bots.Find(Services.Backend, (int)result.User2.UserId)!;
+        Assert.Equal(bot.Near((long)result.User1.Atk, (long)result.User1.Hp), ((long)result.User2.Atk, (long)result.User2.Hp));
 
         // The cancelled player waits no more, so no bot comes for it.
         Clock.Now += TimeSpan.FromSeconds(20);

@@ -10,9 +10,8 @@ public static class DuelLoadout
 
     public static MatchUserDto Of(Player player, PVPInfoDto standing)
     {
-        var login = new UserLoginResponse();
-        foreach (var feature in Feature.All)
-            feature.Describe(player, login);
+        var login = Users.Snapshot(player);
+        var (attack, hp) = LoadoutPower.Of(player.Tables, login);
 
         var equipment = login.Equipment.ToDictionary(piece => piece.RowId);
         var pets = login.Pets.ToDictionary(pet => pet.RowId);
@@ -28,6 +27,8 @@ public static class DuelLoadout
             Score = standing.SaveScore,
             RealStarCount = (int)standing.CurrentStar,
             PvpInfo = standing,
+            Atk = (ulong)attack,
+            Hp = (ulong)hp,
             AltarLvl = login.AltarLevel,
             TalentIdList = { login.Talents },
             MonsterBookLevel = (int)(login.MonsterBookDto?.Level ?? 0),
@@ -41,7 +42,6 @@ public static class DuelLoadout
             }.ToByteString().ToBase64(),
         };
 
-        // TODO(battlepets): attack and HP from LoadoutPower.Of(player); until then the match names none
         foreach (ulong row in login.EquipDressRowIds)
             if (row != 0 && equipment.TryGetValue(row, out var piece))
                 user.EquipIdList.Add(new PVPEquipDto { EquipId = piece.EquipId, Level = piece.Level });
