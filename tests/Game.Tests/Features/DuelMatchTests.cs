@@ -53,6 +53,34 @@ public class DuelMatchTests : SignedInTest
         Game.Run(1);
     }
 
+    [Fact]
+    public void AFoundDuelEntersItsRoomAndAnUnreachableRoomFails()
+    {
+        Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
+        bool found = false;
+        ArenaMgr.Instance.StartArenaMatch(null, null, (_, _) => found = true);
+        Until(() => found);
+        var duel = ArenaMgr.Instance.FoundDuel!;
+        Until(() => SocketManager.Instance.ConnectState != SocketConnectState.Open);
+        UIResourceCreator.Instance.GetMainCamera();
+        // The duel's own strategy is not built yet, so the switch to it is refused and logged.
+        Game.ExpectError("ChangeStrategy strategy == null return. id : 5");
+
+        bool? entered = null;
+        GameUtils.Battle.StartPVP(duel, () => entered = true, () => entered = false);
+        Until(() => entered is not null);
+        Assert.True(entered);
+        Assert.Same(duel, GameUtils.Battle.StartData.PVPData);
+        Assert.Equal(10, duel.EnterRoomResponse!.RoundOrder.Count);
+        SocketManager.Instance.Disconnect(GameUtils.Battle.RoomSocketId);
+
+        Game.StopServer(Services.LocalServices.RoomName);
+        entered = null;
+        GameUtils.Battle.StartPVP(duel, () => entered = true, () => entered = false);
+        Until(() => entered is not null);
+        Assert.False(entered);
+    }
+
     /// <summary>Runs the game until a condition holds; the sockets' threads work in real time meanwhile.</summary>
     private void Until(Func<bool> condition)
     {

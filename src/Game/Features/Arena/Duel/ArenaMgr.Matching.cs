@@ -10,6 +10,9 @@ public sealed partial class ArenaMgr
     private Action<MatchUserDto, Action>? matchSuccessAction;
     private PVPChallengeData? data;
 
+    /// <summary>The duel that the last search found.</summary>
+    public PVPChallengeData? FoundDuel => data;
+
     /// <summary>A search is running; the start button ignores presses meanwhile.</summary>
     public bool IsStartConnect => isStartConnect;
 
@@ -90,8 +93,9 @@ public sealed partial class ArenaMgr
     {
         isStartConnect = false;
         EventManager.Push(EventType.ArenaMatchFoundSuccess);
-        // TODO(pvp): GameUtils.Battle.StartPVP(data, connectSuccess, connectFailed) once the duel's strategy 5 exists; connectSuccess
-        // pushes ArenaMatchConnectSuccess and connectFailed ArenaMatchConnectFaild
+        // TODO(pvp): GameUtils.Battle.StartPVP(data, connectSuccess, connectFailed) once the duel's strategy 5 exists (entering the
+        // room without it would leave the room to time the player out); connectSuccess pushes ArenaMatchConnectSuccess and
+        // connectFailed ArenaMatchConnectFaild
         GLog.Log("The duel of season {0} cannot start yet", data?.SeasonId ?? 0);
         EventManager.Push(EventType.ArenaMatchConnectFaild);
     }
