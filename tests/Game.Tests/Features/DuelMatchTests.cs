@@ -54,6 +54,24 @@ public class DuelMatchTests : SignedInTest
     }
 
     [Fact]
+    public void TheArenaPagesStartSearchesBehindTheWaitingPanelAndEndsThereWhileTheDuelCannotStart()
+    {
+        Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
+        UIResourceCreator.Instance.GetMainCamera();
+        ZupGame.UI.OpenUI(WindowID.ArenaMainPlayUI);
+        Game.Run(1);
+        Game.Tap("Start");
+        Until(() => ZupGame.UI.IsOpened(WindowID.ArenaMatchMaskPanel));
+        Assert.True(ArenaMgr.Instance.IsStartConnect);
+
+        // Found, the duel cannot be entered yet: the panel says so for a while and closes.
+        Until(() => !ArenaMgr.Instance.IsStartConnect);
+        Assert.NotNull(ArenaMgr.Instance.FoundDuel);
+        Until(() => !ZupGame.UI.IsOpened(WindowID.ArenaMatchMaskPanel));
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Tips_NetError")], Tips);
+    }
+
+    [Fact]
     public void AFoundDuelEntersItsRoomAndAnUnreachableRoomFails()
     {
         Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
