@@ -19,6 +19,7 @@ public static class ServiceSetup
         GameSettings.Supply("UpdateServerUrl", address);
         GameSettings.Supply("CdnUrl", $"{address}/cdn/");
         GameSettings.Supply("AccountServerUrl", address);
+        GameSettings.Supply("MatchServer", services.Match.Address);
         GameSettings.Supply("SigningSalt", keys.Salt);
         var (logKeyId, logKeySecret) = LogStore.KeysOf(keys);
         GameSettings.Supply("LogUploadEndpoint", address + LogStore.Root);

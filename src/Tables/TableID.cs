@@ -10,6 +10,7 @@ public static class TableID
     public const int AdConfig = 4;
     public const int AltarLevel = 5;
     public const int ArenaLayerConfig = 6;
+    public const int ArenaMonsterLine = 230;
     public const int ArenaPlayerBasic = 7;
     public const int ArenaRank = 8;
     public const int ArenaRankScore = 9;

@@ -1,17 +1,28 @@
 namespace Corvane.Events;
 
-/// <summary>One socket message on its way through the <see cref="MessageRouter"/>.</summary>
-public sealed class MessageBody(IMessageExtention msg, bool needToWait)
+/// <summary>One socket message on its way through the <see cref="MessageRouter"/>; the router's pool reuses it.</summary>
+public sealed class MessageBody : Corvane.Pvp.IPoolObject
 {
-    public IMessageExtention Msg => msg;
+    public IMessageExtention Msg { get; private set; } = null!;
 
     /// <summary>Holds up every later message until <see cref="Complete"/> is called.</summary>
-    public bool NeedToWait => needToWait;
+    public bool NeedToWait { get; private set; }
 
     /// <summary>Its handlers have been called.</summary>
     public bool IsStart { get; internal set; }
 
     public bool IsFinish { get; private set; }
 
+    public string PoolName { get; set; } = "";
+
+    public bool IsInPool { get; set; }
+
     public void Complete() => IsFinish = true;
+
+    /// <summary>Makes a pooled body carry a new message.</summary>
+    internal MessageBody Carry(IMessageExtention msg, bool needToWait)
+    {
+        (Msg, NeedToWait, IsStart, IsFinish) = (msg, needToWait, false, false);
+        return this;
+    }
 }

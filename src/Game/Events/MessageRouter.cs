@@ -16,6 +16,7 @@ public sealed class MessageRouter : SceneSingleton<MessageRouter>
         typeof(PushCardPVPRoundEnd), typeof(PushCardPVPGameEnd), typeof(PushCardRoomError),
     ];
 
+    private readonly Corvane.Pvp.Pool<MessageBody> _bodies = new("msgBodyPool", 10, Corvane.Pvp.PoolInflationType.Increment);
     private readonly Dictionary<Type, Action<MessageBody>?> _handlers = [];
     private readonly Queue<MessageBody> _queue = [];
     private readonly Queue<MessageBody> _recorded = [];
@@ -36,7 +37,8 @@ public sealed class MessageRouter : SceneSingleton<MessageRouter>
     }
 
     /// <summary>Queues a received message. A duel's round operation blocks the queue until it has been played out.</summary>
-    public void DispatchMsg(IMessageExtention msg) => _queue.Enqueue(new MessageBody(msg, needToWait: msg is PushPVPRoundOpe));
+    public void DispatchMsg(IMessageExtention msg) =>
+        _queue.Enqueue((_bodies.GetObjectFromPool() ?? new MessageBody()).Carry(msg, needToWait: msg is PushPVPRoundOpe));
 
     /// <summary>Keeps a body whose operation is still playing, for whoever ends it to fetch with <see cref="GetMsg"/>.</summary>
     public void RecordMsg(MessageBody body) => _recorded.Enqueue(body);
@@ -51,7 +53,7 @@ public sealed class MessageRouter : SceneSingleton<MessageRouter>
         if (!head.IsStart)
             InvokeMsg(head);
         else if (!head.NeedToWait || head.IsFinish)
-            _queue.Dequeue();
+            _bodies.ReturnObjectToPool(_queue.Dequeue());
     }
 
     private void InvokeMsg(MessageBody body)

@@ -12,7 +12,10 @@ public sealed class Arena : Feature
     /// <summary>The arena's currency, which every season starts again from nothing; and the card that saves a star on a defeat.</summary>
     public const int Currency = 1051201, ProtectionCard = 1051004;
 
-    private const int DefaultMatchClose = 3600, ScoreCap = 5;
+    private const int DefaultMatchClose = 3600;
+
+    /// <summary>The rank-score bar holds this many units of the major rank's <c>Score</c>.</summary>
+    public const int ScoreCap = 5;
 
     private static readonly IReadOnlySet<ProgressKind> Heard = new HashSet<ProgressKind> { ProgressKind.DuelPlayed, ProgressKind.DuelWon, ProgressKind.Spent };
 
@@ -88,8 +91,15 @@ public sealed class Arena : Feature
     /// It raises <see cref="ProgressKind.DuelPlayed"/> and, for a win, <see cref="ProgressKind.DuelWon"/>. Without a running
     /// season, or once the season's matching has closed, nothing moves and the answer is null.
     /// </summary>
-    public static PVPDto? Settle(Player player, bool won, int kills = 0)
+    public static PVPDto? Settle(Player player, bool won, int kills = 0) => Settle(player, won ? DuelOutcome.Win : DuelOutcome.Loss, kills);
+
+    /// <summary>
+    /// As <see cref="Settle(Player, bool, int)"/>, for a duel that may also end even: a draw pays the rank score's
+    /// <c>Complete</c> alone and moves no star.
+    /// </summary>
+    public static PVPDto? Settle(Player player, DuelOutcome outcome, int kills = 0)
     {
+        bool won = outcome == DuelOutcome.Win;
         if (Season(player) is not { } season || player.Now >= MatchEnd(season))
             return null;
         var record = Current(player, season);
@@ -99,7 +109,12 @@ public sealed class Arena : Feature
             return null;
         var scoreRow = ScoreRow(player.Tables, season.Row.id, record.Rank);
         int unit = Math.Max(0, scoreRow?.Score ?? 0);
-        record.Score = Math.Clamp(record.Score + (scoreRow?.Complete ?? 0) + (won ? scoreRow?.Win ?? 0 : scoreRow?.Defeat ?? 0), 0, unit * ScoreCap);
+        record.Score = Math.Clamp(record.Score + (scoreRow?.Complete ?? 0) + outcome switch
+        {
+            DuelOutcome.Win => scoreRow?.Win ?? 0,
+            DuelOutcome.Loss => scoreRow?.Defeat ?? 0,
+            _ => 0,
+        }, 0, unit * ScoreCap);
 
         if (won)
         {
@@ -107,7 +122,7 @@ public sealed class Arena : Feature
             if (Slots(ladder[place]) is int slots && record.Star > slots && place + 1 < ladder.Count)
                 MoveTo(player, record, ladder[place + 1], star: 1);
         }
-        else if (ladder[place].LoseStar > 0)
+        else if (outcome == DuelOutcome.Loss && ladder[place].LoseStar > 0)
         {
             if (unit > 0 && record.Score >= unit)
                 record.Score -= unit;
@@ -155,11 +170,17 @@ public sealed class Arena : Feature
     }
 
     /// <summary>The season that runs now: the season rows in turn, round and round over the calendar's seasons. Null without rows.</summary>
-    public static (TableArenaSeason Row, Run Run)? Season(Player player)
+    public static (TableArenaSeason Row, Run Run)? Season(Player player) => Season(player.Tables, player.Now);
+
+    public static (TableArenaSeason Row, Run Run)? Season(TableSet tables, long now)
     {
-        TableArenaSeason[] rows = [.. player.Tables.All<TableArenaSeason>().OrderBy(row => row.id)];
-        return rows.Length > 0 && Calendar.Season.At(player.Now) is { } run ? (rows[run.Index % rows.Length], run) : null;
+        TableArenaSeason[] rows = [.. tables.All<TableArenaSeason>().OrderBy(row => row.id)];
+        return rows.Length > 0 && Calendar.Season.At(now) is { } run ? (rows[run.Index % rows.Length], run) : null;
     }
+
+    /// <summary>The player's standing in the season that runs, as a duel's result starts from; null without a season.</summary>
+    public static PVPDto? Standing(Player player) =>
+        Season(player) is { } season ? Dto(player, season, Current(player, season), tell: false) : null;
 
     /// <summary>When matching closes in a season: the row's <c>EndMatching</c> seconds before its end (an hour without one).</summary>
     public static long MatchEnd((TableArenaSeason Row, Run Run) season) =>
@@ -318,9 +339,9 @@ public sealed class Arena : Feature
         ladder.FindIndex(row => row.RankLevel == record.Rank && row.Rank == record.Level);
 
     /// <summary>The star slots of a level; null for the legend rank, whose stars have no end.</summary>
-    private static int? Slots(TableArenaRank row) => row.Star is [var first, var second, ..] && second >= 0 ? Math.Max(0, second - first) : null;
+    public static int? Slots(TableArenaRank row) => row.Star is [var first, var second, ..] && second >= 0 ? Math.Max(0, second - first) : null;
 
-    private static TableArenaRankScore? ScoreRow(TableSet tables, int season, int rank) => tables.Find<TableArenaRankScore>(rank + season * 1000);
+    public static TableArenaRankScore? ScoreRow(TableSet tables, int season, int rank) => tables.Find<TableArenaRankScore>(rank + season * 1000);
 
     private static void MoveTo(Player player, ArenaRecord record, TableArenaRank row, int star)
     {

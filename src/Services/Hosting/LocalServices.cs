@@ -35,19 +35,43 @@ public sealed class LocalServices : IDisposable
         _listener.Listen();
         Address = new Uri($"https://{_listener.LocalEndPoint}");
         _web = Task.Run(StartAsync);
+        Rooms = new RoomServer(Backend);
+        Match = new MatchServer(Backend, Rooms);
     }
 
     public Uri Address { get; }
     public Backend Backend { get; }
 
-    /// <summary>The servers behind the address, by the names that <see cref="Stop"/> takes.</summary>
-    public static IReadOnlyList<string> Servers { get; } = [.. Discovery.All<IWebService>().Select(service => service.Server).Distinct().Order()];
+    /// <summary>The match server, which speaks the game's socket framing on a port of its own.</summary>
+    public MatchServer Match { get; }
+
+    /// <summary>The duel rooms, whose address each match result names.</summary>
+    public RoomServer Rooms { get; }
+
+    /// <summary>The names of the two socket servers, which listen on ports of their own.</summary>
+    public const string MatchName = "match", RoomName = "room";
+
+    /// <summary>The servers behind the address, by the names that <see cref="Stop"/> takes, and the socket servers.</summary>
+    public static IReadOnlyList<string> Servers { get; } =
+        [.. Discovery.All<IWebService>().Select(service => service.Server).Append(MatchName).Append(RoomName).Distinct().Order()];
 
     /// <summary>Makes one server drop every connection, as if it had gone away, until it is started again.</summary>
     /// <exception cref="ArgumentException">There is no server of that name.</exception>
-    public void Stop(string server) => Switch(server, stopped => stopped.Add(server));
+    public void Stop(string server)
+    {
+        if (SocketServer(server) is { } socket)
+            socket.Stop();
+        else
+            Switch(server, stopped => stopped.Add(server));
+    }
 
-    public void Start(string server) => Switch(server, stopped => stopped.Remove(server));
+    public void Start(string server)
+    {
+        if (SocketServer(server) is { } socket)
+            socket.Start();
+        else
+            Switch(server, stopped => stopped.Remove(server));
+    }
 
     /// <summary>Makes a client trust this install's certificate, for this address only.</summary>
     public SocketsHttpHandler Trusted(SocketsHttpHandler handler)
@@ -67,6 +91,8 @@ public sealed class LocalServices : IDisposable
             await using var web = await _web;
             await web.StopAsync(new CancellationToken(canceled: true));
         }).Wait();
+        Match.Dispose();
+        Rooms.Dispose();
         _listener.Dispose();
         _certificate.Dispose();
         Backend.Store.Dispose();
@@ -105,6 +131,13 @@ public sealed class LocalServices : IDisposable
         lock (_stopped)
             change(_stopped);
     }
+
+    private FrameListener? SocketServer(string name) => name switch
+    {
+        MatchName => Match,
+        RoomName => Rooms,
+        _ => null,
+    };
 
     private bool IsStopped(ServerName? server)
     {

@@ -19,6 +19,7 @@ public static class ServeCommand
             using var folder = new DataFolder(line.GetRequiredValue(data));
             using var services = ServiceSetup.Start(folder.FullPath, line.GetValue(port));
             Console.WriteLine($"Serving {folder.FullPath} at {services.Address}");
+            Console.WriteLine($"Matching at {services.Match.Address}, duel rooms at {services.Rooms.Address}");
             await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         });
         return command;

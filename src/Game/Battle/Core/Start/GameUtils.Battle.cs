@@ -31,20 +31,37 @@ public static partial class GameUtils
         // TODO(sidemodes): StartOccupyPit(mineIndex, onSuccess, onError): NetworkManager.RequestOccupyPitStart, the
         // quick-win dialog, StartFormationBattle
 
-        /// <summary>Prepares a duel. The room is entered afterwards, and <see cref="EnterPVP"/> takes its answer.</summary>
-        // TODO(pvp): StartPVP(data, connectSuccess, connectFailed): PreparePVP, connect "PVP ROOM" to
-        // data.PVPGameUrl, enter the room, EnterPVP
-        public static void PreparePVP(PVPChallengeData data)
+        /// <summary>The socket of a duel's room.</summary>
+        public const string RoomSocketId = "PVP ROOM";
+
+        /// <summary>
+        /// Prepares a duel and connects to its room. Once the room has let the player in, <paramref name="connectSuccess"/> runs
+        /// and the duel's strategy takes over; a room that cannot be reached or refuses the player runs <paramref name="connectFailed"/>.
+        /// </summary>
+        public static void StartPVP(PVPChallengeData data, Action? connectSuccess, Action? connectFailed)
         {
             ZupGame.BattleData.ClearData();
             ZupGame.MainCamera.DOCameraHeight();
             StartData = new StartGameData(data.GetDifficultyId(), CharacterManager.Instance.GetCharacterSkinInfoSet(), false, data);
+
+            var socket = SocketManager.Instance;
+            socket.Init(RoomSocketId, reconnectWhenKickOff: true);
+            socket.OnSocketOpen = () => SocketService.Instance.SendEnterPVPRoomRequest(answer => EnterPVP(answer, connectSuccess), connectFailed);
+            socket.OnSocketOpenFaild = () =>
+            {
+                if (GameLogicManager.Instance.CurrentStrategy == GameLogicType.ePVP)
+                    EventManager.Push(EventType.RoomSocketOpenFailed);
+                connectFailed?.Invoke();
+            };
+            socket.OnSocketKickOff = null;
+            socket.Connect(data.PVPGameUrl);
         }
 
-        public static void EnterPVP(EnterPVPRoomResponse response, Action? connectSuccess)
+        private static void EnterPVP(EnterPVPRoomResponse response, Action? connectSuccess)
         {
             StartData.PVPData!.EnterRoomResponse = response;
             connectSuccess?.Invoke();
+            // TODO(pvp): the duel's strategy 5 (driver, state machines, screen 309); until it exists the switch is refused and logged
             SwitchTo(GameLogicType.ePVP);
         }
 

@@ -107,21 +107,31 @@ public sealed class ArenaMainPlayUICtrl : UIBase
 
     private void OnStart()
     {
+        if (Arena.IsStartConnect)
+            return;
         if (Arena.CheckSeasonMatchTimeAvailable(true))
         {
-            StartMatch();
+            StartMatch(closeFirst: false);
             return;
         }
         Arena.ArenaDataRefresh(_ =>
         {
             if (Arena.CheckSeasonMatchTimeAvailable(false))
-                StartMatch();
+                StartMatch(closeFirst: true);
             SetPlayButtonState();
         }, error => GameUtils.Tips.ShowTipsInfo($"Error Code:{error?.Code}"));
     }
 
-    // TODO(arena): the duel's match: StartArenaMatch with the waiting panel ArenaMatchMaskPanel as its connection hook.
-    private static void StartMatch() => GLog.Log("ArenaMainPlayUI == matching is not open on this build");
+    /// <summary>Searches for an opponent behind the waiting panel; a search begun after a refresh closes the panel before the duel.</summary>
+    private static void StartMatch(bool closeFirst) => Arena.StartArenaMatch(
+        reset: () => ZupGame.UI.CloseUI(WindowID.ArenaMatchMaskPanel),
+        connectOpen: () => ZupGame.UI.OpenUI(WindowID.ArenaMatchMaskPanel),
+        matchSuccess: (_, proceed) =>
+        {
+            if (closeFirst)
+                ZupGame.UI.CloseUI(WindowID.ArenaMatchMaskPanel);
+            proceed();
+        });
 
     public void OnEvent(Event evt)
     {

@@ -1,0 +1,101 @@
+namespace Corvane.Pvp;
+
+public sealed partial class PVPProcessManager
+{
+    /// <summary>The result of the last duel, for the battle screen and the game-over screen.</summary>
+    public static PVPResultData? ResultData { get; private set; }
+
+    /// <summary>Hears the room's pushes that pace the steps and end the duel.</summary>
+    public void RegisterPushes()
+    {
+        var router = MessageRouter.Instance;
+        router.RegisterCallBack<PushPVPEnterRoom>(OnEnterRoom);
+        router.RegisterCallBack<PushPVPUserLeave>(OnUserLeave);
+        router.RegisterCallBack<PushPVPStepStart>(OnStepStart);
+        router.RegisterCallBack<PushPVPStepEnd>(OnStepEnd);
+        router.RegisterCallBack<PushPVPError>(OnError);
+        router.RegisterCallBack<PushPVPEnd>(OnEnd);
+    }
+
+    public void UnregisterPushes()
+    {
+        if (!MessageRouter.IsHaveInstance)
+            return;
+        var router = MessageRouter.Instance;
+        router.UnRegisterCallBack<PushPVPEnterRoom>(OnEnterRoom);
+        router.UnRegisterCallBack<PushPVPUserLeave>(OnUserLeave);
+        router.UnRegisterCallBack<PushPVPStepStart>(OnStepStart);
+        router.UnRegisterCallBack<PushPVPStepEnd>(OnStepEnd);
+        router.UnRegisterCallBack<PushPVPError>(OnError);
+        router.UnRegisterCallBack<PushPVPEnd>(OnEnd);
+    }
+
+    private static bool TryParseMessage<T>(MessageBody body, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? result)
+        where T : class, IMessageExtention
+    {
+        result = body.Msg as T;
+        if (result is null)
+            GLog.LogError("Try To Get {0}, But Get {1}", typeof(T).Name, body.Msg.GetType().Name);
+        return result is not null;
+    }
+
+    private void OnEnterRoom(MessageBody body)
+    {
+        if (TryParseMessage<PushPVPEnterRoom>(body, out var push))
+            Log("有人进入房间:{0}", push.UserId);
+    }
+
+    private void OnUserLeave(MessageBody body)
+    {
+        if (TryParseMessage<PushPVPUserLeave>(body, out var push))
+            Log("有人离开房间:{0}", push.UserId);
+    }
+
+    private void OnStepStart(MessageBody body)
+    {
+        if (!TryParseMessage<PushPVPStepStart>(body, out var push))
+            return;
+        Log("流程开始:{0}, 计时:{1}", push.StepTag, push.TimeOut);
+        if (!PlayerManager.Instance.IsInSelfRound)
+            TriggerEventByStep((PVPRoundStep)push.StepTag);
+    }
+
+    private void OnStepEnd(MessageBody body)
+    {
+        if (!TryParseMessage<PushPVPStepEnd>(body, out var push))
+            return;
+        Log("流程结束:{0}", push.StepTag);
+        if (push.StepTag == (uint)CurrentStep)
+            SendStepStart(NextStep, -1);
+        else
+            GLog.LogError("流程错误！应当是 {0}, 收到 {1}", CurrentStep, (PVPRoundStep)push.StepTag);
+    }
+
+    /// <summary>
+    /// A failed room closes its connection and, whatever its code, shows the room-destroyed dialog, whose button leads back
+    /// to the lobby: without it the player would stay in a dead duel that the back key cannot leave.
+    /// </summary>
+    private void OnError(MessageBody body)
+    {
+        if (!TryParseMessage<PushPVPError>(body, out var push))
+            return;
+        GLog.LogError("发生异常！");
+        SocketManager.Instance.Disconnect(RoomSocket);
+        if (push.Code != 1)
+            GLog.LogError("UnExpected Error Code:{0}", push.Code);
+        EventManager.Push(EventType.RoomDestroyed);
+    }
+
+    private void OnEnd(MessageBody body)
+    {
+        if (!TryParseMessage<PushPVPEnd>(body, out var push))
+            return;
+        Log("战斗结束", []);
+        ResultData = new PVPResultData(push);
+        // TODO(pvp): TGAEnd, then ArenaMgr.GameOverUpdateUI(ResultData)
+        EventManager.Push(EventType.PVPGameOver);
+    }
+
+    /// <summary>The name of the room's connection.</summary>
+    public const string RoomSocket = "PVP ROOM";
+}

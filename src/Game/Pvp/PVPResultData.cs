@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace Corvane.Pvp;
+
+/// <summary>How the last duel ended, as the room told this client; read-only once built.</summary>
+public sealed class PVPResultData
+{
+    public PVPResultData()
+    {
+    }
+
+    public PVPResultData(PushPVPEnd data)
+    {
+        (IsWin, IsDraw, Rank, RankLevel) = (data.Win, data.Peace, data.Rank, data.RankLevel);
+        (MaxStar, CurrentStar, SaveScore, MaxScore, CurrentScore) = (data.MaxStar, data.CurrentStar, data.SaveScore, data.MaxScore, data.CurrentScore);
+        AnimationList = [.. data.EndShowList.Select(row => row.Clone())];
+        (CommonData, ResultType) = (data.CommonData, (PVPResultType)data.Type);
+    }
+
+    public bool IsWin { get; }
+    public bool IsDraw { get; }
+    public uint Rank { get; }
+    public uint RankLevel { get; }
+    public uint MaxStar { get; }
+    public uint CurrentStar { get; }
+    public uint SaveScore { get; }
+    public uint MaxScore { get; }
+    public uint CurrentScore { get; }
+    public List<PVPEndShowDto> AnimationList { get; } = [];
+    public string CommonData { get; } = "";
+    public PVPResultType ResultType { get; }
+
+    /// <summary>How analytics names the end: a draw, a win with a score star, a plain win, a loss kept by a card or a shield.</summary>
+    public int AnalyticsKind => IsDraw ? 7
+        : IsWin ? AnimationList.Any(row => row.Type == 6) ? 4 : 1
+        : AnimationList.Any(row => row.Type == 3) ? 5 : AnimationList.Any(row => row.Type == 4) ? 3 : 2;
+
+    public static string AnalyticsText(int kind) => kind switch
+    {
+        1 => "Success",
+        2 => "Fail",
+        3 => "protect",
+        4 => "double",
+        5 => "protect_card",
+        7 => "Draw",
+        _ => "",
+    };
+
+    /// <summary>Whole seconds of a duel, halves to the even one.</summary>
+    public static int Duration(float seconds) => (int)Math.Round(seconds, MidpointRounding.ToEven);
+
+    public override string ToString() => JsonSerializer.Serialize(new
+    {
+        IsWin, IsDraw, Rank, RankLevel, MaxStar, CurrentStar, SaveScore, MaxScore, CurrentScore,
+        AnimationList = AnimationList.Select(row => row.ToString()), CommonData, ResultType,
+    });
+}

@@ -1,0 +1,112 @@
+using Corvane.Features.Arena;
+using Corvane.Game.Tests.Lobby;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The arena's search for an opponent, against the real match server.</summary>
+public class DuelMatchTests : SignedInTest
+{
+    [Fact]
+    public void ASearchMeetsABotOnceTheRobotTimeHasPassedAndClosesTheMatchSocket()
+    {
+        Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(3);
+        (MatchUserDto Opponent, Action Proceed)? found = null;
+        bool opened = false, reset = false;
+        ArenaMgr.Instance.StartArenaMatch(() => reset = true, () => opened = true, (opponent, proceed) => found = (opponent, proceed));
+        Assert.True(opened);
+        Assert.True(ArenaMgr.Instance.IsStartConnect);
+
+        Until(() => found is not null);
+        Assert.True(found!.Value.Opponent.IsRobot);
+        Assert.False(reset);
+        Until(() => SocketManager.Instance.ConnectState != SocketConnectState.Open);
+    }
+
+    [Fact]
+    public void ASearchWithTheMatchServerDownEndsAtOnceWithItsTip()
+    {
+        Game.StopServer(Services.LocalServices.MatchName);
+        bool reset = false;
+        ArenaMgr.Instance.StartArenaMatch(() => reset = true, null, (_, _) => Assert.Fail("No match without a server"));
+
+        Until(() => reset);
+        Assert.False(ArenaMgr.Instance.IsStartConnect);
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("WorldCupNetwork_Tips")], Tips);
+    }
+
+    [Fact]
+    public void ACancelledSearchClosesItsWaitingPanelAndNeverMatches()
+    {
+        Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(2);
+        bool reset = false;
+        ArenaMgr.Instance.StartArenaMatch(() => reset = true, () => ZupGame.UI.OpenUI(WindowID.ArenaMatchMaskPanel),
+            (_, _) => Assert.Fail("A cancelled search found a match"));
+        Until(() => SocketManager.Instance.ConnectState == SocketConnectState.Open);
+        Game.Run(1);
+        Game.Tap("Cancel");
+
+        Assert.True(reset);
+        Assert.False(ArenaMgr.Instance.IsStartConnect);
+        Game.Run(1);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.ArenaMatchMaskPanel));
+        Game.Clock.Advance(TimeSpan.FromSeconds(5));
+        Game.Run(1);
+    }
+
+    [Fact]
+    public void TheArenaPagesStartSearchesBehindTheWaitingPanelAndEndsThereWhileTheDuelCannotStart()
+    {
+        Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
+        UIResourceCreator.Instance.GetMainCamera();
+        ZupGame.UI.OpenUI(WindowID.ArenaMainPlayUI);
+        Game.Run(1);
+        Game.Tap("Start");
+        Until(() => ZupGame.UI.IsOpened(WindowID.ArenaMatchMaskPanel));
+        Assert.True(ArenaMgr.Instance.IsStartConnect);
+
+        // Found, the duel cannot be entered yet: the panel says so for a while and closes.
+        Until(() => !ArenaMgr.Instance.IsStartConnect);
+        Assert.NotNull(ArenaMgr.Instance.FoundDuel);
+        Until(() => !ZupGame.UI.IsOpened(WindowID.ArenaMatchMaskPanel));
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Tips_NetError")], Tips);
+    }
+
+    [Fact]
+    public void AFoundDuelEntersItsRoomAndAnUnreachableRoomFails()
+    {
+        Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
+        bool found = false;
+        ArenaMgr.Instance.StartArenaMatch(null, null, (_, _) => found = true);
+        Until(() => found);
+        var duel = ArenaMgr.Instance.FoundDuel!;
+        Until(() => SocketManager.Instance.ConnectState != SocketConnectState.Open);
+        UIResourceCreator.Instance.GetMainCamera();
+        // The duel's own strategy is not built yet, so the switch to it is refused and logged.
+        Game.ExpectError("ChangeStrategy strategy == null return. id : 5");
+
+        bool? entered = null;
+        GameUtils.Battle.StartPVP(duel, () => entered = true, () => entered = false);
+        Until(() => entered is not null);
+        Assert.True(entered);
+        Assert.Same(duel, GameUtils.Battle.StartData.PVPData);
+        Assert.Equal(10, duel.EnterRoomResponse!.RoundOrder.Count);
+        SocketManager.Instance.Disconnect(GameUtils.Battle.RoomSocketId);
+
+        Game.StopServer(Services.LocalServices.RoomName);
+        entered = null;
+        GameUtils.Battle.StartPVP(duel, () => entered = true, () => entered = false);
+        Until(() => entered is not null);
+        Assert.False(entered);
+    }
+
+    /// <summary>Runs the game until a condition holds; the sockets' threads work in real time meanwhile.</summary>
+    private void Until(Func<bool> condition)
+    {
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !condition(); Thread.Sleep(10))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), "The condition never came");
+            Game.Clock.Advance(TimeSpan.FromSeconds(0.5));
+            Game.Step();
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using Corvane.Pvp;
+
+namespace Corvane.Game.Tests.Pvp;
+
+/// <summary>The duel's state machine bases, the driver's queue of round events and the room pushes that it hears.</summary>
+public class DuelDriverTests : GameTest
+{
+    private readonly List<string> _seen = [];
+
+    [Fact]
+    public void AStateThatSetsAnotherOnEntryIsExitedFirstAndBecomesTheLastState()
+    {
+        var controller = new Controller(_seen);
+        controller.Destroy();
+        Assert.Empty(_seen);
+
+        controller.SetState(new Hop(controller));
+        Assert.Equal(["enter Hop", "exit Hop", "enter Stay"], _seen);
+        Assert.IsType<Stay>(controller.State);
+        Assert.IsType<Hop>(controller.LastState);
+
+        controller.Destroy();
+        controller.Destroy();
+        Assert.Equal(["enter Hop", "exit Hop", "enter Stay", "exit Stay", "exit Stay"], _seen);
+        Assert.IsType<Stay>(controller.State);
+    }
+
+    [Fact]
+    public void TheShowUpsAreJoinedOnceAndEventsLeaveTheQueueOnePerFixedStepWhileNothingHoldsThem()
+    {
+        var driver = PVPProcessManager.Instance;
+        foreach (var each in Enum.GetValues<PVPProcessEvent>())
+            driver.Handle(each, () => _seen.Add($"{each}"));
+
+        driver.TriggerEvent(PVPProcessEvent.PetsShowUp);
+        driver.TriggerEvent(PVPProcessEvent.PlayerShowUp);
+        driver.TriggerEvent(PVPProcessEvent.PetsShowUp);
+        Game.Run(0.5f);
+        Assert.Equal(["PetsShowUp", "PlayerShowUp", "PlayerAndPetsShowUp", "PetsShowUp"], _seen);
+
+        driver.BlockStateCounter = 1;
+        driver.TriggerEvent(PVPProcessEvent.CreateMonster);
+        driver.TriggerEvent(PVPProcessEvent.AllMonsterBorn);
+        Game.Run(0.5f);
+        Assert.Equal(4, _seen.Count);
+        driver.BlockStateCounter = 0;
+        Game.Step(2);
+        Assert.Equal(["CreateMonster", "AllMonsterBorn"], _seen[4..]);
+        Assert.Equal(PVPProcessEvent.AllMonsterBorn, driver.CurrentEvent);
+    }
+
+    [Theory]
+    [InlineData(1u)]
+    [InlineData(7u)]
+    public void AnyRoomErrorClosesTheRoomAndShowsItsDialog(uint code)
+    {
+        int destroyed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.RoomDestroyed, _ => destroyed++);
+        PVPProcessManager.Instance.RegisterPushes();
+        Game.ExpectError("发生异常！");
+        if (code != 1)
+            Game.ExpectError($"UnExpected Error Code:{code}");
+
+        MessageRouter.Instance.DispatchMsg(new PushPVPError { Code = code });
+        Game.Step(2);
+        Assert.Equal(1, destroyed);
+    }
+
+    [Fact]
+    public void AStepEndForAnotherStepStartsNothing()
+    {
+        var driver = PVPProcessManager.Instance;
+        driver.RegisterPushes();
+        driver.CurrentStep = PVPRoundStep.CreateMonster;
+        driver.IsActing = () => throw new InvalidOperationException("Nothing is started");
+        Game.ExpectError("流程错误！应当是 CreateMonster, 收到 MonsterMove");
+        MessageRouter.Instance.DispatchMsg(new PushPVPStepEnd { StepTag = (uint)PVPRoundStep.MonsterMove });
+        Game.Step(2);
+    }
+
+    [Theory]
+    [InlineData(true, false, "", 1, "Success")]
+    [InlineData(true, false, "5 6 1", 4, "double")]
+    [InlineData(false, true, "3", 7, "Draw")]
+    [InlineData(false, false, "1 5", 2, "Fail")]
+    [InlineData(false, false, "4 5", 3, "protect")]
+    [InlineData(false, false, "4 3 5", 5, "protect_card")]
+    public void TheResultNamesHowTheDuelEnded(bool win, bool peace, string rows, int kind, string text)
+    {
+        var push = new PushPVPEnd { Win = win, Peace = peace, Type = 2, CurrentStar = 4 };
+        push.EndShowList.Add(rows.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(type => new PVPEndShowDto { Type = uint.Parse(type) }));
+        var result = new PVPResultData(push);
+        push.EndShowList.Clear();
+
+        Assert.Equal((kind, text), (result.AnalyticsKind, PVPResultData.AnalyticsText(result.AnalyticsKind)));
+        Assert.Equal(peace, result.IsDraw);
+        Assert.Equal(PVPResultType.Surrender, result.ResultType);
+        Assert.Equal(rows.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length, result.AnimationList.Count);
+    }
+
+    [Theory]
+    [InlineData(12.5f, 12)]
+    [InlineData(13.5f, 14)]
+    [InlineData(13.4f, 13)]
+    public void ADuelsLengthIsRoundedHalfToEven(float seconds, int whole) => Assert.Equal(whole, PVPResultData.Duration(seconds));
+
+    private sealed class Controller : PVPStateControllerBase<Controller>
+    {
+        public Controller(List<string> seen)
+        {
+            Instance = this;
+            Seen = seen;
+        }
+
+        public List<string> Seen { get; }
+    }
+
+    private class Noted(Controller controller) : PVPStateBase<Controller>(controller)
+    {
+        public override void EnterState(Controller controller)
+        {
+            base.EnterState(controller);
+            controller.Seen.Add($"enter {StateName}");
+        }
+
+        public override void ExitState(Controller controller)
+        {
+            base.ExitState(controller);
+            controller.Seen.Add($"exit {StateName}");
+        }
+    }
+
+    private sealed class Hop(Controller controller) : Noted(controller)
+    {
+        public override void EnterState(Controller controller)
+        {
+            base.EnterState(controller);
+            controller.SetState(new Stay(controller));
+        }
+    }
+
+    private sealed class Stay(Controller controller) : Noted(controller);
+}

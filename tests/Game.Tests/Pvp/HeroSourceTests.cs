@@ -1,0 +1,94 @@
+using Corvane.Features.Equipment;
+using Corvane.Features.Progression;
+using Corvane.Pvp;
+
+namespace Corvane.Game.Tests.Pvp;
+
+/// <summary>What a duel hero takes from the loadout that the match server sent.</summary>
+public class HeroSourceTests : GameTest
+{
+    public HeroSourceTests() => Game.StartModules();
+
+    private static TableSet Tables => TableManager.Instance.Tables;
+
+    [Fact]
+    public void TalentsReachTheLastNormalAndTheLastBigStepOfTheList()
+    {
+        var skills = PVPHeroSources.Talents(new MatchUserDto { TalentIdList = { 3, 1001, 15, 1003 } }, new HashSet<int> { 500101 });
+        Assert.Contains(500304, skills);
+        Assert.Contains(510301, skills);
+        Assert.DoesNotContain(500404, skills);
+        Assert.DoesNotContain(510102, skills);
+        Assert.DoesNotContain(500101, skills);
+    }
+
+    [Fact]
+    public void EachSuitCountsItsOwnPiecesAndGivesOnlyItsOwnSkill()
+    {
+        var info = new MatchUserDto
+        {
+            EquipSuitList =
+            {
+                new PVPEquipSuitDto { SuitId = 1, EquipIds = { 3010103, 3020103, 0, 3040103, -1, 3060103 } },
+                new PVPEquipSuitDto { SuitId = 2, EquipIds = { 3010503, 0, 0, 0, 0, 0 } },
+                new PVPEquipSuitDto { SuitId = 999, EquipIds = { 1, 2, 3, 4, 5, 6 } },
+            },
+        };
+        Assert.Equal([604702], PVPHeroSources.Suits(info).ToList());
+    }
+
+    [Theory]
+    [InlineData(3010103, 1)]
+    [InlineData(3010104, 12)]
+    public void APieceIsWorthWhatItIsWorthToTheLocalHero(int equipId, int level)
+    {
+        var row = Tables.Get<TableEquip>(equipId);
+        Assert.True(EquipItemData.TryGetLevelUpAttr(row.EquipQuality * 1_000_000 + level * 1000 + row.WearType * 10 + row.LevelUpGroup,
+            out int attack, out int hp));
+        Assert.Equal((attack, hp), ((int, int))PVPHeroSources.Attributes(row, level));
+    }
+
+    [Fact]
+    public void APieceWhoseSkillsAndFlagsDifferEndsTheEquipmentStep()
+    {
+        Tables.Put(new TableEquip { id = 3990001, WearType = 1, EquipQuality = 3, Skills = [1, 2], IsAddSkills = [0] });
+        Game.ExpectError("equipData.IsAddSkills;.Length != equipData.Skills.Lenght");
+        var info = new MatchUserDto
+        {
+            EquipIdList = { new PVPEquipDto { EquipId = 3990001, Level = 1 }, new PVPEquipDto { EquipId = 3060103, Level = 1 } },
+            EquipSuitList = { new PVPEquipSuitDto { SuitId = 1, EquipIds = { 1, 2, 3, 4, 5, 6 } } },
+        };
+        Assert.Empty(PVPHeroSources.Equipment(info, new HashSet<int>()).Skills);
+    }
+
+    [Fact]
+    public void AnAltarGivesItsSkillsAndAttributesOnlyWhenThereIsOne()
+    {
+        Assert.Equal((0, 0L, 0L), Count(PVPHeroSources.Altar(new MatchUserDto())));
+        var row = Tables.Get<TableAltarLevel>(1);
+        var altar = PVPHeroSources.Altar(new MatchUserDto { AltarLvl = 1 });
+        Assert.Equal(row.SkillId, altar.Skills);
+        Assert.Equal(((long)row.Attack, (long)row.Hp), (altar.Attack, altar.Hp));
+    }
+
+    [Fact]
+    public void PetCollectionsAddTheirShareOfEachMatchingPetsOwnValues()
+    {
+        Tables.Put(new TablePet { id = 9990001, PetType = [7], AttrType = 1, PetQuality = 9 },
+            new TablePet { id = 9990002, PetType = [8], AttrType = 1, PetQuality = 9 });
+        Tables.Put(new TablePetLevelUpAttr { id = 9001, Attr_1 = [100, 500] });
+        var collections = CollectionManager.Instance.CollectionConfigDic;
+        collections[990001] = [new TableCollection { id = 99000100, Type = 201, parameter1 = [7, 9], parameter2 = [10] }];
+        collections[990002] = [new TableCollection { id = 99000200, Type = 201, parameter1 = [7], parameter2 = [20] }];
+        var info = new MatchUserDto
+        {
+            PetIdList = { new PVPPetDto { PetId = 9990001, Level = 1 }, new PVPPetDto { PetId = 9990002, Level = 1 }, new PVPPetDto { PetId = 9990001, Level = 1 } },
+            CollectionList = { new PVPCollectionDto { CollectionId = 990001 }, new PVPCollectionDto { CollectionId = 990002 } },
+        };
+
+        Assert.Equal((230L, 1150L), PVPHeroSources.Pets(info, boostPercent: 0));
+        Assert.Equal((250L, 1250L), PVPHeroSources.Pets(info, boostPercent: 1000));
+    }
+
+    private static (int, long, long) Count((List<int> Skills, long Attack, long Hp) altar) => (altar.Skills.Count, altar.Attack, altar.Hp);
+}
