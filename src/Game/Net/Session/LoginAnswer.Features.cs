@@ -89,7 +89,8 @@ public static partial class LoginAnswer
         // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(login.Items)
         // TODO(sidemodes): DailyChapterMgr.UpdateByServerData(login.DailyChallengeDto)
         // TODO(sidemodes): give the daily dungeons login.DailyPlayDtos, and DailyActiveManagerCN login.DailPlayCNDtos
-        // TODO(sidemodes): give TowerManager login.TowerInfoDto, then SetCoinByServer(login.Items)
+        TowerManager.Instance.SetTowerManagerDataByServer(login.TowerInfoDto);
+        TowerManager.Instance.SetCoinByServer(login.Items);
         // TODO(sidemodes): PitManager.MineCurrencyUpdated(login.Items)
         // TODO(activities): EasterEggManager.EasterHammerUpdated(login.Items); TurntableManager.SetCoinByServer(login.Items)
         // TODO(mining): MiningManager.SetCoinByServer(login.Items)
