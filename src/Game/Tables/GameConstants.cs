@@ -17,9 +17,9 @@ public static partial class GameConstants
     {
         public static int MinMapId => LowestMapId;
 
-        public static int BoxDiamondOneCost => Parsed.LargeBox?.Single ?? 0;
-        public static int BoxDiamondTenCost => Parsed.LargeBox?.Ten ?? 0;
-        public static int SmallBoxDiamondOneCost => Parsed.SmallBox?.Single ?? 0;
+        public static int BoxDiamondOneCost => Number(ConfigEnum.eShopBoxDiamondCostOne);
+        public static int BoxDiamondTenCost => Number(ConfigEnum.eShopBoxDiamondCostTen);
+        public static int SmallBoxDiamondOneCost => Number(ConfigEnum.eShopSmallBoxDiamondCostOne);
 
         public static int PowerBuyLimitCount => Parsed.PowerPrices.Length;
         public static int[] PowerBuyDiamondsArray => Parsed.PowerPrices;
@@ -84,8 +84,6 @@ public static partial class GameConstants
     /// <summary>The constants that are parsed from a row's text or come from another table.</summary>
     private sealed class Derived
     {
-        public readonly TableEquipmentBox? LargeBox = Box(Const.EquipPoolId.LargeBoxID);
-        public readonly TableEquipmentBox? SmallBox = Box(Const.EquipPoolId.SmallBoxID);
         public readonly int[] PowerPrices = Prices(ConfigEnum.eBuyPowerLimitInfo);
         public readonly int[] ExploreCosts = Prices(ConfigEnum.eExploreSelectDiffCost);
         public readonly int DailyChallengePreview = PreviewGate(ConfigEnum.eDailyChallengeUnlockCpt, "dailyChallengeEnterOpen");
@@ -107,13 +105,6 @@ public static partial class GameConstants
             if (chapter == null)
                 Diagnostics.Report(Problem.Error, $"TryParseInt == false {name} = {Text(key)}");
             return chapter ?? 0;
-        }
-
-        private static TableEquipmentBox? Box(int id)
-        {
-            if (!TableManager.Instance.TryGetTable(id, out TableEquipmentBox? box))
-                GLog.LogError($"Read TableEquipmentBox ID:{id} failed");
-            return box;
         }
     }
 }

@@ -3,8 +3,8 @@ namespace Corvane.Services;
 /// <summary>What an advert is watched for.</summary>
 public enum AdvertKind : uint
 {
-    Revive = 1, DailyStore = 2, Coins = 5, Energy = 6, QuickEarnings = 7, GameOver = 8, DayGiftPack = 10, WeekGiftPack = 11,
-    MonthGiftPack = 12, SkinCoupon = 13, SequentialReward = 14, DiamondGiftPack = 15, PetBountyRefresh = 16,
+    Revive = 1, DailyStore = 2, SmallBox = 3, LargeBox = 4, Coins = 5, Energy = 6, QuickEarnings = 7, GameOver = 8, PetBox = 9,
+    DayGiftPack = 10, WeekGiftPack = 11, MonthGiftPack = 12, SkinCoupon = 13, SequentialReward = 14, DiamondGiftPack = 15, PetBountyRefresh = 16,
 }
 
 /// <summary>Counts each day's rewarded adverts and holds them to their caps.</summary>

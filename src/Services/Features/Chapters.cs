@@ -6,6 +6,9 @@ public sealed class Chapters : Feature
     private const uint FirstChapter = 1001, UnknownRun = uint.MaxValue;
     private const int MainMode = 1, RunsRemembered = 64;
 
+    /// <summary>The furthest chapter that the player has reached: the first, or the one after the last cleared.</summary>
+    public static uint Furthest(Player player) => player.State<ChapterProgress>().Chapter;
+
     public override void Describe(Player player, UserLoginResponse answer) =>
         (answer.UserChapter, answer.BattleTransId) = (ToDto(player), player.State<ChapterProgress>().LastRun);
 

@@ -9,18 +9,7 @@ public sealed class ClosedFeatures : Feature
     public override void Describe(Player player, UserLoginResponse answer) =>
         (answer.IsShare, answer.SweepRefreshTM) = (true, (ulong)player.Tomorrow);
 
-    public ShopGetInfoResponse Shop(Player player, ShopGetInfoRequest request)
-    {
-        var answer = new ShopGetInfoResponse { SystemResetTimestamp = (ulong)player.Tomorrow };
-        MonsterBoxes.Describe(player, answer);
-        foreach (var feature in All)
-            feature.DescribeShop(player, answer);
-        return answer;
-    }
-
     public BattleSweepGetInfoResponse Sweeps(Player player, BattleSweepGetInfoRequest request) => new() { RefreshTM = (ulong)player.Tomorrow };
-
-    public ActivityOpenResponse OpenActivity(Player player, ActivityOpenRequest request) => new();
 
     public FestivalGetGiftPackResponse FestivalPacks(Player player, FestivalGetGiftPackRequest request) => new();
 }

@@ -30,7 +30,7 @@ public sealed class ChannelAdapterTests : GameTest
         Game.SignIn();
         new StandInCashier(Game.Native).WithOrders(orders =>
         {
-            orders.Add(new PayOrder("order-7", 2));
+            orders.Add(new PayOrder("order-7", 102));
             return true;
         });
         AndroidBaseAdapter.OnPurchaseSuccess = (order, product) => _heard.Add($"paid {order} {product}");
@@ -42,7 +42,7 @@ public sealed class ChannelAdapterTests : GameTest
         adapter.PayWithInfo("order-7", "nonce", "0", "sign", "product");
         Game.Until(() => _heard.Count == 2);
 
-        string product = TableManager.Instance.GetTable<TableShop>(2)!.IapId;
+        string product = TableManager.Instance.GetTable<TableShop>(102)!.IapId;
         Assert.Equal([$"paid order-7 {product}", "failed order-7 -1"], _heard);
         Assert.True(new StandInCashier(Game.Native).WithOrders(orders => orders.Single().Paid));
         Assert.False(adapter.isInPaying());

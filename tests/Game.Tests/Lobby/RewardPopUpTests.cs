@@ -85,6 +85,7 @@ public sealed class RewardPopUpTests : GameTest
     [Fact]
     public void The_gold_box_counts_what_gold_covers_and_never_draws_an_owned_prop()
     {
+        Tables.Clear<TableGoods_propsgord>().Clear<TableGoods_propslevel>();
         Tables.Put(new TableGoods_propsgord { id = 0, gold = 100 }, new TableGoods_propsgord { id = 1, gold = 300 });
         Tables.Put(new TableGoods_propslevel { id = 0, RandomList = [7] }, new TableGoods_propslevel { id = 1, RandomList = [7, 8] });
         var box = new GamePropsManager();

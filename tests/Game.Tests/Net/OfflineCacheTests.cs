@@ -5,7 +5,8 @@ public sealed class OfflineCacheTests : NetTest
     private static readonly Type[] OneRun = [typeof(BattleStartRequest), typeof(BattleEndRequest)];
 
     /// <summary>What a login asks for besides, which is not replayed and need not wait for the replay.</summary>
-    private static readonly Type[] FollowUps = [typeof(TaskGetInfoRequest), typeof(BattlePassGetInfoRequest), typeof(UserGetMonthCardInfoRequest)];
+    private static readonly Type[] FollowUps =
+        [typeof(TaskGetInfoRequest), typeof(BattlePassGetInfoRequest), typeof(UserGetMonthCardInfoRequest), typeof(ShopGetInfoRequest)];
 
     [Fact]
     public void ARunPlayedOfflineIsReplayedOnceAfterARestart()

@@ -6,7 +6,8 @@ namespace Corvane.Game.Tests.Sdk;
 public sealed class PurchaseTests : ChannelTest
 {
     private const string Pack = "com.tolvex.corvane_d2", Accept = "Get It Free";
-    private const int PackDiamonds = 500, PackPrice = 30;
+    // The first purchase of a pack pays its diamonds twice.
+    private const int PackDiamonds = 1000, PackPrice = 30;
 
     private readonly List<bool> _results = [];
     private int _diamondsBefore;

@@ -6,7 +6,8 @@ namespace Corvane.Game.Tests.Sdk;
 public sealed class StorePurchaseTests : ChannelTest
 {
     private const string Pack = "com.tolvex.corvane_d2", Accept = "Get It Free";
-    private const int PackDiamonds = 500;
+    // The first purchase of a pack pays its diamonds twice.
+    private const int PackDiamonds = 1000;
 
     private readonly PurchaseLogic_StorePurchase _logic = new();
     private readonly List<(bool Bought, PurchaseResponse? Response)> _results = [];

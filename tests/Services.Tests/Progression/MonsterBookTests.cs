@@ -78,7 +78,12 @@ public class MonsterBookTests : ProgressionTest
         var answer = Client.Ask(new ShopOpenMonsterCardSBoxRequest { Type = 0 });
         Assert.Equal((2, 1), (answer.CommonData.Reward.Count, answer.ExistMonsterCardIds.Count));
         Assert.Equal(diamonds - 150, Held(Goods.Diamonds));
-        Assert.Equal((9u, 39u), (answer.OpenMonsterCardSBoxCount, answer.OpenMonsterCardSSBoxCount));
+        // A featured card restarts both limits and any other elite card the first; the stream decides which came.
+        var box = Tables.Get<TableMonsterCardBox>(11);
+        int drawn = (int)answer.CommonData.Reward[1].ConfigId;
+        bool featured = box.UpMonsterCardID.Contains(drawn), elite = featured || Tables.Find<TableMonsterCard>(drawn)?.Rank >= 1;
+        Assert.Equal(((uint)(elite ? box.PurpleLimit : box.PurpleLimit - 1), (uint)(featured ? box.SPurpleLimit : box.SPurpleLimit - 1)),
+            (answer.OpenMonsterCardSBoxCount, answer.OpenMonsterCardSSBoxCount));
 
         Clock.Now = DateTimeOffset.FromUnixTimeSeconds((long)shop.MonsterCardSBoxEndTime);
         Assert.Equal(12u, Client.Ask(new ShopGetInfoRequest()).MonsterCardSBoxId);

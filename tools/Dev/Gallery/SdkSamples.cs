@@ -27,7 +27,7 @@ public static class SdkSamples
 
     [GallerySample("HostPayConfirm")]
     private static void PayConfirm(GameDriver game) =>
-        Over(game, () => PayDialogs.Confirm(TableManager.Instance.GetTable<TableShop>(2)!, _ => { }));
+        Over(game, () => PayDialogs.Confirm(TableManager.Instance.GetTable<TableShop>(102)!, _ => { }));
 
     private static void Over(GameDriver game, Action show)
     {

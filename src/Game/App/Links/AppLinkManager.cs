@@ -57,24 +57,6 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
         // TODO(festivals): TotalCarnivalManager.TryOpenCurCarnivalPanelPopFirst()
     }
 
-    [AppLink(appLinkTarget.eEquipSup, appLinkTarget.ePetSup, appLinkTarget.ePetSS)]
-    private static void AdvertiseUpBox()
-    {
-        // TODO(shop): eEquipSup: UpBoxManager.CheckShowUpBoxAdvertisement(true); ePetSup, ePetSS: ShopManager.CheckShowPetUpBoxAD(true)
-    }
-
-    [AppLink(appLinkTarget.ePetSSup, appLinkTarget.eArtifactS)]
-    private static void GoToUpBox()
-    {
-        // TODO(shop): ShopPetUpBoxPanel if CanShowPetUpBox(ePetUp); with eArtifactBox done, ShopApolloArrowBoxPanel if CanShowArtifactUpBox
-    }
-
-    [AppLink(appLinkTarget.eZeusEquip, appLinkTarget.eZeusEquip1, appLinkTarget.eZeusEquip2)]
-    private static void GoToZeusBox()
-    {
-        // TODO(shop): ShopZeusEquipBoxPanel, ShopZeusEquipBoxPanel1 and 2 if UpBoxManager.CanShowUpBox(eZeusBox, eZeusBox1, eZeusBox2)
-    }
-
     [AppLink(appLinkTarget.eGiftSnow, appLinkTarget.eGift1212, appLinkTarget.eGiftWorldCup)]
     private static void OpenFestiveGift()
     {

@@ -166,6 +166,6 @@ public sealed partial class WorldBossRankManager : FeatureManager<WorldBossRankM
 
     public void ResetRewardData() => RewardData = null;
 
-    // TODO(shop): ShopManager.PushActivityBox, then ThanksGivingGiftManager.PushActivityBoxGift once it has completed
-    public void PushActivity() { }
+    // TODO(activities): then ThanksGivingGiftManager.PushActivityBoxGift, once the shop's boxes have come
+    public void PushActivity() => ShopManager.Instance.PushActivityBox(null);
 }

@@ -51,11 +51,13 @@ public sealed partial class MainDownCtrl
     };
 
     // TODO(arena): after eArenaPVP without a valid season, ArenaMgr.ArenaDataRefresh, then push MainUIIcon_Refresh
-    // TODO(shop): after eEquip, UpBoxManager.OpenUpBoxRequest(3), ThanksGivingGiftManager.RequestGetGiftInfo and UnlockIAPRewardActivity
+    // TODO(activities): after eEquip, ThanksGivingGiftManager.RequestGetGiftInfo and UnlockIAPRewardActivity
     private static void FollowUp(EGuideMaskType system)
     {
         if (system is not (ePet or eEquip))
             return;
+        if (system == eEquip)
+            UpBoxManager.Instance.OpenUpBoxRequest((int)UpBoxType.eUpBox);
         SystemUnlockManager.Instance.UpdateUnlockParam(system == ePet ? eShopPetBox : eShopDiamondBox);
         EventManager.Push(EventType.UIMain_UpdateShowSystemUnlock);
     }

@@ -7,10 +7,6 @@ public sealed class MainEmptyUICtrl : UIMainBase
     [Template("UI/MainUI/MainEmptyUI")]
     private static SceneObject Systems(MainEmptyUICtrl page) => UI.Panel(Kit.Backdrop(), LobbyArt.HeaderBand());
 
-    // TODO(shop): MainShopUICtrl takes over this template
-    [Template("UI/MainUI/0Shop")]
-    private static SceneObject Shop(MainEmptyUICtrl page) => NotOpen("shop", "MainUI_Button_Shop");
-
     // TODO(sidemodes): DailyActivePageCtrl takes over this template
     [Template("UI/MainUI/Chapter_eDailyActive")]
     private static SceneObject Modes(MainEmptyUICtrl page) => NotOpen("trophy", "MainUI_EventStage_Title");

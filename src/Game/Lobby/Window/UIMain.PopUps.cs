@@ -18,7 +18,7 @@ public sealed partial class UIMain
             return;
         if (progress.MaxChapterLimit >= progress.GetMaxChapterId())
             Queue(WindowID.ChapterUnlockUIPanel);
-        // TODO(shop): ShopManager.Instance.RequestShopGetInfo()
+        ShopManager.Instance.RequestShopGetInfo(ifForce: false);
         progress.SetShowUnlock(false);
     }
 
@@ -50,11 +50,15 @@ public sealed partial class UIMain
         if (!Prefs.IsDisableFesAdsLastAnyDays())
         {
             GameUtils.HandelResponse.CheckOpenExpLevelUp();
-            // TODO(activities): in order, CharacterChipGiftMgr.TryPopCharacterChipGiftAds; UpBoxManager.CheckShowUpBoxAdvertisement(false);
-            // CarnivalAdvertisement if IfCarnivalOpen; UpTreasureBoxAdsPanel if eArtifactBox is done and the shop has such a box; on the
-            // home page SecretSliverGiftPanel if IsDisplayGift and ReturnGiftPanel until its end; CheckShowPetUpBoxAD(false);
-            // TryOpenAccumulateGemsAdPanel; then, after the diamond sale, TryOpenLuckyBagAdUIPanel
+            // TODO(activities): first CharacterChipGiftMgr.TryPopCharacterChipGiftAds
+            UpBoxManager.Instance.CheckShowUpBoxAdvertisement();
+            // TODO(activities): CarnivalAdvertisement if IfCarnivalOpen
+            // TODO(shop): UpTreasureBoxAdsPanel if eArtifactBox is done and the shop has such a box
+            // TODO(activities): on the home page SecretSliverGiftPanel if IsDisplayGift and ReturnGiftPanel until its end
+            ShopManager.Instance.CheckShowPetUpBoxAD(isLink: false);
+            // TODO(activities): then TryOpenAccumulateGemsAdPanel
             DiamondGiftPackManager.Instance.TryOpenDiamondGiftPackAdPanel(isLink: false);
+            // TODO(activities): then TryOpenLuckyBagAdUIPanel
             CharacterManager.Instance.CheckShowSkinAd();
 
             // TODO(activities): unless HandleLogin gave the gift-pack link (21), CheckShowThanksGivingGiftPanel

@@ -32,7 +32,8 @@ public static partial class GameUtils
             if (data.UpdateBattlePassLevelDto is { IsChange: true } pass)
                 BattlePassManager.Instance.UpdateBattlePassData(pass);
             PetManager.Instance.UpdatePetDataByServer(data.Pets);
-            // TODO(shop): when data.UpdateObtainedPetIds.IsChange, ShopManager.SetLocalObtainedPet(its ObtainedPetIds, its NewPetIds)
+            if (data.UpdateObtainedPetIds is { IsChange: true } obtained)
+                ShopManager.Instance.SetLocalObtainedPet(obtained.ObtainedPetIds, obtained.NewPetIds);
             // TODO(activities): when data.UpdateAccumulateGems.IsChange and AccumulateGemsManager.IfValid: its total = Total, refresh
             // its item list, push MainUIIcon_Refresh
             ArtifactManager.Instance.SetArtifactInfoByServer(data.Artifacts);
@@ -60,7 +61,7 @@ public static partial class GameUtils
             // TODO(festivals): FesCarnivalManager.CarnivalGoodsUpdate(items)
             PetManager.Instance.UpdatePetFoodByServer(items);
             PetManager.Instance.UpdateByResponsePetSoul(items);
-            // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(items)
+            ShopManager.Instance.UpdateByResponsePetBoxKey(items);
             PersonalSettingsManager.Instance.AddUnlockPortraitData(items);
             WorldBossRankManager.Instance.UpdateByResponseWorldTicket(items, ifForce: false);
             MonthGiftPackManager.Instance.UpdateByResponseSelectItem(items);

@@ -60,7 +60,7 @@ public static partial class GameUtils
             EquipManager.Instance.OnLoginEquipSuitUpdate(info.EquipSuitData);
             CharacterManager.Instance.OnLoginCharacterUpdate(info.Heros, info.AllHeroAvatar, info.UseHeroRowId);
             PlayerSnapshot.SetAdCounters(info.AdData);
-            // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(info.Items)
+            ShopManager.Instance.UpdateByResponsePetBoxKey(info.Items);
             KnapsackManager.Instance.SetItemsData(info.Items);
             KnapsackManager.Instance.SetUserKeysData(info.UserCurrency);
         }

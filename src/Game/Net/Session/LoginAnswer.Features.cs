@@ -11,7 +11,7 @@ public static partial class LoginAnswer
         EquipInvestManager.Instance.UpdateByServerEquipInvestData(list.EquipInvestDto);
         PiggyBankManager.Instance.UpdateByServerPiggyBankData(list.PiggyBankDto);
         // TODO(activities): give the launch carnival its record; if that throws, GLog.LogError("服务端又在乱改时间了") and go on
-        // TODO(shop): give the draw-up boxes list.DivineEquip
+        UpBoxManager.Instance.OnRequestGetActivityList(list.DivineEquip);
         OfflineManager.Instance.OnRequestActivityWhenLogin(list.HangUpDto);
         // TODO(activities): give the spending milestones list.TotalRechargeDto
         // TODO(activities): give AccumulateGemsManager its record
@@ -19,7 +19,10 @@ public static partial class LoginAnswer
         LevelInvestManager.Instance.UpdateByServerInvestData(list.GrowthFundDto);
         // TODO(festivals): give FesCarnivalManager list.FestivalDtos
         // TODO(activities): give the thanksgiving gift pack and shop their records
-        // TODO(shop): give the super-pet boxes their record
+        if (relogin)
+            ShopManager.Instance.SetPetUpBoxData(list.SuperPetDtos);
+        else
+            ShopManager.Instance.OnRequestGetActivityList(list);
         MonthGiftPackManager.Instance.UpdateServerData(list.GiftPackDataDto);
         DiamondGiftPackManager.Instance.UpdateByServerData(list.DiamondGiftPackDto);
         // TODO(activities): give TurntableManager its record
@@ -52,9 +55,9 @@ public static partial class LoginAnswer
         LimitGiftPackManager.Instance.DeInit();
         ServerLimitGiftManager.Instance.DeInit();
         PiggyBankManager.Instance.DeInit();
-        // TODO(shop): clear the draw-up box data
+        UpBoxManager.Instance.ClearUpBoxData();
         // TODO(festivals): clear FesCarnivalManager's list
-        // TODO(shop): clear ShopManager's super-pet box data
+        ShopManager.Instance.ClearPetUpBoxData();
         MonthCardManagerCN.Instance.UnloadMonthCard();
         AdsSkipManagerCN.Instance.ClearData();
         // TODO(arena): clear ArenaMgr
@@ -117,7 +120,7 @@ public static partial class LoginAnswer
     private static void RequestFollowUps()
     {
         ZupGame.GuideMgr.SyncTasks();
-        // TODO(shop): have ShopManager request its information, forced only while the current strategy is the login
+        ShopManager.Instance.RequestShopGetInfo(ifForce: GameLogicManager.Instance.CurrentStrategy == GameLogicType.eLogin);
         GameAchievementManager.RequestAchievementData();
         BattlePassManager.Instance.FetchConfig();
         MonthCardManagerCN.Instance.FetchData();
@@ -127,7 +130,7 @@ public static partial class LoginAnswer
     private static void FeedLateFeatures(UserLoginResponse login)
     {
         // TODO(arena): the share flag = login.IsShare
-        // TODO(shop): ShopManager.UpdateByResponsePetBoxKey(login.Items)
+        ShopManager.Instance.UpdateByResponsePetBoxKey(login.Items);
         PetBountyUIController.Instance.Data = login.PetRewardDto;
         // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(login.Items)
         KnapsackManager.Instance.SetItemsData(login.Items);

@@ -94,8 +94,8 @@ public partial class PlayerPrefsMgr
     }
 
     public void ClearShopConfig() => Clear(
-        dailyStoreConfig, shopChapterBoxData, shopDiamondBoxConfig, shopRechargeDiamondConfig, purchaseReceiptConfig,
-        shopEquipWishBoxCofing, shopPetBoxCofing, shopArtifactBoxCofing);
+        dailyStoreConfig, shopChapterBoxData, shopDiamondBoxConfig, shopSmallBoxConfig, shopRechargeDiamondConfig, purchaseReceiptConfig,
+        shopEquipWishBoxCofing, shopPetBoxCofing, shopArtifactBoxCofing, shopMonsterBoxCofing);
 
     public void ClearPiggyConfig() => Clear(PiggyBankConfig, PiggyUnlockToShow, PiggyNewToShow);
 

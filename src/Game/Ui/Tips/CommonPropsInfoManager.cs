@@ -22,6 +22,9 @@ public sealed class CommonPropsInfoManager : SceneSingleton<CommonPropsInfoManag
     {
         switch (type)
         {
+            case ItemType.eEquip:
+                ZupGame.UI.OpenUI(WindowID.UpBoxEquipDetailPanel, new UpBoxEquipDetailCtrl.Transfer(id, null) { IsNotUpBox = true });
+                break;
             case ItemType.eCurrency when DropItemDataExt.IsSelectItem(id):
                 ZupGame.UI.OpenUI(WindowID.GiftPackSelectRewardUIPanel, id);
                 break;
@@ -59,8 +62,7 @@ public sealed class CommonPropsInfoManager : SceneSingleton<CommonPropsInfoManag
                 break;
         }
 
-        // TODO(shop): eEquip opens WindowID.UpBoxEquipDetailPanel with new UpBoxEquipDetailCtrl.Transfer(id, null) { IsNotUpBox = true };
-        // ePet opens WindowID.UpBoxPetDetailPanel with new UpBoxPetDetailCtrl.Transfer(id, [id]).
+        // TODO(pets): ePet opens WindowID.UpBoxPetDetailPanel with new UpBoxPetDetailCtrl.Transfer(id, [id]), which the shop builds with the pets.
 
         void Describe(string namePrefix, string infoPrefix, object subject) => Show(
             ifShowDown ? WindowID.TipsSingleBubbleDownPanel : WindowID.TipsBubblePanel,

@@ -29,7 +29,8 @@ public sealed class SettlementTests : SignedInTest
     {
         int gold = Player.Gold + DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 250);
         ZupGame.BattleLogic.SetCurrentLine(33);
-        GoOnline(online, "RequestBattleEnd");
+        // A won chapter also asks the shop for the boxes it opens; offline, both the request and its transport fail.
+        GoOnline(online, won ? ["RequestBattleEnd", "RequestShopGetInfo", "RequestNetworkError"] : ["RequestBattleEnd"]);
 
         BattleMasterController.Instance.HandleEvent(won ? BattleEvent.Success : BattleEvent.Failed);
         Game.UntilText("Tap to close");

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Corvane.Game.Tests;
 
 /// <summary>
@@ -59,7 +61,8 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         new(1018, false, Attack, 7000, 0, 7000), new(1018, true, Attack, 11000, 0, 11000),
         new(1018, false, AimLength, 450, 0, 0, Name: "aiming line"),
         Strike(1019, false, 200), new(1019, false, Attack, 1000, 0, 1000, Name: "pulls"),
-        Strike(1020, false, 1960), new(1020, false, Attack, 1000, 0, 1000, Name: "pulls"), new(1020, true, Attack, 1500, 0, 1500, Name: "pulls"),
+        Strike(1020, false, 1960, Unexecuting), new(1020, false, Attack, 1000, 0, 1000, Setup: Unexecuting, Name: "pulls"),
+        new(1020, true, Attack, 1500, 0, 1500, Setup: Unexecuting, Name: "pulls"),
         new(1022, false, BallAttack, 3000, 0, 0), new(1022, false, TempBalls, 4, 0, 0, Name: "balls"),
         new(1023, false, Attack, 3000, 0, 3000), new(1023, true, Attack, 5000, 0, 5000),
         new(1024, false, Attack, 3000, 0, 3000), Strike(1024, false, 3870), Strike(1024, true, 7200),
@@ -310,6 +313,13 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         test.placed.RemoveAt(0);
     }
 
+    /// <summary>
+    /// A hammer that executes nobody: its executions are drawn from the battle's shared stream, which the tests before this one
+    /// have moved, so the numbers of its blow alone are read.
+    /// </summary>
+    private static void Unexecuting(ActiveSkillTests test) =>
+        typeof(ProactiveSkill1020).GetField("hammerSecKillPercent", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(Skill, 0f);
+
     /// <summary>Monsters that one blow of the hammer kills.</summary>
     private static void Weak(ActiveSkillTests test) => test.placed.ForEach(monster =>
     {
@@ -331,7 +341,7 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Monsters.ClearDeadMonsters();
         // The hammer's executions are drawn: the release draws from a stream, untouched by the battle's start, in which the
         // hammer executes none of the four.
-        ZupMath.SwitchRandomMode(RandomMode.Engine, 6);
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 4);
     }
 
     private void StartBattle()

@@ -43,8 +43,8 @@ public sealed class EquipSuitInfoUICtrl : UIBase
         foreach (var (index, image) in EquipIconList.Index())
         {
             int id = suit.SuitEquipIds.ElementAtOrDefault(index) * 100 + QualityShown;
-            // TODO(shop): UpBoxManager.GetIconIdStringByEquipId, which reads the same IconId of the piece's row.
-            var sprite = TableManager.Instance.Tables.Find<TableEquip>(id) is { } row ? SpriteManager.GetEquips($"{row.IconId}") : null;
+            var sprite = TableManager.Instance.Tables.Find<TableEquip>(id) is not null
+                ? SpriteManager.GetEquips(UpBoxManager.Instance.GetIconIdStringByEquipId(id)) : null;
             image.Owner.SetActive(index < suit.SuitEquipIds.Length);
             if (sprite != null)
             {

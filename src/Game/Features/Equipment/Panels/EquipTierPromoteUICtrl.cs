@@ -30,8 +30,8 @@ public sealed class EquipTierPromoteUICtrl : UIBase, IListSource
     public override void OnInit()
     {
         _equipItemData = mData as EquipItemData;
-        // TODO(shop): the detail button opens UpBoxEquipDetailPanel for the promoted piece, which the shop builds.
-        EquipDetailBtnCtrl.Owner.SetActive(false);
+        EquipDetailBtnCtrl.onClick = () => ZupGame.UI.OpenUI(WindowID.UpBoxEquipDetailPanel,
+            new UpBoxEquipDetailCtrl.Transfer(Target, null) { IsNotUpBox = true, IfShowTierPromote = false });
         CloseBtn.onClick = () =>
         {
             if (!_confirmTierPromote)

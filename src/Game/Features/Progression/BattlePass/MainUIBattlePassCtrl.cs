@@ -104,11 +104,12 @@ public sealed class MainUIBattlePassCtrl : MainUIButtonBase
 
     private SceneObject Build()
     {
+        // As wide as the side column's other buttons, so that the column shows it whole.
         var root = UI.Column(4,
-                UI.Panel(UI.Image(out bgImage).Fill(), Kit.Text(out seasonTitle, Theme.Tiny).Shrink().MaxSize(150)).Size(164, 40),
+                UI.Panel(UI.Image(out bgImage).Fill(), Kit.Text(out seasonTitle, Theme.Tiny).Shrink().MaxSize(100)).Size(108, 40),
                 UI.Row(4,
-                    UI.Panel(Kit.Text(out progressLevel, Theme.Label)).Size(48).Back(Kit.Art("round", Ramp.Gold)).Ref(out progressLevelToken),
-                    Kit.Bar(out progressExpSlider, Ramp.Purple, 104)))
+                    UI.Panel(Kit.Text(out progressLevel, Theme.Label)).Size(40).Back(Kit.Art("round", Ramp.Gold)).Ref(out progressLevelToken),
+                    Kit.Bar(out progressExpSlider, Ramp.Purple, 60)))
             .Pad(8).Back(Kit.Art("row-night")).Named("BattlePass").Ref(out anim).WithRedDot(out redNode).Tappable(out button);
         rect = root.Rect;
         return root.With(this);

@@ -1,17 +1,28 @@
 namespace Corvane.Features.Progression;
 
-/// <summary>The monster boxes' counters and the limited box on offer, from the shop's information and the boxes' answers.</summary>
+/// <summary>
+/// The monster boxes' counters and the limited box on offer, from the shop's information and the boxes' answers. The shop keeps
+/// them with its other box counters and stores them.
+/// </summary>
 public sealed class MonsterBoxRecord
 {
-    public uint NormalCount, SCount, SSCount, SBoxId;
-    public long SBoxEndTime;
+    private static ShopManager Shop => ShopManager.Instance;
+
+    private static ShopMonsterBoxInfo Info => Shop.GetLocalShopMonsterBoxInfo();
+
+    public uint NormalCount { get => Info.OpenMonsterCardBoxCount; set => Shop.SetNormalBoxCount(value); }
+
+    public uint SCount { get => Info.OpenMonsterCardSBoxCount; set => Shop.SetSBoxCount(value, SSCount); }
+
+    public uint SSCount { get => Info.OpenMonsterCardSSBoxCount; set => Shop.SetSBoxCount(SCount, value); }
+
+    public uint SBoxId { get => Info.MonsterCardSBoxId; set => Info.MonsterCardSBoxId = value; }
+
+    public long SBoxEndTime { get => (long)Info.MonsterCardSBoxEndTime; set => Info.MonsterCardSBoxEndTime = (ulong)value; }
 
     public bool IsKnown => SBoxId != 0;
 
-    // TODO(shop): keep these in ShopManager's ShopMonsterBoxInfo (SetNormalBoxCount, SetSBoxCount) once the shop's model is here
-    public void Take(ShopGetInfoResponse answer) =>
-        (NormalCount, SCount, SSCount, SBoxId, SBoxEndTime) = (answer.OpenMonsterCardBoxCount, answer.OpenMonsterCardSBoxCount,
-            answer.OpenMonsterCardSSBoxCount, answer.MonsterCardSBoxId, (long)answer.MonsterCardSBoxEndTime);
+    public void Take(ShopGetInfoResponse answer) => Shop.SetMonsterBoxes(answer);
 }
 
 public sealed partial class PictorialManager

@@ -26,8 +26,16 @@ public abstract class GuideUIOnShopSection : GuideUIBase
             return null;
         }
 
-        // TODO(shop): the shop page's MainShopUICtrl.GetGuideCtrl(shopItemPanel) gives the section's anchor.
-        debugerror("guideCtrl == null");
-        return null;
+        var page = ZupGame.UI.IsOpened(WindowID.MainUIPanel, out UIMain? lobby) ? lobby.GetUIMainBase((int)EMainPage.eShop) as MainShopUICtrl : null;
+        if (page?.GetGuideCtrl(shopItemPanel) is not { } anchor)
+        {
+            debugerror("guideCtrl == null");
+            return null;
+        }
+
+        var target = anchor.GuideNodes.ElementAtOrDefault(ctrlIndex);
+        if (target is null)
+            debugerror("guideCtrl.GuideNodes == null  guideCtrl.GuideNodes.Length < ctrlIndex");
+        return target;
     }
 }

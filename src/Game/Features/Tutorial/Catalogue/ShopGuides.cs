@@ -12,8 +12,7 @@ public sealed class GuideUI2031 : GuideUIWithPrerequisite;
 [InterfaceGuide(2032)]
 public sealed class GuideUI2032 : GuideUIOnShopSection
 {
-    // TODO(shop): true when ShopManager.GetLocalDailyStoreData has entries and its first entry's isBuy is set.
-    public override bool CheckGuideUI() => false;
+    public override bool CheckGuideUI() => ShopManager.Instance.GetLocalDailyStoreData() is [{ IsBuy: true }, ..];
 }
 
 [InterfaceGuide(2071)]

@@ -30,8 +30,10 @@ public abstract class ShopMonsterBoxBase : Component
 
     public virtual void Init()
     {
-        // TODO(shop): open the common rate panel (window 416) with BoxId = monsterType and Type = 3 once the shop has it
-        RateButton.Owner.SetActive(false);
+        RateButton.onClick = () => ZupGame.UI.OpenUI(WindowID.CommonRatePanel, new CommonRatePanelCtrl.Transfer(monsterType, CommonRateType.Monster));
+        // Both boxes are paid in gems.
+        OneGoldText.SetCurrencyType(Const.Goods.DiamondId);
+        TenGoldText.SetCurrencyType(Const.Goods.DiamondId);
         OnLanguageChange();
     }
 

@@ -34,6 +34,8 @@ public sealed class ShopNormalMonsterBox : ShopMonsterBoxBase
         Bind(KeyTenButton, ShopBoxType.eTenBox, ShopCostType.eKey, OpenBoxSource.eKey);
         KeyTenRedNode.SetType(RedNodeType.eWarning);
         KeyOneRedNode.SetType(RedNodeType.eWarning);
+        // The normal box never ends.
+        TimeCountTitle.Owner.Parent!.SetActive(false);
         _events.Clear();
         _events.Add(EventType.MonsterNormalLotteryRefreshed, _ => UpdatedEvent());
         RefreshUI();
@@ -156,9 +158,11 @@ public sealed class ShopSMonsterBox : ShopMonsterBoxBase
             return;
         ALevelRemainText.SetKey("Pictorial_Tips7", boxInfo.SCount);
         SLevelRemainText.SetKey("Pictorial_Tips8", boxInfo.SSCount);
+        Desc2Text.SetKey("Pictorial_Desc9", monsterBoxTableData?.Single ?? 0);
+        if (monsterId1 == 0 || monsterId2 == 0)
+            return;
         var texts = LanguageManager.Instance;
         DescText.SetKey("Pictorial_Tips6", texts.GetLanguageByTID($"MonsterName_{monsterId1}"), texts.GetLanguageByTID($"MonsterName_{monsterId2}"));
-        Desc2Text.SetKey("Pictorial_Desc9", monsterBoxTableData?.Single ?? 0);
     }
 
     private bool StillOpen()

@@ -1,0 +1,268 @@
+namespace Corvane.Features.Shop;
+
+/// <summary>The reveal of an equipment draw: a chest falls and opens once for each piece, then all pieces stand in a grid.</summary>
+public sealed class OpenRewardBoxPanel : RevealPanel
+{
+    public const string Down = "OpenRewardBox_Down", White = "OpenRewardBox_White", Green = "OpenRewardBox_Green";
+    public const string Blue = "OpenRewardBox_Blue", Violet = "OpenRewardBox_Violet", SS = "OpenRewardBox_SS";
+
+    private static readonly string[] ByQuality = [White, Green, Blue, Violet];
+
+    public ClipPlayer OpenBoxPurpleAnim = null!, OpenBoxBlueAnim = null!;
+    public OpenEquipOnePanel OpenEquipOneCtrl = null!;
+    public OpenEquipAllPanel OpenEquipAllCtrl = null!;
+    public ShopRedrawBoxCtrl ShopRedrawBox = null!;
+
+    private OpenRewardTransfor _transfor = new();
+
+    protected override int CoinCount => _transfor.CoinCount;
+
+    protected override IEnumerable<ClipPlayer> Animations => [OpenBoxPurpleAnim, OpenBoxBlueAnim];
+
+    private bool IsLarge => _transfor.OpenType == OpenRewardTransfor.OpenRewardType.eLargeBox;
+
+    private ClipPlayer Box => IsLarge ? OpenBoxPurpleAnim : OpenBoxBlueAnim;
+
+    private DropItemData? Current => rewardList.ElementAtOrDefault(currentIndex);
+
+    public override void OnInit()
+    {
+        base.OnInit();
+        ShopRedrawBox.Init();
+    }
+
+    protected override void Take()
+    {
+        _transfor = mData as OpenRewardTransfor ?? new();
+        rewardList = _transfor.RewardList;
+    }
+
+    protected override void PlayDown()
+    {
+        Box.Owner.SetActive(true);
+        PlayOnLane(Box, Down);
+    }
+
+    protected override void InitRedraw() => ShopRedrawBox.Init(_transfor.upBoxId);
+
+    protected override void ShowRedraw(bool show) => ShopRedrawBox.Owner.SetActive(show);
+
+    protected override void HideCard() => OpenEquipOneCtrl.Owner.SetActive(false);
+
+    protected override void HideCardRoot() => OpenEquipOneCtrl.ShowRoot(false);
+
+    /// <summary>A quality without a clip of its own plays the nearest one, so that the reveal always reaches its end.</summary>
+    protected override void Reveal(int index)
+    {
+        if (index >= Count)
+        {
+            GLog.LogError("SetOpenBoxAni  rewardList.Count <= index !!!!! ");
+            return;
+        }
+
+        int id = rewardList[index].DropId, quality = EquipItemDataExt.GetQuality(id);
+        string clip = IsLarge && EquipRank(id) == 2 ? SS : ByQuality[Math.Clamp(quality, 0, ByQuality.Length - 1)];
+        if (quality is < 0 or >= 4 && clip != SS)
+            GLog.LogError("OpenRewardBoxPanel OpenBoxRewardAni == null quality:{0}, playing {1}", quality, clip);
+        PlayOnLane(Box, clip);
+    }
+
+    protected override void OnBeginOpen()
+    {
+        ZupGame.Sound.PlayUI(4073);
+        if (Current is { } item && EquipItemDataExt.IsSuper(item.DropId))
+            EffectNode.SetActive(true);
+    }
+
+    protected override void OnPlayEffect()
+    {
+        if (Current is not { } item)
+            return;
+        if (!EquipItemDataExt.IsEquipment(item.DropId))
+            GLog.LogError("ShowEquipOne == is not equip!!! {0}", item.DropId);
+        OpenEquipOneCtrl.Owner.SetActive(true);
+        OpenEquipOneCtrl.ShowEquipOne(item);
+    }
+
+    protected override void OnEndOpen()
+    {
+        if (Current is { } item && EquipItemDataExt.IsEquipment(item.DropId) && EquipRank(item.DropId) > 0)
+            ShopDisplays.OpenEquipment(item.DropId, null);
+    }
+
+    protected override void StartGrid(int firstPopUp, Action finish) => OpenEquipAllCtrl.ShowEquipAll(rewardList, firstPopUp, finish);
+
+    internal static int EquipRank(int equipId) => TableManager.Instance.GetTable<TableEquip>(equipId)?.LevelUpGroup ?? 0;
+
+    [Template("UI/OpenRewardBoxPanel")]
+    private static SceneObject Template(OpenRewardBoxPanel panel)
+    {
+        var boxes = UI.Stack(
+            RevealBox.Rig(out panel.OpenBoxPurpleAnim, "Large", null, 1.1f),
+            RevealBox.Rig(out panel.OpenBoxBlueAnim, "Small", "blue", 0.9f)).Size(400);
+        return Compose(panel, boxes, OpenEquipOnePanel.Compose(out panel.OpenEquipOneCtrl), OpenEquipAllPanel.Compose(out panel.OpenEquipAllCtrl),
+            ShopRedrawBoxCtrl.Compose(out panel.ShopRedrawBox));
+    }
+}
+
+/// <summary>The card that shows one piece as it comes out, in the colours of its quality.</summary>
+public sealed class OpenEquipOnePanel : Component
+{
+    public const int DefaultColorIndex = 1;
+
+    public static readonly Dictionary<int, Color> BgColorDic = new()
+    {
+        [0] = Color.Rgb(0x5E5E5E), [1] = Color.Rgb(0x003529), [2] = Color.Rgb(0x0046B8), [3] = Color.Rgb(0x570D9D),
+    };
+
+    public static readonly Dictionary<int, Color> BloomColorDic = new()
+    {
+        [0] = Color.Rgb(0xE9E9E9), [1] = Color.Rgb(0x5BFF41), [2] = Color.Rgb(0x31BDF9), [3] = Color.Rgb(0xE173FF),
+    };
+
+    public SceneObject PanelRoot = null!, EffectNode = null!;
+    public SceneObject? SuperRewardEffect;
+    public Image BgImage = null!, BloomImage = null!;
+    public RewardItemCtrl RewardItem = null!;
+    public SceneObject?[] RewardEffects = [];
+
+    public void ShowRoot(bool show) => PanelRoot.SetActive(show);
+
+    public void ShowSuperEffect(bool show) => SuperRewardEffect?.SetActive(show);
+
+    public void ShowFgEffect(int index)
+    {
+        for (int i = 0; i < RewardEffects.Length; i++)
+            RewardEffects[i]?.SetActive(i == index);
+    }
+
+    public void ShowEquipOne(DropItemData item)
+    {
+        if (!EquipItemDataExt.IsEquipment(item.DropId))
+        {
+            GLog.LogError("Show Equip One not Equip!!!!{0}", item.DropId);
+            return;
+        }
+
+        ShowRoot(true);
+        EffectNode.SetActive(false);
+        ShowSuperEffect(false);
+        int quality = EquipItemDataExt.GetQuality(item.DropId);
+        switch (quality)
+        {
+            case 3 or 4 or 5:
+                if (TableManager.Instance.GetTable<TableEquip>(item.DropId) is { LevelUpGroup: > 0 })
+                    EffectNode.SetActive(true);
+                ShowSuperEffect(true);
+                ShowFgEffect(2);
+                ZupGame.Sound.PlayUI(4078);
+                break;
+            case 2:
+                ShowFgEffect(1);
+                ZupGame.Sound.PlayUI(4076);
+                break;
+            case 1:
+                ShowFgEffect(0);
+                ZupGame.Sound.PlayUI(4077);
+                break;
+        }
+
+        Colour(this, quality);
+        RewardItem.SetData(new DropItemData(item.DropId, 1));
+        RewardItem.PlayScaleAnim();
+    }
+
+    /// <summary>Colours a card by quality; one without colours of its own takes quality 1's.</summary>
+    internal static void Colour(Component card, int quality, Image? background = null, Image? bloom = null)
+    {
+        var (bg, glow) = card is OpenEquipOnePanel equip ? (equip.BgImage, equip.BloomImage) : (background!, bloom!);
+        if (!BgColorDic.ContainsKey(quality))
+        {
+            GLog.Log("Show Equip == Can't find bg:{0}", quality);
+            quality = DefaultColorIndex;
+        }
+
+        (bg.Color, glow.Color) = (BgColorDic[quality], BloomColorDic[quality]);
+    }
+
+    public static SceneObject Compose(out OpenEquipOnePanel card) => ComposeCard(card = new OpenEquipOnePanel(), out card.BgImage,
+        out card.BloomImage, out card.RewardItem, out card.PanelRoot, out card.EffectNode, out card.SuperRewardEffect, out card.RewardEffects);
+
+    /// <summary>The card of every reveal: a coloured plate and bloom behind the item, its name, and light for special items.</summary>
+    internal static SceneObject ComposeCard(Component card, out Image background, out Image bloom, out RewardItemCtrl item, out SceneObject root,
+        out SceneObject effect, out SceneObject? superEffect, out SceneObject?[] effects)
+    {
+        var glows = new[] { RevealBox.Green, RevealBox.Blue, RevealBox.Violet }
+            .Select(light => Kit.Glow(light.WithAlpha(0.9f), 420).Hidden()).ToArray();
+        effects = glows;
+        var shell = UI.Panel(
+                UI.Image(out bloom, Kit.Art("glow")).Size(520).Untouchable(),
+                UI.Panel(glows).Untouchable(),
+                Kit.Rays(Ramp.Gold.Light().WithAlpha(0.8f), 460).Named("Super").Ref(out var super).Hidden(),
+                UI.Image(out background, Kit.Art("disc")).Size(260).Untouchable(),
+                Kit.NamedItem(out item, 180).At(0, 10),
+                Kit.Rays(Color.White.WithAlpha(0.7f), 300).Named("Special").Ref(out effect).Hidden())
+            .Named("Root").Size(520).Untouchable().Ref(out root);
+        superEffect = super;
+        return new SceneObject("Card", shell).Size(520).With(card);
+    }
+}
+
+/// <summary>The grid of every piece of a draw, which opens the display of each special piece not yet shown.</summary>
+public sealed class OpenEquipAllPanel : Component
+{
+    private const float Gap = 0.08f, BeforeDisplay = 0.18f, AtEnd = 0.8f;
+
+    public SceneObject RewardOne = null!, RewardRoot = null!;
+
+    private readonly List<SceneObject> _made = [];
+
+    public void ShowEquipAll(List<DropItemData>? items, int firstPopUp, Action? finish)
+    {
+        _made.ForEach(made => made.Destroy());
+        _made.Clear();
+        StopAllRoutines();
+        StartRoutine(Run(items, firstPopUp, finish));
+    }
+
+    private IEnumerator Run(List<DropItemData>? items, int firstPopUp, Action? finish)
+    {
+        RewardOne.SetActive(false);
+        if (items == null)
+        {
+            finish?.Invoke();
+            yield break;
+        }
+
+        RewardRoot.FitColumns(items.Count, 5);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var widget = Scene.Instantiate(RewardOne, RewardRoot).Get<RewardItemCtrl>()!;
+            widget.SetData(items[i]);
+            widget.Owner.SetActive(true);
+            widget.PlayScaleAnim();
+            _made.Add(widget.Owner);
+            if (i >= firstPopUp && OpenRewardBoxPanel.EquipRank(items[i].DropId) >= 1)
+            {
+                yield return Wait.RealSeconds(BeforeDisplay);
+                bool closed = !ShopDisplays.OpenEquipment(items[i].DropId, () => { });
+                yield return Wait.RealSeconds(Gap);
+                while (!closed && ShopDisplays.IsShown(WindowID.EquipDisplayPanel))
+                    yield return null;
+            }
+            else
+                yield return Wait.RealSeconds(Gap);
+        }
+
+        yield return Wait.RealSeconds(AtEnd);
+        finish?.Invoke();
+    }
+
+    public static SceneObject Compose(out OpenEquipAllPanel grid) => ComposeGrid(grid = new OpenEquipAllPanel(), out grid.RewardOne, out grid.RewardRoot);
+
+    internal static SceneObject ComposeGrid(Component grid, out SceneObject template, out SceneObject root) =>
+        new SceneObject("Grid",
+                UI.Grid(5, Theme.Gap).Named("Items").Ref(out root),
+                Kit.NamedItem(out _, Theme.Cell).Named("One").Ref(out template).Hidden())
+            .Size(640, 600).With(grid);
+}

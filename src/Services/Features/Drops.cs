@@ -1,0 +1,31 @@
+namespace Corvane.Services;
+
+/// <summary>Rolls the items of the drop table on the server, from the account's saved stream.</summary>
+public static class Drops
+{
+    /// <summary>One item of a drop's first group, picked by weight, in a count between its least and most.</summary>
+    public static Goods One(Player player, int dropId)
+    {
+        var row = player.Tables.Find<TableDrop>(dropId);
+        Refusal.Unless(row is { Rand1.Length: > 0 });
+        var entries = row.Rand1.Select(Entry.Parse).ToList();
+        var pick = player.Draws.Pick(entries, entry => entry.Weight);
+        Refusal.Unless(pick is not null);
+        return new Goods(pick.Id, player.Draws.Range(pick.Least, pick.Most + 1));
+    }
+
+    /// <summary>The drop of the first rule of a box whose window holds the n-th item drawn; a window ending at 0 has no end.</summary>
+    public static Goods ByRule(Player player, IEnumerable<(int Least, int Most, int DropId)> rules, int n)
+    {
+        var rule = rules.FirstOrDefault(rule => rule.Least <= n && (rule.Most == 0 || n <= rule.Most));
+        Refusal.Unless(rule.DropId != 0);
+        return One(player, rule.DropId);
+    }
+
+    private sealed record Entry(int Id, int Least, int Most, int Weight)
+    {
+        public static Entry Parse(string text) => text.Split(',') is [_, var id, var least, var most, var weight]
+            ? new Entry(int.Parse(id), int.Parse(least), Math.Max(int.Parse(least), int.Parse(most)), int.Parse(weight))
+            : throw new FormatException(text);
+    }
+}

@@ -1,0 +1,86 @@
+using static Corvane.Features.Shop.ShopCostType;
+
+namespace Corvane.Game.Tests.Features.Shop;
+
+/// <summary>Which payment each box offers, by its advert timer and keys, and where a drag leaves a row of pages.</summary>
+public sealed class ShopCostTests : GameTest
+{
+    private static long Now => GameUtils.TimeMgr.FakeServeUTC;
+
+    private static ShopManager Shop => ShopManager.Instance;
+
+    public ShopCostTests() => Game.StartModules();
+
+    [Theory]
+    [InlineData(ShopBoxType.eOneBox, false, 0, eAd, eDiamond)]
+    [InlineData(ShopBoxType.eOneBox, false, 1, eAd, eKey)]
+    [InlineData(ShopBoxType.eOneBox, true, 0, eDiamond, eDiamond)]
+    [InlineData(ShopBoxType.eOneBox, true, 3, eKey, eDiamond)]
+    [InlineData(ShopBoxType.eSmallBox, false, 2, eAd, eKey)]
+    [InlineData(ShopBoxType.eSmallBox, true, 0, eDiamond, eDiamond)]
+    [InlineData(ShopBoxType.eTenBox, false, 9, eDiamond, eDiamond)]
+    [InlineData(ShopBoxType.eTenBox, true, 10, eKey, eDiamond)]
+    public void AnEquipmentBoxOffersTheAdvertOnceItsTimerIsOverThenKeysThenDiamonds(ShopBoxType box, bool cooling, int keys,
+        ShopCostType cost, ShopCostType beside)
+    {
+        ulong timer = (ulong)(cooling ? Now + 60 : Now);
+        Shop.SetLocalDiamondBoxTime(timer);
+        Shop.SetLocalSmallBoxTime(timer);
+        ZupGame.User.SetLargeBoxKey(box == ShopBoxType.eSmallBox ? 0 : keys);
+        ZupGame.User.SetSmallBoxKey(box == ShopBoxType.eSmallBox ? keys : 0);
+
+        Assert.Equal((cost, beside), (Shop.GetShopBoxCostType(box, out var sub), sub));
+    }
+
+    [Theory]
+    [InlineData(ShopBoxType.eOneBox, false, 0, eAd, eDiamond)]
+    [InlineData(ShopBoxType.eOneBox, true, 1, eKey, eDiamond)]
+    [InlineData(ShopBoxType.eTenBox, false, 10, eKey, eDiamond)]
+    [InlineData(ShopBoxType.eTenBox, false, 9, eDiamond, eDiamond)]
+    public void ThePetBoxFollowsTheSameRuleWithItsOwnTimerAndKeys(ShopBoxType box, bool cooling, int keys, ShopCostType cost, ShopCostType beside)
+    {
+        Shop.SetAdTimeStamp(cooling ? Now + 60 : Now);
+        ZupGame.User.SetPetBoxKey(keys);
+
+        Assert.Equal((cost, beside), (Shop.GetShopPetBoxCostType(box, out var sub), sub));
+    }
+
+    [Fact]
+    public void ThePetBoxHasNoSmallBox()
+    {
+        Game.ExpectError("GetShopPetBoxCostType == invalid");
+        Assert.Equal(eDiamond, Shop.GetShopPetBoxCostType(ShopBoxType.eSmallBox, out _));
+    }
+
+    [Theory]
+    [InlineData(4, 1, 1, eKey, 1, 1050006)]
+    [InlineData(6, 10, 12, eKey, 12, 1050008)]
+    [InlineData(5, 10, 9, eDiamond, 0, 1050005)]
+    [InlineData(12, 1, 5, eDiamond, 0, 1050005)]
+    public void AnElementBoxTakesItsOwnKeysWhenThereAreEnough(int box, int count, int keys, ShopCostType cost, int keyCount, int item)
+    {
+        foreach (int key in new[] { 1050005, 1050006, 1050007, 1050008 })
+            ZupGame.User.SetPetElementBoxKey(key, box is >= 3 and <= 6 && key == ShopManager.ElementKeyOf(box) ? keys : 0);
+
+        Assert.Equal((cost, keyCount, item), (Shop.GetPetElementBoxCostType(box, count, out int owned, out int kind), owned, kind));
+    }
+
+    [Theory]
+    [InlineData(0, 0f, 0)]
+    [InlineData(0, -170f, 0)]
+    [InlineData(0, -180f, 1)]
+    [InlineData(0, -900f, 0)]
+    [InlineData(0, -1000f, 1)]
+    [InlineData(2, -1300f, 2)]
+    [InlineData(2, -1260f, 2)]
+    [InlineData(2, -1250f, 1)]
+    [InlineData(3, -2000f, 3)]
+    [InlineData(3, -2400f, 3)]
+    [InlineData(1, 200f, 0)]
+    public void ADragSettlesOnThePageItPassedAQuarterOf(int current, float contentX, int page)
+    {
+        var pages = new ScrollPageMoveCtrl { ContentCellSize = new(720, 300), PageCount = 4 };
+
+        Assert.Equal(page, pages.SnapTarget(contentX, current));
+    }
+}
