@@ -175,8 +175,9 @@ public sealed class TowerMapUICtrl : UIBase
     [Template("UI/TowerMapPanel")]
     private static SceneObject Template(TowerMapUICtrl panel) => Kit.Page("Tower_Title", out panel.backBtn,
         TowerCurrencyCtrl.Compose(out panel.towerCurrencyCtrl),
-        Kit.Countdown(out panel.refreshCountDown, TimeCountDownCtrl.TimeCountDownType.eShort, "Tower_WeeklyReset"),
-        Kit.List(out panel.ScrollCtrl, TowerRoomItemUICtrl.Compose(out panel.copyTowerRoomItem)).Grow(),
+        UI.Stack(Kit.List(out panel.ScrollCtrl, TowerRoomItemUICtrl.Compose(out panel.copyTowerRoomItem)).Fill(),
+            Kit.Countdown(out panel.refreshCountDown, TimeCountDownCtrl.TimeCountDownType.eShort, "Tower_WeeklyReset").Anchor(Edge.Top, 0, 6))
+            .Stretch().Grow(),
         Kit.NightPlate(
             UI.Row(Theme.Gap,
                 Kit.IconButton(out panel.infoBtn, "info", Ramp.Purple, 80),

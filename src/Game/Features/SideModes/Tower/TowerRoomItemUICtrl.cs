@@ -11,7 +11,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
 {
     public enum BoxState { eGot, eCanGet, eUnreach }
 
-    public const float RoomHeight = 350;
+    public const float RoomHeight = 270;
     private const float BossScale = 0.62f, ChosenScale = BossScale * 1.2f, AutoOpenWait = 1f, ModelSize = 150;
     private const string BoxIdleClip = "UIFX_RewardBtn_Anim_01", BoxOpenClip = "UIFX_RewardBtn_Anim_02";
 
@@ -45,23 +45,23 @@ public sealed class TowerRoomItemUICtrl : ListCell
             UI.Image(out room.towerRoomBG).Fill(),
             UI.Image(out room.towerRoomWallLeft).Size(44, RoomHeight - 40).Anchor(Edge.Left, 0, 0),
             UI.Image(out room.towerRoomWallRight).Size(44, RoomHeight - 40).Anchor(Edge.Right, 0, 0),
-            UI.Image(out room.towerRoomLantemLeft).Size(48, 72).Anchor(Edge.TopLeft, 56, -80),
-            UI.Image(out room.towerRoomLantemRight).Size(48, 72).Anchor(Edge.TopRight, -56, -80),
+            UI.Image(out room.towerRoomLantemLeft).Size(40, 60).Anchor(Edge.TopLeft, 52, -56),
+            UI.Image(out room.towerRoomLantemRight).Size(40, 60).Anchor(Edge.TopRight, -52, -56),
             Kit.Tag(out room.title, Ramp.Night).Anchor(Edge.Top, 0, -12),
             UI.Row(Theme.SmallGap).Anchor(Edge.TopLeft, 60, -14).Ref(out room.modifierRow),
-            Door(out room.bossPos_1, out room.bossPos_1_bg, out room.bossPos_1_chose, out room.bossPos1Btn).Anchor(Edge.Bottom, -170, 26),
-            Door(out room.bossPos_2, out room.bossPos_2_bg, out room.bossPos_2_chose, out room.bossPos2Btn).Anchor(Edge.Bottom, 170, 26),
+            Door(out room.bossPos_1, out room.bossPos_1_bg, out room.bossPos_1_chose, out room.bossPos1Btn).Anchor(Edge.Bottom, -170, 22),
+            Door(out room.bossPos_2, out room.bossPos_2_bg, out room.bossPos_2_chose, out room.bossPos2Btn).Anchor(Edge.Bottom, 170, 22),
             UI.Panel(
                     UI.Image(Kit.Art("glow"), Ramp.Gold.Light()).Size(170).At(0, 10).Untouchable().Ref(out room.effectRewer).Hidden(),
                     UI.Image(Kit.Art("rays"), Ramp.Gold.Light()).Size(200).At(0, 10).Untouchable().Ref(out room.effectOpen).Hidden(),
                     UI.Image(out room.boxBtnImage, Sprites.Get(Atlas, "roomBox")).Size(110, 92),
                     UI.Image(out room.boxOpenBtnImage, Sprites.Get(Atlas, "roomBoxOpen")).Size(110, 118).At(0, 12).Hidden(),
                     Kit.Text(out room.boxBtnText, Theme.Small).Anchor(Edge.Bottom, 0, -18))
-                .Size(120, 120).Anchor(Edge.Bottom, 0, 36).Tappable(out room.boxBtn).Ref(out room.node),
-            UI.Stack(Kit.Button(out room.challengeBtn, out room.challengeBtnText, Ramp.Gold).Compact(200)).Anchor(Edge.Bottom, 0, 180)
+                .Size(120, 110).Anchor(Edge.Bottom, 0, 30).Tappable(out room.boxBtn).Ref(out room.node),
+            UI.Stack(Kit.Button(out room.challengeBtn, out room.challengeBtnText, Ramp.Gold).Compact(200)).Anchor(Edge.Bottom, 0, 150)
                 .Ref(out room.roomCurrentLayerNode),
-            UI.Box(Theme.Dim, 20).Fill(8).Holding(Kit.Icon("lock", 80)).Untouchable().Ref(out room.roomNotOpenNode).Hidden(),
-            UI.Stack(Kit.Pill(Kit.Icon("check", 40), Kit.Text(out room.roomOverDes, Theme.Label))).Anchor(Edge.Top, 0, -64)
+            UI.Box(Theme.Dim, 20).Fill(8).Holding(Kit.Icon("lock", 64).Anchor(Edge.Center, 0, 60)).Untouchable().Ref(out room.roomNotOpenNode).Hidden(),
+            UI.Stack(Kit.Pill(Kit.Icon("check", 40), Kit.Text(out room.roomOverDes, Theme.Label))).Anchor(Edge.Center, 0, 30)
                 .Ref(out room.roomOverNode).Hidden(),
             UI.Stack(Kit.Button(out room.selectBtn, out room.selectDes, Ramp.Purple).Compact(240)).Anchor(Edge.Center, 0, 20)
                 .Ref(out room.roomSelectCardNode).Hidden(),
@@ -77,7 +77,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
                 UI.Image(out back, Sprites.Get(Atlas, "roomDoor")).Size(128, 132).At(0, 60),
                 UI.Image(out chosen, Sprites.Get(Atlas, "roomDoorChosen")).Size(128, 132).At(0, 60).Hidden(),
                 UI.Panel().Size(ModelSize).At(0, 70).Untouchable().Ref(out position))
-            .Size(150, 190).Tappable(out button);
+            .Size(150, 180).Tappable(out button);
     }
 
     public const string Atlas = "uitower";
@@ -85,6 +85,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
     public void SetDataInfo(int layer, TowerLayerDto? record)
     {
         (currentTowerLayer, towerLayerData) = (layer, record);
+        (bossPos1Btn.Owner.Name, bossPos2Btn.Owner.Name, boxBtn.Owner.Name) = ($"Boss1_{layer}", $"Boss2_{layer}", $"Box_{layer}");
         currentRoomType = layer == TableUserConfig.TowerMaxLayer + 1 ? TowerRoomItemUIType.LayerComingSoon
             : record is null || layer < Tower.towerNowLayer ? TowerRoomItemUIType.LayerOver
             : record.Layer == Tower.towerNowLayer ? TowerRoomItemUIType.LayerCurrent
