@@ -72,6 +72,10 @@ public sealed class TowerGameOverPanelCtrl : UIBase
 
         _towerLayer = record.DifficultyId;
         OnLanguageChange();
+
+        // A settled floor is not to be resumed: its save goes before the report does.
+        ZupGame.BattleData.ClearData();
+        DataCenter.Instance.SaveNow();
         var tower = TowerManager.Instance;
         int best = tower.towerMaxLayer, line = ZupGame.BattleLogic.GetCurrentLine() + 1;
         NetworkManager.TowerBattleEndRequest(answer =>

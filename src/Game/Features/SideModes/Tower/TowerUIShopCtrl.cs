@@ -48,7 +48,7 @@ public sealed class TowerUIShopCtrl : UIBase
         var items = Tower.SortedShopItemDtos();
         while (_goods.Count < items.Count)
         {
-            TowerUIShopItem.Compose(out var item).SetParent(Trans_GoodsParent);
+            TowerUIShopItem.Compose(out var item).Named($"ShopItem_{_goods.Count + 1}").SetParent(Trans_GoodsParent);
             _goods.Add(item);
         }
         for (int i = 0; i < _goods.Count; i++)

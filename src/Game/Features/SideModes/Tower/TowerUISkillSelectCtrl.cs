@@ -177,7 +177,7 @@ public sealed class TowerUISkillSelectCtrl : UIBase
         var big = new SceneObject[Offered];
         panel.ItemList_Select = new TowerUISkillSelectBigItem[Offered];
         for (int i = 0; i < Offered; i++)
-            big[i] = TowerUISkillSelectBigItem.Compose(out panel.ItemList_Select[i]);
+            big[i] = TowerUISkillSelectBigItem.Compose(out panel.ItemList_Select[i], i);
         var slots = new SceneObject[TowerManager.MAX_EQUIP_SKILL_COUNT];
         panel.ItemList_Selected = new TowerCardSlot[slots.Length];
         for (int i = 0; i < slots.Length; i++)
@@ -214,11 +214,11 @@ public sealed class TowerUISkillSelectBigItem : Component
     public int Index, Status, ConfigId = -1;
     private Tween? _scale;
 
-    public static SceneObject Compose(out TowerUISkillSelectBigItem field)
+    public static SceneObject Compose(out TowerUISkillSelectBigItem field, int index)
     {
         var item = field = new TowerUISkillSelectBigItem();
         return UI.Column(Theme.SmallGap,
-                TowerUICardItem.Compose(out item.Item_Card, 196).Ref(out item.Trans_Scale).Tappable(out item.Button_Click),
+                TowerUICardItem.Compose(out item.Item_Card, 196).Ref(out item.Trans_Scale).Tappable(out item.Button_Click).Named($"Offer_{index}"),
                 UI.Stack(Kit.Button(out item.Button_Func, out item.Text_Func, Ramp.Green).Compact(180)).Height(80))
             .With(item);
     }
