@@ -42,7 +42,7 @@ public sealed class TowerLayerManager : LevelLayerManager
         battleArena = LoadBattleArena(chapterConfig.TileID);
         ReadSummons();
 
-        var floor = TableManager.Instance.GetTable<TableTowerConfig>(_difficultyId);
+        var floor = TableManager.Instance.Tables.Find<TableTowerConfig>(_difficultyId);
         attrUpList = floor is null ? [] : [new ChapterGrowData(0, ChapterGrowData.BonusOf(floor.MonsterHpRatio),
             ChapterGrowData.BonusOf(floor.MonsterAttackRatio), floor.DropHpPercent)];
         _bossUpList = floor is null ? [] : [new ChapterGrowData(0, (int)((floor.BossHpRatio - 1f) * 100f),

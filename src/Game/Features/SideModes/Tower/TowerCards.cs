@@ -81,7 +81,7 @@ public sealed class TowerUICheckCardCtrl : UIBase
     public ZupText Text_Title = null!, Text_NoCard = null!;
     public ButtonCtrl Button_Close = null!, Button_Mask = null!;
     public TowerUICardItem Item_Info = null!;
-    public TowerCardSlot[] ItemList_Select = [];
+    public TowerUICheckCardItem[] ItemList_Select = [];
 
     public override void OnInit()
     {
@@ -126,7 +126,7 @@ public sealed class TowerUICheckCardCtrl : UIBase
     private static SceneObject Template(TowerUICheckCardCtrl panel)
     {
         var slots = new SceneObject[TowerManager.MAX_EQUIP_SKILL_COUNT];
-        panel.ItemList_Select = new TowerCardSlot[slots.Length];
+        panel.ItemList_Select = new TowerUICheckCardItem[slots.Length];
         for (int i = 0; i < slots.Length; i++)
             slots[i] = TowerCardSlot.Compose(out panel.ItemList_Select[i]);
         return Kit.Window(out panel.Text_Title, out panel.Button_Close, out panel.Button_Mask,
@@ -135,17 +135,23 @@ public sealed class TowerUICheckCardCtrl : UIBase
     }
 }
 
+/// <summary>A slot of the card choice's loadout: normal, a card the offer may replace (arrow), or masked.</summary>
+public sealed class TowerUISkillSelectSmallItem : TowerCardSlot;
+
+/// <summary>A slot of the card check: normal or selected.</summary>
+public sealed class TowerUICheckCardItem : TowerCardSlot;
+
 /// <summary>A slot of a loadout: a small card or nothing, marked when chosen, masked or offered as a candidate.</summary>
-public sealed class TowerCardSlot : Component
+public abstract class TowerCardSlot : Component
 {
     public SceneObject GameObj_Enable = null!, GameObj_Select = null!, GameObj_Mask = null!, Tween_Arrow = null!;
     public TowerUICardSmallItem Item_Card = null!;
     public ButtonCtrl Button_Click = null!;
     public int Index, ConfigId = -1, Status;
 
-    public static SceneObject Compose(out TowerCardSlot field)
+    public static SceneObject Compose<T>(out T field) where T : TowerCardSlot, new()
     {
-        var slot = field = new TowerCardSlot();
+        var slot = field = new T();
         return UI.Panel(
                 UI.Image(Kit.Art("cell-empty")).Fill(),
                 TowerUICardSmallItem.Compose(out slot.Item_Card, 88).Ref(out slot.GameObj_Enable),

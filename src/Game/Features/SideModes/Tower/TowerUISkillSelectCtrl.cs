@@ -11,14 +11,14 @@ public sealed class TowerUISkillSelectCtrl : UIBase
     public ZupText Text_Title = null!, Text_SelectCard = null!, Text_Giveup = null!, Text_ReplaceTitle = null!, Text_ReplaceInfo = null!;
     public ZupText Text_ReplaceNo = null!, Text_ReplaceYes = null!;
     public TowerUISkillSelectBigItem[] ItemList_Select = [];
-    public TowerCardSlot[] ItemList_Selected = [];
+    public TowerUISkillSelectSmallItem[] ItemList_Selected = [];
     public ButtonCtrl Button_Giveup = null!, Button_ReplaceNo = null!, Button_ReplaceYes = null!;
     public SceneObject GameObj_Replace = null!, GameObj_SelectedEffect = null!, Trans_FlyItem = null!, GameObj_FlyItemEnd = null!;
     public TowerUICardSmallItem Item_ReplaceBefore = null!, Item_ReplaceAfter = null!, Item_FlyItem = null!;
 
     private List<int> _selecteds = [];
     private TowerUISkillSelectBigItem? _selectItem;
-    private TowerCardSlot? _selectedItem;
+    private TowerUISkillSelectSmallItem? _selectedItem;
     private bool _waitForEnd;
 
     private static TowerManager Tower => TowerManager.Instance;
@@ -135,7 +135,7 @@ public sealed class TowerUISkillSelectCtrl : UIBase
         }
     }
 
-    public void OnClickSelectedCard(TowerCardSlot slot)
+    public void OnClickSelectedCard(TowerUISkillSelectSmallItem slot)
     {
         if (_waitForEnd || slot.Status != 2 || _selectItem is null)
             return;
@@ -179,7 +179,7 @@ public sealed class TowerUISkillSelectCtrl : UIBase
         for (int i = 0; i < Offered; i++)
             big[i] = TowerUISkillSelectBigItem.Compose(out panel.ItemList_Select[i], i);
         var slots = new SceneObject[TowerManager.MAX_EQUIP_SKILL_COUNT];
-        panel.ItemList_Selected = new TowerCardSlot[slots.Length];
+        panel.ItemList_Selected = new TowerUISkillSelectSmallItem[slots.Length];
         for (int i = 0; i < slots.Length; i++)
             slots[i] = TowerCardSlot.Compose(out panel.ItemList_Selected[i]);
         return UI.Panel(

@@ -17,13 +17,13 @@ public sealed class TowerUISweepCtrl : UIBase
     public ButtonCtrl Button_Close = null!, Button_Start = null!, Button_UseLast = null!, Button_RemoveAll = null!, Button_HigherLayer2 = null!;
     public ButtonCtrl Button_Info_Close = null!, Button_Info_Mask = null!, Button_Mask = null!;
     public ZupText Text_Title = null!, Text_Start = null!, Text_UseLast = null!, Text_RemoveAll = null!, Text_Info_Unlock = null!;
-    public TowerSweepSelectedItem[] ItemList_Selected = [];
+    public TowerUISweepSelectedItem[] ItemList_Selected = [];
     public SceneObject Trans_SelectParent = null!, GameObj_HigherLayer2 = null!, GameObj_Info = null!;
     public TowerUICardItem Item_Info_Card = null!;
-    private readonly List<TowerSweepSelectItem> _selectItems = [];
+    private readonly List<TowerUISweepSelectItem> _selectItems = [];
     private readonly Dictionary<int, TowerUISweepSkillItemData> _itemDatas = [];
     private List<int> _selectIds = [], _selectedIds = [];
-    private TowerSweepSelectItem? _currentSelectItem;
+    private TowerUISweepSelectItem? _currentSelectItem;
 
     private static TowerManager Tower => TowerManager.Instance;
 
@@ -39,7 +39,7 @@ public sealed class TowerUISweepCtrl : UIBase
         }
         foreach (var kind in TableManager.Instance.GetTableArray<TableTowerCard>().DistinctBy(row => row.Type))
         {
-            TowerSweepSelectItem.Compose(out var item).SetParent(Trans_SelectParent);
+            TowerUISweepSelectItem.Compose(out var item).SetParent(Trans_SelectParent);
             item.Button_Click.onClick = () => OnClickSelectItem(item);
             item.Button_Info.onClick = () => ShowInfo(item.ConfigId);
             item.Button_Use.onClick = () => OnClickSelectItemUse(item);
@@ -158,7 +158,7 @@ public sealed class TowerUISweepCtrl : UIBase
         Text_Info_Unlock.Owner.SetActive(!_itemDatas.GetValueOrDefault(configId)?.Have ?? true);
     }
 
-    public void OnClickSelectItem(TowerSweepSelectItem item)
+    public void OnClickSelectItem(TowerUISweepSelectItem item)
     {
         foreach (var other in _selectItems.Where(other => other.Status == 5))
             other.SetStatus(4);
@@ -175,7 +175,7 @@ public sealed class TowerUISweepCtrl : UIBase
         }
     }
 
-    public void OnClickSelectItemUse(TowerSweepSelectItem item)
+    public void OnClickSelectItemUse(TowerUISweepSelectItem item)
     {
         var candidates = TowerManager.GetReplacedEquips(_selectedIds, item.ConfigId);
         if (candidates.Count == 0)
@@ -195,7 +195,7 @@ public sealed class TowerUISweepCtrl : UIBase
         GameObj_HigherLayer2.SetActive(true);
     }
 
-    public void OnClickSelectedItem(TowerSweepSelectedItem slot)
+    public void OnClickSelectedItem(TowerUISweepSelectedItem slot)
     {
         if (slot.Status == 1 && slot.ConfigId != -1)
         {
@@ -217,7 +217,7 @@ public sealed class TowerUISweepCtrl : UIBase
         }
     }
 
-    public void OnClickSelectedItemRemove(TowerSweepSelectedItem slot)
+    public void OnClickSelectedItemRemove(TowerUISweepSelectedItem slot)
     {
         if (slot.Index >= _selectedIds.Count)
             return;
@@ -257,9 +257,9 @@ public sealed class TowerUISweepCtrl : UIBase
     private static SceneObject Template(TowerUISweepCtrl panel)
     {
         var slots = new SceneObject[TowerManager.MAX_EQUIP_SKILL_COUNT];
-        panel.ItemList_Selected = new TowerSweepSelectedItem[slots.Length];
+        panel.ItemList_Selected = new TowerUISweepSelectedItem[slots.Length];
         for (int i = 0; i < slots.Length; i++)
-            slots[i] = TowerSweepSelectedItem.Compose(out panel.ItemList_Selected[i]);
+            slots[i] = TowerUISweepSelectedItem.Compose(out panel.ItemList_Selected[i]);
         return UI.Panel(
             Kit.Window(out panel.Text_Title, out panel.Button_Close, out panel.Button_Mask,
                 Kit.Well(UI.Grid(5, Theme.SmallGap, slots)),
@@ -276,7 +276,7 @@ public sealed class TowerUISweepCtrl : UIBase
 }
 
 /// <summary>A card kind in the sweep's pool: open to show its info and use buttons, locked while no card of it is owned.</summary>
-public sealed class TowerSweepSelectItem : Component
+public sealed class TowerUISweepSelectItem : Component
 {
     public TowerUICardSmallItem Item_Card = null!;
     public ZupText Text_Count = null!, Text_Info = null!, Text_Use = null!;
@@ -284,9 +284,9 @@ public sealed class TowerSweepSelectItem : Component
     public SceneObject GameObj_Select = null!, GameObj_Mask = null!, Trans_Info = null!, Count_Root = null!;
     public int Index, ConfigId, Status;
 
-    public static SceneObject Compose(out TowerSweepSelectItem field)
+    public static SceneObject Compose(out TowerUISweepSelectItem field)
     {
-        var item = field = new TowerSweepSelectItem();
+        var item = field = new TowerUISweepSelectItem();
         return UI.Column(4,
                 UI.Panel(TowerUICardSmallItem.Compose(out item.Item_Card, 100),
                     Kit.Tag(out item.Text_Count, Ramp.Night).Anchor(Edge.TopRight, 8, 8).Ref(out item.Count_Root),
@@ -321,7 +321,7 @@ public sealed class TowerSweepSelectItem : Component
 }
 
 /// <summary>A slot of the sweep's hand: open to show its info and remove buttons, or marked as a card the pick may replace.</summary>
-public sealed class TowerSweepSelectedItem : Component
+public sealed class TowerUISweepSelectedItem : Component
 {
     public SceneObject GameObj_Enable = null!, Tween_Arrow = null!, Trans_Info = null!;
     public TowerUICardSmallItem Item_Card = null!;
@@ -329,9 +329,9 @@ public sealed class TowerSweepSelectedItem : Component
     public ZupText Text_Info = null!, Text_Remove = null!;
     public int Index, ConfigId = -1, Status;
 
-    public static SceneObject Compose(out TowerSweepSelectedItem field)
+    public static SceneObject Compose(out TowerUISweepSelectedItem field)
     {
-        var slot = field = new TowerSweepSelectedItem();
+        var slot = field = new TowerUISweepSelectedItem();
         return UI.Column(4,
                 UI.Panel(UI.Image(Kit.Art("cell-empty")).Fill(),
                     TowerUICardSmallItem.Compose(out slot.Item_Card, 88).Ref(out slot.GameObj_Enable),
