@@ -49,7 +49,7 @@ public class StatisticsTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(22)]
+    [InlineData(99)]
     [InlineData(100)]
     [InlineData(122)]
     [InlineData(200)]

@@ -7,7 +7,7 @@ namespace Corvane.Services;
 public sealed class ClosedFeatures : Feature
 {
     public override void Describe(Player player, UserLoginResponse answer) =>
-        (answer.IsShare, answer.SweepRefreshTM) = (true, (ulong)player.Tomorrow);
+        answer.SweepRefreshTM = (ulong)player.Tomorrow;
 
     public BattleSweepGetInfoResponse Sweeps(Player player, BattleSweepGetInfoRequest request) => new() { RefreshTM = (ulong)player.Tomorrow };
 

@@ -115,7 +115,7 @@ public sealed class Users : Feature
         return new();
     }
 
-    private static UserLoginResponse Snapshot(Player player)
+    internal static UserLoginResponse Snapshot(Player player)
     {
         var user = player.State<UserState>();
         var answer = new UserLoginResponse

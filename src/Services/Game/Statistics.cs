@@ -14,6 +14,7 @@ public static class Statistics
         (ProgressKind.Spent, StatisticsType.CoinsSpent) when progress.Id == Goods.Coins => progress.Amount,
         (ProgressKind.Spent, StatisticsType.DiamondsSpent) when progress.Id == Goods.Diamonds => progress.Amount,
         (ProgressKind.Spent, StatisticsType.EnergySpent) when progress.Id == Goods.Energy => progress.Amount,
+        (ProgressKind.Spent, StatisticsType.ArenaCoinsSpent) when progress.Id == Arena.Currency => progress.Amount,
         (ProgressKind.Granted, StatisticsType.CoinsGained) when progress.Id == Goods.Coins => progress.Amount,
         (ProgressKind.Granted, StatisticsType.DiamondsGained) when progress.Id == Goods.Diamonds => progress.Amount,
         (ProgressKind.Drawn, StatisticsType.Draws) => progress.Amount,

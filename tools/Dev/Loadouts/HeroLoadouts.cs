@@ -1,29 +1,25 @@
 namespace Corvane.Dev;
 
 /// <summary>
-/// The heroes' share of the loadouts, paid with what the chapters gave: <c>hero-ID</c> recruits that hero, raises its stars
-/// and buys its skins as far as the account can pay, and fields it; <c>full</c> does so for every hero it can pay for.
+/// The heroes' share of the loadouts: <c>hero-ID</c> recruits that hero and raises it to its top star, buys its skins as far as
+/// the account can pay, and fields it; <c>full</c> does so for every hero that the chapters pay for.
 /// </summary>
 public static class HeroLoadouts
 {
     private const int ByDiamonds = 2, PayDiamonds = 1, PayFragments = 2;
 
+    /// <summary>The hero at its top star: the fragments that its activation and every star cost are paid as a run's drops.</summary>
     [LoadoutStep("hero-*", 200)]
     private static void Hero(LoadoutAccount account)
     {
         if (Loadouts.HeroOf(account.Name) is not { } id)
             return;
 
-        // A hero that the first chapters do not pay for waits for further ones.
-        for (int cleared = 0; !Grow(account, id);)
-        {
-            int next = (int)account.Player.UserChapter.ChapterId;
-            if (next == cleared)
-                throw new PlayException($"No chapter pays for hero {id}, which {account.Name} wants.");
-            ChapterClears.Through(account, cleared = next);
-            ChapterClears.OpenBoxes(account);
-        }
-
+        var hero = account.Tables.Get<TableHeroInfo>(id);
+        int fragments = account.Tables.All<TableHeroStarUp>().Where(row => row.Star < hero.SkillId.Length).Sum(row => row.CostFragment);
+        GearLoadouts.Pay(account, [(hero.FragmentId, fragments)]);
+        if (!Grow(account, id))
+            throw new PlayException($"Hero {id} cannot be had, which {account.Name} wants.");
         Field(account, id);
     }
 

@@ -45,8 +45,14 @@ public sealed partial class TGPropertyBuilder
         Default("max_chapter", player.chapter.GetMaxChapterId()).Default("max_layer", player.chapter.GetMaxChapterLevel());
         Default("talent_big_max", talents?.GetTalentBigMax() ?? 0).Default("talent_small_max", talents?.GetTalentSmallMax() ?? 0);
         Default("total_iap", prefs.GetTotalIapUs()).Default("total_iap_cny", player.user.TotalIap);
-        // TODO(arena): with a rank set, CurrentSeasonID, its RankLevel, its Star, and that plus its TableArenaRank row's Star[0]
-        Default("pvp_id", "0").Default("pvp_rank", "0").Default("pvp_star", 0).Default("ppvp_star_new", 0);
+        if (ArenaMgr.Existing is { currentArenaRankDataSet: { } rank } arena)
+        {
+            int first = TableManager.Instance.GetTable<TableArenaRank>(rank.RankID)?.Star.FirstOrDefault() ?? 0;
+            Default("pvp_id", arena.CurrentSeasonID.ToString()).Default("pvp_rank", rank.RankLevel.ToString())
+                .Default("pvp_star", rank.Star).Default("ppvp_star_new", rank.Star + first);
+        }
+        else
+            Default("pvp_id", "0").Default("pvp_rank", "0").Default("pvp_star", 0).Default("ppvp_star_new", 0);
         var cards = MonthCardManagerCN.Instance;
         Default("month_card", (cards.GetMonthCardActiveState(1), cards.GetMonthCardActiveState(2)) switch
         {

@@ -1,6 +1,6 @@
 namespace Corvane.Battle.Attributes;
 
-// The hero's attack and maximum HP. In a duel the growth features are not asked: the snapshot has put their bonuses into the store.
+// The hero's attack and maximum HP, by the formula that the server rates loadouts with. In a duel the growth features are not asked: the snapshot has put their bonuses into the store.
 public sealed partial class AttributeCalculator
 {
     public void CalculatePlayerAttack(EntityAttribute attribute) => SetHeroAttack(attribute, OwnAttackBonuses());
@@ -31,28 +31,21 @@ public sealed partial class AttributeCalculator
         Enchanting: EquipManager.Instance.GetEnchantHp(),
         Collections: CollectionManager.Instance.GetTotalCollectionHp());
 
-    private void SetHeroAttack(EntityAttribute hero, GrowthBonuses bonuses) => hero.UpdateAttack(HeroTotal(
-        basic: PercentChangeConvert(hero.BasicAttackPercent) * (Boosted(hero, hero.EquipAttack) + hero.InitialAttackValue),
-        growth: PercentChangeConvert(hero.HeroUpSelfAtkPercent + hero.HeroUpAllAtkPercent) * (hero.HeroUpSelfAtk + hero.HeroUpAllAtk),
-        hero.ArtifactInfusionAttack, hero.SkinUpAllAtkHundredPercent, bonuses));
+    private static void SetHeroAttack(EntityAttribute hero, GrowthBonuses bonuses) => hero.UpdateAttack(HeroPower.Total(new(
+        hero.InitialAttackValue, hero.BasicAttackPercent, hero.EquipAttack, hero.EquipBoostPercent,
+        hero.HeroUpSelfAtk + hero.HeroUpAllAtk, hero.HeroUpSelfAtkPercent + hero.HeroUpAllAtkPercent,
+        hero.ArtifactInfusionAttack, hero.SkinUpAllAtkHundredPercent,
+        bonuses.Pets, bonuses.Artifacts, bonuses.Gems, bonuses.Book, bonuses.Enchanting, bonuses.Collections)));
 
-    private void SetHeroMaxHp(EntityAttribute hero, GrowthBonuses bonuses)
+    private static void SetHeroMaxHp(EntityAttribute hero, GrowthBonuses bonuses)
     {
-        float hp = HeroTotal(
-            basic: PercentChangeConvert(hero.BasicHPMaxPercent) * (Boosted(hero, hero.EquipMaxHp) + hero.InitialHPMaxValue),
-            growth: PercentChangeConvert(hero.HeroUpSelfHpPercent + hero.HeroUpAllHpPercent) * (hero.HeroUpSelfHp + hero.HeroUpAllHp),
-            hero.ArtifactInfusionHPMax, hero.SkinUpAllHpHundredPercent, bonuses);
+        float hp = HeroPower.Total(new(
+            hero.InitialHPMaxValue, hero.BasicHPMaxPercent, hero.EquipMaxHp, hero.EquipBoostPercent,
+            hero.HeroUpSelfHp + hero.HeroUpAllHp, hero.HeroUpSelfHpPercent + hero.HeroUpAllHpPercent,
+            hero.ArtifactInfusionHPMax, hero.SkinUpAllHpHundredPercent,
+            bonuses.Pets, bonuses.Artifacts, bonuses.Gems, bonuses.Book, bonuses.Enchanting, bonuses.Collections));
         hero.UpdateBasicMaxHp(hp);
         hero.UpdateMaxHp(hp, true);
-    }
-
-    private float Boosted(EntityAttribute hero, long equipment) => PercentChangeConvert(hero.EquipBoostPercent) * equipment;
-
-    private float HeroTotal(float basic, float growth, long infusion, long skinBonus, GrowthBonuses bonuses)
-    {
-        float sum = growth + (basic + bonuses.Pets + bonuses.Artifacts)
-            + bonuses.Gems + infusion + bonuses.Book + bonuses.Enchanting + bonuses.Collections;
-        return (1 + TenThousandConvert(skinBonus)) * sum;
     }
 
     /// <summary>The points of attack, or of HP, that each growth feature gives.</summary>

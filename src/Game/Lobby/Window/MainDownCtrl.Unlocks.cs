@@ -50,10 +50,11 @@ public sealed partial class MainDownCtrl
         _ => null,
     };
 
-    // TODO(arena): after eArenaPVP without a valid season, ArenaMgr.ArenaDataRefresh, then push MainUIIcon_Refresh
     // TODO(activities): after eEquip, ThanksGivingGiftManager.RequestGetGiftInfo and UnlockIAPRewardActivity
     private static void FollowUp(EGuideMaskType system)
     {
+        if (system == eArenaPVP && !ArenaMgr.Instance.IfSeasonValid)
+            ArenaMgr.Instance.ArenaDataRefresh(_ => EventManager.Push(EventType.MainUIIcon_Refresh), null);
         if (system is not (ePet or eEquip))
             return;
         if (system == eEquip)

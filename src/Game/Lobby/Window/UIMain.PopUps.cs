@@ -96,7 +96,7 @@ public sealed partial class UIMain
         OfferResume();
         if (cameFrom == GameLogicType.eLogin)
             QueueAfterLogin();
-        // TODO(arena): ArenaMgr.TryOpenNewSeasonPanel(true)
+        ArenaMgr.Instance.TryOpenNewSeasonPanel(true);
         // TODO(sidemodes): queue WorldBossCGPanel and WorldBossRewardPanel1 for a valid reward record; below, after a ranking fight, the
         // panel of GetValidRankPanelId
         if (cameFrom == GameLogicType.eBattle && Prefs.GetGameMode() == (int)GameMode.eRank)

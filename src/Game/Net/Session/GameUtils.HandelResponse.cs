@@ -72,7 +72,7 @@ public static partial class GameUtils
             ArtifactManager.Instance.SetCurrencyByServer(items);
             CharacterManager.Instance.UpdateByResponseCharacterFragments(items);
             // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(items)
-            // TODO(arena): ArenaMgr.updateCoinCount(items)
+            ArenaMgr.Instance.updateCoinCount(items);
             GemStoneManager.Instance.updateCoinCount(items);
             // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(items)
             // TODO(sidemodes): PitManager.MineCurrencyUpdated(items)

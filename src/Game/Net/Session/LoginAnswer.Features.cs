@@ -60,7 +60,7 @@ public static partial class LoginAnswer
         ShopManager.Instance.ClearPetUpBoxData();
         MonthCardManagerCN.Instance.UnloadMonthCard();
         AdsSkipManagerCN.Instance.ClearData();
-        // TODO(arena): clear ArenaMgr
+        ArenaMgr.Instance.DeInit();
         GemStoneManager.Instance.ClayerAll();
         // TODO(activities): clear the return gift
         SequentialRewardManager.Instance.Clear();
@@ -109,7 +109,8 @@ public static partial class LoginAnswer
         ChapterSweepManager.Instance.SweepCount = (int)login.SweepCnt;
         ChapterSweepManager.Instance.refreshTM = (long)login.SweepRefreshTM;
         QuestionManager.Instance.QuestionState = (int)login.QuestionState;
-        // TODO(arena): give ArenaMgr login.PVPInfo, then updateCoinCount(login.Items)
+        ArenaMgr.Instance.SetDataInfoByServer(login.PVPInfo);
+        ArenaMgr.Instance.updateCoinCountByLogin(login.Items);
         GemStoneManager.Instance.UpdateJewelInfoByServer(login.StoneCarvingDtos, login.JewelDtos);
         GemStoneManager.Instance.updateCoinCount(login.Items);
         EquipManager.Instance.SetMatralCount(login.Items);

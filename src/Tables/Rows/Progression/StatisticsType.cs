@@ -36,6 +36,9 @@ public enum StatisticsType
     /// <summary>The day's other daily tasks claimed, which the task that finishes the day counts.</summary>
     DailyTasksClaimed = 21,
 
+    /// <summary>The arena's currency spent.</summary>
+    ArenaCoinsSpent = 22,
+
     /// <summary>Plus a growth action: how often it was done.</summary>
     Growth = 100,
 
@@ -59,7 +62,7 @@ public sealed class CountsAttribute : ColumnRuleAttribute
 
     public static bool IsKnown(int type) => type switch
     {
-        > 0 and <= (int)StatisticsType.DailyTasksClaimed => true,
+        > 0 and <= (int)StatisticsType.ArenaCoinsSpent => true,
         > (int)StatisticsType.Growth and <= (int)StatisticsType.Growth + GrowthActions => true,
         > (int)StatisticsType.ModeBattles and < (int)StatisticsType.FamilyDraws + RangeWidth => type % RangeWidth != 0,
         _ => false,

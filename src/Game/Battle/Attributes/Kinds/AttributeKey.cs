@@ -11,12 +11,7 @@ public static class AttributeKey
          select (key, kind)).ToDictionary();
 
     /// <summary>The keys that count towards the attack and HP shown for a hero in the lobby.</summary>
-    public static IReadOnlyList<string> DisplayRelatedAttributes { get; } =
-    [
-        "HPMax", "Attack", "Attack%", "HPMax%", "EquipBoost%", "PetBoost%",
-        "HeroUpSelfAtk", "HeroUpSelfHp", "HeroUpAllAtk", "HeroUpAllHp", "HeroUpSelfAtk%", "HeroUpSelfHp%", "HeroUpAllAtk%", "HeroUpAllHp%",
-        "SkinUpAllAtk%", "SkinUpAllHp%", "InfusionAttack", "InfusionHPMax",
-    ];
+    public static IReadOnlyList<string> DisplayRelatedAttributes => HeroPower.Keys;
 
     /// <summary>The ball skills that a lucky hero may be given.</summary>
     public static WeightRandom LuckySpecialBall { get; } = EvenDraw(110101, 110103, 110119, 110120, 110121, 110122, 400001, 400002);

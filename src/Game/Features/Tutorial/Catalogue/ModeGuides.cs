@@ -20,8 +20,8 @@ public sealed class GuideUI2051 : GuideUIBase
 [InterfaceGuide(2091)]
 public sealed class GuideUI2091 : GuideUIWithPrerequisite
 {
-    // TODO(arena): also ArenaMgr.IfTimeValid, that the current season's end is not past.
-    public override bool IfCanShow() => base.IfCanShow() && ArenaMgr.Instance.ArenaSeasonEnable() && ArenaMgr.Instance.IfSeasonValid;
+    public override bool IfCanShow() => base.IfCanShow() && ArenaMgr.Instance.ArenaSeasonEnable() && ArenaMgr.Instance.IfSeasonValid
+        && ArenaMgr.Instance.IfTimeValid;
 
     public override bool CheckGuideUI() => LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArenaPVP);
 }
