@@ -149,7 +149,11 @@ public static class SimCommand
         return [.. modes.SelectMany(mode => mode switch
         {
             GameMode.eTower when first.TryGetValue(mode, out int chapter) => TowerFloors.Select(floor =>
-                new Row($"tower-{floor}", chapter, () => [new TowerChallengeData { DifficultyId = floor, Bosses = [TowerBosses[floor % TowerBosses.Length]], Monsters = TowerMonsters }])),
+                new Row($"tower-{floor}", chapter, () => [new TowerChallengeData
+                {
+                    DifficultyId = floor, Bosses = [TowerBosses[floor % TowerBosses.Length]], Monsters = TowerMonsters,
+                    MapId = TableManager.Instance.Tables.Find<TableTowerConfig>(floor)?.MapID ?? TableUserConfig.MinMapId,
+                }])),
             _ => [OneRow(mode, first)],
         })];
     }
