@@ -234,6 +234,7 @@ public class TowerTests : ServerTest
         Tables.SetConstant(eTowerOpenChapter, 1004);
         AssertRefused(ResultCode.LevelNotEnough, Client.Ask(new TowerBattleStartRequest { BattleTransId = 1 }));
         Assert.True(Info().IsOpen);
+        Assert.Null(Info().TowerBaseInfo);
         Assert.Null(Info().TowerGiftPackDto);
     }
 

@@ -13,9 +13,9 @@ public sealed class Tower : Feature
     public const int Coin = 1050010, Mode = 7, Chapter = 7001, LoadoutSize = 10, PackShopId = 7301, PackConfigId = 1;
     private const int RunsRemembered = 64, ListedFloors = 5, SweepBehind = 10, FloorMonsters = 3, Boss = 2, MiniBoss = 16, Monster = 1;
 
-    public override void Describe(Player player, UserLoginResponse answer) => answer.TowerInfoDto = Info(player, Current(player));
+    public override void Describe(Player player, UserLoginResponse answer) => answer.TowerInfoDto = Info(player);
 
-    public TowerGetInfoResponse GetInfo(Player player, TowerGetInfoRequest request) => new() { TowerInfoDto = Info(player, Current(player)) };
+    public TowerGetInfoResponse GetInfo(Player player, TowerGetInfoRequest request) => new() { TowerInfoDto = Info(player) };
 
     public TowerBattleStartResponse Start(Player player, TowerBattleStartRequest request)
     {
@@ -206,6 +206,10 @@ public sealed class Tower : Feature
         return record;
     }
 
+    // Before its gate the tower only says that it exists: nothing is kept or drawn for a player who cannot climb yet.
+    private static TowerInfoDto Info(Player player) =>
+        Chapters.Cleared(player, player.Constant(eTowerOpenChapter)) ? Info(player, Current(player)) : new() { IsOpen = true };
+
     private static TowerInfoDto Info(Player player, TowerRun record) => new()
     {
         IsOpen = true,
@@ -213,7 +217,7 @@ public sealed class Tower : Feature
         TowerLayers = { Floors(player, record) },
         SkillDto = Cards(record),
         TowerShopDto = Shop(player, record),
-        TowerGiftPackDto = Chapters.Cleared(player, player.Constant(eTowerOpenChapter)) ? Pack(player, record) : null,
+        TowerGiftPackDto = Pack(player, record),
     };
 
     private static TowerBaseInfoDto BaseInfo(Player player, TowerRun record) => new()
