@@ -29,6 +29,9 @@ public enum ResultCode
 
     /// <summary>The run of an event, festival, box or season that the request names is over, or has not begun.</summary>
     EventEnded = 1010,
+
+    /// <summary>The tower's week that a battle belongs to has ended.</summary>
+    TowerTimeCountDown = 2501,
 }
 
 /// <summary>Ends a request with a result code, undoing whatever it had changed.</summary>

@@ -146,12 +146,29 @@ public static class SimCommand
         TableManager.Instance.InitTableData();
         var first = TableManager.Instance.GetTableArray<TableChapterConfig>().GroupBy(row => (GameMode)row.Mode)
             .ToDictionary(group => group.Key, group => group.Min(row => row.id));
-        return [.. modes.Select(mode => mode switch
+        return [.. modes.SelectMany(mode => mode switch
+        {
+            GameMode.eTower when first.TryGetValue(mode, out int chapter) => TowerFloors.Select(floor =>
+                new Row($"tower-{floor}", chapter, () => [new TowerChallengeData
+                {
+                    DifficultyId = floor, Bosses = [TowerBosses[floor % TowerBosses.Length]], Monsters = TowerMonsters,
+                    MapId = TableManager.Instance.Tables.Find<TableTowerConfig>(floor)?.MapID ?? TableUserConfig.MinMapId,
+                }])),
+            GameMode.eRank when OneRow(mode, first) is { Unplayable: null } row => Seasons(row.Chapter),
+            _ => [OneRow(mode, first)],
+        })];
+    }
+
+    private static readonly int[] TowerFloors = [1, 25, 50, 100], TowerBosses = [300001, 200003, 300005, 200012], TowerMonsters = [100001, 100017, 100031];
+
+    private static Row OneRow(GameMode mode, Dictionary<GameMode, int> first)
+    {
+        return mode switch
         {
             GameMode.ePVP => new Row($"{mode}"[1..], 0, () => [], "a duel, which the bot does not play"),
             _ when !first.TryGetValue(mode, out int chapter) => new Row($"{mode}"[1..], 0, () => [], "no chapter of this mode in the content"),
             _ => new Row($"{mode}"[1..], first[mode], () => Records.TryGetValue(mode, out var type) ? [Valid(type)] : []),
-        }).SelectMany(row => row.Name == $"{GameMode.eRank}"[1..] && row.Unplayable is null ? Seasons(row.Chapter) : [row])];
+        };
     }
 
     /// <summary>A row for each world boss season, at the first chapter's difficulty.</summary>

@@ -1,13 +1,108 @@
+using System.Globalization;
+
 namespace Corvane.Features.SideModes;
 
-// TODO(sidemodes): the tower's weekly gift pack from the tower's record; this is the answer without one
-// The tower's weekly gift pack, which the lobby's button shows.
+// The tower shop and the weekly gift pack.
 public sealed partial class TowerManager
 {
+    private TowerShopDto? _shopDto;
+    private readonly List<TowerShopItemDto> _shopItemDtos = [];
+
+    public event Action? OnShopDtoChanged;
+
     /// <summary>The pack of the week, or none.</summary>
     public TowerGiftPackDto? TowerGiftPack { get; set; }
 
     public bool TowerGiftPackIsBuy { get; set; }
+
+    public TowerShopDto? ShopDto
+    {
+        get => _shopDto;
+        set
+        {
+            _shopItemDtos.Clear();
+            _shopDto = value;
+            OnShopDtoChanged?.Invoke();
+        }
+    }
+
+    public int ShopRefreshCount() => (int)(_shopDto?.RefreshCount ?? 0);
+
+    /// <summary>No early refresh is left.</summary>
+    public bool ShopMaxRefreshCount() => ShopRefreshCount() >= TableManager.Instance.Tables.Constant(TableUserConfig.ConfigEnum.eTowerShopRefreshCount);
+
+    /// <summary>The shop's items by their order; the same list each time.</summary>
+    public List<TowerShopItemDto> SortedShopItemDtos()
+    {
+        if (_shopDto is not null && _shopItemDtos.Count == 0)
+            _shopItemDtos.AddRange(_shopDto.ShopItems);
+        _shopItemDtos.Sort((a, b) => a.Order.CompareTo(b.Order));
+        return _shopItemDtos;
+    }
+
+    public void SendShopRefresh(string uuid, Action<bool>? callback) =>
+        NetworkManager.TowerShopRefreshRequest(uuid, answer =>
+        {
+            ShopDto = answer.TowerShopDto;
+            callback?.Invoke(true);
+            EventManager.Push(EventType.TowerCurrencyRefresh);
+        }, error =>
+        {
+            GLog.LogError("TowerManager == the shop refresh failed: {0}", error.Code);
+            callback?.Invoke(false);
+        });
+
+    public void SendShopBuy(uint configId, Action<bool, CommonData?>? callback) =>
+        NetworkManager.TowerShopBuyRequest(configId, answer =>
+        {
+            ShopDto = answer.TowerShopDto;
+            TakeEquipment(answer.CommonData);
+            if (answer.CommonData?.UpdateTowerSkills is { IsChange: true } cards)
+                SkillIds = [.. cards.SkillIds.Select(id => (int)id)];
+            callback?.Invoke(true, answer.CommonData);
+            EventManager.Push(EventType.TowerCurrencyRefresh);
+        }, error =>
+        {
+            GLog.LogError("TowerManager == buying in the shop failed: {0}", error.Code);
+            callback?.Invoke(false, null);
+        });
+
+    /// <summary>The dot comes back with each new period.</summary>
+    public void SetShopDotRefreshTime()
+    {
+        var prefs = PlayerPrefsMgr.Instance;
+        if (!ulong.TryParse(prefs.TowerShopRefreshTime.value, out ulong seen) || seen < refresTimestamp)
+            prefs.TowerShopDotClick.setvalue(false);
+        prefs.TowerShopRefreshTime.setvalue(refresTimestamp.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void OnShopDotClick() => PlayerPrefsMgr.Instance.TowerShopDotClick.setvalue(true);
+
+    public bool ShowShopDot() => isTowerCanShow && GetIsTowerOpen() && !PlayerPrefsMgr.Instance.TowerShopDotClick.value;
+
+    /// <summary>A pack whose clock the server has not started is started first, and stored from that answer.</summary>
+    public void SetTowerGiftPackDataByServer(TowerGiftPackDto? pack)
+    {
+        if (pack is null)
+            return;
+        if (pack.ConfigId != 0 && pack.EndTimestamp == 0)
+        {
+            NetworkManager.TowerGiftPackUpdateTimeRequest(pack.Week, answer =>
+            {
+                TowerGiftPack = answer.TowerGiftPackDto;
+                if (!IfOpenTowerGiftPack())
+                    return;
+                TowerGiftPackIsBuy = false;
+                EventManager.Push(EventType.MainUIIcon_Refresh);
+                EventManager.Push(EventType.TowerGiftPackUpdate);
+            }, null);
+            return;
+        }
+        TowerGiftPack = pack;
+    }
+
+    /// <summary>The pack is of a week that has not popped up yet.</summary>
+    public bool IfOpenTowerGiftPack() => PlayerPrefsMgr.Instance.TowerGiftPackWeek.value < (int)(TowerGiftPack?.Week ?? 0);
 
     public bool IsShowTowerGiftPackEntrance => TowerGiftPack is { ConfigId: not 0 } pack
         && GameUtils.TimeMgr.FakeServeUTC < (long)pack.EndTimestamp && !TowerGiftPackIsBuy;

@@ -122,9 +122,10 @@ public sealed partial class UIMain
         CheckShowWorldBossReward();
         if (cameFrom == GameLogicType.eBattle)
             CheckShowRankUI();
-        // TODO(sidemodes): GetTowerManagerDataBase(true) when the tower is due to open
+        CheckTowerOpening();
         AnnounceUnlocks();
         QueueOffers(cameFrom);
+        QueueTowerGiftPack();
         CheckHomeUnlock(EGuideMaskType.eMainSweep);
         CheckQuestion();
         CheckHomeUnlock(EGuideMaskType.eGemStone);
@@ -152,7 +153,21 @@ public sealed partial class UIMain
         EquipInvestManager.Instance.CheckPopUps();
         LimitGiftPackManager.Instance.OnShowMainPageAfter();
         ServerLimitGiftManager.Instance.OnShowMainPageAfter(cameFrom == GameLogicType.eLogin);
-        // TODO(sidemodes): on the home page, TowerGiftPackPanel when the tower's gift pack has a newer week, storing the week when shown
+    }
+
+    // The chapter that opens the tower has just been cleared: the tower is asked for, and its answer announces it.
+    private static void CheckTowerOpening()
+    {
+        var tower = TowerManager.Instance;
+        if (tower is { isTowerCanShow: true, isTowerOpen: false } && tower.GetIsTowerOpen() && !LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eTower))
+            tower.GetTowerManagerDataBase(true, null, null);
+    }
+
+    /// <summary>Each week's tower gift pack pops up once, on the home page.</summary>
+    private void QueueTowerGiftPack()
+    {
+        if (currentPage == HomePage && TowerManager.Instance.IfOpenTowerGiftPack() && TowerManager.Instance.IsShowTowerGiftPackEntrance)
+            Queue(WindowID.TowerGiftPackPanel);
     }
 
     private void CheckHomeUnlock(EGuideMaskType system)

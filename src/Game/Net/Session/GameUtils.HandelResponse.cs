@@ -67,7 +67,7 @@ public static partial class GameUtils
             MonthGiftPackManager.Instance.UpdateByResponseSelectItem(items);
             EquipManager.Instance.UpdateByResponseSoul(items);
             KnapsackManager.Instance.OnKnapsackItemChange(items);
-            // TODO(sidemodes): TowerManager.SetCoinByServer(items)
+            TowerManager.Instance.SetCoinByServer(items);
             // TODO(activities): TurntableManager.SetCoinByServer(items)
             ArtifactManager.Instance.SetCurrencyByServer(items);
             CharacterManager.Instance.UpdateByResponseCharacterFragments(items);

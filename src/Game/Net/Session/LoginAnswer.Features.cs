@@ -96,7 +96,8 @@ public static partial class LoginAnswer
         DailyChapterMgr.Instance.UpdateByServerData(login.DailyChallengeDto);
         DailyActiveManager.Instance.SetServerData(login.DailyPlayDtos);
         DailyActiveManagerCN.Instance.SetServerData(login.DailPlayCNDtos);
-        // TODO(sidemodes): give TowerManager login.TowerInfoDto, then SetCoinByServer(login.Items)
+        TowerManager.Instance.SetTowerManagerDataByServer(login.TowerInfoDto);
+        TowerManager.Instance.SetCoinByServer(login.Items);
         // TODO(sidemodes): PitManager.MineCurrencyUpdated(login.Items)
         // TODO(activities): EasterEggManager.EasterHammerUpdated(login.Items); TurntableManager.SetCoinByServer(login.Items)
         // TODO(mining): MiningManager.SetCoinByServer(login.Items)

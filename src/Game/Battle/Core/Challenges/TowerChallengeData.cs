@@ -25,7 +25,7 @@ public sealed class TowerChallengeData : ChallengeData
     public static TowerChallengeData ToChallengeData(TowerBattleStartResponse resp, int towerWeek)
     {
         int layer = (int)resp.TowerBaseInfo.NowLayer;
-        var row = TableManager.Instance.GetTable<TableTowerConfig>(layer);
+        var row = TableManager.Instance.Tables.Find<TableTowerConfig>(layer);
         return new TowerChallengeData
         {
             Id = towerWeek,

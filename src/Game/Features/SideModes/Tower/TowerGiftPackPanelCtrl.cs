@@ -1,0 +1,102 @@
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.Features.SideModes;
+
+/// <summary>The week's tower gift pack: its value, price, rewards (the first one large) and the time it has left.</summary>
+public sealed class TowerGiftPackPanelCtrl : UIBase
+{
+    public ButtonCtrl CloseBtn = null!, PurchaseBtn = null!, BlankBtn = null!;
+    public ZupText TitleText = null!, DiscountText = null!, DiscountValueText = null!, PriceText = null!, TimeCountTitle = null!;
+    public SceneObject SuperRewardRoot = null!, RewardRoot = null!, TimeCountRoot = null!;
+    public TimeCountDownCtrl TimeCountDown = null!;
+    private TowerGiftPackDto? _giftPackData;
+    private TableShop? shopData;
+
+    private string Extra => $"{_giftPackData?.ConfigId}_{_giftPackData?.Week}";
+
+    public override void OnInit()
+    {
+        _giftPackData = TowerManager.Instance.TowerGiftPack;
+        if (_giftPackData is not { ConfigId: not 0 })
+        {
+            GLog.LogError("TowerGiftPack is Null!!!");
+            return;
+        }
+        shopData = OfferShop.Row((int)_giftPackData.ShopId);
+        if (shopData is null)
+        {
+            GLog.LogError("shopData is Null");
+            return;
+        }
+        CloseOn(CloseBtn, BlankBtn);
+        PurchaseBtn.onClick = OnPurchaseBtnClick;
+        TimeCountDown.ShowTimeCountDown((long)_giftPackData.EndTimestamp, 0, CloseSelf);
+    }
+
+    public override void OnShow()
+    {
+        if (_giftPackData is null || shopData is null)
+            return;
+        PlayerPrefsMgr.Instance.TowerGiftPackWeek.setvalue((int)_giftPackData.Week);
+        Layout.Rebuild(TimeCountRoot);
+        DiscountValueText.Text = $"{shopData.Discount * 100}%";
+        PriceText.Text = GetPrice();
+        SuperRewardRoot.DestroyChildren();
+        RewardRoot.DestroyChildren();
+        foreach (var (reward, i) in _giftPackData.Rewards.Select((reward, i) => (reward, i)))
+        {
+            Kit.Item(out var item, i == 0 ? 140 : Theme.Cell).SetParent(i == 0 ? SuperRewardRoot : RewardRoot);
+            item.SetData(GameUtils.Item.ToDropItemData(reward));
+            item.ExplainOnClick();
+        }
+        SendIap(shopData.IapId, shopData.Price, shopData.PriceUS, null, OfferShopIap, IapStep.eShow, CommonResult.eSuccess, extraInfo: Extra);
+    }
+
+    public override void OnLanguageChange()
+    {
+        TitleText.SetKey("TowerGiftPackPanel_Title");
+        DiscountText.SetKey("TowerGiftPackPanel_Discount");
+        TimeCountTitle.SetKey("ThanksGivingTimeRemain_Title");
+    }
+
+    public string GetPrice()
+    {
+        if (shopData is null)
+        {
+            GLog.LogError("GetPrice Error!");
+            return "???";
+        }
+        return PurchaseManager.Instance.GetProduct_localpricestring(shopData.IapId, out string price) ? price : $"¥{shopData.Price}";
+    }
+
+    public void OnPurchaseBtnClick()
+    {
+        if (_giftPackData is null || shopData is null)
+            return;
+        ThemedGiftShop.Buy(shopData.id, _giftPackData.Week.ToString(), OfferShopIap, ModifyGoodSource.eTowerGiftPack, attributed: true, (response, rewards) =>
+        {
+            TowerManager.Instance.TowerGiftPackIsBuy = true;
+            EventManager.Push(EventType.MainUIIcon_Refresh);
+            OfferShop.TakeEquipment(response.CommonData);
+            OfferShop.KeepTotals(response);
+            ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
+            CloseSelf();
+        });
+    }
+
+    private const IapSource OfferShopIap = IapSource.eTowerGift;
+
+    [Template("UI/TowerGiftPackPanel")]
+    private static SceneObject Template(TowerGiftPackPanelCtrl panel) =>
+        UI.Panel(
+            Kit.Dim().Tappable(out panel.BlankBtn),
+            Kit.Frame(out panel.TitleText,
+                UI.Row(Theme.Gap,
+                    UI.Stack(Kit.Rays(Ramp.Gold.Light(), 220), UI.Stack().Ref(out panel.SuperRewardRoot)).Size(220),
+                    UI.Column(Theme.SmallGap, Kit.Text(out panel.DiscountText, Theme.Label), Kit.Text(out panel.DiscountValueText, Theme.Hero))),
+                UI.Grid(4, Theme.SmallGap).Ref(out panel.RewardRoot),
+                UI.Row(Theme.SmallGap, Kit.Text(out panel.TimeCountTitle, Theme.Note.In(Theme.OnCream)),
+                    Kit.Countdown(out panel.TimeCountDown, TimeCountDownCtrl.TimeCountDownType.eShort)).Ref(out panel.TimeCountRoot),
+                Kit.Button(out panel.PurchaseBtn, Ramp.Green, Kit.Text(out panel.PriceText, Theme.Button)))
+                .Holding(Kit.CloseButton(out panel.CloseBtn).Anchor(Edge.TopRight, 14, 14)).Anchor(Edge.Center)).Fill();
+}

@@ -1,0 +1,189 @@
+namespace Corvane.Features.SideModes;
+
+/// <summary>
+/// The tower's home: its floors as a list of rooms, the top floor first, under the currency bar and over the buttons for the
+/// rules, the sweep, giving up, the cards and the shop. Back from a battle it claims the box below and offers the card choice.
+/// </summary>
+public sealed class TowerMapUICtrl : UIBase
+{
+    public const string KeyTowerDesc = "Tower_Info_Des", KeyTowerNoteTitle = "Tower_Info_Title";
+    private const float BoxWait = 1f, MaskTime = 1.5f;
+
+    public ButtonCtrl infoBtn = null!, sweepBtn = null!, giveUPBtn = null!, backBtn = null!, showSkillBtn = null!, towerShopBtn = null!;
+    public ZupText sweepText = null!, giveupText = null!, showSkillText = null!;
+    public TowerCurrencyCtrl towerCurrencyCtrl = null!;
+    public SceneObject clickBg = null!;
+    public RedNodeCtrl shopRedNode = null!;
+    public TowerRoomItemUICtrl copyTowerRoomItem = null!;
+    public RecyclingList ScrollCtrl = null!;
+    public TimeCountDownCtrl refreshCountDown = null!;
+    private int maxLayerCount;
+
+    private static TowerManager Tower => TowerManager.Instance;
+
+    public override void OnInit()
+    {
+        maxLayerCount = TableUserConfig.TowerMaxLayer;
+        infoBtn.onClick = ShowTowerInfoPanel;
+        sweepBtn.onClick = () =>
+        {
+            if (Tower.TryGetIsRefresTimesOver())
+                return;
+            if (Tower.isCanChallengeByCount())
+                ZupGame.UI.OpenUI(WindowID.TowerSweepPanel);
+            else
+                LobbyArt.ShowTip("Tower_ChallengeCountTip");
+        };
+        giveUPBtn.onClick = () =>
+        {
+            if (Tower.TryGetIsRefresTimesOver())
+                return;
+            var ask = ZupGame.UI.GetPopListCommonData(LobbyArt.Text("Tower_GiveUp_Title"), LobbyArt.Text("Tower_GiveUp_Des"), Tower.SendTowerGiveUP);
+            ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.PopListCommonUIPanel, ask.ShowCancel(null).ShowClose(false).SetMaskEnable(false));
+        };
+        backBtn.onClick = () => ZupGame.UI.CloseUI(WindowID.TowerMapPanel);
+        showSkillBtn.onClick = () =>
+        {
+            if (!Tower.TryGetIsRefresTimesOver())
+                ZupGame.UI.OpenUI(WindowID.TowerCheckCardPanel);
+        };
+        towerShopBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.TowerShopPanel);
+        shopRedNode.SetType(RedNodeType.eWarning);
+        towerCurrencyCtrl.OnInit();
+        SetScrollCtrlData();
+        clickBg.SetActive(false);
+    }
+
+    public override void OnShow()
+    {
+        RefeshUI();
+        if (Tower.GetReturnMainUIShowTower(out bool won))
+            Tower.SetReturnMainUIShowTower(false, won);
+
+        bool completed = Tower.towerNowLayer == maxLayerCount && Tower.towerMaxLayer > maxLayerCount;
+        if (completed)
+        {
+            clickBg.SetActive(false);
+            SetShowSkillSelectPanel();
+        }
+        else if (Tower.towerNowLayer > 1)
+        {
+            ClaimBelow();
+        }
+
+        Events.Add(EventType.TowerUIRefreshByBaseData, _ => Reload());
+        Events.Add(EventType.TowerGiveUP, _ => Reload());
+        Events.Add(EventType.TowerSweepResponse, _ => Reload());
+        Events.Add(EventType.TowerShopBuyDiamond, _ => CloseSelf());
+        Events.Add(EventType.TowerShopRedNode, _ => shopRedNode.Value = Tower.ShowShopDot() ? 1 : 0);
+    }
+
+    public override void OnLanguageChange()
+    {
+        sweepText.SetKey("Tower_Room_Sweep");
+        giveupText.SetKey("Tower_Room_GiveUP");
+        showSkillText.SetKey("Tower_SkillBtn_Des");
+    }
+
+    public void RefeshUI()
+    {
+        sweepBtn.Owner.SetActive(TableUserConfig.TowerStartSweep < Tower.towerMaxLayer && Tower.towerNowLayer == 1);
+        giveUPBtn.Owner.SetActive(Tower.towerNowLayer > 1);
+        towerCurrencyCtrl.RefreshUI();
+        shopRedNode.Value = Tower.ShowShopDot() ? 1 : 0;
+        refreshCountDown.ShowTimeCountDown((long)Tower.refresTimestamp, 0.1f, () => Tower.GetTowerManagerDataBase(false, null, null));
+        OnLanguageChange();
+    }
+
+    /// <summary>The floors from the top of the list down to floor 1; the list opens near the current floor.</summary>
+    public void SetScrollCtrlData()
+    {
+        int top = Math.Min(maxLayerCount + 1, Tower.towerNowLayer + 4);
+        var floors = Enumerable.Range(0, top).Select(i => top - i).ToList();
+        ScrollCtrl.Show(copyTowerRoomItem, floors, (room, floor) =>
+        {
+            room.SetDataInfo(floor, Tower.GetTowerLayerDto(floor));
+            room.Init();
+            room.RefreshUI();
+        });
+        ScrollCtrl.JumpToDataIndex(Tower.towerNowLayer > maxLayerCount - 3 ? 0 : 2);
+        ScrollCtrl.RefreshActiveCellViews();
+    }
+
+    /// <summary>Opens the card choice after a won battle, only while the map is open, and clears the return flags.</summary>
+    public void SetShowSkillSelectPanel()
+    {
+        if (!ZupGame.UI.IsOpened(WindowID.TowerMapPanel))
+            return;
+        Tower.GetReturnMainUIShowTower(out bool won);
+        if (won)
+            ZupGame.UI.OpenUI(WindowID.TowerSkillSelectPanel);
+        Tower.SetReturnMainUIShowTower(false, false);
+    }
+
+    public void ShowTowerInfoPanel() =>
+        ZupGame.UI.OpenUI(WindowID.InfoPanel, new InfoPanelCtrl.Transfer(KeyTowerNoteTitle, LobbyArt.Text(KeyTowerDesc)));
+
+    private void Reload()
+    {
+        SetScrollCtrlData();
+        RefeshUI();
+    }
+
+    // The box of the floor below opens by itself: the room plays its animation, the claim follows, and its pop-up's close
+    // offers the cards.
+    private void ClaimBelow()
+    {
+        int floor = Tower.towerNowLayer - 1;
+        if (Tower.GetBoxRewardByPos(floor))
+        {
+            clickBg.SetActive(false);
+            SetShowSkillSelectPanel();
+            return;
+        }
+
+        clickBg.SetActive(true);
+        StartRoutine(CloseMask());
+        StartRoutine(RewardBox(() =>
+        {
+            clickBg.SetActive(false);
+            SetShowSkillSelectPanel();
+        }, () => clickBg.SetActive(false)));
+        var room = ScrollCtrl.ActiveCells.OfType<TowerRoomItemUICtrl>().FirstOrDefault(cell => cell.currentTowerLayer == floor);
+        if (room is not null)
+            room.OnClickBoxBtn(false, null, null);
+        else
+        {
+            clickBg.SetActive(false);
+            SetShowSkillSelectPanel();
+        }
+    }
+
+    private IEnumerator CloseMask()
+    {
+        yield return Wait.RealSeconds(MaskTime);
+        clickBg.SetActive(false);
+    }
+
+    private IEnumerator RewardBox(Action action, Action error)
+    {
+        yield return Wait.RealSeconds(BoxWait);
+        bool completed = Tower.towerNowLayer == maxLayerCount && Tower.towerMaxLayer > maxLayerCount;
+        Tower.RewardBoxSendServer((uint)(completed ? maxLayerCount : Tower.towerNowLayer - 1), action, error);
+    }
+
+    [Template("UI/TowerMapPanel")]
+    private static SceneObject Template(TowerMapUICtrl panel) => Kit.Page("Tower_Title", out panel.backBtn,
+        TowerCurrencyCtrl.Compose(out panel.towerCurrencyCtrl),
+        UI.Stack(Kit.List(out panel.ScrollCtrl, TowerRoomItemUICtrl.Compose(out panel.copyTowerRoomItem)).Fill(),
+            Kit.Countdown(out panel.refreshCountDown, TimeCountDownCtrl.TimeCountDownType.eShort, "Tower_WeeklyReset").Anchor(Edge.Top, 0, 6))
+            .Stretch().Grow(),
+        Kit.NightPlate(
+            UI.Row(Theme.Gap,
+                Kit.IconButton(out panel.infoBtn, "info", Ramp.Purple, 80),
+                Kit.Button(out panel.showSkillBtn, out panel.showSkillText, Ramp.Blue).Compact(150),
+                Kit.Button(out panel.towerShopBtn, "Tower_shop_title", Ramp.Blue).Compact(150).WithRedDot(out panel.shopRedNode),
+                Kit.Button(out panel.sweepBtn, out panel.sweepText, Ramp.Green).Compact(150),
+                Kit.Button(out panel.giveUPBtn, out panel.giveupText, Ramp.Red).Compact(150)).Stretch()),
+        UI.Box(Theme.Dim).Fill().Tappable(out ButtonCtrl _).Ref(out panel.clickBg).Hidden());
+}

@@ -1,0 +1,99 @@
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The tower manager's copy of the tower: the box log, the floors, the challenge prices and the loadout rules.</summary>
+public sealed class TowerTests : GameTest
+{
+    // Kinds 1 and 2 allow two cards in a loadout, kinds 3 and up one (the shipped cards).
+    private const int Edge1 = 6000101, Edge2 = 6000102, Edge3 = 6000103, Heart1 = 6000201, Orbs1 = 6000301, Craft1 = 6000401;
+
+    public TowerTests()
+    {
+        Game.StartModules();
+        ZupGame.User.chapter.SetMaxChapter(1006, 10);
+    }
+
+    private static TowerManager Tower => TowerManager.Instance;
+
+    [Fact]
+    public void ABoxLogPastTheSixtySecondFloorIsReadAndOneThatIsNoNumberKeepsTheLastOne()
+    {
+        Tower.SetTowerManagerDataByServer(new TowerBaseInfoDto { BoxLog = ((System.Numerics.BigInteger.One << 70) | 2).ToString(), NowLayer = 3 });
+        Assert.Equal((true, true, false), (Tower.GetBoxRewardByPos(70), Tower.GetBoxRewardByPos(1), Tower.GetBoxRewardByPos(2)));
+
+        Game.ExpectError("box log is not a number");
+        Tower.SetTowerManagerDataByServer(new TowerBaseInfoDto { BoxLog = "12x", NowLayer = 4 });
+        Assert.True(Tower.GetBoxRewardByPos(70));
+        Assert.Equal(4, Tower.towerNowLayer);
+    }
+
+    [Fact]
+    public void FloorsReplaceTheirOwnRecordsAndAnInfoWhileShutTouchesOnlyWhetherTheTowerShows()
+    {
+        Tower.SetTowerMapLayerDataDicByServer(Enumerable.Range(1, 6).Select(Floor));
+        Tower.SetTowerMapLayerDataDicByServer(Enumerable.Range(5, 5).Select(floor => Floor(floor + 100)).Select((record, i) => { record.Layer = (uint)(5 + i); return record; }));
+        Assert.Equal([1u, 2u, 3u, 4u, 105u, 106u], Enumerable.Range(1, 6).Select(floor => Tower.GetTowerLayerDto(floor)!.BossIds[0]));
+        Assert.Equal([5, 6, 7, 8, 9], Tower.GetTowerLayerDtos(5).Select(record => (int)record.Layer));
+
+        ZupGame.User.chapter.SetMaxChapter(1004, 10);
+        Tower.SetTowerManagerDataByServer(new TowerInfoDto { IsOpen = true, TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 40 } });
+        Assert.Equal((true, false, 1), (Tower.isTowerCanShow, Tower.isTowerOpen, Tower.towerNowLayer));
+    }
+
+    [Theory]
+    [InlineData(0, 50)]
+    [InlineData(1, 100)]
+    [InlineData(2, 150)]
+    [InlineData(3, 150)]
+    [InlineData(5, 150)]
+    public void EachPurchaseCostsTheNextPriceAndLaterOnesTheThird(int made, int price)
+    {
+        Tower.TowerMaxBuyCount = 5;
+        Tower.towerBuyCount = 5 - made;
+        Assert.Equal(price, Tower.NextChallengePrice());
+    }
+
+    [Fact]
+    public void AKindAtItsLimitIsAskedFirstThenTheLoadoutsSize()
+    {
+        List<int> nine = [Edge1, Edge2, Heart1, Heart1, Orbs1, Craft1, 6000501, 6000601, 6000701];
+        Assert.Equal(3, TowerManager.CheckEquipStatus(nine, Edge3));
+        Assert.Equal([0, 1], TowerManager.GetReplacedEquips(nine, Edge3));
+        Assert.Equal(1, TowerManager.CheckEquipStatus(nine, 6000801));
+        List<int> ten = [.. nine, 6000801];
+        Assert.Equal((2, 10), (TowerManager.CheckEquipStatus(ten, 6000802), TowerManager.GetReplacedEquips(ten, 6000802).Count));
+        Assert.Equal(3, TowerManager.CheckEquipStatus(ten, Edge3));
+        Assert.Equal([Edge1], TowerManager.EquipSkill([], Edge1, false));
+        Assert.Equal(ten, TowerManager.EquipSkill(ten, 6000802, false));
+    }
+
+    [Fact]
+    public void EditsAreCopiesAndAnIndexAtTheEndChangesNothing()
+    {
+        List<int> loadout = [Orbs1 + 1, Edge1, Orbs1];
+        TowerManager.ResortEquips(loadout);
+        Assert.Equal([Edge1, Orbs1, Orbs1 + 1], loadout);
+        Assert.Equal([Orbs1, Edge1], TowerManager.RemoveEquips([Orbs1, Edge1, Heart1], 2, resort: false));
+        Assert.Equal([Orbs1, Edge1, Heart1], TowerManager.RemoveEquips([Orbs1, Edge1, Heart1], 3, resort: true));
+        Assert.Equal([Heart1, Edge2], TowerManager.ReplaceEquips([Heart1, Edge1], Edge2, 1, resort: false));
+        Assert.Equal([Heart1, Edge1], TowerManager.ReplaceEquips([Heart1, Edge1], Edge2, 2, resort: true));
+        Assert.True(Tower.HaveSkill(Edge2, [Edge3]));
+        Assert.False(Tower.HaveSkill(Edge2, [Edge1, Heart1]));
+        Assert.Equal(("00101", "12345"), (TowerManager.ToTGASkillId(Edge1), TowerManager.ToTGASkillId(12345)));
+    }
+
+    [Fact]
+    public void TheLastTowerCoinCountWinsAndTheShopDotComesBackWithEachPeriod()
+    {
+        Tower.SetCoinByServer([new ItemDto { ItemId = Const.Goods.TowerCoin, Count = 5 }, new ItemDto { ItemId = 1, Count = 9 }, new ItemDto { ItemId = Const.Goods.TowerCoin, Count = 7 }]);
+        Assert.Equal(7, Tower.TowerCoins);
+
+        Tower.SetTowerManagerDataByServer(new TowerInfoDto { IsOpen = true, TowerBaseInfo = new TowerBaseInfoDto { RefresTimestamp = 100, BoxLog = "0" } });
+        Tower.OnShopDotClick();
+        Tower.SetTowerManagerDataByServer(new TowerBaseInfoDto { RefresTimestamp = 100, BoxLog = "0" });
+        Assert.False(Tower.ShowShopDot());
+        Tower.SetTowerManagerDataByServer(new TowerBaseInfoDto { RefresTimestamp = 200, BoxLog = "0" });
+        Assert.True(Tower.ShowShopDot());
+    }
+
+    private static TowerLayerDto Floor(int floor) => new() { Layer = (uint)floor, BossIds = { (uint)floor, (uint)floor + 1000 } };
+}
