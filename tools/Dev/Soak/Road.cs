@@ -9,6 +9,9 @@ public static class Road
     /// <summary>The name of the big button of both the title screen and the home page.</summary>
     private const string StartButton = "Start";
 
+    /// <summary>Where the lobby's own controls lie.</summary>
+    private const string LobbyWindow = "MainUIPanel/";
+
     private static readonly string[] WaysOn = ["Tap to close", "Skip", "OK", "Continue", "Retry"];
 
     private static GameLogicType Strategy => GameLogicManager.Instance.CurrentStrategy;
@@ -60,7 +63,9 @@ public static class Road
         RunSteps.Hero(game, "Attack - 60");
     }
 
-    private static bool IsHome(GameDriver game) => Strategy == GameLogicType.eMain && !game.IsShown(WindowID.Login) && PointOf(StartButton) is not null;
+    // Other windows have a Start button of their own, such as the arena's: only the lobby's is home.
+    private static bool IsHome(GameDriver game) => Strategy == GameLogicType.eMain && !game.IsShown(WindowID.Login) &&
+        ScreenReport.Controls().Any(control => control.Name == StartButton && control.Path.StartsWith(LobbyWindow) && ScreenReport.TapPoint(control) is not null);
 
     private static bool TakeWayOn(GameDriver game, Bot bot)
     {
