@@ -136,29 +136,13 @@ public sealed class OpenRewardArtifactBoxPanel : RevealPanel
 }
 
 /// <summary>The card that shows one artifact or fragment as it comes out, violet for rank A and gold for rank S.</summary>
-public sealed class OpenArtifactOnePanel : Component
+public sealed class OpenArtifactOnePanel : RevealCard
 {
     public const int DefaultColorIndex = 1;
 
     public static readonly Dictionary<int, Color> BgColorDic = new() { [0] = Color.Rgb(0x570D9D), [1] = Color.Rgb(0x9D910D) };
 
     public static readonly Dictionary<int, Color> BloomColorDic = new() { [0] = Color.Rgb(0xE173FF), [1] = Color.Rgb(0xE1E041) };
-
-    public SceneObject PanelRoot = null!, EffectNode = null!;
-    public SceneObject? SuperRewardEffect;
-    public Image BgImage = null!, BloomImage = null!;
-    public RewardItemCtrl RewardItem = null!;
-    public SceneObject?[] RewardEffects = [];
-
-    public void ShowRoot(bool show) => PanelRoot.SetActive(show);
-
-    public void ShowSuperEffect(bool show) => SuperRewardEffect?.SetActive(show);
-
-    public void ShowFgEffect(int index)
-    {
-        for (int i = 0; i < RewardEffects.Length; i++)
-            RewardEffects[i]?.SetActive(i == index);
-    }
 
     public void ShowArtifactOne(DropItemData item, int revealedId)
     {
@@ -195,9 +179,7 @@ public sealed class OpenArtifactOnePanel : Component
         RewardItem.PlayScaleAnim();
     }
 
-    public static SceneObject Compose(out OpenArtifactOnePanel card) => OpenEquipOnePanel.ComposeCard(card = new OpenArtifactOnePanel(),
-        out card.BgImage, out card.BloomImage, out card.RewardItem, out card.PanelRoot, out card.EffectNode, out card.SuperRewardEffect,
-        out card.RewardEffects);
+    public static SceneObject Compose(out OpenArtifactOnePanel card) => Compose(card = new OpenArtifactOnePanel());
 }
 
 /// <summary>The grid of every item of an artifact draw, which shows each whole artifact's display not yet shown.</summary>

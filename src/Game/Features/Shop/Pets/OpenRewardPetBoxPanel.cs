@@ -126,25 +126,9 @@ public sealed class OpenRewardPetBoxPanel : RevealPanel
 }
 
 /// <summary>The card that shows one pet as it hatches, in the colours of the equipment card by its quality.</summary>
-public sealed class OpenPetOnePanel : Component
+public sealed class OpenPetOnePanel : RevealCard
 {
     public const int DefaultColorIndex = 1;
-
-    public SceneObject PanelRoot = null!, EffectNode = null!;
-    public SceneObject? SuperRewardEffect;
-    public Image BgImage = null!, BloomImage = null!;
-    public RewardItemCtrl RewardItem = null!;
-    public SceneObject?[] RewardEffects = [];
-
-    public void ShowRoot(bool show) => PanelRoot.SetActive(show);
-
-    public void ShowSuperEffect(bool show) => SuperRewardEffect?.SetActive(show);
-
-    public void ShowFgEffect(int index)
-    {
-        for (int i = 0; i < RewardEffects.Length; i++)
-            RewardEffects[i]?.SetActive(i == index);
-    }
 
     public void ShowPetOne(DropItemData item)
     {
@@ -154,36 +138,11 @@ public sealed class OpenPetOnePanel : Component
             return;
         }
 
-        ShowRoot(true);
-        EffectNode.SetActive(false);
-        ShowSuperEffect(false);
         int quality = DropItemDataExt.GetPetQuality(item.DropId);
-        switch (quality)
-        {
-            case 3:
-                if (DropItemDataExt.IfPetSuper(item.DropId))
-                    EffectNode.SetActive(true);
-                ShowSuperEffect(true);
-                ShowFgEffect(2);
-                ZupGame.Sound.PlayUI(4078);
-                break;
-            case 2:
-                ShowFgEffect(1);
-                ZupGame.Sound.PlayUI(4076);
-                break;
-            case 1:
-                ShowFgEffect(0);
-                ZupGame.Sound.PlayUI(4077);
-                break;
-        }
-
-        OpenEquipOnePanel.Colour(this, quality, BgImage, BloomImage);
-        RewardItem.SetData(new DropItemData(item.DropId, 1));
-        RewardItem.PlayScaleAnim();
+        Reveal(item, quality, quality == 3, DropItemDataExt.IfPetSuper(item.DropId));
     }
 
-    public static SceneObject Compose(out OpenPetOnePanel card) => OpenEquipOnePanel.ComposeCard(card = new OpenPetOnePanel(), out card.BgImage,
-        out card.BloomImage, out card.RewardItem, out card.PanelRoot, out card.EffectNode, out card.SuperRewardEffect, out card.RewardEffects);
+    public static SceneObject Compose(out OpenPetOnePanel card) => Compose(card = new OpenPetOnePanel());
 }
 
 /// <summary>The grid of every pet of a draw, which greets each new pet that was not revealed alone.</summary>

@@ -105,21 +105,11 @@ public sealed class OpenRewardBoxPanel : RevealPanel
     }
 }
 
-/// <summary>The card that shows one piece as it comes out, in the colours of its quality.</summary>
-public sealed class OpenEquipOnePanel : Component
+/// <summary>
+/// The card of every reveal: a coloured plate and bloom behind the item, light by its tier, and the special effects of the finest.
+/// </summary>
+public abstract class RevealCard : Component
 {
-    public const int DefaultColorIndex = 1;
-
-    public static readonly Dictionary<int, Color> BgColorDic = new()
-    {
-        [0] = Color.Rgb(0x5E5E5E), [1] = Color.Rgb(0x003529), [2] = Color.Rgb(0x0046B8), [3] = Color.Rgb(0x570D9D),
-    };
-
-    public static readonly Dictionary<int, Color> BloomColorDic = new()
-    {
-        [0] = Color.Rgb(0xE9E9E9), [1] = Color.Rgb(0x5BFF41), [2] = Color.Rgb(0x31BDF9), [3] = Color.Rgb(0xE173FF),
-    };
-
     public SceneObject PanelRoot = null!, EffectNode = null!;
     public SceneObject? SuperRewardEffect;
     public Image BgImage = null!, BloomImage = null!;
@@ -136,6 +126,49 @@ public sealed class OpenEquipOnePanel : Component
             RewardEffects[i]?.SetActive(i == index);
     }
 
+    /// <summary>Shows an item of an equipment or pet quality: the finest tier with its light, sound and, when special, its effect.</summary>
+    protected void Reveal(DropItemData item, int quality, bool finest, bool special)
+    {
+        ShowRoot(true);
+        EffectNode.SetActive(false);
+        ShowSuperEffect(false);
+        if (finest)
+        {
+            EffectNode.SetActive(special);
+            ShowSuperEffect(true);
+            ShowFgEffect(2);
+            ZupGame.Sound.PlayUI(4078);
+        }
+        else if (quality is 2 or 1)
+        {
+            ShowFgEffect(quality - 1);
+            ZupGame.Sound.PlayUI(quality == 2 ? 4076 : 4077);
+        }
+
+        OpenEquipOnePanel.Colour(quality, BgImage, BloomImage);
+        RewardItem.SetData(new DropItemData(item.DropId, 1));
+        RewardItem.PlayScaleAnim();
+    }
+
+    protected static SceneObject Compose(RevealCard card) => OpenEquipOnePanel.ComposeCard(card, out card.BgImage, out card.BloomImage,
+        out card.RewardItem, out card.PanelRoot, out card.EffectNode, out card.SuperRewardEffect, out card.RewardEffects);
+}
+
+/// <summary>The card that shows one piece as it comes out, in the colours of its quality.</summary>
+public sealed class OpenEquipOnePanel : RevealCard
+{
+    public const int DefaultColorIndex = 1;
+
+    public static readonly Dictionary<int, Color> BgColorDic = new()
+    {
+        [0] = Color.Rgb(0x5E5E5E), [1] = Color.Rgb(0x003529), [2] = Color.Rgb(0x0046B8), [3] = Color.Rgb(0x570D9D),
+    };
+
+    public static readonly Dictionary<int, Color> BloomColorDic = new()
+    {
+        [0] = Color.Rgb(0xE9E9E9), [1] = Color.Rgb(0x5BFF41), [2] = Color.Rgb(0x31BDF9), [3] = Color.Rgb(0xE173FF),
+    };
+
     public void ShowEquipOne(DropItemData item)
     {
         if (!EquipItemDataExt.IsEquipment(item.DropId))
@@ -144,38 +177,13 @@ public sealed class OpenEquipOnePanel : Component
             return;
         }
 
-        ShowRoot(true);
-        EffectNode.SetActive(false);
-        ShowSuperEffect(false);
         int quality = EquipItemDataExt.GetQuality(item.DropId);
-        switch (quality)
-        {
-            case 3 or 4 or 5:
-                if (TableManager.Instance.GetTable<TableEquip>(item.DropId) is { LevelUpGroup: > 0 })
-                    EffectNode.SetActive(true);
-                ShowSuperEffect(true);
-                ShowFgEffect(2);
-                ZupGame.Sound.PlayUI(4078);
-                break;
-            case 2:
-                ShowFgEffect(1);
-                ZupGame.Sound.PlayUI(4076);
-                break;
-            case 1:
-                ShowFgEffect(0);
-                ZupGame.Sound.PlayUI(4077);
-                break;
-        }
-
-        Colour(this, quality);
-        RewardItem.SetData(new DropItemData(item.DropId, 1));
-        RewardItem.PlayScaleAnim();
+        Reveal(item, quality, quality is 3 or 4 or 5, TableManager.Instance.GetTable<TableEquip>(item.DropId) is { LevelUpGroup: > 0 });
     }
 
     /// <summary>Colours a card by quality; one without colours of its own takes quality 1's.</summary>
-    internal static void Colour(Component card, int quality, Image? background = null, Image? bloom = null)
+    internal static void Colour(int quality, Image bg, Image glow)
     {
-        var (bg, glow) = card is OpenEquipOnePanel equip ? (equip.BgImage, equip.BloomImage) : (background!, bloom!);
         if (!BgColorDic.ContainsKey(quality))
         {
             GLog.Log("Show Equip == Can't find bg:{0}", quality);
@@ -185,8 +193,7 @@ public sealed class OpenEquipOnePanel : Component
         (bg.Color, glow.Color) = (BgColorDic[quality], BloomColorDic[quality]);
     }
 
-    public static SceneObject Compose(out OpenEquipOnePanel card) => ComposeCard(card = new OpenEquipOnePanel(), out card.BgImage,
-        out card.BloomImage, out card.RewardItem, out card.PanelRoot, out card.EffectNode, out card.SuperRewardEffect, out card.RewardEffects);
+    public static SceneObject Compose(out OpenEquipOnePanel card) => Compose(card = new OpenEquipOnePanel());
 
     /// <summary>The card of every reveal: a coloured plate and bloom behind the item, its name, and light for special items.</summary>
     internal static SceneObject ComposeCard(Component card, out Image background, out Image bloom, out RewardItemCtrl item, out SceneObject root,

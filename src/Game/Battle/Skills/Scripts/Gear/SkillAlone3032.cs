@@ -12,7 +12,7 @@ namespace Corvane.Battle.Skills;
 public sealed class SkillAlone3032 : SkillAloneBase
 {
     private const int HolyEffect = 150058;
-    private const int SpecPieces = 5, FirstSpecPiece = 2;
+    private const int OrderPieces = 5, FirstOrderPiece = 2;
 
     private HeroBonus formAttack = null!;
     private float triggerHpPercent, triggerAddackAddPercent, currenttriggerAddackAddPercent, holyAddackAddPercent;
@@ -83,9 +83,9 @@ public sealed class SkillAlone3032 : SkillAloneBase
     private void EnterHoly()
     {
         player.Attribute.Execute(CustomAttribute.ZeusHolyStateCount, continuousRound);
-        var spec = new BallOrder(Enumerable.Range(FirstSpecPiece, SpecPieces).Select(TextArg).Where(piece => piece != ""),
+        var order = new BallOrder(Enumerable.Range(FirstOrderPiece, OrderPieces).Select(TextArg).Where(piece => piece != ""),
             text => debugerror("{0}", text));
-        player.SetReplaceBallRawData(spec.CreateRecord(player, nameof(SkillAlone3032)));
+        player.SetReplaceBallRawData(order.CreateRecord(player, nameof(SkillAlone3032)));
         if (triggerAddackAddPercent > 0 && currenttriggerAddackAddPercent == 0)
         {
             currenttriggerAddackAddPercent = triggerAddackAddPercent;

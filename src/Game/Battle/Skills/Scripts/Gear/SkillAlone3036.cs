@@ -54,9 +54,9 @@ public sealed class SkillAlone3036 : SkillAloneBase
 
         isAdditionalBall = true;
         mBackUpArg = GetBackUpStr();
-        var spec = BallOrder.OfSkill(BallSkillID);
+        var order = BallOrder.OfSkill(BallSkillID);
         var hero = PlayerManager.Instance.PlayerEntity ?? player;
-        hero.AddNewBall(new BallRawData(spec.BallId ?? 0, hero) { Priority = 0, IsTemp = true, Source = CopySource, Skills = [.. spec.SkillIds] });
+        hero.AddNewBall(new BallRawData(order.BallId ?? 0, hero) { Priority = 0, IsTemp = true, Source = CopySource, Skills = [.. order.SkillIds] });
     }
 
     private void RemoveCopies() => player.BallRawDatas.RemoveAll(record => record.IsTemp && record.Source == CopySource);

@@ -7,10 +7,10 @@ public sealed class SkillAlone8100 : SkillAloneBase
     protected override void OnInit()
     {
         var hero = player;
-        var spec = new BallOrder(mArgs.Take(5).Where(piece => piece != ""), text => debugerror("{0}", text));
-        if (spec.BallId is not { } id || TableManager.Instance.GetTable<TableBall>(id) is null)
+        var order = new BallOrder(mArgs.Take(5).Where(piece => piece != ""), text => debugerror("{0}", text));
+        if (order.BallId is not { } id || TableManager.Instance.GetTable<TableBall>(id) is null)
             return;
 
-        hero.SetcharacterSkillRawData(spec.CreateRecord(hero, nameof(SkillAlone8100)));
+        hero.SetcharacterSkillRawData(order.CreateRecord(hero, nameof(SkillAlone8100)));
     }
 }
