@@ -239,6 +239,7 @@ public sealed class ThanksGivingTaskOneCtrl : Component
     {
         var row = field = new ThanksGivingTaskOneCtrl();
         var button = Kit.Button(out row.ConfirmBtn, out row.BtnText, Ramp.Blue).Compact(160);
+        row.BtnText.Owner.Shrink(10).MaxSize(132);
         row.ButtonFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
         return Kit.Row(
                 UI.Stack(UI.Image(out row.RewardIcon, null).Size(64), Kit.Text(out row.TurkeyCount, Theme.Small).Pinned(Edge.Bottom, 0, -6))

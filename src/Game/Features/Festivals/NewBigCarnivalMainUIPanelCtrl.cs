@@ -152,13 +152,13 @@ public sealed class NewBigCarnivalMainUIPanelCtrl : UIBase
         EventManager.Push(EventType.GotoShop, section);
     }
 
-    private static SceneObject PageButton(NewBigCarnivalMainUIPanelCtrl panel, out ZupText label, out RedNodeCtrl dot)
+    private static SceneObject PageButton(NewBigCarnivalMainUIPanelCtrl panel, string name, out ZupText label, out RedNodeCtrl dot)
     {
         var face = UI.Image(Kit.Art("button", Ramp.Gold)).Fill(0, -6, 0, -6).Hidden();
         var player = new ClipPlayer(
             new Clip(ButtonSelected, 0.15f).Track("", Channel.Scale, (0, 1), (0.15f, 1.06f)),
             new Clip(ButtonInit, 0.1f).Track("", Channel.Scale, (0, 1), (0.1f, 1))) { Unscaled = true };
-        var tab = UI.Stack(face, Kit.Text(out label, Theme.Button)).Height(68).Grow().Tappable(out ButtonCtrl button).WithRedDot(out dot).With(player);
+        var tab = UI.Stack(face, Kit.Text(out label, Theme.Button).Shrink().MaxSize(168)).Height(68).Grow().Tappable(out ButtonCtrl button).WithRedDot(out dot).With(player).Named(name);
         (panel.enterButtons, panel.ButtonAni, panel.btnSelectList) = ([.. panel.enterButtons, button], [.. panel.ButtonAni, player],
             [.. panel.btnSelectList, face]);
         return tab;
@@ -171,9 +171,9 @@ public sealed class NewBigCarnivalMainUIPanelCtrl : UIBase
     private static SceneObject Template(NewBigCarnivalMainUIPanelCtrl panel, int window)
     {
         var tabs = UI.Row(0,
-                PageButton(panel, out panel.ButtonTaskText, out var taskDot),
-                PageButton(panel, out panel.ButtonExchangeText, out var exchangeDot),
-                PageButton(panel, out panel.ButtonGiftText, out var giftDot))
+                PageButton(panel, "TaskButton", out panel.ButtonTaskText, out var taskDot),
+                PageButton(panel, "PrizeButton", out panel.ButtonExchangeText, out var exchangeDot),
+                PageButton(panel, "GiftButton", out panel.ButtonGiftText, out var giftDot))
             .Height(68).Stretch().Back(Kit.Art("tab-track"));
         (panel.TaskRedNode, panel.ExchangeRednode, panel.GiftRednode) = (taskDot, exchangeDot, giftDot);
         var pages = UI.Stack(
@@ -187,7 +187,7 @@ public sealed class NewBigCarnivalMainUIPanelCtrl : UIBase
         (panel.CarnivalCurrencyText, panel.DiamondText, panel.GoldText) = (currency, diamonds, gold);
         var frame = UI.Column(Theme.SmallGap,
                 header,
-                UI.Row(Theme.SmallGap, Kit.Icon("clock", 36), Kit.Countdown(out panel.TimeRemain)),
+                UI.Row(Theme.SmallGap, Kit.Text(Theme.Name, "ThanksGivingTimeRemain_Title"), Kit.Countdown(out panel.TimeRemain)),
                 tabs,
                 pages)
             .Named("Frame").Pad(40, 52, 40, 64).Width(Theme.WindowWidth).Back(Kit.Art("window")).Holding(
@@ -522,7 +522,7 @@ public sealed class NewBigCarnivalGiftPageCtrl : NewBigCarnivalUIPanelBase, ILis
     public static SceneObject Compose(out NewBigCarnivalGiftPageCtrl field)
     {
         var page = field = new NewBigCarnivalGiftPageCtrl();
-        var list = Kit.List(out page.Scroller, BigCarnivalGiftCellCtrl.Compose(out page.GiftPackUICtrlCopy, page.RowCount)).Stretch().Height(560);
+        var list = Kit.List(out page.Scroller, BigCarnivalGiftCellCtrl.Compose(out page.GiftPackUICtrlCopy, page.RowCount)).Width(560).Height(560);
         return UI.Column(Theme.SmallGap,
                 Kit.Ribbon(out page.Title_fir),
                 Kit.Text(out page.Title_sec, Theme.Body).Hidden(),
@@ -537,7 +537,7 @@ public sealed class NewBigCarnivalGiftPageCtrl : NewBigCarnivalUIPanelBase, ILis
 /// <summary>One list row of the gift page: a few packs side by side.</summary>
 public sealed class BigCarnivalGiftCellCtrl : ListCell
 {
-    public float CellSize = 360;
+    public float CellSize = 400;
     public List<BigCarnivalGiftItemCtrl> ItemCtrlList = [];
 
     public void SetData(List<ThanksGivingGiftData> list, int giftId, int start)
@@ -562,7 +562,7 @@ public sealed class BigCarnivalGiftCellCtrl : ListCell
             row.Holding(BigCarnivalGiftItemCtrl.Compose(out var item));
             cell.ItemCtrlList.Add(item);
         }
-        return row.Height(cell.CellSize).Named("GiftRow").With(cell);
+        return row.Pad(20, 0).Align(Edge.Left).Height(cell.CellSize).Named("GiftRow").With(cell);
     }
 }
 
@@ -617,22 +617,22 @@ public sealed class BigCarnivalGiftItemCtrl : Component
         var three = UI.Column(4);
         for (int i = 0; i < 3; i++)
         {
-            three.Holding(Kit.Item(out var widget, 64));
+            three.Holding(Kit.Item(out var widget, 52));
             item.RewardItem3List.Add(widget);
         }
         var four = UI.Column(4, UI.Row(4), UI.Row(4));
         var rows = four.Children.ToList();
         for (int i = 0; i < 4; i++)
         {
-            rows[i / 2].Holding(Kit.Item(out var widget, 64));
+            rows[i / 2].Holding(Kit.Item(out var widget, 52));
             item.RewardItem4List.Add(widget);
         }
         return Kit.Card(Ramp.Red,
                 UI.Row(4, Kit.Text(out item.DiscountValueText, Theme.Small), Kit.Text(out item.DiscountText, Theme.Label)),
-                UI.Panel(three.Ref(out item.RewardItem3Root), four.Ref(out item.RewardItem4Root).Hidden()).Size(140, 212),
+                UI.Panel(three.Ref(out item.RewardItem3Root), four.Ref(out item.RewardItem4Root).Hidden()).Size(112, 168),
                 Kit.Text(out item.TipsText, Theme.Small),
-                UI.Stack(Kit.Button(out item.PurchaseBtn, out item.PriceText, Ramp.Green).Compact(130),
+                UI.Stack(Kit.Button(out item.PurchaseBtn, out item.PriceText, Ramp.Green).Compact(116),
                     Kit.Icon("check", 56).Ref(out item.Tick).Hidden()))
-            .Width(180).Named("BigGift").With(item);
+            .Width(168).Named("BigGift").With(item);
     }
 }
