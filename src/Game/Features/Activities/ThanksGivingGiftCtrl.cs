@@ -25,7 +25,7 @@ public class ThanksGivingGiftCtrl : Component
         var rewards = UI.Row(4);
         for (int slot = 0; slot < RewardCells; slot++)
         {
-            rewards.Holding(Kit.Item(out var cell, wide ? 84 : 76));
+            rewards.Holding(Kit.Item(out var cell, wide ? 72 : 76));
             widget.RewardList.Add(cell);
         }
         var buy = UI.Stack(Kit.Button(out widget.PurchaseBtn, Ramp.Green, Kit.Text(out widget.Price, Theme.Label)).Compact(170),
