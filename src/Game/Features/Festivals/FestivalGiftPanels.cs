@@ -90,6 +90,12 @@ public abstract class FesGiftPanelBase : FesCarnivalPanelBase
             base.OnShow();
         if (!SetsUpAtCreation)
             _ready = SetUp();
+        // A panel that found nothing to sell when it was made closes as soon as it is shown.
+        else if (!_ready)
+        {
+            CloseSelf();
+            return;
+        }
         if (_ready && HolidaySource is { } source && Gifts.TryGetEndTimeDicByID(GiftId, out long end))
             SendHolidayPackage(source, CommonStep.eSHOW, CommonResult.eSuccess, end, 0, "", "");
     }
@@ -380,15 +386,15 @@ public sealed class NewYearGiftPanelCtrl : UIBase
 
     private static ThanksGivingGiftManager Gifts => ThanksGivingGiftManager.Instance;
 
+    private bool _ready;
+
     public override void OnInit()
     {
         CloseOn(CloseMask, CloseBtn);
         // A queued panel whose gift went meanwhile, or that has fewer than two packs, has nothing to show.
         if (!Gifts.TryGetEndTimeDicByID(id, out long end) || Gifts.GetGiftDataByID(id) is not { Count: >= 2 } packs)
-        {
-            CloseSelf();
             return;
-        }
+        _ready = true;
         TimeCountDown.ShowTimeCountDown(end, 0.1f, () =>
         {
             Gifts.GiftTimeEnd(id);
@@ -418,6 +424,11 @@ public sealed class NewYearGiftPanelCtrl : UIBase
 
     public override void OnShow()
     {
+        if (!_ready)
+        {
+            CloseSelf();
+            return;
+        }
         if (Gifts.TryGetEndTimeDicByID(id, out long end))
             SendHolidayPackage(GetHolidayGiftSource(id), CommonStep.eSHOW, CommonResult.eSuccess, end, 0, "", "");
     }
