@@ -83,6 +83,13 @@ internal static class FestivalSamples
         return null;
     });
 
+    [GallerySample("SpringFesSecAds")]
+    private static void NewYearAds(GameDriver game) => Open(game, WindowID.SpringFesSecAds, () =>
+    {
+        Festival(2114, 1070006, 0);
+        return null;
+    });
+
     [GallerySample("SpringSecGiftPanel")]
     private static void SpringSecGift(GameDriver game) => Open(game, WindowID.SpringSecGiftPanel, () => GiftRecord(2117, 703, 704, 705));
 
