@@ -80,6 +80,8 @@ public class FestivalTests : ServerTest
         // The fixed festivals take the even cycles, those without tasks leaving theirs empty; the first comes back after sixteen.
         long day = Calendar.DaySeconds;
         Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 28 * day + 1);
+        Assert.Equal(2114u, Festival().ActivityId);
+        Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 56 * day + 1);
         Assert.Empty(Client.Ask(new ActivityGetListRequest()).FestivalDtos);
         Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 32 * 14 * day + 1);
         var back = Festival();
@@ -105,6 +107,29 @@ public class FestivalTests : ServerTest
         Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 14 * Calendar.DaySeconds);
         Client.Login("fan");
         AssertRefused(ResultCode.EventEnded, PreOrder("com.tolvex.corvane_fes2116_2"));
+    }
+
+    [Fact]
+    public void TheOddCyclesServeTheFestivalTablesRowsInTurnWithTheirGifts()
+    {
+        long day = Calendar.DaySeconds;
+        foreach (var (cycle, festival, currency, gift, packs) in new[] { (1, 2200, 1070101, 2201, 3), (3, 2202, 1070102, 2203, 2), (25, 2200, 1070101, 2201, 3) })
+        {
+            Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + cycle * 14 * day + 1);
+            var record = Festival();
+            Assert.Equal(festival, (int)record.ActivityId);
+            Assert.Contains(record.Tasks, task => task.Reward[0].ConfigId == currency);
+            Assert.NotEmpty(record.ChangeDatas);
+            Assert.Equal(packs, Client.Ask(new FestivalGetGiftPackRequest()).GiftPack.Single(pack => pack.ActivityId == gift).GiftPacks.Count);
+        }
+
+        Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 14 * day + 1);
+        Client.Login("fan");
+        Assert.Equal(0, Buy("com.tolvex.corvane_fes2201_1"));
+        Assert.Equal(60u, Held(1070101));
+        AssertRefused(ResultCode.AlreadyBought, PreOrder("com.tolvex.corvane_fes2201_1"));
+        AssertRefused(ResultCode.EventEnded, PreOrder("com.tolvex.corvane_fes2203_1"));
+        Assert.True(Client.Ask(new FestivalGetGiftPackRequest()).GiftPack.Single(pack => pack.ActivityId == 2201).GiftPacks[0].IsBuy);
     }
 
     [Fact]

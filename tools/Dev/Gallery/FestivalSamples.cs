@@ -52,6 +52,53 @@ internal static class FestivalSamples
         return null;
     });
 
+    [GallerySample("BigCarnival")]
+    private static void BigCarnival(GameDriver game) => Open(game, WindowID.SnowDay2023CarnivalMainUI, () => Table(2200, 2201));
+
+    [GallerySample("BigCarnival-exchange")]
+    private static void BigCarnivalExchange(GameDriver game)
+    {
+        BigCarnival(game);
+        game.TapObject("PrizeButton");
+    }
+
+    [GallerySample("BigCarnival-gift")]
+    private static void BigCarnivalGift(GameDriver game)
+    {
+        BigCarnival(game);
+        if (ZupGame.UI.IsOpened(WindowID.SnowDay2023CarnivalMainUI, out UIBase? panel))
+            ((NewBigCarnivalMainUIPanelCtrl)panel!).ChangePanelActions(2);
+    }
+
+    [GallerySample("GeneralCarnivalGiftPanel")]
+    private static void GeneralGift(GameDriver game) => Open(game, WindowID.SnowDayGiftPanel, () => Table(2200, 2201));
+
+    [GallerySample("NewYearGiftPanel")]
+    private static void TwoPacks(GameDriver game) => Open(game, WindowID.SpringFestivalGiftPanel, () => Table(2202, 2203));
+
+    [GallerySample("FesCarnivalSecPanel")]
+    private static void NewYear(GameDriver game) => Open(game, WindowID.FesCarnivalSecPanel, () =>
+    {
+        Festival(2114, 1070006, 140);
+        return null;
+    });
+
+    [GallerySample("SpringFesSecAds")]
+    private static void NewYearAds(GameDriver game) => Open(game, WindowID.SpringFesSecAds, () =>
+    {
+        Festival(2114, 1070006, 0);
+        return null;
+    });
+
+    [GallerySample("SpringSecGiftPanel")]
+    private static void SpringSecGift(GameDriver game) => Open(game, WindowID.SpringSecGiftPanel, () => GiftRecord(2117, 703, 704, 705));
+
+    [GallerySample("ValentineGiftPanel")]
+    private static void ValentineGift(GameDriver game) => Open(game, WindowID.ValentineGiftPanel, () => GiftRecord(2118, 700, 701, 702));
+
+    [GallerySample("NewSpringDragonBoatGiftPanel")]
+    private static void DragonBoatGift(GameDriver game) => Open(game, WindowID.NewSpringDragonBoatGiftPanel, () => GiftRecord(2142, 700, 701, 702));
+
     [GallerySample("CharacterChip2022FirstGiftPanelUI")]
     private static void ChipShop(GameDriver game) => Open(game, WindowID.CharacterChip2022FirstGiftPanelUI, ChipShopRecord);
 
@@ -109,6 +156,61 @@ internal static class FestivalSamples
         TotalCarnivalManager.Instance.ClearFesCarnivalDic();
         TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([record]);
         return null;
+    }
+
+    /// <summary>A table-driven festival two days in, with its gift's packs, the first bought.</summary>
+    private static object? Table(int festival, int gift)
+    {
+        var row = TableManager.Instance.Tables.Find<TableFesCarnivalConfig>(festival)!;
+        Festival(festival, row.CurrencyID, 120);
+        int[] packs = TableManager.Instance.Tables.All<TableShop>().Where(shop => shop.IapId.Contains($"_fes{gift}_"))
+            .Select(shop => shop.id).ToArray();
+        GiftRecord(gift, packs);
+        return (festival, gift);
+    }
+
+    private static object? GiftRecord(int gift, params int[] shops)
+    {
+        var pack = new FestivalGiftPackDto { ActivityId = (uint)gift, EndTimestamp = (ulong)(Now + 9 * 86400) };
+        foreach (int shop in shops)
+        {
+            var row = TableManager.Instance.Tables.Find<TableShop>(shop)!;
+            pack.GiftPacks.Add(new ActivityGiftPackDto { IapId = row.IapId, ShopId = (uint)shop, IsBuy = shop == shops[0], Rewards = { Rewards(row.Reward) } });
+        }
+        ThanksGivingGiftManager.Instance.UpdateServerData([pack], []);
+        return null;
+    }
+
+    /// <summary>Any festival of the tables, with some tasks done and one item exchanged.</summary>
+    private static void Festival(int id, int currency, int held)
+    {
+        var tables = TableManager.Instance.Tables;
+        long start = Now - 2 * 86400;
+        var record = new FestivalDto
+        {
+            ActivityId = (uint)id, StartTimestamp = (ulong)start, EndTimestamp = (ulong)(start + 14 * 86400),
+            TaskEndTimestamp = (ulong)(start + 10 * 86400), ChangeMap = { [(uint)(id * 100 + 1)] = 2 },
+        };
+        foreach (var (index, row) in tables.All<TableFestivalTask>().Where(row => row.ActivityID == id).Index())
+        {
+            uint progress = (uint)Math.Min(row.Need, index * row.Need / 3);
+            record.Tasks.Add(new FestivalTaskDto
+            {
+                Id = (uint)row.id, Type = (uint)row.TaskType, Need = (uint)row.Need, ProgressType = (uint)row.ProgressType,
+                Process = index == 0 ? 1 : progress, IsFinish = index == 0 || progress >= row.Need, IsReceive = index == 0,
+                Reward = { Rewards(row.Reward) },
+            });
+            record.TaskLanguage[(uint)row.TaskType] = row.Describe;
+        }
+        foreach (var row in tables.All<TableFestivalExchange>().Where(row => row.ActivityID == id))
+            record.ChangeDatas.Add(new FestivalChangeDto
+            {
+                Id = (uint)row.id, ChangeCount = (uint)row.ChangeCount, IsRedDot = (uint)row.IsRedDot,
+                Need = { Rewards(row.NeedCount) }, Reward = { Rewards(row.Reward) },
+            });
+        TotalCarnivalManager.Instance.ClearFesCarnivalDic();
+        TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([record]);
+        TotalCarnivalManager.Instance.Find(id)?.SetCurFesCurrency(held);
     }
 
     private static IEnumerable<RewardDto> Rewards(IEnumerable<string> texts) => texts.Select(text => GameUtils.Item.ToDropItemData(text)!)

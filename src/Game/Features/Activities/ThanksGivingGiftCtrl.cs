@@ -1,9 +1,7 @@
-using static Corvane.Analytics.SdkManager;
-
 namespace Corvane.Features.Activities;
 
 /// <summary>One festival gift pack: its contents, and its price or the tick of a bought one. A tap on the price buys it.</summary>
-public sealed class ThanksGivingGiftCtrl : Component
+public class ThanksGivingGiftCtrl : Component
 {
     private const int RewardCells = 4;
 
@@ -19,10 +17,15 @@ public sealed class ThanksGivingGiftCtrl : Component
     public static SceneObject Compose(out ThanksGivingGiftCtrl field, Ramp ramp, bool wide = false)
     {
         var widget = field = new ThanksGivingGiftCtrl();
+        return Compose(widget, ramp, wide);
+    }
+
+    protected static SceneObject Compose(ThanksGivingGiftCtrl widget, Ramp ramp, bool wide)
+    {
         var rewards = UI.Row(4);
         for (int slot = 0; slot < RewardCells; slot++)
         {
-            rewards.Holding(Kit.Item(out var cell, wide ? 84 : 76));
+            rewards.Holding(Kit.Item(out var cell, wide ? 72 : 76));
             widget.RewardList.Add(cell);
         }
         var buy = UI.Stack(Kit.Button(out widget.PurchaseBtn, Ramp.Green, Kit.Text(out widget.Price, Theme.Label)).Compact(170),
@@ -34,7 +37,7 @@ public sealed class ThanksGivingGiftCtrl : Component
             .Named("FesGift").With(widget);
     }
 
-    public void SetPanelData(int giftID, ThanksGivingGiftData data)
+    public virtual void SetPanelData(int giftID, ThanksGivingGiftData data)
     {
         (id, gift) = (giftID, data);
         SuperValue_Title.SetKey("LimitGift_TextLeft");
@@ -64,38 +67,10 @@ public sealed class ThanksGivingGiftCtrl : Component
 
     private void Purchase()
     {
-        if (gift is not { } data)
-            return;
-        string tag = data.PetBoxId != 0 ? $"{data.PetBoxId}" : $"{data.ExtraConfigID}_{data.ExtraIndex}";
-        string extra = data.PetBoxId != 0 ? $"{data.PetBoxId}" : $"[{data.ExtraConfigID},{data.ExtraIndex}]";
-        int giftId = id;
-        var gifts = ThanksGivingGiftManager.Instance;
-        long end = gifts.EndTimeDic.GetValueOrDefault(giftId);
-        string source = GetHolidayGiftSource(giftId);
-        SendHolidayPackage(source, CommonStep.eClICK, CommonResult.eSuccess, end, data.Price, data.ShopID, tag);
-        SendIap(data.ShopID, data.DefaultPrice, data.PriceUs, null, IapSource.eHolidayGift, IapStep.eClick, CommonResult.eSuccess, tag);
-        PurchaseManager.Instance.OnPurchaseClicked(data.ShopID, extra, (success, response) =>
-        {
-            var rewards = success ? OfferShop.Rewards(response?.CommonData) : [];
-            string error = success ? "" : OfferShop.ErrorOf(response);
-            if (success)
-            {
-                OfferShop.TakeEquipment(response!.CommonData);
-                OfferShop.KeepTotals(response);
-                SendHolidayPackage(source, CommonStep.eFINISH, CommonResult.eSuccess, end, data.Price, data.ShopID, tag, rewards);
-                SendGetGoods(ModifyGoodSource.eHolidayGift, CommonResult.eSuccess, rewards, data.ShopID, limitGiftId: tag);
-                TrackAdjust_IAP(data.ShopID, data.DefaultPrice);
-                ZupGame.UI.ShowReward(rewards);
-                gifts.BuyGift(giftId, data.ExtraConfigID);
-                EventManager.Push(EventType.ThanksGivingGift_RefreshPanel);
-            }
-            else
-            {
-                SendHolidayPackage(source, CommonStep.eFINISH, CommonResult.eFail, end, data.Price, data.ShopID, tag);
-                SendGetGoods(ModifyGoodSource.eHolidayGift, CommonResult.eFail, null, data.ShopID, error, tag);
-            }
-            SendIap(data.ShopID, data.DefaultPrice, data.PriceUs, rewards, IapSource.eHolidayGift, IapStep.eFinishServer,
-                success ? CommonResult.eSuccess : CommonResult.eFail, tag, error);
-        });
+        if (gift is { } data)
+            FesGiftPurchase.Buy(id, data, OnRewardClosed);
     }
+
+    /// <summary>What follows the reward pop-up of a purchase; nothing for the plain cell.</summary>
+    protected virtual Action? OnRewardClosed(PurchaseResponse? response) => null;
 }

@@ -239,6 +239,7 @@ public sealed class ThanksGivingTaskOneCtrl : Component
     {
         var row = field = new ThanksGivingTaskOneCtrl();
         var button = Kit.Button(out row.ConfirmBtn, out row.BtnText, Ramp.Blue).Compact(160);
+        row.BtnText.Owner.Shrink(10).MaxSize(132);
         row.ButtonFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
         return Kit.Row(
                 UI.Stack(UI.Image(out row.RewardIcon, null).Size(64), Kit.Text(out row.TurkeyCount, Theme.Small).Pinned(Edge.Bottom, 0, -6))
@@ -398,5 +399,74 @@ public sealed class ExchangeConfirmCtrl : Component
             .Holding(Kit.CloseButton(out dialog.CloseBtn).Pinned(Edge.TopRight, -26, -25)).Width(560).Ref(out dialog.BgRect);
         return UI.Panel(Kit.Dim(), Kit.TapArea(out dialog.CloseMask).Fill(), frame.At(0, 0)).Fill().Named("ExchangeConfirm").Hidden()
             .With(dialog);
+    }
+}
+
+/// <summary>
+/// The quantity dialog of the pit's store: one at first, up to what the row has left and what the player's mine gold pays for,
+/// whatever the row's price is in.
+/// </summary>
+public sealed class ExchangeItemUICtrl : Component
+{
+    public ZupText TitleText = null!, DescText = null!, CoinCount = null!, MaxBtnText = null!, ExchangeCount = null!;
+    public RewardItemCtrl RewardOne = null!;
+    public ButtonCtrl ConfirmBtn = null!, CloseMask = null!, CloseBtn = null!, ReduceBtn = null!, AddBtn = null!, SetMaxBtn = null!;
+    public SceneObject ExchangeCounter = null!;
+    public Image CurrencyIcon = null!;
+    private int _unitNeedCount, _maxExchangeCount, _exchangeCount = 1;
+
+    public int MaxExchangeCount => _maxExchangeCount;
+
+    // TODO(sidemodes): the pit store's rows open this dialog with their goods, price and what is left of them.
+    public void Init(DropItemData buyData, DropItemData costData, int remainChangeCount, Action<int> clickCallBack)
+    {
+        _exchangeCount = 1;
+        TitleText.SetKey("ThanksGiving_ExchangeTitle");
+        DescText.SetKey("ThanksGiving_ExchangeConfirmDesc");
+        MaxBtnText.SetKey("FesCarnival_Exchange_Max");
+        RewardOne.SetData(buyData);
+        _unitNeedCount = costData.DropCount;
+        // The pit's coins have their picture with the pit; a price without one shows its count alone.
+        CurrencyIcon.Sprite = Sprites.Find(SpriteManager.ATLAS_UICOMMON, $"{costData.DropId}");
+        int affordable = _unitNeedCount > 0 ? ZupGame.User.user.GetValueByID(Const.Goods.MineGold) / _unitNeedCount : remainChangeCount;
+        _maxExchangeCount = Math.Min(remainChangeCount, affordable);
+        ExchangeCounter.SetActive(_maxExchangeCount > 1);
+        SetMaxBtn.onClick = () => Show(_maxExchangeCount);
+        AddBtn.onClick = () => Show(Math.Min(_exchangeCount + 1, _maxExchangeCount));
+        ReduceBtn.onClick = () => Show(Math.Max(_exchangeCount - 1, 1));
+        ConfirmBtn.onClick = () =>
+        {
+            clickCallBack(_exchangeCount);
+            Owner.SetActive(false);
+        };
+        CloseMask.onClick = CloseBtn.onClick = () => Owner.SetActive(false);
+        Show(1);
+    }
+
+    private void Show(int count)
+    {
+        _exchangeCount = count;
+        ExchangeCount.Text = $"{count}";
+        ReduceBtn.SetEnable(count > 1);
+        AddBtn.SetEnable(count < _maxExchangeCount);
+        CoinCount.Text = $"x{_unitNeedCount * count}";
+    }
+
+    public static SceneObject Compose(out ExchangeItemUICtrl field)
+    {
+        var dialog = field = new ExchangeItemUICtrl();
+        var counter = UI.Row(Theme.SmallGap,
+            Kit.IconButton(out dialog.ReduceBtn, "minus", Ramp.Blue, 72),
+            Kit.Well(Kit.Text(out dialog.ExchangeCount, Theme.Title)).Size(120, 72),
+            Kit.IconButton(out dialog.AddBtn, "plus", Ramp.Blue, 72),
+            Kit.Button(out dialog.SetMaxBtn, out dialog.MaxBtnText, Ramp.Gold).Compact(120)).Ref(out dialog.ExchangeCounter);
+        var frame = Kit.Frame(out dialog.TitleText,
+                Kit.Text(out dialog.DescText, Theme.Body).Wrap().MaxSize(440),
+                Kit.Item(out dialog.RewardOne, 110),
+                counter,
+                Kit.Button(out dialog.ConfirmBtn, Ramp.Green, UI.Row(4, UI.Image(out dialog.CurrencyIcon, null).Size(44),
+                    Kit.Text(out dialog.CoinCount, Theme.Button))).Named("Confirm"))
+            .Holding(Kit.CloseButton(out dialog.CloseBtn).Pinned(Edge.TopRight, -26, -25)).Width(560);
+        return UI.Panel(Kit.Dim(), Kit.TapArea(out dialog.CloseMask).Fill(), frame.At(0, 0)).Fill().Named("ExchangeItem").Hidden().With(dialog);
     }
 }

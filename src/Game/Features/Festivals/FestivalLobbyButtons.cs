@@ -117,8 +117,19 @@ public static class FestivalLobby
     {
         foreach (var (id, currency) in FixedFestivals)
             yield return ThanksGivingMainUIBtnCtrl.Compose(id, currency);
+        yield return NewYearCarnivalMainUIBtnCtrl.Compose(Const.ActivityID.SpringFesSec, Const.Goods.SpringSecCurrency);
         yield return ThanksGivingGiftMainUICtrl.Compose(Const.ActivityID.SpringGift, WindowID.SpringFirGiftPanel);
+        foreach (var button in FestivalGiftButtons.All())
+            yield return button;
         yield return CharacterChipGiftBtnCtrl.Compose(FestivalShops.Newcomers);
+    }
+
+    /// <summary>A button for each table-driven festival that the column does not hold yet.</summary>
+    public static void AddGeneralCarnivalButtons(MainUIButtonCtrl column)
+    {
+        var known = column.Owner.GetAllInChildren<ValentineCarnivalMainBtnCtrl>(includeInactive: true).Select(button => button.ActiveId).ToHashSet();
+        foreach (var (activeId, giftId) in TotalCarnivalManager.Instance.GetGeneralCarnivalIds().Where(pair => !known.Contains(pair.ActiveId)).ToList())
+            column.AddMainUIButton(ValentineCarnivalMainBtnCtrl.Compose(activeId, giftId));
     }
 
     private static readonly (int Id, int Currency)[] FixedFestivals =

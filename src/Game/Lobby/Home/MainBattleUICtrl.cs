@@ -20,7 +20,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     public override void OnShow()
     {
         Listen();
-        // TODO(festivals): a left button for each of TotalCarnivalManager.GeneralCarnivals, through AddMainUIButton
+        FestivalLobby.AddGeneralCarnivalButtons(LeftCtrl.mainUIButtonCtrl);
         LeftCtrl.Init();
         RightCtrl.Init();
         PersonalSettingCtrl.Init();

@@ -114,13 +114,16 @@ public sealed class ArenaRankRewardCellCtrl : Component
             reward.Got = true;
             RefreshUI();
             ZupGame.UI.ShowReward(answer.CommonData?.Reward ?? []);
+            SdkManager.SendArenaRankRewardGet(reward.RankLevel, reward.ID, (int)(answer.CommonData?.Reward.FirstOrDefault()?.Count ?? 0),
+                SdkManager.CommonResult.eSuccess);
             EventManager.Push(EventType.ArenaRedNodeAllRefresh);
             EventManager.Push(EventType.ArenaRedNodeRewardRefresh);
             EventManager.Push(EventType.ArenaRedNodeShopRefresh);
-        }, _ =>
+        }, error =>
         {
             waiting = false;
             RefreshUI();
+            SdkManager.SendArenaRankRewardGet(reward.RankLevel, reward.ID, 0, SdkManager.CommonResult.eFail, $"{error?.Code}");
         });
     }
 }

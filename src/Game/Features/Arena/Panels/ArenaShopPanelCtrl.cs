@@ -164,11 +164,17 @@ public sealed class ArenaShopItemUICtrl : Component
             return;
         }
         Shop.confirmWindowCtrl.Owner.SetActive(true);
+        int price = UnitPrice;
         Shop.confirmWindowCtrl.Init(goods, remainChangeCount, count => ArenaMgr.Instance.ArenaShopBuyRequest(goods.Id, (uint)count, answer =>
         {
             ArenaMgr.Instance.UpdateArenaShopByServerData(answer.TaskActivityInfo);
             ZupGame.UI.ShowReward(answer.CommonData?.Reward ?? []);
-        }, error => GLog.LogWarning($"ArenaShop == buying {goods.Id} failed: {error?.Code}")));
+            SdkManager.SendArenaShopBuy((int)goods.Id, price * count, count, SdkManager.CommonResult.eSuccess);
+        }, error =>
+        {
+            GLog.LogWarning($"ArenaShop == buying {goods.Id} failed: {error?.Code}");
+            SdkManager.SendArenaShopBuy((int)goods.Id, 0, 0, SdkManager.CommonResult.eFail, $"{error?.Code}");
+        }));
     }
 }
 

@@ -235,10 +235,13 @@ public sealed class ArenaTaskOneCtrl : ListCell
             ArenaMgr.Instance.SetTaskActivityByServer(answer.TaskActivityInfo);
             ZupGame.UI.ShowReward(answer.CommonData?.Reward ?? []);
             EventManager.Push(EventType.ArenaTaskPanelRefresh);
+            SdkManager.SendArenaTaskGet((int)task.Id, SdkManager.ModifyGoodSource.ePVPTask, (int)(answer.CommonData?.Reward.FirstOrDefault()?.Count ?? 0),
+                SdkManager.CommonResult.eSuccess);
         }, error =>
         {
             isWaiting = false;
             GameUtils.Tips.ShowTipsInfo($"Error Code :{error?.Code}");
+            SdkManager.SendArenaTaskGet((int)task.Id, SdkManager.ModifyGoodSource.ePVPTask, 0, SdkManager.CommonResult.eFail, $"{error?.Code}");
         });
     }
 }

@@ -11,6 +11,9 @@ public sealed class SystemUnlockUICtrl : UIBase
     public Image ImageIcon = null!;
     public SceneObject TitleParent = null!, EffectRoot = null!, Padlock = null!;
 
+    /// <summary>The hero shops offered when the gear opens.</summary>
+    public List<int> CharacterChipGiftIDList = [1026];
+
     private readonly SequencePool seqPool = new();
     private EGuideMaskType system;
 
@@ -68,15 +71,22 @@ public sealed class SystemUnlockUICtrl : UIBase
 
     private void IconMove()
     {
-        // TODO(festivals): queue the newcomers' hero shop (TableFesCarnivalGift 1026's GiftWindowID) here while it has packs left,
-        // once the journeys that open chests after the gear unlock tap past it; its login pop-up and lobby button offer it meanwhile
         if (system == EGuideMaskType.eEquip)
-            ThanksGivingGiftManager.Instance.RequestGetGiftInfo(() => EventManager.Push(EventType.MainUIIcon_Refresh));
+            OnCharacterUnlock();
         ShowInfo(false);
         EffectRoot.SetActive(false);
         ImageIcon.Owner.TweenScale(LandedScale, FlightTime).Eased(Ease.InBack).Unscaled();
         ImageIcon.Owner.TweenPosition(Destination, FlightTime).Eased(Ease.InBack).Unscaled();
     }
+
+    /// <summary>Queues the gift window of each hero shop that still has packs left, once the gift lists are fresh.</summary>
+    public void OnCharacterUnlock() => ThanksGivingGiftManager.Instance.RequestGetGiftInfo(() =>
+    {
+        foreach (int id in CharacterChipGiftIDList)
+            if (ThanksGivingGiftManager.Instance.IfShopGiftOpen(id) && TableManager.Instance.Tables.Find<TableFesCarnivalGift>(id) is { } row)
+                ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, (WindowID)row.GiftWindowID);
+        EventManager.Push(EventType.MainUIIcon_Refresh);
+    });
 
     private void Land()
     {

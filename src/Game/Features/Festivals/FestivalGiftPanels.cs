@@ -1,0 +1,463 @@
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.Features.Festivals;
+
+/// <summary>
+/// The pack cell of the Chinese edition: the pre-discount price, the discount badge and the limit, and after a purchase the
+/// three-day advert-skip card's use window when the purchase brought one.
+/// </summary>
+public sealed class ThanksGivingGiftCNCtrl : ThanksGivingGiftCtrl
+{
+    public ZupText? DiscountCN, OriginPrice, BuyLimitTitle;
+    public SceneObject? DiscountCNRoot;
+
+    public static SceneObject ComposeCN(out ThanksGivingGiftCNCtrl field, Ramp ramp)
+    {
+        var widget = field = new ThanksGivingGiftCNCtrl();
+        var cell = Compose(widget, ramp, wide: true);
+        cell.Holding(UI.Column(2, Kit.Tag(out var discount, Ramp.Red).Ref(out var badge), Kit.Text(out var origin, Theme.Small),
+            Kit.Text(out var limit, Theme.Small)).Pinned(Edge.TopRight, -18, -10));
+        (widget.DiscountCN, widget.DiscountCNRoot, widget.OriginPrice, widget.BuyLimitTitle) = (discount, badge, origin, limit);
+        return cell;
+    }
+
+    public override void SetPanelData(int giftID, ThanksGivingGiftData data)
+    {
+        base.SetPanelData(giftID, data);
+        SuperValue_Title?.SetKey("huonei4libao3");
+        if (OriginPrice != null)
+        {
+            OriginPrice.Owner.SetActive(data.OriginPrice != "");
+            OriginPrice.SetKey("huonei4libao5", data.OriginPrice);
+        }
+        BuyLimitTitle?.SetKey("ShopChapterBox_Tip");
+        DiscountCNRoot?.SetActive(data.DiscountCN != 0);
+        DiscountCN?.SetKey("huonei4libao4", data.DiscountCN);
+    }
+
+    protected override Action? OnRewardClosed(PurchaseResponse? response) => () =>
+    {
+        var card = response?.CommonData?.Items.FirstOrDefault(item => item.ItemId == Const.AdsSkipItemID.AdsSkipItem3DayID && item.Count != 0);
+        if (card == null)
+            return;
+        int count = OfferShop.Rewards(response!.CommonData).FirstOrDefault(item => item.DropId == Const.AdsSkipItemID.AdsSkipItem3DayID)?.DropCount ?? 1;
+        ZupGame.UI.OpenUI(WindowID.AdsSkipItemUsePanel, new ItemData(Const.AdsSkipItemID.AdsSkipItem3DayID, count) { rowId = (int)card.RowId });
+    };
+}
+
+/// <summary>
+/// A festival gift's pop-up: its packs in the cells of the template, the time they have left and two titles. It closes when
+/// the packs go, and asks the server again after each purchase to tick what was bought. Some members set up at each showing,
+/// others once at creation; the latter are destroyed on close.
+/// </summary>
+public abstract class FesGiftPanelBase : FesCarnivalPanelBase
+{
+    public ZupText Title_fir = null!, Title_sec = null!, RemainTime_Title = null!;
+    public TimeCountDownCtrl TimeCountDown = null!;
+    public ButtonCtrl CloseMask = null!, CloseBtn = null!;
+    public List<ThanksGivingGiftCtrl> ThanksGiving_Gifts = [];
+
+    protected static ThanksGivingGiftManager Gifts => ThanksGivingGiftManager.Instance;
+
+    /// <summary>The gift activity whose packs the panel sells.</summary>
+    protected abstract int GiftId { get; }
+
+    /// <summary>Whether the panel fills its cells at creation rather than at each showing.</summary>
+    protected virtual bool SetsUpAtCreation => false;
+
+    /// <summary>Whether each pack's showing is reported as a store impression.</summary>
+    protected virtual bool ReportsPacks => false;
+
+    /// <summary>Whether the silence switch's show step runs first.</summary>
+    protected virtual bool HasSwitch => false;
+
+    /// <summary>The source of the showing's analytics event; none sends no event.</summary>
+    protected virtual string? HolidaySource => GetHolidayGiftSource(GiftId);
+
+    /// <summary>Whether the panel set up and listens; a panel that closed at once sends nothing more.</summary>
+    private bool _ready;
+
+    public override void OnInit()
+    {
+        CloseOn(CloseMask, CloseBtn);
+        if (SetsUpAtCreation)
+            _ready = SetUp();
+    }
+
+    public override void OnShow()
+    {
+        if (HasSwitch)
+            base.OnShow();
+        if (!SetsUpAtCreation)
+            _ready = SetUp();
+        // A panel that found nothing to sell when it was made closes as soon as it is shown.
+        else if (!_ready)
+        {
+            CloseSelf();
+            return;
+        }
+        if (_ready && HolidaySource is { } source && Gifts.TryGetEndTimeDicByID(GiftId, out long end))
+            SendHolidayPackage(source, CommonStep.eSHOW, CommonResult.eSuccess, end, 0, "", "");
+    }
+
+    public override void OnClose()
+    {
+        // The receivers of the panel go with it; one set up at creation listens again only when made anew.
+        if (!SetsUpAtCreation)
+            Events.Clear();
+        _ready = false;
+    }
+
+    /// <summary>A gift without an end or a pack list closes the panel at once: it was dropped or bought out meanwhile.</summary>
+    private bool SetUp()
+    {
+        if (!Gifts.TryGetEndTimeDicByID(GiftId, out long end))
+        {
+            CloseSelf();
+            return false;
+        }
+        TimeCountDown.ShowTimeCountDown(end, 0.1f, () =>
+        {
+            Gifts.GiftTimeEnd(GiftId);
+            Gifts.RequestGetGiftInfo();
+        });
+        if (Gifts.GetGiftDataByID(GiftId) is not { } packs)
+        {
+            CloseSelf();
+            return false;
+        }
+        foreach (var (index, pack) in packs.Index().Where(entry => entry.Index < ThanksGiving_Gifts.Count))
+        {
+            ThanksGiving_Gifts[index].SetPanelData(GiftId, pack);
+            if (ReportsPacks && !SetsUpAtCreation)
+                SendIap(pack.ShopID, pack.DefaultPrice, pack.PriceUs, null, IapSource.eHolidayGift, IapStep.eShow, CommonResult.eSuccess,
+                    $"{pack.ExtraConfigID}_{pack.ExtraIndex}");
+        }
+        Events.Clear();
+        Events.Add(EventType.ThanksGivingGift_RefreshPanel, _ => Gifts.RequestGetGiftInfo(() =>
+        {
+            // An answer that comes after the panel went has nothing to touch.
+            if (!Owner.IsAlive() || !_ready)
+                return;
+            if (Gifts.GetGiftDataByID(GiftId) is not { } fresh)
+            {
+                CloseSelf();
+                return;
+            }
+            foreach (var (index, pack) in fresh.Index().Where(entry => entry.Index < ThanksGiving_Gifts.Count))
+                ThanksGiving_Gifts[index].RefreshPanelData(pack);
+        }));
+        Events.Add(EventType.ThanksGivingGift_SystemOff, evt =>
+        {
+            int id = evt.narg > 0 ? evt.GetInt(0) : 0;
+            if (id == 0 || id == GiftId)
+                CloseSelf();
+        });
+        return true;
+    }
+
+    public override void OnLanguageChange()
+    {
+        RemainTime_Title.SetKey("Common_TimeOut");
+        Title_sec.SetKey("ThanksGiving_LimitGift_Title_Sec");
+    }
+
+    /// <summary>The shared look: a festive picture, the titles, the countdown, a cell per pack and a place for the switch.</summary>
+    protected static SceneObject Compose(FesGiftPanelBase panel, int cells, Sprite? picture, Ramp ramp, bool chinese = false, bool switchPlace = false)
+    {
+        var column = UI.Column(Theme.SmallGap);
+        for (int slot = 0; slot < cells; slot++)
+        {
+            ThanksGivingGiftCtrl cell;
+            if (chinese)
+            {
+                column.Holding(ThanksGivingGiftCNCtrl.ComposeCN(out var cn, ramp));
+                cell = cn;
+            }
+            else
+                column.Holding(ThanksGivingGiftCtrl.Compose(out cell, ramp, wide: true));
+            panel.ThanksGiving_Gifts.Add(cell);
+        }
+        return Kit.Window(out panel.Title_fir, out panel.CloseBtn, out panel.CloseMask, UI.Column(Theme.Gap,
+            UI.Stack(Kit.Rays(Ramp.Gold.Light(), 240), UI.Icon(130, picture)).Size(520, 150),
+            Kit.Text(out panel.Title_sec, Theme.Body).Wrap().MaxSize(520),
+            UI.Row(Theme.SmallGap, Kit.Text(out panel.RemainTime_Title, Theme.Name), Kit.Countdown(out panel.TimeCountDown)),
+            column,
+            switchPlace ? new SceneObject(AdsDisableNodeName).Size(0, 64) : null).Named("root"));
+    }
+}
+
+/// <summary>A fixed festival gift's pop-up; the class fixes its gift, title and set-up.</summary>
+public abstract class FixedFesGiftPanel(int id, string titleKey) : FesGiftPanelBase
+{
+    protected override int GiftId => id;
+
+    public override void OnLanguageChange()
+    {
+        base.OnLanguageChange();
+        Title_fir.SetKey(titleKey);
+    }
+
+    /// <summary>The fixed gifts' windows and their looks, by gift.</summary>
+    protected static SceneObject Compose(FixedFesGiftPanel panel, int gift, int currency, Ramp ramp, bool chinese = false) =>
+        Compose(panel, FestivalGiftWindows.CellsOf(gift), SpriteManager.GetUICommon($"{currency}"), ramp, chinese);
+}
+
+public sealed class AnniversaryUpFirGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.AnniversaryUpGift_fir, "AnniversaryUpFirGiftTitle")
+{
+    protected override bool ReportsPacks => true;
+
+    [Template("UI/NewSpringAnniversaryUpGiftPanel")]
+    private static SceneObject Template(AnniversaryUpFirGiftPanelCtrl panel) => Compose(panel, 2152, 1070016, Ramp.Purple);
+}
+
+public sealed class AnniversaryDownSecGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.AnniversaryDownGift_sec, "AnniversaryDownSecGiftTitle")
+{
+    protected override bool ReportsPacks => true;
+
+    [Template("UI/NewSpringAnniversaryDownGiftPanel")]
+    private static SceneObject Template(AnniversaryDownSecGiftPanelCtrl panel) => Compose(panel, 2153, 1070017, Ramp.Purple);
+}
+
+public sealed class BonfireGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.BonfireGift_sec, "BonfireFirGiftTitle")
+{
+    protected override bool ReportsPacks => true;
+
+    [Template("UI/NewSpringBonfireGiftPanel")]
+    private static SceneObject Template(BonfireGiftPanelCtrl panel) => Compose(panel, 2162, 1070019, Ramp.Orange);
+}
+
+public sealed class EaterSecGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.EasterGift_sec, "EaterSecGiftTitle")
+{
+    [Template("UI/NewSpringEasterGiftPanel")]
+    private static SceneObject Template(EaterSecGiftPanelCtrl panel) => Compose(panel, 2130, 1070011, Ramp.Pink);
+}
+
+public sealed class FantherSecGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.FatherGift_sec, "FatherFirGiftTitle")
+{
+    [Template("UI/NewSpringMotherFatherGiftPanel")]
+    private static SceneObject Template(FantherSecGiftPanelCtrl panel) => Compose(panel, 2143, 1070015, Ramp.Blue);
+}
+
+/// <summary>The dragon-boat gift's pop-up; the kite gift has a window but no panel of its own.</summary>
+public sealed class KiteFirGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.DragonBoatGift_fir, "DragonBoatFirGiftTitle")
+{
+    [Template("UI/NewSpringDragonBoatGiftPanel")]
+    private static SceneObject Template(KiteFirGiftPanelCtrl panel) => Compose(panel, 2142, 1070014, Ramp.Green);
+}
+
+public sealed class LabourFirGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.LabourGift_fir, "LabourFirGiftTitle")
+{
+    [Template("UI/NewSpringLabourGiftPanel")]
+    private static SceneObject Template(LabourFirGiftPanelCtrl panel) => Compose(panel, 2135, 1070012, Ramp.Orange);
+}
+
+public sealed class MidAutumnGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.MidAutumnGift_sec, "MidAutumnFirGiftTitle")
+{
+    protected override bool ReportsPacks => true;
+
+    [Template("UI/NewSpringMidAutumnGiftPanel")]
+    private static SceneObject Template(MidAutumnGiftPanelCtrl panel) => Compose(panel, 2170, 1070021, Ramp.Gold);
+}
+
+public sealed class MontherSecGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.MotherGift_sec, "MotherFirGiftTitle")
+{
+    [Template("UI/NewSpringMotherGiftPanel")]
+    private static SceneObject Template(MontherSecGiftPanelCtrl panel) => Compose(panel, 2136, 1070013, Ramp.Pink);
+}
+
+public sealed class SandyBeachFirGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.SandyBeachGift_fir, "SandyBeachFirGiftTitle")
+{
+    protected override bool ReportsPacks => true;
+
+    [Template("UI/NewSpringSandyBeachGiftPanel")]
+    private static SceneObject Template(SandyBeachFirGiftPanelCtrl panel) => Compose(panel, 2161, 1070018, Ramp.Teal);
+}
+
+/// <summary>The school-opening gift's pop-up, the one fixed member that carries the silence switch.</summary>
+public sealed class SchoolOpenGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.SchoolOpenGift_fir, "SchoolOpenFirGiftTitle")
+{
+    protected override bool ReportsPacks => true;
+
+    protected override bool HasSwitch => true;
+
+    [Template("UI/NewSpringSchoolOpenGiftPanel")]
+    private static SceneObject Template(SchoolOpenGiftPanelCtrl panel)
+    {
+        panel.AddDisableAdsButton = true;
+        return Compose(panel, FestivalGiftWindows.CellsOf(2169), SpriteManager.GetUICommon("1070020"), Ramp.Blue, switchPlace: true);
+    }
+}
+
+public sealed class NewSpringFirGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.NewSpringGift_Fir, "NewSpringGiftTitle")
+{
+    protected override bool SetsUpAtCreation => true;
+
+    [Template("UI/NewSpringGift")]
+    private static SceneObject Template(NewSpringFirGiftPanelCtrl panel) => Compose(panel, 2123, 1070008, Ramp.Green);
+}
+
+public sealed class SakuraGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.NewSpringGift_Sec, "SakuraGiftTitle")
+{
+    protected override bool SetsUpAtCreation => true;
+
+    [Template("UI/SakuraGift")]
+    private static SceneObject Template(SakuraGiftPanelCtrl panel) => Compose(panel, 2124, 1070009, Ramp.Pink);
+}
+
+public sealed class SpringGiftSecPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.SpringGiftSec, "SpringFestivalPack_Title")
+{
+    protected override bool SetsUpAtCreation => true;
+
+    [Template("UI/SpringGiftSecPanel")]
+    private static SceneObject Template(SpringGiftSecPanelCtrl panel) => Compose(panel, 2117, 1070006, Ramp.Red);
+}
+
+/// <summary>The Valentine gift's pop-up, whose cells are the Chinese edition's.</summary>
+public sealed class ValentineGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.ValentineGift, "ValentinePack_Title")
+{
+    protected override bool SetsUpAtCreation => true;
+
+    [Template("UI/ValentineGiftPanel")]
+    private static SceneObject Template(ValentineGiftPanelCtrl panel) => Compose(panel, 2118, 1070007, Ramp.Pink, chinese: true);
+}
+
+/// <summary>
+/// The gift pop-up of a table-driven festival: its row in the gift table names its window, titles and analytics source, and
+/// the template names the gift. The first title is built afresh at every language step.
+/// </summary>
+public sealed class GeneralCarnivalGiftPanel : FesGiftPanelBase
+{
+    public int activeID;
+
+    private static Dictionary<int, TableFesCarnivalGift>? _tableGiftAll;
+    private TableFesCarnivalGift? tableGift;
+
+    /// <summary>Every row of the gift table with an id above 0; read once a run.</summary>
+    public static Dictionary<int, TableFesCarnivalGift> TableGiftAll => _tableGiftAll ??= TableManager.Instance.Tables
+        .All<TableFesCarnivalGift>().Where(row => row.id > 0).ToDictionary(row => row.id);
+
+    static GeneralCarnivalGiftPanel() => Statics.OnReset(() => _tableGiftAll = null);
+
+    protected override int GiftId => activeID;
+
+    protected override bool SetsUpAtCreation => true;
+
+    protected override bool HasSwitch => true;
+
+    protected override string? HolidaySource => tableGift?.HolidaySource;
+
+    public override void OnInit()
+    {
+        tableGift = TableManager.Instance.GetTable<TableFesCarnivalGift>(activeID);
+        base.OnInit();
+    }
+
+    public override void OnLanguageChange()
+    {
+        disableAdsButton?.OnLanguageChange();
+        base.OnLanguageChange();
+        string first = tableGift is { Title_fir_LanguageID: not "" } row ? LanguageManager.Instance.GetLanguageByTID(row.Title_fir_LanguageID) : "";
+        string period = LanguageManager.Instance.GetLanguageByTID("GiftPackTitle1");
+        Title_fir.Text = first != "" && period != "" ? $"{first}\n{period}" : first + period;
+        if (tableGift is { Title_sec_LanguageID: not "" } titled)
+            Title_sec.SetKey(titled.Title_sec_LanguageID);
+    }
+
+    [Template("UI/GeneralCarnivalGift/{0}")]
+    private static SceneObject Template(GeneralCarnivalGiftPanel panel, int activeID)
+    {
+        panel.activeID = activeID;
+        panel.AddDisableAdsButton = true;
+        var festival = TableManager.Instance.Tables.Find<TableFesCarnivalConfig>(activeID - 1);
+        return Compose(panel, FestivalGiftWindows.CellsOf(activeID), SpriteManager.GetUICommon($"{festival?.CurrencyID ?? 0}"), Ramp.Red,
+            switchPlace: true);
+    }
+}
+
+/// <summary>A festival gift's pop-up of exactly two packs side by side.</summary>
+public sealed class NewYearGiftPanelCtrl : UIBase
+{
+    public ZupText Title_fir = null!, Title_sec = null!, RemainTime_Title = null!;
+    public TimeCountDownCtrl TimeCountDown = null!;
+    public ButtonCtrl CloseMask = null!, CloseBtn = null!;
+    public ThanksGivingGiftCtrl ThanksGiving_Gift_Left = null!, ThanksGiving_Gift_Right = null!;
+    public int id = Const.ActivityID.SpringGift;
+
+    private static ThanksGivingGiftManager Gifts => ThanksGivingGiftManager.Instance;
+
+    private bool _ready;
+
+    public override void OnInit()
+    {
+        CloseOn(CloseMask, CloseBtn);
+        // A queued panel whose gift went meanwhile, or that has fewer than two packs, has nothing to show.
+        if (!Gifts.TryGetEndTimeDicByID(id, out long end) || Gifts.GetGiftDataByID(id) is not { Count: >= 2 } packs)
+            return;
+        _ready = true;
+        TimeCountDown.ShowTimeCountDown(end, 0.1f, () =>
+        {
+            Gifts.GiftTimeEnd(id);
+            Gifts.RequestGetGiftInfo();
+        });
+        ThanksGiving_Gift_Left.SetPanelData(id, packs[0]);
+        ThanksGiving_Gift_Right.SetPanelData(id, packs[1]);
+        Events.Add(EventType.ThanksGivingGift_RefreshPanel, _ => Gifts.RequestGetGiftInfo(() =>
+        {
+            if (!Owner.IsAlive())
+                return;
+            if (Gifts.GetGiftDataByID(id) is not { Count: >= 2 } fresh)
+            {
+                CloseSelf();
+                return;
+            }
+            ThanksGiving_Gift_Left.RefreshPanelData(fresh[0]);
+            ThanksGiving_Gift_Right.RefreshPanelData(fresh[1]);
+        }));
+        Events.Add(EventType.ThanksGivingGift_SystemOff, evt =>
+        {
+            int gift = evt.narg > 0 ? evt.GetInt(0) : 0;
+            if (gift == 0 || gift == id)
+                CloseSelf();
+        });
+    }
+
+    public override void OnShow()
+    {
+        if (!_ready)
+        {
+            CloseSelf();
+            return;
+        }
+        if (Gifts.TryGetEndTimeDicByID(id, out long end))
+            SendHolidayPackage(GetHolidayGiftSource(id), CommonStep.eSHOW, CommonResult.eSuccess, end, 0, "", "");
+    }
+
+    public override void OnLanguageChange()
+    {
+        Title_fir.SetKey("NewYearActive_Title");
+        Title_sec.SetKey("ThanksGiving_LimitGift_Title_Sec");
+        RemainTime_Title.SetKey("Common_TimeOut");
+    }
+
+    [Template("UI/NewYearGiftPanel/{0}")]
+    private static SceneObject Template(NewYearGiftPanelCtrl panel, int id)
+    {
+        panel.id = id;
+        var festival = TableManager.Instance.Tables.Find<TableFesCarnivalConfig>(id - 1);
+        return Kit.Window(out panel.Title_fir, out panel.CloseBtn, out panel.CloseMask,
+            UI.Stack(Kit.Rays(Ramp.Gold.Light(), 240), UI.Icon(130, SpriteManager.GetUICommon($"{festival?.CurrencyID ?? 1070006}"))).Size(520, 150),
+            Kit.Text(out panel.Title_sec, Theme.Body).Wrap().MaxSize(520),
+            UI.Row(Theme.SmallGap, Kit.Text(out panel.RemainTime_Title, Theme.Name), Kit.Countdown(out panel.TimeCountDown)),
+            UI.Row(Theme.SmallGap, ThanksGivingGiftCtrl.Compose(out panel.ThanksGiving_Gift_Left, Ramp.Red),
+                ThanksGivingGiftCtrl.Compose(out panel.ThanksGiving_Gift_Right, Ramp.Gold)));
+    }
+}
+
+/// <summary>How many cells a gift's window lays out: as many as the most packs a festival gift sells.</summary>
+public static class FestivalGiftWindows
+{
+    public const int Cells = 3;
+
+    public static int CellsOf(int gift) => Cells;
+}

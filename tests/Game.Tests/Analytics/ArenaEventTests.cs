@@ -1,0 +1,31 @@
+using System.Text.Json.Nodes;
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.Game.Tests;
+
+/// <summary>The arena's shop, rank-reward and task events: their keys in order, the error text always there.</summary>
+public sealed class ArenaEventTests : GameTest
+{
+    [Fact]
+    public void TheArenaEventsCarryTheirKeysInOrderAndTheirErrorAlsoWhenEmpty()
+    {
+        Game.Start();
+        Game.Until(() => ZupGame.User != null);
+        TGAnalytics.CreateInstance();
+        SendArenaShopBuy(7, 300, 2, CommonResult.eSuccess);
+        SendArenaRankRewardGet(3, 12, 0, CommonResult.eFail, "114");
+        SendArenaTaskGet(5, ModifyGoodSource.ePVPTask, 40, CommonResult.eSuccess);
+        Game.Quit();
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .ToLookup(line => $"{line["name"]}", line => line["properties"]!.AsObject());
+
+        var shop = events["pvp_shop"].Last();
+        Assert.Equal(["shop_id", "token_num", "count", "result", "error_code_str"], shop.Select(pair => pair.Key).Take(5));
+        Assert.Equal(("7", "SUCCESS", ""), ($"{shop["shop_id"]}", $"{shop["result"]}", $"{shop["error_code_str"]}"));
+        var award = events["pvp_award"].Last();
+        Assert.Equal([" pvp_award_rank", "award_id", "count", "source", "result", "error_code_str"], award.Select(pair => pair.Key).Take(6));
+        Assert.Equal(("", "FAIL", "114"), ($"{award["source"]}", $"{award["result"]}", $"{award["error_code_str"]}"));
+        var task = events["pvp_task"].Last();
+        Assert.Equal(("ePVPTask", 40, ""), ($"{task["source"]}", (int)task["token_num"]!, $"{task["error_code_str"]}"));
+    }
+}

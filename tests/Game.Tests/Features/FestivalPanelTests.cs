@@ -1,0 +1,113 @@
+using Corvane.Features.Activities;
+using Corvane.Features.Festivals;
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The table-driven festival's panel, gift pop-ups and buttons, and the pit store's quantity dialog.</summary>
+public sealed class FestivalPanelTests : NetTest
+{
+    private const int Snow = 2200, SnowGift = 2201;
+
+    private static long Now => GameUtils.TimeMgr.FakeServeUTC;
+
+    private static ThanksGivingGiftManager Gifts => ThanksGivingGiftManager.Instance;
+
+    [Fact]
+    public void TheMainPanelOpensOnTheTasksAndLaysSevenPacksInThreeRowsTheLastWithOne()
+    {
+        TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([Festival()]);
+        Gifts.SetServerData([Gift(SnowGift, Now + 600, 7)]);
+        var panel = (NewBigCarnivalMainUIPanelCtrl)Game.Open(WindowID.SnowDay2023CarnivalMainUI, (Snow, SnowGift))!;
+        Game.Step(3);
+        Assert.Equal([true, false, false], panel.carnivalPanels.Select(page => page.Owner.ActiveSelf));
+
+        panel.ChangePanelActions((int)NewBigCarnivalMainUIPanelCtrl.BigCarnivalPanelIndex.gift);
+        Game.Step(3);
+        var page = (NewBigCarnivalGiftPageCtrl)panel.carnivalPanels[2];
+        Assert.Equal(3, page.GetNumberOfCells());
+        var last = (BigCarnivalGiftCellCtrl)page.GetCellView(page.Scroller, 2);
+        Assert.Equal([true, false, false], last.ItemCtrlList.Select(item => item.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void ATableGiftsTitleIsBuiltAfreshAtEachLanguageStep()
+    {
+        Gifts.SetServerData([Gift(SnowGift, Now + 600, 3)]);
+        var panel = (GeneralCarnivalGiftPanel)Game.Open(WindowID.SnowDayGiftPanel)!;
+        Game.Step(3);
+        panel.OnLanguageChange();
+        panel.OnLanguageChange();
+        Assert.Equal("Snow Day Packs\nNew packs every period", panel.Title_fir.Text);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(SnowGift, false)]
+    [InlineData(2203, true)]
+    public void AGiftPopUpClosesWhenItsOwnOrEveryGiftGoesOff(int gift, bool stays)
+    {
+        Gifts.SetServerData([Gift(SnowGift, Now + 600, 3)]);
+        Game.Open(WindowID.SnowDayGiftPanel);
+        Game.Step(3);
+        if (gift == 0)
+            EventManager.Push(EventType.ThanksGivingGift_SystemOff);
+        else
+            EventManager.Push(EventType.ThanksGivingGift_SystemOff, gift);
+        Game.Step(5);
+        Assert.Equal(stays, Game.IsShown(WindowID.SnowDayGiftPanel));
+    }
+
+    [Fact]
+    public void AGiftPopUpWhoseGiftHasNoEndClosesAtOnce()
+    {
+        Game.Open(WindowID.SnowDayGiftPanel);
+        Game.Step(5);
+        Assert.False(Game.IsShown(WindowID.SnowDayGiftPanel));
+    }
+
+    [Fact]
+    public void ATableFestivalsButtonTellsOfItsGiftUntilTheGiftPageWasSeenToday()
+    {
+        TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([Festival()]);
+        Gifts.SetServerData([Gift(SnowGift, Now + 600, 3)]);
+        var button = Scene.Add(ValentineCarnivalMainBtnCtrl.Compose(Snow, SnowGift)).Get<ValentineCarnivalMainBtnCtrl>()!;
+        button.Init();
+        Assert.True(button.IsShowRedDot());
+        PlayerPrefsMgr.Instance.SetLastOpenToday();
+        Assert.False(button.IsShowRedDot());
+        Assert.Equal("uicommon/SnowDayMainIcon", button.MainIcon!.Sprite?.Name);
+    }
+
+    [Theory]
+    [InlineData(4, 20, 50, 2)]
+    [InlineData(5, 10, 35, 3)]
+    [InlineData(1, 20, 500, 1)]
+    public void ThePitStoreDialogCountsWhatIsLeftAndWhatTheMineGoldPaysFor(int left, int price, int gold, int most)
+    {
+        ZupGame.User.user.MineGold = gold;
+        var dialog = Scene.Add(ExchangeItemUICtrl.Compose(out _)).Get<ExchangeItemUICtrl>()!;
+        int chosen = 0;
+        dialog.Init(new DropItemData(1030001, 10), new DropItemData(Const.Goods.MineGold, price), left, count => chosen = count);
+        dialog.SetMaxBtn.onClick!();
+        dialog.ConfirmBtn.onClick!();
+        Assert.Equal((most, most > 1), (chosen, dialog.ExchangeCounter.ActiveSelf));
+    }
+
+    private static FestivalDto Festival() => new()
+    {
+        ActivityId = Snow, StartTimestamp = (ulong)(Now - 86400), EndTimestamp = (ulong)(Now + 10 * 86400),
+        TaskEndTimestamp = (ulong)(Now + 5 * 86400),
+    };
+
+    private static FestivalGiftPackDto Gift(int id, long end, int packs)
+    {
+        var record = new FestivalGiftPackDto { ActivityId = (uint)id, EndTimestamp = (ulong)end };
+        for (int pack = 0; pack < packs; pack++)
+            record.GiftPacks.Add(new ActivityGiftPackDto
+            {
+                IapId = "com.tolvex.corvane_fes2201_1", ShopId = 740, Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 300 } },
+            });
+        return record;
+    }
+}
