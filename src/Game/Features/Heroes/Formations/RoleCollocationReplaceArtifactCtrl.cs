@@ -141,7 +141,7 @@ public sealed class RoleCollocationReplaceArtifactCtrl : Component, IRoleColloca
                     Kit.Button(out tab.SortBtn, out tab.SortText, Ramp.Blue).Compact(200).Named("SortArtifacts")).Stretch(),
                 Kit.NightWell(Kit.List(out tab.Scroller, RoleCollocationArtifactCellCtrl.Compose(out tab.ItemCtrl, tab.RowCount)).Grow()).Grow(),
                 Kit.Button(out tab.ConfirmBtn, out tab.ConfirmText, Ramp.Green).Named("SaveArtifacts"))
-            .Named("ReplaceArtifacts").With(tab);
+            .Align(Edge.Top).Named("ReplaceArtifacts").With(tab);
     }
 }
 
@@ -192,7 +192,7 @@ public sealed class RoleCollocationArtifactItemCtrl : Component
         (_artifactOne, _onReplace) = (artifact, onReplace);
         SelectedObj.SetActive(selectedRowIds?.Contains(artifact.RowId) == true);
         ArtifactOneCtrl.Set(artifact, isShowProgress: false);
-        Owner.Name = $"Artifact_{artifact.Id}";
+        ItemBtn.Owner.Name = $"Pick_{artifact.Id}";
     }
 
     protected override void OnCreated() => ItemBtn.onClick = () =>

@@ -91,7 +91,7 @@ public sealed class RoleCollocationReplaceEnchantCtrl : Component, IRoleCollocat
         var free = ordered.Where(item => item.WearPosIndex == index && !_selectedEquipRowIds.Contains(item.RowID));
         if (worn == 0)
             return [.. free];
-        if (!EquipManager.Instance.TryGetEquipByUniqueId($"{worn}", out var wornItem))
+        if (!EquipManager.Instance.TryGetEquipByRowID(worn, out var wornItem))
             return [];
 
         var row = TableManager.Instance.Tables.Find<TableEquipmentEnchant>(EnchantRowBase + EquipManager.Instance.EnchantingEquipData[index].Level);
@@ -106,7 +106,7 @@ public sealed class RoleCollocationReplaceEnchantCtrl : Component, IRoleCollocat
         ulong worn = _selectedEquipRowIds[_selectIndex], source = _selectedEquipEnchantRowIds[EnchantEntry];
         bool open = level >= FirstEnchantLevel;
         EquipItemData? material = null;
-        bool owned = open && worn != 0 && source != 0 && EquipManager.Instance.TryGetEquipByUniqueId($"{source}", out material);
+        bool owned = open && worn != 0 && source != 0 && EquipManager.Instance.TryGetEquipByRowID(source, out material);
 
         ListRoot.SetActive(open && worn != 0);
         EnchantingTipObj.SetActive(!open || worn == 0 || source == 0);
@@ -188,7 +188,7 @@ public sealed class RoleCollocationReplaceEnchantCtrl : Component, IRoleCollocat
 
     private static bool Lookup(ulong rowId, out EquipItemData? item)
     {
-        if (EquipManager.Instance.TryGetEquipByUniqueId($"{rowId}", out item))
+        if (EquipManager.Instance.TryGetEquipByRowID(rowId, out item))
             return true;
         GLog.LogError("EquipManager.Instance.TryGetEquipByUniqueId == false  RowId ={0}", rowId);
         return false;
@@ -208,7 +208,7 @@ public sealed class RoleCollocationReplaceEnchantCtrl : Component, IRoleCollocat
         return UI.Column(Theme.Gap,
                 Kit.Heading(out tab.TitleText, onNight: true),
                 Kit.Text(out tab.TipsText, Theme.Hint).Wrap().MaxSize(640),
-                FormationGear.SlotBar(tab.EquipOneCtrls, tab.EquipBtnList, out tab.SelectedImage),
+                FormationGear.SlotBar("EnchantSlot", tab.EquipOneCtrls, tab.EquipBtnList, out tab.SelectedImage),
                 Kit.NightWell(state),
                 UI.Column(Theme.SmallGap,
                     Kit.Text(out tab.MyCollectionsText, Theme.Heading).Align(Edge.Left),
@@ -217,6 +217,6 @@ public sealed class RoleCollocationReplaceEnchantCtrl : Component, IRoleCollocat
                 Kit.Button(out tab.ConfirmBtn, out tab.ConfirmText, Ramp.Green).Named("SaveEnchants"),
                 new SceneObject("Pool", Templates.Build(Equipment.SkillInfoAttributeOne.TemplatePath)!.Ref(out tab.SkillInfoAttributeOne))
                     .Size(0).Hidden().Ref(out tab.ItemPool))
-            .Named("ReplaceEnchants").With(tab);
+            .Align(Edge.Top).Named("ReplaceEnchants").With(tab);
     }
 }

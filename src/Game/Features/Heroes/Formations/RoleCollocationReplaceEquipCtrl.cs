@@ -126,12 +126,12 @@ public sealed class RoleCollocationReplaceEquipCtrl : Component, IRoleCollocatio
         return UI.Column(Theme.Gap,
                 Kit.Heading(out tab.TitleText, onNight: true),
                 Kit.Text(out tab.TipsText, Theme.Hint).Wrap().MaxSize(640),
-                FormationGear.SlotBar(tab.EquipOneCtrls, tab.EquipBtnList, out tab.SelectedImage),
+                FormationGear.SlotBar("GearSlot", tab.EquipOneCtrls, tab.EquipBtnList, out tab.SelectedImage),
                 UI.Row(Theme.Gap, Kit.Text(out tab.MyCollectionsText, Theme.Heading).Align(Edge.Left).Grow(),
                     Kit.Button(out tab.SortBtn, out tab.SortText, Ramp.Blue).Compact(200).Named("SortGear")).Stretch(),
                 Kit.NightWell(Kit.List(out tab.Scroller, RoleCollocationEquipCellCtrl.Compose(out tab.ItemCtrl, tab.RowCount)).Grow()).Grow(),
                 Kit.Button(out tab.ConfirmBtn, out tab.ConfirmText, Ramp.Green).Named("SaveGear"))
-            .Named("ReplaceGear").With(tab);
+            .Align(Edge.Top).Named("ReplaceGear").With(tab);
     }
 }
 
@@ -183,6 +183,7 @@ public sealed class RoleCollocationEquipItemCtrl : Component
         SelectedObj.SetActive(selectedRowIds?.Contains(item.RowID) == true);
         EquipOne.Init(item, ifShowBetter: true);
         EquipOne.SetButtonEnable(false);
+        ItemBtn.Owner.Name = $"Pick_{item.EquipID}";
     }
 
     protected override void OnCreated() => ItemBtn.onClick = () =>
@@ -219,7 +220,7 @@ internal static class FormationGear
         foreach (var (i, widget) in widgets.Index())
         {
             EquipItemData? item = null;
-            bool shown = i < rowIds.Count && rowIds[i] != 0 && EquipManager.Instance.TryGetEquipByUniqueId($"{rowIds[i]}", out item);
+            bool shown = i < rowIds.Count && rowIds[i] != 0 && EquipManager.Instance.TryGetEquipByRowID(rowIds[i], out item);
             widget.Owner.SetActive(shown);
             if (!shown)
                 continue;
@@ -241,7 +242,7 @@ internal static class FormationGear
     public static IEnumerable<EquipItemData> Unworn() => EquipManager.Instance.GetEquipsAll().Where(e => e.WearIndex < 0);
 
     /// <summary>The plan's worn pieces over the six slot buttons, in slot order.</summary>
-    public static SceneObject SlotBar(List<EquipOneCtrl> worn, List<ButtonCtrl> buttons, out SceneObject marker)
+    public static SceneObject SlotBar(string name, List<EquipOneCtrl> worn, List<ButtonCtrl> buttons, out SceneObject marker)
     {
         marker = UI.Image(Kit.Art("selection")).Fill(-6).Untouchable().Named("SelectedSlot");
         var bar = UI.Row(Theme.SmallGap).Named("Slots").Height(EquipOneCtrl.Size);
@@ -249,10 +250,10 @@ internal static class FormationGear
         {
             var one = Templates.Build(EquipOneCtrl.TemplatePath)!;
             worn.Add(one.Get<EquipOneCtrl>()!);
-            bar.Holding(new SceneObject($"Slot{slot}",
+            bar.Holding(new SceneObject("Slot",
                     UI.Image(SpriteManager.GetEquipUI(EquipBGCtrl.bgIconDic[slot])).Fill(),
                     one,
-                    Kit.TapArea(out var button).Fill().Holding(slot == 0 ? marker : null))
+                    Kit.TapArea(out var button).Fill().Named($"{name}{slot}").Holding(slot == 0 ? marker : null))
                 .Size(EquipOneCtrl.Size));
             buttons.Add(button);
         }

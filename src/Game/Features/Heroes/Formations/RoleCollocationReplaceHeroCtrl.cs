@@ -108,6 +108,6 @@ public sealed class RoleCollocationReplaceHeroCtrl : Component, IRoleCollocation
                 Kit.Text(out tab.MyCollectionsText, Theme.Heading).Align(Edge.Left),
                 Kit.List(out tab.Scroller, CharacterItemCellCtrl.Compose(out tab.ItemCtrl, tab.RowCount, replace: true, RowHeight)).Grow(),
                 Kit.Button(out tab.ConfirmBtn, out tab.ConfirmText, Ramp.Green).Named("SavePlan"))
-            .Named("ReplaceHero").With(tab);
+            .Align(Edge.Top).Named("ReplaceHero").With(tab);
     }
 }

@@ -125,10 +125,10 @@ public sealed class RoleCollocationReplacePetCtrl : Component, IRoleCollocationR
             var empty = UI.Image(Kit.Art("well-night")).Size(FormationSlots.Square).Holding(Kit.Icon("plus", 40).Tint(Ramp.Night.Light()))
                 .Anchor(Edge.Center);
             tab.DefaultPetIcons.Add(empty);
-            slots.Holding(new SceneObject($"PetSlot{i}",
+            slots.Holding(new SceneObject("PetSlot",
                     empty,
                     OnBattlePetShowCtrl.Compose(out var display, 176, 0.7f).Anchor(Edge.Center),
-                    Kit.TapArea(out var button).Fill())
+                    Kit.TapArea(out var button).Fill().Named($"PetSlot{i}"))
                 .Size(196, 250));
             tab.OnBattlePetsCtrl.Add(display);
             tab.OnBattlePetClickCtrls.Add(button);
@@ -142,7 +142,7 @@ public sealed class RoleCollocationReplacePetCtrl : Component, IRoleCollocationR
                     Kit.Button(out tab.SortBtn, out tab.SortText, Ramp.Blue).Compact(200).Named("SortPets")).Stretch(),
                 Kit.NightWell(Kit.List(out tab.Scroller, RoleCollocationPetCellCtrl.Compose(out tab.ItemCtrl, tab.RowCount)).Grow()).Grow(),
                 Kit.Button(out tab.ConfirmBtn, out tab.ConfirmText, Ramp.Green).Named("SavePets"))
-            .Named("ReplacePets").With(tab);
+            .Align(Edge.Top).Named("ReplacePets").With(tab);
     }
 }
 
@@ -193,7 +193,7 @@ public sealed class RoleCollocationPetItemCtrl : Component
         (_petItemData, _onReplace) = (pet, onReplace);
         SelectedObj.SetActive(selectedRowIds?.Contains(pet.RowID) == true);
         PetItem.SetData(pet);
-        Owner.Name = $"Pet_{pet.PetID}";
+        ItemBtn.Owner.Name = $"Pick_{pet.PetID}";
     }
 
     protected override void OnCreated() => ItemBtn.onClick = () =>
