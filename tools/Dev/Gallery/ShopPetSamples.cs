@@ -45,6 +45,15 @@ internal static class ShopPetSamples
         game.Run(0.6f);
     }
 
+    /// <summary>A rate-up box, whose featured pet's rate stands apart from the plain ones.</summary>
+    [GallerySample("ShopPetRates-featured")]
+    private static void FeaturedRates(GameDriver game)
+    {
+        game.StartModules();
+        game.Open(WindowID.PetBoxRatePanel, 13);
+        game.Run(0.6f);
+    }
+
     [GallerySample("ShopPetReveal", Settle = 0)]
     private static void Reveal(GameDriver game) => Open(game, 1, [4012103]).Run(1.8f);
 

@@ -32,6 +32,32 @@ public static class ActiveSkillUse
         return released;
     }
 
+    /// <summary>
+    /// Presses the hero's own skill button while it is enabled; a skill that wants a cell gets a free one in the middle of those it
+    /// offers. True when the button was pressed.
+    /// </summary>
+    public static bool PressHeroSkill(GameDriver game)
+    {
+        if (Scene.Find<UIHeroSkillPanelCtrl>() is not { IsReady: true } button || !PlayerManager.Instance.CanTouch)
+            return false;
+
+        bool aimed = button.NeedsCell;
+        game.Tap(button.heroSkill.Owner);
+        if (aimed)
+        {
+            var grid = ZupGame.BattleLogic.mCurrentRect;
+            var area = button.ActionArea;
+            var cells = grid.All.Where(area.IsInCanReleaseArea).Where(cell => grid[cell].Id == 0).DefaultIfEmpty(grid.All.FirstOrDefault(area.IsInCanReleaseArea))
+                .ToList();
+            var cell = cells[cells.Count / 2];
+            var point = ZupGame.MainCamera.mCamera.WorldToScreen(ZupGame.BattleLogic.GetWorldPosByIndex(cell)).XY();
+            game.Drag(point + new Vector2(0, 8), point);
+        }
+
+        game.Until(() => PlayerManager.Instance.CanTouch && BattleAsyncProcessManager.Instance.Records.Count == 0, 30, "the hero's skill to end");
+        return true;
+    }
+
     private static Vector2Int? Target(ProactiveSkillBase skill, UIProactiveSkillActionArea area)
     {
         var board = ZupGame.BattleLogic;

@@ -38,6 +38,8 @@ public sealed class Bot(GameDriver game, int seed = 1)
         {
             if (ActiveSkillUse.ReleaseReady(game))
                 UntilOwnMove();
+            if (!IsOver && !Halted && ActiveSkillUse.PressHeroSkill(game))
+                UntilOwnMove();
             if (IsOver || Halted || !MayAim)
                 continue;
 

@@ -16,7 +16,9 @@ public sealed class ShopFaultTests : GameTest
         {
             answer.DailyStores.Add(position, new DailyStoreDto
             {
-                Position = position, PriceType = 2, Price = 50,
+                Position = position,
+                PriceType = 2,
+                Price = 50,
                 RewardDto = new RewardDto { Type = 1, ConfigId = (uint)Const.Goods.CoinId, Count = 1000 },
             });
         }
@@ -82,5 +84,21 @@ public sealed class ShopFaultTests : GameTest
         else
             Game.UntilText("Tap to continue", 10);
         Assert.Equal(display, Game.IsShown(WindowID.ArtifactDisplayPanel));
+    }
+
+    /// <summary>
+    /// The shop's pet box has no featured rate, so no row for one; a rate-up box keeps its featured pet's rate apart, so every
+    /// plain rate keeps its own row.
+    /// </summary>
+    [Theory]
+    [InlineData(1, null, new[] { "50%", "35%", "12%", "3%" })]
+    [InlineData(13, "1.5%", new[] { "50%", "35%", "12%", "3%" })]
+    public void ThePetRatePanelShowsEachRateOfItsBoxOnce(int box, string? featured, string[] plain)
+    {
+        var panel = (PetBoxRatePanelCtrl)Game.Open(WindowID.PetBoxRatePanel, box)!;
+        Game.Run(0.5f);
+        var special = box == 1 ? panel.SSRandomPetItemCtrl : panel.SSRateItemCtrl;
+        Assert.Equal(featured, special.Owner.ActiveInTree ? special.RateText.Text : null);
+        Assert.Equal(plain, panel.BoxRateItemList.Where(row => row.Owner.ActiveSelf).Select(row => row.RateText.Text));
     }
 }

@@ -20,6 +20,12 @@ public sealed class UIHeroSkillPanelCtrl : SkillAimPanel
 
     private bool isCanUse, isHpChange;
 
+    /// <summary>Whether a press would act now: the hero has the button, and its skill has said that it can pay.</summary>
+    public bool IsReady => isCanUse && SkillPanelGo.ActiveInTree;
+
+    /// <summary>Whether a press asks for a cell before the skill acts.</summary>
+    public bool NeedsCell => IsAimed;
+
     private static bool HasHeroSkill =>
         Player.PlayerId is >= 701 and <= 703 or >= 801 and <= 804 or >= 901 and <= 904 or >= 1001 and <= 1003 && HeroSkills.Any(Has);
 

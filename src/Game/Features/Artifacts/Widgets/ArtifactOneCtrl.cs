@@ -191,7 +191,7 @@ public sealed class ArtifactUIEquipedItem : Component
         var locked = UI.Image(Kit.Art("well-night")).Size(size).Holding(Kit.Icon("lock", size * 0.45f)).Named("Lock")
             .Ref(out SceneObject lockNode).Hidden();
         slot.SceneObj_Lock = lockNode;
-        var item = ArtifactOneCtrl.Compose(out slot.Ctrl_Item, progress, size).Ref(out slot.SceneObj_Item).Hidden();
+        var item = UI.Stack(ArtifactOneCtrl.Compose(out slot.Ctrl_Item, progress, size)).Ref(out slot.SceneObj_Item).Hidden();
         return UI.Stack(UI.Stack(empty, locked).Align(Edge.Top), item.Align(Edge.Top)).Align(Edge.Top).Named("ArtifactSlot").With(slot);
     }
 

@@ -22,9 +22,15 @@ public sealed class PetBoxRatePanelCtrl : UIBase
     /// <summary>The featured pet of each box that names one, with its name's text.</summary>
     private static readonly Dictionary<int, (string Name, int Pet)> Featured = new()
     {
-        [3] = ("PetName_4012100", 4012103), [4] = ("PetName_4022100", 4022103), [5] = ("PetName_4032100", 4032103), [6] = ("PetName_4042100", 4042103),
-        [13] = ("PetName_4012100", 4012103), [14] = ("PetName_4032100", 4032103), [15] = ("PetName_4042100", 4042103),
-        [16] = ("PetName_4022100", 4022103), [17] = ("PetName_4012200", 4012203),
+        [3] = ("PetName_4012100", 4012103),
+        [4] = ("PetName_4022100", 4022103),
+        [5] = ("PetName_4032100", 4032103),
+        [6] = ("PetName_4042100", 4042103),
+        [13] = ("PetName_4012100", 4012103),
+        [14] = ("PetName_4032100", 4032103),
+        [15] = ("PetName_4042100", 4042103),
+        [16] = ("PetName_4022100", 4022103),
+        [17] = ("PetName_4012200", 4012203),
     };
 
     public override void OnInit()
@@ -35,10 +41,12 @@ public sealed class PetBoxRatePanelCtrl : UIBase
         int n = rev.Length, rows = BoxRateItemList.Count;
         bool element = b is >= 3 and <= 6, sUp = b is >= 10 and <= 12 && up.Length > 1;
         string name = ((ShopPetType)b).ToString().TrimStart('e');
+        // Our rate-up rows keep the featured pet's rate in UpRate, apart from the plain rates, which then all have their rows.
+        bool featuredApart = b is >= 13 and <= 17 or 30 && up.Length > 0;
         Show(SSRateItemCtrl, b is >= 13 and <= 17 or 20, 1);
         Show(SRateItemCtrl, sUp, 1);
         Show(NormalYearRateItemCtrl, element, 2);
-        Show(SSRandomPetItemCtrl, b is 1 or 30 || sUp, 0);
+        Show(SSRandomPetItemCtrl, b is 30 || sUp || b == 1 && up.Length > 0, 0);
         (SSRewardItem.ifShowCount, NormalYearRewardItem.ifShowCount) = (false, false);
         string title = b is >= 14 and <= 16 && up.Length > 0 ? Key_ExclusiveVyrEggDetails_Title
             : element ? $"{Key_VyrEggDetails_Title}{name}"
@@ -65,15 +73,20 @@ public sealed class PetBoxRatePanelCtrl : UIBase
             case 1:
                 SSRandomPetItemCtrl.SetRateData(Text("PetRateDesc_SS"), up.ElementAtOrDefault(0));
                 break;
+            case 30 when featuredApart:
+                SSRandomPetItemCtrl.SetRateData(Text("PetRateDesc_SS"), up[0]);
+                break;
             case 30:
                 SSRandomPetItemCtrl.SetRateData(Text("PetRateDesc_SS"), rev.ElementAtOrDefault(0));
                 BoxRateItemList.FirstOrDefault()?.SetActive(false);
                 offset = 0;
                 break;
             case >= 13 and <= 17:
-                var (pet, ss) = Featured[b];
-                SSRateItemCtrl.SetRateData(Text(pet), rev.ElementAtOrDefault(0));
+                var (pet, ss) = FeaturedOf(b);
+                SSRateItemCtrl.SetRateData(Text(pet), featuredApart ? up[0] : rev.ElementAtOrDefault(0));
                 SSRewardItem.SetData(ss, 0);
+                if (featuredApart)
+                    break;
                 BoxRateItemList.FirstOrDefault()?.SetActive(false);
                 offset = 0;
                 break;
@@ -99,6 +112,10 @@ public sealed class PetBoxRatePanelCtrl : UIBase
     }
 
     private static string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+
+    /// <summary>The pet that the box's row features, or the one that the box was made for when the row names none.</summary>
+    private static (string Name, int Pet) FeaturedOf(int box) =>
+        TableManager.Instance.GetTable<TablePetBox>(box)?.UpEquipsID is [var pet, ..] ? ($"PetName_{pet / 100 * 100}", pet) : Featured[box];
 
     /// <summary>Shows or hides a special row together with the pictures of its line, which hold it so many levels up.</summary>
     private static void Show(PetBoxRateItemCtrl row, bool show, int levels)

@@ -1,0 +1,98 @@
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The formation screen and its editor over the shipped tables: what each tab lets into a plan, and what closing undoes.</summary>
+public sealed class FormationScreenTests : Net.NetTest
+{
+    // Pets by row: two of one kind in different qualities, then three other kinds.
+    private const ulong Fox = 1, FoxBetter = 2, Turtle = 3, Bird = 4, Sprout = 5;
+
+    public FormationScreenTests()
+    {
+        Game.StartModules();
+        ZupGame.User.chapter.SetMaxChapter(1004, 1);
+        PetManager.Instance.InitPetDataByServer(
+            [Pet(Fox, 4011104), Pet(FoxBetter, 4011106), Pet(Turtle, 4021106), Pet(Bird, 4030102), Pet(Sprout, 4040101)], [Fox, 0, 0]);
+        PetManager.Instance.UpdateToPetItem();
+        CharacterManager.Instance.OnLoginCharacterUpdate(
+            [new HeroDto { RowId = 1, HeroId = 8000100, Level = 1, IsGet = true }, new HeroDto { RowId = 2, HeroId = 8000200, Level = 1, IsGet = true }], [], 1);
+        EquipManager.Instance.OnLoginEquipUpdate([Piece(11, 3010404), Piece(12, 3010202), Piece(13, 3020203)]);
+        EquipManager.Instance.OnLoginEquipWearUpdate([11, 0, 0, 0, 0, 0], ifSaveLocal: true);
+        RoleCollocationManager.Instance.OnLoginRoleCollocationUpdate(new UserLoginResponse
+        {
+            UseFormationId = 1,
+            FormationData =
+            {
+                [1] = new FormationDto { Id = 1, UseHeroRowId = 1, EquipDressRowIds = { 11, 0, 0, 0, 0, 0 }, DressPetRowIds = { Fox, 0, 0 } },
+                [2] = new FormationDto { Id = 2, UseHeroRowId = 2, EquipDressRowIds = { 12, 13, 0, 0, 0, 0 }, DressPetRowIds = { Turtle, Bird, 0 } },
+            },
+        });
+    }
+
+    [Theory]
+    [InlineData(new[] { Turtle }, new[] { Fox, Turtle, 0UL })] // a pet of another kind takes the first free slot
+    [InlineData(new[] { Turtle, Turtle }, new[] { Fox, 0UL, 0UL })] // and a second tap takes it out again
+    [InlineData(new[] { FoxBetter }, new[] { Fox, 0UL, 0UL })] // a second pet of a fielded kind is refused, whatever its quality
+    [InlineData(new[] { Turtle, Bird, Sprout }, new[] { Fox, Turtle, Bird })] // three slots, no fourth
+    [InlineData(new[] { Fox, FoxBetter }, new[] { FoxBetter, 0UL, 0UL })] // once its kind is gone, another of it may come
+    public void ThePetTabFieldsAtMostOneOfAKind(ulong[] taps, ulong[] plan)
+    {
+        var tab = Editor(RoleCollocationReplaceType.ePet).ReplacePetCtrl;
+        foreach (ulong row in taps)
+            tab.OnReplace(PetManager.Instance.GetPetItemByRowID(row)!);
+        Assert.Equal(plan, tab.Selected);
+    }
+
+    [Fact]
+    public void ClosingTheScreenPutsThePlanInUseBack()
+    {
+        var screen = (RoleCollocationUICtrl)Game.Open(WindowID.RoleCollocationUIPanel)!;
+        Game.Run(0.5f);
+        Game.TapObject("Plan2");
+        Game.Run(0.5f);
+        Assert.Equal((8000200, 12UL), (CharacterManager.Instance.GetCurrentCharacter().CharacterId, EquipManager.Instance.GetEquipWornAll()[0].RowID));
+        Assert.Equal([Turtle, Bird], PetManager.Instance.GetOnBattlePetRowIDs().Where(row => row != 0));
+
+        screen.CloseSelf();
+        Game.Run(0.5f);
+        Assert.Equal((8000100, 11UL), (CharacterManager.Instance.GetCurrentCharacter().CharacterId, EquipManager.Instance.GetEquipWornAll()[0].RowID));
+        Assert.Equal([Fox], PetManager.Instance.GetOnBattlePetRowIDs().Where(row => row != 0));
+    }
+
+    [Fact]
+    public void ARefusedChangeGivesThePlanItsOldListAndClosesTheEditor()
+    {
+        var plan = RoleCollocationManager.Instance.GetRoleCollocationData().FormationDataDic[2];
+        plan.DressPetRowIds.Clear();
+        var editor = Editor(RoleCollocationReplaceType.ePet, formation: 2);
+        editor.ReplacePetCtrl.OnReplace(PetManager.Instance.GetPetItemByRowID(Sprout)!);
+        Server.Then(new UserSetFormationResponse { Code = Const.ErrorCode.ServerMaintain });
+        Game.TapObject("SavePets");
+        Settle();
+        ForgiveErrors();
+
+        Assert.Empty(plan.DressPetRowIds);
+        Assert.DoesNotContain(ZupGame.UI.ShownPanels, shown => shown is RoleCollocationReplaceUICtrl);
+    }
+
+    [Fact]
+    public void TheHeroTabSendsThePlansOwnHeroUntilAnotherIsPicked()
+    {
+        Editor(RoleCollocationReplaceType.eHero, formation: 2);
+        Server.Then(new UserSetFormationResponse());
+        Game.TapObject("SavePlan");
+        Settle();
+        Assert.Equal(2UL, Assert.Single(Server.Requests.Select(seen => seen.Message).OfType<UserSetFormationRequest>()).FormationDto.UseHeroRowId);
+    }
+
+    private RoleCollocationReplaceUICtrl Editor(RoleCollocationReplaceType part, int formation = 1)
+    {
+        var editor = (RoleCollocationReplaceUICtrl)Game.Open(WindowID.RoleCollocationReplaceUIPanel,
+            new RoleCollocationReplaceUICtrl.Transfer { ReplaceType = part, formationId = formation, ifUse = formation == 1 })!;
+        Game.Run(0.5f);
+        return editor;
+    }
+
+    private static PetDto Pet(ulong row, int id) => new() { RowId = row, PetId = (uint)id, Level = 1 };
+
+    private static EquipmentDto Piece(ulong row, int id) => new() { RowId = row, EquipId = (uint)id, Level = 1 };
+}
