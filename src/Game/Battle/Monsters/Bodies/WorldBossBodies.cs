@@ -7,5 +7,8 @@ public static class WorldBossBodies
     private static BodyDesign[] All() =>
     [
         new("nian") { Cells = 2 },
+        new("hydra") { Cells = 2 },
+        new("hydra-neck") { Cells = 2 },
+        new("hydra-small"),
     ];
 }
