@@ -73,6 +73,20 @@ internal static class WorldBossSamples
         });
     }
 
+    [GallerySample("WorldBossBattle-hydra")]
+    private static void Hydra(GameDriver game) => Battle(game, season: 2);
+
+    /// <summary>A season's fight at the first shot, the boss's first call done.</summary>
+    internal static void Battle(GameDriver game, int season)
+    {
+        game.StartModules();
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        GameUtils.Battle.StartGame(Const.Chapter.DefaultRankChapterId, null, false, WorldBossRankManager.ChallengeOf(season, Const.Chapter.DefaultChapterId, 1));
+        game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        game.Run(1);
+    }
+
     private static void Button(GameDriver game, bool unlocked, Func<WorldBossDto?> season)
     {
         LobbySamples.Enter(game, 1003);
