@@ -76,6 +76,9 @@ internal static class WorldBossSamples
     [GallerySample("WorldBossBattle-hydra")]
     private static void Hydra(GameDriver game) => Battle(game, season: 2);
 
+    [GallerySample("WorldBossBattle-snowking")]
+    private static void SnowKing(GameDriver game) => Battle(game, season: 4);
+
     /// <summary>A season's fight at the first shot, the boss's first call done.</summary>
     internal static void Battle(GameDriver game, int season)
     {

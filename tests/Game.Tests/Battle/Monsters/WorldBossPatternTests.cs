@@ -17,7 +17,7 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     /// <summary>What each boss must still know after the battle was saved at round 4 and resumed.</summary>
-    public static TheoryData<int> Bosses => [600002];
+    public static TheoryData<int> Bosses => [600002, 600004];
 
     [Theory]
     [MemberData(nameof(Bosses))]
@@ -45,6 +45,14 @@ public sealed class WorldBossPatternTests : MonsterTest
                 PlayRound(SaveRound + 1);
                 Assert.All(heads, head => Assert.True(head.IsDead, $"{head} outlived the call round"));
                 Assert.NotEmpty(Heads());
+                break;
+            case 600004:
+                // The snow king keeps its round: it rages at round 15 counted across the resume.
+                int angry = 0;
+                EventManager.Dispatcher.AddReceiver(EventType.BattleUI_BossBecomeAngry, _ => angry++);
+                for (int round = SaveRound; round <= 15; round++)
+                    PlayRound(round);
+                Assert.Equal(1, angry);
                 break;
         }
 

@@ -10,5 +10,6 @@ public static class WorldBossBodies
         new("hydra") { Cells = 2 },
         new("hydra-neck") { Cells = 2 },
         new("hydra-small"),
+        new("snow-king") { Cells = 2 },
     ];
 }
