@@ -25,6 +25,7 @@ public sealed class MonsterAttack3029 : EveryRoundAttackBase
     private int difficultyHurt = 10000;
     private float bigHeadAttackPercent, smallHeadAttackPercent, minAttackValueBigHead = 1000, minAttackValueSmallHead = 1000;
     private string hydraSnakeMaxHp = "35", hydraSmallMaxHp = "30";
+    private TableWorldBossBattle? worldBossBattleTable;
 
     /// <summary>Resumed heads carry new ids, so the saved ones are matched by kind at the first round start.</summary>
     private bool headsToFind;
@@ -58,7 +59,8 @@ public sealed class MonsterAttack3029 : EveryRoundAttackBase
             difficultyHurt = row.RankDamageParam;
         minAttackValueBigHead = (int)(bigHeadAttackPercent * difficultyHurt);
         minAttackValueSmallHead = (int)(smallHeadAttackPercent * difficultyHurt);
-        InitMonsterHpDic(TableManager.Instance.Tables.Find<TableWorldBossBattle>(season));
+        worldBossBattleTable = TableManager.Instance.Tables.Find<TableWorldBossBattle>(season);
+        InitMonsterHpDic(worldBossBattleTable);
         m_Entity.OnHitBy += OnHitted;
         if (!string.IsNullOrEmpty(m_Entity.BackUpArg))
         {
@@ -150,16 +152,19 @@ public sealed class MonsterAttack3029 : EveryRoundAttackBase
 
         currentTurn++;
         if (CanCallChild())
-        {
-            foreach (var head in LivingHeads().ToList())
-                head.SuicideSelf(null, false);
-            monsterList.Clear();
-        }
+            KillBeforeCallMonster();
 
         DoCallMonsters();
         if (currentTurn == rageTurn)
             DoPlayLastSkill();
         m_Entity.BackUpArg = GetTurnBackUpStr();
+    }
+
+    private void KillBeforeCallMonster()
+    {
+        foreach (var head in LivingHeads().ToList())
+            head.SuicideSelf(null, false);
+        monsterList.Clear();
     }
 
     private bool CanCallChild() => currentTurn >= callStartTurn && IsOnCycle(currentTurn - callStartTurn, callCycleTurn);
@@ -187,32 +192,45 @@ public sealed class MonsterAttack3029 : EveryRoundAttackBase
 
     private void DoCallMonsters()
     {
+        RefreshUsedIndexList();
+        BattleAsyncProcessManager.Instance.StartRecord(CallRecord);
+        Node.StartRoutine(CallMonsters(() => BattleAsyncProcessManager.Instance.EndRecord(CallRecord)));
+    }
+
+    private void RefreshUsedIndexList()
+    {
         usedIndexSet.Clear();
         usedIndexSet.UnionWith(m_Entity.MoveInstance.Positions);
         foreach (var taken in LivingHeads().Concat(ZupGame.Monster.GetMonstersNotBoss(GameEnum.EntityType.eBall, GameEnum.SpecialAll)))
             usedIndexSet.UnionWith(taken.MoveInstance.Positions);
-        BattleAsyncProcessManager.Instance.StartRecord(CallRecord);
-        Node.StartRoutine(CallMonsters(() => BattleAsyncProcessManager.Instance.EndRecord(CallRecord)));
     }
+
+    /// <summary>The tall heads of a call round.</summary>
+    private IEnumerable<int> GetRandomCallMonstersByOneMultiplyTwo() => Enumerable.Repeat(callHydraSnakeID, CanCallChild() ? callHydraSnakeCount : 0);
+
+    /// <summary>The small heads of a call round, then the skill and the ball monster of every round.</summary>
+    private IEnumerable<int> GetRandomCallMonstersByOneMultiplyOne() =>
+        Enumerable.Repeat(callHydraSmallID, CanCallChild() ? callHydraSmallCount : 0).Append(callSkillID).Append(callAddPallID);
+
+    private bool CheckBornPositionValidBuyOne(Vector2Int cell) => usedIndexSet.Add(cell);
 
     private IEnumerator CallMonsters(Action onFinish)
     {
         BattleAsyncProcessManager.Instance.StartRecord(CallRecord);
         yield return new WaitForSeconds(beforeCallTime);
-        bool calls = CanCallChild();
         List<(int Id, Vector2Int Cell)> placed = [];
         int width = Board.GetWidth();
-        foreach (int id in Enumerable.Repeat(callHydraSnakeID, calls ? callHydraSnakeCount : 0))
+        foreach (int id in GetRandomCallMonstersByOneMultiplyTwo())
         {
             var start = new Vector2Int(ZupMath.Random(0, width), randomChance.IfEmpty ? callMinY : randomChance.GetRandom());
-            if (WorldBossRules.TryGetRandomEmptyPos(start, callMinY, callMaxY - 1, ReserveTwo, out var cell))
+            if (WorldBossRules.TryGetRandomEmptyPos(start, callMinY, callMaxY - 1, CheckBornPositionValidBuyTwo, out var cell))
                 placed.Add((id, cell));
         }
 
-        foreach (int id in Enumerable.Repeat(callHydraSmallID, calls ? callHydraSmallCount : 0).Append(callSkillID).Append(callAddPallID))
+        foreach (int id in GetRandomCallMonstersByOneMultiplyOne())
         {
             var start = new Vector2Int(ZupMath.Random(0, width), randomYChance.IfEmpty ? callMinY : randomYChance.GetRandom());
-            if (WorldBossRules.TryGetRandomEmptyPos(start, callMinY, callMaxY, usedIndexSet.Add, out var cell))
+            if (WorldBossRules.TryGetRandomEmptyPos(start, callMinY, callMaxY, CheckBornPositionValidBuyOne, out var cell))
                 placed.Add((id, cell));
         }
 
@@ -234,7 +252,7 @@ public sealed class MonsterAttack3029 : EveryRoundAttackBase
     }
 
     /// <summary>A tall head takes the cell and the one below it.</summary>
-    private bool ReserveTwo(Vector2Int cell)
+    private bool CheckBornPositionValidBuyTwo(Vector2Int cell)
     {
         var below = cell + new Vector2Int(0, 1);
         if (usedIndexSet.Contains(cell) || usedIndexSet.Contains(below))

@@ -126,11 +126,21 @@ public sealed class MonsterAttack3038 : MonsterAttackBase
 
     private void DoCallMonsters(Action onFinish)
     {
+        RefreshUsedIndexList();
+        Node.StartRoutine(CallMonsters(onFinish));
+    }
+
+    private void RefreshUsedIndexList()
+    {
         usedIndexSet.Clear();
         foreach (var monster in ZupGame.Monster.GetMonstersAll(GameEnum.TypeAll, GameEnum.SpecialAll).Where(monster => !monster.IsDead))
             usedIndexSet.UnionWith(monster.MoveInstance.Positions);
-        Node.StartRoutine(CallMonsters(onFinish));
     }
+
+    private IEnumerable<int> GetRandomCallMonstersByOneMultiplyOne() =>
+        Enumerable.Repeat(callMonsterID, callMonsterCount).Append(callSkillID).Append(callAddPallID);
+
+    private bool CheckBornPositionValidBuyOne(Vector2Int cell) => usedIndexSet.Add(cell);
 
     private IEnumerator CallMonsters(Action onFinish)
     {
@@ -138,10 +148,10 @@ public sealed class MonsterAttack3038 : MonsterAttackBase
         yield return new WaitForSeconds(beforeCallTime);
         float longest = 0f;
         int width = Board.GetWidth();
-        foreach (int id in Enumerable.Repeat(callMonsterID, callMonsterCount).Append(callSkillID).Append(callAddPallID))
+        foreach (int id in GetRandomCallMonstersByOneMultiplyOne())
         {
             var start = new Vector2Int(ZupMath.Random(0, width), randomYChance.IfEmpty ? callMinY : randomYChance.GetRandom());
-            if (!WorldBossRules.TryGetRandomEmptyPos(start, callMinY, callMaxY, usedIndexSet.Add, out var cell))
+            if (!WorldBossRules.TryGetRandomEmptyPos(start, callMinY, callMaxY, CheckBornPositionValidBuyOne, out var cell))
                 continue;
             var attribute = id == callSkillID || id == callAddPallID ? null : WorldBossRules.Scaled(callMonsterID, configData, scalesAttack: true);
             if (Board.CreateMonsterByOne(id, attribute, cell) is not { } monster)

@@ -129,5 +129,29 @@ public static class WorldBossRules
         return attribute;
     }
 
+    /// <summary>
+    /// Moves a monster to a cell: whatever stands there leaves the board, the view glides over in the given time and the board
+    /// takes the move once that time has passed.
+    /// </summary>
+    public static void SlideTo(MonsterEntity monster, Vector2Int cell, float time, Action? onFinish)
+    {
+        foreach (var other in ZupGame.Monster.GetRangeByRect(cell, 0, GameEnum.TypeAll).Where(other => other != monster))
+            other.SuicideSelf(null, false);
+        var node = monster.Node;
+        var target = Board.GetLocalPosByIndex(cell, monster.MoveInstance.Size);
+        if (time > 0)
+            Tween.To(node.LocalPosition, target, time, position => node.LocalPosition = position).For(node.Owner);
+        else
+            node.LocalPosition = target;
+        BattleRoutineUtils.Instance.WaitForSeconds(time, () =>
+        {
+            if (monster.IsDead && !monster.Attribute.ImmortalValue)
+                return;
+            node.LocalPosition = target;
+            Board.MoveMonsterInRect(monster, cell);
+            onFinish?.Invoke();
+        });
+    }
+
     private static BattleLogicBase Board => ZupGame.BattleLogic;
 }
