@@ -79,6 +79,9 @@ internal static class WorldBossSamples
     [GallerySample("WorldBossBattle-snowking")]
     private static void SnowKing(GameDriver game) => Battle(game, season: 4);
 
+    [GallerySample("WorldBossBattle-thunder")]
+    private static void Thunder(GameDriver game) => Battle(game, season: 7);
+
     /// <summary>A season's fight at the first shot, the boss's first call done.</summary>
     internal static void Battle(GameDriver game, int season)
     {

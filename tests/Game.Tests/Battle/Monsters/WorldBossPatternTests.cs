@@ -17,7 +17,7 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     /// <summary>What each boss must still know after the battle was saved at round 4 and resumed.</summary>
-    public static TheoryData<int> Bosses => [600002, 600004];
+    public static TheoryData<int> Bosses => [600002, 600004, 600007];
 
     [Theory]
     [MemberData(nameof(Bosses))]
@@ -45,6 +45,21 @@ public sealed class WorldBossPatternTests : MonsterTest
                 PlayRound(SaveRound + 1);
                 Assert.All(heads, head => Assert.True(head.IsDead, $"{head} outlived the call round"));
                 Assert.NotEmpty(Heads());
+                break;
+            case 600007:
+                // Round 6 ends a cycle of three: the resumed guards, under new ids, are renewed and moved round the general's new place.
+                var anchor = CellOf(boss);
+                for (int round = SaveRound; round <= 6; round++)
+                    PlayRound(round);
+                var guards = Monsters.mEntityDic.Values.Where(guard => guard.MonsterConfig.attackalone == 1083).ToList();
+                Assert.Equal(8, guards.Count);
+                Assert.NotEqual(anchor, CellOf(boss));
+                Assert.All(guards, guard =>
+                {
+                    int slot = int.Parse(guard.MonsterConfig.attackargs[1]);
+                    Assert.Equal(MonsterAttack3041.GettargetPos(slot, CellOf(boss)), CellOf(guard));
+                    Assert.True(guard.Attribute.ShieldValue > 0, $"{guard} has no shield");
+                });
                 break;
             case 600004:
                 // The snow king keeps its round: it rages at round 15 counted across the resume.

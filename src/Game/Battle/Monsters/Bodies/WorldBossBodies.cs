@@ -11,5 +11,7 @@ public static class WorldBossBodies
         new("hydra-neck") { Cells = 2 },
         new("hydra-small"),
         new("snow-king") { Cells = 2 },
+        new("thunder-general") { Hand = (38, 0), Swing = 30 },
+        new("thunder-guard") { Gait = Gait.Still },
     ];
 }

@@ -175,7 +175,7 @@ public sealed class MonsterAttack1083 : MonsterAttackBase
 
     private void OnEvent(Event evt)
     {
-        if (evt.GetValue<bool>(0) && currentTurn > 0 && currentTurn % StepRounds == 0)
+        if (evt.GetBool(0) && currentTurn > 0 && currentTurn % StepRounds == 0)
             SetMonsterShield();
     }
 

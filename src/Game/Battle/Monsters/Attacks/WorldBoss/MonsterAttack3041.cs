@@ -114,6 +114,8 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
             RebuildGuards();
     }
 
+    private bool IsOfTheGroup(MonsterEntity monster) => monster == m_Entity || monsterList.Contains(monster.UniqueId);
+
     private static MonsterEntity? Find(uint id) => ZupGame.Monster.mEntityDic.GetValueOrDefault(id);
 
     private static List<MonsterEntity> AllMonsters() => ZupGame.Monster.GetMonstersAll(GameEnum.TypeAll, GameEnum.SpecialAll, 0, true);
@@ -217,7 +219,7 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
 
     private void OnEvent(Event evt)
     {
-        if (evt.GetValue<bool>(0))
+        if (evt.GetBool(0))
             return;
         if (CanResetHealth() && currentTurn != 1)
         {
@@ -257,7 +259,7 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
                 int slot = monsterIDList.IndexOf(guard.MonsterConfig.id) is >= 0 and var found ? found : i;
                 var cell = GettargetPos(slot, Anchor);
                 if (guard.MoveInstance.RectIndex != cell)
-                    WorldBossRules.SlideTo(guard, cell, 0.1f, () => guard.MonsterNode.PlayAnim(BodyCtrl.AnimIdleStr));
+                    WorldBossRules.SlideTo(guard, cell, 0.1f, () => guard.MonsterNode.PlayAnim(BodyCtrl.AnimIdleStr), IsOfTheGroup);
             }
 
             ZupGame.Sound.PlaySkillEffect(RefreshSound, Node.Position);
@@ -278,14 +280,37 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
         List<Vector2Int> candidates = [.. bossMoveList.Where(cell => cell != from)];
         var to = candidates.Count > 0 ? candidates[ZupMath.Random(0, candidates.Count)] : from;
         bool forward = (to.X <= from.X && to.Y <= from.Y) || (from == new Vector2Int(2, 3) && to == new Vector2Int(3, 2));
+
+        // The group leaves its cells together and takes the new ones member by member, so that no member stands in another's way.
+        List<(MonsterEntity Member, Vector2Int Cell)> moves = [];
         for (int k = 0; k <= guards.Count; k++)
         {
             int slot = forward ? (k < 4 ? k : k - 1) : (k < 4 ? 7 - k : 8 - k);
             if (k == 4)
-                WorldBossRules.SlideTo(m_Entity, to, k * 0.02f, null);
-            else if (guards.ElementAtOrDefault(slot) is { } guard)
-                WorldBossRules.SlideTo(guard, GettargetPos(slot, to), k * 0.02f, null);
+                moves.Add((m_Entity, to));
+            else if (guards.ElementAtOrDefault(slot) is { } guard && GettargetPos(slot, to) is var cell && Board.IfInside(cell))
+                moves.Add((guard, cell));
+        }
+
+        foreach (var (_, cell) in moves)
+            WorldBossRules.ClearCell(cell, IsOfTheGroup);
+        foreach (var (member, _) in moves)
+            Board.MonsterInRectMove(member);
+        for (int k = 0; k < moves.Count; k++)
+        {
+            var (member, cell) = moves[k];
+            var node = member.Node;
+            var target = Board.GetLocalPosByIndex(cell, member.MoveInstance.Size);
+            Tween.To(node.LocalPosition, target, MathF.Max(k * 0.02f, 0.01f), position => node.LocalPosition = position).For(node.Owner);
             yield return new WaitForSeconds(k * 0.02f);
+        }
+
+        yield return new WaitForSeconds(0.2f);
+        foreach (var (member, cell) in moves)
+        {
+            member.Node.LocalPosition = Board.GetLocalPosByIndex(cell, member.MoveInstance.Size);
+            member.MoveInstance.ForceSetPositions(cell);
+            Board.MoveMonsterInRectByShadowBeast(member, member.MoveInstance.Positions);
         }
 
         yield return new WaitForSeconds(0.2f);

@@ -24,4 +24,16 @@ internal static class WorldBossEffects
 
     [Template("Effect/WorldBoss/InhaledSoul")]
     private static SceneObject InhaledSoul() => Fx.Held(Fx.Projectile("orb", Hue.Ice, 0.4f, spin: 400)).With(new ZeusFlyEffect());
+
+    [Template("Effect/WorldBoss/ThunderBullet")]
+    private static SceneObject ThunderBullet() => Fx.Held(Fx.Projectile("zap", Hue.Gold, 0.45f, tinted: true)).With(new MagicBulletCtrl());
+
+    [Template("Effect/WorldBoss/ThunderHit")]
+    private static SceneObject ThunderHit() => Fx.Once(Fx.Strike(Hue.Gold, 2.4f), Fx.Sparks(Hue.Gold));
+
+    [Template("Effect/WorldBoss/ThunderLeap")]
+    private static SceneObject ThunderLeap() => Fx.Once(Fx.Pillar(Hue.Gold, 1.4f, 3f, 0.5f), Fx.Ring(Hue.Gold, 2.2f));
+
+    [Template("Effect/WorldBoss/ThunderRage")]
+    private static SceneObject ThunderRage() => Fx.Held(Fx.Aura(Hue.Gold, 2f), Fx.Motes("zap", Hue.Gold, 8, 0.3f, 1.4f));
 }

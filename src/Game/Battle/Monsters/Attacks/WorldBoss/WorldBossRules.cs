@@ -133,10 +133,9 @@ public static class WorldBossRules
     /// Moves a monster to a cell: whatever stands there leaves the board, the view glides over in the given time and the board
     /// takes the move once that time has passed.
     /// </summary>
-    public static void SlideTo(MonsterEntity monster, Vector2Int cell, float time, Action? onFinish)
+    public static void SlideTo(MonsterEntity monster, Vector2Int cell, float time, Action? onFinish, Func<MonsterEntity, bool>? spared = null)
     {
-        foreach (var other in ZupGame.Monster.GetRangeByRect(cell, 0, GameEnum.TypeAll).Where(other => other != monster))
-            other.SuicideSelf(null, false);
+        ClearCell(cell, other => other == monster || spared?.Invoke(other) == true);
         var node = monster.Node;
         var target = Board.GetLocalPosByIndex(cell, monster.MoveInstance.Size);
         if (time > 0)
@@ -151,6 +150,13 @@ public static class WorldBossRules
             Board.MoveMonsterInRect(monster, cell);
             onFinish?.Invoke();
         });
+    }
+
+    /// <summary>Whatever stands on a cell leaves the board, but for the spared.</summary>
+    public static void ClearCell(Vector2Int cell, Func<MonsterEntity, bool> spared)
+    {
+        foreach (var other in ZupGame.Monster.GetRangeByRect(cell, 0, GameEnum.TypeAll).Where(other => !spared(other)).ToList())
+            other.SuicideSelf(null, false);
     }
 
     private static BattleLogicBase Board => ZupGame.BattleLogic;
