@@ -15,6 +15,14 @@ internal static class WorldBossSamples
     [GallerySample("WorldBossRankPanel-top")]
     private static void Top(GameDriver game) => Rank(game, level: 7);
 
+    [GallerySample("WorldBossRankPanel-tickettip")]
+    private static void TicketTip(GameDriver game)
+    {
+        Rank(game, level: 3);
+        Scene.Find<WorldBossRankPanelCtrl>()!.CoinTips.OnShow();
+        game.Run(0.5f);
+    }
+
     [GallerySample("WorldBossRankPanel-end")]
     private static void End(GameDriver game) => Rank(game, level: 1, scrolled: true);
 
