@@ -15,6 +15,14 @@ internal static class WorldBossSamples
     [GallerySample("WorldBossRankPanel-top")]
     private static void Top(GameDriver game) => Rank(game, level: 7);
 
+    [GallerySample("WorldBossRankPanel-tickettip")]
+    private static void TicketTip(GameDriver game)
+    {
+        Rank(game, level: 3);
+        Scene.Find<WorldBossRankPanelCtrl>()!.CoinTips.OnShow();
+        game.Run(0.5f);
+    }
+
     [GallerySample("WorldBossRankPanel-end")]
     private static void End(GameDriver game) => Rank(game, level: 1, scrolled: true);
 
@@ -71,6 +79,26 @@ internal static class WorldBossSamples
             dto.SeasonEndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC - 60);
             return dto;
         });
+    }
+
+    [GallerySample("WorldBossBattle-hydra")]
+    private static void Hydra(GameDriver game) => Battle(game, season: 2);
+
+    [GallerySample("WorldBossBattle-snowking")]
+    private static void SnowKing(GameDriver game) => Battle(game, season: 4);
+
+    [GallerySample("WorldBossBattle-thunder")]
+    private static void Thunder(GameDriver game) => Battle(game, season: 7);
+
+    /// <summary>A season's fight at the first shot, the boss's first call done.</summary>
+    internal static void Battle(GameDriver game, int season)
+    {
+        game.StartModules();
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        GameUtils.Battle.StartGame(Const.Chapter.DefaultRankChapterId, null, false, WorldBossRankManager.ChallengeOf(season, Const.Chapter.DefaultChapterId, 1));
+        game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        game.Run(1);
     }
 
     private static void Button(GameDriver game, bool unlocked, Func<WorldBossDto?> season)

@@ -55,8 +55,13 @@ public sealed partial class WorldBossRankManager : FeatureManager<WorldBossRankM
         RankData = worldBossDto.ToWorldBoseRankData();
         if (!IfRewardDataValid)
             RewardData = RankData?.RewardData;
-        if (RankData is { IfNewSeason: true } && ifPush)
-            PushActivity();
+        if (RankData is { IfNewSeason: true })
+        {
+            SdkManager.SendWorldBossRankChange();
+            if (ifPush)
+                PushActivity();
+        }
+
         EventManager.Push(EventType.MainWorldBossIconUpdate);
     }
 

@@ -14,6 +14,7 @@ public sealed class WorldBossRankPanelCtrl : UIBase
     public ZupText LevelText = null!, SeasonName = null!, SeasonDesc = null!;
     public SceneObject TitleRoot = null!;
     public TimeCountDownCtrl SeasonCountDown = null!;
+    public WorldBossCoinTipsCtrl CoinTips = null!;
     public ButtonCtrl InfoBtn = null!, PlayBtn = null!, BackBtn = null!, RewardBtn = null!, CoinBtn = null!;
     public ButtonCtrl? WatchCGBtn;
     public ZupText? WatchCGText;
@@ -260,6 +261,7 @@ public sealed class WorldBossRankPanelCtrl : UIBase
                     UI.Stack(
                         UI.Row(4, Kit.Price(out panel.PowerCostCtrl)).Ref(out panel.Single),
                         UI.Column(4, Kit.Price(out panel.Power2), Kit.Price(out panel.Tickect)).Ref(out panel.Multi)).Untouchable())),
-            WorldBossRewardTips.Compose(out panel.RewardTips)).Height(170))
+            WorldBossRewardTips.Compose(out panel.RewardTips),
+            WorldBossCoinTipsCtrl.Compose(out panel.CoinTips)).Height(170))
         .With(panel);
 }

@@ -20,6 +20,7 @@ public sealed class WorldBossRewardPanelCtrl : UIBase
     public override void OnShow()
     {
         _rewardData = mData as WorldBossRewardData;
+        SdkManager.SendWorldBossRankChange();
         var record = _rewardData ?? new WorldBossRewardData();
         var rank = WorldBossRankManager.Instance.RankData;
         SeasonTips.SetKey(WorldBossRankManager.KeySeasonRewardTitleCommon, record.LastRankOrder);
@@ -37,6 +38,9 @@ public sealed class WorldBossRewardPanelCtrl : UIBase
             SeasonTitle.SetKey(WorldBossRankManager.KeySeasonRewardTipsInvalid);
         else
         {
+            // What the settlement paid, as a season's greeting or a week's place.
+            GoodsReport.Gained(record.LastSeasonId < rank.Season ? SdkManager.ModifyGoodSource.eWorldBossSeasonReward
+                : SdkManager.ModifyGoodSource.eWorldBossBankWeekReward, items);
             SeasonTitle.SetKey(record.LastSeasonId < rank.Season ? WorldBossRankManager.KeySeasonRewardTipsNew : record.RankChangeType switch
             {
                 1 => WorldBossRankManager.KeySeasonRewardTipsUp,
@@ -211,11 +215,16 @@ public sealed class WorldBossRewardCellCtrl : ListCell
             answer =>
             {
                 WorldBossRankManager.Instance.TryUpdateRewardMask(answer.RankLevelLog);
+                GoodsReport.Gained(SdkManager.ModifyGoodSource.eWorldBossBankUpReward, answer);
                 RefreshUI();
                 EventManager.Push(EventType.MainWorldBossIconUpdate);
                 ZupGame.UI.ShowReward(answer.CommonData?.Reward ?? []);
             },
-            _ => RefreshUI());
+            error =>
+            {
+                GoodsReport.NotGained(SdkManager.ModifyGoodSource.eWorldBossBankUpReward, error);
+                RefreshUI();
+            });
     }
 }
 

@@ -1,3 +1,5 @@
+using Corvane.Features.SideModes;
+
 namespace Corvane.Game.Tests;
 
 /// <summary>Every monster of the tables in real turns, against a hero who cannot die and aims badly, so that the board fills up.</summary>
@@ -16,7 +18,7 @@ public sealed class BestiaryTests : MonsterTest
         foreach (var row in kinds.Where((_, index) => index % GroupCount == group).ToList())
         {
             Game.Reset();
-            Game.StartBattle(1003);
+            StartBattleOf(row);
             var bot = new Bot(Game);
             bot.UntilOwnMove();
             Hero.Attribute.UpdateMaxHp(1e6, true);
@@ -35,6 +37,22 @@ public sealed class BestiaryTests : MonsterTest
 
             Assert.Empty(Game.TakeUnexpected().Select(problem => $"{row.id}: {problem}"));
         }
+    }
+
+    /// <summary>A world boss's place is its season's fight, with that fight's skill pools; every other monster plays chapter 1003.</summary>
+    private void StartBattleOf(TableEntity row)
+    {
+        Game.StartModules();
+        if (TableManager.Instance.GetTableArray<TableWorldBossBattle>().FirstOrDefault(season => season.BossId == row.id) is not { } season)
+        {
+            Game.StartBattle(1003);
+            return;
+        }
+
+        UIResourceCreator.Instance.GetMainCamera();
+        ZupGame.User.SetSystemUnlockMask(-1);
+        GameUtils.Battle.StartGame(Const.Chapter.DefaultRankChapterId, null, false,
+            WorldBossRankManager.ChallengeOf(season.id, Const.Chapter.DefaultChapterId, 1));
     }
 
     private static void Add(TableEntity row, Vector2Int cell)

@@ -16,7 +16,7 @@ public sealed class ThunderGeneralEffectCtrl : Component
     private bool isUpdateTrue;
 
     protected override void OnFirstFrame() =>
-        events.Add(EventType.Battle_ThunderGeneralMove, evt => Root.SetActive(isUpdateTrue = evt.GetValue<bool>(0)));
+        events.Add(EventType.Battle_ThunderGeneralMove, evt => Root.SetActive(isUpdateTrue = evt.GetBool(0)));
 
     protected override void OnDestroyed() => events.Clear();
 

@@ -7,5 +7,11 @@ public static class WorldBossBodies
     private static BodyDesign[] All() =>
     [
         new("nian") { Cells = 2 },
+        new("hydra") { Cells = 2 },
+        new("hydra-neck") { Cells = 2 },
+        new("hydra-small"),
+        new("snow-king") { Cells = 2 },
+        new("thunder-general") { Hand = (38, 0), Swing = 30 },
+        new("thunder-guard") { Gait = Gait.Still },
     ];
 }

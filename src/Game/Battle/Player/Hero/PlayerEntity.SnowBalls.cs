@@ -27,8 +27,9 @@ public sealed partial class PlayerEntity
 
     private static (long Damage, int BuffId) ReadSnowBall()
     {
-        int season = (int)(WorldBossRankManager.Instance.RankData?.Season ?? 0);
-        string[] parts = (TableManager.Instance.GetTable<TableWorldBossBattle>(season)?.LevelConfig ?? "").Split('|');
+        // The fight's own season: the one held by the lobby may have turned since it began.
+        int season = GameUtils.Battle.StartData.RankData?.SeasonId ?? (int)(WorldBossRankManager.Instance.RankData?.Season ?? 0);
+        string[] parts = (TableManager.Instance.Tables.Find<TableWorldBossBattle>(season)?.LevelConfig ?? "").Split('|');
         return (long.TryParse(parts[0], out long damage) ? damage : 0, int.TryParse(parts.ElementAtOrDefault(1), out int buff) ? buff : 0);
     }
 

@@ -22,7 +22,7 @@ public sealed class MonsterMove2014 : MonsterMoveBase
 
     protected override void OnInit() => Events.Add(EventType.Battle_UpdateThunderGeneralMove, evt =>
     {
-        if (evt.GetValue<bool>(0))
+        if (evt.GetBool(0))
             action?.Invoke();
     });
 }

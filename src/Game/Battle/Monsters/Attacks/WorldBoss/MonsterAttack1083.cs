@@ -1,0 +1,199 @@
+namespace Corvane.Battle.Monsters;
+
+/// <summary>What a thunder general's guard is doing.</summary>
+public enum ThunderGeneralArmourState
+{
+    Shield,
+    Normal,
+    Blur,
+}
+
+/// <summary>
+/// A guard of the thunder general, on one of the eight cells around it: its shield breaks it one cell outwards, and the guards
+/// above, below-left and below-right shoot every round. Arguments: rage round, slot 0 to 7, attack percent.
+/// </summary>
+[AttackPattern(1083)]
+public sealed class MonsterAttack1083 : MonsterAttackBase
+{
+    private const int shootEffectId = 142253, HitEffect = 142254, MoveSound = 4131, General = 600007, ShieldRow = 6, StepRounds = 3;
+
+    private readonly EventSubscriptions events = new();
+    private int currentTurn = 1, rageTurn = 15, difficultyHurt = 10000;
+    private float AttackPercent;
+    private ProtectShield? shield;
+    private TableWorldBossBattle? worldBossBattleTable;
+
+    public int Type { get; private set; }
+
+    public ThunderGeneralArmourState state { get; private set; } = ThunderGeneralArmourState.Shield;
+
+    public override ClipCues Cues => ClipCues.None;
+
+    public override void OnAttackPrimary()
+    {
+    }
+
+    protected override void ReadArgs()
+    {
+        (rageTurn, Type) = (IntArg(0, 15), IntArg(1));
+        if (mArgs.Length > 2)
+            AttackPercent = PercentArg(2);
+    }
+
+    protected override void OnInit()
+    {
+        difficultyHurt = WorldBossRules.MinimumHurt(AttackPercent, WorldBossRules.DifficultyRow<TableWorldBossConfigS6>(), difficultyHurt);
+        worldBossBattleTable = TableManager.Instance.Tables.Find<TableWorldBossBattle>(ShieldRow);
+        m_Entity.EnableAntiAllControl();
+        if (m_Entity.IfHaveBackUp && Utils.TryParseInt(m_Entity.BackUpArg, out int turn))
+            currentTurn = turn;
+        m_Entity.OnDead += OnHitted;
+        m_Entity.OnRoundReadyAfter += OnRoundStart;
+        events.Add(EventType.Battle_UpdateThunderGeneralMove, OnEvent);
+        SetMonsterShield();
+        if (!m_Entity.Attribute.ImmortalValue)
+            m_Entity.MonsterLevelType = 2;
+    }
+
+    protected override void OnDeInit()
+    {
+        m_Entity.OnDead -= OnHitted;
+        m_Entity.OnRoundReadyAfter -= OnRoundStart;
+        events.Clear();
+    }
+
+    protected override bool OnCanAttack()
+    {
+        if (!m_Entity.Attribute.ImmortalValue)
+            SetBackUpData();
+        return true;
+    }
+
+    protected override bool OnCanCharge() => OnCanAttack();
+
+    protected override bool OnCanMove() => false;
+
+    protected override void OnAttack()
+    {
+        if (Type is 1 or 5 or 7)
+            Node.StartRoutine(Shoot(currentTurn >= rageTurn));
+        else
+            m_Entity.PlayAttackEnd();
+    }
+
+    /// <summary>The shield of the current step of three rounds; the last step's past the end.</summary>
+    private int GetMonsterHp()
+    {
+        string[] steps = (worldBossBattleTable?.LevelConfig ?? "").Split('|');
+        string step = steps[Math.Min(currentTurn / StepRounds, steps.Length - 1)];
+        return int.TryParse(step.Split(',')[0], out int value) ? value : 0;
+    }
+
+    private void OnRoundStart() => m_Entity.BackUpArg = $"{++currentTurn}";
+
+    private void SetMonsterShield()
+    {
+        long value = m_Entity.Attribute.ShieldValue;
+        if (value < 1)
+            return;
+        state = ThunderGeneralArmourState.Shield;
+        if (shield is null)
+        {
+            shield = m_Entity.AddShield(value, ShieldType.Monster, 0);
+            shield.OnShieldChange = OnShieldChange;
+        }
+
+        shield.Value = value;
+    }
+
+    private void OnShieldChange(long value)
+    {
+        if (value == 0 && shield is not null)
+        {
+            shield = null;
+            state = ThunderGeneralArmourState.Normal;
+            m_Entity.DoComponentEvent("ShieldShow", 0);
+            m_Entity.Attribute.Execute(DefaultAttribute.IsForceHurtByValue, 0);
+            SetMonsterMove();
+        }
+
+        m_Entity.Attribute.Execute(CustomAttribute.ShieldValue, value);
+    }
+
+    /// <summary>One cell further out from the general.</summary>
+    private void SetMonsterMove()
+    {
+        var target = m_Entity.MoveInstance.RectIndex + MonsterAttack3041.SlotOffset(Type);
+        if (target.X < 0 || target.Y < 0 || target.X >= Board.GetWidth() || target.Y >= Board.GetHeight())
+            return;
+        ZupGame.Sound.PlaySkillEffect(MoveSound, Node.Position);
+        WorldBossRules.SlideTo(m_Entity, target, 0.1f, null);
+    }
+
+    /// <summary>After a creation or a resume: immortal, and on its slot shielded anew, dormant when it had fallen.</summary>
+    private void SetBackUpData()
+    {
+        m_Entity.Attribute.Execute(CustomAttribute.ImmortalValue, true);
+        if (m_Entity.Attribute.ShieldValue > 0)
+            return;
+        foreach (var general in ZupGame.Monster.GetMonstersAll(GameEnum.TypeAll, GameEnum.SpecialAll, 0, true).Where(monster => monster.MonsterConfig.id == General))
+        {
+            var slot = MonsterAttack3041.GettargetPos(Type, general.MoveInstance.RectIndex);
+            if (m_Entity.MoveInstance.RectIndex == slot)
+            {
+                state = ThunderGeneralArmourState.Shield;
+                int value = GetMonsterHp();
+                m_Entity.Attribute.Execute(CustomAttribute.ShieldValue, value);
+                m_Entity.DoComponentEvent("ShieldShow", value);
+                SetMonsterShield();
+                m_Entity.Attribute.Execute(DefaultAttribute.IsForceHurtByValue, 1);
+                m_Entity.Attribute.Execute(DefaultAttribute.ForceHurtValue, 1);
+                m_Entity.DoComponentEvent("Refresh_HP");
+                Node.PlayAnim(BodyCtrl.AnimIdleStr);
+            }
+            else if (m_Entity.IsDead)
+            {
+                Blur();
+            }
+            else
+            {
+                state = ThunderGeneralArmourState.Normal;
+                Node.PlayAnim(BodyCtrl.AnimIdleStr);
+                m_Entity.DoComponentEvent("Refresh_HP");
+            }
+        }
+    }
+
+    private void OnHitted(DamageInfo hit) => Blur();
+
+    private void Blur()
+    {
+        state = ThunderGeneralArmourState.Blur;
+        m_Entity.MonsterNode.EnableCollider(false, true);
+        Node.PlayAnim(BodyCtrl.AnimIdle2Str);
+    }
+
+    private void OnEvent(Event evt)
+    {
+        if (evt.GetBool(0) && currentTurn > 0 && currentTurn % StepRounds == 0)
+            SetMonsterShield();
+    }
+
+    private IEnumerator Shoot(bool isRage)
+    {
+        var hero = GetTargetPlayer();
+        var aim = hero.Node.Position;
+        Node.PlayAnim(BodyCtrl.AnimAttackStr);
+        yield return new WaitForSeconds(0.5f);
+        Fire(shootEffectId, Node.Position, aim, isScaled: false, () =>
+        {
+            long damage = isRage
+                ? (currentTurn >= rageTurn ? hero.Attribute.CurrentMaxHp * 100 : 0)
+                : (long)MathF.Max(AttackPercent * hero.Attribute.CurrentMaxHp, difficultyHurt);
+            WorldBossRules.Strike(m_Entity, hero, damage, DamageAttribute.Thunder, HitEffect);
+            m_Entity.PlayAttackEnd();
+        });
+        yield return new WaitForSeconds(0.3f);
+        Node.PlayAnim(BodyCtrl.AnimIdleStr);
+    }
+}
