@@ -25,11 +25,14 @@ public class ProgressTests : ServerTest
         Assert.Equal([new(ProgressKind.Spent, Goods.Energy, 5), new(ProgressKind.BattleStarted, 1, 1)], _heard);
 
         _heard.Clear();
-        Client.Ask(new BattleEndRequest { BattleEndDto = { new BattleEndDto
+        Client.Ask(new BattleEndRequest
+        {
+            BattleEndDto = { new BattleEndDto
         {
             ChapterId = 1001, ChapterLength = 20, TransId = 1, KillMonsterCount = 31, KillBossCount = 2,
             Rewards = { new RewardDto { Type = 1, ConfigId = Goods.Coins, Count = 40 } },
-        } } });
+        } }
+        });
         Assert.Equal([
             new(ProgressKind.Granted, Goods.Coins, 40),
             new(ProgressKind.BattleSettled, 1, 1, new BattleFacts(1, 1001, 20, Won: true, Kills: 31, Bosses: 2)),

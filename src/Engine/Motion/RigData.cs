@@ -19,9 +19,16 @@ public sealed class RigData
 {
     private static readonly Dictionary<string, (Channel Channel, bool InPixels)> Channels = new()
     {
-        ["x"] = (Channel.X, true), ["y"] = (Channel.Y, true), ["z"] = (Channel.Z, true), ["angle"] = (Channel.Angle, false),
-        ["yaw"] = (Channel.Yaw, false), ["scale"] = (Channel.Scale, false), ["scalex"] = (Channel.ScaleX, false),
-        ["scaley"] = (Channel.ScaleY, false), ["alpha"] = (Channel.Alpha, false), ["active"] = (Channel.Active, false),
+        ["x"] = (Channel.X, true),
+        ["y"] = (Channel.Y, true),
+        ["z"] = (Channel.Z, true),
+        ["angle"] = (Channel.Angle, false),
+        ["yaw"] = (Channel.Yaw, false),
+        ["scale"] = (Channel.Scale, false),
+        ["scalex"] = (Channel.ScaleX, false),
+        ["scaley"] = (Channel.ScaleY, false),
+        ["alpha"] = (Channel.Alpha, false),
+        ["active"] = (Channel.Active, false),
     };
 
     private readonly List<PartLine> _parts = [];

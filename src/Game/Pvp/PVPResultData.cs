@@ -51,7 +51,17 @@ public sealed class PVPResultData
 
     public override string ToString() => JsonSerializer.Serialize(new
     {
-        IsWin, IsDraw, Rank, RankLevel, MaxStar, CurrentStar, SaveScore, MaxScore, CurrentScore,
-        AnimationList = AnimationList.Select(row => row.ToString()), CommonData, ResultType,
+        IsWin,
+        IsDraw,
+        Rank,
+        RankLevel,
+        MaxStar,
+        CurrentStar,
+        SaveScore,
+        MaxScore,
+        CurrentScore,
+        AnimationList = AnimationList.Select(row => row.ToString()),
+        CommonData,
+        ResultType,
     });
 }

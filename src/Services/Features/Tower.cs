@@ -235,7 +235,9 @@ public sealed class Tower : Feature
 
     private static TowerSkillDto Cards(TowerRun record) => new()
     {
-        SkillIds = { record.Owned }, SelectSkillIds = { record.Loadout }, NotSelectSkillIds = { record.Offer },
+        SkillIds = { record.Owned },
+        SelectSkillIds = { record.Loadout },
+        NotSelectSkillIds = { record.Offer },
     };
 
     private static TowerShopDto Shop(Player player, TowerRun record) => new()

@@ -203,8 +203,14 @@ public sealed class WorldBoss : Feature
     {
         int table = SeasonAt(player.Tables, player.Now)?.Row.GameType switch
         {
-            1 => TableID.WorldBossConfigS2, 2 => TableID.WorldBossConfigS3, 3 => TableID.WorldBossConfigS4, 4 => TableID.WorldBossConfigS5,
-            5 => TableID.WorldBossConfigS6, 6 => TableID.WorldBossConfigS7, 7 => TableID.WorldBossConfigS8, 10 => TableID.WorldBossConfigS9,
+            1 => TableID.WorldBossConfigS2,
+            2 => TableID.WorldBossConfigS3,
+            3 => TableID.WorldBossConfigS4,
+            4 => TableID.WorldBossConfigS5,
+            5 => TableID.WorldBossConfigS6,
+            6 => TableID.WorldBossConfigS7,
+            7 => TableID.WorldBossConfigS8,
+            10 => TableID.WorldBossConfigS9,
             _ => 0,
         };
         return player.Tables.Rows(table)?.GetValueOrDefault((int)Chapters.Current(player) - 1) as WorldBossConfigRow;
@@ -219,8 +225,12 @@ public sealed class WorldBoss : Feature
     {
         public WorldBossLastRankDto ToDto() => new()
         {
-            IsUse = true, Season = (uint)Season, RankLevel = (uint)Level, Rank = (uint)Place,
-            CommonData = new CommonData { Reward = { Paid } }, RankLevelChange = Change,
+            IsUse = true,
+            Season = (uint)Season,
+            RankLevel = (uint)Level,
+            Rank = (uint)Place,
+            CommonData = new CommonData { Reward = { Paid } },
+            RankLevelChange = Change,
         };
     }
 

@@ -79,8 +79,15 @@ public sealed class AccountService : IWebService
                 code = 0,
                 data = new
                 {
-                    userId, token, nickname = Profiles.NameOf(transaction, userId), validateIdentity, age, addictLevel = (int)band, isNewUser,
-                    totalOnlineTime = online.Total, todayOnlineTime = online.Today,
+                    userId,
+                    token,
+                    nickname = Profiles.NameOf(transaction, userId),
+                    validateIdentity,
+                    age,
+                    addictLevel = (int)band,
+                    isNewUser,
+                    totalOnlineTime = online.Total,
+                    todayOnlineTime = online.Today,
                 },
             };
         }

@@ -73,7 +73,11 @@ public sealed class TransferTests : GameTest
         bool cancelled = false;
         Game.Open(WindowID.IOSUnRegister, new IOSUnregistUIPanelCtrl.Transfer
         {
-            title = "注销账号", content = "…", sureText = "Go on", cancelText = "Keep it", onCancel = () => cancelled = true,
+            title = "注销账号",
+            content = "…",
+            sureText = "Go on",
+            cancelText = "Keep it",
+            onCancel = () => cancelled = true,
         });
         Game.Tap("Go on");
         Game.Run(1);

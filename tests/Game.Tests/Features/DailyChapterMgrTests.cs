@@ -83,7 +83,15 @@ public sealed class DailyChapterMgrTests : GameTest
 
     private static DailyChallengeDto Record(uint chapter = 1001, uint difficulty = 0) => new()
     {
-        Id = 7, ChapterId = chapter, MapId = 101, FreeCnt = 1, RefresTime = 99999999999, Difficulty = difficulty, Modifiers = { 3 },
-        ModifierHard = { 1, 2 }, ModifierNightMare = { 1, 2, 3 }, Monsters = { 100001 },
+        Id = 7,
+        ChapterId = chapter,
+        MapId = 101,
+        FreeCnt = 1,
+        RefresTime = 99999999999,
+        Difficulty = difficulty,
+        Modifiers = { 3 },
+        ModifierHard = { 1, 2 },
+        ModifierNightMare = { 1, 2, 3 },
+        Monsters = { 100001 },
     };
 }

@@ -164,12 +164,18 @@ public sealed class FestivalTests : NetTest
     {
         var record = new FestivalDto
         {
-            ActivityId = (uint)id, StartTimestamp = (ulong)(Now - 86400), EndTimestamp = (ulong)(Now + 10 * 86400),
-            TaskEndTimestamp = (ulong)(taskEnd ?? Now + 5 * 86400), Tasks = { tasks ?? [] }, TaskLanguage = { [3] = "FesTask_LoginDays" },
+            ActivityId = (uint)id,
+            StartTimestamp = (ulong)(Now - 86400),
+            EndTimestamp = (ulong)(Now + 10 * 86400),
+            TaskEndTimestamp = (ulong)(taskEnd ?? Now + 5 * 86400),
+            Tasks = { tasks ?? [] },
+            TaskLanguage = { [3] = "FesTask_LoginDays" },
         };
         record.ChangeDatas.Add(new FestivalChangeDto
         {
-            Id = 21, ChangeCount = 3, IsRedDot = (uint)redDot,
+            Id = 21,
+            ChangeCount = 3,
+            IsRedDot = (uint)redDot,
             Need = { new RewardDto { Type = 1, ConfigId = Lantern, Count = 20 } },
             Reward = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 100 } },
         });
@@ -178,7 +184,12 @@ public sealed class FestivalTests : NetTest
 
     private static FestivalTaskDto Task(uint id, uint done, bool claimed = false) => new()
     {
-        Id = id, Type = 3, Need = 1, Process = done, IsFinish = done > 0 || claimed, IsReceive = claimed,
+        Id = id,
+        Type = 3,
+        Need = 1,
+        Process = done,
+        IsFinish = done > 0 || claimed,
+        IsReceive = claimed,
         Reward = { new RewardDto { Type = 1, ConfigId = Lantern, Count = 30 } },
     };
 

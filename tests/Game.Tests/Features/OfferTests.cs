@@ -193,7 +193,12 @@ public sealed class OfferTests : NetTest
 
     private static TableLimitGiftPack Row(int id, int trigger, int[] parameters, string[]? tiers = null) => new()
     {
-        id = id, TriggerType = trigger, TriggerParam = parameters, LimitTime = 3600, ShopId = tiers ?? Tiers,
-        Reward1 = ["1,1030001,10"], Style = [0, 0, 0, 0],
+        id = id,
+        TriggerType = trigger,
+        TriggerParam = parameters,
+        LimitTime = 3600,
+        ShopId = tiers ?? Tiers,
+        Reward1 = ["1,1030001,10"],
+        Style = [0, 0, 0, 0],
     };
 }

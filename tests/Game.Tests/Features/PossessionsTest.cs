@@ -43,7 +43,13 @@ public abstract class PossessionsTest : NetTest
         {
             Tables.Put(new TablePet
             {
-                id = id, PetType = [type], PetQuality = id % 100, AttrType = 1, LevelMax = id % 100 + 1, Skills = [1], IsAddSkills = [1],
+                id = id,
+                PetType = [type],
+                PetQuality = id % 100,
+                AttrType = 1,
+                LevelMax = id % 100 + 1,
+                Skills = [1],
+                IsAddSkills = [1],
             });
         }
 

@@ -116,7 +116,10 @@ public sealed class WorldBossRankTests : GameTest
 
     private static WorldBossDto Dto(uint level, int players, int mePlace) => new()
     {
-        Season = 3, RankLevel = level, SeasonEndTimestamp = ulong.MaxValue / 2, Cnt = 1,
+        Season = 3,
+        RankLevel = level,
+        SeasonEndTimestamp = ulong.MaxValue / 2,
+        Cnt = 1,
         RankList = { Enumerable.Range(1, players).Select(place => Row(place == mePlace ? Me : (ulong)place, place)) },
     };
 

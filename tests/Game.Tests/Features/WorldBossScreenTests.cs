@@ -86,7 +86,12 @@ public sealed class WorldBossScreenTests : GameTest
 
     private static WorldBossDto Season(uint level, uint played) => new()
     {
-        Season = 1, RankLevel = level, SeasonEndTimestamp = Later(20), SettlementTimestamp = Later(3), Timestamp = Later(1), Cnt = played,
+        Season = 1,
+        RankLevel = level,
+        SeasonEndTimestamp = Later(20),
+        SettlementTimestamp = Later(3),
+        Timestamp = Later(1),
+        Cnt = played,
         RankList = { Enumerable.Range(1, 10).Select(place => new WorldBossRankDto
         {
             UserInfo = new UserInfoDto { UserId = place == 4 ? Me : (ulong)place, Avatar = "1" }, Rank = (uint)place, Score = (ulong)(1000 - place),

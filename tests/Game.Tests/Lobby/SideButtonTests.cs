@@ -35,7 +35,10 @@ public sealed class SideButtonTests : GameTest
         SceneObject[] entries = [Button(1), Button(2), Button(3)];
         var column = new SceneObject("Column", entries).Add(new MainUIButtonCtrl
         {
-            RowCount = 2, Spacing = new(4, 6), Padding = new(10, 30, 12, 8), Alignment = alignment,
+            RowCount = 2,
+            Spacing = new(4, 6),
+            Padding = new(10, 30, 12, 8),
+            Alignment = alignment,
         });
         column.Init();
         column.Refresh();
@@ -54,7 +57,12 @@ public sealed class SideButtonTests : GameTest
         SceneObject[] entries = [Button(1, unlocked: true), Button(2, unlocked: true), Button(3, unlocked: true)];
         var bubble = new SceneObject("Bubble", entries).Add(new MainUIButtonCtrl
         {
-            IfBubble = true, IfHorizontal = true, RowCount = 2, ColumnCount = 2, Spacing = new(4, 6), Padding = new(10, 30, 12, 8),
+            IfBubble = true,
+            IfHorizontal = true,
+            RowCount = 2,
+            ColumnCount = 2,
+            Spacing = new(4, 6),
+            Padding = new(10, 30, 12, 8),
             Alignment = 1,
         });
         bubble.Init();

@@ -46,7 +46,11 @@ public static class ArtifactSkillChecks
                     var info = new ProactiveSkillInfo { Data = row, IfInfusion = infused };
                     var components = mix is null ? null : new ProactiveSkillMixInfo
                     {
-                        id = mix.id, DataMixL = mix.DataMixL, DataMixR = mix.DataMixR, IsDataMixLInfusion = infused, IsDataMixRInfusion = infused,
+                        id = mix.id,
+                        DataMixL = mix.DataMixL,
+                        DataMixR = mix.DataMixR,
+                        IsDataMixLInfusion = infused,
+                        IsDataMixRInfusion = infused,
                     };
                     skill.Init(hero, 0, info, null, 1, components, 0);
                     skill.GetDescribeInfo();

@@ -69,9 +69,19 @@ internal static class DailyModeSamples
         long now = GameUtils.TimeMgr.FakeServeUTC, tomorrow = now - now % 86400 + 86400;
         var day = new DailyChallengeDto
         {
-            Id = 20460, ChapterId = (uint)Math.Min(chapter, 1005), MapId = 102, Layer = layer, FreeCnt = difficulty > 0 ? 1u : 0, BuyCnt = 0,
-            RefresTime = (ulong)tomorrow, Difficulty = difficulty, Sweep = sweep, Modifiers = { 3 }, ModifierHard = { 1, 5 },
-            ModifierNightMare = { 2, 13, 17 }, Monsters = { 100001, 100012, 100004, 100005, 100006, 100007, 100002, 100071, 100070, 200001, 300001 },
+            Id = 20460,
+            ChapterId = (uint)Math.Min(chapter, 1005),
+            MapId = 102,
+            Layer = layer,
+            FreeCnt = difficulty > 0 ? 1u : 0,
+            BuyCnt = 0,
+            RefresTime = (ulong)tomorrow,
+            Difficulty = difficulty,
+            Sweep = sweep,
+            Modifiers = { 3 },
+            ModifierHard = { 1, 5 },
+            ModifierNightMare = { 2, 13, 17 },
+            Monsters = { 100001, 100012, 100004, 100005, 100006, 100007, 100002, 100071, 100070, 200001, 300001 },
         };
         DailyChapterMgr.Instance.UpdateByServerData(day);
         DailyActiveManagerCN.Instance.SetServerData(
@@ -88,9 +98,18 @@ internal static class DailyModeSamples
     {
         var dto = new DailyPlayCNDto
         {
-            DailyPlayId = id, FreeCnt = free, BuyCnt = 0, RefreshTime = (ulong)tomorrow, OpenTime = (ulong)open,
-            OpenChapterId = id < 10 ? 1002u : 1004u, ConfigFreeCnt = 2, ConfigBuyCnt = 2, ConfigCostLifeValue = 5, ConfigBuyCostDiamonds = 50,
-            MapId = 101, LevelId = id == 1 ? 4001001u : 0,
+            DailyPlayId = id,
+            FreeCnt = free,
+            BuyCnt = 0,
+            RefreshTime = (ulong)tomorrow,
+            OpenTime = (ulong)open,
+            OpenChapterId = id < 10 ? 1002u : 1004u,
+            ConfigFreeCnt = 2,
+            ConfigBuyCnt = 2,
+            ConfigCostLifeValue = 5,
+            ConfigBuyCostDiamonds = 50,
+            MapId = 101,
+            LevelId = id == 1 ? 4001001u : 0,
         };
         foreach (var (i, earned) in stars.Index())
             dto.LevelList.Add(new DailyPlayCNLevelDto { DifficultyIndex = (uint)(i * 10 + 10), Stars = { earned }, State = earned.All(star => star != 0) ? 2u : 1u });

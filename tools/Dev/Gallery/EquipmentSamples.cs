@@ -150,8 +150,12 @@ public static class EquipmentSamples
         gear.SetMatralCount(stacks);
         gear.UpdateEquipEnchantDatas(new Dictionary<int, EquipEnchantData>
         {
-            [1] = new() { Id = 1, Level = 12, EquipRowId = 7 }, [2] = new() { Id = 2, Level = 3 }, [3] = new() { Id = 3 }, [4] = new() { Id = 4 },
-            [5] = new() { Id = 5 }, [6] = new() { Id = 6 },
+            [1] = new() { Id = 1, Level = 12, EquipRowId = 7 },
+            [2] = new() { Id = 2, Level = 3 },
+            [3] = new() { Id = 3 },
+            [4] = new() { Id = 4 },
+            [5] = new() { Id = 5 },
+            [6] = new() { Id = 6 },
         });
         gear.SyncEnchantingEquipData();
     }

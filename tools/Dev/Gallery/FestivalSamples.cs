@@ -43,7 +43,9 @@ internal static class FestivalSamples
             var row = TableManager.Instance.Tables.Find<TableShop>(shop)!;
             pack.GiftPacks.Add(new ActivityGiftPackDto
             {
-                IapId = row.IapId, ShopId = (uint)shop, IsBuy = shop == 700,
+                IapId = row.IapId,
+                ShopId = (uint)shop,
+                IsBuy = shop == 700,
                 Rewards = { row.Reward.Select(text => GameUtils.Item.ToDropItemData(text)!).Select(item => new RewardDto
                     { Type = (uint)(item.DropId / 1_000_000), ConfigId = (uint)item.DropId, Count = (uint)item.DropCount }) },
             });
@@ -85,16 +87,24 @@ internal static class FestivalSamples
         long start = Now - 2 * 86400;
         var record = new FestivalDto
         {
-            ActivityId = Spring, StartTimestamp = (ulong)start, EndTimestamp = (ulong)(start + 14 * 86400),
-            TaskEndTimestamp = (ulong)(taskPhaseOver ? Now - 60 : start + 10 * 86400), ChangeMap = { [211301] = 2, [211305] = 1 },
+            ActivityId = Spring,
+            StartTimestamp = (ulong)start,
+            EndTimestamp = (ulong)(start + 14 * 86400),
+            TaskEndTimestamp = (ulong)(taskPhaseOver ? Now - 60 : start + 10 * 86400),
+            ChangeMap = { [211301] = 2, [211305] = 1 },
         };
         foreach (var (index, row) in tables.All<TableFestivalTask>().Where(row => row.ActivityID == Spring).Index())
         {
             uint progress = (uint)Math.Min(row.Need, index * row.Need / 3);
             record.Tasks.Add(new FestivalTaskDto
             {
-                Id = (uint)row.id, Type = (uint)row.TaskType, Need = (uint)row.Need, ProgressType = (uint)row.ProgressType,
-                Process = index == 0 ? 1 : progress, IsFinish = index == 0 || progress >= row.Need, IsReceive = index == 0,
+                Id = (uint)row.id,
+                Type = (uint)row.TaskType,
+                Need = (uint)row.Need,
+                ProgressType = (uint)row.ProgressType,
+                Process = index == 0 ? 1 : progress,
+                IsFinish = index == 0 || progress >= row.Need,
+                IsReceive = index == 0,
                 Reward = { Rewards(row.Reward) },
             });
             record.TaskLanguage[(uint)row.TaskType] = row.Describe;
@@ -102,8 +112,11 @@ internal static class FestivalSamples
         foreach (var row in tables.All<TableFestivalExchange>().Where(row => row.ActivityID == Spring))
             record.ChangeDatas.Add(new FestivalChangeDto
             {
-                Id = (uint)row.id, ChangeCount = (uint)row.ChangeCount, IsRedDot = (uint)row.IsRedDot,
-                Need = { Rewards(row.NeedCount) }, Reward = { Rewards(row.Reward) },
+                Id = (uint)row.id,
+                ChangeCount = (uint)row.ChangeCount,
+                IsRedDot = (uint)row.IsRedDot,
+                Need = { Rewards(row.NeedCount) },
+                Reward = { Rewards(row.Reward) },
             });
         ZupGame.User.SetSpringFirCurrency(lanterns);
         TotalCarnivalManager.Instance.ClearFesCarnivalDic();

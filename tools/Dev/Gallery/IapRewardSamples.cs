@@ -124,14 +124,18 @@ internal static class IapRewardSamples
         {
             tables.Put(new TableAccumulateIap
             {
-                id = activity * 10 + index + 1, ActivityID = activity, Amount = amount,
+                id = activity * 10 + index + 1,
+                ActivityID = activity,
+                Amount = amount,
                 Rewards = [$"1,1030001,{amount * 10}", $"1,1020001,{amount * 1000}", "1,1091001,1"],
             });
         }
         long now = GameUtils.TimeMgr.FakeServeUTC;
         var dto = new TotalRechargeDto
         {
-            ActivityId = (uint)activity, StartTimestamp = (ulong)(now - 86400), EndTimestamp = (ulong)(now + 5 * 86400),
+            ActivityId = (uint)activity,
+            StartTimestamp = (ulong)(now - 86400),
+            EndTimestamp = (ulong)(now + 5 * 86400),
             ShopIds = { 461, 461, 462 },
             Log = { (uint)(activity * 10 + 1), (uint)(activity * 10 + 2) },
         };

@@ -23,7 +23,9 @@ internal static class OfferSamples
     {
         var dto = new ActivityGiftPackDto
         {
-            IapId = "com.tolvex.corvane_scroll10203", LimitPackConfigId = 10203, EndTM = (ulong)(Now + 20000),
+            IapId = "com.tolvex.corvane_scroll10203",
+            LimitPackConfigId = 10203,
+            EndTM = (ulong)(Now + 20000),
             Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 1500 }, new RewardDto { Type = 1, ConfigId = 1020001, Count = 80000 } },
         };
         Open(game, WindowID.LimitGiftPackagePanel, () => ServerDefaultLimitGift.FromServerData(dto));
@@ -134,7 +136,11 @@ internal static class OfferSamples
         ZupGame.User.chapter.SetMaxChapter(reached, 12);
         return EquipInvestManager.GetTransferByInfo(new EquipInvestDto
         {
-            IsOpen = true, Id = level, IsBuy = bought, EndTimestamp = (ulong)(Now + 2 * 86400), RewardLog = { claimed },
+            IsOpen = true,
+            Id = level,
+            IsBuy = bought,
+            EndTimestamp = (ulong)(Now + 2 * 86400),
+            RewardLog = { claimed },
         });
     }
 
@@ -153,7 +159,9 @@ internal static class OfferSamples
         {
             chain.SnakePackList.Add(new SnakePackDto
             {
-                SnakePackId = (uint)(activity * 100 + index + 1), Status = index < taken ? 2 : index == taken ? 1 : 0, Type = types[index % 3],
+                SnakePackId = (uint)(activity * 100 + index + 1),
+                Status = index < taken ? 2 : index == taken ? 1 : 0,
+                Type = types[index % 3],
                 TypeParam = index % 3 == 2 ? 490u : 0,
                 Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = (uint)(30 * (index + 1)) },
                     new RewardDto { Type = 1, ConfigId = 1020001, Count = (uint)(2000 * (index + 1)) } },
@@ -184,7 +192,10 @@ internal static class OfferSamples
         foreach (var (shop, bought) in new[] { (461, 0u), (462, 1u) })
             explore.ShopDatas.Add(new ExploreShopDto
             {
-                ShopId = (uint)shop, IapId = TableManager.Instance.Tables.Find<TableShop>(shop)!.IapId, BuyCount = bought, BuyMaxCount = 2,
+                ShopId = (uint)shop,
+                IapId = TableManager.Instance.Tables.Find<TableShop>(shop)!.IapId,
+                BuyCount = bought,
+                BuyMaxCount = 2,
                 Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 300 } },
             });
         return null;
@@ -212,7 +223,9 @@ internal static class OfferSamples
             var row = TableManager.Instance.Tables.Find<TableShop>(460 + index % 3)!;
             shop.ShopPacks.Add(new ActivityGiftShopDto
             {
-                IapId = row.IapId, ShopId = (uint)row.id, LastCount = index == 0 ? 1u : 0,
+                IapId = row.IapId,
+                ShopId = (uint)row.id,
+                LastCount = index == 0 ? 1u : 0,
                 Rewards = { new RewardDto { Type = 1, ConfigId = (uint)item, Count = (uint)(100 * (index + 1)) } },
             });
         }
@@ -229,8 +242,10 @@ internal static class OfferSamples
             int shop = int.Parse(row.ShopId[tier].Split(',')[1]);
             shelf.GiftPacks.Add(new ActivityGiftPackDto
             {
-                IapId = shop == 0 ? "" : TableManager.Instance.GetTable<TableShop>(shop)!.IapId, LimitPackConfigId = (uint)id,
-                LimitPackIdx = (uint)tier, Count = (uint)left,
+                IapId = shop == 0 ? "" : TableManager.Instance.GetTable<TableShop>(shop)!.IapId,
+                LimitPackConfigId = (uint)id,
+                LimitPackIdx = (uint)tier,
+                Count = (uint)left,
                 Rewards = { BaseLimitGiftItem.ParseRewards((tier switch { 1 => row.Reward2, 2 => row.Reward3, 3 => row.Reward4, _ => row.Reward1 })) },
             });
         }
@@ -241,13 +256,19 @@ internal static class OfferSamples
     {
         var dto = new DiamondGiftPackDto
         {
-            ActivityId = 1201, StartTimestamp = (ulong)(Now - 86400), EndTimestamp = (ulong)(Now + 6 * 86400), RefresTimestamp = (ulong)(Now + 30000),
+            ActivityId = 1201,
+            StartTimestamp = (ulong)(Now - 86400),
+            EndTimestamp = (ulong)(Now + 6 * 86400),
+            RefresTimestamp = (ulong)(Now + 30000),
         };
         foreach (var slot in TableManager.Instance.GetTableArray<TableDiamondGiftPack>())
         {
             dto.Rewards.Add(new DiamondGiftRewardDto
             {
-                Id = (uint)slot.id, Limit = (uint)slot.Limit, ShopId = (uint)slot.ShopId, BuyCnt = slot.ShopId == 0 ? (uint)freeTaken : slot.id == 3 ? 2u : 0,
+                Id = (uint)slot.id,
+                Limit = (uint)slot.Limit,
+                ShopId = (uint)slot.ShopId,
+                BuyCnt = slot.ShopId == 0 ? (uint)freeTaken : slot.id == 3 ? 2u : 0,
                 Reward = new RewardDto { Type = 1, ConfigId = (uint)slot.Reward[0], Count = (uint)slot.Reward[1] },
                 ExtraReward = new RewardDto { Type = 1, ConfigId = (uint)slot.ExtraReward[0], Count = (uint)slot.ExtraReward[1] },
             });
@@ -264,8 +285,11 @@ internal static class OfferSamples
             var row = TableManager.Instance.GetTable<TableShop>(480 + day)!;
             activity.ShopList.Add(new OrderRechargeShopDto
             {
-                ShopId = (uint)row.id, IapId = row.IapId, Status = day < bought ? 3 : day == bought ? (opensIn > 0 ? 1 : 2) : 0,
-                OpenTime = day == bought ? opensIn : 0, RewardList = { BaseLimitGiftItem.ParseRewards(row.Reward) },
+                ShopId = (uint)row.id,
+                IapId = row.IapId,
+                Status = day < bought ? 3 : day == bought ? (opensIn > 0 ? 1 : 2) : 0,
+                OpenTime = day == bought ? opensIn : 0,
+                RewardList = { BaseLimitGiftItem.ParseRewards(row.Reward) },
             });
         }
         OrderRechargeManager.Instance.SetOrderRechargeByServer([activity]);
@@ -286,8 +310,15 @@ internal static class OfferSamples
         var row = TableManager.Instance.GetTable<TablePiggyBank>(id)!;
         return new PiggyBankItemData
         {
-            Id = id, CurrentRewardCount = saved, IapId = row.IapId, RewardId = row.ItemId, BaseRewardCount = row.BaseValue,
-            InitRewardCount = row.InitValue, MaxRewardCount = row.MaxValue, LayerAddition = row.LayerAdd, FinishTimeStamp = Now + 3 * 86400,
+            Id = id,
+            CurrentRewardCount = saved,
+            IapId = row.IapId,
+            RewardId = row.ItemId,
+            BaseRewardCount = row.BaseValue,
+            InitRewardCount = row.InitValue,
+            MaxRewardCount = row.MaxValue,
+            LayerAddition = row.LayerAdd,
+            FinishTimeStamp = Now + 3 * 86400,
             IfBuy = bought,
         };
     }
@@ -295,11 +326,27 @@ internal static class OfferSamples
     private static object? Cards(bool bought)
     {
         MonthCardManagerCN.Instance.ServerData2ConfigData(new Dictionary<uint, MonthCardDto>
-    {
-        [1] = new() { MonthCardId = 1, Price = 30, State = bought ? 1u : 0, EndTime = (ulong)(Now + 20 * 86400), CanReward = bought,
-            CanBuyTime = (ulong)(Now + 17 * 86400), CanRewardTime = (ulong)Now },
-        [2] = new() { MonthCardId = 2, Price = 98, State = bought ? 1u : 0, EndTime = (ulong)(Now + 2 * 86400), CanReward = false,
-            CanBuyTime = (ulong)(Now - 86400), CanRewardTime = (ulong)(Now + 5 * 3600) },
+        {
+            [1] = new()
+            {
+                MonthCardId = 1,
+                Price = 30,
+                State = bought ? 1u : 0,
+                EndTime = (ulong)(Now + 20 * 86400),
+                CanReward = bought,
+                CanBuyTime = (ulong)(Now + 17 * 86400),
+                CanRewardTime = (ulong)Now
+            },
+            [2] = new()
+            {
+                MonthCardId = 2,
+                Price = 98,
+                State = bought ? 1u : 0,
+                EndTime = (ulong)(Now + 2 * 86400),
+                CanReward = false,
+                CanBuyTime = (ulong)(Now - 86400),
+                CanRewardTime = (ulong)(Now + 5 * 3600)
+            },
         });
         return null;
     }

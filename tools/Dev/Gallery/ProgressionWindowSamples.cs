@@ -13,7 +13,9 @@ internal static class ProgressionWindowSamples
         Player(game, 1004);
         OfflineManager.Instance.UpdateHangUpData(new HangUpDto
         {
-            Timestamp = (ulong)(Now - 3 * 3600 - 620), NowTimestamp = (ulong)Now, QuickResetTimestamp = (ulong)(Now + 5 * 3600),
+            Timestamp = (ulong)(Now - 3 * 3600 - 620),
+            NowTimestamp = (ulong)Now,
+            QuickResetTimestamp = (ulong)(Now + 5 * 3600),
             Rewards = { Reward(1020001, 1080), Reward(1010001, 216), Reward(1050020, 24), Reward(1050028, 90), Reward(1500002, 6) },
         }, ifQuickEarnings: false);
         game.Open(WindowID.OfflineEarningsUIPanel);
@@ -26,7 +28,10 @@ internal static class ProgressionWindowSamples
         Player(game, 1004);
         OfflineManager.Instance.UpdateHangUpData(new HangUpDto
         {
-            Timestamp = (ulong)(Now - 600), NowTimestamp = (ulong)Now, QuickCount = 2, QuickResetTimestamp = (ulong)(Now + 5 * 3600),
+            Timestamp = (ulong)(Now - 600),
+            NowTimestamp = (ulong)Now,
+            QuickCount = 2,
+            QuickResetTimestamp = (ulong)(Now + 5 * 3600),
         }, ifQuickEarnings: false);
         OfflineManager.Instance.UpdateHangUpQuickData(new HangUpQuickRewardResponse
         {
@@ -62,7 +67,8 @@ internal static class ProgressionWindowSamples
 
         GameAchievementManager.Instance.SetData(GameTaskDataExt.ToTaskData(new TaskGetInfoResponse
         {
-            Tasks = tasks, DailyTaskResetTime = (ulong)(Now + 5 * 3600 + 37 * 60),
+            Tasks = tasks,
+            DailyTaskResetTime = (ulong)(Now + 5 * 3600 + 37 * 60),
         }));
         var panel = (GameAchievementCtrl)game.Open(WindowID.GameAchievementPanel)!;
         if (!daily)
@@ -205,15 +211,24 @@ internal static class ProgressionWindowSamples
         var rows = Tables.All<TableBattlePassLevel>().Where(row => row.SeasonId == 1).ToList();
         var answer = new BattlePassGetInfoResponse
         {
-            EndTimestamp = (ulong)(Now + 12 * 86400 + 5 * 3600), ConfigBuyExpCost = 40, ConfigMaxLvl = 40, ConfigLoopRewardCnt = 10,
-            ConfigAddLifeValue = 20, ConfigHangUpAdd = 20, ConfigSweepAdd = 1,
+            EndTimestamp = (ulong)(Now + 12 * 86400 + 5 * 3600),
+            ConfigBuyExpCost = 40,
+            ConfigMaxLvl = 40,
+            ConfigLoopRewardCnt = 10,
+            ConfigAddLifeValue = 20,
+            ConfigHangUpAdd = 20,
+            ConfigSweepAdd = 1,
         };
         foreach (var row in rows)
         {
             answer.ConfigList.Add(new BattlePassConfigDto
             {
-                ConfigId = (uint)row.id, Level = row.Level < 1 ? 0 : row.Level, Exp = (uint)row.Exp, IsBig = (uint)row.BigReward,
-                FreeRewards = { row.FreeReward.Select(RewardOf) }, PayRewards = { row.PaidReward.Select(RewardOf) },
+                ConfigId = (uint)row.id,
+                Level = row.Level < 1 ? 0 : row.Level,
+                Exp = (uint)row.Exp,
+                IsBig = (uint)row.BigReward,
+                FreeRewards = { row.FreeReward.Select(RewardOf) },
+                PayRewards = { row.PaidReward.Select(RewardOf) },
             });
         }
 
@@ -252,7 +267,10 @@ internal static class ProgressionWindowSamples
         ]);
         book.SetMonsterBookInfo(new MonsterBookDto
         {
-            Level = 3, Exp = 120, Type = 1, Tasks = { new MonsterBookTaskDto { TaskType = 2, CurrProcess = 4, NeedProcess = 3 } },
+            Level = 3,
+            Exp = 120,
+            Type = 1,
+            Tasks = { new MonsterBookTaskDto { TaskType = 2, CurrProcess = 4, NeedProcess = 3 } },
         });
         KnapsackManager.Instance.SetItemsData([Item(1066001, 12), Item(1066003, 10), Item(1050020, 180), Item(1050021, 3)]);
     }
@@ -273,7 +291,11 @@ internal static class ProgressionWindowSamples
 
     private static TaskDto Task(int id, uint progress, int target, bool claimed, string[] rewards) => new()
     {
-        Id = (uint)id, Process = progress, Target = (uint)target, IsFinish = progress >= target, IsReceive = claimed,
+        Id = (uint)id,
+        Process = progress,
+        Target = (uint)target,
+        IsFinish = progress >= target,
+        IsReceive = claimed,
         Rewards = { rewards.Select(RewardOf) },
     };
 

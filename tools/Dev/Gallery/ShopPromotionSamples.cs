@@ -54,13 +54,24 @@ internal static class ShopPromotionSamples
         ulong now = (ulong)GameUtils.TimeMgr.FakeServeUTC;
         UpBoxManager.Instance.SetData(new[] { 3, 4, 11, 12, 13, 14, 15, 16, 17, 18 }.Select(id => new DivineEquipDto
         {
-            ConfigId = (uint)id, PurpleCount = 6, DivineCount = 24, StartTimestamp = now - 86400, EndTimestamp = id == 4 ? 0 : now + 8 * 86400,
-            Permanent = id == 4, DailyCnt = new BoxDailyCnt { MaxCnt = 50, OpenCnt = 4 }, HideCount = id is 17 or 18 ? 52u : uint.MaxValue,
+            ConfigId = (uint)id,
+            PurpleCount = 6,
+            DivineCount = 24,
+            StartTimestamp = now - 86400,
+            EndTimestamp = id == 4 ? 0 : now + 8 * 86400,
+            Permanent = id == 4,
+            DailyCnt = new BoxDailyCnt { MaxCnt = 50, OpenCnt = 4 },
+            HideCount = id is 17 or 18 ? 52u : uint.MaxValue,
         }));
         ShopManager.Instance.SetPetUpBoxData(new[] { 10, 11, 12, 13, 14, 30 }.Select(id => new SuperPetDto
         {
-            ConfigId = (uint)id, PurpleCount = 7, SuperCount = 33, StartTimestamp = now - 86400, EndTimestamp = id == 12 ? 0 : now + 4 * 86400,
-            Permanent = id == 12, DailyCnt = new BoxDailyCnt { MaxCnt = 50, OpenCnt = 2 },
+            ConfigId = (uint)id,
+            PurpleCount = 7,
+            SuperCount = 33,
+            StartTimestamp = now - 86400,
+            EndTimestamp = id == 12 ? 0 : now + 4 * 86400,
+            Permanent = id == 12,
+            DailyCnt = new BoxDailyCnt { MaxCnt = 50, OpenCnt = 2 },
         }));
     }
 }

@@ -17,13 +17,16 @@ internal static class TowerSamples
     [GallerySample("TowerGameOverPanel-win", Settle = 3)]
     private static void Won(GameDriver game) => Tower(game, 5, 5).Open(WindowID.TowerGameOverPanel, new TowerSweepTransfer
     {
-        SweepLayer = 5, RewardList = [new DropItemData(Const.Goods.TowerCoin, 20), new DropItemData(1020001, 750)],
+        SweepLayer = 5,
+        RewardList = [new DropItemData(Const.Goods.TowerCoin, 20), new DropItemData(1020001, 750)],
     });
 
     [GallerySample("TowerGameOverPanel-sweep", Settle = 3)]
     private static void Swept(GameDriver game) => Tower(game, 12, 22).Open(WindowID.TowerGameOverPanel, new TowerSweepTransfer
     {
-        SweepLayer = 12, DeltaTowerCoins = 240, RewardList = [new DropItemData(Const.Goods.TowerCoin, 240)],
+        SweepLayer = 12,
+        DeltaTowerCoins = 240,
+        RewardList = [new DropItemData(Const.Goods.TowerCoin, 240)],
     });
 
     [GallerySample("TowerSkillSelectPanel")]
@@ -84,14 +87,24 @@ internal static class TowerSamples
             IsOpen = true,
             TowerBaseInfo = new TowerBaseInfoDto
             {
-                FreeCnt = 2, BuyCnt = 3, MaxFreeCnt = 3, MaxBuyCnt = 3, NowLayer = (uint)now, MaxLayer = (uint)best,
-                RefresTimestamp = (ulong)week, BoxLog = ((System.Numerics.BigInteger.One << Math.Max(1, now)) - 2).ToString(), Week = 2,
+                FreeCnt = 2,
+                BuyCnt = 3,
+                MaxFreeCnt = 3,
+                MaxBuyCnt = 3,
+                NowLayer = (uint)now,
+                MaxLayer = (uint)best,
+                RefresTimestamp = (ulong)week,
+                BoxLog = ((System.Numerics.BigInteger.One << Math.Max(1, now)) - 2).ToString(),
+                Week = 2,
             },
             SkillDto = new TowerSkillDto { SkillIds = { owned ?? [.. offer ?? [], .. loadout ?? []] }, SelectSkillIds = { loadout ?? [] }, NotSelectSkillIds = { offer ?? [] } },
             TowerShopDto = new TowerShopDto { RefreshCount = 1 },
             TowerGiftPackDto = new TowerGiftPackDto
             {
-                ConfigId = 1, Week = 2, EndTimestamp = (ulong)week, ShopId = 7301,
+                ConfigId = 1,
+                Week = 2,
+                EndTimestamp = (ulong)week,
+                ShopId = 7301,
                 Rewards = { new RewardDto { Type = 1, ConfigId = Const.Goods.TowerCoin, Count = 300 }, new RewardDto { Type = 1, ConfigId = 1030001, Count = 300 },
                     new RewardDto { Type = 1, ConfigId = 1050002, Count = 2 }, new RewardDto { Type = 1, ConfigId = 1020001, Count = 20000 } },
             },
@@ -102,8 +115,13 @@ internal static class TowerSamples
         foreach (var row in TableManager.Instance.GetTableArray<TableTowerShop>().OrderBy(row => row.Order))
             info.TowerShopDto.ShopItems.Add(new TowerShopItemDto
             {
-                ConfigId = (uint)row.id, Type = (uint)row.LimitType, Cnt = (uint)row.Limit, BuyCnt = row.id == 2 ? (uint)row.Limit : 0,
-                Order = (uint)row.Order, Price = (uint)row.Price, ConditionLayer = (uint)row.ConditionLayer,
+                ConfigId = (uint)row.id,
+                Type = (uint)row.LimitType,
+                Cnt = (uint)row.Limit,
+                BuyCnt = row.id == 2 ? (uint)row.Limit : 0,
+                Order = (uint)row.Order,
+                Price = (uint)row.Price,
+                ConditionLayer = (uint)row.ConditionLayer,
                 RewardDto = new RewardDto { Type = 1, ConfigId = uint.Parse(row.week1[0].Split(',')[1]), Count = uint.Parse(row.week1[0].Split(',')[2]) },
             });
         tower.SetTowerManagerDataByServer(info);

@@ -93,8 +93,15 @@ internal static class WorldBossSamples
         if (place > 0)
             common.Reward.Add([new RewardDto { Type = 1, ConfigId = 1020001, Count = 9000 }, new RewardDto { Type = 1, ConfigId = 1030001, Count = 120 },
                 new RewardDto { Type = 1, ConfigId = Const.Goods.WorldBossTicket, Count = 2 }]);
-        dto.LastRankDto = new WorldBossLastRankDto { IsUse = true, Season = lastSeason, Rank = place, RankLevelChange = change, RankLevel = dto.RankLevel,
-            CommonData = place > 0 ? common : null };
+        dto.LastRankDto = new WorldBossLastRankDto
+        {
+            IsUse = true,
+            Season = lastSeason,
+            Rank = place,
+            RankLevelChange = change,
+            RankLevel = dto.RankLevel,
+            CommonData = place > 0 ? common : null
+        };
         WorldBossRankManager.Instance.OnLoginRankUpdate(dto, false);
         game.Open(WindowID.WorldBossRewardPanel1, WorldBossRankManager.Instance.RewardData);
         game.Run(1);
@@ -116,9 +123,16 @@ internal static class WorldBossSamples
         ZupGame.User.account.SetUserId(Self);
         var dto = new WorldBossDto
         {
-            Season = season, SeasonStartTimestamp = (ulong)(now - 86400), SeasonEndTimestamp = (ulong)(now + 20 * 86400),
-            SettlementTimestamp = (ulong)(now + 3 * 86400 + 4000), RankLevel = level, ChapterId = 1003, Cnt = 1, Week = 1,
-            Timestamp = (ulong)(now + 3600), MaxRankLevel = level,
+            Season = season,
+            SeasonStartTimestamp = (ulong)(now - 86400),
+            SeasonEndTimestamp = (ulong)(now + 20 * 86400),
+            SettlementTimestamp = (ulong)(now + 3 * 86400 + 4000),
+            RankLevel = level,
+            ChapterId = 1003,
+            Cnt = 1,
+            Week = 1,
+            Timestamp = (ulong)(now + 3600),
+            MaxRankLevel = level,
         };
         for (uint place = 1; place <= 30; place++)
         {

@@ -6,7 +6,7 @@ internal static class FileTrials
     private const int Flips = 4;
 
     [Trials("files")]
-    private static IEnumerable<Trial> Trials(SoakPlan plan) => 
+    private static IEnumerable<Trial> Trials(SoakPlan plan) =>
         from file in plan.IsShort ? ["preferences.json"] : Folders.Files(plan.Veteran.Folder).ToList()
         from damage in plan.Some([.. Damages(plan.Seed)])
         select new Trial($"{file} {damage.Name}", () => Run(plan, file, damage.Apply));

@@ -83,7 +83,8 @@ public static class SoakCommand
         Console.In.ReadToEnd();
         Diagnostics.Guard(plan.Dispose);
         Environment.Exit(1);
-    }) { IsBackground = true }.Start();
+    })
+    { IsBackground = true }.Start();
 
     private static long Seconds(long start) => (long)Stopwatch.GetElapsedTime(start).TotalSeconds;
 

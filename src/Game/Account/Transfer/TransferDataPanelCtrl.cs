@@ -106,7 +106,7 @@ public sealed class TransferDataPanelCtrl : UIBase
                 Kit.Buttons(Kit.Button(out panel.TransferSurePanelCancelBtn, out panel.SurePanelCancelText, Ramp.Blue),
                     Kit.Button(out panel.TransferSureBtn, out panel.SureBtnText, Ramp.Red))).At(0, 0))
             .Named("SureToTransfer").Ref(out panel.SureToTransfer).Hidden();
-        var result = UI.Panel( Kit.Frame(out var resultTitle,
+        var result = UI.Panel(Kit.Frame(out var resultTitle,
                 Kit.Message(out panel.ResultText),
                 Kit.Button(out panel.ResultBtn, out panel.SureBtnText_sec)).At(0, 0))
             .Named("TransferResult").Ref(out panel.TransferResult).Hidden();

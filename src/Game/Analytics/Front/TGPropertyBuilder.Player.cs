@@ -103,9 +103,12 @@ public sealed partial class TGPropertyBuilder
     public TGPropertyBuilder TryAppendWorldBossRank() => WorldBossRankManager.Existing?.RankData is { } rank
         ? AddAny("world_boss", new Dictionary<string, object>
         {
-            ["rank"] = rank.RankLevel, ["max_rank"] = rank.MaxRankLevel, ["week_team_id"] = rank.DebugGroupIndex,
+            ["rank"] = rank.RankLevel,
+            ["max_rank"] = rank.MaxRankLevel,
+            ["week_team_id"] = rank.DebugGroupIndex,
             ["user_rank"] = rank.PlayerIndex >= 0 && rank.PlayerIndex < rank.UserList.Count ? rank.UserList[rank.PlayerIndex].Order : 0u,
-            ["week_id"] = rank.DebugWeek, ["world_boss_season"] = rank.Season,
+            ["week_id"] = rank.DebugWeek,
+            ["world_boss_season"] = rank.Season,
         })
         : this;
 

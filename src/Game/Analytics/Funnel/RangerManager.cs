@@ -74,7 +74,7 @@ public sealed class CorVaneRangerDataProvider : IRangerDataProvider
 {
     public static void Start() => RangerManager.Instance.Inject(new CorVaneRangerDataProvider());
 
-    public string GetLoginChannel() => PlatformHelper.IsOffical() 
+    public string GetLoginChannel() => PlatformHelper.IsOffical()
         ? UserAccoutManager.Instance.CurrentAccount?.LoginChannel ?? "None"
         : $"{PlatformHelper.GetPlatformType()}";
 

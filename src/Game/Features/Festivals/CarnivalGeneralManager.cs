@@ -24,10 +24,18 @@ public sealed class CarnivalGeneralManager : FesCarnivalManager
 {
     private static readonly Dictionary<CarnivalType, int> _type2WindowID = new()
     {
-        [CarnivalType.SnowDay] = 384, [CarnivalType.SpringFestival] = 390, [CarnivalType.Easter] = 408, [CarnivalType.SpringSeason] = 410,
-        [CarnivalType.WorkersDay] = 298, [CarnivalType.DragonBoatFestival] = 325, [CarnivalType.Anniversary] = 340,
-        [CarnivalType.SummerSeason] = 331, [CarnivalType.CampFireDay] = 345, [CarnivalType.Halloween] = 361,
-        [CarnivalType.Thanksgiving] = 363, [CarnivalType.Christmas] = 371,
+        [CarnivalType.SnowDay] = 384,
+        [CarnivalType.SpringFestival] = 390,
+        [CarnivalType.Easter] = 408,
+        [CarnivalType.SpringSeason] = 410,
+        [CarnivalType.WorkersDay] = 298,
+        [CarnivalType.DragonBoatFestival] = 325,
+        [CarnivalType.Anniversary] = 340,
+        [CarnivalType.SummerSeason] = 331,
+        [CarnivalType.CampFireDay] = 345,
+        [CarnivalType.Halloween] = 361,
+        [CarnivalType.Thanksgiving] = 363,
+        [CarnivalType.Christmas] = 371,
     };
 
     private static Dictionary<int, int>? _carnivalCurrency2Active;

@@ -29,13 +29,25 @@ public sealed class TotalCarnivalManager : Singleton<TotalCarnivalManager>
 
     private static readonly Dictionary<int, string> GoodSources = new()
     {
-        [Const.ActivityID.Christmas] = "eChristmasCarnival", [Const.ActivityID.NewYearFes] = "eNewYearCarnival",
-        [2113] = "eWelcomeSpringCarnival", [2114] = "eSpringFestivalCarnival", [2115] = "eValentineCarnival",
-        [2121] = "eNewSpringCarnival_Fir", [2122] = "eNewSpringCarnival_Sec", [2127] = "eKiteCarnival_fir",
-        [2128] = "eEasterCarnival_sec", [2133] = "eLabourCarnival_fir", [2134] = "eMotherCarnival_sec",
-        [2140] = "eDragonBoatCarnival_fir", [2141] = "eFatherCarnival_sec", [2150] = "eAnniversaryUpCarnival_fir",
-        [2151] = "eAnniversaryDownCarnival_sec", [2159] = "eSandyBeachCarnival_fir", [2160] = "eBomfireCarnival_sec",
-        [2167] = "eSchoolOpenCarnival_fir", [2168] = "eMidAutumnCarnival_sec",
+        [Const.ActivityID.Christmas] = "eChristmasCarnival",
+        [Const.ActivityID.NewYearFes] = "eNewYearCarnival",
+        [2113] = "eWelcomeSpringCarnival",
+        [2114] = "eSpringFestivalCarnival",
+        [2115] = "eValentineCarnival",
+        [2121] = "eNewSpringCarnival_Fir",
+        [2122] = "eNewSpringCarnival_Sec",
+        [2127] = "eKiteCarnival_fir",
+        [2128] = "eEasterCarnival_sec",
+        [2133] = "eLabourCarnival_fir",
+        [2134] = "eMotherCarnival_sec",
+        [2140] = "eDragonBoatCarnival_fir",
+        [2141] = "eFatherCarnival_sec",
+        [2150] = "eAnniversaryUpCarnival_fir",
+        [2151] = "eAnniversaryDownCarnival_sec",
+        [2159] = "eSandyBeachCarnival_fir",
+        [2160] = "eBomfireCarnival_sec",
+        [2167] = "eSchoolOpenCarnival_fir",
+        [2168] = "eMidAutumnCarnival_sec",
     };
 
     public OrderedDictionary<int, FesCarnivalManager> FesCarnivalDic { get; } = [];

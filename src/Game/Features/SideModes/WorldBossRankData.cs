@@ -171,8 +171,12 @@ public static class WorldBossRankDataExt
         var info = dto.UserInfo;
         return new()
         {
-            UserId = info?.UserId ?? 0, Avatar = info?.Avatar ?? "", NickName = info?.NickName ?? "", AvatarFrame = info?.AvatarFrame ?? 0,
-            Order = dto.Rank, Score = dto.Score,
+            UserId = info?.UserId ?? 0,
+            Avatar = info?.Avatar ?? "",
+            NickName = info?.NickName ?? "",
+            AvatarFrame = info?.AvatarFrame ?? 0,
+            Order = dto.Rank,
+            Score = dto.Score,
         };
     }
 

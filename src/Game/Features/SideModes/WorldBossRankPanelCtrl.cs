@@ -213,8 +213,13 @@ public sealed class WorldBossRankPanelCtrl : UIBase
         string[] column = (row, level) switch
         {
             (null, _) => [],
-            (_, 1) => row.Reward1, (_, 2) => row.Reward2, (_, 3) => row.Reward3, (_, 4) => row.Reward4,
-            (_, 5) => row.Reward5, (_, 6) => row.Reward6, (_, 7) => row.Reward7,
+            (_, 1) => row.Reward1,
+            (_, 2) => row.Reward2,
+            (_, 3) => row.Reward3,
+            (_, 4) => row.Reward4,
+            (_, 5) => row.Reward5,
+            (_, 6) => row.Reward6,
+            (_, 7) => row.Reward7,
             _ => [],
         };
         foreach (string entry in column)

@@ -29,7 +29,13 @@ public partial class ResourceManager
         public void AddAllToDownload(string name, string url, string path, int length, int hash, int zipLength, int zipHash) =>
             AllToDownloadList.Add(new DownloadInfo
             {
-                BundleName = name, Url = url, Path = path, Length = length, HashCode = hash, ZipLength = zipLength, ZipHashCode = zipHash,
+                BundleName = name,
+                Url = url,
+                Path = path,
+                Length = length,
+                HashCode = hash,
+                ZipLength = zipLength,
+                ZipHashCode = zipHash,
             });
 
         /// <summary>A group without a name takes everything that is missing.</summary>

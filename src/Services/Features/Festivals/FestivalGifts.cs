@@ -100,7 +100,9 @@ public sealed class FestivalGifts : Feature
             foreach (var row in packs.Select(player.Tables.Find<TableShop>).OfType<TableShop>())
                 dto.ShopPacks.Add(new ActivityGiftShopDto
                 {
-                    IapId = row.IapId, ShopId = (uint)row.id, LastCount = (uint)Left(player, shop, run, row),
+                    IapId = row.IapId,
+                    ShopId = (uint)row.id,
+                    LastCount = (uint)Left(player, shop, run, row),
                     Rewards = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },
                 });
             yield return dto;
@@ -123,7 +125,10 @@ public sealed class FestivalGifts : Feature
             if (player.Tables.Find<TableShop>(id) is { } row)
                 dto.GiftPacks.Add(new ActivityGiftPackDto
                 {
-                    IapId = row.IapId, ShopId = (uint)id, IsBuy = Bought(player, festival).Contains(id), EndTM = (ulong)festival.Run.End,
+                    IapId = row.IapId,
+                    ShopId = (uint)id,
+                    IsBuy = Bought(player, festival).Contains(id),
+                    EndTM = (ulong)festival.Run.End,
                     Rewards = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },
                 });
         yield return dto;

@@ -137,8 +137,11 @@ public sealed class Festivals : Feature
         var state = StateOf(player, festival);
         var dto = new FestivalDto
         {
-            ActivityId = (uint)festival.Id, StartTimestamp = (ulong)festival.Run.Start, EndTimestamp = (ulong)festival.Run.End,
-            TaskEndTimestamp = (ulong)festival.TaskEnd, ChangeMap = { ChangeMap(state) },
+            ActivityId = (uint)festival.Id,
+            StartTimestamp = (ulong)festival.Run.Start,
+            EndTimestamp = (ulong)festival.Run.End,
+            TaskEndTimestamp = (ulong)festival.TaskEnd,
+            ChangeMap = { ChangeMap(state) },
         };
 
         // The currency of an earlier run is worth nothing in this one: the first record of a run takes it away, once.
@@ -155,16 +158,23 @@ public sealed class Festivals : Feature
             long progress = Progress(state, row);
             dto.Tasks.Add(new FestivalTaskDto
             {
-                Id = (uint)row.id, Process = (uint)Math.Min(progress, row.Need), IsFinish = progress >= row.Need,
-                IsReceive = state.Claimed.Contains(row.id), Type = (uint)row.TaskType, Need = (uint)row.Need,
-                ProgressType = (uint)row.ProgressType, Reward = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },
+                Id = (uint)row.id,
+                Process = (uint)Math.Min(progress, row.Need),
+                IsFinish = progress >= row.Need,
+                IsReceive = state.Claimed.Contains(row.id),
+                Type = (uint)row.TaskType,
+                Need = (uint)row.Need,
+                ProgressType = (uint)row.ProgressType,
+                Reward = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },
             });
             dto.TaskLanguage[(uint)row.TaskType] = row.Describe;
         }
         foreach (var row in player.Tables.All<TableFestivalExchange>().Where(row => row.ActivityID == festival.Id))
             dto.ChangeDatas.Add(new FestivalChangeDto
             {
-                Id = (uint)row.id, ChangeCount = (uint)row.ChangeCount, IsRedDot = (uint)row.IsRedDot,
+                Id = (uint)row.id,
+                ChangeCount = (uint)row.ChangeCount,
+                IsRedDot = (uint)row.IsRedDot,
                 Count = (uint)state.Exchanged.GetValueOrDefault(row.id),
                 Need = { row.NeedCount.Select(text => Goods.Parse(text).ToDto()) },
                 Reward = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },

@@ -76,7 +76,10 @@ public sealed class DayByDayPacks : Feature
             var (status, opensIn) = StatusOf(player, run, day);
             dto.ShopList.Add(new OrderRechargeShopDto
             {
-                ShopId = (uint)id, IapId = product.IapId, Status = status, OpenTime = (uint)opensIn,
+                ShopId = (uint)id,
+                IapId = product.IapId,
+                Status = status,
+                OpenTime = (uint)opensIn,
                 RewardList = { product.Reward.Select(text => Goods.Parse(text).ToDto()) },
             });
         }

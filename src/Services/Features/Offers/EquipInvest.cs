@@ -106,7 +106,10 @@ public sealed class EquipInvest : Feature
             ? new() { IsOpen = false }
             : new()
             {
-                IsOpen = true, Id = (uint)level.id, IsBuy = fund.Bought, EndTimestamp = (ulong)fund.End,
+                IsOpen = true,
+                Id = (uint)level.id,
+                IsBuy = fund.Bought,
+                EndTimestamp = (ulong)fund.End,
                 RewardLog = { fund.Claimed.Select(id => (uint)id) },
             };
     }

@@ -68,7 +68,13 @@ public sealed class DuelGeneratorTests : GameTest
 
     private static TableArenaLayerConfig Layer(int id, int layer, int[] records, int same = 0, int season = Season) => new()
     {
-        id = id, SeasonID = season, Layer = layer, MonsterAttackRatio = 1, MonsterHpRatio = 1, HealPropsValueRatio = 1, SameAsLayer = same,
+        id = id,
+        SeasonID = season,
+        Layer = layer,
+        MonsterAttackRatio = 1,
+        MonsterHpRatio = 1,
+        HealPropsValueRatio = 1,
+        SameAsLayer = same,
         MonsterGenerateIndex = records,
     };
 

@@ -136,7 +136,12 @@ public sealed class SideModeGeneratorTests : GameTest
     {
         var god = Start(GameMode.eGod, new GodChallengeData
         {
-            LevelId = SideModeLevels.GoldLevel, TileId = LevelLayouts.OpenBoard, DebugMonsterAttack = 2, DebugMonsterHpMax = 1.5f, DebugBossHpMax = 3, MapId = 101,
+            LevelId = SideModeLevels.GoldLevel,
+            TileId = LevelLayouts.OpenBoard,
+            DebugMonsterAttack = 2,
+            DebugMonsterHpMax = 1.5f,
+            DebugBossHpMax = 3,
+            MapId = 101,
         }, chapter: Const.Chapter.DefaultGodChapterId);
 
         Assert.Equal(growth == "boss" ? ["Attack% + 100", "HPMax% + 200"] : ["Attack% + 100", "HPMax% + 50"],

@@ -14,7 +14,12 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     // A fused artifact's skill and its left and right components.
     private static readonly Dictionary<int, (int Left, int Right)> Mixes = new()
     {
-        [1018] = (1011, 1017), [1020] = (1012, 1019), [1022] = (1013, 1021), [1024] = (1014, 1023), [1026] = (1025, 1015), [1028] = (1016, 1027),
+        [1018] = (1011, 1017),
+        [1020] = (1012, 1019),
+        [1022] = (1013, 1021),
+        [1024] = (1014, 1023),
+        [1026] = (1025, 1015),
+        [1028] = (1016, 1027),
     };
 
     private static readonly Vector2Int Centre = new(2, 3);

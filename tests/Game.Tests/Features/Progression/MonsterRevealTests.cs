@@ -46,7 +46,8 @@ public sealed class MonsterRevealTests : GameTest
         Game.Run(0.5f);
         return (OpenRewardMonsterCardPanelCtrl)Game.Open(WindowID.OpenRewardMonsterCardPanel, new OpenRewardMonsterTransfor
         {
-            RewardList = [.. rewards], ExistMonsterIds = [.. rewards.Select(_ => 0u)],
+            RewardList = [.. rewards],
+            ExistMonsterIds = [.. rewards.Select(_ => 0u)],
         })!;
     }
 }

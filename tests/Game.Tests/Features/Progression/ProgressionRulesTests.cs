@@ -21,7 +21,9 @@ public sealed class ProgressionRulesTests : GameTest
         var idle = OfflineManager.Instance;
         idle.UpdateHangUpData(new HangUpDto
         {
-            Timestamp = 1000, NowTimestamp = 1000 + 43200, Rewards = { Reward(1020001, 50), Reward(1050020, 3), Reward(1020001, 30) },
+            Timestamp = 1000,
+            NowTimestamp = 1000 + 43200,
+            Rewards = { Reward(1020001, 50), Reward(1050020, 3), Reward(1020001, 30) },
         }, ifQuickEarnings: false);
         Assert.Equal([(1020001, 80), (1050020, 3)], idle.GetRewardData().Select(item => (item.DropId, item.DropCount)));
         Assert.True(idle.IfTimeMaxLimit());
@@ -137,7 +139,10 @@ public sealed class ProgressionRulesTests : GameTest
         LocalMaskManagerBits();
         var answer = new BattlePassGetInfoResponse
         {
-            EndTimestamp = (ulong)(Utils.GetLocalTime() + 86400), ConfigBuyExpCost = 40, ConfigMaxLvl = 5, ConfigLoopRewardCnt = 1,
+            EndTimestamp = (ulong)(Utils.GetLocalTime() + 86400),
+            ConfigBuyExpCost = 40,
+            ConfigMaxLvl = 5,
+            ConfigLoopRewardCnt = 1,
             BattlePassData = new BattlePassDto { Season = 1, IsBuy = premium },
         };
         int[] exp = [100, 150, 150, 150];
@@ -145,8 +150,11 @@ public sealed class ProgressionRulesTests : GameTest
         {
             answer.ConfigList.Add(new BattlePassConfigDto
             {
-                ConfigId = (uint)(1000 + level), Level = level, Exp = (uint)exp[level - 1],
-                FreeRewards = { Reward(1020001, 100) }, PayRewards = { Reward(1030001, 10) },
+                ConfigId = (uint)(1000 + level),
+                Level = level,
+                Exp = (uint)exp[level - 1],
+                FreeRewards = { Reward(1020001, 100) },
+                PayRewards = { Reward(1030001, 10) },
             });
         }
         answer.ConfigList.Add(new BattlePassConfigDto { ConfigId = 1999, Level = 0, PayRewards = { Reward(1030001, 5) } });

@@ -16,7 +16,9 @@ public sealed class ShopFaultTests : GameTest
         {
             answer.DailyStores.Add(position, new DailyStoreDto
             {
-                Position = position, PriceType = 2, Price = 50,
+                Position = position,
+                PriceType = 2,
+                Price = 50,
                 RewardDto = new RewardDto { Type = 1, ConfigId = (uint)Const.Goods.CoinId, Count = 1000 },
             });
         }

@@ -162,7 +162,11 @@ public sealed class EndlessLayerManager : ChapterLayerManager
             .Where(row => row.id >= FirstBossRow || row.id <= LastNormalRow)
             .Select(row => new TableChapterMonster
             {
-                id = row.id, Key = row.Key, Type = row.id >= FirstBossRow ? 2 : 0, MonsterMaps = row.MonsterMaps, Relations = row.Relations,
+                id = row.id,
+                Key = row.Key,
+                Type = row.id >= FirstBossRow ? 2 : 0,
+                MonsterMaps = row.MonsterMaps,
+                Relations = row.Relations,
             }).ToList();
         var children = TableManager.Instance.GetTableArray<TableStage_Monster_Relations>().ToDictionary(row => row.id, row => row.ChildId);
         return MonsterKeyDraw.Draw(rows, children);

@@ -11,7 +11,11 @@ public sealed class EquipBGCtrl : Component
     /// <summary>The picture of each empty slot.</summary>
     public static readonly IReadOnlyDictionary<int, string> bgIconDic = new Dictionary<int, string>
     {
-        [0] = "EquipUI_BG_Weapon", [1] = "EquipUI_BG_Cap", [2] = "EquipUI_BG_Ornament", [3] = "EquipUI_BG_Cloth", [4] = "EquipUI_BG_Cuff",
+        [0] = "EquipUI_BG_Weapon",
+        [1] = "EquipUI_BG_Cap",
+        [2] = "EquipUI_BG_Ornament",
+        [3] = "EquipUI_BG_Cloth",
+        [4] = "EquipUI_BG_Cuff",
         [5] = "EquipUI_BG_Shoes",
     };
 

@@ -7,12 +7,16 @@ public sealed class CardOneCtrl : Component
 
     private static readonly Dictionary<int, Color> mLevelContentColors = new()
     {
-        [1] = Color.Rgb(0x6B6B6B), [2] = Color.Rgb(0x345D83), [3] = Color.Rgb(0x6C5184),
+        [1] = Color.Rgb(0x6B6B6B),
+        [2] = Color.Rgb(0x345D83),
+        [3] = Color.Rgb(0x6C5184),
     };
 
     private static readonly Dictionary<int, Color> mLevelColors = new()
     {
-        [1] = Color.Rgb(0xBBBBBB), [2] = Color.Rgb(0x4CA9F0), [3] = Color.Rgb(0xC86CFF),
+        [1] = Color.Rgb(0xBBBBBB),
+        [2] = Color.Rgb(0x4CA9F0),
+        [3] = Color.Rgb(0xC86CFF),
     };
 
     public ButtonCtrl button = null!;

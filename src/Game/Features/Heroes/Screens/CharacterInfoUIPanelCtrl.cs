@@ -17,17 +17,26 @@ public sealed class CharacterInfoUIPanelCtrl : UIBase
 
     private static readonly Dictionary<int, Color> BgColor = new()
     {
-        [1] = Color.Rgb(0x0F77F0), [2] = Color.Rgb(0x9200C4), [3] = Color.Rgb(0xC57500), [4] = Color.Rgb(0xB6223B),
+        [1] = Color.Rgb(0x0F77F0),
+        [2] = Color.Rgb(0x9200C4),
+        [3] = Color.Rgb(0xC57500),
+        [4] = Color.Rgb(0xB6223B),
     };
 
     private static readonly Dictionary<int, Color> Bg1Color = new()
     {
-        [1] = Color.Rgb(0x0F86F0), [2] = Color.Rgb(0xB72EFF), [3] = Color.Rgb(0xFFC90E), [4] = Color.Rgb(0xE83559),
+        [1] = Color.Rgb(0x0F86F0),
+        [2] = Color.Rgb(0xB72EFF),
+        [3] = Color.Rgb(0xFFC90E),
+        [4] = Color.Rgb(0xE83559),
     };
 
     private static readonly Dictionary<int, Color> ToggleColor = new()
     {
-        [1] = Color.Rgb(0x003A70), [2] = Color.Rgb(0x5E1576), [3] = Color.Rgb(0x704C00), [4] = Color.Rgb(0x82141C),
+        [1] = Color.Rgb(0x003A70),
+        [2] = Color.Rgb(0x5E1576),
+        [3] = Color.Rgb(0x704C00),
+        [4] = Color.Rgb(0x82141C),
     };
 
     private HeroInfoType _type;

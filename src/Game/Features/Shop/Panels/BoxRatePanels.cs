@@ -22,9 +22,15 @@ public sealed class PetBoxRatePanelCtrl : UIBase
     /// <summary>The featured pet of each box that names one, with its name's text.</summary>
     private static readonly Dictionary<int, (string Name, int Pet)> Featured = new()
     {
-        [3] = ("PetName_4012100", 4012103), [4] = ("PetName_4022100", 4022103), [5] = ("PetName_4032100", 4032103), [6] = ("PetName_4042100", 4042103),
-        [13] = ("PetName_4012100", 4012103), [14] = ("PetName_4032100", 4032103), [15] = ("PetName_4042100", 4042103),
-        [16] = ("PetName_4022100", 4022103), [17] = ("PetName_4012200", 4012203),
+        [3] = ("PetName_4012100", 4012103),
+        [4] = ("PetName_4022100", 4022103),
+        [5] = ("PetName_4032100", 4032103),
+        [6] = ("PetName_4042100", 4042103),
+        [13] = ("PetName_4012100", 4012103),
+        [14] = ("PetName_4032100", 4032103),
+        [15] = ("PetName_4042100", 4042103),
+        [16] = ("PetName_4022100", 4022103),
+        [17] = ("PetName_4012200", 4012203),
     };
 
     public override void OnInit()

@@ -370,7 +370,10 @@ public sealed class ShopPetElementBoxOneCtrl : ShopPetBoxBase
 
     public readonly Dictionary<ShopPetType, string> PetEggBgColors = new()
     {
-        [ShopPetType.eFire] = "#3a120b", [ShopPetType.eIce] = "#153a7e", [ShopPetType.eThunder] = "#320b6a", [ShopPetType.eJungle] = "#124415",
+        [ShopPetType.eFire] = "#3a120b",
+        [ShopPetType.eIce] = "#153a7e",
+        [ShopPetType.eThunder] = "#320b6a",
+        [ShopPetType.eJungle] = "#124415",
     };
 
     public ButtonCtrl KeyOneBtn = null!, KeyTenBen = null!;

@@ -161,12 +161,18 @@ public sealed class OpenEquipOnePanel : RevealCard
 
     public static readonly Dictionary<int, Color> BgColorDic = new()
     {
-        [0] = Color.Rgb(0x5E5E5E), [1] = Color.Rgb(0x003529), [2] = Color.Rgb(0x0046B8), [3] = Color.Rgb(0x570D9D),
+        [0] = Color.Rgb(0x5E5E5E),
+        [1] = Color.Rgb(0x003529),
+        [2] = Color.Rgb(0x0046B8),
+        [3] = Color.Rgb(0x570D9D),
     };
 
     public static readonly Dictionary<int, Color> BloomColorDic = new()
     {
-        [0] = Color.Rgb(0xE9E9E9), [1] = Color.Rgb(0x5BFF41), [2] = Color.Rgb(0x31BDF9), [3] = Color.Rgb(0xE173FF),
+        [0] = Color.Rgb(0xE9E9E9),
+        [1] = Color.Rgb(0x5BFF41),
+        [2] = Color.Rgb(0x31BDF9),
+        [3] = Color.Rgb(0xE173FF),
     };
 
     public void ShowEquipOne(DropItemData item)

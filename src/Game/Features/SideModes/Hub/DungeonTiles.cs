@@ -102,16 +102,16 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
     }
 
     public override SceneObject Compose() => Tile(ActiveType switch
-        {
-            DailyActiveType.GoldStage => Ramp.Orange,
-            DailyActiveType.ScrollStage => Ramp.Teal,
-            _ => Ramp.Pink,
-        }, ActiveType switch
-        {
-            DailyActiveType.GoldStage => "DailyActive_GoldCN_Bg",
-            DailyActiveType.ScrollStage => "DailyActive_ScrollCN_Bg",
-            _ => "DailyActive_JewelryBg1",
-        }, "Tower_Enter",
+    {
+        DailyActiveType.GoldStage => Ramp.Orange,
+        DailyActiveType.ScrollStage => Ramp.Teal,
+        _ => Ramp.Pink,
+    }, ActiveType switch
+    {
+        DailyActiveType.GoldStage => "DailyActive_GoldCN_Bg",
+        DailyActiveType.ScrollStage => "DailyActive_ScrollCN_Bg",
+        _ => "DailyActive_JewelryBg1",
+    }, "Tower_Enter",
         Kit.Pill(Kit.Text(out RemainCountTitle, Theme.Tiny)).Named("FreePlays"))
         .Holding(UI.Box(Color.Rgb(0x1E0F45, 0.8f)).Fill(6, 6, 6, 6).Named("Locked").Ref(out UnlockMaskObj).Hidden().Holding(
             Kit.Icon("lock", 72).At(-206, 0),
