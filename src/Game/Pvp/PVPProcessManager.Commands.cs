@@ -90,12 +90,28 @@ public sealed partial class PVPProcessManager
                 hero.SetPlayerDir(PVPCommands.Vector(command.Command));
                 hero.OnTouchUp();
                 break;
+            case PVPCommandType.ChooseSkill:
+                int column = FixedVector3.Parser.ParseFrom(command.Command).ToIndex();
+                BattleRoutineUtils.Instance.WaitUntil(() => OpenOffer() is { CanSelect: true } || !ChoiceDue(), () =>
+                {
+                    if (OpenOffer() is { } offer)
+                        offer.OnGetSelectCommand(column, body.Complete);
+                    else
+                        body.Complete();
+                });
+                break;
             default:
                 GLog.LogError("Unknown round operation:{0}", command.CommandId);
                 body.Complete();
                 break;
         }
     }
+
+    private static PVPChooseSkillUIPanelCtrl? OpenOffer() =>
+        ZupGame.UI.IsOpened<PVPChooseSkillUIPanelCtrl>(WindowID.PVPChooseSkillUIPanel, out var offer) ? offer : null;
+
+    private static bool ChoiceDue() =>
+        PlayerManager.Instance.PlayerEntity is { HasStartSkill: true, HasSelectStartSkill: false } || SkillManager.Instance?.GetToLearnCount() > 0;
 
     /// <summary>The turn ran out: no shot, the aiming ends and the round goes on once no active skill is releasing.</summary>
     public void AttackTimeOut()

@@ -105,6 +105,17 @@ public sealed partial class PVPProcessManager : SceneSingleton<PVPProcessManager
         TriggerEvent(first);
     }
 
+    /// <summary>Each frame the machines of the side on the board, the monsters' and the interface's, then the board.</summary>
+    protected override void OnFrame()
+    {
+        CurrentPlayerStateController?.UpdateState();
+        monsterStateController?.UpdateState();
+        CurrentPetStateController?.UpdateState();
+        uiStateController?.UpdateState();
+        if (GameLogic.InPVPGame)
+            BattleLogicBase.Instance?.Update();
+    }
+
     /// <summary>At most one event leaves the queue per fixed step.</summary>
     protected override void OnFixedStep()
     {

@@ -92,8 +92,8 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
         if (GameUtils.Battle.StartData?.PVPData is { } duel)
             pvPFirstInfoDisplayCtrl.Init(duel.FirstPlayer, duel.SecondPlayer);
 
-        Events.Add(EventType.UpdateScore, evt => RoundInfo.UpdateScore(evt.GetValue<ulong>(0), evt.GetValue<uint>(1)));
-        Events.Add(EventType.PVPRoundStart, evt => RoundInfo.UpdateRoundCount((int)evt.GetValue<uint>(0)));
+        Events.Add(EventType.UpdateScore, evt => RoundInfo.UpdateScore((ulong)evt.GetLong(0), (uint)evt.GetLong(1)));
+        Events.Add(EventType.PVPRoundStart, evt => RoundInfo.UpdateRoundCount((int)evt.GetLong(0)));
         Events.Add(EventType.Battle_UI_ProactiveSkillCD, evt => currentUserInfo?.SetProactiveSkillItemCd(evt.GetInt(0), evt.GetInt(1)));
     }
 

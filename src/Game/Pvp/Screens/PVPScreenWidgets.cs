@@ -390,10 +390,12 @@ public sealed class PVPResultInfoCtrl : Component
         return UI.Panel(
             Kit.Dim(),
             UI.Column(Theme.Gap,
-                Kit.Text(out result.WinText, Theme.Hero, "PVPWin"),
-                Kit.Text(out result.LoseText, Theme.Hero, "PVPLose"),
-                Kit.Text(out result.Tips, Theme.Title).MaxSize(560)).Named("Card").At(0, 80),
-            Kit.TapToClose(out result.TapToClose).Anchor(Edge.Bottom, 0, 160))
+                UI.Row(0,
+                    Kit.Text(out result.WinText, Theme.Hero with { Size = 88 }, "PVPWin"),
+                    Kit.Text(out result.LoseText, Theme.Hero with { Size = 88, GradientTo = Ramp.Blue.Base() }, "PVPLose"))
+                    .Size(620, 150).Back(SpriteManager.GetBattleUI("turn-band")),
+                Kit.Text(out result.Tips, Theme.Banner).MaxSize(560)).Named("Card").At(0, 80),
+            Kit.TapToClose(out result.TapToClose))
             .With(out result.ResultAnimator, new ClipPlayer(win, lose) { Unscaled = true }).With(result).Hidden();
     }
 
