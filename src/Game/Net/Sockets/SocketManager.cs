@@ -138,7 +138,8 @@ public sealed class SocketManager : Singleton<SocketManager>
 
     private void OnOpenFailed()
     {
-        _inUse = false;
+        // Let go of, or the next connection would find this one still there.
+        Release();
         Diagnostics.Trace($"{UniqueId} Socket Connect Failed");
         OnSocketOpenFaild?.Invoke();
     }

@@ -202,11 +202,22 @@ public sealed class PVPPlayerProactiveAttackState(PVPPlayerStateController contr
             PVPProcessManager.Instance.SendRoundSync(PVPCommandType.TouchDrag, PVPCommands.Encode(direction));
     }
 
+    /// <summary>
+    /// The other client aims with the direction that it reads off the wire; this one shoots with the same, or the balls of the
+    /// two would part ways over the round.
+    /// </summary>
     private static void OnTouchUp(PlayerEntity hero)
     {
+        if (!Sends)
+        {
+            hero.OnTouchUp();
+            return;
+        }
+
+        var wire = PVPCommands.RoundTrip(hero.GetPlayerDir());
+        hero.SetPlayerDir(wire);
         hero.OnTouchUp();
-        if (Sends)
-            PVPProcessManager.Instance.SendRoundOperate(PVPCommandType.TouchUp, PVPCommands.Encode(hero.GetPlayerDir()));
+        PVPProcessManager.Instance.SendRoundOperate(PVPCommandType.TouchUp, PVPCommands.Encode(wire));
     }
 
     private static void OnCancel(PlayerEntity hero, bool playSound)
