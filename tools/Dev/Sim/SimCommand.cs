@@ -98,15 +98,47 @@ public static class SimCommand
     /// A duel against the robot that the match server finds for a player past the arena's gate: the bot plays its own rounds,
     /// the robot's are played on the same client.
     /// </summary>
-    public static Outcome PlayDuel(int seed, Action<string> complain)
+    /// <param name="account">A data folder to copy, signed in past the arena's gate (<see cref="PrepareDuel"/>); null for a new one.</param>
+    /// <param name="frameLength">The game time of a frame; null for 60 frames a second.</param>
+    /// <param name="snapshots">Gets every snapshot of the board that the room was sent, in order.</param>
+    public static Outcome PlayDuel(int seed, Action<string> complain, string? account = null, float? frameLength = null, List<byte[]>? snapshots = null)
     {
-        using var game = new GameDriver(new LaunchOptions { Seed = seed });
+        string? folder = account is null ? null : Directory.CreateTempSubdirectory("corvane-duel-").FullName;
+        try
+        {
+            if (folder is not null)
+                Folders.Copy(account!, folder);
+            using var game = new GameDriver(new LaunchOptions { Seed = seed, DataPath = folder }) { FrameLength = frameLength ?? WindowlessHost.FrameSeconds };
+            game.Reset();
+            game.Start();
+            game.SignIn();
+            if (account is null)
+                game.OnOwnAccount("duel", each => ChapterClears.Through(each, ArenaChapter));
+            return PlayDuel(game, seed, complain, snapshots);
+        }
+        finally
+        {
+            if (folder is not null)
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A data folder whose game is signed in to an account past the arena's gate, to copy for each duel.</summary>
+    public static string PrepareDuel(int seed)
+    {
+        string folder = Directory.CreateTempSubdirectory("corvane-duelist-").FullName;
+        using var game = new GameDriver(new LaunchOptions { Seed = seed, DataPath = folder });
         game.Start();
         game.SignIn();
         game.OnOwnAccount("duel", account => ChapterClears.Through(account, ArenaChapter));
+        game.Finish();
+        return folder;
+    }
+
+    private static Outcome PlayDuel(GameDriver game, int seed, Action<string> complain, List<byte[]>? snapshots)
+    {
         game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
         UIResourceCreator.Instance.GetMainCamera();
-
         var bot = new Bot(game, seed);
         List<string> problems = [];
         try
@@ -124,6 +156,7 @@ public static class SimCommand
 
         problems.AddRange(game.TakeUnexpected());
         problems.ForEach(problem => complain($"duel, seed {seed}: {problem}"));
+        snapshots?.AddRange(game.Servers.Rooms.Snapshots.Select(snapshot => snapshot.ToByteArray()));
         int stalls = problems.Count(problem => problem.StartsWith("timeout"));
         bool won = PVPProcessManager.ResultData is { IsWin: true };
         return new Outcome(won, bot.Turns, (int)PVPProcessManager.Instance.Round, Time.UnscaledNow, stalls, problems.Count - stalls);
