@@ -47,6 +47,18 @@ public class DuelStandingTests : ServerTest
     }
 
     [Fact]
+    public void AMatchLoadoutLeavesANewSeasonToBeToldAtTheNextLogin()
+    {
+        Act(player => Arena.Settle(player, DuelOutcome.Win));
+        Clock.Now += TimeSpan.FromDays(28);
+
+        var loadout = Act(player => DuelLoadout.Of(player, Duels.StandingOf(player)));
+        Assert.Equal((ulong)Id, loadout.UserId);
+        Assert.True(Client.Login("duel").PVPInfo.PvpDto.IsNewSeason);
+        Assert.False(Client.Login("duel").PVPInfo.PvpDto.IsNewSeason);
+    }
+
+    [Fact]
     public void TheLegendRankSendsItsStarLimitAsANegativeNumber() =>
         Assert.Equal(-1, unchecked((int)Standings.Describe(Tables, new PVPDto { SeasonId = 1, Rank = 6, RankLevel = 1 }).MaxStar));
 

@@ -19,6 +19,9 @@ public sealed class WindowlessHost
 
     public VirtualClock Clock { get; }
 
+    /// <summary>The game time of one frame: a host may run slower than 60 frames a second, as a weak device does.</summary>
+    public float FrameLength { get; init; } = FrameSeconds;
+
     /// <summary>What a window would have shown in the browser.</summary>
     public List<Uri> OpenedPages { get; } = [];
 
@@ -30,8 +33,8 @@ public sealed class WindowlessHost
         if (Application.HasWorkInFlight && !SpinWait.SpinUntil(static () => !Application.HasWorkInFlight, LongestHold))
             throw new TimeoutException($"Background work has not ended after {LongestHold.TotalSeconds} s.");
 
-        Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-        Loop.Tick(FrameSeconds);
+        Clock.Advance(TimeSpan.FromSeconds(FrameLength));
+        Loop.Tick(FrameLength);
         AfterFrame?.Invoke();
     }
 
@@ -53,5 +56,5 @@ public sealed class WindowlessHost
         return true;
     }
 
-    private static int Frames(float seconds) => (int)MathF.Round(seconds / FrameSeconds);
+    private int Frames(float seconds) => (int)MathF.Round(seconds / FrameLength);
 }

@@ -11,6 +11,10 @@ public sealed partial class PVPProcessManager
         var router = MessageRouter.Instance;
         router.RegisterCallBack<PushPVPEnterRoom>(OnEnterRoom);
         router.RegisterCallBack<PushPVPUserLeave>(OnUserLeave);
+        router.RegisterCallBack<PushPVPStart>(OnStart);
+        router.RegisterCallBack<PushPVPRoundStart>(OnRoundStart);
+        router.RegisterCallBack<PushPVPRoundSync>(OnRoundSync);
+        router.RegisterCallBack<PushPVPRoundOpe>(OnRoundOpe);
         router.RegisterCallBack<PushPVPStepStart>(OnStepStart);
         router.RegisterCallBack<PushPVPStepEnd>(OnStepEnd);
         router.RegisterCallBack<PushPVPError>(OnError);
@@ -24,6 +28,10 @@ public sealed partial class PVPProcessManager
         var router = MessageRouter.Instance;
         router.UnRegisterCallBack<PushPVPEnterRoom>(OnEnterRoom);
         router.UnRegisterCallBack<PushPVPUserLeave>(OnUserLeave);
+        router.UnRegisterCallBack<PushPVPStart>(OnStart);
+        router.UnRegisterCallBack<PushPVPRoundStart>(OnRoundStart);
+        router.UnRegisterCallBack<PushPVPRoundSync>(OnRoundSync);
+        router.UnRegisterCallBack<PushPVPRoundOpe>(OnRoundOpe);
         router.UnRegisterCallBack<PushPVPStepStart>(OnStepStart);
         router.UnRegisterCallBack<PushPVPStepEnd>(OnStepEnd);
         router.UnRegisterCallBack<PushPVPError>(OnError);
@@ -92,7 +100,8 @@ public sealed partial class PVPProcessManager
             return;
         Log("战斗结束", []);
         ResultData = new PVPResultData(push);
-        // TODO(pvp): TGAEnd, then ArenaMgr.GameOverUpdateUI(ResultData)
+        TGAEnd(ResultData);
+        ArenaMgr.Instance.GameOverUpdateUI(ResultData.CommonData);
         EventManager.Push(EventType.PVPGameOver);
     }
 

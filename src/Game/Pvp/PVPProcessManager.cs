@@ -47,9 +47,6 @@ public sealed partial class PVPProcessManager : SceneSingleton<PVPProcessManager
         }
     }
 
-    /// <summary>The snapshot that a step end or a round end carries; empty until the board can be read.</summary>
-    public Func<byte[]>? MatchData { get; set; }
-
     /// <summary>Whether this client announces the round's steps: its own hero is on the board, or a bot's, whose rounds it plays.</summary>
     public Func<bool> IsActing { get; set; } = () => PlayerManager.Instance.IsInSelfRound || PlayerManager.Instance.IsInRobotRound;
 
@@ -90,7 +87,7 @@ public sealed partial class PVPProcessManager : SceneSingleton<PVPProcessManager
     public void SendStepEnd(PVPRoundStep nextStep)
     {
         NextStep = nextStep;
-        byte[]? payload = nextStep == PVPRoundStep.AfterPlayerAttack ? MatchData?.Invoke() : null;
+        byte[]? payload = nextStep == PVPRoundStep.AfterPlayerAttack ? GetMatchData() : null;
         var step = CurrentStep;
         SocketService.Instance.SendPVPStepEndRequest((uint)step, payload, _ => Log("流程结束:{0}", step));
     }
@@ -103,6 +100,17 @@ public sealed partial class PVPProcessManager : SceneSingleton<PVPProcessManager
             return;
         }
         TriggerEvent(first);
+    }
+
+    /// <summary>Each frame the machines of the side on the board, the monsters' and the interface's, then the board.</summary>
+    protected override void OnFrame()
+    {
+        CurrentPlayerStateController?.UpdateState();
+        monsterStateController?.UpdateState();
+        CurrentPetStateController?.UpdateState();
+        uiStateController?.UpdateState();
+        if (GameLogic.InPVPGame)
+            BattleLogicBase.Instance?.Update();
     }
 
     /// <summary>At most one event leaves the queue per fixed step.</summary>

@@ -10,7 +10,7 @@ public static class DuelLoadout
 
     public static MatchUserDto Of(Player player, PVPInfoDto standing)
     {
-        var login = Users.Snapshot(player);
+        var login = Arena.Untold(() => Users.Snapshot(player));
         var (attack, hp) = LoadoutPower.Of(player.Tables, login);
 
         var equipment = login.Equipment.ToDictionary(piece => piece.RowId);

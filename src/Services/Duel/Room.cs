@@ -126,7 +126,7 @@ internal sealed class Room
         if (!_stepOpen || end.StepTag != _step || !_stepEnded.Add(side))
             return RoomServer.OutOfTurn;
         if (!end.Data.IsEmpty)
-            _stepSnapshots[side] = end.Data;
+            _server.Keep(_stepSnapshots[side] = end.Data);
         return 0;
     }
 
@@ -134,7 +134,7 @@ internal sealed class Room
     {
         if (_round == 0 || !_roundEnded.Add(side))
             return RoomServer.OutOfTurn;
-        _roundSnapshots[side] = end.MatchData;
+        _server.Keep(_roundSnapshots[side] = end.MatchData);
 
         // Each client reports its own hero's kills; in a bot's round the one client reports the bot's.
         (Actor.Human ? side : Actor).Kills = end.KillMonsterCount;

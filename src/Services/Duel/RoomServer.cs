@@ -18,6 +18,9 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
     /// <summary>The rounds at which two clients' snapshots differed, by room; for tests and tools.</summary>
     public List<(string Room, uint Round)> Mismatches { get; } = [];
 
+    /// <summary>Every snapshot that a client reported, at a step's end or a round's, in order; for tests and tools.</summary>
+    public List<ByteString> Snapshots { get; } = [];
+
     /// <summary>Raised under the server's lock when a room has ended, with the room's token.</summary>
     public event Action<string>? Ended;
 
@@ -81,6 +84,8 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
     internal new DateTimeOffset Now => base.Now;
 
     internal void Report(string token, uint round) => Mismatches.Add((token, round));
+
+    internal void Keep(ByteString snapshot) => Snapshots.Add(snapshot);
 
     internal void Settled(string token) => Ended?.Invoke(token);
 

@@ -186,13 +186,33 @@ public sealed class Arena : Feature
     public static long MatchEnd((TableArenaSeason Row, Run Run) season) =>
         season.Run.End - (season.Row.EndMatching > 0 ? season.Row.EndMatching : DefaultMatchClose);
 
+    [ThreadStatic]
+    private static bool s_quiet;
+
+    /// <summary>
+    /// Describes a player for another purpose than its own login, as a duel's loadout does: a new season stays to be told
+    /// to the player itself.
+    /// </summary>
+    internal static T Untold<T>(Func<T> describe)
+    {
+        s_quiet = true;
+        try
+        {
+            return describe();
+        }
+        finally
+        {
+            s_quiet = false;
+        }
+    }
+
     /// <summary>The player's arena as the login and the information answer carry it.</summary>
     private static PVPActivityInfoDto Info(Player player)
     {
         if (Season(player) is not { } season)
             return new() { PvpDto = new PVPDto() };
         var record = Current(player, season);
-        return new() { PvpDto = Dto(player, season, record, tell: true), PvpTaskInfo = Tasks(player) };
+        return new() { PvpDto = Dto(player, season, record, tell: !s_quiet), PvpTaskInfo = Tasks(player) };
     }
 
     // A request that changes the standing, its rewards or its shop needs the arena open and a season running.

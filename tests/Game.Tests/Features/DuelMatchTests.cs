@@ -54,7 +54,7 @@ public class DuelMatchTests : SignedInTest
     }
 
     [Fact]
-    public void TheArenaPagesStartSearchesBehindTheWaitingPanelAndEndsThereWhileTheDuelCannotStart()
+    public void TheArenaPagesStartSearchesBehindTheWaitingPanelWhichClosesAsTheDuelBegins()
     {
         Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
         UIResourceCreator.Instance.GetMainCamera();
@@ -64,15 +64,15 @@ public class DuelMatchTests : SignedInTest
         Until(() => ZupGame.UI.IsOpened(WindowID.ArenaMatchMaskPanel));
         Assert.True(ArenaMgr.Instance.IsStartConnect);
 
-        // Found, the duel cannot be entered yet: the panel says so for a while and closes.
-        Until(() => !ArenaMgr.Instance.IsStartConnect);
-        Assert.NotNull(ArenaMgr.Instance.FoundDuel);
-        Until(() => !ZupGame.UI.IsOpened(WindowID.ArenaMatchMaskPanel));
-        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Tips_NetError")], Tips);
+        Until(() => ZupGame.UI.IsOpened(WindowID.PVPBattlePanel));
+        Assert.False(ArenaMgr.Instance.IsStartConnect);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.ArenaMatchMaskPanel));
+        Assert.Equal(GameLogicType.ePVP, GameLogicManager.Instance.CurrentStrategy);
+        Assert.Empty(Tips);
     }
 
     [Fact]
-    public void AFoundDuelEntersItsRoomAndAnUnreachableRoomFails()
+    public void AnUnreachableRoomFailsAndAReachableOneIsEntered()
     {
         Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
         bool found = false;
@@ -81,22 +81,22 @@ public class DuelMatchTests : SignedInTest
         var duel = ArenaMgr.Instance.FoundDuel!;
         Until(() => SocketManager.Instance.ConnectState != SocketConnectState.Open);
         UIResourceCreator.Instance.GetMainCamera();
-        // The duel's own strategy is not built yet, so the switch to it is refused and logged.
-        Game.ExpectError("ChangeStrategy strategy == null return. id : 5");
 
+        Game.StopServer(Services.LocalServices.RoomName);
         bool? entered = null;
+        GameUtils.Battle.StartPVP(duel, () => entered = true, () => entered = false);
+        Until(() => entered is not null);
+        Assert.False(entered);
+        Assert.NotEqual(GameLogicType.ePVP, GameLogicManager.Instance.CurrentStrategy);
+
+        Game.StartServer(Services.LocalServices.RoomName);
+        entered = null;
         GameUtils.Battle.StartPVP(duel, () => entered = true, () => entered = false);
         Until(() => entered is not null);
         Assert.True(entered);
         Assert.Same(duel, GameUtils.Battle.StartData.PVPData);
         Assert.Equal(10, duel.EnterRoomResponse!.RoundOrder.Count);
-        SocketManager.Instance.Disconnect(GameUtils.Battle.RoomSocketId);
-
-        Game.StopServer(Services.LocalServices.RoomName);
-        entered = null;
-        GameUtils.Battle.StartPVP(duel, () => entered = true, () => entered = false);
-        Until(() => entered is not null);
-        Assert.False(entered);
+        Assert.Equal(GameLogicType.ePVP, GameLogicManager.Instance.CurrentStrategy);
     }
 
     /// <summary>Runs the game until a condition holds; the sockets' threads work in real time meanwhile.</summary>

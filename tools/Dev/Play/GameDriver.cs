@@ -74,6 +74,9 @@ public sealed partial class GameDriver : IDisposable
         _launcher = null;
     }
 
+    /// <summary>The game time of a frame of the hosts made from now on.</summary>
+    public float FrameLength { get; set; } = WindowlessHost.FrameSeconds;
+
     /// <summary>Quits, and leaves an empty stage on the same data folder and clock.</summary>
     /// <param name="meanwhile">Runs while no game holds the data folder.</param>
     [MemberNotNull(nameof(Host))]
@@ -84,7 +87,7 @@ public sealed partial class GameDriver : IDisposable
         _held = null;
         meanwhile?.Invoke();
         _launcher = new Launcher(Options);
-        Host = new WindowlessHost(Clock);
+        Host = new WindowlessHost(Clock) { FrameLength = FrameLength };
     }
 
     /// <summary>Quits and starts again; a network that was off stays off.</summary>

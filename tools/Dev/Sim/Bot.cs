@@ -1,3 +1,5 @@
+using Corvane.Pvp;
+
 namespace Corvane.Dev;
 
 /// <summary>Plays a battle as a fair player would, by pointer only: it weighs a handful of shots, and takes any offered skill.</summary>
@@ -20,8 +22,12 @@ public sealed class Bot(GameDriver game, int seed = 1)
 
     public static bool HasWon => Event == BattleEvent.Success;
 
-    /// <summary>Won or lost, or waiting for the player to decide on a revive.</summary>
-    public bool IsOver => Event is BattleEvent.Success or BattleEvent.Failed || game.IsShown(WindowID.BuyRebornDialog);
+    /// <summary>Won or lost, or waiting for the player to decide on a revive; a duel once its result is on the board.</summary>
+    public bool IsOver => Event is BattleEvent.Success or BattleEvent.Failed || game.IsShown(WindowID.BuyRebornDialog) || DuelOver;
+
+    /// <summary>The duel's result or its room dialog is up: nothing is left to play.</summary>
+    public static bool DuelOver => ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var duel)
+        && (duel!.ResultInfoCtrl.Owner.ActiveSelf || duel.PopUiCtrl.Owner.ActiveSelf);
 
     public bool MayAim => Time.Scale > 0 && Touch is { IsRunning: true, Status: UIBallControl.BallControlStatus.eWait };
 
@@ -85,6 +91,12 @@ public sealed class Bot(GameDriver game, int seed = 1)
 
     private Action? Prompt()
     {
+        // A duel's offer takes the pick only in the bot's own turn; in the other's turn it waits to be picked for.
+        if (ZupGame.UI.IsOpened(WindowID.PVPChooseSkillUIPanel, out PVPChooseSkillUIPanelCtrl? duelOffer))
+            return duelOffer is { CanSelect: true } && !PVPChooseSkillUIPanelCtrl.IfSkillChosen && PlayerManager.Instance.IsInSelfRound
+                ? () => TakeDuelOffer(duelOffer)
+                : null;
+
         if (ZupGame.UI.IsOpened(WindowID.ChooseSkillUIPanel, out ChooseSkillUIPanelCtrl? offer))
             return offer is { IfAllItemReady: true, IfSkillChoosed: false } ? () => TakeOffer(offer) : null;
 
@@ -101,6 +113,12 @@ public sealed class Bot(GameDriver game, int seed = 1)
     }
 
     private void TakeOffer(ChooseSkillUIPanelCtrl offer)
+    {
+        TapAny(offer.SkillItems.Select(item => item.SelectBtn.Owner));
+        Offers++;
+    }
+
+    private void TakeDuelOffer(PVPChooseSkillUIPanelCtrl offer)
     {
         TapAny(offer.SkillItems.Select(item => item.SelectBtn.Owner));
         Offers++;

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Corvane.Features.Arena;
+using Corvane.Pvp;
 
 namespace Corvane.Dev;
 
@@ -23,7 +25,7 @@ public static class SimCommand
     public sealed record Outcome(bool Won, int Turns, int Line, float Seconds, int Stalls, int Errors, long Damage = 0);
 
     /// <summary>What a run plays: a chapter, and for a side mode its record. A row without a chapter says why it has no runs.</summary>
-    private sealed record Row(string Name, int Chapter, Func<object?[]> Record, string? Unplayable = null);
+    private sealed record Row(string Name, int Chapter, Func<object?[]> Record, string? Unplayable = null, bool Duel = false);
 
     /// <summary>Starts a battle without the login, the lobby or the guide.</summary>
     public static void StartBattle(this GameDriver game, int chapter, bool resume = false)
@@ -91,6 +93,76 @@ public static class SimCommand
         int line = GameOverUIPanelCtrl.LayerReached(board, board.mMode.ChapterId, Bot.HasWon);
         return new Outcome(Bot.HasWon, bot.Turns, line, Time.UnscaledNow, stalls, problems.Count - stalls, DropLogicManager.Instance.GetTotalHurt());
     }
+
+    /// <summary>
+    /// A duel against the robot that the match server finds for a player past the arena's gate: the bot plays its own rounds,
+    /// the robot's are played on the same client.
+    /// </summary>
+    /// <param name="account">A data folder to copy, signed in past the arena's gate (<see cref="PrepareDuel"/>); null for a new one.</param>
+    /// <param name="frameLength">The game time of a frame; null for 60 frames a second.</param>
+    /// <param name="snapshots">Gets every snapshot of the board that the room was sent, in order.</param>
+    public static Outcome PlayDuel(int seed, Action<string> complain, string? account = null, float? frameLength = null, List<byte[]>? snapshots = null)
+    {
+        string? folder = account is null ? null : Directory.CreateTempSubdirectory("corvane-duel-").FullName;
+        try
+        {
+            if (folder is not null)
+                Folders.Copy(account!, folder);
+            using var game = new GameDriver(new LaunchOptions { Seed = seed, DataPath = folder }) { FrameLength = frameLength ?? WindowlessHost.FrameSeconds };
+            game.Reset();
+            game.Start();
+            game.SignIn();
+            if (account is null)
+                game.OnOwnAccount("duel", each => ChapterClears.Through(each, ArenaChapter));
+            return PlayDuel(game, seed, complain, snapshots);
+        }
+        finally
+        {
+            if (folder is not null)
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A data folder whose game is signed in to an account past the arena's gate, to copy for each duel.</summary>
+    public static string PrepareDuel(int seed)
+    {
+        string folder = Directory.CreateTempSubdirectory("corvane-duelist-").FullName;
+        using var game = new GameDriver(new LaunchOptions { Seed = seed, DataPath = folder });
+        game.Start();
+        game.SignIn();
+        game.OnOwnAccount("duel", account => ChapterClears.Through(account, ArenaChapter));
+        game.Finish();
+        return folder;
+    }
+
+    private static Outcome PlayDuel(GameDriver game, int seed, Action<string> complain, List<byte[]>? snapshots)
+    {
+        game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
+        UIResourceCreator.Instance.GetMainCamera();
+        var bot = new Bot(game, seed);
+        List<string> problems = [];
+        try
+        {
+            ArenaMgr.Instance.StartArenaMatch(null, null, (_, proceed) => proceed());
+            game.Until(() => ZupGame.UI.IsOpened(WindowID.PVPBattlePanel), 120, "the duel to begin");
+            bot.Play();
+            if (!Bot.DuelOver)
+                problems.Add("timeout: the duel did not end");
+        }
+        catch (PlayException stuck)
+        {
+            problems.Add($"timeout: {stuck.Message}");
+        }
+
+        problems.AddRange(game.TakeUnexpected());
+        problems.ForEach(problem => complain($"duel, seed {seed}: {problem}"));
+        snapshots?.AddRange(game.Servers.Rooms.Snapshots.Select(snapshot => snapshot.ToByteArray()));
+        int stalls = problems.Count(problem => problem.StartsWith("timeout"));
+        bool won = PVPProcessManager.ResultData is { IsWin: true };
+        return new Outcome(won, bot.Turns, (int)PVPProcessManager.Instance.Round, Time.UnscaledNow, stalls, problems.Count - stalls);
+    }
+
+    private const int ArenaChapter = 1002;
 
     [ScriptStep("battle")]
     private static void BattleAlone(GameDriver game, int chapter)
@@ -165,7 +237,7 @@ public static class SimCommand
     {
         return mode switch
         {
-            GameMode.ePVP => new Row($"{mode}"[1..], 0, () => [], "a duel, which the bot does not play"),
+            GameMode.ePVP => new Row($"{mode}"[1..], 0, () => [], Duel: true),
             _ when !first.TryGetValue(mode, out int chapter) => new Row($"{mode}"[1..], 0, () => [], "no chapter of this mode in the content"),
             _ => new Row($"{mode}"[1..], first[mode], () => Records.TryGetValue(mode, out var type) ? [Valid(type)] : []),
         };
@@ -229,7 +301,9 @@ public static class SimCommand
                 continue;
             }
 
-            Outcome[] outcomes = [.. Enumerable.Range(seed, runs).Select(each => Play(row.Chapter, each, boost, Console.Error.WriteLine, account, row.Record()))];
+            Outcome[] outcomes = [.. Enumerable.Range(seed, runs).Select(each => row.Duel
+                ? PlayDuel(each, Console.Error.WriteLine)
+                : Play(row.Chapter, each, boost, Console.Error.WriteLine, account, row.Record()))];
             Console.WriteLine($"{row.Name,-9} {outcomes.Average(run => run.Won ? 100 : 0),4:0}% {outcomes.Average(run => run.Turns),6:0.0} "
                 + $"{outcomes.Average(run => run.Line),6:0.0} {outcomes.Average(run => run.Seconds) / 60,8:0.0} "
                 + $"{outcomes.Sum(run => run.Stalls),7} {outcomes.Sum(run => run.Errors),7} {outcomes.Average(run => (double)run.Damage),12:0}");

@@ -78,7 +78,7 @@ public static partial class SdkManager
         .Add("harm_num", BattleData.Instance.GetTakeDamage()).Add("recover_num", BattleData.Instance.GetRecover())
         .Add("user_max_blood", Hero?.Attribute.CurrentMaxHp).Add("blood_left", Hero?.Attribute.CurrentHp).Add("source", $"{Source}")
         .Add("current_turn_hurt", Hero?.CurrentTurnDamage).Add("player_turns", ZupGame.BattleData.player.PlayerTurns)
-        .Add("end_now", $"{BattleMasterController.Instance?.RoundEndType}"));
+        .Add("end_now", BattleMasterController.IsHaveInstance ? $"{BattleMasterController.Instance.RoundEndType}" : ""));
 
     public static void send_revive(RebornSource source, CommonStep step, CommonResult result) => Send("revive", e => e
         .Add("chapter", Run?.DailyData?.ChapterId ?? Run?.ChapterId ?? 0).Add("layer", Layer).Add("revive_type", source)

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Player;
 
 /// <summary>Makes and destroys heroes, for battles, menus and duels, and knows the current one.</summary>
-public sealed class PlayerManager : SceneSingleton<PlayerManager>
+public sealed partial class PlayerManager : SceneSingleton<PlayerManager>
 {
     private const int MaxVisibleBallCountRow = 172;
     private const int MaxBallCountRow = 173;
@@ -24,7 +24,6 @@ public sealed class PlayerManager : SceneSingleton<PlayerManager>
     public Vector3 Position => PlayerEntity?.Node.Position ?? default;
     public Vector3 BornHpPos => PlayerEntity?.PlayerNode.BornHpPos ?? default;
 
-    // TODO(pvp): CreatePVPPlayer(MatchUserDto) builds a duel hero with InitPVPPlayer and fills these three
     public OrderedDictionary<ulong, PlayerEntity> PVPPlayers { get; } = [];
     public ulong PVPSelfId { get; set; }
     public ulong PVPOpponentId { get; set; }

@@ -3,6 +3,9 @@ namespace Corvane.Net;
 /// <summary>Owns the one live connection to a match or room server, and brings its events to the main thread.</summary>
 public sealed class SocketManager : Singleton<SocketManager>
 {
+    private const int AnswerHoldMilliseconds = 1000;
+
+    private readonly System.Collections.Concurrent.ConcurrentQueue<TaskCompletionSource> _awaited = new();
     private SocketConnect? _socket;
     private string _hostUrl = "";
     private bool _ifReconnect;
@@ -21,6 +24,17 @@ public sealed class SocketManager : Singleton<SocketManager>
     public SocketConnectState ConnectState => _socket?.ConnectState ?? SocketConnectState.NotConnect;
 
     /// <summary>Prepares a connection; call it before every <see cref="Connect"/>, and set the callbacks afterwards.</summary>
+    /// <summary>
+    /// Notes that the server owes an answer. A windowless game holds its clock until a message comes, for a moment at most,
+    /// as the answer of a server on the same machine would have come at once.
+    /// </summary>
+    public void AwaitAnswer()
+    {
+        var awaited = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _awaited.Enqueue(awaited);
+        Application.RunInBackground(() => Task.WhenAny(awaited.Task, Task.Delay(AnswerHoldMilliseconds)), _ => { });
+    }
+
     public void Init(string uniqueId, bool reconnectWhenKickOff)
     {
         if (_socket != null)
@@ -37,13 +51,18 @@ public sealed class SocketManager : Singleton<SocketManager>
         socket.OnOpen += () => WhileHeld(socket, OnOpen);
         socket.OnOpenFailed += () => WhileHeld(socket, OnOpenFailed);
         socket.OnKickedOff += () => WhileHeld(socket, OnKickedOff);
-        socket.OnMessage += received => WhileHeld(socket, () =>
+        socket.OnMessage += received =>
         {
-            // A socket's answers change the player's state as the web's do, before any receiver sees them.
-            foreach (var change in received.Changes)
-                GameUtils.HandelResponse.HandleResponse_CommonDataInternal(change);
-            MessageRouter.Instance.DispatchMsg(received.Message);
-        });
+            WhileHeld(socket, () =>
+            {
+                // A socket's answers change the player's state as the web's do, before any receiver sees them.
+                foreach (var change in received.Changes)
+                    GameUtils.HandelResponse.HandleResponse_CommonDataInternal(change);
+                MessageRouter.Instance.DispatchMsg(received.Message);
+            });
+            while (_awaited.TryDequeue(out var awaited))
+                awaited.TrySetResult();
+        };
         socket.OnLog += (type, text) => Loom.QueueOnMainThread(() => OnLog(type, text));
     }
 
@@ -119,7 +138,8 @@ public sealed class SocketManager : Singleton<SocketManager>
 
     private void OnOpenFailed()
     {
-        _inUse = false;
+        // Let go of, or the next connection would find this one still there.
+        Release();
         Diagnostics.Trace($"{UniqueId} Socket Connect Failed");
         OnSocketOpenFaild?.Invoke();
     }

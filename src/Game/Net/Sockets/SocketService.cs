@@ -47,6 +47,8 @@ public sealed partial class SocketService : Singleton<SocketService>
         Send(request, logText);
         MessageRouter.Instance.RegisterCallBack<T>(Once);
 
+        SocketManager.Instance.AwaitAnswer();
+
         void Once(MessageBody body)
         {
             MessageRouter.Instance.UnRegisterCallBack<T>(Once);

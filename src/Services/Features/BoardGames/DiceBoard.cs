@@ -191,7 +191,8 @@ public sealed class DiceBoard : Feature
     private static IEnumerable<AccRewardDto> Boxes(TableMonopolyBase row, DiceState state) =>
         Milestones(row).Select(box => new AccRewardDto
         {
-            Need = box.Need, RewardDto = { box.Reward.ToDto() },
+            Need = box.Need,
+            RewardDto = { box.Reward.ToDto() },
             State = state.Boxes.Contains(box.Need) ? 1u : state.Stars >= box.Need ? 2u : 0u,
         });
 
@@ -204,8 +205,12 @@ public sealed class DiceBoard : Feature
             long progress = tasks.Counters.GetValueOrDefault(task.StatisticsType);
             return new MonopolyTaskDto
             {
-                Id = (uint)task.id, Process = (uint)Math.Min(progress, task.Need), IsFinish = progress >= task.Need,
-                IsReceive = tasks.Claimed.Contains(task.id), Type = (uint)task.TaskType, Need = (uint)task.Need,
+                Id = (uint)task.id,
+                Process = (uint)Math.Min(progress, task.Need),
+                IsFinish = progress >= task.Need,
+                IsReceive = tasks.Claimed.Contains(task.id),
+                Type = (uint)task.TaskType,
+                Need = (uint)task.Need,
                 Reward = { task.Reward.Select(text => Goods.Parse(text).ToDto()) },
             };
         });
@@ -216,12 +221,22 @@ public sealed class DiceBoard : Feature
         var state = StateOf(player, board, run);
         var dto = new MonopolyDto
         {
-            ActivityId = (uint)row.ActivityID, StartTimestamp = (ulong)run.Start, EndTimestamp = (ulong)run.End, Stars = (ulong)state.Stars,
-            AccRewards = { Boxes(row, state) }, MapDto = board.MapOf(state), AdRewardTime = state.AdvertDue,
-            LastBuyCount = LeftToBuy(row, state), ExchangeData = { state.Exchanged }, MonopolyTaskList = { TaskDtos(player, row, state) },
+            ActivityId = (uint)row.ActivityID,
+            StartTimestamp = (ulong)run.Start,
+            EndTimestamp = (ulong)run.End,
+            Stars = (ulong)state.Stars,
+            AccRewards = { Boxes(row, state) },
+            MapDto = board.MapOf(state),
+            AdRewardTime = state.AdvertDue,
+            LastBuyCount = LeftToBuy(row, state),
+            ExchangeData = { state.Exchanged },
+            MonopolyTaskList = { TaskDtos(player, row, state) },
             Config = new MonopolyConfigDto
             {
-                DiceItemId = NormalDice, MagicDiceItemId = MagicDice, StarItemId = Stars, DicePrice = (uint)row.DicePrice,
+                DiceItemId = NormalDice,
+                MagicDiceItemId = MagicDice,
+                StarItemId = Stars,
+                DicePrice = (uint)row.DicePrice,
                 GridConfig = { board.Grids.Select(grid => new GridConfigDto { GridId = (uint)grid.id, Type = (uint)grid.type, Next = (uint)grid.next }) },
             },
         };
@@ -443,7 +458,9 @@ public sealed class DiceBoard : Feature
 
         public MonopolyMapDto MapOf(DiceState state) => new()
         {
-            CurGrid = (uint)state.CurGrid, StartGridStars = (uint)state.StartPot, MagicUpGrids = { state.Upgraded.Select(id => (uint)id) },
+            CurGrid = (uint)state.CurGrid,
+            StartGridStars = (uint)state.StartPot,
+            MagicUpGrids = { state.Upgraded.Select(id => (uint)id) },
             RewardGrids = { state.Rewards.Select(pair => new RewardGrid { GridId = (uint)pair.Key, RewardDto = new Goods(pair.Value.Id, pair.Value.Count).ToDto() }) },
             AccGrids = { state.Pots.Select(pair => new AccGrid { GridId = (uint)pair.Key, Stars = (uint)pair.Value }) },
         };

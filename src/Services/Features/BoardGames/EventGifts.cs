@@ -12,7 +12,9 @@ public static class EventGifts
         foreach (var row in gifts.Packs.Select(player.Tables.Find<TableShop>).OfType<TableShop>())
             yield return new ActivityGiftShopDto
             {
-                IapId = row.IapId, ShopId = (uint)row.id, Rewards = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },
+                IapId = row.IapId,
+                ShopId = (uint)row.id,
+                Rewards = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },
                 LastCount = (uint)Math.Max(row.LimitCount - orders.Count(order => order.Paid && order.ProductRow == row.id && order.Period == period), 0),
             };
     }

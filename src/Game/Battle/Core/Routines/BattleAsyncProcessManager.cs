@@ -17,8 +17,9 @@ public sealed class BattleAsyncProcessManager : SceneSingleton<BattleAsyncProces
     public string Error { get; private set; } = "";
 
     /// <summary>A record belongs to the turn event it was opened under and must be ended under the same one.</summary>
-    // TODO(pvp): PVPProcessManager.Instance.CurrentEvent instead while GameLogic.InPVPGame
-    public string GetStatusString(string flag) => $"Master:{BattleMasterController.Instance.CurrentEvent}, Flag:{flag}";
+    public string GetStatusString(string flag) => GameLogic.InPVPGame
+        ? $"Master:{Corvane.Pvp.PVPProcessManager.Instance.CurrentEvent}, Flag:{flag}"
+        : $"Master:{BattleMasterController.Instance.CurrentEvent}, Flag:{flag}";
 
     public void StartRecord(string flag, IDelayAttackAble? item = null)
     {

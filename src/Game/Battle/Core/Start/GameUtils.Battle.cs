@@ -61,7 +61,6 @@ public static partial class GameUtils
         {
             StartData.PVPData!.EnterRoomResponse = response;
             connectSuccess?.Invoke();
-            // TODO(pvp): the duel's strategy 5 (driver, state machines, screen 309); until it exists the switch is refused and logged
             SwitchTo(GameLogicType.ePVP);
         }
 

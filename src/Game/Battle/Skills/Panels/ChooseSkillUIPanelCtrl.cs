@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Skills;
 
 /// <summary>The offer of three skills. It pauses the battle, takes one queued offer, and opens again while more are waiting.</summary>
-public sealed partial class ChooseSkillUIPanelCtrl : UIBase
+public sealed partial class ChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
 {
     public readonly UIChooseSkillItem[] SkillItems = new UIChooseSkillItem[3];
     public ZupText Text_RechooseCount = null!, Text_RechooseCost = null!;

@@ -1,5 +1,13 @@
 namespace Corvane.Battle.Skills;
 
+/// <summary>A panel that offers skills on reels: a reel takes a tap once all have stopped, and one tap a showing.</summary>
+public interface ISkillOfferPanel
+{
+    bool IfAllItemReady { get; }
+
+    bool IfSkillChoosed { get; set; }
+}
+
 /// <summary>One card of an offer: a reel of three skills that spins and stops on the first.</summary>
 public sealed partial class UIChooseSkillItem : Component
 {
@@ -22,7 +30,7 @@ public sealed partial class UIChooseSkillItem : Component
     public bool IfReady { get; private set; }
 
     /// <summary>Starts the spin. The reel carries every third skill of the draw, beginning with the one it offers.</summary>
-    public void SetData(ChooseSkillUIPanelCtrl panel, List<int> randomSkills, int beginIndex, Action<int, UIChooseSkillItem> onSelect)
+    public void SetData(ISkillOfferPanel panel, List<int> randomSkills, int beginIndex, Action<int, UIChooseSkillItem> onSelect)
     {
         ZupGame.SkillMgr.ShowSkill(randomSkills[beginIndex]);
         for (int face = 0; face < Faces; face++)

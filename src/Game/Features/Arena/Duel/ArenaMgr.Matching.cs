@@ -93,10 +93,10 @@ public sealed partial class ArenaMgr
     {
         isStartConnect = false;
         EventManager.Push(EventType.ArenaMatchFoundSuccess);
-        // TODO(pvp): GameUtils.Battle.StartPVP(data, connectSuccess, connectFailed) once the duel's strategy 5 exists (entering the
-        // room without it would leave the room to time the player out); connectSuccess pushes ArenaMatchConnectSuccess and
-        // connectFailed ArenaMatchConnectFaild
-        GLog.Log("The duel of season {0} cannot start yet", data?.SeasonId ?? 0);
-        EventManager.Push(EventType.ArenaMatchConnectFaild);
+        if (data is null)
+            return;
+        GameUtils.Battle.StartPVP(data,
+            connectSuccess: () => EventManager.Push(EventType.ArenaMatchConnectSuccess),
+            connectFailed: () => EventManager.Push(EventType.ArenaMatchConnectFaild));
     }
 }

@@ -1,3 +1,5 @@
+using static Corvane.Analytics.ReportText;
+
 namespace Corvane.Analytics;
 
 public static partial class SdkManager
@@ -17,4 +19,15 @@ public static partial class SdkManager
     /// <param name="match_duration">Whole seconds of searching.</param>
     public static void SendPVPMatchResult(int match_duration, MatchResult result) =>
         Send("pvp_match_result", e => e.Add("match_duration", match_duration).Add("result", (int)result));
+
+    /// <param name="first">The own player moves first.</param>
+    public static void SendPVPStart(bool isRobot, ulong opponentId, bool first, int opponentStars) =>
+        Send("pvp_start", e => e.Add("is_robot", Flag(isRobot)).Add("opponent_id", $"{opponentId}").Add("is_first", Flag(first))
+            .Add("opponent_star", opponentStars).Add("step", 0));
+
+    /// <param name="kind">How it ended; see <see cref="Corvane.Pvp.PVPResultData.AnalyticsText"/>.</param>
+    public static void SendPVPEnd(bool isRobot, ulong opponentId, int duration, bool first, int opponentStars, int kind, long scoreChange, uint kills) =>
+        Send("pvp_end", e => e.Add("is_robot", Flag(isRobot)).Add("opponent_id", $"{opponentId}").Add("duration", duration)
+            .Add("is_first", Flag(first)).Add("opponent_star", opponentStars).Add("result", Corvane.Pvp.PVPResultData.AnalyticsText(kind))
+            .Add("score_change", scoreChange).Add("kill_monster", (long)kills));
 }

@@ -21,7 +21,8 @@ public sealed class MonsterAttack1006 : MonsterAttackBase
     public static void GiveSkill(MonsterEntity monster, int layer)
     {
         GLog.Log("Random == Add a skill");
-        // TODO(pvp): PVPProcessManager.Instance.NeedToLearnSkillCount++ while GameLogic.InPVPGame
+        if (GameLogic.InPVPGame)
+            Corvane.Pvp.PVPProcessManager.Instance.NeedToLearnSkillCount++;
         EffectMgr.Instance.Pull(SkillDeadEffectId)?.Position = monster.Node.Position;
         monster.DropSkill(layer);
     }

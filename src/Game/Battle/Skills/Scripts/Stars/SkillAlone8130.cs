@@ -63,7 +63,8 @@ public sealed class SkillAlone8130 : SkillAloneBase
         if (!GameLogic.InPVPGame || PlayerManager.Instance.IsInSelfRound)
         {
             EventManager.Push(EventType.Battle_UI_ExitHeroSkill);
-            // TODO(pvp): in a duel also send PVPCommandType.ExitHeroSkillSelect through PVPProcessManager.SendRoundSync
+            if (GameLogic.InPVPGame)
+                Corvane.Pvp.PVPProcessManager.Instance.SendRoundSync(PVPCommandType.ExitHeroSkillSelect, null);
         }
         else
         {

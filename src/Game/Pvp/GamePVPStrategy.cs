@@ -1,0 +1,142 @@
+namespace Corvane.Pvp;
+
+/// <summary>
+/// The game state of one duel: builds the board that a battle uses, puts the game on the duel's footing (a clock at 1.5, one
+/// seeded random source, routines on the fixed step) and hands over to <see cref="PVPProcessManager"/>. It keeps the room's
+/// connection alive meanwhile, and tears everything down when the game goes back to the lobby.
+/// </summary>
+[Strategy(GameLogicType.ePVP)]
+public sealed class GamePVPStrategy : GameLogicStrategy
+{
+    public const float HeartBeatInterval = 3.0f;
+    private const float DuelTimeScale = 1.5f;
+
+    private StartGameData? gameData;
+    private EffectMgr? effect;
+    private MapMgr? mapMgr;
+    private IChapterSkillManager? skillMgr;
+    private GameModeBase? mode;
+    private BattleLogicLevel? logic;
+    private BurnningGroundManager? burningGround;
+    private float heartBeatTime;
+
+    public override void Init() => GLog.Log("GamePVPStrategy.Init");
+
+    public override void Enter() => GLog.Log("GamePVPStrategy.Enter");
+
+    public override void EnterAfter()
+    {
+        gameData = GameUtils.Battle.StartData;
+        var duel = gameData.PVPData!;
+        var room = duel.EnterRoomResponse!;
+        GLog.Log("进入房间:{0}", room);
+
+        Application.RunsInBackground = true;
+        Time.Scale = DuelTimeScale;
+        heartBeatTime = Time.RealNow;
+        effect = new EffectMgr();
+        effect.Init();
+        ZupMath.SwitchRandomMode(RandomMode.System, (int)room.RandSeed);
+        duel.InitRandomId();
+
+        mapMgr = new MapMgr();
+        mapMgr.Init(gameData.GetMapId());
+        mapMgr.ChangeMapShadowColor(gameData.ChapterId);
+        skillMgr = SkillManager.CreateSkillMgr(gameData.ChapterId, gameData.Mode);
+        mode = GetMode(skillMgr);
+        if (mode is null || skillMgr is null)
+        {
+            // A season whose chapter is no duel cannot be played: the room is left as if it could not be opened.
+            EventManager.Push(EventType.RoomSocketOpenFailed);
+            return;
+        }
+
+        logic = new BattleLogicLevel();
+        logic.SetCurrentLine(-1);
+        logic.Init(mode);
+        InitMapRoot(mode);
+        ComboManager.CreateComboManager();
+        new BattleData().Init();
+        burningGround = new BurnningGroundManager();
+        burningGround.Init();
+        DropLogicManager.Instance.EnterLevel(gameData.ChapterId, mode, gameData.GetExtraInfo());
+        PVPProcessManager.Instance.StartPVP(room);
+    }
+
+    public override void Exit()
+    {
+        GLog.Log("GamePVPStrategy.Exit");
+        Application.RunsInBackground = false;
+        Time.Scale = Main.DefaultTimeScale;
+        if (PVPProcessManager.IsHaveInstance)
+            PVPProcessManager.Instance.EndPVP();
+        SocketManager.Instance.Disconnect(GameUtils.Battle.RoomSocketId);
+        if (logic is not null)
+        {
+            logic.DeInit();
+            ZupGame.Combo.DeInit();
+            BattleData.Instance.Reset();
+            DropLogicManager.Instance.ExitLevel();
+        }
+
+        mapMgr?.DeInit();
+        mapMgr?.Destroy();
+        FloatText.ClearCache();
+        ZupGame.Pool.ClearPool();
+        effect?.DeInit();
+        mode = null;
+        ZupGame.MainCamera.DeInit();
+        burningGround?.DeInit();
+        MonsterTrapManager.Instance.DeInit();
+        OliveBranchManager.Instance.DeInit();
+        ZupGame.UI.CloseAll();
+        skillMgr?.DeInitSkill();
+        ZupMath.SwitchRandomMode(RandomMode.Engine);
+        ZupGame.BattleData.ClearData();
+        ArenaMgr.Instance.ArenaDataRefresh(null, null);
+        (logic, mapMgr, effect, skillMgr, burningGround, gameData) = (null, null, null, null, null, null);
+    }
+
+    /// <summary>The device's back key does nothing in a duel.</summary>
+    public override void OnAndroidBack()
+    {
+    }
+
+    public override void Update()
+    {
+        if (SocketManager.Instance is { UniqueId: GameUtils.Battle.RoomSocketId, ConnectState: SocketConnectState.Open }
+            && Time.RealNow - heartBeatTime >= HeartBeatInterval)
+            SendHeartBeat();
+    }
+
+    private void SendHeartBeat()
+    {
+        SocketService.Instance.SendGameHeartBeat(_ => { });
+        heartBeatTime = Time.RealNow;
+    }
+
+    private GameModeBase? GetMode(IChapterSkillManager? skills)
+    {
+        if (gameData is null || skills is null)
+            return null;
+        var created = Registry.Create<ModeAttribute, GameModeBase>((int)gameData.Mode);
+        if (created is null)
+        {
+            GLog.LogError("GameLogicBattle.initMode mode:{0} is dont set.", (int)gameData.Mode);
+            return null;
+        }
+
+        var modifier = BaseModifierManager.CreateModifierManager(gameData.Mode, gameData.GetModifiers());
+        var level = ChapterLayerManager.CreateChapterLayerMgr(gameData.ChapterId, gameData.Mode, skills, modifier, gameData.GetExtraInfo());
+        created.Init(level, modifier);
+        return created;
+    }
+
+    private void InitMapRoot(GameModeBase board)
+    {
+        if (!board.TryGetOverrideMonsterRoot(out var position, out var scale))
+            (position, scale) = (new Vector3((board.Width - 1) * -0.5f, 0f, board.Height - 5), Vector3.One);
+        foreach (var root in (SceneObject[])[mapMgr!.GetMonsterParent(), mapMgr.GetDropParent()])
+            (root.LocalPosition, root.LocalScale) = (position, scale);
+    }
+}

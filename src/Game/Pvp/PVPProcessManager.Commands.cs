@@ -1,0 +1,124 @@
+using Google.Protobuf;
+
+namespace Corvane.Pvp;
+
+/// <summary>The payloads of the duel's commands.</summary>
+public static class PVPCommands
+{
+    public static byte[] Encode(Vector3 vector) => new FixedVector3(vector).ToByteArray();
+
+    /// <summary>What the other client reads of a vector: a sender that uses this acts on the same numbers.</summary>
+    public static Vector3 RoundTrip(Vector3 vector) => new FixedVector3(vector).ToVector3();
+
+    public static Vector3 Vector(ByteString payload) => FixedVector3.Parser.ParseFrom(payload).ToVector3();
+}
+
+// The acting client's gestures and their replay on the other client.
+public sealed partial class PVPProcessManager
+{
+    public void SendRoundOperate(PVPCommandType commandType, byte[]? commandData)
+    {
+        Log("{0} 开始发送", commandType);
+        SocketService.Instance.SendPVPRoundOpeRequest(Envelope(commandType, commandData), _ => Log("{0} 发送成功", commandType));
+    }
+
+    public void SendRoundSync(PVPCommandType commandType, byte[]? commandData)
+    {
+        Log("透传数据 {0} 开始发送", commandType);
+        SocketService.Instance.SendPVPRoundSyncRequest(Envelope(commandType, commandData), _ => Log("透传数据 {0} 发送成功", commandType));
+    }
+
+    private static byte[] Envelope(PVPCommandType commandType, byte[]? commandData) =>
+        new CommandMsg { CommandId = (uint)commandType, Command = ByteString.CopyFrom(commandData ?? []) }.ToByteArray();
+
+    private void OnRoundSync(MessageBody body)
+    {
+        if (!TryParseMessage<PushPVPRoundSync>(body, out var push))
+            return;
+        Log("玩家透传操作:{0}", push.Data);
+        var command = CommandMsg.Parser.ParseFrom(push.Data);
+        var hero = PlayerManager.Instance.PlayerEntity;
+        switch ((PVPCommandType)command.CommandId)
+        {
+            case PVPCommandType.EnterProactiveSkillSelect:
+                int index = FixedVector3.Parser.ParseFrom(command.Command).ToIndex();
+                hero?.SelectProactiveSkill(index);
+                EventManager.Push(EventType.Battle_UI_EnterProactiveSkill, index);
+                break;
+            case PVPCommandType.ExitProactiveSkillSelect:
+                EventManager.Push(EventType.Battle_UI_ExitProactiveSkill);
+                break;
+            case PVPCommandType.TouchDrag:
+                hero?.OnSyncTouchDir(PVPCommands.Vector(command.Command));
+                break;
+            case PVPCommandType.TouchCancel:
+                hero?.CancelAiming();
+                break;
+            case PVPCommandType.AttackTimeOut:
+                AttackTimeOut();
+                break;
+            case PVPCommandType.EnterHeroSkillSelect:
+                EventManager.Push(EventType.Battle_UI_EnterHeroSkill);
+                break;
+            case PVPCommandType.ExitHeroSkillSelect:
+                EventManager.Push(EventType.Battle_UI_ExitHeroSkill);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// An operation holds every later message of the room until what it started has ended. One that this client cannot play
+    /// is logged and completed at once, or it would hold the room's messages for good.
+    /// </summary>
+    private void OnRoundOpe(MessageBody body)
+    {
+        if (!TryParseMessage<PushPVPRoundOpe>(body, out var push))
+            return;
+        Log("玩家行为操作:{0}", push.Data);
+        var command = CommandMsg.Parser.ParseFrom(push.Data);
+        var type = (PVPCommandType)command.CommandId;
+        Log("收到行为操作:{0}", type);
+        var hero = PlayerManager.Instance.PlayerEntity;
+        switch (type)
+        {
+            case PVPCommandType.SetPlayerPose:
+                hero?.PlayerNode.MoveImmediately(PVPCommands.Vector(command.Command));
+                body.Complete();
+                break;
+            case PVPCommandType.TouchUp when hero is not null:
+                MessageRouter.Instance.RecordMsg(body);
+                hero.SetPlayerDir(PVPCommands.Vector(command.Command));
+                hero.OnTouchUp();
+                break;
+            case PVPCommandType.ChooseSkill:
+                int column = FixedVector3.Parser.ParseFrom(command.Command).ToIndex();
+                BattleRoutineUtils.Instance.WaitUntil(() => OpenOffer() is { CanSelect: true } || !ChoiceDue(), () =>
+                {
+                    if (OpenOffer() is { } offer)
+                        offer.OnGetSelectCommand(column, body.Complete);
+                    else
+                        body.Complete();
+                });
+                break;
+            default:
+                GLog.LogError("Unknown round operation:{0}", command.CommandId);
+                body.Complete();
+                break;
+        }
+    }
+
+    private static PVPChooseSkillUIPanelCtrl? OpenOffer() =>
+        ZupGame.UI.IsOpened<PVPChooseSkillUIPanelCtrl>(WindowID.PVPChooseSkillUIPanel, out var offer) ? offer : null;
+
+    private static bool ChoiceDue() =>
+        PlayerManager.Instance.PlayerEntity is { HasStartSkill: true, HasSelectStartSkill: false } || SkillManager.Instance?.GetToLearnCount() > 0;
+
+    /// <summary>The turn ran out: no shot, the aiming ends and the round goes on once no active skill is releasing.</summary>
+    public void AttackTimeOut()
+    {
+        PlayerManager.Instance.PlayerEntity?.CancelAiming();
+        BattleRoutineUtils.Instance.WaitUntil(
+            () => PlayerManager.Instance.PlayerEntity?.CurrentProactiveSkill is not { IsReleasing: true },
+            () => TriggerEvent(PVPProcessEvent.PlayerShootEnd));
+    }
+}

@@ -1,0 +1,354 @@
+namespace Corvane.Pvp;
+
+// The duel's six state machines and what each round event does to them.
+public sealed partial class PVPProcessManager
+{
+    private readonly OrderedDictionary<ulong, PVPPlayerStateController> playerStateControllers = [];
+    private readonly OrderedDictionary<ulong, PVPPetStateController> petStateControllers = [];
+    private readonly EventSubscriptions busReceivers = new();
+    private PVPMonsterStateController? monsterStateController;
+    private PVPUIStateController? uiStateController;
+    private PushPVPRoundStart? roundInfo;
+    private float tgaStartTime;
+
+    public PVPUIStateController? UIStateController => uiStateController;
+
+    private static ulong OnBoardId => PlayerManager.Instance.PlayerEntity?.PVPPlayerInfo?.UserId ?? 0;
+
+    public PVPPlayerStateController? CurrentPlayerStateController => playerStateControllers.GetValueOrDefault(OnBoardId);
+
+    public PVPPetStateController? CurrentPetStateController => petStateControllers.GetValueOrDefault(OnBoardId);
+
+    public void StartPVP(EnterPVPRoomResponse response)
+    {
+        Log("Start PVP", []);
+        BattleRoutineUtils.Instance.UpdateType = RoutineUpdateType.OnFixedUpdate;
+        GameLogic.SetInPVPGame(true);
+        AttributeLog.StartNewLog();
+        RoundOrder.Clear();
+        RoundOrder.AddRange(response.RoundOrder);
+        NeedToLearnSkillCount = 0;
+        BattleRoutineUtils.Instance.StartFrameAction(BehaviorType.PlayerFixedUpdate, () => PlayerManager.Instance.PlayerEntity?.OnUpdate(), "");
+        RegisterHandlers();
+
+        var duel = GameUtils.Battle.StartData.PVPData!;
+        MatchUserDto[] sides = [duel.FirstPlayer, duel.SecondPlayer];
+        foreach (var side in sides)
+        {
+            var player = new PVPPlayerStateController();
+            player.Init();
+            playerStateControllers[side.UserId] = player;
+        }
+
+        foreach (var side in sides)
+        {
+            var pets = new PVPPetStateController();
+            pets.Init();
+            petStateControllers[side.UserId] = pets;
+        }
+
+        monsterStateController = new PVPMonsterStateController();
+        monsterStateController.Init();
+        uiStateController = new PVPUIStateController();
+        uiStateController.Init();
+        foreach (var side in sides)
+            playerStateControllers[side.UserId].SetState(new PVPPlayerInitState(playerStateControllers[side.UserId], side));
+        foreach (var side in sides)
+            petStateControllers[side.UserId].SetState(new PVPPetInitState(petStateControllers[side.UserId], side));
+        monsterStateController.SetState(new PVPMonsterInitState(monsterStateController));
+        uiStateController.SetState(new PVPUIInitState(uiStateController));
+
+        var board = ZupGame.BattleLogic;
+        board.ExecuteArenaCreate();
+        board.ExecuteFogCreate();
+        RegisterPushes();
+        busReceivers.Add(EventType.Battle_AllMonsterCreateOver, _ => TriggerEvent(PVPProcessEvent.AllMonsterBorn));
+        busReceivers.Add(EventType.Battle_MainBallAttack, _ => TriggerEvent(PVPProcessEvent.PlayerStartShoot));
+        TGAStart(duel);
+    }
+
+    public void EndPVP()
+    {
+        NeedToLearnSkillCount = 0;
+        if (BattleLogicBase.Instance is { } board)
+            AttributeLog.EndLog(board.GetCurrentLine().ToString());
+        BattleAsyncProcessManager.Instance.StopAllRoutines();
+        BattleRoutineUtils.Instance.StopAllRoutines();
+        FrameUpdater.Instance.Clear();
+        BattleRoutineUtils.Instance.UpdateType = RoutineUpdateType.OnUpdate;
+        BattleAsyncProcessManager.Instance.Owner.Destroy();
+        BattleRoutineUtils.Instance.Owner.Destroy();
+        GameLogic.SetInPVPGame(false);
+        UnregisterPushes();
+        busReceivers.Clear();
+        foreach (var player in playerStateControllers.Values)
+            player.Destroy();
+        playerStateControllers.Clear();
+        uiStateController?.Destroy();
+        foreach (var pets in petStateControllers.Values)
+            pets.Destroy();
+        petStateControllers.Clear();
+        monsterStateController?.Destroy();
+        ClearRound();
+        Owner.Destroy();
+    }
+
+    /// <summary>The snapshot of the board that the room compares between the two clients.</summary>
+    public byte[] GetMatchData() => Google.Protobuf.MessageExtensions.ToByteArray(PVPSnapshot.Of(Round));
+
+    private void RegisterHandlers()
+    {
+        Handle(PVPProcessEvent.SwitchPlayer, OnSwitchPlayer);
+        Handle(PVPProcessEvent.PlayerShowUp, () =>
+        {
+            SetPlayer(controller => new PVPPlayerIdleState(controller));
+            uiStateController?.SetState(new PVPUIIdleState(uiStateController));
+        });
+        Handle(PVPProcessEvent.PetsShowUp, () => SetPets(controller => new PVPPetIdleState(controller)));
+        Handle(PVPProcessEvent.PlayerAndPetsShowUp, OnPlayerAndPetsShowUp);
+        Handle(PVPProcessEvent.CreateMonster, () =>
+        {
+            CurrentStep = PVPRoundStep.CreateMonster;
+            SetMonsters(controller => new PVPMonsterCreateState(controller));
+        });
+        Handle(PVPProcessEvent.AllMonsterBorn, () =>
+        {
+            SetMonsters(controller => new PVPMonsterIdleState(controller));
+            TriggerEvent(PVPProcessEvent.RoundBegin);
+        });
+        Handle(PVPProcessEvent.RoundBegin, () =>
+        {
+            BurnningGroundManager.Instance?.RoundStart();
+            OliveBranchManager.Instance.Trigger();
+            Monitor(() => TriggerEvent(PVPProcessEvent.RoundReady));
+        });
+        Handle(PVPProcessEvent.RoundReady, OnRoundReady);
+        Handle(PVPProcessEvent.RoundEnter, () =>
+        {
+            CurrentStep = PVPRoundStep.PlayerSkillAttack;
+            PlayerManager.Instance.PlayerEntity?.RoundEnter();
+            SetMonsters(controller => new PVPMonsterIdleState(controller));
+            SetPets(controller => new PVPPetAttackState(controller, PVPProcessEvent.RoundEnter));
+        });
+        Handle(PVPProcessEvent.PetEndRoundEnterAttack, () =>
+        {
+            if (ZupGame.Monster.IfMonsterEmpty)
+                SendStepEnd(PVPRoundStep.AfterPlayerAttack);
+            else
+                SetPlayer(controller => new PVPPlayerSkillAttackState(controller));
+        });
+        Handle(PVPProcessEvent.PlayerEndSkillAttack, OnPlayerEndSkillAttack);
+        Handle(PVPProcessEvent.PlayerStartShoot, () =>
+        {
+            SetPlayer(controller => new PVPPlayerShootingState(controller));
+            SetInterfaceIdle();
+            EventManager.Push(EventType.PVPStopCountDown);
+        });
+        Handle(PVPProcessEvent.PlayerShootEnd, OnPlayerShootEnd);
+        Handle(PVPProcessEvent.Collect, () =>
+        {
+            CurrentStep = PVPRoundStep.AfterPlayerAttack;
+            EventManager.Push(EventType.PVPStopCountDown);
+            SetPlayer(controller => new PVPPlayerCollectState(controller));
+            SetInterfaceIdle();
+        });
+        Handle(PVPProcessEvent.MonsterClearBuff, () => SetMonsters(controller => new PVPMonsterClearBuffState(controller)));
+        Handle(PVPProcessEvent.BeforeMonsterAttack, () => SetPets(controller => new PVPPetAttackState(controller, PVPProcessEvent.BeforeMonsterAttack)));
+        Handle(PVPProcessEvent.MonsterAttack, () =>
+        {
+            CurrentStep = PVPRoundStep.MonsterAttack;
+            SetMonsters(controller => new PVPMonsterAttackState(controller));
+        });
+        Handle(PVPProcessEvent.PlayerSettle, () => SetPlayer(controller => new PVPPlayerSettleState(controller)));
+        Handle(PVPProcessEvent.PlayerResist, () => SetPlayer(controller => new PVPPlayerResistState(controller)));
+        Handle(PVPProcessEvent.MonsterMove, () =>
+        {
+            CurrentStep = PVPRoundStep.MonsterMove;
+            SetMonsters(controller => new PVPMonsterMoveState(controller));
+        });
+        Handle(PVPProcessEvent.RoundEnd, SendRoundEnd);
+        Handle(PVPProcessEvent.End, SendRoleDead);
+    }
+
+    private void SetPlayer(Func<PVPPlayerStateController, PVPStateBase<PVPPlayerStateController>> state)
+    {
+        if (CurrentPlayerStateController is { } controller)
+            controller.SetState(state(controller));
+    }
+
+    private void SetPets(Func<PVPPetStateController, PVPStateBase<PVPPetStateController>> state)
+    {
+        if (CurrentPetStateController is { } controller)
+            controller.SetState(state(controller));
+    }
+
+    private void SetMonsters(Func<PVPMonsterStateController, PVPStateBase<PVPMonsterStateController>> state)
+    {
+        if (monsterStateController is { } controller)
+            controller.SetState(state(controller));
+    }
+
+    private void SetInterfaceIdle() => uiStateController?.SetState(new PVPUIIdleState(uiStateController));
+
+    /// <summary>A monitored phase whose time-out goes on as if it had finished, without the records still open.</summary>
+    private static void Monitor(Action next)
+    {
+        var pending = BattleAsyncProcessManager.Instance;
+        pending.MonitorProcess(next, () =>
+        {
+            pending.Clear();
+            next();
+        });
+    }
+
+    private void OnSwitchPlayer()
+    {
+        CurrentStep = PVPRoundStep.SwitchPlayer;
+        var screen = uiStateController?.BattleUI;
+        void ShowUp()
+        {
+            SetPlayer(controller => new PVPPlayerShowUpState(controller));
+            SetPets(controller => new PVPPetShowUpState(controller));
+            screen?.SwitchPlayer();
+        }
+
+        if (screen is null)
+            ShowUp();
+        else
+            screen.pvPFirstInfoDisplayCtrl.SwitchPlayer(() => screen.InfoDisplay.SwitchPlayer(ShowUp));
+    }
+
+    private void OnPlayerAndPetsShowUp()
+    {
+        if (PlayerManager.Instance.PlayerEntity is { HasStartSkill: true, HasSelectStartSkill: false } hero)
+        {
+            hero.HasSelectStartSkill = true;
+            NeedToLearnSkillCount++;
+            SkillManager.Instance?.AddSkillLayer(-1);
+            EventManager.Push(EventType.BattleUI_ShowAddSkill, new ShowAddSkillTransfer { count = 1 });
+        }
+
+        PlayerManager.Instance.PlayerEntity?.ResetCurrentBallCount();
+        SendStepEnd(PVPRoundStep.CreateMonster);
+    }
+
+    private void OnRoundReady()
+    {
+        ZupGame.Monster.ClearDeadMonsters();
+        BattleData.Instance.RoundStart();
+        var board = ZupGame.BattleLogic;
+        if (PlayerManager.Instance.PlayerEntity is { } hero)
+        {
+            hero.BallSpeed = board.GetCurrentBallSpeed();
+            hero.ShootInterval = board.GetCurrentShootInterval();
+        }
+
+        SetPlayer(controller => new PVPPlayerReadyState(controller));
+        SetMonsters(controller => new PVPMonsterReadyState(controller));
+        SetPets(controller => new PVPPetReadyState(controller));
+        Monitor(() => SendStepEnd(PVPRoundStep.PlayerSkillAttack));
+    }
+
+    private void OnPlayerEndSkillAttack()
+    {
+        CurrentStep = PVPRoundStep.PlayerProactiveAttack;
+        if (IsActing() && PlayerManager.Instance.PlayerEntity is { } hero)
+        {
+            // The other client moves the hero to what it reads off the wire; so does this one.
+            var pose = PVPCommands.RoundTrip(hero.Node.Position);
+            hero.PlayerNode.MoveImmediately(pose);
+            SendRoundOperate(PVPCommandType.SetPlayerPose, PVPCommands.Encode(pose));
+        }
+
+        SetMonsters(controller => new PVPMonsterChargeState(controller));
+        SetPlayer(controller => new PVPPlayerProactiveAttackState(controller));
+        uiStateController?.SetState(new PVPUIProactiveAttackState(uiStateController));
+        EventManager.Push(EventType.PVPStartCountDown);
+    }
+
+    private void OnPlayerShootEnd()
+    {
+        ZupGame.Combo.ClearComboCount();
+        BattleData.Instance.HitNumberClear();
+        EventManager.Push(EventType.BattleUI_Hit_NumberOver);
+        PlayerManager.Instance.PlayerEntity?.AppendDelayBall();
+        MessageRouter.Instance.GetMsg()?.Complete();
+        SetPlayer(controller => new PVPPlayerShootOverState(controller));
+        SetInterfaceIdle();
+    }
+
+    private void OnRoundStart(MessageBody body)
+    {
+        if (!TryParseMessage<PushPVPRoundStart>(body, out var push))
+            return;
+        Log("回合开始:{0}", push);
+        roundInfo = push;
+        Round = push.Round;
+        var players = PlayerManager.Instance;
+        if (!players.PVPPlayers.ContainsKey(push.CurrentUserId))
+        {
+            GLog.LogError("No duel hero for user {0}", push.CurrentUserId);
+            return;
+        }
+
+        var first = PVPRoundStep.CreateMonster;
+        if (players.PlayerEntity?.PVPPlayerInfo?.UserId != push.CurrentUserId)
+        {
+            players.SetCurrentPVPPlayer(push.CurrentUserId);
+            BattlePetManager.Instance.SetCurrentPVPPets(push.CurrentUserId);
+            first = PVPRoundStep.SwitchPlayer;
+        }
+
+        SendStepStart(first, -1);
+    }
+
+    private void OnStart(MessageBody body)
+    {
+        if (!TryParseMessage<PushPVPStart>(body, out _))
+            return;
+        Log("开场动画", []);
+        void Done() => SocketService.Instance.SendStartPVPAnimationEndRequest(answer => Log("开场动画结束: {0}", answer.Code));
+        if (uiStateController?.BattleUI is { } screen)
+            screen.InfoDisplay.GameStart(Done);
+        else
+            Done();
+    }
+
+    private void SendRoundEnd()
+    {
+        ClearRound();
+        Log("发送回合结束", []);
+        var players = PlayerManager.Instance;
+        var scorer = players.PvpOpponentPlayer?.PVPPlayerInfo?.IsRobot == true && players.IsInRobotRound ? players.PvpOpponentPlayer : players.PvpSelfPlayer;
+        SocketService.Instance.SendPVPRoundEndRequest(GetMatchData(), scorer?.PVPScore ?? 0, _ => Log("回合结束成功", []));
+        if (BattleLogicBase.Instance is { } board)
+            AttributeLog.EndLog(board.GetCurrentLine().ToString());
+    }
+
+    private void SendRoleDead()
+    {
+        if (IsActing())
+            SocketService.Instance.SendPVPRoleDead(_ => Log("角色死亡", []));
+    }
+
+    private void TGAStart(PVPChallengeData duel)
+    {
+        tgaStartTime = Time.RealNow;
+        var opponent = Opponent(duel);
+        SdkManager.SendPVPStart(opponent.IsRobot, PlayerManager.Instance.PVPOpponentId, RoundOrder.FirstOrDefault() == 1, opponent.RealStarCount);
+    }
+
+    private void TGAEnd(PVPResultData result)
+    {
+        if (GameUtils.Battle.StartData?.PVPData is not { } duel)
+            return;
+        var opponent = Opponent(duel);
+        var own = PlayerManager.Instance.PvpSelfPlayer;
+        long scoreChange = result.CurrentScore - (long)(own?.PVPPlayerInfo?.PvpInfo?.CurrentScore ?? 0);
+        SdkManager.SendPVPEnd(opponent.IsRobot, PlayerManager.Instance.PVPOpponentId, PVPResultData.Duration(Time.RealNow - tgaStartTime),
+            RoundOrder.FirstOrDefault() == 1, opponent.RealStarCount, result.AnalyticsKind, scoreChange, own?.PVPScore ?? 0);
+    }
+
+    private static MatchUserDto Opponent(PVPChallengeData duel) =>
+        duel.FirstPlayer.UserId == PlayerManager.Instance.PVPOpponentId ? duel.FirstPlayer : duel.SecondPlayer;
+}

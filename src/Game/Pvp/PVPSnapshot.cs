@@ -1,0 +1,41 @@
+namespace Corvane.Pvp;
+
+/// <summary>The board as the room compares it between the two clients: the heroes by user id, the living monsters in board order.</summary>
+public static class PVPSnapshot
+{
+    public static PVPMatchData Of(uint round)
+    {
+        var snapshot = new PVPMatchData { Round = round };
+        foreach (var (userId, hero) in PlayerManager.Instance.PVPPlayers.OrderBy(pair => pair.Key))
+        {
+            var info = new PVPPlayerInfo { Entity = Entity(hero.Attribute), Score = hero.PVPScore };
+            info.Equips.AddRange(hero.GetPVPEquipsInfo());
+            info.PetSkills.AddRange(hero.GetPVPPetsInfo());
+            info.ProactiveSkills.AddRange(hero.GetPVPProactiveSkillInfo());
+            snapshot.PlayerInfo.Add(userId, info);
+        }
+
+        if (MonsterManager.Instance is { } monsters)
+        {
+            foreach (var (uniqueId, monster) in monsters.mEntityDic)
+            {
+                if (monster.IsDead)
+                    continue;
+                var cell = monster.MoveInstance.RectIndex;
+                var info = new PVPMonsterInfo
+                {
+                    Id = (ulong)monster.MonsterConfig.id,
+                    Location = new FixedVector2 { X = cell.X, Y = cell.Y },
+                    Entity = Entity(monster.Attribute),
+                };
+                info.Buffs.AddRange(monster.GetBuffs().Select(buff => (ulong)buff.BuffId));
+                snapshot.MonsterInfo.Add(uniqueId, info);
+            }
+        }
+
+        return snapshot;
+    }
+
+    private static PVPEntityInfo Entity(EntityAttribute attribute) =>
+        new() { Hp = attribute.CurrentHp, MaxHp = attribute.CurrentMaxHp, Attack = attribute.BasicAttack };
+}

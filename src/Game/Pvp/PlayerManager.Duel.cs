@@ -1,0 +1,29 @@
+using Corvane.Pvp;
+
+namespace Corvane.Battle.Player;
+
+// The two heroes of a duel, one per side, each built from its loadout.
+public sealed partial class PlayerManager
+{
+    /// <summary>Builds a side's hero, hidden until its first round; a side built before is built afresh.</summary>
+    public PlayerEntity CreatePVPPlayer(MatchUserDto data)
+    {
+        if (PVPPlayers.Remove(data.UserId, out var former))
+            Dispose(former);
+        if (data.UserId == LocalUserId)
+            PVPSelfId = data.UserId;
+        else
+            PVPOpponentId = data.UserId;
+
+        var hero = PlayerEntity.DecodeHero(data) is { Heros.Count: > 0 } record
+            ? new PlayerEntity(new CharacterSkinInfoSet(record.Heros, record.AllHeroAvatar, record.UseHeroRowId))
+            : new PlayerEntity(null);
+        hero.InitPVPPlayer(data);
+        hero.Node.Transform.SetLayerOfSubtree(LayerManager.Role);
+        hero.Node.ShowBody(false);
+        PVPPlayers[data.UserId] = hero;
+        return hero;
+    }
+
+    private static ulong LocalUserId => ZupGame.User.account.UserID;
+}

@@ -1,0 +1,249 @@
+namespace Corvane.Pvp;
+
+/// <summary>
+/// Window 309, the duel's screen: both players and their scores on top, the acting hero's HUD, the skill panels, the
+/// surrender button with its dialog, and the banners and the result that cover the board.
+/// </summary>
+public sealed class PVPBattleUIPanelCtrl : UIBase
+{
+    private const int PetSlots = 3, TurnTimeRow = 158, LevelUpSoundId = 4004, LevelUpEffectId = 142021;
+    private const float FloatTextAhead = 1.5f, OfferDelay = 0.5f;
+
+    public SceneObject HpParent = null!, PlayerHpParent = null!, BallParent = null!, TopRoot = null!, SkillParent = null!;
+    public BattleUIProtagonist_Bruise Bruise = null!;
+    public PVPRoundInfoUICtrl RoundInfo = null!;
+    public PVPUserInfoUICtrl FirstUserInfo = null!, SecondUserInfo = null!;
+    public BattleUIMonsterTip MonsterTips = null!;
+    public BattleUIHitCtrl ComboNumCtrl = null!;
+    public BattleUISkillHintCtrl SkillHint = null!;
+    public UIProactiveSkillPanelCtrl ProactiveSkillCtrl = null!;
+    public UIHeroSkillPanelCtrl HeroSkillPanelCtrl = null!;
+    public ButtonCtrl SurrenderButton = null!;
+    public PVPPopUpCtrl PopUiCtrl = null!;
+    public PVPInfoDisplayCtrl InfoDisplay = null!;
+    public PVPResultInfoCtrl ResultInfoCtrl = null!;
+    public PvPFirstInfoDisplayCtrl pvPFirstInfoDisplayCtrl = null!;
+
+    private readonly List<BattleUIPetBallCountCtrl> petBallCounts = [];
+    private readonly SequencePool pool = new();
+    private PlayerHPCtrl? PlayerHP;
+    private BattleUIBallCountCtrl? ballCount, partakingCount;
+    private PVPUserInfoUICtrl? currentUserInfo;
+
+    private static MatchUserDto? Self => PlayerManager.Instance.PvpSelfPlayer?.PVPPlayerInfo;
+
+    private static MatchUserDto? Opponent => PlayerManager.Instance.PvpOpponentPlayer?.PVPPlayerInfo;
+
+    [Template("UI/PVPBattlePanel")]
+    private static SceneObject Template(PVPBattleUIPanelCtrl screen) =>
+        UI.Panel(
+            UI.Panel().Ref(out screen.BallParent),
+            UI.Panel().Untouchable().Ref(out screen.HpParent),
+            UI.Panel().Untouchable().Ref(out screen.PlayerHpParent),
+            BattleUIProtagonist_Bruise.Compose(out screen.Bruise),
+            UI.Panel(
+                UI.Image(SpriteManager.GetBattleUI("top-shade")).Height(190).Dock(Edge.Top).Untouchable(),
+                PVPUserInfoUICtrl.Compose(out screen.FirstUserInfo, Edge.TopLeft).Anchor(Edge.TopLeft, 16, -16),
+                PVPRoundInfoUICtrl.Compose(out screen.RoundInfo).Anchor(Edge.Top, 0, -20),
+                PVPUserInfoUICtrl.Compose(out screen.SecondUserInfo, Edge.TopRight).Anchor(Edge.TopRight, -16, -16),
+                BattleUIHitCtrl.Compose(out screen.ComboNumCtrl).Pinned(Edge.TopRight, -MathF.Ceiling(BattleUIHitCtrl.Reach), -230))
+                .Ref(out screen.TopRoot),
+            UI.Panel(
+                BattleUIMonsterTip.Compose(out screen.MonsterTips).At(0, 318),
+                BattleUISkillHintCtrl.Compose(out screen.SkillHint).At(0, 184)).Untouchable(),
+            Kit.Button(out screen.SurrenderButton, Ramp.Red, Kit.Icon("close", 36), Kit.Text(Theme.Label, "PVPSurrenderTitle"))
+                .Named("Surrender").Compact(168).Anchor(Edge.BottomLeft, 16, 24),
+            UIHeroSkillPanelCtrl.Compose(out screen.HeroSkillPanelCtrl),
+            UIProactiveSkillPanelCtrl.Compose(out screen.ProactiveSkillCtrl),
+            UI.Panel().Ref(out screen.SkillParent),
+            PvPFirstInfoDisplayCtrl.Compose(out screen.pvPFirstInfoDisplayCtrl),
+            PVPInfoDisplayCtrl.Compose(out screen.InfoDisplay),
+            PVPResultInfoCtrl.Compose(out screen.ResultInfoCtrl),
+            PVPPopUpCtrl.Compose(out screen.PopUiCtrl));
+
+    public override void OnInit()
+    {
+        TopRoot.Rect.Position += new Vector2(0, PlatformHelper.GetFringeHeight());
+        var node = ZupGame.Node;
+        node.sethpparent(HpParent);
+        node.setplayerhpparent(PlayerHpParent);
+        node.SetComboParent(ComboNumCtrl.Owner);
+        node.setuiballparent(BallParent);
+        var creator = UIResourceCreator.Instance;
+        PlayerHP = creator.Get<PlayerHPCtrl>("UI/HP/HPPlayer");
+        ballCount = creator.Get<BattleUIBallCountCtrl>("UI/BallUI/BallCountCtrl");
+        partakingCount = creator.Get<BattleUIBallCountCtrl>("UI/BallUI/PartakingCountCtrl");
+        for (int slot = 0; slot < PetSlots; slot++)
+            if (creator.Get<BattleUIPetBallCountCtrl>("UI/BallUI/PetBallCountCtrl") is { } counter)
+                petBallCounts.Add(counter);
+
+        RoundInfo.Init();
+        FirstUserInfo.Init(Self);
+        SecondUserInfo.Init(Opponent);
+        InfoDisplay.Init(Self, Opponent);
+        ResultInfoCtrl.Init();
+        PopUiCtrl.Init();
+        SurrenderButton.SetEnable(false);
+        SurrenderButton.onClick = () =>
+        {
+            PopUiCtrl.OnSurrender();
+            PopUiCtrl.Owner.SetActive(true);
+        };
+        if (GameUtils.Battle.StartData?.PVPData is { } duel)
+            pvPFirstInfoDisplayCtrl.Init(duel.FirstPlayer, duel.SecondPlayer);
+
+        Events.Add(EventType.UpdateScore, evt => RoundInfo.UpdateScore((ulong)evt.GetLong(0), (uint)evt.GetLong(1)));
+        Events.Add(EventType.PVPRoundStart, evt => RoundInfo.UpdateRoundCount((int)evt.GetLong(0)));
+        Events.Add(EventType.Battle_UI_ProactiveSkillCD, evt => currentUserInfo?.SetProactiveSkillItemCd(evt.GetInt(0), evt.GetInt(1)));
+    }
+
+    public override void OnShow()
+    {
+        SkillParent.SetActive(true);
+        SkillHint.Init();
+        MonsterTips.Show(false);
+        Bruise.Show(false);
+        ComboNumCtrl.Init();
+        ComboNumCtrl.Show(false);
+        ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eBattle);
+    }
+
+    public override void OnClose()
+    {
+        ProactiveSkillCtrl.DeInit();
+        HeroSkillPanelCtrl.DeInit();
+        pool.Clear();
+        Owner.GetAllInChildren<HudWidget>(includeInactive: true).ForEach(widget => widget.DeInit());
+        PlayerHP?.DeInit();
+        ballCount?.DeInit();
+        partakingCount?.DeInit();
+        petBallCounts.ForEach(counter => counter.DeInit());
+        petBallCounts.Clear();
+        StopAllRoutines();
+    }
+
+    public void EnableSurrenderButton(bool enable) => SurrenderButton.SetEnable(enable);
+
+    /// <summary>The HUD follows the hero that now acts.</summary>
+    public void SwitchPlayer()
+    {
+        PlayerHP?.Init(Owner);
+        ballCount?.Init(Owner.Rect);
+        partakingCount?.Init(Owner.Rect);
+        petBallCounts.ForEach(counter => counter.Init(Owner.Rect));
+        ProactiveSkillCtrl.Init();
+        HeroSkillPanelCtrl.Init();
+        currentUserInfo?.SetActing(false);
+        currentUserInfo = PlayerManager.Instance.IsInSelfRound ? FirstUserInfo : SecondUserInfo;
+        currentUserInfo.SetActing(true);
+    }
+
+    public void ActiveHp(bool active) => PlayerHP?.ShowRoot(active);
+
+    public void ActiveBallCount(bool active) => ballCount?.ShowRoot(active);
+
+    public void ActivePartakingCount(bool active) => partakingCount?.ShowRoot(active);
+
+    public void UpdateHp()
+    {
+        if (PlayerManager.Instance.PlayerEntity is not null)
+            PlayerHP?.update_hp();
+        HeroSkillPanelCtrl.RefreshSkillShow();
+    }
+
+    public void RefreshProactiveSkillState(bool inProactiveSkillState)
+    {
+        if (inProactiveSkillState)
+            ProactiveSkillCtrl.RefreshItemState();
+        else
+            ProactiveSkillCtrl.ActiveSelectSkill(false);
+    }
+
+    public void ActiveProactiveSkillReadyPanel(bool active) => ProactiveSkillCtrl.ActiveReadyPanel(active);
+
+    public void ActiveHeroSkillReadyPanel(bool active) => HeroSkillPanelCtrl.ActiveReadyPanel(active);
+
+    public void HideSkillMarkers()
+    {
+        ProactiveSkillCtrl.ActionArea.SelectNode.SetActive(false);
+        HeroSkillPanelCtrl.ActionArea.SelectNode.SetActive(false);
+    }
+
+    public void UpdateHeroSkillPanelCtrl(bool isShow) => HeroSkillPanelCtrl.SetSkillShow(isShow);
+
+    public void ActivePetBallCount(int petIndex, bool active, Pet pet) => petBallCounts.ElementAtOrDefault(petIndex)?.ShowRoot(active, pet);
+
+    public void UpdatePetBallCount(int petIndex, int count) => petBallCounts.ElementAtOrDefault(petIndex)?.UpdateCount(count);
+
+    public void UpdateBallCount(int count) => ballCount?.UpdateCount(count);
+
+    public void UpdatePartakingCount(int value) => partakingCount?.UpdateStr(value);
+
+    public void PlayerInjured(bool isSerious)
+    {
+        if (isSerious)
+            Bruise.Show(true);
+        else
+            Bruise.Waggle();
+    }
+
+    public void ShowMonsterTip(int monsterId) => MonsterTips.Change(monsterId);
+
+    public void ActiveCombo(bool active) => ComboNumCtrl.Show(active);
+
+    public void SetComboNum(int combo) => ComboNumCtrl.SetHitCount(combo);
+
+    public void ShowSkillHint(object? skills)
+    {
+        SkillHint.Init(skills);
+        SkillHint.Show();
+    }
+
+    /// <summary>A skill to learn: the hero glows, and the choice opens once it is the only one waiting.</summary>
+    public void ShowAddSkill(ShowAddSkillTransfer? transfer)
+    {
+        GLog.Log("AddSkill == ifShow {0}", transfer is { count: > 0 });
+        if (transfer is not { count: > 0 })
+            return;
+        if (transfer.delayTime <= 0)
+            OnLevelUp(transfer.ifForce);
+        else
+            pool.Add(Tween.After(transfer.delayTime, () => OnLevelUp(transfer.ifForce)));
+    }
+
+    public void OnLevelUp(bool ifForce)
+    {
+        if (PlayerManager.Instance.PlayerEntity?.Node is { } hero)
+        {
+            ZupGame.Sound.PlayAddAttribute(LevelUpSoundId, hero.Position);
+            hero.PlayEffect(LevelUpEffectId, hero.Position);
+            EffectMgr.Instance.NewSkillFloatText(hero.Position + Vector3.UnitZ * FloatTextAhead, 1, 0);
+        }
+
+        CheckLevelUp(ifForce);
+    }
+
+    public void CheckLevelUp(bool ifForce)
+    {
+        if (ZupGame.SkillMgr.GetToLearnCount() != 1 && !ifForce)
+            return;
+        ZupGame.BattleData.UpdateBattleData();
+        pool.Add(Tween.After(OfferDelay, () =>
+        {
+            if (ZupGame.SkillMgr.GetToLearnCount() > 0 && !ZupGame.UI.IsOpened(WindowID.PVPChooseSkillUIPanel))
+                ZupGame.UI.OpenUI(WindowID.PVPChooseSkillUIPanel);
+        }));
+    }
+
+    public void StartCountDown(Action? onComplete)
+    {
+        FirstUserInfo.StopCountDown();
+        SecondUserInfo.StopCountDown();
+        int seconds = TableManager.Instance.GetTable<TableUserConfig>(TurnTimeRow)?.ValueInt ?? 0;
+        currentUserInfo?.StartCountDown(seconds, onComplete);
+    }
+
+    public void StopCountDown() => currentUserInfo?.StopCountDown();
+
+    public void OnGameOver() => ResultInfoCtrl.ShowResult();
+}

@@ -1,0 +1,502 @@
+namespace Corvane.Pvp;
+
+/// <summary>The round markers, one per round in the duel's order, and both scores.</summary>
+public sealed class PVPRoundInfoUICtrl : Component
+{
+    private const float CurrentScale = 1.25f;
+
+    public ZupText FirstPlayerScore = null!, SecondPlayerScore = null!;
+    public SceneObject SelfRoundItem = null!, OpponentRoundItem = null!;
+
+    private readonly List<SceneObject> roundItems = [];
+    private SceneObject markers = null!;
+    private int firstPlayerScore, secondPlayerScore;
+
+    public IReadOnlyList<SceneObject> RoundItems => roundItems;
+
+    public static SceneObject Compose(out PVPRoundInfoUICtrl field)
+    {
+        var info = field = new PVPRoundInfoUICtrl();
+        var root = UI.Column(Theme.SmallGap,
+            UI.Row(Theme.Gap,
+                Kit.Text(out info.FirstPlayerScore, Theme.Banner),
+                Kit.Text(out var versus, Theme.Title),
+                Kit.Text(out info.SecondPlayerScore, Theme.Banner)),
+            UI.Row(4,
+                Marker(Ramp.Blue).Ref(out info.SelfRoundItem).Hidden(),
+                Marker(Ramp.Red).Ref(out info.OpponentRoundItem).Hidden()).Ref(out info.markers)).Untouchable().With(info);
+        versus.Text = "VS";
+        return root;
+    }
+
+    private static SceneObject Marker(Ramp ramp) => UI.Box(ramp.Base()).Size(22, 22);
+
+    public void Init()
+    {
+        (firstPlayerScore, secondPlayerScore) = (0, 0);
+        FirstPlayerScore.Text = SecondPlayerScore.Text = "0";
+        foreach (var (i, entry) in PVPProcessManager.Instance.RoundOrder.Index())
+        {
+            var item = Scene.Instantiate(entry != 0 ? SelfRoundItem : OpponentRoundItem, markers);
+            item.Name = $"{i}";
+            item.SetActive(true);
+            roundItems.Add(item);
+        }
+    }
+
+    public void UpdateScore(ulong id, uint score)
+    {
+        if (id == PlayerManager.Instance.PVPSelfId)
+            firstPlayerScore = (int)score;
+        else
+            secondPlayerScore = (int)score;
+        FirstPlayerScore.Text = $"{firstPlayerScore}";
+        SecondPlayerScore.Text = $"{secondPlayerScore}";
+    }
+
+    public void UpdateRoundCount(int round)
+    {
+        if (roundItems.Count == 0)
+            return;
+        int current = round >= 1 && round <= roundItems.Count ? round - 1 : 0;
+        foreach (var (i, item) in roundItems.Index())
+            item.LocalScale = Vector3.One * (i == current ? CurrentScale : 1);
+    }
+}
+
+/// <summary>One player's card on top of the duel: portrait, name, and the turn's countdown while that player acts.</summary>
+public sealed class PVPUserInfoUICtrl : Component
+{
+    public PortraitUIItemCtrl Portrait = null!;
+    public ZupText NickName = null!, CountDownText = null!;
+    public SceneObject CountDownRoot = null!, ActingMark = null!;
+
+    private Routine? countDown;
+
+    public static SceneObject Compose(out PVPUserInfoUICtrl field, Edge side)
+    {
+        var info = field = new PVPUserInfoUICtrl();
+        bool left = side == Edge.TopLeft;
+        var card = UI.Column(4,
+            PortraitUIItemCtrl.Compose(out info.Portrait, 96),
+            Kit.Text(out info.NickName, Theme.Small).MaxSize(180),
+            Kit.Pill(Kit.Icon("clock", 28), Kit.Text(out info.CountDownText, Theme.Label)).Ref(out info.CountDownRoot).Hidden());
+        return UI.Stack(
+            UI.Box(Ramp.Gold.Light()).Size(120, 120).Ref(out info.ActingMark).Hidden(),
+            card).Align(left ? Edge.Left : Edge.Right).With(info);
+    }
+
+    /// <summary>A player without a nickname goes by its user id.</summary>
+    public static string NameOf(MatchUserDto? player) =>
+        player is null ? "" : string.IsNullOrEmpty(player.NickName) ? $"{player.UserId}" : player.NickName;
+
+    public void Init(MatchUserDto? player)
+    {
+        NickName.Text = NameOf(player);
+        if (player is not null)
+            Portrait.SetHeadIcon(player.Avatar, (int)player.AvatarFrame);
+    }
+
+    public void SetActing(bool acting) => ActingMark.SetActive(acting);
+
+    public void SetProactiveSkillItemCd(int index, int cd)
+    {
+    }
+
+    /// <summary>Counts down in real time; at zero <paramref name="onComplete"/> runs.</summary>
+    public void StartCountDown(int seconds, Action? onComplete)
+    {
+        StopCountDown();
+        CountDownRoot.SetActive(true);
+        countDown = StartRoutine(CountDown(seconds, onComplete));
+    }
+
+    public void StopCountDown()
+    {
+        StopRoutine(countDown);
+        countDown = null;
+        CountDownRoot.SetActive(false);
+    }
+
+    private IEnumerator CountDown(int seconds, Action? onComplete)
+    {
+        float start = Time.RealNow;
+        for (int elapsed = 0; elapsed < seconds; elapsed = (int)(Time.RealNow - start))
+        {
+            CountDownText.SetNumber(seconds - elapsed, suffix: "s");
+            yield return null;
+        }
+
+        CountDownRoot.SetActive(false);
+        countDown = null;
+        onComplete?.Invoke();
+    }
+}
+
+/// <summary>The opening "VS" with both players, and the banner that says whose turn it is.</summary>
+public sealed class PVPInfoDisplayCtrl : Component
+{
+    private const float GameStartLength = 1.6f, SwitchLength = 1.2f;
+
+    public SceneObject LeftUserRoot = null!, RightUserRoot = null!;
+    public PortraitUIItemCtrl LeftPortrait = null!, RightPortrait = null!;
+    public ZupText LeftNickName = null!, RightNickName = null!, InfoText = null!;
+    public ClipPlayer InfoAnimator = null!;
+
+    public static SceneObject Compose(out PVPInfoDisplayCtrl field)
+    {
+        var display = field = new PVPInfoDisplayCtrl();
+        var start = new Clip("GameStart", GameStartLength)
+            .Track("", Channel.Alpha, (0, 0), (0.2f, 1), (GameStartLength, 1))
+            .Track("Band", Channel.Scale, (0, 0.6f), (0.3f, 1.1f), (0.45f, 1));
+        var turn = new Clip("SwitchPlayer", SwitchLength)
+            .Track("", Channel.Alpha, (0, 0), (0.15f, 1), (SwitchLength - 0.2f, 1), (SwitchLength, 0))
+            .Track("Band", Channel.AnchoredX, (0, -200), (0.25f, 0), (SwitchLength - 0.2f, 0), (SwitchLength, 200));
+        return UI.Panel(
+            Kit.Dim(),
+            UI.Column(Theme.Gap,
+                UI.Row(Theme.Gap * 3,
+                    Side(out display.LeftUserRoot, out display.LeftPortrait, out display.LeftNickName),
+                    UI.Row(0, Kit.Text(out display.InfoText, Theme.Hero)).Size(560, 96)
+                        .Back(SpriteManager.GetBattleUI("turn-band")).Named("Text"),
+                    Side(out display.RightUserRoot, out display.RightPortrait, out display.RightNickName)))
+                .Named("Band").At(0, 120))
+            .Untouchable().With(new CanvasGroup { Alpha = 0 }).With(out display.InfoAnimator, new ClipPlayer(start, turn)).With(display).Hidden();
+    }
+
+    private static SceneObject Side(out SceneObject root, out PortraitUIItemCtrl portrait, out ZupText name) =>
+        UI.Column(4, PortraitUIItemCtrl.Compose(out portrait, 120), Kit.Text(out name, Theme.Label).MaxSize(180)).Ref(out root);
+
+    public void Init(MatchUserDto? self, MatchUserDto? opponent)
+    {
+        LeftNickName.Text = PVPUserInfoUICtrl.NameOf(self);
+        RightNickName.Text = PVPUserInfoUICtrl.NameOf(opponent);
+        if (self is not null)
+            LeftPortrait.SetHeadIcon(self.Avatar, (int)self.AvatarFrame);
+        if (opponent is not null)
+            RightPortrait.SetHeadIcon(opponent.Avatar, (int)opponent.AvatarFrame);
+        InfoActive(false);
+        Owner.SetActive(false);
+    }
+
+    public void InfoActive(bool active)
+    {
+        LeftUserRoot.SetActive(active);
+        RightUserRoot.SetActive(active);
+        InfoText.Owner.SetActive(active);
+    }
+
+    public void GameStart(Action? onComplete)
+    {
+        Owner.SetActive(true);
+        InfoActive(true);
+        InfoText.Text = "VS";
+        InfoAnimator.Play("GameStart");
+        BattleRoutineUtils.Instance.WaitForSeconds(InfoAnimator.LengthOf("GameStart"), () =>
+        {
+            Owner.SetActive(false);
+            onComplete?.Invoke();
+        }, "Wait Game Start UI");
+    }
+
+    public void SwitchPlayer(Action? onComplete)
+    {
+        Owner.SetActive(true);
+        InfoActive(true);
+        LeftUserRoot.SetActive(false);
+        RightUserRoot.SetActive(false);
+        InfoText.SetKey(PlayerManager.Instance.IsInSelfRound ? "PVPSelfRound" : "PVPOpponentRound");
+        InfoAnimator.Play("SwitchPlayer");
+        BattleRoutineUtils.Instance.WaitForSeconds(InfoAnimator.LengthOf("SwitchPlayer"), () =>
+        {
+            InfoActive(false);
+            Owner.SetActive(false);
+            onComplete?.Invoke();
+        }, "Wait For Switch Player UI");
+    }
+}
+
+/// <summary>Before every turn: the heads of both players, and which one moves now.</summary>
+public sealed class PvPFirstInfoDisplayCtrl : Component
+{
+    public const float SwitchWait = 3f;
+
+    public SceneObject FirstInfoGo = null!;
+    public PvPFirstHeadInfo pvPFirstHeadInfo = null!;
+
+    private bool isShow;
+
+    public static SceneObject Compose(out PvPFirstInfoDisplayCtrl field)
+    {
+        var display = field = new PvPFirstInfoDisplayCtrl();
+        return UI.Panel(PvPFirstHeadInfo.Compose(out display.pvPFirstHeadInfo).Ref(out display.FirstInfoGo))
+            .Untouchable().With(display).Hidden();
+    }
+
+    public void Init(MatchUserDto first, MatchUserDto second) => pvPFirstHeadInfo.SetData(first, second);
+
+    public void SwitchPlayer(Action? onComplete)
+    {
+        Owner.SetActive(true);
+        FirstInfoGo.SetActive(true);
+        pvPFirstHeadInfo.Point(PlayerManager.Instance.IsInSelfRound);
+        isShow = true;
+        BattleRoutineUtils.Instance.WaitForSeconds(SwitchWait, () =>
+        {
+            isShow = false;
+            Owner.SetActive(false);
+            onComplete?.Invoke();
+        }, "Wait For Switch Player UI");
+    }
+
+    protected override void OnFrame()
+    {
+        if (isShow)
+            pvPFirstHeadInfo.UpdateItem();
+    }
+}
+
+/// <summary>The reel of heads that rolls once a duel and stops on the player who moves first.</summary>
+public sealed class PvPFirstHeadInfo : Component
+{
+    public const float Movement = 1200f, RollTime = 1f;
+
+    public readonly List<PvPFirstHeadOne> HeadOnes = [];
+    public ZupText InfoText = null!;
+    public bool IfReady;
+
+    private int currentIndex;
+
+    public static SceneObject Compose(out PvPFirstHeadInfo field)
+    {
+        var info = field = new PvPFirstHeadInfo();
+        var reel = UI.Panel().Size(240, PvPFirstHeadOne.IconHeight).Masked();
+        for (int i = 0; i < 3; i++)
+        {
+            reel.Holding(PvPFirstHeadOne.Compose(out var head).At(0, -i * PvPFirstHeadOne.IconHeight));
+            info.HeadOnes.Add(head);
+        }
+
+        return UI.Column(Theme.Gap, Kit.Text(out info.InfoText, Theme.Banner), reel.Back(SpriteManager.GetBattleUI("turn-band")))
+            .At(0, 160).With(info);
+    }
+
+    public int CurrentIndex => currentIndex;
+
+    public void SetData(MatchUserDto first, MatchUserDto second)
+    {
+        foreach (var (i, head) in HeadOnes.Index())
+        {
+            var player = i is 0 or 2 ? first : second;
+            head.SetData(i, player.Avatar, PVPUserInfoUICtrl.NameOf(player), Movement, RollTime, index => currentIndex = index);
+        }
+
+        InfoText.SetKey("PVP_Priority");
+    }
+
+    /// <summary>Once the reel has rolled, it shows whoever acts now at its centre.</summary>
+    public void Point(bool selfActs)
+    {
+        if (!IfReady)
+            return;
+        var self = PlayerManager.Instance.PvpSelfPlayer?.PVPPlayerInfo;
+        var acting = selfActs ? self : PlayerManager.Instance.PvpOpponentPlayer?.PVPPlayerInfo;
+        if (acting is not null)
+            HeadOnes[0].Show(acting.Avatar, PVPUserInfoUICtrl.NameOf(acting));
+    }
+
+    /// <summary>Rolls the heads; true while they still move.</summary>
+    public bool UpdateItem()
+    {
+        if (IfReady)
+            return false;
+        bool moving = false;
+        foreach (var head in HeadOnes)
+            moving |= head.UpdateMovement();
+        if (moving)
+            return true;
+        IfReady = true;
+        currentIndex = 0;
+        return false;
+    }
+}
+
+/// <summary>One head of the reel.</summary>
+public sealed class PvPFirstHeadOne : Component
+{
+    public const float IconHeight = 200f;
+
+    public int Index;
+    public ZupText HeadName = null!;
+    public PortraitUIItemCtrl HeadIcon = null!;
+
+    private float allMovement, moveTime, currentTime;
+    private Vector2 originPos;
+    private Action<int>? OnShow;
+
+    public static SceneObject Compose(out PvPFirstHeadOne field)
+    {
+        var head = field = new PvPFirstHeadOne();
+        return UI.Column(4, PortraitUIItemCtrl.Compose(out head.HeadIcon, 130), Kit.Text(out head.HeadName, Theme.Label).MaxSize(220))
+            .Size(240, IconHeight).With(head);
+    }
+
+    public void SetData(int index, string avatar, string playerName, float movement, float time, Action<int>? onShow)
+    {
+        Index = index;
+        Show(avatar, playerName);
+        (allMovement, moveTime, OnShow, currentTime) = (movement, time, onShow, 0);
+        originPos = Owner.Rect.Position;
+    }
+
+    public void Show(string avatar, string playerName)
+    {
+        HeadName.Text = playerName;
+        HeadIcon.HeadImage.Sprite = PersonalSettingsManager.Instance.GetPortraitUI(PortraitType.ePortrait, avatar);
+    }
+
+    /// <summary>Rolls the head down a step; true while it still moves.</summary>
+    public bool UpdateMovement()
+    {
+        if (currentTime >= moveTime)
+            return false;
+        currentTime += Time.UnscaledDelta;
+        float t = Math.Clamp(currentTime / moveTime, 0, 1);
+        float previous = Owner.Rect.Position.Y;
+        float y = originPos.Y - Ease.OutCubic.Apply(t) * allMovement;
+        while (y <= -2 * IconHeight)
+            y += 3 * IconHeight;
+        Owner.Rect.Position = Owner.Rect.Position with { Y = y };
+        if (MathF.Abs(y) < 1 || (previous >= 0 && y <= 0))
+            OnShow?.Invoke(Index);
+        return true;
+    }
+}
+
+/// <summary>The duel's end on the board: won, lost or drawn, how, and a tap to see the standing.</summary>
+public sealed class PVPResultInfoCtrl : Component
+{
+    private const float ResultLength = 1.2f, TapDelay = 1f;
+
+    public ClipPlayer ResultAnimator = null!;
+    public ZupText WinText = null!, LoseText = null!, Tips = null!;
+    public TapToCloseCtrl TapToClose = null!;
+
+    public static SceneObject Compose(out PVPResultInfoCtrl field)
+    {
+        var result = field = new PVPResultInfoCtrl();
+        var win = new Clip("Win", ResultLength).Track("Card", Channel.Scale, (0, 0.4f), (0.35f, 1.15f), (0.5f, 1));
+        var lose = new Clip("Lose", ResultLength).Track("Card", Channel.AnchoredY, (0, 260), (0.45f, 0));
+        return UI.Panel(
+            Kit.Dim(),
+            UI.Column(Theme.Gap,
+                UI.Row(0,
+                    Kit.Text(out result.WinText, Theme.Hero with { Size = 88 }, "PVPWin"),
+                    Kit.Text(out result.LoseText, Theme.Hero with { Size = 88, GradientTo = Ramp.Blue.Base() }, "PVPLose"))
+                    .Size(620, 150).Back(SpriteManager.GetBattleUI("turn-band")),
+                Kit.Text(out result.Tips, Theme.Banner).MaxSize(560)).Named("Card").At(0, 80),
+            Kit.TapToClose(out result.TapToClose))
+            .With(out result.ResultAnimator, new ClipPlayer(win, lose) { Unscaled = true }).With(result).Hidden();
+    }
+
+    public void Init()
+    {
+        Owner.SetActive(false);
+        TapToClose.Show(false);
+        TapToClose.OnClose = () => ZupGame.UI.OpenUI(WindowID.PVPGameOverPanel);
+    }
+
+    /// <summary>How the duel ended, in the line under the outcome.</summary>
+    public static string TipOf(PVPResultData result, uint ownScore, uint opponentScore) => result switch
+    {
+        { IsDraw: true } => Text("PVP_BattleDraw"),
+        { ResultType: PVPResultType.Dead, IsWin: true } => Text("ArenaRank_result_win_3"),
+        { ResultType: PVPResultType.Dead } => Text("ArenaRank_result_lost_1"),
+        { ResultType: PVPResultType.Surrender, IsWin: true } => Text("ArenaRank_result_win_1"),
+        { ResultType: PVPResultType.Surrender } => Text("ArenaRank_result_lost_2"),
+        { ResultType: PVPResultType.Offline } => Text("ArenaRank_result_win_2"),
+        _ => $"{ownScore} : {opponentScore}",
+    };
+
+    public void ShowResult()
+    {
+        if (PVPProcessManager.ResultData is not { } result)
+            return;
+        Owner.SetActive(true);
+        bool won = result.IsWin || result.IsDraw;
+        WinText.Owner.SetActive(won);
+        LoseText.Owner.SetActive(!won);
+        if (result.IsDraw)
+            WinText.SetKey("PVP_Draw");
+        var players = PlayerManager.Instance;
+        Tips.Text = TipOf(result, players.PvpSelfPlayer?.PVPScore ?? 0, players.PvpOpponentPlayer?.PVPScore ?? 0);
+        ResultAnimator.Play(won ? "Win" : "Lose");
+        StartRoutine(ShowTap());
+    }
+
+    private IEnumerator ShowTap()
+    {
+        yield return Wait.RealSeconds(TapDelay);
+        TapToClose.Show(true);
+    }
+
+    private static string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+}
+
+/// <summary>The duel's small dialog: surrender, or a room that is gone, whose only way leads to the lobby.</summary>
+public sealed class PVPPopUpCtrl : Component
+{
+    public ZupText Title = null!, Content = null!, ConfirmText = null!, CancelText = null!;
+    public ButtonCtrl ConfirmButton = null!, CancelButton = null!;
+
+    public static SceneObject Compose(out PVPPopUpCtrl field)
+    {
+        var popUp = field = new PVPPopUpCtrl();
+        return UI.Panel(
+            Kit.Dim(),
+            Kit.Frame(out popUp.Title,
+                Kit.Text(out popUp.Content, Theme.Message).MaxSize(Theme.WindowInnerWidth),
+                Kit.Buttons(
+                    Kit.Button(out popUp.CancelButton, out popUp.CancelText, Ramp.Blue).Named("Cancel"),
+                    Kit.Button(out popUp.ConfirmButton, out popUp.ConfirmText).Named("Confirm"))))
+            .With(popUp).Hidden();
+    }
+
+    public void Init()
+    {
+        Title.Text = Content.Text = "";
+        ConfirmButton.Owner.SetActive(false);
+        CancelButton.Owner.SetActive(false);
+        ConfirmText.SetKey("Tips_Sure");
+        CancelText.SetKey("Tips_Cancel");
+    }
+
+    public void SetInfo(string title, string content, Action? onConfirm, Action? onCancel)
+    {
+        (Title.Text, Content.Text) = (title, content);
+        ConfirmButton.Owner.SetActive(onConfirm is not null);
+        ConfirmButton.onClick = onConfirm;
+        CancelButton.Owner.SetActive(onCancel is not null);
+        CancelButton.onClick = onCancel;
+    }
+
+    public void OnSurrender() => SetInfo(Text("PVPSurrenderTitle"), Text("PVPSurrenderContent"),
+        () => SocketService.Instance.SendPVPRoleSurrender(_ => Owner.SetActive(false)), () => Owner.SetActive(false));
+
+    public void OnFlipSurrender(Action? onConfirm, Action? onCancel) => SetInfo(Text("PVPSurrenderTitle"), Text("PVPSurrenderContent"),
+        () => onConfirm?.Invoke(), () =>
+        {
+            onCancel?.Invoke();
+            Owner.SetActive(false);
+        });
+
+    public void OnRoomDestroy() => SetInfo(Text("PVPRoomDestroyedTitle"), Text("PVPRoomDestroyedContent"), ToLobby, null);
+
+    public void OnHasEnterRoom() => SetInfo(Text("PVPHasEnterRoomTitle"), Text("PVPHasEnterRoomContent"), ToLobby, null);
+
+    public void OnRoomOpenFailed() => SetInfo(Text("Tips_Title"), Text("InternetConnect_BattleInterrupt"), ToLobby, null);
+
+    private static void ToLobby() => GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain, true);
+
+    private static string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+}

@@ -1,0 +1,215 @@
+namespace Corvane.Pvp;
+
+/// <summary>One duelist's battle pets.</summary>
+public sealed class PVPPetStateController : PVPStateControllerBase<PVPPetStateController>
+{
+    public PVPPetStateController() => Instance = this;
+
+    public bool HasShowUp { get; set; }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        BattlePetManager.Instance.DestroyPVPPets();
+    }
+}
+
+public sealed class PVPPetInitState(PVPPetStateController controller, MatchUserDto playerInfo) : PVPStateBase<PVPPetStateController>(controller)
+{
+    public override void EnterState(PVPPetStateController controller)
+    {
+        base.EnterState(controller);
+        BattlePetManager.Instance.CreatePVPPets(playerInfo.UserId, playerInfo.PetIdList);
+        BattlePetManager.Instance.PVPChooseFirstSkill();
+    }
+}
+
+public sealed class PVPPetShowUpState(PVPPetStateController controller) : PVPStateBase<PVPPetStateController>(controller)
+{
+    public override void EnterState(PVPPetStateController controller)
+    {
+        base.EnterState(controller);
+        if (controller.HasShowUp)
+        {
+            controller.TriggerEvent(PVPProcessEvent.PetsShowUp);
+            return;
+        }
+
+        controller.HasShowUp = true;
+        BattleRoutineUtils.Instance.WaitForSeconds(BattlePetManager.Instance.PlayBorn(),
+            () => controller.TriggerEvent(PVPProcessEvent.PetsShowUp), "Wait For Pet Show Up");
+    }
+}
+
+public sealed class PVPPetIdleState(PVPPetStateController controller) : PVPStateBase<PVPPetStateController>(controller)
+{
+    public override void EnterState(PVPPetStateController controller)
+    {
+        base.EnterState(controller);
+        foreach (var pet in BattlePetManager.Instance.Pets)
+            pet.PlayIdle();
+    }
+}
+
+public sealed class PVPPetReadyState(PVPPetStateController controller) : PVPStateBase<PVPPetStateController>(controller)
+{
+    public override void EnterState(PVPPetStateController controller)
+    {
+        base.EnterState(controller);
+        BattlePetManager.Instance.RoundStart();
+        BattlePetManager.Instance.RoundBeforeAttack();
+    }
+}
+
+/// <summary>The pets' skills of one moment of the round: as it is entered, or before the monsters attack.</summary>
+public sealed class PVPPetAttackState(PVPPetStateController controller, PVPProcessEvent battleEvent) : PVPStateBase<PVPPetStateController>(controller)
+{
+    public override void EnterState(PVPPetStateController controller)
+    {
+        base.EnterState(controller);
+        if (battleEvent == PVPProcessEvent.RoundEnter)
+            Attack(PetSkillTriggerOccasion.RoundEnter, () => controller.TriggerEvent(PVPProcessEvent.PetEndRoundEnterAttack));
+        else if (battleEvent == PVPProcessEvent.BeforeMonsterAttack)
+            Attack(PetSkillTriggerOccasion.BeforeMonsterAttack, () => controller.EndStep(PVPRoundStep.MonsterAttack));
+    }
+
+    private static void Attack(PetSkillTriggerOccasion occasion, Action next) => BattlePetManager.Instance.Attack(occasion, () =>
+    {
+        var pending = BattleAsyncProcessManager.Instance;
+        pending.MonitorProcess(next, () =>
+        {
+            pending.Clear();
+            next();
+        });
+    });
+}
+
+/// <summary>The shared board's monsters, for the rounds of both duelists.</summary>
+public sealed class PVPMonsterStateController : PVPStateControllerBase<PVPMonsterStateController>
+{
+    private readonly EventSubscriptions receivers = new();
+
+    public PVPMonsterStateController() => Instance = this;
+
+    public MonsterManager MonsterManager { get; set; } = null!;
+
+    public override void Init()
+    {
+        receivers.Add(EventType.Battle_Ball_HitRange, evt => MonsterStateController.OnHitRange(evt.GetObject(0) as BallHitRangeTransfer));
+        receivers.Add(EventType.Battle_Status_MonsterOneAttackEnd, evt => ZupGame.BattleLogic.OnAttackMonsterEnd(evt.GetObject(0) as MonsterEntity));
+        receivers.Add(EventType.Battle_Status_BossOneAttackEnd, evt => ZupGame.BattleLogic.OnAttackBossEnd(evt.GetObject(0) as MonsterEntity));
+        receivers.Add(EventType.Battle_Status_AllAttackEnd, _ => TriggerEvent(PVPProcessEvent.PlayerSettle));
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        receivers.Clear();
+        MonsterManager?.DeInit();
+    }
+}
+
+public sealed class PVPMonsterInitState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
+{
+    public override void EnterState(PVPMonsterStateController controller)
+    {
+        base.EnterState(controller);
+        controller.MonsterManager = new MonsterManager();
+        controller.MonsterManager.Init();
+    }
+}
+
+public sealed class PVPMonsterCreateState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
+{
+    public override void EnterState(PVPMonsterStateController controller)
+    {
+        base.EnterState(controller);
+        ZupGame.BattleLogic.ExecutePVPMonsterCreate();
+    }
+}
+
+public sealed class PVPMonsterIdleState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller);
+
+public sealed class PVPMonsterReadyState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
+{
+    public override void EnterState(PVPMonsterStateController controller)
+    {
+        base.EnterState(controller);
+        var monsters = controller.MonsterManager;
+        monsters.RoundStartBefore();
+        monsters.RoundStart();
+        monsters.RoundStart2();
+        monsters.RoundStartAfter();
+    }
+}
+
+public sealed class PVPMonsterChargeState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
+{
+    public override void EnterState(PVPMonsterStateController controller)
+    {
+        base.EnterState(controller);
+        ZupGame.BattleLogic.UpdateMonsterCharge();
+    }
+}
+
+public sealed class PVPMonsterClearBuffState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
+{
+    private const string Record = "Before Monster Attack";
+
+    public override void EnterState(PVPMonsterStateController controller)
+    {
+        base.EnterState(controller);
+        var pending = BattleAsyncProcessManager.Instance;
+        pending.StartRecord(Record);
+        controller.MonsterManager.RoundBeforeAttack(() => pending.EndRecord(Record));
+        pending.MonitorProcess(() => controller.TriggerEvent(PVPProcessEvent.BeforeMonsterAttack), () =>
+        {
+            pending.Clear();
+            controller.TriggerEvent(PVPProcessEvent.BeforeMonsterAttack);
+        });
+    }
+}
+
+public sealed class PVPMonsterAttackState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
+{
+    public override void EnterState(PVPMonsterStateController controller)
+    {
+        base.EnterState(controller);
+        ZupGame.BattleLogic.ExecuteMonsterAttack();
+    }
+}
+
+/// <summary>The monsters move, then the round's end hooks run and the round is reported.</summary>
+public sealed class PVPMonsterMoveState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
+{
+    private const string Record = "Monster Move";
+
+    public override void EnterState(PVPMonsterStateController controller)
+    {
+        base.EnterState(controller);
+        var pending = BattleAsyncProcessManager.Instance;
+        pending.StartRecord(Record);
+        ZupGame.BattleLogic.mMode.ExecuteMonsterMove(() => pending.EndRecord(Record));
+        Settled(() =>
+        {
+            PlayerManager.Instance.PlayerEntity?.UpdateHurtValue();
+            Settled(() =>
+            {
+                controller.MonsterManager.RoundEnd();
+                PlayerManager.Instance.PlayerEntity?.RoundEnd();
+                SdkManager.send_round_end();
+                controller.TriggerEvent(PVPProcessEvent.RoundEnd);
+            });
+        });
+    }
+
+    private static void Settled(Action next)
+    {
+        var pending = BattleAsyncProcessManager.Instance;
+        pending.MonitorProcess(next, () =>
+        {
+            pending.Clear();
+            next();
+        });
+    }
+}

@@ -1,0 +1,211 @@
+namespace Corvane.Pvp;
+
+/// <summary>The duel's screen and aiming: opened at the start, kept in step with the board, and the room's failures shown.</summary>
+public sealed class PVPUIStateController : PVPStateControllerBase<PVPUIStateController>
+{
+    private readonly EventSubscriptions receivers = new();
+
+    public PVPUIStateController() => Instance = this;
+
+    public UIBallControl? BallUI { get; set; }
+
+    public PVPBattleUIPanelCtrl? BattleUI { get; set; }
+
+    /// <summary>Aiming is on only on the client whose own hero acts.</summary>
+    public void SetBallEnable(bool active)
+    {
+        bool enabled = active && PlayerManager.Instance.IsInSelfRound;
+        PlayerManager.Instance.CanTouch = enabled;
+        BallUI?.SetEnabled(enabled);
+    }
+
+    public override void Init()
+    {
+        receivers.Add(EventType.BattleUI_PlayerHPUpdate, _ => BattleUI?.UpdateHp());
+        receivers.Add(EventType.BattleUI_LevelUpClose, evt => OnChooseSkillEnd(evt.GetObject(0)));
+        receivers.Add(EventType.Battle_Ball_AddHitNumber, evt => BattleUI?.SetComboNum(evt.GetInt(0)));
+        receivers.Add(EventType.BattleUI_Hit_NumberOver, _ => BattleUI?.ActiveCombo(false));
+        receivers.Add(EventType.UIMonsterTips, evt => BattleUI?.ShowMonsterTip(evt.GetInt(0)));
+        receivers.Add(EventType.UIBruise, evt => BattleUI?.PlayerInjured(evt.GetBool(0)));
+        receivers.Add(EventType.BattleUI_BallCountChange, evt => BattleUI?.UpdateBallCount(evt.GetInt(0)));
+        receivers.Add(EventType.BattleUI_PetBallCountChange, evt =>
+        {
+            if (evt.GetObject(0) is Pet pet)
+                BattleUI?.UpdatePetBallCount(pet.Index, evt.GetInt(1));
+            else
+                GLog.LogError("On Pet Ball Count Change: evt param 0 can not cast to Pet");
+        });
+        receivers.Add(EventType.BattleUI_PartakingCountChange, evt =>
+        {
+            BattleUI?.ActivePartakingCount(true);
+            BattleUI?.UpdatePartakingCount(evt.GetInt(0));
+        });
+        receivers.Add(EventType.BattleUI_ShowPetBallCount, evt =>
+        {
+            if (evt.GetObject(0) is Pet pet)
+                BattleUI?.ActivePetBallCount(pet.Index, evt.GetBool(1), pet);
+            else
+                GLog.LogError("On Pet Ball Count Change: evt param 0 can not cast to Pet");
+        });
+        receivers.Add(EventType.BattleUI_ShowAddSkill, evt => SetState(new PVPUIChooseSkillState(this, evt.GetObject(0) as ShowAddSkillTransfer)));
+        receivers.Add(EventType.PVPStartCountDown, _ => BattleUI?.StartCountDown(OnCountDownOver));
+        receivers.Add(EventType.PVPStopCountDown, _ => BattleUI?.StopCountDown());
+        receivers.Add(EventType.RoomDestroyed, _ => ShowRoomDialog(popUp => popUp.OnRoomDestroy()));
+
+        // One id serves both a room entered elsewhere and a room that could not be opened; the cause picks the text.
+        receivers.Add(EventType.HasEnterOtherRoom, _ =>
+        {
+            bool answered = SocketManager.Instance.ConnectState == SocketConnectState.Open;
+            ShowRoomDialog(popUp =>
+            {
+                if (answered)
+                    popUp.OnHasEnterRoom();
+                else
+                    popUp.OnRoomOpenFailed();
+            });
+        });
+        receivers.Add(EventType.PVPGameOver, _ => BattleUI?.OnGameOver());
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        receivers.Clear();
+        BallUI?.SetEnabled(false);
+    }
+
+    private void OnChooseSkillEnd(object? skills)
+    {
+        BattleUI?.ShowSkillHint(skills);
+        if (State?.StateName == nameof(PVPUIChooseSkillState))
+            SetState(new PVPUIIdleState(this));
+    }
+
+    private void ShowRoomDialog(Action<PVPPopUpCtrl> fill)
+    {
+        SocketManager.Instance.Disconnect(GameUtils.Battle.RoomSocketId);
+        if (BattleUI is not { } screen)
+            return;
+        fill(screen.PopUiCtrl);
+        screen.PopUiCtrl.Owner.SetActive(true);
+    }
+
+    /// <summary>The turn ran out on the client that plays it: the other client is told, and neither shoots.</summary>
+    private static void OnCountDownOver()
+    {
+        var players = PlayerManager.Instance;
+        if (!players.IsInSelfRound && !players.IsInRobotRound)
+            return;
+        PVPProcessManager.Instance.SendRoundSync(PVPCommandType.AttackTimeOut, null);
+        PVPProcessManager.Instance.AttackTimeOut();
+    }
+}
+
+public sealed class PVPUIInitState(PVPUIStateController controller) : PVPStateBase<PVPUIStateController>(controller)
+{
+    public override void EnterState(PVPUIStateController controller)
+    {
+        base.EnterState(controller);
+        ZupGame.UI.OpenUI(WindowID.PVPBattlePanel);
+        if (ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen))
+            controller.BattleUI = screen;
+        var aiming = controller.BallUI = UIResourceCreator.Instance.Get<UIBallControl>("UI/BallUI/UIBallControl");
+        aiming?.Owner.SetParentNormal(ZupGame.Node.uiballparent);
+        aiming?.Init();
+    }
+}
+
+public sealed class PVPUIIdleState(PVPUIStateController controller) : PVPStateBase<PVPUIStateController>(controller)
+{
+    public override void EnterState(PVPUIStateController controller)
+    {
+        base.EnterState(controller);
+        controller.BattleUI?.ActiveHp(true);
+        controller.BattleUI?.ActiveBallCount(true);
+        controller.BattleUI?.UpdateHp();
+    }
+}
+
+/// <summary>A skill is being picked: the round's events wait until the pick is made.</summary>
+public sealed class PVPUIChooseSkillState(PVPUIStateController controller, ShowAddSkillTransfer? skillTransfer) : PVPStateBase<PVPUIStateController>(controller)
+{
+    public override void EnterState(PVPUIStateController controller)
+    {
+        base.EnterState(controller);
+        controller.BattleUI?.ShowAddSkill(skillTransfer);
+        controller.SetBlockStateCounter(1);
+    }
+
+    public override void ExitState(PVPUIStateController controller)
+    {
+        base.ExitState(controller);
+        controller.SetBlockStateCounter(0);
+    }
+}
+
+/// <summary>The acting hero's turn to aim, use a skill and shoot; a robot aims somewhere in the upper half and shoots.</summary>
+public sealed class PVPUIProactiveAttackState(PVPUIStateController controller) : PVPStateBase<PVPUIStateController>(controller)
+{
+    private const float RobotTouchUpWait = 2f, NextStateWait = 0.5f;
+
+    private readonly EventSubscriptions receivers = new();
+
+    public override void EnterState(PVPUIStateController controller)
+    {
+        base.EnterState(controller);
+        receivers.Add(EventType.Battle_UI_EnterProactiveSkill, _ => EnterSelect(controller, screen => screen.ActiveProactiveSkillReadyPanel(true)));
+        receivers.Add(EventType.Battle_UI_ExitProactiveSkill, _ => ExitProactiveSelect(controller));
+        receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => EnterSelect(controller, screen => screen.ActiveHeroSkillReadyPanel(true)));
+        receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => controller.BattleUI?.ActiveHeroSkillReadyPanel(false));
+        controller.SetBallEnable(true);
+        var players = PlayerManager.Instance;
+        controller.BattleUI?.RefreshProactiveSkillState(true);
+        controller.BattleUI?.UpdateHeroSkillPanelCtrl(true);
+        controller.BattleUI?.EnableSurrenderButton(players.IsInSelfRound);
+        if (!players.IsInRobotRound)
+            return;
+
+        var touch = new Vector3(ZupMath.Random(0, Application.ScreenWidth), ZupMath.Random(Application.ScreenHeight * 0.5f, Application.ScreenHeight), 0);
+        players.PlayerEntity?.OnTouchDown(touch);
+        BattleRoutineUtils.Instance.WaitForSeconds(RobotTouchUpWait, () => PlayerManager.Instance.PlayerEntity?.OnTouchUp(), "Wait For Robot Touch Up");
+    }
+
+    public override void ExitState(PVPUIStateController controller)
+    {
+        base.ExitState(controller);
+        controller.SetBallEnable(false);
+        controller.BattleUI?.HideSkillMarkers();
+        controller.BattleUI?.ActiveProactiveSkillReadyPanel(false);
+        controller.BattleUI?.ActiveHeroSkillReadyPanel(false);
+        controller.BattleUI?.RefreshProactiveSkillState(false);
+        controller.BattleUI?.EnableSurrenderButton(false);
+        controller.BattleUI?.UpdateHeroSkillPanelCtrl(false);
+        receivers.Clear();
+    }
+
+    private static void EnterSelect(PVPUIStateController controller, Action<PVPBattleUIPanelCtrl> showReadyPanel)
+    {
+        EventManager.Push(EventType.Battle_UIBall_Cancel);
+        controller.SetBallEnable(false);
+        if (controller.BattleUI is { } screen)
+            showReadyPanel(screen);
+    }
+
+    private static void ExitProactiveSelect(PVPUIStateController controller)
+    {
+        controller.BattleUI?.ActiveProactiveSkillReadyPanel(false);
+        var pending = BattleAsyncProcessManager.Instance;
+        void Check() => BattleRoutineUtils.Instance.WaitForRealSeconds(NextStateWait, () =>
+        {
+            if (ZupGame.Monster.IfMonsterEmpty)
+                controller.EndStep(PVPRoundStep.AfterPlayerAttack);
+            else
+                controller.SetBallEnable(true);
+        });
+        pending.MonitorProcess(Check, () =>
+        {
+            pending.Clear();
+            Check();
+        });
+    }
+}

@@ -1,0 +1,26 @@
+using Corvane.Dev;
+
+namespace Corvane.Game.Tests.Pvp;
+
+/// <summary>A duel depends on nothing but its seed: both clients must see the same board at every step and round.</summary>
+public class DuelDeterminismTests
+{
+    [Fact]
+    public void ARobotDuelFromOneSeedShowsTheSameBoardsAtSixtyAndAtTwentyFourFramesASecond()
+    {
+        List<byte[]> fast = [], slow = [];
+        List<string> problems = [];
+        string account = SimCommand.PrepareDuel(7);
+        var first = SimCommand.PlayDuel(7, problems.Add, account, snapshots: fast);
+        var second = SimCommand.PlayDuel(7, problems.Add, account, 1f / 24, slow);
+        Directory.Delete(account, recursive: true);
+
+        Assert.Empty(problems);
+        Assert.Equal(10, first.Line);
+        Assert.True(fast.Count > first.Line, "Every round reports its board, and most of them twice");
+        Assert.Equal(fast.Count, slow.Count);
+        foreach (var (index, (one, other)) in fast.Zip(slow).Index())
+            Assert.True(one.AsSpan().SequenceEqual(other), $"Snapshot {index} differs: {PVPMatchData.Parser.ParseFrom(one)} / {PVPMatchData.Parser.ParseFrom(other)}");
+        Assert.Equal((first.Won, first.Turns), (second.Won, second.Turns));
+    }
+}

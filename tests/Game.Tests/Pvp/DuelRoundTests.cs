@@ -1,0 +1,90 @@
+using Corvane.Pvp;
+using Google.Protobuf;
+
+namespace Corvane.Game.Tests.Pvp;
+
+/// <summary>The duel's wire numbers, the replay of operations, the result's line and the game-over screen's rows.</summary>
+public class DuelRoundTests : GameTest
+{
+    [Theory]
+    [InlineData(1.5f, 6442450944L)]
+    [InlineData(-0.25f, -1073741824L)]
+    [InlineData(0f, 0L)]
+    public void AFloatBecomesARawFixedPointValueOfThirtyTwoFractionalBits(float value, long raw)
+    {
+        var vector = new FixedVector3(value, 0, 0);
+        Assert.Equal(raw, vector.X);
+        Assert.Equal(value, vector.ToVector3().X);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void AnIndexTravelsAsAVectorAndComesBackWhole(int index) => Assert.Equal(index, FixedVector3.FromIndex(index).ToIndex());
+
+    [Fact]
+    public void TheSenderAimsWithWhatTheOtherClientReadsOffTheWire()
+    {
+        // A component that the wire cannot carry exactly: the sender must not keep the finer value for itself.
+        var aim = Vector3.Normalize(new Vector3(0.0011f, 0.9f, 0.0003f));
+        var read = FixedVector3.Parser.ParseFrom(PVPCommands.Encode(aim)).ToVector3();
+        Assert.Equal(read, PVPCommands.RoundTrip(aim));
+        Assert.Equal(read, FixedVector3.Parser.ParseFrom(PVPCommands.Encode(read)).ToVector3());
+    }
+
+    [Fact]
+    public void AnOperationThatCannotBePlayedIsCompletedAtOnceAndHoldsNothingBack()
+    {
+        int destroyed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.RoomDestroyed, _ => destroyed++);
+        PVPProcessManager.Instance.RegisterPushes();
+        Game.ExpectError("Unknown round operation:99");
+        Game.ExpectError("发生异常！");
+
+        var unknown = new CommandMsg { CommandId = 99 }.ToByteString();
+        MessageRouter.Instance.DispatchMsg(new PushPVPRoundOpe { Data = unknown });
+        MessageRouter.Instance.DispatchMsg(new PushPVPError { Code = 1 });
+        Game.Step(6);
+        Assert.Equal(1, destroyed);
+    }
+
+    [Theory]
+    [InlineData(false, true, 0, "Both sides cleared as many monsters")]
+    [InlineData(true, false, 0, "12 : 7")]
+    [InlineData(true, false, 1, "Your opponent's hero fell")]
+    [InlineData(false, false, 1, "Your hero fell")]
+    [InlineData(true, false, 2, "Your opponent surrendered")]
+    [InlineData(false, false, 2, "You surrendered")]
+    [InlineData(false, false, 3, "A player left the duel")]
+    public void TheResultSaysHowTheDuelEnded(bool win, bool draw, int type, string tip)
+    {
+        Game.StartModules();
+        var result = new PVPResultData(new PushPVPEnd { Win = win, Peace = draw, Type = type });
+        Assert.Equal(tip, PVPResultInfoCtrl.TipOf(result, 12, 7));
+    }
+
+    [Theory]
+    [InlineData(20u, 27u, "+07")]
+    [InlineData(40u, 28u, "-12")]
+    [InlineData(5u, 5u, "+00")]
+    [InlineData(0u, 123u, "+123")]
+    public void TheScoreChangeKeepsItsSignAndTwoDigits(uint before, uint after, string shown) =>
+        Assert.Equal(shown, PVPGameOverPanelCtrl.ScoreChange(new PVPEndShowDto { BeforeScore = before, AfterScore = after }));
+
+    [Fact]
+    public void ARowOfAnUnknownTypeIsSkippedAndTheRowsAfterItStillPlay()
+    {
+        var panel = (PVPGameOverPanelCtrl)Game.Open(WindowID.PVPGameOverPanel)!;
+        Game.ExpectError("No Match Type:99");
+        bool done = false;
+        List<PVPEndShowDto> rows = [new() { Type = 99 }, new() { Type = 3 }];
+
+        panel.DoAnimation(rows, () => done = true);
+        Game.Run(4);
+        Assert.True(done);
+        Assert.Empty(rows);
+        Assert.True(panel.ProtectStarIcon.ActiveSelf);
+        Assert.Equal("A protection card saved your star", panel.Tips.Text);
+    }
+}
