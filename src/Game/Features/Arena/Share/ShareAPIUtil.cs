@@ -85,9 +85,8 @@ public static class SDKShare
     {
         if (image == null)
             return null;
-        using var bitmap = SKBitmap.FromImage(image);
-        using var sized = width > 0 ? bitmap.Resize(new SKImageInfo(width, height), new SKSamplingOptions(SKFilterMode.Linear)) : null;
-        using var data = (sized ?? bitmap).Encode(SKEncodedImageFormat.Jpeg, 90);
+        using var sized = width > 0 ? PlexorUtils.SizeTextureBilinear(image, width, height) : null;
+        using var data = (sized ?? image).Encode(SKEncodedImageFormat.Jpeg, 75);
         return Convert.ToBase64String(data.AsSpan());
     }
 
