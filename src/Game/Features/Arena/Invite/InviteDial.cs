@@ -37,6 +37,8 @@ public sealed class InviteDial(IReadOnlyList<bool> won)
     /// <summary>The positions not won that the highlight steps onto on its way to the target, the target included.</summary>
     public int CalculateRotationsNeeded(int startIndex, int targetIndex)
     {
+        if (targetIndex < 0 || targetIndex >= won.Count)
+            return 0;
         int needed = 0;
         for (int index = startIndex; index != targetIndex;)
         {

@@ -12,8 +12,8 @@ public sealed class MainUIInviteCtrl : MainUIButtonBase
     public static SceneObject Compose()
     {
         var button = new MainUIInviteCtrl { ShowPriority = 19 };
-        var square = OfferButton.Square(out button.ShowBtn, out button.RedCtrl, "user", "Invite_Lobby", Ramp.Blue);
-        return OfferButton.Timed(square, out button.TimeCountDown).Named("Invite").With(button);
+        var square = OfferButton.Square(out button.ShowBtn, out button.RedCtrl, "user", "Invite_Lobby", Ramp.Blue).Named("Invite");
+        return OfferButton.Timed(square, out button.TimeCountDown).Named("InviteEntry").With(button);
     }
 
     public override void Init()
