@@ -17,7 +17,9 @@ public sealed class ShareCommonUICtrl : UIBase
     {
         CloseOn(CloseBtn, CloseMask);
         var transfer = mData as Transfer;
-        mShareTexture = transfer?.ShareTexture;
+        mShareTexture = transfer is { shareType: 1, ShareSprite: { } sprite }
+            ? PlexorUtils.TextureToTexture2D(sprite.Scaled((int)sprite.Size.X, (int)sprite.Size.Y))
+            : transfer?.ShareTexture;
         if (mShareTexture is { } picture)
             ShareIcon.Sprite = Sprite.Paint("share", 360, 640, canvas => canvas.DrawImage(picture, new SKRect(0, 0, 360, 640), new SKSamplingOptions(SKFilterMode.Linear)));
         mShowData = ShareRewardUtil.GetShareShowData(transfer?.shareShowId ?? 0);
@@ -162,9 +164,6 @@ public static class ShareChannels
 /// <summary>The version's share, offered from the lobby: its reward, and the share button.</summary>
 public sealed class ShareUIPanelCtrl : UIBase
 {
-    // The picture is taken once this window has shrunk away.
-    private const float ClosingSeconds = 0.2f;
-
     public ZupText TitleText = null!, GemCount = null!, InviteBtnText = null!, DescText = null!;
     public ButtonCtrl InviteBtn = null!, CloseBtn = null!, CloseMask = null!;
     public TableShare? shareData;
@@ -177,13 +176,15 @@ public sealed class ShareUIPanelCtrl : UIBase
         shareData = shareShowData == null ? null : ShareRewardUtil.GetShareData(shareShowData.ShareId);
         InviteBtn.onClick = () =>
         {
+            TrackAdapter.track_share_click($"{shareData?.id}");
+            ShareRewardUtil.ShareWithImg((int)ShareType.eVersion, $"UI/ShareUI/{shareData?.Extra}");
             CloseSelf();
-            Tween.After(ClosingSeconds, () => ShareRewardUtil.ShareWithImg((int)ShareType.eVersion, $"UI/ShareUI/{shareData?.Extra}"));
         };
     }
 
     public override void OnShow()
     {
+        TrackAdapter.track_share_show($"{shareData?.id}");
         GemCount.Text = $"x{ShareRewardUtil.GetRewardCount(shareData)}";
         OnLanguageChange();
     }
