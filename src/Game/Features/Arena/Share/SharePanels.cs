@@ -12,6 +12,7 @@ public sealed class ShareCommonUICtrl : UIBase
     public SKImage? mShareTexture;
     public string mSelectChannel = "";
     public bool mShared, mIsRequest;
+    public Tween? mStartAnim;
 
     public override void OnInit()
     {
@@ -34,8 +35,8 @@ public sealed class ShareCommonUICtrl : UIBase
         (mIsRequest, mShared) = (false, false);
         Channels.SetActive(false);
         IconBg.LocalScale = Vector3.Zero;
-        IconBg.KillTweens();
-        IconBg.TweenScale(1, 0.5f).Eased(Ease.OutBack).Unscaled().OnComplete(() =>
+        mStartAnim?.Kill();
+        mStartAnim = IconBg.TweenScale(1, 0.5f).Eased(Ease.OutBack).Unscaled().OnComplete(() =>
         {
             Channels.SetActive(true);
             ShareChannels.ShowStates(FriendBtn, WXBtn, WBBtn, QQBtn);
@@ -44,7 +45,7 @@ public sealed class ShareCommonUICtrl : UIBase
 
     public override void OnClose()
     {
-        IconBg.KillTweens();
+        mStartAnim?.Kill();
         if (!mShared && mShowData != null)
             TrackAdapter.track_share_close($"{mShowData.ShareId}");
     }
