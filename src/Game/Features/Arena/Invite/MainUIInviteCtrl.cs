@@ -11,7 +11,7 @@ public sealed class MainUIInviteCtrl : MainUIButtonBase
 
     public static SceneObject Compose()
     {
-        var button = new MainUIInviteCtrl { ShowPriority = 19 };
+        var button = new MainUIInviteCtrl { ShowPriority = 120 };
         var square = OfferButton.Square(out button.ShowBtn, out button.RedCtrl, "user", "Invite_Lobby", Ramp.Blue).Named("Invite");
         return OfferButton.Timed(square, out button.TimeCountDown).Named("InviteEntry").With(button);
     }
