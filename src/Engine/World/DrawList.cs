@@ -47,6 +47,19 @@ public static class DrawList
         return surface.Snapshot();
     }
 
+    /// <summary>What one camera alone sees of the whole screen, at its logical size; where it draws nothing stays clear.</summary>
+    public static SKImage Snapshot(Camera camera)
+    {
+        var info = new SKImageInfo(Application.ScreenWidth, Application.ScreenHeight);
+        using var surface = SKSurface.Create(info);
+        PixelScale = 1;
+        Blitter.Attach(surface.Canvas);
+        surface.Canvas.Clear(SKColors.Transparent);
+        Render(surface.Canvas, info.Rect, camera, null);
+        Blitter.Attach(null);
+        return surface.Snapshot();
+    }
+
     public static void SavePng(string path, float scale = 1)
     {
         using var image = Snapshot(scale);

@@ -12,9 +12,9 @@ public sealed class ArenaEventTests : GameTest
         Game.Start();
         Game.Until(() => ZupGame.User != null);
         TGAnalytics.CreateInstance();
-        SendArenaShopBuy(7, 300, 2, CommonResult.eSuccess);
-        SendArenaRankRewardGet(3, 12, 0, CommonResult.eFail, "114");
-        SendArenaTaskGet(5, ModifyGoodSource.ePVPTask, 40, CommonResult.eSuccess);
+        SendArenaShopBuy("7", 300, 2, CommonResult.eSuccess, "");
+        SendArenaRankRewardGet("3", "12", 0, "", CommonResult.eFail, "114");
+        SendArenaTaskGet("5", ModifyGoodSource.ePVPTask, 40, CommonResult.eSuccess, "");
         Game.Quit();
         var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
             .ToLookup(line => $"{line["name"]}", line => line["properties"]!.AsObject());

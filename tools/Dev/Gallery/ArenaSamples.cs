@@ -65,7 +65,9 @@ internal static class ArenaSamples
     {
         game.StartModules();
         game.Run(0.2f);
-        game.Open(WindowID.ShareCommonUIPanel, new ShareCommonUICtrl.Transfer { shareShowId = 1, ShareTexture = DrawList.Snapshot() });
+        SkiaSharp.SKImage? picture = null;
+        SDKAPIUtil.TryGetLocalImage(image => picture = image, "UI/ShareUI/version");
+        game.Open(WindowID.ShareCommonUIPanel, new ShareCommonUICtrl.Transfer { shareShowId = 4, ShareTexture = picture });
         game.Run(1);
     }
 

@@ -249,7 +249,8 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
             {
                 var data = Google.Protobuf.JsonParser.Default.Parse<CommonData>(commonDataJson);
                 if (data.Items.Any(item => item.ItemId == Const.Goods.ArenaSaveRankCard))
-                    GLog.Log("ArenaMgr == the rank card saved a star");
+                    SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.ePVPFight, SdkManager.CommonResult.eSuccess,
+                        [new DropItemData(Const.Goods.ArenaSaveRankCard, 1)]);
             }
             catch (Exception error) when (error is Google.Protobuf.InvalidJsonException or Google.Protobuf.InvalidProtocolBufferException)
             {
@@ -301,10 +302,14 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
     public void ArenaShopBuyRequest(uint id, uint count, Action<PVPChangeRewardResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.ArenaShopBuyRequest(id, count, onSuccess, onError);
 
-    public void SendShopRefresh(string uuid, Action<bool>? callback) =>
+    public void SendShopRefresh(string uuid, Action<bool>? callback)
+    {
+        int diamonds = ZupGame.User.user.Diamond;
         NetworkManager.ArenaShopRefreshRequest(uuid, answer =>
         {
             UpdateArenaShopByServerData(answer.TaskActivityInfo);
+            SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.ePVPShopRefresh, SdkManager.CommonResult.eSuccess,
+                [new DropItemData(Const.Goods.DiamondId, diamonds - ZupGame.User.user.Diamond)]);
             callback?.Invoke(true);
             EventManager.Push(EventType.ArenaShopRefresh);
         }, error =>
@@ -312,6 +317,7 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
             GLog.LogError($"ArenaMgr == shop refresh failed: {error?.Code}");
             callback?.Invoke(false);
         });
+    }
 
     // Season, time and enable queries.
 

@@ -105,7 +105,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             MonthCardMainBtn.Compose(), MainUIMonthGiftPackCtrl.Compose(), DiamondGiftPackMainUICtrl.Compose(),
             MainUIEquipInvestCtrl.Compose(), MainUIIapRewardCtrl.Compose(), MainUITowerGiftPackCtrl.Compose(),
             MainUIElfSkinCtrl.Compose(1098, 110), MainUIElfSkinCtrl.Compose(1151, 111), MainUIHeroChipCtrl.Compose(112),
-            MainUISecretSliverGiftCtrl.Compose(113), MainUIArenaBtnCtrl.Compose(), MainUIShareBtnCtrl.Compose()),
+            MainUISecretSliverGiftCtrl.Compose(113), MainUIArenaBtnCtrl.Compose(), MainUIShareBtnCtrl.Compose(), MainUIInviteCtrl.Compose()),
         MainUIAdsSkipInfoBtnCtrl.Compose(out page.AdsSkipInfoCtrl).Pinned(Edge.BottomRight, -80, 236),
         LobbyArt.HeaderBand(),
         MainUIPersonalSettingCtrl.Compose(out page.PersonalSettingCtrl));

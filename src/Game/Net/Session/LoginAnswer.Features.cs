@@ -35,7 +35,7 @@ public static partial class LoginAnswer
         OrderRechargeManager.Instance.SetOrderRechargeByServer(list.OrderRechargeActivity);
         // TODO(activities): give the return gift its record
         ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
-        // TODO(arena): give the friend invitations their record
+        InviteFriendManager.Instance.SetInviteDataByServer(list.InviteActivity);
         // TODO(activities): give ChristmasDrawManager its record
         // TODO(activities): give EasterEggManager its record
         // TODO(activities): give DunmarkManager its record
@@ -134,7 +134,7 @@ public static partial class LoginAnswer
 
     private static void FeedLateFeatures(UserLoginResponse login)
     {
-        // TODO(arena): the link share's flag = login.IsShare, once its panel is opened from anywhere
+        // The link share is opened from nowhere, so the login's IsShare flag stays unread.
         ShareRewardUtil.SetRewarded(login.RewardShareIdList);
         ShopManager.Instance.UpdateByResponsePetBoxKey(login.Items);
         PetBountyUIController.Instance.Data = login.PetRewardDto;

@@ -1,7 +1,7 @@
 namespace Corvane.Sdk;
 
 /// <summary>The SDK layer's build switches, and its text and file helpers.</summary>
-public static class PlexorUtils
+public static partial class PlexorUtils
 {
     public static bool IsEditor => false;
 

@@ -148,6 +148,8 @@ public sealed partial class GameOverUIPanelCtrl
         if (!isPiggyDue && piggy.CheckUnlockByGameEnd())
             piggy.RequestUnlockPiggyBank(_ => PlayerPrefsMgr.Instance.SetPiggyUnlockToShow(true));
         CloseButton.Show(true);
+        if (!isPiggyDue)
+            ShareCtrl.ShowGameOverShareBtn(chapterId, ifWin);
     }
 
     private IEnumerator ShowPiggy()
@@ -155,5 +157,6 @@ public sealed partial class GameOverUIPanelCtrl
         CloseButton.Show(false);
         yield return PigRoot.Play(report.Piggy);
         CloseButton.Show(true);
+        ShareCtrl.ShowGameOverShareBtn(chapterId, ifWin);
     }
 }

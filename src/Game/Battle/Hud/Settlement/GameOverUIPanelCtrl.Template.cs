@@ -16,6 +16,7 @@ public sealed partial class GameOverUIPanelCtrl
     public ButtonCtrl AdsButton = null!;
     public TapToCloseCtrl CloseButton = null!;
     public StarsFlyCtrl StarsCtrl = null!;
+    public ShareBtnCtrl ShareCtrl = null!;
 
     private SceneObject ribbon = null!, medal = null!;
 
@@ -29,7 +30,8 @@ public sealed partial class GameOverUIPanelCtrl
             UI.Panel(
                 Kit.Button(out panel.AdsButton, Ramp.Green, Kit.Icon("advert", 52).Ref(out panel.AdsBgRoot),
                     Kit.Text(Theme.Button, "GameOverAdBtn"), Kit.Icon("coin", 44)).Named("MoreGold").At(0, -450),
-                GameOverPiggyCtrl.Compose(out panel.PigRoot).At(0, -456)).Ref(out panel.DownPart).Hidden());
+                GameOverPiggyCtrl.Compose(out panel.PigRoot).At(0, -456),
+                ShareBtnCtrl.Compose(out panel.ShareCtrl, ShareType.eChapter).At(0, -346)).Ref(out panel.DownPart).Hidden());
 
     private static Clip Opening(string name) => new Clip(name, 1.1f)
         .Track("Ribbon", Channel.Scale, (0, 0), (0.18f, 1.1f), (0.28f, 1))

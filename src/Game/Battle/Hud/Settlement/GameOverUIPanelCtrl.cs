@@ -15,9 +15,10 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         CloseButton.OnClose = Close;
         AdsButton.onClick = WatchAdvert;
         TopAni.Signalled += OnCue;
-        // TODO(arena): ShareCtrl, a ShareBtnCtrl: Init() here, Close() on closing, and ShowGameOverShareBtn(chapterId, ifWin) with the
-        // close hint once no piggy block is due.
+        ShareCtrl.Init();
     }
+
+    public override void OnClose() => ShareCtrl.Close();
 
     /// <summary>
     /// The layer that a run reached, as the result shows it. The board goes on stepping through empty lines after the last, so a

@@ -19,6 +19,9 @@ public sealed class ArenaMainPlayUICtrl : UIBase
     public RedNodeCtrl rankRewardRedNode = null!, taskRedNode = null!, arenaShopRedNode = null!;
     public ArenaRankStarsCtrl arenaRankStarsCtrl = null!;
     public ArenaHornerStarCtrl hornerStarCtrl = null!;
+    public SceneObject HeaderNode = null!;
+    public UICurrency? currencyPanel;
+    public MainUIBattlePassCtrl BattlePassCtrl = null!;
     public Routine? ButtonTimeCountDownCor;
 
     private static ArenaMgr Arena => ArenaMgr.Instance;
@@ -36,6 +39,21 @@ public sealed class ArenaMainPlayUICtrl : UIBase
             LanguageManager.Instance.GetLanguageByTID(Arena.currentArenaRankDataSet?.RankLevel == 1 ? "ArenaRank_Rank_Protect" : "PVPShieldTips"));
         InfoBtn.onClick = Arena.ShowArenaInfoPanel;
         CloseOn(CloseBtn);
+        currencyPanel = UIResourceCreator.Instance.Get<UICurrency>("UI/Currency", HeaderNode);
+        if (currencyPanel != null)
+        {
+            currencyPanel.Init(WindowID.Currency);
+            currencyPanel.OnInit();
+            currencyPanel.Button_Gold.onClick = () => GotoShop("ShopDiamondToCoinPanel");
+            currencyPanel.Button_Diamond.onClick = () => GotoShop("ShopPurchaseDiamondPanel");
+        }
+        BattlePassCtrl.Init();
+    }
+
+    private void GotoShop(string section)
+    {
+        CloseSelf();
+        EventManager.Push(EventType.GotoShop, section);
     }
 
     public override void OnShow()
@@ -44,6 +62,10 @@ public sealed class ArenaMainPlayUICtrl : UIBase
             EventType.OnArenaScoreChange, EventType.ArenaRedNodeShopRefresh, EventType.ArenaRedNodeRewardRefresh, EventType.ArenaRedNodeTaskRefresh])
             Events.Add(id, OnEvent);
         Events.Add(EventType.ArenaRedNodeAllRefresh, _ => CoinText.Text = Math.Max(0, Arena.CoinCount).ToString());
+        Events.Add(EventType.BattlePass_RefreshConfig, _ => BattlePassCtrl.RefreshConfigData());
+        Events.Add(EventType.BattlePass_RefreshData, _ => BattlePassCtrl.RefreshPlayerData());
+        Events.Add(EventType.BattlePass_RefreshExp, evt => BattlePassCtrl.RefreshExpDisplay(evt.GetInt(0), evt.narg > 1 && evt.GetBool(1)));
+        currencyPanel?.OnShow();
         OnLanguageChange();
         Refresh();
     }
@@ -52,7 +74,12 @@ public sealed class ArenaMainPlayUICtrl : UIBase
     {
         ButtonTimeCountDownCor?.Stop();
         TimeCountDownCtrl.StopTimeCountDown();
+        currencyPanel?.OnClose();
+        currencyPanel?.Events.Clear();
+        BattlePassCtrl.DeInit();
     }
+
+    public override void OnUpdate() => currencyPanel?.OnUpdate();
 
     public void Refresh()
     {
@@ -187,29 +214,40 @@ public sealed class ArenaMainPlayUICtrl : UIBase
         ArenaShopMainText.SetKey("Arena_shop_title");
         if (Arena.currentArenaRankDataSet is { } rank && TableManager.Instance.GetTable<TableArenaRank>(rank.RankID) is { } row)
             RankTitle.SetKey(row.Describe);
+        currencyPanel?.OnLanguageChange();
+        BattlePassCtrl.OnLanguageChange();
     }
 
     [Template("UI/ArenaMainPlayUI")]
     private static SceneObject Template(ArenaMainPlayUICtrl panel) =>
-        Kit.Page(out panel.ArenaTitle, out panel.CloseBtn,
-            UI.Row(Theme.Gap,
-                Kit.Pill(Kit.Text(out panel.ArenaSeasonTitle, Theme.Label), Kit.Countdown(out panel.TimeCountDownCtrl, TimeCountDownCtrl.TimeCountDownType.eShort)).Grow(),
-                Kit.Counter(out panel.CoinText, out var coin, "coin"),
-                Kit.RoundButton(out panel.InfoBtn, "info")).Stretch(),
-            UI.Panel(
-                Kit.Rays(Ramp.Gold.Light().WithAlpha(0.35f), 620).Spinning(40),
-                ArenaRankIconBigCtrl.Compose(out panel.RankItem, 300).At(0, -60),
-                ArenaRankStarsCtrl.Compose(out panel.arenaRankStarsCtrl).At(0, -110),
-                ArenaHornerStarCtrl.Compose(out panel.hornerStarCtrl).At(0, 160).Hidden()).Size(640, 440),
-            UI.Image(Kit.Art("ribbon", Ramp.Purple)).Width(520).Holding(Kit.Text(out panel.RankTitle, Theme.Title).Fill(64, 6, 64, 28)),
-            UI.Row(Theme.SmallGap,
-                UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaShield")).Size(64).Tappable(out panel.rankShieldIcon),
-                Kit.Bar(out panel.FillTextCtrl, Ramp.Teal, 480)).Stretch(),
-            UI.Row(Theme.Gap,
-                MenuButton(panel, out panel.RankRewardMainBtn, out panel.RankRewardMainText, out panel.rankRewardRedNode, "trophy", Ramp.Purple),
-                MenuButton(panel, out panel.TaskMainBtn, out panel.TaskMainText, out panel.taskRedNode, "scroll", Ramp.Purple),
-                MenuButton(panel, out panel.ArenaShopMainBtn, out panel.ArenaShopMainText, out panel.arenaShopRedNode, "shop", Ramp.Purple, withCurrency: true)),
-            Kit.Button(out panel.ButtonStart, out panel.TextStart, Ramp.Gold).Size(420, 104).Named("Start"))
+        UI.Panel(
+            Kit.Backdrop(),
+            UI.Column(Theme.Gap,
+                UI.Row(Theme.Gap,
+                    Kit.Pill(Kit.Text(out panel.ArenaSeasonTitle, Theme.Label), Kit.Countdown(out panel.TimeCountDownCtrl, TimeCountDownCtrl.TimeCountDownType.eShort)).Grow(),
+                    Kit.Counter(out panel.CoinText, out var coin, "coin"),
+                    Kit.RoundButton(out panel.InfoBtn, "info")).Stretch(),
+                UI.Panel(
+                    Kit.Rays(Ramp.Gold.Light().WithAlpha(0.35f), 620).Spinning(40),
+                    ArenaRankIconBigCtrl.Compose(out panel.RankItem, 300).At(0, -60),
+                    ArenaRankStarsCtrl.Compose(out panel.arenaRankStarsCtrl).At(0, -110),
+                    ArenaHornerStarCtrl.Compose(out panel.hornerStarCtrl).At(0, 160).Hidden(),
+                    MainUIBattlePassCtrl.Compose().Pinned(Edge.TopRight, 0, -4).Also(out panel.BattlePassCtrl)).Size(640, 440),
+                UI.Image(Kit.Art("ribbon", Ramp.Purple)).Width(520).Holding(Kit.Text(out panel.RankTitle, Theme.Title).Fill(64, 6, 64, 28)),
+                UI.Row(Theme.SmallGap,
+                    UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaShield")).Size(64).Tappable(out panel.rankShieldIcon),
+                    Kit.Bar(out panel.FillTextCtrl, Ramp.Teal, 480)).Stretch(),
+                UI.Row(Theme.Gap,
+                    MenuButton(panel, out panel.RankRewardMainBtn, out panel.RankRewardMainText, out panel.rankRewardRedNode, "trophy", Ramp.Purple),
+                    MenuButton(panel, out panel.TaskMainBtn, out panel.TaskMainText, out panel.taskRedNode, "scroll", Ramp.Purple),
+                    MenuButton(panel, out panel.ArenaShopMainBtn, out panel.ArenaShopMainText, out panel.arenaShopRedNode, "shop", Ramp.Purple, withCurrency: true)),
+                Kit.Button(out panel.ButtonStart, out panel.TextStart, Ramp.Gold).Size(420, 104).Named("Start"))
+                .Align(Edge.Top).Fill(Theme.Margin, Theme.HeaderHeight + Theme.Gap, Theme.Margin, 136),
+            UI.Image(Kit.Art("header")).Height(Theme.HeaderHeight).Dock(Edge.Top),
+            UI.Panel().Named("Header").Height(Theme.HeaderHeight).Dock(Edge.Top).Ref(out panel.HeaderNode),
+            UI.Image(Kit.Art("footer")).Height(124).Dock(Edge.Bottom).Holding(
+                Kit.IconButton(out panel.CloseBtn, "back", Ramp.Blue).Named("Back").Pinned(Edge.Left, 72, -10),
+                Kit.Text(out panel.ArenaTitle, Theme.Title).At(0, -6)))
         .Also(panel, coin);
 
     private static SceneObject MenuButton(ArenaMainPlayUICtrl panel, out ButtonCtrl button, out ZupText text, out RedNodeCtrl dot, string icon, Ramp ramp,
@@ -228,6 +266,12 @@ public sealed class ArenaMainPlayUICtrl : UIBase
 
 internal static class ArenaMainPlayWiring
 {
+    public static SceneObject Also<T>(this SceneObject item, out T component) where T : Component
+    {
+        component = item.Get<T>()!;
+        return item;
+    }
+
     public static SceneObject Also(this SceneObject page, ArenaMainPlayUICtrl panel, Image coin)
     {
         panel.ArenaBtnsCurrencys.Add(coin);

@@ -98,6 +98,9 @@ public sealed class ArenaRankRewardCellCtrl : Component
         }
     }
 
+    // What the first four rewards of a claim are reported as.
+    private static readonly string[] AwardSources = ["token", "gems", "essence", "coin"];
+
     public void OnReceiveClick()
     {
         if (ArenaMgr.Instance.CheckSeasonTimeOut(true))
@@ -113,17 +116,21 @@ public sealed class ArenaRankRewardCellCtrl : Component
             waiting = false;
             reward.Got = true;
             RefreshUI();
-            ZupGame.UI.ShowReward(answer.CommonData?.Reward ?? []);
-            SdkManager.SendArenaRankRewardGet(reward.RankLevel, reward.ID, (int)(answer.CommonData?.Reward.FirstOrDefault()?.Count ?? 0),
-                SdkManager.CommonResult.eSuccess);
+            var items = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+            SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.ePVPRankReward, SdkManager.CommonResult.eSuccess, items);
+            SdkManager.TrackAdjust_GainEquipAndPet(items);
+            ZupGame.UI.ShowReward(items);
             EventManager.Push(EventType.ArenaRedNodeAllRefresh);
             EventManager.Push(EventType.ArenaRedNodeRewardRefresh);
             EventManager.Push(EventType.ArenaRedNodeShopRefresh);
+            foreach (var (item, source) in items.Zip(AwardSources))
+                SdkManager.SendArenaRankRewardGet($"{reward.RankLevel}", $"{reward.ID}", item.DropCount, source, SdkManager.CommonResult.eSuccess, "");
         }, error =>
         {
             waiting = false;
+            SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.ePVPRankReward, SdkManager.CommonResult.eFail, null, error: $"{error?.Code}");
+            SdkManager.SendArenaRankRewardGet($"{reward.RankLevel}", $"{reward.ID}", 0, "", SdkManager.CommonResult.eFail, $"{error?.Code}");
             RefreshUI();
-            SdkManager.SendArenaRankRewardGet(reward.RankLevel, reward.ID, 0, SdkManager.CommonResult.eFail, $"{error?.Code}");
         });
     }
 }

@@ -164,17 +164,30 @@ public sealed class ArenaShopItemUICtrl : Component
             return;
         }
         Shop.confirmWindowCtrl.Owner.SetActive(true);
-        int price = UnitPrice;
-        Shop.confirmWindowCtrl.Init(goods, remainChangeCount, count => ArenaMgr.Instance.ArenaShopBuyRequest(goods.Id, (uint)count, answer =>
+        Shop.confirmWindowCtrl.Init(goods, remainChangeCount, count => Purchase(goods, count));
+    }
+
+    private void Purchase(PVPChangeDto goods, int count)
+    {
+        var arena = ArenaMgr.Instance;
+        int before = arena.CoinCount, price = UnitPrice;
+        arena.ArenaShopBuyRequest(goods.Id, (uint)count, answer =>
         {
-            ArenaMgr.Instance.UpdateArenaShopByServerData(answer.TaskActivityInfo);
-            ZupGame.UI.ShowReward(answer.CommonData?.Reward ?? []);
-            SdkManager.SendArenaShopBuy((int)goods.Id, price * count, count, SdkManager.CommonResult.eSuccess);
+            arena.UpdateArenaShopByServerData(answer.TaskActivityInfo);
+            List<DropItemData> cost = [new(arena.CurCurrencyID, before - arena.CoinCount)];
+            var items = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+            SdkManager.TrackAdjust_GainEquipAndPet(items);
+            ZupGame.UI.ShowReward(items);
+            SdkManager.SendArenaShopBuy($"{goods.Id}", count * price, count, SdkManager.CommonResult.eSuccess, "");
+            SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.ePVPShop, SdkManager.CommonResult.eSuccess, items);
+            SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.ePVPShop, SdkManager.CommonResult.eSuccess, cost);
         }, error =>
         {
             GLog.LogWarning($"ArenaShop == buying {goods.Id} failed: {error?.Code}");
-            SdkManager.SendArenaShopBuy((int)goods.Id, 0, 0, SdkManager.CommonResult.eFail, $"{error?.Code}");
-        }));
+            SdkManager.SendArenaShopBuy($"{goods.Id}", 0, 0, SdkManager.CommonResult.eFail, $"{error?.Code}");
+            SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.ePVPShop, SdkManager.CommonResult.eFail, null, error: $"{error?.Code}");
+            SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.ePVPShop, SdkManager.CommonResult.eFail, null, $"{error?.Code}");
+        });
     }
 }
 

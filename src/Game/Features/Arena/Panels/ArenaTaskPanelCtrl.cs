@@ -232,16 +232,18 @@ public sealed class ArenaTaskOneCtrl : ListCell
         ArenaMgr.Instance.ArenaTaskReward(task.Id, answer =>
         {
             isWaiting = false;
+            var items = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
             ArenaMgr.Instance.SetTaskActivityByServer(answer.TaskActivityInfo);
-            ZupGame.UI.ShowReward(answer.CommonData?.Reward ?? []);
+            ZupGame.UI.ShowReward(items);
             EventManager.Push(EventType.ArenaTaskPanelRefresh);
-            SdkManager.SendArenaTaskGet((int)task.Id, SdkManager.ModifyGoodSource.ePVPTask, (int)(answer.CommonData?.Reward.FirstOrDefault()?.Count ?? 0),
-                SdkManager.CommonResult.eSuccess);
+            SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.ePVPTask, SdkManager.CommonResult.eSuccess, items);
+            SdkManager.SendArenaTaskGet($"{task.Id}", SdkManager.ModifyGoodSource.ePVPTask, items.FirstOrDefault()?.DropCount ?? 0, SdkManager.CommonResult.eSuccess, "");
         }, error =>
         {
             isWaiting = false;
+            SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.ePVPTask, SdkManager.CommonResult.eFail, null, error: $"{error?.Code}");
+            SdkManager.SendArenaTaskGet($"{task.Id}", SdkManager.ModifyGoodSource.ePVPTask, 0, SdkManager.CommonResult.eFail, $"{error?.Code}");
             GameUtils.Tips.ShowTipsInfo($"Error Code :{error?.Code}");
-            SdkManager.SendArenaTaskGet((int)task.Id, SdkManager.ModifyGoodSource.ePVPTask, 0, SdkManager.CommonResult.eFail, $"{error?.Code}");
         });
     }
 }

@@ -14,10 +14,20 @@ public enum ShareChannel
     WEIBO = 5,
 }
 
+public enum QQShareSenceEmum { QQSession = 0, QZone = 1, ShuoShuo = 2 }
+
+public enum QQShareTypeEmum { Image = 1, Web = 2 }
+
+public enum WXShareSenceEmum { WXSceneSession = 0, WXSceneTimeline = 1, WXSceneFavorite = 2 }
+
+public enum WXShareTypeEmum { Image = 1, Web = 2 }
+
+public enum WBShareTypeEmum { Image = 1, Web = 2 }
+
 /// <summary>Shares a picture, or a card with it, to a social app through the host's hub; the answer is whether it went.</summary>
 public static class ShareAPIUtil
 {
-    private const int Image = 1, Web = 2, QQSession = 0, QZone = 1, ShuoShuo = 2, WXSceneSession = 0, WXSceneTimeline = 1;
+    private const int Image = (int)QQShareTypeEmum.Image, Web = (int)QQShareTypeEmum.Web;
 
     /// <summary>The link that every share carries: the game's download page.</summary>
     public static string DOWNLOADURL => GameSettings.ShareDownloadUrl;
@@ -39,11 +49,16 @@ public static class ShareAPIUtil
         switch (channel)
         {
             case ShareChannel.QQ_ZONE or ShareChannel.QQ_SHUOSHUO or ShareChannel.QQ_TALK:
-                SDKShare.ShareToQQ(title, des, null, DOWNLOADURL, channel switch { ShareChannel.QQ_ZONE => QZone, ShareChannel.QQ_SHUOSHUO => ShuoShuo, _ => QQSession },
+                SDKShare.ShareToQQ(title, des, null, DOWNLOADURL, (int)(channel switch
+                    {
+                        ShareChannel.QQ_ZONE => QQShareSenceEmum.QZone,
+                        ShareChannel.QQ_SHUOSHUO => QQShareSenceEmum.ShuoShuo,
+                        _ => QQShareSenceEmum.QQSession,
+                    }),
                     kind, handler, picture);
                 break;
             case ShareChannel.WECHAT_TIMELINE or ShareChannel.WECHAT_TALK:
-                SDKShare.ShareToWx(title, des, DOWNLOADURL, picture, channel == ShareChannel.WECHAT_TIMELINE ? WXSceneTimeline : WXSceneSession, kind, handler);
+                SDKShare.ShareToWx(title, des, DOWNLOADURL, picture, (int)(channel == ShareChannel.WECHAT_TIMELINE ? WXShareSenceEmum.WXSceneTimeline : WXShareSenceEmum.WXSceneSession), kind, handler);
                 break;
             case ShareChannel.WEIBO:
                 SDKShare.ShareToWeiBo(title, des, DOWNLOADURL, handler, picture);
@@ -85,9 +100,8 @@ public static class SDKShare
     {
         if (image == null)
             return null;
-        using var bitmap = SKBitmap.FromImage(image);
-        using var sized = width > 0 ? bitmap.Resize(new SKImageInfo(width, height), new SKSamplingOptions(SKFilterMode.Linear)) : null;
-        using var data = (sized ?? bitmap).Encode(SKEncodedImageFormat.Jpeg, 90);
+        using var sized = width > 0 ? PlexorUtils.SizeTextureBilinear(image, width, height) : null;
+        using var data = (sized ?? image).Encode(SKEncodedImageFormat.Jpeg, 75);
         return Convert.ToBase64String(data.AsSpan());
     }
 

@@ -12,25 +12,22 @@ public sealed class ShareCommonUICtrl : UIBase
     public SKImage? mShareTexture;
     public string mSelectChannel = "";
     public bool mShared, mIsRequest;
+    public Tween? mStartAnim;
 
     public override void OnInit()
     {
         CloseOn(CloseBtn, CloseMask);
         var transfer = mData as Transfer;
-        mShareTexture = transfer?.ShareTexture;
+        mShareTexture = transfer is { shareType: 1, ShareSprite: { } sprite }
+            ? PlexorUtils.TextureToTexture2D(sprite.Scaled((int)sprite.Size.X, (int)sprite.Size.Y))
+            : transfer?.ShareTexture;
         if (mShareTexture is { } picture)
             ShareIcon.Sprite = Sprite.Paint("share", 360, 640, canvas => canvas.DrawImage(picture, new SKRect(0, 0, 360, 640), new SKSamplingOptions(SKFilterMode.Linear)));
         mShowData = ShareRewardUtil.GetShareShowData(transfer?.shareShowId ?? 0);
         if (mShowData == null)
-        {
-            foreach (var button in (ReadOnlySpan<ButtonCtrl>)[FriendBtn, WXBtn, WBBtn, QQBtn])
-                button.SetEnable(false);
-            return;
-        }
-        FriendBtn.onClick = () => TryWeChat(ShareChannel.WECHAT_TIMELINE, "weixinTimeline");
-        WXBtn.onClick = () => TryWeChat(ShareChannel.WECHAT_TALK, "weixinTalk");
-        WBBtn.onClick = () => Try(SDKAPIUtil.IsWeiBoInstall, ShareChannel.WEIBO, "weibo");
-        QQBtn.onClick = () => Try(SDKAPIUtil.isQQInstalled, ShareChannel.QQ_TALK, "qq");
+            ShareChannels.Disable(FriendBtn, WXBtn, WBBtn, QQBtn);
+        else
+            ShareChannels.Wire(FriendBtn, WXBtn, WBBtn, QQBtn, Share);
     }
 
     public override void OnShow()
@@ -38,18 +35,20 @@ public sealed class ShareCommonUICtrl : UIBase
         (mIsRequest, mShared) = (false, false);
         Channels.SetActive(false);
         IconBg.LocalScale = Vector3.Zero;
-        IconBg.TweenScale(1, 0.5f).Eased(Ease.OutBack).Unscaled().OnComplete(() =>
+        mStartAnim?.Kill();
+        mStartAnim = IconBg.TweenScale(1, 0.5f).Eased(Ease.OutBack).Unscaled().OnComplete(() =>
         {
             Channels.SetActive(true);
-            bool weChat = TolvexCloudConfigManager.Instance.CloudData.IfShowWeChatShare && SDKAPIUtil.isWXInstalled;
-            FriendBtn.SetGray(!weChat);
-            WXBtn.SetGray(!weChat);
-            WBBtn.SetGray(!SDKAPIUtil.IsWeiBoInstall);
-            QQBtn.SetGray(!SDKAPIUtil.isQQInstalled);
+            ShareChannels.ShowStates(FriendBtn, WXBtn, WBBtn, QQBtn);
         });
     }
 
-    public override void OnClose() => IconBg.KillTweens();
+    public override void OnClose()
+    {
+        mStartAnim?.Kill();
+        if (!mShared && mShowData != null)
+            TrackAdapter.track_share_close($"{mShowData.ShareId}");
+    }
 
     public static string GetChannelName(ShareChannel channel) => channel switch
     {
@@ -59,43 +58,19 @@ public sealed class ShareCommonUICtrl : UIBase
         _ => channel.ToString(),
     };
 
-    private void TryWeChat(ShareChannel channel, string key)
-    {
-        if (!SDKAPIUtil.isWXInstalled)
-            GameUtils.Tips.ShowTipsInfo("未安装应用");
-        else if (!TolvexCloudConfigManager.Instance.CloudData.IfShowWeChatShare)
-            GameUtils.Tips.ShowTipsInfo("微信分享即将开启");
-        else
-            Share(channel, key);
-    }
-
-    private void Try(bool installed, ShareChannel channel, string key)
-    {
-        if (!installed)
-            GameUtils.Tips.ShowTipsInfo("未安装应用");
-        else
-            Share(channel, key);
-    }
-
     private void Share(ShareChannel channel, string key)
     {
         if (mShowData is not { } row)
             return;
         mSelectChannel = key;
+        TrackAdapter.track_share_choose($"{row.ShareId}", $"{channel}");
         var language = LanguageManager.Instance;
         ShareAPIUtil.ShareWithWeb(channel, language.GetLanguageByTID(row.Title), language.GetLanguageByTID(row.Desc), mShareTexture, done =>
         {
             if (!done)
                 return;
             mShared = true;
-            NetworkManager.RequestTakeShareReward((uint)row.ShareId, answer =>
-            {
-                ShareRewardUtil.SetRewarded(answer.RewardShareIdList);
-                EventManager.Push(EventType.MainUIIcon_Refresh);
-                EventManager.Push(EventType.ShareUI_RefreshBtn);
-                CloseSelf();
-                ZupGame.UI.ShowReward(answer.CommonData?.Reward ?? []);
-            }, error => GameUtils.Tips.ShowTipsInfo($"分享失败：{error}"));
+            ShareChannels.ClaimReward(row, channel, key, CloseSelf);
         });
     }
 
@@ -110,7 +85,7 @@ public sealed class ShareCommonUICtrl : UIBase
                 Channel(out panel.WBBtn, "twinkle", Ramp.Red, "Share_Channel_Weibo"),
                 Channel(out panel.QQBtn, "user", Ramp.Blue, "Share_Channel_QQ")).Ref(out panel.Channels));
 
-    private static SceneObject Channel(out ButtonCtrl button, string icon, Ramp ramp, string key) =>
+    internal static SceneObject Channel(out ButtonCtrl button, string icon, Ramp ramp, string key) =>
         UI.Column(4, Kit.RoundButton(out button, icon, ramp).Named(key), Kit.Text(Theme.Small, key));
 
     /// <summary>What is shared, and from which place.</summary>
@@ -122,12 +97,74 @@ public sealed class ShareCommonUICtrl : UIBase
     }
 }
 
+/// <summary>The four apps that a picture goes to, with the checks that each needs, as the share windows offer them.</summary>
+public static class ShareChannels
+{
+    public static void Disable(params ReadOnlySpan<ButtonCtrl> buttons)
+    {
+        foreach (var button in buttons)
+            button.SetEnable(false);
+    }
+
+    public static void Wire(ButtonCtrl friend, ButtonCtrl weChat, ButtonCtrl weibo, ButtonCtrl qq, Action<ShareChannel, string> share)
+    {
+        friend.onClick = () => TryWeChat(ShareChannel.WECHAT_TIMELINE, "weixinTimeline", share);
+        weChat.onClick = () => TryWeChat(ShareChannel.WECHAT_TALK, "weixinTalk", share);
+        weibo.onClick = () => Try(SDKAPIUtil.IsWeiBoInstall, ShareChannel.WEIBO, "weibo", share);
+        qq.onClick = () => Try(SDKAPIUtil.isQQInstalled, ShareChannel.QQ_TALK, "qq", share);
+    }
+
+    /// <summary>Greys each app that is missing, and WeChat also while its sharing is switched off.</summary>
+    public static void ShowStates(ButtonCtrl friend, ButtonCtrl weChat, ButtonCtrl weibo, ButtonCtrl qq)
+    {
+        bool weChatOpen = TolvexCloudConfigManager.Instance.CloudData.IfShowWeChatShare && SDKAPIUtil.isWXInstalled;
+        friend.SetGray(!weChatOpen);
+        weChat.SetGray(!weChatOpen);
+        weibo.SetGray(!SDKAPIUtil.IsWeiBoInstall);
+        qq.SetGray(!SDKAPIUtil.isQQInstalled);
+    }
+
+    /// <summary>Asks for the share's reward; once it comes every share button learns what is rewarded now.</summary>
+    public static void ClaimReward(TableShareShow row, ShareChannel channel, string key, Action close) =>
+        NetworkManager.RequestTakeShareReward((uint)row.ShareId, answer =>
+        {
+            TrackAdapter.track_share_finish($"{row.ShareId}", $"{channel}");
+            var items = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+            TrackAdapter.track_share($"{row.ShareId}", key, "");
+            SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eShare, SdkManager.CommonResult.eSuccess, items);
+            ShareRewardUtil.SetRewarded(answer.RewardShareIdList);
+            EventManager.Push(EventType.MainUIIcon_Refresh);
+            EventManager.Push(EventType.ShareUI_RefreshBtn);
+            close();
+            ZupGame.UI.ShowReward(items);
+        }, error =>
+        {
+            GameUtils.Tips.ShowTipsInfo($"分享失败：{error}");
+            SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eShare, SdkManager.CommonResult.eFail, null, error: $"{error?.Code}");
+        });
+
+    private static void TryWeChat(ShareChannel channel, string key, Action<ShareChannel, string> share)
+    {
+        if (!SDKAPIUtil.isWXInstalled)
+            GameUtils.Tips.ShowTipsInfo("未安装应用");
+        else if (!TolvexCloudConfigManager.Instance.CloudData.IfShowWeChatShare)
+            GameUtils.Tips.ShowTipsInfo("微信分享即将开启");
+        else
+            share(channel, key);
+    }
+
+    private static void Try(bool installed, ShareChannel channel, string key, Action<ShareChannel, string> share)
+    {
+        if (!installed)
+            GameUtils.Tips.ShowTipsInfo("未安装应用");
+        else
+            share(channel, key);
+    }
+}
+
 /// <summary>The version's share, offered from the lobby: its reward, and the share button.</summary>
 public sealed class ShareUIPanelCtrl : UIBase
 {
-    // The picture is taken once this window has shrunk away.
-    private const float ClosingSeconds = 0.2f;
-
     public ZupText TitleText = null!, GemCount = null!, InviteBtnText = null!, DescText = null!;
     public ButtonCtrl InviteBtn = null!, CloseBtn = null!, CloseMask = null!;
     public TableShare? shareData;
@@ -140,13 +177,15 @@ public sealed class ShareUIPanelCtrl : UIBase
         shareData = shareShowData == null ? null : ShareRewardUtil.GetShareData(shareShowData.ShareId);
         InviteBtn.onClick = () =>
         {
+            TrackAdapter.track_share_click($"{shareData?.id}");
+            ShareRewardUtil.ShareWithImg((int)ShareType.eVersion, $"UI/ShareUI/{shareData?.Extra}");
             CloseSelf();
-            Tween.After(ClosingSeconds, () => ShareRewardUtil.ShareWithImg((int)ShareType.eVersion, $"UI/ShareUI/{shareData?.Extra}"));
         };
     }
 
     public override void OnShow()
     {
+        TrackAdapter.track_share_show($"{shareData?.id}");
         GemCount.Text = $"x{ShareRewardUtil.GetRewardCount(shareData)}";
         OnLanguageChange();
     }

@@ -54,7 +54,17 @@ public static class ShareRewardUtil
         if (Rewarded.Contains((uint)shareShowId))
             return;
         ZupGame.Sound.PlayUI(ShutterSound);
-        ZupGame.UI.OpenUI(WindowID.ShareCommonUIPanel, new ShareCommonUICtrl.Transfer { shareType = 0, shareShowId = shareShowId, ShareTexture = DrawList.Snapshot() });
+        SDKAPIUtil.TryGetScreenshot(picture => Open(0, shareShowId, picture, null), 0, 0, 0, 0);
+    }
+
+    /// <summary>A sprite of an atlas; without names, the game's own share picture.</summary>
+    public static void ShareWithSprite(int shareShowId, string atlasName, string spriteName)
+    {
+        if (Rewarded.Contains((uint)shareShowId))
+            return;
+        atlasName = atlasName == "" ? DEFAULT_SHARE_LOCAL_ATLAS_PATH : atlasName;
+        spriteName = spriteName == "" ? DEFAULT_SHARE_LOCAL_ATLAS_SPRITE : spriteName;
+        SDKAPIUtil.TryGetSpriteInAtlas(sprite => Open(1, shareShowId, null, sprite), atlasName, spriteName);
     }
 
     /// <summary>A picture of the game's resources, such as the version's artwork.</summary>
@@ -70,9 +80,24 @@ public static class ShareRewardUtil
             GLog.LogError("ShareWithImg failed! image is empty");
             return;
         }
-        ZupGame.Sound.PlayUI(ShutterSound);
-        ZupGame.UI.OpenUI(WindowID.ShareCommonUIPanel, new ShareCommonUICtrl.Transfer { shareType = 0, shareShowId = shareShowId, ShareTexture = DrawList.Snapshot() });
+        SDKAPIUtil.TryGetLocalImage(picture => Open(0, shareShowId, picture, null), imagePath);
     }
+
+    /// <summary>Sharing on iOS and on the official Android builds of the stores that allow it; nothing asks.</summary>
+    public static bool IsPlatformCanShowShare()
+    {
+        if (PlexorUtils.IsIOS)
+            return true;
+        if (!PlexorUtils.IsAndroid || !PlatformHelper.IsOffical())
+            return false;
+        return AndroidOfficialStore.IsTapTap || AndroidOfficialStore.IsHaoYou || AndroidOfficialStore.IsMomoyu || AndroidOfficialStore.IsOfficial;
+    }
+
+    private static void Open(int shareType, int shareShowId, SKImage? picture, Sprite? sprite) =>
+        ZupGame.UI.OpenUI(WindowID.ShareCommonUIPanel, new ShareCommonUICtrl.Transfer
+        {
+            shareType = shareType, shareShowId = shareShowId, ShareTexture = picture, ShareSprite = sprite,
+        });
 }
 
 /// <summary>Where sharing is offered at all: the official Android build of the allowed stores.</summary>

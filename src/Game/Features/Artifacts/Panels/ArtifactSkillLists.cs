@@ -172,6 +172,7 @@ public sealed class ArtifactDisplayCtrl : UIBase
     public ZupText ArtifactName = null!, SkillTitle = null!, SkillDesc = null!, TapToClose = null!, NewArtifactText = null!;
     public Image ArtifactRankIcon = null!, ArtifactIcon = null!;
     public SceneObject NewArtifactRoot = null!;
+    public ShareBtnCtrl ShareCtrl = null!;
     public Curve ScaleCurve = new((0, 0.3f), (0.6f, 1.15f), (1, 1));
 
     private Transfer mTransfer = new();
@@ -194,8 +195,10 @@ public sealed class ArtifactDisplayCtrl : UIBase
             mTransfer.onClose?.Invoke();
             CloseSelf();
         };
-        // TODO(arena): the share button of the rank that its share row names
+        ShareCtrl.Init();
     }
+
+    public override void OnClose() => ShareCtrl.Close();
 
     public override void OnShow()
     {
@@ -209,6 +212,7 @@ public sealed class ArtifactDisplayCtrl : UIBase
         {
             TapToClose.Owner.SetActive(true);
             CloseMask.Owner.SetActive(true);
+            ShareCtrl.ShowRankShareBtn(artifactInfoData.Table.Rank);
         }));
     }
 
@@ -253,5 +257,6 @@ public sealed class ArtifactDisplayCtrl : UIBase
                 Kit.Text(out panel.SkillDesc, Theme.Label).Wrap().MaxSize(520))
             .At(0, -80),
         Kit.TapArea(out panel.CloseMask).Named("CloseMask"),
+        ShareBtnCtrl.Compose(out panel.ShareCtrl, ShareType.eSArtifact).Anchor(Edge.Bottom, 0, 190),
         Kit.Text(out panel.TapToClose, Theme.Hint).Anchor(Edge.Bottom, 0, 90)).Named("Root"));
 }

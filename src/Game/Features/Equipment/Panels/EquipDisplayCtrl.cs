@@ -10,7 +10,7 @@ public sealed class EquipDisplayCtrl : UIBase
     public ZupText EquipName = null!, SkillTitle = null!, TapToClose = null!, NewEquipText = null!;
     public Image RankIcon = null!, EquipIcon = null!;
     public SceneObject NewEquipRoot = null!, ItemPool = null!, QualityAttributeParent = null!, SkillInfoAttributeOne = null!, SkillLayout = null!;
-    public SceneObject ShareCtrl = null!, SSEquipShareCtrl = null!;
+    public ShareBtnCtrl ShareCtrl = null!, SSEquipShareCtrl = null!;
 
     /// <summary>Grows past its size and settles; beyond time 1 it holds its last value.</summary>
     public Curve ScaleCurve = new((0, 0), (0.7f, 1.2f), (1, 1));
@@ -32,9 +32,14 @@ public sealed class EquipDisplayCtrl : UIBase
             CloseSelf();
         };
 
-        // TODO(arena): the share buttons of promoted pieces, ShareCtrl for rank 1 and SSEquipShareCtrl for rank 2.
-        ShareCtrl.SetActive(false);
-        SSEquipShareCtrl.SetActive(false);
+        ShareCtrl.Init();
+        SSEquipShareCtrl.Init();
+    }
+
+    public override void OnClose()
+    {
+        ShareCtrl.Close();
+        SSEquipShareCtrl.Close();
     }
 
     public override void OnShow()
@@ -49,6 +54,8 @@ public sealed class EquipDisplayCtrl : UIBase
         {
             TapToClose.Owner.SetActive(true);
             CloseMask.Owner.SetActive(true);
+            if (equipItemData.Rank is 1 or 2)
+                (equipItemData.Rank == 1 ? ShareCtrl : SSEquipShareCtrl).ShowRankShareBtn(equipItemData.Rank);
         }));
         InitAttribute();
     }
@@ -119,11 +126,12 @@ public sealed class EquipDisplayCtrl : UIBase
                 Kit.Text(out panel.EquipName, Theme.Banner),
                 Kit.NightPlate(Kit.Heading(out panel.SkillTitle, onNight: true),
                     UI.Column(6).Align(Edge.Left).Stretch().Ref(out panel.QualityAttributeParent)).Width(560).Ref(out panel.SkillLayout),
-                new SceneObject("Share").Size(0).Ref(out panel.ShareCtrl),
-                new SceneObject("ShareSS").Size(0).Ref(out panel.SSEquipShareCtrl),
+                UI.Stack().Height(Theme.ButtonHeight),
                 Kit.Text(out panel.TapToClose, Theme.Hint))
             .At(0, 40),
         Kit.TapArea(out panel.CloseMask).Named("CloseMask"),
+        UI.Stack(ShareBtnCtrl.Compose(out panel.ShareCtrl, ShareType.eSEquip), ShareBtnCtrl.Compose(out panel.SSEquipShareCtrl, ShareType.eSSEquip))
+            .Named("Shares").Anchor(Edge.Bottom, 0, 190),
         new SceneObject("Pool", Templates.Build(Equipment.SkillInfoAttributeOne.TemplatePath)!.Ref(out panel.SkillInfoAttributeOne))
             .Size(0).Hidden().Ref(out panel.ItemPool));
 

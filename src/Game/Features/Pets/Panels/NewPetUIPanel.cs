@@ -17,6 +17,7 @@ public sealed class NewPetUIPanel : UIBase
     public Image PetQualityBg = null!, PetQualityIcon = null!, Bg = null!, PetTypeIcon = null!;
     public Curve ScaleCurve = new((0, 0.3f), (0.6f, 1.12f), (1, 1));
     public UISortPet? SortPet;
+    public ShareBtnCtrl ShareCtrl = null!, SSPetShareCtrl = null!;
 
     private Transfer? mTransfer;
     private PetItemData petData = null!;
@@ -65,7 +66,8 @@ public sealed class NewPetUIPanel : UIBase
         InfoCtrl.Show(false);
         foreach (var hidden in new[] { PetNewObj, AttrbutteRoot, CloseText.Owner, PetSkillRoot, CloseMask.Owner })
             hidden.SetActive(false);
-        // TODO(arena): the share buttons of S and SS pets, shown only for the rank that their share row names
+        ShareCtrl.Init();
+        SSPetShareCtrl.Init();
     }
 
     public override void OnShow()
@@ -78,7 +80,12 @@ public sealed class NewPetUIPanel : UIBase
         PetQualityBg.Sprite = SpriteManager.GetEquipUI(EquipItemDataExt.GetQualityDescBgStr(petQuality));
     }
 
-    public override void OnClose() => PetSkillItemList.ForEach(icon => icon.DeInit());
+    public override void OnClose()
+    {
+        PetSkillItemList.ForEach(icon => icon.DeInit());
+        ShareCtrl.Close();
+        SSPetShareCtrl.Close();
+    }
 
     public override void OnLanguageChange()
     {
@@ -109,6 +116,8 @@ public sealed class NewPetUIPanel : UIBase
             shown.SetActive(true);
         StartRoutine(ScaleUp(PetSkillRoot, ScaleIn));
         StartRoutine(ScaleUp(PetNewObj, ScaleIn));
+        if (petData.PetRank is PetRank.eRankS or PetRank.eRankSS)
+            (petData.PetRank == PetRank.eRankS ? ShareCtrl : SSPetShareCtrl).ShowRankShareBtn((int)petData.PetRank);
         SortPet?.UpdateSortLater();
     }
 
@@ -152,6 +161,8 @@ public sealed class NewPetUIPanel : UIBase
                 .At(0, -330).Ref(out panel.PetSkillRoot),
             PetSkillInfoCtrl.Compose(out panel.InfoCtrl).At(0, -470),
             Kit.TapArea(out panel.CloseMask).Named("CloseMask"),
+            UI.Stack(ShareBtnCtrl.Compose(out panel.ShareCtrl, ShareType.eSPet), ShareBtnCtrl.Compose(out panel.SSPetShareCtrl, ShareType.eSSPet))
+                .Named("Shares").Anchor(Edge.Bottom, 0, 152),
             Kit.Text(out panel.CloseText, Theme.Hint).Anchor(Edge.Bottom, 0, 90)).Named("Root")).With(panel)
             .Set<NewPetUIPanel>(one => one.SortPet = sort);
     }

@@ -1,0 +1,82 @@
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The invite window: what the chapter unlock and the record open, the lobby's red dot, and a refused draw.</summary>
+public sealed class InviteWindowTests : NetTest
+{
+    private static long Now => GameUtils.TimeMgr.FakeServeUTC;
+
+    public InviteWindowTests() => LogIn();
+
+    private static InviteActivityDto Record(uint draws, bool isNew = true, ulong inviter = 0)
+    {
+        var record = new InviteActivityDto { EndTime = (ulong)(Now + 86400), MyInviteCode = "ABCDEFGHJ", RewardCount = draws, InviteCount = 4, IsNew = isNew, InviteUserId = inviter };
+        for (uint id = 1; id <= 8; id++)
+            record.RewardPool.Add(new InviteRewardDto { Id = id, Rewards = { new RewardDto { ConfigId = 1030001, Count = 10 * id } } });
+        return record;
+    }
+
+    private InviteMainPanelCtrl Open(int chapter, InviteActivityDto record)
+    {
+        ZupGame.User.chapter.SetMaxChapter(chapter, 0);
+        ZupGame.User.chapter.SelectedChapter(chapter);
+        InviteFriendManager.Instance.SetInviteDataByServer(record);
+        Server.Then(new InviteGetInfoResponse { Activity = record });
+        Game.Open(WindowID.InviteMainPanel);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened<InviteMainPanelCtrl>(WindowID.InviteMainPanel, out var panel));
+        return panel;
+    }
+
+    [Fact]
+    public void TheSecondChapterClearedOpensTheCodeTheSpinsAndTheShare()
+    {
+        var locked = Open(1002, Record(draws: 2));
+        Assert.Equal((false, true, false, false), (locked.InviteUnlock.ActiveSelf, locked.LockText.Owner.ActiveSelf, locked.InviteBtn.bEnable, locked.DrawBtn.bEnable));
+
+        ZupGame.User.chapter.SelectedChapter(1003);
+        InviteFriendManager.Instance.SetInviteDataByServer(Record(draws: 2));
+        Assert.Equal((true, false, true, true), (locked.InviteUnlock.ActiveSelf, locked.LockText.Owner.ActiveSelf, locked.InviteBtn.bEnable, locked.DrawBtn.bEnable));
+        Assert.Equal(("ABCDEFGHJ", 1), (locked.InviteValue.Text, locked.DrawRedDot.Value));
+        Assert.True(locked.ExchangeBtn.Owner.ActiveSelf);
+
+        InviteFriendManager.Instance.SetInviteDataByServer(Record(draws: 0, inviter: 12));
+        Assert.Equal((false, false, 0), (locked.ExchangeBtn.Owner.ActiveSelf, locked.DrawBtn.bEnable, locked.DrawRedDot.Value));
+        InviteFriendManager.Instance.SetInviteDataByServer(Record(draws: 0, isNew: false));
+        Assert.False(locked.ExchangeBtn.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void OpeningTheWindowPutsTheLobbyDotOutForTheDayUnlessSpinsWait()
+    {
+        var button = new MainUIInviteCtrl();
+        InviteFriendManager.Instance.SetInviteDataByServer(Record(draws: 1));
+        Assert.True(button.IsShowRedDot());
+        Open(1002, Record(draws: 1));
+        Assert.False(button.IsShowRedDot());
+        ZupGame.User.chapter.SelectedChapter(1003);
+        Assert.True(button.IsShowRedDot());
+        InviteFriendManager.Instance.SetInviteDataByServer(Record(draws: 0));
+        Assert.False(button.IsShowRedDot());
+    }
+
+    [Fact]
+    public void ARefusedDrawTurnsNothingAndAnEndedEventClosesTheWindow()
+    {
+        var panel = Open(1003, Record(draws: 1));
+        Server.Then(new InviteGetRewardResponse { Code = 120 });
+        Game.TapObject("Draw");
+        Settle();
+        Assert.Contains(typeof(InviteGetRewardRequest), Server.Types);
+        ForgiveErrors();
+        Assert.False(panel._isPlayAnimation);
+        Assert.All(panel.InviteRewardItems, item => Assert.False(item.SelectedOutline.ActiveSelf));
+
+        var ended = Record(draws: 1);
+        ended.EndTime = (ulong)(Now - 1);
+        InviteFriendManager.Instance.SetInviteDataByServer(ended);
+        Settle();
+        Assert.False(ZupGame.UI.IsOpened(WindowID.InviteMainPanel));
+    }
+}

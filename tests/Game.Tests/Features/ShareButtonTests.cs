@@ -1,0 +1,77 @@
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>When a share button shows, what it says it pays, and which platforms share at all.</summary>
+public sealed class ShareButtonTests : GameTest
+{
+    public ShareButtonTests()
+    {
+        Game.StartModules();
+        TableManager.Instance.Tables.Put(
+            new TableShareShow { id = 1, ShareId = 1001 }, new TableShare { id = 1001, Rewards = ["1,1030001,50"], Extra = "1012" },
+            new TableShareShow { id = 2, ShareId = 1002 }, new TableShare { id = 1002, Rewards = ["1,1030001,many"], Extra = "" },
+            new TableShareShow { id = 7, ShareId = 1007 }, new TableShare { id = 1007, Rewards = ["1,1030001,100"], Extra = "2" });
+        ShareRewardUtil.SetRewarded([]);
+    }
+
+    private ShareBtnCtrl Button(ShareType type)
+    {
+        ShareBtnCtrl button = null!;
+        Game.Show(() => UI.Panel(ShareBtnCtrl.Compose(out button, type)));
+        button.Init();
+        return button;
+    }
+
+    [Theory]
+    [InlineData(1012, true, true)]
+    [InlineData(1012, false, false)]
+    [InlineData(1013, true, false)]
+    public void AChapterShareShowsOnlyAfterWinningItsChapter(int chapter, bool won, bool shown)
+    {
+        var button = Button(ShareType.eChapter);
+        button.ShowGameOverShareBtn(chapter, won);
+        Assert.Equal(shown, button.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARankShareShowsForItsRankAndNeverWithoutOne()
+    {
+        var ss = Button(ShareType.eSSEquip);
+        ss.ShowRankShareBtn(1);
+        Assert.False(ss.Owner.ActiveSelf);
+        ss.ShowRankShareBtn(2);
+        Assert.True(ss.Owner.ActiveSelf);
+        Assert.Equal("x100", ss.GemsCount.Text);
+
+        Game.ExpectError("reward[2].TryParse == false");
+        var blank = Button(ShareType.eSEquip);
+        blank.ShowRankShareBtn(1);
+        Assert.False(blank.Owner.ActiveSelf);
+        Assert.Equal("x0", blank.GemsCount.Text);
+    }
+
+    [Fact]
+    public void ARewardHidesTheButtonsOfThatShareAtOnceAndWakesNoHiddenOne()
+    {
+        var won = Button(ShareType.eChapter);
+        won.ShowGameOverShareBtn(1012, true);
+        var other = Button(ShareType.eSSEquip);
+        other.ShowRankShareBtn(1);
+
+        ShareRewardUtil.SetRewarded([1001]);
+        EventManager.Push(EventType.ShareUI_RefreshBtn);
+        Assert.Equal((false, false), (won.Owner.ActiveSelf, other.Owner.ActiveSelf));
+        Assert.True(ShareRewardUtil.IsShareShowRewarded(1));
+    }
+
+    [Theory]
+    [InlineData(1009, true, false)]
+    [InlineData(1080, false, false)]
+    [InlineData(999, false, true)]
+    public void OnlyTheAllowedStoresShare(int store, bool shares, bool logged)
+    {
+        Game.Native.Hub.Values["STORE_ID"] = store;
+        if (logged)
+            Game.ExpectError($"Not config Share By {store}");
+        Assert.Equal(shares, ShareShowUtil.IfPlatformValid);
+    }
+}
