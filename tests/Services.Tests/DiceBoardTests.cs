@@ -188,7 +188,8 @@ public class DiceBoardTests : ServerTest
         return answer;
     }
 
-    private uint Held(int goodsId) => Client.Login("dice").Items.FirstOrDefault(item => item.ItemId == goodsId)?.Count ?? 0;
+    private uint Held(int goodsId) => Client.Login("dice") is var login && goodsId == Goods.Diamonds
+        ? login.UserCurrency.Diamonds : login.Items.FirstOrDefault(item => item.ItemId == goodsId)?.Count ?? 0;
 
     private void Grant(int goodsId, int count) => Services.Backend.Store.Transact(transaction =>
     {
