@@ -109,7 +109,7 @@ public sealed class LuckyBagGiftItemCtrl : Component
                 Kit.Text(out cell.TipsText, Theme.Tiny),
                 UI.Stack(Kit.Button(out cell.PurchaseBtn, out cell.PurchaseText, Ramp.Green).Compact(150).Named("Buy"),
                     Kit.Icon("check", 56).Ref(out cell.TickObj).Hidden()))
-            .Width(196).Named($"Gift{index + 1}").With(cell);
+            .Width(180).Named($"Gift{index + 1}").With(cell);
     }
 
     protected override void OnCreated() => PurchaseBtn.onClick = OnPurchase;

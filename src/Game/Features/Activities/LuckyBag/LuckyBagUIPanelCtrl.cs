@@ -103,9 +103,9 @@ public sealed class LuckyBagUIPanelCtrl : UIBase
             UI.Row(4, Kit.Icon("gem", 48), Kit.Text(out panel.DiamondText, Theme.Name), Kit.IconButton(out panel.DiamondBtn, "plus", Ramp.Green, 52)
                 .Named("Diamonds")));
         var actions = UI.Row(Theme.Gap,
-            Kit.Button(out panel.ResetBtn, out panel.ResetBtnText, Ramp.Blue).Compact(190).Named("Reset"),
-            Kit.Button(out panel.LuckyBagShopBtn, out panel.LuckyBagShopBtnText, Ramp.Gold).Compact(190).WithRedDot(out panel.TaskRedCtrl).Named("Shop"),
-            Kit.Button(out panel.RecordBtn, out panel.RecordBtnText, Ramp.Purple).Compact(190).Named("Record"));
+            Kit.Button(out panel.ResetBtn, out panel.ResetBtnText, Ramp.Blue).Compact(172).Named("Reset"),
+            Kit.Button(out panel.LuckyBagShopBtn, out panel.LuckyBagShopBtnText, Ramp.Gold).Compact(172).WithRedDot(out panel.TaskRedCtrl).Named("Shop"),
+            Kit.Button(out panel.RecordBtn, out panel.RecordBtnText, Ramp.Purple).Compact(172).Named("Record"));
         return Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
                 Kit.Countdown(out panel.TimeCtrl),
                 Kit.Text(out panel.DescText, Theme.Body).Wrap().MaxSize(560),
@@ -156,7 +156,7 @@ public sealed class LuckyBagItemCtrl : Component
 
     public void RefreshUI()
     {
-        ItemBtn.SetEnable(_luckBagDto == null);
+        // An open bag ignores its presses; it keeps its colours rather than the look of a disabled button.
         Unopened.SetActive(_luckBagDto == null);
         OpenRed.SetActive(_luckBagDto is { Id: LuckyBagManager.RedBag });
         OpenGold.SetActive(_luckBagDto is { Id: not LuckyBagManager.RedBag });

@@ -73,7 +73,7 @@ public sealed class ReturnGiftPanelCtrl : FesCarnivalPanelBase, IListSource
         panel.AddDisableAdsButton = true;
         return Kit.Window(out panel.titleText, out panel.closeButton, out panel.maskCloseButton,
             UI.Row(Theme.Gap, UI.Stack(Kit.Glow(Ramp.Gold.Light(), 150), Kit.Icon("gift", 110)), Kit.Countdown(out panel.activeTimeCountDown)),
-            Kit.List(out panel.scroller, ReturnGiftCellCtrl.Compose(out panel.giftPackUICtrlCopy, panel.RowCount)).Height(700).Stretch(),
+            Kit.List(out panel.scroller, ReturnGiftCellCtrl.Compose(out panel.giftPackUICtrlCopy, panel.RowCount)).Height(640).Stretch(),
             new SceneObject(AdsDisableNodeName).Size(0, 64));
     }
 }
@@ -81,7 +81,7 @@ public sealed class ReturnGiftPanelCtrl : FesCarnivalPanelBase, IListSource
 /// <summary>A row of the return gift's list: a pack in each of its places, or the place hidden.</summary>
 public sealed class ReturnGiftCellCtrl : ListCell
 {
-    public float CellSize = 420;
+    public float CellSize = 410;
     public List<ReturnGiftItemCtrl> ItemCtrlList = [];
 
     public static SceneObject Compose(out ReturnGiftCellCtrl field, int rowCount)
@@ -106,8 +106,6 @@ public sealed class ReturnGiftCellCtrl : ListCell
 /// <summary>One pack: free or paid, its rewards in a row of one, three or four, what is left of it, and its price.</summary>
 public sealed class ReturnGiftItemCtrl : Component
 {
-    private static readonly Vector2 threePos = new(0, 80), onlyOnePos = new(0, 40);
-
     public SceneObject FreeBg = null!, PurchaseBg = null!, DisCountObj = null!, Tick = null!, RewardItem4Root = null!, RewardItem3Root = null!,
         Reward3 = null!, Reward4 = null!;
     public ZupText PriceText = null!, DiscountText = null!, DiscountValueText = null!, TipsText = null!;
@@ -133,14 +131,14 @@ public sealed class ReturnGiftItemCtrl : Component
                 UI.Image(Kit.Art("card", Ramp.Green)).Fill().Ref(out pack.FreeBg),
                 UI.Image(Kit.Art("card", Ramp.Purple)).Fill().Ref(out pack.PurchaseBg),
                 UI.Column(Theme.SmallGap,
-                    UI.Row(4, Kit.Tag(out pack.DiscountText, Ramp.Red), Kit.Text(out pack.DiscountValueText, Theme.Tiny)).Ref(out pack.DisCountObj),
+                    UI.Column(0, Kit.Tag(out pack.DiscountText, Ramp.Red), Kit.Text(out pack.DiscountValueText, Theme.Tiny)).Ref(out pack.DisCountObj),
                     UI.Stack(Slots(pack.RewardItem4List, 4).Ref(out pack.RewardItem4Root), Slots(pack.RewardItem3List, 3).Ref(out pack.RewardItem3Root))
-                        .Size(200, 190),
+                        .Size(190, 190),
                     UI.Panel().Size(0).Ref(out pack.Reward3), UI.Panel().Size(0).Ref(out pack.Reward4),
                     Kit.Text(out pack.TipsText, Theme.Tiny),
                     UI.Stack(Kit.Button(out pack.PurchaseBtn, out pack.PriceText, Ramp.Gold).Compact(170).WithRedDot(out pack.RedDot).Named("Take"),
                         Kit.Icon("check", 64).Ref(out pack.Tick).Hidden())).Pad(12))
-            .Size(280, 400).Named("Pack").With(pack);
+            .Size(250, 390).Named("Pack").With(pack);
     }
 
     protected override void OnCreated() => PurchaseBtn.onClick = OnPurchaseClick;
@@ -189,12 +187,10 @@ public sealed class ReturnGiftItemCtrl : Component
                 ShowExtras(true);
                 RewardItem3Root.SetActive(true);
                 RewardItem4Root.SetActive(false);
-                RewardItem3Root.LocalPosition = new Vector3(threePos, 0);
                 Fill(RewardItem3List, rewards);
                 break;
             case 1:
                 RewardItem3Root.SetActive(true);
-                RewardItem3Root.LocalPosition = new Vector3(onlyOnePos, 0);
                 RewardItem4Root.SetActive(false);
                 ShowExtras(false);
                 foreach (var (i, slot) in RewardItem3List.Index())

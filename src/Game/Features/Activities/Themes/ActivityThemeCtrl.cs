@@ -68,13 +68,13 @@ public static class ActivityThemeArt
     {
         var (ramp, mote) = Of(season);
         return UI.Panel(
-            Kit.Glow(ramp.Light().WithAlpha(0.7f), 520).Scaled(1.2f, 0.5f),
+            Kit.Glow(ramp.Light().WithAlpha(0.5f), 160).At(-196, 40), Kit.Glow(ramp.Light().WithAlpha(0.5f), 140).At(196, 44),
             Kit.Icon(mote, 56).At(-196, 40), Kit.Icon(mote, 44).At(196, 44), Kit.Icon(mote, 36).At(-214, -30), Kit.Icon(mote, 36).At(214, -26)).Untouchable();
     }
 
     [Template("UI/ActivityTheme/{0}_Bg")]
     private static SceneObject Background(string season) =>
-        UI.Panel(UI.Box(Of(season).Ramp.Light().WithAlpha(0.16f)).Fill(), Kit.Glow(Of(season).Ramp.Light().WithAlpha(0.5f), 700).Pinned(Edge.Top, 0, -260))
+        UI.Panel(UI.Box(Of(season).Ramp.Light().WithAlpha(0.08f)).Fill(), Kit.Glow(Of(season).Ramp.Light().WithAlpha(0.35f), 700).Pinned(Edge.Top, 0, -260))
             .Untouchable();
 
     [Template("UI/ActivityTheme/{0}_Effect")]
