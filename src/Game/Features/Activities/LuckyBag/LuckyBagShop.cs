@@ -405,3 +405,10 @@ public sealed class MainUILuckyBagCtrl : MainUIButtonBase
 
     public override float GetRectHeight() => TimeCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
 }
+
+/// <summary>The icon in which keys fly to the shop's counter.</summary>
+public static class LuckyBagFlyIcons
+{
+    [Template("UI/Common/fly_luckyBagKey")]
+    private static SceneObject Key() => ItemFlyCtrl.Icon(SpriteManager.GetUICommon($"{Const.Goods.LuckyBagKey}"));
+}
