@@ -50,7 +50,6 @@ public sealed partial class MainDownCtrl
         _ => null,
     };
 
-    // TODO(activities): after eEquip, ThanksGivingGiftManager.RequestGetGiftInfo
     private static void FollowUp(EGuideMaskType system)
     {
         if (system == eArenaPVP && !ArenaMgr.Instance.IfSeasonValid)
@@ -60,6 +59,7 @@ public sealed partial class MainDownCtrl
         if (system == eEquip)
         {
             UpBoxManager.Instance.OpenUpBoxRequest((int)UpBoxType.eUpBox);
+            ThanksGivingGiftManager.Instance.RequestGetGiftInfo();
             IAPRewardManager.Instance.UnlockIAPRewardActivity();
         }
         SystemUnlockManager.Instance.UpdateUnlockParam(system == ePet ? eShopPetBox : eShopDiamondBox);
