@@ -15,7 +15,11 @@ public sealed class GameLogicMain : GameLogicStrategy
         _events.Add(EventType.MainLimitGiftCheck, _ => LimitGiftPackManager.Instance.TryShowLimitGiftDialog());
         _events.Add(EventType.TowerBattleStart, evt => GameUtils.Battle.StartGame(Const.Chapter.DefaultTowerChapterId,
             CharacterManager.Instance.GetCharacterSkinInfoSet(), ifResume: false, evt.GetObject(0) as TowerChallengeData));
-        // TODO(activities): on MainUI_JumpUpBoxAd, ForceCancelPop(eMain, IAPRewardData.GetIapAdWindowID()) of IAPRewardManager's record
+        _events.Add(EventType.MainUI_JumpUpBoxAd, _ =>
+        {
+            if (IAPRewardManager.Instance.Data is { } recharge)
+                ZupGame.UI.ForceCancelPop(UIManager.PopType.eMain, recharge.GetIapAdWindowID());
+        });
         _events.Add(EventType.MainServerLimitGiftCheck, _ =>
         {
             bool home = ZupGame.UI.TryGetMainUIIndex(out int page) && page == UIMain.HomePage;
@@ -38,8 +42,7 @@ public sealed class GameLogicMain : GameLogicStrategy
         if (TowerManager.Instance.GetReturnMainUIShowTower(out _))
             ZupGame.UI.OpenUI(WindowID.TowerMapPanel);
         // TODO(exploration): open WindowID.ExploreMainPanel when exploration is open and _ifReturnBackToExplore is set
-        // TODO(activities): with DunmarkManager.IfShowDunmarkLinkageUI, open WindowID.DunmarkMainUIPanel until its endTime, after
-        // that push MainUIIcon_Refresh
+        DunmarkManager.Instance.ReopenAfterBattle();
         if (!PlatformHelper.IsOffical())
         {
             PlatformHelper.Platform.InitAdSDK();

@@ -25,6 +25,8 @@ public sealed partial class Shop
     /// <summary>Opening the rate-up activity of the first rate-up equipment box starts its run for the player.</summary>
     public ActivityOpenResponse OpenActivity(Player player, ActivityOpenRequest request)
     {
+        if (request.Type == TotalRecharge.OpenType)
+            return TotalRecharge.Open(player);
         if (request.Type != ActivityRateUp)
             return new();
         var state = State(player);

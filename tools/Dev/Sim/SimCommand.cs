@@ -227,9 +227,15 @@ public static class SimCommand
                     MapId = TableManager.Instance.Tables.Find<TableTowerConfig>(floor)?.MapID ?? TableUserConfig.MinMapId,
                 }])),
             GameMode.eRank when OneRow(mode, first) is { Unplayable: null } row => Seasons(row.Chapter),
+            GameMode.eDunmark when first.TryGetValue(mode, out int chapter) && LinkageStages() is { Count: > 0 } stages => stages.Select(stage =>
+                new Row($"linkage-{stage.StageId}", chapter, () => [DunmarkManager.ChallengeOf(stage)])),
             _ => [OneRow(mode, first)],
         })];
     }
+
+    /// <summary>The stages of the linkage that the server runs, each with its own record.</summary>
+    private static List<TableLinkageStage> LinkageStages() =>
+        [.. TableManager.Instance.GetTableArray<TableLinkageStage>().Where(stage => stage.ActivityId == Services.Linkage.ActivityId)];
 
     private static readonly int[] TowerFloors = [1, 25, 50, 100], TowerBosses = [300001, 200003, 300005, 200012], TowerMonsters = [100001, 100017, 100031];
 

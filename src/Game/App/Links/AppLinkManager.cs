@@ -65,10 +65,17 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     [AppLink(appLinkTarget.eCarnivalGiftPack)]
     private static void OpenCarnivalGiftPack() => ThanksGivingGiftManager.Instance.CheckShowThanksGivingGiftPanel();
 
-    [AppLink(appLinkTarget.eTurnTable, appLinkTarget.eTurn, appLinkTarget.eBlessingBag)]
+    [AppLink(appLinkTarget.eTurnTable, appLinkTarget.eTurn)]
     private static void OpenEvent()
     {
-        // TODO(activities): if TurntableManager.GetIsOpen() open TurnPanel; eBlessingBag: if LuckyBagManager.IfValid open LuckyBagUIPanel
+        // TODO(activities): if TurntableManager.GetIsOpen() open TurnPanel
+    }
+
+    [AppLink(appLinkTarget.eBlessingBag)]
+    private static void OpenLuckyBag()
+    {
+        if (LuckyBagManager.Instance.IfValid)
+            ZupGame.UI.OpenUI(WindowID.LuckyBagUIPanel);
     }
 
     [AppLink(appLinkTarget.eWorldBoss)]

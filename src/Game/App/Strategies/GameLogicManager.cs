@@ -72,7 +72,10 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
         ZupGame.UI.ClearAllPopData();
         SdkManager.TGALogout();
         TolvexMailManager.Instance.Clear();
-        // TODO(activities): ReturnGiftManager.Instance.Clear(); ChristmasDrawManager.Instance.ClearData()
+        ReturnGiftManager.Instance.Clear();
+        LuckyBagManager.Instance.LuckyBagKey = 0;
+        DunmarkManager.Instance.ClearCurrency();
+        // TODO(activities): ChristmasDrawManager.Instance.ClearData()
         SequentialRewardManager.Instance.Clear();
         OrderRechargeManager.Instance.Clear();
         PersonalSettingsManager.Instance.ClearData();

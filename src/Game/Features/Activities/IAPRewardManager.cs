@@ -1,10 +1,20 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Features.Activities;
 
-// TODO(activities): the recharge reward's record from the activity list and its requests; these are the answers without one
-/// <summary>The recharge reward of the running activity.</summary>
+/// <summary>
+/// The total-recharge rewards of the running activity, and the rewards that the server paid for tiers left unclaimed when an
+/// activity ended, waiting to be shown.
+/// </summary>
 public sealed class IAPRewardManager : Singleton<IAPRewardManager>
 {
     public const string SourceAd = "Ad", SourceMain = "Main";
+
+    /// <summary>What the activity list opens the recharge rewards with.</summary>
+    public const int ActivityType = 2;
+
+    public List<DropItemData> TimeOutReward = [];
+    public List<EquipOneInfo> TimeOutEquip = [];
 
     public IAPRewardData? Data { get; set; }
 
@@ -22,11 +32,40 @@ public sealed class IAPRewardManager : Singleton<IAPRewardManager>
         ? LanguageManager.Instance.GetTimeCountDown(TimeSpan.FromSeconds(Data!.EndTimeStamp - GameUtils.TimeMgr.FakeServeUTC))
         : "";
 
-    public void RequestTotalRechargeInfo(Action<TotalRechargeGetInfoResponse>? onSuccess = null, Action<TQErrorMsg>? onError = null) { }
+    public int GetRestTime() => IfValid && !IfTimeOut ? (int)(Data!.EndTimeStamp - GameUtils.TimeMgr.FakeServeUTC) : -1;
 
-    public void TryOpenIAPRewardAdPanel() { }
+    public void RequestTotalRechargeInfo(Action<TotalRechargeGetInfoResponse>? onSuccess = null, Action<TQErrorMsg>? onError = null) =>
+        NetworkManager.RequestTotalRechargeInfo(answer =>
+        {
+            UpdateByServerData(answer.TotalRechargeDto);
+            onSuccess?.Invoke(answer);
+        }, onError);
 
-    public void TryOpenIAPRewardPanel(string source) { }
+    public void TryOpenIAPRewardAdPanel()
+    {
+        if (IfValid && !IfTimeOut)
+            ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, Data!.GetIapAdWindowID());
+    }
+
+    public void TryOpenIAPRewardPanel(string source)
+    {
+        if (!IfValid || IfTimeOut)
+            return;
+        NetworkManager.RequestTotalRechargeInfo(answer =>
+        {
+            UpdateByServerData(answer.TotalRechargeDto);
+            if (IfValid && !IfTimeOut)
+                ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, Data!.GetWindowIDByTime(), source);
+        }, _ => { });
+    }
+
+    /// <summary>Opens the activity on the server, once equipment has unlocked.</summary>
+    public void UnlockIAPRewardActivity(Action<bool>? onFinish = null) =>
+        NetworkManager.RequestActivityOpen(ActivityType, 0, answer =>
+        {
+            UpdateByServerData(answer.TotalRechargeDto);
+            onFinish?.Invoke(true);
+        }, _ => onFinish?.Invoke(false));
 
     /// <summary>The same activity with tiers left is refreshed in place; another, or one fully claimed, starts a new ladder.</summary>
     public void UpdateByServerData(TotalRechargeDto? dto)
@@ -37,5 +76,30 @@ public sealed class IAPRewardManager : Singleton<IAPRewardManager>
             Data.UpdateData(dto);
         else
             Data = IAPRewardData.CreateData(dto);
+    }
+
+    public void SetTimeOutReward(CommonData? commonData)
+    {
+        TimeOutReward.Clear();
+        TimeOutEquip.Clear();
+        if (commonData != null)
+        {
+            TimeOutReward.AddRange(GameUtils.Item.ToDropItemDataList(commonData.Reward));
+            TimeOutEquip.AddRange(commonData.Equipment.Select(item => new EquipOneInfo(item)));
+        }
+        TryShowTimeOutReward();
+    }
+
+    /// <summary>Shows the waiting rewards once and adds their equipment; equipment without a reward waits for none.</summary>
+    public void TryShowTimeOutReward()
+    {
+        if (TimeOutReward.Count == 0)
+            return;
+        ZupGame.UI.ShowReward(TimeOutReward);
+        SendGetGoods(ModifyGoodSource.eIapRewardTimeOut, CommonResult.eSuccess, TimeOutReward);
+        TrackAdjust_GainEquipAndPet(TimeOutReward);
+        EquipManager.Instance.AddNewEquips(TimeOutEquip);
+        TimeOutReward = [];
+        TimeOutEquip = [];
     }
 }

@@ -8,6 +8,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     public MainUIPersonalSettingCtrl PersonalSettingCtrl = null!;
     public MainUIAdsSkipInfoBtnCtrl AdsSkipInfoCtrl = null!;
     public DropDownListCtrl LeftCtrl = null!, RightCtrl = null!;
+    public ActivityThemeCtrl ThemeCtrl = null!;
 
     private readonly EventSubscriptions _events = new();
     private MainUIChapterBase _view = null!;
@@ -75,7 +76,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         _view.Refresh();
         if (ifChangeMode)
             _view.OnChangeMode();
-        // TODO(activities): the running ActivityThemeManager theme's music and decorations, also on ActivityTheme_Refresh
+        ThemeCtrl.Refresh();
         if (mode.IfDailyActiveMode() || mode is GameMode.eDaily or GameMode.eTower or GameMode.eGod or GameMode.ePVP)
             EventManager.Push(EventType.UIMain_JumpToIndex, UIMain.ModesPage);
     }
@@ -91,6 +92,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     [Template("UI/MainUI/2Battle")]
     private static SceneObject Template(MainBattleUICtrl page) => UI.Panel(
         UI.Panel().Ref(out page.ChapterUI),
+        ActivityThemeCtrl.Compose(out page.ThemeCtrl),
         ChapterBoxCtrl.Compose(out page.m_chapterBoxCtrl).Pinned(Edge.Bottom, 0, 372),
         DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, [MainUIMailCtrl.Compose(), MainUIPetBountyCtrl.Compose(), MainUIQuestionCtrl.Compose(),
             MainUITaskCtrl.Compose(), MainUIOfflineEarningsCtrl.Compose(),
@@ -99,7 +101,9 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eLoginTotal, "MainBtn_LimitGift", 42),
             MainUIServerLimitGiftCtrl.Compose(43), MainUIOrderRechargeCtrl.Compose(),
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.SingleChain, 44),
-            MainUISequentialRewardCtrl.Compose(SequentialRewardManager.LinkSequential, 45), ..FestivalLobby.Buttons(), MainUITowerEntryCtrl.Compose()]),
+            MainUISequentialRewardCtrl.Compose(SequentialRewardManager.LinkSequential, 45), ..FestivalLobby.Buttons(),
+            MainUILuckyBagCtrl.Compose(), AccumulateGemsMainUICtrl.Compose(), MainUIDunmarkLinkageCtrl.Compose(), MainUIReturnGiftCtrl.Compose(),
+            MainUITowerEntryCtrl.Compose()]),
         DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIWorldBossCtrl.Compose(), MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(),
             MainUILevelInvestBtnCtrl.Compose(), MainUIPiggyCtrl.Compose(),
             MonthCardMainBtn.Compose(), MainUIMonthGiftPackCtrl.Compose(), DiamondGiftPackMainUICtrl.Compose(),
@@ -120,6 +124,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         _events.Add(EventType.AdsSkipTimeRefreshed, _ => RefreshAdsSkip());
         _events.Add(EventType.MainUI_CarnivalIcon_RefreshRedNode, _ => LeftCtrl.Refresh());
         _events.Add(EventType.UIMainRefresh, _ => _view.Refresh());
+        _events.Add(EventType.ActivityTheme_Refresh, evt => ThemeCtrl.Refresh(forget: evt.narg > 0 && evt.GetBool(0)));
         _events.Add(EventType.UIMain_ResumeGame, _ => PlayStartGameAnim(ResumeGameInterval));
         _events.Add(EventType.UIMainRefreshMode, _ => init_Mode(ifChangeMode: true));
         _events.Add(EventType.UI_UpdatePersonalSettings, _ => PersonalSettingCtrl.RefreshPersonalSettingData());

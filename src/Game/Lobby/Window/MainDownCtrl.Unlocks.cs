@@ -50,7 +50,6 @@ public sealed partial class MainDownCtrl
         _ => null,
     };
 
-    // TODO(activities): after eEquip, ThanksGivingGiftManager.RequestGetGiftInfo and UnlockIAPRewardActivity
     private static void FollowUp(EGuideMaskType system)
     {
         if (system == eArenaPVP && !ArenaMgr.Instance.IfSeasonValid)
@@ -58,7 +57,11 @@ public sealed partial class MainDownCtrl
         if (system is not (ePet or eEquip))
             return;
         if (system == eEquip)
+        {
             UpBoxManager.Instance.OpenUpBoxRequest((int)UpBoxType.eUpBox);
+            ThanksGivingGiftManager.Instance.RequestGetGiftInfo();
+            IAPRewardManager.Instance.UnlockIAPRewardActivity();
+        }
         SystemUnlockManager.Instance.UpdateUnlockParam(system == ePet ? eShopPetBox : eShopDiamondBox);
         EventManager.Push(EventType.UIMain_UpdateShowSystemUnlock);
     }

@@ -65,7 +65,8 @@ public sealed partial class UIMain
             Queue(WorldBossRankManager.Instance.GetValidRankPanelId(), rank);
     }
 
-    private static void QueueAfterLogin()
+    /// <summary>The first show after a login: the deep link's target, then the promotions unless the player has silenced them.</summary>
+    private void QueueAfterLogin()
     {
         var link = AppLinkManager.Instance.HandleLogin();
         if (!Prefs.IsDisableFesAdsLastAnyDays())
@@ -73,14 +74,16 @@ public sealed partial class UIMain
             GameUtils.HandelResponse.CheckOpenExpLevelUp();
             CharacterChipGiftMgr.Instance.TryPopCharacterChipGiftAds();
             UpBoxManager.Instance.CheckShowUpBoxAdvertisement();
-            // TODO(activities): CarnivalAdvertisement if IfCarnivalOpen
+            // TODO(activities): CarnivalAdvertisement if CarnivalManager.IfCarnivalOpen
             if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArtifactBox) && ShopManager.Instance.GetShowArtifactTypes().Count > 0)
-                ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.UpTreasureBoxAdsPanel);
-            // TODO(activities): on the home page SecretSliverGiftPanel if IsDisplayGift and ReturnGiftPanel until its end
+                Queue(WindowID.UpTreasureBoxAdsPanel);
+            // TODO(exploration): on the home page SecretSliverGiftPanel if ExploreManager.IsDisplayGift
+            if (currentPage == HomePage && ReturnGiftManager.Instance.IsRunning)
+                Queue(WindowID.ReturnGiftPanel);
             ShopManager.Instance.CheckShowPetUpBoxAD(isLink: false);
-            // TODO(activities): then TryOpenAccumulateGemsAdPanel
+            AccumulateGemsManager.Instance.TryOpenAccumulateGemsAdPanel();
             DiamondGiftPackManager.Instance.TryOpenDiamondGiftPackAdPanel(isLink: false);
-            // TODO(activities): then TryOpenLuckyBagAdUIPanel
+            LuckyBagManager.Instance.TryOpenLuckyBagAdUIPanel();
             CharacterManager.Instance.CheckShowSkinAd();
             if (link != AppLinkManager.appLinkTarget.eCarnivalGiftPack)
                 ThanksGivingGiftManager.Instance.CheckShowThanksGivingGiftPanel();
@@ -112,8 +115,6 @@ public sealed partial class UIMain
             Queue(WindowID.BattlePassExpFly, new BattlePassExpFly.Transfer(gained, () => MainUIBattlePassCtrl.Instance?.PlayArrival()));
         }
 
-        if (LevelInvestManager.Instance.CurState == LevelInvestManager.State.unLocking)
-            Queue(WindowID.SystemUnlockUIPanel, EGuideMaskType.eLevelInvest);
         CheckUnlockChapter();
         OfferResume();
         if (cameFrom == GameLogicType.eLogin)
@@ -151,6 +152,8 @@ public sealed partial class UIMain
     {
         PiggyBankManager.Instance.CheckPopUps();
         EquipInvestManager.Instance.CheckPopUps();
+        if (LevelInvestManager.Instance.CurState == LevelInvestManager.State.unLocking)
+            Queue(WindowID.SystemUnlockUIPanel, EGuideMaskType.eLevelInvest);
         LimitGiftPackManager.Instance.OnShowMainPageAfter();
         ServerLimitGiftManager.Instance.OnShowMainPageAfter(cameFrom == GameLogicType.eLogin);
     }

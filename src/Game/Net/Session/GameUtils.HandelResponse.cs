@@ -34,8 +34,7 @@ public static partial class GameUtils
             PetManager.Instance.UpdatePetDataByServer(data.Pets);
             if (data.UpdateObtainedPetIds is { IsChange: true } obtained)
                 ShopManager.Instance.SetLocalObtainedPet(obtained.ObtainedPetIds, obtained.NewPetIds);
-            // TODO(activities): when data.UpdateAccumulateGems.IsChange and AccumulateGemsManager.IfValid: its total = Total, refresh
-            // its item list, push MainUIIcon_Refresh
+            AccumulateGemsManager.Instance.TakeTotal(data.UpdateAccumulateGems);
             ArtifactManager.Instance.SetArtifactInfoByServer(data.Artifacts);
             if (data.UpdateTransId is { IsChange: true } transaction)
                 prefs.SetCommonTransId((long)transaction.TransId);
@@ -71,13 +70,13 @@ public static partial class GameUtils
             // TODO(activities): TurntableManager.SetCoinByServer(items)
             ArtifactManager.Instance.SetCurrencyByServer(items);
             CharacterManager.Instance.UpdateByResponseCharacterFragments(items);
-            // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(items)
+            LuckyBagManager.Instance.SetLuckyBagKeyByServer(items);
             ArenaMgr.Instance.updateCoinCount(items);
             GemStoneManager.Instance.updateCoinCount(items);
             // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(items)
             // TODO(sidemodes): PitManager.MineCurrencyUpdated(items)
             // TODO(activities): EasterEggManager.EasterHammerUpdated(items)
-            // TODO(activities): DunmarkManager.SetCurrencyByServer(items)
+            DunmarkManager.Instance.SetCurrencyByServer(items);
             EquipManager.Instance.SetMatralCount(items);
             // TODO(boardgames): RichManManager.SetCurrencyCount(items)
             // TODO(fishing): FishingManager.SetCurrencyCount(items)

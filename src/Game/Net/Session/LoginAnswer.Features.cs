@@ -3,18 +3,23 @@ namespace Corvane.Net;
 public static partial class LoginAnswer
 {
     /// <summary>
-    /// Hands the list of running activities to their managers. After the login panel's first login each manager takes its
-    /// record as new (its login method); after a quiet re-login it refreshes what it holds (its refresh method).
+    /// Hands the list of running activities to their managers, in one order. After the login panel's first login each manager
+    /// takes its record as new (its login method) and the recharge rewards paid at an activity's end are shown; after a quiet
+    /// re-login it refreshes what it holds (its refresh method).
     /// </summary>
     public static void ApplyActivityList(ActivityGetListResponse list, bool relogin)
     {
         EquipInvestManager.Instance.UpdateByServerEquipInvestData(list.EquipInvestDto);
         PiggyBankManager.Instance.UpdateByServerPiggyBankData(list.PiggyBankDto);
-        // TODO(activities): give the launch carnival its record; if that throws, GLog.LogError("服务端又在乱改时间了") and go on
+        // TODO(activities): give the launch carnival its record (its refresh after a re-login); if that throws, log "服务器别乱改时间" (after a re-login "服务端又在乱改时间了") and go on
         UpBoxManager.Instance.OnRequestGetActivityList(list.DivineEquip);
+        if (!relogin)
+            ShopManager.Instance.OnRequestGetActivityList(list);
         OfflineManager.Instance.OnRequestActivityWhenLogin(list.HangUpDto);
-        // TODO(activities): give the spending milestones list.TotalRechargeDto
-        // TODO(activities): give AccumulateGemsManager its record
+        IAPRewardManager.Instance.UpdateByServerData(list.TotalRechargeDto);
+        AccumulateGemsManager.Instance.UpdateByServerData(list.AccumulateGemDto);
+        if (!relogin)
+            IAPRewardManager.Instance.SetTimeOutReward(list.TotalRechargeCommonData);
         LevelInvestManager.Instance.ForceReset();
         LevelInvestManager.Instance.UpdateByServerInvestData(list.GrowthFundDto);
         if (relogin)
@@ -24,25 +29,41 @@ public static partial class LoginAnswer
         ThanksGivingGiftManager.Instance.UpdateServerData(list.FestivalGiftPackDto, list.FestivalGiftShopDto);
         if (relogin)
             ShopManager.Instance.SetPetUpBoxData(list.SuperPetDtos);
-        else
-            ShopManager.Instance.OnRequestGetActivityList(list);
         MonthGiftPackManager.Instance.UpdateServerData(list.GiftPackDataDto);
         DiamondGiftPackManager.Instance.UpdateByServerData(list.DiamondGiftPackDto);
-        // TODO(activities): give TurntableManager its record
-        // TODO(activities): give LuckyBagManager its record
+        // TODO(activities): after a re-login, give TurntableManager its record here
+        LuckyBagManager.Instance.SetDataInfoByServer(list.LuckBagActivityInfo);
         SequentialRewardManager.Instance.SetDataInfoByServer(list.SnakePackActivityInfo);
         SequentialRewardManager.Instance.AddDataInfoByServer(list.SnakePackActivityInfos);
         OrderRechargeManager.Instance.SetOrderRechargeByServer(list.OrderRechargeActivity);
-        // TODO(activities): give the return gift its record
+        // TODO(activities): after the first login, give TurntableManager its record here
+        ReturnGiftManager.Instance.SetDataInfoByServer(list.ComeBackGiftActivity);
         ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
         InviteFriendManager.Instance.SetInviteDataByServer(list.InviteActivity);
         // TODO(activities): give ChristmasDrawManager its record
         // TODO(activities): give EasterEggManager its record
-        // TODO(activities): give DunmarkManager its record
+        DunmarkManager.Instance.SetServerData(list.LinkageActivityDto);
         // TODO(boardgames): give RichManManager its record
         // TODO(fishing): store list.FishInfo in FishingManager as it comes
         // TODO(mining): give MiningManager its record
         // TODO(boardgames): give the card-flip duel its record
+        // TODO(boardgames): give MonsterChessManager its record
+    }
+
+    /// <summary>
+    /// The list that a battle which raised the chapter fetches: only the activities that a chapter can open take it. The readers
+    /// of the others keep what the login gave them.
+    /// </summary>
+    public static void ApplyBattleActivityList(ActivityGetListResponse list)
+    {
+        SequentialRewardManager.Instance.SetDataInfoByServer(list.SnakePackActivityInfo);
+        SequentialRewardManager.Instance.AddDataInfoByServer(list.SnakePackActivityInfos);
+        ReturnGiftManager.Instance.SetDataInfoByServer(list.ComeBackGiftActivity);
+        ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
+        // TODO(activities): give ChristmasDrawManager its record
+        DunmarkManager.Instance.SetServerData(list.LinkageActivityDto);
+        // TODO(boardgames): give RichManManager its record
+        // TODO(fishing): store list.FishInfo in FishingManager as it comes
         // TODO(boardgames): give MonsterChessManager its record
     }
 
@@ -65,7 +86,9 @@ public static partial class LoginAnswer
         AdsSkipManagerCN.Instance.ClearData();
         ArenaMgr.Instance.DeInit();
         GemStoneManager.Instance.ClayerAll();
-        // TODO(activities): clear the return gift
+        ReturnGiftManager.Instance.Clear();
+        LuckyBagManager.Instance.LuckyBagKey = 0;
+        DunmarkManager.Instance.ClearCurrency();
         SequentialRewardManager.Instance.Clear();
         // TODO(activities): clear ChristmasDrawManager
         OrderRechargeManager.Instance.Clear();
@@ -138,11 +161,11 @@ public static partial class LoginAnswer
         ShareRewardUtil.SetRewarded(login.RewardShareIdList);
         ShopManager.Instance.UpdateByResponsePetBoxKey(login.Items);
         PetBountyUIController.Instance.Data = login.PetRewardDto;
-        // TODO(activities): LuckyBagManager.SetLuckyBagKeyByServer(login.Items)
+        LuckyBagManager.Instance.SetLuckyBagKeyByServer(login.Items);
         KnapsackManager.Instance.SetItemsData(login.Items);
         KnapsackManager.Instance.SetUserKeysData(login.UserCurrency);
         CharacterManager.Instance.OnLoginCharacterFragmentsUpdate(login.Items);
-        // TODO(activities): DunmarkManager.SetCurrencyByServer(login.Items)
+        DunmarkManager.Instance.SetCurrencyByServer(login.Items);
         EquipManager.Instance.InitEnchantingEquipData();
         EquipManager.Instance.UpdateEquipEnchantDatas(login.EquipEnchantData);
         EquipManager.Instance.SyncEnchantingEquipData();

@@ -109,14 +109,7 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
         {
             chapter.SetShowUnlock(true);
 
-            // TODO(activities): also hand the list to ReturnGiftManager, ChristmasDrawManager, DunmarkManager, RichManManager, the
-            // fishing manager and MonsterChessManager, whose activities are gated by chapter.
-            NetworkManager.RequestGetActivityListWhenLogin(list =>
-            {
-                ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
-                SequentialRewardManager.Instance.SetDataInfoByServer(list.SnakePackActivityInfo);
-                SequentialRewardManager.Instance.AddDataInfoByServer(list.SnakePackActivityInfos);
-            }, null);
+            NetworkManager.RequestGetActivityListWhenLogin(LoginAnswer.ApplyBattleActivityList, null);
         }
 
         if (answer.DailyChallengeDto is { RefresTime: not 0 } day)

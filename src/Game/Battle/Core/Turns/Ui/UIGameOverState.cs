@@ -12,7 +12,6 @@ public abstract class UIGameOverState(UIStateController controller, bool won) : 
         BattleTimeManager.Instance.ResetTimeScale();
 
         // TODO(exploration): pass ExploreGameOverPanel an ExploreGameOverTransfer { IfWin = won, ChallengeData = StartData.GodData }
-        // TODO(activities): pass DunmarkGameOverUIPanel a DunmarkGameOverTransfer { IfWin = won, ChallengeData = StartData.DunmarkData }
         var window = ZupGame.BattleLogic.mMode.Mode switch
         {
             GameMode.eCoin or GameMode.eScroll => WindowID.GameOverUIPanelDailyCN,
@@ -23,7 +22,10 @@ public abstract class UIGameOverState(UIStateController controller, bool won) : 
             GameMode.eDunmark => WindowID.DunmarkGameOverUIPanel,
             _ => WindowID.GameOverUIPanel,
         };
-        ZupGame.UI.OpenUI(window, won);
+        object argument = window == WindowID.DunmarkGameOverUIPanel
+            ? new DunmarkGameOverTransfer { IfWin = won, ChallengeData = GameUtils.Battle.StartData.DunmarkData ?? new() }
+            : won;
+        ZupGame.UI.OpenUI(window, argument);
     }
 }
 

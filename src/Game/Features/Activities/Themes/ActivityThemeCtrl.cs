@@ -1,0 +1,90 @@
+namespace Corvane.Features.Activities;
+
+/// <summary>
+/// The home page's dress for the season: the theme in force puts its decorations under three anchors and its music on. A
+/// theme is applied once; the next is applied when it differs, and a forced refresh plays the music again.
+/// </summary>
+public sealed class ActivityThemeCtrl : Component
+{
+    public SceneObject BtnAnchor = null!, BgAnchor = null!, EffectAnchor = null!;
+
+    private ActivityThemeData? _applied;
+    private bool _appliedOnce;
+
+    public static SceneObject Compose(out ActivityThemeCtrl field)
+    {
+        var theme = field = new ActivityThemeCtrl();
+        return UI.Panel(
+                UI.Panel().Fill().Ref(out theme.BgAnchor).Untouchable(),
+                UI.Panel().Fill().Ref(out theme.EffectAnchor).Untouchable(),
+                UI.Panel().Size(420, 170).Pinned(Edge.Bottom, 0, 220).Ref(out theme.BtnAnchor).Untouchable())
+            .Fill().Untouchable().Named("ActivityTheme").With(theme);
+    }
+
+    /// <param name="forget">Forget the theme applied last, so that its music starts again.</param>
+    public void Refresh(bool forget = false)
+    {
+        var theme = ActivityThemeManager.Instance.GetActivityThemeData();
+        if (forget)
+            _appliedOnce = false;
+        if (_appliedOnce && _applied?.Id == theme?.Id)
+            return;
+        (_applied, _appliedOnce) = (theme, true);
+        foreach (var anchor in (SceneObject[])[BtnAnchor, BgAnchor, EffectAnchor])
+            anchor.DestroyChildren();
+        if (theme == null)
+        {
+            ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eMain);
+            return;
+        }
+        Place(theme.ThemeBtn, BtnAnchor);
+        Place(theme.ThemeBg, BgAnchor);
+        Place(theme.ThemeEffect, EffectAnchor);
+        ActivityThemeManager.Instance.SetActivityThemeSound(theme.ThemeSound);
+        ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eActivityTheme);
+    }
+
+    private static void Place(string name, SceneObject anchor)
+    {
+        if (name != "")
+            Templates.Instantiate(ActivityThemeManager.TemplateRoot + name, anchor)?.Fill();
+    }
+}
+
+/// <summary>The decorations of the seasons: a sprig around the start button, a tint over the sky and drifting motes.</summary>
+public static class ActivityThemeArt
+{
+    private static readonly (string Season, Ramp Ramp, string Mote)[] Seasons =
+    [
+        ("Winter", Ramp.Blue, "twinkle"), ("Spring", Ramp.Pink, "star"), ("Summer", Ramp.Gold, "star"), ("Autumn", Ramp.Orange, "twinkle"),
+        ("Festive", Ramp.Red, "gift"),
+    ];
+
+    private static (Ramp Ramp, string Mote) Of(string season) =>
+        Seasons.FirstOrDefault(entry => entry.Season == season) is var found && found.Season != null ? (found.Ramp, found.Mote) : (Ramp.Gold, "star");
+
+    [Template("UI/ActivityTheme/{0}_Btn")]
+    private static SceneObject Button(string season)
+    {
+        var (ramp, mote) = Of(season);
+        return UI.Panel(
+            Kit.Glow(ramp.Light().WithAlpha(0.5f), 160).At(-196, 40), Kit.Glow(ramp.Light().WithAlpha(0.5f), 140).At(196, 44),
+            Kit.Icon(mote, 56).At(-196, 40), Kit.Icon(mote, 44).At(196, 44), Kit.Icon(mote, 36).At(-214, -30), Kit.Icon(mote, 36).At(214, -26)).Untouchable();
+    }
+
+    [Template("UI/ActivityTheme/{0}_Bg")]
+    private static SceneObject Background(string season) =>
+        UI.Panel(UI.Box(Of(season).Ramp.Light().WithAlpha(0.08f)).Fill(), Kit.Glow(Of(season).Ramp.Light().WithAlpha(0.35f), 700).Pinned(Edge.Top, 0, -260))
+            .Untouchable();
+
+    [Template("UI/ActivityTheme/{0}_Effect")]
+    private static SceneObject Effect(string season)
+    {
+        var (_, mote) = Of(season);
+        var panel = UI.Panel().Untouchable();
+        (float X, float Y, float Size)[] spots = [(-280, 420, 40), (-120, 520, 28), (60, 460, 34), (250, 540, 30), (300, 300, 26), (-300, 160, 30), (180, 180, 24)];
+        foreach (var (x, y, size) in spots)
+            panel.Holding(Kit.Icon(mote, size).At(x, y).Pulsing(1.15f));
+        return panel;
+    }
+}

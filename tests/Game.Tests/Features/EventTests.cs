@@ -1,0 +1,117 @@
+using Corvane.Features.Activities;
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>
+/// The lucky bag, the linkage, the spend-gems track, the return gift and the lobby themes on the device: what a change of
+/// account forgets, how records rebuild, the order of tasks and what a task line shows.
+/// </summary>
+public sealed class EventTests : NetTest
+{
+    private static long Now => GameUtils.TimeMgr.FakeServeUTC;
+
+    [Fact]
+    public void AnotherAccountAndALogoutForgetTheKeysAndBadgesThatALoginListsOnlyWhenHeld()
+    {
+        LogIn(7);
+        var (bags, linkage) = (LuckyBagManager.Instance, DunmarkManager.Instance);
+        (bags.LuckyBagKey, linkage.BadgeCount) = (5, 3);
+        LogIn(7);
+        Assert.Equal((5, 3), (bags.LuckyBagKey, linkage.BadgeCount));
+
+        LogIn(8);
+        Assert.Equal((0, 0), (bags.LuckyBagKey, linkage.BadgeCount));
+
+        var login = Welcome(8);
+        login.Items.Add(new ItemDto { ItemId = Const.Goods.LuckyBagKey, Count = 2 });
+        login.Items.Add(new ItemDto { ItemId = Const.Goods.LuckyBagKey, Count = 4 });
+        Server.Then(login);
+        NetworkManager.TryLogin();
+        Settle();
+        Assert.Equal(4, bags.LuckyBagKey);
+        GameLogicManager.Instance.Logout();
+        Assert.Equal((0, 0), (bags.LuckyBagKey, linkage.BadgeCount));
+    }
+
+    [Fact]
+    public void ARecordOfAnotherActivityRebuildsTheMilestonesWhileTheSameOneKeepsThem()
+    {
+        var tables = TableManager.Instance.Tables;
+        tables.Put(new TableAccumulateGem { id = 11, ActivityID = 1, Amount = 100, Rewards = ["1,1030001,5", "bad", "1,x,3"] });
+        tables.Put(new TableAccumulateGem { id = 21, ActivityID = 2, Amount = 50, Rewards = ["1,1020001,9"] });
+        tables.Put(new TableAccumulateGem { id = 22, ActivityID = 2, Amount = 80, Rewards = [] });
+        var manager = AccumulateGemsManager.Instance;
+        AccumulateGemDto Dto(uint activity, uint total, params uint[] claimed) =>
+            new() { ActivityId = activity, EndTimestamp = (ulong)(Now + 60), TotalGems = total, Log = { claimed } };
+
+        manager.UpdateByServerData(Dto(1, 100));
+        var first = manager.Data!;
+        Assert.Equal((1, AccumulateGemsItemState.eUnlocked, 0), (first.ItemList[0].RewardList.Count, first.ItemList[0].ItemState, first.ItemList[0].NeedGems));
+        manager.UpdateByServerData(Dto(1, 99, 11));
+        Assert.Same(first, manager.Data);
+        Assert.Equal((AccumulateGemsItemState.eLocked, 1), (first.ItemList[0].ItemState, first.ItemList[0].NeedGems));
+
+        manager.UpdateByServerData(Dto(2, 60, 21));
+        Assert.Equal([21, 22], manager.Data!.ItemList.Select(item => item.Id));
+        Assert.Equal([AccumulateGemsItemState.eReceived, AccumulateGemsItemState.eLocked], manager.Data.ItemList.Select(item => item.ItemState));
+        manager.UpdateByServerData(null);
+        Assert.False(manager.IfValid);
+    }
+
+    [Fact]
+    public void LuckyBagTasksSortClaimableThenOpenThenClaimedAndALineShowsTheFirstRewardsCount()
+    {
+        LuckBagTaskDto Task(uint id, bool finished, bool claimed) => new()
+        {
+            Id = id, IsFinish = finished || claimed, IsReceive = claimed, Need = 1,
+            Reward = { new RewardDto { ConfigId = Const.Goods.LuckyBagKey, Count = 5 }, new RewardDto { ConfigId = 1020001, Count = 900 } },
+        };
+        var manager = LuckyBagManager.Instance;
+        manager.SetLuckBagTaskDataByServer([Task(5, true, true), Task(2, false, false), Task(7, true, false), Task(3, true, false), Task(1, true, true)]);
+        Assert.Equal([3u, 7, 2, 1, 5], manager.LuckBagTaskList.Select(task => task.Id));
+        Assert.True(manager.IsRedDot());
+
+        TableManager.Instance.Tables.Put(new TableLuckyBagTask { id = 3, ActivityID = 1301, TaskType = 1, Need = 1, Describe = "LuckyBagTask_LoginDays" });
+        var line = LuckyBagTaskItemCtrl.Compose(out var control);
+        Scene.Add(line);
+        control.SetData(manager.LuckBagTaskList[0]);
+        Assert.Equal("x5", control.TurkeyCount.Text);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 41)]
+    [InlineData(-1, 1, 0)]
+    [InlineData(10, 0, 42)]
+    [InlineData(10, 1, 41)]
+    public void TheLastThemeInForceWinsAndBothEndsOfAPeriodCount(int firstEnd, int secondStart, int expected)
+    {
+        int now = (int)Now;
+        var tables = TableManager.Instance.Tables;
+        foreach (var row in tables.All<TableActivityTheme>().ToList())
+            tables.Put(new TableActivityTheme { id = row.id });
+        tables.Put(new TableActivityTheme { id = 41, StartTime = now - 50, EndTime = now + firstEnd });
+        tables.Put(new TableActivityTheme { id = 42, StartTime = now + secondStart, EndTime = now + 200 });
+        Assert.Equal(expected, new ActivityThemeManager().GetActivityThemeData()?.Id ?? 0);
+    }
+
+    [Fact]
+    public void AnEmptyListClearsTheEventsAndTheBattlesListLeavesThoseAChapterCannotOpen()
+    {
+        var info = new LuckBagActivityInfo { ActivityId = 1301, EndTime = Now + 60 };
+        var list = new ActivityGetListResponse
+        {
+            LuckBagActivityInfo = info, LinkageActivityDto = new LinkageStageInfoDto { ActivityId = 1303, EndTime = Now + 60 },
+            ComeBackGiftActivity = new ComeBackGiftActivityDto { EndTm = (ulong)(Now + 60), Shops = { new ComeBackGiftShopDto { Type = 1, Count = 1 } } },
+        };
+        LoginAnswer.ApplyActivityList(list, relogin: false);
+        Assert.True(LuckyBagManager.Instance.IfValid && DunmarkManager.Instance.EndTime > 0 && ReturnGiftManager.Instance.HasFreeGiftCanRecieve());
+
+        LoginAnswer.ApplyBattleActivityList(new ActivityGetListResponse());
+        Assert.True(LuckyBagManager.Instance.IfValid);
+        Assert.Equal((0L, 0L), (DunmarkManager.Instance.EndTime, ReturnGiftManager.Instance.GetEndTimeStamp()));
+
+        LoginAnswer.ApplyActivityList(new ActivityGetListResponse(), relogin: true);
+        Assert.False(LuckyBagManager.Instance.IfValid);
+    }
+}
