@@ -42,11 +42,14 @@ public class ProgressTests : ServerTest
     [Fact]
     public void ARefusedRequestRaisesNothing()
     {
+        // A login may grant what an event starts a newcomer with; what the refusals raise is heard after it.
+        _heard.Clear();
         AssertRefused(ResultCode.LevelNotEnough, Client.Ask(new BattleStartRequest { ChapterId = 1002, TransId = 1 }));
         Tables.SetConstant(eDefaultPower, 0);
         Client.Login("tired");
+        _heard.RemoveAll(progress => progress.Kind is ProgressKind.Login or ProgressKind.LoginDay or ProgressKind.Granted);
         AssertRefused(ResultCode.NotEnoughPower, Client.Ask(new BattleStartRequest { ChapterId = 1001, TransId = 1 }));
-        Assert.DoesNotContain(_heard, progress => progress.Kind is not (ProgressKind.Login or ProgressKind.LoginDay));
+        Assert.Empty(_heard);
     }
 
     [Fact]
