@@ -68,7 +68,9 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     [AppLink(appLinkTarget.eTurnTable, appLinkTarget.eTurn, appLinkTarget.eBlessingBag)]
     private static void OpenEvent()
     {
-        // TODO(activities): if TurntableManager.GetIsOpen() open TurnPanel; eBlessingBag: if LuckyBagManager.IfValid open LuckyBagUIPanel
+        if (TurntableManager.Instance.GetIsOpen())
+            ZupGame.UI.OpenUI(WindowID.TurnPanel);
+        // TODO(activities): eBlessingBag: if LuckyBagManager.IfValid open LuckyBagUIPanel
     }
 
     [AppLink(appLinkTarget.eWorldBoss)]

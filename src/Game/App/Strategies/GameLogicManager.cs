@@ -72,7 +72,11 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
         ZupGame.UI.ClearAllPopData();
         SdkManager.TGALogout();
         TolvexMailManager.Instance.Clear();
-        // TODO(activities): ReturnGiftManager.Instance.Clear(); ChristmasDrawManager.Instance.ClearData()
+        // TODO(activities): ReturnGiftManager.Instance.Clear()
+        ChristmasDrawManager.Instance.ClearData();
+        CarnivalManager.Instance.Clear();
+        TurntableManager.Instance.ClearKeys();
+        EasterEggManager.Instance.ClearHammers();
         SequentialRewardManager.Instance.Clear();
         OrderRechargeManager.Instance.Clear();
         PersonalSettingsManager.Instance.ClearData();

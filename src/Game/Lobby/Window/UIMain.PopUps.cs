@@ -73,7 +73,8 @@ public sealed partial class UIMain
             GameUtils.HandelResponse.CheckOpenExpLevelUp();
             CharacterChipGiftMgr.Instance.TryPopCharacterChipGiftAds();
             UpBoxManager.Instance.CheckShowUpBoxAdvertisement();
-            // TODO(activities): CarnivalAdvertisement if IfCarnivalOpen
+            if (CarnivalManager.Instance.IfCarnivalOpen)
+                ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.CarnivalAdvertisement);
             if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArtifactBox) && ShopManager.Instance.GetShowArtifactTypes().Count > 0)
                 ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.UpTreasureBoxAdsPanel);
             // TODO(activities): on the home page SecretSliverGiftPanel if IsDisplayGift and ReturnGiftPanel until its end

@@ -10,7 +10,7 @@ public static partial class LoginAnswer
     {
         EquipInvestManager.Instance.UpdateByServerEquipInvestData(list.EquipInvestDto);
         PiggyBankManager.Instance.UpdateByServerPiggyBankData(list.PiggyBankDto);
-        // TODO(activities): give the launch carnival its record; if that throws, GLog.LogError("服务端又在乱改时间了") and go on
+        CarnivalManager.Instance.TakeActivityList(list.OpenServiceCarnivalDto, relogin);
         UpBoxManager.Instance.OnRequestGetActivityList(list.DivineEquip);
         OfflineManager.Instance.OnRequestActivityWhenLogin(list.HangUpDto);
         // TODO(activities): give the spending milestones list.TotalRechargeDto
@@ -28,7 +28,7 @@ public static partial class LoginAnswer
             ShopManager.Instance.OnRequestGetActivityList(list);
         MonthGiftPackManager.Instance.UpdateServerData(list.GiftPackDataDto);
         DiamondGiftPackManager.Instance.UpdateByServerData(list.DiamondGiftPackDto);
-        // TODO(activities): give TurntableManager its record
+        TurntableManager.Instance.GetTurnInfoByLogin(list.TurntableDto);
         // TODO(activities): give LuckyBagManager its record
         SequentialRewardManager.Instance.SetDataInfoByServer(list.SnakePackActivityInfo);
         SequentialRewardManager.Instance.AddDataInfoByServer(list.SnakePackActivityInfos);
@@ -36,8 +36,8 @@ public static partial class LoginAnswer
         // TODO(activities): give the return gift its record
         ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
         // TODO(arena): give the friend invitations their record
-        // TODO(activities): give ChristmasDrawManager its record
-        // TODO(activities): give EasterEggManager its record
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(list.BingoInfos);
+        EasterEggManager.Instance.SetDataInfoByServer(list.EasterEggActivity);
         // TODO(activities): give DunmarkManager its record
         // TODO(boardgames): give RichManManager its record
         // TODO(fishing): store list.FishInfo in FishingManager as it comes
@@ -67,7 +67,10 @@ public static partial class LoginAnswer
         GemStoneManager.Instance.ClayerAll();
         // TODO(activities): clear the return gift
         SequentialRewardManager.Instance.Clear();
-        // TODO(activities): clear ChristmasDrawManager
+        ChristmasDrawManager.Instance.ClearData();
+        CarnivalManager.Instance.Clear();
+        TurntableManager.Instance.ClearKeys();
+        EasterEggManager.Instance.ClearHammers();
         OrderRechargeManager.Instance.Clear();
         PictorialManager.Instance.ClearData();
         // TODO(boardgames): clear RichManManager
@@ -92,14 +95,15 @@ public static partial class LoginAnswer
         CharacterManager.Instance.OnLoginCharacterUpdate(login.Heros, login.AllHeroAvatar, login.UseHeroRowId);
         GameUtils.TimeMgr.SynTimestamp((long)login.Timestamp);
         FesCarnivalManager.CarnivalGoodsUpdate(login.Items);
-        // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(login.Items)
+        ChristmasDrawManager.Instance.BingoSnowCurrencyUpdate(login.Items);
         DailyChapterMgr.Instance.UpdateByServerData(login.DailyChallengeDto);
         DailyActiveManager.Instance.SetServerData(login.DailyPlayDtos);
         DailyActiveManagerCN.Instance.SetServerData(login.DailPlayCNDtos);
         TowerManager.Instance.SetTowerManagerDataByServer(login.TowerInfoDto);
         TowerManager.Instance.SetCoinByServer(login.Items);
         // TODO(sidemodes): PitManager.MineCurrencyUpdated(login.Items)
-        // TODO(activities): EasterEggManager.EasterHammerUpdated(login.Items); TurntableManager.SetCoinByServer(login.Items)
+        EasterEggManager.Instance.EasterHammerUpdated(login.Items);
+        TurntableManager.Instance.SetCoinByServer(login.Items);
         // TODO(mining): MiningManager.SetCoinByServer(login.Items)
         PersonalSettingsManager.Instance.OnLoginPortraitDataUpdate(login.UserInfoDto, (int)login.ModiyNickNameCost, login.Items);
         WorldBossRankManager.Instance.UpdateByResponseWorldTicket(login.Items, ifForce: true);

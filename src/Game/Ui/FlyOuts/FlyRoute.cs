@@ -56,7 +56,8 @@ public readonly record struct FlyRoute(string Template, Vector3 Anchor, int Coun
     {
         CurrencyType.Exp => ZupGame.User.user.GetCurLevelLinearValue(),
         CurrencyType.Power => ZupGame.User.user.Power,
-        // TODO(activities): LuckyBagKey is the lucky-bag manager's LuckyBagKey, CarnivalMedal the launch carnival's activePower.
+        // TODO(activities): LuckyBagKey is the lucky-bag manager's LuckyBagKey.
+        CurrencyType.CarnivalMedal => CarnivalManager.Instance.ActivePower,
         CurrencyType.BattlePassExp => BattlePassManager.Instance.GetTotalExp(),
         _ => ZupGame.User.user.GetValueByID((int)currency),
     };
