@@ -10,6 +10,7 @@ namespace Corvane.Features.Activities;
 public sealed class ChristmasDrawRewardPanelCtrl : UIBase
 {
     public const int SkinId = 8000402;
+    private const float Cell = 72;
     public const string SkipKey = "ChristmasDrawRewardPanelCtrl_isSkipKey";
 
     public ButtonCtrl CloseBtn = null!, SkipAniButton = null!, DrawOneButton = null!, DrawThreeButton = null!, ExchangeButton = null!, DiamondBtn = null!,
@@ -367,17 +368,17 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
         var cells = new SceneObject[25];
         for (int k = 0; k < 25; k++)
             cells[k] = ChristmasDrawItemCtrl.Compose(out panel.DrawItems[k]);
-        SceneObject Line(int n) => ChristmasDrawRewardItemCtrl.Compose(out panel.LinkedRewardItems[n], 64);
+        SceneObject Line(int n) => ChristmasDrawRewardItemCtrl.Compose(out panel.LinkedRewardItems[n], 56);
         // Lines 2 to 6 (rows) stand at the right of their rows, 7 to 11 (columns) below their columns, 1 and 12 (the diagonals) at the corners.
         var rows = new SceneObject[5];
         for (int r = 0; r < 5; r++)
             rows[r] = UI.Row(4, cells[r * 5], cells[r * 5 + 1], cells[r * 5 + 2], cells[r * 5 + 3], cells[r * 5 + 4], Line(r + 1));
         var board = UI.Column(4,
-            UI.Row(4, UI.Panel().Size(5 * 96 + 16, 64), Line(0)),
+            UI.Row(4, UI.Panel().Size(5 * Cell + 16, 56), Line(0)),
             rows[0], rows[1], rows[2], rows[3], rows[4],
             UI.Row(4, Line(6), Line(7), Line(8), Line(9), Line(10), Line(11)));
-        var counts = UI.Row(Theme.SmallGap, Enumerable.Range(0, 3).Select(k => UI.Column(2,
-            ChristmasDrawRewardItemCtrl.Compose(out panel.ProgressRewardItems[k], 80),
+        var counts = UI.Row(36, Enumerable.Range(0, 3).Select(k => UI.Column(2,
+            ChristmasDrawRewardItemCtrl.Compose(out panel.ProgressRewardItems[k], 68),
             Kit.Text(out panel.FrequencyTexts[k], Theme.Small))).ToArray());
         var bars = UI.Row(2, Kit.Bar(out panel.CountProgress1, Ramp.Teal, 90), Kit.Bar(out panel.CountProgress2, Ramp.Teal, 160),
             Kit.Bar(out panel.CountProgress3, Ramp.Teal, 200));
@@ -387,8 +388,8 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
                     .Tappable(out panel.SnowCurrencyBtn).Ref(out panel.SnowmanPos),
                 Kit.Pill(Kit.Icon("gem", 40), Kit.Text(out panel.DiamondText, Theme.Label)).Tappable(out panel.DiamondBtn),
                 Kit.Countdown(out panel.TimeCountDown)),
-            Kit.Text(out panel.InfoText, Theme.Body).Wrap().MaxSize(560),
-            UI.Panel(Kit.Well(board), Kit.Ribbon("Bingo_BigTitle", Ramp.Red, 380).At(0, 0).Ref(out panel.BingoObj).Hidden()),
+            Kit.Text(out panel.InfoText, Theme.Small).Wrap().MaxSize(560),
+            UI.Panel(Kit.Well(board).Width(500), Kit.Ribbon("Bingo_BigTitle", Ramp.Red, 380).At(0, 0).Ref(out panel.BingoObj).Hidden()).Size(500, 590),
             UI.Column(4, Kit.Text(out panel.DrawCount, Theme.Name), bars, counts),
             UI.Row(Theme.Gap,
                 Kit.Button(out panel.DrawOneButton, out panel.DrawOneBtnText, Ramp.Green).Compact(200).Named("BingoDrawOne"),
@@ -397,7 +398,7 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
                 Kit.IconButton(out panel.ExchangeButton, "ticket", Ramp.Purple, 72).WithRedDot(out panel.RedNode).Named("BingoTickets"),
                 Kit.IconButton(out panel.RateButton, "info", Ramp.Blue, 72).Named("BingoRates"),
                 Kit.IconButton(out panel.PreviewBtn, "crown", Ramp.Orange, 72),
-                UI.Row(4, UI.Panel(Kit.Icon("checkbox", 40), Kit.Icon("check", 36).Ref(out panel.SkipMark)).Size(44),
+                UI.Row(4, UI.Panel(UI.Image(Kit.Art("checkbox")).Size(40), Kit.Icon("check", 36).Ref(out panel.SkipMark)).Size(44),
                     Kit.Text(out panel.SkipAniBtnText, Theme.Small)).Tappable(out panel.SkipAniButton).Named("BingoSkip")));
     }
 }
@@ -466,14 +467,14 @@ public sealed class ChristmasDrawItemCtrl : Component
                 UI.Image(Kit.Art("cell-stone")).Fill().Ref(out cell.NormalBg),
                 UI.Image(Kit.Art("cell-blue")).Fill().Ref(out cell.RewardedBg).Hidden(),
                 UI.Image(Kit.Art("cell-gold")).Fill().Ref(out cell.LinkedBg).Hidden(),
-                UI.Image(out cell.RewardIcon, null).Size(56).At(0, 6),
+                UI.Image(out cell.RewardIcon, null).Size(42).At(0, 6),
                 Kit.Text(out cell.RewardCount, Theme.Small).Pinned(Edge.Bottom, 0, 4),
-                Kit.Glow(Ramp.Gold.Light(), 120).Ref(out cell.FXObj).Hidden())
-            .Size(96).Named("Body");
+                Kit.Glow(Ramp.Gold.Light(), 100).Ref(out cell.FXObj).Hidden())
+            .Size(72).Named("Body");
         cell.ItemAni = new ClipPlayer(
             new Clip(RevealClip, 0.3f).Track("Body", Channel.Scale, (0, 1), (0.12f, 1.18f), (0.3f, 1)),
             new Clip(OpenClip, 0.5f).Track("Body", Channel.Scale, (0, 0.6f), (0.25f, 1.2f), (0.5f, 1))) { Unscaled = true };
-        return UI.Panel(body.At(0, 0)).Size(96).Named("BingoCell").With(cell).With(cell.ItemAni);
+        return UI.Panel(body.At(0, 0)).Size(72).Named("BingoCell").With(cell).With(cell.ItemAni);
     }
 }
 

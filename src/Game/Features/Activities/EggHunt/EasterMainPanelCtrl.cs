@@ -197,7 +197,7 @@ public sealed class EasterMainPanelCtrl : UIBase
             Kit.Text(out panel.DescText, Theme.Body).Wrap().MaxSize(560),
             UI.Row(Theme.SmallGap, Kit.Text(out panel.RemainTitleText, Theme.Name), Kit.Text(out panel.RemainCountText, Theme.Title),
                 UI.Image(SpriteManager.GetSprite(SpriteManager.ATLAS_EASTER, "EasterGoldEgg")).Size(40)).Ref(out panel.TipsRect),
-            UI.Panel(Kit.Well(UI.Grid(3, Theme.SmallGap, eggs)), Kit.TapArea(out ButtonCtrl _).Fill().Ref(out panel.MaskObj).Hidden()),
+            UI.Panel(Kit.Well(UI.Grid(3, Theme.SmallGap, eggs)).Fill(), Kit.TapArea(out ButtonCtrl _).Fill().Ref(out panel.MaskObj).Hidden()).Size(480, 450),
             UI.Row(Theme.SmallGap, Kit.Text(Theme.Name, "Bingo_Tips9").Hidden(), Kit.Text(out panel.CurrentCountText, Theme.Title), bars),
             boxes,
             UI.Row(Theme.SmallGap,
@@ -207,7 +207,7 @@ public sealed class EasterMainPanelCtrl : UIBase
                 Kit.Button(out panel.EasterRateBtn, out panel.AwardShowBtnText, Ramp.Orange).Compact(110).Named("EggOdds")),
             UI.Row(Theme.SmallGap,
                 UI.Row(4, UI.Image(hammer).Size(36), Kit.Text(out panel.CostEasterKeyText, Theme.Label)).Tappable(out panel.EasterKeyBtn1),
-                UI.Row(4, UI.Panel(Kit.Icon("checkbox", 40), Kit.Icon("check", 36).Ref(out panel.SkipMarkObj)).Size(44), Kit.Text(Theme.Small, "Bingo_Tips4"))
+                UI.Row(4, UI.Panel(UI.Image(Kit.Art("checkbox")).Size(40), Kit.Icon("check", 36).Ref(out panel.SkipMarkObj)).Size(44), Kit.Text(Theme.Small, "Bingo_Tips4"))
                     .Tappable(out panel.SkipBtn).Named("EggSkip")));
     }
 }
@@ -250,7 +250,6 @@ public sealed class EasterEggItemCtrl : Component
 
     public void RefreshUI()
     {
-        ItemBtn.SetEnable(_eggDto == null);
         if (_eggDto == null)
         {
             RewardItem.Owner.SetActive(false);
@@ -275,8 +274,11 @@ public sealed class EasterEggItemCtrl : Component
             RewardItem.SetData(GameUtils.Item.ToDropItemData(reward));
     }
 
+    /// <summary>Only a closed egg can be smashed; an open one keeps its colours rather than greying like a disabled button.</summary>
     private void OnSmash()
     {
+        if (_eggDto != null)
+            return;
         int before = ZupGame.User.user.EasterHammer;
         if (before < EasterMainPanelCtrl.CostKeyCount)
         {
@@ -289,7 +291,6 @@ public sealed class EasterEggItemCtrl : Component
             _dropItems = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
             _onShowMask?.Invoke(true);
             _eggDto = EasterEggManager.Instance.GetEggData(_index);
-            ItemBtn.SetEnable(false);
             ZupGame.Sound.PlayUI(4144);
             string clip = Lucky ? GoldOpenAni : NormalOpenAni;
             EggAni.Play(clip, false, _track);
@@ -338,7 +339,7 @@ public sealed class EasterEggItemCtrl : Component
     public static SceneObject Compose(out EasterEggItemCtrl field)
     {
         var egg = field = new EasterEggItemCtrl();
-        var body = UI.Panel(UI.Image(out egg.Shell, Egg("EasterEgg")).Size(120, 150)).Size(150).Named("Egg");
+        var body = UI.Panel(UI.Image(out egg.Shell, Egg("EasterEgg")).Size(104, 130)).Size(140).Named("Egg");
         Clip Smash(string name, bool lucky)
         {
             var clip = new Clip(name, 1.2f).Track("Egg", Channel.Angle, (0, 0), (0.1f, -12), (0.2f, 12), (0.3f, -10), (0.4f, 8), (0.5f, 0))
@@ -348,7 +349,7 @@ public sealed class EasterEggItemCtrl : Component
             return clip.Event(0.7f, RewardShowEvent).Event(1.2f, AniEndEvent);
         }
         egg.EggAni = new ClipPlayer(Smash(NormalOpenAni, false), Smash(GoldOpenAni, true)) { Unscaled = true };
-        return UI.Panel(body.At(0, 0), Kit.Item(out egg.RewardItem, 76).At(0, -46).Untouchable().Hidden())
-            .Size(160).Tappable(out egg.ItemBtn).Named($"Egg").With(egg).With(egg.EggAni);
+        return UI.Panel(body.At(0, 0), Kit.Item(out egg.RewardItem, 64).At(0, -34).Untouchable().Hidden())
+            .Size(140).Tappable(out egg.ItemBtn).Named($"Egg").With(egg).With(egg.EggAni);
     }
 }
