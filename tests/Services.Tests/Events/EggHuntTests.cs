@@ -22,6 +22,9 @@ public class EggHuntTests : EventTest
         AssertRefused(ResultCode.BadRequest, Client.Ask(new OpenEasterEggRequest { Index = 9 }));
         AssertRefused(ResultCode.BadRequest, Client.Ask(new OpenEasterEggRequest { Index = -1 }));
         Assert.Equal(0, Client.Ask(new OpenEasterEggRequest { Index = 0 }).Code);
+
+        // A lucky egg may have paid hammers back: without any, the next smash is refused.
+        Take(Hammer, (int)Held(Hammer));
         AssertRefused(ResultCode.NotEnoughGoods, Client.Ask(new OpenEasterEggRequest { Index = 1 }));
         Assert.Equal(2, Hunt().TotalCount);
     }

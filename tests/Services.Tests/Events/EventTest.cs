@@ -24,6 +24,12 @@ public abstract class EventTest : ServerTest
         return 0;
     });
 
+    protected void Take(int goodsId, int count) => Services.Backend.Store.Transact(transaction =>
+    {
+        Users.Authenticate(Services.Backend, transaction, Client.AccessToken).Ledger.Spend(goodsId, count);
+        return 0;
+    });
+
     protected PayPreOrderResponse PreOrder(string product, string extra = "") =>
         Client.Ask(new PayPreOrderRequest { ProductId = product, PreOrderId = ++_preOrder, ExtraInfo = extra });
 

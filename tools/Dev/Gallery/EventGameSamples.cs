@@ -53,11 +53,11 @@ internal static class EventGameSamples
     [GallerySample("MainUIPanel-events", Settle = 0.5f)]
     private static void Lobby(GameDriver game)
     {
-        LobbySamples.Enter(game, 1002);
         FeedCarnival();
         FeedWheel();
         FeedBingo();
         FeedEggs();
+        LobbySamples.Enter(game, 1002);
         EventManager.Push(EventType.MainUIIcon_Refresh);
         game.Run(0.5f);
     }
@@ -83,13 +83,15 @@ internal static class EventGameSamples
             bool done = row.Day <= 2 && row.Order != 3, claimed = row.Day == 1 && row.Order <= 2;
             dto.Tasks.Add(new OpenServiceCarnivalTaskDto
             {
-                Id = (uint)row.id, IsFinish = done || row.Day == 4 && row.Order == 1, IsReceive = claimed,
+                Id = (uint)row.id,
+                IsFinish = done || row.Day == 4 && row.Order == 1,
+                IsReceive = claimed,
                 Process = done ? (uint)row.Need : (uint)(row.Need / 3),
             });
         }
         foreach (var box in Tables.All<TableOpenServiceCarnivalReward>().OrderBy(box => box.id))
             dto.OscRewardList.Add(new OpenServiceCarnivalRewardDto
-                { Id = (uint)box.id, NeedActive = (uint)box.NeedActive, IfEquip = (uint)box.IfEquip, RewardList = { Rewards(box.Reward) } });
+            { Id = (uint)box.id, NeedActive = (uint)box.NeedActive, IfEquip = (uint)box.IfEquip, RewardList = { Rewards(box.Reward) } });
         CarnivalManager.Instance.Clear();
         CarnivalManager.Instance.OnRequestActivityWhenLogin(dto);
     }
@@ -104,15 +106,27 @@ internal static class EventGameSamples
             int taken = row.id is 310102 ? 1 : row.id is 310104 or 310105 ? 1 : 0;
             dto.Config.Add(new TurntableConfigDto
             {
-                Id = (uint)row.id, Type = (uint)row.Type, Order = (uint)row.Order, Reward = Goods(row.Reward[0]), TotalCnt = (uint)row.Count,
-                LastCnt = (uint)(row.Count - taken), Weight = (uint)row.Weight, OriginalWeight = (uint)row.Weight,
+                Id = (uint)row.id,
+                Type = (uint)row.Type,
+                Order = (uint)row.Order,
+                Reward = Goods(row.Reward[0]),
+                TotalCnt = (uint)row.Count,
+                LastCnt = (uint)(row.Count - taken),
+                Weight = (uint)row.Weight,
+                OriginalWeight = (uint)row.Weight,
             });
         }
         foreach (var (index, row) in Tables.All<TableTurntableTask>().OrderBy(row => row.id).Index())
             dto.Task.Add(new TurntableTaskDto
             {
-                Id = (uint)row.id, Need = (uint)row.Need, Process = index == 0 ? 1u : (uint)(row.Need * index / 4), IsFinish = index <= 1,
-                IsReceive = index == 0, Reward = Goods(row.Reward[0]), Type = (uint)row.TaskType, ProgressType = (uint)row.ProgressType,
+                Id = (uint)row.id,
+                Need = (uint)row.Need,
+                Process = index == 0 ? 1u : (uint)(row.Need * index / 4),
+                IsFinish = index <= 1,
+                IsReceive = index == 0,
+                Reward = Goods(row.Reward[0]),
+                Type = (uint)row.TaskType,
+                ProgressType = (uint)row.ProgressType,
             });
         TurntableManager.Instance.GetTurnInfoByLogin(dto);
         TurntableManager.Instance.SetCoinByServer([new ItemDto { ItemId = 1050012, Count = 4 }]);
@@ -125,7 +139,10 @@ internal static class EventGameSamples
         uint grid = 0b11111 | 1 << 6 | 1 << 12 | 1 << 18 | 1 << 8 | 1 << 20 | 1 << 23;
         var dto = new BingoInfoDto
         {
-            ActivityId = 3201, EndTime = (ulong)(Now + 5 * 86400), BingoGrid = grid, DrawCount = 11,
+            ActivityId = 3201,
+            EndTime = (ulong)(Now + 5 * 86400),
+            BingoGrid = grid,
+            DrawCount = 11,
             BingoShop = new BingoShopDto { ItemId = 1050019, BuyCount = 4, TotalCount = 30, Price = 60 },
             BingoIap = new BingoIapDto { ShopId = 910, BuyCount = 0 },
         };
@@ -134,7 +151,10 @@ internal static class EventGameSamples
         foreach (var (index, row) in Tables.All<TableBingoTask>().OrderBy(row => row.id).Index())
             dto.BingoTasks.Add(new BingoTaskDto
             {
-                Id = (uint)row.id, Process = index == 0 ? 1u : (uint)(row.Need * index / 4), IsFinish = index <= 1, IsReceive = index == 0,
+                Id = (uint)row.id,
+                Process = index == 0 ? 1u : (uint)(row.Need * index / 4),
+                IsFinish = index <= 1,
+                IsReceive = index == 0,
                 Reward = { Rewards(row.Reward) },
             });
         ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto> { [3201] = dto });
@@ -147,7 +167,12 @@ internal static class EventGameSamples
     {
         var info = new EasterEggActivityInfo
         {
-            ActivityId = 3301, StartTime = Now - 86400, EndTime = Now + 6 * 86400, SuperCount = 2, TotalCount = 12, RewardBoxList = { },
+            ActivityId = 3301,
+            StartTime = Now - 86400,
+            EndTime = Now + 6 * 86400,
+            SuperCount = 2,
+            TotalCount = 12,
+            RewardBoxList = { },
         };
         (int Index, int Group, string Reward)[] opened = [(0, 330101, "1,1020001,3000"), (4, 330102, "1,1030001,200"), (7, 330101, "1,1050001,1")];
         foreach (var (index, group, reward) in opened)
@@ -158,8 +183,13 @@ internal static class EventGameSamples
         foreach (var (index, row) in Tables.All<TableEasterEggTask>().OrderBy(row => row.id).Index())
             info.EasterEggTaskList.Add(new EasterEggTaskDto
             {
-                Id = (uint)row.id, Need = (uint)row.Need, Type = (uint)row.TaskType, Process = index == 0 ? 1u : (uint)(row.Need * index / 4),
-                IsFinish = index <= 1, IsReceive = index == 0, Reward = { Rewards(row.Reward) },
+                Id = (uint)row.id,
+                Need = (uint)row.Need,
+                Type = (uint)row.TaskType,
+                Process = index == 0 ? 1u : (uint)(row.Need * index / 4),
+                IsFinish = index <= 1,
+                IsReceive = index == 0,
+                Reward = { Rewards(row.Reward) },
             });
         foreach (int shop in new[] { 920, 921, 922 })
         {

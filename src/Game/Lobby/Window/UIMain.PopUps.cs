@@ -73,7 +73,7 @@ public sealed partial class UIMain
             GameUtils.HandelResponse.CheckOpenExpLevelUp();
             CharacterChipGiftMgr.Instance.TryPopCharacterChipGiftAds();
             UpBoxManager.Instance.CheckShowUpBoxAdvertisement();
-            if (CarnivalManager.Instance.IfCarnivalOpen)
+            if (CarnivalManager.Instance is { IfCarnivalOpen: true, EndTimeStamp: not 0 })
                 ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.CarnivalAdvertisement);
             if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArtifactBox) && ShopManager.Instance.GetShowArtifactTypes().Count > 0)
                 ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.UpTreasureBoxAdsPanel);

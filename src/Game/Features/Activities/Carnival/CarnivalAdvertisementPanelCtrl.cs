@@ -77,8 +77,9 @@ public sealed class MainUICarnivalBtnCtrl : MainUIButtonBase
             StartRoutine(OpenOnceRefreshed());
         };
         RedNode.SetType(RedNodeType.eWarning);
-        RedNode.Value = IsShowRedDot() ? 1 : 0;
-        if (IsShow())
+        bool shown = IsShow();
+        RedNode.Value = shown && IsShowRedDot() ? 1 : 0;
+        if (shown)
             CountDown();
     }
 
@@ -90,7 +91,7 @@ public sealed class MainUICarnivalBtnCtrl : MainUIButtonBase
 
     public override void OnRefresh(bool ifShow)
     {
-        RedNode.Value = IsShowRedDot() ? 1 : 0;
+        RedNode.Value = ifShow && IsShowRedDot() ? 1 : 0;
         if (ifShow)
             CountDown();
     }

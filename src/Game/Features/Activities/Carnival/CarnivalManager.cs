@@ -92,7 +92,8 @@ public sealed class CarnivalManager : Singleton<CarnivalManager>
         get
         {
             bool over = (long)_endTimeStamp < GameUtils.TimeMgr.FakeServeUTC;
-            if (over && _curState != CarnivalMgrState.OnConnecting)
+            // Only a carnival that the server listed can have ended; before any record there is nothing to ask about.
+            if (over && _endTimeStamp != 0 && _curState != CarnivalMgrState.OnConnecting)
                 RequestCarnivalGetInfo();
             return over;
         }
