@@ -95,7 +95,7 @@ public sealed class LoginUIPanelCtrl : UIBase
         }, error =>
         {
             _requestCount--;
-            // TODO(activities): CarnivalManager.SetConnectFailed()
+            CarnivalManager.Instance.SetConnectFailed();
             GLog.LogError(error);
         });
         // TODO(sidemodes): when EGuideMaskType.ePit is set, NetworkManager.RequestPitInfo into PitManager.SetDataInfoByServer

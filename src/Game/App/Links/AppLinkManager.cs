@@ -68,7 +68,8 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     [AppLink(appLinkTarget.eTurnTable, appLinkTarget.eTurn)]
     private static void OpenEvent()
     {
-        // TODO(activities): if TurntableManager.GetIsOpen() open TurnPanel
+        if (TurntableManager.Instance.GetIsOpen())
+            ZupGame.UI.OpenUI(WindowID.TurnPanel);
     }
 
     [AppLink(appLinkTarget.eBlessingBag)]

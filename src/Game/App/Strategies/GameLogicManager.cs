@@ -75,7 +75,10 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
         ReturnGiftManager.Instance.Clear();
         LuckyBagManager.Instance.LuckyBagKey = 0;
         DunmarkManager.Instance.ClearCurrency();
-        // TODO(activities): ChristmasDrawManager.Instance.ClearData()
+        ChristmasDrawManager.Instance.ClearData();
+        CarnivalManager.Instance.Clear();
+        TurntableManager.Instance.ClearKeys();
+        EasterEggManager.Instance.ClearHammers();
         SequentialRewardManager.Instance.Clear();
         OrderRechargeManager.Instance.Clear();
         PersonalSettingsManager.Instance.ClearData();

@@ -101,7 +101,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eLoginTotal, "MainBtn_LimitGift", 42),
             MainUIServerLimitGiftCtrl.Compose(43), MainUIOrderRechargeCtrl.Compose(),
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.SingleChain, 44),
-            MainUISequentialRewardCtrl.Compose(SequentialRewardManager.LinkSequential, 45), ..FestivalLobby.Buttons(),
+            MainUISequentialRewardCtrl.Compose(SequentialRewardManager.LinkSequential, 45), ..FestivalLobby.Buttons(), ..EventLobbyButtons.Buttons(),
             MainUILuckyBagCtrl.Compose(), AccumulateGemsMainUICtrl.Compose(), MainUIDunmarkLinkageCtrl.Compose(), MainUIReturnGiftCtrl.Compose(),
             MainUITowerEntryCtrl.Compose()]),
         DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIWorldBossCtrl.Compose(), MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(),

@@ -74,7 +74,8 @@ public sealed partial class UIMain
             GameUtils.HandelResponse.CheckOpenExpLevelUp();
             CharacterChipGiftMgr.Instance.TryPopCharacterChipGiftAds();
             UpBoxManager.Instance.CheckShowUpBoxAdvertisement();
-            // TODO(activities): CarnivalAdvertisement if CarnivalManager.IfCarnivalOpen
+            if (CarnivalManager.Instance is { IfCarnivalOpen: true, EndTimeStamp: not 0 })
+                Queue(WindowID.CarnivalAdvertisement);
             if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArtifactBox) && ShopManager.Instance.GetShowArtifactTypes().Count > 0)
                 Queue(WindowID.UpTreasureBoxAdsPanel);
             // TODO(exploration): on the home page SecretSliverGiftPanel if ExploreManager.IsDisplayGift

@@ -25,7 +25,7 @@ public static partial class NetworkManager
         Send(new BingoGetInfoRequest(),
             answer =>
             {
-                // TODO(activities): ChristmasDrawManager.SetChristmasBingoInfo(answer.BingoInfos)
+                ChristmasDrawManager.Instance.SetChristmasBingoInfo(answer.BingoInfos);
                 onSuccess?.Invoke(answer);
             },
             onError, Style.DropsForeign);
@@ -34,8 +34,7 @@ public static partial class NetworkManager
     public static void RequestBingoReceiveLineReward(
         int activityId, IReadOnlyList<int> lineIndexs, Action<BingoReceiveLineRewardResponse>? onSuccess, Action<TQErrorMsg>? onError)
     {
-        // TODO(activities): rows = ChristmasDrawManager.GetBingoLineRewardConfig(activityId)
-        List<TableBingoLineReward> rows = [];
+        var rows = ChristmasDrawManager.Instance.GetBingoLineRewardConfig(activityId) ?? [];
         if (lineIndexs.Any(line => line < 1 || line > rows.Count))
         {
             GLog.LogError("RequestBingoReceiveLineReward == activity {0} lacks one of the lines {1}", activityId,
@@ -54,7 +53,7 @@ public static partial class NetworkManager
 
     private static Action<T> AfterBingoCurrency<T>(Action<T>? onSuccess) where T : IGameResponseWithData => answer =>
     {
-        // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(answer.CommonData?.Items)
+        ChristmasDrawManager.Instance.BingoSnowCurrencyUpdate(answer.CommonData?.Items);
         onSuccess?.Invoke(answer);
     };
 }

@@ -20,7 +20,7 @@ public static partial class NetworkManager
 
     private static Action<T> AfterHammers<T>(Action<T>? onSuccess) where T : IGameResponseWithData => answer =>
     {
-        // TODO(activities): EasterEggManager.EasterHammerUpdated(answer.CommonData?.Items)
+        EasterEggManager.Instance.EasterHammerUpdated(answer.CommonData?.Items);
         onSuccess?.Invoke(answer);
     };
 }

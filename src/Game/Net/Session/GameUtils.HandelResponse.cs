@@ -67,16 +67,16 @@ public static partial class GameUtils
             EquipManager.Instance.UpdateByResponseSoul(items);
             KnapsackManager.Instance.OnKnapsackItemChange(items);
             TowerManager.Instance.SetCoinByServer(items);
-            // TODO(activities): TurntableManager.SetCoinByServer(items)
+            TurntableManager.Instance.SetCoinByServer(items);
             ArtifactManager.Instance.SetCurrencyByServer(items);
             CharacterManager.Instance.UpdateByResponseCharacterFragments(items);
             LuckyBagManager.Instance.SetLuckyBagKeyByServer(items);
             ArenaMgr.Instance.updateCoinCount(items);
             GemStoneManager.Instance.updateCoinCount(items);
-            // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(items)
+            ChristmasDrawManager.Instance.BingoSnowCurrencyUpdate(items);
             // TODO(sidemodes): PitManager.MineCurrencyUpdated(items)
-            // TODO(activities): EasterEggManager.EasterHammerUpdated(items)
             DunmarkManager.Instance.SetCurrencyByServer(items);
+            EasterEggManager.Instance.EasterHammerUpdated(items);
             EquipManager.Instance.SetMatralCount(items);
             // TODO(boardgames): RichManManager.SetCurrencyCount(items)
             // TODO(fishing): FishingManager.SetCurrencyCount(items)

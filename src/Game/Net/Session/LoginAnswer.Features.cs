@@ -11,7 +11,7 @@ public static partial class LoginAnswer
     {
         EquipInvestManager.Instance.UpdateByServerEquipInvestData(list.EquipInvestDto);
         PiggyBankManager.Instance.UpdateByServerPiggyBankData(list.PiggyBankDto);
-        // TODO(activities): give the launch carnival its record (its refresh after a re-login); if that throws, log "服务器别乱改时间" (after a re-login "服务端又在乱改时间了") and go on
+        CarnivalManager.Instance.TakeActivityList(list.OpenServiceCarnivalDto, relogin);
         UpBoxManager.Instance.OnRequestGetActivityList(list.DivineEquip);
         if (!relogin)
             ShopManager.Instance.OnRequestGetActivityList(list);
@@ -31,17 +31,19 @@ public static partial class LoginAnswer
             ShopManager.Instance.SetPetUpBoxData(list.SuperPetDtos);
         MonthGiftPackManager.Instance.UpdateServerData(list.GiftPackDataDto);
         DiamondGiftPackManager.Instance.UpdateByServerData(list.DiamondGiftPackDto);
-        // TODO(activities): after a re-login, give TurntableManager its record here
+        if (relogin)
+            TurntableManager.Instance.GetTurnInfoByLogin(list.TurntableDto);
         LuckyBagManager.Instance.SetDataInfoByServer(list.LuckBagActivityInfo);
         SequentialRewardManager.Instance.SetDataInfoByServer(list.SnakePackActivityInfo);
         SequentialRewardManager.Instance.AddDataInfoByServer(list.SnakePackActivityInfos);
         OrderRechargeManager.Instance.SetOrderRechargeByServer(list.OrderRechargeActivity);
-        // TODO(activities): after the first login, give TurntableManager its record here
+        if (!relogin)
+            TurntableManager.Instance.GetTurnInfoByLogin(list.TurntableDto);
         ReturnGiftManager.Instance.SetDataInfoByServer(list.ComeBackGiftActivity);
         ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
         InviteFriendManager.Instance.SetInviteDataByServer(list.InviteActivity);
-        // TODO(activities): give ChristmasDrawManager its record
-        // TODO(activities): give EasterEggManager its record
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(list.BingoInfos);
+        EasterEggManager.Instance.SetDataInfoByServer(list.EasterEggActivity);
         DunmarkManager.Instance.SetServerData(list.LinkageActivityDto);
         // TODO(boardgames): give RichManManager its record
         // TODO(fishing): store list.FishInfo in FishingManager as it comes
@@ -60,7 +62,7 @@ public static partial class LoginAnswer
         SequentialRewardManager.Instance.AddDataInfoByServer(list.SnakePackActivityInfos);
         ReturnGiftManager.Instance.SetDataInfoByServer(list.ComeBackGiftActivity);
         ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
-        // TODO(activities): give ChristmasDrawManager its record
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(list.BingoInfos);
         DunmarkManager.Instance.SetServerData(list.LinkageActivityDto);
         // TODO(boardgames): give RichManManager its record
         // TODO(fishing): store list.FishInfo in FishingManager as it comes
@@ -90,7 +92,10 @@ public static partial class LoginAnswer
         LuckyBagManager.Instance.LuckyBagKey = 0;
         DunmarkManager.Instance.ClearCurrency();
         SequentialRewardManager.Instance.Clear();
-        // TODO(activities): clear ChristmasDrawManager
+        ChristmasDrawManager.Instance.ClearData();
+        CarnivalManager.Instance.Clear();
+        TurntableManager.Instance.ClearKeys();
+        EasterEggManager.Instance.ClearHammers();
         OrderRechargeManager.Instance.Clear();
         PictorialManager.Instance.ClearData();
         // TODO(boardgames): clear RichManManager
@@ -115,14 +120,15 @@ public static partial class LoginAnswer
         CharacterManager.Instance.OnLoginCharacterUpdate(login.Heros, login.AllHeroAvatar, login.UseHeroRowId);
         GameUtils.TimeMgr.SynTimestamp((long)login.Timestamp);
         FesCarnivalManager.CarnivalGoodsUpdate(login.Items);
-        // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(login.Items)
+        ChristmasDrawManager.Instance.BingoSnowCurrencyUpdate(login.Items);
         DailyChapterMgr.Instance.UpdateByServerData(login.DailyChallengeDto);
         DailyActiveManager.Instance.SetServerData(login.DailyPlayDtos);
         DailyActiveManagerCN.Instance.SetServerData(login.DailPlayCNDtos);
         TowerManager.Instance.SetTowerManagerDataByServer(login.TowerInfoDto);
         TowerManager.Instance.SetCoinByServer(login.Items);
         // TODO(sidemodes): PitManager.MineCurrencyUpdated(login.Items)
-        // TODO(activities): EasterEggManager.EasterHammerUpdated(login.Items); TurntableManager.SetCoinByServer(login.Items)
+        EasterEggManager.Instance.EasterHammerUpdated(login.Items);
+        TurntableManager.Instance.SetCoinByServer(login.Items);
         // TODO(mining): MiningManager.SetCoinByServer(login.Items)
         PersonalSettingsManager.Instance.OnLoginPortraitDataUpdate(login.UserInfoDto, (int)login.ModiyNickNameCost, login.Items);
         WorldBossRankManager.Instance.UpdateByResponseWorldTicket(login.Items, ifForce: true);

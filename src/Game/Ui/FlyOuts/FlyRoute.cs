@@ -57,7 +57,7 @@ public readonly record struct FlyRoute(string Template, Vector3 Anchor, int Coun
         CurrencyType.Exp => ZupGame.User.user.GetCurLevelLinearValue(),
         CurrencyType.Power => ZupGame.User.user.Power,
         CurrencyType.LuckyBagKey => LuckyBagManager.Instance.LuckyBagKey,
-        // TODO(activities): CarnivalMedal is the launch carnival's activePower.
+        CurrencyType.CarnivalMedal => CarnivalManager.Instance.ActivePower,
         CurrencyType.BattlePassExp => BattlePassManager.Instance.GetTotalExp(),
         _ => ZupGame.User.user.GetValueByID((int)currency),
     };

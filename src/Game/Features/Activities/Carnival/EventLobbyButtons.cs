@@ -1,0 +1,8 @@
+namespace Corvane.Features.Activities;
+
+/// <summary>The lobby buttons of the launch carnival, the prize wheel, the bingo and the egg hunt, in the home page's left column.</summary>
+public static class EventLobbyButtons
+{
+    public static SceneObject[] Buttons() =>
+        [MainUICarnivalBtnCtrl.Compose(), TurnMainBtnCtrl.Compose(), MainUIChristmasBingoCtrl.Compose(), MainUIEasterEgg.Compose()];
+}

@@ -1,0 +1,438 @@
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.Features.Activities;
+
+/// <summary>Where hammers come from: the hunt's gift packs and its tasks.</summary>
+public sealed class EasterEggShopPanelCtrl : UIBase
+{
+    public ZupText TitleText = null!, GiftTitleText = null!, TaskTitleText = null!, LuckyBagKeyText = null!;
+    public ButtonCtrl CloseMask = null!, CloseBtn = null!;
+    public SceneObject TaskContent = null!, EasterKeyIcon = null!;
+    public List<EasterGiftItemCtrl> LuckyBagGiftItemList = [];
+    private readonly List<EasterTaskItemCtrl> _pool = [];
+    private EasterEggManager _easterManager = null!;
+
+    public override void OnInit()
+    {
+        _easterManager = EasterEggManager.Instance;
+        CloseOn(CloseMask, CloseBtn);
+        Events.Add(EventType.EasterEggKey_Refresh, _ => SetLuckyBagKey(ZupGame.User.user.EasterHammer));
+        Events.Add(EventType.EasterEggTask_Refresh, _ => RefreshTaskUI());
+        Events.Add(EventType.EasterEggGift_Refresh, _ => RefreshGiftUI());
+    }
+
+    public override void OnShow()
+    {
+        GameUtils.UI.SetEasterEggKeyButtonPos(EasterKeyIcon.Position);
+        RefreshGiftUI();
+        RefreshTaskUI();
+        SetLuckyBagKey(ZupGame.User.user.EasterHammer);
+    }
+
+    public override void OnClose()
+    {
+        foreach (var row in _pool)
+            row.Owner.SetActive(false);
+    }
+
+    public override void OnLanguageChange()
+    {
+        TitleText.SetKey("EasterEggBagGift_Title1");
+        GiftTitleText.SetKey("EasterEggBagShopUIPanel_GiftTitle");
+        TaskTitleText.SetKey("EasterEggBagShopUIPanel_TaskTitle");
+    }
+
+    public void SetLuckyBagKey(int count) => LuckyBagKeyText.Text = $"{count}";
+
+    public void RefreshGiftUI()
+    {
+        for (int i = 0; i < LuckyBagGiftItemList.Count; i++)
+        {
+            bool has = i < _easterManager.EasterGiftList.Count;
+            LuckyBagGiftItemList[i].Owner.SetActive(has);
+            if (has)
+                LuckyBagGiftItemList[i].SetData(i, _easterManager.EasterGiftList[i]);
+        }
+    }
+
+    public void RefreshTaskUI()
+    {
+        foreach (var row in _pool)
+            row.Owner.SetActive(false);
+        foreach (var (index, task) in _easterManager.EasterTaskList.Index())
+        {
+            if (index == _pool.Count)
+            {
+                TaskContent.Holding(EasterTaskItemCtrl.Compose(out var made));
+                _pool.Add(made);
+            }
+            _pool[index].Owner.SetActive(true);
+            _pool[index].SetData(task);
+        }
+    }
+
+    [Template("UI/EasterEggShopPanel")]
+    private static SceneObject Template(EasterEggShopPanelCtrl panel)
+    {
+        var gifts = new SceneObject[3];
+        for (int i = 0; i < gifts.Length; i++)
+        {
+            gifts[i] = EasterGiftItemCtrl.Compose(out var gift);
+            panel.LuckyBagGiftItemList.Add(gift);
+        }
+        return Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+            Kit.Pill(UI.Image(SpriteManager.GetUICommon($"{Const.Goods.EasterHammer}")).Size(44).Ref(out panel.EasterKeyIcon),
+                Kit.Text(out panel.LuckyBagKeyText, Theme.Label)),
+            Kit.Heading(out panel.GiftTitleText),
+            UI.Row(Theme.SmallGap, gifts),
+            Kit.Heading(out panel.TaskTitleText),
+            UI.Scroll(UI.Column(Theme.SmallGap).Ref(out panel.TaskContent)).Stretch().Height(380));
+    }
+}
+
+/// <summary>One gift pack of the hunt: its name, what it holds, its price and how many are left.</summary>
+public sealed class EasterGiftItemCtrl : Component
+{
+    public ZupText TitleText = null!, DescText = null!, TipsText = null!, PurchaseText = null!;
+    public ButtonCtrl PurchaseBtn = null!;
+    public SceneObject TickObj = null!;
+    public RewardItemCtrl Item = null!;
+    private EasterEggGiftDto? _easterGift;
+    private int _index;
+    private TableShop? _tableShopData;
+
+    public void SetData(int index, EasterEggGiftDto gift)
+    {
+        (_index, _easterGift) = (index, gift);
+        PurchaseBtn.onClick = Purchase;
+        RefreshUI();
+    }
+
+    public void RefreshUI()
+    {
+        if (_easterGift is not { } gift)
+            return;
+        uint count = gift.Count;
+        TipsText.Owner.SetActive(count != 0);
+        PurchaseBtn.Owner.SetActive(count != 0);
+        TickObj.SetActive(count == 0);
+        TipsText.SetKey("GiftPack_Limit", count);
+        TitleText.SetKey($"EasterEggBagGift_Title{_index + 1}");
+        DescText.SetKey($"EasterEggBagGift_Desc{_index + 1}");
+        _tableShopData = TableManager.Instance.GetTable<TableShop>((int)gift.ShopId);
+        if (gift.Reward.FirstOrDefault() is { } first)
+            Item.SetData(GameUtils.Item.ToDropItemData(first));
+        PurchaseText.Text = _tableShopData != null && PurchaseManager.Instance.GetProduct_localpricestring(_tableShopData.IapId, out string price) && price != ""
+            ? price : $"¥{_tableShopData?.Price}";
+    }
+
+    private void Purchase()
+    {
+        if (_easterGift is not { } gift)
+            return;
+        string price = $"{_tableShopData?.Price}", priceUs = $"{_tableShopData?.PriceUS}";
+        SendIap(gift.IapId, price, priceUs, null, IapSource.eEasterEggBag, IapStep.eClick, CommonResult.eSuccess);
+        PurchaseManager.Instance.OnPurchaseClicked(gift.IapId, "", (success, response) =>
+        {
+            List<DropItemData> rewards = [];
+            string error = "";
+            if (success && response != null)
+            {
+                rewards = GameUtils.Item.ToDropItemDataList(response.CommonData?.Reward);
+                ZupGame.User.SetTotalIap(response.TotalRechargeAmount);
+                PlayerPrefsMgr.Instance.SetTotalIapUs(response.TotalRechargeUSDAmount);
+                TrackAdjust_GainEquipAndPet(rewards);
+                ZupGame.UI.ShowReward(rewards);
+                SendGetGoods(ModifyGoodSource.eEasterGift, CommonResult.eSuccess, rewards);
+                EasterEggManager.Instance.RequestGetEasterInfo(() =>
+                {
+                    EventManager.Push(EventType.EasterEggGift_Refresh);
+                    EventManager.Push(EventType.EasterEggUI_Refresh);
+                }, null);
+                RefreshUI();
+            }
+            else
+            {
+                error = response == null ? "" : $"{response.Code}";
+                SendGetGoods(ModifyGoodSource.eEasterGift, CommonResult.eFail, null, error: error);
+            }
+            SendIap(gift.IapId, price, priceUs, rewards, IapSource.eEasterEggBag, IapStep.eFinishServer, success ? CommonResult.eSuccess : CommonResult.eFail,
+                "", error);
+        });
+    }
+
+    public static SceneObject Compose(out EasterGiftItemCtrl field)
+    {
+        var gift = field = new EasterGiftItemCtrl();
+        return Kit.Card(Ramp.Pink,
+                Kit.Text(out gift.TitleText, Theme.Name).Shrink().MaxSize(170),
+                Kit.Item(out gift.Item, 88),
+                Kit.Text(out gift.DescText, Theme.Small).Wrap().MaxSize(170),
+                Kit.Text(out gift.TipsText, Theme.Small),
+                UI.Panel(Kit.Button(out gift.PurchaseBtn, out gift.PurchaseText, Ramp.Gold).Compact(160).Named("EggBuyPack"),
+                    Kit.Icon("check", 64).Ref(out gift.TickObj).Hidden()).Size(160, 80))
+            .Width(180).Named("EggGift").With(gift);
+    }
+}
+
+/// <summary>One task of the hunt: what it asks, its progress, its hammers and the button that fits it.</summary>
+public sealed class EasterTaskItemCtrl : Component
+{
+    public const string Key_BtnGo = "Btn_Task_Go", Key_BtnTake = "Btn_Task_Take", Key_BtnIncomplete = "Btn_Task_Incomplete";
+
+    public ZupText TitleText = null!, ProgressText = null!, BtnText = null!, TurkeyCount = null!;
+    public TipsProgressCtrl ProgressCtrl = null!;
+    public ButtonCtrl ConfirmBtn = null!;
+    public Image ButtonFace = null!;
+    public SceneObject Tick = null!;
+
+    public void SetData(EasterEggTaskDto task)
+    {
+        if (TableManager.Instance.GetTable<TableEasterEggTask>((int)task.Id) is not { } row)
+            return;
+        TitleText.SetKey(row.Describe, row.Need);
+        // The count of the first reward, as the wheel's and the bingo's task rows show it.
+        TurkeyCount.Text = $"x{task.Reward.FirstOrDefault()?.Count ?? 0}";
+        if (row.ProgressType != 0)
+        {
+            ProgressText.Text = task.Type == 2 ? $"{(int)task.Process - 1000}/{(int)task.Need - 1000}" : $"{Math.Min(task.Process, task.Need)}/{task.Need}";
+            ProgressCtrl.Value = task.Need == 0 ? 0 : Math.Clamp((float)task.Process / task.Need, 0, 1);
+        }
+        else
+        {
+            ProgressText.Text = $"{(task.IsFinish ? 1 : 0)}/1";
+            ProgressCtrl.Value = task.IsFinish ? 1 : 0;
+        }
+        ConfirmBtn.onClick = null;
+        ConfirmBtn.Owner.SetActive(!task.IsReceive);
+        Tick.SetActive(task.IsReceive);
+        if (task.IsReceive)
+            return;
+        if (task.IsFinish)
+        {
+            ConfirmBtn.SetEnable(true);
+            ButtonFace.Sprite = SpriteManager.GetUICommon("UICommon_Button_Green_Lite");
+            BtnText.SetKey(Key_BtnTake);
+            ConfirmBtn.onClick = () => Claim(task);
+        }
+        else
+        {
+            BtnText.SetKey(row.TaskType == 1 ? Key_BtnIncomplete : Key_BtnGo);
+            ButtonFace.Sprite = SpriteManager.GetUICommon("UICommon_Button_Blue_Lite");
+            ConfirmBtn.SetEnable(row.TaskType != 1);
+        }
+    }
+
+    private static void Claim(EasterEggTaskDto task)
+    {
+        int before = ZupGame.User.user.EasterHammer;
+        var rewards = GameUtils.Item.ToDropItemDataList(task.Reward);
+        EasterEggManager.Instance.RequestEasterEggTaskReward((int)task.Id, () =>
+        {
+            ZupGame.UI.ShowReward(rewards);
+            SendGetGoods(ModifyGoodSource.eEasterTask, CommonResult.eSuccess, rewards);
+            // TODO(analytics): SendEggTask(task id, hammers now minus before)
+            _ = before;
+            EventManager.Push(EventType.EasterEggTask_Refresh);
+            EventManager.Push(EventType.EasterEggUI_Refresh);
+            EventManager.Push(EventType.MainUIIcon_Refresh);
+        }, () => SendGetGoods(ModifyGoodSource.eEasterTask, CommonResult.eFail, null));
+    }
+
+    public static SceneObject Compose(out EasterTaskItemCtrl field)
+    {
+        var row = field = new EasterTaskItemCtrl();
+        var button = Kit.Button(out row.ConfirmBtn, out row.BtnText, Ramp.Blue).Compact(150);
+        row.ButtonFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
+        return Kit.Row(
+                UI.Stack(UI.Image(SpriteManager.GetUICommon($"{Const.Goods.EasterHammer}")).Size(60), Kit.Text(out row.TurkeyCount, Theme.Small)
+                    .Pinned(Edge.Bottom, 0, -6)).Size(76),
+                Kit.Details(Kit.Text(out row.TitleText, Theme.Name).Shrink().MaxSize(250),
+                    UI.Row(Theme.SmallGap, Kit.Bar(out row.ProgressCtrl, Ramp.Green, 160), Kit.Text(out row.ProgressText, Theme.Small))),
+                UI.Panel(button, Kit.Icon("check", 64).Ref(out row.Tick).Hidden()).Size(150, 80))
+            .Named("EggTask").With(row);
+    }
+}
+
+/// <summary>The eggs smashed this hunt, the latest first.</summary>
+public sealed class EasterEggRecordPanelCtrl : UIBase, IListSource
+{
+    public const float Height = 96;
+
+    public ZupText TitleText = null!;
+    public ButtonCtrl CloseMask = null!, CloseBtn = null!;
+    public RecyclingList Scroller = null!;
+    public EasterRecordItemCtrl ItemCtrl = null!;
+
+    public override void OnInit()
+    {
+        CloseOn(CloseMask, CloseBtn);
+        Scroller.Source = this;
+    }
+
+    public override void OnShow() => Scroller.ReloadData(keepPosition: true);
+
+    public override void OnLanguageChange() => TitleText.SetKey("EasterEggBagRecordUIPanel_Title");
+
+    public int GetNumberOfCells() => EasterEggManager.Instance.EasterLogList.Count;
+
+    public float GetCellViewSize(int dataIndex) => Height;
+
+    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
+    {
+        var log = EasterEggManager.Instance.EasterLogList;
+        var cell = scroller.GetCellView(ItemCtrl);
+        cell.SetData(log[log.Count - 1 - dataIndex]);
+        return cell;
+    }
+
+    [Template("UI/EasterEggRecordPanel")]
+    private static SceneObject Template(EasterEggRecordPanelCtrl panel) => Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+        new SceneObject("Templates", EasterRecordItemCtrl.Compose(out panel.ItemCtrl)).Hidden(),
+        Kit.List(out panel.Scroller).Size(560, 600));
+}
+
+/// <summary>One smashed egg of the log: normal or lucky, and what it gave.</summary>
+public sealed class EasterRecordItemCtrl : ListCell
+{
+    public Image LuckyBagIcon = null!;
+    public ZupText Desc = null!;
+
+    public void SetData(EasterEggLogDto entry)
+    {
+        bool normal = entry.Id == EasterEggManager.Instance.NormalTypeGroupId;
+        LuckyBagIcon.Sprite = SpriteManager.GetSprite(SpriteManager.ATLAS_EASTER, normal ? "EasterRedOpen" : "EasterGoldOpen");
+        if (entry.Reward.FirstOrDefault() is not { } reward)
+        {
+            GLog.LogError("LuckyBagRecordItemCtrl  dropItemData == null");
+            return;
+        }
+        var item = GameUtils.Item.ToDropItemData(reward);
+        string name = item.GetItemName() + (item.DropCount >= 2 ? $"x{item.DropCount}" : "");
+        Desc.SetKey(normal ? "EasterEggBagRecord_Red" : "EasterEggBagRecord_Gold", name);
+    }
+
+    public static SceneObject Compose(out EasterRecordItemCtrl field)
+    {
+        var cell = field = new EasterRecordItemCtrl();
+        return Kit.Row(UI.Image(out cell.LuckyBagIcon, null).Size(64), Kit.Details(Kit.Text(out cell.Desc, Theme.Name).Shrink().MaxSize(440)))
+            .Named("EggLog").With(cell);
+    }
+}
+
+/// <summary>What normal and lucky eggs hold, with the chances of the table.</summary>
+public sealed class EasterEggAwardsShowPanelCtrl : UIBase
+{
+    public ZupText TitleText = null!, BigAwardsText = null!, LitleAwardsText = null!;
+    public ButtonCtrl CloseBtn = null!, CloseMask = null!;
+    public SceneObject BigRewardRoot = null!, TaskRoot = null!;
+    public List<EasterAwardItemCtrl> bigRewardItems = [];
+
+    public override void OnInit()
+    {
+        CloseOn(CloseBtn, CloseMask);
+        RefreshUI();
+    }
+
+    public override void OnLanguageChange()
+    {
+        TitleText.SetKey("Turn_Awards_Title");
+        BigAwardsText.SetKey("Turn_Awards_Title_big");
+        LitleAwardsText.SetKey("Turn_Awards_Title_small");
+    }
+
+    public void RefreshUI()
+    {
+        var manager = EasterEggManager.Instance;
+        BigRewardRoot.DestroyChildren();
+        bigRewardItems.Clear();
+        foreach (var entry in manager.GetEasterPercentage(2, true))
+        {
+            BigRewardRoot.Holding(EasterAwardItemCtrl.Compose(out var made));
+            made.SetRewardItemCtrl(entry);
+            bigRewardItems.Add(made);
+        }
+        TaskRoot.DestroyChildren();
+        foreach (var entry in manager.GetEasterPercentage(1, true))
+        {
+            TaskRoot.Holding(EasterAwardItemCtrl.Compose(out var made));
+            made.SetRewardItemCtrl(entry);
+        }
+    }
+
+    [Template("UI/EasterEggAwardsShowPanel")]
+    private static SceneObject Template(EasterEggAwardsShowPanelCtrl panel) => Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+        Kit.Heading(out panel.BigAwardsText),
+        UI.Grid(4, Theme.SmallGap).Ref(out panel.BigRewardRoot),
+        Kit.Heading(out panel.LitleAwardsText),
+        UI.Grid(4, Theme.SmallGap).Ref(out panel.TaskRoot));
+}
+
+/// <summary>One prize an egg can hold, with its chance as the table writes it.</summary>
+public sealed class EasterAwardItemCtrl : Component
+{
+    public ZupText percentageText = null!;
+    public RewardItemCtrl rewardItemCtrl = null!;
+    public EasterPercentageData? rateValue;
+
+    public void SetRewardItemCtrl(EasterPercentageData data)
+    {
+        rateValue = data;
+        percentageText.Text = data.Percentage;
+        rewardItemCtrl.SetData(data.Reward);
+        rewardItemCtrl.ExplainOnClick();
+    }
+
+    public static SceneObject Compose(out EasterAwardItemCtrl field)
+    {
+        var entry = field = new EasterAwardItemCtrl();
+        return UI.Column(2, Kit.Item(out entry.rewardItemCtrl, 96), Kit.Text(out entry.percentageText, Theme.Small)).Named("EggAward").With(entry);
+    }
+}
+
+/// <summary>The hunt's lobby button: its countdown, and a red dot for anything to claim, hammers held, or a day not yet visited.</summary>
+public sealed class MainUIEasterEgg : MainUIButtonBase
+{
+    public ButtonCtrl ShowBtn = null!;
+    public RedNodeCtrl RedCtrl = null!;
+    public TimeCountDownCtrl TimeCtrl = null!;
+
+    private static EasterEggManager Hunt => EasterEggManager.Instance;
+
+    public static SceneObject Compose()
+    {
+        var button = new MainUIEasterEgg { ShowPriority = 63 };
+        return OfferButton.Timed(OfferButton.Square(out button.ShowBtn, out _, out button.RedCtrl,
+                SpriteManager.GetUICommon($"{Const.Goods.EasterHammer}"), "MainBtn_EggHunt", Ramp.Pink), out button.TimeCtrl)
+            .Named("MainUIEasterEgg").With(button);
+    }
+
+    public override void Init()
+    {
+        ShowBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.EasterMainPanel);
+        if (IsShow())
+            PlayTimeCountDown();
+        RedCtrl.SetType(RedNodeType.eWarning);
+        ShowRed(IsShowRedDot());
+    }
+
+    public override void DeInit() { }
+
+    public override bool IsShow() => Hunt.IfValid;
+
+    public override bool IsShowRedDot() => Hunt.IsRedDot() || Hunt.IsShowProgressRewardRed() || ZupGame.User.user.EasterHammer >= 1
+        || !PlayerPrefsMgr.Instance.IsLastEasterEggToday();
+
+    public override void OnRefresh(bool ifShow)
+    {
+        ShowRed(IsShowRedDot());
+        if (ifShow)
+            PlayTimeCountDown();
+    }
+
+    public override float GetRectHeight() => TimeCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
+
+    public void ShowRed(bool show) => RedCtrl.Value = show ? 1 : 0;
+
+    public void PlayTimeCountDown() => TimeCtrl.ShowTimeCountDown(Hunt.ActivityEndTime, 1, () => EventManager.Push(EventType.MainUIIcon_Refresh));
+}

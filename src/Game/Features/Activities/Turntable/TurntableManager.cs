@@ -1,0 +1,242 @@
+using System.Globalization;
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.Features.Activities;
+
+/// <summary>One line of a prize list as the wheel and the odds panel show it.</summary>
+public sealed class TurnItemSHow
+{
+    public float Percentage;
+    public uint TableID, sort, count;
+    public float ShowPercentage;
+
+    public void Round() => ShowPercentage = float.Parse(string.Format(CultureInfo.InvariantCulture, "{0:N3}", Percentage), CultureInfo.InvariantCulture);
+}
+
+/// <summary>
+/// The prize wheel: its slots with their stock, its tasks and the keys held, as the activity list and the wheel's answers bring
+/// them. It turns the slots' weights into the shares the panels show and sends the wheel's four requests.
+/// </summary>
+public sealed class TurntableManager : Singleton<TurntableManager>
+{
+    public List<TurntableConfigDto> turntableConfigDtoList = [];
+    public List<TurntableTaskDto> TurntableTaskDtoList = [];
+    public TurntableDto? turntableDto;
+    public float TotalPercentage;
+    public int currentBuyCount, currentGiftBuyCount;
+    public long startTimestamp, endTimestamp;
+    public int activityID;
+    public static string giftShopID = "com.tolvex.corvanecn_turntable_key1";
+    public int arrowCount { get; private set; }
+    public bool isAllOver;
+    public List<TurntableRewardDto> turntableRewardDtos = [];
+    public List<RewardDto> turntableLastRewardDtos = [];
+    public List<uint> turntableHeroAvatarDtos = [];
+    public List<ItemDto> turntableRewardItemDtos = [];
+
+    /// <summary>The wheel's record from the activity list; none changes nothing.</summary>
+    public void GetTurnInfoByLogin(TurntableDto? dto)
+    {
+        if (dto == null)
+            return;
+        turntableConfigDtoList = [.. dto.Config];
+        TurntableTaskDtoList = [.. dto.Task];
+        TurntableTaskDtoList.Sort(SortTurntableTaskDtoList);
+        (currentBuyCount, currentGiftBuyCount) = ((int)dto.BuyCnt, (int)dto.PayCnt);
+        TotalPercentage = GetTotalPercentage();
+        (activityID, startTimestamp, endTimestamp) = ((int)dto.ActivityId, (long)dto.StartTimestamp, (long)dto.EndTimestamp);
+        isAllOver = turntableConfigDtoList.Sum(slot => (long)slot.LastCnt) == 0;
+    }
+
+    public void SetCoinByServer(IEnumerable<ItemDto>? items)
+    {
+        foreach (var item in items ?? [])
+            if (item.ItemId == Const.Goods.TurnCoin)
+                arrowCount = (int)item.Count;
+    }
+
+    /// <summary>Forgets the keys of the account that left, which a login that lists only goods held would not overwrite.</summary>
+    public void ClearKeys() => arrowCount = 0;
+
+    /// <summary>Open on the device clock, strictly inside the window.</summary>
+    public bool GetIsOpen()
+    {
+        long now = Utils.GetLocalTime();
+        return startTimestamp < now && now < endTimestamp;
+    }
+
+    public float GetTotalPercentage() => turntableConfigDtoList.Sum(slot => (float)slot.OriginalWeight);
+
+    public List<TurnItemSHow> GetTurnPercentage(int type, bool isAll)
+    {
+        var lines = new List<TurnItemSHow>();
+        float soldWeight = 0;
+        int sold = 0, available = 0;
+        foreach (var slot in turntableConfigDtoList)
+        {
+            if (type == 1 ? slot.Type == 0 : type == 2 ? slot.Type == 1 : true)
+                continue;
+            if (type is not (1 or 2))
+                break;
+            var line = new TurnItemSHow { TableID = slot.Id, sort = slot.Order };
+            if (slot.LastCnt > 0)
+            {
+                line.Percentage = slot.OriginalWeight / TotalPercentage;
+                line.Round();
+                if (type == 2)
+                    line.count = slot.LastCnt;
+                lines.Add(line);
+                available++;
+            }
+            else
+            {
+                soldWeight += slot.OriginalWeight;
+                sold++;
+                if (isAll)
+                    lines.Add(line);
+            }
+        }
+        if (sold > 0 && sold != turntableConfigDtoList.Count && available > 0)
+            foreach (var line in lines.Where(line => line.Percentage > 0))
+            {
+                line.Percentage += soldWeight / TotalPercentage / available;
+                line.Round();
+            }
+        if (sold == turntableConfigDtoList.Count && sold > 0)
+            isAllOver = true;
+        lines.Sort(ListSort);
+        return lines;
+    }
+
+    public static int ListSort(TurnItemSHow x, TurnItemSHow y) => x.sort < y.sort ? -1 : x.sort == y.sort ? 0 : 1;
+
+    public TurntableConfigDto? GetTurntableDtoByID(uint id) => turntableConfigDtoList.FirstOrDefault(slot => slot.Id == id);
+
+    public int GetTurntableDtoItemCountByID(uint id) => (int)(GetTurntableDtoByID(id)?.LastCnt ?? 0);
+
+    /// <summary>The key pack's row of the shop, found by its store id.</summary>
+    public static TableShop? GiftRow() => TableManager.Instance.Tables.All<TableShop>().FirstOrDefault(row => row.IapId == giftShopID);
+
+    public bool TryGetIapPrice(out string price, out string priceUs)
+    {
+        (price, priceUs) = GiftRow() is { } row ? ($"{row.Price}", $"{row.PriceUS}") : ("", "");
+        return GiftRow() != null;
+    }
+
+    public bool GetRedPoint() => GetIsOpen() && TurntableTaskDtoList.Any(task => task.IsFinish && !task.IsReceive);
+
+    public bool isFirstByOneDay() => DateTime.Now.ToString("yyyy:MM:dd", CultureInfo.InvariantCulture) != PlayerPrefsMgr.Instance.TurnRefreshTime.value;
+
+    public static int SortTurntableTaskDtoList(TurntableTaskDto x, TurntableTaskDto y)
+    {
+        static int Group(TurntableTaskDto task) => task.IsReceive ? 2 : task.IsFinish ? 0 : 1;
+        int byGroup = Group(x).CompareTo(Group(y));
+        return byGroup != 0 ? byGroup : x.Id.CompareTo(y.Id);
+    }
+
+    public void GetTurnInfo(Action? callBack, Action<TQErrorMsg>? onError) =>
+        NetworkManager.TurnGetInfoRequest(answer =>
+        {
+            turntableDto = answer.TurntableDto;
+            if (turntableDto == null)
+                return;
+            GetTurnInfoByLogin(turntableDto);
+            callBack?.Invoke();
+        }, onError);
+
+    public void SendArrowTurn(uint count, Action? callBack, Action<TQErrorMsg>? onError) =>
+        NetworkManager.TurntableStartRequest(answer =>
+        {
+            var data = answer.CommonData;
+            SetCoinByServer(data?.Items);
+            turntableRewardDtos = [.. answer.Reward];
+            turntableLastRewardDtos = [.. answer.LastReward];
+            turntableRewardItemDtos = [.. data?.Items ?? []];
+            turntableHeroAvatarDtos = [.. data?.HeroAvatarIds ?? []];
+            if (answer.LastReward.Count > 0)
+                isAllOver = true;
+            foreach (var changed in answer.Config)
+                if (turntableConfigDtoList.FindIndex(slot => slot.Id == changed.Id) is var index and >= 0)
+                    turntableConfigDtoList[index] = changed;
+            EventManager.Push(EventType.TurnArrowLuckDraw);
+            EventManager.Push(EventType.TurnrCurrencyRefresh);
+            callBack?.Invoke();
+            AddEquipment(data);
+            var gained = answer.Reward.SelectMany(won => won.Reward).Concat(answer.LastReward).Select(GameUtils.Item.ToDropItemData).ToList();
+            SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eSuccess, gained);
+            SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eSuccess, [new DropItemData(Const.Goods.TurnCoin, (int)count)]);
+            // TODO(analytics): TurnTable(activityID, count, arrowCount, gained, 2, "")
+        }, count, error =>
+        {
+            SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}");
+            SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, $"{error.Code}");
+        });
+
+    public void SendArrowBuy(uint count, Action? callBack, Action<TQErrorMsg>? onError) =>
+        NetworkManager.TurntableBuyKeyRequest(answer =>
+        {
+            currentBuyCount = (int)answer.BuyCnt;
+            SetCoinByServer(answer.CommonData?.Items);
+            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+            ZupGame.UI.ShowReward(rewards);
+            EventManager.Push(EventType.TurnArrowBuy);
+            EventManager.Push(EventType.TurnrCurrencyRefresh);
+            callBack?.Invoke();
+            SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eSuccess,
+                [new DropItemData(Const.Goods.DiamondId, (int)count * TableUserConfig.TurnArrowPrice)]);
+            SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eSuccess, rewards);
+            // TODO(analytics): TurnTableExchangeGet with the allowance noted before the purchase
+        }, count, error =>
+        {
+            SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, $"{error.Code}");
+            SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}");
+        });
+
+    public void BuyGift() => PurchaseManager.Instance.OnPurchaseClicked(giftShopID, "", (success, response) =>
+    {
+        var rewards = success && response?.CommonData is { } data ? GameUtils.Item.ToDropItemDataList(data.Reward) : [];
+        if (success && response != null)
+        {
+            AddEquipment(response.CommonData);
+            GetTurnInfo(() =>
+            {
+                EventManager.Push(EventType.TurnArrowGiftBuy);
+                EventManager.Push(EventType.TurnrCurrencyRefresh);
+            }, null);
+            SetCoinByServer(response.CommonData?.Items);
+            ZupGame.User.SetTotalIap(response.TotalRechargeAmount);
+            PlayerPrefsMgr.Instance.SetTotalIapUs(response.TotalRechargeUSDAmount);
+            SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eSuccess, rewards, giftShopID);
+            ZupGame.UI.ShowReward(rewards);
+            EventManager.Push(EventType.TurnArrowGiftBuy);
+            EventManager.Push(EventType.TurnrCurrencyRefresh);
+        }
+        else
+            SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, giftShopID, response == null ? "" : $"{response.Code}");
+        if (!TryGetIapPrice(out string price, out string priceUs))
+            GLog.LogError("TryGetIapPrice == false");
+        SendIap(giftShopID, price, priceUs, rewards, IapSource.eTurnTable, IapStep.eFinishServer, success ? CommonResult.eSuccess : CommonResult.eFail,
+            "", success || response == null ? "" : $"{response.Code}");
+    });
+
+    public void SendTaskOver(uint id, Action? callBack, Action<TQErrorMsg>? onError) =>
+        NetworkManager.TurntableTaskRewardRequest(answer =>
+        {
+            foreach (var task in TurntableTaskDtoList.Where(task => task.Id == id))
+                task.IsReceive = true;
+            TurntableTaskDtoList.Sort(SortTurntableTaskDtoList);
+            SetCoinByServer(answer.CommonData?.Items);
+            EventManager.Push(EventType.TurnTaskRefresh);
+            EventManager.Push(EventType.TurnrCurrencyRefresh);
+            EventManager.Push(EventType.TurnRedPointRefresh);
+            callBack?.Invoke();
+            SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eSuccess, GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward));
+            // TODO(analytics): TurnTableTaskGet(activityID, id, keys gained, eFinish), without the figure when the answer lists no item
+        }, id, error => SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}"));
+
+    private static void AddEquipment(CommonData? data)
+    {
+        foreach (var equip in data?.Equipment ?? [])
+            EquipManager.Instance.AddNewEquip(new EquipOneInfo(equip));
+    }
+}

@@ -1,0 +1,128 @@
+using Corvane.Features.Activities;
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The launch carnival, the prize wheel, the bingo card and the egg hunt on the device.</summary>
+public sealed class EventGamesTests : NetTest
+{
+    private static long Now => GameUtils.TimeMgr.FakeServeUTC;
+
+    private static CarnivalManager Carnival => CarnivalManager.Instance;
+
+    [Fact]
+    public void ALoginListWithACarnivalOpensItAgainAfterAnAccountWhoseCarnivalHadEnded()
+    {
+        Carnival.OnRequestActivityWhenLogin(null);
+        Assert.False(Carnival.IfCarnivalOpen);
+        Carnival.OnRequestActivityWhenLogin(CarnivalRecord(days: 1));
+        Assert.True(Carnival.IfCarnivalOpen);
+    }
+
+    [Theory]
+    [InlineData(2, "day3finished", 4, false)]
+    [InlineData(3, "days12claimed", 3, false)]
+    [InlineData(3, "day2waiting", 2, true)]
+    [InlineData(7, "allclaimed", 1, false)]
+    public void ThePanelOpensOnTheFirstDayWithAClaimElseTheFirstUnfinishedOne(int unlocked, string shape, int day, bool red)
+    {
+        var record = CarnivalRecord(unlocked);
+        foreach (var task in record.Tasks)
+        {
+            int taskDay = (int)task.Id / 10000;
+            (task.IsFinish, task.IsReceive) = shape switch
+            {
+                "day3finished" => (taskDay <= 3, taskDay <= 2),
+                "days12claimed" => (taskDay <= 2, taskDay <= 2),
+                "day2waiting" => (taskDay <= 2, taskDay == 1 || task.Id % 10000 != 1),
+                _ => (true, true),
+            };
+        }
+        Carnival.OnRequestActivityWhenLogin(record);
+        Assert.Equal(red, Carnival.IfCanShowRedDot());
+        Carnival.OpenCarnivalPanel(ifDelay: false);
+        Game.Run(0.2f);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CarnivalPanel, out CarnivalPanelCtrl? panel));
+        Assert.Equal(day, panel!.mData);
+    }
+
+    [Theory]
+    [InlineData(30, 0.3125f)]
+    [InlineData(0, 0f)]
+    [InlineData(150, 1f)]
+    [InlineData(400, 1f)]
+    public void TheTrackIsEightEqualStretchesEachFilledByItsOwnPoints(int points, float fill) =>
+        Assert.Equal(fill, CarnivalPanelCtrl.Fill([10, 20, 40, 60, 80, 100, 120, 150], points), 4);
+
+    [Theory]
+    [InlineData(3, 9, "BSSBSSBSSSSS")]
+    [InlineData(3, 2, "BSSBB")]
+    [InlineData(1, 0, "B")]
+    [InlineData(0, 2, "SS")]
+    public void TheWheelPutsGrandPrizesAtEveryThirdPlaceAndEachPrizeOnce(int big, int small, string layout)
+    {
+        var bigs = Enumerable.Range(1, big).Select(id => new TurnItemSHow { TableID = (uint)id }).ToList();
+        var smalls = Enumerable.Range(100, small).Select(id => new TurnItemSHow { TableID = (uint)id }).ToList();
+        var laid = TurntableUICtrl.Layout(bigs, smalls);
+        Assert.Equal(layout, string.Concat(laid.Select(place => place.Big ? 'B' : 'S')));
+        Assert.Equal(big + small, laid.Select(place => place.Prize.TableID).Distinct().Count());
+    }
+
+    [Fact]
+    public void AnotherAccountDoesNotSeeTheKeysAndHammersOfTheLastOne()
+    {
+        Server.Then(Merged(Welcome(7), new UserLoginResponse { Items = { new ItemDto { ItemId = 1050012, Count = 5 }, new ItemDto { ItemId = 1050022, Count = 4 } } }));
+        NetworkManager.TryLogin();
+        Settle();
+        Assert.Equal((5, 4), (TurntableManager.Instance.arrowCount, Player.EasterHammer));
+
+        Server.Then(Welcome(8));
+        NetworkManager.TryLogin();
+        Settle();
+        Assert.Equal((0, 0), (TurntableManager.Instance.arrowCount, Player.EasterHammer));
+    }
+
+    [Fact]
+    public void AnEggTaskShowsTheCountOfItsFirstRewardNotHowManyRewardsItHas()
+    {
+        EasterTaskItemCtrl row = null!;
+        Game.Show(() => EasterTaskItemCtrl.Compose(out row));
+        row.SetData(new EasterEggTaskDto { Id = 1201, Need = 1, Reward = { new RewardDto { Type = 1, ConfigId = 1050022, Count = 5 } } });
+        Assert.Equal("x5", row.TurkeyCount.Text);
+    }
+
+    [Fact]
+    public void AFailedDrawLeavesTheCardFreeToDrawAgainAndToClose()
+    {
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
+        {
+            [3201] = new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoShop = new(), BingoIap = new() },
+        });
+        ZupGame.User.SetChristmasBingoSnowmanCurrency(3);
+        var panel = (ChristmasDrawRewardPanelCtrl)Game.Open(WindowID.ChristmasDrawRewardPanel)!;
+        Server.Then(new BingoDrawResponse { Code = 110 });
+        panel.Draw(1);
+        Settle();
+        ForgiveErrors();
+        Assert.False(panel.IsPlaying);
+        panel.CloseBtn.onClick!();
+        Game.Run(0.5f);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.ChristmasDrawRewardPanel));
+    }
+
+    private static UserLoginResponse Merged(UserLoginResponse login, UserLoginResponse more)
+    {
+        login.MergeFrom(more);
+        return login;
+    }
+
+    private static OpenServiceCarnivalDto CarnivalRecord(int days)
+    {
+        var record = new OpenServiceCarnivalDto { Days = (uint)days, EndTimestamp = (ulong)(Now + 86400) };
+        foreach (var row in TableManager.Instance.Tables.All<TableOpenServiceCarnivalTask>().OrderBy(row => row.Day).ThenBy(row => row.id))
+            record.Tasks.Add(new OpenServiceCarnivalTaskDto { Id = (uint)row.id });
+        foreach (var box in TableManager.Instance.Tables.All<TableOpenServiceCarnivalReward>().OrderBy(box => box.id))
+            record.OscRewardList.Add(new OpenServiceCarnivalRewardDto { Id = (uint)box.id, NeedActive = (uint)box.NeedActive });
+        return record;
+    }
+}
