@@ -153,12 +153,13 @@ public sealed class PitStageCtrl : ActiveStageOneBase
 /// <summary>The arena.</summary>
 public sealed class PVPArenaStageCtrl : ActiveStageOneBase
 {
-    private static bool Locked => !ArenaMgr.Instance.ArenaSeasonEnable() || !LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArenaPVP);
+    private static ArenaMgr Arena => ArenaMgr.Instance;
+
+    private static bool Locked => !Arena.ArenaSeasonEnable() || !LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArenaPVP);
 
     public override bool IfOpen() => Passed(TableUserConfig.PvpArenaPreOpenChapter);
 
-    // TODO(arena): and ArenaMgr.IfTimeValid
-    public override int GetPriority() => !Locked && ArenaMgr.Instance.IfSeasonValid ? 3 : 7;
+    public override int GetPriority() => !Locked && Arena.IfSeasonValid && Arena.IfTimeValid ? 3 : 7;
 
     public override void Init()
     {
@@ -168,18 +169,31 @@ public sealed class PVPArenaStageCtrl : ActiveStageOneBase
         RefreshUI();
     }
 
-    // TODO(arena): the season's countdown to ArenaMgr.SeasonEndTimeStamp and its currency ArenaMgr.CurCurrencyID
     public void RefreshUI()
     {
-        MaskRoot.SetActive(Locked || !ArenaMgr.Instance.IfSeasonValid);
+        MaskRoot.SetActive(Locked || !Arena.IfTimeValid);
         RefreshTimeCtrl.Owner.SetActive(false);
-        RewardRoot.DestroyChildren();
+        if (!Locked)
+            SetPVPArenaTimeCount();
+        RewardRoot.SetActive(Arena.CurCurrencyID > 0);
+        if (Arena.CurCurrencyID > 0)
+            RefreshRewardItem([Arena.CurCurrencyID]);
         RefreshRedDot();
         OnLanguageChange();
     }
 
+    public void SetPVPArenaTimeCount()
+    {
+        if (!IfOpen() || !Arena.IfSeasonValid || !Arena.IfTimeValid)
+            return;
+        RefreshTimeCtrl.Owner.SetActive(true);
+        RefreshTimeCtrl.ShowTimeCountDown(Arena.SeasonEndTimeStamp, Delay(10), () => Arena.ArenaDataRefresh(
+            _ => EventManager.Push(EventType.UpdateActivePage),
+            error => EventManager.Push(EventType.Tips_ShowString, LobbyArt.Text($"ErrorCode{error.Code}"))));
+    }
+
     public void RefreshRedDot() =>
-        RedCtrl?.Value = LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArenaPVP) && ArenaMgr.Instance.IfArenaRankRedDot() ? 1 : 0;
+        RedCtrl?.Value = LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArenaPVP) && Arena.IfArenaRankRedDot() ? 1 : 0;
 
     public override void OnLanguageChange()
     {
@@ -190,7 +204,7 @@ public sealed class PVPArenaStageCtrl : ActiveStageOneBase
         if (Locked)
             MaskText.SetKey("Tower_Unlock", TableUserConfig.ArenaSystemUnlockChapter - 1000);
         else
-            MaskText.SetKey(ArenaMgr.Instance.IfSeasonValid ? "" : "Aren_end_tips");
+            MaskText.SetKey(Arena.IfTimeValid ? "" : "Aren_end_tips");
     }
 
     public override SceneObject Compose() => Tile(Ramp.Gold, "DailyActive_Arena", "PVPArena_Enter");
@@ -199,8 +213,8 @@ public sealed class PVPArenaStageCtrl : ActiveStageOneBase
 /// <summary>The tower.</summary>
 public sealed class TowerActiveStageCtrl : ActiveStageOneBase
 {
-    // TODO(sidemodes): Const.Goods.RandomPurpleEquip and Const.Goods.TowerCurrency beside the diamonds, once the tower's goods are in the tables
-    private static readonly int[] _towerRewardList = [Const.Goods.DiamondId];
+    // The random purple piece of gear that the tower also pays has no goods row of its own, so only these two are shown.
+    private static readonly int[] _towerRewardList = [Const.Goods.DiamondId, Const.Goods.TowerCurrency];
 
     public ZupText OpenTowerText = null!;
 
@@ -208,27 +222,26 @@ public sealed class TowerActiveStageCtrl : ActiveStageOneBase
 
     public override bool IfOpen() => Passed(TableUserConfig.TowerPreOpenChapter);
 
-    // TODO(sidemodes): 12 once TowerManager.isCanChallengeByCount() is false
-    public override int GetPriority() => Tower.isTowerOpen ? 3 : 8;
+    public override int GetPriority() => !Tower.isTowerOpen ? 8 : Tower.isCanChallengeByCount() ? 3 : 12;
 
     public override void Init() => RefreshTowerUI();
 
-    // TODO(sidemodes): the button asks TowerManager.GetTowerManagerDataBase first, and the countdown runs to its refresTimestamp
     public void RefreshTowerUI()
     {
         RefreshTowerRed();
-        MaskRoot.SetActive(!Tower.isTowerOpen);
-        PlayBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.TowerMapPanel);
-        RefreshTimeCtrl.Owner.SetActive(false);
+        MaskRoot.SetActive(!Tower.GetIsTowerOpen());
+        PlayBtn.onClick = () => Tower.GetTowerManagerDataBase(false, () => ZupGame.UI.OpenUI(WindowID.TowerMapPanel), null);
+        RefreshTimeCtrl.Owner.SetActive(Tower.isTowerOpen);
+        if (Tower.isTowerOpen)
+            RefreshTimeCtrl.ShowTimeCountDown((long)Tower.refresTimestamp, Delay(5), () => Tower.GetTowerManagerDataBase(false, null, null));
         RefreshRewardItem(_towerRewardList);
         OnLanguageChange();
     }
 
-    // TODO(sidemodes): shown when TowerManager.GetTowerChallengeCountRed() or ShowShopDot()
     public void RefreshTowerRed()
     {
         RedCtrl?.SetType(Warning);
-        RedCtrl?.Value = 0;
+        RedCtrl?.Value = Tower.GetTowerChallengeCountRed() || Tower.ShowShopDot() ? 1 : 0;
     }
 
     public override void OnLanguageChange()
