@@ -210,7 +210,7 @@ public sealed class Pit : Feature
         if (record.Pit == 0 || Band(player, season, record.Pit) is not { } band)
             return;
         for (long day = 0; day < missed; day++)
-            Mailbox.Deliver(player, "Mine_Title", [.. band.PeriodReward.Select(Goods.Parse)]);
+            Mailbox.Deliver(player, "Pit", [.. band.PeriodReward.Select(Goods.Parse)]);
     }
 
     // Every few hours a bot from the pits just below may attack: a held pit pays its defence reward, a lost one changes hands.
