@@ -75,7 +75,7 @@ public static partial class GameUtils
             ArenaMgr.Instance.updateCoinCount(items);
             GemStoneManager.Instance.updateCoinCount(items);
             // TODO(activities): ChristmasDrawManager.BingoSnowCurrencyUpdate(items)
-            // TODO(sidemodes): PitManager.MineCurrencyUpdated(items)
+            PitManager.Instance.MineCurrencyUpdated(items);
             // TODO(activities): EasterEggManager.EasterHammerUpdated(items)
             // TODO(activities): DunmarkManager.SetCurrencyByServer(items)
             EquipManager.Instance.SetMatralCount(items);

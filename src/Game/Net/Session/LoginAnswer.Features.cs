@@ -98,7 +98,7 @@ public static partial class LoginAnswer
         DailyActiveManagerCN.Instance.SetServerData(login.DailPlayCNDtos);
         TowerManager.Instance.SetTowerManagerDataByServer(login.TowerInfoDto);
         TowerManager.Instance.SetCoinByServer(login.Items);
-        // TODO(sidemodes): PitManager.MineCurrencyUpdated(login.Items)
+        PitManager.Instance.MineCurrencyUpdated(login.Items);
         // TODO(activities): EasterEggManager.EasterHammerUpdated(login.Items); TurntableManager.SetCoinByServer(login.Items)
         // TODO(mining): MiningManager.SetCoinByServer(login.Items)
         PersonalSettingsManager.Instance.OnLoginPortraitDataUpdate(login.UserInfoDto, (int)login.ModiyNickNameCost, login.Items);

@@ -112,31 +112,74 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
         Kit.Pill(Kit.Text(out ExploreProgressTitle, Theme.Small)), Kit.Text(out OpenExploreText, Theme.Tiny).Hidden());
 }
 
-/// <summary>The pit; its manager comes with the pit itself.</summary>
+/// <summary>The pit, its season's countdown or the time until the next season opens.</summary>
 public sealed class PitStageCtrl : ActiveStageOneBase
 {
-    // TODO(sidemodes): PitManager.IsOpen; until the pit is built its tile shows locked once its preview gate is passed
-    public override bool IfOpen() => Passed(TableUserConfig.PitPreOpenChapter);
+    public SceneObject UnOpenMaskObj = null!;
+    public TimeCountDownCtrl OpenTimeCtrl = null!;
+    public ZupText OpenTimeTitle = null!;
 
-    // TODO(sidemodes): 3 while PitManager.IsSeasonActive and the pit's guide step is done
-    public override int GetPriority() => 7;
+    private static PitManager Pit => PitManager.Instance;
+
+    private static bool GuideDone => LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.ePit);
+
+    private static bool Locked => !Pit.IsOpen || !GuideDone;
+
+    public override bool IfOpen() => Pit.IsOpen;
+
+    public override int GetPriority() => Pit.IsSeasonActive && GuideDone ? 3 : 7;
 
     public override void Init()
     {
         PlayBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.PitMainPanel);
-        RedCtrl?.SetType(Warning);
         RefreshUI();
+        RedCtrl?.SetType(Warning);
+        Listen(EventType.PitRedRefreshed, RefreshRedDot);
     }
 
-    /// <summary>Without the pit's record it is locked.</summary>
     public void RefreshUI()
     {
-        MaskRoot.SetActive(true);
+        MaskRoot.SetActive(false);
+        UnOpenMaskObj.SetActive(false);
         RefreshTimeCtrl.Owner.SetActive(false);
-        RewardRoot.DestroyChildren();
-        RedCtrl?.Value = 0;
+        var seasons = TableManager.Instance.Tables.All<TablePitSeason>();
+        if (Locked)
+        {
+            MaskRoot.SetActive(true);
+            MaskText.SetKey("Tower_Unlock", TableUserConfig.PitUnlockChapter - 1000);
+        }
+        else if (Pit.IsSeasonActive)
+            SetPitTimeCount();
+        else if (Pit.PitInfoData.SeasonId + 1 < seasons.Count() && TableManager.Instance.GetTable<TablePitSeason>(Pit.PitInfoData.SeasonId + 1) is { } next)
+        {
+            GLog.Log($"PitStage current Season:{Pit.PitInfoData.SeasonId}");
+            GLog.Log($"PitStage openTime :{next.StartDate}");
+            GLog.Log($"PitStage currentTime :{GameUtils.TimeMgr.FakeServeUTC}");
+            UnOpenMaskObj.SetActive(true);
+            OpenTimeCtrl.ShowTimeCountDown(next.StartDate, Delay(5), () => Pit.RequestPitInfo(() => EventManager.Push(EventType.PitRedRefreshed)));
+        }
+        else
+        {
+            MaskRoot.SetActive(true);
+            MaskText.SetKey("Aren_end_tips");
+        }
+        RewardRoot.SetActive(true);
+        RefreshRewardItem(Pit.GetSeasonPitRewards().FirstOrDefault()?.PeriodReward
+            .Select(entry => entry.Split(',') is [_, var id, ..] && int.TryParse(id, out int goods) ? goods : 0).Where(goods => goods > 0) ?? []);
+        RefreshRedDot();
         OnLanguageChange();
     }
+
+    public void SetPitTimeCount()
+    {
+        if (!IfOpen() || !Pit.IsSeasonActive)
+            return;
+        RefreshTimeCtrl.Owner.SetActive(true);
+        RefreshTimeCtrl.ShowTimeCountDown(Pit.PitInfoData.SeasonEndTime, Delay(10), () => Pit.RequestPitInfo(() => EventManager.Push(EventType.UpdateActivePage)));
+    }
+
+    public void RefreshRedDot() => RedCtrl?.Value = GuideDone && Pit.IsSeasonActive
+        && (Pit.IsDisplayExchangeRedDot() || Pit.IsDisplayHangUpRedDot() || Pit.IsPowerCanChanllenge()) ? 1 : 0;
 
     public override void OnLanguageChange()
     {
@@ -144,10 +187,12 @@ public sealed class PitStageCtrl : ActiveStageOneBase
         StageDesc.SetKey("ArenaMainUI_Desc");
         RemianTimeTitle.SetKey("Common_TimeOut");
         PlayBtnText.SetKey("Mine_Tips21");
-        MaskText.SetKey("Tower_Unlock", TableUserConfig.PitUnlockChapter - 1000);
+        OpenTimeTitle.SetKey("OpenTime_Title");
     }
 
-    public override SceneObject Compose() => Tile(Ramp.Stone, "DailyActive_Pit", "Mine_Tips21");
+    public override SceneObject Compose() => Tile(Ramp.Stone, "DailyActive_Pit", "Mine_Tips21",
+        UI.Row(Theme.SmallGap, Kit.Text(out OpenTimeTitle, Theme.Tiny), Kit.Countdown(out OpenTimeCtrl, TimeCountDownCtrl.TimeCountDownType.eShort))
+            .Named("UnOpen").Ref(out UnOpenMaskObj).Hidden());
 }
 
 /// <summary>The arena.</summary>
