@@ -96,7 +96,7 @@ public sealed class Pit : Feature
         int target = (int)request.PitIndex;
         int defender = record.Ladder.GetValueOrDefault(target);
         Refusal.Unless(record.Fight == target && defender != 0 && target != record.Pit);
-        Refusal.Unless(runs.Count > 0 || target > record.Pit);
+        Refusal.Unless(runs.Count > 0 || target > record.Pit || Skippable(player, season, defender));
         record.Settled = [.. record.Settled.TakeLast(RunsRemembered - runs.Count), .. runs.Select(run => run.TransId)];
         record.Fight = 0;
         bool won = request.Win;
@@ -109,6 +109,14 @@ public sealed class Pit : Feature
         if (target < record.Pit)
             Swap(record, target, record.Pit);
         return new();
+    }
+
+    // A defence far weaker than the player may be taken without a battle.
+    private static bool Skippable(Player player, TablePitSeason season, int defender)
+    {
+        var config = Config(player, season);
+        long attack = BotPlan(player, season, config, defender).Atk;
+        return attack > 0 && LoadoutPower.Of(player).Attack >= config.SkipRequire * attack;
     }
 
     /// <summary>Other pits to challenge: the player's neighbourhood on the ladder, as the pit info lists it.</summary>
