@@ -11,6 +11,7 @@ public sealed class PitTests : GameTest
     {
         Game.StartModules();
         ZupGame.User.chapter.SetMaxChapter(1006, 10);
+        PictorialManager.Instance.InitMonsterCard();
         PictorialManager.Instance.SetMonsterCardsInfo([new() { MonsterCardId = 10001, Level = 1 }, new() { MonsterCardId = 10002, Level = 1 }]);
     }
 

@@ -24,12 +24,15 @@ internal static class PitSamples
     [GallerySample("PitDaysRewardPanel")]
     private static void Rewards(GameDriver game) => Pit(game, own: 12).Open(WindowID.PitDaysRewardPanel);
 
+    [GallerySample("FormationUIPanel", Settle = 2)]
+    private static void Editor(GameDriver game) => Pit(game, own: 12, cards: true).Open(WindowID.FormationUIPanel);
+
     [GallerySample("EmbattleRulesPanel")]
     private static void Rules(GameDriver game) => Pit(game, own: 12).Open(WindowID.EmbattleRulesPanel);
 
     private static readonly string[] Names = ["Ashwen", "Brienn", "Calric", "Dorus", "Elsa", "Fenik", "Galon", "Halyn"];
 
-    private static GameDriver Pit(GameDriver game, int own, bool logs = false)
+    private static GameDriver Pit(GameDriver game, int own, bool logs = false, bool cards = false)
     {
         game.StartModules();
         ZupGame.User.chapter.SetMaxChapter(1006, 10);
@@ -63,7 +66,18 @@ internal static class PitSamples
                     MineIndex = (uint)own, AtkUserAvatar = "5100001", AtkUserAvatarFrame = 5000001,
                 });
         if (own > 0)
-            info.Formation = new PitFormationDto { FormationId = 1, Atk = 320, Hp = 4800 };
+            info.Formation = new PitFormationDto
+            {
+                FormationId = 1, Atk = 320, Hp = 4800,
+                DeployInfos = { new PitEntityDto { EntityId = 10001001, Position = new() { X = 2, Y = 4 } } },
+                BlockInfos = { new PitEntityDto { EntityId = 400009, Position = new() { X = 3, Y = 6 } } },
+            };
+        if (cards)
+        {
+            PictorialManager.Instance.InitMonsterCard();
+            PictorialManager.Instance.SetMonsterCardsInfo([new() { MonsterCardId = 10001, Level = 1 }, new() { MonsterCardId = 10002, Level = 2 },
+                new() { MonsterCardId = 10004, Level = 1 }]);
+        }
         ZupGame.User.user.MineGold = 640;
         ZupGame.User.user.MinePower = 2;
         ZupGame.User.user.Diamond = 1200;
