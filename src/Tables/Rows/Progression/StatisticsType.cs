@@ -39,6 +39,15 @@ public enum StatisticsType
     /// <summary>The arena's currency spent.</summary>
     ArenaCoinsSpent = 22,
 
+    /// <summary>Dice thrown on the dice board.</summary>
+    DiceThrown = 60,
+
+    /// <summary>Stars won on the dice board.</summary>
+    DiceStars = 61,
+
+    /// <summary>Laps of the dice board, counted at its start grid.</summary>
+    DiceLaps = 62,
+
     /// <summary>Plus a growth action: how often it was done.</summary>
     Growth = 100,
 
@@ -63,6 +72,7 @@ public sealed class CountsAttribute : ColumnRuleAttribute
     public static bool IsKnown(int type) => type switch
     {
         > 0 and <= (int)StatisticsType.ArenaCoinsSpent => true,
+        >= (int)StatisticsType.DiceThrown and <= (int)StatisticsType.DiceLaps => true,
         > (int)StatisticsType.Growth and <= (int)StatisticsType.Growth + GrowthActions => true,
         > (int)StatisticsType.ModeBattles and < (int)StatisticsType.FamilyDraws + RangeWidth => type % RangeWidth != 0,
         _ => false,

@@ -209,16 +209,16 @@ public sealed class BattlePassUIPanelCtrl : UIBase
                         Kit.Text(out panel.seasonNameTitle, Theme.Banner).Shrink().MaxSize(440),
                         UI.Row(Theme.SmallGap, Kit.Icon("clock", 30), Kit.Text(out panel.seasonEndsTitle, Theme.Small),
                             Kit.Text(out panel.seasonEndsText, Theme.Small.In(Ramp.Gold.Light())))),
-                    Kit.Text(out panel.seasonNumberTitle, Theme.Tiny).Anchor(Edge.TopLeft, 24, -12),
+                    Kit.Tag(out panel.seasonNumberTitle, Ramp.Purple).Anchor(Edge.TopLeft, 14, -14),
                     Kit.IconButton(out panel.infoButton, "info", Ramp.Blue, 64).Anchor(Edge.Right, -14, 0)).Size(Theme.WindowInnerWidth + 40, 130),
                 UI.Row(Theme.SmallGap,
                     UI.Panel(Kit.Text(out panel.progressLevel, Theme.Title)).Size(76).Back(Kit.Art("round", Ramp.Gold)).Ref(out panel.progressLevelToken),
-                    UI.Panel(Kit.Bar(out panel.progressExpSlider, Ramp.Purple, 360),
-                        Kit.Text(out panel.progressExpText, Theme.Small)).Size(360, Theme.BarHeight),
+                    UI.Panel(Kit.Bar(out panel.progressExpSlider, Ramp.Purple, 320),
+                        Kit.Text(out panel.progressExpText, Theme.Small)).Size(320, Theme.BarHeight),
                     UI.Panel(
                         Kit.Button(out panel.premiumBuyButton, Ramp.Gold, Kit.Text(out panel.premiumGetArrowText, Theme.Label)).Compact(160)
                             .Holding(Kit.Text(out panel.premiumBuyButtonText, Theme.Tiny).Hidden()).Ref(out panel.premiumGetArrow),
-                        Kit.Tag(out panel.premiumGotArrowText, Ramp.Green).Ref(out panel.premiumGotArrow).Hidden()).Size(170, 80)),
+                        Kit.Tag(out panel.premiumGotArrowText, Ramp.Green).Ref(out panel.premiumGotArrow).Hidden()).Size(164, 80)),
                 UI.Row(Theme.Gap * 4, Kit.Heading(out panel.freePassText), Kit.Heading(out panel.premiumPassText)),
                 Kit.NightWell(
                     UI.Scroll(out panel.rewardScrollView, UI.Column(0,
