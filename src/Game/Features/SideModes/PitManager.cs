@@ -85,7 +85,7 @@ public sealed class PitManager : Singleton<PitManager>
 
     private static long AccountId => (long)ZupGame.User.account.UserID;
 
-    public TablePitFormation? Formation => TableManager.Instance.GetTable<TablePitFormation>(_data.FormationId);
+    public TablePitFormation? Formation => TableManager.Instance.Tables.Find<TablePitFormation>(_data.FormationId);
 
     public int GetMineSeasonPowerCost() =>
         Formation?.EnergyCost ?? throw new InvalidOperationException(string.Format("无效赛季id:{0}", _data.FormationId));
@@ -98,7 +98,7 @@ public sealed class PitManager : Singleton<PitManager>
 
     public List<TablePitReward> GetSeasonPitRewards()
     {
-        int season = TableManager.Instance.GetTable<TablePitSeason>(_data.SeasonId > 0 ? _data.SeasonId : 1)?.PitRewardSeason ?? 0;
+        int season = TableManager.Instance.Tables.Find<TablePitSeason>(_data.SeasonId > 0 ? _data.SeasonId : 1)?.PitRewardSeason ?? 0;
         return [.. TableManager.Instance.Tables.All<TablePitReward>().Where(row => row.Season == season)];
     }
 
@@ -155,7 +155,7 @@ public sealed class PitManager : Singleton<PitManager>
                 AtkUserId = (long)log.AtkUserId, Time = (long)log.Time, Win = log.Win, AtkUserName = log.AtkUserName,
                 MineIndex = (int)log.MineIndex, AtkUserAvatar = log.AtkUserAvatar, AtkUserAvatarFrame = (int)log.AtkUserAvatarFrame,
             }));
-            if (TableManager.Instance.GetTable<TablePitFormation>(_data.FormationId) != null)
+            if (TableManager.Instance.Tables.Find<TablePitFormation>(_data.FormationId) != null)
                 FormationManager.Instance.SyncFromServer(info);
         }
         EventManager.Push(EventType.MineDataUpdated);

@@ -150,7 +150,7 @@ public sealed class PitStageCtrl : ActiveStageOneBase
         }
         else if (Pit.IsSeasonActive)
             SetPitTimeCount();
-        else if (Pit.PitInfoData.SeasonId + 1 < seasons.Count() && TableManager.Instance.GetTable<TablePitSeason>(Pit.PitInfoData.SeasonId + 1) is { } next)
+        else if (Pit.PitInfoData.SeasonId + 1 < seasons.Count() && TableManager.Instance.Tables.Find<TablePitSeason>(Pit.PitInfoData.SeasonId + 1) is { } next)
         {
             GLog.Log($"PitStage current Season:{Pit.PitInfoData.SeasonId}");
             GLog.Log($"PitStage openTime :{next.StartDate}");
