@@ -126,13 +126,13 @@ public sealed class Users : Feature
             LoginDays = user.LoginDays,
             GuideMask = user.GuideMask,
             SystemMask = user.SystemMask,
-            UserCurrency = player.Ledger.Currency,
-            UserLevel = player.Ledger.Level,
-            UserLifeValue = player.Ledger.Energy,
-            Items = { player.Ledger.Items },
         };
         foreach (var feature in All)
             feature.Describe(player, answer);
+
+        // What the player holds is told last, so that it includes what a feature granted while describing itself.
+        (answer.UserCurrency, answer.UserLevel, answer.UserLifeValue) = (player.Ledger.Currency, player.Ledger.Level, player.Ledger.Energy);
+        answer.Items.AddRange(player.Ledger.Items);
         return answer;
     }
 

@@ -24,9 +24,16 @@ public sealed class DiceBoard : Feature
         return rows.Count == 0 ? null : (rows[run.Index % rows.Count], run);
     }
 
-    public override void ListActivities(Player player, ActivityGetListResponse answer)
+    /// <summary>A run opens at the login, whose answer tells the game of the starting dice it grants.</summary>
+    public override void Describe(Player player, UserLoginResponse answer)
     {
         if (Current(player) is { } current)
+            StateOf(player, new Board(player.Tables), current.Run);
+    }
+
+    public override void ListActivities(Player player, ActivityGetListResponse answer)
+    {
+        if (Current(player) is { } current && player.Periodic<DiceState>(current.Run.Index).Opened)
             answer.MonopolyDto = ToDto(player, current.Row, current.Run);
     }
 
