@@ -232,4 +232,5 @@ public static class TableID
     public const int WorldBossOpen = 224;
     public const int WorldBossRankLevelReward = 225;
     public const int WorldBossRankReward = 226;
+    public const int PitShop = 240;
 }

@@ -5,6 +5,7 @@ public enum AdvertKind : uint
 {
     Revive = 1, DailyStore = 2, SmallBox = 3, LargeBox = 4, Coins = 5, Energy = 6, QuickEarnings = 7, GameOver = 8, PetBox = 9,
     DayGiftPack = 10, WeekGiftPack = 11, MonthGiftPack = 12, SkinCoupon = 13, SequentialReward = 14, DiamondGiftPack = 15, PetBountyRefresh = 16,
+    MinePower = 17,
 }
 
 /// <summary>Counts each day's rewarded adverts and holds them to their caps.</summary>
@@ -50,7 +51,7 @@ public sealed class Adverts : Feature
         AdvertKind.PetBountyRefresh => 3,
         // These are held to the limits of their own offers.
         AdvertKind.SkinCoupon or AdvertKind.DayGiftPack or AdvertKind.WeekGiftPack or AdvertKind.MonthGiftPack
-            or AdvertKind.SequentialReward or AdvertKind.DiamondGiftPack => 100,
+            or AdvertKind.SequentialReward or AdvertKind.DiamondGiftPack or AdvertKind.MinePower => 100,
         _ => 1,
     };
 

@@ -98,7 +98,19 @@ public sealed class LoginUIPanelCtrl : UIBase
             CarnivalManager.Instance.SetConnectFailed();
             GLog.LogError(error);
         });
-        // TODO(sidemodes): when EGuideMaskType.ePit is set, NetworkManager.RequestPitInfo into PitManager.SetDataInfoByServer
+        if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.ePit))
+        {
+            _requestCount++;
+            NetworkManager.RequestPitInfo(info =>
+            {
+                _requestCount--;
+                PitManager.Instance.SetDataInfoByServer(info);
+            }, error =>
+            {
+                _requestCount--;
+                GLog.LogError(error);
+            });
+        }
         yield return Wait.Until(() => _requestCount < 1);
 
         while (percent < 100)

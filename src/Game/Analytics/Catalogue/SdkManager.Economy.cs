@@ -13,13 +13,13 @@ public static partial class SdkManager
     public static bool GetCostShowChapter(ModifyGoodSource source) =>
         source is eLevelEnter or eDailyChallengeEnter or eGoldEnter or eScrollEnter or eWorldBossBattleStart or eJewelryEnter;
 
-    // TODO(sidemodes): for eTowerChallengeEnd, "chapter" = TowerManager.towerNowLayer - 1
     public static void SendGetGoods(
         ModifyGoodSource source, CommonResult result, Goods? items, string productId = "", string error = "", string limitGiftId = "",
         int selectedDifficulty = NoDifficulty, int towerCoins = 0, int towerLayer = 0, int gear = 0) =>
         SendGoods("get", items, error, e => e.Add("source", $"{source}").Add("product_id", productId).Add("result", result)
             .Add("limitgift_id", limitGiftId).Add("selected_difficulty", selectedDifficulty).Add("return_gift", gear)
             .AddIf(towerCoins > 0, "tower_coin_count", towerCoins).AddIf(source == eTowerAwaardBox, "chapter", towerLayer)
+            .AddIf(source == eTowerChallengeEnd && InstanceSlot<TowerManager>.Value is not null, "chapter", InstanceSlot<TowerManager>.Value?.towerNowLayer - 1 ?? 0)
             .AddIf(GetShowChapter(source) && Run != null, "chapter", GetDifficultyId()));
 
     public static void SendGeneralCarnivalGetGoods(

@@ -15,6 +15,8 @@ public sealed partial class TGPropertyBuilder
         _ => "official",
     };
 
+    private static TowerManager? Tower => InstanceSlot<TowerManager>.Value is { } tower && tower.IsTGACanReported() ? tower : null;
+
     private static ArtifactInfo? Artifacts => ArtifactManager.Existing is { CanTGA: true } manager ? manager.Info : null;
 
     public static List<object> GetTGACostMaterials(CostMaterialType type) =>
@@ -65,7 +67,8 @@ public sealed partial class TGPropertyBuilder
         Default("server_data", ServerData).Default("hotfix_version", Cargoon.CurrentMaxGroupVersion);
         if (BattlePassManager.Existing is { } pass && pass.IsBattlePassSeasonActive())
             Default("bp_bought", YesNo(pass.IsBattlePassPremiumActive())).Default("bp_id", $"{pass.GetCurrentTag()}");
-        // TODO(sidemodes): when TowerManager.IsTGACanReported, "max_tower_layer" = towerMaxLayer
+        if (Tower is { } tower)
+            Default("max_tower_layer", tower.towerMaxLayer);
         return Artifacts?.AltarLevel?.Table is { } altar
             ? Default("altar_level", altar.Level).Default("altar_quality", altar.Quality)
             : this;
@@ -77,7 +80,12 @@ public sealed partial class TGPropertyBuilder
         TryAppendCharacterInfo().TryAppendCurrencyCount();
         AppendCostMaterials(CostMaterialType.eEquipScorll, "scrolls_count").AppendCostMaterials(CostMaterialType.ePetFood, "fruit_count");
         AppendWornEquips().AppendWornPets().TryAppendWorldBossRank();
-        // TODO(sidemodes): when IsTGACanReported, "tower_times_count", "tower_coin_count" and, of a run, "tower_card_list"
+        if (Tower is { } tower)
+        {
+            Add("tower_times_count", tower.towerFreeCount).Add("tower_coin_count", tower.TowerCoins);
+            if (ofRun)
+                AddAny("tower_card_list", string.Join('|', tower.SelectedSkillList()));
+        }
         AppendArtifactInfo(withFragments: !ofRun).TryAppendGemStoneInfo();
         return ofRun ? TryAppendArtifactInfusionSkill("treasure_Infusion_list") : this;
     }

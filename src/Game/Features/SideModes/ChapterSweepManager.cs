@@ -34,11 +34,15 @@ public sealed partial class ChapterSweepManager : Singleton<ChapterSweepManager>
             foreach (var equip in answer.CommonData?.Equipment ?? [])
                 EquipManager.Instance.AddNewEquip(new EquipOneInfo(equip));
             ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon, () => { });
+            SdkManager.QuickMainSweep(SdkManager.GameStartSource.Mainline, id, SweepCount + 1, ZupGame.User.user.Power + SweepPower,
+                SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.SendGetGoods(eMainSweep, SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.SendCostGoods(eMainSweep, SdkManager.CommonResult.eSuccess, [new DropItemData(Const.Goods.PowerId, SweepPower)]);
             callBack?.Invoke();
         }, id, error =>
         {
+            SdkManager.QuickMainSweep(SdkManager.GameStartSource.Mainline, id, SweepCount, ZupGame.User.user.Power, SdkManager.CommonResult.eFail, null,
+                $"{error.Code}");
             SdkManager.SendGetGoods(eMainSweep, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
             SdkManager.SendCostGoods(eMainSweep, SdkManager.CommonResult.eFail, null, $"{error.Code}");
         });

@@ -123,6 +123,8 @@ public sealed class DailyActiveManagerCN : FeatureManager<DailyActiveManagerCN>
     public void SendDailyActiveSweep(DailyActiveType dailyType, int difficultyIndex, int difficulty, int times, Action? callBack = null, Action? onError = null)
     {
         var source = GetGoodSource(dailyType);
+        var game = (SdkManager.GameStartSource)GetSweepSource(dailyType);
+        int free = GetDailyActiveData((int)dailyType)?.RemainFreeCnt ?? 0;
         NetworkManager.RequestDailyActiveSweep(answer =>
         {
             GetServerInfo((int)dailyType, null);
@@ -131,11 +133,13 @@ public sealed class DailyActiveManagerCN : FeatureManager<DailyActiveManagerCN>
             foreach (var equip in answer.CommonData?.Equipment ?? [])
                 EquipManager.Instance.AddNewEquip(new EquipOneInfo(equip));
             ZupGame.UI.ShowReward(items, CommonRewardUICtrl.RewardTitleType.eCommon);
+            SdkManager.QuickMainSweep(game, difficulty, free, ZupGame.User.user.Power + 10, SdkManager.CommonResult.eSuccess, items);
             SdkManager.SendGetGoods(source, SdkManager.CommonResult.eSuccess, items);
             SdkManager.SendCostGoods(source, SdkManager.CommonResult.eSuccess, [new DropItemData(Const.Goods.PowerId, 10)]);
             callBack?.Invoke();
         }, (int)dailyType, difficultyIndex, times, error =>
         {
+            SdkManager.QuickMainSweep(game, difficulty, free, ZupGame.User.user.Power, SdkManager.CommonResult.eFail, null, $"{error.Code}");
             SdkManager.SendGetGoods(source, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
             SdkManager.SendCostGoods(source, SdkManager.CommonResult.eFail, null, $"{error.Code}");
         });

@@ -242,7 +242,7 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
     public void RequestDailyChallengeSweep(Action? onSuccess = null, Action? onError = null)
     {
         var user = ZupGame.User.user;
-        int diamonds = user.Diamond, power = user.Power;
+        int diamonds = user.Diamond, power = user.Power, free = (int)(ChapterInfo?.FreeCnt ?? 0), difficulty = ChapterInfo?.DifficultyIndex ?? 0;
         NetworkManager.RequestDailyChallengeSweep(answer =>
         {
             UpdateByServerData(answer.DailyChallengeDto);
@@ -253,6 +253,7 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
             // A swept run pays its gear again, which the player then owns as the server does.
             foreach (var equip in answer.CommonData?.Equipment ?? [])
                 EquipManager.Instance.AddNewEquip(new EquipOneInfo(equip));
+            SdkManager.QuickMainSweep(SdkManager.GameStartSource.DailyChallenge, difficulty, free, power, SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.SendGetGoods(eDailyChallengeSweep, SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.SendCostGoods(eDailyChallengeSweep, SdkManager.CommonResult.eSuccess, costs);
             ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
@@ -260,6 +261,7 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
         }, error =>
         {
             SdkManager.SendGetGoods(eDailyChallengeSweep, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
+            SdkManager.QuickMainSweep(SdkManager.GameStartSource.DailyChallenge, difficulty, free, power, SdkManager.CommonResult.eFail, null, $"{error.Code}");
             SdkManager.SendCostGoods(eDailyChallengeSweep, SdkManager.CommonResult.eFail, null, $"{error.Code}");
             onError?.Invoke();
         });

@@ -22,10 +22,21 @@ public static partial class NetworkManager
     public static void RequestPitInfo(Action<PitInfoDto?>? onSuccess, Action<TQErrorMsg>? onError) =>
         Send(new PitGetInfoRequest(), answer => onSuccess?.Invoke(answer.PitInfo), onError, logName: "RequestMineInfo");
 
-    // TODO(sidemodes): take a FormationOneInfo and build the record here: FormationId = Id, DeployInfos (EntityId = CardID, Position),
-    // BlockInfos from ObstacleInfos (EntityId = ObstacleId, Position), CollectionIdList when present; nothing else.
-    public static void SavePitFormation(PitFormationDto formation, Action? onSuccess, Action<TQErrorMsg>? onError) =>
+    /// <summary>Sends the grid: each monster as its card and cell, each obstacle as its entity and cell, and the collections.</summary>
+    public static void SavePitFormation(FormationOneInfo info, Action? onSuccess, Action<TQErrorMsg>? onError)
+    {
+        var formation = new PitFormationDto
+        {
+            FormationId = (uint)info.Id,
+            DeployInfos = { info.DeployInfos.Select(piece => Piece(piece.CardID, piece.Position)) },
+            BlockInfos = { info.ObstacleInfos.Select(piece => Piece(piece.ObstacleId, piece.Position)) },
+            CollectionIdList = { info.CollectionIdList },
+        };
         Send(new PitSaveFormationRequest { Formation = formation }, _ => onSuccess?.Invoke(), onError, logName: "SaveMineFormation");
+
+        static PitEntityDto Piece(int id, Vector2Int cell) =>
+            new() { EntityId = (uint)id, Position = new PitEntityPositionDto { X = cell.X, Y = cell.Y } };
+    }
 
     public static void RequestOccupyPitStart(uint mineIndex, Action<PitBattleStartResponse>? onSuccess, Action<TQErrorMsg>? onError)
     {
@@ -45,8 +56,8 @@ public static partial class NetworkManager
             answer =>
             {
                 onSuccess?.Invoke(answer);
-                // TODO(sidemodes): PitManager.Instance.MineCurrencyUpdated(answer.CommonData?.Items);
-                // PitManager.Instance.RequestPitInfo(null)
+                PitManager.Instance.MineCurrencyUpdated(answer.CommonData?.Items);
+                PitManager.Instance.RequestPitInfo();
                 GoodsReport.Gained(eBattleMineEnd, answer);
             },
             error =>

@@ -74,7 +74,7 @@ public static partial class GameUtils
             ArenaMgr.Instance.updateCoinCount(items);
             GemStoneManager.Instance.updateCoinCount(items);
             ChristmasDrawManager.Instance.BingoSnowCurrencyUpdate(items);
-            // TODO(sidemodes): PitManager.MineCurrencyUpdated(items)
+            PitManager.Instance.MineCurrencyUpdated(items);
             DunmarkManager.Instance.SetCurrencyByServer(items);
             EasterEggManager.Instance.EasterHammerUpdated(items);
             EquipManager.Instance.SetMatralCount(items);

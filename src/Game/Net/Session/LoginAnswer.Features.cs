@@ -126,7 +126,7 @@ public static partial class LoginAnswer
         DailyActiveManagerCN.Instance.SetServerData(login.DailPlayCNDtos);
         TowerManager.Instance.SetTowerManagerDataByServer(login.TowerInfoDto);
         TowerManager.Instance.SetCoinByServer(login.Items);
-        // TODO(sidemodes): PitManager.MineCurrencyUpdated(login.Items)
+        PitManager.Instance.MineCurrencyUpdated(login.Items);
         EasterEggManager.Instance.EasterHammerUpdated(login.Items);
         TurntableManager.Instance.SetCoinByServer(login.Items);
         // TODO(mining): MiningManager.SetCoinByServer(login.Items)

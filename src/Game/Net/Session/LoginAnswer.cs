@@ -56,8 +56,8 @@ public static partial class LoginAnswer
         if (wasLogin)
         {
             NetworkManager.RequestGetActivityListWhenLogin(list => ApplyActivityList(list, relogin: true), error => GLog.LogError(error));
-            // TODO(sidemodes): once LocalMaskManager has ePit, NetworkManager.RequestPitInfo and give the record to PitManager;
-            // log a failure
+            if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.ePit))
+                NetworkManager.RequestPitInfo(PitManager.Instance.SetDataInfoByServer, error => GLog.LogError(error));
         }
 
         Diagnostics.Guard(() => onSuccess?.Invoke(login));

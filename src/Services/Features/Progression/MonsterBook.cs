@@ -75,6 +75,11 @@ public sealed class MonsterBook : Feature
 
     public static bool IsOwned(Player player, int card) => Cards(player).GetValueOrDefault(card) > 0;
 
+    /// <summary>The level of an owned card; 0 for one not owned.</summary>
+    public static int CardLevel(Player player, int card) => Cards(player).GetValueOrDefault(card);
+
+    public static int BookLevel(Player player) => player.State<CardBook>().Level;
+
     public static Goods FirstFragments(Player player, int card) =>
         Level(player, card, 1)?.NeedAmount is [var fragment, var count, ..] ? new Goods(fragment, count) : default;
 

@@ -21,4 +21,8 @@ public sealed class TablePitReward : TableBase
 
     [Reward]
     public string[] DefenceReward { get; set; } = [];
+
+    /// <summary>The pit gold that a held pit of the band yields each hour.</summary>
+    [OptionalColumn]
+    public int HangUpReward { get; set; }
 }

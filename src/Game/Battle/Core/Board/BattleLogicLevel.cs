@@ -20,7 +20,9 @@ public sealed class BattleLogicLevel : BattleLogicBase
 
     public override IReadOnlyList<CreateTileData>? GetLineTilesData(int line) => mMode.GetTilesByLine(line);
 
-    public override bool is_rect_empty() => mCurrentLine < 0 || mMode.IfLineFinish(mCurrentLine);
+    // An endless board has no line that finishes it; once it has brought in its last line, an empty board ends the run.
+    public override bool is_rect_empty() =>
+        mCurrentLine < 0 || mMode.IfLineFinish(mCurrentLine) || (mMode.Mode == GameMode.eEndless && mCurrentLine >= MaxLayer() - 1);
 
     public override int MaxLayer() => mMode.TryGetMaxLayer(out int maxLayer) ? maxLayer : EndlessMaxLayer;
 }

@@ -1,19 +1,22 @@
+using Corvane.Features.SideModes;
+
 namespace Corvane.Battle.Core;
 
-/// <summary>An attack on a pit's defence formation; its id is the formation's.</summary>
-// TODO(sidemodes): take the enemy's FormationOneInfo: CollectionIdList, its modifiers as the default,
-// GetLearnSkillCount, GetAllLayerData, GetObstaclePoints
+/// <summary>An attack on a pit's defence formation, or a trial of one's own; its id is the formation's.</summary>
 public sealed class FormationChallengeData : ChallengeData
 {
-    public FormationChallengeData(int formationId, uint mineId, bool isMock)
+    public FormationChallengeData(FormationOneInfo info, uint mineId, bool isMock)
     {
-        Id = formationId;
+        formationInfo = info;
+        Id = info.Id;
         MineId = mineId;
         IsMock = isMock;
-        Config = TableManager.Instance.GetTable<TablePitFormation>(formationId)
-            ?? throw new ArgumentException($"There is no formation {formationId}.", nameof(formationId));
+        Config = TableManager.Instance.GetTable<TablePitFormation>(info.Id)
+            ?? throw new ArgumentException($"There is no formation {info.Id}.", nameof(info));
         MapId = Config.BattleMapId;
     }
+
+    public FormationOneInfo formationInfo { get; }
 
     public uint MineId { get; }
 
@@ -26,13 +29,35 @@ public sealed class FormationChallengeData : ChallengeData
 
     public int[]? Modifiers { get; set; }
 
+    public IReadOnlyList<int> CollectionIdList => formationInfo.CollectionIdList;
+
     public int GetFirstBornLine() => Config.FirstBornLine;
 
     public int GetMaxLayer() => Config.MaxLayer;
 
     public string[] GetMapStyle() => Config.MapStyles;
 
-    public override int[] GetModifier() => Modifiers ?? [];
+    public override int[] GetModifier() => Modifiers ?? formationInfo.GetModifiers();
+
+    public void ClearGetModifier() => formationInfo.ClearGetModifier();
+
+    public int GetLearnSkillCount() => formationInfo.GetLearnSkillCount();
+
+    /// <summary>The board by line: each row of the grid, keyed by its line from the first born line, with the deployed monsters' entities.</summary>
+    public Dictionary<int, int[]> GetAllLayerData()
+    {
+        var lines = new Dictionary<int, int[]>();
+        for (int row = 0; row < formationInfo.Height; row++)
+            lines[row - formationInfo.FirstBornLine] = new int[formationInfo.Width];
+        foreach (var monster in formationInfo.DeployInfos)
+            if (lines.TryGetValue(monster.Position.Y - formationInfo.FirstBornLine, out int[]? cells) && monster.Position.X is >= 0 and var x && x < cells.Length)
+                cells[x] = monster.EntityId;
+        return lines;
+    }
+
+    /// <summary>The obstacles with their board cells.</summary>
+    public List<(int Entity, Vector2Int Cell)> GetObstaclePoints() =>
+        [.. formationInfo.ObstacleInfos.Select(block => (block.ObstacleId, new Vector2Int(block.Position.X, formationInfo.FirstBornLine - block.Position.Y)))];
 
     public override int GetDifficultyId() => ChapterId;
 }

@@ -28,9 +28,6 @@ public static partial class GameUtils
         public static void StartFormationBattle(FormationChallengeData data) =>
             StartGame(Const.Chapter.DefaultFormationChapterId, CharacterManager.Instance.GetCharacterSkinInfoSet(), false, data);
 
-        // TODO(sidemodes): StartOccupyPit(mineIndex, onSuccess, onError): NetworkManager.RequestOccupyPitStart, the
-        // quick-win dialog, StartFormationBattle
-
         /// <summary>The socket of a duel's room.</summary>
         public const string RoomSocketId = "PVP ROOM";
 

@@ -27,12 +27,21 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
 
     private static void ReportPitLoss(FormationChallengeData pit)
     {
-        // TODO(sidemodes): SdkManager.SendMineBattleEnd (lost, FormationTGAData, the first reward's count or 0, pit.GetModifier() joined
-        // by "|") on success and failure, and SendMineDefensiveSuccess when the answer has a winUserId.
         var board = ZupGame.BattleLogic;
+        string modifiers = string.Join('|', pit.GetModifier());
         NetworkManager.RequestBattlePitEnd(board.mMode.ChapterId, board.GetCurrentLine() + 1, pit.MineId, isWin: false,
-            _ => PictorialManager.Instance.RequestGetMonsterBookInfo(() => EventManager.Push(EventType.UIMain_UpdateRedNode)),
-            error => GLog.Log("RequestBattlePitEnd error {0}", error));
+            answer =>
+            {
+                PictorialManager.Instance.RequestGetMonsterBookInfo(() => EventManager.Push(EventType.UIMain_UpdateRedNode));
+                SdkManager.SendMineBattleEnd(false, answer.CommonData?.Reward.FirstOrDefault() is { } first ? (int)first.Count : 0, PitBattleKind.Fight, modifiers);
+                if (answer.WinUserId != 0)
+                    SdkManager.SendMineDefensiveSuccess(answer.WinUserId, answer.WinRewards.FirstOrDefault() is { } won ? (int)won.Count : 0);
+            },
+            error =>
+            {
+                GLog.Log("RequestBattlePitEnd error {0}", error);
+                SdkManager.SendMineBattleEnd(false, 0, PitBattleKind.Fight, modifiers);
+            });
     }
 
     private void Leave()
@@ -47,13 +56,30 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
         if (pit is null)
             SdkManager.send_game_end(SdkManager.CommonResult.eNull, false, null);
 
-        // TODO(sidemodes): in eTower, first TowerManager.GetTowerManagerDataBase(isShowUnLock: false), and leave on its answer, after
-        // SetReturnMainUIShowTower(true, false) or, on an error, PlayerPrefsMgr.SetGameMode(1).
+        if (GameUtils.Battle.StartData.Mode == GameMode.eTower)
+        {
+            TowerManager.Instance.GetTowerManagerDataBase(false, () =>
+            {
+                TowerManager.Instance.SetReturnMainUIShowTower(true, false);
+                GoHome(null);
+            }, _ =>
+            {
+                PlayerPrefsMgr.Instance.SetGameMode(1);
+                GoHome(null);
+            });
+            return;
+        }
+        GoHome(pit);
+    }
+
+    private static void GoHome(FormationChallengeData? pit)
+    {
         ZupGame.UI.CloseUI(WindowID.Pause);
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
-
-        // TODO(sidemodes): after a pit battle, also open WindowID.PitMainPanel if PitManager.IsSeasonActive
-        if (pit is not null)
-            EventManager.Push(EventType.UIMain_JumpToIndex, PitLobbyPage);
+        if (pit is null)
+            return;
+        EventManager.Push(EventType.UIMain_JumpToIndex, PitLobbyPage);
+        if (PitManager.Instance.IsSeasonActive)
+            ZupGame.UI.OpenUI(WindowID.PitMainPanel);
     }
 }

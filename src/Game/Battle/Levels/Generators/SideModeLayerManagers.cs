@@ -406,8 +406,7 @@ public sealed class FormationLayerManager : LevelLayerManager
         attrUpList = LoadAttributeUpData();
         (monsterIdDic, layerDataList, bossDataList, layerTilesDataDic) = ([], [], [], []);
 
-        // TODO(sidemodes): the deployed board of FormationChallengeData.GetAllLayerData
-        allLayerDataDic = [];
+        allLayerDataDic = data.GetAllLayerData();
     }
 
     public override int GetFirstBornLines() => data.GetFirstBornLine();
@@ -429,10 +428,9 @@ public sealed class FormationLayerManager : LevelLayerManager
 
     // TODO(sidemodes): the obstacles of FormationChallengeData.GetObstaclePoints
 
-    // TODO(sidemodes): the collections of the formation's owner, FormationChallengeData.CollectionIdList
-    public override IReadOnlyList<int>? GetCollectionIdList() => [];
+    /// <summary>The collections of the formation's owner.</summary>
+    public override IReadOnlyList<int>? GetCollectionIdList() => data.CollectionIdList;
 
-    // TODO(sidemodes): FormationChallengeData.GetLearnSkillCount
-    public int GetLearnSkillCount() => 0;
+    public int GetLearnSkillCount() => data.GetLearnSkillCount();
 
 }

@@ -108,6 +108,8 @@ public sealed partial class PlayerEntity
     {
         yield return new WaitForSeconds(WindUpTime);
         var shots = GetShootBalls();
+        // A skill offer may open during the wind-up and add balls; the volley counts what it really shoots.
+        ResetCurrentBallCount();
         var partnerShots = HasPartners ? GetSunWukongPartnerBalls() : [];
         OnStartShootBall?.Invoke();
         for (int i = 0; i < shots.Count; i++)

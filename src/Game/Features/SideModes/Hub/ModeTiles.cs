@@ -112,31 +112,74 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
         Kit.Pill(Kit.Text(out ExploreProgressTitle, Theme.Small)), Kit.Text(out OpenExploreText, Theme.Tiny).Hidden());
 }
 
-/// <summary>The pit; its manager comes with the pit itself.</summary>
+/// <summary>The pit, its season's countdown or the time until the next season opens.</summary>
 public sealed class PitStageCtrl : ActiveStageOneBase
 {
-    // TODO(sidemodes): PitManager.IsOpen; until the pit is built its tile shows locked once its preview gate is passed
-    public override bool IfOpen() => Passed(TableUserConfig.PitPreOpenChapter);
+    public SceneObject UnOpenMaskObj = null!;
+    public TimeCountDownCtrl OpenTimeCtrl = null!;
+    public ZupText OpenTimeTitle = null!;
 
-    // TODO(sidemodes): 3 while PitManager.IsSeasonActive and the pit's guide step is done
-    public override int GetPriority() => 7;
+    private static PitManager Pit => PitManager.Instance;
+
+    private static bool GuideDone => LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.ePit);
+
+    private static bool Locked => !Pit.IsOpen || !GuideDone;
+
+    public override bool IfOpen() => Pit.IsOpen;
+
+    public override int GetPriority() => Pit.IsSeasonActive && GuideDone ? 3 : 7;
 
     public override void Init()
     {
         PlayBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.PitMainPanel);
-        RedCtrl?.SetType(Warning);
         RefreshUI();
+        RedCtrl?.SetType(Warning);
+        Listen(EventType.PitRedRefreshed, RefreshRedDot);
     }
 
-    /// <summary>Without the pit's record it is locked.</summary>
     public void RefreshUI()
     {
-        MaskRoot.SetActive(true);
+        MaskRoot.SetActive(false);
+        UnOpenMaskObj.SetActive(false);
         RefreshTimeCtrl.Owner.SetActive(false);
-        RewardRoot.DestroyChildren();
-        RedCtrl?.Value = 0;
+        var seasons = TableManager.Instance.Tables.All<TablePitSeason>();
+        if (Locked)
+        {
+            MaskRoot.SetActive(true);
+            MaskText.SetKey("Tower_Unlock", TableUserConfig.PitUnlockChapter - 1000);
+        }
+        else if (Pit.IsSeasonActive)
+            SetPitTimeCount();
+        else if (Pit.PitInfoData.SeasonId + 1 < seasons.Count() && TableManager.Instance.Tables.Find<TablePitSeason>(Pit.PitInfoData.SeasonId + 1) is { } next)
+        {
+            GLog.Log($"PitStage current Season:{Pit.PitInfoData.SeasonId}");
+            GLog.Log($"PitStage openTime :{next.StartDate}");
+            GLog.Log($"PitStage currentTime :{GameUtils.TimeMgr.FakeServeUTC}");
+            UnOpenMaskObj.SetActive(true);
+            OpenTimeCtrl.ShowTimeCountDown(next.StartDate, Delay(5), () => Pit.RequestPitInfo(() => EventManager.Push(EventType.PitRedRefreshed)));
+        }
+        else
+        {
+            MaskRoot.SetActive(true);
+            MaskText.SetKey("Aren_end_tips");
+        }
+        RewardRoot.SetActive(true);
+        RefreshRewardItem(Pit.GetSeasonPitRewards().FirstOrDefault()?.PeriodReward
+            .Select(entry => entry.Split(',') is [_, var id, ..] && int.TryParse(id, out int goods) ? goods : 0).Where(goods => goods > 0) ?? []);
+        RefreshRedDot();
         OnLanguageChange();
     }
+
+    public void SetPitTimeCount()
+    {
+        if (!IfOpen() || !Pit.IsSeasonActive)
+            return;
+        RefreshTimeCtrl.Owner.SetActive(true);
+        RefreshTimeCtrl.ShowTimeCountDown(Pit.PitInfoData.SeasonEndTime, Delay(10), () => Pit.RequestPitInfo(() => EventManager.Push(EventType.UpdateActivePage)));
+    }
+
+    public void RefreshRedDot() => RedCtrl?.Value = GuideDone && Pit.IsSeasonActive
+        && (Pit.IsDisplayExchangeRedDot() || Pit.IsDisplayHangUpRedDot() || Pit.IsPowerCanChanllenge()) ? 1 : 0;
 
     public override void OnLanguageChange()
     {
@@ -144,21 +187,24 @@ public sealed class PitStageCtrl : ActiveStageOneBase
         StageDesc.SetKey("ArenaMainUI_Desc");
         RemianTimeTitle.SetKey("Common_TimeOut");
         PlayBtnText.SetKey("Mine_Tips21");
-        MaskText.SetKey("Tower_Unlock", TableUserConfig.PitUnlockChapter - 1000);
+        OpenTimeTitle.SetKey("OpenTime_Title");
     }
 
-    public override SceneObject Compose() => Tile(Ramp.Stone, "DailyActive_Pit", "Mine_Tips21");
+    public override SceneObject Compose() => Tile(Ramp.Stone, "DailyActive_Pit", "Mine_Tips21",
+        UI.Row(Theme.SmallGap, Kit.Text(out OpenTimeTitle, Theme.Tiny), Kit.Countdown(out OpenTimeCtrl, TimeCountDownCtrl.TimeCountDownType.eShort))
+            .Named("UnOpen").Ref(out UnOpenMaskObj).Hidden());
 }
 
 /// <summary>The arena.</summary>
 public sealed class PVPArenaStageCtrl : ActiveStageOneBase
 {
-    private static bool Locked => !ArenaMgr.Instance.ArenaSeasonEnable() || !LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArenaPVP);
+    private static ArenaMgr Arena => ArenaMgr.Instance;
+
+    private static bool Locked => !Arena.ArenaSeasonEnable() || !LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArenaPVP);
 
     public override bool IfOpen() => Passed(TableUserConfig.PvpArenaPreOpenChapter);
 
-    // TODO(arena): and ArenaMgr.IfTimeValid
-    public override int GetPriority() => !Locked && ArenaMgr.Instance.IfSeasonValid ? 3 : 7;
+    public override int GetPriority() => !Locked && Arena.IfSeasonValid && Arena.IfTimeValid ? 3 : 7;
 
     public override void Init()
     {
@@ -168,18 +214,31 @@ public sealed class PVPArenaStageCtrl : ActiveStageOneBase
         RefreshUI();
     }
 
-    // TODO(arena): the season's countdown to ArenaMgr.SeasonEndTimeStamp and its currency ArenaMgr.CurCurrencyID
     public void RefreshUI()
     {
-        MaskRoot.SetActive(Locked || !ArenaMgr.Instance.IfSeasonValid);
+        MaskRoot.SetActive(Locked || !Arena.IfTimeValid);
         RefreshTimeCtrl.Owner.SetActive(false);
-        RewardRoot.DestroyChildren();
+        if (!Locked)
+            SetPVPArenaTimeCount();
+        RewardRoot.SetActive(Arena.CurCurrencyID > 0);
+        if (Arena.CurCurrencyID > 0)
+            RefreshRewardItem([Arena.CurCurrencyID]);
         RefreshRedDot();
         OnLanguageChange();
     }
 
+    public void SetPVPArenaTimeCount()
+    {
+        if (!IfOpen() || !Arena.IfSeasonValid || !Arena.IfTimeValid)
+            return;
+        RefreshTimeCtrl.Owner.SetActive(true);
+        RefreshTimeCtrl.ShowTimeCountDown(Arena.SeasonEndTimeStamp, Delay(10), () => Arena.ArenaDataRefresh(
+            _ => EventManager.Push(EventType.UpdateActivePage),
+            error => EventManager.Push(EventType.Tips_ShowString, LobbyArt.Text($"ErrorCode{error.Code}"))));
+    }
+
     public void RefreshRedDot() =>
-        RedCtrl?.Value = LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArenaPVP) && ArenaMgr.Instance.IfArenaRankRedDot() ? 1 : 0;
+        RedCtrl?.Value = LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArenaPVP) && Arena.IfArenaRankRedDot() ? 1 : 0;
 
     public override void OnLanguageChange()
     {
@@ -190,7 +249,7 @@ public sealed class PVPArenaStageCtrl : ActiveStageOneBase
         if (Locked)
             MaskText.SetKey("Tower_Unlock", TableUserConfig.ArenaSystemUnlockChapter - 1000);
         else
-            MaskText.SetKey(ArenaMgr.Instance.IfSeasonValid ? "" : "Aren_end_tips");
+            MaskText.SetKey(Arena.IfTimeValid ? "" : "Aren_end_tips");
     }
 
     public override SceneObject Compose() => Tile(Ramp.Gold, "DailyActive_Arena", "PVPArena_Enter");
@@ -199,8 +258,8 @@ public sealed class PVPArenaStageCtrl : ActiveStageOneBase
 /// <summary>The tower.</summary>
 public sealed class TowerActiveStageCtrl : ActiveStageOneBase
 {
-    // TODO(sidemodes): Const.Goods.RandomPurpleEquip and Const.Goods.TowerCurrency beside the diamonds, once the tower's goods are in the tables
-    private static readonly int[] _towerRewardList = [Const.Goods.DiamondId];
+    // The random purple piece of gear that the tower also pays has no goods row of its own, so only these two are shown.
+    private static readonly int[] _towerRewardList = [Const.Goods.DiamondId, Const.Goods.TowerCurrency];
 
     public ZupText OpenTowerText = null!;
 
@@ -208,27 +267,26 @@ public sealed class TowerActiveStageCtrl : ActiveStageOneBase
 
     public override bool IfOpen() => Passed(TableUserConfig.TowerPreOpenChapter);
 
-    // TODO(sidemodes): 12 once TowerManager.isCanChallengeByCount() is false
-    public override int GetPriority() => Tower.isTowerOpen ? 3 : 8;
+    public override int GetPriority() => !Tower.isTowerOpen ? 8 : Tower.isCanChallengeByCount() ? 3 : 12;
 
     public override void Init() => RefreshTowerUI();
 
-    // TODO(sidemodes): the button asks TowerManager.GetTowerManagerDataBase first, and the countdown runs to its refresTimestamp
     public void RefreshTowerUI()
     {
         RefreshTowerRed();
-        MaskRoot.SetActive(!Tower.isTowerOpen);
-        PlayBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.TowerMapPanel);
-        RefreshTimeCtrl.Owner.SetActive(false);
+        MaskRoot.SetActive(!Tower.GetIsTowerOpen());
+        PlayBtn.onClick = () => Tower.GetTowerManagerDataBase(false, () => ZupGame.UI.OpenUI(WindowID.TowerMapPanel), null);
+        RefreshTimeCtrl.Owner.SetActive(Tower.isTowerOpen);
+        if (Tower.isTowerOpen)
+            RefreshTimeCtrl.ShowTimeCountDown((long)Tower.refresTimestamp, Delay(5), () => Tower.GetTowerManagerDataBase(false, null, null));
         RefreshRewardItem(_towerRewardList);
         OnLanguageChange();
     }
 
-    // TODO(sidemodes): shown when TowerManager.GetTowerChallengeCountRed() or ShowShopDot()
     public void RefreshTowerRed()
     {
         RedCtrl?.SetType(Warning);
-        RedCtrl?.Value = 0;
+        RedCtrl?.Value = Tower.GetTowerChallengeCountRed() || Tower.ShowShopDot() ? 1 : 0;
     }
 
     public override void OnLanguageChange()

@@ -10,7 +10,8 @@ public sealed class DailyActiveUICtrl : UIBase
 
     public DailyActiveType dailyActiveType;
     public ButtonCtrl Button_Close = null!;
-    public SceneObject ScrollCtrl = null!;
+    public SceneObject ScrollCtrl = null!, CurrencyNode = null!;
+    public UICurrency? currencyPanel;
     public ScrollView Scroll = null!;
     public ZupText RemainCountTitle = null!, CloseText = null!, Heading = null!;
     public TimeCountDownCtrl TimeCtrl = null!;
@@ -53,6 +54,7 @@ public sealed class DailyActiveUICtrl : UIBase
         RefreshData();
         activeData = Manager.GetDailyActiveData((int)dailyActiveType);
         Button_Close.onClick = CloseSelf;
+        currencyPanel = ModeCurrencyHeader.Attach(this, CurrencyNode);
         Events.Add(EventType.DailyDataRefreshed, _ => RefreshUI());
         Events.Add(EventType.DailyDataRefresh, _ => RefreshData());
         Events.Add(EventType.GotoShop, _ => CloseSelf());
@@ -65,7 +67,15 @@ public sealed class DailyActiveUICtrl : UIBase
         RefreshUI();
     }
 
-    public override void OnClose() => EventManager.Push(EventType.UpdateActivePage);
+    public override void OnShow() => currencyPanel?.OnShow();
+
+    public override void OnUpdate() => currencyPanel?.OnUpdate();
+
+    public override void OnClose()
+    {
+        ModeCurrencyHeader.Close(currencyPanel);
+        EventManager.Push(EventType.UpdateActivePage);
+    }
 
     public void RefreshData() => Manager.GetServerInfo((int)dailyActiveType, SetScrollCtrlData);
 
@@ -87,6 +97,7 @@ public sealed class DailyActiveUICtrl : UIBase
         CloseText.SetKey("Tips_Close");
         foreach (var row in rows)
             row.OnLanguageChange();
+        currencyPanel?.OnLanguageChange();
     }
 
     /// <summary>Rows from the highest difficulty down, then a jump to the first one beyond those that are listed.</summary>
@@ -121,6 +132,7 @@ public sealed class DailyActiveUICtrl : UIBase
     [Template("UI/DailyActive/DailyActiveChinaPanel")]
     private static SceneObject Template(DailyActiveUICtrl panel) =>
         Kit.Page(out panel.Heading, out panel.Button_Close,
+            ModeCurrencyHeader.Slot(out panel.CurrencyNode),
             UI.Row(Theme.Gap,
                 Kit.Pill(Kit.Text(out panel.RemainCountTitle, Theme.Label)).Named("FreePlays"),
                 Kit.Countdown(out panel.TimeCtrl, TimeCountDownCtrl.TimeCountDownType.eShort)),

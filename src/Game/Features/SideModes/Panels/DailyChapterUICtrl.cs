@@ -18,6 +18,9 @@ public sealed class DailyChapterUICtrl : UIBase
     public ButtonCtrl SweepBtn = null!, SweepNodePlayBtn = null!;
     public ZupText SweepBtnCostText = null!, SweepNodePlayBtnCostText = null!, SweepBtnText = null!, SweepNodePlayBtnText = null!;
     public DailyModeSelectCtrl ModeSelectCtrl = null!;
+    public UICurrency? currencyPanel;
+    public MainUIBattlePassCtrl BattlePassCtrl = null!;
+    public SceneObject CurrencyNode = null!;
 
     private Routine? _delayRefreshServerData, _waitPlayTextAni;
     private Sequence? _levelUpSeq;
@@ -34,12 +37,16 @@ public sealed class DailyChapterUICtrl : UIBase
         CloseBtn.onClick = CloseSelf;
         IconImg.LocalScale = Daily.ResizeScale;
         InfoBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.InfoPanel, new InfoPanelCtrl.Transfer("BattlePass_Rule_Title", Daily.InfoContent));
+        currencyPanel = ModeCurrencyHeader.Attach(this, CurrencyNode);
+        BattlePassCtrl.Init();
+        BattlePassCtrl.RefreshConfigData();
         Events.Add(EventType.UIMainRefresh, _ => Refresh());
         Events.Add(EventType.GotoShop, _ => CloseSelf());
     }
 
     public override void OnShow()
     {
+        currencyPanel?.OnShow();
         Refresh();
         PlayModifierShowAni();
     }
@@ -48,9 +55,18 @@ public sealed class DailyChapterUICtrl : UIBase
     {
         RemainTimeCountDown.StopTimeCountDown();
         StopEmphasis();
+        ModeCurrencyHeader.Close(currencyPanel);
+        BattlePassCtrl.DeInit();
     }
 
-    public override void OnLanguageChange() => Refresh();
+    public override void OnUpdate() => currencyPanel?.OnUpdate();
+
+    public override void OnLanguageChange()
+    {
+        Refresh();
+        currencyPanel?.OnLanguageChange();
+        BattlePassCtrl.OnLanguageChange();
+    }
 
     public void Refresh()
     {
@@ -219,7 +235,7 @@ public sealed class DailyChapterUICtrl : UIBase
                 Kit.Countdown(out panel.RemainTimeCountDown, TimeCountDownCtrl.TimeCountDownType.eShort),
                 Kit.IconButton(out panel.InfoBtn, "info", Ramp.Blue, 64))
             .Named("Top").Ref(out panel.TopRoot);
-        var picture = UI.Image(SpriteManager.GetDailyActiveUI("DailyActive_Challenge")).Size(380, 196).Untouchable().Ref(out panel.IconImg);
+        var picture = UI.Image(SpriteManager.GetDailyActiveUI("DailyActive_Challenge")).Size(290, 150).Untouchable().Ref(out panel.IconImg);
         var rules = UI.Column(Theme.SmallGap,
                 Kit.Heading(out panel.SpecialTitle, onNight: true),
                 DailyModeSelectCtrl.Compose(out panel.ModeSelectCtrl, boxes).Ref(out panel.UpModifierBar),
@@ -241,6 +257,9 @@ public sealed class DailyChapterUICtrl : UIBase
         panel.DailyBoxList = [.. boxes];
         panel.PowerTextList = [.. powers];
         panel.GemsTextList = [.. gems, sweepGems, playGems];
-        return Kit.Page(out panel.TitleText, out panel.CloseBtn, top, picture, rules, boxRow, plays, UI.Panel(play, sweepGroup).Height(120).Stretch());
+        var pass = MainUIBattlePassCtrl.Compose();
+        panel.BattlePassCtrl = pass.Get<MainUIBattlePassCtrl>()!;
+        return Kit.Page(out panel.TitleText, out panel.CloseBtn, ModeCurrencyHeader.Slot(out panel.CurrencyNode), top,
+            UI.Row(Theme.Gap, pass, picture), rules, boxRow, plays, UI.Panel(play, sweepGroup).Height(120).Stretch());
     }
 }

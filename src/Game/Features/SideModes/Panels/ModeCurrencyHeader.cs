@@ -1,0 +1,39 @@
+namespace Corvane.Features.SideModes;
+
+/// <summary>
+/// The lobby's gold, gem and power counters over a mode's screen. Its gold and gem buttons leave the screen for the shop's
+/// panels; the screen forwards its own show, update, language and close hooks.
+/// </summary>
+internal static class ModeCurrencyHeader
+{
+    public const float Height = 72;
+
+    /// <summary>A place for the counters at the top of a page's content.</summary>
+    public static SceneObject Slot(out SceneObject node) => new SceneObject("Currency").Size(0, Height).Stretch().Ref(out node);
+
+    public static UICurrency? Attach(UIBase screen, SceneObject node)
+    {
+        var header = UIResourceCreator.Instance.Get<UICurrency>("UI/Currency", node);
+        if (header == null)
+            return null;
+        header.Init(WindowID.Currency);
+        header.OnInit();
+        header.Button_Gold.onClick = () => GotoShop(screen, "ShopDiamondToCoinPanel");
+        header.Button_Diamond.onClick = () => GotoShop(screen, "ShopPurchaseDiamondPanel");
+        return header;
+    }
+
+    public static void Close(UICurrency? header)
+    {
+        if (header == null)
+            return;
+        header.OnClose();
+        header.Events.Clear();
+    }
+
+    private static void GotoShop(UIBase screen, string section)
+    {
+        screen.CloseSelf();
+        EventManager.Push(EventType.GotoShop, section);
+    }
+}

@@ -1,0 +1,145 @@
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The defence formation and its board, the pit's red dots and the price of pit power.</summary>
+public sealed class PitTests : GameTest
+{
+    // Cards 10001 and 10002 at level 1 (one copy each on a grid); the shipped formation row 1 is six by nine, rows 0 and 1
+    // closed to monsters, row 0 to obstacles; book level 0 allows three monsters and one obstacle, two obstacles in the pool.
+    private const int Brawler = 100001, Bomber = 100002, BrawlerCard = 10001001, BomberCard = 10002001, Block = 400009;
+
+    public PitTests()
+    {
+        Game.StartModules();
+        ZupGame.User.chapter.SetMaxChapter(1006, 10);
+        PictorialManager.Instance.InitMonsterCard();
+        PictorialManager.Instance.SetMonsterCardsInfo([new() { MonsterCardId = 10001, Level = 1 }, new() { MonsterCardId = 10002, Level = 1 }]);
+    }
+
+    private static PitFormationDto Saved(params (uint Card, int X, int Y)[] monsters) => new()
+    {
+        FormationId = 1,
+        Atk = 200,
+        Hp = 3000,
+        DeployInfos = { monsters.Select(piece => new PitEntityDto { EntityId = piece.Card, Position = new() { X = piece.X, Y = piece.Y } }) },
+    };
+
+    [Fact]
+    public void AFreshFormationHasAnEmptyGridAndThePoolOfTheBookAndTheOwnedCards()
+    {
+        var fresh = new FormationOneInfo(1);
+        Assert.True(fresh.IsEmpty);
+        Assert.Equal([(Block, 2, 0), (Brawler, 1, BrawlerCard), (Bomber, 1, BomberCard)], fresh.WaitInfos.Select(wait => (wait.EntityId, wait.Count, wait.CardID)));
+        Assert.Equal((6, 9, 3, 1), (fresh.Width, fresh.Height, fresh.MaxDeployCount, fresh.MaxObstacleCount));
+        Assert.Contains(new Vector2Int(5, 1), fresh.UnplacebalePoints);
+    }
+
+    [Fact]
+    public void TheOwnersSavedFormationTakesItsPiecesFromThePoolAndKeepsOneThePoolLacks()
+    {
+        var own = new FormationOneInfo(Saved((BrawlerCard, 2, 4), (10005001, 3, 4)), isSelf: true);
+        Assert.Equal(2, own.DeployInfos.Count);
+        Assert.Equal([0, 1], own.WaitInfos.Where(wait => wait.CardID != 0).Select(wait => wait.Count));
+        Assert.Equal((200L, 3000L), (own.PlayerAttack, own.PlayerHP));
+
+        var enemy = new FormationOneInfo(Saved((BrawlerCard, 2, 4)), isSelf: false);
+        Assert.Empty(enemy.WaitInfos);
+        Assert.Equal(200 * 40.0 * 1.1f / 30, enemy.GetMonsterCardHP(Brawler, 40), 6);
+        Assert.Equal(3000 * 5.0 * 1.1f / 1000, enemy.GetMonsterCardAttack(Brawler, 5), 6);
+        Assert.Equal(5, enemy.GetMonsterCardAttack(Bomber, 5));
+    }
+
+    [Fact]
+    public void AnEightDigitCardWithoutARowStandsForTheFirstCardAtItsLevel() =>
+        Assert.Equal(Tables.Get<TableMonsterCard>(10001003).EntityID, new FormationDeployInfo(19999003, new(0, 2)).EntityId);
+
+    [Fact]
+    public void TheModifiersAreDrawnWithoutRepeatsAndKeptUntilCleared()
+    {
+        Tables.Put(new TableBookLevel { id = 0, MaxCount = 3, ObstacleInfo = ["400009:2"], ObstacleMaxCount = 1, ModifierCount = 3 });
+        Tables.Put(new TablePitFormation { id = 9, Width = 6, Height = 9, Modifiers = ["7,5", "3,1", "4,0"], HpRate = 1, AtkRate = 1 });
+        var formation = new FormationOneInfo(new PitFormationDto { FormationId = 9 }, isSelf: false);
+        int[] drawn = formation.GetModifiers();
+        Assert.Equal([3, 7], drawn.Order());
+        Assert.Same(drawn, formation.GetModifiers());
+        formation.ClearGetModifier();
+        Assert.NotSame(drawn, formation.GetModifiers());
+        Assert.Equal(0, formation.GetFormationDrop(3));
+    }
+
+    [Fact]
+    public void ABoardDropSwapsALiftedPieceAndSendsWhatANewOneReplacesBackToThePool()
+    {
+        var board = Board(Saved((BrawlerCard, 1, 2)), block: (3, 4));
+        board.FromDeployToHolding(new(1, 2));
+        board.FromHoldingToDeploy(Brawler, new(3, 4), BrawlerCard);
+        Assert.Equal((Brawler, Block), (board.DeployedItems[new(3, 4)].Id, board.ObstacleItems[new(1, 2)].Id));
+
+        board.FromWaitingToHolding(Bomber);
+        Assert.Equal(0, board.WaitingItems[Bomber].Count);
+        board.FromHoldingToDeploy(Bomber, new(3, 4), BomberCard);
+        Assert.Equal((Bomber, 1, 1), (board.DeployedItems[new(3, 4)].Id, board.WaitingItems[Brawler].Count, board.DeployedItems.Count));
+
+        board.SyncFormationInfo();
+        Assert.Equal([BomberCard], board.FormationInfo.DeployInfos.Select(piece => piece.CardID));
+        Assert.Equal([(Block, new Vector2Int(1, 2))], board.FormationInfo.ObstacleInfos.Select(piece => (piece.ObstacleId, piece.Position)));
+    }
+
+    [Fact]
+    public void ANewPieceThatWouldPassItsCapIsRefusedUnlessItReplacesOneOfItsKind()
+    {
+        var board = Board(Saved((BrawlerCard, 0, 2), (BomberCard, 1, 2), (10003001, 2, 2)), block: (3, 3));
+        Assert.True(board.HasReachedMax);
+        Assert.True(board.DropWouldPassCap(obstacle: false, new(4, 4)));
+        Assert.True(board.DropWouldPassCap(obstacle: false, new(3, 3)));
+        Assert.False(board.DropWouldPassCap(obstacle: false, new(1, 2)));
+        Assert.False(board.DropWouldPassCap(obstacle: true, new(3, 3)));
+        Assert.True(board.DropWouldPassCap(obstacle: true, new(1, 2)));
+        Assert.False(board.IfInRectMap(new(2, 1)));
+        Assert.True(board.IfObstacleInRectMap(new(2, 1)));
+        Assert.False(board.IfInRectMap(new(-1, 4)));
+        Game.ExpectError("Not Enough Entity To Create");
+        Assert.Null(board.FromWaitingToHolding(Brawler));
+    }
+
+    [Theory]
+    [InlineData(3, 20)]
+    [InlineData(2, 40)]
+    [InlineData(1, 60)]
+    [InlineData(0, 0)]
+    [InlineData(5, 20)]
+    public void ThePowerPriceIsReadFromTheEndOfItsListAndNeverOutsideIt(int left, int price) =>
+        Assert.Equal(price, PitPowerBuyPanelCtrl.NextPrice([20, 40, 60], left));
+
+    [Fact]
+    public void TheShopDotStopsAtARowThatMayNotLightItAndTheSeasonClosesTenMinutesEarly()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        ZupGame.User.user.MineGold = 1000;
+        var info = new PitInfoDto
+        {
+            SeasonId = 1,
+            FormationId = 1,
+            SeasonEndTime = (ulong)(now + 599),
+            Exchanges = { new PitExchangeDto { Order = 1, IsRed = 0, Limit = 1 }, new PitExchangeDto { Order = 2, IsRed = 1, Limit = 1, Cost = { new RewardDto { Count = 1 } } } },
+        };
+        PitManager.Instance.SetDataInfoByServer(info);
+        Assert.False(PitManager.Instance.IsSeasonActive);
+        Assert.False(PitManager.Instance.IsDisplayExchangeRedDot());
+        info.Exchanges[0].IsRed = 1;
+        info.SeasonEndTime = (ulong)(now + 86400);
+        PitManager.Instance.SetDataInfoByServer(info);
+        Assert.True(PitManager.Instance.IsSeasonActive);
+        Assert.True(PitManager.Instance.IsDisplayExchangeRedDot());
+        Assert.True(PitManager.Instance.IsFormationed is false && FormationManager.Instance.GetCurrentFormationInfo(false) is { IsEmpty: true });
+    }
+
+    private static TableSet Tables => TableManager.Instance.Tables;
+
+    private static FormationUIHelper Board(PitFormationDto saved, (int X, int Y) block)
+    {
+        saved.BlockInfos.Add(new PitEntityDto { EntityId = Block, Position = new() { X = block.X, Y = block.Y } });
+        var board = FormationUIHelper.Instance;
+        board.Init(new FormationOneInfo(saved, isSelf: true));
+        return board;
+    }
+}
