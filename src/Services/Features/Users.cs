@@ -66,6 +66,8 @@ public sealed class Users : Feature
             player.Ledger.Raise(ProgressKind.LoginDay, amount: user.LoginDays);
         }
         player.Ledger.Raise(ProgressKind.Login);
+        foreach (var feature in All)
+            feature.LogIn(player);
 
         var answer = Snapshot(player);
         (answer.AccessToken, answer.IsNewUser) = (Tokens.Session.Issue(player.Transaction, player.Id.ToString()), isNew);

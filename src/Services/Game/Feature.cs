@@ -11,6 +11,9 @@ public abstract class Feature
     /// <summary>Sets up a new account.</summary>
     public virtual void Welcome(Player player) { }
 
+    /// <summary>Takes a login, before its answer is written: what a feature grants here is in the answer's holdings.</summary>
+    public virtual void LogIn(Player player) { }
+
     /// <summary>Adds this feature's share of the login answer.</summary>
     public virtual void Describe(Player player, UserLoginResponse answer) { }
 

@@ -25,7 +25,7 @@ public sealed class DiceBoard : Feature
     }
 
     /// <summary>A run opens at the login, whose answer tells the game of the starting dice it grants.</summary>
-    public override void Describe(Player player, UserLoginResponse answer)
+    public override void LogIn(Player player)
     {
         if (Current(player) is { } current)
             StateOf(player, new Board(player.Tables), current.Run);
