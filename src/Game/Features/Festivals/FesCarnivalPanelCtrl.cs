@@ -330,37 +330,32 @@ public sealed class ExchangeOneCtrll : Component
     }
 }
 
-/// <summary>How many times to exchange an item: one at first, up to what the player can pay and the item has left.</summary>
-public sealed class ExchangeConfirmCtrl : Component
+/// <summary>
+/// A quantity dialog of an exchange: one at first, up to its maximum, with the price of the chosen count on its confirm button.
+/// </summary>
+public abstract class QuantityDialog : Component
 {
-    private const float ShorterWithoutCounter = 100;
-
-    public ZupText TitleText = null!, DescText = null!, TurkeyCount = null!, MaxBtnText = null!, ExchangeCount = null!;
-    public Image Icon = null!;
+    public ZupText TitleText = null!, DescText = null!, MaxBtnText = null!, ExchangeCount = null!;
     public RewardItemCtrl RewardOne = null!;
     public ButtonCtrl ConfirmBtn = null!, CloseMask = null!, CloseBtn = null!, ReduceBtn = null!, AddBtn = null!, SetMaxBtn = null!;
-    public SceneObject ExchangeCounter = null!, BgRect = null!;
-    private int _unitNeedCount, _maxExchangeCount, _exchangeCount = 1;
-    private float _rectHeight;
-    private bool _ifInit;
+    public SceneObject ExchangeCounter = null!;
+    private protected int _unitNeedCount, _maxExchangeCount, _exchangeCount = 1;
 
     public int MaxExchangeCount => _maxExchangeCount;
 
-    public void Init(FesCarnivalExchangeData item, Action<int> clickCallBack)
+    /// <summary>The text of the price on the confirm button.</summary>
+    private protected abstract ZupText PriceText { get; }
+
+    /// <summary>Sets the texts and the item, then binds the buttons to a count between one and <paramref name="max"/>.</summary>
+    private protected void Begin(DropItemData? item, int unitPrice, int max, Action<int> clickCallBack)
     {
-        if (!_ifInit)
-            (_rectHeight, _ifInit) = (BgRect.Rect.Height, true);
         _exchangeCount = 1;
         TitleText.SetKey("ThanksGiving_ExchangeTitle");
         DescText.SetKey("ThanksGiving_ExchangeConfirmDesc");
         MaxBtnText.SetKey("FesCarnival_Exchange_Max");
-        RewardOne.SetData(item.DropList.FirstOrDefault());
-        var price = item.NeedItems.FirstOrDefault();
-        _unitNeedCount = price?.DropCount ?? 0;
-        Icon.Sprite = price == null ? null : SpriteManager.GetUICommon($"{price.DropId}");
-        _maxExchangeCount = Math.Min(item.NeedItems.GetCanExchangeCount(), item.RemainChangeCount);
+        RewardOne.SetData(item);
+        (_unitNeedCount, _maxExchangeCount) = (unitPrice, max);
         ExchangeCounter.SetActive(_maxExchangeCount > 1);
-        BgRect.Rect.Height = _maxExchangeCount < 2 ? _rectHeight - ShorterWithoutCounter : _rectHeight;
         SetMaxBtn.onClick = () => Show(_maxExchangeCount);
         AddBtn.onClick = () => Show(Math.Min(_exchangeCount + 1, _maxExchangeCount));
         ReduceBtn.onClick = () => Show(Math.Max(_exchangeCount - 1, 1));
@@ -379,26 +374,59 @@ public sealed class ExchangeConfirmCtrl : Component
         ExchangeCount.Text = $"{count}";
         ReduceBtn.SetEnable(count > 1);
         AddBtn.SetEnable(count < _maxExchangeCount);
-        TurkeyCount.Text = $"x{_unitNeedCount * count}";
+        PriceText.Text = $"x{_unitNeedCount * count}";
     }
 
-    public static SceneObject Compose(out ExchangeConfirmCtrl field)
+    /// <summary>The dialog's frame: the texts, the item, the counter and the confirm button with the price's icon and text.</summary>
+    private protected static SceneObject ComposeFrame(QuantityDialog dialog, out Image priceIcon, out ZupText priceText)
     {
-        var dialog = field = new ExchangeConfirmCtrl();
         var counter = UI.Row(Theme.SmallGap,
             Kit.IconButton(out dialog.ReduceBtn, "minus", Ramp.Blue, 72),
             Kit.Well(Kit.Text(out dialog.ExchangeCount, Theme.Title)).Size(120, 72),
             Kit.IconButton(out dialog.AddBtn, "plus", Ramp.Blue, 72),
             Kit.Button(out dialog.SetMaxBtn, out dialog.MaxBtnText, Ramp.Gold).Compact(120)).Ref(out dialog.ExchangeCounter);
-        var frame = Kit.Frame(out dialog.TitleText,
+        return Kit.Frame(out dialog.TitleText,
                 Kit.Text(out dialog.DescText, Theme.Body).Wrap().MaxSize(440),
                 Kit.Item(out dialog.RewardOne, 110),
                 counter,
-                Kit.Button(out dialog.ConfirmBtn, Ramp.Green, UI.Row(4, UI.Image(out dialog.Icon, null).Size(44),
-                    Kit.Text(out dialog.TurkeyCount, Theme.Button))).Named("Confirm"))
-            .Holding(Kit.CloseButton(out dialog.CloseBtn).Pinned(Edge.TopRight, -26, -25)).Width(560).Ref(out dialog.BgRect);
-        return UI.Panel(Kit.Dim(), Kit.TapArea(out dialog.CloseMask).Fill(), frame.At(0, 0)).Fill().Named("ExchangeConfirm").Hidden()
-            .With(dialog);
+                Kit.Button(out dialog.ConfirmBtn, Ramp.Green, UI.Row(4, UI.Image(out priceIcon, null).Size(44),
+                    Kit.Text(out priceText, Theme.Button))).Named("Confirm"))
+            .Holding(Kit.CloseButton(out dialog.CloseBtn).Pinned(Edge.TopRight, -26, -25)).Width(560);
+    }
+
+    private protected static SceneObject ComposeDialog(QuantityDialog dialog, SceneObject frame, string name) =>
+        UI.Panel(Kit.Dim(), Kit.TapArea(out dialog.CloseMask).Fill(), frame.At(0, 0)).Fill().Named(name).Hidden().With(dialog);
+}
+
+/// <summary>How many times to exchange an item: one at first, up to what the player can pay and the item has left.</summary>
+public sealed class ExchangeConfirmCtrl : QuantityDialog
+{
+    private const float ShorterWithoutCounter = 100;
+
+    public ZupText TurkeyCount = null!;
+    public Image Icon = null!;
+    public SceneObject BgRect = null!;
+    private float _rectHeight;
+    private bool _ifInit;
+
+    private protected override ZupText PriceText => TurkeyCount;
+
+    public void Init(FesCarnivalExchangeData item, Action<int> clickCallBack)
+    {
+        if (!_ifInit)
+            (_rectHeight, _ifInit) = (BgRect.Rect.Height, true);
+        var price = item.NeedItems.FirstOrDefault();
+        Icon.Sprite = price == null ? null : SpriteManager.GetUICommon($"{price.DropId}");
+        int max = Math.Min(item.NeedItems.GetCanExchangeCount(), item.RemainChangeCount);
+        BgRect.Rect.Height = max < 2 ? _rectHeight - ShorterWithoutCounter : _rectHeight;
+        Begin(item.DropList.FirstOrDefault(), price?.DropCount ?? 0, max, clickCallBack);
+    }
+
+    public static SceneObject Compose(out ExchangeConfirmCtrl field)
+    {
+        var dialog = field = new ExchangeConfirmCtrl();
+        var frame = ComposeFrame(dialog, out dialog.Icon, out dialog.TurkeyCount).Ref(out dialog.BgRect);
+        return ComposeDialog(dialog, frame, "ExchangeConfirm");
     }
 }
 
@@ -406,67 +434,26 @@ public sealed class ExchangeConfirmCtrl : Component
 /// The quantity dialog of the pit's store: one at first, up to what the row has left and what the player's mine gold pays for,
 /// whatever the row's price is in.
 /// </summary>
-public sealed class ExchangeItemUICtrl : Component
+public sealed class ExchangeItemUICtrl : QuantityDialog
 {
-    public ZupText TitleText = null!, DescText = null!, CoinCount = null!, MaxBtnText = null!, ExchangeCount = null!;
-    public RewardItemCtrl RewardOne = null!;
-    public ButtonCtrl ConfirmBtn = null!, CloseMask = null!, CloseBtn = null!, ReduceBtn = null!, AddBtn = null!, SetMaxBtn = null!;
-    public SceneObject ExchangeCounter = null!;
+    public ZupText CoinCount = null!;
     public Image CurrencyIcon = null!;
-    private int _unitNeedCount, _maxExchangeCount, _exchangeCount = 1;
 
-    public int MaxExchangeCount => _maxExchangeCount;
+    private protected override ZupText PriceText => CoinCount;
 
     // TODO(sidemodes): the pit store's rows open this dialog with their goods, price and what is left of them.
     public void Init(DropItemData buyData, DropItemData costData, int remainChangeCount, Action<int> clickCallBack)
     {
-        _exchangeCount = 1;
-        TitleText.SetKey("ThanksGiving_ExchangeTitle");
-        DescText.SetKey("ThanksGiving_ExchangeConfirmDesc");
-        MaxBtnText.SetKey("FesCarnival_Exchange_Max");
-        RewardOne.SetData(buyData);
-        _unitNeedCount = costData.DropCount;
         // The pit's coins have their picture with the pit; a price without one shows its count alone.
         CurrencyIcon.Sprite = Sprites.Find(SpriteManager.ATLAS_UICOMMON, $"{costData.DropId}");
-        int affordable = _unitNeedCount > 0 ? ZupGame.User.user.GetValueByID(Const.Goods.MineGold) / _unitNeedCount : remainChangeCount;
-        _maxExchangeCount = Math.Min(remainChangeCount, affordable);
-        ExchangeCounter.SetActive(_maxExchangeCount > 1);
-        SetMaxBtn.onClick = () => Show(_maxExchangeCount);
-        AddBtn.onClick = () => Show(Math.Min(_exchangeCount + 1, _maxExchangeCount));
-        ReduceBtn.onClick = () => Show(Math.Max(_exchangeCount - 1, 1));
-        ConfirmBtn.onClick = () =>
-        {
-            clickCallBack(_exchangeCount);
-            Owner.SetActive(false);
-        };
-        CloseMask.onClick = CloseBtn.onClick = () => Owner.SetActive(false);
-        Show(1);
-    }
-
-    private void Show(int count)
-    {
-        _exchangeCount = count;
-        ExchangeCount.Text = $"{count}";
-        ReduceBtn.SetEnable(count > 1);
-        AddBtn.SetEnable(count < _maxExchangeCount);
-        CoinCount.Text = $"x{_unitNeedCount * count}";
+        int unit = costData.DropCount;
+        int affordable = unit > 0 ? ZupGame.User.user.GetValueByID(Const.Goods.MineGold) / unit : remainChangeCount;
+        Begin(buyData, unit, Math.Min(remainChangeCount, affordable), clickCallBack);
     }
 
     public static SceneObject Compose(out ExchangeItemUICtrl field)
     {
         var dialog = field = new ExchangeItemUICtrl();
-        var counter = UI.Row(Theme.SmallGap,
-            Kit.IconButton(out dialog.ReduceBtn, "minus", Ramp.Blue, 72),
-            Kit.Well(Kit.Text(out dialog.ExchangeCount, Theme.Title)).Size(120, 72),
-            Kit.IconButton(out dialog.AddBtn, "plus", Ramp.Blue, 72),
-            Kit.Button(out dialog.SetMaxBtn, out dialog.MaxBtnText, Ramp.Gold).Compact(120)).Ref(out dialog.ExchangeCounter);
-        var frame = Kit.Frame(out dialog.TitleText,
-                Kit.Text(out dialog.DescText, Theme.Body).Wrap().MaxSize(440),
-                Kit.Item(out dialog.RewardOne, 110),
-                counter,
-                Kit.Button(out dialog.ConfirmBtn, Ramp.Green, UI.Row(4, UI.Image(out dialog.CurrencyIcon, null).Size(44),
-                    Kit.Text(out dialog.CoinCount, Theme.Button))).Named("Confirm"))
-            .Holding(Kit.CloseButton(out dialog.CloseBtn).Pinned(Edge.TopRight, -26, -25)).Width(560);
-        return UI.Panel(Kit.Dim(), Kit.TapArea(out dialog.CloseMask).Fill(), frame.At(0, 0)).Fill().Named("ExchangeItem").Hidden().With(dialog);
+        return ComposeDialog(dialog, ComposeFrame(dialog, out dialog.CurrencyIcon, out dialog.CoinCount), "ExchangeItem");
     }
 }
