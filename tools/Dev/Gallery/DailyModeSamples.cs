@@ -62,7 +62,9 @@ internal static class DailyModeSamples
         if (pit)
             PitManager.Instance.SetDataInfoByServer(new PitInfoDto
             {
-                SeasonId = 1, SeasonEndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 5 * 86400), FreeEnergy = 3,
+                SeasonId = 1,
+                SeasonEndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 5 * 86400),
+                FreeEnergy = 3,
                 HangUpInfo = new PitHangUpInfoDto { HangUpTime = (ulong)GameUtils.TimeMgr.FakeServeUTC, HourReward = 80 },
             });
         Fill(chapter, difficulty, sweep, layer);
