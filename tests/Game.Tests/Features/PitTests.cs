@@ -4,7 +4,7 @@ namespace Corvane.Game.Tests.Features;
 public sealed class PitTests : GameTest
 {
     // Cards 10001 and 10002 at level 1 (one copy each on a grid); the shipped formation row 1 is six by nine, rows 0 and 1
-    // closed to monsters, row 0 to obstacles; book level 0 allows three monsters and one obstacle, two obstacles in the pool.
+    // closed to monsters, all but row 1 to obstacles; book level 0 allows three monsters and one obstacle, two obstacles in the pool.
     private const int Brawler = 100001, Bomber = 100002, BrawlerCard = 10001001, BomberCard = 10002001, Block = 400009;
 
     public PitTests()
@@ -131,6 +131,46 @@ public sealed class PitTests : GameTest
         Assert.True(PitManager.Instance.IsSeasonActive);
         Assert.True(PitManager.Instance.IsDisplayExchangeRedDot());
         Assert.True(PitManager.Instance.IsFormationed is false && FormationManager.Instance.GetCurrentFormationInfo(false) is { IsEmpty: true });
+    }
+
+    [Fact]
+    public void AFormationBattleScalesTheDefendersMonstersByItsOwnerAndSetsTheObstaclesThatLieOnTheBoard()
+    {
+        Tables.Put(new TableBookLevel { id = 0, MaxCount = 3, ObstacleInfo = ["400009:2"], ObstacleMaxCount = 2 });
+        var defence = Saved((BrawlerCard, 2, 2));
+        defence.BlockInfos.Add(new PitEntityDto { EntityId = Block, Position = new() { X = 3, Y = 1 } });
+        defence.BlockInfos.Add(new PitEntityDto { EntityId = Block, Position = new() { X = 4, Y = 6 } });
+        var info = Fight(defence);
+
+        var brawler = ZupGame.Monster.GetRangeByRect(new(2, 0), 0, GameEnum.TypeAll).Single();
+        double Value(int index) => GameUtils.GetGoodData(brawler.MonsterConfig.RandomAttributes[index])!.value;
+        Assert.Equal((long)info.GetMonsterCardAttack(Brawler, Value(1)), brawler.Attribute.BasicAttack);
+        Assert.Equal((long)info.GetMonsterCardHP(Brawler, Value(0)), brawler.Attribute.CurrentMaxHp);
+        Assert.Equal([new Vector2Int(3, 1)], ZupGame.Monster.GetMonstersAll(GameEnum.TypeAll).Where(monster => monster.IsObstacleMonster)
+            .Select(monster => monster.MoveInstance.RectIndex));
+    }
+
+    [Fact]
+    public void APracticeBattleEndsWithoutAReportAndForgetsItsRules()
+    {
+        var info = Fight(Saved((BrawlerCard, 2, 2)));
+        int[] rules = info.GetModifiers();
+        Web.Offline = true;
+        var panel = (FormationGameOverUIPanelCtrl)Game.Open(WindowID.FormationGameOverUIPanel, false)!;
+        Game.Run(1);
+        Assert.NotSame(rules, info.GetModifiers());
+        Assert.True(panel.ImitateTipsRoot.ActiveSelf && !panel.Top.ActiveSelf && !panel.RewardsRoot.ActiveSelf);
+        Assert.Empty(Game.TakeUnexpected());
+    }
+
+    private FormationOneInfo Fight(PitFormationDto defence, bool mock = true)
+    {
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        var info = new FormationOneInfo(defence, isSelf: false);
+        GameUtils.Battle.StartFormationBattle(new FormationChallengeData(info, mock ? 0u : 11u, mock));
+        Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        return info;
     }
 
     private static TableSet Tables => TableManager.Instance.Tables;

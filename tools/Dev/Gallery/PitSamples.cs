@@ -30,6 +30,58 @@ internal static class PitSamples
     [GallerySample("EmbattleRulesPanel")]
     private static void Rules(GameDriver game) => Pit(game, own: 12).Open(WindowID.EmbattleRulesPanel);
 
+    [GallerySample("FormationGameOverUIPanel-win", Settle = 3)]
+    private static void BattleWon(GameDriver game) => Result(game, won: true, mock: false);
+
+    [GallerySample("FormationGameOverUIPanel-loss", Settle = 3)]
+    private static void BattleLost(GameDriver game) => Result(game, won: false, mock: false);
+
+    [GallerySample("FormationGameOverUIPanel-mock", Settle = 3)]
+    private static void Practice(GameDriver game) => Result(game, won: true, mock: true);
+
+    [GallerySample("FormationShowModifierPanel", Settle = 2)]
+    private static void BattleRules(GameDriver game)
+    {
+        Fight(game, mock: false);
+        game.Until(() => ZupGame.UI.IsOpened(WindowID.FormationShowModifierPanel), what: "the battle's rules");
+    }
+
+    // A battle against a bot's defence of three monsters and a block, or a practice one against the player's own.
+    private static void Fight(GameDriver game, bool mock)
+    {
+        Pit(game, own: 12);
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        var defence = new PitFormationDto
+        {
+            FormationId = 1, Atk = 300, Hp = 4200,
+            DeployInfos =
+            {
+                new PitEntityDto { EntityId = 10001001, Position = new() { X = 1, Y = 2 } },
+                new PitEntityDto { EntityId = 10002001, Position = new() { X = 4, Y = 2 } },
+                new PitEntityDto { EntityId = 10004001, Position = new() { X = 2, Y = 3 } },
+            },
+            BlockInfos = { new PitEntityDto { EntityId = 400009, Position = new() { X = 3, Y = 1 } } },
+        };
+        var info = mock ? FormationManager.Instance.GetCurrentFormationInfo(false)! : new FormationOneInfo(defence, isSelf: false);
+        GameUtils.Battle.StartFormationBattle(new FormationChallengeData(info, mock ? 0u : 11u, mock));
+        game.Run(2);
+    }
+
+    // The result as the battle opens it; out of reach of the server a pit battle shows what it dropped, here a win's rewards.
+    private static void Result(GameDriver game, bool won, bool mock)
+    {
+        Fight(game, mock);
+        ZupGame.UI.CloseUI(WindowID.FormationShowModifierPanel);
+        Web.Offline = true;
+        if (!mock)
+            game.ExpectError("MineBattleEndResponse");
+        var panel = (FormationGameOverUIPanelCtrl)game.Open(WindowID.FormationGameOverUIPanel, won)!;
+        game.Run(1);
+        if (won && !mock)
+            panel.ShowResult([new DropItemData(Const.Goods.MineGold, 120), new DropItemData(1030001, 30)]);
+    }
+
     private static readonly string[] Names = ["Ashwen", "Brienn", "Calric", "Dorus", "Elsa", "Fenik", "Galon", "Halyn"];
 
     private static GameDriver Pit(GameDriver game, int own, bool logs = false, bool cards = false)
