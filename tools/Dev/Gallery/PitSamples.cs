@@ -54,7 +54,9 @@ internal static class PitSamples
             Templates.Instantiate("Game/MainCamera");
         var defence = new PitFormationDto
         {
-            FormationId = 1, Atk = 300, Hp = 4200,
+            FormationId = 1,
+            Atk = 300,
+            Hp = 4200,
             DeployInfos =
             {
                 new PitEntityDto { EntityId = 10001001, Position = new() { X = 1, Y = 2 } },
