@@ -163,6 +163,48 @@ public sealed class PitTests : GameTest
         Assert.Empty(Game.TakeUnexpected());
     }
 
+    [Fact]
+    public void TheEditorMovesPiecesByDragFromThePoolOntoTheGridAcrossItAndOntoTheRemovalArea()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)(now + 86400) });
+        Game.Open(WindowID.FormationUIPanel);
+        Game.Run(1);
+        var board = FormationUIHelper.Instance;
+        Vector2 Point(string name) => ScreenReport.TapPoint(Scene.Find(name)!)!.Value;
+
+        // Sideways on the pool only scrolls it; upward out of it brings a piece to the cell where the finger stops.
+        Game.Drag(Point($"Pool_{Brawler}"), Point($"Pool_{Brawler}") + new Vector2(-200, 0));
+        Assert.Empty(board.DeployedItems);
+        Game.Drag(Point($"Pool_{Brawler}"), Point("Cell_2_4"));
+        Assert.Equal(Brawler, board.DeployedItems[new(2, 4)].Id);
+        Assert.Equal(0, board.WaitingItems[Brawler].Count);
+
+        // Held a moment, the piece follows the finger to another cell, and back to its own off the grid; taps move it too;
+        // onto the removal area, it goes back to the pool.
+        Game.Drag(Point("Cell_2_4"), Point("Cell_3_5"));
+        Assert.Equal([new Vector2Int(3, 5)], board.DeployedItems.Keys);
+        Game.Drag(Point("Cell_3_5"), Point("Cell_0_1"));
+        Assert.Equal([new Vector2Int(3, 5)], board.DeployedItems.Keys);
+        Game.TapObject("Cell_3_5");
+        Game.TapObject("Cell_4_6");
+        Assert.Equal([new Vector2Int(4, 6)], board.DeployedItems.Keys);
+        var from = Point("Cell_4_6");
+        Input.FeedButton(from, down: true);
+        Game.Run(0.1f);
+        var remove = Point("Remove");
+        for (int i = 1; i <= 10; i++)
+        {
+            Input.FeedMove(Vector2.Lerp(from, remove, i / 10f));
+            Game.Run(0.02f);
+        }
+        Input.FeedButton(remove, down: false);
+        Game.Run(0.1f);
+        Assert.Empty(board.DeployedItems);
+        Assert.Equal(1, board.WaitingItems[Brawler].Count);
+        Assert.True(board.HasChanged);
+    }
+
     private FormationOneInfo Fight(PitFormationDto defence, bool mock = true)
     {
         if (MainCameraCtrl.Instance is null)

@@ -27,6 +27,26 @@ internal static class PitSamples
     [GallerySample("FormationUIPanel", Settle = 2)]
     private static void Editor(GameDriver game) => Pit(game, own: 12, cards: true).Open(WindowID.FormationUIPanel);
 
+    /// <summary>The editor over the formation's map, a piece held on its way to another cell: the cells it may not take are marked.</summary>
+    [GallerySample("FormationUIPanel-held", Settle = 2)]
+    private static void Held(GameDriver game)
+    {
+        Pit(game, own: 12, cards: true);
+        GameUtils.Deploy.GameDataDeploy = new GameDataDeploy(1, null);
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eDeploy, true);
+        game.Until(() => ZupGame.UI.IsOpened(WindowID.FormationUIPanel), what: "the editor");
+        game.Run(1);
+        Vector2 Point(string name) => ScreenReport.TapPoint(Scene.Find(name)!)!.Value;
+        var (from, to) = (Point("Cell_2_4"), Point("Cell_3_6"));
+        Input.FeedButton(from, down: true);
+        game.Run(0.1f);
+        for (int i = 1; i <= 10; i++)
+        {
+            Input.FeedMove(Vector2.Lerp(from, to, i / 10f));
+            game.Run(0.02f);
+        }
+    }
+
     [GallerySample("EmbattleRulesPanel")]
     private static void Rules(GameDriver game) => Pit(game, own: 12).Open(WindowID.EmbattleRulesPanel);
 
@@ -124,7 +144,7 @@ internal static class PitSamples
             {
                 FormationId = 1, Atk = 320, Hp = 4800,
                 DeployInfos = { new PitEntityDto { EntityId = 10001001, Position = new() { X = 2, Y = 4 } } },
-                BlockInfos = { new PitEntityDto { EntityId = 400009, Position = new() { X = 3, Y = 6 } } },
+                BlockInfos = { new PitEntityDto { EntityId = 400009, Position = new() { X = 3, Y = 1 } } },
             };
         if (cards)
         {
