@@ -15,6 +15,7 @@ public sealed class FormationUIPanelCtrl : UIBase
     public FormationListCtrl ListCtrl = null!;
     public FormationRuleCtrl RuleCtrl = null!;
     public FormationExitConfirmCtrl ExitConfirmCtrl = null!;
+    public FormationModifierCtrl ModifierCtrl = null!;
     public ButtonCtrl BackButton = null!, InfoButton = null!, SaveButton = null!, MockBattleButton = null!, RemoveButton = null!;
     public ZupText SaveText = null!, MockText = null!;
     private readonly Dictionary<Vector2Int, FormationCellCtrl> _cells = [];
@@ -34,6 +35,7 @@ public sealed class FormationUIPanelCtrl : UIBase
             return;
         }
         FormationInfo = formation;
+        ModifierCtrl.Init(null);
         RuleCtrl.Init();
         BackButton.onClick = OnBack;
         SaveButton.onClick = () => SaveFormation(null, null);
@@ -359,6 +361,7 @@ public sealed class FormationUIPanelCtrl : UIBase
                 Kit.IconButton(out panel.InfoButton, "info", Ramp.Purple, 72),
                 Kit.Button(out panel.SaveButton, out panel.SaveText, Ramp.Green).Compact(170).Named("Save"),
                 Kit.Button(out panel.MockBattleButton, out panel.MockText, Ramp.Gold).Compact(200).Named("Mock")),
+            FormationModifierCtrl.Compose(out panel.ModifierCtrl),
             UI.Stack(Kit.Icon("up", 48).Ref(out panel.UpArrows).Hidden(),
                 Kit.Well(UI.Column(4).Ref(out panel.GridRoot)).Named("Grid").With(new FormationMapCtrl { Panel = panel })),
             Kit.Button(out panel.RemoveButton, Ramp.Red, UI.Stack(Kit.Icon("trash", 44), UI.Image(Kit.Art("selection")).Size(96).Untouchable()
@@ -395,6 +398,72 @@ public sealed class FormationCellCtrl : Component
                 UI.Box(Color.Rgb(0xF5463F, 0.35f)).Fill().Ref(out cell.Shade).Hidden(),
                 UI.Box(Color.Rgb(0x5CCB2E, 0.4f)).Fill().Untouchable().Ref(out cell.Landing).Hidden())
             .Size(size).Tappable(out cell.Button).With(cell);
+    }
+}
+
+/// <summary>A strip of rules, one icon each, that tell what they do when tapped; hidden without any.</summary>
+public sealed class FormationModifierCtrl : Component
+{
+    public SceneObject Root = null!;
+
+    public void Init(int[]? modifiers)
+    {
+        Root.DestroyChildren();
+        Root.SetActive(modifiers is { Length: > 0 });
+        foreach (int id in modifiers ?? [])
+        {
+            FormationModifierItem.Compose(out var item).SetParent(Root);
+            item.SetModifier(id);
+        }
+    }
+
+    public static SceneObject Compose(out FormationModifierCtrl field)
+    {
+        var strip = field = new FormationModifierCtrl();
+        return UI.Row(Theme.SmallGap).Ref(out strip.Root).Hidden().With(strip);
+    }
+}
+
+/// <summary>One rule of the strip.</summary>
+public sealed class FormationModifierItem : Component
+{
+    public ButtonCtrl ModifierBtn = null!;
+    public Image ModifierIcon = null!;
+    public TableModifier? modifierData;
+
+    public void SetModifier(int modifierId)
+    {
+        if (TableManager.Instance.Tables.Find<TableModifier>(modifierId) is not { } row)
+            return;
+        modifierData = row;
+        if (SpriteManager.TryGetModifierSprite(row.IconId, out var sprite))
+            ModifierIcon.Sprite = sprite;
+        else
+            GLog.LogError("Cannot find icon :{0}", row.IconId);
+    }
+
+    public bool TryGetTipString(out string tipsTitle, out string tipsContent)
+    {
+        (tipsTitle, tipsContent) = modifierData is { } row
+            ? (LobbyArt.Text(row.LanguageNameID), LanguageManager.Instance.GetLanguageByTID(row.LanguageID, [.. row.LanguageArgs]))
+            : ("", "");
+        return modifierData is not null;
+    }
+
+    public void OnShowTipsClick()
+    {
+        if (TryGetTipString(out string title, out string content))
+            CommonPropsInfoManager.Instance.ShowTipsBlackBubble(Owner.Rect, title, content);
+        else
+            GLog.Log("No tips!");
+    }
+
+    public static SceneObject Compose(out FormationModifierItem field)
+    {
+        var item = field = new FormationModifierItem();
+        var made = UI.Icon(out item.ModifierIcon, 64, null).Tappable(out item.ModifierBtn).With(item);
+        item.ModifierBtn.onClick = item.OnShowTipsClick;
+        return made;
     }
 }
 
