@@ -87,7 +87,7 @@ public sealed class CarnivalPanelCtrl : UIBase
 
     public void RefreshTasks(int day)
     {
-        // TODO(analytics): SendCarnival(0, day, no rewards, eShow)
+        SdkManager.SendCarnival(0, day, null, SdkManager.CommonJumpStep.eShow);
         foreach (var row in _taskPool)
             row.Owner.SetActive(false);
         if (Carnival.TaskDic.TryGetValue(day, out var one))
@@ -338,7 +338,7 @@ public sealed class CarnivalBoxCtrl : Component
             foreach (var equip in _position == 7 ? equipment : equipment.Take(Box.IfEquipOne ? 1 : 0))
                 EquipManager.Instance.AddNewEquip(new EquipOneInfo(equip));
             ZupGame.UI.ShowReward(items);
-            // TODO(analytics): SendCarnival(position + 1, eRoad_Map, items, eFinish)
+            SdkManager.SendCarnival(_position + 1, (int)SdkManager.CarnivalSource.eRoad_Map, items, SdkManager.CommonJumpStep.eFinish);
         });
     }
 
@@ -396,7 +396,7 @@ public sealed class CarnivalTaskOneCtrl : Component
                 ZupGame.UI.ShowReward(shown);
                 SendGetGoods(ModifyGoodSource.eCarnivalReward, CommonResult.eSuccess, shown);
                 TrackAdjust_GainEquipAndPet(shown);
-                // TODO(analytics): SendCarnival(task.Id, task.Id / 10000, shown, eFinish)
+                SdkManager.SendCarnival(task.Id, task.Id / 10000, shown, SdkManager.CommonJumpStep.eFinish);
             });
         else if (!task.IsToggleType)
             ConfirmBtn.onClick = () => Go(task, panel);
@@ -436,7 +436,7 @@ public sealed class CarnivalTaskOneCtrl : Component
                 EventManager.Push(EventType.GotoShop, "ShopDailyStorePanel");
                 break;
         }
-        // TODO(analytics): SendCarnival(task.Id, task.Id / 10000, task.DropItem, eJump)
+        SdkManager.SendCarnival(task.Id, task.Id / 10000, task.DropItem, SdkManager.CommonJumpStep.eJump);
     }
 
     public static SceneObject Compose(out CarnivalTaskOneCtrl field)
