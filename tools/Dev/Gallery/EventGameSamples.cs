@@ -49,17 +49,18 @@ internal static class EventGameSamples
     [GallerySample("EasterEggAwardsShowPanel")]
     private static void EggOdds(GameDriver game) => Open(game, WindowID.EasterEggAwardsShowPanel, FeedEggs);
 
-    /// <summary>The home page with the buttons of all four events.</summary>
-    [GallerySample("MainUIPanel-events", Settle = 0.5f)]
+    /// <summary>The home page with the buttons of every event at once.</summary>
+    [GallerySample("MainUIPanel-events", Settle = 1)]
     private static void Lobby(GameDriver game)
     {
+        LobbySamples.Enter(game, 1003);
+        EventSamples.Feed(game);
         FeedCarnival();
         FeedWheel();
         FeedBingo();
         FeedEggs();
-        LobbySamples.Enter(game, 1002);
         EventManager.Push(EventType.MainUIIcon_Refresh);
-        game.Run(0.5f);
+        game.Run(1);
     }
 
     private static void Open(GameDriver game, WindowID window, Func<object?> argument)

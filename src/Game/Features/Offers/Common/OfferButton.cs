@@ -13,6 +13,9 @@ public static class OfferButton
             .Holding(Kit.Text(Theme.Small, key).MaxSize(116).Pinned(Edge.Bottom, 0, 8)).WithRedDot(out dot);
 
     /// <summary>The square with its countdown hanging below it, in the column's width.</summary>
-    public static SceneObject Timed(SceneObject square, out TimeCountDownCtrl countdown) =>
-        UI.Column(2, square, Kit.Countdown(out countdown).Scaled(0.75f).Untouchable()).Width(124);
+    public static SceneObject Timed(SceneObject square, out TimeCountDownCtrl countdown)
+    {
+        var clock = countdown = new TimeCountDownCtrl();
+        return UI.Column(2, square, Kit.Pill(Kit.Text(out clock.TimeText, Theme.Tiny)).Height(32).Untouchable().With(clock)).Width(124);
+    }
 }
