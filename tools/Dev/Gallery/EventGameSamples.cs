@@ -53,6 +53,23 @@ internal static class EventGameSamples
     [GallerySample("MainUIPanel-events", Settle = 1)]
     private static void Lobby(GameDriver game)
     {
+        FeedLobby(game);
+        game.Run(1);
+    }
+
+    /// <summary>The same with the left column scrolled to its foot, where the later events' buttons sit.</summary>
+    [GallerySample("MainUIPanel-events-below", Settle = 1)]
+    private static void LobbyBelow(GameDriver game)
+    {
+        FeedLobby(game);
+        game.Run(1);
+        var main = ZupGame.UI.ShownPanels.OfType<UIMain>().Single().Owner;
+        foreach (var column in main.GetAllInChildren<ScrollView>(true).Where(view => view.Owner.Path.Contains("2Battle/Column", StringComparison.Ordinal)))
+            column.VerticalPosition = 0;
+    }
+
+    private static void FeedLobby(GameDriver game)
+    {
         LobbySamples.Enter(game, 1003);
         EventSamples.Feed(game);
         FeedCarnival();
@@ -60,7 +77,6 @@ internal static class EventGameSamples
         FeedBingo();
         FeedEggs();
         EventManager.Push(EventType.MainUIIcon_Refresh);
-        game.Run(1);
     }
 
     private static void Open(GameDriver game, WindowID window, Func<object?> argument)
