@@ -168,9 +168,9 @@ public sealed class CarnivalPanelCtrl : UIBase
         }
         var track = Kit.Well(UI.Column(4,
             UI.Row(Theme.SmallGap,
-                Kit.Pill(UI.Image(SpriteManager.GetUICommon($"{Const.Goods.CarnivalActive}")).Size(44).Ref(out panel.ActivePos),
-                    Kit.Text(out panel.TotalActive, Theme.Label, "")),
-                Kit.Bar(out panel.ActiveProgrsss, Ramp.Orange, 420)),
+                Kit.Pill(UI.Image(SpriteManager.GetUICommon($"{Const.Goods.CarnivalActive}")).Size(40).Ref(out panel.ActivePos),
+                    Kit.Text(out panel.TotalActive, Theme.Label, "")).MinSize(110, 44),
+                Kit.Bar(out panel.ActiveProgrsss, Ramp.Orange, 380)),
             UI.Row(4, [.. boxes, CarnivalBoxCtrl.Compose(out panel.BigReward, big: true)])));
         return Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
             Kit.Text(out panel.TitleDesc, Theme.Body).Wrap().MaxSize(560),
@@ -271,7 +271,7 @@ public sealed class BookMarkCtrl : Component
         return UI.Panel(
                 Face("button-blue", Theme.Name, out mark._dayIndex, out mark._dayText, out mark._smallLock).Ref(out mark._smallMark),
                 Face("button-gold", Theme.Title, out mark._bigDayIndex, out mark._bigDayText, out mark._bigLock).Ref(out mark._bigMark).Hidden())
-            .Size(80, 96).Tappable(out mark.Button).WithRedDot(out mark._redNode).Named("CarnivalDay").With(mark);
+            .Size(74, 96).Tappable(out mark.Button).WithRedDot(out mark._redNode).Named("CarnivalDay").With(mark);
     }
 }
 
@@ -444,14 +444,16 @@ public sealed class CarnivalTaskOneCtrl : Component
         var row = field = new CarnivalTaskOneCtrl();
         var button = Kit.Button(out row.ConfirmBtn, out row.ConfirmText, Ramp.Blue).Compact(140);
         row.ButtonFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
-        return Kit.Row(
+        var made = Kit.Row(
                 Kit.Item(out row.RewardItem, 84),
                 Kit.Details(
                     Kit.Text(out row.DescribeText, Theme.Name).Shrink().MaxSize(250),
-                    UI.Row(Theme.SmallGap, Kit.Bar(out row.ProgressCtrll, Ramp.Green, 120), Kit.Text(out row.ProgressText, Theme.Small))),
+                    Kit.Bar(out row.ProgressCtrll, Ramp.Green, 200)),
                 UI.Column(0, UI.Image(SpriteManager.GetUICommon($"{Const.Goods.CarnivalActive}")).Size(40), Kit.Text(out row.ActiveShow, Theme.Small))
                     .Width(48),
                 UI.Panel(button, Kit.Icon("check", 72).Ref(out row.ReceivedTick).Hidden()).Size(140, 80))
             .Named("CarnivalTask").With(row);
+        row.ProgressText = row.ProgressCtrll.Text_Value;
+        return made;
     }
 }
