@@ -105,9 +105,7 @@ public sealed class ExploreMainPanelCtrl : UIBase
 
     public void UpdateMapDataByTile(HexElementData tile) => SceneCtrl.UpdateTileData(tile);
 
-    private static void OpenTileInfo(ExploreTileInfoTransfer transfer) =>
-        // TODO(exploration): the tile-event panel (window 197) takes the transfer; until it is built the tip names the tile
-        LobbyArt.ShowTip(TableManager.Instance.GetTable<TableExploreTile>(transfer.ElementData.TileId)?.Language ?? "");
+    private static void OpenTileInfo(ExploreTileInfoTransfer transfer) => ZupGame.UI.OpenUI(WindowID.ExploreTileInfoPanel, transfer);
 
     private void UpdateExploreTilte()
     {
