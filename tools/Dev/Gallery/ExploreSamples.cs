@@ -20,6 +20,14 @@ internal static class ExploreSamples
         view.OnClick(ground);
     }
 
+    [GallerySample("ExploreDifficultySelectUIPanel")]
+    private static void Choose(GameDriver game) =>
+        Season(game).Open(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eSelect));
+
+    [GallerySample("ExploreDifficultySelectUIPanel-change")]
+    private static void Change(GameDriver game) =>
+        Season(game).Open(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eAdjustment));
+
     [GallerySample("ExploreTileInfoPanel")]
     private static void Cave(GameDriver game) => Tile(game, ExploreTileType.Monster);
 
@@ -62,7 +70,7 @@ internal static class ExploreSamples
             {
                 SeasonId = 1, StartTime = (ulong)start, EndTime = (ulong)(start + 28 * 86400), Scene1 = 1001, Scene2 = 1002, Scene3 = 1003,
                 SceneUnlockTime1 = (ulong)start, SceneUnlockTime2 = (ulong)(start + 2 * 86400), SceneUnlockTime3 = (ulong)(start + 4 * 86400),
-                PlayerAtk = 120, PlayerHp = 1800, Playerball = 12, Diff = 2, OpenScenes = { 1001 },
+                PlayerAtk = 120, PlayerHp = 1800, Playerball = 12, Diff = 2, OpenScenes = { 1001 }, HardOpen1 = 1,
             },
             EventLog = "0", Skills = { 110101, 400001 }, AddAtk = 30, AddHp = 400, RefreshTime = (ulong)(now + 5 * 3600),
         });

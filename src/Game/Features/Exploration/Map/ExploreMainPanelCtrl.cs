@@ -24,7 +24,8 @@ public sealed class ExploreMainPanelCtrl : UIBase
         PlayerBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ExploreRoleInfoPanel);
         BackBtn.onClick = CloseSelf;
         LocationBtn.onClick = SceneCtrl.PlayDragBackToPlayer;
-        // TODO(exploration): ExploreSelectDiffBtn opens ExploreDifficultySelectUIPanel with an eAdjustment transfer
+        ExploreSelectDiffBtn.onClick = () =>
+            ZupGame.UI.OpenUI(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eAdjustment));
         ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eExplore);
         foreach (var root in new[] { TopRoot, TopLeftRoot })
             root.Rect.Position += new Vector2(0, PlatformHelper.GetFringeHeight());
