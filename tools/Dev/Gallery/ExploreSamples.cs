@@ -28,6 +28,15 @@ internal static class ExploreSamples
     private static void Change(GameDriver game) =>
         Season(game).Open(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eAdjustment));
 
+    [GallerySample("ExploreGameOverPanel", Settle = 3)]
+    private static void Lost(GameDriver game) => Season(game).Open(WindowID.ExploreGameOverPanel, new ExploreGameOverTransfer
+    {
+        IfWin = false, ChallengeData = new GodChallengeData { MonsterCaveId = 12, ExploreTileId = 101051, ExploreSceneIndex = 1 },
+    });
+
+    [GallerySample("ExploreFinishedPanel")]
+    private static void Finished(GameDriver game) => Season(game).Open(WindowID.ExploreFinishedPanel);
+
     [GallerySample("ExploreTileInfoPanel")]
     private static void Cave(GameDriver game) => Tile(game, ExploreTileType.Monster);
 

@@ -20,8 +20,9 @@ public sealed class ExploreMainPanelCtrl : UIBase
     public override void OnInit()
     {
         SceneCtrl.MainPanelCtrl = this;
-        MapBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ExploreRulePanel);
-        PlayerBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ExploreRoleInfoPanel);
+        // TODO(exploration): MapBtn opens the rules (window 195) and PlayerBtn the hero's stats (window 196); until then they stay hidden
+        MapBtn.Owner.Parent!.SetActive(false);
+        PlayerBtn.Owner.Parent!.SetActive(false);
         BackBtn.onClick = CloseSelf;
         LocationBtn.onClick = SceneCtrl.PlayDragBackToPlayer;
         ExploreSelectDiffBtn.onClick = () =>

@@ -127,6 +127,6 @@ public sealed class ExploreDifficultySelectCtrl : UIBase
     [Template("UI/ExploreDifficultySelectUIPanel")]
     private static SceneObject Template(ExploreDifficultySelectCtrl panel) => UI.Panel(
         Kit.Dim(),
-        UI.Column(Theme.Gap, Kit.Text(out panel.TitleText, Theme.Title), UI.Column(Theme.Gap).Ref(out panel.Cells)).At(0, 40),
-        Kit.TapToClose(out panel.CloseCtrl));
+        Kit.TapToClose(out panel.CloseCtrl),
+        UI.Column(Theme.Gap, Kit.Text(out panel.TitleText, Theme.Title), UI.Column(Theme.Gap).Ref(out panel.Cells)).At(0, 40));
 }
