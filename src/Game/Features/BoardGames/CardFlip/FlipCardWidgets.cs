@@ -25,7 +25,7 @@ public sealed class FlipCardCtrl : Component
                 new SceneObject("Pool").Hidden().Ref(out board.ItemPoolRoot),
                 new SceneObject("Template", FlipCardItemCtrl.Compose(width).Ref(out board.CardItemCtrl)).Hidden(),
                 UI.Panel().Named("BattlePlayer").Ref(out board.IfBattlePlayer))
-            .With(board);
+            .Size(own ? 564 : 544, own ? 540 : 226).With(board);
     }
 
     protected override void OnCreated() => Pool();
