@@ -116,7 +116,7 @@ public sealed class FlipPVPMainCtrl : UIBase
                     Kit.Pill(Kit.Icon("info", 32), Kit.Text(out panel.RuleText, Theme.Small)).Tappable(out panel.RuleBtn).Named("Rule"))
                 .Width(Theme.WindowInnerWidth),
             UI.Image(SpriteManager.GetFlipPVP("FlipBanner")).Size(Theme.WindowInnerWidth, 220).Named("Banner"),
-            Kit.Well(UI.Grid(2, 130, boxes).Named("Boxes")),
+            Kit.Well(UI.Column(Theme.Gap, UI.Row(130, boxes[0], boxes[1]), UI.Row(130, boxes[2], boxes[3])).Named("Boxes")),
             Kit.Button(out panel.StartBtn, out panel.StartText).Named("Start"));
     }
 
