@@ -92,10 +92,11 @@ public sealed class FlipCardCtrl : Component
         }
     }
 
+    /// <summary>The room turns every index on the sender's own board, so the opponent's board takes no taps.</summary>
     private void OnCardClick(FlipCardItemCtrl card)
     {
         var manager = FlipPVPManager.Instance;
-        if (manager.SelfLastTurnCount < 1)
+        if (!_ifSelf || manager.SelfLastTurnCount < 1)
             return;
         if (_selectedCardItemCtrl is not null)
         {
