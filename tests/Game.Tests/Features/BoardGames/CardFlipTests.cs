@@ -110,7 +110,7 @@ public sealed class CardFlipTests : NetTest
     }
 
     [Fact]
-    public void AGameEndDuringTheHitsWaitsForThemWhileOneDuringTheTurnsShowsAtOnce()
+    public void AGameEndDuringTheHitsWaitsForThemWhileOneBeforeOrAfterThemShowsAtOnce()
     {
         new EffectMgr().Init();
         Match();
@@ -135,6 +135,18 @@ public sealed class CardFlipTests : NetTest
         Push(new PushCardPVPRoundStart { Round = 1, RoundEndTime = GameUtils.TimeMgr.FakeServeUTC + 30 });
         Push(new PushCardPVPGameEnd { WinUserId = Opponent, LoseUserId = Self, WinScore = 120, LoseScore = 0 });
         Assert.True(again.ResultInfoCtrl.Owner.ActiveSelf);
+        Manager.EndFlipPVP();
+        ZupGame.UI.CloseUI(WindowID.FlipPVPGamePanel);
+        Game.Step(2);
+
+        // A result that comes after the hits have played, while the screen waits for the next round, shows at once too.
+        var late = (FlipGameCtrl)Game.Open(WindowID.FlipPVPGamePanel)!;
+        Manager.StartFlipPVP();
+        Deal();
+        Push(new PushCardPVPRoundEnd { Round = 1 });
+        Game.Run(2);
+        Push(new PushCardPVPGameEnd { WinUserId = Opponent, LoseUserId = Self, WinScore = 120, LoseScore = 0 });
+        Assert.True(late.ResultInfoCtrl.Owner.ActiveSelf);
         Manager.EndFlipPVP();
     }
 

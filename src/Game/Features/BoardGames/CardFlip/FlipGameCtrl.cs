@@ -32,7 +32,7 @@ public sealed class FlipGameCtrl : UIBase
 
     private Routine? countDownEnumerator;
     private FlipData _flipData = new();
-    private bool _ifGameEnd, _ifDraw;
+    private bool _ifGameEnd, _ifDraw, _hitsPlaying;
     private long _winUser;
 
     private static FlipPVPManager Manager => FlipPVPManager.Instance;
@@ -80,8 +80,8 @@ public sealed class FlipGameCtrl : UIBase
         Events.Add(EventType.FlipPVPGameEnd, e =>
         {
             (_ifGameEnd, _ifDraw, _winUser) = (true, e.GetBool(0), e.GetLong(1));
-            // While the hits play, their end shows the result.
-            if (!RoundEndMask.ActiveSelf)
+            // While the hits play, their end shows the result; once they are over, or before any, it shows at once.
+            if (!_hitsPlaying)
                 ShowResult();
         });
         Events.Add(EventType.FlipPVPAddCount, e =>
@@ -164,7 +164,11 @@ public sealed class FlipGameCtrl : UIBase
     }
 
     /// <summary>Plays the round's hits one after another, on real time, then waits a moment.</summary>
-    public void PlayAttackAni(Action? onFinish) => StartRoutine(Attacks(onFinish));
+    public void PlayAttackAni(Action? onFinish)
+    {
+        _hitsPlaying = true;
+        StartRoutine(Attacks(onFinish));
+    }
 
     public void AttackAnim(RoundHitDto hit, float duration)
     {
@@ -224,6 +228,7 @@ public sealed class FlipGameCtrl : UIBase
             yield return Wait.RealSeconds(HitSpacing);
         }
         yield return Wait.RealSeconds(HitsLinger);
+        _hitsPlaying = false;
         onFinish?.Invoke();
     }
 
