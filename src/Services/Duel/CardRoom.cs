@@ -10,10 +10,10 @@ internal sealed class CardRoom
     private const int Rounds = 5, Pairs = 6, TurnsEach = 3, RobotMemory = 7000;
 
     private readonly CardRoomServer _server;
-    private readonly Side[] _sides;
+    private readonly Seat[] _sides;
     private readonly TableOpenFunBase _event;
     private readonly TableOpenFunCard[] _cards;
-    private readonly RoomDraws _draws;
+    private readonly CardDraws _draws;
     private readonly List<RoundHitDto> _hits = [];
     private readonly DateTimeOffset _opened;
     private Phase _phase = Phase.Entering;
@@ -22,11 +22,11 @@ internal sealed class CardRoom
 
     public CardRoom(CardRoomServer server, string token, MatchUserDto[] players, int activityId, ulong seed)
     {
-        (_server, Token, _draws) = (server, token, new RoomDraws(seed));
+        (_server, Token, _draws) = (server, token, new CardDraws(seed));
         var tables = server.Backend.Tables;
         _event = tables.All<TableOpenFunBase>().First(row => row.ActivityID == activityId);
         _cards = [.. tables.All<TableOpenFunCard>().Where(card => card.ActivityID == activityId).OrderBy(card => card.id)];
-        _sides = [.. players.Select(player => new Side((int)player.UserId, !player.IsRobot, _event.Hp))];
+        _sides = [.. players.Select(player => new Seat((int)player.UserId, !player.IsRobot, _event.Hp))];
         _opened = _since = server.Now;
     }
 
@@ -44,7 +44,7 @@ internal sealed class CardRoom
     public DateTimeOffset? EndedAt { get; private set; }
     public bool IsOver => _phase == Phase.Over;
 
-    private IEnumerable<Side> Humans => _sides.Where(side => side.Human);
+    private IEnumerable<Seat> Humans => _sides.Where(side => side.Human);
 
     public bool Has(FrameListener.Link link) => _sides.Any(side => side.Link == link);
 
@@ -177,7 +177,7 @@ internal sealed class CardRoom
     /// A card turned on the sender's own board: the first of a turn shows; the second ends the turn, and keeps both face up
     /// when they match. A tap out of turn, out of the board or on a card already face up counts for nothing.
     /// </summary>
-    private void Turn(Side side, int index)
+    private void Turn(Seat side, int index)
     {
         if (_phase != Phase.Turning || _server.Now >= _roundEnd || side.Turns < 1 || index < 0 || index >= side.Board.Length || side.Board[index].Matched)
             return;
@@ -223,7 +223,7 @@ internal sealed class CardRoom
     /// The robot turns a pair it remembers, else a card it has not seen; a first card it has seen the match of is matched.
     /// Each card it sees it remembers with a chance of seven in ten.
     /// </summary>
-    private void RobotTurn(Side robot, DateTimeOffset now)
+    private void RobotTurn(Seat robot, DateTimeOffset now)
     {
         var hidden = Enumerable.Range(0, robot.Board.Length).Where(i => !robot.Board[i].Matched && i != robot.First).ToList();
         if (hidden.Count == 0)
@@ -257,7 +257,7 @@ internal sealed class CardRoom
     }
 
     /// <summary>A player who leaves, or never comes, loses with no HP left.</summary>
-    private void Forfeit(Side side)
+    private void Forfeit(Seat side)
     {
         if (IsOver)
             return;
@@ -266,7 +266,7 @@ internal sealed class CardRoom
     }
 
     /// <summary>Ends the duel with its winner, none for a draw, and counts it for each player's tasks.</summary>
-    private void End(Side? winner)
+    private void End(Seat? winner)
     {
         if (IsOver)
             return;
@@ -307,7 +307,7 @@ internal sealed class CardRoom
             side.Acknowledged = false;
     }
 
-    private Side Other(Side side) => _sides[0] == side ? _sides[1] : _sides[0];
+    private Seat Other(Seat side) => _sides[0] == side ? _sides[1] : _sides[0];
 
     private void TellAll(IMessageExtention message)
     {
@@ -315,7 +315,7 @@ internal sealed class CardRoom
             side.Link?.Send(message);
     }
 
-    private sealed class Side(int userId, bool human, int hp)
+    private sealed class Seat(int userId, bool human, int hp)
     {
         public int UserId { get; } = userId;
         public bool Human { get; } = human;
@@ -325,7 +325,7 @@ internal sealed class CardRoom
         public int Turns { get; set; }
         public int Pairs { get; set; }
         public int? First { get; set; }
-        public Slot[] Board { get; private set; } = [];
+        public CardSlot[] Board { get; private set; } = [];
 
         /// <summary>The robot's memory of its board: index → card id.</summary>
         public Dictionary<int, int> Memory { get; } = [];
@@ -334,7 +334,7 @@ internal sealed class CardRoom
 
         public void Deal(TableOpenFunCard[] cards, int turns)
         {
-            Board = [.. cards.Select(card => new Slot(card))];
+            Board = [.. cards.Select(card => new CardSlot(card))];
             (Turns, First) = (turns, null);
             Memory.Clear();
         }
@@ -342,14 +342,14 @@ internal sealed class CardRoom
         public RoundCardDto Dto(int index, bool faceUp) => new() { Index = index, CardId = Board[index].Card.id, Status = faceUp ? 1 : 0 };
     }
 
-    private sealed class Slot(TableOpenFunCard card)
+    private sealed class CardSlot(TableOpenFunCard card)
     {
         public TableOpenFunCard Card { get; } = card;
         public bool Matched { get; set; }
     }
 
     /// <summary>The room's own stream, seeded by the match from the player's saved stream.</summary>
-    private sealed class RoomDraws(ulong seed)
+    private sealed class CardDraws(ulong seed)
     {
         private ulong _state = seed;
 

@@ -82,12 +82,12 @@ public sealed class CardFlip : Feature
     private sealed class FlipState : PeriodicState
     {
         /// <summary>What the tasks of the whole run count, and which of them are claimed.</summary>
-        public TaskBook Run { get; init; } = new();
+        public FlipTaskBook Run { get; init; } = new();
 
-        /// <summary>The same for the daily tasks, of the day in <see cref="TaskBook.Day"/>.</summary>
-        public TaskBook Today { get; set; } = new();
+        /// <summary>The same for the daily tasks, of the day in <see cref="FlipTaskBook.Day"/>.</summary>
+        public FlipTaskBook Today { get; set; } = new();
 
-        public TaskBook BookOf(TableOpenFunBox task, long day) => task.TaskType == 1 ? DayBook(day) : Run;
+        public FlipTaskBook BookOf(TableOpenFunBox task, long day) => task.TaskType == 1 ? DayBook(day) : Run;
 
         public void Count(StatisticsType type, long amount, long day)
         {
@@ -97,10 +97,10 @@ public sealed class CardFlip : Feature
                 book.Counters[(int)type] = book.Counters.GetValueOrDefault((int)type) + amount;
         }
 
-        private TaskBook DayBook(long day) => Today.Day == day ? Today : Today = new TaskBook { Day = day };
+        private FlipTaskBook DayBook(long day) => Today.Day == day ? Today : Today = new FlipTaskBook { Day = day };
     }
 
-    private sealed class TaskBook
+    private sealed class FlipTaskBook
     {
         public long Day { get; init; }
         public SortedDictionary<int, long> Counters { get; init; } = [];

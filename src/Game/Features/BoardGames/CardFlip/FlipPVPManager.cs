@@ -72,7 +72,7 @@ public sealed class FlipPVPManager : SingleClass<FlipPVPManager>
     private static void Failed(TQErrorMsg error, Action<TQErrorMsg>? onError)
     {
         onError?.Invoke(error);
-        GLog.LogError("Flip PVP request failed: {0}", error.Code);
+        GLog.Log("Flip PVP request failed: {0}", error.Code);
     }
 
     /// <summary>A duel begins: fresh state, the room's pushes heard, the clock noted.</summary>
