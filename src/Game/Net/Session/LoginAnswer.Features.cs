@@ -48,7 +48,7 @@ public static partial class LoginAnswer
         RichManManager.Instance.SyncActivityData(list.MonopolyDto);
         // TODO(fishing): store list.FishInfo in FishingManager as it comes
         // TODO(mining): give MiningManager its record
-        // TODO(boardgames): give the card-flip duel its record
+        Features.BoardGames.CardFlip.FlipPVPManager.Instance.SetCardPvpInfoDto(list.CardPvpInfo);
         // TODO(boardgames): give MonsterChessManager its record
     }
 
