@@ -13,6 +13,12 @@ internal static class MonsterChessSamples
     [GallerySample("MonsterChessUIPanel-start", Settle = 0.6f)]
     private static void Start(GameDriver game) => Open(game, WindowID.MonsterChessUIPanel, () => Feed(0));
 
+    [GallerySample("MonsterChessGiftPanel")]
+    private static void Gifts(GameDriver game) => Open(game, WindowID.MonsterChessGiftPanel, () => Feed(1));
+
+    [GallerySample("MonsterChessRewardPanel")]
+    private static void Levels(GameDriver game) => Open(game, WindowID.MonsterChessRewardPanel, () => Feed(1));
+
     private static void Open(GameDriver game, WindowID window, Action feed, object? argument = null)
     {
         if (!UIManager.Instance.IsInited)
