@@ -196,6 +196,7 @@ public sealed class MonsterChessController : Component
         if (_target is null)
             return;
         _target.SetParent(MonsterChessRoot);
+        _target.SiblingIndex = 0;
         _target.ResetLocalTransform();
         _target.LocalPosition = cell.BgTransform.LocalPosition;
         _target.SetActive(true);

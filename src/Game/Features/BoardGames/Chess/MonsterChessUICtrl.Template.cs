@@ -35,7 +35,7 @@ public sealed partial class MonsterChessUICtrl
                 Kit.Pill(UI.Image(SpriteManager.GetUICommon($"{Const.Goods.MonsterChessSuperMerge}")).Size(44),
                     Kit.Text(out panel.SuperMergeCountText, Theme.Label)),
                 Kit.Pill(star.Ref(out scoreEnd), Kit.Text(out panel.TotalStarCountText, Theme.Label))).Anchor(Edge.Top, 0, -184),
-            UI.Row(Theme.SmallGap, UI.Row(0).Ref(out panel.ChessController.MonsterRoot).Height(88).Scaled(0.6f),
+            UI.Row(Theme.SmallGap, UI.Row(0).Ref(out panel.ChessController.MonsterRoot).Size(160, 88).Scaled(0.6f),
                 UI.Column(0, Kit.Text(out panel.DescText, Theme.Small).Wrap().MaxSize(420),
                     Kit.Text(out panel.MonsterTipsText, Theme.Tiny.In(Ramp.Gold.Light())).Wrap().MaxSize(420).Ref(out panel.MonsterTipsRoot)))
                 .Anchor(Edge.Top, 0, -252));
@@ -43,7 +43,7 @@ public sealed partial class MonsterChessUICtrl
         var field = UI.Panel(
             UI.Image(SpriteManager.GetMonsterChess("MonsterChess_Board")).Size(648, 672).Untouchable(),
             UI.Panel(cells.ToArray()).Ref(out board.ItemRoot),
-            UI.Panel().Ref(out board.MonsterChessRoot).Untouchable().Holding(),
+            UI.Panel().Ref(out board.MonsterChessRoot),
             UI.Panel().Ref(out board.EffectNode).Size(0).Untouchable().At(0, 0)
                 .Holding(Kit.Text(out board.AddScoreText, Theme.Banner.In(Ramp.Gold.Light())).At(0, 0).Hidden()),
             Kit.Button(out panel.StartBtn, out panel.StartText, Ramp.Gold).Size(280, 96)).Size(600, 640).Anchor(Edge.Top, 0, BoardTop - 20);
