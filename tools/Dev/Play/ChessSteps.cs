@@ -53,21 +53,42 @@ internal static class ChessSteps
 
     private static IEnumerable<(int X, int Y)> Around((int X, int Y) cell) => Steps.Select(step => (cell.X + step.X, cell.Y + step.Y)).Where(IsCell);
 
-    /// <summary>The most merges, then the most neighbours of the same level; with <paramref name="preferMerges"/> off, the fewest of both.</summary>
+    /// <summary>
+    /// With <paramref name="preferMerges"/>, a move that chains if there is one, else one after which some move would chain (not
+    /// counting the monsters that come next), else the most merges and then neighbours of the same level; without, the fewest.
+    /// </summary>
     private static Move? Choose(Dictionary<(int X, int Y), int> board, bool preferMerges)
     {
-        var moves = new List<Move>();
+        var moves = Moves(board).ToList();
+        if (!preferMerges)
+            return moves.OrderBy(move => move.Merges).ThenBy(move => move.Pairs).FirstOrDefault();
+        if (moves.FirstOrDefault(move => move.Merges >= 2) is { } chain)
+            return chain;
+        return moves.Select(move => (Move: move, Next: Moves(After(board, move)).Select(next => next.Merges).DefaultIfEmpty(0).Max()))
+            .OrderByDescending(pair => pair.Next >= 2).ThenByDescending(pair => pair.Move.Merges).ThenByDescending(pair => pair.Next)
+            .ThenByDescending(pair => pair.Move.Pairs).Select(pair => pair.Move).FirstOrDefault();
+    }
+
+    private static IEnumerable<Move> Moves(Dictionary<(int X, int Y), int> board)
+    {
         foreach (var (from, level) in board)
             foreach (var to in Reachable(board, from))
             {
                 var after = new Dictionary<(int X, int Y), int>(board);
                 after.Remove(from);
                 after[to] = level;
-                moves.Add(new Move(from, to, Merges(after, to), Around(to).Count(cell => after.GetValueOrDefault(cell) == level)));
+                yield return new Move(from, to, Merges(after, to), Around(to).Count(cell => after.GetValueOrDefault(cell) == level));
             }
-        return preferMerges
-            ? moves.OrderByDescending(move => move.Merges).ThenByDescending(move => move.Pairs).FirstOrDefault()
-            : moves.OrderBy(move => move.Merges).ThenBy(move => move.Pairs).FirstOrDefault();
+    }
+
+    private static Dictionary<(int X, int Y), int> After(Dictionary<(int X, int Y), int> board, Move move)
+    {
+        var after = new Dictionary<(int X, int Y), int>(board);
+        int level = after[move.From];
+        after.Remove(move.From);
+        after[move.To] = level;
+        Merges(after, move.To);
+        return after;
     }
 
     private static IEnumerable<(int X, int Y)> Reachable(Dictionary<(int X, int Y), int> board, (int X, int Y) from)

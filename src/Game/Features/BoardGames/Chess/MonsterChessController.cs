@@ -504,6 +504,39 @@ public sealed class MonsterChessController : Component
     public void OnShowBuyPower()
     {
         ClearSelectedItem();
-        // TODO(boardgames): open the consumable purchase panel (427) with the energy's limit, price and MonsterChessBuyEnergyRequest
+        var row = _monsterChessManager.GetMonsterChessBase();
+        ZupGame.UI.OpenUI(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
+        {
+            Title = LobbyArt.Text("MonsterChess_BuyTitle"),
+            Content = LobbyArt.Text("MonsterChess_BuyTips3"),
+            MaxCount = (row?.DiceLimit ?? 0) - _monsterChessManager.BuyEnergyCount,
+            UnitPrice = row?.Price ?? 0,
+            DropItemData = new DropItemData(Const.Goods.MonsterChessPower, 0),
+            ConfirmAction = count => BuyPower((uint)count),
+            PopMaterialNeededPanelJumpCallback = () =>
+            {
+                ZupGame.UI.CloseUI(WindowID.MonsterChessUIPanel);
+                EventManager.Push(EventType.GotoShop, "ShopDiamondBoxPanel");
+            },
+        });
+    }
+
+    private void BuyPower(uint count)
+    {
+        int diamonds = ZupGame.User.user.Diamond;
+        _monsterChessManager.MonsterChessBuyEnergyRequest(count, answer =>
+        {
+            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+            SendCostGoods(ModifyGoodSource.eMonsterChessBuyPower, CommonResult.eSuccess,
+                [new DropItemData(Const.Goods.DiamondId, diamonds - ZupGame.User.user.Diamond)]);
+            SendGetGoods(ModifyGoodSource.eMonsterChessBuyPower, CommonResult.eSuccess, rewards);
+            // TODO(analytics): SendSyntheticGameGet(rewards, eMonsterChessBuyPower)
+            EventManager.Push(EventType.UI_UpdateMonsterChess);
+            ZupGame.UI.ShowReward(rewards);
+        }, error =>
+        {
+            SendCostGoods(ModifyGoodSource.eMonsterChessBuyPower, CommonResult.eFail, null, $"{error.Code}");
+            SendGetGoods(ModifyGoodSource.eMonsterChessBuyPower, CommonResult.eFail, null, error: $"{error.Code}");
+        });
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class MonsterChessUICtrl
                 .Holding(Kit.Text(out board.AddScoreText, Theme.Banner.In(Ramp.Gold.Light())).At(0, 0).Hidden()),
             Kit.Button(out panel.StartBtn, out panel.StartText, Ramp.Gold).Size(280, 96)).Size(600, 640).Anchor(Edge.Top, 0, BoardTop - 20);
 
-        var box = ScoreBoxCtrl.Compose().Hidden();
+        var box = BoxItemCtrl.Compose(out _, 84).Hidden();
         var segment = UI.Panel(Kit.Bar(out ProgressCtrl _, Ramp.Gold, 100)).Size(100, 36).Hidden();
         var bottom = Kit.NightPlate(
             UI.Row(Theme.Gap,
@@ -79,40 +79,4 @@ public sealed partial class MonsterChessUICtrl
     }
 
     private static SceneObject Caption(out ZupText text) => Kit.Text(out text, Theme.Tiny).Shrink(12).MaxSize(96).Pinned(Edge.Bottom, 0, 8);
-}
-
-/// <summary>A score box on the bar: closed, ready to open or taken, with its reward and its score.</summary>
-public sealed class ScoreBoxCtrl : Component
-{
-    public RewardItemCtrl RewardOne = null!;
-    public ZupText Content = null!;
-    public SceneObject Tick = null!, Glow = null!;
-    public ButtonCtrl Button = null!;
-    public Action? onClick;
-
-    protected override void OnCreated() => Button.onClick = () => onClick?.Invoke();
-
-    public void SetReward(DropItemData item) => RewardOne.SetData(item);
-
-    public void SetText(string text) => Content.Text = text;
-
-    /// <summary>0 still ahead, 1 taken, 2 ready; any other value changes nothing.</summary>
-    public void SetState(int state)
-    {
-        if (state is not (0 or 1 or 2))
-            return;
-        Tick.SetActive(state == 1);
-        Glow.SetActive(state == 2);
-        RewardOne.Owner.GetOrAdd<CanvasGroup>().Alpha = state == 1 ? 0.5f : 1;
-    }
-
-    public static SceneObject Compose()
-    {
-        var box = new ScoreBoxCtrl();
-        return UI.Column(2,
-                UI.Panel(UI.Image(Kit.Art("glow")).Size(96).Untouchable().Ref(out box.Glow).Hidden(), Kit.Item(out box.RewardOne, 68),
-                    Kit.Icon("check", 40).Anchor(Edge.BottomRight, 4, -4).Ref(out box.Tick).Hidden()).Size(76),
-                Kit.Text(out box.Content, Theme.Tiny))
-            .Named("ScoreBox").Width(112).Tappable(out box.Button).With(box);
-    }
 }

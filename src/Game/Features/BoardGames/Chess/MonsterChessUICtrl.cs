@@ -21,7 +21,7 @@ public sealed partial class MonsterChessUICtrl : UIBase
     public RewardItemCtrl ScoreRewardItem = null!;
     public RedNodeCtrl ExchangeRedCtrl = null!, TaskRedCtrl = null!, GiftRedCtrl = null!, MergeRewardRedCtrl = null!;
 
-    private readonly List<ScoreBoxCtrl> _boxItems = [];
+    private readonly List<BoxItemCtrl> _boxItems = [];
     private readonly List<ProgressCtrl> _sliders = [];
     private MonsterChessManager _monsterChessManager = null!;
     private MonsterChessInfoData? _monsterChessInfoDto;
@@ -34,8 +34,8 @@ public sealed partial class MonsterChessUICtrl : UIBase
         StartBtn.onClick = OnStartClick;
         ExchangeBtn.onClick = () => Over(WindowID.MonsterChessExchangePanel);
         InfoBtn.onClick = () => Over(WindowID.RulesPanel, new RulesPanelCtrl.Transfer { Content = LobbyArt.Text("MonsterChess_Rule") });
-        TaskBtn.onClick = () => Over(WindowID.MonsterChessTaskPanel);
-        // TODO(boardgames): open the task panel with its Transfer (title "Title_DailyTask", CloseAction RefreshUI) once it is built
+        TaskBtn.onClick = () => Over(WindowID.MonsterChessTaskPanel,
+            new MonsterChessTaskPanelCtrl.Transfer { Title = LobbyArt.Text("Title_DailyTask"), CloseAction = RefreshUI });
         GiftPackBtn.onClick = () => Over(WindowID.MonsterChessGiftPanel);
         MergeRewardBtn.onClick = () => Over(WindowID.MonsterChessRewardPanel);
         PowerBtn.onClick = ChessController.OnShowBuyPower;
@@ -143,7 +143,7 @@ public sealed partial class MonsterChessUICtrl : UIBase
             {
                 var box = Scene.Instantiate(BoxItem, BoxRoot);
                 box.SetActive(true);
-                _boxItems.Add(box.Get<ScoreBoxCtrl>()!);
+                _boxItems.Add(box.Get<BoxItemCtrl>()!);
                 var slider = Scene.Instantiate(SliderObj, SliderRoot);
                 slider.SetActive(true);
                 _sliders.Add(slider.GetInChildren<ProgressCtrl>()!);
@@ -152,14 +152,14 @@ public sealed partial class MonsterChessUICtrl : UIBase
             int state = GetBoxState(row);
             var item = _boxItems[i];
             item.SetReward(row.RewardItem);
-            item.SetState(state);
+            item.SetState((BoxItemCtrl.BoxState)state);
             item.SetText($"{row.CostCount}");
             int from = i == 0 ? 0 : rows[i - 1].CostCount;
             _sliders[i].SetValue(Math.Clamp((score - from) / (float)Math.Max(row.CostCount - from, 1), 0, 1));
-            item.onClick = state == 2
+            item.SetClickEvent(state == 2
                 ? () => ClaimScore(row)
                 : () => CommonPropsInfoManager.Instance.ShowPropsInfo(item.RewardOne.Owner.Rect, row.RewardItem.DropId,
-                    DropItemData.GetPropType(row.RewardItem.DropId));
+                    DropItemData.GetPropType(row.RewardItem.DropId)));
         }
     }
 
