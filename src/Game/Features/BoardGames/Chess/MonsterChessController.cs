@@ -507,8 +507,8 @@ public sealed class MonsterChessController : Component
         var row = _monsterChessManager.GetMonsterChessBase();
         ZupGame.UI.OpenUI(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
         {
-            Title = LobbyArt.Text("MonsterChess_BuyTitle"),
-            Content = LobbyArt.Text("MonsterChess_BuyTips3"),
+            Title = "MonsterChess_BuyTitle",
+            Content = "MonsterChess_BuyTips3",
             MaxCount = (row?.DiceLimit ?? 0) - _monsterChessManager.BuyEnergyCount,
             UnitPrice = row?.Price ?? 0,
             DropItemData = new DropItemData(Const.Goods.MonsterChessPower, 0),

@@ -176,7 +176,7 @@ public sealed class MonsterChessExchangeConfirmCtrl : Component
                     Kit.IconButton(out dialog.AddBtn, "plus", Ramp.Blue, 72),
                     Kit.Button(out dialog.SetMaxBtn, out dialog.MaxBtnText, Ramp.Purple).Compact(110)).Ref(out dialog.ExchangeCounter),
                 UI.Row(4, UI.Image(out dialog.CostIcon, null).Size(40), Kit.Text(out dialog.TurkeyCount, Theme.Name)),
-                Kit.Button(out dialog.ConfirmBtn, "ThanksGiving_ExchangeTitle", Ramp.Green).Compact(200))
+                Kit.Button(out dialog.ConfirmBtn, "ThanksGiving_ExchangeTitle", Ramp.Green).Compact(200).Named("ExchangeConfirm"))
             .Pad(40, 40, 40, 48).Width(520).Back(Kit.Art("panel")).Ref(out dialog.BgRect)
             .Holding(Kit.CloseButton(out dialog.CloseBtn).Pinned(Edge.TopRight, -18, -18));
         return UI.Panel(Kit.Dim().Tappable(out dialog.CloseMask), card).Named("MonsterChessExchangeConfirm").With(dialog).Hidden();

@@ -31,7 +31,7 @@ public sealed partial class MonsterChessUICtrl
             Kit.Countdown(out panel.TimeCtrl, TimeCountDownCtrl.TimeCountDownType.eMiddle).Anchor(Edge.Top, 0, -128),
             UI.Row(Theme.Gap,
                 Kit.Pill(UI.Image(SpriteManager.GetUICommon($"{Const.Goods.MonsterChessPower}")).Size(44), Kit.Text(out panel.PowerText, Theme.Label),
-                    Kit.Icon("plus", 32)).Tappable(out panel.PowerBtn),
+                    Kit.Icon("plus", 32)).Named("Energy").Tappable(out panel.PowerBtn),
                 Kit.Pill(UI.Image(SpriteManager.GetUICommon($"{Const.Goods.MonsterChessSuperMerge}")).Size(44),
                     Kit.Text(out panel.SuperMergeCountText, Theme.Label)),
                 Kit.Pill(star.Ref(out scoreEnd), Kit.Text(out panel.TotalStarCountText, Theme.Label))).Anchor(Edge.Top, 0, -184),

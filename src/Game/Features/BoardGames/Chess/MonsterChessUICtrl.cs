@@ -35,7 +35,7 @@ public sealed partial class MonsterChessUICtrl : UIBase
         ExchangeBtn.onClick = () => Over(WindowID.MonsterChessExchangePanel);
         InfoBtn.onClick = () => Over(WindowID.RulesPanel, new RulesPanelCtrl.Transfer { Content = LobbyArt.Text("MonsterChess_Rule") });
         TaskBtn.onClick = () => Over(WindowID.MonsterChessTaskPanel,
-            new MonsterChessTaskPanelCtrl.Transfer { Title = LobbyArt.Text("Title_DailyTask"), CloseAction = RefreshUI });
+            new MonsterChessTaskPanelCtrl.Transfer { Title = "Title_DailyTask", CloseAction = RefreshUI });
         GiftPackBtn.onClick = () => Over(WindowID.MonsterChessGiftPanel);
         MergeRewardBtn.onClick = () => Over(WindowID.MonsterChessRewardPanel);
         PowerBtn.onClick = ChessController.OnShowBuyPower;
