@@ -19,6 +19,31 @@ internal static class MonsterChessSamples
     [GallerySample("MonsterChessRewardPanel")]
     private static void Levels(GameDriver game) => Open(game, WindowID.MonsterChessRewardPanel, () => Feed(1));
 
+    [GallerySample("MonsterChessExchangePanel")]
+    private static void Exchange(GameDriver game) => Open(game, WindowID.MonsterChessExchangePanel, () => Feed(1));
+
+    /// <summary>The quantity dialog over the shop, for the first row: coins for four of the eight left.</summary>
+    [GallerySample("MonsterChessExchangePanel-count")]
+    private static void ExchangeCount(GameDriver game)
+    {
+        Open(game, WindowID.MonsterChessExchangePanel, () => Feed(1));
+        game.Run(0.3f);
+        game.TapObject("MonsterChessExchangeRow/Stack/Exchange");
+        game.Run(0.3f);
+    }
+
+    [GallerySample("MonsterChessTaskPanel")]
+    private static void Tasks(GameDriver game) =>
+        Open(game, WindowID.MonsterChessTaskPanel, () => Feed(1), new MonsterChessTaskPanelCtrl.Transfer { Title = "Title_DailyTask" });
+
+    [GallerySample("MonsterChessUIPanel-over", Settle = 0.6f)]
+    private static void Over(GameDriver game)
+    {
+        Open(game, WindowID.MonsterChessUIPanel, () => Feed(2));
+        game.TapObject("ChessStart");
+        game.Run(0.5f);
+    }
+
     private static void Open(GameDriver game, WindowID window, Action feed, object? argument = null)
     {
         if (!UIManager.Instance.IsInited)

@@ -192,7 +192,7 @@ public sealed class MonsterChessController : Component
     private void ShowTarget(MonsterChessItem cell)
     {
         if (!_target.IsAlive())
-            _target = EffectMgr.Instance.Pull(Const.Effect.MonsterChessChoosed);
+            _target = EffectMgr.Instance?.Pull(Const.Effect.MonsterChessChoosed);
         if (_target is null)
             return;
         _target.SetParent(MonsterChessRoot);

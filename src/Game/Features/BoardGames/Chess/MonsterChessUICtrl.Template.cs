@@ -46,7 +46,7 @@ public sealed partial class MonsterChessUICtrl
             UI.Panel().Ref(out board.MonsterChessRoot),
             UI.Panel().Ref(out board.EffectNode).Size(0).Untouchable().At(0, 0)
                 .Holding(Kit.Text(out board.AddScoreText, Theme.Banner.In(Ramp.Gold.Light())).At(0, 0).Hidden()),
-            Kit.Button(out panel.StartBtn, out panel.StartText, Ramp.Gold).Size(280, 96)).Size(600, 640).Anchor(Edge.Top, 0, BoardTop - 20);
+            Kit.Button(out panel.StartBtn, out panel.StartText, Ramp.Gold).Size(280, 96).Named("ChessStart")).Size(600, 640).Anchor(Edge.Top, 0, BoardTop - 20);
 
         var box = BoxItemCtrl.Compose(out _, 84).Hidden();
         var segment = UI.Panel(Kit.Bar(out ProgressCtrl _, Ramp.Gold, 100)).Size(100, 36).Hidden();
