@@ -11,7 +11,7 @@ public sealed class MainUIMonsterChessCtrl : MainUIButtonBase
 
     public static SceneObject Compose()
     {
-        var button = new MainUIMonsterChessCtrl { ShowPriority = 66 };
+        var button = new MainUIMonsterChessCtrl { ShowPriority = 130 };
         return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out _, out button.RedCtrl,
                 SpriteManager.GetMonsterChess("MonsterChess_Level_2"), "MonsterChessTitle", Ramp.Green), out button.CountDownCtrl)
             .Named("MainUIMonsterChess").With(button);
