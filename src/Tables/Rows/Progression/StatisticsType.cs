@@ -57,6 +57,15 @@ public enum StatisticsType
     /// <summary>The highest monster level reached in the monster chess run: a best, not a sum.</summary>
     ChessLevel = 65,
 
+    /// <summary>Card-flip duels played to their end.</summary>
+    CardDuelsPlayed = 67,
+
+    /// <summary>Card-flip duels won.</summary>
+    CardDuelsWon = 68,
+
+    /// <summary>Pairs turned in card-flip duels.</summary>
+    CardPairs = 69,
+
     /// <summary>Plus a growth action: how often it was done.</summary>
     Growth = 100,
 
@@ -83,6 +92,7 @@ public sealed class CountsAttribute : ColumnRuleAttribute
         > 0 and <= (int)StatisticsType.ArenaCoinsSpent => true,
         >= (int)StatisticsType.DiceThrown and <= (int)StatisticsType.DiceLaps => true,
         >= (int)StatisticsType.ChessMoves and <= (int)StatisticsType.ChessLevel => true,
+        >= (int)StatisticsType.CardDuelsPlayed and <= (int)StatisticsType.CardPairs => true,
         > (int)StatisticsType.Growth and <= (int)StatisticsType.Growth + GrowthActions => true,
         > (int)StatisticsType.ModeBattles and < (int)StatisticsType.FamilyDraws + RangeWidth => type % RangeWidth != 0,
         _ => false,
