@@ -84,6 +84,9 @@ internal static class WorldBossSamples
     [GallerySample("WorldBossBattle-hydra")]
     private static void Hydra(GameDriver game) => Battle(game, season: 2);
 
+    [GallerySample("WorldBossBattle-raccoon")]
+    private static void Raccoon(GameDriver game) => Battle(game, season: 3);
+
     [GallerySample("WorldBossBattle-snowking")]
     private static void SnowKing(GameDriver game) => Battle(game, season: 4);
 

@@ -17,7 +17,7 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     /// <summary>What each boss must still know after the battle was saved at round 4 and resumed.</summary>
-    public static TheoryData<int> Bosses => [600002, 600004, 600007];
+    public static TheoryData<int> Bosses => [600002, 600003, 600004, 600007];
 
     [Theory]
     [MemberData(nameof(Bosses))]
@@ -26,7 +26,12 @@ public sealed class WorldBossPatternTests : MonsterTest
         var boss = Board.CreateMonsterByOne(bossId, null, new Vector2Int(1, 0))!;
         Assert.Equal((long)WorldBossRules.BossHp, boss.Attribute.CurrentMaxHp);
         for (int round = 1; round < SaveRound; round++)
+        {
+            // The machine writes its break-up count at a round start.
+            if (bossId == 600003 && round == SaveRound - 1)
+                Blast(boss, 2);
             PlayRound(round);
+        }
 
         var before = Standing();
         Resume();
@@ -60,6 +65,14 @@ public sealed class WorldBossPatternTests : MonsterTest
                     Assert.Equal(MonsterAttack3041.GettargetPos(slot, CellOf(boss)), CellOf(guard));
                     Assert.True(guard.Attribute.ShieldValue > 0, $"{guard} has no shield");
                 });
+                break;
+            case 600003:
+                // The two blasts before the save still count: one more breaks the machine.
+                Assert.Equal(2, Machine(boss).breakUpFlag);
+                Blast(boss, 1);
+                Settle();
+                Assert.True(boss.Attribute.IsRaccoonMachineBreakUp);
+                Assert.NotNull(Machine(boss).Raccoon);
                 break;
             case 600004:
                 // The snow king keeps its round: it rages at round 15 counted across the resume.
@@ -102,6 +115,83 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BlastsBreakTheMachineAndTheNextRoundStartCallsTheRaccoonBack(bool hasRoom)
+    {
+        var boss = Board.CreateMonsterByOne(600003, null, new Vector2Int(1, 0))!;
+        if (!hasRoom)
+        {
+            // The raccoon's lines are full, so it finds no cell.
+            for (int x = 0; x < Board.GetWidth(); x++)
+                for (int y = 2; y <= 4; y++)
+                    PlaceObstacle(x, y);
+        }
+
+        Hit(boss, 100);
+        Blast(boss, 2);
+        Assert.False(boss.Attribute.IsRaccoonMachineBreakUp);
+        Assert.Equal(2, Machine(boss).breakUpFlag);
+        Blast(boss, 1);
+        Settle();
+
+        Assert.True(boss.Attribute.IsRaccoonMachineBreakUp);
+        Assert.False(boss.CanAttack());
+        Assert.Equal(hasRoom, Machine(boss).Raccoon is { IsDead: false });
+        var raccoon = Machine(boss).Raccoon;
+
+        PlayRound(1);
+        Assert.False(boss.Attribute.IsRaccoonMachineBreakUp);
+        Assert.Null(Machine(boss).Raccoon);
+        Assert.True(raccoon is null or { IsDead: true });
+        Assert.True(boss.CanAttack());
+    }
+
+    [Theory]
+    [InlineData(1001, 2000 - 3 * 100)]
+    [InlineData(5001, 2000 - 3 * 500)]
+    public void TheMachinesShotsHaveTheDifficultysFloorAndTheirSiblingsWithoutIt(int highestChapter, long heroHpAfter)
+    {
+        // At 5% a shot takes 100 of 2000 HP; the floor of the first difficulty is 5% of 500, and without a row 5% of 10000.
+        ZupGame.User.chapter.SetMaxChapter(highestChapter, 0);
+        if (highestChapter > 1010)
+            Game.ExpectError($"Cannot find table:{highestChapter - 1}");
+        Hero.Attribute.UpdateMaxHp(2000, false);
+        var boss = Board.CreateMonsterByOne(600003, null, new Vector2Int(1, 0))!;
+        PlayRound(1, heroHp: 2000);
+
+        Assert.Equal(heroHpAfter, Hero.Attribute.CurrentHp);
+        Assert.Contains(Monsters.mEntityDic.Values, thrown => thrown.MonsterConfig.id == 100001);
+        Assert.False(boss.IsDead);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 0, true)]
+    [InlineData(6, 3, 0, false)]
+    [InlineData(2, 3, -1, false)]
+    [InlineData(7, 3, -1, true)]
+    [InlineData(5, 1, 2, true)]
+    [InlineData(4, 1, 2, false)]
+    public void AThrowIsDueFromItsStartRoundByItsCycle(int round, int start, int cycle, bool due) =>
+        Assert.Equal(due, MachineBossBase.IsThrowDue(round, start, cycle));
+
+    [Fact]
+    public void TheBlowPushesEachMonsterUpToTheOnesBeforeIt()
+    {
+        int last = Board.GetHeight() - 1;
+        var wall = PlaceObstacle(2, 4);
+        var above = Place(2, 1);
+        var free = Place(4, 0);
+        var bottom = Place(0, last);
+        var plan = MachineBossBase.GetMonsterMovement([wall, above, free, bottom], Board.GetWidth(), Board.GetHeight());
+
+        Assert.False(plan.ContainsKey(wall));
+        Assert.Equal(2, plan[above]);
+        Assert.Equal(last, plan[free]);
+        Assert.Equal(0, plan[bottom]);
+    }
+
+    [Theory]
     [InlineData(100_000, false, false, 5000)]
     [InlineData(10_000, false, false, 1000)]
     [InlineData(10_000, true, true, 1_000_000)]
@@ -133,6 +223,17 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal(new Vector2Int(1, 2), found);
     }
 
+    private static MonsterAttack3033 Machine(MonsterEntity boss) => (MonsterAttack3033)boss.AttackInstance!;
+
+    /// <summary>Blasts of a keg, whose hits may break the machine up.</summary>
+    private static void Blast(MonsterEntity boss, int count)
+    {
+        var keg = Monsters.mEntityDic.Values.FirstOrDefault(monster => monster.Attribute.CanBreakUpRaccoonMachine) ?? Place(5, 5);
+        keg.Attribute.Execute(CustomAttribute.CanBreakUpRaccoonMachine, true);
+        for (int k = 0; k < count; k++)
+            boss.OnBeenHit(AttributeCalculator.Instance.OnFixedDamageHitEntity(keg, boss, 10, DamageAttribute.Normal, true, true, "", true));
+    }
+
     private static List<(int, Vector2Int, long)> Standing() => [.. Monsters.mEntityDic.Values.Where(monster => !monster.IsDead)
         .Select(monster => (monster.MonsterConfig.id, CellOf(monster), monster.Attribute.CurrentHp))];
 
@@ -152,9 +253,9 @@ public sealed class WorldBossPatternTests : MonsterTest
         save.monster.CreateMonsters();
     }
 
-    private void PlayRound(int round)
+    private void PlayRound(int round, long heroHp = HeroHp)
     {
-        Hero.Attribute.UpdateHp(HeroHp, false);
+        Hero.Attribute.UpdateHp(heroHp, false);
         Monsters.ClearDeadMonsters();
         Monsters.RoundStartBefore();
         Monsters.RoundStart();

@@ -13,5 +13,7 @@ public static class WorldBossBodies
         new("snow-king") { Cells = 2 },
         new("thunder-general") { Hand = (38, 0), Swing = 30 },
         new("thunder-guard") { Gait = Gait.Still },
+        new("raccoon-machine") { Cells = 2, Gait = Gait.Still },
+        new("raccoon"),
     ];
 }

@@ -36,4 +36,23 @@ internal static class WorldBossEffects
 
     [Template("Effect/WorldBoss/ThunderRage")]
     private static SceneObject ThunderRage() => Fx.Held(Fx.Aura(Hue.Gold, 2f), Fx.Motes("zap", Hue.Gold, 8, 0.3f, 1.4f));
+
+    [Template("Effect/WorldBoss/ThrownMonster")]
+    private static SceneObject ThrownMonster() => Fx.Held(Fx.Projectile("rock", Hue.Stone, 0.5f, spin: 360)).With(new SummonSkillCtrl());
+
+    [Template("Effect/WorldBoss/RaccoonLeap")]
+    private static SceneObject RaccoonLeap() => Fx.Held(Fx.Projectile("orb", Hue.Stone, 0.6f, spin: 240, tinted: true), Fx.Motes("streak", Hue.White, 8, 0.2f, 0.6f))
+        .With(new SummonSkillCtrl());
+
+    [Template("Effect/WorldBoss/MachineBlow")]
+    private static SceneObject MachineBlow() => Fx.Once(Fx.Ring(Hue.White, 3.2f, 0.5f), Fx.Motes("streak", Hue.White, 24, 0.4f, 4f), Fx.Smoke(Hue.Stone, 1.6f));
+
+    [Template("Effect/WorldBoss/MachineShot")]
+    private static SceneObject MachineShot() => Fx.Held(Fx.Projectile("orb", Hue.Orange, 0.45f, tinted: true)).With(new PetBullet());
+
+    [Template("Effect/WorldBoss/MachineMuzzle")]
+    private static SceneObject MachineMuzzle() => Fx.Once(Fx.Flash(Hue.Orange, 1.2f), Fx.Smoke(Hue.Stone, 0.6f, 4));
+
+    [Template("Effect/WorldBoss/MachineHit")]
+    private static SceneObject MachineHit() => Fx.Once(Fx.Explosion(Hue.Orange, 1.2f), Fx.Chips(Hue.Stone));
 }
