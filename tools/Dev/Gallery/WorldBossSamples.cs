@@ -90,6 +90,9 @@ internal static class WorldBossSamples
     [GallerySample("WorldBossBattle-snowking")]
     private static void SnowKing(GameDriver game) => Battle(game, season: 4);
 
+    [GallerySample("WorldBossBattle-turtle")]
+    private static void Turtle(GameDriver game) => Battle(game, season: 6);
+
     [GallerySample("WorldBossBattle-thunder")]
     private static void Thunder(GameDriver game) => Battle(game, season: 7);
 

@@ -17,7 +17,7 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     /// <summary>What each boss must still know after the battle was saved at round 4 and resumed.</summary>
-    public static TheoryData<int> Bosses => [600002, 600003, 600004, 600007];
+    public static TheoryData<int> Bosses => [600002, 600003, 600004, 600006, 600007];
 
     [Theory]
     [MemberData(nameof(Bosses))]
@@ -73,6 +73,14 @@ public sealed class WorldBossPatternTests : MonsterTest
                 Settle();
                 Assert.True(boss.Attribute.IsRaccoonMachineBreakUp);
                 Assert.NotNull(Machine(boss).Raccoon);
+                break;
+            case 600006:
+                // The turtle keeps only its round: it stands in its shell again and lays new crystals at the next round start.
+                Assert.All(Turtle(boss).Crystals.Values, crystal => Assert.Equal(0, crystal.crystalCount));
+                PlayRound(SaveRound);
+                Assert.Equal(MonsterAttack3039.typeEnum.p1, Turtle(boss).Form);
+                Assert.Equal(3, Turtle(boss).Crystals.Values.Count(crystal => crystal.crystalCount == 3));
+                Assert.Equal(9, boss.MoveInstance.Positions.Count);
                 break;
             case 600004:
                 // The snow king keeps its round: it rages at round 15 counted across the resume.
@@ -165,6 +173,62 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.False(boss.IsDead);
     }
 
+    [Fact]
+    public void TheTurtleOpensOnceItsCrystalsAreGoneAndClosesWithNewOnesARoundLater()
+    {
+        var boss = Board.CreateMonsterByOne(600006, null, new Vector2Int(1, 0))!;
+        List<int> destroyed = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_DestroyCrystal, evt => destroyed.Add(evt.GetInt(0)));
+        PlayRound(1);
+        Assert.Equal(MonsterAttack3039.typeEnum.p1, Turtle(boss).Form);
+        Assert.True(boss.Attribute.VolcanicTurtleIsP1Type);
+        long shut = boss.Attribute.InjuryReducePercent;
+        Assert.True(shut > 0);
+
+        // A pet's strike over the whole board shatters the three crystals; a second finds none.
+        foreach (int _ in (int[])[1, 2])
+            EventManager.Push(EventType.Battle_HitVolcanoTurtle,
+                new VolcanicTurtleHittedInfo { typeEnum = HitVolcanicTurtleTypeEnum.Rang, Vector4Int = new Vector4Int(0, 0, 5, 6), isDestroy = true });
+        Assert.Equal([3, 0], destroyed);
+
+        PlayRound(2);
+        Assert.Equal(MonsterAttack3039.typeEnum.p2, Turtle(boss).Form);
+        Assert.Equal(shut - 50 * 100, boss.Attribute.InjuryReducePercent);
+        Assert.Equal(15, boss.MoveInstance.Positions.Count);
+        PlayRound(3);
+        Assert.Equal(MonsterAttack3039.typeEnum.p1, Turtle(boss).Form);
+        Assert.Equal(shut, boss.Attribute.InjuryReducePercent);
+        Assert.Equal(3, Turtle(boss).Crystals.Values.Count(crystal => crystal.crystalCount == 3));
+    }
+
+    [Theory]
+    [InlineData(0, -1, MonsterAttack3039.HitPlaneByRankBossEnum.Front)]
+    [InlineData(0, 1, MonsterAttack3039.HitPlaneByRankBossEnum.Back)]
+    [InlineData(0, 0, MonsterAttack3039.HitPlaneByRankBossEnum.Center)]
+    [InlineData(-1, 1, MonsterAttack3039.HitPlaneByRankBossEnum.UpperLeft)]
+    [InlineData(-1, 0, MonsterAttack3039.HitPlaneByRankBossEnum.Left)]
+    [InlineData(-1, -1, MonsterAttack3039.HitPlaneByRankBossEnum.LowerLeft)]
+    [InlineData(1, 1, MonsterAttack3039.HitPlaneByRankBossEnum.UpperRight)]
+    [InlineData(1, 0, MonsterAttack3039.HitPlaneByRankBossEnum.Right)]
+    [InlineData(1, -1, MonsterAttack3039.HitPlaneByRankBossEnum.LowerRight)]
+    public void ABallStrikesTheShellsFaceByItsNormal(float x, float z, MonsterAttack3039.HitPlaneByRankBossEnum face) =>
+        Assert.Equal(face, MonsterAttack3039.PlaneOf(new Vector3(x, 0.3f, z)));
+
+    [Theory]
+    [InlineData("9;1;50%;3", 8)]
+    [InlineData("2;1;50%;0", 2)]
+    public void TheTurtleLaysAtMostEightCrystalsAndAnAttackWithoutShotsEnds(string firstArgs, int laid)
+    {
+        var boss = Place(1, 0, row =>
+        {
+            var turtle = MonsterExt.GetMonsterData(600006)!;
+            (row.Type, row.ModelID, row.Width, row.Height, row.movealone, row.moveargs) = (turtle.Type, "volcanic-turtle", 3, 5, 2007, []);
+            (row.attackalone, row.attackargs) = (3039, [.. firstArgs.Split(';'), .. turtle.attackargs[4..]]);
+        });
+        PlayRound(1);
+        Assert.Equal(laid, Turtle(boss).Crystals.Values.Count(crystal => crystal.crystalCount > 0));
+    }
+
     [Theory]
     [InlineData(3, 3, 0, true)]
     [InlineData(6, 3, 0, false)]
@@ -222,6 +286,8 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.True(WorldBossRules.TryGetRandomEmptyPos(new Vector2Int(5, 4), 2, 4, cell => cell == new Vector2Int(1, 2), out var found));
         Assert.Equal(new Vector2Int(1, 2), found);
     }
+
+    private static MonsterAttack3039 Turtle(MonsterEntity boss) => (MonsterAttack3039)boss.AttackInstance!;
 
     private static MonsterAttack3033 Machine(MonsterEntity boss) => (MonsterAttack3033)boss.AttackInstance!;
 

@@ -15,5 +15,6 @@ public static class WorldBossBodies
         new("thunder-guard") { Gait = Gait.Still },
         new("raccoon-machine") { Cells = 2, Gait = Gait.Still },
         new("raccoon"),
+        new("volcanic-turtle") { Cells = 3, Gait = Gait.Still, Crystals = true },
     ];
 }

@@ -55,4 +55,25 @@ internal static class WorldBossEffects
 
     [Template("Effect/WorldBoss/MachineHit")]
     private static SceneObject MachineHit() => Fx.Once(Fx.Explosion(Hue.Orange, 1.2f), Fx.Chips(Hue.Stone));
+
+    [Template("Effect/WorldBoss/LavaInhale")]
+    private static SceneObject LavaInhale() => Fx.Once(Fx.Ring(Hue.Orange, 2.6f, 0.5f), Fx.Motes("spark", Hue.Orange, 30, 0.3f, 2.4f));
+
+    [Template("Effect/WorldBoss/LavaMuzzle")]
+    private static SceneObject LavaMuzzle() => Fx.Once(Fx.Flash(Hue.Orange, 1.6f), Fx.Sparks(Hue.Orange));
+
+    [Template("Effect/WorldBoss/ShellMuzzle")]
+    private static SceneObject ShellMuzzle() => Fx.Once(Fx.Flash(Hue.Red, 1.2f), Fx.Smoke(Hue.Stone, 0.7f, 4));
+
+    [Template("Effect/WorldBoss/LavaBullet")]
+    private static SceneObject LavaBullet() => Fx.Held(Fx.Projectile("orb", Hue.Orange, 0.55f, spin: 200, tinted: true)).With(new MagicBulletCtrl());
+
+    [Template("Effect/WorldBoss/CrystalShatter")]
+    private static SceneObject CrystalShatter() => Fx.Once(Fx.Flash(Hue.Orange, 1f), Fx.Chips(Hue.Orange, 9, 1.1f));
+
+    [Template("Effect/WorldBoss/ShellBullet")]
+    private static SceneObject ShellBullet() => Fx.Held(Fx.Projectile("orb", Hue.Red, 0.45f, spin: 400, tinted: true)).With(new PetBullet());
+
+    [Template("Effect/WorldBoss/FireHit")]
+    private static SceneObject FireHit() => Fx.Once(Fx.Explosion(Hue.Orange, 1.3f), Fx.Sparks(Hue.Red));
 }
