@@ -96,6 +96,9 @@ internal static class WorldBossSamples
     [GallerySample("WorldBossBattle-thunder")]
     private static void Thunder(GameDriver game) => Battle(game, season: 7);
 
+    [GallerySample("WorldBossBattle-wurm")]
+    private static void Wurm(GameDriver game) => Battle(game, season: 8);
+
     /// <summary>A season's fight at the first shot, the boss's first call done.</summary>
     internal static void Battle(GameDriver game, int season)
     {

@@ -17,7 +17,7 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     /// <summary>What each boss must still know after the battle was saved at round 4 and resumed.</summary>
-    public static TheoryData<int> Bosses => [600002, 600003, 600004, 600006, 600007];
+    public static TheoryData<int> Bosses => [600002, 600003, 600004, 600006, 600007, 600008];
 
     [Theory]
     [MemberData(nameof(Bosses))]
@@ -37,7 +37,8 @@ public sealed class WorldBossPatternTests : MonsterTest
         Resume();
         Assert.Equal(before, Standing());
         boss = Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == bossId);
-        Assert.StartsWith($"{SaveRound - 1}", boss.BackUpArg);
+        if (bossId != 600008)
+            Assert.StartsWith($"{SaveRound - 1}", boss.BackUpArg);
 
         switch (bossId)
         {
@@ -81,6 +82,17 @@ public sealed class WorldBossPatternTests : MonsterTest
                 Assert.Equal(MonsterAttack3039.typeEnum.p1, Turtle(boss).Form);
                 Assert.Equal(3, Turtle(boss).Crystals.Values.Count(crystal => crystal.crystalCount == 3));
                 Assert.Equal(9, boss.MoveInstance.Positions.Count);
+                break;
+            case 600008:
+                // The wurm keeps no state: its round count starts again, so the next round lays the whole chain anew over the
+                // segments that the save brought back.
+                var restored = Monsters.mEntityDic.Values.Where(segment => segment.MonsterConfig.id == MonsterAttack3042.monsterID).ToList();
+                Assert.NotEmpty(restored);
+                PlayRound(SaveRound);
+                var chain = Wurm(boss);
+                Assert.Equal(chain.Formation.Count - 1, chain.Segments.Count(segment => !segment.IsDead));
+                Assert.All(restored, segment => Assert.True(segment.IsDead));
+                Assert.Equal(new Vector2Int(chain.Formation[0].z, chain.Formation[0].w), CellOf(boss));
                 break;
             case 600004:
                 // The snow king keeps its round: it rages at round 15 counted across the resume.
@@ -230,6 +242,63 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     [Theory]
+    [InlineData(2, 1, 2, 2, 2, 3, 1)]
+    [InlineData(2, 2, 2, 3, 3, 3, 11)]
+    [InlineData(3, 0, 4, 0, 4, 1, 9)]
+    [InlineData(4, 1, 4, 2, 3, 2, 8)]
+    [InlineData(2, 2, 1, 2, 1, 3, 5)]
+    [InlineData(2, 2, 1, 2, 1, 1, 12)]
+    [InlineData(1, 0, 2, 0, 3, 0, 3)]
+    [InlineData(3, 0, 2, 0, 1, 0, 4)]
+    public void AWurmPieceTurnsByTheCellsBeforeAndAfterIt(int px, int py, int cx, int cy, int nx, int ny, int turn) =>
+        Assert.Equal(turn, MonsterAttack3042.BodyTurn(new Vector2Int(px, py), new Vector2Int(cx, cy), new Vector2Int(nx, ny), 0));
+
+    [Fact]
+    public void ATailTurnsFromThePieceBeforeIt()
+    {
+        Assert.Equal(3, MonsterAttack3042.SetBodyTurnTypeHeadOrTail(new Vector2Int(2, 3), new Vector2Int(3, 3)));
+        Assert.Equal(1, MonsterAttack3042.SetBodyTurnTypeHeadOrTail(new Vector2Int(1, 2), new Vector2Int(1, 3)));
+        Assert.Equal(2, MonsterAttack3042.SetBodyTurnTypeHeadOrTail(new Vector2Int(1, 3), new Vector2Int(1, 2)));
+        Assert.Equal(4, MonsterAttack3042.SetBodyTurnTypeHeadOrTail(new Vector2Int(3, 3), new Vector2Int(2, 3)));
+    }
+
+    [Theory]
+    [InlineData(1001, 150)]
+    [InlineData(5001, 300)]
+    public void ABrokenChainTurnsTheSegmentBeforeTheGapIntoATailAndTheOneAfterIntoAHeadThatShoots(int highestChapter, long headHp)
+    {
+        // The new head stands again with the cycle's share of what the difficulty adds, (1.5 × 300 − 300) × 100%; without the
+        // difficulty row it keeps its HP.
+        ZupGame.User.chapter.SetMaxChapter(highestChapter, 0);
+        if (highestChapter > 1010)
+            Game.ExpectError($"Cannot find table:{highestChapter - 1}");
+
+        // No wurm generator runs here: the first layout serves.
+        var boss = Board.CreateMonsterByOne(600008, null, new Vector2Int(1, 0))!;
+        PlayRound(1);
+        var chain = Wurm(boss);
+        var segments = chain.Segments.ToList();
+        Assert.Equal(chain.Formation.Count - 1, segments.Count);
+        Assert.Equal(new Vector2Int(chain.Formation[0].z, chain.Formation[0].w), CellOf(boss));
+        Assert.All(segments, segment => Assert.Equal(-1, Part(segment).BodyForm));
+
+        Hit(segments[4], 100_000);
+        Settle();
+        Assert.Equal(2, segments[3].MonsterNode.BodyCtrlType);
+        Assert.Equal(0, segments[5].MonsterNode.BodyCtrlType);
+        Assert.Equal(0, Part(segments[5]).BodyForm);
+        Assert.Equal(2, Part(segments[3]).BodyForm);
+        Assert.Equal(headHp, segments[5].Attribute.CurrentHp);
+        Assert.Equal(2, segments.Skip(5).Last().MonsterNode.BodyCtrlType);
+
+        int hits = 0;
+        Hero.OnHitBy += hit => hits += hit.Source == segments[5] ? 1 : 0;
+        PlayRound(2);
+        Assert.Equal(1, hits);
+        static MonsterAttack1084 Part(MonsterEntity segment) => (MonsterAttack1084)segment.AttackInstance!;
+    }
+
+    [Theory]
     [InlineData(3, 3, 0, true)]
     [InlineData(6, 3, 0, false)]
     [InlineData(2, 3, -1, false)]
@@ -286,6 +355,8 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.True(WorldBossRules.TryGetRandomEmptyPos(new Vector2Int(5, 4), 2, 4, cell => cell == new Vector2Int(1, 2), out var found));
         Assert.Equal(new Vector2Int(1, 2), found);
     }
+
+    private static MonsterAttack3042 Wurm(MonsterEntity boss) => (MonsterAttack3042)boss.AttackInstance!;
 
     private static MonsterAttack3039 Turtle(MonsterEntity boss) => (MonsterAttack3039)boss.AttackInstance!;
 

@@ -64,6 +64,11 @@ public static class MonsterModels
                 .With(new RenderGroup { SortingOrder = Stage.Order.Bars }).Hidden());
         if (design.Crystals)
             body.child.Holding(Crystals(body));
+        if (design.Link)
+        {
+            body.LeftAttackGo.Holding(new SceneObject("link", Fx.Bolt(out var bolt, Hue.Ice, 0.1f)).Hidden());
+            bolt.UseTransform = true;
+        }
         return new SceneObject("", body.child);
 
         static SceneObject Layer(Sprite? sprite, int order) =>

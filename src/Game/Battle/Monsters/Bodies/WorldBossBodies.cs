@@ -16,5 +16,10 @@ public static class WorldBossBodies
         new("raccoon-machine") { Cells = 2, Gait = Gait.Still },
         new("raccoon"),
         new("volcanic-turtle") { Cells = 3, Gait = Gait.Still, Crystals = true },
+        new("ice-wurm") { Gait = Gait.Still },
+        new("ice-wurm-head") { Gait = Gait.Still, Link = true },
+        new("ice-wurm-straight") { Gait = Gait.Still, Link = true },
+        new("ice-wurm-corner") { Gait = Gait.Still, Link = true },
+        new("ice-wurm-tail") { Gait = Gait.Still, Link = true },
     ];
 }

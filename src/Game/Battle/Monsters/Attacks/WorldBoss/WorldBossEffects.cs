@@ -76,4 +76,16 @@ internal static class WorldBossEffects
 
     [Template("Effect/WorldBoss/FireHit")]
     private static SceneObject FireHit() => Fx.Once(Fx.Explosion(Hue.Orange, 1.3f), Fx.Sparks(Hue.Red));
+
+    [Template("Effect/WorldBoss/SegmentBurst")]
+    private static SceneObject SegmentBurst() => Fx.Once(Fx.Flash(Hue.Ice, 1.4f), Fx.Chips(Hue.Ice, 8, 1f, "snowflake"));
+
+    [Template("Effect/WorldBoss/FrostBullet")]
+    private static SceneObject FrostBullet() => Fx.Held(Fx.Projectile("snowflake", Hue.Ice, 0.5f, spin: 360, tinted: true)).With(new MagicBulletCtrl());
+
+    [Template("Effect/WorldBoss/FrostHit")]
+    private static SceneObject FrostHit() => Fx.Once(Fx.Ring(Hue.Ice, 1.8f), Fx.Sparks(Hue.Ice));
+
+    [Template("Effect/WorldBoss/FrostRage")]
+    private static SceneObject FrostRage() => Fx.Held(Fx.Aura(Hue.Ice, 1.6f), Fx.Motes("snowflake", Hue.White, 6, 0.24f, 1.2f));
 }
