@@ -99,6 +99,9 @@ internal static class WorldBossSamples
     [GallerySample("WorldBossBattle-wurm")]
     private static void Wurm(GameDriver game) => Battle(game, season: 8);
 
+    [GallerySample("WorldBossBattle-shapeshifter")]
+    private static void ShapeShifter(GameDriver game) => Battle(game, season: 9);
+
     /// <summary>A season's fight at the first shot, the boss's first call done.</summary>
     internal static void Battle(GameDriver game, int season)
     {

@@ -17,7 +17,7 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     /// <summary>What each boss must still know after the battle was saved at round 4 and resumed.</summary>
-    public static TheoryData<int> Bosses => [600002, 600003, 600004, 600006, 600007, 600008];
+    public static TheoryData<int> Bosses => [600002, 600003, 600004, 600006, 600007, 600008, 600009];
 
     [Theory]
     [MemberData(nameof(Bosses))]
@@ -37,7 +37,7 @@ public sealed class WorldBossPatternTests : MonsterTest
         Resume();
         Assert.Equal(before, Standing());
         boss = Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == bossId);
-        if (bossId != 600008)
+        if (bossId is not (600008 or 600009))
             Assert.StartsWith($"{SaveRound - 1}", boss.BackUpArg);
 
         switch (bossId)
@@ -93,6 +93,17 @@ public sealed class WorldBossPatternTests : MonsterTest
                 Assert.Equal(chain.Formation.Count - 1, chain.Segments.Count(segment => !segment.IsDead));
                 Assert.All(restored, segment => Assert.True(segment.IsDead));
                 Assert.Equal(new Vector2Int(chain.Formation[0].z, chain.Formation[0].w), CellOf(boss));
+                break;
+            case 600009:
+                // The shape-shifter keeps no state: its rounds count again from one, its mover is answered once a move and its
+                // shield is armed anew.
+                int answers = 0;
+                EventManager.Dispatcher.AddReceiver(EventType.Battle_UpdateThunderGeneralMove, evt => answers += evt.GetBool(0) ? 1 : 0);
+                for (int round = SaveRound; round <= SaveRound + 2; round++)
+                    PlayRound(round);
+                Assert.Equal(3, answers);
+                Assert.Equal(MonsterAttack3046.FormOf(3, 1), Shifter(boss).Form);
+                Assert.True(boss.Attribute.ShieldValue > 0);
                 break;
             case 600004:
                 // The snow king keeps its round: it rages at round 15 counted across the resume.
@@ -299,6 +310,85 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     [Theory]
+    [InlineData(1, "Size_3 Size_2 Size_1 Size_3 Size_2 Size_1")]
+    [InlineData(0, "Size_1 Size_2 Size_3 Size_1 Size_2 Size_3")]
+    public void TheShapeShiftersSizeFollowsItsRound(int callStartTurn, string sizes) =>
+        Assert.Equal(sizes, string.Join(" ", Enumerable.Range(1, 6).Select(turn => MonsterAttack3046.FormOf(turn, callStartTurn))));
+
+    [Fact]
+    public void TheShapeShifterShrinksJumpsAndSplitsOffCopiesWhenItsMoverAsks()
+    {
+        var boss = Board.CreateMonsterByOne(600009, null, new Vector2Int(1, 0))!;
+        int answers = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_UpdateThunderGeneralMove, evt => answers += evt.GetBool(0) ? 1 : 0);
+
+        // Round 1 takes the 2 × 2 size with one copy, round 2 the 1 × 1 size with two.
+        PlayRound(1);
+        Assert.Equal(1, answers);
+        Assert.Equal(4, boss.MoveInstance.Positions.Count);
+        Assert.Equal(4, Shifter(boss).BigCopy!.MoveInstance.Positions.Count);
+        Assert.True(Shifter(boss).BigCopy!.Attribute.ShieldValue > 0);
+        PlayRound(2);
+        Assert.Equal(2, answers);
+        Assert.Single(boss.MoveInstance.Positions);
+        Assert.True(Shifter(boss).BigCopy is null or { IsDead: true });
+        Assert.Equal(2, Monsters.mEntityDic.Values.Count(copy => copy.MonsterConfig.id is 600902 or 600903 && !copy.IsDead));
+        PlayRound(3);
+        Assert.Equal(9, boss.MoveInstance.Positions.Count);
+        Assert.All(boss.MoveInstance.Positions, cell => Assert.InRange(cell.Y, 1, 4));
+    }
+
+    [Fact]
+    public void AShapeShifterWithNowhereToGoStaysAndStillAnswersItsMover()
+    {
+        // Its jump band is the last two rows, which obstacles fill.
+        var boss = Place(1, 0, row =>
+        {
+            var shifter = MonsterExt.GetMonsterData(600009)!;
+            (row.Type, row.ModelID, row.HPPath, row.Width, row.Height) = (shifter.Type, shifter.ModelID, shifter.HPPath, 3, 3);
+            (row.ColliderSize, row.movealone, row.moveargs, row.attackalone) = (shifter.ColliderSize, 2014, [], 3046);
+            row.attackargs = [.. shifter.attackargs[..11], "5", "6"];
+        });
+        for (int x = 0; x < Board.GetWidth(); x++)
+            for (int y = 5; y <= 6; y++)
+                PlaceObstacle(x, y);
+
+        int answers = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_UpdateThunderGeneralMove, evt => answers += evt.GetBool(0) ? 1 : 0);
+        PlayRound(1);
+        Assert.Equal(1, answers);
+        Assert.Equal(new Vector2Int(1, 0), CellOf(boss));
+    }
+
+    [Fact]
+    public void TheShapeShiftersShieldTakesAPointAHitAndItsBreakHidesTheBar()
+    {
+        var boss = Board.CreateMonsterByOne(600009, null, new Vector2Int(1, 0))!;
+        PlayRound(1);
+        long shield = boss.Attribute.ShieldValue, hp = boss.Attribute.CurrentHp;
+        Assert.Equal(35, shield);
+        for (int k = 0; k < shield; k++)
+            Hit(boss, 1_000_000);
+        Assert.Equal(0, boss.Attribute.ShieldValue);
+        Assert.False(boss.Attribute.IsForceHurtByValue);
+        Assert.Equal(hp, boss.Attribute.CurrentHp);
+        Hit(boss, 1_000_000);
+        Assert.True(hp - boss.Attribute.CurrentHp > 900_000);
+    }
+
+    [Fact]
+    public void TheTwoByTwoTestKeepsOffTheLastColumnAndTakenCells()
+    {
+        var boss = Board.CreateMonsterByOne(600009, null, new Vector2Int(0, 0))!;
+        var shifter = Shifter(boss);
+        Assert.False(shifter.CheckBornPositionValidBuyTwo(new Vector2Int(5, 3)));
+        Assert.False(shifter.CheckBornPositionValidBuyTwo(new Vector2Int(0, Board.GetHeight() - 1)));
+        Assert.True(shifter.CheckBornPositionValidBuyTwo(new Vector2Int(3, 3)));
+        Assert.False(shifter.CheckBornPositionValidBuyTwo(new Vector2Int(2, 2)));
+        Assert.True(shifter.CheckBornPositionValidBuyTwo(new Vector2Int(1, 3)));
+    }
+
+    [Theory]
     [InlineData(3, 3, 0, true)]
     [InlineData(6, 3, 0, false)]
     [InlineData(2, 3, -1, false)]
@@ -355,6 +445,8 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.True(WorldBossRules.TryGetRandomEmptyPos(new Vector2Int(5, 4), 2, 4, cell => cell == new Vector2Int(1, 2), out var found));
         Assert.Equal(new Vector2Int(1, 2), found);
     }
+
+    private static MonsterAttack3046 Shifter(MonsterEntity boss) => (MonsterAttack3046)boss.AttackInstance!;
 
     private static MonsterAttack3042 Wurm(MonsterEntity boss) => (MonsterAttack3042)boss.AttackInstance!;
 

@@ -88,4 +88,14 @@ internal static class WorldBossEffects
 
     [Template("Effect/WorldBoss/FrostRage")]
     private static SceneObject FrostRage() => Fx.Held(Fx.Aura(Hue.Ice, 1.6f), Fx.Motes("snowflake", Hue.White, 6, 0.24f, 1.2f));
+
+    [Template("Effect/WorldBoss/ShadowBullet")]
+    private static SceneObject ShadowBullet() => Fx.Held(Fx.Projectile("orb", Hue.Purple, 0.45f, spin: 300, tinted: true)).With(new MagicBulletCtrl());
+
+    [Template("Effect/WorldBoss/ShadowHit")]
+    private static SceneObject ShadowHit() => Fx.Once(Fx.Ring(Hue.Purple, 1.6f), Fx.Sparks(Hue.Pink));
+
+    [Template("Effect/WorldBoss/ShadowSplit")]
+    private static SceneObject ShadowSplit() => Fx.Held(Fx.Projectile("orb", Hue.Purple, 0.6f, spin: 200), Fx.Motes("streak", Hue.Pink, 8, 0.2f, 0.6f))
+        .With(new SummonSkillCtrl());
 }
