@@ -388,6 +388,29 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.True(shifter.CheckBornPositionValidBuyTwo(new Vector2Int(1, 3)));
     }
 
+    [Fact]
+    public void TheUnboundBossStrikesForItsShareItsSkillEveryPeriodAndAHundredfoldFromItsLastSkillRound()
+    {
+        // No row binds the pattern, so the test gives it a monster. 5% of 2000 HP is 100, under the floor of 5% of 10000.
+        Hero.Attribute.UpdateMaxHp(2000, false);
+        var boss = Place(2, 1, row => row.attackalone = 0);
+        var pattern = new MonsterAttack3028();
+        pattern.Init(boss, ["1", "1", "1", "1", "100001:1", "1:1", "5%", "20%", "3", "5"]);
+        int angry = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.BattleUI_BossBecomeAngry, _ => angry++);
+
+        List<string> turns = [];
+        for (int round = 1; round <= 6; round++)
+        {
+            boss.OnRoundReady?.Invoke();
+            turns.Add($"{pattern.Turn}:{(pattern.IsSupperAttackTurn ? pattern.GetHurtValue(Hero, true) : pattern.GetHurtValue(Hero, false))}");
+        }
+
+        Assert.Equal("1:500 2:500 3:2000 4:500 5:200000 6:200000", string.Join(" ", turns));
+        Assert.Equal(1, angry);
+        Assert.Equal((long)WorldBossRules.BossHp, boss.Attribute.CurrentMaxHp);
+    }
+
     [Theory]
     [InlineData(3, 3, 0, true)]
     [InlineData(6, 3, 0, false)]

@@ -98,4 +98,16 @@ internal static class WorldBossEffects
     [Template("Effect/WorldBoss/ShadowSplit")]
     private static SceneObject ShadowSplit() => Fx.Held(Fx.Projectile("orb", Hue.Purple, 0.6f, spin: 200), Fx.Motes("streak", Hue.Pink, 8, 0.2f, 0.6f))
         .With(new SummonSkillCtrl());
+
+    [Template("Effect/WorldBoss/FlameSkill")]
+    private static SceneObject FlameSkill() => Fx.Once(Fx.Explosion(Hue.Red, 2.2f), Fx.Ring(Hue.Orange, 2.6f, 0.5f));
+
+    [Template("Effect/WorldBoss/FlameBullet")]
+    private static SceneObject FlameBullet() => Fx.Held(Fx.Projectile("orb", Hue.Red, 0.5f, spin: 200, tinted: true)).With(new MagicBulletCtrl());
+
+    [Template("Effect/WorldBoss/FlameMuzzle")]
+    private static SceneObject FlameMuzzle() => Fx.Once(Fx.Flash(Hue.Red, 1.4f));
+
+    [Template("Effect/WorldBoss/FlameRage")]
+    private static SceneObject FlameRage() => Fx.Held(Fx.Aura(Hue.Red, 2f), Fx.Motes("spark", Hue.Orange, 8, 0.3f, 1.4f));
 }
