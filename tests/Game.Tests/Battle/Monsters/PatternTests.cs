@@ -28,7 +28,7 @@ public sealed class PatternTests : MonsterTest
         (Sign.Rolls, [1079]),
     ];
 
-    private static readonly int[] Harmless = [1006, 1079, 1080, 1081, 1082, 3034];
+    private static readonly int[] Harmless = [1006, 1079, 1080, 1081, 1082, 1084, 1089, 3034];
 
     private readonly TableEntity post;
     private TableEntity row = null!;

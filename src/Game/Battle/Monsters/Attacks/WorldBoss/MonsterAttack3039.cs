@@ -444,14 +444,20 @@ public sealed class MonsterAttack3039 : MonsterAttackBase
         }
         else if (info.isMoveOver)
         {
-            foreach (var (key, crystal) in CrystalInfoList.Where(entry => entry.Value.crystalCount > 0))
-                bodyCtrlVolcanicTurtle?.SetSkeletonAnimationsActive(key, true);
+            MoveOverRefreshCrystal();
             lastSkillGo?.SetActive(true);
         }
         else
         {
             SetCrystalHitted(info.typeEnum, info.Vector4Int, true);
         }
+    }
+
+    /// <summary>After a jump the crystals with hits left show again.</summary>
+    private void MoveOverRefreshCrystal()
+    {
+        foreach (var (key, _) in CrystalInfoList.Where(entry => entry.Value.crystalCount > 0))
+            bodyCtrlVolcanicTurtle?.SetSkeletonAnimationsActive(key, true);
     }
 
     /// <summary>An area strike shatters every crystal with hits left inside it, and tells how many.</summary>

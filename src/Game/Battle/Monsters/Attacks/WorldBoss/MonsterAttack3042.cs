@@ -245,8 +245,10 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
         }
     }
 
+    private void OnHittedMonster(DamageInfo _) => RefreshMonsterBodyCtrlType();
+
     /// <summary>A segment died: the one before the gap becomes a tail, the one after it a new head.</summary>
-    private void OnHittedMonster(DamageInfo _)
+    private void RefreshMonsterBodyCtrlType()
     {
         var formation = Formation;
         for (int i = 0; i < formation.Count; i++)

@@ -31,6 +31,9 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
 
     public MonsterType Form => currentMonsterType;
 
+    /// <summary>The second side monster; the shared summoning steps know it by the other name.</summary>
+    private int callAddBallID { get => callAddPallID; set => callAddPallID = value; }
+
     public MonsterEntity? BigCopy => monster2;
 
     public MonsterEntity? SmallCopy => monster1;
@@ -83,7 +86,7 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
     {
         (callStartTurn, callCycleTurn, callMonsterId, callMonsterId1) = (int.Parse(TextArg(0)), int.Parse(TextArg(1)), int.Parse(TextArg(2)), int.Parse(TextArg(3)));
         string[] sides = TextArg(4).Split(',');
-        (callSkillID, callAddPallID) = (int.Parse(sides[0]), int.Parse(sides[1]));
+        (callSkillID, callAddBallID) = (int.Parse(sides[0]), int.Parse(sides[1]));
         foreach (string pair in TextArg(5).Split(','))
         {
             string[] rowWeight = pair.Split(':');
@@ -150,7 +153,7 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
         IEnumerator Sides()
         {
             float longest = 0f;
-            foreach (int id in (int[])[callSkillID, callAddPallID])
+            foreach (int id in (int[])[callSkillID, callAddBallID])
             {
                 if (!WorldBossRules.TryGetRandomEmptyPos(GetRandomCallPos(), callMinY, callMaxY, CheckBornPositionValidBuyOne, out var cell)
                     || Board.CreateMonsterByOne(id, null, cell) is not { } side)
@@ -417,12 +420,18 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
         EventManager.Push(EventType.Battle_SalamanderDead, 0, currentTurn);
     }
 
-    /// <summary>A copy on a cell cleared of whatever stood there, shielded by the cycle, each hit taking a point.</summary>
-    private MonsterEntity? Copy(int id, Vector2Int cell)
+    /// <summary>Whatever stands on a copy's cell, but the boss, leaves the board.</summary>
+    private void ClearTargetCreatMonster(Vector2Int cell)
     {
         uint occupant = Board.mCurrentRect[cell].Id;
         if (occupant != 0 && occupant != m_Entity.UniqueId && ZupGame.Monster.GetEntityByUniqueId(occupant) is { } other)
             other.SuicideSelf(null, false);
+    }
+
+    /// <summary>A copy on a cell cleared of whatever stood there, shielded by the cycle, each hit taking a point.</summary>
+    private MonsterEntity? Copy(int id, Vector2Int cell)
+    {
+        ClearTargetCreatMonster(cell);
         if (Board.CreateMonsterByOne(id, null, cell) is not { } copy)
             return null;
         var attribute = copy.Attribute;
