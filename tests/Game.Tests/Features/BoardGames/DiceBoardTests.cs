@@ -243,3 +243,37 @@ public sealed class DiceBoardTests : NetTest
         Assert.False(ZupGame.UI.IsOpened(WindowID.DicePointSelectPanel));
     }
 }
+
+public sealed class DiceBoardStarTests : NetTest
+{
+    [Fact]
+    public void StoppingOnTheStartFliesItsStarsToTheCounterAndLaysOutTheNewBoard()
+    {
+        Game.StartModules();
+        KnapsackManager.Instance.SetItemsData([new ItemDto { RowId = Const.Goods.NormalDice, ItemId = Const.Goods.NormalDice, Count = 3 }]);
+        var dto = new MonopolyDto
+        {
+            ActivityId = 5101, StartTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC - 100), EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400),
+            Config = new() { DiceItemId = Const.Goods.NormalDice, StarItemId = Const.Goods.MonopolyStar },
+            MapDto = new() { CurGrid = 11, StartGridStars = 4 },
+        };
+        foreach (var grid in TableManager.Instance.Tables.All<TableMonopolyMap>())
+            dto.Config.GridConfig.Add(new GridConfigDto { GridId = (uint)grid.id, Type = (uint)grid.type, Next = (uint)grid.next });
+        RichManManager.Instance.OnRefreshActivityData(dto);
+        RichManManager.Instance.IsSkipAni = true;
+        var panel = (RichManPanelCtrl)Game.Open(WindowID.RichManMainPanel)!;
+        Game.Run(0.3f);
+        var renewed = new MonopolyMapDto { CurGrid = 1, StartGridStars = 1, RewardGrids = { new RewardGrid { GridId = 3, RewardDto = new RewardDto { Type = 1, ConfigId = 1050025, Count = 2 } } } };
+        Server.Then(new MonopolyRollDiceResponse
+        {
+            DicePoints = 1, MapDto = renewed, Stars = 4,
+            Steps = { new MoveStepDto { GridId = 1, Stop = true, StopEffect = new() { GridType = 1, MapDto = renewed, StarReward = new() { Add = 4, After = 4 } } } },
+            CommonData = new() { Reward = { new RewardDto { Type = 1, ConfigId = Const.Goods.MonopolyStar, Count = 4 } } },
+        });
+        panel.throwBtn.onClick!();
+        Game.Run(5f);
+        Assert.Equal(("4", false, "x1"), (panel.totalStarCountText.Text, panel.mask.ActiveSelf, ((StartGridView)panel._gridDict[1]).countText.Text));
+        Assert.Equal("x 2", panel._gridDict[3].rewardCtrl.countText.Text);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel));
+    }
+}

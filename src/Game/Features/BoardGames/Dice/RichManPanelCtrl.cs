@@ -56,7 +56,7 @@ public sealed class RichManPanelCtrl : UIBase
             RefreshUi();
             RefreshRedDot();
         });
-        Events.Add(EventType.UI_UpdateRichManStar, evt => totalStarCountText.Text = $"{evt.GetValue<uint>(0)}");
+        Events.Add(EventType.UI_UpdateRichManStar, evt => totalStarCountText.Text = $"{evt.GetUInt(0)}");
         Events.Add(EventType.UI_UpdateRichManDice, _ => RefreshBottom());
     }
 
