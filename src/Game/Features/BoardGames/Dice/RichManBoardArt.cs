@@ -71,9 +71,10 @@ internal static class RichManBoardArt
                 UI.Column(2, Kit.IconButton(out panel.SkipAniButton, "fast", Ramp.Stone, 80)
                         .Holding(Kit.Icon("check", 40).Pinned(Edge.TopRight, -4, -4).Ref(out panel.SkipMark).Hidden()),
                     Kit.Text(out panel.SkipAniBtnText, Theme.Tiny).Wrap().MaxSize(108)).Width(112).Height(150).Align(Edge.Top)));
+        // The jail's press sits above the mask that keeps the board still while a throw plays.
         return page.Holding(templates)
-            .Holding(PrisonOverlay(view))
-            .Holding(Kit.TapArea(out ButtonCtrl _).Fill().Named("ThrowMask").Ref(out panel.mask).Hidden());
+            .Holding(Kit.TapArea(out ButtonCtrl _).Fill().Named("ThrowMask").Ref(out panel.mask).Hidden())
+            .Holding(PrisonOverlay(view));
     }
 
     private static SceneObject Template<T>(GridConfig layout, GridType type, SceneObject made, T view) where T : GridViewBase
