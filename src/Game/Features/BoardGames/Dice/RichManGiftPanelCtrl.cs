@@ -74,7 +74,7 @@ public sealed class RichManGiftPanelCtrl : UIBase, IListSource
 
     [Template("UI/RichManGiftPanel")]
     private static SceneObject Template(RichManGiftPanelCtrl panel) => Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
-        Kit.Pill(Kit.Icon("clock", 28), Kit.Countdown(out panel.TimeCountDown)),
+        Kit.Countdown(out panel.TimeCountDown),
         new SceneObject("Templates", RichManGiftItemCtrl.Compose(out panel.CellView)).Hidden(),
         UI.Scroll(UI.Column(Theme.SmallGap, RichManAdGiftItemCtrl.Compose(out panel.AdItem)).Ref(out panel.Content)).Size(600, 720));
 }
