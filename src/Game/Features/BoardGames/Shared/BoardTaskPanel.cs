@@ -42,7 +42,7 @@ public abstract class BoardTaskPanel : UIBase, IListSource
 
     public override void OnShow()
     {
-        TitleText.SetKey(transfer?.Title ?? "");
+        TitleText.Text = transfer?.Title ?? "";
         Rebuild();
     }
 
