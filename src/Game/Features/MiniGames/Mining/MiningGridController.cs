@@ -98,7 +98,7 @@ public sealed class MiningGridController : Component
     public float unitOperationDelay = 0.1f, mapMoveDuration = 0.25f, showRewardWindowDelay = 0.3f;
     public SceneObject gridSpawnRoot = null!, gridMoveRoot = null!, mapMoveRoot = null!, effectNode = null!;
     public int rowCount = 8, columnCount = 6;
-    public float gridWidth = 110, gridHeight = 110, xOffset, yOffset = 770;
+    public float gridWidth = 86, gridHeight = 86, xOffset, yOffset = 7 * 86;
     public int[] areaItemWidthArray = [0, 1, 2, 1, 0];
     public readonly SceneObject[] FliyEndGoList = new SceneObject[4];
 

@@ -161,7 +161,7 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
         var tables = TableManager.Instance;
         tablemap = tables.GetTable<TableMiningMap>(mapid);
         tableBlock = tablemap == null ? null : tables.GetTable<TableMiningBlock>(tablemap.BlockID);
-        tableReward = tablemap == null ? null : tables.GetTable<TableMiningReward>(tablemap.RewardId);
+        tableReward = tablemap is { RewardId: > 0 } && tables.TryGetTable<TableMiningReward>(tablemap.RewardId, out var reward) ? reward : null;
         RefreshUI();
     }
 
@@ -309,13 +309,13 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
                 shadow.SetActive(false);
             if (blast && itemBoomImange.ActiveSelf || blast && curLook is { Owner.ActiveSelf: true })
             {
-                var boom = UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Blast")).Size(150).At(0, 0).Untouchable();
+                var boom = UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Blast")).Size(Owner.Rect.Size.X * 1.3f).At(0, 0).Untouchable();
                 Owner.Holding(boom);
                 boom.TweenScale(1.6f, 0.4f).OnComplete(() => boom.Destroy());
             }
             if (curLook is { } look && look.Owner.ActiveSelf)
             {
-                var copy = UI.Image(look.skeleton.Sprite).Size(110).At(0, 0).Untouchable();
+                var copy = UI.Image(look.skeleton.Sprite).Size(look.Owner.Rect.Size.X).At(0, 0).Untouchable();
                 Owner.Holding(copy);
                 var played = (MiningGridLookBase)Activator.CreateInstance(look.GetType())!;
                 played.skeleton = copy.Get<Image>()!;
@@ -350,11 +350,11 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
         return UI.Panel(
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Empty")).Size(size).Untouchable(),
                 UI.Panel(relics).Size(size).Untouchable(),
-                UI.Panel(UI.Icon(out cell.RewardImage, size * 0.45f)).Size(size).Ref(out cell.RewardRoot).Hidden().Untouchable(),
                 Look<MiningGridLookIron>(0), Look<MiningGridLookSoil>(1), Look<MiningGridLookBox>(2), Look<MiningGridLookBigBox>(3), Look<MiningGridLookStone>(4),
+                UI.Panel(UI.Icon(out cell.RewardImage, size * 0.4f).At(size * 0.22f, -size * 0.22f)).Size(size).Ref(out cell.RewardRoot).Hidden().Untouchable(),
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Bomb")).Size(size * 0.7f).Ref(out cell.itemBoomImange).Hidden().Untouchable(),
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Box")).Size(size * 0.6f).Ref(out cell.BoxOther).Hidden().Untouchable(),
-                UI.Panel(Kit.Bar(out cell.hpSlider, Ramp.Red, size - 24)).At(0, -size / 2 + 14).Ref(out cell.hpRoot).Hidden().Untouchable(),
+                UI.Panel(Kit.Bar(out cell.hpSlider, Ramp.Red, size * 1.4f).Scaled(0.55f)).At(0, -size / 2 + 12).Ref(out cell.hpRoot).Hidden().Untouchable(),
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Shadow")).Size(size).Ref(out cell.shadow).Untouchable(),
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Valid")).Size(size).Ref(out cell.validItemPreview).Hidden().Untouchable(),
                 UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Invalid")).Size(size).Ref(out cell.invalidItemPreview).Hidden().Untouchable(),

@@ -137,7 +137,7 @@ public sealed class MiningMainCtrl : Component
                 UI.Panel(UI.Panel().Ref(out grid.gridMoveRoot).At(0, 0)).Ref(out grid.mapMoveRoot).At(0, 0),
                 UI.Panel().Ref(out grid.gridSpawnRoot).At(0, 0),
                 UI.Panel().Ref(out grid.effectNode).At(0, 0).Untouchable())
-            .Size(660, 880).Back(Color.Rgb(0x1E140F), 12).Masked(12).Named("MineWindow").With(grid);
+            .Size(516, 688).Back(Color.Rgb(0x1E140F), 12).Masked(12).Named("MineWindow").With(grid);
         return Kit.Page(out main.minmingTitleText, out main.CloseBtn,
             UI.Column(Theme.SmallGap,
                 UI.Row(Theme.Gap,
