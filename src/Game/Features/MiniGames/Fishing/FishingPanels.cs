@@ -30,13 +30,13 @@ public static class FishRodWidget
                     .Ref(out rod.TensionRoot).At(0, -100).Hidden().Untouchable(),
                 UI.Column(2, Kit.Text(out rod.ThrowTitleText, Theme.Title), Kit.Text(out rod.ThrowTipsText, Theme.Label)).Ref(out rod.ThrowTips).At(0, 360).Hidden()
                     .Untouchable(),
+                Kit.TapArea(out ButtonCtrl _).Size(720, 160).At(0, -200).Ref(out rod.Mask).Hidden(),
                 UI.Row(Theme.Gap,
                     Kit.Button(out rod.SwitchBaitTimesBtn, out rod.BaitTimeText, Ramp.Teal).Compact(110).Named("FishBaitTimes"),
                     Kit.Button(out rod.SpinBtn, Ramp.Gold, UI.Image(SpriteManager.GetFishing("rod-reel")).Size(72).Untouchable().Ref(out rod.HandleImgTrans),
                         Kit.Text(Theme.Button, "Fish_Reel")).Size(200, 110).Named("FishReel"),
                     UI.Column(2, UI.Row(4, UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.FishingBait}")), Kit.Text(out rod.BaitCountText, Theme.Label)),
-                        Kit.IconButton(out rod.BuyBtn, "plus", Ramp.Green, 60).Named("FishBuyBait"))).At(0, -200),
-                Kit.TapArea(out ButtonCtrl _).Size(720, 160).At(0, -200).Ref(out rod.Mask).Hidden())
+                        Kit.IconButton(out rod.BuyBtn, "plus", Ramp.Green, 60).Named("FishBuyBait"))).At(0, -200))
             .Size(720, 560).Named("FishRod").With(rod).With(rod.fishRodSkeleton);
     }
 }
