@@ -45,6 +45,20 @@ internal static class MiniGameSamples
         game.Open(WindowID.FishingTaskPanel, new FishTaskPanelCtrl.Transfer { Title = "SystemUnlcokUI_Title_Achievement" });
     }
 
+    [GallerySample("FishingGiftPanel")]
+    private static void FishGifts(GameDriver game)
+    {
+        FeedFishing(game);
+        game.Open(WindowID.FishingGiftPanel);
+    }
+
+    [GallerySample("MiningGiftPanel")]
+    private static void MineGifts(GameDriver game)
+    {
+        FeedMining(game);
+        game.Open(WindowID.MiningGiftPanel);
+    }
+
     [GallerySample("MiningPanel")]
     private static void Mine(GameDriver game)
     {
@@ -58,6 +72,9 @@ internal static class MiniGameSamples
         FeedMining(game);
         game.Open(WindowID.MiningTaskPanel, new MiningTaskPanelCtrl.Transfer { Title = "SystemUnlcokUI_Title_Achievement" });
     }
+
+    private static IEnumerable<ActivityGiftShopDto> Packs(TableSet tables, params int[] rows) => rows.Select(tables.Find<TableShop>).OfType<TableShop>()
+        .Select((row, i) => new ActivityGiftShopDto { ShopId = (uint)row.id, IapId = row.IapId, LastCount = (uint)(i == 0 ? 0 : row.LimitCount), Rewards = { row.Reward.Select(Reward) } });
 
     private static RewardDto Reward(string text) => text.Split(',') is [var kind, var id, var count]
         ? new RewardDto { Type = uint.Parse(kind), ConfigId = uint.Parse(id), Count = uint.Parse(count) } : new RewardDto();
@@ -82,6 +99,8 @@ internal static class MiniGameSamples
                 }),
             },
             DailyFreeReward = { Reward("1,1050029,3") }, DailyADReward = { Reward("1,1050029,5") }, DailyFreeCount = 1,
+            DailyRefreshTime = GameUtils.TimeMgr.FakeServeUTC + 4 * 3600,
+            ActivityGiftShop = { Packs(tables, 970, 971, 972) },
         });
     }
 
@@ -120,6 +139,7 @@ internal static class MiniGameSamples
                 }),
             },
             DailyFreeReward = { Reward("1,1050037,3") }, DailyADReward = { Reward("1,1050037,5") },
+            ActivityGiftShop = { Packs(tables, 975, 976, 977) },
         });
     }
 }

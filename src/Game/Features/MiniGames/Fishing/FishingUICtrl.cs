@@ -15,10 +15,10 @@ public sealed class FishingUICtrl : UIBase
         SceneNameText = null!, TotalStarCountText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
     public SceneObject TopRoot = null!, FishingInfoRoot = null!, ChangeRoot = null!, BoxRoot = null!, UnlockInfoRoot = null!, NextTargetRoot = null!;
-    public ButtonCtrl ChangeLeftBtn = null!, ChangeRightBtn = null!, CloseBtn = null!, TaskBtn = null!, InfoBtn = null!, RateBtn = null!;
+    public ButtonCtrl ChangeLeftBtn = null!, ChangeRightBtn = null!, CloseBtn = null!, TaskBtn = null!, GiftPackBtn = null!, InfoBtn = null!, RateBtn = null!;
     public Image FishingArea = null!, FishingTable = null!;
     public FishRodCtrl FishRodCtrl = null!;
-    public RedNodeCtrl TaskRedCtrl = null!;
+    public RedNodeCtrl TaskRedCtrl = null!, GiftPackRedCtrl = null!;
     public RewardItemCtrl ScoreRewardItem = null!;
     public readonly List<FishScoreBoxCtrl> BoxItems = [];
 
@@ -32,6 +32,7 @@ public sealed class FishingUICtrl : UIBase
         FishRodCtrl.RegisterFishingPanel(this);
         CloseOn(CloseBtn);
         TaskBtn.onClick = OnTaskClick;
+        GiftPackBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.FishingGiftPanel);
         ChangeLeftBtn.onClick = () => OnChangeAreaClick(true);
         ChangeRightBtn.onClick = () => OnChangeAreaClick(false);
         InfoBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.RulesPanel, new RulesPanelCtrl.Transfer { Content = EventTips.Text("Fish_Desc") });
@@ -51,6 +52,7 @@ public sealed class FishingUICtrl : UIBase
             }, null));
         Events.Add(EventType.UI_UpdateFishing, _ => RefreshUI());
         TaskRedCtrl.SetType(RedNodeType.eWarning);
+        GiftPackRedCtrl.SetType(RedNodeType.eWarning);
     }
 
     public override void OnShow()
@@ -78,6 +80,7 @@ public sealed class FishingUICtrl : UIBase
         RefreshArea();
         RefreshBox();
         TaskRedCtrl.Value = _fishingManager.IfFishTaskRedDto() ? 1 : 0;
+        GiftPackRedCtrl.Value = _fishingManager.IfFishGiftPackRedDto() ? 1 : 0;
         if (_fishingManager.GetCurFishBaseData() is { } row)
         {
             ScoreRewardItem.SetData(row.RewardShow, 1);
@@ -215,6 +218,7 @@ public sealed class FishingUICtrl : UIBase
                     .Ref(out panel.TopRoot).Anchor(Edge.Top, 0, -10).Pivot(Edge.Top),
                 UI.Column(Theme.SmallGap,
                     Kit.Button(out panel.TaskBtn, out _, Ramp.Purple, "Title_DailyTask").Compact(150).WithRedDot(out panel.TaskRedCtrl).Named("FishTasks"),
+                    Kit.Button(out panel.GiftPackBtn, out _, Ramp.Orange, "Fish_GiftPack").Compact(150).WithRedDot(out panel.GiftPackRedCtrl).Named("FishGifts"),
                     Kit.Button(out panel.InfoBtn, out _, Ramp.Blue, "Fish_Rules").Compact(150).Named("FishRules"),
                     Kit.Button(out panel.RateBtn, out _, Ramp.Teal, "Fish_Rates").Compact(150).Named("FishRates"))
                     .Ref(out panel.FishingInfoRoot).Anchor(Edge.Right, -16, 60).Pivot(Edge.Right),

@@ -31,10 +31,10 @@ public sealed class MiningMainCtrl : Component
     public ZupText minmingTitleText = null!, minmingCurrencyText = null!, TotalStarCountText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
     public MiningGridController gridController = null!;
-    public ButtonCtrl CloseBtn = null!, openSelfTaskBtn = null!, NoteBtn = null!, BuyBtn = null!;
+    public ButtonCtrl CloseBtn = null!, openSelfTaskBtn = null!, openGiftPanelBtn = null!, NoteBtn = null!, BuyBtn = null!;
     public SceneObject BoxRoot = null!;
     public RewardItemCtrl ScoreRewardItem = null!;
-    public RedNodeCtrl TaskRedCtrl = null!;
+    public RedNodeCtrl TaskRedCtrl = null!, GiftPackRedCtrl = null!;
     private readonly List<FishScoreBoxCtrl> _boxItems = [];
     private readonly EventSubscriptions _events = new();
     private MiningManager _manager = null!;
@@ -47,6 +47,7 @@ public sealed class MiningMainCtrl : Component
             new MiningTaskPanelCtrl.Transfer { Title = "SystemUnlcokUI_Title_Achievement", CloseAction = RefreshUI });
         NoteBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.RulesPanel, new RulesPanelCtrl.Transfer { Content = EventTips.Text("Adventure_Desc") });
         BuyBtn.onClick = MiningGridItem.OnBuyClick;
+        openGiftPanelBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.MiningGiftPanel);
         minmingTitleText.SetKey("Adventure_Title");
         _events.Add(EventType.UI_UpdateMining, _ => RefreshUI());
         if (_manager.CurDto is { } record)
@@ -61,6 +62,7 @@ public sealed class MiningMainCtrl : Component
             }));
         gridController.Init();
         TaskRedCtrl.SetType(RedNodeType.eWarning);
+        GiftPackRedCtrl.SetType(RedNodeType.eWarning);
         RefreshUI();
     }
 
@@ -76,6 +78,7 @@ public sealed class MiningMainCtrl : Component
         gridController.columnItemToggle.CountText.Text = $"{_manager.GetRevealColumnItemCount()}";
         RefreshBox();
         TaskRedCtrl.Value = _manager.IfMiningTaskRedDto() ? 1 : 0;
+        GiftPackRedCtrl.Value = _manager.IfFishGiftPackRedDto() ? 1 : 0;
         if (_manager.GetCurMiningBaseData() is { } row)
         {
             ScoreRewardItem.SetData(row.RewardShow, 1);
@@ -146,6 +149,7 @@ public sealed class MiningMainCtrl : Component
                         Kit.Text(out main.minmingCurrencyText, Theme.Label)),
                     Kit.Text(out grid.depthText, Theme.Title),
                     Kit.Button(out main.openSelfTaskBtn, out _, Ramp.Purple, "Title_DailyTask").Compact(140).WithRedDot(out main.TaskRedCtrl).Named("MineTasks"),
+                    Kit.IconButton(out main.openGiftPanelBtn, "gift", Ramp.Orange, 64).WithRedDot(out main.GiftPackRedCtrl).Named("MineGifts"),
                     Kit.IconButton(out main.NoteBtn, "help", Ramp.Blue, 64).Named("MineRules")),
                 UI.Row(Theme.SmallGap, Kit.Text(out main.TotalStarCountText, Theme.Name), UI.Row(Theme.SmallGap).Ref(out main.BoxRoot),
                     Kit.Item(out main.ScoreRewardItem, 64)),
