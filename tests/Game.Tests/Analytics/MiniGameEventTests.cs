@@ -55,8 +55,8 @@ public sealed class MiniGameEventTests : GameTest
         { "monopoly_getdice", () => SendMonopolyGetdice(3, MonoDiceGetWay.eTask), "dice:i source=eTask" },
         { "monopoly_throw_dice", () => SendMonopolyThrowDice(2, "5", Items), "type=magic event_grid:t reward_list=1030001,5|1050040,3" },
         { "monopoly_task", () => SendMonopolyTask(2, 3), "task_id:t dice:i" },
-        { "monopoly_deep_reward", () => SendMonopolyDeepReward("0", null, "boom"), "reward_id:t !reward_list error_code_str:t" },
-        { "monopoly_exchange_shop", () => SendMonopolyExchangeShop(1, 40, Items), "reward_id:t count:i reward_list:t !error_code_str" },
+        { "monopoly_deep_reward", () => SendMonopolyDeepReward(0, null, "boom"), "reward_id:t !reward_list error_code_str:t" },
+        { "monopoly_exchange_shop", () => SendMonopolyExchangeShop(1, Items, 40), "reward_id:t count:i reward_list:t !error_code_str" },
         {
             "fishing", () => SendFishing(2, 3, [new() { FishId = 1, Weight = 700 }, new() { FishId = 3, Weight = 1500 }], 1, 45, Items, CommonResult.eSuccess),
             "type:t count:i weight=2200 fish_id_list=1|3 location:i points:i result=SUCCESS gems_count reward_list:t !error_code_str"

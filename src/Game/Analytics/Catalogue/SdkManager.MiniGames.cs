@@ -98,10 +98,11 @@ public static partial class SdkManager
 
     public static void SendMonopolyTask(int taskId, int dice) => Send("monopoly_task", e => e.Add("task_id", $"{taskId}").Add("dice", dice));
 
-    public static void SendMonopolyDeepReward(string rewardId, Goods? rewards, string error = "") => Send("monopoly_deep_reward", e => e
-        .Add("reward_id", rewardId).AppendRewardList(rewards).AppendErrorCode(error));
+    /// <summary>A star box opened, by the stars it needs; a failure sends "0".</summary>
+    public static void SendMonopolyDeepReward(uint need, Goods? rewards, string error = "") => Send("monopoly_deep_reward", e => e
+        .Add("reward_id", $"{need}").AppendRewardList(rewards).AppendErrorCode(error));
 
-    public static void SendMonopolyExchangeShop(int shopId, int coins, Goods? rewards, string error = "") => Send("monopoly_exchange_shop", e => e
+    public static void SendMonopolyExchangeShop(int shopId, Goods? rewards, int coins, string error = "") => Send("monopoly_exchange_shop", e => e
         .Add("reward_id", $"{shopId}").Add("count", coins).AppendRewardList(rewards).AppendErrorCode(error));
 
     /// <summary>A cast's outcome: the fish landed weigh in whole grams; without a reward list neither the items nor their text go.</summary>

@@ -78,7 +78,7 @@ public static partial class GameUtils
             DunmarkManager.Instance.SetCurrencyByServer(items);
             EasterEggManager.Instance.EasterHammerUpdated(items);
             EquipManager.Instance.SetMatralCount(items);
-            // TODO(boardgames): RichManManager.SetCurrencyCount(items)
+            RichManManager.Instance.SetCurrencyCount(items);
             Features.MiniGames.FishingManager.Instance.SetCurrencyCount(items);
             Features.MiniGames.MiningManager.Instance.SetCoinByServer(items);
             // TODO(boardgames): MonsterChessManager.SetCurrencyCount(items)

@@ -1,3 +1,5 @@
+using Corvane.Features.BoardGames;
+
 namespace Corvane.Features.MiniGames;
 
 /// <summary>
@@ -256,9 +258,39 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
 
     public static void OnBuyClick()
     {
-        // TODO(boardgames): the consumable purchase panel (RichManBuyCostItemPanel) with "Tower_Shop_Buytitle", "Adventure_Tips",
-        // PickaxeLimit - BuyPickaxeCount at PickaxePrice diamonds, then RequestMiningBuyPickaxe; until it exists the shortage is told
-        EventTips.Show("Adventure_Tips");
+        var manager = MiningManager.Instance;
+        if (manager.CurDto == null || manager.GetCurMiningBaseData() is not { } row)
+            return;
+        ZupGame.UI.OpenUI(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
+        {
+            Title = "Tower_Shop_Buytitle",
+            Content = "Adventure_Tips",
+            MaxCount = row.PickaxeLimit - manager.BuyPickaxeCount,
+            UnitPrice = row.PickaxePrice,
+            DropItemData = new DropItemData(Const.Goods.PickaxeCount, 0),
+            ConfirmAction = count =>
+            {
+                int diamonds = ZupGame.User.user.Diamond;
+                manager.RequestMiningBuyPickaxe((uint)count, answer =>
+                {
+                    var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+                    SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eSuccess,
+                        [new DropItemData(Const.Goods.DiamondId, diamonds - ZupGame.User.user.Diamond)]);
+                    SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eSuccess, rewards);
+                    EventManager.Push(EventType.UI_UpdateMining);
+                    ZupGame.UI.ShowReward(rewards);
+                }, error =>
+                {
+                    SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eFail, null, $"{error.Code}");
+                    SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
+                });
+            },
+            PopMaterialNeededPanelJumpCallback = () =>
+            {
+                ZupGame.UI.CloseUI(WindowID.MiningPanel);
+                EventManager.Push(EventType.GotoShop, "ShopDiamondBoxPanel");
+            },
+        });
     }
 
     public void OnPointerDown(PointerEvent e)
