@@ -21,13 +21,10 @@ public enum MonoDiceGetWay { ePurchase = 0, eTask = 1, ePrison = 2, eDiamond = 3
 /// <summary>Sent by name, unchanged.</summary>
 public enum PitBattleType { Fight = 0, Skip = 1, Sweep = 2 }
 
-// The mini games: bingo, the egg hunt, lucky bags, the pit, the dice board, fishing, mining, the card-flip
-// duel and merge chess.
+// The mini games: bingo, the egg hunt, lucky bags, the pit, the dice board, fishing, mining and merge
+// chess; the card-flip duel's are beside it.
 public static partial class SdkManager
 {
-    /// <summary>The duel results that the card-flip duel names; any other is the empty text.</summary>
-    public const int CardFlipWin = 1, CardFlipLose = 2, CardFlipDraw = 7;
-
     public static void SendBingoLottoery(int activityId, int count, string rewards, bool all) => Send("bingo_lottery", e => e
         .Add("bingo_id", $"{activityId}").Add("source", $"{count}").Add("reward_list", rewards).Add("bingo_all", all));
 
@@ -135,17 +132,6 @@ public static partial class SdkManager
 
     public static void SendMiningPointReward(int costCount, Goods? rewards, string error = "") => Send("dig_deep_reward", e => e
         .Add("reward_id", $"{costCount}").AppendRewardList(rewards).AppendErrorCode(error));
-
-    public static void SendCardFlipBox(int boxId, Goods? rewards, string error = "") => Send("card_flip_box", e => e
-        .Add("box_id", $"{boxId}").AddIf(rewards is { Count: > 0 }, "reward_id", $"{rewards?.FirstOrDefault()?.DropId}")
-        .AppendRewardList(rewards).AppendErrorCode(error));
-
-    public static void SendCardFlipStart(bool robot, ulong opponent) => Send("card_flip_start", e => e
-        .Add("is_robot", Flag(robot)).Add("opponent_id", $"{opponent}"));
-
-    public static void SendCardFlipEnd(bool robot, ulong opponent, int duration, int result) => Send("card_flip_end", e => e
-        .Add("is_robot", Flag(robot)).Add("opponent_id", $"{opponent}").Add("duration", duration)
-        .Add("result", result switch { CardFlipWin => "Success", CardFlipLose => "Fail", CardFlipDraw => "Draw", _ => "" }));
 
     public static void SendSyntheticGameGet(ModifyGoodSource source, Goods? items, string error = "") => Send("synthetic_game_get", e => e
         .Add("source", NoE(source)).AppendDropItemData(items).AppendErrorCode(error));

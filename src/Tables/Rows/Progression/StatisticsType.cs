@@ -48,6 +48,24 @@ public enum StatisticsType
     /// <summary>Laps of the dice board, counted at its start grid.</summary>
     DiceLaps = 62,
 
+    /// <summary>Moves on the monster chess board.</summary>
+    ChessMoves = 63,
+
+    /// <summary>Merges on the monster chess board, a chain counting each of its steps.</summary>
+    ChessMerges = 64,
+
+    /// <summary>The highest monster level reached in the monster chess run: a best, not a sum.</summary>
+    ChessLevel = 65,
+
+    /// <summary>Card-flip duels played to their end.</summary>
+    CardDuelsPlayed = 67,
+
+    /// <summary>Card-flip duels won.</summary>
+    CardDuelsWon = 68,
+
+    /// <summary>Pairs turned in card-flip duels.</summary>
+    CardPairs = 69,
+
     /// <summary>Casts of the fishing rod.</summary>
     FishCasts = 70,
 
@@ -97,6 +115,8 @@ public sealed class CountsAttribute : ColumnRuleAttribute
     {
         > 0 and <= (int)StatisticsType.ArenaCoinsSpent => true,
         >= (int)StatisticsType.DiceThrown and <= (int)StatisticsType.DiceLaps => true,
+        >= (int)StatisticsType.ChessMoves and <= (int)StatisticsType.ChessLevel => true,
+        >= (int)StatisticsType.CardDuelsPlayed and <= (int)StatisticsType.CardPairs => true,
         >= (int)StatisticsType.FishCasts and <= (int)StatisticsType.FishPerfectCasts => true,
         >= (int)StatisticsType.MineBlocks and <= (int)StatisticsType.MineRelics => true,
         > (int)StatisticsType.Growth and <= (int)StatisticsType.Growth + GrowthActions => true,
