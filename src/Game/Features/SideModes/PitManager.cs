@@ -221,7 +221,7 @@ public sealed class PitManager : Singleton<PitManager>
         _data.PitHangUpInfo = new PitHangUpData((long)answer.HangUpTime, (int)answer.HourReward);
         ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
         GoodsReport.Gained(ePitHangUpReward, rewards);
-        SendPitHarvest(GetCurrentRanking(), rewards.FirstOrDefault()?.DropCount ?? 0, _data.SeasonId);
+        SendMineHarvest(GetCurrentRanking(), rewards.FirstOrDefault()?.DropCount ?? 0, _data.SeasonId);
         SetHangUpRedDotReaded(false);
         onSuccess?.Invoke();
     }, error => GoodsReport.NotGained(ePitHangUpReward, error));
@@ -245,13 +245,13 @@ public sealed class PitManager : Singleton<PitManager>
             (FormationTGAData.Formation, FormationTGAData.OpponentId) = (start.EnemyFormation?.ToString() ?? "", start.EnemyUserId);
             (FormationTGAData.MineIndex, FormationTGAData.SeasonId, FormationTGAData.Duration) = ((uint)pitIndex, _data.SeasonId, 0);
             GoodsReport.Spent(eBattleMineEnter, new DropItemData(Const.Goods.MinePower, GetMineSeasonPowerCost()));
-            SendMineBattleStart(PitBattleKind.Sweep);
+            SendMineBattleStart(PitBattleType.Sweep);
             NetworkManager.RequestBattlePitEnd(0, 1, (uint)pitIndex, true, end =>
             {
                 var rewards = GameUtils.Item.ToDropItemDataList(end.CommonData?.Reward);
                 ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
                 GoodsReport.Gained(eBattleQuickEnd, rewards);
-                SendMineBattleEnd(true, rewards.FirstOrDefault()?.DropCount ?? 0, PitBattleKind.Sweep, "");
+                SendMineBattleEnd(true, rewards.FirstOrDefault()?.DropCount ?? 0, PitBattleType.Sweep, "");
                 onSuccess?.Invoke();
             }, null);
         }, error =>

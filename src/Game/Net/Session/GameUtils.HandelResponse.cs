@@ -79,8 +79,8 @@ public static partial class GameUtils
             EasterEggManager.Instance.EasterHammerUpdated(items);
             EquipManager.Instance.SetMatralCount(items);
             RichManManager.Instance.SetCurrencyCount(items);
-            // TODO(fishing): FishingManager.SetCurrencyCount(items)
-            // TODO(mining): MiningManager.SetCoinByServer(items)
+            Features.MiniGames.FishingManager.Instance.SetCurrencyCount(items);
+            Features.MiniGames.MiningManager.Instance.SetCoinByServer(items);
             Features.BoardGames.MonsterChessManager.Instance.SetCurrencyCount(items);
         }
 

@@ -46,8 +46,8 @@ public static partial class LoginAnswer
         EasterEggManager.Instance.SetDataInfoByServer(list.EasterEggActivity);
         DunmarkManager.Instance.SetServerData(list.LinkageActivityDto);
         RichManManager.Instance.SyncActivityData(list.MonopolyDto);
-        // TODO(fishing): store list.FishInfo in FishingManager as it comes
-        // TODO(mining): give MiningManager its record
+        Features.MiniGames.FishingManager.Instance.SetFishInfoDto(list.FishInfo);
+        Features.MiniGames.MiningManager.Instance.RefreshMiningData(list.MiningInfo);
         Features.BoardGames.CardFlip.FlipPVPManager.Instance.SetCardPvpInfoDto(list.CardPvpInfo);
         Features.BoardGames.MonsterChessManager.Instance.SetMonsterChessSimpInfoDto(list.MonsterChessSimpInfo);
     }
@@ -65,7 +65,7 @@ public static partial class LoginAnswer
         ChristmasDrawManager.Instance.SetChristmasBingoInfo(list.BingoInfos);
         DunmarkManager.Instance.SetServerData(list.LinkageActivityDto);
         RichManManager.Instance.SyncActivityData(list.MonopolyDto);
-        // TODO(fishing): store list.FishInfo in FishingManager as it comes
+        Features.MiniGames.FishingManager.Instance.SetFishInfoDto(list.FishInfo);
         Features.BoardGames.MonsterChessManager.Instance.SetMonsterChessSimpInfoDto(list.MonsterChessSimpInfo);
     }
 
@@ -130,7 +130,7 @@ public static partial class LoginAnswer
         PitManager.Instance.MineCurrencyUpdated(login.Items);
         EasterEggManager.Instance.EasterHammerUpdated(login.Items);
         TurntableManager.Instance.SetCoinByServer(login.Items);
-        // TODO(mining): MiningManager.SetCoinByServer(login.Items)
+        Features.MiniGames.MiningManager.Instance.SetCoinByServer(login.Items);
         PersonalSettingsManager.Instance.OnLoginPortraitDataUpdate(login.UserInfoDto, (int)login.ModiyNickNameCost, login.Items);
         WorldBossRankManager.Instance.UpdateByResponseWorldTicket(login.Items, ifForce: true);
         WorldBossRankManager.Instance.OnLoginRankUpdate(login.WorldBossDto, ifPush: false);
@@ -177,7 +177,7 @@ public static partial class LoginAnswer
         EquipManager.Instance.UpdateEquipEnchantDatas(login.EquipEnchantData);
         EquipManager.Instance.SyncEnchantingEquipData();
         RoleCollocationManager.Instance.OnLoginRoleCollocationUpdate(login);
-        // TODO(fishing): FishingManager.SetCurrencyCount(login.Items)
+        Features.MiniGames.FishingManager.Instance.SetCurrencyCount(login.Items);
         Features.BoardGames.MonsterChessManager.Instance.SetCurrencyCount(login.Items);
     }
 }

@@ -4,16 +4,16 @@ namespace Corvane.Tables;
 [Table(TableID.FishMove)]
 public sealed class TableFishMove : TableBase
 {
-    /// <summary>Time range used in the Struggle state.</summary>
+    /// <summary>Bounds of the drawn factor of a violent step (kind 1).</summary>
     public int[] StrongTime { get; set; } = [];
 
-    /// <summary>Time range used in the Tired state.</summary>
+    /// <summary>Bounds of the drawn factor of a struggling step (kind 2).</summary>
     public int[] StruggleTime { get; set; } = [];
 
-    /// <summary>Time range used in the StruggleViolently state.</summary>
+    /// <summary>Bounds of the drawn factor of a tired step (any other kind).</summary>
     public int[] TireTime { get; set; } = [];
 
-    /// <summary>Sequence of fish states (FishState values: 0 StruggleViolently, 1 Struggle, 2 Tired).</summary>
+    /// <summary>The pattern's steps: 1 violent, 2 struggling, any other tired; it repeats.</summary>
     public int[] Action { get; set; } = [];
 
     /// <summary>Time factor of each state of the sequence.</summary>

@@ -66,6 +66,30 @@ public enum StatisticsType
     /// <summary>Pairs turned in card-flip duels.</summary>
     CardPairs = 69,
 
+    /// <summary>Casts of the fishing rod.</summary>
+    FishCasts = 70,
+
+    /// <summary>Fish landed.</summary>
+    FishLanded = 71,
+
+    /// <summary>Grams of fish landed.</summary>
+    FishGrams = 72,
+
+    /// <summary>Casts aimed into the best zone.</summary>
+    FishPerfectCasts = 73,
+
+    /// <summary>Blocks of the mine dug out.</summary>
+    MineBlocks = 75,
+
+    /// <summary>Metres dug down the mine.</summary>
+    MineDepth = 76,
+
+    /// <summary>Drills and bombs used in the mine.</summary>
+    MineTools = 77,
+
+    /// <summary>Relics dug out of the mine.</summary>
+    MineRelics = 78,
+
     /// <summary>Plus a growth action: how often it was done.</summary>
     Growth = 100,
 
@@ -93,6 +117,8 @@ public sealed class CountsAttribute : ColumnRuleAttribute
         >= (int)StatisticsType.DiceThrown and <= (int)StatisticsType.DiceLaps => true,
         >= (int)StatisticsType.ChessMoves and <= (int)StatisticsType.ChessLevel => true,
         >= (int)StatisticsType.CardDuelsPlayed and <= (int)StatisticsType.CardPairs => true,
+        >= (int)StatisticsType.FishCasts and <= (int)StatisticsType.FishPerfectCasts => true,
+        >= (int)StatisticsType.MineBlocks and <= (int)StatisticsType.MineRelics => true,
         > (int)StatisticsType.Growth and <= (int)StatisticsType.Growth + GrowthActions => true,
         > (int)StatisticsType.ModeBattles and < (int)StatisticsType.FamilyDraws + RangeWidth => type % RangeWidth != 0,
         _ => false,

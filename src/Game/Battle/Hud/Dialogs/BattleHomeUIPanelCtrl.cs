@@ -33,14 +33,14 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
             answer =>
             {
                 PictorialManager.Instance.RequestGetMonsterBookInfo(() => EventManager.Push(EventType.UIMain_UpdateRedNode));
-                SdkManager.SendMineBattleEnd(false, answer.CommonData?.Reward.FirstOrDefault() is { } first ? (int)first.Count : 0, PitBattleKind.Fight, modifiers);
+                SdkManager.SendMineBattleEnd(false, answer.CommonData?.Reward.FirstOrDefault() is { } first ? (int)first.Count : 0, PitBattleType.Fight, modifiers);
                 if (answer.WinUserId != 0)
                     SdkManager.SendMineDefensiveSuccess(answer.WinUserId, answer.WinRewards.FirstOrDefault() is { } won ? (int)won.Count : 0);
             },
             error =>
             {
                 GLog.Log("RequestBattlePitEnd error {0}", error);
-                SdkManager.SendMineBattleEnd(false, 0, PitBattleKind.Fight, modifiers);
+                SdkManager.SendMineBattleEnd(false, 0, PitBattleType.Fight, modifiers);
             });
     }
 

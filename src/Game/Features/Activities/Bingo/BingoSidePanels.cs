@@ -163,7 +163,7 @@ public sealed class ChristmasDrawTicketPanelCtrl : UIBase
                 SendGetGoods(ModifyGoodSource.eBingoBuyItem, CommonResult.eSuccess, rewards);
                 SendCostGoods(ModifyGoodSource.eBingoBuyItem, CommonResult.eSuccess,
                     [new DropItemData(Const.Goods.DiamondId, diamonds - ZupGame.User.user.Diamond)]);
-                // TODO(analytics): SendGetBingoTicket(activity, gems, tickets gained, diamonds spent)
+                SendGetBingoTicket(_activityId, BingoTicketAchieveWay.gems, BingoTickets.Of(rewards), diamonds - ZupGame.User.user.Diamond);
                 Bingo.UpdateChristmasBingoInfo(answer.BingoInfo);
                 EventManager.Push(EventType.ChristmasBingoBuy);
             }, error => GLog.LogError("RequestBingoBuyItem == {0}", error.Code));
@@ -193,7 +193,7 @@ public sealed class ChristmasDrawTicketPanelCtrl : UIBase
                     ZupGame.User.SetTotalIap(response.TotalRechargeAmount);
                     PlayerPrefsMgr.Instance.SetTotalIapUs(response.TotalRechargeUSDAmount);
                     SendGetGoods(ModifyGoodSource.eBingoPurchase, CommonResult.eSuccess, items, row.IapId);
-                    // TODO(analytics): SendGetBingoTicket(activity, gift, tickets gained, 0)
+                    SendGetBingoTicket(_activityId, BingoTicketAchieveWay.gift, BingoTickets.Of(items));
                     ZupGame.UI.ShowReward(items);
                     EventManager.Push(EventType.ChristmasBingoPurchase);
                     EventManager.Push(EventType.ChristmasBingoCurrencyUpdate);
@@ -325,7 +325,8 @@ public sealed class BingoTaskOneCtrl : Component
             {
                 var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
                 SendGetGoods(ModifyGoodSource.eBingoTask, CommonResult.eSuccess, rewards);
-                // TODO(analytics): SendBingoTask and SendGetBingoTicket(activity, task, tickets gained)
+                SendBingoTask(row?.ActivityID ?? 0, (int)task.Id, BingoTickets.Of(rewards));
+                SendGetBingoTicket(row?.ActivityID ?? 0, BingoTicketAchieveWay.task, BingoTickets.Of(rewards));
                 ZupGame.UI.ShowReward([.. task.Reward.Take(1).Select(GameUtils.Item.ToDropItemData)]);
                 ChristmasDrawManager.Instance.UpdateChristmasBingoInfo(answer.BingoInfo);
                 EventManager.Push(EventType.MainUIIcon_Refresh);
@@ -429,4 +430,10 @@ public sealed class MainUIChristmasBingoCtrl : MainUIButtonBase
         if (Bingo.GetChristmasBingoActivityInfo(ActivityID, out var info))
             CountDownCtrl.ShowTimeCountDown((long)info.EndTime, 0, () => EventManager.Push(EventType.MainUIIcon_Refresh));
     }
+}
+
+/// <summary>The snowmen that a list of goods brings, which the events count as bingo tickets.</summary>
+public static class BingoTickets
+{
+    public static int Of(IEnumerable<DropItemData>? items) => (items ?? []).Where(item => item.DropId == Const.Goods.BingoSnowman).Sum(item => item.DropCount);
 }

@@ -189,7 +189,8 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
             SendCostGoods(ModifyGoodSource.eBingoDraw, CommonResult.eSuccess,
                 [new DropItemData(Const.Goods.BingoSnowman, before - ZupGame.User.user.ChristmasBingoSnowman)]);
             AddEquipment(answer.CommonData);
-            // TODO(analytics): SendBingoLottoery(ActivityId, count, the drawn cells' rows, answer.BingoInfo.BingoGrid == FullGrid)
+            SendBingoLottoery(ActivityId, count, ReportText.AllItemListToString(GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward)),
+                answer.BingoInfo?.BingoGrid == ChristmasDrawManager.FullGrid);
             StartRoutine(PlayDrawAni(count, answer));
         }, error =>
         {
@@ -216,7 +217,7 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
                 _lineRewardList = GameUtils.Item.ToDropItemDataList(lineAnswer.CommonData?.Reward);
                 SendGetGoods(ModifyGoodSource.eBingoLine, CommonResult.eSuccess, _lineRewardList);
                 AddEquipment(lineAnswer.CommonData);
-                // TODO(analytics): SendBingoReceiveAward(ActivityId, connect, the completed lines' rows)
+                SendBingoReceiveAward(ActivityId, BingoAwardType.connect, ReportText.AllItemListToString(_lineRewardList));
                 Bingo.UpdateChristmasBingoInfo(lineAnswer.BingoInfo);
             }, error => GLog.LogError("RequestBingoReceiveLineReward == {0}", error.Code));
         var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
@@ -308,7 +309,7 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
                     ZupGame.UI.ShowReward(rewards);
                 AddEquipment(answer.CommonData);
                 SendGetGoods(ModifyGoodSource.eBingoFrequency, CommonResult.eSuccess, rewards);
-                // TODO(analytics): SendBingoReceiveAward(ActivityId, accumulation, row id)
+                SendBingoReceiveAward(ActivityId, BingoAwardType.accumulation, ReportText.AllItemListToString(rewards));
                 Bingo.UpdateChristmasBingoInfo(answer.BingoInfo);
                 _isGetReward = false;
             }, error =>

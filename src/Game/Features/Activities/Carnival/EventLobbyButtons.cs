@@ -4,5 +4,6 @@ namespace Corvane.Features.Activities;
 public static class EventLobbyButtons
 {
     public static SceneObject[] Buttons() =>
-        [MainUICarnivalBtnCtrl.Compose(), TurnMainBtnCtrl.Compose(), MainUIChristmasBingoCtrl.Compose(), MainUIEasterEgg.Compose()];
+        [MainUICarnivalBtnCtrl.Compose(), TurnMainBtnCtrl.Compose(), MainUIChristmasBingoCtrl.Compose(), MainUIEasterEgg.Compose(),
+            MiniGames.MainUIFishingCtrl.Compose(), MiniGames.MainUIMiningCtrl.Compose()];
 }

@@ -132,8 +132,7 @@ public sealed class EasterEggManager : Singleton<EasterEggManager>
         int luckyLeft = SuperLuckBagCount;
         EggList = [.. answer.EasterEggList];
         onSuccess?.Invoke();
-        // TODO(analytics): SendEggRefresh(3 - luckyLeft)
-        _ = luckyLeft;
+        SdkManager.SendEggRefresh(3 - luckyLeft);
         EventManager.Push(EventType.EasterEggUI_Refresh);
     }, _ => onError?.Invoke());
 

@@ -142,7 +142,7 @@ public sealed class EasterMainPanelCtrl : UIBase
                 else
                     ZupGame.UI.ShowReward(rewards);
                 ChristmasDrawRewardPanelCtrl.AddEquipment(answer.CommonData);
-                // TODO(analytics): SendEggProgress(row id, rewards)
+                SendEggProgress(row.id, rewards);
                 SendGetGoods(ModifyGoodSource.eEasterFrequency, CommonResult.eSuccess, rewards);
                 _isGetReward = false;
                 EventManager.Push(EventType.MainUIIcon_Refresh);
@@ -297,7 +297,7 @@ public sealed class EasterEggItemCtrl : Component
             // Skipping moves to the end at once; the events passed come together in the next step.
             if (EasterEggManager.Instance.IsSkipAni)
                 EggAni.Position = EggAni.LengthOf(clip);
-            // TODO(analytics): SendSmashEgg(Lucky ? "Lucky" : "Normal", opened eggs on the board, _dropItems)
+            SendSmashEgg(Lucky ? "Lucky" : "Normal", EasterEggManager.Instance.EggList?.Count ?? 0, _dropItems);
             SendGetGoods(ModifyGoodSource.eEasterOpenEgg, CommonResult.eSuccess, _dropItems);
             SendCostGoods(ModifyGoodSource.eEasterOpenEgg, CommonResult.eSuccess,
                 [new DropItemData(Const.Goods.EasterHammer, before - ZupGame.User.user.EasterHammer)]);

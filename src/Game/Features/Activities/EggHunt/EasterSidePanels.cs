@@ -231,8 +231,7 @@ public sealed class EasterTaskItemCtrl : Component
         {
             ZupGame.UI.ShowReward(rewards);
             SendGetGoods(ModifyGoodSource.eEasterTask, CommonResult.eSuccess, rewards);
-            // TODO(analytics): SendEggTask(task id, hammers now minus before)
-            _ = before;
+            SendEggTask((int)task.Id, ZupGame.User.user.EasterHammer - before);
             EventManager.Push(EventType.EasterEggTask_Refresh);
             EventManager.Push(EventType.EasterEggUI_Refresh);
             EventManager.Push(EventType.MainUIIcon_Refresh);

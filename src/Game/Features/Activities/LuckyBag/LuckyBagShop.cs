@@ -152,7 +152,7 @@ public sealed class LuckyBagGiftItemCtrl : Component
                 TrackAdjust_GainEquipAndPet(rewards);
                 ZupGame.UI.ShowReward(rewards);
                 SendGetGoods(ModifyGoodSource.eLuckyBagGift, CommonResult.eSuccess, rewards, product);
-                // TODO(analytics): lucky_bag_key from the purchase, the keys gained, the product and its price
+                SendLuckyBagKey(LuckyBagSource.eBuy, CommonResult.eSuccess, LuckyBagReport.Keys(rewards), 0, product, $"{row.Price}");
                 LuckyBagManager.Instance.RequestGetLuckBagInfo(_ =>
                 {
                     EventManager.Push(EventType.LuckyBagUIGift_Refresh);
@@ -233,7 +233,7 @@ public sealed class LuckyBagTaskItemCtrl : Component
             var rewards = GameUtils.Item.ToDropItemDataList(task.Reward);
             ZupGame.UI.ShowReward(rewards);
             SendGetGoods(ModifyGoodSource.eLuckyBagTask, CommonResult.eSuccess, rewards);
-            // TODO(analytics): lucky_bag_key from the task, the keys gained and the task id
+            SendLuckyBagKey(LuckyBagSource.eTask, CommonResult.eSuccess, LuckyBagReport.Keys(rewards), (int)task.Id);
             EventManager.Push(EventType.LuckyBagUITask_Refresh);
             EventManager.Push(EventType.LuckyBagUI_Refresh);
             EventManager.Push(EventType.MainUIIcon_Refresh);
@@ -411,4 +411,10 @@ public static class LuckyBagFlyIcons
 {
     [Template("UI/Common/fly_luckyBagKey")]
     private static SceneObject Key() => ItemFlyCtrl.Icon(SpriteManager.GetUICommon($"{Const.Goods.LuckyBagKey}"));
+}
+
+/// <summary>What the lucky bag's events count of a list of goods.</summary>
+public static class LuckyBagReport
+{
+    public static int Keys(IEnumerable<DropItemData>? items) => (items ?? []).Where(item => item.DropId == Const.Goods.LuckyBagKey).Sum(item => item.DropCount);
 }

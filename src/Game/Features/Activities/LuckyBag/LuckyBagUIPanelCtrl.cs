@@ -87,8 +87,12 @@ public sealed class LuckyBagUIPanelCtrl : UIBase
     private void OnReset() => ZupGame.UI.OpenUIPopCommon(LanguageManager.Instance.GetLanguageByTID("LuckyBagReset_Title"),
         LanguageManager.Instance.GetLanguageByTID("LuckyBagReset_Desc"), showCloseButton: true, ifShowCancel: true, cost: null, () =>
         {
-            // TODO(analytics): lucky_bag_refresh with the keys, the bags opened and 3 - SuperLuckBagCount gold bags found, and its result
-            _luckyBagManager.RequestRefreshLuckBag(_ => RefreshUI(), null);
+            int opened = _luckyBagManager.LuckBagList?.Count ?? 0, gold = 3 - _luckyBagManager.SuperLuckBagCount;
+            _luckyBagManager.RequestRefreshLuckBag(_ =>
+            {
+                SendLuckyBagRefresh(CommonResult.eSuccess, _luckyBagManager.LuckyBagKey, opened, gold);
+                RefreshUI();
+            }, error => SendLuckyBagRefresh(CommonResult.eFail, _luckyBagManager.LuckyBagKey, opened, gold, $"{error.Code}"));
         }, null, null);
 
     [Template("UI/LuckyBagUIPanel")]
@@ -169,9 +173,10 @@ public sealed class LuckyBagItemCtrl : Component
         if (_luckBagDto != null)
             return;
         var manager = LuckyBagManager.Instance;
-        // TODO(analytics): lucky_bag_open with the keys held, LuckBagList's count + 1 (0 without a list), the kind found and the result
+        int times = manager.LuckBagList is { } bags ? bags.Count + 1 : 0;
         if (manager.LuckyBagKey < LuckyBagUIPanelCtrl.CostKeyCount)
         {
+            SendLuckyBagOpen(CommonResult.eFail, manager.LuckyBagKey, times, LuckyBagType.eNot, null, "Tips_LuckyBagKeyNotEnough");
             EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("Tips_LuckyBagKeyNotEnough"));
             return;
         }
@@ -180,12 +185,16 @@ public sealed class LuckyBagItemCtrl : Component
             var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
             SendGetGoods(ModifyGoodSource.eLuckyBagOpen, CommonResult.eSuccess, rewards);
             SendCostGoods(ModifyGoodSource.eLuckyBagOpen, CommonResult.eSuccess, [new DropItemData(Const.Goods.LuckyBagKey, 1)]);
+            int kind = manager.GetLuckBagData(_index)?.Id ?? 0;
+            SendLuckyBagOpen(CommonResult.eSuccess, manager.LuckyBagKey, times,
+                kind == 0 ? LuckyBagType.eNot : kind == LuckyBagManager.RedBag ? LuckyBagType.eNormal : LuckyBagType.eGold, rewards);
             SetShowMask(true);
             StartRoutine(PlayEffect(manager.GetLuckBagData(_index)?.Id ?? LuckyBagManager.RedBag, rewards));
         }, error =>
         {
             SendGetGoods(ModifyGoodSource.eLuckyBagOpen, CommonResult.eFail, null, error: $"{error.Code}");
             SendCostGoods(ModifyGoodSource.eLuckyBagOpen, CommonResult.eFail, null, $"{error.Code}");
+            SendLuckyBagOpen(CommonResult.eFail, manager.LuckyBagKey, times, LuckyBagType.eNot, null, $"{error.Code}");
         });
     }
 

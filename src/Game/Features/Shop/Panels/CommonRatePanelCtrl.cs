@@ -125,7 +125,8 @@ public sealed class CommonRatePanelCtrl : UIBase
                     (row.UpEquipsID, row.NormalShow, row.NormalShowName, row.Rates, row.UpRate),
                 CommonRateType.Monster when tables.GetTable<TableMonsterCardBox>(transfer.BoxId) is { } row =>
                     (row.UpMonsterCardID, row.NormalShow, row.NormalShowName, row.Rates, row.UpRate),
-                // TODO(fishing): the current fishing event's base row, from FishingManager.GetCurFishBaseData
+                CommonRateType.Fishing when Features.MiniGames.FishingManager.Instance.GetCurFishBaseData() is { } row =>
+                    ([], row.NormalShow, row.NormalShowName, row.Rates, []),
                 _ => (Array.Empty<int>(), Array.Empty<string>(), Array.Empty<string>(), Array.Empty<float>(), Array.Empty<float>()),
             };
             return new RateDataStruct

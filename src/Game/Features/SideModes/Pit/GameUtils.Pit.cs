@@ -38,7 +38,7 @@ public static partial class GameUtils
                 (FormationTGAData.Formation, FormationTGAData.OpponentId, FormationTGAData.MineIndex) = (enemy.ToString(), answer.EnemyUserId, mineIndex);
                 (FormationTGAData.SeasonId, FormationTGAData.Duration) = (pit.PitInfoData.SeasonId, 0);
                 GoodsReport.Spent(eBattleMineEnter, new DropItemData(Const.Goods.MinePower, pit.GetMineSeasonPowerCost()));
-                SdkManager.SendMineBattleStart(PitBattleKind.Fight);
+                SdkManager.SendMineBattleStart(PitBattleType.Fight);
                 long strength = FormationManager.Instance.GetCurrentFormationInfo(true)?.PlayerAttack ?? 0;
                 if (enemy.Atk > 0 && strength >= data.Config.SkipRequire * enemy.Atk)
                 {
@@ -56,7 +56,7 @@ public static partial class GameUtils
         {
             var rewards = Item.ToDropItemDataList(end.CommonData?.Reward);
             ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
-            SdkManager.SendMineBattleEnd(true, rewards.FirstOrDefault()?.DropCount ?? 0, PitBattleKind.Sweep, "");
+            SdkManager.SendMineBattleEnd(true, rewards.FirstOrDefault()?.DropCount ?? 0, PitBattleType.Sweep, "");
         }, null);
     }
 }

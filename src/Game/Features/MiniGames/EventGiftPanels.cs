@@ -1,0 +1,271 @@
+using Corvane.Features.Offers;
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.Features.MiniGames;
+
+/// <summary>What the fishing and mining gift panels read of their event, and how they claim and refresh.</summary>
+public sealed class EventGiftSource
+{
+    public required Func<bool> IfValid;
+    public required Func<long> EndTime, DailyRefreshTime, FreeCount, AdCount;
+    public required Func<IList<RewardDto>> FreeReward, AdReward;
+    public required Func<IList<ActivityGiftShopDto>> Packs;
+    public required Action<int, Action<CommonData?>> Claim;
+    public required Action Refetch;
+    public required int RefreshEvent, ScreenEvent;
+    public required AdsShowType Advert;
+    public required IapSource Iap;
+    public required ModifyGoodSource Source;
+
+    public static readonly EventGiftSource Fishing = new()
+    {
+        IfValid = () => FishingManager.Instance.IfValid,
+        EndTime = () => FishingManager.Instance.FishInfoDto?.EndTime ?? 0,
+        DailyRefreshTime = () => FishingManager.Instance.FishInfoDto?.DailyRefreshTime ?? 0,
+        FreeCount = () => FishingManager.Instance.FishInfoDto?.DailyFreeCount ?? 1,
+        AdCount = () => FishingManager.Instance.FishInfoDto?.DailyADCount ?? 1,
+        FreeReward = () => FishingManager.Instance.FishInfoDto?.DailyFreeReward ?? [],
+        AdReward = () => FishingManager.Instance.FishInfoDto?.DailyADReward ?? [],
+        Packs = () => FishingManager.Instance.FishInfoDto?.ActivityGiftShop ?? [],
+        Claim = (type, done) => FishingManager.Instance.RequestFishGetDailyFreeReward(type, answer => done(answer.CommonData), null),
+        Refetch = () => FishingManager.Instance.RequestFishGetInfo(_ => EventManager.Push(EventType.UI_UpdateFishGift), null),
+        RefreshEvent = EventType.UI_UpdateFishGift,
+        ScreenEvent = EventType.UI_UpdateFishing,
+        Advert = AdsShowType.eFishGift,
+        Iap = IapSource.eFishGift,
+        Source = ModifyGoodSource.eFishGiftReward,
+    };
+
+    public static readonly EventGiftSource Mining = new()
+    {
+        IfValid = () => MiningManager.Instance.IfValid,
+        EndTime = () => MiningManager.Instance.CurDto?.EndTime ?? 0,
+        DailyRefreshTime = () => MiningManager.Instance.DailyRefreshTime,
+        FreeCount = () => MiningManager.Instance.DailyFreeCount,
+        AdCount = () => MiningManager.Instance.DailyADCount,
+        FreeReward = () => MiningManager.Instance.DailyFreeReward,
+        AdReward = () => MiningManager.Instance.DailyADReward,
+        Packs = () => MiningManager.Instance.ActivityGiftShop,
+        Claim = (type, done) => MiningManager.Instance.RequestMiningGetDailyFreeReward(type, answer => done(answer.CommonData), null),
+        Refetch = () => MiningManager.Instance.GetMiningData(_ => EventManager.Push(EventType.UI_UpdateMiningGift)),
+        RefreshEvent = EventType.UI_UpdateMiningGift,
+        ScreenEvent = EventType.UI_UpdateMining,
+        Advert = AdsShowType.eMiningGift,
+        Iap = IapSource.eMiningGift,
+        Source = ModifyGoodSource.eMiningGiftReward,
+    };
+}
+
+/// <summary>
+/// An event's gifts: the daily free gift and the daily advert gift, each once a day, then the event's packs, each to its limit.
+/// The panel closes when the event ends.
+/// </summary>
+public abstract class EventGiftPanel : UIBase
+{
+    public ZupText TitleText = null!;
+    public ButtonCtrl CloseMask = null!, CloseBtn = null!;
+    public TimeCountDownCtrl TimeCountDown = null!;
+    public SceneObject Cells = null!;
+    private readonly List<Component> _cells = [];
+
+    protected abstract EventGiftSource Source { get; }
+
+    public override void OnInit()
+    {
+        CloseOn(CloseMask, CloseBtn);
+        TimeCountDown.ShowTimeCountDown(Source.EndTime(), 1, CloseSelf);
+        Events.Add(Source.RefreshEvent, _ => Reload());
+    }
+
+    public override void OnShow()
+    {
+        OnLanguageChange();
+        Reload();
+    }
+
+    public override void OnClose() => EventManager.Push(Source.ScreenEvent);
+
+    public override void OnLanguageChange() => TitleText.SetKey("Fish_GiftPack");
+
+    private void Reload()
+    {
+        Cells.DestroyChildren();
+        _cells.Clear();
+        foreach (bool advert in new[] { false, true })
+        {
+            Cells.Holding(EventDailyGiftCell.Compose(out var cell, Source, advert));
+            cell.RefreshUI();
+        }
+        foreach (var pack in Source.Packs())
+        {
+            Cells.Holding(EventPackCell.Compose(out var cell, Source));
+            cell.SetData(pack);
+        }
+    }
+
+    protected static SceneObject Frame(EventGiftPanel panel) =>
+        Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+            Kit.Countdown(out panel.TimeCountDown),
+            Kit.Well(Kit.Scroller(UI.Column(Theme.SmallGap).Ref(out panel.Cells)).Height(720)).Width(600));
+}
+
+public sealed class FishGiftPanelCtrl : EventGiftPanel
+{
+    protected override EventGiftSource Source => EventGiftSource.Fishing;
+
+    [Template("UI/FishingGiftPanel")]
+    private static SceneObject Template(FishGiftPanelCtrl panel) => Frame(panel);
+}
+
+public sealed class MiningGiftPanelCtrl : EventGiftPanel
+{
+    protected override EventGiftSource Source => EventGiftSource.Mining;
+
+    [Template("UI/MiningGiftPanel")]
+    private static SceneObject Template(MiningGiftPanelCtrl panel) => Frame(panel);
+}
+
+/// <summary>The free or the advert gift of the day: its rewards, and free to take until taken, then the time to the next.</summary>
+public sealed class EventDailyGiftCell : Component
+{
+    public bool IfAd;
+    public EventGiftSource Source = null!;
+    public ButtonCtrl Btn = null!;
+    public ZupText CostText = null!;
+    public TimeCountDownCtrl LeftTimeCount = null!;
+    public RedNodeCtrl RedNodeCtrl = null!;
+    public SceneObject Rewards = null!, AdsImage = null!;
+    private bool _isCanReceive;
+
+    protected override void OnCreated() => Btn.onClick = IfAd ? OnAdvert : OnFree;
+
+    public void RefreshUI()
+    {
+        RedNodeCtrl.SetType(RedNodeType.eWarning);
+        _isCanReceive = (IfAd ? Source.AdCount() : Source.FreeCount()) < 1;
+        Rewards.DestroyChildren();
+        foreach (var reward in IfAd ? Source.AdReward() : Source.FreeReward())
+        {
+            Rewards.Holding(Kit.Item(out var item, 88));
+            item.SetData(GameUtils.Item.ToDropItemData(reward));
+            item.ExplainOnClick();
+        }
+        LeftTimeCount.Owner.SetActive(!_isCanReceive);
+        CostText.Owner.SetActive(_isCanReceive);
+        if (_isCanReceive)
+            CostText.SetKey("ShopUI_DailyStoreFree");
+        else
+            LeftTimeCount.ShowTimeCountDown(Source.DailyRefreshTime(), 2, RefreshUI);
+        AdsImage.SetActive(IfAd && !AdsSkipManagerCN.Instance.IsAdsTypeSkip(Source.Advert));
+        Btn.SetEnable(_isCanReceive);
+        RedNodeCtrl.Value = _isCanReceive ? 1 : 0;
+    }
+
+    private void OnFree()
+    {
+        if (Source.IfValid() && _isCanReceive)
+            Source.Claim(1, Claimed);
+    }
+
+    private void OnAdvert()
+    {
+        if (Source.IfValid() && _isCanReceive)
+            AdsPlatformHelper.Watch(Source.Advert, () =>
+            {
+                GLog.Log("AdsLimitManager == onReward in BuyPowerDialog");
+                Source.Claim(2, Claimed);
+            });
+    }
+
+    private void Claimed(CommonData? data)
+    {
+        RefreshUI();
+        ZupGame.UI.ShowReward(GameUtils.Item.ToDropItemDataList(data?.Reward));
+        EventManager.Push(Source.RefreshEvent);
+        EventManager.Push(Source.ScreenEvent);
+    }
+
+    public static SceneObject Compose(out EventDailyGiftCell field, EventGiftSource source, bool advert)
+    {
+        var cell = field = new EventDailyGiftCell { Source = source, IfAd = advert };
+        return Kit.Row(
+                UI.Row(Theme.SmallGap).Ref(out cell.Rewards),
+                UI.Spacer(),
+                Kit.Button(out cell.Btn, Ramp.Green,
+                        Kit.Icon("advert", 36).Ref(out cell.AdsImage).Hidden(),
+                        Kit.Text(out cell.CostText, Theme.Button),
+                        Kit.Countdown(out cell.LeftTimeCount).Hidden())
+                    .Compact(180).WithRedDot(out cell.RedNodeCtrl).Named(advert ? "GiftAdvert" : "GiftFree"))
+            .Height(130).Named(advert ? "AdvertGift" : "FreeGift").With(cell);
+    }
+}
+
+/// <summary>One of the event's packs: its rewards, its price, and the buys left, or the mark once sold out.</summary>
+public sealed class EventPackCell : Component
+{
+    public EventGiftSource Source = null!;
+    public ButtonCtrl BuyBtn = null!;
+    public ZupText CostText = null!, LeftCountValue = null!;
+    public SceneObject Rewards = null!, Tick = null!;
+    private ActivityGiftShopDto? _giftData;
+
+    protected override void OnCreated() => BuyBtn.onClick = OnBuy;
+
+    public void SetData(ActivityGiftShopDto pack)
+    {
+        _giftData = pack;
+        var row = OfferShop.Row((int)pack.ShopId);
+        bool soldOut = pack.LastCount == 0;
+        Tick.SetActive(soldOut);
+        BuyBtn.Owner.SetActive(!soldOut);
+        LeftCountValue.Owner.SetActive(!soldOut);
+        CostText.Text = row != null && PurchaseManager.Instance.GetProduct_localpricestring(row.IapId, out string price) && price != ""
+            ? price : $"¥{row?.Price}";
+        LeftCountValue.SetKey("GiftPack_Limit", pack.LastCount);
+        Rewards.DestroyChildren();
+        foreach (var reward in pack.Rewards)
+        {
+            Rewards.Holding(Kit.Item(out var item, 80));
+            item.SetData(GameUtils.Item.ToDropItemData(reward));
+            item.ExplainOnClick();
+        }
+    }
+
+    private void OnBuy()
+    {
+        if (_giftData == null || OfferShop.Row((int)_giftData.ShopId) is not { } row)
+            return;
+        string iapId = row.IapId;
+        SendIap(iapId, row.Price, row.PriceUS, null, Source.Iap, IapStep.eClick, CommonResult.eSuccess);
+        PurchaseManager.Instance.OnPurchaseClicked(iapId, "", (success, response) =>
+        {
+            var rewards = success ? OfferShop.Rewards(response?.CommonData) : [];
+            string error = success ? "" : OfferShop.ErrorOf(response);
+            if (success)
+            {
+                Source.Refetch();
+                ZupGame.UI.ShowReward(rewards);
+                OfferShop.KeepTotals(response!);
+                TrackAdjust_IAP(iapId, $"{OfferShop.Yuan(row)}");
+                SendGetGoods(Source.Source, CommonResult.eSuccess, rewards, iapId);
+            }
+            else
+                SendGetGoods(Source.Source, CommonResult.eFail, null, error: error);
+            SendIap(iapId, row.Price, row.PriceUS, rewards, Source.Iap, IapStep.eFinishServer, success ? CommonResult.eSuccess : CommonResult.eFail,
+                error: error);
+        });
+    }
+
+    public static SceneObject Compose(out EventPackCell field, EventGiftSource source)
+    {
+        var cell = field = new EventPackCell { Source = source };
+        return Kit.Row(
+                UI.Row(Theme.SmallGap).Ref(out cell.Rewards),
+                UI.Spacer(),
+                UI.Column(4,
+                    Kit.Text(out cell.LeftCountValue, Theme.Small),
+                    Kit.Button(out cell.BuyBtn, out cell.CostText, Ramp.Gold).Compact(150).Named("GiftBuy"),
+                    Kit.Icon("check", 56).Ref(out cell.Tick).Hidden()))
+            .Height(150).Named("GiftPack").With(cell);
+    }
+}

@@ -1,0 +1,485 @@
+using Corvane.Features.BoardGames;
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.Features.MiniGames;
+
+/// <summary>The rod's skeletal view: one skin per rod, its clips named by the rod's states, and an end action for each play.</summary>
+public sealed class FishRodSkeletonCtrl : Component
+{
+    public enum SkinType { None, A, B, C, D, E }
+
+    public enum AnimType { _00, _01, _02, _03, _04, _05, _14, _15, _Z01, _Z02, _Z03 }
+
+    public Rig? Skeleton;
+    public int LayerOffset = 1;
+    private AnimType _lastType;
+
+    public AnimType LastType => _lastType;
+
+    public static string GetAnimName(AnimType type) => $"{type}"[1..];
+
+    public void SetSkin(SkinType skin) => Skeleton?.Skin = $"{(skin == SkinType.None ? SkinType.A : skin)}";
+
+    public void Play(SkinType skin, AnimType type, bool loop, Action? onFinish = null, float speed = 1)
+    {
+        SetSkin(skin);
+        PlayAni(type, loop, onFinish, speed);
+    }
+
+    /// <summary>Replaces what played on the lane; a replaced clip's end action never runs.</summary>
+    public void PlayAni(AnimType type, bool loop, Action? onFinish, float speed)
+    {
+        _lastType = type;
+        if (Skeleton?.Player is not { } player)
+            return;
+        player.Speed = speed;
+        player.Play(GetAnimName(type), loop, 0, onFinish == null ? null : _ => onFinish());
+    }
+}
+
+/// <summary>
+/// The rod of the fishing screen: a tap aims, a press casts at the swinging indicator's angle, the wait ends in the bite, and
+/// the reel button held and released fights the fish until it is landed or lost; then the pull tells the server and the catch
+/// result opens. The fight's numbers are <see cref="FishFight"/>'s.
+/// </summary>
+public sealed class FishRodCtrl : Component
+{
+    public float SwingAngle = 30, SwingDuration = 1, NormalTargetAngle = 15, HighTargetAngle = 5, ThrowSpeed = 0.5f, StruggleAnimSpeed = 0.5f;
+    public float ShakeStrength = 5, ShakeTime = 5, ShakeStrength2 = 5, ShakeTime2 = 5, ShakeStrength3 = 5, ShakeTime3 = 5, ThrowAnimTime = 3;
+    public int ShakeCount = 5, ShakeCount2 = 5, ShakeCount3 = 5;
+
+    public ButtonCtrl SpinBtn = null!, BuyBtn = null!, SwitchBaitTimesBtn = null!;
+    public SceneObject Mask = null!, FocusTrans = null!, Indicator = null!, AngleRange = null!, NormalImage = null!, HighImage = null!;
+    public SceneObject SpinRoot = null!, HandleImgTrans = null!, FishStateTipsRoot = null!, TensionRoot = null!, ThrowTips = null!, FishGo = null!;
+    public ProgressCtrl TensionBar = null!;
+    public ZupText TensionBarText = null!, DistanceText = null!, BaitTimeText = null!, BaitCountText = null!, ThrowTitleText = null!, ThrowTipsText = null!,
+        FishStateText = null!;
+    public Image FishImage = null!;
+    public FishRodSkeletonCtrl fishRodSkeleton = null!;
+
+    private FishingManager _manager = null!;
+    private FishingUICtrl? _panel;
+    private FishFight _fight = null!;
+    private TableFishBase? _tableFishBase;
+    private TableFish? _tableFish;
+    private int _eval = 1, _randomAngle, _curBaitIndex, lastBait, lastScore, lastMaxArea;
+    private float _indicatorAngle;
+
+    /// <summary>Where the cast's quality tip starts to rise.</summary>
+    public float TipsHeight = 0;
+    private bool _firstRelax;
+    private Vector3 _restPosition;
+
+    public FishingRodState RodState
+    {
+        get => _fight.RodState;
+        set => _fight.RodState = value;
+    }
+
+    public FishFight Fight => _fight;
+
+    public int CurBaitIndex => _curBaitIndex;
+
+    protected override void OnCreated()
+    {
+        _manager = FishingManager.Instance;
+        _fight = new FishFight(new FishStruggle((low, high) => ZupMath.Random(low, Math.Max(low, high)))) { HandleAudioSpeed = 0.02f };
+        _fight.Entered = OnRodStateChanged;
+        _fight.Sound = id => ZupGame.Sound.PlayUI(id);
+        _tableFishBase = _manager.GetCurFishBaseData();
+        lastMaxArea = _manager.GetCurFishUnlockArea();
+        SpinBtn.onClick = OnSpinBtnClick;
+        SpinBtn.onDown = () =>
+        {
+            _fight.IsPressing = true;
+            if (RodState == FishingRodState.Focus)
+                Stop();
+        };
+        SpinBtn.onUp = () =>
+        {
+            _fight.IsPressing = false;
+            if (RodState == FishingRodState.Reel)
+                RodState = FishingRodState.Relax;
+        };
+        BuyBtn.onClick = OnBuyClick;
+        SwitchBaitTimesBtn.onClick = OnSwitchBaitTimesClick;
+    }
+
+    protected override void OnDestroyed()
+    {
+        Indicator?.KillTweens();
+        SpinRoot?.KillTweens();
+        ThrowTips?.KillTweens();
+    }
+
+    public void RegisterFishingPanel(FishingUICtrl panel) => _panel = panel;
+
+    public void SetData()
+    {
+        if (_manager.GetCurFishRod() is not { } rod)
+        {
+            GLog.LogError("fish rod config is null");
+            return;
+        }
+        _tableFishBase = _manager.GetCurFishBaseData();
+        SetRodConfig(rod);
+        RefreshUI();
+    }
+
+    public void SetRodConfig(TableFishRod rod)
+    {
+        TensionBar.SetValue(0);
+        _fight.SetRodConfig(rod);
+    }
+
+    /// <summary>The bait option kept on the device; one past the event's options reads as the first, and is kept so.</summary>
+    public void RefreshUI()
+    {
+        var options = _manager.GetFishUseMultiList();
+        _curBaitIndex = PlayerPrefsMgr.Instance.GetFisBaitTimes();
+        if (_curBaitIndex < 0 || _curBaitIndex >= options.Count)
+        {
+            _curBaitIndex = 0;
+            PlayerPrefsMgr.Instance.SetFisBaitTimes(0);
+        }
+        BaitTimeText.Text = $"x{options.ElementAtOrDefault(_curBaitIndex).Count}";
+        BaitCountText.Text = $"x{_manager.FishingBait}";
+    }
+
+    private int BaitPerCast => _manager.GetFishUseMultiList().ElementAtOrDefault(_curBaitIndex).Count;
+
+    public void OnError()
+    {
+        RodState = FishingRodState.Idle;
+        _panel?.RefreshUI();
+    }
+
+    public bool IsStruggle() => _fight.Fish.State != FishState.Tired;
+
+    public float GetStruggleAnimSpeed() => _fight.Fish.State == FishState.Struggle ? StruggleAnimSpeed : 1;
+
+    public int GetSkinType() => _fight.Rod?.type ?? 1;
+
+    public float GetRandomAngleRange() => SwingAngle - NormalTargetAngle - 0.9f;
+
+    private void Play(FishRodSkeletonCtrl.AnimType type, bool loop, Action? onFinish = null, float speed = 1) =>
+        fishRodSkeleton.Play((FishRodSkeletonCtrl.SkinType)GetSkinType(), type, loop, onFinish, speed);
+
+    private void OnRodStateChanged(FishingRodState state)
+    {
+        switch (state)
+        {
+            case FishingRodState.Idle:
+                _restPosition = SpinRoot.LocalPosition;
+                HandleImgTrans.LocalEuler = Vector3.Zero;
+                Play(FishRodSkeletonCtrl.AnimType._00, true);
+                ShowOrHideUI(true);
+                FocusTrans.SetActive(false);
+                TensionRoot.SetActive(false);
+                FishGo.SetActive(false);
+                StopContinuousShake();
+                _firstRelax = true;
+                break;
+            case FishingRodState.Focus:
+                ShowOrHideUI(false);
+                break;
+            case FishingRodState.Throwing:
+                HandleImgTrans.KillTweens();
+                HandleImgTrans.TweenValue(() => HandleImgTrans.LocalEuler.Z, z => HandleImgTrans.LocalEuler = new Vector3(0, 0, z), 3 * 360, 1);
+                Tween.After(0.2f, () => ZupGame.Sound.PlayUI(4154));
+                Play(FishRodSkeletonCtrl.AnimType._01, false, SendCast, ThrowSpeed);
+                break;
+            case FishingRodState.Wait:
+                _fight.StartWait(ZupMath.Random(0f, 1f));
+                Play(FishRodSkeletonCtrl.AnimType._02, true);
+                break;
+            case FishingRodState.Bite:
+                StartContinuousShake(1);
+                Play(FishRodSkeletonCtrl.AnimType._03, false, () =>
+                {
+                    TensionRoot.SetActive(true);
+                    FishGo.SetActive(true);
+                    _fight.Fish.StartBite(_tableFish);
+                    _fight.Hook();
+                    _firstRelax = false;
+                });
+                break;
+            case FishingRodState.Relax:
+                if (!_firstRelax)
+                {
+                    StopContinuousShake();
+                    if (_fight.Fish.State != FishState.Tired)
+                        StartContinuousShake(_fight.Fish.State == FishState.Struggle ? 3 : 2);
+                }
+                Play(_fight.Fish.State == FishState.Tired ? FishRodSkeletonCtrl.AnimType._15 : FishRodSkeletonCtrl.AnimType._14, true, null,
+                    _fight.Fish.State == FishState.Tired ? 1 : GetStruggleAnimSpeed());
+                break;
+            case FishingRodState.Reel:
+                ZupGame.Sound.StopSound(FishFight.RunningOutSound);
+                StopContinuousShake();
+                Play(_fight.Fish.State == FishState.Tired ? FishRodSkeletonCtrl.AnimType._05 : FishRodSkeletonCtrl.AnimType._04, true, null,
+                    _fight.Fish.State == FishState.Tired ? 1 : GetStruggleAnimSpeed());
+                break;
+            case FishingRodState.Success:
+                ZupGame.Sound.StopSound(FishFight.RunningOutSound);
+                Tween.After(0.2f, () => ZupGame.Sound.PlayUI(4156));
+                Play(FishRodSkeletonCtrl.AnimType._Z01, false, () => SendPull(true));
+                break;
+            case FishingRodState.Failed:
+                ZupGame.Sound.StopSound(FishFight.RunningOutSound);
+                ZupGame.Sound.PlayUI(4157);
+                Play(FishRodSkeletonCtrl.AnimType._Z02, false, () => SendPull(false));
+                break;
+            case FishingRodState.End:
+                StopContinuousShake();
+                break;
+        }
+        FishStateTipsRoot.SetActive(state is FishingRodState.Relax or FishingRodState.Reel);
+        FishStateText.SetKey(_fight.Fish.State switch
+        {
+            FishState.StruggleViolently => "Fish_StateViolent",
+            FishState.Struggle => "Fish_StateStruggle",
+            _ => "Fish_StateTired",
+        });
+    }
+
+    private void ShowOrHideUI(bool show)
+    {
+        _panel?.ShowOrHideUI(show);
+        Mask.SetActive(!show);
+        BuyBtn.Owner.SetActive(show);
+        SwitchBaitTimesBtn.Owner.SetActive(show);
+        BaitCountText.Owner.SetActive(show);
+    }
+
+    /// <summary>Shakes that restart once done, so that they run until stopped; one started over another adds to it.</summary>
+    private void StartContinuousShake(int kind)
+    {
+        var (strength, time, count) = kind switch
+        {
+            1 => (ShakeStrength, ShakeTime, ShakeCount),
+            2 => (ShakeStrength2, ShakeTime2, ShakeCount2),
+            _ => (ShakeStrength3, ShakeTime3, ShakeCount3),
+        };
+        void Shake() => SpinRoot.TweenShake(new Vector3(strength, strength, 0), time, count, 90, fades: false).Unscaled().OnComplete(Shake);
+        Shake();
+    }
+
+    private void StopContinuousShake()
+    {
+        SpinRoot.KillTweens();
+        SpinRoot.LocalPosition = _restPosition;
+    }
+
+    private void OnSpinBtnClick()
+    {
+        if (RodState != FishingRodState.Idle)
+            return;
+        if (_manager.FishingBait < BaitPerCast)
+            OnBuyClick();
+        else
+            StartRotate();
+    }
+
+    private void StartRotate()
+    {
+        Indicator.KillTweens();
+        _indicatorAngle = -SwingAngle;
+        Indicator.LocalEuler = new Vector3(0, 0, _indicatorAngle);
+        _fight.Reset(_tableFishBase);
+        TensionBar.SetValue(0);
+        bool wide = (_fight.Rod?.id ?? 1) >= 5;
+        NormalImage.SetActive(!wide);
+        HighImage.SetActive(wide);
+        (NormalTargetAngle, HighTargetAngle) = wide ? (9.5f, 2.5f) : (4.5f, 0.9f);
+        float range = GetRandomAngleRange();
+        _randomAngle = (int)MathF.Round(ZupMath.Random(-range, range), MidpointRounding.ToEven);
+        AngleRange.LocalEuler = new Vector3(0, 0, _randomAngle);
+        FocusTrans.SetActive(true);
+        Indicator.TweenValue(() => _indicatorAngle, angle => Indicator.LocalEuler = new Vector3(0, 0, _indicatorAngle = angle), SwingAngle, SwingDuration * 0.5f)
+            .Eased(Ease.Linear).Looped(yoyo: true);
+        RodState = FishingRodState.Focus;
+    }
+
+    /// <summary>The cast at the press: its quality by how near the indicator stood to the zone's middle.</summary>
+    private void Stop()
+    {
+        Indicator.KillTweens();
+        float angle = _indicatorAngle % 360;
+        angle = angle > 180 ? angle - 360 : angle <= -180 ? angle + 360 : angle;
+        _eval = FishFight.Evaluate(angle, _randomAngle, HighTargetAngle, NormalTargetAngle);
+        if (_eval > 1)
+            ShowThrowResultTips(_eval);
+        FocusTrans.SetActive(false);
+        RodState = FishingRodState.Throwing;
+    }
+
+    private void ShowThrowResultTips(int kind)
+    {
+        ThrowTips.KillTweens();
+        ThrowTitleText.SetKey(kind == 3 ? "Fish_TipsThrowTitle1" : "Fish_TipsThrowTitle");
+        ThrowTipsText.SetKey(kind == 3 ? "Fish_TipsThrow1" : "Fish_TipsThrow");
+        ThrowTips.SetActive(true);
+        ThrowTips.LocalPosition = new Vector3(0, TipsHeight, 0);
+        ThrowTips.TweenLocalY(TipsHeight + 40, 0.2f * ThrowAnimTime).Eased(Ease.OutQuint).Unscaled();
+        Tween.After(0.8f * ThrowAnimTime, () => ThrowTips.SetActive(false)).Unscaled();
+    }
+
+    private void SendCast()
+    {
+        lastBait = (int)_manager.FishingBait;
+        _manager.RequestFishThrowRod(_panel?.curArea ?? 1, BaitPerCast, _eval, answer =>
+        {
+            if (answer.FishId.Count > 0 && TableManager.Instance.GetTable<TableFish>(answer.FishId.Max()) is { } row)
+            {
+                _tableFish = row;
+                _fight.FirstSetFishConfig(row);
+                FishImage.Sprite = SpriteManager.GetFishing(row.FishIcon);
+            }
+            SendCostGoods(ModifyGoodSource.eFishing, CommonResult.eSuccess, [new DropItemData(Const.Goods.FishingBait, lastBait - (int)_manager.FishingBait)]);
+            RefreshUI();
+            RodState = FishingRodState.Wait;
+        }, error =>
+        {
+            OnError();
+            SendCostGoods(ModifyGoodSource.eFishing, CommonResult.eFail, null, $"{error.Code}");
+        });
+    }
+
+    private void SendPull(bool isWin)
+    {
+        lastScore = _manager.FishInfoDto?.Score ?? 0;
+        lastBait = (int)_manager.FishingBait;
+        _manager.RequestFishPullRod(isWin, answer => ShowFishingResult(isWin, answer), error =>
+        {
+            OnError();
+            SendFishing(GetSkinType(), BaitPerCast, null, _panel?.curArea ?? 1, 0, null, CommonResult.eFail, $"{error.Code}");
+            SendGetGoods(ModifyGoodSource.eFishing, CommonResult.eFail, null, error: $"{error.Code}");
+        });
+    }
+
+    private void ShowFishingResult(bool isWin, FishPullRodResponse answer)
+    {
+        RodState = FishingRodState.End;
+        int rodType = GetSkinType(), area = _panel?.curArea ?? 1;
+        if (isWin)
+        {
+            if (_manager.GetCurFishRod() is { } better && better.id > (_fight.Rod?.id ?? 0))
+                SetRodConfig(better);
+            if (_manager.GetCurFishUnlockArea() is var unlocked && unlocked > lastMaxArea)
+            {
+                EventTips.Show("Fish_LockScene");
+                lastMaxArea = unlocked;
+            }
+        }
+        var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+        var fish = isWin
+            ? answer.FishResultList.OrderByDescending(one => TableManager.Instance.GetTable<TableFish>(one.FishId)?.Type ?? 0)
+                .ThenByDescending(one => one.Weight).ToList()
+            : [];
+        ZupGame.UI.OpenUI(WindowID.FishingResultPanel, new FishingResultUICtrl.Transfer
+        {
+            IfSuccess = isWin,
+            IfPullFail = _fight.RodCurHp <= 0,
+            RewardList = rewards,
+            FishResultList = fish,
+            Close = () =>
+            {
+                RodState = FishingRodState.Idle;
+                EventManager.Push(EventType.UI_UpdateFishing);
+            },
+        });
+        var options = _manager.GetFishUseMultiList();
+        SendFishing(rodType, _curBaitIndex < options.Count ? options[_curBaitIndex].Count : 0, fish, area, (_manager.FishInfoDto?.Score ?? 0) - lastScore,
+            rewards, isWin ? CommonResult.eSuccess : CommonResult.eFail);
+        SendGetGoods(ModifyGoodSource.eFishing, CommonResult.eSuccess, rewards);
+    }
+
+    /// <summary>The next option whose bait is held; past the last held one the switch returns to the first.</summary>
+    private void OnSwitchBaitTimesClick()
+    {
+        var options = _manager.GetFishUseMultiList();
+        int available = options.Count(option => option.Stock <= _manager.FishingBait) - 1;
+        _curBaitIndex++;
+        if (_curBaitIndex == available && available == options.Count - 1)
+            EventTips.Show("Fish_TipsBaitTimeMax");
+        else if (_curBaitIndex > available)
+            _curBaitIndex = 0;
+        else if (_curBaitIndex == available)
+            EventTips.Show("Fish_TipsBaitTime", options[available + 1].Stock);
+        PlayerPrefsMgr.Instance.SetFisBaitTimes(_curBaitIndex);
+        RefreshUI();
+    }
+
+    private void OnBuyClick()
+    {
+        if (_manager.GetCurFishBaseData() is not { } row || _manager.FishInfoDto == null)
+            return;
+        ZupGame.UI.OpenUI(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
+        {
+            Title = "Fish_BuyFishBaitTitle",
+            Content = "Fish_BuyFishBaitDesc",
+            MaxCount = row.DiceLimit - _manager.BuyFishBaitCount,
+            UnitPrice = row.DicePrice,
+            DropItemData = new DropItemData(Const.Goods.FishingBait, 0),
+            ConfirmAction = count =>
+            {
+                int diamonds = ZupGame.User.user.Diamond;
+                _manager.RequestFishBuyFishBait((uint)count, answer =>
+                {
+                    var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+                    SendCostGoods(ModifyGoodSource.eFishingBuyBait, CommonResult.eSuccess, [new DropItemData(Const.Goods.DiamondId, diamonds - ZupGame.User.user.Diamond)]);
+                    SendGetGoods(ModifyGoodSource.eFishingBuyBait, CommonResult.eSuccess, rewards);
+                    EventManager.Push(EventType.UI_UpdateFishing);
+                    ZupGame.UI.ShowReward(rewards);
+                }, error =>
+                {
+                    SendCostGoods(ModifyGoodSource.eFishingBuyBait, CommonResult.eFail, null, $"{error.Code}");
+                    SendGetGoods(ModifyGoodSource.eFishingBuyBait, CommonResult.eFail, null, error: $"{error.Code}");
+                });
+            },
+            PopMaterialNeededPanelJumpCallback = () =>
+            {
+                ZupGame.UI.CloseUI(WindowID.FishingUIPanel);
+                EventManager.Push(EventType.GotoShop, "ShopDiamondBoxPanel");
+            },
+        });
+    }
+
+    protected override void OnFixedStep()
+    {
+        _fight.Fish.FixedStep(Time.FixedDelta);
+        _fight.FixedStep(Time.FixedDelta);
+    }
+
+    protected override void OnFrame()
+    {
+        if (RodState == FishingRodState.Idle)
+            return;
+        _fight.Frame(Time.Delta);
+        if (RodState is not (FishingRodState.Relax or FishingRodState.Reel))
+            return;
+        DistanceText.Text = $"{MathF.Round(_fight.CurFishDist, MidpointRounding.ToEven)}M";
+        HandleImgTrans.LocalEuler = new Vector3(0, 0, _fight.HandleAngle);
+        float share = _fight.FailedDist <= 0 ? 0 : Math.Clamp(_fight.CurFishDist / _fight.FailedDist, 0, 1);
+        FishGo.Rect.Position = new Vector2(60, 40 + share * 220);
+        FishGo.LocalScale = new Vector3(2 - share * 1.2f);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (RodState is not (FishingRodState.Relax or FishingRodState.Reel))
+            return;
+        // Below breaking point the bar shimmers a little around the tension.
+        float t = _fight.Tension;
+        if (t < 0.96f)
+        {
+            float period = 4 * 0.1f, phase = Time.RealNow % period / period;
+            float p = (phase < 0.5f ? phase * 2 : 2 - phase * 2) * 0.2f;
+            float w = Math.Clamp(p - 0.1f, 0, 1);
+            t = (t - 0.1f) + ((t + 0.1f) - (t - 0.1f)) * w;
+        }
+        TensionBar.SetValue(Math.Clamp(t, 0, 1));
+        TensionBarText.Text = $"{MathF.Round(_fight.RodCurHp)}";
+    }
+}

@@ -1,0 +1,316 @@
+using Corvane.Features.Progression;
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.Features.MiniGames;
+
+/// <summary>The look of the rod: the aim above it, the hooked fish in the water, the tension bar and the reel button.</summary>
+public static class FishRodWidget
+{
+    public static SceneObject Compose(out FishRodCtrl field)
+    {
+        var rod = field = new FishRodCtrl();
+        var body = Rig.Graphic("fishing/rod") ?? new SceneObject("rod");
+        rod.fishRodSkeleton = new FishRodSkeletonCtrl { Skeleton = body.Get<Rig>() };
+        return UI.Panel(
+                UI.Panel(
+                    UI.Image(SpriteManager.GetFishing("Fish_Shadow")).Size(120, 40).At(0, -20),
+                    UI.Image(out rod.FishImage, SpriteManager.GetFishing("Fish_1")).Size(120, 80)).Ref(out rod.FishGo).At(60, 160).Hidden().Untouchable(),
+                UI.Panel(body.Scaled(0.9f).At(0, 0)).Size(10).At(-190, -230).Ref(out rod.SpinRoot).Untouchable(),
+                UI.Panel(
+                    UI.Image(SpriteManager.GetFishing("Fish_Arc")).Size(400, 210).At(0, 100),
+                    UI.Image(SpriteManager.GetFishing("Fish_Zone")).Size(200, 200).At(0, 100).Ref(out rod.NormalImage),
+                    UI.Image(SpriteManager.GetFishing("Fish_ZoneWide")).Size(200, 200).At(0, 100).Ref(out rod.HighImage).Hidden(),
+                    UI.Panel().Size(1).Ref(out rod.AngleRange),
+                    UI.Panel(UI.Image(SpriteManager.GetFishing("Fish_Indicator")).Size(12, 190).At(0, 95)).Size(1).Ref(out rod.Indicator))
+                    .Size(400, 220).At(0, 250).Ref(out rod.FocusTrans).Hidden().Untouchable(),
+                UI.Column(4,
+                    UI.Row(6, Kit.Text(out rod.DistanceText, Theme.Title), UI.Row(4, Kit.Icon("alert", 28), Kit.Text(out rod.FishStateText, Theme.Label))
+                        .Ref(out rod.FishStateTipsRoot).Hidden()),
+                    UI.Row(6, Kit.Icon("heart", 32), Kit.Bar(out rod.TensionBar, Ramp.Red, 300), Kit.Text(out rod.TensionBarText, Theme.Small)))
+                    .Ref(out rod.TensionRoot).At(0, -100).Hidden().Untouchable(),
+                UI.Column(2, Kit.Text(out rod.ThrowTitleText, Theme.Title), Kit.Text(out rod.ThrowTipsText, Theme.Label)).Ref(out rod.ThrowTips).At(0, 360).Hidden()
+                    .Untouchable(),
+                Kit.TapArea(out ButtonCtrl _).Size(720, 160).At(0, -200).Ref(out rod.Mask).Hidden(),
+                UI.Row(Theme.Gap,
+                    Kit.Button(out rod.SwitchBaitTimesBtn, out rod.BaitTimeText, Ramp.Teal).Compact(110).Named("FishBaitTimes"),
+                    Kit.Button(out rod.SpinBtn, Ramp.Gold, UI.Image(SpriteManager.GetFishing("rod-reel")).Size(72).Untouchable().Ref(out rod.HandleImgTrans),
+                        Kit.Text(Theme.Button, "Fish_Reel")).Size(200, 110).Named("FishReel"),
+                    UI.Column(2, UI.Row(4, UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.FishingBait}")), Kit.Text(out rod.BaitCountText, Theme.Label)),
+                        Kit.IconButton(out rod.BuyBtn, "plus", Ramp.Green, 60).Named("FishBuyBait"))).At(0, -200))
+            .Size(720, 560).Named("FishRod").With(rod).With(rod.fishRodSkeleton);
+    }
+}
+
+/// <summary>One landed fish of the result: its picture, name, kind and weight.</summary>
+public sealed class FishItemCtrl : Component
+{
+    public ZupText NameText = null!, TypeText = null!, WeightText = null!;
+    public Image FishIcon = null!, WeightIcon = null!;
+
+    public void SetData(FishResultDto fish)
+    {
+        if (TableManager.Instance.GetTable<TableFish>(fish.FishId) is not { } row)
+            return;
+        FishIcon.Sprite = SpriteManager.GetFishing(row.FishIcon);
+        WeightIcon.Sprite = SpriteManager.GetFishing($"FishType_{row.Type}");
+        NameText.SetKey(row.FishName);
+        WeightText.Text = $"{(fish.Weight / 1000f).ToWeightKg()}KG";
+        TypeText.SetKey($"FishType_{row.Type}");
+    }
+
+    public static SceneObject Compose(out FishItemCtrl field)
+    {
+        var fish = field = new FishItemCtrl();
+        return Kit.Card(Ramp.Blue,
+                UI.Icon(out fish.FishIcon, 110),
+                Kit.Text(out fish.NameText, Theme.Name),
+                UI.Row(4, UI.Icon(out fish.WeightIcon, 30), Kit.Text(out fish.TypeText, Theme.Small)),
+                Kit.Text(out fish.WeightText, Theme.Label))
+            .Size(190, 230).Named("Fish").With(fish);
+    }
+}
+
+/// <summary>The catch: the fish landed or the one that got away, and what the cast paid.</summary>
+public sealed class FishingResultUICtrl : UIBase
+{
+    public ZupText FishFailTips1 = null!;
+    public SceneObject SuccessTitleRoot = null!, FailTitleRoot = null!, FishRoot = null!, FailRoot = null!, GridRoot = null!, FishGridRoot = null!;
+    public ButtonCtrl CloseBtn = null!, CloseMask = null!, SureBtn = null!;
+    private Transfer? _transfer;
+
+    public sealed class Transfer
+    {
+        public bool IfSuccess, IfPullFail;
+        public List<DropItemData> RewardList = [];
+        public Action? Close;
+        public List<FishResultDto> FishResultList = [];
+    }
+
+    public override void OnInit()
+    {
+        _transfer = mData as Transfer;
+        CloseOn(CloseBtn, CloseMask, SureBtn);
+    }
+
+    public override void OnShow()
+    {
+        OnLanguageChange();
+        RefreshUI();
+    }
+
+    public override void OnLanguageChange() => FishFailTips1.SetKey(_transfer?.IfPullFail == true ? "Fish_FailTips2" : "Fish_FailTips1");
+
+    public void RefreshUI()
+    {
+        bool won = _transfer?.IfSuccess == true;
+        SuccessTitleRoot.SetActive(won);
+        FishRoot.SetActive(won);
+        FailTitleRoot.SetActive(!won);
+        FailRoot.SetActive(!won);
+        FishGridRoot.DestroyChildren();
+        if (won)
+            foreach (var fish in _transfer!.FishResultList)
+            {
+                FishGridRoot.Holding(FishItemCtrl.Compose(out var item));
+                item.SetData(fish);
+            }
+        RefreshReward();
+        Layout.Rebuild(Owner);
+    }
+
+    public void RefreshReward()
+    {
+        GridRoot.DestroyChildren();
+        foreach (var reward in _transfer?.RewardList ?? [])
+        {
+            GridRoot.Holding(Kit.Item(out var item, 96));
+            item.SetData(reward);
+            item.ExplainOnClick();
+        }
+    }
+
+    public override void OnClose() => _transfer?.Close?.Invoke();
+
+    [Template("UI/FishingResultPanel")]
+    private static SceneObject Template(FishingResultUICtrl panel) =>
+        Kit.Window("Fish_ResultTitle", out panel.CloseBtn, out panel.CloseMask,
+            UI.Column(Theme.SmallGap, Kit.Text(Theme.Title, "Fish_SuccessTitle"), Kit.Text(Theme.Body, "Fish_SuccessTips")).Ref(out panel.SuccessTitleRoot),
+            UI.Column(Theme.SmallGap, Kit.Text(Theme.Title, "Fish_FailTitle")).Ref(out panel.FailTitleRoot),
+            UI.Row(Theme.SmallGap).Ref(out panel.FishGridRoot).Ref(out panel.FishRoot),
+            Kit.Well(UI.Column(Theme.SmallGap, Kit.Text(Theme.Body, "Fish_FailTips"), Kit.Text(out panel.FishFailTips1, Theme.Small).Wrap().MaxSize(480)))
+                .Ref(out panel.FailRoot),
+            Kit.Text(Theme.Name, "AwardTitle"),
+            UI.Row(Theme.SmallGap).Ref(out panel.GridRoot),
+            Kit.Button(out panel.SureBtn, "Tips_Sure").Named("FishResultOk"));
+}
+
+/// <summary>The fishing tasks as the server reports them, open ones first; taking one refreshes the list and the screen.</summary>
+public sealed class FishTaskPanelCtrl : UIBase, IListSource
+{
+    public ZupText titleText = null!;
+    public ButtonCtrl closeMask = null!, closeBtn = null!;
+    public RecyclingList scroller = null!;
+    public FishTaskItemCtrl taskItem = null!;
+    private Transfer? _transfer;
+    private readonly List<GameTaskItemData> _tasks = [];
+
+    public sealed class Transfer
+    {
+        public string Title = "", Content = "";
+        public int EventId;
+        public bool ShowTimeCountdown, UseBgTop2;
+        public string Atlas = "";
+        public Action? CloseAction;
+    }
+
+    public override void OnInit()
+    {
+        scroller.Source = this;
+        CloseOn(closeMask, closeBtn);
+        _transfer = mData as Transfer;
+        Events.Add(EventType.UI_UpdateFishNormalTask, _ => Reload());
+    }
+
+    public override void OnShow()
+    {
+        titleText.SetKey(_transfer?.Title ?? "");
+        Reload();
+    }
+
+    public override void OnClose()
+    {
+        _transfer?.CloseAction?.Invoke();
+        if (_transfer is { EventId: not 0 } transfer)
+            EventManager.Push(transfer.EventId);
+        Owner.KillTweens();
+    }
+
+    private void Reload()
+    {
+        TransData(FishingManager.Instance.FishInfoDto?.FishTaskList ?? []);
+        scroller.ReloadData();
+    }
+
+    /// <summary>Open tasks before done ones (received and finished); the order within each is not kept.</summary>
+    public void TransData(IEnumerable<FishTaskDto> list)
+    {
+        _tasks.Clear();
+        foreach (var task in list)
+            _tasks.Add(new GameTaskItemData
+            {
+                id = task.Id,
+                progress = task.Process,
+                isFinish = task.IsFinish,
+                isReceive = task.IsReceive,
+                target = task.Need,
+                rewards = [.. task.Reward.Select(reward => new GameTaskItemReward(reward))],
+                fishTaskData = TableManager.Instance.GetTable<TableFishTask>((int)task.Id),
+            });
+        _tasks.Sort((a, b) => Done(a).CompareTo(Done(b)));
+        static int Done(GameTaskItemData task) => task is { isReceive: true, isFinish: true } ? 1 : 0;
+    }
+
+    public int GetNumberOfCells() => _tasks.Count;
+
+    public float GetCellViewSize(int dataIndex) => BaseTaskCellCtrl.CellHeight;
+
+    public ListCell GetCellView(RecyclingList list, int dataIndex)
+    {
+        var cell = list.GetCellView(taskItem);
+        cell.SetData(_tasks[dataIndex]);
+        return cell;
+    }
+
+    [Template("UI/FishingTaskPanel")]
+    private static SceneObject Template(FishTaskPanelCtrl panel) =>
+        Kit.Window(out panel.titleText, out panel.closeBtn, out panel.closeMask,
+            Kit.List(out panel.scroller, BaseTaskCellCtrl.Compose(out panel.taskItem)).Size(620, 640));
+}
+
+/// <summary>A fishing task's take: the bait it brought is reported beside the rewards.</summary>
+public sealed class FishTaskItemCtrl : BaseTaskCellCtrl
+{
+    public override void OnReceiveButtonClick()
+    {
+        if (taskData is not { } task)
+        {
+            GLog.LogError("BaseTaskCellCtrl == Click With no Data!!!");
+            return;
+        }
+        if (!task.CanReceive())
+        {
+            GLog.LogError("BaseTaskCellCtrl == Already Received!!!");
+            return;
+        }
+        var manager = FishingManager.Instance;
+        uint bait = manager.FishingBait;
+        manager.RequestFishGetTaskReward((int)task.id, answer =>
+        {
+            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+            TrackAdjust_GainEquipAndPet(rewards);
+            SendGetGoods(ModifyGoodSource.eFishTaskReward, CommonResult.eSuccess, rewards);
+            SendFishingTask((int)task.id, (int)manager.FishingBait - (int)bait);
+            EventManager.Push(EventType.UI_UpdateFishing);
+            EventManager.Push(EventType.UI_UpdateFishNormalTask);
+            ZupGame.UI.ShowReward(rewards);
+        }, error =>
+        {
+            SendGetGoods(ModifyGoodSource.eFishTaskReward, CommonResult.eFail, null, error: $"{error.Code}");
+            SendFishingTask((int)task.id, 0, $"{error.Code}");
+        });
+    }
+}
+
+/// <summary>The fishing event's lobby button: shown while the event runs, counting down to its end, and opening on fresh data.</summary>
+public sealed class MainUIFishingCtrl : MainUIButtonBase
+{
+    public ButtonCtrl EntryBtn = null!;
+    public RedNodeCtrl RedCtrl = null!;
+    public TimeCountDownCtrl CountDownCtrl = null!;
+
+    private static FishingManager Fishing => FishingManager.Instance;
+
+    public static SceneObject Compose()
+    {
+        var button = new MainUIFishingCtrl { ShowPriority = 64 };
+        return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out _, out button.RedCtrl,
+                SpriteManager.GetUICommon($"{Const.Goods.FishingBait}"), "MainBtn_Fishing", Ramp.Teal), out button.CountDownCtrl)
+            .Named("MainUIFishing").With(button);
+    }
+
+    public override void Init()
+    {
+        EntryBtn.onClick = () => Fishing.RequestFishGetInfo(answer =>
+        {
+            ZupGame.UI.OpenUI(WindowID.FishingUIPanel);
+            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+            if (rewards.Count == 0)
+                return;
+            SendGetGoods(ModifyGoodSource.eFishingSpecialReward, CommonResult.eSuccess, rewards);
+            ZupGame.UI.ShowReward(rewards);
+        }, null);
+        if (IsShow())
+            PlayTimeCountDown();
+        RedCtrl.SetType(RedNodeType.eWarning);
+        RedCtrl.Value = IsShowRedDot() ? 1 : 0;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (IsShow())
+            PlayTimeCountDown();
+    }
+
+    public override void DeInit() { }
+
+    public override bool IsShow() => Fishing.IfValid;
+
+    public override bool IsShowRedDot() => Fishing.IfFishingRedDto();
+
+    public override void OnRefresh(bool ifShow) => RedCtrl.Value = IsShowRedDot() ? 1 : 0;
+
+    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
+
+    private void PlayTimeCountDown() => CountDownCtrl.ShowTimeCountDown(Fishing.EndTime, 0,
+        () => Fishing.RequestFishGetInfo(_ => EventManager.Push(EventType.MainUIIcon_Refresh), null));
+}

@@ -1,0 +1,396 @@
+using Corvane.Features.BoardGames;
+
+namespace Corvane.Features.MiniGames;
+
+/// <summary>
+/// A look of a block: its resting picture, a short reaction to a blow it survives, and the hit that plays on a copy of it while
+/// the cell already shows its new state. The named poses stand in for the block's skeletal clips.
+/// </summary>
+public abstract class MiningGridLookBase : Component
+{
+    public Image skeleton = null!;
+    public MiningGridController? miningGridController;
+
+    protected void Pose(string name) => skeleton.Sprite = SpriteManager.GetSprite(MiningGridItem.Atlas, name);
+
+    public virtual void RefreshUi(MiningBlockDto record) { }
+
+    public virtual void PlaySpin() { }
+
+    public abstract void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward);
+
+    public virtual bool CanViewAsEmpty() => true;
+
+    public virtual bool CanClick() => true;
+
+    /// <summary>A pose held for its clip's length, then what follows.</summary>
+    protected void Then(string pose, float seconds, Action next)
+    {
+        Pose(pose);
+        Owner.TweenPunchScale(new Vector3(0.15f), seconds).OnComplete(next);
+    }
+
+    protected void Fly(TableMiningReward? reward, Vector3 start)
+    {
+        if (reward != null)
+            miningGridController?.SetFlyItem(reward, start);
+    }
+
+    /// <summary>The copy that plays the hit fades as it ends.</summary>
+    protected void Fade(float seconds, Action next) => Owner.TweenScale(0.2f, seconds).Eased(Ease.InBack).OnComplete(next);
+}
+
+public sealed class MiningGridLookIron : MiningGridLookBase
+{
+    public override void RefreshUi(MiningBlockDto record) => Pose("Mining_Iron");
+
+    public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward) =>
+        Then("Mining_Iron", 0.3f, onFinish);
+
+    public override void PlaySpin() => Then("Mining_Iron", 0.3f, () => Pose("Mining_Iron"));
+}
+
+public sealed class MiningGridLookSoil : MiningGridLookBase
+{
+    public override void RefreshUi(MiningBlockDto record) => Pose("Mining_Soil");
+
+    public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward)
+    {
+        ZupGame.Sound.PlayUI(4159);
+        Fade(0.3f, () =>
+        {
+            Fly(reward, start);
+            onFinish();
+        });
+    }
+}
+
+public sealed class MiningGridLookStone : MiningGridLookBase
+{
+    public override void RefreshUi(MiningBlockDto record) => Pose(record.BlockHp == 1 ? "Mining_Stone2" : "Mining_Stone1");
+
+    public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward)
+    {
+        if (after.BlockHp == 1)
+        {
+            Then("Mining_Stone2", 0.25f, onFinish);
+            return;
+        }
+        ZupGame.Sound.PlayUI(4159);
+        Pose("Mining_Stone3");
+        Fade(0.35f, () =>
+        {
+            Fly(reward, start);
+            onFinish();
+        });
+    }
+}
+
+public sealed class MiningGridLookBox : MiningGridLookBase
+{
+    public override void RefreshUi(MiningBlockDto record) => Pose("Mining_Box");
+
+    public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward) =>
+        Then("Mining_Box", 0.25f, () =>
+        {
+            if (after.BlockHp >= 1)
+            {
+                onFinish();
+                return;
+            }
+            ZupGame.Sound.PlayUI(4161);
+            Pose("Mining_BoxOpen");
+            Fade(0.4f, onFinish);
+        });
+}
+
+public sealed class MiningGridLookBigBox : MiningGridLookBase
+{
+    public override void RefreshUi(MiningBlockDto record) => Pose("Mining_BigBox");
+
+    public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward)
+    {
+        if (after.BlockHp >= 1)
+        {
+            Then("Mining_BigBox", 0.25f, onFinish);
+            return;
+        }
+        ZupGame.Sound.PlayUI(4161);
+        Pose("Mining_BoxOpen");
+        Fade(0.45f, onFinish);
+    }
+}
+
+/// <summary>
+/// One cell of the dig window: the block's look, its hits left, its shadow until revealed, the relic or reward it hides and
+/// the markers of a tool's preview. A tap digs with the pickaxe; a press, slide and release place a tool through the window.
+/// </summary>
+public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPointerExit, IPointerUp, IPointerClick
+{
+    public const string Atlas = "mining";
+
+    public enum OperatingState { Idle, Operating, Operated }
+
+    public MiningGridController controller = null!;
+    public readonly MiningGridLookBase[] looks = new MiningGridLookBase[5];
+    public readonly SceneObject[] relicGo = new SceneObject[3];
+    public SceneObject RewardRoot = null!, shadow = null!, validItemPreview = null!, invalidItemPreview = null!, itemBoomImange = null!, BoxOther = null!,
+        effectNode = null!;
+    public Image RewardImage = null!;
+    public ProgressCtrl hpSlider = null!;
+    public SceneObject hpRoot = null!;
+
+    public int viewRowNum, viewColumnNum;
+    public OperatingState operatingState;
+    public MiningBlockDto? gridDto, gridDtoNew;
+    public bool Clickable = true;
+    private int mapid;
+    private TableMiningMap? tablemap;
+    private TableMiningBlock? tableBlock;
+    private TableMiningReward? tableReward;
+    private MiningGridLookBase? curLook;
+
+    public MiningGridLookBase? CurLook => curLook;
+
+    public void SetViewIndex(int row, int column) => (viewRowNum, viewColumnNum) = (row, column);
+
+    public bool IsLit() => !shadow.ActiveSelf;
+
+    public void SetData(MiningBlockDto record)
+    {
+        gridDto = record;
+        mapid = record.BlockId;
+        var tables = TableManager.Instance;
+        tablemap = tables.GetTable<TableMiningMap>(mapid);
+        tableBlock = tablemap == null ? null : tables.GetTable<TableMiningBlock>(tablemap.BlockID);
+        tableReward = tablemap is { RewardId: > 0 } && tables.TryGetTable<TableMiningReward>(tablemap.RewardId, out var reward) ? reward : null;
+        RefreshUI();
+    }
+
+    public void RefreshUI()
+    {
+        curLook = null;
+        if (gridDto is not { } record)
+            return;
+        int hp = tableBlock?.Hp ?? 1;
+        hpRoot.SetActive(hp > 1 && record.BlockHp != 0 && record.BlockStatus != 2);
+        hpSlider.SetValue(hp <= 0 ? 0 : record.BlockHp / (float)hp);
+        if (record.BlockStatus != -1)
+            shadow.SetActive(record.BlockStatus == 0);
+        foreach (var look in looks)
+            look.Owner.SetActive(false);
+        foreach (var (i, relic) in relicGo.Index())
+            relic.SetActive(tableBlock?.Type == 4 && tablemap?.RemainsId == i + 1);
+        RewardRoot.SetActive(false);
+        BoxOther.SetActive(tablemap?.RewardId == 13);
+        itemBoomImange.SetActive(false);
+        if (record.BlockHp < 1)
+            return;
+        switch (tableBlock?.Type)
+        {
+            case 5:
+                itemBoomImange.SetActive(true);
+                break;
+            case 3:
+                curLook = looks[tableBlock.SmallType == 1 ? 1 : 4];
+                break;
+            case 1:
+                curLook = looks[0];
+                break;
+        }
+        if (tableReward != null && tableReward.id is not (7 or 8 or 14 or 13))
+        {
+            RewardRoot.SetActive(true);
+            RewardImage.Sprite = RewardSprite(tableReward);
+        }
+        curLook = tablemap?.RewardId switch { 7 => looks[2], 8 or 14 => looks[3], _ => curLook };
+        curLook?.Owner.SetActive(true);
+        foreach (var look in looks.Where(look => look.Owner.ActiveSelf))
+            look.RefreshUi(record);
+    }
+
+    /// <summary>What a reward row hides: the first goods of its reward, or a chest for what it draws.</summary>
+    public static Sprite? RewardSprite(TableMiningReward row) => row.Reward.FirstOrDefault()?.Split(',') is [_, var id, _]
+        ? SpriteManager.GetUICommon(id) : SpriteManager.GetSprite(Atlas, "Mining_Box");
+
+    public void ShowPreviewEffect(bool valid)
+    {
+        validItemPreview.SetActive(valid);
+        invalidItemPreview.SetActive(!valid);
+    }
+
+    public void HidePreviewEffect()
+    {
+        validItemPreview.SetActive(false);
+        invalidItemPreview.SetActive(false);
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (!Clickable || operatingState == OperatingState.Operating)
+            return;
+        if ((curLook == null || !curLook.CanClick()) && !itemBoomImange.ActiveSelf)
+            return;
+        if (MiningManager.Instance.GetPickaxeCount() == 0)
+        {
+            OnBuyClick();
+            return;
+        }
+        if (tablemap?.BlockID == 1)
+        {
+            Swing(() => curLook?.PlaySpin());
+            return;
+        }
+        controller.OnGridClicked(this, MiningItemType.Pickaxe, () => Swing(null));
+    }
+
+    private void Swing(Action? after)
+    {
+        ZupGame.Sound.PlayUI(4162);
+        var pickaxe = UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Pickaxe")).Size(90).At(30, 30).Untouchable();
+        effectNode.Holding(pickaxe);
+        pickaxe.TweenLocalEuler(new Vector3(0, 0, 60), 0.25f).OnComplete(() =>
+        {
+            pickaxe.Destroy();
+            after?.Invoke();
+        });
+    }
+
+    public static void OnBuyClick()
+    {
+        var manager = MiningManager.Instance;
+        if (manager.CurDto == null || manager.GetCurMiningBaseData() is not { } row)
+            return;
+        ZupGame.UI.OpenUI(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
+        {
+            Title = "Tower_Shop_Buytitle",
+            Content = "Adventure_Tips",
+            MaxCount = row.PickaxeLimit - manager.BuyPickaxeCount,
+            UnitPrice = row.PickaxePrice,
+            DropItemData = new DropItemData(Const.Goods.PickaxeCount, 0),
+            ConfirmAction = count =>
+            {
+                int diamonds = ZupGame.User.user.Diamond;
+                manager.RequestMiningBuyPickaxe((uint)count, answer =>
+                {
+                    var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+                    SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eSuccess,
+                        [new DropItemData(Const.Goods.DiamondId, diamonds - ZupGame.User.user.Diamond)]);
+                    SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eSuccess, rewards);
+                    EventManager.Push(EventType.UI_UpdateMining);
+                    ZupGame.UI.ShowReward(rewards);
+                }, error =>
+                {
+                    SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eFail, null, $"{error.Code}");
+                    SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
+                });
+            },
+            PopMaterialNeededPanelJumpCallback = () =>
+            {
+                ZupGame.UI.CloseUI(WindowID.MiningPanel);
+                EventManager.Push(EventType.GotoShop, "ShopDiamondBoxPanel");
+            },
+        });
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        controller._isPointerDown = true;
+        controller.SetCurHoverGridViewIndex(viewRowNum, viewColumnNum);
+    }
+
+    public void OnPointerEnter(PointerEvent e)
+    {
+        if (controller._isPointerDown)
+            controller.SetCurHoverGridViewIndex(viewRowNum, viewColumnNum);
+    }
+
+    public void OnPointerExit(PointerEvent e)
+    {
+        controller.SetCurHoverGridViewIndex(-1, -1);
+        controller.HideItemEffectPreview();
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        controller._isPointerDown = false;
+        if (controller._curHoverGridViewIndex.Row >= 0)
+            controller.RequestUseItem(controller._curHoverGridViewIndex.Row, controller._curHoverGridViewIndex.Column);
+        controller.SetCurHoverGridViewIndex(-1, -1);
+        controller.HideItemEffectPreview();
+    }
+
+    /// <summary>The cell takes its new record at once; a copy of its old look plays the hit over it and goes.</summary>
+    public void Activate(bool byItem, float delay) => Operate(byItem, delay, blast: false);
+
+    public void UseBoom(bool byItem, float delay) => Operate(byItem, delay, blast: true);
+
+    private void Operate(bool byItem, float delay, bool blast)
+    {
+        if (gridDtoNew == null)
+        {
+            operatingState = OperatingState.Operated;
+            return;
+        }
+        operatingState = OperatingState.Operating;
+        Tween.After(delay, () =>
+        {
+            if (!Owner.IsAlive() || gridDtoNew is not { } next)
+                return;
+            if (byItem)
+                shadow.SetActive(false);
+            if (blast && itemBoomImange.ActiveSelf || blast && curLook is { Owner.ActiveSelf: true })
+            {
+                var boom = UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Blast")).Size(Owner.Rect.Size.X * 1.3f).At(0, 0).Untouchable();
+                Owner.Holding(boom);
+                boom.TweenScale(1.6f, 0.4f).OnComplete(() => boom.Destroy());
+            }
+            if (curLook is { } look && look.Owner.ActiveSelf)
+            {
+                var copy = UI.Image(look.skeleton.Sprite).Size(look.Owner.Rect.Size.X).At(0, 0).Untouchable();
+                Owner.Holding(copy);
+                var played = (MiningGridLookBase)Activator.CreateInstance(look.GetType())!;
+                played.skeleton = copy.Get<Image>()!;
+                played.miningGridController = controller;
+                copy.With(played);
+                var hidden = look;
+                played.Activate(next, look.Owner.Position, byItem, () =>
+                {
+                    copy.Destroy();
+                    if (!blast && curLook == hidden && next.BlockHp == 0)
+                        hidden.Owner.SetActive(false);
+                }, tableReward);
+            }
+            else if (tableReward != null && next.BlockStatus == 2)
+                controller.SetFlyItem(tableReward, Owner.Position);
+            SetData(next);
+            operatingState = OperatingState.Operated;
+        });
+    }
+
+    public static SceneObject Compose(out MiningGridItem field, MiningGridController controller, float size)
+    {
+        var cell = field = new MiningGridItem { controller = controller };
+        SceneObject Look<T>(int index) where T : MiningGridLookBase, new()
+        {
+            var look = new T { miningGridController = controller };
+            cell.looks[index] = look;
+            return UI.Image(out look.skeleton, null).Size(size - 6).Hidden().Untouchable().With(look);
+        }
+        var relics = Enumerable.Range(0, 3).Select(i => UI.Image(SpriteManager.GetSprite(Atlas, $"Mining_Relic_{i + 1}")).Size(size * 0.7f)
+            .Ref(out cell.relicGo[i]).Hidden().Untouchable()).ToArray();
+        return UI.Panel(
+                UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Empty")).Size(size).Untouchable(),
+                UI.Panel(relics).Size(size).Untouchable(),
+                Look<MiningGridLookIron>(0), Look<MiningGridLookSoil>(1), Look<MiningGridLookBox>(2), Look<MiningGridLookBigBox>(3), Look<MiningGridLookStone>(4),
+                UI.Panel(UI.Icon(out cell.RewardImage, size * 0.4f).At(size * 0.22f, -size * 0.22f)).Size(size).Ref(out cell.RewardRoot).Hidden().Untouchable(),
+                UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Bomb")).Size(size * 0.7f).Ref(out cell.itemBoomImange).Hidden().Untouchable(),
+                UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Box")).Size(size * 0.6f).Ref(out cell.BoxOther).Hidden().Untouchable(),
+                UI.Panel(Kit.Bar(out cell.hpSlider, Ramp.Red, size * 1.4f).Scaled(0.55f)).At(0, -size / 2 + 12).Ref(out cell.hpRoot).Hidden().Untouchable(),
+                UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Shadow")).Size(size).Ref(out cell.shadow).Untouchable(),
+                UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Valid")).Size(size).Ref(out cell.validItemPreview).Hidden().Untouchable(),
+                UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Invalid")).Size(size).Ref(out cell.invalidItemPreview).Hidden().Untouchable(),
+                UI.Panel().Size(size).Ref(out cell.effectNode).Untouchable())
+            .Size(size).Back(Color.Rgb(0x2A1C15)).Named("MineCell").With(cell);
+    }
+}

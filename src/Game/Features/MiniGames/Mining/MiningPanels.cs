@@ -1,0 +1,327 @@
+using Corvane.Features.Progression;
+using static Corvane.Analytics.SdkManager;
+
+namespace Corvane.Features.MiniGames;
+
+/// <summary>The mining event's screen; its work is <see cref="MiningMainCtrl"/>'s.</summary>
+public sealed class MiningMainPanle : UIBase
+{
+    public MiningMainCtrl Main = null!;
+
+    public override void OnInit() => Main.Init(this);
+
+    public override void OnShow() => Main.RefreshUI();
+
+    public override void OnClose()
+    {
+        Main.DeInit();
+        EventManager.Push(EventType.MainUIIcon_Refresh);
+    }
+
+    [Template("UI/MiningPanel")]
+    private static SceneObject Template(MiningMainPanle panel) => MiningMainCtrl.Compose(out panel.Main);
+}
+
+/// <summary>
+/// The mine: the dig window, the ore and the three tools held, the depth boxes, the showcase reward, the countdown and the ways
+/// to the tasks and the rules. Every mining answer that changes the counts refreshes it.
+/// </summary>
+public sealed class MiningMainCtrl : Component
+{
+    public ZupText minmingTitleText = null!, minmingCurrencyText = null!, TotalStarCountText = null!;
+    public TimeCountDownCtrl ActivityTimeCtrl = null!;
+    public MiningGridController gridController = null!;
+    public ButtonCtrl CloseBtn = null!, openSelfTaskBtn = null!, openGiftPanelBtn = null!, NoteBtn = null!, BuyBtn = null!;
+    public SceneObject BoxRoot = null!;
+    public RewardItemCtrl ScoreRewardItem = null!;
+    public RedNodeCtrl TaskRedCtrl = null!, GiftPackRedCtrl = null!;
+    private readonly List<FishScoreBoxCtrl> _boxItems = [];
+    private readonly EventSubscriptions _events = new();
+    private MiningManager _manager = null!;
+
+    public void Init(UIBase panel)
+    {
+        _manager = MiningManager.Instance;
+        CloseBtn.onClick = () => ZupGame.UI.CloseUI(WindowID.MiningPanel);
+        openSelfTaskBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.MiningTaskPanel,
+            new MiningTaskPanelCtrl.Transfer { Title = "SystemUnlcokUI_Title_Achievement", CloseAction = RefreshUI });
+        NoteBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.RulesPanel, new RulesPanelCtrl.Transfer { Content = EventTips.Text("Adventure_Desc") });
+        BuyBtn.onClick = MiningGridItem.OnBuyClick;
+        openGiftPanelBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.MiningGiftPanel);
+        minmingTitleText.SetKey("Adventure_Title");
+        _events.Add(EventType.UI_UpdateMining, _ => RefreshUI());
+        if (_manager.CurDto is { } record)
+            ActivityTimeCtrl.ShowTimeCountDown(record.EndTime, 1, () => _manager.GetMiningData(_ =>
+            {
+                if (_manager.IfValid)
+                    return;
+                ZupGame.UI.CloseUI(WindowID.MiningPanel);
+                foreach (var window in new[] { WindowID.MiningTaskPanel, WindowID.MiningGiftPanel, WindowID.MiningExchangePanel })
+                    ZupGame.UI.CloseUI(window);
+                EventManager.Push(EventType.MainUIIcon_Refresh);
+            }));
+        gridController.Init();
+        TaskRedCtrl.SetType(RedNodeType.eWarning);
+        GiftPackRedCtrl.SetType(RedNodeType.eWarning);
+        RefreshUI();
+    }
+
+    public void DeInit() => _events.Clear();
+
+    public void RefreshUI()
+    {
+        if (_manager.CurDto == null)
+            return;
+        minmingCurrencyText.Text = $"{_manager.MinmingCurrency}";
+        gridController.pickaxeItemToggle.CountText.Text = $"{_manager.GetPickaxeCount()}";
+        gridController.areaItemToggle.CountText.Text = $"{_manager.GetRevealAreaItemCount()}";
+        gridController.columnItemToggle.CountText.Text = $"{_manager.GetRevealColumnItemCount()}";
+        RefreshBox();
+        TaskRedCtrl.Value = _manager.IfMiningTaskRedDto() ? 1 : 0;
+        GiftPackRedCtrl.Value = _manager.IfFishGiftPackRedDto() ? 1 : 0;
+        if (_manager.GetCurMiningBaseData() is { } row)
+        {
+            ScoreRewardItem.SetData(row.RewardShow, 1);
+            ScoreRewardItem.ExplainOnClick();
+        }
+    }
+
+    private FishScoreBoxCtrl.BoxState GetBoxState(MiningScoreData box) =>
+        _manager.RewardDeepRewardList.Contains(box.CostCount) ? FishScoreBoxCtrl.BoxState.eGot
+        : _manager.MiningDeep >= box.CostCount ? FishScoreBoxCtrl.BoxState.eCanGet : FishScoreBoxCtrl.BoxState.eUnreach;
+
+    private void RefreshBox()
+    {
+        TotalStarCountText.SetKey("Adventure_Depth", _manager.MiningDeep);
+        int previous = 0;
+        foreach (var (i, box) in _manager.GetMiningScoreDataList().Index())
+        {
+            if (i >= _boxItems.Count)
+            {
+                BoxRoot.Holding(FishScoreBoxCtrl.Compose(out var made));
+                _boxItems.Add(made);
+            }
+            var item = _boxItems[i];
+            var state = GetBoxState(box);
+            item.SetData(box.RewardItem, state, EventTips.Text("Adventure_Depth", box.CostCount),
+                Math.Clamp((_manager.MiningDeep - previous) / (float)Math.Max(1, box.CostCount - previous), 0, 1));
+            item.OnTap = () => OnBoxTap(box, state, item);
+            previous = box.CostCount;
+        }
+    }
+
+    private void OnBoxTap(MiningScoreData box, FishScoreBoxCtrl.BoxState state, FishScoreBoxCtrl item)
+    {
+        if (state != FishScoreBoxCtrl.BoxState.eCanGet)
+        {
+            item.Explain();
+            return;
+        }
+        _manager.RequestMiningGetDeepReward(box.CostCount, answer =>
+        {
+            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+            SendMiningPointReward(box.CostCount, rewards);
+            SendGetGoods(ModifyGoodSource.eMiningPointReward, CommonResult.eSuccess, rewards);
+            RefreshUI();
+            ZupGame.UI.ShowReward(rewards);
+        }, error =>
+        {
+            SendGetGoods(ModifyGoodSource.eMiningPointReward, CommonResult.eFail, null, error: $"{error.Code}");
+            SendMiningPointReward(box.CostCount, null, $"{error.Code}");
+        });
+    }
+
+    public static SceneObject Compose(out MiningMainCtrl field)
+    {
+        var main = field = new MiningMainCtrl();
+        var grid = main.gridController = new MiningGridController();
+        var targets = new[] { Const.Goods.PickaxeCount, Const.Goods.DrillBitCount, Const.Goods.BoomCount, Const.Goods.MinmingCurrency };
+        var window = UI.Panel(
+                UI.Panel(UI.Panel().Ref(out grid.gridMoveRoot).At(0, 0)).Ref(out grid.mapMoveRoot).At(0, 0),
+                UI.Panel().Ref(out grid.gridSpawnRoot).At(0, 0),
+                UI.Panel().Ref(out grid.effectNode).At(0, 0).Untouchable())
+            .Size(516, 688).Back(Color.Rgb(0x1E140F), 12).Masked(12).Named("MineWindow").With(grid);
+        return Kit.Page(out main.minmingTitleText, out main.CloseBtn,
+            UI.Column(Theme.SmallGap,
+                UI.Row(Theme.Gap,
+                    Kit.Countdown(out main.ActivityTimeCtrl),
+                    Kit.Pill(UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.MinmingCurrency}")).Ref(out grid.FliyEndGoList[3]),
+                        Kit.Text(out main.minmingCurrencyText, Theme.Label)),
+                    Kit.Text(out grid.depthText, Theme.Title),
+                    Kit.Button(out main.openSelfTaskBtn, out _, Ramp.Purple, "Title_DailyTask").Compact(140).WithRedDot(out main.TaskRedCtrl).Named("MineTasks"),
+                    Kit.IconButton(out main.openGiftPanelBtn, "gift", Ramp.Orange, 64).WithRedDot(out main.GiftPackRedCtrl).Named("MineGifts"),
+                    Kit.IconButton(out main.NoteBtn, "help", Ramp.Blue, 64).Named("MineRules")),
+                UI.Row(Theme.SmallGap, Kit.Text(out main.TotalStarCountText, Theme.Name), UI.Row(Theme.SmallGap).Ref(out main.BoxRoot),
+                    Kit.Item(out main.ScoreRewardItem, 64)),
+                window,
+                UI.Row(Theme.Gap,
+                    MiningToolToggle.Compose(out grid.pickaxeItemToggle, targets[0], "MinePickaxe"),
+                    MiningToolToggle.Compose(out grid.columnItemToggle, targets[1], "MineDrill"),
+                    MiningToolToggle.Compose(out grid.areaItemToggle, targets[2], "MineBomb"),
+                    Kit.IconButton(out main.BuyBtn, "plus", Ramp.Green, 72).Named("MineBuy"))));
+    }
+
+    protected override void OnFirstFrame()
+    {
+        gridController.FliyEndGoList[0] = gridController.pickaxeItemToggle.Owner;
+        gridController.FliyEndGoList[1] = gridController.columnItemToggle.Owner;
+        gridController.FliyEndGoList[2] = gridController.areaItemToggle.Owner;
+    }
+}
+
+/// <summary>The mining tasks, built when the panel is made and again when shown; taking one refreshes the panel and the mine.</summary>
+public sealed class MiningTaskPanelCtrl : UIBase, IListSource
+{
+    public ZupText titleText = null!;
+    public ButtonCtrl closeMask = null!, closeBtn = null!;
+    public RecyclingList scroller = null!;
+    public MiningTaskItemCtrl taskItem = null!;
+    private readonly List<GameTaskItemData> _tasks = [];
+
+    public sealed class Transfer
+    {
+        public string Title = "";
+        public int EventId;
+        public Action? CloseAction;
+    }
+
+    private Transfer? _own;
+
+    public override void OnInit()
+    {
+        scroller.Source = this;
+        CloseOn(closeMask, closeBtn);
+        _own = mData as Transfer;
+        Events.Add(EventType.UI_UpdateMiningNormalTask, _ => Reload());
+        Reload();
+    }
+
+    public override void OnShow()
+    {
+        titleText.SetKey(_own?.Title ?? "");
+        Reload();
+    }
+
+    public override void OnClose()
+    {
+        _own?.CloseAction?.Invoke();
+        if (_own is { EventId: not 0 } transfer)
+            EventManager.Push(transfer.EventId);
+    }
+
+    private void Reload()
+    {
+        _tasks.Clear();
+        foreach (var task in MiningManager.Instance.TaskList)
+            _tasks.Add(new GameTaskItemData
+            {
+                id = task.Id,
+                progress = task.Process,
+                isFinish = task.IsFinish,
+                isReceive = task.IsReceive,
+                target = task.Need,
+                rewards = [.. task.Reward.Select(reward => new GameTaskItemReward(reward))],
+                miningTaskData = TableManager.Instance.GetTable<TableMiningTask>((int)task.Id),
+            });
+        _tasks.Sort((a, b) => Done(a).CompareTo(Done(b)));
+        scroller.ReloadData();
+        static int Done(GameTaskItemData task) => task is { isReceive: true, isFinish: true } ? 1 : 0;
+    }
+
+    public int GetNumberOfCells() => _tasks.Count;
+
+    public float GetCellViewSize(int dataIndex) => BaseTaskCellCtrl.CellHeight;
+
+    public ListCell GetCellView(RecyclingList list, int dataIndex)
+    {
+        var cell = list.GetCellView(taskItem);
+        cell.SetData(_tasks[dataIndex]);
+        return cell;
+    }
+
+    [Template("UI/MiningTaskPanel")]
+    private static SceneObject Template(MiningTaskPanelCtrl panel) =>
+        Kit.Window(out panel.titleText, out panel.closeBtn, out panel.closeMask,
+            Kit.List(out panel.scroller, BaseTaskCellCtrl.Compose(out panel.taskItem)).Size(620, 640));
+}
+
+/// <summary>A mining task's take: it reports the sum of what the answer paid.</summary>
+public sealed class MiningTaskItemCtrl : BaseTaskCellCtrl
+{
+    public override void OnReceiveButtonClick()
+    {
+        if (taskData is not { } task)
+        {
+            GLog.LogError("BaseTaskCellCtrl == Click With no Data!!!");
+            return;
+        }
+        if (!task.CanReceive())
+        {
+            GLog.LogError("BaseTaskCellCtrl == Already Received!!!");
+            return;
+        }
+        MiningManager.Instance.RequestMiningGetTaskReward((int)task.id, answer =>
+        {
+            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+            TrackAdjust_GainEquipAndPet(rewards);
+            SendGetGoods(ModifyGoodSource.eMiningTaskReward, CommonResult.eSuccess, rewards);
+            SendMiningTask((int)task.id, rewards.Sum(reward => reward.DropCount));
+            EventManager.Push(EventType.UI_UpdateMining);
+            EventManager.Push(EventType.UI_UpdateMiningNormalTask);
+            ZupGame.UI.ShowReward(rewards);
+        }, error =>
+        {
+            SendGetGoods(ModifyGoodSource.eMiningTaskReward, CommonResult.eFail, null, error: $"{error.Code}");
+            SendMiningTask((int)task.id, 0, $"{error.Code}");
+        });
+    }
+}
+
+/// <summary>The mine's lobby button: it asks for the mine's record before it counts down, and opens the mine on fresh data.</summary>
+public sealed class MainUIMiningCtrl : MainUIButtonBase
+{
+    public ButtonCtrl EntryBtn = null!;
+    public RedNodeCtrl RedCtrl = null!;
+    public TimeCountDownCtrl CountDownCtrl = null!;
+
+    private static MiningManager Mining => MiningManager.Instance;
+
+    public static SceneObject Compose()
+    {
+        var button = new MainUIMiningCtrl { ShowPriority = 65 };
+        return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out _, out button.RedCtrl,
+                SpriteManager.GetUICommon($"{Const.Goods.PickaxeCount}"), "MainBtn_Mining", Ramp.Orange), out button.CountDownCtrl)
+            .Named("MainUIMining").With(button);
+    }
+
+    public override void Init()
+    {
+        EntryBtn.onClick = () => Mining.GetMiningData(_ => ZupGame.UI.OpenUI(WindowID.MiningPanel));
+        if (IsShow())
+            Mining.GetMiningData(_ => PlayTimeCountDown());
+        RedCtrl.SetType(RedNodeType.eWarning);
+        RedCtrl.Value = IsShowRedDot() ? 1 : 0;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (IsShow())
+            PlayTimeCountDown();
+    }
+
+    public override void DeInit() { }
+
+    public override bool IsShow() => Mining.IfValid;
+
+    public override bool IsShowRedDot() => Mining.IfMiningRedDto();
+
+    public override void OnRefresh(bool ifShow) => RedCtrl.Value = IsShowRedDot() ? 1 : 0;
+
+    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
+
+    private void PlayTimeCountDown()
+    {
+        if (Mining.CurDto is { } record)
+            CountDownCtrl.ShowTimeCountDown(record.EndTime, 0, () => Mining.GetMiningData(_ => EventManager.Push(EventType.MainUIIcon_Refresh)));
+    }
+}

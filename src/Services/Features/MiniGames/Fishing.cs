@@ -1,0 +1,245 @@
+namespace Corvane.Services;
+
+/// <summary>
+/// The fishing event: a run each fortnight. The server picks what bites a cast and how heavy it is; the device fights the
+/// fish and tells the pull whether it was landed. Weight landed opens the further areas; points fill the milestone boxes.
+/// </summary>
+public sealed class Fishing : Feature
+{
+    public const int Bait = 1050029, NormalCoin = 1050030, SpecialCoin = 1050031, AdvancedRod = 1050036;
+
+    private static readonly IReadOnlySet<ProgressKind> Heard = Enum.GetValues<ProgressKind>().ToHashSet();
+
+    public override IReadOnlySet<ProgressKind> Hears => Heard;
+
+    /// <summary>The event of the running cycle: the fishing rows take turns, one a cycle.</summary>
+    public static (TableFishBase Row, Run Run)? Current(Player player)
+    {
+        if (Calendar.Cycle.At(player.Now) is not { } run)
+            return null;
+        var rows = player.Tables.All<TableFishBase>().OrderBy(row => row.id).ToList();
+        return rows.Count == 0 ? null : (rows[run.Index % rows.Count], run);
+    }
+
+    /// <summary>A run opens at the login, whose answer holds the starting bait it grants.</summary>
+    public override void LogIn(Player player)
+    {
+        if (Current(player) is { } current)
+            StateOf(player, current.Row, current.Run);
+    }
+
+    public override void ListActivities(Player player, ActivityGetListResponse answer)
+    {
+        if (Current(player) is { } current && player.Periodic<FishState>(current.Run.Index).Opened)
+            answer.FishInfo = ToDto(player, current.Row, current.Run);
+    }
+
+    public FishGetInfoResponse Info(Player player, FishGetInfoRequest request)
+    {
+        var (row, run) = Running(player);
+        return new() { FishInfo = ToDto(player, row, run) };
+    }
+
+    /// <summary>Spends a bait option's bait and draws that many fish of the area; the cast stays open for its pull.</summary>
+    public FishThrowRodResponse Cast(Player player, FishThrowRodRequest request)
+    {
+        var (row, run) = Running(player);
+        var state = StateOf(player, row, run);
+        Refusal.Unless(request.Type is >= 1 and <= 3);
+        Refusal.Unless(request.Area >= 1 && IsUnlocked(player, state.TotalWeight, request.Area));
+        uint bait = player.Ledger.Count(Bait);
+        Refusal.Unless(request.Count >= 1 && Options(row).Any(option => option.Count == request.Count && option.Stock <= bait));
+        var pool = player.Tables.All<TableFish>().Where(fish => fish.ActivityID == row.ActivityID && fish.Area == request.Area).ToList();
+        Refusal.Unless(pool.Any(fish => Weight(fish, request.Type) > 0));
+        player.Ledger.Spend(Bait, request.Count);
+
+        var caught = new List<Catch>();
+        for (int i = 0; i < request.Count; i++)
+        {
+            var fish = player.Draws.Pick(pool, fish => Weight(fish, request.Type))!;
+            int low = fish.WeightFloat.ElementAtOrDefault(0), high = Math.Max(low, fish.WeightFloat.ElementAtOrDefault(1));
+            caught.Add(new Catch(fish.id, (int)((long)fish.Weight * player.Draws.Range(low, high + 1) / 100)));
+        }
+        state.Cast = new OpenCast((long)request.CommonParams.TransId, caught);
+        state.Count(StatisticsType.FishCasts, 1, player.Today);
+        if (request.Type == 3)
+            state.Count(StatisticsType.FishPerfectCasts, 1, player.Today);
+        return new FishThrowRodResponse { FishId = { caught.Select(fish => fish.Id) } };
+    }
+
+    /// <summary>Settles the open cast once: a landed catch pays its fish, points and drops; an escape pays the consolation.</summary>
+    public FishPullRodResponse Pull(Player player, FishPullRodRequest request)
+    {
+        var (row, run) = Running(player);
+        var state = StateOf(player, row, run);
+        var cast = state.Cast;
+        Refusal.Unless(cast is not null && cast.TransId == request.ThrowRodTransId);
+        state.Cast = null;
+        var answer = new FishPullRodResponse();
+        if (request.IsWin)
+        {
+            foreach (var caught in cast.Fish)
+            {
+                var fish = player.Row<TableFish>((uint)caught.Id);
+                state.Collection[fish.id] = state.Collection.GetValueOrDefault(fish.id) + 1;
+                state.TotalWeight += caught.Grams;
+                state.Score += fish.integral;
+                if (fish.DropID != 0)
+                    player.Ledger.Grant(Drops.One(player, fish.DropID));
+                answer.FishResultList.Add(new FishResultDto { FishId = fish.id, Weight = caught.Grams });
+            }
+            state.Count(StatisticsType.FishLanded, cast.Fish.Count, player.Today);
+            state.Count(StatisticsType.FishGrams, cast.Fish.Sum(fish => (long)fish.Grams), player.Today);
+        }
+        else
+            player.Ledger.Grant(row.FailReward.Select(Goods.Parse));
+        answer.FishInfo = ToDto(player, row, run);
+        return answer;
+    }
+
+    public FishGetScoreRewardResponse Milestone(Player player, FishGetScoreRewardRequest request)
+    {
+        var (row, run) = Running(player);
+        var state = StateOf(player, row, run);
+        EventBook.Claim(player, row.BigReward, state.Milestones, request.Score, state.Score);
+        return new() { FishInfo = ToDto(player, row, run) };
+    }
+
+    /// <summary>An exchange row opens once its weight is landed, and is paid in the coins of its kind.</summary>
+    public FishExchangeResponse Exchange(Player player, FishExchangeRequest request)
+    {
+        var (row, run) = Running(player);
+        var state = StateOf(player, row, run);
+        var offer = player.Row<TableFishShop>((uint)request.Id);
+        Refusal.Unless(offer.ActivityID == row.ActivityID && state.TotalWeight >= offer.Weight);
+        Refusal.Unless(offer.NeedCount.Take(1).Select(Goods.Parse).All(price => price.Id == (offer.Type == 1 ? NormalCoin : SpecialCoin)));
+        EventBook.Exchange(player, state, new(offer.id, offer.Reward, offer.NeedCount, offer.ChangeCount), request.Count);
+        return new() { FishInfo = ToDto(player, row, run) };
+    }
+
+    public FishGetTaskRewardResponse Task(Player player, FishGetTaskRewardRequest request)
+    {
+        var (row, run) = Running(player);
+        EventBook.ClaimTask<TableFishTask>(player, StateOf(player, row, run), row.ActivityID, request.TaskId);
+        return new() { FishInfo = ToDto(player, row, run) };
+    }
+
+    public FishGetDailyFreeRewardResponse Gift(Player player, FishGetDailyFreeRewardRequest request)
+    {
+        var (row, run) = Running(player);
+        EventBook.TakeGift(player, StateOf(player, row, run), EventGifts.Of(player, row.ActivityID), request.Type);
+        return new() { FishInfo = ToDto(player, row, run) };
+    }
+
+    public FishBuyFishBaitResponse BuyBait(Player player, FishBuyFishBaitRequest request)
+    {
+        var (row, run) = Running(player);
+        var state = StateOf(player, row, run);
+        Refusal.Unless(request.Count >= 1 && request.Count <= row.DiceLimit - state.BaitBought);
+        player.Ledger.Spend(Goods.Diamonds, (long)row.DicePrice * request.Count);
+        player.Ledger.Grant(new Goods(Bait, request.Count));
+        state.BaitBought += request.Count;
+        return new() { FishInfo = ToDto(player, row, run) };
+    }
+
+    public override void Hear(Player player, ProgressEvent progress)
+    {
+        if (Current(player) is { } current)
+            EventBook.Hear<TableFishTask>(player, player.Periodic<FishState>(current.Run.Index), current.Row.ActivityID, progress,
+                type => type is >= (int)StatisticsType.FishCasts and <= (int)StatisticsType.FishPerfectCasts);
+    }
+
+    /// <summary>The shop rows 970 to 974 are the fishing event's gift packs.</summary>
+    public override bool Owns(TableShop product) => product.id is >= 970 and < 975;
+
+    public override void Admit(Player player, TableShop product, string extra) =>
+        Refusal.Unless(Current(player) is { } current && (EventGifts.Of(player, current.Row.ActivityID)?.Packs ?? []).Contains(product.id),
+            ResultCode.EventEnded);
+
+    public override string Period(Player player, TableShop product) => $"fish:{Calendar.Cycle.Next(player.Now).Index}";
+
+    /// <summary>The highest area that the weight landed has opened: the last reached step of the ladder that names one.</summary>
+    public static int UnlockedArea(TableSet tables, int totalWeight) =>
+        tables.All<TableFishUnlock>().Where(step => step.UnlockWeight < totalWeight && step.UnlockArea >= 1)
+            .Select(step => step.UnlockArea).LastOrDefault(1);
+
+    private static bool IsUnlocked(Player player, int totalWeight, int area) => area == 1 || UnlockedArea(player.Tables, totalWeight) >= area;
+
+    /// <summary>The bait options, each written "bait held, bait a cast".</summary>
+    private static IEnumerable<(int Stock, int Count)> Options(TableFishBase row) =>
+        row.num.Select(text => text.Split(',') is [var stock, var count] ? (int.Parse(stock), int.Parse(count)) : throw new FormatException(text));
+
+    private static int Weight(TableFish fish, int type) => type switch { 1 => fish.Weights1, 2 => fish.Weights2, _ => fish.Weights3 };
+
+    private static (TableFishBase Row, Run Run) Running(Player player) => Current(player) ?? throw new Refusal(ResultCode.EventEnded);
+
+    /// <summary>The run's state; its first reading grants the starting bait, once.</summary>
+    private static FishState StateOf(Player player, TableFishBase row, Run run)
+    {
+        var state = player.Periodic<FishState>(run.Index);
+        if (!state.Opened)
+        {
+            state.Opened = true;
+            player.Ledger.Grant(new Goods(Bait, row.DefaultDice));
+        }
+        return state;
+    }
+
+    private static FishInfoDto ToDto(Player player, TableFishBase row, Run run)
+    {
+        var state = StateOf(player, row, run);
+        var gifts = EventGifts.Of(player, row.ActivityID);
+        var dto = new FishInfoDto
+        {
+            ActivityId = row.ActivityID,
+            EndTime = run.End,
+            Score = state.Score,
+            RewardScoreRewardList = { state.Milestones },
+            TotalWeight = state.TotalWeight,
+            CollectionFishMap = { state.Collection },
+            ExchangeData = { state.Exchanged },
+            BuyFishBaitCount = state.BaitBought,
+            FishTaskList =
+            {
+                EventBook.Tasks<TableFishTask>(player, state, row.ActivityID).Select(task => new FishTaskDto
+                {
+                    Id = (uint)task.Row.id,
+                    Process = (uint)task.Progress,
+                    IsFinish = task.Finished,
+                    IsReceive = task.Claimed,
+                    Type = (uint)task.Row.TaskType,
+                    Need = (uint)task.Row.Need,
+                    Reward = { task.Row.Reward.Select(text => Goods.Parse(text).ToDto()) },
+                }),
+            },
+            DailyFreeReward = { EventBook.GiftDtos(gifts, EventBook.FreeGift) },
+            DailyADReward = { EventBook.GiftDtos(gifts, EventBook.AdvertGift) },
+            DailyRefreshTime = player.Tomorrow,
+            DailyFreeCount = EventBook.GiftsTaken(player, state, EventBook.FreeGift),
+            DailyADCount = EventBook.GiftsTaken(player, state, EventBook.AdvertGift),
+        };
+        if (gifts is not null)
+            dto.ActivityGiftShop.AddRange(EventGifts.Shelf(player, gifts, $"fish:{run.Index}"));
+        return dto;
+    }
+
+    public sealed record Catch(int Id, int Grams);
+
+    public sealed record OpenCast(long TransId, List<Catch> Fish);
+
+    private sealed class FishState : EventRunState
+    {
+        public int Score { get; set; }
+        public int TotalWeight { get; set; }
+        public int BaitBought { get; set; }
+
+        /// <summary>The cast waiting for its pull, if any; a new cast replaces it.</summary>
+        public OpenCast? Cast { get; set; }
+
+        /// <summary>Fish → times landed.</summary>
+        public SortedDictionary<int, int> Collection { get; init; } = [];
+
+        /// <summary>The points of the milestone boxes claimed.</summary>
+        public SortedSet<int> Milestones { get; init; } = [];
+    }
+}
