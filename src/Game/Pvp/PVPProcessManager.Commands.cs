@@ -63,6 +63,10 @@ public sealed partial class PVPProcessManager
             case PVPCommandType.ExitHeroSkillSelect:
                 EventManager.Push(EventType.Battle_UI_ExitHeroSkill);
                 break;
+            case PVPCommandType.SendEmoji:
+                var emoji = command.Command.ToStringUtf8().Split('_');
+                uiStateController?.BattleUI?.SecondUserInfo.EmojiCtrl.PlayEmoji(emoji[0], emoji.ElementAtOrDefault(1) ?? "", ifSend: false);
+                break;
         }
     }
 

@@ -1,3 +1,5 @@
+using Corvane.Pvp;
+
 namespace Corvane.Dev;
 
 /// <summary>The duel's windows.</summary>
@@ -17,5 +19,33 @@ public static class DuelSamples
         game.Run(4);
         EventManager.Push(EventType.PVPMatchFoundSuccess);
         game.Step(2);
+    }
+
+    /// <summary>A turn under way, its countdown in the red.</summary>
+    [GallerySample("PVPBattlePanel")]
+    private static void Board(GameDriver game)
+    {
+        var screen = Turn(game);
+        game.Run(16);
+    }
+
+    private static PVPBattleUIPanelCtrl Turn(GameDriver game)
+    {
+        SimCommand.StartDuel(game);
+        ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen);
+        game.Until(() => screen!.FirstUserInfo.ProgressRoot.ActiveSelf || screen.SecondUserInfo.ProgressRoot.ActiveSelf, 120, "a turn");
+        return screen!;
+    }
+
+    /// <summary>The own bubble open, and the opponent's emoji as it arrives.</summary>
+    [GallerySample("PVPBattlePanelEmoji")]
+    private static void Emoji(GameDriver game)
+    {
+        SimCommand.StartDuel(game);
+        game.Run(12);
+        ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen);
+        game.TapObject("Emoji");
+        screen!.SecondUserInfo.EmojiCtrl.PlayEmoji("grr", "shake", ifSend: false);
+        game.Run(0.3f);
     }
 }
