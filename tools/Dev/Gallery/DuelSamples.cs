@@ -29,6 +29,17 @@ public static class DuelSamples
         game.Run(16);
     }
 
+    /// <summary>The own active skill picked: the overlay shows where it may land.</summary>
+    [GallerySample("PVPBattlePanelSkill")]
+    private static void Skill(GameDriver game)
+    {
+        var screen = Turn(game);
+        game.Until(() => PlayerManager.Instance.IsInSelfRound && screen.ProactiveSkillCtrl.Owner.ActiveInTree
+            && screen.ProactiveSkillCtrl.Owner.GetAllInChildren<UIProactiveSkillItem>().Any(item => item.ActiveSelectButton), 120, "an own turn");
+        game.Tap(screen.ProactiveSkillCtrl.Owner.GetAllInChildren<UIProactiveSkillItem>().First(item => item.ActiveSelectButton).SelectButton.Owner);
+        game.Run(0.5f);
+    }
+
     private static PVPBattleUIPanelCtrl Turn(GameDriver game)
     {
         SimCommand.StartDuel(game);

@@ -16,8 +16,8 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     public BattleUIMonsterTip MonsterTips = null!;
     public BattleUIHitCtrl ComboNumCtrl = null!;
     public BattleUISkillHintCtrl SkillHint = null!;
-    public UIProactiveSkillPanelCtrl ProactiveSkillCtrl = null!;
-    public UIHeroSkillPanelCtrl HeroSkillPanelCtrl = null!;
+    public PVPUIProactiveSkillPanelCtrl ProactiveSkillCtrl = null!;
+    public PVPUIHeroSkillPanelCtrl HeroSkillPanelCtrl = null!;
     public ButtonCtrl SurrenderButton = null!;
     public PVPPopUpCtrl PopUiCtrl = null!;
     public PVPInfoDisplayCtrl InfoDisplay = null!;
@@ -58,8 +58,8 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
             Kit.Button(out screen.SurrenderButton, Ramp.Red, Kit.Icon("close", 36), Kit.Text(Theme.Label, "PVPSurrenderTitle"))
                 .Named("Surrender").Compact(168).Anchor(Edge.BottomLeft, 16, 24),
             ownEmojis,
-            UIHeroSkillPanelCtrl.Compose(out screen.HeroSkillPanelCtrl),
-            UIProactiveSkillPanelCtrl.Compose(out screen.ProactiveSkillCtrl),
+            PVPUIHeroSkillPanelCtrl.Compose(out screen.HeroSkillPanelCtrl),
+            PVPUIProactiveSkillPanelCtrl.Compose(out screen.ProactiveSkillCtrl),
             UI.Panel().Ref(out screen.SkillParent),
             PvPFirstInfoDisplayCtrl.Compose(out screen.pvPFirstInfoDisplayCtrl),
             PVPInfoDisplayCtrl.Compose(out screen.InfoDisplay),
