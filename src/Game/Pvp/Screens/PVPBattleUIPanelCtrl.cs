@@ -57,9 +57,9 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
                 BattleUISkillHintCtrl.Compose(out screen.SkillHint).At(0, 184)).Untouchable(),
             Kit.Button(out screen.SurrenderButton, Ramp.Red, Kit.Icon("close", 36), Kit.Text(Theme.Label, "PVPSurrenderTitle"))
                 .Named("Surrender").Compact(168).Anchor(Edge.BottomLeft, 16, 24),
-            ownEmojis,
             PVPUIHeroSkillPanelCtrl.Compose(out screen.HeroSkillPanelCtrl),
             PVPUIProactiveSkillPanelCtrl.Compose(out screen.ProactiveSkillCtrl),
+            ownEmojis,
             UI.Panel().Ref(out screen.SkillParent),
             PvPFirstInfoDisplayCtrl.Compose(out screen.pvPFirstInfoDisplayCtrl),
             PVPInfoDisplayCtrl.Compose(out screen.InfoDisplay),

@@ -97,8 +97,13 @@ public sealed class PVPUIHeroSkillPanelCtrl : UIHeroSkillPanelCtrl
     /// <summary>Above the surrender button.</summary>
     private const float Bottom = 130;
 
-    public static SceneObject Compose(out PVPUIHeroSkillPanelCtrl field) =>
-        (field = new PVPUIHeroSkillPanelCtrl()).Compose(new PVPUIHeroSkillActionArea(), Bottom);
+    /// <summary>The button stays hidden until the first turn says whose hero acts.</summary>
+    public static SceneObject Compose(out PVPUIHeroSkillPanelCtrl field)
+    {
+        var panel = (field = new PVPUIHeroSkillPanelCtrl()).Compose(new PVPUIHeroSkillActionArea(), Bottom);
+        field.SkillPanelGo.SetActive(false);
+        return panel;
+    }
 
     protected override bool MayAct => PlayerManager.Instance.IsInSelfRound && Player.isCanUseHeroSkill;
 
