@@ -90,17 +90,6 @@ public static class DuelSamples
         game.Run(0.3f);
     }
 
-    /// <summary>The skill choice of a duel, its reels at rest.</summary>
-    [GallerySample("PVPChooseSkillUIPanel")]
-    private static void Choice(GameDriver game)
-    {
-        SimCommand.StartDuel(game);
-        new Bot(game) { Halt = () => ZupGame.UI.IsOpened(WindowID.PVPChooseSkillUIPanel) }.Play();
-        if (!ZupGame.UI.IsOpened<PVPChooseSkillUIPanelCtrl>(WindowID.PVPChooseSkillUIPanel, out var choice))
-            throw new PlayException("The duel ended without a skill to choose.");
-        game.Until(() => choice.CanSelect, 30, "the reels to stop");
-    }
-
     [GallerySample("PVPGameOverPanelWin", Settle = 6)]
     private static void Won(GameDriver game) => Over(game, new PVPInfoDto { Rank = 2, RankLevel = 3, MaxStar = 4, CurrentStar = 3, MaxScore = 100, CurrentScore = 95 },
         new PushPVPEnd { Win = true, Type = 1 }, Row(1, star: (3, 4)), Row(2, rank: ((2, 3), (2, 2))), Row(5, score: (95, 110)), Row(6, score: (110, 10)));
