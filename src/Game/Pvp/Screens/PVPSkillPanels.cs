@@ -100,7 +100,7 @@ public sealed class PVPUIHeroSkillPanelCtrl : UIHeroSkillPanelCtrl
     /// <summary>The button stays hidden until the first turn says whose hero acts.</summary>
     public static SceneObject Compose(out PVPUIHeroSkillPanelCtrl field)
     {
-        var panel = (field = new PVPUIHeroSkillPanelCtrl()).Compose(new PVPUIHeroSkillActionArea(), Bottom);
+        var panel = (field = new PVPUIHeroSkillPanelCtrl()).Compose(new PVPUIHeroSkillActionAreaCtrl(), Bottom);
         field.SkillPanelGo.SetActive(false);
         return panel;
     }
@@ -119,7 +119,7 @@ public sealed class PVPUIHeroSkillPanelCtrl : UIHeroSkillPanelCtrl
 }
 
 /// <summary>The duel's aiming of a hero skill at a cell.</summary>
-public sealed class PVPUIHeroSkillActionArea : UIHeroSkillActionArea
+public sealed class PVPUIHeroSkillActionAreaCtrl : UIHeroSkillActionArea
 {
     public override void OnPointerDown(PointerEvent e) => Aim(e);
 
