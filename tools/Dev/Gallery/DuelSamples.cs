@@ -61,7 +61,7 @@ public static class DuelSamples
     }
 
     /// <summary>The opening "VS" banner between both players.</summary>
-    [GallerySample("PVPBattlePanelOpening")]
+    [GallerySample("PVPBattlePanelOpening", Settle = 0)]
     private static void Opening(GameDriver game)
     {
         SimCommand.StartDuel(game);
