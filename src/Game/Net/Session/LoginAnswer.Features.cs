@@ -48,7 +48,7 @@ public static partial class LoginAnswer
         RichManManager.Instance.SyncActivityData(list.MonopolyDto);
         // TODO(fishing): store list.FishInfo in FishingManager as it comes
         // TODO(mining): give MiningManager its record
-        // TODO(boardgames): give the card-flip duel its record
+        Features.BoardGames.CardFlip.FlipPVPManager.Instance.SetCardPvpInfoDto(list.CardPvpInfo);
         // TODO(boardgames): give MonsterChessManager its record
     }
 
@@ -133,7 +133,7 @@ public static partial class LoginAnswer
         PersonalSettingsManager.Instance.OnLoginPortraitDataUpdate(login.UserInfoDto, (int)login.ModiyNickNameCost, login.Items);
         WorldBossRankManager.Instance.UpdateByResponseWorldTicket(login.Items, ifForce: true);
         WorldBossRankManager.Instance.OnLoginRankUpdate(login.WorldBossDto, ifPush: false);
-        // TODO(exploration): give the exploration login.ExploreDto
+        ExploreManager.Instance.UpdateByServerData(login.ExploreDto);
         MonthGiftPackManager.Instance.OnLoginResponseSelectItem(login.Items);
         ArtifactManager.Instance.SetLoginCurrencyByServer(login.Items);
         ArtifactManager.Instance.SetLoginDataByServer(
