@@ -103,7 +103,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.SingleChain, 44),
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.LinkSequential, 45), ..FestivalLobby.Buttons(), ..EventLobbyButtons.Buttons(),
             MainUILuckyBagCtrl.Compose(), AccumulateGemsMainUICtrl.Compose(), MainUIDunmarkLinkageCtrl.Compose(), MainUIReturnGiftCtrl.Compose(),
-            Features.BoardGames.CardFlip.MainUIFlipPVPCtrl.Compose()]),
+            Features.BoardGames.MainUIMonsterChessCtrl.Compose(), Features.BoardGames.CardFlip.MainUIFlipPVPCtrl.Compose()]),
         DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIWorldBossCtrl.Compose(), MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(),
             MainUILevelInvestBtnCtrl.Compose(), MainUIPiggyCtrl.Compose(),
             MonthCardMainBtn.Compose(), MainUIMonthGiftPackCtrl.Compose(), DiamondGiftPackMainUICtrl.Compose(),

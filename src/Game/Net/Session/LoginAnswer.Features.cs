@@ -49,7 +49,7 @@ public static partial class LoginAnswer
         // TODO(fishing): store list.FishInfo in FishingManager as it comes
         // TODO(mining): give MiningManager its record
         Features.BoardGames.CardFlip.FlipPVPManager.Instance.SetCardPvpInfoDto(list.CardPvpInfo);
-        // TODO(boardgames): give MonsterChessManager its record
+        Features.BoardGames.MonsterChessManager.Instance.SetMonsterChessSimpInfoDto(list.MonsterChessSimpInfo);
     }
 
     /// <summary>
@@ -66,7 +66,7 @@ public static partial class LoginAnswer
         DunmarkManager.Instance.SetServerData(list.LinkageActivityDto);
         RichManManager.Instance.SyncActivityData(list.MonopolyDto);
         // TODO(fishing): store list.FishInfo in FishingManager as it comes
-        // TODO(boardgames): give MonsterChessManager its record
+        Features.BoardGames.MonsterChessManager.Instance.SetMonsterChessSimpInfoDto(list.MonsterChessSimpInfo);
     }
 
     private static void ForgetLastAccount()
@@ -98,6 +98,7 @@ public static partial class LoginAnswer
         EasterEggManager.Instance.ClearHammers();
         OrderRechargeManager.Instance.Clear();
         PictorialManager.Instance.ClearData();
+        Features.BoardGames.MonsterChessManager.Instance.Clear();
         RichManManager.Instance.Forget();
         CollectionManager.Instance.Clear();
     }
@@ -177,6 +178,6 @@ public static partial class LoginAnswer
         EquipManager.Instance.SyncEnchantingEquipData();
         RoleCollocationManager.Instance.OnLoginRoleCollocationUpdate(login);
         // TODO(fishing): FishingManager.SetCurrencyCount(login.Items)
-        // TODO(boardgames): MonsterChessManager.SetCurrencyCount(login.Items)
+        Features.BoardGames.MonsterChessManager.Instance.SetCurrencyCount(login.Items);
     }
 }
