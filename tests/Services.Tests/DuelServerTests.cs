@@ -30,6 +30,8 @@ public class DuelServerTests : ServerTest
             Assert.Equal(3u, user.PvpInfo.MaxStar);
             Assert.NotEmpty(PVPHeroDto.Parser.ParseFrom(Convert.FromBase64String(user.PvpHeroInfo)).Heros);
             Assert.Equal(1, Tables.Get<TablePortrait>(int.Parse(user.Avatar)).Type);
+            Assert.NotEmpty(user.EmojiList);
+            Assert.All(user.EmojiList, id => Assert.Contains('_', Tables.Get<TablePortrait>((int)id).Icon));
             var (attack, hp) = Services.Backend.Store.Transact(transaction => LoadoutPower.Of(Users.Find(Services.Backend, transaction, (int)user.UserId)!));
             Assert.True(attack > 0 && hp > 0);
             Assert.Equal(((ulong)attack, (ulong)hp), (user.Atk, user.Hp));

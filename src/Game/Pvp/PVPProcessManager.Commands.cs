@@ -11,6 +11,11 @@ public static class PVPCommands
     public static Vector3 RoundTrip(Vector3 vector) => new FixedVector3(vector).ToVector3();
 
     public static Vector3 Vector(ByteString payload) => FixedVector3.Parser.ParseFrom(payload).ToVector3();
+
+    /// <summary>The world point under a screen point on the camera's near plane: each client projects it with its own camera.</summary>
+    public static Vector3 NearPlane(Vector2 screenPoint) => ZupGame.MainCamera.mCamera.ScreenToWorld(screenPoint);
+
+    public static Vector2 OnScreen(Vector3 worldPoint) => ZupGame.MainCamera.mCamera.WorldToScreen(worldPoint).XY();
 }
 
 // The acting client's gestures and their replay on the other client.
@@ -63,6 +68,19 @@ public sealed partial class PVPProcessManager
             case PVPCommandType.ExitHeroSkillSelect:
                 EventManager.Push(EventType.Battle_UI_ExitHeroSkill);
                 break;
+            case PVPCommandType.ProactiveSkillDrag:
+                BattleUI?.ProactiveSkillCtrl.ActionArea.SetCurrentRangeByScreenPoint(PVPCommands.OnScreen(PVPCommands.Vector(command.Command)));
+                break;
+            case PVPCommandType.HeroSkill when hero is not null:
+                EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillKind(command.Command), hero.UniqueId);
+                break;
+            case PVPCommandType.HeroSkillDrag:
+                BattleUI?.HeroSkillPanelCtrl.ActionArea.SetCurrentRangeByScreenPoint(PVPCommands.OnScreen(PVPCommands.Vector(command.Command)));
+                break;
+            case PVPCommandType.SendEmoji:
+                var emoji = command.Command.ToStringUtf8().Split('_');
+                BattleUI?.SecondUserInfo.EmojiCtrl.PlayEmoji(emoji[0], emoji.ElementAtOrDefault(1) ?? "", ifSend: false);
+                break;
         }
     }
 
@@ -90,6 +108,15 @@ public sealed partial class PVPProcessManager
                 hero.SetPlayerDir(PVPCommands.Vector(command.Command));
                 hero.OnTouchUp();
                 break;
+            case PVPCommandType.ProactiveSkillRelease when hero is not null && BattleUI is { } screen:
+                screen.ProactiveSkillCtrl.Replay(PVPProactiveSkill.Parser.ParseFrom(command.Command));
+                BattleRoutineUtils.Instance.WaitUntil(() => hero.CurrentProactiveSkill is not { IsReleasing: true }, body.Complete);
+                break;
+            case PVPCommandType.HeroSkillRelease when hero is not null && HeroSkillCell(command.Command) is { } cell:
+                EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillKind(command.Command), hero.UniqueId, cell);
+                BattleUI?.HeroSkillPanelCtrl.ActionArea.SelectNode.SetActive(false);
+                body.Complete();
+                break;
             case PVPCommandType.ChooseSkill:
                 int column = FixedVector3.Parser.ParseFrom(command.Command).ToIndex();
                 BattleRoutineUtils.Instance.WaitUntil(() => OpenOffer() is { CanSelect: true } || !ChoiceDue(), () =>
@@ -106,6 +133,16 @@ public sealed partial class PVPProcessManager
                 break;
         }
     }
+
+    private PVPBattleUIPanelCtrl? BattleUI => uiStateController?.BattleUI;
+
+    /// <summary>The first field of a hero skill's text, "kind_heroId" or "kind_heroId_x_y".</summary>
+    private static int HeroSkillKind(ByteString text) => int.TryParse(text.ToStringUtf8().Split('_')[0], out int kind) ? kind : 0;
+
+    private static Vector2Int? HeroSkillCell(ByteString text) =>
+        text.ToStringUtf8().Split('_') is [_, _, var x, var y] && int.TryParse(x, out int column) && int.TryParse(y, out int row)
+            ? new Vector2Int(column, row)
+            : null;
 
     private static PVPChooseSkillUIPanelCtrl? OpenOffer() =>
         ZupGame.UI.IsOpened<PVPChooseSkillUIPanelCtrl>(WindowID.PVPChooseSkillUIPanel, out var offer) ? offer : null;

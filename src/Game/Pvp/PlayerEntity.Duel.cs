@@ -7,6 +7,9 @@ public sealed partial class PlayerEntity
 {
     private uint pvpScore;
 
+    /// <summary>Whether the hero skill may still be used in this turn: from its countdown's start until 5 s are left.</summary>
+    public bool isCanUseHeroSkill { get; set; }
+
     /// <summary>The decoded hero record of the loadout.</summary>
     public PVPHeroDto? PVPHero { get; private set; }
 
@@ -40,7 +43,9 @@ public sealed partial class PlayerEntity
         PVPPlayerInfo = info;
         PVPHero = DecodeHero(info);
         var cloth = PVPHeroSources.Equips(info)[2].Row;
-        int modelId = (CharacterSkinInfo ?? new CharacterSkinInfoSet()).GetPlayerModelId(cloth?.ResourceId);
+        // Clothes without a model of their own, or none, dress the hero as the default clothes do, as in the player's own battles.
+        int clothes = cloth?.ResourceId is { } worn and not 0 ? worn : Const.Equip.DefaultPlayerId;
+        int modelId = (CharacterSkinInfo ?? new CharacterSkinInfoSet()).GetPlayerModelId(clothes);
         Init((uint)info.UserId, EntityNodeCreator.CreatePlayer(modelId, ZupGame.Node.mBattleRoot), modelId, null, isUI: false);
         UpdateModel(modelId, isUI: false);
         InitPVPAttribute();

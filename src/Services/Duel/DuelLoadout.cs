@@ -5,8 +5,7 @@ namespace Corvane.Services;
 /// <summary>What a duel builds a player's hero from: the loadout that the player's own login answer describes.</summary>
 public static class DuelLoadout
 {
-    private const string EmojiIcon = "config_anim";
-    private const int FusedType = 1, IdsPerType = 1000;
+    private const int FusedType = 1, IdsPerType = 1000, EmojiType = 2;
 
     public static MatchUserDto Of(Player player, PVPInfoDto standing)
     {
@@ -95,7 +94,7 @@ public static class DuelLoadout
     /// <summary>The emojis that the player may send: those that anyone has, and those that the player holds.</summary>
     private static IEnumerable<uint> Emojis(Player player) =>
         from row in player.Tables.All<TablePortrait>()
-        where row.Icon == EmojiIcon && (row.Condition is [] || player.Ledger.Count(row.id) > 0)
+        where row.Type == EmojiType && (row.Condition is [] || player.Ledger.Count(row.id) > 0)
         orderby row.Order, row.id
         select (uint)row.id;
 

@@ -30,4 +30,24 @@ internal static class InviteSteps
         if (code == "" || Input.Clipboard.Text != code)
             throw new PlayException($"The clipboard should hold the invite code \"{code}\", but holds \"{Input.Clipboard.Text}\".");
     }
+
+    /// <summary>
+    /// "expect dial on pick": once a spin has stopped and its win shows, the dial rests on the one position that the server has
+    /// just marked won (and the dial does not yet show as won), and on no other.
+    /// </summary>
+    [ScriptStep("expect dial on pick")]
+    private static void DialOnPick(GameDriver game)
+    {
+        if (!ZupGame.UI.IsOpened(WindowID.InviteMainPanel, out InviteMainPanelCtrl? dial))
+            throw new PlayException("The invite event's dial is not open.");
+        game.Until(() => dial.EffectObj.ActiveSelf, 30, "the dial to stop");
+        using var me = new ServerProbe(game.Servers) { AccessToken = NetworkManager.ParamToken };
+        var pool = me.Ask(new InviteGetInfoRequest()).Activity?.RewardPool ?? throw new PlayException("The invite event is not running.");
+        var items = dial.InviteRewardItems;
+        int[] picked = [.. pool.Where(slot => slot.IsGet && slot.Id >= 1 && slot.Id <= items.Count && !items[(int)slot.Id - 1].IsGot)
+            .Select(slot => (int)slot.Id - 1)];
+        int[] lit = [.. items.Index().Where(item => item.Item.SelectedBg.ActiveSelf).Select(item => item.Index)];
+        if (picked.Length != 1 || !lit.SequenceEqual(picked))
+            throw new PlayException($"The server picked position(s) {string.Join(", ", picked)}, but the dial rests on {string.Join(", ", lit)}.");
+    }
 }

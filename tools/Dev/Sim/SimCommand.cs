@@ -135,16 +135,36 @@ public static class SimCommand
         return folder;
     }
 
-    private static Outcome PlayDuel(GameDriver game, int seed, Action<string> complain, List<byte[]>? snapshots)
+    /// <summary>
+    /// Waits until a robot duel is on screen: a game already in the lobby (of a seeded account) starts it from there, a new one
+    /// signs in to an account past the arena's gate first.
+    /// </summary>
+    public static void StartDuel(GameDriver game)
+    {
+        if (!game.IsShown(WindowID.MainUIPanel))
+        {
+            game.Start();
+            game.SignIn();
+            game.OnOwnAccount("duel", each => ChapterClears.Through(each, ArenaChapter));
+        }
+        BeginDuel(game);
+    }
+
+    private static void BeginDuel(GameDriver game)
     {
         game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
         UIResourceCreator.Instance.GetMainCamera();
+        ArenaMgr.Instance.StartArenaMatch(null, null, (_, proceed) => proceed());
+        game.Until(() => ZupGame.UI.IsOpened(WindowID.PVPBattlePanel), 120, "the duel to begin");
+    }
+
+    private static Outcome PlayDuel(GameDriver game, int seed, Action<string> complain, List<byte[]>? snapshots)
+    {
         var bot = new Bot(game, seed);
         List<string> problems = [];
         try
         {
-            ArenaMgr.Instance.StartArenaMatch(null, null, (_, proceed) => proceed());
-            game.Until(() => ZupGame.UI.IsOpened(WindowID.PVPBattlePanel), 120, "the duel to begin");
+            BeginDuel(game);
             bot.Play();
             if (!Bot.DuelOver)
                 problems.Add("timeout: the duel did not end");

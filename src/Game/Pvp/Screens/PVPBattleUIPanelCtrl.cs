@@ -16,8 +16,8 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     public BattleUIMonsterTip MonsterTips = null!;
     public BattleUIHitCtrl ComboNumCtrl = null!;
     public BattleUISkillHintCtrl SkillHint = null!;
-    public UIProactiveSkillPanelCtrl ProactiveSkillCtrl = null!;
-    public UIHeroSkillPanelCtrl HeroSkillPanelCtrl = null!;
+    public PVPUIProactiveSkillPanelCtrl ProactiveSkillCtrl = null!;
+    public PVPUIHeroSkillPanelCtrl HeroSkillPanelCtrl = null!;
     public ButtonCtrl SurrenderButton = null!;
     public PVPPopUpCtrl PopUiCtrl = null!;
     public PVPInfoDisplayCtrl InfoDisplay = null!;
@@ -35,17 +35,21 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     private static MatchUserDto? Opponent => PlayerManager.Instance.PvpOpponentPlayer?.PVPPlayerInfo;
 
     [Template("UI/PVPBattlePanel")]
-    private static SceneObject Template(PVPBattleUIPanelCtrl screen) =>
-        UI.Panel(
+    private static SceneObject Template(PVPBattleUIPanelCtrl screen)
+    {
+        var ownEmojis = PVPEmojiCtrl.Compose(out var ownEmoji, out var ownDisplay, withTrigger: true).Anchor(Edge.BottomRight, -16, 24);
+        var opponentEmojis = PVPEmojiCtrl.Compose(out var opponentEmoji, out var opponentDisplay, withTrigger: false);
+        return UI.Panel(
             UI.Panel().Ref(out screen.BallParent),
             UI.Panel().Untouchable().Ref(out screen.HpParent),
             UI.Panel().Untouchable().Ref(out screen.PlayerHpParent),
             BattleUIProtagonist_Bruise.Compose(out screen.Bruise),
             UI.Panel(
                 UI.Image(SpriteManager.GetBattleUI("top-shade")).Height(190).Dock(Edge.Top).Untouchable(),
-                PVPUserInfoUICtrl.Compose(out screen.FirstUserInfo, Edge.TopLeft).Anchor(Edge.TopLeft, 16, -16),
+                PVPUserInfoUICtrl.Compose(out screen.FirstUserInfo, Edge.TopLeft, UI.Panel(), ownEmoji, ownDisplay).Anchor(Edge.TopLeft, 12, -12),
                 PVPRoundInfoUICtrl.Compose(out screen.RoundInfo).Anchor(Edge.Top, 0, -20),
-                PVPUserInfoUICtrl.Compose(out screen.SecondUserInfo, Edge.TopRight).Anchor(Edge.TopRight, -16, -16),
+                PVPUserInfoUICtrl.Compose(out screen.SecondUserInfo, Edge.TopRight, opponentEmojis, opponentEmoji, opponentDisplay)
+                    .Anchor(Edge.TopRight, -12, -12),
                 BattleUIHitCtrl.Compose(out screen.ComboNumCtrl).Pinned(Edge.TopRight, -MathF.Ceiling(BattleUIHitCtrl.Reach), -230))
                 .Ref(out screen.TopRoot),
             UI.Panel(
@@ -53,13 +57,15 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
                 BattleUISkillHintCtrl.Compose(out screen.SkillHint).At(0, 184)).Untouchable(),
             Kit.Button(out screen.SurrenderButton, Ramp.Red, Kit.Icon("close", 36), Kit.Text(Theme.Label, "PVPSurrenderTitle"))
                 .Named("Surrender").Compact(168).Anchor(Edge.BottomLeft, 16, 24),
-            UIHeroSkillPanelCtrl.Compose(out screen.HeroSkillPanelCtrl),
-            UIProactiveSkillPanelCtrl.Compose(out screen.ProactiveSkillCtrl),
+            PVPUIHeroSkillPanelCtrl.Compose(out screen.HeroSkillPanelCtrl),
+            PVPUIProactiveSkillPanelCtrl.Compose(out screen.ProactiveSkillCtrl),
+            ownEmojis,
             UI.Panel().Ref(out screen.SkillParent),
             PvPFirstInfoDisplayCtrl.Compose(out screen.pvPFirstInfoDisplayCtrl),
             PVPInfoDisplayCtrl.Compose(out screen.InfoDisplay),
             PVPResultInfoCtrl.Compose(out screen.ResultInfoCtrl),
             PVPPopUpCtrl.Compose(out screen.PopUiCtrl));
+    }
 
     public override void OnInit()
     {
@@ -95,6 +101,7 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
         Events.Add(EventType.UpdateScore, evt => RoundInfo.UpdateScore((ulong)evt.GetLong(0), (uint)evt.GetLong(1)));
         Events.Add(EventType.PVPRoundStart, evt => RoundInfo.UpdateRoundCount((int)evt.GetLong(0)));
         Events.Add(EventType.Battle_UI_ProactiveSkillCD, evt => currentUserInfo?.SetProactiveSkillItemCd(evt.GetInt(0), evt.GetInt(1)));
+        Events.Add(EventType.PetCdRefresh, evt => currentUserInfo?.SetPetItemCd(evt.GetInt(0), evt.GetInt(1)));
     }
 
     public override void OnShow()
@@ -133,9 +140,9 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
         petBallCounts.ForEach(counter => counter.Init(Owner.Rect));
         ProactiveSkillCtrl.Init();
         HeroSkillPanelCtrl.Init();
-        currentUserInfo?.SetActing(false);
+        currentUserInfo?.ActivePetItems(false);
         currentUserInfo = PlayerManager.Instance.IsInSelfRound ? FirstUserInfo : SecondUserInfo;
-        currentUserInfo.SetActing(true);
+        currentUserInfo.ActivePetItems(true);
     }
 
     public void ActiveHp(bool active) => PlayerHP?.ShowRoot(active);
@@ -154,9 +161,15 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     public void RefreshProactiveSkillState(bool inProactiveSkillState)
     {
         if (inProactiveSkillState)
+        {
             ProactiveSkillCtrl.RefreshItemState();
+            currentUserInfo?.RefreshProactiveSkillItem();
+        }
         else
+        {
             ProactiveSkillCtrl.ActiveSelectSkill(false);
+            currentUserInfo?.ActiveProactiveSkill(false);
+        }
     }
 
     public void ActiveProactiveSkillReadyPanel(bool active) => ProactiveSkillCtrl.ActiveReadyPanel(active);

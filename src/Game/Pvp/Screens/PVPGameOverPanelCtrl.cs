@@ -50,7 +50,7 @@ public sealed class PVPGameOverPanelCtrl : UIBase
                     Kit.Text(out panel.ScoreOffset, Theme.Title)).Stretch(),
                 UI.Row(Theme.SmallGap,
                     UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaStar_On")).Size(48).Ref(out panel.ProtectStarIcon),
-                    Kit.Text(out panel.Tips, Theme.Label).MaxSize(520))).At(0, 80),
+                    Kit.Text(out panel.Tips, Theme.Label).Wrap().Width(520))).At(0, 80),
             Kit.TapToClose(out panel.Close));
     }
 
@@ -286,9 +286,10 @@ public sealed class PVPLegendStarsCtrl : Component
         var legend = field = new PVPLegendStarsCtrl();
         Clip Pop(string name, float from, float to) => new Clip(name, StepLength).Track("", Channel.Scale, (0, from), (StepLength, to));
         return Kit.Pill(
-                UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaStar_On")).Size(56),
-                Kit.Text(out legend.StartCount, Theme.Title),
-                UI.Box(Ramp.Gold.Light().WithAlpha(0.4f)).Size(56).Ref(out legend.StarBackPlane).Hidden())
+                UI.Stack(
+                    Kit.Glow(Ramp.Gold.Light(), 110).Ref(out legend.StarBackPlane).Hidden(),
+                    UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaStar_On")).Size(56)).Size(56),
+                Kit.Text(out legend.StartCount, Theme.Title))
             .With(out legend.StarAnimator, new ClipPlayer(Pop("HornerStarEnable", 0.2f, 1), Pop("HornerStarDisable", 1, 0.2f),
                 Pop("HornerStarShow", 1.3f, 1), Pop("HornerStarHide", 0.8f, 1))
             { Unscaled = true }).With(legend);

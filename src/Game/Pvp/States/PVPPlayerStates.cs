@@ -236,11 +236,13 @@ public sealed class PVPPlayerShootingState(PVPPlayerStateController controller) 
     private const string Record = "Attacking";
 
     private readonly EventSubscriptions receivers = new();
+    private bool allBallBack;
 
     public override void EnterState(PVPPlayerStateController controller)
     {
         base.EnterState(controller);
         GameLogic.SetPlayerAttacking(true);
+        allBallBack = false;
         receivers.Add(EventType.Battle_AllBallAttackOver, _ => controller.CurrentPlayer.ShootAllBallOver());
         receivers.Add(EventType.Battle_AllBallBack, _ => OnAllBallBack(controller));
         BattleAsyncProcessManager.Instance.StartRecord(Record);
@@ -254,8 +256,12 @@ public sealed class PVPPlayerShootingState(PVPPlayerStateController controller) 
         GameLogic.SetPlayerAttacking(false);
     }
 
-    private static void OnAllBallBack(PVPPlayerStateController controller)
+    /// <summary>A volley ends once: the balls can all come back again before the state is left, and that must not end it twice.</summary>
+    private void OnAllBallBack(PVPPlayerStateController controller)
     {
+        if (allBallBack)
+            return;
+        allBallBack = true;
         var pending = BattleAsyncProcessManager.Instance;
         pending.MonitorProcess(() => controller.TriggerEvent(PVPProcessEvent.PlayerShootEnd), () =>
         {

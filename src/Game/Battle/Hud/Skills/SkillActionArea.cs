@@ -62,11 +62,11 @@ public abstract class SkillActionArea : Component, IPointerDown, IDrag, IPointer
         }
     }
 
-    public void OnPointerDown(PointerEvent e) => SetCurrentRangeByScreenPoint(e.Position);
+    public virtual void OnPointerDown(PointerEvent e) => SetCurrentRangeByScreenPoint(e.Position);
 
-    public void OnDrag(PointerEvent e) => SetCurrentRangeByScreenPoint(e.Position);
+    public virtual void OnDrag(PointerEvent e) => SetCurrentRangeByScreenPoint(e.Position);
 
-    public void OnPointerUp(PointerEvent e)
+    public virtual void OnPointerUp(PointerEvent e)
     {
         var aimed = center;
         ClearAim();

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Hud;
 
 /// <summary>The button of a hero's own skill. The skill's script says whether it can be used, and acts, through events.</summary>
-public sealed class UIHeroSkillPanelCtrl : SkillAimPanel
+public class UIHeroSkillPanelCtrl : SkillAimPanel
 {
     // The first argument of Battle_UI_UseHeroSkill, and the answers in Battle_UI_HeroSkillRefresh.
     internal const int Use = 0, Ask = 1;
@@ -35,12 +35,26 @@ public sealed class UIHeroSkillPanelCtrl : SkillAimPanel
 
     private static bool IsAimed => Player.PlayerId is >= 901 and <= 904 && AimedSkills.Any(Has);
 
-    public static SceneObject Compose(out UIHeroSkillPanelCtrl field)
+    public static SceneObject Compose(out UIHeroSkillPanelCtrl field) => (field = new UIHeroSkillPanelCtrl()).Compose(new UIHeroSkillActionArea(), 16);
+
+    /// <summary>The button stands at the bottom left, <paramref name="bottom"/> above the edge.</summary>
+    protected SceneObject Compose(UIHeroSkillActionArea area, float bottom)
     {
-        var panel = field = new UIHeroSkillPanelCtrl();
-        var button = Kit.Button(out panel.heroSkill, Ramp.Orange, UI.Icon(out panel.heroSkillIcon, 64))
-            .Named("HeroSkill").MinSize(0).Pad(0, 2, 0, 14).Size(88, 94).Anchor(Edge.BottomLeft, 8, 16);
-        return panel.Compose(button.Ref(out panel.SkillPanelGo), new UIHeroSkillActionArea());
+        var button = Kit.Button(out heroSkill, Ramp.Orange, UI.Icon(out heroSkillIcon, 64))
+            .Named("HeroSkill").MinSize(0).Pad(0, 2, 0, 14).Size(88, 94).Anchor(Edge.BottomLeft, 8, bottom);
+        return Compose(button.Ref(out SkillPanelGo), area);
+    }
+
+    /// <summary>Whether the button and the cancel answer a tap now.</summary>
+    protected virtual bool MayAct => true;
+
+    /// <summary>The button was pressed: the skill acted at once, or its cell is to be aimed at.</summary>
+    protected virtual void OnUsed(bool aimed)
+    {
+    }
+
+    protected virtual void OnCancel()
+    {
     }
 
     public void Init()
@@ -53,8 +67,11 @@ public sealed class UIHeroSkillPanelCtrl : SkillAimPanel
         heroSkill.onClick = Press;
         Cancel.onClick = () =>
         {
+            if (!MayAct)
+                return;
             EventManager.Push(EventType.Battle_UI_ExitHeroSkill);
             EventManager.Push(EventType.Battle_UI_HeroSkillRefresh, Usable);
+            OnCancel();
         };
         Receivers.Add(EventType.Battle_UI_HeroSkillRefresh, evt => UpdateHeroSkillBtn(evt.GetInt(0)));
     }
@@ -107,7 +124,7 @@ public sealed class UIHeroSkillPanelCtrl : SkillAimPanel
 
     private void Press()
     {
-        if (!isCanUse)
+        if (!isCanUse || !MayAct)
             return;
 
         SetUsable(false);
@@ -116,11 +133,12 @@ public sealed class UIHeroSkillPanelCtrl : SkillAimPanel
             EventManager.Push(EventType.Battle_UI_EnterHeroSkill);
         else
             EventManager.Push(EventType.Battle_UI_UseHeroSkill, Use, Player.UniqueId);
+        OnUsed(IsAimed);
     }
 }
 
 /// <summary>Aims a hero's skill at one cell.</summary>
-public sealed class UIHeroSkillActionArea : SkillActionArea
+public class UIHeroSkillActionArea : SkillActionArea
 {
     protected override void Aim(Vector2Int cell, Vector3 point, bool isNewCell) =>
         new ProactiveSkillArea(Board.GetWorldPosByIndex(cell), 1, 1).Cover(SelectNode);

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Hud;
 
 /// <summary>Previews what the picked active skill will hit, and releases it when the finger lifts.</summary>
-public sealed class UIProactiveSkillActionArea : SkillActionArea
+public class UIProactiveSkillActionArea : SkillActionArea
 {
     /// <summary>In a skill's range: the whole row or column.</summary>
     private const int WholeLine = -1;
@@ -9,7 +9,12 @@ public sealed class UIProactiveSkillActionArea : SkillActionArea
 
     public SceneObject ShellSelectNode = null!;
 
-    private static ProactiveSkillBase currentSkill => ZupGame.Player.CurrentProactiveSkill!;
+    /// <summary>The last shell position aimed at, on the centre line of its row, and that row.</summary>
+    public Vector3 ShellPos { get; private set; }
+
+    public int ShellPosIndex { get; private set; }
+
+    protected static ProactiveSkillBase currentSkill => ZupGame.Player.CurrentProactiveSkill!;
 
     public override SceneObject Compose() =>
         base.Compose().Holding(UI.Image(Kit.Art("fill", Ramp.Teal)).At(0, 0).Untouchable().Ref(out ShellSelectNode).Hidden());
@@ -27,7 +32,8 @@ public sealed class UIProactiveSkillActionArea : SkillActionArea
     {
         int row = Board.GetV2ByWorldPosition(point).Y;
         var position = ProactiveSkillArea.Centre(0, row) with { X = point.X };
-        currentSkill.SetShellPos(position with { Y = position.Y - WallSink }, row);
+        (ShellPos, ShellPosIndex) = (position with { Y = position.Y - WallSink }, row);
+        currentSkill.SetShellPos(ShellPos, row);
         new ProactiveSkillArea(position, 1, 1).Cover(ShellSelectNode);
         ShellSelectNode.Size(ShellSelectNode.Rect.Width * currentSkill.GetShellWallLenth(), Theme.BarHeight);
     }
@@ -45,7 +51,9 @@ public sealed class UIProactiveSkillActionArea : SkillActionArea
         }
     }
 
-    protected override void Release(Vector2Int cell)
+    protected override void Release(Vector2Int cell) => ReleaseSkill();
+
+    protected static void ReleaseSkill()
     {
         EventManager.Push(EventType.Battle_UseProactiveSkill);
         currentSkill.Release(isAdditionalCount: true);

@@ -10,6 +10,7 @@ public sealed class UIProactiveSkillItem : Component
     private SceneObject readyGlow = null!;
     private bool showTip;
     private int skillIndex;
+    private UIProactiveSkillPanelCtrl? panel;
 
     public bool ActiveSelectButton
     {
@@ -37,9 +38,9 @@ public sealed class UIProactiveSkillItem : Component
             Kit.Text(out item.SkillCount, Theme.Heading).Anchor(Edge.BottomRight, -2, 4)).Size(88, 94).With(item);
     }
 
-    public void Init(int index, string icon)
+    public void Init(int index, string icon, UIProactiveSkillPanelCtrl? owner = null)
     {
-        skillIndex = index;
+        (skillIndex, panel) = (index, owner);
         SkillIcon.Sprite = SpriteManager.GetUIArtifactIcon(icon);
         SelectButton.onClick = Pick;
     }
@@ -83,10 +84,12 @@ public sealed class UIProactiveSkillItem : Component
         if (showTip && Skill is { IfUseSkillAdditionalCount: true })
             EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("ArtifactUseTips"));
 
-        if (!ActiveSelectButton || ZupGame.Player.CurrentProactiveSkill is { IsReleasing: true } || !PlayerManager.Instance.CanTouch)
+        if (!ActiveSelectButton || ZupGame.Player.CurrentProactiveSkill is { IsReleasing: true } || !PlayerManager.Instance.CanTouch
+            || panel is { MayAct: false })
             return;
 
         ZupGame.Player.SelectProactiveSkill(skillIndex);
         EventManager.Push(EventType.Battle_UI_EnterProactiveSkill, skillIndex);
+        panel?.OnPicked(skillIndex);
     }
 }

@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Hud;
 
 /// <summary>The buttons of the hero's active skills, and the zones in which the picked one may be released.</summary>
-public sealed class UIProactiveSkillPanelCtrl : SkillAimPanel
+public class UIProactiveSkillPanelCtrl : SkillAimPanel
 {
     private readonly List<UIProactiveSkillItem> skillItems = [];
     private SceneObject buttons = null!;
@@ -15,12 +15,24 @@ public sealed class UIProactiveSkillPanelCtrl : SkillAimPanel
 
     private static ProactiveSkillBase Skill => Player.CurrentProactiveSkill!;
 
-    public static SceneObject Compose(out UIProactiveSkillPanelCtrl field)
+    public static SceneObject Compose(out UIProactiveSkillPanelCtrl field) => (field = new UIProactiveSkillPanelCtrl()).Compose(new(), 16);
+
+    /// <summary>The buttons stand in a column at the bottom right, <paramref name="bottom"/> above the edge.</summary>
+    protected SceneObject Compose(UIProactiveSkillActionArea area, float bottom)
     {
-        var panel = field = new UIProactiveSkillPanelCtrl();
-        panel.buttons = UI.Column(Theme.SmallGap).Anchor(Edge.BottomRight, -8, 16);
-        return panel.Compose(panel.buttons, new UIProactiveSkillActionArea());
+        buttons = UI.Column(Theme.SmallGap).Anchor(Edge.BottomRight, -8, bottom);
+        return Compose(buttons, area);
     }
+
+    /// <summary>Whether the buttons and the cancel answer a tap now.</summary>
+    protected internal virtual bool MayAct => true;
+
+    /// <summary>A skill was picked: its overlay opens.</summary>
+    protected internal virtual void OnPicked(int index)
+    {
+    }
+
+    protected virtual void OnCancel() => EventManager.Push(EventType.Battle_UI_ExitProactiveSkill);
 
     public void Init()
     {
@@ -34,11 +46,15 @@ public sealed class UIProactiveSkillPanelCtrl : SkillAimPanel
         {
             buttons.Holding(UIProactiveSkillItem.Compose(out var item));
             item.Owner.SetAsFirstSibling();
-            item.Init(index, skill.Data.skillicon);
+            item.Init(index, skill.Data.skillicon, this);
             skillItems.Add(item);
         }
 
-        Cancel.onClick = () => EventManager.Push(EventType.Battle_UI_ExitProactiveSkill);
+        Cancel.onClick = () =>
+        {
+            if (MayAct)
+                OnCancel();
+        };
         RefreshItemState();
         ActiveSelectSkill(false);
         Receivers.Add(EventType.Battle_UI_ProactiveSkillCD, evt => skillItems[evt.GetInt(0)].SetCD(evt.GetInt(1)));

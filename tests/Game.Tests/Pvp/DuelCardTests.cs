@@ -1,0 +1,123 @@
+using Corvane.Pvp;
+
+namespace Corvane.Game.Tests.Pvp;
+
+/// <summary>A duel player's card: its emojis, its icons and its turn countdown.</summary>
+public sealed class DuelCardTests : GameTest, IDisposable
+{
+    private readonly List<string> _sent = [];
+
+    public DuelCardTests() => Diagnostics.Logged += Heard;
+
+    void IDisposable.Dispose()
+    {
+        Diagnostics.Logged -= Heard;
+        Dispose();
+    }
+
+    // What the duel hands to the room's socket, as its trace says.
+    private void Heard(Problem? kind, string message)
+    {
+        if (message.Contains("Send PVP Round"))
+            _sent.Add(message);
+    }
+
+    private static IEnumerable<SceneObject> Icons(PVPEmojiCtrl emojis) => emojis.EmojiIconTemplate.Parent!.Children.Where(icon => icon.ActiveSelf);
+
+    private PVPEmojiCtrl Emojis(params uint[] ids)
+    {
+        PVPEmojiCtrl emojis = null!;
+        Game.Show(() => UI.Panel(PVPEmojiCtrl.Compose(out emojis, out var display, withTrigger: true), display));
+        emojis.Init(ids);
+        return emojis;
+    }
+
+    [Fact]
+    public void ATappedEmojiClosesTheBubbleShowsForTwoSecondsAndIsSentOnceWhileTheButtonWaits()
+    {
+        var emojis = Emojis(5200001, 5200002);
+        Assert.Equal(["grin_hop", "grr_shake"], Icons(emojis).Select(icon => icon.Name));
+
+        Game.TapObject("Emoji");
+        Assert.True(emojis.BubblePanel.ActiveSelf);
+        Game.TapObject("grr_shake");
+        float shown = Time.RealNow;
+        Assert.Equal((false, true, "grr"), (emojis.BubblePanel.ActiveSelf, emojis.EmojiPanel.ActiveSelf, emojis.EmojiItem.CurrentConfig?.ConfigName));
+        Assert.Single(_sent, message => message.Contains("Sync"));
+
+        Game.TapObject("Emoji");
+        Assert.False(emojis.BubblePanel.ActiveSelf);
+
+        // A tap rests 0.6 s after its click.
+        Game.Run(1.3f - (Time.RealNow - shown));
+        Assert.True(emojis.EmojiPanel.ActiveSelf);
+        Game.Run(0.2f);
+        Assert.False(emojis.EmojiPanel.ActiveSelf);
+        Game.TapObject("Emoji");
+        Assert.True(emojis.BubblePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void AReceivedEmojiPlaysWithoutAnswerAndAnUnknownFaceHidesAllButKeepsTheLastConfig()
+    {
+        var emojis = Emojis();
+        Assert.Empty(Icons(emojis));
+
+        emojis.PlayEmoji("gasp", "pop", ifSend: false);
+        Assert.Empty(_sent);
+        emojis.PlayEmoji("nobody", "pop", ifSend: false);
+        Assert.Equal("gasp", emojis.EmojiItem.CurrentConfig?.ConfigName);
+        Assert.DoesNotContain(emojis.EmojiItem.EmojiConfigs, config => config.Skeleton.Owner.ActiveSelf);
+    }
+
+    private PVPUserInfoUICtrl Card(MatchUserDto player)
+    {
+        PVPUserInfoUICtrl card = null!;
+        Game.Show(() =>
+        {
+            var picker = PVPEmojiCtrl.Compose(out var emojis, out var display, withTrigger: false);
+            return UI.Panel(PVPUserInfoUICtrl.Compose(out card, Edge.TopLeft, picker, emojis, display));
+        });
+        card.Init(player);
+        return card;
+    }
+
+    [Fact]
+    public void ACardShowsTheUserIdForAMissingNameAndLeavesOutWhatItHasNoRoomFor()
+    {
+        var player = new MatchUserDto { UserId = 1234, Avatar = "5100001", AvatarFrame = 5000001 };
+        player.PetIdList.Add([.. Enumerable.Range(0, 5).Select(_ => new PVPPetDto { PetId = 4011104 })]);
+        player.ArtifactIdList.Add([new PVPArtifactDto { Id = 7001001 }]);
+        var card = Card(player);
+
+        Assert.Equal("1234", card.NickName.Text);
+        Assert.Equal([true, true, true], card.PetSkillItems.Select(item => item.Icon.Owner.ActiveSelf));
+        Assert.Equal([true, false, false], card.ProactiveSkillItems.Select(item => item.Icon.Owner.ActiveSelf));
+        Assert.All(card.PetSkillItems.Concat(card.ProactiveSkillItems), item => Assert.True(item.Icon.Grey));
+    }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(30.7f)]
+    public void ATurnCountsWholeSecondsFromOneBelowItsLengthTurnsRedAtFiveAndEndsOnceAtZero(float length)
+    {
+        var card = Card(new MatchUserDto { UserId = 1, NickName = "Wren", Avatar = "5100001", AvatarFrame = 5000001 });
+        int ended = 0;
+        List<(string Text, bool Red)> shown = [];
+        card.StartCountDown(length, () => ended++);
+        for (int second = 0; second < 32; second++)
+        {
+            Game.Step();
+            shown.Add((card.ProgressTime.Text, card.ProgressTime.Color.G == 0));
+            Game.Run(1);
+        }
+
+        var steps = shown.Distinct().ToList();
+        Assert.Equal(LanguageManager.Instance.GetTime(29), steps[0].Text);
+        Assert.Equal(30, steps.Count);
+        Assert.Equal(6, steps.Count(step => step.Red));
+        Assert.Equal((LanguageManager.Instance.GetTime(5), true), steps[24]);
+        Assert.Equal(1, ended);
+        Assert.False(card.ProgressRoot.ActiveSelf);
+    }
+}
