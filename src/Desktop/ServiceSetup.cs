@@ -9,6 +9,7 @@ public static class ServiceSetup
     /// <exception cref="HostException">The servers' files cannot be used.</exception>
     public static LocalServices Start(string dataPath, int port = 0)
     {
+        SceneFiles.Root = Application.ContentPath;
         var services = Open(Path.Combine(dataPath, "services"), port);
         var keys = services.Backend.Keys;
         using var accountKey = InstallKeys.LoadRsa(keys.AccountKey);

@@ -37,6 +37,7 @@ global using Corvane.Features.Arena;
 global using Corvane.Features.Offers;
 global using Corvane.Features.Activities;
 global using Corvane.Features.Festivals;
+global using Corvane.Features.BoardGames;
 global using Corvane.Battle.Hud;
 global using Cargoon = Corvane.HotUpdate.Cargoon;
 global using Corvane.Account;

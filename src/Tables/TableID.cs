@@ -12,6 +12,7 @@ public static class TableID
     public const int ArenaLayerConfig = 6;
     public const int ArenaMonsterLine = 230;
     public const int EventGift = 260;
+    public const int ExploreSeason = 270;
     public const int ArenaPlayerBasic = 7;
     public const int ArenaRank = 8;
     public const int ArenaRankScore = 9;

@@ -14,6 +14,23 @@ public static class Drops
         return new Goods(pick.Id, player.Draws.Range(pick.Least, pick.Most + 1));
     }
 
+    /// <summary>One item of each of a drop's groups that comes up, each group by its chance in ten thousand.</summary>
+    public static List<Goods> Roll(Player player, int dropId)
+    {
+        var row = player.Tables.Find<TableDrop>(dropId);
+        Refusal.Unless(row is not null);
+        List<Goods> rolled = [];
+        foreach (var (group, chance) in new[] { row.Rand1, row.Rand2, row.Rand3, row.Rand4, row.Rand5, row.Rand6, row.Rand7, row.Rand8 }.Zip(row.Prob))
+        {
+            if (group.Length == 0 || !player.Draws.Chance(chance))
+                continue;
+            var pick = player.Draws.Pick(group.Select(Entry.Parse).ToList(), entry => entry.Weight);
+            if (pick is not null)
+                rolled.Add(new Goods(pick.Id, player.Draws.Range(pick.Least, pick.Most + 1)));
+        }
+        return rolled;
+    }
+
     /// <summary>The drop of the first rule of a box whose window holds the n-th item drawn; a window ending at 0 has no end.</summary>
     public static Goods ByRule(Player player, IEnumerable<(int Least, int Most, int DropId)> rules, int n)
     {

@@ -49,17 +49,34 @@ internal static class EventGameSamples
     [GallerySample("EasterEggAwardsShowPanel")]
     private static void EggOdds(GameDriver game) => Open(game, WindowID.EasterEggAwardsShowPanel, FeedEggs);
 
-    /// <summary>The home page with the buttons of all four events.</summary>
-    [GallerySample("MainUIPanel-events", Settle = 0.5f)]
+    /// <summary>The home page with the buttons of every event at once.</summary>
+    [GallerySample("MainUIPanel-events", Settle = 1)]
     private static void Lobby(GameDriver game)
     {
+        FeedLobby(game);
+        game.Run(1);
+    }
+
+    /// <summary>The same with the left column scrolled to its foot, where the later events' buttons sit.</summary>
+    [GallerySample("MainUIPanel-events-below", Settle = 1)]
+    private static void LobbyBelow(GameDriver game)
+    {
+        FeedLobby(game);
+        game.Run(1);
+        var main = ZupGame.UI.ShownPanels.OfType<UIMain>().Single().Owner;
+        foreach (var column in main.GetAllInChildren<ScrollView>(true).Where(view => view.Owner.Path.Contains("2Battle/Column", StringComparison.Ordinal)))
+            column.VerticalPosition = 0;
+    }
+
+    private static void FeedLobby(GameDriver game)
+    {
+        LobbySamples.Enter(game, 1003);
+        EventSamples.Feed(game);
         FeedCarnival();
         FeedWheel();
         FeedBingo();
         FeedEggs();
-        LobbySamples.Enter(game, 1002);
         EventManager.Push(EventType.MainUIIcon_Refresh);
-        game.Run(0.5f);
     }
 
     private static void Open(GameDriver game, WindowID window, Func<object?> argument)

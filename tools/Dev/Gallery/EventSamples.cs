@@ -53,15 +53,6 @@ internal static class EventSamples
     [GallerySample("DunmarkGameOverUIPanel-lost", Settle = 3)]
     private static void LinkageLost(GameDriver game) => GameOver(game, won: false);
 
-    [GallerySample("MainUIPanel-events", Settle = 1)]
-    private static void Lobby(GameDriver game)
-    {
-        LobbySamples.Enter(game, 1003);
-        Feed(game);
-        EventManager.Push(EventType.MainUIIcon_Refresh);
-        game.Run(1);
-    }
-
     private static void Open(GameDriver game, WindowID window)
     {
         Feed(game);
@@ -76,7 +67,7 @@ internal static class EventSamples
     }
 
     /// <summary>Records as the server would send them on the third day of a cycle, for a player who has played a little of each.</summary>
-    private static void Feed(GameDriver game)
+    internal static void Feed(GameDriver game)
     {
         game.Show(() => null);
         long now = GameUtils.TimeMgr.FakeServeUTC, start = now - 2 * 86400, end = now + 5 * 86400;

@@ -187,10 +187,9 @@ internal static class OfferSamples
     [GallerySample("SecretSliverGiftPanel")]
     private static void ExploreGifts(GameDriver game) => Open(game, WindowID.SecretSliverGiftPanel, () =>
     {
-        var explore = ExploreManager.Instance;
-        explore.ActivityEndTime = Now + 3 * 86400;
+        var record = new ExploreDto { ShopEndTime = (ulong)(Now + 3 * 86400) };
         foreach (var (shop, bought) in new[] { (461, 0u), (462, 1u) })
-            explore.ShopDatas.Add(new ExploreShopDto
+            record.Shops.Add(new ExploreShopDto
             {
                 ShopId = (uint)shop,
                 IapId = TableManager.Instance.Tables.Find<TableShop>(shop)!.IapId,
@@ -198,6 +197,7 @@ internal static class OfferSamples
                 BuyMaxCount = 2,
                 Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 300 } },
             });
+        ExploreManager.Instance.UpdateByServerData(record);
         return null;
     });
 

@@ -108,6 +108,10 @@ public sealed partial class GameDriver
 
     private static Vector2? FirstPoint(IEnumerable<Vector2?> points) => points.FirstOrDefault(point => point is not null);
 
+    /// <summary>The shown objects of that name, or ending in that path.</summary>
+    internal IEnumerable<SceneObject> ObjectsNamed(string name) =>
+        Scene.Roots.SelectMany(root => root.Subtree()).Where(item => item.ActiveInTree && IsNamed(item, name));
+
     private static bool IsNamed(SceneObject item, string name) =>
         name.EndsWith(item.Name, StringComparison.Ordinal) && $"/{item.Path}".EndsWith($"/{name}", StringComparison.Ordinal);
 

@@ -6,7 +6,7 @@ public static class SignInSteps
     [ScriptStep("signin")]
     public static void SignIn(this GameDriver game)
     {
-        game.UntilText("Start");
+        game.Until(() => game.PointOfObject("Start") != null, what: "the title's Start button");
         if (!Plexor.IsUserAgreeUserAgreement)
             game.TapObject("Agree");
         game.TapObject("Start");

@@ -6,6 +6,6 @@ namespace Corvane.Analytics;
 public static partial class SdkManager
 {
     public static void SendSnakeGift(int activityId, uint packId, uint packType, string error = "") =>
-        Send("linkage_gift", e => e.Add("linkage_id", activityId).Add("gift_id", packId)
+        Send("linkage_gift", e => e.Add("linkage_id", $"{activityId}").Add("gift_id", $"{packId}")
             .Add("gift_type", packType switch { 1 => "free", 2 => "ad", 3 => "price", _ => "" }).AppendErrorCode(error));
 }

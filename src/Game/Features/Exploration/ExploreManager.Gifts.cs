@@ -1,19 +1,14 @@
 namespace Corvane.Features.Exploration;
 
-// TODO(exploration): the season's gift packs and its end; these are the answers without a season
-// The packs that the exploration season sells.
+// The packs that the exploration season sells, as its record lists them.
 public sealed partial class ExploreManager
 {
-    /// <summary>The season's packs, as its answer stores them.</summary>
-    public List<ExploreShopDto> ShopDatas { get; } = [];
+    public List<ExploreShopDto>? GetShopDatas() => ExploreServerData is { } record ? [.. record.Shops] : null;
 
-    public long ActivityEndTime { get; set; }
+    public long GetActivityEndTime() => (long)(ExploreServerData?.ShopEndTime ?? 0);
 
-    public bool IsDisplayGift => ShopDatas.Exists(pack => pack.BuyCount < pack.BuyMaxCount) && ActivityEndTime > GameUtils.TimeMgr.FakeServeUTC;
+    /// <summary>While a pack has purchases left and the shop has an end; the time itself is not compared.</summary>
+    public bool IsDisplayGift => ExploreServerData is { } record && (long)record.ShopEndTime > 0 && record.Shops.Any(pack => pack.BuyCount < pack.BuyMaxCount);
 
-    public List<ExploreShopDto> GetShopDatas() => ShopDatas;
-
-    public long GetActivityEndTime() => ActivityEndTime;
-
-    public void RequestGetExploreInfo(Action? onSuccess = null) { }
+    public void RequestGetExploreInfo(Action? onSuccess) => RequestGetExploreInfo(_ => onSuccess?.Invoke());
 }

@@ -93,6 +93,7 @@ public sealed partial class TowerManager
             SkillDto = answer.SkillDto;
             SetTowerManagerDataByServer(answer.TowerBaseInfo);
             SetTowerMapLayerDataDicByServer(answer.TowerLayers);
+            SdkManager.SendTowerSweep((int)(answer.TowerBaseInfo?.NowLayer ?? 0));
             callback?.Invoke(true, answer.CommonData);
             EventManager.Push(EventType.TowerCurrencyRefresh);
             EventManager.Push(EventType.TowerSweepResponse);
@@ -108,6 +109,18 @@ public sealed partial class TowerManager
     public static string ToTGASkillList(IEnumerable<int> cards) => string.Join(",", cards.Select(ToTGASkillId));
 
     public string TGA_SelectedSkills() => ToTGASkillList(SelectedSkillList());
+
+    /// <summary>The first owned card of each kind, from the table's lowest kind to its highest, "0" for a kind not owned.</summary>
+    public string TGA_AllSkills()
+    {
+        Dictionary<int, string> firstOfKind = [];
+        foreach (int id in SkillIds)
+            if (GetSkillTable(id) is { } card)
+                firstOfKind.TryAdd(card.Type, ToTGASkillId(id));
+        var kinds = TableManager.Instance.GetTableArray<TableTowerCard>().Select(card => card.Type).ToList();
+        int low = kinds.Aggregate(99999, Math.Min), high = kinds.Aggregate(0, Math.Max);
+        return string.Join(",", Enumerable.Range(low, Math.Max(0, high - low + 1)).Select(kind => firstOfKind.GetValueOrDefault(kind, "0")));
+    }
 
     private void SendSelect(IEnumerable<int> equips, bool isGiveUp, Action<bool>? callback) =>
         NetworkManager.TowerSelectSkillIdsRequest(equips, isGiveUp, answer =>

@@ -169,13 +169,17 @@ public sealed partial class TowerManager : Singleton<TowerManager>
         }, index, null);
     }
 
-    public void SendTowerGiveUP() =>
+    public void SendTowerGiveUP()
+    {
+        int layer = towerNowLayer;
         NetworkManager.TowerGiveUpRequest(answer =>
         {
             SetTowerManagerDataByServer(answer.TowerBaseInfo);
             SetTowerMapLayerDataDicByServer(answer.TowerLayers);
             EventManager.Push(EventType.TowerGiveUP);
+            SdkManager.SendTowerGiveUp(layer);
         }, error => GLog.LogError("TowerManager == giving up failed: {0}", error.Code));
+    }
 
     /// <summary>Takes a battle's answer: the counts, the new cards and the floors.</summary>
     public void UpdateBattleEndInfo(TowerBaseInfoDto? info, TowerSkillDto? cards, IEnumerable<TowerLayerDto>? layers)

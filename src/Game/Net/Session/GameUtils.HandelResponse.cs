@@ -78,7 +78,7 @@ public static partial class GameUtils
             DunmarkManager.Instance.SetCurrencyByServer(items);
             EasterEggManager.Instance.EasterHammerUpdated(items);
             EquipManager.Instance.SetMatralCount(items);
-            // TODO(boardgames): RichManManager.SetCurrencyCount(items)
+            RichManManager.Instance.SetCurrencyCount(items);
             // TODO(fishing): FishingManager.SetCurrencyCount(items)
             // TODO(mining): MiningManager.SetCoinByServer(items)
             // TODO(boardgames): MonsterChessManager.SetCurrencyCount(items)

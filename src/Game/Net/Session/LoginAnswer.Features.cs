@@ -45,7 +45,7 @@ public static partial class LoginAnswer
         ChristmasDrawManager.Instance.SetChristmasBingoInfo(list.BingoInfos);
         EasterEggManager.Instance.SetDataInfoByServer(list.EasterEggActivity);
         DunmarkManager.Instance.SetServerData(list.LinkageActivityDto);
-        // TODO(boardgames): give RichManManager its record
+        RichManManager.Instance.SyncActivityData(list.MonopolyDto);
         // TODO(fishing): store list.FishInfo in FishingManager as it comes
         // TODO(mining): give MiningManager its record
         // TODO(boardgames): give the card-flip duel its record
@@ -64,7 +64,7 @@ public static partial class LoginAnswer
         ActivityAdShowManager.Instance.UpdateServerData(list.AdShowDtos);
         ChristmasDrawManager.Instance.SetChristmasBingoInfo(list.BingoInfos);
         DunmarkManager.Instance.SetServerData(list.LinkageActivityDto);
-        // TODO(boardgames): give RichManManager its record
+        RichManManager.Instance.SyncActivityData(list.MonopolyDto);
         // TODO(fishing): store list.FishInfo in FishingManager as it comes
         // TODO(boardgames): give MonsterChessManager its record
     }
@@ -98,7 +98,7 @@ public static partial class LoginAnswer
         EasterEggManager.Instance.ClearHammers();
         OrderRechargeManager.Instance.Clear();
         PictorialManager.Instance.ClearData();
-        // TODO(boardgames): clear RichManManager
+        RichManManager.Instance.Forget();
         CollectionManager.Instance.Clear();
     }
 
@@ -147,7 +147,7 @@ public static partial class LoginAnswer
         GemStoneManager.Instance.UpdateJewelInfoByServer(login.StoneCarvingDtos, login.JewelDtos);
         GemStoneManager.Instance.updateCoinCount(login.Items);
         EquipManager.Instance.SetMatralCount(login.Items);
-        // TODO(boardgames): RichManManager.SetCurrencyCount(login.Items)
+        RichManManager.Instance.SetCurrencyCount(login.Items);
         CollectionManager.Instance.SyncCollections(login.Collections);
     }
 

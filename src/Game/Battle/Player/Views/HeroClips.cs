@@ -22,6 +22,7 @@ internal static class HeroClips
         Cheer("EquipChange"),
         Walk("MoveRight", facing: 1),
         Walk("MoveLeft", facing: -1),
+        Walk("ExploreRun", facing: 1),
 
         // The wind-up ends as the first ball leaves.
         new Clip("PreAttack", 0.3f) { Next = "Attack" }

@@ -87,7 +87,7 @@ public sealed class CarnivalPanelCtrl : UIBase
 
     public void RefreshTasks(int day)
     {
-        // TODO(analytics): SendCarnival(0, day, no rewards, eShow)
+        SdkManager.SendCarnival(0, day, null, SdkManager.CommonJumpStep.eShow);
         foreach (var row in _taskPool)
             row.Owner.SetActive(false);
         if (Carnival.TaskDic.TryGetValue(day, out var one))
@@ -168,9 +168,9 @@ public sealed class CarnivalPanelCtrl : UIBase
         }
         var track = Kit.Well(UI.Column(4,
             UI.Row(Theme.SmallGap,
-                Kit.Pill(UI.Image(SpriteManager.GetUICommon($"{Const.Goods.CarnivalActive}")).Size(44).Ref(out panel.ActivePos),
-                    Kit.Text(out panel.TotalActive, Theme.Label, "")),
-                Kit.Bar(out panel.ActiveProgrsss, Ramp.Orange, 420)),
+                Kit.Pill(UI.Image(SpriteManager.GetUICommon($"{Const.Goods.CarnivalActive}")).Size(40).Ref(out panel.ActivePos),
+                    Kit.Text(out panel.TotalActive, Theme.Label, "")).MinSize(110, 44),
+                Kit.Bar(out panel.ActiveProgrsss, Ramp.Orange, 380)),
             UI.Row(4, [.. boxes, CarnivalBoxCtrl.Compose(out panel.BigReward, big: true)])));
         return Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
             Kit.Text(out panel.TitleDesc, Theme.Body).Wrap().MaxSize(560),
@@ -271,7 +271,7 @@ public sealed class BookMarkCtrl : Component
         return UI.Panel(
                 Face("button-blue", Theme.Name, out mark._dayIndex, out mark._dayText, out mark._smallLock).Ref(out mark._smallMark),
                 Face("button-gold", Theme.Title, out mark._bigDayIndex, out mark._bigDayText, out mark._bigLock).Ref(out mark._bigMark).Hidden())
-            .Size(80, 96).Tappable(out mark.Button).WithRedDot(out mark._redNode).Named("CarnivalDay").With(mark);
+            .Size(74, 96).Tappable(out mark.Button).WithRedDot(out mark._redNode).Named("CarnivalDay").With(mark);
     }
 }
 
@@ -338,7 +338,7 @@ public sealed class CarnivalBoxCtrl : Component
             foreach (var equip in _position == 7 ? equipment : equipment.Take(Box.IfEquipOne ? 1 : 0))
                 EquipManager.Instance.AddNewEquip(new EquipOneInfo(equip));
             ZupGame.UI.ShowReward(items);
-            // TODO(analytics): SendCarnival(position + 1, eRoad_Map, items, eFinish)
+            SdkManager.SendCarnival(_position + 1, (int)SdkManager.CarnivalSource.eRoad_Map, items, SdkManager.CommonJumpStep.eFinish);
         });
     }
 
@@ -396,7 +396,7 @@ public sealed class CarnivalTaskOneCtrl : Component
                 ZupGame.UI.ShowReward(shown);
                 SendGetGoods(ModifyGoodSource.eCarnivalReward, CommonResult.eSuccess, shown);
                 TrackAdjust_GainEquipAndPet(shown);
-                // TODO(analytics): SendCarnival(task.Id, task.Id / 10000, shown, eFinish)
+                SdkManager.SendCarnival(task.Id, task.Id / 10000, shown, SdkManager.CommonJumpStep.eFinish);
             });
         else if (!task.IsToggleType)
             ConfirmBtn.onClick = () => Go(task, panel);
@@ -436,7 +436,7 @@ public sealed class CarnivalTaskOneCtrl : Component
                 EventManager.Push(EventType.GotoShop, "ShopDailyStorePanel");
                 break;
         }
-        // TODO(analytics): SendCarnival(task.Id, task.Id / 10000, task.DropItem, eJump)
+        SdkManager.SendCarnival(task.Id, task.Id / 10000, task.DropItem, SdkManager.CommonJumpStep.eJump);
     }
 
     public static SceneObject Compose(out CarnivalTaskOneCtrl field)
@@ -444,14 +444,16 @@ public sealed class CarnivalTaskOneCtrl : Component
         var row = field = new CarnivalTaskOneCtrl();
         var button = Kit.Button(out row.ConfirmBtn, out row.ConfirmText, Ramp.Blue).Compact(140);
         row.ButtonFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
-        return Kit.Row(
+        var made = Kit.Row(
                 Kit.Item(out row.RewardItem, 84),
                 Kit.Details(
                     Kit.Text(out row.DescribeText, Theme.Name).Shrink().MaxSize(250),
-                    UI.Row(Theme.SmallGap, Kit.Bar(out row.ProgressCtrll, Ramp.Green, 120), Kit.Text(out row.ProgressText, Theme.Small))),
+                    Kit.Bar(out row.ProgressCtrll, Ramp.Green, 200)),
                 UI.Column(0, UI.Image(SpriteManager.GetUICommon($"{Const.Goods.CarnivalActive}")).Size(40), Kit.Text(out row.ActiveShow, Theme.Small))
                     .Width(48),
                 UI.Panel(button, Kit.Icon("check", 72).Ref(out row.ReceivedTick).Hidden()).Size(140, 80))
             .Named("CarnivalTask").With(row);
+        row.ProgressText = row.ProgressCtrll.Text_Value;
+        return made;
     }
 }

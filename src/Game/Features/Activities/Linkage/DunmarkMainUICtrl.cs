@@ -389,10 +389,11 @@ public sealed class DunmarkChallengeItemCtrl : ListCell
             ZupGame.UI.ShowReward(rewards);
             TrackAdjust_GainEquipAndPet(rewards);
             SendGetGoods(ModifyGoodSource.eDunmarkLinkageSweep, CommonResult.eSuccess, rewards);
-            // TODO(analytics): QuickMainSweep with eDunmark, the stage, the badges and stamina noted, success and the rewards
+            QuickMainSweep(GameStartSource.eDunmark, stage.id, badges, power, CommonResult.eSuccess, rewards);
             EventManager.Push(EventType.DunmarkLinkage_MainRefresh);
-        }, _ =>
+        }, error =>
         {
+            QuickMainSweep(GameStartSource.eDunmark, stage.id, badges, power, CommonResult.eFail, null, $"{error.Code}");
             SendCostGoods(ModifyGoodSource.eDunmarkLinkageSweep, CommonResult.eFail, null);
             SendGetGoods(ModifyGoodSource.eDunmarkLinkageSweep, CommonResult.eFail, null);
         });

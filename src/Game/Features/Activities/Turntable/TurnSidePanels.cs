@@ -312,7 +312,7 @@ public sealed class TurnTaskOneCtrl : Component
                     ZupGame.UI.CloseUI(WindowID.TurnArrowGetPanel);
                     ZupGame.UI.CloseUI(WindowID.TurnPanel);
                     EventManager.Push(EventType.UIMain_JumpToIndex, 2);
-                    // TODO(analytics): TurnTableTaskGet(activityID, task id, 0, eJump)
+                    SdkManager.TurnTableTaskGet(TurntableManager.Instance.activityID, (int)task.Id, 0, SdkManager.CommonJumpStep.eJump);
                 };
         }
     }

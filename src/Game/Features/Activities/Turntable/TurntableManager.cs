@@ -165,14 +165,17 @@ public sealed class TurntableManager : Singleton<TurntableManager>
             var gained = answer.Reward.SelectMany(won => won.Reward).Concat(answer.LastReward).Select(GameUtils.Item.ToDropItemData).ToList();
             SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eSuccess, gained);
             SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eSuccess, [new DropItemData(Const.Goods.TurnCoin, (int)count)]);
-            // TODO(analytics): TurnTable(activityID, count, arrowCount, gained, 2, "")
+            TurnTable(activityID, (int)count, arrowCount, gained, CommonResult.eSuccess, "");
         }, count, error =>
         {
+            TurnTable(activityID, (int)count, arrowCount, null, CommonResult.eFail, $"{error.Code}");
             SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}");
             SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, $"{error.Code}");
         });
 
-    public void SendArrowBuy(uint count, Action? callBack, Action<TQErrorMsg>? onError) =>
+    public void SendArrowBuy(uint count, Action? callBack, Action<TQErrorMsg>? onError)
+    {
+        int allowance = TableUserConfig.TurnArrowMaxBuyCount - currentBuyCount;
         NetworkManager.TurntableBuyKeyRequest(answer =>
         {
             currentBuyCount = (int)answer.BuyCnt;
@@ -184,13 +187,18 @@ public sealed class TurntableManager : Singleton<TurntableManager>
             callBack?.Invoke();
             SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eSuccess,
                 [new DropItemData(Const.Goods.DiamondId, (int)count * TableUserConfig.TurnArrowPrice)]);
+            TurnTableExchangeGet(activityID, allowance, (int)count * TableUserConfig.TurnArrowPrice, Gems, (int)count, CommonJumpStep.eFinish,
+                CommonResult.eSuccess);
             SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eSuccess, rewards);
-            // TODO(analytics): TurnTableExchangeGet with the allowance noted before the purchase
         }, count, error =>
         {
             SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, $"{error.Code}");
+            TurnTableExchangeGet(activityID, 0, 0, Gems, 0, CommonJumpStep.eFinish, CommonResult.eFail);
             SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}");
         });
+    }
+
+    private static int Gems => (int)ZupGame.User.user.Diamond;
 
     public void BuyGift() => PurchaseManager.Instance.OnPurchaseClicked(giftShopID, "", (success, response) =>
     {
@@ -219,7 +227,9 @@ public sealed class TurntableManager : Singleton<TurntableManager>
             "", success || response == null ? "" : $"{response.Code}");
     });
 
-    public void SendTaskOver(uint id, Action? callBack, Action<TQErrorMsg>? onError) =>
+    public void SendTaskOver(uint id, Action? callBack, Action<TQErrorMsg>? onError)
+    {
+        int keysBefore = arrowCount;
         NetworkManager.TurntableTaskRewardRequest(answer =>
         {
             foreach (var task in TurntableTaskDtoList.Where(task => task.Id == id))
@@ -231,8 +241,10 @@ public sealed class TurntableManager : Singleton<TurntableManager>
             EventManager.Push(EventType.TurnRedPointRefresh);
             callBack?.Invoke();
             SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eSuccess, GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward));
-            // TODO(analytics): TurnTableTaskGet(activityID, id, keys gained, eFinish), without the figure when the answer lists no item
+            if (answer.CommonData?.Items is [var first, ..])
+                TurnTableTaskGet(activityID, (int)id, (int)first.Count - keysBefore, CommonJumpStep.eFinish);
         }, id, error => SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}"));
+    }
 
     private static void AddEquipment(CommonData? data)
     {

@@ -13,6 +13,23 @@ public static class OfferButton
             .Holding(Kit.Text(Theme.Small, key).MaxSize(116).Pinned(Edge.Bottom, 0, 8)).WithRedDot(out dot);
 
     /// <summary>The square with its countdown hanging below it, in the column's width.</summary>
-    public static SceneObject Timed(SceneObject square, out TimeCountDownCtrl countdown) =>
-        UI.Column(2, square, Kit.Countdown(out countdown).Scaled(0.75f).Untouchable()).Width(124);
+    /// <remarks>The pill is hidden while the countdown has no text, so that a button laid out without its time overlaps nothing.</remarks>
+    public static SceneObject Timed(SceneObject square, out TimeCountDownCtrl countdown)
+    {
+        var clock = countdown = new TimeCountDownCtrl();
+        var pill = Kit.Pill(Kit.Text(out clock.TimeText, Theme.Tiny)).Height(32).Untouchable();
+        return UI.Column(2, square, pill).Width(124).With(clock).With(new PillWhileTimed { Pill = pill, Clock = clock });
+    }
+
+    private sealed class PillWhileTimed : Component
+    {
+        public SceneObject Pill = null!;
+        public TimeCountDownCtrl Clock = null!;
+
+        protected override void OnLateFrame()
+        {
+            if (Pill.ActiveSelf != Clock.IfShowTimeCountDown)
+                Pill.SetActive(Clock.IfShowTimeCountDown);
+        }
+    }
 }

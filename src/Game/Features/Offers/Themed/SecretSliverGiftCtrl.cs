@@ -37,7 +37,7 @@ public sealed class SecretSliverGiftCtrl : FesCarnivalPanelBase
 
     public void RefreshView()
     {
-        var current = ExploreManager.Instance.GetShopDatas();
+        var current = ExploreManager.Instance.GetShopDatas() ?? [];
         if (current.Exists(pack => pack.BuyCount < pack.BuyMaxCount))
             shoplist = [.. current];
         else

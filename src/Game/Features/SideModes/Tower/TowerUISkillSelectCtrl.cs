@@ -32,7 +32,15 @@ public sealed class TowerUISkillSelectCtrl : UIBase
         }
         foreach (var slot in ItemList_Selected)
             slot.Button_Click.onClick = () => OnClickSelectedCard(slot);
-        Button_Giveup.onClick = () => Tower.SendSelectSkillGiveup(_selecteds, _ => CloseSelf());
+        Button_Giveup.onClick = () =>
+        {
+            var offered = Offer();
+            Tower.SendSelectSkillGiveup(_selecteds, _ =>
+            {
+                SdkManager.SendTowerChooseCard(Tower.TowerNowLayer - 1, offered, 0, Tower.SelectedSkillList(), true);
+                CloseSelf();
+            });
+        };
         Button_ReplaceNo.onClick = () =>
         {
             GameObj_Replace.SetActive(false);
@@ -42,10 +50,12 @@ public sealed class TowerUISkillSelectCtrl : UIBase
         {
             if (_selectItem is null || _selectedItem is null)
                 return;
-            Tower.SendSelectSkillIds(TowerManager.ReplaceEquips(_selecteds, _selectItem.ConfigId, _selectedItem.Index, false), ok =>
+            var (offered, card) = (Offer(), _selectItem.ConfigId);
+            Tower.SendSelectSkillIds(TowerManager.ReplaceEquips(_selecteds, card, _selectedItem.Index, false), ok =>
             {
                 if (!ok)
                     return;
+                SdkManager.SendTowerChooseCard(Tower.TowerNowLayer - 1, offered, card, Tower.SelectedSkillList(), false);
                 GameObj_Replace.SetActive(false);
                 StartRoutine(OnReponse());
             });
@@ -73,6 +83,8 @@ public sealed class TowerUISkillSelectCtrl : UIBase
         Text_ReplaceNo.SetKey("Tower_SkillSelect_Replace_No");
         Text_ReplaceYes.SetKey("Tower_SkillSelect_Replace_Yes");
     }
+
+    private static List<int> Offer() => [.. Tower.SkillDto?.NotSelectSkillIds.Select(id => (int)id) ?? []];
 
     public void Refresh()
     {
@@ -120,10 +132,13 @@ public sealed class TowerUISkillSelectCtrl : UIBase
             if (loadout.Count == 0)
                 return;
             _selectedItem = ItemList_Selected.ElementAtOrDefault(loadout.Count - 1);
+            var offered = Offer();
             Tower.SendSelectSkillIds(loadout, ok =>
             {
-                if (ok)
-                    StartRoutine(OnReponse());
+                if (!ok)
+                    return;
+                SdkManager.SendTowerChooseCard(Tower.TowerNowLayer - 1, offered, item.ConfigId, Tower.SelectedSkillList(), false);
+                StartRoutine(OnReponse());
             });
         }
         else if (item.Status == 3)

@@ -1,0 +1,63 @@
+using static Corvane.Analytics.ReportText;
+using Corvane.Features.SideModes;
+using static Corvane.Features.Equipment.EquipItemDataExt;
+
+namespace Corvane.Analytics;
+
+// The tower, the seven-day carnival and the turntable.
+public static partial class SdkManager
+{
+    /// <summary>Days 1 to 6 of the carnival's tasks, and the box track.</summary>
+    public enum CarnivalSource { eDay1 = 1, eDay2, eDay3, eDay4, eDay5, eDay6, eRoad_Map }
+
+    public static void SendTowerChooseCard(int floor, IEnumerable<int> shown, int chosen, IEnumerable<int> loadout, bool isGiveUp) =>
+        Send("tower_choose_card", e => e.Add("chapter", floor).Add("tower_card_show", TowerManager.ToTGASkillList(shown))
+            .Add("tower_card_id", TowerManager.ToTGASkillId(chosen))
+            .Add("tower_card_list", TowerManager.ToTGASkillList(loadout)).Add("tower_choose_result", isGiveUp ? "GIVEUP" : "SUCCESS"));
+
+    public static void SendTowerGiveUp(int layer) => Send("tower_give_up", e =>
+    {
+        var tower = TowerManager.Instance;
+        e.Add("tower_times_count", tower.towerFreeCount).Add("tower_card_list", tower.TGA_SelectedSkills()).Add("chapter", layer);
+    });
+
+    public static void SendTowerSweep(int layer) => Send("tower_quick_sweep", e =>
+    {
+        var tower = TowerManager.Instance;
+        e.Add("chapter", layer).Add("tower_card_list", tower.TGA_SelectedSkills()).Add("tower_bag_card_id", tower.TGA_AllSkills())
+            .Add("tower_times_count", tower.towerFreeCount).AppendWornEquips().AppendWornPets();
+    });
+
+    /// <summary>A carnival day or the box track; the day before the first ("0") has no name and goes as its number.</summary>
+    public static void SendCarnival(int id, int source, List<DropItemData>? rewards, CommonJumpStep step) => Send("carnival_task_get", e =>
+    {
+        e.Add("carnival_id", id).Add("source", Enum.IsDefined((CarnivalSource)source) ? Lower((CarnivalSource)source) : $"{source}").Add("step", step);
+        if (rewards == null)
+            return;
+        int? xp = null, coins = null, gems = null;
+        List<string> others = [];
+        foreach (var item in rewards)
+        {
+            if (IsCarnivalActive(item.DropId))
+                xp = item.DropCount;
+            else if (IsCoin(item.DropId))
+                coins = item.DropCount;
+            else if (IsDiamond(item.DropId))
+                gems = item.DropCount;
+            else
+                others.Add($"{item.DropId},{item.DropCount}");
+        }
+        e.AddAny("xp_count", xp).AddAny("coin_count", coins).AddAny("gems_count", gems).AddAny("reward_list", string.Join('|', others));
+    });
+
+    public static void TurnTable(int activityId, int spent, int held, List<DropItemData>? gained, CommonResult result, string error) =>
+        Send("turntable", e => e.Add("turntable_id", $"{activityId}").Add("winders_num", spent).Add("winders_after_num", held).Add("result", result)
+            .AddIf(gained != null, "turntable_list", AllItemListToString(gained)).AppendErrorCode(error));
+
+    public static void TurnTableTaskGet(int activityId, int taskId, int count, CommonJumpStep step) =>
+        Send("turntable_task_get", e => e.Add("turntable_id", $"{activityId}").Add("task_id", taskId).Add("item_count", count).Add("step", step));
+
+    public static void TurnTableExchangeGet(int activityId, int allowance, int gems, int gemsHeld, int bought, CommonJumpStep step, CommonResult result) =>
+        Send("turntable_exchange_get", e => e.Add("turntable_id", $"{activityId}").Add("winders_after_num", allowance).Add("gems_num", gems)
+            .Add("gems_after_num", gemsHeld).Add("winders_num", bought).Add("result", result).Add("step", step));
+}

@@ -1,0 +1,146 @@
+namespace Corvane.Features.BoardGames;
+
+/// <summary>
+/// A task list of a board game: its rows rebuilt from the game's tasks each time it is shown or its game pushes its update
+/// event. Closing it runs the opener's action and pushes the opener's event.
+/// </summary>
+public abstract class BoardTaskPanel : UIBase, IListSource
+{
+    /// <summary>What a task panel is opened with. Only the title, the event and the close action are read.</summary>
+    public sealed class Transfer
+    {
+        public string Title = "", Content = "";
+
+        /// <summary>Pushed without arguments when the panel closes; 0 for none.</summary>
+        public int EventId;
+        public bool ShowTimeCountdown, UseBgTop2;
+        public string Atlas = "";
+        public Action? CloseAction;
+    }
+
+    public const float CellHeight = 155;
+
+    public ZupText TitleText = null!;
+    public ButtonCtrl CloseMask = null!, CloseBtn = null!;
+    public RecyclingList Scroller = null!;
+    public BaseTaskCellCtrl CellView = null!;
+    public Transfer? transfer;
+    public readonly List<GameTaskItemData> taskList = [];
+
+    protected abstract int UpdateEvent { get; }
+
+    /// <summary>The game's tasks, as rows with their table rows attached.</summary>
+    protected abstract IEnumerable<GameTaskItemData> Rows();
+
+    public override void OnInit()
+    {
+        Scroller.Source = this;
+        CloseOn(CloseMask, CloseBtn);
+        transfer = mData as Transfer;
+        Events.Add(UpdateEvent, _ => Rebuild());
+    }
+
+    public override void OnShow()
+    {
+        TitleText.SetKey(transfer?.Title ?? "");
+        Rebuild();
+    }
+
+    public override void OnClose()
+    {
+        transfer?.CloseAction?.Invoke();
+        if (transfer is { EventId: not 0 } pushed)
+            EventManager.Push(pushed.EventId);
+        Owner.KillTweens();
+    }
+
+    private void Rebuild()
+    {
+        taskList.Clear();
+        taskList.AddRange(Rows());
+        Scroller.ReloadData();
+    }
+
+    public int GetNumberOfCells() => taskList.Count;
+
+    public float GetCellViewSize(int dataIndex) => CellHeight;
+
+    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
+    {
+        var cell = scroller.GetCellView(CellView);
+        cell.SetData(taskList[dataIndex]);
+        return cell;
+    }
+
+    /// <summary>One row from a task record of the server: its progress, flags, target and rewards, in order.</summary>
+    public static GameTaskItemData Row(uint id, uint process, bool isFinish, bool isReceive, uint need, IEnumerable<RewardDto> rewards) =>
+        new()
+        {
+            id = id,
+            taskType = GameTaskType.eNone,
+            progress = process,
+            isFinish = isFinish,
+            isReceive = isReceive,
+            target = need,
+            rewards = [.. rewards.Select(reward => new GameTaskItemReward(reward))],
+        };
+
+    protected static SceneObject Compose(BoardTaskPanel panel, SceneObject cell) =>
+        Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+            new SceneObject("Templates", cell).Hidden(),
+            Kit.List(out panel.Scroller).Size(600, 720));
+}
+
+/// <summary>The dice board's tasks, in the order the board keeps them.</summary>
+public sealed class TaskPanelCtrl : BoardTaskPanel
+{
+    protected override int UpdateEvent => EventType.UI_UpdateNormalTask;
+
+    protected override IEnumerable<GameTaskItemData> Rows() =>
+        (RichManManager.Instance.MonopolyTaskList ?? []).Select(task =>
+        {
+            var row = Row(task.Id, task.Process, task.IsFinish, task.IsReceive, task.Need, task.Reward);
+            row.monopolyTaskData = TableManager.Instance.Tables.Find<TableMonopolyTask>((int)task.Id);
+            return row;
+        });
+
+    [Template("UI/RichManTaskPanel")]
+    private static SceneObject Template(TaskPanelCtrl panel)
+    {
+        var cell = BaseTaskCellCtrl.Compose(out RichManTaskItemCtrl made);
+        panel.CellView = made;
+        return Compose(panel, cell);
+    }
+}
+
+/// <summary>The monster-chess tasks, those received and finished after all the others.</summary>
+public sealed class MonsterChessTaskPanelCtrl : BoardTaskPanel
+{
+    protected override int UpdateEvent => EventType.UI_UpdateMonsterChessTask;
+
+    // TODO(boardgames): the tasks of MonsterChessManager.TaskList, claimed by the monster-chess task cell
+    protected override IEnumerable<GameTaskItemData> Rows() => Order(((IEnumerable<MonsterChessTaskDto>)[]).Select(task =>
+    {
+        var row = Row(task.Id, task.Process, task.IsFinish, task.IsReceive, task.Need, task.Reward);
+        row.monsterChessTaskData = TableManager.Instance.Tables.Find<TableMonsterChessTask>((int)task.Id);
+        return row;
+    }));
+
+    /// <summary>A task both received and finished goes after every other; the sort keeps no order among equals.</summary>
+    public static List<GameTaskItemData> Order(IEnumerable<GameTaskItemData> rows)
+    {
+        List<GameTaskItemData> list = [.. rows];
+        list.Sort((a, b) => Done(a).CompareTo(Done(b)));
+        return list;
+
+        static bool Done(GameTaskItemData task) => task.isReceive && task.isFinish;
+    }
+
+    [Template("UI/MonsterChessTaskPanel")]
+    private static SceneObject Template(MonsterChessTaskPanelCtrl panel)
+    {
+        var cell = BaseTaskCellCtrl.Compose(out DailyTaskCellCtrl made);
+        panel.CellView = made;
+        return Compose(panel, cell);
+    }
+}

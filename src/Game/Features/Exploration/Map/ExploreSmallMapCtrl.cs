@@ -1,0 +1,148 @@
+using Tesselon;
+
+namespace Corvane.Features.Exploration;
+
+/// <summary>What a small-map marker shows.</summary>
+public enum ExploreSmallElement { None, Player, Chest, Magic, DoorBlue, DoorRed, Obstacle, Obstacle1, Obstacle2, Obstacle3, Obstacle4, Obstacle5 }
+
+/// <summary>One marker of the small map.</summary>
+public sealed class ExploreSmallTileCtrl : Component
+{
+    public ExploreSmallElement ElementType;
+}
+
+/// <summary>
+/// The small map: a marker for each obstacle, chest, door and reset altar, and one for the hero, in the big map's rows and columns
+/// but with rows a whole marker apart.
+/// </summary>
+public sealed class ExploreSmallMapCtrl : Component
+{
+    private static readonly int[] RedDoors = [101072, 201072, 301072, 401072];
+
+    public SceneObject TileRoot = null!;
+    public UiRect MapRect = null!;
+    public Vector2 ImageSize = new(28, 28);
+    public float MinIconScaler = 0.75f;
+
+    private readonly Dictionary<(int x, int y), ExploreSmallTileCtrl> _smallMap = [];
+    private Vector2 _tileSize, _centerPos;
+    private float _tileScaler = 1, _sceneScaler = 1;
+    private (int x, int y) _mapSize;
+    private ExploreSmallTileCtrl? _playerTrans;
+
+    public IReadOnlyDictionary<(int x, int y), ExploreSmallTileCtrl> Markers => _smallMap;
+
+    public void CreateSmallMap((int x, int y) mapSize, IEnumerable<ExploreHexTileCtrl> tiles)
+    {
+        DestroyAllTiles();
+        _mapSize = mapSize;
+        float side = MapRect.Size.Y / Math.Max(1, mapSize.x);
+        _tileSize = new Vector2(side, side);
+        _centerPos = new Vector2(side * mapSize.y / 2, side * mapSize.x / 2);
+        _sceneScaler = Math.Max(MinIconScaler, side / ImageSize.Y);
+        foreach (var tile in tiles)
+            if (tile.TileData is { } data)
+                CreateOrUpdateTile(data, true);
+        ResetSibling();
+    }
+
+    public void CreateOrUpdateTile(HexElementData data, bool ifFirst)
+    {
+        var kind = GetElementTypeById(data.TileId);
+        var cell = data.Index;
+        if (_smallMap.TryGetValue(cell, out var held))
+        {
+            if (held.ElementType == kind)
+                return;
+            held.Owner.Destroy();
+            _smallMap.Remove(cell);
+        }
+        if (kind == ExploreSmallElement.None)
+            return;
+        var marker = Marker(kind);
+        marker.Owner.LocalScale = new Vector3(_sceneScaler, _sceneScaler, 1);
+        marker.Owner.Rect.Position = Position(cell);
+        _smallMap[cell] = marker;
+        if (!ifFirst)
+            ResetSibling();
+    }
+
+    public void CreateOrUpdatePlayer((int x, int y) playerPos)
+    {
+        _playerTrans ??= Marker(ExploreSmallElement.Player);
+        _playerTrans.Owner.Rect.Position = Position(playerPos);
+        _playerTrans.Owner.SiblingIndex = TileRoot.Children.Count - 1;
+    }
+
+    public void DestroyTileByIndex((int x, int y) pos)
+    {
+        if (_smallMap.Remove(pos, out var marker))
+            marker.Owner.Destroy();
+    }
+
+    public void DestroyAllTiles()
+    {
+        foreach (var marker in _smallMap.Values)
+            marker.Owner.Destroy();
+        _smallMap.Clear();
+        _playerTrans?.Owner.Destroy();
+        _playerTrans = null;
+    }
+
+    public static ExploreSmallElement GetElementTypeById(int tileId)
+    {
+        if (tileId == Const.Explore.CloudTileId || TableManager.Instance.GetTable<TableExploreTile>(tileId) is not { } row)
+            return ExploreSmallElement.None;
+        return (ExploreTileType)row.TileType switch
+        {
+            ExploreTileType.Chest => ExploreSmallElement.Chest,
+            ExploreTileType.ResetSkill => ExploreSmallElement.Magic,
+            ExploreTileType.Door => RedDoors.Contains(tileId) ? ExploreSmallElement.DoorRed : ExploreSmallElement.DoorBlue,
+            ExploreTileType.Obstacle => ExploreHexSceneCtrl.GetTileID(tileId) switch
+            {
+                101021 => ExploreSmallElement.Obstacle,
+                >= 201021 and <= 201024 => ExploreSmallElement.Obstacle1,
+                301021 or 301022 => ExploreSmallElement.Obstacle2,
+                401021 or 401022 => ExploreSmallElement.Obstacle3,
+                501021 or 501022 => ExploreSmallElement.Obstacle4,
+                601021 or 601022 => ExploreSmallElement.Obstacle5,
+                _ => ExploreSmallElement.None,
+            },
+            _ => ExploreSmallElement.None,
+        };
+    }
+
+    public Vector2 Position((int x, int y) cell) => new(
+        (_tileSize.X * cell.y + (cell.x % 2 == 0 ? _tileSize.X / 2 : 0)) * _tileScaler - _centerPos.X, _tileScaler * _tileSize.Y * cell.x - _centerPos.Y);
+
+    /// <summary>Obstacles first, chests where they are, the rest after, and the hero last.</summary>
+    private void ResetSibling()
+    {
+        foreach (var marker in _smallMap.Values.ToList())
+        {
+            if (marker.ElementType >= ExploreSmallElement.Obstacle)
+                marker.Owner.SiblingIndex = 0;
+            else if (marker.ElementType != ExploreSmallElement.Chest)
+                marker.Owner.SiblingIndex = TileRoot.Children.Count - 1;
+        }
+        if (_playerTrans is not null)
+            _playerTrans.Owner.SiblingIndex = TileRoot.Children.Count - 1;
+    }
+
+    private ExploreSmallTileCtrl Marker(ExploreSmallElement kind)
+    {
+        string sprite = kind switch
+        {
+            ExploreSmallElement.Player => "Small_Player",
+            ExploreSmallElement.Chest => "Small_Chest",
+            ExploreSmallElement.Magic => "Small_Magic",
+            ExploreSmallElement.DoorBlue => "Small_DoorBlue",
+            ExploreSmallElement.DoorRed => "Small_DoorRed",
+            _ => "Small_Obstacle",
+        };
+        var marker = new ExploreSmallTileCtrl { ElementType = kind };
+        var made = UI.Image(SpriteManager.GetExploreMapUI(sprite)).Size(ImageSize.X, ImageSize.Y).Untouchable().Named($"{kind}").With(marker);
+        made.SetParent(TileRoot);
+        return marker;
+    }
+}

@@ -1,0 +1,85 @@
+using Corvane.Features.Exploration;
+using Tesselon;
+
+namespace Corvane.Game.Tests;
+
+/// <summary>The exploration's record on this side: when the season is open, its progress, its doors and the path grid.</summary>
+public sealed class ExploreManagerTests : GameTest
+{
+    private static ExploreManager Explore => ExploreManager.Instance;
+
+    private static long Now => GameUtils.TimeMgr.FakeServeUTC;
+
+    private void Start(int maxChapter)
+    {
+        Game.Start();
+        Game.Until(() => ZupGame.User != null);
+        ZupGame.User.chapter.SetMaxChapter(maxChapter, 0);
+    }
+
+    private static ExploreDto Season(long start, long end, string log = "0") => new()
+    {
+        ConfigDto = new ExploreConfigDto
+        {
+            SeasonId = 1, StartTime = (ulong)start, EndTime = (ulong)end, Scene1 = 1001, Scene2 = 1002, Scene3 = 1003,
+            SceneUnlockTime1 = (ulong)start, SceneUnlockTime2 = (ulong)start + 2 * 86400, SceneUnlockTime3 = (ulong)start + 4 * 86400,
+            PlayerAtk = 120, PlayerHp = 1800, Playerball = 12, Diff = 2,
+        },
+        EventLog = log, AddAtk = 30, AddHp = 400, AddBalls = 2, Skills = { 110101 },
+    };
+
+    [Theory]
+    [InlineData(0, 10, 1004, true)]
+    [InlineData(-10, 0, 1004, true)]
+    [InlineData(1, 10, 1004, false)]
+    [InlineData(-10, -1, 1004, false)]
+    [InlineData(-10, 10, 1003, false)]
+    public void TheSeasonIsOpenWithinItsBoundsPastTheGate(long fromNow, long toNow, int maxChapter, bool open)
+    {
+        Start(maxChapter);
+        Explore.UpdateByServerData(Season(Now + fromNow, Now + toNow));
+        Assert.True(Explore.IfExploreValid);
+        Assert.Equal(open, Explore.IfExploreOpened);
+    }
+
+    [Fact]
+    public void TheRecordGivesTheHerosStatsTheDoorsTimesAndTheProgress()
+    {
+        Start(1004);
+        var checks = TableManager.Instance.GetTableArray<TableExploreEventCheck>().Where(row => row.SeasionId == 1).ToList();
+        var record = Season(Now - 100, Now + 86400, log: $"{(BigInteger.One << checks[0].TileId) | (BigInteger.One << 70)}");
+        Explore.UpdateByServerData(record);
+        Assert.True(Explore.TryGetExplorePlayerInfo(out var hero));
+        Assert.Equal((150L, 2200L, 14), (hero.Attack, hero.Hp, hero.BallCount));
+        Assert.Equal([110101], hero.SkillList);
+        Assert.Equal((long)record.ConfigDto.SceneUnlockTime2, Explore.GetDoorTime("1"));
+        Assert.Equal(0, Explore.GetDoorTime("door"));
+        Assert.True(Explore.TryGetEventChecked(70, out bool far) && far);
+        Assert.True(Explore.TryGetEventChecked(checks[0].TileId, out bool first) && first);
+        Assert.True(Explore.TryGetEventChecked(checks[1].TileId, out bool second) && !second);
+        Assert.False(Explore.TryGetEventChecked(0, out _));
+        Assert.Equal(1f / checks.Count, Explore.GetEventProgress(), 5);
+        Assert.Equal((ExploreManager.ExploreDifficultyTypeEnum.eNormal, 1, 1001), (Explore.ExploreDifficultyType, Explore.CurrentSceneIndex, Explore.CurrentSceneId));
+    }
+
+    [Fact]
+    public void APathGridMarksFogBlocksAndDoneEvents()
+    {
+        Start(1004);
+        Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
+        var scene = HexSceneData.Parse(text)!;
+        var chest = scene.Elements.First(element => element.TileType == (int)ExploreTileType.Chest);
+        var rock = scene.Elements.First(element => element.TileType == (int)ExploreTileType.Obstacle);
+        var ground = scene.Elements.First(element => element.TileType == (int)ExploreTileType.Tile && element.Index != chest.Index && element.Index != rock.Index);
+        Explore.UpdateByServerData(Season(Now - 100, Now + 86400, log: $"{BigInteger.One << chest.UniqueId}"));
+        var cloud = new ExploreCloudData();
+        foreach (var element in new[] { chest, rock })
+            cloud.UnlockedCloud(1001, element.Index.x, element.Index.y);
+
+        var grid = Explore.CreateHexPathData(scene, cloud);
+        Assert.Equal((1, -1, -2), (grid[chest.Index.x, chest.Index.y], grid[rock.Index.x, rock.Index.y], grid[ground.Index.x, ground.Index.y]));
+        Assert.Equal(0, grid[0, 0]);
+        Assert.True(ExploreCloudData.FromJson(cloud.ToJson()).IfCloudUnlocked(1001, rock.Index));
+        Assert.Empty(ExploreCloudData.FromJson("not json").UnlockedCloudSet);
+    }
+}

@@ -1,0 +1,65 @@
+using Corvane.Features.Exploration;
+using Corvane.Game.Tests.Net;
+using Tesselon;
+
+namespace Corvane.Game.Tests;
+
+/// <summary>The hex map of the first scene: taps walk the hero along a route, fog lifts around him, and blocked cells say why.</summary>
+public sealed class ExploreMapTests : NetTest
+{
+    private ExploreHexSceneCtrl Open()
+    {
+        ZupGame.User.chapter.SetMaxChapter(1006, 10);
+        PlayerPrefsMgr.Instance.ClearExploreWrongConfig();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        ExploreManager.Instance.UpdateByServerData(new ExploreDto
+        {
+            ConfigDto = new ExploreConfigDto
+            {
+                SeasonId = 1, StartTime = (ulong)(now - 3600), EndTime = (ulong)(now + 86400), Scene1 = 1001, Scene2 = 1002, Scene3 = 1003,
+                SceneUnlockTime1 = (ulong)(now - 3600), SceneUnlockTime2 = (ulong)(now + 3600), SceneUnlockTime3 = (ulong)(now + 7200), Diff = 2,
+            },
+            EventLog = "0",
+        });
+        var panel = (ExploreMainPanelCtrl)Game.Open(WindowID.ExploreMainPanel)!;
+        Game.Step(2);
+        return panel.SceneCtrl;
+    }
+
+    [Fact]
+    public void ATapWalksTheHeroThereLiftingTheFogWithinTwoStepsAndSavesWhereHeStands()
+    {
+        var view = Open();
+        var start = view.PlayerPos;
+        var target = view.Tiles.First(tile => tile.TileData is { TileType: (int)ExploreTileType.Tile } data && view.TileMap[data.Index.x, data.Index.y] == 1
+            && HexPathManager.GetDistance(HexPathType.B, start, data.Index) == 2).TileData!;
+        view.OnClick(view.Tiles.First(tile => tile.TileData == target));
+        Assert.True(view.IfPlayerMoving);
+        Game.Step(60);
+
+        Assert.False(view.IfPlayerMoving);
+        Assert.Equal(target.Index, view.PlayerPos);
+        var cloud = ExploreManager.Instance.CloudData;
+        for (int x = 0; x < view.SceneData!.Height; x++)
+            for (int y = 0; y < view.SceneData.Width; y++)
+                if (HexPathManager.GetDistance(HexPathType.B, (x, y), target.Index) <= 2)
+                    Assert.True(cloud.IfCloudUnlocked(1001, (x, y)));
+        Assert.True(PlayerPrefsMgr.Instance.TryGetCurrentExplorePos(out var saved));
+        Assert.Equal((1001, target.Index.x, target.Index.y), (saved.SceneId, saved.PosX, saved.PosY));
+    }
+
+    [Fact]
+    public void FogAndRocksCannotBeWalkedOnAndSayWhy()
+    {
+        var view = Open();
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetValue<string>(0) ?? ""));
+        view.OnClick(view.Tiles.First(tile => tile.TileData!.TileType == (int)ExploreTileType.Fog));
+        Assert.Equal(["The hero cannot stand there."], said);
+        var start = view.PlayerPos;
+        Assert.False(view.IfPlayerMoving);
+        Assert.Equal(start, view.PlayerPos);
+        Assert.All(view.Tiles.Where(tile => tile.TileData!.TileType == (int)ExploreTileType.Fog),
+            tile => Assert.Equal(-2, view.TileMap[tile.TilePosXY.x, tile.TilePosXY.y]));
+    }
+}
