@@ -69,7 +69,7 @@ public class DuelServerTests : ServerTest
 
     [Theory]
     [InlineData("bad token", 1u, 104u)]
-    [InlineData("", 2u, 100u)]
+    [InlineData("", 0u, 100u)]
     [InlineData("", 1u, 100u, true)]
     public void AMatchIsRefusedWithoutAValidTokenACardRoomOrAnOpenSeason(string token, uint type, uint code, bool matchingClosed = false)
     {

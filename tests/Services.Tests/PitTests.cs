@@ -27,7 +27,8 @@ public class PitTests : ServerTest
         { "a card above its level", [[10001002, 2, 4]], [] },
         { "more copies than the card allows", [[Card, 2, 4], [Card, 3, 4]], [] },
         { "more monsters than the book allows", [[Card, 2, 4], [OtherCard, 3, 4], [10003001, 4, 4], [10004001, 5, 4]], [] },
-        { "a block the book does not give", [[Card, 2, 4]], [[400002, 2, 3]] },
+        { "a block the book does not give", [[Card, 2, 4]], [[400002, 2, 1]] },
+        { "a block off the row below the born line", [[Card, 2, 4]], [[400009, 2, 3]] },
     };
 
     [Theory]
@@ -48,7 +49,7 @@ public class PitTests : ServerTest
         Assert.Null(before.Formation);
         Assert.All(before.Pits, pit => Assert.False(pit.Fight));
 
-        Assert.Equal(0, Save([[Card, 2, 4], [OtherCard, 3, 5]], [[400009, 1, 3]]).Code);
+        Assert.Equal(0, Save([[Card, 2, 4], [OtherCard, 3, 5]], [[400009, 1, 1]]).Code);
         var info = Info();
         Assert.Equal(30u, Own(info).Index);
         var (attack, hp) = Act(player => LoadoutPower.Of(player));
@@ -201,7 +202,9 @@ public class PitTests : ServerTest
 
     private static PitBattleEndRequest End(uint pit, bool won, uint run) => new()
     {
-        PitIndex = pit, Win = won, BattleEndDto = { new BattleEndDto { ChapterId = 11001, ChapterLength = 3, TransId = run } },
+        PitIndex = pit,
+        Win = won,
+        BattleEndDto = { new BattleEndDto { ChapterId = 11001, ChapterLength = 3, TransId = run } },
     };
 
     private int Band(uint pit) => Tables.All<TablePitReward>()

@@ -41,7 +41,8 @@ public sealed class GameLogicMain : GameLogicStrategy
 
         if (TowerManager.Instance.GetReturnMainUIShowTower(out _))
             ZupGame.UI.OpenUI(WindowID.TowerMapPanel);
-        // TODO(exploration): open WindowID.ExploreMainPanel when exploration is open and _ifReturnBackToExplore is set
+        if (ExploreManager.Instance is { IfExploreValid: true, IfExploreOpened: true } explore && explore.IfReturnBackToExplore())
+            ZupGame.UI.OpenUI(WindowID.ExploreMainPanel);
         DunmarkManager.Instance.ReopenAfterBattle();
         if (!PlatformHelper.IsOffical())
         {

@@ -2,9 +2,10 @@ namespace Corvane.Services;
 
 /// <summary>
 /// Pairs the players who ask for a duel. Two who wait at once meet; one who has waited the robot time of its rank meets a
-/// bot with a loadout near its own. Each match opens a room on the room server and tells both where it is.
+/// bot with a loadout near its own. Each match opens a room on the room server and tells both where it is. The card-flip
+/// duel (mode 2) pairs the same way within its own queue, and its robot comes after a few seconds.
 /// </summary>
-public sealed class MatchServer(Backend backend, RoomServer rooms, int port = 0) : FrameListener(backend, port)
+public sealed class MatchServer(Backend backend, RoomServer rooms, CardRoomServer cards, int port = 0) : FrameListener(backend, port)
 {
     /// <summary>Answer codes: queued, and refused (no open season, or a match type without a room).</summary>
     internal const uint Queued = 0, Refused = 100;
@@ -15,6 +16,9 @@ public sealed class MatchServer(Backend backend, RoomServer rooms, int port = 0)
 
     /// <summary>How long a player waits before a bot is found; null for the robot time of the player's rank row.</summary>
     public TimeSpan? RobotWait { get; set; }
+
+    /// <summary>How long a card-flip player waits before the room's robot takes the other seat.</summary>
+    public TimeSpan CardRobotWait { get; set; } = TimeSpan.FromSeconds(3);
 
     protected override void Receive(Link link, IMessageExtention message)
     {
@@ -41,7 +45,9 @@ public sealed class MatchServer(Backend backend, RoomServer rooms, int port = 0)
         foreach (var waiting in _queue.Where(waiting => Now >= waiting.BotAt).ToList())
         {
             _queue.Remove(waiting);
-            if (!waiting.Link.IsClosed)
+            if (!waiting.Link.IsClosed && waiting.Mode == PVPMode.Flip)
+                MeetCardRobot(waiting);
+            else if (!waiting.Link.IsClosed)
                 MeetBot(waiting);
         }
     }
@@ -51,7 +57,17 @@ public sealed class MatchServer(Backend backend, RoomServer rooms, int port = 0)
         if (Holder(request.AccessToken) is not { } user)
             return (uint)ResultCode.AccessTokenError;
 
-        // Only the arena's duel has a room here; the card duel's has not been built.
+        if (request.MatchType == (uint)PVPMode.Flip)
+        {
+            // The card duel matches while its event runs, and pairs only its own players.
+            if (CardFlip.Current(Backend.Tables, Backend.Now) is not { } current)
+                return Refused;
+            link.UserId = user;
+            _queue.RemoveAll(waiting => waiting.UserId == user);
+            _queue.Add(new Waiting(link, user, current.Row.ActivityID, Now + CardRobotWait, PVPMode.Flip));
+            return Queued;
+        }
+
         if (request.MatchType != (uint)PVPMode.Battle || Duels.OpenSeason(Backend.Tables, Backend.Now) is not { } season)
             return Refused;
 
@@ -72,12 +88,70 @@ public sealed class MatchServer(Backend backend, RoomServer rooms, int port = 0)
 
     private void Pair()
     {
-        while (_queue.Where(waiting => !waiting.Link.IsClosed && !rooms.IsPlaying(waiting.UserId)).Take(2).ToList() is [var first, var second])
+        foreach (var mode in new[] { PVPMode.Battle, PVPMode.Flip })
+            while (_queue.Where(waiting => waiting.Mode == mode && !waiting.Link.IsClosed && !rooms.IsPlaying(waiting.UserId) && !cards.IsPlaying(waiting.UserId))
+                       .Take(2).ToList() is [var first, var second])
+            {
+                _queue.Remove(first);
+                _queue.Remove(second);
+                if (mode == PVPMode.Flip)
+                    MeetAtCards(first, second);
+                else
+                    Meet(first, second);
+            }
+    }
+
+    private void MeetAtCards(Waiting first, Waiting second)
+    {
+        var (one, other, seed) = Backend.Store.Transact(transaction =>
         {
-            _queue.Remove(first);
-            _queue.Remove(second);
-            Meet(first, second);
-        }
+            var a = Users.Find(Backend, transaction, first.UserId)!;
+            return (CardUser(a), CardUser(Users.Find(Backend, transaction, second.UserId)!), (ulong)a.Draws.Next(int.MaxValue));
+        });
+        AnnounceCards(first.Season, one, other, seed, first, second);
+    }
+
+    /// <summary>A card player alone meets the room's robot under a bot's name.</summary>
+    private void MeetCardRobot(Waiting waiting)
+    {
+        var (user, robot, seed) = Backend.Store.Transact(transaction =>
+        {
+            var player = Users.Find(Backend, transaction, waiting.UserId)!;
+            var bot = Bots.Find(Backend, Bots.FirstId + player.Draws.Next(Bots.Count))!;
+            var robot = new MatchUserDto
+            {
+                UserId = (ulong)bot.UserId,
+                NickName = bot.Name,
+                Avatar = bot.Portrait.ToString(),
+                AvatarFrame = (uint)bot.Frame,
+                IsRobot = true,
+            };
+            return (CardUser(player), robot, (ulong)player.Draws.Next(int.MaxValue));
+        });
+        AnnounceCards(waiting.Season, user, robot, seed, waiting);
+    }
+
+    /// <summary>The card duel shows only who plays: the name, the portrait and its frame.</summary>
+    private static MatchUserDto CardUser(Player player)
+    {
+        var profile = Arena.Untold(() => Users.Snapshot(player)).UserInfoDto ?? new UserInfoDto();
+        return new MatchUserDto { UserId = (ulong)player.Id, NickName = profile.NickName, Avatar = profile.Avatar, AvatarFrame = profile.AvatarFrame };
+    }
+
+    private void AnnounceCards(int activityId, MatchUserDto one, MatchUserDto other, ulong seed, params Waiting[] waiting)
+    {
+        var result = new MatchResultResponse
+        {
+            RoomToken = cards.Open(one, other, activityId, seed),
+            User1 = one,
+            User2 = other,
+            MatchType = (uint)PVPMode.Flip,
+            PvpHost = cards.Host,
+            PvpPort = (uint)cards.Port,
+            IsAI = other.IsRobot,
+        };
+        foreach (var each in waiting)
+            each.Link.Send(result);
     }
 
     private void Meet(Waiting first, Waiting second)
@@ -131,7 +205,8 @@ public sealed class MatchServer(Backend backend, RoomServer rooms, int port = 0)
             .SelectMany(layer => layer.MonsterGenerateIndex).Distinct().Order()
             .Select(id => Backend.Tables.Find<TableArenaMonsterLine>(id)).OfType<TableArenaMonsterLine>();
 
-    private sealed record Waiting(Link Link, int UserId, int Season, DateTimeOffset BotAt);
+    /// <summary>A queued player; for the card duel <paramref name="Season"/> holds the event's activity id.</summary>
+    private sealed record Waiting(Link Link, int UserId, int Season, DateTimeOffset BotAt, PVPMode Mode = PVPMode.Battle);
 }
 
 internal static class MonsterLineDto

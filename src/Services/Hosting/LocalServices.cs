@@ -36,7 +36,8 @@ public sealed class LocalServices : IDisposable
         Address = new Uri($"https://{_listener.LocalEndPoint}");
         _web = Task.Run(StartAsync);
         Rooms = new RoomServer(Backend);
-        Match = new MatchServer(Backend, Rooms);
+        CardRooms = new CardRoomServer(Backend);
+        Match = new MatchServer(Backend, Rooms, CardRooms);
     }
 
     public Uri Address { get; }
@@ -48,12 +49,15 @@ public sealed class LocalServices : IDisposable
     /// <summary>The duel rooms, whose address each match result names.</summary>
     public RoomServer Rooms { get; }
 
+    /// <summary>The card-flip duel's rooms, whose address each card match result names.</summary>
+    public CardRoomServer CardRooms { get; }
+
     /// <summary>The names of the two socket servers, which listen on ports of their own.</summary>
-    public const string MatchName = "match", RoomName = "room";
+    public const string MatchName = "match", RoomName = "room", CardRoomName = "cards";
 
     /// <summary>The servers behind the address, by the names that <see cref="Stop"/> takes, and the socket servers.</summary>
     public static IReadOnlyList<string> Servers { get; } =
-        [.. Discovery.All<IWebService>().Select(service => service.Server).Append(MatchName).Append(RoomName).Distinct().Order()];
+        [.. Discovery.All<IWebService>().Select(service => service.Server).Append(MatchName).Append(RoomName).Append(CardRoomName).Distinct().Order()];
 
     /// <summary>Makes one server drop every connection, as if it had gone away, until it is started again.</summary>
     /// <exception cref="ArgumentException">There is no server of that name.</exception>
@@ -93,6 +97,7 @@ public sealed class LocalServices : IDisposable
         }).Wait();
         Match.Dispose();
         Rooms.Dispose();
+        CardRooms.Dispose();
         _listener.Dispose();
         _certificate.Dispose();
         Backend.Store.Dispose();
@@ -136,6 +141,7 @@ public sealed class LocalServices : IDisposable
     {
         MatchName => Match,
         RoomName => Rooms,
+        CardRoomName => CardRooms,
         _ => null,
     };
 

@@ -4,7 +4,7 @@ namespace Corvane.Game.Tests.Features;
 public sealed class PitTests : GameTest
 {
     // Cards 10001 and 10002 at level 1 (one copy each on a grid); the shipped formation row 1 is six by nine, rows 0 and 1
-    // closed to monsters, row 0 to obstacles; book level 0 allows three monsters and one obstacle, two obstacles in the pool.
+    // closed to monsters, all but row 1 to obstacles; book level 0 allows three monsters and one obstacle, two obstacles in the pool.
     private const int Brawler = 100001, Bomber = 100002, BrawlerCard = 10001001, BomberCard = 10002001, Block = 400009;
 
     public PitTests()
@@ -131,6 +131,88 @@ public sealed class PitTests : GameTest
         Assert.True(PitManager.Instance.IsSeasonActive);
         Assert.True(PitManager.Instance.IsDisplayExchangeRedDot());
         Assert.True(PitManager.Instance.IsFormationed is false && FormationManager.Instance.GetCurrentFormationInfo(false) is { IsEmpty: true });
+    }
+
+    [Fact]
+    public void AFormationBattleScalesTheDefendersMonstersByItsOwnerAndSetsTheObstaclesThatLieOnTheBoard()
+    {
+        Tables.Put(new TableBookLevel { id = 0, MaxCount = 3, ObstacleInfo = ["400009:2"], ObstacleMaxCount = 2 });
+        var defence = Saved((BrawlerCard, 2, 2));
+        defence.BlockInfos.Add(new PitEntityDto { EntityId = Block, Position = new() { X = 3, Y = 1 } });
+        defence.BlockInfos.Add(new PitEntityDto { EntityId = Block, Position = new() { X = 4, Y = 6 } });
+        var info = Fight(defence);
+
+        var brawler = ZupGame.Monster.GetRangeByRect(new(2, 0), 0, GameEnum.TypeAll).Single();
+        double Value(int index) => GameUtils.GetGoodData(brawler.MonsterConfig.RandomAttributes[index])!.value;
+        Assert.Equal((long)info.GetMonsterCardAttack(Brawler, Value(1)), brawler.Attribute.BasicAttack);
+        Assert.Equal((long)info.GetMonsterCardHP(Brawler, Value(0)), brawler.Attribute.CurrentMaxHp);
+        Assert.Equal([new Vector2Int(3, 1)], ZupGame.Monster.GetMonstersAll(GameEnum.TypeAll).Where(monster => monster.IsObstacleMonster)
+            .Select(monster => monster.MoveInstance.RectIndex));
+    }
+
+    [Fact]
+    public void APracticeBattleEndsWithoutAReportAndForgetsItsRules()
+    {
+        var info = Fight(Saved((BrawlerCard, 2, 2)));
+        int[] rules = info.GetModifiers();
+        Web.Offline = true;
+        var panel = (FormationGameOverUIPanelCtrl)Game.Open(WindowID.FormationGameOverUIPanel, false)!;
+        Game.Run(1);
+        Assert.NotSame(rules, info.GetModifiers());
+        Assert.True(panel.ImitateTipsRoot.ActiveSelf && !panel.Top.ActiveSelf && !panel.RewardsRoot.ActiveSelf);
+        Assert.Empty(Game.TakeUnexpected());
+    }
+
+    [Fact]
+    public void TheEditorMovesPiecesByDragFromThePoolOntoTheGridAcrossItAndOntoTheRemovalArea()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)(now + 86400) });
+        Game.Open(WindowID.FormationUIPanel);
+        Game.Run(1);
+        var board = FormationUIHelper.Instance;
+        Vector2 Point(string name) => ScreenReport.TapPoint(Scene.Find(name)!)!.Value;
+
+        // Sideways on the pool only scrolls it; upward out of it brings a piece to the cell where the finger stops.
+        Game.Drag(Point($"Pool_{Brawler}"), Point($"Pool_{Brawler}") + new Vector2(-200, 0));
+        Assert.Empty(board.DeployedItems);
+        Game.Drag(Point($"Pool_{Brawler}"), Point("Cell_2_4"));
+        Assert.Equal(Brawler, board.DeployedItems[new(2, 4)].Id);
+        Assert.Equal(0, board.WaitingItems[Brawler].Count);
+
+        // Held a moment, the piece follows the finger to another cell, and back to its own off the grid; taps move it too;
+        // onto the removal area, it goes back to the pool.
+        Game.Drag(Point("Cell_2_4"), Point("Cell_3_5"));
+        Assert.Equal([new Vector2Int(3, 5)], board.DeployedItems.Keys);
+        Game.Drag(Point("Cell_3_5"), Point("Cell_0_1"));
+        Assert.Equal([new Vector2Int(3, 5)], board.DeployedItems.Keys);
+        Game.TapObject("Cell_3_5");
+        Game.TapObject("Cell_4_6");
+        Assert.Equal([new Vector2Int(4, 6)], board.DeployedItems.Keys);
+        var from = Point("Cell_4_6");
+        Input.FeedButton(from, down: true);
+        Game.Run(0.1f);
+        var remove = Point("Remove");
+        for (int i = 1; i <= 10; i++)
+        {
+            Input.FeedMove(Vector2.Lerp(from, remove, i / 10f));
+            Game.Run(0.02f);
+        }
+        Input.FeedButton(remove, down: false);
+        Game.Run(0.1f);
+        Assert.Empty(board.DeployedItems);
+        Assert.Equal(1, board.WaitingItems[Brawler].Count);
+        Assert.True(board.HasChanged);
+    }
+
+    private FormationOneInfo Fight(PitFormationDto defence, bool mock = true)
+    {
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        var info = new FormationOneInfo(defence, isSelf: false);
+        GameUtils.Battle.StartFormationBattle(new FormationChallengeData(info, mock ? 0u : 11u, mock));
+        Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        return info;
     }
 
     private static TableSet Tables => TableManager.Instance.Tables;

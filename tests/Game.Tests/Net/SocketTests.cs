@@ -141,6 +141,7 @@ public sealed class SocketTests : NetTest, IDisposable
         Service.SendFlipPVPRoomRequest(_ => _heard.Add("entered"), () => _heard.Add("refused"));
         Push(new PushCardRoomError(), new PushCardPVPEnterRoom(), new MatchResponse());
         Hear("refused", "0");
+        Assert.Contains("Flip PVP", Assert.Single(Diagnostics.Take()).Message);
     }
 
     [Fact]

@@ -9,6 +9,8 @@ internal static class BoardGameSamples
 
     private static TableSet Tables => TableManager.Instance.Tables;
 
+    private static string Text(string key, params object?[] args) => LanguageManager.Instance.GetLanguageByTID(key, args);
+
     [GallerySample("CommonExchangePanel")]
     private static void Exchange(GameDriver game)
     {
@@ -34,7 +36,7 @@ internal static class BoardGameSamples
     private static void Tasks(GameDriver game)
     {
         FeedDice(game, coins: 0);
-        game.Open(WindowID.RichManTaskPanel, new BoardTaskPanel.Transfer { Title = "SystemUnlcokUI_Title_Achievement" });
+        game.Open(WindowID.RichManTaskPanel, new BoardTaskPanel.Transfer { Title = Text("SystemUnlcokUI_Title_Achievement") });
     }
 
     [GallerySample("RichManBuyCostItemPanel")]
@@ -65,6 +67,41 @@ internal static class BoardGameSamples
         });
     }
 
+    [GallerySample("RichManMainPanel", Settle = 0.5f)]
+    private static void Board(GameDriver game)
+    {
+        FeedDice(game, coins: 70);
+        game.Open(WindowID.RichManMainPanel);
+    }
+
+    [GallerySample("RichManMainPanel-jail", Settle = 1.6f)]
+    private static void Jail(GameDriver game)
+    {
+        Board(game);
+        game.Run(0.5f);
+        ZupGame.UI.IsOpened(WindowID.RichManMainPanel, out RichManPanelCtrl? panel);
+        panel!.controller.controllerView.PlayPrison(panel._gridDict[35].Owner.Position, [3, 5, 2, 2], null);
+    }
+
+    [GallerySample("RichManGiftPanel", Settle = 0.5f)]
+    private static void Gifts(GameDriver game)
+    {
+        FeedDice(game, coins: 0);
+        game.Open(WindowID.RichManGiftPanel);
+    }
+
+    [GallerySample("DicePointSelectPanel")]
+    private static void Points(GameDriver game)
+    {
+        FeedDice(game, coins: 0);
+        game.Open(WindowID.DicePointSelectPanel, new DicePointSelectPanelCtrl.Transfer
+        {
+            Title = "Monopoly_Tips8",
+            Content = "Monopoly_Tips9",
+            DropItemData = new(Const.Goods.MagicDice, 2),
+        });
+    }
+
     /// <summary>A record of the first run: three tasks in each state, one shop row used up, coins for a few exchanges.</summary>
     internal static void FeedDice(GameDriver game, int coins)
     {
@@ -86,7 +123,33 @@ internal static class BoardGameSamples
             LastBuyCount = 30,
             AdRewardTime = Now,
             ExchangeData = { [5] = 2 },
+            AdRewards = { Reward("1,1050025,2") },
+            MapDto = new() { CurGrid = 1, StartGridStars = 3, MagicUpGrids = { 20 } },
         };
+        foreach (var grid in Tables.All<TableMonopolyMap>().OrderBy(grid => grid.id))
+        {
+            dto.Config.GridConfig.Add(new GridConfigDto { GridId = (uint)grid.id, Type = (uint)grid.type, Next = (uint)grid.next });
+            if (grid.type == 7)
+                dto.MapDto.AccGrids.Add(new AccGrid { GridId = (uint)grid.id, Stars = (uint)(grid.id % 5 + 1) });
+        }
+        uint[] prizes = [1050025, 1030001, 1050043, 1050026];
+        foreach (var (grid, index) in Tables.All<TableMonopolyMap>().Where(grid => grid.type == 2).Select((grid, index) => (grid, index)))
+            dto.MapDto.RewardGrids.Add(new RewardGrid { GridId = (uint)grid.id, RewardDto = new RewardDto { Type = 1, ConfigId = prizes[index % prizes.Length], Count = (uint)(index % 3 + 1) * 5 } });
+        foreach (var (box, index) in Tables.All<TableMonopolyBase>().First().BigReward.Select((text, index) => (text.Split(','), index)))
+            dto.AccRewards.Add(new AccRewardDto
+            {
+                Need = uint.Parse(box[0]),
+                State = index == 0 ? 1u : index == 1 ? 2u : 0u,
+                RewardDto = { new RewardDto { Type = 1, ConfigId = uint.Parse(box[1]), Count = uint.Parse(box[2]) } }
+            });
+        foreach (var shop in Tables.All<TableShop>().Where(row => row.id is >= 960 and < 970))
+            dto.ActivityGiftShop.Add(new ActivityGiftShopDto
+            {
+                ShopId = (uint)shop.id,
+                IapId = shop.IapId,
+                LastCount = shop.id == 962 ? 0u : 1u,
+                Rewards = { shop.Reward.Select(Reward) }
+            });
         foreach (var (row, index) in Tables.All<TableMonopolyTask>().Select((row, index) => (row, index)))
         {
             uint process = (uint)(index switch { 0 => row.Need, 1 => row.Need, _ => row.Need / 3 });

@@ -54,7 +54,19 @@ internal static class DailyModeSamples
     {
         EquipmentSamples.Dress(game);
         ZupGame.User.chapter.SetMaxChapter(chapter, 0);
-        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eDailyChallenge);
+        // The guides a player at this chapter has finished, held as the login would hand them over; past the pit's gate
+        // the pit's season is running, as the login's pit info would say.
+        bool pit = chapter > TableUserConfig.PitUnlockChapter;
+        ZupGame.User.SetSystemUnlockMask(ZupGame.User.user.SystemUnlockMask | 1L << (int)EGuideMaskType.eDailyChallenge
+            | (pit ? 1L << (int)EGuideMaskType.ePit : 0));
+        if (pit)
+            PitManager.Instance.SetDataInfoByServer(new PitInfoDto
+            {
+                SeasonId = 1,
+                SeasonEndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 5 * 86400),
+                FreeEnergy = 3,
+                HangUpInfo = new PitHangUpInfoDto { HangUpTime = (ulong)GameUtils.TimeMgr.FakeServeUTC, HourReward = 80 },
+            });
         Fill(chapter, difficulty, sweep, layer);
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
         game.Run(1);

@@ -4,10 +4,19 @@ namespace Corvane.Dev;
 internal static class PitSamples
 {
     [GallerySample("PitMainPanel", Settle = 3)]
-    private static void Home(GameDriver game) => Pit(game, own: 12).Open(WindowID.PitMainPanel);
+    private static void Home(GameDriver game) => Refetching(Pit(game, own: 12)).Open(WindowID.PitMainPanel);
 
     [GallerySample("PitMainPanel-nopit", Settle = 2)]
-    private static void NoPit(GameDriver game) => Pit(game, own: 0).Open(WindowID.PitMainPanel);
+    private static void NoPit(GameDriver game) => Refetching(Pit(game, own: 0)).Open(WindowID.PitMainPanel);
+
+    // The ladder asks for the pit afresh each time it shows; the gallery has no server to answer.
+    private static GameDriver Refetching(GameDriver game)
+    {
+        game.ExpectError("is not a web address");
+        game.ExpectError("RequestMineInfo");
+        game.ExpectError("pit info failed");
+        return game;
+    }
 
     [GallerySample("PitPowerBuyPanel")]
     private static void Power(GameDriver game) => Pit(game, own: 12).Open(WindowID.PitPowerBuyPanel);
@@ -27,8 +36,82 @@ internal static class PitSamples
     [GallerySample("FormationUIPanel", Settle = 2)]
     private static void Editor(GameDriver game) => Pit(game, own: 12, cards: true).Open(WindowID.FormationUIPanel);
 
+    /// <summary>The editor over the formation's map, a piece held on its way to another cell: the cells it may not take are marked.</summary>
+    [GallerySample("FormationUIPanel-held", Settle = 2)]
+    private static void Held(GameDriver game)
+    {
+        Pit(game, own: 12, cards: true);
+        GameUtils.Deploy.GameDataDeploy = new GameDataDeploy(1, null);
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eDeploy, true);
+        game.Until(() => ZupGame.UI.IsOpened(WindowID.FormationUIPanel), what: "the editor");
+        game.Run(1);
+        Vector2 Point(string name) => ScreenReport.TapPoint(Scene.Find(name)!)!.Value;
+        var (from, to) = (Point("Cell_2_4"), Point("Cell_3_6"));
+        Input.FeedButton(from, down: true);
+        game.Run(0.1f);
+        for (int i = 1; i <= 10; i++)
+        {
+            Input.FeedMove(Vector2.Lerp(from, to, i / 10f));
+            game.Run(0.02f);
+        }
+    }
+
     [GallerySample("EmbattleRulesPanel")]
     private static void Rules(GameDriver game) => Pit(game, own: 12).Open(WindowID.EmbattleRulesPanel);
+
+    [GallerySample("FormationGameOverUIPanel-win", Settle = 3)]
+    private static void BattleWon(GameDriver game) => Result(game, won: true, mock: false);
+
+    [GallerySample("FormationGameOverUIPanel-loss", Settle = 3)]
+    private static void BattleLost(GameDriver game) => Result(game, won: false, mock: false);
+
+    [GallerySample("FormationGameOverUIPanel-mock", Settle = 3)]
+    private static void Practice(GameDriver game) => Result(game, won: true, mock: true);
+
+    [GallerySample("FormationShowModifierPanel", Settle = 2)]
+    private static void BattleRules(GameDriver game)
+    {
+        Fight(game, mock: false);
+        game.Until(() => ZupGame.UI.IsOpened(WindowID.FormationShowModifierPanel), what: "the battle's rules");
+    }
+
+    // A battle against a bot's defence of three monsters and a block, or a practice one against the player's own.
+    private static void Fight(GameDriver game, bool mock)
+    {
+        Pit(game, own: 12);
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        var defence = new PitFormationDto
+        {
+            FormationId = 1,
+            Atk = 300,
+            Hp = 4200,
+            DeployInfos =
+            {
+                new PitEntityDto { EntityId = 10001001, Position = new() { X = 1, Y = 2 } },
+                new PitEntityDto { EntityId = 10002001, Position = new() { X = 4, Y = 2 } },
+                new PitEntityDto { EntityId = 10004001, Position = new() { X = 2, Y = 3 } },
+            },
+            BlockInfos = { new PitEntityDto { EntityId = 400009, Position = new() { X = 3, Y = 1 } } },
+        };
+        var info = mock ? FormationManager.Instance.GetCurrentFormationInfo(false)! : new FormationOneInfo(defence, isSelf: false);
+        GameUtils.Battle.StartFormationBattle(new FormationChallengeData(info, mock ? 0u : 11u, mock));
+        game.Run(2);
+    }
+
+    // The result as the battle opens it; out of reach of the server a pit battle shows what it dropped, here a win's rewards.
+    private static void Result(GameDriver game, bool won, bool mock)
+    {
+        Fight(game, mock);
+        ZupGame.UI.CloseUI(WindowID.FormationShowModifierPanel);
+        Web.Offline = true;
+        if (!mock)
+            game.ExpectError("MineBattleEndResponse");
+        var panel = (FormationGameOverUIPanelCtrl)game.Open(WindowID.FormationGameOverUIPanel, won)!;
+        game.Run(1);
+        if (won && !mock)
+            panel.ShowResult([new DropItemData(Const.Goods.MineGold, 120), new DropItemData(1030001, 30)]);
+    }
 
     private static readonly string[] Names = ["Ashwen", "Brienn", "Calric", "Dorus", "Elsa", "Fenik", "Galon", "Halyn"];
 
@@ -70,7 +153,7 @@ internal static class PitSamples
             {
                 FormationId = 1, Atk = 320, Hp = 4800,
                 DeployInfos = { new PitEntityDto { EntityId = 10001001, Position = new() { X = 2, Y = 4 } } },
-                BlockInfos = { new PitEntityDto { EntityId = 400009, Position = new() { X = 3, Y = 6 } } },
+                BlockInfos = { new PitEntityDto { EntityId = 400009, Position = new() { X = 3, Y = 1 } } },
             };
         if (cards)
         {

@@ -84,11 +84,23 @@ internal static class WorldBossSamples
     [GallerySample("WorldBossBattle-hydra")]
     private static void Hydra(GameDriver game) => Battle(game, season: 2);
 
+    [GallerySample("WorldBossBattle-raccoon")]
+    private static void Raccoon(GameDriver game) => Battle(game, season: 3);
+
     [GallerySample("WorldBossBattle-snowking")]
     private static void SnowKing(GameDriver game) => Battle(game, season: 4);
 
+    [GallerySample("WorldBossBattle-turtle")]
+    private static void Turtle(GameDriver game) => Battle(game, season: 6);
+
     [GallerySample("WorldBossBattle-thunder")]
     private static void Thunder(GameDriver game) => Battle(game, season: 7);
+
+    [GallerySample("WorldBossBattle-wurm")]
+    private static void Wurm(GameDriver game) => Battle(game, season: 8);
+
+    [GallerySample("WorldBossBattle-shapeshifter")]
+    private static void ShapeShifter(GameDriver game) => Battle(game, season: 9);
 
     /// <summary>A season's fight at the first shot, the boss's first call done.</summary>
     internal static void Battle(GameDriver game, int season)

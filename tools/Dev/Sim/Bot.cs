@@ -106,6 +106,10 @@ public sealed class Bot(GameDriver game, int seed = 1)
             && left.Any())
             return () => TapAny(left.Select(item => item.SelectBtn.Owner));
 
+        // A formation battle's rules close with a tap beside them.
+        if (ZupGame.UI.IsOpened(WindowID.FormationShowModifierPanel, out FormationShowModifierPanelCtrl? rules))
+            return () => game.Tap(rules!.ClosBtn.Owner);
+
         // The wheel and the guide's panels only want to be tapped through.
         return ZupGame.UI.ShownPanels.LastOrDefault(panel => panel.mWindowID is WindowID.RewardTurnUIPanel or WindowID.GuideFirstBattleStoryPanel or WindowID.GuideFirstBattleInfoPanel) is { } shown
             ? () => TapThrough(shown)

@@ -227,10 +227,27 @@ public static class SimCommand
                     MapId = TableManager.Instance.Tables.Find<TableTowerConfig>(floor)?.MapID ?? TableUserConfig.MinMapId,
                 }])),
             GameMode.eRank when OneRow(mode, first) is { Unplayable: null } row => Seasons(row.Chapter),
+            GameMode.eFormation when first.TryGetValue(mode, out int chapter) => BotDefences().Select(defence =>
+                new Row($"pit-{defence.Pit}", chapter, () =>
+                {
+                    LoadTables();
+                    return [new FormationChallengeData(new FormationOneInfo(defence.Defence.Clone(), isSelf: false), (uint)defence.Pit, isMock: false)];
+                })),
             GameMode.eDunmark when first.TryGetValue(mode, out int chapter) && LinkageStages() is { Count: > 0 } stages => stages.Select(stage =>
                 new Row($"linkage-{stage.StageId}", chapter, () => [DunmarkManager.ChallengeOf(stage)])),
             _ => [OneRow(mode, first)],
         })];
+    }
+
+    /// <summary>The defences that the bots of a new player's pit ladder hold in the season that runs at the journeys' start.</summary>
+    private static List<(int Pit, PitFormationDto Defence)> BotDefences()
+    {
+        using var game = new GameDriver();
+        game.Start();
+        game.SignIn();
+        var backend = game.Servers.Backend;
+        int id = (int)ZupGame.User.account.UserID;
+        return [.. backend.Store.Transact(transaction => Services.Pit.BotDefences(new Services.Player(backend, transaction, id)))];
     }
 
     /// <summary>The stages of the linkage that the server runs, each with its own record.</summary>
@@ -260,9 +277,7 @@ public static class SimCommand
     private static ICommonChallengeData Valid(Type type)
     {
         var record = (ICommonChallengeData)Activator.CreateInstance(type)!;
-        var tables = TableManager.Instance;
-        if (tables.GetTableArray<TableChapterConfig>().Length == 0)
-            tables.InitTableData();
+        var tables = LoadTables();
         const long Attack = 150, Hp = 2500;
         const int Map = 101;
         if (record is ChallengeData challenge)
@@ -293,6 +308,14 @@ public static class SimCommand
         }
 
         return record;
+    }
+
+    private static TableManager LoadTables()
+    {
+        var tables = TableManager.Instance;
+        if (tables.GetTableArray<TableChapterConfig>().Length == 0)
+            tables.InitTableData();
+        return tables;
     }
 
     private static int Run(List<Row> rows, int runs, int seed, int boost, string? account)

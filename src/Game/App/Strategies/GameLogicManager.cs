@@ -59,7 +59,8 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
             NotificationSDKManager.Instance.CreatNotification();
         else
             Resume();
-        // TODO(board): in eFlipPVP, FlipPVPManager.Instance.Pause(pauseStatus)
+        if (CurrentStrategy == GameLogicType.eFlipPVP)
+            Features.BoardGames.CardFlip.FlipPVPManager.Instance.Pause(pauseStatus);
     }
 
     /// <summary>Forgets the signed-in player and returns to the splash.</summary>

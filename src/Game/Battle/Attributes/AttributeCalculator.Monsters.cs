@@ -5,20 +5,28 @@ public sealed partial class AttributeCalculator
 {
     private static float AltarFix => GameLogic.InPVPGame ? GameUtils.Battle.StartData.PVPData?.GetAltarFix() ?? 1 : 1;
 
+    /// <summary>In a formation battle the defender's card decides, measured against the defender's figures.</summary>
+    private static FormationOneInfo? Defence => GameUtils.Battle.StartData is { Mode: GameMode.eFormation, FormationData: { } data } ? data.formationInfo : null;
+
+    // The value of one of the row's own attribute texts (HP first, then attack), as the cards scale it.
+    private static double RowValue(MonsterEntity monster, int index) =>
+        monster.MonsterConfig.RandomAttributes.ElementAtOrDefault(index) is { } text && GameUtils.GetGoodData(text) is { } data ? data.value : 0;
+
     public void InitMonsterAttack(MonsterEntity monster)
     {
-        // TODO(sidemodes): in GameMode.eFormation, formationInfo.GetMonsterCardAttack(MonsterConfig.id, value of RandomAttributes[1])
         var store = monster.Attribute;
-        store.UpdateAttack(PercentChangeConvertToDouble(store.BasicAttackPercent) * store.InitialAttackValue * AltarFix);
+        store.UpdateAttack(Defence is { } defence
+            ? defence.GetMonsterCardAttack(monster.MonsterConfig.id, RowValue(monster, 1))
+            : PercentChangeConvertToDouble(store.BasicAttackPercent) * store.InitialAttackValue * AltarFix);
     }
 
     public void InitMonsterMaxHp(MonsterEntity monster)
     {
-        // TODO(sidemodes): in GameMode.eFormation, formationInfo.GetMonsterCardHP(MonsterConfig.id, value of RandomAttributes[0]) as hp
         var store = monster.Attribute;
-        double hp = PercentChangeConvertToDouble(store.BasicHPMaxPercent) * store.InitialHPMaxValue * AltarFix;
         Rules.TryGetMonsterHpPercent(out float rule);
-        hp = Math.Max(1, hp * rule);
+        double hp = Defence is { } defence
+            ? Math.Max(1, defence.GetMonsterCardHP(monster.MonsterConfig.id, RowValue(monster, 0))) * rule
+            : Math.Max(1, PercentChangeConvertToDouble(store.BasicHPMaxPercent) * store.InitialHPMaxValue * AltarFix * rule);
         store.UpdateBasicMaxHp(hp);
         store.UpdateMaxHp(hp, false);
     }

@@ -50,6 +50,8 @@ public sealed partial class ExploreManager : FeatureManager<ExploreManager>
 {
     public enum ExploreDifficultyTypeEnum { eSeason, eNone, eNormal, eHard }
 
+    public const int HardDifficulty = (int)ExploreDifficultyTypeEnum.eHard;
+
     private ExploreCloudData? _cloudData;
     private bool _ifReturnBackToExplore;
 

@@ -441,7 +441,6 @@ public sealed class ExchangeItemUICtrl : QuantityDialog
 
     private protected override ZupText PriceText => CoinCount;
 
-    // TODO(sidemodes): the pit store's rows open this dialog with their goods, price and what is left of them.
     public void Init(DropItemData buyData, DropItemData costData, int remainChangeCount, Action<int> clickCallBack)
     {
         // The pit's coins have their picture with the pit; a price without one shows its count alone.

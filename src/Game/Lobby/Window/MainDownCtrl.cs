@@ -100,9 +100,11 @@ public sealed partial class MainDownCtrl : Component
 
     public void RefreshShopRedDot() => SetRed(UIMain.ShopPage, ShopManager.Instance.IfShowRedDot());
 
-    // TODO(sidemodes): with eDailyActivity done, also IfAnyActiveCanPlay, GetTowerChallengeCountRed and ShowShopDot
     public void RefreshModelRedDot() =>
-        SetRed(UIMain.ModesPage, DailyChapterMgr.Instance.IfShowTipsRedNode || (IsDone(eArenaPVP) && ArenaMgr.Instance.IfArenaRankRedDot()));
+        SetRed(UIMain.ModesPage, DailyChapterMgr.Instance.IfShowTipsRedNode
+            || (IsDone(eDailyActivity) && (DailyActiveManagerCN.Instance.IfAnyActiveCanPlay() || TowerManager.Instance.GetTowerChallengeCountRed()
+                || TowerManager.Instance.ShowShopDot()))
+            || (IsDone(eArenaPVP) && ArenaMgr.Instance.IfArenaRankRedDot()));
 
     private static bool IsDone(EGuideMaskType mask) => LocalMaskManager.Instance.IsLocalMaskExecuted(mask);
 

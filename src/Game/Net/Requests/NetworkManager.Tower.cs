@@ -43,9 +43,10 @@ public static partial class NetworkManager
         var record = EndRun(Const.Chapter.DefaultTowerChapterId, chapterLen: 0);
         record.ChapterFirstDrop = 0;
         record.Extra = $$"""{"isWin":{{(ifWin ? "true" : "false")}}, "layer":{{layerId}}, "week":{{week}}}""";
-        // TODO(sidemodes): read TowerManager.TowerCoins here, and pass what it has grown by as towerCoins to GoodsReport.Gained
+        // The answer's goods reach the tower's coins before the callbacks run: the report tells what they grew by.
+        int coins = TowerManager.Instance.TowerCoins;
         Send(new TowerBattleEndRequest { BattleEndDto = { record } },
-            onSuccess + (answer => GoodsReport.Gained(eTowerChallengeEnd, answer)),
+            onSuccess + (answer => GoodsReport.Gained(eTowerChallengeEnd, answer, towerCoins: TowerManager.Instance.TowerCoins - coins)),
             error =>
             {
                 if (error.Code == Const.ErrorCode.TowerTimeCountDown)

@@ -81,7 +81,7 @@ public static partial class GameUtils
             RichManManager.Instance.SetCurrencyCount(items);
             // TODO(fishing): FishingManager.SetCurrencyCount(items)
             // TODO(mining): MiningManager.SetCoinByServer(items)
-            // TODO(boardgames): MonsterChessManager.SetCurrencyCount(items)
+            Features.BoardGames.MonsterChessManager.Instance.SetCurrencyCount(items);
         }
 
         public static void HandleResponse_UpdateUserCurrency(UpdateUserCurrency? update) =>

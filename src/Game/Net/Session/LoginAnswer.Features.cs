@@ -48,8 +48,8 @@ public static partial class LoginAnswer
         RichManManager.Instance.SyncActivityData(list.MonopolyDto);
         // TODO(fishing): store list.FishInfo in FishingManager as it comes
         // TODO(mining): give MiningManager its record
-        // TODO(boardgames): give the card-flip duel its record
-        // TODO(boardgames): give MonsterChessManager its record
+        Features.BoardGames.CardFlip.FlipPVPManager.Instance.SetCardPvpInfoDto(list.CardPvpInfo);
+        Features.BoardGames.MonsterChessManager.Instance.SetMonsterChessSimpInfoDto(list.MonsterChessSimpInfo);
     }
 
     /// <summary>
@@ -66,7 +66,7 @@ public static partial class LoginAnswer
         DunmarkManager.Instance.SetServerData(list.LinkageActivityDto);
         RichManManager.Instance.SyncActivityData(list.MonopolyDto);
         // TODO(fishing): store list.FishInfo in FishingManager as it comes
-        // TODO(boardgames): give MonsterChessManager its record
+        Features.BoardGames.MonsterChessManager.Instance.SetMonsterChessSimpInfoDto(list.MonsterChessSimpInfo);
     }
 
     private static void ForgetLastAccount()
@@ -98,6 +98,7 @@ public static partial class LoginAnswer
         EasterEggManager.Instance.ClearHammers();
         OrderRechargeManager.Instance.Clear();
         PictorialManager.Instance.ClearData();
+        Features.BoardGames.MonsterChessManager.Instance.Clear();
         RichManManager.Instance.Forget();
         CollectionManager.Instance.Clear();
     }
@@ -133,7 +134,7 @@ public static partial class LoginAnswer
         PersonalSettingsManager.Instance.OnLoginPortraitDataUpdate(login.UserInfoDto, (int)login.ModiyNickNameCost, login.Items);
         WorldBossRankManager.Instance.UpdateByResponseWorldTicket(login.Items, ifForce: true);
         WorldBossRankManager.Instance.OnLoginRankUpdate(login.WorldBossDto, ifPush: false);
-        // TODO(exploration): give the exploration login.ExploreDto
+        ExploreManager.Instance.UpdateByServerData(login.ExploreDto);
         MonthGiftPackManager.Instance.OnLoginResponseSelectItem(login.Items);
         ArtifactManager.Instance.SetLoginCurrencyByServer(login.Items);
         ArtifactManager.Instance.SetLoginDataByServer(
@@ -177,6 +178,6 @@ public static partial class LoginAnswer
         EquipManager.Instance.SyncEnchantingEquipData();
         RoleCollocationManager.Instance.OnLoginRoleCollocationUpdate(login);
         // TODO(fishing): FishingManager.SetCurrencyCount(login.Items)
-        // TODO(boardgames): MonsterChessManager.SetCurrencyCount(login.Items)
+        Features.BoardGames.MonsterChessManager.Instance.SetCurrencyCount(login.Items);
     }
 }

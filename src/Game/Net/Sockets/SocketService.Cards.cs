@@ -1,3 +1,5 @@
+using Corvane.Features.BoardGames.CardFlip;
+
 namespace Corvane.Net;
 
 public sealed partial class SocketService
@@ -5,8 +7,8 @@ public sealed partial class SocketService
     /// <summary>The card room answers with one of two pushes; the first to come settles the request.</summary>
     public void SendFlipPVPRoomRequest(Action<PushCardPVPEnterRoom>? callBack, Action? onFailed)
     {
-        // TODO(board): RoomId = FlipPVPManager.Instance.MatchData.RoomToken
-        Send(new EnterCardRoomRequest { AccessToken = NetworkManager.ParamToken }, "Send Enter PVP Room");
+        Send(new EnterCardRoomRequest { AccessToken = NetworkManager.ParamToken, RoomId = FlipPVPManager.Instance.MatchData?.RoomToken ?? "" },
+            "Send Enter PVP Room");
         var router = MessageRouter.Instance;
         router.RegisterCallBack<PushCardPVPEnterRoom>(Settle);
         router.RegisterCallBack<PushCardRoomError>(Settle);
@@ -21,7 +23,7 @@ public sealed partial class SocketService
                 return;
             }
 
-            // TODO(board): FlipPVPManager.Instance.HandleResponseCode(((PushCardRoomError)body.Msg).Code)
+            FlipPVPManager.Instance.HandleResponseCode(((PushCardRoomError)body.Msg).Code);
             onFailed?.Invoke();
         }
     }

@@ -149,8 +149,8 @@ public sealed class DiceBoard : Feature
             state.Count(type, Statistics.Counted(type, progress), player.Today);
     }
 
-    /// <summary>The shop rows 960 to 969 are the dice board's gift packs.</summary>
-    public override bool Owns(TableShop product) => product.id is >= 960 and < 970;
+    /// <summary>The shop rows 960 to 962 are the dice board's gift packs.</summary>
+    public override bool Owns(TableShop product) => product.id is >= 960 and <= 962;
 
     public override void Admit(Player player, TableShop product, string extra) =>
         Refusal.Unless(Current(player) is { } current && PacksOf(player, current.Row).Contains(product.id), ResultCode.EventEnded);

@@ -166,6 +166,16 @@ public sealed class Pit : Feature
         return new() { HourReward = (uint)hourly, HangUpTime = (ulong)record.HangUpStart };
     }
 
+    /// <summary>The defences that the bots of a player's ladder hold at the season's start, by pit; none out of season.</summary>
+    public static IReadOnlyList<(int Pit, PitFormationDto Defence)> BotDefences(Player player)
+    {
+        if (SeasonAt(player.Tables, player.Now) is not { } season)
+            return [];
+        var config = Config(player, season);
+        var bots = LadderBots(player, season);
+        return [.. bots.Select((bot, i) => (i + 1, BotPlan(player, season, config, bot.UserId)))];
+    }
+
     /// <summary>The season that runs now, if any.</summary>
     public static TablePitSeason? SeasonAt(TableSet tables, long now) =>
         tables.All<TablePitSeason>().FirstOrDefault(row => row.StartDate <= now && now < row.EndDate);
@@ -186,7 +196,7 @@ public sealed class Pit : Feature
             (record.Season, record.Pit, record.Fight, record.LastAttack, record.LastPaidDay) = (season.id, 0, 0, player.Now, player.Today);
             record.Bought.Clear();
             record.Logs.Clear();
-            var bots = Bots.Group(player.Backend, "pit", season.id, player.Id, Math.Max(0, season.MaxPlayer - FreePits));
+            var bots = LadderBots(player, season);
             record.Ladder = Enumerable.Range(1, season.MaxPlayer).ToDictionary(index => index, index => index <= bots.Count ? bots[index - 1].UserId : 0);
             if (record.Formation != null)
                 Seat(player, record);
@@ -195,6 +205,10 @@ public sealed class Pit : Feature
         Attacks(player, record, season);
         return record;
     }
+
+    // The bots that hold the season's pits at its start, from the top down.
+    private static IReadOnlyList<Bot> LadderBots(Player player, TablePitSeason season) =>
+        Bots.Group(player.Backend, "pit", season.id, player.Id, Math.Max(0, season.MaxPlayer - FreePits));
 
     // A player's first pit of a season is the highest-numbered free one.
     private static void Seat(Player player, PitRecord record)
@@ -262,7 +276,8 @@ public sealed class Pit : Feature
             Pits = { Pits(player, record, season) },
             HangUpInfo = new PitHangUpInfoDto
             {
-                HangUpTime = (ulong)record.HangUpStart, HourReward = (uint)(record.Pit > 0 ? Band(player, season, record.Pit)?.HangUpReward ?? 0 : 0),
+                HangUpTime = (ulong)record.HangUpStart,
+                HourReward = (uint)(record.Pit > 0 ? Band(player, season, record.Pit)?.HangUpReward ?? 0 : 0),
             },
             FreeEnergy = (uint)day.FreeEnergy,
             BuyEnergyCount = (uint)GemBuysLeft(config, day),
@@ -320,7 +335,8 @@ public sealed class Pit : Feature
             cards.Remove(card);
             plan.DeployInfos.Add(Placed(card.id, cells, Roll(player, bot, season, $"cell{i}", cells.Count)));
         }
-        var blockCells = cells.Intersect(Cells(config, config.UnplaceableObstaclePoint)).ToList();
+        var taken = plan.DeployInfos.Select(piece => (piece.Position.X, piece.Position.Y)).ToHashSet();
+        var blockCells = Cells(config, config.UnplaceableObstaclePoint).Where(cell => !taken.Contains(cell)).ToList();
         if (blockCells.Count > 0)
             plan.BlockInfos.Add(Placed(BotObstacle, blockCells, Roll(player, bot, season, "block", blockCells.Count)));
         var (attack, hp) = bot?.Near(LoadoutPower.Of(player).Attack, LoadoutPower.Of(player).Hp) ?? LoadoutPower.Of(player);

@@ -48,6 +48,24 @@ public enum StatisticsType
     /// <summary>Laps of the dice board, counted at its start grid.</summary>
     DiceLaps = 62,
 
+    /// <summary>Moves on the monster chess board.</summary>
+    ChessMoves = 63,
+
+    /// <summary>Merges on the monster chess board, a chain counting each of its steps.</summary>
+    ChessMerges = 64,
+
+    /// <summary>The highest monster level reached in the monster chess run: a best, not a sum.</summary>
+    ChessLevel = 65,
+
+    /// <summary>Card-flip duels played to their end.</summary>
+    CardDuelsPlayed = 67,
+
+    /// <summary>Card-flip duels won.</summary>
+    CardDuelsWon = 68,
+
+    /// <summary>Pairs turned in card-flip duels.</summary>
+    CardPairs = 69,
+
     /// <summary>Plus a growth action: how often it was done.</summary>
     Growth = 100,
 
@@ -73,6 +91,8 @@ public sealed class CountsAttribute : ColumnRuleAttribute
     {
         > 0 and <= (int)StatisticsType.ArenaCoinsSpent => true,
         >= (int)StatisticsType.DiceThrown and <= (int)StatisticsType.DiceLaps => true,
+        >= (int)StatisticsType.ChessMoves and <= (int)StatisticsType.ChessLevel => true,
+        >= (int)StatisticsType.CardDuelsPlayed and <= (int)StatisticsType.CardPairs => true,
         > (int)StatisticsType.Growth and <= (int)StatisticsType.Growth + GrowthActions => true,
         > (int)StatisticsType.ModeBattles and < (int)StatisticsType.FamilyDraws + RangeWidth => type % RangeWidth != 0,
         _ => false,

@@ -10,7 +10,7 @@ public sealed class PatternTests : MonsterTest
         (Sign.Hurts, [1001, 1003, 1004, 1005, 1008, 1009, 1010, 1012, 1013, 1014, 1015, 1016, 1064, 1065, 1066, 1069, 1070, 1071, 1072,
             1073, 1074, 1075, 1076, 1077, 1078, 1085, 1086, 3040]),
         (Sign.Hurts | Sign.Spawns, [3002, 3003, 3004, 3005, 3006, 3007, 3010, 3011, 3012, 3013, 3014, 3017, 3018, 3019, 3026, 3027, 3030,
-            3031, 3032, 3036, 3037, 3029, 3038, 3041]),
+            3031, 3032, 3036, 3037, 3029, 3038, 3041, 3033, 3039, 3042, 3046]),
         (Sign.Spawns, [1008, 1013, 1016, 1068, 1080, 3040]),
         (Sign.Afflicts, [1014, 3036]),
         (Sign.Blasts, [1003, 1004, 1071, 1077, 4006, 4011]),
@@ -28,7 +28,7 @@ public sealed class PatternTests : MonsterTest
         (Sign.Rolls, [1079]),
     ];
 
-    private static readonly int[] Harmless = [1006, 1079, 1080, 1081, 1082, 3034];
+    private static readonly int[] Harmless = [1006, 1079, 1080, 1081, 1082, 1084, 1089, 3034];
 
     private readonly TableEntity post;
     private TableEntity row = null!;

@@ -17,7 +17,7 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     /// <summary>What each boss must still know after the battle was saved at round 4 and resumed.</summary>
-    public static TheoryData<int> Bosses => [600002, 600004, 600007];
+    public static TheoryData<int> Bosses => [600002, 600003, 600004, 600006, 600007, 600008, 600009];
 
     [Theory]
     [MemberData(nameof(Bosses))]
@@ -26,13 +26,19 @@ public sealed class WorldBossPatternTests : MonsterTest
         var boss = Board.CreateMonsterByOne(bossId, null, new Vector2Int(1, 0))!;
         Assert.Equal((long)WorldBossRules.BossHp, boss.Attribute.CurrentMaxHp);
         for (int round = 1; round < SaveRound; round++)
+        {
+            // The machine writes its break-up count at a round start.
+            if (bossId == 600003 && round == SaveRound - 1)
+                Blast(boss, 2);
             PlayRound(round);
+        }
 
         var before = Standing();
         Resume();
         Assert.Equal(before, Standing());
         boss = Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == bossId);
-        Assert.StartsWith($"{SaveRound - 1}", boss.BackUpArg);
+        if (bossId is not (600008 or 600009))
+            Assert.StartsWith($"{SaveRound - 1}", boss.BackUpArg);
 
         switch (bossId)
         {
@@ -60,6 +66,44 @@ public sealed class WorldBossPatternTests : MonsterTest
                     Assert.Equal(MonsterAttack3041.GettargetPos(slot, CellOf(boss)), CellOf(guard));
                     Assert.True(guard.Attribute.ShieldValue > 0, $"{guard} has no shield");
                 });
+                break;
+            case 600003:
+                // The two blasts before the save still count: one more breaks the machine.
+                Assert.Equal(2, Machine(boss).breakUpFlag);
+                Blast(boss, 1);
+                Settle();
+                Assert.True(boss.Attribute.IsRaccoonMachineBreakUp);
+                Assert.NotNull(Machine(boss).Raccoon);
+                break;
+            case 600006:
+                // The turtle keeps only its round: it stands in its shell again and lays new crystals at the next round start.
+                Assert.All(Turtle(boss).Crystals.Values, crystal => Assert.Equal(0, crystal.crystalCount));
+                PlayRound(SaveRound);
+                Assert.Equal(MonsterAttack3039.typeEnum.p1, Turtle(boss).Form);
+                Assert.Equal(3, Turtle(boss).Crystals.Values.Count(crystal => crystal.crystalCount == 3));
+                Assert.Equal(9, boss.MoveInstance.Positions.Count);
+                break;
+            case 600008:
+                // The wurm keeps no state: its round count starts again, so the next round lays the whole chain anew over the
+                // segments that the save brought back.
+                var restored = Monsters.mEntityDic.Values.Where(segment => segment.MonsterConfig.id == MonsterAttack3042.monsterID).ToList();
+                Assert.NotEmpty(restored);
+                PlayRound(SaveRound);
+                var chain = Wurm(boss);
+                Assert.Equal(chain.Formation.Count - 1, chain.Segments.Count(segment => !segment.IsDead));
+                Assert.All(restored, segment => Assert.True(segment.IsDead));
+                Assert.Equal(new Vector2Int(chain.Formation[0].z, chain.Formation[0].w), CellOf(boss));
+                break;
+            case 600009:
+                // The shape-shifter keeps no state: its rounds count again from one, its mover is answered once a move and its
+                // shield is armed anew.
+                int answers = 0;
+                EventManager.Dispatcher.AddReceiver(EventType.Battle_UpdateThunderGeneralMove, evt => answers += evt.GetBool(0) ? 1 : 0);
+                for (int round = SaveRound; round <= SaveRound + 2; round++)
+                    PlayRound(round);
+                Assert.Equal(3, answers);
+                Assert.Equal(MonsterAttack3046.FormOf(3, 1), Shifter(boss).Form);
+                Assert.True(boss.Attribute.ShieldValue > 0);
                 break;
             case 600004:
                 // The snow king keeps its round: it rages at round 15 counted across the resume.
@@ -102,6 +146,298 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BlastsBreakTheMachineAndTheNextRoundStartCallsTheRaccoonBack(bool hasRoom)
+    {
+        var boss = Board.CreateMonsterByOne(600003, null, new Vector2Int(1, 0))!;
+        if (!hasRoom)
+        {
+            // The raccoon's lines are full, so it finds no cell.
+            for (int x = 0; x < Board.GetWidth(); x++)
+                for (int y = 2; y <= 4; y++)
+                    PlaceObstacle(x, y);
+        }
+
+        Hit(boss, 100);
+        Blast(boss, 2);
+        Assert.False(boss.Attribute.IsRaccoonMachineBreakUp);
+        Assert.Equal(2, Machine(boss).breakUpFlag);
+        Blast(boss, 1);
+        Settle();
+
+        Assert.True(boss.Attribute.IsRaccoonMachineBreakUp);
+        Assert.False(boss.CanAttack());
+        Assert.Equal(hasRoom, Machine(boss).Raccoon is { IsDead: false });
+        var raccoon = Machine(boss).Raccoon;
+
+        PlayRound(1);
+        Assert.False(boss.Attribute.IsRaccoonMachineBreakUp);
+        Assert.Null(Machine(boss).Raccoon);
+        Assert.True(raccoon is null or { IsDead: true });
+        Assert.True(boss.CanAttack());
+    }
+
+    [Theory]
+    [InlineData(1001, 2000 - 3 * 100)]
+    [InlineData(5001, 2000 - 3 * 500)]
+    public void TheMachinesShotsHaveTheDifficultysFloorAndTheirSiblingsWithoutIt(int highestChapter, long heroHpAfter)
+    {
+        // At 5% a shot takes 100 of 2000 HP; the floor of the first difficulty is 5% of 500, and without a row 5% of 10000.
+        ZupGame.User.chapter.SetMaxChapter(highestChapter, 0);
+        if (highestChapter > 1010)
+            Game.ExpectError($"Cannot find table:{highestChapter - 1}");
+        Hero.Attribute.UpdateMaxHp(2000, false);
+        var boss = Board.CreateMonsterByOne(600003, null, new Vector2Int(1, 0))!;
+        PlayRound(1, heroHp: 2000);
+
+        Assert.Equal(heroHpAfter, Hero.Attribute.CurrentHp);
+        Assert.Contains(Monsters.mEntityDic.Values, thrown => thrown.MonsterConfig.id == 100001);
+        Assert.False(boss.IsDead);
+    }
+
+    [Fact]
+    public void TheTurtleOpensOnceItsCrystalsAreGoneAndClosesWithNewOnesARoundLater()
+    {
+        var boss = Board.CreateMonsterByOne(600006, null, new Vector2Int(1, 0))!;
+        List<int> destroyed = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_DestroyCrystal, evt => destroyed.Add(evt.GetInt(0)));
+        PlayRound(1);
+        Assert.Equal(MonsterAttack3039.typeEnum.p1, Turtle(boss).Form);
+        Assert.True(boss.Attribute.VolcanicTurtleIsP1Type);
+        long shut = boss.Attribute.InjuryReducePercent;
+        Assert.True(shut > 0);
+
+        // A pet's strike over the whole board shatters the three crystals; a second finds none.
+        foreach (int _ in (int[])[1, 2])
+            EventManager.Push(EventType.Battle_HitVolcanoTurtle,
+                new VolcanicTurtleHittedInfo { typeEnum = HitVolcanicTurtleTypeEnum.Rang, Vector4Int = new Vector4Int(0, 0, 5, 6), isDestroy = true });
+        Assert.Equal([3, 0], destroyed);
+
+        PlayRound(2);
+        Assert.Equal(MonsterAttack3039.typeEnum.p2, Turtle(boss).Form);
+        Assert.Equal(shut - 50 * 100, boss.Attribute.InjuryReducePercent);
+        Assert.Equal(15, boss.MoveInstance.Positions.Count);
+        PlayRound(3);
+        Assert.Equal(MonsterAttack3039.typeEnum.p1, Turtle(boss).Form);
+        Assert.Equal(shut, boss.Attribute.InjuryReducePercent);
+        Assert.Equal(3, Turtle(boss).Crystals.Values.Count(crystal => crystal.crystalCount == 3));
+    }
+
+    [Theory]
+    [InlineData(0, -1, MonsterAttack3039.HitPlaneByRankBossEnum.Front)]
+    [InlineData(0, 1, MonsterAttack3039.HitPlaneByRankBossEnum.Back)]
+    [InlineData(0, 0, MonsterAttack3039.HitPlaneByRankBossEnum.Center)]
+    [InlineData(-1, 1, MonsterAttack3039.HitPlaneByRankBossEnum.UpperLeft)]
+    [InlineData(-1, 0, MonsterAttack3039.HitPlaneByRankBossEnum.Left)]
+    [InlineData(-1, -1, MonsterAttack3039.HitPlaneByRankBossEnum.LowerLeft)]
+    [InlineData(1, 1, MonsterAttack3039.HitPlaneByRankBossEnum.UpperRight)]
+    [InlineData(1, 0, MonsterAttack3039.HitPlaneByRankBossEnum.Right)]
+    [InlineData(1, -1, MonsterAttack3039.HitPlaneByRankBossEnum.LowerRight)]
+    public void ABallStrikesTheShellsFaceByItsNormal(float x, float z, MonsterAttack3039.HitPlaneByRankBossEnum face) =>
+        Assert.Equal(face, MonsterAttack3039.PlaneOf(new Vector3(x, 0.3f, z)));
+
+    [Theory]
+    [InlineData("9;1;50%;3", 8)]
+    [InlineData("2;1;50%;0", 2)]
+    public void TheTurtleLaysAtMostEightCrystalsAndAnAttackWithoutShotsEnds(string firstArgs, int laid)
+    {
+        var boss = Place(1, 0, row =>
+        {
+            var turtle = MonsterExt.GetMonsterData(600006)!;
+            (row.Type, row.ModelID, row.Width, row.Height, row.movealone, row.moveargs) = (turtle.Type, "volcanic-turtle", 3, 5, 2007, []);
+            (row.attackalone, row.attackargs) = (3039, [.. firstArgs.Split(';'), .. turtle.attackargs[4..]]);
+        });
+        PlayRound(1);
+        Assert.Equal(laid, Turtle(boss).Crystals.Values.Count(crystal => crystal.crystalCount > 0));
+    }
+
+    [Theory]
+    [InlineData(2, 1, 2, 2, 2, 3, 1)]
+    [InlineData(2, 2, 2, 3, 3, 3, 11)]
+    [InlineData(3, 0, 4, 0, 4, 1, 9)]
+    [InlineData(4, 1, 4, 2, 3, 2, 8)]
+    [InlineData(2, 2, 1, 2, 1, 3, 5)]
+    [InlineData(2, 2, 1, 2, 1, 1, 12)]
+    [InlineData(1, 0, 2, 0, 3, 0, 3)]
+    [InlineData(3, 0, 2, 0, 1, 0, 4)]
+    public void AWurmPieceTurnsByTheCellsBeforeAndAfterIt(int px, int py, int cx, int cy, int nx, int ny, int turn) =>
+        Assert.Equal(turn, MonsterAttack3042.BodyTurn(new Vector2Int(px, py), new Vector2Int(cx, cy), new Vector2Int(nx, ny), 0));
+
+    [Fact]
+    public void ATailTurnsFromThePieceBeforeIt()
+    {
+        Assert.Equal(3, MonsterAttack3042.SetBodyTurnTypeHeadOrTail(new Vector2Int(2, 3), new Vector2Int(3, 3)));
+        Assert.Equal(1, MonsterAttack3042.SetBodyTurnTypeHeadOrTail(new Vector2Int(1, 2), new Vector2Int(1, 3)));
+        Assert.Equal(2, MonsterAttack3042.SetBodyTurnTypeHeadOrTail(new Vector2Int(1, 3), new Vector2Int(1, 2)));
+        Assert.Equal(4, MonsterAttack3042.SetBodyTurnTypeHeadOrTail(new Vector2Int(3, 3), new Vector2Int(2, 3)));
+    }
+
+    [Theory]
+    [InlineData(1001, 150)]
+    [InlineData(5001, 300)]
+    public void ABrokenChainTurnsTheSegmentBeforeTheGapIntoATailAndTheOneAfterIntoAHeadThatShoots(int highestChapter, long headHp)
+    {
+        // The new head stands again with the cycle's share of what the difficulty adds, (1.5 × 300 − 300) × 100%; without the
+        // difficulty row it keeps its HP.
+        ZupGame.User.chapter.SetMaxChapter(highestChapter, 0);
+        if (highestChapter > 1010)
+            Game.ExpectError($"Cannot find table:{highestChapter - 1}");
+
+        // No wurm generator runs here: the first layout serves.
+        var boss = Board.CreateMonsterByOne(600008, null, new Vector2Int(1, 0))!;
+        PlayRound(1);
+        var chain = Wurm(boss);
+        var segments = chain.Segments.ToList();
+        Assert.Equal(chain.Formation.Count - 1, segments.Count);
+        Assert.Equal(new Vector2Int(chain.Formation[0].z, chain.Formation[0].w), CellOf(boss));
+        Assert.All(segments, segment => Assert.Equal(-1, Part(segment).BodyForm));
+
+        Hit(segments[4], 100_000);
+        Settle();
+        Assert.Equal(2, segments[3].MonsterNode.BodyCtrlType);
+        Assert.Equal(0, segments[5].MonsterNode.BodyCtrlType);
+        Assert.Equal(0, Part(segments[5]).BodyForm);
+        Assert.Equal(2, Part(segments[3]).BodyForm);
+        Assert.Equal(headHp, segments[5].Attribute.CurrentHp);
+        Assert.Equal(2, segments.Skip(5).Last().MonsterNode.BodyCtrlType);
+
+        int hits = 0;
+        Hero.OnHitBy += hit => hits += hit.Source == segments[5] ? 1 : 0;
+        PlayRound(2);
+        Assert.Equal(1, hits);
+        static MonsterAttack1084 Part(MonsterEntity segment) => (MonsterAttack1084)segment.AttackInstance!;
+    }
+
+    [Theory]
+    [InlineData(1, "Size_3 Size_2 Size_1 Size_3 Size_2 Size_1")]
+    [InlineData(0, "Size_1 Size_2 Size_3 Size_1 Size_2 Size_3")]
+    public void TheShapeShiftersSizeFollowsItsRound(int callStartTurn, string sizes) =>
+        Assert.Equal(sizes, string.Join(" ", Enumerable.Range(1, 6).Select(turn => MonsterAttack3046.FormOf(turn, callStartTurn))));
+
+    [Fact]
+    public void TheShapeShifterShrinksJumpsAndSplitsOffCopiesWhenItsMoverAsks()
+    {
+        var boss = Board.CreateMonsterByOne(600009, null, new Vector2Int(1, 0))!;
+        int answers = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_UpdateThunderGeneralMove, evt => answers += evt.GetBool(0) ? 1 : 0);
+
+        // Round 1 takes the 2 × 2 size with one copy, round 2 the 1 × 1 size with two.
+        PlayRound(1);
+        Assert.Equal(1, answers);
+        Assert.Equal(4, boss.MoveInstance.Positions.Count);
+        Assert.Equal(4, Shifter(boss).BigCopy!.MoveInstance.Positions.Count);
+        Assert.True(Shifter(boss).BigCopy!.Attribute.ShieldValue > 0);
+        PlayRound(2);
+        Assert.Equal(2, answers);
+        Assert.Single(boss.MoveInstance.Positions);
+        Assert.True(Shifter(boss).BigCopy is null or { IsDead: true });
+        Assert.Equal(2, Monsters.mEntityDic.Values.Count(copy => copy.MonsterConfig.id is 600902 or 600903 && !copy.IsDead));
+        PlayRound(3);
+        Assert.Equal(9, boss.MoveInstance.Positions.Count);
+        Assert.All(boss.MoveInstance.Positions, cell => Assert.InRange(cell.Y, 1, 4));
+    }
+
+    [Fact]
+    public void AShapeShifterWithNowhereToGoStaysAndStillAnswersItsMover()
+    {
+        // Its jump band is the last two rows, which obstacles fill.
+        var boss = Place(1, 0, row =>
+        {
+            var shifter = MonsterExt.GetMonsterData(600009)!;
+            (row.Type, row.ModelID, row.HPPath, row.Width, row.Height) = (shifter.Type, shifter.ModelID, shifter.HPPath, 3, 3);
+            (row.ColliderSize, row.movealone, row.moveargs, row.attackalone) = (shifter.ColliderSize, 2014, [], 3046);
+            row.attackargs = [.. shifter.attackargs[..11], "5", "6"];
+        });
+        for (int x = 0; x < Board.GetWidth(); x++)
+            for (int y = 5; y <= 6; y++)
+                PlaceObstacle(x, y);
+
+        int answers = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_UpdateThunderGeneralMove, evt => answers += evt.GetBool(0) ? 1 : 0);
+        PlayRound(1);
+        Assert.Equal(1, answers);
+        Assert.Equal(new Vector2Int(1, 0), CellOf(boss));
+    }
+
+    [Fact]
+    public void TheShapeShiftersShieldTakesAPointAHitAndItsBreakHidesTheBar()
+    {
+        var boss = Board.CreateMonsterByOne(600009, null, new Vector2Int(1, 0))!;
+        PlayRound(1);
+        long shield = boss.Attribute.ShieldValue, hp = boss.Attribute.CurrentHp;
+        Assert.Equal(35, shield);
+        for (int k = 0; k < shield; k++)
+            Hit(boss, 1_000_000);
+        Assert.Equal(0, boss.Attribute.ShieldValue);
+        Assert.False(boss.Attribute.IsForceHurtByValue);
+        Assert.Equal(hp, boss.Attribute.CurrentHp);
+        Hit(boss, 1_000_000);
+        Assert.True(hp - boss.Attribute.CurrentHp > 900_000);
+    }
+
+    [Fact]
+    public void TheTwoByTwoTestKeepsOffTheLastColumnAndTakenCells()
+    {
+        var boss = Board.CreateMonsterByOne(600009, null, new Vector2Int(0, 0))!;
+        var shifter = Shifter(boss);
+        Assert.False(shifter.CheckBornPositionValidBuyTwo(new Vector2Int(5, 3)));
+        Assert.False(shifter.CheckBornPositionValidBuyTwo(new Vector2Int(0, Board.GetHeight() - 1)));
+        Assert.True(shifter.CheckBornPositionValidBuyTwo(new Vector2Int(3, 3)));
+        Assert.False(shifter.CheckBornPositionValidBuyTwo(new Vector2Int(2, 2)));
+        Assert.True(shifter.CheckBornPositionValidBuyTwo(new Vector2Int(1, 3)));
+    }
+
+    [Fact]
+    public void TheUnboundBossStrikesForItsShareItsSkillEveryPeriodAndAHundredfoldFromItsLastSkillRound()
+    {
+        // No row binds the pattern, so the test gives it a monster. 5% of 2000 HP is 100, under the floor of 5% of 10000.
+        Hero.Attribute.UpdateMaxHp(2000, false);
+        var boss = Place(2, 1, row => row.attackalone = 0);
+        var pattern = new MonsterAttack3028();
+        pattern.Init(boss, ["1", "1", "1", "1", "100001:1", "1:1", "5%", "20%", "3", "5"]);
+        int angry = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.BattleUI_BossBecomeAngry, _ => angry++);
+
+        List<string> turns = [];
+        for (int round = 1; round <= 6; round++)
+        {
+            boss.OnRoundReady?.Invoke();
+            turns.Add($"{pattern.Turn}:{(pattern.IsSupperAttackTurn ? pattern.GetHurtValue(Hero, true) : pattern.GetHurtValue(Hero, false))}");
+        }
+
+        Assert.Equal("1:500 2:500 3:2000 4:500 5:200000 6:200000", string.Join(" ", turns));
+        Assert.Equal(1, angry);
+        Assert.Equal((long)WorldBossRules.BossHp, boss.Attribute.CurrentMaxHp);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 0, true)]
+    [InlineData(6, 3, 0, false)]
+    [InlineData(2, 3, -1, false)]
+    [InlineData(7, 3, -1, true)]
+    [InlineData(5, 1, 2, true)]
+    [InlineData(4, 1, 2, false)]
+    public void AThrowIsDueFromItsStartRoundByItsCycle(int round, int start, int cycle, bool due) =>
+        Assert.Equal(due, MachineBossBase.IsThrowDue(round, start, cycle));
+
+    [Fact]
+    public void TheBlowPushesEachMonsterUpToTheOnesBeforeIt()
+    {
+        int last = Board.GetHeight() - 1;
+        var wall = PlaceObstacle(2, 4);
+        var above = Place(2, 1);
+        var free = Place(4, 0);
+        var bottom = Place(0, last);
+        var plan = MachineBossBase.GetMonsterMovement([wall, above, free, bottom], Board.GetWidth(), Board.GetHeight());
+
+        Assert.False(plan.ContainsKey(wall));
+        Assert.Equal(2, plan[above]);
+        Assert.Equal(last, plan[free]);
+        Assert.Equal(0, plan[bottom]);
+    }
+
+    [Theory]
     [InlineData(100_000, false, false, 5000)]
     [InlineData(10_000, false, false, 1000)]
     [InlineData(10_000, true, true, 1_000_000)]
@@ -133,6 +469,23 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal(new Vector2Int(1, 2), found);
     }
 
+    private static MonsterAttack3046 Shifter(MonsterEntity boss) => (MonsterAttack3046)boss.AttackInstance!;
+
+    private static MonsterAttack3042 Wurm(MonsterEntity boss) => (MonsterAttack3042)boss.AttackInstance!;
+
+    private static MonsterAttack3039 Turtle(MonsterEntity boss) => (MonsterAttack3039)boss.AttackInstance!;
+
+    private static MonsterAttack3033 Machine(MonsterEntity boss) => (MonsterAttack3033)boss.AttackInstance!;
+
+    /// <summary>Blasts of a keg, whose hits may break the machine up.</summary>
+    private static void Blast(MonsterEntity boss, int count)
+    {
+        var keg = Monsters.mEntityDic.Values.FirstOrDefault(monster => monster.Attribute.CanBreakUpRaccoonMachine) ?? Place(5, 5);
+        keg.Attribute.Execute(CustomAttribute.CanBreakUpRaccoonMachine, true);
+        for (int k = 0; k < count; k++)
+            boss.OnBeenHit(AttributeCalculator.Instance.OnFixedDamageHitEntity(keg, boss, 10, DamageAttribute.Normal, true, true, "", true));
+    }
+
     private static List<(int, Vector2Int, long)> Standing() => [.. Monsters.mEntityDic.Values.Where(monster => !monster.IsDead)
         .Select(monster => (monster.MonsterConfig.id, CellOf(monster), monster.Attribute.CurrentHp))];
 
@@ -152,9 +505,9 @@ public sealed class WorldBossPatternTests : MonsterTest
         save.monster.CreateMonsters();
     }
 
-    private void PlayRound(int round)
+    private void PlayRound(int round, long heroHp = HeroHp)
     {
-        Hero.Attribute.UpdateHp(HeroHp, false);
+        Hero.Attribute.UpdateHp(heroHp, false);
         Monsters.ClearDeadMonsters();
         Monsters.RoundStartBefore();
         Monsters.RoundStart();

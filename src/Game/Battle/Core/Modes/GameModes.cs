@@ -89,7 +89,8 @@ public sealed class GameModeFormation : GameModeBase
 {
     public override bool CanShowRewardTurn => false;
 
-    // TODO(sidemodes): override MaxSkillReselectCount with FormationManager.Instance.GetLearnSkillCount()
+    /// <summary>The re-choices that the monster book's level allows.</summary>
+    public override int MaxSkillReselectCount { get => FormationManager.Instance.GetLearnSkillCount(); set { } }
 }
 
 /// <summary>A linkage stage.</summary>

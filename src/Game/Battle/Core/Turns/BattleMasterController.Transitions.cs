@@ -127,8 +127,8 @@ public sealed partial class BattleMasterController
         BattlePetManager.Instance.BeforeChooseFirstSkill();
         hero.ResetCurrentBallCount();
 
-        // TODO(sidemodes): in eFormation add FormationManager.Instance.GetCurrentFormationInfo(false).databook.InitLearnSkill
-        int skillCount = hero.Attribute.StartSkillTimes;
+        int skillCount = hero.Attribute.StartSkillTimes
+            + (Board.mMode.Mode == GameMode.eFormation ? FormationManager.Instance.GetCurrentFormationInfo(false)?.databook.InitLearnSkill ?? 0 : 0);
         if (skillCount <= 0)
             return;
 

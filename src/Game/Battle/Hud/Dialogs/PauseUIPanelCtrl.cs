@@ -3,7 +3,7 @@ namespace Corvane.Battle.Hud;
 /// <summary>The pause: the run's skills and modifiers, and the ways on or out.</summary>
 public sealed class PauseUIPanelCtrl : PausingPanel
 {
-    private const string KeyDefaultSkillList = "UIPause_SkillTitle", KeyTowerPauseOtherSkill = "Tower_Pause_Other_Skill";
+    private const string KeyDefaultSkillList = "UIPause_SkillTitle", KeyTowerPauseOtherSkill = "Tower_Pause_Other_Skill", KeyTowerCards = "Tower_SkillSelect_MyCard";
     private const int Columns = 5, RowsInView = 2;
     private const float RowHeight = 120;
 
@@ -11,7 +11,7 @@ public sealed class PauseUIPanelCtrl : PausingPanel
     public ButtonCtrl Button_Continue = null!, Button_Home = null!, Button_Test = null!, Button_Sound = null!;
     public Image Image_Sound = null!;
     public ScrollView ScrollCtrl = null!;
-    public SceneObject GridRoot = null!;
+    public SceneObject GridRoot = null!, TowerCardsRoot = null!, TowerCardRow = null!;
     public TipsBubblePanelCtrl SkillInfoDialog = null!;
     public AutoScaleModifierCtrl ModifierCtrl = null!;
 
@@ -37,8 +37,7 @@ public sealed class PauseUIPanelCtrl : PausingPanel
         bool hasRules = mode.Mode is GameMode.eDaily or GameMode.eTower or GameMode.eFormation;
         ModifierCtrl.Owner.Parent!.SetActive(ModifierCtrl.SetModifiers(hasRules ? mode.GetModifiers() : null));
 
-        // TODO(sidemodes): in eTower, above the skills under "Tower_SkillSelect_MyCard", a TowerUICardSmallItem for each of
-        // StartData.TowerData.GetCards(), which shows its GetTitle() and GetDesc() in SkillInfoDialog while held.
+        ShowTowerCards(mode.Mode == GameMode.eTower ? GameUtils.Battle.StartData.TowerData?.GetCards() ?? [] : []);
         Text_SkillTitle.SetKey(mode.Mode == GameMode.eTower ? KeyTowerPauseOtherSkill : KeyDefaultSkillList);
         SkillInfoDialog.Hide();
         ShowSound();
@@ -51,6 +50,7 @@ public sealed class PauseUIPanelCtrl : PausingPanel
         var grid = UI.Grid(Columns, 0).Cells(102, RowHeight).Align(Edge.TopLeft).Ref(out panel.GridRoot);
         var window = Kit.Popup(out _, Kit.Frame(out var title,
             Kit.NightWell(AutoScaleModifierCtrl.Compose(out panel.ModifierCtrl, 500, 150)),
+            UI.Column(Theme.SmallGap, Kit.Heading(KeyTowerCards), UI.Row(Theme.SmallGap).Ref(out panel.TowerCardRow)).Ref(out panel.TowerCardsRoot).Hidden(),
             Kit.Heading(out panel.Text_SkillTitle),
             Kit.Well(UI.Scroll(out panel.ScrollCtrl, grid).Stretch().Height(RowsInView * RowHeight))
                 .Holding(Kit.Text(out panel.Text_NoSkill, Theme.Name, "BattleUINoSkillTips").Wrap().Fill(60, 0)),
@@ -64,6 +64,21 @@ public sealed class PauseUIPanelCtrl : PausingPanel
         panel.SkillInfoDialog = bubble.Get<TipsBubblePanelCtrl>()!;
         window.Children[0].Holding(bubble);
         return window;
+    }
+
+    /// <summary>The tower run's cards, each of which explains itself while it is held.</summary>
+    private void ShowTowerCards(int[] cards)
+    {
+        TowerCardsRoot.SetActive(cards.Length > 0);
+        TowerCardRow.DestroyChildren();
+        foreach (int card in cards)
+        {
+            var made = TowerUICardSmallItem.Compose(out var item, 80).Named("TowerCard").Tappable(out ButtonCtrl button);
+            TowerCardRow.Holding(made);
+            item.Set(card);
+            button.onDown = () => SkillInfoDialog.Show(made.Rect, item.GetTitle(), item.GetDesc());
+            button.onUp = button.onExit = SkillInfoDialog.Hide;
+        }
     }
 
     private void ShowSkills(List<int> skills)

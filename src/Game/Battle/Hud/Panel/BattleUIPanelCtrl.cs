@@ -138,7 +138,7 @@ public sealed partial class BattleUIPanelCtrl : UIBase
         float start = Time.RealNow;
         for (int elapsed = 0; elapsed < Math.Max(limit, 1); elapsed = (int)(Time.RealNow - start))
         {
-            // TODO(sidemodes): FormationTGAData.Duration = elapsed
+            FormationTGAData.Duration = elapsed;
             CountDownText.SetNumber(limit - elapsed, suffix: "s");
             yield return null;
         }

@@ -395,6 +395,7 @@ public sealed class ScrollLayerManager : BossRushLayerManager
 public sealed class FormationLayerManager : LevelLayerManager
 {
     private FormationChallengeData data = null!;
+    private List<BattleArenaBase.ObstaclePoint> obstacles = [];
 
     public override void InitChapter(int chapterId, GameMode mode, IChapterSkillManager skillMgr, IModifierManager modifier, object?[] extraArgs)
     {
@@ -407,7 +408,14 @@ public sealed class FormationLayerManager : LevelLayerManager
         (monsterIdDic, layerDataList, bossDataList, layerTilesDataDic) = ([], [], [], []);
 
         allLayerDataDic = data.GetAllLayerData();
+        // Obstacles stand still, so only those on the board's cells take part.
+        obstacles = [.. battleArena.ObstaclePointList, .. data.GetObstaclePoints()
+            .Where(block => block.Cell is { X: >= 0, Y: >= 0 } cell && cell.X < GetWidth() && cell.Y < GetHeight())
+            .Select(block => new BattleArenaBase.ObstaclePoint(block.Entity, BattleArenaBase.ObstaclePointType.eNormal, block.Cell,
+                TableManager.Instance.Tables.Find<TableEntity>(block.Entity)?.Size ?? Vector2Int.One))];
     }
+
+    public override IReadOnlyList<BattleArenaBase.ObstaclePoint> GetObstacleList() => obstacles;
 
     public override int GetFirstBornLines() => data.GetFirstBornLine();
 
@@ -425,8 +433,6 @@ public sealed class FormationLayerManager : LevelLayerManager
     public override bool IfLineFinish(int line) => !allLayerDataDic.Any(entry => entry.Key > line && entry.Value.Any(cell => cell > 0));
 
     public override int[] GetEntitiesByLine(int line) => allLayerDataDic.TryGetValue(line, out int[]? cells) ? [.. cells] : [];
-
-    // TODO(sidemodes): the obstacles of FormationChallengeData.GetObstaclePoints
 
     /// <summary>The collections of the formation's owner.</summary>
     public override IReadOnlyList<int>? GetCollectionIdList() => data.CollectionIdList;

@@ -30,7 +30,10 @@ public sealed record ClipCues(float StrikeTime)
 
     public ClipCues AtStrike(string clip, string name) => this with { Events = [.. Events, new Cue(clip, name, AtEnd: false)] };
 
+    /// <summary>An event so many seconds after the strike, as for a clip that shoots more than once.</summary>
+    public ClipCues AfterStrike(string clip, string name, float delay) => this with { Events = [.. Events, new Cue(clip, name, AtEnd: false, delay)] };
+
     public ClipCues AtEnd(string clip, string name) => this with { Events = [.. Events, new Cue(clip, name, AtEnd: true)] };
 
-    public readonly record struct Cue(string Clip, string Name, bool AtEnd);
+    public readonly record struct Cue(string Clip, string Name, bool AtEnd, float Delay = 0f);
 }

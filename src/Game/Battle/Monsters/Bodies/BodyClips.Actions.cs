@@ -14,9 +14,10 @@ public static partial class BodyClips
         float strike = MathF.Max(cues.StrikeTime, 2 * StrikeLength);
         foreach (string name in cues.Events.Select(cue => cue.Clip).Union([AnimAttackStr, AnimSkillStr, AnimSkill2Str]))
         {
-            var clip = new Clip(name, strike + ReturnLength) { Next = AnimIdleStr };
-            foreach (var cue in cues.Events.Where(cue => cue.Clip == name))
-                clip.Event(cue.AtEnd ? clip.Length : strike, cue.Name);
+            var own = cues.Events.Where(cue => cue.Clip == name).ToList();
+            var clip = new Clip(name, strike + ReturnLength + own.Select(cue => cue.Delay).DefaultIfEmpty(0f).Max()) { Next = AnimIdleStr };
+            foreach (var cue in own)
+                clip.Event(cue.AtEnd ? clip.Length : strike + cue.Delay, cue.Name);
 
             yield return name == AnimAttackStr ? Lunge(clip, design, strike) : Cast(clip, design, strike);
         }

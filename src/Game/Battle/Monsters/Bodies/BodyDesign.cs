@@ -41,6 +41,12 @@ public sealed record BodyDesign(string Name)
     /// <summary>Degrees clockwise that a held prop swings in a blow.</summary>
     public float Swing { get; init; } = 50f;
 
+    /// <summary>Whether the body wears the eight crystals of a shell, one on each cell round the middle of a 3 × 5 area.</summary>
+    public bool Crystals { get; init; }
+
+    /// <summary>Whether the body holds a lightning link, hidden, under its left anchor, to be drawn to the piece before it.</summary>
+    public bool Link { get; init; }
+
     /// <summary>Pixels from the centre down to the feet.</summary>
     public float Feet => 38f * Cells - 2f;
 

@@ -62,6 +62,13 @@ public static class MonsterModels
             new SceneObject("hp").Ref(out body.hpparent).Placed(0f, 0f, -(half - 1f) * Pixel),
             Anchor(out body.TimeCoolDownObj, 8f - half, half - 8f).Holding(badge)
                 .With(new RenderGroup { SortingOrder = Stage.Order.Bars }).Hidden());
+        if (design.Crystals)
+            body.child.Holding(Crystals(body));
+        if (design.Link)
+        {
+            body.LeftAttackGo.Holding(new SceneObject("link", Fx.Bolt(out var bolt, Hue.Ice, 0.1f)).Hidden());
+            bolt.UseTransform = true;
+        }
         return new SceneObject("", body.child);
 
         static SceneObject Layer(Sprite? sprite, int order) =>
@@ -70,6 +77,38 @@ public static class MonsterModels
         // Height above the floor is foreshortened by the camera's pitch.
         static SceneObject Anchor(out SceneObject field, float x, float y) =>
             new SceneObject("anchor").Ref(out field).Placed(x * Pixel, y * Pixel / MathF.Cos(Stage.CameraPitch * Maths.DegToRad));
+    }
+
+    /// <summary>The eight crystals of a shell, each on its cell of the 3 × 5 area round the body's centre, with its hits left.</summary>
+    private static SceneObject Crystals(BodyCtrl body)
+    {
+        var parts = new BodyCtrlVolcanicTurtle();
+        var root = new SceneObject("crystals").With(parts);
+        var clips = CrystalClips().ToList();
+        for (int key = 0; key < 8; key++)
+        {
+            var cell = MonsterAttack3039.CrystalOffset(key);
+            var gem = new SceneObject("gem", SpriteRenderer.Of(Sprites.Get(Atlas, "volcanic-turtle-crystal"), Stage.Order.Bodies + 1)).Scaled(0.6f);
+            var player = new ClipPlayer(clips) { Default = BodyCtrl.AnimIdleStr, RestoresPose = true };
+            var glow = new SceneObject("glow", SpriteRenderer.Of(Sprites.Get(Atlas, "volcanic-turtle-glow"), Stage.Order.Bodies)).Scaled(0.8f);
+            var count = TextRenderer.Of(out var text, Theme.Small with { MinSize = 0f }, Stage.Order.Bars).Placed(0f, 0.45f);
+            root.Holding(new SceneObject($"crystal{key}", new SceneObject("part", gem).With(player).Hidden(), glow.Holding(count).Hidden())
+                .Placed(cell.X - 1f, 0.2f, -(cell.Y - 2f)));
+            parts.skeletonAnimations.Add(player);
+            parts.sceneObjects.Add(glow);
+            parts.spriteRenderers.Add(text);
+        }
+
+        body.bodyCtrlVolcanicTurtle = parts;
+        return root;
+
+        static IEnumerable<Clip> CrystalClips()
+        {
+            yield return new Clip(BodyCtrl.AnimIdleStr, 1.2f) { Loops = true }.Track("gem", Channel.Y, (0f, 0f), (0.6f, 0.06f), (1.2f, 0f));
+            yield return new Clip(BodyCtrl.AnimBornStr, 0.3f) { Next = BodyCtrl.AnimIdleStr }.Track("gem", Channel.Scale, (0f, 0f), (0.2f, 0.75f), (0.3f, 0.6f));
+            yield return new Clip(BodyCtrl.AnimHittedStr, 0.2f) { Next = BodyCtrl.AnimIdleStr }.Track("gem", Channel.Scale, (0f, 0.6f), (0.06f, 0.5f), (0.2f, 0.6f));
+            yield return new Clip(BodyCtrl.AnimDeadStr, 0.3f).Track("gem", Channel.Scale, (0f, 0.6f), (0.1f, 0.8f), (0.3f, 0f));
+        }
     }
 
     /// <summary>The idling model for a canvas, at the size it has on the board.</summary>

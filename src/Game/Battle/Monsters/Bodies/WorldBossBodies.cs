@@ -13,5 +13,16 @@ public static class WorldBossBodies
         new("snow-king") { Cells = 2 },
         new("thunder-general") { Hand = (38, 0), Swing = 30 },
         new("thunder-guard") { Gait = Gait.Still },
+        new("raccoon-machine") { Cells = 2, Gait = Gait.Still },
+        new("raccoon"),
+        new("volcanic-turtle") { Cells = 3, Gait = Gait.Still, Crystals = true },
+        new("ice-wurm") { Gait = Gait.Still },
+        new("ice-wurm-head") { Gait = Gait.Still, Link = true },
+        new("ice-wurm-straight") { Gait = Gait.Still, Link = true },
+        new("ice-wurm-corner") { Gait = Gait.Still, Link = true },
+        new("ice-wurm-tail") { Gait = Gait.Still, Link = true },
+        new("shadow-beast-3") { Cells = 3, Gait = Gait.Hovers },
+        new("shadow-beast-2") { Cells = 2, Gait = Gait.Hovers },
+        new("shadow-beast-1") { Gait = Gait.Hovers },
     ];
 }

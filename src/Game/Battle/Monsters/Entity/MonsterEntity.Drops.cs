@@ -74,8 +74,10 @@ public sealed partial class MonsterEntity
     public void DropHp(int hpCount, float hpScale)
     {
         int count = ChapterLayerManager.IfRemoteDropHpDouble(this, out float factor) ? (int)(factor * hpCount) : hpCount;
-        // TODO(sidemodes): in GameMode.eFormation each orb is worth FormationOneInfo.GetFormationDrop(hpCount)
-        var (large, small) = ((long)(hpScale * 100), (long)(hpScale * 20));
+        // In a formation battle each orb heals by the formation's rate of the hero's attack.
+        var (large, small) = GameUtils.Battle.StartData is { Mode: GameMode.eFormation, FormationData: { } formation }
+            ? (formation.formationInfo.GetFormationDrop(hpCount), formation.formationInfo.GetFormationDrop(hpCount))
+            : ((long)(hpScale * 100), (long)(hpScale * 20));
         ThrowAtPlayer([.. Pickups(LargeHeart, large, count / 100), .. Pickups(SmallHeart, small, count % 100 / 20)], PickupSound);
     }
 

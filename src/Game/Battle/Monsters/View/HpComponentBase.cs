@@ -79,12 +79,14 @@ public sealed class HpComponentBase : Component, IEntityComponent
     private SceneObject Build(float width, float textSize)
     {
         fullWidth = width * Pixel;
-        var number = Theme.Tiny with { Size = textSize, MinSize = 0f, Align = Edge.Right };
+        // A number wider than the bar, as a world boss's is on a one-cell bar, shrinks to the bar rather than spill over its neighbours.
+        var number = Theme.Tiny with { Size = textSize, MinSize = textSize * 0.4f, Align = Edge.Right };
+        var box = new Vector2(width + 2, textSize * 1.5f);
         float shieldY = FillHeight + Rim;
-        return new SceneObject("",
+        var bar = new SceneObject("",
                 Track(),
                 Fill(out Foreground, healthy),
-                TextRenderer.Of(out Text_Value, number, 2).Placed(fullWidth / 2 + Pixel, 2 * Pixel),
+                TextRenderer.Of(out Text_Value, number, 2).Placed(0f, 2 * Pixel),
                 new SceneObject("Shield",
                     Track(),
                     Fill(out ShieldForeground, Art("hp-ice")),
@@ -92,6 +94,8 @@ public sealed class HpComponentBase : Component, IEntityComponent
                         .Placed(-fullWidth / 2, 2 * Pixel))
                     .Placed(0f, shieldY).Ref(out ShieldBG).Hidden())
             .With(out group, new RenderGroup { SortingOrder = Stage.Order.Bars });
+        Text_Value.Box = box;
+        return bar;
 
         SceneObject Track() =>
             new SceneObject().With(new SpriteRenderer { Sprite = Art("hp-back"), Size = new Vector2(fullWidth + Rim, FillHeight + Rim) });

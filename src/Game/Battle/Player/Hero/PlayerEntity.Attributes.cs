@@ -115,8 +115,8 @@ public sealed partial class PlayerEntity
 
     private void SetSkillReselect()
     {
-        // TODO(sidemodes): in eFormation the count is FormationManager.Instance.GetLearnSkillCount()
-        if (Mode.ChapterId >= TableUserConfig.BeginRechooseSkillChapterId)
+        // A formation battle's count is the monster book's (its mode's own maximum).
+        if (Mode.Mode == GameMode.eFormation || Mode.ChapterId >= TableUserConfig.BeginRechooseSkillChapterId)
             Attribute.Execute(CustomAttribute.SkillReselectCount, Mode.MaxSkillReselectCount);
     }
 

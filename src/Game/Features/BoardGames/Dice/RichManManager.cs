@@ -20,6 +20,9 @@ public sealed class RichManManager : SingleClass<RichManManager>
 
     public MonopolyDto? Dto { get; private set; }
 
+    /// <summary>The answer of the last throw, for the board's checks.</summary>
+    public MonopolyRollDiceResponse? LastThrow { get; private set; }
+
     public RichManManager() => Init();
 
     /// <summary>Builds the exchange shop from its table: one entry per row, by id.</summary>
@@ -99,7 +102,7 @@ public sealed class RichManManager : SingleClass<RichManManager>
     /// <summary>Forgets the last account's event.</summary>
     public void Forget()
     {
-        (Dto, _monoTaskList, _exchangeData) = (null, null, null);
+        (Dto, _monoTaskList, _exchangeData, LastThrow) = (null, null, null, null);
     }
 
     public int GetActivityId() => (int)(Dto?.ActivityId ?? 0);
@@ -186,6 +189,7 @@ public sealed class RichManManager : SingleClass<RichManManager>
         int magicBefore = bag.GetItemCount(Const.Goods.MagicDice), normalBefore = bag.GetItemCount(Const.Goods.NormalDice);
         NetworkManager.MonopolyRollDiceRequest(diceType, dicePoints, answer =>
         {
+            LastThrow = answer;
             if (Dto != null)
             {
                 Dto.AccRewards.Clear();

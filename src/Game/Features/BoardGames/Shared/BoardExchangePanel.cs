@@ -242,24 +242,38 @@ public sealed class CommonExchangeConfirmCtrl : QuantityDialog
 /// <summary>The monster-chess exchange shop: the rows of the running event's shop table, paid in the game's coins.</summary>
 public sealed class MonsterChessExchangePanelCtrl : BoardExchangePanel
 {
+    public MonsterChessExchangeOneCtrl ItemCtrl = null!;
+    public MonsterChessExchangeConfirmCtrl Dialog = null!;
+    private List<TableMonsterChessShop> _rows = [];
+
     protected override int UpdateEvent => EventType.UI_UpdateMonsterChessExchange;
 
     protected override string TitleKey => "Fish_Exchange";
 
     protected override int CurrencyId => Const.Goods.MonsterChessCoin;
 
-    // TODO(boardgames): MonsterChessManager.MonsterChessCoin
-    protected override int CurrencyCount => 0;
+    protected override int CurrencyCount => (int)MonsterChessManager.Instance.MonsterChessCoin;
 
     public override void OnShow() => SetData();
 
-    // TODO(boardgames): the rows of MonsterChessManager.GetMonsterChessShopList(), each a MonsterChessExchangeOneCtrl with its own dialog
-    public override int GetNumberOfCells() => 0;
+    public override void SetData()
+    {
+        _rows = MonsterChessManager.Instance.GetMonsterChessShopList();
+        base.SetData();
+    }
 
-    public override float GetCellViewSize(int dataIndex) => CommonExchangePanelCtrl.Height;
+    public override int GetNumberOfCells() => _rows.Count;
 
-    public override ListCell GetCellView(RecyclingList scroller, int dataIndex) => throw new InvalidOperationException("The shop lists no rows.");
+    public override float GetCellViewSize(int dataIndex) => ItemCtrl.Height;
+
+    public override ListCell GetCellView(RecyclingList scroller, int dataIndex)
+    {
+        var cell = scroller.GetCellView(ItemCtrl);
+        cell.SetData(_rows[dataIndex], Dialog);
+        return cell;
+    }
 
     [Template("UI/MonsterChessExchangePanel")]
-    private static SceneObject Template(MonsterChessExchangePanelCtrl panel) => Compose(panel, new SceneObject("Row"), new SceneObject("Dialog"));
+    private static SceneObject Template(MonsterChessExchangePanelCtrl panel) =>
+        Compose(panel, MonsterChessExchangeOneCtrl.Compose(out panel.ItemCtrl), MonsterChessExchangeConfirmCtrl.Compose(out panel.Dialog));
 }

@@ -42,7 +42,7 @@ public abstract class BoardTaskPanel : UIBase, IListSource
 
     public override void OnShow()
     {
-        TitleText.SetKey(transfer?.Title ?? "");
+        TitleText.Text = transfer?.Title ?? "";
         Rebuild();
     }
 
@@ -118,8 +118,7 @@ public sealed class MonsterChessTaskPanelCtrl : BoardTaskPanel
 {
     protected override int UpdateEvent => EventType.UI_UpdateMonsterChessTask;
 
-    // TODO(boardgames): the tasks of MonsterChessManager.TaskList, claimed by the monster-chess task cell
-    protected override IEnumerable<GameTaskItemData> Rows() => Order(((IEnumerable<MonsterChessTaskDto>)[]).Select(task =>
+    protected override IEnumerable<GameTaskItemData> Rows() => Order((MonsterChessManager.Instance.TaskList ?? []).Select(task =>
     {
         var row = Row(task.Id, task.Process, task.IsFinish, task.IsReceive, task.Need, task.Reward);
         row.monsterChessTaskData = TableManager.Instance.Tables.Find<TableMonsterChessTask>((int)task.Id);
@@ -139,7 +138,7 @@ public sealed class MonsterChessTaskPanelCtrl : BoardTaskPanel
     [Template("UI/MonsterChessTaskPanel")]
     private static SceneObject Template(MonsterChessTaskPanelCtrl panel)
     {
-        var cell = BaseTaskCellCtrl.Compose(out DailyTaskCellCtrl made);
+        var cell = BaseTaskCellCtrl.Compose(out MonsterChessTaskItemCtrl made);
         panel.CellView = made;
         return Compose(panel, cell);
     }

@@ -47,8 +47,8 @@ public sealed class BuyCostItemPanelCtrl : UIBase
 
     public override void OnShow()
     {
-        TitleText.SetKey(transfer?.Title ?? "");
-        ContentText.SetKey(transfer?.Content ?? "");
+        TitleText.Text = transfer?.Title ?? "";
+        ContentText.Text = transfer?.Content ?? "";
         Item.SetData(transfer?.DropItemData);
         CostIcon.Sprite = SpriteManager.GetUICommon($"{(transfer is { IsCostItem: true } paid ? paid.costItemId : Const.Goods.DiamondId)}");
         if ((transfer?.MaxCount ?? 0) < 1)

@@ -20,11 +20,13 @@ public sealed class ExploreMainPanelCtrl : UIBase
     public override void OnInit()
     {
         SceneCtrl.MainPanelCtrl = this;
-        MapBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ExploreRulePanel);
-        PlayerBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ExploreRoleInfoPanel);
+        // TODO(exploration): MapBtn opens the rules (window 195) and PlayerBtn the hero's stats (window 196); until then they stay hidden
+        MapBtn.Owner.Parent!.SetActive(false);
+        PlayerBtn.Owner.Parent!.SetActive(false);
         BackBtn.onClick = CloseSelf;
         LocationBtn.onClick = SceneCtrl.PlayDragBackToPlayer;
-        // TODO(exploration): ExploreSelectDiffBtn opens ExploreDifficultySelectUIPanel with an eAdjustment transfer
+        ExploreSelectDiffBtn.onClick = () =>
+            ZupGame.UI.OpenUI(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eAdjustment));
         ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eExplore);
         foreach (var root in new[] { TopRoot, TopLeftRoot })
             root.Rect.Position += new Vector2(0, PlatformHelper.GetFringeHeight());
@@ -105,9 +107,7 @@ public sealed class ExploreMainPanelCtrl : UIBase
 
     public void UpdateMapDataByTile(HexElementData tile) => SceneCtrl.UpdateTileData(tile);
 
-    private static void OpenTileInfo(ExploreTileInfoTransfer transfer) =>
-        // TODO(exploration): the tile-event panel (window 197) takes the transfer; until it is built the tip names the tile
-        LobbyArt.ShowTip(TableManager.Instance.GetTable<TableExploreTile>(transfer.ElementData.TileId)?.Language ?? "");
+    private static void OpenTileInfo(ExploreTileInfoTransfer transfer) => ZupGame.UI.OpenUI(WindowID.ExploreTileInfoPanel, transfer);
 
     private void UpdateExploreTilte()
     {

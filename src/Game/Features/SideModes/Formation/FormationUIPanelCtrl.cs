@@ -2,21 +2,26 @@ namespace Corvane.Features.SideModes;
 
 /// <summary>
 /// The defence formation editor: the grid with its closed cells, the pool with its counts and caps, and back, save, rules and
-/// a mock battle. A piece is taken from the pool or lifted from the grid by a tap and put down by a tap on a cell; a tap on
-/// the removal area sends a lifted piece back to the pool.
+/// a mock battle. A piece held on the grid is lifted a frame after the press and dragged to another cell, where it changes
+/// places with what stands there, or onto the removal area, which sends it back to the pool; a pool cell dragged out of its
+/// list upward brings a new piece. While a piece is held, the cells it may not take are marked. A tap lifts or takes a piece
+/// as well, and a tap on a cell puts it down.
 /// </summary>
 public sealed class FormationUIPanelCtrl : UIBase
 {
     private const float CellSize = 64;
 
-    public SceneObject UpArrows = null!, GridRoot = null!, RemoveActive = null!;
+    public SceneObject UpArrows = null!, GridRoot = null!, RemoveActive = null!, RemoveTrigger = null!;
     public FormationListCtrl ListCtrl = null!;
     public FormationRuleCtrl RuleCtrl = null!;
     public FormationExitConfirmCtrl ExitConfirmCtrl = null!;
+    public FormationModifierCtrl ModifierCtrl = null!;
     public ButtonCtrl BackButton = null!, InfoButton = null!, SaveButton = null!, MockBattleButton = null!, RemoveButton = null!;
     public ZupText SaveText = null!, MockText = null!;
     private readonly Dictionary<Vector2Int, FormationCellCtrl> _cells = [];
     private DeployItem? _held;
+    private Routine? _lift;
+    private bool _dragging, _pressLifted;
 
     public FormationOneInfo FormationInfo { get; set; } = null!;
 
@@ -30,6 +35,7 @@ public sealed class FormationUIPanelCtrl : UIBase
             return;
         }
         FormationInfo = formation;
+        ModifierCtrl.Init(null);
         RuleCtrl.Init();
         BackButton.onClick = OnBack;
         SaveButton.onClick = () => SaveFormation(null, null);
@@ -198,11 +204,143 @@ public sealed class FormationUIPanelCtrl : UIBase
                 var cell = new Vector2Int(x, y);
                 FormationCellCtrl.Compose(out var ctrl, CellSize).Named($"Cell_{x}_{y}").SetParent(row);
                 ctrl.Button.onClick = () => OnClickCell(cell);
+                ctrl.Button.onDown = () => OnCellDown(cell);
+                ctrl.Button.onUp = OnCellUp;
                 _cells[cell] = ctrl;
             }
         }
     }
 
+    /// <summary>A press on a piece of the grid lifts it one frame later, unless the press ends or drags first.</summary>
+    public void OnCellDown(Vector2Int cell)
+    {
+        if (_held != null || !(Board.DeployedItems.ContainsKey(cell) || Board.ObstacleItems.ContainsKey(cell)))
+            return;
+        _lift = StartRoutine(Lift(cell));
+    }
+
+    // A press that ends without a drag leaves the lifted piece on its own cell; the tap that follows it decides.
+    private void OnCellUp()
+    {
+        StopRoutine(_lift);
+        _lift = null;
+        if (_dragging || !_pressLifted || _held is not { } piece)
+            return;
+        Board.FromHoldingToDeploy(piece.Id, piece.Position, piece.CardID);
+        (_held, _pressLifted) = (null, false);
+        RemoveActive.SetActive(false);
+        RefreshGrid();
+    }
+
+    private IEnumerator Lift(Vector2Int cell)
+    {
+        yield return null;
+        _lift = null;
+        _held = Board.FromDeployToHolding(cell);
+        _pressLifted = _held != null;
+        RemoveActive.SetActive(_held != null);
+        RemoveTrigger.SetActive(false);
+        RefreshGrid();
+    }
+
+    /// <summary>A drag on the grid: before the lift it is no move; with a piece held it follows the finger.</summary>
+    public void OnMapDrag(PointerEvent e)
+    {
+        StopRoutine(_lift);
+        _lift = null;
+        if (_held is null)
+            return;
+        _dragging = true;
+        Follow(e.Position);
+    }
+
+    public void OnMapDragEnd(PointerEvent e)
+    {
+        if (_held is not { } piece || !_dragging)
+            return;
+        Vector2Int landing = Board.CurrentPlaceablePos;
+        if (landing == FormationUIHelper.DefaultPos)
+        {
+            if (RemoveTrigger.ActiveSelf)
+            {
+                Board.HasChanged = true;
+                Board.FromHoldingToWaiting(piece.Id);
+            }
+            else
+                Board.FromHoldingToDeploy(piece.Id, piece.Position, piece.CardID);
+        }
+        else
+        {
+            Board.HasChanged = true;
+            Board.FromHoldingToDeploy(piece.Id, landing, piece.CardID);
+        }
+        EndHolding();
+    }
+
+    /// <summary>A pool cell left its list upward: a new piece of its kind, if the pool has one, comes into the finger.</summary>
+    public bool TakeByDrag(int entityId)
+    {
+        if (_held != null || Board.WaitingItems.GetValueOrDefault(entityId) is not { Count: > 0 })
+            return false;
+        _held = Board.FromWaitingToHolding(entityId);
+        _dragging = _held != null;
+        RefreshGrid();
+        return _dragging;
+    }
+
+    public void DragNew(Vector2 screen)
+    {
+        if (_held != null)
+            Follow(screen);
+    }
+
+    /// <summary>Puts a new piece down where the finger left it, unless that passes its kind's cap; without a cell it goes back.</summary>
+    public void DropNew()
+    {
+        if (_held is not { } piece)
+            return;
+        Vector2Int landing = Board.CurrentPlaceablePos;
+        if (landing == FormationUIHelper.DefaultPos)
+            Board.FromHoldingToWaiting(piece.Id);
+        else if (Board.DropWouldPassCap(piece.IsObstacle, landing))
+        {
+            Board.FromHoldingToWaiting(piece.Id);
+            EventManager.Push(EventType.Tips_ShowString, "已达到上阵上限");
+        }
+        else
+        {
+            Board.HasChanged = true;
+            Board.FromHoldingToDeploy(piece.Id, landing, piece.CardID);
+        }
+        EndHolding();
+    }
+
+    // The cell under the finger becomes the landing cell when the held piece may stand there; off the grid, the removal area
+    // is armed while the finger is over it.
+    private void Follow(Vector2 screen)
+    {
+        var under = _cells.FirstOrDefault(pair => pair.Value.Owner.Rect.ContainsScreenPoint(screen));
+        bool onCell = under.Value is not null && (_held!.IsObstacle ? Board.IfObstacleInRectMap(under.Key) : Board.IfInRectMap(under.Key));
+        if (onCell)
+            Board.UpdatePlacaeble(under.Key);
+        else
+        {
+            RemoveTrigger.SetActive(RemoveActive.ActiveSelf && RemoveActive.Rect.ContainsScreenPoint(screen));
+            Board.DestroyPlaceable();
+        }
+        RefreshGrid();
+    }
+
+    private void EndHolding()
+    {
+        Board.DestroyPlaceable();
+        (_held, _dragging, _pressLifted) = (null, false, false);
+        RemoveActive.SetActive(false);
+        RemoveTrigger.SetActive(false);
+        RefreshGrid();
+    }
+
+    // The markers show where the held piece may not go; the landing cell shows the piece as it would stand.
     private void RefreshGrid()
     {
         bool obstacle = _held?.IsObstacle == true;
@@ -210,7 +348,8 @@ public sealed class FormationUIPanelCtrl : UIBase
         {
             var piece = Board.DeployedItems.GetValueOrDefault(cell) ?? Board.ObstacleItems.GetValueOrDefault(cell);
             bool closed = _held != null && !(obstacle ? Board.IfObstacleInRectMap(cell) : Board.IfInRectMap(cell));
-            ctrl.Show(piece?.Id ?? 0, closed, Board.UnplaceablePoints.Contains(cell) && Board.ObstacleUnplaceablePoints.Contains(cell));
+            bool landing = _held != null && cell == Board.CurrentPlaceablePos;
+            ctrl.Show(landing ? _held!.Id : piece?.Id ?? 0, closed, Board.UnplaceablePoints.Contains(cell) && Board.ObstacleUnplaceablePoints.Contains(cell), landing);
         }
         ListCtrl.UpdateCaps();
     }
@@ -222,9 +361,11 @@ public sealed class FormationUIPanelCtrl : UIBase
                 Kit.IconButton(out panel.InfoButton, "info", Ramp.Purple, 72),
                 Kit.Button(out panel.SaveButton, out panel.SaveText, Ramp.Green).Compact(170).Named("Save"),
                 Kit.Button(out panel.MockBattleButton, out panel.MockText, Ramp.Gold).Compact(200).Named("Mock")),
+            FormationModifierCtrl.Compose(out panel.ModifierCtrl),
             UI.Stack(Kit.Icon("up", 48).Ref(out panel.UpArrows).Hidden(),
-                Kit.Well(UI.Column(4).Ref(out panel.GridRoot)).Named("Grid")),
-            Kit.Button(out panel.RemoveButton, Ramp.Red, Kit.Icon("trash", 44)).Compact(120).Named("Remove").Ref(out panel.RemoveActive).Hidden(),
+                Kit.Well(UI.Column(4).Ref(out panel.GridRoot)).Named("Grid").With(new FormationMapCtrl { Panel = panel })),
+            Kit.Button(out panel.RemoveButton, Ramp.Red, UI.Stack(Kit.Icon("trash", 44), UI.Image(Kit.Art("selection")).Size(96).Untouchable()
+                .Ref(out panel.RemoveTrigger).Hidden())).Compact(120).Named("Remove").Ref(out panel.RemoveActive).Hidden(),
             FormationListCtrl.Compose(out panel.ListCtrl)),
         FormationRuleCtrl.Compose(out panel.RuleCtrl),
         FormationExitConfirmCtrl.Compose(out panel.ExitConfirmCtrl)).Fill();
@@ -235,15 +376,16 @@ public sealed class FormationCellCtrl : Component
 {
     public ButtonCtrl Button = null!;
     public Image Icon = null!;
-    public SceneObject Shade = null!, Wall = null!;
+    public SceneObject Shade = null!, Wall = null!, Landing = null!;
 
-    public void Show(int entityId, bool closed, bool wall)
+    public void Show(int entityId, bool closed, bool wall, bool landing = false)
     {
         Icon.Owner.SetActive(entityId > 0);
         if (entityId > 0)
             Icon.Sprite = SpriteManager.GetMonsterIcon(entityId);
         Shade.SetActive(closed);
         Wall.SetActive(wall);
+        Landing.SetActive(landing);
     }
 
     public static SceneObject Compose(out FormationCellCtrl field, float size)
@@ -253,9 +395,88 @@ public sealed class FormationCellCtrl : Component
                 UI.Box(Color.Rgb(0xFFFDF2, 0.18f)).Fill(),
                 UI.Box(Color.Rgb(0x24123F, 0.45f)).Fill().Ref(out cell.Wall).Hidden(),
                 UI.Image(out cell.Icon, null).Size(size - 6).Untouchable(),
-                UI.Box(Color.Rgb(0xF5463F, 0.35f)).Fill().Ref(out cell.Shade).Hidden())
+                UI.Box(Color.Rgb(0xF5463F, 0.35f)).Fill().Ref(out cell.Shade).Hidden(),
+                UI.Box(Color.Rgb(0x5CCB2E, 0.4f)).Fill().Untouchable().Ref(out cell.Landing).Hidden())
             .Size(size).Tappable(out cell.Button).With(cell);
     }
+}
+
+/// <summary>A strip of rules, one icon each, that tell what they do when tapped; hidden without any.</summary>
+public sealed class FormationModifierCtrl : Component
+{
+    public SceneObject Root = null!;
+
+    public void Init(int[]? modifiers)
+    {
+        Root.DestroyChildren();
+        Root.SetActive(modifiers is { Length: > 0 });
+        foreach (int id in modifiers ?? [])
+        {
+            FormationModifierItem.Compose(out var item).SetParent(Root);
+            item.SetModifier(id);
+        }
+    }
+
+    public static SceneObject Compose(out FormationModifierCtrl field)
+    {
+        var strip = field = new FormationModifierCtrl();
+        return UI.Row(Theme.SmallGap).Ref(out strip.Root).Hidden().With(strip);
+    }
+}
+
+/// <summary>One rule of the strip.</summary>
+public sealed class FormationModifierItem : Component
+{
+    public ButtonCtrl ModifierBtn = null!;
+    public Image ModifierIcon = null!;
+    public TableModifier? modifierData;
+
+    public void SetModifier(int modifierId)
+    {
+        if (TableManager.Instance.Tables.Find<TableModifier>(modifierId) is not { } row)
+            return;
+        modifierData = row;
+        if (SpriteManager.TryGetModifierSprite(row.IconId, out var sprite))
+            ModifierIcon.Sprite = sprite;
+        else
+            GLog.LogError("Cannot find icon :{0}", row.IconId);
+    }
+
+    public bool TryGetTipString(out string tipsTitle, out string tipsContent)
+    {
+        (tipsTitle, tipsContent) = modifierData is { } row
+            ? (LobbyArt.Text(row.LanguageNameID), LanguageManager.Instance.GetLanguageByTID(row.LanguageID, [.. row.LanguageArgs]))
+            : ("", "");
+        return modifierData is not null;
+    }
+
+    public void OnShowTipsClick()
+    {
+        if (TryGetTipString(out string title, out string content))
+            CommonPropsInfoManager.Instance.ShowTipsBlackBubble(Owner.Rect, title, content);
+        else
+            GLog.Log("No tips!");
+    }
+
+    public static SceneObject Compose(out FormationModifierItem field)
+    {
+        var item = field = new FormationModifierItem();
+        var made = UI.Icon(out item.ModifierIcon, 64, null).Tappable(out item.ModifierBtn).With(item);
+        item.ModifierBtn.onClick = item.OnShowTipsClick;
+        return made;
+    }
+}
+
+/// <summary>The grid's touch surface: the drags that start on it move the held piece.</summary>
+public sealed class FormationMapCtrl : Component, IBeginDrag, IDrag, IEndDrag
+{
+    public FormationUIPanelCtrl Panel = null!;
+
+    public void OnBeginDrag(PointerEvent e) => Panel.OnMapDrag(e);
+
+    public void OnDrag(PointerEvent e) => Panel.OnMapDrag(e);
+
+    public void OnEndDrag(PointerEvent e) => Panel.OnMapDragEnd(e);
 }
 
 /// <summary>The pool: a cell per kind of piece with what is left of it, and the grid's counts against their caps.</summary>
@@ -279,6 +500,7 @@ public sealed class FormationListCtrl : Component
             FormationWaitingItem.Compose(out var item).Named($"Pool_{id}").SetParent(Root);
             item.SetData(id, wait.Count, wait.CardID);
             item.Button.onClick = () => panel.TakeFromPool(id);
+            item.Panel = panel;
             _items.Add(item);
         }
         DeployTitleText.SetKey("Mine_Tips15");
@@ -316,14 +538,53 @@ public sealed class FormationListCtrl : Component
     }
 }
 
-/// <summary>One kind of piece in the pool: its icon and how many more may be placed, greyed when none.</summary>
-public sealed class FormationWaitingItem : Component
+/// <summary>
+/// One kind of piece in the pool: its icon and how many more may be placed, greyed when none. A drag on it scrolls the list
+/// until the finger has gone up or down by half the list's height; from then on it brings a new piece to the grid.
+/// </summary>
+public sealed class FormationWaitingItem : Component, IBeginDrag, IDrag, IEndDrag
 {
     public ButtonCtrl Button = null!, InfoButton = null!;
     public Image Icon = null!;
     public ZupText Count = null!;
     public int Id, CardId;
+    public FormationUIPanelCtrl? Panel;
     private CanvasGroup _group = null!;
+    private bool isDraggingScroll, hasCreate;
+    private Vector2 startDragPos;
+
+    private SceneObject? List => PointerRouter.Nearest<IDrag>(Owner.Parent);
+
+    private float DragThreshold => (List?.Rect.Size.Y ?? 0) / 2;
+
+    public void OnBeginDrag(PointerEvent e)
+    {
+        PointerRouter.Send<IBeginDrag>(List, e, static (handler, e) => handler.OnBeginDrag(e));
+        (isDraggingScroll, startDragPos, hasCreate) = (true, e.Position, false);
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (isDraggingScroll && Math.Abs(e.Position.Y - startDragPos.Y) > DragThreshold)
+            isDraggingScroll = false;
+        if (isDraggingScroll)
+        {
+            PointerRouter.Send<IDrag>(List, e, static (handler, e) => handler.OnDrag(e));
+            return;
+        }
+        if (hasCreate)
+            Panel?.DragNew(e.Position);
+        else
+            hasCreate = Panel?.TakeByDrag(Id) == true;
+    }
+
+    public void OnEndDrag(PointerEvent e)
+    {
+        PointerRouter.Send<IEndDrag>(List, e, static (handler, e) => handler.OnEndDrag(e));
+        if (!isDraggingScroll && hasCreate)
+            Panel?.DropNew();
+        (isDraggingScroll, hasCreate) = (false, false);
+    }
 
     public void SetData(int id, int count, int cardid)
     {

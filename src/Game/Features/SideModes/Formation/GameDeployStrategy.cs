@@ -13,10 +13,14 @@ public sealed class GameDeployStrategy : GameLogicStrategy
     {
         GLog.Log("GameDeployStrategy.Init");
         receivers.Clear();
-        receivers.Add(EventType.Tips_ShowString, evt => tipsMgr?.ShowString(evt.GetString(0) ?? ""));
-        receivers.Add(EventType.Tips_ShowEnum, evt => tipsMgr?.ShowString(LanguageManager.Instance.GetLanguageByTID($"{evt.GetValue<ETips>(0)}")));
+        receivers.Add(EventType.Tips_ShowString, OnTipsShowString);
+        receivers.Add(EventType.Tips_ShowEnum, OnTipShowEnum);
         ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eFormaiton);
     }
+
+    private void OnTipsShowString(Event evt) => tipsMgr?.ShowString(evt.GetString(0) ?? "");
+
+    private void OnTipShowEnum(Event evt) => tipsMgr?.ShowString(LanguageManager.Instance.GetLanguageByTID($"{evt.GetValue<ETips>(0)}"));
 
     public override void Enter() => GLog.Log("GameDeployStrategy.Enter");
 

@@ -66,17 +66,14 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
 
     private static ExploreManager Explore => ExploreManager.Instance;
 
-    // TODO(exploration): and ExploreManager.IfExploreValid
-    public override bool IfOpen() => Passed(TableUserConfig.ExplorePreOpenChapter);
+    public override bool IfOpen() => Passed(TableUserConfig.ExplorePreOpenChapter) && Explore.IfExploreValid;
 
-    // TODO(exploration): 12 once the season's event progress is complete
-    public override int GetPriority() => Explore.IfExploreOpened ? 4 : 9;
+    public override int GetPriority() => !Explore.IfExploreOpened ? 9 : Explore.GetEventProgress() >= 1 ? 12 : 4;
 
     public override void Init()
     {
-        // TODO(exploration): the season of ExploreServerData.configDto.seasonId; without data there is none
-        uint season = 0;
-        uint loop = season % Const.Explore.ExploreSeasonLoop is 0 and var n ? (uint)Const.Explore.ExploreSeasonLoop : season % Const.Explore.ExploreSeasonLoop;
+        uint season = Explore.ExploreServerData?.ConfigDto?.SeasonId ?? 0;
+        uint loop = season % Const.Explore.ExploreSeasonLoop is 0 ? (uint)Const.Explore.ExploreSeasonLoop : season % Const.Explore.ExploreSeasonLoop;
         Picture.Sprite = SpriteManager.GetDailyActiveUI(loop <= 1 ? "DailyActive_Explore" : $"DailyActive_Explore{loop}");
         seasonId = season % 12 is 0 ? 12 : season % 12;
         Listen(EventType.UpdateExploreProgress, RefreshExploreProgress);
@@ -87,15 +84,25 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
     {
         MaskRoot.SetActive(!Explore.IfExploreOpened);
         RefreshExploreProgress();
-        PlayBtn.onClick = () => Explore.RequestGetExploreInfo(() => ZupGame.UI.OpenUI(WindowID.ExploreMainPanel));
-        RefreshTimeCtrl.Owner.SetActive(false);
-        // TODO(exploration): the season's item, SeasonItems[seasonId - 1], first, once the exploration's goods are in the tables
-        RefreshRewardItem([Const.Goods.AltarLevelStone, Const.Goods.AltarLevelCrystal]);
+        PlayBtn.onClick = () => Explore.RequestGetExploreInfo(() =>
+        {
+            // TODO(exploration): with the season's own difficulty (0), first SendRelicsEnter(eSimple, eSimple)
+            if (Explore.ExploreServerData != null && Explore.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eNone)
+                ZupGame.UI.OpenUI(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eSelect));
+            else
+                ZupGame.UI.OpenUI(WindowID.ExploreMainPanel);
+        });
+        RefreshTimeCtrl.Owner.SetActive(Explore.IfExploreOpened);
+        if (Explore.IfExploreOpened && Explore.TryGetRefreshTimeUtc(out long end))
+            RefreshTimeCtrl.ShowTimeCountDown(end, Random.Shared.Next(0, 6),
+                () => Explore.RequestGetExploreInfo(() => EventManager.Push(EventType.UpdateActivePage)));
+        // The season's own item leads the list once the goods tables have it.
+        RefreshRewardItem([.. new[] { SeasonItems[seasonId - 1], Const.Goods.AltarLevelStone, Const.Goods.AltarLevelCrystal }
+            .Where(id => TableManager.Instance.TryGetTable<TableGoods>(id, out _))]);
         OnLanguageChange();
     }
 
-    // TODO(exploration): ExploreManager.GetEventProgress(); without a season there is no progress
-    public void RefreshExploreProgress() => ExploreProgressTitle.Text = $"{LobbyArt.Text("Explore_Progress")} {0f:0.0}%";
+    public void RefreshExploreProgress() => ExploreProgressTitle.Text = $"{LobbyArt.Text("Explore_Progress")} {Explore.GetEventProgress() * 100:0.0}%";
 
     public override void OnLanguageChange()
     {

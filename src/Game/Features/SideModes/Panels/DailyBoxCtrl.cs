@@ -1,3 +1,5 @@
+using Corvane.Features.BoardGames.CardFlip;
+
 namespace Corvane.Features.SideModes;
 
 /// <summary>A box of the daily challenge: shut with its layer until the day's best reaches it, then claimed once.</summary>
@@ -48,7 +50,22 @@ public sealed class DailyBoxCtrl : Component
         }
     }
 
-    // TODO(boardgames): RefreshFlipBox, the card duel's task box, once FlipPVPManager holds its tasks
+    /// <summary>A task box of the card-flip duel, drawn by its task: opened once claimed, claimable once finished.</summary>
+    public void RefreshFlipBox(string taskDesc, uint configId, List<DropItemData> rewards)
+    {
+        LayerText.Text = taskDesc;
+        (_configID, _dropItems) = ((int)configId, rewards);
+        if (!FlipPVPManager.Instance.CardPvpTaskDtos.TryGetValue(configId, out var task))
+            return;
+        bool claimed = task.IsReceive, ready = task is { IsFinish: true, IsReceive: false };
+        BoxLockImg.Owner.SetActive(!claimed);
+        BoxOpenedImg.Owner.SetActive(claimed);
+        EffectCanGet.SetActive(ready);
+        BoxAnimator.Play(ready ? CanGet : Idle);
+        RefreshReward(rewards);
+        BoxBtn.onClick = claimed ? null : ready ? ClaimFlip : ShowContents;
+    }
+
     public void RefreshReward(List<DropItemData> items) => _rewardList = [.. items.Select(item => item.ToString())];
 
     public void SetSprite(int targetIndex)
@@ -72,6 +89,26 @@ public sealed class DailyBoxCtrl : Component
             EffectCanGet.SetActive(false);
             BoxAnimator.Play(Open);
             ZupGame.UI.ShowReward(items);
+        });
+    }
+
+    private void ClaimFlip()
+    {
+        BoxBtn.onClick = null;
+        uint taskId = (uint)_configID;
+        FlipPVPManager.Instance.CardPvpReceiveTaskRewardRequest(taskId, answer =>
+        {
+            EffectCanGet.SetActive(false);
+            BoxAnimator.Play(Open);
+            var rewards = GameUtils.Item.ToDropItemDataList(answer.Task?.Reward);
+            ZupGame.UI.ShowReward(rewards);
+            SdkManager.SendCardFlipBox(taskId, 0);
+            SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eFlipBox, SdkManager.CommonResult.eSuccess, rewards);
+        }, error =>
+        {
+            BoxBtn.onClick = ClaimFlip;
+            SdkManager.SendCardFlipBox(taskId, error.Code);
+            SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eFlipBox, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
         });
     }
 

@@ -10,7 +10,7 @@ public sealed class PitArenaStorePanelCtrl : UIBase
     public ZupText TitleText = null!, TokensText = null!, DiamondText = null!;
     public SceneObject Root = null!, DiamondPos = null!;
     public PitArenaStoreItemCtrl Item = null!;
-    public PitExchangePickerCtrl ExchangeItemUI = null!;
+    public ExchangeItemUICtrl ExchangeItemUI = null!;
     private readonly List<PitArenaStoreItemCtrl> _itemCtrlList = [];
     private Vector3 _lastDiamondPos;
 
@@ -92,7 +92,7 @@ public sealed class PitArenaStorePanelCtrl : UIBase
                 UI.Row(Theme.SmallGap, gold, Kit.Counter(out panel.DiamondText, out _, out panel.DiamondButton, "gem", 168).Ref(out panel.DiamondPos)),
                 Kit.Well(UI.Scroll(UI.Grid(3, Theme.Gap).Ref(out panel.Root)).Size(Theme.WindowInnerWidth - 32, 700)),
                 PitArenaStoreItemCtrl.Compose(out panel.Item)),
-            PitExchangePickerCtrl.Compose(out panel.ExchangeItemUI)).Fill();
+            ExchangeItemUICtrl.Compose(out panel.ExchangeItemUI)).Fill();
     }
 }
 
@@ -104,11 +104,11 @@ public sealed class PitArenaStoreItemCtrl : Component
     public RewardItemCtrl Reward = null!;
     public Image CostIcon = null!;
     public ButtonCtrl ItemButton = null!;
-    public PitExchangePickerCtrl? ExchangeItemUI;
+    public ExchangeItemUICtrl? ExchangeItemUI;
     private PitExchangeDto? _data;
     private int _costCount;
 
-    public void Init(PitExchangeDto exchangeInfo, PitExchangePickerCtrl picker)
+    public void Init(PitExchangeDto exchangeInfo, ExchangeItemUICtrl picker)
     {
         (_data, ExchangeItemUI) = (exchangeInfo, picker);
         SoldOutText.SetKey("Tower_shop_item_soldout");
@@ -138,7 +138,9 @@ public sealed class PitArenaStoreItemCtrl : Component
             LobbyArt.ShowTip("Mine_Tip18");
             return;
         }
-        ExchangeItemUI?.Init(row.Rewards[0], row.Cost[0], (int)(row.Limit - row.BuyCount), count =>
+        if (ExchangeItemUI is not { } dialog)
+            return;
+        dialog.Init(GameUtils.Item.ToDropItemData(row.Rewards[0]), GameUtils.Item.ToDropItemData(row.Cost[0]), (int)(row.Limit - row.BuyCount), count =>
         {
             int held = ZupGame.User.user.MineGold;
             PitManager.Instance.RequestExchangePit(row.Id, count, () =>
@@ -149,6 +151,7 @@ public sealed class PitArenaStoreItemCtrl : Component
                 SendMineExchangeShop(PitManager.Instance.PitInfoData.SeasonId, spent, row.Id, count);
             });
         });
+        dialog.Owner.SetActive(true);
     }
 
     public static SceneObject Compose(out PitArenaStoreItemCtrl field)
@@ -165,49 +168,3 @@ public sealed class PitArenaStoreItemCtrl : Component
     }
 }
 
-/// <summary>Chooses how many times to exchange a row: from one up to what is left and what the pit gold pays for.</summary>
-public sealed class PitExchangePickerCtrl : Component
-{
-    public RewardItemCtrl Reward = null!;
-    public ZupText CountText = null!, CostText = null!;
-    public ButtonCtrl Minus = null!, Plus = null!, Confirm = null!, Cancel = null!;
-    private int _count, _most, _unit;
-    private Action<int>? _onChosen;
-
-    public void Init(RewardDto reward, RewardDto cost, int left, Action<int> onChosen)
-    {
-        _unit = Math.Max(1, (int)cost.Count);
-        (_count, _most, _onChosen) = (1, Math.Max(1, Math.Min(left, ZupGame.User.user.MineGold / _unit)), onChosen);
-        Reward.SetData(GameUtils.Item.ToDropItemData(reward));
-        Minus.onClick = () => Show(_count - 1);
-        Plus.onClick = () => Show(_count + 1);
-        Cancel.onClick = () => Owner.SetActive(false);
-        Confirm.onClick = () =>
-        {
-            Owner.SetActive(false);
-            _onChosen?.Invoke(_count);
-        };
-        Show(1);
-        Owner.SetActive(true);
-    }
-
-    private void Show(int count)
-    {
-        _count = Math.Clamp(count, 1, _most);
-        CountText.Text = _count.ToString();
-        CostText.Text = (_count * _unit).ToString();
-    }
-
-    public static SceneObject Compose(out PitExchangePickerCtrl field)
-    {
-        var picker = field = new PitExchangePickerCtrl();
-        var frame = Kit.Frame(out var title,
-                Kit.Item(out picker.Reward, 120),
-                UI.Row(Theme.Gap, Kit.IconButton(out picker.Minus, "minus", Ramp.Blue, 72), Kit.Text(out picker.CountText, Theme.Title).Width(96),
-                    Kit.IconButton(out picker.Plus, "plus", Ramp.Blue, 72)),
-                Kit.Button(out picker.Confirm, Ramp.Green, UI.Row(4, UI.Image(SpriteManager.GetUICommon(Const.Goods.MineGold.ToString())).Size(36),
-                    Kit.Text(out picker.CostText, Theme.Button))).Named("Confirm"));
-        title.SetKey("Mine_ShopButton");
-        return UI.Panel(Kit.Dim().Tappable(out picker.Cancel), frame.Anchor(Edge.Center)).Fill().Named("Picker").With(picker);
-    }
-}

@@ -178,7 +178,7 @@ public sealed class PitMainPanelCtrl : UIBase
             UI.Row(Theme.SmallGap, power, Kit.Counter(out panel.DiamondText, out _, out panel.DiamondButton, "gem", 168).Ref(out panel.DiamondPos), gold)
                 .Height(56),
             UI.Row(Theme.Gap,
-                Kit.Countdown(out panel.RefreshTime, TimeCountDownCtrl.TimeCountDownType.eShort, "Common_TimeOut"),
+                Kit.Countdown(out panel.RefreshTime, TimeCountDownCtrl.TimeCountDownType.eShort, "Mine_EndsIn"),
                 Kit.Countdown(out panel.ResetTime, TimeCountDownCtrl.TimeCountDownType.eShort).Hidden()),
             PitIncomeItemCtrl.Compose(out panel.PitIncomeItem),
             UI.Scroll(UI.Column(Theme.SmallGap, rows).Ref(out panel.ChanllengeListTrans)).Stretch().Grow(),

@@ -11,7 +11,6 @@ public abstract class UIGameOverState(UIStateController controller, bool won) : 
     {
         BattleTimeManager.Instance.ResetTimeScale();
 
-        // TODO(exploration): pass ExploreGameOverPanel an ExploreGameOverTransfer { IfWin = won, ChallengeData = StartData.GodData }
         var window = ZupGame.BattleLogic.mMode.Mode switch
         {
             GameMode.eCoin or GameMode.eScroll => WindowID.GameOverUIPanelDailyCN,
@@ -22,9 +21,12 @@ public abstract class UIGameOverState(UIStateController controller, bool won) : 
             GameMode.eDunmark => WindowID.DunmarkGameOverUIPanel,
             _ => WindowID.GameOverUIPanel,
         };
-        object argument = window == WindowID.DunmarkGameOverUIPanel
-            ? new DunmarkGameOverTransfer { IfWin = won, ChallengeData = GameUtils.Battle.StartData.DunmarkData ?? new() }
-            : won;
+        object argument = window switch
+        {
+            WindowID.DunmarkGameOverUIPanel => new DunmarkGameOverTransfer { IfWin = won, ChallengeData = GameUtils.Battle.StartData.DunmarkData ?? new() },
+            WindowID.ExploreGameOverPanel => new Features.Exploration.ExploreGameOverTransfer { IfWin = won, ChallengeData = GameUtils.Battle.StartData.GodData ?? new() },
+            _ => won,
+        };
         ZupGame.UI.OpenUI(window, argument);
     }
 }

@@ -128,8 +128,9 @@ public sealed class MonsterCardPanelCtrl : UIBase
     /// <summary>The monster's HP and attack when it fights for the pit, scaled by the pit formation's rates.</summary>
     private void ShowBattleValues(int entity, int hpRaise, int attackRaise)
     {
-        // TODO(sidemodes): the rates of the pit's current formation (PitManager); until then the first row of the formation table
-        var formation = TableManager.Instance.GetTableArray<TablePitFormation>().FirstOrDefault();
+        // The season's formation; before the pit has told it, the first row of the formation table.
+        var formation = TableManager.Instance.Tables.Find<TablePitFormation>(PitManager.Instance.PitInfoData.FormationId)
+            ?? TableManager.Instance.GetTableArray<TablePitFormation>().FirstOrDefault();
         float hpRate = formation?.HpRate ?? 0, attackRate = formation?.AtkRate ?? 0;
         double[] values = hpRate == 0 || attackRate == 0 ? [0, 0] : Book.GetMonsterHpAndAttack(entity, hpRaise, attackRaise, hpRate, attackRate);
         GLog.Log("MonsterCard Battle Value Hp:[{0}] and Attack:[{1}]", values[0], values[1]);

@@ -1,0 +1,18 @@
+namespace Corvane.Analytics;
+
+/// <summary>How a card-flip duel ended, as its end event reports it.</summary>
+public enum CardFlipResult { WinOneStar, Draw, LoseOneStar }
+
+// The card-flip duel's start, end and task boxes.
+public static partial class SdkManager
+{
+    public static void SendCardFlipStart(bool robot, ulong opponent) =>
+        Send("card_flip_start", e => e.Add("is_robot", robot ? 1 : 0).Add("opponent_id", $"{opponent}"));
+
+    public static void SendCardFlipEnd(bool robot, ulong opponent, int duration, CardFlipResult result) => Send("card_flip_end", e => e
+        .Add("is_robot", robot ? 1 : 0).Add("opponent_id", $"{opponent}").Add("duration", duration)
+        .Add("result", result switch { CardFlipResult.WinOneStar => "Success", CardFlipResult.Draw => "Draw", _ => "Fail" }));
+
+    public static void SendCardFlipBox(uint taskId, int code) =>
+        Send("card_flip_box", e => e.Add("task_id", taskId).Add("result", code == 0 ? CommonResult.eSuccess : CommonResult.eFail).Add("error_code", code));
+}

@@ -1,0 +1,287 @@
+using Tesselon;
+
+namespace Corvane.Features.Exploration;
+
+/// <summary>
+/// What a reached event tile holds, and its one action: a cave's battle, a chest taken, a door passed, a spring's bonus, an offered
+/// skill taken, or one of the hero's skills put up for replacement. Every action goes to the server through the manager.
+/// </summary>
+public sealed class ExploreTileInfoCtrl : UIBase
+{
+    private const int BuffEffect = Const.Effect.ExploreAddBuffEffect;
+
+    public ButtonCtrl CloseBtn = null!, CloseMask = null!, ReceiveBtn = null!;
+    public ZupText TitleText = null!, ReceiveText = null!, TileDesc = null!, RewardTitle = null!, DoorDesc = null!, DiamondText = null!, MonsterLevelText = null!;
+    public Image TileIcon = null!;
+    public SceneObject ExploreReward = null!, RewardRoot = null!, DoorDescRoot = null!, ExploreMonster = null!, MonsterRoot = null!, ExploreSpring = null!;
+    public SceneObject ExploreSelectSkill = null!, ResetSkill = null!, ResetSkillContent = null!, CurrencyRoot = null!;
+    public ZupText SpringText = null!;
+    public Image SpringIcon = null!;
+    public List<(ButtonCtrl Button, SceneObject Root, SceneObject Face, ZupText Name)> SkillItemCtrls = [];
+    public TimeCountDownCtrl ExploreResetSkillTime = null!;
+
+    private ExploreTileInfoTransfer? mTransfer;
+    private HexElementData? elementData;
+    private TableExploreTile? _tableExploreTileData;
+    private int _tileType, exploreEventCheckId, _chooseSkillIndex = -1;
+    private Vector3Int elementDataPos;
+
+    private static ExploreManager Explore => ExploreManager.Instance;
+
+    public override void OnInit()
+    {
+        CloseBtn.onClick = CloseMask.onClick = CloseSelf;
+        if ((mTransfer = mData as ExploreTileInfoTransfer) is not { ElementData: { } element })
+            return;
+        elementData = element;
+        if ((_tableExploreTileData = TableManager.Instance.GetTable<TableExploreTile>(element.TileId)) is not { } row)
+            return;
+        exploreEventCheckId = element.ExtraNumber();
+        elementDataPos = new Vector3Int(element.PositionX, element.PositionY, element.Layer);
+        _tileType = row.TileType;
+        foreach (var part in new[] { ExploreReward, DoorDescRoot, ExploreMonster, ExploreSpring, ResetSkill, ExploreSelectSkill, CurrencyRoot })
+            part.SetActive(false);
+        ReceiveBtn.onClick = OnReceiveClick;
+        Events.Add(EventType.ExploreUpdateResetSkill, _ => ShowResetSkillUI());
+    }
+
+    public override void OnShow()
+    {
+        if (_tableExploreTileData is not { } row || mTransfer is null)
+            return;
+        TileIcon.Sprite = SpriteManager.GetExploreMapUI(row.Icon);
+        ReceiveBtn.Owner.SetActive(_tileType != (int)ExploreTileType.ResetSkill);
+        ReceiveBtn.SetGray(_tileType == (int)ExploreTileType.Skill);
+        switch ((ExploreTileType)_tileType)
+        {
+            case ExploreTileType.Monster: ShowMonsterUI(); break;
+            case ExploreTileType.Chest: ShowChestUI(); break;
+            case ExploreTileType.Door: ShowDoorDescUI(); break;
+            case ExploreTileType.Spring: ShowSpringUI(); break;
+            case ExploreTileType.Skill: ShowSkillUI(); break;
+            case ExploreTileType.ResetSkill: ShowResetSkillUI(); break;
+        }
+        RefreshResetSkillTime();
+        RewardTitle.Text = (ExploreTileType)_tileType switch
+        {
+            ExploreTileType.Monster => LobbyArt.Text("ExploreTileInfoPanel_MonsterTitle"),
+            ExploreTileType.Chest => LobbyArt.Text("ExploreTileInfoPanel_RewardTitle"),
+            ExploreTileType.Door or ExploreTileType.Spring => LobbyArt.Text("ExploreTileInfoPanel_FunctionTitle"),
+            ExploreTileType.Skill => LobbyArt.Text("ExploreTileInfoPanel_SkillTitle"),
+            ExploreTileType.ResetSkill => LobbyArt.Text("ExploreTileInfoPanel_ResetSkillTitle"),
+            _ => "",
+        };
+        ReceiveText.SetKey((ExploreTileType)_tileType switch
+        {
+            ExploreTileType.Monster => "ExploreTileInfoPanel_Battle",
+            ExploreTileType.Door => "ExploreTileInfoPanel_Send",
+            _ => "Btn_Task_Take",
+        });
+    }
+
+    public override void OnLanguageChange()
+    {
+        if (_tableExploreTileData is not { } row)
+            return;
+        TitleText.SetKey(row.Language);
+        TileDesc.SetKey(row.Desc);
+    }
+
+    private void ShowMonsterUI()
+    {
+        ExploreMonster.SetActive(true);
+        if (TableManager.Instance.GetTable<TableExploreMonsterCave>(exploreEventCheckId) is not { } cave)
+            return;
+        MonsterLevelText.Text = LanguageManager.Instance.GetLanguageByTID("ArtifactOne_Lv", cave.MonsterLv);
+        foreach (int id in cave.MonsterId.Append(cave.BossId).Distinct())
+        {
+            if (TableManager.Instance.GetTable<TableEntity>(id) is not { } entity)
+                continue;
+            bool big = entity.Type is (int)GameEnum.EntityType.eBoss or (int)GameEnum.EntityType.eMinBoss;
+            UI.Image(Kit.Art("cell", big ? Ramp.Red : Ramp.Stone)).Size(big ? 120 : 96).Holding(UI.Icon(big ? 96 : 76, SpriteManager.GetMonsterIcon(id)))
+                .SetParent(MonsterRoot);
+        }
+    }
+
+    private void ShowChestUI()
+    {
+        ExploreReward.SetActive(true);
+        foreach (var item in mTransfer!.RewardDatas)
+        {
+            var cell = Kit.Item(out var reward, 100);
+            reward.SetData(item);
+            cell.SetParent(RewardRoot);
+        }
+    }
+
+    private void ShowDoorDescUI()
+    {
+        DoorDescRoot.SetActive(true);
+        DoorDesc.SetKey(TableManager.Instance.GetTable<TableExploreDoor>(exploreEventCheckId)?.Language ?? "");
+    }
+
+    private void ShowSpringUI()
+    {
+        ExploreSpring.SetActive(true);
+        if (TableManager.Instance.GetTable<TableExploreSpring>(exploreEventCheckId) is not { } spring)
+            return;
+        SpringIcon.Sprite = Kit.Art(spring.SpringType switch { 1 => "icon-heart", 2 => "icon-sword", _ => "icon-add" });
+        SpringText.Text = $"+{spring.AppendValue}";
+    }
+
+    private void ShowSkillUI()
+    {
+        ExploreSelectSkill.SetActive(true);
+        for (int i = 0; i < SkillItemCtrls.Count; i++)
+        {
+            var (button, root, face, name) = SkillItemCtrls[i];
+            bool offered = i < mTransfer!.RandSkills.Count;
+            root.SetActive(offered);
+            if (!offered)
+                continue;
+            int skill = mTransfer.RandSkills[i], index = i;
+            face.Holding(Battle.Skills.SkillCardStyle.Tile(skill, 96));
+            name.SetKey($"SkillName_{skill}");
+            button.onClick = () =>
+            {
+                ReceiveBtn.SetGray(false);
+                _chooseSkillIndex = index;
+                for (int other = 0; other < SkillItemCtrls.Count; other++)
+                    SkillItemCtrls[other].Button.Owner.Find("Chosen")?.SetActive(other == index);
+            };
+        }
+    }
+
+    private void ShowResetSkillUI()
+    {
+        foreach (var child in ResetSkillContent.Children.ToList())
+            child.Destroy();
+        if (!Explore.TryGetExplorePlayerInfo(out var hero))
+        {
+            GLog.LogError("TryGetExplorePlayerInfo == false");
+            return;
+        }
+        CurrencyRoot.SetActive(true);
+        ResetSkill.SetActive(true);
+        DiamondText.Text = Utils.FormatNumber(ZupGame.User.user.Diamond);
+        bool free = Explore.ExploreServerData?.RefreshSkillCnt == 0;
+        foreach (var (skill, index) in hero.SkillList.Select((skill, index) => (skill, index)))
+        {
+            var replace = Kit.Button(out var button, out var text, free ? Ramp.Green : Ramp.Blue).Compact(130);
+            text.Text = free ? LobbyArt.Text("ShopUI_DailyStoreFree") : $"{TableUserConfig.ResetSkillCostDiamond}";
+            button.onClick = () => OnReplaceSkillClick(index);
+            UI.Row(Theme.Gap, Battle.Skills.SkillCardStyle.Tile(skill, 80), Kit.Text(Theme.Name, $"SkillName_{skill}").MaxSize(260).Grow(), replace)
+                .Height(96).Stretch().SetParent(ResetSkillContent);
+        }
+    }
+
+    private void RefreshResetSkillTime()
+    {
+        ExploreResetSkillTime.Owner.SetActive(_tileType == (int)ExploreTileType.ResetSkill);
+        if (_tileType != (int)ExploreTileType.ResetSkill)
+            return;
+        ExploreResetSkillTime.TimeCountDownLan = "ExploreTileInfoPanel_ResetSkillTime";
+        ExploreResetSkillTime.ShowTimeCountDown((long)(Explore.ExploreServerData?.RefreshTime ?? 0), 2,
+            () => Explore.RequestGetExploreInfo(_ => ShowResetSkillUI()));
+    }
+
+    private void OnReceiveClick()
+    {
+        var difficulty = Explore.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eHard
+            ? ExploreManager.ExploreDifficultyTypeEnum.eHard : ExploreManager.ExploreDifficultyTypeEnum.eNormal;
+        var element = elementData!;
+        if (!Explore.TryGetExplorePlayerInfo(out var hero))
+        {
+            GLog.LogError("TryGetExplorePlayerInfo == false");
+            return;
+        }
+        switch ((ExploreTileType)_tileType)
+        {
+            case ExploreTileType.Monster:
+                PlayerPrefsMgr.Instance.SetGameMode((int)GameMode.eGod);
+                Explore.EnterBattleMonsterCave(Explore.CurrentSceneId, Explore.CurrentSceneIndex, Explore.CurrentSceneId, exploreEventCheckId, hero, element, difficulty);
+                break;
+            case ExploreTileType.Chest:
+                Explore.RequestExploreEventOpenChest(element.UniqueId, elementDataPos, answer =>
+                {
+                    var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+                    ZupGame.UI.ShowReward(rewards);
+                    EventManager.Push(EventType.ExploreUpdateTile, element);
+                    SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eRelicsBox, SdkManager.CommonResult.eSuccess, rewards);
+                }, error => SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eRelicsBox, SdkManager.CommonResult.eFail, null, error: $"{error.Code}"));
+                // TODO(exploration): SendRelicsBox with the season's scene, layer, tile and rewards
+                break;
+            case ExploreTileType.Door:
+                int target = TableManager.Instance.GetTable<TableExploreDoor>(exploreEventCheckId)?.TargetSceneId ?? 0;
+                Explore.RequestExploreDoEvent(element.UniqueId, elementDataPos, _ =>
+                {
+                    EventManager.Push(EventType.ExploreUpdateTile, element);
+                    EventManager.Push(EventType.ExploreBornOnScene, target);
+                    EventManager.Push(EventType.ExplorePlayerAddBuffEffect, BuffEffect);
+                });
+                break;
+            case ExploreTileType.Spring:
+                Explore.RequestExploreDoEvent(element.UniqueId, elementDataPos, _ =>
+                {
+                    EventManager.Push(EventType.ExploreUpdateTile, element);
+                    EventManager.Push(EventType.ExplorePlayerAddBuffEffect, BuffEffect);
+                });
+                // TODO(exploration): SendRelicsBuff with the stat before and after
+                break;
+            case ExploreTileType.Skill:
+                if (_chooseSkillIndex < 0)
+                {
+                    LobbyArt.ShowTip("Tips_SelectSkill");
+                    return;
+                }
+                Explore.RequestExploreEventDoSkillChoose(element.UniqueId, elementDataPos, _chooseSkillIndex, _ =>
+                {
+                    EventManager.Push(EventType.ExploreUpdateTile, element);
+                    EventManager.Push(EventType.ExplorePlayerAddBuffEffect, BuffEffect);
+                });
+                // TODO(exploration): SendRelicsSkill with the chosen, offered and held skills
+                break;
+        }
+        CloseSelf();
+    }
+
+    private void OnReplaceSkillClick(int skillIndex)
+    {
+        bool free = Explore.ExploreServerData?.RefreshSkillCnt == 0;
+        if (!free && ZupGame.User.user.Diamond < TableUserConfig.ResetSkillCostDiamond)
+        {
+            LobbyArt.ShowTip("Tips_DiamondNotEnough");
+            return;
+        }
+        // TODO(exploration): the candidates go to the choose-skill panel (window 205), which takes one or gives up
+        Explore.RequestExploreEventDoSkillReset(elementData!.UniqueId, elementDataPos, skillIndex, -1, true, false, _ => ShowResetSkillUI());
+    }
+
+    [Template("UI/ExploreTileInfoPanel")]
+    private static SceneObject Template(ExploreTileInfoCtrl panel)
+    {
+        var skills = new SceneObject[3];
+        for (int i = 0; i < skills.Length; i++)
+        {
+            var slot = Kit.Card(Ramp.Blue, UI.Column(Theme.SmallGap,
+                    UI.Panel().Size(96).Ref(out var face),
+                    Kit.Text(out var name, Theme.Small).Shrink().MaxSize(150)),
+                Kit.Icon("check", 44).Named("Chosen").Pinned(Edge.TopRight, -6, -6).Hidden()).Size(170, 200).Tappable(out ButtonCtrl button);
+            skills[i] = slot.Named($"Skill_{i}");
+            panel.SkillItemCtrls.Add((button, slot, face, name));
+        }
+        return Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+            UI.Image(out panel.TileIcon, null).Size(150, 188),
+            Kit.Text(out panel.TileDesc, Theme.Body).Wrap().MaxSize(560),
+            Kit.Text(out panel.RewardTitle, Theme.Name),
+            UI.Column(Theme.SmallGap, Kit.Text(out panel.MonsterLevelText, Theme.Label), UI.Row(Theme.SmallGap).Ref(out panel.MonsterRoot)).Ref(out panel.ExploreMonster),
+            UI.Row(Theme.SmallGap).Ref(out panel.RewardRoot).Ref(out panel.ExploreReward),
+            Kit.Well(Kit.Text(out panel.DoorDesc, Theme.Body).Wrap().MaxSize(520)).Ref(out panel.DoorDescRoot),
+            UI.Row(Theme.Gap, UI.Image(out panel.SpringIcon, null).Size(64), Kit.Text(out panel.SpringText, Theme.Title)).Ref(out panel.ExploreSpring),
+            UI.Row(Theme.Gap, skills).Ref(out panel.ExploreSelectSkill),
+            UI.Row(Theme.SmallGap, Kit.Icon("gem", 40), Kit.Text(out panel.DiamondText, Theme.Label)).Ref(out panel.CurrencyRoot),
+            UI.Column(Theme.SmallGap, UI.Column(Theme.SmallGap).Stretch().Ref(out panel.ResetSkillContent)).Stretch().Ref(out panel.ResetSkill),
+            Kit.Countdown(out panel.ExploreResetSkillTime),
+            Kit.Button(out panel.ReceiveBtn, out panel.ReceiveText, Ramp.Green).Named("Receive"));
+    }
+}

@@ -1,0 +1,160 @@
+using Corvane.Features.BoardGames.CardFlip;
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features.BoardGames;
+
+/// <summary>The card-flip duel on the client: the room's pushes in the manager, the boards' taps and the screen's result.</summary>
+public sealed class CardFlipTests : NetTest
+{
+    private const long Opponent = 2_000_000_001;
+
+    private static FlipPVPManager Manager => FlipPVPManager.Instance;
+    private static long Self => FlipPVPManager.SelfUserId;
+
+    private static void Match()
+    {
+        Manager.SetCardPvpInfoDto(new CardPvpInfoDto { ActivityId = 5301, EndTime = GameUtils.TimeMgr.FakeServeUTC + 3600 });
+        Manager.MatchData = new FlipMatchData(Result());
+    }
+
+    private static MatchResultResponse Result() => new()
+    {
+        RoomToken = "room",
+        User1 = new MatchUserDto { UserId = (ulong)Opponent, IsRobot = true },
+        User2 = new MatchUserDto { UserId = (ulong)Self },
+        PvpHost = "127.0.0.1",
+        PvpPort = 9,
+        IsAI = true,
+    };
+
+    private static RoundUserDto Board(long user, int hp, params int[] cards) => new()
+    {
+        UserId = user,
+        Score = hp,
+        LastTurnCount = 3,
+        Cards = { cards.Select((card, index) => new RoundCardDto { Index = index, CardId = card }) },
+    };
+
+    private void Push(IMessageExtention message)
+    {
+        MessageRouter.Instance.DispatchMsg(message);
+        Game.Step(3);
+    }
+
+    private void Deal(int round = 1) => Push(new PushCardPVPRoundInfo
+    {
+        Round = round,
+        LuckCardId = 4,
+        RoundUserInfos = { [Self] = Board(Self, 120, 1, 2, 1, 2, 3, 3), [Opponent] = Board(Opponent, 120, 4, 4, 5, 5, 6, 6) },
+    });
+
+    [Theory]
+    [InlineData(true, 0, false)]
+    [InlineData(false, -1, false)]
+    [InlineData(false, 0, true)]
+    [InlineData(false, 60, true)]
+    public void TheEventIsValidUntilItsEndSecondHasPassedAndNeverWithoutAnEnd(bool noEnd, long endFromNow, bool valid)
+    {
+        Manager.SetCardPvpInfoDto(new CardPvpInfoDto { ActivityId = 5301, EndTime = noEnd ? 0 : GameUtils.TimeMgr.FakeServeUTC + endFromNow });
+        Assert.Equal(valid, Manager.IfValid);
+    }
+
+    [Fact]
+    public void TurnsReachOnlyKnownPlayersARoundInfoKeepsWhatItOmitsAndEqualScoresAreADraw()
+    {
+        Match();
+        Manager.StartFlipPVP();
+        List<(long User, int Cards)> refreshed = [];
+        List<bool> draws = [];
+        EventManager.Dispatcher.AddReceiver(EventType.FlipPVPTurnCardRefresh, e => refreshed.Add((e.GetLong(0), e.GetValue<List<RoundCardDto>>(1)!.Count)));
+        EventManager.Dispatcher.AddReceiver(EventType.FlipPVPGameEnd, e => draws.Add(e.GetBool(0)));
+        Deal();
+        Assert.Equal(3, Manager.SelfLastTurnCount);
+
+        Push(new PushCardPVPTurnCard { UserId = 12345, Cards = { new RoundCardDto { Index = 0, CardId = 1, Status = 1 } }, LastTurnCount = 1 });
+        Push(new PushCardPVPTurnCard { UserId = Opponent, Cards = { new RoundCardDto { Index = 0, CardId = 4, Status = 1 } }, LastTurnCount = 3 });
+        Assert.Equal([(12345L, 0), (Opponent, 1)], refreshed);
+        Assert.Equal(1, Manager.FlipData.OpponentPlayer!.RoundCardDtoDic[0].Status);
+
+        // The next round lists two cards only: the others keep what was stored.
+        Push(new PushCardPVPRoundInfo { Round = 2, RoundUserInfos = { [Self] = Board(Self, 90, 7, 7) } });
+        Assert.Equal([7, 7, 1, 2, 3, 3], Manager.FlipData.SelfPlayer!.RoundCardDtoDic.Values.Select(card => card.CardId));
+        Assert.Equal(90, Manager.FlipData.SelfPlayer.Hp);
+
+        Push(new PushCardPVPGameEnd { WinUserId = Self, LoseUserId = Opponent, WinScore = 40, LoseScore = 40 });
+        Push(new PushCardPVPGameEnd { WinUserId = Self, LoseUserId = Opponent, WinScore = 41, LoseScore = 40 });
+        Assert.Equal([true, false], draws);
+        Manager.EndFlipPVP();
+    }
+
+    [Fact]
+    public void EverySecondTapOnTheOwnBoardSpendsATurnAndTheOpponentsBoardAndAClosedRoundTakeNone()
+    {
+        Match();
+        Manager.StartFlipPVP();
+        var screen = (FlipGameCtrl)Game.Open(WindowID.FlipPVPGamePanel)!;
+        Deal();
+        Tap(screen.CardA, 0);
+        Assert.False(Card(screen.CardA, 0).IfOpen);
+
+        Push(new PushCardPVPRoundStart { Round = 1, RoundEndTime = GameUtils.TimeMgr.FakeServeUTC + 30 });
+        Tap(screen.CardB, 0);
+        Assert.Equal((3, false), (Manager.SelfLastTurnCount, Card(screen.CardB, 0).IfOpen));
+        Tap(screen.CardA, 0);
+        Assert.Equal((3, true), (Manager.SelfLastTurnCount, Card(screen.CardA, 0).IfOpen));
+        Tap(screen.CardA, 1);
+        Assert.Equal(2, Manager.SelfLastTurnCount);
+        Tap(screen.CardA, 2);
+        Assert.Equal(2, Manager.SelfLastTurnCount);
+        Manager.EndFlipPVP();
+    }
+
+    [Fact]
+    public void AGameEndDuringTheHitsWaitsForThemWhileOneBeforeOrAfterThemShowsAtOnce()
+    {
+        new EffectMgr().Init();
+        Match();
+        Manager.StartFlipPVP();
+        var screen = (FlipGameCtrl)Game.Open(WindowID.FlipPVPGamePanel)!;
+        Deal();
+        Push(new PushCardPVPRoundStart { Round = 1, RoundEndTime = GameUtils.TimeMgr.FakeServeUTC + 30 });
+        Push(new PushCardPVPRoundEnd { Round = 1, Hits = { new RoundHitDto { FromUserId = Self, ToUserId = Opponent, HitIndex = 0, HitScore = 30 } } });
+        Push(new PushCardPVPGameEnd { WinUserId = Self, LoseUserId = Opponent, WinScore = 120, LoseScore = 90 });
+        Assert.False(screen.ResultInfoCtrl.Owner.ActiveSelf);
+        Game.Run(3);
+        Assert.True(screen.ResultInfoCtrl.Owner.ActiveSelf);
+        Assert.Equal(90, Manager.FlipData.OpponentPlayer!.Hp);
+        Assert.Equal("90/120", screen.FlipPlayerB.HpProgressCtrl.Text_Value.Text);
+        Manager.EndFlipPVP();
+        ZupGame.UI.CloseUI(WindowID.FlipPVPGamePanel);
+        Game.Step(2);
+
+        var again = (FlipGameCtrl)Game.Open(WindowID.FlipPVPGamePanel)!;
+        Manager.StartFlipPVP();
+        Deal();
+        Push(new PushCardPVPRoundStart { Round = 1, RoundEndTime = GameUtils.TimeMgr.FakeServeUTC + 30 });
+        Push(new PushCardPVPGameEnd { WinUserId = Opponent, LoseUserId = Self, WinScore = 120, LoseScore = 0 });
+        Assert.True(again.ResultInfoCtrl.Owner.ActiveSelf);
+        Manager.EndFlipPVP();
+        ZupGame.UI.CloseUI(WindowID.FlipPVPGamePanel);
+        Game.Step(2);
+
+        // A result that comes after the hits have played, while the screen waits for the next round, shows at once too.
+        var late = (FlipGameCtrl)Game.Open(WindowID.FlipPVPGamePanel)!;
+        Manager.StartFlipPVP();
+        Deal();
+        Push(new PushCardPVPRoundEnd { Round = 1 });
+        Game.Run(2);
+        Push(new PushCardPVPGameEnd { WinUserId = Opponent, LoseUserId = Self, WinScore = 120, LoseScore = 0 });
+        Assert.True(late.ResultInfoCtrl.Owner.ActiveSelf);
+        Manager.EndFlipPVP();
+    }
+
+    private static FlipCardItemCtrl Card(FlipCardCtrl board, int index) => board.TryGetCardItem(index, out var card) ? card : throw new InvalidOperationException();
+
+    private void Tap(FlipCardCtrl board, int index)
+    {
+        Card(board, index).ItemBtn.onClick!();
+        Game.Step();
+    }
+}

@@ -1,0 +1,279 @@
+using Corvane.Features.BoardGames;
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features.BoardGames;
+
+/// <summary>The dice board on the device: its record, its layout, a throw played back grid by grid, and the jail.</summary>
+public sealed class DiceBoardTests : NetTest
+{
+    private static long Now => GameUtils.TimeMgr.FakeServeUTC;
+
+    private static RichManManager Board => RichManManager.Instance;
+
+    private static RewardDto Goods(uint id, uint count) => new() { Type = 1, ConfigId = id, Count = count };
+
+    /// <summary>The board of the tables, the token on the start, a reward on every reward grid and dice in the bag.</summary>
+    private static MonopolyDto Record(long start = -86400, long end = 86400)
+    {
+        var dto = new MonopolyDto
+        {
+            ActivityId = 5101, StartTimestamp = (ulong)(Now + start), EndTimestamp = (ulong)(Now + end), Stars = 10, LastBuyCount = 30,
+            Config = new() { DiceItemId = Const.Goods.NormalDice, MagicDiceItemId = Const.Goods.MagicDice, StarItemId = Const.Goods.MonopolyStar, DicePrice = 20 },
+            MapDto = new() { CurGrid = 1, StartGridStars = 1 },
+        };
+        foreach (var grid in TableManager.Instance.Tables.All<TableMonopolyMap>())
+        {
+            dto.Config.GridConfig.Add(new GridConfigDto { GridId = (uint)grid.id, Type = (uint)grid.type, Next = (uint)grid.next });
+            if (grid.type == (int)GridType.Reward)
+                dto.MapDto.RewardGrids.Add(new RewardGrid { GridId = (uint)grid.id, RewardDto = Goods(Const.Goods.RichManCoin, 5) });
+            if (grid.type == (int)GridType.Star)
+                dto.MapDto.AccGrids.Add(new AccGrid { GridId = (uint)grid.id, Stars = 1 });
+        }
+        return dto;
+    }
+
+    private RichManPanelCtrl OpenBoard(int dice = 5, int magic = 1)
+    {
+        KnapsackManager.Instance.SetItemsData(
+        [
+            new ItemDto { RowId = Const.Goods.NormalDice, ItemId = Const.Goods.NormalDice, Count = (uint)dice },
+            new ItemDto { RowId = Const.Goods.MagicDice, ItemId = Const.Goods.MagicDice, Count = (uint)magic },
+        ]);
+        Board.OnRefreshActivityData(Record());
+        var panel = (RichManPanelCtrl)Game.Open(WindowID.RichManMainPanel)!;
+        Game.Run(0.3f);
+        return panel;
+    }
+
+    private IGameRequest LastSent() => Server.Requests.Last(request => request.Message.GetType().Name.StartsWith("Monopoly", StringComparison.Ordinal)).Message;
+
+    [Theory]
+    [InlineData(-10, 10, true)]
+    [InlineData(0, 10, false)]
+    [InlineData(-10, 0, false)]
+    [InlineData(10, 20, false)]
+    public void TheBoardIsOpenStrictlyBetweenItsStartAndEnd(long start, long end, bool open)
+    {
+        Board.OnRefreshActivityData(Record(start, end));
+        Assert.Equal(open, Board.IsOpen());
+    }
+
+    [Fact]
+    public void AListWithoutTheBoardKeepsItButAnInfoAnswerWithoutItClearsIt()
+    {
+        Board.OnRefreshActivityData(Record());
+        Board.SyncActivityData(null);
+        Assert.True(Board.IsOpen());
+        Server.Then(new MonopolyGetInfoResponse());
+        Board.MonopolyGetInfoRequest(null, null);
+        Settle();
+        Assert.False(Board.IsOpen());
+        Assert.False(Board.IsShowRed());
+        Assert.Equal(10, Board.GetBuyLimitCount());
+    }
+
+    [Fact]
+    public void AnExchangeUsedUpNeverLightsItsDot()
+    {
+        KnapsackManager.Instance.SetItemsData([new ItemDto { RowId = Const.Goods.RichManCoin, ItemId = Const.Goods.RichManCoin, Count = 10_000 }]);
+        var dto = Record();
+        foreach (var row in TableManager.Instance.Tables.All<TableMonopolyShop>())
+            dto.ExchangeData[row.id] = row.ChangeCount;
+        Board.OnRefreshActivityData(dto);
+        Assert.False(Board.IfExchangeRed());
+        dto.ExchangeData.Remove(1);
+        Board.OnRefreshActivityData(dto);
+        Assert.True(Board.IfExchangeRed());
+    }
+
+    [Fact]
+    public void TasksStillToClaimComeFirst()
+    {
+        Board.MonopolyTaskList = [new() { Id = 1, IsReceive = true }, new() { Id = 2 }, new() { Id = 3, IsReceive = true }, new() { Id = 4 }];
+        Assert.Equal([false, false, true, true], Board.MonopolyTaskList!.Select(task => task.IsReceive));
+    }
+
+    [Theory]
+    [InlineData(3u, 1u, 3u)]
+    [InlineData(4u, 2u, 1u)]
+    [InlineData(9u, 3u, 3u)]
+    public void CellsAreNumberedRowByRow(uint id, uint row, uint col) =>
+        Assert.Equal((row, col), new GridConfig { rowCnt = 3, colCnt = 3 }.GetRowAndCol(id));
+
+    [Fact]
+    public void ColumnsCentreOnTheOffsetAndRowOneLiesBelowIt()
+    {
+        var single = new GridConfig { rowCnt = 1, colCnt = 1, width = 100, height = 80, gap = 10, xOffset = 7, yOffset = 30 };
+        Assert.Equal(new Vector2(7, 30), single.GetPos(1, 1));
+        var two = new GridConfig { rowCnt = 2, colCnt = 2, width = 100, height = 80, gap = 10, xOffset = 0, yOffset = 30 };
+        Assert.Equal(new Vector2(-55, 30 - 45), two.GetPos(1, 1));
+        Assert.Equal(new Vector2(55, 30 - 45 - 90), two.GetPos(2, 2));
+        Assert.Equal(Vector2.Zero, two.GetMidPos([]));
+        Assert.Equal(new Vector2(0, 30 - 90), two.GetMidPos([1, 2, 3, 4]));
+    }
+
+    [Fact]
+    public void TheWaveGoesByDiagonalsEachWay()
+    {
+        var controller = new RichManController { controllerView = new RichManControllerView() };
+        controller.RegisterConfig(new GridConfig { rowCnt = 3, colCnt = 3 }, 0);
+        Assert.Equal([[1u], [4u, 2u], [7u, 5u, 3u], [8u, 6u], [9u]], controller.GetRefreshGridIndexList());
+        Assert.Equal([[3u], [2u, 6u], [1u, 5u, 9u], [4u, 8u], [7u]], controller.GetRefreshGridIndexListRight());
+    }
+
+    [Fact]
+    public void TheBoardDrawsEveryGridItsListHasAndCentresTheStartOverItsSubGrids()
+    {
+        var panel = OpenBoard();
+        var layout = panel.gridConfig.GridConfig;
+        Assert.Equal(TableManager.Instance.Tables.All<TableMonopolyMap>().Count(), panel._gridDict.Count);
+        Assert.False(panel._gridDict[2].Owner.ActiveSelf);
+        var mid = layout.GetMidPos([1, 2, 6, 7]);
+        Assert.Equal(new Vector3(mid.X, mid.Y, 0), panel._gridDict[1].Owner.LocalPosition);
+        Assert.Equal(panel._gridDict[1].Owner.LocalPosition, panel.player.Owner.LocalPosition);
+        Assert.False(panel._gridDict.ContainsKey(8));
+    }
+
+    [Fact]
+    public void AnEmptyThrowFinishesAtOnceAndAMissingGridIsSkipped()
+    {
+        var panel = OpenBoard();
+        int finished = 0;
+        panel.controller.railwayState = true;
+        panel.controller.Add([], panel._gridDict, panel.player, () => finished++);
+        Assert.Equal((1, true), (finished, panel.controller.railwayState));
+        panel.controller.Add([new MoveStepDto { GridId = 99 }, new MoveStepDto { GridId = 3, Stop = true }], panel._gridDict, panel.player, () => finished++);
+        Assert.Equal(1, panel.controller.Queued);
+    }
+
+    [Fact]
+    public void AThrowWalksGridByGridCollectsTheRewardsAndUnblocksTheBoard()
+    {
+        var panel = OpenBoard(dice: 5);
+        Board.IsSkipAni = true;
+        var map = Record().MapDto;
+        map.CurGrid = 5;
+        map.AccGrids.Single(grid => grid.GridId == 4).Stars = 3;
+        Server.Then(new MonopolyRollDiceResponse
+        {
+            DicePoints = 3, StartGrid = 1, MapDto = map, Stars = 14,
+            Steps =
+            {
+                new MoveStepDto { GridId = 3, PassEffect = new() { GridType = 2 } },
+                new MoveStepDto { GridId = 4, PassEffect = new() { GridType = 7, AccGridAdd = 2, AccGridStars = 3 } },
+                new MoveStepDto { GridId = 5, Stop = true, StopEffect = new() { GridType = 2, RewardDto = { Goods(Const.Goods.RichManCoin, 5) } } },
+            },
+            CommonData = new() { Reward = { Goods(Const.Goods.RichManCoin, 5) } },
+        });
+        panel.throwBtn.onClick!();
+        Assert.True(panel.mask.ActiveSelf);
+        Game.Run(4f);
+        var sent = Assert.IsType<MonopolyRollDiceRequest>(LastSent());
+        Assert.Equal((1u, 1u), (sent.DiceType, sent.DicePoints));
+        Assert.False(panel.mask.ActiveSelf);
+        Assert.Equal(panel._gridDict[5].Owner.LocalPosition, panel.player.Owner.LocalPosition);
+        Assert.Equal("x3", ((StartGridView)panel._gridDict[4]).countText.Text);
+        Assert.Equal(5u, Board.GetCurGridId());
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel));
+        Assert.Null(panel._gridDict[5].GridData!.MoveDto);
+    }
+
+    [Fact]
+    public void WithNoDiceTheThrowOffersDiceAndTheDialogCountReachesTheRequestAsAWholeNumber()
+    {
+        var panel = OpenBoard(dice: 0);
+        panel.throwBtn.onClick!();
+        Game.Run(0.3f);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.RichManBuyCostItemPanel, out BuyCostItemPanelCtrl? buy));
+        Assert.Equal("Buy Dice", buy!.transfer!.Title);
+        Assert.Empty(Server.Requests);
+        Server.Then(new MonopolyBuyDiceResponse { LastBuyCount = 27 });
+        buy.transfer.ConfirmAction!(3u);
+        Settle();
+        Assert.Equal(3u, Assert.IsType<MonopolyBuyDiceRequest>(LastSent()).BuyCount);
+        Assert.Equal(27, Board.GetBuyLimitCount());
+    }
+
+    [Theory]
+    [InlineData(new uint[] { 3, 3, 1, 2 }, 2)]
+    [InlineData(new uint[] { 1, 2, 3 }, 2)]
+    [InlineData(new uint[] { 1, 2, 4, 5, 6, 3 }, 0)]
+    public void TheJailRollsItsPairsUntilTheFirstDouble(uint[] points, int left)
+    {
+        var panel = OpenBoard();
+        var view = panel.controller.controllerView;
+        int finished = 0;
+        view.PlayPrison(panel._gridDict[35].Owner.Position, [.. points], () => finished++);
+        Game.Run(1.3f);
+        Assert.True(view.prison.ActiveSelf && view.mask.ActiveSelf);
+        view.tapPrisonBtn.onClick!();
+        Game.Run(3 * view.waitTime + 1);
+        Assert.Equal((1, left, false, false), (finished, view.rollTimes, view.prison.ActiveSelf, view.mask.ActiveSelf));
+    }
+
+    [Fact]
+    public void AJailVisitWithoutAWholePairEndsOnThePressInsteadOfLockingTheBoard()
+    {
+        var panel = OpenBoard();
+        var view = panel.controller.controllerView;
+        int finished = 0;
+        view.PlayPrison(panel._gridDict[35].Owner.Position, [4], () => finished++);
+        Game.Run(1.3f);
+        view.tapPrisonBtn.onClick!();
+        Assert.Equal((1, false, false, false), (finished, view.prison.ActiveSelf, view.mask.ActiveSelf, view.prisonAnimator.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheMagicDieSendsTheChosenFaceAndThePointsPanelClosesOnlyWhenTheThrowIsTaken()
+    {
+        var panel = OpenBoard(magic: 1);
+        panel.MagicDiceSelectClick();
+        Game.Run(0.3f);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.DicePointSelectPanel, out DicePointSelectPanelCtrl? points));
+        Server.Then(new MonopolyRollDiceResponse { Code = 120 });
+        points!.OnDiceNumClick(4);
+        Settle();
+        ForgiveErrors();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.DicePointSelectPanel));
+        Assert.False(panel.mask.ActiveSelf);
+        Assert.Equal((2u, 4u), (((MonopolyRollDiceRequest)LastSent()).DiceType, ((MonopolyRollDiceRequest)LastSent()).DicePoints));
+        Server.Then(new MonopolyRollDiceResponse { DicePoints = 4, MapDto = Record().MapDto });
+        points.OnDiceNumClick(4);
+        Settle();
+        Assert.False(ZupGame.UI.IsOpened(WindowID.DicePointSelectPanel));
+    }
+}
+
+public sealed class DiceBoardStarTests : NetTest
+{
+    [Fact]
+    public void StoppingOnTheStartFliesItsStarsToTheCounterAndLaysOutTheNewBoard()
+    {
+        Game.StartModules();
+        KnapsackManager.Instance.SetItemsData([new ItemDto { RowId = Const.Goods.NormalDice, ItemId = Const.Goods.NormalDice, Count = 3 }]);
+        var dto = new MonopolyDto
+        {
+            ActivityId = 5101, StartTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC - 100), EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400),
+            Config = new() { DiceItemId = Const.Goods.NormalDice, StarItemId = Const.Goods.MonopolyStar },
+            MapDto = new() { CurGrid = 11, StartGridStars = 4 },
+        };
+        foreach (var grid in TableManager.Instance.Tables.All<TableMonopolyMap>())
+            dto.Config.GridConfig.Add(new GridConfigDto { GridId = (uint)grid.id, Type = (uint)grid.type, Next = (uint)grid.next });
+        RichManManager.Instance.OnRefreshActivityData(dto);
+        RichManManager.Instance.IsSkipAni = true;
+        var panel = (RichManPanelCtrl)Game.Open(WindowID.RichManMainPanel)!;
+        Game.Run(0.3f);
+        var renewed = new MonopolyMapDto { CurGrid = 1, StartGridStars = 1, RewardGrids = { new RewardGrid { GridId = 3, RewardDto = new RewardDto { Type = 1, ConfigId = 1050025, Count = 2 } } } };
+        Server.Then(new MonopolyRollDiceResponse
+        {
+            DicePoints = 1, MapDto = renewed, Stars = 4,
+            Steps = { new MoveStepDto { GridId = 1, Stop = true, StopEffect = new() { GridType = 1, MapDto = renewed, StarReward = new() { Add = 4, After = 4 } } } },
+            CommonData = new() { Reward = { new RewardDto { Type = 1, ConfigId = Const.Goods.MonopolyStar, Count = 4 } } },
+        });
+        panel.throwBtn.onClick!();
+        Game.Run(5f);
+        Assert.Equal(("4", false, "x1"), (panel.totalStarCountText.Text, panel.mask.ActiveSelf, ((StartGridView)panel._gridDict[1]).countText.Text));
+        Assert.Equal("x 2", panel._gridDict[3].rewardCtrl.countText.Text);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel));
+    }
+}

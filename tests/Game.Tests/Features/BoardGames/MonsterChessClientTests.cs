@@ -1,0 +1,130 @@
+using Corvane.Features.BoardGames;
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features.BoardGames;
+
+/// <summary>The monster chess manager's dots and lists, and the board's path check and playback against scripted answers.</summary>
+public sealed class MonsterChessClientTests : NetTest
+{
+    private static MonsterChessManager Chess => MonsterChessManager.Instance;
+
+    private static long Now => GameUtils.TimeMgr.FakeServeUTC;
+
+    private static ChessBlockInfoDto Block(int x, int y, int level = 0) => new() { PositionX = x, PositionY = y, Level = level };
+
+    /// <summary>A running event with these monsters on the board and these coins and energy held.</summary>
+    private static void Hold(long end, uint coins, uint energy, int status = 1, params (int X, int Y, int Level)[] blocks)
+    {
+        Chess.SetMonsterChessSimpInfoDto(new MonsterChessSimpInfoDto { ActivityId = 5201, EndTime = end });
+        var info = new MonsterChessInfoDto { ActivityId = 5201, EndTime = end, Status = status, DailyFreeRewardCnt = 1, DailyADRewardCnt = 1, NextBlockLevelList = { 1, 2, 3 } };
+        foreach (var (x, y, level) in blocks)
+            info.BlockList.Add(Block(x, y, level));
+        Chess.SetMonsterChessInfoDto(info);
+        Chess.IfRedDto = false;
+        Chess.SetCurrencyCount([new ItemDto { ItemId = Const.Goods.MonsterChessCoin, Count = coins }, new ItemDto { ItemId = Const.Goods.MonsterChessPower, Count = energy }]);
+    }
+
+    [Fact]
+    public void AnEventRunsUntilItsLastSecondAndItsDotsGoOutAfterIt()
+    {
+        Hold(Now, coins: 500, energy: 0);
+        Chess.MonsterChessInfoDto!.DailyFreeRewardCnt = 0;
+        Assert.Equal((true, true, true), (Chess.IfValid, Chess.IfExchangeRedDto(), Chess.IfGiftPackRedDto()));
+        Hold(Now - 1, coins: 500, energy: 0);
+        Chess.MonsterChessInfoDto!.DailyFreeRewardCnt = 0;
+        Assert.Equal((false, false, false), (Chess.IfValid, Chess.IfExchangeRedDto(), Chess.IfGiftPackRedDto()));
+    }
+
+    [Fact]
+    public void EnergyAloneLightsTheLobbyDotAndAUsedUpRowNeverLightsTheExchangeDot()
+    {
+        Hold(Now + 3600, coins: 0, energy: 0);
+        Assert.False(Chess.IfShowRedDot());
+        Chess.SetCurrencyCount([new ItemDto { ItemId = Const.Goods.MonsterChessPower, Count = 1 }]);
+        Assert.Equal((true, 0u), (Chess.IfShowRedDot(), Chess.MonsterChessCoin));
+
+        Chess.SetCurrencyCount([new ItemDto { ItemId = Const.Goods.MonsterChessCoin, Count = 100_000 }]);
+        foreach (var row in Chess.GetMonsterChessShopList())
+            Chess.MonsterChessInfoDto!.ExchangeData[row.id] = row.ChangeCount;
+        Assert.False(Chess.IfExchangeRedDto());
+    }
+
+    [Fact]
+    public void FourMonstersOfALevelAllowASuperMergeAndTheLevelListSkipsTheFirst()
+    {
+        Hold(Now + 3600, 0, 5, 1, (0, 3, 1), (0, 5, 1), (0, 7, 1), (1, 4, 2), (1, 6, 2), (1, 8, 2), (2, 5, 3), (2, 7, 3), (2, 9, 3));
+        Assert.False(Chess.GetSuperMerge());
+        Chess.MonsterChessInfoDto!.BlockList.Add(Block(3, 6, 2));
+        Assert.True(Chess.GetSuperMerge());
+        var levels = Chess.GetMonsterChessLevelDataList();
+        Assert.Equal(Enumerable.Range(2, 9), levels.Select(level => level.Id));
+        Assert.Equal([new DropItemData(Const.Goods.MonsterChessCoin, 10).DropId], levels[0].RewardItemList.Select(item => item.DropId));
+    }
+
+    private MonsterChessUICtrl OpenBoard()
+    {
+        var panel = (MonsterChessUICtrl)Game.Open(WindowID.MonsterChessUIPanel)!;
+        Game.Run(0.5f);
+        return panel;
+    }
+
+    [Fact]
+    public void ThePathCheckNeverCrossesMonstersNorReachesACellOfTheOtherParity()
+    {
+        Hold(Now + 3600, 0, 5, 1, (0, 3, 1), (0, 5, 2), (1, 2, 2), (1, 4, 3));
+        var board = OpenBoard().ChessController;
+        Assert.Equal(37, board.Cells.Count);
+        Assert.Null(board.AStar(board.Cells, (1, 4), (0, 3)));
+        Assert.Null(board.AStar(board.Cells, (0, 3), (3, 3)));
+        var path = board.AStar(board.Cells, (1, 4), (6, 9))!;
+        Assert.Equal(((1, 4), (6, 9)), (path[0], path[^1]));
+        Assert.All(path.Zip(path.Skip(1)), step => Assert.Equal(2, Math.Abs(step.First.X - step.Second.X) + Math.Abs(step.First.Y - step.Second.Y)));
+    }
+
+    [Fact]
+    public void AMoveIsPlayedBackActionByActionSkippingOneOfAnUnknownTypeAndTheMaskComesOff()
+    {
+        Hold(Now + 3600, 0, 5, 1, (0, 3, 1), (2, 5, 1), (2, 7, 1));
+        var board = OpenBoard().ChessController;
+        Server.Then(new MonsterChessMoveResponse
+        {
+            ActionDtos =
+            {
+                new MonsterChessActionDto { Type = 2, MoveActionDto = new() { BeginBlock = Block(0, 3, 1), EndBlock = Block(3, 6, 1), RouteList = { Block(0, 3), Block(1, 4), Block(2, 3), Block(3, 4), Block(3, 6) } } },
+                new MonsterChessActionDto { Type = 9 },
+                new MonsterChessActionDto { Type = 3, MergeActionDto = new() { SourceBlockList = { Block(3, 6, 1), Block(2, 5, 1), Block(2, 7, 1) }, TargetBlock = Block(3, 6, 2), AddScore = 1 } },
+            },
+            MonsterChessInfo = new MonsterChessInfoDto { Status = 1, Score = 1, MaxLevel = 2, BlockList = { Block(3, 6, 2) }, NextBlockLevelList = { 1, 1, 2 } },
+        });
+        board.Cells[(0, 3)].ItemCtrl!.ItemBtn.onClick!();
+        board.Cells[(3, 6)].BgTransform.Get<ButtonCtrl>()!.onClick!();
+        Assert.True(board.MaskObj.ActiveSelf);
+        Settle();
+        Game.Run(3);
+        Assert.False(board.MaskObj.ActiveSelf);
+        Assert.Equal(2, board.Cells[(3, 6)].ItemCtrl?.GetChessBlockInfoDto()?.Level);
+        Assert.True(board.Cells.Where(cell => cell.Key != (3, 6)).All(cell => cell.Value.ItemCtrl is null));
+        var sent = Assert.IsType<MonsterChessMoveRequest>(Server.Requests.Last().Message);
+        Assert.Equal((0, 3, 1, 3, 6), (sent.BeginBlock.PositionX, sent.BeginBlock.PositionY, sent.BeginBlock.Level, sent.EndBlock.PositionX, sent.EndBlock.PositionY));
+    }
+
+    [Fact]
+    public void WithoutEnergyATapOpensThePurchaseInsteadOfChoosingAndABoardMarkedForAStartStartsAtOnce()
+    {
+        Hold(Now + 3600, 0, 0, 1, (0, 3, 1));
+        var board = OpenBoard().ChessController;
+        board.Cells[(0, 3)].ItemCtrl!.ItemBtn.onClick!();
+        Game.Run(0.5f);
+        Assert.Contains(ZupGame.UI.ShownPanels, panel => panel.mWindowID == WindowID.RichManBuyCostItemPanel);
+        ZupGame.UI.CloseUI(WindowID.RichManBuyCostItemPanel);
+        ZupGame.UI.CloseUI(WindowID.MonsterChessUIPanel);
+        Game.Run(0.5f);
+
+        Hold(Now + 3600, 0, 5, 3);
+        Server.Then(new MonsterChessStartResponse { MonsterChessInfo = new MonsterChessInfoDto { Status = 1, BlockList = { Block(0, 3, 1) } } });
+        Game.Open(WindowID.MonsterChessUIPanel);
+        Settle();
+        Assert.IsType<MonsterChessStartRequest>(Server.Requests.Last().Message);
+        Assert.Equal(1, Chess.Status);
+    }
+}

@@ -1,0 +1,110 @@
+using Corvane.Features.BoardGames;
+
+namespace Corvane.Dev;
+
+/// <summary>Throws on the open dice board, each played to its end: the jail's press given and the reward pop-up closed.</summary>
+public static class DiceBoardSteps
+{
+    private const int LongestWalk = 6, MostThrows = 40;
+
+    private static RichManPanelCtrl Board(GameDriver game) =>
+        ZupGame.UI.IsOpened(WindowID.RichManMainPanel, out RichManPanelCtrl? panel) ? panel : throw new PlayException("The dice board is not open.");
+
+    /// <summary>"throw dice 3": that many throws of the normal die.</summary>
+    [ScriptStep("throw dice")]
+    private static void Throw(GameDriver game, int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            game.Tap(Board(game).throwBtn.Owner);
+            PlayOut(game);
+        }
+    }
+
+    /// <summary>"throw dice until stars 30": normal throws until the board holds that many stars.</summary>
+    [ScriptStep("throw dice until stars")]
+    private static void ThrowForStars(GameDriver game, int stars)
+    {
+        for (int throws = 0; RichManManager.Instance.GetTotalStats() < (ulong)stars; throws++)
+        {
+            if (throws == MostThrows)
+                throw new PlayException($"{MostThrows} throws won fewer than {stars} stars.");
+            Throw(game, 1);
+        }
+    }
+
+    /// <summary>
+    /// "throw magic to Railway": magic dice, each showing the face that stops on the nearest grid of that kind along the track,
+    /// until one is stopped on; "throw magic to double" goes on to the jail until a visit ends in a double.
+    /// </summary>
+    [ScriptStep("throw magic to")]
+    private static void ThrowMagic(GameDriver game, string target)
+    {
+        bool jailDouble = target == "double";
+        var type = jailDouble ? GridType.Prison : Enum.Parse<GridType>(target);
+        for (int throws = 0; throws < MostThrows; throws++)
+        {
+            // A grid out of one die's reach is approached with the normal die.
+            if (PointsTo(type) is not { } points)
+            {
+                Throw(game, 1);
+                continue;
+            }
+            if (KnapsackManager.Instance.GetItemCount(Const.Goods.MagicDice) < 1)
+                throw new PlayException("No magic die is left.");
+            game.Tap(Board(game).magicDiceBtn.Owner);
+            game.UntilWindow(WindowID.DicePointSelectPanel);
+            ZupGame.UI.IsOpened(WindowID.DicePointSelectPanel, out DicePointSelectPanelCtrl? faces);
+            game.Tap(faces!.diceNumRoot.Children[points - 1]);
+            PlayOut(game);
+            if (RichManManager.Instance.LastThrow?.Steps.LastOrDefault() is not { } last)
+                throw new PlayException("The magic throw was not taken.");
+            if (last.StopEffect?.GridType == (uint)type && (!jailDouble || HasDouble(last.StopEffect.PrisonPoints)))
+                return;
+            if (type == GridType.Railway && RichManManager.Instance.LastThrow.Steps.Any(step => step.StopEffect?.TrainGrid != 0 && step.StopEffect != null))
+                return;
+        }
+        throw new PlayException($"No throw stopped on {target} in {MostThrows} magic dice.");
+    }
+
+    private static bool HasDouble(IReadOnlyList<uint> points) =>
+        Enumerable.Range(0, points.Count / 2).Any(pair => points[2 * pair] == points[2 * pair + 1]);
+
+    /// <summary>The least face that stops on a grid of the kind, walking as the server does: a fork the token stands on, or an upgraded one passed, takes its second exit.</summary>
+    private static int? PointsTo(GridType type)
+    {
+        var board = RichManManager.Instance.Dto!;
+        var grids = board.Config.GridConfig.ToDictionary(grid => grid.GridId);
+        var upgraded = board.MapDto.MagicUpGrids.ToHashSet();
+        uint at = board.MapDto.CurGrid;
+        bool forked = grids.TryGetValue(at, out var standing) && standing.Type == (uint)GridType.Branch;
+        for (int points = 1; points <= LongestWalk; points++)
+        {
+            var from = grids[at];
+            uint fork = (uint)(TableManager.Instance.Tables.Find<TableMonopolyMap>((int)at)?.factor.FirstOrDefault() ?? 0);
+            at = forked && from.Type == (uint)GridType.Branch && fork != 0 ? fork : from.Next;
+            var grid = grids[at];
+            if (grid.Type == (uint)type)
+                return points;
+            if (upgraded.Contains(at) && grid.Type == (uint)GridType.Railway)
+                return null;
+            forked = upgraded.Contains(at) && grid.Type == (uint)GridType.Branch;
+        }
+        return null;
+    }
+
+    /// <summary>Waits for the throw's playback to end, pressing the jail's roll and closing the rewards on the way.</summary>
+    private static void PlayOut(GameDriver game)
+    {
+        var panel = Board(game);
+        game.Run(0.5f);
+        game.Until(() =>
+        {
+            if (panel.controller.controllerView.tapPrisonBtn.Owner.ActiveInTree)
+                game.Tap(panel.controller.controllerView.tapPrisonBtn.Owner);
+            else if (game.IsShown(WindowID.CommonRewardUIPanel) && game.TapPointOf("Tap to close") is { } close)
+                game.TapAt(close);
+            return !panel.mask.ActiveSelf && !game.IsShown(WindowID.CommonRewardUIPanel) && !game.IsShown(WindowID.DicePointSelectPanel);
+        }, 60, "the throw to play out");
+    }
+}
