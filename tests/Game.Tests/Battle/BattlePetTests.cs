@@ -117,6 +117,25 @@ public sealed class BattlePetTests : PassiveSkillTest
     }
 
     [Fact]
+    public void OfTwoReviversOnlyOneRevivesAFallAndTheOtherKeepsItsReviveForTheNext()
+    {
+        FieldWith(404020001);
+        var second = Field(Hero, PetId + 1, 404050001);
+        second.AfterInit();
+        var spare = second.Achieves[0];
+        spare.AddCD(-99);
+        Dies();
+        Assert.Equal((1, 999, 0, "idle"), (Hero.Attribute.PetRebornTimes, Skill.CD, spare.CD, second.PetNode.DefaultIdleAnim));
+
+        Assert.True(Hero.PetReborn());
+        bool goesOn = false;
+        Hero.Attribute.UpdateHp(0, false);
+        PlayerManager.Instance.ExecutePlayerDeadPetBefore(() => goesOn = true);
+        Game.Until(() => goesOn && spare.IsActionFinish);
+        Assert.Equal((1, 999, "skill3"), (Hero.Attribute.PetRebornTimes, spare.CD, second.PetNode.DefaultIdleAnim));
+    }
+
+    [Fact]
     public void ARevivalGivesWayToAPetThatRevivesFirst()
     {
         FieldWith(404020001);

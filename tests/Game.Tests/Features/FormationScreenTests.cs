@@ -59,6 +59,27 @@ public sealed class FormationScreenTests : Net.NetTest
     }
 
     [Fact]
+    public void ThePiecesOfAPlanShownOrPutOnMakeTheSuits()
+    {
+        var screen = (RoleCollocationUICtrl)Game.Open(WindowID.RoleCollocationUIPanel)!;
+        Game.Run(0.5f);
+        Game.TapObject("Plan2");
+        Game.Run(0.5f);
+        Assert.Equal(0, SuitPieces());
+        screen.CloseSelf();
+        Game.Run(0.5f);
+        Assert.Equal(1, SuitPieces());
+
+        Server.Then(new UserUseFormationResponse { UseFormationId = 2, UseHeroRowId = 2, EquipDressRowIds = { 12, 13, 0, 0, 0, 0 }, DressPetRowIds = { Turtle, Bird, 0 } });
+        RoleCollocationManager.Instance.RequestUserUseFormation(2, null, null);
+        Settle();
+        Assert.Equal(0, SuitPieces());
+
+        // Plan 1 wears one piece of the third suit, plan 2 none.
+        static int SuitPieces() => EquipManager.Instance.GetPlayerSuitData(3)!.SuitCount;
+    }
+
+    [Fact]
     public void ARefusedChangeGivesThePlanItsOldListAndClosesTheEditor()
     {
         var plan = RoleCollocationManager.Instance.GetRoleCollocationData().FormationDataDic[2];

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Corvane.Game.Tests.Features;
 
 public sealed class InterfaceGuideTests : GameTest
@@ -96,6 +98,24 @@ public sealed class InterfaceGuideTests : GameTest
         Game.Run(1);
 
         Assert.False(LocalMaskManager.Instance.IsLocalMaskExecuted(58));
+    }
+
+    [Fact]
+    public void ThePetGuidePointsAtTheFirstPetOfThePetWindow()
+    {
+        var pets = PetManager.Instance;
+        pets.InitPetDataByServer([new PetDto { RowId = 1, PetId = 4011104, Level = 2 }, new PetDto { RowId = 2, PetId = 4021106, Level = 1 }], [1, 0, 0]);
+        pets.UpdateToPetItem();
+        var guide = Registry.Create<InterfaceGuideAttribute, GuideUIBase>(2062)!;
+        guide.InitData(new TableGuide { id = 2062, UIID = [$"{(int)WindowID.PetUIPanel}"] });
+        var target = typeof(GuideUIBase).GetMethod("GetGuideUICtrl", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        Game.ExpectError("Is Opened");
+        Assert.Null(target.Invoke(guide, [0]));
+
+        var window = (MainPetUICtrl)Game.Open(WindowID.PetUIPanel)!;
+        Game.Run(0.5f);
+        Assert.Same(window.PetContent.GetItem(0), target.Invoke(guide, [0]));
+        Assert.NotNull(window.PetContent.GetItem(0));
     }
 
     private static GuideUIBase Guide(int id, params string[] args)

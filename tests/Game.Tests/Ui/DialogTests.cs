@@ -81,6 +81,16 @@ public sealed class DialogTests : GameTest
         Assert.False(Game.IsShown(WindowID.TipsBubblePanel));
     }
 
+    [Fact]
+    public void APetsInfoOpensTheDetailPanelOnThatPetWithoutArrows()
+    {
+        CommonPropsInfoManager.Instance.ShowPropsInfo(null, 4022103, ItemType.ePet);
+        Game.Run(0.5f);
+        var panel = Scene.Find<UpBoxPetDetailCtrl>()!;
+        var pet = new PetItemData(new PetOneInfo { PetID = 4022103, Level = 1 });
+        Assert.Equal((pet.PetName, false, false), (panel.PetNameText.Text, panel.LeftBtn.Owner.ActiveSelf, panel.RightBtn.Owner.ActiveSelf));
+    }
+
     [Theory]
     [InlineData("https://help.example/thanks?id=1", true)]
     [InlineData("https://HELP.example:443/", true)]

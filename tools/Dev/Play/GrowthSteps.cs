@@ -17,4 +17,21 @@ public static class GrowthSteps
             return 0;
         });
     }
+
+    /// <summary>
+    /// "expect loadout 8000200": the battle on screen is fought by that hero, with the attack and HP that the server rates for the
+    /// plan in use.
+    /// </summary>
+    [ScriptStep("expect loadout")]
+    private static void ExpectLoadout(GameDriver game, int heroId)
+    {
+        var backend = game.Servers.Backend;
+        int id = (int)ZupGame.User.account.UserID;
+        var rated = backend.Store.Transact(transaction => LoadoutPower.Of(new Player(backend, transaction, id)));
+        var hero = ZupGame.Player;
+        var heroes = hero.CharacterSkinInfo ?? CharacterManager.Instance.GetCharacterSkinInfoSet();
+        var fought = (heroes.GetCurrentCharacter().CharacterId, hero.Attribute.BasicAttack, hero.Attribute.BasicMaxHp);
+        if (fought != (heroId, rated.Attack, rated.Hp))
+            throw new PlayException($"The battle should be fought by hero {heroId} with {rated}, but is fought by {fought}.");
+    }
 }

@@ -36,6 +36,25 @@ internal static class RunSteps
             row.attributes = [.. row.attributes, attribute];
     }
 
+    /// <summary>
+    /// Waits until the fielded pets show, in slot order and parted by "|", each its badge text ("-" while hidden), after
+    /// "fallen " when it lies in its fallen pose: "3|fallen 2|-".
+    /// </summary>
+    [ScriptStep("until pets")]
+    private static void UntilPets(GameDriver game, string expected)
+    {
+        static string Shown() => string.Join('|', BattlePetManager.Instance.Pets.Select(pet =>
+            (pet.PetNode.DefaultIdleAnim == "skill3" ? "fallen " : "") + (pet.PetNode.IsBadgeShown ? pet.PetNode.BadgeText : "-")));
+        try
+        {
+            game.Until(() => Shown() == expected, what: $"the pets to show \"{expected}\"");
+        }
+        catch (PlayException waited)
+        {
+            throw new PlayException($"{waited.Message} They show \"{Shown()}\".");
+        }
+    }
+
     /// <summary>The wallet has grown by the drops of the run on screen and the rewards of new levels, and the server says the same.</summary>
     [ScriptStep("expect paid")]
     private static void ExpectPaid(GameDriver game, int? gemsSpent = null)

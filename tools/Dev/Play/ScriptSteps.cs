@@ -6,6 +6,29 @@ public static class ScriptSteps
     [ScriptStep("wait")]
     private static void Wait(GameDriver game, float seconds) => game.Run(seconds);
 
+    /// <summary>
+    /// "dismissing EquipDisplayPanel "Tap to close"": waits for the text, tapping away the window each time it shows, as the display
+    /// of a rare drawn piece does only when the account's stream brings one.
+    /// </summary>
+    [ScriptStep("dismissing")]
+    private static void Dismissing(GameDriver game, WindowID window, string text, float seconds = GameDriver.Patience)
+    {
+        while (true)
+        {
+            game.Until(() => game.IsShown(window) || game.Shows(text), seconds, $"the text \"{text}\" or {window}");
+            if (!game.IsShown(window))
+            {
+                // A display may follow the text by a moment.
+                game.Run(1);
+                if (!game.IsShown(window))
+                    return;
+            }
+
+            game.TapObject($"{window}/CloseMask");
+            game.UntilClosed(window);
+        }
+    }
+
     [ScriptStep("until text")]
     private static void UntilText(GameDriver game, string text, float seconds = GameDriver.Patience) => game.UntilText(text, seconds);
 

@@ -19,7 +19,7 @@ public static class ActiveSkillUse
             if (ZupGame.Player.CurrentProactiveSkill is not { } skill || Scene.Find<UIProactiveSkillActionArea>() is not { } area
                 || Target(skill, area) is not { } cell)
             {
-                game.TapAt(Application.ScreenSize / 2 + new Vector2(0, -Application.ScreenSize.Y * 0.42f));
+                Cancel(game);
                 continue;
             }
 
@@ -30,6 +30,18 @@ public static class ActiveSkillUse
         }
 
         return released;
+    }
+
+    /// <summary>
+    /// Puts a picked skill that has nowhere to go back, as a player does, through the cancel button beside the skill bar, and
+    /// waits until the hero may aim again; a tap elsewhere leaves the skill picked and shooting blocked.
+    /// </summary>
+    public static void Cancel(GameDriver game)
+    {
+        if (Scene.Find<UIProactiveSkillPanelCtrl>() is not { } bar)
+            return;
+        game.Tap(bar.Cancel.Owner);
+        game.Until(() => PlayerManager.Instance.CanTouch, 30, "the picked skill to be put back");
     }
 
     /// <summary>

@@ -44,7 +44,7 @@ public sealed partial class ShopManager
         (localArtifactBoxInfo.OpenArtifactBoxCount, localArtifactBoxInfo.ArtifactDailyCount) = (answer.OpenArtifactBoxCount, answer.ArtifactDailyCnt ?? new());
         SaveArtifactBox();
 
-        // TODO(offers): ServerLimitGiftManager.OnServerDataUpdate(answer.LimitGiftPack, false)
+        ServerLimitGiftManager.Instance.OnServerDataUpdate(answer.LimitGiftPack, false);
         SkinCouponData = [.. answer.AvatarShopDtos];
         SetMonsterBoxes(answer);
         EventManager.Push(EventType.UIMain_UpdateShopUI);

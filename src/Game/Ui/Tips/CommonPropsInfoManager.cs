@@ -50,6 +50,9 @@ public sealed class CommonPropsInfoManager : SceneSingleton<CommonPropsInfoManag
             case ItemType.eTowerSkill:
                 ZupGame.UI.OpenUI(WindowID.TowerCardInfoUIPanel, id);
                 break;
+            case ItemType.ePet:
+                ZupGame.UI.OpenUI(WindowID.UpBoxPetDetailPanel, new UpBoxPetDetailCtrl.Transfer(id, [id]));
+                break;
             case ItemType.eArtifact:
                 ZupGame.UI.OpenUI(WindowID.ArtifactInfoPanel, id);
                 break;
@@ -61,8 +64,6 @@ public sealed class CommonPropsInfoManager : SceneSingleton<CommonPropsInfoManag
                     new CharacterDisplayData(look.PlayerModelId, LanguageManager.Instance.GetLanguageByTID("SkinDesc_Cristy2")));
                 break;
         }
-
-        // TODO(pets): ePet opens WindowID.UpBoxPetDetailPanel with new UpBoxPetDetailCtrl.Transfer(id, [id]), which the shop builds with the pets.
 
         void Describe(string namePrefix, string infoPrefix, object subject) => Show(
             ifShowDown ? WindowID.TipsSingleBubbleDownPanel : WindowID.TipsBubblePanel,

@@ -44,7 +44,12 @@ public class Achieve1021 : PetSkillAchieve
         TryAction();
     }
 
-    public override bool CheckCustom() => Hero.Attribute.CurrentHp <= 0 && Hero.Attribute.ZeusSpiritStateCount < 1;
+    /// <summary>
+    /// The hero is down, not in its spirit state, and no other pet has revived it from this fall: a second reviver keeps its
+    /// revive for a later fall, since a revive armed and not yet used is not part of the battle's save.
+    /// </summary>
+    public override bool CheckCustom() =>
+        Hero.Attribute.CurrentHp <= 0 && Hero.Attribute.ZeusSpiritStateCount < 1 && Hero.Attribute.PetRebornTimes < 1;
 
     public override void OnCheckFailed()
     {

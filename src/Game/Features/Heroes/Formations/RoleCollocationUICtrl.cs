@@ -99,6 +99,7 @@ public sealed class RoleCollocationUICtrl : UIBase
             return;
         var equipment = EquipManager.Instance;
         equipment.OnLoginEquipWearUpdate(plan.EquipDressRowIds, ifSaveLocal: false);
+        RoleCollocationManager.FollowWornSuit();
         ArtifactManager.Instance.Info.SetEquipsByServer(plan.BattleTrasureRowIds, ifSaveLocal: false);
         CharacterManager.Instance.SetSelectHeroRowId(plan.UseHeroRowId, ifSaveLocal: false);
         PetManager.Instance.UpdateOnBattlePetByServer(plan.DressPetRowIds, ifSaveLocal: false);

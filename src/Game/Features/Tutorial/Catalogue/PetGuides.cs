@@ -16,14 +16,17 @@ public sealed class GuideUI2062 : GuideUIBase
 {
     public override bool CheckGuideUI() => PetManager.Instance.GetOnBattlePetItems().Count > 0;
 
-    // TODO(pets): the first item of the pet window's PetContent list, once the pet window is built.
     protected override SceneObject? GetGuideUICtrl(int ctrlIndex)
     {
         if (mData.UIID.Length == 0)
             return null;
-        if (!ZupGame.UI.IsOpened<UIBase>(Window, out _))
+        if (!ZupGame.UI.IsOpened<UIBase>(Window, out var panel))
+        {
             debugerror("Is Opened {0}", Window);
-        return null;
+            return null;
+        }
+
+        return (panel as MainPetUICtrl)?.PetContent.GetItem(0);
     }
 }
 
