@@ -53,4 +53,42 @@ public sealed class ModeEventTests : GameTest
         var gift = events["linkage_gift"].Last();
         Assert.Equal(("5001", "12", ""), ((string?)gift["linkage_id"], (string?)gift["gift_id"], (string?)gift["gift_type"]));
     }
+
+    [Fact]
+    public void TheExplorationsEventsNameTheirDifficultyStepAndRewardsAsTheCatalogueDoes()
+    {
+        Game.Start();
+        Game.Until(() => ZupGame.User != null);
+        TGAnalytics.CreateInstance();
+        var cave = new GodChallengeData { ExploreSeasonId = 1, ExploreSceneIndex = 2, MonsterCaveId = 21, DebugAttack = 150, DebugHpMax = 2200, DebugBallCount = 14 };
+        cave.SetSkillList([110101, 400002]);
+        SendExploreBattleStart(cave, resumed: true);
+        SendExploreBattleEnd(cave, ExploreResultType.Fail, null);
+        SendExploreBattleEnd(cave, ExploreResultType.Success, [new(Const.Goods.CoinId, 900), new(Const.Goods.AltarLevelCrystal, 3), new(1064001, 2)]);
+        SendRelicsEnter(ExploreDifficultyType.eDifficulty, ExploreDifficultyState.eCostDiamond);
+        SendRelicsBox(1001, 1, 101061, null, CommonResult.eFail, "103");
+        SendRelicsBuff(1001, 1, 0, 0, ExploreSpringType.BALL, CommonResult.eFail, "103");
+        SendRelicsSkill(1001, 1, 400002, [110101, 400002, 420003], null, CommonResult.eSuccess, "");
+        Game.Quit();
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => line["name"] is not null).ToLookup(line => $"{line["name"]}", line => line["properties"]!.AsObject());
+
+        var (start, lost, won) = (events["battle_relics"].ElementAt(0), events["battle_relics"].ElementAt(1), events["battle_relics"].ElementAt(2));
+        Assert.Equal(["relics_id", "relics_layer", "relic_difficulty", "step", "result", "total_atk", "total_hp", "ordinary_ball", "skill_list", "difficulty"],
+            start.Select(pair => pair.Key).Take(10));
+        Assert.Equal(("Restart", "", "110101,400002", "ordinary"), ($"{start["step"]}", $"{start["result"]}", $"{start["skill_list"]}", $"{start["difficulty"]}"));
+        Assert.Equal(("End", "Fail"), ($"{lost["step"]}", $"{lost["result"]}"));
+        Assert.DoesNotContain(lost, pair => pair.Key is "coin_count" or "crystal_count" or "godstone_count" or "treasure_list");
+        Assert.Equal((900, 3, false), ((int)won["coin_count"]!, (int)won["crystal_count"]!, won.ContainsKey("godstone_count")));
+        Assert.Single(won["treasure_list"]!.AsArray());
+
+        var enter = events["relics_enter"].Last();
+        Assert.Equal(("Difficulty", "CostDiamond"), ($"{enter["degree_of_difficulty"]}", $"{enter["state"]}"));
+        var box = events["relics_box"].Last();
+        Assert.Equal(("101061", "FAIL", "103", false), ($"{box["element_box_id"]}", $"{box["result"]}", $"{box["error_code_str"]}", box.ContainsKey("reward_list")));
+        var buff = events["relics_buff"].Last();
+        Assert.Equal((0, "BALL"), ((int)buff["after_num"]!, $"{buff["source"]}"));
+        var skill = events["relics_skill"].Last();
+        Assert.Equal(("400002", "110101,400002,420003", false), ($"{skill["skill_id"]}", $"{skill["show_skill_list"]}", skill.ContainsKey("skill_list")));
+    }
 }

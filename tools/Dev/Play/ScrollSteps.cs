@@ -31,4 +31,26 @@ public static class ScrollSteps
         if (Top() is null)
             throw new PlayException($"Scrolled {MostDrags} times without reaching {target.Text}.");
     }
+
+    /// <summary>
+    /// Drags the home page's left column of event buttons, down and then up, until a press would reach the control clear of the
+    /// column's ends; its buttons come and go with the calendar, so their place is never the same.
+    /// </summary>
+    [ScriptStep("scroll column to")]
+    private static void ScrollColumnTo(GameDriver game, ScriptWord target)
+    {
+        const float Column = 62, Upper = 200, Lower = 760;
+        float? Top() => (target.Quoted ? game.TapPointOf(target.Text) : game.PointOfObject(target.Text)) is { } point
+            ? GameDriver.Flip(point).Y : null;
+        for (int drag = 0; drag < MostDrags / 2; drag++)
+        {
+            if (Top() is > Upper and < Lower)
+                return;
+            bool down = drag < MostDrags / 4 && Top() is not < Upper;
+            game.Drag(GameDriver.Flip(new Vector2(Column, down ? 700 : 300)), GameDriver.Flip(new Vector2(Column, down ? 400 : 600)));
+            game.Run(0.4f);
+        }
+
+        throw new PlayException($"Scrolled the left column {MostDrags / 2} times without reaching {target.Text}.");
+    }
 }

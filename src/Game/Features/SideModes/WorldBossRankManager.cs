@@ -205,6 +205,6 @@ public sealed partial class WorldBossRankManager : FeatureManager<WorldBossRankM
 
     public void ResetRewardData() => RewardData = null;
 
-    // TODO(activities): then ThanksGivingGiftManager.PushActivityBoxGift, once the shop's boxes have come
-    public void PushActivity() => ShopManager.Instance.PushActivityBox(null);
+    /// <summary>A new season's promotions: the shop's activity box, then the box gift.</summary>
+    public void PushActivity() => ShopManager.Instance.PushActivityBox(() => ThanksGivingGiftManager.Instance.PushActivityBoxGift());
 }

@@ -19,7 +19,8 @@ public static partial class GameUtils
             }
 
             Launch(new StartGameData(chapterId, characterSkinInfo, ifResume, extraInfo));
-            // TODO(exploration): in eGod, report "battle_relics" with the step "Start" or "Restart"
+            if (StartData.Mode == GameMode.eGod)
+                SdkManager.SendExploreBattleStart(StartData.GodData, ifResume);
             if (StartData.Mode is not (GameMode.eGod or GameMode.eFormation))
                 SdkManager.send_game_start();
             AdsRequestHelper.enter_battle();

@@ -52,7 +52,8 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
         if (pit is { IsMock: false })
             ReportPitLoss(pit);
 
-        // TODO(exploration): in eGod, first report "battle_relics" with the step "End" and the result "Null"
+        if (GameUtils.Battle.StartData.Mode == GameMode.eGod)
+            SdkManager.SendExploreBattleEnd(GameUtils.Battle.StartData.GodData, SdkManager.ExploreResultType.Null, null);
         if (pit is null)
             SdkManager.send_game_end(SdkManager.CommonResult.eNull, false, null);
 

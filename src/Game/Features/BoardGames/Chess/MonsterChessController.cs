@@ -155,7 +155,8 @@ public sealed class MonsterChessController : Component
         {
             aniScoreCount = (answer.MonsterChessInfo?.Score ?? score) - score;
             aniCoinCount = (int)_monsterChessManager.MonsterChessCoin - (int)coins;
-            // TODO(analytics): SendSyntheticGame(aniScoreCount, aniCoinCount, score, max level)
+            SendSyntheticGame((int)_monsterChessManager.MonsterChessPower, aniScoreCount, aniCoinCount, answer.MonsterChessInfo?.Score ?? score,
+                answer.MonsterChessInfo?.MaxLevel ?? 0);
             ProcessNextData(answer.ActionDtos, 0, () =>
             {
                 MaskObj.SetActive(false);
@@ -482,7 +483,8 @@ public sealed class MonsterChessController : Component
             aniScoreCount = (answer.MonsterChessInfo?.Score ?? score) - score;
             aniCoinCount = (int)_monsterChessManager.MonsterChessCoin - (int)coins;
             ifSuperMerge = true;
-            // TODO(analytics): SendSyntheticGame(aniScoreCount, aniCoinCount, score, max level)
+            SendSyntheticGame((int)_monsterChessManager.MonsterChessPower, aniScoreCount, aniCoinCount, answer.MonsterChessInfo?.Score ?? score,
+                answer.MonsterChessInfo?.MaxLevel ?? 0);
             ProcessNextData(answer.ActionDtos, 0, () =>
             {
                 ShowTipsScore();
@@ -530,7 +532,7 @@ public sealed class MonsterChessController : Component
             SendCostGoods(ModifyGoodSource.eMonsterChessBuyPower, CommonResult.eSuccess,
                 [new DropItemData(Const.Goods.DiamondId, diamonds - ZupGame.User.user.Diamond)]);
             SendGetGoods(ModifyGoodSource.eMonsterChessBuyPower, CommonResult.eSuccess, rewards);
-            // TODO(analytics): SendSyntheticGameGet(rewards, eMonsterChessBuyPower)
+            SendSyntheticGameGet(ModifyGoodSource.eMonsterChessBuyPower, rewards);
             EventManager.Push(EventType.UI_UpdateMonsterChess);
             ZupGame.UI.ShowReward(rewards);
         }, error =>

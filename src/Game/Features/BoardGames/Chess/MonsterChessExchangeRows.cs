@@ -57,7 +57,8 @@ public sealed class MonsterChessExchangeOneCtrl : ListCell
         chess.MonsterChessExchangeRequest(row.id, count, answer =>
         {
             var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-            // TODO(analytics): SendSyntheticGameGet(rewards, eMonsterChessExChange) and SendSyntheticGameExchange(row, coins spent, rewards)
+            SendSyntheticGameGet(ModifyGoodSource.eMonsterChessExChange, rewards);
+            SendSyntheticGameExchange(row.id, (int)(coins - chess.MonsterChessCoin), rewards);
             SendGetGoods(ModifyGoodSource.eMonsterChessExChange, CommonResult.eSuccess, rewards);
             SendCostGoods(ModifyGoodSource.eMonsterChessExChange, CommonResult.eSuccess,
                 [new DropItemData(Const.Goods.MonsterChessCoin, (int)coins - (int)chess.MonsterChessCoin)]);

@@ -168,7 +168,7 @@ public sealed class MonsterChessGiftItemCtrl : MonsterChessGiftRow
                     EventManager.Push(EventType.UI_UpdateMonsterChessGift);
                     EventManager.Push(EventType.UI_UpdateMonsterChess);
                 }, null);
-                // TODO(analytics): SendSyntheticGameGet(rewards, eMonsterChessPurchaseGiftReward)
+                SendSyntheticGameGet(ModifyGoodSource.eMonsterChessPurchaseGiftReward, rewards);
                 ZupGame.UI.ShowReward(rewards);
                 OfferShop.KeepTotals(response!);
                 TrackAdjust_IAP(product, row.Price);
@@ -266,7 +266,7 @@ public sealed class MonsterChessAdGiftItemCtrl : MonsterChessGiftRow
         EventManager.Push(EventType.UI_UpdateMonsterChessGift);
         EventManager.Push(EventType.UI_UpdateMonsterChess);
         SendGetGoods(source, CommonResult.eSuccess, rewards);
-        // TODO(analytics): SendSyntheticGameGet(rewards, source)
+        SendSyntheticGameGet(source, rewards);
     }, error => SendGetGoods(source, CommonResult.eFail, null, error: $"{error.Code}"));
 
     public static SceneObject Compose(out MonsterChessAdGiftItemCtrl field, bool ad)

@@ -125,7 +125,8 @@ public sealed class MonsterChessRewardItemCtrl : ListCell
             RefreshUI();
             var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
             SendGetGoods(ModifyGoodSource.eMonsterChessMergeReward, CommonResult.eSuccess, rewards);
-            // TODO(analytics): TrackAdjust_GainEquipAndPet(rewards) and SendSyntheticGameGet(rewards, eMonsterChessMergeReward)
+            TrackAdjust_GainEquipAndPet(rewards);
+            SendSyntheticGameGet(ModifyGoodSource.eMonsterChessMergeReward, rewards);
             EventManager.Push(EventType.UI_UpdateMonsterChess);
             EventManager.Push(EventType.UI_UpdateMonsterChessReward);
             ZupGame.UI.ShowReward(rewards);
@@ -174,7 +175,9 @@ public sealed class MonsterChessTaskItemCtrl : BaseTaskCellCtrl
         MonsterChessManager.Instance.MonsterChessReceiveTaskRewardRequest(id, answer =>
         {
             var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-            // TODO(analytics): SendSyntheticGameGet, SendSyntheticGameTask and TrackAdjust_GainEquipAndPet for the task's rewards
+            SendSyntheticGameGet(ModifyGoodSource.eMonsterChessTaskReward, rewards);
+            SendSyntheticGameTask(id, rewards);
+            TrackAdjust_GainEquipAndPet(rewards);
             SendGetGoods(ModifyGoodSource.eMonsterChessTaskReward, CommonResult.eSuccess, rewards);
             EventManager.Push(EventType.UI_UpdateMonsterChess);
             EventManager.Push(EventType.UI_UpdateMonsterChessTask);

@@ -175,7 +175,7 @@ public sealed partial class MonsterChessUICtrl : UIBase
     {
         ChessController.ClearSelectedItem();
         var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-        // TODO(analytics): SendSyntheticGamePoint(row.CostCount, rewards)
+        SendSyntheticGamePoint(row.CostCount, rewards);
         SendGetGoods(ModifyGoodSource.eMonsterChessPointReward, CommonResult.eSuccess, rewards);
         RefreshUI();
         ZupGame.UI.ShowReward(rewards);

@@ -77,6 +77,8 @@ public sealed class ExploreDifficultySelectCtrl : UIBase
             LobbyArt.Text(Explore.IfExploreHardOpen() ? "Explore_ModelChoice_tips2" : "Explore_ModelChoice_tips1"), true,
             () => Explore.RequestExploreChangeDiff(difficulty, _ =>
             {
+                SdkManager.SendRelicsEnter(hard ? SdkManager.ExploreDifficultyType.eDifficulty : SdkManager.ExploreDifficultyType.eSimple,
+                    Explore.IfExploreHardOpen() ? SdkManager.ExploreDifficultyState.eCanChoose : SdkManager.ExploreDifficultyState.eVisible);
                 ZupGame.UI.OpenUI(WindowID.ExploreMainPanel);
                 CloseSelf();
             }));
@@ -109,6 +111,8 @@ public sealed class ExploreDifficultySelectCtrl : UIBase
                 {
                     SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eExploreChangeDiff, SdkManager.CommonResult.eSuccess,
                         [new DropItemData(Const.Goods.DiamondId, before - ZupGame.User.user.Diamond)]);
+                    SdkManager.SendRelicsEnter(difficulty == ExploreManager.HardDifficulty ? SdkManager.ExploreDifficultyType.eDifficulty
+                        : SdkManager.ExploreDifficultyType.eSimple, SdkManager.ExploreDifficultyState.eCostDiamond);
                     CloseSelf();
                 }, error => SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eExploreChangeDiff, SdkManager.CommonResult.eFail, null, $"{error.Code}")));
         };

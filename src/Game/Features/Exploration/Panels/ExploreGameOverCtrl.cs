@@ -79,11 +79,18 @@ public sealed class ExploreGameOverCtrl : UIBase
                         UniqueId = record.TileUnqiueId, Layer = record.ExploreSceneIndex, PositionX = record.TileXCoordinate, PositionY = record.TileYCoordinate,
                     });
                     SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eExploreBattleResult, SdkManager.CommonResult.eSuccess, _rewardList);
-                    // TODO(exploration): SendExploreBattleEnd(record, Success, the rewards)
-                }, _ => (_ifGameWin, _ifDealRequest) = (false, true));
+                    SdkManager.SendExploreBattleEnd(record, SdkManager.ExploreResultType.Success, _rewardList);
+                }, _ =>
+                {
+                    (_ifGameWin, _ifDealRequest) = (false, true);
+                    SdkManager.SendExploreBattleEnd(record, SdkManager.ExploreResultType.Success, null);
+                });
         }
         else
+        {
             _ifDealRequest = true;
+            SdkManager.SendExploreBattleEnd(_gameOverData?.ChallengeData, SdkManager.ExploreResultType.Fail, null);
+        }
         OnLanguageChange();
         StartRoutine(PlayShowRewards());
     }

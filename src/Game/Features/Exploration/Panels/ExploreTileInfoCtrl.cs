@@ -190,6 +190,7 @@ public sealed class ExploreTileInfoCtrl : UIBase
         var difficulty = Explore.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eHard
             ? ExploreManager.ExploreDifficultyTypeEnum.eHard : ExploreManager.ExploreDifficultyTypeEnum.eNormal;
         var element = elementData!;
+        var (relicsId, layer) = (Explore.CurrentSceneId, Explore.CurrentSceneIndex);
         if (!Explore.TryGetExplorePlayerInfo(out var hero))
         {
             GLog.LogError("TryGetExplorePlayerInfo == false");
@@ -207,9 +208,13 @@ public sealed class ExploreTileInfoCtrl : UIBase
                     var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
                     ZupGame.UI.ShowReward(rewards);
                     EventManager.Push(EventType.ExploreUpdateTile, element);
+                    SdkManager.SendRelicsBox(relicsId, layer, element.TileId, rewards, SdkManager.CommonResult.eSuccess, "");
                     SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eRelicsBox, SdkManager.CommonResult.eSuccess, rewards);
-                }, error => SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eRelicsBox, SdkManager.CommonResult.eFail, null, error: $"{error.Code}"));
-                // TODO(exploration): SendRelicsBox with the season's scene, layer, tile and rewards
+                }, error =>
+                {
+                    SdkManager.SendRelicsBox(relicsId, layer, element.TileId, null, SdkManager.CommonResult.eFail, $"{error.Code}");
+                    SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eRelicsBox, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
+                });
                 break;
             case ExploreTileType.Door:
                 int target = TableManager.Instance.GetTable<TableExploreDoor>(exploreEventCheckId)?.TargetSceneId ?? 0;
@@ -221,12 +226,26 @@ public sealed class ExploreTileInfoCtrl : UIBase
                 });
                 break;
             case ExploreTileType.Spring:
+                var spring = TableManager.Instance.GetTable<TableExploreSpring>(exploreEventCheckId);
+                var kind = (SdkManager.ExploreSpringType)(spring?.SpringType ?? 0);
+                long Stat(ExploreHeroInfo info) => kind switch
+                {
+                    SdkManager.ExploreSpringType.BALL => info.BallCount,
+                    SdkManager.ExploreSpringType.HP => info.Hp,
+                    _ => info.Attack,
+                };
+                long before = Stat(hero);
                 Explore.RequestExploreDoEvent(element.UniqueId, elementDataPos, _ =>
                 {
+                    if (!Explore.TryGetExplorePlayerInfo(out var after))
+                    {
+                        GLog.LogError("TryGetExplorePlayerInfo == false");
+                        return;
+                    }
                     EventManager.Push(EventType.ExploreUpdateTile, element);
+                    SdkManager.SendRelicsBuff(relicsId, layer, before, Stat(after), kind, SdkManager.CommonResult.eSuccess, "");
                     EventManager.Push(EventType.ExplorePlayerAddBuffEffect, BuffEffect);
-                });
-                // TODO(exploration): SendRelicsBuff with the stat before and after
+                }, error => SdkManager.SendRelicsBuff(relicsId, layer, 0, 0, kind, SdkManager.CommonResult.eFail, $"{error.Code}"));
                 break;
             case ExploreTileType.Skill:
                 if (_chooseSkillIndex < 0)
@@ -234,12 +253,18 @@ public sealed class ExploreTileInfoCtrl : UIBase
                     LobbyArt.ShowTip("Tips_SelectSkill");
                     return;
                 }
+                var (chosen, offered, held) = (mTransfer!.RandSkills[_chooseSkillIndex], mTransfer.RandSkills, hero.SkillList);
                 Explore.RequestExploreEventDoSkillChoose(element.UniqueId, elementDataPos, _chooseSkillIndex, _ =>
                 {
                     EventManager.Push(EventType.ExploreUpdateTile, element);
-                    EventManager.Push(EventType.ExplorePlayerAddBuffEffect, BuffEffect);
-                });
-                // TODO(exploration): SendRelicsSkill with the chosen, offered and held skills
+                    if (Explore.TryGetExplorePlayerInfo(out var now))
+                    {
+                        SdkManager.SendRelicsSkill(relicsId, layer, chosen, offered, now.SkillList, SdkManager.CommonResult.eSuccess, "");
+                        EventManager.Push(EventType.ExplorePlayerAddBuffEffect, BuffEffect);
+                    }
+                    else
+                        GLog.LogError("TryGetExplorePlayerInfo == false");
+                }, error => SdkManager.SendRelicsSkill(relicsId, layer, chosen, offered, held, SdkManager.CommonResult.eFail, $"{error.Code}"));
                 break;
         }
         CloseSelf();

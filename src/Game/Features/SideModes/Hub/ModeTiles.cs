@@ -86,7 +86,8 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
         RefreshExploreProgress();
         PlayBtn.onClick = () => Explore.RequestGetExploreInfo(() =>
         {
-            // TODO(exploration): with the season's own difficulty (0), first SendRelicsEnter(eSimple, eSimple)
+            if (Explore.ExploreServerData != null && Explore.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eSeason)
+                SdkManager.SendRelicsEnter(SdkManager.ExploreDifficultyType.eSimple, SdkManager.ExploreDifficultyState.eSimple);
             if (Explore.ExploreServerData != null && Explore.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eNone)
                 ZupGame.UI.OpenUI(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eSelect));
             else

@@ -1,0 +1,73 @@
+using Corvane.Features.Exploration;
+using static Corvane.Analytics.ReportText;
+using static Corvane.Features.Equipment.EquipItemDataExt;
+using static Corvane.Lobby.DropItemDataExt;
+
+namespace Corvane.Analytics;
+
+// The hex exploration ("relics"): its cave battles, difficulty, chests, springs and skills.
+public static partial class SdkManager
+{
+    public enum ExploreResultType { Null, Success, Fail }
+
+    public enum ExploreDifficultyType { eSimple, eDifficulty }
+
+    public enum ExploreDifficultyState { eSimple, eVisible, eCanChoose, eCostDiamond }
+
+    public enum ExploreSpringType { HP = 1, ATK, BALL }
+
+    public static void SendExploreBattleStart(GodChallengeData? challenge, bool resumed) =>
+        Send("battle_relics", e => Relics(e, challenge, resumed ? "Restart" : "Start", "",
+            challenge is null ? "" : SkillListToString(challenge.GetSkillList(), challenge.GetSkillList().Length)));
+
+    public static void SendExploreBattleEnd(GodChallengeData? challenge, ExploreResultType result, List<DropItemData>? rewards) => Send("battle_relics", e =>
+    {
+        Relics(e, challenge, "End", $"{result}", GameUtils.Skill.GetLearnSkillsString());
+        if (rewards is not { Count: > 0 })
+            return;
+        int? coins = null, crystals = null, stones = null;
+        List<object> fragments = [];
+        foreach (var item in rewards)
+        {
+            if (IsCoin(item.DropId))
+                coins = item.DropCount;
+            else if (IsAltarCrystal(item.DropId))
+                crystals = item.DropCount;
+            else if (IsAltarStone(item.DropId))
+                stones = item.DropCount;
+            else if (IsArtifactFragments(item.DropId))
+                fragments.Add(GetTGACostMaterialDic(item.DropId, item.DropCount));
+        }
+        e.AddAny("coin_count", coins).AddAny("crystal_count", crystals).AddAny("godstone_count", stones).AddAny("treasure_list", fragments);
+    });
+
+    public static void SendRelicsEnter(ExploreDifficultyType difficulty, ExploreDifficultyState state) =>
+        Send("relics_enter", e => e.Add("degree_of_difficulty", NoE(difficulty)).Add("state", NoE(state)));
+
+    public static void SendRelicsBox(int relicsId, int layer, int boxId, List<DropItemData>? rewards, CommonResult result, string error) =>
+        Send("relics_box", e => e.Add("relics_id", relicsId).Add("relics_layer", layer).Add("element_box_id", $"{boxId}").Add("result", result)
+            .AddIf(rewards != null, "reward_list", AllItemListToString(rewards)).AppendErrorCode(error));
+
+    public static void SendRelicsBuff(int relicsId, int layer, long before, long after, ExploreSpringType source, CommonResult result, string error) =>
+        Send("relics_buff", e => e.Add("relics_id", relicsId).Add("relics_layer", layer).Add("before_num", before).Add("after_num", after)
+            .Add("source", source).Add("result", result).AppendErrorCode(error));
+
+    public static void SendRelicsSkill(int relicsId, int layer, int skillId, IReadOnlyCollection<int>? shown, IReadOnlyCollection<int>? held, CommonResult result,
+        string error) =>
+        Send("relics_skill", e => e.Add("relics_id", relicsId).Add("relics_layer", layer).Add("skill_id", $"{skillId}").Add("result", result)
+            .AddIf(shown != null, "show_skill_list", shown is null ? "" : SkillListToString(shown, shown.Count))
+            .AddIf(held != null, "skill_list", held is null ? "" : SkillListToString(held, held.Count)).AppendErrorCode(error));
+
+    public static void SendRelicsChange(int relicsId, int layer, int source, int before, int after, CommonResult result, string error) =>
+        Send("relics_change", e => e.Add("relics_id", relicsId).Add("relics_layer", layer).Add("source", source).Add("before_skill", $"{before}")
+            .Add("after_skill", $"{after}").Add("result", result).AppendErrorCode(error));
+
+    public static void SendRelicsChangeEPA(int relicsId, string source) => Send("relics_changeEPA", e => e.Add("relics_id", relicsId).Add("source", source));
+
+    private static void Relics(TGPropertyBuilder e, GodChallengeData? challenge, string step, string result, string skills) =>
+        e.Add("relics_id", challenge?.ExploreSeasonId ?? -1).Add("relics_layer", challenge?.ExploreSceneIndex ?? -1).Add("relic_difficulty", challenge?.MonsterCaveId ?? 0)
+            .Add("step", step).Add("result", result).Add("total_atk", challenge?.DebugAttack ?? 0).Add("total_hp", challenge?.DebugHpMax ?? 0)
+            .Add("ordinary_ball", challenge?.DebugBallCount ?? 0).Add("skill_list", skills)
+            .Add("difficulty", ExploreManager.Existing?.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eHard ? "difficulty" : "ordinary")
+            .TryAppendCharacterInfo().AppendWornEquips().AppendWornPets().AppendArtifactInfo(false).TryAppendArtifactInfusionSkill("treasure_Infusion_list");
+}
