@@ -150,7 +150,10 @@ public class ExplorationTests : ServerTest
     {
         var request = new ExploreDoEventRequest
         {
-            TileId = (uint)tile.UniqueId, XCoordinate = (uint)tile.PositionX, YCoordinate = (uint)tile.PositionY, Layer = (uint)tile.Layer,
+            TileId = (uint)tile.UniqueId,
+            XCoordinate = (uint)tile.PositionX,
+            YCoordinate = (uint)tile.PositionY,
+            Layer = (uint)tile.Layer,
         };
         choice?.Invoke(request);
         return Client.Ask(request);

@@ -115,7 +115,12 @@ public sealed class HexSceneData
                         continue;
                     scene.Elements.Add(new HexElementData
                     {
-                        TileId = tileId, TileType = tileType, ExtraInfo = extra ?? "", Layer = layer, PositionX = y, PositionY = x,
+                        TileId = tileId,
+                        TileType = tileType,
+                        ExtraInfo = extra ?? "",
+                        Layer = layer,
+                        PositionX = y,
+                        PositionY = x,
                         UniqueId = tileType < HexElementData.FirstEventType ? 0 : ++numbered,
                     });
                 }

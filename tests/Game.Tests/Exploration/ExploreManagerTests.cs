@@ -21,11 +21,25 @@ public sealed class ExploreManagerTests : GameTest
     {
         ConfigDto = new ExploreConfigDto
         {
-            SeasonId = 1, StartTime = (ulong)start, EndTime = (ulong)end, Scene1 = 1001, Scene2 = 1002, Scene3 = 1003,
-            SceneUnlockTime1 = (ulong)start, SceneUnlockTime2 = (ulong)start + 2 * 86400, SceneUnlockTime3 = (ulong)start + 4 * 86400,
-            PlayerAtk = 120, PlayerHp = 1800, Playerball = 12, Diff = 2,
+            SeasonId = 1,
+            StartTime = (ulong)start,
+            EndTime = (ulong)end,
+            Scene1 = 1001,
+            Scene2 = 1002,
+            Scene3 = 1003,
+            SceneUnlockTime1 = (ulong)start,
+            SceneUnlockTime2 = (ulong)start + 2 * 86400,
+            SceneUnlockTime3 = (ulong)start + 4 * 86400,
+            PlayerAtk = 120,
+            PlayerHp = 1800,
+            Playerball = 12,
+            Diff = 2,
         },
-        EventLog = log, AddAtk = 30, AddHp = 400, AddBalls = 2, Skills = { 110101 },
+        EventLog = log,
+        AddAtk = 30,
+        AddHp = 400,
+        AddBalls = 2,
+        Skills = { 110101 },
     };
 
     [Theory]

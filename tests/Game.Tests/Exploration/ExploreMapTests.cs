@@ -16,8 +16,16 @@ public sealed class ExploreMapTests : NetTest
         {
             ConfigDto = new ExploreConfigDto
             {
-                SeasonId = 1, StartTime = (ulong)(now - 3600), EndTime = (ulong)(now + 86400), Scene1 = 1001, Scene2 = 1002, Scene3 = 1003,
-                SceneUnlockTime1 = (ulong)(now - 3600), SceneUnlockTime2 = (ulong)(now + 3600), SceneUnlockTime3 = (ulong)(now + 7200), Diff = 2,
+                SeasonId = 1,
+                StartTime = (ulong)(now - 3600),
+                EndTime = (ulong)(now + 86400),
+                Scene1 = 1001,
+                Scene2 = 1002,
+                Scene3 = 1003,
+                SceneUnlockTime1 = (ulong)(now - 3600),
+                SceneUnlockTime2 = (ulong)(now + 3600),
+                SceneUnlockTime3 = (ulong)(now + 7200),
+                Diff = 2,
             },
             EventLog = "0",
         });

@@ -64,7 +64,10 @@ public sealed class EventTests : NetTest
     {
         LuckBagTaskDto Task(uint id, bool finished, bool claimed) => new()
         {
-            Id = id, IsFinish = finished || claimed, IsReceive = claimed, Need = 1,
+            Id = id,
+            IsFinish = finished || claimed,
+            IsReceive = claimed,
+            Need = 1,
             Reward = { new RewardDto { ConfigId = Const.Goods.LuckyBagKey, Count = 5 }, new RewardDto { ConfigId = 1020001, Count = 900 } },
         };
         var manager = LuckyBagManager.Instance;
@@ -101,7 +104,8 @@ public sealed class EventTests : NetTest
         var info = new LuckBagActivityInfo { ActivityId = 1301, EndTime = Now + 60 };
         var list = new ActivityGetListResponse
         {
-            LuckBagActivityInfo = info, LinkageActivityDto = new LinkageStageInfoDto { ActivityId = 1303, EndTime = Now + 60 },
+            LuckBagActivityInfo = info,
+            LinkageActivityDto = new LinkageStageInfoDto { ActivityId = 1303, EndTime = Now + 60 },
             ComeBackGiftActivity = new ComeBackGiftActivityDto { EndTm = (ulong)(Now + 60), Shops = { new ComeBackGiftShopDto { Type = 1, Count = 1 } } },
         };
         LoginAnswer.ApplyActivityList(list, relogin: false);

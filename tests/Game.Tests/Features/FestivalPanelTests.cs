@@ -96,7 +96,9 @@ public sealed class FestivalPanelTests : NetTest
 
     private static FestivalDto Festival() => new()
     {
-        ActivityId = Snow, StartTimestamp = (ulong)(Now - 86400), EndTimestamp = (ulong)(Now + 10 * 86400),
+        ActivityId = Snow,
+        StartTimestamp = (ulong)(Now - 86400),
+        EndTimestamp = (ulong)(Now + 10 * 86400),
         TaskEndTimestamp = (ulong)(Now + 5 * 86400),
     };
 
@@ -106,7 +108,9 @@ public sealed class FestivalPanelTests : NetTest
         for (int pack = 0; pack < packs; pack++)
             record.GiftPacks.Add(new ActivityGiftPackDto
             {
-                IapId = "com.tolvex.corvane_fes2201_1", ShopId = 740, Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 300 } },
+                IapId = "com.tolvex.corvane_fes2201_1",
+                ShopId = 740,
+                Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 300 } },
             });
         return record;
     }

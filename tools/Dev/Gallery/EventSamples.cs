@@ -78,12 +78,19 @@ internal static class EventSamples
         bags.LuckyBagKey = 4;
         var tasks = tables.All<TableLuckyBagTask>().Select((row, i) => new LuckBagTaskDto
         {
-            Id = (uint)row.id, Need = (uint)row.Need, Process = (uint)(i == 0 ? 1 : row.Need / 2), IsFinish = i == 0, Type = (uint)row.TaskType,
+            Id = (uint)row.id,
+            Need = (uint)row.Need,
+            Process = (uint)(i == 0 ? 1 : row.Need / 2),
+            IsFinish = i == 0,
+            Type = (uint)row.TaskType,
             Reward = { row.Reward.Select(text => text.Split(',')).Select(parts => Reward(int.Parse(parts[1]), int.Parse(parts[2]))) },
         });
         bags.SetDataInfoByServer(new LuckBagActivityInfo
         {
-            ActivityId = 1301, StartTime = start, EndTime = end, SuperCount = 2,
+            ActivityId = 1301,
+            StartTime = start,
+            EndTime = end,
+            SuperCount = 2,
             LuckBagList = { new LuckBagDto { Index = 0, Id = 1 }, new LuckBagDto { Index = 4, Id = 2 }, new LuckBagDto { Index = 7, Id = 1 } },
             LuckBagLogList = { new LuckBagLogDto { Id = 1 }, new LuckBagLogDto { Id = 2 }, new LuckBagLogDto { Id = 1 }, new LuckBagLogDto { Id = 1 } },
             LuckBagTaskList = { tasks },
@@ -97,13 +104,21 @@ internal static class EventSamples
 
         AccumulateGemsManager.Instance.UpdateByServerData(new AccumulateGemDto
         {
-            ActivityId = 1302, StartTimestamp = (ulong)start, EndTimestamp = (ulong)end, TotalGems = 420, Log = { 130201 },
+            ActivityId = 1302,
+            StartTimestamp = (ulong)start,
+            EndTimestamp = (ulong)end,
+            TotalGems = 420,
+            Log = { 130201 },
         });
 
         DunmarkManager.Instance.BadgeCount = 3;
         DunmarkManager.Instance.SetServerData(new LinkageStageInfoDto
         {
-            ActivityId = 1303, EndTime = end, PassStageId = { 130301 }, DailyRewardStatus = 0, DailyRefreshTime = now + 3600,
+            ActivityId = 1303,
+            EndTime = end,
+            PassStageId = { 130301 },
+            DailyRewardStatus = 0,
+            DailyRefreshTime = now + 3600,
             DailyRewards = { Reward(1050023, 5), Reward(1040001, 10), Reward(1020001, 3000) },
             ActivityGiftShop =
             {

@@ -31,7 +31,8 @@ internal static class ExploreSamples
     [GallerySample("ExploreGameOverPanel", Settle = 3)]
     private static void Lost(GameDriver game) => Season(game).Open(WindowID.ExploreGameOverPanel, new ExploreGameOverTransfer
     {
-        IfWin = false, ChallengeData = new GodChallengeData { MonsterCaveId = 12, ExploreTileId = 101051, ExploreSceneIndex = 1 },
+        IfWin = false,
+        ChallengeData = new GodChallengeData { MonsterCaveId = 12, ExploreTileId = 101051, ExploreSceneIndex = 1 },
     });
 
     [GallerySample("ExploreFinishedPanel")]
@@ -55,6 +56,30 @@ internal static class ExploreSamples
     [GallerySample("ExploreTileInfoPanel-altar")]
     private static void Altar(GameDriver game) => Tile(game, ExploreTileType.ResetSkill);
 
+    [GallerySample("ExploreRulePanel")]
+    private static void Legend(GameDriver game) => Season(game).Open(WindowID.ExploreRulePanel);
+
+    [GallerySample("ExploreRulePanel-rules")]
+    private static void Rules(GameDriver game)
+    {
+        Season(game).Open(WindowID.ExploreRulePanel);
+        game.TapObject("RuleTab");
+    }
+
+    [GallerySample("ExploreRoleInfoPanel", Settle = 1)]
+    private static void Hero(GameDriver game) => Season(game).Open(WindowID.ExploreRoleInfoPanel);
+
+    [GallerySample("ExploreChooseSkillPanel", Settle = 1)]
+    private static void Candidates(GameDriver game)
+    {
+        Season(game).Open(WindowID.ExploreChooseSkillPanel, new ExploreChooseSkillCtrl.Transfer { ChooseIndex = 1, SkillIds = [110101, 400002, 420003] });
+        game.Run(1);
+        game.Tap(ZupGame.UI.ShownPanels.OfType<ExploreChooseSkillCtrl>().Single().SkillItems[1].SkillButton.Owner);
+    }
+
+    [GallerySample("ExploreAdPanel", Settle = 1)]
+    private static void Advert(GameDriver game) => Season(game).Open(WindowID.ExploreAdPanel);
+
     private static void Tile(GameDriver game, ExploreTileType type, bool rewards = false, List<int>? skills = null)
     {
         Season(game);
@@ -62,7 +87,8 @@ internal static class ExploreSamples
         var element = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)type);
         game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoTransfer
         {
-            ElementData = element, RandSkills = skills ?? [],
+            ElementData = element,
+            RandSkills = skills ?? [],
             RewardDatas = rewards ? [new DropItemData(1020001, 1200), new DropItemData(1063001, 3)] : [],
         });
     }
@@ -77,11 +103,27 @@ internal static class ExploreSamples
         {
             ConfigDto = new ExploreConfigDto
             {
-                SeasonId = 1, StartTime = (ulong)start, EndTime = (ulong)(start + 28 * 86400), Scene1 = 1001, Scene2 = 1002, Scene3 = 1003,
-                SceneUnlockTime1 = (ulong)start, SceneUnlockTime2 = (ulong)(start + 2 * 86400), SceneUnlockTime3 = (ulong)(start + 4 * 86400),
-                PlayerAtk = 120, PlayerHp = 1800, Playerball = 12, Diff = 2, OpenScenes = { 1001 }, HardOpen1 = 1,
+                SeasonId = 1,
+                StartTime = (ulong)start,
+                EndTime = (ulong)(start + 28 * 86400),
+                Scene1 = 1001,
+                Scene2 = 1002,
+                Scene3 = 1003,
+                SceneUnlockTime1 = (ulong)start,
+                SceneUnlockTime2 = (ulong)(start + 2 * 86400),
+                SceneUnlockTime3 = (ulong)(start + 4 * 86400),
+                PlayerAtk = 120,
+                PlayerHp = 1800,
+                Playerball = 12,
+                Diff = 2,
+                OpenScenes = { 1001 },
+                HardOpen1 = 1,
             },
-            EventLog = "0", Skills = { 110101, 400001 }, AddAtk = 30, AddHp = 400, RefreshTime = (ulong)(now + 5 * 3600),
+            EventLog = "0",
+            Skills = { 110101, 400001 },
+            AddAtk = 30,
+            AddHp = 400,
+            RefreshTime = (ulong)(now + 5 * 3600),
         });
         return game;
     }

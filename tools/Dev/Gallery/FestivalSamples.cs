@@ -201,16 +201,24 @@ internal static class FestivalSamples
         long start = Now - 2 * 86400;
         var record = new FestivalDto
         {
-            ActivityId = (uint)id, StartTimestamp = (ulong)start, EndTimestamp = (ulong)(start + 14 * 86400),
-            TaskEndTimestamp = (ulong)(start + 10 * 86400), ChangeMap = { [(uint)(id * 100 + 1)] = 2 },
+            ActivityId = (uint)id,
+            StartTimestamp = (ulong)start,
+            EndTimestamp = (ulong)(start + 14 * 86400),
+            TaskEndTimestamp = (ulong)(start + 10 * 86400),
+            ChangeMap = { [(uint)(id * 100 + 1)] = 2 },
         };
         foreach (var (index, row) in tables.All<TableFestivalTask>().Where(row => row.ActivityID == id).Index())
         {
             uint progress = (uint)Math.Min(row.Need, index * row.Need / 3);
             record.Tasks.Add(new FestivalTaskDto
             {
-                Id = (uint)row.id, Type = (uint)row.TaskType, Need = (uint)row.Need, ProgressType = (uint)row.ProgressType,
-                Process = index == 0 ? 1 : progress, IsFinish = index == 0 || progress >= row.Need, IsReceive = index == 0,
+                Id = (uint)row.id,
+                Type = (uint)row.TaskType,
+                Need = (uint)row.Need,
+                ProgressType = (uint)row.ProgressType,
+                Process = index == 0 ? 1 : progress,
+                IsFinish = index == 0 || progress >= row.Need,
+                IsReceive = index == 0,
                 Reward = { Rewards(row.Reward) },
             });
             record.TaskLanguage[(uint)row.TaskType] = row.Describe;
@@ -218,8 +226,11 @@ internal static class FestivalSamples
         foreach (var row in tables.All<TableFestivalExchange>().Where(row => row.ActivityID == id))
             record.ChangeDatas.Add(new FestivalChangeDto
             {
-                Id = (uint)row.id, ChangeCount = (uint)row.ChangeCount, IsRedDot = (uint)row.IsRedDot,
-                Need = { Rewards(row.NeedCount) }, Reward = { Rewards(row.Reward) },
+                Id = (uint)row.id,
+                ChangeCount = (uint)row.ChangeCount,
+                IsRedDot = (uint)row.IsRedDot,
+                Need = { Rewards(row.NeedCount) },
+                Reward = { Rewards(row.Reward) },
             });
         TotalCarnivalManager.Instance.ClearFesCarnivalDic();
         TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([record]);

@@ -88,8 +88,13 @@ internal static class MiniGameSamples
         (fishing.FishingBait, fishing.FishingNormalCoin, fishing.FishingSpecialCoin) = (23, 48, 3);
         fishing.SetFishInfoDto(new FishInfoDto
         {
-            ActivityId = 5401, EndTime = GameUtils.TimeMgr.FakeServeUTC + 5 * 86400, Score = 180, TotalWeight = 2500,
-            RewardScoreRewardList = { 50 }, CollectionFishMap = { [1] = 3, [2] = 2, [3] = 1 }, ExchangeData = { [1] = 2 },
+            ActivityId = 5401,
+            EndTime = GameUtils.TimeMgr.FakeServeUTC + 5 * 86400,
+            Score = 180,
+            TotalWeight = 2500,
+            RewardScoreRewardList = { 50 },
+            CollectionFishMap = { [1] = 3, [2] = 2, [3] = 1 },
+            ExchangeData = { [1] = 2 },
             FishTaskList =
             {
                 tables.All<TableFishTask>().Select((row, i) => new FishTaskDto
@@ -98,7 +103,9 @@ internal static class MiniGameSamples
                     Type = (uint)row.TaskType, Reward = { row.Reward.Select(Reward) },
                 }),
             },
-            DailyFreeReward = { Reward("1,1050029,3") }, DailyADReward = { Reward("1,1050029,5") }, DailyFreeCount = 1,
+            DailyFreeReward = { Reward("1,1050029,3") },
+            DailyADReward = { Reward("1,1050029,5") },
+            DailyFreeCount = 1,
             DailyRefreshTime = GameUtils.TimeMgr.FakeServeUTC + 4 * 3600,
             ActivityGiftShop = { Packs(tables, 970, 971, 972) },
         });
@@ -129,7 +136,10 @@ internal static class MiniGameSamples
         });
         mining.RefreshMiningData(new MiningInfoDto
         {
-            ActivityId = 5501, EndTime = GameUtils.TimeMgr.FakeServeUTC + 5 * 86400, Deep = 3, BlockRows = { rows },
+            ActivityId = 5501,
+            EndTime = GameUtils.TimeMgr.FakeServeUTC + 5 * 86400,
+            Deep = 3,
+            BlockRows = { rows },
             Tasks =
             {
                 tables.All<TableMiningTask>().Select((row, i) => new MiningTaskDto
@@ -138,7 +148,8 @@ internal static class MiniGameSamples
                     Type = (uint)row.TaskType, Reward = { row.Reward.Select(Reward) },
                 }),
             },
-            DailyFreeReward = { Reward("1,1050037,3") }, DailyADReward = { Reward("1,1050037,5") },
+            DailyFreeReward = { Reward("1,1050037,3") },
+            DailyADReward = { Reward("1,1050037,5") },
             ActivityGiftShop = { Packs(tables, 975, 976, 977) },
         });
     }

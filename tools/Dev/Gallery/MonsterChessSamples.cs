@@ -59,9 +59,18 @@ internal static class MonsterChessSamples
         chess.SetMonsterChessSimpInfoDto(new MonsterChessSimpInfoDto { ActivityId = 5201, EndTime = Now + 9 * 86400 + 3 * 3600, RedPoint = true });
         var info = new MonsterChessInfoDto
         {
-            ActivityId = 5201, EndTime = Now + 9 * 86400 + 3 * 3600, Status = status, Score = status == 0 ? 0 : 34, MaxLevel = 4,
-            RewardScoreRewardIds = { 10 }, RewardLevelRewardIds = { 2 }, NextBlockLevelList = { 1, 2, 1 }, DailyRefreshTime = Now + 5 * 3600,
-            ExchangeData = { [1] = 2, [5] = 2 }, BuyEnergyCount = 10, DailyFreeRewardCnt = 1,
+            ActivityId = 5201,
+            EndTime = Now + 9 * 86400 + 3 * 3600,
+            Status = status,
+            Score = status == 0 ? 0 : 34,
+            MaxLevel = 4,
+            RewardScoreRewardIds = { 10 },
+            RewardLevelRewardIds = { 2 },
+            NextBlockLevelList = { 1, 2, 1 },
+            DailyRefreshTime = Now + 5 * 3600,
+            ExchangeData = { [1] = 2, [5] = 2 },
+            BuyEnergyCount = 10,
+            DailyFreeRewardCnt = 1,
             DailyFreeReward = { new RewardDto { Type = 1, ConfigId = 1050044, Count = 5 }, new RewardDto { Type = 1, ConfigId = 1050046, Count = 10 } },
             DailyADReward = { new RewardDto { Type = 1, ConfigId = 1050044, Count = 10 } },
         };
@@ -69,11 +78,22 @@ internal static class MonsterChessSamples
             foreach (var (x, y, level) in new[] { (1, 4, 1), (2, 5, 1), (3, 6, 2), (3, 8, 2), (4, 5, 3), (0, 5, 1), (5, 8, 4), (2, 9, 2), (4, 9, 1), (6, 7, 3), (3, 2, 5) })
                 info.BlockList.Add(new ChessBlockInfoDto { PositionX = x, PositionY = y, Level = level });
         foreach (var task in TableManager.Instance.Tables.All<TableMonsterChessTask>())
-            info.Tasks.Add(new MonsterChessTaskDto { Id = (uint)task.id, Need = (uint)task.Need, Process = (uint)Math.Min(task.Need, 3), IsFinish = task.Need <= 3,
-                Reward = { task.Reward.Select(text => text.Split(',')).Select(p => new RewardDto { Type = uint.Parse(p[0]), ConfigId = uint.Parse(p[1]), Count = uint.Parse(p[2]) }) } });
+            info.Tasks.Add(new MonsterChessTaskDto
+            {
+                Id = (uint)task.id,
+                Need = (uint)task.Need,
+                Process = (uint)Math.Min(task.Need, 3),
+                IsFinish = task.Need <= 3,
+                Reward = { task.Reward.Select(text => text.Split(',')).Select(p => new RewardDto { Type = uint.Parse(p[0]), ConfigId = uint.Parse(p[1]), Count = uint.Parse(p[2]) }) }
+            });
         foreach (var row in TableManager.Instance.Tables.All<TableShop>().Where(row => row.id is >= 963 and <= 966))
-            info.ActivityGiftShop.Add(new ActivityGiftShopDto { IapId = row.IapId, ShopId = (uint)row.id, LastCount = row.id == 964 ? 0u : (uint)row.LimitCount,
-                Rewards = { row.Reward.Select(text => text.Split(',')).Select(p => new RewardDto { Type = uint.Parse(p[0]), ConfigId = uint.Parse(p[1]), Count = uint.Parse(p[2]) }) } });
+            info.ActivityGiftShop.Add(new ActivityGiftShopDto
+            {
+                IapId = row.IapId,
+                ShopId = (uint)row.id,
+                LastCount = row.id == 964 ? 0u : (uint)row.LimitCount,
+                Rewards = { row.Reward.Select(text => text.Split(',')).Select(p => new RewardDto { Type = uint.Parse(p[0]), ConfigId = uint.Parse(p[1]), Count = uint.Parse(p[2]) }) }
+            });
         chess.SetMonsterChessInfoDto(info);
         chess.SetCurrencyCount([new ItemDto { ItemId = 1050044, Count = 27 }, new ItemDto { ItemId = 1050045, Count = 2 }, new ItemDto { ItemId = 1050046, Count = 85 }]);
     }

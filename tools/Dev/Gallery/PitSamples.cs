@@ -123,7 +123,12 @@ internal static class PitSamples
         long now = GameUtils.TimeMgr.FakeServeUTC;
         var info = new PitInfoDto
         {
-            SeasonId = 1, SeasonEndTime = (ulong)(now + 5 * 86400), FreeEnergy = 3, BuyEnergyCount = 2, AdEnergyCount = 3, FormationId = 1,
+            SeasonId = 1,
+            SeasonEndTime = (ulong)(now + 5 * 86400),
+            FreeEnergy = 3,
+            BuyEnergyCount = 2,
+            AdEnergyCount = 3,
+            FormationId = 1,
             HangUpInfo = new PitHangUpInfoDto { HangUpTime = (ulong)(now - 95 * 60), HourReward = 80 },
         };
         int first = Math.Max(1, (own == 0 ? 30 : own) - 5);
@@ -131,27 +136,42 @@ internal static class PitSamples
         for (int index = first; index < first + 8 && index <= 30; index++)
             info.Pits.Add(new PitDto
             {
-                Index = (uint)index, Quality = (uint)quality[index], UserId = index == own ? 1001u : index > 24 ? 0 : 2_000_000_000u + (uint)index,
-                UserName = index == own || index > 24 ? "" : Names[index % Names.Length], Fight = own > 0 && index != own && index <= 24,
+                Index = (uint)index,
+                Quality = (uint)quality[index],
+                UserId = index == own ? 1001u : index > 24 ? 0 : 2_000_000_000u + (uint)index,
+                UserName = index == own || index > 24 ? "" : Names[index % Names.Length],
+                Fight = own > 0 && index != own && index <= 24,
                 HeroAvatarId = index == own || index > 24 ? 0 : index % 3 == 0 ? 0 : 8000100 + index % 3 * 100,
             });
         foreach (var row in TableManager.Instance.Tables.All<TablePitShop>())
             info.Exchanges.Add(new PitExchangeDto
             {
-                Id = (uint)row.id, Order = (uint)row.Order, Limit = (uint)row.Limit, BuyCount = row.id == 2 ? (uint)row.Limit : 0, IsRed = row.IsRed,
-                Rewards = { Reward(row.Reward[0]) }, Cost = { Reward(row.Cost[0]) },
+                Id = (uint)row.id,
+                Order = (uint)row.Order,
+                Limit = (uint)row.Limit,
+                BuyCount = row.id == 2 ? (uint)row.Limit : 0,
+                IsRed = row.IsRed,
+                Rewards = { Reward(row.Reward[0]) },
+                Cost = { Reward(row.Cost[0]) },
             });
         if (logs)
             for (int i = 0; i < 5; i++)
                 info.BattleLogs.Add(new PitBattleLogDto
                 {
-                    AtkUserId = 2_000_000_100u + (uint)i, AtkUserName = i == 2 ? "" : Names[i], Time = (ulong)(now - (i + 1) * 7200), Win = i % 2 == 0,
-                    MineIndex = (uint)own, AtkUserAvatar = "5100001", AtkUserAvatarFrame = 5000001,
+                    AtkUserId = 2_000_000_100u + (uint)i,
+                    AtkUserName = i == 2 ? "" : Names[i],
+                    Time = (ulong)(now - (i + 1) * 7200),
+                    Win = i % 2 == 0,
+                    MineIndex = (uint)own,
+                    AtkUserAvatar = "5100001",
+                    AtkUserAvatarFrame = 5000001,
                 });
         if (own > 0)
             info.Formation = new PitFormationDto
             {
-                FormationId = 1, Atk = 320, Hp = 4800,
+                FormationId = 1,
+                Atk = 320,
+                Hp = 4800,
                 DeployInfos = { new PitEntityDto { EntityId = 10001001, Position = new() { X = 2, Y = 4 } } },
                 BlockInfos = { new PitEntityDto { EntityId = 400009, Position = new() { X = 3, Y = 1 } } },
             };

@@ -41,15 +41,27 @@ public sealed partial class ExploreManager
         bool hard = exploreDifficultyType == ExploreDifficultyTypeEnum.eHard;
         var challenge = new GodChallengeData
         {
-            ExploreSeasonId = seasonId, ExploreSceneId = sceneId, ExploreSceneIndex = layerIndex, MonsterCaveId = battleId,
-            ExploreTileId = tileData.TileId, TileUnqiueId = tileData.UniqueId, TileXCoordinate = tileData.PositionX, TileYCoordinate = tileData.PositionY,
-            ChapterId = Const.Chapter.DefaultGodChapterId, MapId = cave.MapID, TileId = cave.TileID, LevelId = cave.Level,
-            DebugAttack = heroInfo.Attack, DebugHpMax = heroInfo.Hp, DebugBallCount = heroInfo.BallCount,
+            ExploreSeasonId = seasonId,
+            ExploreSceneId = sceneId,
+            ExploreSceneIndex = layerIndex,
+            MonsterCaveId = battleId,
+            ExploreTileId = tileData.TileId,
+            TileUnqiueId = tileData.UniqueId,
+            TileXCoordinate = tileData.PositionX,
+            TileYCoordinate = tileData.PositionY,
+            ChapterId = Const.Chapter.DefaultGodChapterId,
+            MapId = cave.MapID,
+            TileId = cave.TileID,
+            LevelId = cave.Level,
+            DebugAttack = heroInfo.Attack,
+            DebugHpMax = heroInfo.Hp,
+            DebugBallCount = heroInfo.BallCount,
             DebugMonsterAttack = hard ? cave.MonsterAttackRatio_Hard : cave.MonsterAttackRatio,
             DebugMonsterHpMax = hard ? cave.MonsterHpRatio_Hard : cave.MonsterHpRatio,
             DebugBossHpMax = hard ? cave.BossHpRatio_Hard : cave.BossHpRatio,
             DebugDropHpPercent = hard ? cave.DropHpPercent_Hard : cave.DropHpPercent,
-            DebugKillAllBossId = cave.BossId, DebugInitLayer = TableUserConfig.ExploreBeginLayer,
+            DebugKillAllBossId = cave.BossId,
+            DebugInitLayer = TableUserConfig.ExploreBeginLayer,
         };
         challenge.SetSkillList(heroInfo.SkillList);
         GameUtils.Battle.StartGame(Const.Chapter.DefaultGodChapterId, CharacterManager.Instance.GetCharacterSkinInfoSet(), false, [challenge]);

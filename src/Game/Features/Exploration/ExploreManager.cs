@@ -112,7 +112,9 @@ public sealed partial class ExploreManager : FeatureManager<ExploreManager>
         heroInfo = ExploreServerData is { ConfigDto: { } config } record
             ? new ExploreHeroInfo
             {
-                Attack = config.PlayerAtk + record.AddAtk, Hp = config.PlayerHp + record.AddHp, BallCount = (int)(config.Playerball + record.AddBalls),
+                Attack = config.PlayerAtk + record.AddAtk,
+                Hp = config.PlayerHp + record.AddHp,
+                BallCount = (int)(config.Playerball + record.AddBalls),
                 SkillList = [.. record.Skills.Select(skill => (int)skill)],
             }
             : null;
@@ -166,6 +168,15 @@ public sealed partial class ExploreManager : FeatureManager<ExploreManager>
     }
 
     public bool IfShowExploreAd => Config is { } config && config.SeasonId > (long)PlayerPrefsMgr.Instance.ExploreSeasonId.value;
+
+    /// <summary>Once per season, after the exploration's guide: the season's announcement joins the lobby's pop-ups.</summary>
+    public void CheckExploreAdPanel()
+    {
+        if (!IfExploreValid || !LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eExplore) || !IfShowExploreAd)
+            return;
+        int season = (int)Config!.SeasonId;
+        ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.ExploreAdPanel, null, _ => PlayerPrefsMgr.Instance.ExploreSeasonId.setvalue(season));
+    }
 
     public void SetReturnBackToExplore(bool ifReturn) => _ifReturnBackToExplore = ifReturn;
 

@@ -152,8 +152,13 @@ public sealed class PitManager : Singleton<PitManager>
             _data.BattleLogs.Clear();
             _data.BattleLogs.AddRange(info.BattleLogs.Select(log => new PitBattleLogData
             {
-                AtkUserId = (long)log.AtkUserId, Time = (long)log.Time, Win = log.Win, AtkUserName = log.AtkUserName,
-                MineIndex = (int)log.MineIndex, AtkUserAvatar = log.AtkUserAvatar, AtkUserAvatarFrame = (int)log.AtkUserAvatarFrame,
+                AtkUserId = (long)log.AtkUserId,
+                Time = (long)log.Time,
+                Win = log.Win,
+                AtkUserName = log.AtkUserName,
+                MineIndex = (int)log.MineIndex,
+                AtkUserAvatar = log.AtkUserAvatar,
+                AtkUserAvatarFrame = (int)log.AtkUserAvatarFrame,
             }));
             if (TableManager.Instance.Tables.Find<TablePitFormation>(_data.FormationId) != null)
                 FormationManager.Instance.SyncFromServer(info);
@@ -271,8 +276,12 @@ public sealed class PitManager : Singleton<PitManager>
         _data.Pits.Clear();
         _data.Pits.AddRange(pits.Select(pit => new PitItemOccupy
         {
-            Index = (int)pit.Index, UserId = (long)pit.UserId, UserName = pit.UserName, Quality = (int)pit.Quality,
-            CanAttack = pit.Fight, ModelId = pit.HeroAvatarId,
+            Index = (int)pit.Index,
+            UserId = (long)pit.UserId,
+            UserName = pit.UserName,
+            Quality = (int)pit.Quality,
+            CanAttack = pit.Fight,
+            ModelId = pit.HeroAvatarId,
         }));
         _data.Pits.StableSort((a, b) => a.Index.CompareTo(b.Index));
     }

@@ -167,7 +167,10 @@ public sealed class Bingo : Feature
         var state = StateOf(player, run);
         return new BingoInfoDto
         {
-            ActivityId = (uint)activity, EndTime = (ulong)run.End, BingoGrid = (uint)state.Grid, DrawCount = (uint)state.Draws,
+            ActivityId = (uint)activity,
+            EndTime = (ulong)run.End,
+            BingoGrid = (uint)state.Grid,
+            DrawCount = (uint)state.Draws,
             BingoLines = { LineRows(player, activity).Select(line => new BingoLineDto { LineId = (uint)line.id, Status = state.Lines.Contains(line.id) ? 1u : 0 }) },
             RewardFrequencyIds = { state.CountRewards.Select(id => (uint)id) },
             BingoShop = new BingoShopDto { ItemId = Ticket, BuyCount = (uint)state.Bought, TotalCount = TicketsSold, Price = TicketPrice },

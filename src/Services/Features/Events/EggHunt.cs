@@ -57,7 +57,9 @@ public sealed class EggHunt : Feature
         state.Smashed++;
         return new()
         {
-            EasterEggList = { state.Board.Select(EggDto) }, EasterEggLogList = { state.Log.Select(LogDto) }, SuperCount = state.LuckyLeft,
+            EasterEggList = { state.Board.Select(EggDto) },
+            EasterEggLogList = { state.Log.Select(LogDto) },
+            SuperCount = state.LuckyLeft,
             TotalCount = state.Smashed,
         };
     }
@@ -151,8 +153,13 @@ public sealed class EggHunt : Feature
     private static IEnumerable<EasterEggTaskDto> TaskDtos(Player player, EggState state, int activity) =>
         Tasks(player, activity).Select(row => new EasterEggTaskDto
         {
-            Id = (uint)row.id, Process = state.Tasks.Shown(row), IsFinish = state.Tasks.Finished(row), IsReceive = state.Tasks.Claimed.Contains(row.id),
-            Type = (uint)row.TaskType, Need = (uint)row.Need, Reward = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },
+            Id = (uint)row.id,
+            Process = state.Tasks.Shown(row),
+            IsFinish = state.Tasks.Finished(row),
+            IsReceive = state.Tasks.Claimed.Contains(row.id),
+            Type = (uint)row.TaskType,
+            Need = (uint)row.Need,
+            Reward = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },
         });
 
     private static EasterEggDto EggDto(Egg egg) =>
@@ -166,9 +173,15 @@ public sealed class EggHunt : Feature
         var state = StateOf(player, run);
         return new EasterEggActivityInfo
         {
-            ActivityId = activity, StartTime = run.Start, EndTime = run.End, SuperCount = state.LuckyLeft, TotalCount = state.Smashed,
-            EasterEggList = { state.Board.Select(EggDto) }, EasterEggLogList = { state.Log.Select(LogDto) },
-            EasterEggTaskList = { TaskDtos(player, state, activity) }, RewardBoxList = { state.Boxes },
+            ActivityId = activity,
+            StartTime = run.Start,
+            EndTime = run.End,
+            SuperCount = state.LuckyLeft,
+            TotalCount = state.Smashed,
+            EasterEggList = { state.Board.Select(EggDto) },
+            EasterEggLogList = { state.Log.Select(LogDto) },
+            EasterEggTaskList = { TaskDtos(player, state, activity) },
+            RewardBoxList = { state.Boxes },
             EasterEggGiftList =
             {
                 Packs.Select(id => player.Tables.Find<TableShop>(id)).OfType<TableShop>().Select(pack => new EasterEggGiftDto

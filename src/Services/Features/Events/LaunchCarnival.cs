@@ -111,8 +111,10 @@ public sealed class LaunchCarnival : Feature
 
     private static OpenServiceCarnivalTaskDto TaskDto(Player player, CarnivalState state, TableOpenServiceCarnivalTask row) => new()
     {
-        Id = (uint)row.id, Process = (uint)Math.Min(Progress(player, state, row), Goal(row)),
-        IsFinish = Finished(player, state, row), IsReceive = state.Claimed.Contains(row.id),
+        Id = (uint)row.id,
+        Process = (uint)Math.Min(Progress(player, state, row), Goal(row)),
+        IsFinish = Finished(player, state, row),
+        IsReceive = state.Claimed.Contains(row.id),
     };
 
     private static OpenServiceCarnivalDto ToDto(Player player)
@@ -120,8 +122,11 @@ public sealed class LaunchCarnival : Feature
         var state = player.State<CarnivalState>();
         return new OpenServiceCarnivalDto
         {
-            Days = (uint)UnlockedDays(player), EndTimestamp = (ulong)End(player), ActiveLog = (ulong)state.ActiveLog,
-            Active = (uint)state.Active, Tasks = { Tasks(player).Select(row => TaskDto(player, state, row)) },
+            Days = (uint)UnlockedDays(player),
+            EndTimestamp = (ulong)End(player),
+            ActiveLog = (ulong)state.ActiveLog,
+            Active = (uint)state.Active,
+            Tasks = { Tasks(player).Select(row => TaskDto(player, state, row)) },
             OscRewardList =
             {
                 player.Tables.All<TableOpenServiceCarnivalReward>().OrderBy(box => box.id).Select(box => new OpenServiceCarnivalRewardDto

@@ -112,8 +112,12 @@ public sealed class Linkage : Feature
         var state = StateOf(player, run);
         return new LinkageStageInfoDto
         {
-            ActivityId = ActivityId, EndTime = run.End, PassStageId = { state.Passed }, DailyRefreshTime = player.Tomorrow,
-            DailyRewardStatus = state.GiftDay == player.Today ? 1 : 0, DailyRewards = { EventRuns.Rewards(DailyGift) },
+            ActivityId = ActivityId,
+            EndTime = run.End,
+            PassStageId = { state.Passed },
+            DailyRefreshTime = player.Tomorrow,
+            DailyRewardStatus = state.GiftDay == player.Today ? 1 : 0,
+            DailyRewards = { EventRuns.Rewards(DailyGift) },
             ActivityGiftShop =
             {
                 Packs.Select(player.Tables.Find<TableShop>).OfType<TableShop>().Select(row => new ActivityGiftShopDto

@@ -97,8 +97,13 @@ public sealed class LuckyBag : Feature
         long progress = state.Counters.GetValueOrDefault(row.StatisticsType);
         return new LuckBagTaskDto
         {
-            Id = (uint)row.id, Process = (uint)Math.Min(progress, row.Need), Need = (uint)row.Need, IsFinish = progress >= row.Need,
-            IsReceive = state.Claimed.Contains(row.id), Type = (uint)row.TaskType, Reward = { EventRuns.Rewards(row.Reward) },
+            Id = (uint)row.id,
+            Process = (uint)Math.Min(progress, row.Need),
+            Need = (uint)row.Need,
+            IsFinish = progress >= row.Need,
+            IsReceive = state.Claimed.Contains(row.id),
+            Type = (uint)row.TaskType,
+            Reward = { EventRuns.Rewards(row.Reward) },
         };
     });
 
@@ -109,8 +114,13 @@ public sealed class LuckyBag : Feature
         var state = StateOf(player, run);
         return new LuckBagActivityInfo
         {
-            ActivityId = ActivityId, StartTime = run.Start, EndTime = run.End, SuperCount = (int)SuperCount(state),
-            LuckBagList = { Board(state) }, LuckBagLogList = { Log(state) }, LuckBagTaskList = { Tasks(player, state) },
+            ActivityId = ActivityId,
+            StartTime = run.Start,
+            EndTime = run.End,
+            SuperCount = (int)SuperCount(state),
+            LuckBagList = { Board(state) },
+            LuckBagLogList = { Log(state) },
+            LuckBagTaskList = { Tasks(player, state) },
             LuckBagGiftList =
             {
                 Gifts.Select(player.Tables.Find<TableShop>).OfType<TableShop>().Select(row => new LuckBagGiftDto

@@ -47,7 +47,10 @@ public sealed class SpendGems : Feature
         var state = StateOf(player, run);
         return new AccumulateGemDto
         {
-            ActivityId = ActivityId, StartTimestamp = (ulong)run.Start, EndTimestamp = (ulong)run.End, TotalGems = (uint)state.Total,
+            ActivityId = ActivityId,
+            StartTimestamp = (ulong)run.Start,
+            EndTimestamp = (ulong)run.End,
+            TotalGems = (uint)state.Total,
             Log = { state.Claimed.Select(id => (uint)id) },
         };
     }

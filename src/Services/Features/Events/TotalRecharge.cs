@@ -83,8 +83,11 @@ public sealed class TotalRecharge : Feature
         long start = state.Opened + state.Window * WindowSeconds;
         return new TotalRechargeDto
         {
-            ActivityId = ActivityId, StartTimestamp = (ulong)start, EndTimestamp = (ulong)(start + WindowSeconds),
-            ShopIds = { state.ShopIds.Select(id => (uint)id) }, Log = { state.Claimed.Select(id => (uint)id) },
+            ActivityId = ActivityId,
+            StartTimestamp = (ulong)start,
+            EndTimestamp = (ulong)(start + WindowSeconds),
+            ShopIds = { state.ShopIds.Select(id => (uint)id) },
+            Log = { state.Claimed.Select(id => (uint)id) },
         };
     }
 

@@ -139,8 +139,13 @@ public sealed class Turntable : Feature
 
     private static TurntableConfigDto SlotDto(TurntableState state, TableTurntable slot) => new()
     {
-        Id = (uint)slot.id, Type = (uint)slot.Type, Order = (uint)slot.Order, Reward = Goods.Parse(slot.Reward[0]).ToDto(),
-        TotalCnt = (uint)slot.Count, LastCnt = (uint)Left(state, slot), Weight = Left(state, slot) > 0 ? (uint)slot.Weight : 0,
+        Id = (uint)slot.id,
+        Type = (uint)slot.Type,
+        Order = (uint)slot.Order,
+        Reward = Goods.Parse(slot.Reward[0]).ToDto(),
+        TotalCnt = (uint)slot.Count,
+        LastCnt = (uint)Left(state, slot),
+        Weight = Left(state, slot) > 0 ? (uint)slot.Weight : 0,
         OriginalWeight = (uint)slot.Weight,
     };
 
@@ -149,8 +154,12 @@ public sealed class Turntable : Feature
         var state = StateOf(player, run);
         return new TurntableDto
         {
-            StartTimestamp = (ulong)run.Start, EndTimestamp = (ulong)run.End, ActivityId = (uint)activity, BuyCnt = (uint)state.Bought,
-            PayCnt = (uint)state.Packs, Config = { Slots(player, activity).Select(slot => SlotDto(state, slot)) },
+            StartTimestamp = (ulong)run.Start,
+            EndTimestamp = (ulong)run.End,
+            ActivityId = (uint)activity,
+            BuyCnt = (uint)state.Bought,
+            PayCnt = (uint)state.Packs,
+            Config = { Slots(player, activity).Select(slot => SlotDto(state, slot)) },
             Task =
             {
                 Tasks(player, activity).Select(row => new TurntableTaskDto

@@ -226,18 +226,37 @@ public sealed class Exploration : Feature
         uint Open(int index) => HardOpen(player, season, state, index) ? 1u : 0;
         var config = new ExploreConfigDto
         {
-            SeasonId = (uint)row.id, StartTime = (ulong)season.Start, EndTime = (ulong)season.End,
-            SceneUnlockTime1 = (ulong)season.Unlock(0), SceneUnlockTime2 = (ulong)season.Unlock(1), SceneUnlockTime3 = (ulong)season.Unlock(2),
-            Scene1 = (uint)Scene(0), Scene2 = (uint)Scene(1), Scene3 = (uint)Scene(2),
-            PlayerAtk = (uint)row.PlayerAtk, PlayerHp = (uint)row.PlayerHp, Playerball = (uint)row.PlayerBall, Diff = (uint)state.Difficulty,
-            HardOpen1 = Open(1), HardOpen2 = Open(2), HardOpen3 = Open(3), ArtifactInfusionOpen = 1,
+            SeasonId = (uint)row.id,
+            StartTime = (ulong)season.Start,
+            EndTime = (ulong)season.End,
+            SceneUnlockTime1 = (ulong)season.Unlock(0),
+            SceneUnlockTime2 = (ulong)season.Unlock(1),
+            SceneUnlockTime3 = (ulong)season.Unlock(2),
+            Scene1 = (uint)Scene(0),
+            Scene2 = (uint)Scene(1),
+            Scene3 = (uint)Scene(2),
+            PlayerAtk = (uint)row.PlayerAtk,
+            PlayerHp = (uint)row.PlayerHp,
+            Playerball = (uint)row.PlayerBall,
+            Diff = (uint)state.Difficulty,
+            HardOpen1 = Open(1),
+            HardOpen2 = Open(2),
+            HardOpen3 = Open(3),
+            ArtifactInfusionOpen = 1,
         };
         config.OpenScenes.AddRange(row.Scenes.Where((_, index) => player.Now >= season.Unlock(index)).Select(scene => (uint)scene));
         return new ExploreDto
         {
-            ConfigDto = config, EventLog = state.Log, RefreshSkillCnt = state.RefreshDay == player.Today ? (uint)state.RefreshCount : 0,
-            RefreshTime = (ulong)player.Tomorrow, AddAtk = (uint)state.AddAtk, AddHp = (uint)state.AddHp, AddBalls = (uint)state.AddBalls,
-            Skills = { state.Skills.Select(skill => (uint)skill) }, Layer = (uint)state.Scene, ChangeDiffCount = (uint)state.ChangeDiffCount,
+            ConfigDto = config,
+            EventLog = state.Log,
+            RefreshSkillCnt = state.RefreshDay == player.Today ? (uint)state.RefreshCount : 0,
+            RefreshTime = (ulong)player.Tomorrow,
+            AddAtk = (uint)state.AddAtk,
+            AddHp = (uint)state.AddHp,
+            AddBalls = (uint)state.AddBalls,
+            Skills = { state.Skills.Select(skill => (uint)skill) },
+            Layer = (uint)state.Scene,
+            ChangeDiffCount = (uint)state.ChangeDiffCount,
         };
     }
 

@@ -17,7 +17,11 @@ public sealed class DiceBoardTests : NetTest
     {
         var dto = new MonopolyDto
         {
-            ActivityId = 5101, StartTimestamp = (ulong)(Now + start), EndTimestamp = (ulong)(Now + end), Stars = 10, LastBuyCount = 30,
+            ActivityId = 5101,
+            StartTimestamp = (ulong)(Now + start),
+            EndTimestamp = (ulong)(Now + end),
+            Stars = 10,
+            LastBuyCount = 30,
             Config = new() { DiceItemId = Const.Goods.NormalDice, MagicDiceItemId = Const.Goods.MagicDice, StarItemId = Const.Goods.MonopolyStar, DicePrice = 20 },
             MapDto = new() { CurGrid = 1, StartGridStars = 1 },
         };
@@ -156,7 +160,10 @@ public sealed class DiceBoardTests : NetTest
         map.AccGrids.Single(grid => grid.GridId == 4).Stars = 3;
         Server.Then(new MonopolyRollDiceResponse
         {
-            DicePoints = 3, StartGrid = 1, MapDto = map, Stars = 14,
+            DicePoints = 3,
+            StartGrid = 1,
+            MapDto = map,
+            Stars = 14,
             Steps =
             {
                 new MoveStepDto { GridId = 3, PassEffect = new() { GridType = 2 } },
@@ -253,7 +260,9 @@ public sealed class DiceBoardStarTests : NetTest
         KnapsackManager.Instance.SetItemsData([new ItemDto { RowId = Const.Goods.NormalDice, ItemId = Const.Goods.NormalDice, Count = 3 }]);
         var dto = new MonopolyDto
         {
-            ActivityId = 5101, StartTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC - 100), EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400),
+            ActivityId = 5101,
+            StartTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC - 100),
+            EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400),
             Config = new() { DiceItemId = Const.Goods.NormalDice, StarItemId = Const.Goods.MonopolyStar },
             MapDto = new() { CurGrid = 11, StartGridStars = 4 },
         };
@@ -266,7 +275,9 @@ public sealed class DiceBoardStarTests : NetTest
         var renewed = new MonopolyMapDto { CurGrid = 1, StartGridStars = 1, RewardGrids = { new RewardGrid { GridId = 3, RewardDto = new RewardDto { Type = 1, ConfigId = 1050025, Count = 2 } } } };
         Server.Then(new MonopolyRollDiceResponse
         {
-            DicePoints = 1, MapDto = renewed, Stars = 4,
+            DicePoints = 1,
+            MapDto = renewed,
+            Stars = 4,
             Steps = { new MoveStepDto { GridId = 1, Stop = true, StopEffect = new() { GridType = 1, MapDto = renewed, StarReward = new() { Add = 4, After = 4 } } } },
             CommonData = new() { Reward = { new RewardDto { Type = 1, ConfigId = Const.Goods.MonopolyStar, Count = 4 } } },
         });

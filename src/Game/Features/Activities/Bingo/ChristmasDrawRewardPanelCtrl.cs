@@ -474,7 +474,8 @@ public sealed class ChristmasDrawItemCtrl : Component
             .Size(72).Named("Body");
         cell.ItemAni = new ClipPlayer(
             new Clip(RevealClip, 0.3f).Track("Body", Channel.Scale, (0, 1), (0.12f, 1.18f), (0.3f, 1)),
-            new Clip(OpenClip, 0.5f).Track("Body", Channel.Scale, (0, 0.6f), (0.25f, 1.2f), (0.5f, 1))) { Unscaled = true };
+            new Clip(OpenClip, 0.5f).Track("Body", Channel.Scale, (0, 0.6f), (0.25f, 1.2f), (0.5f, 1)))
+        { Unscaled = true };
         return UI.Panel(body.At(0, 0)).Size(72).Named("BingoCell").With(cell).With(cell.ItemAni);
     }
 }

@@ -364,7 +364,10 @@ public sealed class CarnivalManager : Singleton<CarnivalManager>
         foreach (var box in list)
             _activeItems.Add(new ActiveOneItem
             {
-                Id = (int)box.Id, ActiveNeed = (int)box.NeedActive, IfEquipOne = box.IfEquip == 1, Rewards = box.RewardList,
+                Id = (int)box.Id,
+                ActiveNeed = (int)box.NeedActive,
+                IfEquipOne = box.IfEquip == 1,
+                Rewards = box.RewardList,
                 DropItems = [.. box.RewardList.Select(GameUtils.Item.ToDropItemData)],
             });
     }

@@ -63,10 +63,21 @@ public sealed class DunmarkManager : Singleton<DunmarkManager>
     /// <summary>The battle record of a stage.</summary>
     public static DunmarkChallengeData ChallengeOf(TableLinkageStage stage) => new()
     {
-        Id = stage.id, MapId = stage.MapId, TileId = stage.TileID, LevelId = stage.Level, Modifiers = stage.ModifierId,
-        BallCount = stage.BallCount, InitLayer = stage.InitLayer, PlayerAttack = stage.PlayerAttack, PlayerHpMax = stage.PlayerHp,
-        MonsterAttack = stage.MonsterAttackRatio, MonsterHpMax = stage.MonsterHpRatio, BossHpMax = stage.BossHpRatio,
-        BossId = stage.BossId, StageId = stage.StageId, SkillList = HeroSkills(stage.HeroStar),
+        Id = stage.id,
+        MapId = stage.MapId,
+        TileId = stage.TileID,
+        LevelId = stage.Level,
+        Modifiers = stage.ModifierId,
+        BallCount = stage.BallCount,
+        InitLayer = stage.InitLayer,
+        PlayerAttack = stage.PlayerAttack,
+        PlayerHpMax = stage.PlayerHp,
+        MonsterAttack = stage.MonsterAttackRatio,
+        MonsterHpMax = stage.MonsterHpRatio,
+        BossHpMax = stage.BossHpRatio,
+        BossId = stage.BossId,
+        StageId = stage.StageId,
+        SkillList = HeroSkills(stage.HeroStar),
     };
 
     /// <summary>Back from one of its battles, the lobby reopens the linkage while it runs.</summary>

@@ -75,7 +75,9 @@ public sealed class AccumulateGemsData
         foreach (var row in TableManager.Instance.GetTableArray<TableAccumulateGem>().Where(row => row.ActivityID == dto.ActivityId))
             data.ItemList.Add(new AccumulateGemsDataItem
             {
-                Id = row.id, TargetGemsValue = row.Amount, ItemState = AccumulateGemsItemState.eLocked,
+                Id = row.id,
+                TargetGemsValue = row.Amount,
+                ItemState = AccumulateGemsItemState.eLocked,
                 RewardList = [.. row.Rewards.Select(text => text.Split(','))
                     .Where(parts => parts.Length == 3 && int.TryParse(parts[1], out _) && int.TryParse(parts[2], out _))
                     .Select(parts => new DropItemData(int.Parse(parts[1]), int.Parse(parts[2])))],

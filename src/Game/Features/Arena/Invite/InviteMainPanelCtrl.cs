@@ -212,7 +212,8 @@ public sealed class InviteMainPanelCtrl : UIBase
         ring.With(out panel.InviteAnimation, new ClipPlayer(
             new Clip(Idle, 0.1f).Track("", Channel.Scale, (0, 1)),
             new Clip(Appear, 0.28f).Track("", Channel.Scale, (0, 1), (0.14f, 1.04f), (0.28f, 1)),
-            new Clip(Win, 0.5f).Track("", Channel.Scale, (0, 1), (0.15f, 1.06f), (0.3f, 0.98f), (0.5f, 1))) { Unscaled = true });
+            new Clip(Win, 0.5f).Track("", Channel.Scale, (0, 1), (0.15f, 1.06f), (0.3f, 0.98f), (0.5f, 1)))
+        { Unscaled = true });
 
         return Kit.Window("Invite_Title", out panel.CloseBtn, out panel.CloseMask,
             UI.Row(Theme.Gap,

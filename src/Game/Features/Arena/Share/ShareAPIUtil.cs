@@ -50,11 +50,11 @@ public static class ShareAPIUtil
         {
             case ShareChannel.QQ_ZONE or ShareChannel.QQ_SHUOSHUO or ShareChannel.QQ_TALK:
                 SDKShare.ShareToQQ(title, des, null, DOWNLOADURL, (int)(channel switch
-                    {
-                        ShareChannel.QQ_ZONE => QQShareSenceEmum.QZone,
-                        ShareChannel.QQ_SHUOSHUO => QQShareSenceEmum.ShuoShuo,
-                        _ => QQShareSenceEmum.QQSession,
-                    }),
+                {
+                    ShareChannel.QQ_ZONE => QQShareSenceEmum.QZone,
+                    ShareChannel.QQ_SHUOSHUO => QQShareSenceEmum.ShuoShuo,
+                    _ => QQShareSenceEmum.QQSession,
+                }),
                     kind, handler, picture);
                 break;
             case ShareChannel.WECHAT_TIMELINE or ShareChannel.WECHAT_TALK:

@@ -96,7 +96,10 @@ public static class ShareRewardUtil
     private static void Open(int shareType, int shareShowId, SKImage? picture, Sprite? sprite) =>
         ZupGame.UI.OpenUI(WindowID.ShareCommonUIPanel, new ShareCommonUICtrl.Transfer
         {
-            shareType = shareType, shareShowId = shareShowId, ShareTexture = picture, ShareSprite = sprite,
+            shareType = shareType,
+            shareShowId = shareShowId,
+            ShareTexture = picture,
+            ShareSprite = sprite,
         });
 }
 

@@ -37,14 +37,20 @@ public class GridViewBase : Component
 
     private static readonly Dictionary<string, string> Backgrounds = new()
     {
-        ["UICommon_ItemBG"] = "gridBg1", ["UICommon_Equip_Green"] = "gridBg2", ["UICommon_Equip_Blue"] = "gridBg3",
-        ["UICommon_Equip_Purple"] = "gridBg4", ["UICommon_Equip_Gold"] = "gridBg7",
+        ["UICommon_ItemBG"] = "gridBg1",
+        ["UICommon_Equip_Green"] = "gridBg2",
+        ["UICommon_Equip_Blue"] = "gridBg3",
+        ["UICommon_Equip_Purple"] = "gridBg4",
+        ["UICommon_Equip_Gold"] = "gridBg7",
     };
 
     private static readonly Dictionary<GridType, string> UpgradeTips = new()
     {
-        [GridType.Start] = "Monopoly_Tips22", [GridType.Branch] = "Monopoly_Tips18", [GridType.Railway] = "Monopoly_Tips19",
-        [GridType.Prison] = "Monopoly_Tips20", [GridType.Star] = "Monopoly_Tips21",
+        [GridType.Start] = "Monopoly_Tips22",
+        [GridType.Branch] = "Monopoly_Tips18",
+        [GridType.Railway] = "Monopoly_Tips19",
+        [GridType.Prison] = "Monopoly_Tips20",
+        [GridType.Star] = "Monopoly_Tips21",
     };
 
     public Image bg = null!, icon = null!;

@@ -10,7 +10,13 @@ internal static class RichManBoardArt
         float boardWidth = cell * Cols + gap * (Cols - 1), boardHeight = cell * Rows + gap * (Rows - 1);
         var layout = new GridConfig
         {
-            rowCnt = Rows, colCnt = Cols, width = cell, height = cell, gap = gap, xOffset = 0, yOffset = (Rows - 1) * (cell + gap),
+            rowCnt = Rows,
+            colCnt = Cols,
+            width = cell,
+            height = cell,
+            gap = gap,
+            xOffset = 0,
+            yOffset = (Rows - 1) * (cell + gap),
         };
         var startCount = Kit.Text(out var startCountText, Theme.Label).At(0, -cell * 0.55f);
         var startTip = Kit.Text(out var tip, Theme.Tiny).At(0, cell * 0.62f);

@@ -47,7 +47,8 @@ public sealed class RichManPanelCtrl : UIBase
             new RulesPanelCtrl.Transfer { Content = LanguageManager.Instance.GetLanguageByTID("Monopoly_Desc") });
         ExchangeBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.CommonExchangePanel, new CommonExchangePanelCtrl.Transfer
         {
-            CurrencyId = Const.Goods.RichManCoin, Title = LanguageManager.Instance.GetLanguageByTID("Monopoly_Tips25"),
+            CurrencyId = Const.Goods.RichManCoin,
+            Title = LanguageManager.Instance.GetLanguageByTID("Monopoly_Tips25"),
             TransferList = Board.GetExchangeDatas() ?? [],
         });
         Events.Add(EventType.UI_UpdateNormalTask, _ => RefreshRedDot());
@@ -225,8 +226,12 @@ public sealed class RichManPanelCtrl : UIBase
 
     private void OpenPurchase(string content) => ZupGame.UI.OpenUI(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
     {
-        Title = Text("Monopoly_Tips6"), Content = content, UnitPrice = (int)(_dto?.Config.DicePrice ?? 0), MaxCount = Board.GetBuyLimitCount(),
-        DropItemData = Board.Dto == null ? null : Board.GetDiceItemData(), ConfirmAction = OnConfirmBuyItem,
+        Title = Text("Monopoly_Tips6"),
+        Content = content,
+        UnitPrice = (int)(_dto?.Config.DicePrice ?? 0),
+        MaxCount = Board.GetBuyLimitCount(),
+        DropItemData = Board.Dto == null ? null : Board.GetDiceItemData(),
+        ConfirmAction = OnConfirmBuyItem,
         PopMaterialNeededPanelJumpCallback = CloseSelf,
     });
 
@@ -253,7 +258,9 @@ public sealed class RichManPanelCtrl : UIBase
 
     public void MagicDiceSelectClick() => ZupGame.UI.OpenUI(WindowID.DicePointSelectPanel, new DicePointSelectPanelCtrl.Transfer
     {
-        Title = Text("Monopoly_Tips8"), Content = Text("Monopoly_Tips9"), DropItemData = Board.Dto == null ? null : Board.GetMagicItemData(),
+        Title = Text("Monopoly_Tips8"),
+        Content = Text("Monopoly_Tips9"),
+        DropItemData = Board.Dto == null ? null : Board.GetMagicItemData(),
         ConfirmAction = points =>
         {
             if (KnapsackManager.Instance.GetItemCount(Const.Goods.MagicDice) < 1)

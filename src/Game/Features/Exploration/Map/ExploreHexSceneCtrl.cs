@@ -130,7 +130,11 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         }
         var born = new HexElementData
         {
-            TileId = Const.Explore.PlayerBornTileId, TileType = (int)ExploreTileType.BornPoint, Layer = 2, PositionX = playerIndex.y, PositionY = playerIndex.x,
+            TileId = Const.Explore.PlayerBornTileId,
+            TileType = (int)ExploreTileType.BornPoint,
+            Layer = 2,
+            PositionX = playerIndex.y,
+            PositionY = playerIndex.x,
         };
         _playerTrans = CreateTile(born, true);
         if (_playerTrans is null)
@@ -214,8 +218,11 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
     private HexElementData Fogged(int sceneId, HexElementData element) =>
         Explore.CloudData.IfCloudUnlocked(sceneId, element.Index) ? element : new HexElementData
         {
-            TileId = Const.Explore.CloudTileId, TileType = (int)ExploreTileType.Fog, Layer = element.Layer,
-            PositionX = element.PositionX, PositionY = element.PositionY,
+            TileId = Const.Explore.CloudTileId,
+            TileType = (int)ExploreTileType.Fog,
+            Layer = element.Layer,
+            PositionX = element.PositionX,
+            PositionY = element.PositionY,
         };
 
     private ExploreHexTileCtrl? CreateTile(HexElementData data, bool ifUpdateTileData)

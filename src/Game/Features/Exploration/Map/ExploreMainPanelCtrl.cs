@@ -20,9 +20,8 @@ public sealed class ExploreMainPanelCtrl : UIBase
     public override void OnInit()
     {
         SceneCtrl.MainPanelCtrl = this;
-        // TODO(exploration): MapBtn opens the rules (window 195) and PlayerBtn the hero's stats (window 196); until then they stay hidden
-        MapBtn.Owner.Parent!.SetActive(false);
-        PlayerBtn.Owner.Parent!.SetActive(false);
+        MapBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ExploreRulePanel);
+        PlayerBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ExploreRoleInfoPanel);
         BackBtn.onClick = CloseSelf;
         LocationBtn.onClick = SceneCtrl.PlayDragBackToPlayer;
         ExploreSelectDiffBtn.onClick = () =>
@@ -89,7 +88,9 @@ public sealed class ExploreMainPanelCtrl : UIBase
             case ExploreTileType.Chest or ExploreTileType.Skill:
                 Explore.RequestExploreDoEvent(triggerNode.UniqueId, position, answer => OpenTileInfo(new ExploreTileInfoTransfer
                 {
-                    ElementData = triggerNode, RewardDatas = GameUtils.Item.ToDropItemDataList(answer.RewardDto), RandSkills = [.. answer.RandSkills.Select(skill => (int)skill)],
+                    ElementData = triggerNode,
+                    RewardDatas = GameUtils.Item.ToDropItemDataList(answer.RewardDto),
+                    RandSkills = [.. answer.RandSkills.Select(skill => (int)skill)],
                 }));
                 break;
             case ExploreTileType.Door:

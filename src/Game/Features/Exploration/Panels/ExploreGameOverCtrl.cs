@@ -65,7 +65,10 @@ public sealed class ExploreGameOverCtrl : GameOverRevealPanel
                     ExploreManager.Instance.UpdateByServerData(answer.ExploreDto);
                     EventManager.Push(EventType.ExploreUpdateTile, new HexElementData
                     {
-                        UniqueId = record.TileUnqiueId, Layer = record.ExploreSceneIndex, PositionX = record.TileXCoordinate, PositionY = record.TileYCoordinate,
+                        UniqueId = record.TileUnqiueId,
+                        Layer = record.ExploreSceneIndex,
+                        PositionX = record.TileXCoordinate,
+                        PositionY = record.TileYCoordinate,
                     });
                     SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eExploreBattleResult, SdkManager.CommonResult.eSuccess, _rewardList);
                     SdkManager.SendExploreBattleEnd(record, SdkManager.ExploreResultType.Success, _rewardList);

@@ -167,11 +167,11 @@ public sealed class ExploreTileInfoCtrl : UIBase
         bool free = Explore.ExploreServerData?.RefreshSkillCnt == 0;
         foreach (var (skill, index) in hero.SkillList.Select((skill, index) => (skill, index)))
         {
-            var replace = Kit.Button(out var button, out var text, free ? Ramp.Green : Ramp.Blue).Compact(130);
-            text.Text = free ? LobbyArt.Text("ShopUI_DailyStoreFree") : $"{TableUserConfig.ResetSkillCostDiamond}";
-            button.onClick = () => OnReplaceSkillClick(index);
-            UI.Row(Theme.Gap, Battle.Skills.SkillCardStyle.Tile(skill, 80), Kit.Text(Theme.Name, $"SkillName_{skill}").MaxSize(260).Grow(), replace)
-                .Height(96).Stretch().SetParent(ResetSkillContent);
+            var row = ExploreSkillItemCtrl.Compose(out var item, 80, replace: true).Named($"ResetSkill_{index}");
+            row.SetParent(ResetSkillContent);
+            item.SetData(skill, index, "");
+            item.SetFreeReplaceSkill(free);
+            item.SetReplaceSkillClick(OnReplaceSkillClick);
         }
     }
 
@@ -270,16 +270,35 @@ public sealed class ExploreTileInfoCtrl : UIBase
         CloseSelf();
     }
 
+    /// <summary>Rolls candidates for one of the hero's skills, free once a day; the choose-skill panel then takes one.</summary>
     private void OnReplaceSkillClick(int skillIndex)
     {
         bool free = Explore.ExploreServerData?.RefreshSkillCnt == 0;
-        if (!free && ZupGame.User.user.Diamond < TableUserConfig.ResetSkillCostDiamond)
+        int before = ZupGame.User.user.Diamond;
+        if (!free && before < TableUserConfig.ResetSkillCostDiamond)
         {
-            LobbyArt.ShowTip("Tips_DiamondNotEnough");
+            ZupGame.UI.OpenPopMaterialNeededPanel(() =>
+            {
+                CloseSelf();
+                ZupGame.UI.CloseUI(WindowID.ExploreMainPanel);
+            }, Const.Goods.DiamondId);
             return;
         }
-        // TODO(exploration): the candidates go to the choose-skill panel (window 205), which takes one or gives up
-        Explore.RequestExploreEventDoSkillReset(elementData!.UniqueId, elementDataPos, skillIndex, -1, true, false, _ => ShowResetSkillUI());
+        var element = elementData!;
+        Explore.RequestExploreEventDoSkillReset(element.UniqueId, elementDataPos, skillIndex, -1, true, false, answer =>
+        {
+            ShowResetSkillUI();
+            ZupGame.UI.OpenUI(WindowID.ExploreChooseSkillPanel, new ExploreChooseSkillCtrl.Transfer
+            {
+                UniqueId = element.UniqueId,
+                ChooseIndex = skillIndex,
+                IfFree = free,
+                ElementDataPos = elementDataPos,
+                SkillIds = [.. answer.RandSkills.Select(skill => (int)skill)],
+            });
+            SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eRelicsChange, SdkManager.CommonResult.eSuccess,
+                [new DropItemData(Const.Goods.DiamondId, before - ZupGame.User.user.Diamond)]);
+        }, error => SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eRelicsChange, SdkManager.CommonResult.eFail, null, $"{error.Code}"));
     }
 
     [Template("UI/ExploreTileInfoPanel")]
