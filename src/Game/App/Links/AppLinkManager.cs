@@ -104,9 +104,9 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     [AppLink(appLinkTarget.eExplore)]
     private static void OpenExploration()
     {
-        // TODO(exploration): if ExploreManager.IfExploreOpened open ExploreMainPanel
+        if (ExploreManager.Instance.IfExploreOpened)
+            ZupGame.UI.OpenUI(WindowID.ExploreMainPanel);
     }
-
 
 
     [AppLink(appLinkTarget.eJewel)]

@@ -14,7 +14,6 @@ public sealed partial class MainBattleUICtrl
     private static void StartGameInterval() =>
         GameUtils.Battle.StartGame(SelectedChapter, CharacterManager.Instance.GetCharacterSkinInfoSet(), ifResume: false);
 
-    // TODO(exploration): after a god battle's record was read, set ExploreManager._ifReturnBackToExplore
     private static void ResumeGameInterval()
     {
         var save = ZupGame.BattleData;
@@ -37,6 +36,9 @@ public sealed partial class MainBattleUICtrl
             {
                 if (record is JewelryChallengeData jewel)
                     DailyActiveManagerCN.Instance.ActiveType = (DailyActiveType)jewel.Id;
+                // A cave battle of the exploration goes back to its map, resumed or not.
+                if (record is GodChallengeData)
+                    ExploreManager.Instance.SetReturnBackToExplore(true);
                 GameUtils.Battle.StartGame(save.chapter.ChapterId, heroes, ifResume: true, record);
             }
             else

@@ -78,7 +78,8 @@ public sealed partial class UIMain
                 Queue(WindowID.CarnivalAdvertisement);
             if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eArtifactBox) && ShopManager.Instance.GetShowArtifactTypes().Count > 0)
                 Queue(WindowID.UpTreasureBoxAdsPanel);
-            // TODO(exploration): on the home page SecretSliverGiftPanel if ExploreManager.IsDisplayGift
+            if (currentPage == HomePage && ExploreManager.Instance.IsDisplayGift)
+                Queue(WindowID.SecretSliverGiftPanel);
             if (currentPage == HomePage && ReturnGiftManager.Instance.IsRunning)
                 Queue(WindowID.ReturnGiftPanel);
             ShopManager.Instance.CheckShowPetUpBoxAD(isLink: false);

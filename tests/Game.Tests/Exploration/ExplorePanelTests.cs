@@ -1,0 +1,189 @@
+using Corvane.Features.Exploration;
+using Corvane.Game.Tests.Net;
+using Tesselon;
+
+namespace Corvane.Game.Tests;
+
+/// <summary>The exploration's side windows: the skill swap at an altar, the hero's stats, the rules and the season's advert.</summary>
+public sealed class ExplorePanelTests : NetTest
+{
+    private static ExploreManager Explore => ExploreManager.Instance;
+
+    private static long Now => GameUtils.TimeMgr.FakeServeUTC;
+
+    private static ExploreDto Record(uint refreshed = 0, uint balls = 12, uint season = 1) => new()
+    {
+        ConfigDto = new ExploreConfigDto
+        {
+            SeasonId = season,
+            StartTime = (ulong)(Now - 3600),
+            EndTime = (ulong)(Now + 86400),
+            Scene1 = 1001,
+            Scene2 = 1002,
+            Scene3 = 1003,
+            SceneUnlockTime1 = (ulong)(Now - 3600),
+            SceneUnlockTime2 = (ulong)(Now + 3600),
+            SceneUnlockTime3 = (ulong)(Now + 7200),
+            PlayerAtk = 120,
+            PlayerHp = 1800,
+            Playerball = balls,
+            Diff = 2,
+        },
+        EventLog = "0",
+        Skills = { 110101, 400001 },
+        RefreshSkillCnt = refreshed,
+        RefreshTime = (ulong)(Now + 3600),
+    };
+
+    private void Season(ExploreDto record)
+    {
+        LogIn();
+        ZupGame.User.chapter.SetMaxChapter(1006, 10);
+        Explore.UpdateByServerData(record);
+    }
+
+    private ExploreTileInfoCtrl OpenAltar()
+    {
+        Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
+        var altar = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)ExploreTileType.ResetSkill);
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoTransfer { ElementData = altar });
+        Settle();
+        return Shown<ExploreTileInfoCtrl>();
+    }
+
+    private static T Shown<T>() where T : UIBase => ZupGame.UI.ShownPanels.OfType<T>().Single();
+
+    private static List<ExploreSkillItemCtrl> AltarSkills() =>
+        [.. Shown<ExploreTileInfoCtrl>().ResetSkillContent.GetAllInChildren<ExploreSkillItemCtrl>().Where(item => !item.IsDestroyed)];
+
+    private static ExploreDoEventResponse Answer(ExploreDto record, params uint[] candidates)
+    {
+        var answer = new ExploreDoEventResponse { ExploreDto = record };
+        answer.RandSkills.AddRange(candidates);
+        return answer;
+    }
+
+    [Fact]
+    public void AnAltarRollsCandidatesThenTheChosenOneIsSentAndTheAltarsListRebuilt()
+    {
+        Season(Record());
+        OpenAltar();
+        Server.Then(Answer(Record(refreshed: 1), 420003, 400002, 110103));
+        Game.Tap(AltarSkills()[1].ReplaceSkillBtn.Owner);
+        Settle();
+        var roll = Assert.IsType<ExploreDoEventRequest>(Server.Requests.Single().Message);
+        Assert.Equal((1u, true, false), (roll.RefreshSkillsIdx, roll.ReRandom, roll.SelectSkill));
+
+        var choose = Shown<ExploreChooseSkillCtrl>();
+        Game.Run(1);
+        Assert.Equal([420003, 400002, 110103], choose.SkillItems.Select(item => item.chooseSkillId));
+        Game.Tap(choose.ReplaceBtn.Owner);
+        Assert.Single(Server.Requests);
+        Assert.True(choose.Owner.IsAlive());
+
+        var swapped = Record(refreshed: 1);
+        swapped.Skills[1] = 110103;
+        Server.Then(Answer(swapped));
+        Game.Tap(choose.SkillItems[2].SkillButton.Owner);
+        Game.Tap(choose.ReplaceBtn.Owner);
+        Settle();
+        var pick = Assert.IsType<ExploreDoEventRequest>(Server.Requests[^1].Message);
+        Assert.Equal((1u, false, true, 2u), (pick.RefreshSkillsIdx, pick.ReRandom, pick.SelectSkill, pick.SelectSkillIdx));
+        Assert.False(Game.IsShown(WindowID.ExploreChooseSkillPanel));
+        Assert.Equal([110101, 110103], AltarSkills().Select(item => item.chooseSkillId));
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(1, 50, true)]
+    [InlineData(1, 49, false)]
+    public void ALaterSwapCostsDiamondsAndWithoutThemAsksForMore(uint refreshed, int diamonds, bool sent)
+    {
+        Season(Record(refreshed));
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.ResetSkillCostDiamond, 50);
+        ZupGame.User.SetDiamond(diamonds);
+        OpenAltar();
+        Server.Then(Answer(Record(refreshed + 1), 420003, 400002, 110103));
+        var first = AltarSkills()[0];
+        Game.Tap((refreshed == 0 ? first.ReplaceSkillBtn : first.CostDiamondBtn).Owner);
+        Settle();
+        Assert.Equal(sent, Server.Requests.Count == 1);
+        Assert.Equal(sent, Game.IsShown(WindowID.ExploreChooseSkillPanel));
+        Assert.Equal(!sent, Game.IsShown(WindowID.PopMaterialNeededPanel));
+    }
+
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(2u, true)]
+    public void TheHerosWindowShowsTheExploringStatsAndTheBallsOnlyWhenThereAreAny(uint balls, bool ballsShown)
+    {
+        Season(Record(balls: balls));
+        Game.Open(WindowID.ExploreRoleInfoPanel);
+        Settle();
+        var panel = Shown<ExploreRoleInfoCtrl>();
+        Assert.Equal(("120", "1800"), (panel.AtkText.Text, panel.HpText.Text));
+        Assert.Equal(ballsShown, panel.ExploreSkillItem.Owner.ActiveInTree);
+        Assert.Equal(ballsShown, Game.Shows($"X{balls}"));
+        Assert.Equal([110101, 400001], panel.ExploreSkillRoot.GetAllInChildren<ExploreSkillItemCtrl>().Where(item => item != panel.ExploreSkillItem)
+            .Select(item => item.chooseSkillId));
+        int open = ArtifactManager.Instance.Info.AltarLevel?.Table?.SlotCount ?? 0;
+        Assert.All(panel.ArtifactItemList.Skip(open), slot => Assert.True(slot.IsLock));
+        Assert.All(panel.PetItemList, pet => Assert.False(pet.Owner.ActiveInTree));
+    }
+
+    [Fact]
+    public void TheRulesListTheSeasonsShownTilesAndGiveTheDatesInChinaTime()
+    {
+        Season(Record());
+        var start = new DateTimeOffset(2026, 1, 6, 20, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        Explore.ExploreServerData!.ConfigDto.StartTime = (ulong)start;
+        TableManager.Instance.Tables.Put(new TableExploreTile { id = 101999, SeasonId = 2, TileType = 6, IsShow = 1, Icon = "ExploreTile_101061", Language = "ExploreTile_Chest", Desc = "ExploreTile_Chest_Desc" });
+        Game.Open(WindowID.ExploreRulePanel);
+        Settle();
+        var panel = Shown<ExploreRuleCtrl>();
+        int listed = TableManager.Instance.GetTableArray<TableExploreTile>().Count(row => row is { SeasonId: 1, IsShow: 1 });
+        Assert.Equal((ExploreRuleCtrl.ExploreRuleType.eMap, listed), (panel.RuleType, panel.Content.GetAllInChildren<ExploreRuleItemCtrl>().Count()));
+        Assert.False(panel.RuleDescText.Owner.ActiveInTree);
+
+        Game.TapObject("RuleTab");
+        Assert.Equal(ExploreRuleCtrl.ExploreRuleType.eRule, panel.RuleType);
+        Assert.Empty(panel.Content.GetAllInChildren<ExploreRuleItemCtrl>());
+        Assert.StartsWith("The season runs from 01/07/2026", panel.RuleDescText.Text);
+        Game.TapObject("MapTab");
+        Assert.Equal(listed, panel.Content.GetAllInChildren<ExploreRuleItemCtrl>().Count());
+    }
+
+    [Theory]
+    [InlineData(1, "DailyActive_Explore")]
+    [InlineData(7, "DailyActive_Explore")]
+    [InlineData(2, "DailyActive_Explore2")]
+    [InlineData(6, "DailyActive_Explore6")]
+    [InlineData(12, "DailyActive_Explore6")]
+    [InlineData(13, "DailyActive_Explore")]
+    public void SeasonsTakeTheirPicturesInTurn(int season, string picture) => Assert.Equal(picture, ExploreAdCtrl.GetSeasonPicture(season));
+
+    [Fact]
+    public void TheAdvertComesOncePerSeasonAfterTheGuideAndClosesItself()
+    {
+        Season(Record(season: 7));
+        var probe = new UIManager.PopUIData(UIManager.PopType.eMain, WindowID.MainUIPanel, null, null, null);
+        Explore.CheckExploreAdPanel();
+        Assert.Equal(1, ZupGame.UI.EnqueuePopData(probe, ifFIFO: true));
+        ZupGame.UI.ClearAllPopData();
+
+        ZupGame.User.SetSystemUnlockMask((long)LocalMaskManager.Instance.GetLocalMask((int)EGuideMaskType.eExplore));
+        Explore.CheckExploreAdPanel();
+        Assert.Equal(2, ZupGame.UI.EnqueuePopData(probe, ifFIFO: true));
+        ZupGame.UI.ClearAllPopData();
+        PlayerPrefsMgr.Instance.ExploreSeasonId.setvalue(7);
+        Explore.CheckExploreAdPanel();
+        Assert.Equal(1, ZupGame.UI.EnqueuePopData(probe, ifFIFO: true));
+        ZupGame.UI.ClearAllPopData();
+
+        Game.Open(WindowID.ExploreAdPanel);
+        Game.Run(0.5f);
+        Assert.True(Game.Shows("Exploration 7"));
+        Game.Run(2.5f);
+        Assert.False(Game.IsShown(WindowID.ExploreAdPanel));
+    }
+}
