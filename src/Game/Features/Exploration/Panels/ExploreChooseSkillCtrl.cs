@@ -93,7 +93,8 @@ public sealed class ExploreChooseSkillCtrl : UIBase
         var items = new SceneObject[3];
         for (int i = 0; i < items.Length; i++)
         {
-            items[i] = ExploreSkillItemCtrl.Compose(out var item, 120, select: true).Named($"Candidate_{i}");
+            items[i] = ExploreSkillItemCtrl.Compose(out var item, 120, select: true);
+            item.SkillButton.Owner.Named($"Candidate_{i}");
             panel.SkillItems.Add(item);
         }
         var highlight = UI.Image(Kit.Art("selection")).Size(176, 206).Untouchable().Ref(out panel.ChooseBg).Named("Chosen");
