@@ -131,7 +131,7 @@ public sealed class ExploreFinishedPanelCtrl : UIBase
     private static SceneObject Template(ExploreFinishedPanelCtrl panel) => UI.Panel(
         UI.Box(Color.Rgb(0x1E0F45, 0.9f)).Fill(),
         UI.Image(Kit.Art("glow")).Size(900).Anchor(Edge.Center, 0, 200).Untouchable(),
-        Kit.TapArea(out panel.closeMask).Fill(),
+        Kit.TapArea(out panel.closeMask).Fill().Named("Continue"),
         UI.Column(Theme.Gap,
             UI.Stack(Kit.Rays(Ramp.Gold.Light(), 420), UI.Image(SpriteManager.GetExploreMapUI("ExploreTile_101052")).Size(220, 275)),
             UI.Stack(UI.Image(Kit.Art("ribbon", Ramp.Gold)).Width(560), Kit.Text(out panel.title, Theme.Banner).Fill(64, 6, 64, 28)),
