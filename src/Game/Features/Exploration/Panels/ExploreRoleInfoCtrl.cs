@@ -129,17 +129,17 @@ public sealed class ExploreRoleInfoCtrl : UIBase
         SceneObject Stat(string icon, out ZupText value) =>
             Kit.Pill(Kit.Icon(icon, 40), Kit.Text(out value, Theme.Label).MaxSize(160)).Height(52);
         SceneObject Shortcut(out ButtonCtrl button, out ZupText text, string name) =>
-            Kit.Button(out button, out text, Ramp.Blue).Compact(170).Named(name);
+            Kit.Button(out button, out text, Ramp.Blue).Compact(140).Named(name);
         var pets = new SceneObject[3];
         for (int i = 0; i < pets.Length; i++)
         {
-            pets[i] = PetItemCtrl.Compose(out PetItemCtrl pet, redDot: false, size: 96).Named($"Pet_{i}");
+            pets[i] = PetItemCtrl.Compose(out PetItemCtrl pet, redDot: false, size: 80).Named($"Pet_{i}");
             panel.PetItemList.Add(pet);
         }
         var artifacts = new SceneObject[4];
         for (int i = 0; i < artifacts.Length; i++)
         {
-            artifacts[i] = UI.Panel(ArtifactUIEquipedItem.Compose(out var slot, progress: false, size: 96)).Size(96).Named($"Artifact_{i}");
+            artifacts[i] = UI.Panel(ArtifactUIEquipedItem.Compose(out var slot, progress: false, size: 80)).Size(80).Named($"Artifact_{i}");
             panel.ArtifactItemList.Add(slot);
         }
         var stage = UI.Panel(
