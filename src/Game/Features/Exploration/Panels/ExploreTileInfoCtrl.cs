@@ -9,6 +9,7 @@ namespace Corvane.Features.Exploration;
 public sealed class ExploreTileInfoCtrl : UIBase
 {
     private const int BuffEffect = Const.Effect.ExploreAddBuffEffect;
+    private const float RevealGap = 0.23f;
 
     public ButtonCtrl CloseBtn = null!, CloseMask = null!, ReceiveBtn = null!;
     public ZupText TitleText = null!, ReceiveText = null!, TileDesc = null!, RewardTitle = null!, DoorDesc = null!, DiamondText = null!, MonsterLevelText = null!;
@@ -17,7 +18,8 @@ public sealed class ExploreTileInfoCtrl : UIBase
     public SceneObject ExploreSelectSkill = null!, ResetSkill = null!, ResetSkillContent = null!, CurrencyRoot = null!;
     public ZupText SpringText = null!;
     public Image SpringIcon = null!;
-    public List<(ButtonCtrl Button, SceneObject Root, SceneObject Face, ZupText Name)> SkillItemCtrls = [];
+    public List<ExploreSkillItemCtrl> SkillItemCtrls = [];
+    public SceneObject ChooseBg = null!;
     public TimeCountDownCtrl ExploreResetSkillTime = null!;
 
     private ExploreTileInfoTransfer? mTransfer;
@@ -98,8 +100,10 @@ public sealed class ExploreTileInfoCtrl : UIBase
             if (TableManager.Instance.GetTable<TableEntity>(id) is not { } entity)
                 continue;
             bool big = entity.Type is (int)GameEnum.EntityType.eBoss or (int)GameEnum.EntityType.eMinBoss;
-            UI.Image(Kit.Art("cell", big ? Ramp.Red : Ramp.Stone)).Size(big ? 120 : 96).Holding(UI.Icon(big ? 96 : 76, SpriteManager.GetMonsterIcon(id)))
-                .SetParent(MonsterRoot);
+            var icon = UI.Image(Kit.Art("cell", big ? Ramp.Red : Ramp.Stone)).Size(big ? 120 : 96).Holding(UI.Icon(big ? 96 : 76, SpriteManager.GetMonsterIcon(id)))
+                .Tappable(out ButtonCtrl tap).Named($"Monster_{id}");
+            icon.SetParent(MonsterRoot);
+            tap.onClick = () => CommonPropsInfoManager.Instance.ShowTipsBubble(icon.Rect, LobbyArt.Text($"MonsterName_{id}"), LobbyArt.Text($"MonsterInfo_{id}"));
         }
     }
 
@@ -132,23 +136,32 @@ public sealed class ExploreTileInfoCtrl : UIBase
     private void ShowSkillUI()
     {
         ExploreSelectSkill.SetActive(true);
+        ChooseBg.SetActive(false);
         for (int i = 0; i < SkillItemCtrls.Count; i++)
         {
-            var (button, root, face, name) = SkillItemCtrls[i];
-            bool offered = i < mTransfer!.RandSkills.Count;
-            root.SetActive(offered);
-            if (!offered)
-                continue;
-            int skill = mTransfer.RandSkills[i], index = i;
-            face.Holding(Battle.Skills.SkillCardStyle.Tile(skill, 96));
-            name.SetKey($"SkillName_{skill}");
-            button.onClick = () =>
+            var item = SkillItemCtrls[i];
+            item.Owner.SetActive(false);
+            if (i < mTransfer!.RandSkills.Count)
+                item.SetData(mTransfer.RandSkills[i], i, "");
+            item.SetChooseClick(index =>
             {
                 ReceiveBtn.SetGray(false);
+                ChooseBg.SetActive(true);
+                ChooseBg.Position = ChooseBg.Position with { X = SkillItemCtrls[index].Owner.Position.X };
                 _chooseSkillIndex = index;
-                for (int other = 0; other < SkillItemCtrls.Count; other++)
-                    SkillItemCtrls[other].Button.Owner.Find("Chosen")?.SetActive(other == index);
-            };
+            });
+        }
+        StartRoutine(PlaySkillScaleAnim(RevealGap));
+    }
+
+    /// <summary>The offered skills grow in one after another, the first at once.</summary>
+    private IEnumerator PlaySkillScaleAnim(float totalTime)
+    {
+        foreach (var item in SkillItemCtrls.Take(mTransfer!.RandSkills.Count))
+        {
+            item.Owner.SetActive(true);
+            item.PlayScaleAnim(ExploreSkillItemCtrl.PopInSeconds);
+            yield return Wait.RealSeconds(totalTime);
         }
     }
 
@@ -274,8 +287,8 @@ public sealed class ExploreTileInfoCtrl : UIBase
     private void OnReplaceSkillClick(int skillIndex)
     {
         bool free = Explore.ExploreServerData?.RefreshSkillCnt == 0;
-        int before = ZupGame.User.user.Diamond;
-        if (!free && before < TableUserConfig.ResetSkillCostDiamond)
+        int curDiamond = ZupGame.User.user.Diamond;
+        if (!free && curDiamond < TableUserConfig.ResetSkillCostDiamond)
         {
             ZupGame.UI.OpenPopMaterialNeededPanel(() =>
             {
@@ -297,7 +310,7 @@ public sealed class ExploreTileInfoCtrl : UIBase
                 SkillIds = [.. answer.RandSkills.Select(skill => (int)skill)],
             });
             SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eRelicsChange, SdkManager.CommonResult.eSuccess,
-                [new DropItemData(Const.Goods.DiamondId, before - ZupGame.User.user.Diamond)]);
+                [new DropItemData(Const.Goods.DiamondId, curDiamond - ZupGame.User.user.Diamond)]);
         }, error => SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eRelicsChange, SdkManager.CommonResult.eFail, null, $"{error.Code}"));
     }
 
@@ -307,13 +320,11 @@ public sealed class ExploreTileInfoCtrl : UIBase
         var skills = new SceneObject[3];
         for (int i = 0; i < skills.Length; i++)
         {
-            var slot = Kit.Card(Ramp.Blue, UI.Column(Theme.SmallGap,
-                    UI.Panel().Size(96).Ref(out var face),
-                    Kit.Text(out var name, Theme.Small).Shrink().MaxSize(150)),
-                Kit.Icon("check", 44).Named("Chosen").Pinned(Edge.TopRight, -6, -6).Hidden()).Size(170, 200).Tappable(out ButtonCtrl button);
-            skills[i] = slot.Named($"Skill_{i}");
-            panel.SkillItemCtrls.Add((button, slot, face, name));
+            skills[i] = ExploreSkillItemCtrl.Compose(out var item, 110, select: true);
+            item.SkillButton.Owner.Named($"Skill_{i}");
+            panel.SkillItemCtrls.Add(item);
         }
+        var chosen = UI.Image(Kit.Art("selection")).Size(166, 196).Untouchable().Ref(out panel.ChooseBg).Named("Chosen");
         return Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
             UI.Image(out panel.TileIcon, null).Size(150, 188),
             Kit.Text(out panel.TileDesc, Theme.Body).Wrap().MaxSize(560),
@@ -322,7 +333,7 @@ public sealed class ExploreTileInfoCtrl : UIBase
             UI.Row(Theme.SmallGap).Ref(out panel.RewardRoot).Ref(out panel.ExploreReward),
             Kit.Well(Kit.Text(out panel.DoorDesc, Theme.Body).Wrap().MaxSize(520)).Ref(out panel.DoorDescRoot),
             UI.Row(Theme.Gap, UI.Image(out panel.SpringIcon, null).Size(64), Kit.Text(out panel.SpringText, Theme.Title)).Ref(out panel.ExploreSpring),
-            UI.Row(Theme.Gap, skills).Ref(out panel.ExploreSelectSkill),
+            UI.Panel(chosen.At(0, 0), UI.Row(Theme.Gap * 2, skills).At(0, 0)).Size(560, 210).Ref(out panel.ExploreSelectSkill),
             UI.Row(Theme.SmallGap, Kit.Icon("gem", 40), Kit.Text(out panel.DiamondText, Theme.Label)).Ref(out panel.CurrencyRoot),
             UI.Column(Theme.SmallGap, UI.Column(Theme.SmallGap).Stretch().Ref(out panel.ResetSkillContent)).Stretch().Ref(out panel.ResetSkill),
             Kit.Countdown(out panel.ExploreResetSkillTime),
