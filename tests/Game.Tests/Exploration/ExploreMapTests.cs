@@ -11,24 +11,7 @@ public sealed class ExploreMapTests : NetTest
     {
         ZupGame.User.chapter.SetMaxChapter(1006, 10);
         PlayerPrefsMgr.Instance.ClearExploreWrongConfig();
-        long now = GameUtils.TimeMgr.FakeServeUTC;
-        ExploreManager.Instance.UpdateByServerData(new ExploreDto
-        {
-            ConfigDto = new ExploreConfigDto
-            {
-                SeasonId = 1,
-                StartTime = (ulong)(now - 3600),
-                EndTime = (ulong)(now + 86400),
-                Scene1 = 1001,
-                Scene2 = 1002,
-                Scene3 = 1003,
-                SceneUnlockTime1 = (ulong)(now - 3600),
-                SceneUnlockTime2 = (ulong)(now + 3600),
-                SceneUnlockTime3 = (ulong)(now + 7200),
-                Diff = 2,
-            },
-            EventLog = "0",
-        });
+        ExploreManager.Instance.UpdateByServerData(ExploreRecords.Open());
         var panel = (ExploreMainPanelCtrl)Game.Open(WindowID.ExploreMainPanel)!;
         Game.Step(2);
         return panel.SceneCtrl;

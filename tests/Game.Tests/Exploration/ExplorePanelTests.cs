@@ -9,31 +9,7 @@ public sealed class ExplorePanelTests : NetTest
 {
     private static ExploreManager Explore => ExploreManager.Instance;
 
-    private static long Now => GameUtils.TimeMgr.FakeServeUTC;
-
-    private static ExploreDto Record(uint refreshed = 0, uint balls = 12, uint season = 1) => new()
-    {
-        ConfigDto = new ExploreConfigDto
-        {
-            SeasonId = season,
-            StartTime = (ulong)(Now - 3600),
-            EndTime = (ulong)(Now + 86400),
-            Scene1 = 1001,
-            Scene2 = 1002,
-            Scene3 = 1003,
-            SceneUnlockTime1 = (ulong)(Now - 3600),
-            SceneUnlockTime2 = (ulong)(Now + 3600),
-            SceneUnlockTime3 = (ulong)(Now + 7200),
-            PlayerAtk = 120,
-            PlayerHp = 1800,
-            Playerball = balls,
-            Diff = 2,
-        },
-        EventLog = "0",
-        Skills = { 110101, 400001 },
-        RefreshSkillCnt = refreshed,
-        RefreshTime = (ulong)(Now + 3600),
-    };
+    private static ExploreDto Record(uint refreshed = 0, uint balls = 12, uint season = 1) => ExploreRecords.Open(season, balls, refreshed);
 
     private void Season(ExploreDto record)
     {
