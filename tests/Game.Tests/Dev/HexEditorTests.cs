@@ -76,6 +76,9 @@ public sealed class HexEditorTests : GameTest, IDisposable
         Game.Tap("File");
         Game.Tap("Resize");
         Assert.True(Game.Shows("[6,5]"));
+        (Menu.ResizeSceneWidth.Text, Menu.ResizeSceneHeight.Text) = ("0", "7");
+        Game.Tap("Resize scene");
+        Assert.Equal((6, 5, 3), (Map.CurrentHexScene!.Width, Map.CurrentHexScene.Height, Map.UndoStack.Count));
         (Menu.ResizeSceneWidth.Text, Menu.ResizeSceneHeight.Text) = ("4", "7");
         Game.Tap("Resize scene");
         Assert.Equal((4, 7), (Map.CurrentHexScene!.Width, Map.CurrentHexScene.Height));

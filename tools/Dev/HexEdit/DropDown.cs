@@ -8,15 +8,16 @@ public sealed class DropDown : Component
     public SceneObject List = null!, Entries = null!;
     public Action<int>? OnValueChanged;
 
-    private readonly List<(string Text, Sprite? Icon)> _options = [];
+    private readonly List<(string Text, Sprite? Icon, string Detail)> _options = [];
 
     public int Value { get; private set; } = -1;
 
-    public IReadOnlyList<(string Text, Sprite? Icon)> Options => _options;
+    public IReadOnlyList<(string Text, Sprite? Icon, string Detail)> Options => _options;
 
     protected override void OnCreated() => Header.onClick = () => List.SetActive(!List.ActiveSelf);
 
-    public void SetOptions(IEnumerable<(string Text, Sprite? Icon)> options)
+    /// <param name="options">Each entry's text, its picture if any, and a faint word beside it.</param>
+    public void SetOptions(IEnumerable<(string Text, Sprite? Icon, string Detail)> options)
     {
         _options.Clear();
         _options.AddRange(options);
@@ -25,9 +26,13 @@ public sealed class DropDown : Component
         for (int i = 0; i < _options.Count; i++)
         {
             int index = i;
-            var (text, icon) = _options[i];
-            var entry = UI.Row(8, icon is null ? null : UI.Icon(36, icon), UI.Label(Theme.Small, text).MaxSize(180).Shrink(12))
-                .Pad(10, 4, 10, 4).Height(48).Stretch().Align(Edge.Left).Back(Kit.Art("row")).Tappable(out ButtonCtrl button)
+            var (text, icon, detail) = _options[i];
+            var entry = UI.Row(8,
+                    icon is null ? null : UI.Icon(36, icon),
+                    UI.Label(Theme.Small with { Align = Edge.Left }, text).Size(detail == "" ? 180 : 104, 42).Wrap().Shrink(10),
+                    UI.Spacer(),
+                    detail == "" ? null : UI.Label(Theme.Body.In(Ramp.Purple.Light()) with { Size = 14 }, detail).Width(52).Shrink(8))
+                .Pad(10, 4, 10, 4).Height(48).Stretch().Back(Kit.Art("row-night")).Tappable(out ButtonCtrl button)
                 .Named($"Entry{i}");
             button.ButtonClickInterval = 0;
             button.onClick = () => Choose(index);

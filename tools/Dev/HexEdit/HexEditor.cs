@@ -102,7 +102,7 @@ public sealed class HexEditor : Component
     private static SceneObject EditPage(HexUIManager menu, TileInfoCtrl info)
     {
         var layer = DropDown.Template(out menu.EditDropdownLayer, Inner);
-        menu.EditDropdownLayer.SetOptions(Enumerable.Range(0, HexManager.DefaultSceneLayers).Select(i => ($"Layer {i}", (Sprite?)null)));
+        menu.EditDropdownLayer.SetOptions(Enumerable.Range(0, HexManager.DefaultSceneLayers).Select(i => ($"Layer {i}", (Sprite?)null, "")));
         return UI.Column(10,
             UI.Grid(2, 6,
                 Button(out menu.EditBtnSelect, "Select", Half, Ramp.Teal),

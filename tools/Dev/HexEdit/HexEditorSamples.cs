@@ -1,6 +1,6 @@
 namespace Corvane.Dev;
 
-/// <summary>The scene editor with the first scene of the season open, on its edit page and on its file page.</summary>
+/// <summary>The scene editor with the first scene of the season open, on its edit, brush and file pages.</summary>
 public static class HexEditorSamples
 {
     [GallerySample("HexEditorEdit", Settle = 0.5f)]
@@ -13,6 +13,9 @@ public static class HexEditorSamples
         if (editor.Map.TryGetHexTileByPos(1, (14, 5), out var tile))
             editor.Map.SelectedTile(tile);
     }
+
+    [GallerySample("HexEditorBrush", Settle = 0.5f)]
+    private static void Brush(GameDriver game) => Open(game).Menu.OnMenu(EditorPages.Brush);
 
     [GallerySample("HexEditorFile", Settle = 0.5f)]
     private static void File(GameDriver game) => Open(game);

@@ -59,7 +59,7 @@ public sealed class HexUIManager : Component
         _allFileBtn = [FileBtnCreate, FileBtnImport, FileBtnSave, FileBtnResize];
         _allFileBtnPanel = [FileCreatePanel, FileImportPanel, FileSavePanel, FileResizePanel];
         _allEditBtn = [EditBtnSelect, EditBtnPaint, EditBtnSplash, EditBtnErase];
-        BrushDropdown.SetOptions(Map.TileTemplates.Select(tile => (tile.HexName, tile.HexSp)));
+        BrushDropdown.SetOptions(Map.TileTemplates.Select(tile => (tile.HexName, tile.HexSp, tile.HexId > 0 ? $"{tile.HexId}" : "")));
         (CreateFileName.Text, CreateFilePath.Text, CreateFileWidth.Text, CreateFileHeight.Text) = ("100001", CreateFileDir, "20", "20");
         ImportFileName.Text = "100001";
 
