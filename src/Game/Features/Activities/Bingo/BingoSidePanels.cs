@@ -366,22 +366,14 @@ public sealed class BingoTaskOneCtrl : Component
 }
 
 /// <summary>The bingo's lobby button: shown while its card runs, with a red dot for anything to draw or claim.</summary>
-public sealed class MainUIChristmasBingoCtrl : MainUIButtonBase
+public sealed class MainUIChristmasBingoCtrl : TimedLobbyButton
 {
-    public ButtonCtrl EntryBtn = null!;
-    public TimeCountDownCtrl CountDownCtrl = null!;
-    public RedNodeCtrl RedCtrl = null!;
     public int ActivityID;
 
     private static ChristmasDrawManager Bingo => ChristmasDrawManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new MainUIChristmasBingoCtrl { ShowPriority = 62 };
-        return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out _, out button.RedCtrl,
-                SpriteManager.GetUICommon($"{Const.Goods.BingoSnowman}"), "MainBtn_Bingo", Ramp.Teal), out button.CountDownCtrl)
-            .Named("MainUIChristmasBingo").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new MainUIChristmasBingoCtrl { ShowPriority = 62 }, SpriteManager.GetUICommon($"{Const.Goods.BingoSnowman}"), "MainBtn_Bingo", Ramp.Teal);
 
     public override void Init()
     {
@@ -422,8 +414,6 @@ public sealed class MainUIChristmasBingoCtrl : MainUIButtonBase
         if (ifShow)
             CountDown();
     }
-
-    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
 
     private void CountDown()
     {

@@ -390,21 +390,15 @@ public sealed class EasterAwardItemCtrl : Component
 }
 
 /// <summary>The hunt's lobby button: its countdown, and a red dot for anything to claim, hammers held, or a day not yet visited.</summary>
-public sealed class MainUIEasterEgg : MainUIButtonBase
+public sealed class MainUIEasterEgg : TimedLobbyButton
 {
-    public ButtonCtrl ShowBtn = null!;
-    public RedNodeCtrl RedCtrl = null!;
-    public TimeCountDownCtrl TimeCtrl = null!;
+    public ButtonCtrl ShowBtn => EntryBtn;
+    public TimeCountDownCtrl TimeCtrl => CountDownCtrl;
 
     private static EasterEggManager Hunt => EasterEggManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new MainUIEasterEgg { ShowPriority = 63 };
-        return OfferButton.Timed(OfferButton.Square(out button.ShowBtn, out _, out button.RedCtrl,
-                SpriteManager.GetUICommon($"{Const.Goods.EasterHammer}"), "MainBtn_EggHunt", Ramp.Pink), out button.TimeCtrl)
-            .Named("MainUIEasterEgg").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new MainUIEasterEgg { ShowPriority = 63 }, SpriteManager.GetUICommon($"{Const.Goods.EasterHammer}"), "MainBtn_EggHunt", Ramp.Pink);
 
     public override void Init()
     {
@@ -428,8 +422,6 @@ public sealed class MainUIEasterEgg : MainUIButtonBase
         if (ifShow)
             PlayTimeCountDown();
     }
-
-    public override float GetRectHeight() => TimeCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
 
     public void ShowRed(bool show) => RedCtrl.Value = show ? 1 : 0;
 

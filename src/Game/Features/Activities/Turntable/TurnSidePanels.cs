@@ -333,21 +333,15 @@ public sealed class TurnTaskOneCtrl : Component
 }
 
 /// <summary>The wheel's lobby button, with its red dot for a task to claim and for a day on which it has not been pressed.</summary>
-public sealed class TurnMainBtnCtrl : MainUIButtonBase
+public sealed class TurnMainBtnCtrl : TimedLobbyButton
 {
-    public ButtonCtrl ShowBtn = null!;
-    public RedNodeCtrl RedCtrl = null!;
-    public TimeCountDownCtrl TimeCountDown = null!;
+    public ButtonCtrl ShowBtn => EntryBtn;
+    public TimeCountDownCtrl TimeCountDown => CountDownCtrl;
 
     private static TurntableManager Wheel => TurntableManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new TurnMainBtnCtrl { ShowPriority = 61 };
-        return OfferButton.Timed(OfferButton.Square(out button.ShowBtn, out _, out button.RedCtrl,
-                SpriteManager.GetUICommon($"{Const.Goods.TurnCoin}"), "MainBtn_Turntable", Ramp.Purple), out button.TimeCountDown)
-            .Named("TurnMainBtn").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new TurnMainBtnCtrl { ShowPriority = 61 }, SpriteManager.GetUICommon($"{Const.Goods.TurnCoin}"), "MainBtn_Turntable", Ramp.Purple);
 
     public override void Init()
     {

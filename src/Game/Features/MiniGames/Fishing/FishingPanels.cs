@@ -262,21 +262,12 @@ public sealed class FishTaskItemCtrl : BaseTaskCellCtrl
 }
 
 /// <summary>The fishing event's lobby button: shown while the event runs, counting down to its end, and opening on fresh data.</summary>
-public sealed class MainUIFishingCtrl : MainUIButtonBase
+public sealed class MainUIFishingCtrl : TimedLobbyButton
 {
-    public ButtonCtrl EntryBtn = null!;
-    public RedNodeCtrl RedCtrl = null!;
-    public TimeCountDownCtrl CountDownCtrl = null!;
-
     private static FishingManager Fishing => FishingManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new MainUIFishingCtrl { ShowPriority = 64 };
-        return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out _, out button.RedCtrl,
-                SpriteManager.GetUICommon($"{Const.Goods.FishingBait}"), "MainBtn_Fishing", Ramp.Teal), out button.CountDownCtrl)
-            .Named("MainUIFishing").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new MainUIFishingCtrl { ShowPriority = 64 }, SpriteManager.GetUICommon($"{Const.Goods.FishingBait}"), "MainBtn_Fishing", Ramp.Teal);
 
     public override void Init()
     {
@@ -308,8 +299,6 @@ public sealed class MainUIFishingCtrl : MainUIButtonBase
     public override bool IsShowRedDot() => Fishing.IfFishingRedDto();
 
     public override void OnRefresh(bool ifShow) => RedCtrl.Value = IsShowRedDot() ? 1 : 0;
-
-    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
 
     private void PlayTimeCountDown() => CountDownCtrl.ShowTimeCountDown(Fishing.EndTime, 0,
         () => Fishing.RequestFishGetInfo(_ => EventManager.Push(EventType.MainUIIcon_Refresh), null));

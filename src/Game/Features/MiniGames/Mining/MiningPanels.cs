@@ -278,21 +278,12 @@ public sealed class MiningTaskItemCtrl : BaseTaskCellCtrl
 }
 
 /// <summary>The mine's lobby button: it asks for the mine's record before it counts down, and opens the mine on fresh data.</summary>
-public sealed class MainUIMiningCtrl : MainUIButtonBase
+public sealed class MainUIMiningCtrl : TimedLobbyButton
 {
-    public ButtonCtrl EntryBtn = null!;
-    public RedNodeCtrl RedCtrl = null!;
-    public TimeCountDownCtrl CountDownCtrl = null!;
-
     private static MiningManager Mining => MiningManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new MainUIMiningCtrl { ShowPriority = 65 };
-        return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out _, out button.RedCtrl,
-                SpriteManager.GetUICommon($"{Const.Goods.PickaxeCount}"), "MainBtn_Mining", Ramp.Orange), out button.CountDownCtrl)
-            .Named("MainUIMining").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new MainUIMiningCtrl { ShowPriority = 65 }, SpriteManager.GetUICommon($"{Const.Goods.PickaxeCount}"), "MainBtn_Mining", Ramp.Orange);
 
     public override void Init()
     {
@@ -316,8 +307,6 @@ public sealed class MainUIMiningCtrl : MainUIButtonBase
     public override bool IsShowRedDot() => Mining.IfMiningRedDto();
 
     public override void OnRefresh(bool ifShow) => RedCtrl.Value = IsShowRedDot() ? 1 : 0;
-
-    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
 
     private void PlayTimeCountDown()
     {
