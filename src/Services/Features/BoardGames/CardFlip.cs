@@ -58,16 +58,7 @@ public sealed class CardFlip : Feature
     }
 
     private static IEnumerable<CardPvpTaskDto> Tasks(Player player, FlipState state, TableOpenFunBase row) =>
-        EventBook.Tasks<TableOpenFunBox>(player, state, row.ActivityID).Select(task => new CardPvpTaskDto
-        {
-            Id = (uint)task.Row.id,
-            Process = (uint)task.Progress,
-            IsFinish = task.Finished,
-            IsReceive = task.Claimed,
-            Type = (uint)task.Row.TaskType,
-            Need = (uint)task.Row.Need,
-            Reward = { task.Row.Reward.Select(text => Goods.Parse(text).ToDto()) },
-        });
+        EventTaskDtos.Of<CardPvpTaskDto, TableOpenFunBox>(player, state, row.ActivityID);
 
     /// <summary>What the run's tasks count, and which of them are claimed.</summary>
     private sealed class FlipState : EventRunState;

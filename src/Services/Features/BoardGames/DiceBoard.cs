@@ -186,16 +186,7 @@ public sealed class DiceBoard : Feature
     private static IEnumerable<int> PacksOf(Player player, TableMonopolyBase row) => EventGifts.Of(player, row.ActivityID)?.Packs ?? [];
 
     private static IEnumerable<MonopolyTaskDto> TaskDtos(Player player, TableMonopolyBase row, DiceState state) =>
-        EventBook.Tasks<TableMonopolyTask>(player, state, row.ActivityID).Select(task => new MonopolyTaskDto
-        {
-            Id = (uint)task.Row.id,
-            Process = (uint)task.Progress,
-            IsFinish = task.Finished,
-            IsReceive = task.Claimed,
-            Type = (uint)task.Row.TaskType,
-            Need = (uint)task.Row.Need,
-            Reward = { task.Row.Reward.Select(text => Goods.Parse(text).ToDto()) },
-        });
+        EventTaskDtos.Of<MonopolyTaskDto, TableMonopolyTask>(player, state, row.ActivityID);
 
     private static MonopolyDto ToDto(Player player, TableMonopolyBase row, Run run)
     {

@@ -232,16 +232,7 @@ public sealed class MonsterChess : Feature
     private static IEnumerable<int> PacksOf(Player player, TableMonsterChessBase row) => EventGifts.Of(player, row.ActivityID)?.Packs ?? [];
 
     private static IEnumerable<MonsterChessTaskDto> TaskDtos(Player player, TableMonsterChessBase row, ChessState state) =>
-        EventBook.Tasks<TableMonsterChessTask>(player, state, row.ActivityID).Select(task => new MonsterChessTaskDto
-        {
-            Id = (uint)task.Row.id,
-            Process = (uint)task.Progress,
-            IsFinish = task.Finished,
-            IsReceive = task.Claimed,
-            Type = (uint)task.Row.TaskType,
-            Need = (uint)task.Row.Need,
-            Reward = { task.Row.Reward.Select(text => Goods.Parse(text).ToDto()) },
-        });
+        EventTaskDtos.Of<MonsterChessTaskDto, TableMonsterChessTask>(player, state, row.ActivityID);
 
     /// <summary>Something waits to be claimed: a task, a score box, a level reward or one of the day's gifts.</summary>
     private static bool RedPoint(Player player, TableMonsterChessBase row, ChessState state) =>
