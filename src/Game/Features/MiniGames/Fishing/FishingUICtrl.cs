@@ -15,10 +15,10 @@ public sealed class FishingUICtrl : UIBase
         SceneNameText = null!, TotalStarCountText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
     public SceneObject TopRoot = null!, FishingInfoRoot = null!, ChangeRoot = null!, BoxRoot = null!, UnlockInfoRoot = null!, NextTargetRoot = null!;
-    public ButtonCtrl ChangeLeftBtn = null!, ChangeRightBtn = null!, CloseBtn = null!, TaskBtn = null!, GiftPackBtn = null!, InfoBtn = null!, RateBtn = null!;
+    public ButtonCtrl ChangeLeftBtn = null!, ChangeRightBtn = null!, CloseBtn = null!, ExchangeBtn = null!, BookBtn = null!, TaskBtn = null!, GiftPackBtn = null!, InfoBtn = null!, RateBtn = null!;
     public Image FishingArea = null!, FishingTable = null!;
     public FishRodCtrl FishRodCtrl = null!;
-    public RedNodeCtrl TaskRedCtrl = null!, GiftPackRedCtrl = null!;
+    public RedNodeCtrl ExchangeRedCtrl = null!, TaskRedCtrl = null!, GiftPackRedCtrl = null!;
     public RewardItemCtrl ScoreRewardItem = null!;
     public readonly List<FishScoreBoxCtrl> BoxItems = [];
 
@@ -31,6 +31,8 @@ public sealed class FishingUICtrl : UIBase
         _fishingManager = FishingManager.Instance;
         FishRodCtrl.RegisterFishingPanel(this);
         CloseOn(CloseBtn);
+        ExchangeBtn.onClick = OnExchangeBtnClick;
+        BookBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.FishBookPanel);
         TaskBtn.onClick = OnTaskClick;
         GiftPackBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.FishingGiftPanel);
         ChangeLeftBtn.onClick = () => OnChangeAreaClick(true);
@@ -51,8 +53,8 @@ public sealed class FishingUICtrl : UIBase
                 EventManager.Push(EventType.MainUIIcon_Refresh);
             }, null));
         Events.Add(EventType.UI_UpdateFishing, _ => RefreshUI());
-        TaskRedCtrl.SetType(RedNodeType.eWarning);
-        GiftPackRedCtrl.SetType(RedNodeType.eWarning);
+        foreach (var dot in new[] { ExchangeRedCtrl, TaskRedCtrl, GiftPackRedCtrl })
+            dot.SetType(RedNodeType.eWarning);
     }
 
     public override void OnShow()
@@ -79,6 +81,7 @@ public sealed class FishingUICtrl : UIBase
         RefreshInfo();
         RefreshArea();
         RefreshBox();
+        ExchangeRedCtrl.Value = _fishingManager.IfFishExchangeRedDto(FishExchangeType.eNormal) || _fishingManager.IfFishExchangeRedDto(FishExchangeType.eSpecial) ? 1 : 0;
         TaskRedCtrl.Value = _fishingManager.IfFishTaskRedDto() ? 1 : 0;
         GiftPackRedCtrl.Value = _fishingManager.IfFishGiftPackRedDto() ? 1 : 0;
         if (_fishingManager.GetCurFishBaseData() is { } row)
@@ -194,6 +197,8 @@ public sealed class FishingUICtrl : UIBase
     /// <summary>Where the three groups rest while the controls show.</summary>
     private (Vector2 Top, Vector2 Info, Vector2 Change)? _rest;
 
+    public void OnExchangeBtnClick() => ZupGame.UI.OpenUI(WindowID.FishExchangePanel);
+
     private void OnTaskClick() =>
         ZupGame.UI.OpenUI(WindowID.FishingTaskPanel, new FishTaskPanelCtrl.Transfer { Title = "SystemUnlcokUI_Title_Achievement", CloseAction = RefreshUI });
 
@@ -217,16 +222,18 @@ public sealed class FishingUICtrl : UIBase
                     UI.Row(Theme.SmallGap, Kit.Text(Theme.Small, "ChapterInfoUIPanel_SweepRewardTitle"), Kit.Item(out panel.ScoreRewardItem, 72)))
                     .Ref(out panel.TopRoot).Anchor(Edge.Top, 0, -10).Pivot(Edge.Top),
                 UI.Column(Theme.SmallGap,
-                    Kit.Button(out panel.TaskBtn, out _, Ramp.Purple, "Title_DailyTask").Compact(150).WithRedDot(out panel.TaskRedCtrl).Named("FishTasks"),
-                    Kit.Button(out panel.GiftPackBtn, out _, Ramp.Orange, "Fish_GiftPack").Compact(150).WithRedDot(out panel.GiftPackRedCtrl).Named("FishGifts"),
-                    Kit.Button(out panel.InfoBtn, out _, Ramp.Blue, "Fish_Rules").Compact(150).Named("FishRules"),
-                    Kit.Button(out panel.RateBtn, out _, Ramp.Teal, "Fish_Rates").Compact(150).Named("FishRates"))
-                    .Ref(out panel.FishingInfoRoot).Anchor(Edge.Right, -16, 60).Pivot(Edge.Right),
+                    Kit.Button(out panel.ExchangeBtn, out _, Ramp.Green, "Fish_Exchange").Compact(140).WithRedDot(out panel.ExchangeRedCtrl).Named("FishExchange"),
+                    Kit.Button(out panel.BookBtn, out _, Ramp.Teal, "Fish_Book").Compact(140).Named("FishBook"),
+                    Kit.Button(out panel.TaskBtn, out _, Ramp.Purple, "Title_DailyTask").Compact(140).WithRedDot(out panel.TaskRedCtrl).Named("FishTasks"),
+                    Kit.Button(out panel.GiftPackBtn, out _, Ramp.Orange, "Fish_GiftPack").Compact(140).WithRedDot(out panel.GiftPackRedCtrl).Named("FishGifts"),
+                    Kit.Button(out panel.InfoBtn, out _, Ramp.Blue, "Fish_Rules").Compact(140).Named("FishRules"),
+                    Kit.Button(out panel.RateBtn, out _, Ramp.Teal, "Fish_Rates").Compact(140).Named("FishRates"))
+                    .Ref(out panel.FishingInfoRoot).Anchor(Edge.Right, -12, -40).Pivot(Edge.Right),
                 UI.Row(Theme.Gap,
                     Kit.IconButton(out panel.ChangeLeftBtn, "left", Ramp.Blue, 72).Named("FishAreaLeft"),
                     Kit.Text(out panel.SceneNameText, Theme.Title).MinSize(180),
                     Kit.IconButton(out panel.ChangeRightBtn, "right", Ramp.Blue, 72).Named("FishAreaRight"))
-                    .Ref(out panel.ChangeRoot).Anchor(Edge.Center, 0, -60),
+                    .Ref(out panel.ChangeRoot).Anchor(Edge.Center, -70, -60),
                 FishRodWidget.Compose(out panel.FishRodCtrl).Anchor(Edge.Bottom, 0, 0).Pivot(Edge.Bottom)).Fill());
     }
 }

@@ -31,10 +31,10 @@ public sealed class MiningMainCtrl : Component
     public ZupText minmingTitleText = null!, minmingCurrencyText = null!, TotalStarCountText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
     public MiningGridController gridController = null!;
-    public ButtonCtrl CloseBtn = null!, openSelfTaskBtn = null!, openGiftPanelBtn = null!, NoteBtn = null!, BuyBtn = null!;
+    public ButtonCtrl CloseBtn = null!, openExchangeBtn = null!, openSelfTaskBtn = null!, openGiftPanelBtn = null!, NoteBtn = null!, BuyBtn = null!;
     public SceneObject BoxRoot = null!;
     public RewardItemCtrl ScoreRewardItem = null!;
-    public RedNodeCtrl TaskRedCtrl = null!, GiftPackRedCtrl = null!;
+    public RedNodeCtrl ExchangeRedCtrl = null!, TaskRedCtrl = null!, GiftPackRedCtrl = null!;
     private readonly List<FishScoreBoxCtrl> _boxItems = [];
     private readonly EventSubscriptions _events = new();
     private MiningManager _manager = null!;
@@ -47,6 +47,7 @@ public sealed class MiningMainCtrl : Component
             new MiningTaskPanelCtrl.Transfer { Title = "SystemUnlcokUI_Title_Achievement", CloseAction = RefreshUI });
         NoteBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.RulesPanel, new RulesPanelCtrl.Transfer { Content = EventTips.Text("Adventure_Desc") });
         BuyBtn.onClick = MiningGridItem.OnBuyClick;
+        openExchangeBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.MiningExchangePanel);
         openGiftPanelBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.MiningGiftPanel);
         minmingTitleText.SetKey("Adventure_Title");
         _events.Add(EventType.UI_UpdateMining, _ => RefreshUI());
@@ -61,8 +62,8 @@ public sealed class MiningMainCtrl : Component
                 EventManager.Push(EventType.MainUIIcon_Refresh);
             }));
         gridController.Init();
-        TaskRedCtrl.SetType(RedNodeType.eWarning);
-        GiftPackRedCtrl.SetType(RedNodeType.eWarning);
+        foreach (var dot in new[] { ExchangeRedCtrl, TaskRedCtrl, GiftPackRedCtrl })
+            dot.SetType(RedNodeType.eWarning);
         RefreshUI();
     }
 
@@ -77,6 +78,7 @@ public sealed class MiningMainCtrl : Component
         gridController.areaItemToggle.CountText.Text = $"{_manager.GetRevealAreaItemCount()}";
         gridController.columnItemToggle.CountText.Text = $"{_manager.GetRevealColumnItemCount()}";
         RefreshBox();
+        ExchangeRedCtrl.Value = _manager.IfMininghExchangeRedDto() ? 1 : 0;
         TaskRedCtrl.Value = _manager.IfMiningTaskRedDto() ? 1 : 0;
         GiftPackRedCtrl.Value = _manager.IfFishGiftPackRedDto() ? 1 : 0;
         if (_manager.GetCurMiningBaseData() is { } row)
@@ -148,7 +150,8 @@ public sealed class MiningMainCtrl : Component
                     Kit.Pill(UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.MinmingCurrency}")).Ref(out grid.FliyEndGoList[3]),
                         Kit.Text(out main.minmingCurrencyText, Theme.Label)),
                     Kit.Text(out grid.depthText, Theme.Title),
-                    Kit.Button(out main.openSelfTaskBtn, out _, Ramp.Purple, "Title_DailyTask").Compact(140).WithRedDot(out main.TaskRedCtrl).Named("MineTasks"),
+                    Kit.IconButton(out main.openExchangeBtn, "shop", Ramp.Green, 64).WithRedDot(out main.ExchangeRedCtrl).Named("MineExchange"),
+                    Kit.IconButton(out main.openSelfTaskBtn, "calendar", Ramp.Purple, 64).WithRedDot(out main.TaskRedCtrl).Named("MineTasks"),
                     Kit.IconButton(out main.openGiftPanelBtn, "gift", Ramp.Orange, 64).WithRedDot(out main.GiftPackRedCtrl).Named("MineGifts"),
                     Kit.IconButton(out main.NoteBtn, "help", Ramp.Blue, 64).Named("MineRules")),
                 UI.Row(Theme.SmallGap, Kit.Text(out main.TotalStarCountText, Theme.Name), UI.Row(Theme.SmallGap).Ref(out main.BoxRoot),
