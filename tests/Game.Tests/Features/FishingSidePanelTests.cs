@@ -61,12 +61,12 @@ public sealed class FishingSidePanelTests : NetTest
     [Fact]
     public void ARowLockedByWeightIsGreyedUnderItsHeadingAndItsPressTellsTheWeight()
     {
-        // 2.5 kg landed: rows 3 and 4 open at 3 kg, and the coins would pay for them.
+        // 2.5 kg landed: row 4 opens at 3 kg, and the coins would pay for it.
         Fish(2500, 500, 0);
         var shop = (FishExchangePanelCtrl)Game.Open(WindowID.FishExchangePanel)!;
         Game.Run(0.2f);
         Assert.Equal("Land 3KG in all to open", Cells<FishItemTitleCtrl>(shop.Scroller)[0].TitleText.Text);
-        var locked = Cells<FishExchangeOneCtrl>(shop.Scroller)[2];
+        var locked = Cells<FishExchangeOneCtrl>(shop.Scroller)[3];
         Assert.False(locked.ConfirmBtn.bEnable);
         var tips = new List<string>();
         var events = new EventSubscriptions();

@@ -108,7 +108,7 @@ public sealed class FishExchangeOneCtrl : EventExchangeRow
         uint coins = Coins(row);
         bool unlocked = (fishing.FishInfoDto?.TotalWeight ?? 0) >= row.Weight;
         bool canPay = unlocked && coins >= (Read(row.NeedCount)?.DropCount ?? 0);
-        Show(row.NeedCount, row.Reward, exchanged, row.ChangeCount, canPay, () =>
+        Show(row.id, row.NeedCount, row.Reward, exchanged, row.ChangeCount, canPay, () =>
         {
             if (canPay)
             {

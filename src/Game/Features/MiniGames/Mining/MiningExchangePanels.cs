@@ -53,7 +53,7 @@ public sealed class MiningExchangeOneCtrl : EventExchangeRow
     {
         var mining = MiningManager.Instance;
         bool canPay = mining.MinmingCurrency >= (Read(row.NeedCount)?.DropCount ?? 0);
-        Show(row.NeedCount, row.Reward, mining.ExchangedCount(row.id), row.ChangeCount, canPay, () =>
+        Show(row.id, row.NeedCount, row.Reward, mining.ExchangedCount(row.id), row.ChangeCount, canPay, () =>
         {
             if (!canPay)
             {

@@ -18,8 +18,8 @@ public abstract class EventExchangeRow : ListCell
     /// <summary>The goods and count of a row's first "kind,goods,count" text; none for an empty list.</summary>
     public static DropItemData? Read(IReadOnlyList<string> texts) => CommonExchangePanelCtrl.CommonExhcangeDataStruct.Read(texts);
 
-    /// <summary>Fills the row; while it has exchanges left, a press runs <paramref name="onPress"/>, paid or not.</summary>
-    protected void Show(IReadOnlyList<string> price, IReadOnlyList<string> reward, int exchanged, int changeCount, bool canPay, Action onPress)
+    /// <summary>Fills the row of that id; while it has exchanges left, a press runs <paramref name="onPress"/>, paid or not.</summary>
+    protected void Show(int id, IReadOnlyList<string> price, IReadOnlyList<string> reward, int exchanged, int changeCount, bool canPay, Action onPress)
     {
         foreach (var (widget, item) in new[] { (RewardItemOne, Read(price)), (RewardItemOne1, Read(reward)) })
         {
@@ -32,6 +32,7 @@ public abstract class EventExchangeRow : ListCell
         ConfirmBtn.Owner.SetActive(true);
         ConfirmBtnText.SetKey("EquipInvestReward_GetBtn");
         ConfirmBtn.SetEnable(canPay);
+        ConfirmBtn.Owner.Name = $"ExchangeBuy{id}";
         (ConfirmBtn.onClick, ConfirmBtn.onDown) = (null, null);
         if (exchanged < changeCount)
             ConfirmBtn.onDown = onPress;
