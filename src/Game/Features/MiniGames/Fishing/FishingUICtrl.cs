@@ -135,43 +135,13 @@ public sealed class FishingUICtrl : UIBase
 
     private void RefreshBox()
     {
-        var boxes = _fishingManager.GetFishScoreDataList();
         TotalStarCountText.Text = $"{_fishInfoDto!.Score}";
-        int previous = 0;
-        foreach (var (i, box) in boxes.Index())
-        {
-            if (i >= BoxItems.Count)
+        EventMilestones.Fill(BoxRoot, BoxItems, _fishingManager.GetFishScoreDataList(), _fishInfoDto.Score, box => (box.RewardItem, box.CostCount),
+            box => GetBoxState(_fishInfoDto, box), need => $"{need}", need =>
             {
-                BoxRoot.Holding(FishScoreBoxCtrl.Compose(out var made));
-                BoxItems.Add(made);
-            }
-            var item = BoxItems[i];
-            var state = GetBoxState(_fishInfoDto, box);
-            item.SetData(box.RewardItem, state, $"{box.CostCount}", Math.Clamp((_fishInfoDto.Score - previous) / (float)Math.Max(1, box.CostCount - previous), 0, 1));
-            item.OnTap = () => OnBoxTap(box, state, item);
-            previous = box.CostCount;
-        }
-    }
-
-    private void OnBoxTap(FishScoreData box, FishScoreBoxCtrl.BoxState state, FishScoreBoxCtrl item)
-    {
-        if (state != FishScoreBoxCtrl.BoxState.eCanGet)
-        {
-            item.Explain();
-            return;
-        }
-        _fishingManager.RequestFishGetScoreReward(box.CostCount, answer =>
-        {
-            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-            SendFishingPointReward(box.CostCount, rewards);
-            SendGetGoods(ModifyGoodSource.eFishingPointReward, CommonResult.eSuccess, rewards);
-            RefreshUI();
-            ZupGame.UI.ShowReward(rewards);
-        }, error =>
-        {
-            SendGetGoods(ModifyGoodSource.eFishingPointReward, CommonResult.eFail, null, error: $"{error.Code}");
-            SendFishingPointReward(box.CostCount, null, $"{error.Code}");
-        });
+                var (paid, failed) = EventMilestones.Report<FishGetScoreRewardResponse>(need, ModifyGoodSource.eFishingPointReward, SendFishingPointReward, RefreshUI);
+                _fishingManager.RequestFishGetScoreReward(need, paid, failed);
+            });
     }
 
     /// <summary>While a cast runs the controls slide away, and come back once the rod is idle.</summary>
@@ -235,45 +205,5 @@ public sealed class FishingUICtrl : UIBase
                     Kit.IconButton(out panel.ChangeRightBtn, "right", Ramp.Blue, 72).Named("FishAreaRight"))
                     .Ref(out panel.ChangeRoot).Anchor(Edge.Center, -70, -60),
                 FishRodWidget.Compose(out panel.FishRodCtrl).Anchor(Edge.Bottom, 0, 0).Pivot(Edge.Bottom)).Fill());
-    }
-}
-
-/// <summary>A points box of the fishing screen: its reward, the points it needs, how far the points have come, and its state.</summary>
-public sealed class FishScoreBoxCtrl : Component
-{
-    public enum BoxState { eUnreach = 0, eGot = 1, eCanGet = 2 }
-
-    public RewardItemCtrl Reward = null!;
-    public ZupText NeedText = null!;
-    public ProgressCtrl Bar = null!;
-    public SceneObject GotMark = null!, ReadyGlow = null!;
-    public ButtonCtrl Button = null!;
-    public Action? OnTap;
-
-    protected override void OnCreated() => Button.onClick = () => OnTap?.Invoke();
-
-    public void SetData(DropItemData reward, BoxState state, string need, float progress)
-    {
-        Reward.SetData(reward);
-        NeedText.Text = need;
-        Bar.SetValue(progress);
-        GotMark.SetActive(state == BoxState.eGot);
-        ReadyGlow.SetActive(state == BoxState.eCanGet);
-    }
-
-    public void Explain()
-    {
-        if (Reward.RewardData is { } item)
-            CommonPropsInfoManager.Instance.ShowPropsInfo(Reward.Owner.Rect, item.DropId, item.DropType);
-    }
-
-    public static SceneObject Compose(out FishScoreBoxCtrl field)
-    {
-        var box = field = new FishScoreBoxCtrl();
-        return UI.Column(2,
-                UI.Panel(Kit.Glow(Ramp.Gold.Light(), 86).Ref(out box.ReadyGlow).Hidden(), Kit.Item(out box.Reward, 64).Untouchable(),
-                    Kit.Icon("check", 36).Ref(out box.GotMark).Hidden().Untouchable()).Size(72).Tappable(out box.Button),
-                Kit.Bar(out box.Bar, Ramp.Gold, 72), Kit.Text(out box.NeedText, Theme.Small))
-            .Named("FishBox").With(box);
     }
 }

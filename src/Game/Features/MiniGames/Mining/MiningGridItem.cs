@@ -261,36 +261,8 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
         var manager = MiningManager.Instance;
         if (manager.CurDto == null || manager.GetCurMiningBaseData() is not { } row)
             return;
-        ZupGame.UI.OpenUI(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
-        {
-            Title = "Tower_Shop_Buytitle",
-            Content = "Adventure_Tips",
-            MaxCount = row.PickaxeLimit - manager.BuyPickaxeCount,
-            UnitPrice = row.PickaxePrice,
-            DropItemData = new DropItemData(Const.Goods.PickaxeCount, 0),
-            ConfirmAction = count =>
-            {
-                int diamonds = ZupGame.User.user.Diamond;
-                manager.RequestMiningBuyPickaxe((uint)count, answer =>
-                {
-                    var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-                    SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eSuccess,
-                        [new DropItemData(Const.Goods.DiamondId, diamonds - ZupGame.User.user.Diamond)]);
-                    SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eSuccess, rewards);
-                    EventManager.Push(EventType.UI_UpdateMining);
-                    ZupGame.UI.ShowReward(rewards);
-                }, error =>
-                {
-                    SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eFail, null, $"{error.Code}");
-                    SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
-                });
-            },
-            PopMaterialNeededPanelJumpCallback = () =>
-            {
-                ZupGame.UI.CloseUI(WindowID.MiningPanel);
-                EventManager.Push(EventType.GotoShop, "ShopDiamondBoxPanel");
-            },
-        });
+        EventPurchase.Open<MiningBuyPickaxeResponse>("Tower_Shop_Buytitle", "Adventure_Tips", Const.Goods.PickaxeCount, row.PickaxeLimit - manager.BuyPickaxeCount,
+            row.PickaxePrice, SdkManager.ModifyGoodSource.eMiningBuy, WindowID.MiningPanel, EventType.UI_UpdateMining, manager.RequestMiningBuyPickaxe);
     }
 
     public void OnPointerDown(PointerEvent e)
