@@ -167,20 +167,9 @@ public sealed class FishTaskItemCtrl : EventTaskCell
     {
         var manager = FishingManager.Instance;
         uint bait = manager.FishingBait;
-        manager.RequestFishGetTaskReward((int)task.id, answer =>
-        {
-            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-            TrackAdjust_GainEquipAndPet(rewards);
-            SendGetGoods(ModifyGoodSource.eFishTaskReward, CommonResult.eSuccess, rewards);
-            SendFishingTask((int)task.id, (int)manager.FishingBait - (int)bait);
-            EventManager.Push(EventType.UI_UpdateFishing);
-            EventManager.Push(EventType.UI_UpdateFishNormalTask);
-            ZupGame.UI.ShowReward(rewards);
-        }, error =>
-        {
-            SendGetGoods(ModifyGoodSource.eFishTaskReward, CommonResult.eFail, null, error: $"{error.Code}");
-            SendFishingTask((int)task.id, 0, $"{error.Code}");
-        });
+        var (paid, failed) = Report<FishGetTaskRewardResponse>(task, ModifyGoodSource.eFishTaskReward, SendFishingTask,
+            _ => (int)manager.FishingBait - (int)bait, EventType.UI_UpdateFishing, EventType.UI_UpdateFishNormalTask);
+        manager.RequestFishGetTaskReward((int)task.id, paid, failed);
     }
 }
 

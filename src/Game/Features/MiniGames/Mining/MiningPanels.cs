@@ -167,21 +167,12 @@ public sealed class MiningTaskPanelCtrl : EventTaskPanel
 /// <summary>A mining task's take: it reports the sum of what the answer paid.</summary>
 public sealed class MiningTaskItemCtrl : EventTaskCell
 {
-    protected override void Take(GameTaskItemData task) =>
-        MiningManager.Instance.RequestMiningGetTaskReward((int)task.id, answer =>
-        {
-            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-            TrackAdjust_GainEquipAndPet(rewards);
-            SendGetGoods(ModifyGoodSource.eMiningTaskReward, CommonResult.eSuccess, rewards);
-            SendMiningTask((int)task.id, rewards.Sum(reward => reward.DropCount));
-            EventManager.Push(EventType.UI_UpdateMining);
-            EventManager.Push(EventType.UI_UpdateMiningNormalTask);
-            ZupGame.UI.ShowReward(rewards);
-        }, error =>
-        {
-            SendGetGoods(ModifyGoodSource.eMiningTaskReward, CommonResult.eFail, null, error: $"{error.Code}");
-            SendMiningTask((int)task.id, 0, $"{error.Code}");
-        });
+    protected override void Take(GameTaskItemData task)
+    {
+        var (paid, failed) = Report<MiningGetTaskRewardResponse>(task, ModifyGoodSource.eMiningTaskReward, SendMiningTask,
+            rewards => rewards.Sum(reward => reward.DropCount), EventType.UI_UpdateMining, EventType.UI_UpdateMiningNormalTask);
+        MiningManager.Instance.RequestMiningGetTaskReward((int)task.id, paid, failed);
+    }
 }
 
 /// <summary>The mine's lobby button: it asks for the mine's record before it counts down, and opens the mine on fresh data.</summary>

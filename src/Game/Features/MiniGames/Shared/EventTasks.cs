@@ -1,5 +1,6 @@
 using Corvane.Features.BoardGames;
 using Corvane.Features.Progression;
+using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Features.MiniGames;
 
@@ -43,4 +44,25 @@ public abstract class EventTaskCell : BaseTaskCellCtrl
     }
 
     protected abstract void Take(GameTaskItemData task);
+
+    /// <summary>
+    /// The answer to a taken task: reported with the figure <paramref name="counted"/> reads of its rewards, the screen and the list
+    /// told, the rewards shown; a failure is only reported.
+    /// </summary>
+    protected static (Action<T> Paid, Action<TQErrorMsg> Failed) Report<T>(GameTaskItemData task, ModifyGoodSource source, Action<int, int, string> send,
+        Func<List<DropItemData>, int> counted, int screenEvent, int listEvent) where T : IGameResponseWithData =>
+        (answer =>
+        {
+            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+            TrackAdjust_GainEquipAndPet(rewards);
+            SendGetGoods(source, CommonResult.eSuccess, rewards);
+            send((int)task.id, counted(rewards), "");
+            EventManager.Push(screenEvent);
+            EventManager.Push(listEvent);
+            ZupGame.UI.ShowReward(rewards);
+        }, error =>
+        {
+            SendGetGoods(source, CommonResult.eFail, null, error: $"{error.Code}");
+            send((int)task.id, 0, $"{error.Code}");
+        });
 }
