@@ -11,6 +11,7 @@ public sealed class FishingUICtrl : UIBase
 {
     public const int Areas = 4;
 
+    public ZupText ExchangeBtnText = null!, BookBtnText = null!, TaskBtnText = null!, GiftPackBtnText = null!;
     public ZupText TitleText = null!, UnlockInfoText = null!, NextTargetText = null!, TotalWeightText = null!, NormalCoinText = null!, SpecialCoinText = null!,
         SceneNameText = null!, TotalStarCountText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
@@ -70,7 +71,12 @@ public sealed class FishingUICtrl : UIBase
         EventManager.Push(EventType.MainUIIcon_Refresh);
     }
 
-    public override void OnLanguageChange() => TitleText.SetKey("Fish_Title");
+    public override void OnLanguageChange()
+    {
+        TitleText.SetKey("Fish_Title");
+        foreach (var (text, key) in new[] { (ExchangeBtnText, "Fish_Exchange"), (BookBtnText, "Fish_Book"), (TaskBtnText, "Title_DailyTask"), (GiftPackBtnText, "Fish_GiftPack") })
+            text.SetKey(key);
+    }
 
     public void RefreshUI()
     {
@@ -192,10 +198,10 @@ public sealed class FishingUICtrl : UIBase
                     UI.Row(Theme.SmallGap, Kit.Text(Theme.Small, "ChapterInfoUIPanel_SweepRewardTitle"), Kit.Item(out panel.ScoreRewardItem, 72)))
                     .Ref(out panel.TopRoot).Anchor(Edge.Top, 0, -10).Pivot(Edge.Top),
                 UI.Column(Theme.SmallGap,
-                    Kit.Button(out panel.ExchangeBtn, out _, Ramp.Green, "Fish_Exchange").Compact(140).WithRedDot(out panel.ExchangeRedCtrl).Named("FishExchange"),
-                    Kit.Button(out panel.BookBtn, out _, Ramp.Teal, "Fish_Book").Compact(140).Named("FishBook"),
-                    Kit.Button(out panel.TaskBtn, out _, Ramp.Purple, "Title_DailyTask").Compact(140).WithRedDot(out panel.TaskRedCtrl).Named("FishTasks"),
-                    Kit.Button(out panel.GiftPackBtn, out _, Ramp.Orange, "Fish_GiftPack").Compact(140).WithRedDot(out panel.GiftPackRedCtrl).Named("FishGifts"),
+                    Kit.Button(out panel.ExchangeBtn, out panel.ExchangeBtnText, Ramp.Green).Compact(140).WithRedDot(out panel.ExchangeRedCtrl).Named("FishExchange"),
+                    Kit.Button(out panel.BookBtn, out panel.BookBtnText, Ramp.Teal).Compact(140).Named("FishBook"),
+                    Kit.Button(out panel.TaskBtn, out panel.TaskBtnText, Ramp.Purple).Compact(140).WithRedDot(out panel.TaskRedCtrl).Named("FishTasks"),
+                    Kit.Button(out panel.GiftPackBtn, out panel.GiftPackBtnText, Ramp.Orange).Compact(140).WithRedDot(out panel.GiftPackRedCtrl).Named("FishGifts"),
                     Kit.Button(out panel.InfoBtn, out _, Ramp.Blue, "Fish_Rules").Compact(140).Named("FishRules"),
                     Kit.Button(out panel.RateBtn, out _, Ramp.Teal, "Fish_Rates").Compact(140).Named("FishRates"))
                     .Ref(out panel.FishingInfoRoot).Anchor(Edge.Right, -12, -40).Pivot(Edge.Right),

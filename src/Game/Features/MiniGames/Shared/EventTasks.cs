@@ -13,7 +13,10 @@ public abstract class EventTaskPanel : BoardTaskPanel
     /// <summary>The server's task records of the event, as rows with their table rows attached.</summary>
     protected abstract IEnumerable<GameTaskItemData> Records();
 
-    protected sealed override IEnumerable<GameTaskItemData> Rows() => MonsterChessTaskPanelCtrl.Order(Records());
+    protected sealed override IEnumerable<GameTaskItemData> Rows() => TransData(Records());
+
+    /// <summary>Open tasks before done ones (received and finished); the order within each is not kept.</summary>
+    public static List<GameTaskItemData> TransData(IEnumerable<GameTaskItemData> rows) => MonsterChessTaskPanelCtrl.Order(rows);
 
     protected override void ShowTitle(string title) => TitleText.SetKey(title);
 
