@@ -45,7 +45,7 @@ public sealed class FishingSidePanelTests : NetTest
     }
 
     [Fact]
-    public void TheBookKeepsTheWaterLastViewedWhileThePanelLives()
+    public void TheBookKeptAfterClosingReopensOnTheWaterLastViewed()
     {
         Fish(0, 0, 0);
         var book = (FishBookPanelCtrl)Game.Open(WindowID.FishBookPanel)!;
@@ -53,7 +53,10 @@ public sealed class FishingSidePanelTests : NetTest
         book.TabBtns[7].onClick!();
         Assert.Equal((true, false), (book.TabBtns[6].Owner.ActiveSelf, book.TabBtns[7].Owner.ActiveSelf));
         Assert.True(book.TabBtns[1].Owner.ActiveSelf);
-        book.OnShow();
+        ZupGame.UI.CloseUI(WindowID.FishBookPanel);
+        Game.Run(0.5f);
+        Assert.Same(book, Game.Open(WindowID.FishBookPanel));
+        Game.Run(0.2f);
         Assert.Equal(FishBookType.eDeepSea, book.BookType);
         Assert.Equal("Oarfish", Cells<FishBookOneCtrl>(book.Scroller).SelectMany(line => line.FishBookItemCtrls).Last(slot => slot.Owner.ActiveSelf).NameText.Text);
     }
