@@ -14,7 +14,7 @@ internal static class FormationSteps
         if (!FormationUIHelper.Instance.IsInit)
             throw new PlayException("The formation editor is not open.");
         var pool = Scene.Find($"Pool_{entity}") ?? throw new PlayException($"The pool has no cell of {entity}.");
-        game.Drag(ScreenReport.TapPoint(pool) ?? throw new PlayException($"The pool's cell of {entity} cannot be reached."), CellPoint(new(x, y)));
+        game.Drag(pool.Rect.ScreenPointAt(new(0.5f, 0.5f)), CellPoint(new(x, y)));
     }
 
     /// <summary>"formation move X1 Y1 X2 Y2": lifts the piece on a cell of the map and drops it on another.</summary>
