@@ -205,6 +205,15 @@ public sealed class PitTests : GameTest
         var panel = Scene.Find<FormationUIPanelCtrl>()!;
         var view = panel.MapCtrl.MapScrollRect;
         Assert.Equal(0, view.VerticalPosition);
+
+        // The piece on the map is scaled by the owner as the battle scales it: HP by the owner's attack, attack by the HP.
+        var owner = panel.FormationInfo;
+        (owner.PlayerAttack, owner.PlayerHP) = (200, 3000);
+        board.DeployedItems[new(2, 4)].UpdateAttribute(null);
+        var brawler = board.DeployedItems[new(2, 4)].entity!.Attribute;
+        var card = Tables.Get<TableMonsterCard>(BrawlerCard);
+        Assert.Equal((long)((card.MonsterHp + 100) / 100f * (owner.PlayerAttack * 300.0) / owner.Config.HpRate), brawler.CurrentMaxHp);
+        Assert.Equal((long)((card.MonsterAttack + 100) / 100f * (owner.PlayerHP * 50.0) / owner.Config.AtkRate), brawler.BasicAttack);
         Assert.True(panel.UpArrows.ActiveSelf);
 
         // Dragged down, the map shows its top: the camera goes to its highest depth and the markers follow their cells.
