@@ -191,24 +191,9 @@ public sealed class FormationModifierItem : Component
     public Image ModifierIcon = null!;
     public TableModifier? modifierData;
 
-    public void SetModifier(int modifierId)
-    {
-        if (TableManager.Instance.Tables.Find<TableModifier>(modifierId) is not { } row)
-            return;
-        modifierData = row;
-        if (SpriteManager.TryGetModifierSprite(row.IconId, out var sprite))
-            ModifierIcon.Sprite = sprite;
-        else
-            GLog.LogError("Cannot find icon :{0}", row.IconId);
-    }
+    public void SetModifier(int modifierId) => modifierData = ModifierRows.ShowIcon(modifierId, ModifierIcon) ?? modifierData;
 
-    public bool TryGetTipString(out string tipsTitle, out string tipsContent)
-    {
-        (tipsTitle, tipsContent) = modifierData is { } row
-            ? (LobbyArt.Text(row.LanguageNameID), LanguageManager.Instance.GetLanguageByTID(row.LanguageID, [.. row.LanguageArgs]))
-            : ("", "");
-        return modifierData is not null;
-    }
+    public bool TryGetTipString(out string tipsTitle, out string tipsContent) => ModifierRows.TryGetTipString(modifierData, out tipsTitle, out tipsContent);
 
     public void OnShowTipsClick()
     {
