@@ -36,6 +36,7 @@ internal static class ClockTrials
             game.Clock.Advance(jump);
         }
 
+        Shopper.SignInAgain(game);
         SyncSteps.ExpectSynced(game);
         game.Finish();
     }

@@ -49,8 +49,7 @@ internal static class ErrandServerTrials
                 throw new PlayException($"The next try of {errand} did not leave what it does: {Holdings.Difference(held, shopper.Accounts[index + 1])}");
         }
 
-        game.Restart();
-        game.SignIn();
+        Shopper.SignInAgain(game);
         SyncSteps.ExpectSynced(game);
         game.Finish();
     }

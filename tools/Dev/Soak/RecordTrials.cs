@@ -59,6 +59,7 @@ internal static class RecordTrials
         using var game = Shopper.Open(folder, Tolerance.LoggedErrors);
         foreach (var errand in plan.Shopper.Errands)
             Errands.Perform(game, errand);
+        Shopper.SignInAgain(game);
         SyncSteps.ExpectSynced(game);
         game.Finish();
     }

@@ -60,6 +60,17 @@ public sealed class Shopper
         return game;
     }
 
+    /// <summary>
+    /// Starts the game again, which takes everything anew at its login. An errand made through the request layer leaves the
+    /// answer's own records to the feature that would have asked, so the game agrees with the server only after a login.
+    /// </summary>
+    public static void SignInAgain(GameDriver game)
+    {
+        game.Restart();
+        game.SignIn();
+        game.Run(Settle);
+    }
+
     /// <exception cref="PlayException">The server holds none of the accounts that the errands from the first to the last given can leave.</exception>
     public void Audit(GameDriver game, int done, int started)
     {
