@@ -19,17 +19,13 @@ internal static class ErrandServerTrials
         var shopper = plan.Shopper;
         string folder = plan.CopyOfShopper();
         using var game = Shopper.Open(folder, Tolerance.BadAnswers);
-        string session = NetworkManager.ParamToken;
-        int tips = 0;
-        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowEnum, _ => tips++);
-        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowNetError, _ => tips++);
-        var wiretap = Wiretap.Install(_ => { });
+        var (session, tips, wiretap) = Connect();
         foreach (var (index, errand) in shopper.Errands.Index())
         {
             // The first request of an errand fails most often, but a later one may: a purchase's polling or its delivery.
             int from = wiretap.Requests.Count, failing = from + (random.Next(3) == 0 ? random.Next(1, 3) : 0);
             wiretap.FaultAt = (request, _) => request >= failing && request < failing + fault.Requests ? fault.Fault : null;
-            int tipsBefore = tips;
+            int tipsBefore = tips.Count;
             bool done = Errands.Perform(game, errand);
             wiretap.FaultAt = (_, _) => null;
             game.Run(1);
@@ -40,11 +36,19 @@ internal static class ErrandServerTrials
                 continue;
             if (held != shopper.Accounts[index])
                 throw new PlayException($"After {errand} failed, the server holds what it neither found nor leaves: {Holdings.Difference(held, shopper.Accounts[index + 1])}");
-            if (failed && !done && tips == tipsBefore && errand.Product is null)
+            if (failed && !done && tips.Count == tipsBefore && errand.Product is null)
                 throw new PlayException($"{errand} failed without a tip.");
 
             Errands.Perform(game, errand);
             held = Holdings.OnServer(game.Servers, session);
+
+            // An order that was paid while the server could not be asked whether it was settled is delivered at the next start.
+            if (held != shopper.Accounts[index + 1] && errand.Product is not null)
+            {
+                Shopper.SignInAgain(game);
+                (session, tips, wiretap) = Connect();
+                held = Holdings.OnServer(game.Servers, session);
+            }
             if (held != shopper.Accounts[index + 1])
                 throw new PlayException($"The next try of {errand} did not leave what it does: {Holdings.Difference(held, shopper.Accounts[index + 1])}");
         }
@@ -52,5 +56,14 @@ internal static class ErrandServerTrials
         Shopper.SignInAgain(game);
         SyncSteps.ExpectSynced(game);
         game.Finish();
+    }
+
+    /// <summary>The game's session, the tips that it shows from now on, and a wiretap between it and its server.</summary>
+    private static (string Session, List<int> Tips, Wiretap Wiretap) Connect()
+    {
+        List<int> tips = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowEnum, _ => tips.Add(EventType.Tips_ShowEnum));
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowNetError, _ => tips.Add(EventType.Tips_ShowNetError));
+        return (NetworkManager.ParamToken, tips, Wiretap.Install(_ => { }));
     }
 }
