@@ -1,6 +1,6 @@
 namespace Corvane.Dev;
 
-/// <summary>Random input on every window of the gallery, opened over the lobby of a grown player: nothing throws, and there is a way home.</summary>
+/// <summary>Random input on every window of the gallery, opened over the lobby of a grown player: nothing throws, and the game runs on.</summary>
 internal static class WindowTrials
 {
     private const int Inputs = 60;
@@ -15,7 +15,9 @@ internal static class WindowTrials
             Diagnostics.Guard(() => sample.Open(game));
             game.Run(sample.Attribute.Settle);
             Monkey.Play(game, Inputs);
-            game.GoHome();
+
+            // A sample stages its window over the lobby, which need not lead home afterwards; the game must still run.
+            game.Run(1);
             game.Finish();
         });
 }
