@@ -108,11 +108,9 @@ public static class BattleLoadouts
     [LoadoutStep("hero-*", 230)]
     private static void HeroArtifact(LoadoutAccount account)
     {
-        if (Loadouts.HeroOf(account.Name) is not { } id)
+        if (Loadouts.HeroIndex(account) is not { } index)
             return;
-        var tables = account.Tables;
-        int index = tables.All<TableHeroInfo>().OrderBy(hero => hero.Order).Select(hero => hero.id).ToList().IndexOf(id);
-        var plain = tables.All<TableArtifact>().Where(row => row.Level == 1 && row.Type != FusedType).OrderBy(row => row.id).Select(row => row.id / IdsPerType).ToList();
+        var plain = account.Tables.All<TableArtifact>().Where(row => row.Level == 1 && row.Type != FusedType).OrderBy(row => row.id).Select(row => row.id / IdsPerType).ToList();
         RaiseAltar(account);
         account.Ask(new TreasureBattleRequest { RowIds = { Infused(account, plain[index % plain.Count]), 0, 0 } });
     }

@@ -51,9 +51,8 @@ public static class GearLoadouts
     [LoadoutStep("hero-*", 220)]
     private static void HeroGear(LoadoutAccount account)
     {
-        if (Loadouts.HeroOf(account.Name) is not { } id)
+        if (Loadouts.HeroIndex(account) is not { } index)
             return;
-        int index = account.Tables.All<TableHeroInfo>().OrderBy(hero => hero.Order).Select(hero => hero.id).ToList().IndexOf(id);
         int type = index % SuitTypes + 1, quality = index / SuitTypes % 2 == 0 ? 6 : 10;
         int[] pieces = [.. Services.Equipment.SlotTypes.Select(wearType => 3_000_000 + wearType * 10_000 + type * 100 + quality)];
         var answer = Pay(account, pieces.Select(piece => (piece, 1)));
