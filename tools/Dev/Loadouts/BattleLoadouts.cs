@@ -98,6 +98,23 @@ public static class BattleLoadouts
         }
     }
 
+    /// <summary>
+    /// The hero's account gets past the artifacts' gate and fights with one plain artifact, infused to its skill: the n-th hero
+    /// (by catalogue order) the n-th plain type, so that the heroes together carry every infusion skill.
+    /// </summary>
+    [LoadoutStep("hero-*", 150)]
+    private static void HeroChapters(LoadoutAccount account) => Chapters(account, ArtifactsOpen);
+
+    [LoadoutStep("hero-*", 230)]
+    private static void HeroArtifact(LoadoutAccount account)
+    {
+        if (Loadouts.HeroIndex(account) is not { } index)
+            return;
+        var plain = account.Tables.All<TableArtifact>().Where(row => row.Level == 1 && row.Type != FusedType).OrderBy(row => row.id).Select(row => row.id / IdsPerType).ToList();
+        RaiseAltar(account);
+        account.Ask(new TreasureBattleRequest { RowIds = { Infused(account, plain[index % plain.Count]), 0, 0 } });
+    }
+
     /// <summary>The names of the families, for the list of loadouts.</summary>
     public static IEnumerable<string> Names(TableSet tables) =>
     [
