@@ -1,40 +1,30 @@
 namespace Corvane.Protocol;
 
 /// <summary>
-/// A kinematic body of a <see cref="FixedSpace"/>: a convex prism, an outline in its own x-z plane extruded along y, placed by
-/// a position and an orientation. A box is the prism of a rectangle. Nothing moves it but its owner.
+/// A kinematic body of a <see cref="FixedSpace"/>: a convex prism, given by the corners of its outline at its bottom and, in the
+/// same order, at its top, around its position and turned by its orientation. A box is the prism of a rectangle. Nothing moves
+/// it but its owner.
 /// </summary>
 public sealed class FixedBody
 {
     // Face normals closer to an axis than this are put on it, as the float colliders do: rules compare their components with zero.
     private static readonly Fixed Dust = (Fixed)1e-5f;
 
-    private readonly Fixed2[] _outline;
-    private readonly Fixed _low, _high;
+    private Fixed3[] _corners;
     private (Fixed3 Normal, Fixed Offset)[] _faces = [];
-    private bool _placed;
 
-    private FixedBody(Fixed2[] outline, Fixed low, Fixed high, Fixed mass) => (_outline, _low, _high, Mass) = (outline, low, high, mass);
+    private FixedBody(Fixed3[] corners, Fixed mass) => (_corners, Mass) = (Checked(corners), mass);
 
     /// <summary>A box of that width (x), height (y) and length (z) around its position; no mass makes it static.</summary>
     public static FixedBody Box(Fixed3 size, Fixed mass = default)
     {
-        Fixed x = size.X / 2, z = size.Z / 2;
-        return new FixedBody([new(-x, -z), new(x, -z), new(x, z), new(-x, z)], -size.Y / 2, size.Y / 2, mass);
+        Fixed x = size.X / 2, y = size.Y / 2, z = size.Z / 2;
+        return new FixedBody([new(-x, -y, -z), new(x, -y, -z), new(x, -y, z), new(-x, -y, z), new(-x, y, -z), new(x, y, -z), new(x, y, z), new(-x, y, z)], mass);
     }
 
-    /// <summary>The convex hull of points that form an upright prism: each corner of a convex outline at two heights.</summary>
-    /// <exception cref="ArgumentException">Fewer than three corners, or the points are no upright prism.</exception>
-    public static FixedBody Hull(IReadOnlyList<Fixed3> points, Fixed mass = default)
-    {
-        var corners = points.Select(point => new Fixed2(point.X, point.Z)).Distinct().ToArray();
-        Fixed low = points.Min(point => point.Y), high = points.Max(point => point.Y);
-        if (corners.Length < 3 || corners.Length * 2 != points.Count)
-            throw new ArgumentException($"{points.Count} points are no prism", nameof(points));
-        if (points.Any(point => point.Y != low && point.Y != high))
-            throw new ArgumentException("A hull's points lie at two heights", nameof(points));
-        return new FixedBody(corners, low, high, mass);
-    }
+    /// <summary>The convex hull of a prism: the corners of a convex outline at its bottom, then the same corners at its top.</summary>
+    /// <exception cref="ArgumentException">Fewer than three corners, or not as many at the top as at the bottom.</exception>
+    public static FixedBody Hull(IReadOnlyList<Fixed3> corners, Fixed mass = default) => new([.. corners], mass);
 
     public Fixed Mass { get; }
 
@@ -54,9 +44,18 @@ public sealed class FixedBody
 
     public void Place(Fixed3 position, FixedQuaternion orientation)
     {
-        if (_placed && position == Position && orientation == Orientation)
+        if (_faces.Length > 0 && position == Position && orientation == Orientation)
             return;
-        (Position, Orientation, _placed) = (position, orientation, true);
+        (Position, Orientation) = (position, orientation);
+        Shape();
+    }
+
+    /// <summary>Gives the body new corners around its position, as when what it mirrors was stretched.</summary>
+    /// <exception cref="ArgumentException">As for <see cref="Hull"/>.</exception>
+    public void Reshape(IReadOnlyList<Fixed3> corners, Fixed3 position, FixedQuaternion orientation)
+    {
+        _corners = Checked([.. corners]);
+        (Position, Orientation) = (position, orientation);
         Shape();
     }
 
@@ -85,29 +84,28 @@ public sealed class FixedBody
         return _faces.Length > 0 && distance.Raw >= 0 && distance <= leave && distance <= length;
     }
 
+    private static Fixed3[] Checked(Fixed3[] corners) => corners.Length >= 6 && corners.Length % 2 == 0
+        ? corners
+        : throw new ArgumentException($"{corners.Length} corners are no prism", nameof(corners));
+
     private void Shape()
     {
-        int count = _outline.Length;
-        var world = new Fixed3[count * 2];
+        int count = _corners.Length / 2;
+        var world = Array.ConvertAll(_corners, corner => Position + Orientation.Rotate(corner));
+        var centre = Fixed3.Zero;
+        foreach (var point in world)
+            centre += point;
+        centre /= world.Length;
+
         _faces = new (Fixed3, Fixed)[count + 2];
         for (int i = 0; i < count; i++)
         {
-            world[i] = Position + Orientation.Rotate(new Fixed3(_outline[i].X, _low, _outline[i].Y));
-            world[count + i] = Position + Orientation.Rotate(new Fixed3(_outline[i].X, _high, _outline[i].Y));
+            Fixed3 low = world[i], next = world[(i + 1) % count], high = world[count + i];
+            _faces[i] = Face(Fixed3.Cross(next - low, high - low), low, centre);
         }
 
-        for (int i = 0; i < count; i++)
-        {
-            Fixed2 corner = _outline[i], next = _outline[(i + 1) % count], beyond = _outline[(i + 2) % count];
-            Fixed ex = next.X - corner.X, ez = next.Y - corner.Y;
-            var outward = new Fixed3(ez, 0, -ex);
-            if (outward.X * (beyond.X - corner.X) + outward.Z * (beyond.Y - corner.Y) > Fixed.Zero)
-                outward = -outward;
-            _faces[i] = Face(outward, world[i]);
-        }
-
-        _faces[^2] = Face(new Fixed3(0, -1, 0), world[0]);
-        _faces[^1] = Face(new Fixed3(0, 1, 0), world[count]);
+        _faces[^2] = Face(Fixed3.Cross(world[1] - world[0], world[2] - world[0]), world[0], centre);
+        _faces[^1] = Face(Fixed3.Cross(world[count + 1] - world[count], world[count + 2] - world[count]), world[count], centre);
         var (min, max) = (world[0], world[0]);
         foreach (var point in world)
         {
@@ -118,9 +116,12 @@ public sealed class FixedBody
         Bounds = new FixedBounds(min, max);
     }
 
-    private (Fixed3, Fixed) Face(Fixed3 localNormal, Fixed3 point)
+    /// <summary>The plane through the point whose normal is along the given one, turned away from the centre.</summary>
+    private static (Fixed3, Fixed) Face(Fixed3 along, Fixed3 point, Fixed3 centre)
     {
-        var normal = Orientation.Rotate(localNormal.Normalized());
+        var normal = along.Normalized();
+        if (Fixed3.Dot(normal, centre - point) > Fixed.Zero)
+            normal = -normal;
         normal = new Fixed3(Swept(normal.X), Swept(normal.Y), Swept(normal.Z)).Normalized();
         return (normal, Fixed3.Dot(normal, point));
 

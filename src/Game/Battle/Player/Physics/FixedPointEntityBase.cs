@@ -25,7 +25,7 @@ public abstract class FixedPointEntityBase : Component
 
     public virtual Vector3 GetEntityPos() => Entity is null ? Owner.Position : MathConverter.Convert(Entity.Position);
 
-    public virtual Quaternion GetEntityRot() => Entity is null ? Owner.Rotation : MathConverter.Convert(Entity.Orientation);
+    public virtual Quaternion GetEntityRot() => Owner.Rotation;
 
     /// <summary>Takes the body out of the space, if it is there.</summary>
     public void RemoveEntity()
@@ -59,10 +59,22 @@ public abstract class FixedPointEntityBase : Component
 
     protected Fixed BodyMass => IsStatic ? Fixed.Zero : (Fixed)Mass;
 
+    /// <summary>
+    /// Puts the body on the collider's corners as the engine places them, around the body's position. An object under a parent
+    /// that is both turned and unevenly scaled has no one rotation and scale, so the corners, not the orientation, carry the turn.
+    /// </summary>
     private void Place(FixedBody body, Collider collider)
     {
-        body.Place(MathConverter.Convert(BodyPosition(collider)), MathConverter.Convert(Owner.Rotation));
+        body.Reshape(Corners(collider), MathConverter.Convert(BodyPosition(collider)), FixedQuaternion.Identity);
         placedVersion = Owner.TransformVersion;
+    }
+
+    /// <summary>The collider's corners, at its bottom and then at its top, from the body's position.</summary>
+    protected Fixed3[] Corners(Collider collider)
+    {
+        var toWorld = Matrix4x4.CreateScale(collider.Size) * Matrix4x4.CreateTranslation(collider.Center) * Owner.WorldMatrix;
+        var origin = BodyPosition(collider);
+        return [.. ((float[])[-0.5f, 0.5f]).SelectMany(_ => collider.Outline, (y, corner) => MathConverter.Convert(Vector3.Transform(new Vector3(corner.X, y, corner.Y), toWorld) - origin))];
     }
 
     protected override void OnFirstFrame()
@@ -80,7 +92,7 @@ public abstract class FixedPointEntityBase : Component
     protected override void OnDestroyed() => RemoveEntity();
 }
 
-/// <summary>A box collider's body: centred on the object's position plus the collider's centre, sized by its world scale.</summary>
+/// <summary>A box collider's body, around the object's position plus the collider's centre.</summary>
 public sealed class FixedPointBoxEntity : FixedPointEntityBase
 {
     private static readonly Vector2[] UnitSquare = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
@@ -96,7 +108,7 @@ public sealed class FixedPointBoxEntity : FixedPointEntityBase
     {
         if ((boxCollider ??= Owner.Get<Collider>()) is not { } collider)
             return;
-        Build(collider, FixedBody.Box(MathConverter.Convert(collider.Size * Owner.WorldScale), BodyMass));
+        Build(collider, FixedBody.Hull(Corners(collider), BodyMass));
     }
 
     public override Vector3 GetEntityPos() => base.GetEntityPos() - (boxCollider?.Center ?? Vector3.Zero);
@@ -104,7 +116,7 @@ public sealed class FixedPointBoxEntity : FixedPointEntityBase
     protected override Vector3 BodyPosition(Collider collider) => Owner.Position + collider.Center;
 }
 
-/// <summary>Any other collider's body: the hull of its prism's corners, scaled by the object's world scale.</summary>
+/// <summary>Any other collider's body: the hull of its prism's corners, around the object's position.</summary>
 public sealed class FixedPointMeshEntity : FixedPointEntityBase
 {
     public Collider? meshCollider { get; private set; }
@@ -115,10 +127,6 @@ public sealed class FixedPointMeshEntity : FixedPointEntityBase
     {
         if ((meshCollider ??= Owner.Get<Collider>()) is not { } collider)
             return;
-        var scale = Owner.WorldScale;
-        Vector3[] corners = [.. collider.Outline.SelectMany(corner => (float[])[-0.5f, 0.5f], (corner, y) => new Vector3(corner.X, y, corner.Y))
-            .OrderBy(point => point.Y)
-            .Select(point => (point * collider.Size + collider.Center) * scale)];
-        Build(collider, FixedBody.Hull(MathConverter.Convert(corners), BodyMass));
+        Build(collider, FixedBody.Hull(Corners(collider), BodyMass));
     }
 }
