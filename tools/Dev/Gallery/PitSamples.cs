@@ -34,19 +34,14 @@ internal static class PitSamples
     private static void Rewards(GameDriver game) => Pit(game, own: 12).Open(WindowID.PitDaysRewardPanel);
 
     [GallerySample("FormationUIPanel", Settle = 2)]
-    private static void Editor(GameDriver game) => Pit(game, own: 12, cards: true).Open(WindowID.FormationUIPanel);
+    private static void Editor(GameDriver game) => Deploy(Pit(game, own: 12, cards: true));
 
     /// <summary>The editor over the formation's map, a piece held on its way to another cell: the cells it may not take are marked.</summary>
     [GallerySample("FormationUIPanel-held", Settle = 2)]
     private static void Held(GameDriver game)
     {
-        Pit(game, own: 12, cards: true);
-        GameUtils.Deploy.GameDataDeploy = new GameDataDeploy(1, null);
-        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eDeploy, true);
-        game.Until(() => ZupGame.UI.IsOpened(WindowID.FormationUIPanel), what: "the editor");
-        game.Run(1);
-        Vector2 Point(string name) => ScreenReport.TapPoint(Scene.Find(name)!)!.Value;
-        var (from, to) = (Point("Cell_2_4"), Point("Cell_3_6"));
+        Deploy(Pit(game, own: 12, cards: true));
+        var (from, to) = (FormationSteps.CellPoint(new(2, 4)), FormationSteps.CellPoint(new(3, 6)));
         Input.FeedButton(from, down: true);
         game.Run(0.1f);
         for (int i = 1; i <= 10; i++)
@@ -54,6 +49,18 @@ internal static class PitSamples
             Input.FeedMove(Vector2.Lerp(from, to, i / 10f));
             game.Run(0.02f);
         }
+    }
+
+    // The editor as the pit enters it: the camera drawn back to the battle's view, then the editing state over the map.
+    private static void Deploy(GameDriver game)
+    {
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        ZupGame.MainCamera.DOCameraHeight();
+        GameUtils.Deploy.GameDataDeploy = new GameDataDeploy(1, null);
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eDeploy, true);
+        game.Until(() => FormationUIHelper.Instance.IsInit, what: "the editor's board");
+        game.Run(0.2f);
     }
 
     [GallerySample("EmbattleRulesPanel")]
@@ -123,7 +130,12 @@ internal static class PitSamples
         long now = GameUtils.TimeMgr.FakeServeUTC;
         var info = new PitInfoDto
         {
-            SeasonId = 1, SeasonEndTime = (ulong)(now + 5 * 86400), FreeEnergy = 3, BuyEnergyCount = 2, AdEnergyCount = 3, FormationId = 1,
+            SeasonId = 1,
+            SeasonEndTime = (ulong)(now + 5 * 86400),
+            FreeEnergy = 3,
+            BuyEnergyCount = 2,
+            AdEnergyCount = 3,
+            FormationId = 1,
             HangUpInfo = new PitHangUpInfoDto { HangUpTime = (ulong)(now - 95 * 60), HourReward = 80 },
         };
         int first = Math.Max(1, (own == 0 ? 30 : own) - 5);
@@ -131,27 +143,42 @@ internal static class PitSamples
         for (int index = first; index < first + 8 && index <= 30; index++)
             info.Pits.Add(new PitDto
             {
-                Index = (uint)index, Quality = (uint)quality[index], UserId = index == own ? 1001u : index > 24 ? 0 : 2_000_000_000u + (uint)index,
-                UserName = index == own || index > 24 ? "" : Names[index % Names.Length], Fight = own > 0 && index != own && index <= 24,
+                Index = (uint)index,
+                Quality = (uint)quality[index],
+                UserId = index == own ? 1001u : index > 24 ? 0 : 2_000_000_000u + (uint)index,
+                UserName = index == own || index > 24 ? "" : Names[index % Names.Length],
+                Fight = own > 0 && index != own && index <= 24,
                 HeroAvatarId = index == own || index > 24 ? 0 : index % 3 == 0 ? 0 : 8000100 + index % 3 * 100,
             });
         foreach (var row in TableManager.Instance.Tables.All<TablePitShop>())
             info.Exchanges.Add(new PitExchangeDto
             {
-                Id = (uint)row.id, Order = (uint)row.Order, Limit = (uint)row.Limit, BuyCount = row.id == 2 ? (uint)row.Limit : 0, IsRed = row.IsRed,
-                Rewards = { Reward(row.Reward[0]) }, Cost = { Reward(row.Cost[0]) },
+                Id = (uint)row.id,
+                Order = (uint)row.Order,
+                Limit = (uint)row.Limit,
+                BuyCount = row.id == 2 ? (uint)row.Limit : 0,
+                IsRed = row.IsRed,
+                Rewards = { Reward(row.Reward[0]) },
+                Cost = { Reward(row.Cost[0]) },
             });
         if (logs)
             for (int i = 0; i < 5; i++)
                 info.BattleLogs.Add(new PitBattleLogDto
                 {
-                    AtkUserId = 2_000_000_100u + (uint)i, AtkUserName = i == 2 ? "" : Names[i], Time = (ulong)(now - (i + 1) * 7200), Win = i % 2 == 0,
-                    MineIndex = (uint)own, AtkUserAvatar = "5100001", AtkUserAvatarFrame = 5000001,
+                    AtkUserId = 2_000_000_100u + (uint)i,
+                    AtkUserName = i == 2 ? "" : Names[i],
+                    Time = (ulong)(now - (i + 1) * 7200),
+                    Win = i % 2 == 0,
+                    MineIndex = (uint)own,
+                    AtkUserAvatar = "5100001",
+                    AtkUserAvatarFrame = 5000001,
                 });
         if (own > 0)
             info.Formation = new PitFormationDto
             {
-                FormationId = 1, Atk = 320, Hp = 4800,
+                FormationId = 1,
+                Atk = 320,
+                Hp = 4800,
                 DeployInfos = { new PitEntityDto { EntityId = 10001001, Position = new() { X = 2, Y = 4 } } },
                 BlockInfos = { new PitEntityDto { EntityId = 400009, Position = new() { X = 3, Y = 1 } } },
             };
