@@ -129,7 +129,7 @@ public static class BattleLoadouts
     }
 
     /// <summary>An artifact of the type granted as a run's drop and infused to the first level that changes its skill; its row id.</summary>
-    private static ulong Infused(LoadoutAccount account, int type)
+    internal static ulong Infused(LoadoutAccount account, int type)
     {
         var answer = GearLoadouts.Pay(account, [(type * IdsPerType + 1, 1)]);
         ulong rowId = answer.CommonData.Artifacts.SingleOrDefault(dto => dto.ArtifactId / IdsPerType == type)?.RowId
@@ -144,7 +144,7 @@ public static class BattleLoadouts
         return rowId;
     }
 
-    private static void RaiseAltar(LoadoutAccount account)
+    internal static void RaiseAltar(LoadoutAccount account)
     {
         var rows = account.Tables.All<TableAltarLevel>().Where(row => row.id < SlotsOpenAltar).ToList();
         GearLoadouts.Pay(account, [(Const.Goods.CoinId, rows.Sum(row => row.Coins)), (AltarCrystal, rows.Sum(row => row.Crystals)), (AltarStone, rows.Sum(row => row.Stones))]);
