@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Data.Sqlite;
 
 namespace Corvane.Services.Tests;
 
@@ -74,4 +75,31 @@ public class BadInputTests : ServerTest
         Assert.True(damage == "deleted" ? !File.Exists(Database) : File.ReadAllBytes(Database).SequenceEqual(damaged));
         File.WriteAllBytes(Database, sound);
     });
+
+    /// <summary>A document whose checksum fits but whose body no longer fits its type, as another version may have written it.</summary>
+    [Theory]
+    [InlineData("{\"Owned\":\"seven\"}")]
+    [InlineData("{\"Owned\":[1,")]
+    [InlineData("[]")]
+    public void ADocumentThatNoLongerFitsItsTypeReadsAsNone(string body)
+    {
+        Restart(() =>
+        {
+            using var database = new SqliteConnection($"Data Source={Database};Pooling=false");
+            database.Open();
+            using var find = database.CreateCommand();
+            find.CommandText = "SELECT substr(name, length('UserState/') + 1) FROM documents WHERE name LIKE 'UserState/%'";
+            string name = $"Chains/{find.ExecuteScalar()}";
+            using var write = database.CreateCommand();
+            write.CommandText = "INSERT OR REPLACE INTO documents VALUES ($name, $body, $checksum)";
+            write.Parameters.AddWithValue("$name", name);
+            write.Parameters.AddWithValue("$body", body);
+            write.Parameters.AddWithValue("$checksum", Checksum.Of(name + body));
+            write.ExecuteNonQuery();
+        });
+
+        var answer = Client.Ask(new TalentGetInfoRequest());
+        Assert.Equal(0, answer.Code);
+        Assert.Empty(answer.Talents);
+    }
 }

@@ -1,12 +1,9 @@
 namespace Corvane.Services.Tests;
 
 /// <summary>The dice board on the shipped board: every throw walks the track as the grids say and pays once.</summary>
-public class DiceBoardTests : ServerTest
+public class DiceBoardTests() : MiniGameTest("dice")
 {
     private const int Normal = DiceBoard.NormalDice, Magic = DiceBoard.MagicDice, Coin = DiceBoard.Coin;
-    private ulong _preOrder;
-
-    public DiceBoardTests() => Client.Login("dice");
 
     [Fact]
     public void ANewcomerFindsTheBoardAtItsStartWithItsStartingDiceGrantedOnce()
@@ -186,32 +183,5 @@ public class DiceBoardTests : ServerTest
         var answer = Client.Ask(new MonopolyRollDiceRequest { DiceType = type, DicePoints = points });
         Assert.Equal(0, answer.Code);
         return answer;
-    }
-
-    private uint Held(int goodsId) => Client.Login("dice") is var login && goodsId == Goods.Diamonds
-        ? login.UserCurrency.Diamonds : login.Items.FirstOrDefault(item => item.ItemId == goodsId)?.Count ?? 0;
-
-    private void Grant(int goodsId, int count) => Services.Backend.Store.Transact(transaction =>
-    {
-        Users.Authenticate(Services.Backend, transaction, Client.AccessToken).Ledger.Grant(new Goods(goodsId, count));
-        return 0;
-    });
-
-    private void Take(int goodsId, long count) => Services.Backend.Store.Transact(transaction =>
-    {
-        Users.Authenticate(Services.Backend, transaction, Client.AccessToken).Ledger.Spend(goodsId, count);
-        return 0;
-    });
-
-    private PayPreOrderResponse PreOrder(string product) =>
-        Client.Ask(new PayPreOrderRequest { ProductId = product, PreOrderId = ++_preOrder, ExtraInfo = "" });
-
-    private int Buy(string product)
-    {
-        if (PreOrder(product) is { Code: not 0 } refused)
-            return refused.Code;
-        Services.Backend.Store.Transact(transaction =>
-            Payments.OrdersOf(Users.Authenticate(Services.Backend, transaction, Client.AccessToken)).Last().Paid = true);
-        return Client.Ask(new PayAndroidQueryResultRequest { PreOrderId = _preOrder }).Code;
     }
 }

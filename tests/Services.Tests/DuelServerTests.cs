@@ -21,7 +21,7 @@ public class DuelServerTests : ServerTest
         Assert.False(first.IsAI);
         Assert.Equal((uint)Services.Rooms.Port, first.PvpPort);
         Assert.Equal(1u, first.SeasonId);
-        Assert.Equal([1u, 2u, 3u], first.MonsterInfo.Keys.Order());
+        Assert.Equal([1u, 2u, 3u, 4u], first.MonsterInfo.Keys.Order());
         Assert.All([first.User1, first.User2], user =>
         {
             Assert.False(user.IsRobot);
@@ -314,40 +314,5 @@ public class DuelServerTests : ServerTest
     {
         for (int tries = 0; tries < 50; tries++, Thread.Sleep(20))
             tick();
-    }
-
-    /// <summary>A bare client of a socket server.</summary>
-    private sealed class Wire : IDisposable
-    {
-        private readonly TcpClient _client = new();
-        private readonly NetworkStream _stream;
-
-        public Wire(int port)
-        {
-            _client.Connect("127.0.0.1", port);
-            _stream = _client.GetStream();
-            _stream.ReadTimeout = 5000;
-        }
-
-        public void Send(IMessageExtention message) => _stream.Write(GameFrame.WriteRequest(message));
-
-        public T Ask<T>(IMessageExtention request) where T : IMessageExtention
-        {
-            Send(request);
-            return Next<T>();
-        }
-
-        public T Next<T>() where T : IMessageExtention
-        {
-            byte[] header = new byte[GameFrame.HeaderSize];
-            _stream.ReadExactly(header);
-            byte[] body = new byte[GameFrame.StatedLength(header)];
-            _stream.ReadExactly(body);
-            var message = PackageFactory.CreateMessage(GameFrame.IdOf(header))!;
-            message.MergeFrom(body);
-            return Assert.IsAssignableFrom<T>(message);
-        }
-
-        public void Dispose() => _client.Dispose();
     }
 }

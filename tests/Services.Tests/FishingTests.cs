@@ -102,7 +102,7 @@ public class FishingTests() : MiniGameTest("fisher")
 
         uint scales = Held(Scale);
         var bought = Ok(Client.Ask(new FishExchangeRequest { Id = 3, Count = 2 }));
-        Assert.Equal((2, scales - 120), (bought.FishInfo.ExchangeData[3], Held(Scale)));
+        Assert.Equal((2, scales - 24), (bought.FishInfo.ExchangeData[3], Held(Scale)));
         AssertRefused(ResultCode.BadRequest, Client.Ask(new FishExchangeRequest { Id = 3, Count = 4 }));
         Take(KingScale, Held(KingScale));
         AssertRefused(ResultCode.NotEnoughGoods, Client.Ask(new FishExchangeRequest { Id = 6, Count = 1 }));

@@ -1,6 +1,6 @@
 namespace Corvane.Services.Tests;
 
-/// <summary>What the tests of the fishing and mining events share: holdings read from the login, goods put in and taken out.</summary>
+/// <summary>What the tests of the events' games share: holdings read from the login, goods put in and taken out, packs bought.</summary>
 public abstract class MiniGameTest : ServerTest
 {
     private ulong _preOrder;

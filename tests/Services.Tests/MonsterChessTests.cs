@@ -1,12 +1,9 @@
 namespace Corvane.Services.Tests;
 
 /// <summary>Monster chess on fixture boards: every move, merge and claim charges and pays through the ledger, once.</summary>
-public class MonsterChessTests : ServerTest
+public class MonsterChessTests() : MiniGameTest("chess")
 {
     private const int Energy = MonsterChess.Energy, SuperMerge = MonsterChess.SuperMerge, Coin = MonsterChess.Coin;
-    private ulong _preOrder;
-
-    public MonsterChessTests() => Client.Login("chess");
 
     [Fact]
     public void ANewcomerFindsTheEventWithItsEnergyGrantedOnceAndAStartLaysThreeMonstersThatDoNotMerge()
@@ -191,41 +188,13 @@ public class MonsterChessTests : ServerTest
     private void Lay(params (int X, int Y, int Level)[] blocks)
     {
         Info();
-        Services.Backend.Store.Transact(transaction =>
+        OnPlayer(player =>
         {
-            var player = Users.Authenticate(Services.Backend, transaction, Client.AccessToken);
             var state = player.Periodic<MonsterChess.ChessState>(MonsterChess.Current(player)!.Value.Run.Index);
             state.Cells.Clear();
             foreach (var (x, y, level) in blocks)
                 state.Cells[MonsterChess.Board.IndexOf(x, y)] = level;
             (state.Status, state.Next) = ((int)MonsterChess.Status.Playing, [1, 2, 3]);
-            return 0;
         });
-    }
-
-    private uint Held(int goodsId) => Client.Login("chess").Items.FirstOrDefault(item => item.ItemId == goodsId)?.Count ?? 0;
-
-    private void Grant(int goodsId, int count) => Services.Backend.Store.Transact(transaction =>
-    {
-        Users.Authenticate(Services.Backend, transaction, Client.AccessToken).Ledger.Grant(new Goods(goodsId, count));
-        return 0;
-    });
-
-    private void Take(int goodsId, long count) => Services.Backend.Store.Transact(transaction =>
-    {
-        Users.Authenticate(Services.Backend, transaction, Client.AccessToken).Ledger.Spend(goodsId, count);
-        return 0;
-    });
-
-    private PayPreOrderResponse PreOrder(string product) =>
-        Client.Ask(new PayPreOrderRequest { ProductId = product, PreOrderId = ++_preOrder, ExtraInfo = "" });
-
-    private int Buy(string product)
-    {
-        if (PreOrder(product) is { Code: not 0 } refused)
-            return refused.Code;
-        Services.Backend.Store.Transact(transaction =>
-            Payments.OrdersOf(Users.Authenticate(Services.Backend, transaction, Client.AccessToken)).Last().Paid = true);
-        return Client.Ask(new PayAndroidQueryResultRequest { PreOrderId = _preOrder }).Code;
     }
 }

@@ -38,6 +38,9 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         effect.Init();
         ZupMath.SwitchRandomMode(RandomMode.System, (int)room.RandSeed);
         duel.InitRandomId();
+        var physics = FixedPointPhysicsManager.Instance;
+        physics.Init();
+        (physics.UseFixedPointPhysics, physics.UseFixedPointRaycast) = (true, true);
 
         mapMgr = new MapMgr();
         mapMgr.Init(gameData.GetMapId());
@@ -81,6 +84,13 @@ public sealed class GamePVPStrategy : GameLogicStrategy
 
         mapMgr?.DeInit();
         mapMgr?.Destroy();
+        if (FixedPointPhysicsManager.IsHaveInstance)
+        {
+            var physics = FixedPointPhysicsManager.Instance;
+            (physics.UseFixedPointPhysics, physics.UseFixedPointRaycast) = (false, false);
+            physics.DeInit();
+        }
+
         FloatText.ClearCache();
         ZupGame.Pool.ClearPool();
         effect?.DeInit();

@@ -16,6 +16,15 @@ public static class PVPCommands
     public static Vector3 NearPlane(Vector2 screenPoint) => ZupGame.MainCamera.mCamera.ScreenToWorld(screenPoint);
 
     public static Vector2 OnScreen(Vector3 worldPoint) => ZupGame.MainCamera.mCamera.WorldToScreen(worldPoint).XY();
+
+    /// <summary>In the own round, aims a skill's area at the pointer and sends the drag for the other client to replay.</summary>
+    public static void Aim(SkillActionArea area, PointerEvent e, PVPCommandType drag)
+    {
+        if (!PlayerManager.Instance.IsInSelfRound)
+            return;
+        area.SetCurrentRangeByScreenPoint(e.Position);
+        PVPProcessManager.Instance.SendRoundSync(drag, Encode(NearPlane(e.Position)));
+    }
 }
 
 // The acting client's gestures and their replay on the other client.

@@ -5,38 +5,14 @@ public sealed partial class PVPProcessManager
     /// <summary>The result of the last duel, for the battle screen and the game-over screen.</summary>
     public static PVPResultData? ResultData { get; private set; }
 
-    /// <summary>Hears the room's pushes that pace the steps and end the duel.</summary>
-    public void RegisterPushes()
-    {
-        var router = MessageRouter.Instance;
-        router.RegisterCallBack<PushPVPEnterRoom>(OnEnterRoom);
-        router.RegisterCallBack<PushPVPUserLeave>(OnUserLeave);
-        router.RegisterCallBack<PushPVPStart>(OnStart);
-        router.RegisterCallBack<PushPVPRoundStart>(OnRoundStart);
-        router.RegisterCallBack<PushPVPRoundSync>(OnRoundSync);
-        router.RegisterCallBack<PushPVPRoundOpe>(OnRoundOpe);
-        router.RegisterCallBack<PushPVPStepStart>(OnStepStart);
-        router.RegisterCallBack<PushPVPStepEnd>(OnStepEnd);
-        router.RegisterCallBack<PushPVPError>(OnError);
-        router.RegisterCallBack<PushPVPEnd>(OnEnd);
-    }
+    private readonly RoomPushes pushes = new();
 
-    public void UnregisterPushes()
-    {
-        if (!MessageRouter.IsHaveInstance)
-            return;
-        var router = MessageRouter.Instance;
-        router.UnRegisterCallBack<PushPVPEnterRoom>(OnEnterRoom);
-        router.UnRegisterCallBack<PushPVPUserLeave>(OnUserLeave);
-        router.UnRegisterCallBack<PushPVPStart>(OnStart);
-        router.UnRegisterCallBack<PushPVPRoundStart>(OnRoundStart);
-        router.UnRegisterCallBack<PushPVPRoundSync>(OnRoundSync);
-        router.UnRegisterCallBack<PushPVPRoundOpe>(OnRoundOpe);
-        router.UnRegisterCallBack<PushPVPStepStart>(OnStepStart);
-        router.UnRegisterCallBack<PushPVPStepEnd>(OnStepEnd);
-        router.UnRegisterCallBack<PushPVPError>(OnError);
-        router.UnRegisterCallBack<PushPVPEnd>(OnEnd);
-    }
+    /// <summary>Hears the room's pushes that pace the steps and end the duel.</summary>
+    public void RegisterPushes() => pushes.On<PushPVPEnterRoom>(OnEnterRoom).On<PushPVPUserLeave>(OnUserLeave).On<PushPVPStart>(OnStart)
+        .On<PushPVPRoundStart>(OnRoundStart).On<PushPVPRoundSync>(OnRoundSync).On<PushPVPRoundOpe>(OnRoundOpe)
+        .On<PushPVPStepStart>(OnStepStart).On<PushPVPStepEnd>(OnStepEnd).On<PushPVPError>(OnError).On<PushPVPEnd>(OnEnd);
+
+    public void UnregisterPushes() => pushes.Clear();
 
     private static bool TryParseMessage<T>(MessageBody body, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? result)
         where T : class, IMessageExtention

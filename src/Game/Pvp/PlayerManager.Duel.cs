@@ -20,6 +20,7 @@ public sealed partial class PlayerManager
             : new PlayerEntity(null);
         hero.InitPVPPlayer(data);
         hero.Node.Transform.SetLayerOfSubtree(LayerManager.Role);
+        FixedPointPhysicsManager.Mirror(hero.Node.Transform);
         hero.Node.ShowBody(false);
         PVPPlayers[data.UserId] = hero;
         return hero;

@@ -64,12 +64,10 @@ public sealed partial class Artifacts : Feature
     public TreasureBattleResponse Equip(Player player, TreasureBattleRequest request)
     {
         var hoard = Hoard(player);
-        // TODO(progression): a fourth slot while a collection of type 101 is held.
-        Refusal.Unless(request.RowIds.Count == SlotCount);
-        int open = player.Row<TableAltarLevel>((uint)hoard.AltarLevel).SlotCount;
+        Refusal.Unless(request.RowIds.Count == SlotCount || (request.RowIds.Count == SlotCount + 1 && Collections.OpensArtifactSlot(player)));
         var chosen = request.RowIds.Where(rowId => rowId != 0).ToList();
         Refusal.Unless(chosen.Distinct().Count() == chosen.Count
-            && request.RowIds.Select((rowId, slot) => rowId == 0 || (slot < open && hoard.Find(rowId) is { Consumed: false })).All(ok => ok));
+            && request.RowIds.Select((rowId, slot) => rowId == 0 || (IsOpen(player, hoard, slot) && hoard.Find(rowId) is { Consumed: false })).All(ok => ok));
         hoard.Slots = [.. request.RowIds];
         Formations.Follow(player);
         return new();
@@ -180,6 +178,16 @@ public sealed partial class Artifacts : Feature
         new() { RowId = owned.RowId, ArtifactId = (uint)owned.ArtifactId, InfusionLevel = (uint)owned.InfusionLevel };
 
     private static ArtifactHoard Hoard(Player player) => player.State<ArtifactHoard>();
+
+    /// <summary>
+    /// Whether a slot takes an artifact: the altar's level opens the first three, and a collection the fourth, whatever the altar.
+    /// </summary>
+    private static bool IsOpen(Player player, ArtifactHoard hoard, int slot) => slot < SlotCount
+        ? slot < player.Row<TableAltarLevel>((uint)hoard.AltarLevel).SlotCount
+        : slot == SlotCount && Collections.OpensArtifactSlot(player);
+
+    /// <summary>The slots that a plan or the altar may hold: three, and the fourth while a collection opens it.</summary>
+    private static int Slots(Player player) => Collections.OpensArtifactSlot(player) ? SlotCount + 1 : SlotCount;
 
     private sealed class ArtifactHoard
     {

@@ -9,21 +9,18 @@ public sealed partial class Artifacts : ILoadoutPart
     void ILoadoutPart.Check(Player player, FormationDto plan)
     {
         var hoard = Hoard(player);
-        // TODO(progression): a fourth slot while a collection of type 101 is held.
-        Refusal.Unless(plan.BattleTrasureRowIds.Count <= SlotCount);
-        int open = player.Row<TableAltarLevel>((uint)hoard.AltarLevel).SlotCount;
+        Refusal.Unless(plan.BattleTrasureRowIds.Count <= Slots(player));
         var chosen = plan.BattleTrasureRowIds.Where(rowId => rowId != 0).ToList();
         Refusal.Unless(chosen.Distinct().Count() == chosen.Count && plan.BattleTrasureRowIds
-            .Select((rowId, slot) => rowId == 0 || (slot < open && hoard.Find(rowId) is { Consumed: false })).All(ok => ok));
+            .Select((rowId, slot) => rowId == 0 || (IsOpen(player, hoard, slot) && hoard.Find(rowId) is { Consumed: false })).All(ok => ok));
     }
 
     /// <summary>The plan's list is brought to the slot count; an artifact that is gone or fused away leaves its slot empty.</summary>
     void ILoadoutPart.Wear(Player player, FormationDto plan)
     {
         var hoard = Hoard(player);
-        int open = player.Row<TableAltarLevel>((uint)hoard.AltarLevel).SlotCount;
-        hoard.Slots = [.. Enumerable.Range(0, SlotCount).Select(slot => plan.BattleTrasureRowIds.ElementAtOrDefault(slot) is var rowId
-            && slot < open && hoard.Find(rowId) is { Consumed: false } && plan.BattleTrasureRowIds.IndexOf(rowId) == slot ? rowId : 0)];
+        hoard.Slots = [.. Enumerable.Range(0, Slots(player)).Select(slot => plan.BattleTrasureRowIds.ElementAtOrDefault(slot) is var rowId
+            && IsOpen(player, hoard, slot) && hoard.Find(rowId) is { Consumed: false } && plan.BattleTrasureRowIds.IndexOf(rowId) == slot ? rowId : 0)];
     }
 
     void ILoadoutPart.Read(Player player, FormationDto plan)

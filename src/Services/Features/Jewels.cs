@@ -94,8 +94,7 @@ public sealed class Jewels : Feature
     {
         Refusal.Unless(type is >= 1 and <= Carvings && slotChoice is 0 or 1);
         var jewel = player.Row<TableJewel>((uint)jewelId);
-        // TODO(progression): the collection slot opens with a collection of type 203; until then it takes no jewel.
-        Refusal.Unless(slotChoice == 0 && jewel.Type is >= 1 and <= KindSlots);
+        Refusal.Unless(jewel.Type is >= 1 and <= KindSlots && (slotChoice == 0 || Collections.OpensJewelSlot(player)));
         return (Case(player).Carving(type), jewel, slotChoice == 1 ? CollectionSlot : jewel.Type);
     }
 

@@ -21,6 +21,9 @@ public sealed class GameServer : IWebService
          where parameters is [_, var request] && request.ParameterType.IsAssignableTo(typeof(IGameRequest))
          select (parameters[1].ParameterType, (feature, method))).ToDictionary();
 
+    /// <summary>The type of every request that some feature handles.</summary>
+    public static IEnumerable<Type> Requests => Handlers.Keys;
+
     public void Map(IEndpointRouteBuilder routes, Backend backend) => routes.MapPut("/", async context =>
     {
         // One byte more than any frame has, so that an oversized body fails its own length check.

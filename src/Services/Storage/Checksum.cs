@@ -4,7 +4,7 @@ using System.Text;
 namespace Corvane.Services;
 
 /// <summary>Short digests: to notice damage in stored texts, and to recognise a secret without keeping it.</summary>
-internal static class Checksum
+public static class Checksum
 {
     private const int Length = 32;
 

@@ -19,7 +19,7 @@ public sealed class Transaction
     {
         string name = NameOf<T>(key);
         if (!_open.TryGetValue(name, out var entry))
-            _open[name] = entry = _read(name) is { } body ? (JsonSerializer.Deserialize<T>(body), body) : default;
+            _open[name] = entry = _read(name) is { } body ? (Read<T>(body), body) : default;
         return (T?)entry.Document;
     }
 
@@ -41,6 +41,19 @@ public sealed class Transaction
         foreach (var (name, (document, before)) in _open)
             if (Write(document) is var body && body != before)
                 yield return (name, body);
+    }
+
+    /// <summary>A document that no longer fits its type, as one written by another version may not, counts as none and is replaced.</summary>
+    private static T? Read<T>(string body)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(body);
+        }
+        catch (JsonException)
+        {
+            return default;
+        }
     }
 
     private static string NameOf<T>(string key) => $"{typeof(T).Name}/{key}";

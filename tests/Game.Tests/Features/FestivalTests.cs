@@ -70,6 +70,20 @@ public sealed class FestivalTests : NetTest
         Assert.Equal(lit, Carnivals.PanelShowExchangeRedNode(Spring));
     }
 
+    /// <summary>A login lists every stack that the player holds, so a festival's currency that it leaves out was taken away.</summary>
+    [Theory]
+    [InlineData(false, 500)]
+    [InlineData(true, 0)]
+    public void ACurrencyThatALoginLeavesOutIsGone(bool whole, int left)
+    {
+        const int TableFestivalCurrency = 1070108;
+        FesCarnivalManager.CarnivalGoodsUpdate([new ItemDto { ItemId = Lantern, Count = 5 }, new ItemDto { ItemId = TableFestivalCurrency, Count = 500 }]);
+        FesCarnivalManager.CarnivalGoodsUpdate([new ItemDto { ItemId = Lantern, Count = 7 }], whole);
+
+        Assert.Equal(7, ZupGame.User.user.GetValueByID(Lantern));
+        Assert.Equal(left, ZupGame.User.user.GetValueByID(TableFestivalCurrency));
+    }
+
     [Fact]
     public void AnExchangeCountBeyondTheItemsLimitIsRefusedAndTheOldOneStays()
     {

@@ -75,6 +75,22 @@ public sealed class InterfaceGuideTests : GameTest
         Assert.Equal((shows, done), (guide.IfCanShow(), guide.CheckGuideUI()));
     }
 
+    // The daily activities' pointer: (highest chapter, the activities' opening chapter, its guide mask set) -> counts as done.
+    [Theory]
+    [InlineData(1003, 1002, true, true)]
+    [InlineData(1002, 1002, true, false)]
+    [InlineData(1003, 1002, false, false)]
+    [InlineData(1003, 0, true, false)]
+    public void TheDailyActivitiesPointerIsDoneOnceAnActivityIsOpenAndItsMaskSet(int chapter, int opens, bool mask, bool done)
+    {
+        ZupGame.User.chapter.SetMaxChapter(chapter, 0);
+        DailyActiveManagerCN.Instance.SetServerData(opens == 0 ? [] : [new DailyPlayCNDto { DailyPlayId = 1, OpenChapterId = (uint)opens }]);
+        if (mask)
+            ZupGame.User.SetSystemUnlockMask(1L << (int)EGuideMaskType.eGuideUI_DailyActivity);
+
+        Assert.Equal(done, Guide(2051).CheckGuideUI());
+    }
+
     [Fact]
     public void GearGuidesCountAsDoneByWornGearAndAWaitingGuideByItsPrerequisite()
     {

@@ -73,6 +73,8 @@ public sealed class PitTests : GameTest
         board.FromDeployToHolding(new(1, 2));
         board.FromHoldingToDeploy(Brawler, new(3, 4), BrawlerCard);
         Assert.Equal((Brawler, Block), (board.DeployedItems[new(3, 4)].Id, board.ObstacleItems[new(1, 2)].Id));
+        Assert.Equal(new Vector3(1, 0, 2), board.ObstacleItems[new(1, 2)].Item.LocalPosition);
+        Assert.Equal(new Vector2Int(3, 4), board.GetV2ByWorldPosition(board.DeployedItems[new(3, 4)].Item.Position));
 
         board.FromWaitingToHolding(Bomber);
         Assert.Equal(0, board.WaitingItems[Bomber].Count);
@@ -94,9 +96,11 @@ public sealed class PitTests : GameTest
         Assert.False(board.DropWouldPassCap(obstacle: false, new(1, 2)));
         Assert.False(board.DropWouldPassCap(obstacle: true, new(3, 3)));
         Assert.True(board.DropWouldPassCap(obstacle: true, new(1, 2)));
-        Assert.False(board.IfInRectMap(new(2, 1)));
-        Assert.True(board.IfObstacleInRectMap(new(2, 1)));
-        Assert.False(board.IfInRectMap(new(-1, 4)));
+        Assert.False(board.IfInRectMap(board.GetWorldPosByIndex(new(2, 1)), out var cell));
+        Assert.Equal(FormationUIHelper.DefaultPos, cell);
+        Assert.True(board.IfObstacleInRectMap(board.GetWorldPosByIndex(new(2, 1)), out cell));
+        Assert.Equal(new Vector2Int(2, 1), cell);
+        Assert.False(board.IfInRectMap(board.GetWorldPosByIndex(new(-1, 4)), out cell));
         Game.ExpectError("Not Enough Entity To Create");
         Assert.Null(board.FromWaitingToHolding(Brawler));
     }
@@ -164,45 +168,90 @@ public sealed class PitTests : GameTest
     }
 
     [Fact]
-    public void TheEditorMovesPiecesByDragFromThePoolOntoTheGridAcrossItAndOntoTheRemovalArea()
+    public void TheEditorMovesPiecesByDragFromThePoolOntoTheMapAcrossItAndOntoTheRemovalArea()
     {
-        long now = GameUtils.TimeMgr.FakeServeUTC;
-        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)(now + 86400) });
-        Game.Open(WindowID.FormationUIPanel);
-        Game.Run(1);
-        var board = FormationUIHelper.Instance;
-        Vector2 Point(string name) => ScreenReport.TapPoint(Scene.Find(name)!)!.Value;
+        var board = Editor(Saved());
+        Vector2 Point(string name) => Scene.Find(name)!.Rect.ScreenPointAt(new(0.5f, 0.5f));
 
-        // Sideways on the pool only scrolls it; upward out of it brings a piece to the cell where the finger stops.
+        // Sideways on the pool only scrolls it; upward out of it brings a piece to the cell where the finger stops, and the
+        // piece stands on the map there.
         Game.Drag(Point($"Pool_{Brawler}"), Point($"Pool_{Brawler}") + new Vector2(-200, 0));
         Assert.Empty(board.DeployedItems);
-        Game.Drag(Point($"Pool_{Brawler}"), Point("Cell_2_4"));
+        Game.Drag(Point($"Pool_{Brawler}"), Cell(2, 4));
         Assert.Equal(Brawler, board.DeployedItems[new(2, 4)].Id);
         Assert.Equal(0, board.WaitingItems[Brawler].Count);
+        Assert.Equal(new Vector2Int(2, 4), board.GetV2ByWorldPosition(board.DeployedItems[new(2, 4)].Item.Position));
+        Assert.True(board.HasChanged);
 
-        // Held a moment, the piece follows the finger to another cell, and back to its own off the grid; taps move it too;
-        // onto the removal area, it goes back to the pool.
-        Game.Drag(Point("Cell_2_4"), Point("Cell_3_5"));
+        // Held a moment, the piece follows the finger to another cell, and back to its own off the grid; onto the removal
+        // area, it goes back to the pool.
+        board.HasChanged = false;
+        Game.Drag(Cell(2, 4), Cell(3, 5));
         Assert.Equal([new Vector2Int(3, 5)], board.DeployedItems.Keys);
-        Game.Drag(Point("Cell_3_5"), Point("Cell_0_1"));
+        Game.Drag(Cell(3, 5), Cell(0, 1));
         Assert.Equal([new Vector2Int(3, 5)], board.DeployedItems.Keys);
-        Game.TapObject("Cell_3_5");
-        Game.TapObject("Cell_4_6");
-        Assert.Equal([new Vector2Int(4, 6)], board.DeployedItems.Keys);
-        var from = Point("Cell_4_6");
-        Input.FeedButton(from, down: true);
-        Game.Run(0.1f);
-        var remove = Point("Remove");
-        for (int i = 1; i <= 10; i++)
-        {
-            Input.FeedMove(Vector2.Lerp(from, remove, i / 10f));
-            Game.Run(0.02f);
-        }
-        Input.FeedButton(remove, down: false);
-        Game.Run(0.1f);
+        Assert.False(board.DeployedItems[new(3, 5)].Cloaked);
+        Game.Drag(Cell(3, 5), Scene.Find<FormationUIPanelCtrl>()!.MapCtrl.RemoveActive.Rect.ScreenPointAt(new(0.5f, 0.5f)));
         Assert.Empty(board.DeployedItems);
         Assert.Equal(1, board.WaitingItems[Brawler].Count);
         Assert.True(board.HasChanged);
+        Assert.Empty(Game.TakeUnexpected());
+    }
+
+    [Fact]
+    public void TheEditorsMapScrollsTheCameraAndKeepsItsMarkersOnTheirCellsButStandsStillUnderAHeldPiece()
+    {
+        var board = Editor(Saved((BrawlerCard, 2, 4)));
+        var panel = Scene.Find<FormationUIPanelCtrl>()!;
+        var view = panel.MapCtrl.MapScrollRect;
+        Assert.Equal(0, view.VerticalPosition);
+
+        // The piece on the map is scaled by the owner as the battle scales it: HP by the owner's attack, attack by the HP.
+        var owner = panel.FormationInfo;
+        (owner.PlayerAttack, owner.PlayerHP) = (200, 3000);
+        board.DeployedItems[new(2, 4)].UpdateAttribute(null);
+        var brawler = board.DeployedItems[new(2, 4)].entity!.Attribute;
+        var card = Tables.Get<TableMonsterCard>(BrawlerCard);
+        Assert.Equal((long)((card.MonsterHp + 100) / 100f * (owner.PlayerAttack * 300.0) / owner.Config.HpRate), brawler.CurrentMaxHp);
+        Assert.Equal((long)((card.MonsterAttack + 100) / 100f * (owner.PlayerHP * 50.0) / owner.Config.AtkRate), brawler.BasicAttack);
+        Assert.True(panel.UpArrows.ActiveSelf);
+
+        // Dragged down, the map shows its top: the camera goes to its highest depth and the markers follow their cells.
+        for (int i = 0; i < 3; i++)
+            Game.Drag(new Vector2(360, 900), new Vector2(360, 150));
+        Game.Run(1);
+        Assert.Equal(1, view.VerticalPosition, 3);
+        Assert.False(panel.UpArrows.ActiveSelf);
+        float top = ZupGame.MainCamera.Owner.Position.Z;
+        var marker = board.UnplaceablePoints[new(4, 1)];
+        Assert.True(Vector2.Distance(Cell(4, 1), marker.Rect.LocalToScreen(Vector2.Zero)) < 1);
+
+        // A piece held on the map keeps the map where it is.
+        var from = Cell(2, 4);
+        Input.FeedButton(from, down: true);
+        Game.Run(0.1f);
+        for (int i = 1; i <= 10; i++)
+        {
+            Input.FeedMove(from + new Vector2(0, 60 * i));
+            Game.Run(0.02f);
+        }
+        Assert.False(view.Vertical);
+        Assert.Equal(top, ZupGame.MainCamera.Owner.Position.Z);
+        Input.FeedButton(from + new Vector2(0, 600), down: false);
+        Game.Run(0.1f);
+        Assert.True(view.Vertical);
+        Assert.Single(board.DeployedItems);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 2)]
+    [InlineData(3.5f, 4)]
+    [InlineData(2.49f, 2)]
+    public void AScenePointHalfwayBetweenTwoColumnsGoesToTheEvenOne(float x, int column)
+    {
+        var board = Editor(Saved());
+        var centre = board.GetWorldPosByIndex(new(0, 3));
+        Assert.Equal(new Vector2Int(column, 3), board.GetV2ByWorldPosition(centre with { X = centre.X + x }));
     }
 
     private FormationOneInfo Fight(PitFormationDto defence, bool mock = true)
@@ -217,11 +266,30 @@ public sealed class PitTests : GameTest
 
     private static TableSet Tables => TableManager.Instance.Tables;
 
-    private static FormationUIHelper Board(PitFormationDto saved, (int X, int Y) block)
+    // The editor as the pit opens it on the player's saved formation, once the camera has settled.
+    private FormationUIHelper Editor(PitFormationDto saved)
+    {
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        var pit = new PitInfoDto { SeasonId = 1, FormationId = 1, SeasonEndTime = (ulong)(now + 86400), Formation = saved };
+        PitManager.Instance.SetDataInfoByServer(pit);
+        FormationManager.Instance.SyncFromServer(pit);
+        GameUtils.Deploy.GameDataDeploy = new GameDataDeploy(1, null);
+        ZupGame.MainCamera.DOCameraHeight();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eDeploy, true);
+        Game.Until(() => FormationUIHelper.Instance.IsInit);
+        Game.Run(0.5f);
+        return FormationUIHelper.Instance;
+    }
+
+    // Where a cell of the editor's map lies on the screen.
+    private static Vector2 Cell(int x, int y) =>
+        ZupGame.MainCamera.mCamera.WorldToScreen(FormationUIHelper.Instance.GetWorldPosByIndex(new(x, y))).XY();
+
+    private FormationUIHelper Board(PitFormationDto saved, (int X, int Y) block)
     {
         saved.BlockInfos.Add(new PitEntityDto { EntityId = Block, Position = new() { X = block.X, Y = block.Y } });
-        var board = FormationUIHelper.Instance;
-        board.Init(new FormationOneInfo(saved, isSelf: true));
-        return board;
+        return Editor(saved);
     }
 }

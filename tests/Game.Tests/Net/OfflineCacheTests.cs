@@ -4,9 +4,12 @@ public sealed class OfflineCacheTests : NetTest
 {
     private static readonly Type[] OneRun = [typeof(BattleStartRequest), typeof(BattleEndRequest)];
 
-    /// <summary>What a login asks for besides, which is not replayed and need not wait for the replay.</summary>
+    /// <summary>What a login asks for besides, which is not replayed and need not wait for the replay; the month cards ask for the sweeps.</summary>
     private static readonly Type[] FollowUps =
-        [typeof(TaskGetInfoRequest), typeof(BattlePassGetInfoRequest), typeof(UserGetMonthCardInfoRequest), typeof(ShopGetInfoRequest)];
+    [
+        typeof(TaskGetInfoRequest), typeof(BattlePassGetInfoRequest), typeof(UserGetMonthCardInfoRequest), typeof(ShopGetInfoRequest),
+        typeof(BattleSweepGetInfoRequest),
+    ];
 
     [Fact]
     public void ARunPlayedOfflineIsReplayedOnceAfterARestart()

@@ -60,6 +60,23 @@ public sealed class TransportTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>A refused pre-order is told once, and a code that has no tip of its own as a general error.</summary>
+    [Theory]
+    [InlineData(1010, "Tips_EventEnded")]
+    [InlineData(103, "general 103")]
+    public void ARefusedPreOrderGivesItsTipOnce(int code, string tips)
+    {
+        LogIn();
+        Server.Then(new PayPreOrderResponse { Code = code });
+        List<PayPreOrderResponse?> answers = [];
+        NetworkManager.PayPreOrderRequest("com.tolvex.corvane_d1", "", 1, answers.Add);
+        Settle();
+
+        Assert.Null(Assert.Single(answers));
+        Assert.Equal(tips, string.Join(',', Tips));
+        ForgiveErrors();
+    }
+
     [Fact]
     public void APriceThatThePlayerCannotPayRefreshesTheState()
     {

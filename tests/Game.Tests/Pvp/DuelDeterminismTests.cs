@@ -5,6 +5,10 @@ namespace Corvane.Game.Tests.Pvp;
 /// <summary>A duel depends on nothing but its seed: both clients must see the same board at every step and round.</summary>
 public class DuelDeterminismTests
 {
+    /// <summary>
+    /// Both heroes carry an artifact, and the run holds a pick in the skill offer and an active skill's release, each of which
+    /// happens at a moment that the frames set: none of it may move the board off the fixed step.
+    /// </summary>
     [Fact]
     public void ARobotDuelFromOneSeedShowsTheSameBoardsAtSixtyAndAtTwentyFourFramesASecond()
     {
@@ -21,6 +25,10 @@ public class DuelDeterminismTests
         Assert.Equal(fast.Count, slow.Count);
         foreach (var (index, (one, other)) in fast.Zip(slow).Index())
             Assert.True(one.AsSpan().SequenceEqual(other), $"Snapshot {index} differs: {PVPMatchData.Parser.ParseFrom(one)} / {PVPMatchData.Parser.ParseFrom(other)}");
-        Assert.Equal((first.Won, first.Turns), (second.Won, second.Turns));
+        Assert.Equal((first.Won, first.Turns, first.Offers, first.Releases), (second.Won, second.Turns, second.Offers, second.Releases));
+        Assert.True(first.Offers > 0, "A skill is picked in the duel's offer");
+        Assert.True(first.Releases > 0, "An active skill is released");
+        var heroes = PVPMatchData.Parser.ParseFrom(fast[0]).PlayerInfo.Values;
+        Assert.All(heroes, hero => Assert.NotEmpty(hero.ProactiveSkills));
     }
 }

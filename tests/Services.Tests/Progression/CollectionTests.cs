@@ -47,5 +47,33 @@ public class CollectionTests : ProgressionTest
         Assert.Equal((43200 + 1800) / 600 * (long)Tables.Get<TableHangUp>(3).coin, coins.Count);
     }
 
+    [Fact]
+    public void CollectionsOpenTheFourthArtifactSlotAndTheJewelSlotAndAddToAMonthCard()
+    {
+        const int ArtifactSlotCollection = 110003, JewelSlotCollection = 110005, CardCollection = 110099, Card = 2, Ruby = 9010001;
+        Tables.Put(new TableCollection { id = CardCollection * 100, Quality = 1, NeedAmount = [1500001, 1], MaxLevel = 10, Type = 301, parameter1 = [Card], parameter2 = [50] });
+        Give(new Goods(7001001, 1), new Goods(7002001, 1), new Goods(Ruby, 2), new Goods(1500003, 15), new Goods(1500005, 20), new Goods(1500001, 1));
+        var fourth = new TreasureBattleRequest { RowIds = { 1, 0, 0, 2 } };
+        var jewel = new JewelInlayRequest { StoneCarvingType = 1, JewelConfigId = Ruby, Type = 1 };
+        AssertRefused(ResultCode.BadRequest, Client.Ask(fourth));
+        AssertRefused(ResultCode.BadRequest, Client.Ask(jewel));
+
+        Client.Ask(new CollectionActiveRequest { CollectionId = ArtifactSlotCollection });
+        Client.Ask(fourth);
+        AssertRefused(ResultCode.BadRequest, Client.Ask(new TreasureBattleRequest { RowIds = { 1, 0, 2, 0 } }));
+        Assert.Equal([1ul, 0, 0, 2], Client.Login("probe").BalttleTrasureRowIds);
+
+        Client.Ask(new CollectionActiveRequest { CollectionId = JewelSlotCollection });
+        Assert.Equal((uint)Ruby, Client.Ask(jewel).StoneCarvingDto.JewelIdCollection);
+
+        WinThrough(1001);
+        Buy("com.tolvex.corvane_card2", $"{Card}");
+        var claim = new UserGetMonthCardRewardRequest { MonthCardId = Card };
+        long plain = Client.Ask(claim).CommonData.Reward.Where(reward => reward.ConfigId == Goods.Diamonds).Sum(reward => (long)reward.Count);
+        Client.Ask(new CollectionActiveRequest { CollectionId = CardCollection });
+        Clock.Now += TimeSpan.FromDays(1);
+        Assert.Equal(plain + 50, Client.Ask(claim).CommonData.Reward.Where(reward => reward.ConfigId == Goods.Diamonds).Sum(reward => (long)reward.Count));
+    }
+
     private static CollectionDto Record(CommonData data, int id = Crown) => data.Collections.Single(dto => dto.CollectionId == id);
 }

@@ -40,21 +40,13 @@ internal static class BoardGameSamples
     }
 
     [GallerySample("RichManBuyCostItemPanel")]
-    private static void BuyDice(GameDriver game)
-    {
-        FeedDice(game, coins: 0);
-        game.Open(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
-        {
-            Title = "Monopoly_BuyDice_Title",
-            Content = "Monopoly_BuyDice_Desc",
-            DropItemData = new(Const.Goods.NormalDice, 1),
-            UnitPrice = 20,
-            MaxCount = 30,
-        });
-    }
+    private static void BuyDice(GameDriver game) => BuyDice(game, maxCount: 30);
 
+    /// <summary>The day's dice all bought.</summary>
     [GallerySample("RichManBuyCostItemPanel-limit")]
-    private static void BuyDiceLimit(GameDriver game)
+    private static void BuyDiceLimit(GameDriver game) => BuyDice(game, maxCount: 0);
+
+    private static void BuyDice(GameDriver game, int maxCount)
     {
         FeedDice(game, coins: 0);
         game.Open(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
@@ -63,7 +55,7 @@ internal static class BoardGameSamples
             Content = "Monopoly_BuyDice_Desc",
             DropItemData = new(Const.Goods.NormalDice, 1),
             UnitPrice = 20,
-            MaxCount = 0,
+            MaxCount = maxCount,
         });
     }
 

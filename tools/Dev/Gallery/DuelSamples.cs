@@ -80,6 +80,16 @@ public static class DuelSamples
         game.Run(0.5f);
     }
 
+    /// <summary>The skill offer of a duel, opened by the skill item that the bot breaks in its own turn.</summary>
+    [GallerySample("PVPChooseSkillUIPanel")]
+    private static void Offer(GameDriver game)
+    {
+        SimCommand.StartDuel(game);
+        new Bot(game) { Halt = () => ZupGame.UI.IsOpened(WindowID.PVPChooseSkillUIPanel) }.Play();
+        game.Until(() => ZupGame.UI.IsOpened<PVPChooseSkillUIPanelCtrl>(WindowID.PVPChooseSkillUIPanel, out var offer) && offer!.CanSelect, 30, "the skill offer");
+        game.Run(0.5f);
+    }
+
     /// <summary>The surrender question.</summary>
     [GallerySample("PVPBattlePanelDialog")]
     private static void Dialog(GameDriver game)

@@ -57,7 +57,7 @@ public static class GalleryCommand
     }
 
     /// <summary>The declared samples, and every other window of the panel table opened without an argument.</summary>
-    private static List<(GallerySampleAttribute Attribute, Action<GameDriver> Open)> Samples(LaunchOptions options)
+    internal static List<(GallerySampleAttribute Attribute, Action<GameDriver> Open)> Samples(LaunchOptions options)
     {
         var samples = Registry.Methods<GallerySampleAttribute>()
             .Select(sample => (sample.Attribute, Open: sample.Method.CreateDelegate<Action<GameDriver>>())).ToList();

@@ -4,7 +4,7 @@ namespace Corvane.Dev;
 
 /// <summary>
 /// Fishing and the mine on the shipped tables, with records of a player a few casts and digs into each: the fishing screen, a
-/// catch landed and one lost, the tasks, the mine with its first rows dug, and its tasks.
+/// catch landed and one lost, the tasks, the exchanges, the fish book, the mine with its first rows dug, and its tasks.
 /// </summary>
 internal static class MiniGameSamples
 {
@@ -50,6 +50,34 @@ internal static class MiniGameSamples
     {
         FeedFishing(game);
         game.Open(WindowID.FishingGiftPanel);
+    }
+
+    [GallerySample("FishExchangePanel")]
+    private static void FishExchange(GameDriver game)
+    {
+        FeedFishing(game);
+        game.Open(WindowID.FishExchangePanel);
+    }
+
+    [GallerySample("FishBookPanel")]
+    private static void FishBook(GameDriver game)
+    {
+        FeedFishing(game);
+        game.Open(WindowID.FishBookPanel);
+    }
+
+    [GallerySample("CommonRatePanel-fishing")]
+    private static void FishRates(GameDriver game)
+    {
+        FeedFishing(game);
+        game.Open(WindowID.CommonRatePanel, new CommonRatePanelCtrl.Transfer(5401, CommonRateType.Fishing));
+    }
+
+    [GallerySample("MiningExchangePanel")]
+    private static void MineExchange(GameDriver game)
+    {
+        FeedMining(game);
+        game.Open(WindowID.MiningExchangePanel);
     }
 
     [GallerySample("MiningGiftPanel")]

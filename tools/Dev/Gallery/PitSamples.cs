@@ -34,19 +34,14 @@ internal static class PitSamples
     private static void Rewards(GameDriver game) => Pit(game, own: 12).Open(WindowID.PitDaysRewardPanel);
 
     [GallerySample("FormationUIPanel", Settle = 2)]
-    private static void Editor(GameDriver game) => Pit(game, own: 12, cards: true).Open(WindowID.FormationUIPanel);
+    private static void Editor(GameDriver game) => Deploy(Pit(game, own: 12, cards: true));
 
     /// <summary>The editor over the formation's map, a piece held on its way to another cell: the cells it may not take are marked.</summary>
     [GallerySample("FormationUIPanel-held", Settle = 2)]
     private static void Held(GameDriver game)
     {
-        Pit(game, own: 12, cards: true);
-        GameUtils.Deploy.GameDataDeploy = new GameDataDeploy(1, null);
-        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eDeploy, true);
-        game.Until(() => ZupGame.UI.IsOpened(WindowID.FormationUIPanel), what: "the editor");
-        game.Run(1);
-        Vector2 Point(string name) => ScreenReport.TapPoint(Scene.Find(name)!)!.Value;
-        var (from, to) = (Point("Cell_2_4"), Point("Cell_3_6"));
+        Deploy(Pit(game, own: 12, cards: true));
+        var (from, to) = (FormationSteps.CellPoint(new(2, 4)), FormationSteps.CellPoint(new(3, 6)));
         Input.FeedButton(from, down: true);
         game.Run(0.1f);
         for (int i = 1; i <= 10; i++)
@@ -54,6 +49,18 @@ internal static class PitSamples
             Input.FeedMove(Vector2.Lerp(from, to, i / 10f));
             game.Run(0.02f);
         }
+    }
+
+    // The editor as the pit enters it: the camera drawn back to the battle's view, then the editing state over the map.
+    private static void Deploy(GameDriver game)
+    {
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        ZupGame.MainCamera.DOCameraHeight();
+        GameUtils.Deploy.GameDataDeploy = new GameDataDeploy(1, null);
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eDeploy, true);
+        game.Until(() => FormationUIHelper.Instance.IsInit, what: "the editor's board");
+        game.Run(0.2f);
     }
 
     [GallerySample("EmbattleRulesPanel")]

@@ -43,7 +43,7 @@ internal static class ShopArtifactSamples
     private static void Grid(GameDriver game)
     {
         Open(game, [1064001, 1064002, 1064011, 1064003, 1064001, 1064004, 1064012, 1064002, 1064003, 1064013], []).Run(0.8f);
-        game.Tap("Skip");
+        game.TapObject("Skip");
         game.Run(3);
     }
 

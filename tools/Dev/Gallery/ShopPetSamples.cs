@@ -64,7 +64,7 @@ internal static class ShopPetSamples
     private static void Grid(GameDriver game)
     {
         Open(game, 1, [4010101, 4020102, 4030101, 4040103, 4050101, 4060102, 4010102, 4020101, 4030102, 4011103]).Run(0.8f);
-        game.Tap("Skip");
+        game.TapObject("Skip");
         game.Run(3);
     }
 

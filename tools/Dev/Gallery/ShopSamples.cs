@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Dev;
 
 /// <summary>The shop page and its windows, for a player two chapters in with every box open to them.</summary>
@@ -31,7 +33,11 @@ internal static class ShopSamples
     /// <summary>The lobby on its shop page, with the answer that a shop of the second chapter gives.</summary>
     internal static GameDriver Enter(GameDriver game, int chapter = 1002, params EGuideMaskType[] more)
     {
+        // A player of this level has long had the offers of the levels passed, so none asks the server whether it may open.
         game.StartModules();
+        foreach (var offer in TableManager.Instance.GetTableArray<TableLimitGiftPack>().Where(row => row.TriggerType == (int)LimitTriggerType.eUserLevel))
+            PlayerPrefsMgr.Instance.SetLimitGiftShow(offer.id, $"{DateTime.UnixEpoch.ToString(CultureInfo.InvariantCulture)},0,1");
+        LimitGiftPackManager.Instance.Init();
         var player = ZupGame.User;
         player.chapter.SetMaxChapter(chapter, 0);
         player.chapter.SelectedChapter(chapter);

@@ -96,7 +96,7 @@ internal static class ShopRevealSamples
     private static void Grid(GameDriver game)
     {
         Open(game, large: true, Ten).Run(0.8f);
-        game.Tap("Skip");
+        game.TapObject("Skip");
         game.Run(3);
     }
 

@@ -98,6 +98,23 @@ public static class BattleLoadouts
         }
     }
 
+    /// <summary>
+    /// The hero's account gets past the artifacts' gate and fights with one plain artifact, infused to its skill: the n-th hero
+    /// (by catalogue order) the n-th plain type, so that the heroes together carry every infusion skill.
+    /// </summary>
+    [LoadoutStep("hero-*", 150)]
+    private static void HeroChapters(LoadoutAccount account) => Chapters(account, ArtifactsOpen);
+
+    [LoadoutStep("hero-*", 230)]
+    private static void HeroArtifact(LoadoutAccount account)
+    {
+        if (Loadouts.HeroIndex(account) is not { } index)
+            return;
+        var plain = account.Tables.All<TableArtifact>().Where(row => row.Level == 1 && row.Type != FusedType).OrderBy(row => row.id).Select(row => row.id / IdsPerType).ToList();
+        RaiseAltar(account);
+        account.Ask(new TreasureBattleRequest { RowIds = { Infused(account, plain[index % plain.Count]), 0, 0 } });
+    }
+
     /// <summary>The names of the families, for the list of loadouts.</summary>
     public static IEnumerable<string> Names(TableSet tables) =>
     [
@@ -112,7 +129,7 @@ public static class BattleLoadouts
     }
 
     /// <summary>An artifact of the type granted as a run's drop and infused to the first level that changes its skill; its row id.</summary>
-    private static ulong Infused(LoadoutAccount account, int type)
+    internal static ulong Infused(LoadoutAccount account, int type)
     {
         var answer = GearLoadouts.Pay(account, [(type * IdsPerType + 1, 1)]);
         ulong rowId = answer.CommonData.Artifacts.SingleOrDefault(dto => dto.ArtifactId / IdsPerType == type)?.RowId
@@ -127,7 +144,7 @@ public static class BattleLoadouts
         return rowId;
     }
 
-    private static void RaiseAltar(LoadoutAccount account)
+    internal static void RaiseAltar(LoadoutAccount account)
     {
         var rows = account.Tables.All<TableAltarLevel>().Where(row => row.id < SlotsOpenAltar).ToList();
         GearLoadouts.Pay(account, [(Const.Goods.CoinId, rows.Sum(row => row.Coins)), (AltarCrystal, rows.Sum(row => row.Crystals)), (AltarStone, rows.Sum(row => row.Stones))]);

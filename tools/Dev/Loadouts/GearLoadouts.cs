@@ -43,6 +43,25 @@ public static class GearLoadouts
         }
     }
 
+    /// <summary>
+    /// The gear that the n-th hero (by catalogue order) fights in: in every slot the piece of type n % 5 + 1, at quality 6 for the
+    /// first five heroes and 10 for the next, so that the heroes together wear every gear skill, and the fifth and tenth the whole
+    /// twice-promoted suit.
+    /// </summary>
+    [LoadoutStep("hero-*", 220)]
+    private static void HeroGear(LoadoutAccount account)
+    {
+        if (Loadouts.HeroIndex(account) is not { } index)
+            return;
+        int type = index % SuitTypes + 1, quality = index / SuitTypes % 2 == 0 ? 6 : 10;
+        int[] pieces = [.. Services.Equipment.SlotTypes.Select(wearType => 3_000_000 + wearType * 10_000 + type * 100 + quality)];
+        var answer = Pay(account, pieces.Select(piece => (piece, 1)));
+        var owned = answer.CommonData.Equipment;
+        account.Ask(new EquipmentDressRequest { RowIds = { pieces.Select(piece => owned.Last(dto => dto.EquipId == piece).RowId) } });
+    }
+
+    private const int SuitTypes = 5;
+
     /// <summary>Pays goods as the drops of a run of the first chapter, which the server takes as the settlement lists them.</summary>
     public static BattleEndResponse Pay(LoadoutAccount account, IEnumerable<(int Id, int Count)> goods) => account.Ask(new BattleEndRequest
     {

@@ -18,6 +18,11 @@ public static class Loadouts
         .. BattleLoadouts.Names(TableManager.Instance.Tables),
     ];
 
+    /// <summary>The place in the catalogue's order of the hero that a <c>hero-ID</c> loadout is about, or null for any other.</summary>
+    public static int? HeroIndex(LoadoutAccount account) => HeroOf(account.Name) is { } id
+        ? account.Tables.All<TableHeroInfo>().OrderBy(hero => hero.Order).Select(hero => hero.id).ToList().IndexOf(id)
+        : null;
+
     /// <summary>The hero that a <c>hero-ID</c> loadout is about, or null for any other.</summary>
     public static int? HeroOf(string name) => name.StartsWith(HeroFamily, StringComparison.Ordinal) && int.TryParse(name[HeroFamily.Length..], out int id) ? id : null;
 

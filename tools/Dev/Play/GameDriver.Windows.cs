@@ -5,12 +5,16 @@ public sealed partial class GameDriver
     /// <summary>Runs the modules without the loading screen or any game state, so that a panel can be opened alone.</summary>
     public void StartModules()
     {
-        if (UIManager.Instance.IsInited)
-            return;
+        if (!UIManager.Instance.IsInited)
+            WakeModules(Options.Language);
+    }
 
+    /// <summary>The modules alone, as a tool that draws with the game's kit needs them.</summary>
+    public static void WakeModules(string? language)
+    {
         // A disabled entry object still prepares the process and hosts routines.
         Scene.Create(nameof(Main)).With(new Main { Enabled = false }).With(new ModuleClock());
-        PlayerPrefsMgr.Instance.language.setvalue((int)(Options.Language == "zh" ? LanguageType.ChineseSimplified : LanguageType.English));
+        PlayerPrefsMgr.Instance.language.setvalue((int)(language == "zh" ? LanguageType.ChineseSimplified : LanguageType.English));
         GameModuleManager.Instance.Awake();
         GameModuleManager.Instance.Init(GameModuleType.SYSTEM);
         GameModuleManager.Instance.Init(GameModuleType.GAME);

@@ -46,9 +46,10 @@ public static class ActiveSkillUse
 
     /// <summary>
     /// Presses the hero's own skill button while it is enabled; a skill that wants a cell gets a free one in the middle of those it
-    /// offers. True when the button was pressed.
+    /// offers. True when the button was pressed. <paramref name="asked"/> tells when the battle waits for an answer, such as
+    /// the offer of a skill that the press brought, which the caller gives.
     /// </summary>
-    public static bool PressHeroSkill(GameDriver game)
+    public static bool PressHeroSkill(GameDriver game, Func<bool> asked)
     {
         if (Scene.Find<UIHeroSkillPanelCtrl>() is not { IsReady: true } button || !PlayerManager.Instance.CanTouch)
             return false;
@@ -57,16 +58,24 @@ public static class ActiveSkillUse
         game.Tap(button.heroSkill.Owner);
         if (aimed)
         {
+            // The zones are laid out once the overlay opens; a cell chosen before would miss them and leave the overlay up.
+            game.Until(() => button.ReadyPanel.ActiveInTree, 30, "the hero's skill to show where it may go");
             var grid = ZupGame.BattleLogic.mCurrentRect;
             var area = button.ActionArea;
-            var cells = grid.All.Where(area.IsInCanReleaseArea).Where(cell => grid[cell].Id == 0).DefaultIfEmpty(grid.All.FirstOrDefault(area.IsInCanReleaseArea))
-                .ToList();
-            var cell = cells[cells.Count / 2];
-            var point = ZupGame.MainCamera.mCamera.WorldToScreen(ZupGame.BattleLogic.GetWorldPosByIndex(cell)).XY();
-            game.Drag(point + new Vector2(0, 8), point);
+            var offered = grid.All.Where(area.IsInCanReleaseArea).ToList();
+            var cells = offered.Where(cell => grid[cell].Id == 0).DefaultIfEmpty(offered.FirstOrDefault()).ToList();
+            if (offered.Count == 0)
+            {
+                game.Tap(button.Cancel.Owner);
+            }
+            else
+            {
+                var point = ZupGame.MainCamera.mCamera.WorldToScreen(ZupGame.BattleLogic.GetWorldPosByIndex(cells[cells.Count / 2])).XY();
+                game.Drag(point + new Vector2(0, 8), point);
+            }
         }
 
-        game.Until(() => PlayerManager.Instance.CanTouch && BattleAsyncProcessManager.Instance.Records.Count == 0, 30, "the hero's skill to end");
+        game.Until(() => asked() || PlayerManager.Instance.CanTouch && BattleAsyncProcessManager.Instance.Records.Count == 0, 30, "the hero's skill to end");
         return true;
     }
 

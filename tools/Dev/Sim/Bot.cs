@@ -44,7 +44,7 @@ public sealed class Bot(GameDriver game, int seed = 1)
         {
             if (ActiveSkillUse.ReleaseReady(game))
                 UntilOwnMove();
-            if (!IsOver && !Halted && ActiveSkillUse.PressHeroSkill(game))
+            if (!IsOver && !Halted && ActiveSkillUse.PressHeroSkill(game, () => IsOver || Prompt() is not null))
                 UntilOwnMove();
             if (IsOver || Halted || !MayAim)
                 continue;

@@ -22,7 +22,9 @@ public static class SimCommand
     };
 
     /// <param name="Line">The line of the chapter that the run reached.</param>
-    public sealed record Outcome(bool Won, int Turns, int Line, float Seconds, int Stalls, int Errors, long Damage = 0);
+    /// <param name="Offers">In a duel, the skills picked in the skill offer, by either side.</param>
+    /// <param name="Releases">In a duel, the active skills released, by either side.</param>
+    public sealed record Outcome(bool Won, int Turns, int Line, float Seconds, int Stalls, int Errors, long Damage = 0, int Offers = 0, int Releases = 0);
 
     /// <summary>What a run plays: a chapter, and for a side mode its record. A row without a chapter says why it has no runs.</summary>
     private sealed record Row(string Name, int Chapter, Func<object?[]> Record, string? Unplayable = null, bool Duel = false);
@@ -113,7 +115,7 @@ public static class SimCommand
             game.Start();
             game.SignIn();
             if (account is null)
-                game.OnOwnAccount("duel", each => ChapterClears.Through(each, ArenaChapter));
+                game.OnOwnAccount("duel", Duelist);
             return PlayDuel(game, seed, complain, snapshots);
         }
         finally
@@ -130,7 +132,7 @@ public static class SimCommand
         using var game = new GameDriver(new LaunchOptions { Seed = seed, DataPath = folder });
         game.Start();
         game.SignIn();
-        game.OnOwnAccount("duel", account => ChapterClears.Through(account, ArenaChapter));
+        game.OnOwnAccount("duel", Duelist);
         game.Finish();
         return folder;
     }
@@ -145,7 +147,7 @@ public static class SimCommand
         {
             game.Start();
             game.SignIn();
-            game.OnOwnAccount("duel", each => ChapterClears.Through(each, ArenaChapter));
+            game.OnOwnAccount("duel", Duelist);
         }
         BeginDuel(game);
     }
@@ -162,6 +164,10 @@ public static class SimCommand
     {
         var bot = new Bot(game, seed);
         List<string> problems = [];
+        int offers = 0, releases = 0;
+        var counts = new EventSubscriptions();
+        counts.Add(EventType.BattleUI_LevelUpClose, _ => offers++);
+        counts.Add(EventType.Battle_UI_ProactiveUseSkill, _ => releases++);
         try
         {
             BeginDuel(game);
@@ -173,16 +179,30 @@ public static class SimCommand
         {
             problems.Add($"timeout: {stuck.Message}");
         }
+        finally
+        {
+            counts.Clear();
+        }
 
         problems.AddRange(game.TakeUnexpected());
         problems.ForEach(problem => complain($"duel, seed {seed}: {problem}"));
         snapshots?.AddRange(game.Servers.Rooms.Snapshots.Select(snapshot => snapshot.ToByteArray()));
         int stalls = problems.Count(problem => problem.StartsWith("timeout"));
         bool won = PVPProcessManager.ResultData is { IsWin: true };
-        return new Outcome(won, bot.Turns, (int)PVPProcessManager.Instance.Round, Time.UnscaledNow, stalls, problems.Count - stalls);
+        return new Outcome(won, bot.Turns, (int)PVPProcessManager.Instance.Round, Time.UnscaledNow, stalls, problems.Count - stalls,
+            Offers: offers, Releases: releases);
     }
 
-    private const int ArenaChapter = 1002;
+    /// <summary>An account past the arena's gate, and past the artifacts' with one artifact equipped, whose skill the bot releases.</summary>
+    private static void Duelist(LoadoutAccount account)
+    {
+        ChapterClears.Through(account, DuelistChapter);
+        BattleLoadouts.RaiseAltar(account);
+        account.Ask(new TreasureBattleRequest { RowIds = { BattleLoadouts.Infused(account, DuelistArtifact), 0, 0 } });
+    }
+
+    // The artifacts open a chapter after the arena; the hammer strikes the cells it is released on.
+    private const int DuelistChapter = 1003, DuelistArtifact = 7001;
 
     [ScriptStep("battle")]
     private static void BattleAlone(GameDriver game, int chapter)

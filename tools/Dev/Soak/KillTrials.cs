@@ -24,7 +24,7 @@ internal static class KillTrials
     {
         string folder = plan.CopyOfVeteran();
         var books = new Books(plan.Veteran.Standing);
-        foreach (string line in KillVictim(folder, random).Where(line => line.StartsWith(ReportLine)))
+        foreach (string line in KillVictim(ThisProgram.Command(VictimCommand, folder), Milestones, random).Where(line => line.StartsWith(ReportLine)))
             books.Note(BattleEndDto.Parser.ParseFrom(Convert.FromBase64String(line[ReportLine.Length..])));
 
         using var game = new GameDriver(new LaunchOptions { DataPath = folder });
@@ -40,12 +40,12 @@ internal static class KillTrials
         game.Finish();
     }
 
-    /// <summary>Kills at a random time after a random milestone, and gives the lines that the victim wrote.</summary>
-    private static List<string> KillVictim(string folder, Random random)
+    /// <summary>Kills at a random time after a random one of the milestones that the victim writes, and gives the lines that it wrote.</summary>
+    public static List<string> KillVictim(ProcessStartInfo start, int milestones, Random random)
     {
-        using var victim = Process.Start(ThisProgram.Command(VictimCommand, folder))!;
+        using var victim = Process.Start(start)!;
         List<string> lines = [];
-        for (int left = random.Next(1, Milestones + 1); left > 0 && victim.StandardOutput.ReadLine() is { } line; left--)
+        for (int left = random.Next(1, milestones + 1); left > 0 && victim.StandardOutput.ReadLine() is { } line; left--)
             lines.Add(line);
         if (victim.WaitForExit(random.Next(LongestDelaysMs[random.Next(LongestDelaysMs.Length)])))
             throw new PlayException($"The game ended by itself after: {string.Join(", ", lines)}");

@@ -6,7 +6,7 @@ namespace Corvane.Dev;
 internal static class ServerTrials
 {
     /// <summary>Each fault lasts for so many requests. A slow server does its work, but the answer comes after the game has given up.</summary>
-    private static readonly (string Name, int Requests, Wiretap.Fault Fault)[] Faults =
+    public static readonly (string Name, int Requests, Wiretap.Fault Fault)[] Faults =
     [
         ("down", 1, Refuse),
         ("down for long", 6, Refuse),

@@ -231,12 +231,16 @@ public abstract class FesCarnivalManager
     }
 
     /// <summary>Copies the server's counts of the festival and event currencies into the player's record.</summary>
-    public static void CarnivalGoodsUpdate(IEnumerable<ItemDto>? respItems)
+    /// <param name="whole">The items are everything that the player holds, as a login's are, so a currency left out is spent.</param>
+    public static void CarnivalGoodsUpdate(IEnumerable<ItemDto>? respItems, bool whole = false)
     {
         var user = ZupGame.User;
-        foreach (var item in respItems ?? [])
+        var counts = (respItems ?? []).Select(item => ((int)item.ItemId, (int)item.Count)).ToList();
+        if (whole)
+            counts.AddRange(CurrencySetters.Keys.Concat(CarnivalGeneralManager.CarnivalCurrency2Active.Keys)
+                .Except(counts.Select(item => item.Item1)).Select(id => (id, 0)));
+        foreach (var (id, count) in counts)
         {
-            int id = (int)item.ItemId, count = (int)item.Count;
             if (CurrencySetters.TryGetValue(id, out var set))
                 set(user, count);
             else if (CarnivalGeneralManager.CarnivalCurrency2Active.ContainsKey(id))

@@ -187,10 +187,21 @@ public abstract class FesGiftPanelBase : FesCarnivalPanelBase
     }
 }
 
-/// <summary>A fixed festival gift's pop-up; the class fixes its gift, title and set-up.</summary>
-public abstract class FixedFesGiftPanel(int id, string titleKey) : FesGiftPanelBase
+/// <summary>
+/// A fixed festival gift's pop-up; the class fixes its gift, title, look (the festival's currency and colour) and set-up.
+/// </summary>
+public abstract class FixedFesGiftPanel(int id, string titleKey, int currency, Ramp ramp, bool reportsPacks = false, bool setsUpAtCreation = false)
+    : FesGiftPanelBase
 {
     protected override int GiftId => id;
+
+    protected override bool ReportsPacks => reportsPacks;
+
+    protected override bool SetsUpAtCreation => setsUpAtCreation;
+
+    private int Currency => currency;
+
+    private Ramp Look => ramp;
 
     public override void OnLanguageChange()
     {
@@ -198,128 +209,123 @@ public abstract class FixedFesGiftPanel(int id, string titleKey) : FesGiftPanelB
         Title_fir.SetKey(titleKey);
     }
 
-    /// <summary>The fixed gifts' windows and their looks, by gift.</summary>
-    protected static SceneObject Compose(FixedFesGiftPanel panel, int gift, int currency, Ramp ramp, bool chinese = false) =>
-        Compose(panel, FestivalGiftWindows.CellsOf(gift), SpriteManager.GetUICommon($"{currency}"), ramp, chinese);
+    /// <summary>The window of the panel's gift in its look.</summary>
+    protected static SceneObject Compose(FixedFesGiftPanel panel, bool chinese = false, bool switchPlace = false) =>
+        Compose(panel, FestivalGiftWindows.CellsOf(panel.GiftId), SpriteManager.GetUICommon($"{panel.Currency}"), panel.Look, chinese, switchPlace);
 }
 
-public sealed class AnniversaryUpFirGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.AnniversaryUpGift_fir, "AnniversaryUpFirGiftTitle")
+public sealed class AnniversaryUpFirGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.AnniversaryUpGift_fir, "AnniversaryUpFirGiftTitle", 1070016, Ramp.Purple, reportsPacks: true)
 {
-    protected override bool ReportsPacks => true;
-
     [Template("UI/NewSpringAnniversaryUpGiftPanel")]
-    private static SceneObject Template(AnniversaryUpFirGiftPanelCtrl panel) => Compose(panel, 2152, 1070016, Ramp.Purple);
+    private static SceneObject Template(AnniversaryUpFirGiftPanelCtrl panel) => Compose(panel);
 }
 
-public sealed class AnniversaryDownSecGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.AnniversaryDownGift_sec, "AnniversaryDownSecGiftTitle")
+public sealed class AnniversaryDownSecGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.AnniversaryDownGift_sec, "AnniversaryDownSecGiftTitle", 1070017, Ramp.Purple, reportsPacks: true)
 {
-    protected override bool ReportsPacks => true;
-
     [Template("UI/NewSpringAnniversaryDownGiftPanel")]
-    private static SceneObject Template(AnniversaryDownSecGiftPanelCtrl panel) => Compose(panel, 2153, 1070017, Ramp.Purple);
+    private static SceneObject Template(AnniversaryDownSecGiftPanelCtrl panel) => Compose(panel);
 }
 
-public sealed class BonfireGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.BonfireGift_sec, "BonfireFirGiftTitle")
+public sealed class BonfireGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.BonfireGift_sec, "BonfireFirGiftTitle", 1070019, Ramp.Orange, reportsPacks: true)
 {
-    protected override bool ReportsPacks => true;
-
     [Template("UI/NewSpringBonfireGiftPanel")]
-    private static SceneObject Template(BonfireGiftPanelCtrl panel) => Compose(panel, 2162, 1070019, Ramp.Orange);
+    private static SceneObject Template(BonfireGiftPanelCtrl panel) => Compose(panel);
 }
 
-public sealed class EaterSecGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.EasterGift_sec, "EaterSecGiftTitle")
+public sealed class EaterSecGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.EasterGift_sec, "EaterSecGiftTitle", 1070011, Ramp.Pink)
 {
     [Template("UI/NewSpringEasterGiftPanel")]
-    private static SceneObject Template(EaterSecGiftPanelCtrl panel) => Compose(panel, 2130, 1070011, Ramp.Pink);
+    private static SceneObject Template(EaterSecGiftPanelCtrl panel) => Compose(panel);
 }
 
-public sealed class FantherSecGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.FatherGift_sec, "FatherFirGiftTitle")
+public sealed class FantherSecGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.FatherGift_sec, "FatherFirGiftTitle", 1070015, Ramp.Blue)
 {
     [Template("UI/NewSpringMotherFatherGiftPanel")]
-    private static SceneObject Template(FantherSecGiftPanelCtrl panel) => Compose(panel, 2143, 1070015, Ramp.Blue);
+    private static SceneObject Template(FantherSecGiftPanelCtrl panel) => Compose(panel);
 }
 
 /// <summary>The dragon-boat gift's pop-up; the kite gift has a window but no panel of its own.</summary>
-public sealed class KiteFirGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.DragonBoatGift_fir, "DragonBoatFirGiftTitle")
+public sealed class KiteFirGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.DragonBoatGift_fir, "DragonBoatFirGiftTitle", 1070014, Ramp.Green)
 {
     [Template("UI/NewSpringDragonBoatGiftPanel")]
-    private static SceneObject Template(KiteFirGiftPanelCtrl panel) => Compose(panel, 2142, 1070014, Ramp.Green);
+    private static SceneObject Template(KiteFirGiftPanelCtrl panel) => Compose(panel);
 }
 
-public sealed class LabourFirGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.LabourGift_fir, "LabourFirGiftTitle")
+public sealed class LabourFirGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.LabourGift_fir, "LabourFirGiftTitle", 1070012, Ramp.Orange)
 {
     [Template("UI/NewSpringLabourGiftPanel")]
-    private static SceneObject Template(LabourFirGiftPanelCtrl panel) => Compose(panel, 2135, 1070012, Ramp.Orange);
+    private static SceneObject Template(LabourFirGiftPanelCtrl panel) => Compose(panel);
 }
 
-public sealed class MidAutumnGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.MidAutumnGift_sec, "MidAutumnFirGiftTitle")
+public sealed class MidAutumnGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.MidAutumnGift_sec, "MidAutumnFirGiftTitle", 1070021, Ramp.Gold, reportsPacks: true)
 {
-    protected override bool ReportsPacks => true;
-
     [Template("UI/NewSpringMidAutumnGiftPanel")]
-    private static SceneObject Template(MidAutumnGiftPanelCtrl panel) => Compose(panel, 2170, 1070021, Ramp.Gold);
+    private static SceneObject Template(MidAutumnGiftPanelCtrl panel) => Compose(panel);
 }
 
-public sealed class MontherSecGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.MotherGift_sec, "MotherFirGiftTitle")
+public sealed class MontherSecGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.MotherGift_sec, "MotherFirGiftTitle", 1070013, Ramp.Pink)
 {
     [Template("UI/NewSpringMotherGiftPanel")]
-    private static SceneObject Template(MontherSecGiftPanelCtrl panel) => Compose(panel, 2136, 1070013, Ramp.Pink);
+    private static SceneObject Template(MontherSecGiftPanelCtrl panel) => Compose(panel);
 }
 
-public sealed class SandyBeachFirGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.SandyBeachGift_fir, "SandyBeachFirGiftTitle")
+public sealed class SandyBeachFirGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.SandyBeachGift_fir, "SandyBeachFirGiftTitle", 1070018, Ramp.Teal, reportsPacks: true)
 {
-    protected override bool ReportsPacks => true;
-
     [Template("UI/NewSpringSandyBeachGiftPanel")]
-    private static SceneObject Template(SandyBeachFirGiftPanelCtrl panel) => Compose(panel, 2161, 1070018, Ramp.Teal);
+    private static SceneObject Template(SandyBeachFirGiftPanelCtrl panel) => Compose(panel);
 }
 
 /// <summary>The school-opening gift's pop-up, the one fixed member that carries the silence switch.</summary>
-public sealed class SchoolOpenGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.SchoolOpenGift_fir, "SchoolOpenFirGiftTitle")
+public sealed class SchoolOpenGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.SchoolOpenGift_fir, "SchoolOpenFirGiftTitle", 1070020, Ramp.Blue, reportsPacks: true)
 {
-    protected override bool ReportsPacks => true;
-
     protected override bool HasSwitch => true;
 
     [Template("UI/NewSpringSchoolOpenGiftPanel")]
     private static SceneObject Template(SchoolOpenGiftPanelCtrl panel)
     {
         panel.AddDisableAdsButton = true;
-        return Compose(panel, FestivalGiftWindows.CellsOf(2169), SpriteManager.GetUICommon("1070020"), Ramp.Blue, switchPlace: true);
+        return Compose(panel, switchPlace: true);
     }
 }
 
-public sealed class NewSpringFirGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.NewSpringGift_Fir, "NewSpringGiftTitle")
+public sealed class NewSpringFirGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.NewSpringGift_Fir, "NewSpringGiftTitle", 1070008, Ramp.Green, setsUpAtCreation: true)
 {
-    protected override bool SetsUpAtCreation => true;
-
     [Template("UI/NewSpringGift")]
-    private static SceneObject Template(NewSpringFirGiftPanelCtrl panel) => Compose(panel, 2123, 1070008, Ramp.Green);
+    private static SceneObject Template(NewSpringFirGiftPanelCtrl panel) => Compose(panel);
 }
 
-public sealed class SakuraGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.NewSpringGift_Sec, "SakuraGiftTitle")
+public sealed class SakuraGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.NewSpringGift_Sec, "SakuraGiftTitle", 1070009, Ramp.Pink, setsUpAtCreation: true)
 {
-    protected override bool SetsUpAtCreation => true;
-
     [Template("UI/SakuraGift")]
-    private static SceneObject Template(SakuraGiftPanelCtrl panel) => Compose(panel, 2124, 1070009, Ramp.Pink);
+    private static SceneObject Template(SakuraGiftPanelCtrl panel) => Compose(panel);
 }
 
-public sealed class SpringGiftSecPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.SpringGiftSec, "SpringFestivalPack_Title")
+public sealed class SpringGiftSecPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.SpringGiftSec, "SpringFestivalPack_Title", 1070006, Ramp.Red, setsUpAtCreation: true)
 {
-    protected override bool SetsUpAtCreation => true;
-
     [Template("UI/SpringGiftSecPanel")]
-    private static SceneObject Template(SpringGiftSecPanelCtrl panel) => Compose(panel, 2117, 1070006, Ramp.Red);
+    private static SceneObject Template(SpringGiftSecPanelCtrl panel) => Compose(panel);
 }
 
 /// <summary>The Valentine gift's pop-up, whose cells are the Chinese edition's.</summary>
-public sealed class ValentineGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.ValentineGift, "ValentinePack_Title")
+public sealed class ValentineGiftPanelCtrl()
+    : FixedFesGiftPanel(Const.ActivityID.ValentineGift, "ValentinePack_Title", 1070007, Ramp.Pink, setsUpAtCreation: true)
 {
-    protected override bool SetsUpAtCreation => true;
-
     [Template("UI/ValentineGiftPanel")]
-    private static SceneObject Template(ValentineGiftPanelCtrl panel) => Compose(panel, 2118, 1070007, Ramp.Pink, chinese: true);
+    private static SceneObject Template(ValentineGiftPanelCtrl panel) => Compose(panel, chinese: true);
 }
 
 /// <summary>

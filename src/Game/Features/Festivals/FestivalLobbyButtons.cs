@@ -1,69 +1,22 @@
 namespace Corvane.Features.Festivals;
 
 /// <summary>
-/// A fixed festival's lobby button: it counts down to the end of the tasks, then to the end of the exchange shop, and shows
-/// the shop's mark once only the shop is left.
+/// A fixed festival's lobby button: the festival button, with the festival's currency for its icon and a red dot only while the
+/// festival runs.
 /// </summary>
-public sealed class ThanksGivingMainUIBtnCtrl : MainUIButtonBase
+public sealed class ThanksGivingMainUIBtnCtrl : NewYearCarnivalMainUIBtnCtrl
 {
-    public ButtonCtrl ShowBtn = null!;
-    public RedNodeCtrl RedCtrl = null!;
-    public TimeCountDownCtrl TimeCountDown = null!;
-    public SceneObject ExchangeIcon = null!;
     public Image Icon = null!;
-    public int ActiveId;
 
-    private static TotalCarnivalManager Carnivals => TotalCarnivalManager.Instance;
-
-    public static SceneObject Compose(int activeId, int currency)
+    public static new SceneObject Compose(int activeId, int currency)
     {
-        var button = new ThanksGivingMainUIBtnCtrl { ActiveId = activeId, ShowPriority = 71 };
-        var square = OfferButton.Square(out button.ShowBtn, out button.Icon, out button.RedCtrl, SpriteManager.GetUICommon($"{currency}"),
-                $"FesCarnival_Btn_{activeId}", Ramp.Red)
-            .Holding(Kit.Icon("shop", 40).Pinned(Edge.TopLeft, -6, -6).Ref(out button.ExchangeIcon).Hidden());
-        return OfferButton.Timed(square, out button.TimeCountDown).Named($"Festival{activeId}").With(button);
+        var button = new ThanksGivingMainUIBtnCtrl { ActiveId = activeId };
+        var made = Shape(button, SpriteManager.GetUICommon($"{currency}"), out var icon);
+        button.Icon = icon;
+        return made;
     }
 
-    public override void Init()
-    {
-        ShowBtn.onClick = () => Carnivals.TryOpenCarnivalPanel(ActiveId);
-        RedCtrl.SetType(RedNodeType.eWarning);
-        ShowRed(IsShowRedDot());
-        if (IsShow())
-            CountDown();
-    }
-
-    public override void DeInit() { }
-
-    public override bool IsShow() => Carnivals.IsMgrActive(ActiveId);
-
-    public override bool IsShowRedDot() => IsShow() && Carnivals.IfShowTaskRedNode(ActiveId);
-
-    public override void OnRefresh(bool ifShow)
-    {
-        ShowRed(IsShowRedDot());
-        if (ifShow)
-            CountDown();
-    }
-
-    public override float GetRectHeight() => TimeCountDown.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
-
-    public void UpdateRestTime() { }
-
-    public void ShowRed(bool show) => RedCtrl.Value = show ? 1 : 0;
-
-    private void CountDown()
-    {
-        long end = (long)Carnivals.GetEndTime(ActiveId), taskEnd = (long)Carnivals.GetTaskEneTime(ActiveId);
-        if (end == 0)
-            return;
-        bool shopOnly = taskEnd < GameUtils.TimeMgr.FakeServeUTC;
-        ExchangeIcon.SetActive(shopOnly);
-        if (shopOnly)
-            TimeCountDown.ShowTimeCountDown(end, 0, () => Carnivals.TimeEnd(ActiveId, () => EventManager.Push(EventType.MainUIIcon_Refresh)));
-        else
-            TimeCountDown.ShowTimeCountDown(taskEnd, 0, CountDown);
-    }
+    public override bool IsShowRedDot() => IsShow() && base.IsShowRedDot();
 }
 
 /// <summary>The lobby button of a festival gift while its packs are on sale, with the time they have left.</summary>

@@ -12,12 +12,8 @@ public static partial class NetworkManager
     {
         var request = new PayPreOrderRequest { ProductId = iapId, ExtraInfo = extraInfo, PreOrderId = (ulong)fakeServerUtc };
         DescribeChannel(request);
-        Send<PayPreOrderResponse>(request, callBack, error =>
-        {
-            callBack?.Invoke(null);
-            if (error.IsValid)
-                EventManager.Push(EventType.Tips_ShowEnum, (ETips)error.Code);
-        });
+        // The transport tells the player why, as for any request.
+        Send<PayPreOrderResponse>(request, callBack, _ => callBack?.Invoke(null));
     }
 
     /// <param name="callBack">Called on success only; a report that did not get through is replayed.</param>

@@ -316,18 +316,28 @@ public sealed class PVPResultInfoCtrl : Component
     public static SceneObject Compose(out PVPResultInfoCtrl field)
     {
         var result = field = new PVPResultInfoCtrl();
-        var win = new Clip("Win", ResultLength).Track("Card", Channel.Scale, (0, 0.4f), (0.35f, 1.15f), (0.5f, 1));
-        var lose = new Clip("Lose", ResultLength).Track("Card", Channel.AnchoredY, (0, 260), (0.45f, 0));
+        return ResultCard(result, out result.ResultAnimator, out result.WinText, out result.LoseText, out result.Tips, out result.TapToClose);
+    }
+
+    /// <summary>
+    /// The card of a duel's outcome over the dimmed board, which either of its clips, "Win" or "Lose", brings in; the
+    /// component that runs it is added to the card.
+    /// </summary>
+    public static SceneObject ResultCard(Component result, out ClipPlayer animator, out ZupText win, out ZupText lose, out ZupText tips,
+        out TapToCloseCtrl tapToClose)
+    {
+        var winClip = new Clip("Win", ResultLength).Track("Card", Channel.Scale, (0, 0.4f), (0.35f, 1.15f), (0.5f, 1));
+        var loseClip = new Clip("Lose", ResultLength).Track("Card", Channel.AnchoredY, (0, 260), (0.45f, 0));
         return UI.Panel(
             Kit.Dim(),
             UI.Column(Theme.Gap,
                 UI.Row(0,
-                    Kit.Text(out result.WinText, Theme.Hero with { Size = 88 }, "PVPWin"),
-                    Kit.Text(out result.LoseText, Theme.Hero with { Size = 88, GradientTo = Ramp.Blue.Base() }, "PVPLose"))
+                    Kit.Text(out win, Theme.Hero with { Size = 88 }, "PVPWin"),
+                    Kit.Text(out lose, Theme.Hero with { Size = 88, GradientTo = Ramp.Blue.Base() }, "PVPLose"))
                     .Size(620, 150).Back(SpriteManager.GetBattleUI("turn-band")),
-                Kit.Text(out result.Tips, Theme.Banner).MaxSize(560)).Named("Card").At(0, 80),
-            Kit.TapToClose(out result.TapToClose))
-            .With(out result.ResultAnimator, new ClipPlayer(win, lose) { Unscaled = true }).With(result).Hidden();
+                Kit.Text(out tips, Theme.Banner).MaxSize(560)).Named("Card").At(0, 80),
+            Kit.TapToClose(out tapToClose))
+            .With(out animator, new ClipPlayer(winClip, loseClip) { Unscaled = true }).With(result).Hidden();
     }
 
     public void Init()

@@ -67,13 +67,7 @@ public sealed class PVPUIProactiveSkillActionArea : UIProactiveSkillActionArea
             ShellSelectNode.SetActive(false);
     }
 
-    private void Aim(PointerEvent e)
-    {
-        if (!PlayerManager.Instance.IsInSelfRound)
-            return;
-        SetCurrentRangeByScreenPoint(e.Position);
-        PVPProcessManager.Instance.SendRoundSync(PVPCommandType.ProactiveSkillDrag, PVPCommands.Encode(PVPCommands.NearPlane(e.Position)));
-    }
+    private void Aim(PointerEvent e) => PVPCommands.Aim(this, e, PVPCommandType.ProactiveSkillDrag);
 
     /// <summary>
     /// The release goes out as an operation. A shell position is first taken through the wire's fixed point, as the other
@@ -131,13 +125,7 @@ public sealed class PVPUIHeroSkillActionAreaCtrl : UIHeroSkillActionArea
             base.OnPointerUp(e);
     }
 
-    private void Aim(PointerEvent e)
-    {
-        if (!PlayerManager.Instance.IsInSelfRound)
-            return;
-        SetCurrentRangeByScreenPoint(e.Position);
-        PVPProcessManager.Instance.SendRoundSync(PVPCommandType.HeroSkillDrag, PVPCommands.Encode(PVPCommands.NearPlane(e.Position)));
-    }
+    private void Aim(PointerEvent e) => PVPCommands.Aim(this, e, PVPCommandType.HeroSkillDrag);
 
     protected override void Release(Vector2Int cell)
     {

@@ -237,6 +237,7 @@ public sealed class PVPPlayerShootingState(PVPPlayerStateController controller) 
 
     private readonly EventSubscriptions receivers = new();
     private bool allBallBack;
+    private Action endAttacking = () => { };
 
     public override void EnterState(PVPPlayerStateController controller)
     {
@@ -245,7 +246,7 @@ public sealed class PVPPlayerShootingState(PVPPlayerStateController controller) 
         allBallBack = false;
         receivers.Add(EventType.Battle_AllBallAttackOver, _ => controller.CurrentPlayer.ShootAllBallOver());
         receivers.Add(EventType.Battle_AllBallBack, _ => OnAllBallBack(controller));
-        BattleAsyncProcessManager.Instance.StartRecord(Record);
+        endAttacking = BattleAsyncProcessManager.Instance.Hold(Record);
         controller.CurrentPlayer.ShootBall();
     }
 
@@ -256,7 +257,10 @@ public sealed class PVPPlayerShootingState(PVPPlayerStateController controller) 
         GameLogic.SetPlayerAttacking(false);
     }
 
-    /// <summary>A volley ends once: the balls can all come back again before the state is left, and that must not end it twice.</summary>
+    /// <summary>
+    /// A volley ends once: the balls can all come back again before the state is left, and that must not end it twice. Its
+    /// record may be gone by then, taken by a wait that gave up while the room was lost.
+    /// </summary>
     private void OnAllBallBack(PVPPlayerStateController controller)
     {
         if (allBallBack)
@@ -268,7 +272,7 @@ public sealed class PVPPlayerShootingState(PVPPlayerStateController controller) 
             controller.TriggerEvent(PVPProcessEvent.PlayerShootEnd);
             pending.Clear();
         });
-        pending.EndRecord(Record);
+        endAttacking();
     }
 }
 

@@ -6,6 +6,8 @@ namespace Corvane.Ui;
 /// </summary>
 public abstract class GameOverRevealPanel : UIBase
 {
+    private const float RewardPause = 0.23f;
+
     public SceneObject TitlePart = null!, TowerPart = null!, RewardPart = null!, FailTipsPart = null!, TitleBgWin = null!, TitleBgFail = null!;
     public SceneObject RewardsRoot = null!, FailTitleObj = null!, WinEffect = null!;
     public Image BgImage = null!;
@@ -57,18 +59,24 @@ public abstract class GameOverRevealPanel : UIBase
 
     private IEnumerator PlayAddReward(List<DropItemData> rewards, Action done)
     {
-        RewardsRoot.DestroyChildren();
-        RewardsRoot.FitColumns(rewards.Count, 5);
+        yield return RevealRewards(RewardsRoot, rewards);
+        done();
+    }
+
+    /// <summary>Lays the rewards out in rows of five and brings them in one by one, each with a spring and a sound.</summary>
+    public static IEnumerator RevealRewards(SceneObject root, List<DropItemData> rewards)
+    {
+        root.DestroyChildren();
+        root.FitColumns(rewards.Count, 5);
         foreach (var reward in rewards)
         {
-            Kit.Item(out var item).SetParent(RewardsRoot);
+            Kit.Item(out var item).SetParent(root);
             item.SetData(reward);
             item.Owner.LocalScale = new Vector3(0.8f);
             item.PlayScaleAnim();
             ZupGame.Sound.PlayUI(Const.Sound.UICommon_RewardShow);
-            yield return Wait.Seconds(0.23f);
+            yield return Wait.Seconds(RewardPause);
         }
-        done();
     }
 
     private IEnumerator PlayShowFailTips(Action done)

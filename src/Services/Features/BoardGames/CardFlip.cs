@@ -30,15 +30,9 @@ public sealed class CardFlip : Feature
     public CardPvpReceiveTaskRewardResponse Task(Player player, CardPvpReceiveTaskRewardRequest request)
     {
         var (row, run) = Current(player) ?? throw new Refusal(ResultCode.EventEnded);
-        var task = player.Row<TableOpenFunBox>(request.TaskId);
-        Refusal.Unless(task.ActivityID == row.ActivityID);
         var state = player.Periodic<FlipState>(run.Index);
-        var book = state.BookOf(task, player.Today);
-        Refusal.Unless(!book.Claimed.Contains(task.id), ResultCode.RewardAlreadyGot);
-        Refusal.Unless(book.Counters.GetValueOrDefault(task.StatisticsType) >= task.Need);
-        book.Claimed.Add(task.id);
-        player.Ledger.Grant(task.Reward.Select(Goods.Parse));
-        return new CardPvpReceiveTaskRewardResponse { Task = TaskDto(player, state, task) };
+        EventBook.ClaimTask<TableOpenFunBox>(player, state, row.ActivityID, (int)request.TaskId);
+        return new CardPvpReceiveTaskRewardResponse { Task = Tasks(player, state, row).First(task => task.Id == request.TaskId) };
     }
 
     /// <summary>Counts one finished duel for a player's tasks: played, won when it was, and the pairs it turned.</summary>
@@ -59,51 +53,13 @@ public sealed class CardFlip : Feature
         {
             ActivityId = row.ActivityID,
             EndTime = run.End,
-            TaskList = { player.Tables.All<TableOpenFunBox>().Where(task => task.ActivityID == row.ActivityID).Select(task => TaskDto(player, state, task)) },
+            TaskList = { Tasks(player, state, row) },
         };
     }
 
-    private static CardPvpTaskDto TaskDto(Player player, FlipState state, TableOpenFunBox task)
-    {
-        var book = state.BookOf(task, player.Today);
-        long progress = book.Counters.GetValueOrDefault(task.StatisticsType);
-        return new CardPvpTaskDto
-        {
-            Id = (uint)task.id,
-            Process = (uint)Math.Min(progress, task.Need),
-            IsFinish = progress >= task.Need,
-            IsReceive = book.Claimed.Contains(task.id),
-            Type = (uint)task.TaskType,
-            Need = (uint)task.Need,
-            Reward = { task.Reward.Select(text => Goods.Parse(text).ToDto()) },
-        };
-    }
+    private static IEnumerable<CardPvpTaskDto> Tasks(Player player, FlipState state, TableOpenFunBase row) =>
+        EventTaskDtos.Of<CardPvpTaskDto, TableOpenFunBox>(player, state, row.ActivityID);
 
-    private sealed class FlipState : PeriodicState
-    {
-        /// <summary>What the tasks of the whole run count, and which of them are claimed.</summary>
-        public FlipTaskBook Run { get; init; } = new();
-
-        /// <summary>The same for the daily tasks, of the day in <see cref="FlipTaskBook.Day"/>.</summary>
-        public FlipTaskBook Today { get; set; } = new();
-
-        public FlipTaskBook BookOf(TableOpenFunBox task, long day) => task.TaskType == 1 ? DayBook(day) : Run;
-
-        public void Count(StatisticsType type, long amount, long day)
-        {
-            if (amount == 0)
-                return;
-            foreach (var book in new[] { Run, DayBook(day) })
-                book.Counters[(int)type] = book.Counters.GetValueOrDefault((int)type) + amount;
-        }
-
-        private FlipTaskBook DayBook(long day) => Today.Day == day ? Today : Today = new FlipTaskBook { Day = day };
-    }
-
-    private sealed class FlipTaskBook
-    {
-        public long Day { get; init; }
-        public SortedDictionary<int, long> Counters { get; init; } = [];
-        public SortedSet<int> Claimed { get; init; } = [];
-    }
+    /// <summary>What the run's tasks count, and which of them are claimed.</summary>
+    private sealed class FlipState : EventRunState;
 }

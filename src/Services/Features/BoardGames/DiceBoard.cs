@@ -101,13 +101,7 @@ public sealed class DiceBoard : Feature
     {
         var (row, run) = Running(player);
         var state = StateOf(player, new Board(player.Tables), run);
-        var task = player.Row<TableMonopolyTask>((uint)request.TaskId);
-        Refusal.Unless(task.ActivityID == row.ActivityID);
-        var tasks = state.TasksOf(task, player.Today);
-        Refusal.Unless(!tasks.Claimed.Contains(task.id), ResultCode.RewardAlreadyGot);
-        Refusal.Unless(tasks.Counters.GetValueOrDefault(task.StatisticsType) >= task.Need);
-        tasks.Claimed.Add(task.id);
-        player.Ledger.Grant(task.Reward.Select(Goods.Parse));
+        EventBook.ClaimTask<TableMonopolyTask>(player, state, row.ActivityID, request.TaskId);
         return new MonopolyTaskRewardResponse { MonopolyTaskList = { TaskDtos(player, row, state) } };
     }
 
@@ -129,12 +123,7 @@ public sealed class DiceBoard : Feature
         var state = StateOf(player, new Board(player.Tables), run);
         var offer = player.Row<TableMonopolyShop>((uint)request.ExchangeId);
         Refusal.Unless(offer.ActivityID == 0 || offer.ActivityID == row.ActivityID);
-        int done = state.Exchanged.GetValueOrDefault(offer.id);
-        Refusal.Unless(request.Count >= 1 && request.Count <= offer.ChangeCount - done);
-        foreach (var price in offer.NeedCount.Take(1).Select(Goods.Parse))
-            player.Ledger.Spend(price.Id, price.Count * request.Count);
-        player.Ledger.Grant(offer.Reward.Take(1).Select(Goods.Parse).Select(goods => goods with { Count = goods.Count * request.Count }));
-        state.Exchanged[offer.id] = done + request.Count;
+        EventBook.Exchange(player, state, new(offer.id, offer.Reward, offer.NeedCount, offer.ChangeCount), request.Count);
         return new MonopolyExchangeResponse { ExchangeData = { state.Exchanged } };
     }
 
@@ -143,10 +132,8 @@ public sealed class DiceBoard : Feature
         if (Current(player) is not { } current)
             return;
         // Counting does not open the run: its board and starting dice come with its first record.
-        var state = player.Periodic<DiceState>(current.Run.Index);
-        foreach (int type in player.Tables.All<TableMonopolyTask>().Where(row => row.ActivityID == current.Row.ActivityID)
-                     .Select(row => row.StatisticsType).Distinct().Where(type => type is < (int)StatisticsType.DiceThrown or > (int)StatisticsType.DiceLaps))
-            state.Count(type, Statistics.Counted(type, progress), player.Today);
+        EventBook.Hear<TableMonopolyTask>(player, player.Periodic<DiceState>(current.Run.Index), current.Row.ActivityID, progress,
+            type => type is >= (int)StatisticsType.DiceThrown and <= (int)StatisticsType.DiceLaps);
     }
 
     /// <summary>The shop rows 960 to 962 are the dice board's gift packs.</summary>
@@ -199,21 +186,7 @@ public sealed class DiceBoard : Feature
     private static IEnumerable<int> PacksOf(Player player, TableMonopolyBase row) => EventGifts.Of(player, row.ActivityID)?.Packs ?? [];
 
     private static IEnumerable<MonopolyTaskDto> TaskDtos(Player player, TableMonopolyBase row, DiceState state) =>
-        player.Tables.All<TableMonopolyTask>().Where(task => task.ActivityID == row.ActivityID).Select(task =>
-        {
-            var tasks = state.TasksOf(task, player.Today);
-            long progress = tasks.Counters.GetValueOrDefault(task.StatisticsType);
-            return new MonopolyTaskDto
-            {
-                Id = (uint)task.id,
-                Process = (uint)Math.Min(progress, task.Need),
-                IsFinish = progress >= task.Need,
-                IsReceive = tasks.Claimed.Contains(task.id),
-                Type = (uint)task.TaskType,
-                Need = (uint)task.Need,
-                Reward = { task.Reward.Select(text => Goods.Parse(text).ToDto()) },
-            };
-        });
+        EventTaskDtos.Of<MonopolyTaskDto, TableMonopolyTask>(player, state, row.ActivityID);
 
     private static MonopolyDto ToDto(Player player, TableMonopolyBase row, Run run)
     {
@@ -480,9 +453,8 @@ public sealed class DiceBoard : Feature
 
     public sealed record Prize(int Id, long Count);
 
-    private sealed class DiceState : PeriodicState
+    private sealed class DiceState : EventRunState
     {
-        public bool Opened { get; set; }
         public int CurGrid { get; set; }
         public int StartPot { get; set; }
         public long Stars { get; set; }
@@ -500,34 +472,5 @@ public sealed class DiceBoard : Feature
         /// <summary>The thresholds of the star boxes claimed.</summary>
         public SortedSet<uint> Boxes { get; init; } = [];
 
-        /// <summary>Exchange row → times exchanged.</summary>
-        public SortedDictionary<int, int> Exchanged { get; init; } = [];
-
-        /// <summary>What the tasks of the whole run count, and which of them are claimed.</summary>
-        public TaskBook Run { get; init; } = new();
-
-        /// <summary>The same for the daily tasks, of the day in <see cref="TaskBook.Day"/>.</summary>
-        public TaskBook Today { get; set; } = new();
-
-        public TaskBook TasksOf(TableMonopolyTask task, long day) => task.TaskType == 1 ? DayBook(day) : Run;
-
-        public void Count(int type, long amount, long day)
-        {
-            if (amount == 0)
-                return;
-            foreach (var book in new[] { Run, DayBook(day) })
-                book.Counters[type] = book.Counters.GetValueOrDefault(type) + amount;
-        }
-
-        public void Count(StatisticsType type, long amount, long day) => Count((int)type, amount, day);
-
-        private TaskBook DayBook(long day) => Today.Day == day ? Today : Today = new TaskBook { Day = day };
-    }
-
-    private sealed class TaskBook
-    {
-        public long Day { get; init; }
-        public SortedDictionary<int, long> Counters { get; init; } = [];
-        public SortedSet<int> Claimed { get; init; } = [];
     }
 }

@@ -133,12 +133,7 @@ public sealed class MonsterChess : Feature
         var (current, state, _) = Open(player);
         var offer = player.Row<TableMonsterChessShop>((uint)request.Id);
         Refusal.Unless(offer.ActivityID == current.Row.ActivityID);
-        int done = state.Exchanged.GetValueOrDefault(offer.id);
-        Refusal.Unless(request.Count >= 1 && request.Count <= offer.ChangeCount - done);
-        foreach (var price in offer.NeedCount.Take(1).Select(Goods.Parse))
-            player.Ledger.Spend(price.Id, price.Count * request.Count);
-        player.Ledger.Grant(offer.Reward.Take(1).Select(Goods.Parse).Select(goods => goods with { Count = goods.Count * request.Count }));
-        state.Exchanged[offer.id] = done + request.Count;
+        EventBook.Exchange(player, state, new(offer.id, offer.Reward, offer.NeedCount, offer.ChangeCount), request.Count);
         return new MonsterChessExchangeResponse { MonsterChessInfo = ToDto(player, current, state) };
     }
 
@@ -146,13 +141,7 @@ public sealed class MonsterChess : Feature
     public MonsterChessReceiveTaskRewardResponse Task(Player player, MonsterChessReceiveTaskRewardRequest request)
     {
         var (current, state, _) = Open(player);
-        var task = player.Row<TableMonsterChessTask>((uint)request.Id);
-        Refusal.Unless(task.ActivityID == current.Row.ActivityID);
-        var book = state.TasksOf(task, player.Today);
-        Refusal.Unless(!book.Claimed.Contains(task.id), ResultCode.RewardAlreadyGot);
-        Refusal.Unless(book.Counters.GetValueOrDefault(task.StatisticsType) >= task.Need);
-        book.Claimed.Add(task.id);
-        player.Ledger.Grant(task.Reward.Select(Goods.Parse));
+        EventBook.ClaimTask<TableMonsterChessTask>(player, state, current.Row.ActivityID, request.Id);
         return new MonsterChessReceiveTaskRewardResponse { MonsterChessInfo = ToDto(player, current, state) };
     }
 
@@ -196,10 +185,8 @@ public sealed class MonsterChess : Feature
         if (Current(player) is not { } current)
             return;
         // Counting does not open the run: its starting energy comes with its first record.
-        var state = player.Periodic<ChessState>(current.Run.Index);
-        foreach (int type in player.Tables.All<TableMonsterChessTask>().Where(row => row.ActivityID == current.Row.ActivityID)
-                     .Select(row => row.StatisticsType).Distinct().Where(type => type is < (int)StatisticsType.ChessMoves or > (int)StatisticsType.ChessLevel))
-            state.Count(type, Statistics.Counted(type, progress), player.Today);
+        EventBook.Hear<TableMonsterChessTask>(player, player.Periodic<ChessState>(current.Run.Index), current.Row.ActivityID, progress,
+            type => type is >= (int)StatisticsType.ChessMoves and <= (int)StatisticsType.ChessLevel);
     }
 
     /// <summary>The shop rows 963 to 966 are monster chess's gift packs.</summary>
@@ -245,21 +232,7 @@ public sealed class MonsterChess : Feature
     private static IEnumerable<int> PacksOf(Player player, TableMonsterChessBase row) => EventGifts.Of(player, row.ActivityID)?.Packs ?? [];
 
     private static IEnumerable<MonsterChessTaskDto> TaskDtos(Player player, TableMonsterChessBase row, ChessState state) =>
-        player.Tables.All<TableMonsterChessTask>().Where(task => task.ActivityID == row.ActivityID).Select(task =>
-        {
-            var book = state.TasksOf(task, player.Today);
-            long progress = book.Counters.GetValueOrDefault(task.StatisticsType);
-            return new MonsterChessTaskDto
-            {
-                Id = (uint)task.id,
-                Process = (uint)Math.Min(progress, task.Need),
-                IsFinish = progress >= task.Need,
-                IsReceive = book.Claimed.Contains(task.id),
-                Type = (uint)task.TaskType,
-                Need = (uint)task.Need,
-                Reward = { task.Reward.Select(text => Goods.Parse(text).ToDto()) },
-            };
-        });
+        EventTaskDtos.Of<MonsterChessTaskDto, TableMonsterChessTask>(player, state, row.ActivityID);
 
     /// <summary>Something waits to be claimed: a task, a score box, a level reward or one of the day's gifts.</summary>
     private static bool RedPoint(Player player, TableMonsterChessBase row, ChessState state) =>
@@ -460,9 +433,8 @@ public sealed class MonsterChess : Feature
     }
 
     /// <summary>One run of the event: the board in play, and what lasts the run.</summary>
-    public sealed class ChessState : PeriodicState
+    public sealed class ChessState : EventRunState
     {
-        public bool Opened { get; set; }
         public int Status { get; set; }
 
         /// <summary>Cell index → the level of the monster on it.</summary>
@@ -475,16 +447,10 @@ public sealed class MonsterChess : Feature
         public SortedSet<int> ScoresClaimed { get; init; } = [];
         public SortedSet<int> LevelsClaimed { get; init; } = [];
 
-        /// <summary>Exchange row → times exchanged.</summary>
-        public SortedDictionary<int, int> Exchanged { get; init; } = [];
-
         /// <summary>The day of <see cref="Gifts"/>, and the daily gift types taken on it.</summary>
         public long GiftDay { get; set; }
 
         public SortedSet<int> Gifts { get; set; } = [];
-
-        public ChessTasks Run { get; init; } = new();
-        public ChessTasks Today { get; set; } = new();
 
         public SortedSet<int> GiftsOf(long day)
         {
@@ -493,32 +459,11 @@ public sealed class MonsterChess : Feature
             return Gifts;
         }
 
-        public ChessTasks TasksOf(TableMonsterChessTask task, long day) => task.TaskType == 1 ? DayBook(day) : Run;
-
-        public void Count(int type, long amount, long day)
-        {
-            if (amount == 0)
-                return;
-            foreach (var book in new[] { Run, DayBook(day) })
-                book.Counters[type] = book.Counters.GetValueOrDefault(type) + amount;
-        }
-
-        public void Count(StatisticsType type, long amount, long day) => Count((int)type, amount, day);
-
         /// <summary>Counts a best, such as the level reached, rather than a sum.</summary>
         public void Best(StatisticsType type, long value, long day)
         {
             foreach (var book in new[] { Run, DayBook(day) })
                 book.Counters[(int)type] = Math.Max(book.Counters.GetValueOrDefault((int)type), value);
         }
-
-        private ChessTasks DayBook(long day) => Today.Day == day ? Today : Today = new ChessTasks { Day = day };
-    }
-
-    public sealed class ChessTasks
-    {
-        public long Day { get; init; }
-        public SortedDictionary<int, long> Counters { get; init; } = [];
-        public SortedSet<int> Claimed { get; init; } = [];
     }
 }

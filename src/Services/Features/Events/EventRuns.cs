@@ -26,3 +26,34 @@ public static class EventRuns
 
     public static IEnumerable<RewardDto> Rewards(IEnumerable<string> texts) => texts.Select(text => Goods.Parse(text).ToDto());
 }
+
+/// <summary>
+/// An event of the cycle's first week, open once the offers are open to the player, that sells its packs up to each one's limit
+/// in a run.
+/// </summary>
+public abstract class FirstWeekEvent : Feature
+{
+    public override void Admit(Player player, TableShop product, string extra) =>
+        Refusal.Unless(EventRuns.Left(product, Sold(player, Running(player))) > 0, ResultCode.AlreadyBought);
+
+    public override void Deliver(Player player, TableShop product, string extra)
+    {
+        if (Open(player) is not { } run)
+            return;
+        var sold = Sold(player, run);
+        if (EventRuns.Left(product, sold) <= 0)
+            return;
+        sold[product.id] = sold.GetValueOrDefault(product.id) + 1;
+        player.Ledger.Grant(product.Reward.Select(Goods.Parse));
+    }
+
+    public override string Period(Player player, TableShop product) => $"run:{EventRuns.FirstWeek.Next(player.Now).Index}";
+
+    /// <summary>The run under way, once the offers are open to the player.</summary>
+    protected static Run? Open(Player player) => Standing.OffersOpen(player) ? EventRuns.FirstWeek.At(player.Now) : null;
+
+    protected static Run Running(Player player) => Open(player) ?? throw new Refusal(ResultCode.EventEnded);
+
+    /// <summary>Shop row → packs sold in the run.</summary>
+    protected abstract SortedDictionary<int, int> Sold(Player player, Run run);
+}

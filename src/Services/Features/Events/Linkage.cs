@@ -5,7 +5,7 @@ namespace Corvane.Services;
 /// clear of each paying its first reward and every later one, or a sweep, its sweep reward; a daily free gift with badges among
 /// it, and paid gift packs up to their limit in a run.
 /// </summary>
-public sealed class Linkage : Feature
+public sealed class Linkage : FirstWeekEvent
 {
     public const int ActivityId = 1303, Badge = 1050023, Mode = 12;
 
@@ -65,21 +65,7 @@ public sealed class Linkage : Feature
 
     public override bool Owns(TableShop product) => Packs.Contains(product.id);
 
-    public override void Admit(Player player, TableShop product, string extra) =>
-        Refusal.Unless(EventRuns.Left(product, StateOf(player, Running(player)).Sold) > 0, ResultCode.AlreadyBought);
-
-    public override void Deliver(Player player, TableShop product, string extra)
-    {
-        if (Open(player) is not { } run)
-            return;
-        var sold = StateOf(player, run).Sold;
-        if (EventRuns.Left(product, sold) <= 0)
-            return;
-        sold[product.id] = sold.GetValueOrDefault(product.id) + 1;
-        player.Ledger.Grant(product.Reward.Select(Goods.Parse));
-    }
-
-    public override string Period(Player player, TableShop product) => $"run:{EventRuns.FirstWeek.Next(player.Now).Index}";
+    protected override SortedDictionary<int, int> Sold(Player player, Run run) => StateOf(player, run).Sold;
 
     /// <summary>The stages of the linkage, in table order.</summary>
     public static IEnumerable<TableLinkageStage> Stages(TableSet tables) =>
@@ -98,10 +84,6 @@ public sealed class Linkage : Feature
         foreach (var cost in stage.Cost.Take(2).Select(Goods.Parse))
             player.Ledger.Spend(cost.Id, cost.Count);
     }
-
-    private static Run? Open(Player player) => Standing.OffersOpen(player) ? EventRuns.FirstWeek.At(player.Now) : null;
-
-    private static Run Running(Player player) => Open(player) ?? throw new Refusal(ResultCode.EventEnded);
 
     private static LinkageState StateOf(Player player, Run run) => player.Periodic<LinkageState>(run.Index);
 

@@ -4,7 +4,7 @@ namespace Corvane.Services;
 /// The lucky bag, in the first week of each cycle: a board of nine bags, three of them gold, opened with a key each; a free
 /// reset that hides three gold bags again; tasks that pay keys; and gift packs of keys sold up to their limit in a run.
 /// </summary>
-public sealed class LuckyBag : Feature
+public sealed class LuckyBag : FirstWeekEvent
 {
     public const int ActivityId = 1301, Key = 1050015, Slots = 9, GoldBags = 3, Red = 1, Gold = 2;
 
@@ -60,26 +60,7 @@ public sealed class LuckyBag : Feature
 
     public override bool Owns(TableShop product) => Gifts.Contains(product.id);
 
-    public override void Admit(Player player, TableShop product, string extra) =>
-        Refusal.Unless(EventRuns.Left(product, StateOf(player, Running(player)).Sold) > 0, ResultCode.AlreadyBought);
-
-    public override void Deliver(Player player, TableShop product, string extra)
-    {
-        if (Open(player) is not { } run)
-            return;
-        var sold = StateOf(player, run).Sold;
-        if (EventRuns.Left(product, sold) <= 0)
-            return;
-        sold[product.id] = sold.GetValueOrDefault(product.id) + 1;
-        player.Ledger.Grant(product.Reward.Select(Goods.Parse));
-    }
-
-    public override string Period(Player player, TableShop product) => $"run:{EventRuns.FirstWeek.Next(player.Now).Index}";
-
-    /// <summary>The run under way, once the offers are open to the player.</summary>
-    private static Run? Open(Player player) => Standing.OffersOpen(player) ? EventRuns.FirstWeek.At(player.Now) : null;
-
-    private static Run Running(Player player) => Open(player) ?? throw new Refusal(ResultCode.EventEnded);
+    protected override SortedDictionary<int, int> Sold(Player player, Run run) => StateOf(player, run).Sold;
 
     private static LuckyBagState StateOf(Player player, Run run) => player.Periodic<LuckyBagState>(run.Index);
 

@@ -4,35 +4,23 @@ namespace Corvane.Services;
 /// The fishing event: a run each fortnight. The server picks what bites a cast and how heavy it is; the device fights the
 /// fish and tells the pull whether it was landed. Weight landed opens the further areas; points fill the milestone boxes.
 /// </summary>
-public sealed class Fishing : Feature
+public sealed class Fishing : EventFeature<TableFishBase, Fishing.FishState, TableFishTask>
 {
     public const int Bait = 1050029, NormalCoin = 1050030, SpecialCoin = 1050031, AdvancedRod = 1050036;
 
-    private static readonly IReadOnlySet<ProgressKind> Heard = Enum.GetValues<ProgressKind>().ToHashSet();
+    protected override string Family => "fish";
 
-    public override IReadOnlySet<ProgressKind> Hears => Heard;
+    /// <summary>The shop rows 970 to 974 are the fishing event's gift packs.</summary>
+    protected override (int First, int End) Packs => (970, 975);
 
-    /// <summary>The event of the running cycle: the fishing rows take turns, one a cycle.</summary>
-    public static (TableFishBase Row, Run Run)? Current(Player player)
-    {
-        if (Calendar.Cycle.At(player.Now) is not { } run)
-            return null;
-        var rows = player.Tables.All<TableFishBase>().OrderBy(row => row.id).ToList();
-        return rows.Count == 0 ? null : (rows[run.Index % rows.Count], run);
-    }
+    protected override int ActivityOf(TableFishBase row) => row.ActivityID;
 
-    /// <summary>A run opens at the login, whose answer holds the starting bait it grants.</summary>
-    public override void LogIn(Player player)
-    {
-        if (Current(player) is { } current)
-            StateOf(player, current.Row, current.Run);
-    }
+    protected override bool Counts(int type) => type is >= (int)StatisticsType.FishCasts and <= (int)StatisticsType.FishPerfectCasts;
 
-    public override void ListActivities(Player player, ActivityGetListResponse answer)
-    {
-        if (Current(player) is { } current && player.Periodic<FishState>(current.Run.Index).Opened)
-            answer.FishInfo = ToDto(player, current.Row, current.Run);
-    }
+    /// <summary>A run grants its starting bait, once.</summary>
+    protected override void Open(Player player, TableFishBase row, FishState state) => player.Ledger.Grant(new Goods(Bait, row.DefaultDice));
+
+    protected override void List(Player player, TableFishBase row, Run run, ActivityGetListResponse answer) => answer.FishInfo = ToDto(player, row, run);
 
     public FishGetInfoResponse Info(Player player, FishGetInfoRequest request)
     {
@@ -120,7 +108,7 @@ public sealed class Fishing : Feature
     public FishGetTaskRewardResponse Task(Player player, FishGetTaskRewardRequest request)
     {
         var (row, run) = Running(player);
-        EventBook.ClaimTask<TableFishTask>(player, StateOf(player, row, run), row.ActivityID, request.TaskId);
+        ClaimTask(player, row, run, request.TaskId);
         return new() { FishInfo = ToDto(player, row, run) };
     }
 
@@ -142,22 +130,6 @@ public sealed class Fishing : Feature
         return new() { FishInfo = ToDto(player, row, run) };
     }
 
-    public override void Hear(Player player, ProgressEvent progress)
-    {
-        if (Current(player) is { } current)
-            EventBook.Hear<TableFishTask>(player, player.Periodic<FishState>(current.Run.Index), current.Row.ActivityID, progress,
-                type => type is >= (int)StatisticsType.FishCasts and <= (int)StatisticsType.FishPerfectCasts);
-    }
-
-    /// <summary>The shop rows 970 to 974 are the fishing event's gift packs.</summary>
-    public override bool Owns(TableShop product) => product.id is >= 970 and < 975;
-
-    public override void Admit(Player player, TableShop product, string extra) =>
-        Refusal.Unless(Current(player) is { } current && (EventGifts.Of(player, current.Row.ActivityID)?.Packs ?? []).Contains(product.id),
-            ResultCode.EventEnded);
-
-    public override string Period(Player player, TableShop product) => $"fish:{Calendar.Cycle.Next(player.Now).Index}";
-
     /// <summary>The highest area that the weight landed has opened: the last reached step of the ladder that names one.</summary>
     public static int UnlockedArea(TableSet tables, int totalWeight) =>
         tables.All<TableFishUnlock>().Where(step => step.UnlockWeight < totalWeight && step.UnlockArea >= 1)
@@ -171,21 +143,7 @@ public sealed class Fishing : Feature
 
     private static int Weight(TableFish fish, int type) => type switch { 1 => fish.Weights1, 2 => fish.Weights2, _ => fish.Weights3 };
 
-    private static (TableFishBase Row, Run Run) Running(Player player) => Current(player) ?? throw new Refusal(ResultCode.EventEnded);
-
-    /// <summary>The run's state; its first reading grants the starting bait, once.</summary>
-    private static FishState StateOf(Player player, TableFishBase row, Run run)
-    {
-        var state = player.Periodic<FishState>(run.Index);
-        if (!state.Opened)
-        {
-            state.Opened = true;
-            player.Ledger.Grant(new Goods(Bait, row.DefaultDice));
-        }
-        return state;
-    }
-
-    private static FishInfoDto ToDto(Player player, TableFishBase row, Run run)
+    private FishInfoDto ToDto(Player player, TableFishBase row, Run run)
     {
         var state = StateOf(player, row, run);
         var gifts = EventGifts.Of(player, row.ActivityID);
@@ -219,7 +177,7 @@ public sealed class Fishing : Feature
             DailyADCount = EventBook.GiftsTaken(player, state, EventBook.AdvertGift),
         };
         if (gifts is not null)
-            dto.ActivityGiftShop.AddRange(EventGifts.Shelf(player, gifts, $"fish:{run.Index}"));
+            dto.ActivityGiftShop.AddRange(Shelf(player, gifts, run));
         return dto;
     }
 
@@ -227,7 +185,7 @@ public sealed class Fishing : Feature
 
     public sealed record OpenCast(long TransId, List<Catch> Fish);
 
-    private sealed class FishState : EventRunState
+    public sealed class FishState : EventRunState
     {
         public int Score { get; set; }
         public int TotalWeight { get; set; }

@@ -5,7 +5,7 @@ namespace Corvane.Services;
 /// breaks revealed blocks, a drill clears a column and a bomb a diamond around a cleared cell; what breaks pays its reward
 /// and reveals its neighbours, and the window follows the deepest cleared row down.
 /// </summary>
-public sealed class Mining : Feature
+public sealed class Mining : EventFeature<TableMiningBase, Mining.MineState, TableMiningTask>
 {
     public const int Pickaxe = 1050037, Drill = 1050038, Bomb = 1050039, Currency = 1050040;
 
@@ -24,30 +24,26 @@ public sealed class Mining : Feature
 
     private static readonly int[] BlastWidths = [0, 1, 2, 1, 0];
 
-    private static readonly IReadOnlySet<ProgressKind> Heard = Enum.GetValues<ProgressKind>().ToHashSet();
+    protected override string Family => "mine";
 
-    public override IReadOnlySet<ProgressKind> Hears => Heard;
+    /// <summary>The shop rows 975 to 979 are the mining event's gift packs.</summary>
+    protected override (int First, int End) Packs => (975, 980);
 
-    public static (TableMiningBase Row, Run Run)? Current(Player player)
+    protected override int ActivityOf(TableMiningBase row) => row.ActivityID;
+
+    protected override bool Counts(int type) => type is >= (int)StatisticsType.MineBlocks and <= (int)StatisticsType.MineRelics;
+
+    /// <summary>A run lays the mine and grants its starting pickaxes, once.</summary>
+    protected override void Open(Player player, TableMiningBase row, MineState state)
     {
-        if (Calendar.Cycle.At(player.Now) is not { } run)
-            return null;
-        var rows = player.Tables.All<TableMiningBase>().OrderBy(row => row.id).ToList();
-        return rows.Count == 0 ? null : (rows[run.Index % rows.Count], run);
+        state.Deep = row.StartDepth;
+        var mine = new Mine(player, row, state);
+        mine.Lay(row.StartTemplate);
+        mine.Fill();
+        player.Ledger.Grant(new Goods(Pickaxe, row.DefaultPickaxe));
     }
 
-    /// <summary>A run opens at the login, whose answer holds the starting pickaxes it grants.</summary>
-    public override void LogIn(Player player)
-    {
-        if (Current(player) is { } current)
-            StateOf(player, current.Row, current.Run);
-    }
-
-    public override void ListActivities(Player player, ActivityGetListResponse answer)
-    {
-        if (Current(player) is { } current && player.Periodic<MineState>(current.Run.Index).Opened)
-            answer.MiningInfo = ToDto(player, current.Row, current.Run);
-    }
+    protected override void List(Player player, TableMiningBase row, Run run, ActivityGetListResponse answer) => answer.MiningInfo = ToDto(player, row, run);
 
     public MiningGetInfoResponse Info(Player player, MiningGetInfoRequest request)
     {
@@ -118,9 +114,8 @@ public sealed class Mining : Feature
     public MiningGetTaskRewardResponse Task(Player player, MiningGetTaskRewardRequest request)
     {
         var (row, run) = Running(player);
-        var state = StateOf(player, row, run);
-        EventBook.ClaimTask<TableMiningTask>(player, state, row.ActivityID, request.TaskId);
-        return new() { Tasks = { TaskDtos(player, row, state) } };
+        ClaimTask(player, row, run, request.TaskId);
+        return new() { Tasks = { TaskDtos(player, row, StateOf(player, row, run)) } };
     }
 
     public MiningGetDailyFreeRewardResponse Gift(Player player, MiningGetDailyFreeRewardRequest request)
@@ -146,22 +141,6 @@ public sealed class Mining : Feature
         return new() { BuyPickaxeCount = state.PickaxesBought };
     }
 
-    public override void Hear(Player player, ProgressEvent progress)
-    {
-        if (Current(player) is { } current)
-            EventBook.Hear<TableMiningTask>(player, player.Periodic<MineState>(current.Run.Index), current.Row.ActivityID, progress,
-                type => type is >= (int)StatisticsType.MineBlocks and <= (int)StatisticsType.MineRelics);
-    }
-
-    /// <summary>The shop rows 975 to 979 are the mining event's gift packs.</summary>
-    public override bool Owns(TableShop product) => product.id is >= 975 and < 980;
-
-    public override void Admit(Player player, TableShop product, string extra) =>
-        Refusal.Unless(Current(player) is { } current && (EventGifts.Of(player, current.Row.ActivityID)?.Packs ?? []).Contains(product.id),
-            ResultCode.EventEnded);
-
-    public override string Period(Player player, TableShop product) => $"mine:{Calendar.Cycle.Next(player.Now).Index}";
-
     /// <summary>A drill's cells: down its column to the window's last row, that row's neighbours, then up the column.</summary>
     public static IEnumerable<(int Row, int Column)> DrillCells(int r, int c)
     {
@@ -179,24 +158,6 @@ public sealed class Mining : Feature
         BlastWidths.SelectMany((width, k) => Enumerable.Range(c - width, 2 * width + 1).Select(column => (Row: r - 2 + k, Column: column)))
             .Where(cell => cell.Row is >= 0 and < WindowRows && cell.Column is >= 0 and < Columns);
 
-    private static (TableMiningBase Row, Run Run) Running(Player player) => Current(player) ?? throw new Refusal(ResultCode.EventEnded);
-
-    /// <summary>The run's state; its first reading lays the mine and grants the starting pickaxes, once.</summary>
-    private static MineState StateOf(Player player, TableMiningBase row, Run run)
-    {
-        var state = player.Periodic<MineState>(run.Index);
-        if (!state.Opened)
-        {
-            state.Opened = true;
-            state.Deep = row.StartDepth;
-            var mine = new Mine(player, row, state);
-            mine.Lay(row.StartTemplate);
-            mine.Fill();
-            player.Ledger.Grant(new Goods(Pickaxe, row.DefaultPickaxe));
-        }
-        return state;
-    }
-
     private static IEnumerable<MiningBlockRowDto> RowDtos(MineState state) =>
         state.Rows.Take(HeldRows).Select((cells, r) => new MiningBlockRowDto { Blocks = { cells.Select((cell, c) => cell.ToDto(r, c)) } });
 
@@ -212,7 +173,7 @@ public sealed class Mining : Feature
             Reward = { task.Row.Reward.Select(text => Goods.Parse(text).ToDto()) },
         });
 
-    private static MiningInfoDto ToDto(Player player, TableMiningBase row, Run run)
+    private MiningInfoDto ToDto(Player player, TableMiningBase row, Run run)
     {
         var state = StateOf(player, row, run);
         var gifts = EventGifts.Of(player, row.ActivityID);
@@ -233,7 +194,7 @@ public sealed class Mining : Feature
             DailyRefreshTime = player.Tomorrow,
         };
         if (gifts is not null)
-            dto.ActivityGiftShop.AddRange(EventGifts.Shelf(player, gifts, $"mine:{run.Index}"));
+            dto.ActivityGiftShop.AddRange(Shelf(player, gifts, run));
         return dto;
     }
 
@@ -353,7 +314,7 @@ public sealed class Mining : Feature
         public MiningBlockDto ToDto(int r, int c) => new() { PositionX = r, PositionY = c, BlockId = MapId, BlockStatus = Status, BlockHp = Hp };
     }
 
-    private sealed class MineState : EventRunState
+    public sealed class MineState : EventRunState
     {
         public int Deep { get; set; }
         public int PickaxesBought { get; set; }

@@ -19,8 +19,9 @@ public sealed class MonthCards : Feature
         Refusal.Unless(IsActive(player, card), ResultCode.BadRequest);
         Refusal.Unless(card.ClaimedDay < player.Today, ResultCode.RewardAlreadyGot);
         card.ClaimedDay = player.Today;
-        // TODO(progression): with it the collections' extra diamonds of this card
         player.Ledger.Grant(row.DailyReward.Select(Goods.Parse));
+        if (Collections.MonthCardDiamonds(player, row.id) is > 0 and var extra)
+            player.Ledger.Grant(new Goods(Goods.Diamonds, extra));
         return new() { MonthCardInfo = { Cards(player) } };
     }
 

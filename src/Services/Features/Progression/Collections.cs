@@ -7,6 +7,7 @@ namespace Corvane.Services;
 public sealed class Collections : Feature
 {
     private const int RowsPerCollection = 100, Essence = 1050028, IdleType = 303, FirstProgressType = 401;
+    private const int ArtifactSlotType = 101, JewelSlotType = 203, MonthCardType = 301;
     private const int AttackSide = 1, HpSide = 2;
 
     /// <summary>What each progress type counts, from 401 on.</summary>
@@ -25,8 +26,21 @@ public sealed class Collections : Feature
     public static int IdleSeconds(Player player) => Effect(player, IdleType);
 
     /// <summary>The first parameter of the first collection owned whose current star has an effect of the type; 0 without one.</summary>
-    public static int Effect(Player player, int type) =>
-        Album(player).Select(owned => StarRow(player, owned)).FirstOrDefault(row => row?.Type == type)?.parameter1.FirstOrDefault() ?? 0;
+    public static int Effect(Player player, int type) => Stars(player).FirstOrDefault(row => row.Type == type)?.parameter1.FirstOrDefault() ?? 0;
+
+    /// <summary>Whether the fourth artifact slot is open: an owned collection's current star is of the artifacts' type.</summary>
+    public static bool OpensArtifactSlot(Player player) => Has(player, ArtifactSlotType);
+
+    /// <summary>Whether the carvings' collection slot is open: an owned collection's current star is of the jewels' slot type.</summary>
+    public static bool OpensJewelSlot(Player player) => Has(player, JewelSlotType);
+
+    /// <summary>The diamonds that the first owned month-card collection naming this card adds to its daily reward; 0 without one.</summary>
+    public static int MonthCardDiamonds(Player player, int cardType) => Stars(player)
+        .FirstOrDefault(row => row.Type == MonthCardType && row.parameter1.FirstOrDefault() == cardType)?.parameter2.FirstOrDefault() ?? 0;
+
+    private static bool Has(Player player, int type) => Stars(player).Any(row => row.Type == type);
+
+    private static IEnumerable<TableCollection> Stars(Player player) => Album(player).Select(owned => StarRow(player, owned)).OfType<TableCollection>();
 
     public override void Describe(Player player, UserLoginResponse answer) => answer.Collections.Add(Album(player).Select(ToDto));
 

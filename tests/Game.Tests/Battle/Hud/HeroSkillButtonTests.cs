@@ -71,6 +71,21 @@ public sealed class HeroSkillButtonTests : GameTest
     }
 
     [Fact]
+    public void AVolleyShotAtOnceAfterTheIceIsNotGivenASecondAim()
+    {
+        Begin(901, 810081, clear: false);
+        var aiming = Scene.Find<UIBallControl>()!;
+        Game.TapObject("HeroSkill");
+        Game.Drag(ScreenPointOf(2, 3), ScreenPointOf(2, 3));
+        Assert.Equal(UIBallControl.BallControlStatus.eWait, aiming.Status);
+
+        Game.Drag(Application.ScreenSize / 2, ZupGame.MainCamera.mCamera.WorldToScreen(Hero.PlayerNode.BallControlPos + new Vector3(0, 0.8f, 0)).XY());
+        Assert.NotEqual(UIBallControl.BallControlStatus.eWait, aiming.Status);
+        Game.Run(0.6f);
+        Assert.NotEqual(UIBallControl.BallControlStatus.eWait, aiming.Status);
+    }
+
+    [Fact]
     public void AButtonThatCannotBePaidIsGreyedAndShootingStaysFree()
     {
         Begin(701, 810061);
@@ -88,8 +103,8 @@ public sealed class HeroSkillButtonTests : GameTest
 
     private static Vector2 ScreenPointOf(int x, int y) => ZupGame.MainCamera.mCamera.WorldToScreen(ProactiveSkillArea.Centre(x, y)).XY();
 
-    /// <summary>A battle with only the hero that this model and star skill belong to, on an empty board.</summary>
-    private void Begin(int model, int starSkill)
+    /// <summary>A battle with the hero that this model and star skill belong to, on an empty board unless told otherwise.</summary>
+    private void Begin(int model, int starSkill, bool clear = true)
     {
         Game.StartModules();
         Templates.Instantiate("Game/MainCamera");
@@ -100,8 +115,11 @@ public sealed class HeroSkillButtonTests : GameTest
         CharacterManager.Instance.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = HeroRow, Level = 1, Star = 1, IsGet = true }], [], 1);
         GameUtils.Battle.StartGame(Chapter, null, false);
         Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
-        ZupGame.BattleLogic.KillAllMonsters(ifIncludeBoss: true);
-        ZupGame.Monster.ClearDeadMonsters();
+        if (clear)
+        {
+            ZupGame.BattleLogic.KillAllMonsters(ifIncludeBoss: true);
+            ZupGame.Monster.ClearDeadMonsters();
+        }
         Hero.Attribute.UpdateBasicMaxHp(1000);
         Hero.Attribute.UpdateMaxHp(1000, false);
         Hero.Attribute.UpdateHp(1000, false);

@@ -48,6 +48,35 @@ public sealed class ShopFaultTests : GameTest
         Game.UntilText("Tap to continue", 10);
     }
 
+    /// <summary>A draw skipped while its first piece is still being revealed shows that piece's display once, from the grid.</summary>
+    [Fact]
+    public void ASkipMidRevealLeavesThePiecesDisplayToTheGrid()
+    {
+        var panel = (OpenRewardBoxPanel)Game.Open(WindowID.OpenRewardBoxPanel, new OpenRewardTransfor
+        {
+            OpenType = OpenRewardTransfor.OpenRewardType.eSmallBox,
+            RewardList = [new DropItemData(3010103, 1), new DropItemData(3010200, 1)],
+            CoinCount = 160,
+        })!;
+        Game.Until(() => panel.SkipBtn.Owner.ActiveInTree && panel.OpenEquipOneCtrl.Owner.ActiveSelf && !panel.ContinueBtn.Owner.ActiveSelf, 10);
+        panel.SkipBtn.onClick!();
+
+        int displays = 0;
+        for (float waited = 0; waited < 4; waited += 0.1f)
+        {
+            Game.Run(0.1f);
+            if (Game.IsShown(WindowID.EquipDisplayPanel))
+            {
+                displays++;
+                ZupGame.UI.CloseUI(WindowID.EquipDisplayPanel);
+                Game.Run(0.3f);
+            }
+        }
+
+        Assert.Equal(1, displays);
+        Assert.True(panel.ContinueBtn.Owner.ActiveSelf);
+    }
+
     /// <summary>A white pet plays the green light and one past purple the violet; both are logged, and both reach the end.</summary>
     [Theory]
     [InlineData(4010100, "quality:0")]

@@ -50,7 +50,7 @@ public static class EntityNodeCreator
     public static MonsterEntityNode CreateMonster(string path)
     {
         var monster = Create<MonsterEntityNode>(path, null);
-        // TODO(pvp): monster.OnEntityNodePoseChange = FixedPointPhysicsManager.Instance.UpdateEntityTransform
+        FixedPointPhysicsManager.Follow(monster);
         return monster;
     }
 

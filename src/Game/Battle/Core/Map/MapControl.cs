@@ -33,7 +33,7 @@ public sealed class MapControl : Component
         validMin = (Owner.Position + DebugCenter - DebugRect / 2).XZ();
         LeftDragonLimitPos = LeftDragonLimit.Position.X;
         RightDragonLimitPos = RightDragonLimit.Position.X;
-        // TODO(pvp): when FixedPointPhysicsManager.useFixedPointPhysics, give each child of "child/colliders" a static FixedPointBoxEntity
+        FixedPointPhysicsManager.Mirror(Owner);
     }
 
     public void DeInit()

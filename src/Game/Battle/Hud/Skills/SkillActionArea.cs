@@ -49,12 +49,12 @@ public abstract class SkillActionArea : Component, IPointerDown, IDrag, IPointer
     public void SetCurrentRangeByScreenPoint(Vector2 point)
     {
         var ray = ZupGame.MainCamera.mCamera.ScreenRay(point);
-        if (Physics.Raycast(ray, out var hit, RayLength, LayerManager.ProactiveSkillTrigger)
-            && Board.GetV2ByWorldPosition(hit.Point) is var cell && IsInCanReleaseArea(cell))
+        if (FixedPointPhysicsManager.Instance.Raycast(ray.Origin, ray.Direction, out var hit, RayLength, LayerManager.ProactiveSkillTrigger)
+            && hit.point.ToVector3() is var at && Board.GetV2ByWorldPosition(at) is var cell && IsInCanReleaseArea(cell))
         {
             bool isNewCell = cell != center;
             center = cell;
-            Aim(cell, hit.Point, isNewCell);
+            Aim(cell, at, isNewCell);
         }
         else
         {

@@ -18,7 +18,6 @@ public sealed partial class MonsterEntityNode
     /// <summary>Creates the row's own collider or, given types, one or two extra ones.</summary>
     public void CreateCollider(int ColliderType = RowsOwnCollider, int ColliderTypeMore = RowsOwnCollider)
     {
-        // TODO(pvp): while useFixedPointPhysics add a FixedPointBoxEntity (types 0 and 9) or FixedPointMeshEntity and call UpdateEntity
         int layer = monsterConfig.ColliderType == (int)ZeusPhantom ? LayerManager.ZeusPhantom
             : Monsters.MonsterEntity.IsToolMonsterType(monsterConfig.Type) ? LayerManager.Reward
             : LayerManager.Monster;
@@ -31,6 +30,8 @@ public sealed partial class MonsterEntityNode
 
         if (isPair)
             nodeColliderOther1 = Attach(ColliderTypeMore, LayerManager.Monster, ListedSize(3));
+        foreach (var collider in (Collider?[])[nodeCollider, nodeColliderOther, nodeColliderOther1])
+            FixedPointPhysicsManager.Mirror(collider?.Owner);
 
         Vector3 ListedSize(int first) => monsterConfig.ColliderSize.Length < first + 3
             ? footprint
@@ -42,8 +43,11 @@ public sealed partial class MonsterEntityNode
             ? Templates.Instantiate<Collider>(row.path, Owner)
             : null;
 
-    // TODO(pvp): keep the tag of each collider's fixed-point body at its layer, and at -1 while it is disabled
-    public void SetColliderLayer(int layer) => nodeCollider?.Owner.Layer = layer;
+    public void SetColliderLayer(int layer)
+    {
+        nodeCollider?.Owner.Layer = layer;
+        nodeCollider?.Owner.Get<FixedPointEntityBase>()?.Follow();
+    }
 
     public void EnableCollider(bool value, bool isAll = true)
     {

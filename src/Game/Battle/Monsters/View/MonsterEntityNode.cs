@@ -117,7 +117,7 @@ public sealed partial class MonsterEntityNode : RoleEntityNode
     /// <summary>Takes the view down: at the end of its death clip if a shown body plays one, else at once.</summary>
     public void Destroy()
     {
-        // TODO(pvp): FixedPointPhysicsManager.Instance.RemoveEntityFromSpace(the main collider's body) while useFixedPointPhysics
+        FixedPointPhysicsManager.Unmirror(nodeCollider?.Owner);
         IsTakenDown = true;
         bool isDying = false;
         foreach (var body in BodyCtrls)

@@ -32,7 +32,7 @@ public sealed class Achieve1027 : PetSkillAchieve
 
             block.Owner.SetParentNormal(Pet.Node.Owner);
             block.Owner.SetActive(false);
-            // TODO(pvp): under the fixed-point physics, a FixedPointBoxEntity on every box collider of the block, with collision tag -1
+            FixedPointPhysicsManager.Mirror(block.Owner);
             _walls.Add(block);
         }
     }

@@ -17,6 +17,9 @@ public sealed class Achieve1027_Wall : Component
         EnableCollider(MiddleCollider, LeftCollider?.ActiveSelf != true && RightCollider?.ActiveSelf != true);
     }
 
-    // TODO(pvp): under the fixed-point physics, the piece's FixedPointBoxEntity takes its layer as tag when active and -1 when not
-    public void EnableCollider(SceneObject? collider, bool active) => collider?.SetActive(active);
+    public void EnableCollider(SceneObject? collider, bool active)
+    {
+        collider?.SetActive(active);
+        collider?.Get<FixedPointEntityBase>()?.Follow();
+    }
 }

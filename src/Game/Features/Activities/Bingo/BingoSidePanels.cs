@@ -286,14 +286,8 @@ public sealed class BingoRatePanelCtrl : UIBase
 }
 
 /// <summary>One bingo task: what it asks, its progress, its tickets and the button that fits it.</summary>
-public sealed class BingoTaskOneCtrl : Component
+public sealed class BingoTaskOneCtrl : EventTaskRow
 {
-    public ZupText TitleText = null!, TurkeyCount = null!, ProgressText = null!, BtnText = null!;
-    public TipsProgressCtrl ProgressCtrl = null!;
-    public ButtonCtrl ConfirmBtn = null!;
-    public Image ButtonFace = null!;
-    public SceneObject Tick = null!;
-
     public void Init(BingoTaskDto task, bool ifTaskTimeEnd)
     {
         var row = TableManager.Instance.GetTable<TableBingoTask>((int)task.Id);
@@ -301,27 +295,10 @@ public sealed class BingoTaskOneCtrl : Component
             TitleText.SetKey(row.Describe, row.Need);
         TurkeyCount.Text = $"x{task.Reward.FirstOrDefault()?.Count ?? 0}";
         int need = row?.Need ?? 1;
-        if ((row?.ProgressType ?? 0) != 0)
-        {
-            ProgressText.Text = Utils.FormatString("{0}/{1}", Math.Min(task.Process, need), need);
-            ProgressCtrl.Value = need == 0 ? 0 : (float)task.Process / need;
-        }
-        else
-        {
-            ProgressText.Text = $"{(task.IsFinish ? 1 : 0)}/1";
-            ProgressCtrl.Value = task.IsFinish ? 1 : 0;
-        }
-        ConfirmBtn.Owner.SetActive(!task.IsReceive);
-        Tick.SetActive(task.IsReceive);
-        ConfirmBtn.onClick = null;
-        if (task.IsReceive)
-            return;
-        ConfirmBtn.SetEnable(true);
-        ButtonFace.Sprite = SpriteManager.GetUICommon(task.IsFinish ? "UICommon_Button_Green_Lite" : "UICommon_Button_Blue_Lite");
-        if (task.IsFinish)
-        {
-            BtnText.SetKey("EquipInvestReward_GetBtn");
-            ConfirmBtn.onClick = () => NetworkManager.RequestBingoReceiveTaskReward(row?.ActivityID ?? 0, (int)task.Id, answer =>
+        ShowProgress((row?.ProgressType ?? 0) != 0, task.IsFinish, Utils.FormatString("{0}/{1}", Math.Min(task.Process, need), need),
+            need == 0 ? 0 : (float)task.Process / need);
+        ShowButton(task.Id, task.IsFinish, task.IsReceive, ifTaskTimeEnd,
+            () => NetworkManager.RequestBingoReceiveTaskReward(row?.ActivityID ?? 0, (int)task.Id, answer =>
             {
                 var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
                 SendGetGoods(ModifyGoodSource.eBingoTask, CommonResult.eSuccess, rewards);
@@ -330,58 +307,26 @@ public sealed class BingoTaskOneCtrl : Component
                 ZupGame.UI.ShowReward([.. task.Reward.Take(1).Select(GameUtils.Item.ToDropItemData)]);
                 ChristmasDrawManager.Instance.UpdateChristmasBingoInfo(answer.BingoInfo);
                 EventManager.Push(EventType.MainUIIcon_Refresh);
-            }, error => GLog.LogError("RequestBingoReceiveTaskReward == {0}", error.Code));
-        }
-        else if (!ifTaskTimeEnd)
-        {
-            ConfirmBtn.SetEnable(false);
-            BtnText.SetKey("Carnival_TaskRemainTime_Finish");
-        }
-        else
-        {
-            BtnText.SetKey("Btn_Task_Incomplete");
-            if (task.Id is < 1000 or > 1999)
-                ConfirmBtn.onClick = () =>
-                {
-                    ZupGame.UI.CloseUI(WindowID.ChristmasDrawTicketPanel);
-                    ZupGame.UI.CloseUI(WindowID.ChristmasDrawRewardPanel);
-                    EventManager.Push(EventType.UIMain_JumpToIndex, 2);
-                };
-        }
+            }, error => GLog.LogError("RequestBingoReceiveTaskReward == {0}", error.Code)),
+            () =>
+            {
+                ZupGame.UI.CloseUI(WindowID.ChristmasDrawTicketPanel);
+                ZupGame.UI.CloseUI(WindowID.ChristmasDrawRewardPanel);
+            });
     }
 
-    public static SceneObject Compose(out BingoTaskOneCtrl field)
-    {
-        var row = field = new BingoTaskOneCtrl();
-        var button = Kit.Button(out row.ConfirmBtn, out row.BtnText, Ramp.Blue).Compact(150);
-        row.ButtonFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
-        return Kit.Row(
-                UI.Stack(UI.Image(SpriteManager.GetUICommon($"{Const.Goods.BingoSnowman}")).Size(60), Kit.Text(out row.TurkeyCount, Theme.Small)
-                    .Pinned(Edge.Bottom, 0, -6)).Size(76),
-                Kit.Details(Kit.Text(out row.TitleText, Theme.Name).Shrink().MaxSize(250),
-                    UI.Row(Theme.SmallGap, Kit.Bar(out row.ProgressCtrl, Ramp.Green, 160), Kit.Text(out row.ProgressText, Theme.Small))),
-                UI.Panel(button, Kit.Icon("check", 64).Ref(out row.Tick).Hidden()).Size(150, 80))
-            .Named("BingoTask").With(row);
-    }
+    public static SceneObject Compose(out BingoTaskOneCtrl field) => Compose(field = new BingoTaskOneCtrl(), Const.Goods.BingoSnowman, "BingoTask");
 }
 
 /// <summary>The bingo's lobby button: shown while its card runs, with a red dot for anything to draw or claim.</summary>
-public sealed class MainUIChristmasBingoCtrl : MainUIButtonBase
+public sealed class MainUIChristmasBingoCtrl : TimedLobbyButton
 {
-    public ButtonCtrl EntryBtn = null!;
-    public TimeCountDownCtrl CountDownCtrl = null!;
-    public RedNodeCtrl RedCtrl = null!;
     public int ActivityID;
 
     private static ChristmasDrawManager Bingo => ChristmasDrawManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new MainUIChristmasBingoCtrl { ShowPriority = 62 };
-        return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out _, out button.RedCtrl,
-                SpriteManager.GetUICommon($"{Const.Goods.BingoSnowman}"), "MainBtn_Bingo", Ramp.Teal), out button.CountDownCtrl)
-            .Named("MainUIChristmasBingo").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new MainUIChristmasBingoCtrl { ShowPriority = 62 }, SpriteManager.GetUICommon($"{Const.Goods.BingoSnowman}"), "MainBtn_Bingo", Ramp.Teal);
 
     public override void Init()
     {
@@ -422,8 +367,6 @@ public sealed class MainUIChristmasBingoCtrl : MainUIButtonBase
         if (ifShow)
             CountDown();
     }
-
-    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
 
     private void CountDown()
     {

@@ -53,21 +53,16 @@ public sealed class CarnivalAdvertisementPanelCtrl : FesCarnivalPanelBase
 }
 
 /// <summary>The launch carnival's lobby button: it asks the server first and opens the carnival once the answer is in.</summary>
-public sealed class MainUICarnivalBtnCtrl : MainUIButtonBase
+public sealed class MainUICarnivalBtnCtrl : TimedLobbyButton
 {
-    public ButtonCtrl CarnivalBtn = null!;
-    public RedNodeCtrl RedNode = null!;
-    public TimeCountDownCtrl TimeCountDown = null!;
+    public ButtonCtrl CarnivalBtn => EntryBtn;
+    public RedNodeCtrl RedNode => RedCtrl;
+    public TimeCountDownCtrl TimeCountDown => CountDownCtrl;
 
     private static CarnivalManager Carnival => CarnivalManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new MainUICarnivalBtnCtrl { ShowPriority = 60 };
-        return OfferButton.Timed(OfferButton.Square(out button.CarnivalBtn, out _, out button.RedNode,
-                SpriteManager.GetUICommon($"{Const.Goods.CarnivalActive}"), "MainBtn_Carnival", Ramp.Orange), out button.TimeCountDown)
-            .Named("MainUICarnivalBtn").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new MainUICarnivalBtnCtrl { ShowPriority = 60 }, SpriteManager.GetUICommon($"{Const.Goods.CarnivalActive}"), "MainBtn_Carnival", Ramp.Orange);
 
     public override void Init()
     {
@@ -95,8 +90,6 @@ public sealed class MainUICarnivalBtnCtrl : MainUIButtonBase
         if (ifShow)
             CountDown();
     }
-
-    public override float GetRectHeight() => TimeCountDown.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
 
     private void CountDown() => TimeCountDown.ShowTimeCountDown((long)Carnival.EndTimeStamp, 0, () =>
     {

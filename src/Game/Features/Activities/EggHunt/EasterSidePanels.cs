@@ -176,15 +176,9 @@ public sealed class EasterGiftItemCtrl : Component
 }
 
 /// <summary>One task of the hunt: what it asks, its progress, its hammers and the button that fits it.</summary>
-public sealed class EasterTaskItemCtrl : Component
+public sealed class EasterTaskItemCtrl : EventTaskRow
 {
     public const string Key_BtnGo = "Btn_Task_Go", Key_BtnTake = "Btn_Task_Take", Key_BtnIncomplete = "Btn_Task_Incomplete";
-
-    public ZupText TitleText = null!, ProgressText = null!, BtnText = null!, TurkeyCount = null!;
-    public TipsProgressCtrl ProgressCtrl = null!;
-    public ButtonCtrl ConfirmBtn = null!;
-    public Image ButtonFace = null!;
-    public SceneObject Tick = null!;
 
     public void SetData(EasterEggTaskDto task)
     {
@@ -193,16 +187,9 @@ public sealed class EasterTaskItemCtrl : Component
         TitleText.SetKey(row.Describe, row.Need);
         // The count of the first reward, as the wheel's and the bingo's task rows show it.
         TurkeyCount.Text = $"x{task.Reward.FirstOrDefault()?.Count ?? 0}";
-        if (row.ProgressType != 0)
-        {
-            ProgressText.Text = task.Type == 2 ? $"{(int)task.Process - 1000}/{(int)task.Need - 1000}" : $"{Math.Min(task.Process, task.Need)}/{task.Need}";
-            ProgressCtrl.Value = task.Need == 0 ? 0 : Math.Clamp((float)task.Process / task.Need, 0, 1);
-        }
-        else
-        {
-            ProgressText.Text = $"{(task.IsFinish ? 1 : 0)}/1";
-            ProgressCtrl.Value = task.IsFinish ? 1 : 0;
-        }
+        ShowProgress(row.ProgressType != 0, task.IsFinish,
+            task.Type == 2 ? $"{(int)task.Process - 1000}/{(int)task.Need - 1000}" : $"{Math.Min(task.Process, task.Need)}/{task.Need}",
+            task.Need == 0 ? 0 : Math.Clamp((float)task.Process / task.Need, 0, 1));
         ConfirmBtn.onClick = null;
         ConfirmBtn.Owner.SetActive(!task.IsReceive);
         Tick.SetActive(task.IsReceive);
@@ -238,19 +225,7 @@ public sealed class EasterTaskItemCtrl : Component
         }, () => SendGetGoods(ModifyGoodSource.eEasterTask, CommonResult.eFail, null));
     }
 
-    public static SceneObject Compose(out EasterTaskItemCtrl field)
-    {
-        var row = field = new EasterTaskItemCtrl();
-        var button = Kit.Button(out row.ConfirmBtn, out row.BtnText, Ramp.Blue).Compact(150);
-        row.ButtonFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
-        return Kit.Row(
-                UI.Stack(UI.Image(SpriteManager.GetUICommon($"{Const.Goods.EasterHammer}")).Size(60), Kit.Text(out row.TurkeyCount, Theme.Small)
-                    .Pinned(Edge.Bottom, 0, -6)).Size(76),
-                Kit.Details(Kit.Text(out row.TitleText, Theme.Name).Shrink().MaxSize(250),
-                    UI.Row(Theme.SmallGap, Kit.Bar(out row.ProgressCtrl, Ramp.Green, 160), Kit.Text(out row.ProgressText, Theme.Small))),
-                UI.Panel(button, Kit.Icon("check", 64).Ref(out row.Tick).Hidden()).Size(150, 80))
-            .Named("EggTask").With(row);
-    }
+    public static SceneObject Compose(out EasterTaskItemCtrl field) => Compose(field = new EasterTaskItemCtrl(), Const.Goods.EasterHammer, "EggTask");
 }
 
 /// <summary>The eggs smashed this hunt, the latest first.</summary>
@@ -390,21 +365,15 @@ public sealed class EasterAwardItemCtrl : Component
 }
 
 /// <summary>The hunt's lobby button: its countdown, and a red dot for anything to claim, hammers held, or a day not yet visited.</summary>
-public sealed class MainUIEasterEgg : MainUIButtonBase
+public sealed class MainUIEasterEgg : TimedLobbyButton
 {
-    public ButtonCtrl ShowBtn = null!;
-    public RedNodeCtrl RedCtrl = null!;
-    public TimeCountDownCtrl TimeCtrl = null!;
+    public ButtonCtrl ShowBtn => EntryBtn;
+    public TimeCountDownCtrl TimeCtrl => CountDownCtrl;
 
     private static EasterEggManager Hunt => EasterEggManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new MainUIEasterEgg { ShowPriority = 63 };
-        return OfferButton.Timed(OfferButton.Square(out button.ShowBtn, out _, out button.RedCtrl,
-                SpriteManager.GetUICommon($"{Const.Goods.EasterHammer}"), "MainBtn_EggHunt", Ramp.Pink), out button.TimeCtrl)
-            .Named("MainUIEasterEgg").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new MainUIEasterEgg { ShowPriority = 63 }, SpriteManager.GetUICommon($"{Const.Goods.EasterHammer}"), "MainBtn_EggHunt", Ramp.Pink);
 
     public override void Init()
     {
@@ -428,8 +397,6 @@ public sealed class MainUIEasterEgg : MainUIButtonBase
         if (ifShow)
             PlayTimeCountDown();
     }
-
-    public override float GetRectHeight() => TimeCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
 
     public void ShowRed(bool show) => RedCtrl.Value = show ? 1 : 0;
 

@@ -257,97 +257,45 @@ public sealed class TurnArrowGetUICtrl : UIBase
 }
 
 /// <summary>One task of the wheel: what it asks, its progress, its keys and the button that fits it.</summary>
-public sealed class TurnTaskOneCtrl : Component
+public sealed class TurnTaskOneCtrl : EventTaskRow
 {
-    public ZupText TitleText = null!, TurkeyCount = null!, ProgressText = null!, BtnText = null!;
-    public TipsProgressCtrl ProgressCtrl = null!;
-    public ButtonCtrl ConfirmBtn = null!;
-    public Image ButtonFace = null!;
-    public SceneObject Tick = null!;
-
     public void Init(TurntableTaskDto task, bool ifTaskTimeEnd)
     {
         if (TableManager.Instance.GetTable<TableTurntableTask>((int)task.Id) is { } row)
             TitleText.SetKey(row.Describe, task.Need);
         TurkeyCount.Text = $"x{task.Reward?.Count ?? 0}";
-        if (task.ProgressType != 0)
-        {
-            ProgressText.Text = task.Type == 2 ? $"{(int)task.Process - 1000}/{(int)task.Need - 1000}" : $"{Math.Min(task.Process, task.Need)}/{task.Need}";
-            ProgressCtrl.Value = task.Need == 0 ? 0 : (float)task.Process / task.Need;
-        }
-        else
-        {
-            ProgressText.Text = $"{(task.IsFinish ? 1 : 0)}/1";
-            ProgressCtrl.Value = task.IsFinish ? 1 : 0;
-        }
-        ConfirmBtn.Owner.SetActive(!task.IsReceive);
-        Tick.SetActive(task.IsReceive);
-        (ConfirmBtn.onClick, ConfirmBtn.onDown) = (null, null);
-        if (task.IsReceive)
-            return;
-        ConfirmBtn.SetEnable(true);
-        ButtonFace.Sprite = SpriteManager.GetUICommon(task.IsFinish ? "UICommon_Button_Green_Lite" : "UICommon_Button_Blue_Lite");
-        if (task.IsFinish)
-        {
-            BtnText.SetKey("EquipInvestReward_GetBtn");
-            ConfirmBtn.onClick = () => TurntableManager.Instance.SendTaskOver(task.Id, () =>
+        ShowProgress(task.ProgressType != 0, task.IsFinish,
+            task.Type == 2 ? $"{(int)task.Process - 1000}/{(int)task.Need - 1000}" : $"{Math.Min(task.Process, task.Need)}/{task.Need}",
+            task.Need == 0 ? 0 : (float)task.Process / task.Need);
+        ShowButton(task.Id, task.IsFinish, task.IsReceive, ifTaskTimeEnd,
+            () => TurntableManager.Instance.SendTaskOver(task.Id, () =>
             {
                 if (task.Reward != null)
                     ZupGame.UI.ShowReward([GameUtils.Item.ToDropItemData(task.Reward)]);
                 EventManager.Push(EventType.RefreshThanksGivingPanel);
                 EventManager.Push(EventType.MainUIIcon_Refresh);
-            }, null);
-        }
-        else if (!ifTaskTimeEnd)
-        {
-            ConfirmBtn.SetEnable(false);
-            BtnText.SetKey("Carnival_TaskRemainTime_Finish");
-        }
-        else
-        {
-            BtnText.SetKey("Btn_Task_Incomplete");
-            if (task.Id is < 1000 or > 1999)
-                ConfirmBtn.onClick = () =>
-                {
-                    ZupGame.UI.CloseUI(WindowID.TurnArrowGetPanel);
-                    ZupGame.UI.CloseUI(WindowID.TurnPanel);
-                    EventManager.Push(EventType.UIMain_JumpToIndex, 2);
-                    SdkManager.TurnTableTaskGet(TurntableManager.Instance.activityID, (int)task.Id, 0, SdkManager.CommonJumpStep.eJump);
-                };
-        }
+            }, null),
+            () =>
+            {
+                ZupGame.UI.CloseUI(WindowID.TurnArrowGetPanel);
+                ZupGame.UI.CloseUI(WindowID.TurnPanel);
+            },
+            () => SdkManager.TurnTableTaskGet(TurntableManager.Instance.activityID, (int)task.Id, 0, SdkManager.CommonJumpStep.eJump));
     }
 
-    public static SceneObject Compose(out TurnTaskOneCtrl field)
-    {
-        var row = field = new TurnTaskOneCtrl();
-        var button = Kit.Button(out row.ConfirmBtn, out row.BtnText, Ramp.Blue).Compact(150);
-        row.ButtonFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
-        return Kit.Row(
-                UI.Stack(UI.Image(SpriteManager.GetUICommon($"{Const.Goods.TurnCoin}")).Size(60), Kit.Text(out row.TurkeyCount, Theme.Small)
-                    .Pinned(Edge.Bottom, 0, -6)).Size(76),
-                Kit.Details(Kit.Text(out row.TitleText, Theme.Name).Shrink().MaxSize(250),
-                    UI.Row(Theme.SmallGap, Kit.Bar(out row.ProgressCtrl, Ramp.Green, 160), Kit.Text(out row.ProgressText, Theme.Small))),
-                UI.Panel(button, Kit.Icon("check", 64).Ref(out row.Tick).Hidden()).Size(150, 80))
-            .Named("TurnTask").With(row);
-    }
+    public static SceneObject Compose(out TurnTaskOneCtrl field) => Compose(field = new TurnTaskOneCtrl(), Const.Goods.TurnCoin, "TurnTask");
 }
 
 /// <summary>The wheel's lobby button, with its red dot for a task to claim and for a day on which it has not been pressed.</summary>
-public sealed class TurnMainBtnCtrl : MainUIButtonBase
+public sealed class TurnMainBtnCtrl : TimedLobbyButton
 {
-    public ButtonCtrl ShowBtn = null!;
-    public RedNodeCtrl RedCtrl = null!;
-    public TimeCountDownCtrl TimeCountDown = null!;
+    public ButtonCtrl ShowBtn => EntryBtn;
+    public TimeCountDownCtrl TimeCountDown => CountDownCtrl;
 
     private static TurntableManager Wheel => TurntableManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new TurnMainBtnCtrl { ShowPriority = 61 };
-        return OfferButton.Timed(OfferButton.Square(out button.ShowBtn, out _, out button.RedCtrl,
-                SpriteManager.GetUICommon($"{Const.Goods.TurnCoin}"), "MainBtn_Turntable", Ramp.Purple), out button.TimeCountDown)
-            .Named("TurnMainBtn").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new TurnMainBtnCtrl { ShowPriority = 61 }, SpriteManager.GetUICommon($"{Const.Goods.TurnCoin}"), "MainBtn_Turntable", Ramp.Purple);
 
     public override void Init()
     {

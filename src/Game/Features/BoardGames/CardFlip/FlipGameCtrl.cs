@@ -427,8 +427,6 @@ public sealed class FlipPVPInfoDisplayCtrl : Component
 /// <summary>The result of the duel; its tap leads back to the lobby and the event.</summary>
 public sealed class FlipPVPResultInfoCtrl : Component
 {
-    private const float ResultLength = 1.2f;
-
     public ClipPlayer ResultAnimator = null!;
     public ZupText WinText = null!, LoseText = null!, Tips = null!;
     public TapToCloseCtrl TapToClose = null!;
@@ -436,18 +434,8 @@ public sealed class FlipPVPResultInfoCtrl : Component
     public static SceneObject Compose(out FlipPVPResultInfoCtrl field)
     {
         var result = field = new FlipPVPResultInfoCtrl();
-        var win = new Clip("Win", ResultLength).Track("Card", Channel.Scale, (0, 0.4f), (0.35f, 1.15f), (0.5f, 1));
-        var lose = new Clip("Lose", ResultLength).Track("Card", Channel.AnchoredY, (0, 260), (0.45f, 0));
-        return UI.Panel(
-                Kit.Dim(),
-                UI.Column(Theme.Gap,
-                    UI.Row(0,
-                        Kit.Text(out result.WinText, Theme.Hero with { Size = 88 }, "PVPWin"),
-                        Kit.Text(out result.LoseText, Theme.Hero with { Size = 88, GradientTo = Ramp.Blue.Base() }, "PVPLose"))
-                        .Size(620, 150).Back(SpriteManager.GetBattleUI("turn-band")),
-                    Kit.Text(out result.Tips, Theme.Banner).MaxSize(560)).Named("Card").At(0, 80),
-                Kit.TapToClose(out result.TapToClose))
-            .With(out result.ResultAnimator, new ClipPlayer(win, lose) { Unscaled = true }).With(result).Hidden();
+        return PVPResultInfoCtrl.ResultCard(result, out result.ResultAnimator, out result.WinText, out result.LoseText, out result.Tips,
+            out result.TapToClose);
     }
 
     public void Init()

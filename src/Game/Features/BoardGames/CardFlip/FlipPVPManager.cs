@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Corvane.Pvp;
 
 namespace Corvane.Features.BoardGames.CardFlip;
 
@@ -11,6 +12,8 @@ public sealed class FlipPVPManager : SingleClass<FlipPVPManager>
 {
     public const string RoomSocketId = "PVP Flip ROOM", MatchSocketId = "FlipMatch";
     private const int RoomGone = 1004, RoomRunning = 1006;
+
+    private readonly RoomPushes pushes = new();
 
     public FlipMatchData? MatchData;
     public CardPvpInfoDto? PvpInfoDto;
@@ -79,28 +82,12 @@ public sealed class FlipPVPManager : SingleClass<FlipPVPManager>
     public void StartFlipPVP()
     {
         FlipData = new FlipData();
-        var router = MessageRouter.Instance;
-        router.RegisterCallBack<PushCardPVPRoundInfo>(OnRoundInfo);
-        router.RegisterCallBack<PushCardPVPRoundStart>(OnRoundStart);
-        router.RegisterCallBack<PushCardPVPTurnCard>(OnTurnCard);
-        router.RegisterCallBack<PushCardPVPRoundEnd>(OnRoundEnd);
-        router.RegisterCallBack<PushCardPVPGameEnd>(OnGameEnd);
-        router.RegisterCallBack<PushCardRoomError>(OnRoomError);
+        pushes.On<PushCardPVPRoundInfo>(OnRoundInfo).On<PushCardPVPRoundStart>(OnRoundStart).On<PushCardPVPTurnCard>(OnTurnCard)
+            .On<PushCardPVPRoundEnd>(OnRoundEnd).On<PushCardPVPGameEnd>(OnGameEnd).On<PushCardRoomError>(OnRoomError);
         gameStartTime = Time.Now;
     }
 
-    public void EndFlipPVP()
-    {
-        if (!MessageRouter.IsHaveInstance)
-            return;
-        var router = MessageRouter.Instance;
-        router.UnRegisterCallBack<PushCardPVPRoundInfo>(OnRoundInfo);
-        router.UnRegisterCallBack<PushCardPVPRoundStart>(OnRoundStart);
-        router.UnRegisterCallBack<PushCardPVPTurnCard>(OnTurnCard);
-        router.UnRegisterCallBack<PushCardPVPRoundEnd>(OnRoundEnd);
-        router.UnRegisterCallBack<PushCardPVPGameEnd>(OnGameEnd);
-        router.UnRegisterCallBack<PushCardRoomError>(OnRoomError);
-    }
+    public void EndFlipPVP() => pushes.Clear();
 
     /// <summary>Whole seconds of game clock since the duel began; the duel runs that clock at 1.5 times real time.</summary>
     public int GetCurrentGamePlayTime() => (int)(Time.Now - gameStartTime);

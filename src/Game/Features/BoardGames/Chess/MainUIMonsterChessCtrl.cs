@@ -1,21 +1,12 @@
 namespace Corvane.Features.BoardGames;
 
 /// <summary>Monster chess's button in the lobby: shown while the event runs, counting down to its end, with its red dot.</summary>
-public sealed class MainUIMonsterChessCtrl : MainUIButtonBase
+public sealed class MainUIMonsterChessCtrl : TimedLobbyButton
 {
-    public ButtonCtrl EntryBtn = null!;
-    public TimeCountDownCtrl CountDownCtrl = null!;
-    public RedNodeCtrl RedCtrl = null!;
-
     private static MonsterChessManager Chess => MonsterChessManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new MainUIMonsterChessCtrl { ShowPriority = 130 };
-        return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out _, out button.RedCtrl,
-                SpriteManager.GetMonsterChess("MonsterChess_Level_2"), "MonsterChessTitle", Ramp.Green), out button.CountDownCtrl)
-            .Named("MainUIMonsterChess").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new MainUIMonsterChessCtrl { ShowPriority = 130 }, SpriteManager.GetMonsterChess("MonsterChess_Level_2"), "MonsterChessTitle", Ramp.Green);
 
     public override void Init()
     {
@@ -37,8 +28,6 @@ public sealed class MainUIMonsterChessCtrl : MainUIButtonBase
     public override bool IsShow() => Chess.IfValid;
 
     public override void OnRefresh(bool ifShow) => RedCtrl.Value = IsShowRedDot() ? 1 : 0;
-
-    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
 
     public override bool IsShowRedDot() => Chess.IfShowRedDot();
 

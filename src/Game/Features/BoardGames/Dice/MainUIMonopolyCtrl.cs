@@ -1,21 +1,12 @@
 namespace Corvane.Features.BoardGames;
 
 /// <summary>The dice board's lobby button: shown while the board runs, counting down to its end, with the board's red dot.</summary>
-public sealed class MainUIMonopolyCtrl : MainUIButtonBase
+public sealed class MainUIMonopolyCtrl : TimedLobbyButton
 {
-    public ButtonCtrl EntryBtn = null!;
-    public TimeCountDownCtrl CountDownCtrl = null!;
-    public RedNodeCtrl RedCtrl = null!;
-
     private static RichManManager Board => RichManManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new MainUIMonopolyCtrl { ShowPriority = 64 };
-        return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out _, out button.RedCtrl,
-                SpriteManager.GetUICommon($"{Const.Goods.NormalDice}"), "MainBtn_DiceBoard", Ramp.Green), out button.CountDownCtrl)
-            .Named("MainUIMonopoly").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new MainUIMonopolyCtrl { ShowPriority = 64 }, SpriteManager.GetUICommon($"{Const.Goods.NormalDice}"), "MainBtn_DiceBoard", Ramp.Green);
 
     public override void Init()
     {
@@ -42,8 +33,6 @@ public sealed class MainUIMonopolyCtrl : MainUIButtonBase
         base.OnRefresh(ifShow);
         RedCtrl.Value = IsShowRedDot() ? 1 : 0;
     }
-
-    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
 
     public override bool IsShowRedDot() => Board.IsShowRed();
 

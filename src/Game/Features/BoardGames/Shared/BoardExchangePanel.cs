@@ -54,8 +54,27 @@ public abstract class BoardExchangePanel : UIBase, IListSource
             dialog);
 }
 
+/// <summary>An exchange shop that shows one copy of its row template for each of its rows.</summary>
+public abstract class BoardExchangePanel<TRow, TCell> : BoardExchangePanel where TCell : ListCell
+{
+    protected abstract IReadOnlyList<TRow> Rows { get; }
+
+    protected abstract TCell RowTemplate { get; }
+
+    public override int GetNumberOfCells() => Rows.Count;
+
+    public override ListCell GetCellView(RecyclingList scroller, int dataIndex)
+    {
+        var cell = scroller.GetCellView(RowTemplate);
+        Fill(cell, Rows[dataIndex]);
+        return cell;
+    }
+
+    protected abstract void Fill(TCell cell, TRow row);
+}
+
 /// <summary>The dice board's exchange shop, opened with the rows it sells and the currency it shows.</summary>
-public sealed class CommonExchangePanelCtrl : BoardExchangePanel
+public sealed class CommonExchangePanelCtrl : BoardExchangePanel<CommonExchangePanelCtrl.CommonExhcangeDataStruct, CommonExchangeOneCtrl>
 {
     /// <summary>What the shop is opened with.</summary>
     public sealed class Transfer
@@ -123,16 +142,13 @@ public sealed class CommonExchangePanelCtrl : BoardExchangePanel
         base.SetData();
     }
 
-    public override int GetNumberOfCells() => exchangeShopList.Count;
+    protected override IReadOnlyList<CommonExhcangeDataStruct> Rows => exchangeShopList;
+
+    protected override CommonExchangeOneCtrl RowTemplate => ItemCtrl;
 
     public override float GetCellViewSize(int dataIndex) => Height;
 
-    public override ListCell GetCellView(RecyclingList scroller, int dataIndex)
-    {
-        var cell = scroller.GetCellView(ItemCtrl);
-        cell.SetData(exchangeShopList[dataIndex], Dialog);
-        return cell;
-    }
+    protected override void Fill(CommonExchangeOneCtrl cell, CommonExhcangeDataStruct row) => cell.SetData(row, Dialog);
 
     [Template("UI/CommonExchangePanel")]
     private static SceneObject Template(CommonExchangePanelCtrl panel) =>
@@ -240,7 +256,7 @@ public sealed class CommonExchangeConfirmCtrl : QuantityDialog
 }
 
 /// <summary>The monster-chess exchange shop: the rows of the running event's shop table, paid in the game's coins.</summary>
-public sealed class MonsterChessExchangePanelCtrl : BoardExchangePanel
+public sealed class MonsterChessExchangePanelCtrl : BoardExchangePanel<TableMonsterChessShop, MonsterChessExchangeOneCtrl>
 {
     public MonsterChessExchangeOneCtrl ItemCtrl = null!;
     public MonsterChessExchangeConfirmCtrl Dialog = null!;
@@ -262,16 +278,13 @@ public sealed class MonsterChessExchangePanelCtrl : BoardExchangePanel
         base.SetData();
     }
 
-    public override int GetNumberOfCells() => _rows.Count;
+    protected override IReadOnlyList<TableMonsterChessShop> Rows => _rows;
+
+    protected override MonsterChessExchangeOneCtrl RowTemplate => ItemCtrl;
 
     public override float GetCellViewSize(int dataIndex) => ItemCtrl.Height;
 
-    public override ListCell GetCellView(RecyclingList scroller, int dataIndex)
-    {
-        var cell = scroller.GetCellView(ItemCtrl);
-        cell.SetData(_rows[dataIndex], Dialog);
-        return cell;
-    }
+    protected override void Fill(MonsterChessExchangeOneCtrl cell, TableMonsterChessShop row) => cell.SetData(row, Dialog);
 
     [Template("UI/MonsterChessExchangePanel")]
     private static SceneObject Template(MonsterChessExchangePanelCtrl panel) =>

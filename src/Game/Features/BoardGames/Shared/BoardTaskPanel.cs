@@ -42,9 +42,11 @@ public abstract class BoardTaskPanel : UIBase, IListSource
 
     public override void OnShow()
     {
-        TitleText.Text = transfer?.Title ?? "";
+        ShowTitle(transfer?.Title ?? "");
         Rebuild();
     }
+
+    protected virtual void ShowTitle(string title) => TitleText.Text = title;
 
     public override void OnClose()
     {
@@ -54,7 +56,7 @@ public abstract class BoardTaskPanel : UIBase, IListSource
         Owner.KillTweens();
     }
 
-    private void Rebuild()
+    protected void Rebuild()
     {
         taskList.Clear();
         taskList.AddRange(Rows());

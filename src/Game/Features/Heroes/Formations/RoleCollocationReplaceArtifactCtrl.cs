@@ -4,16 +4,13 @@ namespace Corvane.Features.Heroes;
 /// The editor's artifact tab: the altar's open slots and, while the collections grant it, a fourth; under them every held artifact
 /// by level or by rank, the order that the artifact screen keeps too.
 /// </summary>
-public sealed class RoleCollocationReplaceArtifactCtrl : Component, IRoleCollocationReplaceTab, IListSource
+public sealed class RoleCollocationReplaceArtifactCtrl : RoleCollocationPickTab<ArtifactOneInfo, RoleCollocationArtifactCellCtrl>, IRoleCollocationReplaceTab
 {
     public const int MaxSort = 2;
 
-    public RecyclingList Scroller = null!;
-    public RoleCollocationArtifactCellCtrl ItemCtrl = null!;
     public ZupText TitleText = null!, TipsText = null!, MyCollectionsText = null!, ConfirmText = null!, SortText = null!;
     public ButtonCtrl ConfirmBtn = null!, SortBtn = null!;
     public List<ArtifactUIEquipedItem> ArtifactUIEquipedItems = [];
-    public int RowCount = 5;
 
     private FormationDto? _formationDto;
     private Action<List<ulong>>? _onConfirmClick;
@@ -76,7 +73,7 @@ public sealed class RoleCollocationReplaceArtifactCtrl : Component, IRoleColloca
     public ArtifactOneInfo? GetArtifactOneInfo(ulong rowId) => FormationSlots.Find(rowId);
 
     /// <summary>Takes an artifact out of the plan, or into the first free open slot, the collection's slot last.</summary>
-    public void OnReplace(ArtifactOneInfo artifact)
+    public override void OnReplace(ArtifactOneInfo artifact)
     {
         int held = _selectedArtifactRowIds.IndexOf(artifact.RowId);
         if (held >= 0)
@@ -91,24 +88,9 @@ public sealed class RoleCollocationReplaceArtifactCtrl : Component, IRoleColloca
         RefreshData();
     }
 
-    public void RefreshData()
-    {
-        if (!Owner.ActiveInTree)
-            return;
-        Scroller.ReloadData(keepPosition: true);
-        Scroller.RefreshActiveCellViews();
-    }
+    protected override IReadOnlyList<ArtifactOneInfo> Listed => _artifactOneInfos;
 
-    public int GetNumberOfCells() => (_artifactOneInfos.Count + RowCount - 1) / RowCount;
-
-    public float GetCellViewSize(int dataIndex) => RoleCollocationArtifactCellCtrl.Height;
-
-    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
-    {
-        var row = scroller.GetCellView(ItemCtrl);
-        row.SetData(_artifactOneInfos, dataIndex * RowCount, _selectedArtifactRowIds, OnReplace);
-        return row;
-    }
+    protected override List<ulong> Held => _selectedArtifactRowIds;
 
     /// <summary>Fused artifacts first, then the owned ones.</summary>
     private static IOrderedEnumerable<ArtifactOneInfo> Lead() =>
@@ -133,81 +115,34 @@ public sealed class RoleCollocationReplaceArtifactCtrl : Component, IRoleColloca
             tab.ArtifactUIEquipedItems.Add(slot);
         }
 
-        return UI.Column(Theme.Gap,
-                Kit.Heading(out tab.TitleText, onNight: true),
-                Kit.Text(out tab.TipsText, Theme.Hint).Wrap().MaxSize(640),
-                Kit.NightWell(slots),
-                UI.Row(Theme.Gap, Kit.Text(out tab.MyCollectionsText, Theme.Heading).Align(Edge.Left).Grow(),
-                    Kit.Button(out tab.SortBtn, out tab.SortText, Ramp.Blue).Compact(200).Named("SortArtifacts")).Stretch(),
-                Kit.NightWell(Kit.List(out tab.Scroller, RoleCollocationArtifactCellCtrl.Compose(out tab.ItemCtrl, tab.RowCount)).Grow()).Grow(),
-                Kit.Button(out tab.ConfirmBtn, out tab.ConfirmText, Ramp.Green).Named("SaveArtifacts"))
-            .Align(Edge.Top).Named("ReplaceArtifacts").With(tab);
+        return RoleCollocationTabs.SortedTab(tab, "Artifacts", Kit.NightWell(slots),
+            Kit.List(out tab.Scroller, RoleCollocationArtifactCellCtrl.Compose(out tab.ItemCtrl, tab.RowCount)),
+            out tab.TitleText, out tab.TipsText, out tab.MyCollectionsText, out tab.SortBtn, out tab.SortText, out tab.ConfirmBtn, out tab.ConfirmText);
     }
 }
 
 /// <summary>A row of the artifact list.</summary>
-public sealed class RoleCollocationArtifactCellCtrl : ListCell
+public sealed class RoleCollocationArtifactCellCtrl : RoleCollocationPickRow<ArtifactOneInfo>
 {
-    public const float Height = 110;
-
-    public List<RoleCollocationArtifactItemCtrl> ItemCtrlList = [];
-
-    public void SetData(IReadOnlyList<ArtifactOneInfo> artifacts, int startIndex, List<ulong>? selectedRowIds, Action<ArtifactOneInfo>? onReplace)
-    {
-        foreach (var (k, widget) in ItemCtrlList.Index())
-        {
-            bool shown = startIndex + k < artifacts.Count;
-            widget.Owner.SetActive(shown);
-            if (shown)
-                widget.SetData(artifacts[startIndex + k], selectedRowIds, onReplace);
-        }
-    }
-
-    public static SceneObject Compose(out RoleCollocationArtifactCellCtrl field, int count)
-    {
-        var cell = field = new RoleCollocationArtifactCellCtrl();
-        var row = UI.Row(Theme.SmallGap).Named("ArtifactRow").Height(Height).Stretch();
-        for (int k = 0; k < count; k++)
-        {
-            row.Holding(RoleCollocationArtifactItemCtrl.Compose(out var item));
-            cell.ItemCtrlList.Add(item);
-        }
-
-        return row.With(cell);
-    }
+    public static SceneObject Compose(out RoleCollocationArtifactCellCtrl field, int count) =>
+        ComposeRow<RoleCollocationArtifactItemCtrl>(field = new RoleCollocationArtifactCellCtrl(), "ArtifactRow", count, RoleCollocationArtifactItemCtrl.Compose);
 }
 
 /// <summary>An artifact of the list, marked while the plan holds it.</summary>
-public sealed class RoleCollocationArtifactItemCtrl : Component
+public sealed class RoleCollocationArtifactItemCtrl : RoleCollocationPickItem<ArtifactOneInfo>
 {
-    public SceneObject SelectedObj = null!;
     public ArtifactOneCtrl ArtifactOneCtrl = null!;
-    public ButtonCtrl ItemBtn = null!;
 
-    private ArtifactOneInfo? _artifactOne;
-    private Action<ArtifactOneInfo>? _onReplace;
+    protected override ulong RowIdOf(ArtifactOneInfo artifact) => artifact.RowId;
 
-    public void SetData(ArtifactOneInfo artifact, List<ulong>? selectedRowIds, Action<ArtifactOneInfo>? onReplace)
-    {
-        (_artifactOne, _onReplace) = (artifact, onReplace);
-        SelectedObj.SetActive(selectedRowIds?.Contains(artifact.RowId) == true);
-        ArtifactOneCtrl.Set(artifact, isShowProgress: false);
-        ItemBtn.Owner.Name = $"Pick_{artifact.Id}";
-    }
+    protected override int TableIdOf(ArtifactOneInfo artifact) => artifact.Id;
 
-    protected override void OnCreated() => ItemBtn.onClick = () =>
-    {
-        if (_artifactOne != null)
-            _onReplace?.Invoke(_artifactOne);
-    };
+    protected override void Show(ArtifactOneInfo artifact) => ArtifactOneCtrl.Set(artifact, isShowProgress: false);
 
     public static SceneObject Compose(out RoleCollocationArtifactItemCtrl field)
     {
         var item = field = new RoleCollocationArtifactItemCtrl();
-        return new SceneObject("ArtifactItem",
-                ArtifactOneCtrl.Compose(out item.ArtifactOneCtrl, progress: false, FormationSlots.Square, redDot: false),
-                FormationSlots.Chosen().Ref(out item.SelectedObj).Hidden(),
-                Kit.TapArea(out item.ItemBtn).Fill())
-            .Size(FormationSlots.Square).With(item);
+        return ComposeItem(item, "ArtifactItem",
+            ArtifactOneCtrl.Compose(out item.ArtifactOneCtrl, progress: false, FormationSlots.Square, redDot: false), FormationSlots.Square);
     }
 }

@@ -4,12 +4,10 @@ namespace Corvane.Features.Heroes;
 /// The editor's enchant tab: for the chosen slot, the piece that lends it its skills and the pieces that may. A slot's enchant
 /// entry sits at its wear type - 1, not at the slot's index.
 /// </summary>
-public sealed class RoleCollocationReplaceEnchantCtrl : Component, IRoleCollocationReplaceTab, IListSource
+public sealed class RoleCollocationReplaceEnchantCtrl : RoleCollocationPickTab<EquipItemData, RoleCollocationEquipCellCtrl>, IRoleCollocationReplaceTab
 {
     private const int EnchantRowBase = 1000, FirstEnchantLevel = 10, LowestSourceQuality = 2, NoGrade = -1;
 
-    public RecyclingList Scroller = null!;
-    public RoleCollocationEquipCellCtrl ItemCtrl = null!;
     public ZupText TitleText = null!, TipsText = null!, MyCollectionsText = null!, ConfirmText = null!, SkillTitleText = null!, SkillTipsText = null!;
     public ButtonCtrl ConfirmBtn = null!;
     public List<ButtonCtrl> EquipBtnList = [];
@@ -17,7 +15,6 @@ public sealed class RoleCollocationReplaceEnchantCtrl : Component, IRoleCollocat
     public SceneObject SelectedImage = null!, EnchantingTipObj = null!, ItemPool = null!, SkillInfoAttributeOne = null!,
         EnchantingTextListContent = null!, ListRoot = null!;
     public EquipOneCtrl EnchantEquipCtrl = null!;
-    public int RowCount = 5;
 
     private FormationDto? _formationDto;
     private Action<List<ulong>>? _onConfirmClick;
@@ -150,7 +147,7 @@ public sealed class RoleCollocationReplaceEnchantCtrl : Component, IRoleCollocat
     }
 
     /// <summary>Makes a piece the slot's source, or clears the source when it is that piece already.</summary>
-    public void OnReplace(EquipItemData item)
+    public override void OnReplace(EquipItemData item)
     {
         int entry = EnchantEntry;
         if (_selectedEquipEnchantRowIds[entry] == item.RowID)
@@ -167,24 +164,9 @@ public sealed class RoleCollocationReplaceEnchantCtrl : Component, IRoleCollocat
         RefreshData();
     }
 
-    public void RefreshData()
-    {
-        if (!Owner.ActiveInTree)
-            return;
-        Scroller.ReloadData(keepPosition: true);
-        Scroller.RefreshActiveCellViews();
-    }
+    protected override IReadOnlyList<EquipItemData> Listed => _equipItemDatas;
 
-    public int GetNumberOfCells() => (_equipItemDatas.Count + RowCount - 1) / RowCount;
-
-    public float GetCellViewSize(int dataIndex) => RoleCollocationEquipCellCtrl.Height;
-
-    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
-    {
-        var row = scroller.GetCellView(ItemCtrl);
-        row.SetData(_equipItemDatas, dataIndex * RowCount, _selectedEquipEnchantRowIds, OnReplace);
-        return row;
-    }
+    protected override List<ulong> Held => _selectedEquipEnchantRowIds;
 
     private static bool Lookup(ulong rowId, out EquipItemData? item)
     {

@@ -1,18 +1,15 @@
 namespace Corvane.Features.Heroes;
 
 /// <summary>The editor's gear tab: the plan's six worn pieces, a bar to pick a slot, and the pieces that fit it in one of three orders.</summary>
-public sealed class RoleCollocationReplaceEquipCtrl : Component, IRoleCollocationReplaceTab, IListSource
+public sealed class RoleCollocationReplaceEquipCtrl : RoleCollocationPickTab<EquipItemData, RoleCollocationEquipCellCtrl>, IRoleCollocationReplaceTab
 {
     public const int MaxSort = 3;
 
-    public RecyclingList Scroller = null!;
-    public RoleCollocationEquipCellCtrl ItemCtrl = null!;
     public ZupText TitleText = null!, TipsText = null!, MyCollectionsText = null!, ConfirmText = null!, SortText = null!;
     public ButtonCtrl ConfirmBtn = null!, SortBtn = null!;
     public List<ButtonCtrl> EquipBtnList = [];
     public List<EquipOneCtrl> EquipOneCtrls = [];
     public SceneObject SelectedImage = null!;
-    public int RowCount = 5;
 
     private FormationDto? _formationDto;
     private Action<List<ulong>>? _onConfirmClick;
@@ -86,31 +83,16 @@ public sealed class RoleCollocationReplaceEquipCtrl : Component, IRoleCollocatio
         ordered.FindAll(item => item.WearPosIndex == index && !_selectedEquipEnchantRowIds.Contains(item.RowID));
 
     /// <summary>Puts a piece on the chosen slot, or takes it off when the slot already wears it.</summary>
-    public void OnReplace(EquipItemData item)
+    public override void OnReplace(EquipItemData item)
     {
         _selectedEquipRowIds[_selectIndex] = _selectedEquipRowIds[_selectIndex] == item.RowID ? 0 : item.RowID;
         RefreshOnBattleEquips();
         RefreshData();
     }
 
-    public void RefreshData()
-    {
-        if (!Owner.ActiveInTree)
-            return;
-        Scroller.ReloadData(keepPosition: true);
-        Scroller.RefreshActiveCellViews();
-    }
+    protected override IReadOnlyList<EquipItemData> Listed => _equipItemDatas;
 
-    public int GetNumberOfCells() => (_equipItemDatas.Count + RowCount - 1) / RowCount;
-
-    public float GetCellViewSize(int dataIndex) => RoleCollocationEquipCellCtrl.Height;
-
-    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
-    {
-        var row = scroller.GetCellView(ItemCtrl);
-        row.SetData(_equipItemDatas, dataIndex * RowCount, _selectedEquipRowIds, OnReplace);
-        return row;
-    }
+    protected override List<ulong> Held => _selectedEquipRowIds;
 
     private void Apply(int order, string key, List<EquipItemData> ordered)
     {
@@ -123,85 +105,40 @@ public sealed class RoleCollocationReplaceEquipCtrl : Component, IRoleCollocatio
     public static SceneObject Compose(out RoleCollocationReplaceEquipCtrl field)
     {
         var tab = field = new RoleCollocationReplaceEquipCtrl();
-        return UI.Column(Theme.Gap,
-                Kit.Heading(out tab.TitleText, onNight: true),
-                Kit.Text(out tab.TipsText, Theme.Hint).Wrap().MaxSize(640),
-                FormationGear.SlotBar("GearSlot", tab.EquipOneCtrls, tab.EquipBtnList, out tab.SelectedImage),
-                UI.Row(Theme.Gap, Kit.Text(out tab.MyCollectionsText, Theme.Heading).Align(Edge.Left).Grow(),
-                    Kit.Button(out tab.SortBtn, out tab.SortText, Ramp.Blue).Compact(200).Named("SortGear")).Stretch(),
-                Kit.NightWell(Kit.List(out tab.Scroller, RoleCollocationEquipCellCtrl.Compose(out tab.ItemCtrl, tab.RowCount)).Grow()).Grow(),
-                Kit.Button(out tab.ConfirmBtn, out tab.ConfirmText, Ramp.Green).Named("SaveGear"))
-            .Align(Edge.Top).Named("ReplaceGear").With(tab);
+        return RoleCollocationTabs.SortedTab(tab, "Gear", FormationGear.SlotBar("GearSlot", tab.EquipOneCtrls, tab.EquipBtnList, out tab.SelectedImage),
+            Kit.List(out tab.Scroller, RoleCollocationEquipCellCtrl.Compose(out tab.ItemCtrl, tab.RowCount)),
+            out tab.TitleText, out tab.TipsText, out tab.MyCollectionsText, out tab.SortBtn, out tab.SortText, out tab.ConfirmBtn, out tab.ConfirmText);
     }
 }
 
 /// <summary>A row of the gear list.</summary>
-public sealed class RoleCollocationEquipCellCtrl : ListCell
+public sealed class RoleCollocationEquipCellCtrl : RoleCollocationPickRow<EquipItemData>
 {
-    public const float Height = 110;
-
-    public List<RoleCollocationEquipItemCtrl> ItemCtrlList = [];
-
-    public void SetData(IReadOnlyList<EquipItemData> items, int startIndex, List<ulong>? selectedRowIds, Action<EquipItemData>? onReplace)
-    {
-        foreach (var (k, widget) in ItemCtrlList.Index())
-        {
-            bool shown = startIndex + k < items.Count;
-            widget.Owner.SetActive(shown);
-            if (shown)
-                widget.SetData(items[startIndex + k], selectedRowIds, onReplace);
-        }
-    }
-
-    public static SceneObject Compose(out RoleCollocationEquipCellCtrl field, int count)
-    {
-        var cell = field = new RoleCollocationEquipCellCtrl();
-        var row = UI.Row(Theme.SmallGap).Named("GearRow").Height(Height).Stretch();
-        for (int k = 0; k < count; k++)
-        {
-            row.Holding(RoleCollocationEquipItemCtrl.Compose(out var item));
-            cell.ItemCtrlList.Add(item);
-        }
-
-        return row.With(cell);
-    }
+    public static SceneObject Compose(out RoleCollocationEquipCellCtrl field, int count) =>
+        ComposeRow<RoleCollocationEquipItemCtrl>(field = new RoleCollocationEquipCellCtrl(), "GearRow", count, RoleCollocationEquipItemCtrl.Compose);
 }
 
 /// <summary>A piece of the gear list, marked while the plan holds it.</summary>
-public sealed class RoleCollocationEquipItemCtrl : Component
+public sealed class RoleCollocationEquipItemCtrl : RoleCollocationPickItem<EquipItemData>
 {
-    public SceneObject SelectedObj = null!;
     public EquipOneCtrl EquipOne = null!;
-    public ButtonCtrl ItemBtn = null!;
 
-    private EquipItemData? _equipItemData;
-    private Action<EquipItemData>? _onReplace;
+    protected override ulong RowIdOf(EquipItemData item) => item.RowID;
 
-    public void SetData(EquipItemData item, List<ulong>? selectedRowIds, Action<EquipItemData>? onReplace)
+    protected override int TableIdOf(EquipItemData item) => item.EquipID;
+
+    protected override void Show(EquipItemData item)
     {
-        (_equipItemData, _onReplace) = (item, onReplace);
-        SelectedObj.SetActive(selectedRowIds?.Contains(item.RowID) == true);
         EquipOne.Init(item, ifShowBetter: true);
         EquipOne.SetButtonEnable(false);
-        ItemBtn.Owner.Name = $"Pick_{item.EquipID}";
     }
-
-    protected override void OnCreated() => ItemBtn.onClick = () =>
-    {
-        if (_equipItemData != null)
-            _onReplace?.Invoke(_equipItemData);
-    };
 
     public static SceneObject Compose(out RoleCollocationEquipItemCtrl field)
     {
         var item = field = new RoleCollocationEquipItemCtrl();
         var one = Templates.Build(EquipOneCtrl.TemplatePath)!;
         item.EquipOne = one.Get<EquipOneCtrl>()!;
-        return new SceneObject("GearItem",
-                one,
-                FormationSlots.Chosen().Ref(out item.SelectedObj).Hidden(),
-                Kit.TapArea(out item.ItemBtn).Fill())
-            .Size(EquipOneCtrl.Size).With(item);
+        return ComposeItem(item, "GearItem", one, EquipOneCtrl.Size);
     }
 }
 

@@ -1,16 +1,13 @@
 namespace Corvane.Features.Heroes;
 
 /// <summary>The editor's pet tab: the plan's three pets, at most one of a kind, over every owned pet in the pet screens' order.</summary>
-public sealed class RoleCollocationReplacePetCtrl : Component, IRoleCollocationReplaceTab, IListSource
+public sealed class RoleCollocationReplacePetCtrl : RoleCollocationPickTab<PetItemData, RoleCollocationPetCellCtrl>, IRoleCollocationReplaceTab
 {
-    public RecyclingList Scroller = null!;
-    public RoleCollocationPetCellCtrl ItemCtrl = null!;
     public List<OnBattlePetShowCtrl> OnBattlePetsCtrl = [];
     public List<ButtonCtrl> OnBattlePetClickCtrls = [];
     public List<SceneObject> DefaultPetIcons = [];
     public ZupText TitleText = null!, TipsText = null!, MyCollectionsText = null!, ConfirmText = null!, SortText = null!;
     public ButtonCtrl ConfirmBtn = null!, SortBtn = null!;
-    public int RowCount = 5;
 
     private FormationDto? _formationDto;
     private Action<List<ulong>>? _onConfirmClick;
@@ -77,7 +74,7 @@ public sealed class RoleCollocationReplacePetCtrl : Component, IRoleCollocationR
     }
 
     /// <summary>Takes a pet into the first free slot, or out again; a second pet of a kind already fielded is refused.</summary>
-    public void OnReplace(PetItemData pet)
+    public override void OnReplace(PetItemData pet)
     {
         int held = _selectedPetRowIds.IndexOf(pet.RowID);
         if (held >= 0)
@@ -90,24 +87,9 @@ public sealed class RoleCollocationReplacePetCtrl : Component, IRoleCollocationR
         RefreshData();
     }
 
-    public void RefreshData()
-    {
-        if (!Owner.ActiveInTree)
-            return;
-        Scroller.ReloadData(keepPosition: true);
-        Scroller.RefreshActiveCellViews();
-    }
+    protected override IReadOnlyList<PetItemData> Listed => _petItemDatas;
 
-    public int GetNumberOfCells() => (_petItemDatas.Count + RowCount - 1) / RowCount;
-
-    public float GetCellViewSize(int dataIndex) => RoleCollocationPetCellCtrl.Height;
-
-    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
-    {
-        var row = scroller.GetCellView(ItemCtrl);
-        row.SetData(_petItemDatas, dataIndex * RowCount, _selectedPetRowIds, OnReplace);
-        return row;
-    }
+    protected override List<ulong> Held => _selectedPetRowIds;
 
     private void TakeList()
     {
@@ -134,81 +116,33 @@ public sealed class RoleCollocationReplacePetCtrl : Component, IRoleCollocationR
             tab.OnBattlePetClickCtrls.Add(button);
         }
 
-        return UI.Column(Theme.Gap,
-                Kit.Heading(out tab.TitleText, onNight: true),
-                Kit.Text(out tab.TipsText, Theme.Hint).Wrap().MaxSize(640),
-                Kit.NightWell(slots),
-                UI.Row(Theme.Gap, Kit.Text(out tab.MyCollectionsText, Theme.Heading).Align(Edge.Left).Grow(),
-                    Kit.Button(out tab.SortBtn, out tab.SortText, Ramp.Blue).Compact(200).Named("SortPets")).Stretch(),
-                Kit.NightWell(Kit.List(out tab.Scroller, RoleCollocationPetCellCtrl.Compose(out tab.ItemCtrl, tab.RowCount)).Grow()).Grow(),
-                Kit.Button(out tab.ConfirmBtn, out tab.ConfirmText, Ramp.Green).Named("SavePets"))
-            .Align(Edge.Top).Named("ReplacePets").With(tab);
+        return RoleCollocationTabs.SortedTab(tab, "Pets", Kit.NightWell(slots),
+            Kit.List(out tab.Scroller, RoleCollocationPetCellCtrl.Compose(out tab.ItemCtrl, tab.RowCount)),
+            out tab.TitleText, out tab.TipsText, out tab.MyCollectionsText, out tab.SortBtn, out tab.SortText, out tab.ConfirmBtn, out tab.ConfirmText);
     }
 }
 
 /// <summary>A row of the pet list.</summary>
-public sealed class RoleCollocationPetCellCtrl : ListCell
+public sealed class RoleCollocationPetCellCtrl : RoleCollocationPickRow<PetItemData>
 {
-    public const float Height = 110;
-
-    public List<RoleCollocationPetItemCtrl> ItemCtrlList = [];
-
-    public void SetData(IReadOnlyList<PetItemData> pets, int startIndex, List<ulong>? selectedRowIds, Action<PetItemData>? onReplace)
-    {
-        foreach (var (k, widget) in ItemCtrlList.Index())
-        {
-            bool shown = startIndex + k < pets.Count;
-            widget.Owner.SetActive(shown);
-            if (shown)
-                widget.SetData(pets[startIndex + k], selectedRowIds, onReplace);
-        }
-    }
-
-    public static SceneObject Compose(out RoleCollocationPetCellCtrl field, int count)
-    {
-        var cell = field = new RoleCollocationPetCellCtrl();
-        var row = UI.Row(Theme.SmallGap).Named("PetRow").Height(Height).Stretch();
-        for (int k = 0; k < count; k++)
-        {
-            row.Holding(RoleCollocationPetItemCtrl.Compose(out var item));
-            cell.ItemCtrlList.Add(item);
-        }
-
-        return row.With(cell);
-    }
+    public static SceneObject Compose(out RoleCollocationPetCellCtrl field, int count) =>
+        ComposeRow<RoleCollocationPetItemCtrl>(field = new RoleCollocationPetCellCtrl(), "PetRow", count, RoleCollocationPetItemCtrl.Compose);
 }
 
 /// <summary>A pet of the list, marked while the plan fields it.</summary>
-public sealed class RoleCollocationPetItemCtrl : Component
+public sealed class RoleCollocationPetItemCtrl : RoleCollocationPickItem<PetItemData>
 {
-    public SceneObject SelectedObj = null!;
     public PetItemCtrl PetItem = null!;
-    public ButtonCtrl ItemBtn = null!;
 
-    private PetItemData? _petItemData;
-    private Action<PetItemData>? _onReplace;
+    protected override ulong RowIdOf(PetItemData pet) => pet.RowID;
 
-    public void SetData(PetItemData pet, List<ulong>? selectedRowIds, Action<PetItemData>? onReplace)
-    {
-        (_petItemData, _onReplace) = (pet, onReplace);
-        SelectedObj.SetActive(selectedRowIds?.Contains(pet.RowID) == true);
-        PetItem.SetData(pet);
-        ItemBtn.Owner.Name = $"Pick_{pet.PetID}";
-    }
+    protected override int TableIdOf(PetItemData pet) => pet.PetID;
 
-    protected override void OnCreated() => ItemBtn.onClick = () =>
-    {
-        if (_petItemData != null)
-            _onReplace?.Invoke(_petItemData);
-    };
+    protected override void Show(PetItemData pet) => PetItem.SetData(pet);
 
     public static SceneObject Compose(out RoleCollocationPetItemCtrl field)
     {
         var item = field = new RoleCollocationPetItemCtrl();
-        return new SceneObject("PetItem",
-                PetItemCtrl.Compose(out item.PetItem, redDot: false, FormationSlots.Square),
-                FormationSlots.Chosen().Ref(out item.SelectedObj).Hidden(),
-                Kit.TapArea(out item.ItemBtn).Fill())
-            .Size(FormationSlots.Square).With(item);
+        return ComposeItem(item, "PetItem", PetItemCtrl.Compose(out item.PetItem, redDot: false, FormationSlots.Square), FormationSlots.Square);
     }
 }

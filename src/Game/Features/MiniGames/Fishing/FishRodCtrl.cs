@@ -415,35 +415,8 @@ public sealed class FishRodCtrl : Component
     {
         if (_manager.GetCurFishBaseData() is not { } row || _manager.FishInfoDto == null)
             return;
-        ZupGame.UI.OpenUI(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
-        {
-            Title = "Fish_BuyFishBaitTitle",
-            Content = "Fish_BuyFishBaitDesc",
-            MaxCount = row.DiceLimit - _manager.BuyFishBaitCount,
-            UnitPrice = row.DicePrice,
-            DropItemData = new DropItemData(Const.Goods.FishingBait, 0),
-            ConfirmAction = count =>
-            {
-                int diamonds = ZupGame.User.user.Diamond;
-                _manager.RequestFishBuyFishBait((uint)count, answer =>
-                {
-                    var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-                    SendCostGoods(ModifyGoodSource.eFishingBuyBait, CommonResult.eSuccess, [new DropItemData(Const.Goods.DiamondId, diamonds - ZupGame.User.user.Diamond)]);
-                    SendGetGoods(ModifyGoodSource.eFishingBuyBait, CommonResult.eSuccess, rewards);
-                    EventManager.Push(EventType.UI_UpdateFishing);
-                    ZupGame.UI.ShowReward(rewards);
-                }, error =>
-                {
-                    SendCostGoods(ModifyGoodSource.eFishingBuyBait, CommonResult.eFail, null, $"{error.Code}");
-                    SendGetGoods(ModifyGoodSource.eFishingBuyBait, CommonResult.eFail, null, error: $"{error.Code}");
-                });
-            },
-            PopMaterialNeededPanelJumpCallback = () =>
-            {
-                ZupGame.UI.CloseUI(WindowID.FishingUIPanel);
-                EventManager.Push(EventType.GotoShop, "ShopDiamondBoxPanel");
-            },
-        });
+        EventPurchase.Open<FishBuyFishBaitResponse>("Fish_BuyFishBaitTitle", "Fish_BuyFishBaitDesc", Const.Goods.FishingBait, row.DiceLimit - _manager.BuyFishBaitCount,
+            row.DicePrice, ModifyGoodSource.eFishingBuyBait, WindowID.FishingUIPanel, EventType.UI_UpdateFishing, _manager.RequestFishBuyFishBait);
     }
 
     protected override void OnFixedStep()

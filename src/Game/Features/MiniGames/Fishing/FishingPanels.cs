@@ -145,138 +145,41 @@ public sealed class FishingResultUICtrl : UIBase
 }
 
 /// <summary>The fishing tasks as the server reports them, open ones first; taking one refreshes the list and the screen.</summary>
-public sealed class FishTaskPanelCtrl : UIBase, IListSource
+public sealed class FishTaskPanelCtrl : EventTaskPanel
 {
-    public ZupText titleText = null!;
-    public ButtonCtrl closeMask = null!, closeBtn = null!;
-    public RecyclingList scroller = null!;
-    public FishTaskItemCtrl taskItem = null!;
-    private Transfer? _transfer;
-    private readonly List<GameTaskItemData> _tasks = [];
+    protected override int UpdateEvent => EventType.UI_UpdateFishNormalTask;
 
-    public sealed class Transfer
+    protected override IEnumerable<GameTaskItemData> Records() => (FishingManager.Instance.FishInfoDto?.FishTaskList ?? []).Select(task =>
     {
-        public string Title = "", Content = "";
-        public int EventId;
-        public bool ShowTimeCountdown, UseBgTop2;
-        public string Atlas = "";
-        public Action? CloseAction;
-    }
-
-    public override void OnInit()
-    {
-        scroller.Source = this;
-        CloseOn(closeMask, closeBtn);
-        _transfer = mData as Transfer;
-        Events.Add(EventType.UI_UpdateFishNormalTask, _ => Reload());
-    }
-
-    public override void OnShow()
-    {
-        titleText.SetKey(_transfer?.Title ?? "");
-        Reload();
-    }
-
-    public override void OnClose()
-    {
-        _transfer?.CloseAction?.Invoke();
-        if (_transfer is { EventId: not 0 } transfer)
-            EventManager.Push(transfer.EventId);
-        Owner.KillTweens();
-    }
-
-    private void Reload()
-    {
-        TransData(FishingManager.Instance.FishInfoDto?.FishTaskList ?? []);
-        scroller.ReloadData();
-    }
-
-    /// <summary>Open tasks before done ones (received and finished); the order within each is not kept.</summary>
-    public void TransData(IEnumerable<FishTaskDto> list)
-    {
-        _tasks.Clear();
-        foreach (var task in list)
-            _tasks.Add(new GameTaskItemData
-            {
-                id = task.Id,
-                progress = task.Process,
-                isFinish = task.IsFinish,
-                isReceive = task.IsReceive,
-                target = task.Need,
-                rewards = [.. task.Reward.Select(reward => new GameTaskItemReward(reward))],
-                fishTaskData = TableManager.Instance.GetTable<TableFishTask>((int)task.Id),
-            });
-        _tasks.Sort((a, b) => Done(a).CompareTo(Done(b)));
-        static int Done(GameTaskItemData task) => task is { isReceive: true, isFinish: true } ? 1 : 0;
-    }
-
-    public int GetNumberOfCells() => _tasks.Count;
-
-    public float GetCellViewSize(int dataIndex) => BaseTaskCellCtrl.CellHeight;
-
-    public ListCell GetCellView(RecyclingList list, int dataIndex)
-    {
-        var cell = list.GetCellView(taskItem);
-        cell.SetData(_tasks[dataIndex]);
-        return cell;
-    }
+        var row = Row(task.Id, task.Process, task.IsFinish, task.IsReceive, task.Need, task.Reward);
+        row.fishTaskData = TableManager.Instance.GetTable<TableFishTask>((int)task.Id);
+        return row;
+    });
 
     [Template("UI/FishingTaskPanel")]
-    private static SceneObject Template(FishTaskPanelCtrl panel) =>
-        Kit.Window(out panel.titleText, out panel.closeBtn, out panel.closeMask,
-            Kit.List(out panel.scroller, BaseTaskCellCtrl.Compose(out panel.taskItem)).Size(620, 640));
+    private static SceneObject Template(FishTaskPanelCtrl panel) => Compose<FishTaskItemCtrl>(panel);
 }
 
 /// <summary>A fishing task's take: the bait it brought is reported beside the rewards.</summary>
-public sealed class FishTaskItemCtrl : BaseTaskCellCtrl
+public sealed class FishTaskItemCtrl : EventTaskCell
 {
-    public override void OnReceiveButtonClick()
+    protected override void Take(GameTaskItemData task)
     {
-        if (taskData is not { } task)
-        {
-            GLog.LogError("BaseTaskCellCtrl == Click With no Data!!!");
-            return;
-        }
-        if (!task.CanReceive())
-        {
-            GLog.LogError("BaseTaskCellCtrl == Already Received!!!");
-            return;
-        }
         var manager = FishingManager.Instance;
         uint bait = manager.FishingBait;
-        manager.RequestFishGetTaskReward((int)task.id, answer =>
-        {
-            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-            TrackAdjust_GainEquipAndPet(rewards);
-            SendGetGoods(ModifyGoodSource.eFishTaskReward, CommonResult.eSuccess, rewards);
-            SendFishingTask((int)task.id, (int)manager.FishingBait - (int)bait);
-            EventManager.Push(EventType.UI_UpdateFishing);
-            EventManager.Push(EventType.UI_UpdateFishNormalTask);
-            ZupGame.UI.ShowReward(rewards);
-        }, error =>
-        {
-            SendGetGoods(ModifyGoodSource.eFishTaskReward, CommonResult.eFail, null, error: $"{error.Code}");
-            SendFishingTask((int)task.id, 0, $"{error.Code}");
-        });
+        var (paid, failed) = Report<FishGetTaskRewardResponse>(task, ModifyGoodSource.eFishTaskReward, SendFishingTask,
+            _ => (int)manager.FishingBait - (int)bait, EventType.UI_UpdateFishing, EventType.UI_UpdateFishNormalTask);
+        manager.RequestFishGetTaskReward((int)task.id, paid, failed);
     }
 }
 
 /// <summary>The fishing event's lobby button: shown while the event runs, counting down to its end, and opening on fresh data.</summary>
-public sealed class MainUIFishingCtrl : MainUIButtonBase
+public sealed class MainUIFishingCtrl : TimedLobbyButton
 {
-    public ButtonCtrl EntryBtn = null!;
-    public RedNodeCtrl RedCtrl = null!;
-    public TimeCountDownCtrl CountDownCtrl = null!;
-
     private static FishingManager Fishing => FishingManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new MainUIFishingCtrl { ShowPriority = 64 };
-        return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out _, out button.RedCtrl,
-                SpriteManager.GetUICommon($"{Const.Goods.FishingBait}"), "MainBtn_Fishing", Ramp.Teal), out button.CountDownCtrl)
-            .Named("MainUIFishing").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new MainUIFishingCtrl { ShowPriority = 64 }, SpriteManager.GetUICommon($"{Const.Goods.FishingBait}"), "MainBtn_Fishing", Ramp.Teal);
 
     public override void Init()
     {
@@ -308,8 +211,6 @@ public sealed class MainUIFishingCtrl : MainUIButtonBase
     public override bool IsShowRedDot() => Fishing.IfFishingRedDto();
 
     public override void OnRefresh(bool ifShow) => RedCtrl.Value = IsShowRedDot() ? 1 : 0;
-
-    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
 
     private void PlayTimeCountDown() => CountDownCtrl.ShowTimeCountDown(Fishing.EndTime, 0,
         () => Fishing.RequestFishGetInfo(_ => EventManager.Push(EventType.MainUIIcon_Refresh), null));

@@ -11,14 +11,15 @@ public sealed class FishingUICtrl : UIBase
 {
     public const int Areas = 4;
 
+    public ZupText ExchangeBtnText = null!, BookBtnText = null!, TaskBtnText = null!, GiftPackBtnText = null!;
     public ZupText TitleText = null!, UnlockInfoText = null!, NextTargetText = null!, TotalWeightText = null!, NormalCoinText = null!, SpecialCoinText = null!,
         SceneNameText = null!, TotalStarCountText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
     public SceneObject TopRoot = null!, FishingInfoRoot = null!, ChangeRoot = null!, BoxRoot = null!, UnlockInfoRoot = null!, NextTargetRoot = null!;
-    public ButtonCtrl ChangeLeftBtn = null!, ChangeRightBtn = null!, CloseBtn = null!, TaskBtn = null!, GiftPackBtn = null!, InfoBtn = null!, RateBtn = null!;
+    public ButtonCtrl ChangeLeftBtn = null!, ChangeRightBtn = null!, CloseBtn = null!, ExchangeBtn = null!, BookBtn = null!, TaskBtn = null!, GiftPackBtn = null!, InfoBtn = null!, RateBtn = null!;
     public Image FishingArea = null!, FishingTable = null!;
     public FishRodCtrl FishRodCtrl = null!;
-    public RedNodeCtrl TaskRedCtrl = null!, GiftPackRedCtrl = null!;
+    public RedNodeCtrl ExchangeRedCtrl = null!, TaskRedCtrl = null!, GiftPackRedCtrl = null!;
     public RewardItemCtrl ScoreRewardItem = null!;
     public readonly List<FishScoreBoxCtrl> BoxItems = [];
 
@@ -31,6 +32,8 @@ public sealed class FishingUICtrl : UIBase
         _fishingManager = FishingManager.Instance;
         FishRodCtrl.RegisterFishingPanel(this);
         CloseOn(CloseBtn);
+        ExchangeBtn.onClick = OnExchangeBtnClick;
+        BookBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.FishBookPanel);
         TaskBtn.onClick = OnTaskClick;
         GiftPackBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.FishingGiftPanel);
         ChangeLeftBtn.onClick = () => OnChangeAreaClick(true);
@@ -51,8 +54,8 @@ public sealed class FishingUICtrl : UIBase
                 EventManager.Push(EventType.MainUIIcon_Refresh);
             }, null));
         Events.Add(EventType.UI_UpdateFishing, _ => RefreshUI());
-        TaskRedCtrl.SetType(RedNodeType.eWarning);
-        GiftPackRedCtrl.SetType(RedNodeType.eWarning);
+        foreach (var dot in new[] { ExchangeRedCtrl, TaskRedCtrl, GiftPackRedCtrl })
+            dot.SetType(RedNodeType.eWarning);
     }
 
     public override void OnShow()
@@ -68,7 +71,12 @@ public sealed class FishingUICtrl : UIBase
         EventManager.Push(EventType.MainUIIcon_Refresh);
     }
 
-    public override void OnLanguageChange() => TitleText.SetKey("Fish_Title");
+    public override void OnLanguageChange()
+    {
+        TitleText.SetKey("Fish_Title");
+        foreach (var (text, key) in new[] { (ExchangeBtnText, "Fish_Exchange"), (BookBtnText, "Fish_Book"), (TaskBtnText, "Title_DailyTask"), (GiftPackBtnText, "Fish_GiftPack") })
+            text.SetKey(key);
+    }
 
     public void RefreshUI()
     {
@@ -79,6 +87,7 @@ public sealed class FishingUICtrl : UIBase
         RefreshInfo();
         RefreshArea();
         RefreshBox();
+        ExchangeRedCtrl.Value = _fishingManager.IfFishExchangeRedDto(FishExchangeType.eNormal) || _fishingManager.IfFishExchangeRedDto(FishExchangeType.eSpecial) ? 1 : 0;
         TaskRedCtrl.Value = _fishingManager.IfFishTaskRedDto() ? 1 : 0;
         GiftPackRedCtrl.Value = _fishingManager.IfFishGiftPackRedDto() ? 1 : 0;
         if (_fishingManager.GetCurFishBaseData() is { } row)
@@ -132,43 +141,13 @@ public sealed class FishingUICtrl : UIBase
 
     private void RefreshBox()
     {
-        var boxes = _fishingManager.GetFishScoreDataList();
         TotalStarCountText.Text = $"{_fishInfoDto!.Score}";
-        int previous = 0;
-        foreach (var (i, box) in boxes.Index())
-        {
-            if (i >= BoxItems.Count)
+        EventMilestones.Fill(BoxRoot, BoxItems, _fishingManager.GetFishScoreDataList(), _fishInfoDto.Score, box => (box.RewardItem, box.CostCount),
+            box => GetBoxState(_fishInfoDto, box), need => $"{need}", need =>
             {
-                BoxRoot.Holding(FishScoreBoxCtrl.Compose(out var made));
-                BoxItems.Add(made);
-            }
-            var item = BoxItems[i];
-            var state = GetBoxState(_fishInfoDto, box);
-            item.SetData(box.RewardItem, state, $"{box.CostCount}", Math.Clamp((_fishInfoDto.Score - previous) / (float)Math.Max(1, box.CostCount - previous), 0, 1));
-            item.OnTap = () => OnBoxTap(box, state, item);
-            previous = box.CostCount;
-        }
-    }
-
-    private void OnBoxTap(FishScoreData box, FishScoreBoxCtrl.BoxState state, FishScoreBoxCtrl item)
-    {
-        if (state != FishScoreBoxCtrl.BoxState.eCanGet)
-        {
-            item.Explain();
-            return;
-        }
-        _fishingManager.RequestFishGetScoreReward(box.CostCount, answer =>
-        {
-            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-            SendFishingPointReward(box.CostCount, rewards);
-            SendGetGoods(ModifyGoodSource.eFishingPointReward, CommonResult.eSuccess, rewards);
-            RefreshUI();
-            ZupGame.UI.ShowReward(rewards);
-        }, error =>
-        {
-            SendGetGoods(ModifyGoodSource.eFishingPointReward, CommonResult.eFail, null, error: $"{error.Code}");
-            SendFishingPointReward(box.CostCount, null, $"{error.Code}");
-        });
+                var (paid, failed) = EventMilestones.Report<FishGetScoreRewardResponse>(need, ModifyGoodSource.eFishingPointReward, SendFishingPointReward, RefreshUI);
+                _fishingManager.RequestFishGetScoreReward(need, paid, failed);
+            });
     }
 
     /// <summary>While a cast runs the controls slide away, and come back once the rod is idle.</summary>
@@ -194,6 +173,8 @@ public sealed class FishingUICtrl : UIBase
     /// <summary>Where the three groups rest while the controls show.</summary>
     private (Vector2 Top, Vector2 Info, Vector2 Change)? _rest;
 
+    public void OnExchangeBtnClick() => ZupGame.UI.OpenUI(WindowID.FishExchangePanel);
+
     private void OnTaskClick() =>
         ZupGame.UI.OpenUI(WindowID.FishingTaskPanel, new FishTaskPanelCtrl.Transfer { Title = "SystemUnlcokUI_Title_Achievement", CloseAction = RefreshUI });
 
@@ -217,56 +198,18 @@ public sealed class FishingUICtrl : UIBase
                     UI.Row(Theme.SmallGap, Kit.Text(Theme.Small, "ChapterInfoUIPanel_SweepRewardTitle"), Kit.Item(out panel.ScoreRewardItem, 72)))
                     .Ref(out panel.TopRoot).Anchor(Edge.Top, 0, -10).Pivot(Edge.Top),
                 UI.Column(Theme.SmallGap,
-                    Kit.Button(out panel.TaskBtn, out _, Ramp.Purple, "Title_DailyTask").Compact(150).WithRedDot(out panel.TaskRedCtrl).Named("FishTasks"),
-                    Kit.Button(out panel.GiftPackBtn, out _, Ramp.Orange, "Fish_GiftPack").Compact(150).WithRedDot(out panel.GiftPackRedCtrl).Named("FishGifts"),
-                    Kit.Button(out panel.InfoBtn, out _, Ramp.Blue, "Fish_Rules").Compact(150).Named("FishRules"),
-                    Kit.Button(out panel.RateBtn, out _, Ramp.Teal, "Fish_Rates").Compact(150).Named("FishRates"))
-                    .Ref(out panel.FishingInfoRoot).Anchor(Edge.Right, -16, 60).Pivot(Edge.Right),
+                    Kit.Button(out panel.ExchangeBtn, out panel.ExchangeBtnText, Ramp.Green).Compact(140).WithRedDot(out panel.ExchangeRedCtrl).Named("FishExchange"),
+                    Kit.Button(out panel.BookBtn, out panel.BookBtnText, Ramp.Teal).Compact(140).Named("FishBook"),
+                    Kit.Button(out panel.TaskBtn, out panel.TaskBtnText, Ramp.Purple).Compact(140).WithRedDot(out panel.TaskRedCtrl).Named("FishTasks"),
+                    Kit.Button(out panel.GiftPackBtn, out panel.GiftPackBtnText, Ramp.Orange).Compact(140).WithRedDot(out panel.GiftPackRedCtrl).Named("FishGifts"),
+                    Kit.Button(out panel.InfoBtn, out _, Ramp.Blue, "Fish_Rules").Compact(140).Named("FishRules"),
+                    Kit.Button(out panel.RateBtn, out _, Ramp.Teal, "Fish_Rates").Compact(140).Named("FishRates"))
+                    .Ref(out panel.FishingInfoRoot).Anchor(Edge.Right, -12, -40).Pivot(Edge.Right),
                 UI.Row(Theme.Gap,
                     Kit.IconButton(out panel.ChangeLeftBtn, "left", Ramp.Blue, 72).Named("FishAreaLeft"),
                     Kit.Text(out panel.SceneNameText, Theme.Title).MinSize(180),
                     Kit.IconButton(out panel.ChangeRightBtn, "right", Ramp.Blue, 72).Named("FishAreaRight"))
-                    .Ref(out panel.ChangeRoot).Anchor(Edge.Center, 0, -60),
+                    .Ref(out panel.ChangeRoot).Anchor(Edge.Center, -70, -60),
                 FishRodWidget.Compose(out panel.FishRodCtrl).Anchor(Edge.Bottom, 0, 0).Pivot(Edge.Bottom)).Fill());
-    }
-}
-
-/// <summary>A points box of the fishing screen: its reward, the points it needs, how far the points have come, and its state.</summary>
-public sealed class FishScoreBoxCtrl : Component
-{
-    public enum BoxState { eUnreach = 0, eGot = 1, eCanGet = 2 }
-
-    public RewardItemCtrl Reward = null!;
-    public ZupText NeedText = null!;
-    public ProgressCtrl Bar = null!;
-    public SceneObject GotMark = null!, ReadyGlow = null!;
-    public ButtonCtrl Button = null!;
-    public Action? OnTap;
-
-    protected override void OnCreated() => Button.onClick = () => OnTap?.Invoke();
-
-    public void SetData(DropItemData reward, BoxState state, string need, float progress)
-    {
-        Reward.SetData(reward);
-        NeedText.Text = need;
-        Bar.SetValue(progress);
-        GotMark.SetActive(state == BoxState.eGot);
-        ReadyGlow.SetActive(state == BoxState.eCanGet);
-    }
-
-    public void Explain()
-    {
-        if (Reward.RewardData is { } item)
-            CommonPropsInfoManager.Instance.ShowPropsInfo(Reward.Owner.Rect, item.DropId, item.DropType);
-    }
-
-    public static SceneObject Compose(out FishScoreBoxCtrl field)
-    {
-        var box = field = new FishScoreBoxCtrl();
-        return UI.Column(2,
-                UI.Panel(Kit.Glow(Ramp.Gold.Light(), 86).Ref(out box.ReadyGlow).Hidden(), Kit.Item(out box.Reward, 64).Untouchable(),
-                    Kit.Icon("check", 36).Ref(out box.GotMark).Hidden().Untouchable()).Size(72).Tappable(out box.Button),
-                Kit.Bar(out box.Bar, Ramp.Gold, 72), Kit.Text(out box.NeedText, Theme.Small))
-            .Named("FishBox").With(box);
     }
 }

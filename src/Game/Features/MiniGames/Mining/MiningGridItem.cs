@@ -3,15 +3,19 @@ using Corvane.Features.BoardGames;
 namespace Corvane.Features.MiniGames;
 
 /// <summary>
-/// A look of a block: its resting picture, a short reaction to a blow it survives, and the hit that plays on a copy of it while
-/// the cell already shows its new state. The named poses stand in for the block's skeletal clips.
+/// A look of a block: its resting clip, a short reaction to a blow it survives, and the hit that plays on a copy of it while
+/// the cell already shows its new state. Each drives one rig of the mine's art.
 /// </summary>
 public abstract class MiningGridLookBase : Component
 {
-    public Image skeleton = null!;
+    /// <summary>The size of a block's picture in the art.</summary>
+    private const float ArtSize = 140;
+
+    public Rig? skeleton;
     public MiningGridController? miningGridController;
 
-    protected void Pose(string name) => skeleton.Sprite = SpriteManager.GetSprite(MiningGridItem.Atlas, name);
+    /// <summary>The look's rig in the mine's atlas.</summary>
+    protected abstract string RigName { get; }
 
     public virtual void RefreshUi(MiningBlockDto record) { }
 
@@ -23,12 +27,8 @@ public abstract class MiningGridLookBase : Component
 
     public virtual bool CanClick() => true;
 
-    /// <summary>A pose held for its clip's length, then what follows.</summary>
-    protected void Then(string pose, float seconds, Action next)
-    {
-        Pose(pose);
-        Owner.TweenPunchScale(new Vector3(0.15f), seconds).OnComplete(next);
-    }
+    /// <summary>Plays a clip once, or for ever, and runs <paramref name="next"/> at its end.</summary>
+    protected void Play(string clip, bool loop = false, Action? next = null) => Play(skeleton, clip, loop, next);
 
     protected void Fly(TableMiningReward? reward, Vector3 start)
     {
@@ -36,28 +36,46 @@ public abstract class MiningGridLookBase : Component
             miningGridController?.SetFlyItem(reward, start);
     }
 
-    /// <summary>The copy that plays the hit fades as it ends.</summary>
-    protected void Fade(float seconds, Action next) => Owner.TweenScale(0.2f, seconds).Eased(Ease.InBack).OnComplete(next);
+    /// <summary>A clip of a rig; without the rig, what follows runs at once.</summary>
+    public static void Play(Rig? rig, string clip, bool loop, Action? next)
+    {
+        if (rig?.Player.Play(clip, loop, 0, next == null ? null : _ => next()) == null)
+            next?.Invoke();
+    }
+
+    /// <summary>A rig of the mine's art at a cell's scale, with the rig component reachable through <paramref name="rig"/>.</summary>
+    public static SceneObject Body(string name, float size, out Rig? rig)
+    {
+        var body = Engine.Rig.Graphic($"{MiningGridItem.Atlas}/{name}") ?? new SceneObject(name);
+        rig = body.Get<Rig>();
+        return UI.Panel(body.Scaled(size / ArtSize).At(0, 0)).Size(size).Untouchable();
+    }
+
+    /// <summary>A look of this kind, drawn at that size.</summary>
+    public static SceneObject Compose(MiningGridLookBase look, float size) => Body(look.RigName, size, out look.skeleton).With(look);
 }
 
 public sealed class MiningGridLookIron : MiningGridLookBase
 {
-    public override void RefreshUi(MiningBlockDto record) => Pose("Mining_Iron");
+    protected override string RigName => "iron";
 
-    public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward) =>
-        Then("Mining_Iron", 0.3f, onFinish);
+    public override void RefreshUi(MiningBlockDto record) => Play("Iron1", loop: true);
 
-    public override void PlaySpin() => Then("Mining_Iron", 0.3f, () => Pose("Mining_Iron"));
+    public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward) => Play("Iron2", next: onFinish);
+
+    public override void PlaySpin() => Play("Iron2", next: () => Play("Iron1", loop: true));
 }
 
 public sealed class MiningGridLookSoil : MiningGridLookBase
 {
-    public override void RefreshUi(MiningBlockDto record) => Pose("Mining_Soil");
+    protected override string RigName => "soil";
+
+    public override void RefreshUi(MiningBlockDto record) => Play("soil");
 
     public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward)
     {
         ZupGame.Sound.PlayUI(4159);
-        Fade(0.3f, () =>
+        Play("soil2", next: () =>
         {
             Fly(reward, start);
             onFinish();
@@ -67,18 +85,16 @@ public sealed class MiningGridLookSoil : MiningGridLookBase
 
 public sealed class MiningGridLookStone : MiningGridLookBase
 {
-    public override void RefreshUi(MiningBlockDto record) => Pose(record.BlockHp == 1 ? "Mining_Stone2" : "Mining_Stone1");
+    protected override string RigName => "stone";
 
+    public override void RefreshUi(MiningBlockDto record) => Play(record.BlockHp == 1 ? "stone2" : "stone1");
+
+    /// <summary>A blow that leaves one hit cracks it quietly, the last one breaks it; either flies the cell's reward at its end.</summary>
     public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward)
     {
-        if (after.BlockHp == 1)
-        {
-            Then("Mining_Stone2", 0.25f, onFinish);
-            return;
-        }
-        ZupGame.Sound.PlayUI(4159);
-        Pose("Mining_Stone3");
-        Fade(0.35f, () =>
+        if (after.BlockHp != 1)
+            ZupGame.Sound.PlayUI(4159);
+        Play(after.BlockHp == 1 ? "stone2" : "stone3", next: () =>
         {
             Fly(reward, start);
             onFinish();
@@ -88,10 +104,12 @@ public sealed class MiningGridLookStone : MiningGridLookBase
 
 public sealed class MiningGridLookBox : MiningGridLookBase
 {
-    public override void RefreshUi(MiningBlockDto record) => Pose("Mining_Box");
+    protected override string RigName => "box";
+
+    public override void RefreshUi(MiningBlockDto record) => Play("start");
 
     public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward) =>
-        Then("Mining_Box", 0.25f, () =>
+        Play("idle", next: () =>
         {
             if (after.BlockHp >= 1)
             {
@@ -99,25 +117,21 @@ public sealed class MiningGridLookBox : MiningGridLookBase
                 return;
             }
             ZupGame.Sound.PlayUI(4161);
-            Pose("Mining_BoxOpen");
-            Fade(0.4f, onFinish);
+            Play("finish", next: onFinish);
         });
 }
 
 public sealed class MiningGridLookBigBox : MiningGridLookBase
 {
-    public override void RefreshUi(MiningBlockDto record) => Pose("Mining_BigBox");
+    protected override string RigName => "bigbox";
+
+    public override void RefreshUi(MiningBlockDto record) => Play("idle");
 
     public override void Activate(MiningBlockDto after, Vector3 start, bool byItem, Action onFinish, TableMiningReward? reward)
     {
-        if (after.BlockHp >= 1)
-        {
-            Then("Mining_BigBox", 0.25f, onFinish);
-            return;
-        }
-        ZupGame.Sound.PlayUI(4161);
-        Pose("Mining_BoxOpen");
-        Fade(0.45f, onFinish);
+        if (after.BlockHp < 1)
+            ZupGame.Sound.PlayUI(4161);
+        Play(after.BlockHp < 1 ? "open_2" : "open_1", next: onFinish);
     }
 }
 
@@ -151,6 +165,8 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
     private MiningGridLookBase? curLook;
 
     public MiningGridLookBase? CurLook => curLook;
+
+    private float Size => Owner.Rect.Size.X;
 
     public void SetViewIndex(int row, int column) => (viewRowNum, viewColumnNum) = (row, column);
 
@@ -244,12 +260,13 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
         controller.OnGridClicked(this, MiningItemType.Pickaxe, () => Swing(null));
     }
 
+    /// <summary>A copy of the pickaxe swings at the block and goes.</summary>
     private void Swing(Action? after)
     {
         ZupGame.Sound.PlayUI(4162);
-        var pickaxe = UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Pickaxe")).Size(90).At(30, 30).Untouchable();
+        var pickaxe = MiningGridLookBase.Body("pickaxe", Size, out var rig).At(Size * 0.3f, Size * 0.3f);
         effectNode.Holding(pickaxe);
-        pickaxe.TweenLocalEuler(new Vector3(0, 0, 60), 0.25f).OnComplete(() =>
+        MiningGridLookBase.Play(rig, "stone", false, () =>
         {
             pickaxe.Destroy();
             after?.Invoke();
@@ -261,36 +278,8 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
         var manager = MiningManager.Instance;
         if (manager.CurDto == null || manager.GetCurMiningBaseData() is not { } row)
             return;
-        ZupGame.UI.OpenUI(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
-        {
-            Title = "Tower_Shop_Buytitle",
-            Content = "Adventure_Tips",
-            MaxCount = row.PickaxeLimit - manager.BuyPickaxeCount,
-            UnitPrice = row.PickaxePrice,
-            DropItemData = new DropItemData(Const.Goods.PickaxeCount, 0),
-            ConfirmAction = count =>
-            {
-                int diamonds = ZupGame.User.user.Diamond;
-                manager.RequestMiningBuyPickaxe((uint)count, answer =>
-                {
-                    var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-                    SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eSuccess,
-                        [new DropItemData(Const.Goods.DiamondId, diamonds - ZupGame.User.user.Diamond)]);
-                    SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eSuccess, rewards);
-                    EventManager.Push(EventType.UI_UpdateMining);
-                    ZupGame.UI.ShowReward(rewards);
-                }, error =>
-                {
-                    SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eFail, null, $"{error.Code}");
-                    SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eMiningBuy, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
-                });
-            },
-            PopMaterialNeededPanelJumpCallback = () =>
-            {
-                ZupGame.UI.CloseUI(WindowID.MiningPanel);
-                EventManager.Push(EventType.GotoShop, "ShopDiamondBoxPanel");
-            },
-        });
+        EventPurchase.Open<MiningBuyPickaxeResponse>("Tower_Shop_Buytitle", "Adventure_Tips", Const.Goods.PickaxeCount, row.PickaxeLimit - manager.BuyPickaxeCount,
+            row.PickaxePrice, SdkManager.ModifyGoodSource.eMiningBuy, WindowID.MiningPanel, EventType.UI_UpdateMining, manager.RequestMiningBuyPickaxe);
     }
 
     public void OnPointerDown(PointerEvent e)
@@ -341,18 +330,16 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
                 shadow.SetActive(false);
             if (blast && itemBoomImange.ActiveSelf || blast && curLook is { Owner.ActiveSelf: true })
             {
-                var boom = UI.Image(SpriteManager.GetSprite(Atlas, "Mining_Blast")).Size(Owner.Rect.Size.X * 1.3f).At(0, 0).Untouchable();
+                var boom = MiningGridLookBase.Body("blast", Size * 1.3f, out var rig);
                 Owner.Holding(boom);
-                boom.TweenScale(1.6f, 0.4f).OnComplete(() => boom.Destroy());
+                MiningGridLookBase.Play(rig, "blast", false, () => boom.Destroy());
             }
             if (curLook is { } look && look.Owner.ActiveSelf)
             {
-                var copy = UI.Image(look.skeleton.Sprite).Size(look.Owner.Rect.Size.X).At(0, 0).Untouchable();
-                Owner.Holding(copy);
                 var played = (MiningGridLookBase)Activator.CreateInstance(look.GetType())!;
-                played.skeleton = copy.Get<Image>()!;
                 played.miningGridController = controller;
-                copy.With(played);
+                var copy = MiningGridLookBase.Compose(played, Size - 6);
+                Owner.Holding(copy);
                 var hidden = look;
                 played.Activate(next, look.Owner.Position, byItem, () =>
                 {
@@ -375,7 +362,7 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
         {
             var look = new T { miningGridController = controller };
             cell.looks[index] = look;
-            return UI.Image(out look.skeleton, null).Size(size - 6).Hidden().Untouchable().With(look);
+            return MiningGridLookBase.Compose(look, size - 6).Hidden();
         }
         var relics = Enumerable.Range(0, 3).Select(i => UI.Image(SpriteManager.GetSprite(Atlas, $"Mining_Relic_{i + 1}")).Size(size * 0.7f)
             .Ref(out cell.relicGo[i]).Hidden().Untouchable()).ToArray();

@@ -120,7 +120,10 @@ public sealed class MiningManager : Singleton<MiningManager>
             ? new MiningScoreData(new DropItemData(int.Parse(id), int.Parse(count)), int.Parse(deep)) : null).OfType<MiningScoreData>()];
 
     public bool IfMininghExchangeRedDto() => IfValid && GetMiningShopList().Exists(shop => shop.miningShop is { } row
-        && MinmingCurrency >= FishingManager.PriceOf(row.NeedCount) && (ExchangeData.TryGetValue(row.id, out int done) ? done : 0) < row.ChangeCount);
+        && MinmingCurrency >= FishingManager.PriceOf(row.NeedCount) && ExchangedCount(row.id) < row.ChangeCount);
+
+    /// <summary>How many times a shop row has been exchanged in this event.</summary>
+    public int ExchangedCount(int id) => ExchangeData.TryGetValue(id, out int done) ? done : 0;
 
     public bool IfMiningTaskRedDto() => IfValid && TaskList.Exists(task => task.IsFinish && !task.IsReceive);
 

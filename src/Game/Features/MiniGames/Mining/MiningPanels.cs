@@ -31,10 +31,10 @@ public sealed class MiningMainCtrl : Component
     public ZupText minmingTitleText = null!, minmingCurrencyText = null!, TotalStarCountText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
     public MiningGridController gridController = null!;
-    public ButtonCtrl CloseBtn = null!, openSelfTaskBtn = null!, openGiftPanelBtn = null!, NoteBtn = null!, BuyBtn = null!;
+    public ButtonCtrl CloseBtn = null!, openExchangeBtn = null!, openSelfTaskBtn = null!, openGiftPanelBtn = null!, NoteBtn = null!, BuyBtn = null!;
     public SceneObject BoxRoot = null!;
     public RewardItemCtrl ScoreRewardItem = null!;
-    public RedNodeCtrl TaskRedCtrl = null!, GiftPackRedCtrl = null!;
+    public RedNodeCtrl ExchangeRedCtrl = null!, TaskRedCtrl = null!, GiftPackRedCtrl = null!;
     private readonly List<FishScoreBoxCtrl> _boxItems = [];
     private readonly EventSubscriptions _events = new();
     private MiningManager _manager = null!;
@@ -47,6 +47,7 @@ public sealed class MiningMainCtrl : Component
             new MiningTaskPanelCtrl.Transfer { Title = "SystemUnlcokUI_Title_Achievement", CloseAction = RefreshUI });
         NoteBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.RulesPanel, new RulesPanelCtrl.Transfer { Content = EventTips.Text("Adventure_Desc") });
         BuyBtn.onClick = MiningGridItem.OnBuyClick;
+        openExchangeBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.MiningExchangePanel);
         openGiftPanelBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.MiningGiftPanel);
         minmingTitleText.SetKey("Adventure_Title");
         _events.Add(EventType.UI_UpdateMining, _ => RefreshUI());
@@ -61,8 +62,8 @@ public sealed class MiningMainCtrl : Component
                 EventManager.Push(EventType.MainUIIcon_Refresh);
             }));
         gridController.Init();
-        TaskRedCtrl.SetType(RedNodeType.eWarning);
-        GiftPackRedCtrl.SetType(RedNodeType.eWarning);
+        foreach (var dot in new[] { ExchangeRedCtrl, TaskRedCtrl, GiftPackRedCtrl })
+            dot.SetType(RedNodeType.eWarning);
         RefreshUI();
     }
 
@@ -77,6 +78,7 @@ public sealed class MiningMainCtrl : Component
         gridController.areaItemToggle.CountText.Text = $"{_manager.GetRevealAreaItemCount()}";
         gridController.columnItemToggle.CountText.Text = $"{_manager.GetRevealColumnItemCount()}";
         RefreshBox();
+        ExchangeRedCtrl.Value = _manager.IfMininghExchangeRedDto() ? 1 : 0;
         TaskRedCtrl.Value = _manager.IfMiningTaskRedDto() ? 1 : 0;
         GiftPackRedCtrl.Value = _manager.IfFishGiftPackRedDto() ? 1 : 0;
         if (_manager.GetCurMiningBaseData() is { } row)
@@ -93,42 +95,12 @@ public sealed class MiningMainCtrl : Component
     private void RefreshBox()
     {
         TotalStarCountText.SetKey("Adventure_Depth", _manager.MiningDeep);
-        int previous = 0;
-        foreach (var (i, box) in _manager.GetMiningScoreDataList().Index())
-        {
-            if (i >= _boxItems.Count)
+        EventMilestones.Fill(BoxRoot, _boxItems, _manager.GetMiningScoreDataList(), _manager.MiningDeep, box => (box.RewardItem, box.CostCount), GetBoxState,
+            need => EventTips.Text("Adventure_Depth", need), need =>
             {
-                BoxRoot.Holding(FishScoreBoxCtrl.Compose(out var made));
-                _boxItems.Add(made);
-            }
-            var item = _boxItems[i];
-            var state = GetBoxState(box);
-            item.SetData(box.RewardItem, state, EventTips.Text("Adventure_Depth", box.CostCount),
-                Math.Clamp((_manager.MiningDeep - previous) / (float)Math.Max(1, box.CostCount - previous), 0, 1));
-            item.OnTap = () => OnBoxTap(box, state, item);
-            previous = box.CostCount;
-        }
-    }
-
-    private void OnBoxTap(MiningScoreData box, FishScoreBoxCtrl.BoxState state, FishScoreBoxCtrl item)
-    {
-        if (state != FishScoreBoxCtrl.BoxState.eCanGet)
-        {
-            item.Explain();
-            return;
-        }
-        _manager.RequestMiningGetDeepReward(box.CostCount, answer =>
-        {
-            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-            SendMiningPointReward(box.CostCount, rewards);
-            SendGetGoods(ModifyGoodSource.eMiningPointReward, CommonResult.eSuccess, rewards);
-            RefreshUI();
-            ZupGame.UI.ShowReward(rewards);
-        }, error =>
-        {
-            SendGetGoods(ModifyGoodSource.eMiningPointReward, CommonResult.eFail, null, error: $"{error.Code}");
-            SendMiningPointReward(box.CostCount, null, $"{error.Code}");
-        });
+                var (paid, failed) = EventMilestones.Report<MiningGetDeepRewardResponse>(need, ModifyGoodSource.eMiningPointReward, SendMiningPointReward, RefreshUI);
+                _manager.RequestMiningGetDeepReward(need, paid, failed);
+            });
     }
 
     public static SceneObject Compose(out MiningMainCtrl field)
@@ -148,7 +120,8 @@ public sealed class MiningMainCtrl : Component
                     Kit.Pill(UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.MinmingCurrency}")).Ref(out grid.FliyEndGoList[3]),
                         Kit.Text(out main.minmingCurrencyText, Theme.Label)),
                     Kit.Text(out grid.depthText, Theme.Title),
-                    Kit.Button(out main.openSelfTaskBtn, out _, Ramp.Purple, "Title_DailyTask").Compact(140).WithRedDot(out main.TaskRedCtrl).Named("MineTasks"),
+                    Kit.IconButton(out main.openExchangeBtn, "shop", Ramp.Green, 64).WithRedDot(out main.ExchangeRedCtrl).Named("MineExchange"),
+                    Kit.IconButton(out main.openSelfTaskBtn, "calendar", Ramp.Purple, 64).WithRedDot(out main.TaskRedCtrl).Named("MineTasks"),
                     Kit.IconButton(out main.openGiftPanelBtn, "gift", Ramp.Orange, 64).WithRedDot(out main.GiftPackRedCtrl).Named("MineGifts"),
                     Kit.IconButton(out main.NoteBtn, "help", Ramp.Blue, 64).Named("MineRules")),
                 UI.Row(Theme.SmallGap, Kit.Text(out main.TotalStarCountText, Theme.Name), UI.Row(Theme.SmallGap).Ref(out main.BoxRoot),
@@ -170,129 +143,45 @@ public sealed class MiningMainCtrl : Component
 }
 
 /// <summary>The mining tasks, built when the panel is made and again when shown; taking one refreshes the panel and the mine.</summary>
-public sealed class MiningTaskPanelCtrl : UIBase, IListSource
+public sealed class MiningTaskPanelCtrl : EventTaskPanel
 {
-    public ZupText titleText = null!;
-    public ButtonCtrl closeMask = null!, closeBtn = null!;
-    public RecyclingList scroller = null!;
-    public MiningTaskItemCtrl taskItem = null!;
-    private readonly List<GameTaskItemData> _tasks = [];
-
-    public sealed class Transfer
-    {
-        public string Title = "";
-        public int EventId;
-        public Action? CloseAction;
-    }
-
-    private Transfer? _own;
+    protected override int UpdateEvent => EventType.UI_UpdateMiningNormalTask;
 
     public override void OnInit()
     {
-        scroller.Source = this;
-        CloseOn(closeMask, closeBtn);
-        _own = mData as Transfer;
-        Events.Add(EventType.UI_UpdateMiningNormalTask, _ => Reload());
-        Reload();
+        base.OnInit();
+        Rebuild();
     }
 
-    public override void OnShow()
+    protected override IEnumerable<GameTaskItemData> Records() => MiningManager.Instance.TaskList.Select(task =>
     {
-        titleText.SetKey(_own?.Title ?? "");
-        Reload();
-    }
-
-    public override void OnClose()
-    {
-        _own?.CloseAction?.Invoke();
-        if (_own is { EventId: not 0 } transfer)
-            EventManager.Push(transfer.EventId);
-    }
-
-    private void Reload()
-    {
-        _tasks.Clear();
-        foreach (var task in MiningManager.Instance.TaskList)
-            _tasks.Add(new GameTaskItemData
-            {
-                id = task.Id,
-                progress = task.Process,
-                isFinish = task.IsFinish,
-                isReceive = task.IsReceive,
-                target = task.Need,
-                rewards = [.. task.Reward.Select(reward => new GameTaskItemReward(reward))],
-                miningTaskData = TableManager.Instance.GetTable<TableMiningTask>((int)task.Id),
-            });
-        _tasks.Sort((a, b) => Done(a).CompareTo(Done(b)));
-        scroller.ReloadData();
-        static int Done(GameTaskItemData task) => task is { isReceive: true, isFinish: true } ? 1 : 0;
-    }
-
-    public int GetNumberOfCells() => _tasks.Count;
-
-    public float GetCellViewSize(int dataIndex) => BaseTaskCellCtrl.CellHeight;
-
-    public ListCell GetCellView(RecyclingList list, int dataIndex)
-    {
-        var cell = list.GetCellView(taskItem);
-        cell.SetData(_tasks[dataIndex]);
-        return cell;
-    }
+        var row = Row(task.Id, task.Process, task.IsFinish, task.IsReceive, task.Need, task.Reward);
+        row.miningTaskData = TableManager.Instance.GetTable<TableMiningTask>((int)task.Id);
+        return row;
+    });
 
     [Template("UI/MiningTaskPanel")]
-    private static SceneObject Template(MiningTaskPanelCtrl panel) =>
-        Kit.Window(out panel.titleText, out panel.closeBtn, out panel.closeMask,
-            Kit.List(out panel.scroller, BaseTaskCellCtrl.Compose(out panel.taskItem)).Size(620, 640));
+    private static SceneObject Template(MiningTaskPanelCtrl panel) => Compose<MiningTaskItemCtrl>(panel);
 }
 
 /// <summary>A mining task's take: it reports the sum of what the answer paid.</summary>
-public sealed class MiningTaskItemCtrl : BaseTaskCellCtrl
+public sealed class MiningTaskItemCtrl : EventTaskCell
 {
-    public override void OnReceiveButtonClick()
+    protected override void Take(GameTaskItemData task)
     {
-        if (taskData is not { } task)
-        {
-            GLog.LogError("BaseTaskCellCtrl == Click With no Data!!!");
-            return;
-        }
-        if (!task.CanReceive())
-        {
-            GLog.LogError("BaseTaskCellCtrl == Already Received!!!");
-            return;
-        }
-        MiningManager.Instance.RequestMiningGetTaskReward((int)task.id, answer =>
-        {
-            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-            TrackAdjust_GainEquipAndPet(rewards);
-            SendGetGoods(ModifyGoodSource.eMiningTaskReward, CommonResult.eSuccess, rewards);
-            SendMiningTask((int)task.id, rewards.Sum(reward => reward.DropCount));
-            EventManager.Push(EventType.UI_UpdateMining);
-            EventManager.Push(EventType.UI_UpdateMiningNormalTask);
-            ZupGame.UI.ShowReward(rewards);
-        }, error =>
-        {
-            SendGetGoods(ModifyGoodSource.eMiningTaskReward, CommonResult.eFail, null, error: $"{error.Code}");
-            SendMiningTask((int)task.id, 0, $"{error.Code}");
-        });
+        var (paid, failed) = Report<MiningGetTaskRewardResponse>(task, ModifyGoodSource.eMiningTaskReward, SendMiningTask,
+            rewards => rewards.Sum(reward => reward.DropCount), EventType.UI_UpdateMining, EventType.UI_UpdateMiningNormalTask);
+        MiningManager.Instance.RequestMiningGetTaskReward((int)task.id, paid, failed);
     }
 }
 
 /// <summary>The mine's lobby button: it asks for the mine's record before it counts down, and opens the mine on fresh data.</summary>
-public sealed class MainUIMiningCtrl : MainUIButtonBase
+public sealed class MainUIMiningCtrl : TimedLobbyButton
 {
-    public ButtonCtrl EntryBtn = null!;
-    public RedNodeCtrl RedCtrl = null!;
-    public TimeCountDownCtrl CountDownCtrl = null!;
-
     private static MiningManager Mining => MiningManager.Instance;
 
-    public static SceneObject Compose()
-    {
-        var button = new MainUIMiningCtrl { ShowPriority = 65 };
-        return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out _, out button.RedCtrl,
-                SpriteManager.GetUICommon($"{Const.Goods.PickaxeCount}"), "MainBtn_Mining", Ramp.Orange), out button.CountDownCtrl)
-            .Named("MainUIMining").With(button);
-    }
+    public static SceneObject Compose() =>
+        Compose(new MainUIMiningCtrl { ShowPriority = 65 }, SpriteManager.GetUICommon($"{Const.Goods.PickaxeCount}"), "MainBtn_Mining", Ramp.Orange);
 
     public override void Init()
     {
@@ -316,8 +205,6 @@ public sealed class MainUIMiningCtrl : MainUIButtonBase
     public override bool IsShowRedDot() => Mining.IfMiningRedDto();
 
     public override void OnRefresh(bool ifShow) => RedCtrl.Value = IsShowRedDot() ? 1 : 0;
-
-    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
 
     private void PlayTimeCountDown()
     {

@@ -81,7 +81,8 @@ public sealed class MonthCardManagerCN : CInstance<MonthCardManagerCN>, IOnCreat
             UserSet($"monthcard_bought{card.monthCardType}", card.IsActive ? "YES" : "NO");
         }
         canShowBtn = true;
-        // TODO(sidemodes): ChapterSweepManager.GetMainSweepInfo, so that the sweeps the server allows are shown
+        // The sweeps that a card allows are the server's to count; ask for them again.
+        ChapterSweepManager.Instance.GetMainSweepInfo();
         // The refresh shares its event with the battle's pause: a login during a run must not pause it, over its settlement too.
         if (GameLogicManager.Instance.CurrentStrategy != GameLogicType.eBattle)
             EventManager.Push(EventType.MonthCardDataRefreshed);

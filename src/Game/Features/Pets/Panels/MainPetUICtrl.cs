@@ -236,7 +236,7 @@ public sealed class MainPetUICtrl : UIBase
         for (int i = 0; i < Slots; i++)
         {
             chooser.UseBtnList.Add(null!);
-            chooser.ArrowList.Add(Kit.Icon("down", 56).Floating(8, 0.5f).At((i - 1) * 180, 230));
+            chooser.ArrowList.Add(Kit.Icon("down", 56).At((i - 1) * 180, -130).Floating(8, 0.5f));
         }
 
         var choose = UI.Panel(
@@ -245,7 +245,7 @@ public sealed class MainPetUICtrl : UIBase
                     UI.Row(4, [.. Enumerable.Range(0, Slots).Select(i =>
                         Kit.Button(out ButtonCtrl use, "PetUI_ButtonWear", Ramp.Green).Compact(168).Named($"Use{i + 1}")
                             .Set<ButtonCtrl>(button => chooser.UseBtnList[i] = button))]),
-                    UI.Column(8, PetItemCtrl.Compose(out chooser.PetOne, redDot: false),
+                    Kit.NightPlate(PetItemCtrl.Compose(out chooser.PetOne, redDot: false),
                         Kit.Text(out chooser.UseDesc, Theme.Label).MaxSize(520), Kit.Text(out chooser.CloseDesc, Theme.Hint).MaxSize(520))
                         .Ref(out chooser.ShelveRoot))
                 .Anchor(Edge.Top, 0, -330),

@@ -186,7 +186,8 @@ public sealed partial class BattlePassManager
                 onClose: chosen == null ? null : () => ZupGame.UI.OpenUI(WindowID.GiftPackSelectRewardUIPanel, chosen));
             onResult(true);
             EventManager.Push(EventType.BattlePass_RefreshData);
-            // TODO(sidemodes): ChapterSweepManager.GetMainSweepInfo() once when an item is the sweep currency (IsAddSweepCurrency)
+            if (items.Exists(item => DropItemDataExt.IsAddSweepCurrency(item.DropId)))
+                ChapterSweepManager.Instance.GetMainSweepInfo();
             SendBattlePassRewardGet(true, GetCurrentTag(), level, type == Premium, playerData?.premium ?? false, items);
             GoodsReport.Gained(ModifyGoodSource.eBattlePass, items);
         }, error =>

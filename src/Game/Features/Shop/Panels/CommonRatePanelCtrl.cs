@@ -177,8 +177,14 @@ public sealed class CommonRateItemCtrl : Component
     /// <summary>The fish of a fishing event's rates.</summary>
     public void LoadFishItems(List<int> ids)
     {
-        // TODO(fishing): a fish book entry (FishBookItemCtrl.SetData) for each TableFish row; until then their items stand in
-        LoadRewardItems(ids);
+        ItemRoot.DestroyChildren();
+        ItemRoot.FitColumns(ids.Count, 4);
+        foreach (int id in ids)
+            if (TableManager.Instance.TryGetTable<TableFish>(id, out var fish))
+            {
+                Scene.Add(UI.Panel(Features.MiniGames.FishBookItemCtrl.Compose(out var entry).Scaled(0.56f)).Size(101, 120), ItemRoot);
+                entry.SetData(fish);
+            }
     }
 
     /// <summary>A rate as a 32-bit float prints: seven digits at most, no trailing zeros.</summary>

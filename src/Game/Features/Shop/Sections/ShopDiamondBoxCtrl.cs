@@ -373,7 +373,7 @@ public sealed class BoxParts
     {
         var p = parts = new BoxParts();
         var key = KeyButton(out p.KeyBtn, out p.KeyConstText, out p.KeyRedDotCtrl, "Key");
-        var gems = ShopArt.PriceButton(out var diamonds, 160).Named("Diamonds");
+        var gems = ShopArt.PriceButton(out var diamonds, 184).Named("Diamonds");
         (p.DiamondBtn, p.CostText) = (diamonds, diamonds.mGoldCtrl);
         p.SingleRoot = UI.Stack(key, gems).Named("Single");
         var buttons = new List<SceneObject> { p.SingleRoot };
@@ -383,7 +383,7 @@ public sealed class BoxParts
                 .WithRedDot(out var adDot);
             (p.AdBtn, p.AdsBgRoot, p.AdsSkipBgRoot, p.RedDotCtrl_Ad) = (watch, adIcon, skipIcon, adDot);
             var keyAd = KeyButton(out var keyAdButton, out var keyAdText, out var keyAdDot, "KeyAd", 150);
-            var gemsAd = ShopArt.PriceButton(out var diamondsAd, 150).Named("DiamondsAd");
+            var gemsAd = ShopArt.PriceButton(out var diamondsAd, 184).Named("DiamondsAd");
             (p.KeyBtn_Ad, p.KeyConstText_Ad, p.KeyRedDotCtrl_Ad, p.DiamondBtn_Ad, p.CostText_Ad) =
                 (keyAdButton, keyAdText, keyAdDot, diamondsAd, diamondsAd.mGoldCtrl);
             p.AdRoot = UI.Column(6, advert, UI.Stack(keyAd, gemsAd)).Named("AdRoot");

@@ -7,7 +7,6 @@ namespace Corvane.Features.SideModes;
 public sealed class FormationGameOverUIPanelCtrl : UIBase
 {
     private const int PitLobbyPage = 4;
-    private const float RewardPause = 0.23f;
     private static readonly string[] FailKeys = ["Tower_Fail_Tips1", "Tower_Fail_Tips2", "Tower_Fail_Tips3"];
 
     public SceneObject Top = null!, Middle = null!, Bottom = null!, RewardsRoot = null!, FailRoot = null!, ImitateTipsRoot = null!, ResultTextRoot = null!;
@@ -125,17 +124,7 @@ public sealed class FormationGameOverUIPanelCtrl : UIBase
 
     private IEnumerator PlayRewards(List<DropItemData> rewards, Action onComplete)
     {
-        RewardsScrollRect.DestroyChildren();
-        RewardsScrollRect.FitColumns(rewards.Count, 5);
-        foreach (var reward in rewards)
-        {
-            Kit.Item(out var item).SetParent(RewardsScrollRect);
-            item.SetData(reward);
-            item.Owner.LocalScale = new Vector3(0.8f);
-            item.PlayScaleAnim();
-            ZupGame.Sound.PlayUI(Const.Sound.UICommon_RewardShow);
-            yield return Wait.Seconds(RewardPause);
-        }
+        yield return GameOverRevealPanel.RevealRewards(RewardsScrollRect, rewards);
         onComplete();
     }
 

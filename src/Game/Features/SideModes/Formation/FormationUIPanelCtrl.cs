@@ -1,27 +1,22 @@
 namespace Corvane.Features.SideModes;
 
 /// <summary>
-/// The defence formation editor: the grid with its closed cells, the pool with its counts and caps, and back, save, rules and
-/// a mock battle. A piece held on the grid is lifted a frame after the press and dragged to another cell, where it changes
-/// places with what stands there, or onto the removal area, which sends it back to the pool; a pool cell dragged out of its
-/// list upward brings a new piece. While a piece is held, the cells it may not take are marked. A tap lifts or takes a piece
-/// as well, and a tap on a cell puts it down.
+/// The defence formation editor over the formation's map: the pieces stand on the map itself, the map scrolls up and down
+/// and the camera with it, and the cells a held piece may not take are marked on the map's layer. A piece held on the map is
+/// lifted a frame after the press and dragged to another cell, where it changes places with what stands there, or onto the
+/// removal area, which sends it back to the pool; a pool cell dragged out of its list upward brings a new piece. Back, save,
+/// the rules and a practice battle sit around the map.
 /// </summary>
 public sealed class FormationUIPanelCtrl : UIBase
 {
-    private const float CellSize = 64;
-
-    public SceneObject UpArrows = null!, GridRoot = null!, RemoveActive = null!, RemoveTrigger = null!;
+    public SceneObject UpArrows = null!, PlaceableTemplate = null!, UnplaceableTemplate = null!;
     public FormationListCtrl ListCtrl = null!;
+    public FormationMapCtrl MapCtrl = null!;
     public FormationRuleCtrl RuleCtrl = null!;
     public FormationExitConfirmCtrl ExitConfirmCtrl = null!;
     public FormationModifierCtrl ModifierCtrl = null!;
-    public ButtonCtrl BackButton = null!, InfoButton = null!, SaveButton = null!, MockBattleButton = null!, RemoveButton = null!;
+    public ButtonCtrl BackButton = null!, InfoButton = null!, SaveButton = null!, MockBattleButton = null!;
     public ZupText SaveText = null!, MockText = null!;
-    private readonly Dictionary<Vector2Int, FormationCellCtrl> _cells = [];
-    private DeployItem? _held;
-    private Routine? _lift;
-    private bool _dragging, _pressLifted;
 
     public FormationOneInfo FormationInfo { get; set; } = null!;
 
@@ -37,31 +32,27 @@ public sealed class FormationUIPanelCtrl : UIBase
         FormationInfo = formation;
         ModifierCtrl.Init(null);
         RuleCtrl.Init();
+        MapCtrl.Init();
+        MapCtrl.MapScrollRect.Scrolled = OnMapScrolled;
         BackButton.onClick = OnBack;
         SaveButton.onClick = () => SaveFormation(null, null);
         InfoButton.onClick = () => RuleCtrl.Active(true);
         MockBattleButton.onClick = OnMockBattle;
-        RemoveButton.onClick = OnRemove;
         ExitConfirmCtrl.Init(() => SaveFormation(Leave, null), () =>
         {
             GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain, true);
             EventManager.Push(EventType.UIMain_JumpToIndex, 4);
             ZupGame.UI.OpenUI(WindowID.PitMainPanel);
         }, () => ExitConfirmCtrl.Active(false));
-        Board.Init(FormationInfo);
-        BuildGrid();
-        ListCtrl.Init(this);
-        Events.Add(EventType.WaitingEntitiesCountChange, evt => ListCtrl.UpdateCount(evt.GetInt(0), evt.GetInt(1)));
-        Events.Add(EventType.DeployEntitiesCountChange, _ => ListCtrl.UpdateCaps());
+        StartRoutine(SetUpWhenSettled());
         InitLanguage();
-        RefreshGrid();
     }
 
     public override void OnClose()
     {
+        MapCtrl.MapScrollRect.NormalizedPosition = Vector2.Zero;
         ListCtrl.DeInit();
         Board.DeInit();
-        Events.Clear();
     }
 
     public void InitLanguage()
@@ -95,74 +86,27 @@ public sealed class FormationUIPanelCtrl : UIBase
         });
     }
 
-    /// <summary>A pool entry was tapped: the piece is taken into the finger, unless none is left.</summary>
-    public void TakeFromPool(int entityId)
+    // The board is laid out through the camera, so it waits until the camera has stopped moving. The map opens at its foot,
+    // where it is left when the editor closes.
+    private IEnumerator SetUpWhenSettled()
     {
-        if (_held != null)
-            PutBack();
-        if (Board.WaitingItems.GetValueOrDefault(entityId) is not { Count: > 0 })
-            return;
-        _held = Board.FromWaitingToHolding(entityId);
-        RefreshGrid();
+        while (MainCameraCtrl.Instance is not { IsMoving: false })
+            yield return null;
+        MapCtrl.MapScrollRect.NormalizedPosition = Vector2.Zero;
+        Board.Init(FormationInfo, MapCtrl.Content, UnplaceableTemplate, PlaceableTemplate);
+        ListCtrl.Init();
     }
 
-    public void OnClickCell(Vector2Int cell)
+    // The map's scroll sets the camera's depth; the markers follow the cells.
+    private void OnMapScrolled(Vector2 position)
     {
-        if (_held is not { } piece)
-        {
-            if (Board.DeployedItems.ContainsKey(cell) || Board.ObstacleItems.ContainsKey(cell))
-            {
-                _held = Board.FromDeployToHolding(cell);
-                RemoveActive.SetActive(true);
-                RefreshGrid();
-            }
-            return;
-        }
-        bool fits = piece.IsObstacle ? Board.IfObstacleInRectMap(cell) : Board.IfInRectMap(cell);
-        bool fromPool = piece.Position == FormationUIHelper.DefaultPos;
-        if (!fits)
-            PutBack();
-        else if (fromPool && Board.DropWouldPassCap(piece.IsObstacle, cell))
-        {
-            Board.FromHoldingToWaiting(piece.Id);
-            EventManager.Push(EventType.Tips_ShowString, "已达到上阵上限");
-        }
-        else
-        {
-            Board.HasChanged |= piece.Position != cell;
-            Board.FromHoldingToDeploy(piece.Id, cell, piece.CardID);
-        }
-        _held = null;
-        RemoveActive.SetActive(false);
-        RefreshGrid();
-    }
-
-    private void OnRemove()
-    {
-        if (_held is not { } piece || piece.Position == FormationUIHelper.DefaultPos)
-            return;
-        Board.HasChanged = true;
-        Board.FromHoldingToWaiting(piece.Id);
-        _held = null;
-        RemoveActive.SetActive(false);
-        RefreshGrid();
-    }
-
-    // A held piece goes back where it came from: to its own cell, or to the pool.
-    private void PutBack()
-    {
-        if (_held is not { } piece)
-            return;
-        if (piece.Position == FormationUIHelper.DefaultPos)
-            Board.FromHoldingToWaiting(piece.Id);
-        else
-            Board.FromHoldingToDeploy(piece.Id, piece.Position, piece.CardID);
-        _held = null;
+        MainCameraCtrl.Instance?.SetCameraZAxisPos(position.Y);
+        UpArrows.SetActive(position.Y < 1);
+        Board.UpdateUnplaceablePoints();
     }
 
     private void OnBack()
     {
-        PutBack();
         if (Board.HasChanged)
             ExitConfirmCtrl.Active(true);
         else
@@ -178,7 +122,6 @@ public sealed class FormationUIPanelCtrl : UIBase
             EventManager.Push(EventType.UIMain_JumpToIndex, 4);
             return;
         }
-        PutBack();
         SaveFormation(() => GameUtils.Battle.StartFormationBattle(new FormationChallengeData(FormationInfo, 0, isMock: true)),
             () => LobbyArt.ShowTip("Mine_Tips3"));
     }
@@ -191,214 +134,31 @@ public sealed class FormationUIPanelCtrl : UIBase
             ZupGame.UI.OpenUI(WindowID.PitMainPanel);
     }
 
-    private void BuildGrid()
-    {
-        GridRoot.DestroyChildren();
-        _cells.Clear();
-        for (int y = FormationInfo.Height - 1; y >= 0; y--)
-        {
-            var row = UI.Row(4);
-            row.SetParent(GridRoot);
-            for (int x = 0; x < FormationInfo.Width; x++)
-            {
-                var cell = new Vector2Int(x, y);
-                FormationCellCtrl.Compose(out var ctrl, CellSize).Named($"Cell_{x}_{y}").SetParent(row);
-                ctrl.Button.onClick = () => OnClickCell(cell);
-                ctrl.Button.onDown = () => OnCellDown(cell);
-                ctrl.Button.onUp = OnCellUp;
-                _cells[cell] = ctrl;
-            }
-        }
-    }
+    private const float ListHeight = 200, FooterHeight = 124, ListTop = Application.ScreenHeight - FooterHeight - ListHeight;
 
-    /// <summary>A press on a piece of the grid lifts it one frame later, unless the press ends or drags first.</summary>
-    public void OnCellDown(Vector2Int cell)
-    {
-        if (_held != null || !(Board.DeployedItems.ContainsKey(cell) || Board.ObstacleItems.ContainsKey(cell)))
-            return;
-        _lift = StartRoutine(Lift(cell));
-    }
-
-    // A press that ends without a drag leaves the lifted piece on its own cell; the tap that follows it decides.
-    private void OnCellUp()
-    {
-        StopRoutine(_lift);
-        _lift = null;
-        if (_dragging || !_pressLifted || _held is not { } piece)
-            return;
-        Board.FromHoldingToDeploy(piece.Id, piece.Position, piece.CardID);
-        (_held, _pressLifted) = (null, false);
-        RemoveActive.SetActive(false);
-        RefreshGrid();
-    }
-
-    private IEnumerator Lift(Vector2Int cell)
-    {
-        yield return null;
-        _lift = null;
-        _held = Board.FromDeployToHolding(cell);
-        _pressLifted = _held != null;
-        RemoveActive.SetActive(_held != null);
-        RemoveTrigger.SetActive(false);
-        RefreshGrid();
-    }
-
-    /// <summary>A drag on the grid: before the lift it is no move; with a piece held it follows the finger.</summary>
-    public void OnMapDrag(PointerEvent e)
-    {
-        StopRoutine(_lift);
-        _lift = null;
-        if (_held is null)
-            return;
-        _dragging = true;
-        Follow(e.Position);
-    }
-
-    public void OnMapDragEnd(PointerEvent e)
-    {
-        if (_held is not { } piece || !_dragging)
-            return;
-        Vector2Int landing = Board.CurrentPlaceablePos;
-        if (landing == FormationUIHelper.DefaultPos)
-        {
-            if (RemoveTrigger.ActiveSelf)
-            {
-                Board.HasChanged = true;
-                Board.FromHoldingToWaiting(piece.Id);
-            }
-            else
-                Board.FromHoldingToDeploy(piece.Id, piece.Position, piece.CardID);
-        }
-        else
-        {
-            Board.HasChanged = true;
-            Board.FromHoldingToDeploy(piece.Id, landing, piece.CardID);
-        }
-        EndHolding();
-    }
-
-    /// <summary>A pool cell left its list upward: a new piece of its kind, if the pool has one, comes into the finger.</summary>
-    public bool TakeByDrag(int entityId)
-    {
-        if (_held != null || Board.WaitingItems.GetValueOrDefault(entityId) is not { Count: > 0 })
-            return false;
-        _held = Board.FromWaitingToHolding(entityId);
-        _dragging = _held != null;
-        RefreshGrid();
-        return _dragging;
-    }
-
-    public void DragNew(Vector2 screen)
-    {
-        if (_held != null)
-            Follow(screen);
-    }
-
-    /// <summary>Puts a new piece down where the finger left it, unless that passes its kind's cap; without a cell it goes back.</summary>
-    public void DropNew()
-    {
-        if (_held is not { } piece)
-            return;
-        Vector2Int landing = Board.CurrentPlaceablePos;
-        if (landing == FormationUIHelper.DefaultPos)
-            Board.FromHoldingToWaiting(piece.Id);
-        else if (Board.DropWouldPassCap(piece.IsObstacle, landing))
-        {
-            Board.FromHoldingToWaiting(piece.Id);
-            EventManager.Push(EventType.Tips_ShowString, "已达到上阵上限");
-        }
-        else
-        {
-            Board.HasChanged = true;
-            Board.FromHoldingToDeploy(piece.Id, landing, piece.CardID);
-        }
-        EndHolding();
-    }
-
-    // The cell under the finger becomes the landing cell when the held piece may stand there; off the grid, the removal area
-    // is armed while the finger is over it.
-    private void Follow(Vector2 screen)
-    {
-        var under = _cells.FirstOrDefault(pair => pair.Value.Owner.Rect.ContainsScreenPoint(screen));
-        bool onCell = under.Value is not null && (_held!.IsObstacle ? Board.IfObstacleInRectMap(under.Key) : Board.IfInRectMap(under.Key));
-        if (onCell)
-            Board.UpdatePlacaeble(under.Key);
-        else
-        {
-            RemoveTrigger.SetActive(RemoveActive.ActiveSelf && RemoveActive.Rect.ContainsScreenPoint(screen));
-            Board.DestroyPlaceable();
-        }
-        RefreshGrid();
-    }
-
-    private void EndHolding()
-    {
-        Board.DestroyPlaceable();
-        (_held, _dragging, _pressLifted) = (null, false, false);
-        RemoveActive.SetActive(false);
-        RemoveTrigger.SetActive(false);
-        RefreshGrid();
-    }
-
-    // The markers show where the held piece may not go; the landing cell shows the piece as it would stand.
-    private void RefreshGrid()
-    {
-        bool obstacle = _held?.IsObstacle == true;
-        foreach (var (cell, ctrl) in _cells)
-        {
-            var piece = Board.DeployedItems.GetValueOrDefault(cell) ?? Board.ObstacleItems.GetValueOrDefault(cell);
-            bool closed = _held != null && !(obstacle ? Board.IfObstacleInRectMap(cell) : Board.IfInRectMap(cell));
-            bool landing = _held != null && cell == Board.CurrentPlaceablePos;
-            ctrl.Show(landing ? _held!.Id : piece?.Id ?? 0, closed, Board.UnplaceablePoints.Contains(cell) && Board.ObstacleUnplaceablePoints.Contains(cell), landing);
-        }
-        ListCtrl.UpdateCaps();
-    }
-
+    // No backdrop: the formation's map shows through between the header and the pool.
     [Template("UI/FormationUIPanel")]
     private static SceneObject Template(FormationUIPanelCtrl panel) => UI.Panel(
-        Kit.Page("Mine_DefenceButton", out panel.BackButton,
+        FormationMapCtrl.Compose(out panel.MapCtrl).Fill(0, Theme.HeaderHeight, 0, ListHeight + FooterHeight),
+        Kit.Icon("up", 48).Untouchable().Anchor(Edge.Top, 0, -Theme.HeaderHeight - 8).Ref(out panel.UpArrows).Hidden(),
+        UI.Box(Color.Rgb(0xF5463F, 0.35f), 15).Untouchable().Anchor(Edge.BottomLeft).Pivot(Edge.Center).Named("Unplaceable")
+            .Ref(out panel.UnplaceableTemplate).Hidden(),
+        UI.Image(Kit.Art("selection")).Untouchable().Anchor(Edge.BottomLeft).Pivot(Edge.Center).Named("Placeable")
+            .Ref(out panel.PlaceableTemplate).Hidden(),
+        UI.Row(Theme.Gap, Kit.Text(Theme.Title, "Mine_DefenceButton")).Pad(Theme.Margin, 0, Theme.Margin, 12).Back(Kit.Art("header"))
+            .Height(Theme.HeaderHeight).Dock(Edge.Top)
+            .Holding(Kit.IconButton(out panel.InfoButton, "info", Ramp.Purple, 72).Pinned(Edge.Right, -56, 6)),
+        FormationModifierCtrl.Compose(out panel.ModifierCtrl).Anchor(Edge.Top, 0, -Theme.HeaderHeight - 8),
+        FormationListCtrl.Compose(out panel.ListCtrl).Fill(Theme.Margin, ListTop, Theme.Margin, FooterHeight - 8),
+        panel.MapCtrl.ComposeRemoval().Fill(Theme.Margin, ListTop, Theme.Margin, FooterHeight - 8),
+        UI.Image(Kit.Art("footer")).Height(FooterHeight).Dock(Edge.Bottom).Holding(
+            Kit.IconButton(out panel.BackButton, "back", Ramp.Blue).Named("Back").Pinned(Edge.Left, 72, -10),
             UI.Row(Theme.Gap,
-                Kit.IconButton(out panel.InfoButton, "info", Ramp.Purple, 72),
-                Kit.Button(out panel.SaveButton, out panel.SaveText, Ramp.Green).Compact(170).Named("Save"),
-                Kit.Button(out panel.MockBattleButton, out panel.MockText, Ramp.Gold).Compact(200).Named("Mock")),
-            FormationModifierCtrl.Compose(out panel.ModifierCtrl),
-            UI.Stack(Kit.Icon("up", 48).Ref(out panel.UpArrows).Hidden(),
-                Kit.Well(UI.Column(4).Ref(out panel.GridRoot)).Named("Grid").With(new FormationMapCtrl { Panel = panel })),
-            Kit.Button(out panel.RemoveButton, Ramp.Red, UI.Stack(Kit.Icon("trash", 44), UI.Image(Kit.Art("selection")).Size(96).Untouchable()
-                .Ref(out panel.RemoveTrigger).Hidden())).Compact(120).Named("Remove").Ref(out panel.RemoveActive).Hidden(),
-            FormationListCtrl.Compose(out panel.ListCtrl)),
+                    Kit.Button(out panel.SaveButton, out panel.SaveText, Ramp.Green).Compact(170).Named("Save"),
+                    Kit.Button(out panel.MockBattleButton, out panel.MockText, Ramp.Gold).Compact(200).Named("Mock"))
+                .Anchor(Edge.Right, -Theme.Margin, 4)),
         FormationRuleCtrl.Compose(out panel.RuleCtrl),
         FormationExitConfirmCtrl.Compose(out panel.ExitConfirmCtrl)).Fill();
-}
-
-/// <summary>One cell of the editor's grid: the piece on it, and a shade where the held piece may not go.</summary>
-public sealed class FormationCellCtrl : Component
-{
-    public ButtonCtrl Button = null!;
-    public Image Icon = null!;
-    public SceneObject Shade = null!, Wall = null!, Landing = null!;
-
-    public void Show(int entityId, bool closed, bool wall, bool landing = false)
-    {
-        Icon.Owner.SetActive(entityId > 0);
-        if (entityId > 0)
-            Icon.Sprite = SpriteManager.GetMonsterIcon(entityId);
-        Shade.SetActive(closed);
-        Wall.SetActive(wall);
-        Landing.SetActive(landing);
-    }
-
-    public static SceneObject Compose(out FormationCellCtrl field, float size)
-    {
-        var cell = field = new FormationCellCtrl();
-        return UI.Stack(
-                UI.Box(Color.Rgb(0xFFFDF2, 0.18f)).Fill(),
-                UI.Box(Color.Rgb(0x24123F, 0.45f)).Fill().Ref(out cell.Wall).Hidden(),
-                UI.Image(out cell.Icon, null).Size(size - 6).Untouchable(),
-                UI.Box(Color.Rgb(0xF5463F, 0.35f)).Fill().Ref(out cell.Shade).Hidden(),
-                UI.Box(Color.Rgb(0x5CCB2E, 0.4f)).Fill().Untouchable().Ref(out cell.Landing).Hidden())
-            .Size(size).Tappable(out cell.Button).With(cell);
-    }
 }
 
 /// <summary>A strip of rules, one icon each, that tell what they do when tapped; hidden without any.</summary>
@@ -431,24 +191,9 @@ public sealed class FormationModifierItem : Component
     public Image ModifierIcon = null!;
     public TableModifier? modifierData;
 
-    public void SetModifier(int modifierId)
-    {
-        if (TableManager.Instance.Tables.Find<TableModifier>(modifierId) is not { } row)
-            return;
-        modifierData = row;
-        if (SpriteManager.TryGetModifierSprite(row.IconId, out var sprite))
-            ModifierIcon.Sprite = sprite;
-        else
-            GLog.LogError("Cannot find icon :{0}", row.IconId);
-    }
+    public void SetModifier(int modifierId) => modifierData = ModifierRows.ShowIcon(modifierId, ModifierIcon) ?? modifierData;
 
-    public bool TryGetTipString(out string tipsTitle, out string tipsContent)
-    {
-        (tipsTitle, tipsContent) = modifierData is { } row
-            ? (LobbyArt.Text(row.LanguageNameID), LanguageManager.Instance.GetLanguageByTID(row.LanguageID, [.. row.LanguageArgs]))
-            : ("", "");
-        return modifierData is not null;
-    }
+    public bool TryGetTipString(out string tipsTitle, out string tipsContent) => ModifierRows.TryGetTipString(modifierData, out tipsTitle, out tipsContent);
 
     public void OnShowTipsClick()
     {
@@ -467,16 +212,143 @@ public sealed class FormationModifierItem : Component
     }
 }
 
-/// <summary>The grid's touch surface: the drags that start on it move the held piece.</summary>
-public sealed class FormationMapCtrl : Component, IBeginDrag, IDrag, IEndDrag
+/// <summary>
+/// The map area: a scroll view over the formation's map whose content is the map's layer. A press on a piece lifts it a
+/// frame later; dragged, it follows the finger over the map, and released, it lands on the cell under it, goes back to its
+/// own, or, over the removal area, back to the pool. While a piece is held the map does not scroll.
+/// </summary>
+public sealed class FormationMapCtrl : Component, IPointerDown, IPointerUp, IDrag
 {
-    public FormationUIPanelCtrl Panel = null!;
+    private const float RayLength = 1000;
 
-    public void OnBeginDrag(PointerEvent e) => Panel.OnMapDrag(e);
+    public ScrollView MapScrollRect = null!;
+    public SceneObject RemoveActive = null!, RemoveTrigger = null!;
+    private DeployItem? currentItem;
+    private Routine? lift;
 
-    public void OnDrag(PointerEvent e) => Panel.OnMapDrag(e);
+    public SceneObject Content => MapScrollRect.Content.Owner;
 
-    public void OnEndDrag(PointerEvent e) => Panel.OnMapDragEnd(e);
+    private bool ifRemove => RemoveTrigger.ActiveSelf;
+
+    private static FormationUIHelper Board => FormationUIHelper.Instance;
+
+    public void Init()
+    {
+        (currentItem, lift) = (null, null);
+        RemoveActive.SetActive(false);
+        RemoveTrigger.SetActive(false);
+        Content.Rect.Height = 2 * Application.ScreenHeight;
+        MapScrollRect.Vertical = true;
+    }
+
+    /// <summary>The point of the map's ground under a screen point, through the scene's camera.</summary>
+    public static bool CastRay(Vector2 screen, out Vector3 point)
+    {
+        point = default;
+        if (MainCameraCtrl.Instance?.mCamera is not { } camera
+            || !Physics.Raycast(camera.ScreenRay(screen), out var hit, RayLength, LayerManager.CameraRayTrigger))
+            return false;
+        point = hit.Point;
+        return true;
+    }
+
+    /// <summary>Moves a held piece to the ground under the finger and shows where it would land; false when it may not land there.</summary>
+    public static bool FollowFinger(DeployItem piece, Vector2 screen)
+    {
+        if (CastRay(screen, out var point))
+            piece.Item.Position = point;
+        var at = piece.Item.Position;
+        if (!(piece.CardID < 1 ? Board.IfObstacleInRectMap(at, out var cell) : Board.IfInRectMap(at, out cell)))
+            return false;
+        Board.UpdatePlacaeble(cell);
+        return true;
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        if (!Board.IsInit || !CastRay(e.Position, out var point))
+            return;
+        var cell = Board.GetV2ByWorldPosition(point);
+        if (Board.DeployedItems.ContainsKey(cell) || Board.ObstacleItems.ContainsKey(cell))
+            lift = StartRoutine(StartTimer(cell));
+    }
+
+    // The lift waits a frame, so that a drag that starts at once scrolls the map instead.
+    private IEnumerator StartTimer(Vector2Int cell)
+    {
+        yield return null;
+        lift = null;
+        if (Board.FromDeployToHolding(cell) is not { } piece)
+            yield break;
+        currentItem = piece;
+        MapScrollRect.Vertical = false;
+        MapScrollRect.StopMovement();
+        RemoveActive.SetActive(true);
+        Board.SetUnplaceablePointsActive(piece.type == DeployItem.ObstacleType, true, false);
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        StopLift();
+        if (currentItem is not { } piece)
+            return;
+        MapScrollRect.Vertical = false;
+        if (FollowFinger(piece, e.Position))
+            return;
+        var local = RemoveActive.Rect.ScreenToLocal(e.Position);
+        var (min, max) = (RemoveActive.Rect.Min, RemoveActive.Rect.Max);
+        RemoveTrigger.SetActive(local.X >= min.X && local.X < max.X && local.Y >= min.Y && local.Y < max.Y);
+        Board.DestroyPlaceable();
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        StopLift();
+        if (currentItem is { } piece)
+        {
+            if (Board.CurrentPlaceablePos == FormationUIHelper.DefaultPos)
+            {
+                if (ifRemove)
+                {
+                    Board.HasChanged = true;
+                    Board.FromHoldingToWaiting(piece.Id);
+                }
+                else
+                    Board.FromHoldingToDeploy(piece.Id, piece.Position, piece.CardID);
+            }
+            else
+            {
+                Board.HasChanged = true;
+                Board.FromHoldingToDeploy(piece.Id, Board.CurrentPlaceablePos, piece.CardID);
+            }
+            Board.DestroyPlaceable();
+            Board.SetUnplaceablePointsActive(piece.type == DeployItem.ObstacleType, false, false);
+        }
+        currentItem = null;
+        MapScrollRect.Vertical = true;
+        RemoveActive.SetActive(false);
+        RemoveTrigger.SetActive(false);
+    }
+
+    private void StopLift()
+    {
+        StopRoutine(lift);
+        lift = null;
+    }
+
+    /// <summary>The scroll view with this on it, over its tall and empty content.</summary>
+    public static SceneObject Compose(out FormationMapCtrl field)
+    {
+        var map = field = new FormationMapCtrl();
+        return UI.Scroll(out map.MapScrollRect, UI.Panel().Named("MapContent").Height(2 * Application.ScreenHeight)).Named("Map").With(map);
+    }
+
+    /// <summary>The removal area that a piece lifted from the map is dropped on to go back to the pool.</summary>
+    public SceneObject ComposeRemoval() => UI.Panel(
+            UI.Image(Kit.Art("panel-night")).Fill().Tint(Color.Rgb(0xF5463F, 0.92f)),
+            UI.Image(Kit.Art("selection")).Fill(6, 6).Ref(out RemoveTrigger).Hidden(),
+            Kit.Icon("trash", 88).Anchor(Edge.Center))
+        .Untouchable().Named("Remove").Ref(out RemoveActive).Hidden();
 }
 
 /// <summary>The pool: a cell per kind of piece with what is left of it, and the grid's counts against their caps.</summary>
@@ -487,42 +359,42 @@ public sealed class FormationListCtrl : Component
     public int MinCount = 6;
     public readonly List<int> entityIdList = [];
     private readonly List<FormationWaitingItem> _items = [];
+    private readonly EventSubscriptions receivers = new();
 
     private static FormationUIHelper Board => FormationUIHelper.Instance;
 
-    public void Init(FormationUIPanelCtrl panel)
+    public void Init()
     {
         DeInit();
-        entityIdList.AddRange(panel.FormationInfo.WaitInfos.Select(wait => wait.EntityId).Where(Board.WaitingItems.ContainsKey).Distinct());
+        entityIdList.AddRange(Board.FormationInfo.WaitInfos.Select(wait => wait.EntityId).Where(Board.WaitingItems.ContainsKey).Distinct());
         foreach (int id in entityIdList)
         {
             var wait = Board.WaitingItems[id];
             FormationWaitingItem.Compose(out var item).Named($"Pool_{id}").SetParent(Root);
             item.SetData(id, wait.Count, wait.CardID);
-            item.Button.onClick = () => panel.TakeFromPool(id);
-            item.Panel = panel;
             _items.Add(item);
         }
         DeployTitleText.SetKey("Mine_Tips15");
         ObstacleTitleText.SetKey("Mine_Tips24");
-        ObstacleRoot.SetActive(panel.FormationInfo.MaxObstacleCount > 0);
-        UpdateCaps();
+        ObstacleRoot.SetActive(Board.FormationInfo.MaxObstacleCount > 0);
+        ShowCounts(Board.DeployedItems.Count);
+        receivers.Add(EventType.WaitingEntitiesCountChange, evt => UpdateCount(evt.GetInt(0), evt.GetInt(1)));
+        receivers.Add(EventType.DeployEntitiesCountChange, evt => ShowCounts(evt.GetInt(0)));
     }
 
     public void DeInit()
     {
+        receivers.Clear();
         entityIdList.Clear();
         _items.Clear();
         Root.DestroyChildren();
     }
 
-    public void UpdateCount(int id, int count) => _items.FirstOrDefault(item => item.Id == id)?.UpdateCount(count);
+    private void UpdateCount(int id, int count) => _items.FirstOrDefault(item => item.Id == id)?.UpdateCount(count);
 
-    public void UpdateCaps()
+    private void ShowCounts(int monsters)
     {
-        if (!Board.IsInit)
-            return;
-        DeployCountText.Text = string.Format("{0}/{1}", Board.DeployedItems.Count, Board.FormationInfo.MaxDeployCount);
+        DeployCountText.Text = string.Format("{0}/{1}", monsters, Board.FormationInfo.MaxDeployCount);
         ObstacleCountText.Text = string.Format("{0}/{1}", Board.ObstacleItems.Count, Board.FormationInfo.MaxObstacleCount);
     }
 
@@ -533,29 +405,30 @@ public sealed class FormationListCtrl : Component
                 UI.Row(Theme.Gap,
                     UI.Row(4, Kit.Text(out list.DeployTitleText, Theme.Label), Kit.Text(out list.DeployCountText, Theme.Label)),
                     UI.Row(4, Kit.Text(out list.ObstacleTitleText, Theme.Label), Kit.Text(out list.ObstacleCountText, Theme.Label)).Ref(out list.ObstacleRoot)),
-                UI.Scroll(UI.Row(Theme.SmallGap).Ref(out list.Root)).Size(640, 120))
-            .Stretch().With(list);
+                UI.ScrollSideways(UI.Row(Theme.SmallGap).Ref(out list.Root)).Size(640, 120))
+            .With(list);
     }
 }
 
 /// <summary>
 /// One kind of piece in the pool: its icon and how many more may be placed, greyed when none. A drag on it scrolls the list
-/// until the finger has gone up or down by half the list's height; from then on it brings a new piece to the grid.
+/// until the finger has gone up or down by half the list's height; from then on it brings a new piece onto the map.
 /// </summary>
 public sealed class FormationWaitingItem : Component, IBeginDrag, IDrag, IEndDrag
 {
-    public ButtonCtrl Button = null!, InfoButton = null!;
+    public ButtonCtrl InfoButton = null!;
     public Image Icon = null!;
     public ZupText Count = null!;
     public int Id, CardId;
-    public FormationUIPanelCtrl? Panel;
     private CanvasGroup _group = null!;
     private bool isDraggingScroll, hasCreate;
     private Vector2 startDragPos;
 
+    private static FormationUIHelper Board => FormationUIHelper.Instance;
+
     private SceneObject? List => PointerRouter.Nearest<IDrag>(Owner.Parent);
 
-    private float DragThreshold => (List?.Rect.Size.Y ?? 0) / 2;
+    private float dragThreshold => (List?.Get<ScrollView>()?.Content.Size.Y ?? 0) / 2;
 
     public void OnBeginDrag(PointerEvent e)
     {
@@ -565,7 +438,7 @@ public sealed class FormationWaitingItem : Component, IBeginDrag, IDrag, IEndDra
 
     public void OnDrag(PointerEvent e)
     {
-        if (isDraggingScroll && Math.Abs(e.Position.Y - startDragPos.Y) > DragThreshold)
+        if (isDraggingScroll && Math.Abs(e.Position.Y - startDragPos.Y) > dragThreshold)
             isDraggingScroll = false;
         if (isDraggingScroll)
         {
@@ -573,25 +446,58 @@ public sealed class FormationWaitingItem : Component, IBeginDrag, IDrag, IEndDra
             return;
         }
         if (hasCreate)
-            Panel?.DragNew(e.Position);
-        else
-            hasCreate = Panel?.TakeByDrag(Id) == true;
+        {
+            if (Board.HoldingItems.GetValueOrDefault(Id) is { } piece && !FormationMapCtrl.FollowFinger(piece, e.Position))
+                Board.DestroyPlaceable();
+        }
+        else if (Board.WaitingItems.GetValueOrDefault(Id) is { Count: > 0 } && Board.FromWaitingToHolding(Id) is { } piece)
+        {
+            hasCreate = true;
+            Board.SetUnplaceablePointsActive(piece.type == DeployItem.ObstacleType, true, false);
+        }
     }
 
     public void OnEndDrag(PointerEvent e)
     {
         PointerRouter.Send<IEndDrag>(List, e, static (handler, e) => handler.OnEndDrag(e));
-        if (!isDraggingScroll && hasCreate)
-            Panel?.DropNew();
-        (isDraggingScroll, hasCreate) = (false, false);
+        if (!isDraggingScroll)
+        {
+            if (hasCreate)
+                Drop();
+            Board.SetUnplaceablePointsActive(false, false, true);
+        }
+        isDraggingScroll = false;
+    }
+
+    // A new piece lands where the finger left it, unless that passes its kind's cap; without a cell it goes back.
+    private void Drop()
+    {
+        var landing = Board.CurrentPlaceablePos;
+        if (landing == FormationUIHelper.DefaultPos)
+            Board.FromHoldingToWaiting(Id);
+        else if (Board.DropWouldPassCap(CardId < 1, landing))
+        {
+            Board.FromHoldingToWaiting(Id);
+            EventManager.Push(EventType.Tips_ShowString, "已达到上阵上限");
+        }
+        else
+        {
+            Board.HasChanged = true;
+            Board.FromHoldingToDeploy(Id, landing, CardId);
+        }
+        Board.DestroyPlaceable();
+        hasCreate = false;
     }
 
     public void SetData(int id, int count, int cardid)
     {
         (Id, CardId) = (id, cardid);
         Icon.Sprite = SpriteManager.GetMonsterIcon(id);
-        InfoButton.onClick = () => CommonPropsInfoManager.Instance.ShowTipsBlackBubble(Owner.Rect,
-            LobbyArt.Text($"MonsterName_{id}"), LobbyArt.Text($"MonsterInfo_{id}"));
+        InfoButton.onClick = () =>
+        {
+            List?.Get<ScrollView>()?.StopMovement();
+            CommonPropsInfoManager.Instance.ShowTipsBlackBubble(Owner.Rect, LobbyArt.Text($"MonsterName_{id}"), LobbyArt.Text($"MonsterInfo_{id}"));
+        };
         UpdateCount(count);
     }
 
@@ -609,7 +515,7 @@ public sealed class FormationWaitingItem : Component, IBeginDrag, IDrag, IEndDra
                 UI.Image(out item.Icon, null).Size(72).Untouchable(),
                 Kit.Text(out item.Count, Theme.Small).Anchor(Edge.Bottom, 0, 8),
                 Kit.IconButton(out item.InfoButton, "info", Ramp.Blue, 32).Anchor(Edge.TopRight, -4, -4))
-            .Size(96, 112).Tappable(out item.Button).With(out item._group, new CanvasGroup()).With(item);
+            .Size(96, 112).With(out item._group, new CanvasGroup()).With(item);
     }
 }
 

@@ -29,6 +29,8 @@ public sealed class GameDeployStrategy : GameLogicStrategy
         gameDataDeploy = GameUtils.Deploy.GameDataDeploy;
         mapMgr = new MapMgr();
         mapMgr.Init(gameDataDeploy?.MapId ?? TableUserConfig.MinMapId);
+        // The formation's rows run up the map from the lowest row of the battle's board.
+        mapMgr.GetMonsterParent().LocalPosition -= new Vector3(0f, 0f, Stage.Rows - 1);
         mapMgr.ChangeFormationMapShadowColor(gameDataDeploy?.FormationId ?? 0);
         tipsMgr = new TipsManagerUI();
         tipsMgr.Init();

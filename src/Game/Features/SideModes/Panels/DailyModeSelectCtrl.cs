@@ -237,6 +237,34 @@ public sealed class DailyModeIconCtrl : Component
     }
 }
 
+/// <summary>How a strip of rules shows one rule: the icon of its row, and its name and description for a tip.</summary>
+public static class ModifierRows
+{
+    /// <summary>The rule's row, its icon put on the image; null when the table has no such rule.</summary>
+    public static TableModifier? ShowIcon(int modifierId, Image icon)
+    {
+        if (!TableManager.Instance.TryGetTable<TableModifier>(modifierId, out var row))
+            return null;
+        if (SpriteManager.TryGetModifierSprite(row.IconId, out var sprite))
+            icon.Sprite = sprite;
+        else
+            GLog.LogError("Cannot find icon :{0}", row.IconId);
+        return row;
+    }
+
+    public static bool TryGetTipString(TableModifier? row, out string title, out string content)
+    {
+        if (row is null)
+        {
+            (title, content) = ("", "");
+            return false;
+        }
+        title = LanguageManager.Instance.GetLanguageByTID(row.LanguageNameID);
+        content = LanguageManager.Instance.GetLanguageByTID(row.LanguageID, [.. row.LanguageArgs]);
+        return true;
+    }
+}
+
 /// <summary>One rule of the chosen difficulty; a tap tells what it does.</summary>
 public sealed class DailyModifierCtrl : Component
 {
@@ -245,30 +273,9 @@ public sealed class DailyModifierCtrl : Component
 
     private TableModifier? _modifierData;
 
-    public void SetModifier(int modifierId)
-    {
-        if (!TableManager.Instance.TryGetTable<TableModifier>(modifierId, out var row))
-            return;
+    public void SetModifier(int modifierId) => _modifierData = ModifierRows.ShowIcon(modifierId, ModifierIcon) ?? _modifierData;
 
-        _modifierData = row;
-        if (SpriteManager.TryGetModifierSprite(row.IconId, out var sprite))
-            ModifierIcon.Sprite = sprite;
-        else
-            GLog.LogError("Cannot find icon :{0}", row.IconId);
-    }
-
-    public bool TryGetTipString(out string title, out string content)
-    {
-        if (_modifierData is not { } row)
-        {
-            (title, content) = ("", "");
-            return false;
-        }
-
-        title = LanguageManager.Instance.GetLanguageByTID(row.LanguageNameID);
-        content = LanguageManager.Instance.GetLanguageByTID(row.LanguageID, [.. row.LanguageArgs]);
-        return true;
-    }
+    public bool TryGetTipString(out string title, out string content) => ModifierRows.TryGetTipString(_modifierData, out title, out content);
 
     public void OnShowTipsClick()
     {

@@ -248,15 +248,8 @@ public sealed class TowerRoomItemUICtrl : ListCell
     }
 
     /// <summary>The name and the described effect of a modifier; false without its row.</summary>
-    public static bool TryGetTipString(TableModifier? modifier, out string name, out string content)
-    {
-        (name, content) = ("", "");
-        if (modifier is null)
-            return false;
-        name = LobbyArt.Text(modifier.LanguageNameID);
-        content = LobbyArt.Text(modifier.LanguageID, [.. modifier.LanguageArgs]);
-        return true;
-    }
+    public static bool TryGetTipString(TableModifier? modifier, out string name, out string content) =>
+        ModifierRows.TryGetTipString(modifier, out name, out content);
 
     /// <summary>The box's goods from the floor's once-only reward: entries of three parts, id second and count third.</summary>
     public static List<DropItemData> RewardsOf(TableTowerConfig? floor) =>

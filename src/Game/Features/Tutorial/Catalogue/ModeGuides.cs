@@ -12,8 +12,8 @@ public sealed class GuideUI2041 : GuideUIWithPrerequisite
 [InterfaceGuide(2051)]
 public sealed class GuideUI2051 : GuideUIBase
 {
-    // TODO(sidemodes): DailyActiveManagerCN.IfAnyActiveUnlock and eGuideUI_DailyActivity; without daily activities none is unlocked.
-    public override bool CheckGuideUI() => false;
+    public override bool CheckGuideUI() =>
+        DailyActiveManagerCN.Instance.IfAnyActiveUnlock() && LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eGuideUI_DailyActivity);
 }
 
 /// <summary>Shows while an arena season runs, once its prerequisite is done.</summary>

@@ -39,8 +39,8 @@ public sealed class UIProactiveAttackState(UIStateController controller) : State
         receivers.Add(exitEvent, _ =>
         {
             showReadyPanel(false);
-            BattleAsyncProcessManager.Instance.WhenSettled(
-                () => BattleRoutineUtils.Instance.WaitForSeconds(AfterSkillDelay, CheckEnterNextState));
+            // The button's refresh may have freed aiming already; a volley shot meanwhile has left this state.
+            BattleAsyncProcessManager.Instance.WhenSettled(() => AfterDelay(AfterSkillDelay, CheckEnterNextState));
         });
     }
 

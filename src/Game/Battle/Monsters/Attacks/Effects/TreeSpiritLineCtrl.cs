@@ -35,6 +35,7 @@ public sealed class TreeSpiritLineCtrl : TetherCtrl
         Collider.Owner.Position = StartPoint.Position + span / 2;
         Collider.Owner.Rotation = Maths.Euler(0f, MathF.Atan2(span.X, span.Z) / Maths.DegToRad + 90f, 0f);
         Collider.Size = new Vector3(span.Length(), WallHeight, WallThickness);
+        FixedPointPhysicsManager.Mirror(Collider.Owner);
     }
 
     public void SetLayer(int layer) => (Line.SortingOrder, Line1.SortingOrder) = (layer, layer - 1);

@@ -145,7 +145,7 @@ public abstract class MirrorWallSkill : ProactiveSkillBase
         standing.SetScale(skillLenth, new Vector3((AuthoredLength - skillLenth) * 0.5f, 0, 0), 1 - skillLenth * 10 / 40);
         PlaySound(soundIndex, standing.Owner.Position);
         standing.SetLayer(ShellPosIndex == BottomRow ? LayerManager.BottomWall : LayerManager.Map);
-        // TODO(pvp): under the fixed-point physics, a FixedPointBoxEntity on every box collider of the wall, with collision tag -1
+        FixedPointPhysicsManager.Mirror(standing.Owner);
     }
 
     public void OnPlayerStartShootBall()
@@ -175,7 +175,7 @@ public abstract class MirrorWallSkill : ProactiveSkillBase
             Walltimer = null;
         }
 
-        // TODO(pvp): under the fixed-point physics, take the wall's bodies out of the space
+        FixedPointPhysicsManager.Unmirror(wall?.Owner);
         wall?.Owner.SetActive(false);
     }
 

@@ -1,0 +1,97 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>The duel's fixed-point bodies must answer a cast as the board's own colliders do, and the bridge's rules hold.</summary>
+public sealed class FixedPointPhysicsTests : HeroBattleTest
+{
+    private static FixedPointPhysicsManager Physics => FixedPointPhysicsManager.Instance;
+
+    private static void Mirrored(Action test)
+    {
+        Physics.Init();
+        Physics.UseFixedPointPhysics = true;
+        try
+        {
+            FixedPointPhysicsManager.Mirror(Scene.Find<MapControl>()!.Owner);
+            foreach (var monster in Scene.FindAll<MonsterEntityNode>())
+                FixedPointPhysicsManager.Mirror(monster.Owner);
+            test();
+        }
+        finally
+        {
+            (Physics.UseFixedPointPhysics, Physics.UseFixedPointRaycast) = (false, false);
+            Physics.DeInit();
+        }
+    }
+
+    private static bool Cast(bool useFixed, Vector3 origin, Vector3 direction, int mask, out RaycastHitInfo hit)
+    {
+        Physics.UseFixedPointRaycast = useFixed;
+        return Physics.Raycast(origin, direction, out hit, 40, mask);
+    }
+
+    [Fact]
+    public void CastsAcrossTheBoardMeetWhatTheCollidersMeet()
+    {
+        Mirrored(() =>
+        {
+            var muzzle = Hero.PlayerNode.BallControlPos;
+            int hits = 0;
+            foreach (int bearing in Enumerable.Range(-80, 161).Where(angle => angle % 4 == 0))
+            {
+                var direction = new Vector3(MathF.Sin(bearing * Maths.DegToRad), 0, MathF.Cos(bearing * Maths.DegToRad));
+                foreach (int mask in (int[])[LayerManager.BallTriggerShoot, LayerManager.BallTriggerAim])
+                {
+                    bool engine = Cast(false, muzzle, direction, mask, out var expected);
+                    bool mirrored = Cast(true, muzzle, direction, mask, out var found);
+
+                    Assert.Equal(engine, mirrored);
+                    if (!engine)
+                        continue;
+                    hits++;
+                    Assert.Equal(expected.collider, found.collider);
+                    Assert.Equal((float)expected.distance, (float)found.distance, 1e-3f);
+                    Assert.Equal(expected.normal.ToVector3(), found.normal.ToVector3());
+                }
+            }
+
+            Assert.True(hits > 60, $"{hits} casts hit something");
+        });
+    }
+
+    [Fact]
+    public void AnOriginInsideABodysBoundsPassesThroughItAndAnEmptyMaskMeetsNothing()
+    {
+        Mirrored(() =>
+        {
+            var wall = Scene.Find<MapControl>()!.Owner.GetAllInChildren<Collider>().First(collider => collider.Owner.Name == "top");
+            var inside = wall.Bounds.Center;
+
+            Assert.False(Cast(true, inside, Vector3.UnitZ, LayerManager.BallTriggerMap, out var passed));
+            Assert.Equal(default, passed);
+            Assert.True(Cast(true, inside - 5 * Vector3.UnitZ, Vector3.UnitZ, LayerManager.BallTriggerMap, out var met));
+            Assert.Equal(wall, met.collider);
+            foreach (bool useFixed in (bool[])[false, true])
+                Assert.False(Cast(useFixed, inside - 5 * Vector3.UnitZ, Vector3.UnitZ, 0, out _));
+        });
+    }
+
+    [Fact]
+    public void AHiddenColliderLeavesTheCastsAndASecondInitLeavesNoSpace()
+    {
+        Mirrored(() =>
+        {
+            var wall = Scene.Find<MapControl>()!.Owner.GetAllInChildren<Collider>().First(collider => collider.Owner.Name == "top");
+            var below = wall.Bounds.Center - 5 * Vector3.UnitZ;
+            wall.Enabled = false;
+            Assert.False(Cast(true, below, Vector3.UnitZ, LayerManager.BallTriggerMap, out _));
+            wall.Enabled = true;
+            Assert.True(Cast(true, below, Vector3.UnitZ, LayerManager.BallTriggerMap, out _));
+
+            Physics.Init();
+            Assert.Null(Physics.Space);
+            Assert.Empty(Physics.Entities);
+            Physics.Init();
+            Assert.NotNull(Physics.Space);
+        });
+    }
+}

@@ -1,0 +1,137 @@
+using Corvane.Features.MiniGames;
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests;
+
+/// <summary>The fish book and the two exchange shops of fishing and the mine, on the shipped tables and a scripted server.</summary>
+public sealed class FishingSidePanelTests : NetTest
+{
+    private static void Fish(int totalWeight, uint normal, uint special, Dictionary<int, int>? landed = null, Dictionary<int, int>? exchanged = null)
+    {
+        var fishing = FishingManager.Instance;
+        (fishing.FishingNormalCoin, fishing.FishingSpecialCoin) = (normal, special);
+        fishing.SetFishInfoDto(new FishInfoDto
+        {
+            ActivityId = 5401, EndTime = GameUtils.TimeMgr.FakeServeUTC + 86400, TotalWeight = totalWeight,
+            CollectionFishMap = { landed ?? [] }, ExchangeData = { exchanged ?? [] },
+        });
+    }
+
+    private static List<T> Cells<T>(RecyclingList list) where T : ListCell => [.. list.ActiveCells.OfType<T>().OrderBy(cell => cell.DataIndex)];
+
+    [Theory]
+    [InlineData(1500, 80, 120, "1.2KG~1.8KG")]
+    [InlineData(2000, 100, 150, "2.0KG~3.0KG")]
+    [InlineData(700, 80, 150, "0.6KG~1.1KG")]
+    public void ABookFishShowsItsWeightRangeInKilograms(int grams, int low, int high, string shown) =>
+        Assert.Equal(shown, FishBookItemCtrl.WeightRange(new TableFish { Weight = grams, WeightFloat = [low, high] }));
+
+    [Fact]
+    public void TheBookGroupsAWatersFishByKindAndCoversThoseNeverLanded()
+    {
+        // The pond: two common fish, a rare and a legendary; the carp landed, the perch kept with a count of nothing.
+        Fish(0, 0, 0, landed: new() { [1] = 3, [2] = 0 });
+        var book = (FishBookPanelCtrl)Game.Open(WindowID.FishBookPanel)!;
+        Game.Run(0.2f);
+        var lines = Cells<FishBookOneCtrl>(book.Scroller);
+        Assert.Equal([1, 3, 5], lines.Select(line => line.DataIndex));
+        Assert.Equal(["Common", "Rare"], Cells<FishItemTitleCtrl>(book.Scroller).Take(2).Select(title => title.TitleText.Text));
+        var (carp, perch) = (lines[0].FishBookItemCtrls[0], lines[0].FishBookItemCtrls[1]);
+        Assert.Equal((false, "x3"), (carp.MaskObj.ActiveSelf, carp.CountText.Text));
+        Assert.Equal((false, true, "x0"), (perch.MaskObj.ActiveSelf, perch.CountText.Owner.ActiveSelf, perch.CountText.Text));
+        Assert.False(lines[0].FishBookItemCtrls[2].Owner.ActiveSelf);
+        var catfish = lines[1].FishBookItemCtrls[0];
+        Assert.Equal((true, false), (catfish.MaskObj.ActiveSelf, catfish.CountText.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheBookKeptAfterClosingReopensOnTheWaterLastViewed()
+    {
+        Fish(0, 0, 0);
+        var book = (FishBookPanelCtrl)Game.Open(WindowID.FishBookPanel)!;
+        Game.Run(0.2f);
+        book.TabBtns[7].onClick!();
+        Assert.Equal((true, false), (book.TabBtns[6].Owner.ActiveSelf, book.TabBtns[7].Owner.ActiveSelf));
+        Assert.True(book.TabBtns[1].Owner.ActiveSelf);
+        ZupGame.UI.CloseUI(WindowID.FishBookPanel);
+        Game.Run(0.5f);
+        Assert.Same(book, Game.Open(WindowID.FishBookPanel));
+        Game.Run(0.2f);
+        Assert.Equal(FishBookType.eDeepSea, book.BookType);
+        Assert.Equal("Oarfish", Cells<FishBookOneCtrl>(book.Scroller).SelectMany(line => line.FishBookItemCtrls).Last(slot => slot.Owner.ActiveSelf).NameText.Text);
+    }
+
+    [Fact]
+    public void ARowLockedByWeightIsGreyedUnderItsHeadingAndItsPressTellsTheWeight()
+    {
+        // 2.5 kg landed: row 4 opens at 3 kg, and the coins would pay for it.
+        Fish(2500, 500, 0);
+        var shop = (FishExchangePanelCtrl)Game.Open(WindowID.FishExchangePanel)!;
+        Game.Run(0.2f);
+        Assert.Equal("Land 3KG in all to open", Cells<FishItemTitleCtrl>(shop.Scroller)[0].TitleText.Text);
+        var locked = Cells<FishExchangeOneCtrl>(shop.Scroller)[3];
+        Assert.False(locked.ConfirmBtn.bEnable);
+        var tips = new List<string>();
+        var events = new EventSubscriptions();
+        events.Add(EventType.Tips_ShowString, evt => tips.Add(evt.GetValue<string>(0)!));
+        locked.ConfirmBtn.onDown!();
+        events.Clear();
+        Assert.Equal(["Land 3KG in all to open"], tips);
+        Assert.False(shop.ConfirmCtrl.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnExchangeSendsTheRowAndCountAndBothTabsDotsFollowTheCoinsLeft()
+    {
+        Fish(2500, 50, 5);
+        var shop = (FishExchangePanelCtrl)Game.Open(WindowID.FishExchangePanel)!;
+        Game.Run(0.2f);
+        Assert.Equal((1, 1), (shop.RedNodes[1].Value, shop.RedNodes[3].Value));
+        var row = Cells<FishExchangeOneCtrl>(shop.Scroller)[0];
+        row.ConfirmBtn.onDown!();
+        shop.ConfirmCtrl.SetMaxBtn.onClick!();
+        Assert.Equal((2, "x40"), (shop.ConfirmCtrl.Count, shop.ConfirmCtrl.TurkeyCount.Text));
+        Server.Then(new FishExchangeResponse
+        {
+            CommonData = new()
+            {
+                Items = { new ItemDto { ItemId = Const.Goods.FishingNormalCoin, Count = 10 } },
+                Reward = { new RewardDto { Type = 1, ConfigId = Const.Goods.FishingBait, Count = 10 } },
+            },
+            FishInfo = new FishInfoDto { ActivityId = 5401, EndTime = GameUtils.TimeMgr.FakeServeUTC + 86400, TotalWeight = 2500, ExchangeData = { [1] = 2 } },
+        });
+        shop.ConfirmCtrl.ConfirmBtn.onClick!();
+        Settle();
+        var sent = Assert.IsType<FishExchangeRequest>(Server.Requests.Last().Message);
+        Assert.Equal((1, 2), (sent.Id, sent.Count));
+        Assert.Equal("8/10", Cells<FishExchangeOneCtrl>(shop.Scroller)[0].RemainCount.Text);
+        // Ten scales pay for no row now; the king scales still do.
+        Assert.Equal((0, 1), (shop.RedNodes[1].Value, shop.RedNodes[3].Value));
+    }
+
+    [Fact]
+    public void TheMinesShopTipsWhenTheOreFallsShortAndSendsWhatTheDialogChose()
+    {
+        var mining = MiningManager.Instance;
+        mining.SetCoinByServer([new() { ItemId = Const.Goods.MinmingCurrency, Count = 30 }]);
+        mining.RefreshMiningData(new MiningInfoDto { ActivityId = 5501, EndTime = GameUtils.TimeMgr.FakeServeUTC + 86400 });
+        var shop = (MiningExchangePanelCtrl)Game.Open(WindowID.MiningExchangePanel)!;
+        Game.Run(0.2f);
+        var rows = Cells<MiningExchangeOneCtrl>(shop.Scroller);
+        var tips = new List<string>();
+        var events = new EventSubscriptions();
+        events.Add(EventType.Tips_ShowString, evt => tips.Add(evt.GetValue<string>(0)!));
+        rows[1].ConfirmBtn.onDown!();
+        events.Clear();
+        Assert.Equal(["Not enough"], tips);
+        Assert.False(shop.ConfirmCtrl.Owner.ActiveSelf);
+        rows[0].ConfirmBtn.onDown!();
+        Assert.False(shop.ConfirmCtrl.ExchangeCounter.ActiveSelf);
+        Server.Then(new MiningExchangeResponse { ExchangeData = { [1] = 1 } });
+        shop.ConfirmCtrl.ConfirmBtn.onClick!();
+        Settle();
+        var sent = Assert.IsType<MiningExchangeRequest>(Server.Requests.Last().Message);
+        Assert.Equal((1, 1), (sent.Id, sent.Count));
+        Assert.Equal("9/10", Cells<MiningExchangeOneCtrl>(shop.Scroller)[0].RemainCount.Text);
+    }
+}

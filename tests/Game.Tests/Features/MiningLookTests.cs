@@ -1,0 +1,40 @@
+using Corvane.Features.MiniGames;
+
+namespace Corvane.Game.Tests;
+
+/// <summary>The mine's block looks: which clip of their rig a blow plays, and that the blow's end is told once it has played.</summary>
+public sealed class MiningLookTests : GameTest
+{
+    public static TheoryData<Type, int, string[]> Blows => new()
+    {
+        { typeof(MiningGridLookIron), 1, ["Iron2"] },
+        { typeof(MiningGridLookSoil), 0, ["soil2"] },
+        { typeof(MiningGridLookStone), 1, ["stone2"] },
+        { typeof(MiningGridLookStone), 0, ["stone3"] },
+        { typeof(MiningGridLookBox), 1, ["idle"] },
+        { typeof(MiningGridLookBox), 0, ["idle", "finish"] },
+        { typeof(MiningGridLookBigBox), 1, ["open_1"] },
+        { typeof(MiningGridLookBigBox), 0, ["open_2"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blows))]
+    public void ABlowPlaysItsClipsInTurnAndEndsOnce(Type kind, int hpAfter, string[] clips)
+    {
+        var look = (MiningGridLookBase)Activator.CreateInstance(kind)!;
+        Game.Show(() => MiningGridLookBase.Compose(look, 80));
+        look.RefreshUi(new MiningBlockDto { BlockHp = 2 });
+        var played = new List<string>();
+        int ended = 0;
+        look.Activate(new MiningBlockDto { BlockHp = hpAfter }, Vector3.Zero, false, () => ended++, null);
+        for (int frame = 0; frame < 120 && ended == 0; frame++)
+        {
+            if (look.skeleton!.Player.Current?.Name is { } name && (played.Count == 0 || played[^1] != name))
+                played.Add(name);
+            Game.Run(1 / 60f);
+        }
+        Game.Run(1);
+        Assert.Equal(clips, played);
+        Assert.Equal(1, ended);
+    }
+}
