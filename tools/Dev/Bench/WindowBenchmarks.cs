@@ -63,16 +63,12 @@ public static class WindowBenchmarks
         {
             foreach (var window in all)
             {
-                var standing = ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).ToHashSet();
-                var time = screen.Beyond(game, () => Diagnostics.Guard(() => ZupGame.UI.OpenUI(window)));
-                if (round == 1 && ZupGame.UI.IsOpened(window) && time.Ms > FrameBudgetMs)
-                    slow.Add((window, time.Ms));
-                opened += round == 0 && ZupGame.UI.IsOpened(window) ? 1 : 0;
-
-                // Whatever it opened goes with it.
-                foreach (var shown in ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).Where(shown => !standing.Contains(shown)).ToList())
-                    Diagnostics.Guard(() => ZupGame.UI.CloseUI(shown));
-                game.Step(10);
+                // In the first round each window opens a second time at once, while the pictures of its first time are
+                // still in the caches: that second time must fit in a frame.
+                var time = OpenAndClose(window);
+                opened += round == 0 && time.Opened ? 1 : 0;
+                if (round == 0 && time.Opened && OpenAndClose(window) is { Cost.Ms: > FrameBudgetMs } again)
+                    slow.Add((window, again.Cost.Ms));
             }
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -88,6 +84,19 @@ public static class WindowBenchmarks
             ("windows_opened", opened), ("windows_over_budget_again", slow.Count),
         ]);
         return figures;
+
+        (Cost Cost, bool Opened) OpenAndClose(WindowID window)
+        {
+            var standing = ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).ToHashSet();
+            var cost = screen.Beyond(game, () => Diagnostics.Guard(() => ZupGame.UI.OpenUI(window)));
+            bool shown = ZupGame.UI.IsOpened(window);
+
+            // Whatever it opened goes with it.
+            foreach (var other in ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).Where(other => !standing.Contains(other)).ToList())
+                Diagnostics.Guard(() => ZupGame.UI.CloseUI(other));
+            game.Step(10);
+            return (cost, shown);
+        }
 
         (Cost First, Cost Again) Twice(Action before, Action open)
         {
