@@ -4,6 +4,7 @@ namespace Corvane.Events;
 public sealed class EventSubscriptions
 {
     private readonly List<(int Id, EventDispatcher.EventDelegate Receiver)> _entries = [];
+    private int _lasting;
 
     public void Add(int eventID, EventDispatcher.EventDelegate receiver)
     {
@@ -11,11 +12,21 @@ public sealed class EventSubscriptions
         _entries.Add((eventID, receiver));
     }
 
-    public void Clear()
+    /// <summary>Lets the receivers registered so far outlast <see cref="ClearSince"/>: a panel's, from its making to its end.</summary>
+    public void Keep() => _lasting = _entries.Count;
+
+    /// <summary>Removes the receivers registered after <see cref="Keep"/>.</summary>
+    public void ClearSince()
     {
-        foreach (var (id, receiver) in _entries)
+        foreach (var (id, receiver) in _entries.Skip(_lasting))
             EventManager.Dispatcher.RemoveReceiver(id, receiver);
 
-        _entries.Clear();
+        _entries.RemoveRange(_lasting, _entries.Count - _lasting);
+    }
+
+    public void Clear()
+    {
+        _lasting = 0;
+        ClearSince();
     }
 }

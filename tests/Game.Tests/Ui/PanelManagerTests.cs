@@ -51,7 +51,8 @@ public sealed class PanelManagerTests : GameTest
         Assert.False(panel.Owner.ActiveInTree);
         Assert.Same(panel, Open(Kept, "second"));
         EventManager.Push(EventType.CurrencyUpdate);
-        Assert.Equal(["init", "show first", "language", "close", "show second", "language", "event"], panel.Calls);
+        EventManager.Push(EventType.MainUIIcon_Refresh);
+        Assert.Equal(["init", "show first", "language", "close", "show second", "language", "event", "lasting"], panel.Calls);
     }
 
     [Fact]
@@ -137,7 +138,11 @@ public sealed class PanelManagerTests : GameTest
         public List<string> Calls { get; } = [];
         public int currentPage { get; set; } = 2;
 
-        public override void OnInit() => Calls.Add("init");
+        public override void OnInit()
+        {
+            Calls.Add("init");
+            Events.Add(EventType.MainUIIcon_Refresh, _ => Calls.Add("lasting"));
+        }
 
         public override void OnShow()
         {

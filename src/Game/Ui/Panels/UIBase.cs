@@ -20,7 +20,10 @@ public class UIBase : Component
     /// <summary>The rectangle of the panel's canvas node.</summary>
     public UiRect? Parent => Owner.Parent is { HasRect: true } node ? node.Rect : null;
 
-    /// <summary>Receivers added here, as a rule in <see cref="OnShow"/>, are removed when the panel closes.</summary>
+    /// <summary>
+    /// Receivers added here in <see cref="OnInit"/> live as long as the panel; those added later, as in <see cref="OnShow"/>, are
+    /// removed when it closes.
+    /// </summary>
     protected internal EventSubscriptions Events { get; } = new();
 
     public UIBase SetData(object? data)
@@ -39,6 +42,7 @@ public class UIBase : Component
     {
         mWindowID = windowId;
         OnInit();
+        Events.Keep();
         GLog.Log("UIBase == Parent:{0}:{1}:{2}", Parent?.Position, Parent?.Size, Owner.Parent?.LocalScale);
     }
 

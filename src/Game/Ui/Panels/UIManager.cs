@@ -48,7 +48,7 @@ public sealed partial class UIManager : SingleClass<UIManager>, IUpdate
             return false;
 
         panel.OnClose();
-        panel.Events.Clear();
+        panel.Events.ClearSince();
         if (row.isDestroy == 1)
         {
             uiDic.Remove(windowId);
