@@ -64,7 +64,8 @@ internal static class LobbySamples
         player.chapter.SelectedChapter(chapter);
         var earlier = TableManager.Instance.GetTableArray<TableChapterBox>().Where(box => box.Chapter < chapter);
         player.chapter.SetChapterBoxReceiveList([.. earlier.Select(box => (uint)box.id)]);
-        player.SetLevel(12);
+        // A player who has been level 12 for a while: no level-up offer is due.
+        player.user.SetLevel(12);
         player.SetExp(GameUtils.User.GetExpByLevel(12) / 2);
         player.SetGold(12400);
         player.SetDiamond(360);

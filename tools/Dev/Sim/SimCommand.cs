@@ -21,6 +21,9 @@ public static class SimCommand
         [GameMode.eDunmark] = typeof(DunmarkChallengeData),
     };
 
+    /// <summary>More turns than a battle of each kind takes: one still on after them would never end.</summary>
+    private static int MostTurns(GameMode mode) => mode == GameMode.eEndless ? 1500 : 300;
+
     /// <param name="Line">The line of the chapter that the run reached.</param>
     /// <param name="Offers">In a duel, the skills picked in the skill offer, by either side.</param>
     /// <param name="Releases">In a duel, the active skills released, by either side.</param>
@@ -81,7 +84,10 @@ public static class SimCommand
         List<string> problems = [];
         try
         {
-            bot.Play();
+            bot.Play(MostTurns(GameUtils.Battle.StartData.Mode));
+            if (!bot.IsOver)
+                problems.Add($"timeout: still fighting after {bot.Turns} turns, the hero at {ZupGame.Player.Attribute.CurrentHp} HP, "
+                    + $"the bosses at {string.Join(", ", ZupGame.Monster.GetMonstersBoss().Select(boss => boss.Attribute.CurrentHp))}");
         }
         catch (PlayException stuck)
         {
@@ -214,7 +220,7 @@ public static class SimCommand
     [DevCommand]
     private static Command Create()
     {
-        var chapters = new Option<string>("--chapters") { Description = "A chapter or a range, A-B", DefaultValueFactory = _ => "1001" };
+        var chapters = new Option<string>("--chapters") { Description = "Chapters or ranges, A-B, parted by commas", DefaultValueFactory = _ => "1001" };
         var modes = new Option<string?>("--modes") { Description = "Game modes, parted by commas, or all: a row each, from its first chapter", HelpName = "LIST" };
         var loadout = new Option<string?>("--loadout") { Description = "Plays with a seeded account: starter, full, hero-ID", HelpName = "NAME" };
         var runs = new Option<int>("--runs") { Description = "Runs of each row", DefaultValueFactory = _ => 10 };
@@ -238,11 +244,11 @@ public static class SimCommand
         return command;
     }
 
-    private static List<Row> ChapterRows(string range)
+    private static List<Row> ChapterRows(string list) => [.. list.Split(',').SelectMany(range =>
     {
         int[] ends = [.. range.Split('-').Select(int.Parse)];
-        return [.. Enumerable.Range(ends[0], ends[^1] - ends[0] + 1).Select(chapter => new Row($"{chapter}", chapter, () => []))];
-    }
+        return Enumerable.Range(ends[0], ends[^1] - ends[0] + 1);
+    }).Select(chapter => new Row($"{chapter}", chapter, () => []))];
 
     /// <exception cref="PlayException">A name is no game mode.</exception>
     private static List<Row> ModeRows(string list)
@@ -264,7 +270,7 @@ public static class SimCommand
                 new Row($"tower-{floor}", chapter, () => [new TowerChallengeData
                 {
                     DifficultyId = floor, Bosses = [TowerBosses[floor % TowerBosses.Length]], Monsters = TowerMonsters,
-                    MapId = TableManager.Instance.Tables.Find<TableTowerConfig>(floor)?.MapID ?? TableUserConfig.MinMapId,
+                    MapId = LoadTables().Tables.Find<TableTowerConfig>(floor)?.MapID ?? TableUserConfig.MinMapId,
                 }])),
             GameMode.eRank when OneRow(mode, first) is { Unplayable: null } row => Seasons(row.Chapter),
             GameMode.eFormation when first.TryGetValue(mode, out int chapter) => BotDefences().Select(defence =>
@@ -292,7 +298,7 @@ public static class SimCommand
 
     /// <summary>The stages of the linkage that the server runs, each with its own record.</summary>
     private static List<TableLinkageStage> LinkageStages() =>
-        [.. TableManager.Instance.GetTableArray<TableLinkageStage>().Where(stage => stage.ActivityId == Services.Linkage.ActivityId)];
+        [.. LoadTables().GetTableArray<TableLinkageStage>().Where(stage => stage.ActivityId == Services.Linkage.ActivityId)];
 
     private static readonly int[] TowerFloors = [1, 25, 50, 100], TowerBosses = [300001, 200003, 300005, 200012], TowerMonsters = [100001, 100017, 100031];
 
@@ -307,7 +313,7 @@ public static class SimCommand
     }
 
     /// <summary>A row for each world boss season, at the first chapter's difficulty.</summary>
-    private static IEnumerable<Row> Seasons(int chapter) => [.. TableManager.Instance.GetTableArray<TableWorldBossBattle>().Select(season =>
+    private static IEnumerable<Row> Seasons(int chapter) => [.. LoadTables().GetTableArray<TableWorldBossBattle>().Select(season =>
     {
         string record = DataConvert.ToJson(WorldBossRankManager.ChallengeOf(season.id, Const.Chapter.DefaultChapterId, 1))!;
         return new Row($"rank{season.id}", chapter, () => [DataConvert.FromJsonNoLog<RankChallengeData>(record)]);

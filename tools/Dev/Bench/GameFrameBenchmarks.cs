@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Corvane.Dev;
+
+/// <summary>A frame of each mini game on its board, and of a robot duel in play, alone and beside a second duel.</summary>
+public static class GameFrameBenchmarks
+{
+    private const int Frames = 300;
+
+    /// <summary>The gallery's scene of each game: its board with the stock of a player in mid-event.</summary>
+    private static readonly (string Name, string Sample)[] MiniGames =
+    [
+        ("fishing", "FishingUIPanel"), ("mining", "MiningPanel"), ("dice", "RichManMainPanel"), ("chess", "MonsterChessUIPanel"),
+        ("cardflip", "FlipPVPGamePanel"),
+    ];
+
+    [Benchmark]
+    private static IEnumerable<(string, double)> MiniGameFrames(GameDriver game)
+    {
+        var samples = Registry.Methods<GallerySampleAttribute>().ToList();
+        List<(string, double)> figures = [];
+        foreach (var (name, sample) in MiniGames)
+        {
+            game.Reset();
+            samples.First(found => found.Attribute.Name == sample).Method.CreateDelegate<Action<GameDriver>>()(game);
+            game.Run(1);
+            figures.AddRange(FrameMeter.Measure(name, game, Frames));
+        }
+        return figures;
+    }
+
+    /// <summary>Frames of a robot duel while the bot plays its rounds and the robot its own; the bot's aim is not timed.</summary>
+    [Benchmark]
+    private static IEnumerable<(string, double)> DuelFrames(GameDriver game)
+    {
+        SimCommand.StartDuel(game);
+        var bot = new Bot(game);
+        using var screen = new WindowBenchmarks.Screen();
+        var frames = new Timings(Frames);
+        long allocated = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            if (Bot.DuelOver)
+                throw new PlayException($"The duel ended after {i} frames.");
+            if (bot.MayAim)
+                bot.Shoot(AimPlanner.Direction(0));
+            var cost = screen.Time(game, () => { });
+            (frames[i], allocated) = (cost.Ms, allocated + (long)cost.Bytes);
+        }
+        return [("duel_frame_ms", frames.Median), ("duel_frame_p99_ms", frames.Percentile(99)), ("duel_bytes_per_frame", (double)allocated / Frames)];
+    }
+
+    /// <summary>Two duel clients at once on this machine, each a process of its own with its servers: the slower one's figures.</summary>
+    [Benchmark]
+    private static IEnumerable<(string, double)> TwoDuels(GameDriver game)
+    {
+        var clients = Enumerable.Range(0, 2).Select(_ => Process.Start(new ProcessStartInfo("dotnet", [typeof(BenchCommand).Assembly.Location, "bench", nameof(DuelFrames)])
+        {
+            RedirectStandardOutput = true,
+        })!).ToList();
+        var figures = clients.Select(client =>
+        {
+            string output = client.StandardOutput.ReadToEnd();
+            client.WaitForExit();
+            if (client.ExitCode != 0)
+                throw new PlayException($"A duel client failed: {output}");
+            return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split(' '))
+                .ToDictionary(parts => parts[0], parts => double.Parse(parts[1], CultureInfo.InvariantCulture));
+        }).ToList();
+        clients.ForEach(client => client.Dispose());
+        return figures[0].Keys.Select(name => ($"two_{name}", figures.Max(each => each[name])));
+    }
+}

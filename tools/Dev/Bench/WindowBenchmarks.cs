@@ -1,0 +1,175 @@
+using System.Runtime;
+using SkiaSharp;
+
+namespace Corvane.Dev;
+
+/// <summary>
+/// What the meta-game costs, on an account grown by the <c>full</c> loadout: the lobby's pages and their heaviest windows opened the
+/// first time and again, and the memory held after opening every window of the panel table once and once more.
+/// </summary>
+public static class WindowBenchmarks
+{
+    /// <summary>The budget of one frame at 60 frames a second: a window opened the second time must take no longer.</summary>
+    public const double FrameBudgetMs = 1000.0 / 60;
+
+    /// <summary>The windows that each lobby page opens which may weigh most; the heaviest is reported.</summary>
+    private static readonly (string Page, int Index, WindowID[] Windows)[] Pages =
+    [
+        ("shop", UIMain.ShopPage, [WindowID.ShopWishingBoxUIPanel, WindowID.PetBoxRatePanel, WindowID.ArtifactBoxRatePanel]),
+        ("equip", UIMain.EquipPage, [WindowID.EquipCombineUIPanel, WindowID.EquipEnchantingPanel, WindowID.EquipTierPromoteUIPanel]),
+        ("home", UIMain.HomePage, [WindowID.ChapterSelectUIPanel, WindowID.AwradUIPanel]),
+        ("system", UIMain.SystemPage, [WindowID.TalentUIPanel, WindowID.CharacterUIPanel, WindowID.PetUIPanel, WindowID.ArtifactUIPanel, WindowID.GemStoneMainPanel]),
+        ("modes", UIMain.ModesPage, [WindowID.DailyChallengeUIPanel, WindowID.DailyActiveChinaPanel, WindowID.TowerMapPanel]),
+    ];
+
+    [Benchmark]
+    private static IEnumerable<(string, double)> Windows(GameDriver game)
+    {
+        using var screen = new Screen();
+        game.Start();
+        Loadouts.Apply(game, "full");
+        game.GoHome();
+        List<(string, double)> figures = [];
+        var lobby = ZupGame.UI.ShownPanels.OfType<UIMain>().Single();
+
+        foreach (var (page, index, windows) in Pages)
+        {
+            // Each page is entered from the home page, and home from the shop.
+            int from = index == UIMain.HomePage ? UIMain.ShopPage : UIMain.HomePage;
+            var (first, again) = Twice(() => lobby.TouchPage(from, immefinish: true), () => lobby.TouchPage(index, immefinish: true));
+            figures.AddRange(Figures($"page_{page}", first, again));
+
+            var heaviest = windows.Select(window =>
+            {
+                var times = Twice(() => Close(game, window), () => ZupGame.UI.OpenUI(window));
+                Close(game, window);
+                return (Window: window, Times: times);
+            }).ToList().MaxBy(each => each.Times.First.Ms);
+            Console.Error.WriteLine($"the heaviest window of the {page} page: {heaviest.Window}");
+            figures.AddRange(Figures($"window_{page}", heaviest.Times.First, heaviest.Times.Again));
+        }
+        lobby.TouchPage(UIMain.HomePage, immefinish: true);
+
+        // Every window of the lobby and the features in the panel table, without an argument: some need one and complain, which
+        // is not measured here.
+        var tolerated = game.Tolerates;
+        game.Tolerates = _ => true;
+        WindowID[] all = [.. TableManager.Instance.GetTableArray<TablePanelUI>().Select(row => (WindowID)row.id)
+            .Where(window => window is not (WindowID.MainUIPanel or WindowID.Currency) && OfLobby(window))];
+        int opened = 0;
+        double[] megabytes = new double[2];
+        List<(WindowID Window, double Ms)> slow = [];
+        for (int round = 0; round < 2; round++)
+        {
+            foreach (var window in all)
+            {
+                // In the first round each window opens a second time at once, while the pictures of its first time are
+                // still in the caches: that second time must fit in a frame.
+                var time = OpenAndClose(window);
+                opened += round == 0 && time.Opened ? 1 : 0;
+                if (round == 0 && time.Opened && OpenAndClose(window) is { Cost.Ms: > FrameBudgetMs } again)
+                    slow.Add((window, again.Cost.Ms));
+            }
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            megabytes[round] = Environment.WorkingSet / (1024.0 * 1024);
+        }
+        Diagnostics.Take();
+        game.Tolerates = tolerated;
+
+        slow.ForEach(each => Console.Error.WriteLine($"opened again in {each.Ms:0.0} ms: {each.Window}"));
+        figures.AddRange(
+        [
+            ("windows_rss_mb", megabytes[0]), ("windows_rss_again_mb", megabytes[1]), ("windows_rss_growth", megabytes[1] / megabytes[0]),
+            ("windows_opened", opened), ("windows_over_budget_again", slow.Count),
+        ]);
+        return figures;
+
+        (Cost Cost, bool Opened) OpenAndClose(WindowID window)
+        {
+            var standing = ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).ToHashSet();
+            var cost = screen.Beyond(game, () => Diagnostics.Guard(() => ZupGame.UI.OpenUI(window)));
+            bool shown = ZupGame.UI.IsOpened(window);
+
+            // Whatever it opened goes with it.
+            foreach (var other in ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).Where(other => !standing.Contains(other)).ToList())
+                Diagnostics.Guard(() => ZupGame.UI.CloseUI(other));
+            game.Step(10);
+            return (cost, shown);
+        }
+
+        (Cost First, Cost Again) Twice(Action before, Action open)
+        {
+            before();
+            game.Step(30);
+            var first = screen.Beyond(game, open);
+            before();
+            game.Step(30);
+            return (first, screen.Beyond(game, open));
+        }
+    }
+
+    private static IEnumerable<(string, double)> Figures(string name, Cost first, Cost again) =>
+    [
+        ($"{name}_first_ms", first.Ms), ($"{name}_first_bytes", first.Bytes),
+        ($"{name}_again_ms", again.Ms), ($"{name}_again_bytes", again.Bytes),
+    ];
+
+    /// <summary>
+    /// A window of the lobby or of a feature: the battle's, the duel's, the start's and the guide's stand only over their own
+    /// scenes, and closing some of them moves the game on.
+    /// </summary>
+    private static bool OfLobby(WindowID window) =>
+        TableManager.Instance.Tables.Find<TablePanelUI>((int)window) is { } row
+        && TableManager.Instance.Tables.Find<TableResource>(row.resourceId)?.path is { } path
+        && Registry.Methods<TemplateAttribute>().FirstOrDefault(found => found.Attribute.Path == path).Method?.DeclaringType?.Namespace is { } space
+        && (space.StartsWith("Corvane.Lobby", StringComparison.Ordinal) || space.StartsWith("Corvane.Features", StringComparison.Ordinal))
+        && !space.StartsWith("Corvane.Features.Tutorial", StringComparison.Ordinal);
+
+    private static void Close(GameDriver game, WindowID window)
+    {
+        if (ZupGame.UI.IsOpened(window))
+            ZupGame.UI.CloseUI(window);
+        game.Step(30);
+    }
+
+    /// <summary>Milliseconds and bytes allocated on the main thread.</summary>
+    public readonly record struct Cost(double Ms, double Bytes);
+
+    /// <summary>A picture of the window's size, to which the measured frame is drawn as the window would draw it.</summary>
+    public sealed class Screen : IDisposable
+    {
+        private readonly SKImageInfo _size = new(Application.ScreenWidth, Application.ScreenHeight);
+        private readonly SKSurface _surface;
+
+        public Screen() => _surface = SKSurface.Create(_size);
+
+        /// <summary>
+        /// What the work and the frame that follows it, drawn, cost beyond the cheapest of a few plain frames just before: a
+        /// window's own share of its first frame.
+        /// </summary>
+        public Cost Beyond(GameDriver game, Action work)
+        {
+            var plain = Enumerable.Range(0, PlainFrames).Select(_ => Time(game, () => { })).MinBy(cost => cost.Ms);
+            var total = Time(game, work);
+            return new Cost(Math.Max(0, total.Ms - plain.Ms), Math.Max(0, total.Bytes - plain.Bytes));
+        }
+
+        private const int PlainFrames = 3;
+
+        /// <summary>The work and the frame that follows it, drawn.</summary>
+        public Cost Time(GameDriver game, Action work)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            double ms = Timings.Of(() =>
+            {
+                work();
+                game.Step();
+                DrawList.Render(_surface.Canvas, _size.Rect);
+            });
+            return new Cost(ms, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        public void Dispose() => _surface.Dispose();
+    }
+}
