@@ -73,6 +73,10 @@ public static class Road
             return TapIfThere(ScreenReport.TapPoint(revive!.ButtonClose.Owner));
         if (WaysOn.Select(game.TapPointOf).FirstOrDefault(point => point is not null) is { } way)
             return TapIfThere(way);
+        // The lobby on another page goes home by its bottom bar, as a player would.
+        if (ZupGame.UI.IsOpened(WindowID.MainUIPanel, out UIMain? lobby) && lobby!.currentPage != UIMain.HomePage
+            && TapIfThere(ScreenReport.TapPoint(lobby.mDownCtrl.m_itemList[UIMain.HomePage].Owner)))
+            return true;
         if (game.IsShown(WindowID.BattleUIPanel) && !bot.IsOver && bot.HasMove)
         {
             bot.Play();
