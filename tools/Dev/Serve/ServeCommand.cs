@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Corvane.Services;
 
 namespace Corvane.Dev;
@@ -36,11 +37,21 @@ public static class ServeCommand
             Console.WriteLine($"Serving {folder.FullPath} at {services.Address}");
             Console.WriteLine($"Matching at {services.Match.Address}, duel rooms at {services.Rooms.Address}");
             Console.WriteLine($"Other installs play here with: ./run --data DIR --servers {settings}");
-            await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            // The tools take no signals by themselves; an interrupt or a termination ends the serving in order.
+            using var stopped = CancellationTokenSource.CreateLinkedTokenSource(interrupted);
+            using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+            using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+            await Task.Delay(Timeout.Infinite, stopped.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             var rooms = services.Rooms;
             Console.WriteLine($"Duel rooms compared two clients' snapshots {rooms.Comparisons} times; {rooms.Mismatches.Count} differed");
             foreach (var (room, round) in rooms.Mismatches)
                 Console.WriteLine($"Snapshots differed in room {room}, round {round}");
+
+            void Stop(PosixSignalContext context)
+            {
+                context.Cancel = true;
+                stopped.Cancel();
+            }
         });
         return command;
     }
