@@ -57,6 +57,30 @@ public sealed class HeroSkillButtonTests : GameTest
     }
 
     [Fact]
+    public void AThrowThatLandsAfterTheAimingTurnFreesNoAimAndTakesNoBallOfTheVolley()
+    {
+        Begin(801, 810071, clear: false);
+        Hero.BallRawDatas.RemoveAll(record => record.IsNormalBall);
+        for (int i = 0; i < 8; i++)
+            Hero.AddDefaultBall();
+        Hero.ResetCurrentBallCount();
+        EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Ask, Hero.UniqueId);
+        Game.TapObject("HeroSkill");
+        int spent = Hero.BallRawDatas.Count(record => record.IsLoseEfficacy);
+
+        // The turn ends, as a volley's start ends it, while the throw is still under way.
+        var ui = UIStateController.Instance;
+        ui.SetState(new UIIdleState(ui));
+        Game.Run(5);
+
+        Assert.False(PlayerManager.Instance.CanTouch);
+        Assert.NotEqual(UIBallControl.BallControlStatus.eWait, Scene.Find<UIBallControl>()!.Status);
+        Assert.False(IsUsable);
+        Game.TapObject("HeroSkill");
+        Assert.Equal(spent, Hero.BallRawDatas.Count(record => record.IsLoseEfficacy));
+    }
+
+    [Fact]
     public void TheIceIsPutOnTheCellWhereTheFingerLeavesTheBoard()
     {
         Begin(901, 810081);
@@ -115,6 +139,9 @@ public sealed class HeroSkillButtonTests : GameTest
         CharacterManager.Instance.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = HeroRow, Level = 1, Star = 1, IsGet = true }], [], 1);
         GameUtils.Battle.StartGame(Chapter, null, false);
         Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+
+        // The button asks, and hears answers, once the aiming turn has run a moment.
+        Game.Run(0.3f);
         if (clear)
         {
             ZupGame.BattleLogic.KillAllMonsters(ifIncludeBoss: true);
