@@ -41,12 +41,7 @@ public sealed class HeroSkillButtonTests : GameTest
     [Fact]
     public void AThrowSpendsPlainBallsAndIsAnsweredWhenItLands()
     {
-        Begin(801, 810071);
-        Hero.BallRawDatas.RemoveAll(record => record.IsNormalBall);
-        for (int i = 0; i < 3; i++)
-            Hero.AddDefaultBall();
-        Hero.ResetCurrentBallCount();
-        EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Ask, Hero.UniqueId);
+        BeginThrowing(plainBalls: 3);
 
         Game.TapObject("HeroSkill");
         Assert.Equal(2, Hero.BallRawDatas.Count(record => record.IsLoseEfficacy));
@@ -59,12 +54,7 @@ public sealed class HeroSkillButtonTests : GameTest
     [Fact]
     public void AThrowThatLandsAfterTheAimingTurnFreesNoAimAndTakesNoBallOfTheVolley()
     {
-        Begin(801, 810071, clear: false);
-        Hero.BallRawDatas.RemoveAll(record => record.IsNormalBall);
-        for (int i = 0; i < 8; i++)
-            Hero.AddDefaultBall();
-        Hero.ResetCurrentBallCount();
-        EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Ask, Hero.UniqueId);
+        BeginThrowing(plainBalls: 8, clear: false);
         Game.TapObject("HeroSkill");
         int spent = Hero.BallRawDatas.Count(record => record.IsLoseEfficacy);
 
@@ -126,6 +116,17 @@ public sealed class HeroSkillButtonTests : GameTest
     private static bool IsUsable => !Button.heroSkill.GetGray();
 
     private static Vector2 ScreenPointOf(int x, int y) => ZupGame.MainCamera.mCamera.WorldToScreen(ProactiveSkillArea.Centre(x, y)).XY();
+
+    /// <summary>The egg shell's throw, with so many plain balls in the magazine.</summary>
+    private void BeginThrowing(int plainBalls, bool clear = true)
+    {
+        Begin(801, 810071, clear);
+        Hero.BallRawDatas.RemoveAll(record => record.IsNormalBall);
+        for (int i = 0; i < plainBalls; i++)
+            Hero.AddDefaultBall();
+        Hero.ResetCurrentBallCount();
+        EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Ask, Hero.UniqueId);
+    }
 
     /// <summary>A battle with the hero that this model and star skill belong to, on an empty board unless told otherwise.</summary>
     private void Begin(int model, int starSkill, bool clear = true)
