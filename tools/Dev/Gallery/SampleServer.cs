@@ -17,6 +17,13 @@ internal sealed class SampleServer : HttpMessageHandler
 
     private readonly Dictionary<ushort, Func<IMessageExtention>> _answers = [];
 
+    // The servers that were there before, with a seeded account, hear what the sample does not answer.
+    private readonly HttpMessageInvoker? _servers;
+    private readonly string _address;
+
+    private SampleServer(HttpMessageHandler? servers, string address) =>
+        (_servers, _address) = (servers is null || address.Length == 0 ? null : new HttpMessageInvoker(servers, disposeHandler: false), address);
+
     static SampleServer() => Statics.OnReset(() =>
     {
         if (Replaced.Value is { } address)
@@ -29,9 +36,9 @@ internal sealed class SampleServer : HttpMessageHandler
     {
         if (Web.Handler is not SampleServer server)
         {
-            Replaced.Value ??= GameSettings.GameServerUrl;
+            string address = Replaced.Value ??= GameSettings.GameServerUrl;
             GameSettings.Supply(nameof(GameSettings.GameServerUrl), Address);
-            Web.Handler = server = new SampleServer();
+            Web.Handler = server = new SampleServer(Web.Handler, address);
         }
         server._answers[new T().GetMessageId()] = () => answer();
     }
@@ -40,8 +47,17 @@ internal sealed class SampleServer : HttpMessageHandler
     {
         byte[] body = request.Content == null ? [] : await request.Content.ReadAsByteArrayAsync(cancellationToken);
         ushort id = (ushort)(GameFrame.IdOf(body) + 1);
-        return _answers.TryGetValue(id, out var answer)
-            ? new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(GameFrame.WriteAnswer(answer())) }
-            : throw new HttpRequestException($"the sample's server has no answer of kind {id}");
+        if (_answers.TryGetValue(id, out var answer))
+            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(GameFrame.WriteAnswer(answer())) };
+        if (_servers is null)
+            throw new HttpRequestException($"the sample's server has no answer of kind {id}");
+
+        var onward = new HttpRequestMessage(request.Method, request.RequestUri!.AbsoluteUri.Replace(Address, _address.TrimEnd('/'), StringComparison.Ordinal))
+            { Content = new ByteArrayContent(body) };
+        foreach (var (name, values) in request.Headers)
+            onward.Headers.TryAddWithoutValidation(name, values);
+        foreach (var (name, values) in request.Content?.Headers ?? Enumerable.Empty<KeyValuePair<string, IEnumerable<string>>>())
+            onward.Content.Headers.TryAddWithoutValidation(name, values);
+        return await _servers.SendAsync(onward, cancellationToken);
     }
 }
