@@ -55,7 +55,13 @@ internal static class PitSamples
     }
 
     [GallerySample("EmbattleRulesPanel")]
-    private static void Rules(GameDriver game) => Pit(game, own: 12).Open(WindowID.EmbattleRulesPanel);
+    private static void Rules(GameDriver game)
+    {
+        // The rules are read from the pit's ladder.
+        Pit(game, own: 12).Open(WindowID.PitMainPanel);
+        game.Run(0.5f);
+        game.Open(WindowID.EmbattleRulesPanel);
+    }
 
     [GallerySample("FormationGameOverUIPanel-win", Settle = 3)]
     private static void BattleWon(GameDriver game) => Result(game, won: true, mock: false);
