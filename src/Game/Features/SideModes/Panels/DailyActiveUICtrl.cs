@@ -360,15 +360,15 @@ public sealed class DailyActiveItemUICtrl : Component
                 UI.Box(Color.Rgb(0x1E0F45, 0.74f)).Fill(8, 8, 8, 8).Named("UnOpenMask").Ref(out row.UnOpenMask).Hidden().Holding(
                     UI.Column(Theme.SmallGap, Kit.Icon("lock", 56),
                         Kit.Text(out row.UnOpenTip1, Theme.Label).MaxSize(560),
-                        Kit.Text(out row.UnOpenTip2, Theme.Label).MaxSize(560)).At(0, -30)))
+                        Kit.Text(out row.UnOpenTip2, Theme.Label).MaxSize(560)).Pad(24, 14).Back(Kit.Art("bubble-night")).At(0, -30)))
             .With(row);
     }
 
     private static SceneObject Action(out ButtonCtrl button, out ZupText caption, Ramp ramp, out ZupText power, out ZupText gems, out SceneObject gemNode) =>
-        Kit.Button<ButtonCtrl>(out button, ramp,
+        Kit.Button<ButtonCtrl>(out button, ramp, UI.Column(0,
             Kit.Text(out caption, Theme.Button),
             UI.Row(4, Kit.Icon("energy", 30), Kit.Text(out power, Theme.Small),
-                UI.Row(4, Kit.Icon("gem", 30), Kit.Text(out gems, Theme.Small)).Ref(out gemNode))).Size(220, 92);
+                UI.Row(4, Kit.Icon("gem", 30), Kit.Text(out gems, Theme.Small)).Ref(out gemNode)))).Size(220, 92);
 }
 
 /// <summary>A difficulty's three stars, each with its condition; the last condition names the line limit.</summary>
