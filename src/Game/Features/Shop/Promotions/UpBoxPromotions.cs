@@ -286,6 +286,9 @@ public sealed class ChristmasUpBoxAdsCtrl : UIBase
 public sealed class PetUpBoxAdsCtrl : FesCarnivalPanelBase
 {
     public ButtonCtrl CloseMask = null!, GotoBtn = null!;
+
+    /// <summary>The close mask's visible face on the card's corner.</summary>
+    public ButtonCtrl CloseBtn = null!;
     public ZupText TitleText = null!, DescText = null!, Desc2Text = null!, GotoGetText = null!, StartTime = null!, EndTime = null!;
     public SceneObject PetDescRootRect = null!, TimeBar = null!;
     public TimeCountDownCtrl? TimeCountCtrl;
@@ -309,7 +312,7 @@ public sealed class PetUpBoxAdsCtrl : FesCarnivalPanelBase
             }
             else if (!box.IfPermanent)
                 TimeCountCtrl?.ShowTimeCountDown((long)box.EndTimeStamp, 2, CloseSelf);
-            CloseMask.onClick = CloseSelf;
+            CloseMask.onClick = CloseBtn.onClick = CloseSelf;
             GotoBtn.onClick = () =>
             {
                 EventManager.Push(EventType.GotoShop, SectionOf(_id));
@@ -384,7 +387,8 @@ public sealed class PetUpBoxAdsCtrl : FesCarnivalPanelBase
                     countdown,
                     Kit.Button(out panel.GotoBtn, out panel.GotoGetText),
                     new SceneObject(AdsDisableNodeName).Size(0, 64))
-                .Named("root").Pad(40, 60, 40, 40).Width(600).Back(Kit.Art("card", ramp)));
+                .Named("root").Pad(40, 60, 40, 40).Width(600).Back(Kit.Art("card", ramp))
+                .Holding(Kit.CloseButton(out panel.CloseBtn).Pinned(Edge.TopRight, -20, -20)));
     }
 
     [Template("UI/PetUpBoxAdsPanel")]
