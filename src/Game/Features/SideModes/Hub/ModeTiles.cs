@@ -192,7 +192,7 @@ public sealed class PitStageCtrl : ActiveStageOneBase
     public override void OnLanguageChange()
     {
         TitleText.SetKey("Mine_Levelname");
-        StageDesc.SetKey("ArenaMainUI_Desc");
+        StageDesc.SetKey("Mine_TileDesc");
         RemianTimeTitle.SetKey("Common_TimeOut");
         PlayBtnText.SetKey("Mine_Tips21");
         OpenTimeTitle.SetKey("OpenTime_Title");
