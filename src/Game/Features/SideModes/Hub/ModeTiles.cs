@@ -117,7 +117,7 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
     }
 
     public override SceneObject Compose() => Tile(Ramp.Blue, "DailyActive_Explore", "Explore_Enter",
-        Kit.Pill(Kit.Text(out ExploreProgressTitle, Theme.Small)), Kit.Text(out OpenExploreText, Theme.Tiny).Hidden());
+        Kit.Pill(Kit.Text(out ExploreProgressTitle, Theme.Tiny)), Kit.Text(out OpenExploreText, Theme.Tiny).Hidden());
 }
 
 /// <summary>The pit, its season's countdown or the time until the next season opens.</summary>
