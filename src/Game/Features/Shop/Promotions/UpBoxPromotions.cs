@@ -380,10 +380,10 @@ public sealed class PetUpBoxAdsCtrl : FesCarnivalPanelBase
                     Kit.Ribbon(out panel.TitleText, ramp: ramp),
                     UI.Stack(Kit.Glow(Ramp.Gold.Light(), 260), UI.Image(SpriteManager.GetPetUI(egg)).Size(180).Untouchable(),
                         up).Size(240),
-                    UI.Column(4, Kit.Text(out panel.DescText, Theme.Name).Wrap().MaxSize(500), Kit.Text(out panel.Desc2Text, Theme.Small).Wrap().MaxSize(500))
+                    UI.Column(4, Kit.Text(out panel.DescText, Theme.Name).Wrap().MaxSize(500), Kit.Text(out panel.Desc2Text, Theme.Note).Wrap().MaxSize(500))
                         .Ref(out panel.PetDescRootRect),
-                    UI.Row(Theme.SmallGap, Kit.Text(out panel.StartTime, Theme.Label), Kit.Text(Theme.Label, "UpBox_DateTo"),
-                        Kit.Text(out panel.EndTime, Theme.Label)).Ref(out panel.TimeBar),
+                    UI.Row(Theme.SmallGap, Kit.Text(out panel.StartTime, Theme.Name), Kit.Text(Theme.Name, "UpBox_DateTo"),
+                        Kit.Text(out panel.EndTime, Theme.Name)).Ref(out panel.TimeBar),
                     countdown,
                     Kit.Button(out panel.GotoBtn, out panel.GotoGetText),
                     new SceneObject(AdsDisableNodeName).Size(0, 64))
