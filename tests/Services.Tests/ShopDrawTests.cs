@@ -66,6 +66,30 @@ public class ShopDrawTests : ServerTest
         }, cap: 50);
     }
 
+    /// <summary>On the wish box, every featured piece that the guarantee forces is the wished one; a natural one may be any.</summary>
+    [Fact]
+    public void TheGuaranteeOfAWishedBoxBringsTheWishedPiece()
+    {
+        var row = Tables.Get<TableEquipmentBox>(18);
+        Client.Ask(new DivineEquipWishRequest { DivineConfigId = 18, WishIndex = 1 });
+        int wished = row.UpEquipsID[^1], featured = 0, forced = 0;
+        DrawDaily(Items / 10, () => Client.Ask(new DivineEquipGetDrawRequest { DivineConfigId = 18, Type = 1 }), answer =>
+        {
+            foreach (var item in answer.CommonData.Reward)
+            {
+                bool up = row.UpEquipsID.Contains((int)item.ConfigId);
+                if (up && featured == row.DivineLimit - 1)
+                {
+                    Assert.Equal(wished, (int)item.ConfigId);
+                    forced++;
+                }
+
+                featured = up ? 0 : featured + 1;
+            }
+        }, cap: 50);
+        Assert.True(forced > 0, "no guarantee came in a thousand draws");
+    }
+
     [Fact]
     public void ThePetBoxBringsAPurplePetWithinItsGuarantee()
     {

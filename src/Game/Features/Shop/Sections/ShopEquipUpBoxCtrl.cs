@@ -123,8 +123,8 @@ public class ShopEquipUpBoxCtrl : ShopItemCtrl
             .Named("UpTitle");
         section.UpTitleRect = title;
         var draws = UI.Row(Theme.Gap,
-            ShopArt.DrawColumn(out section.OneOpenTip, Draw(out section.OneOpenBtn, out section.OneOpenText)),
-            ShopArt.DrawColumn(out section.TenOpenTip, Draw(out section.TenOpenBtn, out section.TenOpenText)));
+            ShopArt.DrawColumn(out section.OneOpenTip, Draw(out section.OneOpenBtn, out section.OneOpenText).Named("One")),
+            ShopArt.DrawColumn(out section.TenOpenTip, Draw(out section.TenOpenBtn, out section.TenOpenText).Named("Ten")));
         var card = UI.Column(Theme.SmallGap,
                 title,
                 Kit.Countdown(out section.CountDownCtrl),
