@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Corvane.Engine;
 
 /// <summary>
@@ -9,6 +11,8 @@ public sealed class WindowlessHost
     public const float FrameSeconds = 1f / 60;
 
     private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(60);
+
+    private (long Real, DateTimeOffset Virtual)? _pacedSince;
 
     public WindowlessHost(VirtualClock clock)
     {
@@ -33,6 +37,7 @@ public sealed class WindowlessHost
         if (Application.HasWorkInFlight && !SpinWait.SpinUntil(static () => !Application.HasWorkInFlight, LongestHold))
             throw new TimeoutException($"Background work has not ended after {LongestHold.TotalSeconds} s.");
 
+        Pace();
         Clock.Advance(TimeSpan.FromSeconds(FrameLength));
         Loop.Tick(FrameLength);
         AfterFrame?.Invoke();
@@ -54,6 +59,21 @@ public sealed class WindowlessHost
             Step();
         }
         return true;
+    }
+
+    /// <summary>While the game is paced by real time, waits until the real clock has caught up with the virtual one.</summary>
+    private void Pace()
+    {
+        if (!Application.PacedByRealTime)
+        {
+            _pacedSince = null;
+            return;
+        }
+
+        _pacedSince ??= (Stopwatch.GetTimestamp(), Clock.GetUtcNow());
+        var lead = Clock.GetUtcNow() - _pacedSince.Value.Virtual - Stopwatch.GetElapsedTime(_pacedSince.Value.Real);
+        if (lead > TimeSpan.Zero)
+            Thread.Sleep(lead);
     }
 
     private int Frames(float seconds) => (int)MathF.Round(seconds / FrameLength);
