@@ -9,6 +9,7 @@ public static class ShopLoadouts
     /// <summary>A small key for the small box, and eleven large keys: one for a box, ten for ten.</summary>
     [LoadoutStep("shop-keys", 100)]
     [LoadoutStep("shop-wish", 100)]
+    [LoadoutStep("shop-gems", 100)]
     private static void Starter(LoadoutAccount account)
     {
         ChapterClears.Through(account, 1002);
@@ -17,6 +18,10 @@ public static class ShopLoadouts
 
     [LoadoutStep("shop-keys", 200)]
     private static void Keys(LoadoutAccount account) => GearLoadouts.Pay(account, [(Services.Goods.SmallKey, 1), (Services.Goods.LargeKey, 11)]);
+
+    /// <summary>Gems for forty draws of a rate-up box and a little over.</summary>
+    [LoadoutStep("shop-gems", 200)]
+    private static void Gems(LoadoutAccount account) => GearLoadouts.Pay(account, [(Services.Goods.Diamonds, 20000)]);
 
     /// <summary>
     /// Ten large boxes at a time for gems until the box's guarantee has forced a purple piece, which opens the wishes. How many it
