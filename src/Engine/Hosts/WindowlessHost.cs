@@ -8,7 +8,7 @@ public sealed class WindowlessHost
 {
     public const float FrameSeconds = 1f / 60;
 
-    private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan UsualHold = TimeSpan.FromSeconds(60);
 
     public WindowlessHost(VirtualClock clock)
     {
@@ -22,6 +22,9 @@ public sealed class WindowlessHost
     /// <summary>The game time of one frame: a host may run slower than 60 frames a second, as a weak device does.</summary>
     public float FrameLength { get; init; } = FrameSeconds;
 
+    /// <summary>How long, in real time, the clock may stand still for another thread's answer before the frame fails.</summary>
+    public Func<TimeSpan> LongestHold { get; init; } = static () => UsualHold;
+
     /// <summary>What a window would have shown in the browser.</summary>
     public List<Uri> OpenedPages { get; } = [];
 
@@ -30,8 +33,8 @@ public sealed class WindowlessHost
 
     public void Step()
     {
-        if (Application.HasWorkInFlight && !SpinWait.SpinUntil(static () => !Application.HasWorkInFlight, LongestHold))
-            throw new TimeoutException($"Background work has not ended after {LongestHold.TotalSeconds} s.");
+        if (Application.HasWorkInFlight && LongestHold() is var hold && !SpinWait.SpinUntil(static () => !Application.HasWorkInFlight, hold))
+            throw new TimeoutException($"Background work has not ended after {hold.TotalSeconds} s.");
 
         Clock.Advance(TimeSpan.FromSeconds(FrameLength));
         Loop.Tick(FrameLength);

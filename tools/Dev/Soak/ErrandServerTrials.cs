@@ -64,6 +64,6 @@ internal static class ErrandServerTrials
         List<int> tips = [];
         EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowEnum, _ => tips.Add(EventType.Tips_ShowEnum));
         EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowNetError, _ => tips.Add(EventType.Tips_ShowNetError));
-        return (NetworkManager.ParamToken, tips, Wiretap.Install(_ => { }));
+        return (NetworkManager.ParamToken, tips, Wiretap.Install((_, _) => { }));
     }
 }
