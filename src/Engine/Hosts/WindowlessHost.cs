@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Corvane.Engine;
 
 /// <summary>
@@ -25,6 +27,9 @@ public sealed class WindowlessHost
     /// <summary>How long, in real time, the clock may stand still for another thread's answer before the frame fails.</summary>
     public Func<TimeSpan> LongestHold { get; init; } = static () => UsualHold;
 
+    /// <summary>Hears how long, in real time, a frame waited for another thread's answer.</summary>
+    public Action<TimeSpan>? Held { get; init; }
+
     /// <summary>What a window would have shown in the browser.</summary>
     public List<Uri> OpenedPages { get; } = [];
 
@@ -33,8 +38,14 @@ public sealed class WindowlessHost
 
     public void Step()
     {
-        if (Application.HasWorkInFlight && LongestHold() is var hold && !SpinWait.SpinUntil(static () => !Application.HasWorkInFlight, hold))
-            throw new TimeoutException($"Background work has not ended after {hold.TotalSeconds} s.");
+        if (Application.HasWorkInFlight && LongestHold() is var hold)
+        {
+            long start = Stopwatch.GetTimestamp();
+            bool ended = SpinWait.SpinUntil(static () => !Application.HasWorkInFlight, hold);
+            Held?.Invoke(Stopwatch.GetElapsedTime(start));
+            if (!ended)
+                throw new TimeoutException($"Background work has not ended after {hold.TotalSeconds} s.");
+        }
 
         Clock.Advance(TimeSpan.FromSeconds(FrameLength));
         Loop.Tick(FrameLength);

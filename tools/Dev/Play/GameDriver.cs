@@ -87,8 +87,16 @@ public sealed partial class GameDriver : IDisposable
         _held = null;
         meanwhile?.Invoke();
         _launcher = new Launcher(Options);
-        Host = new WindowlessHost(Clock) { FrameLength = FrameLength, LongestHold = () => IsSigningIn ? SigningInHold : WindowlessHost.UsualHold };
+        Host = new WindowlessHost(Clock)
+        {
+            FrameLength = FrameLength,
+            LongestHold = () => IsSigningIn ? SigningInHold : WindowlessHost.UsualHold,
+            Held = wait => SlowestSignIn = IsSigningIn && wait > SlowestSignIn ? wait : SlowestSignIn,
+        };
     }
+
+    /// <summary>The longest real time that a frame of any game of this process waited for the servers while it signed in.</summary>
+    public static TimeSpan SlowestSignIn { get; set; }
 
     /// <summary>
     /// The title and the login wait on servers that have just started, which on a machine under heavy load can take minutes:
