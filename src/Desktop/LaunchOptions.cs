@@ -11,6 +11,9 @@ public sealed record LaunchOptions
     /// <summary>The distribution channel to behave as.</summary>
     public int? Channel { get; init; }
 
+    /// <summary>The settings file of servers that run elsewhere; null to start this install's own.</summary>
+    public string? ServersPath { get; init; }
+
     /// <summary>Makes everything random repeat.</summary>
     public int? Seed { get; init; }
 

@@ -17,6 +17,7 @@ public sealed class Launcher : IDisposable
         _options = options;
         _data = new DataFolder(options.DataPath ?? DataFolder.Usual);
         Application.DataPath = _data.FullPath;
+        Shared = options.ServersPath is { } servers ? ServiceSetup.Read(servers) : null;
         Native = new NativeHost(options.Channel, this) { LaunchUrl = options.Link ?? "" };
         if (options.Seed is { } seed)
             ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
@@ -32,14 +33,31 @@ public sealed class Launcher : IDisposable
     /// <summary>The local servers, once started.</summary>
     public LocalServices? Services { get; private set; }
 
+    /// <summary>The servers of another install that this game plays on, or null when it runs its own.</summary>
+    public ServerSettings? Shared { get; }
+
+    /// <summary>What the game speaks to its servers with, its own or another install's.</summary>
+    public ServerSettings Servers => Shared ?? StartServices().Settings;
+
     /// <summary>Starts the local servers, unless they run already, and points the game at them.</summary>
     /// <exception cref="HostException">Their database cannot be used.</exception>
-    public LocalServices StartServices() => Services ??= ServiceSetup.Start(_data.FullPath);
+    /// <exception cref="InvalidOperationException">The game plays on another install's servers.</exception>
+    public LocalServices StartServices() => Services ??= Shared is null
+        ? ServiceSetup.Start(_data.FullPath)
+        : throw new InvalidOperationException($"{Title} plays on the servers of \"{_options.ServersPath}\" and has none of its own.");
 
     /// <summary>Puts the first scene on stage. Call it once the host stands.</summary>
     public void Start()
     {
-        StartServices();
+        if (Shared is { } shared)
+        {
+            ServiceSetup.Join(shared);
+            SocketManager.PeersInRealTime = true;
+        }
+        else
+        {
+            StartServices();
+        }
         FirstScene.Create(_options);
     }
 

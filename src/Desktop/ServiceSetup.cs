@@ -11,25 +11,30 @@ public static class ServiceSetup
     {
         SceneFiles.Root = Application.ContentPath;
         var services = Open(Path.Combine(dataPath, "services"), port);
-        var keys = services.Backend.Keys;
-        using var accountKey = InstallKeys.LoadRsa(keys.AccountKey);
-        string address = services.Address.GetLeftPart(UriPartial.Authority);
-
-        GameSettings.Supply("GameServerUrl", address);
-        GameSettings.Supply("MailServerUrl", address);
-        GameSettings.Supply("UpdateServerUrl", address);
-        GameSettings.Supply("CdnUrl", $"{address}/cdn/");
-        GameSettings.Supply("AccountServerUrl", address);
-        GameSettings.Supply("MatchServer", services.Match.Address);
-        GameSettings.Supply("SigningSalt", keys.Salt);
-        var (logKeyId, logKeySecret) = LogStore.KeysOf(keys);
-        GameSettings.Supply("LogUploadEndpoint", address + LogStore.Root);
-        GameSettings.Supply("LogUploadKeyId", logKeyId);
-        GameSettings.Supply("LogUploadKeySecret", logKeySecret);
-        GameSettings.Supply("AccountPublicKey", Convert.ToBase64String(accountKey.ExportSubjectPublicKeyInfo()));
-        GameSettings.Supply("AccountPrivateKey", Convert.ToBase64String(keys.ClientKey));
-        Web.Handler = services.Trusted(Web.CreateHandler());
+        Join(services.Settings);
         return services;
+    }
+
+    /// <summary>Points the game at servers that run elsewhere, as their settings describe them.</summary>
+    public static void Join(ServerSettings servers)
+    {
+        foreach (var (name, value) in servers.GameSettings)
+            GameSettings.Supply(name, value);
+        Web.Handler = servers.Trusted(Web.CreateHandler());
+    }
+
+    /// <summary>Reads the settings that another install's <c>./dev serve</c> wrote.</summary>
+    /// <exception cref="HostException">The file cannot be used.</exception>
+    public static ServerSettings Read(string path)
+    {
+        try
+        {
+            return ServerSettings.Read(path);
+        }
+        catch (InvalidDataException error)
+        {
+            throw new HostException(error.Message);
+        }
     }
 
     private static LocalServices Open(string folder, int port)

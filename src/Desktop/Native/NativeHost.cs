@@ -28,9 +28,21 @@ public sealed class NativeHost
     public StandInHub Hub { get; } = new();
 
     /// <summary>Asking starts them, so ask only when answering.</summary>
+    /// <exception cref="InvalidOperationException">The game plays on another install's servers.</exception>
     public LocalServices Services => _launcher.StartServices();
 
     public bool HasServices => _launcher.Services != null;
+
+    /// <summary>Whether the game plays on another install's servers, which this host cannot reach into.</summary>
+    public bool OnSharedServers => _launcher.Shared != null;
+
+    /// <summary>
+    /// What the carrier vouches for this phone with in the quick login: the install's secret on its own servers, and on
+    /// another install's a token of this install's id.
+    /// </summary>
+    public string CarrierToken() => _launcher.Shared is { } shared
+        ? AccountService.PhoneToken(shared.PhoneKey, DeviceInfo.InstallId)
+        : AccountService.DeviceSecret(Services.Backend);
 
     /// <summary>The link that the game was started with; empty for none.</summary>
     public string LaunchUrl { get; set; } = "";

@@ -49,7 +49,7 @@ public sealed class StandInCashier(NativeHost host)
     private void Pay(JsonNode parameters)
     {
         string name = $"{OrderFields.Select(field => parameters[field]).FirstOrDefault(value => value != null)}";
-        if (WithOrders(orders => orders.FindLast(open => (GivesReceipts ? ProductOf(open).IapId : open.Id) == name)) is not { } order)
+        if (host.OnSharedServers || WithOrders(orders => orders.FindLast(open => (GivesReceipts ? ProductOf(open).IapId : open.Id) == name)) is not { } order)
         {
             host.Activity.Send(nameof(DeviceInteract.payFail), name);
             return;

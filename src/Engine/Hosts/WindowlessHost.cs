@@ -12,6 +12,8 @@ public sealed class WindowlessHost
 
     public static readonly TimeSpan UsualHold = TimeSpan.FromSeconds(60);
 
+    private (long Real, DateTimeOffset Virtual)? _pacedSince;
+
     public WindowlessHost(VirtualClock clock)
     {
         Application.Clock = Clock = clock;
@@ -47,6 +49,7 @@ public sealed class WindowlessHost
                 throw new TimeoutException($"Background work has not ended after {hold.TotalSeconds} s.");
         }
 
+        Pace();
         Clock.Advance(TimeSpan.FromSeconds(FrameLength));
         Loop.Tick(FrameLength);
         AfterFrame?.Invoke();
@@ -68,6 +71,21 @@ public sealed class WindowlessHost
             Step();
         }
         return true;
+    }
+
+    /// <summary>While the game is paced by real time, waits until the real clock has caught up with the virtual one.</summary>
+    private void Pace()
+    {
+        if (!Application.PacedByRealTime)
+        {
+            _pacedSince = null;
+            return;
+        }
+
+        _pacedSince ??= (Stopwatch.GetTimestamp(), Clock.GetUtcNow());
+        var lead = Clock.GetUtcNow() - _pacedSince.Value.Virtual - Stopwatch.GetElapsedTime(_pacedSince.Value.Real);
+        if (lead > TimeSpan.Zero)
+            Thread.Sleep(lead);
     }
 
     private int Frames(float seconds) => (int)MathF.Round(seconds / FrameLength);

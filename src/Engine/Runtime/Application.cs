@@ -11,7 +11,7 @@ public static class Application
     private static ConcurrentQueue<Action> s_posted = new();
     private static int s_workInFlight;
 
-    static Application() => Statics.OnReset(() => (s_posted, Quitting, QuitRequested, RunsInBackground) = (new(), null, false, false));
+    static Application() => Statics.OnReset(() => (s_posted, Quitting, QuitRequested, RunsInBackground, PacedByRealTime) = (new(), null, false, false, false));
 
     /// <summary>The last thing to run before the process ends.</summary>
     public static event Action? Quitting;
@@ -34,6 +34,12 @@ public static class Application
     /// holds the frames until the window is back; an unfocused window that can be seen always goes on.
     /// </summary>
     public static bool RunsInBackground { get; set; }
+
+    /// <summary>
+    /// Whether the game waits on a peer that lives in real time, such as another player's game on the same servers. The
+    /// windowless host then lets its clock run no faster than the real one.
+    /// </summary>
+    public static bool PacedByRealTime { get; set; }
 
     /// <summary>Whether another thread owes the game an answer. The windowless host holds its clock meanwhile.</summary>
     public static bool HasWorkInFlight => Volatile.Read(ref s_workInFlight) > 0;

@@ -218,8 +218,8 @@ internal sealed class Room
 
     private void Compare(Dictionary<Side, ByteString> snapshots)
     {
-        if (snapshots.Values.Distinct().Count() > 1)
-            _server.Report(Token, _round);
+        if (snapshots.Count > 1)
+            _server.Compared(Token, _round, snapshots.Values.Distinct().Count() == 1);
     }
 
     private bool IsActing(Side side) => _round > 0 && (Actor == side || (!Actor.Human && side.Human));

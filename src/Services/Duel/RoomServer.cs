@@ -18,6 +18,9 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
     /// <summary>The rounds at which two clients' snapshots differed, by room; for tests and tools.</summary>
     public List<(string Room, uint Round)> Mismatches { get; } = [];
 
+    /// <summary>How many times two clients' snapshots were held side by side, at a step's end or a round's.</summary>
+    public int Comparisons { get; private set; }
+
     /// <summary>Every snapshot that a client reported, at a step's end or a round's, in order; for tests and tools.</summary>
     public List<ByteString> Snapshots { get; } = [];
 
@@ -83,7 +86,12 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
 
     internal new DateTimeOffset Now => base.Now;
 
-    internal void Report(string token, uint round) => Mismatches.Add((token, round));
+    internal void Compared(string token, uint round, bool equal)
+    {
+        Comparisons++;
+        if (!equal)
+            Mismatches.Add((token, round));
+    }
 
     internal void Keep(ByteString snapshot) => Snapshots.Add(snapshot);
 

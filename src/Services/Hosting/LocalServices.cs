@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
@@ -77,15 +76,11 @@ public sealed class LocalServices : IDisposable
             Switch(server, stopped => stopped.Remove(server));
     }
 
+    /// <summary>What a game on another data folder needs to play on these servers.</summary>
+    public ServerSettings Settings => field ??= ServerSettings.Of(this);
+
     /// <summary>Makes a client trust this install's certificate, for this address only.</summary>
-    public SocketsHttpHandler Trusted(SocketsHttpHandler handler)
-    {
-        handler.SslOptions.RemoteCertificateValidationCallback = (stream, certificate, _, errors) =>
-            errors == SslPolicyErrors.None
-            || (errors == SslPolicyErrors.RemoteCertificateChainErrors && ((SslStream)stream).TargetHostName == Address.Host
-                && certificate is X509Certificate2 offered && offered.RawDataMemory.Span.SequenceEqual(_certificate.RawDataMemory.Span));
-        return handler;
-    }
+    public SocketsHttpHandler Trusted(SocketsHttpHandler handler) => Settings.Trusted(handler);
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -15,10 +16,20 @@ public sealed class AccountService : IWebService
 {
     private const int ParamError = 20001, TokenInvalid = 20003, TokenExpired = 20008, WrongCode = 20022, NotSignedIn = 50601;
     private const int SecondsPerDay = 86400;
-    private const string OfficialChannel = "phone";
+    private const string OfficialChannel = "phone", PhonePrefix = "handset:";
+    private const int MaxPhoneId = 64;
 
     /// <summary>What stands in for a phone's carrier token. It lives with the accounts, so it cannot be lost without them.</summary>
     public static string DeviceSecret(Backend backend) => backend.Store.Transact(SecretOf);
+
+    /// <summary>
+    /// The key with which another install's game vouches for a phone of its own, when it plays on these servers. It is
+    /// derived from the secret, and does not sign in as this install's own phone.
+    /// </summary>
+    public static string PhoneKey(Backend backend) => PhoneKeyOf(DeviceSecret(backend));
+
+    /// <summary>The quick login's token of a phone, named by its install id, signed with the <see cref="PhoneKey"/>.</summary>
+    public static string PhoneToken(string phoneKey, string phone) => $"{phone}.{PhoneSignature(phoneKey, phone)}";
 
     /// <summary>What a distribution channel's own login would vouch for.</summary>
     public static (string Account, string Token) SignInThroughChannel(Backend backend, string channel) => backend.Store.Transact(transaction =>
@@ -60,13 +71,17 @@ public sealed class AccountService : IWebService
         {
             return new { code = ParamError };
         }
-        else if (Checksum.Of(secret) != Checksum.Of(SecretOf(transaction)))
+        else if (Checksum.Of(secret) == Checksum.Of(SecretOf(transaction)))
         {
-            return new { code = TokenInvalid };
+            account = AccountOf(transaction, OfficialChannel, out isNew);
+        }
+        else if (OtherPhone(transaction, secret) is { } phone)
+        {
+            account = AccountOf(transaction, PhonePrefix + phone, out isNew);
         }
         else
         {
-            account = AccountOf(transaction, OfficialChannel, out isNew);
+            return new { code = TokenInvalid };
         }
         return Welcome(account, Tokens.SignIn.Issue(transaction, account), isNew);
 
@@ -134,6 +149,22 @@ public sealed class AccountService : IWebService
             accounts.Remove(channel);
         return new { code = 0 };
     }
+
+    /// <summary>The phone that a token of <see cref="PhoneToken"/> names, or null for a token that is not one.</summary>
+    private static string? OtherPhone(Transaction transaction, string token)
+    {
+        if (token.Split('.') is not [{ Length: > 0 and <= MaxPhoneId } phone, var signature] || !phone.All(char.IsAsciiLetterOrDigit))
+            return null;
+        string expected = PhoneSignature(PhoneKeyOf(SecretOf(transaction)), phone);
+        return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(signature), Encoding.UTF8.GetBytes(expected)) ? phone : null;
+    }
+
+    private static string PhoneKeyOf(string secret) => Keyed(secret, "other phones");
+
+    private static string PhoneSignature(string phoneKey, string phone) => Keyed(phoneKey, phone);
+
+    private static string Keyed(string key, string text) =>
+        Convert.ToHexString(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(text)));
 
     private static string SecretOf(Transaction transaction) => transaction.Get<DeviceAccounts>().Secret ??= RandomNumberGenerator.GetHexString(48);
 

@@ -40,9 +40,22 @@ public static class DuelSamples
         game.Run(0.5f);
     }
 
-    private static PVPBattleUIPanelCtrl Turn(GameDriver game)
+    /// <summary>The own hero's skill pressed: the board shows where the mermaid's ice may go.</summary>
+    [GallerySample("PVPBattlePanelHeroSkill")]
+    private static void HeroSkill(GameDriver game)
     {
-        SimCommand.StartDuel(game);
+        Turn(game, "hero-8000900");
+        game.Until(() => PlayerManager.Instance.IsInSelfRound && PlayerManager.Instance.CanTouch
+            && Scene.Find<UIHeroSkillPanelCtrl>() is { IsReady: true, NeedsCell: true }, 120, "an own turn with the hero's skill ready");
+        var button = Scene.Find<UIHeroSkillPanelCtrl>()!;
+        game.Tap(button.heroSkill.Owner);
+        game.Until(() => button.ReadyPanel.ActiveInTree, 30, "the hero's skill to show where it may go");
+        game.Run(0.5f);
+    }
+
+    private static PVPBattleUIPanelCtrl Turn(GameDriver game, string? loadout = null)
+    {
+        SimCommand.StartDuel(game, loadout);
         ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen);
         game.Until(() => screen!.FirstUserInfo.ProgressRoot.ActiveSelf || screen.SecondUserInfo.ProgressRoot.ActiveSelf, 120, "a turn");
         return screen!;

@@ -9,9 +9,11 @@ public sealed class LoadoutAccount : IDisposable
     private uint _nextRun;
 
     /// <param name="nextRun">The id that the game would give its next run.</param>
-    public LoadoutAccount(string name, LocalServices servers, string accessToken, uint nextRun)
+    /// <param name="servers">The game's servers, which may run in another process.</param>
+    /// <param name="tables">The tables that the servers rule by, which are the game's own.</param>
+    public LoadoutAccount(string name, ServerSettings servers, TableSet tables, string accessToken, uint nextRun)
     {
-        (Name, Tables, _nextRun) = (name, servers.Backend.Tables, nextRun);
+        (Name, Tables, _nextRun) = (name, tables, nextRun);
         _probe = new ServerProbe(servers) { AccessToken = accessToken };
     }
 

@@ -47,7 +47,7 @@ public static class Loadouts
     {
         if (!NetworkManager.IsLogin)
             game.SignIn();
-        using (var account = new LoadoutAccount(name, game.Servers, NetworkManager.ParamToken, (uint)PlayerPrefsMgr.Instance.GetBattleTransId()))
+        using (var account = new LoadoutAccount(name, game.ServerSettings, game.ServerTables, NetworkManager.ParamToken, (uint)PlayerPrefsMgr.Instance.GetBattleTransId()))
         {
             work(account);
 

@@ -25,6 +25,7 @@ public sealed partial class GameDriver : IDisposable
     {
         _temporaryData = options?.DataPath is null ? Directory.CreateTempSubdirectory("corvane-") : null;
         Options = (options ?? new()) with { DataPath = options?.DataPath ?? _temporaryData!.FullName, Seed = options?.Seed ?? DefaultSeed };
+        Clock = new(Options.ServersPath is null ? FirstDay : DateTimeOffset.UtcNow);
 
         // The desktop's language must not decide what a script sees.
         CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
@@ -34,11 +35,19 @@ public sealed partial class GameDriver : IDisposable
     }
 
     public LaunchOptions Options { get; }
-    public VirtualClock Clock { get; } = new(FirstDay);
+    /// <summary>Starts on a fixed day, or, on another install's servers, at their time.</summary>
+    public VirtualClock Clock { get; }
     public WindowlessHost Host { get; private set; }
 
     /// <summary>This game's local servers; asking for them starts them.</summary>
+    /// <exception cref="InvalidOperationException">The game plays on another install's servers.</exception>
     public Services.LocalServices Servers => _launcher!.StartServices();
+
+    /// <summary>What the game speaks to its servers with, its own or another install's.</summary>
+    public Services.ServerSettings ServerSettings => _launcher!.Servers;
+
+    /// <summary>The tables that the servers rule by: those they loaded, or on another install's, the game's own.</summary>
+    public TableSet ServerTables => _launcher!.Shared is null ? Servers.Backend.Tables : TableManager.Instance.Tables;
 
     /// <summary>Picks the diagnostics that may come or not, as they do when a game is mistreated on purpose.</summary>
     public Predicate<Diagnostics.Entry> Tolerates { get; set; } = _ => false;

@@ -145,15 +145,15 @@ public static class SimCommand
 
     /// <summary>
     /// Waits until a robot duel is on screen: a game already in the lobby (of a seeded account) starts it from there, a new one
-    /// signs in to an account past the arena's gate first.
+    /// signs in to an account past the arena's gate first: the duelist's, or that of a loadout.
     /// </summary>
-    public static void StartDuel(GameDriver game)
+    public static void StartDuel(GameDriver game, string? loadout = null)
     {
         if (!game.IsShown(WindowID.MainUIPanel))
         {
             game.Start();
             game.SignIn();
-            game.OnOwnAccount("duel", Duelist);
+            game.OnOwnAccount(loadout ?? "duel", loadout is null ? Duelist : Loadouts.Make);
         }
         BeginDuel(game);
     }

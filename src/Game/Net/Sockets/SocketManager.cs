@@ -15,6 +15,9 @@ public sealed class SocketManager : Singleton<SocketManager>
 
     public string UniqueId { get; private set; } = "";
 
+    /// <summary>Whether the servers are shared with other players' games, whose moves come in real time.</summary>
+    public static bool PeersInRealTime { get; set; }
+
     public Action? OnSocketOpen { get; set; }
 
     public Action? OnSocketOpenFaild { get; set; }
@@ -74,6 +77,7 @@ public sealed class SocketManager : Singleton<SocketManager>
 
         _hostUrl = url;
         _inUse = true;
+        Application.PacedByRealTime = PeersInRealTime;
         Diagnostics.Trace($"{UniqueId} Socket Begin Connect: {url}");
         if (url.Split(':') is [{ Length: > 0 } host, var digits] && ushort.TryParse(digits, out ushort port))
             _socket.Connect(host, port);
@@ -128,6 +132,7 @@ public sealed class SocketManager : Singleton<SocketManager>
         _socket?.ShutDown(SocketConnect.OrderlyClose);
         _socket = null;
         _inUse = false;
+        Application.PacedByRealTime = false;
     }
 
     private void OnOpen()
