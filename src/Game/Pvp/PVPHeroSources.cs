@@ -7,6 +7,7 @@ namespace Corvane.Pvp;
 public static class PVPHeroSources
 {
     private const int WearTypes = 6, TalentBig = 1000, ExtraTalentType = 205, AltarType = 101, PetType = 201, SkillType = 1, BallScript = 1003;
+    private const int GemBonusType = 202, GemRateType = 203;
     private const int AttackAttribute = 1, HpAttribute = 2;
 
     /// <summary>The skills of the talents reached: normal steps up to the normal id plus the collections' extra, big ones up to the big id.</summary>
@@ -139,14 +140,24 @@ public static class PVPHeroSources
     }
 
     /// <summary>
+    /// What the loadout's gem carvings give, raised by the gem collections: <paramref name="index"/> 0 the jewels that act as
+    /// skills and the carvings' skills, 1 the attack jewels, 2 the HP jewels.
+    /// </summary>
+    public static List<GemStoneSkillData> Gems(MatchUserDto info, int index)
+    {
+        var rows = CollectionRows(info).ToList();
+        float rate = rows.LastOrDefault(row => row.Type == GemRateType)?.parameter1 is [var percent, ..] ? percent / 100f : 0;
+        return GemStoneManager.Instance.RecalculatePvPAttribute(info.StoneCarvingInfo, PercentsByType(rows, GemBonusType), rate, index);
+    }
+
+    /// <summary>
     /// The battle pets' attack and HP: their level values scaled by their skills' percentages and the hero's pet boost, and
     /// the pet collections' share of each pet's own values. A pet whose skills and add flags differ in length ends the step.
     /// </summary>
     /// <param name="boostPercent">The hero's pet boost, in ten-thousandths.</param>
     public static (long Attack, long Hp)? Pets(MatchUserDto info, int boostPercent)
     {
-        var bonuses = CollectionRows(info).Where(row => row.Type == PetType)
-            .Select(row => (Types: row.parameter1, Percent: row.parameter2 is [var first, ..] ? first : 0)).ToList();
+        var bonuses = PercentsByType(CollectionRows(info), PetType);
         long a = 0, h = 0, extraAttack = 0, extraHp = 0;
         int attackPercent = 0, hpPercent = 0;
         var seen = new HashSet<uint>();
@@ -245,6 +256,10 @@ public static class PVPHeroSources
 
     private static int[] SecondPair(TableCollectionLevelUp row, int q) =>
         q switch { 1 => row.Attr_1_2, 2 => row.Attr_2_2, 3 => row.Attr_3_2, 4 => row.Attr_4_2, _ => [] };
+
+    /// <summary>The bonus rows of one collection type: the types each one raises, and by how many percent.</summary>
+    private static List<(int[] Types, int Percent)> PercentsByType(IEnumerable<TableCollection> rows, int type) =>
+        [.. rows.Where(row => row.Type == type).Select(row => (row.parameter1, row.parameter2 is [var first, ..] ? first : 0))];
 
     /// <summary>The star rows of the loadout's collections, in loadout order; an unknown collection or star is left out.</summary>
     public static IEnumerable<TableCollection> CollectionRows(MatchUserDto info) =>

@@ -53,56 +53,113 @@ public sealed partial class PlayerEntity
         EnterPVPBattle();
     }
 
+    // The sources in the order that the local hero reads them; only talents and equipment honour the mode's exclusions.
     private void InitPVPAttribute()
     {
         Attribute = new EntityAttribute();
-        var info = PVPPlayerInfo!;
         var excluded = Mode.ExcludeSkillSet;
-        Learn(PlayerConfig.SkillIDs);
-        if (CharacterSkinInfo is { } skins)
-        {
-            skins.GetCharacterSkinSkillsAndAttrs(out var skinSkills, out var skinAttributes, (int)(PVPHero?.ChapterId ?? 0));
-            Learn(skinSkills);
-            skinAttributes.ForEach(UpdateAttribute);
-        }
+        ExecutePVPBornSkills();
+        ExecutePVPCharacterSkinSkills((int)(PVPHero?.ChapterId ?? 0));
+        ExecutePVPTalents(excluded);
+        ExecutePVPEquipAttribute(excluded);
+        ExecutePVPGemStoneSkills();
+        ExecutePVPAltarSkills();
+        ExecutePVPPetsAttribute();
+        ExecutePVPInfunsionSkills();
+        ExecutePVPBookSkills();
+        ExcutePVPCollection();
+        CalculatePVPAttribute();
+    }
 
-        Learn(PVPHeroSources.Talents(info, excluded));
-        var equipment = PVPHeroSources.Equipment(info, excluded);
+    private void ExecutePVPBornSkills() => LearnPVP(PlayerConfig.SkillIDs);
+
+    private void ExecutePVPCharacterSkinSkills(int maxChapterId)
+    {
+        if (CharacterSkinInfo is not { } skins)
+            return;
+        skins.GetCharacterSkinSkillsAndAttrs(out var skinSkills, out var skinAttributes, maxChapterId);
+        LearnPVP(skinSkills);
+        skinAttributes.ForEach(UpdateAttribute);
+    }
+
+    private void ExecutePVPTalents(IReadOnlySet<int> excludeSkillSet) => LearnPVP(PVPHeroSources.Talents(PVPPlayerInfo!, excludeSkillSet));
+
+    private void ExecutePVPEquipAttribute(IReadOnlySet<int> excludeSkillSet)
+    {
+        var equipment = PVPHeroSources.Equipment(PVPPlayerInfo!, excludeSkillSet);
         Attribute.Execute(CustomAttribute.EquipAttack, equipment.Attack);
         Attribute.Execute(CustomAttribute.EquipMaxHp, equipment.Hp);
         Attribute.Execute(CustomAttribute.PVPEnchantAttack, equipment.EnchantAttack);
         Attribute.Execute(CustomAttribute.PVPEnchantHp, equipment.EnchantHp);
-        Learn(equipment.Skills);
+        LearnPVP(equipment.Skills);
+    }
 
-        var altar = PVPHeroSources.Altar(info);
-        Learn(altar.Skills);
-        Set(CustomAttribute.PVPAltarAttack, altar.Attack);
-        Set(CustomAttribute.PVPAltarHp, altar.Hp);
-        if (PVPHeroSources.Pets(info, (int)Attribute.PetBoostPercent) is var (petAttack, petHp))
+    // A jewel that acts as a skill is learned; the others lend their attributes, amplified, and the attack and HP jewels set
+    // the gems' two sums.
+    private void ExecutePVPGemStoneSkills()
+    {
+        foreach (var (skillId, amplify, isPlain) in PVPHeroSources.Gems(PVPPlayerInfo!, 0))
         {
-            Set(CustomAttribute.PVPPetsAttack, petAttack);
-            Set(CustomAttribute.PVPPetsHp, petHp);
+            if (isPlain)
+                LearnPVP([skillId]);
+            else
+                FilterRelatedAttributes(skillId, amplify, isfilter: false);
         }
+        Attribute.Execute(CustomAttribute.PVPGemStoneAttack, PVPHeroSources.Gems(PVPPlayerInfo!, JewelData.AttackKind).Sum(gem => gem.Amount));
+        Attribute.Execute(CustomAttribute.PVPGemStoneHp, PVPHeroSources.Gems(PVPPlayerInfo!, JewelData.HpKind).Sum(gem => gem.Amount));
+    }
 
-        Learn(info.ArtifactInfusionSkillList.Select(id => (int)id));
-        var book = PVPHeroSources.Book(info);
-        Learn(book.Skills);
-        Set(CustomAttribute.PVPBookAttack, book.Attack);
-        Set(CustomAttribute.PVPBooksHp, book.Hp);
-        var collections = PVPHeroSources.Collections(info);
-        Learn(collections.Skills);
-        Set(CustomAttribute.PVPCollectionAtk, collections.Attack);
-        Set(CustomAttribute.PVPCollectionHp, collections.Hp);
+    private void ExecutePVPAltarSkills()
+    {
+        var altar = PVPHeroSources.Altar(PVPPlayerInfo!);
+        LearnPVP(altar.Skills);
+        Attribute.Execute(CustomAttribute.PVPAltarAttack, altar.Attack);
+        Attribute.Execute(CustomAttribute.PVPAltarHp, altar.Hp);
+    }
+
+    private void ExecutePVPPetsAttribute()
+    {
+        if (PVPHeroSources.Pets(PVPPlayerInfo!, (int)Attribute.PetBoostPercent) is not var (attack, hp))
+            return;
+        Attribute.Execute(CustomAttribute.PVPPetsAttack, attack);
+        Attribute.Execute(CustomAttribute.PVPPetsHp, hp);
+    }
+
+    private void ExecutePVPInfunsionSkills() => LearnPVP(PVPPlayerInfo!.ArtifactInfusionSkillList.Select(id => (int)id));
+
+    private void ExecutePVPBookSkills()
+    {
+        var book = PVPHeroSources.Book(PVPPlayerInfo!);
+        LearnPVP(book.Skills);
+        Attribute.Execute(CustomAttribute.PVPBookAttack, book.Attack);
+        Attribute.Execute(CustomAttribute.PVPBooksHp, book.Hp);
+    }
+
+    private void ExcutePVPCollection()
+    {
+        var collections = PVPHeroSources.Collections(PVPPlayerInfo!);
+        LearnPVP(collections.Skills);
+        Attribute.Execute(CustomAttribute.PVPCollectionAtk, collections.Attack);
+        Attribute.Execute(CustomAttribute.PVPCollectionHp, collections.Hp);
+    }
+
+    private void CalculatePVPAttribute()
+    {
         AttributeCalculator.Instance.CalculatePVPPlayerMaxHp(Attribute);
         AttributeCalculator.Instance.CalculatePVPPlayerAttack(Attribute);
+    }
 
-        void Learn(IEnumerable<int> skillIds)
-        {
-            foreach (int skillId in skillIds)
-                AddSkill(skillId, true, ZupGame.BattleData.IfValid ? ZupGame.BattleData.skill : null);
-        }
+    /// <summary>The ball skills of the collections' skill stars, drawn again as the hero enters the battle.</summary>
+    private void AddCollectionBallSkill()
+    {
+        foreach (int skillId in PVPHeroSources.CollectionBallSkills(PVPPlayerInfo!))
+            AddSkill(skillId, true, null);
+    }
 
-        void Set(CustomAttribute kind, long value) => Attribute.Execute(kind, value);
+    private void LearnPVP(IEnumerable<int> skillIds)
+    {
+        foreach (int skillId in skillIds)
+            AddSkill(skillId, true, ZupGame.BattleData.IfValid ? ZupGame.BattleData.skill : null);
     }
 
     private void EnterPVPBattle()
@@ -119,8 +176,7 @@ public sealed partial class PlayerEntity
         AddComponent(PlayerConfig.AimingLineID);
         AddComponent(PlayerConfig.RebornLaserID);
         ShootInterval = PlayerConfig.ShootInterval;
-        foreach (int skillId in PVPHeroSources.CollectionBallSkills(PVPPlayerInfo!))
-            AddSkill(skillId, true, null);
+        AddCollectionBallSkill();
         InitPVPProactiveSkill();
         if (Mode.TryGetPlayerHpPercent(out float factor))
             Attribute.UpdateMaxHp(AttributeCalculator.Instance.UpdatePlayerMaxHp(Attribute.BasicMaxHp, 0, factor - 1), false);

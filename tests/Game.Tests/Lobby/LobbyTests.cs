@@ -21,6 +21,17 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void The_portrait_stays_in_the_corner_on_every_page()
+    {
+        Enter();
+        Game.TapObject("Button_0");
+        Game.Until(() => Window.currentPage == UIMain.ShopPage);
+        Game.Run(1);
+        Game.TapObject("Profile/Portrait");
+        Game.UntilWindow(WindowID.PersonalSettingsPanel);
+    }
+
+    [Fact]
     public void A_lobby_opened_on_another_page_keeps_its_pop_ups_for_the_way_home()
     {
         Progress.SetMaxChapter(1002, 0);

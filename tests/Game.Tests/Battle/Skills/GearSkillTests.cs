@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Corvane.Game.Tests;
 
 /// <summary>
@@ -65,6 +67,24 @@ public sealed class GearSkillTests : PassiveSkillTest
         Attach(skillId, resumed);
 
         Rows[skillId].Check(this);
+    }
+
+    /// <summary>The plain skills of the wardrobe's pieces and sets: attribute texts, whose percent keys count in whole percents.</summary>
+    public static TheoryData<int> WardrobeSkills =>
+    [
+        .. from piece in Enumerable.Range(1, 6) from step in Enumerable.Range(1, 5) select 604000 + piece * 100 + step,
+        .. from set in Enumerable.Range(0, 3) from step in Enumerable.Range(1, 3) select 604700 + set * 10 + step,
+    ];
+
+    // A share written in hundredths of a percent makes a hundredfold bonus: a hat of 300 % dodge leaves the hero never hit.
+    [Theory]
+    [MemberData(nameof(WardrobeSkills))]
+    public void AWardrobeSkillGrantsTheShareItsTextNames(int skillId)
+    {
+        var percent = Regex.Match(LanguageManager.Instance.GetLanguageByTID($"EquipSkill_{skillId}"), @"(\d+)%");
+        Assert.True(percent.Success, $"the text of {skillId} names no share");
+        Assert.All(TableManager.Instance.GetTable<TableSkill>(skillId)!.attributes,
+            text => Assert.Equal(long.Parse(percent.Groups[1].Value) * 100, GameUtils.GetGoodData(text)!.value));
     }
 
     private static long AfterRoundReady(Func<long> read)
