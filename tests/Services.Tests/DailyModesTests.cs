@@ -183,14 +183,31 @@ public class DailyModesTests : ServerTest
     private BattleDailyPlayCNEndResponse DungeonEnd(uint run, params uint[] stars) =>
         Client.Ask(new BattleDailyPlayCNEndRequest { BattleEndDto = { new BattleEndDto { TransId = run, DailyPlayId = Gold, Stars = { stars } } } });
 
-    /// <summary>Clears the main chapters up to the one given.</summary>
-    private void Clear(int last)
+    [Fact]
+    public void TheChallengeIsToldOfOnlyOnceItsGateIsCleared()
     {
+        Assert.Null(Client.Login("daily").DailyChallengeDto);
+        Assert.Null(Client.Ask(new BattleDailyChallengeGetInfoRequest()).DailyChallengeDto);
+        Assert.Null(Clear(1001).DailyChallengeDto);
+
+        var opened = Clear(1002).DailyChallengeDto;
+        Assert.NotNull(opened);
+        Assert.NotEqual(0UL, opened.RefresTime);
+        Assert.Equal(opened, Client.Login("daily").DailyChallengeDto);
+    }
+
+    /// <summary>Clears the main chapters up to the one given, and answers the last run's end.</summary>
+    private BattleEndResponse Clear(int last)
+    {
+        BattleEndResponse end = null!;
         for (int chapter = 1001; chapter <= last; chapter++)
         {
             var run = new BattleEndDto { ChapterId = (uint)chapter, ChapterLength = (uint)Tables.Find<TableChapterConfig>(chapter)!.Length, TransId = ++_run };
-            Assert.Equal(0, Client.Ask(new BattleEndRequest { BattleEndDto = { run } }).Code);
+            end = Client.Ask(new BattleEndRequest { BattleEndDto = { run } });
+            Assert.Equal(0, end.Code);
         }
+
+        return end;
     }
 
     private long Count(int id) => Services.Backend.Store.Transact(transaction => (long)Users.Find(Services.Backend, transaction, Id)!.Ledger.Count(id));

@@ -66,6 +66,37 @@ public class ShopDrawTests : ServerTest
         }, cap: 50);
     }
 
+    /// <summary>On the wish box, its own drops bringing only coins and no hidden piece, every featured piece comes from the guarantee as the wished one.</summary>
+    [Fact]
+    public void TheGuaranteeOfAWishedBoxBringsTheWishedPiece()
+    {
+        Tables.Put(new TableDrop { id = 9003, Prob = [10000], Rand1 = [$"1,{Goods.Coins},1,1,1"] },
+            new TableEquipmentBoxRule { id = 19, TypeId = 18, MinCount = 1, DropId = 9003 });
+        var shipped = Tables.Get<TableEquipmentBox>(18);
+        var row = new TableEquipmentBox
+        {
+            id = 18,
+            Single = shipped.Single,
+            Ten = shipped.Ten,
+            PurpleLimit = shipped.PurpleLimit,
+            PurpleDropId = shipped.PurpleDropId,
+            DivineLimit = shipped.DivineLimit,
+            DivineDropId = shipped.DivineDropId,
+            UpEquipsID = shipped.UpEquipsID,
+        };
+        Tables.Put(row);
+        Client.Ask(new DivineEquipWishRequest { DivineConfigId = 18, WishIndex = 1 });
+        int drawn = 0, forced = 0;
+        DrawDaily(Items / 10, () => Client.Ask(new DivineEquipGetDrawRequest { DivineConfigId = 18, Type = 1 }), answer =>
+        {
+            var featured = answer.CommonData.Reward.Where(item => row.UpEquipsID.Contains((int)item.ConfigId)).ToList();
+            Assert.All(featured, item => Assert.Equal(row.UpEquipsID[^1], (int)item.ConfigId));
+            (drawn, forced) = (drawn + 10, forced + featured.Sum(item => (int)item.Count));
+            Assert.Equal(drawn / row.DivineLimit, forced);
+        }, cap: 50);
+        Assert.True(forced > 0, "no guarantee came in a thousand draws");
+    }
+
     [Fact]
     public void ThePetBoxBringsAPurplePetWithinItsGuarantee()
     {

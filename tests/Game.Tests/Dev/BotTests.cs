@@ -28,4 +28,32 @@ public sealed class BotTests : GameTest
         bot.Play(1);
         Assert.Equal(1, bot.Turns);
     }
+
+    /// <summary>
+    /// The aim's cancel area lies at the left edge, at the height where some boards show the hero: a shot whose near point falls on
+    /// it is let go further along the shot, as a player who means to shoot would, or the drag would give the aim up.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.9f, 0.1f)]
+    public void AShotIsNotLetGoOnTheAimsCancelArea(float acrossCancel, float upCancel)
+    {
+        Game.StartModules();
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        GameUtils.Battle.StartGame(1001, null, false);
+        var bot = new Bot(Game);
+        bot.UntilOwnMove();
+
+        // The hero's aim starts just below a point of the cancel area, and the shot goes straight up through it.
+        var cancel = Scene.Find<UIBallControl>()!.Owner.Subtree().Single(item => item.Tag == UIBallControl.CancelTag);
+        var hero = ZupGame.Player.PlayerNode;
+        var ray = ZupGame.MainCamera.mCamera.ScreenRay(cancel.Rect.ScreenPointAt(new Vector2(acrossCancel, upCancel)));
+        var onCancel = ray.At((hero.BallControlPos.Y - ray.Origin.Y) / ray.Direction.Y);
+        hero.BallControlPos = onCancel - Vector3.UnitZ * 0.8f;
+
+        bot.Shoot(Vector3.UnitZ);
+        Assert.Equal(1, bot.Turns);
+        Assert.False(bot.MayAim);
+    }
 }

@@ -31,6 +31,23 @@ public sealed class FestivalPanelTests : NetTest
     }
 
     [Fact]
+    public void TheMainPanelOfAFestivalThatHasGoneShowsItOverInsteadOfFailing()
+    {
+        var panel = (NewBigCarnivalMainUIPanelCtrl)Game.Open(WindowID.SnowDay2023CarnivalMainUI, (Snow, SnowGift))!;
+        Game.Step(3);
+        var tasks = (NewBigCarnivalTaskPageCtrl)panel.carnivalPanels[0];
+        Assert.True(Game.IsShown(WindowID.SnowDay2023CarnivalMainUI));
+        Assert.Equal("0", panel.CarnivalCurrencyText!.Text);
+        Assert.True(tasks.EndTitle.Owner.ActiveSelf);
+        Assert.False(tasks.ContentRoot.ActiveSelf);
+        Assert.False(tasks.TaskTimeRemain.Owner.ActiveSelf);
+
+        panel.ChangePanelActions((int)NewBigCarnivalMainUIPanelCtrl.BigCarnivalPanelIndex.prize);
+        Game.Step(3);
+        Assert.Empty(((NewBigCarnivalPrizePageCtrl)panel.carnivalPanels[1]).ExchangeList.Children);
+    }
+
+    [Fact]
     public void ATableGiftsTitleIsBuiltAfreshAtEachLanguageStep()
     {
         Gifts.SetServerData([Gift(SnowGift, Now + 600, 3)]);

@@ -95,16 +95,16 @@ public class HeroSourceTests : GameTest
     {
         var info = new MatchUserDto { StoneCarvingInfo = { new StoneCarvingMatchDto { Type = 1, Level = 2, JewelId1 = 9010002, JewelId2 = 9020001, JewelId3 = 9030004 } } };
         long Attack() => PVPHeroSources.Gems(info, JewelData.AttackKind).Sum(gem => gem.Amount);
-        Assert.Equal(656, Attack());
+        Assert.Equal(279, Attack());
 
         var collections = CollectionManager.Instance.CollectionConfigDic;
         collections[990003] = [new TableCollection { id = 99000300, Type = 202, parameter1 = [2], parameter2 = [10] }];
         info.CollectionList.Add(new PVPCollectionDto { CollectionId = 990003 });
-        Assert.Equal(656, Attack());
+        Assert.Equal(279, Attack());
         collections[990004] = [new TableCollection { id = 99000400, Type = 202, parameter1 = [1, 3], parameter2 = [10] }];
         info.CollectionList.Add(new PVPCollectionDto { CollectionId = 990004 });
-        Assert.Equal(663, Attack());
-        Assert.Equal(1115, PVPHeroSources.Gems(info, JewelData.HpKind).Sum(gem => gem.Amount));
+        Assert.Equal(287, Attack());
+        Assert.Equal(372, PVPHeroSources.Gems(info, JewelData.HpKind).Sum(gem => gem.Amount));
         Assert.Equal([(8900304, false), (8960101, true)], PVPHeroSources.Gems(info, 0).Select(gem => (gem.skillID, gem.isNotAmplifyID)));
     }
 

@@ -55,6 +55,20 @@ public sealed class DialogTests : GameTest
         Assert.Equal(["ShopPurchaseDiamondPanel", "sure", "closed"], _calls);
     }
 
+    /// <summary>In a battle the same question opens the small shop over it, with its gem packs, and the battle waits.</summary>
+    [Fact]
+    public void MissingDiamondsInABattleOpenTheSmallShop()
+    {
+        GameLogic.InGame = true;
+        ZupGame.UI.OpenPurchaseDiamondUIPop(0, Note("closed"), Note("sure"));
+        Game.TapObject("Tips_Sure");
+        Game.Run(0.5f);
+        Assert.True(Game.IsShown(WindowID.ShopPop));
+        Assert.NotNull(Scene.Find("ShopPurchaseDiamondPanel"));
+        Assert.True(GameLogic.Paused);
+        Assert.Equal(["sure", "closed"], _calls);
+    }
+
     [Fact]
     public void ATipEndsWhileTheGameIsPaused()
     {

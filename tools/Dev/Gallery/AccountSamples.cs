@@ -7,14 +7,14 @@ public static class AccountSamples
     private static void Title(GameDriver game)
     {
         game.Start();
-        game.UntilText("Start");
+        game.Until(() => game.PointOfObject("Start") is not null, what: "the start button");
     }
 
     [GallerySample("PageAgreement")]
-    private static void Agreement(GameDriver game) => Follow(game, "Agreement");
+    private static void Agreement(GameDriver game) => Follow(game, "Page_Agreement_Title");
 
     [GallerySample("PagePrivacy")]
-    private static void Privacy(GameDriver game) => Follow(game, "Privacy");
+    private static void Privacy(GameDriver game) => Follow(game, "Page_Privacy_Title");
 
     [GallerySample("PageSignIn")]
     private static void Choice(GameDriver game)
@@ -24,7 +24,7 @@ public static class AccountSamples
         UserAccoutManager.Instance.ClearCurrent();
         game.Restart();
         game.TapObject("Start");
-        game.UntilText("Local profile");
+        game.UntilText(Text("Page_SignIn_Local"));
     }
 
     [GallerySample("PageFeedback")]
@@ -33,14 +33,14 @@ public static class AccountSamples
         game.Start();
         game.SignIn();
         new GameFeedbackWebview(WebViewConst.feed_back).Show();
-        game.UntilText("Delete account");
+        game.UntilText(Text("Page_Help_Delete"));
     }
 
     [GallerySample("IOSUnRegister")]
     private static void Deletion(GameDriver game)
     {
         Help(game);
-        game.Tap("Delete account");
+        game.Tap(Text("Page_Help_Delete"));
     }
 
     [GallerySample("Login", Settle = 0.2f)]
@@ -55,6 +55,9 @@ public static class AccountSamples
     private static void Follow(GameDriver game, string link)
     {
         Title(game);
-        game.Tap(link);
+        game.Tap(Text(link));
     }
+
+    // The samples press what they read, in the gallery's language.
+    private static string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
 }

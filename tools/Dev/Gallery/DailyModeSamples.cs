@@ -96,14 +96,16 @@ internal static class DailyModeSamples
             Monsters = { 100001, 100012, 100004, 100005, 100006, 100007, 100002, 100071, 100070, 200001, 300001 },
         };
         DailyChapterMgr.Instance.UpdateByServerData(day);
-        DailyActiveManagerCN.Instance.SetServerData(
+        List<DailyPlayCNDto> dungeons =
         [
             Dungeon(1, now, tomorrow, free: 0, open: 0, stars: [[1, 1, 1], [1, 1, 0]]),
             Dungeon(2, now, tomorrow, free: 2, open: 0, stars: [[1, 1, 1], [1, 1, 1], [1, 0, 0]]),
             Dungeon(11, now, tomorrow, free: 1, open: 0, stars: [[1, 0, 0]]),
             Dungeon(12, now, tomorrow, free: 0, open: tomorrow, stars: []),
             Dungeon(13, now, tomorrow, free: 0, open: tomorrow + 86400, stars: []),
-        ]);
+        ];
+        DailyActiveManagerCN.Instance.SetServerData(dungeons);
+        SampleServer.Answer(() => new BattleDailyPlayCNGetInfoResponse { DailyPlayCNDto = { dungeons.Select(dungeon => dungeon.Clone()) } });
     }
 
     private static DailyPlayCNDto Dungeon(uint id, long now, long tomorrow, uint free, long open, uint[][] stars)

@@ -146,6 +146,7 @@ internal static class EventGameSamples
                 ProgressType = (uint)row.ProgressType,
             });
         TurntableManager.Instance.GetTurnInfoByLogin(dto);
+        SampleServer.Answer(() => new TurntableGetInfoResponse { TurntableDto = dto.Clone() });
         TurntableManager.Instance.SetCoinByServer([new ItemDto { ItemId = 1050012, Count = 4 }]);
         return null;
     }

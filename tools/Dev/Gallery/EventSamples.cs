@@ -63,6 +63,18 @@ internal static class EventSamples
     {
         Feed(game);
         var stage = DunmarkManager.Instance.LinkageStages[1];
+        // A won stage is settled with the server, which pays its first clear once and a sweep's reward after that.
+        var info = DunmarkManager.Instance.LinkageStageInfoDto?.Clone() ?? new LinkageStageInfoDto();
+        var rewards = info.PassStageId.Contains(stage.id) ? stage.SweepReward : stage.FirstReward;
+        if (!info.PassStageId.Contains(stage.id))
+            info.PassStageId.Add(stage.id);
+        var answer = new LinkageStageBattleEndResponse
+        {
+            CommonData = new CommonData { Reward = { rewards.Select(text => text.Split(',')).Select(parts => new RewardDto
+                { Type = uint.Parse(parts[0]), ConfigId = uint.Parse(parts[1]), Count = uint.Parse(parts[2]) }) } },
+            LinkageStageInfo = info,
+        };
+        SampleServer.Answer(answer.Clone);
         game.Open(WindowID.DunmarkGameOverUIPanel, new DunmarkGameOverTransfer { IfWin = won, ChallengeData = DunmarkManager.ChallengeOf(stage) });
     }
 

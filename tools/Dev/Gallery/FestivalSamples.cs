@@ -72,6 +72,50 @@ internal static class FestivalSamples
             ((NewBigCarnivalMainUIPanelCtrl)panel!).ChangePanelActions(2);
     }
 
+    [GallerySample("SnowDay2023CarnivalMainUI")]
+    private static void SnowDay2023Over(GameDriver game) => Over(game, CarnivalType.SnowDay);
+
+    [GallerySample("Spring2024CarnivalMainUI")]
+    private static void Spring2024Over(GameDriver game) => Over(game, CarnivalType.SpringFestival);
+
+    [GallerySample("Easter2024CarnivalMainUI")]
+    private static void Easter2024Over(GameDriver game) => Over(game, CarnivalType.Easter);
+
+    [GallerySample("Qingming2024CarnivalMainUI")]
+    private static void Qingming2024Over(GameDriver game) => Over(game, CarnivalType.SpringSeason);
+
+    [GallerySample("LaborDay2023CarnivalMainUI")]
+    private static void LaborDay2023Over(GameDriver game) => Over(game, CarnivalType.WorkersDay);
+
+    [GallerySample("DragonBoat2023CarnivalMainUI")]
+    private static void DragonBoat2023Over(GameDriver game) => Over(game, CarnivalType.DragonBoatFestival);
+
+    [GallerySample("Anniversary2023CarnivalMainUI")]
+    private static void Anniversary2023Over(GameDriver game) => Over(game, CarnivalType.Anniversary);
+
+    [GallerySample("Summer2023CarnivalMainUI")]
+    private static void Summer2023Over(GameDriver game) => Over(game, CarnivalType.SummerSeason);
+
+    [GallerySample("Campfire2023CarnivalMainUI")]
+    private static void Campfire2023Over(GameDriver game) => Over(game, CarnivalType.CampFireDay);
+
+    [GallerySample("Halloween2023CarnivalMainUI")]
+    private static void Halloween2023Over(GameDriver game) => Over(game, CarnivalType.Halloween);
+
+    [GallerySample("Thanksgiving2023CarnivalMainUI")]
+    private static void Thanksgiving2023Over(GameDriver game) => Over(game, CarnivalType.Thanksgiving);
+
+    [GallerySample("Christmas2023CarnivalMainUI")]
+    private static void Christmas2023Over(GameDriver game) => Over(game, CarnivalType.Christmas);
+
+    /// <summary>The main panel of a kind of table-driven festival once its festival has gone from the activity list.</summary>
+    private static void Over(GameDriver game, CarnivalType type) => Open(game, (WindowID)CarnivalGeneralManager.WindowOf((int)type), () =>
+    {
+        var row = TableManager.Instance.Tables.All<TableFesCarnivalConfig>().First(row => row.type == (int)type);
+        TotalCarnivalManager.Instance.ClearFesCarnivalDic();
+        return (row.id, row.giftID);
+    });
+
     [GallerySample("GeneralCarnivalGiftPanel")]
     private static void GeneralGift(GameDriver game) => Open(game, WindowID.SnowDayGiftPanel, () => Table(2200, 2201));
 

@@ -76,7 +76,8 @@ internal static class HeroScreenSamples
     private static void TalentInfo(GameDriver game)
     {
         Talents(game);
-        game.TapObject("Talent");
+        // The next talent after the nine learnt.
+        game.TapObject("Talent_10");
         game.Run(0.5f);
     }
 

@@ -58,6 +58,9 @@ internal static class HeroSkillSamples
         tables.SetConstant(TableUserConfig.ConfigEnum.eCharacterSystemUnlockChapter, 0);
         CharacterManager.Instance.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = HeroRow, Level = 1, Star = 1, IsGet = true }], [], 1);
         SkillSamples.StartBattle(game);
+
+        // The button hears answers once the aiming turn has run a moment.
+        game.Run(0.3f);
         var hero = ZupGame.Player;
         EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Ask, hero.UniqueId);
         game.Step();

@@ -325,6 +325,10 @@ internal static class OfferSamples
 
     private static object? Cards(bool bought)
     {
+        // Taking the cards is followed by a fetch of the day's chapter sweeps, which a card may add to.
+        var sweeps = new BattleSweepGetInfoResponse
+            { SweepCnt = (uint)ChapterSweepManager.Instance.SweepCount, RefreshTM = (ulong)(Now - Now % 86400 + 86400) };
+        SampleServer.Answer(sweeps.Clone);
         MonthCardManagerCN.Instance.ServerData2ConfigData(new Dictionary<uint, MonthCardDto>
         {
             [1] = new()

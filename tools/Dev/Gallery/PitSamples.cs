@@ -4,19 +4,10 @@ namespace Corvane.Dev;
 internal static class PitSamples
 {
     [GallerySample("PitMainPanel", Settle = 3)]
-    private static void Home(GameDriver game) => Refetching(Pit(game, own: 12)).Open(WindowID.PitMainPanel);
+    private static void Home(GameDriver game) => Pit(game, own: 12).Open(WindowID.PitMainPanel);
 
     [GallerySample("PitMainPanel-nopit", Settle = 2)]
-    private static void NoPit(GameDriver game) => Refetching(Pit(game, own: 0)).Open(WindowID.PitMainPanel);
-
-    // The ladder asks for the pit afresh each time it shows; the gallery has no server to answer.
-    private static GameDriver Refetching(GameDriver game)
-    {
-        game.ExpectError("is not a web address");
-        game.ExpectError("RequestMineInfo");
-        game.ExpectError("pit info failed");
-        return game;
-    }
+    private static void NoPit(GameDriver game) => Pit(game, own: 0).Open(WindowID.PitMainPanel);
 
     [GallerySample("PitPowerBuyPanel")]
     private static void Power(GameDriver game) => Pit(game, own: 12).Open(WindowID.PitPowerBuyPanel);
@@ -64,7 +55,13 @@ internal static class PitSamples
     }
 
     [GallerySample("EmbattleRulesPanel")]
-    private static void Rules(GameDriver game) => Pit(game, own: 12).Open(WindowID.EmbattleRulesPanel);
+    private static void Rules(GameDriver game)
+    {
+        // The rules are read from the pit's ladder.
+        Pit(game, own: 12).Open(WindowID.PitMainPanel);
+        game.Run(0.5f);
+        game.Open(WindowID.EmbattleRulesPanel);
+    }
 
     [GallerySample("FormationGameOverUIPanel-win", Settle = 3)]
     private static void BattleWon(GameDriver game) => Result(game, won: true, mock: false);
@@ -192,6 +189,7 @@ internal static class PitSamples
         ZupGame.User.user.MinePower = 2;
         ZupGame.User.user.Diamond = 1200;
         PitManager.Instance.SetDataInfoByServer(info);
+        SampleServer.Answer(() => new PitGetInfoResponse { PitInfo = info.Clone() });
         return game;
     }
 

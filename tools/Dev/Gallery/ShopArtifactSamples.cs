@@ -11,7 +11,7 @@ internal static class ShopArtifactSamples
     [GallerySample("ShopArtifactBox-up")]
     private static void RateUp(GameDriver game) => Scrolled(game, "ShopApolloBoxPanel");
 
-    [GallerySample("ShopArtifactAds")]
+    [GallerySample("UpTreasureBoxAdsPanel")]
     private static void Promotion(GameDriver game)
     {
         game.StartModules();
@@ -20,7 +20,7 @@ internal static class ShopArtifactSamples
         game.Run(0.6f);
     }
 
-    [GallerySample("ShopArtifactDetail")]
+    [GallerySample("UpBoxArtifactDetailPanel")]
     private static void Detail(GameDriver game)
     {
         game.StartModules();
@@ -28,7 +28,7 @@ internal static class ShopArtifactSamples
         game.Run(0.6f);
     }
 
-    [GallerySample("ShopArtifactRates")]
+    [GallerySample("ArtifactBoxRatePanel")]
     private static void Rates(GameDriver game)
     {
         game.StartModules();
@@ -36,10 +36,10 @@ internal static class ShopArtifactSamples
         game.Run(0.6f);
     }
 
-    [GallerySample("ShopArtifactReveal", Settle = 0)]
+    [GallerySample("OpenRewardArtifactBoxPanel", Settle = 0)]
     private static void Reveal(GameDriver game) => Open(game, [1064011], [0]).Run(1.8f);
 
-    [GallerySample("ShopArtifactReveal-grid", Settle = 0)]
+    [GallerySample("OpenRewardArtifactBoxPanel-grid", Settle = 0)]
     private static void Grid(GameDriver game)
     {
         Open(game, [1064001, 1064002, 1064011, 1064003, 1064001, 1064004, 1064012, 1064002, 1064003, 1064013], []).Run(0.8f);

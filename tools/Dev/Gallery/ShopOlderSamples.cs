@@ -17,7 +17,7 @@ internal static class ShopOlderSamples
     }
 
     /// <summary>The question before a pack of gold, as the older shop's second pile asks it.</summary>
-    [GallerySample("ShopOlderGold")]
+    [GallerySample("BuyGoldSure")]
     private static void Gold(GameDriver game)
     {
         game.StartModules();
@@ -27,11 +27,11 @@ internal static class ShopOlderSamples
         game.Run(0.6f);
     }
 
-    [GallerySample("ShopOlderBox")]
+    [GallerySample("BoxOpenSingle")]
     private static void Box(GameDriver game) => game.Open(WindowID.BoxOpenSingle);
 
     /// <summary>Two props owned, and gold toward the third.</summary>
-    [GallerySample("PropBoxes")]
+    [GallerySample("BoxUIPanel")]
     private static void Props(GameDriver game)
     {
         game.StartModules();
@@ -43,7 +43,7 @@ internal static class ShopOlderSamples
     }
 
     /// <summary>A prop out of its box, its name and what it does shown.</summary>
-    [GallerySample("PropBoxOpened")]
+    [GallerySample("BoxGetUIPanel")]
     private static void Opened(GameDriver game)
     {
         game.Open(WindowID.BoxGetUIPanel);

@@ -21,7 +21,7 @@ internal static class ShopPetSamples
     private static void Wish(GameDriver game) => Scrolled(game, "ShopPetSSWishBoxPanel");
 
     /// <summary>The second of the wish box's pets, from its detail button.</summary>
-    [GallerySample("ShopPetDetail")]
+    [GallerySample("UpBoxPetDetailPanel")]
     private static void Detail(GameDriver game)
     {
         game.StartModules();
@@ -29,7 +29,7 @@ internal static class ShopPetSamples
         game.Run(0.6f);
     }
 
-    [GallerySample("ShopPetRates")]
+    [GallerySample("PetBoxRatePanel")]
     private static void Rates(GameDriver game)
     {
         game.StartModules();
@@ -37,7 +37,7 @@ internal static class ShopPetSamples
         game.Run(0.6f);
     }
 
-    [GallerySample("ShopPetRates-fire")]
+    [GallerySample("PetBoxRatePanel-fire")]
     private static void FireRates(GameDriver game)
     {
         game.StartModules();
@@ -46,7 +46,7 @@ internal static class ShopPetSamples
     }
 
     /// <summary>A rate-up box, whose featured pet's rate stands apart from the plain ones.</summary>
-    [GallerySample("ShopPetRates-featured")]
+    [GallerySample("PetBoxRatePanel-featured")]
     private static void FeaturedRates(GameDriver game)
     {
         game.StartModules();
@@ -54,13 +54,13 @@ internal static class ShopPetSamples
         game.Run(0.6f);
     }
 
-    [GallerySample("ShopPetReveal", Settle = 0)]
+    [GallerySample("OpenRewardPetBoxPanel", Settle = 0)]
     private static void Reveal(GameDriver game) => Open(game, 1, [4012103]).Run(1.8f);
 
-    [GallerySample("ShopPetReveal-fire", Settle = 0)]
+    [GallerySample("OpenRewardPetBoxPanel-fire", Settle = 0)]
     private static void Fire(GameDriver game) => Open(game, 3, [4010102]).Run(0.4f);
 
-    [GallerySample("ShopPetReveal-grid", Settle = 0)]
+    [GallerySample("OpenRewardPetBoxPanel-grid", Settle = 0)]
     private static void Grid(GameDriver game)
     {
         Open(game, 1, [4010101, 4020102, 4030101, 4040103, 4050101, 4060102, 4010102, 4020101, 4030102, 4011103]).Run(0.8f);

@@ -3,20 +3,47 @@ namespace Corvane.Dev;
 /// <summary>The promotions of the rate-up boxes that the lobby shows after a login, and the two that it never queues.</summary>
 internal static class ShopPromotionSamples
 {
-    [GallerySample("ShopPromoZeus")]
+    [GallerySample("ZeusEquipBoxAdsPanel")]
     private static void Zeus(GameDriver game) => Open(game, WindowID.ZeusEquipBoxAdsPanel, 17);
 
-    [GallerySample("ShopPromoWishChest")]
+    [GallerySample("ZeusEquipBoxAdsPanel1")]
+    private static void Zeus1(GameDriver game) => Open(game, WindowID.ZeusEquipBoxAdsPanel1, 15);
+
+    [GallerySample("ZeusEquipBoxAdsPanel2")]
+    private static void Zeus2(GameDriver game) => Open(game, WindowID.ZeusEquipBoxAdsPanel2, 16);
+
+    [GallerySample("EquipSSWishBoxAdsPanel")]
     private static void WishChest(GameDriver game) => Open(game, WindowID.EquipSSWishBoxAdsPanel, 18);
 
-    [GallerySample("ShopPromoPet")]
+    [GallerySample("PetUpBoxAdsPanel")]
     private static void Pet(GameDriver game) => Open(game, WindowID.PetUpBoxAdsPanel, 13);
 
-    [GallerySample("ShopPromoPet-countdown")]
+    [GallerySample("PetNormalUpBoxAdsPanel")]
     private static void PetCountdown(GameDriver game) => Open(game, WindowID.PetNormalUpBoxAdsPanel, 11);
 
-    [GallerySample("ShopPromoPetWish")]
+    [GallerySample("PetSSWishBoxAdsPanel")]
     private static void PetWish(GameDriver game) => Open(game, WindowID.PetSSWishBoxAdsPanel, 30);
+
+    [GallerySample("PetHydraBoxAdsPanel")]
+    private static void Hydra(GameDriver game) => Open(game, WindowID.PetHydraBoxAdsPanel, 14);
+
+    [GallerySample("PetRaccoonBoxAdsPanel")]
+    private static void Raccoon(GameDriver game) => Open(game, WindowID.PetRaccoonBoxAdsPanel, 15);
+
+    [GallerySample("PetSnowmanBoxAdsPanel")]
+    private static void Snowman(GameDriver game) => Open(game, WindowID.PetSnowmanBoxAdsPanel, 16);
+
+    [GallerySample("PetVolcanoTurtleBoxAdsPanel")]
+    private static void VolcanoTurtle(GameDriver game) => Open(game, WindowID.PetVolcanoTurtleBoxAdsPanel, 17);
+
+    [GallerySample("PetGeneralThunderBoxAdsPanel")]
+    private static void GeneralThunder(GameDriver game) => Open(game, WindowID.PetGeneralThunderBoxAdsPanel, 18);
+
+    [GallerySample("PetIceEaterBoxAdsPanel")]
+    private static void IceEater(GameDriver game) => Open(game, WindowID.PetIceEaterBoxAdsPanel, 19);
+
+    [GallerySample("PetShadowBeastBoxAdsPanel")]
+    private static void ShadowBeast(GameDriver game) => Open(game, WindowID.PetShadowBeastBoxAdsPanel, 20);
 
     /// <summary>The rate-up box's own promotion, which no queue opens.</summary>
     [GallerySample("ShopPromoUpBox")]
@@ -63,7 +90,7 @@ internal static class ShopPromotionSamples
             DailyCnt = new BoxDailyCnt { MaxCnt = 50, OpenCnt = 4 },
             HideCount = id is 17 or 18 ? 52u : uint.MaxValue,
         }));
-        ShopManager.Instance.SetPetUpBoxData(new[] { 10, 11, 12, 13, 14, 30 }.Select(id => new SuperPetDto
+        ShopManager.Instance.SetPetUpBoxData(new[] { 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 30 }.Select(id => new SuperPetDto
         {
             ConfigId = (uint)id,
             PurpleCount = 7,

@@ -3,17 +3,17 @@ namespace Corvane.Dev;
 /// <summary>The rate panels of the boxes: the common one, the monster book's, and the older equipment ones.</summary>
 internal static class ShopRateSamples
 {
-    [GallerySample("ShopRates-large")]
+    [GallerySample("CommonRatePanel-large")]
     private static void Large(GameDriver game) => game.Open(WindowID.CommonRatePanel, new CommonRatePanelCtrl.Transfer(2, CommonRateType.Equip));
 
-    [GallerySample("ShopRates-zeus")]
+    [GallerySample("CommonRatePanel-zeus")]
     private static void Zeus(GameDriver game) => game.Open(WindowID.CommonRatePanel, new CommonRatePanelCtrl.Transfer(17, CommonRateType.Equip));
 
     /// <summary>The limited monster box, with its two featured cards.</summary>
-    [GallerySample("ShopMonsterRates")]
+    [GallerySample("MonsterBoxRatePanel")]
     private static void Monster(GameDriver game) => game.Open(WindowID.MonsterBoxRatePanel, 11);
 
-    [GallerySample("ShopRatesOlder")]
+    [GallerySample("UpBoxRatePanel")]
     private static void Older(GameDriver game)
     {
         game.StartModules();
@@ -22,10 +22,10 @@ internal static class ShopRateSamples
         game.Run(0.5f);
     }
 
-    [GallerySample("ShopRatesOlder-large")]
+    [GallerySample("UpBoxRatePanel-large")]
     private static void OlderLarge(GameDriver game) => game.Open(WindowID.UpBoxRatePanel, UpBoxRatePanelCtrl.BoxType.ePurpleBox);
 
-    [GallerySample("ShopRatesOlder-zeus")]
+    [GallerySample("UpBoxRatePanel-zeus")]
     private static void OlderZeus(GameDriver game)
     {
         game.StartModules();

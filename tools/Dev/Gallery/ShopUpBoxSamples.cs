@@ -24,7 +24,7 @@ internal static class ShopUpBoxSamples
     private static void Wish(GameDriver game) => Scrolled(game, "ShopEquipSSWishBoxPanel");
 
     /// <summary>The second of three up items, from its box's detail button.</summary>
-    [GallerySample("ShopUpBoxDetail")]
+    [GallerySample("UpBoxEquipDetailPanel")]
     private static void Detail(GameDriver game)
     {
         game.StartModules();
@@ -33,7 +33,7 @@ internal static class ShopUpBoxSamples
     }
 
     /// <summary>The wish box's six pieces, the third wished.</summary>
-    [GallerySample("ShopUpBoxWish")]
+    [GallerySample("ShopWishingBoxNewPanel")]
     private static void Wishing(GameDriver game)
     {
         game.StartModules();
@@ -42,7 +42,7 @@ internal static class ShopUpBoxSamples
     }
 
     /// <summary>The large box's wishes, two slots wished, the hat's pieces open.</summary>
-    [GallerySample("ShopWishEquip")]
+    [GallerySample("ShopWishingBoxUIPanel")]
     private static void WishEquip(GameDriver game)
     {
         game.StartModules();
@@ -86,13 +86,13 @@ internal static class ShopRevealSamples
 {
     private static readonly int[] Ten = [3010201, 3020202, 3030103, 3040201, 3050202, 3060201, 3010202, 3020201, 3030201, 3040202];
 
-    [GallerySample("ShopReveal", Settle = 0)]
+    [GallerySample("OpenRewardBoxPanel", Settle = 0)]
     private static void Reveal(GameDriver game) => Open(game, large: true, [3030103]).Run(1.8f);
 
-    [GallerySample("ShopReveal-small", Settle = 0)]
+    [GallerySample("OpenRewardBoxPanel-small", Settle = 0)]
     private static void Small(GameDriver game) => Open(game, large: false, [3020201]).Run(4f);
 
-    [GallerySample("ShopReveal-grid", Settle = 0)]
+    [GallerySample("OpenRewardBoxPanel-grid", Settle = 0)]
     private static void Grid(GameDriver game)
     {
         Open(game, large: true, Ten).Run(0.8f);

@@ -46,8 +46,15 @@ internal static class TowerSamples
     [GallerySample("TowerCheckCardPanel")]
     private static void Check(GameDriver game) => Tower(game, 5, 5, loadout: Cards[..4]).Open(WindowID.TowerCheckCardPanel);
 
+    /// <summary>A card of the tower's shop, pressed for its details.</summary>
     [GallerySample("TowerCardInfoUIPanel")]
-    private static void Card(GameDriver game) => Tower(game, 5, 5).Open(WindowID.TowerCardInfoUIPanel, 6000402);
+    private static void Card(GameDriver game)
+    {
+        Tower(game, 7, 12).Open(WindowID.TowerMapPanel);
+        game.Open(WindowID.TowerShopPanel);
+        game.Run(0.5f);
+        game.Open(WindowID.TowerCardInfoUIPanel, 6000402);
+    }
 
     [GallerySample("TowerShopPanel")]
     private static void Shop(GameDriver game) => Tower(game, 7, 12).Open(WindowID.TowerShopPanel);

@@ -8,6 +8,9 @@ public sealed class Bot(GameDriver game, int seed = 1)
     private const int ShotsWeighed = 14;
     private const float WidestBearing = 76, AimReach = 0.8f, LongestTurn = 180;
 
+    /// <summary>The farthest release point, in steps of <see cref="AimReach"/>, and the points of a drag checked on the way there.</summary>
+    private const int LongestReach = 8, DragSamples = 48;
+
     private readonly Random _random = new(seed);
 
     public int Turns { get; private set; }
@@ -56,11 +59,24 @@ public sealed class Bot(GameDriver game, int seed = 1)
 
     public void Shoot(Vector3 direction)
     {
-        var point = ZupGame.MainCamera.mCamera.WorldToScreen(ZupGame.Player.PlayerNode.BallControlPos + direction * AimReach).XY();
-        game.Drag(Application.ScreenSize / 2, point);
+        game.Drag(Application.ScreenSize / 2, ReleasePoint(direction));
         if (MayAim && Prompt() is null)
             throw new PlayException($"The drag of turn {Turns} shot nothing.");
         Turns++;
+    }
+
+    /// <summary>
+    /// Where the finger lets go: a little way along the shot, or further out when the drag there would pass over the aim's cancel
+    /// area, which lies at the hero's height on the left, and give the aim up. Every point of the shot's line aims alike.
+    /// </summary>
+    private Vector2 ReleasePoint(Vector3 direction)
+    {
+        var start = Application.ScreenSize / 2;
+        var cancel = Touch?.Owner.Subtree().FirstOrDefault(item => item.Tag == UIBallControl.CancelTag)?.Rect;
+        Vector2 At(float reach) => ZupGame.MainCamera.mCamera.WorldToScreen(ZupGame.Player.PlayerNode.BallControlPos + direction * reach).XY();
+        bool Crosses(Vector2 end) => cancel is not null
+            && Enumerable.Range(1, DragSamples).Any(i => cancel.ContainsScreenPoint(Vector2.Lerp(start, end, (float)i / DragSamples)));
+        return Enumerable.Range(1, LongestReach).Select(times => At(AimReach * times)).FirstOrDefault(point => !Crosses(point), At(AimReach));
     }
 
     /// <summary>Answers whatever the battle asks until the hero may aim again.</summary>

@@ -376,8 +376,12 @@ public sealed class GeneralCarnivalGiftPanel : FesGiftPanelBase
         panel.activeID = activeID;
         panel.AddDisableAdsButton = true;
         var festival = TableManager.Instance.Tables.Find<TableFesCarnivalConfig>(activeID - 1);
-        return Compose(panel, FestivalGiftWindows.CellsOf(activeID), SpriteManager.GetUICommon($"{festival?.CurrencyID ?? 0}"), Ramp.Red,
+        var root = Compose(panel, FestivalGiftWindows.CellsOf(activeID), SpriteManager.GetUICommon($"{festival?.CurrencyID ?? 0}"), Ramp.Red,
             switchPlace: true);
+
+        // The title and the period's line share the ribbon, one under the other.
+        panel.Title_fir.Style = panel.Title_fir.Style with { MinSize = 15, LineSpacing = 1 };
+        return root;
     }
 }
 

@@ -37,6 +37,8 @@ public sealed class NewBigCarnivalMainUIPanelCtrl : UIBase
     {
         (CarnivalActiveId, GiftActiveId) = mData is ValueTuple<int, int> pair ? pair : (0, 0);
         CloseBtn.onClick = CloseSelf;
+        // A festival that has gone has no end to count down to.
+        TimeRemain.Owner.Parent!.SetActive(Carnivals.GetEndTime(CarnivalActiveId) > 0);
         TimeRemain.ShowTimeCountDown((long)Carnivals.GetEndTime(CarnivalActiveId), 0, () =>
         {
             Carnivals.TimeEnd(CarnivalActiveId);
@@ -306,12 +308,15 @@ public sealed class NewBigCarnivalTaskPageCtrl : NewBigCarnivalUIPanelBase
             Ended();
         }
         else
+        {
+            TaskTimeRemain.Owner.SetActive(true);
             TaskTimeRemain.ShowTimeCountDown((long)taskEndTimeStamp, 0, () =>
             {
                 Ended();
                 EventManager.Push(EventType.FesCarnival_RefreshCount);
                 SetTaskPanelByData();
             });
+        }
         EventManager.Push(EventType.FesCarnival_RefreshCount);
     }
 
@@ -346,6 +351,7 @@ public sealed class NewBigCarnivalTaskPageCtrl : NewBigCarnivalUIPanelBase
     private void Ended()
     {
         _ifTaskTimeEnd = true;
+        TaskTimeRemain.Owner.SetActive(false);
         TaskTimeRemainText.SetKey("Carnival_TaskRemainTime_Finish");
         EndTitle.Owner.SetActive(true);
         ContentRoot.SetActive(false);

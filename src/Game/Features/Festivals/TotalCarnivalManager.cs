@@ -87,13 +87,15 @@ public sealed class TotalCarnivalManager : Singleton<TotalCarnivalManager>
 
     public FesCarnivalManager? Find(int activeId) => FesCarnivalDic.GetValueOrDefault(activeId);
 
+    // A festival that the registry does not hold has no currency, tasks or exchanges, so its panel shows it as over.
+
     public ulong GetTaskEneTime(int activeId) => Find(activeId)?.TaskEndTime ?? 0;
 
     public ulong GetStartTime(int activeID) => Get(activeID).StartTime;
 
     public ulong GetEndTime(int activeID) => Find(activeID)?.EndTime ?? 0;
 
-    public void TimeEnd(int activeID, Action? callBack = null) => Get(activeID).TimeEnd(callBack);
+    public void TimeEnd(int activeID, Action? callBack = null) => Find(activeID)?.TimeEnd(callBack);
 
     public void TryOpenCarnivalPanel(int activeId) => Get(activeId).TryOpenCarnivalPanel();
 
@@ -105,13 +107,13 @@ public sealed class TotalCarnivalManager : Singleton<TotalCarnivalManager>
 
     public bool PanelShowExchangeRedNode(int activeID) => Find(activeID)?.IfCanGetTurkeyReward == true;
 
-    public int GetCarnivalCurrency(int activeId) => Get(activeId).GetCarnivalCurrency();
+    public int GetCarnivalCurrency(int activeId) => Find(activeId)?.GetCarnivalCurrency() ?? 0;
 
-    public Dictionary<int, FesCarnivalExchangeData> GetTurkeyRewardDic(int activeID) => Get(activeID).TurkeyRewardDic;
+    public Dictionary<int, FesCarnivalExchangeData> GetTurkeyRewardDic(int activeID) => Find(activeID)?.TurkeyRewardDic ?? [];
 
     public bool IfCanGetTurkeyReward(int activeID) => Get(activeID).IfCanGetTurkeyReward;
 
-    public List<FesCarnivalTaskData> GetTaskDataList(int activeID) => Get(activeID).TaskDataList;
+    public List<FesCarnivalTaskData> GetTaskDataList(int activeID) => Find(activeID)?.TaskDataList ?? [];
 
     public void ReceiveTaskReward(int activeId, int id, Action? action) => Get(activeId).ReceiveTaskReward(id, action);
 

@@ -22,6 +22,18 @@ public sealed class UIChapterBoxInfo : UIBase
         }
 
         m_bg.Position = chest.position with { Z = m_bg.Position.Z };
+        KeepOnScreen();
+    }
+
+    // The tail points at the chest; the bubble slides along it to stay inside the screen's margins.
+    private void KeepOnScreen()
+    {
+        var row = m_parentNode.Rect;
+        row.Position = row.Position with { X = 0 };
+        Layout.Rebuild(m_parentNode);
+        float left = row.ScreenPointAt(Vector2.Zero).X, right = row.ScreenPointAt(Vector2.One).X;
+        float shift = Math.Max(Theme.Margin - left, 0) + Math.Min(Application.ScreenWidth - Theme.Margin - right, 0);
+        row.Position += new Vector2(shift * row.Width / Math.Max(right - left, 1), 0);
     }
 
     [Template("UI/ChapterBoxInfo")]

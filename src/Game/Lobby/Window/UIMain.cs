@@ -32,6 +32,10 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
         Owner.GetOrAdd<GuideCtrlInfo>().GuideNodes = [.. mDownCtrl.m_itemList.Select(item => item.Owner)];
         mScrollRect.SetWhole(Owner.Rect.Size, PageTemplates.Length);
         mPageDatas = [.. PageTemplates.Select(CreatePage)];
+
+        // The player's portrait and name stay in the corner on every page, beside the header's level and experience.
+        if (mPageDatas[HomePage] is MainBattleUICtrl home)
+            home.PersonalSettingCtrl.Owner.SetParent(Owner);
         mScrollRect.ValueChanged = position => mDownCtrl.MoveHighlight(position.X);
         mScrollRect.EndDragItem = EndDragItem;
     }

@@ -10,10 +10,23 @@ public sealed class DailyChallenge : Feature
     public const int Mode = 3, Chapter = 3001;
     private const int FirstMap = 101, LastMap = 105, Difficulties = 3;
 
-    public override void Describe(Player player, UserLoginResponse answer) => answer.DailyChallengeDto = ToDto(player);
+    public override void Describe(Player player, UserLoginResponse answer) => answer.DailyChallengeDto = Shown(player);
+
+    // The run that clears the gate brings the challenge with it, so that the lobby announces it on the way back.
+    public override void DescribeBattleEnd(Player player, BattleEndResponse answer) => answer.DailyChallengeDto ??= Shown(player);
 
     public BattleDailyChallengeGetInfoResponse GetInfo(Player player, BattleDailyChallengeGetInfoRequest request) =>
-        new() { DailyChallengeDto = ToDto(player) };
+        new() { DailyChallengeDto = Shown(player) };
+
+    /// <summary>
+    /// The day's challenge once its gate is cleared, none before: the client takes a missing challenge as closed. The day is
+    /// drawn either way, so the account's stream turns the same whatever chapter it stands at.
+    /// </summary>
+    private static DailyChallengeDto? Shown(Player player)
+    {
+        var day = ToDto(player);
+        return Chapters.Cleared(player, player.Constant(eDailyChallengeUnlockCpt)) ? day : null;
+    }
 
     public BattleDailyChallengeBuyCntResponse Buy(Player player, BattleDailyChallengeBuyCntRequest request)
     {

@@ -41,12 +41,7 @@ public sealed class HeroSkillButtonTests : GameTest
     [Fact]
     public void AThrowSpendsPlainBallsAndIsAnsweredWhenItLands()
     {
-        Begin(801, 810071);
-        Hero.BallRawDatas.RemoveAll(record => record.IsNormalBall);
-        for (int i = 0; i < 3; i++)
-            Hero.AddDefaultBall();
-        Hero.ResetCurrentBallCount();
-        EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Ask, Hero.UniqueId);
+        BeginThrowing(plainBalls: 3);
 
         Game.TapObject("HeroSkill");
         Assert.Equal(2, Hero.BallRawDatas.Count(record => record.IsLoseEfficacy));
@@ -54,6 +49,25 @@ public sealed class HeroSkillButtonTests : GameTest
 
         Game.Until(() => PlayerManager.Instance.CanTouch);
         Assert.False(IsUsable);
+    }
+
+    [Fact]
+    public void AThrowThatLandsAfterTheAimingTurnFreesNoAimAndTakesNoBallOfTheVolley()
+    {
+        BeginThrowing(plainBalls: 8, clear: false);
+        Game.TapObject("HeroSkill");
+        int spent = Hero.BallRawDatas.Count(record => record.IsLoseEfficacy);
+
+        // The turn ends, as a volley's start ends it, while the throw is still under way.
+        var ui = UIStateController.Instance;
+        ui.SetState(new UIIdleState(ui));
+        Game.Run(5);
+
+        Assert.False(PlayerManager.Instance.CanTouch);
+        Assert.NotEqual(UIBallControl.BallControlStatus.eWait, Scene.Find<UIBallControl>()!.Status);
+        Assert.False(IsUsable);
+        Game.TapObject("HeroSkill");
+        Assert.Equal(spent, Hero.BallRawDatas.Count(record => record.IsLoseEfficacy));
     }
 
     [Fact]
@@ -103,6 +117,17 @@ public sealed class HeroSkillButtonTests : GameTest
 
     private static Vector2 ScreenPointOf(int x, int y) => ZupGame.MainCamera.mCamera.WorldToScreen(ProactiveSkillArea.Centre(x, y)).XY();
 
+    /// <summary>The egg shell's throw, with so many plain balls in the magazine.</summary>
+    private void BeginThrowing(int plainBalls, bool clear = true)
+    {
+        Begin(801, 810071, clear);
+        Hero.BallRawDatas.RemoveAll(record => record.IsNormalBall);
+        for (int i = 0; i < plainBalls; i++)
+            Hero.AddDefaultBall();
+        Hero.ResetCurrentBallCount();
+        EventManager.Push(EventType.Battle_UI_UseHeroSkill, HeroSkillButton.Ask, Hero.UniqueId);
+    }
+
     /// <summary>A battle with the hero that this model and star skill belong to, on an empty board unless told otherwise.</summary>
     private void Begin(int model, int starSkill, bool clear = true)
     {
@@ -115,6 +140,9 @@ public sealed class HeroSkillButtonTests : GameTest
         CharacterManager.Instance.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = HeroRow, Level = 1, Star = 1, IsGet = true }], [], 1);
         GameUtils.Battle.StartGame(Chapter, null, false);
         Game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+
+        // The button asks, and hears answers, once the aiming turn has run a moment.
+        Game.Run(0.3f);
         if (clear)
         {
             ZupGame.BattleLogic.KillAllMonsters(ifIncludeBoss: true);

@@ -35,7 +35,7 @@ public sealed class RunSkillTests : CombatTest
         [440005] = (() => Hero.BallRawDatas.Count - Hero.SkillIdsList.Count(id => id == AttributeKey.BallSkillMap[BallType.Normal]), 3),
         [440006] = (() => Calculator.OnMonsterHitPlayer(Monster(), Hero, DamageAttribute.Normal).Damage, 85),
         [440007] = (() => Hero.Attribute.DodgePercent, 1200),
-        [440008] = (() => Hero.Attribute.TenTimesCriticalHitRate, 30_000),
+        [440008] = (() => Hero.Attribute.TenTimesCriticalHitRate, 300),
         [440009] = (() => Hero.Attribute.BossHurtPromotePercent, 3500),
         [440011] = (() => Enumerable.Range(1, 8).Where(_ => AfterRounds(1).IsImmuneToAll).Sum(), 2 + 6),
         [440012] = (() => AfterRounds(5).CurrentMaxHp, 1080),

@@ -111,6 +111,14 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
 
     private void UpdateHeroSkillBtn(int state)
     {
+        // A use that is still acting when the aiming turn ends, such as a throw whose projectile is in flight as the volley leaves,
+        // answers late: that answer neither frees aiming nor lets a press take balls of the volley under way.
+        if (!isHpChange)
+        {
+            SetUsable(false);
+            return;
+        }
+
         UIStateController.Instance.SetBallEnable(true);
         isCanUse = state == Usable;
         heroSkill.SetGray(state == Unusable);

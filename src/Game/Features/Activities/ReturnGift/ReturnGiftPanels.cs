@@ -136,7 +136,7 @@ public sealed class ReturnGiftItemCtrl : Component
                         .Size(190, 190),
                     UI.Panel().Size(0).Ref(out pack.Reward3), UI.Panel().Size(0).Ref(out pack.Reward4),
                     Kit.Text(out pack.TipsText, Theme.Tiny),
-                    UI.Stack(Kit.Button(out pack.PurchaseBtn, out pack.PriceText, Ramp.Gold).Compact(170).WithRedDot(out pack.RedDot).Named("Take"),
+                    UI.Stack(Kit.Button(out pack.PurchaseBtn, out pack.PriceText, Ramp.Green).Compact(170).WithRedDot(out pack.RedDot).Named("Take"),
                         Kit.Icon("check", 64).Ref(out pack.Tick).Hidden())).Pad(12))
             .Size(250, 390).Named("Pack").With(pack);
     }

@@ -232,7 +232,7 @@ public sealed class ArenaMainPlayUICtrl : UIBase
                     ArenaRankIconBigCtrl.Compose(out panel.RankItem, 300).At(0, -60),
                     ArenaRankStarsCtrl.Compose(out panel.arenaRankStarsCtrl).At(0, -110),
                     ArenaHornerStarCtrl.Compose(out panel.hornerStarCtrl).At(0, 160).Hidden(),
-                    MainUIBattlePassCtrl.Compose().Pinned(Edge.TopRight, 0, -4).Also(out panel.BattlePassCtrl)).Size(640, 440),
+                    MainUIBattlePassCtrl.Compose().Anchor(Edge.TopRight, 0, -12).Also(out panel.BattlePassCtrl)).Size(640, 440),
                 UI.Image(Kit.Art("ribbon", Ramp.Purple)).Width(520).Holding(Kit.Text(out panel.RankTitle, Theme.Title).Fill(64, 6, 64, 28)),
                 UI.Row(Theme.SmallGap,
                     UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaShield")).Size(64).Tappable(out panel.rankShieldIcon),

@@ -180,9 +180,9 @@ public sealed class CharacterStarSkillItemCtrl : Component
         var line = new CharacterStarSkillItemCtrl();
         return Kit.Row(
                 CharacterStarUICtrl.Compose(out line.StarUICtrl, 5, 22),
-                Kit.Text(out line.DescText, Theme.Body).Align(Edge.Left).Ref(out line.Element).Width(NormalDescWidth - 210),
+                Kit.Text(out line.DescText, Theme.Body).Wrap().Align(Edge.Left).Ref(out line.Element).Width(NormalDescWidth - 210),
                 Kit.Tag(out line.AllCharacterAddText, Ramp.Purple).Ref(out line.AllCharacterAddObj))
-            .Named("StarSkill").Size(Theme.WindowInnerWidth - 32, 60).With(line);
+            .Named("StarSkill").Width(Theme.WindowInnerWidth - 32).Fit(Axes.Vertical).MinSize(0, 60).With(line);
     }
 }
 

@@ -31,7 +31,7 @@ public sealed class DiamondGiftPackOneCtrl : Component
                     UI.Stack(
                         Kit.Button(out widget.PurchaseGiftPackBtn, Ramp.Green, Kit.Text(out widget.PriceText, Theme.Label), advert).Compact(200),
                         Kit.Countdown(out widget.TimeCtrl))).Width(256),
-                UI.Panel(UI.Box(Theme.Dim).Fill(10), Kit.Text(out widget.TipsText, Theme.Title)).Fill().Ref(out widget.Mask).Hidden())
+                UI.Panel(UI.Box(Theme.Dim).Fill(10), UI.Row(0, Kit.Text(out widget.TipsText, Theme.Title)).Pad(28, 6).Back(Kit.Art("tag", Ramp.Stone))).Fill().Ref(out widget.Mask).Hidden())
             .Size(256, 370).WithRedDot(out widget.RedCtrl).With(widget);
     }
 

@@ -53,7 +53,7 @@ public sealed class MonthGiftPackItemCtrl : Component
                     .Fill(10, 48, 10, 14).Align(Edge.Bottom),
                 UI.Column(0, Kit.Text(out tile.DiscountText, Theme.Label), Kit.Text(out tile.DiscountValueText, Theme.Tiny))
                     .Pad(12, 4, 12, 12).Back(Kit.Art("tag", Ramp.Red)).Ref(out tile.DiscountRoot).Anchor(Edge.TopRight, -6, -6),
-                UI.Panel(UI.Box(Theme.Dim).Fill(8), Kit.Icon("check", 72), Kit.Text(Theme.Label, "Tower_shop_item_soldout").Pinned(Edge.Bottom, 0, 40))
+                UI.Panel(UI.Box(Theme.Dim).Fill(8), Kit.Icon("check", 72), UI.Row(0, Kit.Text(Theme.Label, "Tower_shop_item_soldout")).Pad(20, 4).Back(Kit.Art("tag", Ramp.Stone)).Pinned(Edge.Bottom, 0, 40))
                     .Fill().Ref(out tile.TickObj).Hidden())
             .Size(200, 250).WithRedDot(out tile.RedCtrl).With(tile);
     }

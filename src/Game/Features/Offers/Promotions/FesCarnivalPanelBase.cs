@@ -111,7 +111,7 @@ public sealed class FesAdsSettingItemCtrl : Component
                 UI.Image(Kit.Art("checkbox")).Ref(out item.BgDisable),
                 UI.Stack(UI.Image(Kit.Art("checkbox")), Kit.Icon("check", 48).At(4, 4)).Ref(out item.BgEnable).Hidden())
             .Size(64);
-        return UI.Row(Theme.SmallGap, box, Kit.Text(out item.TitleText, Theme.Small), Kit.Text(out item.BtnText, Theme.Small).Hidden())
+        return UI.Row(Theme.SmallGap, box, Kit.Text(out item.TitleText, Theme.Body), Kit.Text(out item.BtnText, Theme.Body).Hidden())
             .Named("Silence").Ref(out item.BtnNode).Tappable(out item.SettingBtn).With(item);
     }
 }

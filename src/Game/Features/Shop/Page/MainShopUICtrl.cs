@@ -134,6 +134,8 @@ public sealed class MainShopUICtrl : UIMainBase
                 section.SetTitleActive(data.IsShowTitle);
                 yield return Wait.EndOfFrame;
             }
+            else if (section is ShopEquipUpBoxCtrl box && box.TitleRoot != null)
+                box.SetTitleActive(!box.SharesRibbonWith(m_initList.LastOrDefault()));
 
             Layout.Rebuild(section.Owner);
             section.SetAnchoredPosition(0, y);

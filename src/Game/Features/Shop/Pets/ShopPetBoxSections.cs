@@ -200,6 +200,8 @@ public sealed class ShopNormalPetBoxCtrl : ShopPetBoxBase
         var paid = one == eAd ? sub : one;
         KeyOneBtn.Owner.SetActive(guided && paid == eKey);
         OneBtn.Owner.SetActive(guided && paid != eKey);
+        // Before the guide's free draw, a cool-down offers no single draw: its caption goes with the buttons.
+        OneOpenTipText.Owner.SetActive(one == eAd || guided);
         PurpleRemainText.SetKey("ShopPetBoxPanel_PurpleRemain", Shop.localShopPetBoxInfo.OpenPetCount);
         RefreshAdPetRedDot();
         var daily = Shop.localShopPetBoxInfo.PetDailyCount;
@@ -278,19 +280,15 @@ public sealed class ShopNormalPetBoxCtrl : ShopPetBoxBase
                         ShopArt.Note(out box.PurpleRemainText, 380), Kit.Text(out var daily, Theme.Small), Kit.Countdown(out box.CountDownCtrl,
                             key: "Time_Count_Down")).Align(Edge.Left)),
                 UI.Row(Theme.Gap,
-                    DrawColumn(out box.OneOpenTipText, free, advert, Priced(out box.OneBtn, out box.OneGoldText, Ramp.Green, "One"),
+                    ShopArt.DrawColumn(out box.OneOpenTipText, free, advert, Priced(out box.OneBtn, out box.OneGoldText, Ramp.Green, "One"),
                         Priced(out box.KeyOneBtn, out box.KeyTextCtrl, Ramp.Green, "KeyOne").WithRedDot(out box.RedDotCtrl_Key)),
-                    DrawColumn(out box.TenOpenTipText, Priced(out box.TenBtn, out box.TenGoldText, Ramp.Gold, "Ten"),
-                        Priced(out box.KeyTenBen, out box.KeyTenTextCtrl, Ramp.Gold, "KeyTen").WithRedDot(out box.RedDotCtrl_TenKey))))
+                    ShopArt.DrawColumn(out box.TenOpenTipText, Priced(out box.TenBtn, out box.TenGoldText, Ramp.Gold, "Ten"),
+                        Priced(out box.KeyTenBen, out box.KeyTenTextCtrl, Ramp.Gold, "KeyTen").WithRedDot(out box.RedDotCtrl_TenKey))).Align(Edge.Top))
             .Pad(24, 20, 24, 30).Back(Kit.Art("card", Ramp.Purple)).Width(ShopArt.Inner)
             .Holding(ShopArt.RateButton(out box.RateDetailBtn).Anchor(Edge.TopRight, -14, -14), bubble);
         box.PetDailyCountText = daily;
         return card.Named("NormalPetBox").With(box);
     }
-
-    /// <summary>A draw's label over whichever of its buttons shows.</summary>
-    internal static SceneObject DrawColumn(out ZupText tip, params ReadOnlySpan<SceneObject?> buttons) =>
-        UI.Column(2, [Kit.Text(out tip, Theme.Small), .. buttons]);
 
     internal static SceneObject Priced(out ButtonCtrl button, out GoldTextCtrl price, Ramp ramp, string name)
     {
@@ -514,9 +512,9 @@ public sealed class ShopPetElementBoxOneCtrl : ShopPetBoxBase
                         UI.Column(4, ShopArt.Note(out box.PurpleRemainText, 380)).Ref(out box.RemainCountRoot), Kit.Text(out var daily, Theme.Small),
                         clock, hidden).Align(Edge.Left)),
                 UI.Row(Theme.Gap,
-                    ShopNormalPetBoxCtrl.DrawColumn(out box.OneOpenTipText, ShopNormalPetBoxCtrl.Priced(out box.OneBtn, out box.OneGoldText, Ramp.Green, "One"),
+                    ShopArt.DrawColumn(out box.OneOpenTipText, ShopNormalPetBoxCtrl.Priced(out box.OneBtn, out box.OneGoldText, Ramp.Green, "One"),
                         ShopNormalPetBoxCtrl.Priced(out box.KeyOneBtn, out box.KeyTextCtrl, Ramp.Green, "KeyOne").WithRedDot(out box.RedDotCtrl_Key)),
-                    ShopNormalPetBoxCtrl.DrawColumn(out box.TenOpenTipText, ShopNormalPetBoxCtrl.Priced(out box.TenBtn, out box.TenGoldText, Ramp.Gold, "Ten"),
+                    ShopArt.DrawColumn(out box.TenOpenTipText, ShopNormalPetBoxCtrl.Priced(out box.TenBtn, out box.TenGoldText, Ramp.Gold, "Ten"),
                         ShopNormalPetBoxCtrl.Priced(out box.KeyTenBen, out box.KeyTenTextCtrl, Ramp.Gold, "KeyTen").WithRedDot(out box.RedDotCtrl_TenKey))))
             .Pad(24, 20, 24, 30).Back(Kit.Art("card", Ramp.Blue)).Width(ShopArt.Inner).Height(Height)
             .Holding(ShopArt.RateButton(out box.RateDetailBtn).Anchor(Edge.TopRight, -14, -14));

@@ -286,6 +286,9 @@ public sealed class ChristmasUpBoxAdsCtrl : UIBase
 public sealed class PetUpBoxAdsCtrl : FesCarnivalPanelBase
 {
     public ButtonCtrl CloseMask = null!, GotoBtn = null!;
+
+    /// <summary>The close mask's visible face on the card's corner.</summary>
+    public ButtonCtrl CloseBtn = null!;
     public ZupText TitleText = null!, DescText = null!, Desc2Text = null!, GotoGetText = null!, StartTime = null!, EndTime = null!;
     public SceneObject PetDescRootRect = null!, TimeBar = null!;
     public TimeCountDownCtrl? TimeCountCtrl;
@@ -309,7 +312,7 @@ public sealed class PetUpBoxAdsCtrl : FesCarnivalPanelBase
             }
             else if (!box.IfPermanent)
                 TimeCountCtrl?.ShowTimeCountDown((long)box.EndTimeStamp, 2, CloseSelf);
-            CloseMask.onClick = CloseSelf;
+            CloseMask.onClick = CloseBtn.onClick = CloseSelf;
             GotoBtn.onClick = () =>
             {
                 EventManager.Push(EventType.GotoShop, SectionOf(_id));
@@ -377,14 +380,15 @@ public sealed class PetUpBoxAdsCtrl : FesCarnivalPanelBase
                     Kit.Ribbon(out panel.TitleText, ramp: ramp),
                     UI.Stack(Kit.Glow(Ramp.Gold.Light(), 260), UI.Image(SpriteManager.GetPetUI(egg)).Size(180).Untouchable(),
                         up).Size(240),
-                    UI.Column(4, Kit.Text(out panel.DescText, Theme.Name).Wrap().MaxSize(500), Kit.Text(out panel.Desc2Text, Theme.Small).Wrap().MaxSize(500))
+                    UI.Column(4, Kit.Text(out panel.DescText, Theme.Name).Wrap().MaxSize(500), Kit.Text(out panel.Desc2Text, Theme.Note).Wrap().MaxSize(500))
                         .Ref(out panel.PetDescRootRect),
-                    UI.Row(Theme.SmallGap, Kit.Text(out panel.StartTime, Theme.Label), Kit.Text(Theme.Label, "UpBox_DateTo"),
-                        Kit.Text(out panel.EndTime, Theme.Label)).Ref(out panel.TimeBar),
+                    UI.Row(Theme.SmallGap, Kit.Text(out panel.StartTime, Theme.Name), Kit.Text(Theme.Name, "UpBox_DateTo"),
+                        Kit.Text(out panel.EndTime, Theme.Name)).Ref(out panel.TimeBar),
                     countdown,
                     Kit.Button(out panel.GotoBtn, out panel.GotoGetText),
                     new SceneObject(AdsDisableNodeName).Size(0, 64))
-                .Named("root").Pad(40, 60, 40, 40).Width(600).Back(Kit.Art("card", ramp)));
+                .Named("root").Pad(40, 60, 40, 40).Width(600).Back(Kit.Art("card", ramp))
+                .Holding(Kit.CloseButton(out panel.CloseBtn).Pinned(Edge.TopRight, -20, -20)));
     }
 
     [Template("UI/PetUpBoxAdsPanel")]

@@ -216,6 +216,7 @@ public sealed class ShopDailyStoreOneCtrl : Component
     {
         var slot = new ShopDailyStoreOneCtrl();
         slots.Add(slot);
+        int position = slots.Count;
         var button = Kit.Button(out slot.ChildButton, Ramp.Green,
             Kit.Price(out slot.CostText),
             Kit.Icon("advert", 40).Ref(out var advert), Kit.Icon("ticket", 40).Ref(out var skipped).Hidden(),
@@ -226,7 +227,7 @@ public sealed class ShopDailyStoreOneCtrl : Component
                 Kit.Text(out slot.NameText, Theme.Name).MaxSize(ShopArt.Third - 48),
                 UI.Stack(Kit.Item(out slot.RewardItem, 112), Kit.Tag(out var discount, Ramp.Red).Pinned(Edge.TopRight, -6, -4)),
                 UI.Stack(button.WithRedDot(out var dot), Kit.Tag("ShopUI_SoldOut", Ramp.Stone).Ref(out slot.FinishRoot).Hidden()).Size(184, 76))
-            .Named("Offer").Width(ShopArt.Third).With(slot);
+            .Named($"Offer{position}").Width(ShopArt.Third).With(slot);
         (slot.Text_Discount, slot.RedDotCtrl) = (discount, dot);
         return card;
     }

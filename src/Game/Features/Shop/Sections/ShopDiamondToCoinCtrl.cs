@@ -185,7 +185,7 @@ public sealed class DiamondToCoinOneCtrl : Component
                 UI.Stack(Kit.Glow(Ramp.Gold.Light(), 150), UI.Icon(out pile.IconImage, 120),
                     Kit.Text(out pile.CountText, Theme.Label).Anchor(Edge.Bottom, 0, 4)).Size(150, 132),
                 button.WithRedDot(out var dot))
-            .Named("Pile").Width(ShopArt.Third).With(pile);
+            .Named($"Pile{piles.Count}").Width(ShopArt.Third).With(pile);
         pile.RedDotCtrl_Ad = dot;
         return card;
     }

@@ -123,8 +123,8 @@ public class ShopEquipUpBoxCtrl : ShopItemCtrl
             .Named("UpTitle");
         section.UpTitleRect = title;
         var draws = UI.Row(Theme.Gap,
-            UI.Column(2, Kit.Text(out section.OneOpenTip, Theme.Small), Draw(out section.OneOpenBtn, out section.OneOpenText)),
-            UI.Column(2, Kit.Text(out section.TenOpenTip, Theme.Small), Draw(out section.TenOpenBtn, out section.TenOpenText)));
+            ShopArt.DrawColumn(out section.OneOpenTip, Draw(out section.OneOpenBtn, out section.OneOpenText).Named("One")),
+            ShopArt.DrawColumn(out section.TenOpenTip, Draw(out section.TenOpenBtn, out section.TenOpenText).Named("Ten")));
         var card = UI.Column(Theme.SmallGap,
                 title,
                 Kit.Countdown(out section.CountDownCtrl),
@@ -136,8 +136,13 @@ public class ShopEquipUpBoxCtrl : ShopItemCtrl
                 draws)
             .Pad(24, 20, 24, 30).Back(Kit.Art("card", ramp)).Width(ShopArt.Inner)
             .Holding(ShopArt.RateButton(out section.RateBtn).Anchor(Edge.TopRight, -14, -14));
-        return ShopArt.Section(section, out section.RainbowTitle, card);
+        var shell = ShopArt.Section(section, out section.RainbowTitle, card);
+        section.TitleRoot = shell.Find("Title");
+        return shell;
     }
+
+    /// <summary>Whether the section above is a rate-up box under the same ribbon, which then stands for both.</summary>
+    public bool SharesRibbonWith(ShopItemCtrl? above) => above is ShopEquipUpBoxCtrl other && other.RainbowTitle.Text == RainbowTitle.Text;
 
     private static SceneObject Draw(out ButtonCtrl button, out GoldTextCtrl price)
     {
@@ -237,7 +242,7 @@ public sealed class ShopEquipChristmasUpBoxCtrl : ShopEquipUpBoxCtrl
         RainbowTitle.SetKey("DivineEquipBox_Title");
         VyrBoxTitle.SetKey("ChristmasUpBox_Title");
         UpBoxDesc.SetKey("ChristmasUpBox_RateDesc");
-        DescText.Text = "";
+        DescText.Owner.SetActive(false);
         if (!Refetch())
             return;
         BaseTexts();

@@ -32,7 +32,7 @@ public sealed class ShopRedrawBoxCtrl : ShopDiamondBoxBase
     public override void RefreshBoxButton()
     {
         foreach (var button in new[] { OneBtn, OneKeyBtn, TenBtn, TenKeyBtn })
-            button.Owner.SetActive(false);
+            Offer(button, false);
         if (isUpBox)
         {
             int[] prices = UpBoxManager.Instance.GetOneCostByBoxID(_upBoxId);
@@ -84,15 +84,22 @@ public sealed class ShopRedrawBoxCtrl : ShopDiamondBoxBase
         }
     }
 
+    /// <summary>A choice shows or hides with its caption, so that a hidden one leaves no caption over the other of its place.</summary>
+    private static void Offer(ButtonCtrl button, bool shown)
+    {
+        button.Owner.SetActive(shown);
+        button.Owner.Parent?.SetActive(shown);
+    }
+
     private static void Show(ButtonCtrl button, GoldTextCtrl price, int amount)
     {
-        button.Owner.SetActive(true);
+        Offer(button, true);
         ShopArt.ShowPrice(price, Const.Goods.DiamondId, amount);
     }
 
     private static void ShowKeys(ButtonCtrl button, GoldTextCtrl keys, int owned, int needed)
     {
-        button.Owner.SetActive(true);
+        Offer(button, true);
         keys.SetKeyValue(owned, needed);
         keys.image.Sprite = SpriteManager.GetUICommon($"{Const.Goods.LargeKey}");
     }

@@ -117,7 +117,7 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
     }
 
     public override SceneObject Compose() => Tile(Ramp.Blue, "DailyActive_Explore", "Explore_Enter",
-        Kit.Pill(Kit.Text(out ExploreProgressTitle, Theme.Small)), Kit.Text(out OpenExploreText, Theme.Tiny).Hidden());
+        Kit.Pill(Kit.Text(out ExploreProgressTitle, Theme.Tiny)), Kit.Text(out OpenExploreText, Theme.Tiny).Hidden());
 }
 
 /// <summary>The pit, its season's countdown or the time until the next season opens.</summary>
@@ -192,7 +192,7 @@ public sealed class PitStageCtrl : ActiveStageOneBase
     public override void OnLanguageChange()
     {
         TitleText.SetKey("Mine_Levelname");
-        StageDesc.SetKey("ArenaMainUI_Desc");
+        StageDesc.SetKey("Mine_TileDesc");
         RemianTimeTitle.SetKey("Common_TimeOut");
         PlayBtnText.SetKey("Mine_Tips21");
         OpenTimeTitle.SetKey("OpenTime_Title");

@@ -123,10 +123,25 @@ public sealed class DailyActiveUICtrl : UIBase
         }
 
         OnLanguageChange();
-        Layout.Rebuild(ScrollCtrl);
+        Layout.Rebuild(Owner);
         int listed = activeData?.DifficultIndexList.Count ?? 0;
         if (count > 1)
-            Scroll.VerticalPosition = 1 - (float)Math.Clamp(count - listed - 1, 0, count - 1) / (count - 1);
+            Scroll.VerticalPosition = StartPosition(count, listed);
+    }
+
+    /// <summary>
+    /// The first difficulty beyond those that are listed comes to the top, unless that cuts the highest listed one below it:
+    /// the view then goes on until that one's buttons are whole.
+    /// </summary>
+    private float StartPosition(int count, int listed)
+    {
+        float step = rows[0].Owner.Rect.Height + Theme.Gap, view = Scroll.Viewport.Height;
+        float room = Scroll.Content.Height - view;
+        if (room <= 0)
+            return 1;
+        int first = Math.Clamp(count - listed - 1, 0, count - 1), current = Math.Clamp(count - listed, 0, count - 1);
+        float top = Math.Max(first * step, (current + 1) * step - Theme.Gap - view);
+        return 1 - Math.Clamp(top / room, 0, 1);
     }
 
     [Template("UI/DailyActive/DailyActiveChinaPanel")]
@@ -260,7 +275,8 @@ public sealed class DailyActiveItemUICtrl : Component
     {
         if (dataCN?.DailyPlayLevelDic.GetValueOrDefault(_difficultyIndex) is { } level)
         {
-            bool gems = dataCN.ConfigBuyCostDiamonds > 0;
+            // A free play costs only the energy: the gem price shows once the free plays are used up.
+            bool gems = dataCN.ConfigBuyCostDiamonds > 0 && dataCN.RemainFreeCnt <= 0;
             playCostGemNode.SetActive(gems);
             sweepCostGemNode.SetActive(gems);
             PlayBtn.Owner.SetActive(level.State is 1 or 2);
@@ -360,15 +376,15 @@ public sealed class DailyActiveItemUICtrl : Component
                 UI.Box(Color.Rgb(0x1E0F45, 0.74f)).Fill(8, 8, 8, 8).Named("UnOpenMask").Ref(out row.UnOpenMask).Hidden().Holding(
                     UI.Column(Theme.SmallGap, Kit.Icon("lock", 56),
                         Kit.Text(out row.UnOpenTip1, Theme.Label).MaxSize(560),
-                        Kit.Text(out row.UnOpenTip2, Theme.Label).MaxSize(560)).At(0, -30)))
+                        Kit.Text(out row.UnOpenTip2, Theme.Label).MaxSize(560)).Pad(24, 14).Back(Kit.Art("bubble-night")).At(0, -30)))
             .With(row);
     }
 
     private static SceneObject Action(out ButtonCtrl button, out ZupText caption, Ramp ramp, out ZupText power, out ZupText gems, out SceneObject gemNode) =>
-        Kit.Button<ButtonCtrl>(out button, ramp,
+        Kit.Button<ButtonCtrl>(out button, ramp, UI.Column(0,
             Kit.Text(out caption, Theme.Button),
             UI.Row(4, Kit.Icon("energy", 30), Kit.Text(out power, Theme.Small),
-                UI.Row(4, Kit.Icon("gem", 30), Kit.Text(out gems, Theme.Small)).Ref(out gemNode))).Size(220, 92);
+                UI.Row(4, Kit.Icon("gem", 30), Kit.Text(out gems, Theme.Small)).Ref(out gemNode)))).Size(220, 92);
 }
 
 /// <summary>A difficulty's three stars, each with its condition; the last condition names the line limit.</summary>
@@ -409,7 +425,7 @@ public sealed class DailyActiveStarCtrl : Component
         var rows = Enumerable.Range(0, 3).Select(_ =>
         {
             var row = UI.Row(6, Kit.Icon("star-empty", 28).Holding(Kit.Icon("star", 28).Ref(out var star).Hidden()),
-                Kit.Text(out var text, Theme.Tiny).MaxSize(300));
+                Kit.Text(out var text, Theme.Body with { Size = 18 }).MaxSize(300));
             ctrl.starObjs.Add(star);
             ctrl.zupTexts.Add(text);
             return row;

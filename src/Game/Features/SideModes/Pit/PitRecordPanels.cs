@@ -80,7 +80,8 @@ public sealed class PitRecordItemCtrl : ListCell
                 UI.Column(4, Kit.Text(out cell.NameText, Theme.Name), Kit.Text(out cell.TimeText, Theme.Note))
                     .Align(Edge.Left).Grow(),
                 UI.Column(4,
-                    UI.Stack(UI.Box(Ramp.Green.Base()).Size(170, 40).Ref(out cell.WinObj), UI.Box(Ramp.Red.Base()).Size(170, 40).Ref(out cell.LoseObj),
+                    UI.Stack(UI.Image(Kit.Art("tag", Ramp.Green)).Size(190, 40).Ref(out cell.WinObj),
+                        UI.Image(Kit.Art("tag", Ramp.Red)).Size(190, 40).Ref(out cell.LoseObj),
                         Kit.Text(out cell.ResultText, Theme.Small)),
                     UI.Row(4, UI.Image(out cell.RewardIcon, goldIcon).Size(32), Kit.Text(out cell.RewardText, Theme.Name)),
                     UI.Row(4, UI.Image(out cell.LoseRewardIcon, goldIcon).Size(32), Kit.Text(out cell.LoseRewardText, Theme.Note))

@@ -84,7 +84,8 @@ public sealed class MainTalentNewUICtrl : UIBase
             Kit.Backdrop(),
             page.Fill(0, 110, 0, 124),
             info,
-            new SceneObject("Header").Size(0).Anchor(Edge.Top, 0, 0).Ref(out panel.HeaderNode),
+            UI.Image(Kit.Art("header")).Height(Theme.HeaderHeight).Dock(Edge.Top),
+            UI.Panel().Named("Header").Height(Theme.HeaderHeight).Dock(Edge.Top).Ref(out panel.HeaderNode),
             UI.Image(Kit.Art("footer")).Height(124).Dock(Edge.Bottom).With(out panel.BottomCanvas, new Canvas()).Holding(
                 Kit.IconButton(out panel.CloseBtn, "back", Ramp.Blue).Named("Back").Pinned(Edge.Left, 72, -10),
                 Kit.Text(Theme.Title, "TalentUIPanel_Title").At(0, -6)))

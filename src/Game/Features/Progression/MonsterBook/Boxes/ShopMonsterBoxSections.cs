@@ -80,7 +80,7 @@ public sealed class ShopNormalMonsterBox : ShopMonsterBoxBase
     internal static SceneObject Section(ShopMonsterBoxBase box, SceneObject? first, SceneObject? second, SceneObject? remain, SceneObject? note,
         SceneObject? extra, out SceneObject featured) =>
         Kit.Plate(
-            UI.Row(Theme.Gap, Kit.Icon("chest", 72), Kit.Details(Kit.Text(out box.BoxTitleText, Theme.Heading.In(Theme.OnCream)),
+            UI.Row(Theme.Gap, Kit.Icon("chest", 72), Kit.Details(Kit.Text(out box.BoxTitleText, Theme.Title),
                 Kit.Text(out box.DescText, Theme.Note).Shrink().MaxSize(380)),
                 Kit.IconButton(out box.RateButton, "info", Ramp.Blue, 56)),
             UI.Row(Theme.Gap).Ref(out featured),

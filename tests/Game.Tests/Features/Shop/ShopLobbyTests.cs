@@ -1,0 +1,106 @@
+using Corvane.Features.Tutorial;
+using Corvane.Game.Tests.Lobby;
+
+namespace Corvane.Game.Tests.Features.Shop;
+
+/// <summary>The shop in the lobby: the promotions after a login, and the ribbons of the rate-up chests on the shop page.</summary>
+public sealed class ShopLobbyTests : SignedInTest
+{
+    private static readonly WindowID[] Promotions =
+    [
+        WindowID.ZeusEquipBoxAdsPanel, WindowID.EquipSSWishBoxAdsPanel, WindowID.UpTreasureBoxAdsPanel, WindowID.PetUpBoxAdsPanel,
+    ];
+
+    /// <summary>The equipment promotions come before the relic chests' and those before the pets', as the chain of the lobby has them.</summary>
+    [Fact]
+    public void ThePromotionsOfRunningBoxesFollowTheLobbysChain()
+    {
+        foreach (var step in new[] { EGuideMaskType.eShopDiamondBox, EGuideMaskType.eArtifactBox, EGuideMaskType.eShopPetBox })
+            LocalMaskManager.Instance.SetLocalMask(step);
+        Hold(equipment: [17, 18], artifacts: [11], pets: [13]);
+        EnterAfterLogin();
+
+        List<WindowID> shown = [];
+        for (int tries = 0; tries < 20; tries++)
+        {
+            if (ZupGame.UI.ShownPanels.LastOrDefault(panel => panel is not UIMain && panel.mWindowID != WindowID.Currency) is { } popUp)
+            {
+                if (Promotions.Contains(popUp.mWindowID))
+                    shown.Add(popUp.mWindowID);
+                ZupGame.UI.CloseUI(popUp.mWindowID);
+            }
+
+            Game.Run(1);
+        }
+
+        Assert.Equal(Promotions, shown);
+    }
+
+    /// <summary>A promotion whose box has ended meanwhile closes at once rather than hold up the queue behind it.</summary>
+    [Fact]
+    public void APromotionOfABoxNoLongerHeldClosesAtOnce()
+    {
+        Hold(equipment: [], artifacts: [], pets: []);
+        Game.ExpectError("Can Find UpBoxData In UpBoxManager ID:17");
+        Game.Open(WindowID.ZeusEquipBoxAdsPanel, 17);
+        Game.Run(1);
+        Assert.False(Game.IsShown(WindowID.ZeusEquipBoxAdsPanel));
+    }
+
+    /// <summary>Rate-up chests next to each other under one ribbon show it once; another kind of chest shows its own.</summary>
+    [Fact]
+    public void NeighbouringRateUpChestsShareTheirRibbon()
+    {
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
+        Hold(equipment: [3, 14, 17, 4], artifacts: [], pets: []);
+        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
+        UIResourceCreator.Instance.GetMainCamera();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Game.Run(2);
+
+        bool Ribbon(string section) => Scene.Find(section)!.Get<ShopItemCtrl>()!.TitleRoot!.ActiveSelf;
+        Assert.Equal([true, false, true, true],
+            new[] { "ShopEquipUpBoxPanel", "ShopMonthlyEquipUpBoxPanel", "ShopZeusEquipBoxPanel", "ShopPermanentEquipUpBoxPanel" }.Select(Ribbon));
+    }
+
+    private void EnterAfterLogin()
+    {
+        UIResourceCreator.Instance.GetMainCamera();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Game.Run(1);
+        GameLogicManager.Instance.LastStrategy = GameLogicType.eLogin;
+        ZupGame.UI.CloseUI(WindowID.MainUIPanel);
+        ZupGame.UI.OpenUI(WindowID.MainUIPanel);
+        Game.Run(1);
+    }
+
+    /// <summary>The boxes as the server's answers would hold them: running from yesterday for a week.</summary>
+    private static void Hold(int[] equipment, int[] artifacts, int[] pets)
+    {
+        ulong now = (ulong)GameUtils.TimeMgr.FakeServeUTC, start = now - 86400, end = now + 7 * 86400;
+        UpBoxManager.Instance.SetData(equipment.Select(id => new DivineEquipDto
+        {
+            ConfigId = (uint)id,
+            StartTimestamp = start,
+            EndTimestamp = id == 4 ? 0 : end,
+            Permanent = id == 4,
+            DailyCnt = new BoxDailyCnt { MaxCnt = 50 },
+            HideCount = uint.MaxValue,
+        }));
+        ShopManager.Instance.SetArtifactBoxData([.. artifacts.Select(id => new SuperArtifactDto
+        {
+            ConfigId = (uint)id,
+            StartTimestamp = start,
+            EndTimestamp = end,
+            DailyCnt = new BoxDailyCnt { MaxCnt = 50 },
+        })]);
+        ShopManager.Instance.SetPetUpBoxData([.. pets.Select(id => new SuperPetDto
+        {
+            ConfigId = (uint)id,
+            StartTimestamp = start,
+            EndTimestamp = end,
+            DailyCnt = new BoxDailyCnt { MaxCnt = 50 },
+            HideCount = -1,
+        })]);
+    }
+}
