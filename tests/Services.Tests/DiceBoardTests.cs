@@ -176,6 +176,24 @@ public class DiceBoardTests() : MiniGameTest("dice")
         Assert.Equal(1u, next.ActivityGiftShop.Single(pack => pack.ShopId == 961).LastCount);
     }
 
+    [Fact]
+    public void APackBoughtInALaterRunIsNotSoldAgainWhenTheClockGoesBack()
+    {
+        var first = Clock.Now;
+        Clock.Now += TimeSpan.FromDays(14);
+        Client.Login("dice");
+        Board();
+        Assert.Equal(0, Buy("com.tolvex.corvane_dice_2"));
+
+        Clock.Now = first;
+        Client.Login("dice");
+        AssertRefused(ResultCode.AlreadyBought, PreOrder("com.tolvex.corvane_dice_2"));
+        Clock.Now += TimeSpan.FromDays(28);
+        Client.Login("dice");
+        Board();
+        Assert.Equal(0, Buy("com.tolvex.corvane_dice_2"));
+    }
+
     private MonopolyDto Board() => Client.Ask(new ActivityGetListRequest()).MonopolyDto;
 
     private MonopolyRollDiceResponse Throw(uint type, uint points)

@@ -136,6 +136,9 @@ public class FishingTests() : MiniGameTest("fisher")
         Clock.Now += TimeSpan.FromDays(1);
         Assert.Equal(0, Info().DailyFreeCount);
         Ok(Client.Ask(new FishGetDailyFreeRewardRequest { Type = 1 }));
+        Clock.Now -= TimeSpan.FromDays(1);
+        AssertRefused(ResultCode.RewardAlreadyGot, Client.Ask(new FishGetDailyFreeRewardRequest { Type = 1 }));
+        Clock.Now += TimeSpan.FromDays(1);
 
         Take(Goods.Diamonds, Held(Goods.Diamonds));
         Grant(Goods.Diamonds, 1000);

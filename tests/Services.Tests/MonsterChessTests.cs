@@ -151,6 +151,9 @@ public class MonsterChessTests() : MiniGameTest("chess")
         Clock.Now += TimeSpan.FromDays(1);
         Assert.Equal((0, 0), (Info().DailyFreeRewardCnt, Info().DailyADRewardCnt));
         Assert.False(Info().Tasks.Single(task => task.Id == 1).IsReceive);
+        Assert.Equal(0, Client.Ask(new MonsterChessReceiveDailyFreeRewardRequest { Type = 1 }).Code);
+        Clock.Now -= TimeSpan.FromDays(1);
+        AssertRefused(ResultCode.DailyCountNotEnough, Client.Ask(new MonsterChessReceiveDailyFreeRewardRequest { Type = 1 }));
     }
 
     [Fact]

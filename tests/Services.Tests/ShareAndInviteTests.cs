@@ -27,6 +27,11 @@ public class ShareAndInviteTests : ServerTest
         Clock.Now += TimeSpan.FromDays(1);
         Assert.False(Client.Login().IsShare);
         Assert.Equal(0, Client.Ask(new UserShareRewardRequest()).Code);
+
+        // A clock moved back does not pay the earlier day again.
+        Clock.Now -= TimeSpan.FromDays(3);
+        Assert.True(Client.Login().IsShare);
+        AssertRefused(ResultCode.RewardAlreadyGot, Client.Ask(new UserShareRewardRequest()));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class WindowlessHost
 {
     public const float FrameSeconds = 1f / 60;
 
-    private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan UsualHold = TimeSpan.FromSeconds(60);
 
     private (long Real, DateTimeOffset Virtual)? _pacedSince;
 
@@ -26,6 +26,12 @@ public sealed class WindowlessHost
     /// <summary>The game time of one frame: a host may run slower than 60 frames a second, as a weak device does.</summary>
     public float FrameLength { get; init; } = FrameSeconds;
 
+    /// <summary>How long, in real time, the clock may stand still for another thread's answer before the frame fails.</summary>
+    public Func<TimeSpan> LongestHold { get; init; } = static () => UsualHold;
+
+    /// <summary>Hears how long, in real time, a frame waited for another thread's answer.</summary>
+    public Action<TimeSpan>? Held { get; init; }
+
     /// <summary>What a window would have shown in the browser.</summary>
     public List<Uri> OpenedPages { get; } = [];
 
@@ -34,8 +40,14 @@ public sealed class WindowlessHost
 
     public void Step()
     {
-        if (Application.HasWorkInFlight && !SpinWait.SpinUntil(static () => !Application.HasWorkInFlight, LongestHold))
-            throw new TimeoutException($"Background work has not ended after {LongestHold.TotalSeconds} s.");
+        if (Application.HasWorkInFlight && LongestHold() is var hold)
+        {
+            long start = Stopwatch.GetTimestamp();
+            bool ended = SpinWait.SpinUntil(static () => !Application.HasWorkInFlight, hold);
+            Held?.Invoke(Stopwatch.GetElapsedTime(start));
+            if (!ended)
+                throw new TimeoutException($"Background work has not ended after {hold.TotalSeconds} s.");
+        }
 
         Pace();
         Clock.Advance(TimeSpan.FromSeconds(FrameLength));

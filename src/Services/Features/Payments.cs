@@ -5,7 +5,8 @@ namespace Corvane.Services;
 /// <summary>An order that has been made for a channel to collect.</summary>
 /// <param name="Extra">Tells the product's owner which offer was bought.</param>
 /// <param name="Period">The owner's period in which the order counts against the product's limit.</param>
-public sealed record PayOrder(string Id, uint ProductRow, string Extra = "", string Period = Payments.WholeLife)
+/// <param name="At">When the order was made; orders saved before this was kept have 0.</param>
+public sealed record PayOrder(string Id, uint ProductRow, string Extra = "", string Period = Payments.WholeLife, long At = 0)
 {
     public bool Paid { get; set; }
 
@@ -31,16 +32,18 @@ public sealed class Payments : Feature
         var owner = OwnerOf(product);
         owner?.Admit(player, product, request.ExtraInfo);
 
-        // A limit holds within the owner's period, so a pack of an activity can be bought again in its next run.
-        string period = owner?.Period(player, product) ?? WholeLife;
+        // A limit holds within the owner's period, so a pack of an activity can be bought again in its next run. A clock
+        // moved back keeps the period of the latest purchase rather than renew an earlier one.
         var orders = OrdersOf(player);
-        int bought = orders.Count(order => order.Paid && order.ProductRow == product.id && order.Period == period);
+        var paid = orders.Where(order => order.Paid && order.ProductRow == product.id).ToList();
+        string period = paid.Where(order => order.At > player.Now).MaxBy(order => order.At)?.Period ?? owner?.Period(player, product) ?? WholeLife;
+        int bought = paid.Count(order => order.Period == period);
         Refusal.Unless(product.LimitCount == 0 || bought < product.LimitCount, ResultCode.AlreadyBought);
 
         // Asking again for an order that is still open is harmless; any other reuse of its id could lose a payment.
-        var made = new PayOrder(IdOf(player, request.PreOrderId), (uint)product.id, request.ExtraInfo, period);
+        var made = new PayOrder(IdOf(player, request.PreOrderId), (uint)product.id, request.ExtraInfo, period, player.Now);
         if (orders.Find(order => order.Id == made.Id) is { } earlier)
-            Refusal.Unless(earlier == made);
+            Refusal.Unless(earlier == made with { At = earlier.At });
         else
             orders.Add(made);
 

@@ -9,7 +9,7 @@ public sealed class Share : Feature
     {
         var state = player.State<ShareState>();
         answer.RewardShareIdList.Add(state.Rewarded.Select(id => (uint)id));
-        answer.IsShare = state.LinkDay == player.Today;
+        answer.IsShare = state.LinkDay >= player.Today;
     }
 
     public UserGetShareRewardResponse Take(Player player, UserGetShareRewardRequest request)
@@ -25,7 +25,8 @@ public sealed class Share : Feature
     public UserShareRewardResponse TakeLink(Player player, UserShareRewardRequest request)
     {
         var state = player.State<ShareState>();
-        Refusal.Unless(state.LinkDay != player.Today, ResultCode.RewardAlreadyGot);
+        // A clock moved back keeps the later day rather than pay that day again.
+        Refusal.Unless(state.LinkDay < player.Today, ResultCode.RewardAlreadyGot);
         state.LinkDay = player.Today;
         player.Ledger.Grant(new Goods(Goods.Diamonds, Math.Max(0, player.Constant(eShareLinkReward))));
         return new();

@@ -85,6 +85,20 @@ public sealed class FestivalTests : NetTest
     }
 
     [Fact]
+    public void ARecordThatDeletesTheCurrencyEmptiesItsStackInTheBagToo()
+    {
+        const int TableFestivalCurrency = 1070108;
+        KnapsackManager.Instance.SetItemsData([new ItemDto { RowId = 1, ItemId = TableFestivalCurrency, Count = 500 }]);
+        FesCarnivalManager.CarnivalGoodsUpdate([new ItemDto { ItemId = TableFestivalCurrency, Count = 500 }]);
+        var record = Record(2214);
+        (record.IsDeleteItem, record.DeleteItemId) = (true, TableFestivalCurrency);
+        Carnivals.UpdateCarnivalDataByServer([record]);
+
+        Assert.Equal(0, ZupGame.User.user.GetValueByID(TableFestivalCurrency));
+        Assert.False(KnapsackManager.Instance.CountsById().ContainsKey(TableFestivalCurrency));
+    }
+
+    [Fact]
     public void AnExchangeCountBeyondTheItemsLimitIsRefusedAndTheOldOneStays()
     {
         var record = Record(Spring);

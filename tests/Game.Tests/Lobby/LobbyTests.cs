@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Corvane.Game.Tests.Lobby;
 
 public sealed class LobbyTests : SignedInTest
@@ -89,6 +91,24 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal((coins, BoxState.eCanGet), (Player.Gold, Scene.Find<ChapterBox_BoxCtrl>()!.State));
         Assert.False(Scene.Find<ChapterBoxCtrl>()!.mask.ActiveSelf);
     }
+
+    [Fact]
+    public void A_lobby_left_for_another_is_let_go()
+    {
+        Progress.SetMaxChapter(1005, 0);
+        Enter();
+        var first = HoldWindow();
+        Enter();
+        Settle();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(first.IsAlive);
+    }
+
+    // Apart, so that no local of the test keeps the window.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference HoldWindow() => new(Window);
 
     [Theory]
     [InlineData(new int[0], 1)]

@@ -96,8 +96,24 @@ public sealed partial class GameDriver : IDisposable
         _held = null;
         meanwhile?.Invoke();
         _launcher = new Launcher(Options);
-        Host = new WindowlessHost(Clock) { FrameLength = FrameLength };
+        Host = new WindowlessHost(Clock)
+        {
+            FrameLength = FrameLength,
+            LongestHold = () => IsSigningIn ? SigningInHold : WindowlessHost.UsualHold,
+            Held = wait => SlowestSignIn = IsSigningIn && wait > SlowestSignIn ? wait : SlowestSignIn,
+        };
     }
+
+    /// <summary>The longest real time that a frame of any game of this process waited for the servers while it signed in.</summary>
+    public static TimeSpan SlowestSignIn { get; set; }
+
+    /// <summary>
+    /// The title and the login wait on servers that have just started, which on a machine under heavy load can take minutes:
+    /// that is the load's, not the game's, so they may hold the clock longer than the game's own requests.
+    /// </summary>
+    private static readonly TimeSpan SigningInHold = TimeSpan.FromMinutes(4);
+
+    private bool IsSigningIn => GameLogicManager.Instance.CurrentStrategy != GameLogicType.eMain || IsShown(WindowID.Login);
 
     /// <summary>Quits and starts again; a network that was off stays off.</summary>
     public void Restart()

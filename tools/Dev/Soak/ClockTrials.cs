@@ -28,11 +28,11 @@ internal static class ClockTrials
             if (index != back)
                 continue;
 
-            // What was had once and no more at the later time must not be had again at the earlier. A product is paid for each
-            // time, and its limit holds in the period of its time of purchase.
+            // What was had once and no more at the later time must not be had again at the earlier: a product's limit, too,
+            // keeps the period of its latest purchase.
             var jump = Jump(random);
             game.Clock.Advance(-jump);
-            if (Errands.Perform(game, errand) && once && errand.Product is null)
+            if (Errands.Perform(game, errand) && once)
                 throw new PlayException($"{errand} was had again after the clock went back by {jump}.");
             game.Clock.Advance(jump);
         }

@@ -96,7 +96,7 @@ internal static class DiskTrials
             first.Start();
 
             // A run that the server could not store is lost if the game could not store it either, but it was never confirmed.
-            Wiretap.Install(books.Note);
+            Wiretap.Install(books);
             first.WeakenHeroes();
             FillAt(Moment.Title);
             first.GoHome();
@@ -115,7 +115,7 @@ internal static class DiskTrials
         File.Delete(filler);
         using var game = new GameDriver(options);
         game.Start();
-        Wiretap.Install(books.Note);
+        Wiretap.Install(books);
         game.WeakenHeroes();
         game.GoHome();
         books.Audit(game);

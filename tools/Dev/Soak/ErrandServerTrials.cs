@@ -39,16 +39,15 @@ internal static class ErrandServerTrials
             if (failed && !done && tips.Count == tipsBefore && errand.Product is null)
                 throw new PlayException($"{errand} failed without a tip.");
 
+            // An order that was paid while the server could not be asked whether it was settled is delivered at the next start;
+            // buying again would pay a second time, and rightly deliver twice.
+            if (errand.Product is not null && (held = SettleAtStart()) == shopper.Accounts[index + 1])
+                continue;
+
             Errands.Perform(game, errand);
             held = Holdings.OnServer(game.Servers, session);
-
-            // An order that was paid while the server could not be asked whether it was settled is delivered at the next start.
             if (held != shopper.Accounts[index + 1] && errand.Product is not null)
-            {
-                Shopper.SignInAgain(game);
-                (session, tips, wiretap) = Connect();
-                held = Holdings.OnServer(game.Servers, session);
-            }
+                held = SettleAtStart();
             if (held != shopper.Accounts[index + 1])
                 throw new PlayException($"The next try of {errand} did not leave what it does: {Holdings.Difference(held, shopper.Accounts[index + 1])}");
         }
@@ -56,6 +55,13 @@ internal static class ErrandServerTrials
         Shopper.SignInAgain(game);
         SyncSteps.ExpectSynced(game);
         game.Finish();
+
+        string SettleAtStart()
+        {
+            Shopper.SignInAgain(game);
+            (session, tips, wiretap) = Connect();
+            return Holdings.OnServer(game.Servers, session);
+        }
     }
 
     /// <summary>The game's session, the tips that it shows from now on, and a wiretap between it and its server.</summary>
@@ -64,6 +70,6 @@ internal static class ErrandServerTrials
         List<int> tips = [];
         EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowEnum, _ => tips.Add(EventType.Tips_ShowEnum));
         EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowNetError, _ => tips.Add(EventType.Tips_ShowNetError));
-        return (NetworkManager.ParamToken, tips, Wiretap.Install(_ => { }));
+        return (NetworkManager.ParamToken, tips, Wiretap.Install((_, _) => { }));
     }
 }

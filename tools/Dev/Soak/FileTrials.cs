@@ -52,7 +52,7 @@ internal static class FileTrials
         }
 
         var books = new Books(plan.Veteran.Standing);
-        Wiretap.Install(books.Note);
+        Wiretap.Install(books);
         game.WeakenHeroes();
         game.GoHome();
         books.Audit(game);

@@ -7,7 +7,9 @@ namespace Corvane.Dev;
 /// <summary>A game in a process of its own is killed: the next start works, and each run that the server confirmed is paid exactly once.</summary>
 internal static class KillTrials
 {
-    private const string VictimCommand = "soak-victim", ReportLine = "report ";
+    /// <summary>The victim's line for a settlement that the server confirmed, and for another request that it granted goods.</summary>
+    private const string VictimCommand = "soak-victim", ReportWord = "report", ClaimWord = "claim";
+
     private const int Kills = 200, VictimRuns = 2;
 
     /// <summary>The victim tells of the title, and for each run of the battle, its confirmation and the lobby.</summary>
@@ -24,13 +26,14 @@ internal static class KillTrials
     {
         string folder = plan.CopyOfVeteran();
         var books = new Books(plan.Veteran.Standing);
-        foreach (string line in KillVictim(ThisProgram.Command(VictimCommand, folder), Milestones, random).Where(line => line.StartsWith(ReportLine)))
-            books.Note(BattleEndDto.Parser.ParseFrom(Convert.FromBase64String(line[ReportLine.Length..])));
+        foreach (string[] words in KillVictim(ThisProgram.Command(VictimCommand, folder), Milestones, random).Select(line => line.Split(' '))
+            .Where(words => words is [ReportWord or ClaimWord, _, _]))
+            books.Note(Message(words[1]), (IGameResponse)Message(words[2]));
 
         using var game = new GameDriver(new LaunchOptions { DataPath = folder });
         game.Clock.Advance(TimeSpan.FromHours(1));
         game.Start();
-        Wiretap.Install(books.Note);
+        Wiretap.Install(books);
         game.WeakenHeroes();
 
         // One more run shows whether the ids of runs have survived.
@@ -45,7 +48,7 @@ internal static class KillTrials
     {
         using var victim = Process.Start(start)!;
         List<string> lines = [];
-        for (int left = random.Next(1, milestones + 1); left > 0 && victim.StandardOutput.ReadLine() is { } line; left--)
+        for (int left = random.Next(1, milestones + 1); left > 0 && victim.StandardOutput.ReadLine() is { } line; left -= line.StartsWith(ClaimWord) ? 0 : 1)
             lines.Add(line);
         if (victim.WaitForExit(random.Next(LongestDelaysMs[random.Next(LongestDelaysMs.Length)])))
             throw new PlayException($"The game ended by itself after: {string.Join(", ", lines)}");
@@ -69,7 +72,14 @@ internal static class KillTrials
     {
         using var game = new GameDriver(new LaunchOptions { DataPath = folder });
         game.Start();
-        Wiretap.Install(run => Console.WriteLine(ReportLine + Convert.ToBase64String(run.ToByteArray())));
+        Wiretap.Install((request, answer) =>
+        {
+            // A claim, such as a free pack that a guess of the way home took, is no milestone.
+            if (request is BattleEndRequest { BattleEndDto.Count: > 0 })
+                Console.WriteLine($"{ReportWord} {Line(request)} {Line(answer)}");
+            else if (answer is IGameResponseWithData { CommonData.Reward.Count: > 0 })
+                Console.WriteLine($"{ClaimWord} {Line(request)} {Line(answer)}");
+        });
         game.WeakenHeroes();
         Console.WriteLine("title");
         for (int run = 0; ; run++)
@@ -84,5 +94,15 @@ internal static class KillTrials
 
         // This ends only if the soak itself has gone.
         Console.ReadLine();
+    }
+
+    /// <summary>A message that the victim overheard, as its id and bytes in one word of a line.</summary>
+    private static string Line(IMessageExtention message) => $"{message.GetMessageId()}:{Convert.ToBase64String(message.ToByteArray())}";
+
+    private static IMessageExtention Message(string word)
+    {
+        var message = PackageFactory.CreateMessage(ushort.Parse(word.Split(':')[0]))!;
+        message.MergeFrom(Convert.FromBase64String(word.Split(':')[1]));
+        return message;
     }
 }

@@ -51,14 +51,14 @@ internal static class ServerTrials
         using var game = new GameDriver(new LaunchOptions { DataPath = visitor.MakeFolder() });
         game.Tolerates = Tolerance.BadAnswers;
         game.Start();
-        var wiretap = Wiretap.Install(books.Note);
+        var wiretap = Wiretap.Install(books);
         wiretap.FaultAt = faultAt;
         game.WeakenHeroes();
         game.StartRun();
         game.GoHome();
 
         game.Restart();
-        Wiretap.Install(books.Note);
+        Wiretap.Install(books);
         game.GoHome();
         books.Audit(game);
         if (books.Count != 2)

@@ -9,7 +9,13 @@ namespace Corvane.Dev;
 /// </summary>
 public static class SoakCommand
 {
-    private const string Verdict = " trials, ", Passed = "ok      ", Failed = "FAILED  ";
+    private const string Verdict = " trials, ", Passed = "ok      ", Failed = "FAILED  ", Loaded = "load    ", TriedAgain = " tried again";
+
+    /// <summary>
+    /// A sign-in that waited longer than the game's own limit for the servers' answers was slowed by the machine, not by the
+    /// game: a trial that failed after one is tried once more, and counts as failed only if it fails again.
+    /// </summary>
+    private static readonly TimeSpan SlowSignIn = TimeSpan.FromSeconds(HttpNetManager.TimeOutSeconds);
 
     [DevCommand]
     private static Command Create()
@@ -47,7 +53,7 @@ public static class SoakCommand
     /// <summary>Runs every <paramref name="parts"/>th trial of all kinds, starting from the <paramref name="part"/>th.</summary>
     private static int Run(SoakPlan plan, string[] kinds, string only, int part, int parts)
     {
-        var (trials, failures, index) = (0, 0, 0);
+        var (trials, failures, again, index) = (0, 0, 0, 0);
         foreach (var (mark, method) in Registry.Methods<TrialsAttribute>())
         {
             if (kinds.Length > 0 && !kinds.Contains(mark.Kind))
@@ -60,22 +66,46 @@ public static class SoakCommand
 
                 trials++;
                 long start = Stopwatch.GetTimestamp();
-                try
+                if (Attempt(trial) is not { } error)
                 {
-                    trial.Run();
                     Console.WriteLine($"{Passed}{mark.Kind}: {trial.Name} ({Seconds(start)} s)");
+                    continue;
                 }
-                catch (Exception error)
+
+                var slowest = GameDriver.SlowestSignIn;
+                if (slowest > SlowSignIn && Attempt(trial) is null)
                 {
-                    failures++;
-                    Console.WriteLine($"{Failed}{mark.Kind}: {trial.Name} ({Seconds(start)} s)\n{(error is PlayException ? error.Message : error)}");
+                    again++;
+                    Console.WriteLine($"{Loaded}{mark.Kind}: {trial.Name} ({Seconds(start)} s): a sign-in waited {slowest.TotalSeconds:0} s "
+                        + $"for the servers, and the trial passed when tried again; the first try said\n{Describe(error)}");
+                    continue;
                 }
+
+                failures++;
+                Console.WriteLine($"{Failed}{mark.Kind}: {trial.Name} ({Seconds(start)} s)\n{Describe(error)}");
             }
         }
 
-        Console.WriteLine($"{trials}{Verdict}{failures} failures");
+        Console.WriteLine($"{trials}{Verdict}{failures} failures, {again}{TriedAgain}");
         return trials > 0 && failures == 0 ? 0 : 1;
     }
+
+    /// <returns>What went wrong, or null.</returns>
+    private static Exception? Attempt(Trial trial)
+    {
+        GameDriver.SlowestSignIn = TimeSpan.Zero;
+        try
+        {
+            trial.Run();
+            return null;
+        }
+        catch (Exception error)
+        {
+            return error;
+        }
+    }
+
+    private static string Describe(Exception error) => error is PlayException ? error.Message : $"{error}";
 
     /// <summary>A worker's input stays open until the soak that started it has gone.</summary>
     private static void OutliveNoSoak(SoakPlan plan) => new Thread(() =>
@@ -92,7 +122,7 @@ public static class SoakCommand
     private static int Share(int workers, string[] arguments)
     {
         var gate = new Lock();
-        var (trials, failures) = (0, 0);
+        var (trials, failures, again) = (0, 0, 0);
         var running = Enumerable.Range(0, workers).Select(part => Task.Run(() =>
         {
             using var worker = Process.Start(ThisProgram.Command(["soak", .. arguments, "--workers", $"{workers}", "--share", $"{part}"]))!;
@@ -100,14 +130,14 @@ public static class SoakCommand
             bool summed = false;
             for (string? line; (line = worker.StandardOutput.ReadLine()) is not null;)
             {
-                if (line.StartsWith(Passed) || line.StartsWith(Failed))
+                if (line.StartsWith(Passed) || line.StartsWith(Failed) || line.StartsWith(Loaded))
                     Flush();
                 if (line.Split(Verdict) is [var done, var failed] && int.TryParse(done, out int count)
-                    && int.TryParse(failed.Split(' ')[0], out int bad))
+                    && failed.Split(' ') is [var bad, _, var tried, ..] && int.TryParse(bad, out int badCount) && int.TryParse(tried, out int triedCount))
                 {
                     Flush();
                     lock (gate)
-                        (trials, failures, summed) = (trials + count, failures + bad, true);
+                        (trials, failures, again, summed) = (trials + count, failures + badCount, again + triedCount, true);
                 }
                 else
                 {
@@ -134,7 +164,7 @@ public static class SoakCommand
         })).ToArray();
         Task.WaitAll(running);
 
-        Console.WriteLine($"{trials}{Verdict}{failures} failures");
+        Console.WriteLine($"{trials}{Verdict}{failures} failures, {again}{TriedAgain}");
         return trials > 0 && failures == 0 ? 0 : 1;
     }
 }

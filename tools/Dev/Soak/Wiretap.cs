@@ -3,10 +3,10 @@ using Google.Protobuf;
 namespace Corvane.Dev;
 
 /// <summary>
-/// Stands between the game and its servers: it overhears the runs that the server confirms, and can spoil an exchange. A run
-/// counts once the server has said yes, whether or not the game hears it, and a run that the server turned down does not.
+/// Stands between the game and its servers: it overhears the requests that the server confirms, and can spoil an exchange. A
+/// request counts once the server has said yes, whether or not the game hears it, and a request that the server turned down does not.
 /// </summary>
-internal sealed class Wiretap(Action<BattleEndDto> onConfirmed) : DelegatingHandler(Web.Handler!)
+internal sealed class Wiretap(Action<IMessageExtention, IGameResponse> onConfirmed) : DelegatingHandler(Web.Handler!)
 {
     /// <param name="serve">Hands the request to the server.</param>
     public delegate Task<HttpResponseMessage> Fault(Func<Task<HttpResponseMessage>> serve);
@@ -18,7 +18,9 @@ internal sealed class Wiretap(Action<BattleEndDto> onConfirmed) : DelegatingHand
     public Func<int, string, Fault?> FaultAt { get; set; } = (_, _) => null;
 
     /// <summary>Call it once the game has started, and again after each restart.</summary>
-    public static Wiretap Install(Action<BattleEndDto> onConfirmed) => (Wiretap)(Web.Handler = new Wiretap(onConfirmed));
+    public static Wiretap Install(Action<IMessageExtention, IGameResponse> onConfirmed) => (Wiretap)(Web.Handler = new Wiretap(onConfirmed));
+
+    public static Wiretap Install(Books books) => Install(books.Note);
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
     {
@@ -29,11 +31,11 @@ internal sealed class Wiretap(Action<BattleEndDto> onConfirmed) : DelegatingHand
         return await fault(async () =>
         {
             var answer = await base.SendAsync(request, cancellation);
-            if (message is BattleEndRequest { BattleEndDto: { Count: > 0 } runs })
+            if (message is not null)
             {
                 await answer.Content.LoadIntoBufferAsync(cancellation);
-                if (Read(GameFrame.ReadAnswer(await answer.Content.ReadAsByteArrayAsync(cancellation))) is IGameResponse { Code: 0 })
-                    runs.ToList().ForEach(onConfirmed);
+                if (Read(GameFrame.ReadAnswer(await answer.Content.ReadAsByteArrayAsync(cancellation))) is IGameResponse { Code: 0 } said)
+                    onConfirmed(message, said);
             }
             return answer;
         });

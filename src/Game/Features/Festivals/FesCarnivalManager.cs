@@ -98,8 +98,12 @@ public abstract class FesCarnivalManager
             return;
         }
         (_startTime, _endTime, _taskEndTime) = (festivalDto.StartTimestamp, festivalDto.EndTimestamp, festivalDto.TaskEndTimestamp);
+        // The server takes an earlier run's currency away with the run's first record, which carries no list of items.
         if (festivalDto.IsDeleteItem)
+        {
             SetCurFesCurrency(0);
+            KnapsackManager.Instance.OnKnapsackItemChange([new ItemDto { ItemId = festivalDto.DeleteItemId }]);
+        }
         if (_mgrStates == ThanksGivingStates.eOff)
         {
             // A record of a festival that is on already must not add a second receiver.

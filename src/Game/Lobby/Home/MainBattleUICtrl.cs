@@ -53,7 +53,14 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         RightCtrl.OnUpdate(Time.Delta);
     }
 
-    public override void OnDestroy() => _view.OnDestroy();
+    /// <summary>The lobby closes only the page it shows, so the side columns let go of what they hear here too.</summary>
+    public override void OnDestroy()
+    {
+        LeftCtrl.DeInit();
+        RightCtrl.DeInit();
+        _events.Clear();
+        _view.OnDestroy();
+    }
 
     public override void OnLanguageChange()
     {

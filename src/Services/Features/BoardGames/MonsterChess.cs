@@ -452,9 +452,10 @@ public sealed class MonsterChess : Feature
 
         public SortedSet<int> Gifts { get; set; } = [];
 
+        /// <summary>The gifts taken on the day; a clock moved back keeps the later day's rather than hand out that day again.</summary>
         public SortedSet<int> GiftsOf(long day)
         {
-            if (GiftDay != day)
+            if (GiftDay < day)
                 (GiftDay, Gifts) = (day, []);
             return Gifts;
         }

@@ -19,7 +19,8 @@ public abstract class EventRunState : PeriodicState
 
     public EventTaskBook TasksOf(ActivityTaskRow task, long day) => task.TaskType == 1 ? DayBook(day) : Run;
 
-    public EventTaskBook DayBook(long day) => Today.Day == day ? Today : Today = new EventTaskBook { Day = day };
+    /// <summary>The book of the day; a clock moved back keeps the later day's book rather than hand out that day again.</summary>
+    public EventTaskBook DayBook(long day) => Today.Day >= day ? Today : Today = new EventTaskBook { Day = day };
 
     public void Count(int type, long amount, long day)
     {

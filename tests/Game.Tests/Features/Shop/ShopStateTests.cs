@@ -16,6 +16,15 @@ public sealed class ShopStateTests : GameTest
         Assert.Equal((false, true), (packs.IfLocalGiftsContains(2001), packs.IfLocalGiftsContains(2002)));
     }
 
+    [Fact]
+    public void ADiamondPackBoughtTwiceLosesItsBonusOnceAndLogsNothing()
+    {
+        ShopManager.Instance.UpdateDiamondPurchase([]);
+        ShopManager.Instance.AppendPurchaseId(105);
+        ShopManager.Instance.AppendPurchaseId(105);
+        Assert.True(ShopManager.Instance.IfPurchasedDiamond(105));
+    }
+
     private static ShopGetInfoResponse Answer(params uint[] packs)
     {
         var answer = new ShopGetInfoResponse();

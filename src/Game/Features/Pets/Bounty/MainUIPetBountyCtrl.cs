@@ -27,6 +27,8 @@ public sealed class MainUIPetBountyCtrl : MainUIButtonBase
             }, null);
         };
         RedCtrl.SetType(RedNodeType.eWarning);
+        // Set up each time its page is shown: it listens once.
+        Bounty.RefreshRetDot.Remove(UpdateRedDot);
         Bounty.RefreshRetDot.Add(UpdateRedDot);
         UpdateRedDot();
     }

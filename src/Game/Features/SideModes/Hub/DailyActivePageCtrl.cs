@@ -64,7 +64,13 @@ public sealed class DailyActivePageCtrl : UIMainBase
             tile.DeInit();
     }
 
-    public override void OnDestroy() => _events.Clear();
+    /// <summary>The lobby closes only the page it shows, so the tiles let go of their events here too, or they keep the lobby alive.</summary>
+    public override void OnDestroy()
+    {
+        _events.Clear();
+        foreach (var tile in ActiveStageList)
+            tile.DeInit();
+    }
 
     public override void OnLanguageChange()
     {
