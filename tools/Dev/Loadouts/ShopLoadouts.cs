@@ -4,12 +4,13 @@ namespace Corvane.Dev;
 public static class ShopLoadouts
 {
     private const uint TenDraws = 1, ByDiamonds = 2, MostTens = 10;
-    private const int TenPrice = 2700;
+    private const int TenPrice = 2700, WishChest = 18, MostDraws = 30;
 
     /// <summary>A small key for the small box, and eleven large keys: one for a box, ten for ten.</summary>
     [LoadoutStep("shop-keys", 100)]
     [LoadoutStep("shop-wish", 100)]
     [LoadoutStep("shop-gems", 100)]
+    [LoadoutStep("shop-up-pity", 100)]
     private static void Starter(LoadoutAccount account)
     {
         ChapterClears.Through(account, 1002);
@@ -37,5 +38,24 @@ public static class ShopLoadouts
                 return;
         }
         throw new PlayException($"The large box forced no purple piece in {MostTens} tens.");
+    }
+
+    /// <summary>
+    /// Draws of the first week's wish chest, in tens while they fall short, until one more brings its featured piece: the one
+    /// wished for, when the player has wished. The counter says how far it is, so a featured piece that came by the rule on the
+    /// way only makes it longer.
+    /// </summary>
+    [LoadoutStep("shop-up-pity", 200)]
+    private static void OneBeforeFeatured(LoadoutAccount account)
+    {
+        GearLoadouts.Pay(account, [(Services.Goods.Diamonds, 40000)]);
+        for (int draws = 0; draws < MostDraws; draws++)
+        {
+            var chest = account.Ask(new DivineEquipGetInfoRequest()).DivineEquipDto.Single(box => box.ConfigId == WishChest);
+            if (chest.DivineCount == 1)
+                return;
+            account.Ask(new DivineEquipGetDrawRequest { DivineConfigId = WishChest, Type = chest.DivineCount > 10 ? TenDraws : 0 });
+        }
+        throw new PlayException($"The wish chest brought its featured piece no nearer in {MostDraws} draws.");
     }
 }
