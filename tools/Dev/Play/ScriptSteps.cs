@@ -24,8 +24,15 @@ public static class ScriptSteps
                     return;
             }
 
-            game.TapObject($"{window}/CloseMask");
-            game.UntilClosed(window);
+            // Each rare piece brings a display of its own, the next perhaps in the frame that closes the last: tap until none is left.
+            game.Until(() =>
+            {
+                if (!game.IsShown(window))
+                    return true;
+                if (game.PointOfObject($"{window}/CloseMask") is { } close)
+                    game.TapAt(close);
+                return false;
+            }, seconds, $"{window} to close");
         }
     }
 
