@@ -149,8 +149,8 @@ internal static class RichManBoardArt
             Side(out panel.getDiceBtn, out panel.TaskBtnText, "scroll", out panel.getDiceRed),
             Kit.Plate(
                 UI.Row(4).Ref(out panel.boxRoot).Height(96),
-                UI.Row(4).Ref(out panel.sliderRoot).Height(24).Holding(Kit.Icon("star", 40).Anchor(Edge.Left, -8, 0)))
-                .Width(464),
+                UI.Row(4).Ref(out panel.sliderRoot).Height(24))
+                .Width(464).Holding(Kit.Icon("star", 44).Anchor(Edge.BottomLeft, 10, 26)),
             Side(out panel.ExchangeBtn, out panel.ExchangeText, "shop", out panel.ExchangeRed))
         .Anchor(Edge.Bottom, 0, 22);
 
