@@ -46,7 +46,7 @@ internal static class RichManBoardArt
         var board = new SceneObject("Board",
                 new SceneObject("Map").Size(boardWidth, boardHeight).Ref(out panel.mapRoot),
                 DiceSkeletonCtrl.Compose(out panel.mainDiceSkeletonCtrl, 118).At(52, 204),
-                UI.Row(0, Kit.Text(out panel.TaskTipText, Theme.Tiny).Wrap().MaxSize(256)).Pad(16, 6, 16, 8).Back(Art("meadow-sign"))
+                UI.Row(0, Kit.Text(out panel.TaskTipText, Theme.Tiny).Wrap().MaxSize(268)).Pad(10, 6, 10, 8).Back(Art("meadow-sign"))
                     .Untouchable().At(0, 100),
                 ThrowCluster(panel).At(0, -152),
                 new SceneObject("Player", new SceneObject("player", heroBody).Ref(out hero.player)).Size(cell * 0.8f).Untouchable().With(hero),
