@@ -56,6 +56,7 @@ public sealed class FishRodCtrl : Component
         FishStateText = null!;
     public Image FishImage = null!;
     public FishRodSkeletonCtrl fishRodSkeleton = null!;
+    public FishLineCtrl LineCtrl = null!;
 
     private FishingManager _manager = null!;
     private FishingUICtrl? _panel;
@@ -226,6 +227,7 @@ public sealed class FishRodCtrl : Component
                 Play(FishRodSkeletonCtrl.AnimType._Z01, false, () => SendPull(true));
                 break;
             case FishingRodState.Failed:
+                FishGo.SetActive(false);
                 ZupGame.Sound.StopSound(FishFight.RunningOutSound);
                 ZupGame.Sound.PlayUI(4157);
                 Play(FishRodSkeletonCtrl.AnimType._Z02, false, () => SendPull(false));
@@ -308,6 +310,7 @@ public sealed class FishRodCtrl : Component
         float angle = _indicatorAngle % 360;
         angle = angle > 180 ? angle - 360 : angle <= -180 ? angle + 360 : angle;
         _eval = FishFight.Evaluate(angle, _randomAngle, HighTargetAngle, NormalTargetAngle);
+        LineCtrl.CastAngle = angle;
         if (_eval > 1)
             ShowThrowResultTips(_eval);
         FocusTrans.SetActive(false);
@@ -435,8 +438,8 @@ public sealed class FishRodCtrl : Component
         DistanceText.Text = $"{MathF.Round(_fight.CurFishDist, MidpointRounding.ToEven)}M";
         HandleImgTrans.LocalEuler = new Vector3(0, 0, _fight.HandleAngle);
         float share = _fight.FailedDist <= 0 ? 0 : Math.Clamp(_fight.CurFishDist / _fight.FailedDist, 0, 1);
-        FishGo.Rect.Position = new Vector2(60, 40 + share * 220);
-        FishGo.LocalScale = new Vector3(2 - share * 1.2f);
+        FishGo.Rect.Position = LineCtrl.PointAt(share);
+        FishGo.LocalScale = new Vector3(FishLineCtrl.ScaleAt(share));
     }
 
     protected override void OnLateFrame()
