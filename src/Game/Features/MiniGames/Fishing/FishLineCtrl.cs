@@ -12,7 +12,7 @@ public sealed class FishLineCtrl : Component
     public FishRodCtrl Rod = null!;
 
     /// <summary>The aim's pivot, the near end of the water by the pier and the far water's height, in this object's space.</summary>
-    public Vector2 AimPivot = new(0, -100), Near = new(40, -230);
+    public Vector2 AimPivot = new(0, -60), Near = new(40, -230);
     public float FarY = 190, Dangle = 44, FishMouth = 34;
 
     /// <summary>The share of the clip at which the forward swing lets the float go.</summary>

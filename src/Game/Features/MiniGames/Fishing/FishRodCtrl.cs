@@ -50,7 +50,7 @@ public sealed class FishRodCtrl : Component
 
     public ButtonCtrl SpinBtn = null!, BuyBtn = null!, SwitchBaitTimesBtn = null!;
     public SceneObject Mask = null!, FocusTrans = null!, Indicator = null!, AngleRange = null!, NormalImage = null!, HighImage = null!;
-    public SceneObject SpinRoot = null!, HandleImgTrans = null!, FishStateTipsRoot = null!, TensionRoot = null!, ThrowTips = null!, FishGo = null!;
+    public SceneObject SpinRoot = null!, HandleImgTrans = null!, FishStateTipsRoot = null!, TensionRoot = null!, ThrowTips = null!, FishGo = null!, BaitRoot = null!;
     public ProgressCtrl TensionBar = null!;
     public ZupText TensionBarText = null!, DistanceText = null!, BaitTimeText = null!, BaitCountText = null!, ThrowTitleText = null!, ThrowTipsText = null!,
         FishStateText = null!;
@@ -251,7 +251,7 @@ public sealed class FishRodCtrl : Component
         Mask.SetActive(!show);
         BuyBtn.Owner.SetActive(show);
         SwitchBaitTimesBtn.Owner.SetActive(show);
-        BaitCountText.Owner.SetActive(show);
+        BaitRoot.SetActive(show);
     }
 
     /// <summary>Shakes that restart once done, so that they run until stopped; one started over another adds to it.</summary>

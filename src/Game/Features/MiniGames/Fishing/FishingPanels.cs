@@ -19,6 +19,7 @@ public static class FishRodWidget
         var skeleton = body.Get<Rig>();
         rod.fishRodSkeleton = new FishRodSkeletonCtrl { Skeleton = skeleton };
         var line = rod.LineCtrl = new FishLineCtrl { Rod = rod, Tip = skeleton?.Part("tip") ?? body };
+        var hp = Kit.Pill(Kit.Icon("heart", 28), Kit.Text(out rod.TensionBarText, Theme.Small).MinSize(44));
         return UI.Panel(
                 UI.Image(SpriteManager.GetFishing("rod-ripple")).Size(100, 28).Ref(out line.Ripple).Hidden().Untouchable(),
                 UI.Panel(
@@ -36,11 +37,14 @@ public static class FishRodWidget
                     UI.Panel().Size(1).Ref(out rod.AngleRange),
                     UI.Panel(UI.Image(SpriteManager.GetFishing("Fish_Indicator")).Size(12, 190).At(0, 95)).Size(1).Ref(out rod.Indicator))
                     .Size(400, 220).At(line.AimPivot.X, line.AimPivot.Y).Ref(out rod.FocusTrans).Hidden().Untouchable(),
-                UI.Column(6,
-                    UI.Row(8, Kit.Pill(Kit.Icon("next", 32), Kit.Text(out rod.DistanceText, Theme.Title)),
-                        UI.Row(4, Kit.Icon("alert", 28), Kit.Text(out rod.FishStateText, Theme.Label)).Ref(out rod.FishStateTipsRoot).Hidden()),
-                    Kit.Pill(Kit.Icon("heart", 32), Kit.Bar(out rod.TensionBar, Ramp.Red, 360), Kit.Text(out rod.TensionBarText, Theme.Small).MinSize(48)))
-                    .Ref(out rod.TensionRoot).Anchor(Edge.Top, 0, -164).Hidden().Untouchable(),
+                UI.Panel(
+                        Kit.Pill(Kit.Icon("next", 32), Kit.Text(out rod.DistanceText, Theme.Title),
+                                UI.Row(4, Kit.Icon("alert", 28), Kit.Text(out rod.FishStateText, Theme.Label)).Ref(out rod.FishStateTipsRoot).Hidden())
+                            .Anchor(Edge.Top, 0, -170),
+                        UI.Column(6, Kit.Pill(Kit.Text(Theme.Small, "Fish_Tension")), TensionMeter(rod), hp)
+                            .Anchor(Edge.Right, -Theme.Margin, 40).Pivot(Edge.Right),
+                        Kit.Pill(Kit.Icon("down", 28), Kit.Text(Theme.Small, "Fish_Hold")).Anchor(Edge.Bottom, 0, 34))
+                    .Ref(out rod.TensionRoot).Hidden().Untouchable(),
                 UI.Column(2, Kit.Text(out rod.ThrowTitleText, Theme.Banner), Kit.Text(out rod.ThrowTipsText, Theme.Label)).Ref(out rod.ThrowTips).At(0, 300).Hidden()
                     .Untouchable(),
                 Kit.TapArea(out ButtonCtrl _).Size(720, 200).Anchor(Edge.Bottom, 0, 0).Ref(out rod.Mask).Hidden(),
@@ -50,10 +54,25 @@ public static class FishRodWidget
                     UI.Image(Kit.Art("round", Ramp.Gold)).Size(176).Named("FishReel").Tappable(out rod.SpinBtn).Holding(
                         UI.Image(SpriteManager.GetFishing("rod-reel")).Size(84).At(0, 30).Untouchable().Ref(out rod.HandleImgTrans),
                         Kit.Text(Theme.Banner, "Fish_Reel").At(0, -34).Untouchable()),
-                    UI.Row(4, UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.FishingBait}")), Kit.Text(out rod.BaitCountText, Theme.Label),
-                        Kit.IconButton(out rod.BuyBtn, "plus", Ramp.Green, 60).Named("FishBuyBait")).At(236, 0))
+                    UI.Row(4, Kit.Pill(UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.FishingBait}")), Kit.Text(out rod.BaitCountText, Theme.Label)).Ref(out rod.BaitRoot),
+                        Kit.IconButton(out rod.BuyBtn, "plus", Ramp.Green, 60).Named("FishBuyBait")).At(232, 0))
                     .Size(720, 200).Anchor(Edge.Bottom, 0, 40).Pivot(Edge.Bottom))
             .Named("FishRod").With(rod).With(rod.fishRodSkeleton).With(line);
+    }
+
+    /// <summary>
+    /// The tension standing up: a track from the safe green at the foot to the striped red at the top, and a gold marker that
+    /// rides on the tension. It is laid along and turned upright.
+    /// </summary>
+    private static SceneObject TensionMeter(FishRodCtrl rod)
+    {
+        var fill = UI.Panel().Named("Fill").Fill();
+        var mark = UI.Image(SpriteManager.GetFishing("Fish_MeterMark")).Size(28, 72);
+        var track = UI.Panel(fill, mark).Size(354, 30).At(0, 2);
+        var meter = UI.Panel(UI.Image(SpriteManager.GetFishing("Fish_Meter")).Size(408, 88), track).Size(400, 80).At(0, 0);
+        meter.LocalEuler = new Vector3(0, 0, 90);
+        rod.TensionBar = new ProgressCtrl { fg = fill.Rect, PercentRoot = mark.Rect, Text_Value = rod.TensionBarText };
+        return UI.Panel(meter).Size(88, 408).Named("Tension").With(rod.TensionBar);
     }
 }
 

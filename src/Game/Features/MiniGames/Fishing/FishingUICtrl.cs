@@ -206,7 +206,7 @@ public sealed class FishingUICtrl : UIBase
             FishRodWidget.Compose(out panel.FishRodCtrl),
             UI.Column(Theme.SmallGap,
                     UI.Row(Theme.SmallGap,
-                        Kit.Pill(Kit.Icon("hat", 36), Kit.Text(Theme.Small, "Fish_TotalWeight"), Kit.Text(out panel.TotalWeightText, Theme.Label)),
+                        Kit.Pill(UI.Icon(44, SpriteManager.GetFishing("Fish_1")), Kit.Text(Theme.Small, "Fish_TotalWeight"), Kit.Text(out panel.TotalWeightText, Theme.Label)),
                         Kit.Pill(Kit.Text(Theme.Small, "Fish_NextTarget"), Kit.Text(out panel.NextTargetText, Theme.Label)).Ref(out panel.NextTargetRoot)),
                     UI.Row(Theme.SmallGap, Kit.Text(Theme.Small, "Fish_UnlockInfo"), Kit.Text(out panel.UnlockInfoText, Theme.Small).Wrap().MaxSize(520))
                         .Pad(16, 4, 16, 6).Back(Theme.Ink.WithAlpha(0.4f), 20).Ref(out panel.UnlockInfoRoot),
