@@ -8,12 +8,12 @@ namespace Corvane.Features.MiniGames;
 public sealed class FishLineCtrl : Component
 {
     /// <summary>Where the line leaves the rod, and the pictures it lays out, all in this object's space but the tip.</summary>
-    public SceneObject Tip = null!, Line = null!, Float = null!, Splash = null!, Ripple = null!;
+    public SceneObject Tip = null!, Line = null!, Float = null!, Splash = null!, Ripple = null!, Wake = null!;
     public FishRodCtrl Rod = null!;
 
     /// <summary>The aim's pivot, the near end of the water by the pier and the far water's height, in this object's space.</summary>
-    public Vector2 AimPivot = new(0, -60), Near = new(40, -230);
-    public float FarY = 190, Dangle = 44, FishMouth = 34;
+    public Vector2 AimPivot = new(0, -60), Near = new(60, -190);
+    public float FarY = 190, Dangle = 44, FishMouth = 34, Lift = 90;
 
     /// <summary>The share of the clip at which the forward swing lets the float go.</summary>
     private const float Release = 0.58f;
@@ -35,7 +35,7 @@ public sealed class FishLineCtrl : Component
     }
 
     /// <summary>How big a fish shows at a place on the water: nearer is bigger.</summary>
-    public static float ScaleAt(float share) => 1.5f - 0.9f * Curve(share);
+    public static float ScaleAt(float share) => 1.35f - 0.75f * Curve(share);
 
     private static float Curve(float share) => MathF.Sqrt(Math.Clamp(share, 0, 1));
 
@@ -51,6 +51,9 @@ public sealed class FishLineCtrl : Component
             _biteTime = Time.Now;
         }
         var tip = Owner.ToLocal(Tip.Position).XY();
+        Wake.SetActive(state is FishingRodState.Relax or FishingRodState.Reel);
+        if (state is FishingRodState.Success or FishingRodState.End)
+            LiftFish(tip);
         var hanging = tip - new Vector2(0, Dangle);
         Vector2? end = state switch
         {
@@ -71,6 +74,13 @@ public sealed class FishLineCtrl : Component
         Float.Rect.Position = to;
         Ripple.Rect.Position = Splash.Rect.Position = Landing;
         Lay(tip, to);
+    }
+
+    /// <summary>A landed fish is swung up out of the water to hang under the rising tip.</summary>
+    private void LiftFish(Vector2 tip)
+    {
+        var fish = Rod.FishGo.Rect;
+        fish.Position = Vector2.Lerp(fish.Position, tip - new Vector2(0, Lift), 1 - MathF.Exp(-8 * Time.Delta));
     }
 
     /// <summary>The hooked fish turns its head to the rod, and the line ends at its mouth.</summary>

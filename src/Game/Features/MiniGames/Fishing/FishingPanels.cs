@@ -23,8 +23,8 @@ public static class FishRodWidget
         return UI.Panel(
                 UI.Image(SpriteManager.GetFishing("rod-ripple")).Size(100, 28).Ref(out line.Ripple).Hidden().Untouchable(),
                 UI.Panel(
-                    UI.Image(SpriteManager.GetFishing("Fish_Shadow")).Size(120, 40).At(0, -26),
-                    UI.Image(SpriteManager.GetFishing("rod-splash")).Size(112, 64).At(6, -14),
+                    UI.Panel(UI.Image(SpriteManager.GetFishing("Fish_Shadow")).Size(120, 40).At(0, -26),
+                        UI.Image(SpriteManager.GetFishing("rod-splash")).Size(112, 64).At(6, -14)).Ref(out line.Wake),
                     UI.Image(out rod.FishImage, SpriteManager.GetFishing("Fish_1")).Size(120, 80)).Size(120, 80).Ref(out rod.FishGo).Hidden().Untouchable(),
                 UI.Image(SpriteManager.GetFishing("rod-splash")).Size(70, 40).Pivot(Edge.Bottom).Ref(out line.Splash).Hidden().Untouchable(),
                 UI.Panel(body.At(0, 0)).Size(10).At(Feet.X, Feet.Y).Ref(out rod.SpinRoot).Untouchable(),
