@@ -188,11 +188,11 @@ public sealed class FishingUICtrl : UIBase
         return UI.Panel(
             UI.Image(out panel.FishingArea, SpriteManager.GetFishingArea("FishingArea_1")).Fill(),
             UI.Image(out panel.FishingTable, SpriteManager.GetFishingArea("FishingTable_1")).Size(720, 520).Anchor(Edge.Bottom, 0, 0),
-            UI.Row(Theme.SmallGap,
-                    Kit.IconButton(out panel.ChangeLeftBtn, "left", Ramp.Blue, 72).Named("FishAreaLeft"),
-                    Kit.Text(out panel.SceneNameText, Theme.Title).MinSize(200),
-                    Kit.IconButton(out panel.ChangeRightBtn, "right", Ramp.Blue, 72).Named("FishAreaRight"))
-                .Ref(out panel.ChangeRoot).Anchor(Edge.Top, 0, -486),
+            UI.Panel(
+                    Kit.IconButton(out panel.ChangeLeftBtn, "left", Ramp.Blue, 72).Named("FishAreaLeft").Anchor(Edge.Left, 0, 0),
+                    Kit.Pill(Kit.Text(out panel.SceneNameText, Theme.Title).MaxSize(220).Shrink()).At(0, 0),
+                    Kit.IconButton(out panel.ChangeRightBtn, "right", Ramp.Blue, 72).Named("FishAreaRight").Anchor(Edge.Right, 0, 0))
+                .Size(420, 84).Ref(out panel.ChangeRoot).Anchor(Edge.Top, 0, -480),
             UI.Panel(
                     UI.Column(Theme.Gap,
                         Side(out panel.ExchangeBtn, out panel.ExchangeBtnText, "shop", "FishExchange").WithRedDot(out panel.ExchangeRedCtrl),
