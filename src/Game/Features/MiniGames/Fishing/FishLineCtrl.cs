@@ -13,12 +13,12 @@ public sealed class FishLineCtrl : Component
 
     /// <summary>The aim's pivot, the near end of the water by the pier and the far water's height, in this object's space.</summary>
     public Vector2 AimPivot = new(0, -60), Near = new(60, -190);
-    public float FarY = 190, Dangle = 44, FishMouth = 34, Lift = 90;
+    public float FarY = 170, Dangle = 44, FishMouth = 34, Lift = 90;
 
     /// <summary>The share of the clip at which the forward swing lets the float go.</summary>
     private const float Release = 0.58f;
 
-    private float _castAngle, _biteTime;
+    private float _castAngle, _enteredAt;
     private FishingRodState _seen;
 
     /// <summary>The angle of the aim at the cast, in degrees, positive to the left.</summary>
@@ -48,7 +48,7 @@ public sealed class FishLineCtrl : Component
         if (state != _seen)
         {
             _seen = state;
-            _biteTime = Time.Now;
+            _enteredAt = Time.Now;
         }
         var tip = Owner.ToLocal(Tip.Position).XY();
         Wake.SetActive(state is FishingRodState.Relax or FishingRodState.Reel);
@@ -60,12 +60,11 @@ public sealed class FishLineCtrl : Component
             FishingRodState.Idle or FishingRodState.Focus => hanging,
             FishingRodState.Throwing => Flight(hanging),
             FishingRodState.Wait => Landing + new Vector2(0, 3 * MathF.Sin(Time.Now * 4)),
-            FishingRodState.Bite => Landing - new Vector2(0, 10 * MathF.Min(1, (Time.Now - _biteTime) * 6)),
+            FishingRodState.Bite => Landing - new Vector2(0, 10 * MathF.Min(1, (Time.Now - _enteredAt) * 6)),
             FishingRodState.Relax or FishingRodState.Reel or FishingRodState.Success => Mouth(tip),
             _ => null,
         };
-        bool floating = state is not (FishingRodState.Relax or FishingRodState.Reel or FishingRodState.Success or FishingRodState.Failed or FishingRodState.End);
-        Float.SetActive(end is not null && floating);
+        Float.SetActive(state is FishingRodState.Idle or FishingRodState.Focus or FishingRodState.Throwing or FishingRodState.Wait or FishingRodState.Bite);
         Ripple.SetActive(state is FishingRodState.Wait or FishingRodState.Bite);
         Splash.SetActive(state == FishingRodState.Bite || state == FishingRodState.Throwing && Thrown >= 0.97f);
         Line.SetActive(end is not null);
