@@ -72,15 +72,19 @@ public static class GalleryCommand
         return samples;
     }
 
+    /// <summary>Opens one sample on a data folder of its own, so that nothing one window saved reaches the next.</summary>
     private static List<string> Show(GallerySampleAttribute sample, Action<GameDriver> open, string picture, LaunchOptions options, string? account)
     {
-        string? data = account is null ? null : Directory.CreateTempSubdirectory("corvane-gallery-").FullName;
+        string? data = options.DataPath is { } root ? Path.Combine(root, sample.Name)
+            : account is null ? null : Directory.CreateTempSubdirectory("corvane-gallery-").FullName;
         try
         {
-            if (data is not null)
-                Folders.Copy(account!, data);
-            using var game = new GameDriver(options with { DataPath = data ?? options.DataPath });
-            if (data is not null)
+            if (options.DataPath is not null && Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
+            if (account is not null)
+                Folders.Copy(account, data!);
+            using var game = new GameDriver(options with { DataPath = data });
+            if (account is not null)
             {
                 game.Start();
                 game.SignIn();
@@ -91,7 +95,7 @@ public static class GalleryCommand
         }
         finally
         {
-            if (data is not null)
+            if (data is not null && Directory.Exists(data))
                 Directory.Delete(data, recursive: true);
         }
     }
