@@ -56,7 +56,7 @@ public static class GalleryCommand
         return count == 0 ? 0 : 1;
     }
 
-    /// <summary>The declared samples, and every other window of the panel table opened without an argument.</summary>
+    /// <summary>The declared samples, and every other window of the panel table opened without an argument, which must then show.</summary>
     internal static List<(GallerySampleAttribute Attribute, Action<GameDriver> Open)> Samples(LaunchOptions options)
     {
         var samples = Registry.Methods<GallerySampleAttribute>()
@@ -66,7 +66,7 @@ public static class GalleryCommand
         foreach (var window in TableManager.Instance.GetTableArray<TablePanelUI>().Select(row => (WindowID)row.id))
         {
             if (!samples.Exists(sample => sample.Attribute.Name.StartsWith($"{window}", StringComparison.Ordinal)))
-                samples.Add((new GallerySampleAttribute($"{window}"), game => game.Open(window)));
+                samples.Add((new GallerySampleAttribute($"{window}") { Window = window }, game => game.Open(window)));
         }
 
         return samples;
@@ -105,6 +105,7 @@ public static class GalleryCommand
         Diagnostics.Guard(() => open(game));
         game.Run(sample.Settle);
         game.Shot(picture);
-        return [.. ScreenLint.Problems().Distinct(), .. PictureLint.Problems(), .. game.TakeUnexpected()];
+        List<string> shut = sample.Window is { } window && !game.IsShown(window) ? ["the window is not shown; it needs a sample"] : [];
+        return [.. shut, .. ScreenLint.Problems().Distinct(), .. PictureLint.Problems(), .. game.TakeUnexpected()];
     }
 }
