@@ -116,12 +116,16 @@ public class CommonRewardUICtrl : UIBase
     }
 
     /// <summary>The celebration around the rewards.</summary>
-    protected SceneObject Compose(SceneObject rewards, float itemSize) =>
-        UI.Panel(UI.Panel(
+    protected SceneObject Compose(SceneObject rewards, float itemSize)
+    {
+        // The hint sits under the rewards, clear of the tabs and windows behind; the tap area still covers the screen.
+        var tapArea = Kit.TapToClose(out m_closeCtrl, out var hint);
+        return UI.Panel(UI.Panel(
             Kit.Rays(Ramp.Gold.Light(), 820).At(0, 30),
-            UI.Column(40, Kit.Ribbon(out RewardsTitle, width: 540), rewards.Ref(out rewardRoot)).At(0, 90),
+            UI.Column(40, Kit.Ribbon(out RewardsTitle, width: 540), rewards.Ref(out rewardRoot), hint).At(0, 90),
             Kit.NamedItem(out rewardOne, itemSize).Hidden(),
-            Kit.TapToClose(out m_closeCtrl)));
+            tapArea));
+    }
 
     [Template("UI/CommonRewardUIPanel")]
     private static SceneObject Template(CommonRewardUICtrl panel) =>

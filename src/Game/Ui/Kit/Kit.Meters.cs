@@ -61,10 +61,17 @@ public static partial class Kit
     /// <summary>A blinking hint at the foot of the screen, with a button that covers its parent.</summary>
     public static SceneObject TapToClose(out TapToCloseCtrl field)
     {
+        var area = TapToClose(out field, out var text);
+        field.child.Holding(text.Anchor(Edge.Bottom, 0, 120));
+        return area;
+    }
+
+    /// <summary>The same, with its hint left for the caller to place in the pop-up's own column.</summary>
+    public static SceneObject TapToClose(out TapToCloseCtrl field, out SceneObject text)
+    {
         var hint = field = new TapToCloseCtrl();
-        var area = TapArea(out hint.Button_Close)
-            .Holding(Text(out hint.Text_Content, Theme.Hint, "TapToClose").Anchor(Edge.Bottom, 0, 120));
-        return UI.Panel(area.Ref(out hint.child)).With(hint);
+        text = Text(out hint.Text_Content, Theme.Hint, "TapToClose");
+        return UI.Panel(TapArea(out hint.Button_Close).Ref(out hint.child)).With(hint);
     }
 
     private static SceneObject Track(Ramp ramp, float width, out UiRect fill, out ZupText text)

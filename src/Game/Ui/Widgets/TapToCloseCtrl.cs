@@ -17,11 +17,17 @@ public sealed class TapToCloseCtrl : Component
         _blink = Text_Content.TweenAlpha(1, 1).Looped(yoyo: true).Eased(Ease.InOutQuad).Unscaled();
     }
 
+    /// <summary>Hides the hint by its alpha alone, so that a hint placed in a column keeps its place.</summary>
     public void Show(bool show)
     {
         child.SetActive(show);
         if (show)
             Play();
+        else
+        {
+            _blink?.Kill();
+            Text_Content.Alpha = 0;
+        }
     }
 
     protected override void OnCreated()
