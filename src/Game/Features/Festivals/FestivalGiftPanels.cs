@@ -379,8 +379,9 @@ public sealed class GeneralCarnivalGiftPanel : FesGiftPanelBase
         var root = Compose(panel, FestivalGiftWindows.CellsOf(activeID), SpriteManager.GetUICommon($"{festival?.CurrencyID ?? 0}"), Ramp.Red,
             switchPlace: true);
 
-        // The title and the period's line share the ribbon, one under the other.
+        // The title and the period's line share the ribbon, one under the other, below the arch of its top edge.
         panel.Title_fir.Style = panel.Title_fir.Style with { MinSize = 15, LineSpacing = 1 };
+        panel.Title_fir.Owner.Fill(64, 16, 64, 28);
         return root;
     }
 }
