@@ -71,10 +71,10 @@ public sealed class ReturnGiftPanelCtrl : FesCarnivalPanelBase, IListSource
     private static SceneObject Template(ReturnGiftPanelCtrl panel)
     {
         panel.AddDisableAdsButton = true;
-        return Kit.Window(out panel.titleText, out panel.closeButton, out panel.maskCloseButton,
+        return Kit.Window(out panel.titleText, out panel.closeButton, out panel.maskCloseButton, UI.Column(Theme.Gap,
             UI.Row(Theme.Gap, UI.Stack(Kit.Glow(Ramp.Gold.Light(), 150), Kit.Icon("gift", 110)), Kit.Countdown(out panel.activeTimeCountDown)),
             Kit.List(out panel.scroller, ReturnGiftCellCtrl.Compose(out panel.giftPackUICtrlCopy, panel.RowCount)).Height(640).Stretch(),
-            new SceneObject(AdsDisableNodeName).Size(0, 64));
+            new SceneObject(AdsDisableNodeName).Size(0, 64)).Stretch().Named("root"));
     }
 }
 
