@@ -111,7 +111,7 @@ public sealed class UICurrency : UIBase
         MainUIPersonalSettingCtrl.Corner(PortraitUIItemCtrl.Compose(out panel.Portrait, MainUIPersonalSettingCtrl.PortraitSize), out panel.Text_Name)
             .Untouchable().Ref(out panel.Profile).Hidden(),
         CurrencyLevelCtrl.Compose(out panel.mLevelCtrl, 132).Scaled(0.74f).Pinned(Edge.TopLeft, 144, -68).Untouchable(),
-        UI.Row(25,
+        UI.Row(Kit.CounterGap,
                 Kit.Counter(out panel.Text_Power, out panel.Image_Power, out panel.Button_Power, "energy", CounterWidth + 8)
                     .Holding(Kit.Text(out panel.Text_Time, Theme.Tiny.In(Ramp.Teal.Light())).Pinned(Edge.Bottom, 0, -6)),
                 Kit.Counter(out panel.Text_TalentStone, out _, "star", CounterWidth).Ref(out panel.Button_TalentStone),

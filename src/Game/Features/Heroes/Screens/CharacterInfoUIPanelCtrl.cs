@@ -188,7 +188,7 @@ public sealed class CharacterInfoUIPanelCtrl : UIBase
                 Kit.CloseButton(out panel.CloseBtn).Pinned(Edge.TopRight, -26, -25))
             .Size(Theme.WindowWidth, 1150);
         panel.BgList.Add(stage);
-        var header = UI.Row(Theme.SmallGap,
+        var header = UI.Row(Kit.CounterGap,
             Kit.Counter(out panel.EssenceText, out var essence, "bag").Ref(out panel.EssenceObj),
             Kit.Counter(out panel.PurpleSkinCouponText, out var purple, out panel.PurpleSkinCouponBtn, "ticket").Ref(out panel.PurpleSkinCouponObj),
             Kit.Counter(out panel.GoldSkinCouponText, out var golden, out panel.GoldSkinCouponBtn, "ticket").Ref(out panel.GoldSkinCouponObj),

@@ -99,7 +99,7 @@ public sealed class CharacterUIPanelCtrl : UIBase, IListSource
         UI.Panel(
             Kit.Backdrop(),
             UI.Column(Theme.Gap, content).Align(Edge.Top).Fill(Theme.Margin, Theme.HeaderHeight + Theme.Gap, Theme.Margin, 136),
-            UI.Row(Theme.SmallGap,
+            UI.Row(Kit.CounterGap,
                     Kit.Text(Theme.Title, titleKey).Align(Edge.Left).Grow(),
                     Kit.Counter(out gold, out _, out goldButton, "coin"),
                     Kit.Counter(out diamonds, out _, out diamondButton, "gem"))

@@ -12,7 +12,7 @@ public sealed class TowerCurrencyCtrl : Component
         var bar = field = new TowerCurrencyCtrl();
         var coin = Kit.Counter(out bar.towerCurrencyText, out var coinIcon, "coin", 176);
         coinIcon.Sprite = SpriteManager.GetUICommon(Const.Goods.TowerCoin.ToString());
-        return UI.Stack(UI.Row(Theme.SmallGap,
+        return UI.Stack(UI.Row(Kit.CounterGap,
             Kit.Counter(out bar.towerCountText, out _, out bar.towerCountBtn, "sword", 150),
             Kit.Counter(out bar.diamondText, out _, "gem", 176),
             coin).With(bar)).Height(56).Stretch();
