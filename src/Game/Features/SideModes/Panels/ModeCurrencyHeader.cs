@@ -16,6 +16,9 @@ internal static class ModeCurrencyHeader
         var header = UIResourceCreator.Instance.Get<UICurrency>("UI/Currency", node);
         if (header == null)
             return null;
+        // The lobby's header spans the screen; a page's content is inset by its margins, which would crowd its level bar
+        // under the energy counter.
+        header.Owner.Fill(-Theme.Margin, 0, -Theme.Margin, 0);
         header.Init(WindowID.Currency);
         header.OnInit();
         header.Button_Gold.onClick = () => GotoShop(screen, "ShopDiamondToCoinPanel");
