@@ -10,6 +10,13 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     public DropDownListCtrl LeftCtrl = null!, RightCtrl = null!;
     public ActivityThemeCtrl ThemeCtrl = null!;
 
+    /// <summary>The chest bar's centre above the bottom of the screen, and its plate's top edge above that centre.</summary>
+    private const float ChestsAbove = 372, ChestsTop = 40;
+
+    /// <summary>The room of a side column with its fold arrow, so that its last button stops above the chest bar.</summary>
+    private const float SideColumnRoom = GameLogic.DesignHeight - ChestsAbove - ChestsTop - Theme.SmallGap - DropDownListCtrl.Top
+        - DropDownListCtrl.FoldHeight;
+
     private readonly EventSubscriptions _events = new();
     private MainUIChapterBase _view = null!;
     private bool _shownBefore;
@@ -96,7 +103,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     private static SceneObject Template(MainBattleUICtrl page) => UI.Panel(
         UI.Panel().Ref(out page.ChapterUI),
         ActivityThemeCtrl.Compose(out page.ThemeCtrl),
-        ChapterBoxCtrl.Compose(out page.m_chapterBoxCtrl).Pinned(Edge.Bottom, 0, 372),
+        ChapterBoxCtrl.Compose(out page.m_chapterBoxCtrl).Pinned(Edge.Bottom, 0, ChestsAbove),
         DropDownListCtrl.Compose(out page.LeftCtrl, 0, Edge.TopLeft, [MainUIMailCtrl.Compose(), MainUIPetBountyCtrl.Compose(), MainUIQuestionCtrl.Compose(),
             MainUITaskCtrl.Compose(), MainUIOfflineEarningsCtrl.Compose(),
             MainUILimitGiftCtrl.Compose(LimitTriggerType.eBattleLose, "MainBtn_LimitGift", 40),
@@ -106,13 +113,15 @@ public sealed partial class MainBattleUICtrl : UIMainBase
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.SingleChain, 44),
             MainUISequentialRewardCtrl.Compose(SequentialRewardManager.LinkSequential, 45), ..FestivalLobby.Buttons(), ..EventLobbyButtons.Buttons(),
             MainUILuckyBagCtrl.Compose(), AccumulateGemsMainUICtrl.Compose(), MainUIDunmarkLinkageCtrl.Compose(), MainUIReturnGiftCtrl.Compose(),
-            MainUIMonopolyCtrl.Compose(), Features.BoardGames.MainUIMonsterChessCtrl.Compose(), Features.BoardGames.CardFlip.MainUIFlipPVPCtrl.Compose()]),
+            MainUIMonopolyCtrl.Compose(), Features.BoardGames.MainUIMonsterChessCtrl.Compose(), Features.BoardGames.CardFlip.MainUIFlipPVPCtrl.Compose()])
+            .Set<DropDownListCtrl>(column => column.MaxHeight = SideColumnRoom),
         DropDownListCtrl.Compose(out page.RightCtrl, 1, Edge.TopRight, MainUIWorldBossCtrl.Compose(), MainUIBattlePassCtrl.Compose(), MainUIKnapsackCtrl.Compose(),
             MainUILevelInvestBtnCtrl.Compose(), MainUIPiggyCtrl.Compose(),
             MonthCardMainBtn.Compose(), MainUIMonthGiftPackCtrl.Compose(), DiamondGiftPackMainUICtrl.Compose(),
             MainUIEquipInvestCtrl.Compose(), MainUIIapRewardCtrl.Compose(), MainUITowerGiftPackCtrl.Compose(),
             MainUIElfSkinCtrl.Compose(1098, 110), MainUIElfSkinCtrl.Compose(1151, 111), MainUIHeroChipCtrl.Compose(112),
-            MainUISecretSliverGiftCtrl.Compose(113), MainUIShareBtnCtrl.Compose(), MainUIInviteCtrl.Compose()),
+            MainUISecretSliverGiftCtrl.Compose(113), MainUIShareBtnCtrl.Compose(), MainUIInviteCtrl.Compose())
+            .Set<DropDownListCtrl>(column => column.MaxHeight = SideColumnRoom),
         MainUIAdsSkipInfoBtnCtrl.Compose(out page.AdsSkipInfoCtrl).Pinned(Edge.BottomRight, -80, 236),
         LobbyArt.HeaderBand(),
         MainUIPersonalSettingCtrl.Compose(out page.PersonalSettingCtrl));

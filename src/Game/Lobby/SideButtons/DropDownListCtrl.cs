@@ -3,9 +3,13 @@ namespace Corvane.Lobby;
 /// <summary>A column of side buttons that folds up to its first one, and stays as the player left it.</summary>
 public sealed class DropDownListCtrl : Component
 {
-    private const float MaxHeight = 730, Top = 112;
+    /// <summary>Where the column starts below the top of the screen, and the height of the fold arrow under it.</summary>
+    public const float Top = 112, FoldHeight = 48;
 
     public int DropIndex;
+
+    /// <summary>The largest unfolded height; the screen that holds the column may lower it to keep clear of what lies below.</summary>
+    public float MaxHeight = 730;
     public ScrollView Scroll = null!;
     public Image ArrowImage = null!;
     public ButtonCtrl ArrowButton = null!;
@@ -30,7 +34,7 @@ public sealed class DropDownListCtrl : Component
         var content = new SceneObject("Buttons", buttons).Size(0).With(out list.mainUIButtonCtrl, new() { Padding = new(0, 0, 18, 18) });
         return UI.Column(0,
                 UI.Scroll(out list.Scroll, content).Size(list.mainUIButtonCtrl.ItemSize.X, 0),
-                UI.Stack(Kit.Icon(out list.ArrowImage, "down", 36)).Named("Fold").Size(64, 48).Tappable(out list.ArrowButton)
+                UI.Stack(Kit.Icon(out list.ArrowImage, "down", 36)).Named("Fold").Size(64, FoldHeight).Tappable(out list.ArrowButton)
                     .WithRedDot(out list.RedDotCtrl))
             .Anchor(corner, 0, PlatformHelper.GetFringeHeight() - Top).With(list);
     }
