@@ -12,7 +12,8 @@ public sealed class TowerCurrencyCtrl : Component
         var bar = field = new TowerCurrencyCtrl();
         var coin = Kit.Counter(out bar.towerCurrencyText, out var coinIcon, "coin", 176);
         coinIcon.Sprite = SpriteManager.GetUICommon(Const.Goods.TowerCoin.ToString());
-        return UI.Stack(UI.Row(Theme.SmallGap,
+        // The challenge counter's plus hangs past its right edge, so the row leaves it room.
+        return UI.Stack(UI.Row(Theme.Gap + Theme.SmallGap,
             Kit.Counter(out bar.towerCountText, out _, out bar.towerCountBtn, "sword", 150),
             Kit.Counter(out bar.diamondText, out _, "gem", 176),
             coin).With(bar)).Height(56).Stretch();
