@@ -61,9 +61,22 @@ public class BadInputTests : ServerTest
     [InlineData("emptied")]
     [InlineData("cut")]
     [InlineData("flipped")]
-    public void ADamagedDatabaseIsNamedAndKept(string damage) => Restart(() =>
+    public void ADamagedDatabaseIsNamedAndKept(string damage)
     {
-        byte[] sound = File.ReadAllBytes(Database), damaged = damage switch { "emptied" => [], "cut" => sound[..^2000], _ => [.. sound] };
+        // A document that spills over pages of its own, so that the file ends in pages that are read: cut, it reads short, which
+        // is damage and not a failing disk.
+        Services.Backend.Store.Transact(transaction =>
+        {
+            transaction.Put("padding", new[] { new string('x', 20_000) });
+            return true;
+        });
+        Restart(() => Damage(damage));
+    }
+
+    private void Damage(string damage)
+    {
+        byte[] sound = File.ReadAllBytes(Database);
+        byte[] damaged = damage switch { "emptied" => [], "cut" => sound[..^2000], _ => [.. sound] };
         // Every copy, for a page that the database has let go may still hold an older one.
         for (int at = 0; damage == "flipped" && damaged.AsSpan(at).IndexOf("LoginDays"u8) is >= 0 and var found; at += found + 1)
             damaged[at + found] ^= 1;
@@ -74,7 +87,7 @@ public class BadInputTests : ServerTest
         Assert.Contains(Database, Assert.Throws<DamagedStoreException>(Start).Message);
         Assert.True(damage == "deleted" ? !File.Exists(Database) : File.ReadAllBytes(Database).SequenceEqual(damaged));
         File.WriteAllBytes(Database, sound);
-    });
+    }
 
     /// <summary>A document whose checksum fits but whose body no longer fits its type, as another version may have written it.</summary>
     [Theory]

@@ -13,6 +13,9 @@ public sealed class Draws(Player player, string salt)
 
     private Stream Saved => player.State<Stream>();
 
+    /// <summary>Where the stream stands, by which tools tell whether two copies of an account have drawn alike.</summary>
+    public ulong Position => Saved.State;
+
     /// <summary>Starts the stream again from a seed, as tests and tools do.</summary>
     public void Reseed(ulong seed) => (Saved.State, Saved.Seeded) = (seed, true);
 

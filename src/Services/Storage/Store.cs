@@ -27,7 +27,9 @@ public sealed class Store : IDisposable
             if (Run("PRAGMA integrity_check") is "ok" && IsIntact())
                 return;
         }
-        catch (SqliteException error) when (error.SqliteErrorCode is not (SQLitePCL.raw.SQLITE_FULL or SQLitePCL.raw.SQLITE_IOERR))
+        // A full or failing disk is no damage; a file that ends before its last page, as a cut one does, is.
+        catch (SqliteException error) when (error.SqliteErrorCode is not (SQLitePCL.raw.SQLITE_FULL or SQLitePCL.raw.SQLITE_IOERR)
+            || error.SqliteExtendedErrorCode == SQLitePCL.raw.SQLITE_IOERR_SHORT_READ)
         {
         }
         _database.Dispose();

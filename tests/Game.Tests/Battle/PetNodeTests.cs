@@ -51,6 +51,24 @@ public sealed class PetNodeTests : HeroBattleTest
     }
 
     [Fact]
+    public void ABadgeWaitsOnItsNodeWhileTheHudLayerNamedIsAnEarlierBattlesDestroyedOne()
+    {
+        var stale = Scene.Create("OldHudBars");
+        stale.Destroy();
+        Game.Step();
+        ZupGame.Node.sethpparent(stale);
+
+        var node = Field(4010100).PetNode;
+        Game.Step();
+        Assert.Equal(node.Owner, node.CDParent.Parent);
+
+        var bars = Scene.Create("HudBars");
+        ZupGame.Node.sethpparent(bars);
+        Game.Step();
+        Assert.Equal(bars, node.CDParent.Parent);
+    }
+
+    [Fact]
     public void HidingTheBodyHidesTheBadgeAndShowingItBringsBackOnlyTheWantedIcons()
     {
         var node = Field(4062100).PetNode;

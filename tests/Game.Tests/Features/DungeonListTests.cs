@@ -21,4 +21,20 @@ public sealed class DungeonListTests : GameTest
         Assert.Equal((gems, gems, true), (row.playCostGemNode.ActiveSelf, row.sweepCostGemNode.ActiveSelf, row.PlayBtn.Owner.ActiveSelf));
         Assert.Equal("50", row.PlayCostGems.Text);
     }
+
+    [Fact]
+    public void A_shut_tile_shows_no_button_under_its_notice_until_its_last_cover_goes()
+    {
+        var tile = new DailyActiveStageCtrl { ActiveType = DailyActiveType.JewelryStage1 };
+        Game.Show(tile.Compose);
+        Assert.True(Game.Shows("Enter"));
+
+        tile.UnlockMaskObj!.SetActive(true);
+        tile.MaskRoot.SetActive(true);
+        tile.UnlockMaskObj.SetActive(false);
+        Assert.False(Game.Shows("Enter"));
+
+        tile.MaskRoot.SetActive(false);
+        Assert.True(Game.Shows("Enter"));
+    }
 }

@@ -3,7 +3,7 @@ using Corvane.Game.Tests.Lobby;
 
 namespace Corvane.Game.Tests;
 
-/// <summary>The fishing screen against the local server: the bait option kept on the device, and its switch.</summary>
+/// <summary>The fishing screen against the local server: the bait option kept on the device, its switch, and where a cast goes.</summary>
 public sealed class FishingScreenTests : SignedInTest
 {
     public FishingScreenTests()
@@ -37,5 +37,28 @@ public sealed class FishingScreenTests : SignedInTest
         Game.Tap("x5");
         Game.UntilText("x1");
         Assert.Equal(0, PlayerPrefsMgr.Instance.GetFisBaitTimes());
+    }
+
+    [Fact]
+    public void ACastLandsTheFloatOutInTheWaterWhereTheFightBeginsWithTheLineRunningFromTheTip()
+    {
+        Game.Open(WindowID.FishingUIPanel);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.FishingUIPanel, out FishingUICtrl? panel));
+        var (rod, line) = (panel.FishRodCtrl, panel.FishRodCtrl.LineCtrl);
+        Game.TapObject("FishReel");
+        Game.HoldObject("FishReel");
+        Game.Release();
+        Game.Until(() => rod.RodState == FishingRodState.Wait, 10);
+        Game.Step();
+
+        var widget = rod.Owner;
+        Vector2 tip = widget.ToLocal(line.Tip.Position).XY(), landed = line.Float.Rect.Position, feet = rod.SpinRoot.Rect.Position;
+        var start = line.PointAt(rod.Fight.CurFishDist / rod.Fight.FailedDist);
+        Assert.True(Vector2.Distance(landed, start) < 6, $"The float landed at {landed}, and the fish will start at {start}.");
+        Assert.True(landed.Y - feet.Y > 300, $"The float landed at {landed}, close to the angler at {feet}.");
+        var end = widget.ToLocal(line.Line.ToWorld(new Vector3(0, -line.Line.Rect.Size.Y, 0))).XY();
+        Assert.True(Vector2.Distance(widget.ToLocal(line.Line.Position).XY(), tip) < 2, "The line does not leave from the rod's tip.");
+        Assert.True(Vector2.Distance(end, landed) < 3, $"The line ends at {end}, and the float is at {landed}.");
     }
 }

@@ -79,6 +79,17 @@ public sealed class HeroScreenTests : Net.NetTest
         }
     }
 
+    [Fact]
+    public void TheCardsTitleStaysAboveTheCardsOnceShown()
+    {
+        ZupGame.User.cardData.Init();
+        var panel = Open<UICard>(WindowID.CardUIPanel);
+        Game.Run(1);
+        float titleBottom = panel.cardstitle.Rect.ScreenPointAt(Vector2.Zero).Y;
+        float cardsTop = panel.cardparent.Children.Where(card => card.Get<CardOneCtrl>() is not null).Max(card => card.Rect.ScreenPointAt(Vector2.One).Y);
+        Assert.True(titleBottom > cardsTop, $"the title ends at {titleBottom}, below the cards' top at {cardsTop}");
+    }
+
     [Theory]
     [InlineData(1, "x160", true, "")] // the next small step: gold
     [InlineData(2, "x160", false, "Learn the talents before it first")]

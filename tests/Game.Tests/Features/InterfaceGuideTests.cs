@@ -124,15 +124,35 @@ public sealed class InterfaceGuideTests : GameTest
         pets.UpdateToPetItem();
         var guide = Registry.Create<InterfaceGuideAttribute, GuideUIBase>(2062)!;
         guide.InitData(new TableGuide { id = 2062, UIID = [$"{(int)WindowID.PetUIPanel}"] });
-        var target = typeof(GuideUIBase).GetMethod("GetGuideUICtrl", BindingFlags.Instance | BindingFlags.NonPublic)!;
-        Game.ExpectError("Is Opened");
-        Assert.Null(target.Invoke(guide, [0]));
+        Assert.Null(Target(guide));
 
         var window = (MainPetUICtrl)Game.Open(WindowID.PetUIPanel)!;
         Game.Run(0.5f);
-        Assert.Same(window.PetContent.GetItem(0), target.Invoke(guide, [0]));
+        Assert.Same(window.PetContent.GetItem(0), Target(guide));
         Assert.NotNull(window.PetContent.GetItem(0));
     }
+
+    // Random input can take a guide's window away, or show its page before the target is there: the guide waits for the next
+    // opening, and that is no fault to list.
+    [Theory]
+    [InlineData(2012)] // the gear page's first piece, with no gear
+    [InlineData(2022)] // a shop section that the page does not have
+    public void AGuideWhoseTargetIsMissingWaitsWithoutAnError(int id)
+    {
+        var guide = Registry.Create<InterfaceGuideAttribute, GuideUIBase>(id)!;
+        guide.InitData(new TableGuide { id = id, UIID = ["1", "-1"], Param = $"{UIMain.EquipPage}", Args = ["NoSuchSection"] });
+        Assert.Null(Target(guide));
+
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Game.Run(1);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.MainUIPanel, out UIMain? _));
+        Assert.Null(Target(guide));
+        guide.ExecuteGuide();
+        Assert.Null(guide.GuideCtrl);
+    }
+
+    private static SceneObject? Target(GuideUIBase guide) =>
+        (SceneObject?)typeof(GuideUIBase).GetMethod("GetGuideUICtrl", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(guide, [0]);
 
     private static GuideUIBase Guide(int id, params string[] args)
     {

@@ -71,7 +71,6 @@ public class TutorialTests : GameTest
         panel.Owner.Add(new GuideCtrlInfo { GuideNodes = [control] });
         TableManager.Instance.Tables.Put(new TableGuide { id = 9001, UIID = [$"{(int)WindowID.RulesPanel}"], Position = PointerPosition });
         PlayerPrefsMgr.Instance.guideConfig.setvalue("""{"GuideStateDic":{"12":1}}""");
-        Game.ExpectError("State not equal");
 
         var guides = GuideUIManager.Instance;
         SystemUnlockManager.Instance.InitSystemUnlock();

@@ -20,15 +20,32 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal((UIMain.ShopPage, 0f), (Window.currentPage, MathF.Round(Window.mScrollRect.HorizontalPosition, 3)));
     }
 
-    [Fact]
-    public void The_portrait_stays_in_the_corner_on_every_page()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_portrait_stays_in_the_corner_on_every_page(bool opensOnShop)
     {
+        if (opensOnShop)
+            EventManager.Push(EventType.CC_ModeData_SetMainPage, (EMainPage)UIMain.ShopPage);
         Enter();
-        Game.TapObject("Button_0");
+        if (!opensOnShop)
+            Game.TapObject("Button_0");
         Game.Until(() => Window.currentPage == UIMain.ShopPage);
         Game.Run(1);
+        Assert.NotNull(Scene.Find<MainUIPersonalSettingCtrl>()!.Portrait.HeadImage.Sprite);
         Game.TapObject("Profile/Portrait");
         Game.UntilWindow(WindowID.PersonalSettingsPanel);
+    }
+
+    [Fact]
+    public void A_screen_with_a_header_of_its_own_shows_the_player_in_its_corner()
+    {
+        Enter();
+        var header = ((MainTalentNewUICtrl)Game.Open(WindowID.TalentUIPanel)!).currencyPanel!;
+        Assert.True(header.Profile.ActiveInTree);
+        Assert.NotNull(header.Portrait.HeadImage.Sprite);
+        Assert.Equal(PersonalSettingsManager.Instance.GetUserPortraitData().ShownName, header.Text_Name.Text);
+        Assert.False(ZupGame.UI.ShownPanels.OfType<UICurrency>().Single().Profile.ActiveSelf);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Corvane.Pvp;
 
 namespace Corvane.Game.Tests.Pvp;
 
-/// <summary>A duel player's card: its emojis, its icons and its turn countdown.</summary>
+/// <summary>The duel's top bar: each player's card with its emojis, icons, kills and turn clock, and the round markers.</summary>
 public sealed class DuelCardTests : GameTest, IDisposable
 {
     private readonly List<string> _sent = [];
@@ -76,7 +76,7 @@ public sealed class DuelCardTests : GameTest, IDisposable
         Game.Show(() =>
         {
             var picker = PVPEmojiCtrl.Compose(out var emojis, out var display, withTrigger: false);
-            return UI.Panel(PVPUserInfoUICtrl.Compose(out card, Edge.TopLeft, picker, emojis, display));
+            return UI.Panel(PVPUserInfoUICtrl.Compose(out card, Edge.TopLeft, UI.Panel(), picker, emojis, display, out var clock), clock);
         });
         card.Init(player);
         return card;
@@ -104,12 +104,15 @@ public sealed class DuelCardTests : GameTest, IDisposable
         var card = Card(new MatchUserDto { UserId = 1, NickName = "Wren", Avatar = "5100001", AvatarFrame = 5000001 });
         int ended = 0;
         List<(string Text, bool Red)> shown = [];
+        float halfway = 0;
         card.StartCountDown(length, () => ended++);
         for (int second = 0; second < 32; second++)
         {
             Game.Step();
             shown.Add((card.ProgressTime.Text, card.ProgressTime.Color.G == 0));
             Game.Run(1);
+            if (second == 14)
+                halfway = card.Progress.FillAmount;
         }
 
         var steps = shown.Distinct().ToList();
@@ -119,5 +122,29 @@ public sealed class DuelCardTests : GameTest, IDisposable
         Assert.Equal((LanguageManager.Instance.GetTime(5), true), steps[24]);
         Assert.Equal(1, ended);
         Assert.False(card.ProgressRoot.ActiveSelf);
+
+        // The clock's ring empties evenly over the turn.
+        Assert.InRange(halfway, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void KillsGoToTheirOwnersCardAndOneMarkerPerRoundStandsOutForTheRoundUnderWay()
+    {
+        PVPRoundInfoUICtrl info = null!;
+        Game.Show(() => UI.Panel(PVPRoundInfoUICtrl.Compose(out info, out var first, out var second), first, second));
+        PlayerManager.Instance.PVPSelfId = 7;
+        PVPProcessManager.Instance.RoundOrder.AddRange([1, 0, 1]);
+        info.Init();
+
+        info.UpdateScore(9, 5);
+        info.UpdateScore(7, 3);
+        Assert.Equal(("3", "5"), (info.FirstPlayerScore.Text, info.SecondPlayerScore.Text));
+
+        Assert.Equal(["0", "1", "2"], info.RoundItems.Select(item => item.Name));
+        foreach (var (round, enlarged) in ((int, int)[])[(2, 1), (0, 0), (4, 0)])
+        {
+            info.UpdateRoundCount(round);
+            Assert.Equal([.. info.RoundItems.Index().Select(item => item.Index == enlarged ? 1.25f : 1)], info.RoundItems.Select(item => item.LocalScale.X));
+        }
     }
 }

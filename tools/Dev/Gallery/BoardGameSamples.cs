@@ -51,8 +51,8 @@ internal static class BoardGameSamples
         FeedDice(game, coins: 0);
         game.Open(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
         {
-            Title = "Monopoly_BuyDice_Title",
-            Content = "Monopoly_BuyDice_Desc",
+            Title = Text("Monopoly_Tips6"),
+            Content = Text("Monopoly_Tips24", 30),
             DropItemData = new(Const.Goods.NormalDice, 1),
             UnitPrice = 20,
             MaxCount = maxCount,
@@ -88,8 +88,8 @@ internal static class BoardGameSamples
         FeedDice(game, coins: 0);
         game.Open(WindowID.DicePointSelectPanel, new DicePointSelectPanelCtrl.Transfer
         {
-            Title = "Monopoly_Tips8",
-            Content = "Monopoly_Tips9",
+            Title = Text("Monopoly_Tips8"),
+            Content = Text("Monopoly_Tips9"),
             DropItemData = new(Const.Goods.MagicDice, 2),
         });
     }

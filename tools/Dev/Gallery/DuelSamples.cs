@@ -21,11 +21,12 @@ public static class DuelSamples
         game.Step(2);
     }
 
-    /// <summary>A turn under way, its countdown in the red.</summary>
+    /// <summary>An own turn left to run, its clock in the red.</summary>
     [GallerySample("PVPBattlePanel")]
     private static void Board(GameDriver game)
     {
         var screen = Turn(game);
+        game.Until(() => screen.FirstUserInfo.ProgressRoot.ActiveSelf, 120, "an own turn");
         game.Run(16);
     }
 

@@ -10,17 +10,17 @@ internal static class FestivalSamples
 
     private static long Now => GameUtils.TimeMgr.FakeServeUTC;
 
-    [GallerySample("FesCarnivalPanel")]
+    [GallerySample("SpringFesCarnivalFir")]
     private static void Tasks(GameDriver game) => Open(game, WindowID.SpringFesCarnivalFir, () => Festival(lanterns: 85));
 
-    [GallerySample("FesCarnivalPanel-exchange")]
+    [GallerySample("SpringFesCarnivalFir-exchange")]
     private static void Exchange(GameDriver game)
     {
         Open(game, WindowID.SpringFesCarnivalFir, () => Festival(lanterns: 85));
         game.TapObject("ExchangeTab");
     }
 
-    [GallerySample("FesCarnivalPanel-dialog")]
+    [GallerySample("SpringFesCarnivalFir-dialog")]
     private static void Dialog(GameDriver game)
     {
         Exchange(game);
@@ -28,7 +28,7 @@ internal static class FestivalSamples
             panel!.Owner.Subtree().Select(part => part.Get<ExchangeOneCtrll>()).First(row => row != null)!.ConfirmBtn.onClick?.Invoke();
     }
 
-    [GallerySample("FesCarnivalPanel-over")]
+    [GallerySample("SpringFesCarnivalFir-over")]
     private static void Over(GameDriver game) => Open(game, WindowID.SpringFesCarnivalFir, () => Festival(lanterns: 5, taskPhaseOver: true));
 
     [GallerySample("SpringFesFirAds")]
@@ -116,10 +116,10 @@ internal static class FestivalSamples
         return (row.id, row.giftID);
     });
 
-    [GallerySample("GeneralCarnivalGiftPanel")]
+    [GallerySample("SnowDayGiftPanel")]
     private static void GeneralGift(GameDriver game) => Open(game, WindowID.SnowDayGiftPanel, () => Table(2200, 2201));
 
-    [GallerySample("NewYearGiftPanel")]
+    [GallerySample("SpringFestivalGiftPanel")]
     private static void TwoPacks(GameDriver game) => Open(game, WindowID.SpringFestivalGiftPanel, () => Table(2202, 2203));
 
     [GallerySample("FesCarnivalSecPanel")]
@@ -143,7 +143,81 @@ internal static class FestivalSamples
     private static void ValentineGift(GameDriver game) => Open(game, WindowID.ValentineGiftPanel, () => GiftRecord(2118, 700, 701, 702));
 
     [GallerySample("NewSpringDragonBoatGiftPanel")]
-    private static void DragonBoatGift(GameDriver game) => Open(game, WindowID.NewSpringDragonBoatGiftPanel, () => GiftRecord(2142, 700, 701, 702));
+    private static void DragonBoatGift(GameDriver game) => Fixed(game, WindowID.NewSpringDragonBoatGiftPanel, Const.ActivityID.DragonBoatGift_fir);
+
+    [GallerySample("NewSpringGift")]
+    private static void NewSpringGift(GameDriver game) => Fixed(game, WindowID.NewSpringGift, Const.ActivityID.NewSpringGift_Fir);
+
+    [GallerySample("SakuraGift")]
+    private static void SakuraGift(GameDriver game) => Fixed(game, WindowID.SakuraGift, Const.ActivityID.NewSpringGift_Sec);
+
+    [GallerySample("NewSpringEasterGiftPanel")]
+    private static void EasterGift(GameDriver game) => Fixed(game, WindowID.NewSpringEasterGiftPanel, Const.ActivityID.EasterGift_sec);
+
+    [GallerySample("NewSpringLabourGiftPanel")]
+    private static void LabourGift(GameDriver game) => Fixed(game, WindowID.NewSpringLabourGiftPanel, Const.ActivityID.LabourGift_fir);
+
+    [GallerySample("NewSpringMotherGiftPanel")]
+    private static void MotherGift(GameDriver game) => Fixed(game, WindowID.NewSpringMotherGiftPanel, Const.ActivityID.MotherGift_sec);
+
+    [GallerySample("NewSpringMotherFatherGiftPanel")]
+    private static void FatherGift(GameDriver game) => Fixed(game, WindowID.NewSpringMotherFatherGiftPanel, Const.ActivityID.FatherGift_sec);
+
+    [GallerySample("NewSpringAnniversaryUpGiftPanel")]
+    private static void AnniversaryUpGift(GameDriver game) =>
+        Fixed(game, WindowID.NewSpringAnniversaryUpGiftPanel, Const.ActivityID.AnniversaryUpGift_fir);
+
+    [GallerySample("NewSpringAnniversaryDownGiftPanel")]
+    private static void AnniversaryDownGift(GameDriver game) =>
+        Fixed(game, WindowID.NewSpringAnniversaryDownGiftPanel, Const.ActivityID.AnniversaryDownGift_sec);
+
+    [GallerySample("NewSpringSandyBeachGiftPanel")]
+    private static void SandyBeachGift(GameDriver game) => Fixed(game, WindowID.NewSpringSandyBeachGiftPanel, Const.ActivityID.SandyBeachGift_fir);
+
+    [GallerySample("NewSpringBonfireGiftPanel")]
+    private static void BonfireGift(GameDriver game) => Fixed(game, WindowID.NewSpringBonfireGiftPanel, Const.ActivityID.BonfireGift_sec);
+
+    [GallerySample("NewSpringSchoolOpenGiftPanel")]
+    private static void SchoolOpenGift(GameDriver game) => Fixed(game, WindowID.NewSpringSchoolOpenGiftPanel, Const.ActivityID.SchoolOpenGift_fir);
+
+    [GallerySample("NewSpringMidAutumnGiftPanel")]
+    private static void MidAutumnGift(GameDriver game) => Fixed(game, WindowID.NewSpringMidAutumnGiftPanel, Const.ActivityID.MidAutumnGift_sec);
+
+    [GallerySample("EasterGiftPanel")]
+    private static void EasterFestivalGift(GameDriver game) => FestivalGift(game, WindowID.EasterGiftPanel, 2204);
+
+    [GallerySample("SpringSeasonGiftPanel")]
+    private static void SpringSeasonGift(GameDriver game) => FestivalGift(game, WindowID.SpringSeasonGiftPanel, 2206);
+
+    [GallerySample("WorkersDayGiftPanel")]
+    private static void WorkersDayGift(GameDriver game) => FestivalGift(game, WindowID.WorkersDayGiftPanel, 2208);
+
+    [GallerySample("DragonBoatFestivalGiftPanel")]
+    private static void DragonBoatFestivalGift(GameDriver game) => FestivalGift(game, WindowID.DragonBoatFestivalGiftPanel, 2210);
+
+    [GallerySample("AnniversaryGiftPanel")]
+    private static void AnniversaryGift(GameDriver game) => FestivalGift(game, WindowID.AnniversaryGiftPanel, 2212);
+
+    [GallerySample("SummerSeasonGiftPanel")]
+    private static void SummerSeasonGift(GameDriver game) => FestivalGift(game, WindowID.SummerSeasonGiftPanel, 2214);
+
+    [GallerySample("CampFireDayGiftPanel")]
+    private static void CampFireDayGift(GameDriver game) => FestivalGift(game, WindowID.CampFireDayGiftPanel, 2216);
+
+    [GallerySample("HalloweenGiftPanel")]
+    private static void HalloweenGift(GameDriver game) => FestivalGift(game, WindowID.HalloweenGiftPanel, 2218);
+
+    [GallerySample("ThanksgivingGiftPanel")]
+    private static void ThanksgivingGift(GameDriver game) => FestivalGift(game, WindowID.ThanksgivingGiftPanel, 2220);
+
+    [GallerySample("ChristmasGiftPanel")]
+    private static void ChristmasGift(GameDriver game) => FestivalGift(game, WindowID.ChristmasGiftPanel, 2222);
+
+    /// <summary>A fixed festival gift's pop-up, with the festival shop's three packs.</summary>
+    private static void Fixed(GameDriver game, WindowID window, int gift) => Open(game, window, () => GiftRecord(gift, 700, 701, 702));
+
+    /// <summary>The gift pop-up of a table-driven festival, whose gift's id follows the festival's.</summary>
+    private static void FestivalGift(GameDriver game, WindowID window, int festival) => Open(game, window, () => Table(festival, festival + 1));
 
     [GallerySample("CharacterChip2022FirstGiftPanelUI")]
     private static void ChipShop(GameDriver game) => Open(game, WindowID.CharacterChip2022FirstGiftPanelUI, ChipShopRecord);

@@ -56,7 +56,7 @@ public static class GalleryCommand
         return count == 0 ? 0 : 1;
     }
 
-    /// <summary>The declared samples, and every other window of the panel table opened without an argument.</summary>
+    /// <summary>The declared samples, and every other window of the panel table opened without an argument, which must then show.</summary>
     internal static List<(GallerySampleAttribute Attribute, Action<GameDriver> Open)> Samples(LaunchOptions options)
     {
         var samples = Registry.Methods<GallerySampleAttribute>()
@@ -66,21 +66,25 @@ public static class GalleryCommand
         foreach (var window in TableManager.Instance.GetTableArray<TablePanelUI>().Select(row => (WindowID)row.id))
         {
             if (!samples.Exists(sample => sample.Attribute.Name.StartsWith($"{window}", StringComparison.Ordinal)))
-                samples.Add((new GallerySampleAttribute($"{window}"), game => game.Open(window)));
+                samples.Add((new GallerySampleAttribute($"{window}") { Window = window }, game => game.Open(window)));
         }
 
         return samples;
     }
 
+    /// <summary>Opens one sample on a data folder of its own, so that nothing one window saved reaches the next.</summary>
     private static List<string> Show(GallerySampleAttribute sample, Action<GameDriver> open, string picture, LaunchOptions options, string? account)
     {
-        string? data = account is null ? null : Directory.CreateTempSubdirectory("corvane-gallery-").FullName;
+        string? data = options.DataPath is { } root ? Path.Combine(root, sample.Name)
+            : account is null ? null : Directory.CreateTempSubdirectory("corvane-gallery-").FullName;
         try
         {
-            if (data is not null)
-                Folders.Copy(account!, data);
-            using var game = new GameDriver(options with { DataPath = data ?? options.DataPath });
-            if (data is not null)
+            if (options.DataPath is not null && Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
+            if (account is not null)
+                Folders.Copy(account, data!);
+            using var game = new GameDriver(options with { DataPath = data });
+            if (account is not null)
             {
                 game.Start();
                 game.SignIn();
@@ -91,7 +95,7 @@ public static class GalleryCommand
         }
         finally
         {
-            if (data is not null)
+            if (data is not null && Directory.Exists(data))
                 Directory.Delete(data, recursive: true);
         }
     }
@@ -101,6 +105,7 @@ public static class GalleryCommand
         Diagnostics.Guard(() => open(game));
         game.Run(sample.Settle);
         game.Shot(picture);
-        return [.. ScreenLint.Problems().Distinct(), .. PictureLint.Problems(), .. game.TakeUnexpected()];
+        List<string> shut = sample.Window is { } window && !game.IsShown(window) ? ["the window is not shown; it needs a sample"] : [];
+        return [.. shut, .. ScreenLint.Problems().Distinct(), .. PictureLint.Problems(), .. game.TakeUnexpected()];
     }
 }

@@ -11,4 +11,7 @@ public sealed class GallerySampleAttribute(string name) : Attribute
 
     /// <summary>Seconds to run before the picture is taken.</summary>
     public float Settle { get; init; } = 1;
+
+    /// <summary>The window that must be shown once the sample has settled.</summary>
+    public WindowID? Window { get; init; }
 }

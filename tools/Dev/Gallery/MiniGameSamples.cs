@@ -15,6 +15,14 @@ internal static class MiniGameSamples
         game.Open(WindowID.FishingUIPanel);
     }
 
+    /// <summary>Far into the run: 24 kg landed, the deep sea open and the fourth rod in hand.</summary>
+    [GallerySample("FishingUIPanel-deep")]
+    private static void FishingDeep(GameDriver game)
+    {
+        FeedFishing(game, 24000);
+        game.Open(WindowID.FishingUIPanel);
+    }
+
     [GallerySample("FishingResultPanel")]
     private static void Landed(GameDriver game)
     {
@@ -107,8 +115,8 @@ internal static class MiniGameSamples
     private static RewardDto Reward(string text) => text.Split(',') is [var kind, var id, var count]
         ? new RewardDto { Type = uint.Parse(kind), ConfigId = uint.Parse(id), Count = uint.Parse(count) } : new RewardDto();
 
-    /// <summary>The record of the third day of a run, 2.5 kg landed, the first box and the daily login task taken.</summary>
-    private static void FeedFishing(GameDriver game)
+    /// <summary>The record of the third day of a run, 2.5 kg landed unless told more, the first box and the daily login task taken.</summary>
+    private static void FeedFishing(GameDriver game, int grams = 2500)
     {
         game.Show(() => null);
         var tables = TableManager.Instance.Tables;
@@ -119,7 +127,7 @@ internal static class MiniGameSamples
             ActivityId = 5401,
             EndTime = GameUtils.TimeMgr.FakeServeUTC + 5 * 86400,
             Score = 180,
-            TotalWeight = 2500,
+            TotalWeight = grams,
             RewardScoreRewardList = { 50 },
             CollectionFishMap = { [1] = 3, [2] = 2, [3] = 1 },
             ExchangeData = { [1] = 2 },

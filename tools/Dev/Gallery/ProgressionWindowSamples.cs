@@ -92,6 +92,15 @@ internal static class ProgressionWindowSamples
         game.Run(1);
     }
 
+    /// <summary>A run's pass experience on its way to the lobby's pass button.</summary>
+    [GallerySample("BattlePassExpFly", Settle = 0.3f)]
+    private static void PassExperience(GameDriver game)
+    {
+        Season(game, premium: false, exp: 560);
+        game.Show(() => null);
+        game.Open(WindowID.BattlePassExpFly, new BattlePassExpFly.Transfer(new DropItemData(Const.Goods.BattlePassExp, 40), null));
+    }
+
     [GallerySample("BattlePassPurchaseUIPanel")]
     private static void PassOffer(GameDriver game)
     {

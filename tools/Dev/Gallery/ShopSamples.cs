@@ -66,6 +66,7 @@ internal static class ShopSamples
             SmallBoxAdTimestamp = (ulong)now + 3 * 3600,
             SystemResetTimestamp = (ulong)(now + 5 * 3600 + 12 * 60 + 33),
             OpenBoxPurpleCount = 7,
+            OpenPetCount = 9,
             SmallLimitCnt = 4,
             LargeDailyCnt = new() { MaxCnt = 50, OpenCnt = 3 },
             SmallDailyCnt = new() { MaxCnt = 50, OpenCnt = 1 },

@@ -9,13 +9,13 @@ internal static class WorldBossSamples
 
     private static readonly string[] Names = ["Ash", "Bram", "Cleo", "Dara", "", "Fenn", "Gale", "Hale", "Iris", "Jory"];
 
-    [GallerySample("WorldBossRankPanel")]
+    [GallerySample("WorldBossRankPanel1")]
     private static void Normal(GameDriver game) => Rank(game, level: 3);
 
-    [GallerySample("WorldBossRankPanel-top")]
+    [GallerySample("WorldBossRankPanel1-top")]
     private static void Top(GameDriver game) => Rank(game, level: 7);
 
-    [GallerySample("WorldBossRankPanel-tickettip")]
+    [GallerySample("WorldBossRankPanel1-tickettip")]
     private static void TicketTip(GameDriver game)
     {
         Rank(game, level: 3);
@@ -23,8 +23,32 @@ internal static class WorldBossSamples
         game.Run(0.5f);
     }
 
-    [GallerySample("WorldBossRankPanel-end")]
+    [GallerySample("WorldBossRankPanel1-end")]
     private static void End(GameDriver game) => Rank(game, level: 1, scrolled: true);
+
+    [GallerySample("WorldBossRankPanel2")]
+    private static void Second(GameDriver game) => Rank(game, level: 3, season: 2);
+
+    [GallerySample("WorldBossRankPanel3")]
+    private static void Third(GameDriver game) => Rank(game, level: 3, season: 3);
+
+    [GallerySample("WorldBossRankPanel4")]
+    private static void Fourth(GameDriver game) => Rank(game, level: 3, season: 4);
+
+    [GallerySample("WorldBossRankPanel5")]
+    private static void Fifth(GameDriver game) => Rank(game, level: 3, season: 5);
+
+    [GallerySample("WorldBossRankPanel6")]
+    private static void Sixth(GameDriver game) => Rank(game, level: 3, season: 6);
+
+    [GallerySample("WorldBossRankPanel7")]
+    private static void Seventh(GameDriver game) => Rank(game, level: 3, season: 7);
+
+    [GallerySample("WorldBossRankPanel8")]
+    private static void Eighth(GameDriver game) => Rank(game, level: 3, season: 8);
+
+    [GallerySample("WorldBossRankPanel9")]
+    private static void Ninth(GameDriver game) => Rank(game, level: 3, season: 9);
 
     [GallerySample("WorldBossRewardPanel1-up")]
     private static void Up(GameDriver game) => Settlement(game, change: 1, place: 3);
@@ -147,10 +171,11 @@ internal static class WorldBossSamples
         game.Run(1);
     }
 
-    private static void Rank(GameDriver game, uint level, bool scrolled = false)
+    /// <summary>The rank panel of a season, which each season has of its own.</summary>
+    private static void Rank(GameDriver game, uint level, bool scrolled = false, uint season = 1)
     {
         game.Show(() => null);
-        WorldBossRankManager.Instance.OnLoginRankUpdate(Season(level), false);
+        WorldBossRankManager.Instance.OnLoginRankUpdate(Season(level, season), false);
         var rank = WorldBossRankManager.Instance.RankData!;
         game.Open(WorldBossRankManager.Instance.GetValidRankPanelId(), rank);
         if (!scrolled)

@@ -36,7 +36,7 @@ public static class SimCommand
     public static void StartBattle(this GameDriver game, int chapter, bool resume = false)
     {
         game.StartModules();
-        UIResourceCreator.Instance.GetMainCamera();
+        EnsureMainCamera();
         ZupGame.User.SetSystemUnlockMask(-1);
         GameUtils.Battle.StartGame(chapter, null, resume);
     }
@@ -76,7 +76,7 @@ public static class SimCommand
         }
 
         Boost(boost);
-        UIResourceCreator.Instance.GetMainCamera();
+        EnsureMainCamera();
         ZupGame.User.SetSystemUnlockMask(-1);
         GameUtils.Battle.StartGame(chapter, heroes, false, record);
 
@@ -158,10 +158,17 @@ public static class SimCommand
         BeginDuel(game);
     }
 
+    /// <summary>A game started in full has the first scene's camera already: a second would show the board while the interface placed itself through the first.</summary>
+    private static void EnsureMainCamera()
+    {
+        if (MainCameraCtrl.Instance is null)
+            UIResourceCreator.Instance.GetMainCamera();
+    }
+
     private static void BeginDuel(GameDriver game)
     {
         game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
-        UIResourceCreator.Instance.GetMainCamera();
+        EnsureMainCamera();
         ArenaMgr.Instance.StartArenaMatch(null, null, (_, proceed) => proceed());
         game.Until(() => ZupGame.UI.IsOpened(WindowID.PVPBattlePanel), 120, "the duel to begin");
     }

@@ -30,39 +30,48 @@ internal static class ErrandServerTrials
             wiretap.FaultAt = (_, _) => null;
             game.Run(1);
             bool failed = wiretap.Requests.Count > failing;
-            string held = Holdings.OnServer(game.Servers, session);
+            var held = Held();
 
-            if (held == shopper.Accounts[index + 1])
+            if (held == At(index + 1))
                 continue;
-            if (held != shopper.Accounts[index])
-                throw new PlayException($"After {errand} failed, the server holds what it neither found nor leaves: {Holdings.Difference(held, shopper.Accounts[index + 1])}");
+            if (held != At(index))
+                throw new PlayException($"After {errand} failed, the server holds what it neither found nor leaves: {Difference(held, At(index + 1))}");
             if (failed && !done && tips.Count == tipsBefore && errand.Product is null)
                 throw new PlayException($"{errand} failed without a tip.");
 
             // An order that was paid while the server could not be asked whether it was settled is delivered at the next start;
             // buying again would pay a second time, and rightly deliver twice.
-            if (errand.Product is not null && (held = SettleAtStart()) == shopper.Accounts[index + 1])
+            if (errand.Product is not null && (held = SettleAtStart()) == At(index + 1))
                 continue;
 
             Errands.Perform(game, errand);
-            held = Holdings.OnServer(game.Servers, session);
-            if (held != shopper.Accounts[index + 1] && errand.Product is not null)
+            held = Held();
+            if (held != At(index + 1) && errand.Product is not null)
                 held = SettleAtStart();
-            if (held != shopper.Accounts[index + 1])
-                throw new PlayException($"The next try of {errand} did not leave what it does: {Holdings.Difference(held, shopper.Accounts[index + 1])}");
+            if (held != At(index + 1))
+                throw new PlayException($"The next try of {errand} did not leave what it does: {Difference(held, At(index + 1))}");
         }
 
         Shopper.SignInAgain(game);
         SyncSteps.ExpectSynced(game);
         game.Finish();
 
-        string SettleAtStart()
+        (string Goods, ulong Stream) SettleAtStart()
         {
             Shopper.SignInAgain(game);
             (session, tips, wiretap) = Connect();
-            return Holdings.OnServer(game.Servers, session);
+            return Held();
         }
+
+        // A request that the server did not carry out must not have drawn, and one carried out once must have drawn as it does.
+        (string Goods, ulong Stream) Held() => (Holdings.OnServer(game.Servers, session), Holdings.StreamOnServer(game.Servers, session));
+
+        (string Goods, ulong Stream) At(int count) => (shopper.Accounts[count], shopper.Streams[count]);
     }
+
+    private static string Difference((string Goods, ulong Stream) held, (string Goods, ulong Stream) expected) => held.Goods != expected.Goods
+        ? Holdings.Difference(held.Goods, expected.Goods)
+        : $"the same goods, but the account's random stream stands at {held.Stream} against {expected.Stream}, so it drew otherwise";
 
     /// <summary>The game's session, the tips that it shows from now on, and a wiretap between it and its server.</summary>
     private static (string Session, List<int> Tips, Wiretap Wiretap) Connect()

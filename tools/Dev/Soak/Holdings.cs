@@ -21,6 +21,13 @@ public static class Holdings
         return JsonFormatter.Default.Format(answer);
     }
 
+    /// <summary>
+    /// Where the account's random stream stands, read from the server's store. Two accounts that hold the same can still have
+    /// drawn differently, which shows only at a later draw; this shows it at once.
+    /// </summary>
+    public static ulong StreamOnServer(LocalServices servers, string accessToken) =>
+        servers.Backend.Store.Transact(transaction => Users.Authenticate(servers.Backend, transaction, accessToken).Draws.Position);
+
     /// <summary>The first line at which two accounts differ, to tell a failure.</summary>
     public static string Difference(string one, string other)
     {

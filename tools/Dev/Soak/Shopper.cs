@@ -29,10 +29,12 @@ public sealed class Shopper
         {
             string session = NetworkManager.ParamToken;
             Accounts.Add(Holdings.OnServer(game.Servers, session));
+            Streams.Add(Holdings.StreamOnServer(game.Servers, session));
             foreach (var errand in Errands)
             {
                 Dev.Errands.Perform(game, errand);
                 Accounts.Add(Holdings.OnServer(game.Servers, session));
+                Streams.Add(Holdings.StreamOnServer(game.Servers, session));
             }
             game.Finish();
         }
@@ -49,6 +51,9 @@ public sealed class Shopper
 
     /// <summary>The server's account of the player before the first errand, and after each.</summary>
     public List<string> Accounts { get; } = [];
+
+    /// <summary>Where the account's random stream stood before the first errand, and after each.</summary>
+    public List<ulong> Streams { get; } = [];
 
     /// <summary>Starts a copy of the saved game up to the lobby, signed in, with what was left open settled.</summary>
     public static GameDriver Open(string folder, Predicate<Diagnostics.Entry>? tolerates = null)

@@ -153,12 +153,15 @@ public class PetEntityNode : RoleEntityNode
             CDParent.Destroy();
     }
 
-    /// <summary>Keeps the badge over the pet's home, on the HUD's layer of bars once there is one.</summary>
+    /// <summary>
+    /// Keeps the badge over the pet's home, on the HUD's layer of bars once there is one. The layer of an earlier battle's
+    /// HUD may still be named while the next battle's HUD is being opened, so only a live one is taken.
+    /// </summary>
     private void PlaceBadge()
     {
         if (!_badgeAway || !CDParent.IsAlive())
             return;
-        if (CDParent.Parent == Owner && ZupGame.Node.hpparent is { } hud)
+        if (CDParent.Parent == Owner && ZupGame.Node.hpparent is { } hud && hud.IsAlive())
             CDParent.SetParentNormal(hud);
         if (CDParent.Parent != Owner)
             CDParent.Rect.Position = Utils.World2Screen(GlobalPos + new Vector3(0, 0, BadgeHeight)).XY();

@@ -12,6 +12,11 @@ public sealed class UICurrency : UIBase
     public ZupText Text_Power = null!, Text_Gold = null!, Text_Diamond = null!, Text_Time = null!, Text_TalentStone = null!;
     public SceneObject Button_TalentStone = null!;
 
+    // A screen that carries its own copy of the header hides the lobby's corner, so the copy shows the player in its place.
+    public SceneObject Profile = null!;
+    public PortraitUIItemCtrl Portrait = null!;
+    public ZupText Text_Name = null!;
+
     private float currentUpdateTime;
 
     private static UserInfo User => ZupGame.User.user;
@@ -49,6 +54,10 @@ public sealed class UICurrency : UIBase
         });
         RegrowPower();
         UpdateCurrency();
+        bool embedded = Owner.Parent?.GetInParents<UIBase>() is not null;
+        Profile.SetActive(embedded);
+        if (embedded)
+            MainUIPersonalSettingCtrl.Show(Portrait, Text_Name);
         EventManager.Push(EventType.CurrencyShowType, NormalShowType);
         RecordPositions();
     }
@@ -99,6 +108,8 @@ public sealed class UICurrency : UIBase
 
     [Template("UI/Currency")]
     private static SceneObject Template(UICurrency panel) => UI.Panel(
+        MainUIPersonalSettingCtrl.Corner(PortraitUIItemCtrl.Compose(out panel.Portrait, MainUIPersonalSettingCtrl.PortraitSize), out panel.Text_Name)
+            .Untouchable().Ref(out panel.Profile).Hidden(),
         CurrencyLevelCtrl.Compose(out panel.mLevelCtrl, 132).Scaled(0.74f).Pinned(Edge.TopLeft, 144, -68).Untouchable(),
         UI.Row(25,
                 Kit.Counter(out panel.Text_Power, out panel.Image_Power, out panel.Button_Power, "energy", CounterWidth + 8)

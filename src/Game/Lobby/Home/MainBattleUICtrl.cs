@@ -24,8 +24,6 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         FestivalLobby.AddGeneralCarnivalButtons(LeftCtrl.mainUIButtonCtrl);
         LeftCtrl.Init();
         RightCtrl.Init();
-        PersonalSettingCtrl.Init();
-        PersonalSettingCtrl.RefreshPersonalSettingData();
         AdsSkipInfoCtrl.Init();
         RefreshAdsSkip();
         HoldStart();
@@ -42,7 +40,6 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         m_chapterBoxCtrl.OnClose();
         LeftCtrl.DeInit();
         RightCtrl.DeInit();
-        PersonalSettingCtrl.DeInit();
         AdsSkipInfoCtrl.DeInit();
         _events.Clear();
     }
@@ -67,7 +64,6 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         _view.LanguageChange();
         LeftCtrl.OnLanguageChange();
         RightCtrl.OnLanguageChange();
-        PersonalSettingCtrl.OnLanguageChange();
         AdsSkipInfoCtrl.OnLanguageChange();
     }
 
@@ -134,7 +130,6 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         _events.Add(EventType.ActivityTheme_Refresh, evt => ThemeCtrl.Refresh(forget: evt.narg > 0 && evt.GetBool(0)));
         _events.Add(EventType.UIMain_ResumeGame, _ => PlayStartGameAnim(ResumeGameInterval));
         _events.Add(EventType.UIMainRefreshMode, _ => init_Mode(ifChangeMode: true));
-        _events.Add(EventType.UI_UpdatePersonalSettings, _ => PersonalSettingCtrl.RefreshPersonalSettingData());
         _events.Add(EventType.ArenaSeasonEnd, _ =>
         {
             if (GetCurrentMode() != GameMode.ePVP)

@@ -17,6 +17,7 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
     public ScrollRectBase mScrollRect = null!;
 
     private UIMainBase?[] mPageDatas = [];
+    private MainUIPersonalSettingCtrl? _profile;
 
     public int currentPage { get; private set; } = HomePage;
 
@@ -33,9 +34,10 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
         mScrollRect.SetWhole(Owner.Rect.Size, PageTemplates.Length);
         mPageDatas = [.. PageTemplates.Select(CreatePage)];
 
-        // The player's portrait and name stay in the corner on every page, beside the header's level and experience.
-        if (mPageDatas[HomePage] is MainBattleUICtrl home)
-            home.PersonalSettingCtrl.Owner.SetParent(Owner);
+        // The player's portrait and name stay in the corner on every page, beside the header's level and experience,
+        // whichever page the lobby opens on.
+        _profile = (mPageDatas[HomePage] as MainBattleUICtrl)?.PersonalSettingCtrl;
+        _profile?.Owner.SetParent(Owner);
         mScrollRect.ValueChanged = position => mDownCtrl.MoveHighlight(position.X);
         mScrollRect.EndDragItem = EndDragItem;
     }
@@ -44,6 +46,8 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
     {
         mDownCtrl.UpdateUI();
         Listen();
+        _profile?.Init();
+        _profile?.RefreshPersonalSettingData();
         UpdateRedNode();
 
         // The equipment page works out the hero's figures as it is shown.
@@ -61,7 +65,11 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
         QueuePopUps();
     }
 
-    public override void OnClose() => mPageDatas[currentPage]?.OnClose();
+    public override void OnClose()
+    {
+        mPageDatas[currentPage]?.OnClose();
+        _profile?.DeInit();
+    }
 
     public override void OnDispose()
     {
@@ -71,7 +79,11 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
 
     public override void OnUpdate() => mPageDatas[currentPage]?.OnUpdate();
 
-    public override void OnLanguageChange() => mPageDatas[currentPage]?.OnLanguageChange();
+    public override void OnLanguageChange()
+    {
+        mPageDatas[currentPage]?.OnLanguageChange();
+        _profile?.OnLanguageChange();
+    }
 
     public void EndDragItem(int page)
     {
@@ -158,6 +170,7 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
         Events.Add(EventType.UIMain_JumpToIndex, evt => EndDragItem(evt.GetInt(0) < 0 ? currentPage : evt.GetInt(0)));
         Events.Add(EventType.UIMain_PageUpdate_Shop, _ => mDownCtrl.RefreshShopRedDot());
         Events.Add(EventType.MainEntranceBubbleBtnUpdate, _ => mDownCtrl.Selected.SetActive(false));
+        Events.Add(EventType.UI_UpdatePersonalSettings, _ => _profile?.RefreshPersonalSettingData());
     }
 
     private void Enter(bool immefinish)

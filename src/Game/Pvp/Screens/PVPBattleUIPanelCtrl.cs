@@ -9,6 +9,9 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     private const int PetSlots = 3, TurnTimeRow = 158, LevelUpSoundId = 4004, LevelUpEffectId = 142021;
     private const float FloatTextAhead = 1.5f, OfferDelay = 0.5f;
 
+    // The bar across the top, and the acting player's clock hanging from its middle.
+    private const float BarHeight = 120, ClockTop = -102, ClockBottom = 212;
+
     public SceneObject HpParent = null!, PlayerHpParent = null!, BallParent = null!, TopRoot = null!, SkillParent = null!;
     public BattleUIProtagonist_Bruise Bruise = null!;
     public PVPRoundInfoUICtrl RoundInfo = null!;
@@ -39,6 +42,10 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     {
         var ownEmojis = PVPEmojiCtrl.Compose(out var ownEmoji, out var ownDisplay, withTrigger: true).Anchor(Edge.BottomRight, -16, 24);
         var opponentEmojis = PVPEmojiCtrl.Compose(out var opponentEmoji, out var opponentDisplay, withTrigger: false);
+        var rounds = PVPRoundInfoUICtrl.Compose(out screen.RoundInfo, out var ownKills, out var opponentKills);
+        var own = PVPUserInfoUICtrl.Compose(out screen.FirstUserInfo, Edge.TopLeft, ownKills, UI.Panel(), ownEmoji, ownDisplay, out var ownClock);
+        var opponent = PVPUserInfoUICtrl.Compose(out screen.SecondUserInfo, Edge.TopRight, opponentKills, opponentEmojis, opponentEmoji,
+            opponentDisplay, out var opponentClock);
         return UI.Panel(
             UI.Panel().Ref(out screen.BallParent),
             UI.Panel().Untouchable().Ref(out screen.HpParent),
@@ -46,10 +53,12 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
             BattleUIProtagonist_Bruise.Compose(out screen.Bruise),
             UI.Panel(
                 UI.Image(SpriteManager.GetBattleUI("top-shade")).Height(190).Dock(Edge.Top).Untouchable(),
-                PVPUserInfoUICtrl.Compose(out screen.FirstUserInfo, Edge.TopLeft, UI.Panel(), ownEmoji, ownDisplay).Anchor(Edge.TopLeft, 12, -12),
-                PVPRoundInfoUICtrl.Compose(out screen.RoundInfo).Anchor(Edge.Top, 0, -20),
-                PVPUserInfoUICtrl.Compose(out screen.SecondUserInfo, Edge.TopRight, opponentEmojis, opponentEmoji, opponentDisplay)
-                    .Anchor(Edge.TopRight, -12, -12),
+                UI.Image(SpriteManager.GetBattleUI("duel-bar")).Height(BarHeight).Dock(Edge.Top).Untouchable(),
+                own.Anchor(Edge.TopLeft, 14, -12),
+                rounds.Anchor(Edge.Top, 0, -10),
+                opponent.Anchor(Edge.TopRight, -14, -12),
+                ownClock.Anchor(Edge.Top, 0, ClockTop),
+                opponentClock.Anchor(Edge.Top, 0, ClockTop),
                 BattleUIHitCtrl.Compose(out screen.ComboNumCtrl).Pinned(Edge.TopRight, -MathF.Ceiling(BattleUIHitCtrl.Reach), -230))
                 .Ref(out screen.TopRoot),
             UI.Panel(
@@ -66,6 +75,9 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
             PVPResultInfoCtrl.Compose(out screen.ResultInfoCtrl),
             PVPPopUpCtrl.Compose(out screen.PopUiCtrl));
     }
+
+    /// <summary>Places a piece that covers the top of the board just below the turn's clock, which it would hide.</summary>
+    public static SceneObject UnderClock(SceneObject piece) => piece.Anchor(Edge.Top, 0, -ClockBottom);
 
     public override void OnInit()
     {

@@ -1,9 +1,11 @@
 namespace Corvane.Pvp;
 
-/// <summary>The round markers, one per round in the duel's order, and both scores.</summary>
+/// <summary>The round markers, one per round in the duel's order, under the "VS" of the top bar; and both players' kills.</summary>
 public sealed class PVPRoundInfoUICtrl : Component
 {
-    private const float CurrentScale = 1.25f;
+    private const float CurrentScale = 1.25f, MarkerSize = 18;
+
+    private static readonly TextStyle Versus = Theme.Title with { Color = Ramp.Gold.Light(), GradientTo = Ramp.Gold.Base() };
 
     public ZupText FirstPlayerScore = null!, SecondPlayerScore = null!;
     public SceneObject SelfRoundItem = null!, OpponentRoundItem = null!;
@@ -14,22 +16,29 @@ public sealed class PVPRoundInfoUICtrl : Component
 
     public IReadOnlyList<SceneObject> RoundItems => roundItems;
 
-    public static SceneObject Compose(out PVPRoundInfoUICtrl field)
+    /// <summary>The middle of the top bar; each player's kills are laid out on that player's card.</summary>
+    public static SceneObject Compose(out PVPRoundInfoUICtrl field, out SceneObject firstKills, out SceneObject secondKills)
     {
         var info = field = new PVPRoundInfoUICtrl();
-        var root = UI.Column(Theme.SmallGap,
-            UI.Row(Theme.Gap,
-                Kit.Text(out info.FirstPlayerScore, Theme.Banner),
-                Kit.Text(out var versus, Theme.Title),
-                Kit.Text(out info.SecondPlayerScore, Theme.Banner)),
-            UI.Row(4,
-                Marker(Ramp.Blue).Ref(out info.SelfRoundItem).Hidden(),
-                Marker(Ramp.Red).Ref(out info.OpponentRoundItem).Hidden()).Ref(out info.markers)).Untouchable().With(info);
-        versus.Text = "VS";
-        return root;
+        firstKills = Kills(out info.FirstPlayerScore, skullFirst: true);
+        secondKills = Kills(out info.SecondPlayerScore, skullFirst: false);
+        var versus = UI.Stack(Kit.Glow(Ramp.Gold.Light().WithAlpha(0.5f), 96), Kit.Text(out var vs, Versus));
+        vs.Text = "VS";
+        var track = UI.Row(5,
+            Marker(Ramp.Blue).Ref(out info.SelfRoundItem).Hidden(),
+            Marker(Ramp.Red).Ref(out info.OpponentRoundItem).Hidden()).Ref(out info.markers).Pad(12, 0).Height(34).Back(Kit.Art("track"));
+        return UI.Column(2, versus, track).Untouchable().With(info);
     }
 
-    private static SceneObject Marker(Ramp ramp) => UI.Box(ramp.Base()).Size(22, 22);
+    /// <summary>A skull and the count, the skull on the outer side.</summary>
+    private static SceneObject Kills(out ZupText count, bool skullFirst)
+    {
+        var skull = Kit.Icon("skull", 34);
+        var number = Kit.Text(out count, Theme.Heading).MinSize(30);
+        return Kit.Pill(skullFirst ? skull : number, skullFirst ? number : skull).Pad(12, 0).Height(40).Untouchable();
+    }
+
+    private static SceneObject Marker(Ramp ramp) => UI.Image(Kit.Art("round", ramp)).Size(MarkerSize, MarkerSize * 72 / 68);
 
     public void Init()
     {

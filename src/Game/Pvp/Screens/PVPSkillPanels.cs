@@ -19,6 +19,8 @@ public sealed class PVPUIProactiveSkillPanelCtrl : UIProactiveSkillPanelCtrl
 
     protected internal override bool MayAct => PlayerManager.Instance.IsInSelfRound;
 
+    protected override SceneObject PlacePlate(SceneObject plate) => PVPBattleUIPanelCtrl.UnderClock(plate);
+
     protected internal override void OnPicked(int index) =>
         PVPProcessManager.Instance.SendRoundSync(PVPCommandType.EnterProactiveSkillSelect, PVPCommands.Encode(new Vector3(index, 0, 0)));
 
@@ -100,6 +102,8 @@ public sealed class PVPUIHeroSkillPanelCtrl : UIHeroSkillPanelCtrl
     }
 
     protected override bool MayAct => PlayerManager.Instance.IsInSelfRound && Player.isCanUseHeroSkill;
+
+    protected override SceneObject PlacePlate(SceneObject plate) => PVPBattleUIPanelCtrl.UnderClock(plate);
 
     protected override void OnUsed(bool aimed)
     {

@@ -7,40 +7,45 @@ namespace Corvane.Pvp;
 public sealed class PVPUserInfoUICtrl : Component
 {
     private const int Slots = 3, WarningSeconds = 5, WarningSoundId = 7001;
-    private const float IconSize = 36, BarWidth = 104, BarHeight = 12;
+    private const float IconSize = 36, NameWidth = 150, ClockSize = 108;
 
-    public Image Portrait = null!, PortraitFrame = null!;
+    public Image Portrait = null!, PortraitFrame = null!, Progress = null!;
     public ZupText NickName = null!, ProgressTime = null!;
     public List<SkillItem> PetSkillItems = [], ProactiveSkillItems = [];
     public SceneObject ProgressRoot = null!, HighlightEffect = null!;
-    public UiRect Progress = null!;
     public PVPEmojiCtrl EmojiCtrl = null!;
 
-    private Vector2 originProgressSize;
     private Color originTimeColor;
     private Routine? countDownEnumerator;
     private PlayerEntity? player;
 
-    /// <summary>A card for the top left (the own player) or the top right; its emoji display hangs below it.</summary>
-    public static SceneObject Compose(out PVPUserInfoUICtrl field, Edge side, SceneObject emojis, PVPEmojiCtrl emojiCtrl, SceneObject emojiDisplay)
+    /// <summary>
+    /// A card for the top bar's left (the own player) or right, with the <paramref name="kills"/> under the name and the pets and
+    /// skills below the bar; its emoji display hangs below it. The turn's clock, a ring in the player's colour that empties over
+    /// the turn, is for the screen to hang under the bar.
+    /// </summary>
+    public static SceneObject Compose(out PVPUserInfoUICtrl field, Edge side, SceneObject kills, SceneObject emojis, PVPEmojiCtrl emojiCtrl,
+        SceneObject emojiDisplay, out SceneObject clock)
     {
         var info = field = new PVPUserInfoUICtrl { EmojiCtrl = emojiCtrl };
         bool left = side == Edge.TopLeft;
+        var ramp = left ? Ramp.Blue : Ramp.Red;
         var portrait = UI.Stack(
-            Kit.Glow(Ramp.Gold.Light(), 140).Pulsing(1.1f).Ref(out info.HighlightEffect).Hidden(),
+            Kit.Glow(ramp.Light(), 150).Pulsing(1.1f).Ref(out info.HighlightEffect).Hidden(),
             UI.Image(out info.Portrait).Size(72),
             UI.Image(out info.PortraitFrame).Size(84).Untouchable()).Size(84);
-        var bar = UI.Image(Kit.Art("track")).Size(BarWidth + 10, BarHeight + 10).Holding(
-            UI.Image(Kit.Art("fill", left ? Ramp.Blue : Ramp.Red)).Size(BarWidth, BarHeight).Anchor(Edge.Left, 5, 0).Ref(out SceneObject fill));
-        info.Progress = fill.Rect;
-        var countDown = UI.Row(4, bar, Kit.Text(out info.ProgressTime, Theme.Label).MinSize(40)).Ref(out info.ProgressRoot).Hidden();
-        var details = UI.Column(4, Kit.Text(out info.NickName, Theme.Small).MaxSize(BarWidth + 50), countDown).Align(left ? Edge.Left : Edge.Right);
+        var details = UI.Column(4, Kit.Text(out info.NickName, Theme.Label).MaxSize(NameWidth), kills).Align(left ? Edge.Left : Edge.Right);
         var icons = left
             ? UI.Row(10, Icons(info.PetSkillItems, "PetSkill"), Icons(info.ProactiveSkillItems, "ActiveSkill"))
             : UI.Row(10, Icons(info.ProactiveSkillItems, "ActiveSkill"), Icons(info.PetSkillItems, "PetSkill"));
-        var card = UI.Column(Theme.SmallGap,
+        var card = UI.Column(22,
             left ? UI.Row(Theme.SmallGap, portrait, details) : UI.Row(Theme.SmallGap, details, portrait),
             icons).Align(left ? Edge.Left : Edge.Right);
+        clock = UI.Stack(
+            UI.Image(SpriteManager.GetBattleUI("duel-clock")).Size(ClockSize),
+            UI.Image(out info.Progress, SpriteManager.GetBattleUI($"duel-ring-{(left ? "blue" : "red")}")).Size(ClockSize),
+            Kit.Text(out info.ProgressTime, Theme.Button).MaxSize(60)).Size(ClockSize).Untouchable().Ref(out info.ProgressRoot).Hidden();
+        info.Progress.FillDirection = FillDirection.Clockwise;
         return UI.Panel(card.Anchor(left ? Edge.TopLeft : Edge.TopRight), emojis,
             emojiDisplay.Anchor(left ? Edge.TopLeft : Edge.TopRight, left ? 20 : -20, -160)).Size(250, 150).With(info);
     }
@@ -83,7 +88,6 @@ public sealed class PVPUserInfoUICtrl : Component
         foreach (var (item, artifact) in ProactiveSkillItems.Zip(info.ArtifactIdList))
             item.Init((int)artifact.Id, SkillItem.ArtifactType);
 
-        originProgressSize = Progress.SizeDelta;
         originTimeColor = ProgressTime.Color;
         ProgressRoot.SetActive(false);
         HighlightEffect.SetActive(false);
@@ -126,8 +130,8 @@ public sealed class PVPUserInfoUICtrl : Component
         StopCountDown();
         ProgressRoot.SetActive(true);
         HighlightEffect.SetActive(true);
-        Progress.SizeDelta = originProgressSize;
-        Progress.Owner.TweenSizeDelta(Vector2.Zero, time).Unscaled();
+        Progress.FillAmount = 1;
+        Progress.Owner.TweenValue(() => Progress.FillAmount, fill => Progress.FillAmount = fill, 0, time).Eased(Ease.Linear).Unscaled();
         countDownEnumerator = StartRoutine(CountDown(ProgressTime, time, onComplete));
     }
 

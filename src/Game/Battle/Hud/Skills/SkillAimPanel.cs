@@ -41,11 +41,14 @@ public abstract class SkillAimPanel : Component
             UI.Box(Theme.Dim.WithAlpha(0.4f)).Fill(),
             UI.Panel().Untouchable().Ref(out zones),
             (ActionArea = area).Compose(),
-            Kit.NightPlate(Kit.Text(out SkillTitle, Theme.Title), Kit.Text(out SkillDesc, Theme.Label).Wrap().Stretch())
-                .Width(620).At(0, 400).Untouchable(),
+            PlacePlate(Kit.NightPlate(Kit.Text(out SkillTitle, Theme.Title), Kit.Text(out SkillDesc, Theme.Label).Wrap().Stretch())
+                .Width(620).Untouchable()),
             Kit.Button(out Cancel, "Tips_Cancel", Ramp.Red).Anchor(Edge.Bottom, 0, 12));
         return UI.Panel(buttons, overlay.Ref(out ReadyPanel).Hidden()).With(this);
     }
+
+    /// <summary>Puts the skill's title and description above the board.</summary>
+    protected virtual SceneObject PlacePlate(SceneObject plate) => plate.At(0, 400);
 
     private void SetActionArea()
     {

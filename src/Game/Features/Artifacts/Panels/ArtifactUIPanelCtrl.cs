@@ -387,12 +387,13 @@ public sealed class ArtifactUIPanelCtrl : UIBase
         var bonus = UI.Column(Theme.SmallGap, Plate(out panel.Text_Attack, "sword", "Attr_Attack"), Plate(out panel.Text_Hp, "heart", "Attr_HPMax"))
             .With(out panel.ShakeAni);
         panel.ShakeAni.Set(ArtifactAltarModel.ShakeClip);
+        // The stage is as tall as the column of three captioned buttons at its left; the list below gives up what it takes.
         var stage = UI.Panel(
                 ArtifactAltarModel.Compose(out panel.Ani_Upquality).Anchor(Edge.Bottom, 0, 20),
                 title.Anchor(Edge.Top, 20, -10),
                 side.Anchor(Edge.Left, 10, 0),
                 bonus.Anchor(Edge.Right, -14, -10))
-            .Height(280).Stretch().Back(Kit.Art("well-night"));
+            .Height(296).Stretch().Back(Kit.Art("well-night"));
         var top = UI.Column(Theme.SmallGap, currencies, stage).Stretch().Ref(out panel.SceneObj_TopUI);
 
         var step = Kit.NightRow(
@@ -412,7 +413,7 @@ public sealed class ArtifactUIPanelCtrl : UIBase
             top, slotRow, step.Ref(out SceneObject unshow),
             UI.Row(Theme.Gap, Kit.Text(out panel.Text_ScrollTitle, Theme.Name).Align(Edge.Left).Grow(),
                 Kit.Button(out panel.Btn_Sort, out panel.Text_Sort, Ramp.Blue).Compact(180)).Stretch(),
-            Kit.NightWell(Kit.Scroller(list).Grow()).Height(270));
+            Kit.NightWell(Kit.Scroller(list).Grow()).Height(254));
         heading.SetKey("SystemUnlcokUI_Title_Artifact");
         var mask = ArtifactUIEquipMask.Compose(out panel.EquipMask, panel);
         panel.EquipMask.SceneObj_Unshow = unshow;

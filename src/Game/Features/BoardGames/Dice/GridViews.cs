@@ -151,17 +151,23 @@ public class GridViewBase : Component
         PlayAim(Touch);
     }
 
-    /// <summary>The parts every grid has, in a square of the layout's size, with the grid's own animations.</summary>
-    internal static SceneObject Compose<T>(out T field, float size, params ReadOnlySpan<SceneObject?> more) where T : GridViewBase, new()
+    /// <summary>
+    /// The parts every grid has, in a square of the layout's size, with the grid's own animations. A kind's face, drawn in its
+    /// own colour, lies over the background; a reward's square shows only the reward, on the background of its quality. An
+    /// upgrade rings the grid with magic.
+    /// </summary>
+    internal static SceneObject Compose<T>(out T field, float size, string? face, params ReadOnlySpan<SceneObject?> more) where T : GridViewBase, new()
     {
         var view = field = new T();
         var parts = new List<SceneObject?>
         {
             UI.Image(out view.bg, SpriteManager.GetUIRichMan("gridBg7")).Fill(),
-            UI.Icon(out view.icon, size * 0.62f, null),
-            Kit.Item(out view.rewardCtrl, size * 0.78f).Hidden(),
-            Kit.Glow(Ramp.Purple.Light(), size * 1.3f).Ref(out view.magicFx).Hidden(),
+            face == null ? null : UI.Image(SpriteManager.GetUIRichMan(face)).Fill().Untouchable(),
+            UI.Icon(out view.icon, size * 0.68f, null).At(0, size * 0.05f),
+            Kit.Item(out view.rewardCtrl, size * 0.92f).At(0, size * 0.04f).Hidden(),
+            UI.Image(SpriteManager.GetUIRichMan("gridUpgraded")).Fill(-8).Untouchable().Ref(out view.magicFx).Hidden(),
         };
+        view.rewardCtrl.ifShowBack = false;
         parts.AddRange(more);
         var motions = Motions();
         view.animator = motions;

@@ -6,7 +6,7 @@ namespace Corvane.Features.BoardGames;
 /// </summary>
 public sealed class RichManPanelCtrl : UIBase
 {
-    private const float Cell = 88, Gap = 6;
+    private const float Cell = 96, Gap = 8;
 
     public ButtonCtrl CloseBtn = null!, throwBtn = null!, magicDiceBtn = null!, buyDiceBtn = null!, getDiceBtn = null!, giftDiceBtn = null!,
         InfoBtn = null!, SkipAniButton = null!, ExchangeBtn = null!;

@@ -125,13 +125,16 @@ public sealed class EquipDisplayCtrl : UIBase
                     UI.Icon(out panel.RankIcon, 72).Anchor(Edge.BottomRight, -40, 30)).Size(320),
                 Kit.Text(out panel.EquipName, Theme.Banner),
                 Kit.NightPlate(Kit.Heading(out panel.SkillTitle, onNight: true),
-                    UI.Column(6).Align(Edge.Left).Stretch().Ref(out panel.QualityAttributeParent)).Width(560).Ref(out panel.SkillLayout),
-                UI.Stack().Height(Theme.ButtonHeight),
-                Kit.Text(out panel.TapToClose, Theme.Hint))
-            .At(0, 40),
+                    UI.Column(6).Align(Edge.Left).Stretch().Ref(out panel.QualityAttributeParent)).Width(560).Ref(out panel.SkillLayout))
+            .At(0, 140),
         Kit.TapArea(out panel.CloseMask).Named("CloseMask"),
-        UI.Stack(ShareBtnCtrl.Compose(out panel.ShareCtrl, ShareType.eSEquip), ShareBtnCtrl.Compose(out panel.SSEquipShareCtrl, ShareType.eSSEquip))
-            .Named("Shares").Anchor(Edge.Bottom, 0, 190),
+        // Above the mask, so that the share button takes its presses; the hint beneath it stays clear of it, however many
+        // skills the piece lists, and a press on the hint falls through to the mask.
+        UI.Column(Theme.Gap,
+                UI.Stack(ShareBtnCtrl.Compose(out panel.ShareCtrl, ShareType.eSEquip), ShareBtnCtrl.Compose(out panel.SSEquipShareCtrl, ShareType.eSSEquip))
+                    .Named("Shares").Height(Theme.ButtonHeight),
+                Kit.Text(out panel.TapToClose, Theme.Hint))
+            .Anchor(Edge.Bottom, 0, 140),
         new SceneObject("Pool", Templates.Build(Equipment.SkillInfoAttributeOne.TemplatePath)!.Ref(out panel.SkillInfoAttributeOne))
             .Size(0).Hidden().Ref(out panel.ItemPool));
 

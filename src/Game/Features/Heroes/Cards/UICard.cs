@@ -26,6 +26,7 @@ public sealed class UICard : UIBase
     /// <summary>Whether the panel is showing.</summary>
     public bool bOpened { get; private set; }
     private float cardparenty;
+    private Vector2 titleHome;
     private int lastrandomindex = -1, currentcount, randomcard, count;
 
     private static CardInfo Cards => ZupGame.User.cardData;
@@ -39,6 +40,7 @@ public sealed class UICard : UIBase
         Button_BG.onClick = OnClickBG;
         CloseOn(CloseBtn);
         cardparenty = cardparent.LocalPosition.Y;
+        titleHome = cardstitle.Rect.Position;
         window.SetActive(false);
     }
 
@@ -47,7 +49,8 @@ public sealed class UICard : UIBase
         bOpened = true;
         window.SetActive(true);
         float notch = PlatformHelper.GetFringeHeight();
-        cardstitle.LocalPosition = new Vector3(0, notch, 0);
+        // The title hangs from the top of the screen, so the notch moves it from there.
+        cardstitle.Rect.Position = titleHome + new Vector2(0, notch);
         cardparent.LocalPosition = new Vector3(0, notch + cardparenty, 0);
         count = ZupGame.User.fakeCradCost.GetCount();
         mUpgradeCtrl.UpdateUpgrade(count);
@@ -205,9 +208,9 @@ public sealed class UICard : UIBase
         UI.Panel(
                 Kit.Backdrop(),
                 UI.Column(Theme.SmallGap, Kit.Ribbon(out panel.Text_Title), Kit.Text(out panel.Text_Content, Theme.Label).MaxSize(600))
-                    .Anchor(Edge.Top, 0, -80).Ref(out panel.cardstitle),
+                    .Anchor(Edge.Top, 0, -64).Ref(out panel.cardstitle),
                 new SceneObject("Cards", UI.Image(Kit.Art("selection")).Size(206).Named("Highlight").Untouchable().Ref(out panel.randomobj).Hidden())
-                    .Size(0).At(0, 20).Ref(out panel.cardparent),
+                    .Size(0).At(0, -16).Ref(out panel.cardparent),
                 CardInfoCtrl.Compose(out panel.mInfoCtrl),
                 CardUpgradeCtrl.Compose(out panel.mUpgradeCtrl, out panel.Button_Upgrade, out panel.Text_Count).Anchor(Edge.Bottom, 0, 140),
                 UI.Image(Kit.Art("footer")).Height(124).Dock(Edge.Bottom)

@@ -146,8 +146,6 @@ public sealed class CharacterItemTitleCtrl : ListCell
     public static SceneObject Compose(out CharacterItemTitleCtrl cell)
     {
         var title = cell = new CharacterItemTitleCtrl();
-        return UI.Row(Theme.Gap, Kit.Divider(onNight: true).Height(4).Grow(), Kit.Text(out title.TitleText, Theme.Heading),
-                Kit.Divider(onNight: true).Height(4).Grow())
-            .Named("LockTitle").Height(title.Height).Stretch().With(title);
+        return Kit.Heading(out title.TitleText, onNight: true).Named("LockTitle").Height(title.Height).With(title);
     }
 }

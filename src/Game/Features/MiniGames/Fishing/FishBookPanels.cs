@@ -182,7 +182,7 @@ public sealed class FishBookItemCtrl : Component
                 UI.Panel(
                     UI.Icon(out fish.Icon, 96),
                     UI.Box(Theme.Dim, 16).Fill().Holding(Kit.Icon("lock", 48)).Ref(out fish.MaskObj),
-                    Kit.Text(out fish.CountText, Theme.Label).Anchor(Edge.BottomRight, -4, 4)).Size(104),
+                    Kit.Text(out fish.CountText, Theme.Label).Anchor(Edge.TopRight, 0, 2)).Size(104),
                 Kit.Text(out fish.NameText, Theme.Name),
                 Kit.Text(out fish.WeightText, Theme.Small))
             .Size(180, 214).Named("BookFish").With(fish);

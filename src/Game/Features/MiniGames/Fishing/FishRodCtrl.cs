@@ -50,12 +50,13 @@ public sealed class FishRodCtrl : Component
 
     public ButtonCtrl SpinBtn = null!, BuyBtn = null!, SwitchBaitTimesBtn = null!;
     public SceneObject Mask = null!, FocusTrans = null!, Indicator = null!, AngleRange = null!, NormalImage = null!, HighImage = null!;
-    public SceneObject SpinRoot = null!, HandleImgTrans = null!, FishStateTipsRoot = null!, TensionRoot = null!, ThrowTips = null!, FishGo = null!;
+    public SceneObject SpinRoot = null!, HandleImgTrans = null!, FishStateTipsRoot = null!, TensionRoot = null!, ThrowTips = null!, FishGo = null!, BaitRoot = null!;
     public ProgressCtrl TensionBar = null!;
     public ZupText TensionBarText = null!, DistanceText = null!, BaitTimeText = null!, BaitCountText = null!, ThrowTitleText = null!, ThrowTipsText = null!,
         FishStateText = null!;
     public Image FishImage = null!;
     public FishRodSkeletonCtrl fishRodSkeleton = null!;
+    public FishLineCtrl LineCtrl = null!;
 
     private FishingManager _manager = null!;
     private FishingUICtrl? _panel;
@@ -226,6 +227,7 @@ public sealed class FishRodCtrl : Component
                 Play(FishRodSkeletonCtrl.AnimType._Z01, false, () => SendPull(true));
                 break;
             case FishingRodState.Failed:
+                FishGo.SetActive(false);
                 ZupGame.Sound.StopSound(FishFight.RunningOutSound);
                 ZupGame.Sound.PlayUI(4157);
                 Play(FishRodSkeletonCtrl.AnimType._Z02, false, () => SendPull(false));
@@ -249,7 +251,7 @@ public sealed class FishRodCtrl : Component
         Mask.SetActive(!show);
         BuyBtn.Owner.SetActive(show);
         SwitchBaitTimesBtn.Owner.SetActive(show);
-        BaitCountText.Owner.SetActive(show);
+        BaitRoot.SetActive(show);
     }
 
     /// <summary>Shakes that restart once done, so that they run until stopped; one started over another adds to it.</summary>
@@ -308,6 +310,7 @@ public sealed class FishRodCtrl : Component
         float angle = _indicatorAngle % 360;
         angle = angle > 180 ? angle - 360 : angle <= -180 ? angle + 360 : angle;
         _eval = FishFight.Evaluate(angle, _randomAngle, HighTargetAngle, NormalTargetAngle);
+        LineCtrl.CastAngle = angle;
         if (_eval > 1)
             ShowThrowResultTips(_eval);
         FocusTrans.SetActive(false);
@@ -435,8 +438,8 @@ public sealed class FishRodCtrl : Component
         DistanceText.Text = $"{MathF.Round(_fight.CurFishDist, MidpointRounding.ToEven)}M";
         HandleImgTrans.LocalEuler = new Vector3(0, 0, _fight.HandleAngle);
         float share = _fight.FailedDist <= 0 ? 0 : Math.Clamp(_fight.CurFishDist / _fight.FailedDist, 0, 1);
-        FishGo.Rect.Position = new Vector2(60, 40 + share * 220);
-        FishGo.LocalScale = new Vector3(2 - share * 1.2f);
+        FishGo.Rect.Position = LineCtrl.PointAt(share);
+        FishGo.LocalScale = new Vector3(FishLineCtrl.ScaleAt(share));
     }
 
     protected override void OnLateFrame()

@@ -3,41 +3,76 @@ using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Features.MiniGames;
 
-/// <summary>The look of the rod: the aim above it, the hooked fish in the water, the tension bar and the reel button.</summary>
+/// <summary>
+/// The look of the rod over the whole screen: the angler at the pier's end with the rod, the line and float, the hooked fish out
+/// in the water, the aim, the fight's distance and tension under the header, and the round reel button between the bait controls.
+/// </summary>
 public static class FishRodWidget
 {
+    /// <summary>Where the angler stands, in the screen's space with y up from its middle: on the far end of the pier.</summary>
+    private static readonly Vector2 Feet = new(-72, -292);
+
     public static SceneObject Compose(out FishRodCtrl field)
     {
         var rod = field = new FishRodCtrl();
         var body = Rig.Graphic("fishing/rod") ?? new SceneObject("rod");
-        rod.fishRodSkeleton = new FishRodSkeletonCtrl { Skeleton = body.Get<Rig>() };
+        var skeleton = body.Get<Rig>();
+        rod.fishRodSkeleton = new FishRodSkeletonCtrl { Skeleton = skeleton };
+        var line = rod.LineCtrl = new FishLineCtrl { Rod = rod, Tip = skeleton?.Part("tip") ?? body };
+        var hp = Kit.Pill(Kit.Icon("heart", 28), Kit.Text(out rod.TensionBarText, Theme.Small).MinSize(44));
         return UI.Panel(
+                UI.Image(SpriteManager.GetFishing("rod-ripple")).Size(100, 28).Ref(out line.Ripple).Hidden().Untouchable(),
                 UI.Panel(
-                    UI.Image(SpriteManager.GetFishing("Fish_Shadow")).Size(120, 40).At(0, -20),
-                    UI.Image(out rod.FishImage, SpriteManager.GetFishing("Fish_1")).Size(120, 80)).Ref(out rod.FishGo).At(60, 160).Hidden().Untouchable(),
-                UI.Panel(body.Scaled(0.9f).At(0, 0)).Size(10).At(-190, -230).Ref(out rod.SpinRoot).Untouchable(),
+                    UI.Panel(UI.Image(SpriteManager.GetFishing("Fish_Shadow")).Size(120, 40).At(0, -26),
+                        UI.Image(SpriteManager.GetFishing("rod-splash")).Size(112, 64).At(6, -14)).Ref(out line.Wake),
+                    UI.Image(out rod.FishImage, SpriteManager.GetFishing("Fish_1")).Size(120, 80)).Size(120, 80).Ref(out rod.FishGo).Hidden().Untouchable(),
+                UI.Image(SpriteManager.GetFishing("rod-splash")).Size(70, 40).Pivot(Edge.Bottom).Ref(out line.Splash).Hidden().Untouchable(),
+                UI.Panel(body.At(0, 0)).Size(10).At(Feet.X, Feet.Y).Ref(out rod.SpinRoot).Untouchable(),
+                UI.Image(SpriteManager.GetFishing("rod-line")).Size(8, 100).Pivot(Edge.Top).Ref(out line.Line).Untouchable(),
+                UI.Image(SpriteManager.GetFishing("rod-float")).Size(28, 40).Ref(out line.Float).Untouchable(),
                 UI.Panel(
                     UI.Image(SpriteManager.GetFishing("Fish_Arc")).Size(400, 210).At(0, 100),
                     UI.Image(SpriteManager.GetFishing("Fish_Zone")).Size(200, 200).At(0, 100).Ref(out rod.NormalImage),
                     UI.Image(SpriteManager.GetFishing("Fish_ZoneWide")).Size(200, 200).At(0, 100).Ref(out rod.HighImage).Hidden(),
                     UI.Panel().Size(1).Ref(out rod.AngleRange),
                     UI.Panel(UI.Image(SpriteManager.GetFishing("Fish_Indicator")).Size(12, 190).At(0, 95)).Size(1).Ref(out rod.Indicator))
-                    .Size(400, 220).At(0, 250).Ref(out rod.FocusTrans).Hidden().Untouchable(),
-                UI.Column(4,
-                    UI.Row(6, Kit.Text(out rod.DistanceText, Theme.Title), UI.Row(4, Kit.Icon("alert", 28), Kit.Text(out rod.FishStateText, Theme.Label))
-                        .Ref(out rod.FishStateTipsRoot).Hidden()),
-                    UI.Row(6, Kit.Icon("heart", 32), Kit.Bar(out rod.TensionBar, Ramp.Red, 300), Kit.Text(out rod.TensionBarText, Theme.Small)))
-                    .Ref(out rod.TensionRoot).At(0, -100).Hidden().Untouchable(),
-                UI.Column(2, Kit.Text(out rod.ThrowTitleText, Theme.Title), Kit.Text(out rod.ThrowTipsText, Theme.Label)).Ref(out rod.ThrowTips).At(0, 360).Hidden()
+                    .Size(400, 220).At(line.AimPivot.X, line.AimPivot.Y).Ref(out rod.FocusTrans).Hidden().Untouchable(),
+                UI.Panel(
+                        Kit.Pill(Kit.Icon("next", 32), Kit.Text(out rod.DistanceText, Theme.Title),
+                                UI.Row(4, Kit.Icon("alert", 28), Kit.Text(out rod.FishStateText, Theme.Label)).Ref(out rod.FishStateTipsRoot).Hidden())
+                            .Anchor(Edge.Top, 0, -170),
+                        UI.Column(6, Kit.Pill(Kit.Text(Theme.Small, "Fish_Tension")), TensionMeter(rod), hp)
+                            .Anchor(Edge.Right, -Theme.Margin, 40).Pivot(Edge.Right),
+                        Kit.Pill(Kit.Icon("down", 28), Kit.Text(Theme.Small, "Fish_Hold")).Anchor(Edge.Bottom, 0, 34))
+                    .Ref(out rod.TensionRoot).Hidden().Untouchable(),
+                UI.Column(2, Kit.Text(out rod.ThrowTitleText, Theme.Banner), Kit.Text(out rod.ThrowTipsText, Theme.Label)).Ref(out rod.ThrowTips).At(0, 300).Hidden()
                     .Untouchable(),
-                Kit.TapArea(out ButtonCtrl _).Size(720, 160).At(0, -200).Ref(out rod.Mask).Hidden(),
-                UI.Row(Theme.Gap,
-                    Kit.Button(out rod.SwitchBaitTimesBtn, out rod.BaitTimeText, Ramp.Teal).Compact(110).Named("FishBaitTimes"),
-                    Kit.Button(out rod.SpinBtn, Ramp.Gold, UI.Image(SpriteManager.GetFishing("rod-reel")).Size(72).Untouchable().Ref(out rod.HandleImgTrans),
-                        Kit.Text(Theme.Button, "Fish_Reel")).Size(200, 110).Named("FishReel"),
-                    UI.Column(2, UI.Row(4, UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.FishingBait}")), Kit.Text(out rod.BaitCountText, Theme.Label)),
-                        Kit.IconButton(out rod.BuyBtn, "plus", Ramp.Green, 60).Named("FishBuyBait"))).At(0, -200))
-            .Size(720, 560).Named("FishRod").With(rod).With(rod.fishRodSkeleton);
+                Kit.TapArea(out ButtonCtrl _).Size(720, 200).Anchor(Edge.Bottom, 0, 0).Ref(out rod.Mask).Hidden(),
+                UI.Panel(
+                    Kit.Button(out rod.SwitchBaitTimesBtn, out rod.BaitTimeText, Ramp.Teal).Compact(120).Named("FishBaitTimes").At(-232, 0),
+                    Kit.Glow(Ramp.Gold.Light(), 300),
+                    UI.Image(Kit.Art("round", Ramp.Gold)).Size(176).Named("FishReel").Tappable(out rod.SpinBtn).Holding(
+                        UI.Image(SpriteManager.GetFishing("rod-reel")).Size(84).At(0, 30).Untouchable().Ref(out rod.HandleImgTrans),
+                        Kit.Text(Theme.Banner, "Fish_Reel").At(0, -34).Untouchable()),
+                    UI.Row(4, Kit.Pill(UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.FishingBait}")), Kit.Text(out rod.BaitCountText, Theme.Label)).Ref(out rod.BaitRoot),
+                        Kit.IconButton(out rod.BuyBtn, "plus", Ramp.Green, 60).Named("FishBuyBait")).At(232, 0))
+                    .Size(720, 200).Anchor(Edge.Bottom, 0, 40).Pivot(Edge.Bottom))
+            .Named("FishRod").With(rod).With(rod.fishRodSkeleton).With(line);
+    }
+
+    /// <summary>
+    /// The tension standing up: a track from the safe green at the foot to the striped red at the top, and a gold marker that
+    /// rides on the tension. It is laid along and turned upright.
+    /// </summary>
+    private static SceneObject TensionMeter(FishRodCtrl rod)
+    {
+        var fill = UI.Panel().Named("Fill").Fill();
+        var mark = UI.Image(SpriteManager.GetFishing("Fish_MeterMark")).Size(28, 72);
+        var track = UI.Panel(fill, mark).Size(354, 30).At(0, 2);
+        var meter = UI.Panel(UI.Image(SpriteManager.GetFishing("Fish_Meter")).Size(408, 88), track).Size(400, 80).At(0, 0);
+        meter.LocalEuler = new Vector3(0, 0, 90);
+        rod.TensionBar = new ProgressCtrl { fg = fill.Rect, PercentRoot = mark.Rect, Text_Value = rod.TensionBarText };
+        return UI.Panel(meter).Size(88, 408).Named("Tension").With(rod.TensionBar);
     }
 }
 

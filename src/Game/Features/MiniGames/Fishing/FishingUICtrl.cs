@@ -115,6 +115,7 @@ public sealed class FishingUICtrl : UIBase
     {
         FishingArea.Sprite = SpriteManager.GetFishingArea($"FishingArea_{curArea}");
         FishingTable.Sprite = SpriteManager.GetFishingArea($"FishingTable_{curArea}");
+        FishingTable.UseSpriteSize();
         SceneNameText.SetKey($"FishAreaName_{curArea}");
         ChangeLeftBtn.Owner.SetActive(curArea > 1);
         ChangeRightBtn.Owner.SetActive(curArea < Areas);
@@ -181,35 +182,47 @@ public sealed class FishingUICtrl : UIBase
     [Template("UI/FishingUIPanel")]
     private static SceneObject Template(FishingUICtrl panel)
     {
-        return Kit.Page(out panel.TitleText, out panel.CloseBtn,
+        // A side button: a square with its icon and its name across the lower edge.
+        SceneObject Side(out ButtonCtrl button, out ZupText text, string icon, string name, string key = "") =>
+            Kit.IconButton(out button, icon, Ramp.Purple).Holding(Kit.Text(out text, Theme.Small, key).MaxSize(116).Shrink().Pinned(Edge.Bottom, 0, 8)).Named(name);
+        return UI.Panel(
+            UI.Image(out panel.FishingArea, SpriteManager.GetFishingArea("FishingArea_1")).Fill(),
+            UI.Image(out panel.FishingTable, SpriteManager.GetFishingArea("FishingTable_1")).Size(720, 520).Anchor(Edge.Bottom, 0, 0),
             UI.Panel(
-                UI.Image(out panel.FishingArea, SpriteManager.GetFishingArea("FishingArea_1")).Fill(),
-                UI.Image(out panel.FishingTable, SpriteManager.GetFishingArea("FishingTable_1")).Size(720, 260).Pinned(Edge.Bottom, 0, 0),
-                UI.Column(Theme.SmallGap,
-                    UI.Row(Theme.Gap,
-                        Kit.Countdown(out panel.ActivityTimeCtrl),
-                        Kit.Pill(UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.FishingNormalCoin}")), Kit.Text(out panel.NormalCoinText, Theme.Label)),
-                        Kit.Pill(UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.FishingSpecialCoin}")), Kit.Text(out panel.SpecialCoinText, Theme.Label))),
-                    UI.Row(Theme.SmallGap, Kit.Text(Theme.Name, "Fish_TotalWeight"), Kit.Text(out panel.TotalWeightText, Theme.Title),
-                        UI.Row(Theme.SmallGap, Kit.Text(Theme.Name, "Fish_NextTarget"), Kit.Text(out panel.NextTargetText, Theme.Label)).Ref(out panel.NextTargetRoot)),
-                    UI.Row(Theme.SmallGap, Kit.Text(Theme.Small, "Fish_UnlockInfo"), Kit.Text(out panel.UnlockInfoText, Theme.Small).Wrap().MaxSize(440))
-                        .Ref(out panel.UnlockInfoRoot),
-                    UI.Row(Theme.SmallGap, Kit.Icon("star", 36), Kit.Text(out panel.TotalStarCountText, Theme.Title), UI.Row(Theme.SmallGap).Ref(out panel.BoxRoot)),
-                    UI.Row(Theme.SmallGap, Kit.Text(Theme.Small, "ChapterInfoUIPanel_SweepRewardTitle"), Kit.Item(out panel.ScoreRewardItem, 72)))
-                    .Ref(out panel.TopRoot).Anchor(Edge.Top, 0, -10).Pivot(Edge.Top),
-                UI.Column(Theme.SmallGap,
-                    Kit.Button(out panel.ExchangeBtn, out panel.ExchangeBtnText, Ramp.Green).Compact(140).WithRedDot(out panel.ExchangeRedCtrl).Named("FishExchange"),
-                    Kit.Button(out panel.BookBtn, out panel.BookBtnText, Ramp.Teal).Compact(140).Named("FishBook"),
-                    Kit.Button(out panel.TaskBtn, out panel.TaskBtnText, Ramp.Purple).Compact(140).WithRedDot(out panel.TaskRedCtrl).Named("FishTasks"),
-                    Kit.Button(out panel.GiftPackBtn, out panel.GiftPackBtnText, Ramp.Orange).Compact(140).WithRedDot(out panel.GiftPackRedCtrl).Named("FishGifts"),
-                    Kit.Button(out panel.InfoBtn, out _, Ramp.Blue, "Fish_Rules").Compact(140).Named("FishRules"),
-                    Kit.Button(out panel.RateBtn, out _, Ramp.Teal, "Fish_Rates").Compact(140).Named("FishRates"))
-                    .Ref(out panel.FishingInfoRoot).Anchor(Edge.Right, -12, -40).Pivot(Edge.Right),
-                UI.Row(Theme.Gap,
-                    Kit.IconButton(out panel.ChangeLeftBtn, "left", Ramp.Blue, 72).Named("FishAreaLeft"),
-                    Kit.Text(out panel.SceneNameText, Theme.Title).MinSize(180),
-                    Kit.IconButton(out panel.ChangeRightBtn, "right", Ramp.Blue, 72).Named("FishAreaRight"))
-                    .Ref(out panel.ChangeRoot).Anchor(Edge.Center, -70, -60),
-                FishRodWidget.Compose(out panel.FishRodCtrl).Anchor(Edge.Bottom, 0, 0).Pivot(Edge.Bottom)).Fill());
+                    Kit.IconButton(out panel.ChangeLeftBtn, "left", Ramp.Blue, 72).Named("FishAreaLeft").Anchor(Edge.Left, 0, 0),
+                    Kit.Pill(Kit.Text(out panel.SceneNameText, Theme.Title).MaxSize(220).Shrink()).At(0, 0),
+                    Kit.IconButton(out panel.ChangeRightBtn, "right", Ramp.Blue, 72).Named("FishAreaRight").Anchor(Edge.Right, 0, 0))
+                .Size(420, 84).Ref(out panel.ChangeRoot).Anchor(Edge.Top, 0, -480),
+            UI.Panel(
+                    UI.Column(Theme.Gap,
+                        Side(out panel.ExchangeBtn, out panel.ExchangeBtnText, "shop", "FishExchange").WithRedDot(out panel.ExchangeRedCtrl),
+                        Side(out panel.GiftPackBtn, out panel.GiftPackBtnText, "gift", "FishGifts").WithRedDot(out panel.GiftPackRedCtrl),
+                        Side(out panel.InfoBtn, out _, "info", "FishRules", "Fish_Rules")).Anchor(Edge.Left, Theme.Margin, -70).Pivot(Edge.Left),
+                    UI.Column(Theme.Gap,
+                        Side(out panel.BookBtn, out panel.BookBtnText, "book", "FishBook"),
+                        Side(out panel.TaskBtn, out panel.TaskBtnText, "scroll", "FishTasks").WithRedDot(out panel.TaskRedCtrl),
+                        Side(out panel.RateBtn, out _, "help", "FishRates", "Fish_Rates")).Anchor(Edge.Right, -Theme.Margin, -70).Pivot(Edge.Right))
+                .Ref(out panel.FishingInfoRoot),
+            FishRodWidget.Compose(out panel.FishRodCtrl),
+            UI.Column(Theme.SmallGap,
+                    UI.Row(Theme.SmallGap,
+                        Kit.Pill(UI.Icon(44, SpriteManager.GetFishing("Fish_1")), Kit.Text(Theme.Small, "Fish_TotalWeight"), Kit.Text(out panel.TotalWeightText, Theme.Label)),
+                        Kit.Pill(Kit.Text(Theme.Small, "Fish_NextTarget"), Kit.Text(out panel.NextTargetText, Theme.Label)).Ref(out panel.NextTargetRoot)),
+                    UI.Row(Theme.SmallGap, Kit.Text(Theme.Small, "Fish_UnlockInfo"), Kit.Text(out panel.UnlockInfoText, Theme.Small).Wrap().MaxSize(520))
+                        .Pad(16, 4, 16, 6).Back(Theme.Ink.WithAlpha(0.4f), 20).Ref(out panel.UnlockInfoRoot),
+                    Kit.NightPlate(UI.Row(Theme.SmallGap,
+                        UI.Column(0, Kit.Icon("star", 40), Kit.Text(out panel.TotalStarCountText, Theme.Label)).MinSize(64),
+                        UI.Row(6).Ref(out panel.BoxRoot),
+                        UI.Column(0, Kit.Item(out panel.ScoreRewardItem, 64), Kit.Text(Theme.Tiny, "ChapterInfoUIPanel_SweepRewardTitle").MaxSize(80).Shrink())))
+                        .Pad(20, 12, 20, 24))
+                .Ref(out panel.TopRoot).Anchor(Edge.Top, 0, -Theme.HeaderHeight - 44).Pivot(Edge.Top),
+            UI.Panel(
+                    Kit.IconButton(out panel.CloseBtn, "back", Ramp.Blue, 72).Named("Back").Anchor(Edge.Left, Theme.Margin, 6).Pivot(Edge.Left),
+                    UI.Column(2, Kit.Ribbon(out panel.TitleText, ramp: Ramp.Red, width: 340), Kit.Countdown(out panel.ActivityTimeCtrl)).Anchor(Edge.Top, 0, -10),
+                    UI.Column(4,
+                            Kit.Pill(UI.Icon(32, SpriteManager.GetUICommon($"{Const.Goods.FishingNormalCoin}")), Kit.Text(out panel.NormalCoinText, Theme.Small)),
+                            Kit.Pill(UI.Icon(32, SpriteManager.GetUICommon($"{Const.Goods.FishingSpecialCoin}")), Kit.Text(out panel.SpecialCoinText, Theme.Small)))
+                        .Align(Edge.Right).Anchor(Edge.Right, -Theme.Margin, 6).Pivot(Edge.Right))
+                .Back(Kit.Art("header")).Height(Theme.HeaderHeight).Dock(Edge.Top));
     }
 }

@@ -117,7 +117,7 @@ public sealed class ArtifactUpBoxAdsCtrl : Component
                 UI.Column(4, Kit.Text(out entry.TitleText, Theme.Name), Kit.Text(out entry.DescText, Theme.Note).Wrap().MaxSize(300), dates)
                     .Ref(out entry.DescRootRect).Align(Edge.Left),
                 Kit.Button(out entry.GotoBtn, out entry.GotoGetText, Ramp.Green).Compact(120))
-            .Pad(16, 12).Back(Kit.Art("card", ramp)).Width(580).With(entry);
+            .Pad(16, 20, 16, 34).Back(Kit.Art("card", ramp)).Width(580).With(entry);
     }
 
     [Template("UI/ArtifactUpBox/ApolloBoxAdsPanel")]

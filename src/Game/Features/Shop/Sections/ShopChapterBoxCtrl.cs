@@ -297,8 +297,9 @@ public sealed class ShopChapterBoxOneCtrl : ListCell
         var models = UI.Stack(UI.Image(ShopArt.Main("MainUI_Shop_ChestSmall")).Size(150, 140),
             UI.Image(ShopArt.Main("MainUI_Shop_ChestLarge")).Size(150, 144).Hidden(),
             UI.Image(ShopArt.Main("MainUI_Shop_ChestTen")).Size(190, 142).Hidden()).Ref(out page.ModelRoot);
+        // Within the page, whose edges the pager cuts.
         var discount = UI.Column(0, Kit.Text(out page.DiscountText, Theme.Label), Kit.Text(out page.DiscountValueText, Theme.Tiny))
-            .Pad(12, 8).Back(Kit.Art("round", Ramp.Red)).Size(96).Pinned(Edge.TopLeft, 38, -36);
+            .Pad(12, 8).Back(Kit.Art("round", Ramp.Red)).Size(96).Pinned(Edge.TopLeft, 50, -50);
         var buy = Kit.Button(out page.PurchaseBtn, Ramp.Green, Kit.Text(out page.RealCostText, Theme.Button)).Compact(200);
         page.PurchaseBtn.onClick = page.Purchase;
         var origin = Kit.Text(out page.OriginCostText, Theme.Label.In(Ramp.Stone.Light())).Holding(

@@ -18,6 +18,7 @@ public abstract class ActiveStageOneBase : Component
     public Image Picture = null!;
 
     protected Routine? _delayRefreshRoutine;
+    private SceneObject _state = null!, _play = null!;
     private readonly EventSubscriptions _events = new();
     private readonly HashSet<int> _listening = [];
 
@@ -72,21 +73,46 @@ public abstract class ActiveStageOneBase : Component
     protected SceneObject Tile(Ramp ramp, string picture, string button, params ReadOnlySpan<SceneObject?> info)
     {
         var countdown = Kit.Countdown(out RefreshTimeCtrl, TimeCountDownCtrl.TimeCountDownType.eShort).Named("Countdown");
+        _state = UI.Row(Theme.SmallGap, [.. info, countdown]);
         var details = UI.Column(4, [
             Kit.Text(out TitleText, Theme.Title).MaxSize(270),
             Kit.Text(out StageDesc, Theme.Tiny).MaxSize(270),
-            UI.Row(Theme.SmallGap, [.. info, countdown]),
+            _state,
             UI.Row(4).Named("Rewards").Ref(out RewardRoot)]).Align(Edge.Left).Pivot(Edge.Left).At(-96, 0);
+        _play = Kit.Button(out PlayBtn, out PlayBtnText, Ramp.Gold, button).Named($"{TileName}Play").Size(136, 80).At(262, -8);
         return UI.Image(Kit.Art("banner", ramp)).Named(TileName).Size(Width, Height).Holding(
             UI.Image(out Picture, SpriteManager.GetDailyActiveUI(picture)).Size(224, 150).At(-218, 0).Untouchable(),
             details,
             Kit.Text(out RemianTimeTitle, Theme.Tiny).Hidden(),
-            Kit.Button(out PlayBtn, out PlayBtnText, Ramp.Gold, button).Named($"{TileName}Play").Size(136, 80).At(262, -8),
-            UI.Box(Color.Rgb(0x1E0F45, 0.72f)).Fill(6, 6, 6, 6).Named("Mask").Ref(out MaskRoot).Hidden().Holding(
+            _play,
+            Mask(0.72f).Named("Mask").Ref(out MaskRoot).Holding(
                 Kit.Icon("lock", 72).At(-218, 0),
-                UI.Row(Theme.SmallGap, Kit.Pill(Kit.Icon("lock", 30), Kit.Text(out MaskText, Theme.Label)), MaskExtra()).At(110, 0)))
+                Notice(Kit.Pill(Kit.Icon("lock", 30), Kit.Text(out MaskText, Theme.Label)), MaskExtra())))
             .WithRedDot(out RedCtrl)
             .With(this);
+    }
+
+    /// <summary>A dim cover for a shut tile, hidden at first, whose notice stands where the tile's state, rewards and button were.</summary>
+    protected SceneObject Mask(float opacity) =>
+        UI.Box(Color.Rgb(0x1E0F45, opacity)).Fill(6, 6, 6, 6).Hidden().With(new Cover([_state, RewardRoot, _play]));
+
+    /// <summary>Why a shut tile is shut, below its title and description.</summary>
+    protected static SceneObject Notice(params ReadOnlySpan<SceneObject?> parts) => UI.Row(Theme.SmallGap, parts).At(110, -52);
+
+    /// <summary>Takes its tile's state, rewards and button away while it or another cover of the tile shows.</summary>
+    private sealed class Cover(SceneObject[] covered) : Component
+    {
+        protected override void OnEnabled() => Refresh();
+
+        protected override void OnDisabled() => Refresh();
+
+        private void Refresh()
+        {
+            bool shut = Owner.Parent?.Children.Any(item => item.ActiveSelf && item.Get<Cover>() is not null) == true;
+            // They keep their room, so that the texts above them stay where they are.
+            foreach (var group in covered.Select(item => item.GetOrAdd<CanvasGroup>()))
+                (group.Alpha, group.Hittable) = (shut ? 0 : 1, !shut);
+        }
     }
 
     /// <summary>The tile's name on the screen, which journeys tap by.</summary>

@@ -113,9 +113,9 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
         _ => "DailyActive_JewelryBg1",
     }, "Tower_Enter",
         Kit.Pill(Kit.Text(out RemainCountTitle, Theme.Tiny)).Named("FreePlays"))
-        .Holding(UI.Box(Color.Rgb(0x1E0F45, 0.8f)).Fill(6, 6, 6, 6).Named("Locked").Ref(out UnlockMaskObj).Hidden().Holding(
+        .Holding(Mask(0.8f).Named("Locked").Ref(out UnlockMaskObj).Holding(
             Kit.Icon("lock", 72).At(-206, 0),
-            Kit.Pill(Kit.Icon("lock", 30), Kit.Text(out UnlockMaskText, Theme.Label)).At(110, 0)));
+            Notice(Kit.Pill(Kit.Icon("lock", 30), Kit.Text(out UnlockMaskText, Theme.Label)))));
 
     private void OnRefreshed()
     {

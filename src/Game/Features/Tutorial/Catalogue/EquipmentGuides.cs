@@ -21,7 +21,7 @@ public sealed class GuideUI2012 : GuideUIBase
     {
         if (!ZupGame.UI.IsOpened<UIBase>(Window, out var panel))
         {
-            debugerror("Is Opened {0}", Window);
+            LogNoTarget("Is Opened {0}", Window);
             return null;
         }
 
@@ -29,7 +29,7 @@ public sealed class GuideUI2012 : GuideUIBase
             ? page.EquipScrollView.GetItem(0)
             : null;
         if (first == null)
-            debugerror("obj == null");
+            LogNoTarget("obj == null");
         return first;
     }
 }

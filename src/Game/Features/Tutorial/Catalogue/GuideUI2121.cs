@@ -27,7 +27,7 @@ public sealed class GuideUI2121 : GuideUIBase
     {
         if (!ZupGame.UI.IsOpened<UIBase>(Window, out var panel))
         {
-            debugerror("Is Opened {0}", Window);
+            LogNoTarget("Is Opened {0}", Window);
             return null;
         }
 
@@ -37,13 +37,13 @@ public sealed class GuideUI2121 : GuideUIBase
             anchor = view?.Owner.Get<GuideCtrlInfo>();
         if (anchor == null)
         {
-            debugerror("guideCtrl == null");
+            LogNoTarget("guideCtrl == null");
             return null;
         }
 
         var target = anchor.GuideNodes.ElementAtOrDefault(ctrlIndex);
         if (target == null)
-            debugerror("guideCtrl.GuideNodes == null  guideCtrl.GuideNodes.Length < ctrlIndex");
+            LogNoTarget("guideCtrl.GuideNodes == null  guideCtrl.GuideNodes.Length < ctrlIndex");
         return target;
     }
 }

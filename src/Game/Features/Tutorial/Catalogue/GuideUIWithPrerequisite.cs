@@ -22,20 +22,20 @@ public abstract class GuideUIOnShopSection : GuideUIBase
     {
         if (!ZupGame.UI.IsOpened<UIBase>(Window, out _))
         {
-            debugerror("Is Opened {0}", Window);
+            LogNoTarget("Is Opened {0}", Window);
             return null;
         }
 
         var page = ZupGame.UI.IsOpened(WindowID.MainUIPanel, out UIMain? lobby) ? lobby.GetUIMainBase((int)EMainPage.eShop) as MainShopUICtrl : null;
         if (page?.GetGuideCtrl(shopItemPanel) is not { } anchor)
         {
-            debugerror("guideCtrl == null");
+            LogNoTarget("guideCtrl == null");
             return null;
         }
 
         var target = anchor.GuideNodes.ElementAtOrDefault(ctrlIndex);
         if (target is null)
-            debugerror("guideCtrl.GuideNodes == null  guideCtrl.GuideNodes.Length < ctrlIndex");
+            LogNoTarget("guideCtrl.GuideNodes == null  guideCtrl.GuideNodes.Length < ctrlIndex");
         return target;
     }
 }

@@ -22,7 +22,7 @@ public sealed class GuideUI2062 : GuideUIBase
             return null;
         if (!ZupGame.UI.IsOpened<UIBase>(Window, out var panel))
         {
-            debugerror("Is Opened {0}", Window);
+            LogNoTarget("Is Opened {0}", Window);
             return null;
         }
 

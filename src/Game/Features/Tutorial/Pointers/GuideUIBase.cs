@@ -71,7 +71,7 @@ public abstract class GuideUIBase
             : panel.Owner.Get<GuideCtrlInfo>();
         var target = anchor?.GuideNodes.ElementAtOrDefault(ctrlIndex);
         if (target is null)
-            debugerror(anchor is null ? "guideCtrl == null" : "guideCtrl.GuideNodes == null  guideCtrl.GuideNodes.Length < ctrlIndex");
+            LogNoTarget(anchor is null ? "guideCtrl == null" : "guideCtrl.GuideNodes == null  guideCtrl.GuideNodes.Length < ctrlIndex");
         return target;
     }
 
@@ -85,8 +85,15 @@ public abstract class GuideUIBase
         return 0;
     }
 
-    protected void debugerror(string value, params object[] args) =>
-        GLog.LogError("{0}[guideUIID:{1}] : {2}", GetType().Name, mData.id, string.Format(value, args));
+    protected void debugerror(string value, params object[] args) => GLog.LogError(Message(value, args));
+
+    /// <summary>
+    /// A target that is not there this time, as when the player has just left its window or its list is empty: the guide stays
+    /// pending and looks again at the next opening, so this is no fault.
+    /// </summary>
+    protected void LogNoTarget(string value, params object[] args) => GLog.LogWarning(Message(value, args));
+
+    private string Message(string value, object[] args) => $"{GetType().Name}[guideUIID:{mData.id}] : {string.Format(value, args)}";
 
     [Template("UI/GuideUI/guide_nomask_eTop")]
     private static SceneObject Pointer() => UI.Stack(UI.Image(Sprites.Get("guide", "hand")).At(28, -44).Pulsing(1.12f)).At(0, 0).Untouchable();
@@ -94,7 +101,7 @@ public abstract class GuideUIBase
     private UIBase? OpenPanel()
     {
         if (!ZupGame.UI.IsOpened(Window, out UIBase? panel))
-            debugerror("Is Opened {0}", Window);
+            LogNoTarget("Is Opened {0}", Window);
         return panel;
     }
 }

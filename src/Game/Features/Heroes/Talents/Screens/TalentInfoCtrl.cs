@@ -148,7 +148,7 @@ public sealed class TalentInfoCtrl : Component
         var info = field = new TalentInfoCtrl { TalentUIPageCtrl = page };
         var body = Kit.Plate(
                 Kit.Text(out info.TextName, Theme.Name),
-                Kit.Text(out info.TextInfo, Theme.Body).MaxSize(380),
+                Kit.Text(out info.TextInfo, Theme.Body).Wrap().MaxSize(380),
                 Kit.IconText(out info.CostCtrl, "coin", Theme.Name.In(Theme.OnCream)),
                 Kit.Text(out info.Text_Tips, Theme.Note),
                 UI.Stack(

@@ -1,0 +1,44 @@
+using Corvane.Dev;
+
+namespace Corvane.Game.Tests.Pvp;
+
+/// <summary>Aiming on the duel's board.</summary>
+public sealed class DuelAimTests : GameTest
+{
+    /// <summary>
+    /// Every cell that the mermaid's ice may go to is framed where the board has it: a finger anywhere inside a frame aims at
+    /// that frame's own cell, and a finger just outside it does not.
+    /// </summary>
+    [Fact]
+    public void TheHeroSkillsFramesLieOnTheCellsThatAFingerThereAimsAt()
+    {
+        SimCommand.StartDuel(Game, "hero-8000900");
+        Game.Until(() => PlayerManager.Instance.IsInSelfRound && PlayerManager.Instance.CanTouch
+            && Scene.Find<UIHeroSkillPanelCtrl>() is { IsReady: true, NeedsCell: true }, 120, "an own turn with the hero's skill ready");
+        var panel = Scene.Find<UIHeroSkillPanelCtrl>()!;
+        Game.Tap(panel.heroSkill.Owner);
+        Game.Until(() => panel.ReadyPanel.ActiveInTree, 30, "the hero's skill to show where it may go");
+
+        var zone = SpriteManager.GetBattleUI("aim-zone");
+        var frames = panel.ReadyPanel.GetAllInChildren<Image>().Where(image => image.Sprite == zone).Select(image => image.Rect).ToList();
+        Assert.NotEmpty(frames);
+        var aimed = frames.Select(frame =>
+        {
+            // The hero stands in front of the lowest row's corner, where a finger aims at nothing.
+            var cell = AimAt(frame, 0.5f, 0.5f);
+            var corners = ((float[])[0.05f, 0.95f]).SelectMany(x => ((float[])[0.05f, 0.95f]).Select(y => AimAt(frame, x, y))).ToList();
+            Assert.True(cell is { } && corners.All(corner => corner is null || corner == cell),
+                $"A frame at {frame.ScreenPointAt(new(0.5f))} aims at {cell} and at its corners {string.Join(", ", corners)}");
+            foreach (var (x, y) in ((float, float)[])[(-0.05f, 0.5f), (1.05f, 0.5f), (0.5f, -0.05f), (0.5f, 1.05f)])
+                Assert.NotEqual(cell, AimAt(frame, x, y));
+            return cell;
+        }).ToList();
+        Assert.Equal(aimed.Count, aimed.Distinct().Count());
+
+        Vector2Int? AimAt(UiRect frame, float x, float y)
+        {
+            panel.ActionArea.SetCurrentRangeByScreenPoint(frame.ScreenPointAt(new Vector2(x, y)));
+            return panel.ActionArea.center;
+        }
+    }
+}
