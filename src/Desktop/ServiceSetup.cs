@@ -53,10 +53,16 @@ public static class ServiceSetup
         }
     }
 
-    /// <summary>The servers first need their tables after start-up, so they rule by the same update as the game.</summary>
+    /// <summary>
+    /// The servers first need their tables after start-up, so they rule by the same update as the game, and share the game's
+    /// rows when it has read that file whole.
+    /// </summary>
     private static TableSet LoadTables()
     {
-        if (ResourceManager.TableBytes is not { Length: > 0 } inUse)
+        var inUse = ResourceManager.TableBytes;
+        if (TableManager.ReadWholeFrom(inUse) is { } shared)
+            return shared;
+        if (inUse.Length == 0)
             return TableSet.Load(Path.Combine(Application.ContentPath, TableSet.PackedPath));
 
         var tables = new TableSet();

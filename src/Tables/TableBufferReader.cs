@@ -3,12 +3,16 @@ using System.Text;
 
 namespace Corvane.Tables;
 
-/// <summary>Decodes the little-endian values of a table file front to back; a bad one throws <see cref="InvalidDataException"/>.</summary>
+/// <summary>
+/// Decodes the little-endian values of a table file front to back; a bad one throws <see cref="InvalidDataException"/>. Equal
+/// texts come back as one string: most are repeated, as the languages without a translation of their own carry the English.
+/// </summary>
 public sealed class TableBufferReader(byte[] bytes)
 {
     /// <summary>The most bytes that one text or one list of numbers may take.</summary>
     public const int BUFFER_SIZE = 4096;
 
+    private readonly HashSet<string> texts = [];
     private int position;
 
     public int ReadInt() => BinaryPrimitives.ReadInt32LittleEndian(Take(sizeof(int)));
@@ -17,7 +21,21 @@ public sealed class TableBufferReader(byte[] bytes)
 
     public float ReadFloat() => BinaryPrimitives.ReadSingleLittleEndian(Take(sizeof(float)));
 
-    public string ReadString() => Encoding.UTF8.GetString(Take(ReadCount(BUFFER_SIZE)));
+    public string ReadString()
+    {
+        var utf8 = Take(ReadCount(BUFFER_SIZE));
+        if (utf8.IsEmpty)
+            return "";
+
+        // UTF-8 never takes fewer bytes than UTF-16 takes chars, also where bad bytes decode to replacement characters.
+        Span<char> chars = stackalloc char[utf8.Length];
+        var decoded = chars[..Encoding.UTF8.GetChars(utf8, chars)];
+        var known = texts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (known.TryGetValue(decoded, out var text))
+            return text;
+        texts.Add(text = new string(decoded));
+        return text;
+    }
 
     public int[] ReadIntArray() => ReadArray(BUFFER_SIZE / sizeof(int), static reader => reader.ReadInt());
 

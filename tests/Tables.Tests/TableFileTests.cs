@@ -52,6 +52,17 @@ public class TableFileTests
     }
 
     [Fact]
+    public void EqualTextsAreReadAsOneString()
+    {
+        var written = new TableSet().Put(new TableSound { id = 1, Path = "sfx/hit", Note = "hit" }, new TableSound { id = 2, Path = "sfx/hit" });
+        var tables = new TableSet().Read(written.ToBytes());
+
+        var (first, second) = (tables.Get<TableSound>(1), tables.Get<TableSound>(2));
+        Assert.Equal(("sfx/hit", "hit"), (first.Path, first.Note));
+        Assert.Same(first.Path, second.Path);
+    }
+
+    [Fact]
     public void AFileHasEveryTableEvenWhenAllAreEmpty()
     {
         var tables = new TableSet().Read(new TableSet().ToBytes());

@@ -15,7 +15,8 @@ internal static class NumberGlyphs
 
     private static readonly SearchValues<char> Drawable = SearchValues.Create(Characters), Digits = SearchValues.Create("0123456789");
     private static readonly float[] Advances = MeasureAdvances();
-    private static readonly RasterCache<Key> Cache = new(megabytes: 6);
+    // A screen shows well under a megabyte of digits.
+    private static readonly RasterCache<Key> Cache = new(megabytes: 2);
 
     public static bool CanDraw(ReadOnlySpan<char> text) =>
         text.Length <= MaxLength && !text.ContainsAnyExcept(Drawable) && text.ContainsAny(Digits);

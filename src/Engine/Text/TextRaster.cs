@@ -7,7 +7,8 @@ internal static class TextRaster
 {
     private const float ItalicSkew = -0.2f;
 
-    private static readonly RasterCache<(TextLayout, TextStyle, float)> Cache = new(megabytes: 8);
+    // The busiest window shows under 2 MB of texts at once.
+    private static readonly RasterCache<(TextLayout, TextStyle, float)> Cache = new(megabytes: 4);
 
     /// <summary>The picture's origin is the top left corner of the text.</summary>
     public static Raster Get(TextLayout layout, in TextStyle style, float scale)

@@ -8,21 +8,35 @@ public sealed class TableManager : SingleClass<TableManager>
 {
     public TableSet Tables { get; private set; } = new();
 
+    /// <summary>The tables read whole, and the download that was in use then (an empty one for the packaged copy).</summary>
+    private volatile ReadWhole? _whole;
+
+    private sealed record ReadWhole(byte[] Download, TableSet Tables);
+
     public override void Awake() => InitTableData();
 
     /// <summary>Loads the table file. After a failure the game goes on with what was read before it.</summary>
     public void InitTableData()
     {
-        Tables = new TableSet();
+        var download = ResourceManager.TableBytes;
+        (Tables, _whole) = (new TableSet(), null);
         try
         {
-            Tables.Read(ResourceManager.TableBytes is { Length: > 0 } downloaded ? downloaded : ReadPackagedCopy());
+            Tables.Read(download is { Length: > 0 } ? download : ReadPackagedCopy());
+            _whole = new ReadWhole(download, Tables);
         }
         catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             GLog.LogException(error);
         }
     }
+
+    /// <summary>
+    /// The game's tables, if they were read whole while <paramref name="download"/> was the one in use; any thread may ask. Servers
+    /// in the same process read them instead of a copy of their own.
+    /// </summary>
+    public static TableSet? ReadWholeFrom(byte[] download) =>
+        InstanceSlot<TableManager>.Value?._whole is { } whole && whole.Download == download ? whole.Tables : null;
 
     /// <summary>A row that ought to exist: a missing one is logged.</summary>
     public T? GetTable<T>(int id) where T : TableBase => GetTable<T>(TableSchema.IdOf<T>(), id);

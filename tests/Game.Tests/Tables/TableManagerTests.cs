@@ -49,6 +49,23 @@ public class TableManagerTests : GameTest
     }
 
     [Fact]
+    public void TheServersShareOnlyTablesReadWholeFromTheFileInUse()
+    {
+        byte[] download = new TableSet().Put(new TableBall { id = 1 }).ToBytes();
+        ResourceManager.OnLoadTableData(download);
+        Manager.Awake();
+
+        Assert.Same(Manager.Tables, Game.Servers.Backend.Tables);
+        Assert.Null(TableManager.ReadWholeFrom([.. download]));
+
+        ResourceManager.OnLoadTableData(download[..^4]);
+        Manager.Awake();
+
+        Assert.Equal(Problem.Exception, Assert.Single(Diagnostics.Take()).Kind);
+        Assert.Null(TableManager.ReadWholeFrom(ResourceManager.TableBytes));
+    }
+
+    [Fact]
     public void ConstantsAreParsedFromTheirTexts()
     {
         Manager.Awake();

@@ -89,6 +89,7 @@ public static class GalleryCommand
                 game.Start();
                 game.SignIn();
                 game.GoHome();
+                game.ShowsPiecesAlone = true;
             }
 
             return Show(sample, open, picture, game);

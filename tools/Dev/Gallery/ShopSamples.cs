@@ -49,7 +49,7 @@ internal static class ShopSamples
         EGuideMaskType[] steps = [EGuideMaskType.eEquip, EGuideMaskType.eShopDiamondBox, EGuideMaskType.eShopDailyStore,
             EGuideMaskType.eGuideUI_Shop_OpenBoxOne, EGuideMaskType.eGuideUI_Shop_OpenPetBoxOne, .. more];
         long mask = steps.Aggregate(0L, (all, step) => all | 1L << (int)step);
-        player.SetSystemUnlockMask(mask);
+        player.SetSystemUnlockMask(player.user.SystemUnlockMask | mask);
         ShopManager.Instance.Apply(Answer(chapter));
         ZupGame.ModeData.m_mainPage = EMainPage.eShop;
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);

@@ -73,9 +73,6 @@ public static class SignInKitSamples
     [GallerySample("SampleContentUI", Settle = 0.5f)]
     private static void ContentKit(GameDriver game)
     {
-        // The kit's client lies below every window, so a lobby that is up goes first.
-        if (UIManager.Instance.IsInited)
-            ZupGame.UI.CloseAll();
         game.Show(() => null);
         Scene.Create(nameof(SampleClient)).With(new SampleClient());
         game.Run(1.2f);

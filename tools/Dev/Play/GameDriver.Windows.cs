@@ -31,10 +31,15 @@ public sealed partial class GameDriver
         return ZupGame.UI.IsOpened(window, out UIBase? panel) ? panel : null;
     }
 
+    /// <summary>Whether <see cref="Show"/> first closes the windows that are up, such as a lobby, which would cover its pieces.</summary>
+    public bool ShowsPiecesAlone { get; set; }
+
     /// <summary>Shows pieces that are no window of their own, on the kit's backdrop.</summary>
     public void Show(Func<SceneObject?> pieces)
     {
         StartModules();
+        if (ShowsPiecesAlone)
+            ZupGame.UI.CloseAll();
         UI.Panel(Kit.Backdrop(), pieces()).SetParent(ZupGame.UI.CreateNode(order: 1).Owner);
     }
 

@@ -25,6 +25,9 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
     public SceneObject SceneObj_UpEffect = null!, SceneObj_UpSkillEffect = null!;
     public Image Image_Icon = null!;
     public Color Color_IconDeactive = Color.Rgb(0x8A8A9E), Color_SkillDeactive = Color.Rgb(0x9A8F86);
+
+    // An owned artifact's skill reads in the window's own body ink: the cream panel swallows white.
+    private static readonly Color Color_SkillActive = Theme.Body.Color;
     public SceneObject MixNode = null!;
     public ButtonCtrl Btn_SkillMix = null!, Button_Mixed = null!;
     public ZupText Text_SkillMix = null!, Text_Mixed = null!;
@@ -107,7 +110,7 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
         if (info.IsGeted)
         {
             Image_Icon.Color = Color.White;
-            Text_Skill.Color = Color.White;
+            Text_Skill.Color = Color_SkillActive;
             SceneObj_Geted.SetActive(true);
             Button_Combine.Owner.SetActive(false);
             Button_Equip.Owner.SetActive(!info.IsEquip && !info.IsMixed);
@@ -345,7 +348,7 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
         AddAnimationScale(Text_Level.Owner, sequence, 1.2f, Text_Level, LobbyArt.Text("ArtifactOne_Lv", _info?.Level ?? 1));
         sequence.AppendCallback(() =>
         {
-            Text_Skill.Color = Color.White;
+            Text_Skill.Color = Color_SkillActive;
             SceneObj_UpSkillEffect.SetActive(true);
         });
         AddAnimationScale(Text_Skill.Owner, sequence, 1.2f, null, null);

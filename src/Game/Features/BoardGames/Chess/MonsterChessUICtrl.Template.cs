@@ -38,7 +38,7 @@ public sealed partial class MonsterChessUICtrl
             UI.Row(Theme.SmallGap, UI.Row(0).Ref(out panel.ChessController.MonsterRoot).Size(160, 88).Scaled(0.6f),
                 UI.Column(0, Kit.Text(out panel.DescText, Theme.Small).Wrap().MaxSize(420),
                     Kit.Text(out panel.MonsterTipsText, Theme.Tiny.In(Ramp.Gold.Light())).Wrap().MaxSize(420).Ref(out panel.MonsterTipsRoot)))
-                .Anchor(Edge.Top, 0, -252));
+                .Anchor(Edge.Top, 0, -238));
 
         var field = UI.Panel(
             UI.Image(SpriteManager.GetMonsterChess("MonsterChess_Board")).Size(648, 672).Untouchable(),

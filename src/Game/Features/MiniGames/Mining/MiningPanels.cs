@@ -124,7 +124,7 @@ public sealed class MiningMainCtrl : Component
                     Kit.IconButton(out main.openSelfTaskBtn, "calendar", Ramp.Purple, 64).WithRedDot(out main.TaskRedCtrl).Named("MineTasks"),
                     Kit.IconButton(out main.openGiftPanelBtn, "gift", Ramp.Orange, 64).WithRedDot(out main.GiftPackRedCtrl).Named("MineGifts"),
                     Kit.IconButton(out main.NoteBtn, "help", Ramp.Blue, 64).Named("MineRules")),
-                UI.Row(Theme.SmallGap, Kit.Text(out main.TotalStarCountText, Theme.Name), UI.Row(Theme.SmallGap).Ref(out main.BoxRoot),
+                UI.Row(Theme.SmallGap, Kit.Text(out main.TotalStarCountText, Theme.Label), UI.Row(Theme.SmallGap).Ref(out main.BoxRoot),
                     Kit.Item(out main.ScoreRewardItem, 64)),
                 window,
                 UI.Row(Theme.Gap,

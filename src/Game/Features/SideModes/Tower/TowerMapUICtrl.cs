@@ -175,9 +175,9 @@ public sealed class TowerMapUICtrl : UIBase
     [Template("UI/TowerMapPanel")]
     private static SceneObject Template(TowerMapUICtrl panel) => Kit.Page("Tower_Title", out panel.backBtn,
         TowerCurrencyCtrl.Compose(out panel.towerCurrencyCtrl),
-        UI.Stack(Kit.List(out panel.ScrollCtrl, TowerRoomItemUICtrl.Compose(out panel.copyTowerRoomItem)).Fill(),
-            Kit.Countdown(out panel.refreshCountDown, TimeCountDownCtrl.TimeCountDownType.eShort, "Tower_WeeklyReset").Anchor(Edge.Top, 0, 6))
-            .Stretch().Grow(),
+        // The reset clock keeps a line of its own: laid over the list it hid the top floor's number.
+        Kit.Countdown(out panel.refreshCountDown, TimeCountDownCtrl.TimeCountDownType.eShort, "Tower_WeeklyReset"),
+        Kit.List(out panel.ScrollCtrl, TowerRoomItemUICtrl.Compose(out panel.copyTowerRoomItem)).Stretch().Grow(),
         Kit.NightPlate(
             UI.Row(Theme.Gap,
                 Kit.IconButton(out panel.infoBtn, "info", Ramp.Purple, 80),
