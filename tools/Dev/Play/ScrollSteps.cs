@@ -33,24 +33,27 @@ public static class ScrollSteps
     }
 
     /// <summary>
-    /// Drags the home page's left column of event buttons, down and then up, until a press would reach the control clear of the
-    /// column's ends; its buttons come and go with the calendar, so their place is never the same.
+    /// Drags the home page's column of event buttons that holds the control (the left one while it is not found), down and then
+    /// up, until a press would reach it clear of the column's ends; its buttons come and go with the calendar, so their place is
+    /// never the same.
     /// </summary>
     [ScriptStep("scroll column to")]
     private static void ScrollColumnTo(GameDriver game, ScriptWord target)
     {
-        const float Column = 62, Upper = 200, Lower = 760;
-        float? Top() => (target.Quoted ? game.TapPointOf(target.Text) : game.PointOfObject(target.Text)) is { } point
-            ? GameDriver.Flip(point).Y : null;
+        const float Left = 62, Right = 658, Upper = 200, Lower = 760;
+        Vector2? Point() => (target.Quoted ? game.TapPointOf(target.Text) : game.PointOfObject(target.Text)) is { } point
+            ? GameDriver.Flip(point) : null;
         for (int drag = 0; drag < MostDrags / 2; drag++)
         {
-            if (Top() is > Upper and < Lower)
+            var point = Point();
+            if (point?.Y is > Upper and < Lower)
                 return;
-            bool down = drag < MostDrags / 4 && Top() is not < Upper;
-            game.Drag(GameDriver.Flip(new Vector2(Column, down ? 700 : 300)), GameDriver.Flip(new Vector2(Column, down ? 400 : 600)));
+            float column = point?.X > 360 ? Right : Left;
+            bool down = drag < MostDrags / 4 && point?.Y is not < Upper;
+            game.Drag(GameDriver.Flip(new Vector2(column, down ? 700 : 300)), GameDriver.Flip(new Vector2(column, down ? 400 : 600)));
             game.Run(0.4f);
         }
 
-        throw new PlayException($"Scrolled the left column {MostDrags / 2} times without reaching {target.Text}.");
+        throw new PlayException($"Scrolled the lobby's columns {MostDrags / 2} times without reaching {target.Text}.");
     }
 }
