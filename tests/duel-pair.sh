@@ -43,20 +43,25 @@ wait "$playing_b" || fail "duel-pair-b failed."
 kill -TERM $serving
 wait $serving || true
 grep -q 'compared two clients. snapshots [1-9][0-9]* times; 0 differed' "$work/servers.log" || fail "The rooms found snapshots that differ, or none to compare."
+ending=$(sed -n 's/^Duel room .* ended: //p' "$work/servers.log")
+[[ $(wc -l <<<"$ending") == 1 && -n $ending ]] || fail "Expected one duel to end, found: $ending"
 
 # Each player's standing as the arena keeps it (the stars, the score of its duels, the kills), and the one room that moved it.
 database=$work/servers/services/players.db
 rooms=$(sqlite3 "$database" "SELECT DISTINCT json_extract(body, '$.LastRoom') FROM documents WHERE name LIKE 'DuelRooms/%'")
 [[ $(wc -l <<<"$rooms") == 1 && -n $rooms ]] || fail "The players' standings were not moved by one room: $rooms"
 mapfile -t standings < <(sqlite3 "$database" "SELECT json_extract(body, '$.Star'), json_extract(body, '$.Score'), json_extract(body, '$.Kills')
-  FROM documents WHERE name LIKE 'ArenaRecord/%' ORDER BY json_extract(body, '$.Kills')")
+  FROM documents WHERE name LIKE 'ArenaRecord/%' ORDER BY json_extract(body, '$.Star'), json_extract(body, '$.Kills')")
 ((${#standings[@]} == 2)) || fail "Expected two standings, found: ${standings[*]}"
 IFS='|' read -r lost_star lost_score lost_kills <<<"${standings[0]}"
 IFS='|' read -r won_star won_score won_kills <<<"${standings[1]}"
 ((lost_score > 0 && won_score > 0)) || fail "A standing has no score for the duel: ${standings[*]}"
-if ((lost_kills == won_kills)); then
+# A duel played to its last round goes to the one with more kills, or to neither; one that ends with a hero's death goes to
+# the other player, whatever the kills.
+if [[ $ending == Normal && $lost_kills == "$won_kills" ]]; then
   ((lost_star == 0 && won_star == 0 && lost_score == won_score)) || fail "A draw moved the standings apart: ${standings[*]}"
 else
-  ((lost_star == 0 && won_star == 1 && won_score > lost_score)) || fail "The one with more kills did not win once: ${standings[*]}"
+  ((lost_star == 0 && won_star == 1 && won_score > lost_score)) || fail "The duel's winner did not win once: ${standings[*]} ($ending)"
+  [[ $ending != Normal ]] || ((won_kills > lost_kills)) || fail "The one with fewer kills won a duel played out: ${standings[*]}"
 fi
 echo ok

@@ -213,7 +213,7 @@ internal sealed class Room
         foreach (var (side, end) in ends)
             if (end is not null)
                 Tell(side, end);
-        _server.Settled(Token);
+        _server.Settled(Token, type);
     }
 
     private void Compare(Dictionary<Side, ByteString> snapshots)

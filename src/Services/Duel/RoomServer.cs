@@ -24,8 +24,8 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
     /// <summary>Every snapshot that a client reported, at a step's end or a round's, in order; for tests and tools.</summary>
     public List<ByteString> Snapshots { get; } = [];
 
-    /// <summary>Raised under the server's lock when a room has ended, with the room's token.</summary>
-    public event Action<string>? Ended;
+    /// <summary>Raised under the server's lock when a room has ended, with the room's token and how the duel ended.</summary>
+    public event Action<string, PVPResultType>? Ended;
 
     public TimeSpan OfflineLimit { get; set; } = TimeSpan.FromSeconds(30);
     public TimeSpan WaitLimit { get; set; } = TimeSpan.FromSeconds(60);
@@ -95,7 +95,7 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
 
     internal void Keep(ByteString snapshot) => Snapshots.Add(snapshot);
 
-    internal void Settled(string token) => Ended?.Invoke(token);
+    internal void Settled(string token, PVPResultType type) => Ended?.Invoke(token, type);
 
     /// <summary>The answer of a room request with a code, which the client reads as a refusal only for 1 and 102.</summary>
     internal static IMessageExtention? AnswerTo(IMessageExtention request, uint code) => request switch

@@ -32,6 +32,7 @@ public static class ServeCommand
             using var services = ServiceSetup.Start(folder.FullPath, line.GetValue(port));
             if (line.GetValue(robotWait) is { } seconds)
                 services.Match.RobotWait = TimeSpan.FromSeconds(seconds);
+            services.Rooms.Ended += (room, type) => Console.WriteLine($"Duel room {room} ended: {type}");
             string settings = Path.Combine(folder.FullPath, SettingsFile);
             services.Settings.Write(settings);
             Console.WriteLine($"Serving {folder.FullPath} at {services.Address}");
