@@ -5,6 +5,9 @@ namespace Corvane.Dev;
 /// <summary>./dev gallery: a picture of every <see cref="GallerySampleAttribute"/>, and what is wrong with it.</summary>
 public static class GalleryCommand
 {
+    /// <summary>Seconds of game time after a login in which the lobby may still be queueing its pop-ups.</summary>
+    private const float LoginQueueSeconds = 3, QueueStep = 0.25f;
+
     [DevCommand]
     private static Command Create()
     {
@@ -85,12 +88,7 @@ public static class GalleryCommand
                 Folders.Copy(account, data!);
             using var game = new GameDriver(options with { DataPath = data });
             if (account is not null)
-            {
-                game.Start();
-                game.SignIn();
-                game.GoHome();
-                game.ShowsPiecesAlone = true;
-            }
+                EnterLobby(game);
 
             return Show(sample, open, picture, game);
         }
@@ -99,6 +97,25 @@ public static class GalleryCommand
             if (data is not null && Directory.Exists(data))
                 Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Signs in to the account and goes home. A grown account's login queues a long row of promotions and offers, each
+    /// of which has a sample of its own; turned away, they no longer cost each window a minute of wading through them.
+    /// </summary>
+    private static void EnterLobby(GameDriver game)
+    {
+        game.Start();
+        game.SignIn();
+        game.UntilWindow(WindowID.MainUIPanel);
+        for (float waited = 0; waited < LoginQueueSeconds; waited += QueueStep)
+        {
+            ZupGame.UI.ClearPopDataByType(UIManager.PopType.eMain);
+            game.Run(QueueStep);
+        }
+
+        game.GoHome();
+        game.ShowsPiecesAlone = true;
     }
 
     private static List<string> Show(GallerySampleAttribute sample, Action<GameDriver> open, string picture, GameDriver game)
