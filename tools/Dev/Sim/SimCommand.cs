@@ -184,6 +184,7 @@ public static class SimCommand
         var counts = new EventSubscriptions();
         counts.Add(EventType.BattleUI_LevelUpClose, _ => offers++);
         counts.Add(EventType.Battle_UI_ProactiveUseSkill, _ => releases++);
+        game.Servers.Rooms.Snapshots = snapshots is null ? null : [];
         try
         {
             BeginDuel(game);
@@ -202,7 +203,7 @@ public static class SimCommand
 
         problems.AddRange(game.TakeUnexpected());
         problems.ForEach(problem => complain($"duel, seed {seed}: {problem}"));
-        snapshots?.AddRange(game.Servers.Rooms.Snapshots.Select(snapshot => snapshot.ToByteArray()));
+        snapshots?.AddRange(game.Servers.Rooms.Snapshots!.Select(snapshot => snapshot.ToByteArray()));
         int stalls = problems.Count(problem => problem.StartsWith("timeout"));
         bool won = PVPProcessManager.ResultData is { IsWin: true };
         return new Outcome(won, bot.Turns, (int)PVPProcessManager.Instance.Round, Time.UnscaledNow, stalls, problems.Count - stalls,
