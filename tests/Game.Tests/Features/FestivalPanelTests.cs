@@ -41,6 +41,7 @@ public sealed class FestivalPanelTests : NetTest
         Assert.True(tasks.EndTitle.Owner.ActiveSelf);
         Assert.False(tasks.ContentRoot.ActiveSelf);
         Assert.False(tasks.TaskTimeRemain.Owner.ActiveSelf);
+        Assert.False(Game.Shows("Tasks end in"));
 
         panel.ChangePanelActions((int)NewBigCarnivalMainUIPanelCtrl.BigCarnivalPanelIndex.prize);
         Game.Step(3);

@@ -309,6 +309,7 @@ public sealed class NewBigCarnivalTaskPageCtrl : NewBigCarnivalUIPanelBase
         }
         else
         {
+            HorizontalLayout_1.SetActive(true);
             TaskTimeRemain.Owner.SetActive(true);
             TaskTimeRemain.ShowTimeCountDown((long)taskEndTimeStamp, 0, () =>
             {
@@ -353,6 +354,8 @@ public sealed class NewBigCarnivalTaskPageCtrl : NewBigCarnivalUIPanelBase
         _ifTaskTimeEnd = true;
         TaskTimeRemain.Owner.SetActive(false);
         TaskTimeRemainText.SetKey("Carnival_TaskRemainTime_Finish");
+        // The ended title says it alone; the countdown's row would only put its prefix in front of the same words.
+        HorizontalLayout_1.SetActive(false);
         EndTitle.Owner.SetActive(true);
         ContentRoot.SetActive(false);
     }
