@@ -87,6 +87,24 @@ public sealed class GearSkillTests : PassiveSkillTest
             text => Assert.Equal(long.Parse(percent.Groups[1].Value) * 100, GameUtils.GetGoodData(text)!.value));
     }
 
+    // The battle ends while the meteor staff's stone falls: it strikes nothing, and what waited on it is let go without a fault.
+    [Fact]
+    public void AStoneTakenInMidAirStrikesNothing()
+    {
+        Attach(603008, resumed: false);
+        var monster = Monster();
+        PlayerManager.Instance.ExecutePlayerSkill(null);
+        Game.Step();
+        Assert.NotEmpty(BattleAsyncProcessManager.Instance.Records);
+
+        ZupGame.Node.DestroyEffectParent();
+        Game.Run(1);
+
+        Assert.Equal(0, Taken(monster));
+        Assert.Empty(BattleAsyncProcessManager.Instance.Records);
+        Assert.Empty(Diagnostics.Take());
+    }
+
     private static long AfterRoundReady(Func<long> read)
     {
         Hero.RoundReady();

@@ -20,6 +20,8 @@ public sealed class ComboDropStone : Component
     public static SceneObject Of(SceneObject body, float dropTime = 0.35f) =>
         Fx.Held(body.Hidden()).With(new ComboDropStone { Child = body, DropTime = dropTime, SmokeTime = dropTime * 0.95f });
 
+    /// <summary>Lets it fall. Both callbacks hear whether it came down; they hear false once when it is destroyed in mid-air,
+    /// as with the battle's end, so that what waits on it is let go without anything striking.</summary>
     public void StartDrop(Action<bool>? onSmoke, Action<bool>? onFinish, int curveId, float heightScale)
     {
         dropCurve = TableManager.Instance.GetTable<TableCurve>(curveId)?.GetCurve();
@@ -35,7 +37,7 @@ public sealed class ComboDropStone : Component
         if (uniqueKey is null)
             return;
 
-        Smoke();
+        Smoke(fell: false);
         End(landed: false);
     }
 
@@ -45,7 +47,7 @@ public sealed class ComboDropStone : Component
         float t = ZupMath.Clamp01(dropTimeCounter / DropTime);
         Child.LocalPosition = Child.LocalPosition with { Y = (1 - (dropCurve?.Evaluate(t) ?? t)) * targetDropHeight };
         if (dropTimeCounter >= SmokeTime)
-            Smoke();
+            Smoke(fell: true);
 
         if (dropTimeCounter <= DropTime)
             return;
@@ -56,11 +58,11 @@ public sealed class ComboDropStone : Component
             EffectMgr.Instance.Push(Owner);
     }
 
-    private void Smoke()
+    private void Smoke(bool fell)
     {
         var callback = OnSmoke;
         OnSmoke = null;
-        callback?.Invoke(false);
+        callback?.Invoke(fell);
     }
 
     private void End(bool landed)

@@ -83,12 +83,18 @@ public sealed partial class SkillAlone1032
         if (PlayEffect(stone.EffectId, monster.Node.Position)?.Get<ComboDropStone>() is { } falling)
             falling.StartDrop(Land, null, ComboDropCurveId, ZupMath.Random(0.8f, 1.2f));
         else
-            Land(false);
+            Land(strikes: true);
 
-        void Land(bool _)
+        // A stone that the battle's end takes in mid-air strikes nothing.
+        void Land(bool strikes)
         {
             if (ended)
                 return;
+            if (!strikes)
+            {
+                EndRecord(nameof(SkillAlone1032));
+                return;
+            }
 
             DamageInfo hit = default;
             if (!monster.IsDead)

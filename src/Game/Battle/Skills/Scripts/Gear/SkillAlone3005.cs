@@ -154,28 +154,28 @@ public class SkillAlone3005 : SkillAloneBase
             return;
         }
 
-        string record = $"Skill3005 {stone.GetHashCode()}";
-        BattleAsyncProcessManager.Instance.StartRecord(record);
+        // A stone that the battle's end takes in mid-air strikes nothing, and closes its record under the event it opened it in.
+        var done = BattleAsyncProcessManager.Instance.Hold($"Skill3005 {stone.GetHashCode()}");
         var splash = monster.Node.Position;
         stone.Position = splash;
-        stone.Get<ComboDropStone>()!.StartDrop(_ => Smoke(), landed =>
+        stone.Get<ComboDropStone>()!.StartDrop(Smoke, landed =>
         {
             if (landed)
                 SkillHits.PlaySound(LandSound, splash);
             next();
         }, DropCurve, ZupMath.Random(0.8f, 1.2f));
 
-        void Smoke()
+        void Smoke(bool fell)
         {
-            if (monster.IsDead || EffectMgr.Instance.Pull<ComboDropSmoke>(SmokeEffect) is not { } smoke)
+            if (!fell || monster.IsDead || EffectMgr.Instance.Pull<ComboDropSmoke>(SmokeEffect) is not { } smoke)
             {
-                BattleAsyncProcessManager.Instance.EndRecord(record);
+                done();
                 return;
             }
 
             smoke.Owner.Position = splash;
             player.Strike(monster, DamageAttribute.Thunder, (long)dropAttackPercent * SkillHits.LinePlusOne, "闪电法杖天雷");
-            smoke.StartSmoke(_ => BattleAsyncProcessManager.Instance.EndRecord(record));
+            smoke.StartSmoke(_ => done());
         }
     }
 

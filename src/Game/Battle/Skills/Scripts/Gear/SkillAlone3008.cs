@@ -56,27 +56,30 @@ public class SkillAlone3008 : SkillAloneBase
         }
 
         bool big = ifBigEffect;
-        string record = $"Skill3008 {stone.GetHashCode()}";
-        BattleAsyncProcessManager.Instance.StartRecord(record);
+        // A stone that the battle's end takes in mid-air strikes nothing, and closes its record under the event it opened it in.
+        var done = BattleAsyncProcessManager.Instance.Hold($"Skill3008 {stone.GetHashCode()}");
         var splash = board.GetSearchMoreCentre(window);
         stone.Position = splash;
-        stone.Get<ComboDropStone>()!.StartDrop(_ => Smoke(), _ =>
+        stone.Get<ComboDropStone>()!.StartDrop(Smoke, fell =>
         {
-            SkillHits.PlaySound(LandSound, splash);
-            PlayerSkillAttack(struck);
+            if (fell)
+            {
+                SkillHits.PlaySound(LandSound, splash);
+                PlayerSkillAttack(struck);
+            }
             landed();
         }, DropCurveId, ZupMath.Random(0.8f, 1.2f));
 
-        void Smoke()
+        void Smoke(bool fell)
         {
-            if (EffectMgr.Instance.Pull<ComboDropSmoke>(big ? 160062 : 150004) is not { } smoke)
+            if (!fell || EffectMgr.Instance.Pull<ComboDropSmoke>(big ? 160062 : 150004) is not { } smoke)
             {
-                BattleAsyncProcessManager.Instance.EndRecord(record);
+                done();
                 return;
             }
 
             smoke.Owner.Position = splash;
-            smoke.StartSmoke(_ => BattleAsyncProcessManager.Instance.EndRecord(record));
+            smoke.StartSmoke(_ => done());
         }
     }
 
