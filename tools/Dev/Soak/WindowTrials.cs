@@ -1,6 +1,9 @@
 namespace Corvane.Dev;
 
-/// <summary>Random input on every window of the gallery, opened over the lobby of a grown player: nothing throws, and the game runs on.</summary>
+/// <summary>
+/// Random input on every window of the gallery, opened as the gallery opens it: over the lobby of a grown player, or for a
+/// window that only a new install meets, on a game that has yet to start. Nothing throws, and the game runs on.
+/// </summary>
 internal static class WindowTrials
 {
     private const int Inputs = 60;
@@ -10,8 +13,9 @@ internal static class WindowTrials
         from sample in plan.Some(GalleryCommand.Samples(new LaunchOptions()).OrderBy(sample => sample.Attribute.Name, StringComparer.Ordinal).ToList())
         select new Trial(sample.Attribute.Name, () =>
         {
-            using var game = Shopper.Open(plan.CopyOfShopper());
-            game.GoHome();
+            using var game = sample.Attribute.Newcomer ? new GameDriver() : Shopper.Open(plan.CopyOfShopper());
+            if (!sample.Attribute.Newcomer)
+                game.GoHome();
             Diagnostics.Guard(() => sample.Open(game));
             game.Run(sample.Attribute.Settle);
             Monkey.Play(game, Inputs);
