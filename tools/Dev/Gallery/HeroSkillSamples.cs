@@ -3,8 +3,6 @@ namespace Corvane.Dev;
 /// <summary>What the hero-star and gear skills show in battle: the bodies they call up, and the hero-skill button.</summary>
 internal static class HeroSkillSamples
 {
-    private const int HeroRow = 8000999;
-
     /// <summary>The monkey with two partners, its companion after three kills in the back, and the Zeus suit's figure.</summary>
     [GallerySample("BattleHeroBodies")]
     private static void Bodies(GameDriver game)
@@ -53,10 +51,13 @@ internal static class HeroSkillSamples
     private static PlayerEntity Begin(GameDriver game, int model, int starSkill)
     {
         game.StartModules();
+        // The hero of that figure, given only the star skill to show: the heroes that the sample saves name a hero that a
+        // restart, which reads the tables afresh, still knows.
         var tables = TableManager.Instance.Tables;
-        tables.Put(new TableHeroInfo { id = HeroRow, IsShow = 1, Quality = 1, PlayerModelId = model, SkillId = [0, starSkill] });
+        int heroRow = TableManager.Instance.GetTableArray<TableHeroInfo>().First(row => row.PlayerModelId == model).id;
+        tables.Put(new TableHeroInfo { id = heroRow, IsShow = 1, Quality = 1, PlayerModelId = model, SkillId = [0, starSkill] });
         tables.SetConstant(TableUserConfig.ConfigEnum.eCharacterSystemUnlockChapter, 0);
-        CharacterManager.Instance.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = HeroRow, Level = 1, Star = 1, IsGet = true }], [], 1);
+        CharacterManager.Instance.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = (uint)heroRow, Level = 1, Star = 1, IsGet = true }], [], 1);
         SkillSamples.StartBattle(game);
 
         // The button hears answers once the aiming turn has run a moment.
