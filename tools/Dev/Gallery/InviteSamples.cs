@@ -58,8 +58,10 @@ internal static class InviteSamples
 
     private static void Open(GameDriver game, int chapter, InviteActivityDto record, WindowID window, object? argument = null)
     {
+        // Started without signing in, the game lacks the servers' addresses, and a request that it sends says so.
+        if (!NetworkManager.IsLogin)
+            game.ExpectError("is not a web address");
         game.StartModules();
-        game.ExpectError("is not a web address");
         ZupGame.User.chapter.SetMaxChapter(chapter, 0);
         ZupGame.User.chapter.SelectedChapter(chapter);
         InviteFriendManager.Instance._data = record;
