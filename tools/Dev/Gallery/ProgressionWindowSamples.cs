@@ -265,9 +265,12 @@ internal static class ProgressionWindowSamples
     private static void Cards(GameDriver game)
     {
         Player(game, 1005);
-        // The book asks for its record when shown; the gallery has no server to answer.
-        game.ExpectError("RequestNetworkError");
-        game.ExpectError("RequestGetMonsterBookInfo");
+        // The book asks for its record when shown, which a game that has not signed in has no server to answer.
+        if (!NetworkManager.IsLogin)
+        {
+            game.ExpectError("RequestNetworkError");
+            game.ExpectError("RequestGetMonsterBookInfo");
+        }
         Reveal(EGuideMaskType.ePictorial);
         var book = PictorialManager.Instance;
         book.SetMonsterCardsInfo([
