@@ -13,6 +13,10 @@ internal static class WindowTrials
             using var game = Shopper.Open(plan.CopyOfShopper());
             game.GoHome();
             Diagnostics.Guard(() => sample.Open(game));
+
+            // A sample may take the servers away: every request then fails, and the game rightly logs each failure.
+            if (Web.Offline)
+                game.Tolerates = Tolerance.LoggedErrors;
             game.Run(sample.Attribute.Settle);
             Monkey.Play(game, Inputs);
 
