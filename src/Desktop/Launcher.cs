@@ -43,7 +43,7 @@ public sealed class Launcher : IDisposable
     /// <exception cref="HostException">Their database cannot be used.</exception>
     /// <exception cref="InvalidOperationException">The game plays on another install's servers.</exception>
     public LocalServices StartServices() => Services ??= Shared is null
-        ? ServiceSetup.Start(_data.FullPath)
+        ? ServiceSetup.Start(_data.FullPath, seed: _options.Seed)
         : throw new InvalidOperationException($"{Title} plays on the servers of \"{_options.ServersPath}\" and has none of its own.");
 
     /// <summary>Puts the first scene on stage. Call it once the host stands.</summary>

@@ -7,10 +7,11 @@ namespace Corvane.Desktop;
 public static class ServiceSetup
 {
     /// <exception cref="HostException">The servers' files cannot be used.</exception>
-    public static LocalServices Start(string dataPath, int port = 0)
+    /// <param name="seed">Makes the servers' draws repeat.</param>
+    public static LocalServices Start(string dataPath, int port = 0, int? seed = null)
     {
         SceneFiles.Root = Application.ContentPath;
-        var services = Open(Path.Combine(dataPath, "services"), port);
+        var services = Open(Path.Combine(dataPath, "services"), port, seed);
         Join(services.Settings);
         return services;
     }
@@ -37,11 +38,11 @@ public static class ServiceSetup
         }
     }
 
-    private static LocalServices Open(string folder, int port)
+    private static LocalServices Open(string folder, int port, int? seed)
     {
         try
         {
-            return new LocalServices(folder, LoadTables, new HostClock(), Diagnostics.Report, port);
+            return new LocalServices(folder, LoadTables, new HostClock(), Diagnostics.Report, port, seed);
         }
         catch (DamagedStoreException error)
         {

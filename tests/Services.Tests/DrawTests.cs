@@ -32,6 +32,32 @@ public class DrawTests : ServerTest
         Assert.Empty(Draw(second, draws => draws.Pity("box")));
     }
 
+    [Fact]
+    public void ARunSeedRepeatsTheDrawsAndBotsOfANewInstall()
+    {
+        (int Draw, string Bot) FirstPlayerOnANewInstall(int? seed)
+        {
+            var folder = Directory.CreateTempSubdirectory("corvane-");
+            try
+            {
+                using var services = new LocalServices(folder.FullName, () => Tables, Clock, error => throw error, seed: seed);
+                using var client = new ServerProbe(services);
+                int id = (int)client.Login("player").UserId;
+                return (services.Backend.Store.Transact(transaction => Users.Find(services.Backend, transaction, id)!.Draws.Next(int.MaxValue)),
+                    Bots.Find(services.Backend, Bots.FirstId)!.InviteCode);
+            }
+            finally
+            {
+                folder.Delete(recursive: true);
+            }
+        }
+
+        var seeded = FirstPlayerOnANewInstall(7);
+        Assert.Equal(seeded, FirstPlayerOnANewInstall(7));
+        Assert.NotEqual(seeded.Draw, FirstPlayerOnANewInstall(8).Draw);
+        Assert.NotEqual(FirstPlayerOnANewInstall(null), FirstPlayerOnANewInstall(null));
+    }
+
     [Theory]
     [InlineData(new int[0], -1)]
     [InlineData(new[] { 0, 0 }, -1)]

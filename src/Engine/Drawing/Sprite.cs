@@ -5,7 +5,8 @@ namespace Corvane.Engine;
 /// <summary>A picture with a size in logical pixels. It is decoded when first drawn, and scaled once per size it is drawn at.</summary>
 public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 {
-    private static readonly RasterCache<(Sprite, int, int)> Copies = new(megabytes: 24);
+    /// <summary>The busiest screens show up to about 14 MB of copies at once, and those on screen stay beyond the budget.</summary>
+    private static readonly RasterCache<(Sprite, int, int)> Copies = new(megabytes: 16);
 
     public string Name => name;
     public Vector2 Size => size;

@@ -17,7 +17,7 @@ public sealed record Bot(int UserId, string Name, int Portrait, int Frame, int S
 
 /// <summary>
 /// The other players of this install: a fixed set of bots made from a seed of the install, so that they are the same after a
-/// restart and differ between installs. They are never stored; each is made again from its number. Their ids lie above every
+/// restart and differ between installs, unless a run's seed stands in for it. They are never stored; each is made again from its number. Their ids lie above every
 /// player's and below 2^31, as clients compare user ids as 32-bit numbers.
 /// </summary>
 public static class Bots
@@ -72,7 +72,7 @@ public static class Bots
 
     // The install's salt never leaves it; only a digest of it seeds the bots.
     private static ulong Seed(Backend backend, string purpose) =>
-        BitConverter.ToUInt64(SHA256.HashData(Encoding.UTF8.GetBytes($"{backend.Keys.Salt}/bots/{purpose}")));
+        BitConverter.ToUInt64(SHA256.HashData(Encoding.UTF8.GetBytes($"{backend.DrawSalt}/bots/{purpose}")));
 
     private sealed class Stream(ulong state)
     {

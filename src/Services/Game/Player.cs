@@ -7,7 +7,7 @@ public sealed class Player
     {
         (Backend, Tables, Now, Transaction, Id) = (backend, backend.Tables, backend.Now, transaction, id);
         Ledger = new Ledger(this);
-        Draws = new Draws(this, backend.Keys.Salt);
+        Draws = new Draws(this, backend.DrawSalt);
     }
 
     public int Id { get; }

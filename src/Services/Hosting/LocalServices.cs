@@ -21,14 +21,15 @@ public sealed class LocalServices : IDisposable
 
     /// <summary>Listens at once, so an early request waits in the backlog while the web server starts on another thread.</summary>
     /// <exception cref="DamagedStoreException">The folder holds an earlier install whose database cannot be trusted.</exception>
-    public LocalServices(string folder, Func<TableSet> loadTables, TimeProvider clock, Action<Exception> report, int port = 0)
+    /// <param name="seed">Makes the draws repeat, as a scripted run needs; see <see cref="Backend.Seed"/>.</param>
+    public LocalServices(string folder, Func<TableSet> loadTables, TimeProvider clock, Action<Exception> report, int port = 0, int? seed = null)
     {
         PrivateFiles.CreateFolder(folder);
         string keysPath = Path.Combine(folder, "keys.json");
 
         // The keys are written after the database, so keys without a database mean that the database was lost.
         var store = new Store(Path.Combine(folder, "players.db"), mustExist: File.Exists(keysPath));
-        Backend = new Backend(folder, store, InstallKeys.LoadOrCreate(keysPath), new Lazy<TableSet>(loadTables), clock, report);
+        Backend = new Backend(folder, store, InstallKeys.LoadOrCreate(keysPath), new Lazy<TableSet>(loadTables), clock, report) { Seed = seed };
         _certificate = Backend.Keys.LoadCertificate();
         _listener.Bind(new IPEndPoint(IPAddress.Loopback, port));
         _listener.Listen();
