@@ -9,8 +9,12 @@ namespace Corvane.Engine;
 /// </summary>
 internal static partial class NativeHeap
 {
-    /// <summary>Larger blocks are mapped apart, and so go back to the system as soon as they are freed.</summary>
-    private const int MappedFrom = 256 << 10;
+    /// <summary>
+    /// Larger blocks are mapped apart, and so go back to the system as soon as they are freed. That takes the cached pictures from
+    /// the size of a small panel up, and the buffers that decoding one needs, out of the heap, where the holes they leave among
+    /// the blocks still held would stay.
+    /// </summary>
+    private const int MappedFrom = 64 << 10;
     private const int MallocMmapThreshold = -3;
 
     /// <summary>Less is not worth giving back.</summary>

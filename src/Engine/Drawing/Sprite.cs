@@ -5,7 +5,8 @@ namespace Corvane.Engine;
 /// <summary>A picture with a size in logical pixels. It is decoded when first drawn, and scaled once per size it is drawn at.</summary>
 public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 {
-    private static readonly RasterCache<(Sprite, int, int)> Copies = new(megabytes: 24);
+    /// <summary>The busiest screens show up to about 14 MB of copies at once, and those on screen stay beyond the budget.</summary>
+    private static readonly RasterCache<(Sprite, int, int)> Copies = new(megabytes: 16);
 
     public string Name => name;
     public Vector2 Size => size;
@@ -58,15 +59,19 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         Blitter.Place(canvas, image, m, paint);
     }
 
-    // The source is not kept: it is four times the size of the copy that is usually the only one needed.
+    // The source is not kept: it is four times the size of the copy that is usually the only one needed. The copy is scaled
+    // straight into the pixels that it keeps.
     private SKImage Resample(int width, int height)
     {
         using var source = load();
-        using var bitmap = new SKBitmap(width, height);
-        using var pixels = bitmap.PeekPixels();
-        source.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), SKImageCachingHint.Disallow);
-        if (pixels.ComputeIsOpaque())
-            return SKImage.FromPixelCopy(pixels.WithAlphaType(SKAlphaType.Opaque));
-        return SKImage.FromPixelCopy(pixels);
+        var info = new SKImageInfo(width, height);
+        using var data = SKData.Create(info.BytesSize64);
+        using (var pixels = new SKPixmap(info, data.Data))
+        {
+            source.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), SKImageCachingHint.Disallow);
+            if (pixels.ComputeIsOpaque())
+                info = info.WithAlphaType(SKAlphaType.Opaque);
+        }
+        return SKImage.FromPixels(info, data, info.RowBytes);
     }
 }

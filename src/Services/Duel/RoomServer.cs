@@ -21,8 +21,11 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
     /// <summary>How many times two clients' snapshots were held side by side, at a step's end or a round's.</summary>
     public int Comparisons { get; private set; }
 
-    /// <summary>Every snapshot that a client reported, at a step's end or a round's, in order; for tests and tools.</summary>
-    public List<ByteString> Snapshots { get; } = [];
+    /// <summary>
+    /// Every snapshot that a client reported, at a step's end or a round's, in order, once a test or tool has set a list here;
+    /// a server that runs for long keeps none.
+    /// </summary>
+    public List<ByteString>? Snapshots { get; set; }
 
     /// <summary>Raised under the server's lock when a room has ended, with the room's token and how the duel ended.</summary>
     public event Action<string, PVPResultType>? Ended;
@@ -93,7 +96,7 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
             Mismatches.Add((token, round));
     }
 
-    internal void Keep(ByteString snapshot) => Snapshots.Add(snapshot);
+    internal void Keep(ByteString snapshot) => Snapshots?.Add(snapshot);
 
     internal void Settled(string token, PVPResultType type) => Ended?.Invoke(token, type);
 

@@ -8,14 +8,11 @@ public sealed class BotTests : GameTest
     [Fact]
     public void APickedSkillThatTheBotPutsBackLetsTheHeroAimAndShootAgain()
     {
-        Game.StartModules();
-        if (MainCameraCtrl.Instance is null)
-            Templates.Instantiate("Game/MainCamera");
-        TableManager.Instance.Tables.Put(new TableArtifact { id = Hammer * 1000 + 1, Level = 1, SkillId = HammerSkill });
-        ArtifactManager.Instance.Info.ArtifactOneInfos[$"{Hammer}"] = new ArtifactOneInfo(Hammer * 1000 + 1, Hammer, 0) { EquipIndex = 0 };
-        GameUtils.Battle.StartGame(1001, null, false);
-        var bot = new Bot(Game);
-        bot.UntilOwnMove();
+        var bot = StartBattle(() =>
+        {
+            TableManager.Instance.Tables.Put(new TableArtifact { id = Hammer * 1000 + 1, Level = 1, SkillId = HammerSkill });
+            ArtifactManager.Instance.Info.ArtifactOneInfos[$"{Hammer}"] = new ArtifactOneInfo(Hammer * 1000 + 1, Hammer, 0) { EquipIndex = 0 };
+        });
         foreach (var skill in ZupGame.Player.ProactiveSkills.Values)
             skill.Cd = 0;
         UIStateController.Instance.BattleUI!.ProactiveSkillCtrl.RefreshItemState();
@@ -38,12 +35,7 @@ public sealed class BotTests : GameTest
     [InlineData(0.9f, 0.1f)]
     public void AShotIsNotLetGoOnTheAimsCancelArea(float acrossCancel, float upCancel)
     {
-        Game.StartModules();
-        if (MainCameraCtrl.Instance is null)
-            Templates.Instantiate("Game/MainCamera");
-        GameUtils.Battle.StartGame(1001, null, false);
-        var bot = new Bot(Game);
-        bot.UntilOwnMove();
+        var bot = StartBattle();
 
         // The hero's aim starts just below a point of the cancel area, and the shot goes straight up through it.
         var cancel = Scene.Find<UIBallControl>()!.Owner.Subtree().Single(item => item.Tag == UIBallControl.CancelTag);
@@ -55,5 +47,30 @@ public sealed class BotTests : GameTest
         bot.Shoot(Vector3.UnitZ);
         Assert.Equal(1, bot.Turns);
         Assert.False(bot.MayAim);
+    }
+
+    /// <summary>A stray tap on the pause just before an aim, or the window losing focus, pauses the battle with the shot let go.</summary>
+    [Fact]
+    public void APauseThatOpensAsAShotIsLetGoIsContinued()
+    {
+        var bot = StartBattle();
+        bot.Shoot(Vector3.UnitZ);
+        ZupGame.UI.OpenUI(WindowID.Pause);
+        bot.UntilOwnMove();
+        Assert.False(ZupGame.UI.IsOpened(WindowID.Pause));
+        Assert.True(bot.IsOver || bot.MayAim);
+    }
+
+    /// <returns>A bot in the first chapter's battle, at its first aim.</returns>
+    private Bot StartBattle(Action? before = null)
+    {
+        Game.StartModules();
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        before?.Invoke();
+        GameUtils.Battle.StartGame(1001, null, false);
+        var bot = new Bot(Game);
+        bot.UntilOwnMove();
+        return bot;
     }
 }

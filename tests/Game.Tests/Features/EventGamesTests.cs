@@ -83,6 +83,32 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Fact]
+    public void TheWheelsLobbyButtonAsksForTheWheelWhenItShowsAndNotAtEachRefreshOfItsColumn()
+    {
+        LogIn();
+        long now = Utils.GetLocalTime();
+        (TurntableManager.Instance.startTimestamp, TurntableManager.Instance.endTimestamp) = (now - 3600, now + 86400);
+        SceneObject entry = null!;
+        MainUIButtonCtrl column = null!;
+        Game.Show(() => new SceneObject("Column", entry = TurnMainBtnCtrl.Compose()).With(out column));
+        column.Init();
+        Settle();
+        int asked = WheelRequests();
+
+        for (int refresh = 0; refresh < 3; refresh++)
+            column.Refresh();
+        Settle();
+        Assert.Equal(asked, WheelRequests());
+
+        entry.SetActive(false);
+        entry.SetActive(true);
+        Settle();
+        Assert.Equal(asked + 1, WheelRequests());
+
+        int WheelRequests() => Server.Types.Count(type => type == typeof(TurntableGetInfoRequest));
+    }
+
+    [Fact]
     public void AnEggTaskShowsTheCountOfItsFirstRewardNotHowManyRewardsItHas()
     {
         EasterTaskItemCtrl row = null!;

@@ -31,6 +31,16 @@ public sealed class FestivalPanelTests : NetTest
     }
 
     [Fact]
+    public void EveryTabsNameFitsItsTabAtTheTabsSize()
+    {
+        TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([Festival()]);
+        var panel = (NewBigCarnivalMainUIPanelCtrl)Game.Open(WindowID.SnowDay2023CarnivalMainUI, (Snow, SnowGift))!;
+        Game.Step(3);
+        Assert.All([panel.ButtonTaskText, panel.ButtonExchangeText, panel.ButtonGiftText],
+            label => Assert.True(label.PreferredWidth <= label.Owner.Rect.Width, $"\"{label.Text}\" needs {label.PreferredWidth} of {label.Owner.Rect.Width}"));
+    }
+
+    [Fact]
     public void TheMainPanelOfAFestivalThatHasGoneShowsItOverInsteadOfFailing()
     {
         var panel = (NewBigCarnivalMainUIPanelCtrl)Game.Open(WindowID.SnowDay2023CarnivalMainUI, (Snow, SnowGift))!;
@@ -41,6 +51,7 @@ public sealed class FestivalPanelTests : NetTest
         Assert.True(tasks.EndTitle.Owner.ActiveSelf);
         Assert.False(tasks.ContentRoot.ActiveSelf);
         Assert.False(tasks.TaskTimeRemain.Owner.ActiveSelf);
+        Assert.False(Game.Shows("Tasks end in"));
 
         panel.ChangePanelActions((int)NewBigCarnivalMainUIPanelCtrl.BigCarnivalPanelIndex.prize);
         Game.Step(3);

@@ -188,6 +188,16 @@ public sealed class FestivalTests : NetTest
         Assert.Equal((false, 2), (Game.IsShown(WindowID.SpringFesCarnivalFir), page));
     }
 
+    [Fact]
+    public void TasksThatHaveEndedSayItWithoutTheCountdownsPrefix()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, [Task(2001, 0)], taskEnd: Now - 60)]);
+        Game.Open(WindowID.SpringFesCarnivalFir);
+        Game.Step(3);
+        Assert.True(Game.Shows("This event has ended."));
+        Assert.False(Game.Shows("Tasks end in"));
+    }
+
     private static FestivalDto Record(int id, FestivalTaskDto[]? tasks = null, long? taskEnd = null, int redDot = 1)
     {
         var record = new FestivalDto

@@ -107,6 +107,22 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal(tip, page.InfoCtrl.Text_Tips.Owner.ActiveSelf ? page.InfoCtrl.Text_Tips.Text : "");
     }
 
+    [Fact]
+    public void TheOlderTalentTreesNamePlatesKeepTheScreensMargin()
+    {
+        TalentManager.Instance.OnLoginTalentUpdate(new UserLoginResponse { Talents = { 1, 2, 3, 4 } });
+        SceneObject? made = null;
+        Game.Show(() => made = Templates.Instantiate("UI/MainUI/3Talent"));
+        var page = made!.Get<MainTalentUICtrl>()!;
+        page.Init(new ScrollRectBase());
+        page.OnShow();
+        Game.Run(1);
+        var plates = page.TalentRoot.Subtree().Select(part => part.Get<MainTalentItem>()).OfType<MainTalentItem>()
+            .Where(item => item.RewardBG1.Owner.ActiveInTree).ToList();
+        Assert.NotEmpty(plates);
+        Assert.All(plates, item => Assert.InRange(item.RewardBG1.Owner.Rect.ScreenPointAt(Vector2.One).X, 0, Application.ScreenWidth - Theme.Margin));
+    }
+
     private static CharacterItemData Hero(int id) => Heroes.TryCharacterDataById(id, out var hero) ? hero : new(id);
 
     private static void Own(params int[] heroes) => Heroes.OnLoginCharacterUpdate(

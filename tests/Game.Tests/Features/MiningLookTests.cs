@@ -2,7 +2,8 @@ using Corvane.Features.MiniGames;
 
 namespace Corvane.Game.Tests;
 
-/// <summary>The mine's block looks: which clip of their rig a blow plays, and that the blow's end is told once it has played.</summary>
+/// <summary>The mine's block looks: which clip of their rig a blow plays, and that the blow's end is told once it has played; and the
+/// reward pop-up that follows a blow.</summary>
 public sealed class MiningLookTests : GameTest
 {
     public static TheoryData<Type, int, string[]> Blows => new()
@@ -36,5 +37,17 @@ public sealed class MiningLookTests : GameTest
         Game.Run(1);
         Assert.Equal(clips, played);
         Assert.Equal(1, ended);
+    }
+    [Fact]
+    public void ABlastsRewardShowsEachGoodOnceWithItsWholeCount()
+    {
+        Game.StartModules();
+        const int Ore = Const.Goods.DiamondId, Gold = Const.Goods.CoinId;
+        var task = new ShowRewardWindowTask([new(Ore, 1), new(Gold, 50), new(Ore, 2), new(Ore, 1)], 0.1f);
+        Assert.Equal(TaskState.Running, task.Update(0.05f));
+        Assert.Equal(TaskState.Success, task.Update(0.1f));
+        Game.UntilText("Tap to close");
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out CommonRewardUICtrl? panel));
+        Assert.Equal([(Ore, 4), (Gold, 50)], panel.Shown.Select(widget => (widget.RewardData!.DropId, widget.RewardData.DropCount)));
     }
 }

@@ -292,4 +292,21 @@ public sealed class PitTests : GameTest
         saved.BlockInfos.Add(new PitEntityDto { EntityId = Block, Position = new() { X = block.X, Y = block.Y } });
         return Editor(saved);
     }
+    [Fact]
+    public void TheHeadersCountersStandApartSoThatNoPlusCoversTheNextIcon()
+    {
+        var panel = Templates.Instantiate("UI/PitMainPanel")!.Get<PitMainPanelCtrl>()!;
+        Layout.Rebuild(panel.Owner);
+        var spans = new[] { panel.PowerPos, panel.DiamondPos, panel.TokensPos }.Select(Across).ToArray();
+        for (int i = 1; i < spans.Length; i++)
+            Assert.True(spans[i - 1].Right < spans[i].Left, $"counter {i - 1} reaches {spans[i - 1].Right}, counter {i} starts at {spans[i].Left}");
+    }
+
+    /// <summary>How far a piece and everything drawn on it reach across the screen.</summary>
+    private static (float Left, float Right) Across(SceneObject piece)
+    {
+        var xs = piece.Subtree().Where(part => part is { ActiveInTree: true, HasRect: true })
+            .SelectMany(part => ((Vector2[])[Vector2.Zero, Vector2.One]).Select(corner => part.Rect.ScreenPointAt(corner).X)).ToArray();
+        return (xs.Min(), xs.Max());
+    }
 }

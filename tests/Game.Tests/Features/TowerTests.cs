@@ -95,5 +95,22 @@ public sealed class TowerTests : GameTest
         Assert.True(Tower.ShowShopDot());
     }
 
+    [Fact]
+    public void TheOfferedCardsStandOneHeightWhateverTheLengthOfTheirLines()
+    {
+        Tower.SetTowerManagerDataByServer(new TowerInfoDto
+        {
+            IsOpen = true,
+            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 5, MaxLayer = 5, BoxLog = "0" },
+            SkillDto = new TowerSkillDto { SkillIds = { 6000103, 6000302, 6000701 }, NotSelectSkillIds = { 6000103, 6000302, 6000701 } },
+        });
+        Game.Open(WindowID.TowerSkillSelectPanel);
+        Game.Step(3);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerSkillSelectPanel, out TowerUISkillSelectCtrl? panel));
+        var heights = panel!.ItemList_Select.Select(offer => offer.Item_Card.Owner.Rect.Height).ToArray();
+        Assert.All(heights, height => Assert.Equal(heights.Max(), height));
+        Assert.Empty(ScreenReport.ClippedLabels());
+    }
+
     private static TowerLayerDto Floor(int floor) => new() { Layer = (uint)floor, BossIds = { (uint)floor, (uint)floor + 1000 } };
 }

@@ -43,7 +43,7 @@ public static class AccountSamples
         game.Tap(Text("Page_Help_Delete"));
     }
 
-    [GallerySample("Login", Settle = 0.2f)]
+    [GallerySample("Login", Settle = 0.2f, Newcomer = true)]
     private static void Login(GameDriver game)
     {
         game.Start();

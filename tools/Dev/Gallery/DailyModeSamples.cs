@@ -133,8 +133,7 @@ internal static class DailyModeSamples
     private static void Stars(GameDriver game, int count)
     {
         SkillSamples.StartBattle(game);
-        Web.Offline = true;
-        game.ExpectError("RequestBattleEnd");
+        Offline.CutOff(game, "RequestBattleEnd");
         DailyActiveManagerCN.Instance.CurrentStar = [.. Enumerable.Range(0, 3).Select(i => i < count)];
         ZupGame.BattleLogic.SetCurrentLine(14);
         var panel = (GameOverUIPanelCtrl)game.Open(WindowID.GameOverUIPanelDailyCN, count > 0)!;

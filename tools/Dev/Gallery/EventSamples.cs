@@ -81,7 +81,9 @@ internal static class EventSamples
     /// <summary>Records as the server would send them on the third day of a cycle, for a player who has played a little of each.</summary>
     internal static void Feed(GameDriver game)
     {
-        game.Show(() => null);
+        // A lobby already open, as on a seeded account, stays under the windows.
+        if (!UIManager.Instance.IsInited)
+            game.Show(() => null);
         long now = GameUtils.TimeMgr.FakeServeUTC, start = now - 2 * 86400, end = now + 5 * 86400;
         static RewardDto Reward(int id, int count) => new() { Type = 1, ConfigId = (uint)id, Count = (uint)count };
         var tables = TableManager.Instance.Tables;

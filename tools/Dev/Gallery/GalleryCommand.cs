@@ -5,6 +5,9 @@ namespace Corvane.Dev;
 /// <summary>./dev gallery: a picture of every <see cref="GallerySampleAttribute"/>, and what is wrong with it.</summary>
 public static class GalleryCommand
 {
+    /// <summary>Seconds of game time after it opens in which the lobby may still be queueing its pop-ups.</summary>
+    private const float QueueingSeconds = 3, QueueStep = 0.25f;
+
     [DevCommand]
     private static Command Create()
     {
@@ -20,7 +23,7 @@ public static class GalleryCommand
         command.SetAction(line =>
         {
             var options = launch.Read(line);
-            string? account = line.GetValue(loadout) is { } name ? Loadouts.Prepare(name, options) : null;
+            string? account = line.GetValue(loadout) is { } name ? Settled(name, options) : null;
             try
             {
                 return Run(line.GetRequiredValue(folder), line.GetRequiredValue(prefix), options, account);
@@ -45,7 +48,8 @@ public static class GalleryCommand
         foreach (var (sample, open) in samples)
         {
             string picture = Path.Combine(folder, $"{sample.Name}.png");
-            var problems = pictures.Contains(picture) ? ["another sample has this name"] : Show(sample, open, picture, options, account);
+            var problems = pictures.Contains(picture) ? ["another sample has this name"]
+                : Show(sample, open, picture, options, sample.Newcomer ? null : account);
             problems.ForEach(problem => Console.WriteLine($"{sample.Name}: {problem}"));
             count += problems.Count;
             pictures.Add(picture);
@@ -85,12 +89,7 @@ public static class GalleryCommand
                 Folders.Copy(account, data!);
             using var game = new GameDriver(options with { DataPath = data });
             if (account is not null)
-            {
-                game.Start();
-                game.SignIn();
-                game.GoHome();
-                game.ShowsPiecesAlone = true;
-            }
+                EnterLobby(game);
 
             return Show(sample, open, picture, game);
         }
@@ -98,6 +97,45 @@ public static class GalleryCommand
         {
             if (data is not null && Directory.Exists(data))
                 Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Makes the loadout and goes home on it once, through what its first login brings up, such as the announcements of
+    /// every system that it has unlocked, which reveal them.
+    /// </summary>
+    private static string Settled(string loadout, LaunchOptions options)
+    {
+        string folder = Loadouts.Prepare(loadout, options);
+        using var game = new GameDriver(options with { DataPath = folder });
+        game.Start();
+        game.SignIn();
+        game.GoHome();
+        game.Finish();
+        return folder;
+    }
+
+    /// <summary>
+    /// Signs in to the account and goes home. Each login queues a long row of promotions and offers again, each of which
+    /// has a sample of its own; turned away, they no longer cost each window a minute of wading through them.
+    /// </summary>
+    private static void EnterLobby(GameDriver game)
+    {
+        game.Start();
+        game.SignIn();
+        game.UntilWindow(WindowID.MainUIPanel);
+        TurnAwayPopUps(game);
+        game.GoHome();
+        game.ShowsPiecesAlone = true;
+    }
+
+    /// <summary>Drops the pop-ups that the lobby queues as it opens, and the one it shows.</summary>
+    internal static void TurnAwayPopUps(GameDriver game)
+    {
+        for (float waited = 0; waited < QueueingSeconds; waited += QueueStep)
+        {
+            ZupGame.UI.ClearPopDataByType(UIManager.PopType.eMain);
+            game.Run(QueueStep);
         }
     }
 

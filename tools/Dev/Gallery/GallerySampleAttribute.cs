@@ -14,4 +14,7 @@ public sealed class GallerySampleAttribute(string name) : Attribute
 
     /// <summary>The window that must be shown once the sample has settled.</summary>
     public WindowID? Window { get; init; }
+
+    /// <summary>Whether only a new install meets the window, which a loadout's account has left behind: it opens on one all the same.</summary>
+    public bool Newcomer { get; init; }
 }

@@ -126,8 +126,7 @@ internal static class HudSamples
     private static GameOverUIPanelCtrl Settle(GameDriver game, WindowID window, bool won)
     {
         Start(game);
-        Web.Offline = true;
-        game.ExpectError("RequestBattleEnd");
+        Offline.CutOff(game, "RequestBattleEnd");
         DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 1280);
         DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.DiamondId, 8);
         ZupGame.BattleLogic.SetCurrentLine(won ? 19 : 11);

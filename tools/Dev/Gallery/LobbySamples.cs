@@ -27,8 +27,24 @@ internal static class LobbySamples
     [GallerySample("MainEntranceBubblePanel")]
     private static void Bubble(GameDriver game) => Enter(game, 1001).TapObject("Button_3");
 
+    /// <summary>
+    /// What a chest not yet reached holds. A grown account has opened every chest, which then shows nothing when tapped:
+    /// its last chest's window opens as a tap would open it.
+    /// </summary>
     [GallerySample("ChapterBoxInfo")]
-    private static void ChestContents(GameDriver game) => Enter(game, 1001).TapObject("Chest_3");
+    private static void ChestContents(GameDriver game)
+    {
+        Enter(game, 1001);
+        if (!NetworkManager.IsLogin)
+        {
+            game.TapObject("Chest_3");
+            return;
+        }
+
+        var chest = Scene.FindAll<ChapterBox_BoxCtrl>().Last();
+        var row = TableManager.Instance.GetTable<TableChapterBox>(int.Parse(chest.Owner.Name["Chest_".Length..]))!;
+        ZupGame.UI.OpenUI(WindowID.ChapterBoxInfo, new UIChapterBoxInfo.Transfer(row.Rewards, chest.Owner.Position));
+    }
 
     [GallerySample("ChapterSelectUIPanel")]
     private static void Map(GameDriver game) => Enter(game, 1004).Open(WindowID.ChapterSelectUIPanel);
@@ -59,12 +75,27 @@ internal static class LobbySamples
     internal static GameDriver Enter(GameDriver game, int chapter)
     {
         game.StartModules();
+        // A seeded account has its own progress and purse: only the chapter on show is the sample's, and the pop-ups that
+        // its lobby queues anew would cover what the sample shows.
+        bool seeded = NetworkManager.IsLogin;
+        if (!seeded)
+            Midway(chapter);
+        ZupGame.User.chapter.SelectedChapter(chapter);
+        QuestionManager.Instance.QuestionIsOpen = false;
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        if (seeded)
+            GalleryCommand.TurnAwayPopUps(game);
+        game.Run(1);
+        return game;
+    }
+
+    /// <summary>A player who has been level 12 for a while, part of the way through the chapter: no level-up offer is due.</summary>
+    private static void Midway(int chapter)
+    {
         var player = ZupGame.User;
         player.chapter.SetMaxChapter(chapter, 18);
-        player.chapter.SelectedChapter(chapter);
         var earlier = TableManager.Instance.GetTableArray<TableChapterBox>().Where(box => box.Chapter < chapter);
         player.chapter.SetChapterBoxReceiveList([.. earlier.Select(box => (uint)box.id)]);
-        // A player who has been level 12 for a while: no level-up offer is due.
         player.user.SetLevel(12);
         player.SetExp(GameUtils.User.GetExpByLevel(12) / 2);
         player.SetGold(12400);
@@ -72,9 +103,5 @@ internal static class LobbySamples
         player.SetMaxPower(100);
         player.SetPower(85);
         PlayerPrefsMgr.Instance.SetPowerBuyInfo(0, 50);
-        QuestionManager.Instance.QuestionIsOpen = false;
-        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
-        game.Run(1);
-        return game;
     }
 }

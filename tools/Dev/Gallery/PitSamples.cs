@@ -108,9 +108,7 @@ internal static class PitSamples
     {
         Fight(game, mock);
         ZupGame.UI.CloseUI(WindowID.FormationShowModifierPanel);
-        Web.Offline = true;
-        if (!mock)
-            game.ExpectError("MineBattleEndResponse");
+        Offline.CutOff(game, mock ? null : "MineBattleEndResponse");
         var panel = (FormationGameOverUIPanelCtrl)game.Open(WindowID.FormationGameOverUIPanel, won)!;
         game.Run(1);
         if (won && !mock)

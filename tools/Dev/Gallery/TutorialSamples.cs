@@ -21,17 +21,17 @@ public static class TutorialSamples
         game.Run(11.5f);
     }
 
-    [GallerySample("GuideFirstBattleStoryPanel")]
+    [GallerySample("GuideFirstBattleStoryPanel", Newcomer = true)]
     private static void Monsters(GameDriver game) => game.StartGuidedBattle();
 
-    [GallerySample("GuideFirstBattleAim")]
+    [GallerySample("GuideFirstBattleAim", Newcomer = true)]
     private static void Aim(GameDriver game)
     {
         game.StartGuidedBattle();
         new Bot(game).UntilOwnMove();
     }
 
-    [GallerySample("GuideFirstBattleInfoPanel")]
+    [GallerySample("GuideFirstBattleInfoPanel", Newcomer = true)]
     private static void ExtraBall(GameDriver game)
     {
         Aim(game);

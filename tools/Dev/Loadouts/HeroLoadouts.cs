@@ -8,19 +8,22 @@ public static class HeroLoadouts
 {
     private const int ByDiamonds = 2, PayDiamonds = 1, PayFragments = 2;
 
-    /// <summary>The hero at its top star: the fragments that its activation and every star cost are paid as a run's drops.</summary>
     [LoadoutStep("hero-*", 200)]
     private static void Hero(LoadoutAccount account)
     {
-        if (Loadouts.HeroOf(account.Name) is not { } id)
-            return;
+        if (Loadouts.HeroOf(account.Name) is { } id)
+            Field(account, id);
+    }
 
+    /// <summary>The hero fights at its top star: the fragments that its activation and every star cost are paid as a run's drops.</summary>
+    public static void Field(LoadoutAccount account, int id)
+    {
         var hero = account.Tables.Get<TableHeroInfo>(id);
         int fragments = account.Tables.All<TableHeroStarUp>().Where(row => row.Star < hero.SkillId.Length).Sum(row => row.CostFragment);
         GearLoadouts.Pay(account, [(hero.FragmentId, fragments)]);
         if (!Grow(account, id))
             throw new PlayException($"Hero {id} cannot be had, which {account.Name} wants.");
-        Field(account, id);
+        Use(account, id);
     }
 
     [LoadoutStep("full", 200)]
@@ -63,7 +66,7 @@ public static class HeroLoadouts
     }
 
     /// <summary>The hero fights, in the first skin it owns.</summary>
-    private static void Field(LoadoutAccount account, int id)
+    private static void Use(LoadoutAccount account, int id)
     {
         var hero = Owned(account, id)!;
         account.Ask(new UseHeroRequest { RowId = (long)hero.RowId });

@@ -122,6 +122,10 @@ public sealed class Bot(GameDriver game, int seed = 1)
             && left.Any())
             return () => TapAny(left.Select(item => item.SelectBtn.Owner));
 
+        // The pause can open as an aim begins, from a tap that came just before or from the window losing focus.
+        if (ZupGame.UI.IsOpened(WindowID.Pause, out PauseUIPanelCtrl? pause))
+            return () => game.Tap(pause!.Button_Continue.Owner);
+
         // A formation battle's rules close with a tap beside them.
         if (ZupGame.UI.IsOpened(WindowID.FormationShowModifierPanel, out FormationShowModifierPanelCtrl? rules))
             return () => game.Tap(rules!.ClosBtn.Owner);

@@ -145,7 +145,8 @@ public static class SimCommand
 
     /// <summary>
     /// Waits until a robot duel is on screen: a game already in the lobby (of a seeded account) starts it from there, a new one
-    /// signs in to an account past the arena's gate first: the duelist's, or that of a loadout.
+    /// signs in to an account past the arena's gate first: the duelist's, or that of a loadout. On an account that is already
+    /// grown, a hero's loadout only fields its hero, which the duel wants.
     /// </summary>
     public static void StartDuel(GameDriver game, string? loadout = null)
     {
@@ -155,6 +156,8 @@ public static class SimCommand
             game.SignIn();
             game.OnOwnAccount(loadout ?? "duel", loadout is null ? Duelist : Loadouts.Make);
         }
+        else if (loadout is not null && Loadouts.HeroOf(loadout) is { } hero)
+            game.OnOwnAccount(loadout, account => HeroLoadouts.Field(account, hero));
         BeginDuel(game);
     }
 
@@ -181,6 +184,7 @@ public static class SimCommand
         var counts = new EventSubscriptions();
         counts.Add(EventType.BattleUI_LevelUpClose, _ => offers++);
         counts.Add(EventType.Battle_UI_ProactiveUseSkill, _ => releases++);
+        game.Servers.Rooms.Snapshots = snapshots is null ? null : [];
         try
         {
             BeginDuel(game);
@@ -199,7 +203,7 @@ public static class SimCommand
 
         problems.AddRange(game.TakeUnexpected());
         problems.ForEach(problem => complain($"duel, seed {seed}: {problem}"));
-        snapshots?.AddRange(game.Servers.Rooms.Snapshots.Select(snapshot => snapshot.ToByteArray()));
+        snapshots?.AddRange(game.Servers.Rooms.Snapshots!.Select(snapshot => snapshot.ToByteArray()));
         int stalls = problems.Count(problem => problem.StartsWith("timeout"));
         bool won = PVPProcessManager.ResultData is { IsWin: true };
         return new Outcome(won, bot.Turns, (int)PVPProcessManager.Instance.Round, Time.UnscaledNow, stalls, problems.Count - stalls,

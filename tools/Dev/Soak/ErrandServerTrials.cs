@@ -64,7 +64,11 @@ internal static class ErrandServerTrials
         }
 
         // A request that the server did not carry out must not have drawn, and one carried out once must have drawn as it does.
-        (string Goods, ulong Stream) Held() => (Holdings.OnServer(game.Servers, session), Holdings.StreamOnServer(game.Servers, session));
+        (string Goods, ulong Stream) Held()
+        {
+            wiretap.Settle();
+            return (Holdings.OnServer(game.Servers, session), Holdings.StreamOnServer(game.Servers, session));
+        }
 
         (string Goods, ulong Stream) At(int count) => (shopper.Accounts[count], shopper.Streams[count]);
     }

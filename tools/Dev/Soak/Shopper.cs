@@ -28,15 +28,21 @@ public sealed class Shopper
         using (var game = Open(Path.Combine(scratch, "reference")))
         {
             string session = NetworkManager.ParamToken;
-            Accounts.Add(Holdings.OnServer(game.Servers, session));
-            Streams.Add(Holdings.StreamOnServer(game.Servers, session));
+            var wiretap = Wiretap.Install((_, _) => { });
+            Note();
             foreach (var errand in Errands)
             {
                 Dev.Errands.Perform(game, errand);
+                Note();
+            }
+            game.Finish();
+
+            void Note()
+            {
+                wiretap.Settle();
                 Accounts.Add(Holdings.OnServer(game.Servers, session));
                 Streams.Add(Holdings.StreamOnServer(game.Servers, session));
             }
-            game.Finish();
         }
 
         Console.WriteLine($"the shopper has {Errands.Count} errands, of which {Accounts.Zip(Accounts.Skip(1)).Count(pair => pair.First != pair.Second)} "

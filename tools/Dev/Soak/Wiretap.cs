@@ -6,10 +6,13 @@ namespace Corvane.Dev;
 /// Stands between the game and its servers: it overhears the requests that the server confirms, and can spoil an exchange. A
 /// request counts once the server has said yes, whether or not the game hears it, and a request that the server turned down does not.
 /// </summary>
-internal sealed class Wiretap(Action<IMessageExtention, IGameResponse> onConfirmed) : DelegatingHandler(Web.Handler!)
+public sealed class Wiretap(Action<IMessageExtention, IGameResponse> onConfirmed) : DelegatingHandler(Web.Handler!)
 {
     /// <param name="serve">Hands the request to the server.</param>
     public delegate Task<HttpResponseMessage> Fault(Func<Task<HttpResponseMessage>> serve);
+
+    /// <summary>Exchanges with the server that may not have ended.</summary>
+    private readonly List<Task> _serving = [];
 
     /// <summary>The name of each request so far.</summary>
     public List<string> Requests { get; } = [];
@@ -20,25 +23,64 @@ internal sealed class Wiretap(Action<IMessageExtention, IGameResponse> onConfirm
     /// <summary>Call it once the game has started, and again after each restart.</summary>
     public static Wiretap Install(Action<IMessageExtention, IGameResponse> onConfirmed) => (Wiretap)(Web.Handler = new Wiretap(onConfirmed));
 
-    public static Wiretap Install(Books books) => Install(books.Note);
+    internal static Wiretap Install(Books books) => Install(books.Note);
+
+    /// <summary>
+    /// Waits until the server has ended every exchange so far. The game gives a request up after a time of its own in real time,
+    /// which a busy machine can reach, and the server then carries it out all the same, as a real one does for a phone on a slow
+    /// network: what the server holds is known only once it has ended.
+    /// </summary>
+    /// <exception cref="PlayException">An exchange has not ended within the time that a frame may wait for the servers.</exception>
+    public void Settle()
+    {
+        Task[] serving;
+        lock (_serving)
+            serving = [.. _serving];
+        if (!SpinWait.SpinUntil(() => serving.All(exchange => exchange.IsCompleted), WindowlessHost.UsualHold))
+            throw new PlayException($"The server has not ended an exchange after {WindowlessHost.UsualHold.TotalSeconds} s.");
+    }
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
     {
-        var message = request.Method == HttpMethod.Put ? Read(GameFrame.ReadRequest(await request.Content!.ReadAsByteArrayAsync(cancellation))) : null;
+        byte[]? body = request.Content is null ? null : await request.Content.ReadAsByteArrayAsync(cancellation);
+        var message = request.Method == HttpMethod.Put && body is not null ? Read(GameFrame.ReadRequest(body)) : null;
         string name = message?.Descriptor.Name ?? request.RequestUri!.AbsolutePath;
         var fault = FaultAt(Requests.Count, name) ?? (serve => serve());
         Requests.Add(name);
-        return await fault(async () =>
+
+        // The server's side goes on when the game stops waiting, with a copy of the request that the game cannot dispose of.
+        var copy = Copy(request, body);
+        var exchange = fault(async () =>
         {
-            var answer = await base.SendAsync(request, cancellation);
+            var answer = await base.SendAsync(copy, CancellationToken.None);
             if (message is not null)
             {
-                await answer.Content.LoadIntoBufferAsync(cancellation);
-                if (Read(GameFrame.ReadAnswer(await answer.Content.ReadAsByteArrayAsync(cancellation))) is IGameResponse { Code: 0 } said)
+                await answer.Content.LoadIntoBufferAsync();
+                if (Read(GameFrame.ReadAnswer(await answer.Content.ReadAsByteArrayAsync())) is IGameResponse { Code: 0 } said)
                     onConfirmed(message, said);
             }
             return answer;
         });
+        lock (_serving)
+        {
+            _serving.RemoveAll(done => done.IsCompleted);
+            _serving.Add(exchange);
+        }
+        return await exchange.WaitAsync(cancellation);
+    }
+
+    private static HttpRequestMessage Copy(HttpRequestMessage request, byte[]? body)
+    {
+        var copy = new HttpRequestMessage(request.Method, request.RequestUri) { Version = request.Version };
+        foreach (var (header, values) in request.Headers)
+            copy.Headers.TryAddWithoutValidation(header, values);
+        if (body is not null)
+        {
+            copy.Content = new ByteArrayContent(body);
+            foreach (var (header, values) in request.Content!.Headers)
+                copy.Content.Headers.TryAddWithoutValidation(header, values);
+        }
+        return copy;
     }
 
     private static IMessageExtention? Read(GameFrame? frame)

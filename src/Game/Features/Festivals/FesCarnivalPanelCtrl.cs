@@ -49,6 +49,8 @@ public class FesCarnivalPanelCtrl : UIBase
         ShowCount(Carnivals.GetCarnivalCurrency(ActiveId));
         CurrencyIcon.Sprite = SpriteManager.GetUICommon($"{CurrencyId()}");
         _ifTaskTimeEnd = (long)Carnivals.GetTaskEneTime(ActiveId) < GameUtils.TimeMgr.FakeServeUTC;
+        TaskTimeRemain.Owner.SetActive(true);
+        TaskTimeRemainTitle.Owner.SetActive(true);
         if (_ifTaskTimeEnd)
             TaskPhaseOver();
         else
@@ -129,10 +131,13 @@ public class FesCarnivalPanelCtrl : UIBase
         Toggles[1 - page].TriInActive();
     }
 
+    /// <summary>The ended text stands alone: a countdown's prefix in front of it would read as nonsense.</summary>
     private void TaskPhaseOver()
     {
         TaskTimeRemain.StopTimeCountDown();
         TaskTimeRemain.TimeText.Text = "";
+        TaskTimeRemain.Owner.SetActive(false);
+        TaskTimeRemainTitle.Owner.SetActive(false);
         TaskTimeRemainText.SetKey("Carnival_TaskRemainTime_Finish");
     }
 

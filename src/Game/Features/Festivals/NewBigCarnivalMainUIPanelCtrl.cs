@@ -161,7 +161,8 @@ public sealed class NewBigCarnivalMainUIPanelCtrl : UIBase
             new Clip(ButtonSelected, 0.15f).Track("", Channel.Scale, (0, 1), (0.15f, 1.06f)),
             new Clip(ButtonInit, 0.1f).Track("", Channel.Scale, (0, 1), (0.1f, 1)))
         { Unscaled = true };
-        var tab = UI.Stack(face, Kit.Text(out label, Theme.Button).Shrink().MaxSize(168)).Height(68).Grow().Tappable(out ButtonCtrl button).WithRedDot(out dot).With(player).Named(name);
+        // Three tabs share the window's width; at the label size every tab's name fits whole, the longest too.
+        var tab = UI.Stack(face, Kit.Text(out label, Theme.Label).Shrink().MaxSize(176)).Height(68).Grow().Tappable(out ButtonCtrl button).WithRedDot(out dot).With(player).Named(name);
         (panel.enterButtons, panel.ButtonAni, panel.btnSelectList) = ([.. panel.enterButtons, button], [.. panel.ButtonAni, player],
             [.. panel.btnSelectList, face]);
         return tab;
@@ -309,6 +310,7 @@ public sealed class NewBigCarnivalTaskPageCtrl : NewBigCarnivalUIPanelBase
         }
         else
         {
+            HorizontalLayout_1.SetActive(true);
             TaskTimeRemain.Owner.SetActive(true);
             TaskTimeRemain.ShowTimeCountDown((long)taskEndTimeStamp, 0, () =>
             {
@@ -353,6 +355,8 @@ public sealed class NewBigCarnivalTaskPageCtrl : NewBigCarnivalUIPanelBase
         _ifTaskTimeEnd = true;
         TaskTimeRemain.Owner.SetActive(false);
         TaskTimeRemainText.SetKey("Carnival_TaskRemainTime_Finish");
+        // The ended title says it alone; the countdown's row would only put its prefix in front of the same words.
+        HorizontalLayout_1.SetActive(false);
         EndTitle.Owner.SetActive(true);
         ContentRoot.SetActive(false);
     }

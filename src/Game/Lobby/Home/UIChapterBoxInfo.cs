@@ -5,6 +5,9 @@ public sealed class UIChapterBoxInfo : UIBase
 {
     private const float ItemSize = 88, Lift = 66;
 
+    /// <summary>The goods in a row of the bubble: as many as the screen holds, the last chapters' chests holding more.</summary>
+    private const int PerRow = 6;
+
     public SceneObject m_bg = null!, m_parentNode = null!;
     public ButtonCtrl m_button = null!;
 
@@ -40,7 +43,8 @@ public sealed class UIChapterBoxInfo : UIBase
     private static SceneObject Template(UIChapterBoxInfo panel) => UI.Panel(
         Kit.TapArea(out panel.m_button).Named("Mask"),
         new SceneObject("Bubble",
-                UI.Row(Theme.SmallGap).Pad(18, 18).Back(Kit.Art("bubble-night")).Pivot(Edge.Bottom).At(0, Lift + 7).Ref(out panel.m_parentNode),
+                UI.Grid(PerRow, Theme.SmallGap).Set<GridLayout>(grid => (grid.AlignLastRow, grid.Align) = (true, Edge.Top))
+                    .Pad(18, 18).Back(Kit.Art("bubble-night")).Pivot(Edge.Bottom).At(0, Lift + 7).Ref(out panel.m_parentNode),
                 UI.Image(Kit.Art("bubble-tail-night")).At(0, Lift))
             .Size(0).Untouchable().Ref(out panel.m_bg));
 

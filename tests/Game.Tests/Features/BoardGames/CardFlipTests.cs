@@ -110,6 +110,18 @@ public sealed class CardFlipTests : NetTest
     }
 
     [Fact]
+    public void TheBottomHintKeepsTheScreensMargin()
+    {
+        Match();
+        Manager.StartFlipPVP();
+        var screen = (FlipGameCtrl)Game.Open(WindowID.FlipPVPGamePanel)!;
+        Deal();
+        Game.Step(3);
+        Assert.InRange(screen.TipsText.Owner.Rect.ScreenPointAt(Vector2.Zero).Y, Theme.Margin, Application.ScreenHeight);
+        Manager.EndFlipPVP();
+    }
+
+    [Fact]
     public void AGameEndDuringTheHitsWaitsForThemWhileOneBeforeOrAfterThemShowsAtOnce()
     {
         new EffectMgr().Init();

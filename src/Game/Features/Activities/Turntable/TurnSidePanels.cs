@@ -318,10 +318,12 @@ public sealed class TurnMainBtnCtrl : TimedLobbyButton
 
     public override bool IsShowRedDot() => Wheel.GetRedPoint() || Wheel.isFirstByOneDay();
 
-    public override void OnRefresh(bool ifShow)
+    /// <summary>The lobby refreshes its columns after every change of goods, so only showing the button again asks for the wheel's times.</summary>
+    public override void OnRefresh(bool ifShow) => ShowRed();
+
+    protected override void OnEnabled()
     {
-        ShowRed();
-        if (ifShow)
+        if (IsShow())
             CountDown();
     }
 

@@ -322,7 +322,7 @@ public sealed class FlipGameCtrl : UIBase
         panel.CountDownImages = countDown;
         return UI.Panel(
             Kit.Backdrop(),
-            UI.Column(Theme.Gap,
+            UI.Column(Theme.SmallGap,
                     UI.Row(Theme.Gap, FlipPlayerCtrl.Compose(out panel.FlipPlayerB, Ramp.Red)).Named("Opponent"),
                     FlipCardCtrl.Compose(out panel.CardB, own: false).Named("CardB"),
                     UI.Row(Theme.Gap * 2,

@@ -20,6 +20,7 @@ public sealed class CardOneCtrl : Component
     };
 
     public ButtonCtrl button = null!;
+    private SceneObject levelPill = null!;
     public ZupText? buttonText;
     public Image Image_Icon = null!, Image_Quality = null!, Image_Unknow = null!;
     public ZupText Text_LevelContent = null!, Text_Level = null!, Text_Name = null!;
@@ -59,6 +60,7 @@ public sealed class CardOneCtrl : Component
         Image_Unknow.Sprite = SpriteManager.GetCard($"CardUI_Unknow{quality}");
         bool open = carddata?.Unlock == true;
         (Text_LevelContent.Enabled, Image_Icon.Enabled, Image_Unknow.Enabled) = (open, open, !open);
+        levelPill.SetActive(open);
         SetTextShow(true);
         Text_Level.Text = carddata is { IsMaxLevel: true } ? "Max" : carddata is { level: > 0 } card ? $"{card.level}" : "";
         if (open)
@@ -100,7 +102,9 @@ public sealed class CardOneCtrl : Component
             UI.Image(out card.Image_Quality).Fill(),
             UI.Icon(out card.Image_Icon, 96).At(0, 24),
             UI.Icon(out card.Image_Unknow, 96).At(0, 24),
-            UI.Row(4, Kit.Text(out card.Text_LevelContent, Theme.Tiny), Kit.Text(out card.Text_Level, Theme.Small)).At(0, -46),
+            // The caption's quality colours are dark, so the level sits on a light pill rather than on the card's dark face.
+            UI.Row(4, Kit.Text(out card.Text_LevelContent, Theme.Note with { Size = 18 }), Kit.Text(out card.Text_Level, Theme.Small))
+                .Pad(12, 0).Height(30).Back(Color.Rgb(0xFFFDF2), 15).At(0, -46).Ref(out card.levelPill),
             Kit.Text(out card.Text_Name, Theme.Small).At(0, -76))
         .Named("Card").Size(180, 200).With(out card.mCanvas, new CanvasGroup()).Tappable(out card.button).With(card);
 }

@@ -69,6 +69,7 @@ public sealed class RefreshMapShadowsTask(MiningGridController controller, float
     }
 }
 
+/// <summary>Opens the reward pop-up once the delay has passed. A blast that digs out several blocks of one ore shows it as one stack.</summary>
 public sealed class ShowRewardWindowTask(List<DropItemData> rewards, float delay) : TaskBase
 {
     private float _elapsed;
@@ -80,7 +81,7 @@ public sealed class ShowRewardWindowTask(List<DropItemData> rewards, float delay
         if (!_shown && _elapsed > delay)
         {
             _shown = true;
-            ZupGame.UI.ShowReward(rewards);
+            ZupGame.UI.ShowReward(GameUtils.ItemCombine.ToCombineList([.. rewards]));
         }
         return _shown ? TaskState.Success : TaskState.Running;
     }

@@ -512,9 +512,10 @@ public sealed class ShopPetElementBoxOneCtrl : ShopPetBoxBase
                         UI.Column(4, ShopArt.Note(out box.PurpleRemainText, 380)).Ref(out box.RemainCountRoot), Kit.Text(out var daily, Theme.Small),
                         clock, hidden).Align(Edge.Left)),
                 UI.Row(Theme.Gap,
-                    ShopArt.DrawColumn(out box.OneOpenTipText, ShopNormalPetBoxCtrl.Priced(out box.OneBtn, out box.OneGoldText, Ramp.Green, "One"),
+                    ShopArt.DrawColumn(out box.OneOpenTipText, Theme.Small,
+                        ShopNormalPetBoxCtrl.Priced(out box.OneBtn, out box.OneGoldText, Ramp.Green, "One"),
                         ShopNormalPetBoxCtrl.Priced(out box.KeyOneBtn, out box.KeyTextCtrl, Ramp.Green, "KeyOne").WithRedDot(out box.RedDotCtrl_Key)),
-                    ShopArt.DrawColumn(out box.TenOpenTipText, ShopNormalPetBoxCtrl.Priced(out box.TenBtn, out box.TenGoldText, Ramp.Gold, "Ten"),
+                    ShopArt.DrawColumn(out box.TenOpenTipText, Theme.Small, ShopNormalPetBoxCtrl.Priced(out box.TenBtn, out box.TenGoldText, Ramp.Gold, "Ten"),
                         ShopNormalPetBoxCtrl.Priced(out box.KeyTenBen, out box.KeyTenTextCtrl, Ramp.Gold, "KeyTen").WithRedDot(out box.RedDotCtrl_TenKey))))
             .Pad(24, 20, 24, 30).Back(Kit.Art("card", Ramp.Blue)).Width(ShopArt.Inner).Height(Height)
             .Holding(ShopArt.RateButton(out box.RateDetailBtn).Anchor(Edge.TopRight, -14, -14));

@@ -31,9 +31,15 @@ internal static class ShopArt
         Kit.Button(out button, Ramp.Blue, Kit.Icon("advert", 40).Ref(out advert), Kit.Icon("ticket", 40).Ref(out skipped).Hidden(),
             Kit.Text(out text, Theme.Button, "ShopUI_DailyStoreFree")).Compact(width);
 
-    /// <summary>A draw's caption over whichever of its buttons shows, clear of the button's rim.</summary>
-    public static SceneObject DrawColumn(out ZupText tip, params ReadOnlySpan<SceneObject?> buttons) =>
-        UI.Column(Theme.SmallGap, [Kit.Text(out tip, Theme.Small), .. buttons]);
+    /// <summary>A draw's caption on a card's cream face: brown, without the outline of texts on buttons and night panels.</summary>
+    public static readonly TextStyle Caption = Theme.Note.In(Theme.OnCream);
+
+    /// <summary>A draw's caption over whichever of its buttons shows, clear of the button's rim, on a cream card.</summary>
+    public static SceneObject DrawColumn(out ZupText tip, params ReadOnlySpan<SceneObject?> buttons) => DrawColumn(out tip, Caption, buttons);
+
+    /// <summary>The same on a card of its own picture, in the caption style that reads there.</summary>
+    public static SceneObject DrawColumn(out ZupText tip, TextStyle style, params ReadOnlySpan<SceneObject?> buttons) =>
+        UI.Column(Theme.SmallGap, [Kit.Text(out tip, style), .. buttons]);
 
     /// <summary>A small dark pill with a line of text, such as a guarantee or today's draws.</summary>
     public static SceneObject Note(out ZupText text, float width) => Kit.Pill(Kit.Text(out text, Theme.Small).MaxSize(width - 36)).Width(width);

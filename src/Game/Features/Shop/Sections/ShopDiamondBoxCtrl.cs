@@ -414,7 +414,7 @@ public sealed class BoxParts
                 Kit.Text(out p.BoxDesc, Theme.Tiny).Wrap().MaxSize(ShopArt.Half - 60).Hidden(),
                 Kit.Text(out p.DailyCountText, Theme.Tiny),
                 Kit.Text(out p.Text_FreeTime, Theme.Small.In(Ramp.Gold.Light()) with { Outline = Theme.Ink }),
-                Kit.Text(out p.TextDesc, Theme.Tiny),
+                Kit.Text(out p.TextDesc, ShopArt.Caption),
                 UI.Stack([.. buttons]).Named("Buttons"))
             .Named(box.GetType().Name).With(box);
         p.TextDesc_Ad = p.TextDesc;

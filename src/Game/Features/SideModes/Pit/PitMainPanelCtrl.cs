@@ -175,7 +175,8 @@ public sealed class PitMainPanelCtrl : UIBase
         var power = Kit.Counter(out panel.PowerText, out var powerIcon, out panel.PowerButton, "energy", 150).Ref(out panel.PowerPos).Named("Power");
         powerIcon.Sprite = SpriteManager.GetUICommon(Const.Goods.MinePower.ToString());
         return Kit.Page(out panel.TitleText, out panel.CloseButton,
-            UI.Row(Theme.SmallGap, power, Kit.Counter(out panel.DiamondText, out _, out panel.DiamondButton, "gem", 168).Ref(out panel.DiamondPos), gold)
+            // Three counters have the width of four to share, so they stand apart enough for each plus to clear the next icon.
+            UI.Row(Kit.CounterGap * 1.6f, power, Kit.Counter(out panel.DiamondText, out _, out panel.DiamondButton, "gem", 168).Ref(out panel.DiamondPos), gold)
                 .Height(56),
             UI.Row(Theme.Gap,
                 Kit.Countdown(out panel.RefreshTime, TimeCountDownCtrl.TimeCountDownType.eShort, "Mine_EndsIn"),

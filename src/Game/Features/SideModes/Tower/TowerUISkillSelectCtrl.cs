@@ -201,7 +201,7 @@ public sealed class TowerUISkillSelectCtrl : UIBase
             Kit.Dim(),
             UI.Column(Theme.Gap,
                 Kit.Ribbon(out panel.Text_Title, "", Ramp.Purple, 520),
-                UI.Row(Theme.Gap, big).Height(400),
+                UI.Row(Theme.Gap, big),
                 Kit.Heading(out panel.Text_SelectCard, onNight: true),
                 Kit.NightWell(UI.Grid(5, Theme.SmallGap, slots)).Width(560),
                 Kit.Button(out panel.Button_Giveup, out panel.Text_Giveup, Ramp.Stone)).Anchor(Edge.Center),
@@ -232,10 +232,12 @@ public sealed class TowerUISkillSelectBigItem : Component
     public static SceneObject Compose(out TowerUISkillSelectBigItem field, int index)
     {
         var item = field = new TowerUISkillSelectBigItem();
+        // The three offers stand as tall as the tallest, whatever the length of their lines.
         return UI.Column(Theme.SmallGap,
-                TowerUICardItem.Compose(out item.Item_Card, 196).Ref(out item.Trans_Scale).Tappable(out item.Button_Click).Named($"Offer_{index}"),
+                TowerUICardItem.Compose(out item.Item_Card, 196).Grow().Ref(out item.Trans_Scale).Tappable(out item.Button_Click)
+                    .Named($"Offer_{index}"),
                 UI.Stack(Kit.Button(out item.Button_Func, out item.Text_Func, Ramp.Green).Compact(180)).Height(80))
-            .With(item);
+            .Stretch().With(item);
     }
 
     public void Init(int index)

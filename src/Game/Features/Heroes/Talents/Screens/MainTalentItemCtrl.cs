@@ -205,12 +205,17 @@ public sealed class MainTalentItem : Component
         StartRoutine(PlayScaleAnim(0.2f, DescText.Owner, null));
     }
 
+    // The name plate starts under the node, so that with the tree's nodes 235 from the screen's left its far end keeps the
+    // screen's margin; its lines start clear of the node.
+    private const float PlateStart = -35, LinesStart = 100;
+
     public static SceneObject Compose(Ramp ramp)
     {
         var item = new MainTalentItem();
         return UI.Stack(
-                UI.Image(out item.RewardBG1, Kit.Art("row")).Size(RewardInfoBgWidth, 96).At(40 + RewardInfoBgWidth / 2f, 0).Holding(
-                    UI.Column(2, Kit.Text(out item.TitleText, Theme.Name), Kit.Text(out item.DescText, Theme.Note)).Align(Edge.Left).Anchor(Edge.Left, 40, 0),
+                UI.Image(out item.RewardBG1, Kit.Art("row")).Size(RewardInfoBgWidth, 96).At(PlateStart + RewardInfoBgWidth / 2f, 0).Holding(
+                    UI.Column(2, Kit.Text(out item.TitleText, Theme.Name), Kit.Text(out item.DescText, Theme.Note)).Align(Edge.Left)
+                        .Anchor(Edge.Left, LinesStart, 0),
                     UI.Row(4, UI.Icon(out item.IconGain, 32, Kit.IconArt("coin")), Kit.Text(out item.CostText, Theme.Note)).Anchor(Edge.Right, -20, 0)),
                 UI.Image(out item.ImageProgressBarBG, Kit.Art("track")).Size(24, 100).Bottom(0),
                 UI.Image(out item.ImageProgressBarFG, Kit.Art("fill", ramp)).Size(14, 0).Bottom(0),
