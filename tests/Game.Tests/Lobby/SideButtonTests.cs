@@ -18,6 +18,20 @@ public sealed class SideButtonTests : GameTest
     }
 
     [Fact]
+    public void A_column_taller_than_its_room_ends_under_a_whole_button_above_the_fold_arrow()
+    {
+        DropDownListCtrl column = null!;
+        Game.Show(() => UI.Panel(DropDownListCtrl.Compose(out column, 0, Edge.TopLeft, Button(1), Button(2), Button(3), Button(4))));
+        column.MaxHeight = 300;
+        column.Init();
+        column.Refresh();
+
+        // Buttons of 90 every 118, with 18 + 18 - 28 of padding: two fit whole in 300, and the third is left to the scroll.
+        Assert.Equal(244f, column.Scroll.Owner.Rect.Height);
+        Assert.True(column.Scroll.Enabled);
+    }
+
+    [Fact]
     public void The_bubble_reveals_locked_systems_one_at_a_time()
     {
         SceneObject[] entries = [Button(3), Button(1, unlocked: true), Button(2)];

@@ -142,6 +142,23 @@ public sealed class MainUIButtonCtrl : Component
         return height + DownPadding;
     }
 
+    /// <summary>
+    /// The tallest frame within <paramref name="limit"/> that ends under a whole entry, so that an entry that does not fit is
+    /// cut off whole and none is half hidden behind what lies under the frame.
+    /// </summary>
+    public float GetWholeSizeY(float limit)
+    {
+        float height = 0;
+        foreach (var (button, _) in Placed())
+        {
+            float next = height + button.GetRectHeight() + Spacing.Y;
+            if (next + DownPadding > limit)
+                break;
+            height = next;
+        }
+        return height + DownPadding;
+    }
+
     public float GetContentSizeX(int showCount)
     {
         if (showCount < 1)
