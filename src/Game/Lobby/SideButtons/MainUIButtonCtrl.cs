@@ -143,20 +143,21 @@ public sealed class MainUIButtonCtrl : Component
     }
 
     /// <summary>
-    /// The tallest frame within <paramref name="limit"/> that ends under a whole entry, so that an entry that does not fit is
-    /// cut off whole and none is half hidden behind what lies under the frame.
+    /// The tallest frame within <paramref name="limit"/> that ends under a whole entry or halfway down one, as a folded-out
+    /// column does: an entry is never cut through its caption or timer, which the fold arrow under the frame would cover.
     /// </summary>
-    public float GetWholeSizeY(float limit)
+    public float GetFittingSizeY(float limit)
     {
-        float height = 0;
+        float whole = 0, frame = DownPadding;
         foreach (var (button, _) in Placed())
         {
-            float next = height + button.GetRectHeight() + Spacing.Y;
-            if (next + DownPadding > limit)
+            float pitch = button.GetRectHeight() + Spacing.Y;
+            if (whole + pitch / 2 + DownPadding > limit)
                 break;
-            height = next;
+            frame = whole + pitch / 2 + DownPadding;
+            whole += pitch;
         }
-        return height + DownPadding;
+        return whole + DownPadding <= limit ? whole + DownPadding : frame;
     }
 
     public float GetContentSizeX(int showCount)
