@@ -59,15 +59,19 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         Blitter.Place(canvas, image, m, paint);
     }
 
-    // The source is not kept: it is four times the size of the copy that is usually the only one needed.
+    // The source is not kept: it is four times the size of the copy that is usually the only one needed. The copy is scaled
+    // straight into the pixels that it keeps.
     private SKImage Resample(int width, int height)
     {
         using var source = load();
-        using var bitmap = new SKBitmap(width, height);
-        using var pixels = bitmap.PeekPixels();
-        source.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), SKImageCachingHint.Disallow);
-        if (pixels.ComputeIsOpaque())
-            return SKImage.FromPixelCopy(pixels.WithAlphaType(SKAlphaType.Opaque));
-        return SKImage.FromPixelCopy(pixels);
+        var info = new SKImageInfo(width, height);
+        using var data = SKData.Create(info.BytesSize64);
+        using (var pixels = new SKPixmap(info, data.Data))
+        {
+            source.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), SKImageCachingHint.Disallow);
+            if (pixels.ComputeIsOpaque())
+                info = info.WithAlphaType(SKAlphaType.Opaque);
+        }
+        return SKImage.FromPixels(info, data, info.RowBytes);
     }
 }

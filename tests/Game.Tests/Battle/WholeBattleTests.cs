@@ -106,7 +106,8 @@ public sealed class WholeBattleTests : GameTest
         var pause = ScreenReport.TapPoint(ScreenReport.Controls().Single(control => control.Name == "Pause"))!.Value;
         for (; bot.Turns < 6; bot.UntilOwnMove())
         {
-            for (bot.Shoot(AimPlanner.Direction(20)); !bot.HasMove; Game.Step(7))
+            // The bot's own move on a pause is to continue it: the pause is held here instead.
+            for (bot.Shoot(AimPlanner.Direction(20)); !bot.HasMove || Game.IsShown(WindowID.Pause); Game.Step(7))
             {
                 Assert.True(Time.Now < 300, "The turn never ended.");
                 Game.TapAt(pause, 0);
