@@ -21,6 +21,7 @@ internal sealed class Cloner
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = [];
+    private static readonly Dictionary<Type, bool> CopiedByType = [];
 
     private readonly Dictionary<object, object> _counterparts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _originals = [];
@@ -87,10 +88,18 @@ internal sealed class Cloner
                     elements.Add(Remap(element));
                 return elements;
             default:
-                return type.IsDefined(typeof(ClonedAttribute))
+                return IsCopied(type)
                     ? CopyFields(value, _counterparts[value] = Activator.CreateInstance(type, nonPublic: true)!)
                     : value;
         }
+    }
+
+    /// <summary>Whether a clone gets its own copy of an object of this plain class; asked once for each class.</summary>
+    private static bool IsCopied(Type type)
+    {
+        if (!CopiedByType.TryGetValue(type, out bool copied))
+            CopiedByType[type] = copied = type.IsDefined(typeof(ClonedAttribute));
+        return copied;
     }
 
     private static IEnumerable<FieldInfo> ClonedFields(Type? type) =>

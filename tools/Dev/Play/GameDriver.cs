@@ -166,13 +166,15 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Empties the diagnostics list and gives the entries that were not expected.</summary>
     public List<string> TakeUnexpected()
     {
+        // An expected error counts as come even where it is also tolerated.
         List<string> unexpected = [];
-        foreach (string entry in Diagnostics.Take().Where(entry => !Tolerates(entry)).Select(entry => entry.ToString()))
+        foreach (var entry in Diagnostics.Take())
         {
-            var matches = _expectedErrors.FindAll(entry.Contains);
+            string text = entry.ToString();
+            var matches = _expectedErrors.FindAll(text.Contains);
             _seenErrors.UnionWith(matches);
-            if (matches.Count == 0)
-                unexpected.Add(entry);
+            if (matches.Count == 0 && !Tolerates(entry))
+                unexpected.Add(text);
         }
         return unexpected;
     }

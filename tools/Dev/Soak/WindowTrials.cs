@@ -17,6 +17,10 @@ internal static class WindowTrials
             if (!sample.Attribute.Newcomer)
                 game.GoHome();
             Diagnostics.Guard(() => sample.Open(game));
+
+            // A sample may take the servers away: every request then fails, and the game rightly logs each failure.
+            if (Web.Offline)
+                game.Tolerates = Tolerance.LoggedErrors;
             game.Run(sample.Attribute.Settle);
             Monkey.Play(game, Inputs);
 
