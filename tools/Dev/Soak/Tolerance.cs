@@ -8,7 +8,10 @@ internal static partial class Tolerance
     /// <summary>Anything that the game noticed and logged, but no exception, missing resource or wait that never ended.</summary>
     public static bool LoggedErrors(Diagnostics.Entry entry) => entry.Kind == Problem.Error;
 
-    /// <summary>The server turned a request down, as it does with a bad name, a portrait that is still locked or a product not on sale.</summary>
+    /// <summary>
+    /// The server turned a request down, as it does with a bad name, a portrait that is still locked or a product not on sale:
+    /// the feature logs the request, or what it asked for, with the server's code.
+    /// </summary>
     public static bool Refusals(Diagnostics.Entry entry) => LoggedErrors(entry) && RefusalLine().IsMatch(entry.Message);
 
     public static bool BadAnswers(Diagnostics.Entry entry) =>
@@ -17,6 +20,6 @@ internal static partial class Tolerance
     public static bool FullDisk(Diagnostics.Entry entry) =>
         LoggedErrors(entry) || entry.Message.Contains("disk is full") || entry.Message.Contains("No space left");
 
-    [GeneratedRegex(@"^\w+ == (Error:)?[1-9]\d*$|errorCode:\[[1-9]")]
+    [GeneratedRegex(@"^\w+ (== )?(\w+ )?(Error:)?[1-9]\d*$|errorCode:\[[1-9]")]
     private static partial Regex RefusalLine();
 }
