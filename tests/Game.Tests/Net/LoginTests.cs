@@ -29,6 +29,30 @@ public sealed class LoginTests : NetTest
             Server.Requests.Select(sent => sent.Message).OfType<UserUpdateGuideMaskRequest>().Single().CommonParams.AccessToken);
     }
 
+    /// <summary>
+    /// A slow network loses the panel's login, so its activity list is refused for want of a token and its newcomer's first run
+    /// waits in the cache. The login that this sets off must carry both: the run once, with the token, and the list again.
+    /// </summary>
+    [Fact]
+    public void TheLoginAfterALostOneFetchesWhatThePanelCouldNot()
+    {
+        Server.ThenUnreachable()
+            .Then(new ActivityGetListResponse { Code = Const.ErrorCode.AccessTokenError })
+            .Then(new BattleStartResponse { Code = Const.ErrorCode.AccessTokenError })
+            .Then(Welcome());
+        ZupGame.UI.OpenUI(WindowID.Login);
+        Game.Until(() => NetworkManager.IsLogin);
+        Settle();
+
+        var sent = Server.Requests.Select(request => request.Message).ToList();
+        int relogin = sent.FindLastIndex(message => message is UserLoginRequest);
+        Assert.Equal(2, sent.Count(message => message is UserLoginRequest));
+        Assert.Single(sent.Skip(relogin), message => message is ActivityGetListRequest { CommonParams.AccessToken: "token-7" });
+        Assert.Single(sent.Skip(relogin), message => message is BattleStartRequest { CommonParams.AccessToken: "token-7" });
+        Assert.False(Transport.IfHaveSyncCache());
+        ForgiveErrors();
+    }
+
     [Theory]
     [InlineData(7, 50)]
     [InlineData(8, 11)]
