@@ -30,25 +30,30 @@ public sealed class LoginTests : NetTest
     }
 
     /// <summary>
-    /// A slow network loses the panel's login, so its activity list is refused for want of a token and its newcomer's first run
-    /// waits in the cache. The login that this sets off must carry both: the run once, with the token, and the list again.
+    /// A slow network loses the panel's login, and the panel goes on: to the lobby, or to a newcomer's first run, which waits in
+    /// the cache. The token that its activity list lacks must bring a login that fetches the list again and sends the run once.
     /// </summary>
-    [Fact]
-    public void TheLoginAfterALostOneFetchesWhatThePanelCouldNot()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLoginAfterALostOneFetchesWhatThePanelCouldNot(bool newcomer)
     {
+        uint chapter = newcomer ? 1001u : 1002u;
+        ZupGame.User.chapter.MaxChapterLimit = 1010;
+        ZupGame.User.chapter.SetMaxChapter((int)chapter, 0);
         Server.ThenUnreachable()
             .Then(new ActivityGetListResponse { Code = Const.ErrorCode.AccessTokenError })
-            .Then(new BattleStartResponse { Code = Const.ErrorCode.AccessTokenError })
-            .Then(Welcome());
-        ZupGame.UI.OpenUI(WindowID.Login);
+            .Then(new UserLoginResponse(Welcome()) { UserChapter = new UserChapter { ChapterId = chapter } });
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eLogin);
         Game.Until(() => NetworkManager.IsLogin);
         Settle();
 
         var sent = Server.Requests.Select(request => request.Message).ToList();
-        int relogin = sent.FindLastIndex(message => message is UserLoginRequest);
+        var afterLogin = sent.Skip(sent.FindLastIndex(message => message is UserLoginRequest)).ToList();
         Assert.Equal(2, sent.Count(message => message is UserLoginRequest));
-        Assert.Single(sent.Skip(relogin), message => message is ActivityGetListRequest { CommonParams.AccessToken: "token-7" });
-        Assert.Single(sent.Skip(relogin), message => message is BattleStartRequest { CommonParams.AccessToken: "token-7" });
+        Assert.Single(afterLogin, message => message is ActivityGetListRequest { CommonParams.AccessToken: "token-7" });
+        Assert.Equal(newcomer ? 1 : 0, sent.Count(message => message is BattleStartRequest { CommonParams.AccessToken: "token-7" }));
+        Assert.DoesNotContain(sent, message => message is BattleStartRequest { CommonParams.AccessToken: "" });
         Assert.False(Transport.IfHaveSyncCache());
         ForgiveErrors();
     }
