@@ -96,23 +96,39 @@ public class BadInputTests : ServerTest
     [InlineData("[]")]
     public void ADocumentThatNoLongerFitsItsTypeReadsAsNone(string body)
     {
-        Restart(() =>
-        {
-            using var database = new SqliteConnection($"Data Source={Database};Pooling=false");
-            database.Open();
-            using var find = database.CreateCommand();
-            find.CommandText = "SELECT substr(name, length('UserState/') + 1) FROM documents WHERE name LIKE 'UserState/%'";
-            string name = $"Chains/{find.ExecuteScalar()}";
-            using var write = database.CreateCommand();
-            write.CommandText = "INSERT OR REPLACE INTO documents VALUES ($name, $body, $checksum)";
-            write.Parameters.AddWithValue("$name", name);
-            write.Parameters.AddWithValue("$body", body);
-            write.Parameters.AddWithValue("$checksum", Checksum.Of(name + body));
-            write.ExecuteNonQuery();
-        });
-
+        Restart(() => Replace("Chains", body));
         var answer = Client.Ask(new TalentGetInfoRequest());
         Assert.Equal(0, answer.Code);
         Assert.Empty(answer.Talents);
+    }
+
+    /// <summary>Goods that count as none start again at the first level, so that experience granted later still raises it.</summary>
+    [Fact]
+    public void HoldingsThatNoLongerFitTheirTypeStartAtTheFirstLevel()
+    {
+        Restart(() => Replace("Holdings", "{\"Level\":\"seven\"}"));
+        var level = Services.Backend.Store.Transact(transaction =>
+        {
+            var player = Users.Authenticate(Services.Backend, transaction, Client.AccessToken);
+            player.Ledger.Grant(new Goods(Goods.Exp, 500));
+            return player.Ledger.Level.Level;
+        });
+        Assert.True(level > 1, $"level {level}");
+    }
+
+    /// <summary>Writes a document of the player under a checksum that fits.</summary>
+    private void Replace(string document, string body)
+    {
+        using var database = new SqliteConnection($"Data Source={Database};Pooling=false");
+        database.Open();
+        using var find = database.CreateCommand();
+        find.CommandText = "SELECT substr(name, length('UserState/') + 1) FROM documents WHERE name LIKE 'UserState/%'";
+        string name = $"{document}/{find.ExecuteScalar()}";
+        using var write = database.CreateCommand();
+        write.CommandText = "INSERT OR REPLACE INTO documents VALUES ($name, $body, $checksum)";
+        write.Parameters.AddWithValue("$name", name);
+        write.Parameters.AddWithValue("$body", body);
+        write.Parameters.AddWithValue("$checksum", Checksum.Of(name + body));
+        write.ExecuteNonQuery();
     }
 }

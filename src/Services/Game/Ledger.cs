@@ -24,7 +24,18 @@ public sealed class Ledger(Player player)
     /// <summary>The stacks in the bag. A stack's row id is its goods id.</summary>
     public IEnumerable<ItemDto> Items => Held.Amounts.Keys.Where(id => IsItem(id) && Count(id) > 0).Select(Stack);
 
-    private Holdings Held => player.State<Holdings>();
+    /// <summary>The player's goods. A record that counts as none starts again at the first level, as a new account's does.</summary>
+    private Holdings Held
+    {
+        get
+        {
+            var held = player.State<Holdings>();
+            if (held.Level < 1)
+                held.Level = player.Constant(eDefaultUserLevel);
+            return held;
+        }
+    }
+
     private int EnergyCap => player.Constant(eDefaultPowerMax) + Feature.BonusOf(player, Benefit.EnergyCap);
 
     public uint Count(int id)

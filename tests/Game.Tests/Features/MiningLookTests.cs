@@ -50,4 +50,34 @@ public sealed class MiningLookTests : GameTest
         Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out CommonRewardUICtrl? panel));
         Assert.Equal([(Ore, 4), (Gold, 50)], panel.Shown.Select(widget => (widget.RewardData!.DropId, widget.RewardData.DropCount)));
     }
+
+    /// <summary>A blast of twelve different goods fills three rows; the pop-up's hint under them stays clear of the tool counts.</summary>
+    [Fact]
+    public void ABlastOfManyGoodsKeepsTheHintClearOfTheToolCounts()
+    {
+        Game.StartModules();
+        var mine = (MiningMainPanle)Game.Open(WindowID.MiningPanel)!;
+        int[] goods =
+        [
+            Const.Goods.ExpId, Const.Goods.CoinId, Const.Goods.DiamondId, Const.Goods.PowerId, Const.Goods.SmallKey, Const.Goods.LargeKey,
+            Const.Goods.PickaxeCount, Const.Goods.DrillBitCount, Const.Goods.BoomCount, Const.Goods.MinmingCurrency, Const.Goods.TalentStone,
+            Const.Goods.WorldBossTicket,
+        ];
+        ZupGame.UI.ShowReward([.. goods.Select(id => new DropItemData(id, 3))]);
+        Game.UntilText("Tap to close");
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out CommonRewardUICtrl? panel));
+
+        var hint = Span(panel.m_closeCtrl.Text_Content.Owner.Rect);
+        foreach (var tool in new[] { mine.Main.gridController.pickaxeItemToggle, mine.Main.gridController.columnItemToggle, mine.Main.gridController.areaItemToggle })
+        {
+            var counts = Span(tool.Owner.Rect);
+            Assert.True(hint.High <= counts.Low || counts.High <= hint.Low, $"hint {hint} over tool counts {counts}");
+        }
+    }
+
+    private static (float Low, float High) Span(UiRect rect)
+    {
+        float a = rect.ScreenPointAt(Vector2.Zero).Y, b = rect.ScreenPointAt(Vector2.One).Y;
+        return (MathF.Min(a, b), MathF.Max(a, b));
+    }
 }

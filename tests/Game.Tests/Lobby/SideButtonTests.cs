@@ -17,6 +17,23 @@ public sealed class SideButtonTests : GameTest
         Assert.Equal((1, 1, DropDownType.eSingle), (column.GetVisibleIndex(), column.RedDotCtrl.Value, column.dropDownType));
     }
 
+    [Theory]
+    [InlineData(320, 303)]
+    [InlineData(300, 244)]
+    public void A_column_taller_than_its_room_ends_under_a_whole_button_or_halfway_down_one(float room, float frame)
+    {
+        DropDownListCtrl column = null!;
+        Game.Show(() => UI.Panel(DropDownListCtrl.Compose(out column, 0, Edge.TopLeft, [.. Enumerable.Range(1, 6).Select(priority => Button(priority))])));
+        column.MaxHeight = room;
+        column.Init();
+        column.Refresh();
+
+        // Buttons of 90 every 118, with 18 + 18 - 28 of padding: two whole and half the third (303) fit in 320; in 300 only the
+        // two whole ones, as half the third would end at 303.
+        Assert.Equal(frame, column.Scroll.Owner.Rect.Height);
+        Assert.True(column.Scroll.Enabled);
+    }
+
     [Fact]
     public void The_bubble_reveals_locked_systems_one_at_a_time()
     {

@@ -23,7 +23,7 @@ public static class GalleryCommand
         command.SetAction(line =>
         {
             var options = launch.Read(line);
-            string? account = line.GetValue(loadout) is { } name ? Settled(name, options) : null;
+            string? account = line.GetValue(loadout) is { } name ? Loadouts.Prepare(name, options) : null;
             try
             {
                 return Run(line.GetRequiredValue(folder), line.GetRequiredValue(prefix), options, account);
@@ -98,21 +98,6 @@ public static class GalleryCommand
             if (data is not null && Directory.Exists(data))
                 Directory.Delete(data, recursive: true);
         }
-    }
-
-    /// <summary>
-    /// Makes the loadout and goes home on it once, through what its first login brings up, such as the announcements of
-    /// every system that it has unlocked, which reveal them.
-    /// </summary>
-    private static string Settled(string loadout, LaunchOptions options)
-    {
-        string folder = Loadouts.Prepare(loadout, options);
-        using var game = new GameDriver(options with { DataPath = folder });
-        game.Start();
-        game.SignIn();
-        game.GoHome();
-        game.Finish();
-        return folder;
     }
 
     /// <summary>

@@ -23,6 +23,9 @@ public static class HexEditorSamples
     private static HexEditor Open(GameDriver game)
     {
         game.StartModules();
+        // The editor is a screen of its own, which a seeded account's lobby would cover.
+        if (game.ShowsPiecesAlone)
+            ZupGame.UI.CloseAll();
         var editor = HexEditor.Open(ZupGame.UI.CreateNode(order: 1).Owner, new ScriptedInput());
         editor.Menu.ImportFileName.Text = "explore-1-1";
         editor.Menu.ImportFileBtn.onClick!();

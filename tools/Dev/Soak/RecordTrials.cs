@@ -27,11 +27,14 @@ internal static class RecordTrials
         from damage in plan.Some(Damages)
         select new Trial($"{document} {damage.Name}", () => Run(plan, document, damage.Apply));
 
-    /// <summary>The player's documents; the tokens are the account service's, and the receipts only replays read.</summary>
+    /// <summary>
+    /// The player's documents, but not the sign-in tokens: they are the account service's, and without one the player signs in
+    /// again on the login page, where the trial has no way.
+    /// </summary>
     private static List<string> Documents(string path) => Query(path, connection =>
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM documents WHERE name NOT LIKE 'SignIn/%' AND name NOT LIKE 'Session/%' ORDER BY name";
+        command.CommandText = "SELECT name FROM documents WHERE name NOT LIKE 'TokenHolder/SignIn/%' ORDER BY name";
         using var reader = command.ExecuteReader();
         List<string> names = [];
         while (reader.Read())

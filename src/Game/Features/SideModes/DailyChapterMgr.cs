@@ -274,6 +274,6 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
         {
             onSuccess?.Invoke(GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward ?? []));
             UpdateByServerData(answer.DailyChallengeDto);
-        }, error => GLog.LogError("RequestDailyChallengeBoxReceive {0}", error.Code));
+        }, error => GLog.LogError("RequestDailyChallengeBoxReceive == Error:{0}", error.Code));
     }
 }

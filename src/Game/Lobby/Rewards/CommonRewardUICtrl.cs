@@ -115,11 +115,15 @@ public class CommonRewardUICtrl : UIBase
         }
     }
 
+    private static readonly TextStyle HintStyle = Theme.Label with { Drop = 3 };
+
     /// <summary>The celebration around the rewards.</summary>
     protected SceneObject Compose(SceneObject rewards, float itemSize)
     {
         // The hint sits under the rewards, clear of the tabs and windows behind; the tap area still covers the screen.
         var tapArea = Kit.TapToClose(out m_closeCtrl, out var hint);
+        // It lies on the rays' light, over whatever window is dimmed behind: white with the ink outline and a drop reads on both.
+        m_closeCtrl.Text_Content.Style = HintStyle;
         return UI.Panel(UI.Panel(
             Kit.Rays(Ramp.Gold.Light(), 820).At(0, 30),
             UI.Column(40, Kit.Ribbon(out RewardsTitle, width: 540), rewards.Ref(out rewardRoot), hint).At(0, 90),

@@ -74,7 +74,7 @@ public sealed class DropDownListCtrl : Component
             Scroll.Content.Position = Vector2.Zero;
         var buttons = mainUIButtonCtrl;
         bool overflows = IsExpanded && buttons.GetContentSizeY(showCount) > MaxHeight;
-        Scroll.Owner.Size(buttons.GetSizeX(dropDownType, showCount), overflows ? MaxHeight : buttons.GetSizeY(dropDownType));
+        Scroll.Owner.Size(buttons.GetSizeX(dropDownType, showCount), overflows ? buttons.GetFittingSizeY(MaxHeight) : buttons.GetSizeY(dropDownType));
         Layout.Rebuild(Owner);
         RefreshRedDot();
     }

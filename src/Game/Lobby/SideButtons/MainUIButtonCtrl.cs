@@ -142,6 +142,24 @@ public sealed class MainUIButtonCtrl : Component
         return height + DownPadding;
     }
 
+    /// <summary>
+    /// The tallest frame within <paramref name="limit"/> that ends under a whole entry or halfway down one, as a folded-out
+    /// column does: an entry is never cut through its caption or timer, which the fold arrow under the frame would cover.
+    /// </summary>
+    public float GetFittingSizeY(float limit)
+    {
+        float whole = 0, frame = DownPadding;
+        foreach (var (button, _) in Placed())
+        {
+            float pitch = button.GetRectHeight() + Spacing.Y;
+            if (whole + pitch / 2 + DownPadding > limit)
+                break;
+            frame = whole + pitch / 2 + DownPadding;
+            whole += pitch;
+        }
+        return whole + DownPadding <= limit ? whole + DownPadding : frame;
+    }
+
     public float GetContentSizeX(int showCount)
     {
         if (showCount < 1)

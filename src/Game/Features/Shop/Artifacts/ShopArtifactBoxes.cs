@@ -176,7 +176,7 @@ public abstract class ShopArtifactBoxBase : ShopItemCtrl
                         .Align(Edge.Left)),
                 UI.Row(Theme.SmallGap, Kit.Text(out box.TimeCountTitle, Theme.Note, "Common_TimeOut"), Kit.Countdown(out box.CountDownCtrl)),
                 extra,
-                Kit.Text(out var daily, Theme.Small),
+                Kit.Text(out var daily, ShopArt.Caption),
                 Draws(box))
             .Pad(24, 20, 24, 30).Back(Kit.Art("card", ramp)).Width(ShopArt.Inner)
             .Holding(ShopArt.RateButton(out rates).Anchor(Edge.TopRight, -14, -14));

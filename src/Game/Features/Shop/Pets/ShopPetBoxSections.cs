@@ -277,7 +277,7 @@ public sealed class ShopNormalPetBoxCtrl : ShopPetBoxBase
                 UI.Row(Theme.Gap,
                     UI.Image(SpriteManager.GetPetUI("PetEgg_Purple")).Size(150).Untouchable(),
                     UI.Column(4, Kit.Text(out box.BoxTitleText, Theme.Title), Kit.Text(out box.DescText, Theme.Note).Wrap().MaxSize(380),
-                        ShopArt.Note(out box.PurpleRemainText, 380), Kit.Text(out var daily, Theme.Small), Kit.Countdown(out box.CountDownCtrl,
+                        ShopArt.Note(out box.PurpleRemainText, 380), Kit.Text(out var daily, ShopArt.Caption), Kit.Countdown(out box.CountDownCtrl,
                             key: "Time_Count_Down")).Align(Edge.Left)),
                 UI.Row(Theme.Gap,
                     ShopArt.DrawColumn(out box.OneOpenTipText, free, advert, Priced(out box.OneBtn, out box.OneGoldText, Ramp.Green, "One"),

@@ -31,7 +31,7 @@ internal static class ShopArt
         Kit.Button(out button, Ramp.Blue, Kit.Icon("advert", 40).Ref(out advert), Kit.Icon("ticket", 40).Ref(out skipped).Hidden(),
             Kit.Text(out text, Theme.Button, "ShopUI_DailyStoreFree")).Compact(width);
 
-    /// <summary>A draw's caption on a card's cream face: brown, without the outline of texts on buttons and night panels.</summary>
+    /// <summary>A line on a card's cream face, such as a draw's caption or today's draws: brown, without the outline of texts on buttons and night panels.</summary>
     public static readonly TextStyle Caption = Theme.Note.In(Theme.OnCream);
 
     /// <summary>A draw's caption over whichever of its buttons shows, clear of the button's rim, on a cream card.</summary>

@@ -405,14 +405,15 @@ public sealed class BoxParts
             .Named("Chest").Size(compact ? 110 : 220, compact ? 76 : 130).Masked().With(new ShopEffectMask()).Ref(out p.Chest);
         var rates = ShopArt.RateButton(out p.RateDetailBtn);
         var head = compact
-            ? UI.Row(Theme.SmallGap, picture, UI.Column(2, Kit.Text(out p.BoxTitle, Theme.Small).MaxSize(150), Kit.Text(out p.PromptText, Theme.Tiny)
+            ? UI.Row(Theme.SmallGap, picture, UI.Column(2, Kit.Text(out p.BoxTitle, Theme.Body with { Size = 20, MinSize = 12 }).MaxSize(150),
+                Kit.Text(out p.PromptText, ShopArt.Caption with { Size = 18, MinSize = 11 })
                 .MaxSize(150)), rates)
             : UI.Column(Theme.SmallGap, UI.Stack(picture, rates.Anchor(Edge.TopRight, 6, 6)).Size(ShopArt.Half - 40, 130),
                 Kit.Text(out p.BoxTitle, Theme.Title), ShopArt.Note(out p.PromptText, ShopArt.Half - 50));
         var column = UI.Column(6,
                 head,
                 Kit.Text(out p.BoxDesc, Theme.Tiny).Wrap().MaxSize(ShopArt.Half - 60).Hidden(),
-                Kit.Text(out p.DailyCountText, Theme.Tiny),
+                Kit.Text(out p.DailyCountText, ShopArt.Caption),
                 Kit.Text(out p.Text_FreeTime, Theme.Small.In(Ramp.Gold.Light()) with { Outline = Theme.Ink }),
                 Kit.Text(out p.TextDesc, ShopArt.Caption),
                 UI.Stack([.. buttons]).Named("Buttons"))

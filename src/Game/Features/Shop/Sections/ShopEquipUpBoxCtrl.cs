@@ -132,7 +132,7 @@ public class ShopEquipUpBoxCtrl : ShopItemCtrl
                 up,
                 Kit.Text(out section.DescText, Theme.Note).Wrap().MaxSize(560),
                 extra,
-                Kit.Text(out section.EquipDailyCountText, Theme.Small),
+                Kit.Text(out section.EquipDailyCountText, ShopArt.Caption),
                 draws)
             .Pad(24, 20, 24, 30).Back(Kit.Art("card", ramp)).Width(ShopArt.Inner)
             .Holding(ShopArt.RateButton(out section.RateBtn).Anchor(Edge.TopRight, -14, -14));

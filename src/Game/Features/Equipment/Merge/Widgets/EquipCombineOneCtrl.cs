@@ -77,7 +77,7 @@ public sealed class EquipCombineOneCtrl : Component
         control.ItemCtrl = square;
         var child = new SceneObject("Child",
                 item,
-                Kit.Tag(out var worn, Ramp.Green, "EquipUI_Equiped").Pinned(Edge.Top, 0, 2).Untouchable().Ref(out control.WearParent!).Hidden(),
+                Kit.Tag(out var worn, Ramp.Green, "EquipUI_Equiped").Pinned(Edge.Bottom, 0, -2).Untouchable().Ref(out control.WearParent!).Hidden(),
                 UI.Box(Theme.Dim, 18).Fill().Untouchable().Holding(Kit.Icon("lock", 44)).Named("Lock").Ref(out control.Lock).Hidden(),
                 UI.Image(Kit.Art("selection")).Fill(-6).Untouchable().Holding(Kit.Icon("crown", 40).Pinned(Edge.TopLeft, 8, -8))
                     .Named("ChooseFirst").Ref(out control.ChooseFirst).Hidden(),
