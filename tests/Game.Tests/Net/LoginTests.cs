@@ -29,6 +29,35 @@ public sealed class LoginTests : NetTest
             Server.Requests.Select(sent => sent.Message).OfType<UserUpdateGuideMaskRequest>().Single().CommonParams.AccessToken);
     }
 
+    /// <summary>
+    /// A slow network loses the panel's login, and the panel goes on: to the lobby, or to a newcomer's first run, which waits in
+    /// the cache. The token that its activity list lacks must bring a login that fetches the list again and sends the run once.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLoginAfterALostOneFetchesWhatThePanelCouldNot(bool newcomer)
+    {
+        uint chapter = newcomer ? 1001u : 1002u;
+        ZupGame.User.chapter.MaxChapterLimit = 1010;
+        ZupGame.User.chapter.SetMaxChapter((int)chapter, 0);
+        Server.ThenUnreachable()
+            .Then(new ActivityGetListResponse { Code = Const.ErrorCode.AccessTokenError })
+            .Then(new UserLoginResponse(Welcome()) { UserChapter = new UserChapter { ChapterId = chapter } });
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eLogin);
+        Game.Until(() => NetworkManager.IsLogin);
+        Settle();
+
+        var sent = Server.Requests.Select(request => request.Message).ToList();
+        var afterLogin = sent.Skip(sent.FindLastIndex(message => message is UserLoginRequest)).ToList();
+        Assert.Equal(2, sent.Count(message => message is UserLoginRequest));
+        Assert.Single(afterLogin, message => message is ActivityGetListRequest { CommonParams.AccessToken: "token-7" });
+        Assert.Equal(newcomer ? 1 : 0, sent.Count(message => message is BattleStartRequest { CommonParams.AccessToken: "token-7" }));
+        Assert.DoesNotContain(sent, message => message is BattleStartRequest { CommonParams.AccessToken: "" });
+        Assert.False(Transport.IfHaveSyncCache());
+        ForgiveErrors();
+    }
+
     [Theory]
     [InlineData(7, 50)]
     [InlineData(8, 11)]

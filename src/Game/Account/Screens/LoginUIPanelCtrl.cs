@@ -77,6 +77,7 @@ public sealed class LoginUIPanelCtrl : UIBase
         TrackAdapter.track_login_step(0);
         yield return null;
         bool finish = false;
+        LoginAnswer.FirstRequestsMade = false;
         LogIn(() => finish = true);
 
         int percent = 0;
@@ -87,6 +88,7 @@ public sealed class LoginUIPanelCtrl : UIBase
         }
 
         TrackAdapter.track_login_step(percent);
+        LoginAnswer.FirstRequestsMade = true;
         _requestCount++;
         NetworkManager.RequestGetActivityListWhenLogin(list =>
         {

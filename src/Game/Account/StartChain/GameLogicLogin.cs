@@ -4,7 +4,14 @@ namespace Corvane.Account;
 [Strategy(GameLogicType.eLogin)]
 public sealed class GameLogicLogin : GameLogicStrategy
 {
+    private readonly EventSubscriptions _events = new();
+
+    // The panel goes on when its login was lost, and the first refused token must still bring a login.
+    public override void Init() => _events.Add(EventType.Network_TryLogin, _ => NetworkManager.TryLogin());
+
     public override void Enter() => NetworkManager.IsLogin = false;
+
+    public override void Exit() => _events.Clear();
 
     public override void EnterAfter()
     {

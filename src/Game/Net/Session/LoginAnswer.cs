@@ -9,6 +9,12 @@ public static partial class LoginAnswer
 
     private static GameDataUser Player => ZupGame.User;
 
+    /// <summary>
+    /// Whether the login panel has made the requests that follow a first login. Once it has, even when its own login failed and
+    /// they were refused for want of a token, the login that comes after makes them itself.
+    /// </summary>
+    public static bool FirstRequestsMade { get; set; }
+
     internal static void Handle(IMessageExtention answer, Action<UserLoginResponse>? onSuccess, Action<ErrorMsg>? onError)
     {
         PurchaseManager.Instance.Init();
@@ -52,8 +58,8 @@ public static partial class LoginAnswer
         PictorialManager.Instance.SetMonsterBookInfo(login.MonsterBookDto);
         PictorialManager.Instance.SetMonsterCardsInfo(login.MonsterCardDtos);
 
-        // After a first login the login panel makes these requests itself.
-        if (wasLogin)
+        // After its own login the login panel makes these requests itself.
+        if (wasLogin || FirstRequestsMade)
         {
             NetworkManager.RequestGetActivityListWhenLogin(list => ApplyActivityList(list, relogin: true), error => GLog.LogError(error));
             if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.ePit))
