@@ -33,7 +33,7 @@ public static class ScrollSteps
     }
 
     /// <summary>
-    /// Drags the home page's column of event buttons that holds the control (the left one while it is not found), down and then
+    /// Drags the home page's column of event buttons that holds the control (each in turn while it is not found), down and then
     /// up, until a press would reach it clear of the column's ends; its buttons come and go with the calendar, so their place is
     /// never the same.
     /// </summary>
@@ -48,7 +48,8 @@ public static class ScrollSteps
             var point = Point();
             if (point?.Y is > Upper and < Lower)
                 return;
-            float column = point?.X > 360 ? Right : Left;
+            // A control not yet found may lie down either column: they take turns.
+            float column = point is { } found ? found.X > 360 ? Right : Left : drag % 2 == 0 ? Left : Right;
             bool down = drag < MostDrags / 4 && point?.Y is not < Upper;
             game.Drag(GameDriver.Flip(new Vector2(column, down ? 700 : 300)), GameDriver.Flip(new Vector2(column, down ? 400 : 600)));
             game.Run(0.4f);
