@@ -123,6 +123,37 @@ public sealed class LobbyTests : SignedInTest
         Assert.False(first.IsAlive);
     }
 
+    [Theory]
+    [InlineData(1006, 1003)]
+    [InlineData(1006, 1006)]
+    public void The_right_column_ends_above_the_sweep_of_a_cleared_chapter(int reached, int shown)
+    {
+        Progress.SetMaxChapter(reached, 0);
+        Progress.SelectedChapter(shown);
+        Enter();
+        var column = Scene.Find<MainBattleUICtrl>()!.RightCtrl;
+        var sweep = Scene.Find<MainUIChapterLevel>()!.sweepNodeButtonSweep.Owner;
+        Assert.Equal(shown < reached, sweep.ActiveInTree);
+
+        // A grown player's column holds more buttons than it has room for.
+        foreach (int priority in Enumerable.Range(200, 12))
+            SideButtonTests.Button(priority).SetParent(column.mainUIButtonCtrl.Owner);
+        column.mainUIButtonCtrl.Init();
+        column.Refresh();
+        Settle();
+        Assert.True(column.Scroll.Enabled);
+
+        var (columnLow, _) = Heights(column.Owner);
+        var (_, sweepHigh) = Heights(sweep);
+        Assert.True(!sweep.ActiveInTree || columnLow > sweepHigh, $"The column ends at {columnLow}, under the sweep's top at {sweepHigh}.");
+    }
+
+    private static (float Low, float High) Heights(SceneObject item)
+    {
+        float a = item.Rect.ScreenPointAt(Vector2.Zero).Y, b = item.Rect.ScreenPointAt(Vector2.One).Y;
+        return (MathF.Min(a, b), MathF.Max(a, b));
+    }
+
     // Apart, so that no local of the test keeps the window.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference HoldWindow() => new(Window);

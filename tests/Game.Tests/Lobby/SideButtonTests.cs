@@ -90,7 +90,7 @@ public sealed class SideButtonTests : GameTest
         Assert.Equal((292f, 206f), (bubble.GetSizeX(DropDownType.eMultiple, 3), bubble.GetSizeY(DropDownType.eMultiple)));
     }
 
-    private static SceneObject Button(int priority, bool dot = false, bool unlocked = false) =>
+    internal static SceneObject Button(int priority, bool dot = false, bool unlocked = false) =>
         new SceneObject().Size(88).With(new Entry(dot, unlocked) { ShowPriority = priority });
 
     private sealed class Entry(bool dot, bool unlocked) : MainUIButtonBase

@@ -7,6 +7,9 @@ internal static class ChapterSweep
 
     public static bool IsOpen => TableUserConfig.MainSweepChapterOpen < ZupGame.User.chapter.GetMaxChapterId();
 
+    /// <summary>Whether the home page offers to sweep the chapter: one cleared already, once sweeps are open.</summary>
+    public static bool OffersOn(int chapterId) => IsOpen && chapterId < ZupGame.User.chapter.GetMaxChapterId();
+
     /// <summary>Says how many sweeps are left, or which chapter opens them.</summary>
     public static void Describe(ZupText text)
     {

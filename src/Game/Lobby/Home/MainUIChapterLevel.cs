@@ -15,6 +15,9 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
 
     private const float SweepRenewalLook = 2;
 
+    /// <summary>The sweep button's centre above the bottom of the screen, and its top edge, which the right column stays above.</summary>
+    public const float SweepAbove = 480, SweepTop = SweepAbove + (88 + 6) / 2f;
+
     public override void OnInit()
     {
         // The login answer brings the day's sweeps; they are asked for again once their renewal has passed.
@@ -60,7 +63,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
             ? LobbyArt.Text("Main_PassStage")
             : $"{LobbyArt.Text("UIMain_MaxStage")} <color=#FFC52E>{layer}</color> / {chapters.ChapterDic[chapter].Length}";
 
-        sweepNodeButtonSweep.Owner.SetActive(ChapterSweep.IsOpen && chapter < Progress.GetMaxChapterId());
+        sweepNodeButtonSweep.Owner.SetActive(ChapterSweep.OffersOn(chapter));
         mainSweepText.Owner.SetActive(TableUserConfig.MainSweepChapterTipsOpen < Progress.GetMaxChapterId());
         ChapterSweep.Describe(mainSweepText);
     }
@@ -80,7 +83,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
                 Kit.Text(Theme.Hero.In(Color.White), "UIMainStart_Game").MaxSize(164),
                 Kit.Price(out view.KeyCtrl, Theme.Title).Pad(8, 0, 16, 0).Height(54).Back(Ramp.Orange.Dark(), 27))
             .Named("Start").Size(356, 126).Pinned(Edge.Bottom, 0, 236),
-        Kit.MenuButton(out view.sweepNodeButtonSweep, "fast", "Tower_Room_Sweep", Ramp.Green).Pinned(Edge.BottomRight, -84, 480),
+        Kit.MenuButton(out view.sweepNodeButtonSweep, "fast", "Tower_Room_Sweep", Ramp.Green).Pinned(Edge.BottomRight, -84, SweepAbove),
         Kit.Text(out view.mainSweepText, Theme.Small).Pinned(Edge.Bottom, 0, 462)));
 
     /// <summary>The guides point at the start button.</summary>
