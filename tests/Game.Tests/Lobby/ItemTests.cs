@@ -24,6 +24,26 @@ public sealed class ItemTests : GameTest
         Assert.Contains(reason, Assert.Single(Diagnostics.Take()).ToString());
     }
 
+    [Theory]
+    [InlineData("Lv12")]
+    [InlineData("Lv120")]
+    public void A_level_stays_between_the_marks_of_a_graded_piece(string level)
+    {
+        var graded = TableManager.Instance.GetTableArray<TableEquip>().First(row =>
+            TableManager.Instance.GetTableArray<TableEquipMerge>().Any(merge => merge.id == row.EquipQuality + row.LevelUpGroup * 1000 && merge.QualityGrade > 0));
+        RewardItemCtrl item = null!;
+        Game.Show(() => UI.Panel(Kit.Item(out item, 96)));
+        item.SetData(graded.id, 1);
+        item.SetLevel(true, level);
+        Game.Run(0.1f);
+
+        var (low, high) = item.LevelText.TextOnScreen;
+        float typeRight = item.EquipType.Owner.Rect.ScreenPointAt(Vector2.One).X, gradeLeft = item.ImageQualityGrade.Owner.Rect.ScreenPointAt(Vector2.Zero).X;
+        Assert.True(item.ImageQualityGrade.Owner.ActiveInTree && item.EquipType.Owner.ActiveInTree);
+        Assert.InRange(low.X, typeRight, gradeLeft);
+        Assert.InRange(high.X, typeRight, gradeLeft);
+    }
+
     [Fact]
     public void MergedCostsAreCheckedAgainstThePurse()
     {

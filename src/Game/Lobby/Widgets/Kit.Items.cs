@@ -26,7 +26,8 @@ public static partial class Kit
             Mark(out item.RankIcon, Edge.BottomLeft),
             Mark(out item.ImageQualityGrade, Edge.TopRight).Holding(Text(out item.TextQualityGrade, Theme.Tiny).Fill()),
             UI.Image(out item.LevelBG).Size(size * 0.7f, 26).Anchor(Edge.Top, 0, -4).Hidden(),
-            Text(out item.LevelText, Theme.Tiny).Anchor(Edge.Top, 0, -4).Hidden(),
+            // Between the corner marks, which a long level would otherwise run into.
+            Text(out item.LevelText, Theme.Tiny).MaxSize(size * (1 - 2 * ItemMarkShare)).Anchor(Edge.Top, 0, -4).Hidden(),
             Text(out item.JewelryLevelText, Theme.Tiny).Anchor(Edge.TopRight, -10, -6).Hidden(),
             Text(out item.countText, size > Theme.RowHeight ? Theme.Label : small).MaxSize(size - 14)
                 .Anchor(Edge.BottomRight, -size * 0.09f, size * 0.07f),
