@@ -45,6 +45,21 @@ public sealed class ItemTests : GameTest
     }
 
     [Fact]
+    public void A_pieces_level_ends_inside_its_square()
+    {
+        SceneObject holder = null!;
+        Game.Show(() => UI.Panel(UI.Panel().Size(EquipOneCtrl.Size).Ref(out holder)));
+        var piece = UIResourceCreator.Instance.GetEquipOne(holder);
+        piece.TextLevel.Text = "Lv120";
+        Game.Run(0.1f);
+
+        var (low, high) = piece.TextLevel.TextOnScreen;
+        var rect = piece.Owner.Rect;
+        Assert.InRange(high.X, low.X, rect.ScreenPointAt(Vector2.One).X);
+        Assert.InRange(low.Y, rect.ScreenPointAt(Vector2.Zero).Y, high.Y);
+    }
+
+    [Fact]
     public void MergedCostsAreCheckedAgainstThePurse()
     {
         ZupGame.User.SetGold(250);

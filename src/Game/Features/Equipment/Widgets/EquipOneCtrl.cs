@@ -211,7 +211,7 @@ public sealed class EquipOneCtrl : ItemRender
                 UI.Icon(out Image rank, Mark - 2).Anchor(Edge.BottomLeft, 3, 3).Hidden(),
                 UI.Icon(out one.ImageQuality_Grade, Mark).Anchor(Edge.TopRight, -4, -4).Hidden()
                     .Holding(Kit.Text(out one.TextQuality_Grade, Theme.Tiny).Fill()),
-                new SceneObject("Level", Kit.Text(out one.TextLevel, Theme.Small).MaxSize(Size - 34))
+                new SceneObject("Level", Kit.Text(out one.TextLevel, Theme.Small).MaxSize(Size - 34).Anchor(Edge.BottomRight).Pivot(Edge.BottomRight))
                     .Size(0).Anchor(Edge.BottomRight, -8, 6).Pivot(Edge.BottomRight).Ref(out one.LevelParent),
                 UI.Row(0, Kit.Text(out one.EnchantedText!, Theme.Tiny)).Pad(10, 0).Height(28).Back(Kit.Art("tag", Ramp.Purple))
                     .MaxSize(Size - 8, 28).Pinned(Edge.Top, 0, -4).Ref(out one.EnchantedObj!).Hidden(),
