@@ -13,6 +13,9 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
     private const float Cell = 72;
     public const string SkipKey = "ChristmasDrawRewardPanelCtrl_isSkipKey";
 
+    /// <summary>The window's small texts, which lie on its cream.</summary>
+    private static readonly TextStyle OnCream = Theme.Body with { Size = 20 };
+
     public ButtonCtrl CloseBtn = null!, SkipAniButton = null!, DrawOneButton = null!, DrawThreeButton = null!, ExchangeButton = null!, DiamondBtn = null!,
         SnowCurrencyBtn = null!, PreviewBtn = null!, RateButton = null!;
     public ZupText TitleText = null!, InfoText = null!, SkipAniBtnText = null!, DrawOneBtnText = null!, DrawThreeBtnText = null!, DrawCount = null!,
@@ -380,7 +383,7 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
             UI.Row(4, Line(6), Line(7), Line(8), Line(9), Line(10), Line(11)));
         var counts = UI.Row(36, Enumerable.Range(0, 3).Select(k => UI.Column(2,
             ChristmasDrawRewardItemCtrl.Compose(out panel.ProgressRewardItems[k], 68),
-            Kit.Text(out panel.FrequencyTexts[k], Theme.Small))).ToArray());
+            Kit.Text(out panel.FrequencyTexts[k], OnCream))).ToArray());
         var bars = UI.Row(2, Kit.Bar(out panel.CountProgress1, Ramp.Teal, 90), Kit.Bar(out panel.CountProgress2, Ramp.Teal, 160),
             Kit.Bar(out panel.CountProgress3, Ramp.Teal, 200));
         return Kit.Window(out panel.TitleText, out panel.CloseBtn, out ButtonCtrl _,
@@ -389,7 +392,7 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
                     .Tappable(out panel.SnowCurrencyBtn).Ref(out panel.SnowmanPos),
                 Kit.Pill(Kit.Icon("gem", 40), Kit.Text(out panel.DiamondText, Theme.Label)).Tappable(out panel.DiamondBtn),
                 Kit.Countdown(out panel.TimeCountDown)),
-            Kit.Text(out panel.InfoText, Theme.Small).Wrap().MaxSize(560),
+            Kit.Text(out panel.InfoText, OnCream).Wrap().MaxSize(560),
             UI.Panel(Kit.Well(board).Width(500), Kit.Ribbon("Bingo_BigTitle", Ramp.Red, 380).At(0, 0).Ref(out panel.BingoObj).Hidden()).Size(500, 590),
             UI.Column(4, Kit.Text(out panel.DrawCount, Theme.Name), bars, counts),
             UI.Row(Theme.Gap,
@@ -400,7 +403,7 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
                 Kit.IconButton(out panel.RateButton, "info", Ramp.Blue, 72).Named("BingoRates"),
                 Kit.IconButton(out panel.PreviewBtn, "crown", Ramp.Orange, 72),
                 UI.Row(4, UI.Panel(UI.Image(Kit.Art("checkbox")).Size(40), Kit.Icon("check", 36).Ref(out panel.SkipMark)).Size(44),
-                    Kit.Text(out panel.SkipAniBtnText, Theme.Small)).Tappable(out panel.SkipAniButton).Named("BingoSkip")));
+                    Kit.Text(out panel.SkipAniBtnText, OnCream)).Tappable(out panel.SkipAniButton).Named("BingoSkip")));
     }
 }
 
