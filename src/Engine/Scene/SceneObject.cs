@@ -10,6 +10,9 @@ public sealed partial class SceneObject
     internal readonly List<Component> ComponentList = [];
     internal bool IsSceneRoot;
 
+    /// <summary>Its copy, while a clone of a subtree that holds it is being made.</summary>
+    internal SceneObject? Counterpart;
+
     /// <summary>Set on a template's shared prototype: makes a fresh copy faster and safer than cloning would.</summary>
     internal Func<SceneObject>? Rebuild;
 
