@@ -47,7 +47,11 @@ internal sealed class Cloner
 
     private static SceneObject CopyTree(SceneObject original)
     {
-        var copy = original.Counterpart = new SceneObject(original.Name) { Tag = original.Tag, Layer = original.Layer };
+        var copy = original.Counterpart = new SceneObject(original.Name, original.ChildList.Count, original.ComponentList.Count)
+        {
+            Tag = original.Tag,
+            Layer = original.Layer,
+        };
         copy.SetActive(original.ActiveSelf);
         copy.CopyTransformFrom(original);
         foreach (var component in original.ComponentList)
@@ -94,6 +98,8 @@ internal sealed class Cloner
         var type = value.GetType();
         switch (value)
         {
+            case Array { Length: 0 }:
+                return value;
             case Array { Rank: 1 } array:
                 var items = (Array)array.Clone();
                 if (!Kind.Of(type.GetElementType()!).Kept)
@@ -102,13 +108,14 @@ internal sealed class Cloner
                 return items;
             case IDictionary { IsReadOnly: false } map:
                 var entries = (IDictionary)Activator.CreateInstance(type)!;
-                foreach (DictionaryEntry entry in map)
-                    entries[Remap(entry.Key)!] = Remap(entry.Value);
+                if (map.Count > 0)
+                    foreach (DictionaryEntry entry in map)
+                        entries[Remap(entry.Key)!] = Remap(entry.Value);
                 return entries;
             case IList { IsReadOnly: false } list:
                 var elements = (IList)Activator.CreateInstance(type)!;
-                foreach (object? element in list)
-                    elements.Add(Remap(element));
+                for (int i = 0; i < list.Count; i++)
+                    elements.Add(Remap(list[i]));
                 return elements;
             default:
                 var kind = Kind.Of(type);
