@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Corvane.Engine;
 
@@ -16,104 +17,205 @@ public sealed class ClonedAttribute : Attribute;
 /// could have set: every field of an engine component, and of other components the non-private fields, settable
 /// properties and references to the scene. Listeners are never copied.
 /// </summary>
+/// <remarks>
+/// Each class gets a compiled maker and field copier on its first clone. While a clone is under way, the originals of the
+/// subtree point at their copies, so that finding a counterpart takes no lookup.
+/// </remarks>
 internal sealed class Cloner
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = [];
-    private static readonly Dictionary<Type, bool> CopiedByType = [];
+    private static readonly Dictionary<Type, Kind> Kinds = [];
+    private static readonly MethodInfo RemapMethod = typeof(Cloner).GetMethod(nameof(Remap), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    private readonly Dictionary<object, object> _counterparts = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Component> _originals = [];
+    /// <summary>The plain objects copied so far, so that two references to one keep sharing its copy.</summary>
+    private Dictionary<object, object>? _plainCopies;
 
     public static SceneObject Clone(SceneObject original)
     {
-        var cloner = new Cloner();
-        var copy = cloner.CopyTree(original);
-        foreach (var component in cloner._originals)
-            cloner.CopyFields(component, cloner._counterparts[component]);
-        return copy;
+        try
+        {
+            var copy = CopyTree(original);
+            new Cloner().CopyComponents(original);
+            return copy;
+        }
+        finally
+        {
+            Forget(original);
+        }
     }
 
-    private SceneObject CopyTree(SceneObject original)
+    private static SceneObject CopyTree(SceneObject original)
     {
-        var copy = new SceneObject(original.Name) { Tag = original.Tag, Layer = original.Layer };
+        var copy = original.Counterpart = new SceneObject(original.Name, original.ChildList.Count, original.ComponentList.Count)
+        {
+            Tag = original.Tag,
+            Layer = original.Layer,
+        };
         copy.SetActive(original.ActiveSelf);
         copy.CopyTransformFrom(original);
-        _counterparts[original] = copy;
-        if (original.HasRect)
-            _counterparts[original.Rect] = copy.Rect;
         foreach (var component in original.ComponentList)
-        {
-            _counterparts[component] = copy.Add((Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!);
-            _originals.Add(component);
-        }
+            component.Counterpart = copy.Add((Component)Kind.Of(component.GetType()).Create());
         foreach (var child in original.ChildList)
             CopyTree(child).SetParent(copy);
         return copy;
     }
 
-    private object CopyFields(object source, object target)
+    private void CopyComponents(SceneObject original)
     {
-        if (!FieldsByType.TryGetValue(source.GetType(), out var fields))
-            FieldsByType[source.GetType()] = fields = [.. ClonedFields(source.GetType())];
-        foreach (var field in fields)
-            field.SetValue(target, Remap(field.GetValue(source)));
-        return target;
+        foreach (var component in original.ComponentList)
+            Kind.Of(component.GetType()).Copy(component, component.Counterpart!, this);
+        foreach (var child in original.ChildList)
+            CopyComponents(child);
     }
 
+    private static void Forget(SceneObject original)
+    {
+        original.Counterpart = null;
+        foreach (var component in original.ComponentList)
+            component.Counterpart = null;
+        foreach (var child in original.ChildList)
+            Forget(child);
+    }
+
+    /// <summary>Called by the compiled copiers for every field that may need remapping.</summary>
     private object? Remap(object? value)
     {
-        if (value is null || value is string || value is ValueType)
-            return value;
-        if (_counterparts.TryGetValue(value, out object? counterpart))
-            return counterpart;
+        switch (value)
+        {
+            case null or string or ValueType:
+                return value;
+            case SceneObject item:
+                return item.Counterpart ?? item;
+            case Component component:
+                return component.Counterpart ?? component;
+            case UiRect rect:
+                return rect.Owner.Counterpart?.Rect ?? rect;
+        }
+        if (_plainCopies?.TryGetValue(value, out object? copied) == true)
+            return copied;
 
         var type = value.GetType();
         switch (value)
         {
+            case Array { Length: 0 }:
+                return value;
             case Array { Rank: 1 } array:
                 var items = (Array)array.Clone();
-                for (int i = 0; i < items.Length; i++)
-                    items.SetValue(Remap(array.GetValue(i)), i);
+                if (!Kind.Of(type.GetElementType()!).Kept)
+                    for (int i = 0; i < items.Length; i++)
+                        items.SetValue(Remap(array.GetValue(i)), i);
                 return items;
             case IDictionary { IsReadOnly: false } map:
                 var entries = (IDictionary)Activator.CreateInstance(type)!;
-                foreach (DictionaryEntry entry in map)
-                    entries[Remap(entry.Key)!] = Remap(entry.Value);
+                if (map.Count > 0)
+                    foreach (DictionaryEntry entry in map)
+                        entries[Remap(entry.Key)!] = Remap(entry.Value);
                 return entries;
             case IList { IsReadOnly: false } list:
                 var elements = (IList)Activator.CreateInstance(type)!;
-                foreach (object? element in list)
-                    elements.Add(Remap(element));
+                for (int i = 0; i < list.Count; i++)
+                    elements.Add(Remap(list[i]));
                 return elements;
             default:
-                return IsCopied(type)
-                    ? CopyFields(value, _counterparts[value] = Activator.CreateInstance(type, nonPublic: true)!)
-                    : value;
+                var kind = Kind.Of(type);
+                if (!kind.Copied)
+                    return value;
+                var copy = (_plainCopies ??= new(ReferenceEqualityComparer.Instance))[value] = kind.Create();
+                kind.Copy(value, copy, this);
+                return copy;
         }
     }
 
-    /// <summary>Whether a clone gets its own copy of an object of this plain class; asked once for each class.</summary>
-    private static bool IsCopied(Type type)
+    /// <summary>What cloning knows of a class, worked out on its first clone.</summary>
+    private sealed class Kind
     {
-        if (!CopiedByType.TryGetValue(type, out bool copied))
-            CopiedByType[type] = copied = type.IsDefined(typeof(ClonedAttribute));
-        return copied;
-    }
+        /// <summary>Whether a clone gets its own copy of a plain object of this class.</summary>
+        public readonly bool Copied;
 
-    private static IEnumerable<FieldInfo> ClonedFields(Type? type) =>
-        type is null ? [] : type.GetFields(Declared).Where(IsCloned).Concat(ClonedFields(type.BaseType));
+        /// <summary>Whether a value of this type always goes into a clone as it is, so that it needs no remapping.</summary>
+        public readonly bool Kept;
 
-    private static bool IsCloned(FieldInfo field)
-    {
-        var (owner, type) = (field.DeclaringType!, field.FieldType);
-        if (field.IsDefined(typeof(NotClonedAttribute)) || type.IsAssignableTo(typeof(Delegate)) || type == typeof(Routine))
-            return false;
-        if (owner.Assembly == typeof(Cloner).Assembly || field.IsDefined(typeof(ClonedAttribute)) || field.IsPublic || field.IsAssembly)
-            return true;
-        if (type == typeof(SceneObject) || type == typeof(UiRect) || type.IsAssignableTo(typeof(Component)))
-            return true;
-        return field.Name.StartsWith('<') && owner.GetProperty(field.Name[1..field.Name.IndexOf('>')], Declared)?.SetMethod?.IsPublic == true;
+        private readonly Type _type;
+        private Func<object>? _create;
+        private Action<object, object, Cloner>? _copy;
+
+        private Kind(Type type)
+        {
+            _type = type;
+            Copied = type.IsDefined(typeof(ClonedAttribute));
+            Kept = type.IsValueType || type.IsPointer || type.IsFunctionPointer || type == typeof(string)
+                || (type.IsSealed && !type.IsArray && !Copied && type != typeof(SceneObject) && type != typeof(UiRect)
+                    && !type.IsAssignableTo(typeof(Component)) && !type.IsAssignableTo(typeof(IList)) && !type.IsAssignableTo(typeof(IDictionary)));
+        }
+
+        public static Kind Of(Type type)
+        {
+            if (!Kinds.TryGetValue(type, out var kind))
+                Kinds[type] = kind = new Kind(type);
+            return kind;
+        }
+
+        /// <summary>A new object of the class, made by its parameterless constructor.</summary>
+        public object Create() => (_create ??= Creator(_type))();
+
+        /// <summary>Copies the cloned fields from one object of the class to another, remapping what may point into the subtree.</summary>
+        public void Copy(object source, object target, Cloner cloner) => (_copy ??= Copier(_type))(source, target, cloner);
+
+        private static Func<object> Creator(Type type)
+        {
+            if (type.IsAbstract || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not { } constructor)
+                return () => Activator.CreateInstance(type, nonPublic: true)!;
+            var method = new DynamicMethod($"New{type.Name}", typeof(object), Type.EmptyTypes, typeof(Cloner).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Newobj, constructor);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Func<object>>();
+        }
+
+        private static Action<object, object, Cloner> Copier(Type type)
+        {
+            var method = new DynamicMethod($"Copy{type.Name}", null, [typeof(object), typeof(object), typeof(Cloner)], typeof(Cloner).Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            var (source, target) = (il.DeclareLocal(type), il.DeclareLocal(type));
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Stloc, source);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Stloc, target);
+            foreach (var field in ClonedFields(type))
+            {
+                bool kept = Of(field.FieldType).Kept;
+                il.Emit(OpCodes.Ldloc, target);
+                if (!kept)
+                    il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Ldloc, source);
+                il.Emit(OpCodes.Ldfld, field);
+                if (!kept)
+                {
+                    il.Emit(OpCodes.Call, RemapMethod);
+                    il.Emit(OpCodes.Castclass, field.FieldType);
+                }
+                il.Emit(OpCodes.Stfld, field);
+            }
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Action<object, object, Cloner>>();
+        }
+
+        private static IEnumerable<FieldInfo> ClonedFields(Type? type) =>
+            type is null ? [] : type.GetFields(Declared).Where(IsCloned).Concat(ClonedFields(type.BaseType));
+
+        private static bool IsCloned(FieldInfo field)
+        {
+            var (owner, type) = (field.DeclaringType!, field.FieldType);
+            if (field.IsDefined(typeof(NotClonedAttribute)) || type.IsAssignableTo(typeof(Delegate)) || type == typeof(Routine))
+                return false;
+            if (owner.Assembly == typeof(Cloner).Assembly || field.IsDefined(typeof(ClonedAttribute)) || field.IsPublic || field.IsAssembly)
+                return true;
+            if (type == typeof(SceneObject) || type == typeof(UiRect) || type.IsAssignableTo(typeof(Component)))
+                return true;
+            return field.Name.StartsWith('<') && owner.GetProperty(field.Name[1..field.Name.IndexOf('>')], Declared)?.SetMethod?.IsPublic == true;
+        }
     }
 }

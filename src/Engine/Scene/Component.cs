@@ -14,6 +14,10 @@ public abstract class Component
     [NotCloned] private bool _started;
     [NotCloned] private bool _running;
     [NotCloned] private bool _destroyed;
+
+    /// <summary>Its copy, while a clone of a subtree that holds it is being made.</summary>
+    [NotCloned] internal Component? Counterpart;
+
     private bool _enabled = true;
 
     public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not on an object yet.");

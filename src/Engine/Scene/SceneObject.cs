@@ -6,17 +6,23 @@ namespace Corvane.Engine;
 /// </summary>
 public sealed partial class SceneObject
 {
-    internal readonly List<SceneObject> ChildList = [];
-    internal readonly List<Component> ComponentList = [];
+    internal readonly List<SceneObject> ChildList;
+    internal readonly List<Component> ComponentList;
     internal bool IsSceneRoot;
+
+    /// <summary>Its copy, while a clone of a subtree that holds it is being made.</summary>
+    internal SceneObject? Counterpart;
 
     /// <summary>Set on a template's shared prototype: makes a fresh copy faster and safer than cloning would.</summary>
     internal Func<SceneObject>? Rebuild;
 
-    public SceneObject(string name = "", params ReadOnlySpan<SceneObject?> children)
+    public SceneObject(string name = "", params ReadOnlySpan<SceneObject?> children) : this(name, children.Length, 0) => Holding(children);
+
+    /// <summary>An object with room for that many children and components.</summary>
+    internal SceneObject(string name, int children, int components)
     {
         Name = name;
-        Holding(children);
+        (ChildList, ComponentList) = (new(children), new(components));
     }
 
     public string Name { get; set; }

@@ -58,7 +58,7 @@ public static class WindowBenchmarks
             .Where(window => window is not (WindowID.MainUIPanel or WindowID.Currency) && OfLobby(window))];
         int opened = 0;
         double[] megabytes = new double[2];
-        List<(WindowID Window, double Ms)> slow = [];
+        List<(WindowID Window, double First, double Again)> slow = [];
         for (int round = 0; round < 2; round++)
         {
             foreach (var window in all)
@@ -67,8 +67,8 @@ public static class WindowBenchmarks
                 // still in the caches: that second time must fit in a frame.
                 var time = OpenAndClose(window);
                 opened += round == 0 && time.Opened ? 1 : 0;
-                if (round == 0 && time.Opened && OpenAndClose(window) is { Cost.Ms: > FrameBudgetMs } again)
-                    slow.Add((window, again.Cost.Ms));
+                if (round == 0 && time.Opened && OpenAndClose(window) is { Cost.Ms: > FrameBudgetMs / 2 } again)
+                    slow.Add((window, time.Cost.Ms, again.Cost.Ms));
             }
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -77,11 +77,12 @@ public static class WindowBenchmarks
         Diagnostics.Take();
         game.Tolerates = tolerated;
 
-        slow.ForEach(each => Console.Error.WriteLine($"opened again in {each.Ms:0.0} ms: {each.Window}"));
+        // Those near the budget too, to show what is closing in on it.
+        slow.ForEach(each => Console.Error.WriteLine($"opened again in {each.Again:0.0} ms, first in {each.First:0.0} ms: {each.Window}"));
         figures.AddRange(
         [
             ("windows_rss_mb", megabytes[0]), ("windows_rss_again_mb", megabytes[1]), ("windows_rss_growth", megabytes[1] / megabytes[0]),
-            ("windows_opened", opened), ("windows_over_budget_again", slow.Count),
+            ("windows_opened", opened), ("windows_over_budget_again", slow.Count(each => each.Again > FrameBudgetMs)),
         ]);
         return figures;
 
