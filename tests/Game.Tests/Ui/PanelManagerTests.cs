@@ -6,6 +6,7 @@ public sealed class PanelManagerTests : GameTest
 {
     private const WindowID A = (WindowID)901, B = (WindowID)902, C = (WindowID)903, Kept = (WindowID)904, Fixed = (WindowID)905;
     private const WindowID Deferred = (WindowID)906, Broken = (WindowID)907, DeferredBroken = (WindowID)908, NoRow = (WindowID)909;
+    private const WindowID Popping = (WindowID)910;
 
     public PanelManagerTests()
     {
@@ -18,6 +19,8 @@ public sealed class PanelManagerTests : GameTest
         tables.Put(new TablePanelUI { id = (int)Kept, resourceId = 900, isDestroy = 2 });
         tables.Put(new TablePanelUI { id = (int)Fixed, resourceId = 900, isDestroy = 1, order = 5 });
         tables.Put(new TablePanelUI { id = (int)Deferred, resourceId = 900, isDestroy = 1, popWindow = 1 });
+        tables.Put(new TableResource { id = 902, path = "Test/Popping" });
+        tables.Put(new TablePanelUI { id = (int)Popping, resourceId = 902, isDestroy = 1, popAnimation = 1 });
         tables.Put(new TablePanelUI { id = (int)Broken, resourceId = 901 });
         tables.Put(new TablePanelUI { id = (int)DeferredBroken, resourceId = 901, popWindow = 1 });
         Panels.Init(GameModuleType.GAME);
@@ -118,6 +121,22 @@ public sealed class PanelManagerTests : GameTest
         Assert.False(Panels.TryOpenFirstPop(PopType.eBattle));
     }
 
+    /// <summary>A closed pop-up shrinks away over its own screen; the panels of a game state that ends go with it.</summary>
+    [Fact]
+    public void APopUpShrinksAwayUnlessItsStateEnds()
+    {
+        var shrinking = Open(Popping).Owner.Parent!;
+        Panels.CloseUI(Popping);
+        Game.Step();
+        Assert.True(shrinking.IsAlive());
+
+        var ended = Open(Popping).Owner.Parent!;
+        Panels.CloseAll();
+        Game.Step();
+        Assert.False(ended.IsAlive());
+        Assert.Empty(Shown);
+    }
+
     [Fact]
     public void TheMaskStaysUntilEveryRequestHasEnded()
     {
@@ -158,5 +177,9 @@ public sealed class PanelManagerTests : GameTest
 
         [Template("Test/Probe")]
         private static SceneObject Template(Probe panel) => UI.Panel();
+
+        /// <summary>A pop-up scales its one child.</summary>
+        [Template("Test/Popping")]
+        private static SceneObject Popping(Probe panel) => UI.Panel(UI.Panel());
     }
 }

@@ -134,11 +134,11 @@ public sealed partial class UIManager
         mask?.GetOrAdd<Canvas>().SortingOrder = panel.SortingOrder + OrderStep;
     }
 
-    private static void Discard(UIBase panel, TablePanelUI row)
+    private void Discard(UIBase panel, TablePanelUI row)
     {
         if (panel.Owner.Parent is not { } node)
             return;
-        if (row.UsePopAnimation && panel.IfHavePopAnim)
+        if (row.UsePopAnimation && panel.IfHavePopAnim && !closingAll)
             PopMotion.Dismiss(panel, node);
         else
             node.Destroy();

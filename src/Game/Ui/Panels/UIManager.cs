@@ -11,7 +11,7 @@ public sealed partial class UIManager : SingleClass<UIManager>, IUpdate
     private readonly List<UIBase> updateList = [];
     private readonly List<WindowID> openList = [];
     private readonly Queue<PopData> mPopOut = [];
-    private bool willCheckOnlyMain;
+    private bool willCheckOnlyMain, closingAll;
     private Camera? main_UICamera;
 
     public UIManager() => EventManager.Dispatcher.AddReceiver(EventType.Global_LanguageUpdate, onLanguageUpdate);
@@ -66,10 +66,19 @@ public sealed partial class UIManager : SingleClass<UIManager>, IUpdate
         return true;
     }
 
+    /// <summary>Closes every held panel, as a game state does when it ends: their pictures go with it rather than shrink over the next one.</summary>
     public void CloseAll()
     {
-        foreach (var windowId in uiDic.Keys.ToArray())
-            CloseUI(windowId);
+        closingAll = true;
+        try
+        {
+            foreach (var windowId in uiDic.Keys.ToArray())
+                CloseUI(windowId);
+        }
+        finally
+        {
+            closingAll = false;
+        }
     }
 
     /// <summary>Closes the panels that take the back key, and tells how many there were.</summary>
