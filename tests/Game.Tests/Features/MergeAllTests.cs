@@ -5,6 +5,18 @@ public sealed class MergeAllTests : GameTest
     public MergeAllTests() => Game.StartModules();
 
     // Items are letters met in order, "id+quality": a to f of Staff (quality 0) and so on; "*" marks a worn one.
+    [Fact]
+    public void TheMergeRulesShowWhatEachQualityConsumesWithoutACount()
+    {
+        var panel = (EquipCombineRuleUIPanelCtrl)Game.Open(WindowID.EquipCombineRuleUIPanel)!;
+        Game.Run(0.1f);
+
+        var consumed = panel.NormalEquipContent.GetAllInChildren<RewardItemCtrl>().Where(item => item.Owner.Parent?.Name == "Consumed").ToList();
+        Assert.NotEmpty(consumed);
+        Assert.All(consumed, item => Assert.False(item.countText.Owner.ActiveInTree));
+        Assert.DoesNotContain(ScreenReport.VisibleLabels(), label => label.Text.StartsWith("x0"));
+    }
+
     [Theory]
     [InlineData("abcdefghi:0", "abc def ghi adg")]
     [InlineData("abcdef:0 G:1", "abc def adG")]

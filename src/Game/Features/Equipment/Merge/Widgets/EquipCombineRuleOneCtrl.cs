@@ -26,14 +26,13 @@ public sealed class EquipCombineRuleOneCtrl : Component
         if (condition.CostSelfCount != 0)
         {
             for (int i = 0; i < condition.CostSelfCount; i++)
-                Copy(EquipItem).SetData(pieceBase + condition.CostSelfQuality, 0);
+                Copy(EquipItem, pieceBase + condition.CostSelfQuality);
             return;
         }
 
         for (int i = 0; i < condition.CostOtherCount; i++)
         {
-            var other = Copy(EquipItemChild);
-            other.SetData(pieceBase + condition.CostOtherQuality, 0);
+            var other = Copy(EquipItemChild, pieceBase + condition.CostOtherQuality);
             other.SetIcon(icon);
             other.ShowEquipBetter(condition.CostOtherRank > 0);
             if (!condition.IfCostSameEquipType)
@@ -44,11 +43,13 @@ public sealed class EquipCombineRuleOneCtrl : Component
 
     public void DeInit() { }
 
-    private RewardItemCtrl Copy(RewardItemCtrl template)
+    /// <summary>A smaller copy of <paramref name="template"/> under the consumed items, showing the piece without a count.</summary>
+    private RewardItemCtrl Copy(RewardItemCtrl template, int equipId)
     {
         var copy = Scene.Instantiate(template, EquipChildBg);
         copy.Owner.SetActive(true);
         copy.Owner.LocalScale = new(Smaller);
+        copy.SetData(equipId, 0);
         copy.countText.Owner.SetActive(false);
         return copy;
     }
