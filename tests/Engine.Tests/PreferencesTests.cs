@@ -39,7 +39,7 @@ public sealed class PreferencesTests : IDisposable
     public void AChangeSurvivesACrashThatComesAMomentLater()
     {
         Preferences.SetInt("level", 3);
-        Assert.True(SpinWait.SpinUntil(() => File.Exists(StoredFile), TimeSpan.FromSeconds(20)));
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(StoredFile), TimeSpan.FromMinutes(1)));
         Statics.Reset();
 
         Assert.Equal(3, Preferences.GetInt("level"));

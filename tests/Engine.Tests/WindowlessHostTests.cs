@@ -4,6 +4,9 @@ namespace Corvane.Engine.Tests;
 
 public sealed class WindowlessHostTests
 {
+    // Unpaced, this much game time runs in a fraction of it however busy the machine; paced, it would take all of it.
+    private const float Unpaced = 10;
+
     private readonly WindowlessHost _host;
 
     public WindowlessHostTests()
@@ -16,7 +19,7 @@ public sealed class WindowlessHostTests
     public void AGamePacedByRealTimeRunsNoFasterThanTheRealClockAndOnlyWhilePaced()
     {
         var started = Stopwatch.StartNew();
-        _host.Run(1);
+        _host.Run(Unpaced);
         var free = started.Elapsed;
 
         Application.PacedByRealTime = true;
@@ -26,10 +29,11 @@ public sealed class WindowlessHostTests
 
         Application.PacedByRealTime = false;
         started.Restart();
-        _host.Run(1);
+        _host.Run(Unpaced);
 
-        Assert.True(free < TimeSpan.FromSeconds(0.4), $"Unpaced, a second of frames took {free}.");
+        var half = TimeSpan.FromSeconds(Unpaced / 2);
+        Assert.True(free < half, $"Unpaced, {Unpaced} s of frames took {free}.");
         Assert.True(paced >= TimeSpan.FromSeconds(0.45), $"Paced, half a second of frames took {paced}.");
-        Assert.True(started.Elapsed < TimeSpan.FromSeconds(0.4), $"After the pacing, a second of frames took {started.Elapsed}.");
+        Assert.True(started.Elapsed < half, $"After the pacing, {Unpaced} s of frames took {started.Elapsed}.");
     }
 }

@@ -177,7 +177,7 @@ public class CardFlipTests : ServerTest
 
         // Leaving loses, with the robot the winner.
         room.Dispose();
-        Eventually(() => Assert.Equal(1u, Client.Ask(new CardPvpGetInfoRequest()).CardPvpInfo.TaskList[1].Process));
+        Eventually(() => Client.Ask(new CardPvpGetInfoRequest()).CardPvpInfo.TaskList[1].Process == 1);
         Assert.Equal(0u, Client.Ask(new CardPvpGetInfoRequest()).CardPvpInfo.TaskList[2].Process);
     }
 
@@ -294,20 +294,5 @@ public class CardFlipTests : ServerTest
         var wire = new Wire(port);
         _wires.Add(wire);
         return wire;
-    }
-
-    private static void Eventually(Action check)
-    {
-        for (int tries = 0; ; tries++, Thread.Sleep(20))
-        {
-            try
-            {
-                check();
-                return;
-            }
-            catch (Exception) when (tries < 100)
-            {
-            }
-        }
     }
 }

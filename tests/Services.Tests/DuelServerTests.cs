@@ -202,10 +202,16 @@ public class DuelServerTests : ServerTest
                 acting.Ask<PVPRoleDeadResponse>(new PVPRoleDeadRequest());
                 break;
             default:
+                // The room hears of the drop on a thread of its own, and from then on waits out the offline limit. No other
+                // limit may end the duel meanwhile, or the drop would go unproven.
+                Services.Rooms.WaitLimit = TimeSpan.MaxValue;
                 acting.Dispose();
-                Eventually(() => Services.Rooms.Tick());
-                Clock.Now += TimeSpan.FromSeconds(31);
-                Services.Rooms.Tick();
+                Eventually(() =>
+                {
+                    Clock.Now += Services.Rooms.OfflineLimit + TimeSpan.FromSeconds(1);
+                    Services.Rooms.Tick();
+                    return waiting.Ready;
+                }, "the end after the drop");
                 break;
         }
 
@@ -308,11 +314,5 @@ public class DuelServerTests : ServerTest
         var wire = new Wire(server.Port);
         _wires.Add(wire);
         return wire;
-    }
-
-    private static void Eventually(Action tick)
-    {
-        for (int tries = 0; tries < 50; tries++, Thread.Sleep(20))
-            tick();
     }
 }

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
 namespace Corvane.Services.Tests;
 
 /// <summary>Real servers on a temporary folder, with the shipped tables, a clock of their own and a logged-in client.</summary>
@@ -40,6 +43,13 @@ public abstract class ServerTest : IDisposable
         meanwhile?.Invoke();
         Services = Start();
         Client = new ServerProbe(Services) { AccessToken = Client.AccessToken };
+    }
+
+    /// <summary>Waits for what the servers do on threads of their own, such as noticing a dropped connection.</summary>
+    protected static void Eventually(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(20))
+            Assert.True(waited.Elapsed < Wire.Patience, $"Waited in vain for {what}");
     }
 
     protected static void AssertRefused(ResultCode code, IGameResponse answer) => Assert.Equal(code, (ResultCode)answer.Code);

@@ -6,6 +6,9 @@ namespace Corvane.Services.Tests;
 /// <summary>A bare client of a socket server, which speaks the game's framing.</summary>
 internal sealed class Wire : IDisposable
 {
+    /// <summary>How long a read waits for a message before the case fails: far longer than a busy machine needs.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
     private readonly TcpClient _client = new();
     private readonly NetworkStream _stream;
 
@@ -13,7 +16,7 @@ internal sealed class Wire : IDisposable
     {
         _client.Connect("127.0.0.1", port);
         _stream = _client.GetStream();
-        _stream.ReadTimeout = 5000;
+        _stream.ReadTimeout = (int)Patience.TotalMilliseconds;
     }
 
     /// <summary>Whether a message has come, after a moment for it to arrive.</summary>

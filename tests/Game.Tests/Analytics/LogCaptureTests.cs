@@ -87,7 +87,7 @@ public sealed class LogCaptureTests : GameTest
     private static int Count(string text, string part) => text.Split(part).Length - 1;
 
     // The writer and the uploads have threads of their own, which the game's clock does not wait for.
-    private static void Soon(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(10)));
+    private static void Soon(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromMinutes(1)));
 
     private static string WhenWritten(string file, string line)
     {

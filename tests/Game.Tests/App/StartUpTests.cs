@@ -109,7 +109,7 @@ public class StartUpTests : GameTest
         using (new LinkRelay(folder + Path.DirectorySeparatorChar, link => Volatile.Write(ref heard, link)))
         {
             Assert.True(LinkRelay.TryPass(folder, "corvane:///link/turn"));
-            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref heard) != null, TimeSpan.FromSeconds(5)));
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref heard) != null, TimeSpan.FromMinutes(1)));
         }
 
         Assert.Equal("corvane:///link/turn", heard);

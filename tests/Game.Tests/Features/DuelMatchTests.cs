@@ -99,13 +99,17 @@ public class DuelMatchTests : SignedInTest
         Assert.Equal(GameLogicType.ePVP, GameLogicManager.Instance.CurrentStrategy);
     }
 
-    /// <summary>Runs the game until a condition holds; the sockets' threads work in real time meanwhile.</summary>
+    /// <summary>
+    /// Runs the game until a condition holds; the sockets' threads work in real time meanwhile. The clock moves on only while the
+    /// game owes no answer, so that on a busy machine game time cannot run past a server's reply.
+    /// </summary>
     private void Until(Func<bool> condition)
     {
         for (var waited = System.Diagnostics.Stopwatch.StartNew(); !condition(); Thread.Sleep(10))
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), "The condition never came");
-            Game.Clock.Advance(TimeSpan.FromSeconds(0.5));
+            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(2), "The condition never came");
+            if (!Application.HasWorkInFlight)
+                Game.Clock.Advance(TimeSpan.FromSeconds(0.5));
             Game.Step();
         }
     }

@@ -95,7 +95,7 @@ public class PlayerFileTests : SaveTest
         FileMgr.Instance.WriteFile(new("other", [1]));
 
         FileMgr.Instance.Awake();
-        bool written = SpinWait.SpinUntil(() => File.Exists(FileUtils.GetEncryptFullPath("data/other", true)), TimeSpan.FromSeconds(10));
+        bool written = SpinWait.SpinUntil(() => File.Exists(FileUtils.GetEncryptFullPath("data/other", true)), TimeSpan.FromMinutes(1));
         FileMgr.Instance.Destroy();
 
         Assert.True(written);
