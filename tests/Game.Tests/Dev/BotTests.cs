@@ -49,15 +49,22 @@ public sealed class BotTests : GameTest
         Assert.False(bot.MayAim);
     }
 
-    /// <summary>A stray tap on the pause just before an aim, or the window losing focus, pauses the battle with the shot let go.</summary>
-    [Fact]
-    public void APauseThatOpensAsAShotIsLetGoIsContinued()
+    /// <summary>
+    /// A stray tap on the pause just before an aim, or the window losing focus, pauses the battle with the shot let go; a further
+    /// tap on the pause's home button asks over it whether to leave, which covers its Continue.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APauseThatOpensAsAShotIsLetGoIsContinued(bool askedToLeave)
     {
         var bot = StartBattle();
         bot.Shoot(Vector3.UnitZ);
         ZupGame.UI.OpenUI(WindowID.Pause);
+        if (askedToLeave)
+            ZupGame.UI.OpenUI(WindowID.BattleHome);
         bot.UntilOwnMove();
-        Assert.False(ZupGame.UI.IsOpened(WindowID.Pause));
+        Assert.False(ZupGame.UI.IsOpened(WindowID.Pause) || ZupGame.UI.IsOpened(WindowID.BattleHome));
         Assert.True(bot.IsOver || bot.MayAim);
     }
 

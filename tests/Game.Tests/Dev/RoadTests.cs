@@ -20,4 +20,26 @@ public sealed class RoadTests : GameTest
         Game.GoHome();
         Assert.False(Game.IsShown(WindowID.ShareCommonUIPanel) || Game.IsShown(WindowID.EquipDisplayPanel));
     }
+
+    /// <summary>
+    /// The battle pass closes by a button that says "Close" rather than by a cross: the way home once found no way on and took to
+    /// random taps, which claimed and bought levels until it gave up.
+    /// </summary>
+    [Fact]
+    public void TheWayHomeClosesTheBattlePassByItsButton()
+    {
+        Game.Start();
+        Game.SignIn();
+        Game.EnterLobby();
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eEquip);
+        Game.Until(BattlePassManager.Instance.IsBattlePassSeasonActive);
+        ZupGame.UI.OpenUI(WindowID.BattlePassUIPanel);
+        Game.UntilWindow(WindowID.BattlePassUIPanel);
+        Game.Run(1);
+
+        var start = Time.RealNow;
+        Game.GoHome();
+        Assert.False(Game.IsShown(WindowID.BattlePassUIPanel));
+        Assert.True(Time.RealNow - start < 20, $"The way home took {Time.RealNow - start:0} s.");
+    }
 }

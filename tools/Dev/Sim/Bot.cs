@@ -122,6 +122,10 @@ public sealed class Bot(GameDriver game, int seed = 1)
             && left.Any())
             return () => TapAny(left.Select(item => item.SelectBtn.Owner));
 
+        // A stray tap on the pause's home button asks over it whether to give the battle up: the bot plays on.
+        if (ZupGame.UI.IsOpened(WindowID.BattleHome, out BattleHomeUIPanelCtrl? leave))
+            return () => game.Tap(leave!.Button_Cancel.Owner);
+
         // The pause can open as an aim begins, from a tap that came just before or from the window losing focus.
         if (ZupGame.UI.IsOpened(WindowID.Pause, out PauseUIPanelCtrl? pause))
             return () => game.Tap(pause!.Button_Continue.Owner);

@@ -33,7 +33,8 @@ public static class Road
             calm = IsHome(game) ? calm + 1 : 0;
             if (calm > 0 || TakeWayOn(game, bot))
                 idle = 0;
-            else if (++idle % MovesBeforeClosing == 0 && (PointOf("Close") ?? PointOf("Back")) is { } close)
+            // A window closes by its cross, by a button that says so (as the battle pass's does) or by going back.
+            else if (++idle % MovesBeforeClosing == 0 && (PointOf("Close") ?? game.TapPointOf("Close") ?? PointOf("Back")) is { } close)
                 game.TapAt(close);
             else if (idle > MovesBeforeGuessing && ScreenReport.Tappables().ToList() is { Count: > 0 } controls)
                 game.TapAt(controls[guesses.Next(controls.Count)].Point);
