@@ -100,7 +100,7 @@ public static class EquipmentSamples
     private static void Pointers(GameDriver game)
     {
         Dress(game);
-        ZupGame.User.chapter.SetMaxChapter(1001, 0);
+        Staged.Chapter(1001, 0);
         EquipManager.Instance.OnLoginEquipWearUpdate([0, 0, 0, 0, 0, 0], ifSaveLocal: true);
         ZupGame.User.SetSystemUnlockMask(ZupGame.User.user.SystemUnlockMask & ~(1L << (int)EGuideMaskType.eGuideUI_Equip));
         SystemUnlockManager.Instance.InitSystemUnlock();
@@ -128,7 +128,7 @@ public static class EquipmentSamples
     {
         game.StartModules();
         var player = ZupGame.User;
-        player.chapter.SetMaxChapter(1004, 5);
+        Staged.Chapter(1004, 5);
         player.SetLevel(12);
         // The level is given, not reached, so no level gift is due.
         LimitGiftPackManager.Instance.DeInit();
