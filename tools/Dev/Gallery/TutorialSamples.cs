@@ -14,7 +14,8 @@ public static class TutorialSamples
         game.UntilWindow(WindowID.GuideFirstBattleStoryPanel);
     }
 
-    [GallerySample("GameStoryPanel")]
+    /// <summary>The opening story, which the login screen shows a newcomer alone, and whose end starts the first battle.</summary>
+    [GallerySample("GameStoryPanel", Newcomer = true)]
     private static void Story(GameDriver game)
     {
         game.Open(WindowID.GameStoryPanel);
