@@ -6,10 +6,7 @@ public static class TutorialSamples
     /// <summary>Starts the first chapter as a newcomer gets it.</summary>
     public static void StartGuidedBattle(this GameDriver game)
     {
-        game.StartModules();
-        UIResourceCreator.Instance.GetMainCamera();
-        ZupGame.GuideMgr.LoadTasks();
-        ZupGame.GuideMgr.InitTasks();
+        Newcomer(game);
         GameUtils.Battle.StartGame(Const.Chapter.DefaultChapterId, null, false);
         game.UntilWindow(WindowID.GuideFirstBattleStoryPanel);
     }
@@ -18,8 +15,18 @@ public static class TutorialSamples
     [GallerySample("GameStoryPanel", Newcomer = true)]
     private static void Story(GameDriver game)
     {
+        Newcomer(game);
         game.Open(WindowID.GameStoryPanel);
         game.Run(11.5f);
+    }
+
+    /// <summary>A newcomer's game before the first battle: the camera that the battle takes over, and the guides ahead.</summary>
+    private static void Newcomer(GameDriver game)
+    {
+        game.StartModules();
+        UIResourceCreator.Instance.GetMainCamera();
+        ZupGame.GuideMgr.LoadTasks();
+        ZupGame.GuideMgr.InitTasks();
     }
 
     [GallerySample("GuideFirstBattleStoryPanel", Newcomer = true)]
