@@ -5,9 +5,11 @@ public sealed class ItemTests : GameTest
     public ItemTests() => Game.StartModules();
 
     [Fact]
-    public void EveryGoodsRowHasItsSpritesAndTexts() => Assert.All(TableManager.Instance.GetTableArray<TableGoods>(), row =>
+    public void EveryGoodsRowAndCollectionHasItsSpritesAndTexts() => Assert.All(
+        TableManager.Instance.GetTableArray<TableGoods>().Select(row => row.id)
+            .Concat(TableManager.Instance.GetTableArray<TableCollection>().Select(row => row.id)), id =>
     {
-        var item = new DropItemData(row.id, 1);
+        var item = new DropItemData(id, 1);
         Assert.True(item.TryGetIcon(out var icon, out var frame, out _, out _, out _) && icon != null && frame != null);
         Assert.DoesNotContain("_", item.GetItemName() + item.GetItemDesc());
     });

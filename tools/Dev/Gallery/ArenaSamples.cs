@@ -109,7 +109,7 @@ internal static class ArenaSamples
     internal static void Open(GameDriver game, PVPActivityInfoDto info, WindowID window, object? argument = null)
     {
         game.StartModules();
-        ZupGame.User.chapter.SetMaxChapter(1004, 10);
+        Staged.Chapter(1004, 10);
         ZupGame.User.SetDiamond(860);
         ArenaMgr.Instance.SetDataInfoByServer(info);
         ArenaMgr.Instance.CoinCount = 260;

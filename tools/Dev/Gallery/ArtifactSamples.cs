@@ -46,7 +46,7 @@ internal static class ArtifactSamples
     internal static GameDriver Owned(GameDriver game)
     {
         game.StartModules();
-        ZupGame.User.chapter.SetMaxChapter(1004, 10);
+        Staged.Chapter(1004, 10);
         ZupGame.User.SetGold(48200);
         ulong row = 100;
         ArtifactDto One(int id, uint infusion = 0) => new() { RowId = ++row, ArtifactId = (uint)id, InfusionLevel = infusion };

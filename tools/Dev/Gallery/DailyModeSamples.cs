@@ -53,7 +53,7 @@ internal static class DailyModeSamples
     public static GameDriver EnterHub(GameDriver game, int chapter, uint difficulty = 0, bool sweep = false, uint layer = 9)
     {
         EquipmentSamples.Dress(game);
-        ZupGame.User.chapter.SetMaxChapter(chapter, 0);
+        Staged.Chapter(chapter, 0);
         // The guides a player at this chapter has finished, held as the login would hand them over; past the pit's gate
         // the pit's season is running, as the login's pit info would say.
         bool pit = chapter > TableUserConfig.PitUnlockChapter;

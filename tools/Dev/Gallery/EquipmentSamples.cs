@@ -5,7 +5,7 @@ public static class EquipmentSamples
 {
     private const int Wand = 3010200, Crystal = 3010400, GodStaff = 3010100, Hat = 3020200, Robe = 3030300, Shoes = 3060200, Ring = 3050400;
 
-    /// <summary>Row ids: the worn staff 1, hat 2 and robe 3, then the bag.</summary>
+    /// <summary>Row ids, counted from <see cref="_ownRows"/>: the worn staff 1, hat 2 and robe 3, then the bag.</summary>
     private static readonly (int Id, int Level)[] Wardrobe =
     [
         (Crystal + 6, 32), (Hat + 3, 9), (Robe + 10, 20), (Wand, 1), (Wand, 3), (Wand, 2), (Crystal + 3, 8), (Shoes + 2, 9), (Ring + 3, 6),
@@ -43,7 +43,7 @@ public static class EquipmentSamples
         EnterPage(game).Open(WindowID.EquipCombineUIPanel);
         game.Run(0.5f);
         ZupGame.UI.IsOpened<EquipCombineUIPanelCtrl>(WindowID.EquipCombineUIPanel, out var panel);
-        game.Tap(panel!.Owner.GetAllInChildren<EquipCombineOneCtrl>().First(one => one.ItemData?.RowId == 4).Owner);
+        game.Tap(panel!.Owner.GetAllInChildren<EquipCombineOneCtrl>().First(one => one.ItemData?.RowId == Row(4)).Owner);
         game.Run(1);
     }
 
@@ -51,7 +51,7 @@ public static class EquipmentSamples
     private static void Merged(GameDriver game)
     {
         EnterPage(game);
-        var main = new EquipMergeData { EquipId = Crystal + 3, RowId = 7, Level = 8, EquipData = Piece(7), State = EquipMergeState.eMain };
+        var main = new EquipMergeData { EquipId = Crystal + 3, RowId = Row(7), Level = 8, EquipData = Piece(7), State = EquipMergeState.eMain };
         var soul = new EquipMergeData { EquipId = 1062001, RowId = 1062001, State = EquipMergeState.eNeed };
         game.Open(WindowID.EquipCombineUpUIPanel, new List<EquipMergeData?> { main, soul });
     }
@@ -100,7 +100,7 @@ public static class EquipmentSamples
     private static void Pointers(GameDriver game)
     {
         Dress(game);
-        ZupGame.User.chapter.SetMaxChapter(1001, 0);
+        Staged.Chapter(1001, 0);
         EquipManager.Instance.OnLoginEquipWearUpdate([0, 0, 0, 0, 0, 0], ifSaveLocal: true);
         ZupGame.User.SetSystemUnlockMask(ZupGame.User.user.SystemUnlockMask & ~(1L << (int)EGuideMaskType.eGuideUI_Equip));
         SystemUnlockManager.Instance.InitSystemUnlock();
@@ -128,7 +128,7 @@ public static class EquipmentSamples
     {
         game.StartModules();
         var player = ZupGame.User;
-        player.chapter.SetMaxChapter(1004, 5);
+        Staged.Chapter(1004, 5);
         player.SetLevel(12);
         // The level is given, not reached, so no level gift is due.
         LimitGiftPackManager.Instance.DeInit();
@@ -140,17 +140,22 @@ public static class EquipmentSamples
         player.SetSystemUnlockMask(revealed.Aggregate(player.user.SystemUnlockMask, (mask, bit) => mask | (1L << bit)));
         QuestionManager.Instance.QuestionIsOpen = false;
 
+        // A signed-in account keeps its own pieces beside the sample's, for its servers name them, as a formation's answer does.
         var gear = EquipManager.Instance;
-        gear.OnLoginEquipUpdate(Wardrobe.Select((piece, index) =>
-            new EquipmentDto { RowId = (ulong)index + 1, EquipId = (uint)piece.Id, Level = (uint)piece.Level }));
-        gear.OnLoginEquipWearUpdate([1, 2, 0, 3, 0, 0], ifSaveLocal: true);
+        List<EquipmentDto> own = NetworkManager.IsLogin
+            ? [.. gear.GetEquipsAll().Select(item => new EquipmentDto { RowId = item.RowID, EquipId = (uint)item.EquipID, Level = (uint)item.Level })]
+            : [];
+        _ownRows = own.Select(dto => dto.RowId).DefaultIfEmpty().Max();
+        gear.OnLoginEquipUpdate([.. own, .. Wardrobe.Select((piece, index) =>
+            new EquipmentDto { RowId = Row((ulong)index + 1), EquipId = (uint)piece.Id, Level = (uint)piece.Level })]);
+        gear.OnLoginEquipWearUpdate([Row(1), Row(2), 0, Row(3), 0, 0], ifSaveLocal: true);
         ItemDto[] stacks = [Stack(1060001, 24), Stack(1060002, 6), Stack(1060003, 11), Stack(1062001, 2), Stack(1062013, 1), Stack(1050024, 40)];
         gear.OnLoginEquipScrollUpdate(stacks);
         gear.OnLoginEquipSoulUpdate(stacks);
         gear.SetMatralCount(stacks);
         gear.UpdateEquipEnchantDatas(new Dictionary<int, EquipEnchantData>
         {
-            [1] = new() { Id = 1, Level = 12, EquipRowId = 7 },
+            [1] = new() { Id = 1, Level = 12, EquipRowId = (long)Row(7) },
             [2] = new() { Id = 2, Level = 3 },
             [3] = new() { Id = 3 },
             [4] = new() { Id = 4 },
@@ -160,7 +165,12 @@ public static class EquipmentSamples
         gear.SyncEnchantingEquipData();
     }
 
-    public static EquipItemData Piece(ulong rowId) => EquipManager.Instance.GetEquipsAll().Single(item => item.RowID == rowId);
+    /// <summary>The highest row id of the account's own pieces, after which the sample's are numbered.</summary>
+    private static ulong _ownRows;
+
+    private static ulong Row(ulong rowId) => _ownRows + rowId;
+
+    public static EquipItemData Piece(ulong rowId) => EquipManager.Instance.GetEquipsAll().Single(item => item.RowID == Row(rowId));
 
     private static ItemDto Stack(int id, uint count) => new() { RowId = (ulong)id, ItemId = (uint)id, Count = count };
 }

@@ -96,7 +96,7 @@ internal static class ExploreSamples
     private static GameDriver Season(GameDriver game)
     {
         game.StartModules();
-        ZupGame.User.chapter.SetMaxChapter(1006, 10);
+        Staged.Chapter(1006, 10);
         PlayerPrefsMgr.Instance.ClearExploreWrongConfig();
         long now = GameUtils.TimeMgr.FakeServeUTC, start = now - now % 86400 - 86400;
         ExploreManager.Instance.UpdateByServerData(new ExploreDto

@@ -30,7 +30,7 @@ internal static class GemSamples
     internal static GameDriver Jewels(GameDriver game)
     {
         game.StartModules();
-        ZupGame.User.chapter.SetMaxChapter(1005, 10);
+        Staged.Chapter(1005, 10);
         var gems = GemStoneManager.Instance;
         var carvings = Enumerable.Range(1, 6).Select(type => new StoneCarvingDto { Type = (uint)type, Level = type == 1 ? 3u : 1u }).ToList();
         (carvings[0].JewelId1, carvings[0].JewelId2) = (9010003, 9020002);

@@ -125,7 +125,7 @@ internal static class HeroScreenSamples
     {
         game.StartModules();
         var player = ZupGame.User;
-        player.chapter.SetMaxChapter(1004, 5);
+        Staged.Chapter(1004, 5);
         player.SetLevel(12);
         player.SetGold(12400);
         player.SetDiamond(860);

@@ -62,7 +62,7 @@ internal static class InviteSamples
         if (!NetworkManager.IsLogin)
             game.ExpectError("is not a web address");
         game.StartModules();
-        ZupGame.User.chapter.SetMaxChapter(chapter, 0);
+        Staged.Chapter(chapter, 0);
         ZupGame.User.chapter.SelectedChapter(chapter);
         InviteFriendManager.Instance._data = record;
         game.Open(window, argument);

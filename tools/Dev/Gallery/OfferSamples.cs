@@ -133,7 +133,7 @@ internal static class OfferSamples
 
     private static object? FundOf(uint level, bool bought, int reached, params uint[] claimed)
     {
-        ZupGame.User.chapter.SetMaxChapter(reached, 12);
+        Staged.Chapter(reached, 12);
         return EquipInvestManager.GetTransferByInfo(new EquipInvestDto
         {
             IsOpen = true,

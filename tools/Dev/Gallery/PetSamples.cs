@@ -112,7 +112,7 @@ internal static class PetSamples
     internal static GameDriver Team(GameDriver game)
     {
         game.StartModules();
-        ZupGame.User.chapter.SetMaxChapter(1003, 12);
+        Staged.Chapter(1003, 12);
         ZupGame.User.SetGold(12400);
         ulong row = 0;
         PetDto Pet(int id, uint level) => new() { RowId = ++row, PetId = (uint)id, Level = level };

@@ -120,7 +120,7 @@ internal static class PitSamples
     private static GameDriver Pit(GameDriver game, int own, bool logs = false, bool cards = false)
     {
         game.StartModules();
-        ZupGame.User.chapter.SetMaxChapter(1006, 10);
+        Staged.Chapter(1006, 10);
         ZupGame.User.account.SetUserId(1001);
         long now = GameUtils.TimeMgr.FakeServeUTC;
         var info = new PitInfoDto

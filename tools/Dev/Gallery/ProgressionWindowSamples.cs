@@ -295,7 +295,7 @@ internal static class ProgressionWindowSamples
     {
         game.StartModules();
         var player = ZupGame.User;
-        player.chapter.SetMaxChapter(chapter, 10);
+        Staged.Chapter(chapter, 10);
         player.SetLevel(12);
         player.SetGold(24800);
         player.SetDiamond(860);

@@ -39,7 +39,7 @@ internal static class ShopSamples
             PlayerPrefsMgr.Instance.SetLimitGiftShow(offer.id, $"{DateTime.UnixEpoch.ToString(CultureInfo.InvariantCulture)},0,1");
         LimitGiftPackManager.Instance.Init();
         var player = ZupGame.User;
-        player.chapter.SetMaxChapter(chapter, 0);
+        Staged.Chapter(chapter, 0);
         player.chapter.SelectedChapter(chapter);
         player.SetLevel(12);
         player.SetGold(12400);

@@ -86,7 +86,7 @@ internal static class TowerSamples
     private static GameDriver Tower(GameDriver game, int now, int best, uint[]? offer = null, uint[]? loadout = null, uint[]? owned = null)
     {
         game.StartModules();
-        ZupGame.User.chapter.SetMaxChapter(1006, 10);
+        Staged.Chapter(1006, 10);
         var tower = TowerManager.Instance;
         long week = GameUtils.TimeMgr.FakeServeUTC + 3 * 86400;
         var info = new TowerInfoDto

@@ -6,19 +6,27 @@ public static class TutorialSamples
     /// <summary>Starts the first chapter as a newcomer gets it.</summary>
     public static void StartGuidedBattle(this GameDriver game)
     {
-        game.StartModules();
-        UIResourceCreator.Instance.GetMainCamera();
-        ZupGame.GuideMgr.LoadTasks();
-        ZupGame.GuideMgr.InitTasks();
+        Newcomer(game);
         GameUtils.Battle.StartGame(Const.Chapter.DefaultChapterId, null, false);
         game.UntilWindow(WindowID.GuideFirstBattleStoryPanel);
     }
 
-    [GallerySample("GameStoryPanel")]
+    /// <summary>The opening story, which the login screen shows a newcomer alone, and whose end starts the first battle.</summary>
+    [GallerySample("GameStoryPanel", Newcomer = true)]
     private static void Story(GameDriver game)
     {
+        Newcomer(game);
         game.Open(WindowID.GameStoryPanel);
         game.Run(11.5f);
+    }
+
+    /// <summary>A newcomer's game before the first battle: the camera that the battle takes over, and the guides ahead.</summary>
+    private static void Newcomer(GameDriver game)
+    {
+        game.StartModules();
+        UIResourceCreator.Instance.GetMainCamera();
+        ZupGame.GuideMgr.LoadTasks();
+        ZupGame.GuideMgr.InitTasks();
     }
 
     [GallerySample("GuideFirstBattleStoryPanel", Newcomer = true)]

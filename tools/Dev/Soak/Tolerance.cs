@@ -10,7 +10,7 @@ internal static partial class Tolerance
 
     /// <summary>
     /// The server turned a request down, as it does with a bad name, a portrait that is still locked or a product not on sale:
-    /// the feature logs the request, or what it asked for, with the server's code.
+    /// the feature logs the request, or what it asked for, or what failed, with the server's code.
     /// </summary>
     public static bool Refusals(Diagnostics.Entry entry) => LoggedErrors(entry) && RefusalLine().IsMatch(entry.Message);
 
@@ -20,6 +20,6 @@ internal static partial class Tolerance
     public static bool FullDisk(Diagnostics.Entry entry) =>
         LoggedErrors(entry) || entry.Message.Contains("disk is full") || entry.Message.Contains("No space left");
 
-    [GeneratedRegex(@"^\w+ (== )?(\w+ )?(Error:)?[1-9]\d*$|errorCode:\[[1-9]")]
+    [GeneratedRegex(@"^\w+ (== )?(\w+ )?(Error:)?[1-9]\d*$|^\w+ == [\w ]+ failed: [1-9]\d*$|errorCode:\[[1-9]")]
     private static partial Regex RefusalLine();
 }
