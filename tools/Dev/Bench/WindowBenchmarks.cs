@@ -12,6 +12,9 @@ public static class WindowBenchmarks
     /// <summary>The budget of one frame at 60 frames a second: a window opened the second time must take no longer.</summary>
     public const double FrameBudgetMs = 1000.0 / 60;
 
+    /// <summary>The frames after a window's second opening that are timed as well: a window must keep to the budget once open.</summary>
+    private const int FramesAfter = 10;
+
     /// <summary>The windows that each lobby page opens which may weigh most; the heaviest is reported.</summary>
     private static readonly (string Page, int Index, WindowID[] Windows)[] Pages =
     [
@@ -58,7 +61,7 @@ public static class WindowBenchmarks
             .Where(window => window is not (WindowID.MainUIPanel or WindowID.Currency) && OfLobby(window))];
         int opened = 0;
         double[] megabytes = new double[2];
-        List<(WindowID Window, double Ms)> slow = [];
+        List<(WindowID Window, double Ms)> slow = [], slowFrames = [];
         for (int round = 0; round < 2; round++)
         {
             foreach (var window in all)
@@ -67,8 +70,13 @@ public static class WindowBenchmarks
                 // still in the caches: that second time must fit in a frame.
                 var time = OpenAndClose(window);
                 opened += round == 0 && time.Opened ? 1 : 0;
-                if (round == 0 && time.Opened && OpenAndClose(window) is { Cost.Ms: > FrameBudgetMs } again)
+                if (round != 0 || !time.Opened)
+                    continue;
+                var again = OpenAndClose(window, FramesAfter);
+                if (again.Cost.Ms > FrameBudgetMs)
                     slow.Add((window, again.Cost.Ms));
+                if (again.Frames > FrameBudgetMs)
+                    slowFrames.Add((window, again.Frames));
             }
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -78,24 +86,28 @@ public static class WindowBenchmarks
         game.Tolerates = tolerated;
 
         slow.ForEach(each => Console.Error.WriteLine($"opened again in {each.Ms:0.0} ms: {each.Window}"));
+        slowFrames.ForEach(each => Console.Error.WriteLine($"a frame after opening again took {each.Ms:0.0} ms more: {each.Window}"));
         figures.AddRange(
         [
             ("windows_rss_mb", megabytes[0]), ("windows_rss_again_mb", megabytes[1]), ("windows_rss_growth", megabytes[1] / megabytes[0]),
-            ("windows_opened", opened), ("windows_over_budget_again", slow.Count),
+            ("windows_opened", opened), ("windows_over_budget_again", slow.Count), ("windows_frames_over_budget_again", slowFrames.Count),
         ]);
         return figures;
 
-        (Cost Cost, bool Opened) OpenAndClose(WindowID window)
+        // The frames that follow an opening, drawn, are timed too when asked: the slowest, beyond a plain frame.
+        (Cost Cost, bool Opened, double Frames) OpenAndClose(WindowID window, int frames = 0)
         {
             var standing = ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).ToHashSet();
-            var cost = screen.Beyond(game, () => Diagnostics.Guard(() => ZupGame.UI.OpenUI(window)));
+            var plain = screen.Plain(game);
+            var cost = screen.Beyond(plain, game, () => Diagnostics.Guard(() => ZupGame.UI.OpenUI(window)));
             bool shown = ZupGame.UI.IsOpened(window);
+            double slowest = Enumerable.Range(0, frames).Select(_ => screen.Beyond(plain, game, () => { }).Ms).DefaultIfEmpty(0).Max();
 
             // Whatever it opened goes with it.
             foreach (var other in ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).Where(other => !standing.Contains(other)).ToList())
                 Diagnostics.Guard(() => ZupGame.UI.CloseUI(other));
             game.Step(10);
-            return (cost, shown);
+            return (cost, shown, slowest);
         }
 
         (Cost First, Cost Again) Twice(Action before, Action open)
@@ -148,9 +160,13 @@ public static class WindowBenchmarks
         /// What the work and the frame that follows it, drawn, cost beyond the cheapest of a few plain frames just before: a
         /// window's own share of its first frame.
         /// </summary>
-        public Cost Beyond(GameDriver game, Action work)
+        public Cost Beyond(GameDriver game, Action work) => Beyond(Plain(game), game, work);
+
+        /// <summary>The cheapest of a few plain frames.</summary>
+        public Cost Plain(GameDriver game) => Enumerable.Range(0, PlainFrames).Select(_ => Time(game, () => { })).MinBy(cost => cost.Ms);
+
+        public Cost Beyond(Cost plain, GameDriver game, Action work)
         {
-            var plain = Enumerable.Range(0, PlainFrames).Select(_ => Time(game, () => { })).MinBy(cost => cost.Ms);
             var total = Time(game, work);
             return new Cost(Math.Max(0, total.Ms - plain.Ms), Math.Max(0, total.Bytes - plain.Bytes));
         }
