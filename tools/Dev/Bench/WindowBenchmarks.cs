@@ -13,7 +13,7 @@ public static class WindowBenchmarks
     public const double FrameBudgetMs = 1000.0 / 60;
 
     /// <summary>The frames after a window's second opening that are timed as well: a window must keep to the budget once open.</summary>
-    private const int FramesAfter = 10;
+    private const int FramesAfter = 20;
 
     /// <summary>The windows that each lobby page opens which may weigh most; the heaviest is reported.</summary>
     private static readonly (string Page, int Index, WindowID[] Windows)[] Pages =
@@ -86,7 +86,7 @@ public static class WindowBenchmarks
         game.Tolerates = tolerated;
 
         slow.ForEach(each => Console.Error.WriteLine($"opened again in {each.Ms:0.0} ms: {each.Window}"));
-        slowFrames.ForEach(each => Console.Error.WriteLine($"a frame after opening again took {each.Ms:0.0} ms more: {each.Window}"));
+        slowFrames.ForEach(each => Console.Error.WriteLine($"frames after opening again took {each.Ms:0.0} ms more: {each.Window}"));
         figures.AddRange(
         [
             ("windows_rss_mb", megabytes[0]), ("windows_rss_again_mb", megabytes[1]), ("windows_rss_growth", megabytes[1] / megabytes[0]),
@@ -94,20 +94,22 @@ public static class WindowBenchmarks
         ]);
         return figures;
 
-        // The frames that follow an opening, drawn, are timed too when asked: the slowest, beyond a plain frame.
+        // The frames that follow an opening, drawn, are timed too when asked: the median, beyond a plain frame, so that a window
+        // that draws too much every frame shows however its opening moves.
         (Cost Cost, bool Opened, double Frames) OpenAndClose(WindowID window, int frames = 0)
         {
             var standing = ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).ToHashSet();
             var plain = screen.Plain(game);
             var cost = screen.Beyond(plain, game, () => Diagnostics.Guard(() => ZupGame.UI.OpenUI(window)));
             bool shown = ZupGame.UI.IsOpened(window);
-            double slowest = Enumerable.Range(0, frames).Select(_ => screen.Beyond(plain, game, () => { }).Ms).DefaultIfEmpty(0).Max();
+            double[] after = [.. Enumerable.Range(0, frames).Select(_ => screen.Beyond(plain, game, () => { }).Ms).Order()];
+            double usual = after.Length == 0 ? 0 : after[after.Length / 2];
 
             // Whatever it opened goes with it.
             foreach (var other in ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).Where(other => !standing.Contains(other)).ToList())
                 Diagnostics.Guard(() => ZupGame.UI.CloseUI(other));
             game.Step(10);
-            return (cost, shown, slowest);
+            return (cost, shown, usual);
         }
 
         (Cost First, Cost Again) Twice(Action before, Action open)
