@@ -54,22 +54,33 @@ public class Image : Graphic
             (placed, size) = (Matrix3x2.CreateTranslation((size - fitted) / 2) * toDevice, fitted);
         }
 
+        // A sprite's sector is cut when it is painted, so that a steady one is kept already cut.
         int saved = -1;
+        bool sector = Sprite is not null && FillTurns && FillAmount < 1;
         if (FillShortens && !FillTurns)
         {
             var part = FilledPart(size);
             (placed, size) = (Matrix3x2.CreateTranslation(part.Left, part.Top) * placed, new Vector2(part.Width, part.Height));
         }
-        else if (FillAmount < 1)
+        else if (FillAmount < 1 && !sector)
             saved = ClipToFill(surface, size, placed);
 
         if (Sprite is null)
             DrawColor(surface, size, placed);
         else
         {
-            var picture = new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey);
-            bool steady = _lastPicture.Sprite != Sprite || _lastPicture == picture;
-            picture.Draw(surface, placed, _restingScale.Choose(placed), steady);
+            // A sector that keeps changing is cut from the kept whole picture instead, as anything else is.
+            var whole = new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey);
+            var picture = sector ? whole with { Sweep = Sweep } : whole;
+            bool fresh = _lastPicture.Sprite != Sprite, steady = fresh || _lastPicture == picture;
+            float scale = _restingScale.Choose(placed);
+            if (!picture.TryDraw(surface, placed, scale, steady))
+            {
+                if (sector)
+                    saved = ClipToFill(surface, size, placed);
+                if (!sector || !whole.TryDraw(surface, placed, scale, fresh || _lastPicture with { Sweep = 0 } == whole))
+                    whole.DrawDirectly(surface, placed, scale);
+            }
             _lastPicture = picture;
         }
         if (saved >= 0)
@@ -103,17 +114,14 @@ public class Image : Graphic
         _ => new SKRect(0, 0, size.X, size.Y * FillAmount),
     };
 
+    private float Sweep => FillAmount * (FillDirection == FillDirection.Clockwise ? 360 : -360);
+
     private SKPath Sector(Vector2 size)
     {
-        float sweep = FillAmount * (FillDirection == FillDirection.Clockwise ? 360 : -360);
-        if (_sector is not { Path: not null } || (_sector.Sweep, _sector.Size) != (sweep, size))
+        if (_sector is not { Path: not null } || (_sector.Sweep, _sector.Size) != (Sweep, size))
         {
-            using var outline = new SKPathBuilder();
-            outline.MoveTo(size.X / 2, size.Y / 2);
-            outline.ArcTo(SKRect.Create(-size.X / 2, -size.Y / 2, size.X * 2, size.Y * 2), -90, sweep, forceMoveTo: false);
-            outline.Close();
             _sector.Path?.Dispose();
-            _sector = (outline.Detach(), sweep, size);
+            _sector = (Picture.Sector(size, Sweep), Sweep, size);
         }
         return _sector.Path!;
     }

@@ -2,38 +2,69 @@ using SkiaSharp;
 
 namespace Corvane.Engine;
 
-/// <summary>A sprite as an image shows it: stretched, sliced or tiled to a size, and tinted. Painted once, then only copied.</summary>
-internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode Mode, float DetailScale, Color Tint, bool Grey)
+/// <summary>
+/// A sprite as an image shows it: stretched, sliced or tiled to a size, tinted, and cut to the sector of a turning fill when
+/// <paramref name="Sweep"/> (degrees clockwise from the top) is not 0. Painted once, then only copied.
+/// </summary>
+internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode Mode, float DetailScale, Color Tint, bool Grey, float Sweep = 0)
 {
     /// <summary>Pictures with more device pixels, such as the backdrop of a long list, are not worth keeping.</summary>
     private const float MostPixels = 8e6f, LongestSide = 4096;
 
     private static readonly RasterCache<(Picture, float)> Cache = new(megabytes: 32);
 
-    /// <summary>A picture that is not <paramref name="steady"/> differs every frame, so it is drawn directly instead of kept.</summary>
-    public void Draw(in Surface surface, in Matrix3x2 toDevice, float scale, bool steady)
+    /// <summary>
+    /// Draws the kept copy, and answers false where there is none: a picture that is not <paramref name="steady"/> differs every
+    /// frame, so it is not kept, and the caller draws it with <see cref="DrawDirectly"/>.
+    /// </summary>
+    public bool TryDraw(in Surface surface, in Matrix3x2 toDevice, float scale, bool steady)
     {
         var pixels = Size * scale;
         var raster = Cache.Find((this, scale));
         if (raster is null && steady && pixels.X * pixels.Y < MostPixels && MathF.Max(pixels.X, pixels.Y) < LongestSide)
             raster = Cache.Add((this, scale), Bake(this, scale));
+        if (raster is null)
+            return false;
+        (surface with { Grey = false }).Draw(raster, toDevice);
+        return true;
+    }
 
-        if (raster is not null)
-        {
-            (surface with { Grey = false }).Draw(raster, toDevice);
-            return;
-        }
+    /// <summary>Paints the whole picture anew, leaving any cut to the caller's clip.</summary>
+    public void DrawDirectly(in Surface surface, in Matrix3x2 toDevice, float scale)
+    {
         surface.Use(toDevice);
         Paint(surface, Size, scale, exact: false);
         surface.UsePixels();
+    }
+
+    /// <summary>The sector of a turning fill of that many degrees: from the centre, up, and round beyond the corners.</summary>
+    public static SKPath Sector(Vector2 size, float sweep)
+    {
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(size.X / 2, size.Y / 2);
+        outline.ArcTo(SKRect.Create(-size.X / 2, -size.Y / 2, size.X * 2, size.Y * 2), -90, sweep, forceMoveTo: false);
+        outline.Close();
+        return outline.Detach();
     }
 
     private static Raster Bake(Picture picture, float scale)
     {
         // Whole pixels, rounded up, leave no seam between neighbours.
         var size = new Vector2(MathF.Ceiling(picture.Size.X * scale - 0.01f), MathF.Ceiling(picture.Size.Y * scale - 0.01f)) / scale;
-        return Raster.Paint(SKRect.Create(size.X, size.Y), scale,
-            canvas => picture.Paint(new Surface(canvas, Grey: picture.Grey), size, scale, exact: true));
+        var whole = SKRect.Create(size.X, size.Y);
+        if (picture.Sweep == 0)
+            return Raster.Paint(whole, scale, canvas => picture.Paint(new Surface(canvas, Grey: picture.Grey), size, scale, exact: true));
+
+        // A sector is kept as only the whole pixels around it, so that a narrow one, turned, costs only what it covers.
+        using var sector = Sector(size, picture.Sweep);
+        var cut = SKRect.Intersect(sector.TightBounds, whole);
+        var bounds = cut.IsEmpty ? SKRect.Create(1 / scale, 1 / scale) : new SKRect(MathF.Floor(cut.Left * scale) / scale,
+            MathF.Floor(cut.Top * scale) / scale, MathF.Ceiling(cut.Right * scale) / scale, MathF.Ceiling(cut.Bottom * scale) / scale);
+        return Raster.Paint(bounds, scale, canvas =>
+        {
+            canvas.ClipPath(sector, antialias: true);
+            picture.Paint(new Surface(canvas, Grey: picture.Grey), size, scale, exact: true);
+        });
     }
 
     private void Paint(in Surface surface, Vector2 size, float scale, bool exact)

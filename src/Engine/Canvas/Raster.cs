@@ -8,7 +8,7 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
     private const int MaxSide = 8192;
     private const float Slack = 0.01f;
 
-    /// <summary>How many times running a picture is shown turned alike before it is worth a copy; a changing text never is.</summary>
+    /// <summary>How many pictures running one is shown turned alike before it is worth a copy; a changing text never is.</summary>
     private const int StillPictures = 8;
 
     public SKImage Image => image;
@@ -23,46 +23,68 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
 
     public long LastUse { get; set; }
 
-    private (SKImage Image, Vector2 Corner, Vector4 Linear, Vector2 Fraction)? _turned;
-    private Vector4 _lastLinear;
-    private long _turnedUse;
-    private int _stillFor;
+    /// <summary>How many ways of showing one picture turned are kept at once, as the sectors of a wheel need.</summary>
+    private const int MostWays = 12;
+
+    private readonly List<Way> _ways = [];
 
     /// <summary>
     /// The picture as it is shown turned, once it has been shown so for a while, and the device pixel at which its corner goes.
-    /// It is not counted in the cache's budget: only a steady turned picture has one. A merely scaled one is painted anew at
-    /// its scale instead, once that holds.
+    /// It is not counted in the cache's budget: only a steady turned picture has one, for each way in which it is shown at
+    /// once. A merely scaled one is painted anew at its scale instead, once that holds.
     /// </summary>
     public (SKImage Image, Vector2 Corner)? Turned(in Matrix3x2 toDevice)
     {
         if (toDevice.M12 == 0 && toDevice.M21 == 0)
             return null;
         var linear = new Vector4(toDevice.M11, toDevice.M12, toDevice.M21, toDevice.M22);
-        if (_turned is { } turned && turned.Linear == linear)
+        long now = DrawList.PictureCount;
+        int found = _ways.Count - 1;
+        while (found >= 0 && _ways[found].Linear != linear)
+            found--;
+        if (found < 0)
         {
-            _turnedUse = DrawList.PictureCount;
-            return (turned.Image, turned.Corner + Vector2.Round(toDevice.Translation - turned.Fraction));
+            // Ways not shown in the last picture are forgotten, copies and all; what is in use stays.
+            for (int i = _ways.Count - 1; i >= 0; i--)
+                if (_ways[i].Seen < now - 1)
+                    Forget(i);
+            if (_ways.Count >= MostWays)
+                return null;
+            _ways.Add(new Way(linear, now));
+            found = _ways.Count - 1;
         }
 
-        // A copy that is still in use stays, or two ways of showing one picture would turn it anew by turns.
-        _stillFor = linear == _lastLinear ? _stillFor + 1 : 0;
-        _lastLinear = linear;
-        bool steady = _stillFor >= StillPictures && !(_turned is not null && _turnedUse >= DrawList.PictureCount - 1);
+        var way = _ways[found];
+        if (way.Copy is { } copy)
+        {
+            _ways[found] = way with { Seen = now };
+            return (copy, way.Corner + Vector2.Round(toDevice.Translation - way.Fraction));
+        }
+        if (way.Seen != now)
+            _ways[found] = way = way with { Still = way.Seen == now - 1 ? way.Still + 1 : 0, Seen = now };
         var fraction = new Vector2(toDevice.M31 - MathF.Floor(toDevice.M31), toDevice.M32 - MathF.Floor(toDevice.M32));
-        if (!steady || !Blitter.TryTurn(image, toDevice with { Translation = fraction }, out var copy, out var corner))
+        if (way.Still < StillPictures || !Blitter.TryTurn(image, toDevice with { Translation = fraction }, out var turned, out var corner))
             return null;
-
-        _turned?.Image.Dispose();
-        _turned = (copy, corner, linear, fraction);
+        _ways[found] = way with { Copy = turned, Corner = corner, Fraction = fraction };
         return Turned(toDevice);
     }
 
     public void Dispose()
     {
         image.Dispose();
-        _turned?.Image.Dispose();
-        _turned = null;
+        for (int i = _ways.Count - 1; i >= 0; i--)
+            Forget(i);
     }
+
+    private void Forget(int index)
+    {
+        _ways[index].Copy?.Dispose();
+        _ways.RemoveAt(index);
+    }
+
+    /// <summary>One way of showing the picture turned: since when it has held, and its copy once it has held for long enough.</summary>
+    private readonly record struct Way(Vector4 Linear, long Seen, int Still = 0, SKImage? Copy = null, Vector2 Corner = default,
+        Vector2 Fraction = default);
 
     public static Raster Paint(SKRect bounds, float scale, Action<SKCanvas> paint)
     {

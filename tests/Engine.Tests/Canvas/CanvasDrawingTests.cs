@@ -56,6 +56,37 @@ public class CanvasDrawingTests : CanvasTest
         Assert.Equal((SKColors.Blue, SKColors.Black), (moved.GetPixel(400, 660), moved.GetPixel(360, 640 - 45)));
     }
 
+    /// <summary>
+    /// Sectors of one picture turned apart, as on a wheel, are each copied as they were drawn once they hold still; a sector that
+    /// keeps changing is still cut where it ends.
+    /// </summary>
+    [Fact]
+    public void Turned_sectors_of_one_picture_are_each_copied_as_drawn_and_a_changing_one_is_still_cut()
+    {
+        var sectors = new[] { -30f, -150f, -270f }.Select(turn => UI.Image(Framed).Size(200).At(0, 0).Turned(0, 0, turn)).ToArray();
+        foreach (var image in sectors.Select(sector => sector.Get<Image>()!))
+            (image.FillDirection, image.FillAmount) = (FillDirection.Clockwise, 0.25f);
+        Show(UI.Panel(sectors));
+        using var drawn = SKBitmap.FromImage(DrawList.Snapshot());
+        for (int picture = 0; picture < 10; picture++)
+            DrawList.Snapshot().Dispose();
+        using var copied = SKBitmap.FromImage(DrawList.Snapshot());
+        Assert.InRange(drawn.Bytes.Zip(copied.Bytes, (a, b) => Math.Abs(a - b)).Max(), 0, 8);
+
+        // Each covers a quarter turn clockwise from its own start: 30, 150 and 270 degrees from the top.
+        Assert.Equal([SKColors.Blue, SKColors.Blue, SKColors.Blue, SKColors.Black, SKColors.Black],
+            new[] { 75f, 195f, 315f, 135f, 255f }.Select(At));
+        var changing = sectors[0].Get<Image>()!;
+        foreach (float fill in (float[])[0.2f, 0.15f, 0.1f])
+        {
+            changing.FillAmount = fill;
+            Run();
+            Assert.Equal((SKColors.Blue, SKColors.Black), (At(35), At(30 + 360 * fill + 8)));
+        }
+
+        static SKColor At(float degrees) => ColorAt((int)(60 * MathF.Sin(degrees * MathF.PI / 180)), (int)(60 * MathF.Cos(degrees * MathF.PI / 180)));
+    }
+
     [Fact]
     public void A_nested_canvas_sorts_alone_escapes_masks_and_still_fades_with_its_group()
     {

@@ -12,6 +12,9 @@ public static class WindowBenchmarks
     /// <summary>The budget of one frame at 60 frames a second: a window opened the second time must take no longer.</summary>
     public const double FrameBudgetMs = 1000.0 / 60;
 
+    /// <summary>The frames after a window's second opening that are timed as well: a window must keep to the budget once open.</summary>
+    private const int FramesAfter = 20;
+
     /// <summary>The windows that each lobby page opens which may weigh most; the heaviest is reported.</summary>
     private static readonly (string Page, int Index, WindowID[] Windows)[] Pages =
     [
@@ -59,6 +62,7 @@ public static class WindowBenchmarks
         int opened = 0;
         double[] megabytes = new double[2];
         List<(WindowID Window, double First, double Again)> slow = [];
+        List<(WindowID Window, double Ms)> slowFrames = [];
         for (int round = 0; round < 2; round++)
         {
             foreach (var window in all)
@@ -67,8 +71,13 @@ public static class WindowBenchmarks
                 // still in the caches: that second time must fit in a frame.
                 var time = OpenAndClose(window);
                 opened += round == 0 && time.Opened ? 1 : 0;
-                if (round == 0 && time.Opened && OpenAndClose(window) is { Cost.Ms: > FrameBudgetMs / 2 } again)
+                if (round != 0 || !time.Opened)
+                    continue;
+                var again = OpenAndClose(window, FramesAfter);
+                if (again.Cost.Ms > FrameBudgetMs / 2)
                     slow.Add((window, time.Cost.Ms, again.Cost.Ms));
+                if (again.Frames > FrameBudgetMs)
+                    slowFrames.Add((window, again.Frames));
             }
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
@@ -79,24 +88,31 @@ public static class WindowBenchmarks
 
         // Those near the budget too, to show what is closing in on it.
         slow.ForEach(each => Console.Error.WriteLine($"opened again in {each.Again:0.0} ms, first in {each.First:0.0} ms: {each.Window}"));
+        slowFrames.ForEach(each => Console.Error.WriteLine($"frames after opening again took {each.Ms:0.0} ms more: {each.Window}"));
         figures.AddRange(
         [
             ("windows_rss_mb", megabytes[0]), ("windows_rss_again_mb", megabytes[1]), ("windows_rss_growth", megabytes[1] / megabytes[0]),
             ("windows_opened", opened), ("windows_over_budget_again", slow.Count(each => each.Again > FrameBudgetMs)),
+            ("windows_frames_over_budget_again", slowFrames.Count),
         ]);
         return figures;
 
-        (Cost Cost, bool Opened) OpenAndClose(WindowID window)
+        // The frames that follow an opening, drawn, are timed too when asked: the median, beyond a plain frame, so that a window
+        // that draws too much every frame shows however its opening moves.
+        (Cost Cost, bool Opened, double Frames) OpenAndClose(WindowID window, int frames = 0)
         {
             var standing = ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).ToHashSet();
-            var cost = screen.Beyond(game, () => Diagnostics.Guard(() => ZupGame.UI.OpenUI(window)));
+            var plain = screen.Plain(game);
+            var cost = screen.Beyond(plain, game, () => Diagnostics.Guard(() => ZupGame.UI.OpenUI(window)));
             bool shown = ZupGame.UI.IsOpened(window);
+            double[] after = [.. Enumerable.Range(0, frames).Select(_ => screen.Beyond(plain, game, () => { }).Ms).Order()];
+            double usual = after.Length == 0 ? 0 : after[after.Length / 2];
 
             // Whatever it opened goes with it.
             foreach (var other in ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).Where(other => !standing.Contains(other)).ToList())
                 Diagnostics.Guard(() => ZupGame.UI.CloseUI(other));
             game.Step(10);
-            return (cost, shown);
+            return (cost, shown, usual);
         }
 
         (Cost First, Cost Again) Twice(Action before, Action open)
@@ -149,9 +165,13 @@ public static class WindowBenchmarks
         /// What the work and the frame that follows it, drawn, cost beyond the cheapest of a few plain frames just before: a
         /// window's own share of its first frame.
         /// </summary>
-        public Cost Beyond(GameDriver game, Action work)
+        public Cost Beyond(GameDriver game, Action work) => Beyond(Plain(game), game, work);
+
+        /// <summary>The cheapest of a few plain frames.</summary>
+        public Cost Plain(GameDriver game) => Enumerable.Range(0, PlainFrames).Select(_ => Time(game, () => { })).MinBy(cost => cost.Ms);
+
+        public Cost Beyond(Cost plain, GameDriver game, Action work)
         {
-            var plain = Enumerable.Range(0, PlainFrames).Select(_ => Time(game, () => { })).MinBy(cost => cost.Ms);
             var total = Time(game, work);
             return new Cost(Math.Max(0, total.Ms - plain.Ms), Math.Max(0, total.Bytes - plain.Bytes));
         }

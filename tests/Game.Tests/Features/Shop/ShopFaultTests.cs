@@ -91,6 +91,36 @@ public sealed class ShopFaultTests : GameTest
     }
 
     /// <summary>
+    /// The lights of every quality wait dark behind the egg and the chest while they fall, and an opening lights its own alone; the
+    /// canvas shows each under the first group of its object, as the clip fades it.
+    /// </summary>
+    [Theory]
+    [InlineData(WindowID.OpenRewardPetBoxPanel)]
+    [InlineData(WindowID.OpenRewardArtifactBoxPanel)]
+    public void ABoxLightsOnlyTheLightOfItsOpening(WindowID window)
+    {
+        object transfor = window == WindowID.OpenRewardPetBoxPanel
+            ? new OpenRewardPetTransfor { RewardList = [new DropItemData(4010102, 1)], CoinCount = 150 }
+            : new OpenRewardArtifactTransfor { RewardList = [new DropItemData(1064011, 1)], ExistArtifactIds = [], CoinCount = 200 };
+        var panel = (RevealPanel)Game.Open(window, transfor)!;
+        var lights = panel.Owner.Subtree().Where(item => item.Parent?.Name == "Lights" && item.Parent.Parent!.ActiveSelf).ToList();
+        Game.Run(0.2f);
+        Assert.NotEmpty(lights);
+        Assert.All(lights, light => Assert.Equal(0, Shown(light)));
+
+        Game.Until(() => panel.ContinueBtn.Owner.ActiveSelf, 10);
+        Assert.Single(lights, light => Shown(light) > 0.5f);
+
+        static float Shown(SceneObject item)
+        {
+            float alpha = 1;
+            for (var at = item; at != null; at = at.Parent)
+                alpha *= at.ActiveSelf ? at.Get<CanvasGroup>()?.Alpha ?? 1 : 0;
+            return alpha;
+        }
+    }
+
+    /// <summary>
     /// An owned artifact shows as the fragments it became, and opens no display; a rank past S plays the S clip, is logged, and
     /// reaches its display; an answer with too few owned ids reads the missing ones as new.
     /// </summary>

@@ -14,7 +14,7 @@ internal static class RevealBox
     public static SceneObject Compose(out ClipPlayer anim, string name, Sprite? picture, float size, string down,
         params (string Clip, Color Light)[] openings)
     {
-        var bursts = openings.Select(opening => Kit.Rays(opening.Light, size * 2.6f).Named(opening.Clip).With(new CanvasGroup { Alpha = 0 }));
+        var bursts = openings.Select(opening => Burst(opening.Light, size * 2.6f, opening.Clip));
         List<Clip> clips =
         [
             new Clip(down, Fall).Track("Body", Channel.AnchoredY, (0, Drop), (Fall * 0.7f, -12), (Fall, 0))
@@ -32,6 +32,13 @@ internal static class RevealBox
                 UI.Image(picture).Named("Body").Size(size).With(new CanvasGroup()))
             .Named(name).Size(size).With(out anim, new ClipPlayer(clips) { Unscaled = true });
     }
+
+    /// <summary>
+    /// A light that stays hidden until the clip of its name fades it in. Its holder has no picture of its own, so its one
+    /// canvas group is what both hide it and take the clip's fading, for the glow and its rays alike.
+    /// </summary>
+    public static SceneObject Burst(Color light, float size, string name) =>
+        UI.Panel(Kit.Rays(light, size)).Named(name).With(new CanvasGroup { Alpha = 0 });
 
     /// <summary>The reveal box of the art, in the skin given (null for its own), scaled from its art's points.</summary>
     public static SceneObject Rig(out ClipPlayer anim, string name, string? skin, float scale)

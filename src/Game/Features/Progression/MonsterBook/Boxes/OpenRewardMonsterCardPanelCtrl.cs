@@ -202,8 +202,8 @@ public sealed class OpenRewardMonsterCardPanelCtrl : UIBase
             .Event(0.02f, OpenStart).Event(0.3f, BeginOpen).Event(0.6f, PlayEffect).Event(OpenSeconds, EndOpen);
 
         return UI.Panel(
-                UI.Panel(Kit.Rays(Ramp.Orange.Light(), 560).Named(OpenRewardBox_Orange).With(new CanvasGroup { Alpha = 0 }),
-                    Kit.Rays(Ramp.Purple.Light(), 560).Named(OpenRewardBox_Purple).With(new CanvasGroup { Alpha = 0 })).Named("Lights").Untouchable(),
+                UI.Panel(RevealBox.Burst(Ramp.Orange.Light(), 560, OpenRewardBox_Orange), RevealBox.Burst(Ramp.Purple.Light(), 560, OpenRewardBox_Purple))
+                    .Named("Lights").Untouchable(),
                 UI.Icon(220, SpriteManager.GetSprite(SpriteManager.ATLAS_BATTLEPASS, "battlepass_level1_rewards")).Named("Body"))
             .Named(OpenRewardBox).Size(240).With(out anim, new ClipPlayer(Opening(OpenRewardBox_Orange), Opening(OpenRewardBox_Purple))
             {
