@@ -135,4 +135,20 @@ public sealed class WidgetTests : GameTest
         Assert.Equal(shown, counter);
         Assert.Empty(Scene.FindAll<ItemFlyCtrl>());
     }
+
+    // A canvas fades, greys and shields by an object's first group alone: a second one is silently ignored.
+    [Fact]
+    public void NoTemplateGivesAnObjectTwoCanvasGroups()
+    {
+        Game.StartModules();
+        List<string> doubled = [];
+        foreach (var path in Templates.Paths.Order())
+            if (Templates.Build(path) is { } root)
+                doubled.AddRange(Walk(root).Where(item => item.Components.OfType<CanvasGroup>().Skip(1).Any()).Select(item => $"{path}: {item.Path}"));
+        // Built out of their screens, many miss a text or a row they are given later; only their shape is judged here.
+        Diagnostics.Take();
+        Assert.Empty(doubled);
+
+        static IEnumerable<SceneObject> Walk(SceneObject item) => [item, .. item.Children.SelectMany(Walk)];
+    }
 }

@@ -101,7 +101,7 @@ public sealed class PVPInfoDisplayCtrl : Component
                         .Back(SpriteManager.GetBattleUI("turn-band")).Named("Text"),
                     Side(out display.RightUserRoot, out display.RightPortrait, out display.RightNickName)))
                 .Named("Band").At(0, 120))
-            .Untouchable().With(new CanvasGroup { Alpha = 0 }).With(out display.InfoAnimator, new ClipPlayer(start, turn)).With(display).Hidden();
+            .With(new CanvasGroup { Alpha = 0, Hittable = false }).With(out display.InfoAnimator, new ClipPlayer(start, turn)).With(display).Hidden();
     }
 
     private static SceneObject Side(out SceneObject root, out PortraitUIItemCtrl portrait, out ZupText name) =>

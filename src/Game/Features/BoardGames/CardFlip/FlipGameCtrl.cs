@@ -376,7 +376,7 @@ public sealed class FlipPVPInfoDisplayCtrl : Component
                         Side(out display.RightUserRoot, out display.RightPortrait, out display.RightNickName))
                         .Pad(24, 16).Back(SpriteManager.GetBattleUI("turn-band")))
                     .Named("Band").At(0, 120))
-            .Untouchable().With(new CanvasGroup { Alpha = 0 }).With(out display.InfoAnimator, new ClipPlayer(start, turn)).With(display).Hidden();
+            .With(new CanvasGroup { Alpha = 0, Hittable = false }).With(out display.InfoAnimator, new ClipPlayer(start, turn)).With(display).Hidden();
     }
 
     private static SceneObject Side(out SceneObject root, out PortraitUIItemCtrl portrait, out ZupText name) =>
