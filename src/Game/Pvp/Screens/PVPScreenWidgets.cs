@@ -97,7 +97,7 @@ public sealed class PVPInfoDisplayCtrl : Component
             UI.Column(Theme.Gap,
                 UI.Row(Theme.SmallGap,
                     Side(out display.LeftUserRoot, out display.LeftPortrait, out display.LeftNickName),
-                    UI.Row(0, Kit.Text(out display.InfoText, Theme.Hero)).Size(440, 96)
+                    UI.Row(0, Kit.Text(out display.InfoText, Theme.Hero)).Size(400, 96)
                         .Back(SpriteManager.GetBattleUI("turn-band")).Named("Text"),
                     Side(out display.RightUserRoot, out display.RightPortrait, out display.RightNickName)))
                 .Named("Band").At(0, 120))
@@ -105,7 +105,7 @@ public sealed class PVPInfoDisplayCtrl : Component
     }
 
     private static SceneObject Side(out SceneObject root, out PortraitUIItemCtrl portrait, out ZupText name) =>
-        UI.Column(4, PortraitUIItemCtrl.Compose(out portrait, 120), Kit.Text(out name, Theme.Label).MaxSize(128)).Ref(out root);
+        UI.Column(4, PortraitUIItemCtrl.Compose(out portrait, 120), Kit.Text(out name, Theme.Label).Wrap().Width(150)).Ref(out root);
 
     public void Init(MatchUserDto? self, MatchUserDto? opponent)
     {
