@@ -235,6 +235,13 @@ public class MotionTests : StageTest
         AssertLogged("BeginOpen");
         Assert.Equal(("Idle", -40f), (rig.Player.Current?.Name, rig.Part("lid")!.LocalEuler.Z));
 
+        // A second body and a graphic play the same clips: built once for each size, not for each body.
+        var again = Rig.Body("test/box")!.Get<Rig>()!.Player;
+        var graphic = Rig.Graphic("test/box")!.Get<Rig>()!.Player;
+        Assert.Same(rig.Player.Find("Open"), again.Find("Open"));
+        Assert.NotSame(rig.Player.Find("Open"), graphic.Find("Open"));
+        Assert.Same(graphic.Find("Open"), Rig.Graphic("test/box")!.Get<Rig>()!.Player.Find("Open"));
+
         rig.Player.Play("Close");
         rig.Skin = "gold";
         Assert.Equal(2, Diagnostics.Take().Count(problem => problem.Message.Contains("Close") || problem.Message.Contains("gold")));

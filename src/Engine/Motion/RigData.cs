@@ -35,6 +35,7 @@ public sealed class RigData
     private readonly Dictionary<string, Dictionary<string, string>> _skins = [];
     private readonly List<ClipLines> _clips = [];
     private readonly List<string> _errors = [];
+    private readonly Dictionary<float, Clip[]> _built = [];
 
     private RigData(string name) => (Name, Atlas) = (name, name.Contains('/') ? name[..name.LastIndexOf('/')] : "");
 
@@ -78,22 +79,29 @@ public sealed class RigData
 
     public bool HasSkin(string skin) => _skins.ContainsKey(skin);
 
-    /// <summary>The clips, with places in units of <paramref name="pixel"/> each, as a body in the world needs them.</summary>
-    public IEnumerable<Clip> Clips(float pixel = 1)
+    /// <summary>
+    /// The clips, with places in units of <paramref name="pixel"/> each, as a body in the world needs them. They are built once
+    /// for each size and shared by every body of the rig, as clips hold no playing state.
+    /// </summary>
+    public IReadOnlyList<Clip> Clips(float pixel = 1)
     {
-        foreach (var lines in _clips)
+        if (!_built.TryGetValue(pixel, out var clips))
+            _built[pixel] = clips = [.. _clips.Select(lines => Build(lines, pixel))];
+        return clips;
+    }
+
+    private Clip Build(ClipLines lines, float pixel)
+    {
+        var clip = new Clip(lines.Name, lines.Length) { Loops = lines.Loops, Next = lines.Next };
+        foreach (var (part, channel, keys, kind) in lines.Keys)
         {
-            var clip = new Clip(lines.Name, lines.Length) { Loops = lines.Loops, Next = lines.Next };
-            foreach (var (part, channel, keys, kind) in lines.Keys)
-            {
-                var (driven, inPixels) = Channels[channel];
-                var scaled = keys.Select(key => inPixels ? key with { Value = key.Value * pixel } : key).ToArray();
-                clip.Track(PathOf(part), driven, kind switch { "linear" => Curve.Linear(scaled), "steps" => Curve.Steps(scaled), _ => new Curve(scaled) });
-            }
-            foreach (var (time, eventName) in lines.Events)
-                clip.Event(time, eventName);
-            yield return clip;
+            var (driven, inPixels) = Channels[channel];
+            var scaled = keys.Select(key => inPixels ? key with { Value = key.Value * pixel } : key).ToArray();
+            clip.Track(PathOf(part), driven, kind switch { "linear" => Curve.Linear(scaled), "steps" => Curve.Steps(scaled), _ => new Curve(scaled) });
         }
+        foreach (var (time, eventName) in lines.Events)
+            clip.Event(time, eventName);
+        return clip;
     }
 
     /// <summary>The path of a part below the body's root.</summary>

@@ -23,6 +23,41 @@ public sealed class DungeonListTests : GameTest
     }
 
     [Fact]
+    public void A_difficulty_filled_again_keeps_its_reward_items_and_another_difficulty_shows_its_own()
+    {
+        DailyActiveItemUICtrl row = null!;
+        Game.Show(() => DailyActiveItemUICtrl.Compose(out row));
+        row.SetData([false, false, false], 0, DailyActiveType.GoldStage, previous3Star: true);
+        var items = row.RewardRoot.Children.ToList();
+        Assert.NotEmpty(items);
+
+        row.SetData([true, false, false], 0, DailyActiveType.GoldStage, previous3Star: true);
+        Assert.Equal(items, row.RewardRoot.Children);
+
+        var other = DailyActiveManagerCN.Instance.tableDailyGoldNew[20].SweepReward.Select(DailyActiveItemUICtrl.ParseReward).ToList();
+        row.SetData([false, false, false], 1, DailyActiveType.GoldStage, previous3Star: true);
+        Assert.DoesNotContain(row.RewardRoot.Children, items.Contains);
+        Assert.Equal(other.Select(reward => reward.Id), row.RewardRoot.Children.Select(item => item.Get<RewardItemCtrl>()!.RewardData!.DropId));
+    }
+
+    [Fact]
+    public void A_tile_refreshed_again_keeps_its_reward_icons_until_its_goods_change()
+    {
+        var tile = new DailyActiveStageCtrl { ActiveType = DailyActiveType.GoldStage };
+        Game.Show(tile.Compose);
+        tile.Init();
+        var icons = tile.RewardRoot.Children.ToList();
+        Assert.Equal(2, icons.Count);
+
+        tile.Init();
+        Assert.Equal(icons, tile.RewardRoot.Children);
+
+        tile.RefreshRewardItem([Const.Goods.CoinId]);
+        Assert.DoesNotContain(tile.RewardRoot.Children, icons.Contains);
+        Assert.Equal([Const.Goods.CoinId], tile.RewardRoot.Children.Select(icon => icon.Get<RewardItemCtrl>()!.RewardData!.DropId));
+    }
+
+    [Fact]
     public void A_shut_tile_shows_no_button_under_its_notice_until_its_last_cover_goes()
     {
         var tile = new DailyActiveStageCtrl { ActiveType = DailyActiveType.JewelryStage1 };

@@ -21,6 +21,7 @@ public abstract class ActiveStageOneBase : Component
     private SceneObject _state = null!, _play = null!;
     private readonly EventSubscriptions _events = new();
     private readonly HashSet<int> _listening = [];
+    private int[] _shownGoods = [];
 
     protected static int MaxChapter => ZupGame.User.chapter.GetMaxChapterId();
 
@@ -42,11 +43,18 @@ public abstract class ActiveStageOneBase : Component
     /// <summary>When the dungeon of the tile's type opens, if it waits for that; 0 otherwise.</summary>
     public long GetOpenTime() => DailyActiveManagerCN.Instance.GetDailyActiveData((int)ActiveType)?.OpenTime ?? 0;
 
-    /// <summary>Shows an icon for each goods id; a tap explains it.</summary>
+    /// <summary>
+    /// Shows an icon for each goods id; a tap explains it. The page refreshes every tile whenever a mode's data comes in, so the
+    /// same goods keep the icons they have.
+    /// </summary>
     public void RefreshRewardItem(IEnumerable<int> goodsIds)
     {
+        int[] ids = [.. goodsIds];
+        if (ids.AsSpan().SequenceEqual(_shownGoods) && RewardRoot.Children.Count == ids.Length)
+            return;
+        _shownGoods = ids;
         RewardRoot.DestroyChildren();
-        foreach (int id in goodsIds)
+        foreach (int id in ids)
         {
             Kit.Item(out var item, 64).SetParent(RewardRoot);
             item.ifShowCount = false;

@@ -175,6 +175,8 @@ public sealed class DailyActiveItemUICtrl : Component
     private DailyActiveType dailyActiveType;
     private List<bool> _stars = [];
     private bool _previous3Star;
+    private string[]? _shownRewards;
+    private float _shownRate;
 
     private static DailyActiveManagerCN Manager => DailyActiveManagerCN.Instance;
 
@@ -238,6 +240,7 @@ public sealed class DailyActiveItemUICtrl : Component
             (_difficulty, _difficultyIndex) = (index + 1, key);
             StarCtrl.Init([], 0);
             RewardRoot.DestroyChildren();
+            _shownRewards = null;
         }
 
         (Owner.Name, PlayBtn.Owner.Name, SweepBtn.Owner.Name) = ($"Difficulty{key}", $"Play{key}", $"Sweep{key}");
@@ -255,6 +258,10 @@ public sealed class DailyActiveItemUICtrl : Component
             2 => CollectionManager.Instance.TryGetScrollStageAddtion(out rate),
             _ => false,
         };
+        // The window fills its rows again as the server's answer comes in: the same rewards keep the items they have.
+        if (ReferenceEquals(rewards, _shownRewards) && rate == _shownRate)
+            return;
+        (_shownRewards, _shownRate) = (rewards, rate);
         RewardRoot.DestroyChildren();
         foreach (var (id, count) in rewards.Select(ParseReward))
         {
