@@ -168,7 +168,7 @@ public static class EquipmentSamples
     /// <summary>The highest row id of the account's own pieces, after which the sample's are numbered.</summary>
     private static ulong _ownRows;
 
-    private static ulong Row(ulong rowId) => _ownRows + rowId;
+    internal static ulong Row(ulong rowId) => _ownRows + rowId;
 
     public static EquipItemData Piece(ulong rowId) => EquipManager.Instance.GetEquipsAll().Single(item => item.RowID == Row(rowId));
 

@@ -284,8 +284,7 @@ internal static class FestivalSamples
                 Reward = { Rewards(row.Reward) },
             });
         ZupGame.User.SetSpringFirCurrency(lanterns);
-        TotalCarnivalManager.Instance.ClearFesCarnivalDic();
-        TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([record]);
+        Stage(record);
         return null;
     }
 
@@ -350,9 +349,19 @@ internal static class FestivalSamples
                 Need = { Rewards(row.NeedCount) },
                 Reward = { Rewards(row.Reward) },
             });
+        Stage(record);
+        TotalCarnivalManager.Instance.Find(id)?.SetCurFesCurrency(held);
+    }
+
+    /// <summary>
+    /// Makes the record the only festival, and the servers' answer when the festival's panel asks for it afresh, as its advert's
+    /// button does.
+    /// </summary>
+    private static void Stage(FestivalDto record)
+    {
         TotalCarnivalManager.Instance.ClearFesCarnivalDic();
         TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([record]);
-        TotalCarnivalManager.Instance.Find(id)?.SetCurFesCurrency(held);
+        SampleServer.Answer(() => new FestivalGetInfoByActivityIdResponse { FestivalDto = record.Clone() });
     }
 
     private static IEnumerable<RewardDto> Rewards(IEnumerable<string> texts) => texts.Select(text => GameUtils.Item.ToDropItemData(text)!)

@@ -63,12 +63,13 @@ internal static class FormationSamples
         });
         return game;
 
+        // The plans name the sample's own pieces and pets, which come after a signed-in account's.
         static FormationDto Plan(int id, ulong hero, ulong[] gear, ulong[] pets, ulong[] artifacts, ulong[] enchants) => new()
         {
             Id = id,
             UseHeroRowId = hero,
-            EquipDressRowIds = { gear },
-            DressPetRowIds = { pets },
+            EquipDressRowIds = { gear.Select(row => row == 0 ? 0 : EquipmentSamples.Row(row)) },
+            DressPetRowIds = { pets.Select(row => row == 0 ? 0 : PetSamples.Row(row)) },
             BattleTrasureRowIds = { artifacts },
             EquipEnchantRowIds = { enchants },
         };

@@ -7,24 +7,24 @@ internal static class PetSamples
     private static void Page(GameDriver game) => Team(game).Open(WindowID.PetUIPanel);
 
     [GallerySample("PetItemPanel")]
-    private static void Detail(GameDriver game) => Team(game).Open(WindowID.PetItemPanel, PetManager.Instance.GetPetItemByRowID(1));
+    private static void Detail(GameDriver game) => Team(game).Open(WindowID.PetItemPanel, Pet(1));
 
     [GallerySample("PetItemPanel-preview")]
     private static void Preview(GameDriver game) =>
         Team(game).Open(WindowID.PetItemPanel, new PetItemData(new PetOneInfo { PetID = 4062105, Level = 1 }));
 
     [GallerySample("PetReverseLevelPanel")]
-    private static void Reverse(GameDriver game) => Team(game).Open(WindowID.PetReverseLevelPanel, PetManager.Instance.GetPetItemByRowID(1));
+    private static void Reverse(GameDriver game) => Team(game).Open(WindowID.PetReverseLevelPanel, Pet(1));
 
     [GallerySample("PetReverseLevelPanel-quality")]
     private static void ReverseQuality(GameDriver game) =>
-        Team(game).Open(WindowID.PetReverseLevelPanel, PetManager.Instance.GetPetItemByRowID(4));
+        Team(game).Open(WindowID.PetReverseLevelPanel, Pet(4));
 
     [GallerySample("NewPetPanel", Settle = 2)]
     private static void Reveal(GameDriver game)
     {
         Team(game).Show(() => null);
-        ZupGame.UI.OpenNewPet(new PetOneInfo { RowID = 2, PetID = 4021106, Level = 12 }, null);
+        ZupGame.UI.OpenNewPet(new PetOneInfo { RowID = Row(2), PetID = 4021106, Level = 12 }, null);
     }
 
     [GallerySample("MergePetPanel")]
@@ -35,20 +35,20 @@ internal static class PetSamples
     {
         Team(game).Open(WindowID.MergePetPanel);
         game.Step();
-        EventManager.Push(EventType.PetMergeUI_AddOnMergePet, PetManager.Instance.petMergeDatas.First(one => one.RowId == 7));
+        EventManager.Push(EventType.PetMergeUI_AddOnMergePet, PetManager.Instance.petMergeDatas.First(one => one.RowId == Row(7)));
     }
 
     [GallerySample("MergeOverShowPetPanel", Settle = 3)]
     private static void Merged(GameDriver game)
     {
         var pets = Team(game);
-        var main = PetManager.Instance.petMergeDatas.First(one => one.RowId == 7);
+        var main = PetManager.Instance.petMergeDatas.First(one => one.RowId == Row(7));
         pets.Open(WindowID.MergeOverShowPetPanel, new PetMergeOverPanelCtrl.Transfer(main, [main, main]));
     }
 
     [GallerySample("PetAllMergeUpShowPanel", Settle = 4)]
     private static void MergedAll(GameDriver game) => Team(game).Open(WindowID.PetAllMergeUpShowPanel,
-        new List<PetItemData> { PetManager.Instance.GetPetItemByRowID(7)!, PetManager.Instance.GetPetItemByRowID(8)! });
+        new List<PetItemData> { Pet(7), Pet(8) });
 
     [GallerySample("PetMergeRulePanel")]
     private static void Rules(GameDriver game) => Team(game).Open(WindowID.PetMergeRulePanel);
@@ -104,7 +104,7 @@ internal static class PetSamples
         record.Tasks.Add(Task(2, 4, 1, now + 2 * 3600, 3, (1, 2), (6, 1)));
         record.Tasks.Add(Task(3, 2, 1, now - 10, 1, (2, 1)));
         record.Tasks.Add(Task(4, 5, 0, 0, 3, (2, 1), (4, 1), (5, 1)));
-        record.TaskPetRowIds.AddRange([3, 5]);
+        record.TaskPetRowIds.AddRange([Row(3), Row(5)]);
         PetBountyUIController.Instance.Data = record;
         return game;
     }
@@ -114,18 +114,32 @@ internal static class PetSamples
         game.StartModules();
         Staged.Chapter(1003, 12);
         ZupGame.User.SetGold(12400);
-        ulong row = 0;
-        PetDto Pet(int id, uint level) => new() { RowId = ++row, PetId = (uint)id, Level = level };
+        // A signed-in account keeps its own pets beside the sample's, for its formations name them.
         var pets = PetManager.Instance;
+        List<PetDto> own = NetworkManager.IsLogin
+            ? [.. (pets.GetSortPetList(PetSortType.eQuality, removeOnBattle: false) ?? []).Cast<PetItemData>()
+                .Select(pet => new PetDto { RowId = pet.RowID, PetId = (uint)pet.PetID, Level = (uint)pet.level })]
+            : [];
+        _ownRows = own.Select(dto => dto.RowId).DefaultIfEmpty().Max();
+        ulong row = 0;
+        PetDto Pet(int id, uint level) => new() { RowId = Row(++row), PetId = (uint)id, Level = level };
         pets.InitPetFoodByServer([Item(1061001, 24), Item(1061002, 6), Item(1061004, 3)]);
         pets.InitPetDataByServer(
-            [Pet(4011104, 12), Pet(4021106, 12), Pet(4030102, 9), Pet(4040101, 6), Pet(4050103, 7), Pet(4060106, 8), Pet(4010100, 4),
+            [.. own, Pet(4011104, 12), Pet(4021106, 12), Pet(4030102, 9), Pet(4040101, 6), Pet(4050103, 7), Pet(4060106, 8), Pet(4010100, 4),
              Pet(4020101, 3), Pet(4041100, 1), Pet(4030101, 2), Pet(4052103, 5)],
-            [1, 2, 0]);
+            [Row(1), Row(2), 0]);
         pets.OnLoginPetSoulUpdate([Item(1062101, 2), Item(1062113, 1)]);
         pets.UpdateToPetItem();
         return game;
 
         static ItemDto Item(int id, uint count) => new() { RowId = (ulong)id, ItemId = (uint)id, Count = count };
     }
+
+    /// <summary>The highest row id of the account's own pets, after which the sample's are numbered.</summary>
+    private static ulong _ownRows;
+
+    /// <summary>The row id of the sample's pet numbered <paramref name="rowId"/>, from 1.</summary>
+    internal static ulong Row(ulong rowId) => _ownRows + rowId;
+
+    private static PetItemData Pet(ulong rowId) => PetManager.Instance.GetPetItemByRowID(Row(rowId))!;
 }

@@ -73,6 +73,9 @@ public static class SignInKitSamples
     [GallerySample("SampleContentUI", Settle = 0.5f)]
     private static void ContentKit(GameDriver game)
     {
+        // The demo's canvas lies under every window, the lobby's too, so it is shown alone.
+        game.StartModules();
+        ZupGame.UI.CloseAll();
         game.Show(() => null);
         Scene.Create(nameof(SampleClient)).With(new SampleClient());
         game.Run(1.2f);

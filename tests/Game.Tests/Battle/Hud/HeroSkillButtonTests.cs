@@ -85,6 +85,23 @@ public sealed class HeroSkillButtonTests : GameTest
     }
 
     [Fact]
+    public void IceOverAMonsterLeavesTheMonsterItsCellWhenItBursts()
+    {
+        Begin(901, 810081, clear: false);
+        var monster = ZupGame.Monster.GetMonstersAll()
+            .First(one => one.MonsterConfig.Width == 1 && one.MonsterConfig.Height == 1);
+        var cell = monster.MoveInstance.Positions[0];
+
+        Game.TapObject("HeroSkill");
+        Game.Drag(ScreenPointOf(cell.X, cell.Y), ScreenPointOf(cell.X, cell.Y));
+        Assert.True(monster.IsIceOver);
+        ZupGame.Monster.mEntityDic.Values.Single(one => one.MonsterConfig.id == SkillAlone8130.IceObject).SuicideSelf();
+        Game.Run(2);
+
+        Assert.Equal(monster.UniqueId, ZupGame.BattleLogic.mCurrentRect[cell].Id);
+    }
+
+    [Fact]
     public void AVolleyShotAtOnceAfterTheIceIsNotGivenASecondAim()
     {
         Begin(901, 810081, clear: false);

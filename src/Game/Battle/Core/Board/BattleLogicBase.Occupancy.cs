@@ -7,6 +7,7 @@ public abstract partial class BattleLogicBase
     public void AddMonsterToCurrentRect(Vector2Int pos, MonsterEntity monster, bool ifInside = true)
     {
         monster.MoveInstance.ForceSetPositions(pos);
+        monster.HoldsCells = ifInside;
         if (ifInside)
             Occupy(grid, monster, monster.MoveInstance.Positions);
     }
@@ -58,8 +59,12 @@ public abstract partial class BattleLogicBase
         FinishEntrance(monster);
     }
 
+    /// <summary>Vacates the monster's cells; one that holds none leaves the cells under it to their occupant.</summary>
     public void RemoveMonsterInRect(MonsterEntity monster)
     {
+        if (!monster.HoldsCells)
+            return;
+
         var cells = monster.IsVirtualEntity ? virtualGrid : grid;
         foreach (var cell in monster.MoveInstance.Positions.Where(cells.Contains))
         {
@@ -119,6 +124,8 @@ public abstract partial class BattleLogicBase
 
             cells[index] = new BoardCell(monster.UniqueId, monster.MonsterConfig.mEntityType);
         }
+
+        monster.HoldsCells = true;
     }
 
     private static void CountKill(MonsterEntity monster)

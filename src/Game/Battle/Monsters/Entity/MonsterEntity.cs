@@ -21,6 +21,9 @@ public sealed partial class MonsterEntity : RoleEntityBase
 
     public bool IsIceOver { get; set; }
 
+    /// <summary>Whether the monster holds its cells on the board; one put over another, as the hero's ice is, holds none.</summary>
+    public bool HoldsCells { get; set; } = true;
+
     public MonsterDeadType DeadType { get; set; }
 
     public MonsterCreateType CreateType { get; set; }
