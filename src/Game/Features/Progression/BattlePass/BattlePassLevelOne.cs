@@ -40,36 +40,49 @@ public sealed class BattlePassLevelOne : Component
             specialReward.Icon.Owner.SetActive(true);
             specialReward.Icon.Sprite = SpriteManager.GetSprite(SpriteManager.ATLAS_BATTLEPASS,
                 premium!.rewardData.Length == 2 ? "battlepass_level1_rewards" : "battlepass_level1_rewards1");
-            specialReward.rewardButton.onClick = () =>
-            {
-                if (!Pass.ClaimPremiumReward(levelIndex, notify: false))
-                    ZupGame.UI.OpenUI(WindowID.BattlePassPurchaseUIPanel);
-            };
         }
         else
         {
-            Show(premiumReward, premium, () => Pass.IsPremiumRewardClaimed(levelIndex) || !IsUnlocked || !Pass.IsBattlePassPremiumActive(),
-                () => Pass.ClaimPremiumReward(levelIndex, notify: true));
+            premiumReward.rewardItem.SetData(premium?.rewardData.FirstOrDefault());
         }
+        freeReward.rewardItem.SetData(Pass.GetFreeReward(levelIndex)?.rewardData.FirstOrDefault());
 
-        Show(freeReward, Pass.GetFreeReward(levelIndex), () => Pass.IsFreeRewardClaimed(levelIndex) || !IsUnlocked,
-            () => Pass.ClaimFreeReward(levelIndex, notify: true));
+        // A row is filled again for another level as the list scrolls, so its buttons ask for the level it shows now.
+        specialReward.rewardButton.onClick ??= () =>
+        {
+            if (!Pass.ClaimPremiumReward(_battlePassLevelIndex, notify: false))
+                ZupGame.UI.OpenUI(WindowID.BattlePassPurchaseUIPanel);
+        };
+        premiumReward.rewardButton.onClick ??= () =>
+        {
+            int i = _battlePassLevelIndex;
+            Explain(premiumReward, Pass.IsPremiumRewardClaimed(i) || !IsUnlocked || !Pass.IsBattlePassPremiumActive());
+            Pass.ClaimPremiumReward(i, notify: true);
+        };
+        freeReward.rewardButton.onClick ??= () =>
+        {
+            int i = _battlePassLevelIndex;
+            Explain(freeReward, Pass.IsFreeRewardClaimed(i) || !IsUnlocked);
+            Pass.ClaimFreeReward(i, notify: true);
+        };
     }
 
     public void InitData(bool unlocked, bool hasPremium)
     {
         int i = _battlePassLevelIndex;
         bool premiumClaimed = Pass.IsPremiumRewardClaimed(i), freeClaimed = Pass.IsFreeRewardClaimed(i);
-        foreach (var cell in new[] { premiumReward, specialReward })
-            cell.Mark(locked: !(unlocked && hasPremium) && !premiumClaimed, premiumClaimed, hasPremium && unlocked && !premiumClaimed);
+        bool premiumLocked = !(unlocked && hasPremium) && !premiumClaimed, premiumClaimable = hasPremium && unlocked && !premiumClaimed;
+        premiumReward.Mark(premiumLocked, premiumClaimed, premiumClaimable);
+        specialReward.Mark(premiumLocked, premiumClaimed, premiumClaimable);
         freeReward.Mark(!unlocked, freeClaimed, unlocked && !freeClaimed);
         lockMask.SetActive(!unlocked);
     }
 
     public void OnLanguageChange()
     {
-        foreach (var cell in new[] { premiumReward, specialReward, freeReward })
-            cell.rewardGetText.SetKey("BattlePass_Get");
+        premiumReward.rewardGetText.SetKey("BattlePass_Get");
+        specialReward.rewardGetText.SetKey("BattlePass_Get");
+        freeReward.rewardGetText.SetKey("BattlePass_Get");
     }
 
     private bool IsUnlocked
@@ -81,15 +94,10 @@ public sealed class BattlePassLevelOne : Component
         }
     }
 
-    private static void Show(BattlePassRewardOne cell, BattlePassReward? reward, Func<bool> explains, Action claim)
+    /// <summary>The item's bubble, for a reward that cannot be claimed now.</summary>
+    private static void Explain(BattlePassRewardOne cell, bool explains)
     {
-        var item = reward?.rewardData.FirstOrDefault();
-        cell.rewardItem.SetData(item);
-        cell.rewardButton.onClick = () =>
-        {
-            if (explains() && item != null)
-                CommonPropsInfoManager.Instance.ShowPropsInfo(cell.Owner.Rect, item.DropId, item.DropType);
-            claim();
-        };
+        if (explains && cell.rewardItem.RewardData is { } item)
+            CommonPropsInfoManager.Instance.ShowPropsInfo(cell.Owner.Rect, item.DropId, item.DropType);
     }
 }

@@ -23,9 +23,15 @@ public sealed class BattlePassUIPanelCtrl : UIBase
     public BattlePassLevelOne levelTemplate = null!;
     public BattlePassNextReward nextReward = null!;
 
-    private readonly List<BattlePassLevelOne> _levelRewards = [];
+    /// <summary>
+    /// The rows of the levels in view. A level's row is made, or taken over from one that scrolled out, as the level scrolls
+    /// in, so that opening the panel builds a viewful of rows rather than the whole season.
+    /// </summary>
+    private readonly CellWindow _levelRewards;
     private float _rewardHeight = BattlePassLevelOne.Height, _rewardViewportHeight = ViewportHeight, _lastUpdatedTime;
-    private int _buyLevelPrice, _nextRewardLevel = -1;
+    private int _buyLevelPrice, _nextRewardLevel = -1, _levelCount;
+
+    public BattlePassUIPanelCtrl() => _levelRewards = new CellWindow(() => Scene.Instantiate(levelTemplate, rewardArea).Owner, FillRow);
 
     private static BattlePassManager Pass => BattlePassManager.Instance;
 
@@ -42,7 +48,11 @@ public sealed class BattlePassUIPanelCtrl : UIBase
             if (nextReward.GetCurrentNextLevelIndex() is >= 0 and var level)
                 ScrollTo(level);
         };
-        rewardScrollView.Scrolled = _ => FollowScroll();
+        rewardScrollView.Scrolled = _ =>
+        {
+            ShowRowsInView();
+            FollowScroll();
+        };
     }
 
     public override void OnShow()
@@ -92,7 +102,8 @@ public sealed class BattlePassUIPanelCtrl : UIBase
             (closeButtonText, "BattlePass_Close"),
         })
             text.SetKey(key);
-        _levelRewards.ForEach(row => row.OnLanguageChange());
+        foreach (var row in _levelRewards.Cells)
+            Row(row).OnLanguageChange();
         nextReward.OnLanguageChange();
         Pass.GetBonusClaimTimes(out int claimed, out int total);
         bonusBankClaimTimes.SetKey("BattlePass_Bonus_Times", claimed, total);
@@ -109,26 +120,10 @@ public sealed class BattlePassUIPanelCtrl : UIBase
         }
 
         titleBgImage.Sprite = BattlePassSeasonManager.Instance.GetPanelTitleBG();
-        int n = Pass.GetLevelCount();
-        rewardArea.Rect.Height = _rewardHeight * n;
-        for (int i = 0; i < n; i++)
-        {
-            if (i >= _levelRewards.Count)
-            {
-                var row = Scene.Instantiate(levelTemplate, rewardArea);
-                row.Owner.SetActive(true);
-                _levelRewards.Add(row);
-            }
-            _levelRewards[i].InitConfig(i);
-        }
-
-        while (_levelRewards.Count > n)
-        {
-            _levelRewards[^1].Owner.Destroy();
-            _levelRewards.RemoveAt(_levelRewards.Count - 1);
-        }
-
+        _levelCount = Pass.GetLevelCount();
+        rewardArea.Rect.Height = _rewardHeight * _levelCount;
         Layout.Rebuild(rewardScrollView.Content.Owner);
+        ShowRowsInView(refill: true);
         OnLanguageChange();
         RefreshPlayerData();
     }
@@ -147,10 +142,10 @@ public sealed class BattlePassUIPanelCtrl : UIBase
         if (targetExp != 0)
             progressExpText.Text = $"{exp} / {targetExp}";
         progressExpSlider.SetValue(targetExp == 0 ? 1 : (float)exp / targetExp);
-        for (int i = 0; i < _levelRewards.Count; i++)
-            _levelRewards[i].InitData(i < level, hasPremium);
+        for (int i = 0; i < _levelRewards.Cells.Count; i++)
+            Row(_levelRewards.Cells[i]).InitData(_levelRewards.First + i < level, hasPremium);
 
-        bool belt = level < _levelRewards.Count;
+        bool belt = level < _levelCount;
         buyLevelBelt.SetActive(belt);
         if (belt)
         {
@@ -163,6 +158,27 @@ public sealed class BattlePassUIPanelCtrl : UIBase
         OnLanguageChange();
         FollowScroll();
     }
+
+    /// <summary>Gives each level that the view shows, even in part, a row; <paramref name="refill"/> fills those kept again.</summary>
+    private void ShowRowsInView(bool refill = false)
+    {
+        float top = rewardScrollView.Content.Position.Y;
+        int first = Math.Clamp((int)MathF.Floor(top / _rewardHeight), 0, _levelCount);
+        _levelRewards.Show(first, Math.Clamp((int)MathF.Ceiling((top + _rewardViewportHeight) / _rewardHeight), first, _levelCount), refill);
+    }
+
+    /// <summary>Hangs a row at its level's place and fills it with the level's rewards and the player's progress.</summary>
+    private void FillRow(SceneObject owner, int levelIndex)
+    {
+        CellWindow.Place(owner, new Vector2(0, _rewardHeight * levelIndex), owner.Rect.Size with { Y = _rewardHeight });
+        var row = Row(owner);
+        row.InitConfig(levelIndex);
+        Pass.GetCurrentLevel(out int level, out _, out _);
+        row.InitData(levelIndex < level, Pass.IsBattlePassPremiumActive());
+        row.OnLanguageChange();
+    }
+
+    private static BattlePassLevelOne Row(SceneObject owner) => owner.Get<BattlePassLevelOne>()!;
 
     /// <summary>The level in the middle of the view decides which big reward the banner offers next.</summary>
     private void FollowScroll()
@@ -222,7 +238,7 @@ public sealed class BattlePassUIPanelCtrl : UIBase
                 UI.Row(Theme.Gap * 4, Kit.Heading(out panel.freePassText), Kit.Heading(out panel.premiumPassText)),
                 Kit.NightWell(
                     UI.Scroll(out panel.rewardScrollView, UI.Column(0,
-                            UI.Column(0).Ref(out panel.rewardArea),
+                            UI.Panel().Size(Theme.WindowInnerWidth, 0).Ref(out panel.rewardArea),
                             Kit.Heading(out panel.finalLevelText, onNight: true).Ref(out panel.finalLevelBelt),
                             Kit.NightRow(
                                     Kit.Icon("chest", 72),
