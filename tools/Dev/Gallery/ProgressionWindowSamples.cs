@@ -92,6 +92,17 @@ internal static class ProgressionWindowSamples
         game.Run(1);
     }
 
+    /// <summary>The end of the season's list: the last level, the finish line and the bonus bank below it.</summary>
+    [GallerySample("BattlePassUIPanel-end")]
+    private static void PassEnd(GameDriver game)
+    {
+        Season(game, premium: true, exp: 5200);
+        var panel = (BattlePassUIPanelCtrl)game.Open(WindowID.BattlePassUIPanel)!;
+        game.Run(1);
+        panel.rewardScrollView.VerticalPosition = 0;
+        game.Run(0.5f);
+    }
+
     /// <summary>A run's pass experience on its way to the lobby's pass button.</summary>
     [GallerySample("BattlePassExpFly", Settle = 0.3f)]
     private static void PassExperience(GameDriver game)

@@ -242,7 +242,7 @@ public sealed class BattlePassUIPanelCtrl : UIBase
                             Kit.Heading(out panel.finalLevelText, onNight: true).Ref(out panel.finalLevelBelt),
                             Kit.NightRow(
                                     Kit.Icon("chest", 72),
-                                    Kit.Details(Kit.Text(out panel.bonusBankTitle, Theme.Label), Kit.Text(out panel.bonusBankDescription, Theme.Small),
+                                    Kit.Details(Kit.Text(out panel.bonusBankTitle, Theme.Label), Kit.Text(out panel.bonusBankDescription, Theme.Small).Wrap().Align(Edge.Left).Stretch(),
                                         Kit.Text(out panel.bonusBankDescription2, Theme.Tiny), Kit.Text(out panel.bonusBankClaimTimes, Theme.Tiny)),
                                     UI.Column(4,
                                         Kit.Button(out panel.bonusBankButton, Ramp.Green, Kit.Text(out panel.bonusGetArrowText, Theme.Label)).Compact(),
