@@ -108,8 +108,7 @@ public sealed class ArtifactPerfusionCtrl : UIBase
         _choosePerfusionItem = null;
         foreach (var tree in PerfusionItemList)
         {
-            bool chosen = tree.Key == _artifactId;
-            if (!chosen)
+            if (tree.Key != _artifactId)
             {
                 if (tree.Made)
                     tree.ItemCtrl.Owner.SetActive(false);
