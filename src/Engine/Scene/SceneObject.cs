@@ -16,6 +16,14 @@ public sealed partial class SceneObject
     /// <summary>Set on a template's shared prototype: makes a fresh copy faster and safer than cloning would.</summary>
     internal Func<SceneObject>? Rebuild;
 
+    /// <summary>
+    /// Tells this object from every other one made in the process, for what must notice that an object was replaced: cheaper
+    /// than an object's own hash code, which the runtime works out slowly the first time it is asked for.
+    /// </summary>
+    internal readonly int Serial = Interlocked.Increment(ref _serials);
+
+    private static int _serials;
+
     public SceneObject(string name = "", params ReadOnlySpan<SceneObject?> children) : this(name, children.Length, 0) => Holding(children);
 
     /// <summary>An object with room for that many children and components.</summary>

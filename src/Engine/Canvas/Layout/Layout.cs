@@ -223,7 +223,7 @@ public abstract class Layout : Component, IContentSize
         for (var i = 0; i < Owner.Children.Count; i++)
         {
             if (Owner.Children[i] is { ActiveSelf: true, HasRect: true } child)
-                state = HashCode.Combine(state, child, child.Rect.SizeDelta);
+                state = HashCode.Combine(state, child.Serial, child.Rect.SizeDelta);
         }
 
         return state;

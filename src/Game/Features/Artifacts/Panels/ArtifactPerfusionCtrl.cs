@@ -40,9 +40,12 @@ public sealed class ArtifactPerfusionCtrl : UIBase
 
     public override void OnShow()
     {
-        Sort(PlayerPrefsMgr.Instance.ArtifactPerfusionSortIndex.value);
-        if (_artifactItemList.FirstOrDefault(entry => entry.Owner.ActiveSelf)?.Info is { } first)
+        // Choosing the first artifact refreshes the panel, which sorts and fills the list in the same order: it is filled once.
+        int index = PlayerPrefsMgr.Instance.ArtifactPerfusionSortIndex.value;
+        if (index is 1 or 2 && Ordered(index) is [var first, ..])
             OnClickItem(first);
+        else
+            Sort(index);
     }
 
     public override void OnClose()
@@ -68,9 +71,9 @@ public sealed class ArtifactPerfusionCtrl : UIBase
             SortByLevel();
     }
 
-    public void SortByLevel() => SortBy(1, "Artifact_SortByLevel", (x, y) => y.Table.Level.CompareTo(x.Table.Level), (x, y) => y.Table.Rank.CompareTo(x.Table.Rank));
+    public void SortByLevel() => SortBy(1, "Artifact_SortByLevel");
 
-    public void SortByRank() => SortBy(2, "Artifact_SortByRank", (x, y) => y.Table.Rank.CompareTo(x.Table.Rank), (x, y) => y.Table.Level.CompareTo(x.Table.Level));
+    public void SortByRank() => SortBy(2, "Artifact_SortByRank");
 
     public void SetArtifact(List<ArtifactOneInfo> list)
     {
@@ -105,10 +108,13 @@ public sealed class ArtifactPerfusionCtrl : UIBase
         _choosePerfusionItem = null;
         foreach (var tree in PerfusionItemList)
         {
-            bool chosen = tree.Key == _artifactId;
-            tree.ItemCtrl.Owner.SetActive(chosen);
-            if (!chosen)
+            if (tree.Key != _artifactId)
+            {
+                if (tree.Made)
+                    tree.ItemCtrl.Owner.SetActive(false);
                 continue;
+            }
+            tree.ItemCtrl.Owner.SetActive(true);
             tree.ItemCtrl.Init(_artifactId, _artifactLevel);
             _choosePerfusionItem = tree;
         }
@@ -163,11 +169,19 @@ public sealed class ArtifactPerfusionCtrl : UIBase
         return order != 0 ? order : x.Table.Sort.CompareTo(y.Table.Sort);
     }
 
-    private void SortBy(int index, string key, Comparison<ArtifactOneInfo> first, Comparison<ArtifactOneInfo> second)
+    /// <summary>The artifacts that take infusion, by level (1) or by rank (2).</summary>
+    private static List<ArtifactOneInfo> Ordered(int index)
     {
+        Comparison<ArtifactOneInfo> level = (x, y) => y.Table.Level.CompareTo(x.Table.Level), rank = (x, y) => y.Table.Rank.CompareTo(x.Table.Rank);
+        var (first, second) = index == 2 ? (rank, level) : (level, rank);
         var list = Artifacts.Info.PerfusionArtifacts;
         list.Sort((x, y) => Compare(x, y, first, second));
-        SetArtifact(list);
+        return list;
+    }
+
+    private void SortBy(int index, string key)
+    {
+        SetArtifact(Ordered(index));
         _sortIndex = index;
         PlayerPrefsMgr.Instance.ArtifactPerfusionSortIndex.setvalue(index);
         SortText.SetKey(key);
@@ -230,15 +244,16 @@ public sealed class ArtifactPerfusionCtrl : UIBase
     [Template("UI/ArtifactPerfusionUIPanel")]
     private static SceneObject Template(ArtifactPerfusionCtrl panel)
     {
-        var trees = TableManager.Instance.Tables.All<TableInfusionLevelUp>().Select(row => row.ArtifactId).Distinct()
-            .Select(type =>
+        // Only the chosen artifact's tree shows, so each is put together the first time its artifact is chosen.
+        var trees = UI.Stack().Size(ArtifactPerfusionItemCtrl.Width, ArtifactPerfusionItemCtrl.Height).At(-40, 0);
+        panel.PerfusionItemList.AddRange(TableManager.Instance.Tables.All<TableInfusionLevelUp>().Select(row => row.ArtifactId).Distinct()
+            .Select(type => new ArtifactPerfusionItem(type, () =>
             {
-                var tree = ArtifactPerfusionItemCtrl.Compose(out var ctrl, type).Hidden();
-                panel.PerfusionItemList.Add(new ArtifactPerfusionItem { Key = type, ItemCtrl = ctrl });
-                return tree;
-            }).ToArray();
+                trees.Holding(ArtifactPerfusionItemCtrl.Compose(out var ctrl, type).Hidden());
+                return ctrl;
+            })));
         var stage = UI.Panel(
-                UI.Stack(trees).Size(ArtifactPerfusionItemCtrl.Width, ArtifactPerfusionItemCtrl.Height).At(-40, 0),
+                trees,
                 UI.Column(Theme.SmallGap,
                         Kit.Pill(Kit.Icon("sword", 36), Kit.Text(out panel.AtkText, Theme.Label)).Width(150),
                         Kit.Pill(Kit.Icon("heart", 36), Kit.Text(out panel.HpText, Theme.Label)).Width(150),
@@ -269,11 +284,16 @@ public sealed class ArtifactPerfusionCtrl : UIBase
     }
 }
 
-/// <summary>An artifact type and its tree.</summary>
-public sealed class ArtifactPerfusionItem
+/// <summary>An artifact type and its tree, made when first asked for.</summary>
+public sealed class ArtifactPerfusionItem(int key, Func<ArtifactPerfusionItemCtrl> make)
 {
-    public int Key;
-    public ArtifactPerfusionItemCtrl ItemCtrl = null!;
+    private ArtifactPerfusionItemCtrl? _itemCtrl;
+
+    public int Key => key;
+
+    public ArtifactPerfusionItemCtrl ItemCtrl => _itemCtrl ??= make();
+
+    public bool Made => _itemCtrl is not null;
 }
 
 /// <summary>One type's tree: a node for each infusion level, joined by lines that fill as both their ends open.</summary>

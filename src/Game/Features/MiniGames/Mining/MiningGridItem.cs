@@ -14,6 +14,9 @@ public abstract class MiningGridLookBase : Component
     public Rig? skeleton;
     public MiningGridController? miningGridController;
 
+    /// <summary>The side of the rig's picture, until the rig is made.</summary>
+    private float _unmadeSize;
+
     /// <summary>The look's rig in the mine's atlas.</summary>
     protected abstract string RigName { get; }
 
@@ -28,7 +31,15 @@ public abstract class MiningGridLookBase : Component
     public virtual bool CanClick() => true;
 
     /// <summary>Plays a clip once, or for ever, and runs <paramref name="next"/> at its end.</summary>
-    protected void Play(string clip, bool loop = false, Action? next = null) => Play(skeleton, clip, loop, next);
+    protected void Play(string clip, bool loop = false, Action? next = null)
+    {
+        if (_unmadeSize > 0 && Owner.IsAlive())
+        {
+            Owner.Holding(Rigged(RigName, _unmadeSize, out skeleton));
+            _unmadeSize = 0;
+        }
+        Play(skeleton, clip, loop, next);
+    }
 
     protected void Fly(TableMiningReward? reward, Vector3 start)
     {
@@ -44,15 +55,24 @@ public abstract class MiningGridLookBase : Component
     }
 
     /// <summary>A rig of the mine's art at a cell's scale, with the rig component reachable through <paramref name="rig"/>.</summary>
-    public static SceneObject Body(string name, float size, out Rig? rig)
+    public static SceneObject Body(string name, float size, out Rig? rig) => UI.Panel(Rigged(name, size, out rig)).Size(size).Untouchable();
+
+    /// <summary>
+    /// A look of this kind, drawn at that size. Its rig is made when it first plays, which it does as soon as it shows: a cell
+    /// keeps a look of every kind and shows one at most.
+    /// </summary>
+    public static SceneObject Compose(MiningGridLookBase look, float size)
+    {
+        look._unmadeSize = size;
+        return UI.Panel().Size(size).Untouchable().With(look);
+    }
+
+    private static SceneObject Rigged(string name, float size, out Rig? rig)
     {
         var body = Engine.Rig.Graphic($"{MiningGridItem.Atlas}/{name}") ?? new SceneObject(name);
         rig = body.Get<Rig>();
-        return UI.Panel(body.Scaled(size / ArtSize).At(0, 0)).Size(size).Untouchable();
+        return body.Scaled(size / ArtSize).At(0, 0);
     }
-
-    /// <summary>A look of this kind, drawn at that size.</summary>
-    public static SceneObject Compose(MiningGridLookBase look, float size) => Body(look.RigName, size, out look.skeleton).With(look);
 }
 
 public sealed class MiningGridLookIron : MiningGridLookBase

@@ -105,6 +105,7 @@ public sealed class DailyActiveUICtrl : UIBase
     {
         activeData = record ?? activeData;
         int count = CellCount(dailyActiveType, activeData);
+        bool made = rows.Count < count;
         while (rows.Count < count)
         {
             DailyActiveItemUICtrl.Compose(out var row).SetParent(ScrollCtrl);
@@ -122,8 +123,9 @@ public sealed class DailyActiveUICtrl : UIBase
             row.SetData(stars, position, dailyActiveType, previous);
         }
 
+        // New rows are laid out with the whole panel; after that only the list's own heights can have changed.
         OnLanguageChange();
-        Layout.Rebuild(Owner);
+        Layout.Rebuild(made ? Owner : ScrollCtrl);
         int listed = activeData?.DifficultIndexList.Count ?? 0;
         if (count > 1)
             Scroll.VerticalPosition = StartPosition(count, listed);

@@ -28,7 +28,7 @@ public sealed class MonsterBookMainPanelCtrl : UIBase, IListSource
     private PictorialBook _bookData = null!;
     private float _cellSize = 260, _barMax = 1, _barValue;
     private bool _isPlaying;
-    private int _maxLevel;
+    private int _listFills, _maxLevel;
 
     private static PictorialManager Book => PictorialManager.Instance;
 
@@ -91,8 +91,11 @@ public sealed class MonsterBookMainPanelCtrl : UIBase, IListSource
 
     public void RefreshView()
     {
+        // The first time, the info chooses the tab, and choosing it fills the list already.
+        int fills = _listFills;
         RefreshInfo();
-        RefreshList();
+        if (_listFills == fills)
+            RefreshList();
     }
 
     public void RefreshInfo()
@@ -126,6 +129,7 @@ public sealed class MonsterBookMainPanelCtrl : UIBase, IListSource
 
     public void RefreshList()
     {
+        _listFills++;
         _classifyCards = Book.GetClassifyList(currentTabIndex);
         (TabAllRedNode.Value, TabNormalRedNode.Value, TabEliteRedNode.Value, TabBossRedNode.Value) =
             (Dot(0), Dot(1), Dot(2), Dot(3));
