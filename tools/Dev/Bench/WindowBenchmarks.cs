@@ -15,6 +15,9 @@ public static class WindowBenchmarks
     /// <summary>The frames after a window's second opening that are timed as well: a window must keep to the budget once open.</summary>
     private const int FramesAfter = 20;
 
+    /// <summary>The openings after the first that are timed for each window.</summary>
+    private const int AgainOpenings = 3;
+
     /// <summary>The windows that each lobby page opens which may weigh most; the heaviest is reported.</summary>
     private static readonly (string Page, int Index, WindowID[] Windows)[] Pages =
     [
@@ -61,21 +64,27 @@ public static class WindowBenchmarks
             .Where(window => window is not (WindowID.MainUIPanel or WindowID.Currency) && OfLobby(window))];
         int opened = 0;
         double[] megabytes = new double[2];
-        List<(WindowID Window, double First, double Again)> slow = [];
+        List<(WindowID Window, double First, double Again, double Slowest)> slow = [];
+        double worst = 0;
         List<(WindowID Window, double Ms)> slowFrames = [];
         for (int round = 0; round < 2; round++)
         {
             foreach (var window in all)
             {
-                // In the first round each window opens a second time at once, while the pictures of its first time are
-                // still in the caches: that second time must fit in a frame.
+                // In the first round each window opens again at once, while the pictures of its first time are still in the
+                // caches: an opening after the first must fit in a frame. It is timed over a few openings, the middle one
+                // counting, so that one collection or one busy moment of the machine does not stand for the window; the slowest
+                // is shown beside it.
                 var time = OpenAndClose(window);
                 opened += round == 0 && time.Opened ? 1 : 0;
                 if (round != 0 || !time.Opened)
                     continue;
                 var again = OpenAndClose(window, FramesAfter);
-                if (again.Cost.Ms > FrameBudgetMs / 2)
-                    slow.Add((window, time.Cost.Ms, again.Cost.Ms));
+                double[] agains = [.. Enumerable.Range(1, AgainOpenings - 1).Select(_ => OpenAndClose(window).Cost.Ms).Append(again.Cost.Ms).Order()];
+                double middle = agains[agains.Length / 2];
+                worst = Math.Max(worst, agains[^1]);
+                if (middle > FrameBudgetMs / 2)
+                    slow.Add((window, time.Cost.Ms, middle, agains[^1]));
                 if (again.Frames > FrameBudgetMs)
                     slowFrames.Add((window, again.Frames));
             }
@@ -87,12 +96,14 @@ public static class WindowBenchmarks
         game.Tolerates = tolerated;
 
         // Those near the budget too, to show what is closing in on it.
-        slow.ForEach(each => Console.Error.WriteLine($"opened again in {each.Again:0.0} ms, first in {each.First:0.0} ms: {each.Window}"));
+        slow.ForEach(each => Console.Error.WriteLine(
+            $"opened again in {each.Again:0.0} ms (slowest {each.Slowest:0.0}), first in {each.First:0.0} ms: {each.Window}"));
         slowFrames.ForEach(each => Console.Error.WriteLine($"frames after opening again took {each.Ms:0.0} ms more: {each.Window}"));
         figures.AddRange(
         [
             ("windows_rss_mb", megabytes[0]), ("windows_rss_again_mb", megabytes[1]), ("windows_rss_growth", megabytes[1] / megabytes[0]),
             ("windows_opened", opened), ("windows_over_budget_again", slow.Count(each => each.Again > FrameBudgetMs)),
+            ("windows_slowest_again_ms", worst),
             ("windows_frames_over_budget_again", slowFrames.Count),
         ]);
         return figures;
