@@ -57,4 +57,29 @@ public sealed class PetTests : PossessionsTest
         Settle();
         Assert.Equal([1, 0, 4], Pets.GetOnBattlePetRowIDs());
     }
+
+    [Fact]
+    public void The_treats_and_spirits_wrap_within_the_window_and_it_stays_on_screen()
+    {
+        LogIn(new()
+        {
+            Items = { Enum.GetValues<PetFood>().Select(food => Item((int)food, 5)), Enumerable.Range(FireSoul, 4).Select(soul => Item(soul, 2)) },
+        });
+        var window = (MainPetUICtrl)Game.Open(WindowID.PetUIPanel)!;
+        Game.Run(0.5f);
+
+        var cells = window.FoodContent.GridRoot.Children.Where(cell => cell.ActiveSelf).ToList();
+        Assert.Equal(10, cells.Count);
+        var (frameLeft, frameRight) = Across(window.FoodContent.Owner);
+        foreach (var cell in cells)
+        {
+            var (left, right) = Across(cell);
+            Assert.True(left >= frameLeft - 0.5f && right <= frameRight + 0.5f, $"A square at {left}..{right} sticks out of {frameLeft}..{frameRight}.");
+        }
+        float top = window.TitleText.Owner.Parent!.Rect.ScreenPointAt(Vector2.One).Y;
+        Assert.True(top <= GameLogic.DesignHeight, $"The title ribbon's top is at {top}, above the screen.");
+    }
+
+    private static (float Left, float Right) Across(SceneObject item) =>
+        (item.Rect.ScreenPointAt(Vector2.Zero).X, item.Rect.ScreenPointAt(Vector2.One).X);
 }

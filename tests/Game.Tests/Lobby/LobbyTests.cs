@@ -148,6 +148,45 @@ public sealed class LobbyTests : SignedInTest
         Assert.True(!sweep.ActiveInTree || columnLow > sweepHigh, $"The column ends at {columnLow}, under the sweep's top at {sweepHigh}.");
     }
 
+    [Theory]
+    [InlineData("Festive")]
+    [InlineData("Winter")]
+    public void The_seasons_motes_keep_clear_of_the_banner_the_columns_and_the_buttons(string season)
+    {
+        int now = (int)GameUtils.TimeMgr.FakeServeUTC;
+        TableManager.Instance.Tables.Put(new TableActivityTheme { id = 9901, StartTime = now - 60, EndTime = now + 3600, ThemeEffect = $"{season}_Effect" });
+        Enter();
+        var page = Scene.Find<MainBattleUICtrl>()!;
+        var chapter = Scene.Find<MainUIChapterLevel>()!;
+        foreach (var column in (DropDownListCtrl[])[page.LeftCtrl, page.RightCtrl])
+        {
+            foreach (int priority in Enumerable.Range(200, 12))
+                SideButtonTests.Button(priority).SetParent(column.mainUIButtonCtrl.Owner);
+            column.mainUIButtonCtrl.Init();
+            column.Refresh();
+        }
+        page.ThemeCtrl.Refresh(forget: true);
+        Settle();
+
+        var motes = page.ThemeCtrl.EffectAnchor.Children.SelectMany(effect => effect.Children).ToList();
+        Assert.NotEmpty(motes);
+        (string, SceneObject)[] kept =
+        [
+            ("banner", chapter.TextChapterName.Owner.Parent!), ("left column", page.LeftCtrl.Scroll.Owner), ("left fold", page.LeftCtrl.ArrowButton.Owner),
+            ("right column", page.RightCtrl.Scroll.Owner), ("right fold", page.RightCtrl.ArrowButton.Owner),
+            ("chests", page.m_chapterBoxCtrl.Owner), ("start", chapter.ButtonStart.Owner), ("map", chapter.ButtonMap.Owner),
+        ];
+        foreach (var mote in motes)
+            foreach (var (name, item) in kept)
+                Assert.False(item.ActiveInTree && ScreenBox(mote).IntersectsWith(ScreenBox(item)), $"A mote at {ScreenBox(mote)} covers the {name}.");
+    }
+
+    private static SkiaSharp.SKRect ScreenBox(SceneObject item)
+    {
+        Vector2 a = item.Rect.ScreenPointAt(Vector2.Zero), b = item.Rect.ScreenPointAt(Vector2.One);
+        return new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
     private static (float Low, float High) Heights(SceneObject item)
     {
         float a = item.Rect.ScreenPointAt(Vector2.Zero).Y, b = item.Rect.ScreenPointAt(Vector2.One).Y;

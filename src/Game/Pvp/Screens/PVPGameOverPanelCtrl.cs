@@ -29,7 +29,7 @@ public sealed class PVPGameOverPanelCtrl : UIBase
     {
         var shield = new Clip("Shield", ShieldLength).Track("", Channel.Scale, (0, 0.3f), (0.3f, 1.2f), (0.5f, 1), (ShieldLength, 1));
         return UI.Panel(
-            UI.Image(out panel.bg_1, Kit.Art("well-night")).Fill(),
+            UI.Image(out panel.bg_1, Kit.Art("backdrop")).Fill(),
             UI.Box(out panel.bg_2, Ramp.Gold.Dark().WithAlpha(0.35f)).Fill(),
             UI.Box(out panel.bg_3, Color.Rgb(0x10121E, 0.6f)).Fill(),
             UI.Column(Theme.Gap,

@@ -77,13 +77,19 @@ public static class ActivityThemeArt
         UI.Panel(UI.Box(Of(season).Ramp.Light().WithAlpha(0.08f)).Fill(), Kit.Glow(Of(season).Ramp.Light().WithAlpha(0.35f), 700).Pinned(Edge.Top, 0, -260))
             .Untouchable();
 
+    /// <summary>
+    /// The open sky of the home page: beside the arch, under the island and below the side columns, clear of the chapter's
+    /// banner, the columns, the chests and the start button, which the motes would otherwise cover or peek out from under.
+    /// </summary>
+    private static readonly (float X, float Y, float Size)[] MoteSpots =
+        [(-210, 240, 28), (215, 245, 24), (-200, -160, 30), (205, -170, 26), (-305, -260, 30), (305, -250, 26)];
+
     [Template("UI/ActivityTheme/{0}_Effect")]
     private static SceneObject Effect(string season)
     {
         var (_, mote) = Of(season);
         var panel = UI.Panel().Untouchable();
-        (float X, float Y, float Size)[] spots = [(-280, 420, 40), (-120, 520, 28), (60, 460, 34), (250, 540, 30), (300, 300, 26), (-300, 160, 30), (180, 180, 24)];
-        foreach (var (x, y, size) in spots)
+        foreach (var (x, y, size) in MoteSpots)
             panel.Holding(Kit.Icon(mote, size).At(x, y).Pulsing(1.15f));
         return panel;
     }

@@ -1,11 +1,15 @@
 namespace Corvane.Features.Pets;
 
-/// <summary>The foods and souls that the player holds, each a square that explains itself when tapped.</summary>
+/// <summary>The foods and souls that the player holds, each a square that explains itself when tapped, in rows of <see cref="Columns"/>.</summary>
 public sealed class FoodContentCtrl : Component
 {
     public int BottomHeight = 200;
     public SceneObject CopyItem = null!;
     public SceneObject GridRoot = null!;
+
+    /// <summary>A window onto the squares, one row and a half tall at most, under which the rest scroll; null for all at once.</summary>
+    public SceneObject? View;
+
     public int Columns = 6;
     public float CellHeight = 84, Spacing = 8;
 
@@ -28,8 +32,12 @@ public sealed class FoodContentCtrl : Component
             cell.OnClickAction = (widget, _) => CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.DropType);
         }
 
-        int rows = (_dropItemDatas.Count + Columns - 1) / Columns;
-        Owner.Rect.Height = (CellHeight + Spacing) * rows + 100 + BottomHeight;
+        // Only the squares shown take room. In a view, a second row shows its top half, and the rest scroll under it.
+        int rows = (used + Columns - 1) / Columns;
+        float height = (CellHeight + Spacing) * rows - Spacing;
+        if (View != null)
+            View.Rect.Height = height = rows > 1 ? CellHeight * 1.5f + Spacing : CellHeight;
+        Owner.Rect.Height = height + 56 + BottomHeight;
     }
 
     /// <summary>Gives every square back to the cache.</summary>

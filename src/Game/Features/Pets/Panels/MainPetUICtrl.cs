@@ -228,7 +228,9 @@ public sealed class MainPetUICtrl : UIBase
         (page.PetContent.Space, page.PetContent.Top) = (12, 12);
         var food = new FoodContentCtrl { BottomHeight = 0, Columns = 6, CellHeight = 84 };
         var foods = UI.Column(8, Kit.Heading(out page.FoodTitle, "PetUI_PetFood"),
-                UI.Row(8, Kit.Item(out RewardItemCtrl _, 84).Ref(out food.CopyItem)).Ref(out food.GridRoot))
+                UI.Scroll(UI.Grid(food.Columns, food.Spacing, Kit.Item(out RewardItemCtrl _, 84).Ref(out food.CopyItem))
+                        .Set<GridLayout>(grid => (grid.Align, grid.AlignLastRow) = (Edge.Top, true)).Ref(out food.GridRoot))
+                    .Ref(out food.View).Height(food.CellHeight).Stretch())
             .Align(Edge.Top).Stretch().With(food);
         page.FoodContent = food;
 
