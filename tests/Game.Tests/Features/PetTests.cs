@@ -80,6 +80,25 @@ public sealed class PetTests : PossessionsTest
         Assert.True(top <= GameLogic.DesignHeight, $"The title ribbon's top is at {top}, above the screen.");
     }
 
+    [Fact]
+    public void The_outlines_of_the_pets_in_the_grid_stay_inside_its_view()
+    {
+        LogIn(new() { Pets = { Enumerable.Range(1, 6).Select(i => Owned((ulong)i, i % 2 == 0 ? FirePet : WaterPet)) } });
+        // The pets of these tables have no pictures.
+        Game.ExpectError("Sprite Cannot find : 0 in Atlas/petui");
+        var window = (MainPetUICtrl)Game.Open(WindowID.PetUIPanel)!;
+        Game.Run(0.5f);
+
+        var (viewLeft, viewRight) = Across(window.PetContent.Scroll.Owner);
+        var cells = Enumerable.Range(0, 6).Select(window.PetContent.GetItem).OfType<SceneObject>().ToList();
+        Assert.Equal(6, cells.Count);
+        foreach (var cell in cells)
+        {
+            var (left, right) = Across(cell.Get<PetItemCtrl>()!.SSBorder);
+            Assert.True(left >= viewLeft && right <= viewRight, $"An outline at {left}..{right} is cut by the view at {viewLeft}..{viewRight}.");
+        }
+    }
+
     private static (float Left, float Right) Across(SceneObject item) =>
         (item.Rect.ScreenPointAt(Vector2.Zero).X, item.Rect.ScreenPointAt(Vector2.One).X);
 }

@@ -62,6 +62,17 @@ public static class DuelSamples
         return screen!;
     }
 
+    /// <summary>Both players with names of the longest length that a player may choose.</summary>
+    [GallerySample("PVPBattlePanelLongNames")]
+    private static void LongNames(GameDriver game)
+    {
+        var screen = Turn(game);
+        bool chinese = LanguageManager.Instance.CurrentLanguage == LanguageType.ChineseSimplified;
+        screen.FirstUserInfo.NickName.Text = chinese ? "雷霆万钧的巴塞洛缪大将军与他的十二只宠物猫咪咪咪" : "Bartholomew Thunderstorm";
+        screen.SecondUserInfo.NickName.Text = chinese ? "温柔的玛克西米利安娜公主和她的魔法森林王国度里面" : "WWWWWWWWWWWWWWWWWWWWWWWW";
+        game.Run(0.5f);
+    }
+
     /// <summary>The own bubble open, and the opponent's emoji as it arrives.</summary>
     [GallerySample("PVPBattlePanelEmoji")]
     private static void Emoji(GameDriver game)

@@ -32,6 +32,21 @@ internal static class HudSamples
         GameLogic.SetPause(true);
     }
 
+    /// <summary>A gold dungeon's battle: its star goals under the counters, a new monster's card and a skill's hint.</summary>
+    [GallerySample("BattleUIPanelGold")]
+    private static void GoldDungeon(GameDriver game)
+    {
+        game.StartModules();
+        var row = TableManager.Instance.GetTableArray<TableDailyGoldNew>()[0];
+        SkillSamples.StartBattle(game, Const.Chapter.DefaultCoinChapterId,
+            new CoinChallengeDataCN { DifficultyIndex = row.id, Difficulty = row.Difficulty, LevelId = SideModeLevels.GoldLevel, MapId = 101 });
+        var hud = UIStateController.Instance.BattleUI!;
+        hud.ShowMonsterTip(100002);
+        hud.ShowSkillHint((int[])[110101]);
+        game.Run(0.6f);
+        GameLogic.SetPause(true);
+    }
+
     [GallerySample("DebuffInfoPanel")]
     private static void Buffs(GameDriver game)
     {

@@ -3,13 +3,13 @@ namespace Corvane.Dev;
 /// <summary>The skill offers, over a battle in which a few skills have been learnt.</summary>
 internal static class SkillSamples
 {
-    internal static void StartBattle(GameDriver game, int chapter = Const.Chapter.DefaultChapterId)
+    internal static void StartBattle(GameDriver game, int chapter = Const.Chapter.DefaultChapterId, object? record = null)
     {
         game.StartModules();
         if (MainCameraCtrl.Instance is null)
             Templates.Instantiate("Game/MainCamera");
 
-        GameUtils.Battle.StartGame(chapter, null, false);
+        GameUtils.Battle.StartGame(chapter, null, false, record is null ? [] : [record]);
         game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
     }
 

@@ -7,7 +7,7 @@ namespace Corvane.Pvp;
 public sealed class PVPUserInfoUICtrl : Component
 {
     private const int Slots = 3, WarningSeconds = 5, WarningSoundId = 7001;
-    private const float IconSize = 36, NameWidth = 150, ClockSize = 108;
+    private const float IconSize = 36, NameWidth = 150, NameHeight = 40, ClockSize = 108;
 
     public Image Portrait = null!, PortraitFrame = null!, Progress = null!;
     public ZupText NickName = null!, ProgressTime = null!;
@@ -34,7 +34,9 @@ public sealed class PVPUserInfoUICtrl : Component
             Kit.Glow(ramp.Light(), 150).Pulsing(1.1f).Ref(out info.HighlightEffect).Hidden(),
             UI.Image(out info.Portrait).Size(72),
             UI.Image(out info.PortraitFrame).Size(84).Untouchable()).Size(84);
-        var details = UI.Column(4, Kit.Text(out info.NickName, Theme.Label).MaxSize(NameWidth), kills).Align(left ? Edge.Left : Edge.Right);
+        // A long name breaks into a second line and shrinks, rather than run over the portrait or the score.
+        var name = Kit.Text(out info.NickName, Theme.Label).Wrap().Shrink(12).Align(left ? Edge.Left : Edge.Right).Size(NameWidth, NameHeight);
+        var details = UI.Column(4, name, kills).Align(left ? Edge.Left : Edge.Right);
         var icons = left
             ? UI.Row(10, Icons(info.PetSkillItems, "PetSkill"), Icons(info.ProactiveSkillItems, "ActiveSkill"))
             : UI.Row(10, Icons(info.ProactiveSkillItems, "ActiveSkill"), Icons(info.PetSkillItems, "PetSkill"));

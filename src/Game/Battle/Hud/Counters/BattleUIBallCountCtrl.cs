@@ -5,8 +5,14 @@ public sealed class BattleUIBallCountCtrl : FollowingCountCtrl
 {
     private const int PartakingSlots = 5;
 
-    /// <summary>Right of this the counter would leave the screen, so it changes to the hero's other side.</summary>
-    private const float SwapSidesX = 130;
+    /// <summary>How far right of the hero the counter stands, and the width of its pill.</summary>
+    private const float Offset = 142, PillWidth = 128;
+
+    /// <summary>
+    /// Right of this the counter would run under the buttons down the screen's right edge (the duel's emoji, the skills), which
+    /// take the last 104 of the half screen's 360, so it changes to the hero's other side.
+    /// </summary>
+    private const float SwapSidesX = 360 - 104 - Theme.SmallGap - Offset - PillWidth / 2;
 
     public readonly List<SceneObject> IconList = [];
 
@@ -16,7 +22,7 @@ public sealed class BattleUIBallCountCtrl : FollowingCountCtrl
         InitBallCount();
     }
 
-    public void InitBallCount() => PlaceAt(PlayerManager.Instance.BornHpPos);
+    public void InitBallCount() => Follow(PlayerManager.Instance.BornHpPos);
 
     public void ShowRoot(bool show) => Show(show);
 
@@ -31,14 +37,19 @@ public sealed class BattleUIBallCountCtrl : FollowingCountCtrl
         if (CanvasTrans is null || PlayerManager.Instance.PlayerEntity is not { } hero)
             return;
 
-        PlaceAt(hero.GetBallCountRootPos());
+        Follow(hero.GetBallCountRootPos());
+    }
+
+    private void Follow(Vector3 worldPoint)
+    {
+        PlaceAt(worldPoint);
         var offset = Root.Rect.Position;
         Root.Rect.Position = offset with { X = MathF.CopySign(offset.X, SwapSidesX - Owner.Rect.Position.X) };
     }
 
     [Template("UI/BallUI/BallCountCtrl")]
     private static SceneObject Balls(BattleUIBallCountCtrl counter) => counter.Compose(
-        Kit.Pill(Kit.Text(out counter.CountText, Theme.Button)).Pad(44, 0, 14, 0).Size(128, 48).At(142, -76)
+        Kit.Pill(Kit.Text(out counter.CountText, Theme.Button)).Pad(44, 0, 14, 0).Size(PillWidth, 48).At(Offset, -76)
             .Holding(UI.Icon(100, Sprites.Get("balls", "arcane")).Pinned(Edge.Left, 18)));
 
     [Template("UI/BallUI/PartakingCountCtrl")]
@@ -47,6 +58,6 @@ public sealed class BattleUIBallCountCtrl : FollowingCountCtrl
         for (int i = 0; i < PartakingSlots; i++)
             counter.IconList.Add(UI.Icon(34, Sprites.Get("balls", "pearl")));
 
-        return counter.Compose(UI.Row(-6, [.. counter.IconList, Kit.Text(out counter.CountText, Theme.Tiny).Hidden()]).At(142, -28));
+        return counter.Compose(UI.Row(-6, [.. counter.IconList, Kit.Text(out counter.CountText, Theme.Tiny).Hidden()]).At(Offset, -28));
     }
 }

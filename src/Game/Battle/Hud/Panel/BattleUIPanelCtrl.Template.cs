@@ -31,6 +31,10 @@ public sealed partial class BattleUIPanelCtrl
     public UIProactiveSkillPanelCtrl ProactiveSkillCtrl = null!;
     public UIHeroSkillPanelCtrl HeroSkillPanelCtrl = null!;
 
+    // The lanes of the cards under the top strip. In the modes with star goals, which reach down the top left into the first
+    // lane, all of them move down by as much.
+    private const float TipLane = 318, HintLane = 184, WarningLane = 60, LanesDropUnderStars = 24;
+
     private SceneObject goldCounter = null!;
     private CanvasGroup topStrip = null!;
 
@@ -86,9 +90,9 @@ public sealed partial class BattleUIPanelCtrl
             .Track("", Channel.AnchoredX, (0, -160), (0.22f, 0), (0.85f, 0), (1.1f, 160));
         return UI.Panel(
             // Under the top strip's counters, each card in a lane of its own.
-            BattleUIMonsterTip.Compose(out monsterTips).At(0, 318),
-            BattleUISkillHintCtrl.Compose(out skillHint).At(0, 184),
-            BattleUIWarningCtrl.Compose(out mWarning).At(0, 60),
+            BattleUIMonsterTip.Compose(out monsterTips).At(0, TipLane),
+            BattleUISkillHintCtrl.Compose(out skillHint).At(0, HintLane),
+            BattleUIWarningCtrl.Compose(out mWarning).At(0, WarningLane),
             UI.Row(0, Kit.Text(out PlayerTurnText, Theme.Title)).Size(560, 76).At(0, -290).With(new CanvasGroup { Alpha = 0 })
                 .Back(SpriteManager.GetBattleUI("turn-band")).With(out PlayerTurnAnim, new ClipPlayer(sweep)),
             Kit.Text(out DragWarnText, Theme.Button, "Guide_FirstBattle_Aim").MaxSize(600).At(0, -200).Hidden(),

@@ -52,6 +52,9 @@ public sealed partial class BattleUIPanelCtrl : UIBase
         mSkillMgr.Init();
         SpeedUpCtrl.InitCtrl();
         StarTipsCtrl.OnInit(Mode.IfDailyActiveMode());
+        float drop = StarTipsCtrl.Owner.ActiveSelf ? LanesDropUnderStars : 0;
+        foreach (var (card, lane) in ((SceneObject, float)[])[(monsterTips.Owner, TipLane), (skillHint.Owner, HintLane), (mWarning.Owner, WarningLane)])
+            card.Rect.Position = new(0, lane - drop);
         ActiveBattleRound(Mode == GameMode.eRank);
         ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eBattle);
         if (GameUtils.Battle.StartData.FormationData is { } formation)

@@ -185,7 +185,7 @@ public sealed class EasterMainPanelCtrl : UIBase
             panel.EasterItemList.Add(egg);
         }
         var boxes = UI.Row(Theme.Gap, Enumerable.Range(0, 3).Select(k => UI.Column(2,
-            ChristmasDrawRewardItemCtrl.Compose(out panel.ProgressRewardItems[k], 80), Kit.Text(out panel.FrequencyTexts[k], Theme.Small))).ToArray());
+            ChristmasDrawRewardItemCtrl.Compose(out panel.ProgressRewardItems[k], 80), Kit.Text(out panel.FrequencyTexts[k], Theme.Note))).ToArray());
         var bars = UI.Row(2, Kit.Bar(out panel.CountProgress1, Ramp.Pink, 110), Kit.Bar(out panel.CountProgress2, Ramp.Pink, 170),
             Kit.Bar(out panel.CountProgress3, Ramp.Pink, 190));
         var hammer = SpriteManager.GetUICommon($"{Const.Goods.EasterHammer}");
@@ -206,8 +206,8 @@ public sealed class EasterMainPanelCtrl : UIBase
                 Kit.Button(out panel.RecordBtn, out panel.RecordBtnText, Ramp.Teal).Compact(130).Named("EggRecord"),
                 Kit.Button(out panel.EasterRateBtn, out panel.AwardShowBtnText, Ramp.Orange).Compact(110).Named("EggOdds")),
             UI.Row(Theme.SmallGap,
-                UI.Row(4, UI.Image(hammer).Size(36), Kit.Text(out panel.CostEasterKeyText, Theme.Label)).Tappable(out panel.EasterKeyBtn1),
-                UI.Row(4, UI.Panel(UI.Image(Kit.Art("checkbox")).Size(40), Kit.Icon("check", 36).Ref(out panel.SkipMarkObj)).Size(44), Kit.Text(Theme.Small, "Bingo_Tips4"))
+                UI.Row(4, UI.Image(hammer).Size(36), Kit.Text(out panel.CostEasterKeyText, Theme.Name)).Tappable(out panel.EasterKeyBtn1),
+                UI.Row(4, UI.Panel(UI.Image(Kit.Art("checkbox")).Size(40), Kit.Icon("check", 36).Ref(out panel.SkipMarkObj)).Size(44), Kit.Text(Theme.Body, "Bingo_Tips4"))
                     .Tappable(out panel.SkipBtn).Named("EggSkip")));
     }
 }

@@ -9,6 +9,7 @@ namespace Corvane.Features.Artifacts;
 public sealed class ArtifactUIPanelCtrl : UIBase
 {
     private const int MaxSort = 2, Slots = 4, UpgradeSound = 5046;
+    private const float CurrencyIconOverhang = 18;
 
     public static ArtifactUIPanelCtrl? Current { get; private set; }
 
@@ -366,7 +367,8 @@ public sealed class ArtifactUIPanelCtrl : UIBase
     [Template("UI/ArtifactUIPanel")]
     private static SceneObject Template(ArtifactUIPanelCtrl panel)
     {
-        var currencies = UI.Row(Theme.SmallGap,
+        // The currencies' icons hang over their pills' left ends, so the pills keep that far more apart.
+        var currencies = UI.Row(Theme.SmallGap + CurrencyIconOverhang,
             Kit.Counter(out panel.Text_Gold, out _, "coin", 150),
             UI.Row(0, Kit.Pill(Kit.Text(out panel.Text_Crystal, Theme.Label)).Pad(36, 0, 14, 0).Width(130)
                 .Holding(UI.Icon(48, SpriteManager.GetUICommon($"{Const.Goods.AltarLevelCrystal}")).Pinned(Edge.Left, 8))),

@@ -117,13 +117,14 @@ public sealed class ArtifactOneProgressCtrl : Component
         bar.Rect_FullProgress = fullFill.Rect;
         bar.Rect_NotFullProgress = partFill.Rect;
         var full = UI.Panel(fullFill, Kit.Icon("up", height).Anchor(Edge.Right, -2, 0).Ref(out bar.SceneObj_FullArrow),
-            UI.Icon(height, SpriteManager.GetUICommon("UICommon_Puzzle")).Anchor(Edge.Left, -6, 0).Ref(out bar.SceneObj_FullPuzzle)).Fill(4);
+            UI.Icon(height, SpriteManager.GetUICommon("UICommon_Puzzle")).Anchor(Edge.Right, -2, 0).Ref(out bar.SceneObj_FullPuzzle)).Fill(4);
         var part = UI.Panel(partFill, Kit.Icon("up", height).Tint(Ramp.Stone.Light()).Anchor(Edge.Right, -2, 0).Ref(out bar.SceneObj_NotFullArrow),
-            UI.Icon(height, SpriteManager.GetUICommon("UICommon_Puzzle")).Anchor(Edge.Left, -6, 0).Ref(out bar.SceneObj_NotFullPuzzle)).Fill(4);
+            UI.Icon(height, SpriteManager.GetUICommon("UICommon_Puzzle")).Anchor(Edge.Right, -2, 0).Ref(out bar.SceneObj_NotFullPuzzle)).Fill(4);
+        // The arrow, or the puzzle mark while the artifact is not owned, keeps the bar's right end; the count the rest.
         return UI.Image(Kit.Art("track")).Size(width, height + 6)
             .Holding(full.Ref(out bar.SceneObj_Full).Hidden(), part.Ref(out bar.SceneObj_NotFull),
                 Kit.Glow(Ramp.Gold.Light(), width).Ref(out bar.SceneObj_ProgressEffect).Hidden(),
-                Kit.Text(out bar.Text_Progress, small ? Theme.Tiny : Theme.Small).Fill())
+                Kit.Text(out bar.Text_Progress, small ? Theme.Tiny : Theme.Small).Fill(6, 0, height + 6, 0))
             .Named("Fragments").With(bar);
     }
 

@@ -99,7 +99,7 @@ public sealed class FishItemCtrl : Component
         return Kit.Card(Ramp.Blue,
                 UI.Icon(out fish.FishIcon, 110),
                 Kit.Text(out fish.NameText, Theme.Name),
-                UI.Row(4, UI.Icon(out fish.WeightIcon, 30), Kit.Text(out fish.TypeText, Theme.Small)),
+                UI.Row(4, UI.Icon(out fish.WeightIcon, 30), Kit.Text(out fish.TypeText, Theme.Note)),
                 Kit.Text(out fish.WeightText, Theme.Label))
             .Size(190, 230).Named("Fish").With(fish);
     }
@@ -172,7 +172,7 @@ public sealed class FishingResultUICtrl : UIBase
             UI.Column(Theme.SmallGap, Kit.Text(Theme.Title, "Fish_SuccessTitle"), Kit.Text(Theme.Body, "Fish_SuccessTips")).Ref(out panel.SuccessTitleRoot),
             UI.Column(Theme.SmallGap, Kit.Text(Theme.Title, "Fish_FailTitle")).Ref(out panel.FailTitleRoot),
             UI.Row(Theme.SmallGap).Ref(out panel.FishGridRoot).Ref(out panel.FishRoot),
-            Kit.Well(UI.Column(Theme.SmallGap, Kit.Text(Theme.Body, "Fish_FailTips"), Kit.Text(out panel.FishFailTips1, Theme.Small).Wrap().MaxSize(480)))
+            Kit.Well(UI.Column(Theme.SmallGap, Kit.Text(Theme.Body, "Fish_FailTips"), Kit.Text(out panel.FishFailTips1, Theme.Note).Wrap().MaxSize(480)))
                 .Ref(out panel.FailRoot),
             Kit.Text(Theme.Name, "AwardTitle"),
             UI.Row(Theme.SmallGap).Ref(out panel.GridRoot),

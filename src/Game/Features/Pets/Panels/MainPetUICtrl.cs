@@ -225,7 +225,8 @@ public sealed class MainPetUICtrl : UIBase
             UI.Row(Theme.Gap, Total(page, out page.AtkText, out page.AtkChangeIcon, "sword", "Attr_Attack"),
                 Total(page, out page.HpText, out page.HpChangeIcon, "heart", "Attr_HPMax")));
         var grid = Kit.Grid(out page.PetContent, PetItemCtrl.Compose(out PetItemCtrl _)).Fill();
-        (page.PetContent.Space, page.PetContent.Top) = (12, 12);
+        // The cells stand off the view's edges by as much as a fielded pet's gold outline reaches past them.
+        (page.PetContent.Space, page.PetContent.Top, page.PetContent.Left) = (12, 12, 12);
         var food = new FoodContentCtrl { BottomHeight = 0, Columns = 6, CellHeight = 84 };
         var foods = UI.Column(8, Kit.Heading(out page.FoodTitle, "PetUI_PetFood"),
                 UI.Scroll(UI.Grid(food.Columns, food.Spacing, Kit.Item(out RewardItemCtrl _, 84).Ref(out food.CopyItem))

@@ -1,0 +1,42 @@
+using static Corvane.Game.Tests.ScreenBoxes;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>How the artifacts window lays out its currencies and the fragment bars.</summary>
+public sealed class ArtifactLookTests : GameTest
+{
+    [Theory]
+    [InlineData(106f, true)]
+    [InlineData(128f, true)]
+    [InlineData(106f, false)]
+    [InlineData(260f, false)]
+    public void A_fragment_count_keeps_off_the_arrow_and_the_puzzle_mark(float width, bool owned)
+    {
+        ArtifactOneProgressCtrl bar = null!;
+        Game.StartModules();
+        Game.Show(() => UI.Panel(ArtifactOneProgressCtrl.Compose(out bar, width)));
+        bar.ShowArrows(full: false, notFull: owned, puzzles: !owned);
+        bar.Text_Progress.Text = "120/200";
+        Game.Step(2);
+
+        var count = OnScreen(bar.Text_Progress);
+        var mark = OnScreen(owned ? bar.SceneObj_NotFullArrow : bar.SceneObj_NotFullPuzzle);
+        Assert.False(Overlap(count, mark), $"The count at {count} lies over the mark at {mark}.");
+        Assert.False(bar.Text_Progress.Overflows);
+    }
+
+    [Fact]
+    public void The_currency_pills_and_their_icons_keep_apart()
+    {
+        Game.StartModules();
+        var window = (ArtifactUIPanelCtrl)Game.Open(WindowID.ArtifactUIPanel)!;
+        Game.Run(0.5f);
+
+        var pills = ((ZupText[])[window.Text_Gold, window.Text_Crystal, window.Text_Stone]).Select(text => text.Owner.Parent!).ToList();
+        // Each pill with the icon that hangs over its end.
+        var boxes = pills.Select(pill => pill.GetAllInChildren<Image>().Select(image => OnScreen(image.Owner))
+            .Aggregate((a, b) => SkiaSharp.SKRect.Union(a, b))).ToList();
+        foreach (var (left, right) in boxes.Zip(boxes.Skip(1)))
+            Assert.True(right.Left - left.Right >= Theme.SmallGap, $"A pill ending at {left.Right} and the next starting at {right.Left} touch.");
+    }
+}

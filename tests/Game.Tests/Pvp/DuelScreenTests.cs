@@ -1,0 +1,66 @@
+using Corvane.Dev;
+using Corvane.Pvp;
+using static Corvane.Game.Tests.ScreenBoxes;
+
+namespace Corvane.Game.Tests.Pvp;
+
+/// <summary>The duel's screen around the board: the players in the top bar and the counter that follows the hero.</summary>
+public sealed class DuelScreenTests : GameTest
+{
+    [Theory]
+    [InlineData(LanguageManager.EN, "Bartholomew Thunderstorm", "WWWWWWWWWWWWWWWWWWWWWWWW")]
+    [InlineData(LanguageManager.CN_s, "雷霆万钧的巴塞洛缪大将军与他的十二只宠物猫咪咪咪", "温柔的玛克西米利安娜公主和她的魔法森林王国度里面")]
+    public void Names_of_the_longest_length_keep_to_their_place_in_the_top_bar(string language, string own, string opponent)
+    {
+        LanguageManager.Instance.ChangeLanguage(language);
+        var screen = Turn();
+        screen.FirstUserInfo.NickName.Text = own;
+        screen.SecondUserInfo.NickName.Text = opponent;
+        Game.Step(2);
+
+        // The "VS" and the track of the rounds under it.
+        var middle = screen.RoundInfo.Owner.Children.Select(child => OnScreen(child)).ToList();
+        foreach (var info in (PVPUserInfoUICtrl[])[screen.FirstUserInfo, screen.SecondUserInfo])
+        {
+            var name = OnScreen(info.NickName);
+            Assert.False(info.NickName.Overflows, $"\"{info.NickName.Text}\" overflows its box.");
+            Assert.False(Overlap(name, OnScreen(info.PortraitFrame.Owner)), $"\"{info.NickName.Text}\" at {name} covers the portrait.");
+            Assert.All(middle, part => Assert.False(Overlap(name, part), $"\"{info.NickName.Text}\" at {name} covers the score at {part}."));
+        }
+    }
+
+    /// <summary>Wherever the hero stands along the board, the ball counter beside it keeps out from under the corners' buttons.</summary>
+    [Fact]
+    public void The_ball_counter_keeps_clear_of_the_corner_buttons_wherever_the_hero_stands()
+    {
+        var screen = Turn();
+        var counter = Scene.FindAll<BattleUIBallCountCtrl>().Single(counter => counter.IconList.Count == 0);
+        var hero = PlayerManager.Instance.PlayerEntity!.PlayerNode;
+        var start = hero.Position;
+        (string, SceneObject)[] buttons =
+            [("emoji", screen.FirstUserInfo.EmojiCtrl.TriggerButton!.Owner), ("surrender", screen.SurrenderButton.Owner)];
+        int stands = 0;
+        for (float x = -4; x <= 4; x += 0.25f)
+        {
+            hero.Position = start with { X = x };
+            Game.Step();
+            // Across the middle of the screen, as far as the board's walls.
+            float seen = Utils.World2Screen(hero.Position).X;
+            if (MathF.Abs(seen) > 255)
+                continue;
+            stands++;
+            var pill = OnScreen(counter.Root);
+            foreach (var (name, button) in buttons)
+                Assert.False(Overlap(pill, OnScreen(button)), $"With the hero at {seen}, the counter at {pill} lies under the {name} button.");
+        }
+        Assert.True(stands > 8, $"The hero stood in only {stands} places on the screen.");
+    }
+
+    private PVPBattleUIPanelCtrl Turn()
+    {
+        SimCommand.StartDuel(Game);
+        ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen);
+        Game.Until(() => screen!.FirstUserInfo.ProgressRoot.ActiveSelf, 120, "an own turn");
+        return screen!;
+    }
+}
