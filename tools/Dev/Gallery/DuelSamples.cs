@@ -62,6 +62,16 @@ public static class DuelSamples
         return screen!;
     }
 
+    /// <summary>An own turn with the hero right of the middle, its ball counter on its left, clear of the emoji button.</summary>
+    [GallerySample("PVPBattlePanelRight")]
+    private static void HeroRight(GameDriver game)
+    {
+        Turn(game);
+        var hero = PlayerManager.Instance.PlayerEntity!.PlayerNode;
+        hero.Position = hero.Position with { X = 1.5f };
+        game.Run(0.5f);
+    }
+
     /// <summary>Both players with names of the longest length that a player may choose.</summary>
     [GallerySample("PVPBattlePanelLongNames")]
     private static void LongNames(GameDriver game)
