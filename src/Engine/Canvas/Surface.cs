@@ -23,7 +23,7 @@ public readonly record struct Surface(SKCanvas Canvas, float Alpha = 1, bool Gre
 
     public void UsePixels() => Canvas.ResetMatrix();
 
-    internal void Draw(Raster raster, in Matrix3x2 toDevice)
+    internal void Draw(Raster raster, in Matrix3x2 toDevice, Color? tint = null)
     {
         var m = Matrix3x2.CreateTranslation(-raster.Origin) * Matrix3x2.CreateScale(1 / raster.Scale) * toDevice;
         var drift = Vector2.Abs(Vector2.TransformNormal(raster.Size, m) - raster.Size);
@@ -32,14 +32,14 @@ public readonly record struct Surface(SKCanvas Canvas, float Alpha = 1, bool Gre
             // Whole pixels onto whole pixels: sharp, and by far the fastest way to draw without a GPU.
             // Centred things often stand on exactly half a pixel; the bias keeps rounding noise from making them jitter.
             var corner = m.Translation + new Vector2(0.501f);
-            Canvas.DrawImage(raster.Image, MathF.Floor(corner.X), MathF.Floor(corner.Y), Paints.Exact, PicturePaint(Color.White));
+            Canvas.DrawImage(raster.Image, MathF.Floor(corner.X), MathF.Floor(corner.Y), Paints.Exact, PicturePaint(tint ?? Color.White));
             return;
         }
 
         // What holds still, turned, is turned once and then copied.
         if (raster.Turned(m) is { } turned)
-            Canvas.DrawImage(turned.Image, turned.Corner.X, turned.Corner.Y, Paints.Exact, PicturePaint(Color.White));
+            Canvas.DrawImage(turned.Image, turned.Corner.X, turned.Corner.Y, Paints.Exact, PicturePaint(tint ?? Color.White));
         else
-            Blitter.Draw(Canvas, raster.Image, m, PicturePaint(Color.White));
+            Blitter.Draw(Canvas, raster.Image, m, PicturePaint(tint ?? Color.White));
     }
 }

@@ -88,6 +88,28 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void Sectors_of_one_picture_tinted_apart_keep_their_own_colours_when_recoloured_and_grey_alike()
+    {
+        var white = Sprite.Paint("white", 4, 4, canvas => canvas.Clear(SKColors.White));
+        var sectors = new[] { 0f, -180f }.Select(turn => UI.Image(white).Size(200).At(0, 0).Turned(0, 0, turn)).ToArray();
+        var images = sectors.Select(sector => sector.Get<Image>()!).ToArray();
+        foreach (var image in images)
+            (image.FillDirection, image.FillAmount) = (FillDirection.Clockwise, 0.25f);
+        Show(UI.Panel(sectors).With(out CanvasGroup group));
+        foreach (var (first, second) in new[] { (Red, Blue), (Blue, Red), (Blue, Red) })
+        {
+            (images[0].Color, images[1].Color) = (first, second);
+            for (int picture = 0; picture < 10; picture++)
+                DrawList.Snapshot().Dispose();
+            Assert.Equal(((SKColor)first, (SKColor)second, SKColors.Black), (ColorAt(40, 40), ColorAt(-40, -40), ColorAt(40, -40)));
+        }
+
+        group.Grey = true;
+        Run();
+        Assert.Equal((new SKColor(29, 29, 29), new SKColor(76, 76, 76)), (ColorAt(40, 40), ColorAt(-40, -40)));
+    }
+
+    [Fact]
     public void A_nested_canvas_sorts_alone_escapes_masks_and_still_fades_with_its_group()
     {
         Show(UI.Panel(UI.Box(Red).Size(300).With(out Canvas nested), UI.Box(Blue).Size(300))
