@@ -89,6 +89,11 @@ public class Image : Graphic
             surface.Canvas.RestoreToCount(saved);
     }
 
+    /// <summary>Whether drawn on that surface it would hide every pixel of <paramref name="area"/>, as a kept opaque picture does.</summary>
+    internal bool Covers(in Surface surface, Vector2 size, in Matrix3x2 toDevice, SKRectI area) =>
+        Sprite is not null && Mode == ImageMode.Stretch && FillAmount >= 1 && surface.Alpha >= 1
+        && new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey).Covers(toDevice, _restingScale.Peek(toDevice), area);
+
     private void DrawColor(in Surface surface, Vector2 size, in Matrix3x2 toDevice)
     {
         surface.Use(toDevice);

@@ -30,6 +30,11 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
         return true;
     }
 
+    /// <summary>Whether its kept copy is opaque and would be copied whole over every pixel of <paramref name="area"/>.</summary>
+    public bool Covers(in Matrix3x2 toDevice, float scale, SKRectI area) =>
+        Cache.Find((this, scale)) is { Image.AlphaType: SKAlphaType.Opaque } raster
+        && Surface.CopiedArea(raster, toDevice) is { } copied && copied.Contains(area);
+
     /// <summary>Paints the whole picture anew, leaving any cut to the caller's clip.</summary>
     public void DrawDirectly(in Surface surface, in Matrix3x2 toDevice, float scale)
     {

@@ -110,6 +110,30 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void Canvases_under_an_opaque_picture_of_the_whole_screen_are_passed_over_until_they_show_through()
+    {
+        int painted = 0;
+        var under = Sprite.Paint("Under", 4, 4, canvas =>
+        {
+            painted++;
+            canvas.Clear(SKColors.White);
+        });
+        var white = Sprite.Paint("Opaque", 4, 4, canvas => canvas.Clear(SKColors.White));
+        var top = Scene.Create("Top").With(new Canvas { SortingOrder = 5 });
+        Scene.Add(UI.Image(out Image cover, white).Fill(), top);
+        Run();
+        DrawList.Snapshot().Dispose();
+        Show(UI.Image(under, Red).Size(100));
+        var hidden = ColorAt(0, 0);
+        Assert.Equal((SKColors.White, 0), (hidden, painted));
+
+        cover.Alpha = 0.5f;
+        var seen = ColorAt(0, 0);
+        Assert.Equal((255, 1), (seen.Red, painted));
+        Assert.InRange(seen.Green, 120, 135);
+    }
+
+    [Fact]
     public void A_nested_canvas_sorts_alone_escapes_masks_and_still_fades_with_its_group()
     {
         Show(UI.Panel(UI.Box(Red).Size(300).With(out Canvas nested), UI.Box(Blue).Size(300))
