@@ -53,16 +53,36 @@ public sealed class Canvas : Renderer
         Running.Remove(this);
     }
 
+    /// <summary>The graphic that the next drawing starts from, all before it being hidden by it.</summary>
+    private SceneObject? _cover;
+
     protected internal override void Draw(SKCanvas canvas, in View view)
     {
         if (!IsSeparate)
             return;
 
         var worldToDevice = ToDevice(view);
+        var start = _cover;
+        _cover = null;
+        DrawTree(Owner, Start(canvas, view), worldToDevice, ref start);
+    }
+
+    /// <summary>
+    /// Whether something of it, drawn as it stands, hides every pixel of <paramref name="area"/>: then the last such thing is
+    /// where its next drawing starts, and whatever is drawn before it need not be.
+    /// </summary>
+    internal bool Covers(SKCanvas canvas, in View view, SKRectI area)
+    {
+        _cover = IsSeparate ? LastCover(Owner, Start(canvas, view), ToDevice(view), area) : null;
+        return _cover is not null;
+    }
+
+    private Surface Start(SKCanvas canvas, in View view)
+    {
         var surface = new Surface(canvas, view.Tint.A);
         for (var above = Owner.Parent; above is not null; above = above.Parent)
             surface = above.Get<CanvasGroup>()?.Apply(surface) ?? surface;
-        DrawTree(Owner, surface, worldToDevice);
+        return surface;
     }
 
     /// <summary>Takes the canvas's world points to device pixels, as the camera of the view draws them.</summary>
@@ -74,7 +94,8 @@ public sealed class Canvas : Renderer
     /// <summary>Whether the object starts a canvas that is not drawn or hit as part of the one above.</summary>
     internal static bool BreaksAway(SceneObject item) => item.Get<Canvas>() is { OverrideSorting: true } or { Enabled: false };
 
-    private static void DrawTree(SceneObject item, Surface surface, in Matrix4x4 worldToDevice)
+    /// <summary>Draws the object and those below it; until <paramref name="start"/> is reached, graphics are passed over.</summary>
+    private static void DrawTree(SceneObject item, Surface surface, in Matrix4x4 worldToDevice, ref SceneObject? start)
     {
         surface = item.Get<CanvasGroup>()?.Apply(surface) ?? surface;
         if (surface.Alpha <= 0)
@@ -85,8 +106,10 @@ public sealed class Canvas : Renderer
         {
             var size = item.Rect.Size;
             var toDevice = item.Rect.BoxTo(worldToDevice);
-            if (item.Get<Graphic>() is { Enabled: true, Alpha: > 0 } graphic && Shows(surface, size, toDevice))
-                graphic.Draw(surface with { Alpha = surface.Alpha * graphic.Alpha, Grey = surface.Grey || graphic.Grey }, size, toDevice);
+            if (item == start)
+                start = null;
+            if (start is null && item.Get<Graphic>() is { Enabled: true, Alpha: > 0 } graphic && Shows(surface, size, toDevice))
+                graphic.Draw(Within(surface, graphic), size, toDevice);
             if (item.Get<Mask>() is { Enabled: true } mask)
                 saved = mask.Clip(surface, size, toDevice);
         }
@@ -95,10 +118,35 @@ public sealed class Canvas : Renderer
         {
             foreach (var child in item.ChildList)
                 if (child.ActiveSelf && !BreaksAway(child))
-                    DrawTree(child, surface, worldToDevice);
+                    DrawTree(child, surface, worldToDevice, ref start);
         }
         if (saved >= 0)
             surface.Canvas.RestoreToCount(saved);
+    }
+
+    private static Surface Within(in Surface surface, Graphic graphic) =>
+        surface with { Alpha = surface.Alpha * graphic.Alpha, Grey = surface.Grey || graphic.Grey };
+
+    /// <summary>The last object, in the order of drawing, whose image hides all of <paramref name="area"/>; none below a mask counts.</summary>
+    private static SceneObject? LastCover(SceneObject item, Surface surface, in Matrix4x4 worldToDevice, SKRectI area)
+    {
+        surface = item.Get<CanvasGroup>()?.Apply(surface) ?? surface;
+        if (surface.Alpha <= 0)
+            return null;
+
+        SceneObject? found = null;
+        if (item.HasRect)
+        {
+            if (item.Get<Graphic>() is Image { Enabled: true, Alpha: > 0 } image
+                && image.Covers(Within(surface, image), item.Rect.Size, item.Rect.BoxTo(worldToDevice), area))
+                found = item;
+            if (item.Get<Mask>() is { Enabled: true })
+                return found;
+        }
+        foreach (var child in item.ChildList)
+            if (child.ActiveSelf && !BreaksAway(child))
+                found = LastCover(child, surface, worldToDevice, area) ?? found;
+        return found;
     }
 
     private static bool Shows(in Surface surface, Vector2 size, in Matrix3x2 toDevice)

@@ -69,12 +69,14 @@ public class Image : Graphic
             DrawColor(surface, size, placed);
         else
         {
-            // A sector that keeps changing is cut from the kept whole picture instead, as anything else is.
+            // A sector that keeps changing is cut from the kept whole picture instead, as anything else is. A sector's tint is
+            // laid on as it is drawn, so that sectors coloured anew share one cut and its turned copies.
             var whole = new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey);
-            var picture = sector ? whole with { Sweep = Sweep } : whole;
+            bool tintLater = sector && !surface.Grey;
+            var picture = sector ? whole with { Sweep = Sweep, Tint = tintLater ? Color.White : whole.Tint } : whole;
             bool fresh = _lastPicture.Sprite != Sprite, steady = fresh || _lastPicture == picture;
             float scale = _restingScale.Choose(placed);
-            if (!picture.TryDraw(surface, placed, scale, steady))
+            if (!picture.TryDraw(surface, placed, scale, steady, tintLater ? whole.Tint : null))
             {
                 if (sector)
                     saved = ClipToFill(surface, size, placed);
@@ -86,6 +88,11 @@ public class Image : Graphic
         if (saved >= 0)
             surface.Canvas.RestoreToCount(saved);
     }
+
+    /// <summary>Whether drawn on that surface it would hide every pixel of <paramref name="area"/>, as a kept opaque picture does.</summary>
+    internal bool Covers(in Surface surface, Vector2 size, in Matrix3x2 toDevice, SKRectI area) =>
+        Sprite is not null && Mode == ImageMode.Stretch && FillAmount >= 1 && surface.Alpha >= 1
+        && new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey).Covers(toDevice, _restingScale.Peek(toDevice), area);
 
     private void DrawColor(in Surface surface, Vector2 size, in Matrix3x2 toDevice)
     {

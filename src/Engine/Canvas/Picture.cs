@@ -15,9 +15,10 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
 
     /// <summary>
     /// Draws the kept copy, and answers false where there is none: a picture that is not <paramref name="steady"/> differs every
-    /// frame, so it is not kept, and the caller draws it with <see cref="DrawDirectly"/>.
+    /// frame, so it is not kept, and the caller draws it with <see cref="DrawDirectly"/>. A <paramref name="tint"/> is laid
+    /// on the copy as it is drawn.
     /// </summary>
-    public bool TryDraw(in Surface surface, in Matrix3x2 toDevice, float scale, bool steady)
+    public bool TryDraw(in Surface surface, in Matrix3x2 toDevice, float scale, bool steady, Color? tint = null)
     {
         var pixels = Size * scale;
         var raster = Cache.Find((this, scale));
@@ -25,9 +26,14 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
             raster = Cache.Add((this, scale), Bake(this, scale));
         if (raster is null)
             return false;
-        (surface with { Grey = false }).Draw(raster, toDevice);
+        (surface with { Grey = false }).Draw(raster, toDevice, tint);
         return true;
     }
+
+    /// <summary>Whether its kept copy is opaque and would be copied whole over every pixel of <paramref name="area"/>.</summary>
+    public bool Covers(in Matrix3x2 toDevice, float scale, SKRectI area) =>
+        Cache.Find((this, scale)) is { Image.AlphaType: SKAlphaType.Opaque } raster
+        && Surface.CopiedArea(raster, toDevice) is { } copied && copied.Contains(area);
 
     /// <summary>Paints the whole picture anew, leaving any cut to the caller's clip.</summary>
     public void DrawDirectly(in Surface surface, in Matrix3x2 toDevice, float scale)

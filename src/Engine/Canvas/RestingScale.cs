@@ -13,15 +13,22 @@ internal struct RestingScale
 
     public float Choose(in Matrix3x2 toDevice)
     {
+        (var scale, _last) = Pick(toDevice);
+        return scale;
+    }
+
+    /// <summary>What <see cref="Choose"/> would pick, without taking note of it.</summary>
+    public readonly float Peek(in Matrix3x2 toDevice) => Pick(toDevice).Scale;
+
+    private readonly (float Scale, float Actual) Pick(in Matrix3x2 toDevice)
+    {
         var pixelScale = DrawList.PixelScale;
         var actual = Math.Max(new Vector2(toDevice.M11, toDevice.M12).Length(), new Vector2(toDevice.M21, toDevice.M22).Length());
         actual = Math.Max(1, MathF.Round(actual * Steps)) / Steps;
-        var resting = _last == 0 || actual == _last;
-        _last = actual;
-        if (resting && actual <= pixelScale * Largest)
-            return actual;
+        if ((_last == 0 || actual == _last) && actual <= pixelScale * Largest)
+            return (actual, actual);
 
         var octave = MathF.Pow(2, MathF.Round(MathF.Log2(actual / pixelScale)));
-        return MathF.Round(pixelScale * Math.Clamp(octave, 1, Largest) * Steps) / Steps;
+        return (MathF.Round(pixelScale * Math.Clamp(octave, 1, Largest) * Steps) / Steps, actual);
     }
 }

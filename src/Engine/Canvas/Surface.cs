@@ -23,23 +23,37 @@ public readonly record struct Surface(SKCanvas Canvas, float Alpha = 1, bool Gre
 
     public void UsePixels() => Canvas.ResetMatrix();
 
-    internal void Draw(Raster raster, in Matrix3x2 toDevice)
+    internal void Draw(Raster raster, in Matrix3x2 toDevice, Color? tint = null)
     {
-        var m = Matrix3x2.CreateTranslation(-raster.Origin) * Matrix3x2.CreateScale(1 / raster.Scale) * toDevice;
-        var drift = Vector2.Abs(Vector2.TransformNormal(raster.Size, m) - raster.Size);
-        if (Math.Abs(m.M12) + Math.Abs(m.M21) < 1e-4f && drift.X < 0.5f && drift.Y < 0.5f)
+        var m = ToRaster(raster, toDevice);
+        if (Copied(raster, m) is { } area)
         {
-            // Whole pixels onto whole pixels: sharp, and by far the fastest way to draw without a GPU.
-            // Centred things often stand on exactly half a pixel; the bias keeps rounding noise from making them jitter.
-            var corner = m.Translation + new Vector2(0.501f);
-            Canvas.DrawImage(raster.Image, MathF.Floor(corner.X), MathF.Floor(corner.Y), Paints.Exact, PicturePaint(Color.White));
+            Canvas.DrawImage(raster.Image, area.Left, area.Top, Paints.Exact, PicturePaint(tint ?? Color.White));
             return;
         }
 
         // What holds still, turned, is turned once and then copied.
         if (raster.Turned(m) is { } turned)
-            Canvas.DrawImage(turned.Image, turned.Corner.X, turned.Corner.Y, Paints.Exact, PicturePaint(Color.White));
+            Canvas.DrawImage(turned.Image, turned.Corner.X, turned.Corner.Y, Paints.Exact, PicturePaint(tint ?? Color.White));
         else
-            Blitter.Draw(Canvas, raster.Image, m, PicturePaint(Color.White));
+            Blitter.Draw(Canvas, raster.Image, m, PicturePaint(tint ?? Color.White));
+    }
+
+    /// <summary>The device pixels that <see cref="Draw"/> copies the picture onto whole, if it does.</summary>
+    internal static SKRectI? CopiedArea(Raster raster, in Matrix3x2 toDevice) => Copied(raster, ToRaster(raster, toDevice));
+
+    private static Matrix3x2 ToRaster(Raster raster, in Matrix3x2 toDevice) =>
+        Matrix3x2.CreateTranslation(-raster.Origin) * Matrix3x2.CreateScale(1 / raster.Scale) * toDevice;
+
+    private static SKRectI? Copied(Raster raster, in Matrix3x2 m)
+    {
+        var drift = Vector2.Abs(Vector2.TransformNormal(raster.Size, m) - raster.Size);
+        if (!(Math.Abs(m.M12) + Math.Abs(m.M21) < 1e-4f && drift.X < 0.5f && drift.Y < 0.5f))
+            return null;
+
+        // Whole pixels onto whole pixels: sharp, and by far the fastest way to draw without a GPU.
+        // Centred things often stand on exactly half a pixel; the bias keeps rounding noise from making them jitter.
+        var corner = m.Translation + new Vector2(0.501f);
+        return SKRectI.Create((int)MathF.Floor(corner.X), (int)MathF.Floor(corner.Y), (int)raster.Size.X, (int)raster.Size.Y);
     }
 }

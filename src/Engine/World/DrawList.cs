@@ -103,8 +103,14 @@ public static class DrawList
         CollectionsMarshal.AsSpan(Sorted).Sort();
 
         var view = new View(camera, toDevice, camera.PixelsPerUnit * PixelScale);
-        foreach (var entry in Sorted)
+
+        // Canvases below one that hides the whole picture are not drawn. Tools that take the picture apart see every one.
+        int first = afterEach is null ? Covered(canvas, viewport, view) : 0;
+        for (int index = 0; index < Sorted.Count; index++)
         {
+            var entry = Sorted[index];
+            if (index < first && entry.Renderer is Canvas)
+                continue;
             int saved = -1;
             try
             {
@@ -121,6 +127,16 @@ public static class DrawList
             if (saved >= 0)
                 canvas.RestoreToCount(saved);
         }
+    }
+
+    /// <summary>The entry of the top canvas that hides the whole viewport, from which drawing starts; 0 without one.</summary>
+    private static int Covered(SKCanvas canvas, SKRect viewport, in View view)
+    {
+        var area = SKRectI.Ceiling(viewport);
+        for (int i = Sorted.Count - 1; i >= 0; i--)
+            if (Sorted[i].Renderer is Canvas found && found.Covers(canvas, view with { Group = Sorted[i].Around.Group, Fade = Sorted[i].Around.Fade }, area))
+                return i;
+        return 0;
     }
 
     /// <summary>

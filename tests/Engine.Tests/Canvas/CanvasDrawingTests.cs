@@ -88,6 +88,52 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void Sectors_of_one_picture_tinted_apart_keep_their_own_colours_when_recoloured_and_grey_alike()
+    {
+        var white = Sprite.Paint("white", 4, 4, canvas => canvas.Clear(SKColors.White));
+        var sectors = new[] { 0f, -180f }.Select(turn => UI.Image(white).Size(200).At(0, 0).Turned(0, 0, turn)).ToArray();
+        var images = sectors.Select(sector => sector.Get<Image>()!).ToArray();
+        foreach (var image in images)
+            (image.FillDirection, image.FillAmount) = (FillDirection.Clockwise, 0.25f);
+        Show(UI.Panel(sectors).With(out CanvasGroup group));
+        foreach (var (first, second) in new[] { (Red, Blue), (Blue, Red), (Blue, Red) })
+        {
+            (images[0].Color, images[1].Color) = (first, second);
+            for (int picture = 0; picture < 10; picture++)
+                DrawList.Snapshot().Dispose();
+            Assert.Equal(((SKColor)first, (SKColor)second, SKColors.Black), (ColorAt(40, 40), ColorAt(-40, -40), ColorAt(40, -40)));
+        }
+
+        group.Grey = true;
+        Run();
+        Assert.Equal((new SKColor(29, 29, 29), new SKColor(76, 76, 76)), (ColorAt(40, 40), ColorAt(-40, -40)));
+    }
+
+    [Fact]
+    public void Canvases_under_an_opaque_picture_of_the_whole_screen_are_passed_over_until_they_show_through()
+    {
+        int painted = 0;
+        var under = Sprite.Paint("Under", 4, 4, canvas =>
+        {
+            painted++;
+            canvas.Clear(SKColors.White);
+        });
+        var white = Sprite.Paint("Opaque", 4, 4, canvas => canvas.Clear(SKColors.White));
+        var top = Scene.Create("Top").With(new Canvas { SortingOrder = 5 });
+        Scene.Add(UI.Image(out Image cover, white).Fill(), top);
+        Run();
+        DrawList.Snapshot().Dispose();
+        Show(UI.Image(under, Red).Size(100));
+        var hidden = ColorAt(0, 0);
+        Assert.Equal((SKColors.White, 0), (hidden, painted));
+
+        cover.Alpha = 0.5f;
+        var seen = ColorAt(0, 0);
+        Assert.Equal((255, 1), (seen.Red, painted));
+        Assert.InRange(seen.Green, 120, 135);
+    }
+
+    [Fact]
     public void A_nested_canvas_sorts_alone_escapes_masks_and_still_fades_with_its_group()
     {
         Show(UI.Panel(UI.Box(Red).Size(300).With(out Canvas nested), UI.Box(Blue).Size(300))
