@@ -53,4 +53,24 @@ public sealed class BattlePassPanelTests : SignedInTest
         Game.UntilWindow(WindowID.CommonRewardUIPanel);
         Assert.Equal((false, true, false), (Pass.IsFreeRewardClaimed(0), Pass.IsFreeRewardClaimed(1), Pass.IsFreeRewardClaimed(2)));
     }
+
+    [Fact]
+    public void ClosingWhileTheListStillScrollsMakesNoRowsForAGoneWindow()
+    {
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eEquip);
+        Pass.FetchConfig();
+        Game.Until(Pass.IsBattlePassSeasonActive);
+        PlayerPrefsMgr.Instance.SetBattlePassSeason(Pass.GetCurrentTag());
+        Game.Open(WindowID.BattlePassUIPanel);
+        Settle();
+
+        // The list glides to a far level and the window is closed on the way: the glide must not outlive the rows.
+        var panel = Scene.Find<BattlePassUIPanelCtrl>()!;
+        var content = panel.rewardScrollView.Content;
+        content.Owner.TweenAnchoredPosition(content.Position with { Y = content.Height / 2 }, 1).Unscaled();
+        Game.Step(2);
+        ZupGame.UI.CloseUI(WindowID.BattlePassUIPanel);
+        Game.Step(90);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.BattlePassUIPanel));
+    }
 }

@@ -50,6 +50,9 @@ public sealed class BattlePassUIPanelCtrl : UIBase
         };
         rewardScrollView.Scrolled = _ =>
         {
+            // A glide to a level may still move the list in the frame the window goes.
+            if (!levelTemplate.IsAlive())
+                return;
             ShowRowsInView();
             FollowScroll();
         };
