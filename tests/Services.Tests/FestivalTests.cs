@@ -155,6 +155,29 @@ public class FestivalTests : ServerTest
         Assert.Equal(0, Buy("com.tolvex.corvane_chip1096_4", "1096"));
     }
 
+    [Fact]
+    public void TheHydrasGiftsNameItsPetBoxAndSellOnceASeasonOfTheWorldBoss()
+    {
+        var gift = Client.Ask(new FestivalGetGiftPackRequest()).GiftPack.Single(pack => pack.ActivityId == 1001);
+        Assert.Equal((14u, (ulong)(Calendar.Start + 28 * Calendar.DaySeconds)), (gift.PetBoxId, gift.EndTimestamp));
+        Assert.Equal([780u, 781], gift.GiftPacks.Select(pack => pack.ShopId));
+        Assert.Contains(Client.Ask(new ActivityGetListRequest()).FestivalGiftPackDto, pack => pack.ActivityId == 1001);
+        uint diamonds = Client.Login("fan").UserCurrency.Diamonds;
+
+        Assert.Equal(0, Buy("com.tolvex.corvane_hydra1001_1"));
+        Assert.Equal((diamonds + 1500, 10u), (Client.Login("fan").UserCurrency.Diamonds, Held(1050003)));
+        AssertRefused(ResultCode.AlreadyBought, PreOrder("com.tolvex.corvane_hydra1001_1"));
+        Assert.True(Client.Ask(new FestivalGetGiftPackRequest()).GiftPack.Single(pack => pack.ActivityId == 1001).GiftPacks[0].IsBuy);
+
+        // The festival's gifts of the next cycle leave the hydra's bought ones alone, until the season turns.
+        Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 14 * Calendar.DaySeconds + 1);
+        Assert.Equal(0, Buy("com.tolvex.corvane_fes2201_1"));
+        AssertRefused(ResultCode.AlreadyBought, PreOrder("com.tolvex.corvane_hydra1001_1"));
+        Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 28 * Calendar.DaySeconds + 1);
+        Assert.False(Client.Ask(new FestivalGetGiftPackRequest()).GiftPack.Single(pack => pack.ActivityId == 1001).GiftPacks[0].IsBuy);
+        Assert.Equal(0, Buy("com.tolvex.corvane_hydra1001_1"));
+    }
+
     private FestivalDto Festival() => Client.Ask(new ActivityGetListRequest()).FestivalDtos.Single();
 
     private uint Held(int goodsId) => Client.Login("fan").Items.FirstOrDefault(item => item.ItemId == goodsId)?.Count ?? 0;

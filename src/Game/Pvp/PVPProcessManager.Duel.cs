@@ -70,8 +70,7 @@ public sealed partial class PVPProcessManager
     public void EndPVP()
     {
         NeedToLearnSkillCount = 0;
-        if (BattleLogicBase.Instance is { } board)
-            AttributeLog.EndLog(board.GetCurrentLine().ToString());
+        CloseLogs();
         BattleAsyncProcessManager.Instance.StopAllRoutines();
         BattleRoutineUtils.Instance.StopAllRoutines();
         FrameUpdater.Instance.Clear();
@@ -110,6 +109,7 @@ public sealed partial class PVPProcessManager
         {
             CurrentStep = PVPRoundStep.CreateMonster;
             SetMonsters(controller => new PVPMonsterCreateState(controller));
+            FrameUpdater.Instance.StartLog();
         });
         Handle(PVPProcessEvent.AllMonsterBorn, () =>
         {
@@ -321,8 +321,15 @@ public sealed partial class PVPProcessManager
         var players = PlayerManager.Instance;
         var scorer = players.PvpOpponentPlayer?.PVPPlayerInfo?.IsRobot == true && players.IsInRobotRound ? players.PvpOpponentPlayer : players.PvpSelfPlayer;
         SocketService.Instance.SendPVPRoundEndRequest(GetMatchData(), scorer?.PVPScore ?? 0, _ => Log("回合结束成功", []));
+        CloseLogs();
+    }
+
+    /// <summary>Writes out the damage log under the board's line and the frame log, when log files are on.</summary>
+    private static void CloseLogs()
+    {
         if (BattleLogicBase.Instance is { } board)
             AttributeLog.EndLog(board.GetCurrentLine().ToString());
+        FrameUpdater.Instance.SaveLog();
     }
 
     private void SendRoleDead()

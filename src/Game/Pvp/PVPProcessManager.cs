@@ -94,6 +94,7 @@ public sealed partial class PVPProcessManager : SceneSingleton<PVPProcessManager
 
     public void TriggerEventByStep(PVPRoundStep step)
     {
+        FrameUpdater.Instance.AlignFrame();
         if (!FirstEvents.TryGetValue(step, out var first))
         {
             GLog.LogError("{0} not support Step", step);

@@ -3,7 +3,7 @@ namespace Corvane.Services;
 /// <summary>
 /// The gift packs of the running festival, sold through the store for as long as the festival's cycle lasts, each pack once a
 /// run; and the gift shops of hero fragments, whose packs sell up to their limit a run: one for an account's first fortnight,
-/// one in every cycle.
+/// one in every cycle. The hydra pet's gifts sell once in each season of the world boss, whose new season puts them up.
 /// </summary>
 public sealed class FestivalGifts : Feature
 {
@@ -24,6 +24,7 @@ public sealed class FestivalGifts : Feature
         [2219] = [767, 768, 769],
         [2221] = [770, 771, 772],
         [2223] = [773, 774, 775],
+        [HydraGift] = [780, 781],
     };
 
     /// <summary>The packs of each hero-fragment shop, in the order of its cells.</summary>
@@ -33,7 +34,7 @@ public sealed class FestivalGifts : Feature
         [CycleShop] = [730, 731, 732, 733],
     };
 
-    public const int NewcomerShop = 1026, CycleShop = 1096;
+    public const int NewcomerShop = 1026, CycleShop = 1096, HydraGift = 1001, HydraPetBox = 14;
 
     public override void ListActivities(Player player, ActivityGetListResponse answer)
     {
@@ -55,9 +56,9 @@ public sealed class FestivalGifts : Feature
                 ? ResultCode.EventEnded : ResultCode.AlreadyBought);
             return;
         }
-        var gift = Running(player);
-        Refusal.Unless(gift is { } running && running.Gift == GiftOf(product.id), ResultCode.EventEnded);
-        Refusal.Unless(!Bought(player, gift.Value).Contains(product.id), ResultCode.AlreadyBought);
+        var offer = Open(player, GiftOf(product.id));
+        Refusal.Unless(offer is not null, ResultCode.EventEnded);
+        Refusal.Unless(!Bought(player, offer!.Value).Contains(product.id), ResultCode.AlreadyBought);
     }
 
     public override void Deliver(Player player, TableShop product, string extra)
@@ -72,13 +73,14 @@ public sealed class FestivalGifts : Feature
             }
             return;
         }
-        if (Running(player) is { } gift && gift.Gift == GiftOf(product.id) && Bought(player, gift).Add(product.id))
+        if (Open(player, GiftOf(product.id)) is { } offer && Bought(player, offer).Add(product.id))
             player.Ledger.Grant(product.Reward.Select(Goods.Parse));
     }
 
-    /// <summary>A shop's limit is its own; a gift pack's is once a run.</summary>
-    public override string Period(Player player, TableShop product) =>
-        ShopOf(product.id) is var shop and not 0 ? $"shop:{shop}:{ShopRun(player, shop)?.Index ?? -1}" : $"run:{Calendar.Cycle.Next(player.Now).Index}";
+    /// <summary>A shop's limit is its own; a gift pack's is once a run, the hydra's once a season.</summary>
+    public override string Period(Player player, TableShop product) => ShopOf(product.id) is var shop and not 0
+        ? $"shop:{shop}:{ShopRun(player, shop)?.Index ?? -1}"
+        : GiftOf(product.id) == HydraGift ? $"hydra:{Calendar.Season.Next(player.Now).Index}" : $"run:{Calendar.Cycle.Next(player.Now).Index}";
 
     private static int GiftOf(int shopId) => Packs.FirstOrDefault(pair => pair.Value.Contains(shopId)).Key;
 
@@ -119,32 +121,58 @@ public sealed class FestivalGifts : Feature
         }
     }
 
-    private static Festival? Running(Player player) => Festivals.Current(player) is { } festival && Packs.ContainsKey(festival.Gift) ? festival : null;
+    /// <summary>A gift on sale now: the festival's, and the hydra's for the season, which names the hydra's pet box to the client.</summary>
+    private readonly record struct Offer(int Gift, Run Run, uint PetBox = 0);
 
-    private static SortedSet<int> Bought(Player player, Festival festival) => player.Periodic<GiftState>(festival.Run.Index).Bought;
+    private static IEnumerable<Offer> Offers(Player player)
+    {
+        if (Festivals.Current(player) is { } festival && Packs.ContainsKey(festival.Gift))
+            yield return new(festival.Gift, festival.Run);
+        if (Calendar.Season.At(player.Now) is { } season)
+            yield return new(HydraGift, season, HydraPetBox);
+    }
+
+    private static Offer? Open(Player player, int gift)
+    {
+        foreach (var offer in Offers(player))
+            if (offer.Gift == gift)
+                return offer;
+        return null;
+    }
+
+    private static SortedSet<int> Bought(Player player, Offer offer) => offer.Gift == HydraGift
+        ? player.Periodic<HydraGiftState>(offer.Run.Index).Bought
+        : player.Periodic<GiftState>(offer.Run.Index).Bought;
 
     private static IEnumerable<FestivalGiftPackDto> Describe(Player player)
     {
         // The cycle's hero shop comes as a gift without packs too, which has the login put its panel up.
         if (ShopRun(player, CycleShop) is { } cycle)
             yield return new FestivalGiftPackDto { ActivityId = CycleShop, EndTimestamp = (ulong)cycle.End };
-        if (Running(player) is not { } festival)
-            yield break;
-        var dto = new FestivalGiftPackDto { ActivityId = (uint)festival.Gift, EndTimestamp = (ulong)festival.Run.End };
-        foreach (int id in Packs[festival.Gift])
-            if (player.Tables.Find<TableShop>(id) is { } row)
-                dto.GiftPacks.Add(new ActivityGiftPackDto
-                {
-                    IapId = row.IapId,
-                    ShopId = (uint)id,
-                    IsBuy = Bought(player, festival).Contains(id),
-                    EndTM = (ulong)festival.Run.End,
-                    Rewards = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },
-                });
-        yield return dto;
+        foreach (var offer in Offers(player))
+        {
+            var dto = new FestivalGiftPackDto { ActivityId = (uint)offer.Gift, EndTimestamp = (ulong)offer.Run.End, PetBoxId = offer.PetBox };
+            foreach (int id in Packs[offer.Gift])
+                if (player.Tables.Find<TableShop>(id) is { } row)
+                    dto.GiftPacks.Add(new ActivityGiftPackDto
+                    {
+                        IapId = row.IapId,
+                        ShopId = (uint)id,
+                        IsBuy = Bought(player, offer).Contains(id),
+                        EndTM = (ulong)offer.Run.End,
+                        Rewards = { row.Reward.Select(text => Goods.Parse(text).ToDto()) },
+                    });
+            yield return dto;
+        }
     }
 
     private sealed class GiftState : PeriodicState
+    {
+        public SortedSet<int> Bought { get; init; } = [];
+    }
+
+    /// <summary>The hydra's packs bought in a season of the world boss.</summary>
+    private sealed class HydraGiftState : PeriodicState
     {
         public SortedSet<int> Bought { get; init; } = [];
     }
