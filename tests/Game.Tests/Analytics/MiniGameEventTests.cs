@@ -114,6 +114,41 @@ public sealed class MiniGameEventTests : GameTest
     }
 
     [Fact]
+    public void ARefusedExchangeAndARefusedKeyTaskStillReportTheirEventsWithTheCode()
+    {
+        Game.Start();
+        Game.Until(() => ZupGame.User != null);
+        TGAnalytics.CreateInstance();
+        TableManager.Instance.Tables.Put(new TableLuckyBagTask { id = 99, TaskType = 1, Need = 1, Describe = "LuckyBagTask_LoginDays" });
+        var shop = TableManager.Instance.GetTable<TableMonsterChessShop>(1)!;
+        MonsterChessManager.Instance.MonsterChessCoin = 1000;
+        Scene.Add(MonsterChessExchangeConfirmCtrl.Compose(out var dialog));
+        Scene.Add(MonsterChessExchangeOneCtrl.Compose(out var row));
+        Scene.Add(LuckyBagTaskItemCtrl.Compose(out var task));
+        row.SetData(shop, dialog);
+        task.SetData(new LuckBagTaskDto { Id = 99, Need = 1, IsFinish = true });
+
+        // Before the sign-in the server refuses both requests.
+        foreach (string refusal in new[] { "MonsterChessExchangeRequest == Error:104", "RequestRewardLuckBagTask == Error:104", "try login again", "errorCode:[104]" })
+            Game.ExpectError(refusal);
+        row.ConfirmBtn.onDown!();
+        dialog.ConfirmBtn.onClick!();
+        task.ConfirmBtn.onClick!();
+        Game.Run(1);
+        Game.Quit();
+        var sent = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .ToLookup(line => $"{line["name"]}", line => line["properties"]!.AsObject());
+
+        var exchange = Assert.Single(sent["synthetic_game_exchange"]);
+        Assert.Equal(("1", 0), ($"{exchange["shop_id"]}", (int)exchange["synthetic_token"]!));
+        var get = Assert.Single(sent["synthetic_game_get"]);
+        Assert.Equal("MonsterChessExChange", $"{get["source"]}");
+        var key = Assert.Single(sent["lucky_bag_key"]);
+        Assert.Equal(("FAIL", 0, 99), ($"{key["result"]}", (int)key["key_num"]!, (int)key["task_id"]!));
+        Assert.All([exchange, get, key], refused => Assert.NotEqual("", $"{refused["error_code_str"]}"));
+    }
+
+    [Fact]
     public void AnEggRecordNamesItsItemButAPortraitAndAnAbsentListIsEmpty()
     {
         Game.Start();

@@ -51,6 +51,12 @@ public sealed class WorldBossPatternTests : MonsterTest
                 PlayRound(SaveRound + 1);
                 Assert.All(heads, head => Assert.True(head.IsDead, $"{head} outlived the call round"));
                 Assert.NotEmpty(Heads());
+
+                // The heads are found again once, after the resume: a head that the hydra did not grow outlives its later calls.
+                var stray = Board.CreateMonsterByOne(600202, null, new Vector2Int(0, 6))!;
+                PlayRound(SaveRound + 2);
+                PlayRound(SaveRound + 3);
+                Assert.False(stray.IsDead);
                 break;
             case 600007:
                 // Round 6 ends a cycle of three: the resumed guards, under new ids, are renewed and moved round the general's new place.

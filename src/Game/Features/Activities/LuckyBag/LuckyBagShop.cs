@@ -142,6 +142,8 @@ public sealed class LuckyBagGiftItemCtrl : Component
             return;
         string product = gift.IapId;
         SendIap(product, row.Price, row.PriceUS, null, IapSource.eLuckyBagGift, IapStep.eClick, CommonResult.eSuccess);
+        var bags = LuckyBagManager.Instance;
+        int keys = bags.LuckyBagKey;
         PurchaseManager.Instance.OnPurchaseClicked(product, "", (success, response) =>
         {
             var rewards = success ? OfferShop.Rewards(response?.CommonData) : [];
@@ -152,16 +154,19 @@ public sealed class LuckyBagGiftItemCtrl : Component
                 TrackAdjust_GainEquipAndPet(rewards);
                 ZupGame.UI.ShowReward(rewards);
                 SendGetGoods(ModifyGoodSource.eLuckyBagGift, CommonResult.eSuccess, rewards, product);
-                SendLuckyBagKey(LuckyBagSource.eBuy, CommonResult.eSuccess, LuckyBagReport.Keys(rewards), 0, product, $"{row.Price}");
-                LuckyBagManager.Instance.RequestGetLuckBagInfo(_ =>
+                bags.RequestGetLuckBagInfo(_ =>
                 {
+                    SendLuckyBagKey(LuckyBagSource.eBuy, CommonResult.eSuccess, bags.LuckyBagKey - keys, 0, product, row.Price);
                     EventManager.Push(EventType.LuckyBagUIGift_Refresh);
                     EventManager.Push(EventType.LuckyBagUI_Refresh);
                 });
                 RefreshUI();
             }
             else
+            {
                 SendGetGoods(ModifyGoodSource.eLuckyBagGift, CommonResult.eFail, null, error: error);
+                SendLuckyBagKey(LuckyBagSource.eBuy, CommonResult.eFail, 0, 0, product, row.Price, error);
+            }
             SendIap(product, row.Price, row.PriceUS, rewards, IapSource.eLuckyBagGift, IapStep.eFinishServer,
                 success ? CommonResult.eSuccess : CommonResult.eFail, error: error);
         });
@@ -228,16 +233,22 @@ public sealed class LuckyBagTaskItemCtrl : Component
     {
         if (_task is not { } task)
             return;
-        LuckyBagManager.Instance.RequestRewardLuckBagTask((int)task.Id, _ =>
+        var bags = LuckyBagManager.Instance;
+        int keys = bags.LuckyBagKey;
+        bags.RequestRewardLuckBagTask((int)task.Id, _ =>
         {
             var rewards = GameUtils.Item.ToDropItemDataList(task.Reward);
             ZupGame.UI.ShowReward(rewards);
             SendGetGoods(ModifyGoodSource.eLuckyBagTask, CommonResult.eSuccess, rewards);
-            SendLuckyBagKey(LuckyBagSource.eTask, CommonResult.eSuccess, LuckyBagReport.Keys(rewards), (int)task.Id);
+            SendLuckyBagKey(LuckyBagSource.eTask, CommonResult.eSuccess, bags.LuckyBagKey - keys, (int)task.Id);
             EventManager.Push(EventType.LuckyBagUITask_Refresh);
             EventManager.Push(EventType.LuckyBagUI_Refresh);
             EventManager.Push(EventType.MainUIIcon_Refresh);
-        }, error => SendGetGoods(ModifyGoodSource.eLuckyBagTask, CommonResult.eFail, null, error: $"{error.Code}"));
+        }, error =>
+        {
+            SendGetGoods(ModifyGoodSource.eLuckyBagTask, CommonResult.eFail, null, error: $"{error.Code}");
+            SendLuckyBagKey(LuckyBagSource.eTask, CommonResult.eFail, 0, (int)task.Id, error: $"{error.Code}");
+        });
     }
 }
 
@@ -411,10 +422,4 @@ public static class LuckyBagFlyIcons
 {
     [Template("UI/Common/fly_luckyBagKey")]
     private static SceneObject Key() => ItemFlyCtrl.Icon(SpriteManager.GetUICommon($"{Const.Goods.LuckyBagKey}"));
-}
-
-/// <summary>What the lucky bag's events count of a list of goods.</summary>
-public static class LuckyBagReport
-{
-    public static int Keys(IEnumerable<DropItemData>? items) => (items ?? []).Where(item => item.DropId == Const.Goods.LuckyBagKey).Sum(item => item.DropCount);
 }

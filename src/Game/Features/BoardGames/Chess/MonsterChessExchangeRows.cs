@@ -70,6 +70,8 @@ public sealed class MonsterChessExchangeOneCtrl : ListCell
             SendGetGoods(ModifyGoodSource.eMonsterChessExChange, CommonResult.eFail, null, error: $"{error.Code}");
             SendCostGoods(ModifyGoodSource.eMonsterChessExChange, CommonResult.eFail, null, $"{error.Code}");
             EventManager.Push(EventType.UI_UpdateMonsterChess);
+            SendSyntheticGameExchange(row.id, 0, null, $"{error.Code}");
+            SendSyntheticGameGet(ModifyGoodSource.eMonsterChessExChange, null, $"{error.Code}");
         });
     }
 

@@ -143,7 +143,7 @@ public sealed class MonsterAttack3029 : EveryRoundAttackBase
             return;
         if (headsToFind)
         {
-            headsToFind = true;
+            headsToFind = false;
             monsterList.Clear();
             monsterList.AddRange(ZupGame.Monster.mEntityDic.Values
                 .Where(head => !head.IsDead && head.MonsterConfig.id is var id && (id == callHydraSnakeID || id == callHydraSmallID))
