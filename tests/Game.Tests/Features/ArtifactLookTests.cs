@@ -25,6 +25,24 @@ public sealed class ArtifactLookTests : GameTest
         Assert.False(bar.Text_Progress.Overflows);
     }
 
+    [Theory]
+    [InlineData(29, true)]
+    [InlineData(30, false)]
+    public void The_altar_rises_until_its_top_level_id_where_the_panel_says_so(int altarLevel, bool rises)
+    {
+        Game.StartModules();
+        var info = ArtifactManager.Instance.Info;
+        info.SetAltarLevelByServer(altarLevel);
+        (info.AltarLevelCrystalCount, info.AltarLevelStoneCount, ZupGame.User.user.Gold) = (1000, 1000, 100_000);
+        var window = (ArtifactUIPanelCtrl)Game.Open(WindowID.ArtifactUIPanel)!;
+        Game.Run(0.5f);
+
+        Assert.Equal(rises, info.AltarLevel!.CanLevelUp);
+        Assert.Equal(rises ? 1 : 0, window.Ctrl_UpgradeNode.Value);
+        Assert.Equal((!rises, true, rises), (window.Text_MaxLevel.Owner.ActiveInTree, window.Btn_Upgrade.Owner.ActiveInTree,
+            window.Btn_Upgrade.bEnable));
+    }
+
     [Fact]
     public void The_currency_pills_and_their_icons_keep_apart()
     {

@@ -34,7 +34,8 @@ public sealed class AltarLevelInfo(int level)
     public int QualityMaxLevel =>
         TableManager.Instance.Tables.All<TableAltarLevel>().Where(row => row.Quality == Table?.Quality).Max(row => (int?)row.Level) ?? 0;
 
-    public bool CanLevelUp => Table != null && Table.Level < TableUserConfig.AltarMaxLevel
+    /// <summary>The top is an altar level id, as the server counts it, not a row's level within its quality.</summary>
+    public bool CanLevelUp => Table != null && Table.id < TableUserConfig.AltarMaxLevel
         && ZupGame.User.user.Gold >= Table.Coins
         && ArtifactManager.Instance.Info.AltarLevelCrystalCount >= Table.Crystals
         && ArtifactManager.Instance.Info.AltarLevelStoneCount >= Table.Stones;

@@ -11,8 +11,10 @@ public sealed class ProgressionRulesTests : GameTest
     [InlineData(30f, 600, 180)]
     [InlineData(0.25f, 600, 2)]
     [InlineData(0.75f, 600, 4)]
-    [InlineData(10f, 700, 50)]
-    public void HourlyRatesRoundHalvesToEven(float perUnit, int unitSeconds, int perHour) =>
+    [InlineData(10f, 700, 51)]
+    [InlineData(3f, 7200, 2)]
+    [InlineData(1f, 1440, 2)]
+    public void HourlyRatesCountPartUnitsAndRoundHalvesToEven(float perUnit, int unitSeconds, int perHour) =>
         Assert.Equal(perHour, OfflineManager.PerHour(perUnit, unitSeconds));
 
     [Fact]

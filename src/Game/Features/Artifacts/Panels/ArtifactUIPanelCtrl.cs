@@ -218,11 +218,11 @@ public sealed class ArtifactUIPanelCtrl : UIBase
 
     private void ShowAltarStep(TableAltarLevel? row)
     {
-        if (row == null || row.Level >= TableUserConfig.AltarMaxLevel
+        if (row == null || row.id >= TableUserConfig.AltarMaxLevel
             || !TableManager.Instance.TryGetTable(row.id + 1, out TableAltarLevel? next))
         {
             // At the top, and where the next row is missing, nothing more can be bought.
-            bool top = row != null && row.Level >= TableUserConfig.AltarMaxLevel;
+            bool top = row != null && row.id >= TableUserConfig.AltarMaxLevel;
             Btn_Upgrade.Owner.SetActive(top);
             Btn_Upgrade.SetEnable(false);
             Btn_Upquality.Owner.SetActive(false);

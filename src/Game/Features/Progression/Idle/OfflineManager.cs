@@ -96,8 +96,9 @@ public sealed class OfflineManager : Singleton<OfflineManager>
         _ => TableUserConfig.QuickEarningCostDiamond5,
     };
 
-    /// <summary>A rate per hour, rounded half to even as the panel shows it.</summary>
-    public static int PerHour(float perUnit, int unitSeconds) => (int)Math.Round(perUnit * (3600 / Math.Max(1, unitSeconds)), MidpointRounding.ToEven);
+    /// <summary>A rate per hour, rounded half to even as the panel shows it; an hour need not hold a whole number of units.</summary>
+    public static int PerHour(float perUnit, int unitSeconds) =>
+        (int)MathF.Round(perUnit * (OfflineEarningsUIPanelCtrl.EarningsTime / Math.Max(1, unitSeconds)), MidpointRounding.ToEven);
 
     /// <summary>One entry per item, in the order of first appearance, repeated items summed.</summary>
     private static void Rebuild(OrderedDictionary<uint, RewardDto> map, IEnumerable<RewardDto> rewards)
