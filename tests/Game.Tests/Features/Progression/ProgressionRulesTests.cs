@@ -61,6 +61,21 @@ public sealed class ProgressionRulesTests : GameTest
         Assert.Equal(2, data.dailyTask.Count);
     }
 
+    [Fact]
+    public void TheTaskListsReadBackFromTheirJsonWithTheirRowsAndABrokenTextIsNoData()
+    {
+        var data = Tasks(Task(5001, 6, 7), Task(5003, 1, 1, claimed: true));
+        data.dailyTask[1].rewards.Add(new GameTaskItemReward(Reward(1030001, 20)));
+        var back = GameTaskDataExt.ToTaskData(GameTaskDataExt.ToJson(data));
+
+        Assert.Equal(1, back.dailyTaskResetTime);
+        Assert.Equal(data.dailyTask.Select(task => (task.id, task.progress, task.isReceive, task.GetPriority())),
+            back.dailyTask.Select(task => (task.id, task.progress, task.isReceive, task.GetPriority())));
+        Assert.Equal((1030001, 20), (back.dailyTask[1].rewards.Single().configId, back.dailyTask[1].rewards.Single().count));
+        foreach (string broken in new[] { "", "{", "{\"dailyTask\":3}" })
+            Assert.Equal(-1, GameTaskDataExt.ToTaskData(broken).dailyTaskResetTime);
+    }
+
     [Theory]
     [InlineData(2101, 3u, 5u, "3/5", 0.6f)]
     [InlineData(2601, 3u, 5u, "0/1", 0f)]

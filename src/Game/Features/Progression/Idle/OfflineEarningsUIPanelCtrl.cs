@@ -84,7 +84,7 @@ public sealed class OfflineEarningsUIPanelCtrl : UIBase
         RefreshTime_();
         RefreshClaimButton();
         RefreshQuickButton();
-        BattlePassBoost.SetActive(BoostPercent() > 0);
+        BattlePassBoost.SetActive(BattlePassManager.Instance.IsBattlePassSpecialActive() || MonthCardManagerCN.Instance.GetAllMothCardAFKRewardIncrease() > 0);
         OnLanguageChange();
         RewardRoot.DestroyChildren();
         foreach (var item in offlineMgr.GetRewardData())

@@ -115,19 +115,49 @@ public static class GameTaskDataExt
         achievements = data.achievements.Select(Shape),
     });
 
+    /// <summary>The reverse of <see cref="ToJson"/>, each entry joined to its row again; an empty or unreadable text is no data.</summary>
     public static GameTaskData ToTaskData(string? json)
     {
         var data = new GameTaskData();
+        if (string.IsNullOrEmpty(json))
+            return data;
         try
         {
-            if (!string.IsNullOrEmpty(json) && System.Text.Json.JsonDocument.Parse(json).RootElement is var root
-                && root.TryGetProperty(nameof(GameTaskData.dailyTaskResetTime), out var reset))
-                data.dailyTaskResetTime = reset.GetInt64();
+            var root = System.Text.Json.JsonDocument.Parse(json).RootElement;
+            data.dailyTaskResetTime = root.GetProperty(nameof(GameTaskData.dailyTaskResetTime)).GetInt64();
+            data.dailyTask = [.. root.GetProperty(nameof(GameTaskData.dailyTask)).EnumerateArray().Select(Entry)];
+            data.achievements = [.. root.GetProperty(nameof(GameTaskData.achievements)).EnumerateArray().Select(Entry)];
         }
-        catch (System.Text.Json.JsonException)
+        catch (Exception failure) when (failure is System.Text.Json.JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
         {
+            return new GameTaskData();
         }
         return data;
+    }
+
+    private static GameTaskItemData Entry(System.Text.Json.JsonElement entry)
+    {
+        uint Number(string name) => entry.GetProperty(name).GetUInt32();
+        var taskType = (GameTaskType)entry.GetProperty(nameof(GameTaskItemData.taskType)).GetInt32();
+        var tables = TableManager.Instance;
+        return new GameTaskItemData
+        {
+            id = Number(nameof(GameTaskItemData.id)),
+            taskType = taskType,
+            progress = Number(nameof(GameTaskItemData.progress)),
+            target = Number(nameof(GameTaskItemData.target)),
+            isFinish = entry.GetProperty(nameof(GameTaskItemData.isFinish)).GetBoolean(),
+            isReceive = entry.GetProperty(nameof(GameTaskItemData.isReceive)).GetBoolean(),
+            type = Number(nameof(GameTaskItemData.type)),
+            rewards = [.. entry.GetProperty(nameof(GameTaskItemData.rewards)).EnumerateArray().Select(reward => new GameTaskItemReward
+            {
+                type = reward.GetProperty(nameof(GameTaskItemReward.type)).GetInt32(),
+                configId = reward.GetProperty(nameof(GameTaskItemReward.configId)).GetInt32(),
+                count = reward.GetProperty(nameof(GameTaskItemReward.count)).GetInt32(),
+            })],
+            dailyTaskData = taskType == GameTaskType.eDailyTask ? tables.GetTable<TableDailyTask>((int)Number(nameof(GameTaskItemData.id))) : null,
+            achievementData = taskType == GameTaskType.eAchievement ? tables.GetTable<TableAchievements>((int)Number(nameof(GameTaskItemData.id))) : null,
+        };
     }
 
     private static object Shape(GameTaskItemData task) => new
