@@ -230,7 +230,7 @@ public sealed class MonsterBookMainPanelCtrl : UIBase, IListSource
         int counter = lastExp;
         for (int i = lastLevel; i <= newLevel; i++)
         {
-            if (i == _maxLevel && i != newLevel)
+            if (i == _maxLevel)
             {
                 ProgressText.SetKey("MainUI_Talent_MaxLevel");
                 break;
@@ -244,7 +244,7 @@ public sealed class MonsterBookMainPanelCtrl : UIBase, IListSource
                 _barValue += step;
                 left -= step;
                 SetBar(_barValue, _barMax);
-                ProgressText.Text = $"{(left <= 0 || counter < 0 ? 0 : counter)}/{(int)_barMax}";
+                ProgressText.Text = $"{((left <= 0 && i == newLevel) || counter < 0 ? 0 : counter)}/{(int)_barMax}";
                 yield return Wait.RealSeconds(StepSeconds);
             }
 
