@@ -342,7 +342,8 @@ public sealed partial class PVPProcessManager
     {
         tgaStartTime = Time.RealNow;
         var opponent = Opponent(duel);
-        SdkManager.SendPVPStart(opponent.IsRobot, PlayerManager.Instance.PVPOpponentId, RoundOrder.FirstOrDefault() == 1, opponent.RealStarCount);
+        SdkManager.SendPVPStart(opponent.IsRobot, PlayerManager.Instance.PVPOpponentId, RoundOrder.FirstOrDefault() == 1, opponent.RealStarCount,
+            SdkManager.GameStartStep.eNew);
     }
 
     private void TGAEnd(PVPResultData result)

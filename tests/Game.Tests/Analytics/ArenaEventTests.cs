@@ -3,7 +3,7 @@ using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Game.Tests;
 
-/// <summary>The arena's shop, rank-reward and task events: their keys in order, the error text always there.</summary>
+/// <summary>The arena's shop, rank-reward and task events: their keys in order, the error text always there; and a duel's start and end.</summary>
 public sealed class ArenaEventTests : GameTest
 {
     [Fact]
@@ -27,5 +27,27 @@ public sealed class ArenaEventTests : GameTest
         Assert.Equal(("", "FAIL", "114"), ($"{award["source"]}", $"{award["result"]}", $"{award["error_code_str"]}"));
         var task = events["pvp_task"].Last();
         Assert.Equal(("ePVPTask", 40, ""), ($"{task["source"]}", (int)task["token_num"]!, $"{task["error_code_str"]}"));
+    }
+
+    [Fact]
+    public void ADuelsStartAndEndNameTheRobotTheFirstMoveAndTheStepAsText()
+    {
+        Game.Start();
+        Game.Until(() => ZupGame.User != null);
+        TGAnalytics.CreateInstance();
+        SendPVPStart(true, 42, false, 9, GameStartStep.eNew);
+        SendPVPEnd(false, 42, 12, true, 9, 7, -30, 5);
+        Game.Quit();
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .ToLookup(line => $"{line["name"]}", line => line["properties"]!.AsObject());
+
+        var start = events["pvp_start"].Last();
+        Assert.Equal(["is_robot", "opponent_id", "is_first", "pvp_opponent_star", "step"], start.Select(pair => pair.Key).Take(5));
+        Assert.Equal(("1", "False", 9, "New"), ((string)start["is_robot"]!, (string)start["is_first"]!, (int)start["pvp_opponent_star"]!, (string)start["step"]!));
+        var end = events["pvp_end"].Last();
+        Assert.Equal(["is_robot", "opponent_id", "duration", "is_first", "pvp_opponent_star", "result", "integral", "kill_monsters"],
+            end.Select(pair => pair.Key).Take(8));
+        Assert.Equal(("0", "True", "Draw", -30, 5), ((string)end["is_robot"]!, (string)end["is_first"]!, (string)end["result"]!, (int)end["integral"]!,
+            (int)end["kill_monsters"]!));
     }
 }

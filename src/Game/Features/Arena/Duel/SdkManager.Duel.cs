@@ -20,14 +20,21 @@ public static partial class SdkManager
     public static void SendPVPMatchResult(int match_duration, MatchResult result) =>
         Send("pvp_match_result", e => e.Add("match_duration", match_duration).Add("result", (int)result));
 
+    /// <summary>Whether a duel starts afresh or is watched again.</summary>
+    public enum GameStartStep
+    {
+        eNew = 0,
+        eReplay = 1,
+    }
+
     /// <param name="first">The own player moves first.</param>
-    public static void SendPVPStart(bool isRobot, ulong opponentId, bool first, int opponentStars) =>
-        Send("pvp_start", e => e.Add("is_robot", Flag(isRobot)).Add("opponent_id", $"{opponentId}").Add("is_first", Flag(first))
-            .Add("opponent_star", opponentStars).Add("step", 0));
+    public static void SendPVPStart(bool isRobot, ulong opponentId, bool first, int opponentStars, GameStartStep step) =>
+        Send("pvp_start", e => e.Add("is_robot", $"{Flag(isRobot)}").Add("opponent_id", $"{opponentId}").Add("is_first", $"{first}")
+            .Add("pvp_opponent_star", opponentStars).Add("step", NoE(step)));
 
     /// <param name="kind">How it ended; see <see cref="Corvane.Pvp.PVPResultData.AnalyticsText"/>.</param>
     public static void SendPVPEnd(bool isRobot, ulong opponentId, int duration, bool first, int opponentStars, int kind, long scoreChange, uint kills) =>
-        Send("pvp_end", e => e.Add("is_robot", Flag(isRobot)).Add("opponent_id", $"{opponentId}").Add("duration", duration)
-            .Add("is_first", Flag(first)).Add("opponent_star", opponentStars).Add("result", Corvane.Pvp.PVPResultData.AnalyticsText(kind))
-            .Add("score_change", scoreChange).Add("kill_monster", (long)kills));
+        Send("pvp_end", e => e.Add("is_robot", $"{Flag(isRobot)}").Add("opponent_id", $"{opponentId}").Add("duration", duration)
+            .Add("is_first", $"{first}").Add("pvp_opponent_star", opponentStars).Add("result", Corvane.Pvp.PVPResultData.AnalyticsText(kind))
+            .Add("integral", scoreChange).Add("kill_monsters", (long)kills));
 }
