@@ -98,7 +98,8 @@ public class ShopTests : ServerTest
     [Fact]
     public void TheLargeBoxCostsAnAdvertOnceItsTimerIsOverAKeyOrDiamonds()
     {
-        Tables.Put(Currencies(LargeBoxDrop: Goods.Coins));
+        // The box's own row prices it, not the constants that once did.
+        Tables.Put(Currencies(LargeBoxDrop: Goods.Coins, ten: 2_600));
         var first = Client.Ask(new ShopOpenBoxRequest { Type = 0, CostType = 0 });
         Assert.Equal(0, first.Code);
         Assert.Equal(Now + Tables.Constant(eShopBoxFreeTime), (long)first.AdTimestamp);
@@ -107,7 +108,7 @@ public class ShopTests : ServerTest
         AssertRefused(ResultCode.BadRequest, Client.Ask(new ShopOpenBoxRequest { Type = 1, CostType = 0 }));
 
         var paid = Client.Ask(new ShopOpenBoxRequest { Type = 1, CostType = 2 });
-        Assert.Equal(5_000u - 2_700, paid.CommonData.UpdateUserCurrency.UserCurrency.Diamonds);
+        Assert.Equal(5_000u - 2_600, paid.CommonData.UpdateUserCurrency.UserCurrency.Diamonds);
         Assert.Equal(10, paid.CommonData.Reward.Count);
         Assert.Equal((1u, 1u), (paid.LargeDailyCnt.OpenCnt, paid.LargeTenDailyCnt.OpenCnt));
 
@@ -118,7 +119,7 @@ public class ShopTests : ServerTest
     [Fact]
     public void TheDailyCapOfABoxRefusesWithoutChargingOrCounting()
     {
-        Tables.Put(Currencies(LargeBoxDrop: Goods.Coins)).SetConstant(eShopBoxDiamondCostTen, 500);
+        Tables.Put(Currencies(LargeBoxDrop: Goods.Coins, ten: 500));
         for (int open = 0; open < 10; open++)
             Assert.Equal(0, Client.Ask(new ShopOpenBoxRequest { Type = 1, CostType = 2 }).Code);
         var pity = Info.OpenBoxPurpleCount;
@@ -134,7 +135,7 @@ public class ShopTests : ServerTest
     public void AGuaranteeForcesItsTierOnTimeAndANaturalHitStartsItAgain()
     {
         // Keys stand for the purple tier here: the large box's rule gives coins and its guarantee a large key.
-        Tables.Put(Currencies(LargeBoxDrop: Goods.Coins)).SetConstant(eShopBoxPurpleTimes, 7).SetConstant(eShopBoxDiamondCostOne, 100);
+        Tables.Put(Currencies(LargeBoxDrop: Goods.Coins, single: 100)).SetConstant(eShopBoxPurpleTimes, 7);
         int since = 0;
         for (int open = 0; open < 30; open++)
         {
@@ -201,12 +202,12 @@ public class ShopTests : ServerTest
     private long Now => Clock.Now.ToUnixTimeSeconds();
 
     /// <summary>The large box with drops of currencies, since the goods that boxes draw have owners of their own.</summary>
-    private static TableBase[] Currencies(int LargeBoxDrop) =>
+    private static TableBase[] Currencies(int LargeBoxDrop, int single = 300, int ten = 2700) =>
     [
         new TableDrop { id = 9001, Prob = [10000], Rand1 = [$"1,{LargeBoxDrop},1,1,1"] },
         new TableDrop { id = 9002, Prob = [10000], Rand1 = [$"1,{Goods.LargeKey},1,1,1"] },
         new TableEquipmentBoxRule { id = 2, TypeId = 2, MinCount = 1, DropId = 9001 },
-        new TableEquipmentBox { id = 2, PurpleDropId = 9002 },
+        new TableEquipmentBox { id = 2, PurpleDropId = 9002, Single = single, Ten = ten },
         new TableUserConfig { id = (int)eShopBoxFirstDrop, ValueInt = 0 },
         new TableUserConfig { id = (int)eFirstOpenDiamondDrop, ValueInt = 0 },
     ];

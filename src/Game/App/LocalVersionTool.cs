@@ -27,15 +27,20 @@ public static class LocalVersionTool
     public static string secretKey => key[1..];
 
     public static string DecryptString(string data) =>
-        decodeFailed ? "" : string.Concat(data.Select((c, i) => (char)(c ^ secretKey[i % secretKey.Length])));
+        Guarded(() => string.Concat(data.Select((c, i) => (char)(c ^ secretKey[i % secretKey.Length]))));
 
-    private static string Decode(string stamped)
+    private static string Decode(string stamped) => Guarded(() => Encoding.UTF8.GetString(Convert.FromBase64String(stamped)));
+
+    // The first failure turns every later decoding off.
+    private static string Guarded(Func<string> decode)
     {
+        if (decodeFailed)
+            return "";
         try
         {
-            return decodeFailed ? "" : Encoding.UTF8.GetString(Convert.FromBase64String(stamped));
+            return decode();
         }
-        catch (FormatException e)
+        catch (Exception e)
         {
             decodeFailed = true;
             Diagnostics.Trace(e.Message);

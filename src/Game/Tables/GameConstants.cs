@@ -17,9 +17,9 @@ public static partial class GameConstants
     {
         public static int MinMapId => LowestMapId;
 
-        public static int BoxDiamondOneCost => Number(ConfigEnum.eShopBoxDiamondCostOne);
-        public static int BoxDiamondTenCost => Number(ConfigEnum.eShopBoxDiamondCostTen);
-        public static int SmallBoxDiamondOneCost => Number(ConfigEnum.eShopSmallBoxDiamondCostOne);
+        public static int BoxDiamondOneCost => Parsed.BoxOne;
+        public static int BoxDiamondTenCost => Parsed.BoxTen;
+        public static int SmallBoxDiamondOneCost => Parsed.SmallBoxOne;
 
         public static int PowerBuyLimitCount => Parsed.PowerPrices.Length;
         public static int[] PowerBuyDiamondsArray => Parsed.PowerPrices;
@@ -34,7 +34,7 @@ public static partial class GameConstants
         public static List<int> DefaultModifier3 => Parsed.Modifiers[2];
         public static List<int> DailyChallengeMonsterDefault => Parsed.ChallengeMonsters;
 
-        public static void InitConfig() => derived = new Derived();
+        public static void InitConfig() => derived = new Derived(derived);
 
         public static int GetConfigValue(ConfigEnum configIndex) => Number(configIndex);
 
@@ -65,7 +65,7 @@ public static partial class GameConstants
         }
     }
 
-    private static Derived Parsed => derived ??= new Derived();
+    private static Derived Parsed => derived ??= new Derived(null);
 
     private static int Number(ConfigEnum key) => Row(key)?.ValueInt ?? 0;
 
@@ -84,6 +84,8 @@ public static partial class GameConstants
     /// <summary>The constants that are parsed from a row's text or come from another table.</summary>
     private sealed class Derived
     {
+        public readonly int BoxOne, BoxTen, SmallBoxOne;
+
         public readonly int[] PowerPrices = Prices(ConfigEnum.eBuyPowerLimitInfo);
         public readonly int[] ExploreCosts = Prices(ConfigEnum.eExploreSelectDiffCost);
         public readonly int DailyChallengePreview = PreviewGate(ConfigEnum.eDailyChallengeUnlockCpt, "dailyChallengeEnterOpen");
@@ -93,6 +95,20 @@ public static partial class GameConstants
 
         public readonly List<int>[] Modifiers =
             [Ids(ConfigEnum.ModifierDefault1), Ids(ConfigEnum.ModifierDefault2), Ids(ConfigEnum.ModifierDefault3)];
+
+        /// <summary>The boxes' prices are their own rows'; a missing row leaves the earlier price.</summary>
+        public Derived(Derived? earlier)
+        {
+            (BoxOne, BoxTen) = Box(Const.EquipPoolId.LargeBoxID) is { } large ? (large.Single, large.Ten) : (earlier?.BoxOne ?? 0, earlier?.BoxTen ?? 0);
+            SmallBoxOne = Box(Const.EquipPoolId.SmallBoxID)?.Single ?? earlier?.SmallBoxOne ?? 0;
+        }
+
+        private static TableEquipmentBox? Box(int id)
+        {
+            if (!TableManager.Instance.TryGetTable<TableEquipmentBox>(id, out var row))
+                GLog.LogError("Read TableEquipmentBox ID:{0} failed", id);
+            return row;
+        }
 
         private static List<int> Ids(ConfigEnum key) => TableUserConfig.ToIntList(Text(key));
 

@@ -37,7 +37,8 @@ public sealed partial class Shop
                 player.Ledger.Spend(small ? Goods.SmallKey : Goods.LargeKey, count);
                 break;
             default:
-                player.Ledger.Spend(Goods.Diamonds, player.Constant(small ? eShopSmallBoxDiamondCostOne : ten ? eShopBoxDiamondCostTen : eShopBoxDiamondCostOne));
+                var box = player.Row<TableEquipmentBox>(small ? SmallBox : (uint)LargeBox);
+                player.Ledger.Spend(Goods.Diamonds, ten ? box.Ten : box.Single);
                 break;
         }
 

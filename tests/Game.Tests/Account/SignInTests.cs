@@ -106,6 +106,29 @@ public sealed class SignInTests : GameTest
     }
 
     [Fact]
+    public void TheChannelsOwnUserIdStaysOutOfTheLog()
+    {
+        const string channelUser = "channel-user-5417";
+        var lines = new List<string>();
+        void Hear(Problem? _, string line) => lines.Add(line);
+        Diagnostics.Logged += Hear;
+        Diagnostics.Verbose = true;
+        try
+        {
+            Game.Start();
+            SdkManager.channel_login_set_userid(channelUser);
+            Game.SignIn();
+        }
+        finally
+        {
+            Diagnostics.Verbose = false;
+            Diagnostics.Logged -= Hear;
+        }
+        Assert.Contains(lines, line => line.Contains("login resp user"));
+        Assert.DoesNotContain(lines, line => line.Contains(channelUser));
+    }
+
+    [Fact]
     public void AChannelBuildSignsInThroughItsOwnLogin()
     {
         using var game = new GameDriver(new LaunchOptions { Channel = 15 });

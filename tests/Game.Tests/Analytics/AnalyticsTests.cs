@@ -15,6 +15,7 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal([1, 2, 3, 4], steps.Take(4).Select(step => (int)step["log_step"]!));
         Assert.Null(steps[0]["user_level"]);
         Assert.Equal((1, "ANDROID"), ((int)steps[3]["user_level"]!, $"{steps[3]["platform"]}"));
+        Assert.Equal($"{Application.Version}.0", $"{steps[3]["local_version"]}");
         Assert.Equal(3, Events("hotfix_step").Count(step => $"{step["result"]}" == "Success"));
         Assert.Single(Events("app_end"));
     }

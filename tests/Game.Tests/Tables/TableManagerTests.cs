@@ -87,6 +87,20 @@ public class TableManagerTests : GameTest
     }
 
     [Fact]
+    public void TheBoxPricesAreTheBoxRowsAndAMissingRowKeepsTheEarlierOnes()
+    {
+        Manager.Awake();
+        Manager.Tables.Put(new TableEquipmentBox { id = 1, Single = 70 }, new TableEquipmentBox { id = 2, Single = 290, Ten = 2600 });
+        TableUserConfig.InitConfig();
+        Assert.Equal((290, 2600, 70), (TableUserConfig.BoxDiamondOneCost, TableUserConfig.BoxDiamondTenCost, TableUserConfig.SmallBoxDiamondOneCost));
+
+        Manager.Tables.Clear<TableEquipmentBox>().Put(new TableEquipmentBox { id = 1, Single = 60 });
+        TableUserConfig.InitConfig();
+        Assert.Equal((290, 2600, 60), (TableUserConfig.BoxDiamondOneCost, TableUserConfig.BoxDiamondTenCost, TableUserConfig.SmallBoxDiamondOneCost));
+        Assert.Equal("Read TableEquipmentBox ID:2 failed", Assert.Single(Diagnostics.Take()).Message);
+    }
+
+    [Fact]
     public void AFourthRerollCostsAsMuchAsTheFirst()
     {
         Manager.Tables.SetConstant(ConfigEnum.eRechooseCost1, 1).SetConstant(ConfigEnum.eRechooseCost3, 3);

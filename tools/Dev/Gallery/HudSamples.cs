@@ -138,10 +138,29 @@ internal static class HudSamples
         game.Run(3);
     }
 
-    private static GameOverUIPanelCtrl Settle(GameDriver game, WindowID window, bool won)
+    [GallerySample("GameOverUIPanelAdvertSkipped")]
+    private static void AdvertSkipped(GameDriver game)
+    {
+        var panel = Settle(game, WindowID.GameOverUIPanel, won: true,
+            before: () => ZupGame.User.SetAdsSkipEndTime((ulong)GameUtils.TimeMgr.FakeServeUTC + 3600));
+
+        // Without servers the end is never confirmed, which hides the advert.
+        panel.AdsButton.Owner.SetActive(true);
+    }
+
+    [GallerySample("GameOverUIPanelPiggyFull")]
+    private static void PiggyFull(GameDriver game)
+    {
+        var panel = Settle(game, WindowID.GameOverUIPanel, won: true);
+        panel.StartRoutine(panel.PigRoot.Play(new(Last: 360, Current: 400, Max: 400, DoubleActivityId: 0)));
+        game.Run(3.5f);
+    }
+
+    private static GameOverUIPanelCtrl Settle(GameDriver game, WindowID window, bool won, Action? before = null)
     {
         Start(game);
         Offline.CutOff(game, "RequestBattleEnd");
+        before?.Invoke();
         DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 1280);
         DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.DiamondId, 8);
         ZupGame.BattleLogic.SetCurrentLine(won ? 19 : 11);

@@ -15,6 +15,9 @@ public static class AccoutMock
     /// <summary>No letter comes twice.</summary>
     public static string randomstring(int length) => string.Concat(Letters.Shuffle().Take(length));
 
+    /// <summary>An account name as <see cref="randomstring"/> makes it.</summary>
+    public static string randomAccount(int length) => randomstring(length);
+
     private static UserAccount Aged(UserAccount.AgeLevel age)
     {
         var account = RandAccount();

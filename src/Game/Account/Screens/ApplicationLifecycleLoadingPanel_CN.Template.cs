@@ -11,13 +11,14 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN
     public ZupText VersionInfo = null!, Text_Step = null!;
     public LoadingAgreementCtrl agreement = null!;
     public ClipPlayer SplashAnim = null!;
+    public Image logo = null!;
 
     private Action<string>? _onSplashEnd;
 
     [Template("UI/CN/Login")]
     private static SceneObject Template(ApplicationLifecycleLoadingPanel_CN screen) => UI.Panel(
-        TitleArt.Build().Ref(out screen.background),
-        UI.Panel(Kit.Backdrop(), UI.Image(Sprites.Get("app", "Logo")).Named("Logo").At(0, 0)).Ref(out screen.splash)
+        TitleArt.Build(out screen.logo).Ref(out screen.background),
+        UI.Panel(Kit.Backdrop(), UI.Image(TitleArt.Logo(LanguageType.English)).Named("Logo").At(0, 0)).Ref(out screen.splash)
             .With(out screen.SplashAnim, new ClipPlayer(new Clip("Splash", 1.2f).Track("Logo", Channel.Alpha, (0, 0), (0.4f, 1)).Event(1.2f, "finish"))),
         UI.Panel(
             Kit.Text(out screen.VersionInfo, Theme.Tiny).Anchor(Edge.TopLeft, 16, -12),

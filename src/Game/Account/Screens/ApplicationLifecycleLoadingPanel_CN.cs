@@ -73,6 +73,7 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
     protected override void OnCreated()
     {
         var pages = TolvexWebViewPopupManager.Instance;
+        logo.Sprite = TitleArt.Logo(LanguageManager.Instance.CurrentLanguage);
         agreement.ButtonAgree.onClick = () => AnswerAgreement(true);
         agreement.ButtonReject.onClick = () => AnswerAgreement(false);
         agreement.ButtonCover.onClick = () => AnswerAgreement(mToggle.IsOn);

@@ -8,18 +8,23 @@ public sealed class LoginUIPanelCtrl : UIBase
     private const float FullBarTime = 0.3f, FinishingStepTime = 0.03f, FadeTime = 0.35f;
     private const int SpritePreload = 1, ShaderPreload = 2, ResourcePreload = 3;
 
+    public Image logoIcon = null!;
     public ProgressTextCtrl mProgress = null!;
     public CanvasGroup mCanvasGroup = null!;
+    public ZupText LoadingInfoText = null!;
 
     private Queue<TableLoginPreload> m_preloadList = [];
     private int _requestCount;
 
     private static TolvexCloudConfigData Remote => TolvexCloudConfigManager.Instance.CloudData;
 
+    public override void OnInit() => logoIcon.Sprite = TitleArt.Logo(LanguageManager.Instance.CurrentLanguage);
+
     public override void OnShow()
     {
         SendLoadStep(GameLoadStep.ShowLoginUI);
         m_preloadList = new(TableManager.Instance.Tables.All<TableLoginPreload>());
+        LoadingInfoText.SetKey("LoadingAssetLogin");
         update_progress_ani(0);
         StartRoutine(start_load());
         PlayerPrefsMgr.Instance.playerSex.setvalue(0);
@@ -29,8 +34,8 @@ public sealed class LoginUIPanelCtrl : UIBase
 
     [Template("UI/Login")]
     private static SceneObject Template(LoginUIPanelCtrl panel) => UI.Panel(
-            TitleArt.Build(),
-            UI.Column(Theme.SmallGap, Kit.Text(Theme.Hint, "LoadingAssetLogin"), Kit.Bar(out panel.mProgress, Ramp.Gold, width: 560))
+            TitleArt.Build(out panel.logoIcon),
+            UI.Column(Theme.SmallGap, Kit.Text(out panel.LoadingInfoText, Theme.Hint), Kit.Bar(out panel.mProgress, Ramp.Gold, width: 560))
                 .Anchor(Edge.Bottom, 0, 80))
         .With(out panel.mCanvasGroup);
 
@@ -74,13 +79,18 @@ public sealed class LoginUIPanelCtrl : UIBase
 
     private IEnumerator start_load()
     {
-        TrackAdapter.track_login_step(0);
-        yield return null;
         bool finish = false;
-        LoginAnswer.FirstRequestsMade = false;
-        LogIn(() => finish = true);
+        yield return null;
+        yield return null;
 
         int percent = 0;
+        TrackAdapter.track_login_step(percent);
+        update_progress_ani(percent);
+        yield return null;
+
+        TrackAdapter.track_login_step(percent);
+        LoginAnswer.FirstRequestsMade = false;
+        LogIn(() => finish = true);
         for (int ran = ZupMath.Random(80, 91); !finish;)
         {
             Advance(percent = Math.Min(percent + Math.Max(1, (int)(10 * Time.UnscaledDelta)), ran));
@@ -100,39 +110,45 @@ public sealed class LoginUIPanelCtrl : UIBase
             CarnivalManager.Instance.SetConnectFailed();
             GLog.LogError(error);
         });
+
+        // The pit's state is not needed to go on, so its answer is neither awaited nor counted.
         if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.ePit))
-        {
-            _requestCount++;
-            NetworkManager.RequestPitInfo(info =>
-            {
-                _requestCount--;
-                PitManager.Instance.SetDataInfoByServer(info);
-            }, error =>
-            {
-                _requestCount--;
-                GLog.LogError(error);
-            });
-        }
+            NetworkManager.RequestPitInfo(PitManager.Instance.SetDataInfoByServer, error => GLog.LogError(error));
         yield return Wait.Until(() => _requestCount < 1);
 
-        while (percent < 100)
+        while (percent <= 95)
         {
-            Advance(percent = percent > 95 ? 100 : percent + 5);
+            Advance(percent += 5);
             yield return Wait.Seconds(FinishingStepTime);
         }
 
         TrackAdapter.track_login_step(percent);
+        update_progress_ani(100);
+        TrackAdapter.track_login_step(100);
+        yield return Wait.Seconds(FinishingStepTime);
+
         if (Remote.IfShowGDPR && !PlayerPrefsMgr.Instance.IfShowGDPR.value)
         {
             ZupGame.UI.OpenUI(WindowID.AskGDPRUIPanel);
-            yield return Wait.Until(() => PlayerPrefsMgr.Instance.IfShowGDPR.value);
+            while (!PlayerPrefsMgr.Instance.IfShowGDPR.value)
+                yield return Wait.Seconds(1);
         }
 
         SendLoadStep(GameLoadStep.PreloadResource);
         EnterNextScreen();
+        closeLoginDelay();
         SendLoadStep(GameLoadStep.LoadFinish);
         send_app_start(AppStartStep.Finish);
-        mCanvasGroup.TweenAlpha(0, FadeTime).Eased(Ease.Linear).Unscaled().OnComplete(CloseSelf);
+        Main.mainObject.TryStartCheckGameCenter();
+    }
+
+    private void closeLoginDelay() => StartRoutine(closeLoginDelayIE());
+
+    private IEnumerator closeLoginDelayIE()
+    {
+        yield return Wait.EndOfFrame;
+        yield return null;
+        yield return mCanvasGroup.TweenAlpha(0, FadeTime).Eased(Ease.Linear).Unscaled().OnComplete(CloseSelf);
     }
 
     private void Advance(int percent)
@@ -156,7 +172,10 @@ public sealed class LoginUIPanelCtrl : UIBase
         if (!m_preloadList.TryDequeue(out var row))
             return;
         if (row is { Type: SpritePreload, Args: [var atlas, var name] })
+        {
             ResourceManager.GetSprite(atlas, name);
+            GLog.Log("UILogin.preloadNext[{0}] {1} -> {2}", row.id, atlas, name);
+        }
         else if (row is { Type: ResourcePreload, Args: [var path] })
             Templates.Exists(path);
         else if (row.Type is SpritePreload or ResourcePreload)

@@ -16,7 +16,7 @@ public static partial class TrackAdapter
 
     public static void RefreshSuperData() => TGAnalytics.TG?.setSuperProperties(e =>
     {
-        AppendBuild(e).Add("package_name", DeviceInfo.AppBundle).Add("local_version", Application.Version).Add("channel_id", GetChannelId)
+        AppendBuild(e).Add("package_name", DeviceInfo.AppBundle).Add("local_version", LocalVersionTool.VersionInfo).Add("channel_id", GetChannelId)
             .AddAny("login_uid", Platform.channelUniqId);
         if (PlatformHelper.GetPlatformType() == EnumPlatformType.CHANNEL_DOUYIN)
             e.Add("uniq_id", Platform.GetChannelAdTrack_orgInfo("uniq_id")).Add("video_id", Platform.GetChannelAdTrack_orgInfo("video_id"));

@@ -11,6 +11,7 @@ public sealed class Main : Component
     private const float BackKeyWindowSeconds = 1.5f;
 
     private bool ifAndroidBackQuit;
+    private Routine? checkGameCenterRoutine;
 
     public static Main mainObject { get; private set; } = null!;
 
@@ -30,6 +31,13 @@ public sealed class Main : Component
 
     /// <summary>Fetches the older common configuration into the preferences; nothing calls it at start.</summary>
     public void CheckCommonConfig(Action<bool>? onFinish) => HotUpdate.CloudConfigDownloader.TryDownloadCommonConfig(onFinish);
+
+    /// <summary>Starts the game-centre connection check again; this edition has no game centre, so the check ends at once.</summary>
+    public void TryStartCheckGameCenter()
+    {
+        StopRoutine(checkGameCenterRoutine);
+        checkGameCenterRoutine = StartRoutine(CheckGameCenterConnect());
+    }
 
     protected override void OnCreated()
     {
@@ -65,6 +73,11 @@ public sealed class Main : Component
     {
         Modules.Destroy();
         SocketManager.Instance.Disconnect(SocketManager.Instance.UniqueId);
+    }
+
+    private static IEnumerator CheckGameCenterConnect()
+    {
+        yield break;
     }
 
     private IEnumerator DoAndroidBackClick()

@@ -24,7 +24,7 @@ public static class TolvexMailUtil
     public static void InitMailExtraParameter()
     {
         MailManager.SetCustomField("os", OperatingSystemCode);
-        MailManager.SetCustomField("appLocalVersion", $"{PlatformHelper.GetAppVersionName()}.{PlatformHelper.GetAppVersionCode()}");
+        MailManager.SetCustomField("appLocalVersion", LocalVersionTool.VersionInfo);
         MailManager.SetCustomField("channelId", (int)PlatformHelper.GetPlatformType());
         if (!PlatformHelper.IsOffical())
             return;

@@ -33,7 +33,7 @@ public sealed partial class MainSettingUICtrl : UIBase
 
     public override void OnLanguageChange()
     {
-        string build = $"{PlatformHelper.GetAppVersionName()}.{PlatformHelper.GetAppVersionCode()}";
+        string build = LocalVersionTool.VersionInfo;
         VersionInfo.Text = $"{Translate("SettingVersionId")} {build}-{Cargoon.CurrentMaxGroupVersion}({TableUserConfig.DefaultNetVersion})";
         PlayerInfo.Text = $"{ServerPrefix}{Translate("SettingPlayerId")} {ZupGame.User.account.UserID}";
         TermsOfServiceTitle.Text = $"{Translate("GDPR_Desc1")} {Translate("GDPR_Desc2")}";

@@ -32,7 +32,7 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
         NetworkManager.RequestBattlePitEnd(board.mMode.ChapterId, board.GetCurrentLine() + 1, pit.MineId, isWin: false,
             answer =>
             {
-                PictorialManager.Instance.RequestGetMonsterBookInfo(() => EventManager.Push(EventType.UIMain_UpdateRedNode));
+                PictorialManager.Instance.ReadBookAfterPitBattle();
                 SdkManager.SendMineBattleEnd(false, answer.CommonData?.Reward.FirstOrDefault() is { } first ? (int)first.Count : 0, PitBattleType.Fight, modifiers);
                 if (answer.WinUserId != 0)
                     SdkManager.SendMineDefensiveSuccess(answer.WinUserId, answer.WinRewards.FirstOrDefault() is { } won ? (int)won.Count : 0);

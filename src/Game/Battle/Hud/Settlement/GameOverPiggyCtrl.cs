@@ -8,10 +8,11 @@ public sealed class GameOverPiggyCtrl : Component
 {
     private const string AnimPiggyFly = "UIFX_Pig_01";
     private const int CoinSoundId = 4084;
+    private const string FullKey = "PiggyTips_Full";
 
-    public SceneObject PiggyRewardRoot = null!, PiggyFullRoot = null!;
+    public SceneObject PiggyRewardRoot = null!, PiggyNormalRoot = null!, PiggyFullRoot = null!;
     public ProgressTextCtrl PiggyProgress = null!;
-    public ZupText PiggyRewardAddText = null!, PiggyDoubleText = null!;
+    public ZupText PiggyRewardAddText = null!, PiggyRewardFullText = null!, PiggyDoubleText = null!;
 
     private ClipPlayer pig = null!;
 
@@ -20,12 +21,15 @@ public sealed class GameOverPiggyCtrl : Component
         var block = field = new GameOverPiggyCtrl();
         var gulp = new Clip(AnimPiggyFly, 2)
             .Track("", Channel.Scale, (0, 0), (0.3f, 1.15f), (0.6f, 0.95f), (1, 1.12f), (1.4f, 0.95f), (2, 1));
+        var piggy = SpriteManager.GetBattleUI("piggy");
         return Kit.NightPlate(UI.Row(Theme.Gap,
-            UI.Image(SpriteManager.GetBattleUI("piggy")).With(out block.pig, new ClipPlayer(gulp) { Unscaled = true }),
+            UI.Stack(
+                UI.Image(piggy).Ref(out block.PiggyNormalRoot),
+                UI.Stack(Kit.Glow(Ramp.Gold.Light(), 170), UI.Image(piggy),
+                    Kit.Tag(out block.PiggyRewardFullText).Turned(0, 0, 10).At(40, 44)).Ref(out block.PiggyFullRoot).Hidden())
+                .With(out block.pig, new ClipPlayer(gulp) { Unscaled = true }),
             UI.Column(4,
-                UI.Row(Theme.SmallGap,
-                    Kit.Icon("gem", 40), Kit.Text(out block.PiggyRewardAddText, Theme.Button),
-                    Kit.Tag("PiggyTips_Full").Ref(out block.PiggyFullRoot)),
+                UI.Row(Theme.SmallGap, Kit.Icon("gem", 40), Kit.Text(out block.PiggyRewardAddText, Theme.Button)),
                 Kit.Bar(out block.PiggyProgress, Ramp.Pink, 300),
                 Kit.Text(out block.PiggyDoubleText, Theme.Small)).Ref(out block.PiggyRewardRoot)))
             .Width(540).With(block).Untouchable().Hidden();
@@ -34,19 +38,31 @@ public sealed class GameOverPiggyCtrl : Component
     public IEnumerator Play(PiggyGain piggy)
     {
         int gain = piggy.Current - piggy.Last;
-        Owner.SetActive(true);
-        PiggyRewardRoot.SetActive(false);
-        pig.Play(AnimPiggyFly);
+        bool full = piggy.Current >= piggy.Max;
+        PiggyRewardAddText.SetNumber(gain, "+");
+        PiggyRewardFullText.SetKey(FullKey);
+        PiggyNormalRoot.SetActive(!full);
+        PiggyFullRoot.SetActive(full);
         if (gain > 0)
             ZupGame.Sound.PlayRandom(0.4f, 1.6f, 20, CoinSoundId, 0.1f);
+        PiggyRewardRoot.SetActive(false);
+        Owner.SetActive(true);
+        pig.Play(AnimPiggyFly);
         yield return Wait.RealSeconds(2);
 
         PiggyRewardRoot.SetActive(true);
-        PiggyRewardAddText.SetNumber(gain, "+");
-        PiggyFullRoot.SetActive(piggy.Current >= piggy.Max);
-        PiggyDoubleText.SetKey(piggy.DoubleActivityId > 0 ? $"PiggyBankDouble_{piggy.DoubleActivityId}" : "");
+        PiggyDoubleText.Owner.SetActive(piggy.DoubleActivityId > 0);
+        if (piggy.DoubleActivityId > 0)
+            PiggyDoubleText.SetKey($"PiggyBankDouble_{piggy.DoubleActivityId}");
         PiggyProgress.Owner.SetActive(gain > 0);
         (PiggyProgress.max, PiggyProgress.current) = (piggy.Max, piggy.Last);
+
+        // A bank that the count fills says so in place of its numbers.
+        PiggyProgress.OnValueChanged = (current, max) =>
+        {
+            if (current == max && current == piggy.Current)
+                PiggyProgress.SetText(LanguageManager.Instance.GetLanguageByTID(FullKey));
+        };
         if (gain > 0)
             PiggyProgress.PlayCount(piggy.Current, 1);
     }

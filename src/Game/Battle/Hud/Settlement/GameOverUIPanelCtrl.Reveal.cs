@@ -84,6 +84,7 @@ public sealed partial class GameOverUIPanelCtrl
                 break;
             case Cue.NewBestEnd:
                 NewBestEffect.SetActive(true);
+                WinEffect.SetActive(true);
                 ZupGame.Sound.PlayUIVolumn(NewBestSoundId, 3);
                 break;
             case Cue.LayerEnd when mode == GameMode.eRank:

@@ -8,8 +8,9 @@ public sealed partial class GameOverUIPanelCtrl
 
     public ClipPlayer TopAni = null!;
     public ZupText TextTitle = null!, TextLayer = null!, TextChapterTitle = null!, TextBeatValue = null!;
-    public SceneObject NEWBEST = null!, NewBestEffect = null!, LevelUpEffect = null!;
-    public SceneObject RewardRoot = null!, DownPart = null!, AdsBgRoot = null!;
+    public ZupText AdsText = null!, AdsSkipText = null!;
+    public SceneObject NEWBEST = null!, WinEffect = null!, NewBestEffect = null!, LevelUpEffect = null!;
+    public SceneObject RewardRoot = null!, DownPart = null!, AdsBgRoot = null!, AdsSkipRoot = null!;
     public CurrencyLevelCtrl LevelCtrl = null!;
     public GameOverHurtCtrl WorldBossHurtCtrl = null!;
     public GameOverPiggyCtrl PigRoot = null!;
@@ -29,7 +30,9 @@ public sealed partial class GameOverUIPanelCtrl
                 .With(out panel.TopAni, new ClipPlayer(Opening(TopClip), WithNewBest(Opening(NewBestClip)), Rewards()) { Unscaled = true }),
             UI.Panel(
                 Kit.Button(out panel.AdsButton, Ramp.Green, Kit.Icon("advert", 52).Ref(out panel.AdsBgRoot),
-                    Kit.Text(Theme.Button, "GameOverAdBtn"), Kit.Icon("coin", 44)).Named("MoreGold").At(0, -450),
+                    UI.Row(4, Kit.Icon("ticket", 48), Kit.Text(out panel.AdsSkipText, Theme.Small, "ShopUI_DailyStoreFree"))
+                        .Ref(out panel.AdsSkipRoot).Hidden(),
+                    Kit.Text(out panel.AdsText, Theme.Button, "GameOverAdBtn"), Kit.Icon("coin", 44)).Named("MoreGold").At(0, -450),
                 GameOverPiggyCtrl.Compose(out panel.PigRoot).At(0, -456),
                 ShareBtnCtrl.Compose(out panel.ShareCtrl, ShareType.eChapter).At(0, -346)).Ref(out panel.DownPart).Hidden());
 
@@ -55,6 +58,7 @@ public sealed partial class GameOverUIPanelCtrl
     private SceneObject Result() =>
         UI.Panel(
             Kit.Rays(Ramp.Gold.Light().WithAlpha(0.7f), 820).At(0, 270).Ref(out NewBestEffect).Hidden(),
+            Kit.Glow(Ramp.Gold.Light(), 680).At(0, 250).Ref(out WinEffect).Hidden(),
             UI.Image(SpriteManager.GetBattleUI("medal")).Named("Medal").At(0, 250).Ref(out medal).Holding(
                 Kit.Text(out TextChapterTitle, Theme.Heading).At(0, 84),
                 UI.Label(out TextLayer, Theme.Hero with { Size = 96 }, "1").At(0, 14),

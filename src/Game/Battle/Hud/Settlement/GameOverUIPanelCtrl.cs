@@ -42,7 +42,9 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         CloseButton.Show(false);
         LevelCtrl.InitData(ZupGame.User.user.Level, LevelShare());
         ShowTexts();
-        AdsBgRoot.SetActive(!BattleAdvert.IsSkipped(AdsShowType.eGameOver));
+        bool advertSkipped = BattleAdvert.IsSkipped(AdsShowType.eGameOver);
+        AdsSkipRoot.SetActive(advertSkipped);
+        AdsBgRoot.SetActive(!advertSkipped);
         PlayerPrefsMgr.Instance.SetGameMode((int)mode);
 
         report = new BattleReport(mode, chapterId, chapterLayer, ifWin, DoShow);

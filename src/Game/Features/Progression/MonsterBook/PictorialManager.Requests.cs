@@ -37,6 +37,9 @@ public sealed partial class PictorialManager
     public void RequestGetMonsterBookInfo(Action? onSuccess = null, Action? onError = null) =>
         NetworkManager.RequestGetMonsterBookInfo(answer => ApplyBook(answer.MonsterBookDto, onSuccess), _ => onError?.Invoke());
 
+    /// <summary>A pit battle may have moved the book's tasks: fetches it again and lets the lobby's dots follow.</summary>
+    public void ReadBookAfterPitBattle() => RequestGetMonsterBookInfo(() => EventManager.Push(EventType.UIMain_UpdateRedNode));
+
     public void RequestShopOpenMonsterCardBox(
         int type, int costType, Action<ShopOpenMonsterCardBoxResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestShopOpenMonsterCardBox(type, costType, answer =>

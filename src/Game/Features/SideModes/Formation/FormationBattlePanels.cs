@@ -58,7 +58,7 @@ public sealed class FormationGameOverUIPanelCtrl : UIBase
         {
             var rewards = answer.CommonData is { } common ? GameUtils.Item.ToDropItemDataList(common.Reward) : null;
             ShowResult(rewards);
-            PictorialManager.Instance.RequestGetMonsterBookInfo(() => EventManager.Push(EventType.UIMain_UpdateRedNode));
+            PictorialManager.Instance.ReadBookAfterPitBattle();
             SdkManager.SendMineBattleEnd(isWin, answer.CommonData?.Reward.FirstOrDefault() is { } first ? (int)first.Count : 0, PitBattleType.Fight, modifiers);
             if (!isWin && answer.WinUserId != 0)
                 SdkManager.SendMineDefensiveSuccess(answer.WinUserId, answer.WinRewards.FirstOrDefault() is { } held ? (int)held.Count : 0);

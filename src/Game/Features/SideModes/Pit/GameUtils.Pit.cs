@@ -56,6 +56,7 @@ public static partial class GameUtils
         {
             var rewards = Item.ToDropItemDataList(end.CommonData?.Reward);
             ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
+            PictorialManager.Instance.ReadBookAfterPitBattle();
             SdkManager.SendMineBattleEnd(true, rewards.FirstOrDefault()?.DropCount ?? 0, PitBattleType.Sweep, "");
         }, null);
     }

@@ -1,0 +1,16 @@
+namespace Corvane.Game.Tests.App;
+
+public sealed class LocalVersionToolTests : GameTest
+{
+    [Fact]
+    public void TheCipherUndoesItselfUntilAPlaceholderFailsToDecodeThenEveryDecodingIsEmpty()
+    {
+        const string text = "stamped 版本 1.2.3";
+        Assert.Equal(text, LocalVersionTool.DecryptString(LocalVersionTool.DecryptString(text)));
+        Assert.NotEqual(text, LocalVersionTool.DecryptString(text));
+
+        Assert.Equal("", LocalVersionTool.decodedVersionName);
+        Assert.Equal("", LocalVersionTool.decodedVersionCode);
+        Assert.Equal("", LocalVersionTool.DecryptString(text));
+    }
+}
