@@ -45,7 +45,7 @@ public sealed partial class Artifacts : Feature
     public TreasureAltarUpgradeResponse RaiseAltar(Player player, TreasureAltarUpgradeRequest request)
     {
         var hoard = Hoard(player);
-        Refusal.Unless(request.Count > 0 && hoard.AltarLevel + request.Count <= player.Constant(AltarMaxLevel));
+        Refusal.Unless(Counts.Fit(hoard.AltarLevel, request.Count, player.Constant(AltarMaxLevel)));
         for (uint i = 0; i < request.Count; i++)
         {
             var row = player.Row<TableAltarLevel>((uint)hoard.AltarLevel);
@@ -78,7 +78,7 @@ public sealed partial class Artifacts : Feature
     {
         var owned = Hoard(player).Find(request.RowId) ?? throw new Refusal(ResultCode.BadRequest);
         var row = player.Row<TableArtifact>((uint)owned.ArtifactId);
-        Refusal.Unless(row.Type != FusedType && request.Count > 0 && row.Level + request.Count <= player.Constant(ArtifactMaxLevel));
+        Refusal.Unless(row.Type != FusedType && Counts.Fit(row.Level, request.Count, player.Constant(ArtifactMaxLevel)));
         for (uint i = 0; i < request.Count; i++)
         {
             var next = player.Tables.Find<TableArtifact>(owned.ArtifactId + 1) ?? throw new Refusal(ResultCode.BadRequest);

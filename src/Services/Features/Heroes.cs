@@ -85,7 +85,7 @@ public sealed class Heroes : Feature, ILoadoutPart
     {
         var (id, hero) = Owned(player, request.RowId);
         int top = player.Row<TableHeroInfo>((uint)id).SkillId.Length - 1;
-        Refusal.Unless(request.Count > 0 && hero.Star + request.Count <= top);
+        Refusal.Unless(Counts.Fit(hero.Star, request.Count, top));
         int star = hero.Star + (int)request.Count;
         player.Ledger.Spend(FragmentOf(player, id), Enumerable.Range(hero.Star + 1, (int)request.Count).Sum(next => StarRow(player, next).CostFragment));
         hero.Star = star;
@@ -97,7 +97,7 @@ public sealed class Heroes : Feature, ILoadoutPart
     public HeroLevelUpResponse RaiseLevel(Player player, HeroLevelUpRequest request)
     {
         var (id, hero) = Owned(player, request.RowId);
-        Refusal.Unless(request.Count > 0 && hero.Level + request.Count <= StarRow(player, hero.Star).MaxLevel, ResultCode.LevelNotEnough);
+        Refusal.Unless(Counts.Fit(hero.Level, request.Count, StarRow(player, hero.Star).MaxLevel), ResultCode.LevelNotEnough);
         var rows = Enumerable.Range(hero.Level + 1, (int)request.Count).Select(level => player.Row<TableHeroLevelUp>((uint)level)).ToList();
         player.Ledger.Spend(Goods.Coins, rows.Sum(row => (long)row.CostCoin));
         player.Ledger.Spend(Essence, rows.Sum(row => (long)row.CostEssence));

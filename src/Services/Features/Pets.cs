@@ -35,7 +35,7 @@ public sealed partial class Pets : Feature
     {
         var (rowId, pet) = Owned(player, request.RowId);
         var row = player.Row<TablePet>(pet.PetId);
-        Refusal.Unless(request.Count > 0 && pet.Level + request.Count <= row.LevelMax);
+        Refusal.Unless(Counts.Fit(pet.Level, request.Count, row.LevelMax));
         var (coins, food) = PetLevels.Cost(player, row, (int)pet.Level, (int)(pet.Level + request.Count));
         player.Ledger.Spend(Goods.Coins, coins);
         player.Ledger.Spend(PetLevels.FoodOf(row), food);

@@ -72,7 +72,7 @@ public sealed class Collections : Feature
     {
         var owned = Held(player, request.CollectionId);
         int quality = Rows(player, owned.Id)[0].Quality;
-        Refusal.Unless(request.Count >= 1 && owned.Level + request.Count <= StarRow(player, owned)!.MaxLevel, ResultCode.LevelNotEnough);
+        Refusal.Unless(Counts.Fit(owned.Level, request.Count, StarRow(player, owned)!.MaxLevel), ResultCode.LevelNotEnough);
         long coins = 0, essence = 0;
         for (int level = owned.Level + 1; level <= owned.Level + request.Count; level++)
         {
