@@ -49,6 +49,7 @@ public sealed class Heroes : Feature, ILoadoutPart
     public override void Admit(Player player, TableShop product, string extra) =>
         Refusal.Unless(!product.Reward.Select(Goods.Parse).Any(goods => RosterOf(player).Heroes.ContainsKey(goods.Id)), ResultCode.AlreadyBought);
 
+    [Gated(GatedFeature.Heroes)]
     public ActiveHeroResponse Activate(Player player, ActiveHeroRequest request)
     {
         var hero = player.Row<TableHeroInfo>(request.HeroId);
@@ -81,6 +82,7 @@ public sealed class Heroes : Feature, ILoadoutPart
         return new() { UseHeroRowId = roster.Selected };
     }
 
+    [Gated(GatedFeature.Heroes)]
     public HeroStarUpResponse RaiseStar(Player player, HeroStarUpRequest request)
     {
         var (id, hero) = Owned(player, request.RowId);
@@ -94,6 +96,7 @@ public sealed class Heroes : Feature, ILoadoutPart
         return new();
     }
 
+    [Gated(GatedFeature.Heroes)]
     public HeroLevelUpResponse RaiseLevel(Player player, HeroLevelUpRequest request)
     {
         var (id, hero) = Owned(player, request.RowId);
@@ -107,6 +110,7 @@ public sealed class Heroes : Feature, ILoadoutPart
         return new();
     }
 
+    [Gated(GatedFeature.Heroes)]
     public HeroMaxStarLevelUpResponse RaiseTrack(Player player, HeroMaxStarLevelUpRequest request)
     {
         var (id, hero) = Owned(player, request.RowId);
@@ -122,6 +126,7 @@ public sealed class Heroes : Feature, ILoadoutPart
     }
 
     /// <summary>Back to level 1, refunding what every level reached had cost.</summary>
+    [Gated(GatedFeature.Heroes)]
     public HeroReduceLevelResponse ResetLevel(Player player, HeroReduceLevelRequest request)
     {
         var (id, hero) = Owned(player, request.RowId);
@@ -133,6 +138,7 @@ public sealed class Heroes : Feature, ILoadoutPart
         return new();
     }
 
+    [Gated(GatedFeature.Skins)]
     public BuyHeroAvatarResponse BuySkin(Player player, BuyHeroAvatarRequest request)
     {
         var skin = Skin(player, request.AvatarId);
@@ -148,6 +154,7 @@ public sealed class Heroes : Feature, ILoadoutPart
     }
 
     /// <summary>Wears an owned skin of an owned hero; the hero's own id takes the skin off.</summary>
+    [Gated(GatedFeature.Skins)]
     public UseAvatarResponse WearSkin(Player player, UseAvatarRequest request)
     {
         var roster = RosterOf(player);
@@ -160,6 +167,7 @@ public sealed class Heroes : Feature, ILoadoutPart
     }
 
     /// <summary>A skin's next level costs what the row at its present level asks.</summary>
+    [Gated(GatedFeature.Skins)]
     public HeroAvatarUpLevelResponse RaiseSkin(Player player, HeroAvatarUpLevelRequest request)
     {
         var skin = Skin(player, request.AvatarId);

@@ -57,6 +57,7 @@ public sealed class Collections : Feature
         }
     }
 
+    [Gated(GatedFeature.Collections)]
     public CollectionActiveResponse Activate(Player player, CollectionActiveRequest request)
     {
         var first = Rows(player, request.CollectionId).FirstOrDefault();
@@ -68,6 +69,7 @@ public sealed class Collections : Feature
         return new();
     }
 
+    [Gated(GatedFeature.Collections)]
     public CollectionUpgradeLevelResponse UpgradeLevel(Player player, CollectionUpgradeLevelRequest request)
     {
         var owned = Held(player, request.CollectionId);
@@ -86,6 +88,7 @@ public sealed class Collections : Feature
         return new();
     }
 
+    [Gated(GatedFeature.Collections)]
     public CollectionUpgradeStarResponse UpgradeStar(Player player, CollectionUpgradeStarRequest request)
     {
         var owned = Held(player, request.CollectionId);
@@ -97,6 +100,7 @@ public sealed class Collections : Feature
         return new();
     }
 
+    [Gated(GatedFeature.Collections)]
     public CollectionUpgradeSuperStarResponse UpgradeSuperStar(Player player, CollectionUpgradeSuperStarRequest request)
     {
         var owned = Held(player, request.CollectionId);
