@@ -97,7 +97,8 @@ public class DuelServerTests : ServerTest
         {
             var start = me.Next<PushPVPRoundStart>();
             Assert.Equal(round, start.Round);
-            PlayRound(me, kills: entered.RoundOrder[(int)round - 1] == 1 ? 2 * round : round);
+            // What the client says of the bot's kills goes unheard: the room draws them, at most a layer's monsters a round.
+            PlayRound(me, kills: entered.RoundOrder[(int)round - 1] == 1 ? 10 * round : 200);
         }
 
         var end = me.Next<PushPVPEnd>();
@@ -156,27 +157,89 @@ public class DuelServerTests : ServerTest
     }
 
     [Fact]
-    public void KillsDecideAfterTheLastRoundAndDifferentSnapshotsAreNotedWhilePlayGoesOn()
+    public void KillsDecideAfterTheLastRoundAsTheBoardThatBothClientsShowedCountsThem()
     {
         var result = Matched(bot: false);
-        var (a, b) = (Enter(result, Client.AccessToken, out var seenByA), Enter(result, Token("second"), out _));
+        var (a, b) = (Enter(result, Client.AccessToken, out _), Enter(result, Token("second"), out _));
         Open(a, b);
-        for (int round = 0; round < 10; round++)
+        for (uint round = 1; round <= 10; round++)
         {
             a.Next<PushPVPRoundStart>();
             b.Next<PushPVPRoundStart>();
-            var snapshot = new PVPMatchData { Round = (uint)round + 1 }.ToByteString();
+
+            // The second player says that it has 9 kills; the board that both showed gives each 4.
+            var snapshot = Board(result, round, 4, 4);
             a.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest { MatchData = snapshot, KillMonsterCount = 4 });
-            var other = round == 3 ? new PVPMatchData { Round = 99 }.ToByteString() : snapshot;
-            b.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest { MatchData = other, KillMonsterCount = 4 });
+            b.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest { MatchData = snapshot, KillMonsterCount = 9 });
         }
 
         var (endA, endB) = (a.Next<PushPVPEnd>(), b.Next<PushPVPEnd>());
         Assert.True(endA.Peace && endB.Peace);
         Assert.Equal([5u], endA.EndShowList.Select(row => row.Type));
-        Assert.Equal([(result.RoomToken, 4u)], Services.Rooms.Mismatches);
+        Assert.Empty(Services.Rooms.Mismatches);
         Assert.Equal(5u, StandingOf(Client.AccessToken).CurrentScore);
         Assert.Equal(5u, StandingOf(Token("second")).CurrentScore);
+    }
+
+    public enum Forgery { BoardsDiffer, BotFell, KillsBeyondTheBoard }
+
+    /// <summary>
+    /// Each client speaks for its own hero only. A client that tells another board than the other's breaks the room, which
+    /// then moves no standing; a client that tells of the bot's fall, or of more kills than the season's monsters, is refused.
+    /// </summary>
+    [Theory]
+    [InlineData(Forgery.BoardsDiffer)]
+    [InlineData(Forgery.BotFell)]
+    [InlineData(Forgery.KillsBeyondTheBoard)]
+    public void AForgedDuelReportIsRefusedAndWinsNothing(Forgery forgery)
+    {
+        var result = Matched(bot: forgery != Forgery.BoardsDiffer);
+        var me = Enter(result, Client.AccessToken, out var entered);
+        var other = forgery == Forgery.BoardsDiffer ? Enter(result, Token("second"), out _) : null;
+        if (other is null)
+        {
+            me.Next<PushPVPStart>();
+            me.Ask<StartPVPAnimationEndResponse>(new StartPVPAnimationEndRequest());
+        }
+        else
+            Open(me, other);
+        me.Next<PushPVPRoundStart>();
+        other?.Next<PushPVPRoundStart>();
+        byte[] before = Stored;
+
+        switch (forgery)
+        {
+            case Forgery.BoardsDiffer:
+                me.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest { MatchData = Board(result, 1, 90, 0), KillMonsterCount = 90 });
+                other!.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest { MatchData = Board(result, 1, 1, 0), KillMonsterCount = 0 });
+                Assert.Equal(RoomServer.Gone, me.Next<PushPVPError>().Code);
+                Assert.Equal(RoomServer.Gone, other.Next<PushPVPError>().Code);
+                Assert.Equal(RoomServer.Gone, me.Ask<PVPRoundOpeResponse>(new PVPRoundOpeRequest()).Code);
+                Assert.Equal([(result.RoomToken, 1u)], Services.Rooms.Mismatches);
+                Assert.Equal(before, Stored);
+                break;
+            case Forgery.KillsBeyondTheBoard:
+                Assert.Equal(RoomServer.OutOfTurn, me.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest { KillMonsterCount = 211 }).Code);
+                Assert.Equal(before, Stored);
+
+                // The honest report of the same round goes through.
+                Assert.Equal(0u, me.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest { KillMonsterCount = 3 }).Code);
+                break;
+            default:
+                // The first round is the bot's or the player's; the claim is made in the bot's.
+                if (entered.RoundOrder[0] == 1)
+                {
+                    me.Ask<PVPRoundEndResponse>(new PVPRoundEndRequest());
+                    me.Next<PushPVPRoundStart>();
+                }
+                Assert.Equal(RoomServer.OutOfTurn, me.Ask<PVPRoleDeadResponse>(new PVPRoleDeadRequest()).Code);
+
+                // The duel ends by the kills, the bot's remaining rounds drawn by the room: a player without kills wins nothing.
+                var end = me.Next<PushPVPEnd>();
+                Assert.False(end.Win);
+                Assert.Equal(PVPResultType.Normal, (PVPResultType)end.Type);
+                break;
+        }
     }
 
     [Theory]
@@ -219,7 +282,12 @@ public class DuelServerTests : ServerTest
         Assert.True(end.Win);
         Assert.Equal(type, (PVPResultType)end.Type);
         if (type != PVPResultType.Offline)
+        {
             Assert.False(acting.Next<PushPVPEnd>().Win);
+
+            // What the client still sends while its result shows is out of turn: a lost room would hide the result.
+            Assert.Equal(RoomServer.OutOfTurn, acting.Ask<PVPRoundSyncResponse>(new PVPRoundSyncRequest()).Code);
+        }
     }
 
     [Fact]
@@ -246,6 +314,15 @@ public class DuelServerTests : ServerTest
         elsewhere.Send(new EnterPVPRoomRequest { AccessToken = Client.AccessToken, RoomId = another.RoomToken });
         Assert.Equal(RoomServer.InOtherRoom, elsewhere.Next<EnterPVPRoomResponse>().Code);
         Assert.Equal(RoomServer.OutOfTurn, again.Ask<PVPRoundStepStartResponse>(new PVPRoundStepStartRequest()).Code);
+    }
+
+    /// <summary>A board as a client reports it: the kills of the two players of the room.</summary>
+    private static ByteString Board(MatchResultResponse result, uint round, uint first, uint second)
+    {
+        var board = new PVPMatchData { Round = round };
+        board.PlayerInfo[result.User1.UserId] = new PVPPlayerInfo { Score = first };
+        board.PlayerInfo[result.User2.UserId] = new PVPPlayerInfo { Score = second };
+        return board.ToByteString();
     }
 
     private static void PlayRound(Wire me, uint kills)

@@ -9,8 +9,14 @@ public abstract class ServerTest : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("corvane-");
     private readonly List<Exception> _failures = [];
 
+    private readonly Dictionary<GatedFeature, (int Chapter, bool OnReaching)> _gates;
+
     protected ServerTest()
     {
+        // The rules of a growth feature are tested on a new account, so every gate stands open unless a test closes them.
+        _gates = Enum.GetValues<GatedFeature>().ToDictionary(feature => feature, feature => FeatureGates.Of(Tables, feature));
+        foreach (var feature in _gates.Keys)
+            SetGate(feature, 0);
         Services = Start();
         Client = new ServerProbe(Services);
         Client.Login();
@@ -24,6 +30,36 @@ public abstract class ServerTest : IDisposable
 
     /// <summary>The database as it is on disk, with its log, which holds what was committed since the last checkpoint.</summary>
     protected byte[] Stored => [.. File.ReadAllBytes(Database), .. File.Exists(Database + "-wal") ? File.ReadAllBytes(Database + "-wal") : []];
+
+    /// <summary>Puts the shipped gates back.</summary>
+    protected void CloseGates()
+    {
+        foreach (var (feature, (chapter, _)) in _gates)
+            SetGate(feature, chapter);
+    }
+
+    private void SetGate(GatedFeature feature, int chapter)
+    {
+        switch (feature)
+        {
+            case GatedFeature.Talents or GatedFeature.Tasks or GatedFeature.DailyStore:
+                int unlock = feature switch { GatedFeature.Talents => 1001, GatedFeature.Tasks => 1005, _ => 1004 };
+                Tables.Get<TableSystemUnlock>(unlock).args = [chapter.ToString()];
+                break;
+            default:
+                Tables.SetConstant(feature switch
+                {
+                    GatedFeature.Heroes => TableUserConfig.ConfigEnum.eCharacterSystemUnlockChapter,
+                    GatedFeature.Skins => TableUserConfig.ConfigEnum.eSkinSystemUnlockChapter,
+                    GatedFeature.Pets => TableUserConfig.ConfigEnum.ePetSystemUnlockID,
+                    GatedFeature.Artifacts => TableUserConfig.ConfigEnum.eArtifactSystem,
+                    GatedFeature.Gems => TableUserConfig.ConfigEnum.eGemStoneSystem,
+                    GatedFeature.Collections => TableUserConfig.ConfigEnum.eCollectionUnlock,
+                    _ => TableUserConfig.ConfigEnum.eEnchantUnlock,
+                }, chapter);
+                break;
+        }
+    }
 
     public void Dispose()
     {

@@ -181,7 +181,7 @@ public sealed class MatchServer(Backend backend, RoomServer rooms, CardRoomServe
 
     private void Announce(int season, MatchUserDto one, MatchUserDto other, int seed, bool firstActs, params Waiting[] waiting)
     {
-        string token = rooms.Open(one, other, seed, firstActs, RoundsEach);
+        string token = rooms.Open(one, other, seed, firstActs, RoundsEach, DuelBoard.Of(Backend.Tables, season));
         var result = new MatchResultResponse
         {
             RoomToken = token,

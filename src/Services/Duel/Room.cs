@@ -2,7 +2,12 @@ using Google.Protobuf;
 
 namespace Corvane.Services;
 
-/// <summary>One duel between two players, of whom either may be a bot, whose rounds the other's client then plays.</summary>
+/// <summary>
+/// One duel between two players, of whom either may be a bot, whose rounds the other's client then plays. Each client speaks
+/// only for its own hero: its death, and its kills as far as the board that both clients agree on allows. A bot's kills are
+/// the room's own draw, and a bot falls only when the room says so. Two clients whose boards differ have broken the room,
+/// which then ends without a result, as a lost room does.
+/// </summary>
 internal sealed class Room
 {
     private const uint MonsterMoveStep = 6;
@@ -11,15 +16,16 @@ internal sealed class Room
     private readonly Side[] _sides;
     private readonly int[] _actors;
     private readonly int _seed;
+    private readonly DuelBoard _board;
     private readonly HashSet<Side> _stepEnded = [], _roundEnded = [];
     private readonly Dictionary<Side, ByteString> _stepSnapshots = [], _roundSnapshots = [];
     private uint _round, _step;
     private bool _started, _stepOpen;
     private DateTimeOffset _progress;
 
-    public Room(RoomServer server, string token, MatchUserDto[] players, int seed, bool firstActsFirst, int roundsEach)
+    public Room(RoomServer server, string token, MatchUserDto[] players, int seed, bool firstActsFirst, int roundsEach, DuelBoard board)
     {
-        (_server, Token, _seed) = (server, token, seed);
+        (_server, Token, _seed, _board) = (server, token, seed, board);
         _sides = [.. players.Select(player => new Side(player))];
         _actors = [.. Enumerable.Range(0, 2 * roundsEach).Select(round => (round % 2 == 0) == firstActsFirst ? 0 : 1)];
         _progress = server.Now;
@@ -28,6 +34,9 @@ internal sealed class Room
     public string Token { get; }
     public DateTimeOffset? EndedAt { get; private set; }
     public bool IsOver => EndedAt is not null;
+
+    /// <summary>Whether the room ended without a result, its clients' boards having differed.</summary>
+    public bool IsBroken { get; private set; }
 
     private IEnumerable<Side> Humans => _sides.Where(side => side.Human);
     private Side Actor => _sides[_actors[Math.Clamp((int)_round, 1, _actors.Length) - 1]];
@@ -72,7 +81,7 @@ internal sealed class Room
             PVPRoundOpeRequest operation => Relay(side, operation.Data, IsActing(side), new PushPVPRoundOpe { Data = operation.Data }),
             PVPRoundSyncRequest sync => Relay(side, sync.Data, IsActing(side) || IsEmoji(sync.Data), new PushPVPRoundSync { Data = sync.Data }),
             PVPRoundEndRequest end => RoundEnded(side, end),
-            PVPRoleDeadRequest => IsActing(side) ? 0 : RoomServer.OutOfTurn,
+            PVPRoleDeadRequest => Actor == side ? 0 : RoomServer.OutOfTurn,
             _ => 0,
         };
 
@@ -83,6 +92,15 @@ internal sealed class Room
         {
             _progress = _server.Now;
             Advance(side, message);
+        }
+        else if (message is PVPRoleDeadRequest && IsActing(side) && !Actor.Human)
+        {
+            // The one client saw the bot fall. That is not its to say: the bot plays out its remaining rounds as the room
+            // draws them, the player's are forgone, and the kills decide.
+            for (; _round <= _actors.Length; _round++)
+                if (!Actor.Human)
+                    Actor.Kills += BotKills();
+            End(Leader, PVPResultType.Normal);
         }
     }
 
@@ -132,14 +150,25 @@ internal sealed class Room
 
     private uint RoundEnded(Side side, PVPRoundEndRequest end)
     {
-        if (_round == 0 || !_roundEnded.Add(side))
+        // No hero kills more monsters than the season's layers bring.
+        if (_round == 0 || end.KillMonsterCount > _board.MostKills || _roundEnded.Contains(side))
             return RoomServer.OutOfTurn;
+        _roundEnded.Add(side);
         _server.Keep(_roundSnapshots[side] = end.MatchData);
 
-        // Each client reports its own hero's kills; in a bot's round the one client reports the bot's.
-        (Actor.Human ? side : Actor).Kills = end.KillMonsterCount;
+        // Each client reports its own hero's kills. In a bot's round the one client reports the bot's, which the room
+        // draws itself instead.
+        if (Actor.Human)
+            side.Kills = end.KillMonsterCount;
+        else if (_roundEnded.Count == 1)
+            Actor.Kills += BotKills();
         return 0;
     }
+
+    /// <summary>The bot's kills in its round: a draw that stays the same for the room and round, up to what a layer brings.</summary>
+    private uint BotKills() => Bots.Find(_server.Backend, Actor.UserId) is { } bot
+        ? (uint)((long)Bots.Roll(_server.Backend, bot, $"duel/{Token}/{_round}", _board.MostInLayer + 1) * bot.Strength / 10000)
+        : 0;
 
     private uint Relay(Side side, ByteString data, bool allowed, IMessageExtention push)
     {
@@ -160,12 +189,15 @@ internal sealed class Room
                 Tell(Other(side), new PushPVPStepStart { StepTag = start.StepTag, TimeOut = start.TimeOut });
                 break;
             case PVPRoundStepEndRequest when Humans.All(_stepEnded.Contains):
-                Compare(_stepSnapshots);
+                if (!Agree(_stepSnapshots))
+                    return;
                 _stepOpen = false;
                 TellAll(new PushPVPStepEnd { StepTag = _step });
                 break;
             case PVPRoundEndRequest when Humans.All(_roundEnded.Contains):
-                Compare(_roundSnapshots);
+                if (!Agree(_roundSnapshots))
+                    return;
+                TakeKillsFrom(_roundSnapshots.Values.First());
                 NextRound();
                 break;
             case PVPRoleDeadRequest:
@@ -181,8 +213,7 @@ internal sealed class Room
     {
         if (++_round > _actors.Length)
         {
-            var (first, second) = (_sides[0], _sides[1]);
-            End(first.Kills == second.Kills ? null : first.Kills < second.Kills ? first : second, PVPResultType.Normal);
+            End(Leader, PVPResultType.Normal);
             return;
         }
 
@@ -216,10 +247,58 @@ internal sealed class Room
         _server.Settled(Token, type);
     }
 
-    private void Compare(Dictionary<Side, ByteString> snapshots)
+    /// <summary>The loser by kills: the one with fewer, or no one at a tie.</summary>
+    private Side? Leader
     {
-        if (snapshots.Count > 1)
-            _server.Compared(Token, _round, snapshots.Values.Distinct().Count() == 1);
+        get
+        {
+            var (first, second) = (_sides[0], _sides[1]);
+            return first.Kills == second.Kills ? null : first.Kills < second.Kills ? first : second;
+        }
+    }
+
+    /// <summary>Whether two clients' boards are the same; if not, the room is broken and ends without a result.</summary>
+    private bool Agree(Dictionary<Side, ByteString> snapshots)
+    {
+        if (snapshots.Count < 2)
+            return true;
+        bool equal = snapshots.Values.Distinct().Count() == 1;
+        _server.Compared(Token, _round, equal);
+        if (!equal)
+            Break();
+        return equal;
+    }
+
+    /// <summary>
+    /// Two clients that showed the same board vouch together for the heroes' kills on it; that count stands over what either
+    /// client said of its own.
+    /// </summary>
+    private void TakeKillsFrom(ByteString snapshot)
+    {
+        if (Humans.Count() < 2)
+            return;
+        PVPMatchData board;
+        try
+        {
+            board = PVPMatchData.Parser.ParseFrom(snapshot);
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return;
+        }
+        foreach (var side in _sides)
+            if (board.PlayerInfo.TryGetValue((ulong)side.UserId, out var hero))
+                side.Kills = Math.Min(hero.Score, (uint)_board.MostKills);
+    }
+
+    /// <summary>A room whose clients disagree ends as a lost room does: both are told that it is gone, and no standing moves.</summary>
+    private void Break()
+    {
+        if (IsOver)
+            return;
+        (EndedAt, IsBroken) = (_server.Now, true);
+        TellAll(new PushPVPError { Code = RoomServer.Gone });
+        _server.Broke(Token);
     }
 
     private bool IsActing(Side side) => _round > 0 && (Actor == side || (!Actor.Human && side.Human));

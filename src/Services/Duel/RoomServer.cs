@@ -30,15 +30,18 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
     /// <summary>Raised under the server's lock when a room has ended, with the room's token and how the duel ended.</summary>
     public event Action<string, PVPResultType>? Ended;
 
+    /// <summary>Raised under the server's lock when a room has ended without a result, its two clients' boards having differed.</summary>
+    public event Action<string>? Broken;
+
     public TimeSpan OfflineLimit { get; set; } = TimeSpan.FromSeconds(30);
     public TimeSpan WaitLimit { get; set; } = TimeSpan.FromSeconds(60);
 
     /// <summary>Opens a room for two matched players; a bot's rounds are played by the other player's client.</summary>
-    internal string Open(MatchUserDto first, MatchUserDto second, int seed, bool firstActsFirst, int roundsEach)
+    internal string Open(MatchUserDto first, MatchUserDto second, int seed, bool firstActsFirst, int roundsEach, DuelBoard board)
     {
         string token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
         lock (Gate)
-            _rooms[token] = new Room(this, token, [first, second], seed, firstActsFirst, roundsEach);
+            _rooms[token] = new Room(this, token, [first, second], seed, firstActsFirst, roundsEach, board);
         return token;
     }
 
@@ -61,10 +64,13 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
                 return;
         }
 
+        // A room that has ended with a result is not lost to its players: what their clients still send while the result
+        // shows (the turn's countdown running out, say) is only out of turn. Code 1 would bury the result under the notice
+        // of a closed room.
         var room = link.UserId is { } user ? _rooms.Values.FirstOrDefault(room => room.Has(link)) : null;
         if (room is null || room.IsOver)
         {
-            if (AnswerTo(message, Gone) is { } answer)
+            if (AnswerTo(message, room is null || room.IsBroken ? Gone : OutOfTurn) is { } answer)
                 link.Send(answer);
             return;
         }
@@ -99,6 +105,8 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
     internal void Keep(ByteString snapshot) => Snapshots?.Add(snapshot);
 
     internal void Settled(string token, PVPResultType type) => Ended?.Invoke(token, type);
+
+    internal void Broke(string token) => Broken?.Invoke(token);
 
     /// <summary>The answer of a room request with a code, which the client reads as a refusal only for 1 and 102.</summary>
     internal static IMessageExtention? AnswerTo(IMessageExtention request, uint code) => request switch

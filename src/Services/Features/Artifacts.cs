@@ -42,10 +42,11 @@ public sealed partial class Artifacts : Feature
     }
 
     /// <summary>Raises the altar by <c>count</c> levels, each paid with its row's gold, crystals and stones.</summary>
+    [Gated(GatedFeature.Artifacts)]
     public TreasureAltarUpgradeResponse RaiseAltar(Player player, TreasureAltarUpgradeRequest request)
     {
         var hoard = Hoard(player);
-        Refusal.Unless(request.Count > 0 && hoard.AltarLevel + request.Count <= player.Constant(AltarMaxLevel));
+        Refusal.Unless(Counts.Fit(hoard.AltarLevel, request.Count, player.Constant(AltarMaxLevel)));
         for (uint i = 0; i < request.Count; i++)
         {
             var row = player.Row<TableAltarLevel>((uint)hoard.AltarLevel);
@@ -61,6 +62,7 @@ public sealed partial class Artifacts : Feature
     }
 
     /// <summary>Fills every slot at once; the altar's level opens them, and an artifact stands in one at most.</summary>
+    [Gated(GatedFeature.Artifacts)]
     public TreasureBattleResponse Equip(Player player, TreasureBattleRequest request)
     {
         var hoard = Hoard(player);
@@ -74,11 +76,12 @@ public sealed partial class Artifacts : Feature
     }
 
     /// <summary>Raises an artifact by <c>count</c> levels, paying the fragments of every row that it reaches.</summary>
+    [Gated(GatedFeature.Artifacts)]
     public TreasureUpgradeArtifactResponse Upgrade(Player player, TreasureUpgradeArtifactRequest request)
     {
         var owned = Hoard(player).Find(request.RowId) ?? throw new Refusal(ResultCode.BadRequest);
         var row = player.Row<TableArtifact>((uint)owned.ArtifactId);
-        Refusal.Unless(row.Type != FusedType && request.Count > 0 && row.Level + request.Count <= player.Constant(ArtifactMaxLevel));
+        Refusal.Unless(row.Type != FusedType && Counts.Fit(row.Level, request.Count, player.Constant(ArtifactMaxLevel)));
         for (uint i = 0; i < request.Count; i++)
         {
             var next = player.Tables.Find<TableArtifact>(owned.ArtifactId + 1) ?? throw new Refusal(ResultCode.BadRequest);
@@ -92,6 +95,7 @@ public sealed partial class Artifacts : Feature
     }
 
     /// <summary>Makes a plain artifact that is not owned yet from the fragments of its first row.</summary>
+    [Gated(GatedFeature.Artifacts)]
     public TreasureComposeArtifactResponse Compose(Player player, TreasureComposeArtifactRequest request)
     {
         var row = player.Row<TableArtifact>(request.ArtifactId);
@@ -103,6 +107,7 @@ public sealed partial class Artifacts : Feature
     }
 
     /// <summary>Fuses the two components of a fused artifact into it; they leave their slots and wait inside it.</summary>
+    [Gated(GatedFeature.Artifacts)]
     public TreasureFuseArtifactResponse Fuse(Player player, TreasureFuseArtifactRequest request)
     {
         var row = player.Row<TableArtifact>(request.FuseId);
@@ -123,6 +128,7 @@ public sealed partial class Artifacts : Feature
     }
 
     /// <summary>Takes a fused artifact apart: it is no longer owned, and its components are free again.</summary>
+    [Gated(GatedFeature.Artifacts)]
     public TreasureDefuseArtifactResponse Defuse(Player player, TreasureDefuseArtifactRequest request)
     {
         var hoard = Hoard(player);
@@ -143,6 +149,7 @@ public sealed partial class Artifacts : Feature
     }
 
     /// <summary>Raises an artifact's infusion by one, for the mithril and gold of the infusion row that it reaches.</summary>
+    [Gated(GatedFeature.Artifacts)]
     public TreasureUpgradeInfuseResponse Infuse(Player player, TreasureUpgradeInfuseRequest request)
     {
         var owned = Hoard(player).Find(request.RowId) ?? throw new Refusal(ResultCode.BadRequest);

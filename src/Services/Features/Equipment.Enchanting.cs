@@ -5,6 +5,7 @@ public sealed partial class Equipment
 {
     private const int EnchantRows = 1000;
 
+    [Gated(GatedFeature.Enchanting)]
     public EquipmentEnchantUpgradeResponse EnchantUpgrade(Player player, EquipmentEnchantUpgradeRequest request)
     {
         Refusal.Unless(SlotTypes.Contains(request.Id) && request.Count >= 1);
@@ -20,6 +21,7 @@ public sealed partial class Equipment
     }
 
     /// <summary>Sets a source into a slot, or with row id 0 takes it out.</summary>
+    [Gated(GatedFeature.Enchanting)]
     public EquipmentEnchantSetEquipResponse EnchantSetEquip(Player player, EquipmentEnchantSetEquipRequest request)
     {
         Refusal.Unless(SlotTypes.Contains(request.Id) && request.EquipRowId >= 0);

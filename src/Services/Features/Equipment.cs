@@ -35,7 +35,7 @@ public sealed partial class Equipment : Feature
         var wardrobe = player.State<Wardrobe>();
         var piece = Owned(wardrobe, request.RowId);
         var row = Row(player, piece.Id);
-        Refusal.Unless(request.Count >= 1 && piece.Level + request.Count <= row.LevelMax);
+        Refusal.Unless(Counts.Fit(piece.Level, request.Count, row.LevelMax));
 
         var levels = Enumerable.Range(piece.Level + 1, (int)request.Count).Select(level => player.Row<TableEquipLevelUpCost>((uint)level)).ToList();
         player.Ledger.Spend(Goods.Coins, levels.Sum(cost => (long)cost.CostCoin));

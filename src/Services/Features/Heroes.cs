@@ -49,6 +49,7 @@ public sealed class Heroes : Feature, ILoadoutPart
     public override void Admit(Player player, TableShop product, string extra) =>
         Refusal.Unless(!product.Reward.Select(Goods.Parse).Any(goods => RosterOf(player).Heroes.ContainsKey(goods.Id)), ResultCode.AlreadyBought);
 
+    [Gated(GatedFeature.Heroes)]
     public ActiveHeroResponse Activate(Player player, ActiveHeroRequest request)
     {
         var hero = player.Row<TableHeroInfo>(request.HeroId);
@@ -81,11 +82,12 @@ public sealed class Heroes : Feature, ILoadoutPart
         return new() { UseHeroRowId = roster.Selected };
     }
 
+    [Gated(GatedFeature.Heroes)]
     public HeroStarUpResponse RaiseStar(Player player, HeroStarUpRequest request)
     {
         var (id, hero) = Owned(player, request.RowId);
         int top = player.Row<TableHeroInfo>((uint)id).SkillId.Length - 1;
-        Refusal.Unless(request.Count > 0 && hero.Star + request.Count <= top);
+        Refusal.Unless(Counts.Fit(hero.Star, request.Count, top));
         int star = hero.Star + (int)request.Count;
         player.Ledger.Spend(FragmentOf(player, id), Enumerable.Range(hero.Star + 1, (int)request.Count).Sum(next => StarRow(player, next).CostFragment));
         hero.Star = star;
@@ -94,10 +96,11 @@ public sealed class Heroes : Feature, ILoadoutPart
         return new();
     }
 
+    [Gated(GatedFeature.Heroes)]
     public HeroLevelUpResponse RaiseLevel(Player player, HeroLevelUpRequest request)
     {
         var (id, hero) = Owned(player, request.RowId);
-        Refusal.Unless(request.Count > 0 && hero.Level + request.Count <= StarRow(player, hero.Star).MaxLevel, ResultCode.LevelNotEnough);
+        Refusal.Unless(Counts.Fit(hero.Level, request.Count, StarRow(player, hero.Star).MaxLevel), ResultCode.LevelNotEnough);
         var rows = Enumerable.Range(hero.Level + 1, (int)request.Count).Select(level => player.Row<TableHeroLevelUp>((uint)level)).ToList();
         player.Ledger.Spend(Goods.Coins, rows.Sum(row => (long)row.CostCoin));
         player.Ledger.Spend(Essence, rows.Sum(row => (long)row.CostEssence));
@@ -107,6 +110,7 @@ public sealed class Heroes : Feature, ILoadoutPart
         return new();
     }
 
+    [Gated(GatedFeature.Heroes)]
     public HeroMaxStarLevelUpResponse RaiseTrack(Player player, HeroMaxStarLevelUpRequest request)
     {
         var (id, hero) = Owned(player, request.RowId);
@@ -122,6 +126,7 @@ public sealed class Heroes : Feature, ILoadoutPart
     }
 
     /// <summary>Back to level 1, refunding what every level reached had cost.</summary>
+    [Gated(GatedFeature.Heroes)]
     public HeroReduceLevelResponse ResetLevel(Player player, HeroReduceLevelRequest request)
     {
         var (id, hero) = Owned(player, request.RowId);
@@ -133,6 +138,7 @@ public sealed class Heroes : Feature, ILoadoutPart
         return new();
     }
 
+    [Gated(GatedFeature.Skins)]
     public BuyHeroAvatarResponse BuySkin(Player player, BuyHeroAvatarRequest request)
     {
         var skin = Skin(player, request.AvatarId);
@@ -148,6 +154,7 @@ public sealed class Heroes : Feature, ILoadoutPart
     }
 
     /// <summary>Wears an owned skin of an owned hero; the hero's own id takes the skin off.</summary>
+    [Gated(GatedFeature.Skins)]
     public UseAvatarResponse WearSkin(Player player, UseAvatarRequest request)
     {
         var roster = RosterOf(player);
@@ -160,6 +167,7 @@ public sealed class Heroes : Feature, ILoadoutPart
     }
 
     /// <summary>A skin's next level costs what the row at its present level asks.</summary>
+    [Gated(GatedFeature.Skins)]
     public HeroAvatarUpLevelResponse RaiseSkin(Player player, HeroAvatarUpLevelRequest request)
     {
         var skin = Skin(player, request.AvatarId);

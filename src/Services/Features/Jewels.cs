@@ -22,6 +22,7 @@ public sealed class Jewels : Feature
     }
 
     /// <summary>Sets a jewel from the bag into its kind's slot (type 0) or the collection slot (type 1); a jewel there goes back.</summary>
+    [Gated(GatedFeature.Gems)]
     public JewelInlayResponse Inlay(Player player, JewelInlayRequest request)
     {
         var (carving, jewel, slot) = Target(player, request.StoneCarvingType, request.JewelConfigId, request.Type);
@@ -34,6 +35,7 @@ public sealed class Jewels : Feature
     }
 
     /// <summary>Takes the jewel back out of the slot that holds it.</summary>
+    [Gated(GatedFeature.Gems)]
     public JewelExtractResponse Extract(Player player, JewelExtractRequest request)
     {
         var (carving, jewel, slot) = Target(player, request.StoneCarvingType, request.JewelConfigId, request.Type);
@@ -44,6 +46,7 @@ public sealed class Jewels : Feature
     }
 
     /// <summary>Makes one jewel from the copies of the jewel below it that its recipe wants.</summary>
+    [Gated(GatedFeature.Gems)]
     public JewelComposeSingleResponse ComposeOne(Player player, JewelComposeSingleRequest request)
     {
         var target = player.Row<TableJewel>((uint)request.TargetJewelConfigId);
@@ -54,6 +57,7 @@ public sealed class Jewels : Feature
     }
 
     /// <summary>Makes every jewel of the target level that the materials allow.</summary>
+    [Gated(GatedFeature.Gems)]
     public JewelComposeMultipleResponse ComposeAll(Player player, JewelComposeMultipleRequest request)
     {
         var counts = Case(player).Counts;
@@ -71,6 +75,7 @@ public sealed class Jewels : Feature
     }
 
     /// <summary>Raises a carving by one level for the gravers of the level that it leaves.</summary>
+    [Gated(GatedFeature.Gems)]
     public StoneCarvingUpgradeResponse RaiseCarving(Player player, StoneCarvingUpgradeRequest request)
     {
         Refusal.Unless(request.StoneCarvingType is >= 1 and <= Carvings);

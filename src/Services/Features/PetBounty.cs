@@ -32,6 +32,7 @@ public sealed class PetBounty : Feature
     }
 
     /// <summary>Draws the idle tasks again, for diamonds that rise with each refresh of the day (type 0) or for an advert (type 1).</summary>
+    [Gated(GatedFeature.Pets)]
     public PetRewardTaskRefreshResponse Refresh(Player player, PetRewardTaskRefreshRequest request)
     {
         var board = Board(player);
@@ -50,6 +51,7 @@ public sealed class PetBounty : Feature
     }
 
     /// <summary>Sends pets on an idle task: as many as it takes, owned, at home, and fitting its conditions.</summary>
+    [Gated(GatedFeature.Pets)]
     public PetRewardDoTaskResponse Send(Player player, PetRewardDoTaskRequest request)
     {
         var board = Board(player);
@@ -66,6 +68,7 @@ public sealed class PetBounty : Feature
     }
 
     /// <summary>Pays an ended task once, brings its pets home and counts it towards the board's next level.</summary>
+    [Gated(GatedFeature.Pets)]
     public PetRewardTaskDoneResponse Collect(Player player, PetRewardTaskDoneRequest request)
     {
         var board = Board(player);

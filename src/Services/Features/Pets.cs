@@ -31,11 +31,12 @@ public sealed partial class Pets : Feature
     }
 
     /// <summary>Levels a pet up by <c>count</c>, paying gold and its type's food for each level.</summary>
+    [Gated(GatedFeature.Pets)]
     public PetUpgradeResponse Upgrade(Player player, PetUpgradeRequest request)
     {
         var (rowId, pet) = Owned(player, request.RowId);
         var row = player.Row<TablePet>(pet.PetId);
-        Refusal.Unless(request.Count > 0 && pet.Level + request.Count <= row.LevelMax);
+        Refusal.Unless(Counts.Fit(pet.Level, request.Count, row.LevelMax));
         var (coins, food) = PetLevels.Cost(player, row, (int)pet.Level, (int)(pet.Level + request.Count));
         player.Ledger.Spend(Goods.Coins, coins);
         player.Ledger.Spend(PetLevels.FoodOf(row), food);
@@ -46,6 +47,7 @@ public sealed partial class Pets : Feature
     }
 
     /// <summary>Fills the three slots; a kind of pet stands in one slot at most.</summary>
+    [Gated(GatedFeature.Pets)]
     public PetDressResponse Dress(Player player, PetDressRequest request)
     {
         var roster = Roster(player);
@@ -59,6 +61,7 @@ public sealed partial class Pets : Feature
     }
 
     /// <summary>Merges each group in turn: its first pet rises a quality and the rest, with any souls, are spent.</summary>
+    [Gated(GatedFeature.Pets)]
     public PetComposeResponse Compose(Player player, PetComposeRequest request)
     {
         Refusal.Unless(request.ComposeData.Count > 0);
@@ -70,6 +73,7 @@ public sealed partial class Pets : Feature
     }
 
     /// <summary>Takes each pet back to level 1 and refunds the gold and food that its levels cost.</summary>
+    [Gated(GatedFeature.Pets)]
     public PetLevelResetResponse ResetLevel(Player player, PetLevelResetRequest request)
     {
         foreach (ulong id in Distinct(request.RowIds))
@@ -86,6 +90,7 @@ public sealed partial class Pets : Feature
     }
 
     /// <summary>Lowers each pet's quality and pays back what the lowered qualities cost; the pet keeps its row and slot.</summary>
+    [Gated(GatedFeature.Pets)]
     public PetQualityDownResponse LowerQuality(Player player, PetQualityDownRequest request)
     {
         foreach (ulong id in Distinct(request.RowIds))

@@ -71,6 +71,7 @@ public sealed partial class Shop : Feature
     /// An offer of the day's store: paid offers are bought once; the advert offer pays for each advert up to its most, and
     /// counts as bought once they are all watched.
     /// </summary>
+    [Gated(GatedFeature.DailyStore)]
     public ShopDailyStoreBuyItemResponse BuyDaily(Player player, ShopDailyStoreBuyItemRequest request)
     {
         var offer = Store(player).FirstOrDefault(offer => offer.Position == request.Position) ?? throw new Refusal(ResultCode.BadRequest);

@@ -13,6 +13,7 @@ public sealed class Talents : Feature
     public TalentGetInfoResponse List(Player player, TalentGetInfoRequest request) => new() { Talents = { Owned(player) } };
 
     /// <summary>Buys the next step of its chain, once the player's level reaches it.</summary>
+    [Gated(GatedFeature.Talents)]
     public TalentUpgradeResponse Buy(Player player, TalentUpgradeRequest request)
     {
         uint id = request.TalentConfigId;

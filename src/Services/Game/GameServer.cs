@@ -77,6 +77,8 @@ public sealed class GameServer : IWebService
         var answer = Receipts.Recall(player, digest, replayKey);
         if (answer is null)
         {
+            if (handler.Method.GetCustomAttribute<GatedAttribute>() is { } gated)
+                Refusal.Unless(FeatureGates.IsOpen(backend.Tables, gated.Feature, Chapters.Current(player)), ResultCode.LevelNotEnough);
             answer = (IGameResponse)handler.Method.Invoke(handler.Feature, BindingFlags.DoNotWrapExceptions, null, [player, request], null)!;
             player.Ledger.Publish();
             if (request is not UserLoginRequest && transaction.HasChanges)

@@ -15,6 +15,9 @@ public sealed record Backend(string Folder, Store Store, InstallKeys Keys, Lazy<
     /// <summary>What the players' draws and the bots are seeded from: the install's secret salt, or the run's seed.</summary>
     public string DrawSalt => Seed is { } seed ? $"seed {seed}" : Keys.Salt;
 
+    /// <summary>How much the log store keeps, for each uploader and in all.</summary>
+    public LogQuota LogQuota { get; init; } = new();
+
     /// <summary>Unix seconds.</summary>
     public long Now => Clock.GetUtcNow().ToUnixTimeSeconds();
 }

@@ -11,7 +11,8 @@ namespace Corvane.Services;
 
 /// <summary>
 /// An object store for uploaded log files under "/logs": a signed PUT puts an object into a bucket, in "logs/BUCKET" of the
-/// services' folder, with its metadata beside it in "logs/.meta". The access key is derived from the install's keys.
+/// services' folder, with its metadata beside it in "logs/.meta". The access key is derived from the install's keys; every install
+/// that plays on these servers holds it, so what the store keeps is held to the backend's <see cref="LogQuota"/>.
 /// </summary>
 public sealed partial class LogStore : IWebService
 {
@@ -60,8 +61,22 @@ public sealed partial class LogStore : IWebService
             return;
         }
 
+        // An upload larger than an uploader's whole share is refused before it is read.
+        long most = backend.LogQuota.PerAccount;
+        if (request.ContentLength > most)
+        {
+            await Refuse(context, StatusCodes.Status400BadRequest, "EntityTooLarge", requestId);
+            return;
+        }
         using var buffer = new MemoryStream();
-        await request.Body.CopyToAsync(buffer);
+        var chunk = new byte[81920];
+        for (int read; (read = await request.Body.ReadAsync(chunk)) > 0 && buffer.Length <= most;)
+            buffer.Write(chunk, 0, read);
+        if (buffer.Length > most)
+        {
+            await Refuse(context, StatusCodes.Status400BadRequest, "EntityTooLarge", requestId);
+            return;
+        }
         byte[] body = buffer.ToArray();
         if (Check(request, backend, bucket, name, body) is { } refusal)
         {
@@ -69,15 +84,12 @@ public sealed partial class LogStore : IWebService
             return;
         }
 
+        string root = Path.Combine(backend.Folder, "logs");
         string file = Path.Combine([FolderOf(backend, bucket), .. segments]);
-        string meta = Path.Combine([backend.Folder, "logs", ".meta", bucket, .. segments]) + ".json";
-        foreach (string folder in new[] { file, meta }.Select(path => Path.GetDirectoryName(path)!))
-            PrivateFiles.CreateFolder(folder);
-        await using (var stored = PrivateFiles.Open(file, FileMode.Create))
-            await stored.WriteAsync(body);
+        string meta = Path.Combine([root, ".meta", bucket, .. segments]) + ".json";
         var metadata = request.Headers.Where(header => header.Key.StartsWith(MetaPrefix, StringComparison.OrdinalIgnoreCase))
             .ToDictionary(header => header.Key[MetaPrefix.Length..], header => Uri.UnescapeDataString($"{header.Value}"));
-        PrivateFiles.Write(meta, JsonSerializer.Serialize(new
+        backend.LogQuota.Store(root, file, meta, body, JsonSerializer.Serialize(new
         {
             metadata,
             contentType = request.ContentType,

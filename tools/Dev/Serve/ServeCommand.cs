@@ -33,6 +33,7 @@ public static class ServeCommand
             if (line.GetValue(robotWait) is { } seconds)
                 services.Match.RobotWait = TimeSpan.FromSeconds(seconds);
             services.Rooms.Ended += (room, type) => Console.WriteLine($"Duel room {room} ended: {type}");
+            services.Rooms.Broken += room => Console.WriteLine($"Duel room {room} broke: the two games' boards differed");
             string settings = Path.Combine(folder.FullPath, SettingsFile);
             services.Settings.Write(settings);
             Console.WriteLine($"Serving {folder.FullPath} at {services.Address}");

@@ -11,7 +11,7 @@ public sealed partial class ArtifactManager : FeatureManager<ArtifactManager>
 
     public ArtifactInfo Info { get; } = new();
 
-    public bool IsSystemUnlock => MaxChapter > TableUserConfig.ArtifactSystem
+    public bool IsSystemUnlock => FeatureGates.IsOpen(TableManager.Instance.Tables, GatedFeature.Artifacts, MaxChapter)
         && Info.OpenTime >= 1 && Info.OpenTime < GameUtils.TimeMgr.FakeServeUTC;
 
     public bool IsSystemCanShow => MaxChapter > TableUserConfig.ArtifactOpenChapterSystem;

@@ -20,9 +20,9 @@ public sealed partial class CharacterManager : FeatureManager<CharacterManager>
 
     private static TableManager Tables => TableManager.Instance;
 
-    public static bool GetCharacterSystemValid(int maxChapter) => TableUserConfig.CharacterSystemUnlockChapter < maxChapter;
+    public static bool GetCharacterSystemValid(int maxChapter) => FeatureGates.IsOpen(Tables.Tables, GatedFeature.Heroes, maxChapter);
 
-    public static bool GetSkinSystemValid(int maxChapter) => TableUserConfig.SkinSystemUnlockChapter < maxChapter;
+    public static bool GetSkinSystemValid(int maxChapter) => FeatureGates.IsOpen(Tables.Tables, GatedFeature.Skins, maxChapter);
 
     public override void Init()
     {

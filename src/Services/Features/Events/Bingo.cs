@@ -99,7 +99,7 @@ public sealed class Bingo : Feature
     {
         var (run, activity) = Running(player, request.ActivityId);
         var state = StateOf(player, run);
-        Refusal.Unless(request.Count >= 1 && state.Bought + request.Count <= TicketsSold, ResultCode.AlreadyBought);
+        Refusal.Unless(Counts.Fit(state.Bought, request.Count, TicketsSold), ResultCode.AlreadyBought);
         player.Ledger.Spend(Goods.Diamonds, (long)request.Count * TicketPrice);
         state.Bought += (int)request.Count;
         player.Ledger.Grant(new Goods(Ticket, request.Count));

@@ -77,7 +77,7 @@ public sealed class Turntable : Feature
     {
         var (run, _) = Running(player);
         var state = StateOf(player, run);
-        Refusal.Unless(request.Count >= 1 && state.Bought + request.Count <= player.Constant(TableUserConfig.ConfigEnum.TurnArrowMaxBuyCount),
+        Refusal.Unless(Counts.Fit(state.Bought, request.Count, player.Constant(TableUserConfig.ConfigEnum.TurnArrowMaxBuyCount)),
             ResultCode.AlreadyBought);
         player.Ledger.Spend(Goods.Diamonds, (long)request.Count * player.Constant(TableUserConfig.ConfigEnum.TurnArrowPrice));
         state.Bought += (int)request.Count;

@@ -57,6 +57,7 @@ public sealed class Collections : Feature
         }
     }
 
+    [Gated(GatedFeature.Collections)]
     public CollectionActiveResponse Activate(Player player, CollectionActiveRequest request)
     {
         var first = Rows(player, request.CollectionId).FirstOrDefault();
@@ -68,11 +69,12 @@ public sealed class Collections : Feature
         return new();
     }
 
+    [Gated(GatedFeature.Collections)]
     public CollectionUpgradeLevelResponse UpgradeLevel(Player player, CollectionUpgradeLevelRequest request)
     {
         var owned = Held(player, request.CollectionId);
         int quality = Rows(player, owned.Id)[0].Quality;
-        Refusal.Unless(request.Count >= 1 && owned.Level + request.Count <= StarRow(player, owned)!.MaxLevel, ResultCode.LevelNotEnough);
+        Refusal.Unless(Counts.Fit(owned.Level, request.Count, StarRow(player, owned)!.MaxLevel), ResultCode.LevelNotEnough);
         long coins = 0, essence = 0;
         for (int level = owned.Level + 1; level <= owned.Level + request.Count; level++)
         {
@@ -86,6 +88,7 @@ public sealed class Collections : Feature
         return new();
     }
 
+    [Gated(GatedFeature.Collections)]
     public CollectionUpgradeStarResponse UpgradeStar(Player player, CollectionUpgradeStarRequest request)
     {
         var owned = Held(player, request.CollectionId);
@@ -97,6 +100,7 @@ public sealed class Collections : Feature
         return new();
     }
 
+    [Gated(GatedFeature.Collections)]
     public CollectionUpgradeSuperStarResponse UpgradeSuperStar(Player player, CollectionUpgradeSuperStarRequest request)
     {
         var owned = Held(player, request.CollectionId);

@@ -28,6 +28,7 @@ public sealed class Tasks : Feature
         DailyTaskResetTime = (ulong)player.Tomorrow,
     };
 
+    [Gated(GatedFeature.Tasks)]
     public TaskRewardResponse Claim(Player player, TaskRewardRequest request)
     {
         var answer = new TaskRewardResponse { Type = request.Type, DeleteTaskDtoId = request.Id };

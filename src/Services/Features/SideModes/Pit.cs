@@ -139,7 +139,7 @@ public sealed class Pit : Feature
         var row = player.Row<TablePitShop>(request.Id);
         Refusal.Unless(row.Shop == season.PitShop && request.Count >= 1);
         int bought = record.Bought.GetValueOrDefault(row.id);
-        Refusal.Unless(bought + request.Count <= row.Limit, ResultCode.DailyCountNotEnough);
+        Refusal.Unless(Counts.Fit(bought, request.Count, row.Limit), ResultCode.DailyCountNotEnough);
         foreach (var cost in row.Cost.Select(Goods.Parse))
             player.Ledger.Spend(cost.Id, cost.Count * request.Count);
         player.Ledger.Grant(row.Reward.Select(Goods.Parse).Select(goods => goods with { Count = goods.Count * request.Count }));

@@ -16,7 +16,8 @@ public sealed partial class GemStoneManager : FeatureManager<GemStoneManager>
     /// <summary>Whether a collection has opened the fifth slot.</summary>
     public bool ActiveMoreJewel { get; private set; }
 
-    public bool IsSystemUnlock => ZupGame.User?.chapter?.GetMaxChapterId() > TableUserConfig.GemStoneSystem;
+    public bool IsSystemUnlock => ZupGame.User?.chapter?.GetMaxChapterId() is { } furthest
+        && FeatureGates.IsOpen(TableManager.Instance.Tables, GatedFeature.Gems, furthest);
     public bool IsSystemCanShow => ZupGame.User.chapter.GetMaxChapterId() > TableUserConfig.JewelryOpenChapter;
     public bool CanTGA => IsSystemUnlock;
 

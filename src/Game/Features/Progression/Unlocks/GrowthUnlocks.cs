@@ -60,7 +60,7 @@ public sealed class SystemUnlockInfo1024() : SystemUnlockInfoBase(ePictorial)
 [SystemUnlock(1025)]
 public sealed class SystemUnlockInfo1025() : SystemUnlockInfoBase(eEnchant)
 {
-    protected override bool IsDue => MaxChapter > TableUserConfig.EnchantUnlock;
+    protected override bool IsDue => FeatureGates.IsOpen(TableManager.Instance.Tables, GatedFeature.Enchanting, MaxChapter);
 }
 
 [SystemUnlock(1026)]
@@ -72,5 +72,6 @@ public sealed class SystemUnlockInfo1026() : SystemUnlockInfoBase(eRoleCollocati
 [SystemUnlock(1027)]
 public sealed class SystemUnlockInfo1027() : SystemUnlockInfoBase(eCollection)
 {
-    protected override bool IsDue => MaxChapter > TableUserConfig.CollectionUnlock && IsPast(TableUserConfig.CollectionOpenTimeStamp);
+    protected override bool IsDue => FeatureGates.IsOpen(TableManager.Instance.Tables, GatedFeature.Collections, MaxChapter)
+        && IsPast(TableUserConfig.CollectionOpenTimeStamp);
 }
