@@ -11,7 +11,7 @@ public sealed class WorldBoss : Feature
     private const int RunsRemembered = 64, StepsPerDay = 6;
     private const long StepSeconds = Calendar.DaySeconds / StepsPerDay;
     private const uint Same = 0, Up = 1, Down = 2;
-    private const long MostDamage = long.MaxValue / 4, DamagePerAttack = 1_000_000;
+    private const long MostDamage = long.MaxValue / 4, DamagePerAttack = 100_000;
 
     public override void Describe(Player player, UserLoginResponse answer) => answer.WorldBossDto = Info(player);
 
@@ -197,8 +197,9 @@ public sealed class WorldBoss : Feature
         texts.SelectMany(text => text.Split('|')).Where(piece => piece != "").Select(Goods.Parse);
 
     /// <summary>
-    /// The most damage that one battle of the player's loadout can deal: its attack, in as many hits as a long battle of
-    /// bounces and skills makes, many times over what honest battles have been seen to reach.
+    /// The most damage that one battle of the player's loadout can deal: its attack a hundred thousand times. The bot's longest
+    /// battles of every season deal about two thousand times the attack (some 140 times a turn), so an honest run stays far
+    /// inside, however long it lasts and whatever its skills multiply.
     /// </summary>
     public static long MostDamageOf(Player player) => Math.Min(Math.Max(LoadoutPower.Of(player).Attack, 1) * DamagePerAttack, MostDamage);
 
