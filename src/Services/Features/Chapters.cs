@@ -106,11 +106,7 @@ public sealed class Chapters : Feature
     {
         Refusal.Unless(progress.FeePaid && progress.Open is { } open && open.TransId == run.TransId && open.Chapter == run.ChapterId);
         var chapter = Reached(player, run.ChapterId);
-        Refusal.Unless(chapter.Length == 0 || run.ChapterLength <= chapter.Length);
-        Refusal.Unless(chapter.KillCountLimit == 0 || run.KillMonsterCount <= chapter.KillCountLimit);
-        Refusal.Unless(run.ChapterFirstDrop <= chapter.FirstDropCount);
-
-        var drops = DropLimits.Of(chapter).Hold(run.Rewards);
+        var drops = DropLimits.Within(chapter, run);
         player.Ledger.Grant(drops);
         (progress.FeePaid, progress.Open) = (false, null);
         progress.CoinsToDouble = drops.Where(goods => goods.Id == Goods.Coins).Sum(goods => goods.Count);

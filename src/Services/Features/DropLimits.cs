@@ -27,6 +27,17 @@ public sealed class DropLimits
 
     public static DropLimits Of(TableChapterConfig row) => new(row.ItemsLimit, row.EquipLimit, row.PetLimit);
 
+    /// <summary>
+    /// A run's drops, once what it reports fits its level: no more waves than the level has, no more kills than it counts nor
+    /// first-clear drops than it holds, and drops within its quotas.
+    /// </summary>
+    public static Goods[] Within(TableChapterConfig level, BattleEndDto run)
+    {
+        Refusal.Unless((level.Length == 0 || run.ChapterLength <= level.Length) && run.ChapterFirstDrop <= level.FirstDropCount
+            && (level.KillCountLimit == 0 || run.KillMonsterCount <= level.KillCountLimit));
+        return Of(level).Hold(run.Rewards);
+    }
+
     /// <summary>The drops of a run, refused as a whole when any quota is overrun or anything is reported that never drops.</summary>
     public Goods[] Hold(IEnumerable<RewardDto> rewards)
     {
