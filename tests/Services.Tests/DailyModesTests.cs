@@ -203,7 +203,7 @@ public class DailyModesTests : ServerTest
         for (int chapter = 1001; chapter <= last; chapter++)
         {
             var run = new BattleEndDto { ChapterId = (uint)chapter, ChapterLength = (uint)Tables.Find<TableChapterConfig>(chapter)!.Length, TransId = ++_run };
-            end = Client.Ask(new BattleEndRequest { BattleEndDto = { run } });
+            end = Settle(run);
             Assert.Equal(0, end.Code);
         }
 

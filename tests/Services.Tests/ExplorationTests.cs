@@ -61,7 +61,7 @@ public class ExplorationTests : ServerTest
         Assert.Equal([offer[1]], Event(shrine, request => (request.SelectSkill, request.SelectSkillIdx) = (true, 1)).ExploreDto.Skills);
 
         var cave = Tile(1, ExploreTileType.Monster);
-        AssertRefused(ResultCode.RewardAlreadyGot, Ask(cave, request => request.Layer = 2));
+        AssertRefused(ResultCode.BadRequest, Ask(cave, request => request.Layer = 2));
         uint before = Client.Login("explorer").UserCurrency.Coins;
         Assert.True(Done(Event(cave, request => request.Layer = 1).ExploreDto, cave.UniqueId));
         Assert.Equal(before + 900, Client.Login("explorer").UserCurrency.Coins);

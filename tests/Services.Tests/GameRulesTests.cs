@@ -7,7 +7,7 @@ public class GameRulesTests : ServerTest
     public GameRulesTests()
     {
         Tables.Clear<TableChapterConfig>().Clear<TableUserLevel>().Put(
-            new TableChapterConfig { id = 1001, Mode = 1, Length = 20, PowerCost = 5 },
+            new TableChapterConfig { id = 1001, Mode = 1, Length = 20, PowerCost = 5, ItemsLimit = ["1020001,300", "1010001,25"] },
             new TableChapterConfig { id = 1002, Mode = 1, Length = 30, PowerCost = 5 },
             new TableUserLevel { id = 1, Exp = 10, Reward = ["1,1030001,7"] },
             new TableUserLevel { id = 2, Exp = 100 },
@@ -38,6 +38,7 @@ public class GameRulesTests : ServerTest
     [Fact]
     public void AConfirmedRunOutlastsAKillAndAStopFoldsTheLogBack()
     {
+        Client.Ask(new BattleStartRequest { ChapterId = 1001, TransId = 1 });
         Client.Ask(End(run: 1, line: 9));
 
         // A kill leaves the files as they are now.
@@ -57,6 +58,7 @@ public class GameRulesTests : ServerTest
     [Fact]
     public void ARunIsPaidOnceHoweverItIsSentAgain()
     {
+        Client.Ask(new BattleStartRequest { ChapterId = 1001, TransId = 1 });
         byte[] frame = Client.Frame(End(run: 1, line: 9));
         Client.Send(frame);
         Restart();
@@ -103,6 +105,7 @@ public class GameRulesTests : ServerTest
     [Fact]
     public void BoxesOpenOnceInAnyOrderAndOnlyWhenReached()
     {
+        Client.Ask(new BattleStartRequest { ChapterId = 1001, TransId = 1 });
         Client.Ask(End(run: 1, line: 16));
         Assert.Equal([0u, 2, 3, 4], new uint[] { 4, 2, 3 }.Select(Open).ToArray()[^1].UserChapter.ChapterBoxLog);
         AssertRefused(ResultCode.RewardAlreadyGot, Open(2));
@@ -136,9 +139,7 @@ public class GameRulesTests : ServerTest
     public void APackGivesThePickedRewardAndGuideBitsAreNeverLost()
     {
         Tables.Put(new TableGoods { id = 1091001, GoodType = 6, Contents = ["1,1020001,5", "1,1030001,9"] });
-        var end = End(run: 1, line: 1);
-        end.BattleEndDto[0].Rewards.Add(new Goods(1091001, 1).ToDto());
-        var use = new ItemUseRequest { ItemRowId = Client.Ask(end).CommonData.Items.Single().RowId, Count = 1, SelectIdx = 1 };
+        var use = new ItemUseRequest { ItemRowId = Seed(new Goods(1091001, 1)).Items.Single().RowId, Count = 1, SelectIdx = 1 };
         Assert.Equal(new Goods(Goods.Diamonds, 9).ToDto(), Client.Ask(use).CommonData.Reward.Single());
         AssertRefused(ResultCode.NotEnoughGoods, Client.Ask(use));
 

@@ -2,23 +2,16 @@ using static Corvane.Tables.TableUserConfig.ConfigEnum;
 
 namespace Corvane.Services.Tests;
 
-/// <summary>A player with the shipped growth tables, and a way to hand it goods: the drops of a short run.</summary>
+/// <summary>A player with the shipped growth tables, and a way to hand it goods.</summary>
 public abstract class GrowthTest : ServerTest
 {
-    private uint _run;
-
     protected GrowthTest()
     {
         Tables.SetConstant(eDefaultCoin, 0).SetConstant(eDefaultDiamond, 0);
         Client.Login("grower");
     }
 
-    protected CommonData Give(params Goods[] goods)
-    {
-        var run = new BattleEndDto { ChapterId = 1001, ChapterLength = 1, TransId = ++_run };
-        run.Rewards.Add(goods.Select(one => one.ToDto()));
-        return Client.Ask(new BattleEndRequest { BattleEndDto = { run } }).CommonData;
-    }
+    protected CommonData Give(params Goods[] goods) => Seed(goods);
 
     protected UserLoginResponse Login() => Client.Login("grower");
 

@@ -179,7 +179,7 @@ public class OfferTests : ServerTest
     {
         Tables.Put(new TableGoods { id = 1091003, GoodType = 6, Contents = ["1,1030001"] });
         Tables.Put(new TableGoods { id = 1091001, GoodType = 6, Contents = ["1,1030001,100", "1,1020001,5", "1,1040001,3", "1,2"] });
-        Win(1001, new Goods(1091001, 1), new Goods(1091003, 1));
+        Seed(new Goods(1091001, 1), new Goods(1091003, 1));
         Assert.Equal(code, Client.Ask(new ItemUseRequest { ItemRowId = (ulong)item, Count = 1, SelectIdx = choice }).Code);
     }
 

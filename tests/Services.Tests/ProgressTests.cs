@@ -10,7 +10,7 @@ public class ProgressTests : ServerTest
     public ProgressTests()
     {
         Tables.Clear<TableChapterConfig>().Put(
-            new TableChapterConfig { id = 1001, Mode = 1, Length = 20, PowerCost = 5 },
+            new TableChapterConfig { id = 1001, Mode = 1, Length = 20, PowerCost = 5, ItemsLimit = ["1020001,40"] },
             new TableChapterConfig { id = 1002, Mode = 1, Length = 20, PowerCost = 5 });
         Tables.Put(new TableShop { id = 1, IapId = "pack.small", Price = "6", PriceUS = "0.99", Reward = ["1,1030001,60"] });
         Tables.SetConstant(eDefaultPower, 20).SetConstant(eDefaultPowerMax, 20);

@@ -88,6 +88,23 @@ public abstract class ServerTest : IDisposable
             Assert.True(waited.Elapsed < Wire.Patience, $"Waited in vain for {what}");
     }
 
+    /// <summary>Gives the logged-in player goods as an operator would, past every request.</summary>
+    protected CommonData Seed(params Goods[] goods) => Services.Backend.Store.Transact(transaction =>
+    {
+        var player = Users.Authenticate(Services.Backend, transaction, Client.AccessToken);
+        player.Ledger.Grant(goods);
+        player.Ledger.Publish();
+        return player.Ledger.Statement();
+    });
+
+    /// <summary>Starts a chapter's run as the lobby does, with its energy given first, and reports it as it ended.</summary>
+    protected BattleEndResponse Settle(BattleEndDto run)
+    {
+        Seed(new Goods(Goods.Energy, Tables.Find<TableChapterConfig>((int)run.ChapterId)?.PowerCost ?? 0));
+        Assert.Equal(0, Client.Ask(new BattleStartRequest { ChapterId = run.ChapterId, TransId = run.TransId }).Code);
+        return Client.Ask(new BattleEndRequest { BattleEndDto = { run } });
+    }
+
     protected static void AssertRefused(ResultCode code, IGameResponse answer) => Assert.Equal(code, (ResultCode)answer.Code);
 
     protected sealed class SetClock : TimeProvider

@@ -14,6 +14,10 @@ public class WorldBossTests : ServerTest
         Tables.SetConstant(eWorldBossUnlockChapter, 1000).SetConstant(eWorldBossMaxTimes, 2).SetConstant(eWorldBossPowerCost, 5)
             .SetConstant(eDefaultPower, 30).SetConstant(eDefaultPowerMax, 30).SetConstant(eWorldBossMaxLevel, 7);
         Id = (int)Client.Login("boss").UserId;
+
+        // A hero strong enough for the damage that these weeks need, which a run is held to.
+        foreach (var skill in Tables.All<TablePlayer>().SelectMany(hero => hero.SkillIDs).Distinct().Select(Tables.Get<TableSkill>))
+            skill.attributes = [.. skill.attributes.Select(text => text.StartsWith("Attack + ", StringComparison.Ordinal) ? "Attack + 100000000" : text)];
     }
 
     private int Id { get; }
@@ -72,16 +76,15 @@ public class WorldBossTests : ServerTest
     }
 
     [Fact]
-    public void ARunPaysItsDropsUpToTheDifficultysLimitsOnce()
+    public void ARunPaysItsDropsWithinTheDifficultysLimitsOnce()
     {
         Tables.Put(new TableWorldBossConfigS2 { id = 1000, RankDamageParam = 500, RankItemsLimit = ["1020001,100"] });
-        long coins = Count(Goods.Coins), diamonds = Count(Goods.Diamonds);
+        long coins = Count(Goods.Coins);
         var end = End(damage: 10);
-        end.BattleEndDto[0].Rewards.Add([new RewardDto { ConfigId = Goods.Coins, Count = 90 }, new RewardDto { ConfigId = Goods.Coins, Count = 60 },
-            new RewardDto { ConfigId = Goods.Diamonds, Count = 5 }]);
+        end.BattleEndDto[0].Rewards.Add([new RewardDto { ConfigId = Goods.Coins, Count = 40 }, new RewardDto { ConfigId = Goods.Coins, Count = 60 }]);
         Client.Ask(end);
         Client.Ask(end);
-        Assert.Equal((coins + 100, diamonds + 5), (Count(Goods.Coins), Count(Goods.Diamonds)));
+        Assert.Equal(coins + 100, Count(Goods.Coins));
     }
 
     [Fact]
@@ -176,10 +179,14 @@ public class WorldBossTests : ServerTest
 
     private static BattleWorldBossStartRequest Play(bool ticket) => new() { IsUseItem = ticket };
 
-    private BattleWorldBossEndRequest End(long damage, uint run = 0) => new()
+    /// <summary>Starts a run with a ticket and answers its end, which may be sent again.</summary>
+    private BattleWorldBossEndRequest End(long damage, uint run = 0)
     {
-        BattleEndDto = { new BattleEndDto { ChapterId = 6001, TransId = run == 0 ? ++_run + 100 : run, DamageValue = (ulong)damage } },
-    };
+        run = run == 0 ? ++_run + 100 : run;
+        Act(player => player.Ledger.Grant(new Goods(Ticket, 1), new Goods(Goods.Energy, 5)));
+        Assert.Equal(0, Client.Ask(new BattleWorldBossStartRequest { IsUseItem = true, TransId = run }).Code);
+        return new() { BattleEndDto = { new BattleEndDto { ChapterId = 6001, TransId = run, DamageValue = (ulong)damage } } };
+    }
 
     private WorldBossRankDto Mine(IEnumerable<WorldBossRankDto> rows) => rows.Single(row => row.UserInfo.UserId == (ulong)Id);
 

@@ -3,7 +3,7 @@ namespace Corvane.Services;
 /// <summary>Runs through the chapters: their fee, what is bought during one, their pay, and the boxes along the way.</summary>
 public sealed class Chapters : Feature
 {
-    private const uint FirstChapter = 1001, UnknownRun = uint.MaxValue;
+    private const uint FirstChapter = 1001;
     private const int MainMode = 1, RunsRemembered = 64;
 
     /// <summary>The furthest chapter that the player has reached: the first, or the one after the last cleared.</summary>
@@ -28,6 +28,9 @@ public sealed class Chapters : Feature
             player.Ledger.Spend(Goods.Energy, chapter.PowerCost);
         progress.FeePaid = true;
         progress.NoteRun(request.TransId);
+
+        // Only the latest start can be settled: the fee of one that was left has gone to it.
+        progress.Open = new OpenRun(request.TransId, chapter.id);
         player.Ledger.Raise(ProgressKind.BattleStarted, chapter.Mode);
         return new();
     }
@@ -97,25 +100,26 @@ public sealed class Chapters : Feature
         return chapter;
     }
 
+    // A run is settled only once, and only as the server started it: its level, its waves and its kills within what the level
+    // has, and its drops within the level's quotas. Anything else was never played, and the whole report is refused.
     private static void Settle(Player player, ChapterProgress progress, BattleEndDto run)
     {
+        Refusal.Unless(progress.FeePaid && progress.Open is { } open && open.TransId == run.TransId && open.Chapter == run.ChapterId);
         var chapter = Reached(player, run.ChapterId);
-
-        // The settlement screen lists the client's own drops, so exactly those are paid.
-        Goods[] drops = [.. run.Rewards.Select(reward => new Goods((int)reward.ConfigId, reward.Count))];
+        var drops = DropLimits.Within(chapter, run);
         player.Ledger.Grant(drops);
-        (progress.FeePaid, progress.CoinsToDouble) = (false, drops.Where(goods => goods.Id == Goods.Coins).Sum(goods => goods.Count));
+        (progress.FeePaid, progress.Open) = (false, null);
+        progress.CoinsToDouble = drops.Where(goods => goods.Id == Goods.Coins).Sum(goods => goods.Count);
         progress.NoteRun(run.TransId);
-        if (run.TransId != UnknownRun)
-            progress.Settled = [.. progress.Settled.TakeLast(RunsRemembered - 1), run.TransId];
+        progress.Settled = [.. progress.Settled.TakeLast(RunsRemembered - 1), run.TransId];
         bool won = run.ChapterLength >= chapter.Length;
         player.Ledger.Raise(ProgressKind.BattleSettled, chapter.Mode, battle: new BattleFacts(
             chapter.Mode, chapter.id, (int)run.ChapterLength, won, (int)run.KillMonsterCount, (int)run.KillBossCount));
         if (run.ChapterId != progress.Chapter)
             return;
 
-        progress.Line = Math.Max(progress.Line, Math.Min(run.ChapterLength, (uint)chapter.Length));
-        progress.FirstDrops = Math.Max(progress.FirstDrops, Math.Min(run.ChapterFirstDrop, (uint)chapter.FirstDropCount));
+        progress.Line = Math.Max(progress.Line, run.ChapterLength);
+        progress.FirstDrops = Math.Max(progress.FirstDrops, run.ChapterFirstDrop);
         if (won && player.Tables.Find<TableChapterConfig>(chapter.id + 1) is { Mode: MainMode })
             (progress.Chapter, progress.Line, progress.FirstDrops) = (progress.Chapter + 1, 0, 0);
     }
@@ -138,8 +142,13 @@ public sealed class Chapters : Feature
         public uint LastRun { get; set; }
         public uint[] Settled { get; set; } = [];
         public bool FeePaid { get; set; }
+
+        /// <summary>The run that the last start began, until it is settled.</summary>
+        public OpenRun? Open { get; set; }
         public long CoinsToDouble { get; set; }
 
         public void NoteRun(uint id) => LastRun = id < int.MaxValue ? Math.Max(LastRun, id) : LastRun;
     }
+
+    private sealed record OpenRun(uint TransId, int Chapter);
 }

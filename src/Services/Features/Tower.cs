@@ -42,11 +42,13 @@ public sealed class Tower : Feature
         {
             var (won, layer, week) = Result(run.Extra);
             Refusal.Unless(week == WeekNumber(record), ResultCode.TowerTimeCountDown);
-            Refusal.Unless(record.Fight is { } fight && fight.Floor == layer);
+            // Only the fight that the last start began is settled, once, with the kills and drops that the tower's level allows.
+            Refusal.Unless(record.Fight is { } fight && fight.Floor == layer && fight.TransId == run.TransId);
+            var drops = DropLimits.Within(player.Row<TableChapterConfig>(Chapter), run);
             record.Settled = [.. record.Settled.TakeLast(RunsRemembered - 1), run.TransId];
             record.Fight = null;
             if (won)
-                Climb(player, record, run);
+                Climb(player, record, drops);
             player.Ledger.Raise(ProgressKind.BattleSettled, Mode, battle: new BattleFacts(
                 Mode, Chapter, layer, won, (int)run.KillMonsterCount, (int)run.KillBossCount));
         }
@@ -308,12 +310,11 @@ public sealed class Tower : Feature
         return [.. chosen];
     }
 
-    // A won floor pays the drops the battle lists (cards excepted) and the floor's tower coins, moves the run up and offers cards.
-    private static void Climb(Player player, TowerRun record, BattleEndDto run)
+    // A won floor pays the drops the battle lists and the floor's tower coins, moves the run up and offers cards.
+    private static void Climb(Player player, TowerRun record, Goods[] drops)
     {
         int floor = record.Now;
-        player.Ledger.Grant(run.Rewards.Select(reward => new Goods((int)reward.ConfigId, reward.Count))
-            .Where(goods => player.Tables.Find<TableTowerCard>(goods.Id) is null));
+        player.Ledger.Grant(drops);
         player.Ledger.Grant(FloorCoins(player, floor));
         if (floor < Top(player))
             record.Now = floor + 1;

@@ -11,7 +11,7 @@ public sealed class WorldBoss : Feature
     private const int RunsRemembered = 64, StepsPerDay = 6;
     private const long StepSeconds = Calendar.DaySeconds / StepsPerDay;
     private const uint Same = 0, Up = 1, Down = 2;
-    private const long MostDamage = long.MaxValue / 4;
+    private const long MostDamage = long.MaxValue / 4, DamagePerAttack = 100_000;
 
     public override void Describe(Player player, UserLoginResponse answer) => answer.WorldBossDto = Info(player);
 
@@ -19,7 +19,7 @@ public sealed class WorldBoss : Feature
 
     public BattleWorldBossStartResponse Start(Player player, BattleWorldBossStartRequest request)
     {
-        _ = Current(player);
+        var record = Current(player);
         Refusal.Unless(SeasonAt(player.Tables, player.Now) is not null, ResultCode.EventEnded);
         Refusal.Unless(Chapters.Cleared(player, player.Constant(eWorldBossUnlockChapter)), ResultCode.LevelNotEnough);
         var plays = player.Daily<Plays>();
@@ -30,6 +30,7 @@ public sealed class WorldBoss : Feature
         player.Ledger.Spend(Goods.Energy, player.Constant(eWorldBossPowerCost));
         if (free)
             plays.Free++;
+        record.Open = request.TransId;
         player.Ledger.Raise(ProgressKind.BattleStarted, Mode);
         return new() { Cnt = (uint)plays.Free };
     }
@@ -39,10 +40,15 @@ public sealed class WorldBoss : Feature
         var record = Current(player);
         foreach (var run in request.BattleEndDto.Where(run => !record.Settled.Contains(run.TransId)))
         {
+            // Only the run that the last start began is settled, once; its damage is held to what the loadout can deal.
+            Refusal.Unless(record.Open == run.TransId && run.DamageValue <= (ulong)MostDamageOf(player));
+            var drops = (Config(player) is { } config ? new DropLimits(config.RankItemsLimit, config.RankEquipLimit, config.RankPetLimit) : DropLimits.None)
+                .Hold(run.Rewards);
+            record.Open = null;
             record.Settled = [.. record.Settled.TakeLast(RunsRemembered - 1), run.TransId];
-            record.Score = Math.Min(record.Score + (long)Math.Min(run.DamageValue, MostDamage), MostDamage);
-            record.Best = Math.Max(record.Best, (long)Math.Min(run.DamageValue, MostDamage));
-            player.Ledger.Grant(Limited(player, run.Rewards.Select(reward => new Goods((int)reward.ConfigId, reward.Count))));
+            record.Score = Math.Min(record.Score + (long)run.DamageValue, MostDamage);
+            record.Best = Math.Max(record.Best, (long)run.DamageValue);
+            player.Ledger.Grant(drops);
             player.Ledger.Raise(ProgressKind.BattleSettled, Mode, battle: new BattleFacts(
                 Mode, (int)run.ChapterId, (int)run.ChapterLength, false, (int)run.KillMonsterCount, (int)run.KillBossCount));
         }
@@ -190,13 +196,12 @@ public sealed class WorldBoss : Feature
     private static IEnumerable<Goods> Rewards(IEnumerable<string> texts) =>
         texts.SelectMany(text => text.Split('|')).Where(piece => piece != "").Select(Goods.Parse);
 
-    // A run pays its drops, but no more of an item than the difficulty allows in one battle.
-    private static IEnumerable<Goods> Limited(Player player, IEnumerable<Goods> drops)
-    {
-        var limits = (Config(player)?.RankItemsLimit ?? []).Select(text => text.Split(',', ':')).Where(parts => parts.Length == 2)
-            .ToDictionary(parts => int.Parse(parts[0]), parts => long.Parse(parts[1]));
-        return drops.GroupBy(goods => goods.Id).Select(same => new Goods(same.Key, Math.Min(same.Sum(goods => goods.Count), limits.GetValueOrDefault(same.Key, long.MaxValue))));
-    }
+    /// <summary>
+    /// The most damage that one battle of the player's loadout can deal: its attack a hundred thousand times. The bot's longest
+    /// battles of every season deal about two thousand times the attack (some 140 times a turn), so an honest run stays far
+    /// inside, however long it lasts and whatever its skills multiply.
+    /// </summary>
+    public static long MostDamageOf(Player player) => Math.Min(Math.Max(LoadoutPower.Of(player).Attack, 1) * DamagePerAttack, MostDamage);
 
     // The season's boss kind has a table of difficulties, keyed by the highest chapter cleared.
     private static WorldBossConfigRow? Config(Player player)
@@ -248,6 +253,9 @@ public sealed class WorldBoss : Feature
         public long Best { get; set; }
         public long LastBest { get; set; }
         public uint[] Settled { get; set; } = [];
+
+        /// <summary>The run that the last start began, until it is settled.</summary>
+        public uint? Open { get; set; }
         public Settlement? Last { get; set; }
     }
 

@@ -63,7 +63,7 @@ public sealed class Ledger(Player player)
     /// Tells every feature that hears them of the request's events, and of those that their hearing raises in turn. A
     /// refused request never gets here, and its transaction is undone, so it raises nothing.
     /// </summary>
-    internal void Publish()
+    public void Publish()
     {
         for (int told = 0; _unheard.TryDequeue(out var progress); told++)
         {

@@ -13,13 +13,10 @@ public abstract class ProgressionTest : ServerTest
     protected BattleEndResponse Play(int chapter, int lines = -1, int kills = 0, int bosses = 0)
     {
         var row = Tables.Get<TableChapterConfig>(chapter);
-        return Client.Ask(new BattleEndRequest
-        {
-            BattleEndDto = { new BattleEndDto
+        return Settle(new BattleEndDto
         {
             ChapterId = (uint)chapter, ChapterLength = (uint)(lines < 0 ? row.Length : lines), TransId = ++_run,
             KillMonsterCount = (uint)kills, KillBossCount = (uint)bosses,
-        } }
         });
     }
 

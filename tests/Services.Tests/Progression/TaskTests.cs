@@ -48,7 +48,8 @@ public class TaskTests : ProgressionTest
             claimed.UpdateTaskDto.IsFinish));
         AssertRefused(ResultCode.RewardAlreadyGot, Client.Ask(new TaskRewardRequest { Type = Achievement, Id = 2201 }));
 
-        Play(1001, kills: 6000);
+        for (int run = 0; run < 6; run++)
+            Play(1001, kills: 999);
         foreach (uint id in new uint[] { 2202, 2203 })
             Client.Ask(new TaskRewardRequest { Type = Achievement, Id = id });
         var last = Client.Ask(new TaskRewardRequest { Type = Achievement, Id = 2204 });

@@ -132,7 +132,7 @@ public static class BattleLoadouts
     internal static ulong Infused(LoadoutAccount account, int type)
     {
         var answer = GearLoadouts.Pay(account, [(type * IdsPerType + 1, 1)]);
-        ulong rowId = answer.CommonData.Artifacts.SingleOrDefault(dto => dto.ArtifactId / IdsPerType == type)?.RowId
+        ulong rowId = answer.Artifacts.SingleOrDefault(dto => dto.ArtifactId / IdsPerType == type)?.RowId
             ?? throw new PlayException($"{account.Name} already has an artifact of type {type}, which came as its fragments.");
         var steps = account.Tables.All<TableInfusionLevelUp>().Where(row => row.ArtifactId == type).OrderBy(row => row.Level).Take(InfusedLevel).ToList();
         if (steps is not [{ IsOpen: 1 }, ..])

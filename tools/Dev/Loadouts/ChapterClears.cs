@@ -15,27 +15,40 @@ public static class ChapterClears
         if (account.Tables.Find<TableChapterConfig>(last) is not { Mode: MainMode })
             throw new PlayException($"{last} is no main chapter.");
 
-        var request = new BattleEndRequest();
-        for (int id = (int)account.Player.UserChapter.ChapterId; id <= last; id++)
+        int first = (int)account.Player.UserChapter.ChapterId;
+        for (int id = first; id <= last; id++)
         {
+            // Each run is started as the lobby starts it. Its fee is given back, so that the energy stands as it did: a
+            // standing is made of what it clears, not of the energy that a player would have waited for.
             var chapter = account.Tables.Get<TableChapterConfig>(id);
-            request.BattleEndDto.Add(new BattleEndDto
+            uint run = account.NextRun(), before = account.Player.UserLifeValue.Value;
+            if (before < chapter.PowerCost)
+                account.Seed([(Services.Goods.Energy, chapter.PowerCost - before)]);
+            account.Ask(new BattleStartRequest { ChapterId = (uint)id, TransId = run });
+            if (account.Player.UserLifeValue.Value is var after && after < before)
+                account.Seed([(Services.Goods.Energy, before - after)]);
+            account.Ask(new BattleEndRequest
             {
-                ChapterId = (uint)id,
-                ChapterLength = (uint)chapter.Length,
-                ChapterFirstDrop = (uint)chapter.FirstDropCount,
-                TransId = account.NextRun(),
-                // A limit may be that of a kind, such as all scrolls, whose key is no goods.
-                Rewards = { chapter.ItemsLimit.Select(limit => limit.Split(',')).Where(limit => account.Tables.Find<TableGoods>(int.Parse(limit[0])) != null)
-                    .Select(limit => new RewardDto { Type = 1, ConfigId = uint.Parse(limit[0]), Count = uint.Parse(limit[1]) }) },
+                BattleEndDto =
+                {
+                    new BattleEndDto
+                    {
+                        ChapterId = (uint)id,
+                        ChapterLength = (uint)chapter.Length,
+                        ChapterFirstDrop = (uint)chapter.FirstDropCount,
+                        TransId = run,
+                        // A limit may be that of a kind, such as all scrolls, whose key is no goods.
+                        Rewards = { chapter.ItemsLimit.Select(limit => limit.Split(',')).Where(limit => account.Tables.Find<TableGoods>(int.Parse(limit[0])) != null)
+                            .Select(limit => new RewardDto { Type = 1, ConfigId = uint.Parse(limit[0]), Count = uint.Parse(limit[1]) }) },
+                    },
+                },
             });
         }
-        if (request.BattleEndDto.Count == 0)
+        if (first > last)
             return;
-        account.Ask(request);
 
         // Whoever clears the first chapter has been through the guide of its first battle.
-        if (request.BattleEndDto[0].ChapterId == Const.Chapter.DefaultChapterId)
+        if (first == Const.Chapter.DefaultChapterId)
             account.Ask(new UserUpdateGuideMaskRequest { GuideMask = 1UL << GuideFirstBattleTask.SystemMaskPos });
     }
 

@@ -56,25 +56,15 @@ public static class GearLoadouts
         int type = index % SuitTypes + 1, quality = index / SuitTypes % 2 == 0 ? 6 : 10;
         int[] pieces = [.. Services.Equipment.SlotTypes.Select(wearType => 3_000_000 + wearType * 10_000 + type * 100 + quality)];
         var answer = Pay(account, pieces.Select(piece => (piece, 1)));
-        var owned = answer.CommonData.Equipment;
+        var owned = answer.Equipment;
         account.Ask(new EquipmentDressRequest { RowIds = { pieces.Select(piece => owned.Last(dto => dto.EquipId == piece).RowId) } });
     }
 
     private const int SuitTypes = 5;
 
-    /// <summary>Pays goods as the drops of a run of the first chapter, which the server takes as the settlement lists them.</summary>
-    public static BattleEndResponse Pay(LoadoutAccount account, IEnumerable<(int Id, int Count)> goods) => account.Ask(new BattleEndRequest
-    {
-        BattleEndDto =
-        {
-            new BattleEndDto
-            {
-                ChapterId = (uint)Const.Chapter.DefaultChapterId,
-                TransId = account.NextRun(),
-                Rewards = { goods.Select(item => new RewardDto { Type = (uint)(item.Id / 1_000_000), ConfigId = (uint)item.Id, Count = (uint)item.Count }) },
-            },
-        },
-    });
+    /// <summary>Gives the player goods; what the answer would carry of them comes back.</summary>
+    public static CommonData Pay(LoadoutAccount account, IEnumerable<(int Id, int Count)> goods) =>
+        account.Seed(goods.Select(item => (item.Id, (long)item.Count)));
 
     private static bool Affords(LoadoutAccount account, UserGetInfoResponse player, int level) =>
         account.Tables.Find<TableEquipmentEnchant>(1000 + level) is { } row && player.UserCurrency.Coins >= row.CostCoin

@@ -47,7 +47,8 @@ public static class Loadouts
     {
         if (!NetworkManager.IsLogin)
             game.SignIn();
-        using (var account = new LoadoutAccount(name, game.ServerSettings, game.ServerTables, NetworkManager.ParamToken, (uint)PlayerPrefsMgr.Instance.GetBattleTransId()))
+        using (var account = new LoadoutAccount(name, game.ServerSettings, game.ServerTables, NetworkManager.ParamToken,
+            (uint)PlayerPrefsMgr.Instance.GetBattleTransId(), game.Options.ServersPath is null ? game.Servers.Backend : null))
         {
             work(account);
 

@@ -58,7 +58,9 @@ public sealed class Exploration : Feature
                 Altar(player, state, request, answer);
                 break;
             case ExploreTileType.Monster:
-                Refusal.Unless(request.Layer == sceneIndex && !state.IsDone(element.UniqueId), ResultCode.RewardAlreadyGot);
+                // A cave is fought from the scene that the player stands in, and pays its table's reward once.
+                Refusal.Unless(request.Layer == sceneIndex && sceneIndex == state.Scene);
+                Refusal.Unless(!state.IsDone(element.UniqueId), ResultCode.RewardAlreadyGot);
                 var cave = player.Row<TableExploreMonsterCave>((uint)element.ExtraNumber());
                 player.Ledger.Grant((state.Difficulty == Hard ? cave.Reward_Hard : cave.Reward).Select(Goods.Parse));
                 state.MarkDone(element.UniqueId);

@@ -54,12 +54,19 @@ public sealed class DailyChallenge : Feature
     {
         var day = Today(player);
         var length = player.Row<TableChapterConfig>(Chapter).Length;
-        foreach (var run in request.BattleEndDto.Where(run => day.Started.Contains(run.TransId) && !day.Settled.Contains(run.TransId)))
+
+        // The day's chapter lends the challenge its drops and their limits.
+        var level = player.Tables.Find<TableChapterConfigExt>((int)day.ChapterId);
+        var limits = level is null ? DropLimits.None : new DropLimits(level.DailyItemsLimit, level.DailyEquipLimit, level.DailyPetLimit);
+        foreach (var run in request.BattleEndDto.Where(run => !day.Settled.Contains(run.TransId)))
         {
+            // Only a run started today is settled, once, with no more layers, kills or drops than the day's level allows.
+            Refusal.Unless(day.Started.Contains(run.TransId) && run.ChapterLength <= Math.Max(length, 1)
+                && (level is not { DailyKillCountLimit: > 0 } || run.KillMonsterCount <= level.DailyKillCountLimit));
+            Goods[] drops = limits.Hold(run.Rewards);
             day.Settled = [.. day.Settled.TakeLast(PlayLog.Remembered - 1), run.TransId];
-            Goods[] drops = [.. PlayLog.Drops(run)];
             player.Ledger.Grant(drops);
-            int layer = (int)Math.Min(run.ChapterLength, (uint)Math.Max(length, 1));
+            int layer = (int)run.ChapterLength;
             if (layer >= day.Layer)
                 day.Best = [.. drops.Select(PlayLog.Text)];
             (day.Layer, day.Sweep) = (Math.Max(day.Layer, layer), true);
@@ -198,9 +205,6 @@ public sealed class DailyChallenge : Feature
 internal static class PlayLog
 {
     public const int Remembered = 64;
-
-    /// <summary>The settlement screen lists the client's own drops, so exactly those are paid.</summary>
-    public static IEnumerable<Goods> Drops(BattleEndDto run) => run.Rewards.Select(reward => new Goods((int)reward.ConfigId, reward.Count));
 
     public static string Text(Goods goods) => $"{goods.Kind},{goods.Id},{goods.Count}";
 }

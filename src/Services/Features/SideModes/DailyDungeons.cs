@@ -38,15 +38,17 @@ public sealed class DailyDungeons : Feature
         var runs = player.State<DungeonRuns>();
         foreach (var report in request.BattleEndDto.Where(report => !runs.Settled.Contains(report.TransId)))
         {
-            // Only a run that this server started is paid, and at the difficulty it was started at.
-            if (runs.Started.FirstOrDefault(run => run.TransId == report.TransId) is not { } run)
-                continue;
+            // Only a run that this server started is paid, at the difficulty it was started at and within that row's limits.
+            var run = runs.Started.FirstOrDefault(run => run.TransId == report.TransId);
+            var row = run is null ? null : Row(player.Tables, run.Dungeon, (int)run.Difficulty);
+            Refusal.Unless(run is not null && row is not null && (row.KillLimit == 0 || report.KillMonsterCount <= row.KillLimit));
+            var drops = row.Limits.Hold(report.Rewards);
 
             runs.Settled = [.. runs.Settled.TakeLast(PlayLog.Remembered - 1), report.TransId];
             var stars = Stars(player, run.Dungeon, run.Difficulty, keep: true);
             foreach (var (i, star) in report.Stars.Take(StarCount).Index())
                 stars[i] |= star != 0;
-            player.Ledger.Grant(PlayLog.Drops(report));
+            player.Ledger.Grant(drops);
             bool won = report.Stars.FirstOrDefault() != 0;
             player.Ledger.Raise(ProgressKind.BattleSettled, ModeOf(run.Dungeon), battle: new BattleFacts(
                 ModeOf(run.Dungeon), ChapterOf(run.Dungeon), (int)report.ChapterLength, won, (int)report.KillMonsterCount, (int)report.KillBossCount));
@@ -189,14 +191,19 @@ public sealed class DailyDungeons : Feature
 
     private static IEnumerable<DungeonRow> Rows(TableSet tables, int dungeon) => dungeon switch
     {
-        Gold => tables.All<TableDailyGoldNew>().Select(row => new DungeonRow(row.id, row.OpenChapter, row.SweepReward)),
-        Scroll => tables.All<TableDailyScrollNew>().Select(row => new DungeonRow(row.id, row.OpenChapter, row.SweepReward)),
-        _ => tables.All<TableDailyJewelryNew>().Select(row => new DungeonRow(row.id, row.OpenChapter, row.SweepReward)),
+        Gold => tables.All<TableDailyGoldNew>().Select(row => new DungeonRow(row.id, row.OpenChapter, row.SweepReward,
+            new DropLimits(row.CoinItemsLimit, row.CoinEquipLimit, []), row.CoinKillCountLimit)),
+        Scroll => tables.All<TableDailyScrollNew>().Select(row => new DungeonRow(row.id, row.OpenChapter, row.SweepReward,
+            new DropLimits(row.ScrollItemsLimit, row.ScrollEquipLimit, []), row.ScrollKillCountLimit)),
+        _ => tables.All<TableDailyJewelryNew>().Select(row => new DungeonRow(row.id, row.OpenChapter, row.SweepReward,
+            new DropLimits(row.JewelryItemsLimit, row.JewelryEquipLimit, []), row.JewelryKillCountLimit)),
     };
 
     private static DungeonRow? Row(TableSet tables, int dungeon, int id) => Rows(tables, dungeon).FirstOrDefault(row => row.Id == id);
 
-    private sealed record DungeonRow(int Id, int OpenChapter, string[] Rewards);
+    /// <param name="Limits">What one run may drop.</param>
+    /// <param name="KillLimit">The most kills that a run reports; 0 for no limit.</param>
+    private sealed record DungeonRow(int Id, int OpenChapter, string[] Rewards, DropLimits Limits, int KillLimit);
 
     private sealed record StartedRun(uint TransId, int Dungeon, uint Difficulty);
 

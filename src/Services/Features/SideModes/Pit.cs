@@ -97,6 +97,10 @@ public sealed class Pit : Feature
         int defender = record.Ladder.GetValueOrDefault(target);
         Refusal.Unless(record.Fight == target && defender != 0 && target != record.Pit);
         Refusal.Unless(runs.Count > 0 || target > record.Pit || Skippable(player, season, defender));
+
+        // The battle pays the band's reward, not its drops, but a report that its level could not give was not played.
+        foreach (var run in runs)
+            DropLimits.Within(player.Row<TableChapterConfig>(Chapter), run);
         record.Settled = [.. record.Settled.TakeLast(RunsRemembered - runs.Count), .. runs.Select(run => run.TransId)];
         record.Fight = 0;
         bool won = request.Win;
