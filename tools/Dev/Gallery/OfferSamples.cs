@@ -208,8 +208,10 @@ internal static class OfferSamples
         gifts.EndTimeDic[PetHydraGiftCtrl.PetHydraBox] = Now + 2 * 86400;
         gifts.RefreshDicData(PetHydraGiftCtrl.PetHydraBox,
         [
-            new ThanksGivingGiftData("com.tolvex.corvane_gems2", [new DropItemData(1030001, 300), new DropItemData(1091001, 1)], false, 0, 0, 461, 0, 1),
-            new ThanksGivingGiftData("com.tolvex.corvane_gems3", [new DropItemData(1030001, 680), new DropItemData(1091002, 1)], true, 0, 0, 462, 0, 0),
+            new ThanksGivingGiftData("com.tolvex.corvane_hydra1001_1", [new DropItemData(1050003, 10), new DropItemData(1030001, 1500),
+                new DropItemData(1020001, 30000)], false, 0, 0, 780, 14, 0),
+            new ThanksGivingGiftData("com.tolvex.corvane_hydra1001_2", [new DropItemData(1050003, 30), new DropItemData(1030001, 3500),
+                new DropItemData(1050002, 2)], true, 0, 0, 781, 14, 0),
         ]);
         return null;
     });

@@ -1,0 +1,28 @@
+using Corvane.Features.Activities;
+using Corvane.Game.Tests.Sdk;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The hydra's pet gifts as the local server offers them: the new season's push finds them, and their panel shows them.</summary>
+public sealed class HydraGiftTests : ChannelTest
+{
+    public HydraGiftTests() => SignIn();
+
+    [Fact]
+    public void TheSeasonsPushFindsTheHydrasPacksPricedByTheirRowsAndTheirPanelShowsThem()
+    {
+        var gifts = ThanksGivingGiftManager.Instance;
+        gifts.PushActivityBoxGift();
+        Game.Run(1);
+
+        Assert.True(gifts.IfGiftOpen(PetHydraGiftCtrl.PetHydraBox));
+        var packs = gifts.GetGiftDataByID(PetHydraGiftCtrl.PetHydraBox)!;
+        Assert.Equal([("com.tolvex.corvane_hydra1001_1", "30", 3, 14u), ("com.tolvex.corvane_hydra1001_2", "68", 4, 14u)],
+            packs.Select(pack => (pack.ShopID, pack.DefaultPrice, pack.Discount, pack.PetBoxId)));
+
+        var panel = (PetHydraGiftCtrl)Game.Open(WindowID.PetHydraGiftPackPanel)!;
+        Game.Run(0.5f);
+        Assert.True(panel.Owner.ActiveInTree);
+        Assert.Equal(["300%+", "400%+"], panel.DiscountList.Select(badge => badge.Text));
+    }
+}
