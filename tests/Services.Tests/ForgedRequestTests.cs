@@ -39,7 +39,10 @@ public class ForgedRequestTests : ProgressionTest
         Assert.Equal(0, Client.Ask(new CollectionActiveRequest { CollectionId = Crown }).Code);
         byte[] unchanged = Stored;
         foreach (int count in new[] { int.MaxValue, int.MinValue, 0, -1, 10_000 })
+        {
             AssertRefused(ResultCode.LevelNotEnough, Client.Ask(new CollectionUpgradeLevelRequest { CollectionId = Crown, Count = count }));
+            AssertRefused(ResultCode.BadRequest, Client.Ask(new EquipmentEnchantUpgradeRequest { Id = 1, Count = count }));
+        }
         Assert.Equal(unchanged, Stored);
         Assert.Equal(0, Client.Ask(new CollectionUpgradeLevelRequest { CollectionId = Crown, Count = 1 }).Code);
         Assert.Equal(2, Client.Login("probe").Collections.Single().Level);
