@@ -39,10 +39,38 @@ public class ForgedRequestTests : ProgressionTest
         Assert.Equal(0, Client.Ask(new CollectionActiveRequest { CollectionId = Crown }).Code);
         byte[] unchanged = Stored;
         foreach (int count in new[] { int.MaxValue, int.MinValue, 0, -1, 10_000 })
+        {
             AssertRefused(ResultCode.LevelNotEnough, Client.Ask(new CollectionUpgradeLevelRequest { CollectionId = Crown, Count = count }));
+            AssertRefused(ResultCode.BadRequest, Client.Ask(new EquipmentEnchantUpgradeRequest { Id = 1, Count = count }));
+        }
         Assert.Equal(unchanged, Stored);
         Assert.Equal(0, Client.Ask(new CollectionUpgradeLevelRequest { CollectionId = Crown, Count = 1 }).Code);
         Assert.Equal(2, Client.Login("probe").Collections.Single().Level);
+    }
+
+    public static TheoryData<string, IGameRequest> GatedRequests => new()
+    {
+        { "a daily task's reward", new TaskRewardRequest { Type = 1, Id = 1 } },
+        { "a talent step", new TalentUpgradeRequest { TalentConfigId = 1, IsNormal = true } },
+        { "a collection", new CollectionActiveRequest { CollectionId = Crown } },
+        { "a hero's level", new HeroLevelUpRequest { RowId = 1, Count = 1 } },
+        { "a skin", new BuyHeroAvatarRequest() },
+        { "a pet's level", new PetUpgradeRequest { RowId = 1, Count = 1 } },
+        { "the artifacts' altar", new TreasureAltarUpgradeRequest { Count = 1 } },
+        { "a gem", new JewelInlayRequest { StoneCarvingType = 1, JewelConfigId = 9_010_001 } },
+        { "an enchantment", new EquipmentEnchantUpgradeRequest() },
+        { "the daily store", new ShopDailyStoreBuyItemRequest() },
+    };
+
+    /// <summary>On a new account, whose first chapter is still to be cleared, every gated feature is shut.</summary>
+    [Theory]
+    [MemberData(nameof(GatedRequests))]
+    public void AGatedRequestOfANewAccountIsRefusedBeforeAnythingIsRead(string what, IGameRequest request)
+    {
+        Give(new Goods(CrownFragment, 200), new Goods(Goods.Coins, 1_000_000), new Goods(Goods.Diamonds, 100_000));
+        byte[] before = Stored;
+        Assert.True((int)ResultCode.LevelNotEnough == Client.Send(Client.Frame(request)).Code, what);
+        Assert.Equal(before, Stored);
     }
 
     [Fact]

@@ -97,7 +97,7 @@ internal sealed class Room
         {
             // The one client saw the bot fall. That is not its to say: the bot plays out its remaining rounds as the room
             // draws them, the player's are forgone, and the kills decide.
-            for (; _round <= _actors.Length; _round++)
+            for (_round += _roundEnded.Count > 0 ? 1u : 0; _round <= _actors.Length; _round++)
                 if (!Actor.Human)
                     Actor.Kills += BotKills();
             End(Leader, PVPResultType.Normal);

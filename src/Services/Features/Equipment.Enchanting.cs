@@ -8,9 +8,10 @@ public sealed partial class Equipment
     [Gated(GatedFeature.Enchanting)]
     public EquipmentEnchantUpgradeResponse EnchantUpgrade(Player player, EquipmentEnchantUpgradeRequest request)
     {
-        Refusal.Unless(SlotTypes.Contains(request.Id) && request.Count >= 1);
+        Refusal.Unless(SlotTypes.Contains(request.Id));
         var wardrobe = player.State<Wardrobe>();
         var enchant = wardrobe.EnchantOf(request.Id);
+        Refusal.Unless(Counts.Fit(enchant.Level, request.Count, player.Tables.All<TableEquipmentEnchant>().Max(row => row.Level)));
         var levels = Enumerable.Range(enchant.Level + 1, request.Count)
             .Select(level => player.Row<TableEquipmentEnchant>((uint)(EnchantRows + level))).ToList();
         player.Ledger.Spend(Goods.Coins, levels.Sum(row => (long)row.CostCoin));
