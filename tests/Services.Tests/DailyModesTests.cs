@@ -43,6 +43,17 @@ public class DailyModesTests : ServerTest
     }
 
     [Fact]
+    public void AChallengeRunThatEndsAfterTheDayTurnIsNeitherPaidNorRefused()
+    {
+        Clear(1003);
+        uint run = Start();
+        Clock.Now += TimeSpan.FromDays(1);
+        long coins = Count(Goods.Coins);
+        Assert.Equal(0, End(run, layer: 9, coins: 300).Code);
+        Assert.Equal(coins, Count(Goods.Coins));
+    }
+
+    [Fact]
     public void BoughtPlaysComeAfterTheFreeOnesAndARunPaysOnceAndOpensTheSweep()
     {
         Clear(1003);

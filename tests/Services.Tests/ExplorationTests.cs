@@ -85,6 +85,19 @@ public class ExplorationTests : ServerTest
     }
 
     [Fact]
+    public void ACaveIsFoughtOnlyFromTheSceneThatThePlayerStandsIn()
+    {
+        var cave = Tile(2, ExploreTileType.Monster);
+        Clock.Now += TimeSpan.FromDays(2);
+        byte[] before = Stored;
+        AssertRefused(ResultCode.BadRequest, Ask(cave, request => request.Layer = 2));
+        Assert.Equal(before, Stored);
+
+        Event(Tile(1, ExploreTileType.Door));
+        Assert.True(Done(Event(cave, request => request.Layer = 2).ExploreDto, cave.UniqueId));
+    }
+
+    [Fact]
     public void TileEventsMustNameATileOfAnOpenScene()
     {
         var chest = Tile(1, ExploreTileType.Chest);

@@ -97,6 +97,25 @@ public class PitTests : ServerTest
     }
 
     [Fact]
+    public void AReportThatThePitsLevelCouldNotGiveIsRefusedAndTheFightStaysOpen()
+    {
+        Save([[Card, 2, 4]], []);
+        var target = Info().Pits.First(pit => pit.Fight && pit.Index < 30);
+        Assert.Equal(0, Client.Ask(new PitBattleStartRequest { PitIndex = target.Index }).Code);
+
+        foreach (var forge in new Action<BattleEndDto>[] { run => run.ChapterLength = 10, run => run.KillMonsterCount = 1000, run => run.Rewards.Add(new Goods(Goods.Diamonds, 1).ToDto()) })
+        {
+            var forged = End(target.Index, won: true, _run + 1);
+            forge(forged.BattleEndDto[0]);
+            byte[] before = Stored;
+            AssertRefused(ResultCode.BadRequest, Client.Ask(forged));
+            Assert.Equal(before, Stored);
+        }
+        Assert.Equal(0, Client.Ask(End(target.Index, won: true, ++_run)).Code);
+        Assert.Equal(target.Index, Own(Info()).Index);
+    }
+
+    [Fact]
     public void ALostBattleNamesTheDefenderAndPowerComesFreeFirstThenFromThePowerHeld()
     {
         Save([[Card, 2, 4]], []);

@@ -108,8 +108,10 @@ public class EventTests : ServerTest
 
         AssertRefused(ResultCode.LevelNotEnough, Client.Ask(new LinkageStageBattleStartRequest { StageId = 130302 }));
         AssertRefused(ResultCode.BadRequest, Client.Ask(new LinkageStageBattleStartRequest { StageId = 6001 }));
+        byte[] before = Stored;
         AssertRefused(ResultCode.BadRequest, End(130301, transId: 7));
         AssertRefused(ResultCode.BadRequest, End(130301, transId: 0));
+        Assert.Equal(before, Stored);
         Assert.Equal(0, Client.Ask(new LinkageStageBattleStartRequest { StageId = 130301 }).Code);
         Assert.Equal((4u, stamina), (Held(Badge), Stamina()));
         uint gems = Gems();

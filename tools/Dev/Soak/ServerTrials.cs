@@ -25,6 +25,7 @@ internal static class ServerTrials
         var veteran = new Visitor("veteran", plan.Veteran.Standing, plan.CopyOfVeteran);
         yield return new Trial("veteran, down at every login",
             () => Play(veteran, (_, request) => request == nameof(UserLoginRequest) ? Refuse : null));
+        yield return new Trial("veteran, forged ends", () => Forge(veteran));
         if (plan.IsShort)
             yield break;
 
@@ -65,6 +66,66 @@ internal static class ServerTrials
             throw new PlayException($"Two runs were played, but {books.Count} confirmed.");
         game.Finish();
         return wiretap.Requests;
+    }
+
+    /// <summary>Sends the server ends of runs that were never played, past the game, and finds that none of them paid.</summary>
+    private static void Forge(Visitor visitor)
+    {
+        using var game = new GameDriver(new LaunchOptions { DataPath = visitor.MakeFolder() });
+        game.Start();
+        game.GoHome();
+        string session = NetworkManager.ParamToken, before = Holdings.OnServer(game.Servers, session);
+        using (var probe = new Services.ServerProbe(game.Servers) { AccessToken = session })
+        {
+            uint chapter = (uint)ZupGame.User.chapter.GetMaxChapterId();
+            foreach (var (name, send) in ForgedEnds(chapter))
+            {
+                if (send(probe) is { Code: 0 })
+                    throw new PlayException($"The server took {name}.");
+            }
+        }
+
+        string after = Holdings.OnServer(game.Servers, session);
+        if (after != before)
+            throw new PlayException($"Forged ends paid: {Holdings.Difference(before, after)}");
+        game.Finish();
+    }
+
+    /// <summary>Ends that no battle sends: unstarted runs of each mode, ten wins at once, more than a level drops, and endless damage.</summary>
+    private static IEnumerable<(string Name, Func<Services.ServerProbe, IGameResponse> Send)> ForgedEnds(uint chapter)
+    {
+        const uint Forged = 0x7FFF0000;
+        RewardDto gems = new Services.Goods(Services.Goods.Diamonds, 1_000_000).ToDto(), keys = new Services.Goods(Services.Goods.SmallKey, 500).ToDto();
+        BattleEndDto Won(uint id, uint run) => new() { ChapterId = id, ChapterLength = 30, TransId = run, Rewards = { gems, keys } };
+
+        yield return ("a chapter run that was never started", probe => probe.Ask(new BattleEndRequest { BattleEndDto = { Won(chapter, Forged) } }));
+        yield return ("the last possible run id", probe => probe.Ask(new BattleEndRequest { BattleEndDto = { Won(chapter, uint.MaxValue) } }));
+        yield return ("ten wins on one start", probe =>
+        {
+            probe.Ask(new BattleStartRequest { ChapterId = chapter, TransId = Forged + 1 });
+            return probe.Ask(new BattleEndRequest { BattleEndDto = { Enumerable.Range(0, 10).Select(i => Won(chapter + (uint)i, Forged + 1 + (uint)i)) } });
+        });
+        yield return ("a started run with a million gems", probe =>
+        {
+            probe.Ask(new BattleStartRequest { ChapterId = chapter, TransId = Forged + 20 });
+            return probe.Ask(new BattleEndRequest { BattleEndDto = { Won(chapter, Forged + 20) } });
+        });
+        yield return ("a world boss run with all the damage a number holds", probe => probe.Ask(new BattleWorldBossEndRequest
+        {
+            BattleEndDto = { new BattleEndDto { ChapterId = 6001, TransId = Forged + 30, DamageValue = ulong.MaxValue, Rewards = { gems } } },
+        }));
+        yield return ("a tower fight that was never started", probe => probe.Ask(new TowerBattleEndRequest
+        {
+            BattleEndDto = { new BattleEndDto { ChapterId = 7001, TransId = Forged + 31, Extra = """{"isWin":true, "layer":1, "week":1}""", Rewards = { gems } } },
+        }));
+        yield return ("a dungeon run that was never started", probe => probe.Ask(new BattleDailyPlayCNEndRequest
+        {
+            BattleEndDto = { new BattleEndDto { TransId = Forged + 32, DailyPlayId = 1, Stars = { 1, 1, 1 }, Rewards = { gems } } },
+        }));
+        yield return ("a challenge run that was never started", probe => probe.Ask(new BattleDailyChallengeEndRequest
+        {
+            BattleEndDto = { new BattleEndDto { ChapterId = 3001, ChapterLength = 28, TransId = Forged + 33, Rewards = { gems } } },
+        }));
     }
 
     private static Task<HttpResponseMessage> Refuse(Func<Task<HttpResponseMessage>> serve) =>

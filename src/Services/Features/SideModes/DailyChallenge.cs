@@ -46,6 +46,8 @@ public sealed class DailyChallenge : Feature
         if (day.Difficulty == 0)
             day.Difficulty = (int)request.Difficulty;
         day.Started = [.. day.Started.TakeLast(PlayLog.Remembered - 1), request.TransId];
+        var runs = player.State<ChallengeRuns>();
+        runs.Started = [.. runs.Started.TakeLast(PlayLog.Remembered - 1), request.TransId];
         player.Ledger.Raise(ProgressKind.BattleStarted, Mode);
         return new() { DailyChallengeDto = ToDto(player) };
     }
@@ -58,7 +60,10 @@ public sealed class DailyChallenge : Feature
         // The day's chapter lends the challenge its drops and their limits.
         var level = player.Tables.Find<TableChapterConfigExt>((int)day.ChapterId);
         var limits = level is null ? DropLimits.None : new DropLimits(level.DailyItemsLimit, level.DailyEquipLimit, level.DailyPetLimit);
-        foreach (var run in request.BattleEndDto.Where(run => !day.Settled.Contains(run.TransId)))
+
+        // A run started before the day's turn belongs to a challenge that is over, and is not paid.
+        var earlier = player.State<ChallengeRuns>().Started.Except(day.Started).ToHashSet();
+        foreach (var run in request.BattleEndDto.Where(run => !day.Settled.Contains(run.TransId) && !earlier.Contains(run.TransId)))
         {
             // Only a run started today is settled, once, with no more layers, kills or drops than the day's level allows.
             Refusal.Unless(day.Started.Contains(run.TransId) && run.ChapterLength <= Math.Max(length, 1)
@@ -178,6 +183,12 @@ public sealed class DailyChallenge : Feature
             Difficulty = (uint)day.Difficulty,
             Sweep = day.Sweep,
         };
+    }
+
+    /// <summary>The runs started on any day, so that one that ends after the day's turn is told from one never started.</summary>
+    private sealed class ChallengeRuns
+    {
+        public uint[] Started { get; set; } = [];
     }
 
     private sealed class ChallengeDay : DailyState
