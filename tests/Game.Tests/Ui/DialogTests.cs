@@ -36,6 +36,27 @@ public sealed class DialogTests : GameTest
         Assert.True(Game.IsShown(WindowID.PopCostConfirm));
     }
 
+    /// <summary>A tap meant for what was there before reaches no button of a window still springing open, and none reaches what lies
+    /// below a window that is shrinking away.</summary>
+    [Fact]
+    public void AWindowTakesNoTapWhileItSpringsOpenOrShrinksAway()
+    {
+        ZupGame.UI.OpenUIPopCommon("", "Below", true, Note("below"));
+        Game.Step(3);
+        var ok = ScreenReport.VisibleLabels().First(label => label.Text == "OK").Owner.Rect.ScreenPointAt(new Vector2(0.5f));
+        Game.TapAt(ok);
+        Assert.Empty(_calls);
+
+        Game.Open(WindowID.PopCostConfirm, new PopCostConfirmPanel.Transfer().SetMaskEnable(false));
+        Game.Run(0.5f);
+        ZupGame.UI.CloseUI(WindowID.PopCostConfirm);
+        Game.TapAt(ok);
+        Assert.Empty(_calls);
+
+        Game.TapAt(ok);
+        Assert.Equal(["below"], _calls);
+    }
+
     [Fact]
     public void AnAnswerCanAskTheNextQuestion()
     {

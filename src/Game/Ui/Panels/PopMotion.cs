@@ -14,6 +14,17 @@ public static class PopMotion
     }
 
     /// <summary>
+    /// A window takes no tap until it has sprung open, nor while it shrinks away: meanwhile its dimming mask holds every tap, so that
+    /// none meant for what was there before reaches one of its buttons, and none that closed it reaches what lies below.
+    /// </summary>
+    public static void HoldTaps(UIBase panel)
+    {
+        var group = panel.GetRoot().GetOrAdd<CanvasGroup>();
+        group.Hittable = false;
+        Tween.After(ShowSeconds, () => group.Hittable = true).Unscaled().For(panel);
+    }
+
+    /// <summary>
     /// Destroys a closed panel's node. For the game the panel ends with this frame, as any other does; only its picture stays a
     /// moment longer to shrink away.
     /// </summary>
@@ -26,9 +37,8 @@ public static class PopMotion
                 component.Remove();
         }
 
-        var group = node.GetOrAdd<CanvasGroup>();
-        group.Hittable = false;
-        group.TweenAlpha(0, HideSeconds).Unscaled().OnComplete(() => node.Destroy());
+        panel.GetRoot().GetOrAdd<CanvasGroup>().Hittable = false;
+        node.GetOrAdd<CanvasGroup>().TweenAlpha(0, HideSeconds).Unscaled().OnComplete(() => node.Destroy());
     }
 
     [Template(ClipsPath)]

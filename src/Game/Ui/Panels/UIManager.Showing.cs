@@ -92,8 +92,8 @@ public sealed partial class UIManager
 
     private void Show(UIBase panel, TablePanelUI row)
     {
-        if (row.UsePopAnimation)
-            panel.TryPlayPopAnim(true);
+        if (row.UsePopAnimation && panel.TryPlayPopAnim(true))
+            PopMotion.HoldTaps(panel);
         if (!updateList.Contains(panel))
             updateList.Add(panel);
 
