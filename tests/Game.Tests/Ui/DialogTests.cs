@@ -37,9 +37,11 @@ public sealed class DialogTests : GameTest
     }
 
     /// <summary>A tap meant for what was there before reaches no button of a window still springing open, and none reaches what lies
-    /// below a window that is shrinking away.</summary>
-    [Fact]
-    public void AWindowTakesNoTapWhileItSpringsOpenOrShrinksAway()
+    /// below a window that is going, whether it shrinks away or, as the announcement of a new system, fades.</summary>
+    [Theory]
+    [InlineData(WindowID.PopCostConfirm)]
+    [InlineData(WindowID.SystemUnlockUIPanel)]
+    public void AWindowTakesNoTapWhileItSpringsOpenOrGoes(WindowID over)
     {
         ZupGame.UI.OpenUIPopCommon("", "Below", true, Note("below"));
         Game.Step(3);
@@ -47,9 +49,11 @@ public sealed class DialogTests : GameTest
         Game.TapAt(ok);
         Assert.Empty(_calls);
 
-        Game.Open(WindowID.PopCostConfirm, new PopCostConfirmPanel.Transfer().SetMaskEnable(false));
+        Game.Open(over, over == WindowID.PopCostConfirm ? new PopCostConfirmPanel.Transfer().SetMaskEnable(false) : EGuideMaskType.eTalent);
         Game.Run(0.5f);
-        ZupGame.UI.CloseUI(WindowID.PopCostConfirm);
+        ZupGame.UI.CloseUI(over);
+        Game.Step();
+        Assert.StartsWith($"{over}/", HitTest.At(ok)?.Path);
         Game.TapAt(ok);
         Assert.Empty(_calls);
 

@@ -31,13 +31,22 @@ public static class PopMotion
     public static void Dismiss(UIBase panel, SceneObject node)
     {
         panel.TryPlayPopAnim(false);
+        panel.GetRoot().GetOrAdd<CanvasGroup>().Hittable = false;
+        FadeAway(node);
+    }
+
+    /// <summary>
+    /// Destroys a closed panel's node once its picture has faded. Nothing of the panel acts meanwhile, but the picture still holds
+    /// the taps, so that one aimed at it as it goes reaches nothing below.
+    /// </summary>
+    public static void FadeAway(SceneObject node)
+    {
         foreach (var component in node.GetAllInChildren<Component>(includeInactive: true))
         {
             if (component is not Graphic && component.GetType().Assembly != typeof(Component).Assembly)
                 component.Remove();
         }
 
-        panel.GetRoot().GetOrAdd<CanvasGroup>().Hittable = false;
         node.GetOrAdd<CanvasGroup>().TweenAlpha(0, HideSeconds).Unscaled().OnComplete(() => node.Destroy());
     }
 

@@ -138,8 +138,12 @@ public sealed partial class UIManager
     {
         if (panel.Owner.Parent is not { } node)
             return;
-        if (row.UsePopAnimation && panel.IfHavePopAnim && !closingAll)
+        if (closingAll)
+            node.Destroy();
+        else if (row.UsePopAnimation && panel.IfHavePopAnim)
             PopMotion.Dismiss(panel, node);
+        else if (panel.FadesAway)
+            PopMotion.FadeAway(node);
         else
             node.Destroy();
     }

@@ -56,6 +56,9 @@ public sealed class SystemUnlockUICtrl : UIBase
             .Unscaled();
     }
 
+    // It closes by itself, often just as the player taps to dismiss it: the tap must not reach the lobby's Start below.
+    public override bool FadesAway => true;
+
     public override void OnClose() => seqPool.Clear();
 
     public void ShowInfo(bool show) => TitleParent.SetActive(show);
