@@ -221,6 +221,23 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(["https://example.com/news"], opened);
     }
 
+    [Fact]
+    public void The_back_key_closes_the_window_over_the_lobby_before_it_asks_to_quit()
+    {
+        Enter();
+        Game.Open(WindowID.KnapsackPanel);
+        Game.Run(0.5f);
+        Input.FeedKey(Key.Back);
+        Game.Step(2);
+        Assert.False(Game.IsShown(WindowID.KnapsackPanel));
+        Assert.DoesNotContain("Press Esc again to quit", Tips);
+
+        Input.FeedKey(Key.Back);
+        Game.Step(2);
+        Assert.Contains("Press Esc again to quit", Tips);
+        Assert.False(Application.QuitRequested);
+    }
+
     private void Enter()
     {
         UIResourceCreator.Instance.GetMainCamera();

@@ -36,6 +36,31 @@ public sealed class DialogTests : GameTest
         Assert.True(Game.IsShown(WindowID.PopCostConfirm));
     }
 
+    /// <summary>A tap meant for what was there before reaches no button of a window still springing open, and none reaches what lies
+    /// below a window that is going, whether it shrinks away or, as the announcement of a new system, fades.</summary>
+    [Theory]
+    [InlineData(WindowID.PopCostConfirm)]
+    [InlineData(WindowID.SystemUnlockUIPanel)]
+    public void AWindowTakesNoTapWhileItSpringsOpenOrGoes(WindowID over)
+    {
+        ZupGame.UI.OpenUIPopCommon("", "Below", true, Note("below"));
+        Game.Step(3);
+        var ok = ScreenReport.VisibleLabels().First(label => label.Text == "OK").Owner.Rect.ScreenPointAt(new Vector2(0.5f));
+        Game.TapAt(ok);
+        Assert.Empty(_calls);
+
+        Game.Open(over, over == WindowID.PopCostConfirm ? new PopCostConfirmPanel.Transfer().SetMaskEnable(false) : EGuideMaskType.eTalent);
+        Game.Run(0.5f);
+        ZupGame.UI.CloseUI(over);
+        Game.Step();
+        Assert.StartsWith($"{over}/", HitTest.At(ok)?.Path);
+        Game.TapAt(ok);
+        Assert.Empty(_calls);
+
+        Game.TapAt(ok);
+        Assert.Equal(["below"], _calls);
+    }
+
     [Fact]
     public void AnAnswerCanAskTheNextQuestion()
     {

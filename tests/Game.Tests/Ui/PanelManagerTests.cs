@@ -94,6 +94,20 @@ public sealed class PanelManagerTests : GameTest
         Assert.Equal(["shown", "closed"], calls);
     }
 
+    [Fact]
+    public void AQueuedPopUpWaitsUntilTheWindowInUseCloses()
+    {
+        Open(WindowID.MainUIPanel);
+        Open(Popping);
+        Panels.TryOpenPopDelay(PopType.eMain, A);
+        Game.Step(3);
+        Assert.Equal([WindowID.MainUIPanel, Popping], Shown);
+
+        Panels.CloseUI(Popping);
+        Game.Step(2);
+        Assert.Equal([WindowID.MainUIPanel, A], Shown);
+    }
+
     [Theory]
     [InlineData(NoRow, "ui not exist.")]
     [InlineData(WindowID.MainUIPanel, "ui open.")]

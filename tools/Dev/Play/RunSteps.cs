@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Corvane.Dev;
 
 /// <summary>Steps for journeys that are about one run and what it pays.</summary>
@@ -5,6 +7,10 @@ internal static class RunSteps
 {
     private static (int Gold, int Gems) s_before;
     private static int s_levelBefore = 1;
+    private static string s_battle = "";
+
+    // What a resume must bring back: the hero's hit points, the balls learnt and the gold of the run; the wave goes on to the next.
+    private static readonly string[] Kept = ["HPPlayer/Stack/Label", "BallCountCtrl/Row/Label", "coin/Label"];
 
     private static (int Gold, int Gems) Wallet => (ZupGame.User.user.Gold, ZupGame.User.user.Diamond);
 
@@ -37,23 +43,62 @@ internal static class RunSteps
     }
 
     /// <summary>
-    /// Waits until the fielded pets show, in slot order and parted by "|", each its badge text ("-" while hidden), after
-    /// "fallen " when it lies in its fallen pose: "3|fallen 2|-".
+    /// Waits until the fielded pets show, in slot order and parted by "|", each its badge text ("-" while hidden, "*" for any),
+    /// after "fallen " when it lies in its fallen pose: "3|fallen *|-".
     /// </summary>
     [ScriptStep("until pets")]
     private static void UntilPets(GameDriver game, string expected)
     {
-        static string Shown() => string.Join('|', BattlePetManager.Instance.Pets.Select(pet =>
-            (pet.PetNode.DefaultIdleAnim == "skill3" ? "fallen " : "") + (pet.PetNode.IsBadgeShown ? pet.PetNode.BadgeText : "-")));
         try
         {
-            game.Until(() => Shown() == expected, what: $"the pets to show \"{expected}\"");
+            game.Until(() => PetsShow(expected), what: $"the pets to show \"{expected}\"");
         }
         catch (PlayException waited)
         {
-            throw new PlayException($"{waited.Message} They show \"{Shown()}\".");
+            throw new PlayException($"{waited.Message} They show \"{ShownPets()}\".");
         }
     }
+
+    /// <summary>Plays the running battle a turn at a time until the pets show that, read as <c>until pets</c> reads it.</summary>
+    [ScriptStep("autoplay until pets")]
+    private static void AutoplayUntilPets(GameDriver game, string expected)
+    {
+        var bot = new Bot(game);
+        while (!PetsShow(expected))
+        {
+            if (bot.IsOver)
+                throw new PlayException($"The battle ended before the pets showed \"{expected}\". They show \"{ShownPets()}\".");
+            bot.Play(1);
+        }
+    }
+
+    /// <summary>Remembers what the battle on screen shows (hit points, balls, gold and pets), for <c>expect battle</c>.</summary>
+    [ScriptStep("mark battle")]
+    private static void MarkBattle(GameDriver game) => s_battle = BattleShown();
+
+    /// <summary>Waits until the battle on screen, as after a resume, shows again what <c>mark battle</c> remembered.</summary>
+    [ScriptStep("expect battle")]
+    private static void ExpectBattle(GameDriver game)
+    {
+        try
+        {
+            game.Until(() => BattleShown() == s_battle, what: "the battle as it was marked");
+        }
+        catch (PlayException waited)
+        {
+            throw new PlayException($"{waited.Message} It showed \"{s_battle}\" and shows \"{BattleShown()}\".");
+        }
+    }
+
+    private static string ShownPets() => string.Join('|', BattlePetManager.Instance.Pets.Select(pet =>
+        (pet.PetNode.DefaultIdleAnim == "skill3" ? "fallen " : "") + (pet.PetNode.IsBadgeShown ? pet.PetNode.BadgeText : "-")));
+
+    private static bool PetsShow(string expected) =>
+        Regex.IsMatch(ShownPets(), $"^{Regex.Escape(expected).Replace(@"\*", "[^| ]+")}$");
+
+    private static string BattleShown() => string.Join(", ", Kept.Select(kept => ScreenReport.VisibleLabels()
+        .FirstOrDefault(label => label.Owner.Path.StartsWith(nameof(WindowID.BattleUIPanel)) && label.Owner.Path.EndsWith(kept))?.Text ?? "-"))
+        + $"; pets {ShownPets()}";
 
     /// <summary>The wallet has grown by the drops of the run on screen and the rewards of new levels, and the server says the same.</summary>
     [ScriptStep("expect paid")]

@@ -49,7 +49,14 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
             return;
 
         curStratgy.Update();
-        if (Input.WasPressed(Key.Back))
+        if (!Input.WasPressed(Key.Back))
+            return;
+
+        // In the lobby the key first closes the windows over it, as the lobby's own handler does, and asks to quit only when there
+        // are none: else one press would both close a window and count as the first of the two that quit.
+        if (CurrentStrategy == GameLogicType.eMain)
+            curStratgy.OnAndroidBack();
+        else
             Main.mainObject.AndroidBackClickQuitCall();
     }
 

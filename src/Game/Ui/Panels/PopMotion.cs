@@ -14,21 +14,40 @@ public static class PopMotion
     }
 
     /// <summary>
+    /// A window takes no tap until it has sprung open, nor while it shrinks away: meanwhile its dimming mask holds every tap, so that
+    /// none meant for what was there before reaches one of its buttons, and none that closed it reaches what lies below.
+    /// </summary>
+    public static void HoldTaps(UIBase panel)
+    {
+        var group = panel.GetRoot().GetOrAdd<CanvasGroup>();
+        group.Hittable = false;
+        Tween.After(ShowSeconds, () => group.Hittable = true).Unscaled().For(panel);
+    }
+
+    /// <summary>
     /// Destroys a closed panel's node. For the game the panel ends with this frame, as any other does; only its picture stays a
     /// moment longer to shrink away.
     /// </summary>
     public static void Dismiss(UIBase panel, SceneObject node)
     {
         panel.TryPlayPopAnim(false);
+        panel.GetRoot().GetOrAdd<CanvasGroup>().Hittable = false;
+        FadeAway(node);
+    }
+
+    /// <summary>
+    /// Destroys a closed panel's node once its picture has faded. Nothing of the panel acts meanwhile, but the picture still holds
+    /// the taps, so that one aimed at it as it goes reaches nothing below.
+    /// </summary>
+    public static void FadeAway(SceneObject node)
+    {
         foreach (var component in node.GetAllInChildren<Component>(includeInactive: true))
         {
             if (component is not Graphic && component.GetType().Assembly != typeof(Component).Assembly)
                 component.Remove();
         }
 
-        var group = node.GetOrAdd<CanvasGroup>();
-        group.Hittable = false;
-        group.TweenAlpha(0, HideSeconds).Unscaled().OnComplete(() => node.Destroy());
+        node.GetOrAdd<CanvasGroup>().TweenAlpha(0, HideSeconds).Unscaled().OnComplete(() => node.Destroy());
     }
 
     [Template(ClipsPath)]

@@ -17,6 +17,9 @@ public class UIBase : Component
     public ClipPlayer? PopAnim { get; set; }
     public bool IfHavePopAnim => PopAnim.IsAlive();
 
+    /// <summary>Whether a panel without a pop animation, which closes by itself, fades away when it closes rather than vanish.</summary>
+    public virtual bool FadesAway => false;
+
     /// <summary>The rectangle of the panel's canvas node.</summary>
     public UiRect? Parent => Owner.Parent is { HasRect: true } node ? node.Rect : null;
 

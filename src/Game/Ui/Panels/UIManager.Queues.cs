@@ -44,7 +44,7 @@ public sealed partial class UIManager
             PopType.eBattle => (WindowID.BattleUIPanel, "BattleUI"),
             _ => (WindowID.MainUIPanel, "MainUI"),
         };
-        if (type == PopType.eMain && uiDic.GetValueOrDefault(host) is IPagedPanel { currentPage: not LobbyBattlePage })
+        if (type == PopType.eMain && (uiDic.GetValueOrDefault(host) is IPagedPanel { currentPage: not LobbyBattlePage } || IsWindowInUse()))
             return false;
 
         queue.RemoveAt(0);
@@ -105,6 +105,12 @@ public sealed partial class UIManager
         if (currentPopData?.WindowId == windowId)
             currentPopData = null;
     }
+
+    /// <summary>
+    /// A window that dims the lobby, such as a reward being claimed, is in use: a pop-up that opened over it would catch the tap
+    /// meant for it, so the queue waits until it closes.
+    /// </summary>
+    private bool IsWindowInUse() => updateList.Exists(panel => panelDataDic.GetValueOrDefault(panel.mWindowID)?.UsePopAnimation == true);
 
     private List<PopUIData> QueueOf(PopType type) =>
         popDataDictionary.TryGetValue(type, out var queue) ? queue : popDataDictionary[type] = [];

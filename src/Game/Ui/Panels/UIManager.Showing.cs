@@ -92,8 +92,8 @@ public sealed partial class UIManager
 
     private void Show(UIBase panel, TablePanelUI row)
     {
-        if (row.UsePopAnimation)
-            panel.TryPlayPopAnim(true);
+        if (row.UsePopAnimation && panel.TryPlayPopAnim(true))
+            PopMotion.HoldTaps(panel);
         if (!updateList.Contains(panel))
             updateList.Add(panel);
 
@@ -138,8 +138,12 @@ public sealed partial class UIManager
     {
         if (panel.Owner.Parent is not { } node)
             return;
-        if (row.UsePopAnimation && panel.IfHavePopAnim && !closingAll)
+        if (closingAll)
+            node.Destroy();
+        else if (row.UsePopAnimation && panel.IfHavePopAnim)
             PopMotion.Dismiss(panel, node);
+        else if (panel.FadesAway)
+            PopMotion.FadeAway(node);
         else
             node.Destroy();
     }

@@ -4,7 +4,7 @@ namespace Corvane.Features.Offers;
 public sealed class DiamondGiftPackAdCtrl : UIBase
 {
     public ZupText TitleText = null!, StartTimeText = null!, EndTimeText = null!, MultipleTitleText = null!, MultipleValueText = null!;
-    public ButtonCtrl JumpBtn = null!, CloseMask = null!;
+    public ButtonCtrl JumpBtn = null!, CloseMask = null!, CloseBtn = null!;
 
     private DiamondGiftPackData? giftPackData;
 
@@ -14,9 +14,9 @@ public sealed class DiamondGiftPackAdCtrl : UIBase
 
     public override void OnInit()
     {
+        CloseOn(CloseMask, CloseBtn);
         if ((giftPackData = DiamondGiftPackManager.Instance.Data) == null)
             return;
-        CloseOn(CloseMask);
         JumpBtn.onClick = () =>
         {
             CloseSelf();
@@ -46,7 +46,7 @@ public sealed class DiamondGiftPackAdCtrl : UIBase
     [Template("UI/DiamondGiftPackAdPanel")]
     private static SceneObject Template(DiamondGiftPackAdCtrl panel) =>
         Kit.Popup(out panel.CloseMask,
-            Kit.Ribbon(out panel.TitleText, "", Ramp.Pink, 560),
+            Kit.Ribbon(out panel.TitleText, "", Ramp.Pink, 560).Holding(Kit.CloseButton(out panel.CloseBtn).Pinned(Edge.TopRight, -10, -10)),
             UI.Stack(Kit.Rays(Ramp.Pink.Light(), 420), Kit.Icon("gem", 180),
                 UI.Column(0, Kit.Text(out panel.MultipleValueText, Theme.Hero), Kit.Text(out panel.MultipleTitleText, Theme.Label))
                     .Anchor(Edge.BottomRight, -20, 10)).Size(480, 360),

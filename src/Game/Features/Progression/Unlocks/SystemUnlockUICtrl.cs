@@ -9,7 +9,7 @@ public sealed class SystemUnlockUICtrl : UIBase
 
     public ZupText TextTitle = null!, SystemUnlcokName = null!;
     public Image ImageIcon = null!;
-    public SceneObject TitleParent = null!, EffectRoot = null!, Padlock = null!;
+    public SceneObject TitleParent = null!, EffectRoot = null!;
 
     /// <summary>The hero shops offered when the gear opens.</summary>
     public List<int> CharacterChipGiftIDList = [1026];
@@ -50,11 +50,14 @@ public sealed class SystemUnlockUICtrl : UIBase
         ImageIcon.Sprite = SpriteManager.GetUICommon($"UICommon_System_{key}");
         ImageIcon.Grey = true;
         seqPool.Get()
-            .Append(Padlock.TweenShake(8, RattleTime)).AppendCallback(OnSystemUnlockEnd)
+            .Append(ImageIcon.Owner.TweenShake(8, RattleTime)).AppendCallback(OnSystemUnlockEnd)
             .AppendPause(AdmireTime).AppendCallback(IconMove)
             .AppendPause(LandingTime).AppendCallback(Land)
             .Unscaled();
     }
+
+    // It closes by itself, often just as the player taps to dismiss it: the tap must not reach the lobby's Start below.
+    public override bool FadesAway => true;
 
     public override void OnClose() => seqPool.Clear();
 
@@ -65,7 +68,6 @@ public sealed class SystemUnlockUICtrl : UIBase
         ZupGame.Sound.PlayUI(Const.Sound.UnlockSystem);
         EffectRoot.SetActive(true);
         ImageIcon.Grey = false;
-        Padlock.TweenScale(0, 0.2f).Eased(Ease.InBack).Unscaled();
         ImageIcon.Owner.TweenScale(1.2f, 0.3f).Eased(Ease.OutBack).Unscaled();
     }
 
@@ -119,6 +121,5 @@ public sealed class SystemUnlockUICtrl : UIBase
             UI.Panel(
                 Kit.Ribbon(out panel.TextTitle, "SystemUnlock_Title", Ramp.Purple, 520).At(0, 290),
                 Kit.Text(out panel.SystemUnlcokName, Theme.Hero).Shrink().MaxSize(640).At(0, -220)).Ref(out panel.TitleParent),
-            UI.Icon(out panel.ImageIcon, 200).At(0, 0),
-            Kit.Icon("lock", 110).At(60, -60).Ref(out panel.Padlock));
+            UI.Icon(out panel.ImageIcon, 200).At(0, 0));
 }

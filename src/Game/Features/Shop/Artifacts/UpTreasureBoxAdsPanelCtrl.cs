@@ -3,7 +3,7 @@ namespace Corvane.Features.Shop;
 /// <summary>The lobby's pop-up of the rate-up relic chests that run now, one entry for each with the way to its section.</summary>
 public sealed class UpTreasureBoxAdsPanelCtrl : FesCarnivalPanelBase
 {
-    public ButtonCtrl CloseMask = null!;
+    public ButtonCtrl CloseMask = null!, CloseBtn = null!;
     public SceneObject ChestRoot = null!;
     public ZupText TitleText = null!;
 
@@ -12,7 +12,7 @@ public sealed class UpTreasureBoxAdsPanelCtrl : FesCarnivalPanelBase
 
     public override void OnInit()
     {
-        CloseMask.onClick = CloseSelf;
+        CloseOn(CloseMask, CloseBtn);
         _types = ShopManager.Instance.GetShowArtifactTypes();
         if (_types.Count == 0)
         {
@@ -59,7 +59,8 @@ public sealed class UpTreasureBoxAdsPanelCtrl : FesCarnivalPanelBase
                 Kit.Ribbon(out panel.TitleText, ramp: Ramp.Gold),
                 UI.Column(Theme.SmallGap).Named("Chests").Ref(out panel.ChestRoot),
                 new SceneObject(AdsDisableNodeName).Size(0, 64))
-            .Named("root").Pad(30, 60, 30, 40).Width(640).Back(Kit.Art("card", Ramp.Gold));
+            .Named("root").Pad(30, 60, 30, 40).Width(640).Back(Kit.Art("card", Ramp.Gold))
+            .Holding(Kit.CloseButton(out panel.CloseBtn).Pinned(Edge.TopRight, -26, -25));
         return Kit.Popup(out panel.CloseMask, card);
     }
 }
