@@ -7,6 +7,7 @@ public sealed class NewPetUIPanel : UIBase
 {
     private const int HopBornPet = 4022203, QuietPet = 4062103;
     private const float ScaleIn = 0.1f;
+    private const int TipAbove = 10;
 
     public ButtonCtrl CloseMask = null!;
     public ZupText PetNameText = null!, QualityText = null!, LevelText = null!, AtkText = null!, HpText = null!, NewPetText = null!;
@@ -18,6 +19,7 @@ public sealed class NewPetUIPanel : UIBase
     public Curve ScaleCurve = new((0, 0.3f), (0.6f, 1.12f), (1, 1));
     public UISortPet? SortPet;
     public ShareBtnCtrl ShareCtrl = null!, SSPetShareCtrl = null!;
+    public Canvas SkillInfoCanvas = null!;
 
     private Transfer? mTransfer;
     private PetItemData petData = null!;
@@ -69,6 +71,11 @@ public sealed class NewPetUIPanel : UIBase
             hidden.SetActive(false);
         ShareCtrl.Init();
         SSPetShareCtrl.Init();
+        // An S or SS pet offers its share button from the start, while it is still being born.
+        if (petData.PetRank is PetRank.eRankS or PetRank.eRankSS)
+            (petData.PetRank == PetRank.eRankS ? ShareCtrl : SSPetShareCtrl).ShowRankShareBtn((int)petData.PetRank);
+        var tipCanvas = SkillInfoCanvas = InfoCtrl.Owner.GetOrAdd<Canvas>();
+        (tipCanvas.OverrideSorting, tipCanvas.SortingOrder) = (true, SortingOrder + TipAbove);
     }
 
     public override void OnShow()
@@ -117,8 +124,6 @@ public sealed class NewPetUIPanel : UIBase
             shown.SetActive(true);
         StartRoutine(ScaleUp(PetSkillRoot, ScaleIn));
         StartRoutine(ScaleUp(PetNewObj, ScaleIn));
-        if (petData.PetRank is PetRank.eRankS or PetRank.eRankSS)
-            (petData.PetRank == PetRank.eRankS ? ShareCtrl : SSPetShareCtrl).ShowRankShareBtn((int)petData.PetRank);
         SortPet?.UpdateSortLater();
     }
 
