@@ -74,8 +74,7 @@ public sealed class NewPetUIPanel : UIBase
         // An S or SS pet offers its share button from the start, while it is still being born.
         if (petData.PetRank is PetRank.eRankS or PetRank.eRankSS)
             (petData.PetRank == PetRank.eRankS ? ShareCtrl : SSPetShareCtrl).ShowRankShareBtn((int)petData.PetRank);
-        var tipCanvas = SkillInfoCanvas = InfoCtrl.Owner.GetOrAdd<Canvas>();
-        (tipCanvas.OverrideSorting, tipCanvas.SortingOrder) = (true, SortingOrder + TipAbove);
+        (SkillInfoCanvas.OverrideSorting, SkillInfoCanvas.SortingOrder) = (true, SortingOrder + TipAbove);
     }
 
     public override void OnShow()
@@ -165,7 +164,7 @@ public sealed class NewPetUIPanel : UIBase
                 .At(0, 10).Ref(out panel.AttrbutteRoot),
             UI.Stack(UI.Image(Kit.Art("selection")).Size(100).Ref(out panel.ChooseBg).Hidden(), PetSkillListCtrl.Rows(skills))
                 .At(0, -212).Ref(out panel.PetSkillRoot),
-            PetSkillInfoCtrl.Compose(out panel.InfoCtrl).At(0, -428),
+            PetSkillInfoCtrl.Compose(out panel.InfoCtrl).At(0, -428).With(out panel.SkillInfoCanvas),
             Kit.TapArea(out panel.CloseMask).Named("CloseMask"),
             UI.Stack(ShareBtnCtrl.Compose(out panel.ShareCtrl, ShareType.eSPet), ShareBtnCtrl.Compose(out panel.SSPetShareCtrl, ShareType.eSSPet))
                 .Named("Shares").Anchor(Edge.Bottom, 0, 152),
