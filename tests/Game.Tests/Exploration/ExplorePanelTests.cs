@@ -39,6 +39,42 @@ public sealed class ExplorePanelTests : NetTest
         return answer;
     }
 
+    [Theory]
+    [InlineData(ExploreModelType.eSelect, "PlayNormal")]
+    [InlineData(ExploreModelType.eAdjustment, "ChangeHard")]
+    public void ADifficultysConfirmationCanBeCancelledAndSendsNothingThen(ExploreModelType mode, string play)
+    {
+        Season(Record());
+        ZupGame.User.SetDiamond(1000);
+        var panel = (ExploreDifficultySelectCtrl)Game.Open(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(mode))!;
+        Settle();
+        Game.TapObject(play);
+        var confirm = Shown<PopCommonUIPanelCtrl>();
+        Assert.True(confirm.Button_Cancel.Owner.ActiveInTree);
+        Game.Tap(confirm.Button_Cancel.Owner);
+        Settle();
+        Assert.False(Game.IsShown(WindowID.PopCommon));
+        Assert.Empty(Server.Requests);
+        Assert.True(panel.Owner.IsAlive());
+    }
+
+    [Fact]
+    public void EachItemOfTheRewardPreviewTellsWhatItIsWhenTapped()
+    {
+        Season(Record());
+        var panel = Game.Open(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eSelect))!;
+        Settle();
+        var items = panel.Owner.GetAllInChildren<RewardItemCtrl>().ToList();
+        Assert.NotEmpty(items);
+        foreach (var item in items)
+        {
+            Game.Tap(item.Owner);
+            Assert.True(Game.IsShown(WindowID.TipsBubblePanel), $"{item.RewardData?.DropId} tells nothing");
+            ZupGame.UI.CloseUI(WindowID.TipsBubblePanel);
+            Settle();
+        }
+    }
+
     [Fact]
     public void AnAltarRollsCandidatesThenTheChosenOneIsSentAndTheAltarsListRebuilt()
     {

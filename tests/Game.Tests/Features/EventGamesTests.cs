@@ -109,6 +109,27 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Fact]
+    public void TheWheelsPromotionGivesItsDatesInChinaLeadsToTheWheelAndGoesWhenTheWheelEnds()
+    {
+        LogIn();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        var wheel = TurntableManager.Instance;
+        (wheel.startTimestamp, wheel.endTimestamp) = (1767196800 + 1800, now + 3);
+        var promotion = (TurnAbsCtrl)Game.Open(WindowID.TurnAdPanel)!;
+        Settle();
+        Assert.Equal("01/01/2026", promotion.StartTime.Text);
+        Game.Tap(promotion.GotoBtn.Owner);
+        Assert.True(Game.IsShown(WindowID.TurnPanel));
+        ZupGame.UI.CloseUI(WindowID.TurnPanel);
+
+        int refreshed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.MainUIIcon_Refresh, _ => refreshed++);
+        Game.Run(5);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.TurnAdPanel));
+        Assert.Equal(1, refreshed);
+    }
+
+    [Fact]
     public void AnEggTaskShowsTheCountOfItsFirstRewardNotHowManyRewardsItHas()
     {
         EasterTaskItemCtrl row = null!;

@@ -21,6 +21,22 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal(title < 0 ? rows - 1 : title, found);
     }
 
+    [Fact]
+    public void A_skill_line_reached_by_a_new_level_keeps_its_lock_until_the_unlock_has_played()
+    {
+        CharacterLevelSkillItemCtrl line = null!;
+        Game.Show(() => CharacterLevelSkillItemCtrl.Compose().Set<CharacterLevelSkillItemCtrl>(made => line = made));
+        int skill = TableManager.Instance.GetTableArray<TableHeroLevelUpSkill>().First().SkillId_1;
+        line.SetData(skill, 5, 4);
+        Assert.True(line.lockImage.ActiveSelf);
+
+        line.UpdateData(5);
+        Game.Run(1);
+        Assert.True(line.lockImage.ActiveSelf);
+        Game.Run(0.5f);
+        Assert.False(line.lockImage.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(5u, "5/20", 0.25f)]
     [InlineData(25u, "20/20", 1f)]

@@ -99,6 +99,52 @@ public sealed class PetTests : PossessionsTest
         }
     }
 
+    /// <summary>A kind whose highest quality has seven skills; this one has five.</summary>
+    private const int SevenSkills = 4010505;
+
+    [Fact]
+    public void The_detail_shows_every_skill_of_the_kind_and_its_tip_closes_only_on_a_tap_beside_it()
+    {
+        LogIn(new() { Pets = { Owned(1, SevenSkills) } });
+        var list = ((PetItemPanel)Game.Open(WindowID.PetItemPanel, First)!).PetSkillList;
+        Game.Run(0.5f);
+        Assert.Equal([false, false, false, false, false, true, true], list.SkillBtnList.Select(button =>
+        {
+            Assert.True(button.Owner.ActiveInTree);
+            return list.LockIconRoot[list.SkillBtnList.IndexOf(button)].ActiveSelf;
+        }));
+
+        Game.Tap(list.SkillBtnList[6].Owner);
+        Assert.True(list.TipsPage.ActiveInTree);
+        Assert.Equal((true, true), (list.ChooseIcon[6].Owner.ActiveSelf, list.UnlockDesc.Owner.ActiveSelf));
+        Game.Tap(list.SkillContent.Owner);
+        Assert.True(list.TipsPage.ActiveInTree);
+
+        var icon = list.SkillBtnList[0].Owner.Rect;
+        Game.TapAt(new Vector2(icon.ScreenPointAt(Vector2.One).X + 8, icon.ScreenPointAt(new Vector2(0.5f)).Y));
+        Assert.False(list.TipsPage.ActiveInTree);
+        Assert.DoesNotContain(list.ChooseIcon, choose => choose.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_reveal_and_the_boxes_detail_show_every_skill_of_the_kind()
+    {
+        LogIn(new() { Pets = { Owned(1, SevenSkills) } });
+        ZupGame.UI.OpenNewPet(new PetOneInfo { RowID = 1, PetID = SevenSkills, Level = 1 }, null);
+        Game.Run(0.5f);
+        var reveal = Scene.Find<NewPetUIPanel>()!.PetSkillItemList;
+        Assert.Equal([false, false, false, false, false, true, true], reveal.Select(icon =>
+        {
+            Assert.True(icon.Owner.ActiveSelf && icon.Owner.Parent!.ActiveSelf);
+            return icon.LockImage.ActiveSelf;
+        }));
+
+        Game.Open(WindowID.UpBoxPetDetailPanel, new UpBoxPetDetailCtrl.Transfer(SevenSkills, [SevenSkills]));
+        Game.Run(0.5f);
+        var shop = Scene.Find<UpBoxPetDetailCtrl>()!.petSkillCtrl;
+        Assert.All(shop.SkillBtnList, button => Assert.True(button.Owner.ActiveInTree));
+    }
+
     private static (float Left, float Right) Across(SceneObject item) =>
         (item.Rect.ScreenPointAt(Vector2.Zero).X, item.Rect.ScreenPointAt(Vector2.One).X);
 }

@@ -50,6 +50,19 @@ public sealed class ShareButtonTests : GameTest
     }
 
     [Fact]
+    public void AnSPetsRevealOffersItsShareWhileThePetIsStillBeingBorn()
+    {
+        TableManager.Instance.Tables.Put(new TableShareShow { id = (int)ShareType.eSPet, ShareId = 1003 },
+            new TableShare { id = 1003, Rewards = ["1,1030001,30"], Extra = "1" });
+        Game.ExpectError("NewPetUIPanel NotPet");
+        ZupGame.UI.OpenNewPet(new PetOneInfo { PetID = 4011100, Level = 1 }, null);
+        Game.Step();
+        var reveal = Scene.Find<NewPetUIPanel>()!;
+        Assert.False(reveal.PetNewObj.ActiveSelf);
+        Assert.True(reveal.ShareCtrl.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void ARewardHidesTheButtonsOfThatShareAtOnceAndWakesNoHiddenOne()
     {
         var won = Button(ShareType.eChapter);

@@ -56,9 +56,12 @@ public sealed class SystemUnlockTests : PossessionsTest
         ZupGame.UI.OpenExpLevelUp(3);
         Game.Run(2);
         Assert.True(GameLogic.Paused);
+        var panel = ZupGame.UI.ShownPanels.OfType<ExpLevelUpUIPanelCtrl>().Single();
+        Assert.True(panel.LevelUpEffect.ActiveInTree);
         Game.Tap(LanguageManager.Instance.GetLanguageByTID("TapToClose"));
         Settle();
         Assert.False(GameLogic.Paused);
+        Assert.False(panel.LevelUpEffect.ActiveSelf);
     }
 
     private void EnterLobby()

@@ -110,6 +110,18 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void Pass_experience_flies_to_the_battle_pages_right_column_once_the_pass_button_is_gone()
+    {
+        Enter();
+        // As when the battle page has gone and taken its buttons along.
+        MainUIBattlePassCtrl.Instance!.DeInit();
+        Assert.Null(MainUIBattlePassCtrl.Instance);
+        var column = Scene.Find<MainBattleUICtrl>()!.RightCtrl.Owner;
+        Assert.NotEqual(Vector3.Zero, column.Position);
+        Assert.Equal(column.Position, GameUtils.UI.GetBattlePassExpPos());
+    }
+
+    [Fact]
     public void A_lobby_left_for_another_is_let_go()
     {
         Progress.SetMaxChapter(1005, 0);

@@ -28,6 +28,9 @@ internal static class EventGameSamples
     [GallerySample("TurnArrowGetPanel")]
     private static void Keys(GameDriver game) => Open(game, WindowID.TurnArrowGetPanel, FeedWheel);
 
+    [GallerySample("TurnAdPanel")]
+    private static void WheelAd(GameDriver game) => Open(game, WindowID.TurnAdPanel, FeedWheel);
+
     [GallerySample("ChristmasDrawRewardPanel")]
     private static void Bingo(GameDriver game) => Open(game, WindowID.ChristmasDrawRewardPanel, FeedBingo);
 

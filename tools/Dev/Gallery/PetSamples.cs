@@ -13,6 +13,19 @@ internal static class PetSamples
     private static void Preview(GameDriver game) =>
         Team(game).Open(WindowID.PetItemPanel, new PetItemData(new PetOneInfo { PetID = 4062105, Level = 1 }));
 
+    /// <summary>A kind with seven skills at its highest quality, five of them reached.</summary>
+    [GallerySample("PetItemPanel-skills")]
+    private static void Skills(GameDriver game)
+    {
+        Team(game);
+        PetManager.Instance.AddPet([new PetOneInfo { RowID = Row(40), PetID = SevenSkills, Level = 1 }]);
+        game.Open(WindowID.PetItemPanel, Pet(40));
+        game.Step();
+        Scene.Find<PetItemPanel>()!.PetSkillList.SkillBtnList[6].onClick!();
+    }
+
+    private const int SevenSkills = 4010505;
+
     [GallerySample("PetReverseLevelPanel")]
     private static void Reverse(GameDriver game) => Team(game).Open(WindowID.PetReverseLevelPanel, Pet(1));
 
@@ -25,6 +38,17 @@ internal static class PetSamples
     {
         Team(game).Show(() => null);
         ZupGame.UI.OpenNewPet(new PetOneInfo { RowID = Row(2), PetID = 4021106, Level = 12 }, null);
+    }
+
+    [GallerySample("NewPetPanel-skills", Settle = 2)]
+    private static void RevealSkills(GameDriver game)
+    {
+        Team(game).Show(() => null);
+        var gained = new PetOneInfo { RowID = Row(40), PetID = SevenSkills, Level = 1 };
+        PetManager.Instance.AddPet([gained]);
+        ZupGame.UI.OpenNewPet(gained, null);
+        game.Run(2);
+        Scene.Find<NewPetUIPanel>()!.PetSkillItemList[6].PetSkillButton.onClick!();
     }
 
     [GallerySample("MergePetPanel")]

@@ -103,6 +103,17 @@ internal static class ProgressionWindowSamples
         game.Run(0.5f);
     }
 
+    /// <summary>The battle page with the pass's button in its right column.</summary>
+    [GallerySample("MainUIPanel-pass", Settle = 1)]
+    private static void PassButton(GameDriver game)
+    {
+        Season(game, premium: false, exp: 560);
+        // The page offers the chapter's limited gift, which a game that has not signed in has no server to answer.
+        if (!NetworkManager.IsLogin)
+            Offline.CutOff(game, "RequestOpenLimitGift");
+        LobbySamples.Enter(game, 1004);
+    }
+
     /// <summary>A run's pass experience on its way to the lobby's pass button.</summary>
     [GallerySample("BattlePassExpFly", Settle = 0.3f)]
     private static void PassExperience(GameDriver game)

@@ -29,6 +29,14 @@ internal static class ShopPetSamples
         game.Run(0.6f);
     }
 
+    [GallerySample("UpBoxPetDetailPanel-skills")]
+    private static void DetailSkills(GameDriver game)
+    {
+        game.StartModules();
+        game.Open(WindowID.UpBoxPetDetailPanel, new UpBoxPetDetailCtrl.Transfer(4012205, [4012205]));
+        game.Run(0.6f);
+    }
+
     [GallerySample("PetBoxRatePanel")]
     private static void Rates(GameDriver game)
     {

@@ -181,6 +181,8 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     {
         GameUtils.UI.AchievementIconPos = GameUtils.UI.OfflineEarningsIconPos = GameUtils.UI.PetBountyIconPos = LeftCtrl.Owner.Position;
         GameUtils.UI.SetMonthGiftPos(GameUtils.UI.LevelInvestIconPos = RightCtrl.Owner.Position);
+        // Where flying pass experience goes while the pass's own button is not there.
+        GameUtils.UI.SetBattlePassExpPos(RightCtrl.Owner.Position);
         GameUtils.UI.SetMainSweepPos(ChapterUI.Position);
     }
 }

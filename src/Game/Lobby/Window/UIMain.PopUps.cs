@@ -86,6 +86,7 @@ public sealed partial class UIMain
             AccumulateGemsManager.Instance.TryOpenAccumulateGemsAdPanel();
             DiamondGiftPackManager.Instance.TryOpenDiamondGiftPackAdPanel(isLink: false);
             LuckyBagManager.Instance.TryOpenLuckyBagAdUIPanel();
+            TurntableManager.Instance.TryOpenAdPanel();
             CharacterManager.Instance.CheckShowSkinAd();
             if (link != AppLinkManager.appLinkTarget.eCarnivalGiftPack)
                 ThanksGivingGiftManager.Instance.CheckShowThanksGivingGiftPanel();

@@ -59,6 +59,13 @@ public sealed class TurntableManager : Singleton<TurntableManager>
     public void ClearKeys() => arrowCount = 0;
 
     /// <summary>Open on the device clock, strictly inside the window.</summary>
+    /// <summary>The promotion comes with the login's pop-ups while the wheel turns.</summary>
+    public void TryOpenAdPanel()
+    {
+        if (GetIsOpen())
+            ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.TurnAdPanel);
+    }
+
     public bool GetIsOpen()
     {
         long now = Utils.GetLocalTime();

@@ -196,6 +196,7 @@ public sealed class ArtifactDisplayCtrl : UIBase
             CloseSelf();
         };
         ShareCtrl.Init();
+        ShareCtrl.ShowRankShareBtn(artifactInfoData.Table.Rank);
     }
 
     public override void OnClose() => ShareCtrl.Close();
@@ -212,7 +213,6 @@ public sealed class ArtifactDisplayCtrl : UIBase
         {
             TapToClose.Owner.SetActive(true);
             CloseMask.Owner.SetActive(true);
-            ShareCtrl.ShowRankShareBtn(artifactInfoData.Table.Rank);
         }));
     }
 

@@ -29,6 +29,8 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
     // An owned artifact's skill reads in the window's own body ink: the cream panel swallows white.
     private static readonly Color Color_SkillActive = Theme.Body.Color;
     public SceneObject MixNode = null!;
+    public Image Image_SkillMix = null!;
+    public ZupText PreText = null!, ShakeText = null!;
     public ButtonCtrl Btn_SkillMix = null!, Button_Mixed = null!;
     public ZupText Text_SkillMix = null!, Text_Mixed = null!;
 
@@ -453,6 +455,18 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
         return end < 0 ? text[start..] : text[start..(end + CloseTag.Length)];
     }
 
+    /// <summary>A trial of the shaking numbers: three characters of one text laid over their place in it.</summary>
+    public void TestAni()
+    {
+        const int From = 9, At = 11;
+        string plain = PreText.Text ?? "";
+        if (plain.Length < At + 1)
+            return;
+        ShakeText.Text = plain.Substring(From, 3);
+        ShakeText.Style = ShakeText.Style with { Size = PreText.Style.Size };
+        ShakeText.Owner.Position = GetPosAtText(PreText, plain, At);
+    }
+
     /// <summary>Roughly where a character of a shown text is on the screen: along its line by its share of the line.</summary>
     private static Vector3 GetPosAtText(ZupText text, string plain, int charIndex)
     {
@@ -470,7 +484,8 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
         var info = ArtifactInfoItemCtrl.Compose(out panel.Ctrl_Item);
         (panel.Image_Icon, panel.Text_Skill) = (panel.Ctrl_Item.Image_Icon, panel.Ctrl_Item.Text_Skill);
         panel.Text_SkillAni = [.. Enumerable.Range(0, 4).Select(_ => { Kit.Text(out ZupText floating, Theme.Body); return floating; })];
-        var floats = new SceneObject("SkillNumbers", [.. panel.Text_SkillAni.Select(one => one.Owner.Hidden())]).Fill().Untouchable();
+        var floats = new SceneObject("SkillNumbers", [.. panel.Text_SkillAni.Select(one => one.Owner.Hidden()),
+            Kit.Text(out panel.PreText, Theme.Body).Hidden(), Kit.Text(out panel.ShakeText, Theme.Body).Hidden()]).Fill().Untouchable();
 
         var progress = UI.Row(Theme.SmallGap, Kit.Text(out panel.Text_Level, Theme.Title),
             ArtifactOneProgressCtrl.Compose(out panel.Progress, 260)
@@ -485,7 +500,7 @@ public sealed class ArtifactUIDetailPanelCtrl : UIBase
                     Kit.Button(out panel.Button_Remove, out panel.Text_Remove, Ramp.Red),
                     Kit.Button(out panel.Button_Mixed, out panel.Text_Mixed, Ramp.Stone)))
             .Stretch().Ref(out panel.SceneObj_Geted);
-        var mix = Kit.NightRow(UI.Icon(72, SpriteManager.GetUICommon("UICommon_System_Artifact")),
+        var mix = Kit.NightRow(UI.Icon(out panel.Image_SkillMix, 72, SpriteManager.GetUICommon("UICommon_System_Artifact")),
                 Kit.Text(out ZupText mixLine, Theme.Label, "ArtifactDetail_MixNode").Align(Edge.Left).Grow(),
                 Kit.Button(out panel.Btn_SkillMix, out panel.Text_SkillMix, Ramp.Purple).Compact(170))
             .Ref(out panel.MixNode).Hidden();

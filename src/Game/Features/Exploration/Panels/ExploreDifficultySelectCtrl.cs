@@ -60,6 +60,7 @@ public sealed class ExploreDifficultySelectCtrl : UIBase
         {
             var item = Kit.Item(out var reward, 84);
             reward.SetData(new DropItemData(id, 0));
+            reward.ExplainOnClick();
             item.SetParent(rewards);
         }
         var lines = UI.Column(Theme.SmallGap, Kit.Text(Theme.Name, "Explore_ModelChoice_unlock"));
@@ -73,8 +74,8 @@ public sealed class ExploreDifficultySelectCtrl : UIBase
             lines.Holding(UI.Row(Theme.SmallGap, Kit.Icon(flags[i] == 1 ? "check" : "lock", 30), line));
         }
         var play = Kit.Button(out ButtonCtrl button, out _, hard ? Ramp.Red : Ramp.Green, "Explore_Enter").Named(hard ? "PlayHard" : "PlayNormal");
-        button.onClick = () => ZupGame.UI.OpenUIPopCommon(LobbyArt.Text("Explore_ModelChoice_bigtitle1"),
-            LobbyArt.Text(Explore.IfExploreHardOpen() ? "Explore_ModelChoice_tips2" : "Explore_ModelChoice_tips1"), true,
+        button.onClick = () => Confirm("Explore_ModelChoice_bigtitle1",
+            Explore.IfExploreHardOpen() ? "Explore_ModelChoice_tips2" : "Explore_ModelChoice_tips1",
             () => Explore.RequestExploreChangeDiff(difficulty, _ =>
             {
                 SdkManager.SendRelicsEnter(hard ? SdkManager.ExploreDifficultyType.eDifficulty : SdkManager.ExploreDifficultyType.eSimple,
@@ -106,7 +107,7 @@ public sealed class ExploreDifficultySelectCtrl : UIBase
                 }, Const.Goods.DiamondId);
                 return;
             }
-            ZupGame.UI.OpenUIPopCommon(LobbyArt.Text("Explore_ModelChoice_bigtitle2"), LobbyArt.Text("Explore_ModelChoice_desc3"), true,
+            Confirm("Explore_ModelChoice_bigtitle2", "Explore_ModelChoice_desc3",
                 () => Explore.RequestExploreChangeDiff(difficulty, _ =>
                 {
                     SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eExploreChangeDiff, SdkManager.CommonResult.eSuccess,
@@ -118,6 +119,10 @@ public sealed class ExploreDifficultySelectCtrl : UIBase
         };
         return Cell(difficulty, current ? Kit.Icon("check", 64).Named("Tick") : play);
     }
+
+    /// <summary>The common dialog with its close and cancel buttons and no price.</summary>
+    private static void Confirm(string title, string content, Action onSure) =>
+        ZupGame.UI.OpenUIPopCommon(LobbyArt.Text(title), LobbyArt.Text(content), true, true, null, onSure, null, null);
 
     private static SceneObject Cell(int difficulty, SceneObject content)
     {

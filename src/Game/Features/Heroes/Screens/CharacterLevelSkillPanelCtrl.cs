@@ -13,6 +13,8 @@ public sealed class CharacterLevelSkillPanelCtrl : Component
     public RedNodeCtrl UpgradeRedCtrl = null!;
     public CharacterScrollToPosition ScrollToPositionCtrl = null!;
 
+    internal const float SkillRootHeight = 130, LineHeight = 64;
+
     private readonly List<CharacterLevelSkillItemCtrl> lines = [];
     private CharacterManager m_characterMgr = null!;
     private CharacterItemData? hero;
@@ -25,6 +27,8 @@ public sealed class CharacterLevelSkillPanelCtrl : Component
         QuickUpgradeBtn.onClick = () => OnUpgradeClick(CharacterRedDotType.eLevelUp, hero?.GetCharacterUpgradeCount() ?? 0);
         ResetBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.CharacterResetUIPanel, hero);
         UpgradeRedCtrl.SetType(RedNodeType.eWarning);
+        // The list gives up the home bar below and the notch above, so that the window's other parts keep clear of both.
+        ScrollToPositionCtrl.ScrollRect.Owner.Height(Math.Max(LineHeight, SkillRootHeight - PlatformHelper.GetBottomHeight() + PlatformHelper.GetFringeHeight()));
     }
 
     public void SetData(CharacterItemData data, Action onUpgrade) => (hero, onUpgradeClick) = (data, onUpgrade);
@@ -144,7 +148,7 @@ public sealed class CharacterLevelSkillPanelCtrl : Component
         costs.Find("Essence")!.Get<Image>()!.Sprite = SpriteManager.GetUICommon($"{Const.Goods.MagicEssence}");
         return UI.Column(Theme.SmallGap,
                 Kit.Text(out section.SkillTitle, Theme.Name),
-                Kit.Well(UI.Scroll(out ScrollView scroll, UI.Column(6).Named("Lines").Ref(out section.LevelSkillContent)).Height(130).Stretch())
+                Kit.Well(UI.Scroll(out ScrollView scroll, UI.Column(6).Named("Lines").Ref(out section.LevelSkillContent)).Height(SkillRootHeight).Stretch())
                     .Ref(out section.SkillRoot),
                 new SceneObject("Pool", section.LevelSkillItemCtrl).Ref(out section.ItemPool).Hidden(),
                 UI.Column(Theme.SmallGap,
@@ -203,8 +207,11 @@ public sealed class CharacterLevelSkillItemCtrl : Component
         }
         else if (!ifPlayAni)
         {
-            lockImage.SetActive(false);
-            StartRoutine(PlayUnlockAni(() => LevelBg.Sprite = sprite));
+            StartRoutine(PlayUnlockAni(() =>
+            {
+                lockImage.SetActive(false);
+                LevelBg.Sprite = sprite;
+            }));
         }
 
         SetUnlock(!locked);
@@ -236,7 +243,7 @@ public sealed class CharacterLevelSkillItemCtrl : Component
                         Kit.Text(out line.DescText, Theme.Small).Align(Edge.Left).Ref(out line.Element).Width(NormalDescWidth),
                         Kit.Tag(out line.AllCharacterAddText, Ramp.Purple).Ref(out line.AllCharacterAddObj))
                     .Pad(14, 6, 14, 10))
-            .Named("LevelSkill").Size(Theme.WindowInnerWidth - 32, 64).With(line)
+            .Named("LevelSkill").Size(Theme.WindowInnerWidth - 32, CharacterLevelSkillPanelCtrl.LineHeight).With(line)
             .With(out line.LockAni, new ClipPlayer(
                 new Clip("UIFX_CharacterUnlockAnim_02", 1.35f).Track("", Channel.Scale, (0, 1), (0.3f, 1.08f), (0.6f, 1)),
                 new Clip("Normal", 0.1f).Track("", Channel.Scale, (0, 1))));

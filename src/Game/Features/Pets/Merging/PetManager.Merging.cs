@@ -84,12 +84,12 @@ public sealed partial class PetManager
     /// <summary>Counts pets by type.</summary>
     public sealed class MergeCounter
     {
-        private readonly Dictionary<int, int> counts = [];
+        private readonly Dictionary<int, int> _difPetTypeDic = [];
 
-        public void AddCount(int type) => counts[type] = GetCountByType(type) + 1;
+        public void AddCount(int type) => _difPetTypeDic[type] = GetCountByType(type) + 1;
 
-        public int GetCountByType(int type) => counts.GetValueOrDefault(type);
+        public int GetCountByType(int type) => _difPetTypeDic.GetValueOrDefault(type);
 
-        public int GetAllCount() => counts.Values.Sum();
+        public int GetAllCount() => _difPetTypeDic.Values.Sum();
     }
 }

@@ -7,6 +7,7 @@ public sealed class NewPetUIPanel : UIBase
 {
     private const int HopBornPet = 4022203, QuietPet = 4062103;
     private const float ScaleIn = 0.1f;
+    private const int TipAbove = 10;
 
     public ButtonCtrl CloseMask = null!;
     public ZupText PetNameText = null!, QualityText = null!, LevelText = null!, AtkText = null!, HpText = null!, NewPetText = null!;
@@ -18,6 +19,7 @@ public sealed class NewPetUIPanel : UIBase
     public Curve ScaleCurve = new((0, 0.3f), (0.6f, 1.12f), (1, 1));
     public UISortPet? SortPet;
     public ShareBtnCtrl ShareCtrl = null!, SSPetShareCtrl = null!;
+    public Canvas SkillInfoCanvas = null!;
 
     private Transfer? mTransfer;
     private PetItemData petData = null!;
@@ -62,12 +64,17 @@ public sealed class NewPetUIPanel : UIBase
                 InfoCtrl.Init(skill, top, position, position >= own, opensAt, icon.Owner.Position);
             });
         }
+        PetSkillListCtrl.FoldRows(PetSkillItemList.Select(icon => icon.Owner));
 
         InfoCtrl.Show(false);
         foreach (var hidden in new[] { PetNewObj, AttrbutteRoot, CloseText.Owner, PetSkillRoot, CloseMask.Owner })
             hidden.SetActive(false);
         ShareCtrl.Init();
         SSPetShareCtrl.Init();
+        // An S or SS pet offers its share button from the start, while it is still being born.
+        if (petData.PetRank is PetRank.eRankS or PetRank.eRankSS)
+            (petData.PetRank == PetRank.eRankS ? ShareCtrl : SSPetShareCtrl).ShowRankShareBtn((int)petData.PetRank);
+        (SkillInfoCanvas.OverrideSorting, SkillInfoCanvas.SortingOrder) = (true, SortingOrder + TipAbove);
     }
 
     public override void OnShow()
@@ -116,8 +123,6 @@ public sealed class NewPetUIPanel : UIBase
             shown.SetActive(true);
         StartRoutine(ScaleUp(PetSkillRoot, ScaleIn));
         StartRoutine(ScaleUp(PetNewObj, ScaleIn));
-        if (petData.PetRank is PetRank.eRankS or PetRank.eRankSS)
-            (petData.PetRank == PetRank.eRankS ? ShareCtrl : SSPetShareCtrl).ShowRankShareBtn((int)petData.PetRank);
         SortPet?.UpdateSortLater();
     }
 
@@ -146,8 +151,8 @@ public sealed class NewPetUIPanel : UIBase
 
         return UI.Panel(UI.Panel(
             UI.Image(out panel.Bg).Fill(),
-            Kit.Rays(Color.White.WithAlpha(0.5f), 640).At(0, 200),
-            new SceneObject("PetItemRoot").Size(PetModels.Size).At(0, 170).Ref(out panel.PetItemRoot).With(out UISortPet sort),
+            Kit.Rays(Color.White.WithAlpha(0.5f), 640).At(0, 240),
+            new SceneObject("PetItemRoot").Size(PetModels.Size).At(0, 210).Ref(out panel.PetItemRoot).With(out UISortPet sort),
             UI.Row(8, UI.Icon(out panel.PetTypeIcon, 64), UI.Icon(out panel.PetQualityIcon, 60)).At(0, 430),
             Kit.Ribbon(out panel.NewPetText, width: 420).At(0, 520).Ref(out panel.PetNewObj),
             UI.Column(Theme.SmallGap,
@@ -156,14 +161,14 @@ public sealed class NewPetUIPanel : UIBase
                     Kit.Text(out panel.LevelText, Theme.Label),
                     UI.Row(Theme.Gap, UI.Row(6, Kit.Icon("sword", 44), Kit.Text(out panel.AtkText, Theme.Title)),
                         UI.Row(6, Kit.Icon("heart", 44), Kit.Text(out panel.HpText, Theme.Title))))
-                .At(0, -120).Ref(out panel.AttrbutteRoot),
-            UI.Stack(UI.Image(Kit.Art("selection")).Size(100).Ref(out panel.ChooseBg).Hidden(), UI.Row(Theme.Gap, skills))
-                .At(0, -330).Ref(out panel.PetSkillRoot),
-            PetSkillInfoCtrl.Compose(out panel.InfoCtrl).At(0, -470),
+                .At(0, 10).Ref(out panel.AttrbutteRoot),
+            UI.Stack(UI.Image(Kit.Art("selection")).Size(100).Ref(out panel.ChooseBg).Hidden(), PetSkillListCtrl.Rows(skills))
+                .At(0, -212).Ref(out panel.PetSkillRoot),
+            PetSkillInfoCtrl.Compose(out panel.InfoCtrl).At(0, -428).With(out panel.SkillInfoCanvas),
             Kit.TapArea(out panel.CloseMask).Named("CloseMask"),
             UI.Stack(ShareBtnCtrl.Compose(out panel.ShareCtrl, ShareType.eSPet), ShareBtnCtrl.Compose(out panel.SSPetShareCtrl, ShareType.eSSPet))
                 .Named("Shares").Anchor(Edge.Bottom, 0, 152),
-            Kit.Text(out panel.CloseText, Theme.Hint).Anchor(Edge.Bottom, 0, 90)).Named("Root")).With(panel)
+            Kit.Text(out panel.CloseText, Theme.Hint).Anchor(Edge.Bottom, 0, 64)).Named("Root")).With(panel)
             .Set<NewPetUIPanel>(one => one.SortPet = sort);
     }
 

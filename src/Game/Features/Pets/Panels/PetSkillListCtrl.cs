@@ -3,7 +3,10 @@ namespace Corvane.Features.Pets;
 /// <summary>The skills that a pet's kind can have at its highest quality, the ones not yet reached locked, with a tip for each.</summary>
 public sealed class PetSkillListCtrl : Component, IPointerClick
 {
-    public const int Positions = 4;
+    /// <summary>The most skills a pet has at its highest quality; the content check holds the pet table to it.</summary>
+    public const int Positions = 7;
+
+    private const int PerRow = 4, TipWidth = 540, TipAbove = 5;
 
     public List<ButtonCtrl> SkillBtnList = [];
     public List<Image> SkillIcon = [], ChooseIcon = [];
@@ -29,8 +32,21 @@ public sealed class PetSkillListCtrl : Component, IPointerClick
         var tip = Kit.Plate(Kit.Text(out list.SkillTitle, Theme.Name).Align(Edge.Left),
                 Kit.Text(out list.SkillContent, Theme.Body).Wrap().Align(Edge.Left).MaxSize(500),
                 Kit.Text(out list.UnlockDesc, Theme.Note).Align(Edge.Left))
-            .Ref(out list.TipsContent).Stretch();
-        return UI.Column(8, UI.Row(Theme.Gap, icons), UI.Panel(tip).Ref(out list.TipsPage).Stretch().Hidden()).Stretch().With(list);
+            .Ref(out list.TipsContent);
+        // The tip floats over what lies above the icons, so that opening it moves nothing.
+        var page = UI.Stack(tip.Width(TipWidth)).Ref(out list.TipsPage).Anchor(Edge.Top, 0, 4).Pivot(Edge.Bottom).Hidden();
+        return UI.Column(8, Rows(icons), page).Stretch().With(list);
+    }
+
+    /// <summary>Skill icons four to a row, each row centred.</summary>
+    public static SceneObject Rows(SceneObject[] icons) =>
+        UI.Column(Theme.SmallGap, [.. icons.Chunk(PerRow).Select(row => UI.Row(Theme.Gap, row))]);
+
+    /// <summary>After the icons are shown or hidden: a row with none left takes no room.</summary>
+    public static void FoldRows(IEnumerable<SceneObject> icons)
+    {
+        foreach (var row in icons.Select(icon => icon.Parent).Distinct())
+            row?.SetActive(row.Children.Any(icon => icon.ActiveSelf));
     }
 
     public void InitSkillList(PetItemData pet)
@@ -50,14 +66,21 @@ public sealed class PetSkillListCtrl : Component, IPointerClick
             int position = i;
             SkillBtnList[i].onClick = () => ShowTip(top, position, owned, opensAt.ElementAtOrDefault(position));
         }
+        FoldRows(SkillBtnList.Select(button => button.Owner));
     }
 
-    public void OnPointerClick(PointerEvent e) => HideTip();
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (TipsPage.ActiveSelf && e.Hovered?.IsInside(TipsContent) != true)
+            HideTip();
+    }
 
     private void ShowTip(PetItemData top, int position, bool owned, int quality)
     {
         for (int i = 0; i < ChooseIcon.Count; i++)
             ChooseIcon[i].Owner.SetActive(i == position);
+        var front = TipsPage.GetOrAdd<Canvas>();
+        (front.OverrideSorting, front.SortingOrder) = (true, (Owner.GetInParents<Canvas>()?.EffectiveOrder ?? 0) + TipAbove);
         TipsPage.SetActive(true);
         var skill = top.Skill.Values.ElementAt(position);
         SkillTitle.Text = skill.Title;

@@ -53,8 +53,6 @@ public sealed class MainUIBattlePassCtrl : MainUIButtonBase
 
     public override UiRect GetTransform() => rect;
 
-    public override float GetRectHeight() => 150;
-
     public override void OnLanguageChange()
     {
         if (Pass.GetCurrentTag() >= 1)
@@ -105,12 +103,13 @@ public sealed class MainUIBattlePassCtrl : MainUIButtonBase
     private SceneObject Build()
     {
         // As wide as the side column's other buttons, so that the column shows it whole.
-        var root = UI.Column(4,
-                UI.Panel(UI.Image(out bgImage).Fill(), Kit.Text(out seasonTitle, Theme.Tiny).Shrink().MaxSize(100)).Size(108, 40),
+        // Within the column's usual pitch, which the pass keeps like every other entry.
+        var root = UI.Column(2,
+                UI.Panel(UI.Image(out bgImage).Fill(), Kit.Text(out seasonTitle, Theme.Tiny).Shrink(11).MaxSize(86)).Size(92, 40),
                 UI.Row(4,
-                    UI.Panel(Kit.Text(out progressLevel, Theme.Label)).Size(40).Back(Kit.Art("round", Ramp.Gold)).Ref(out progressLevelToken),
-                    Kit.Bar(out progressExpSlider, Ramp.Purple, 60)))
-            .Pad(8).Back(Kit.Art("row-night")).Named("BattlePass").Ref(out anim).WithRedDot(out redNode).Tappable(out button);
+                    UI.Panel(Kit.Text(out progressLevel, Theme.Label)).Size(36).Back(Kit.Art("round", Ramp.Gold)).Ref(out progressLevelToken),
+                    Kit.Bar(out progressExpSlider, Ramp.Purple, 50)))
+            .Pad(8, 6).Back(Kit.Art("row-night")).Named("BattlePass").Ref(out anim).WithRedDot(out redNode).Tappable(out button);
         rect = root.Rect;
         return root.With(this);
     }

@@ -7,7 +7,7 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
 
     public TapToCloseCtrl ButtonClose = null!;
     public ZupText TextLevelUp = null!, TextLevel = null!;
-    public SceneObject LevelUpItem = null!, RewardPlate = null!, RewardRoot = null!;
+    public SceneObject LevelUpItem = null!, RewardPlate = null!, RewardRoot = null!, LevelUpEffect = null!;
 
     private readonly SequencePool sequences = new();
     private int? level;
@@ -22,6 +22,7 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
         GameLogic.SetPause(true);
         level = transfor.Level;
         ZupGame.Sound.PlayUI(Const.Sound.ExpLevelUp);
+        LevelUpEffect.SetActive(true);
         TextLevelUp.SetKey("LevelUp_Title", transfor.Level);
         TextLevel.Text = $"{level}";
         var rewards = transfor.RewardItemDatas ?? RewardsOf(transfor.Level);
@@ -32,6 +33,7 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
     public override void OnClose()
     {
         sequences.Clear();
+        LevelUpEffect.SetActive(false);
         if (level is not { } reached)
             return;
 
@@ -78,7 +80,7 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
         // Low enough that its ribbon stays clear of the settlement's, which it opens over.
         UI.Panel(
             Kit.Dim(),
-            UI.Panel(Kit.Rays(Ramp.Gold.Light(), 640), Kit.Glow(Ramp.Gold.Base(), 420)).Size(640).At(0, 60),
+            UI.Panel(Kit.Rays(Ramp.Gold.Light(), 640), Kit.Glow(Ramp.Gold.Base(), 420)).Size(640).At(0, 60).Ref(out panel.LevelUpEffect).Hidden(),
             Kit.Ribbon(out panel.TextLevelUp, ramp: Ramp.Red, width: 520).At(0, 290),
             UI.Icon(288, SpriteManager.GetUICommon("UICommon_LevelBadge")).At(0, 70).Ref(out panel.LevelUpItem)
                 .Holding(Kit.Text(out panel.TextLevel, Theme.Banner with { Size = 72 }).At(0, -6)),

@@ -44,6 +44,11 @@ public sealed class GemStoneMainUI : UIBase
     private List<JewelData> jewelDataList = [];
     private int currentType = 1, currentJewelType;
 
+    /// <summary>The title bar, then the rest of the page, which make way for a notch.</summary>
+    public SceneObject[] RectTrans_Fringe = [];
+
+    private bool _notchCleared;
+
     private static GemStoneManager Gems => GemStoneManager.Instance;
     private ButtonCtrl[] SlotButtons => [JewelItem1Btn, JewelItem2Btn, JewelItem3Btn, JewelItem4Btn, JewelItem5Btn];
     private ZupText[] Values => [StoneAttackDse, StoneHpDse, StoneAttackReduceDse, StoneAddRecoverHPDse];
@@ -105,6 +110,7 @@ public sealed class GemStoneMainUI : UIBase
 
     public override void OnShow()
     {
+        ClearTheNotch();
         currentJewelType = 0;
         jewelDataList = Gems.GetJewelDataListByType(0, true);
         RefreshJewelItem();
@@ -433,7 +439,21 @@ public sealed class GemStoneMainUI : UIBase
             [b => panel.ShowType1Btn = b, b => panel.ShowType2Btn = b, b => panel.ShowType3Btn = b, b => panel.ShowType4Btn = b, b => panel.ShowType5Btn = b]);
         var page = Kit.Page("SystemUnlcokUI_Title_GemStone", out panel.CloseBtn,
             header, stage, UI.Row(4, switches), level, values, tools, Kit.NightWell(Kit.Scroller(grid).Grow()).Grow());
+        // A page is its backdrop, its content, its title bar and its foot.
+        panel.RectTrans_Fringe = [page.Children[2], page.Children[1]];
         return UI.Panel(page, menu.Ref(out panel.ShowTypeNode).Hidden());
+    }
+
+    /// <summary>The title bar goes down by a little more than the notch and the top of the rest by the notch; once, not at every showing.</summary>
+    private void ClearTheNotch()
+    {
+        float notch = PlatformHelper.GetFringeHeight();
+        if (_notchCleared || notch == 0 || RectTrans_Fringe.Length == 0)
+            return;
+        _notchCleared = true;
+        RectTrans_Fringe[0].Rect.Position += new Vector2(0, 1.2f * notch);
+        foreach (var node in RectTrans_Fringe.Skip(1))
+            node.Rect.OffsetMax += new Vector2(0, notch);
     }
 
     private static SceneObject Value(out ZupText name, out ZupText value, string icon) =>
