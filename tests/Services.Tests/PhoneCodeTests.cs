@@ -45,7 +45,11 @@ public sealed class PhoneCodeTests : ServerTest
     {
         int[] remaining = [.. Enumerable.Range(0, PhoneCodes.CodesPerDay).Select(_ => Send(Number).GetProperty("data").GetProperty("remaining").GetInt32())];
         Assert.Equal([4, 3, 2, 1, 0], remaining);
-        Assert.Equal(20021, Send(Number).GetProperty("code").GetInt32());
+        var spent = Send(Number);
+        Assert.Equal(20021, spent.GetProperty("code").GetInt32());
+        var toSend = spent.GetProperty("data");
+        Assert.Equal(PhoneCodes.UplinkNumber, toSend.GetProperty("uplinkSMS").GetString());
+        Assert.Matches("^CV[0-9]{6}$", toSend.GetProperty("captcha").GetString());
         Assert.Equal(0, Send("13900000000").GetProperty("code").GetInt32());
 
         Clock.Now += TimeSpan.FromDays(1);

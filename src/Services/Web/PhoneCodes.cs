@@ -16,6 +16,12 @@ public static class PhoneCodes
 
     private const int ParamError = 20001, NoFreeCode = 20021;
 
+    /// <summary>
+    /// Where a number without codes left would text the words it is given. Nothing here receives texts, so that way ends with
+    /// the text; the next day's codes sign in.
+    /// </summary>
+    public const string UplinkNumber = "10690000", CountryPhone = "+86";
+
     /// <summary>Mainland mobile numbers: eleven digits that begin with 1.</summary>
     public static bool IsMobileNumber([NotNullWhen(true)] string? number) => number is { Length: 11 } && number[0] == '1' && number.All(char.IsAsciiDigit);
 
@@ -32,7 +38,7 @@ public static class PhoneCodes
         if (sent.Day != today)
             (sent.Day, sent.Count) = (today, 0);
         if (sent.Count >= CodesPerDay)
-            return new { code = NoFreeCode, data = new { remaining = 0 } };
+            return new { code = NoFreeCode, data = new { remaining = 0, uplinkSMS = UplinkNumber, countryPhone = CountryPhone, captcha = $"CV{RandomNumberGenerator.GetInt32(1000000):D6}" } };
 
         string code = $"{RandomNumberGenerator.GetInt32(10000):D4}";
         (sent.Count, sent.Digest, sent.Expires, sent.Wrong) = (sent.Count + 1, DigestOf(number, code), backend.Now + (long)Lifetime.TotalSeconds, 0);

@@ -97,6 +97,25 @@ public sealed class IdentifyTests : GameTest
         Assert.True(Game.Shows("x900"));
     }
 
+    [Fact]
+    public void ARewardWhoseSpriteIsMissingStillShowsAndIsReported()
+    {
+        Game.StartModules();
+        TGAnalytics.CreateInstance();
+        Game.ExpectError("Sprite Cannot find");
+        TolvexCloudConfigManager.Instance.CloudData = new()
+        {
+            identityRewards = [new() { id = Const.Goods.DiamondId, amount = 50, atlasName = "uicommon", spriteName = "NoSuchReward" }],
+        };
+        TolvexLoginPopupManager.Instance.OpenUserIdentify(new UserAccount { UID = "7" });
+        Game.Run(0.5f);
+        Assert.True(Scene.Find<UserIdentifyPopup>()!.item1.Owner.ActiveSelf);
+
+        Game.Quit();
+        string events = File.ReadAllText(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"));
+        Assert.Contains("setRewardSprite", events);
+    }
+
     [Theory]
     [InlineData(false, "cloudn data is null", "all reward info are empty")]
     [InlineData(true, "all reward info are empty", "cloudn data is null")]

@@ -58,6 +58,16 @@ internal static class LobbySamples
         game.Open(WindowID.ChapterSelectUIPanel);
     }
 
+    [GallerySample("ChapterSelectUIPanel-list-rewards", Settle = 0.5f)]
+    private static void ListRewards(GameDriver game)
+    {
+        List(game);
+        game.Run(0.5f);
+        var card = Scene.FindAll<ChapterSelectOne>().Where(one => one.Award.ActiveInTree)
+            .MinBy(one => MathF.Abs(one.Award.Rect.ScreenPointAt(new(0.5f, 0.5f)).Y - Application.ScreenHeight / 2f))!;
+        game.Tap(card.Award);
+    }
+
     [GallerySample("ChapterInfoUIPanel")]
     private static void Info(GameDriver game) =>
         Enter(game, 1003).Open(WindowID.ChapterInfoUIPanel, ChapterSelectManager.Instance!.GetChapterDataList()[2]);

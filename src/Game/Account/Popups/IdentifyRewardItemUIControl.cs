@@ -14,16 +14,29 @@ public sealed class IdentifyRewardItemUIControl : Component
         return Kit.Cell(out cell.frame, out cell.icon, out cell.count).Named("IdentifyReward").With(cell).Hidden();
     }
 
-    /// <summary>An item without an atlas of its own shows its goods icon.</summary>
-    public void Show(IdentityRewardItem item)
+    /// <summary>
+    /// An item without an atlas of its own shows its goods icon; one whose sprite is missing keeps the icon it had. Whatever
+    /// cannot be shown is reported.
+    /// </summary>
+    public void Show(IdentityRewardItem? item)
     {
-        Owner.SetActive(!item.IsEmpty);
-        if (item.IsEmpty)
+        Owner.SetActive(item is { IsEmpty: false });
+        if (item is not { IsEmpty: false })
+        {
+            Report("praseItemData", "nullOrEmpty");
             return;
+        }
+
         frame.Sprite = Kit.Art("cell", Qualities[Math.Clamp(item.quality - 1, 0, Qualities.Length - 1)]);
-        icon.Sprite = string.IsNullOrEmpty(item.atlasName) || string.IsNullOrEmpty(item.spriteName)
+        var sprite = string.IsNullOrEmpty(item.atlasName) || string.IsNullOrEmpty(item.spriteName)
             ? SpriteManager.GetUICommon($"{item.id}")
             : ResourceManager.GetSprite(item.atlasName, item.spriteName);
+        if (sprite != null)
+            icon.Sprite = sprite;
+        else
+            Report("setRewardSprite", "FAIL");
         count.Text = string.Format("x{0}", item.amount);
+
+        void Report(string step, string result) => TrackAdapter.trace_verify_reward_info(step, result, $"data={item}");
     }
 }

@@ -27,6 +27,11 @@ public sealed class LoginTip : LoginPopupObject
             .Unscaled().For(this).OnComplete(ForceClose);
     }
 
-    public void SetChannel(string? channel) =>
-        icon.Owner.SetActive(channel is UserAccount.ChannelWeiXin or UserAccount.ChannelPhone or UserAccount.ChannelAppleId or UserAccount.ChannelQQ);
+    public void SetChannel(string? channel)
+    {
+        bool known = channel is UserAccount.ChannelWeiXin or UserAccount.ChannelPhone or UserAccount.ChannelAppleId or UserAccount.ChannelQQ;
+        icon.Owner.SetActive(known);
+        if (!known)
+            PlexorLog.Log("--- can not find channel:" + channel);
+    }
 }

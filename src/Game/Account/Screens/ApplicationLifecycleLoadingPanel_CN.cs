@@ -16,13 +16,23 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
 
     public static ApplicationLifecycleLoadingPanel_CN CreateInstance()
     {
+        if (Instance != null)
+            return Instance;
+
         // First among the root's children, so that the loading screen fades out above it.
-        Instance ??= Templates.Instantiate<ApplicationLifecycleLoadingPanel_CN>("UI/CN/Login", UIResourceCreator.Instance.GetUINode().Owner)!;
+        Instance = Templates.Instantiate<ApplicationLifecycleLoadingPanel_CN>("UI/CN/Login", UIResourceCreator.Instance.GetUINode().Owner)!;
         Instance.Owner.SetAsFirstSibling();
+        GLog.Log("create ui login");
         return Instance;
     }
 
-    public static void DestroyInstance() => Instance?.Owner.DestroyNow();
+    public static void DestroyInstance()
+    {
+        if (Instance == null)
+            return;
+        Instance.Owner.DestroyNow();
+        GLog.Log("DestroyInstance ApplicationLifecycleLoadingPanel_CN");
+    }
 
     public static string GetStep(int index) => m_stepList.ElementAtOrDefault(index) ?? "";
 
@@ -123,7 +133,11 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
         agreement.Owner.SetActive(false);
     }
 
-    private void OpenAgreementPage() => (webview ??= new AndroidOtherChannelUserTip { OnUserChoose = onWebAgreeChoose }).ShowAgreePage();
+    private void OpenAgreementPage()
+    {
+        PlexorLog.Log("--- OpenAgreementPage");
+        (webview ??= new AndroidOtherChannelUserTip { OnUserChoose = onWebAgreeChoose }).ShowAgreePage();
+    }
 
     // Only agreeing leaves the page.
     private void onWebAgreeChoose(bool agreed)

@@ -160,7 +160,8 @@ public sealed class LoginUIPanelCtrl : UIBase
     private void update_progress_ani(int percent)
     {
         Tween.KillAll(mProgress);
-        float from = percent == 0 ? 0 : mProgress.Value, to = Maths.Clamp01(percent / 100f);
+        float from = percent == 0 ? 0 : mProgress.Value;
+        float to = MathF.Round(Maths.Clamp01(percent / 100f * HotUpdate.LoadingAssetChecker.MaxLoadAllProgress) * 100, MidpointRounding.ToEven) / 100;
         Show(from);
         Tween.To(from, to, MathF.Abs(to - from) * FullBarTime, Show).For(mProgress);
 
@@ -178,8 +179,10 @@ public sealed class LoginUIPanelCtrl : UIBase
         }
         else if (row is { Type: ResourcePreload, Args: [var path] })
             Templates.Exists(path);
-        else if (row.Type is SpritePreload or ResourcePreload)
-            GLog.LogError("UILogin.preloadNext[{0}] args.length != {1}", row.id, row.Type == SpritePreload ? 2 : 1);
+        else if (row.Type == SpritePreload)
+            GLog.LogError("UILogin.preloadNext[{0}] args.length != 2", row.id);
+        else if (row.Type == ResourcePreload)
+            GLog.LogError("UILogin.preloadNext[{0}] args.length != 1", row.id);
         else if (row.Type != ShaderPreload)
             GLog.LogError("UILogin.preloadNext[{0}] type[{1}] is error", row.id, row.Type);
     }

@@ -25,5 +25,7 @@ public sealed class GameLogicLogin : GameLogicStrategy
         TolvexMailManager.Instance.Init();
     }
 
+    public override void BeforeEnterNextStrategy() => GLog.Log("GameLogicLogin.BeforeEnterNextStratgy");
+
     public override void OnAndroidBack() => ZupGame.UI.CloseAllByBack();
 }

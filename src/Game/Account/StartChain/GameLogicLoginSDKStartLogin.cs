@@ -14,7 +14,8 @@ public sealed class GameLogicLoginSDKStartLogin : TitleStrategy
         Screen.buttonEnter.onClick = OnStartGame;
         NotificationSDKManager.Instance.RefreshNotifyCount();
         if (PlatformHelper.IsOffical())
-            LoginFunnel.QuickLogin("init", SDKAPIUtil.IsPhoneQuickLoginSDKInitSuccess ? "SUCCESS" : "FAILED");
+            LoginFunnel.QuickLogin("init", SDKAPIUtil.IsPhoneQuickLoginSDKInitSuccess ? "SUCCESS" : "FAILED",
+                $"failedCount={SDKAPIUtil.PhoneLoginFailedCount},{SDKAPIUtil.getPhoneLoginState} ");
     }
 
     public override void Enter() => showStartButton(true);
@@ -42,6 +43,7 @@ public sealed class GameLogicLoginSDKStartLogin : TitleStrategy
         PlexorLog.Log("--- ### tolvex login success ");
         PlatformHelper.Platform.channelUniqId = UserAccoutManager.Instance.CurrentAccount?.UID ?? "";
         Go(GameLogicType.eLogin);
+        ApplicationLifecycleLoadingPanel_CN.Instance?.toggleGroup.SetActive(false);
     }
 
     private static void OnSignInFailed(IActionProcess? login)

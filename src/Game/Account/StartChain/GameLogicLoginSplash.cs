@@ -29,7 +29,9 @@ public sealed class GameLogicLoginSplash : TitleStrategy
         ShowSplash(true);
         Screen.SetSplash(ApplicationLifecycleLoadingPanel_CN.DefaultSplash, OnSplash);
         LoginFunnel.RefreshAccount();
-        PlexorLog.Log("--- logic_CN  NetworkGlobalDefine.HTTP_SERVER_URL= " + NetworkGlobalDefine.HTTP_SERVER_URL);
+        string line = "--- logic_CN  NetworkGlobalDefine.HTTP_SERVER_URL= " + NetworkGlobalDefine.HTTP_SERVER_URL;
+        PlexorLog.Log(line);
+        HLog.Log(line);
     }
 
     private static void ShowSplash(bool shown)

@@ -10,6 +10,7 @@ public sealed class GameLogicLoginUserAgreement : TitleStrategy
     {
         bool remembered = ((AndroidOfficialStore.IsMomoyu || PlatformHelper.IsEditor()) && Plexor.IsUserAgreeUserAgreement)
             || (PlatformHelper.GetPlatformType() is CHANNEL_HUAWEI or CHANNEL_VIVO or CHANNEL_XIAOMI && PlayerPrefsMgr.Instance.IfPrivacyAgreed());
+        Screen.progressRoot.SetActive(true);
         Screen.toggleGroup.SetActive(true);
         Plexor.IsUserAgreeUserAgreement = Screen.mToggle.IsOn = remembered;
         Screen.buttonEnter.onClick = () => HasAgreed();

@@ -10,6 +10,9 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
     public const string TableAssetPath = "Assets/_Resources/Table/tableData.bytes";
     public const int AssetGroupTable = 1;
 
+    /// <summary>A full bar, for the screens that carry on where the loader stops.</summary>
+    public const float MaxLoadAllProgress = 1;
+
     private const int ServerTimeOut = 10, DownloadTimeOut = 10, BundleCheckDeltaSec = 10, MostFailures = 3;
     private const float FetchProtectTimeSec = 10, FetchDelaySeconds = 0.1f, FinishDelaySeconds = 0.2f;
     private const float DeltaLoadProgress = 0.01f;

@@ -11,16 +11,23 @@ public sealed class ChapterInfoUICtrl : UIBase
 
     private ChapterItemData _itemData => (ChapterItemData)mData!;
 
-    /// <summary>Replaces what the parent holds with the kinds of loot that the chapter gives.</summary>
-    public static void ShowAwards(ChapterItemData chapter, SceneObject parent, float size)
+    /// <summary>
+    /// Replaces what the parent holds with the kinds of loot that the chapter gives. Each explains itself, unless the parent
+    /// takes the taps.
+    /// </summary>
+    public static void ShowAwards(ChapterItemData chapter, SceneObject parent, float size, bool explain = true)
     {
         parent.DestroyChildren();
         foreach (int id in chapter.AwardList)
         {
-            Kit.Item(out var item, size).SetParent(parent);
+            var cell = Kit.Item(out var item, size);
+            cell.SetParent(parent);
             item.ifShowCount = false;
             item.SetData(id, 1);
-            item.ExplainOnClick();
+            if (explain)
+                item.ExplainOnClick();
+            else
+                cell.Untouchable();
         }
     }
 

@@ -3,9 +3,12 @@ namespace Corvane.Lobby;
 /// <summary>A card of the chapter list: the picture, which selects the chapter, over its monsters.</summary>
 public sealed class ChapterSelectOne : ListCell
 {
-    public ButtonCtrl SelectButton = null!, SweepBtn = null!;
+    public ButtonCtrl SelectButton = null!, SweepBtn = null!, AwardButton = null!;
     public ZupText TextChapterIndex = null!, TextChpaterName = null!, TextBestStage = null!;
     public SceneObject ImageBGParent = null!, ImageLock = null!, MonsterParent = null!, Award = null!;
+
+    /// <summary>Hears a tap on the reward preview, with the chapter and the preview; locked chapters' previews open too.</summary>
+    public Action<ChapterItemData, SceneObject>? OnAwardClick;
 
     public static SceneObject Compose(out ChapterSelectOne field)
     {
@@ -18,7 +21,7 @@ public sealed class ChapterSelectOne : ListCell
                         UI.Box(Theme.Dim, 20).Fill().Holding(Kit.Icon("lock", 96)).Ref(out card.ImageLock),
                         Kit.Button(out card.SweepBtn, "Tower_Room_Sweep", Ramp.Green).Compact().Anchor(Edge.BottomRight, -10, 10))
                     .Size(Theme.WindowInnerWidth, 330).Tappable(out card.SelectButton),
-                UI.Column(Theme.SmallGap).Width(72).Ref(out card.Award)),
+                UI.Column(Theme.SmallGap).Width(72).Ref(out card.Award).Tappable(out card.AwardButton)),
             UI.Row(4).Height(104).Ref(out card.MonsterParent)).Width(680).With(card);
     }
 
@@ -27,7 +30,9 @@ public sealed class ChapterSelectOne : ListCell
         bool open = itemData.UnlockState == ChapterItemData.UnlockType.eGained;
         ChapterMapBGCtrl.Show(ChapterMapBGCtrl.FramedPath, itemData, ImageBGParent);
         MonsterIconCtrl.ShowAll(itemData, MonsterParent);
-        ChapterInfoUICtrl.ShowAwards(itemData, Award, 72);
+        ChapterInfoUICtrl.ShowAwards(itemData, Award, 72, explain: false);
+        Award.SetActive(itemData.AwardList.Count > 0);
+        AwardButton.onClick = () => OnAwardClick?.Invoke(itemData, Award);
         MonsterParent.GetOrAdd<CanvasGroup>().Hittable = open;
         ImageLock.SetActive(!open);
         TextChapterIndex.SetKey("Chapter_Title", ChapterItemData.NumberOf(itemData.ChapterId));

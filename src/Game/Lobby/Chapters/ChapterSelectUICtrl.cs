@@ -7,22 +7,41 @@ public sealed class ChapterSelectUICtrl : UIBase
     public RecyclingList ScrollPanel = null!;
     public ChapterSelectOne ChatpterItemCopyItem = null!;
     public ZupText sweepDesText = null!;
+    public ChapterRewardInfoCtrl m_rewardCtrl = null!;
 
-    public override void OnInit() => CloseOn(Button_Close);
+    public override void OnInit()
+    {
+        CloseOn(Button_Close);
+        ScrollPanel.Scroll.Scrolled = _ => m_rewardCtrl.Show(false);
+    }
 
     public override void OnShow()
     {
         var chapters = ChapterSelectManager.Instance!;
         var shown = chapters.GetChapterDataList().Take(chapters.ShowChapterIndex + 1).Reverse().ToList();
-        ScrollPanel.Show(ChatpterItemCopyItem, shown, (card, chapter) => card.Init(chapter));
+        m_rewardCtrl.Show(false);
+        ScrollPanel.Show(ChatpterItemCopyItem, shown, (card, chapter) =>
+        {
+            card.Init(chapter);
+            card.OnAwardClick = OnAwardClick;
+        });
         ScrollPanel.JumpToDataIndex(shown.Count - 1 - chapters.GetCurrentIndex(), 0.25f);
         sweepDesText.Owner.SetActive(ChapterSweep.IsOpen);
         ChapterSweep.Describe(sweepDesText);
         Events.Add(EventType.MainChapterSweepRefresh, _ => ChapterSweep.Describe(sweepDesText));
     }
 
+    private void OnAwardClick(ChapterItemData chapter, SceneObject award)
+    {
+        m_rewardCtrl.Show(true);
+        m_rewardCtrl.SetData(chapter.AwardList);
+        m_rewardCtrl.SetPosition(award.ToWorld(new Vector3(0, award.Rect.Max.Y, 0)));
+    }
+
     [Template("UI/ChapterSelectListPanel")]
-    private static SceneObject Template(ChapterSelectUICtrl panel) => Kit.Page("ChapterUI_Title", out panel.Button_Close,
-        Kit.List(out panel.ScrollPanel, ChapterSelectOne.Compose(out panel.ChatpterItemCopyItem)).Grow(),
-        Kit.Text(out panel.sweepDesText, Theme.Label));
+    private static SceneObject Template(ChapterSelectUICtrl panel) => UI.Panel(
+        Kit.Page("ChapterUI_Title", out panel.Button_Close,
+            Kit.List(out panel.ScrollPanel, ChapterSelectOne.Compose(out panel.ChatpterItemCopyItem)).Grow(),
+            Kit.Text(out panel.sweepDesText, Theme.Label)),
+        ChapterRewardInfoCtrl.Compose(out panel.m_rewardCtrl));
 }

@@ -25,15 +25,15 @@ public sealed class UIChapterBoxInfo : UIBase
         }
 
         m_bg.Position = chest.position with { Z = m_bg.Position.Z };
-        KeepOnScreen();
+        KeepOnScreen(m_parentNode);
     }
 
-    // The tail points at the chest; the bubble slides along it to stay inside the screen's margins.
-    private void KeepOnScreen()
+    /// <summary>A bubble's tail points at its goods' owner; the bubble slides along it to stay inside the screen's margins.</summary>
+    public static void KeepOnScreen(SceneObject bubble)
     {
-        var row = m_parentNode.Rect;
+        var row = bubble.Rect;
         row.Position = row.Position with { X = 0 };
-        Layout.Rebuild(m_parentNode);
+        Layout.Rebuild(bubble);
         float left = row.ScreenPointAt(Vector2.Zero).X, right = row.ScreenPointAt(Vector2.One).X;
         float shift = Math.Max(Theme.Margin - left, 0) + Math.Min(Application.ScreenWidth - Theme.Margin - right, 0);
         row.Position += new Vector2(shift * row.Width / Math.Max(right - left, 1), 0);
