@@ -83,6 +83,6 @@ public sealed class StandInStore(NativeHost host) : IStoreService, IStoreControl
         bool dollars = LanguageManager.Instance.GetLanguage() is not (LanguageType.ChineseSimplified or LanguageType.ChineseTraditional)
             && row.PriceUS != "";
         decimal price = decimal.Parse(dollars ? row.PriceUS : row.Price, CultureInfo.InvariantCulture);
-        return dollars ? new StoreProductMetadata($"US${row.PriceUS}", price, "USD") : new StoreProductMetadata($"¥{row.Price}", price, "CNY");
+        return dollars ? new StoreProductMetadata($"${row.PriceUS}", price, "USD") : new StoreProductMetadata($"¥{row.Price}", price, "CNY");
     }
 }

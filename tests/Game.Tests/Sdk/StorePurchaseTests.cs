@@ -69,7 +69,7 @@ public sealed class StorePurchaseTests : ChannelTest
     }
 
     [Theory]
-    [InlineData(LanguageManager.EN, "US$4.99")]
+    [InlineData(LanguageManager.EN, "$4.99")]
     [InlineData(LanguageManager.CN_s, "¥30")]
     public void PricesComeFromTheStoreInThePlayersCurrencyAndAnUnknownProductShowsItsId(string language, string expected)
     {
