@@ -71,9 +71,18 @@ public sealed class StandInStore(NativeHost host) : IStoreService, IStoreControl
     [NativeSetup]
     private static void Setup(NativeHost host) => NativeSide.Store = new StandInStore(host);
 
+    public string? PriceText(string productId) =>
+        Rows.FirstOrDefault(row => row.IapId == productId) is { } row ? Metadata(row).localizedPriceString : null;
+
+    /// <summary>
+    /// A store prices a product for the player's region: in yuan for a Chinese player, otherwise in the row's US dollars where it has
+    /// them.
+    /// </summary>
     private static StoreProductMetadata Metadata(TableShop row)
     {
-        decimal price = decimal.Parse(row.Price, CultureInfo.InvariantCulture);
-        return new StoreProductMetadata($"¥{row.Price}", price, "CNY");
+        bool dollars = LanguageManager.Instance.GetLanguage() is not (LanguageType.ChineseSimplified or LanguageType.ChineseTraditional)
+            && row.PriceUS != "";
+        decimal price = decimal.Parse(dollars ? row.PriceUS : row.Price, CultureInfo.InvariantCulture);
+        return dollars ? new StoreProductMetadata($"${row.PriceUS}", price, "USD") : new StoreProductMetadata($"¥{row.Price}", price, "CNY");
     }
 }

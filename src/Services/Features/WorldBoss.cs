@@ -79,7 +79,9 @@ public sealed class WorldBoss : Feature
     public static long BotScore(Backend backend, Bot bot, long anchor, long week, long now)
     {
         long steps = 7 * StepsPerDay, done = Math.Clamp((now - Calendar.Start - week * Calendar.WeekSeconds) / StepSeconds + 1, 0, steps);
-        long total = anchor / 10000 * bot.Strength + Bots.Roll(backend, bot, $"worldboss/{week}", 1000);
+        // Each week a bot has a good or a bad run of its own, so the group spreads out as players do and does not bunch round the anchor.
+        long form = 5000 + Bots.Roll(backend, bot, $"worldboss/{week}", 10001);
+        long total = anchor / 10000 * bot.Strength / 10000 * form;
         return (long)((Int128)total * done / steps);
     }
 

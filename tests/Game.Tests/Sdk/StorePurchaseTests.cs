@@ -68,16 +68,28 @@ public sealed class StorePurchaseTests : ChannelTest
         Assert.False(Game.IsShown(WindowID.NetDoing));
     }
 
-    [Fact]
-    public void PricesComeFromTheStoreAndAnUnknownProductShowsItsId()
+    [Theory]
+    [InlineData(LanguageManager.EN, "$4.99")]
+    [InlineData(LanguageManager.CN_s, "¥30")]
+    public void PricesComeFromTheStoreInThePlayersCurrencyAndAnUnknownProductShowsItsId(string language, string expected)
     {
-        Assert.True(_logic.IsValid());
-        Assert.True(_logic.GetProduct_localpricestring(Pack, out string price));
-        Assert.Equal("¥30", price);
-        Assert.False(_logic.GetProduct_localpricestring("com.tolvex.unknown", out string unknown));
+        // A store prices its products once, when it loads them.
+        LanguageManager.Instance.ChangeLanguage(language);
+        var logic = new PurchaseLogic_StorePurchase();
+        logic.Init();
+        Game.Run(1);
+        Assert.True(logic.IsValid());
+        Assert.True(logic.GetProduct_localpricestring(Pack, out string price));
+        Assert.Equal(expected, price);
+        Assert.False(logic.GetProduct_localpricestring("com.tolvex.unknown", out string unknown));
         Assert.Equal("com.tolvex.unknown", unknown);
-        Assert.False(_logic.GetProduct_localIsoCurrencyCode("com.tolvex.unknown", out string? code));
+        Assert.False(logic.GetProduct_localIsoCurrencyCode("com.tolvex.unknown", out string? code));
         Assert.Equal("CNY", code);
+
+        // A channel build on the desktop asks the same store, which knows the player's region.
+        var channel = new PurchaseLogic_Android();
+        Assert.True(channel.GetProduct_localpricestring(Pack, out string channelPrice));
+        Assert.Equal(expected, channelPrice);
     }
 
     [Fact]

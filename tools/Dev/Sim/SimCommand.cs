@@ -255,11 +255,30 @@ public static class SimCommand
         return command;
     }
 
-    private static List<Row> ChapterRows(string list) => [.. list.Split(',').SelectMany(range =>
+    /// <summary>
+    /// The rows of chapters given by id (1001) or as a player counts them (1 for the first chapter of the story).
+    /// </summary>
+    /// <exception cref="PlayException">A chapter is not in the content, or a range is no range.</exception>
+    private static List<Row> ChapterRows(string list)
     {
-        int[] ends = [.. range.Split('-').Select(int.Parse)];
-        return Enumerable.Range(ends[0], ends[^1] - ends[0] + 1);
-    }).Select(chapter => new Row($"{chapter}", chapter, () => []))];
+        var chapters = LoadTables().GetTableArray<TableChapterConfig>();
+        int[] known = [.. chapters.Select(row => row.id).Order()];
+        int[] story = [.. chapters.Where(row => (GameMode)row.Mode == GameMode.eMain).Select(row => row.id).Order()];
+        int Id(string text)
+        {
+            if (!int.TryParse(text, out int number))
+                throw new PlayException($"\"{list}\" is no list of chapters: write ids or numbers such as 1001-1003 or 1-3.");
+            int id = number is > 0 and <= 999 && number <= story.Length ? story[number - 1] : number;
+            return Array.IndexOf(known, id) >= 0 ? id
+                : throw new PlayException($"There is no chapter {text}: the story's chapters are 1-{story.Length}, or their ids {story[0]}-{story[^1]}.");
+        }
+
+        return [.. list.Split(',').SelectMany(range =>
+        {
+            int[] ends = [.. range.Split('-').Select(Id)];
+            return known.Where(id => id >= ends[0] && id <= ends[^1]);
+        }).Select(chapter => new Row($"{chapter}", chapter, () => []))];
+    }
 
     /// <exception cref="PlayException">A name is no game mode.</exception>
     private static List<Row> ModeRows(string list)

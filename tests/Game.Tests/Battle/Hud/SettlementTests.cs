@@ -118,9 +118,12 @@ public sealed class SettlementTests : SignedInTest
 
         DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 100);
         Fall();
-        gold += 2 * DropLogicManager.Instance.CurrentDropCoin;
+        int coins = DropLogicManager.Instance.CurrentDropCoin;
+        gold += 2 * coins;
         Game.TapObject("MoreGold");
         Game.Until(() => Player.Gold == gold);
+        // The coin reward reads what the run paid with the advert's share while the extra coins fly.
+        Assert.Equal(2 * coins, Scene.FindAll<RewardItemCtrl>().Single(cell => cell.RewardData?.DropId == Const.Goods.CoinId).RewardData!.DropCount);
     }
 
     [Fact]

@@ -57,6 +57,32 @@ public sealed class SkillOfferTests : HeroBattleTest
     }
 
     [Fact]
+    public void RollingReelsNameNoSkillAndStandingOnesNameTheSkillInTheirWindow()
+    {
+        OpenOffers(1);
+        var reels = Panel!.SkillItems;
+        bool rolled = false;
+        string rolling = LanguageManager.Instance.GetLanguageByTID("ChooseSkill_Rolling");
+        while (!Panel!.IfAllItemReady)
+        {
+            Assert.All(reels.Where(reel => !reel.IfReady), reel => Assert.Equal(rolling, reel.SkillTitle.Text));
+            rolled |= reels.Any(reel => !reel.IfReady);
+            Game.Run(0.02f);
+        }
+
+        Assert.True(rolled);
+        foreach (var reel in reels)
+        {
+            // The face that stands in the window is the one nearest its middle.
+            List<UIChooseSkillOne> faces = [];
+            reel.Owner.GetAllInChildren(false, faces);
+            var shown = faces.MinBy(face => MathF.Abs(face.Owner.Rect.Position.Y))!;
+            Assert.Equal(SpriteManager.GetSkillIcon(reel.GetSkillID()), shown.SkillIcon.Sprite);
+            Assert.Equal(LanguageManager.Instance.GetSkillName(reel.GetSkillID()), reel.SkillTitle.Text);
+        }
+    }
+
+    [Fact]
     public void AnExhaustedPoolIsSkipped()
     {
         var skills = ManagerWith([$"{MoonWard},1"]);

@@ -35,7 +35,7 @@ public sealed class BossComingPanelCtrl : PausingPanel
             new Clip(HideClip, PanelCloseTime)
                 .Track("", Channel.Alpha, (0, 1), (PanelCloseTime, 0))
                 .Track("Boss", Channel.AnchoredX, (0, 0), (PanelCloseTime, 600))
-                .Track("Words", Channel.AnchoredX, (0, 0), (PanelCloseTime, -720)));
+                .Track("Words", Channel.AnchoredX, (0, 0), (PanelCloseTime, -120)));
         clips.Unscaled = true;
         return UI.Panel(
             Kit.Dim(),
@@ -46,7 +46,9 @@ public sealed class BossComingPanelCtrl : PausingPanel
                 UI.Icon(out panel.BossImage, 420)).Named("Boss").Size(0).At(0, 130),
             UI.Column(Theme.SmallGap,
                 Kit.Ribbon(out panel.MonsterName, ramp: Ramp.Purple, width: 580),
-                Kit.Text(out panel.MonsterDesc, Theme.Label).Wrap().Width(580)).Named("Words").Pivot(Edge.Top).At(0, -40))
+                // The words stand on a card of their own, clear of the board below them.
+                UI.Column(0, Kit.Text(out panel.MonsterDesc, Theme.Label).Wrap().Width(580)).Pad(20, 14, 20, 18).Back(Theme.Ink.WithAlpha(0.72f), 20))
+                .Named("Words").Pivot(Edge.Top).At(0, -40))
             .With(new CanvasGroup()).With(out panel.Anim, clips);
     }
 

@@ -10,6 +10,9 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
     private int chapterId, chapterLayer;
     private bool ifWin, isNewBest;
 
+    // The first coin reward, which the advert's extra coins are added to once they are paid.
+    private (RewardItemCtrl Cell, int Count)? coinCell;
+
     public override void OnInit()
     {
         CloseButton.OnClose = Close;
@@ -120,6 +123,12 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
                 return;
 
             var coins = new DropItemData(Const.Goods.CoinId, ZupGame.User.user.Gold - gold);
+            if (coins.DropCount > 0 && coinCell is var (cell, count))
+            {
+                cell.SetData(Const.Goods.CoinId, count + coins.DropCount);
+                cell.PlayScaleAnim();
+            }
+
             GameUtils.Item.Fly(coins, AdsButton.Owner.Position, null, OnCoinLanded, ItemFlyCountEnum.ePile);
         }
     }

@@ -14,7 +14,7 @@ public sealed class HpComponentBase : Component, IEntityComponent
     private RenderGroup group = null!;
     private SpriteRenderer Foreground = null!;
     private SpriteRenderer ShieldForeground = null!;
-    private TextRenderer Text_Value = null!;
+    private TextRenderer? Text_Value;
     private TextRenderer Shield_Value = null!;
     private SceneObject ShieldBG = null!;
     private EntityBase owner = null!;
@@ -76,25 +76,32 @@ public sealed class HpComponentBase : Component, IEntityComponent
     [Template("Game/Entity/Component/HPBoss{0}")]
     private static SceneObject BossBar(int size, HpComponentBase bar) => bar.Build(64 + 70 * size, 22);
 
-    private SceneObject Build(float width, float textSize)
+    /// <summary>
+    /// The bars of the world bosses, which no run brings down: their HP is a number beyond reading, so the bar shows only its fill
+    /// and the damage dealt is the score at the top. HPWorldBoss0 is as wide as a monster's bar.
+    /// </summary>
+    [Template("Game/Entity/Component/HPWorldBoss{0}")]
+    private static SceneObject WorldBossBar(int size, HpComponentBase bar) => bar.Build(64 + 70 * size, 22, number: false);
+
+    private SceneObject Build(float width, float textSize, bool number = true)
     {
         fullWidth = width * Pixel;
         // A number wider than the bar, as a world boss's is on a one-cell bar, shrinks to the bar rather than spill over its neighbours.
-        var number = Theme.Tiny with { Size = textSize, MinSize = textSize * 0.4f, Align = Edge.Right };
+        var style = Theme.Tiny with { Size = textSize, MinSize = textSize * 0.4f, Align = Edge.Right };
         var box = new Vector2(width + 2, textSize * 1.5f);
         float shieldY = FillHeight + Rim;
         var bar = new SceneObject("",
                 Track(),
                 Fill(out Foreground, healthy),
-                TextRenderer.Of(out Text_Value, number, 2).Placed(0f, 2 * Pixel),
+                number ? TextRenderer.Of(out Text_Value, style, 2).Placed(0f, 2 * Pixel) : null,
                 new SceneObject("Shield",
                     Track(),
                     Fill(out ShieldForeground, Art("hp-ice")),
-                    TextRenderer.Of(out Shield_Value, number.In(Hue.Ice.Light()) with { Align = Edge.Left }, 2)
+                    TextRenderer.Of(out Shield_Value, style.In(Hue.Ice.Light()) with { Align = Edge.Left }, 2)
                         .Placed(-fullWidth / 2, 2 * Pixel))
                     .Placed(0f, shieldY).Ref(out ShieldBG).Hidden())
             .With(out group, new RenderGroup { SortingOrder = Stage.Order.Bars });
-        Text_Value.Box = box;
+        Text_Value?.Box = box;
         return bar;
 
         SceneObject Track() =>
@@ -119,6 +126,8 @@ public sealed class HpComponentBase : Component, IEntityComponent
     private void set_text(long value)
     {
         const long longestPlain = 9999;
+        if (Text_Value is null)
+            return;
         long key = Utils.GetFormatNumberKey(value);
         if (value <= longestPlain)
             Text_Value.SetNumber(value);
@@ -137,6 +146,6 @@ public sealed class HpComponentBase : Component, IEntityComponent
         greyFade?.Kill();
         greyFade = grey ? MonsterEffects.Petrify(group) : null;
         group.Grey = 0f;
-        Text_Value.Color = grey ? Ramp.Stone.Base() : Color.White;
+        Text_Value?.Color = grey ? Ramp.Stone.Base() : Color.White;
     }
 }

@@ -73,10 +73,12 @@ public sealed partial class UIChooseSkillItem : Component
 
     public int GetSkillID() => skillIds[currentIndex];
 
+    // The title stays hidden behind its rolling text until the reel stands, so the names that pass by are never read as the offer.
     private void OnOneShow(int face)
     {
         currentIndex = face;
-        SkillTitle.SetKey($"SkillName_{skillIds[face]}");
+        if (IfReady)
+            SkillTitle.SetKey($"SkillName_{skillIds[face]}");
         ZupGame.Sound.PlayUI(RotatingSoundId);
     }
 }

@@ -73,7 +73,9 @@ public sealed class ReturnGiftPanelCtrl : FesCarnivalPanelBase, IListSource
         panel.AddDisableAdsButton = true;
         return Kit.Window(out panel.titleText, out panel.closeButton, out panel.maskCloseButton, UI.Column(Theme.Gap,
             UI.Row(Theme.Gap, UI.Stack(Kit.Glow(Ramp.Gold.Light(), 150), Kit.Icon("gift", 110)), Kit.Countdown(out panel.activeTimeCountDown)),
-            Kit.List(out panel.scroller, ReturnGiftCellCtrl.Compose(out panel.giftPackUICtrlCopy, panel.RowCount)).Height(640).Stretch(),
+            // Two rows of packs, so that the usual four show whole and a longer list scrolls by whole rows.
+            Kit.List(out panel.scroller, ReturnGiftCellCtrl.Compose(out panel.giftPackUICtrlCopy, panel.RowCount))
+                .Height(2 * panel.giftPackUICtrlCopy.CellSize).Stretch(),
             new SceneObject(AdsDisableNodeName).Size(0, 64)).Stretch().Named("root"));
     }
 }

@@ -65,8 +65,8 @@ public sealed class MonthCardPanelCtrl : UIBase
                 Kit.Button(out card.chargeBtn, out card.chargeButtonText, Ramp.Blue).Compact(220),
                 UI.Panel().Ref(out card.CopyItem).Size(0).Hidden(),
                 Kit.Item(out card.RewardItemModel, Theme.Cell * 0.8f).Hidden())
-            // Tall enough for a bought card's countdowns and both of its buttons.
-            .Align(Edge.Top).Size(CardWidth, 1010).With(card);
+            // As tall as the taller card of the two shows itself, so that the window has no empty half.
+            .Align(Edge.Top).Width(CardWidth).Stretch().With(card);
     }
 
     [Template("UI/MonthCardUIPanel")]

@@ -174,7 +174,7 @@ public abstract class ShopArtifactBoxBase : ShopItemCtrl
                 UI.Row(Theme.Gap, picture,
                     UI.Column(4, Kit.Text(out box.BoxTitleText, Theme.Title), Kit.Text(out box.DescText, Theme.Note).Wrap().MaxSize(380), counters)
                         .Align(Edge.Left)),
-                UI.Row(Theme.SmallGap, Kit.Text(out box.TimeCountTitle, Theme.Note, "Common_TimeOut"), Kit.Countdown(out box.CountDownCtrl)),
+                UI.Row(Theme.SmallGap, Kit.Text(out box.TimeCountTitle, Theme.Note, "Common_TimeOut"), Kit.Countdown(out box.CountDownCtrl, TimeCountDownCtrl.TimeCountDownType.eMiddle)),
                 extra,
                 Kit.Text(out var daily, ShopArt.Caption),
                 Draws(box))

@@ -82,7 +82,7 @@ public abstract class ShopPetUpBoxBase : ShopPetBoxBase
         var card = UI.Column(Theme.SmallGap,
                 UI.Column(2, Kit.Text(out section.BoxTitleText, Theme.Title), Kit.Text(out section.DescText, Theme.Note).Wrap().MaxSize(560))
                     .Ref(out section.PetDescRootRect),
-                Kit.Countdown(out section.CountDownCtrl),
+                Kit.Countdown(out section.CountDownCtrl, TimeCountDownCtrl.TimeCountDownType.eMiddle),
                 UI.Row(Theme.Gap, UI.Image(SpriteManager.GetPetUI("PetEgg_Purple")).Size(150).Untouchable(), counters),
                 featured,
                 Kit.Text(out section.Desc2Text, Theme.Note).Wrap().MaxSize(560),

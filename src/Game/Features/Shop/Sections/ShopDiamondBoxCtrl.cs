@@ -375,8 +375,8 @@ public sealed class BoxParts
         var key = KeyButton(out p.KeyBtn, out p.KeyConstText, out p.KeyRedDotCtrl, "Key");
         var gems = ShopArt.PriceButton(out var diamonds, 184).Named("Diamonds");
         (p.DiamondBtn, p.CostText) = (diamonds, diamonds.mGoldCtrl);
-        p.SingleRoot = UI.Stack(key, gems).Named("Single");
-        var buttons = new List<SceneObject> { p.SingleRoot };
+        p.SingleRoot = UI.Stack(key, gems);
+        var buttons = new List<SceneObject>();
         if (withAdvert)
         {
             var advert = ShopArt.AdvertButton(out var watch, out var adIcon, out var skipIcon, out p.AdsSkipText, 136).Named("Advert")
@@ -388,9 +388,12 @@ public sealed class BoxParts
                 (keyAdButton, keyAdText, keyAdDot, diamondsAd, diamondsAd.mGoldCtrl);
             p.AdRoot = UI.Column(6, advert, UI.Stack(keyAd, gemsAd)).Named("AdRoot");
             buttons.Add(p.AdRoot);
+            // The price stays where it stood under the advert's button, so a tap that follows the free draw still finds it.
+            p.SingleRoot = UI.Column(6, UI.Space(0).Size(1, 76), p.SingleRoot).Named("Single");
         }
         else
             p.AdRoot = new SceneObject("NoAdvert");
+        buttons.Insert(0, p.SingleRoot.Named("Single"));
 
         if (withFree)
         {
@@ -405,9 +408,9 @@ public sealed class BoxParts
             .Named("Chest").Size(compact ? 110 : 220, compact ? 76 : 130).Masked().With(new ShopEffectMask()).Ref(out p.Chest);
         var rates = ShopArt.RateButton(out p.RateDetailBtn);
         var head = compact
-            ? UI.Row(Theme.SmallGap, picture, UI.Column(2, Kit.Text(out p.BoxTitle, Theme.Body with { Size = 20, MinSize = 12 }).MaxSize(150),
-                Kit.Text(out p.PromptText, ShopArt.Caption with { Size = 18, MinSize = 11 })
-                .MaxSize(150)), rates)
+            ? UI.Column(2, UI.Row(Theme.SmallGap, picture, rates),
+                Kit.Text(out p.BoxTitle, Theme.Body with { MinSize = Theme.Body.Size }).Wrap().MaxSize(ShopArt.Half - 60),
+                Kit.Text(out p.PromptText, ShopArt.Caption).Wrap().MaxSize(ShopArt.Half - 60))
             : UI.Column(Theme.SmallGap, UI.Stack(picture, rates.Anchor(Edge.TopRight, 6, 6)).Size(ShopArt.Half - 40, 130),
                 Kit.Text(out p.BoxTitle, Theme.Title), ShopArt.Note(out p.PromptText, ShopArt.Half - 50));
         var column = UI.Column(6,

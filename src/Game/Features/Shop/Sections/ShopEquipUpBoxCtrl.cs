@@ -127,7 +127,7 @@ public class ShopEquipUpBoxCtrl : ShopItemCtrl
             ShopArt.DrawColumn(out section.TenOpenTip, Draw(out section.TenOpenBtn, out section.TenOpenText).Named("Ten")));
         var card = UI.Column(Theme.SmallGap,
                 title,
-                Kit.Countdown(out section.CountDownCtrl),
+                Kit.Countdown(out section.CountDownCtrl, TimeCountDownCtrl.TimeCountDownType.eMiddle),
                 UI.Row(Theme.Gap, picture ?? UI.Image(ShopArt.Main(chest)).Size(150).Untouchable(), counters),
                 up,
                 Kit.Text(out section.DescText, Theme.Note).Wrap().MaxSize(560),
@@ -366,7 +366,8 @@ public sealed class DetailBtnCtrl : Component
     public void SetEquip(int equipId)
     {
         EquipID = equipId;
-        Item.Owner.SetActive(equipId != 0);
+        // A box with fewer up items than the card has places leaves the rest out, button and all.
+        Owner.SetActive(equipId != 0);
         Item.ifShowCount = false;
         if (equipId != 0)
             Item.SetData(equipId, 0);
