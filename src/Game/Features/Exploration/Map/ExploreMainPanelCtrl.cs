@@ -35,6 +35,9 @@ public sealed class ExploreMainPanelCtrl : UIBase
 
     public override void OnShow()
     {
+        // Back from a cave's battle the lobby stands on its chapters; Back from the map returns to the modes page it came from.
+        if (Explore.IfReturnBackToExplore())
+            EventManager.Push(EventType.UIMain_JumpToIndex, UIMain.ModesPage);
         Explore.SetReturnBackToExplore(false);
         ExploreSelectDiffBtn.Owner.SetActive(Explore.ExploreDifficultyType != ExploreManager.ExploreDifficultyTypeEnum.eSeason);
         BornOnScene(PlayerPrefsMgr.Instance.TryGetCurrentExplorePos(out var saved) && Explore.TryGetSceneIndexBySceneId(saved.SceneId, out _)
