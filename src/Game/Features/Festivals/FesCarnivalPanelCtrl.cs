@@ -21,7 +21,6 @@ public class FesCarnivalPanelCtrl : UIBase
     public int ActiveId = Const.ActivityID.SpringFesFir;
 
     private const float ListHeight = 430;
-    private const string Art = "festival";
 
     private bool _ifTaskTimeEnd;
     private int _page;
@@ -49,7 +48,7 @@ public class FesCarnivalPanelCtrl : UIBase
         OnLanguageChange();
         ShowCount(Carnivals.GetCarnivalCurrency(ActiveId));
         CurrencyIcon.Sprite = SpriteManager.GetUICommon($"{CurrencyId()}");
-        Header.Sprite = Sprites.Get(Art, $"FesHeader_{ActiveId}");
+        Header.Sprite = Sprites.Get(NewBigCarnivalMainUIPanelCtrl.FestivalArt, $"FesHeader_{ActiveId}");
         _ifTaskTimeEnd = (long)Carnivals.GetTaskEneTime(ActiveId) < GameUtils.TimeMgr.FakeServeUTC;
         TaskTimeRemain.Owner.SetActive(true);
         TaskTimeRemainTitle.Owner.SetActive(true);
