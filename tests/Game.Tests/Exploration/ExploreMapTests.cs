@@ -53,4 +53,22 @@ public sealed class ExploreMapTests : NetTest
         Assert.All(view.Tiles.Where(tile => tile.TileData!.TileType == (int)ExploreTileType.Fog),
             tile => Assert.Equal(-2, view.TileMap[tile.TilePosXY.x, tile.TilePosXY.y]));
     }
+
+    [Fact]
+    public void PropsGrowOnlyOnOpenGroundThatHoldsNothingAndTheSmallMapShowsTheLand()
+    {
+        var view = Open();
+        var dressed = view.Tiles.Where(tile => tile.Prop is { Owner.ActiveSelf: true }).ToList();
+        Assert.NotEmpty(dressed);
+        Assert.All(dressed, tile =>
+        {
+            var ground = tile.TileData!;
+            Assert.Equal(((int)ExploreTileType.Tile, 0), (ground.TileType, ground.Layer));
+            Assert.DoesNotContain(view.SceneData!.Elements, other => other.Layer > 0 && other.IfOnSameIndex(ground.Index));
+        });
+        Assert.Contains(view.Tiles, tile => tile.TileData!.TileType == (int)ExploreTileType.Fog);
+        Assert.All(view.Tiles.Where(tile => tile.TileData!.TileType == (int)ExploreTileType.Fog), tile => Assert.False(tile.Prop!.Owner.ActiveSelf));
+        Assert.Equal(view.SceneData!.Elements.Where(element => element.Layer == 0).Select(element => element.Index).Distinct().Count(),
+            view.SmallMapCtrl.LandRoot.Children.Count);
+    }
 }

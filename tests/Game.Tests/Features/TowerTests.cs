@@ -96,7 +96,7 @@ public sealed class TowerTests : GameTest
     }
 
     [Fact]
-    public void TheOfferedCardsStandOneHeightWhateverTheLengthOfTheirLines()
+    public void TheOfferedCardsStandOneHeightAndLineUpTheirPicturesWhateverTheLengthOfTheirLines()
     {
         Tower.SetTowerManagerDataByServer(new TowerInfoDto
         {
@@ -109,6 +109,10 @@ public sealed class TowerTests : GameTest
         Assert.True(ZupGame.UI.IsOpened(WindowID.TowerSkillSelectPanel, out TowerUISkillSelectCtrl? panel));
         var heights = panel!.ItemList_Select.Select(offer => offer.Item_Card.Owner.Rect.Height).ToArray();
         Assert.All(heights, height => Assert.Equal(heights.Max(), height));
+        var tops = panel.ItemList_Select.Select(offer => ScreenBoxes.OnScreen(offer.Item_Card.Image_Icon.Owner).Top).ToArray();
+        Assert.All(tops, top => Assert.Equal(tops[0], top, 0.5f));
+        // The cards are cream inside: their words are brown, without an outline.
+        Assert.All(panel.ItemList_Select, offer => Assert.Null(offer.Item_Card.Text_Desc.Style.Outline));
         Assert.Empty(ScreenReport.ClippedLabels());
     }
 

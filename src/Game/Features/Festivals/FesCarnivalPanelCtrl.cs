@@ -12,7 +12,7 @@ public class FesCarnivalPanelCtrl : UIBase
     public ToggleCtrl[] Toggles = [];
     public ZupText TitleText = null!, TurkeyCount = null!, TimeRemainTitle = null!, TaskTimeRemainTitle = null!, TaskTimeRemainText = null!;
     public ZupText TitleSubText = null!;
-    public Image CurrencyIcon = null!;
+    public Image CurrencyIcon = null!, Header = null!;
     public TimeCountDownCtrl TimeRemain = null!, TaskTimeRemain = null!;
     public ButtonCtrl CloseMask = null!, CloseBtn = null!;
     public RedNodeCtrl TaskRedNodeCtrl = null!, ExchangeRedNodeCtrl = null!;
@@ -20,7 +20,7 @@ public class FesCarnivalPanelCtrl : UIBase
     public ExchangeConfirmCtrl ExchangeConfirmPanel = null!;
     public int ActiveId = Const.ActivityID.SpringFesFir;
 
-    private const float ListHeight = 640;
+    private const float ListHeight = 430;
 
     private bool _ifTaskTimeEnd;
     private int _page;
@@ -48,6 +48,7 @@ public class FesCarnivalPanelCtrl : UIBase
         OnLanguageChange();
         ShowCount(Carnivals.GetCarnivalCurrency(ActiveId));
         CurrencyIcon.Sprite = SpriteManager.GetUICommon($"{CurrencyId()}");
+        Header.Sprite = Sprites.Get(NewBigCarnivalMainUIPanelCtrl.FestivalArt, $"FesHeader_{ActiveId}");
         _ifTaskTimeEnd = (long)Carnivals.GetTaskEneTime(ActiveId) < GameUtils.TimeMgr.FakeServeUTC;
         TaskTimeRemain.Owner.SetActive(true);
         TaskTimeRemainTitle.Owner.SetActive(true);
@@ -169,13 +170,17 @@ public class FesCarnivalPanelCtrl : UIBase
         var exchangeTab = Kit.Tab(out ToggleCtrl exchange).Named("ExchangeTab").WithRedDot(out panel.ExchangeRedNodeCtrl);
         panel.Toggles = [tasks, exchange];
         var currency = Kit.Pill(UI.Image(out panel.CurrencyIcon, null).Size(52), Kit.Text(out panel.TurkeyCount, Theme.Label));
+        // The festival's night opens the window, with the currency held in its corner.
+        var header = UI.Image(out panel.Header, null).Size(Theme.WindowInnerWidth, 250).Masked(26)
+            .Holding(currency.Anchor(Edge.TopLeft, 12, -12));
         return Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
+            header,
             Kit.Text(out panel.TitleSubText, Theme.Body).Wrap().MaxSize(520),
             UI.Row(Theme.SmallGap, Kit.Text(out panel.TaskTimeRemainTitle, Theme.Name), Kit.Countdown(out panel.TaskTimeRemain),
                 Kit.Text(out panel.TaskTimeRemainText, Theme.Name)).Ref(out panel.HorizontalLayout_1),
             UI.Row(Theme.SmallGap, Kit.Text(out panel.TimeRemainTitle, Theme.Name), Kit.Countdown(out panel.TimeRemain))
                 .Ref(out panel.HorizontalLayout_2),
-            UI.Row(Theme.Gap, taskTab, exchangeTab, currency),
+            UI.Row(Theme.Gap, taskTab, exchangeTab),
             UI.Scroll(UI.Column(Theme.SmallGap).Ref(out panel.TaskList)).Stretch().Height(ListHeight).Ref(out panel.TaskRoot),
             UI.Scroll(UI.Column(Theme.SmallGap).Ref(out panel.ExchangeList)).Stretch().Height(ListHeight).Ref(out panel.ExchangeRoot).Hidden(),
             ExchangeConfirmCtrl.Compose(out panel.ExchangeConfirmPanel));
@@ -442,7 +447,7 @@ public sealed class ExchangeConfirmCtrl : QuantityDialog
 public sealed class ExchangeItemUICtrl : QuantityDialog
 {
     public ZupText CoinCount = null!;
-    public Image CurrencyIcon = null!;
+    public Image CurrencyIcon = null!, Header = null!;
 
     private protected override ZupText PriceText => CoinCount;
 

@@ -171,6 +171,9 @@ public sealed class NewBigCarnivalMainUIPanelCtrl : UIBase
     private static SceneObject Header(out ButtonCtrl button, out ZupText text, Sprite? icon, out Image image) =>
         Kit.Pill(UI.Image(out image, icon).Size(44), Kit.Text(out text, Theme.Label)).Tappable(out button);
 
+    public const string FestivalArt = "festival";
+    private const float HeaderHeight = 250;
+
     [Template("UI/BigCarnival/{0}")]
     private static SceneObject Template(NewBigCarnivalMainUIPanelCtrl panel, int window)
     {
@@ -184,11 +187,14 @@ public sealed class NewBigCarnivalMainUIPanelCtrl : UIBase
             NewBigCarnivalTaskPageCtrl.Compose(out var tasks), NewBigCarnivalPrizePageCtrl.Compose(out var prizes),
             NewBigCarnivalGiftPageCtrl.Compose(out var gifts)).Stretch();
         panel.carnivalPanels = [tasks, prizes, gifts];
-        var header = UI.Row(Theme.SmallGap,
+        var counts = UI.Row(Theme.SmallGap,
             Header(out panel.CarnivalCurrencyBtn, out var currency, null, out panel.CurrencyIcon),
             Header(out panel.DiamondBtn, out var diamonds, Kit.IconArt("gem"), out _),
             Header(out panel.GoldBtn, out var gold, Kit.IconArt("coin"), out _));
         (panel.CarnivalCurrencyText, panel.DiamondText, panel.GoldText) = (currency, diamonds, gold);
+        // The festival's own night heads the window, with the counts across its top.
+        var header = UI.Image(Sprites.Get(FestivalArt, $"FesHeader_{window}")).Size(Theme.WindowInnerWidth, HeaderHeight)
+            .Holding(counts.Anchor(Edge.Top, 0, -10));
         var frame = UI.Column(Theme.SmallGap,
                 header,
                 UI.Row(Theme.SmallGap, Kit.Text(Theme.Name, "ThanksGivingTimeRemain_Title"), Kit.Countdown(out panel.TimeRemain)),
@@ -368,8 +374,8 @@ public sealed class NewBigCarnivalTaskPageCtrl : NewBigCarnivalUIPanelBase
                 Banner(out page.TitleText, out page.TitleSubText),
                 UI.Row(Theme.SmallGap, Kit.Text(out page.TaskTimeRemainTitle, Theme.Name), Kit.Countdown(out page.TaskTimeRemain),
                     Kit.Text(out page.TaskTimeRemainText, Theme.Name)).Ref(out page.HorizontalLayout_1),
-                Kit.Text(out page.EndTitle, Theme.Title).Hidden(),
-                UI.Scroll(UI.Column(Theme.SmallGap).Ref(out page.TaskRoot)).Stretch().Height(560).Ref(out page.ContentRoot))
+                Kit.Text(out page.EndTitle, Theme.Message).Hidden(),
+                UI.Scroll(UI.Column(Theme.SmallGap).Ref(out page.TaskRoot)).Stretch().Height(480).Ref(out page.ContentRoot))
             .Stretch().Named("TaskPage").With(page);
     }
 }
@@ -430,7 +436,7 @@ public sealed class NewBigCarnivalPrizePageCtrl : NewBigCarnivalUIPanelBase
                     Banner(out page.TitleText, out page.TitleSubText),
                     UI.Row(Theme.SmallGap, Kit.Text(out page.TimeRemainTitle, Theme.Name), Kit.Countdown(out page.TimeRemain))
                         .Ref(out page.HorizontalLayout_2),
-                    UI.Scroll(UI.Column(Theme.SmallGap).Ref(out page.ExchangeList)).Stretch().Height(600).Ref(out page.ExchangeRoot))
+                    UI.Scroll(UI.Column(Theme.SmallGap).Ref(out page.ExchangeList)).Stretch().Height(520).Ref(out page.ExchangeRoot))
                 .Stretch(),
                 ExchangeConfirmCtrl.Compose(out page.ExchangeConfirmPanel))
             .Stretch().Named("PrizePage").Hidden().With(page);
@@ -533,13 +539,13 @@ public sealed class NewBigCarnivalGiftPageCtrl : NewBigCarnivalUIPanelBase, ILis
     public static SceneObject Compose(out NewBigCarnivalGiftPageCtrl field)
     {
         var page = field = new NewBigCarnivalGiftPageCtrl();
-        var list = Kit.List(out page.Scroller, BigCarnivalGiftCellCtrl.Compose(out page.GiftPackUICtrlCopy, page.RowCount)).Width(560).Height(560);
+        var list = Kit.List(out page.Scroller, BigCarnivalGiftCellCtrl.Compose(out page.GiftPackUICtrlCopy, page.RowCount)).Width(560).Height(480);
         return UI.Column(Theme.SmallGap,
                 Kit.Ribbon(out page.Title_fir),
                 Kit.Text(out page.Title_sec, Theme.Body).Hidden(),
                 UI.Row(Theme.SmallGap, Kit.Text(out page.RemainTime_Title, Theme.Name), Kit.Countdown(out page.TimeCountDown))
                     .Ref(out page.TimeBarHorizontalLayout),
-                Kit.Text(out page.DisableText, Theme.Title).Hidden(),
+                Kit.Text(out page.DisableText, Theme.Message).Hidden(),
                 UI.Column(0, list).Stretch().Ref(out page.ContentsRoot))
             .Stretch().Named("GiftPage").Hidden().With(page);
     }
@@ -548,7 +554,7 @@ public sealed class NewBigCarnivalGiftPageCtrl : NewBigCarnivalUIPanelBase, ILis
 /// <summary>One list row of the gift page: a few packs side by side.</summary>
 public sealed class BigCarnivalGiftCellCtrl : ListCell
 {
-    public float CellSize = 400;
+    public float CellSize = 424;
     public List<BigCarnivalGiftItemCtrl> ItemCtrlList = [];
 
     public void SetData(List<ThanksGivingGiftData> list, int giftId, int start)
@@ -638,12 +644,13 @@ public sealed class BigCarnivalGiftItemCtrl : Component
             rows[i / 2].Holding(Kit.Item(out var widget, 52));
             item.RewardItem4List.Add(widget);
         }
+        // The card is cream inside, so its words go without an outline; bought or not, it keeps its height beside the others.
         return Kit.Card(Ramp.Red,
-                UI.Row(4, Kit.Text(out item.DiscountValueText, Theme.Small), Kit.Text(out item.DiscountText, Theme.Label)),
+                UI.Row(4, Kit.Text(out item.DiscountValueText, Theme.Note), Kit.Text(out item.DiscountText, Theme.Name)),
                 UI.Panel(three.Ref(out item.RewardItem3Root), four.Ref(out item.RewardItem4Root).Hidden()).Size(112, 168),
-                Kit.Text(out item.TipsText, Theme.Small),
+                Kit.Text(out item.TipsText, Theme.Note),
                 UI.Stack(Kit.Button(out item.PurchaseBtn, out item.PriceText, Ramp.Green).Compact(116),
-                    Kit.Icon("check", 56).Ref(out item.Tick).Hidden()))
+                    Kit.Icon("check", 56).Ref(out item.Tick).Hidden()).Height(Theme.ButtonHeight))
             .Width(168).Named("BigGift").With(item);
     }
 }

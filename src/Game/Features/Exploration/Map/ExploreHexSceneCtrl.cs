@@ -236,12 +236,35 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         made.SetParent(TileRoot);
         var tile = made.Get<ExploreHexTileCtrl>()!;
         (tile.TileData, tile.OnTileClick) = (data, OnClick);
+        tile.Dress(PropOf(data));
         made.Name = $"{data.TileId}_{data.PositionY}_{data.PositionX}";
         _tileList.Add(tile);
         if (ifUpdateTileData)
             UpdateTileData(data);
         SetTileValid(tile, true, true);
         return tile;
+    }
+
+    /// <summary>
+    /// The small bush, flowers, pebbles or shell that open ground of this cell shows, always the same for the cell; none on a cell
+    /// that holds anything above its ground, nor under the fog. Nothing that could pass for a tree or a rock, which bar the way.
+    /// </summary>
+    private string? PropOf(HexElementData data)
+    {
+        if (data.Layer != 0 || data.TileType != (int)ExploreTileType.Tile || _sceneData is null
+            || _sceneData.Elements.Exists(other => other.Layer > 0 && other.IfOnSameIndex(data.Index)))
+            return null;
+        var (x, y) = data.Index;
+        int pick = (x * 7349 + y * 1931 + x * y * 17) % 12;
+        return (GetTileID(data.TileId) % 100000, pick) switch
+        {
+            (1001, 0 or 1) => "ExploreProp_Bush",
+            (1001, 2) => "ExploreProp_Pebbles",
+            (1002, < 6) => "ExploreProp_Flowers",
+            (1003, 0) => "ExploreProp_Shell",
+            (1003, 1) => "ExploreProp_Pebbles",
+            _ => null,
+        };
     }
 
     private void RemoveTile(ExploreHexTileCtrl tile)

@@ -35,6 +35,9 @@ public sealed class ExploreMainPanelCtrl : UIBase
 
     public override void OnShow()
     {
+        // Back from a cave's battle the lobby stands on its chapters; Back from the map returns to the modes page it came from.
+        if (Explore.IfReturnBackToExplore())
+            EventManager.Push(EventType.UIMain_JumpToIndex, UIMain.ModesPage);
         Explore.SetReturnBackToExplore(false);
         ExploreSelectDiffBtn.Owner.SetActive(Explore.ExploreDifficultyType != ExploreManager.ExploreDifficultyTypeEnum.eSeason);
         BornOnScene(PlayerPrefsMgr.Instance.TryGetCurrentExplorePos(out var saved) && Explore.TryGetSceneIndexBySceneId(saved.SceneId, out _)
@@ -148,20 +151,23 @@ public sealed class ExploreMainPanelCtrl : UIBase
         SceneObject BarButton(out ButtonCtrl button, string icon, out ZupText text, Ramp ramp) =>
             UI.Column(2, Kit.IconButton(out button, icon, ramp, 88), Kit.Text(out text, Theme.Small).MaxSize(150));
         var map = UI.Panel(
-                UI.Box(Color.Rgb(0x2B7FB8)).Fill(),
+                UI.Image(SpriteManager.GetExploreMapUI("ExploreSky")).Fill(),
                 UI.Panel(UI.Panel().Size(0).Ref(out view.TileRoot)).Size(0).Ref(out view.SceneRoot),
                 UI.Panel().Size(0).Hidden().Ref(out view.PoolRoot),
                 UI.Image(SpriteManager.GetExploreMapUI("Hero_Stand")).Size(120, 40).Untouchable().Hidden().Ref(out view.ExploreClickEffect))
             .Fill().Masked().Named("Map").With(view);
-        var smallMap = Kit.NightPlate(UI.Panel(UI.Panel().Size(0).Ref(out small.TileRoot)).Size(200, 240).Named("SmallMap").With(small))
+        var smallMap = Kit.NightPlate(UI.Panel(UI.Panel().Size(0).Ref(out small.LandRoot), UI.Panel().Size(0).Ref(out small.TileRoot))
+                .Size(168, 208).Named("SmallMap").With(small))
             .Anchor(Edge.TopRight, -Theme.Margin, -Theme.HeaderHeight - 12);
         small.MapRect = small.TileRoot.Parent!.Rect;
         view.SmallMapCtrl = small;
         return UI.Panel(
             map,
             UI.Panel().Size(0).Ref(out panel.AddBuffEffectParent),
-            UI.Row(Theme.Gap, Kit.IconButton(out panel.BackBtn, "back", Ramp.Blue, 80).Named("Back"), Kit.Text(out panel.ExploreTitle, Theme.Title).MaxSize(420))
-                .Pad(Theme.Margin, 0, Theme.Margin, 12).Back(Kit.Art("header")).Height(Theme.HeaderHeight).Dock(Edge.Top).Ref(out panel.TopRoot),
+            UI.Panel(
+                    Kit.IconButton(out panel.BackBtn, "back", Ramp.Blue, 80).Named("Back").Anchor(Edge.Left, Theme.Margin, 4),
+                    Kit.Ribbon(out panel.ExploreTitle, "", Ramp.Red, 500).Anchor(Edge.Center, 40, 4).Untouchable())
+                .Back(Kit.Art("header")).Height(Theme.HeaderHeight).Dock(Edge.Top).Ref(out panel.TopRoot),
             UI.Panel(smallMap).Fill().Untouchable().Ref(out panel.TopLeftRoot),
             UI.Row(Theme.Gap,
                     BarButton(out panel.PlayerBtn, "user", out panel.PlayerText, Ramp.Gold).Named("Hero"),

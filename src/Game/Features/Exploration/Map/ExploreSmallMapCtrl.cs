@@ -13,13 +13,14 @@ public sealed class ExploreSmallTileCtrl : Component
 
 /// <summary>
 /// The small map: a marker for each obstacle, chest, door and reset altar, and one for the hero, in the big map's rows and columns
-/// but with rows a whole marker apart.
+/// but with rows a whole marker apart. Under the markers lies the land, a hexagon for each cell's ground: grass, sand, or fog
+/// while it hides the cell.
 /// </summary>
 public sealed class ExploreSmallMapCtrl : Component
 {
     private static readonly int[] RedDoors = [101072, 201072, 301072, 401072];
 
-    public SceneObject TileRoot = null!;
+    public SceneObject TileRoot = null!, LandRoot = null!;
     public UiRect MapRect = null!;
     public Vector2 ImageSize = new(28, 28);
     public float MinIconScaler = 0.75f;
@@ -29,6 +30,8 @@ public sealed class ExploreSmallMapCtrl : Component
     private float _tileScaler = 1, _sceneScaler = 1;
     private (int x, int y) _mapSize;
     private ExploreSmallTileCtrl? _playerTrans;
+    private readonly Dictionary<(int x, int y), Image> _land = [];
+    private static readonly Color Grass = Color.Rgb(0x5CCB2E), Sand = Color.Rgb(0xE8B06A), Fog = Color.Rgb(0xDCD6F7, 0.45f);
 
     public IReadOnlyDictionary<(int x, int y), ExploreSmallTileCtrl> Markers => _smallMap;
 
@@ -48,6 +51,8 @@ public sealed class ExploreSmallMapCtrl : Component
 
     public void CreateOrUpdateTile(HexElementData data, bool ifFirst)
     {
+        if (data.Layer == 0)
+            ShowLand(data);
         var kind = GetElementTypeById(data.TileId);
         var cell = data.Index;
         if (_smallMap.TryGetValue(cell, out var held))
@@ -87,7 +92,25 @@ public sealed class ExploreSmallMapCtrl : Component
         _smallMap.Clear();
         _playerTrans?.Owner.Destroy();
         _playerTrans = null;
+        foreach (var land in _land.Values)
+            land.Owner.Destroy();
+        _land.Clear();
     }
+
+    private void ShowLand(HexElementData ground)
+    {
+        if (!_land.TryGetValue(ground.Index, out var land))
+        {
+            UI.Image(out Image made, SpriteManager.GetExploreMapUI("Small_Land")).Size(_tileSize.X * 0.96f, _tileSize.Y * 1.08f).Untouchable()
+                .SetParent(LandRoot);
+            made.Owner.Rect.Position = Position(ground.Index);
+            _land[ground.Index] = land = made;
+        }
+        land.Color = ground.TileId == Const.Explore.CloudTileId ? Fog
+            : GetLandOf(ground.TileId) == 1003 ? Sand : Grass;
+    }
+
+    private static int GetLandOf(int tileId) => ExploreHexSceneCtrl.GetTileID(tileId) % 100000;
 
     public static ExploreSmallElement GetElementTypeById(int tileId)
     {

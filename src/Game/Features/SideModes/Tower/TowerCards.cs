@@ -11,6 +11,7 @@ public sealed class TowerUICardItem : Component
     {
         var card = field = new TowerUICardItem();
         float inner = width - 40;
+        // The picture and the level keep the top, whatever the length of the text below, so cards side by side line up.
         return Kit.Card(Ramp.Night,
                 UI.Panel(
                     UI.Image(out card.Image_BGTop).Fill(),
@@ -18,9 +19,9 @@ public sealed class TowerUICardItem : Component
                     UI.Icon(out card.Image_Icon, inner * 0.5f).Anchor(Edge.Bottom, 0, inner * 0.12f),
                     UI.Image(out card.Image_LevelBG).Size(84, 30).Anchor(Edge.TopLeft, 4, -4).Holding(Kit.Text(out card.Text_Level, Theme.Tiny).Fill()))
                     .Size(inner, inner * 0.7f),
-                Kit.Text(out card.Text_Name, Theme.Label).MaxSize(inner),
-                Kit.Text(out card.Text_Desc, Theme.Small).Wrap().Width(inner))
-            .Width(width).With(card);
+                Kit.Text(out card.Text_Name, Theme.Name).MaxSize(inner),
+                Kit.Text(out card.Text_Desc, Theme.Body).Wrap().Width(inner))
+            .Align(Edge.Top).Width(width).With(card);
     }
 
     public static string ColourOf(int level) => level switch { 2 => "Blue", 3 => "Purple", 4 => "Yellow", _ => "Green" };

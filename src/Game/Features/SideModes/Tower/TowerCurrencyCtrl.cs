@@ -25,7 +25,7 @@ public sealed class TowerCurrencyCtrl : Component
         {
             var ask = ZupGame.UI.GetPopListCommonData(LobbyArt.Text("Tower_BuyTimes_Title"),
                 LobbyArt.Text("Tower_BuyTimes_Des", TowerManager.Instance.NextChallengePrice()), Buy);
-            ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.PopListCommonUIPanel, ask.ShowCancel(null).ShowClose(false).SetMaskEnable(false));
+            TowerMapUICtrl.Confirm(ask);
         };
         _events = new EventSubscriptions();
         _events.Add(EventType.TowerCurrencyRefresh, _ => RefreshUI());

@@ -39,7 +39,7 @@ public sealed class TowerMapUICtrl : UIBase
             if (Tower.TryGetIsRefresTimesOver())
                 return;
             var ask = ZupGame.UI.GetPopListCommonData(LobbyArt.Text("Tower_GiveUp_Title"), LobbyArt.Text("Tower_GiveUp_Des"), Tower.SendTowerGiveUP);
-            ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.PopListCommonUIPanel, ask.ShowCancel(null).ShowClose(false).SetMaskEnable(false));
+            TowerMapUICtrl.Confirm(ask);
         };
         backBtn.onClick = () => ZupGame.UI.CloseUI(WindowID.TowerMapPanel);
         showSkillBtn.onClick = () =>
@@ -58,7 +58,11 @@ public sealed class TowerMapUICtrl : UIBase
     {
         RefeshUI();
         if (Tower.GetReturnMainUIShowTower(out bool won))
+        {
             Tower.SetReturnMainUIShowTower(false, won);
+            // Back from a battle the lobby stands on its chapters; the map was opened from the modes page, and Back returns there.
+            EventManager.Push(EventType.UIMain_JumpToIndex, UIMain.ModesPage);
+        }
 
         bool completed = Tower.towerNowLayer == maxLayerCount && Tower.towerMaxLayer > maxLayerCount;
         if (completed)
@@ -172,18 +176,34 @@ public sealed class TowerMapUICtrl : UIBase
         Tower.RewardBoxSendServer((uint)(completed ? maxLayerCount : Tower.towerNowLayer - 1), action, error);
     }
 
+    /// <summary>
+    /// Asks the map's questions (give up, one more challenge, a climb from floor 1) at once, with cancel and without a close
+    /// button or mask. Queued as the lobby's pop-ups they would wait for its chapters' page, which is not shown while the
+    /// map, opened from the modes page, covers it, and the tap would be lost.
+    /// </summary>
+    public static void Confirm(PopCommonUIPanelCtrl.Transfer ask) =>
+        ZupGame.UI.OpenUI(WindowID.PopListCommonUIPanel, ask.ShowCancel(null).ShowClose(false).SetMaskEnable(false));
+
     [Template("UI/TowerMapPanel")]
-    private static SceneObject Template(TowerMapUICtrl panel) => Kit.Page("Tower_Title", out panel.backBtn,
-        TowerCurrencyCtrl.Compose(out panel.towerCurrencyCtrl),
-        // The reset clock keeps a line of its own: laid over the list it hid the top floor's number.
-        Kit.Countdown(out panel.refreshCountDown, TimeCountDownCtrl.TimeCountDownType.eShort, "Tower_WeeklyReset"),
-        Kit.List(out panel.ScrollCtrl, TowerRoomItemUICtrl.Compose(out panel.copyTowerRoomItem)).Stretch().Grow(),
-        Kit.NightPlate(
-            UI.Row(Theme.Gap,
-                Kit.IconButton(out panel.infoBtn, "info", Ramp.Purple, 80),
-                Kit.Button(out panel.showSkillBtn, out panel.showSkillText, Ramp.Blue).Compact(150),
-                Kit.Button(out panel.towerShopBtn, "Tower_shop_title", Ramp.Blue).Compact(150).WithRedDot(out panel.shopRedNode),
-                Kit.Button(out panel.sweepBtn, out panel.sweepText, Ramp.Green).Compact(150),
-                Kit.Button(out panel.giveUPBtn, out panel.giveupText, Ramp.Red).Compact(150)).Stretch()),
+    private static SceneObject Template(TowerMapUICtrl panel) => UI.Panel(
+        UI.Image(Sprites.Get(TowerRoomItemUICtrl.Atlas, "towerSky")).Fill(),
+        UI.Column(Theme.SmallGap,
+                TowerCurrencyCtrl.Compose(out panel.towerCurrencyCtrl),
+                // The reset clock keeps a line of its own: laid over the list it hid the top floor's number.
+                Kit.Countdown(out panel.refreshCountDown, TimeCountDownCtrl.TimeCountDownType.eShort, "Tower_WeeklyReset"),
+                Kit.List(out panel.ScrollCtrl, TowerRoomItemUICtrl.Compose(out panel.copyTowerRoomItem)).Stretch().Grow(),
+                Kit.NightPlate(
+                    UI.Row(Theme.Gap,
+                        Kit.IconButton(out panel.infoBtn, "info", Ramp.Purple, 80),
+                        Kit.Button(out panel.showSkillBtn, out panel.showSkillText, Ramp.Blue).Compact(150),
+                        Kit.Button(out panel.towerShopBtn, "Tower_shop_title", Ramp.Blue).Compact(150).WithRedDot(out panel.shopRedNode),
+                        Kit.Button(out panel.sweepBtn, out panel.sweepText, Ramp.Green).Compact(150),
+                        Kit.Button(out panel.giveUPBtn, out panel.giveupText, Ramp.Red).Compact(150)).Stretch()))
+            .Align(Edge.Top).Fill(Theme.Margin, Theme.HeaderHeight + Theme.SmallGap, Theme.Margin, Theme.Margin),
+        // The tower's own header, as the mode pages have: Back at its left, the ribbon in the middle.
+        UI.Panel(
+                Kit.IconButton(out panel.backBtn, "back", Ramp.Blue, 80).Named("Back").Anchor(Edge.Left, Theme.Margin, 4),
+                Kit.Ribbon("Tower_Title", Ramp.Red, 440).Anchor(Edge.Center, 20, 4).Untouchable())
+            .Back(Kit.Art("header")).Height(Theme.HeaderHeight).Dock(Edge.Top),
         UI.Box(Theme.Dim).Fill().Tappable(out ButtonCtrl _).Ref(out panel.clickBg).Hidden());
 }

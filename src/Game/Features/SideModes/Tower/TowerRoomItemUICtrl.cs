@@ -11,7 +11,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
 {
     public enum BoxState { eGot, eCanGet, eUnreach }
 
-    public const float RoomHeight = 270;
+    public const float RoomHeight = 270, ClimbWidth = 84;
     private const float BossScale = 0.62f, ChosenScale = BossScale * 1.2f, AutoOpenWait = 1f, ModelSize = 150;
     private const string BoxIdleClip = "UIFX_RewardBtn_Anim_01", BoxOpenClip = "UIFX_RewardBtn_Anim_02";
 
@@ -34,6 +34,8 @@ public sealed class TowerRoomItemUICtrl : ListCell
     public ButtonCtrl boxBtn = null!, challengeBtn = null!, bossPos1Btn = null!, bossPos2Btn = null!, selectBtn = null!;
     public TowerBoxTipCtrl towerBoxTipCtrl = null!;
     public Tween? animatorBox;
+    private Image _track = null!, _medal = null!;
+    private ZupText _medalNumber = null!;
     private EventSubscriptions? _events;
 
     private static TowerManager Tower => TowerManager.Instance;
@@ -66,10 +68,17 @@ public sealed class TowerRoomItemUICtrl : ListCell
             UI.Stack(Kit.Button(out room.selectBtn, out room.selectDes, Ramp.Purple).Compact(240)).Anchor(Edge.Center, 0, 20)
                 .Ref(out room.roomSelectCardNode).Hidden(),
             TowerBoxTipCtrl.Compose(out room.towerBoxTipCtrl));
+        // Beside the rooms runs the climb: a track, lit up to the floor reached, with each floor's medallion on it.
+        var climb = UI.Panel(
+                UI.Image(out room._track, Sprites.Get(Atlas, "climbTrack")).Size(24, RoomHeight + 2 * Theme.Gap).Anchor(Edge.Center),
+                UI.Image(out room._medal, Sprites.Get(Atlas, "medalLocked")).Size(84).Anchor(Edge.Center, 0, 20)
+                    .Holding(Kit.Text(out room._medalNumber, Theme.Button).Fill(10, 10)))
+            .Size(ClimbWidth, RoomHeight).Anchor(Edge.Left).Untouchable();
         return UI.Panel(
-                rooms.Fill().Ref(out room.itemRoot),
+                climb,
+                rooms.Fill(ClimbWidth, 0, 0, 0).Ref(out room.itemRoot),
                 UI.Panel(UI.Image(Sprites.Get(Atlas, "roomBg3")).Fill(), UI.Box(Theme.Dim, 20).Fill(),
-                    Kit.Text(out room.itemComingSoonDes, Theme.Title).Anchor(Edge.Center)).Fill().Ref(out room.itemComingSoonRoot).Hidden())
+                    Kit.Text(out room.itemComingSoonDes, Theme.Title).Anchor(Edge.Center)).Fill(ClimbWidth, 0, 0, 0).Ref(out room.itemComingSoonRoot).Hidden())
             .Size(680, RoomHeight).With(room);
 
         static SceneObject Door(out SceneObject position, out Image back, out Image chosen, out ButtonCtrl button) =>
@@ -128,6 +137,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
         bool comingSoon = currentRoomType == TowerRoomItemUIType.LayerComingSoon;
         itemComingSoonRoot.SetActive(comingSoon);
         itemRoot.SetActive(!comingSoon);
+        RefreshClimb();
         if (comingSoon)
             return;
         isChoseBoss = false;
@@ -158,6 +168,20 @@ public sealed class TowerRoomItemUICtrl : ListCell
         roomOverNode.SetActive(currentRoomType == TowerRoomItemUIType.LayerOver && !roomSelectCardNode.ActiveSelf);
         roomCurrentLayerNode.SetActive(currentRoomType is TowerRoomItemUIType.LayerCurrent or TowerRoomItemUIType.LayerNotOpen);
         roomNotOpenNode.SetActive(currentRoomType == TowerRoomItemUIType.LayerNotOpen);
+    }
+
+    private void RefreshClimb()
+    {
+        bool below = currentRoomType == TowerRoomItemUIType.LayerOver;
+        _track.Sprite = Sprites.Get(Atlas, below ? "climbTrackLit" : "climbTrack");
+        _medal.Owner.SetActive(currentRoomType != TowerRoomItemUIType.LayerComingSoon);
+        _medal.Sprite = Sprites.Get(Atlas, currentRoomType switch
+        {
+            TowerRoomItemUIType.LayerCurrent => "medalCurrent",
+            TowerRoomItemUIType.LayerOver => "medalCleared",
+            _ => "medalLocked",
+        });
+        _medalNumber.SetNumber(currentTowerLayer);
     }
 
     public void SetBoxUIType()
@@ -282,7 +306,7 @@ public sealed class TowerRoomItemUICtrl : ListCell
         else if (TableUserConfig.TowerStartSweep < Tower.towerMaxLayer && currentTowerLayer == 1)
         {
             var ask = ZupGame.UI.GetPopListCommonData("", LobbyArt.Text("TowerIsChallenge"), () => Tower.SendTowerChallenge((uint)choseBossIndex));
-            ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.PopListCommonUIPanel, ask.ShowCancel(null).ShowClose(false).SetMaskEnable(false));
+            TowerMapUICtrl.Confirm(ask);
         }
         else
             Tower.SendTowerChallenge((uint)choseBossIndex);

@@ -125,8 +125,8 @@ public sealed class TowerUIShopItem : Component
         var item = field = new TowerUIShopItem();
         return Kit.Card(Ramp.Purple,
                 UI.Stack(Kit.Item(out item.Item_Reward, 110),
-                    Kit.Tag(out item.Text_LifeLimit, Ramp.Red).Anchor(Edge.TopLeft, -12, 12).Ref(out item.GameObj_LifeLimet)).Size(120),
-                Kit.Text(out item.Text_Limit, Theme.Small),
+                    Kit.Tag(out item.Text_LifeLimit, Ramp.Red).Anchor(Edge.Top, 0, 34).Ref(out item.GameObj_LifeLimet)).Size(120),
+                Kit.Text(out item.Text_Limit, Theme.Name),
                 UI.Stack(
                     Kit.Button(out item.Button_Click, Ramp.Green, Kit.Price(out item.Ctrl_Price)).Compact(160).Ref(out item.GameObj_CanBuy),
                     Kit.Button(out item.Button_SoldOut, out item.Text_SoldOut, Ramp.Stone).Compact(160).Ref(out item.GameObj_Soldout),

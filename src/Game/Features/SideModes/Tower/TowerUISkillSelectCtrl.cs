@@ -199,12 +199,14 @@ public sealed class TowerUISkillSelectCtrl : UIBase
             slots[i] = TowerCardSlot.Compose(out panel.ItemList_Selected[i]);
         return UI.Panel(
             Kit.Dim(),
-            UI.Column(Theme.Gap,
+            // The choice stands on a plate of its own, so that nothing of the map shows through beside its buttons.
+            UI.Column(Theme.SmallGap,
                 Kit.Ribbon(out panel.Text_Title, "", Ramp.Purple, 520),
-                UI.Row(Theme.Gap, big),
-                Kit.Heading(out panel.Text_SelectCard, onNight: true),
-                Kit.NightWell(UI.Grid(5, Theme.SmallGap, slots)).Width(560),
-                Kit.Button(out panel.Button_Giveup, out panel.Text_Giveup, Ramp.Stone)).Anchor(Edge.Center),
+                Kit.NightPlate(
+                    UI.Row(Theme.Gap, big),
+                    Kit.Heading(out panel.Text_SelectCard, onNight: true),
+                    Kit.NightWell(UI.Grid(5, Theme.SmallGap, slots)).Width(560),
+                    Kit.Button(out panel.Button_Giveup, out panel.Text_Giveup, Ramp.Stone))).Anchor(Edge.Center),
             Kit.Rays(Ramp.Gold.Light(), 300).Untouchable().Ref(out panel.GameObj_SelectedEffect).Hidden(),
             TowerUICardSmallItem.Compose(out panel.Item_FlyItem, 88).Untouchable().Ref(out panel.Trans_FlyItem).Hidden(),
             Kit.Glow(Ramp.Gold.Light(), 200).Ref(out panel.GameObj_FlyItemEnd).Hidden(),
