@@ -18,14 +18,15 @@ public static class ChapterClears
         int first = (int)account.Player.UserChapter.ChapterId;
         for (int id = first; id <= last; id++)
         {
-            // Each run is started as the lobby starts it. Its fee is given back, so that the energy stands as it did: a
-            // standing is made of what it clears, not of the energy that a player would have waited for.
+            // Each run is started as the lobby starts it. Its fee is given back where the servers let goods be given, so that
+            // the energy stands as it did: a standing is made of what it clears, not of the energy that a player would have
+            // waited for. Another install's servers keep the fee, which a new player's energy covers for the first chapters.
             var chapter = account.Tables.Get<TableChapterConfig>(id);
             uint run = account.NextRun(), before = account.Player.UserLifeValue.Value;
             if (before < chapter.PowerCost)
                 account.Seed([(Services.Goods.Energy, chapter.PowerCost - before)]);
             account.Ask(new BattleStartRequest { ChapterId = (uint)id, TransId = run });
-            if (account.Player.UserLifeValue.Value is var after && after < before)
+            if (account.CanSeed && account.Player.UserLifeValue.Value is var after && after < before)
                 account.Seed([(Services.Goods.Energy, before - after)]);
             account.Ask(new BattleEndRequest
             {

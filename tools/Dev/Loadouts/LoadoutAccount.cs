@@ -55,6 +55,9 @@ public sealed class LoadoutAccount : IDisposable
         });
     }
 
+    /// <summary>Whether <see cref="Seed"/> may give goods: only while the servers run in this process.</summary>
+    public bool CanSeed => _backend != null;
+
     /// <summary>Gives runs their ids in the game's own sequence, which the next login carries on from.</summary>
     public uint NextRun() => _nextRun++;
 
