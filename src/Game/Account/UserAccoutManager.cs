@@ -37,7 +37,9 @@ public sealed class UserAccoutManager : SceneSingleton<UserAccoutManager>
 
     public void Login(UserAccount account)
     {
-        PlexorLog.Log($"--- Login AgeRange={account.AgeRange}");
+        string line = $"--- Login AgeRange={account.AgeRange}";
+        PlexorLog.Log(line);
+        GLog.LogWarning(line);
         account.LoginState = UserAccount.UserLoginState.Logedin;
         account.SaveLoginTime();
         (CurrentAccount, IsLogin) = (account, true);

@@ -129,6 +129,23 @@ public sealed class SignInTests : GameTest
     }
 
     [Fact]
+    public void WhereTheOperatorAsksForConsentTheGameWaitsForItOnce()
+    {
+        Game.Start();
+        TolvexCloudConfigManager.Instance.Service = answer => answer("{\"IfShowGDPR\":true}", "", 0);
+        Game.TapObject("Agree");
+        Game.TapObject("Start");
+        Game.UntilWindow(WindowID.AskGDPRUIPanel);
+        Game.Run(3);
+        Assert.True(Game.IsShown(WindowID.Login));
+        Assert.False(Game.IsShown(WindowID.GameStoryPanel));
+
+        Game.Tap("I agree");
+        Game.UntilWindow(WindowID.GameStoryPanel);
+        Assert.True(PlayerPrefsMgr.Instance.IfShowGDPR.value);
+    }
+
+    [Fact]
     public void AChannelBuildSignsInThroughItsOwnLogin()
     {
         using var game = new GameDriver(new LaunchOptions { Channel = 15 });

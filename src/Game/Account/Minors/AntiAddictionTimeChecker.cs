@@ -70,6 +70,7 @@ public sealed class AntiAddictionTimeChecker
 
     public bool HasTimeLeft(UserAccount? account)
     {
+        GLog.Log("##### HasTimeLeft _last_time : " + _last_time);
         _last_time = 0;
         return account?.Online is not { } online
             || (account.AgeRange == AgeLevel.Unknown ? online.Total < VisitorOnlineTimeLimit : !account.IsMinor || gamingTimeLeft(account) > LeastTimeToStart);

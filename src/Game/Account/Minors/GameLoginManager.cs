@@ -38,7 +38,10 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
         else if (account.AgeRange != AgeLevel.Unknown)
             Accounts.Login(account);
         else
+        {
+            PlexorLog.LogWarning("--- LoginOrIdentify");
             TolvexLoginPopupManager.Instance.OpenUserIdentify(account);
+        }
     }
 
     /// <summary>Sends the name and number that the form has put into the account.</summary>

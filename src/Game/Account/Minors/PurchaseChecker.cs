@@ -10,6 +10,7 @@ public static class PurchaseChecker
 
     public static bool CanPurchase(UserAccount? account, double money)
     {
+        GLog.Log(account == null ? "--- CanPurchase 1" : $"--- CanPurchase AgeRange={account.AgeRange},money={money},OnceAmountLimit_U18={OnceAmountLimit_U18}");
         var (once, monthly) = account?.AgeRange switch
         {
             AgeLevel.Adult => (double.MaxValue, double.MaxValue),

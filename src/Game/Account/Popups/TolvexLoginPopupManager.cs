@@ -41,9 +41,20 @@ public sealed partial class TolvexLoginPopupManager : SceneSingleton<TolvexLogin
 
     public void CloseCurrentPopup() => popupStack.LastOrDefault()?.ForceClose();
 
-    public void OpenLoadingIndicator() => Open(indicator);
+    public void OpenLoadingIndicator()
+    {
+        Open(indicator);
+        PlexorLog.LogWarning("--- OpenLoadingIndicator");
+    }
 
-    public void CloseLoadingIndicator() => indicator.ForceClose();
+    public void CloseLoadingIndicator()
+    {
+        if (IsShowIndicator())
+            PlexorLog.Log("--- close loading isShowIndicator");
+        else
+            PlexorLog.LogFormat("--- close loading errror isShow:{0}", indicator.activeSelf);
+        indicator.ForceClose();
+    }
 
     public void OpenLogin() => OpenLoginWithAccount(UserAccoutManager.Instance.CurrentAccount);
 

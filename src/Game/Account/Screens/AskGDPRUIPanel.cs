@@ -14,6 +14,7 @@ public sealed class AskGDPRUIPanel : UIBase
         AgreeBtn.onClick = () =>
         {
             PlayerPrefsMgr.Instance.IfShowGDPR.setvalue(true);
+            AdsRequestHelper.GrantGDPRConsent();
             CloseSelf();
         };
     }

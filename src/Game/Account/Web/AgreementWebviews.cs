@@ -35,6 +35,7 @@ public abstract class AgreementWebview(string target) : FullScreenWebView
     {
         tryloadUrl = target;
         InitWebView();
+        PlexorLog.Log("--- ShowAgreePage:" + target);
     }
 
     protected abstract void OnAnswer(bool agreed);

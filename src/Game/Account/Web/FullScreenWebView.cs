@@ -54,7 +54,11 @@ public abstract class FullScreenWebView
             webView.Shown = true;
     }
 
-    public void HideWebView() => webView?.Shown = false;
+    public void HideWebView()
+    {
+        PlexorLog.LogWarning("--- HideWebView");
+        webView?.Shown = false;
+    }
 
     public void Restart() => webView?.Load(tryloadUrl);
 
@@ -62,6 +66,7 @@ public abstract class FullScreenWebView
 
     public virtual void Clean()
     {
+        PlexorLog.LogWarning("--- webview clean");
         ClearTimer();
         webView?.Owner.DestroyNow();
         webView = null;

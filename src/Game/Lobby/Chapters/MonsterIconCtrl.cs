@@ -10,6 +10,8 @@ public sealed class MonsterIconCtrl : Component
     public static void ShowAll(ChapterItemData chapter, SceneObject parent)
     {
         parent.DestroyChildren();
+        if (chapter.MonsterId.Count == 0)
+            GLog.Log("itemData.MonsterId.Count == 0");
         foreach (var monster in chapter.MonsterId)
             UIResourceCreator.Instance.Get<MonsterIconCtrl>("UI/MainUI/ChapterUI/MonsterIconItem", parent)!.Init(monster, chapter);
     }

@@ -142,7 +142,7 @@ public sealed partial class GameOverUIPanelCtrl
         }
 
         AdsButton.Owner.SetActive(report.ifBattleEndRequestSuccess
-            && rewards.Exists(reward => reward.DropId == Const.Goods.CoinId)
+            && rewards.Find(reward => EquipItemDataExt.IsCoin(reward.DropId)) is { DropCount: > 0 }
             && chapterId >= TableUserConfig.AdAddPowerBeginChapter
             && mode is GameMode.eMain or GameMode.eDaily or GameMode.eRank);
         DownPart.SetActive(true);
