@@ -123,6 +123,13 @@ public class ForgedRequestTests : ProgressionTest
         Assert.False(File.Exists(Path.Combine(folder, "a", "2.txt")));
         Assert.True(File.Exists(Path.Combine(folder, "b", "1.txt")));
         Assert.True(Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Sum(file => new FileInfo(file).Length) <= 5000);
+
+        // Files without weight are held to a number: the uploader's oldest go.
+        Services.Backend.LogQuota.FilesPerAccount = 2;
+        Assert.Equal(HttpStatusCode.OK, Upload("c/2.txt", "three", 1));
+        Skip(TimeSpan.FromSeconds(1));
+        Assert.Equal(HttpStatusCode.OK, Upload("c/3.txt", "three", 1));
+        Assert.Equal(["2.txt", "3.txt"], Directory.GetFiles(Path.Combine(folder, "c")).Select(Path.GetFileName).Order());
     }
 
     private int _boxes = 900_000;

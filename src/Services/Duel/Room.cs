@@ -100,7 +100,7 @@ internal sealed class Room
             for (_round += _roundEnded.Count > 0 ? 1u : 0; _round <= _actors.Length; _round++)
                 if (!Actor.Human)
                     Actor.Kills += BotKills();
-            End(Leader, PVPResultType.Normal);
+            End(LoserByKills, PVPResultType.Normal);
         }
     }
 
@@ -150,7 +150,7 @@ internal sealed class Room
 
     private uint RoundEnded(Side side, PVPRoundEndRequest end)
     {
-        // No hero kills more monsters than the season's layers bring.
+        // No hero kills more than twice the monsters that the season's layers bring.
         if (_round == 0 || end.KillMonsterCount > _board.MostKills || _roundEnded.Contains(side))
             return RoomServer.OutOfTurn;
         _roundEnded.Add(side);
@@ -213,7 +213,7 @@ internal sealed class Room
     {
         if (++_round > _actors.Length)
         {
-            End(Leader, PVPResultType.Normal);
+            End(LoserByKills, PVPResultType.Normal);
             return;
         }
 
@@ -247,8 +247,8 @@ internal sealed class Room
         _server.Settled(Token, type);
     }
 
-    /// <summary>The loser by kills: the one with fewer, or no one at a tie.</summary>
-    private Side? Leader
+    /// <summary>The one with fewer kills, or no one at a tie.</summary>
+    private Side? LoserByKills
     {
         get
         {

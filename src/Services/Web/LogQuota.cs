@@ -3,9 +3,9 @@ using System.Text.Json;
 namespace Corvane.Services;
 
 /// <summary>
-/// What the log store may hold: so much for each uploader, as the upload's "userId" metadata names it, and so much in all. A
-/// new upload always fits: the oldest files go first, the uploader's own while it holds more than its share, then anyone's
-/// while the store holds more than its whole.
+/// What the log store may hold: so much and so many files for each uploader, as the upload's "userId" metadata names it, and so
+/// much and so many in all. A new upload always fits: the oldest files go first, the uploader's own while it holds more than its
+/// share, then anyone's while the store holds more than its whole.
 /// </summary>
 public sealed class LogQuota
 {
@@ -14,6 +14,12 @@ public sealed class LogQuota
 
     /// <summary>The most that all uploads together may weigh.</summary>
     public long Total { get; set; } = 256L << 20;
+
+    /// <summary>The most files that one uploader may keep; a game uploads one for each run.</summary>
+    public int FilesPerAccount { get; set; } = 256;
+
+    /// <summary>The most files that all uploaders together may keep.</summary>
+    public int Files { get; set; } = 4096;
 
     private readonly object _gate = new();
 
@@ -31,21 +37,21 @@ public sealed class LogQuota
             file = Path.GetFullPath(file);
             var kept = Uploads(root).OrderBy(upload => upload.Written).ToList();
             string owner = kept.First(upload => upload.File == file).Owner;
-            Evict(kept, kept.Where(upload => upload.Owner == owner).ToList(), PerAccount, file);
-            Evict(kept, kept, Total, file);
+            Evict(kept, kept.Where(upload => upload.Owner == owner).ToList(), PerAccount, FilesPerAccount, file);
+            Evict(kept, kept, Total, Files, file);
         }
     }
 
-    private static void Evict(List<Upload> kept, List<Upload> among, long quota, string newest)
+    private static void Evict(List<Upload> kept, List<Upload> among, long quota, int files, string newest)
     {
-        long weight = among.Sum(upload => upload.Length);
+        var (weight, count) = (among.Sum(upload => upload.Length), among.Count);
         foreach (var upload in among.Where(upload => upload.File != newest).ToList())
         {
-            if (weight <= quota)
+            if (weight <= quota && count <= files)
                 return;
             File.Delete(upload.File);
             File.Delete(upload.Meta);
-            weight -= upload.Length;
+            (weight, count) = (weight - upload.Length, count - 1);
             kept.Remove(upload);
         }
     }
