@@ -30,6 +30,27 @@ public sealed class FestivalPanelTests : NetTest
         Assert.Equal([true, false, false], last.ItemCtrlList.Select(item => item.Owner.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(NewBigCarnivalMainUIPanelCtrl.BigCarnivalPanelIndex.prize)]
+    [InlineData(NewBigCarnivalMainUIPanelCtrl.BigCarnivalPanelIndex.gift)]
+    public void EveryPageKeepsItsListInsideTheWindowsFrame(NewBigCarnivalMainUIPanelCtrl.BigCarnivalPanelIndex index)
+    {
+        TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([Festival()]);
+        Gifts.SetServerData([Gift(SnowGift, Now + 600, 7)]);
+        var panel = (NewBigCarnivalMainUIPanelCtrl)Game.Open(WindowID.SnowDay2023CarnivalMainUI, (Snow, SnowGift))!;
+        Game.Step(3);
+        panel.ChangePanelActions((int)index);
+        Game.Step(3);
+
+        var frame = ScreenBoxes.OnScreen(panel.Owner.Subtree().First(part => part.Name == "Frame"));
+        var list = ScreenBoxes.OnScreen(panel.carnivalPanels[(int)index] switch
+        {
+            NewBigCarnivalPrizePageCtrl prizes => prizes.ExchangeRoot,
+            var gifts => ((NewBigCarnivalGiftPageCtrl)gifts).ContentsRoot,
+        });
+        Assert.True(frame.Contains(list), $"The list at {list} leaves the frame at {frame}.");
+    }
+
     [Fact]
     public void EveryTabsNameFitsItsTabAtTheTabsSize()
     {

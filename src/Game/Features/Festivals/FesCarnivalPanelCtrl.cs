@@ -333,7 +333,7 @@ public sealed class ExchangeOneCtrll : Component
                 Kit.Item(out row.RewardItemOne, 92),
                 Kit.Details(
                     UI.Row(Theme.SmallGap, Kit.Text(out row.Desc, Theme.Name), Kit.Text(out row.RemainCount, Theme.Name)),
-                    UI.Row(4, UI.Image(out row.PriceIcon, null).Size(44), Kit.Text(out row.TurkeyNeed, Theme.Label))),
+                    UI.Row(4, UI.Image(out row.PriceIcon, null).Size(44), Kit.Text(out row.TurkeyNeed, Theme.Name))),
                 UI.Panel(Kit.Button(out row.ConfirmBtn, out row.ConfirmBtnText, Ramp.Green).Compact(160),
                     Kit.Icon("check", 72).Ref(out row.Tick).Hidden()).Size(160, 80))
             .Named("FesExchange").With(row);

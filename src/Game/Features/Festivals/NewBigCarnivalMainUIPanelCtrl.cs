@@ -432,13 +432,13 @@ public sealed class NewBigCarnivalPrizePageCtrl : NewBigCarnivalUIPanelBase
     public static SceneObject Compose(out NewBigCarnivalPrizePageCtrl field)
     {
         var page = field = new NewBigCarnivalPrizePageCtrl();
-        return UI.Panel(UI.Column(Theme.SmallGap,
-                    Banner(out page.TitleText, out page.TitleSubText),
-                    UI.Row(Theme.SmallGap, Kit.Text(out page.TimeRemainTitle, Theme.Name), Kit.Countdown(out page.TimeRemain))
-                        .Ref(out page.HorizontalLayout_2),
-                    UI.Scroll(UI.Column(Theme.SmallGap).Ref(out page.ExchangeList)).Stretch().Height(520).Ref(out page.ExchangeRoot))
-                .Stretch(),
-                ExchangeConfirmCtrl.Compose(out page.ExchangeConfirmPanel))
+        // The page is a column that gives the window its height, as the task page does; the quantity dialog lies over it.
+        return UI.Column(Theme.SmallGap,
+                Banner(out page.TitleText, out page.TitleSubText),
+                UI.Row(Theme.SmallGap, Kit.Text(out page.TimeRemainTitle, Theme.Name), Kit.Countdown(out page.TimeRemain))
+                    .Ref(out page.HorizontalLayout_2),
+                UI.Scroll(UI.Column(Theme.SmallGap).Ref(out page.ExchangeList)).Stretch().Height(520).Ref(out page.ExchangeRoot))
+            .Holding(ExchangeConfirmCtrl.Compose(out page.ExchangeConfirmPanel))
             .Stretch().Named("PrizePage").Hidden().With(page);
     }
 }

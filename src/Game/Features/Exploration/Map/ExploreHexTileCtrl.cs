@@ -23,7 +23,8 @@ public sealed class ExploreHexTileCtrl : Component
 
     /// <summary>
     /// The template of a tile kind: its hexagon, drawn so that the hexagon's centre is the cell's centre, answering taps anywhere in
-    /// its box. The birth tile is the hero's stand.
+    /// its box. Below the hexagon the picture keeps room for the rock that open ground hangs over the sky, which the row in front
+    /// hides except at the island's edge. The birth tile is the hero's stand.
     /// </summary>
     public static SceneObject Template(int templateKey, float scaler)
     {
@@ -37,7 +38,7 @@ public sealed class ExploreHexTileCtrl : Component
         {
             picture = UI.Panel(
                 UI.Image(SpriteManager.GetExploreMapUI($"ExploreTile_{templateKey}")).Fill(),
-                UI.Image(out Image prop).Fill().Untouchable().Hidden()).Size(112 * scaler, 140 * scaler).At(0, -6 * scaler);
+                UI.Image(out Image prop).Fill().Untouchable().Hidden()).Size(112 * scaler, 180 * scaler).At(0, -26 * scaler);
             tile.Prop = prop;
         }
         return UI.Panel(picture).Size(100 * scaler, 116 * scaler).Tappable(out tile.TileBtn).Named($"{templateKey}").With(tile);

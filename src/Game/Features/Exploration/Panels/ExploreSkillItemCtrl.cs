@@ -91,7 +91,7 @@ public sealed class ExploreSkillItemCtrl : Component
                 UI.Icon(out item.Icon, size * 0.8f).At(0, 2),
                 Kit.Text(out item.CountText, Theme.Label).Anchor(Edge.BottomRight, -6, 4).Hidden())
             .Tappable(out item.SkillButton).Named("Skill").Ref(out item.TipsRect);
-        var face = UI.Column(Theme.SmallGap, square, Kit.Text(out item.SkillNameText, Theme.Small).Shrink().MaxSize(size + 56)).Ref(out item.ScaleRoot);
+        var face = UI.Column(Theme.SmallGap, square, Kit.Text(out item.SkillNameText, Theme.Name).Shrink().MaxSize(size + 56)).Ref(out item.ScaleRoot);
         var free = Kit.Button(out item.ReplaceSkillBtn, out item.ReplaceSkillText, Ramp.Green).Compact(150).Named("ReplaceFree");
         var paid = Kit.Button(out item.CostDiamondBtn, Ramp.Blue, Kit.Price(out item.CostText, Theme.Button)).Compact(150).Named("ReplacePaid");
         item.CostText.SetCurrencyType(Const.Goods.DiamondId);
