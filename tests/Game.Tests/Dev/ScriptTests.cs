@@ -112,7 +112,7 @@ public sealed class ScriptTests : GameTest
         // A monster's banner placed from a monster at the board's right edge, and a reward caption that the close button covers.
         Show(UI.Label(Style, "Shadow Wisp").Named("Banner").At(middle.X - 20, 200));
         Show(UI.Label(Style, "Common").Named("Caption").At(0, -300));
-        Show(new SceneObject("Close", UI.Box(Color.Rgb(0x5CCB2E)).Size(240, 80)).Size(240, 80).At(0, -300).With(out Toggle _));
+        Show(new SceneObject("Close", UI.Box(Color.Rgb(0x5CCB2E)).Size(240, 24)).Size(240, 24).At(0, -316).With(out Toggle _));
         Show(UI.Label(Style, "Clear of it").Named("Clear").At(0, -420));
         Game.Step();
 

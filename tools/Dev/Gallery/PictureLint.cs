@@ -48,13 +48,15 @@ public static class PictureLint
             }
 
             // A caption that a button of its own window covers, as a reward's name under the button below it.
-            foreach (var (label, ink) in labels)
+            // Texts under a window's dim are the past, and a control on a panel of its own that hides the text is a window too. A
+            // text that cannot be seen anywhere lies under a window drawn over its page; one that shows around the control does not.
+            foreach (var (label, ink) in labels.Where(text => !glass.Exists(order => order > Order(text.Label.Owner))))
             {
                 var canvas = label.Owner.GetInParents<Canvas>();
                 foreach (var (control, box) in controls)
                 {
-                    if (control.GetInParents<Canvas>() == canvas && !Within(label.Owner, control) && Overlap(ink, box) is { } shared
-                        && !Seen(label, shared))
+                    if (control.GetInParents<Canvas>() == canvas && !Within(label.Owner, control) && !OnPanelOver(control, label, ink)
+                        && Overlap(ink, box) is { } shared && !Seen(label, shared) && Seen(label, ink))
                         problems.Add($"text under a control: \"{Quote(label)}\" in {label.Owner.Path} under {control.Path}");
                 }
             }
@@ -94,6 +96,18 @@ public static class PictureLint
     {
         Vector2 a = rect.ScreenPointAt(Vector2.Zero), b = rect.ScreenPointAt(Vector2.One);
         return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    // Between the control and what it shares with the text, a picture that covers the whole text: a dialog over a page.
+    private static bool OnPanelOver(SceneObject control, Label label, (Vector2 Low, Vector2 High) ink)
+    {
+        for (var above = control.Parent; above is not null && !Within(label.Owner, above); above = above.Parent)
+        {
+            if (above.Get<Image>() is { Enabled: true } && above.HasRect && Box(above.Rect) is var box
+                && Vector2.Min(box.Low, ink.Low) == box.Low && Vector2.Max(box.High, ink.High) == box.High)
+                return true;
+        }
+        return false;
     }
 
     private static bool Within(SceneObject item, SceneObject container)
