@@ -50,7 +50,9 @@ public static class PictureLint
             // A caption that a button of its own window covers, as a reward's name under the button below it.
             // Texts under a window's dim are the past, and a control on a panel of its own that hides the text is a window too. A
             // text that cannot be seen anywhere lies under a window drawn over its page; one that shows around the control does not.
-            foreach (var (label, ink) in labels.Where(text => !glass.Exists(order => order > Order(text.Label.Owner))))
+            // A list scrolls its texts under the bars around it.
+            foreach (var (label, ink) in labels.Where(text => !glass.Exists(order => order > Order(text.Label.Owner))
+                         && text.Label.Owner.GetInParents<ScrollView>() is null))
             {
                 var canvas = label.Owner.GetInParents<Canvas>();
                 foreach (var (control, box) in controls)
