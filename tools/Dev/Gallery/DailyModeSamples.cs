@@ -132,7 +132,7 @@ internal static class DailyModeSamples
 
     private static void Stars(GameDriver game, int count)
     {
-        SkillSamples.StartBattle(game);
+        HudSamples.StartToEnd(game);
         Offline.CutOff(game, "RequestBattleEnd");
         DailyActiveManagerCN.Instance.CurrentStar = [.. Enumerable.Range(0, 3).Select(i => i < count)];
         ZupGame.BattleLogic.SetCurrentLine(14);
