@@ -33,14 +33,21 @@ public static class GameFrameBenchmarks
     /// <summary>
     /// Frames of a robot duel from its first, while the bot plays its rounds and the robot its own; the bot's aim is not timed.
     /// The drawing floor of the board after the first frame is timed between the frames, so that the machine's load slows
-    /// both alike, and so are the collections of the oldest generation.
+    /// both alike, and so are the collections of the oldest generation. Every frame before the duel's first is drawn, as the
+    /// window draws the title, the lobby and the search for an opponent.
     /// </summary>
     [Benchmark]
     private static IEnumerable<(string, double)> DuelFrames(GameDriver game)
     {
-        SimCommand.StartDuel(game);
-        var bot = new Bot(game);
         using var screen = new WindowBenchmarks.Screen();
+        game.Host.AfterFrame = () =>
+        {
+            if (!ZupGame.UI.IsOpened(WindowID.PVPBattlePanel))
+                DrawList.Render(screen.Canvas, screen.Size.Rect);
+        };
+        SimCommand.StartDuel(game);
+        game.Host.AfterFrame = null;
+        var bot = new Bot(game);
         var frames = new Timings(Frames);
         var floors = new Timings(Frames - 1);
         FloorPicture? floor = null;
