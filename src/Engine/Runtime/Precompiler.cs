@@ -49,7 +49,7 @@ public static class Precompiler
             {
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
-            catch (Exception error) when (error is TypeLoadException or BadImageFormatException or FileNotFoundException
+            catch (Exception error) when (error is TypeLoadException or BadImageFormatException or IOException
                 or MissingMemberException or InvalidProgramException or NotSupportedException)
             {
                 // Such a method fails the same way at its first call, where the fault is reported with its caller.
