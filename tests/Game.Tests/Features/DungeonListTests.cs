@@ -72,4 +72,42 @@ public sealed class DungeonListTests : GameTest
         tile.MaskRoot.SetActive(false);
         Assert.True(Game.Shows("Enter"));
     }
+
+    [Theory]
+    [InlineData(DailyActiveType.GoldStage, new[] { 1020001, 1010001 })]
+    [InlineData(DailyActiveType.ScrollStage, new[] { 1060000, 1061000, 1010001 })]
+    [InlineData(DailyActiveType.JewelryStage3, new[] { 1065000, 1020001, 1010001 })]
+    public void A_dungeon_tile_shows_its_dungeons_rewards_each_with_its_icon(DailyActiveType type, int[] goods)
+    {
+        DailyActiveManagerCN.Instance.SetServerData([new DailyPlayCNDto { DailyPlayId = (uint)type, OpenChapterId = 1001, ConfigFreeCnt = 2 }]);
+        var tile = new DailyActiveStageCtrl { ActiveType = type };
+        Game.Show(tile.Compose);
+        tile.Init();
+
+        var icons = tile.RewardRoot.Children.Select(icon => icon.Get<RewardItemCtrl>()!).ToList();
+        Assert.Equal(goods, icons.Select(icon => icon.RewardData!.DropId));
+        Assert.All(icons, icon => Assert.NotNull(icon.fgImage.Sprite));
+    }
+
+    [Fact]
+    public void A_hidden_dungeon_tile_ignores_new_records_and_hears_them_again_once_shown()
+    {
+        var dungeon = new DailyPlayCNDto { DailyPlayId = (uint)DailyActiveType.GoldStage, OpenChapterId = 1001, ConfigFreeCnt = 2 };
+        DailyActiveManagerCN.Instance.SetServerData([dungeon]);
+        var tile = new DailyActiveStageCtrl { ActiveType = DailyActiveType.GoldStage };
+        Game.Show(tile.Compose);
+        tile.Init();
+        int pages = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.UpdateActivePage, _ => pages++);
+
+        tile.Owner.SetActive(false);
+        dungeon.FreeCnt = 2;
+        DailyActiveManagerCN.Instance.SetServerData([dungeon]);
+        EventManager.Push(EventType.DailyDataRefreshed);
+        Assert.Equal((0, "Free plays: 2"), (pages, tile.RemainCountTitle.Text));
+
+        tile.Owner.SetActive(true);
+        EventManager.Push(EventType.DailyDataRefreshed);
+        Assert.Equal((1, "Free plays: 0"), (pages, tile.RemainCountTitle.Text));
+    }
 }
