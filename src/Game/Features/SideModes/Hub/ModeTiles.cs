@@ -123,7 +123,7 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
     }
 
     public override SceneObject Compose() => Tile(Ramp.Blue, "DailyActive_Explore", "Explore_Enter",
-        Kit.Text(out ExploreProgressTitle, Theme.Tiny), Kit.Bar(out ExploreProgressCtrl, Ramp.Blue, 150).Named("Progress"),
+        UI.Column(0, Kit.Text(out ExploreProgressTitle, Theme.Tiny), Kit.Bar(out ExploreProgressCtrl, Ramp.Blue, 120)).Named("Progress"),
         Kit.Text(out OpenExploreText, Theme.Tiny).Hidden());
 }
 
