@@ -2,24 +2,24 @@ namespace Corvane.Game.Tests.Features;
 
 public sealed class DungeonListTests : GameTest
 {
-    // (free plays used of two) -> the play's gem price is shown: a free play costs only its energy.
+    // (free plays used of two, gems a bought play costs) -> the gem price is shown.
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void A_difficulty_shows_its_gem_price_only_once_the_free_plays_are_spent(uint used, bool gems)
+    [InlineData(0, 50u, true)]
+    [InlineData(2, 50u, true)]
+    [InlineData(0, 0u, false)]
+    public void A_difficulty_shows_the_gem_price_of_a_bought_play_when_bought_plays_cost_gems(uint used, uint price, bool gems)
     {
         DailyActiveItemUICtrl row = null!;
         Game.Show(() => DailyActiveItemUICtrl.Compose(out row));
         DailyActiveManagerCN.Instance.SetServerData([new DailyPlayCNDto
         {
             DailyPlayId = (uint)DailyActiveType.GoldStage, OpenChapterId = 1001, FreeCnt = used, ConfigFreeCnt = 2, ConfigBuyCnt = 2,
-            ConfigBuyCostDiamonds = 50, ConfigCostLifeValue = 5, LevelList = { new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 1 } },
+            ConfigBuyCostDiamonds = price, ConfigCostLifeValue = 5, LevelList = { new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 1 } },
         }]);
 
         row.SetData([false, false, false], 0, DailyActiveType.GoldStage, previous3Star: true);
         Assert.Equal((gems, gems, true), (row.playCostGemNode.ActiveSelf, row.sweepCostGemNode.ActiveSelf, row.PlayBtn.Owner.ActiveSelf));
-        Assert.Equal("50", row.PlayCostGems.Text);
+        Assert.Equal($"{price}", row.PlayCostGems.Text);
     }
 
     [Fact]
