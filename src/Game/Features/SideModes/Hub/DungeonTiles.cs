@@ -79,14 +79,18 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
         if (_dailyData is not { } record)
             return;
 
-        (string title, string desc) = ActiveType switch
+        (string title, string desc)? texts = ActiveType switch
         {
             DailyActiveType.ScrollStage => ("ScrollTrial_Title", "ScrollTrial_Desc"),
             DailyActiveType.GoldStage => ("GoldMine_Title", "GoldMine_Desc"),
-            _ => ($"JewelryMine_Title_{(int)ActiveType}", "JewelryMine_Desc"),
+            _ when IsJewelry => ($"JewelryMine_Title_{(int)ActiveType}", "JewelryMine_Desc"),
+            _ => null,
         };
-        TitleText.SetKey(title);
-        StageDesc.SetKey(desc);
+        if (texts is var (title, desc))
+        {
+            TitleText.SetKey(title);
+            StageDesc.SetKey(desc);
+        }
         RemianTimeTitle.SetKey("Common_TimeOut");
         RemainCountTitle.Text = $"{LobbyArt.Text("MainUI_DailyChallenge_FreeTimes")} {record.RemainFreeCnt}";
         PlayBtnText.SetKey("Tower_Enter");
