@@ -18,6 +18,16 @@ internal static class DailyModeSamples
         game.Run(0.5f);
     }
 
+    [GallerySample("DailyHub-explore")]
+    private static void Explore(GameDriver game)
+    {
+        ExploreSamples.Season(game);
+        EnterHub(game, 1006);
+        var page = ZupGame.UI.ShownPanels.OfType<UIMain>().Single().Owner.GetAllInChildren<DailyActivePageCtrl>(true).Single();
+        page.Owner.GetInChildren<ScrollView>()!.VerticalPosition = 0.7f;
+        game.Run(0.5f);
+    }
+
     [GallerySample("DailyActiveChinaPanel")]
     private static void Gold(GameDriver game) => EnterHub(game, 1006).Open(WindowID.DailyActiveChinaPanel, 1);
 
