@@ -90,7 +90,7 @@ public sealed class ArenaRankRewardCellCtrl : Component
         CanvasRoot.Alpha = reward.Got ? 0.5f : 1;
         LevelText.Text = ArenaMgr.RankName(reward.RankLevel);
         RewardRoot.DestroyChildren();
-        foreach (var item in reward.DropData.Take(3))
+        foreach (var item in reward.DropData)
         {
             Scene.Add(Kit.Item(out var widget, 72), RewardRoot);
             widget.SetData(item);

@@ -131,7 +131,14 @@ public sealed class ArenaShopItemUICtrl : Component
     {
         Button_SoldOut.onClick = () => GameUtils.Tips.ShowTipsInfo("Tower_shop_tip_countlimit");
         Button_Click.onClick = Buy;
-        Item_Reward.ExplainOnClick();
+        // A sold-out goods says so before it explains its item.
+        Item_Reward.OnClickAction = (widget, _) =>
+        {
+            if (_arenaChangeDto is { Lock: false } goods && goods.Count >= goods.ChangeCount)
+                GameUtils.Tips.ShowTipsInfo("Tower_shop_tip_countlimit");
+            if (widget.RewardData is { } item)
+                CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.DropType);
+        };
     }
 
     public void Refresh(PVPChangeDto dto)
@@ -174,6 +181,8 @@ public sealed class ArenaShopItemUICtrl : Component
         arena.ArenaShopBuyRequest(goods.Id, (uint)count, answer =>
         {
             arena.UpdateArenaShopByServerData(answer.TaskActivityInfo);
+            foreach (var piece in answer.CommonData?.Equipment ?? [])
+                EquipManager.Instance.AddNewEquip(new EquipOneInfo(piece));
             List<DropItemData> cost = [new(arena.CurCurrencyID, before - arena.CoinCount)];
             var items = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
             SdkManager.TrackAdjust_GainEquipAndPet(items);
