@@ -24,7 +24,7 @@ public sealed class ArenaShopPanelCtrl : ArenaChildPanelBase
     {
         base.OnShow();
         Events.Add(EventType.ArenaShopRefresh, _ => Refresh());
-        OnLanguageChange();
+        Text_Title.SetKey("Arena_shop_title");
         Refresh();
     }
 
@@ -52,13 +52,20 @@ public sealed class ArenaShopPanelCtrl : ArenaChildPanelBase
 
     public void RefreshCommon()
     {
-        Text_Currency.Text = Math.Max(0, Arena.CoinCount).ToString();
+        Text_Currency.Text = Utils.FormatNumber(Math.Max(0, Arena.CoinCount));
         Text_LeftCaption.SetKey("Tower_shop_refreshtime", "");
         Text_LeftTime.ShowTimeCountDown(Arena.SeasonEndTimeStamp, 0.1f,
             () => Arena.ArenaDataRefresh(_ => Refresh(), error => GLog.LogWarning($"ArenaShop == refresh failed: {error?.Code}")));
     }
 
-    public override void OnLanguageChange() => Text_Title.SetKey("Arena_shop_title");
+    public override void OnLanguageChange()
+    {
+        Text_Title.SetKey("Arena_shop_title");
+        foreach (var row in _goods)
+            if (row.Owner.ActiveSelf && row._arenaChangeDto is { } goods)
+                row.Refresh(goods);
+        RefreshCommon();
+    }
 
     private void OfferRefresh()
     {
