@@ -19,7 +19,7 @@ public sealed class ArenaMainPlayUICtrl : UIBase
     public RedNodeCtrl rankRewardRedNode = null!, taskRedNode = null!, arenaShopRedNode = null!;
     public ArenaRankStarsCtrl arenaRankStarsCtrl = null!;
     public ArenaHornerStarCtrl hornerStarCtrl = null!;
-    public SceneObject HeaderNode = null!, TopRoot = null!;
+    public SceneObject HeaderNode = null!, TopRoot = null!, RankRoot = null!;
     public Vector2 initTopRootPos;
     public UICurrency? currencyPanel;
     public MainUIBattlePassCtrl BattlePassCtrl = null!;
@@ -30,8 +30,11 @@ public sealed class ArenaMainPlayUICtrl : UIBase
 
     public override void OnInit()
     {
+        // Below a notch the page starts lower, and the badge's stage gives up that height so that Start stays above the footer.
+        float notch = PlatformHelper.GetFringeHeight();
         initTopRootPos = TopRoot.Rect.Position;
-        TopRoot.Rect.Position = initTopRootPos + new Vector2(0, PlatformHelper.GetFringeHeight());
+        TopRoot.Rect.Position = initTopRootPos + new Vector2(0, notch);
+        RankRoot.Rect.Height += notch;
         foreach (var dot in (ReadOnlySpan<RedNodeCtrl>)[rankRewardRedNode, taskRedNode, arenaShopRedNode])
             dot.SetType(RedNodeType.eWarning);
         ButtonStart.onClick = OnStart;
@@ -238,7 +241,7 @@ public sealed class ArenaMainPlayUICtrl : UIBase
                     ArenaRankIconBigCtrl.Compose(out panel.RankItem, 300).At(0, -60),
                     ArenaRankStarsCtrl.Compose(out panel.arenaRankStarsCtrl).At(0, -110),
                     ArenaHornerStarCtrl.Compose(out panel.hornerStarCtrl).At(0, 160).Hidden(),
-                    MainUIBattlePassCtrl.Compose().Anchor(Edge.TopRight, 0, -12).Also(out panel.BattlePassCtrl)).Size(640, 440),
+                    MainUIBattlePassCtrl.Compose().Anchor(Edge.TopRight, 0, -12).Also(out panel.BattlePassCtrl)).Size(640, 440).Ref(out panel.RankRoot),
                 UI.Image(Kit.Art("ribbon", Ramp.Purple)).Width(520).Holding(Kit.Text(out panel.RankTitle, Theme.Title).Fill(64, 6, 64, 28)),
                 UI.Row(Theme.SmallGap,
                     UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaShield")).Size(64).Tappable(out panel.rankShieldIcon),
