@@ -204,6 +204,7 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
     public ArenaRankIconBigCtrl arenaRankIconCtrl = null!;
     public ClipPlayer TitleNewAnim = null!, ArenaNewRankDesAnim = null!, TitleOldAnim = null!, ArenaOldRankDesAnim = null!;
     public Image ArenaRankSmallIcon = null!;
+    public CanvasGroup OldGroup = null!;
     public TapToCloseCtrl CloseCtrl = null!;
     public NewSeasonPanelData? panelData;
 
@@ -225,6 +226,9 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
         arenaRankIconCtrl.OnBigIconAppearedAction += EnableCloseButton;
         if (data.oldRank < 1)
             return;
+        // The old rank's block holds its place below from the start, unseen until the badge stands, so the new rank stays put.
+        ContentOld.SetActive(true);
+        OldGroup.Alpha = 0;
         arenaRankIconCtrl.OnBigIconAppearedAction += ShowOldLittleRank;
     }
 
@@ -254,6 +258,7 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
         if (SpriteManager.TryGetArenaRankSmallUI(old, out var icon))
             ArenaRankSmallIcon.Sprite = icon;
         ContentOld.SetActive(true);
+        OldGroup.Alpha = 1;
     }
 
     public void EnableCloseButton()
@@ -278,7 +283,7 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
                 Popping(Kit.Heading(out panel.TitleOld), out panel.TitleOldAnim),
                 UI.Row(Theme.Gap, UI.Image(out panel.ArenaRankSmallIcon, null).Size(96),
                     Popping(Kit.Text(out panel.ArenaOldRankDes, Theme.Message), out panel.ArenaOldRankDesAnim)))
-                .Ref(out panel.ContentOld).Width(420))
+                .Ref(out panel.ContentOld).With(out panel.OldGroup).Width(420))
             .Ref(out panel.TopContentRoot).Also(panel).At(0, 60),
         Kit.TapToClose(out panel.CloseCtrl).Fill());
 }
