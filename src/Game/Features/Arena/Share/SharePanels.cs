@@ -34,10 +34,12 @@ public sealed class ShareCommonUICtrl : UIBase
     {
         (mIsRequest, mShared) = (false, false);
         Channels.SetActive(false);
+        CloseBtn.Owner.SetActive(false);
         IconBg.LocalScale = Vector3.Zero;
         mStartAnim?.Kill();
         mStartAnim = IconBg.TweenScale(1, 0.5f).Eased(Ease.OutBack).Unscaled().OnComplete(() =>
         {
+            CloseBtn.Owner.SetActive(true);
             Channels.SetActive(true);
             ShareChannels.ShowStates(FriendBtn, WXBtn, WBBtn, QQBtn);
         });
