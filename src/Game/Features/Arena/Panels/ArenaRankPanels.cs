@@ -152,6 +152,13 @@ public sealed class ArenaRankHistoryPanelCtrl : UIBase
         SetData();
     }
 
+    /// <summary>Redraws the list of the panel's own record; the given one only asks for it.</summary>
+    public void RefreshUI(ArenaHistoryRanksData? data)
+    {
+        if (data != null)
+            SetData();
+    }
+
     public void SetData()
     {
         Rows.DestroyChildren();
