@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests.Features;
 
 /// <summary>The tower manager's copy of the tower: the box log, the floors, the challenge prices and the loadout rules.</summary>
@@ -114,6 +116,20 @@ public sealed class TowerTests : GameTest
         // The cards are cream inside: their words are brown, without an outline.
         Assert.All(panel.ItemList_Select, offer => Assert.Null(offer.Item_Card.Text_Desc.Style.Outline));
         Assert.Empty(ScreenReport.ClippedLabels());
+    }
+
+    [Fact]
+    public void ABattlesAnswerReportsOnlyTheCardsThatRaiseWhatIsOwned()
+    {
+        TGAnalytics.CreateInstance();
+        Tower.SkillDto = new TowerSkillDto { SkillIds = { Edge2 } };
+        Tower.UpdateBattleEndInfo(new TowerBaseInfoDto { NowLayer = 6, BoxLog = "0" },
+            new TowerSkillDto { SkillIds = { Edge2 }, NotSelectSkillIds = { Edge1, Edge3, Heart1 } }, []);
+
+        Game.Quit();
+        var got = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "get").Select(line => line["properties"]!);
+        Assert.Equal($"eTowerChallengeEnd {Edge3},1|{Heart1},1", $"{Assert.Single(got)["source"]} {got.Single()["tower_card_id"]}");
     }
 
     private static TowerLayerDto Floor(int floor) => new() { Layer = (uint)floor, BossIds = { (uint)floor, (uint)floor + 1000 } };
