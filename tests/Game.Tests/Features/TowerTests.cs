@@ -126,10 +126,28 @@ public sealed class TowerTests : GameTest
         Tower.UpdateBattleEndInfo(new TowerBaseInfoDto { NowLayer = 6, BoxLog = "0" },
             new TowerSkillDto { SkillIds = { Edge2 }, NotSelectSkillIds = { Edge1, Edge3, Heart1 } }, []);
 
-        Game.Quit();
-        var got = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
-            .Where(line => $"{line["name"]}" == "get").Select(line => line["properties"]!);
+        var got = ReportedEvents().Where(line => $"{line["name"]}" == "get").Select(line => line["properties"]!);
         Assert.Equal($"eTowerChallengeEnd {Edge3},1|{Heart1},1", $"{Assert.Single(got)["source"]} {got.Single()["tower_card_id"]}");
+    }
+
+    [Fact]
+    public void ASweepsResultReportsTheEndOfTheClimbAndTheCoinsItBrought()
+    {
+        TGAnalytics.CreateInstance();
+        Game.Open(WindowID.TowerGameOverPanel, new TowerSweepTransfer { SweepLayer = 12, DeltaTowerCoins = 30, RewardList = [new(Const.Goods.CoinId, 100)] });
+        Game.Step(3);
+
+        var events = ReportedEvents();
+        var end = Assert.Single(events, line => $"{line["name"]}" == "game_end")["properties"]!;
+        var got = Assert.Single(events, line => $"{line["name"]}" == "get")["properties"]!;
+        Assert.Equal("eTowerSweep Success 100", $"{end["source"]} {end["result"]} {end["coin_get"]}");
+        Assert.Equal("eTowerChallengeSweep 30 100", $"{got["source"]} {got["tower_coin_count"]} {got["coin_count"]}");
+    }
+
+    private List<JsonNode> ReportedEvents()
+    {
+        Game.Quit();
+        return [.. File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)];
     }
 
     private static TowerLayerDto Floor(int floor) => new() { Layer = (uint)floor, BossIds = { (uint)floor, (uint)floor + 1000 } };
