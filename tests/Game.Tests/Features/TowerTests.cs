@@ -144,6 +144,24 @@ public sealed class TowerTests : GameTest
         Assert.Equal("eTowerChallengeSweep 30 100", $"{got["source"]} {got["tower_coin_count"]} {got["coin_count"]}");
     }
 
+    [Fact]
+    public void ARefusedPurchaseInTheShopReportsThatNothingWasSpentOrGained()
+    {
+        Game.Start();
+        Game.SignIn();
+        Game.ExpectError("RequestTowerShopBuy == Error");
+        Game.ExpectError("SendCode:[12513]");
+        Game.ExpectError("buying in the shop failed");
+        bool? bought = null;
+        Tower.SendShopBuy(1, (done, _) => bought = done);
+        Game.Until(() => bought != null);
+
+        var failed = ReportedEvents().Where(line => $"{line["properties"]?["source"]}" == "eTowerShop").Select(line => line["properties"]!).ToList();
+        Assert.False(bought);
+        Assert.Equal(["FAIL 0", "FAIL "], failed.Select(line => $"{line["result"]} {line["tower_coin_count"]}"));
+        Assert.All(failed, line => Assert.NotEqual("", $"{line["error_code_str"]}"));
+    }
+
     private List<JsonNode> ReportedEvents()
     {
         Game.Quit();
