@@ -162,6 +162,43 @@ public sealed class TowerTests : GameTest
         Assert.All(failed, line => Assert.NotEqual("", $"{line["error_code_str"]}"));
     }
 
+    [Fact]
+    public void ATapOnTheGoodsOfASoldOutOrLockedItemSaysWhyItCannotBeBought()
+    {
+        Tower.SetTowerManagerDataByServer(new TowerInfoDto
+        {
+            IsOpen = true,
+            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 1, MaxLayer = 5, BoxLog = "0" },
+            TowerShopDto = new TowerShopDto
+            {
+                ShopItems =
+                {
+                    Item(1, cnt: 2, bought: 0, layer: 1), Item(2, cnt: 1, bought: 1, layer: 1), Item(3, cnt: 1, bought: 0, layer: 9),
+                },
+            },
+        });
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetString(0) ?? ""));
+        Game.Open(WindowID.TowerShopPanel);
+        Game.Step(3);
+
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerShopPanel, out TowerUIShopCtrl? shop));
+        foreach (var item in shop!.Trans_GoodsParent.Children.Select(child => child.Get<TowerUIShopItem>()!))
+            item.Item_Reward.ClickButton.onClick!();
+        Assert.Equal(["Sold out", "Reach floor 9 to unlock"], said);
+
+        static TowerShopItemDto Item(uint id, uint cnt, uint bought, uint layer) => new()
+        {
+            ConfigId = id,
+            Cnt = cnt,
+            BuyCnt = bought,
+            ConditionLayer = layer,
+            Order = id,
+            Price = 10,
+            RewardDto = new() { ConfigId = Const.Goods.CoinId, Count = 100 },
+        };
+    }
+
     private List<JsonNode> ReportedEvents()
     {
         Game.Quit();
