@@ -199,6 +199,26 @@ public sealed class TowerTests : GameTest
         };
     }
 
+    [Fact]
+    public void AFloorsRulesStandInItsRoomAndATapTellsWhatTheyDo()
+    {
+        Tower.SetTowerManagerDataByServer(new TowerInfoDto
+        {
+            IsOpen = true,
+            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 10, MaxLayer = 10, BoxLog = "1022", RefresTimestamp = ulong.MaxValue },
+            TowerLayers = { new TowerLayerDto { Layer = 10, BossIds = { 100001, 100002 } } },
+        });
+        Game.Open(WindowID.TowerMapPanel);
+        Game.Step(3);
+
+        var room = Scene.FindAll<TowerRoomItemUICtrl>().Single(room => room.currentTowerLayer == 10);
+        var rule = Assert.Single(room.modifierRow.Children);
+        Assert.False(Game.Shows("Fierce foes"));
+        rule.Get<ButtonCtrl>()!.onClick!();
+        Game.Step(2);
+        Assert.True(Game.Shows("Fierce foes") && Game.Shows("Monsters hit 20% harder."));
+    }
+
     private List<JsonNode> ReportedEvents()
     {
         Game.Quit();
