@@ -163,6 +163,27 @@ public sealed class TowerTests : GameTest
     }
 
     [Fact]
+    public void ARefusedChallengeAndBoxReportTheirFailuresWithTheFloor()
+    {
+        Game.Start();
+        Game.SignIn();
+        Game.ExpectError("== Error");
+        Game.ExpectError("SendCode:[12503]");
+        Game.ExpectError("SendCode:[12519]");
+        bool refused = false;
+        Tower.SendTowerChallenge(0);
+        Tower.RewardBoxSendServer(3, null, () => refused = true);
+        Game.Until(() => refused);
+        Game.Run(1);
+
+        var events = ReportedEvents().Select(line => line["properties"]!).ToList();
+        var cost = Assert.Single(events, line => $"{line["source"]}" == "eTowerChallengeEnter");
+        var box = Assert.Single(events, line => $"{line["source"]}" == "eTowerAwaardBox");
+        Assert.Equal("FAIL 0 FAIL 3", $"{cost["result"]} {cost["tower_times_count"]} {box["result"]} {box["chapter"]}");
+        Assert.All([cost, box], line => Assert.NotEqual("", $"{line["error_code_str"]}"));
+    }
+
+    [Fact]
     public void ATapOnTheGoodsOfASoldOutOrLockedItemSaysWhyItCannotBeBought()
     {
         Tower.SetTowerManagerDataByServer(new TowerInfoDto
