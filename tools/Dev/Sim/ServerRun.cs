@@ -11,11 +11,13 @@ public sealed class ServerRun : IDisposable
     private const float StartWait = 30, SettleWait = 120;
 
     private readonly GameDriver _game;
+    private readonly CharacterSkinInfoSet _heroes;
+    private TQErrorMsg? _startRefused;
     private (string Name, TQErrorMsg? Refusal)? _answer;
 
-    private ServerRun(GameDriver game)
+    private ServerRun(GameDriver game, CharacterSkinInfoSet heroes)
     {
-        _game = game;
+        (_game, _heroes) = (game, heroes);
         NetworkManager.EndAnswered += Heard;
     }
 
@@ -25,16 +27,20 @@ public sealed class ServerRun : IDisposable
     /// <summary>The end report that the server refused, by its log line, which the game writes as a diagnostic of its own.</summary>
     public string? Refused => _answer is (var name, { } refusal) ? $"{name} == Error Code {refusal.Code}" : null;
 
-    /// <summary>Starts the battle of a row as the lobby does; null, with the reason in <paramref name="problems"/>, when it never began.</summary>
-    public static ServerRun? Begin(GameDriver game, int chapter, CharacterSkinInfoSet heroes, object?[] record, List<string> problems)
+    /// <summary>
+    /// Starts the battle of a row as the lobby does. Null when it never began: with the reason in <paramref name="problems"/> when
+    /// that is a fault, or in <paramref name="unplayed"/> when the lobby would not offer the row to this account.
+    /// </summary>
+    public static ServerRun? Begin(GameDriver game, int chapter, CharacterSkinInfoSet heroes, object?[] record, List<string> problems, out string? unplayed)
     {
-        var run = new ServerRun(game);
+        var run = new ServerRun(game, heroes);
         var before = GameUtils.Battle.StartData;
-        if (!Start((GameMode)TableManager.Instance.GetTable<TableChapterConfig>(chapter)!.Mode, chapter, heroes, record))
-            problems.Add("this mode has no start of its own in the lobby");
-        else if (!game.Host.RunUntil(() => run.Fight() || !ReferenceEquals(GameUtils.Battle.StartData, before), StartWait))
-            problems.Add("the server never started the run");
-        else
+        unplayed = run.Start((GameMode)TableManager.Instance.GetTable<TableChapterConfig>(chapter)!.Mode, chapter, record);
+        if (unplayed is null && !game.Host.RunUntil(() => run.Fight() || run._startRefused is not null || !ReferenceEquals(GameUtils.Battle.StartData, before), StartWait))
+            problems.Add("the server never answered the run's start");
+        else if (run._startRefused is { } refusal)
+            problems.Add($"the server refused the run's start with code {refusal.Code}");
+        else if (unplayed is null)
             return run;
 
         run.Dispose();
@@ -54,46 +60,88 @@ public sealed class ServerRun : IDisposable
 
     private void Heard(string name, TQErrorMsg? refusal) => _answer ??= (name, refusal);
 
-    /// <summary>Sends the lobby's start of the mode, whose answer begins the battle; false for a mode that the sim starts no way of the lobby's.</summary>
-    private static bool Start(GameMode mode, int chapter, CharacterSkinInfoSet heroes, object?[] record)
+    /// <summary>Sends the lobby's start of the mode, whose answer begins the battle; or says why the lobby offers no such start.</summary>
+    private string? Start(GameMode mode, int chapter, object?[] record)
     {
         switch (mode, record)
         {
             case (GameMode.eMain or GameMode.eEndless, _):
-                NetworkManager.RequestBattleStart(chapter, null, null);
-                GameUtils.Battle.StartGame(chapter, heroes, false);
-                return true;
+                NetworkManager.RequestBattleStart(chapter, null, Refuse);
+                GameUtils.Battle.StartGame(chapter, _heroes, false);
+                return null;
             case (GameMode.eDaily, _):
                 DailyChapterMgr.Instance.TryStartDailyChallenge();
-                return true;
+                return null;
             case (GameMode.eCoin or GameMode.eScroll, [DungeonChallengeData dungeon]):
                 DailyActiveManagerCN.Instance.TryStartDailyActiveCN(mode == GameMode.eCoin ? Const.DailyStageID.GoldStage : Const.DailyStageID.ScrollStage,
                     dungeon.DifficultyIndex, dungeon.Difficulty);
-                return true;
+                return null;
             case (GameMode.eJewelry, [JewelryChallengeData jewels]):
                 DailyActiveManagerCN.Instance.TryStartDailyActiveCN(jewels.Id, jewels.DifficultyIndex, jewels.Difficulty);
-                return true;
-            case (GameMode.eRank, _) when WorldBossRankManager.Instance.RankData is { } rank
-                && WorldBossRankManager.ChallengeOf((int)rank.Season, (int)rank.RankDifficulty, (int)rank.DebugWeek) is { } challenge:
+                return null;
+            case (GameMode.eRank, _):
+                if (WorldBossRankManager.Instance.RankData is not { } rank
+                    || WorldBossRankManager.ChallengeOf((int)rank.Season, (int)rank.RankDifficulty, (int)rank.DebugWeek) is not { } challenge)
+                    return "no world boss season runs for this account";
                 PlayerPrefsMgr.Instance.SetGameMode((int)GameMode.eRank);
                 NetworkManager.RequestWorldBossBattleStart((int)rank.Season, (int)rank.DebugWeek, rank.TodayLeftTimes < 1,
-                    _ => GameUtils.Battle.StartGame(Const.Chapter.DefaultRankChapterId, heroes, false, challenge), null);
-                return true;
+                    _ => GameUtils.Battle.StartGame(Const.Chapter.DefaultRankChapterId, _heroes, false, challenge), Refuse);
+                return null;
             case (GameMode.eTower, _):
                 TowerManager.Instance.SendTowerChallenge(0);
-                return true;
+                return null;
             case (GameMode.eFormation, [FormationChallengeData pit]):
-                GameUtils.Battle.StartOccupyPit(pit.MineId, null, null);
-                return true;
+                return StartPit(pit.MineId);
             case (GameMode.eDunmark, [DunmarkChallengeData linkage]):
-                PlayerPrefsMgr.Instance.SetGameMode((int)GameMode.eDunmark);
-                NetworkManager.RequestLinkageStageBattleStart(linkage.Id,
-                    _ => GameUtils.Battle.StartGame(Const.Chapter.DefaultDunmarkChapterId, heroes, false, linkage), null);
-                return true;
+                return StartLinkage(linkage);
             default:
-                return false;
+                return "the sim has no way of the lobby's into this mode";
         }
     }
+
+    /// <summary>A stage opens once the one before it is cleared; its badges come from the day's free gift, which a player takes first.</summary>
+    private string? StartLinkage(DunmarkChallengeData linkage)
+    {
+        var linkages = DunmarkManager.Instance;
+        var stage = TableManager.Instance.GetTable<TableLinkageStage>(linkage.Id)!;
+        if (!Answered(done => linkages.RequestLinkageStageGetInfo(_ => done(), _ => done())))
+            return null;
+        if (!linkages.IsOpen(stage))
+            return "the stage before it is not cleared on this account";
+        if (linkages.BadgeCount < DunmarkChallengeItemCtrl.Costs(stage).Badges && !Answered(done => linkages.RequestLinkageStageDailyReward(_ => done(), _ => done())))
+            return null;
+
+        PlayerPrefsMgr.Instance.SetGameMode((int)GameMode.eDunmark);
+        linkages.RequestLinkageStageBattleStart(stage.id,
+            _ => GameUtils.Battle.StartGame(Const.Chapter.DefaultDunmarkChapterId, _heroes, false, linkage), Refuse);
+        return null;
+    }
+
+    /// <summary>The pit's page fights only a pit below the player's own, and only once the player has set a defence.</summary>
+    private string? StartPit(uint index)
+    {
+        var pits = PitManager.Instance;
+        if (!Answered(done => pits.RequestPitInfo(done)))
+            return null;
+        if (!pits.IsSeasonActive)
+            return "no pit season runs";
+        if (!pits.IsFormationed)
+            return "the account has set no defence, which the pit asks for before any fight";
+        if (pits.GetCurrentRanking() < index)
+            return "the pit's page sweeps a pit above the player's own";
+        GameUtils.Battle.StartOccupyPit(index, null, Refuse);
+        return null;
+    }
+
+    /// <summary>Sends a request and waits for its answer; false, with the start taken as unanswered, when none came.</summary>
+    private bool Answered(Action<Action> send)
+    {
+        bool done = false;
+        send(() => done = true);
+        return _game.Host.RunUntil(() => done, StartWait);
+    }
+
+    private void Refuse(TQErrorMsg error) => _startRefused ??= error;
 
     /// <summary>A pit far below the player's strength asks whether to skip its battle: the bot fights it.</summary>
     private bool Fight() => Tap(ZupGame.UI.IsOpened(WindowID.PopListCommonUIPanel, out PopCommonUIPanelCtrl? ask) ? ask!.Button_Cancel : null);

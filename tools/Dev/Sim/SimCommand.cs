@@ -28,8 +28,9 @@ public static class SimCommand
     /// <param name="Offers">In a duel, the skills picked in the skill offer, by either side.</param>
     /// <param name="Releases">In a duel, the active skills released, by either side.</param>
     /// <param name="Refused">1 when the server refused the run's end that the game reported.</param>
+    /// <param name="Unplayed">Why the lobby offers the run no start on this account; null for a run that was played.</param>
     public sealed record Outcome(bool Won, int Turns, int Line, float Seconds, int Stalls, int Errors, long Damage = 0, int Offers = 0, int Releases = 0,
-        int Refused = 0);
+        int Refused = 0, string? Unplayed = null);
 
     /// <summary>What a run plays: a chapter, and for a side mode its record. A row without a chapter says why it has no runs.</summary>
     private sealed record Row(string Name, int Chapter, Func<object?[]> Record, string? Unplayable = null, bool Duel = false);
@@ -84,9 +85,10 @@ public static class SimCommand
         EnsureMainCamera();
         ZupGame.User.SetSystemUnlockMask(-1);
         List<string> problems = [];
-        using var run = signIn ? ServerRun.Begin(game, chapter, heroes!, record, problems) : null;
+        string? unplayed = null;
+        using var run = signIn ? ServerRun.Begin(game, chapter, heroes!, record, problems, out unplayed) : null;
         if (signIn && run is null)
-            return Complain(null, 0, 0, 0);
+            return Complain(null, 0, 0, 0) with { Unplayed = unplayed };
         if (!signIn)
             GameUtils.Battle.StartGame(chapter, heroes, false, record);
 
@@ -430,6 +432,12 @@ public static class SimCommand
             Outcome[] outcomes = [.. Enumerable.Range(seed, runs).Select(each => row.Duel
                 ? PlayDuel(each, Console.Error.WriteLine)
                 : Play(row.Chapter, each, boost, Console.Error.WriteLine, account, row.Record()))];
+            if (outcomes.All(run => run.Unplayed is not null && run.Errors == 0))
+            {
+                Console.WriteLine($"{row.Name,-9}  {outcomes[0].Unplayed}");
+                continue;
+            }
+
             Console.WriteLine($"{row.Name,-9} {outcomes.Average(run => run.Won ? 100 : 0),4:0}% {outcomes.Average(run => run.Turns),6:0.0} "
                 + $"{outcomes.Average(run => run.Line),6:0.0} {outcomes.Average(run => run.Seconds) / 60,8:0.0} "
                 + $"{outcomes.Sum(run => run.Stalls),7} {outcomes.Sum(run => run.Errors),7} {outcomes.Sum(run => run.Refused),8} "
