@@ -24,8 +24,12 @@ public sealed class ServerRun : IDisposable
     /// <summary>Why the end went unreported or was refused, none when the server took it.</summary>
     public List<string> Problems { get; } = [];
 
-    /// <summary>The end report that the server refused, by its log line, which the game writes as a diagnostic of its own.</summary>
-    public string? Refused => _answer is (var name, { } refusal) ? $"{name} == Error Code {refusal.Code}" : null;
+    /// <summary>Whether the server refused the end that the game reported.</summary>
+    public bool Refused => _answer is (_, not null);
+
+    /// <summary>Whether a diagnostic is the game's own log of the refused end: the report's line and the transport's.</summary>
+    public bool LogsRefusal(string diagnostic) => _answer is (var name, { } refusal)
+        && (diagnostic.Contains($"{name} == Error Code {refusal.Code}") || diagnostic.Contains($"errorCode:[{refusal.Code}]"));
 
     /// <summary>
     /// Starts the battle of a row as the lobby does. Null when it never began: with the reason in <paramref name="problems"/> when
@@ -65,6 +69,8 @@ public sealed class ServerRun : IDisposable
     {
         switch (mode, record)
         {
+            case (GameMode.eMain, _) when chapter > ZupGame.User.chapter.GetMaxChapterId():
+                return $"the account has reached chapter {ZupGame.User.chapter.GetMaxChapterId()}";
             case (GameMode.eMain or GameMode.eEndless, _):
                 NetworkManager.RequestBattleStart(chapter, null, Refuse);
                 GameUtils.Battle.StartGame(chapter, _heroes, false);
@@ -83,13 +89,14 @@ public sealed class ServerRun : IDisposable
                 if (WorldBossRankManager.Instance.RankData is not { } rank
                     || WorldBossRankManager.ChallengeOf((int)rank.Season, (int)rank.RankDifficulty, (int)rank.DebugWeek) is not { } challenge)
                     return "no world boss season runs for this account";
+                if (record is [RankChallengeData row] && row.SeasonId != rank.Season)
+                    return $"the world boss of the week is season {rank.Season}'s";
                 PlayerPrefsMgr.Instance.SetGameMode((int)GameMode.eRank);
                 NetworkManager.RequestWorldBossBattleStart((int)rank.Season, (int)rank.DebugWeek, rank.TodayLeftTimes < 1,
                     _ => GameUtils.Battle.StartGame(Const.Chapter.DefaultRankChapterId, _heroes, false, challenge), Refuse);
                 return null;
-            case (GameMode.eTower, _):
-                TowerManager.Instance.SendTowerChallenge(0);
-                return null;
+            case (GameMode.eTower, [TowerChallengeData floor]):
+                return StartTower(floor.DifficultyId);
             case (GameMode.eFormation, [FormationChallengeData pit]):
                 return StartPit(pit.MineId);
             case (GameMode.eDunmark, [DunmarkChallengeData linkage]):
@@ -114,6 +121,18 @@ public sealed class ServerRun : IDisposable
         PlayerPrefsMgr.Instance.SetGameMode((int)GameMode.eDunmark);
         linkages.RequestLinkageStageBattleStart(stage.id,
             _ => GameUtils.Battle.StartGame(Const.Chapter.DefaultDunmarkChapterId, _heroes, false, linkage), Refuse);
+        return null;
+    }
+
+    /// <summary>The tower's page fights the floor that the player stands on.</summary>
+    private string? StartTower(int floor)
+    {
+        var tower = TowerManager.Instance;
+        if (!Answered(done => tower.GetTowerManagerDataBase(false, done, _ => done())))
+            return null;
+        if (tower.TowerNowLayer != floor)
+            return $"the account stands on floor {tower.TowerNowLayer}";
+        tower.SendTowerChallenge(0);
         return null;
     }
 

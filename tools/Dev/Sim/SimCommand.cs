@@ -117,10 +117,10 @@ public static class SimCommand
         // The refusal is counted apart from the errors, and the game's own log line of it is not an error twice.
         Outcome Complain(ServerRun? ended, int turns, int reached, long dealt)
         {
-            problems.AddRange(game.TakeUnexpected().Where(problem => ended?.Refused is not { } logged || !problem.Contains(logged)));
+            problems.AddRange(game.TakeUnexpected().Where(problem => ended?.LogsRefusal(problem) != true));
             problems.AddRange(ended?.Problems ?? []);
             problems.ForEach(problem => complain($"chapter {chapter}, seed {seed}: {problem}"));
-            int stalls = problems.Count(problem => problem.StartsWith("timeout")), refusals = ended?.Refused is null ? 0 : 1;
+            int stalls = problems.Count(problem => problem.StartsWith("timeout")), refusals = ended?.Refused == true ? 1 : 0;
             return new Outcome(false, turns, reached, Time.UnscaledNow, stalls, problems.Count - stalls - refusals, dealt, Refused: refusals);
         }
     }
