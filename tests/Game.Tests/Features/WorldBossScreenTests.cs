@@ -74,6 +74,25 @@ public sealed class WorldBossScreenTests : GameTest
         Assert.Equal(MainUIWorldBossCtrl.IconState.eOutOfTime, entry.GetIconState());
     }
 
+    [Theory]
+    [InlineData(false, 3u, true, "Invalid")]
+    [InlineData(true, 0u, false, "Fake")]
+    [InlineData(true, 0u, true, "Common")]
+    [InlineData(true, 3u, false, "Common")]
+    public void TheSettlementSitsInTheLayoutOfWhatItHolds(bool season, uint place, bool paid, string layout)
+    {
+        if (season)
+            WorldBossRankManager.Instance.OnLoginRankUpdate(Season(2, played: 0), false);
+        var record = new WorldBossRewardData { IfValid = true, LastSeasonId = 1, LastRankLevel = 2, LastRankOrder = place, RewardData = paid ? new CommonData() : null };
+        Game.Open(WindowID.WorldBossRewardPanel1, record);
+        Game.Run(1);
+        var panel = Scene.Find<WorldBossRewardPanelCtrl>()!;
+        var root = layout switch { "Invalid" => panel.InvalidRoot, "Fake" => panel.FakeRoot, _ => panel.CommonRoot };
+        Assert.Same(root, panel.ContentRoot.Parent);
+        Assert.Equal(layout != "Fake", panel.RewardTitlePart.ActiveSelf);
+        Assert.False(record.IfValid);
+    }
+
     private static ulong Later(int days) => (ulong)(GameUtils.TimeMgr.FakeServeUTC + days * 86400L);
 
     private WorldBossRankPanelCtrl Open(WorldBossDto dto)
