@@ -57,6 +57,19 @@ public sealed class WorldBossScreenTests : GameTest
     }
 
     [Fact]
+    public void AChestTapShowsEveryRewardOfThePlaceFourToALineAndAnyTouchHidesIt()
+    {
+        var panel = Open(Season(2, played: 0));
+        List<DropItemData> rewards = [.. Enumerable.Range(0, 5).Select(i => new DropItemData(1020001, i + 1))];
+        panel.RewardTips.OnShow(rewards, panel.RewardBtn.Owner);
+        Game.Run(1);
+        Assert.Equal(5, panel.RewardTips.RewardRoot.Children.Count(child => child.Get<RewardItemCtrl>() is not null));
+        Assert.Equal(4, panel.RewardTips.RewardRoot.Get<GridLayout>()!.Columns);
+        EventManager.Push<string, SceneObject?>(EventType.WorldBossRewardTipsShow, "", null);
+        Assert.False(panel.RewardTips.Root.ActiveSelf);
+    }
+
+    [Fact]
     public void TheEntryIsLockedUntilItsUnlockThenFollowsTheSeason()
     {
         var entry = new MainUIWorldBossCtrl();
