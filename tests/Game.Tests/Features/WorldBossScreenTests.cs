@@ -57,6 +57,19 @@ public sealed class WorldBossScreenTests : GameTest
     }
 
     [Fact]
+    public void AChestTapShowsEveryRewardOfThePlaceFourToALineAndAnyTouchHidesIt()
+    {
+        var panel = Open(Season(2, played: 0));
+        List<DropItemData> rewards = [.. Enumerable.Range(0, 5).Select(i => new DropItemData(1020001, i + 1))];
+        panel.RewardTips.OnShow(rewards, panel.RewardBtn.Owner);
+        Game.Run(1);
+        Assert.Equal(5, panel.RewardTips.RewardRoot.Children.Count(child => child.Get<RewardItemCtrl>() is not null));
+        Assert.Equal(4, panel.RewardTips.RewardRoot.Get<GridLayout>()!.Columns);
+        EventManager.Push<string, SceneObject?>(EventType.WorldBossRewardTipsShow, "", null);
+        Assert.False(panel.RewardTips.Root.ActiveSelf);
+    }
+
+    [Fact]
     public void TheEntryIsLockedUntilItsUnlockThenFollowsTheSeason()
     {
         var entry = new MainUIWorldBossCtrl();
@@ -72,6 +85,25 @@ public sealed class WorldBossScreenTests : GameTest
         season.SeasonEndTimestamp = 1;
         WorldBossRankManager.Instance.OnLoginRankUpdate(season, false);
         Assert.Equal(MainUIWorldBossCtrl.IconState.eOutOfTime, entry.GetIconState());
+    }
+
+    [Theory]
+    [InlineData(false, 3u, true, "Invalid")]
+    [InlineData(true, 0u, false, "Fake")]
+    [InlineData(true, 0u, true, "Common")]
+    [InlineData(true, 3u, false, "Common")]
+    public void TheSettlementSitsInTheLayoutOfWhatItHolds(bool season, uint place, bool paid, string layout)
+    {
+        if (season)
+            WorldBossRankManager.Instance.OnLoginRankUpdate(Season(2, played: 0), false);
+        var record = new WorldBossRewardData { IfValid = true, LastSeasonId = 1, LastRankLevel = 2, LastRankOrder = place, RewardData = paid ? new CommonData() : null };
+        Game.Open(WindowID.WorldBossRewardPanel1, record);
+        Game.Run(1);
+        var panel = Scene.Find<WorldBossRewardPanelCtrl>()!;
+        var root = layout switch { "Invalid" => panel.InvalidRoot, "Fake" => panel.FakeRoot, _ => panel.CommonRoot };
+        Assert.Same(root, panel.ContentRoot.Parent);
+        Assert.Equal(layout != "Fake", panel.RewardTitlePart.ActiveSelf);
+        Assert.False(record.IfValid);
     }
 
     private static ulong Later(int days) => (ulong)(GameUtils.TimeMgr.FakeServeUTC + days * 86400L);

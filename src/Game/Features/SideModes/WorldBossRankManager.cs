@@ -96,20 +96,30 @@ public sealed partial class WorldBossRankManager : FeatureManager<WorldBossRankM
         return true;
     }
 
-    /// <summary>The season's rank-level rewards; once the season is over the server is asked again instead.</summary>
+    /// <summary>
+    /// The season's rank-level rewards. Once the season is over the player is told so and the server is asked again; the list opens
+    /// when the answer brings a season in time.
+    /// </summary>
     public bool TryShowWorldBossSeasonRewardPanel()
     {
-        if (RankData is not { IfSeasonValid: true } rank)
-            return false;
-        if (CheckSeasonTimeOut(false))
+        if (!CheckSeasonTimeOut(true))
         {
-            ForceRequestNew();
-            return false;
+            OpenSeasonRewardPanel();
+            return true;
         }
 
-        ZupGame.UI.OpenUI(WindowID.WorldBossSeasonRewardPanel, GetTotalRewardData((int)rank.Season));
-        return true;
+        NetworkManager.RequestWorldBossGetInfo(
+            answer =>
+            {
+                OnLoginRankUpdate(answer.WorldBossDto, true);
+                if (InSeason)
+                    OpenSeasonRewardPanel();
+            },
+            _ => EventManager.Push(EventType.MainWorldBossIconUpdate));
+        return false;
     }
+
+    private void OpenSeasonRewardPanel() => ZupGame.UI.OpenUI(WindowID.WorldBossSeasonRewardPanel, GetTotalRewardData((int)RankData!.Season));
 
     /// <summary>True when there is no season in time; then, when asked, tells the player so.</summary>
     public bool CheckSeasonTimeOut(bool ifShowTips)

@@ -7,6 +7,7 @@ public sealed class WorldBossRewardPanelCtrl : UIBase
 {
     private const float RewardPause = 0.1f;
 
+    public SceneObject InvalidRoot = null!, CommonRoot = null!, FakeRoot = null!;
     public SceneObject ContentRoot = null!, RewardTitlePart = null!, RewardRoot = null!;
     public ZupText SeasonTitle = null!, SeasonTips = null!, RewardsTitle = null!, LevelTitle = null!;
     public Image LevelIcon = null!;
@@ -34,6 +35,7 @@ public sealed class WorldBossRewardPanelCtrl : UIBase
             LevelTitle.Text = "";
         List<DropItemData> items = [.. (record.RewardData?.Reward ?? []).Select(reward => new DropItemData((int)reward.ConfigId, (int)reward.Count))];
         bool hidden = false;
+        var layout = InvalidRoot;
         if (rank is not { Season: not 0 })
             SeasonTitle.SetKey(WorldBossRankManager.KeySeasonRewardTipsInvalid);
         else
@@ -48,7 +50,10 @@ public sealed class WorldBossRewardPanelCtrl : UIBase
                 _ => WorldBossRankManager.KeySeasonRewardTipsEqual,
             });
             hidden = record is { LastRankOrder: 0, RewardData: null };
+            layout = hidden ? FakeRoot : CommonRoot;
         }
+
+        ContentRoot.SetParent(layout);
 
         SeasonTips.Owner.SetActive(!hidden);
         RewardTitlePart.SetActive(!hidden);
@@ -86,13 +91,16 @@ public sealed class WorldBossRewardPanelCtrl : UIBase
     private static SceneObject Template(WorldBossRewardPanelCtrl panel) => UI.Panel(UI.Panel(
         Kit.Rays(Ramp.Purple.Light(), 820).At(0, 130),
         Kit.TapToClose(out panel.CloseCtrl),
-        UI.Column(Theme.Gap,
+        // Without a season the level stands alone; without a place or rewards the column is shorter and sits lower.
+        UI.Panel().Ref(out panel.InvalidRoot).At(0, 20),
+        UI.Panel().Ref(out panel.FakeRoot).At(0, 0),
+        UI.Panel(UI.Column(Theme.Gap,
             Kit.Ribbon(out panel.SeasonTitle, "", Ramp.Purple, 560),
             UI.Icon(out panel.LevelIcon, 180),
             Kit.Text(out panel.LevelTitle, Theme.Banner),
             Kit.Text(out panel.SeasonTips, Theme.Label),
             UI.Column(Theme.SmallGap, Kit.Text(out panel.RewardsTitle, Theme.Heading), UI.Row(Theme.SmallGap).Ref(out panel.RewardRoot).Height(Theme.Cell))
-                .Ref(out panel.RewardTitlePart)).Ref(out panel.ContentRoot).At(0, 60)));
+                .Ref(out panel.RewardTitlePart)).Ref(out panel.ContentRoot)).Ref(out panel.CommonRoot).At(0, 60)));
 }
 
 /// <summary>The season's rank-level rewards: one a level, claimable once the level (or a place at it) has been reached.</summary>
@@ -100,8 +108,7 @@ public sealed class WorldBossTotalRewardPanelCtrl : UIBase
 {
     public ButtonCtrl CloseBtn = null!, Mask = null!;
     public ZupText Title = null!, Desc = null!;
-    public RecyclingList ScrollCtrl = null!;
-    public WorldBossRewardCellCtrl CopyCell = null!;
+    public WorldBossRewardScrollCtrl ScrollCtrl = null!;
     public WorldBossTotalRewardData? RewardData;
 
     public override void OnInit() => CloseBtn.onClick = Mask.onClick = CloseSelf;
@@ -116,27 +123,67 @@ public sealed class WorldBossTotalRewardPanelCtrl : UIBase
     public void RefreshUI(WorldBossTotalRewardData? data, bool ifAutoJump)
     {
         RewardData = data;
-        var entries = data?.RewardData ?? [];
-        ScrollCtrl.Show(CopyCell, entries, (cell, entry) => cell.SetData(entry, this));
+        ScrollCtrl.SetData(data);
         if (ifAutoJump)
-            TrySmartJump();
-    }
-
-    /// <summary>Scrolls to the last entry that can be claimed, if any.</summary>
-    public bool TrySmartJump()
-    {
-        var entries = RewardData?.RewardData ?? [];
-        int index = entries.FindLastIndex(entry => entry is { IfActive: true, IfReceived: false });
-        if (index < 0)
-            return false;
-        ScrollCtrl.ScrollPosition = Math.Min(index * (CopyCell.Owner.Rect.Height + ScrollCtrl.Spacing), ScrollCtrl.ScrollSize);
-        return true;
+            ScrollCtrl.TrySmartJump();
     }
 
     [Template("UI/WorldBoss/SeasonRewardPanel")]
     private static SceneObject Template(WorldBossTotalRewardPanelCtrl panel) => Kit.Window(out panel.Title, out panel.CloseBtn, out panel.Mask,
         Kit.Text(out panel.Desc, Theme.Body).Wrap().Width(Theme.WindowInnerWidth),
-        Kit.List(out panel.ScrollCtrl, WorldBossRewardCellCtrl.Compose(out panel.CopyCell)).Height(760));
+        Kit.List(out var list, WorldBossRewardCellCtrl.Compose(out var cell)).Height(760)
+            .With(out panel.ScrollCtrl, new WorldBossRewardScrollCtrl { ScrollCtrl = list, CopyCell = cell, Panel = panel }));
+}
+
+/// <summary>The rank-level rewards as a list, one cell a level, that can open at the last reward waiting to be claimed.</summary>
+public sealed class WorldBossRewardScrollCtrl : Component, IListSource
+{
+    private const float CellHeight = 200, JumpDelay = 0.01f;
+
+    public WorldBossRewardCellCtrl CopyCell = null!;
+    public RecyclingList ScrollCtrl = null!;
+    public WorldBossTotalRewardPanelCtrl? Panel;
+
+    private WorldBossTotalRewardData? rewardData;
+
+    private List<WorldBossTotalRewardItemData> Entries => rewardData?.RewardData ?? [];
+
+    public void SetData(WorldBossTotalRewardData? data)
+    {
+        ScrollCtrl.Source = this;
+        rewardData = data;
+        ScrollCtrl.ReloadData();
+    }
+
+    public int GetNumberOfCells() => Entries.Count;
+
+    public float GetCellViewSize(int dataIndex) => CellHeight;
+
+    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
+    {
+        var cell = scroller.GetCellView(CopyCell);
+        cell.SetData(Entries[dataIndex], Panel);
+        return cell;
+    }
+
+    /// <summary>Opens at the last entry that can be claimed; without one the list stays at its top.</summary>
+    public bool TrySmartJump()
+    {
+        int index = Entries.FindLastIndex(entry => entry is { IfActive: true, IfReceived: false });
+        if (index < 0)
+            return false;
+        JumpToIndex(index);
+        return true;
+    }
+
+    /// <summary>Brings an entry's top to the top of the view once the list has laid itself out.</summary>
+    public void JumpToIndex(int index) => StartRoutine(Jump(index));
+
+    private IEnumerator Jump(int index)
+    {
+        yield return Wait.RealSeconds(JumpDelay);
+        ScrollCtrl.JumpToDataIndex(index);
+    }
 }
 
 /// <summary>One rank level's reward: claimable, reached and claimed (faded), or not yet reached.</summary>
@@ -163,10 +210,10 @@ public sealed class WorldBossRewardCellCtrl : ListCell
                     UI.Stack(
                         Kit.Button(out cell.ReceiveBtn, out cell.TitleText, Ramp.Green).Named("Claim").Width(136),
                         Kit.Icon(out cell.ReceivedIcon, "check", 56)).Width(136)).Fill(16, 8, 16, 8))
-            .Height(150).With(out cell.CanvasRoot, new CanvasGroup()).With(cell);
+            .Height(200).With(out cell.CanvasRoot, new CanvasGroup()).With(cell);
     }
 
-    public void SetData(WorldBossTotalRewardItemData entry, WorldBossTotalRewardPanelCtrl owner)
+    public void SetData(WorldBossTotalRewardItemData entry, WorldBossTotalRewardPanelCtrl? owner)
     {
         (rewardData, panel) = (entry, owner);
         ReceiveBtn.onClick = OnReceiveClick;

@@ -220,7 +220,7 @@ public sealed class WorldBossRankUserItemCtrl : WorldBossRankItemBaseCtrl
         IEnumerator Pulse()
         {
             yield return null;
-            for (float elapsed = 0; MeScaleTime > 0 && elapsed / MeScaleTime < 1; elapsed += Time.UnscaledDelta)
+            for (float elapsed = Time.UnscaledDelta; MeScaleTime > 0 && elapsed / MeScaleTime < 1; elapsed += Time.UnscaledDelta)
             {
                 ScaleRoot.LocalScale = Vector3.One * MeScaleCurve.Evaluate(elapsed / MeScaleTime);
                 yield return null;
@@ -231,15 +231,17 @@ public sealed class WorldBossRankUserItemCtrl : WorldBossRankItemBaseCtrl
     }
 }
 
-/// <summary>The small tip with the weekly rewards of a place.</summary>
+/// <summary>The small tip with the weekly rewards of a place, four to a line.</summary>
 public sealed class WorldBossRewardTips : Component
 {
+    private const int MaxColumns = 4;
+
     public SceneObject Root = null!, RewardRoot = null!;
 
     public static SceneObject Compose(out WorldBossRewardTips field)
     {
         var tips = field = new WorldBossRewardTips();
-        return UI.Row(Theme.SmallGap).Ref(out tips.RewardRoot).Pad(16).Back(Kit.Art("panel")).Ref(out tips.Root).Untouchable().With(tips);
+        return UI.Grid(MaxColumns, Theme.SmallGap).Ref(out tips.RewardRoot).Pad(16).Back(Kit.Art("panel")).Ref(out tips.Root).Untouchable().With(tips);
     }
 
     public void OnShow(List<DropItemData> rewards, SceneObject target)
@@ -247,7 +249,8 @@ public sealed class WorldBossRewardTips : Component
         Root.SetActive(true);
         foreach (var child in RewardRoot.Children.ToList())
             child.Destroy();
-        foreach (var reward in rewards.Take(4))
+        RewardRoot.Set<GridLayout>(grid => grid.Columns = Math.Clamp(rewards.Count, 1, MaxColumns));
+        foreach (var reward in rewards)
         {
             Scene.Add(Kit.Item(out RewardItemCtrl item, 80), RewardRoot);
             item.SetData(reward);
