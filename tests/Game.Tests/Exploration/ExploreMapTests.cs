@@ -71,4 +71,22 @@ public sealed class ExploreMapTests : NetTest
         Assert.Equal(view.SceneData!.Elements.Where(element => element.Layer == 0).Select(element => element.Index).Distinct().Count(),
             view.SmallMapCtrl.LandRoot.Children.Count);
     }
+
+    [Fact]
+    public void ATakenSpringPlaysItsEffectOverTheHero()
+    {
+        new Corvane.Battle.Effects.EffectMgr().Init();
+        var view = Open();
+        var main = ZupGame.UI.ShownPanels.OfType<ExploreMainPanelCtrl>().Single();
+        var spring = view.SceneData!.Elements.First(element => element.TileType == (int)ExploreTileType.Spring);
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoTransfer { ElementData = spring });
+        Game.Step(2);
+        Server.Then(new ExploreDoEventResponse { ExploreDto = ExploreRecords.Open() });
+        Game.TapObject("Receive");
+        Game.Step(2);
+
+        var effect = Assert.Single(main.AddBuffEffectParent.Children);
+        Assert.Equal($"{Const.Effect.ExploreAddBuffEffect}", effect.Name);
+        Assert.Equal(view.CellPosition(view.PlayerPos).Y + view.TileRoot.Rect.Position.Y - 100, main.AddBuffEffectParent.Rect.Position.Y, 0.01f);
+    }
 }
