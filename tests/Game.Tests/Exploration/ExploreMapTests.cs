@@ -24,11 +24,16 @@ public sealed class ExploreMapTests : NetTest
         var start = view.PlayerPos;
         var target = view.Tiles.First(tile => tile.TileData is { TileType: (int)ExploreTileType.Tile } data && view.TileMap[data.Index.x, data.Index.y] == 1
             && HexPathManager.GetDistance(HexPathType.B, start, data.Index) == 2).TileData!;
+        var stand = view.Tiles.Single(tile => tile.Owner.Name == "PlayerNode").Animator!;
         view.OnClick(view.Tiles.First(tile => tile.TileData == target));
         Assert.True(view.IfPlayerMoving);
+        Assert.Equal(ExploreStandAnimator.Fly, stand.State);
+        Game.Step(5);
+        Assert.True(stand.Owner.Rect.Position.Y > 0, "the stand does not rise while the hero walks");
         Game.Step(60);
 
         Assert.False(view.IfPlayerMoving);
+        Assert.Equal((ExploreStandAnimator.Idle, 0f), (stand.State, stand.Owner.Rect.Position.Y));
         Assert.Equal(target.Index, view.PlayerPos);
         var cloud = ExploreManager.Instance.CloudData;
         for (int x = 0; x < view.SceneData!.Height; x++)
