@@ -24,11 +24,16 @@ public sealed class ExploreMapTests : NetTest
         var start = view.PlayerPos;
         var target = view.Tiles.First(tile => tile.TileData is { TileType: (int)ExploreTileType.Tile } data && view.TileMap[data.Index.x, data.Index.y] == 1
             && HexPathManager.GetDistance(HexPathType.B, start, data.Index) == 2).TileData!;
+        var stand = view.Tiles.Single(tile => tile.Owner.Name == "PlayerNode").Animator!;
         view.OnClick(view.Tiles.First(tile => tile.TileData == target));
         Assert.True(view.IfPlayerMoving);
+        Assert.Equal(ExploreStandAnimator.Fly, stand.State);
+        Game.Step(5);
+        Assert.True(stand.Owner.Rect.Position.Y > 0, "the stand does not rise while the hero walks");
         Game.Step(60);
 
         Assert.False(view.IfPlayerMoving);
+        Assert.Equal((ExploreStandAnimator.Idle, 0f), (stand.State, stand.Owner.Rect.Position.Y));
         Assert.Equal(target.Index, view.PlayerPos);
         var cloud = ExploreManager.Instance.CloudData;
         for (int x = 0; x < view.SceneData!.Height; x++)
@@ -70,5 +75,23 @@ public sealed class ExploreMapTests : NetTest
         Assert.All(view.Tiles.Where(tile => tile.TileData!.TileType == (int)ExploreTileType.Fog), tile => Assert.False(tile.Prop!.Owner.ActiveSelf));
         Assert.Equal(view.SceneData!.Elements.Where(element => element.Layer == 0).Select(element => element.Index).Distinct().Count(),
             view.SmallMapCtrl.LandRoot.Children.Count);
+    }
+
+    [Fact]
+    public void ATakenSpringPlaysItsEffectOverTheHero()
+    {
+        new Corvane.Battle.Effects.EffectMgr().Init();
+        var view = Open();
+        var main = ZupGame.UI.ShownPanels.OfType<ExploreMainPanelCtrl>().Single();
+        var spring = view.SceneData!.Elements.First(element => element.TileType == (int)ExploreTileType.Spring);
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoTransfer { ElementData = spring });
+        Game.Step(2);
+        Server.Then(new ExploreDoEventResponse { ExploreDto = ExploreRecords.Open() });
+        Game.TapObject("Receive");
+        Game.Step(2);
+
+        var effect = Assert.Single(main.AddBuffEffectParent.Children);
+        Assert.Equal($"{Const.Effect.ExploreAddBuffEffect}", effect.Name);
+        Assert.Equal(view.CellPosition(view.PlayerPos).Y + view.TileRoot.Rect.Position.Y - 100, main.AddBuffEffectParent.Rect.Position.Y, 0.01f);
     }
 }

@@ -83,6 +83,29 @@ public sealed class ExplorePanelTests : NetTest
     }
 
     [Fact]
+    public void EachRewardOfAChestTellsWhatItIsWhenTapped()
+    {
+        Season(Record());
+        Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
+        var chest = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)ExploreTileType.Chest);
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoTransfer
+        {
+            ElementData = chest,
+            RewardDatas = [new DropItemData(Const.Goods.DiamondId, 30), new DropItemData(1063001, 2)],
+        });
+        Settle();
+        var items = Shown<ExploreTileInfoCtrl>().RewardRoot.GetAllInChildren<RewardItemCtrl>().ToList();
+        Assert.Equal(2, items.Count);
+        foreach (var item in items)
+        {
+            Game.Tap(item.Owner);
+            Assert.True(Game.IsShown(WindowID.TipsBubblePanel), $"{item.RewardData?.DropId} tells nothing");
+            ZupGame.UI.CloseUI(WindowID.TipsBubblePanel);
+            Settle();
+        }
+    }
+
+    [Fact]
     public void AnAltarRollsCandidatesThenTheChosenOneIsSentAndTheAltarsListRebuilt()
     {
         Season(Record());

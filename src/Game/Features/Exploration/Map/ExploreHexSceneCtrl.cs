@@ -31,6 +31,7 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
     private (int x, int y) _playerPos;
     private ExploreHexTileCtrl? _playerTrans;
     private HeroStage? _playerEntity;
+    private ExploreStandAnimator? _playerAnim;
     private Routine? _moveRoutine;
     private bool _ifPlayerMoving, _ifDragging;
     private Vector2 _limitSceneSize, _dragPosition;
@@ -89,7 +90,7 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         _lastCenterIndex = null;
         foreach (var tile in _tileList)
             tile.Owner.Destroy();
-        (_playerTrans, _playerEntity) = (null, null);
+        (_playerTrans, _playerEntity, _playerAnim) = (null, null, null);
         _tileList.Clear();
         _validTiles.Clear();
         _invalidTiles.Clear();
@@ -141,6 +142,8 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
             return;
         _playerTrans.Owner.Name = "PlayerNode";
         _playerTrans.Owner.SiblingIndex = TileRoot.Children.Count - 1;
+        _playerAnim = _playerTrans.Animator;
+        _playerAnim?.Play(ExploreStandAnimator.Idle);
         _playerEntity = new HeroStage(_playerTrans.AnimRoot!);
         if (_playerEntity.Show(CharacterManager.Instance.GetPlayerModelId(), "Idle") is { } body)
             body.Owner.LocalScale *= 0.55f * TileScaler;
@@ -392,6 +395,7 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         GLog.Log($"Move from {source} to {target}");
         _ifPlayerMoving = true;
         _playerEntity?.Body?.PlayAnim("ExploreRun");
+        _playerAnim?.Play(ExploreStandAnimator.Fly);
         ExploreClickEffect.SetParent(tile.Owner);
         ExploreClickEffect.Rect.Position = Vector2.Zero;
         ExploreClickEffect.SetActive(true);
@@ -459,6 +463,7 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         if (_tempPathMovePoints.Count > 0)
             PlayerPos = _tempPathMovePoints[^1];
         _playerEntity?.Body?.PlayAnim("Idle");
+        _playerAnim?.SetTrigger(ExploreStandAnimator.FlyToIdle);
         PlayerPrefsMgr.Instance.SetCurrentExplorePos(Explore.CurrentSceneId, new Vector2Int(_playerPos.x, _playerPos.y));
         _ifPlayerMoving = false;
         ExploreClickEffect.SetActive(false);

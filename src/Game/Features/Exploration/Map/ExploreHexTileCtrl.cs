@@ -15,6 +15,9 @@ public sealed class ExploreHexTileCtrl : Component
     /// <summary>What grows on open ground, over the tile's picture; hidden on any other tile.</summary>
     public Image? Prop;
 
+    /// <summary>The birth tile's stand, which hovers while the hero walks.</summary>
+    public ExploreStandAnimator? Animator;
+
     public (int x, int y) TilePosXY => TileData?.Index ?? (0, 0);
 
     public (int x, int y, int z) TilePosXYZ => TileData is { } data ? (data.Index.x, data.Index.y, data.Layer) : (0, 0, 0);
@@ -32,8 +35,10 @@ public sealed class ExploreHexTileCtrl : Component
         SceneObject picture;
         if (Const.Explore.PlayerBornTileSet.Contains(templateKey))
             picture = UI.Panel(
-                UI.Image(SpriteManager.GetExploreMapUI("Hero_Stand")).Size(90 * scaler, 29 * scaler).At(0, -10 * scaler).Untouchable(),
-                new SceneObject("PlayerRoot", new SceneObject("AnimRoot").Size(0).Ref(out tile.AnimRoot)).Size(0).At(0, -6 * scaler));
+                UI.Panel(
+                    UI.Image(SpriteManager.GetExploreMapUI("Hero_Stand")).Size(90 * scaler, 29 * scaler).At(0, -10 * scaler).Untouchable(),
+                    new SceneObject("PlayerRoot", new SceneObject("AnimRoot").Size(0).Ref(out tile.AnimRoot)).Size(0).At(0, -6 * scaler))
+                    .Size(0).With(tile.Animator = new ExploreStandAnimator { Height = 8 * scaler }));
         else
         {
             picture = UI.Panel(
@@ -52,5 +57,63 @@ public sealed class ExploreHexTileCtrl : Component
         Prop.Owner.SetActive(prop is not null);
         if (prop is not null)
             Prop.Sprite = SpriteManager.GetExploreMapUI(prop);
+    }
+}
+
+/// <summary>
+/// The stand under the exploring hero, in the states "Idle" (at rest) and "Fly" (rising and bobbing while he walks); the trigger
+/// "FlyToIdle" lets a flying stand settle back to rest.
+/// </summary>
+public sealed class ExploreStandAnimator : Component
+{
+    public const string Idle = "Idle", Fly = "Fly", FlyToIdle = "FlyToIdle";
+    private const float Rise = 0.12f, Bob = 0.3f, BobSeconds = 0.5f, SettleSeconds = 0.2f;
+
+    /// <summary>How high the stand hovers over its rest.</summary>
+    public float Height = 8;
+
+    private Routine? playing;
+
+    public string State { get; private set; } = Idle;
+
+    public void Play(string state)
+    {
+        StopRoutine(playing);
+        State = state;
+        if (state == Fly)
+            playing = StartRoutine(Hover());
+        else
+            Lift(0);
+    }
+
+    public void SetTrigger(string trigger)
+    {
+        if (trigger != FlyToIdle || State != Fly)
+            return;
+        StopRoutine(playing);
+        State = Idle;
+        playing = StartRoutine(Settle(Owner.Rect.Position.Y));
+    }
+
+    private void Lift(float y) => Owner.Rect.Position = Owner.Rect.Position with { Y = y };
+
+    private IEnumerator Hover()
+    {
+        for (float elapsed = 0; ; elapsed += Time.UnscaledDelta)
+        {
+            float rise = Math.Min(1, elapsed / Rise);
+            Lift(Height * rise * (1 - Bob + Bob * MathF.Sin(elapsed / BobSeconds * MathF.Tau)));
+            yield return null;
+        }
+    }
+
+    private IEnumerator Settle(float from)
+    {
+        for (float elapsed = 0; elapsed < SettleSeconds; elapsed += Time.UnscaledDelta)
+        {
+            Lift(from * (1 - elapsed / SettleSeconds));
+            yield return null;
+        }
+        Lift(0);
     }
 }

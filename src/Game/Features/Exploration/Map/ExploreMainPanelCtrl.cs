@@ -1,3 +1,4 @@
+using Corvane.Battle.Effects;
 using Tesselon;
 
 namespace Corvane.Features.Exploration;
@@ -134,6 +135,7 @@ public sealed class ExploreMainPanelCtrl : UIBase
                 BornOnScene(e.GetInt(0));
                 break;
             case EventType.ExplorePlayerAddBuffEffect:
+                EffectMgr.Instance?.Pull(e.GetInt(0))?.SetParentNormal(AddBuffEffectParent);
                 AddBuffEffectParent.Rect.Position = SceneCtrl.CellPosition(SceneCtrl.PlayerPos) + SceneCtrl.TileRoot.Rect.Position - new Vector2(0, 100);
                 break;
             case EventType.ExploreSeasonInvalid:
@@ -141,6 +143,10 @@ public sealed class ExploreMainPanelCtrl : UIBase
                 break;
         }
     }
+
+    /// <summary>What the hero gains at a spring, a shrine or a door: a golden ring and signs rising from him.</summary>
+    [Template("Effect/ExploreAddBuff")]
+    private static SceneObject AddBuffEffect() => Fx.Once(Fx.Ring(Hue.Gold, 1.4f), Fx.Rise("up", Hue.Gold, 8));
 
     [Template("UI/ExploreMainPanel")]
     private static SceneObject Template(ExploreMainPanelCtrl panel)

@@ -72,6 +72,7 @@ public sealed class ExploreGameOverCtrl : GameOverRevealPanel
                     });
                     SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eExploreBattleResult, SdkManager.CommonResult.eSuccess, _rewardList);
                     SdkManager.SendExploreBattleEnd(record, SdkManager.ExploreResultType.Success, _rewardList);
+                    AdsRequestHelper.exit_battle();
                 }, _ =>
                 {
                     (_ifGameWin, _ifDealRequest) = (false, true);

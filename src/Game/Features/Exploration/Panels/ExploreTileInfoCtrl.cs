@@ -114,6 +114,7 @@ public sealed class ExploreTileInfoCtrl : UIBase
         {
             var cell = Kit.Item(out var reward, 100);
             reward.SetData(item);
+            reward.ExplainOnClick();
             cell.SetParent(RewardRoot);
         }
     }
