@@ -99,6 +99,15 @@ public sealed class BattlePetTests : PassiveSkillTest
     }
 
     [Fact]
+    public void ARevivalCutShortByTheBattlesEndLeavesTheNextBattlePlain()
+    {
+        (Achieve1030.RebornEffectID, Achieve1021.RecoveBattleDead) = (160093, true);
+        BattlePetManager.Instance.DeInit();
+
+        Assert.Equal((142062, false), (Hero.GetBornEffect(), Achieve1021.RecoveBattleDead));
+    }
+
+    [Fact]
     public void KillsSendOrbsWhoseCountHealsAndSurvivesAResume()
     {
         FieldWith(402150003, attributes => attributes.Replace("trigger_count_condition&8", "trigger_count_condition&2"));
