@@ -87,6 +87,27 @@ public sealed class BattlePetTests : PassiveSkillTest
     }
 
     [Fact]
+    public void AShotWhoseBulletThePoolLacksLandsAtOnceAndEndsTheSkill()
+    {
+        Game.ExpectError("表格数据不存在 Tableid:168 id:987654");
+        Row(404020002).BulletID = 987_654;
+        FieldWith(404020002);
+        Hero.Attribute.UpdateHp(500, false);
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        Assert.Equal((650L, true), (Hero.Attribute.CurrentHp, Skill.IsActionFinish));
+    }
+
+    [Fact]
+    public void ARevivalCutShortByTheBattlesEndLeavesTheNextBattlePlain()
+    {
+        (Achieve1030.RebornEffectID, Achieve1021.RecoveBattleDead) = (160093, true);
+        BattlePetManager.Instance.DeInit();
+
+        Assert.Equal((142062, false), (Hero.GetBornEffect(), Achieve1021.RecoveBattleDead));
+    }
+
+    [Fact]
     public void KillsSendOrbsWhoseCountHealsAndSurvivesAResume()
     {
         FieldWith(402150003, attributes => attributes.Replace("trigger_count_condition&8", "trigger_count_condition&2"));

@@ -59,6 +59,8 @@ public sealed class BattlePetManager
     public void DeInit()
     {
         Dismiss(Pets);
+        // A revival cut short by the battle's end must not colour the next battle.
+        (Achieve1030.RebornEffectID, Achieve1021.RecoveBattleDead) = (0, false);
         instance = null;
     }
 

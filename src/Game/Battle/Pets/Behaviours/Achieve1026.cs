@@ -154,7 +154,8 @@ public sealed class Achieve1026 : PetSkillAchieve
                 continue;
 
             _extraBallCount++;
-            StartRoutine(DelayAddBallAni(won++), $"1026DelayAddBall{won}");
+            StartRoutine(DelayAddBallAni(won), $"1026DelayAddBall{won}");
+            won++;
         }
 
         _rewardBallCount = 0;

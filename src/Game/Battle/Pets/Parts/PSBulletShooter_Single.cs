@@ -6,8 +6,12 @@ public sealed class PSBulletShooter_Single
     public void Shoot(EntityBase? target, Vector3 pos, int bulletId, Vector3 startPos, Action<EntityBase?>? onBulletStart,
         Action<bool, EntityBase?>? onBulletEnd, bool useTargetY, bool checkTargetDead)
     {
+        // Without a bullet to fly it lands at once, or the skill that waits for it would never end.
         if (Pull(bulletId) is not { } bullet)
+        {
+            onBulletEnd?.Invoke(true, target);
             return;
+        }
 
         onBulletStart?.Invoke(target);
         bullet.StartMove(target, startPos, pos, onBulletEnd, useTargetY, checkTargetDead);
