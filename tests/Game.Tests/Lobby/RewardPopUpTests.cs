@@ -77,7 +77,7 @@ public sealed class RewardPopUpTests : GameTest
     {
         EventManager.Dispatcher.AddReceiver(EventType.UIMain_JumpToIndex, evt => heard.Add($"page {evt.GetInt(0)}"));
         ZupGame.UI.OpenPopMaterialNeededPanel(() => heard.Add("callback"), -1, Gold, Diamonds);
-        Game.UntilText("Need Diamonds");
+        Game.UntilText("Need Gems");
         Game.Tap("Go");
         Assert.Equal(["callback", "page 2"], heard);
     }
