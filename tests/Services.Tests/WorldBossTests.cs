@@ -76,6 +76,15 @@ public class WorldBossTests : ServerTest
     }
 
     [Fact]
+    public void TheGroupsBotsSpreadOutAsPlayersDoRatherThanBunchRoundOneScore()
+    {
+        var bots = Client.Ask(new WorldBossGetInfoRequest()).WorldBossDto.RankList.Where(row => row.UserInfo.UserId != (ulong)Id)
+            .Select(row => (double)row.Score).ToList();
+        Assert.Equal(29, bots.Count);
+        Assert.True(bots.Max() > 2 * bots.Min(), $"the bots' scores run from {bots.Min()} to {bots.Max()} only");
+    }
+
+    [Fact]
     public void ARunPaysItsDropsWithinTheDifficultysLimitsOnce()
     {
         Tables.Put(new TableWorldBossConfigS2 { id = 1000, RankDamageParam = 500, RankItemsLimit = ["1020001,100"] });

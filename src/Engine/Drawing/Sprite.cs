@@ -59,16 +59,30 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         Blitter.Place(canvas, image, m, paint);
     }
 
-    // The source is not kept: it is four times the size of the copy that is usually the only one needed. The copy is scaled
-    // straight into the pixels that it keeps.
+    // The source is not kept: it is four times the size of the copy that is usually the only one needed. A copy of half its
+    // size or less is halved first, each step averaging two by two pixels as a mipmap level does, so that only the last step
+    // samples between pixels: it looks as a mipmapped scaling does, for a fraction of building and blending every level.
     private SKImage Resample(int width, int height)
     {
-        using var source = load();
+        var source = load();
+        while (source.Width >= 2 * width && source.Height >= 2 * height)
+        {
+            var half = ScaleInto(source, (source.Width + 1) / 2, (source.Height + 1) / 2);
+            source.Dispose();
+            source = half;
+        }
+        using (source)
+            return ScaleInto(source, width, height);
+    }
+
+    // Straight into the pixels that the copy keeps.
+    private static SKImage ScaleInto(SKImage source, int width, int height)
+    {
         var info = new SKImageInfo(width, height);
         using var data = SKData.Create(info.BytesSize64);
         using (var pixels = new SKPixmap(info, data.Data))
         {
-            source.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), SKImageCachingHint.Disallow);
+            source.ScalePixels(pixels, Paints.Smooth, SKImageCachingHint.Disallow);
             if (pixels.ComputeIsOpaque())
                 info = info.WithAlphaType(SKAlphaType.Opaque);
         }

@@ -20,12 +20,21 @@ public sealed class GamePVPStrategy : GameLogicStrategy
     private BurnningGroundManager? burningGround;
     private float heartBeatTime;
 
+    /// <summary>
+    /// Starts compiling the code of the battle and the duel behind the search for an opponent, so that the first monsters and
+    /// skills of the duel do not wait for the compiler; once started, further calls do nothing.
+    /// </summary>
+    public static void ReadyCode() => Precompiler.Compile(typeof(GamePVPStrategy).Assembly, "Corvane.Battle", "Corvane.Pvp");
+
     public override void Init() => GLog.Log("GamePVPStrategy.Init");
 
     public override void Enter() => GLog.Log("GamePVPStrategy.Enter");
 
     public override void EnterAfter()
     {
+        // What the lobby left is collected while the board loads, as a battle does, so that no full collection falls in the duel.
+        ReadyCode();
+        GC.Collect();
         gameData = GameUtils.Battle.StartData;
         var duel = gameData.PVPData!;
         var room = duel.EnterRoomResponse!;

@@ -198,6 +198,19 @@ public class CanvasDrawingTests : CanvasTest
         Assert.Equal((SKColors.Red, SKColors.Blue), (ColorAt(100, 240), ColorAt(140, 240)));
     }
 
+    [Fact]
+    public void A_sprite_shrunk_far_keeps_the_light_of_its_smallest_detail()
+    {
+        // A sixteenth of the pixels are white: a copy one pixel square is that much grey, not the black of its centre.
+        var corner = Sprite.Paint("corner", 16, 16, canvas =>
+        {
+            canvas.Clear(SKColors.Black);
+            canvas.DrawRect(0, 0, 4, 4, new SKPaint { Color = SKColors.White });
+        });
+        using var pixel = corner.Scaled(1, 1).PeekPixels();
+        Assert.InRange(pixel.GetPixelColor(0, 0).Red, 14, 18);
+    }
+
     private static SKImage PaintFrame()
     {
         using var surface = SKSurface.Create(new SKImageInfo(40, 40));

@@ -104,6 +104,23 @@ public sealed class ScriptTests : GameTest
         Assert.Equal(2, problems.Count);
     }
 
+    [Fact]
+    public void TheLintsFindABannerOffTheScreenAndACaptionUnderAButton()
+    {
+        var middle = Application.ScreenSize / 2;
+        Scene.Create("Camera").Placed(middle.X, middle.Y, -100).Add(new Camera { Size = middle.Y });
+        // A monster's banner placed from a monster at the board's right edge, and a reward caption that the close button covers.
+        Show(UI.Label(Style, "Shadow Wisp").Named("Banner").At(middle.X - 20, 200));
+        Show(UI.Label(Style, "Common").Named("Caption").At(0, -300));
+        Show(new SceneObject("Close", UI.Box(Color.Rgb(0x5CCB2E)).Size(240, 24)).Size(240, 24).At(0, -316).With(out Toggle _));
+        Show(UI.Label(Style, "Clear of it").Named("Clear").At(0, -420));
+        Game.Step();
+
+        Assert.Equal(["text off screen \"Shadow Wisp\" in Canvas/Banner"], ScreenLint.Problems());
+        Assert.Contains("text under a control: \"Common\" in Canvas/Caption under Canvas/Close", PictureLint.Problems());
+        Assert.DoesNotContain(PictureLint.Problems(), problem => problem.Contains("Clear of it"));
+    }
+
     private static SceneObject Switch(out Toggle toggle, string text) =>
         new SceneObject("Switch", UI.Label(Style, text)).Size(200, 80).With(out toggle);
 

@@ -40,6 +40,13 @@ public sealed class ExplorePanelTests : NetTest
     }
 
     [Theory]
+    [InlineData(12u, false, new[] { 1064110, 1063002, 1063001 })]
+    [InlineData(13u, true, new[] { 1064101, 1063003, 1063002, 1063001 })]
+    [InlineData(24u, true, new[] { 1064110, 1063003, 1063002, 1063001 })]
+    public void ASeasonsPreviewStartsWithItsOwnItemByItsPlaceAmongTwelve(uint season, bool hard, int[] items) =>
+        Assert.Equal(items, ExploreDifficultySelectCtrl.RewardPreview(season, hard));
+
+    [Theory]
     [InlineData(ExploreModelType.eSelect, "PlayNormal")]
     [InlineData(ExploreModelType.eAdjustment, "ChangeHard")]
     public void ADifficultysConfirmationCanBeCancelledAndSendsNothingThen(ExploreModelType mode, string play)

@@ -88,6 +88,17 @@ public sealed class ArenaMgrTests : GameTest
         Assert.Equal(lit, Arena.GetArenaShopRednode());
     }
 
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(null, false)] // without the unlock row the arena stays shut, however far the player is
+    public void TheArenaOpensPastItsUnlockChapterOnly(int? unlockChapter, bool open)
+    {
+        var tables = TableManager.Instance.Tables.Clear<TableUserConfig>();
+        if (unlockChapter is { } chapter)
+            tables.SetConstant(TableUserConfig.ConfigEnum.eArenaSystemUnlockChapter, chapter);
+        Assert.Equal(open, Arena.ArenaSeasonEnable());
+    }
+
     private static PVPDto Dto(uint season, uint rank, uint level, uint star, uint score) => new()
     {
         SeasonId = season,

@@ -81,6 +81,28 @@ public sealed class DailyChapterMgrTests : GameTest
         Assert.Equal(TableUserConfig.DailyChallengeFreeCnt - 1, Manager.RemainPlayTime);
     }
 
+    [Fact]
+    public void ARulesTipOpensAndClosesWithItsTapAndAnUnknownRuleHasNone()
+    {
+        Manager.UpdateByServerData(Record());
+        DailyModeSelectCtrl select = null!;
+        Game.Show(() => DailyModeSelectCtrl.Compose(out select, []));
+        select.InitSelect(-1, 0, null);
+        var rule = select.ModifierCtrls.Single();
+        int tips = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.DailyModifierTipsShow, _ => tips++);
+
+        rule.OnShowTipsClick();
+        Assert.Equal((1, true), (tips, select.TipsCtrl.IfShowing));
+        rule.OnShowTipsClick();
+        Assert.Equal((2, false), (tips, select.TipsCtrl.IfShowing));
+
+        var icon = rule.ModifierIcon.Sprite;
+        rule.SetModifier(424242);
+        rule.OnShowTipsClick();
+        Assert.Equal((2, false, icon), (tips, select.TipsCtrl.IfShowing, rule.ModifierIcon.Sprite));
+    }
+
     private static DailyChallengeDto Record(uint chapter = 1001, uint difficulty = 0) => new()
     {
         Id = 7,

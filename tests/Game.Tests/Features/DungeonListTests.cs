@@ -2,24 +2,24 @@ namespace Corvane.Game.Tests.Features;
 
 public sealed class DungeonListTests : GameTest
 {
-    // (free plays used of two) -> the play's gem price is shown: a free play costs only its energy.
+    // (free plays used of two, gems a bought play costs) -> the gem price is shown.
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void A_difficulty_shows_its_gem_price_only_once_the_free_plays_are_spent(uint used, bool gems)
+    [InlineData(0, 50u, true)]
+    [InlineData(2, 50u, true)]
+    [InlineData(0, 0u, false)]
+    public void A_difficulty_shows_the_gem_price_of_a_bought_play_when_bought_plays_cost_gems(uint used, uint price, bool gems)
     {
         DailyActiveItemUICtrl row = null!;
         Game.Show(() => DailyActiveItemUICtrl.Compose(out row));
         DailyActiveManagerCN.Instance.SetServerData([new DailyPlayCNDto
         {
             DailyPlayId = (uint)DailyActiveType.GoldStage, OpenChapterId = 1001, FreeCnt = used, ConfigFreeCnt = 2, ConfigBuyCnt = 2,
-            ConfigBuyCostDiamonds = 50, ConfigCostLifeValue = 5, LevelList = { new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 1 } },
+            ConfigBuyCostDiamonds = price, ConfigCostLifeValue = 5, LevelList = { new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 1 } },
         }]);
 
         row.SetData([false, false, false], 0, DailyActiveType.GoldStage, previous3Star: true);
         Assert.Equal((gems, gems, true), (row.playCostGemNode.ActiveSelf, row.sweepCostGemNode.ActiveSelf, row.PlayBtn.Owner.ActiveSelf));
-        Assert.Equal("50", row.PlayCostGems.Text);
+        Assert.Equal($"{price}", row.PlayCostGems.Text);
     }
 
     [Fact]
@@ -71,5 +71,43 @@ public sealed class DungeonListTests : GameTest
 
         tile.MaskRoot.SetActive(false);
         Assert.True(Game.Shows("Enter"));
+    }
+
+    [Theory]
+    [InlineData(DailyActiveType.GoldStage, new[] { 1020001, 1010001 })]
+    [InlineData(DailyActiveType.ScrollStage, new[] { 1060000, 1061000, 1010001 })]
+    [InlineData(DailyActiveType.JewelryStage3, new[] { 1065000, 1020001, 1010001 })]
+    public void A_dungeon_tile_shows_its_dungeons_rewards_each_with_its_icon(DailyActiveType type, int[] goods)
+    {
+        DailyActiveManagerCN.Instance.SetServerData([new DailyPlayCNDto { DailyPlayId = (uint)type, OpenChapterId = 1001, ConfigFreeCnt = 2 }]);
+        var tile = new DailyActiveStageCtrl { ActiveType = type };
+        Game.Show(tile.Compose);
+        tile.Init();
+
+        var icons = tile.RewardRoot.Children.Select(icon => icon.Get<RewardItemCtrl>()!).ToList();
+        Assert.Equal(goods, icons.Select(icon => icon.RewardData!.DropId));
+        Assert.All(icons, icon => Assert.NotNull(icon.fgImage.Sprite));
+    }
+
+    [Fact]
+    public void A_hidden_dungeon_tile_ignores_new_records_and_hears_them_again_once_shown()
+    {
+        var dungeon = new DailyPlayCNDto { DailyPlayId = (uint)DailyActiveType.GoldStage, OpenChapterId = 1001, ConfigFreeCnt = 2 };
+        DailyActiveManagerCN.Instance.SetServerData([dungeon]);
+        var tile = new DailyActiveStageCtrl { ActiveType = DailyActiveType.GoldStage };
+        Game.Show(tile.Compose);
+        tile.Init();
+        int pages = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.UpdateActivePage, _ => pages++);
+
+        tile.Owner.SetActive(false);
+        dungeon.FreeCnt = 2;
+        DailyActiveManagerCN.Instance.SetServerData([dungeon]);
+        EventManager.Push(EventType.DailyDataRefreshed);
+        Assert.Equal((0, "Free plays: 2"), (pages, tile.RemainCountTitle.Text));
+
+        tile.Owner.SetActive(true);
+        EventManager.Push(EventType.DailyDataRefreshed);
+        Assert.Equal((1, "Free plays: 0"), (pages, tile.RemainCountTitle.Text));
     }
 }

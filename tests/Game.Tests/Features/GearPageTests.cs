@@ -42,6 +42,25 @@ public sealed class GearPageTests : GameTest
     }
 
     [Fact]
+    public void AnEmptyPlaceOfThePromotionListTakesNoTap()
+    {
+        EquipmentSamples.EnterPage(Game).Open(WindowID.EquipTierPromoteUIPanel, EquipmentSamples.Piece(7));
+        Game.Run(0.5f);
+        ZupGame.UI.IsOpened<EquipTierPromoteUICtrl>(WindowID.EquipTierPromoteUIPanel, out var panel);
+        var row = panel!.Owner.GetAllInChildren<EquipTierPromoteCellCtrl>().First(cell => cell.Owner.ActiveInTree);
+        var materials = panel.EquipItemDataList;
+        Assert.True(materials.Count >= 2);
+
+        // A row filled again with fewer pieces: its second place still holds the piece it showed before.
+        bool tapped = false;
+        row.SetData([.. materials.Take(2)], 10, [], 0, _ => tapped = true);
+        row.SetData([.. materials.Take(1)], 10, [], 0, _ => tapped = true);
+        Game.TapAt(row.OneCtrlList[1].Owner.Rect.ScreenPointAt(new Vector2(0.5f)));
+
+        Assert.False(tapped);
+    }
+
+    [Fact]
     public void APropEntryShowsGoldByItsAmountAndTellsOfAPieceThatIsNotOwned()
     {
         Game.StartModules();

@@ -30,15 +30,29 @@ public static class GameFrameBenchmarks
         return figures;
     }
 
-    /// <summary>Frames of a robot duel while the bot plays its rounds and the robot its own; the bot's aim is not timed.</summary>
+    /// <summary>
+    /// Frames of a robot duel from its first, while the bot plays its rounds and the robot its own; the bot's aim is not timed.
+    /// The drawing floor of the board after the first frame is timed between the frames, so that the machine's load slows
+    /// both alike, and so are the collections of the oldest generation. Every frame before the duel's first is drawn, as the
+    /// window draws the title, the lobby and the search for an opponent.
+    /// </summary>
     [Benchmark]
     private static IEnumerable<(string, double)> DuelFrames(GameDriver game)
     {
-        SimCommand.StartDuel(game);
-        var bot = new Bot(game);
         using var screen = new WindowBenchmarks.Screen();
+        game.Host.AfterFrame = () =>
+        {
+            if (!ZupGame.UI.IsOpened(WindowID.PVPBattlePanel))
+                DrawList.Render(screen.Canvas, screen.Size.Rect);
+        };
+        SimCommand.StartDuel(game);
+        game.Host.AfterFrame = null;
+        var bot = new Bot(game);
         var frames = new Timings(Frames);
+        var floors = new Timings(Frames - 1);
+        FloorPicture? floor = null;
         long allocated = 0;
+        int collections = GC.CollectionCount(GC.MaxGeneration);
         for (int i = 0; i < Frames; i++)
         {
             if (Bot.DuelOver)
@@ -47,8 +61,17 @@ public static class GameFrameBenchmarks
                 bot.Shoot(AimPlanner.Direction(0));
             var cost = screen.Time(game, () => { });
             (frames[i], allocated) = (cost.Ms, allocated + (long)cost.Bytes);
+            if (floor is not null)
+                floors[i - 1] = Timings.Of(() => floor.Draw(screen.Canvas));
+            floor ??= new FloorPicture(screen.Size);
         }
-        return [("duel_frame_ms", frames.Median), ("duel_frame_p99_ms", frames.Percentile(99)), ("duel_bytes_per_frame", (double)allocated / Frames)];
+        collections = GC.CollectionCount(GC.MaxGeneration) - collections;
+        return
+        [
+            ("duel_frame_ms", frames.Median), ("duel_frame_p99_ms", frames.Percentile(99)), ("duel_floor_ms", floors.Median),
+            ("duel_p99_per_floor", frames.Percentile(99) / floors.Median), ("duel_bytes_per_frame", (double)allocated / Frames),
+            ("duel_gen2_collections", collections),
+        ];
     }
 
     /// <summary>Two duel clients at once on this machine, each a process of its own with its servers: the slower one's figures.</summary>

@@ -12,6 +12,12 @@ public static class WindowBenchmarks
     /// <summary>The budget of one frame at 60 frames a second: a window opened the second time must take no longer.</summary>
     public const double FrameBudgetMs = 1000.0 / 60;
 
+    /// <summary>What a window's first opening may take: two frames.</summary>
+    public const double FirstOpeningBudgetMs = 2 * FrameBudgetMs;
+
+    /// <summary>The slowest first openings that are named.</summary>
+    private const int SlowestNamed = 3;
+
     /// <summary>The frames after a window's second opening that are timed as well: a window must keep to the budget once open.</summary>
     private const int FramesAfter = 20;
 
@@ -67,6 +73,7 @@ public static class WindowBenchmarks
         List<(WindowID Window, double First, double Again, double Slowest)> slow = [];
         double worst = 0;
         List<(WindowID Window, double Ms)> slowFrames = [];
+        List<(WindowID Window, double First, double Again)> firsts = [];
         for (int round = 0; round < 2; round++)
         {
             foreach (var window in all)
@@ -82,6 +89,7 @@ public static class WindowBenchmarks
                 var again = OpenAndClose(window, FramesAfter);
                 double[] agains = [.. Enumerable.Range(1, AgainOpenings - 1).Select(_ => OpenAndClose(window).Cost.Ms).Append(again.Cost.Ms).Order()];
                 double middle = agains[agains.Length / 2];
+                firsts.Add((window, time.Cost.Ms, middle));
                 worst = Math.Max(worst, agains[^1]);
                 if (middle > FrameBudgetMs / 2)
                     slow.Add((window, time.Cost.Ms, middle, agains[^1]));
@@ -99,12 +107,17 @@ public static class WindowBenchmarks
         slow.ForEach(each => Console.Error.WriteLine(
             $"opened again in {each.Again:0.0} ms (slowest {each.Slowest:0.0}), first in {each.First:0.0} ms: {each.Window}"));
         slowFrames.ForEach(each => Console.Error.WriteLine($"frames after opening again took {each.Ms:0.0} ms more: {each.Window}"));
+        firsts.Sort((a, b) => b.First.CompareTo(a.First));
+        firsts.Take(SlowestNamed).ToList().ForEach(each => Console.Error.WriteLine(
+            $"first opened in {each.First:0.0} ms, again in {each.Again:0.0} ms: {each.Window}"));
         figures.AddRange(
         [
             ("windows_rss_mb", megabytes[0]), ("windows_rss_again_mb", megabytes[1]), ("windows_rss_growth", megabytes[1] / megabytes[0]),
             ("windows_opened", opened), ("windows_over_budget_again", slow.Count(each => each.Again > FrameBudgetMs)),
             ("windows_slowest_again_ms", worst),
             ("windows_frames_over_budget_again", slowFrames.Count),
+            ("windows_slowest_first_ms", firsts.Count > 0 ? firsts[0].First : 0),
+            ("windows_over_budget_first", firsts.Count(each => each.First > FirstOpeningBudgetMs)),
         ]);
         return figures;
 
@@ -171,6 +184,10 @@ public static class WindowBenchmarks
         private readonly SKSurface _surface;
 
         public Screen() => _surface = SKSurface.Create(_size);
+
+        public SKImageInfo Size => _size;
+
+        public SKCanvas Canvas => _surface.Canvas;
 
         /// <summary>
         /// What the work and the frame that follows it, drawn, cost beyond the cheapest of a few plain frames just before: a

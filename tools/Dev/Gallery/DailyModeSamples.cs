@@ -18,6 +18,16 @@ internal static class DailyModeSamples
         game.Run(0.5f);
     }
 
+    [GallerySample("DailyHub-explore")]
+    private static void Explore(GameDriver game)
+    {
+        ExploreSamples.Season(game);
+        EnterHub(game, 1006);
+        var page = ZupGame.UI.ShownPanels.OfType<UIMain>().Single().Owner.GetAllInChildren<DailyActivePageCtrl>(true).Single();
+        page.Owner.GetInChildren<ScrollView>()!.VerticalPosition = 0.7f;
+        game.Run(0.5f);
+    }
+
     [GallerySample("DailyActiveChinaPanel")]
     private static void Gold(GameDriver game) => EnterHub(game, 1006).Open(WindowID.DailyActiveChinaPanel, 1);
 
@@ -132,7 +142,7 @@ internal static class DailyModeSamples
 
     private static void Stars(GameDriver game, int count)
     {
-        SkillSamples.StartBattle(game);
+        HudSamples.StartToEnd(game);
         Offline.CutOff(game, "RequestBattleEnd");
         DailyActiveManagerCN.Instance.CurrentStar = [.. Enumerable.Range(0, 3).Select(i => i < count)];
         ZupGame.BattleLogic.SetCurrentLine(14);

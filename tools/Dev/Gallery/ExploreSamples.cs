@@ -93,7 +93,7 @@ internal static class ExploreSamples
         });
     }
 
-    private static GameDriver Season(GameDriver game)
+    internal static GameDriver Season(GameDriver game)
     {
         game.StartModules();
         Staged.Chapter(1006, 10);

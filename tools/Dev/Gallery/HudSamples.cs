@@ -158,7 +158,7 @@ internal static class HudSamples
 
     private static GameOverUIPanelCtrl Settle(GameDriver game, WindowID window, bool won, Action? before = null)
     {
-        Start(game);
+        StartToEnd(game);
         Offline.CutOff(game, "RequestBattleEnd");
         before?.Invoke();
         DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 1280);
@@ -171,6 +171,9 @@ internal static class HudSamples
         game.Until(() => !game.Shows(LanguageManager.Instance.GetLanguageByTID("Tips_NetError")), what: "the network tip to pass");
         return panel;
     }
+
+    /// <summary>A battle to settle at once. A run ends long after its first monsters were introduced: their card has slid away by then.</summary>
+    internal static void StartToEnd(GameDriver game) => Start(game).monsterTips.Show(false);
 
     private static BattleUIPanelCtrl Start(GameDriver game)
     {

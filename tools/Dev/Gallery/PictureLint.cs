@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Corvane.Dev;
 
-/// <summary>The faults of a screen that show only in its picture: texts drawn over each other, and a screen left bare.</summary>
+/// <summary>
+/// The faults of a screen that show only in its picture: texts drawn over each other or hidden under a control drawn after them,
+/// and a screen left bare.
+/// </summary>
 public static class PictureLint
 {
     // A screen with something to read on a colour that takes more of the picture than this has been left bare. A spinner
@@ -15,12 +18,17 @@ public static class PictureLint
     // A text shows in a region when hiding it changes this many of the region's pixels by more than a faint shade.
     private const int SeenPixels = 6, Shade = 48;
 
+    // Controls as large as this share of the screen are masks that take a tap outside a window, which cover nothing.
+    private const float MaskShare = 0.5f;
+
     public static IEnumerable<string> Problems()
     {
         // Combat numbers rise through each other by design.
         var labels = ScreenReport.VisibleLabels().Where(label => label.Owner.GetInParents<FloatText>() is null)
             .Select(label => (Label: label, Ink: Ink(label))).Where(text => Area(text.Ink) > 0).ToList();
         var glass = Scene.FindAll<Image>().Where(IsDim).Select(dim => Order(dim.Owner)).ToList();
+        var controls = ScreenReport.Controls().Where(control => control is { ActiveInTree: true, HasRect: true })
+            .Select(control => (Control: control, Box: Box(control.Rect))).Where(control => Area(control.Box) < MaskShare * Area(Screen)).ToList();
         using var picture = Pixels(DrawList.Snapshot());
         List<string> problems = [];
         if (labels.Count > 0 && FlatColour(picture) is { } flat)
@@ -36,6 +44,22 @@ public static class PictureLint
                     var (a, b) = (labels[i], labels[j]);
                     if (!BehindGlass(a.Label, b.Label) && Overlap(a.Ink, b.Ink) is { } shared && Seen(a.Label, shared) && Seen(b.Label, shared))
                         problems.Add($"texts overlap: \"{Quote(a.Label)}\" in {a.Label.Owner.Path} and \"{Quote(b.Label)}\" in {b.Label.Owner.Path}");
+                }
+            }
+
+            // A caption that a button of its own window covers, as a reward's name under the button below it.
+            // Texts under a window's dim are the past, and a control on a panel of its own that hides the text is a window too. A
+            // text that cannot be seen anywhere lies under a window drawn over its page; one that shows around the control does not.
+            // A list scrolls its texts under the bars around it.
+            foreach (var (label, ink) in labels.Where(text => !glass.Exists(order => order > Order(text.Label.Owner))
+                         && text.Label.Owner.GetInParents<ScrollView>() is null))
+            {
+                var canvas = label.Owner.GetInParents<Canvas>();
+                foreach (var (control, box) in controls)
+                {
+                    if (control.GetInParents<Canvas>() == canvas && !Within(label.Owner, control) && !OnPanelOver(control, label, ink)
+                        && Overlap(ink, box) is { } shared && !Seen(label, shared) && Seen(label, ink))
+                        problems.Add($"text under a control: \"{Quote(label)}\" in {label.Owner.Path} under {control.Path}");
                 }
             }
         }
@@ -66,6 +90,36 @@ public static class PictureLint
             label.Alpha = alpha;
             return without[label] = bitmap;
         }
+    }
+
+    private static (Vector2 Low, Vector2 High) Screen => (Vector2.Zero, Application.ScreenSize);
+
+    private static (Vector2 Low, Vector2 High) Box(UiRect rect)
+    {
+        Vector2 a = rect.ScreenPointAt(Vector2.Zero), b = rect.ScreenPointAt(Vector2.One);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    // Between the control and what it shares with the text, a picture that covers the whole text: a dialog over a page.
+    private static bool OnPanelOver(SceneObject control, Label label, (Vector2 Low, Vector2 High) ink)
+    {
+        for (var above = control.Parent; above is not null && !Within(label.Owner, above); above = above.Parent)
+        {
+            if (above.Get<Image>() is { Enabled: true } && above.HasRect && Box(above.Rect) is var box
+                && Vector2.Min(box.Low, ink.Low) == box.Low && Vector2.Max(box.High, ink.High) == box.High)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Within(SceneObject item, SceneObject container)
+    {
+        for (var above = item; above is not null; above = above.Parent)
+        {
+            if (above == container)
+                return true;
+        }
+        return false;
     }
 
     private static bool IsDim(Image image) =>

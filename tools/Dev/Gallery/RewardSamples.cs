@@ -13,6 +13,13 @@ public static class RewardSamples
     private static void Common(GameDriver game) =>
         game.Open(WindowID.CommonRewardUIPanel, new CommonRewardUICtrl.Transfer { list = Haul, BonusList = [false, true] });
 
+    /// <summary>Gear names its quality under each square, and the last row's captions must clear the hint below.</summary>
+    [GallerySample("CommonRewardUIPanel-gear", Settle = 2.2f)]
+    private static void Gear(GameDriver game) => game.Open(WindowID.CommonRewardUIPanel, new CommonRewardUICtrl.Transfer
+    {
+        list = [.. Haul, new(3010200, 1), new(3020300, 1), new(3040400, 1), new(3060200, 1)],
+    });
+
     [GallerySample("TimesRewardUIPanel", Settle = 1.8f)]
     private static void Grouped(GameDriver game) =>
         game.Open(WindowID.TimesRewardUIPanel, new TimesRewardUICtrl.Transfer { list = [("x1", Haul[..2]), ("x10", Haul[2..])] });

@@ -31,7 +31,13 @@ public sealed class LoadingConfigUI : Component
         _tipsManager.SetParent(Owner);
     }
 
-    protected override void OnFirstFrame() => StartRoutine(StartUp());
+    protected override void OnFirstFrame()
+    {
+        // The code of the lobby and its windows is compiled behind the title, before anyone opens them.
+        Precompiler.Compile(typeof(Component).Assembly, "Corvane.Engine");
+        Precompiler.Compile(typeof(Main).Assembly, "Corvane.Ui", "Corvane.Lobby", "Corvane.Core", "Corvane.Features");
+        StartRoutine(StartUp());
+    }
 
     // Progress is reported in jumps, and the bar glides after it.
     protected override void OnFrame()

@@ -315,14 +315,17 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
         }, error =>
         {
             GLog.LogError($"ArenaMgr == shop refresh failed: {error?.Code}");
+            SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.ePVPShopRefresh, SdkManager.CommonResult.eFail, null, error == null ? "" : $"{error.Code}");
             callback?.Invoke(false);
         });
     }
 
     // Season, time and enable queries.
 
+    /// <summary>Switched on remotely and past the unlock chapter; without the unlock row the arena stays shut.</summary>
     public bool ArenaSeasonEnable() => TolvexCloudConfigManager.Instance.CloudData.IfArenaEnable
-        && ZupGame.User.chapter.GetMaxChapterId() > TableUserConfig.ArenaSystemUnlockChapter;
+        && ZupGame.User.chapter.GetMaxChapterId() > (TableManager.Instance.TryGetTable<TableUserConfig>(
+            (int)TableUserConfig.ConfigEnum.eArenaSystemUnlockChapter, out var unlock) ? unlock.ValueInt : int.MaxValue);
 
     public bool IfSeasonValid => CurrentSeasonID > 0;
 

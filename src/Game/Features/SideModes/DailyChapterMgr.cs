@@ -261,8 +261,8 @@ public sealed partial class DailyChapterMgr : FeatureManager<DailyChapterMgr>
         }, error =>
         {
             SdkManager.SendGetGoods(eDailyChallengeSweep, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
-            SdkManager.QuickMainSweep(SdkManager.GameStartSource.DailyChallenge, difficulty, free, power, SdkManager.CommonResult.eFail, null, $"{error.Code}");
             SdkManager.SendCostGoods(eDailyChallengeSweep, SdkManager.CommonResult.eFail, null, $"{error.Code}");
+            SdkManager.QuickMainSweep(SdkManager.GameStartSource.DailyChallenge, difficulty, free, power, SdkManager.CommonResult.eFail, null, $"{error.Code}");
             onError?.Invoke();
         });
     }

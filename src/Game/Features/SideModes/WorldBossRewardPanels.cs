@@ -284,7 +284,7 @@ public sealed class WorldBossCGPanelCtrl : UIBase
         }
 
         return UI.Panel(Kit.Backdrop(), Kit.Rays(Ramp.Red.Light(), 900), films,
-            Kit.Button(out panel.SkipBtn, out panel.SkipText, Ramp.Blue).Named("Skip").Pinned(Edge.BottomRight, -40, 60));
+            Kit.Button(out panel.SkipBtn, out panel.SkipText, Ramp.Blue).Named("Skip").Anchor(Edge.BottomRight, -40, 60));
     }
 }
 

@@ -126,7 +126,9 @@ public class CommonRewardUICtrl : UIBase
         m_closeCtrl.Text_Content.Style = HintStyle;
         return UI.Panel(UI.Panel(
             Kit.Rays(Ramp.Gold.Light(), 820).At(0, 30),
-            UI.Column(40, Kit.Ribbon(out RewardsTitle, width: 540), rewards.Ref(out rewardRoot), hint).At(0, 90),
+            // The last row's names hang below the grid: the hint keeps clear of a name and its quality.
+            UI.Column(40, Kit.Ribbon(out RewardsTitle, width: 540), rewards.Ref(out rewardRoot), UI.Space(0).Size(0, 2 * Kit.CaptionHeight), hint)
+                .At(0, 90),
             Kit.NamedItem(out rewardOne, itemSize).Hidden(),
             tapArea));
     }

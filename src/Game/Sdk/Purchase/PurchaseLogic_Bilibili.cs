@@ -5,25 +5,17 @@ namespace Corvane.Sdk;
 
 /// <summary>Bilibili pays an order that the server has made for it.</summary>
 [PurchaseChannel(CHANNEL_BILIBILI)]
-public sealed class PurchaseLogic_Bilibili : PurchaseLogic_Android
-{
-    protected override string GetCpOrderId(TableShop product, PayPreOrderResponse response) => response.BiliOrderDto?.OutTradeNo ?? "";
-
-    protected override JsonObject GetPreOrderResponseJson(TableShop config, PayPreOrderResponse response, string extraInfo)
+public sealed class PurchaseLogic_Bilibili() : ServerOrderPurchase<BiliOrderDto>(
+    response => response.BiliOrderDto, order => order.OutTradeNo, (order, _) => new()
     {
-        var order = response.BiliOrderDto ?? new();
-        return new()
-        {
-            ["uid"] = order.Uid,
-            ["role"] = order.Role,
-            ["notifyUrl"] = order.NotifyUrl,
-            ["outTradeNo"] = order.OutTradeNo,
-            ["totalFee"] = $"{order.TotalFee}",
-            ["extensionInfo"] = order.ExtensionInfo,
-            ["orderSign"] = order.OrderSign,
-            ["gameMoney"] = $"{order.GameMoney}",
-            ["subject"] = order.Subject,
-            ["body"] = order.Body,
-        };
-    }
-}
+        ["uid"] = order.Uid,
+        ["role"] = order.Role,
+        ["notifyUrl"] = order.NotifyUrl,
+        ["outTradeNo"] = order.OutTradeNo,
+        ["totalFee"] = $"{order.TotalFee}",
+        ["extensionInfo"] = order.ExtensionInfo,
+        ["orderSign"] = order.OrderSign,
+        ["gameMoney"] = $"{order.GameMoney}",
+        ["subject"] = order.Subject,
+        ["body"] = order.Body,
+    });

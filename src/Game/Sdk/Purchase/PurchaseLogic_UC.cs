@@ -5,29 +5,22 @@ namespace Corvane.Sdk;
 
 /// <summary>UC pays an order that the server has made for it, and reports a cancel whenever its screen closes, paid or not.</summary>
 [PurchaseChannel(CHANNEL_UC)]
-public sealed class PurchaseLogic_UC : PurchaseLogic_Android
+public sealed class PurchaseLogic_UC() : ServerOrderPurchase<UcOrderDto>(
+    response => response.UcOrderDto, order => order.CpOrderId, (order, config) => new()
+    {
+        ["productName"] = config.NameAndroid,
+        ["ProductAmount"] = order.Amount,
+        ["ProductDesc"] = config.NameAndroid,
+        ["orderId"] = order.CpOrderId,
+        ["notifyUrl"] = order.NotifyUrl,
+        ["callbackInfo"] = order.CallbackInfo,
+        ["accountId"] = order.AccountId,
+        ["sign"] = order.Sign,
+    })
 {
     public override void OnPayCancel(string str)
     {
         if (FindOrder(str) is not { IsChecking: true })
             base.OnPayCancel(str);
-    }
-
-    protected override string GetCpOrderId(TableShop product, PayPreOrderResponse response) => response.UcOrderDto?.CpOrderId ?? "";
-
-    protected override JsonObject GetPreOrderResponseJson(TableShop config, PayPreOrderResponse response, string extraInfo)
-    {
-        var order = response.UcOrderDto ?? new();
-        return new()
-        {
-            ["productName"] = config.NameAndroid,
-            ["ProductAmount"] = order.Amount,
-            ["ProductDesc"] = config.NameAndroid,
-            ["orderId"] = order.CpOrderId,
-            ["notifyUrl"] = order.NotifyUrl,
-            ["callbackInfo"] = order.CallbackInfo,
-            ["accountId"] = order.AccountId,
-            ["sign"] = order.Sign,
-        };
     }
 }

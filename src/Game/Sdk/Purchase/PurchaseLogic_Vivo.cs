@@ -5,32 +5,24 @@ namespace Corvane.Sdk;
 
 /// <summary>vivo pays an order that the server has made for it.</summary>
 [PurchaseChannel(CHANNEL_VIVO)]
-public sealed class PurchaseLogic_Vivo : PurchaseLogic_Android
-{
-    protected override string GetCpOrderId(TableShop product, PayPreOrderResponse response) => response.VivoOrderDto?.CpOrderNumber ?? "";
-
-    protected override JsonObject GetPreOrderResponseJson(TableShop config, PayPreOrderResponse response, string extraInfo)
+public sealed class PurchaseLogic_Vivo() : ServerOrderPurchase<VivoOrderDto>(
+    response => response.VivoOrderDto, order => order.CpOrderNumber, (order, _) => new()
     {
-        var order = response.VivoOrderDto ?? new();
-        return new()
-        {
-            ["appId"] = order.AppId,
-            ["orderId"] = order.CpOrderNumber,
-            ["productName"] = order.ProductName,
-            ["ProductDesc"] = order.ProductDesc,
-            ["ProductAmount"] = order.OrderAmount,
-            ["vivoSignature"] = order.VivoSignature,
-            ["extuid"] = order.Extuid,
-            ["notifyUrl"] = order.NotifyUrl,
-            ["expireTime"] = order.ExpireTime,
-            ["level"] = order.Level,
-            ["vip"] = order.Vip,
-            ["balance"] = order.Balance,
-            ["party"] = order.Party,
-            ["roleId"] = order.RoleId,
-            ["roleName"] = order.RoleName,
-            ["serverName"] = order.ServerName,
-            ["extInfo"] = order.ExtInfo,
-        };
-    }
-}
+        ["appId"] = order.AppId,
+        ["orderId"] = order.CpOrderNumber,
+        ["productName"] = order.ProductName,
+        ["ProductDesc"] = order.ProductDesc,
+        ["ProductAmount"] = order.OrderAmount,
+        ["vivoSignature"] = order.VivoSignature,
+        ["extuid"] = order.Extuid,
+        ["notifyUrl"] = order.NotifyUrl,
+        ["expireTime"] = order.ExpireTime,
+        ["level"] = order.Level,
+        ["vip"] = order.Vip,
+        ["balance"] = order.Balance,
+        ["party"] = order.Party,
+        ["roleId"] = order.RoleId,
+        ["roleName"] = order.RoleName,
+        ["serverName"] = order.ServerName,
+        ["extInfo"] = order.ExtInfo,
+    });

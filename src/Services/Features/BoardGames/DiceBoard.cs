@@ -4,38 +4,36 @@ namespace Corvane.Services;
 /// The dice board: a run each fortnight in which dice walk a token around the board of table 127. The server rolls every die,
 /// walks every grid and pays what the grids give; the answer lists one step per grid entered, for the board to play back.
 /// </summary>
-public sealed class DiceBoard : Feature
+public sealed class DiceBoard : EventFeature<TableMonopolyBase, DiceBoard.DiceState, TableMonopolyTask>
 {
     public const int NormalDice = 1050025, MagicDice = 1050026, Stars = 1050027, Coin = 1050043;
 
     /// <summary>Dice that may be bought with diamonds when no run is known.</summary>
     public const int NoRunBuyLimit = 10;
 
-    private static readonly IReadOnlySet<ProgressKind> Heard = Enum.GetValues<ProgressKind>().ToHashSet();
+    protected override string Family => "dice";
 
-    public override IReadOnlySet<ProgressKind> Hears => Heard;
+    /// <summary>The shop rows 960 to 962 are the dice board's gift packs.</summary>
+    protected override (int First, int End) Packs => (960, 963);
 
-    /// <summary>The event of the running cycle: the dice-board rows take turns, one a cycle.</summary>
-    public static (TableMonopolyBase Row, Run Run)? Current(Player player)
+    protected override int ActivityOf(TableMonopolyBase row) => row.ActivityID;
+
+    protected override bool Counts(int type) => type is >= (int)StatisticsType.DiceThrown and <= (int)StatisticsType.DiceLaps;
+
+    /// <summary>A run's first reading lays out the board and grants the starting dice, once.</summary>
+    protected override void Open(Player player, TableMonopolyBase row, DiceState state)
     {
-        if (Calendar.Cycle.At(player.Now) is not { } run)
-            return null;
-        var rows = player.Tables.All<TableMonopolyBase>().OrderBy(row => row.id).ToList();
-        return rows.Count == 0 ? null : (rows[run.Index % rows.Count], run);
+        var board = new Board(player.Tables);
+        state.CurGrid = board.Start;
+        state.StartPot = 1;
+        foreach (var star in board.OfType(GridType.Star))
+            state.Pots[star.id] = 1;
+        board.Renew(player, state);
+        player.Ledger.Grant(new Goods(NormalDice, row.DefaultDice));
     }
 
-    /// <summary>A run opens at the login, whose answer tells the game of the starting dice it grants.</summary>
-    public override void LogIn(Player player)
-    {
-        if (Current(player) is { } current)
-            StateOf(player, new Board(player.Tables), current.Run);
-    }
-
-    public override void ListActivities(Player player, ActivityGetListResponse answer)
-    {
-        if (Current(player) is { } current && player.Periodic<DiceState>(current.Run.Index).Opened)
-            answer.MonopolyDto = ToDto(player, current.Row, current.Run);
-    }
+    protected override void List(Player player, TableMonopolyBase row, Run run, ActivityGetListResponse answer) =>
+        answer.MonopolyDto = ToDto(player, row, run);
 
     public MonopolyGetInfoResponse Info(Player player, MonopolyGetInfoRequest request) =>
         Current(player) is { } current ? new() { MonopolyDto = ToDto(player, current.Row, current.Run) } : new();
@@ -43,9 +41,8 @@ public sealed class DiceBoard : Feature
     /// <summary>Throws a die, walks the token and pays what the grids give on the way.</summary>
     public MonopolyRollDiceResponse Throw(Player player, MonopolyRollDiceRequest request)
     {
-        var (row, run) = Running(player);
+        var (row, run, state) = Playing(player);
         var board = new Board(player.Tables);
-        var state = StateOf(player, board, run);
         Refusal.Unless(request.DiceType is 1 or 2);
         int points;
         if (request.DiceType == 1)
@@ -74,8 +71,7 @@ public sealed class DiceBoard : Feature
     /// <summary>Pays a star box once its stars are reached.</summary>
     public MonopolyAccRewardResponse Box(Player player, MonopolyAccRewardRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, new Board(player.Tables), run);
+        var (row, run, state) = Playing(player);
         var box = Milestones(row).Where(box => box.Need == request.Need).Select(box => (Milestone?)box).FirstOrDefault();
         Refusal.Unless(box is not null);
         Refusal.Unless(!state.Boxes.Contains(box.Value.Need), ResultCode.RewardAlreadyGot);
@@ -87,20 +83,15 @@ public sealed class DiceBoard : Feature
 
     public MonopolyBuyDiceResponse BuyDice(Player player, MonopolyBuyDiceRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, new Board(player.Tables), run);
-        Refusal.Unless(request.BuyCount >= 1 && request.BuyCount <= LeftToBuy(row, state));
-        player.Ledger.Spend(Goods.Diamonds, (long)row.DicePrice * request.BuyCount);
-        player.Ledger.Grant(new Goods(NormalDice, request.BuyCount));
-        state.Bought += (int)request.BuyCount;
+        var (row, run, state) = Playing(player);
+        state.Bought = Sell(player, NormalDice, request.BuyCount, row.DicePrice, row.DiceLimit, state.Bought);
         return new MonopolyBuyDiceResponse { LastBuyCount = LeftToBuy(row, state) };
     }
 
     /// <summary>Pays a finished task once; a daily task once a day.</summary>
     public MonopolyTaskRewardResponse Task(Player player, MonopolyTaskRewardRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, new Board(player.Tables), run);
+        var (row, run, state) = Playing(player);
         EventBook.ClaimTask<TableMonopolyTask>(player, state, row.ActivityID, request.TaskId);
         return new MonopolyTaskRewardResponse { MonopolyTaskList = { TaskDtos(player, row, state) } };
     }
@@ -108,8 +99,7 @@ public sealed class DiceBoard : Feature
     /// <summary>The advert gift, once it is due; the next one is due at the day's turn.</summary>
     public MonopolyAdRewardResponse Advert(Player player, MonopolyAdRewardRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, new Board(player.Tables), run);
+        var (row, run, state) = Playing(player);
         Refusal.Unless(player.Now >= state.AdvertDue);
         state.AdvertDue = player.Tomorrow;
         player.Ledger.Grant(EventGifts.Of(player, row.ActivityID)?.AdGift.Select(Goods.Parse) ?? []);
@@ -119,50 +109,11 @@ public sealed class DiceBoard : Feature
     /// <summary>Buys from the exchange shop, price times count, within the row's limit.</summary>
     public MonopolyExchangeResponse Exchange(Player player, MonopolyExchangeRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, new Board(player.Tables), run);
+        var (row, run, state) = Playing(player);
         var offer = player.Row<TableMonopolyShop>((uint)request.ExchangeId);
         Refusal.Unless(offer.ActivityID == 0 || offer.ActivityID == row.ActivityID);
         EventBook.Exchange(player, state, new(offer.id, offer.Reward, offer.NeedCount, offer.ChangeCount), request.Count);
         return new MonopolyExchangeResponse { ExchangeData = { state.Exchanged } };
-    }
-
-    public override void Hear(Player player, ProgressEvent progress)
-    {
-        if (Current(player) is not { } current)
-            return;
-        // Counting does not open the run: its board and starting dice come with its first record.
-        EventBook.Hear<TableMonopolyTask>(player, player.Periodic<DiceState>(current.Run.Index), current.Row.ActivityID, progress,
-            type => type is >= (int)StatisticsType.DiceThrown and <= (int)StatisticsType.DiceLaps);
-    }
-
-    /// <summary>The shop rows 960 to 962 are the dice board's gift packs.</summary>
-    public override bool Owns(TableShop product) => product.id is >= 960 and <= 962;
-
-    public override void Admit(Player player, TableShop product, string extra) =>
-        Refusal.Unless(Current(player) is { } current && PacksOf(player, current.Row).Contains(product.id), ResultCode.EventEnded);
-
-    public override string Period(Player player, TableShop product) => $"dice:{Calendar.Cycle.Next(player.Now).Index}";
-
-    private static (TableMonopolyBase Row, Run Run) Running(Player player) =>
-        Current(player) ?? throw new Refusal(ResultCode.EventEnded);
-
-    /// <summary>The run's state; its first reading lays out the board and grants the starting dice, once.</summary>
-    private static DiceState StateOf(Player player, Board board, Run run)
-    {
-        var state = player.Periodic<DiceState>(run.Index);
-        if (!state.Opened)
-        {
-            state.Opened = true;
-            state.CurGrid = board.Start;
-            state.StartPot = 1;
-            foreach (var star in board.OfType(GridType.Star))
-                state.Pots[star.id] = 1;
-            board.Renew(player, state);
-            if (Current(player) is { } current && current.Run.Index == run.Index)
-                player.Ledger.Grant(new Goods(NormalDice, current.Row.DefaultDice));
-        }
-        return state;
     }
 
     private static int LeftToBuy(TableMonopolyBase row, DiceState state) => Math.Max(row.DiceLimit - state.Bought, 0);
@@ -183,15 +134,13 @@ public sealed class DiceBoard : Feature
             State = state.Boxes.Contains(box.Need) ? 1u : state.Stars >= box.Need ? 2u : 0u,
         });
 
-    private static IEnumerable<int> PacksOf(Player player, TableMonopolyBase row) => EventGifts.Of(player, row.ActivityID)?.Packs ?? [];
-
     private static IEnumerable<MonopolyTaskDto> TaskDtos(Player player, TableMonopolyBase row, DiceState state) =>
         EventTaskDtos.Of<MonopolyTaskDto, TableMonopolyTask>(player, state, row.ActivityID);
 
-    private static MonopolyDto ToDto(Player player, TableMonopolyBase row, Run run)
+    private MonopolyDto ToDto(Player player, TableMonopolyBase row, Run run)
     {
+        var state = StateOf(player, row, run);
         var board = new Board(player.Tables);
-        var state = StateOf(player, board, run);
         var dto = new MonopolyDto
         {
             ActivityId = (uint)row.ActivityID,
@@ -453,7 +402,7 @@ public sealed class DiceBoard : Feature
 
     public sealed record Prize(int Id, long Count);
 
-    private sealed class DiceState : EventRunState
+    public sealed class DiceState : EventRunState
     {
         public int CurGrid { get; set; }
         public int StartPot { get; set; }

@@ -5,51 +5,41 @@ namespace Corvane.Services;
 /// more of a level that touch merge into one of the next. The server plays every move and answers the actions in order, for
 /// the board to play back; score and event coins come from the merges.
 /// </summary>
-public sealed class MonsterChess : Feature
+public sealed class MonsterChess : EventFeature<TableMonsterChessBase, MonsterChess.ChessState, TableMonsterChessTask>
 {
     public const int Energy = 1050044, SuperMerge = 1050045, Coin = 1050046;
 
-    private static readonly IReadOnlySet<ProgressKind> Heard = Enum.GetValues<ProgressKind>().ToHashSet();
+    protected override string Family => "chess";
 
-    public override IReadOnlySet<ProgressKind> Hears => Heard;
+    /// <summary>The shop rows 963 to 966 are monster chess's gift packs.</summary>
+    protected override (int First, int End) Packs => (963, 967);
 
-    /// <summary>The event of the running cycle: the chess rows take turns, one a cycle.</summary>
-    public static (TableMonsterChessBase Row, Run Run)? Current(Player player)
+    protected override int ActivityOf(TableMonsterChessBase row) => row.ActivityID;
+
+    protected override bool Counts(int type) => type is >= (int)StatisticsType.ChessMoves and <= (int)StatisticsType.ChessLevel;
+
+    /// <summary>A run's first reading grants the starting energy, once.</summary>
+    protected override void Open(Player player, TableMonsterChessBase row, ChessState state) => player.Ledger.Grant(new Goods(Energy, row.Default));
+
+    protected override void List(Player player, TableMonsterChessBase row, Run run, ActivityGetListResponse answer)
     {
-        if (Calendar.Cycle.At(player.Now) is not { } run)
-            return null;
-        var rows = player.Tables.All<TableMonsterChessBase>().OrderBy(row => row.id).ToList();
-        return rows.Count == 0 ? null : (rows[run.Index % rows.Count], run);
-    }
-
-    /// <summary>A run opens at the login, whose answer tells the game of the starting energy it grants.</summary>
-    public override void LogIn(Player player)
-    {
-        if (Current(player) is { } current)
-            StateOf(player, current);
-    }
-
-    public override void ListActivities(Player player, ActivityGetListResponse answer)
-    {
-        if (Current(player) is not { } current || !player.Periodic<ChessState>(current.Run.Index).Opened)
-            return;
-        var state = StateOf(player, current);
+        var state = StateOf(player, row, run);
         answer.MonsterChessSimpInfo = new MonsterChessSimpInfoDto
         {
-            ActivityId = current.Row.ActivityID,
-            EndTime = current.Run.End,
-            RedPoint = RedPoint(player, current.Row, state),
+            ActivityId = row.ActivityID,
+            EndTime = run.End,
+            RedPoint = RedPoint(player, row, state),
             ExchangeData = { state.Exchanged },
         };
     }
 
     public MonsterChessGetInfoResponse Info(Player player, MonsterChessGetInfoRequest request) =>
-        Current(player) is { } current ? new() { MonsterChessInfo = ToDto(player, current, StateOf(player, current)) } : new();
+        Current(player) is { } current ? new() { MonsterChessInfo = ToDto(player, current, StateOf(player, current.Row, current.Run)) } : new();
 
     /// <summary>Lays out a new board unless one is in play: three monsters and three to come.</summary>
     public MonsterChessStartResponse Start(Player player, MonsterChessStartRequest request)
     {
-        var (current, state, board) = Open(player);
+        var (current, state, board) = InPlay(player);
         if (state.Status != (int)Status.Playing)
         {
             state.Cells.Clear();
@@ -68,7 +58,7 @@ public sealed class MonsterChess : Feature
     /// <summary>Moves a monster along free cells for one energy; a move that merges nothing brings the previewed monsters.</summary>
     public MonsterChessMoveResponse Move(Player player, MonsterChessMoveRequest request)
     {
-        var (current, state, board) = Open(player);
+        var (current, state, board) = InPlay(player);
         Refusal.Unless(state.Status == (int)Status.Playing && request.BeginBlock is not null && request.EndBlock is not null);
         int from = Board.IndexOf(request.BeginBlock!.PositionX, request.BeginBlock.PositionY);
         int to = Board.IndexOf(request.EndBlock!.PositionX, request.EndBlock.PositionY);
@@ -103,7 +93,7 @@ public sealed class MonsterChess : Feature
     /// </summary>
     public MonsterChessUseSuperMergeResponse UseSuperMerge(Player player, MonsterChessUseSuperMergeRequest request)
     {
-        var (current, state, board) = Open(player);
+        var (current, state, board) = InPlay(player);
         // A full board may still be saved by a super merge.
         Refusal.Unless(state.Status is (int)Status.Playing or (int)Status.Stuck);
         state.Status = (int)Status.Playing;
@@ -119,18 +109,15 @@ public sealed class MonsterChess : Feature
 
     public MonsterChessBuyEnergyResponse BuyEnergy(Player player, MonsterChessBuyEnergyRequest request)
     {
-        var (current, state, _) = Open(player);
-        Refusal.Unless(request.Count >= 1 && request.Count <= current.Row.DiceLimit - state.Bought);
-        player.Ledger.Spend(Goods.Diamonds, (long)current.Row.Price * request.Count);
-        player.Ledger.Grant(new Goods(Energy, request.Count));
-        state.Bought += request.Count;
+        var (current, state, _) = InPlay(player);
+        state.Bought = Sell(player, Energy, request.Count, current.Row.Price, current.Row.DiceLimit, state.Bought);
         return new MonsterChessBuyEnergyResponse { MonsterChessInfo = ToDto(player, current, state) };
     }
 
     /// <summary>Buys from the exchange shop, price times count, within the row's limit for the run.</summary>
     public MonsterChessExchangeResponse Exchange(Player player, MonsterChessExchangeRequest request)
     {
-        var (current, state, _) = Open(player);
+        var (current, state, _) = InPlay(player);
         var offer = player.Row<TableMonsterChessShop>((uint)request.Id);
         Refusal.Unless(offer.ActivityID == current.Row.ActivityID);
         EventBook.Exchange(player, state, new(offer.id, offer.Reward, offer.NeedCount, offer.ChangeCount), request.Count);
@@ -140,7 +127,7 @@ public sealed class MonsterChess : Feature
     /// <summary>Pays a finished task once; a daily task once a day.</summary>
     public MonsterChessReceiveTaskRewardResponse Task(Player player, MonsterChessReceiveTaskRewardRequest request)
     {
-        var (current, state, _) = Open(player);
+        var (current, state, _) = InPlay(player);
         EventBook.ClaimTask<TableMonsterChessTask>(player, state, current.Row.ActivityID, request.Id);
         return new MonsterChessReceiveTaskRewardResponse { MonsterChessInfo = ToDto(player, current, state) };
     }
@@ -148,7 +135,7 @@ public sealed class MonsterChess : Feature
     /// <summary>The daily gifts: type 1 free, type 2 for an advert, each once a day.</summary>
     public MonsterChessReceiveDailyFreeRewardResponse DailyGift(Player player, MonsterChessReceiveDailyFreeRewardRequest request)
     {
-        var (current, state, _) = Open(player);
+        var (current, state, _) = InPlay(player);
         Refusal.Unless(request.Type is 1 or 2);
         var gifts = state.GiftsOf(player.Today);
         Refusal.Unless(!gifts.Contains(request.Type), ResultCode.DailyCountNotEnough);
@@ -161,7 +148,7 @@ public sealed class MonsterChess : Feature
     /// <summary>Pays a score box once the run's score reaches it; its id is its score.</summary>
     public MonsterChessReceiveScoreRewardResponse ScoreReward(Player player, MonsterChessReceiveScoreRewardRequest request)
     {
-        var (current, state, _) = Open(player);
+        var (current, state, _) = InPlay(player);
         var box = Milestones(current.Row).Where(box => box.Score == request.Id).Select(box => (Milestone?)box).FirstOrDefault();
         Refusal.Unless(box is not null && state.Score >= request.Id);
         Refusal.Unless(state.ScoresClaimed.Add(request.Id), ResultCode.RewardAlreadyGot);
@@ -172,7 +159,7 @@ public sealed class MonsterChess : Feature
     /// <summary>Pays the reward of a level once a merge of the run has reached it.</summary>
     public MonsterChessReceiveLevelRewardResponse LevelReward(Player player, MonsterChessReceiveLevelRewardRequest request)
     {
-        var (current, state, _) = Open(player);
+        var (current, state, _) = InPlay(player);
         var level = player.Row<TableMonsterChessLevel>((uint)request.Id);
         Refusal.Unless(level.id > 1 && level.id <= state.MaxLevel);
         Refusal.Unless(state.LevelsClaimed.Add(level.id), ResultCode.RewardAlreadyGot);
@@ -180,41 +167,12 @@ public sealed class MonsterChess : Feature
         return new MonsterChessReceiveLevelRewardResponse { MonsterChessInfo = ToDto(player, current, state) };
     }
 
-    public override void Hear(Player player, ProgressEvent progress)
-    {
-        if (Current(player) is not { } current)
-            return;
-        // Counting does not open the run: its starting energy comes with its first record.
-        EventBook.Hear<TableMonsterChessTask>(player, player.Periodic<ChessState>(current.Run.Index), current.Row.ActivityID, progress,
-            type => type is >= (int)StatisticsType.ChessMoves and <= (int)StatisticsType.ChessLevel);
-    }
-
-    /// <summary>The shop rows 963 to 966 are monster chess's gift packs.</summary>
-    public override bool Owns(TableShop product) => product.id is >= 963 and <= 966;
-
-    public override void Admit(Player player, TableShop product, string extra) =>
-        Refusal.Unless(Current(player) is { } current && PacksOf(player, current.Row).Contains(product.id), ResultCode.EventEnded);
-
-    public override string Period(Player player, TableShop product) => $"chess:{Calendar.Cycle.Next(player.Now).Index}";
-
     private const int Preview = 3, MergeSize = 3, SuperMergeSize = 4;
 
-    private static ((TableMonsterChessBase Row, Run Run), ChessState, Board) Open(Player player)
+    private ((TableMonsterChessBase Row, Run Run), ChessState, Board) InPlay(Player player)
     {
-        var current = Current(player) ?? throw new Refusal(ResultCode.EventEnded);
-        return (current, StateOf(player, current), new Board(player.Tables));
-    }
-
-    /// <summary>The run's state; its first reading grants the starting energy, once.</summary>
-    private static ChessState StateOf(Player player, (TableMonsterChessBase Row, Run Run) current)
-    {
-        var state = player.Periodic<ChessState>(current.Run.Index);
-        if (!state.Opened)
-        {
-            state.Opened = true;
-            player.Ledger.Grant(new Goods(Energy, current.Row.Default));
-        }
-        return state;
+        var current = Running(player);
+        return (current, StateOf(player, current.Row, current.Run), new Board(player.Tables));
     }
 
     private readonly record struct Milestone(int Score, Goods Reward);
@@ -228,8 +186,6 @@ public sealed class MonsterChess : Feature
     /// <summary>A level's first-reach reward, written "goods,count".</summary>
     private static Goods FirstReward(string text) =>
         text.Split(',') is [var id, var count] ? new Goods(int.Parse(id), long.Parse(count)) : throw new FormatException(text);
-
-    private static IEnumerable<int> PacksOf(Player player, TableMonsterChessBase row) => EventGifts.Of(player, row.ActivityID)?.Packs ?? [];
 
     private static IEnumerable<MonsterChessTaskDto> TaskDtos(Player player, TableMonsterChessBase row, ChessState state) =>
         EventTaskDtos.Of<MonsterChessTaskDto, TableMonsterChessTask>(player, state, row.ActivityID);

@@ -77,6 +77,26 @@ public abstract class EventFeature<TRow, TState, TTask> : Feature where TRow : T
         return state;
     }
 
+    /// <summary>The running event and its state, which its first reading opens.</summary>
+    protected (TRow Row, Run Run, TState State) Playing(Player player)
+    {
+        var (row, run) = Running(player);
+        return (row, run, StateOf(player, row, run));
+    }
+
+    /// <summary>Sells the event's stock for diamonds, at most <paramref name="limit"/> a run; answers how many the run has bought.</summary>
+    protected static int Sell(Player player, int item, long count, int price, int limit, int bought)
+    {
+        Refusal.Unless(count >= 1 && count <= limit - bought);
+        player.Ledger.Spend(Goods.Diamonds, price * count);
+        player.Ledger.Grant(new Goods(item, count));
+        return bought + (int)count;
+    }
+
+    /// <summary>Takes one of the day's gifts of the run: type 1 the free one, type 2 the advert's.</summary>
+    protected void TakeGift(Player player, TRow row, TState state, int type) =>
+        EventBook.TakeGift(player, state, EventGifts.Of(player, ActivityOf(row)), type);
+
     /// <summary>Pays a finished task of the run once.</summary>
     protected void ClaimTask(Player player, TRow row, Run run, int taskId) => EventBook.ClaimTask<TTask>(player, StateOf(player, row, run), ActivityOf(row), taskId);
 

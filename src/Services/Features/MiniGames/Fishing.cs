@@ -31,8 +31,7 @@ public sealed class Fishing : EventFeature<TableFishBase, Fishing.FishState, Tab
     /// <summary>Spends a bait option's bait and draws that many fish of the area; the cast stays open for its pull.</summary>
     public FishThrowRodResponse Cast(Player player, FishThrowRodRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, row, run);
+        var (row, run, state) = Playing(player);
         Refusal.Unless(request.Type is >= 1 and <= 3);
         Refusal.Unless(request.Area >= 1 && IsUnlocked(player, state.TotalWeight, request.Area));
         uint bait = player.Ledger.Count(Bait);
@@ -58,8 +57,7 @@ public sealed class Fishing : EventFeature<TableFishBase, Fishing.FishState, Tab
     /// <summary>Settles the open cast once: a landed catch pays its fish, points and drops; an escape pays the consolation.</summary>
     public FishPullRodResponse Pull(Player player, FishPullRodRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, row, run);
+        var (row, run, state) = Playing(player);
         var cast = state.Cast;
         Refusal.Unless(cast is not null && cast.TransId == request.ThrowRodTransId);
         state.Cast = null;
@@ -87,8 +85,7 @@ public sealed class Fishing : EventFeature<TableFishBase, Fishing.FishState, Tab
 
     public FishGetScoreRewardResponse Milestone(Player player, FishGetScoreRewardRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, row, run);
+        var (row, run, state) = Playing(player);
         EventBook.Claim(player, row.BigReward, state.Milestones, request.Score, state.Score);
         return new() { FishInfo = ToDto(player, row, run) };
     }
@@ -96,8 +93,7 @@ public sealed class Fishing : EventFeature<TableFishBase, Fishing.FishState, Tab
     /// <summary>An exchange row opens once its weight is landed, and is paid in the coins of its kind.</summary>
     public FishExchangeResponse Exchange(Player player, FishExchangeRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, row, run);
+        var (row, run, state) = Playing(player);
         var offer = player.Row<TableFishShop>((uint)request.Id);
         Refusal.Unless(offer.ActivityID == row.ActivityID && state.TotalWeight >= offer.Weight);
         Refusal.Unless(offer.NeedCount.Take(1).Select(Goods.Parse).All(price => price.Id == (offer.Type == 1 ? NormalCoin : SpecialCoin)));
@@ -114,19 +110,15 @@ public sealed class Fishing : EventFeature<TableFishBase, Fishing.FishState, Tab
 
     public FishGetDailyFreeRewardResponse Gift(Player player, FishGetDailyFreeRewardRequest request)
     {
-        var (row, run) = Running(player);
-        EventBook.TakeGift(player, StateOf(player, row, run), EventGifts.Of(player, row.ActivityID), request.Type);
+        var (row, run, state) = Playing(player);
+        TakeGift(player, row, state, request.Type);
         return new() { FishInfo = ToDto(player, row, run) };
     }
 
     public FishBuyFishBaitResponse BuyBait(Player player, FishBuyFishBaitRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, row, run);
-        Refusal.Unless(request.Count >= 1 && request.Count <= row.DiceLimit - state.BaitBought);
-        player.Ledger.Spend(Goods.Diamonds, (long)row.DicePrice * request.Count);
-        player.Ledger.Grant(new Goods(Bait, request.Count));
-        state.BaitBought += request.Count;
+        var (row, run, state) = Playing(player);
+        state.BaitBought = Sell(player, Bait, request.Count, row.DicePrice, row.DiceLimit, state.BaitBought);
         return new() { FishInfo = ToDto(player, row, run) };
     }
 
@@ -157,19 +149,7 @@ public sealed class Fishing : EventFeature<TableFishBase, Fishing.FishState, Tab
             CollectionFishMap = { state.Collection },
             ExchangeData = { state.Exchanged },
             BuyFishBaitCount = state.BaitBought,
-            FishTaskList =
-            {
-                EventBook.Tasks<TableFishTask>(player, state, row.ActivityID).Select(task => new FishTaskDto
-                {
-                    Id = (uint)task.Row.id,
-                    Process = (uint)task.Progress,
-                    IsFinish = task.Finished,
-                    IsReceive = task.Claimed,
-                    Type = (uint)task.Row.TaskType,
-                    Need = (uint)task.Row.Need,
-                    Reward = { task.Row.Reward.Select(text => Goods.Parse(text).ToDto()) },
-                }),
-            },
+            FishTaskList = { EventTaskDtos.Of<FishTaskDto, TableFishTask>(player, state, row.ActivityID) },
             DailyFreeReward = { EventBook.GiftDtos(gifts, EventBook.FreeGift) },
             DailyADReward = { EventBook.GiftDtos(gifts, EventBook.AdvertGift) },
             DailyRefreshTime = player.Tomorrow,

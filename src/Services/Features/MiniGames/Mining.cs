@@ -54,8 +54,7 @@ public sealed class Mining : EventFeature<TableMiningBase, Mining.MineState, Tab
     /// <summary>One dig: the pickaxe on a revealed block, or a drill or bomb on a cleared cell above the window's last row.</summary>
     public MiningActionResponse Dig(Player player, MiningActionRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, row, run);
+        var (row, run, state) = Playing(player);
         int x = request.PositionX, y = request.PositionY;
         Refusal.Unless(x is >= 0 and < WindowRows && y is >= 0 and < Columns);
         var mine = new Mine(player, row, state);
@@ -95,16 +94,14 @@ public sealed class Mining : EventFeature<TableMiningBase, Mining.MineState, Tab
 
     public MiningGetDeepRewardResponse DeepReward(Player player, MiningGetDeepRewardRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, row, run);
+        var (row, run, state) = Playing(player);
         EventBook.Claim(player, row.BigReward, state.Milestones, request.Deep, state.Deep);
         return new() { RewardDeepRewardList = { state.Milestones } };
     }
 
     public MiningExchangeResponse Exchange(Player player, MiningExchangeRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, row, run);
+        var (row, run, state) = Playing(player);
         var offer = player.Row<TableMiningShop>((uint)request.Id);
         Refusal.Unless(offer.ActivityID == row.ActivityID);
         EventBook.Exchange(player, state, new(offer.id, offer.Reward, offer.NeedCount, offer.ChangeCount), request.Count);
@@ -120,9 +117,8 @@ public sealed class Mining : EventFeature<TableMiningBase, Mining.MineState, Tab
 
     public MiningGetDailyFreeRewardResponse Gift(Player player, MiningGetDailyFreeRewardRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, row, run);
-        EventBook.TakeGift(player, state, EventGifts.Of(player, row.ActivityID), request.Type);
+        var (row, run, state) = Playing(player);
+        TakeGift(player, row, state, request.Type);
         return new()
         {
             DailyFreeRewardCount = EventBook.GiftsTaken(player, state, EventBook.FreeGift),
@@ -132,12 +128,8 @@ public sealed class Mining : EventFeature<TableMiningBase, Mining.MineState, Tab
 
     public MiningBuyPickaxeResponse BuyPickaxe(Player player, MiningBuyPickaxeRequest request)
     {
-        var (row, run) = Running(player);
-        var state = StateOf(player, row, run);
-        Refusal.Unless(request.Count >= 1 && request.Count <= row.PickaxeLimit - state.PickaxesBought);
-        player.Ledger.Spend(Goods.Diamonds, (long)row.PickaxePrice * request.Count);
-        player.Ledger.Grant(new Goods(Pickaxe, request.Count));
-        state.PickaxesBought += request.Count;
+        var (row, run, state) = Playing(player);
+        state.PickaxesBought = Sell(player, Pickaxe, request.Count, row.PickaxePrice, row.PickaxeLimit, state.PickaxesBought);
         return new() { BuyPickaxeCount = state.PickaxesBought };
     }
 
@@ -162,16 +154,7 @@ public sealed class Mining : EventFeature<TableMiningBase, Mining.MineState, Tab
         state.Rows.Take(HeldRows).Select((cells, r) => new MiningBlockRowDto { Blocks = { cells.Select((cell, c) => cell.ToDto(r, c)) } });
 
     private static IEnumerable<MiningTaskDto> TaskDtos(Player player, TableMiningBase row, MineState state) =>
-        EventBook.Tasks<TableMiningTask>(player, state, row.ActivityID).Select(task => new MiningTaskDto
-        {
-            Id = (uint)task.Row.id,
-            Process = (uint)task.Progress,
-            IsFinish = task.Finished,
-            IsReceive = task.Claimed,
-            Type = (uint)task.Row.TaskType,
-            Need = (uint)task.Row.Need,
-            Reward = { task.Row.Reward.Select(text => Goods.Parse(text).ToDto()) },
-        });
+        EventTaskDtos.Of<MiningTaskDto, TableMiningTask>(player, state, row.ActivityID);
 
     private MiningInfoDto ToDto(Player player, TableMiningBase row, Run run)
     {

@@ -5,7 +5,7 @@ namespace Corvane.Services;
 /// before its deadline, and then pays each reward once its chapter is passed. The last claim opens the next level; a
 /// deadline that passes closes the fund until it is earned again.
 /// </summary>
-public sealed class EquipInvest : Feature
+public sealed class EquipInvest : OneTimeOffer
 {
     private const int MainMode = 1;
 
@@ -65,18 +65,9 @@ public sealed class EquipInvest : Feature
 
     public override bool Owns(TableShop product) => OfferRows.EquipInvest.Holds(product);
 
-    public override void Admit(Player player, TableShop product, string extra)
-    {
-        var level = Open(player);
-        Refusal.Unless(level != null && level.ShopId == product.id, ResultCode.EventEnded);
-        Refusal.Unless(!Fund(player).Bought, ResultCode.AlreadyBought);
-    }
+    protected override int? OfferedShop(Player player) => Open(player)?.ShopId;
 
-    public override void Deliver(Player player, TableShop product, string extra)
-    {
-        if (Open(player) is { } level && level.ShopId == product.id)
-            Fund(player).Bought = true;
-    }
+    protected override IShowing Showing(Player player) => Fund(player);
 
     public override string Period(Player player, TableShop product) => $"fund:{Fund(player).Level}:{Fund(player).End}";
 
@@ -116,7 +107,7 @@ public sealed class EquipInvest : Feature
 
     private static EquipInvestState Fund(Player player) => player.State<EquipInvestState>();
 
-    private sealed class EquipInvestState
+    private sealed class EquipInvestState : IShowing
     {
         /// <summary>The level on offer or bought; 0 for none.</summary>
         public int Level { get; set; }

@@ -4,7 +4,7 @@ namespace Corvane.Services;
 /// The piggy bank: once unlocked it fills with every settled run, is bought, and then broken for what it holds. Each tier
 /// lasts its time and then gives way to the next, or to itself again when it repeats.
 /// </summary>
-public sealed class PiggyBank : Feature
+public sealed class PiggyBank : OneTimeOffer
 {
     private const int MainMode = 1, EndlessMode = 2, DailyMode = 3, UnlockAfterChapter = 1001, UnlockAfterRuns = 2;
 
@@ -57,19 +57,10 @@ public sealed class PiggyBank : Feature
 
     public override bool Owns(TableShop product) => OfferRows.PiggyBanks.Holds(product);
 
-    public override void Admit(Player player, TableShop product, string extra)
-    {
-        var row = Current(player);
-        Refusal.Unless(row != null && row.ShopId == product.id, ResultCode.EventEnded);
-        Refusal.Unless(!Bank(player).Bought, ResultCode.AlreadyBought);
-    }
-
     /// <summary>A bought bank grants nothing until it is broken.</summary>
-    public override void Deliver(Player player, TableShop product, string extra)
-    {
-        if (Current(player) is { } row && row.ShopId == product.id)
-            Bank(player).Bought = true;
-    }
+    protected override int? OfferedShop(Player player) => Current(player)?.ShopId;
+
+    protected override IShowing Showing(Player player) => Bank(player);
 
     /// <summary>One purchase in each showing of a tier, so that a payment made twice is refused however the first one ends.</summary>
     public override string Period(Player player, TableShop product) => $"piggy:{Bank(player).Tier}:{Bank(player).Begun}";
@@ -127,7 +118,7 @@ public sealed class PiggyBank : Feature
 
     private static PiggyBankState Bank(Player player) => player.State<PiggyBankState>();
 
-    private sealed class PiggyBankState
+    private sealed class PiggyBankState : IShowing
     {
         /// <summary>0 before the bank is unlocked; past the last row once every tier is done.</summary>
         public int Tier { get; set; }

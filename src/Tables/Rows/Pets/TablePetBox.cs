@@ -2,24 +2,8 @@ namespace Corvane.Tables;
 
 /// <summary>One pet box of the shop (the row id is the box id).</summary>
 [Table(TableID.PetBox)]
-public sealed class TablePetBox : TableBase
+public sealed class TablePetBox : ShopBoxRow
 {
-    public int Time { get; set; }
-
-    public int Single { get; set; }
-
-    public int Ten { get; set; }
-
-    public int ItemId { get; set; }
-
-    public int PurpleLimit { get; set; }
-
-    /// <summary>Super-purple-result limit.</summary>
-    public int SPurpleLimit { get; set; }
-
-    /// <summary>Hidden-result limits.</summary>
-    public int[] HideLimit { get; set; } = [];
-
     /// <summary>Greatest hidden-result limit.</summary>
     public int HideLimitMax { get; set; }
 

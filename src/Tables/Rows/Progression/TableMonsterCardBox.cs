@@ -1,26 +1,12 @@
 namespace Corvane.Tables;
 
-/// <summary>One monster card box of the shop (the row id is the box id).</summary>
+/// <summary>
+/// One monster card box of the shop (the row id is the box id). The monster book shows a red dot while the player holds the box's
+/// key item.
+/// </summary>
 [Table(TableID.MonsterCardBox)]
-public sealed class TableMonsterCardBox : TableBase
+public sealed class TableMonsterCardBox : ShopBoxRow
 {
-    public int Time { get; set; }
-
-    public int Single { get; set; }
-
-    public int Ten { get; set; }
-
-    /// <summary>Goods id of the box's key item; the monster book shows a red dot while the player holds one.</summary>
-    public int ItemId { get; set; }
-
-    public int PurpleLimit { get; set; }
-
-    /// <summary>Super-purple-result limit.</summary>
-    public int SPurpleLimit { get; set; }
-
-    /// <summary>Hidden-result limits.</summary>
-    public int[] HideLimit { get; set; } = [];
-
     public int PurpleDropId { get; set; }
 
     /// <summary>Drop id of the super-purple result.</summary>

@@ -63,6 +63,21 @@ public sealed class ShopLobbyTests : SignedInTest
             new[] { "ShopEquipUpBoxPanel", "ShopMonthlyEquipUpBoxPanel", "ShopZeusEquipBoxPanel", "ShopPermanentEquipUpBoxPanel" }.Select(Ribbon));
     }
 
+    [Fact]
+    public void AZeusChestWithoutAHiddenPieceLeavesOutItsPillWhole()
+    {
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
+        Hold(equipment: [17], artifacts: [], pets: []);
+        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
+        UIResourceCreator.Instance.GetMainCamera();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Game.Run(2);
+
+        var zeus = Scene.Find("ShopZeusEquipBoxPanel")!.Get<ShopZeusEquipBoxCtrl>()!;
+        Assert.True(zeus.RemainCountPurple.Owner.ActiveInTree);
+        Assert.False(zeus.DivineDragonText!.Owner.Parent!.ActiveInTree);
+    }
+
     private void EnterAfterLogin()
     {
         UIResourceCreator.Instance.GetMainCamera();

@@ -34,7 +34,9 @@ public sealed class BattleUIMonsterTip : HudWidget
             .Append(child.TweenAnchoredPosition(Vector2.Zero, 0.5f).Eased(Ease.OutBack))
             .AppendPause(4)
             .Append(child.TweenAnchoredPosition(new(HiddenX, 0), 0.3f).Eased(Ease.InQuad))
-            .AppendCallback(() => child.SetActive(false));
+            .AppendCallback(() => child.SetActive(false))
+            // On unscaled time, so that a pause or a window that stops the battle never leaves the card half off the screen.
+            .Unscaled();
     }
 
     public void Change(int monsterId)

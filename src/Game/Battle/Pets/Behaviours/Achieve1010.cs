@@ -4,32 +4,19 @@ namespace Corvane.Battle.Pets;
 
 /// <summary>One bullet per random visible monster: line-scaled damage and a buff roll raised by the challenge's freeze rule, smaller on bosses.</summary>
 [PetAchieve(1010)]
-public class Achieve1010 : PetSkillAchieve
+public class Achieve1010 : RoutineAchieve
 {
     private readonly PSTargetSelector_Random _targetSelector = new();
     private readonly PSAlone_Damage_Percent _alone;
     private readonly PSBulletShooter_Single _bulletShooter = new();
     private List<MonsterEntity> _targets = [];
 
-    public Achieve1010(PetSkill skill) : base(skill) => _alone = new(this);
+    public Achieve1010(PetSkill skill) : base(skill, "1010") => _alone = new(this);
 
     public override bool CheckHaveTarget()
     {
         _targets = _targetSelector.GetTarget(Attribute.Target_count, TypeOnlyMonsters, NormalAll, SpecialInvincibleTransparent, 0);
         return _targets.Count > 0;
-    }
-
-    public override void OnCheckFailed()
-    {
-        base.OnCheckFailed();
-        IsActionFinish = true;
-    }
-
-    public override void DoAction()
-    {
-        IsActionFinish = false;
-        base.DoAction();
-        StartRoutine(Barrage(), "1010");
     }
 
     public override bool CheckBuffProbability(EntityBase target)
@@ -53,7 +40,7 @@ public class Achieve1010 : PetSkillAchieve
     /// <summary>The challenge's freeze rule; 1 when it has none.</summary>
     protected static float FreezeModifier() => AttributeCalculator.Rules.TryGetIceFrozenUpPercent(out float up) ? up : 1;
 
-    private IEnumerator Barrage()
+    protected override IEnumerator Act()
     {
         PlaySkillAni(true);
         PlaySkillEffect();

@@ -2,30 +2,14 @@ namespace Corvane.Battle.Pets;
 
 /// <summary>Strikes a random monster and those on its diagonals, sometimes several times; each hit may numb.</summary>
 [PetAchieve(1014)]
-public class Achieve1014 : PetSkillAchieve
+public class Achieve1014(PetSkill skill) : NumbingAchieve(skill, "1014")
 {
     protected readonly PSTargetSelector_SingleAround _targetSelector = new();
     protected List<MonsterEntity> _targets = [];
     protected MonsterEntity? _center;
-    private readonly PSAlone_Damage_Percent _alone;
-    private readonly PSAlone_Numbness _numbness;
-
-    public Achieve1014(PetSkill skill) : base(skill) => (_alone, _numbness) = (new(this), new(skill.Pet.Owner));
 
     /// <summary>Degrees between the rays.</summary>
     protected virtual int _angleDelta => 90;
-
-    public override void Init()
-    {
-        base.Init();
-        _numbness.Init();
-    }
-
-    public override void DeInit()
-    {
-        base.DeInit();
-        _numbness.DeInit();
-    }
 
     public override bool CheckHaveTarget()
     {
@@ -33,26 +17,7 @@ public class Achieve1014 : PetSkillAchieve
         return _targets.Count > 0;
     }
 
-    public override void OnCheckFailed()
-    {
-        base.OnCheckFailed();
-        IsActionFinish = true;
-    }
-
-    public override void DoAction()
-    {
-        IsActionFinish = false;
-        base.DoAction();
-        StartRoutine(Strikes(), "1014");
-    }
-
-    public override bool CheckBuffExists() => true;
-
-    public override bool CheckBuffProbability(EntityBase target) => _numbness.CanNumbness(Attribute.Numbness_probability);
-
-    public override void AddBuff(EntityBase target, DamageInfo? info = null) => _numbness.AddNumbness(target as MonsterEntity, Attribute.Numbness_round);
-
-    private IEnumerator Strikes()
+    protected override IEnumerator Act()
     {
         int count = Attribute.Multiple_percent < ZupMath.Random(0, 100) ? 1 : Attribute.More_count;
         for (int i = 0; i < count && _targets.Any(monster => monster is { IsDead: false }); i++)

@@ -4,14 +4,14 @@ namespace Corvane.Battle.Pets;
 
 /// <summary>One homing bullet per target, bosses first; each damages its target.</summary>
 [PetAchieve(1018)]
-public class Achieve1018 : PetSkillAchieve
+public class Achieve1018 : RoutineAchieve
 {
     protected readonly PSTargetSelector_Random _targetSelector = new();
     protected readonly PSAlone_Damage_Percent _alone;
     protected readonly PSBulletShooter_Single _bulletShooter = new();
     protected List<MonsterEntity> _targets = [];
 
-    public Achieve1018(PetSkill skill) : base(skill) => _alone = new(this);
+    public Achieve1018(PetSkill skill) : base(skill, "1018") => _alone = new(this);
 
     public override bool CheckHaveTarget()
     {
@@ -22,26 +22,13 @@ public class Achieve1018 : PetSkillAchieve
         return _targets.Count > 0;
     }
 
-    public override void OnCheckFailed()
-    {
-        base.OnCheckFailed();
-        IsActionFinish = true;
-    }
-
-    public override void DoAction()
-    {
-        IsActionFinish = false;
-        base.DoAction();
-        StartRoutine(Volley(), "1018");
-    }
-
     public virtual void OnBulletDamageEnd(MonsterEntity? monster)
     {
     }
 
     public virtual void OnShootEnd() => Finish(reset: true);
 
-    private IEnumerator Volley()
+    protected override IEnumerator Act()
     {
         PlaySkillAni(true);
         PlaySkillEffect();

@@ -4,27 +4,11 @@ namespace Corvane.Battle.Pets;
 
 /// <summary>Thunder strikes along one or more random whole lines, sometimes several times; each hit may numb.</summary>
 [PetAchieve(1025)]
-public sealed class Achieve1025 : PetSkillAchieve
+public sealed class Achieve1025(PetSkill skill) : NumbingAchieve(skill, "1025")
 {
     private readonly PSTargetSelector_Line _targetSelector = new();
-    private readonly PSAlone_Damage_Percent _alone;
-    private readonly PSAlone_Numbness _numbness;
     private List<MonsterEntity> _targets = [];
     private Vector4Int _squar = new();
-
-    public Achieve1025(PetSkill skill) : base(skill) => (_alone, _numbness) = (new(this), new(skill.Pet.Owner));
-
-    public override void Init()
-    {
-        base.Init();
-        _numbness.Init();
-    }
-
-    public override void DeInit()
-    {
-        base.DeInit();
-        _numbness.DeInit();
-    }
 
     public override bool CheckHaveTarget()
     {
@@ -33,26 +17,7 @@ public sealed class Achieve1025 : PetSkillAchieve
         return _targets.Count > 0;
     }
 
-    public override void OnCheckFailed()
-    {
-        base.OnCheckFailed();
-        IsActionFinish = true;
-    }
-
-    public override void DoAction()
-    {
-        IsActionFinish = false;
-        base.DoAction();
-        StartRoutine(Thunder(), "1025");
-    }
-
-    public override bool CheckBuffExists() => true;
-
-    public override bool CheckBuffProbability(EntityBase target) => _numbness.CanNumbness(Attribute.Numbness_probability);
-
-    public override void AddBuff(EntityBase target, DamageInfo? info = null) => _numbness.AddNumbness(target as MonsterEntity, Attribute.Numbness_round);
-
-    private IEnumerator Thunder()
+    protected override IEnumerator Act()
     {
         int strikes = Attribute.Multiple_percent < ZupMath.Random(0, 100) ? 1 : Attribute.More_count;
         List<SceneObject> bolts = [];

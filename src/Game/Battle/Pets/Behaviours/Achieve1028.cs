@@ -95,17 +95,18 @@ public class Achieve1028 : PetSkillAchieve
     }
 
     /// <summary>A side bolt from an effect point at a random square; an empty square clears its head at once.</summary>
-    protected void SideBolt(List<MonsterEntity> targets, Vector3 centre, int point, Action landed)
+    /// <param name="check">What looks whether every head has landed; by default the first round's.</param>
+    protected void SideBolt(List<MonsterEntity> targets, Vector3 centre, int point, Action landed, Action? check = null)
     {
         if (targets.Count == 0)
         {
             landed();
-            CheckEndBeforeAttack();
+            (check ?? CheckEndBeforeAttack)();
             return;
         }
 
         _bulletShooter.Shoot(Attribute.OtherEffectID.ElementAtOrDefault(0), EffectPointPos(point), centre,
-            (_, _) => Land(centre, Attribute.Side_length2, targets, Attribute.Damage_percent2_float, landed));
+            (_, _) => Land(centre, Attribute.Side_length2, targets, Attribute.Damage_percent2_float, landed, check));
     }
 
     protected void Land(Vector3 centre, int side, List<MonsterEntity> targets, float percent, Action landed, Action? check = null)

@@ -47,21 +47,8 @@ public sealed class Achieve1036 : Achieve1028
         yield return Seconds(BulletFrame);
         yield return Seconds(Pet.Skill_Bullet_Frame_Time2 - BulletFrame);
         _targets4 = _targetSelector.GetTargetRandom(Attribute.Side_length2, TypeOnlyMonsters, out _square4, out _targetCenter4, SpecialAll, 0);
-        Head(_targets4, _targetCenter4, 0, () => _head2ShootTwice = false);
+        SideBolt(_targets4, _targetCenter4, 0, () => _head2ShootTwice = false, TwiceCheckEndBeforeAttack);
         _targets5 = _targetSelector.GetTargetRandom(Attribute.Side_length2, TypeOnlyMonsters, out _square5, out _targetCenter5, SpecialAll, 0);
-        Head(_targets5, _targetCenter5, 1, () => _head3ShootTwice = false);
-    }
-
-    private void Head(List<MonsterEntity> targets, Vector3 centre, int point, Action landed)
-    {
-        if (targets.Count == 0)
-        {
-            landed();
-            TwiceCheckEndBeforeAttack();
-            return;
-        }
-
-        _bulletShooter.Shoot(Attribute.OtherEffectID.ElementAtOrDefault(0), EffectPointPos(point), centre,
-            (_, _) => Land(centre, Attribute.Side_length2, targets, Attribute.Damage_percent2_float, landed, TwiceCheckEndBeforeAttack));
+        SideBolt(_targets5, _targetCenter5, 1, () => _head3ShootTwice = false, TwiceCheckEndBeforeAttack);
     }
 }

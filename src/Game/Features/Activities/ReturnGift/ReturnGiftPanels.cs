@@ -2,10 +2,11 @@ using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Features.Activities;
 
-/// <summary>The return gift's packs, two to a row, under the time the gift has left.</summary>
+/// <summary>The return gift's packs, three to a row, under the time the gift has left.</summary>
 public sealed class ReturnGiftPanelCtrl : FesCarnivalPanelBase, IListSource
 {
-    public int RowCount = 2;
+    // The three packs of a return stand side by side, whole, in one row.
+    public int RowCount = 3;
     public ButtonCtrl maskCloseButton = null!, closeButton = null!;
     public ZupText titleText = null!;
     public TimeCountDownCtrl activeTimeCountDown = null!;
@@ -73,9 +74,8 @@ public sealed class ReturnGiftPanelCtrl : FesCarnivalPanelBase, IListSource
         panel.AddDisableAdsButton = true;
         return Kit.Window(out panel.titleText, out panel.closeButton, out panel.maskCloseButton, UI.Column(Theme.Gap,
             UI.Row(Theme.Gap, UI.Stack(Kit.Glow(Ramp.Gold.Light(), 150), Kit.Icon("gift", 110)), Kit.Countdown(out panel.activeTimeCountDown)),
-            // Two rows of packs, so that the usual four show whole and a longer list scrolls by whole rows.
             Kit.List(out panel.scroller, ReturnGiftCellCtrl.Compose(out panel.giftPackUICtrlCopy, panel.RowCount))
-                .Height(2 * panel.giftPackUICtrlCopy.CellSize).Stretch(),
+                .Height(panel.giftPackUICtrlCopy.CellSize).Stretch(),
             new SceneObject(AdsDisableNodeName).Size(0, 64)).Stretch().Named("root"));
     }
 }
@@ -124,7 +124,7 @@ public sealed class ReturnGiftItemCtrl : Component
         list.Add(pack);
         SceneObject Slots(List<RewardItemCtrl> slots, int count) => UI.Grid(2, Theme.SmallGap, [.. Enumerable.Range(0, count).Select(_ =>
         {
-            var slot = Kit.Item(out var item, 84);
+            var slot = Kit.Item(out var item, 72);
             item.OnClickAction = (widget, position) => EventManager.Push(EventType.RewardItemInfo, true, widget, position);
             slots.Add(item);
             return slot;
@@ -135,12 +135,12 @@ public sealed class ReturnGiftItemCtrl : Component
                 UI.Column(Theme.SmallGap,
                     UI.Column(0, Kit.Tag(out pack.DiscountText, Ramp.Red), Kit.Text(out pack.DiscountValueText, Theme.Tiny)).Ref(out pack.DisCountObj),
                     UI.Stack(Slots(pack.RewardItem4List, 4).Ref(out pack.RewardItem4Root), Slots(pack.RewardItem3List, 3).Ref(out pack.RewardItem3Root))
-                        .Size(190, 190),
+                        .Size(152, 152),
                     UI.Panel().Size(0).Ref(out pack.Reward3), UI.Panel().Size(0).Ref(out pack.Reward4),
                     Kit.Text(out pack.TipsText, Theme.Tiny),
-                    UI.Stack(Kit.Button(out pack.PurchaseBtn, out pack.PriceText, Ramp.Green).Compact(170).WithRedDot(out pack.RedDot).Named("Take"),
-                        Kit.Icon("check", 64).Ref(out pack.Tick).Hidden())).Pad(12))
-            .Size(250, 390).Named("Pack").With(pack);
+                    UI.Stack(Kit.Button(out pack.PurchaseBtn, out pack.PriceText, Ramp.Green).Compact(146).WithRedDot(out pack.RedDot).Named("Take"),
+                        Kit.Icon("check", 64).Ref(out pack.Tick).Hidden())).Pad(6, 12))
+            .Size(166, 390).Named("Pack").With(pack);
     }
 
     protected override void OnCreated() => PurchaseBtn.onClick = OnPurchaseClick;

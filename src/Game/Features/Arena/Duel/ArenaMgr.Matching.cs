@@ -22,6 +22,7 @@ public sealed partial class ArenaMgr
     public void StartArenaMatch(Action? reset, Action? connectOpen, Action<MatchUserDto, Action>? matchSuccess)
     {
         isStartConnect = true;
+        Pvp.GamePVPStrategy.ReadyCode();
         (resetAction, contnectOpenAction) = (reset, connectOpen);
         ConnectArenaMatchSocket();
         matchSuccessAction = matchSuccess;

@@ -19,7 +19,8 @@ public sealed class ArenaMainPlayUICtrl : UIBase
     public RedNodeCtrl rankRewardRedNode = null!, taskRedNode = null!, arenaShopRedNode = null!;
     public ArenaRankStarsCtrl arenaRankStarsCtrl = null!;
     public ArenaHornerStarCtrl hornerStarCtrl = null!;
-    public SceneObject HeaderNode = null!;
+    public SceneObject HeaderNode = null!, TopRoot = null!, RankRoot = null!;
+    public Vector2 initTopRootPos;
     public UICurrency? currencyPanel;
     public MainUIBattlePassCtrl BattlePassCtrl = null!;
     public Routine? ButtonTimeCountDownCor;
@@ -29,6 +30,11 @@ public sealed class ArenaMainPlayUICtrl : UIBase
 
     public override void OnInit()
     {
+        // Below a notch the page starts lower, and the badge's stage gives up that height so that Start stays above the footer.
+        float notch = PlatformHelper.GetFringeHeight();
+        initTopRootPos = TopRoot.Rect.Position;
+        TopRoot.Rect.Position = initTopRootPos + new Vector2(0, notch);
+        RankRoot.Rect.Height += notch;
         foreach (var dot in (ReadOnlySpan<RedNodeCtrl>)[rankRewardRedNode, taskRedNode, arenaShopRedNode])
             dot.SetType(RedNodeType.eWarning);
         ButtonStart.onClick = OnStart;
@@ -204,6 +210,9 @@ public sealed class ArenaMainPlayUICtrl : UIBase
         }
     }
 
+    /// <summary>Empties a container.</summary>
+    public static void ClearChild(SceneObject parent) => parent.DestroyChildren();
+
     public override void OnLanguageChange()
     {
         TextStart.SetKey("UIMainStart_Game");
@@ -232,7 +241,7 @@ public sealed class ArenaMainPlayUICtrl : UIBase
                     ArenaRankIconBigCtrl.Compose(out panel.RankItem, 300).At(0, -60),
                     ArenaRankStarsCtrl.Compose(out panel.arenaRankStarsCtrl).At(0, -110),
                     ArenaHornerStarCtrl.Compose(out panel.hornerStarCtrl).At(0, 160).Hidden(),
-                    MainUIBattlePassCtrl.Compose().Anchor(Edge.TopRight, 0, -12).Also(out panel.BattlePassCtrl)).Size(640, 440),
+                    MainUIBattlePassCtrl.Compose().Anchor(Edge.TopRight, 0, -12).Also(out panel.BattlePassCtrl)).Size(640, 440).Ref(out panel.RankRoot),
                 UI.Image(Kit.Art("ribbon", Ramp.Purple)).Width(520).Holding(Kit.Text(out panel.RankTitle, Theme.Title).Fill(64, 6, 64, 28)),
                 UI.Row(Theme.SmallGap,
                     UI.Image(SpriteManager.GetSprite(SpriteManager.ARENARANKICONSMALL_ATLAS, "ArenaShield")).Size(64).Tappable(out panel.rankShieldIcon),
@@ -242,7 +251,7 @@ public sealed class ArenaMainPlayUICtrl : UIBase
                     MenuButton(panel, out panel.TaskMainBtn, out panel.TaskMainText, out panel.taskRedNode, "scroll", Ramp.Purple),
                     MenuButton(panel, out panel.ArenaShopMainBtn, out panel.ArenaShopMainText, out panel.arenaShopRedNode, "shop", Ramp.Purple, withCurrency: true)),
                 Kit.Button(out panel.ButtonStart, out panel.TextStart, Ramp.Gold).Size(420, 104).Named("Start"))
-                .Align(Edge.Top).Fill(Theme.Margin, Theme.HeaderHeight + Theme.Gap, Theme.Margin, 136),
+                .Align(Edge.Top).Fill(Theme.Margin, Theme.HeaderHeight + Theme.Gap, Theme.Margin, 136).Ref(out panel.TopRoot),
             UI.Image(Kit.Art("header")).Height(Theme.HeaderHeight).Dock(Edge.Top),
             UI.Panel().Named("Header").Height(Theme.HeaderHeight).Dock(Edge.Top).Ref(out panel.HeaderNode),
             UI.Image(Kit.Art("footer")).Height(124).Dock(Edge.Bottom).Holding(
@@ -262,6 +271,20 @@ public sealed class ArenaMainPlayUICtrl : UIBase
         }
         return tile;
     }
+}
+
+/// <summary>A rank entry of the arena's main page that shows nothing of its own.</summary>
+public sealed class ArenaMainUIRankItemCtrl : Component
+{
+    public Dictionary<int, ClipPlayer> rankIconAnimatorDic = [];
+    public List<ClipPlayer> rankIconAnimatorList = [];
+    public SceneObject? RankIconObj;
+
+    public int ChapterID { get; set; } = -1;
+
+    public void Refresh(int rankID) { }
+
+    public void InitChapterItem() { }
 }
 
 internal static class ArenaMainPlayWiring

@@ -90,7 +90,7 @@ public sealed class ArenaRankRewardCellCtrl : Component
         CanvasRoot.Alpha = reward.Got ? 0.5f : 1;
         LevelText.Text = ArenaMgr.RankName(reward.RankLevel);
         RewardRoot.DestroyChildren();
-        foreach (var item in reward.DropData.Take(3))
+        foreach (var item in reward.DropData)
         {
             Scene.Add(Kit.Item(out var widget, 72), RewardRoot);
             widget.SetData(item);
@@ -152,6 +152,13 @@ public sealed class ArenaRankHistoryPanelCtrl : UIBase
         SetData();
     }
 
+    /// <summary>Redraws the list of the panel's own record; the given one only asks for it.</summary>
+    public void RefreshUI(ArenaHistoryRanksData? data)
+    {
+        if (data != null)
+            SetData();
+    }
+
     public void SetData()
     {
         Rows.DestroyChildren();
@@ -202,7 +209,9 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
     public SceneObject TopContentRoot = null!, MiddleContentRoot = null!, BottomContentRoot = null!, ContentNew = null!, ContentOld = null!;
     public ZupText TitleNew = null!, ArenaNewRankDes = null!, TitleOld = null!, ArenaOldRankDes = null!;
     public ArenaRankIconBigCtrl arenaRankIconCtrl = null!;
+    public ClipPlayer TitleNewAnim = null!, ArenaNewRankDesAnim = null!, TitleOldAnim = null!, ArenaOldRankDesAnim = null!;
     public Image ArenaRankSmallIcon = null!;
+    public CanvasGroup OldGroup = null!;
     public TapToCloseCtrl CloseCtrl = null!;
     public NewSeasonPanelData? panelData;
 
@@ -224,14 +233,26 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
         arenaRankIconCtrl.OnBigIconAppearedAction += EnableCloseButton;
         if (data.oldRank < 1)
             return;
+        // The old rank's block holds its place below from the start, unseen until the badge stands, so the new rank stays put.
+        ContentOld.SetActive(true);
+        OldGroup.Alpha = 0;
         arenaRankIconCtrl.OnBigIconAppearedAction += ShowOldLittleRank;
     }
 
     public override void OnShow()
     {
-        if (panelData is { } data)
-            arenaRankIconCtrl.InitState(data.newRank, true);
+        if (panelData is not { } data)
+            return;
+        arenaRankIconCtrl.InitState(data.newRank, true);
+        ArenaNewRankDesAnim.Play(PopClip);
+        TitleNewAnim.Play(PopClip);
     }
+
+    private const string PopClip = "Pop";
+
+    // The titles and names spring in as their block appears.
+    private static SceneObject Popping(SceneObject text, out ClipPlayer anim) =>
+        text.With(out anim, new ClipPlayer(new Clip(PopClip, 0.4f).Track("", Channel.Scale, (0, 1), (0.15f, 1.12f), (0.4f, 1))) { Unscaled = true });
 
     public override void OnClose() => arenaRankIconCtrl.OnBigIconAppearedAction -= ShowOldLittleRank;
 
@@ -244,10 +265,15 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
         if (SpriteManager.TryGetArenaRankSmallUI(old, out var icon))
             ArenaRankSmallIcon.Sprite = icon;
         ContentOld.SetActive(true);
-        ContentOld.TweenPunchScale(new Vector3(0.12f), 0.4f).Unscaled();
+        OldGroup.Alpha = 1;
     }
 
-    public void EnableCloseButton() => CloseCtrl.Owner.SetActive(true);
+    public void EnableCloseButton()
+    {
+        CloseCtrl.Owner.SetActive(true);
+        TitleOldAnim.Play(PopClip);
+        ArenaOldRankDesAnim.Play(PopClip);
+    }
 
     public void DiableCloseButton() => CloseCtrl.Owner.SetActive(false);
 
@@ -257,13 +283,14 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
         Kit.Rays(Ramp.Gold.Light().WithAlpha(0.3f), 760).Spinning(40).At(0, 120),
         UI.Column(Theme.Gap * 2,
             UI.Column(Theme.Gap,
-                Kit.Ribbon(out panel.TitleNew, "", Ramp.Red, 560),
+                Popping(Kit.Ribbon(out panel.TitleNew, "", Ramp.Red, 560), out panel.TitleNewAnim),
                 ArenaRankIconBigCtrl.Compose(out panel.arenaRankIconCtrl, 320),
-                Kit.Text(out panel.ArenaNewRankDes, Theme.Banner)).Ref(out panel.ContentNew),
+                Popping(Kit.Text(out panel.ArenaNewRankDes, Theme.Banner), out panel.ArenaNewRankDesAnim)).Ref(out panel.ContentNew),
             Kit.Plate(
-                Kit.Heading(out panel.TitleOld),
-                UI.Row(Theme.Gap, UI.Image(out panel.ArenaRankSmallIcon, null).Size(96), Kit.Text(out panel.ArenaOldRankDes, Theme.Message)))
-                .Ref(out panel.ContentOld).Width(420))
+                Popping(Kit.Heading(out panel.TitleOld), out panel.TitleOldAnim),
+                UI.Row(Theme.Gap, UI.Image(out panel.ArenaRankSmallIcon, null).Size(96),
+                    Popping(Kit.Text(out panel.ArenaOldRankDes, Theme.Message), out panel.ArenaOldRankDesAnim)))
+                .Ref(out panel.ContentOld).With(out panel.OldGroup).Width(420))
             .Ref(out panel.TopContentRoot).Also(panel).At(0, 60),
         Kit.TapToClose(out panel.CloseCtrl).Fill());
 }

@@ -24,7 +24,7 @@ public sealed class ArenaShopPanelCtrl : ArenaChildPanelBase
     {
         base.OnShow();
         Events.Add(EventType.ArenaShopRefresh, _ => Refresh());
-        OnLanguageChange();
+        Text_Title.SetKey("Arena_shop_title");
         Refresh();
     }
 
@@ -52,13 +52,20 @@ public sealed class ArenaShopPanelCtrl : ArenaChildPanelBase
 
     public void RefreshCommon()
     {
-        Text_Currency.Text = Math.Max(0, Arena.CoinCount).ToString();
+        Text_Currency.Text = Utils.FormatNumber(Math.Max(0, Arena.CoinCount));
         Text_LeftCaption.SetKey("Tower_shop_refreshtime", "");
         Text_LeftTime.ShowTimeCountDown(Arena.SeasonEndTimeStamp, 0.1f,
             () => Arena.ArenaDataRefresh(_ => Refresh(), error => GLog.LogWarning($"ArenaShop == refresh failed: {error?.Code}")));
     }
 
-    public override void OnLanguageChange() => Text_Title.SetKey("Arena_shop_title");
+    public override void OnLanguageChange()
+    {
+        Text_Title.SetKey("Arena_shop_title");
+        foreach (var row in _goods)
+            if (row.Owner.ActiveSelf && row._arenaChangeDto is { } goods)
+                row.Refresh(goods);
+        RefreshCommon();
+    }
 
     private void OfferRefresh()
     {
@@ -131,7 +138,14 @@ public sealed class ArenaShopItemUICtrl : Component
     {
         Button_SoldOut.onClick = () => GameUtils.Tips.ShowTipsInfo("Tower_shop_tip_countlimit");
         Button_Click.onClick = Buy;
-        Item_Reward.ExplainOnClick();
+        // A sold-out goods says so before it explains its item.
+        Item_Reward.OnClickAction = (widget, _) =>
+        {
+            if (_arenaChangeDto is { Lock: false } goods && goods.Count >= goods.ChangeCount)
+                GameUtils.Tips.ShowTipsInfo("Tower_shop_tip_countlimit");
+            if (widget.RewardData is { } item)
+                CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.DropType);
+        };
     }
 
     public void Refresh(PVPChangeDto dto)
@@ -174,6 +188,8 @@ public sealed class ArenaShopItemUICtrl : Component
         arena.ArenaShopBuyRequest(goods.Id, (uint)count, answer =>
         {
             arena.UpdateArenaShopByServerData(answer.TaskActivityInfo);
+            foreach (var piece in answer.CommonData?.Equipment ?? [])
+                EquipManager.Instance.AddNewEquip(new EquipOneInfo(piece));
             List<DropItemData> cost = [new(arena.CurCurrencyID, before - arena.CoinCount)];
             var items = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
             SdkManager.TrackAdjust_GainEquipAndPet(items);

@@ -110,7 +110,7 @@ public sealed class ArenaTaskPanelCtrl : ArenaChildPanelBase
 }
 
 /// <summary>One tab's task list. It holds the arena manager's own list, which a refresh empties and fills again.</summary>
-public sealed class ArenaTaskPageBase : Component, IListSource
+public class ArenaTaskPageBase : Component, IListSource
 {
     public RecyclingList Scroller = null!;
     public ArenaTaskOneCtrl TaskItemCtrl = null!;
@@ -119,9 +119,10 @@ public sealed class ArenaTaskPageBase : Component, IListSource
 
     private readonly EventSubscriptions _events = new();
 
-    public static SceneObject Compose(out ArenaTaskPageBase field)
+    public static SceneObject Compose(out ArenaTaskPageBase field) => Compose(field = new ArenaTaskPageBase());
+
+    protected static SceneObject Compose(ArenaTaskPageBase page)
     {
-        var page = field = new ArenaTaskPageBase();
         var list = Kit.List(out page.Scroller, ArenaTaskOneCtrl.Compose(out var cell)).Height(600).Stretch().Named("Tasks").With(page);
         page.TaskItemCtrl = cell;
         return list;
@@ -158,6 +159,12 @@ public sealed class ArenaTaskPageBase : Component, IListSource
     }
 }
 
+/// <summary>A page for the daily list alone, the same as any other page.</summary>
+public sealed class ArenaTaskDailyPageCtrl : ArenaTaskPageBase
+{
+    public static SceneObject Compose(out ArenaTaskDailyPageCtrl field) => Compose(field = new ArenaTaskDailyPageCtrl());
+}
+
 /// <summary>One arena task: its text, progress and reward, and a claim or a way back to the arena.</summary>
 public sealed class ArenaTaskOneCtrl : ListCell
 {
@@ -169,6 +176,9 @@ public sealed class ArenaTaskOneCtrl : ListCell
     public RewardItemCtrl rewardItemCtrl = null!;
     public ProgressCtrl ProgressCtrl = null!;
     public ButtonCtrl ConfirmBtn = null!;
+
+    /// <summary>The button's background ("fg"): green for a claim, blue otherwise.</summary>
+    public Image ConfirmFace = null!;
     public SceneObject ReceiveFinishTip = null!;
     public bool isWaiting;
     private PVPTaskDto? _task;
@@ -178,11 +188,13 @@ public sealed class ArenaTaskOneCtrl : ListCell
     public static SceneObject Compose(out ArenaTaskOneCtrl field)
     {
         var cell = field = new ArenaTaskOneCtrl();
+        var button = Kit.Button(out cell.ConfirmBtn, out cell.BtnText, Ramp.Green).Compact(148);
+        cell.ConfirmFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
         return Kit.Row(
                 Kit.Item(out cell.rewardItemCtrl, 92),
                 Kit.Details(Kit.Text(out cell.TitleText, Theme.Name).Shrink().MaxSize(250), Kit.Bar(out cell.ProgressCtrl, Ramp.Green, 240)),
                 UI.Panel(
-                    Kit.Button(out cell.ConfirmBtn, out cell.BtnText, Ramp.Green).Compact(148),
+                    button,
                     Kit.Icon("check", 72).Ref(out cell.ReceiveFinishTip).Hidden()).Size(148, 80))
             .Height(Height).Named("ArenaTask").With(out cell.TaskCanvas).With(cell);
     }
@@ -215,6 +227,7 @@ public sealed class ArenaTaskOneCtrl : ListCell
         bool go = !task.IsFinish && row.TaskType != 0;
         ConfirmBtn.SetEnable(task.IsFinish || go);
         BtnText.SetKey(task.IsReceive || task.IsFinish ? Key_BtnTake : go ? Key_BtnGo : Key_BtnIncomplete);
+        ConfirmFace.Sprite = SpriteManager.GetUICommon(task.IsReceive || task.IsFinish ? "UICommon_Button_Green_Lite" : "UICommon_Button_Blue_Lite");
         ConfirmBtn.onClick = task.IsReceive ? null : task.IsFinish ? Claim : () => JumpClick(row.TaskType);
     }
 

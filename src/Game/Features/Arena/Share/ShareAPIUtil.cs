@@ -81,17 +81,21 @@ public static class SDKShare
         Call(WxShare, WxShare + ".result", new WXShareJson(shareType, big, Jpeg(image, 150, 150), desc, title, scene, url), action);
     }
 
+    /// <summary>Two pictures as they are, the title also as the text; its answer stays heard for good.</summary>
+    public static void ShareToWx(string title, SKImage image, string url, SKImage thumb, int scene, int shareType, Action<int> action) =>
+        Call(WxShare, WxShare + ".result", new WXShareJson(shareType, Jpeg(image), Jpeg(thumb), title, title, scene, url), action, CallBackType.Forever);
+
     public static void ShareToWeiBo(string title, string des, string url, Action<int> action, SKImage? image) =>
         Call(WeiboShare, WeiboShare + ".result", new WeiBoShare(des, title, url, Jpeg(image), null, null), action);
 
-    private static void Call<T>(string function, string resultEvent, T record, Action<int> action)
+    private static void Call<T>(string function, string resultEvent, T record, Action<int> action, CallBackType lifetime = CallBackType.OneTime)
     {
         var bridge = Plexor.Instance.PlatformBridge;
         bridge.AddInterestEvent(resultEvent, (code, message) =>
         {
             GLog.Log($"share == {function} answered {code} {message}");
             action(code);
-        }, CallBackType.OneTime);
+        }, lifetime);
         bridge.CallFunction(function, JsonSerializer.Serialize(record));
     }
 

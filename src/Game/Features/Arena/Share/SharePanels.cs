@@ -7,7 +7,8 @@ public sealed class ShareCommonUICtrl : UIBase
 {
     public ButtonCtrl CloseMask = null!, CloseBtn = null!, FriendBtn = null!, WXBtn = null!, WBBtn = null!, QQBtn = null!;
     public Image ShareIcon = null!;
-    public SceneObject IconBg = null!, Channels = null!;
+    public SceneObject IconBg = null!, Channels = null!, Hero = null!;
+    public PortraitUIItemCtrl HeroPortrait = null!;
     public TableShareShow? mShowData;
     public SKImage? mShareTexture;
     public string mSelectChannel = "";
@@ -33,11 +34,17 @@ public sealed class ShareCommonUICtrl : UIBase
     public override void OnShow()
     {
         (mIsRequest, mShared) = (false, false);
+        var me = PersonalSettingsManager.Instance.GetUserPortraitData();
+        HeroPortrait.SetHeadIcon(me.Avatar, me.AvatarFrame);
+        Hero.SetActive(false);
         Channels.SetActive(false);
+        CloseBtn.Owner.SetActive(false);
         IconBg.LocalScale = Vector3.Zero;
         mStartAnim?.Kill();
         mStartAnim = IconBg.TweenScale(1, 0.5f).Eased(Ease.OutBack).Unscaled().OnComplete(() =>
         {
+            Hero.SetActive(true);
+            CloseBtn.Owner.SetActive(true);
             Channels.SetActive(true);
             ShareChannels.ShowStates(FriendBtn, WXBtn, WBBtn, QQBtn);
         });
@@ -78,7 +85,8 @@ public sealed class ShareCommonUICtrl : UIBase
     private static SceneObject Template(ShareCommonUICtrl panel) =>
         Kit.Popup(out panel.CloseMask,
             Kit.Plate(UI.Image(out panel.ShareIcon, null).Size(360, 640)).Ref(out panel.IconBg)
-                .Holding(Kit.CloseButton(out panel.CloseBtn).Pinned(Edge.TopRight, -10, -10)),
+                .Holding(Kit.CloseButton(out panel.CloseBtn).Pinned(Edge.TopRight, -10, -10),
+                    PortraitUIItemCtrl.Compose(out panel.HeroPortrait, 112).Pinned(Edge.BottomLeft, 20, 40).Untouchable().Ref(out panel.Hero)),
             UI.Row(Theme.Gap,
                 Channel(out panel.FriendBtn, "globe", Ramp.Green, "Share_Channel_Timeline"),
                 Channel(out panel.WXBtn, "mail", Ramp.Green, "Share_Channel_WeChat"),

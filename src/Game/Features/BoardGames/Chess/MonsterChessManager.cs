@@ -1,3 +1,5 @@
+using Corvane.Features.MiniGames;
+
 namespace Corvane.Features.BoardGames;
 
 /// <summary>The detailed state of the monster chess event, as the last info answer gave it and later answers patched it.</summary>
@@ -91,22 +93,9 @@ public sealed class MonsterChessManager : SingleClass<MonsterChessManager>
         (EndTime, MainRedDto) = (dto.EndTime, dto.RedPoint);
     }
 
-    public void SetCurrencyCount(IEnumerable<ItemDto>? items)
-    {
-        foreach (var item in items ?? [])
-            switch (item.ItemId)
-            {
-                case Const.Goods.MonsterChessPower:
-                    MonsterChessPower = item.Count;
-                    break;
-                case Const.Goods.MonsterChessSuperMerge:
-                    MonsterChessSuperMerge = item.Count;
-                    break;
-                case Const.Goods.MonsterChessCoin:
-                    MonsterChessCoin = item.Count;
-                    break;
-            }
-    }
+    public void SetCurrencyCount(IEnumerable<ItemDto>? items) => EventGoods.Keep(items,
+        (Const.Goods.MonsterChessPower, count => MonsterChessPower = count), (Const.Goods.MonsterChessSuperMerge, count => MonsterChessSuperMerge = count),
+        (Const.Goods.MonsterChessCoin, count => MonsterChessCoin = count));
 
     /// <summary>Forgets the counts of the account that left, which a login listing only goods held would not overwrite.</summary>
     public void Clear()

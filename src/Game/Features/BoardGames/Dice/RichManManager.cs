@@ -1,3 +1,4 @@
+using Corvane.Features.MiniGames;
 using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Features.BoardGames;
@@ -68,24 +69,10 @@ public sealed class RichManManager : SingleClass<RichManManager>
     }
 
     /// <summary>Keeps the dice and stars of an answer's item list in the player's record.</summary>
-    public void SetCurrencyCount(IEnumerable<ItemDto>? items)
-    {
-        foreach (var item in items ?? [])
-        {
-            switch ((int)item.ItemId)
-            {
-                case Const.Goods.NormalDice:
-                    ZupGame.User.SetNormalDiceCurrency((int)item.Count);
-                    break;
-                case Const.Goods.MagicDice:
-                    ZupGame.User.SetMagicDiceCurrency((int)item.Count);
-                    break;
-                case Const.Goods.MonopolyStar:
-                    ZupGame.User.SetMonopolyStarCurrency((int)item.Count);
-                    break;
-            }
-        }
-    }
+    public void SetCurrencyCount(IEnumerable<ItemDto>? items) => EventGoods.Keep(items,
+        (Const.Goods.NormalDice, count => ZupGame.User.SetNormalDiceCurrency((int)count)),
+        (Const.Goods.MagicDice, count => ZupGame.User.SetMagicDiceCurrency((int)count)),
+        (Const.Goods.MonopolyStar, count => ZupGame.User.SetMonopolyStarCurrency((int)count)));
 
     public void Clear() { }
 

@@ -87,6 +87,15 @@ public abstract class BoardTaskPanel : UIBase, IListSource
             rewards = [.. rewards.Select(reward => new GameTaskItemReward(reward))],
         };
 
+    /// <summary>An event's task records as rows; <paramref name="attach"/> hands each its table row, found by the task's id.</summary>
+    protected static IEnumerable<GameTaskItemData> RowsOf<T>(IEnumerable<T>? tasks, Action<GameTaskItemData, int> attach) where T : IEventTaskDto =>
+        (tasks ?? []).Select(task =>
+        {
+            var row = Row(task.Id, task.Process, task.IsFinish, task.IsReceive, task.Need, task.Reward);
+            attach(row, (int)task.Id);
+            return row;
+        });
+
     protected static SceneObject Compose(BoardTaskPanel panel, SceneObject cell) =>
         Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
             new SceneObject("Templates", cell).Hidden(),
@@ -99,12 +108,7 @@ public sealed class TaskPanelCtrl : BoardTaskPanel
     protected override int UpdateEvent => EventType.UI_UpdateNormalTask;
 
     protected override IEnumerable<GameTaskItemData> Rows() =>
-        (RichManManager.Instance.MonopolyTaskList ?? []).Select(task =>
-        {
-            var row = Row(task.Id, task.Process, task.IsFinish, task.IsReceive, task.Need, task.Reward);
-            row.monopolyTaskData = TableManager.Instance.Tables.Find<TableMonopolyTask>((int)task.Id);
-            return row;
-        });
+        RowsOf(RichManManager.Instance.MonopolyTaskList, (row, id) => row.monopolyTaskData = TableManager.Instance.Tables.Find<TableMonopolyTask>(id));
 
     [Template("UI/RichManTaskPanel")]
     private static SceneObject Template(TaskPanelCtrl panel)
@@ -120,12 +124,8 @@ public sealed class MonsterChessTaskPanelCtrl : BoardTaskPanel
 {
     protected override int UpdateEvent => EventType.UI_UpdateMonsterChessTask;
 
-    protected override IEnumerable<GameTaskItemData> Rows() => Order((MonsterChessManager.Instance.TaskList ?? []).Select(task =>
-    {
-        var row = Row(task.Id, task.Process, task.IsFinish, task.IsReceive, task.Need, task.Reward);
-        row.monsterChessTaskData = TableManager.Instance.Tables.Find<TableMonsterChessTask>((int)task.Id);
-        return row;
-    }));
+    protected override IEnumerable<GameTaskItemData> Rows() => Order(RowsOf(MonsterChessManager.Instance.TaskList,
+        (row, id) => row.monsterChessTaskData = TableManager.Instance.Tables.Find<TableMonsterChessTask>(id)));
 
     /// <summary>A task both received and finished goes after every other; the sort keeps no order among equals.</summary>
     public static List<GameTaskItemData> Order(IEnumerable<GameTaskItemData> rows)

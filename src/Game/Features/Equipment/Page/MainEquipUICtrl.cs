@@ -128,6 +128,8 @@ public sealed partial class MainEquipUICtrl : UIMainBase
         SortCtrl.OnButtonClick = _ => UpdateEquipItemList(false);
         ButtonCombine.onClick = () => ZupGame.UI.OpenUI(WindowID.EquipCombineUIPanel);
         ButtonLight.onClick = OnClickScrollView;
+        var touches = ScrollRectCtrl.Owner.GetOrAdd<EquipListTouches>();
+        (touches.Click, touches.BeginDrag) = (OnClickScrollView, BeginDrag);
         ImageAtkUp.Enabled = ImageHpUp.Enabled = false;
         EquipBGList.ForEach(slot => slot.SetClick(OnClickWearAdd));
         ScrollCtrl.Init();

@@ -32,15 +32,16 @@ public sealed class EquipDisplayCtrl : UIBase
             CloseSelf();
         };
 
-        ShareCtrl.Init();
-        SSEquipShareCtrl.Init();
+        ShareCtrl.Owner.SetActive(false);
+        SSEquipShareCtrl.Owner.SetActive(false);
+        if (RankShare is { } share)
+        {
+            share.Init();
+            share.ShowRankShareBtn(equipItemData.Rank);
+        }
     }
 
-    public override void OnClose()
-    {
-        ShareCtrl.Close();
-        SSEquipShareCtrl.Close();
-    }
+    public override void OnClose() => RankShare?.Close();
 
     public override void OnShow()
     {
@@ -54,11 +55,12 @@ public sealed class EquipDisplayCtrl : UIBase
         {
             TapToClose.Owner.SetActive(true);
             CloseMask.Owner.SetActive(true);
-            if (equipItemData.Rank is 1 or 2)
-                (equipItemData.Rank == 1 ? ShareCtrl : SSEquipShareCtrl).ShowRankShareBtn(equipItemData.Rank);
         }));
         InitAttribute();
     }
+
+    /// <summary>The share button of the piece's rank; the lowest rank has none.</summary>
+    private ShareBtnCtrl? RankShare => equipItemData.Rank switch { 1 => ShareCtrl, 2 => SSEquipShareCtrl, _ => null };
 
     public override void OnLanguageChange()
     {

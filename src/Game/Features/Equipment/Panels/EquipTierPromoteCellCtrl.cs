@@ -13,6 +13,9 @@ public sealed class EquipTierPromoteCellCtrl : ListCell
         {
             bool shown = start + index < materials.Count;
             one.Child.SetActive(shown);
+
+            // An empty place keeps the piece it showed last, so it must not take taps.
+            one.TierPromoteBtn.Enabled = shown;
             if (shown)
                 one.SetData(materials[start + index], need, chosen, onTap);
         }

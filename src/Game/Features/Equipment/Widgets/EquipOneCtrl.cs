@@ -160,11 +160,18 @@ public sealed class EquipOneCtrl : ItemRender
 
         int type = EquipData == null ? 0 : EquipManager.Instance.GetEquipRedDotType(EquipData);
         const int Wear = (int)(EquipRedDotType.eCanWear | EquipRedDotType.eBetter);
-        EquipUPRedDot(type > 0 && (type & Wear) == 0 && (type & (int)EquipRedDotType.eWearCanLevelUp) != 0);
+        bool levelUp = type > 0 && (type & Wear) == 0 && (type & (int)EquipRedDotType.eWearCanLevelUp) != 0;
+        EquipUPRedDot(levelUp);
         if ((type & Wear) != 0)
+        {
             SetRedNodeType(RedNodeType.eRedWear);
-        else
-            RedCtrl.Value = 0;
+            return;
+        }
+
+        // The green marker stands in for the dot, which keeps the marker's type but shows nothing.
+        if (levelUp)
+            RedCtrl.SetType(RedNodeType.eGreenEquipUp);
+        RedCtrl.Value = 0;
     }
 
     /// <summary>The green marker of a worn item that can level up; it stands in for the red dot.</summary>

@@ -1,3 +1,5 @@
+using static Corvane.Features.Exploration.ExploreManager;
+
 namespace Corvane.Features.Exploration;
 
 /// <summary>How the difficulty panel is opened: the season's first choice, or a paid change from the map.</summary>
@@ -9,15 +11,32 @@ public enum ExploreModelType { eSelect, eAdjustment }
 /// </summary>
 public sealed class ExploreDifficultySelectCtrl : UIBase
 {
-    private static readonly int[] SeasonItems = [1064110, 1064101, 1064103, 1064108, 1064102, 1064111, 1064107, 1064112, 1064113, 1064114, 1064115, 1064105];
+    private const int Cells = 2;
+
+    /// <summary>The season's own item, by the season's place in the year of twelve.</summary>
+    private static readonly int[] SeasonItems = [1064101, 1064103, 1064108, 1064102, 1064111, 1064107, 1064112, 1064113, 1064114, 1064115, 1064105, 1064110];
+
+    /// <summary>The preview by season key (1 to 12) and cell (0 normal, 1 hard): the season's item, for hard the mithril, then the altar's stone and crystal.</summary>
+    public static readonly IReadOnlyDictionary<int, List<int>[]> ExploreRewardDic = SeasonItems.Index().ToDictionary(
+        season => season.Index + 1,
+        season => new List<int>[]
+        {
+            [season.Item, Const.Goods.AltarLevelStone, Const.Goods.AltarLevelCrystal],
+            [season.Item, Const.Goods.Mithril, Const.Goods.AltarLevelStone, Const.Goods.AltarLevelCrystal],
+        });
+
+    /// <summary>The outline of a cell's texts by difficulty.</summary>
+    public static readonly IReadOnlyDictionary<ExploreDifficultyTypeEnum, Color> ItemTextColors = new Dictionary<ExploreDifficultyTypeEnum, Color>
+    {
+        [ExploreDifficultyTypeEnum.eNormal] = Color.Rgb(0x9F2B00),
+        [ExploreDifficultyTypeEnum.eHard] = Color.Rgb(0x035D7B),
+    };
 
     public ZupText TitleText = null!;
     public TapToCloseCtrl CloseCtrl = null!;
-    public SceneObject Cells = null!;
+    public SceneObject ItemCtrl = null!, DifficultyAdjustItemCtrl = null!, ScrollCtrl = null!;
 
     private ExploreModelType _modelType;
-
-    private static ExploreManager Explore => ExploreManager.Instance;
 
     public sealed record Transfer(ExploreModelType ModelType);
 
@@ -29,113 +48,262 @@ public sealed class ExploreDifficultySelectCtrl : UIBase
         CloseCtrl.Button_Close.onClick = CloseSelf;
     }
 
-    public override void OnShow()
+    public override void OnShow() => SetData();
+
+    /// <summary>Fills the two cells of the mode from its template.</summary>
+    public void SetData()
     {
-        foreach (var cell in Cells.Children.ToList())
+        foreach (var cell in ScrollCtrl.Children.ToList())
             cell.Destroy();
-        for (int index = 0; index < 2; index++)
-            (_modelType == ExploreModelType.eSelect ? SelectCell(index + 2) : AdjustCell(index + 2)).SetParent(Cells);
+        var template = _modelType == ExploreModelType.eSelect ? ItemCtrl : DifficultyAdjustItemCtrl;
+        for (int index = 0; index < Cells; index++)
+        {
+            var cell = Scene.Instantiate(template, ScrollCtrl).Named(index == 0 ? "Normal" : "Hard");
+            cell.SetActive(true);
+            if (cell.Get<ExploreDifficultyItemCtrl>() is { } choice)
+                choice.SetData(index, CloseSelf);
+            else
+                cell.Get<ExploreDifficultyAdjustItemCtrl>()!.SetData(index, CloseSelf);
+        }
+
         OnLanguageChange();
     }
 
     public override void OnLanguageChange() =>
         TitleText.SetKey(_modelType == ExploreModelType.eAdjustment ? "Explore_ModelChoice_bigtitle2" : "Explore_ModelChoice_bigtitle1");
 
-    /// <summary>What a difficulty's preview lists for a season: its item, for hard the mithril, then the altar's stone and crystal.</summary>
-    public static List<int> RewardPreview(uint seasonId, bool hard)
-    {
-        int first = SeasonItems[seasonId % 12];
-        return hard ? [first, Const.Goods.Mithril, Const.Goods.AltarLevelStone, Const.Goods.AltarLevelCrystal] : [first, Const.Goods.AltarLevelStone, Const.Goods.AltarLevelCrystal];
-    }
+    /// <summary>A season id's key: its place among twelve, 12 for a multiple of twelve.</summary>
+    public static int SeasonKey(uint seasonId) => seasonId % 12 is 0 ? 12 : (int)(seasonId % 12);
+
+    /// <summary>What a difficulty's preview lists for a season.</summary>
+    public static List<int> RewardPreview(uint seasonId, bool hard) => ExploreRewardDic[SeasonKey(seasonId)][hard ? 1 : 0];
 
     public static int GetCostDiamond() => TableUserConfig.ExploreSelectDiffCostArray is { Length: > 0 } costs
-        ? costs[Math.Min(Explore.ChangeDiffCount, costs.Length - 1)] : 0;
-
-    private SceneObject SelectCell(int difficulty)
-    {
-        bool hard = difficulty == ExploreManager.HardDifficulty, locked = hard && !Explore.IfExploreHardOpen();
-        var config = Explore.ExploreServerData?.ConfigDto;
-        var rewards = UI.Row(Theme.SmallGap);
-        foreach (int id in RewardPreview(config?.SeasonId ?? 1, hard).Where(id => TableManager.Instance.TryGetTable<TableGoods>(id, out _)))
-        {
-            var item = Kit.Item(out var reward, 84);
-            reward.SetData(new DropItemData(id, 0));
-            reward.ExplainOnClick();
-            item.SetParent(rewards);
-        }
-        var lines = UI.Column(Theme.SmallGap, Kit.Text(Theme.Name, "Explore_ModelChoice_unlock"));
-        uint[] flags = [config?.HardOpen1 ?? 0, config?.HardOpen2 ?? 0, config?.HardOpen3 ?? 0];
-        string[] conditions = ["Explore_ModelChoice_unlockdesc3", "Explore_ModelChoice_unlockdesc1", "Explore_ModelChoice_unlockdesc2"];
-        for (int i = 0; i < 3; i++)
-        {
-            var line = Kit.Text(out var text, Theme.Small, conditions[i]);
-            if (flags[i] == 1)
-                text.Color = new Color(0, 1, 0);
-            lines.Holding(UI.Row(Theme.SmallGap, Kit.Icon(flags[i] == 1 ? "check" : "lock", 30), line));
-        }
-        var play = Kit.Button(out ButtonCtrl button, out _, hard ? Ramp.Red : Ramp.Green, "Explore_Enter").Named(hard ? "PlayHard" : "PlayNormal");
-        button.onClick = () => Confirm("Explore_ModelChoice_bigtitle1",
-            Explore.IfExploreHardOpen() ? "Explore_ModelChoice_tips2" : "Explore_ModelChoice_tips1",
-            () => Explore.RequestExploreChangeDiff(difficulty, _ =>
-            {
-                SdkManager.SendRelicsEnter(hard ? SdkManager.ExploreDifficultyType.eDifficulty : SdkManager.ExploreDifficultyType.eSimple,
-                    Explore.IfExploreHardOpen() ? SdkManager.ExploreDifficultyState.eCanChoose : SdkManager.ExploreDifficultyState.eVisible);
-                ZupGame.UI.OpenUI(WindowID.ExploreMainPanel);
-                CloseSelf();
-            }));
-        var description = Kit.Text(Theme.Body, hard ? "Explore_ModelChoice_desc2" : "Explore_ModelChoice_desc1").Wrap().MaxSize(380);
-        description.SetActive(!locked);
-        return Cell(difficulty, UI.Column(Theme.SmallGap, description, rewards, locked ? lines : play));
-    }
-
-    private SceneObject AdjustCell(int difficulty)
-    {
-        bool current = (int)Explore.ExploreDifficultyType == difficulty;
-        int cost = GetCostDiamond();
-        var play = Kit.Button(out ButtonCtrl button, Ramp.Gold, Kit.Icon("gem", 40), Kit.Text(out var price, Theme.Button))
-            .Named(difficulty == ExploreManager.HardDifficulty ? "ChangeHard" : "ChangeNormal");
-        price.Text = $"{cost}";
-        button.onClick = () =>
-        {
-            int before = ZupGame.User.user.Diamond;
-            if (before < cost)
-            {
-                ZupGame.UI.OpenPopMaterialNeededPanel(() =>
-                {
-                    ZupGame.UI.CloseUI(WindowID.ExploreMainPanel);
-                    CloseSelf();
-                }, Const.Goods.DiamondId);
-                return;
-            }
-            Confirm("Explore_ModelChoice_bigtitle2", "Explore_ModelChoice_desc3",
-                () => Explore.RequestExploreChangeDiff(difficulty, _ =>
-                {
-                    SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eExploreChangeDiff, SdkManager.CommonResult.eSuccess,
-                        [new DropItemData(Const.Goods.DiamondId, before - ZupGame.User.user.Diamond)]);
-                    SdkManager.SendRelicsEnter(difficulty == ExploreManager.HardDifficulty ? SdkManager.ExploreDifficultyType.eDifficulty
-                        : SdkManager.ExploreDifficultyType.eSimple, SdkManager.ExploreDifficultyState.eCostDiamond);
-                    CloseSelf();
-                }, error => SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eExploreChangeDiff, SdkManager.CommonResult.eFail, null, $"{error.Code}")));
-        };
-        return Cell(difficulty, current ? Kit.Icon("check", 64).Named("Tick") : play);
-    }
+        ? costs[Math.Min(ExploreManager.Instance.ChangeDiffCount, costs.Length - 1)] : 0;
 
     /// <summary>The common dialog with its close and cancel buttons and no price.</summary>
-    private static void Confirm(string title, string content, Action onSure) =>
+    internal static void Confirm(string title, string content, Action onSure) =>
         ZupGame.UI.OpenUIPopCommon(LobbyArt.Text(title), LobbyArt.Text(content), true, true, null, onSure, null, null);
 
-    private static SceneObject Cell(int difficulty, SceneObject content)
-    {
-        bool hard = difficulty == ExploreManager.HardDifficulty;
-        return Kit.Card(hard ? Ramp.Red : Ramp.Green, UI.Row(Theme.Gap,
-                UI.Image(SpriteManager.GetExploreMapUI(hard ? "ExploreDiff_Hard" : "ExploreDiff_Normal")).Size(150),
-                UI.Column(Theme.SmallGap, Kit.Text(Theme.Title, hard ? "Explore_ModelChoice_title2" : "Explore_ModelChoice_title1"), content)))
-            .Width(600).Named(hard ? "Hard" : "Normal");
-    }
+    internal static bool IsHard(ExploreDifficultyTypeEnum difficulty) => difficulty == ExploreDifficultyTypeEnum.eHard;
+
+    /// <summary>A cell's frame: the difficulty's band of scenery and its emblem beside the cell's own content.</summary>
+    internal static SceneObject Frame(out Image background, out Image icon, out ZupText title, out OutLineZup titleLine, SceneObject content) =>
+        Kit.Plate(
+                UI.Image(out background).Size(540, 90),
+                UI.Row(Theme.Gap,
+                    UI.Image(out icon).Size(150),
+                    UI.Column(Theme.SmallGap, Kit.Text(out title, Theme.Title).With(out titleLine), content)))
+            .Width(600);
 
     [Template("UI/ExploreDifficultySelectUIPanel")]
     private static SceneObject Template(ExploreDifficultySelectCtrl panel) => UI.Panel(
         Kit.Dim(),
         Kit.TapToClose(out panel.CloseCtrl),
-        UI.Column(Theme.Gap, Kit.Text(out panel.TitleText, Theme.Title), UI.Column(Theme.Gap).Ref(out panel.Cells)).At(0, 40));
+        UI.Column(Theme.Gap, Kit.Text(out panel.TitleText, Theme.Title), UI.Column(Theme.Gap).Ref(out panel.ScrollCtrl)).At(0, 40),
+        new SceneObject("Templates", ExploreDifficultyItemCtrl.Compose().Ref(out panel.ItemCtrl),
+            ExploreDifficultyAdjustItemCtrl.Compose().Ref(out panel.DifficultyAdjustItemCtrl)).Hidden());
+}
+
+/// <summary>A difficulty at the season's first choice: its description and rewards, or for a locked hard the three conditions that open it.</summary>
+public sealed class ExploreDifficultyItemCtrl : Component
+{
+    public const float Height = 350;
+
+    public ZupText TitleText = null!, DescText = null!, PlayText = null!, UnOpenTitle = null!, UnOpenText1 = null!, UnOpenText2 = null!;
+    public ZupText UnOpenText3 = null!;
+    public ButtonCtrl PlayBtn = null!;
+    public SceneObject UnOpenMask = null!, Lock1 = null!, Lock2 = null!, Lock3 = null!, RewardRoot = null!, RewardItemModel = null!, CopyItem = null!;
+    public Image ItemBg = null!, ItemIcon = null!;
+    public OutLineZup TitleOutLine = null!, DescOutLine = null!;
+
+    private ExploreDifficultyTypeEnum _difficultyType;
+    private Action? _onPlay;
+    private LocalSceneObjctPool itemPool = null!;
+
+    private static ExploreManager Explore => ExploreManager.Instance;
+    private bool Hard => ExploreDifficultySelectCtrl.IsHard(_difficultyType);
+
+    protected override void OnCreated()
+    {
+        itemPool = LocalSceneObjctPool.Create(CopyItem);
+        itemPool.CreateCache<RewardItemCtrl>(RewardItemModel);
+    }
+
+    public void SetData(int index, Action onPlay)
+    {
+        (_difficultyType, _onPlay) = ((ExploreDifficultyTypeEnum)(index + 2), onPlay);
+        PlayBtn.Owner.Named(Hard ? "PlayHard" : "PlayNormal");
+        Init();
+        Show();
+        OnLanguageChange();
+        Layout.Rebuild(UnOpenMask);
+        RefreshRewardItem(ExploreDifficultySelectCtrl.RewardPreview(Explore.ExploreServerData?.ConfigDto?.SeasonId ?? 1, Hard));
+    }
+
+    public void Init() => PlayBtn.onClick = OnPlay;
+
+    public void Show()
+    {
+        bool locked = Hard && !Explore.IfExploreHardOpen();
+        UnOpenMask.SetActive(locked);
+        PlayBtn.Owner.SetActive(!locked);
+        DescText.Owner.SetActive(!locked);
+        ItemBg.Sprite = SpriteManager.GetExploreMapUI(Hard ? "ExploreDiffItemBg_Hard" : "ExploreDiffItemBg_Normal");
+        ItemIcon.Sprite = SpriteManager.GetExploreMapUI(Hard ? "ExploreDiff_Hard" : "ExploreDiff_Normal");
+        if (Hard && Explore.ExploreServerData?.ConfigDto is { } config)
+        {
+            foreach (var (line, mark, flag) in new[] { (UnOpenText1, Lock1, config.HardOpen1), (UnOpenText2, Lock2, config.HardOpen2), (UnOpenText3, Lock3, config.HardOpen3) })
+            {
+                line.Color = flag == 1 ? new Color(0, 1, 0) : UnOpenTitle.Color;
+                mark.SetActive(flag != 1);
+            }
+        }
+
+        TitleOutLine.effectColor = DescOutLine.effectColor = ExploreDifficultySelectCtrl.ItemTextColors[_difficultyType];
+    }
+
+    public void OnLanguageChange()
+    {
+        TitleText.SetKey(Hard ? "Explore_ModelChoice_title2" : "Explore_ModelChoice_title1");
+        DescText.SetKey(Hard ? "Explore_ModelChoice_desc2" : "Explore_ModelChoice_desc1");
+        PlayText.SetKey("Explore_Enter");
+        UnOpenTitle.SetKey("Explore_ModelChoice_unlock");
+        if (!Hard)
+            return;
+        UnOpenText1.SetKey("Explore_ModelChoice_unlockdesc3");
+        UnOpenText2.SetKey("Explore_ModelChoice_unlockdesc1");
+        UnOpenText3.SetKey("Explore_ModelChoice_unlockdesc2");
+    }
+
+    /// <summary>The preview's items, each telling what it is when tapped.</summary>
+    public void RefreshRewardItem(List<int> rewardIDList)
+    {
+        itemPool.Collect<RewardItemCtrl>();
+        // TODO(artifacts): the seasons' own items are fragments of season artifacts that have no goods rows yet; until then they are left out.
+        foreach (int id in rewardIDList.Where(id => TableManager.Instance.TryGetTable<TableGoods>(id, out _)))
+        {
+            var item = itemPool.DeQueue<RewardItemCtrl>();
+            item.Owner.SetParentNormal(RewardRoot);
+            item.Owner.ResetLocalTransform();
+            item.SetData(new DropItemData(id, 0));
+            item.ExplainOnClick();
+        }
+    }
+
+    private void OnPlay()
+    {
+        bool hard = Hard;
+        var difficulty = _difficultyType;
+        ExploreDifficultySelectCtrl.Confirm("Explore_ModelChoice_bigtitle1",
+            Explore.IfExploreHardOpen() ? "Explore_ModelChoice_tips2" : "Explore_ModelChoice_tips1",
+            () => Explore.RequestExploreChangeDiff((int)difficulty, _ =>
+            {
+                SdkManager.SendRelicsEnter(hard ? SdkManager.ExploreDifficultyType.eDifficulty : SdkManager.ExploreDifficultyType.eSimple,
+                    Explore.IfExploreHardOpen() ? SdkManager.ExploreDifficultyState.eCanChoose : SdkManager.ExploreDifficultyState.eVisible);
+                ZupGame.UI.OpenUI(WindowID.ExploreMainPanel);
+                _onPlay?.Invoke();
+            }));
+    }
+
+    public static SceneObject Compose()
+    {
+        var cell = new ExploreDifficultyItemCtrl();
+        var conditions = UI.Column(Theme.SmallGap, Kit.Text(out cell.UnOpenTitle, Theme.Name),
+                Condition(out cell.UnOpenText1, out cell.Lock1), Condition(out cell.UnOpenText2, out cell.Lock2),
+                Condition(out cell.UnOpenText3, out cell.Lock3))
+            .Ref(out cell.UnOpenMask).Hidden();
+        var content = UI.Column(Theme.SmallGap,
+            Kit.Text(out cell.DescText, Theme.Body with { Color = Color.White }).Wrap().MaxSize(380).With(out cell.DescOutLine),
+            UI.Row(Theme.SmallGap).Ref(out cell.RewardRoot),
+            conditions,
+            Kit.Button(out cell.PlayBtn, out cell.PlayText, Ramp.Green).Named("Play"),
+            new SceneObject("CopyItem", Kit.Item(out RewardItemCtrl _, 84).Ref(out cell.RewardItemModel)).Ref(out cell.CopyItem).Hidden());
+        return ExploreDifficultySelectCtrl.Frame(out cell.ItemBg, out cell.ItemIcon, out cell.TitleText, out cell.TitleOutLine, content).With(cell);
+
+        static SceneObject Condition(out ZupText line, out SceneObject mark) =>
+            UI.Row(Theme.SmallGap, UI.Panel(Kit.Icon("lock", 30).Ref(out mark)).Size(30), Kit.Text(out line, Theme.Small));
+    }
+}
+
+/// <summary>A difficulty offered from the map: a tick on the one played, a price in diamonds on the other.</summary>
+public sealed class ExploreDifficultyAdjustItemCtrl : Component
+{
+    public const float Height = 350;
+
+    public ZupText TitleText = null!;
+    public ButtonCtrl PlayBtn = null!;
+    public Image ItemBg = null!, ItemIcon = null!;
+    public OutLineZup TitleOutLine = null!;
+    public GoldTextCtrl TextCtrl = null!;
+    public SceneObject Tick = null!;
+
+    private ExploreDifficultyTypeEnum _difficultyType;
+    private Action? _onPlay;
+
+    private static ExploreManager Explore => ExploreManager.Instance;
+    private bool Hard => ExploreDifficultySelectCtrl.IsHard(_difficultyType);
+
+    public void SetData(int index, Action onPlay)
+    {
+        (_difficultyType, _onPlay) = ((ExploreDifficultyTypeEnum)(index + 2), onPlay);
+        PlayBtn.Owner.Named(Hard ? "ChangeHard" : "ChangeNormal");
+        Init();
+        Show();
+        OnLanguageChange();
+    }
+
+    public void Init() => PlayBtn.onClick = OnPlay;
+
+    public void Show()
+    {
+        ItemBg.Sprite = SpriteManager.GetExploreMapUI(Hard ? "ExploreDiffItemBg_Hard" : "ExploreDiffItemBg_Normal");
+        ItemIcon.Sprite = SpriteManager.GetExploreMapUI(Hard ? "ExploreDiff_Hard" : "ExploreDiff_Normal");
+        TitleOutLine.effectColor = ExploreDifficultySelectCtrl.ItemTextColors[_difficultyType];
+        bool current = Explore.ExploreDifficultyType == _difficultyType;
+        PlayBtn.Owner.SetActive(!current);
+        Tick.SetActive(current);
+        TextCtrl.SetValue($"{GetCostDiamond()}");
+    }
+
+    public void OnLanguageChange() => TitleText.SetKey(Hard ? "Explore_ModelChoice_title2" : "Explore_ModelChoice_title1");
+
+    public int GetCostDiamond() => ExploreDifficultySelectCtrl.GetCostDiamond();
+
+    private void OnPlay()
+    {
+        int before = ZupGame.User.user.Diamond, cost = GetCostDiamond();
+        var difficulty = _difficultyType;
+        if (before < cost)
+        {
+            ZupGame.UI.OpenPopMaterialNeededPanel(() =>
+            {
+                ZupGame.UI.CloseUI(WindowID.ExploreMainPanel);
+                _onPlay?.Invoke();
+            }, Const.Goods.DiamondId);
+            return;
+        }
+
+        ExploreDifficultySelectCtrl.Confirm("Explore_ModelChoice_bigtitle2", "Explore_ModelChoice_desc3",
+            () => Explore.RequestExploreChangeDiff((int)difficulty, _ =>
+            {
+                SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eExploreChangeDiff, SdkManager.CommonResult.eSuccess,
+                    [new DropItemData(Const.Goods.DiamondId, before - ZupGame.User.user.Diamond)]);
+                SdkManager.SendRelicsEnter(ExploreDifficultySelectCtrl.IsHard(difficulty) ? SdkManager.ExploreDifficultyType.eDifficulty
+                    : SdkManager.ExploreDifficultyType.eSimple, SdkManager.ExploreDifficultyState.eCostDiamond);
+                _onPlay?.Invoke();
+            }, error => SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eExploreChangeDiff, SdkManager.CommonResult.eFail, null, $"{error.Code}")));
+    }
+
+    public static SceneObject Compose()
+    {
+        var cell = new ExploreDifficultyAdjustItemCtrl();
+        var content = UI.Stack(
+            Kit.Button(out cell.PlayBtn, Ramp.Gold, Kit.Price(out GoldTextCtrl price, Theme.Button)).Named("Change"),
+            Kit.Icon("check", 64).Named("Tick").Ref(out cell.Tick).Hidden());
+        price.SetCurrencyType(Const.Goods.DiamondId);
+        cell.TextCtrl = price;
+        return ExploreDifficultySelectCtrl.Frame(out cell.ItemBg, out cell.ItemIcon, out cell.TitleText, out cell.TitleOutLine, content)
+            .With(cell);
+    }
 }

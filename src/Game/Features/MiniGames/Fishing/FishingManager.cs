@@ -46,22 +46,9 @@ public sealed class FishingManager : Singleton<FishingManager>
     public void SetFishInfoDto(FishInfoDto? record) => FishInfoDto = record;
 
     /// <summary>Holdings are totals, not changes.</summary>
-    public void SetCurrencyCount(IEnumerable<ItemDto>? items)
-    {
-        foreach (var item in items ?? [])
-            switch (item.ItemId)
-            {
-                case Const.Goods.FishingBait:
-                    FishingBait = item.Count;
-                    break;
-                case Const.Goods.FishingNormalCoin:
-                    FishingNormalCoin = item.Count;
-                    break;
-                case Const.Goods.FishingSpecialCoin:
-                    FishingSpecialCoin = item.Count;
-                    break;
-            }
-    }
+    public void SetCurrencyCount(IEnumerable<ItemDto>? items) => EventGoods.Keep(items,
+        (Const.Goods.FishingBait, count => FishingBait = count), (Const.Goods.FishingNormalCoin, count => FishingNormalCoin = count),
+        (Const.Goods.FishingSpecialCoin, count => FishingSpecialCoin = count));
 
     public TableFishBase? GetCurFishBaseData() => FishInfoDto is { } info
         ? TableManager.Instance.GetTableArray<TableFishBase>().FirstOrDefault(row => row.ActivityID == info.ActivityId) : null;

@@ -184,12 +184,8 @@ public sealed class FishTaskPanelCtrl : EventTaskPanel
 {
     protected override int UpdateEvent => EventType.UI_UpdateFishNormalTask;
 
-    protected override IEnumerable<GameTaskItemData> Records() => (FishingManager.Instance.FishInfoDto?.FishTaskList ?? []).Select(task =>
-    {
-        var row = Row(task.Id, task.Process, task.IsFinish, task.IsReceive, task.Need, task.Reward);
-        row.fishTaskData = TableManager.Instance.GetTable<TableFishTask>((int)task.Id);
-        return row;
-    });
+    protected override IEnumerable<GameTaskItemData> Records() =>
+        RowsOf(FishingManager.Instance.FishInfoDto?.FishTaskList, (row, id) => row.fishTaskData = TableManager.Instance.GetTable<TableFishTask>(id));
 
     [Template("UI/FishingTaskPanel")]
     private static SceneObject Template(FishTaskPanelCtrl panel) => Compose<FishTaskItemCtrl>(panel);
@@ -209,44 +205,29 @@ public sealed class FishTaskItemCtrl : EventTaskCell
 }
 
 /// <summary>The fishing event's lobby button: shown while the event runs, counting down to its end, and opening on fresh data.</summary>
-public sealed class MainUIFishingCtrl : TimedLobbyButton
+public sealed class MainUIFishingCtrl : EventLobbyButton
 {
     private static FishingManager Fishing => FishingManager.Instance;
 
     public static SceneObject Compose() =>
         Compose(new MainUIFishingCtrl { ShowPriority = 64 }, SpriteManager.GetUICommon($"{Const.Goods.FishingBait}"), "MainBtn_Fishing", Ramp.Teal);
 
-    public override void Init()
-    {
-        EntryBtn.onClick = () => Fishing.RequestFishGetInfo(answer =>
-        {
-            ZupGame.UI.OpenUI(WindowID.FishingUIPanel);
-            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-            if (rewards.Count == 0)
-                return;
-            SendGetGoods(ModifyGoodSource.eFishingSpecialReward, CommonResult.eSuccess, rewards);
-            ZupGame.UI.ShowReward(rewards);
-        }, null);
-        if (IsShow())
-            PlayTimeCountDown();
-        RedCtrl.SetType(RedNodeType.eWarning);
-        RedCtrl.Value = IsShowRedDot() ? 1 : 0;
-    }
-
-    protected override void OnEnabled()
-    {
-        if (IsShow())
-            PlayTimeCountDown();
-    }
-
-    public override void DeInit() { }
+    protected override long? EndTime => Fishing.EndTime;
 
     public override bool IsShow() => Fishing.IfValid;
 
     public override bool IsShowRedDot() => Fishing.IfFishingRedDto();
 
-    public override void OnRefresh(bool ifShow) => RedCtrl.Value = IsShowRedDot() ? 1 : 0;
+    protected override void Fetch(Action then) => Fishing.RequestFishGetInfo(_ => then(), null);
 
-    private void PlayTimeCountDown() => CountDownCtrl.ShowTimeCountDown(Fishing.EndTime, 0,
-        () => Fishing.RequestFishGetInfo(_ => EventManager.Push(EventType.MainUIIcon_Refresh), null));
+    /// <summary>Opens the event, and shows what the record's answer brought with it.</summary>
+    protected override void OnEntry() => Fishing.RequestFishGetInfo(answer =>
+    {
+        ZupGame.UI.OpenUI(WindowID.FishingUIPanel);
+        var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
+        if (rewards.Count == 0)
+            return;
+        SendGetGoods(ModifyGoodSource.eFishingSpecialReward, CommonResult.eSuccess, rewards);
+        ZupGame.UI.ShowReward(rewards);
+    }, null);
 }

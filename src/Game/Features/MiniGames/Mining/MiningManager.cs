@@ -89,25 +89,9 @@ public sealed class MiningManager : Singleton<MiningManager>
     public void RefreshMiningGiftData(IList<ActivityGiftShopDto> list) => ActivityGiftShop = list;
 
     /// <summary>Holdings are totals, not changes; the last of an id wins.</summary>
-    public void SetCoinByServer(IEnumerable<ItemDto>? items)
-    {
-        foreach (var item in items ?? [])
-            switch (item.ItemId)
-            {
-                case Const.Goods.PickaxeCount:
-                    PickaxeCount = (int)item.Count;
-                    break;
-                case Const.Goods.DrillBitCount:
-                    DrillBitCount = (int)item.Count;
-                    break;
-                case Const.Goods.BoomCount:
-                    BoomCount = (int)item.Count;
-                    break;
-                case Const.Goods.MinmingCurrency:
-                    MinmingCurrency = (int)item.Count;
-                    break;
-            }
-    }
+    public void SetCoinByServer(IEnumerable<ItemDto>? items) => EventGoods.Keep(items,
+        (Const.Goods.PickaxeCount, count => PickaxeCount = (int)count), (Const.Goods.DrillBitCount, count => DrillBitCount = (int)count),
+        (Const.Goods.BoomCount, count => BoomCount = (int)count), (Const.Goods.MinmingCurrency, count => MinmingCurrency = (int)count));
 
     public TableMiningBase? GetCurMiningBaseData() =>
         TableManager.Instance.GetTableArray<TableMiningBase>().FirstOrDefault(row => row.ActivityID == CurDto!.ActivityId);

@@ -153,12 +153,8 @@ public sealed class MiningTaskPanelCtrl : EventTaskPanel
         Rebuild();
     }
 
-    protected override IEnumerable<GameTaskItemData> Records() => MiningManager.Instance.TaskList.Select(task =>
-    {
-        var row = Row(task.Id, task.Process, task.IsFinish, task.IsReceive, task.Need, task.Reward);
-        row.miningTaskData = TableManager.Instance.GetTable<TableMiningTask>((int)task.Id);
-        return row;
-    });
+    protected override IEnumerable<GameTaskItemData> Records() =>
+        RowsOf(MiningManager.Instance.TaskList, (row, id) => row.miningTaskData = TableManager.Instance.GetTable<TableMiningTask>(id));
 
     [Template("UI/MiningTaskPanel")]
     private static SceneObject Template(MiningTaskPanelCtrl panel) => Compose<MiningTaskItemCtrl>(panel);
@@ -176,39 +172,23 @@ public sealed class MiningTaskItemCtrl : EventTaskCell
 }
 
 /// <summary>The mine's lobby button: it asks for the mine's record before it counts down, and opens the mine on fresh data.</summary>
-public sealed class MainUIMiningCtrl : TimedLobbyButton
+public sealed class MainUIMiningCtrl : EventLobbyButton
 {
     private static MiningManager Mining => MiningManager.Instance;
 
     public static SceneObject Compose() =>
         Compose(new MainUIMiningCtrl { ShowPriority = 65 }, SpriteManager.GetUICommon($"{Const.Goods.PickaxeCount}"), "MainBtn_Mining", Ramp.Orange);
 
-    public override void Init()
-    {
-        EntryBtn.onClick = () => Mining.GetMiningData(_ => ZupGame.UI.OpenUI(WindowID.MiningPanel));
-        if (IsShow())
-            Mining.GetMiningData(_ => PlayTimeCountDown());
-        RedCtrl.SetType(RedNodeType.eWarning);
-        RedCtrl.Value = IsShowRedDot() ? 1 : 0;
-    }
-
-    protected override void OnEnabled()
-    {
-        if (IsShow())
-            PlayTimeCountDown();
-    }
-
-    public override void DeInit() { }
+    protected override long? EndTime => Mining.CurDto?.EndTime;
 
     public override bool IsShow() => Mining.IfValid;
 
     public override bool IsShowRedDot() => Mining.IfMiningRedDto();
 
-    public override void OnRefresh(bool ifShow) => RedCtrl.Value = IsShowRedDot() ? 1 : 0;
+    protected override void Fetch(Action then) => Mining.GetMiningData(_ => then());
 
-    private void PlayTimeCountDown()
-    {
-        if (Mining.CurDto is { } record)
-            CountDownCtrl.ShowTimeCountDown(record.EndTime, 0, () => Mining.GetMiningData(_ => EventManager.Push(EventType.MainUIIcon_Refresh)));
-    }
+    protected override void OnEntry() => Fetch(() => ZupGame.UI.OpenUI(WindowID.MiningPanel));
+
+    /// <summary>The record is asked for first; its answer starts the count-down.</summary>
+    protected override void StartCountDown() => Fetch(PlayTimeCountDown);
 }

@@ -17,7 +17,8 @@ public static class OfferButton
     public static SceneObject Timed(SceneObject square, out TimeCountDownCtrl countdown)
     {
         var clock = countdown = new TimeCountDownCtrl();
-        var pill = Kit.Pill(Kit.Text(out clock.TimeText, Theme.Tiny)).Height(32).Untouchable();
+        // A long time (a festival's weeks in hours) shrinks to stay in the column rather than run off the screen's edge.
+        var pill = Kit.Pill(Kit.Text(out clock.TimeText, Theme.Tiny with { MinSize = 12 }).MaxSize(124 - 2 * 18)).Height(32).Untouchable();
         return UI.Column(2, square, pill).Width(124).With(clock).With(new PillWhileTimed { Pill = pill, Clock = clock });
     }
 

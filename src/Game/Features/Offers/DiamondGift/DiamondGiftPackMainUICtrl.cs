@@ -1,24 +1,19 @@
 namespace Corvane.Features.Offers;
 
 /// <summary>The lobby's diamond sale while it runs, with its end and a dot for the free slot.</summary>
-public sealed class DiamondGiftPackMainUICtrl : MainUIButtonBase
+public sealed class DiamondGiftPackMainUICtrl : OfferLobbyButton
 {
-    public ButtonCtrl ShowBtn = null!;
-    public RedNodeCtrl RedCtrl = null!;
     public TimeCountDownCtrl CountDownCtrl = null!;
 
     public static SceneObject Compose()
     {
         var button = new DiamondGiftPackMainUICtrl { ShowPriority = 60 };
-        return OfferButton.Timed(OfferButton.Square(out button.ShowBtn, out button.RedCtrl, "sale", "MainBtn_DiamondGift", Ramp.Pink),
-            out button.CountDownCtrl).With(button);
+        return Timed(button, "sale", "MainBtn_DiamondGift", Ramp.Pink, out button.CountDownCtrl);
     }
 
     public override void Init()
     {
-        ShowBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.DiamondGiftPackPanel);
-        RedCtrl.SetType(RedNodeType.eWarning);
-        RedCtrl.Value = IsShowRedDot() ? 1 : 0;
+        Wire(() => ZupGame.UI.OpenUI(WindowID.DiamondGiftPackPanel), IsShowRedDot());
         CountDownCtrl.ShowTimeCountDown(DiamondGiftPackManager.Instance.Data?.EndTimestamp ?? 0, 0,
             () => EventManager.Push(EventType.MainUIIcon_Refresh));
     }

@@ -1,7 +1,7 @@
 namespace Corvane.Features.Offers;
 
 /// <summary>The lobby's recharge reward while its activity runs; its icon follows the month in which the activity ends.</summary>
-public sealed class MainUIIapRewardCtrl : MainUIButtonBase
+public sealed class MainUIIapRewardCtrl : OfferLobbyButton
 {
     /// <summary>January shows the spring icon and February the snow one, against the order of the panels.</summary>
     private static readonly string[] IconByMonth =
@@ -10,8 +10,6 @@ public sealed class MainUIIapRewardCtrl : MainUIButtonBase
         "Campfire2023IapIcon", "iapIcon_1078", "iapIcon_1089", "iapIcon_1099",
     ];
 
-    public ButtonCtrl ShowBtn = null!;
-    public RedNodeCtrl RedCtrl = null!;
     public TimeCountDownCtrl CountDownCtrl = null!;
     public Image TotalIapIcon = null!;
 
@@ -29,9 +27,7 @@ public sealed class MainUIIapRewardCtrl : MainUIButtonBase
 
     public override void Init()
     {
-        ShowBtn.onClick = () => IAPRewardManager.Instance.TryOpenIAPRewardPanel(IAPRewardManager.SourceMain);
-        RedCtrl.SetType(RedNodeType.eWarning);
-        RedCtrl.Value = IsShowRedDot() ? 1 : 0;
+        Wire(() => IAPRewardManager.Instance.TryOpenIAPRewardPanel(IAPRewardManager.SourceMain), IsShowRedDot());
         if (IsShow())
             CountDown();
     }

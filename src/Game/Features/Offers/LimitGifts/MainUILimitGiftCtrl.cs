@@ -82,7 +82,8 @@ public class MainUILimitGiftCtrl : MainUIButtonBase
         ShowRest(rest);
     }
 
-    protected void ShowRest(TimeSpan rest)
+    /// <summary>Shows the time left, in red under an hour.</summary>
+    protected virtual void ShowRest(TimeSpan rest)
     {
         TimeCountText.Text = GetTimeString(rest);
         TimeCountText.Color = rest < TimeSpan.FromMinutes(60) ? WarningColor : originColor;

@@ -19,23 +19,8 @@ public sealed class MainUIServerLimitGiftCtrl : MainUILimitGiftCtrl
         return found;
     }
 
-    public override void UpdateRestTime()
-    {
-        if (!TryGetItem(out var item))
-        {
-            GLog.Log("LimitGift == Item Not Valid!!!");
-            return;
-        }
-        var now = GameUtils.TimeMgr.FakeServerTime;
-        var rest = (item!.BeginTimeStamp ?? now).AddSeconds(item.LimitTime) - now;
-        if (rest <= TimeSpan.Zero)
-        {
-            TimeCountText.Text = "";
-            OnTimeOver(item);
-            return;
-        }
-        TimeCountText.Text = LanguageManager.Instance.GetTimeCountDown(rest);
-    }
+    /// <summary>The time left in the words of the language, never in red.</summary>
+    protected override void ShowRest(TimeSpan rest) => TimeCountText.Text = LanguageManager.Instance.GetTimeCountDown(rest);
 
     /// <summary>The shop's information brings the server's list again, which drops the pack that has ended.</summary>
     protected override void OnTimeOver(BaseLimitGiftItem item)

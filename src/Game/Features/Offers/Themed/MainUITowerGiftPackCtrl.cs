@@ -1,25 +1,21 @@
 namespace Corvane.Features.Offers;
 
 /// <summary>The lobby's button of the tower's weekly gift pack while it is on sale and not bought.</summary>
-public sealed class MainUITowerGiftPackCtrl : MainUIButtonBase
+public sealed class MainUITowerGiftPackCtrl : OfferLobbyButton
 {
-    public ButtonCtrl ShowBtn = null!;
-    public RedNodeCtrl RedCtrl = null!;
     public TimeCountDownCtrl TimeCountDown = null!;
 
     public static SceneObject Compose()
     {
         var button = new MainUITowerGiftPackCtrl { ShowPriority = 100 };
-        return OfferButton.Timed(OfferButton.Square(out button.ShowBtn, out button.RedCtrl, "tower", "MainBtn_TowerGift", Ramp.Stone),
-            out button.TimeCountDown).With(button);
+        return Timed(button, "tower", "MainBtn_TowerGift", Ramp.Stone, out button.TimeCountDown);
     }
 
+    /// <summary>The button never shows its red dot.</summary>
     public override void Init()
     {
-        ShowBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.TowerGiftPackPanel);
+        Wire(() => ZupGame.UI.OpenUI(WindowID.TowerGiftPackPanel), red: false);
         PlayTimeCountDown();
-        RedCtrl.SetType(RedNodeType.eWarning);
-        ShowRed(false);
     }
 
     protected override void OnEnabled() => PlayTimeCountDown();

@@ -6,7 +6,7 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
     private const float BadgeScale = 1.5f, BadgeTime = 0.225f, RewardsDelay = 0.3f, RewardInterval = 0.23f;
 
     public TapToCloseCtrl ButtonClose = null!;
-    public ZupText TextLevelUp = null!, TextLevel = null!;
+    public ZupText TextLevelUp = null!, TextLevel = null!, TextReachLevel = null!;
     public SceneObject LevelUpItem = null!, RewardPlate = null!, RewardRoot = null!, LevelUpEffect = null!;
 
     private readonly SequencePool sequences = new();
@@ -84,7 +84,7 @@ public sealed class ExpLevelUpUIPanelCtrl : UIBase
             Kit.Ribbon(out panel.TextLevelUp, ramp: Ramp.Red, width: 520).At(0, 290),
             UI.Icon(288, SpriteManager.GetUICommon("UICommon_LevelBadge")).At(0, 70).Ref(out panel.LevelUpItem)
                 .Holding(Kit.Text(out panel.TextLevel, Theme.Banner with { Size = 72 }).At(0, -6)),
-            Kit.Text(Theme.Button, "LevelUp_ReachLevel").At(0, -120),
+            Kit.Text(out panel.TextReachLevel, Theme.Button, "LevelUp_ReachLevel").At(0, -120),
             Kit.NightPlate(Kit.Heading("RewardTitle_eCommon", onNight: true), UI.Row(Theme.Gap).Ref(out panel.RewardRoot))
                 .Width(560).At(0, -300).Ref(out panel.RewardPlate),
             Kit.TapToClose(out panel.ButtonClose));

@@ -101,7 +101,8 @@ public class ShopEquipUpBoxCtrl : ShopItemCtrl
     {
         if (DivineDragonText == null || upBoxData == null)
             return;
-        DivineDragonText.Owner.SetActive(upBoxData.DragonCount >= 0);
+        // The line is a pill of its own: without a hidden piece the whole pill goes, not only its words.
+        DivineDragonText.Owner.Parent!.SetActive(upBoxData.DragonCount >= 0);
         DivineDragonText.SetKey("ShopEquipUpBoxCtrl_DivineDragon", upBoxData.DragonCount);
     }
 
@@ -115,7 +116,7 @@ public class ShopEquipUpBoxCtrl : ShopItemCtrl
         var counters = UI.Column(4,
             ShopArt.Note(out section.RemainCountPurple, 300),
             divine ? ShopArt.Note(out divineText, 300) : null,
-            dragon ? ShopArt.Note(out dragonText, 300) : null);
+            dragon ? ShopArt.Note(out dragonText, 300).Hidden() : null);
         (section.RemainCountDivine, section.DivineDragonText) = (divineText, dragonText);
         var title = UI.Column(2,
                 Kit.Text(out section.VyrBoxTitle, Theme.Title),

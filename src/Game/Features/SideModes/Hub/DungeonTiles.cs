@@ -4,8 +4,9 @@ namespace Corvane.Features.SideModes;
 internal static class DungeonRewards
 {
     public static readonly int[] Gold = [Const.Goods.CoinId, Const.Goods.ExpId];
-    public static readonly int[] Scroll = [1060001, 1060002, Const.Goods.ExpId];
-    public static readonly int[] Jewelry = [9010001, 9020001, 9030001];
+    public static readonly int[] Scroll = [Const.EquipScroll.EquipScrollStart, Const.Goods.ExpId];
+    public static readonly int[] ScrollCN = [Const.EquipScroll.EquipScrollStart, Const.PetFood.PetFoodStart, Const.Goods.ExpId];
+    public static readonly int[] Jewelry = [Const.Jewelry.DefaultJewelry, Const.Goods.CoinId, Const.Goods.ExpId];
 }
 
 /// <summary>A daily dungeon with difficulties; its button opens the dungeon's list of them.</summary>
@@ -17,6 +18,7 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
     public ZupText OpenTimeTitle = null!, RemainCountTitle = null!;
 
     private DailyActiveDataCN? _dailyData;
+    private readonly EventSubscriptions _refreshed = new();
 
     private bool IsJewelry => DailyActiveManagerCN.IsJewelryStage((int)ActiveType);
 
@@ -45,13 +47,12 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
         RefreshRewardItem(ActiveType switch
         {
             DailyActiveType.GoldStage => DungeonRewards.Gold,
-            DailyActiveType.ScrollStage => DungeonRewards.Scroll,
+            DailyActiveType.ScrollStage => DungeonRewards.ScrollCN,
             _ => DungeonRewards.Jewelry,
         });
         RedCtrl?.Value = DailyActiveManagerCN.Instance.IfActiveCanPlayBuyType((int)ActiveType) ? 1 : 0;
         int dungeon = (int)ActiveType;
         PlayBtn.onClick = () => Play(dungeon);
-        Listen(EventType.DailyDataRefreshed, OnRefreshed);
         SetMaskAndTimeCount();
         OnLanguageChange();
     }
@@ -78,14 +79,18 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
         if (_dailyData is not { } record)
             return;
 
-        (string title, string desc) = ActiveType switch
+        (string title, string desc)? texts = ActiveType switch
         {
             DailyActiveType.ScrollStage => ("ScrollTrial_Title", "ScrollTrial_Desc"),
             DailyActiveType.GoldStage => ("GoldMine_Title", "GoldMine_Desc"),
-            _ => ($"JewelryMine_Title_{(int)ActiveType}", "JewelryMine_Desc"),
+            _ when IsJewelry => ($"JewelryMine_Title_{(int)ActiveType}", "JewelryMine_Desc"),
+            _ => null,
         };
-        TitleText.SetKey(title);
-        StageDesc.SetKey(desc);
+        if (texts is var (title, desc))
+        {
+            TitleText.SetKey(title);
+            StageDesc.SetKey(desc);
+        }
         RemianTimeTitle.SetKey("Common_TimeOut");
         RemainCountTitle.Text = $"{LobbyArt.Text("MainUI_DailyChallenge_FreeTimes")} {record.RemainFreeCnt}";
         PlayBtnText.SetKey("Tower_Enter");
@@ -117,11 +122,17 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
             Kit.Icon("lock", 72).At(-206, 0),
             Notice(Kit.Pill(Kit.Icon("lock", 30), Kit.Text(out UnlockMaskText, Theme.Label)))));
 
+    /// <summary>A tile hears the dungeons' new records only while it shows; the page hides a closed one.</summary>
+    protected override void OnEnabled() => _refreshed.Add(EventType.DailyDataRefreshed, _ => OnRefreshed());
+
+    protected override void OnDisabled()
+    {
+        GLog.Log("DailyGoldActiveOff");
+        _refreshed.Clear();
+    }
+
     private void OnRefreshed()
     {
-        if (!Owner.ActiveInTree)
-            return;
-
         _dailyData = DailyActiveManagerCN.Instance.GetDailyActiveData((int)ActiveType);
         if (_dailyData is not null)
         {

@@ -62,6 +62,7 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
         [1064101, 1064103, 1064108, 1064102, 1064111, 1064107, 1064112, 1064113, 1064114, 1064115, 1064105, 1064110];
 
     public ZupText ExploreProgressTitle = null!, OpenExploreText = null!;
+    public ProgressCtrl ExploreProgressCtrl = null!;
     public uint seasonId = 1;
 
     private static ExploreManager Explore => ExploreManager.Instance;
@@ -95,7 +96,7 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
         });
         RefreshTimeCtrl.Owner.SetActive(Explore.IfExploreOpened);
         if (Explore.IfExploreOpened && Explore.TryGetRefreshTimeUtc(out long end))
-            RefreshTimeCtrl.ShowTimeCountDown(end, Random.Shared.Next(0, 6),
+            RefreshTimeCtrl.ShowTimeCountDown(end, Delay(5),
                 () => Explore.RequestGetExploreInfo(() => EventManager.Push(EventType.UpdateActivePage)));
         // The season's own item leads the list once the goods tables have it.
         RefreshRewardItem([.. new[] { SeasonItems[seasonId - 1], Const.Goods.AltarLevelStone, Const.Goods.AltarLevelCrystal }
@@ -103,7 +104,12 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
         OnLanguageChange();
     }
 
-    public void RefreshExploreProgress() => ExploreProgressTitle.Text = $"{LobbyArt.Text("Explore_Progress")} {Explore.GetEventProgress() * 100:0.0}%";
+    public void RefreshExploreProgress()
+    {
+        float progress = Explore.GetEventProgress();
+        ExploreProgressCtrl.SetValue(progress);
+        ExploreProgressCtrl.SetText($"{progress * 100:0.0}%");
+    }
 
     public override void OnLanguageChange()
     {
@@ -113,11 +119,12 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
         MaskText.SetKey("Tower_Unlock", TableUserConfig.ArtifactSystem - 1000);
         PlayBtnText.SetKey("Explore_Enter");
         RemianTimeTitle.SetKey("Common_TimeOut");
-        RefreshExploreProgress();
+        ExploreProgressTitle.SetKey("Explore_Progress");
     }
 
     public override SceneObject Compose() => Tile(Ramp.Blue, "DailyActive_Explore", "Explore_Enter",
-        Kit.Pill(Kit.Text(out ExploreProgressTitle, Theme.Tiny)), Kit.Text(out OpenExploreText, Theme.Tiny).Hidden());
+        UI.Column(0, Kit.Text(out ExploreProgressTitle, Theme.Tiny), Kit.Bar(out ExploreProgressCtrl, Ramp.Blue, 120)).Named("Progress"),
+        Kit.Text(out OpenExploreText, Theme.Tiny).Hidden());
 }
 
 /// <summary>The pit, its season's countdown or the time until the next season opens.</summary>
@@ -266,8 +273,7 @@ public sealed class PVPArenaStageCtrl : ActiveStageOneBase
 /// <summary>The tower.</summary>
 public sealed class TowerActiveStageCtrl : ActiveStageOneBase
 {
-    // The random purple piece of gear that the tower also pays has no goods row of its own, so only these two are shown.
-    private static readonly int[] _towerRewardList = [Const.Goods.DiamondId, Const.Goods.TowerCurrency];
+    private static readonly int[] _towerRewardList = [Const.Goods.RandomPurpleEquip, Const.Goods.DiamondId, Const.Goods.TowerCurrency];
 
     public ZupText OpenTowerText = null!;
 

@@ -284,8 +284,8 @@ public sealed class DailyActiveItemUICtrl : Component
     {
         if (dataCN?.DailyPlayLevelDic.GetValueOrDefault(_difficultyIndex) is { } level)
         {
-            // A free play costs only the energy: the gem price shows once the free plays are used up.
-            bool gems = dataCN.ConfigBuyCostDiamonds > 0 && dataCN.RemainFreeCnt <= 0;
+            // The price of a bought play shows whenever the dungeon's bought plays cost gems.
+            bool gems = dataCN.ConfigBuyCostDiamonds > 0;
             playCostGemNode.SetActive(gems);
             sweepCostGemNode.SetActive(gems);
             PlayBtn.Owner.SetActive(level.State is 1 or 2);

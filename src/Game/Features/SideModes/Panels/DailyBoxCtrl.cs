@@ -19,34 +19,47 @@ public sealed class DailyBoxCtrl : Component
     private List<string> _rewardList = [];
 
     /// <param name="dropItemDatas">The box's rewards, or null once it was claimed today.</param>
-    public void Refresh(int unLockLayer, int configId, List<DropItemData>? dropItemDatas)
+    public void Refresh(int unLockLayer, int configId, List<DropItemData>? dropItemDatas) => Fill(unLockLayer, configId, dropItemDatas, whole: true);
+
+    /// <summary>The older form of <see cref="Refresh"/>: it leaves the pictures, and mostly the glow and the motion, as they are.</summary>
+    public void Init(int unLockLayer, int configId, List<DropItemData>? dropItemDatas) => Fill(unLockLayer, configId, dropItemDatas, whole: false);
+
+    private void Fill(int unLockLayer, int configId, List<DropItemData>? dropItemDatas, bool whole)
     {
         (_configID, _dropItems) = (configId, dropItemDatas);
         LayerText.SetNumber(unLockLayer);
         if (dropItemDatas is null)
         {
-            BoxAnimator.Play(Idle);
-            EffectCanGet.SetActive(false);
+            if (whole)
+            {
+                BoxAnimator.Play(Idle);
+                EffectCanGet.SetActive(false);
+            }
             BoxLockImg.Owner.SetActive(false);
             BoxOpenedImg.Owner.SetActive(true);
             BoxBtn.onClick = null;
             return;
         }
 
-        BoxLockImg.Owner.SetActive(true);
-        BoxOpenedImg.Owner.SetActive(false);
+        if (whole)
+        {
+            BoxLockImg.Owner.SetActive(true);
+            BoxOpenedImg.Owner.SetActive(false);
+        }
         if ((DailyChapterMgr.Instance.ChapterInfo?.Layer ?? 0) < unLockLayer)
         {
             BoxAnimator.Play(Idle);
-            EffectCanGet.SetActive(false);
+            if (whole)
+                EffectCanGet.SetActive(false);
             RefreshReward(dropItemDatas);
             BoxBtn.onClick = ShowContents;
         }
         else
         {
-            BoxAnimator.Play(CanGet);
+            if (whole)
+                BoxAnimator.Play(CanGet);
             EffectCanGet.SetActive(true);
-            BoxBtn.onClick = Claim;
+            BoxBtn.onClick = () => Claim(whole);
         }
     }
 
@@ -81,13 +94,14 @@ public sealed class DailyBoxCtrl : Component
     private void ShowContents() => ZupGame.UI.OpenUI(WindowID.ChapterBoxInfo, new UIChapterBoxInfo.Transfer([.. _rewardList], Owner.Position));
 
     /// <summary>A second tap while the claim is out does nothing: the button lets go until the answer.</summary>
-    private void Claim()
+    private void Claim(bool opening)
     {
         BoxBtn.onClick = null;
         DailyChapterMgr.Instance.ReceiveChapterBox(_configID, items =>
         {
             EffectCanGet.SetActive(false);
-            BoxAnimator.Play(Open);
+            if (opening)
+                BoxAnimator.Play(Open);
             ZupGame.UI.ShowReward(items);
         });
     }

@@ -40,6 +40,9 @@ public sealed class DailyChapterUICtrl : UIBase
         currencyPanel = ModeCurrencyHeader.Attach(this, CurrencyNode);
         BattlePassCtrl.Init();
         BattlePassCtrl.RefreshConfigData();
+        int boxOrder = (TitleText.Owner.GetInParents<Canvas>()?.EffectiveOrder ?? SortingOrder) + 2;
+        foreach (var box in DailyBoxList)
+            box.SetSortingOrder(boxOrder);
         Events.Add(EventType.UIMainRefresh, _ => Refresh());
         Events.Add(EventType.GotoShop, _ => CloseSelf());
     }

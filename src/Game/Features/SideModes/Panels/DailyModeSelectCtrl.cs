@@ -273,7 +273,8 @@ public sealed class DailyModifierCtrl : Component
 
     private TableModifier? _modifierData;
 
-    public void SetModifier(int modifierId) => _modifierData = ModifierRows.ShowIcon(modifierId, ModifierIcon) ?? _modifierData;
+    /// <summary>A rule that the table lacks leaves the icon as it was and has no tip.</summary>
+    public void SetModifier(int modifierId) => _modifierData = ModifierRows.ShowIcon(modifierId, ModifierIcon);
 
     public bool TryGetTipString(out string title, out string content) => ModifierRows.TryGetTipString(_modifierData, out title, out content);
 

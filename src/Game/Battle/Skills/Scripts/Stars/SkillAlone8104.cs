@@ -2,7 +2,7 @@ namespace Corvane.Battle.Skills;
 
 /// <summary>A ball's first touch of a monster may freeze it. Argument: the chance in percent.</summary>
 [SkillScript(8104, Args = 1)]
-public sealed class SkillAlone8104 : BallHitScript
+public sealed class SkillAlone8104 : FirstTouchScript
 {
     private const int FreezeBuff = 40007;
 
@@ -10,18 +10,8 @@ public sealed class SkillAlone8104 : BallHitScript
 
     protected override void Prepare() => frozen = IntArg(0) / 100f;
 
-    protected override void OnDeInit()
+    protected override void OnFirstTouch(MonsterEntity target)
     {
-        base.OnDeInit();
-        ball.IsFirstCollide = false;
-    }
-
-    protected override void OnHit(MonsterEntity target, in DamageInfo hit)
-    {
-        if (ball.IsFirstCollide)
-            return;
-
-        ball.IsFirstCollide = true;
         var owner = ball.Owner;
         if (ZupMath.Random(0f, 1f) < Freezing.Chance(owner, target, frozen) && !target.IsDead && !target.IfAntiFreeze)
             target.AddBuff(owner, FreezeBuff, 0, BuffSourceModeType.Other);

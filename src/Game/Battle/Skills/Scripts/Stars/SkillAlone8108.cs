@@ -5,48 +5,32 @@ namespace Corvane.Battle.Skills;
 /// percent.
 /// </summary>
 [SkillScript(8108, Args = 3)]
-public sealed class SkillAlone8108 : SkillAloneBase
+public sealed class SkillAlone8108() : ImprintScript<List<SceneObject>>(MonsterImprintType.Bat)
 {
     private const int MarkEffect = 180001, MarkGlowEffect = 180003;
 
     private readonly EventSubscriptions receivers = new();
-    private readonly List<MonsterEntity> monsterList = new(50);
-    private readonly Dictionary<MonsterEntity, List<SceneObject>> effectList = [];
-    private int roundCount, count, currentCount = 2;
     private float addHPPercent;
 
     protected override void OnInit()
     {
-        var hero = player;
-        (roundCount, count, addHPPercent) = (PlainArg(0), PlainArg(1), IntArg(2) / 100f);
-        hero.OnRoundReady += OnRoundReady;
+        base.OnInit();
         receivers.Add(EventType.Battle_KillMonsterCount, OnEvent);
     }
 
     protected override void OnDeInit()
     {
-        player.OnRoundReady -= OnRoundReady;
+        base.OnDeInit();
         receivers.Clear();
     }
 
-    private void OnRoundReady() => currentCount++;
+    protected override void ReadArguments() => (roundCount, count, addHPPercent) = (PlainArg(0), PlainArg(1), IntArg(2) / 100f);
 
-    protected override void OnRoundEnter()
+    protected override void Pick(List<MonsterEntity> all, MonsterEntity drawn)
     {
-        if (currentCount < roundCount)
-            return;
-
-        currentCount = 0;
-        var all = SkillHits.AllMonsters();
-        var candidates = Imprints.Candidates(all, MonsterImprintType.Bat);
-        for (int k = 0; k < count && k < all.Count && k < candidates.Count; k++)
-        {
-            var monster = all[candidates[k]];
-            monsterList.Add(monster);
-            Imprints.Mark(monster, MonsterImprintType.Bat, player);
-            List<SceneObject> marks = [.. new[] { MarkEffect, MarkGlowEffect }.Select(id => Imprints.ShowMark(monster, id)).OfType<SceneObject>()];
-            effectList[monster] = marks;
-        }
+        monsterList.Add(drawn);
+        Imprints.Mark(drawn, Imprint, player);
+        effectList[drawn] = [.. new[] { MarkEffect, MarkGlowEffect }.Select(id => Imprints.ShowMark(drawn, id)).OfType<SceneObject>()];
     }
 
     private void OnEvent(EventDispatcher.Event evt)

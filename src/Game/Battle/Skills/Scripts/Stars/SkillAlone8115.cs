@@ -5,69 +5,38 @@ namespace Corvane.Battle.Skills;
 /// marked monster in the resist phase. Arguments: the turns, the monsters and the damage per line in percent.
 /// </summary>
 [SkillScript(8115, Args = 3)]
-public sealed class SkillAlone8115 : SkillAloneBase
+public sealed class SkillAlone8115() : ImprintScript(MonsterImprintType.Revenge)
 {
     private const int MarkEffect = 180016, CastEffect = 180020, BoltEffect = 180019, BoltSound = 2019;
 
-    private readonly List<MonsterEntity> monsterList = new(50);
-    private readonly Dictionary<MonsterEntity, SceneObject> effectList = [];
-    private int roundCount, count, currentCount = 2;
     private float attackPercent;
     private bool isResist;
 
     protected override void OnInit()
     {
-        var hero = player;
-        (roundCount, count, attackPercent) = (PlainArg(0), PlainArg(1), IntArg(2));
-        hero.OnRoundReady += OnRoundReady;
-        hero.OnResist.Add(PlayerResist);
-        hero.OnHitBy += onHitted;
+        base.OnInit();
+        player.OnResist.Add(PlayerResist);
+        player.OnHitBy += onHitted;
     }
 
     protected override void OnDeInit()
     {
-        player.OnRoundReady -= OnRoundReady;
+        base.OnDeInit();
         player.OnResist.Remove(PlayerResist);
         player.OnHitBy -= onHitted;
     }
 
-    private void OnRoundReady() => currentCount++;
+    protected override void ReadArguments() => (roundCount, count, attackPercent) = (PlainArg(0), PlainArg(1), IntArg(2));
+
+    protected override SceneObject? ShowMark(MonsterEntity monster) => Imprints.ShowMark(monster, MarkEffect, centredRows: false);
 
     private void onHitted(DamageInfo hit) => isResist = true;
 
     protected override void OnRoundEnter()
     {
         isResist = false;
-        monsterList.RemoveAll(monster => monster.monsterImprintType != MonsterImprintType.Revenge);
-        if (currentCount < roundCount)
-            return;
-
-        currentCount = 0;
-        var all = SkillHits.AllMonsters();
-        var candidates = Imprints.Candidates(all, MonsterImprintType.Revenge);
-        for (int k = 0; k < count && k < all.Count && k < candidates.Count; k++)
-        {
-            var monster = all[candidates[k]];
-            monsterList.Add(monster);
-            Imprints.Mark(monster, MonsterImprintType.Revenge, player);
-            if (Imprints.ShowMark(monster, MarkEffect, centredRows: false) is { } mark)
-                effectList[monster] = mark;
-            monster.OnDead += OnDead;
-        }
-    }
-
-    private void OnDead(DamageInfo hit)
-    {
-        if (hit.Target is not MonsterEntity monster)
-            return;
-
-        if (effectList.Remove(monster, out var mark))
-            Imprints.Hide(mark);
-        if (monster.monsterImprintType != MonsterImprintType.Revenge)
-            return;
-
-        monster.OnDead -= OnDead;
-        monsterList.Remove(monster);
+        monsterList.RemoveAll(monster => monster.monsterImprintType != Imprint);
+        base.OnRoundEnter();
     }
 
     private void PlayerResist(Action next) => BattleRoutineUtils.Instance.StartRoutine(BehaviorType.PaladinResistSkill, Attack(next), "8115");

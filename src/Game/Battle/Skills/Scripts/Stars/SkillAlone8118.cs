@@ -5,61 +5,24 @@ namespace Corvane.Battle.Skills;
 /// deal more. Arguments: the turns, the picks and the raise in percent.
 /// </summary>
 [SkillScript(8118, Args = 3)]
-public sealed class SkillAlone8118 : SkillAloneBase
+public sealed class SkillAlone8118() : ImprintScript(MonsterImprintType.Ranger)
 {
-    private readonly List<MonsterEntity> monsterList = new(50);
-    private readonly Dictionary<MonsterEntity, SceneObject> effectList = [];
-    private int roundCount, count, currentCount = 2;
     private float addAttackPercent;
 
     private int MarkEffect => player.PlayerId == 602 ? 180028 : 180021;
 
-    protected override void OnInit()
+    protected override void ReadArguments() => (roundCount, count, addAttackPercent) = (IntArg(0), IntArg(1), IntArg(2) / 100f);
+
+    /// <summary>Marks every unmarked monster of the drawn one's kind.</summary>
+    protected override void Pick(List<MonsterEntity> all, MonsterEntity drawn)
     {
-        var hero = player;
-        (roundCount, count, addAttackPercent) = (IntArg(0), IntArg(1), IntArg(2) / 100f);
-        hero.OnRoundReady += OnRoundReady;
+        int kind = drawn.MonsterConfig.TypeId;
+        foreach (var monster in all.Where(monster => monster.monsterImprintType != Imprint && monster.MonsterConfig.TypeId == kind))
+            Give(monster);
     }
 
-    protected override void OnDeInit() => player.OnRoundReady -= OnRoundReady;
+    protected override void Imprinted(MonsterEntity monster) =>
+        monster.Attribute.Execute(DefaultAttribute.RangerStabImprintAttackPercent, (long)Math.Round(addAttackPercent * 10000, MidpointRounding.ToEven));
 
-    private void OnRoundReady() => currentCount++;
-
-    protected override void OnRoundEnter()
-    {
-        if (currentCount < roundCount)
-            return;
-
-        currentCount = 0;
-        var all = SkillHits.AllMonsters();
-        var candidates = Imprints.Candidates(all, MonsterImprintType.Ranger);
-        for (int k = 0; k < count && k < all.Count && k < candidates.Count; k++)
-        {
-            int kind = all[candidates[k]].MonsterConfig.TypeId;
-            foreach (var monster in all.Where(monster => monster.monsterImprintType != MonsterImprintType.Ranger && monster.MonsterConfig.TypeId == kind))
-            {
-                Imprints.Mark(monster, MonsterImprintType.Ranger, player);
-                monster.Attribute.Execute(DefaultAttribute.RangerStabImprintAttackPercent,
-                    (long)Math.Round(addAttackPercent * 10000, MidpointRounding.ToEven));
-                if (Imprints.ShowMark(monster, MarkEffect) is { } mark)
-                    effectList[monster] = mark;
-                monster.OnDead += OnDead;
-                monsterList.Add(monster);
-            }
-        }
-    }
-
-    private void OnDead(DamageInfo hit)
-    {
-        if (hit.Target is not MonsterEntity monster)
-            return;
-
-        if (effectList.Remove(monster, out var mark))
-            Imprints.Hide(mark);
-        if (monster.monsterImprintType != MonsterImprintType.Ranger)
-            return;
-
-        monster.OnDead -= OnDead;
-        monsterList.Remove(monster);
-    }
+    protected override SceneObject? ShowMark(MonsterEntity monster) => Imprints.ShowMark(monster, MarkEffect);
 }

@@ -1,0 +1,71 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Corvane.Engine;
+
+/// <summary>
+/// Compiles whole namespaces on a thread of its own, so that the first call of a method, the first time a screen opens or a
+/// monster is born, does not wait for the compiler in the middle of a frame. No static constructor runs ahead of its time.
+/// Generic methods and the methods of generic types are left to their first call, which alone knows their arguments.
+/// </summary>
+public static class Precompiler
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+        | BindingFlags.Public | BindingFlags.NonPublic;
+
+    // What one process has compiled stays compiled through any reset of the game.
+    private static readonly Lock Gate = new();
+    private static readonly HashSet<(Assembly, string)> Asked = [];
+
+    /// <summary>
+    /// Starts compiling, one after another, the methods of the types of <paramref name="assembly"/> in each namespace (and those
+    /// within it) that has not been asked for before; the task ends when these are compiled.
+    /// </summary>
+    public static Task Compile(Assembly assembly, params string[] namespaces)
+    {
+        string[] fresh;
+        lock (Gate)
+            fresh = [.. namespaces.Where(space => Asked.Add((assembly, space)))];
+        return fresh.Length == 0 ? Task.CompletedTask : Task.Factory.StartNew(() => Array.ForEach(fresh, space => CompileAll(assembly, space)),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>The methods that <see cref="Compile"/> prepares in a namespace.</summary>
+    public static IEnumerable<MethodBase> MethodsOf(Assembly assembly, string space) =>
+        Types(assembly).Where(type => type.Namespace is { } name && (name == space || name.StartsWith(space + '.', StringComparison.Ordinal)))
+            .Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters
+                && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0
+                && (method.Attributes & MethodAttributes.PinvokeImpl) == 0);
+
+    private static void CompileAll(Assembly assembly, string space)
+    {
+        // Below the frames of the game, which it must not slow.
+        Thread.CurrentThread.Priority = ThreadPriority.Lowest;
+        foreach (var method in MethodsOf(assembly, space))
+        {
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception error) when (error is TypeLoadException or BadImageFormatException or IOException
+                or MissingMemberException or InvalidProgramException or NotSupportedException)
+            {
+                // Such a method fails the same way at its first call, where the fault is reported with its caller.
+            }
+        }
+    }
+
+    private static Type[] Types(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partly)
+        {
+            return [.. partly.Types.OfType<Type>()];
+        }
+    }
+}

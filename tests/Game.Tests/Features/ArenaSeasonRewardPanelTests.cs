@@ -1,0 +1,24 @@
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>The new season's greeting: it stays until the badge stands, and the last season's rank then appears below the new one.</summary>
+public sealed class ArenaSeasonRewardPanelTests : GameTest
+{
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)] // without an old rank the new one stands alone
+    public void TheOldRankAppearsOnceTheBadgeStandsAndTheNewOneStaysPut(int oldRank, bool showsOld)
+    {
+        Game.StartModules();
+        Game.Open(WindowID.ArenaSeasonRewardPanel, new NewSeasonPanelData { newRank = 1, newRankID = 111, oldRank = oldRank });
+        Game.Step(1);
+        var panel = Scene.Find<ArenaSeasonRewardPanelCtrl>()!;
+        var placed = panel.ContentNew.Position;
+        Assert.False(panel.CloseCtrl.Owner.ActiveSelf);
+        Assert.False(panel.ContentOld.ActiveInTree && panel.OldGroup.Alpha > 0);
+
+        Game.Run(1);
+        Assert.True(panel.CloseCtrl.Owner.ActiveSelf);
+        Assert.Equal(showsOld, panel.ContentOld.ActiveInTree && panel.OldGroup.Alpha > 0);
+        Assert.Equal(placed, panel.ContentNew.Position);
+    }
+}
