@@ -29,7 +29,8 @@ public static class ScriptSteps
             {
                 if (!game.IsShown(window))
                     return true;
-                if (game.PointOfObject($"{window}/CloseMask") is { } close)
+                // A window without a mask to tap, such as the reward pop-up, closes at its hint.
+                if ((game.PointOfObject($"{window}/CloseMask") ?? game.TapPointOf("Tap to close")) is { } close)
                     game.TapAt(close);
                 return false;
             }, seconds, $"{window} to close");
