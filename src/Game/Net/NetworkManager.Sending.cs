@@ -24,9 +24,12 @@ public static partial class NetworkManager
         /// <summary>The error result leaves out an answer of another type.</summary>
         DropsForeign = 16,
 
-        /// <summary>Words its log line as the end-of-battle reports do.</summary>
+        /// <summary>A battle's end report: its log line is worded as theirs are, and its answer is told to <see cref="EndAnswered"/>.</summary>
         EndReport = 32,
     }
+
+    /// <summary>Hears the answer to every battle's end report, by its log name: null when the server took it, else its refusal.</summary>
+    public static event Action<string, TQErrorMsg?>? EndAnswered;
 
     private static void Send<T>(
         IGameRequest<T> request, Action<T>? onSuccess, Action<TQErrorMsg>? onError, Style style = Style.Usual,
@@ -41,6 +44,8 @@ public static partial class NetworkManager
             var expected = answer as T;
             if (expected is { Code: 0 })
             {
+                if (style.HasFlag(Style.EndReport))
+                    EndAnswered?.Invoke(logName, null);
                 onSuccess?.Invoke(expected);
                 return;
             }
@@ -49,6 +54,8 @@ public static partial class NetworkManager
             if (style.HasFlag(Style.AlwaysLogged) || (expected != null && !style.HasFlag(Style.Unlogged)))
                 GLog.LogError(logName + (style.HasFlag(Style.EndReport) ? " == Error Code {0}" : " == Error:{0}"), code);
             var error = ErrorMsgExt.GetErrorMsg(style.HasFlag(Style.DropsForeign) ? expected : answer, code);
+            if (style.HasFlag(Style.EndReport))
+                EndAnswered?.Invoke(logName, error);
             onError?.Invoke(error);
         }
     }

@@ -110,4 +110,32 @@ public sealed class DungeonListTests : GameTest
         EventManager.Push(EventType.DailyDataRefreshed);
         Assert.Equal((1, "Free plays: 0"), (pages, tile.RemainCountTitle.Text));
     }
+
+    // (the server's season) -> the season whose title the tile shows, and the background of the six that repeat.
+    [Theory]
+    [InlineData(1u, 1u, "DailyActive_Explore")]
+    [InlineData(12u, 12u, "DailyActive_Explore6")]
+    [InlineData(13u, 1u, "DailyActive_Explore")]
+    [InlineData(16u, 4u, "DailyActive_Explore4")]
+    public void The_exploration_tile_follows_its_season_round_the_twelve(uint season, uint shown, string background)
+    {
+        Game.StartModules();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        ExploreManager.Instance.UpdateByServerData(new ExploreDto
+        {
+            ConfigDto = new ExploreConfigDto
+            {
+                SeasonId = season, StartTime = (ulong)(now - 86400), EndTime = (ulong)(now + 86400), Scene1 = 1001, Scene2 = 1002, Scene3 = 1003,
+                SceneUnlockTime1 = (ulong)(now - 86400), SceneUnlockTime2 = (ulong)(now + 3600), SceneUnlockTime3 = (ulong)(now + 7200),
+                OpenScenes = { 1001 },
+            },
+        });
+        var tile = new ExploreActiveStageCtrl();
+        Game.Show(tile.Compose);
+        tile.Init();
+
+        Assert.Equal(shown, tile.seasonId);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID($"Explore_Title{shown}"), tile.TitleText.Text);
+        Assert.Same(SpriteManager.GetDailyActiveUI(background), tile.Picture.Sprite);
+    }
 }

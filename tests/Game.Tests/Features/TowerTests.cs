@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests.Features;
 
 /// <summary>The tower manager's copy of the tower: the box log, the floors, the challenge prices and the loadout rules.</summary>
@@ -114,6 +116,134 @@ public sealed class TowerTests : GameTest
         // The cards are cream inside: their words are brown, without an outline.
         Assert.All(panel.ItemList_Select, offer => Assert.Null(offer.Item_Card.Text_Desc.Style.Outline));
         Assert.Empty(ScreenReport.ClippedLabels());
+    }
+
+    [Fact]
+    public void ABattlesAnswerReportsOnlyTheCardsThatRaiseWhatIsOwned()
+    {
+        TGAnalytics.CreateInstance();
+        Tower.SkillDto = new TowerSkillDto { SkillIds = { Edge2 } };
+        Tower.UpdateBattleEndInfo(new TowerBaseInfoDto { NowLayer = 6, BoxLog = "0" },
+            new TowerSkillDto { SkillIds = { Edge2 }, NotSelectSkillIds = { Edge1, Edge3, Heart1 } }, []);
+
+        var got = ReportedEvents().Where(line => $"{line["name"]}" == "get").Select(line => line["properties"]!);
+        Assert.Equal($"eTowerChallengeEnd {Edge3},1|{Heart1},1", $"{Assert.Single(got)["source"]} {got.Single()["tower_card_id"]}");
+    }
+
+    [Fact]
+    public void ASweepsResultReportsTheEndOfTheClimbAndTheCoinsItBrought()
+    {
+        TGAnalytics.CreateInstance();
+        Game.Open(WindowID.TowerGameOverPanel, new TowerSweepTransfer { SweepLayer = 12, DeltaTowerCoins = 30, RewardList = [new(Const.Goods.CoinId, 100)] });
+        Game.Step(3);
+
+        var events = ReportedEvents();
+        var end = Assert.Single(events, line => $"{line["name"]}" == "game_end")["properties"]!;
+        var got = Assert.Single(events, line => $"{line["name"]}" == "get")["properties"]!;
+        Assert.Equal("eTowerSweep Success 100", $"{end["source"]} {end["result"]} {end["coin_get"]}");
+        Assert.Equal("eTowerChallengeSweep 30 100", $"{got["source"]} {got["tower_coin_count"]} {got["coin_count"]}");
+    }
+
+    [Fact]
+    public void ARefusedPurchaseInTheShopReportsThatNothingWasSpentOrGained()
+    {
+        Game.Start();
+        Game.SignIn();
+        Game.ExpectError("RequestTowerShopBuy == Error");
+        Game.ExpectError("SendCode:[12513]");
+        Game.ExpectError("buying in the shop failed");
+        bool? bought = null;
+        Tower.SendShopBuy(1, (done, _) => bought = done);
+        Game.Until(() => bought != null);
+
+        var failed = ReportedEvents().Where(line => $"{line["properties"]?["source"]}" == "eTowerShop").Select(line => line["properties"]!).ToList();
+        Assert.False(bought);
+        Assert.Equal(["FAIL 0", "FAIL "], failed.Select(line => $"{line["result"]} {line["tower_coin_count"]}"));
+        Assert.All(failed, line => Assert.NotEqual("", $"{line["error_code_str"]}"));
+    }
+
+    [Fact]
+    public void ARefusedChallengeAndBoxReportTheirFailuresWithTheFloor()
+    {
+        Game.Start();
+        Game.SignIn();
+        Game.ExpectError("== Error");
+        Game.ExpectError("SendCode:[12503]");
+        Game.ExpectError("SendCode:[12519]");
+        bool refused = false;
+        Tower.SendTowerChallenge(0);
+        Tower.RewardBoxSendServer(3, null, () => refused = true);
+        Game.Until(() => refused);
+        Game.Run(1);
+
+        var events = ReportedEvents().Select(line => line["properties"]!).ToList();
+        var cost = Assert.Single(events, line => $"{line["source"]}" == "eTowerChallengeEnter");
+        var box = Assert.Single(events, line => $"{line["source"]}" == "eTowerAwaardBox");
+        Assert.Equal("FAIL 0 FAIL 3", $"{cost["result"]} {cost["tower_times_count"]} {box["result"]} {box["chapter"]}");
+        Assert.All([cost, box], line => Assert.NotEqual("", $"{line["error_code_str"]}"));
+    }
+
+    [Fact]
+    public void ATapOnTheGoodsOfASoldOutOrLockedItemSaysWhyItCannotBeBought()
+    {
+        Tower.SetTowerManagerDataByServer(new TowerInfoDto
+        {
+            IsOpen = true,
+            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 1, MaxLayer = 5, BoxLog = "0" },
+            TowerShopDto = new TowerShopDto
+            {
+                ShopItems =
+                {
+                    Item(1, cnt: 2, bought: 0, layer: 1), Item(2, cnt: 1, bought: 1, layer: 1), Item(3, cnt: 1, bought: 0, layer: 9),
+                },
+            },
+        });
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetString(0) ?? ""));
+        Game.Open(WindowID.TowerShopPanel);
+        Game.Step(3);
+
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerShopPanel, out TowerUIShopCtrl? shop));
+        foreach (var item in shop!.Trans_GoodsParent.Children.Select(child => child.Get<TowerUIShopItem>()!))
+            item.Item_Reward.ClickButton.onClick!();
+        Assert.Equal(["Sold out", "Reach floor 9 to unlock"], said);
+
+        static TowerShopItemDto Item(uint id, uint cnt, uint bought, uint layer) => new()
+        {
+            ConfigId = id,
+            Cnt = cnt,
+            BuyCnt = bought,
+            ConditionLayer = layer,
+            Order = id,
+            Price = 10,
+            RewardDto = new() { ConfigId = Const.Goods.CoinId, Count = 100 },
+        };
+    }
+
+    [Fact]
+    public void AFloorsRulesStandInItsRoomAndATapTellsWhatTheyDo()
+    {
+        Tower.SetTowerManagerDataByServer(new TowerInfoDto
+        {
+            IsOpen = true,
+            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 10, MaxLayer = 10, BoxLog = "1022", RefresTimestamp = ulong.MaxValue },
+            TowerLayers = { new TowerLayerDto { Layer = 10, BossIds = { 100001, 100002 } } },
+        });
+        Game.Open(WindowID.TowerMapPanel);
+        Game.Step(3);
+
+        var room = Scene.FindAll<TowerRoomItemUICtrl>().Single(room => room.currentTowerLayer == 10);
+        var rule = Assert.Single(room.modifierRow.Children);
+        Assert.False(Game.Shows("Fierce foes"));
+        rule.Get<ButtonCtrl>()!.onClick!();
+        Game.Step(2);
+        Assert.True(Game.Shows("Fierce foes") && Game.Shows("Monsters hit 20% harder."));
+    }
+
+    private List<JsonNode> ReportedEvents()
+    {
+        Game.Quit();
+        return [.. File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)];
     }
 
     private static TowerLayerDto Floor(int floor) => new() { Layer = (uint)floor, BossIds = { (uint)floor, (uint)floor + 1000 } };

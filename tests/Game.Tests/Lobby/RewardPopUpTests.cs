@@ -46,6 +46,16 @@ public sealed class RewardPopUpTests : GameTest
         Assert.False(Game.IsShown(WindowID.CommonRewardUIPanel));
     }
 
+    /// <summary>A journey that may or may not meet a reward on its way taps it away once it says so, as it has no dimmed surround.</summary>
+    [Fact]
+    public void A_journey_dismissing_a_reward_taps_it_away()
+    {
+        Game.Show(() => UI.Label(Theme.Label, "Taken"));
+        ZupGame.UI.ShowReward([new DropItemData(Gold, 5)], onClose: () => heard.Add("closed"));
+        new Script("test.play", ["dismissing CommonRewardUIPanel \"Taken\" 5"]).Play(Game);
+        Assert.Equal(["closed"], heard);
+    }
+
     [Fact]
     public void A_reused_square_drops_the_marks_of_its_last_item()
     {

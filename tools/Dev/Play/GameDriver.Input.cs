@@ -106,6 +106,10 @@ public sealed partial class GameDriver
     internal Vector2? PointOfObject(string name) => FirstPoint(
         Scene.Roots.SelectMany(root => root.Subtree()).Where(item => item.ActiveInTree && IsNamed(item, name)).Select(ScreenReport.TapPoint));
 
+    /// <summary>Where a tap closes the window that a tap anywhere closes, once its hint shows; none while it deals its contents.</summary>
+    internal Vector2? PointOfTapToClose(WindowID window) => FirstPoint(ObjectsNamed(window.ToString())
+        .Select(item => item.GetInChildren<TapToCloseCtrl>() is { child.ActiveInTree: true } hint ? ScreenReport.TapPoint(hint.Button_Close.Owner) : null));
+
     private static Vector2? FirstPoint(IEnumerable<Vector2?> points) => points.FirstOrDefault(point => point is not null);
 
     /// <summary>The shown objects of that name, or ending in that path.</summary>

@@ -8,7 +8,8 @@ public static class ScriptSteps
 
     /// <summary>
     /// "dismissing EquipDisplayPanel "Tap to close"": waits for the text, tapping away the window each time it shows, as the display
-    /// of a rare drawn piece does only when the account's stream brings one.
+    /// of a rare drawn piece does only when the account's stream brings one. A window is tapped away at its dimmed surround or,
+    /// where a tap anywhere closes it, once it says so.
     /// </summary>
     [ScriptStep("dismissing")]
     private static void Dismissing(GameDriver game, WindowID window, string text, float seconds = GameDriver.Patience)
@@ -29,8 +30,7 @@ public static class ScriptSteps
             {
                 if (!game.IsShown(window))
                     return true;
-                // A window without a mask to tap, such as the reward pop-up, closes at its hint.
-                if ((game.PointOfObject($"{window}/CloseMask") ?? game.TapPointOf("Tap to close")) is { } close)
+                if ((game.PointOfObject($"{window}/CloseMask") ?? game.PointOfTapToClose(window)) is { } close)
                     game.TapAt(close);
                 return false;
             }, seconds, $"{window} to close");

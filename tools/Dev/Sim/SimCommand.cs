@@ -27,7 +27,10 @@ public static class SimCommand
     /// <param name="Line">The line of the chapter that the run reached.</param>
     /// <param name="Offers">In a duel, the skills picked in the skill offer, by either side.</param>
     /// <param name="Releases">In a duel, the active skills released, by either side.</param>
-    public sealed record Outcome(bool Won, int Turns, int Line, float Seconds, int Stalls, int Errors, long Damage = 0, int Offers = 0, int Releases = 0);
+    /// <param name="Refused">1 when the server refused the run's end that the game reported.</param>
+    /// <param name="Unplayed">Why the lobby offers the run no start on this account; null for a run that was played.</param>
+    public sealed record Outcome(bool Won, int Turns, int Line, float Seconds, int Stalls, int Errors, long Damage = 0, int Offers = 0, int Releases = 0,
+        int Refused = 0, string? Unplayed = null);
 
     /// <summary>What a run plays: a chapter, and for a side mode its record. A row without a chapter says why it has no runs.</summary>
     private sealed record Row(string Name, int Chapter, Func<object?[]> Record, string? Unplayable = null, bool Duel = false);
@@ -51,7 +54,13 @@ public static class SimCommand
             if (folder is not null)
                 Folders.Copy(account!, folder);
             using var game = new GameDriver(new LaunchOptions { Seed = seed, DataPath = folder });
-            return Play(game, signIn: folder is not null, chapter, seed, boost, complain, record);
+            if (folder is not null)
+            {
+                game.Start();
+                game.SignIn();
+            }
+
+            return Play(game, chapter, seed, boost, complain, record);
         }
         finally
         {
@@ -60,28 +69,30 @@ public static class SimCommand
         }
     }
 
-    private static Outcome Play(GameDriver game, bool signIn, int chapter, int seed, int boost, Action<string> complain, object?[] record)
+    /// <summary>
+    /// Plays a run in a game that is signed in, which starts and ends it through the server as the lobby and the settlement do,
+    /// or in one that has not started, which plays it alone.
+    /// </summary>
+    public static Outcome Play(GameDriver game, int chapter, int seed, int boost, Action<string> complain, params object?[] record)
     {
-        CharacterSkinInfoSet? heroes = null;
-        if (signIn)
-        {
-            // The account's heroes, gear and pets reach the battle as the lobby passes them.
-            game.Start();
-            game.SignIn();
-            heroes = CharacterManager.Instance.GetCharacterSkinInfoSet();
-        }
-        else
-        {
+        // The account's heroes, gear and pets reach the battle as the lobby passes them.
+        bool signIn = game.IsShown(WindowID.MainUIPanel);
+        var heroes = signIn ? CharacterManager.Instance.GetCharacterSkinInfoSet() : null;
+        if (!signIn)
             game.StartModules();
-        }
 
         Boost(boost);
         EnsureMainCamera();
         ZupGame.User.SetSystemUnlockMask(-1);
-        GameUtils.Battle.StartGame(chapter, heroes, false, record);
+        List<string> problems = [];
+        string? unplayed = null;
+        using var run = signIn ? ServerRun.Begin(game, chapter, heroes!, record, problems, out unplayed) : null;
+        if (signIn && run is null)
+            return Complain(null, 0, 0, 0) with { Unplayed = unplayed };
+        if (!signIn)
+            GameUtils.Battle.StartGame(chapter, heroes, false, record);
 
         var bot = new Bot(game, seed);
-        List<string> problems = [];
         try
         {
             bot.Play(MostTurns(GameUtils.Battle.StartData.Mode));
@@ -94,12 +105,24 @@ public static class SimCommand
             problems.Add($"timeout: {stuck.Message}");
         }
 
-        problems.AddRange(game.TakeUnexpected());
-        problems.ForEach(problem => complain($"chapter {chapter}, seed {seed}: {problem}"));
-        int stalls = problems.Count(problem => problem.StartsWith("timeout"));
+        // What the battle reached is read before the settlement, which may leave it.
         var board = ZupGame.BattleLogic;
-        int line = GameOverUIPanelCtrl.LayerReached(board, board.mMode.ChapterId, Bot.HasWon);
-        return new Outcome(Bot.HasWon, bot.Turns, line, Time.UnscaledNow, stalls, problems.Count - stalls, DropLogicManager.Instance.GetTotalHurt());
+        bool won = Bot.HasWon;
+        int line = GameOverUIPanelCtrl.LayerReached(board, board.mMode.ChapterId, won);
+        long damage = DropLogicManager.Instance.GetTotalHurt();
+        if (run is not null && bot.IsOver)
+            run.Settle();
+        return Complain(run, bot.Turns, line, damage) with { Won = won };
+
+        // The refusal is counted apart from the errors, and the game's own log line of it is not an error twice.
+        Outcome Complain(ServerRun? ended, int turns, int reached, long dealt)
+        {
+            problems.AddRange(game.TakeUnexpected().Where(problem => ended?.LogsRefusal(problem) != true));
+            problems.AddRange(ended?.Problems ?? []);
+            problems.ForEach(problem => complain($"chapter {chapter}, seed {seed}: {problem}"));
+            int stalls = problems.Count(problem => problem.StartsWith("timeout")), refusals = ended?.Refused == true ? 1 : 0;
+            return new Outcome(false, turns, reached, Time.UnscaledNow, stalls, problems.Count - stalls - refusals, dealt, Refused: refusals);
+        }
     }
 
     /// <summary>
@@ -397,7 +420,7 @@ public static class SimCommand
     private static int Run(List<Row> rows, int runs, int seed, int boost, string? account)
     {
         List<Outcome> all = [];
-        Console.WriteLine("row         won  turns   line  minutes  stalls  errors       damage");
+        Console.WriteLine("row         won  turns   line  minutes  stalls  errors  refused       damage");
         foreach (var row in rows)
         {
             if (row.Unplayable is { } why)
@@ -409,17 +432,24 @@ public static class SimCommand
             Outcome[] outcomes = [.. Enumerable.Range(seed, runs).Select(each => row.Duel
                 ? PlayDuel(each, Console.Error.WriteLine)
                 : Play(row.Chapter, each, boost, Console.Error.WriteLine, account, row.Record()))];
+            if (outcomes.All(run => run.Unplayed is not null && run.Errors == 0))
+            {
+                Console.WriteLine($"{row.Name,-9}  {outcomes[0].Unplayed}");
+                continue;
+            }
+
             Console.WriteLine($"{row.Name,-9} {outcomes.Average(run => run.Won ? 100 : 0),4:0}% {outcomes.Average(run => run.Turns),6:0.0} "
                 + $"{outcomes.Average(run => run.Line),6:0.0} {outcomes.Average(run => run.Seconds) / 60,8:0.0} "
-                + $"{outcomes.Sum(run => run.Stalls),7} {outcomes.Sum(run => run.Errors),7} {outcomes.Average(run => (double)run.Damage),12:0}");
+                + $"{outcomes.Sum(run => run.Stalls),7} {outcomes.Sum(run => run.Errors),7} {outcomes.Sum(run => run.Refused),8} "
+                + $"{outcomes.Average(run => (double)run.Damage),12:0}");
             all.AddRange(outcomes);
         }
 
         if (account is not null)
             Directory.Delete(account, recursive: true);
-        var (stalls, errors) = (all.Sum(run => run.Stalls), all.Sum(run => run.Errors));
-        Console.WriteLine($"{all.Count} runs, {all.Count(run => run.Won)} won, {stalls} stalls, {errors} errors");
-        return stalls + errors == 0 ? 0 : 1;
+        var (stalls, errors, refused) = (all.Sum(run => run.Stalls), all.Sum(run => run.Errors), all.Sum(run => run.Refused));
+        Console.WriteLine($"{all.Count} runs, {all.Count(run => run.Won)} won, {stalls} stalls, {errors} errors, {refused} refused ends");
+        return stalls + errors + refused == 0 ? 0 : 1;
     }
 
     /// <summary>Scales the skill rows that hold the heroes' base values, which are written "Attack + 100".</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Corvane.Analytics.SdkManager.ModifyGoodSource;
 
 namespace Corvane.Features.SideModes;
 
@@ -40,22 +41,34 @@ public sealed partial class TowerManager
         return _shopItemDtos;
     }
 
-    public void SendShopRefresh(string uuid, Action<bool>? callback) =>
+    public void SendShopRefresh(string uuid, Action<bool>? callback)
+    {
+        long diamonds = ZupGame.User.user.Diamond;
         NetworkManager.TowerShopRefreshRequest(uuid, answer =>
         {
             ShopDto = answer.TowerShopDto;
+            SdkManager.SendCostGoods(eTowerShopRefresh, SdkManager.CommonResult.eSuccess,
+                [new DropItemData(Const.Goods.DiamondId, (int)(diamonds - ZupGame.User.user.Diamond))]);
             callback?.Invoke(true);
             EventManager.Push(EventType.TowerCurrencyRefresh);
         }, error =>
         {
             GLog.LogError("TowerManager == the shop refresh failed: {0}", error.Code);
+            SdkManager.SendCostGoods(eTowerShopRefresh, SdkManager.CommonResult.eFail, null, $"{error.Code}");
             callback?.Invoke(false);
         });
+    }
 
-    public void SendShopBuy(uint configId, Action<bool, CommonData?>? callback) =>
+    public void SendShopBuy(uint configId, Action<bool, CommonData?>? callback)
+    {
+        int coins = TowerCoins;
         NetworkManager.TowerShopBuyRequest(configId, answer =>
         {
             ShopDto = answer.TowerShopDto;
+            SdkManager.SendCostTowerCoin(eTowerShop, SdkManager.CommonResult.eSuccess, coins - TowerCoins);
+            var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward ?? []);
+            SdkManager.SendGetGoods(eTowerShop, SdkManager.CommonResult.eSuccess, rewards);
+            SdkManager.TrackAdjust_GainEquipAndPet(rewards);
             TakeEquipment(answer.CommonData);
             if (answer.CommonData?.UpdateTowerSkills is { IsChange: true } cards)
                 SkillIds = [.. cards.SkillIds.Select(id => (int)id)];
@@ -64,8 +77,11 @@ public sealed partial class TowerManager
         }, error =>
         {
             GLog.LogError("TowerManager == buying in the shop failed: {0}", error.Code);
+            SdkManager.SendCostTowerCoin(eTowerShop, SdkManager.CommonResult.eFail, 0, $"{error.Code}");
+            SdkManager.SendGetGoods(eTowerShop, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
             callback?.Invoke(false, null);
         });
+    }
 
     /// <summary>The dot comes back with each new period.</summary>
     public void SetShopDotRefreshTime()

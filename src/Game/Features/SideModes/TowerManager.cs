@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using static Corvane.Analytics.SdkManager.ModifyGoodSource;
 
 namespace Corvane.Features.SideModes;
 
@@ -156,17 +157,21 @@ public sealed partial class TowerManager : Singleton<TowerManager>
             var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward ?? []);
             TakeEquipment(answer.CommonData);
             ZupGame.UI.ShowRewardByTower(rewards, CommonRewardUICtrl.RewardTitleType.eTower, action, (int)layer);
-        }, layer, null, error);
+            SdkManager.SendGetGoods(eTowerAwaardBox, SdkManager.CommonResult.eSuccess, rewards, towerLayer: (int)layer);
+            SdkManager.TrackAdjust_GainEquipAndPet(rewards);
+        }, layer, failure => SdkManager.SendGetGoods(eTowerAwaardBox, SdkManager.CommonResult.eFail, null, error: $"{failure.Code}", towerLayer: (int)layer), error);
 
     public void SendTowerChallenge(uint index)
     {
+        int before = towerFreeCount;
         NetworkManager.TowerBattleStartRequest(answer =>
         {
             SetTowerManagerDataByServer(answer.TowerBaseInfo);
             var record = TowerChallengeData.ToChallengeData(answer, TowerWeek);
             record.SelectBossId = (int)index;
             EventManager.Push(EventType.TowerBattleStart, record);
-        }, index, null);
+            SdkManager.SendCostTowerTimes(eTowerChallengeEnter, SdkManager.CommonResult.eSuccess, before - towerFreeCount);
+        }, index, failure => SdkManager.SendCostTowerTimes(eTowerChallengeEnter, SdkManager.CommonResult.eFail, 0, $"{failure.Code}"));
     }
 
     public void SendTowerGiveUP()
@@ -185,6 +190,13 @@ public sealed partial class TowerManager : Singleton<TowerManager>
     public void UpdateBattleEndInfo(TowerBaseInfoDto? info, TowerSkillDto? cards, IEnumerable<TowerLayerDto>? layers)
     {
         SetTowerManagerDataByServer(info);
+        List<DropItemData> offered = [.. (cards?.NotSelectSkillIds ?? []).Select(id => (int)id).Where(id => !HaveSkill(id, SkillIds))
+            .Select(id => new DropItemData(id, 1))];
+        if (offered.Count > 0)
+        {
+            SdkManager.SendGetGoods(eTowerChallengeEnd, SdkManager.CommonResult.eSuccess, offered);
+            SdkManager.TrackAdjust_GainEquipAndPet(offered);
+        }
         if (cards is not null)
             SkillDto = cards;
         SetTowerMapLayerDataDicByServer(layers);

@@ -149,6 +149,16 @@ public sealed class SideModeGeneratorTests : GameTest
         Assert.True(god.TryGetMaxLayer(out int max) && max == 20);
     }
 
+    [Fact]
+    public void TheCoinRecordsAreSavedMemberByMemberInTheirOwnOrder()
+    {
+        Assert.Equal("{\"Id\":7,\"MapId\":101,\"ChapterId\":1003,\"LevelId\":4001001}",
+            CoinChallengeDataExt.ToJson(new CoinChallengeData { Id = 7, MapId = 101, ChapterId = 1003, LevelId = 4001001 }));
+        Assert.Equal("{\"Id\":7,\"MapId\":101,\"LevelId\":4001001,\"DifficultyIndex\":20,\"Difficulty\":2}",
+            CoinChallengeDataExtCN.ToJson(new CoinChallengeDataCN { Id = 7, MapId = 101, LevelId = 4001001, DifficultyIndex = 20, Difficulty = 2 }));
+        Assert.Equal(("", ""), (CoinChallengeDataExt.ToJson(null), CoinChallengeDataExtCN.ToJson(null)));
+    }
+
     private static IChapterLayerManager Start(GameMode mode, ICommonChallengeData? record, int? chapter = null)
     {
         ZupMath.SwitchRandomMode(RandomMode.Engine, 7);

@@ -1,10 +1,15 @@
+using System.Text.Json.Serialization;
+
 namespace Corvane.Battle.Core;
 
 /// <summary>What most challenge records share: an id, a map, and the checks of their values.</summary>
 public abstract class ChallengeData : ICommonChallengeData
 {
+    // A saved record starts with these two, ahead of the members of its own kind.
+    [JsonPropertyOrder(-2)]
     public int Id { get; set; }
 
+    [JsonPropertyOrder(-1)]
     public int MapId { get; set; }
 
     public int GetId() => Id;

@@ -19,12 +19,12 @@ public static class ThemedGiftShop
 
     /// <summary>Buys a pack; its panel's refresh and reward display follow a success.</summary>
     public static void Buy(int shopId, string extra, IapSource iapSource, ModifyGoodSource goodSource, bool attributed,
-        Action<PurchaseResponse, List<DropItemData>> onBought)
+        Action<PurchaseResponse, List<DropItemData>> onBought, string report = "")
     {
         if (OfferShop.Row(shopId) is not { } row)
             return;
         string product = row.IapId;
-        SendIap(product, row.Price, row.PriceUS, null, iapSource, IapStep.eClick, CommonResult.eSuccess);
+        SendIap(product, row.Price, row.PriceUS, null, iapSource, IapStep.eClick, CommonResult.eSuccess, report);
         PurchaseManager.Instance.OnPurchaseClicked(product, extra, (success, response) =>
         {
             var rewards = success ? OfferShop.Rewards(response?.CommonData) : [];
@@ -41,7 +41,7 @@ public static class ThemedGiftShop
             else
                 SendGetGoods(goodSource, CommonResult.eFail, null, error: error);
             SendIap(product, row.Price, row.PriceUS, rewards, iapSource, IapStep.eFinishServer,
-                success ? CommonResult.eSuccess : CommonResult.eFail, error: error);
+                success ? CommonResult.eSuccess : CommonResult.eFail, report, error);
         });
     }
 

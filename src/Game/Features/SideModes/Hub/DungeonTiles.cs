@@ -1,17 +1,12 @@
 namespace Corvane.Features.SideModes;
 
-/// <summary>What the dungeon tiles show as rewards.</summary>
-internal static class DungeonRewards
-{
-    public static readonly int[] Gold = [Const.Goods.CoinId, Const.Goods.ExpId];
-    public static readonly int[] Scroll = [Const.EquipScroll.EquipScrollStart, Const.Goods.ExpId];
-    public static readonly int[] ScrollCN = [Const.EquipScroll.EquipScrollStart, Const.PetFood.PetFoodStart, Const.Goods.ExpId];
-    public static readonly int[] Jewelry = [Const.Jewelry.DefaultJewelry, Const.Goods.CoinId, Const.Goods.ExpId];
-}
-
 /// <summary>A daily dungeon with difficulties; its button opens the dungeon's list of them.</summary>
 public sealed class DailyActiveStageCtrl : ActiveStageOneBase
 {
+    private static readonly int[] _goldRewardList = [Const.Goods.CoinId, Const.Goods.ExpId];
+    private static readonly int[] _scrollRewardList = [Const.EquipScroll.EquipScrollStart, Const.PetFood.PetFoodStart, Const.Goods.ExpId];
+    private static readonly int[] _jewelryRewardList = [Const.Jewelry.DefaultJewelry, Const.Goods.CoinId, Const.Goods.ExpId];
+
     public SceneObject? UnlockMaskObj;
     public ZupText? UnlockMaskText;
     public TimeCountDownCtrl OpenTimeCtrl = null!;
@@ -46,9 +41,9 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
         RedCtrl?.SetType(Warning);
         RefreshRewardItem(ActiveType switch
         {
-            DailyActiveType.GoldStage => DungeonRewards.Gold,
-            DailyActiveType.ScrollStage => DungeonRewards.ScrollCN,
-            _ => DungeonRewards.Jewelry,
+            DailyActiveType.GoldStage => _goldRewardList,
+            DailyActiveType.ScrollStage => _scrollRewardList,
+            _ => _jewelryRewardList,
         });
         RedCtrl?.Value = DailyActiveManagerCN.Instance.IfActiveCanPlayBuyType((int)ActiveType) ? 1 : 0;
         int dungeon = (int)ActiveType;
@@ -168,6 +163,9 @@ public sealed class DailyActiveStageCtrl : ActiveStageOneBase
 /// <summary>A daily dungeon without difficulties, whose button starts its run.</summary>
 public sealed class ActiveStageOneCtrl : ActiveStageOneBase
 {
+    private static readonly int[] _goldRewardList = [Const.Goods.CoinId, Const.Goods.ExpId];
+    private static readonly int[] _scrollRewardList = [Const.EquipScroll.EquipScrollStart, Const.Goods.ExpId];
+
     public TimeCountDownCtrl OpenTimeCtrl = null!;
     public ZupText RemainCountTitle = null!, PlayCostGems = null!, PlayCostPowers = null!, OpenTimeTitle = null!;
     public SceneObject CostGem = null!;
@@ -187,7 +185,7 @@ public sealed class ActiveStageOneCtrl : ActiveStageOneBase
             return;
 
         RedCtrl?.SetType(Warning);
-        RefreshRewardItem(record.DailyConfigID == Const.DailyStageID.GoldStage ? DungeonRewards.Gold : DungeonRewards.Scroll);
+        RefreshRewardItem(record.DailyConfigID == Const.DailyStageID.GoldStage ? _goldRewardList : _scrollRewardList);
         RedCtrl?.Value = DailyActiveManager.Instance.IfActiveCanPlayBuyType(record.DailyConfigID) ? 1 : 0;
         _ifCostGem = record.ConfigBuyCnt >= 1;
         CostGem.SetActive(_ifCostGem);

@@ -58,8 +58,11 @@ public sealed class DailyChallengeStageCtrl : ActiveStageOneBase
 /// <summary>The exploration season.</summary>
 public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
 {
-    private static readonly int[] SeasonItems =
-        [1064101, 1064103, 1064108, 1064102, 1064111, 1064107, 1064112, 1064113, 1064114, 1064115, 1064105, 1064110];
+    /// <summary>Each season's own item, then the altar's stone and crystal.</summary>
+    private static readonly Dictionary<uint, int[]> _exploreRewardDic = new int[]
+        { 1064101, 1064103, 1064108, 1064102, 1064111, 1064107, 1064112, 1064113, 1064114, 1064115, 1064105, 1064110 }
+        .Select((item, i) => ((uint)i + 1, new[] { item, Const.Goods.AltarLevelStone, Const.Goods.AltarLevelCrystal }))
+        .ToDictionary();
 
     public ZupText ExploreProgressTitle = null!, OpenExploreText = null!;
     public ProgressCtrl ExploreProgressCtrl = null!;
@@ -95,13 +98,17 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
                 ZupGame.UI.OpenUI(WindowID.ExploreMainPanel);
         });
         RefreshTimeCtrl.Owner.SetActive(Explore.IfExploreOpened);
-        if (Explore.IfExploreOpened && Explore.TryGetRefreshTimeUtc(out long end))
-            RefreshTimeCtrl.ShowTimeCountDown(end, Delay(5),
-                () => Explore.RequestGetExploreInfo(() => EventManager.Push(EventType.UpdateActivePage)));
+        if (Explore.IfExploreOpened)
+            SetExploreTimeCount();
         // The season's own item leads the list once the goods tables have it.
-        RefreshRewardItem([.. new[] { SeasonItems[seasonId - 1], Const.Goods.AltarLevelStone, Const.Goods.AltarLevelCrystal }
-            .Where(id => TableManager.Instance.TryGetTable<TableGoods>(id, out _))]);
+        RefreshRewardItem([.. _exploreRewardDic[seasonId].Where(id => TableManager.Instance.TryGetTable<TableGoods>(id, out _))]);
         OnLanguageChange();
+    }
+
+    public void SetExploreTimeCount()
+    {
+        if (Explore.TryGetRefreshTimeUtc(out long end))
+            RefreshTimeCtrl.ShowTimeCountDown(end, Delay(5), () => Explore.RequestGetExploreInfo(() => EventManager.Push(EventType.UpdateActivePage)));
     }
 
     public void RefreshExploreProgress()

@@ -200,3 +200,35 @@ public sealed class TowerUICardInfoCtrl : UIBase
     private static SceneObject Template(TowerUICardInfoCtrl panel) =>
         Kit.Popup(out panel.Button_Mask, UI.Stack(TowerUICardItem.Compose(out panel.Item_Card, 300), Kit.CloseButton(out panel.Button_Close).Anchor(Edge.TopRight, 20, 20)));
 }
+
+/// <summary>A tower card as a line: its name with its level, its described effect and its level tag.</summary>
+public sealed class TowerUISkillItem : Component
+{
+    public ZupText Text_Name = null!, Text_Info = null!, Text_Level = null!;
+    public ButtonCtrl Button_Item = null!;
+    private int _skillId;
+
+    public static SceneObject Compose(out TowerUISkillItem field, float width = 560)
+    {
+        var line = field = new TowerUISkillItem();
+        return UI.Row(Theme.SmallGap,
+                Kit.Tag(out line.Text_Level, Ramp.Purple),
+                UI.Column(0, Kit.Text(out line.Text_Name, Theme.Name), Kit.Text(out line.Text_Info, Theme.Note).Wrap().Width(width - 120)))
+            .Width(width).Tappable(out line.Button_Item).With(line);
+    }
+
+    public void Set(int skillId)
+    {
+        _skillId = skillId;
+        OnLanguageChange();
+    }
+
+    public void OnLanguageChange()
+    {
+        if (_skillId < 1 || TowerManager.GetSkillTable(_skillId) is not { } row)
+            return;
+        Text_Name.SetKey(row.Title, row.Level);
+        Text_Info.Text = TowerUICardSmallItem.DescOf(row);
+        Text_Level.SetKey("Tower_Card_Lv", row.Level);
+    }
+}

@@ -64,16 +64,19 @@ public sealed class TowerGameOverPanelCtrl : GameOverRevealPanel
         DataCenter.Instance.SaveNow();
         var tower = TowerManager.Instance;
         int best = tower.towerMaxLayer, line = ZupGame.BattleLogic.GetCurrentLine() + 1;
+        int transId = PlayerPrefsMgr.Instance.GetCachedTransId();
         NetworkManager.TowerBattleEndRequest(answer =>
         {
             _ifDealRequest = true;
             _rewardList.AddRange(GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward ?? []));
             tower.UpdateBattleEndInfo(answer.TowerBaseInfo, answer.SkillDto, answer.TowerLayers);
             var prefs = PlayerPrefsMgr.Instance.MaxLayerNotFloor;
+            bool newBest = tower.towerNowLayer > best || (tower.towerNowLayer == best && line > prefs.value);
             if (tower.towerNowLayer > best)
                 prefs.setvalue(0);
             else if (tower.towerNowLayer == best)
                 prefs.setvalue(Math.Max(prefs.value, line));
+            ReportEnd(won, newBest, transId, null);
         }, (_, _) => (_ifGameWin, _ifDealRequest) = (false, true), won, (uint)record.DifficultyId, record.Id);
         StartRoutine(PlayShowRewards());
     }
@@ -86,6 +89,17 @@ public sealed class TowerGameOverPanelCtrl : GameOverRevealPanel
         BgImage.Color = Color.White;
         OnLanguageChange();
         StartRoutine(PlayShowRewards());
+        ReportEnd(true, false, 0, SdkManager.GameStartSource.eTowerSweep);
+        SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eTowerChallengeSweep, SdkManager.CommonResult.eSuccess, _rewardList,
+            towerCoins: sweep.DeltaTowerCoins);
+        SdkManager.TrackAdjust_GainEquipAndPet(_rewardList);
+    }
+
+    private void ReportEnd(bool won, bool newBest, int transId, SdkManager.GameStartSource? source)
+    {
+        var record = BattleOverData.CreateTowerBattleOverData(GameMode.eTower, _towerLayer, transId, _rewardList);
+        SdkManager.send_game_end(won ? SdkManager.CommonResult.eSuccess : SdkManager.CommonResult.eFail, newBest, record, source);
+        AdsRequestHelper.exit_battle();
     }
 
     private void OnCloseClick()

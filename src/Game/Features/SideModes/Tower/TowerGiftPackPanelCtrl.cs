@@ -81,7 +81,7 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
             OfferShop.KeepTotals(response);
             ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
             CloseSelf();
-        });
+        }, Extra);
     }
 
     private const IapSource OfferShopIap = IapSource.eTowerGift;

@@ -50,9 +50,10 @@ public sealed class TowerRoomItemUICtrl : ListCell
             UI.Image(out room.towerRoomLantemLeft).Size(40, 60).Anchor(Edge.TopLeft, 52, -56),
             UI.Image(out room.towerRoomLantemRight).Size(40, 60).Anchor(Edge.TopRight, -52, -56),
             Kit.Tag(out room.title, Ramp.Night).Anchor(Edge.Top, 0, -12),
-            UI.Row(Theme.SmallGap).Anchor(Edge.TopLeft, 60, -14).Ref(out room.modifierRow),
             Door(out room.bossPos_1, out room.bossPos_1_bg, out room.bossPos_1_chose, out room.bossPos1Btn).Anchor(Edge.Bottom, -170, 22),
             Door(out room.bossPos_2, out room.bossPos_2_bg, out room.bossPos_2_chose, out room.bossPos2Btn).Anchor(Edge.Bottom, 170, 22),
+            // The floor's rules stand in the corner over the boss, whose model may reach up to it.
+            UI.Row(Theme.SmallGap).Anchor(Edge.TopLeft, 60, -14).Ref(out room.modifierRow),
             UI.Panel(
                     UI.Image(Kit.Art("glow"), Ramp.Gold.Light()).Size(170).At(0, 10).Untouchable().Ref(out room.effectRewer).Hidden(),
                     UI.Image(Kit.Art("rays"), Ramp.Gold.Light()).Size(200).At(0, 10).Untouchable().Ref(out room.effectOpen).Hidden(),
@@ -323,9 +324,10 @@ public sealed class TowerRoomItemUICtrl : ListCell
             if (TryGetTipString(row, out string name, out string content))
             {
                 icon.Tappable(out ButtonCtrl button);
-                button.onClick = () => GameUtils.Tips.ShowTipsInfo($"{name}: {content}");
+                button.onClick = () => CommonPropsInfoManager.Instance.ShowTipsDownBubble(icon.Rect, name, content);
             }
         }
+        Layout.Rebuild(modifierRow);
     }
 
     private static bool Show(SceneObject item, bool shown)

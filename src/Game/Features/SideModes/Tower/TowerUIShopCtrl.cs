@@ -139,18 +139,30 @@ public sealed class TowerUIShopItem : Component
     {
         _dto = dto;
         Item_Reward.SetData(new DropItemData((int)(dto.RewardDto?.ConfigId ?? 0), (int)(dto.RewardDto?.Count ?? 0)));
-        Item_Reward.ExplainOnClick();
         GameObj_LifeLimet.SetActive(dto.Type == 0);
         bool locked = dto.ConditionLayer > TowerManager.Instance.towerMaxLayer;
+        // A tap on the goods explains them; on a sold-out or locked item it also tells why it cannot be bought.
+        Item_Reward.OnClickAction = (widget, _) =>
+        {
+            if (locked)
+                ShowLockedTip(dto);
+            else if (dto.BuyCnt >= dto.Cnt)
+                LobbyArt.ShowTip("Tower_shop_tip_countlimit");
+            if (widget.RewardData is { } goods)
+                CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, goods.DropId, goods.DropType);
+        };
         GameObj_Unlock.SetActive(locked);
         GameObj_CanBuy.SetActive(!locked && dto.BuyCnt < dto.Cnt);
         GameObj_Soldout.SetActive(!locked && dto.BuyCnt >= dto.Cnt);
         Ctrl_Price.image.Sprite = SpriteManager.GetUICommon(Const.Goods.TowerCoin.ToString());
         Button_Click.onClick = OnBuy;
         Button_SoldOut.onClick = () => LobbyArt.ShowTip("Tower_shop_tip_countlimit");
-        Button_Unlock.onClick = () => GameUtils.Tips.ShowTipsInfo(LobbyArt.Text("Tower_shop_tip_reachlayer", dto.ConditionLayer));
+        Button_Unlock.onClick = () => ShowLockedTip(dto);
         OnLanguageChange();
     }
+
+    private static void ShowLockedTip(TowerShopItemDto dto) =>
+        GameUtils.Tips.ShowTipsInfo(LobbyArt.Text("Tower_shop_tip_reachlayer", dto.ConditionLayer));
 
     public void OnLanguageChange()
     {
