@@ -10,7 +10,7 @@ internal static class RunSteps
     private static string s_battle = "";
 
     // What a resume must bring back: the hero's hit points, the balls learnt and the gold of the run; the wave goes on to the next.
-    private static readonly string[] Kept = ["HPPlayer/Stack/Label", "BallCountCtrl/Row/Label", "coin/Label"];
+    private const string HitPoints = "HPPlayer/Stack/Label", Balls = "BallCountCtrl/Row/Label", Gold = "coin/Label";
 
     private static (int Gold, int Gems) Wallet => (ZupGame.User.user.Gold, ZupGame.User.user.Diamond);
 
@@ -72,9 +72,32 @@ internal static class RunSteps
         }
     }
 
-    /// <summary>Remembers what the battle on screen shows (hit points, balls, gold and pets), for <c>expect battle</c>.</summary>
+    /// <summary>
+    /// Plays one more turn and remembers, for <c>expect battle</c>, the battle as it was saved when that round began: its hit
+    /// points and gold then, the balls learnt and which pets lie fallen. A resume goes on from that save with the monsters' move,
+    /// and the pets' countdowns run on from there, so their numbers are not compared.
+    /// </summary>
     [ScriptStep("mark battle")]
-    private static void MarkBattle(GameDriver game) => s_battle = BattleShown();
+    private static void MarkBattle(GameDriver game)
+    {
+        (string HitPoints, string Gold)? saved = null;
+        var saves = new EventSubscriptions();
+        saves.Add(EventType.Battle_AllMonsterCreateOver, _ => saved = (Shown(HitPoints), Shown(Gold)));
+        try
+        {
+            new Bot(game).Play(1);
+        }
+        finally
+        {
+            saves.Clear();
+        }
+
+        if (saved is not { } round)
+            throw new PlayException("No round began in the turn after the mark.");
+
+        string pets = string.Join('|', BattlePetManager.Instance.Pets.Select(pet => pet.PetNode.DefaultIdleAnim == "skill3" ? "fallen *" : "*"));
+        s_battle = $"{round.HitPoints}, {Shown(Balls)}, {round.Gold}; pets {pets}";
+    }
 
     /// <summary>Waits until the battle on screen, as after a resume, shows again what <c>mark battle</c> remembered.</summary>
     [ScriptStep("expect battle")]
@@ -82,7 +105,7 @@ internal static class RunSteps
     {
         try
         {
-            game.Until(() => BattleShown() == s_battle, what: "the battle as it was marked");
+            game.Until(() => Matches(BattleShown(), s_battle), what: "the battle as it was marked");
         }
         catch (PlayException waited)
         {
@@ -93,12 +116,16 @@ internal static class RunSteps
     private static string ShownPets() => string.Join('|', BattlePetManager.Instance.Pets.Select(pet =>
         (pet.PetNode.DefaultIdleAnim == "skill3" ? "fallen " : "") + (pet.PetNode.IsBadgeShown ? pet.PetNode.BadgeText : "-")));
 
-    private static bool PetsShow(string expected) =>
-        Regex.IsMatch(ShownPets(), $"^{Regex.Escape(expected).Replace(@"\*", "[^| ]+")}$");
+    private static bool PetsShow(string expected) => Matches(ShownPets(), expected);
 
-    private static string BattleShown() => string.Join(", ", Kept.Select(kept => ScreenReport.VisibleLabels()
-        .FirstOrDefault(label => label.Owner.Path.StartsWith(nameof(WindowID.BattleUIPanel)) && label.Owner.Path.EndsWith(kept))?.Text ?? "-"))
-        + $"; pets {ShownPets()}";
+    /// <summary>Whether the text is the pattern, where each "*" of the pattern stands for a word.</summary>
+    private static bool Matches(string text, string pattern) =>
+        Regex.IsMatch(text, $"^{Regex.Escape(pattern).Replace(@"\*", "[^| ]+")}$");
+
+    private static string Shown(string kept) => ScreenReport.VisibleLabels()
+        .FirstOrDefault(label => label.Owner.Path.StartsWith(nameof(WindowID.BattleUIPanel)) && label.Owner.Path.EndsWith(kept))?.Text ?? "-";
+
+    private static string BattleShown() => $"{Shown(HitPoints)}, {Shown(Balls)}, {Shown(Gold)}; pets {ShownPets()}";
 
     /// <summary>The wallet has grown by the drops of the run on screen and the rewards of new levels, and the server says the same.</summary>
     [ScriptStep("expect paid")]

@@ -59,6 +59,8 @@ public sealed class Bot(GameDriver game, int seed = 1)
 
     public void Shoot(Vector3 direction)
     {
+        // As a player does, the bot waits for a window that is still shrinking away to leave the aim free before it presses.
+        game.Until(() => PointerRouter.PressTarget(HitTest.At(Application.ScreenSize / 2)) == Touch?.Owner, 2, "the aim to take a press");
         game.Drag(Application.ScreenSize / 2, ReleasePoint(direction));
         if (MayAim && Prompt() is null)
             throw new PlayException($"The drag of turn {Turns} shot nothing.");
