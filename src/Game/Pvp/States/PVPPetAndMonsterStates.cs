@@ -152,10 +152,8 @@ public sealed class PVPMonsterClearBuffState(PVPMonsterStateController controlle
     public override void EnterState(PVPMonsterStateController controller)
     {
         base.EnterState(controller);
-        var pending = BattleAsyncProcessManager.Instance;
-        pending.StartRecord(Record);
-        controller.MonsterManager.RoundBeforeAttack(() => pending.EndRecord(Record));
-        pending.WhenSettled(() => controller.TriggerEvent(PVPProcessEvent.BeforeMonsterAttack));
+        BattleAsyncProcessManager.Instance.WhenDone(Record, controller.MonsterManager.RoundBeforeAttack,
+            () => controller.TriggerEvent(PVPProcessEvent.BeforeMonsterAttack));
     }
 }
 
@@ -177,9 +175,7 @@ public sealed class PVPMonsterMoveState(PVPMonsterStateController controller) : 
     {
         base.EnterState(controller);
         var pending = BattleAsyncProcessManager.Instance;
-        pending.StartRecord(Record);
-        ZupGame.BattleLogic.mMode.ExecuteMonsterMove(() => pending.EndRecord(Record));
-        pending.WhenSettled(() =>
+        pending.WhenDone(Record, ZupGame.BattleLogic.mMode.ExecuteMonsterMove, () =>
         {
             PlayerManager.Instance.PlayerEntity?.UpdateHurtValue();
             pending.WhenSettled(() =>

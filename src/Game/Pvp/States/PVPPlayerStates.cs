@@ -389,10 +389,9 @@ public sealed class PVPPlayerResistState(PVPPlayerStateController controller) : 
     public override void EnterState(PVPPlayerStateController controller)
     {
         base.EnterState(controller);
-        var pending = BattleAsyncProcessManager.Instance;
-        pending.StartRecord(Record);
-        PlayerManager.Instance.ExecutePlayerResist(() => BattleRoutineUtils.Instance.WaitForNextFrame(() => pending.EndRecord(Record)));
-        pending.WhenSettled(() => controller.EndStep(PVPRoundStep.MonsterMove));
+        BattleAsyncProcessManager.Instance.WhenDone(Record,
+            done => PlayerManager.Instance.ExecutePlayerResist(() => BattleRoutineUtils.Instance.WaitForNextFrame(done)),
+            () => controller.EndStep(PVPRoundStep.MonsterMove));
     }
 }
 
