@@ -191,15 +191,7 @@ public sealed partial class PVPProcessManager
     private void SetInterfaceIdle() => uiStateController?.SetState(new PVPUIIdleState(uiStateController));
 
     /// <summary>A monitored phase whose time-out goes on as if it had finished, without the records still open.</summary>
-    private static void Monitor(Action next)
-    {
-        var pending = BattleAsyncProcessManager.Instance;
-        pending.MonitorProcess(next, () =>
-        {
-            pending.Clear();
-            next();
-        });
-    }
+    private static void Monitor(Action next) => BattleAsyncProcessManager.Instance.WhenSettled(next);
 
     private void OnSwitchPlayer()
     {

@@ -142,53 +142,50 @@ public sealed partial class Shop
     }
 
     private static IEnumerable<DivineEquipDto> EquipmentUpBoxes(Player player) =>
-        from run in EquipmentRuns(player)
-        let row = player.Tables.Find<TableEquipmentBox>(run.Box)
-        where row is not null
-        let draw = UpEquipmentDraw(player, row)
-        select new DivineEquipDto
+        UpBoxes<TableEquipmentBox, DivineEquipDto>(player, EquipmentRuns(player), "equipment", UpEquipmentDraw, (dto, draw, run) =>
         {
-            ConfigId = (uint)run.Box,
-            PurpleCount = (uint)Math.Max(draw.Remaining(Purple), 0),
-            DivineCount = (uint)Math.Max(draw.Remaining(Up), 0),
-            HideCount = unchecked((uint)draw.Remaining(Hidden)),
-            StartTimestamp = (ulong)run.Start,
-            EndTimestamp = (ulong)run.End,
-            Permanent = run.Permanent,
-            DailyCnt = Daily(player, $"equipment-{run.Box}"),
-            WishIndex = (uint)State(player).UpWishes.GetValueOrDefault($"equipment-{run.Box}"),
-        };
+            dto.DivineCount = (uint)Math.Max(draw.Remaining(Up), 0);
+            dto.HideCount = unchecked((uint)draw.Remaining(Hidden));
+            dto.Permanent = run.Permanent;
+            dto.WishIndex = (uint)State(player).UpWishes.GetValueOrDefault($"equipment-{run.Box}");
+        });
 
     private static IEnumerable<SuperPetDto> PetUpBoxes(Player player) =>
-        from run in PetRuns(player)
-        let row = player.Tables.Find<TablePetBox>(run.Box)
-        where row is not null
-        let draw = PetDraw(player, row)
-        select new SuperPetDto
+        UpBoxes<TablePetBox, SuperPetDto>(player, PetRuns(player), "pet", PetDraw, (dto, draw, run) =>
         {
-            ConfigId = (uint)run.Box,
-            PurpleCount = (uint)Math.Max(draw.Remaining(Purple), 0),
-            SuperCount = (uint)Math.Max(draw.Remaining(Up), 0),
-            HideCount = draw.Remaining(Hidden),
-            StartTimestamp = (ulong)run.Start,
-            EndTimestamp = (ulong)run.End,
-            Permanent = run.Permanent,
-            DailyCnt = Daily(player, $"pet-{run.Box}"),
-            WishIndex = (uint)State(player).UpWishes.GetValueOrDefault($"pet-{run.Box}"),
-        };
+            dto.SuperCount = (uint)Math.Max(draw.Remaining(Up), 0);
+            dto.HideCount = draw.Remaining(Hidden);
+            dto.Permanent = run.Permanent;
+            dto.WishIndex = (uint)State(player).UpWishes.GetValueOrDefault($"pet-{run.Box}");
+        });
 
     private static IEnumerable<SuperArtifactDto> ArtifactUpBoxes(Player player) =>
-        from run in ArtifactRuns(player)
-        let row = player.Tables.Find<TableArtifactBox>(run.Box)
+        UpBoxes<TableArtifactBox, SuperArtifactDto>(player, ArtifactRuns(player), "artifact", ArtifactDraw,
+            (dto, draw, _) => dto.SuperCount = (uint)Math.Max(draw.Remaining(Up), 0));
+
+    /// <summary>
+    /// The running boxes of a family whose rows exist, with the purple counter, the run's times and the day's draws;
+    /// <paramref name="fill"/> adds what the family's record has of its own.
+    /// </summary>
+    private static IEnumerable<T> UpBoxes<TRow, T>(Player player, IEnumerable<UpRun> runs, string family, Func<Player, TRow, BoxDraw> drawOf,
+        Action<T, BoxDraw, UpRun> fill) where TRow : TableBase where T : IUpBoxDto, new() =>
+        from run in runs
+        let row = player.Tables.Find<TRow>(run.Box)
         where row is not null
-        let draw = ArtifactDraw(player, row)
-        select new SuperArtifactDto
+        let draw = drawOf(player, row)
+        select UpBox(run, draw, Daily(player, $"{family}-{run.Box}"), fill);
+
+    private static T UpBox<T>(UpRun run, BoxDraw draw, BoxDailyCnt daily, Action<T, BoxDraw, UpRun> fill) where T : IUpBoxDto, new()
+    {
+        var dto = new T
         {
             ConfigId = (uint)run.Box,
             PurpleCount = (uint)Math.Max(draw.Remaining(Purple), 0),
-            SuperCount = (uint)Math.Max(draw.Remaining(Up), 0),
             StartTimestamp = (ulong)run.Start,
             EndTimestamp = (ulong)run.End,
-            DailyCnt = Daily(player, $"artifact-{run.Box}"),
+            DailyCnt = daily,
         };
+        fill(dto, draw, run);
+        return dto;
+    }
 }

@@ -73,15 +73,8 @@ public sealed class PVPPetAttackState(PVPPetStateController controller, PVPProce
             Attack(PetSkillTriggerOccasion.BeforeMonsterAttack, () => controller.EndStep(PVPRoundStep.MonsterAttack));
     }
 
-    private static void Attack(PetSkillTriggerOccasion occasion, Action next) => BattlePetManager.Instance.Attack(occasion, () =>
-    {
-        var pending = BattleAsyncProcessManager.Instance;
-        pending.MonitorProcess(next, () =>
-        {
-            pending.Clear();
-            next();
-        });
-    });
+    private static void Attack(PetSkillTriggerOccasion occasion, Action next) =>
+        BattlePetManager.Instance.Attack(occasion, () => BattleAsyncProcessManager.Instance.WhenSettled(next));
 }
 
 /// <summary>The shared board's monsters, for the rounds of both duelists.</summary>
@@ -159,14 +152,8 @@ public sealed class PVPMonsterClearBuffState(PVPMonsterStateController controlle
     public override void EnterState(PVPMonsterStateController controller)
     {
         base.EnterState(controller);
-        var pending = BattleAsyncProcessManager.Instance;
-        pending.StartRecord(Record);
-        controller.MonsterManager.RoundBeforeAttack(() => pending.EndRecord(Record));
-        pending.MonitorProcess(() => controller.TriggerEvent(PVPProcessEvent.BeforeMonsterAttack), () =>
-        {
-            pending.Clear();
-            controller.TriggerEvent(PVPProcessEvent.BeforeMonsterAttack);
-        });
+        BattleAsyncProcessManager.Instance.WhenDone(Record, controller.MonsterManager.RoundBeforeAttack,
+            () => controller.TriggerEvent(PVPProcessEvent.BeforeMonsterAttack));
     }
 }
 
@@ -188,28 +175,16 @@ public sealed class PVPMonsterMoveState(PVPMonsterStateController controller) : 
     {
         base.EnterState(controller);
         var pending = BattleAsyncProcessManager.Instance;
-        pending.StartRecord(Record);
-        ZupGame.BattleLogic.mMode.ExecuteMonsterMove(() => pending.EndRecord(Record));
-        Settled(() =>
+        pending.WhenDone(Record, ZupGame.BattleLogic.mMode.ExecuteMonsterMove, () =>
         {
             PlayerManager.Instance.PlayerEntity?.UpdateHurtValue();
-            Settled(() =>
+            pending.WhenSettled(() =>
             {
                 controller.MonsterManager.RoundEnd();
                 PlayerManager.Instance.PlayerEntity?.RoundEnd();
                 SdkManager.send_round_end();
                 controller.TriggerEvent(PVPProcessEvent.RoundEnd);
             });
-        });
-    }
-
-    private static void Settled(Action next)
-    {
-        var pending = BattleAsyncProcessManager.Instance;
-        pending.MonitorProcess(next, () =>
-        {
-            pending.Clear();
-            next();
         });
     }
 }

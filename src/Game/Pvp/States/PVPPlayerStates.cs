@@ -162,11 +162,7 @@ public sealed class PVPPlayerSkillAttackState(PVPPlayerStateController controlle
         pending.StartRecord(Record);
         PlayerManager.Instance.ExecutePlayerSkill(() => pending.EndRecord(Record));
         var next = ZupGame.Monster.IfMonsterEmpty ? PVPRoundStep.AfterPlayerAttack : PVPRoundStep.PlayerProactiveAttack;
-        pending.MonitorProcess(() => controller.EndStep(next), () =>
-        {
-            controller.EndStep(next);
-            pending.Clear();
-        });
+        pending.WhenSettled(() => controller.EndStep(next));
     }
 }
 
@@ -266,12 +262,7 @@ public sealed class PVPPlayerShootingState(PVPPlayerStateController controller) 
         if (allBallBack)
             return;
         allBallBack = true;
-        var pending = BattleAsyncProcessManager.Instance;
-        pending.MonitorProcess(() => controller.TriggerEvent(PVPProcessEvent.PlayerShootEnd), () =>
-        {
-            controller.TriggerEvent(PVPProcessEvent.PlayerShootEnd);
-            pending.Clear();
-        });
+        BattleAsyncProcessManager.Instance.WhenSettled(() => controller.TriggerEvent(PVPProcessEvent.PlayerShootEnd));
         endAttacking();
     }
 }
@@ -283,14 +274,8 @@ public sealed class PVPPlayerShootOverState(PVPPlayerStateController controller)
         base.EnterState(controller);
         controller.CurrentPlayer.OnAllAttackOver?.Invoke();
         PlayerManager.Instance.OnPlayerAllAttackOver?.Invoke();
-        var pending = BattleAsyncProcessManager.Instance;
-        BattleRoutineUtils.Instance.WaitForSeconds(0.5f, () => pending.MonitorProcess(
-            () => controller.EndStep(PVPRoundStep.AfterPlayerAttack),
-            () =>
-            {
-                pending.Clear();
-                controller.EndStep(PVPRoundStep.AfterPlayerAttack);
-            }), "Shoot Over");
+        BattleRoutineUtils.Instance.WaitForSeconds(0.5f,
+            () => BattleAsyncProcessManager.Instance.WhenSettled(() => controller.EndStep(PVPRoundStep.AfterPlayerAttack)), "Shoot Over");
     }
 }
 
@@ -404,14 +389,9 @@ public sealed class PVPPlayerResistState(PVPPlayerStateController controller) : 
     public override void EnterState(PVPPlayerStateController controller)
     {
         base.EnterState(controller);
-        var pending = BattleAsyncProcessManager.Instance;
-        pending.StartRecord(Record);
-        PlayerManager.Instance.ExecutePlayerResist(() => BattleRoutineUtils.Instance.WaitForNextFrame(() => pending.EndRecord(Record)));
-        pending.MonitorProcess(() => controller.EndStep(PVPRoundStep.MonsterMove), () =>
-        {
-            controller.EndStep(PVPRoundStep.MonsterMove);
-            pending.Clear();
-        });
+        BattleAsyncProcessManager.Instance.WhenDone(Record,
+            done => PlayerManager.Instance.ExecutePlayerResist(() => BattleRoutineUtils.Instance.WaitForNextFrame(done)),
+            () => controller.EndStep(PVPRoundStep.MonsterMove));
     }
 }
 

@@ -202,10 +202,6 @@ public sealed class PVPUIProactiveAttackState(PVPUIStateController controller) :
             else
                 controller.SetBallEnable(true);
         });
-        pending.MonitorProcess(Check, () =>
-        {
-            pending.Clear();
-            Check();
-        });
+        pending.WhenSettled(Check);
     }
 }

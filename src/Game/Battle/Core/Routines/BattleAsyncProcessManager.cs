@@ -84,6 +84,14 @@ public sealed class BattleAsyncProcessManager : SceneSingleton<BattleAsyncProces
         next();
     });
 
+    /// <summary>Opens a record that <paramref name="work"/> ends when it is done, and goes on once no record is open.</summary>
+    public void WhenDone(string record, Action<Action> work, Action next)
+    {
+        StartRecord(record);
+        work(() => EndRecord(record));
+        WhenSettled(next);
+    }
+
     public void Clear()
     {
         foreach (string key in Records.Keys)

@@ -4,7 +4,7 @@ namespace Corvane.Battle.Pets;
 
 /// <summary>One shot at the centre of the fullest square; every monster of the square takes line-scaled damage and may get the buff.</summary>
 [PetAchieve(1001)]
-public class Achieve1001 : PetSkillAchieve
+public class Achieve1001 : RoutineAchieve
 {
     private readonly PSTargetSelector_Square _targetSelector = new();
     private readonly PSAlone_Damage_Percent _alone;
@@ -13,7 +13,7 @@ public class Achieve1001 : PetSkillAchieve
     private Vector3 _targetCenter;
     private List<MonsterEntity> _targets = [];
 
-    public Achieve1001(PetSkill skill) : base(skill) => _alone = new(this);
+    public Achieve1001(PetSkill skill) : base(skill, "1001") => _alone = new(this);
 
     public override bool CheckHaveTarget()
     {
@@ -21,20 +21,7 @@ public class Achieve1001 : PetSkillAchieve
         return _targets.Count > 0;
     }
 
-    public override void OnCheckFailed()
-    {
-        base.OnCheckFailed();
-        IsActionFinish = true;
-    }
-
-    public override void DoAction()
-    {
-        IsActionFinish = false;
-        base.DoAction();
-        StartRoutine(Bombard(), "1001");
-    }
-
-    private IEnumerator Bombard()
+    protected override IEnumerator Act()
     {
         PlaySkillEffect();
         PlaySkillAni(true);

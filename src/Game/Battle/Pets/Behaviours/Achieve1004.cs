@@ -4,7 +4,7 @@ namespace Corvane.Battle.Pets;
 
 /// <summary>Blinks to the first ordinary monster of the lowest rows, kills it outright and blinks home; a kill gives the hero balls.</summary>
 [PetAchieve(1004)]
-public sealed class Achieve1004 : PetSkillAchieve
+public sealed class Achieve1004 : RoutineAchieve
 {
     private const int BottomRow = 6;
 
@@ -14,7 +14,7 @@ public sealed class Achieve1004 : PetSkillAchieve
     private readonly PSBulletShooter_Single _bulletShooter = new();
     private List<MonsterEntity> _targets = [];
 
-    public Achieve1004(PetSkill skill) : base(skill)
+    public Achieve1004(PetSkill skill) : base(skill, "1004")
     {
     }
 
@@ -26,20 +26,7 @@ public sealed class Achieve1004 : PetSkillAchieve
         return _targets.Count > 0;
     }
 
-    public override void OnCheckFailed()
-    {
-        base.OnCheckFailed();
-        IsActionFinish = true;
-    }
-
-    public override void DoAction()
-    {
-        IsActionFinish = false;
-        base.DoAction();
-        StartRoutine(Assassinate(), "1004");
-    }
-
-    private IEnumerator Assassinate()
+    protected override IEnumerator Act()
     {
         var target = _targets.FirstOrDefault();
         if (target is not { IsDead: false } || !target.Node.IsAlive())

@@ -4,15 +4,8 @@ namespace Corvane.Battle.Pets;
 
 /// <summary>One bullet per random visible monster: line-scaled damage and a buff roll raised by the challenge's freeze rule, smaller on bosses.</summary>
 [PetAchieve(1010)]
-public class Achieve1010 : RoutineAchieve
+public class Achieve1010(PetSkill skill) : VolleyAchieve(skill, "1010")
 {
-    private readonly PSTargetSelector_Random _targetSelector = new();
-    private readonly PSAlone_Damage_Percent _alone;
-    private readonly PSBulletShooter_Single _bulletShooter = new();
-    private List<MonsterEntity> _targets = [];
-
-    public Achieve1010(PetSkill skill) : base(skill, "1010") => _alone = new(this);
-
     public override bool CheckHaveTarget()
     {
         _targets = _targetSelector.GetTarget(Attribute.Target_count, TypeOnlyMonsters, NormalAll, SpecialInvincibleTransparent, 0);
@@ -34,8 +27,6 @@ public class Achieve1010 : RoutineAchieve
     public virtual void OnBulletDamageEnd(MonsterEntity monster)
     {
     }
-
-    public virtual void OnShootEnd() => Finish(reset: true);
 
     /// <summary>The challenge's freeze rule; 1 when it has none.</summary>
     protected static float FreezeModifier() => AttributeCalculator.Rules.TryGetIceFrozenUpPercent(out float up) ? up : 1;

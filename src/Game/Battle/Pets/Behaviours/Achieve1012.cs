@@ -4,7 +4,7 @@ namespace Corvane.Battle.Pets;
 
 /// <summary>The pet walks below a random column, fires along it and damages every monster in it.</summary>
 [PetAchieve(1012)]
-public class Achieve1012 : PetSkillAchieve
+public class Achieve1012 : RoutineAchieve
 {
     protected readonly PSTargetSelector_Column _targetSelector = new();
     protected readonly PSMover_Normal _mover = new();
@@ -13,7 +13,7 @@ public class Achieve1012 : PetSkillAchieve
     protected Vector3 _targetPos;
     protected Vector4Int _rect = new();
 
-    public Achieve1012(PetSkill skill) : base(skill) => _alone = new(this);
+    public Achieve1012(PetSkill skill) : base(skill, "1012") => _alone = new(this);
 
     public override bool CheckHaveTarget()
     {
@@ -21,18 +21,7 @@ public class Achieve1012 : PetSkillAchieve
         return _targets.Count > 0;
     }
 
-    public override void OnCheckFailed()
-    {
-        base.OnCheckFailed();
-        IsActionFinish = true;
-    }
-
-    public override void DoAction()
-    {
-        IsActionFinish = false;
-        base.DoAction();
-        StartRoutine(PlaySkill(), "1012");
-    }
+    protected override IEnumerator Act() => PlaySkill();
 
     public virtual IEnumerator PlaySkill()
     {

@@ -4,7 +4,7 @@ namespace Corvane.Battle.Pets;
 
 /// <summary>A bullet sweeps up random adjacent columns, hitting row by row; then the monsters of the columns around the pet are pushed back.</summary>
 [PetAchieve(1017)]
-public sealed class Achieve1017 : PetSkillAchieve
+public sealed class Achieve1017 : RoutineAchieve
 {
     private const float SweepTime = 0.5f;
 
@@ -16,7 +16,7 @@ public sealed class Achieve1017 : PetSkillAchieve
     private Vector3 _targetPos;
     private Vector4Int _rect = new();
 
-    public Achieve1017(PetSkill skill) : base(skill) => _alone = new(this);
+    public Achieve1017(PetSkill skill) : base(skill, "1017") => _alone = new(this);
 
     public override bool CheckHaveTarget()
     {
@@ -24,20 +24,7 @@ public sealed class Achieve1017 : PetSkillAchieve
         return _targets.Count > 0;
     }
 
-    public override void OnCheckFailed()
-    {
-        base.OnCheckFailed();
-        IsActionFinish = true;
-    }
-
-    public override void DoAction()
-    {
-        IsActionFinish = false;
-        base.DoAction();
-        StartRoutine(Sweep(), "1017");
-    }
-
-    private IEnumerator Sweep()
+    protected override IEnumerator Act()
     {
         yield return Walk(_mover, _targetPos, 0.2f);
         PlaySkillAni(true);

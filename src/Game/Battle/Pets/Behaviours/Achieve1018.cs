@@ -4,15 +4,8 @@ namespace Corvane.Battle.Pets;
 
 /// <summary>One homing bullet per target, bosses first; each damages its target.</summary>
 [PetAchieve(1018)]
-public class Achieve1018 : RoutineAchieve
+public class Achieve1018(PetSkill skill) : VolleyAchieve(skill, "1018")
 {
-    protected readonly PSTargetSelector_Random _targetSelector = new();
-    protected readonly PSAlone_Damage_Percent _alone;
-    protected readonly PSBulletShooter_Single _bulletShooter = new();
-    protected List<MonsterEntity> _targets = [];
-
-    public Achieve1018(PetSkill skill) : base(skill, "1018") => _alone = new(this);
-
     public override bool CheckHaveTarget()
     {
         _targets = _targetSelector.GetTarget(Attribute.Target_count, TypeOnlyBoss, NormalAll, SpecialInvincibleTransparent, 0);
@@ -25,8 +18,6 @@ public class Achieve1018 : RoutineAchieve
     public virtual void OnBulletDamageEnd(MonsterEntity? monster)
     {
     }
-
-    public virtual void OnShootEnd() => Finish(reset: true);
 
     protected override IEnumerator Act()
     {

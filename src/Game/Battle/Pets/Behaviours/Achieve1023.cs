@@ -4,14 +4,14 @@ namespace Corvane.Battle.Pets;
 
 /// <summary>The pet blinks to a random ordinary monster, kills it outright and blinks home.</summary>
 [PetAchieve(1023)]
-public class Achieve1023 : PetSkillAchieve
+public class Achieve1023 : RoutineAchieve
 {
     protected readonly PSTargetSelector_Random _targetSelector = new();
     protected readonly PSAlone_Kill _alone = new();
     protected List<MonsterEntity> _targets = [];
     private SceneObject? _moveEffect;
 
-    public Achieve1023(PetSkill skill) : base(skill)
+    public Achieve1023(PetSkill skill) : base(skill, "1023")
     {
     }
 
@@ -34,19 +34,6 @@ public class Achieve1023 : PetSkillAchieve
     {
         _targets = _targetSelector.GetTarget(1, TypeOnlyMonstersWithoutBoss, NormalAll, SpecialInvincibleTransparent, 0);
         return _targets.Count > 0;
-    }
-
-    public override void OnCheckFailed()
-    {
-        base.OnCheckFailed();
-        IsActionFinish = true;
-    }
-
-    public override void DoAction()
-    {
-        IsActionFinish = false;
-        base.DoAction();
-        StartRoutine(Strike(), "1023");
     }
 
     /// <summary>Reaches the target and kills it.</summary>
@@ -89,7 +76,7 @@ public class Achieve1023 : PetSkillAchieve
         _moveEffect.SetActive(true);
     }
 
-    private IEnumerator Strike()
+    protected override IEnumerator Act()
     {
         yield return SkillIE();
         RecoveSkillEffect();

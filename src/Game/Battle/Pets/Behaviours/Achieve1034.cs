@@ -74,11 +74,7 @@ public sealed class Achieve1034 : Achieve1030
         if (_bulletEndFalg.Any(landed => !landed))
             return;
 
-        BattleAsyncProcessManager.Instance.MonitorProcess(End, () =>
-        {
-            BattleAsyncProcessManager.Instance.Clear();
-            End();
-        });
+        BattleAsyncProcessManager.Instance.WhenSettled(End);
 
         void End()
         {

@@ -6,12 +6,8 @@ namespace Corvane.Features.Shop;
 /// What every artifact box widget does alike: one or ten draws for diamonds, checked here and drawn by the server, whose answer
 /// the reveal then shows.
 /// </summary>
-public abstract class ShopArtifactBoxBase : ShopItemCtrl
+public abstract class ShopArtifactBoxBase : ShopDrawBoxBase
 {
-    public ButtonCtrl OneBtn = null!, TenBtn = null!;
-    public ZupText BoxTitleText = null!, DescText = null!, OneOpenTipText = null!, TenOpenTipText = null!;
-    public GoldTextCtrl OneGoldText = null!, TenGoldText = null!;
-    public TimeCountDownCtrl CountDownCtrl = null!;
     public ZupText TimeCountTitle = null!;
     public ZupText? ArtifactDailyCountText;
     public ShopArtifactType ArtifactType = ShopArtifactType.eNormal;
@@ -26,18 +22,6 @@ public abstract class ShopArtifactBoxBase : ShopItemCtrl
     protected static long Now => GameUtils.TimeMgr.FakeServeUTC;
 
     public TableArtifactBox? GetArtifactBoxData() => TableManager.Instance.GetTable<TableArtifactBox>((int)ArtifactType);
-
-    public override void OnInit() { }
-
-    public override void OnShow() { }
-
-    public override void OnClose() { }
-
-    public override void OnLanguageChange()
-    {
-        OneOpenTipText.SetKey("MainUI_Shop_OpenTips");
-        TenOpenTipText.SetKey("MainUI_Shop_OpenTenTips");
-    }
 
     /// <summary>Today's draws left of a running rate-up box.</summary>
     public virtual void RefreshUI()
@@ -57,10 +41,8 @@ public abstract class ShopArtifactBoxBase : ShopItemCtrl
             ShopBoxType.eOneBox => (GetOpenBoxTypeOne(), GetGoodSourceBoxOne(), row?.Single),
             _ => (OpenBoxType.eArtifact_1, ModifyGoodSource.eArtifactBoxOne, (int?)null),
         };
-        if (price is { } cost && costType == (int)ShopCostType.eDiamond && lastDiamond < cost)
+        if (ShortOfDiamonds(price, costType, lastDiamond, WindowID.OpenRewardArtifactBoxPanel))
         {
-            ZupGame.UI.CloseUI(WindowID.OpenRewardArtifactBoxPanel);
-            ZupGame.UI.OpenPopMaterialNeededPanel(null, Const.Goods.DiamondId);
             SendOpenDiamondBox(openBoxSource, lastDiamond, openBoxType, null, CommonResult.eFail, "Tips_DiamondNotEnough");
             return;
         }

@@ -6,12 +6,8 @@ namespace Corvane.Features.Shop;
 /// What every pet box widget does alike: a draw of one or ten pets paid by an advert, keys or diamonds. The kinds choose the
 /// size and payment; the server decides what comes, and the reveal shows the pets it granted.
 /// </summary>
-public abstract class ShopPetBoxBase : ShopItemCtrl
+public abstract class ShopPetBoxBase : ShopDrawBoxBase
 {
-    public ButtonCtrl OneBtn = null!, TenBtn = null!;
-    public ZupText BoxTitleText = null!, DescText = null!, OneOpenTipText = null!, TenOpenTipText = null!;
-    public GoldTextCtrl OneGoldText = null!, TenGoldText = null!;
-    public TimeCountDownCtrl CountDownCtrl = null!;
     public int petType = (int)ShopPetType.eNormal;
     public ZupText? PetDailyCountText;
     public int boxType;
@@ -32,18 +28,6 @@ public abstract class ShopPetBoxBase : ShopItemCtrl
 
     public TablePetBox? GetPetBoxData() => TableManager.Instance.GetTable<TablePetBox>(petType);
 
-    public override void OnInit() { }
-
-    public override void OnShow() { }
-
-    public override void OnClose() { }
-
-    public override void OnLanguageChange()
-    {
-        OneOpenTipText.SetKey("MainUI_Shop_OpenTips");
-        TenOpenTipText.SetKey("MainUI_Shop_OpenTenTips");
-    }
-
     /// <summary>The daily counter of a running rate-up box; the normal box shows its own.</summary>
     public virtual void RefreshUI()
     {
@@ -63,10 +47,8 @@ public abstract class ShopPetBoxBase : ShopItemCtrl
             ShopBoxType.eOneBox => (GetOpenBoxTypeOne(), GetGoodSourceBoxOne(), row?.Single),
             _ => (7, 52, (int?)null),
         };
-        if (price is { } cost && costType == (int)ShopCostType.eDiamond && lastDiamond < cost)
+        if (ShortOfDiamonds(price, costType, lastDiamond, WindowID.OpenRewardPetBoxPanel))
         {
-            ZupGame.UI.CloseUI(WindowID.OpenRewardPetBoxPanel);
-            ZupGame.UI.OpenPopMaterialNeededPanel(null, Const.Goods.DiamondId);
             SendOpenDiamondBox(openBoxSource, lastDiamond, (OpenBoxType)openBoxType, null, CommonResult.eFail, "Tips_DiamondNotEnough");
             return;
         }
