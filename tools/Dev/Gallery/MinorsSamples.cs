@@ -114,6 +114,8 @@ public static class MinorsSamples
         game.TapObject("Start");
         game.UntilWindow(WindowID.Login);
         game.UntilClosed(WindowID.Login);
+        // The welcome slides down from above the screen for a second.
+        game.Run(1);
     }
 
     // Nothing opens the visitors' notices: they wait hidden in the layer.

@@ -20,7 +20,8 @@ public class ThanksGivingGiftCtrl : Component
         return Compose(widget, ramp, wide);
     }
 
-    protected static SceneObject Compose(ThanksGivingGiftCtrl widget, Ramp ramp, bool wide)
+    /// <summary>The cell; a wide cell may carry a small note under its buy button.</summary>
+    protected static SceneObject Compose(ThanksGivingGiftCtrl widget, Ramp ramp, bool wide, SceneObject? note = null)
     {
         var rewards = UI.Row(4);
         for (int slot = 0; slot < RewardCells; slot++)
@@ -30,6 +31,8 @@ public class ThanksGivingGiftCtrl : Component
         }
         var buy = UI.Stack(Kit.Button(out widget.PurchaseBtn, Ramp.Green, Kit.Text(out widget.Price, Theme.Label)).Compact(170),
             Kit.Icon("check", 56).Ref(out widget.Tick).Hidden());
+        if (note != null)
+            buy = UI.Column(4, buy, note);
         var title = Kit.Text(out widget.SuperValue_Title, Theme.Name);
         return (wide
                 ? Kit.Card(ramp, UI.Row(Theme.SmallGap, UI.Column(4, title, rewards).Align(Edge.Left).Grow(), buy)).Width(Theme.WindowInnerWidth)

@@ -14,9 +14,9 @@ public sealed class ThanksGivingGiftCNCtrl : ThanksGivingGiftCtrl
     public static SceneObject ComposeCN(out ThanksGivingGiftCNCtrl field, Ramp ramp)
     {
         var widget = field = new ThanksGivingGiftCNCtrl();
-        var cell = Compose(widget, ramp, wide: true);
-        cell.Holding(UI.Column(2, Kit.Tag(out var discount, Ramp.Red).Ref(out var badge), Kit.Text(out var origin, Theme.Small),
-            Kit.Text(out var limit, Theme.Small)).Pinned(Edge.TopRight, -18, -10));
+        var cell = Compose(widget, ramp, wide: true, Kit.Text(out var limit, Theme.Note).Wrap().Width(200));
+        cell.Holding(UI.Column(2, Kit.Tag(out var discount, Ramp.Red).Ref(out var badge), Kit.Text(out var origin, Theme.Small))
+            .Pinned(Edge.TopRight, -18, -10));
         (widget.DiscountCN, widget.DiscountCNRoot, widget.OriginPrice, widget.BuyLimitTitle) = (discount, badge, origin, limit);
         return cell;
     }

@@ -11,6 +11,7 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
 
     // The bar across the top, and the acting player's clock hanging from its middle.
     private const float BarHeight = 120, ClockTop = -102, ClockBottom = 212;
+    private const float Margin = 16, SurrenderWidth = 168, ButtonGap = 8;
 
     public SceneObject HpParent = null!, PlayerHpParent = null!, BallParent = null!, TopRoot = null!, SkillParent = null!;
     public BattleUIProtagonist_Bruise Bruise = null!;
@@ -40,7 +41,7 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     [Template("UI/PVPBattlePanel")]
     private static SceneObject Template(PVPBattleUIPanelCtrl screen)
     {
-        var ownEmojis = PVPEmojiCtrl.Compose(out var ownEmoji, out var ownDisplay, withTrigger: true).Anchor(Edge.BottomRight, -16, 24);
+        var ownEmojis = PVPEmojiCtrl.Compose(out var ownEmoji, out var ownDisplay, withTrigger: true).Anchor(Edge.BottomRight, -Margin, 24);
         var opponentEmojis = PVPEmojiCtrl.Compose(out var opponentEmoji, out var opponentDisplay, withTrigger: false);
         var rounds = PVPRoundInfoUICtrl.Compose(out screen.RoundInfo, out var ownKills, out var opponentKills);
         var own = PVPUserInfoUICtrl.Compose(out screen.FirstUserInfo, Edge.TopLeft, ownKills, UI.Panel(), ownEmoji, ownDisplay, out var ownClock);
@@ -65,7 +66,7 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
                 BattleUIMonsterTip.Compose(out screen.MonsterTips).At(0, 318),
                 BattleUISkillHintCtrl.Compose(out screen.SkillHint).At(0, 184)).Untouchable(),
             Kit.Button(out screen.SurrenderButton, Ramp.Red, Kit.Icon("close", 36), Kit.Text(Theme.Label, "PVPSurrenderTitle"))
-                .Named("Surrender").Compact(168).Anchor(Edge.BottomLeft, 16, 24),
+                .Named("Surrender").Compact(SurrenderWidth).Anchor(Edge.BottomLeft, Margin, 24),
             PVPUIHeroSkillPanelCtrl.Compose(out screen.HeroSkillPanelCtrl),
             PVPUIProactiveSkillPanelCtrl.Compose(out screen.ProactiveSkillCtrl),
             ownEmojis,
@@ -147,6 +148,12 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     public void SwitchPlayer()
     {
         PlayerHP?.Init(Owner);
+        if (PlayerHP != null)
+        {
+            // The bar runs along the same bottom row as Surrender and the faces' button: it keeps between them.
+            float half = Application.ScreenWidth / 2;
+            PlayerHP.Lane = (-half + Margin + SurrenderWidth + ButtonGap, half - Margin - PVPEmojiCtrl.TriggerWidth - ButtonGap);
+        }
         ballCount?.Init(Owner.Rect);
         partakingCount?.Init(Owner.Rect);
         petBallCounts.ForEach(counter => counter.Init(Owner.Rect));

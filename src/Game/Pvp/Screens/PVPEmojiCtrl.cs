@@ -10,6 +10,9 @@ public sealed class PVPEmojiCtrl : Component
 {
     private const float ShowSeconds = 2.0f, IconSize = 72;
 
+    /// <summary>The width of the button that opens the faces.</summary>
+    public const float TriggerWidth = 88;
+
     public SceneObject BubblePanel = null!, EmojiIconTemplate = null!, EmojiPanel = null!;
     public ButtonCtrl? TriggerButton;
     public PVPEmojiItem EmojiItem = null!;
@@ -29,7 +32,7 @@ public sealed class PVPEmojiCtrl : Component
         var column = UI.Column(Theme.SmallGap,
             bubble,
             Kit.Button(out ButtonCtrl trigger, Ramp.Blue, UI.Icon(56, SpriteManager.GetEmojiIcon(EmojiFaces.Trigger)))
-                .Named("Emoji").MinSize(0).Pad(0, 2, 0, 14).Size(88, 94)).Align(Edge.Right).With(emoji);
+                .Named("Emoji").MinSize(0).Pad(0, 2, 0, 14).Size(TriggerWidth, 94)).Align(Edge.Right).With(emoji);
         emoji.TriggerButton = trigger;
         return column;
     }

@@ -5,12 +5,16 @@ public sealed class PlayerHPCtrl : Component
 {
     private const string Atlas = "aim";
     private const float BarWidth = 188, BarHeight = 36, Rim = 5;
+    private const float BarLeft = 6, HeartReach = 26;
     private const float FillWidth = BarWidth - 2 * Rim - 14, FillHeight = BarHeight - 2 * Rim;
 
     private Image Image_FG = null!;
     private Label Text_Value = null!;
     private SceneObject Root = null!;
     private SceneObject? CanvasTrans;
+
+    /// <summary>The stretch of screen, in x from its centre, that the whole bar keeps within; none lets it follow the hero anywhere.</summary>
+    public (float Left, float Right)? Lane;
 
     public long text
     {
@@ -58,9 +62,18 @@ public sealed class PlayerHPCtrl : Component
                 UI.Image(out bar.Image_FG, Sprites.Get(Atlas, "hp_fill")).Size(FillWidth, FillHeight).At(7, 0)
                     .Set<Image>(fill => fill.FillShortens = true),
                 UI.Label(out bar.Text_Value, Theme.Label with { Size = 22 }).At(4, 0),
-                UI.Image(Sprites.Get(Atlas, "hp_heart")).At(-BarWidth / 2 + 4, 0)).At(6, -12).Ref(out bar.Root))
+                UI.Image(Sprites.Get(Atlas, "hp_heart")).At(-BarWidth / 2 + 4, 0)).At(BarLeft, -12).Ref(out bar.Root))
             .Size(0, 0)
             .Untouchable();
 
-    private void PlaceAt(Vector3 worldPoint) => Owner.Rect.Position = Utils.World2Screen(worldPoint).XY();
+    private void PlaceAt(Vector3 worldPoint)
+    {
+        var point = Utils.World2Screen(worldPoint).XY();
+        if (Lane is var (left, right))
+        {
+            float low = left + BarWidth / 2 + HeartReach - BarLeft;
+            point.X = Math.Clamp(point.X, low, MathF.Max(low, right - BarWidth / 2 - BarLeft));
+        }
+        Owner.Rect.Position = point;
+    }
 }

@@ -91,7 +91,7 @@ public sealed class TurnAwardItemCtrl : Component
     public static SceneObject Compose(out TurnAwardItemCtrl field)
     {
         var line = field = new TurnAwardItemCtrl();
-        return UI.Column(2, UI.Panel(Kit.Item(out line.Item, 96), Kit.Tag("Turn_Empty_1", Ramp.Stone).At(0, 0).Ref(out line.SellShortNode).Hidden())
+        return UI.Column(2, UI.Panel(Kit.Item(out line.Item, 96), Kit.Tag("ShopUI_SoldOut", Ramp.Stone).At(0, 0).Ref(out line.SellShortNode).Hidden())
                 .Size(96), Kit.Text(out line.percentageText, Theme.Small))
             .Named("TurnAward").With(line);
     }

@@ -99,7 +99,7 @@ public sealed class OpenMonsterAllPanel : Component
     public static SceneObject Compose(out OpenMonsterAllPanel field)
     {
         var all = field = new OpenMonsterAllPanel();
-        return UI.Panel(
+        return UI.Stack(
                 UI.Grid(5, Theme.Gap).Ref(out all.RewardRoot),
                 UI.Panel(Kit.Glow(Ramp.Gold.Light(), 150).Named("Effect").Hidden(), Kit.NamedItem(out _, 110)).Size(110).Ref(out all.RewardOne)
                     .Hidden())

@@ -19,6 +19,9 @@ public sealed class OpenRewardMonsterCardPanelCtrl : UIBase
     public OpenMonsterOnePanel OpenMonsterOneCtrl = null!;
     public ShopRedrawMonsterBoxCtrl ShopRedrawMonsterBoxCtrl = null!;
     public List<SceneObject> RenderParts = [];
+
+    /// <summary>The ribbon that carries the summary's title, shown and hidden with it.</summary>
+    private SceneObject rewardRibbon = null!;
     public OpenRewardMonsterTransfor? transfor;
     public int curRewardId, currentIndex;
     public DropItemData? curRewardData;
@@ -50,7 +53,7 @@ public sealed class OpenRewardMonsterCardPanelCtrl : UIBase
         SetOpenBoxAni(0);
         ShopRedrawMonsterBoxCtrl.Init(transfor.MonsterType);
         foreach (var part in new[] { OpenMonsterOneCtrl.Owner, OpenMonsterAllCtrl.Owner, CutSceneEffect, SkipBtn.Owner, ContinueBtn.Owner,
-                     ShopRedrawMonsterBoxCtrl.Owner, GetRewardText.Owner })
+                     ShopRedrawMonsterBoxCtrl.Owner, rewardRibbon })
             part.SetActive(false);
         StartRoutine(ShowSkipLater());
         RefreshContinueText();
@@ -178,7 +181,7 @@ public sealed class OpenRewardMonsterCardPanelCtrl : UIBase
     private void ShowSummary()
     {
         OpenMonsterAllCtrl.Owner.SetActive(true);
-        GetRewardText.Owner.SetActive(true);
+        rewardRibbon.SetActive(true);
         ContinueBtn.Owner.SetActive(false);
         ShopRedrawMonsterBoxCtrl.Owner.SetActive(false);
         ZupGame.Sound.PlayUI(SummarySound);
@@ -218,7 +221,8 @@ public sealed class OpenRewardMonsterCardPanelCtrl : UIBase
         Box(out panel.OpenBoxPurpleAnim).At(0, -60),
         Kit.Glow(Color.White, 360).At(0, -60).Ref(out panel.EffectNode).Hidden(),
         OpenMonsterOnePanel.Compose(out panel.OpenMonsterOneCtrl).At(0, 140),
-        UI.Column(Theme.Gap, Kit.Ribbon(out panel.GetRewardText, ramp: Ramp.Gold), OpenMonsterAllPanel.Compose(out panel.OpenMonsterAllCtrl))
+        UI.Column(Theme.Gap, Kit.Ribbon(out panel.GetRewardText, ramp: Ramp.Gold).Ref(out panel.rewardRibbon),
+                OpenMonsterAllPanel.Compose(out panel.OpenMonsterAllCtrl))
             .At(0, 220).Ref(out var summary),
         UI.Panel(Kit.Text(out panel.CloseText, Theme.Label).Pinned(Edge.Bottom, 0, 140)).Fill().Tappable(out panel.ContinueBtn).Named("Continue"),
         ShopRedrawMonsterBoxCtrl.Compose(out panel.ShopRedrawMonsterBoxCtrl).Pinned(Edge.Bottom, 0, 260),
