@@ -110,53 +110,24 @@ public sealed class ArenaTaskPanelCtrl : ArenaChildPanelBase
 }
 
 /// <summary>One tab's task list. It holds the arena manager's own list, which a refresh empties and fills again.</summary>
-public class ArenaTaskPageBase : Component, IListSource
+public class ArenaTaskPageBase : TaskListPage<PVPTaskDto, ArenaTaskOneCtrl>
 {
-    public RecyclingList Scroller = null!;
-    public ArenaTaskOneCtrl TaskItemCtrl = null!;
-    public float CellSize = ArenaTaskOneCtrl.Height;
-    public List<PVPTaskDto> TaskDataDto = [];
+    public ArenaTaskPageBase() => CellSize = ArenaTaskOneCtrl.Height;
 
-    private readonly EventSubscriptions _events = new();
+    public List<PVPTaskDto> TaskDataDto => Tasks;
 
     public static SceneObject Compose(out ArenaTaskPageBase field) => Compose(field = new ArenaTaskPageBase());
 
-    protected static SceneObject Compose(ArenaTaskPageBase page)
-    {
-        var list = Kit.List(out page.Scroller, ArenaTaskOneCtrl.Compose(out var cell)).Height(600).Stretch().Named("Tasks").With(page);
-        page.TaskItemCtrl = cell;
-        return list;
-    }
+    protected static SceneObject Compose(ArenaTaskPageBase page) =>
+        ComposeList(page, ArenaTaskOneCtrl.Compose(out var cell), cell, 600).Named("Tasks");
 
-    protected override void OnCreated() => Scroller.Source = this;
-
-    protected override void OnEnabled() => _events.Add(EventType.UI_UpdateAchievement, evt =>
+    protected override void OnEnabled() => Subscriptions.Add(EventType.UI_UpdateAchievement, evt =>
     {
         GLog.Log("UI_UpdateAchievement == {0}", (GameTaskType)evt.GetInt(0));
-        SetData(TaskDataDto);
+        SetData(Tasks);
     });
 
-    protected override void OnDisabled() => _events.Clear();
-
-    public void SetData(List<PVPTaskDto> list)
-    {
-        float position = Scroller.ScrollPosition;
-        TaskDataDto = list;
-        Scroller.ReloadData();
-        Scroller.ScrollPosition = position;
-        Scroller.RefreshActiveCellViews();
-    }
-
-    public int GetNumberOfCells() => TaskDataDto.Count;
-
-    public float GetCellViewSize(int dataIndex) => CellSize;
-
-    public ListCell GetCellView(RecyclingList scroller, int dataIndex)
-    {
-        var cell = scroller.GetCellView(TaskItemCtrl);
-        cell.SetData(TaskDataDto[dataIndex]);
-        return cell;
-    }
+    protected override void Fill(ArenaTaskOneCtrl cell, PVPTaskDto task) => cell.SetData(task);
 }
 
 /// <summary>A page for the daily list alone, the same as any other page.</summary>
@@ -190,13 +161,8 @@ public sealed class ArenaTaskOneCtrl : ListCell
         var cell = field = new ArenaTaskOneCtrl();
         var button = Kit.Button(out cell.ConfirmBtn, out cell.BtnText, Ramp.Green).Compact(148);
         cell.ConfirmFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
-        return Kit.Row(
-                Kit.Item(out cell.rewardItemCtrl, 92),
-                Kit.Details(Kit.Text(out cell.TitleText, Theme.Name).Shrink().MaxSize(250), Kit.Bar(out cell.ProgressCtrl, Ramp.Green, 240)),
-                UI.Panel(
-                    button,
-                    Kit.Icon("check", 72).Ref(out cell.ReceiveFinishTip).Hidden()).Size(148, 80))
-            .Height(Height).Named("ArenaTask").With(out cell.TaskCanvas).With(cell);
+        return BaseTaskCellCtrl.Row(out cell.rewardItemCtrl, out cell.TitleText, out cell.ProgressCtrl, out cell.TaskCanvas, Height, "ArenaTask",
+            button, Kit.Icon("check", 72).Ref(out cell.ReceiveFinishTip).Hidden()).With(cell);
     }
 
     public void SetData(PVPTaskDto task)

@@ -25,19 +25,25 @@ public class BaseTaskCellCtrl : ListCell
     public static SceneObject Compose<T>(out T field) where T : BaseTaskCellCtrl, new()
     {
         var cell = field = new T();
-        var row = Kit.Row(
-                Kit.Item(out cell.RewardItem, 92),
-                Kit.Details(
-                    Kit.Text(out var desc, Theme.Name).Shrink().MaxSize(250),
-                    Kit.Bar(out cell.ProgressCtrl, Ramp.Green, 240)),
-                UI.Panel(
-                    Kit.Button(out cell.ReceiveRewardBtn, out cell.ReceiveText, Ramp.Green).Compact(148),
-                    Kit.Button(out cell.JumpBtn, out cell.JumpText, Ramp.Blue).Compact(148).Hidden(),
-                    Kit.Icon("check", 72).Ref(out cell.ReceiveFinishCtrl).Hidden()).Size(148, 80))
-            .Height(CellHeight).Named("Task").With(out cell.TaskCanvas).With(cell);
+        var row = Row(out cell.RewardItem, out var desc, out cell.ProgressCtrl, out cell.TaskCanvas, CellHeight, "Task",
+            Kit.Button(out cell.ReceiveRewardBtn, out cell.ReceiveText, Ramp.Green).Compact(148),
+            Kit.Button(out cell.JumpBtn, out cell.JumpText, Ramp.Blue).Compact(148).Hidden(),
+            Kit.Icon("check", 72).Ref(out cell.ReceiveFinishCtrl).Hidden()).With(cell);
         cell.TaskDesc = desc;
         return row;
     }
+
+    /// <summary>
+    /// A task's row in any list: the first reward, the task's text over its progress bar, and a place for its buttons and the
+    /// tick of a claimed task.
+    /// </summary>
+    public static SceneObject Row(out RewardItemCtrl reward, out ZupText text, out ProgressCtrl progress, out CanvasGroup canvas,
+        float height, string name, params SceneObject[] actions) =>
+        Kit.Row(
+                Kit.Item(out reward, 92),
+                Kit.Details(Kit.Text(out text, Theme.Name).Shrink().MaxSize(250), Kit.Bar(out progress, Ramp.Green, 240)),
+                UI.Panel(actions).Size(148, 80))
+            .Height(height).Named(name).With(out canvas);
 
     protected override void OnCreated()
     {
