@@ -112,10 +112,10 @@ public static partial class MailManager
         }
     }
 
-    private static OrderedDictionary<string, object?> BuildClientData()
+    private static MailClientData BuildClientData()
     {
         _Setting = UpdateSettingDataEvent?.Invoke() ?? _Setting;
-        OrderedDictionary<string, object?> fields = new() { ["protocolVersion"] = Setting.netVersion, ["appLanguage"] = Setting.appLanguage };
+        MailClientData fields = new() { ["protocolVersion"] = Setting.netVersion, ["appLanguage"] = Setting.appLanguage };
         foreach (var (key, value) in DeviceInfo.ClientFields.Concat(customData))
             fields[key] = value;
         return fields;

@@ -14,6 +14,10 @@ public class MailRecord
     public string userId = "";
     public bool readed;
     public bool claimed;
+
+    public bool isRead => readed;
+
+    public bool isReward => claimed;
 }
 
 /// <summary>One attachment of a mail.</summary>
