@@ -15,21 +15,29 @@ public sealed partial class TolvexMailManager
         UpdateMailStates();
     }
 
+    /// <param name="mailScope">Not sent: a claim names its mail by the id alone.</param>
     /// <param name="callback">Gets what was granted, or null when that cannot be read.</param>
     /// <param name="onError">Gets the transport's message, or null when the service answered but refused.</param>
-    public void CallReceiveReward(string mailId, Action<CommonData?>? callback, Action<string?>? onError)
+    public void CallReceiveReward(string mailId, int mailScope, Action<CommonData?>? callback, Action<string?>? onError)
     {
+        _ = mailScope;
         TolvexMailUtil.SetUpClient();
         MailManager.GetMailReward([mailId], (results, message, code) =>
         {
-            if (code == 0 && results is [{ code: 0, rewards: { Length: > 0 } granted }])
-            {
-                callback?.Invoke(CommonDataJson.Parse(granted));
-                return;
-            }
+            results ??= [];
+            if (code != 0)
+                GLog.Log("TolvexMailManager.GetMailReward. code:{0} != 0", code);
+            if (results.Count != 1)
+                GLog.Log("TolvexMailManager.GetMailReward. rewards.Count:{0} != 1", results.Count);
+            if (results.Count > 0 && results[0].code != 0)
+                GLog.Log("TolvexMailManager.GetMailReward. rewards[0].code:{0} != 0", results[0].code);
+            if (results.Count > 0 && string.IsNullOrEmpty(results[0].rewards))
+                GLog.Log("TolvexMailManager.GetMailReward. rewards[0].rewards:" + results[0].rewards);
 
-            GLog.Log("TolvexMailManager.GetMailReward. code:{0}, results:{1}", code, string.Join(',', results?.Select(one => one.code) ?? []));
-            onError?.Invoke(message);
+            if (code == 0 && results is [{ code: 0, rewards: { Length: > 0 } granted }])
+                callback?.Invoke(CommonDataJson.Parse(granted));
+            else
+                onError?.Invoke(message);
         });
     }
 

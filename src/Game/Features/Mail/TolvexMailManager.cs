@@ -12,6 +12,11 @@ public sealed partial class TolvexMailManager : CInstance<TolvexMailManager>
     /// <summary>Off stops the mailbox from being set up, fetched and opened by a link.</summary>
     public static bool IfTolvexMailEnable = true;
 
+    /// <summary>Switches for a developer's build; nothing in the game reads them.</summary>
+    public static bool IfShowDebugInfo { get; set; }
+
+    public static bool IfUseTestData => false;
+
     private HashSet<string> mailIds = [];
     private List<MailData> mailList = [];
     private Tween? timer;
@@ -67,8 +72,14 @@ public sealed partial class TolvexMailManager : CInstance<TolvexMailManager>
     public int GetRedCount() => mailList.Count(mail => mail.IfShowRed());
 
     /// <summary>A mail that is already known only gives its texts, and those only when the language has changed.</summary>
-    public void AddMail(MailData mailInfo, bool ifChangeLang)
+    public void AddMail(MailData? mailInfo, bool ifChangeLang)
     {
+        if (mailInfo == null)
+        {
+            GLog.Log("TolvexMail == AddMail with null");
+            return;
+        }
+
         if (mailIds.Add(mailInfo.mailId))
         {
             mailList.Add(mailInfo);
@@ -108,6 +119,18 @@ public sealed partial class TolvexMailManager : CInstance<TolvexMailManager>
             ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.MailUIPanel);
     }
 
+    /// <summary>A mail's texts come with each refresh in the language of the moment; there is nothing to change in between.</summary>
+    public void UpdateMailLanguage(MailData? mail)
+    {
+        if (mail == null)
+            GLog.Log("TolvexMail == UpdateMailInfo with null");
+    }
+
+    /// <summary>A developer's hook for a made-up answer; the game has none.</summary>
+    public void OnDebugResponseMail()
+    {
+    }
+
     private void ScheduleRefresh() => timer = Tween.After(RefreshSeconds, () =>
     {
         ScheduleRefresh();
@@ -125,11 +148,16 @@ public sealed partial class TolvexMailManager : CInstance<TolvexMailManager>
         }
 
         // An open mailbox hears only of the finished list, so that it keeps its scroll position.
+        GLog.Log("TolvexMail == OnResponseMail Success:");
         isRebuilding = true;
         Clear();
         var language = LanguageManager.Instance.CurrentLanguage;
         foreach (var record in mails)
+        {
+            GLog.Log("TolvexMail == OnResponseMail {0}\n:{1}\n:{2}\n:{3}\n:{4}\nclamied:{5}",
+                record.mailId, record.mailType, record.mailScope, record.mailTitle, record.mailContent, record.claimed);
             AddMail(new MailData { data = record, mailTitleSliced = SliceTitle(record.mailTitle, language) }, ifChangeLang);
+        }
         Prefs.TrimMail(mailList);
         isRebuilding = false;
         LoadStore();
@@ -152,6 +180,7 @@ public sealed partial class TolvexMailManager : CInstance<TolvexMailManager>
                 .ThenBy(mail => mail.mailType)
                 .ThenBy(mail => mail.mailTitle.FirstOrDefault()),
         ];
+        GLog.Log("TolvexMail == UpdateMailStates");
         if (!isRebuilding)
             EventManager.Push(EventType.MainMail_Update);
     }

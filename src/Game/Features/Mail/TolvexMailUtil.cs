@@ -25,11 +25,16 @@ public static class TolvexMailUtil
     {
         MailManager.SetCustomField("os", OperatingSystemCode);
         MailManager.SetCustomField("appLocalVersion", LocalVersionTool.VersionInfo);
+        PlexorLog.Log($"--- appLocalVersion={LocalVersionTool.VersionInfo}");
         MailManager.SetCustomField("channelId", (int)PlatformHelper.GetPlatformType());
-        if (!PlatformHelper.IsOffical())
-            return;
+        if (PlatformHelper.IsOffical())
+        {
+            MailManager.SetCustomField("packageId", Plexor.Instance.GetOfficalStoreId());
+            MailManager.SetCustomField("subChannelName", Plexor.Instance.GetOfficalStoreName());
+        }
 
-        MailManager.SetCustomField("packageId", Plexor.Instance.GetOfficalStoreId());
-        MailManager.SetCustomField("subChannelName", Plexor.Instance.GetOfficalStoreName());
+        // Without an identifier of its own the device is named by the one the native side keeps.
+        if (string.IsNullOrEmpty(GameUtils.Common.GetDeviceID()))
+            MailManager.SetCustomField("deviceId", Plexor.Instance.PlatformBridge.GetDeviceId());
     }
 }

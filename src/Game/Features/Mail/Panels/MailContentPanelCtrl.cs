@@ -78,7 +78,7 @@ public sealed class MailContentPanelCtrl : UIBase
 
     private void Claim(MailData mail)
     {
-        Mailbox.CallReceiveReward(mail.mailId, granted => Granted(mail, granted), Failed);
+        Mailbox.CallReceiveReward(mail.mailId, mail.mailScope, granted => Granted(mail, granted), Failed);
         CloseSelf();
     }
 
