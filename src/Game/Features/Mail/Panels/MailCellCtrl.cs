@@ -3,7 +3,7 @@ namespace Corvane.Features.Mail;
 /// <summary>One row of the mailbox.</summary>
 public sealed class MailCellCtrl : ListCell
 {
-    private const float CellSize = 120, ReadOpacity = 0.7f;
+    public const float Height = 120, ReadOpacity = 0.7f;
     private const long Minute = 60, Hour = 60 * Minute, Day = 24 * Hour, Forever = 1094 * Day;
     private const int ServiceUtcOffsetHours = 8;
 
@@ -12,7 +12,7 @@ public sealed class MailCellCtrl : ListCell
     public CanvasGroup OpacityCtrl = null!;
     public ButtonCtrl ClickBtn = null!;
 
-    private MailData? data;
+    public MailData? data;
 
     public static SceneObject Compose(out MailCellCtrl field)
     {
@@ -22,7 +22,7 @@ public sealed class MailCellCtrl : ListCell
             Kit.Details(
                 Kit.Text(out cell.Desc, Theme.Name),
                 UI.Row(Theme.Gap, Kit.Text(out cell.BeginTime, Theme.Note), UI.Spacer(), Kit.Text(out cell.EndTime, Theme.Note)).Stretch()))
-            .Height(CellSize).Tappable(out cell.ClickBtn).With(out cell.OpacityCtrl).With(cell);
+            .Height(Height).Tappable(out cell.ClickBtn).With(out cell.OpacityCtrl).With(cell);
     }
 
     /// <summary>The time left in its largest unit, counting a begun unit as a whole one.</summary>
@@ -53,8 +53,14 @@ public sealed class MailCellCtrl : ListCell
         if (data == null)
             return;
 
-        string kind = data.mailType == MailData.eMailType.eRewardMail ? "gift" : "envelop";
-        CellIcon.SetImage(SpriteManager.ATLAS_UICOMMON, $"ic_{kind}_{(data.IfReaded ? "open" : "close")}");
+        string? icon = data.mailType switch
+        {
+            MailData.eMailType.eRewardMail => data.IfReaded ? "ic_gift_open" : "ic_gift_close",
+            MailData.eMailType.eNormalMail => data.IfReaded ? "ic_envelop_open" : "ic_envelop_close",
+            _ => null,
+        };
+        if (icon != null)
+            CellIcon.SetImage(SpriteManager.ATLAS_UICOMMON, icon);
         OpacityCtrl.Alpha = data.IfReaded ? ReadOpacity : 1;
         Desc.Text = data.mailTitleSliced;
         long sent = Math.Min(data.BeginTime + ServiceUtcOffsetHours * Hour, DateTimeOffset.MaxValue.ToUnixTimeSeconds());

@@ -7,10 +7,17 @@ public sealed class MailContentPanelCtrl : UIBase
 {
     private const int Columns = 5;
 
+
     public ZupText TitleText = null!, ContentText = null!, ConfirmBtnText = null!;
     public ButtonCtrl CloseBtn = null!, CloseMask = null!, ConfirmBtn = null!;
     public SceneObject RewardBox = null!, RewardRoot = null!;
     public RewardItemCtrl RewardOne = null!;
+
+    /// <summary>The scrolling text, which stands above the row of rewards.</summary>
+    public SceneObject ViewPortRect = null!;
+
+    private List<DropItemData> _dropItemDatas = [];
+    private MailData? _data;
 
     private static TolvexMailManager Mailbox => TolvexMailManager.Instance;
 
@@ -21,10 +28,11 @@ public sealed class MailContentPanelCtrl : UIBase
         if (mData is not MailData mail)
             return;
 
+        _data = mail;
         bool isNormal = mail.mailType == MailData.eMailType.eNormalMail, isReward = mail.mailType == MailData.eMailType.eRewardMail;
         (TitleText.Text, ContentText.Text) = (mail.mailTitleSliced, mail.mailContent);
         ConfirmBtnText.SetKey(isNormal ? "Mail_Confirm_Text_Normal" : "Mail_Confirm_Text_Rewards");
-        ConfirmBtn.onClick = isNormal ? CloseSelf : isReward ? () => Claim(mail) : null;
+        ConfirmBtn.onClick = isNormal ? CloseSelf : isReward ? Claim : null;
         RewardBox.SetActive(isReward && mail.IfHaveReward);
         foreach (var reward in isReward ? mail.rewards : [])
             ShowReward(reward);
@@ -35,21 +43,21 @@ public sealed class MailContentPanelCtrl : UIBase
 
     public override void OnClose() => EventManager.Push(EventType.MainMail_Update);
 
-    private static void Granted(MailData mail, CommonData? granted)
+    private static void Granted(MailData mail, List<DropItemData> items, CommonData? granted)
     {
         if (granted == null)
             return;
 
         GameUtils.HandelResponse.HandleResponse_CommonDataInternal(granted);
         Mailbox.MarkReaded(mail);
+        items.AddRange(GameUtils.Item.ToDropItemDataList(granted.Reward));
         foreach (var piece in granted.Equipment)
             EquipManager.Instance.AddNewEquip(new EquipOneInfo(piece));
-
-        var items = GameUtils.Item.ToDropItemDataList(granted.Reward);
         if (items.Count > 0)
             ZupGame.UI.ShowReward(items, CommonRewardUICtrl.RewardTitleType.eInvalid);
-        GoodsReport.Gained(SdkManager.ModifyGoodSource.eMail, items);
+        GoodsReport.Gained(SdkManager.ModifyGoodSource.eMail, items, attributed: false);
         SendGetMail(items, CommonResult.eSuccess);
+        TrackAdjust_GainEquipAndPet(items);
         Mailbox.RewardReceived(mail);
     }
 
@@ -76,19 +84,33 @@ public sealed class MailContentPanelCtrl : UIBase
         widget.ExplainOnClick();
     }
 
-    private void Claim(MailData mail)
+    private void Claim()
     {
-        Mailbox.CallReceiveReward(mail.mailId, mail.mailScope, granted => Granted(mail, granted), Failed);
+        if (_data is not { } mail)
+            return;
+
+        var items = _dropItemDatas = [];
+        Mailbox.CallReceiveReward(mail.mailId, mail.mailScope, granted => Granted(mail, items, granted), Failed);
         CloseSelf();
     }
 
     [Template("UI/MailContentPanel")]
     private static SceneObject Template(MailContentPanelCtrl panel) =>
         Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.CloseMask,
-            Kit.Well(Kit.Scroller(Kit.Paragraph(out panel.ContentText)).Height(300)),
+            Kit.Well(Kit.Scroller(Kit.Paragraph(out panel.ContentText)).Height(300).Ref(out panel.ViewPortRect)),
             UI.Column(Theme.SmallGap,
                 Kit.Heading("Mail_Attachments"),
                 UI.Grid(Columns, Theme.SmallGap).Ref(out panel.RewardRoot)).Stretch().Ref(out panel.RewardBox),
             Kit.Item(out panel.RewardOne).Hidden(),
             Kit.Button(out panel.ConfirmBtn, out panel.ConfirmBtnText, Ramp.Green));
+}
+
+/// <summary>Keeps a mail for a widget that shows its rewards; no panel uses it.</summary>
+public sealed class MailRewardCtrl : Component
+{
+    private MailData? _data;
+
+    public MailData? Mail => _data;
+
+    public void SetData(MailData mail) => _data = mail;
 }
