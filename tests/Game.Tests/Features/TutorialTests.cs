@@ -45,8 +45,26 @@ public class TutorialTests : GameTest
         Game.Until(() => panel.CloseBtn.Owner.ActiveSelf);
 
         prompt = panel.CloseBtn.Owner.Children[0].Rect;
-        var ring = panel.BallCountCtrl;
-        Assert.True(prompt.Position.Y - prompt.Height / 2 > ring.CaptionTop.Y, $"the prompt at {prompt.Position} is under the caption");
+        var caption = panel.AddBallPlayerGuidePanel;
+        Assert.True(prompt.Position.Y - prompt.Height / 2 > GuidePanelBase.TextTop(caption), $"the prompt at {prompt.Position} is under the caption");
+    }
+
+    [Theory]
+    [InlineData(300, 200, 240)]
+    [InlineData(-300, 200, -240)]
+    [InlineData(100, 200, 100)]
+    [InlineData(0, 800, 60)]
+    public void APickupTextKeepsTwentyClearOfBothEdgesAndTheLeftOneFirst(float x, float width, float expected)
+    {
+        var parent = UI.Panel(UI.Panel(Kit.Text(out var text, Theme.Message)).Size(width, 40)).Size(0);
+        text.Text = "You fire all your balls every turn.";
+        Scene.Add(parent);
+        Layout.Rebuild(parent);
+        parent.Rect.Position = new Vector2(x, 0);
+
+        GuideFirstBattleUIPanelCtrl.checkTextSide(text, parent);
+
+        Assert.Equal(new Vector2(expected, 0), parent.Rect.Position);
     }
 
     [Theory]

@@ -29,6 +29,12 @@ public static partial class SdkManager
 
     public enum GuideStep { Show, Click, Finish }
 
+    /// <summary>The lessons of the first battle, as the "guide" event names them.</summary>
+    public enum GuideEvent { eShowMonster = 1000, eShowHero, eShowAim1, eShowAim2, eShowAddBall, eShowAddBallPlayer, eShowAddSkill, eShowSpeedUp }
+
+    /// <summary>The attribution milestones of the first battle's lessons.</summary>
+    public enum AdjustGuideStep { eShowMonster = 1000, eShowAim = 1002, eShowAddBall = 1005, eFinishShowAddSkill = 1011 }
+
     public enum OpenBoxSource { eFree, eDiamond, eKey, eAD }
 
     public enum PiggyBankStep { eShow, eClick, eBuy, eFinish }

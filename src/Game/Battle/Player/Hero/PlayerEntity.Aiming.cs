@@ -10,6 +10,7 @@ public sealed partial class PlayerEntity
     private Vector3 leftLimit;
     private Vector3 rightLimit;
     private Vector3 playerDir = Vector3.UnitZ;
+    private GuideRotateCtrl? rotateGuide;
 
     public Action<Vector3>? OnPlayerAiming { get; set; }
     public Action? OnPlayerCancelAiming { get; set; }
@@ -44,6 +45,7 @@ public sealed partial class PlayerEntity
         playerDir = GetLimitAimDir(dir);
         LookAtByAngle(Bearing(playerDir));
         DoComponentEvent(AimEvent.Begin, PlayerNode.BallControlPos, playerDir);
+        rotateGuide?.Show(true);
         OnPlayerAiming?.Invoke(playerDir);
     }
 
@@ -57,6 +59,7 @@ public sealed partial class PlayerEntity
     public void CancelAiming()
     {
         DoComponentEvent(AimEvent.Cancel);
+        rotateGuide?.Show(false);
         OnPlayerCancelAiming?.Invoke();
     }
 

@@ -63,6 +63,7 @@ public sealed partial class PlayerEntity(CharacterSkinInfoSet? characterSkinInfo
         InitAimingLineLimit();
         AddComponent(PlayerConfig.AimingLineID);
         AddComponent(PlayerConfig.RebornLaserID);
+        rotateGuide = AddComponent(GuideRotateCtrl.ComponentId) as GuideRotateCtrl;
         ShootInterval = PlayerConfig.ShootInterval;
         if (Mode.Mode != GameMode.eDunmark)
             InitProactiveSkill(ZupGame.BattleData.ProactiveSkill);

@@ -1,3 +1,5 @@
+using static Corvane.Analytics.SdkManager;
+
 namespace Corvane.Features.Tutorial;
 
 /// <summary>Walks a newcomer through the first battle. It keeps no step: the line decides, so a restarted battle teaches again.</summary>
@@ -75,8 +77,8 @@ public sealed class GuideFirstBattleTask : IGuideTaskBase
 
         if (data.GuideStep == GuideFirstBattleStep.eArrowGuide1)
         {
-            GuideReport.Milestone(GuideReport.Aim);
-            GuideReport.Shown(GuideReport.Aim);
+            TrackAdjust_Guide((int)AdjustGuideStep.eShowAim);
+            send_guide(GuideStep.Show, (int)GuideEvent.eShowAim1);
         }
         RemoveGuideObj();
         GuideObject = Templates.Instantiate(data.GuideObjPath, ZupGame.Node.mBattleRoot);
@@ -86,7 +88,11 @@ public sealed class GuideFirstBattleTask : IGuideTaskBase
     private void RemoveGuideObj()
     {
         if (GuideObject?.Get<GuideFirstBattleAimCtrl>() is { GuideData.GuideStep: GuideFirstBattleStep.eArrowGuide1 })
-            GuideReport.Passed(GuideReport.Aim);
+        {
+            send_guide(GuideStep.Click, (int)GuideEvent.eShowAim1);
+            send_guide(GuideStep.Finish, (int)GuideEvent.eShowAim1);
+        }
+
         DeInitTask();
     }
 }

@@ -1,64 +1,73 @@
 namespace Corvane.Features.Tutorial;
 
-/// <summary>A pointer of the guide: darkness closes in on a target, then a ring and a caption appear. It moves while the game is paused.</summary>
+/// <summary>
+/// The darkness of a guide's pointer: it covers its rectangle and closes a round hole in on a target, or opens it again. It moves
+/// while the game is paused.
+/// </summary>
 public sealed class GuideMaskCtrl : Component
 {
-    private const float CloseTime = 0.4f, OpenTime = 0.3f, CaptionWidth = 480, CaptionGap = 24, ScreenBorder = 20;
+    /// <summary>The rectangle that the darkness covers.</summary>
+    public SceneObject RootTrans = null!;
 
-    public Spotlight MaskBg = null!;
-    public SceneObject Marker = null!, Caption = null!;
-    public ZupText Text = null!;
+    /// <summary>The darkening, hidden until a pointer shows.</summary>
+    public SceneObject MaskBg = null!;
 
-    private float innerCircleHalfLen;
+    /// <summary>An unseen square whose half diagonal is the radius of the closed hole; it moves to the target.</summary>
+    public SceneObject targetImage = null!;
 
-    private static float outerCircleHalfLen => Application.ScreenSize.Length();
+    /// <summary>What draws the darkening with its hole at <see cref="_Center"/>, <see cref="_Slider"/> wide.</summary>
+    public Spotlight maskMat = null!;
 
-    /// <summary>Whether the ring and its caption are up.</summary>
-    public bool IsShowing => Marker.ActiveSelf && Caption.ActiveSelf;
+    public Vector4 _Center;
+    public float _Slider, innerCircleHalfLen, outerCircleHalfLen;
 
-    public float RingBottom => Marker.Rect.Position.Y - Marker.Rect.Height / 2;
-
-    public Vector2 CaptionTop => Caption.Rect.Position + new Vector2(0, Caption.Rect.Height / 2);
-
-    public static SceneObject Build(out GuideMaskCtrl field, float radius = 64)
+    /// <summary>A pointer whose hole closes to <paramref name="radius"/>.</summary>
+    public static SceneObject Build(out GuideMaskCtrl field, float radius)
     {
-        field = new GuideMaskCtrl { innerCircleHalfLen = radius };
+        field = new GuideMaskCtrl();
         return UI.Panel(
-            UI.Panel().With(out field.MaskBg, new Spotlight { Color = Theme.Dim }).Hidden(),
-            UI.Image(Sprites.Get("guide", "ring")).Size(radius * 2 + 28).At(0, 0).Pulsing().Ref(out field.Marker).Hidden(),
-            Kit.Plate(Kit.Text(out field.Text, Theme.Message).Wrap().Width(CaptionWidth)).At(0, 0).Ref(out field.Caption).Hidden())
-            .Untouchable().With(field);
+                UI.Panel().With(new Spotlight { Color = Theme.Dim }).Ref(out field.MaskBg),
+                UI.Panel().Size(radius * MathF.Sqrt(2)).At(0, 0).Ref(out field.targetImage))
+            .Untouchable().Ref(out field.RootTrans).With(field);
+    }
+
+    /// <summary>The point of <paramref name="rootTrans"/>'s own plane under a point of the screen.</summary>
+    public static Vector2 World2CanvasPos(SceneObject rootTrans, Vector3 world) => rootTrans.Rect.ScreenToLocal(world.XY());
+
+    protected override void OnCreated()
+    {
+        maskMat = MaskBg.Get<Spotlight>()!;
+        MaskBg.SetActive(false);
     }
 
     /// <param name="uiCenterPos">From the screen's centre, y up.</param>
-    public void ShowGuide(Vector2 uiCenterPos, string textKey, Action? onFinish = null)
+    public void ShowGuide(Vector2 uiCenterPos, float deltaTime, Action? onFinish = null)
     {
-        Text.SetKey(textKey);
-        MaskBg.Owner.SetActive(true);
-        MaskBg.Center = Marker.Rect.Position = uiCenterPos;
-        MaskBg.Radius = outerCircleHalfLen;
-        Resize(innerCircleHalfLen, CloseTime).OnComplete(() => ShowCaption(uiCenterPos)).OnComplete(onFinish);
+        MaskBg.SetActive(true);
+        targetImage.Rect.Position = uiCenterPos;
+        _Center = new Vector4(uiCenterPos, 0, 0);
+        innerCircleHalfLen = Across(targetImage) / 2;
+        maskMat.Center = uiCenterPos;
+        _Slider = outerCircleHalfLen = Across(RootTrans);
+        maskMat.Radius = _Slider;
+        Slide(innerCircleHalfLen, deltaTime).OnComplete(onFinish);
     }
 
-    public void HideGuide(Action? onFinish)
+    public void HideGuide(float deltaTime, Action? onFinish = null)
     {
-        Marker.SetActive(false);
-        Caption.SetActive(false);
-        Resize(outerCircleHalfLen, OpenTime).OnComplete(onFinish).OnComplete(() => MaskBg.Owner.SetActive(false));
+        outerCircleHalfLen = Across(RootTrans);
+        Slide(outerCircleHalfLen, deltaTime).OnComplete(onFinish).OnComplete(() => MaskBg.SetActive(false));
     }
 
-    private Tween Resize(float radius, float seconds) =>
-        Owner.TweenValue(() => MaskBg.Radius, value => MaskBg.Radius = value, radius, seconds).Eased(Ease.OutCubic).Unscaled();
-
-    // On the side of the target that faces the middle of the screen, where there is always room.
-    private void ShowCaption(Vector2 target)
+    // From the lower left corner to the upper right one; the whole screen before the pointer's first layout.
+    private float Across(SceneObject rect)
     {
-        Marker.SetActive(true);
-        Caption.SetActive(true);
-        Layout.Rebuild(Caption);
-        float distance = innerCircleHalfLen + CaptionGap + Caption.Rect.Height / 2;
-        var place = target + new Vector2(0, target.Y > 0 ? -distance : distance);
-        Caption.Rect.Position = Utils.GetValidPositionWithInScreen(place, Caption.Rect.Size, ScreenBorder);
-        Caption.Scaled(0.8f).TweenScale(1, 0.2f).Eased(Ease.OutBack).Unscaled();
+        if (rect.Rect.Size == Vector2.Zero)
+            return Application.ScreenSize.Length();
+        var (low, high) = (rect.Rect.LocalToScreen(rect.Rect.Min), rect.Rect.LocalToScreen(rect.Rect.Max));
+        return Vector2.Distance(World2CanvasPos(RootTrans, new Vector3(low, 0)), World2CanvasPos(RootTrans, new Vector3(high, 0)));
     }
+
+    private Tween Slide(float radius, float seconds) =>
+        Owner.TweenValue(() => _Slider, value => maskMat.Radius = _Slider = value, radius, seconds).Eased(Ease.OutCubic).Unscaled();
 }
