@@ -68,6 +68,30 @@ public class TutorialTests : GameTest
     }
 
     [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(0, 0.9f, 1)]
+    [InlineData(0.8f, 1, 1.25f)]
+    [InlineData(0.8f, 0.9f, 1.3888888f)]
+    public void TheStoryPictureGrowsOnANarrowOrLowScreen(float widthShare, float heightScale, float expected) =>
+        Assert.Equal(expected, GameStoryPanelCtrl.BoardScale(widthShare, heightScale), 5);
+
+    [Fact]
+    public void AStoryLineFadesInAtItsEventAndLeavesAtItsEnd()
+    {
+        var panel = (GameStoryPanelCtrl)Game.Open(WindowID.GameStoryPanel)!;
+        (panel.ShowTextTime, panel.HideTextTime) = (0, 0);
+
+        panel.HandleAnimEvent("StoryText2");
+        Assert.Equal((LanguageManager.Instance.GetLanguageByTID("StoryText2"), 1f), (panel.StoryText.Text, panel.StoryText.Color.A));
+
+        panel.HandleAnimEvent("NoSuchLine");
+        Assert.Equal(1f, panel.StoryText.Color.A);
+
+        panel.HandleAnimEvent("StoryText2_End");
+        Assert.Equal(("", 0f), (panel.StoryText.Text, panel.StoryText.Color.A));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void TheStoryLeadsIntoTheBattleSkippedOrNot(bool skip)

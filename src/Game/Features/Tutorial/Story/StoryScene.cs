@@ -3,9 +3,7 @@ namespace Corvane.Features.Tutorial;
 /// <summary>The story's picture and its one animation: the sealed gate, its opening, the horde, and the hero.</summary>
 public static class StoryScene
 {
-    public const string ClipName = "Story", EndSuffix = "_End";
-
-    public static readonly string[] Lines = ["StoryText1", "StoryText2", "StoryText3", "StoryText4"];
+    public const string ClipName = "Story";
 
     /// <summary>Each line has a beat of this many seconds.</summary>
     private const float Beat = 3.6f;
@@ -29,7 +27,8 @@ public static class StoryScene
 
     private static Clip Animation()
     {
-        var clip = new Clip(ClipName, Lines.Length * Beat)
+        var lines = GameStoryPanelCtrl.StoryData;
+        var clip = new Clip(ClipName, lines.Count * Beat)
             .Track("", Channel.Scale, (0, 1.12f), (Beat, 1.03f), (Hero, 1.03f), (Hero + 1, 1))
             .Track("dusk", Channel.Alpha, (Beat - 0.4f, 0), (Opening, 1))
             .Track("door", Channel.AnchoredX, [(Beat - 0.4f, 0), .. Tremble(Beat - 0.3f, Opening), (Opening, 0)])
@@ -52,8 +51,8 @@ public static class StoryScene
                 .Track(name, Channel.AnchoredY, (start, Portal.Y), (start + 0.3f, MathF.Max(y, 0) + 120), (landing, y));
         }
 
-        foreach (var (i, line) in Lines.Index())
-            clip.Event(i * Beat + 0.3f, line).Event((i + 1) * Beat - 0.1f, line + EndSuffix);
+        foreach (var (i, line) in lines.Index())
+            clip.Event(i * Beat + 0.3f, line.Show).Event((i + 1) * Beat - 0.1f, line.Hide);
         return clip;
     }
 
