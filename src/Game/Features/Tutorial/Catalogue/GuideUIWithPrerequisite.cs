@@ -16,7 +16,7 @@ public abstract class GuideUIOnShopSection : GuideUIBase
 {
     protected string shopItemPanel = "";
 
-    protected override void OnInit() => shopItemPanel = mData.Args.FirstOrDefault() ?? "";
+    protected override void OnInit() => shopItemPanel = mArgs.FirstOrDefault() ?? "";
 
     protected override SceneObject? GetGuideUICtrl(int ctrlIndex)
     {

@@ -18,7 +18,7 @@ public sealed class GuideUI2062 : GuideUIBase
 
     protected override SceneObject? GetGuideUICtrl(int ctrlIndex)
     {
-        if (mData.UIID.Length == 0)
+        if (mUIID.Length == 0)
             return null;
         if (!ZupGame.UI.IsOpened<UIBase>(Window, out var panel))
         {

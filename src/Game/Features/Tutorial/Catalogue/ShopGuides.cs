@@ -21,7 +21,7 @@ public sealed class GuideUI2071 : GuideUIWithPrerequisite;
 [InterfaceGuide(2072)]
 public sealed class GuideUI2072 : GuideUIOnShopSection
 {
-    protected override SceneObject? GetGuideUICtrl(int ctrlIndex) => mData.UIID.Length == 0 ? null : base.GetGuideUICtrl(ctrlIndex);
+    protected override SceneObject? GetGuideUICtrl(int ctrlIndex) => mUIID.Length == 0 ? null : base.GetGuideUICtrl(ctrlIndex);
 }
 
 [InterfaceGuide(2081)]

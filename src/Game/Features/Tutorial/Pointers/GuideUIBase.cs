@@ -8,16 +8,23 @@ public sealed class InterfaceGuideAttribute(params int[] ids) : IdAttribute(ids)
 /// <summary>A hand that points at one control until the player has pressed it.</summary>
 public abstract class GuideUIBase
 {
+    public string[] mUIID = [];
+    public int[] mSystemUnlockID = [];
+    public string[] mArgs = [];
+    public int GuideMaskPosition;
+
+    /// <summary>Which way the pointer stands; every guide keeps the one above its control.</summary>
+    public GuideMaskType MaskType = GuideMaskType.eTop;
+
     public TableGuide mData { get; private set; } = new();
-    public int GuideMaskPosition => mData.Position;
     public SceneObject? GuideCtrl { get; protected set; }
     public GuideState CurrentState { get; private set; }
 
-    protected WindowID Window => (WindowID)Utils.ParseInt(mData.UIID[0]);
+    protected WindowID Window => (WindowID)Utils.ParseInt(mUIID.FirstOrDefault() ?? "");
 
     public void InitData(TableGuide data)
     {
-        mData = data;
+        (mUIID, mSystemUnlockID, GuideMaskPosition, mArgs, mData) = (data.UIID, data.SystemUnlockID, data.Position, data.Args, data);
         OnInit();
     }
 
@@ -33,11 +40,11 @@ public abstract class GuideUIBase
     public void SetCurrentGuideUIState(GuideState state) => CurrentState = state;
 
     /// <summary>Whether every system that the guide is about has been unlocked.</summary>
-    public bool IsCheckGuideParam() => mData.SystemUnlockID.Select(SystemUnlockManager.Instance.GetUnlockMaskPos)
+    public bool IsCheckGuideParam() => mSystemUnlockID.Select(SystemUnlockManager.Instance.GetUnlockMaskPos)
         .All(position => position < 0 || LocalMaskManager.Instance.IsLocalMaskExecuted(position));
 
     /// <param name="subId">A lobby page, or -1 for the window itself.</param>
-    public bool IfOnUI(int windowId, int subId) => mData.UIID switch
+    public bool IfOnUI(int windowId, int subId) => mUIID switch
     {
         [var window] => subId < 0 && window == $"{windowId}",
         [var window, var page] => subId >= 0 && window == $"{windowId}" && (page == "-1" || page == $"{subId}"),
@@ -58,7 +65,7 @@ public abstract class GuideUIBase
     {
         if (GetGuideUICtrl(mData.ControlIndex) is not { } target || GuideCtrl.IsAlive())
             return;
-        GuideCtrl = UIResourceCreator.Instance.GetGuideNoMask(GuideMaskType.eTop, target);
+        GuideCtrl = UIResourceCreator.Instance.GetGuideNoMask(MaskType, target);
         ShowGuideUI(true);
     }
 
@@ -78,7 +85,7 @@ public abstract class GuideUIBase
     /// <summary>The id of the guide named by the row's first argument; 0, which no guide has, when it is not a number.</summary>
     protected int ReadPrerequisite()
     {
-        string argument = mData.Args.FirstOrDefault() ?? "";
+        string argument = mArgs.FirstOrDefault() ?? "";
         if (int.TryParse(argument, out int id))
             return id;
         debugerror("mArgs[0] is not a int value = {0}", argument);
@@ -93,7 +100,7 @@ public abstract class GuideUIBase
     /// </summary>
     protected void LogNoTarget(string value, params object[] args) => GLog.LogWarning(Message(value, args));
 
-    private string Message(string value, object[] args) => $"{GetType().Name}[guideUIID:{mData.id}] : {string.Format(value, args)}";
+    private string Message(string value, object[] args) => string.Format("{0}[guideUIID:{1}] : ", GetType().Name, mData.id) + string.Format(value, args);
 
     [Template("UI/GuideUI/guide_nomask_eTop")]
     private static SceneObject Pointer() => UI.Stack(UI.Image(Sprites.Get("guide", "hand")).At(28, -44).Pulsing(1.12f)).At(0, 0).Untouchable();

@@ -4,6 +4,7 @@ namespace Corvane.Features.Tutorial;
 public sealed class GuideUIManager : CInstance<GuideUIManager>
 {
     private readonly OrderedDictionary<int, GuideUIBase> guideUIDic = [];
+    private readonly Dictionary<int, int> guideUIMaskPosDic = [];
     private GuideUIStateInfo? localGuideUIStateInfo;
 
     private static LocalMaskManager Mask => LocalMaskManager.Instance;
@@ -13,15 +14,26 @@ public sealed class GuideUIManager : CInstance<GuideUIManager>
     public void InitGuideUIData()
     {
         CreateLocalGuideUIStateInfo(Stored.value);
+        InitGuideUI();
+        RefreshGuideUIInfo();
+    }
+
+    /// <summary>One guide for each row of the guide table, by its class of the same id.</summary>
+    private void InitGuideUI()
+    {
         guideUIDic.Clear();
+        guideUIMaskPosDic.Clear();
         foreach (var row in TableManager.Instance.Tables.All<TableGuide>().Where(row => row.id > 0))
         {
-            if (Registry.Create<InterfaceGuideAttribute, GuideUIBase>(row.id) is { } guide)
-                (guideUIDic[row.Position] = guide).InitData(row);
-            else
-                GLog.LogError("GuideUIManager.InitGuideUIAlone  {0} == null", $"GuideUI{row.id}");
+            if (Registry.Create<InterfaceGuideAttribute, GuideUIBase>(row.id) is not { } guide)
+            {
+                GLog.LogError("GuideUIManager.InitGuideUIAlone  {0} == null", string.Format("GuideUI{0}", row.id));
+                continue;
+            }
+            guide.InitData(row);
+            guideUIDic[guide.GuideMaskPosition] = guide;
+            guideUIMaskPosDic[row.id] = guide.GuideMaskPosition;
         }
-        RefreshGuideUIInfo();
     }
 
     public void CreateLocalGuideUIStateInfo(string jsonConfig) => localGuideUIStateInfo = GuideUIStateInfo.FromJson(jsonConfig);
@@ -58,8 +70,7 @@ public sealed class GuideUIManager : CInstance<GuideUIManager>
             && Record.GetLocalGuideUIState(guide.GuideMaskPosition) == GuideState.eUnExecuted && guide.IfOnUI(windowId, subId) && guide.IfCanShow()),
     ];
 
-    public bool IsGuideUIMaskOver(int id) =>
-        guideUIDic.Values.Any(guide => guide.mData.id == id && Mask.IsLocalMaskExecuted(guide.GuideMaskPosition));
+    public bool IsGuideUIMaskOver(int id) => guideUIMaskPosDic.TryGetValue(id, out int position) && Mask.IsLocalMaskExecuted(position);
 
     public void TryGuideUIExecuteOver(EGuideMaskType maskTypePos, Action<bool>? onFinish = null)
     {
