@@ -3,13 +3,14 @@ namespace Corvane.Desktop;
 /// <summary>The screens of the <see cref="StandInCashier"/>.</summary>
 public static class PayDialogs
 {
+    /// <param name="price">In yuan; the dialog shows it as the store prices it for the player's region, as the shop did.</param>
     /// <param name="chosen">Gets the method, or null when the player closes the dialog.</param>
     public static void Choose(int price, string[] methods, Action<string?> chosen) =>
-        Show("Host_PayChoose", $"{price}", () => chosen(null), choice =>
+        Show("Host_PayChoose", StandInStore.PriceText(price), () => chosen(null), choice =>
             Kit.Buttons([.. methods.Select(method => choice($"Host_Pay_{method}", Ramp.Blue, () => chosen(method)))]));
 
     public static void Confirm(TableShop product, Action<bool> answered) =>
-        Show("Host_PayTitle", product.Price, () => answered(false), choice => UI.Column(Theme.Gap,
+        Show("Host_PayTitle", StandInStore.PriceText(product), () => answered(false), choice => UI.Column(Theme.Gap,
             UI.Row(Theme.Gap, [.. product.Reward.Select(Services.Goods.Parse).Select(Item)]),
             Kit.Buttons(
                 choice("Tips_Cancel", Ramp.Blue, () => answered(false)),
@@ -29,7 +30,7 @@ public static class PayDialogs
                 Kit.Text(out var amount, Theme.Hero),
                 Kit.Well(Kit.Message(out _, "Host_PayNote").MinSize(0, 90)),
                 answers(Choice));
-            amount.SetKey("Host_PayPrice", price);
+            amount.Text = price;
             close.onClick = dismiss + closed;
             return UI.Panel(Kit.Dim(), window);
 

@@ -32,6 +32,16 @@ internal static class ShopUpBoxSamples
         game.Run(0.6f);
     }
 
+    /// <summary>The wish box's third up item, on the tabs of the SS pieces.</summary>
+    [GallerySample("UpBoxEquipDetailPanel-ss")]
+    private static void SSDetail(GameDriver game)
+    {
+        game.StartModules();
+        int[] ups = [3010503, 3020503, 3030503, 3040503, 3050503, 3060503];
+        game.Open(WindowID.UpBoxEquipDetailPanel, new UpBoxEquipDetailCtrl.Transfer(3030503, [.. ups]) { IsSSEquipBox = true });
+        game.Run(0.6f);
+    }
+
     /// <summary>The wish box's six pieces, the third wished.</summary>
     [GallerySample("ShopWishingBoxNewPanel")]
     private static void Wishing(GameDriver game)

@@ -30,7 +30,8 @@ public sealed class BoxUIPanelCtrl : UIBase
 
     public override void OnInit()
     {
-        TopRoot.Rect.Position -= new Vector2(0, PlatformHelper.GetFringeHeight());
+        // The notch's height is negative: the top area moves down clear of it, as every top area does.
+        TopRoot.Rect.Position += new Vector2(0, PlatformHelper.GetFringeHeight());
         Button_Close.onClick = () => ZupGame.UI.CloseUI(WindowID.BoxUIPanel);
         Button_Get.onClick = Get;
         _barWidth = Image_Progress.Rect.Size.X;

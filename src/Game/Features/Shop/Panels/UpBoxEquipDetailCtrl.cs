@@ -10,6 +10,9 @@ public sealed class UpBoxEquipDetailCtrl : UIBase
 
     private const float TabX = 62, SmallTab = 88, LargeTab = 112, SSLower = 4;
 
+    /// <summary>How far left of the first tab the row may reach: to the card's left edge.</summary>
+    private const float TabRoom = Theme.WindowWidth - 20 - TabX;
+
     public ButtonCtrl CloseMask = null!, CloseBtn = null!, SuitBtn = null!;
     public SceneObject SmallTabTemplate = null!, LargeTabTemplate = null!, TabBar = null!, SkillLayout = null!, BottomLayout = null!;
     public SceneObject BorderWings = null!, SSBorder = null!, TitleWings = null!, TierPromote = null!, EquipParent = null!;
@@ -100,12 +103,13 @@ public sealed class UpBoxEquipDetailCtrl : UIBase
         if (_transfer.IsNotUpBox)
             return;
 
-        float x = 0;
+        // Many up items (the wish box has six) narrow the small tabs, so that the row stays over the card.
+        float x = 0, small = _tabs.Count < 2 ? SmallTab : Math.Min(SmallTab, (TabRoom - LargeTab - Padding * (_tabs.Count - 1)) / (_tabs.Count - 1));
         for (int i = 0; i < _tabs.Count; i++)
         {
             bool selected = i == index;
             var tab = _tabs[i].Tab;
-            float width = selected ? LargeTab : SmallTab, height = selected ? LargeTab - (_transfer.IsSSEquipBox ? SSLower : 0) : SmallTab;
+            float width = selected ? LargeTab : small, height = selected ? LargeTab - (_transfer.IsSSEquipBox ? SSLower : 0) : small;
             tab.Rect.Size = new(width, height);
             tab.Rect.Position = new(-(TabX + x), 0);
             x += width + Padding;

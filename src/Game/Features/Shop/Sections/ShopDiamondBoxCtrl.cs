@@ -417,7 +417,7 @@ public sealed class BoxParts
                 head,
                 Kit.Text(out p.BoxDesc, Theme.Tiny).Wrap().MaxSize(ShopArt.Half - 60).Hidden(),
                 Kit.Text(out p.DailyCountText, ShopArt.Caption),
-                Kit.Text(out p.Text_FreeTime, Theme.Small.In(Ramp.Gold.Light()) with { Outline = Theme.Ink }),
+                Kit.Text(out p.Text_FreeTime, Theme.Note.In(Ramp.Orange.Dark())),
                 Kit.Text(out p.TextDesc, ShopArt.Caption),
                 UI.Stack([.. buttons]).Named("Buttons"))
             .Named(box.GetType().Name).With(box);

@@ -344,6 +344,7 @@ public sealed class ShopSSWishEquipBoxCtrl : ShopEquipUpBoxCtrl
         var shell = Compose(section, Ramp.Purple, [3010503, 3020503, 3030503, 3040503, 3050503, 3060503], divine: false, dragon: true,
             "MainUI_Shop_ChestLarge", extra: wish);
         section.RemainCountPurple.Owner.Parent!.SetActive(false);
+        section.EquipDetailBtns.ForEach(button => button.IsSSEquipBox = true);
         return shell;
     }
 }
