@@ -97,6 +97,28 @@ public sealed class OfferTests : NetTest
         Assert.Equal((new DateTime(2026, 1, 7, 12, 0, 0), true), (again.BeginTimeStamp, again.IfFinish));
     }
 
+    /// <summary>Both lobby buttons of the limited packs turn their time red in the last hour, the server's pack too.</summary>
+    [Theory]
+    [InlineData(3599, true)]
+    [InlineData(7200, false)]
+    public void AServerPacksButtonTurnsRedInItsLastHour(int seconds, bool red)
+    {
+        Tables.Put(new TableShop { id = 9301, IapId = "pack.server" });
+        ServerLimitGiftManager.Instance.OnServerDataUpdate([new ActivityGiftPackDto
+        {
+            LimitPackConfigId = 10203, IapId = "pack.server", EndTM = (ulong)(GameUtils.TimeMgr.FakeServeUTC + seconds),
+        }], false);
+        MainUIServerLimitGiftCtrl button = null!;
+        Game.Show(() => UI.Panel(MainUIServerLimitGiftCtrl.Compose(0)));
+        button = Scene.Find<MainUIServerLimitGiftCtrl>()!;
+        button.Init();
+        button.UpdateRestTime();
+
+        Assert.True(button.IsShow());
+        Assert.NotEqual("", button.TimeCountText.Text);
+        Assert.Equal(red, button.TimeCountText.Color == button.WarningColor);
+    }
+
     [Theory]
     [InlineData(100, 1.5f, 0f)]
     [InlineData(400, 4.0f, 0.3846154f)]
