@@ -195,6 +195,26 @@ public sealed class OfferTests : NetTest
         Assert.True(Game.IsShown(WindowID.OrderRechargePanel));
     }
 
+    /// <summary>The shelves always open on the day page; the chosen tab swells and the others rest.</summary>
+    [Fact]
+    public void TheShelvesOpenOnTheDayPageAndTheChosenTabPlaysItsSelection()
+    {
+        MonthGiftPackManager.Instance.UpdateServerData(new GiftPackDataDto
+        {
+            DayGiftPack = new GiftPackDto { RefreshTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600) },
+            WeekGiftPack = new GiftPackDto { RefreshTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) },
+        });
+        Game.Open(WindowID.MonthGiftPackagePanel);
+        Game.Run(0.2f);
+        var panel = Scene.Find<MonthGiftPackagePanelCtrl>()!;
+        Assert.Equal([true, false, false], panel.giftCtrlList.Select(page => page.Owner.ActiveSelf));
+
+        panel.ShowGiftPack(GiftPackType.Week);
+        Assert.Equal(["UIFX_MonthGiftPack_ButtonInit", "UIFX_MonthGiftPack_ButtonSelected", "UIFX_MonthGiftPack_ButtonInit"],
+            panel.ButtonAni.Select(tab => tab.Current?.Name));
+        Assert.Equal([false, true, false], panel.giftCtrlList.Select(page => page.Owner.ActiveSelf));
+    }
+
     private static readonly string[] Tiers = ["0,301", "30,302", "100,303", "-1,304"];
 
     private static int s_nextRow = 900;
