@@ -215,6 +215,21 @@ public sealed class OfferTests : NetTest
         Assert.Equal([false, true, false], panel.giftCtrlList.Select(page => page.Owner.ActiveSelf));
     }
 
+    /// <summary>A fund on a deadline sets its worth smaller and to the top, to share its line with the countdown.</summary>
+    [Theory]
+    [InlineData(7200, 40f)]
+    [InlineData(0, 0f)]
+    public void AFundOnADeadlineMakesRoomForItsCountdown(int seconds, float size)
+    {
+        ulong end = seconds == 0 ? 0 : (ulong)(GameUtils.TimeMgr.FakeServeUTC + seconds);
+        Game.Open(WindowID.EquipBoxUIPane, new EquipBoxPanelUICtrl.Transfer(1, 30, false, [], "fund.1", end, 0, "4.99"));
+        Game.Run(0.2f);
+        var panel = Scene.Find<EquipBoxPanelUICtrl>()!;
+        Assert.Equal(seconds != 0, panel.EndTimeStampBar.Owner.ActiveSelf);
+        if (seconds != 0)
+            Assert.Equal((Edge.TopLeft, size), (panel.DescMulCount.Align, panel.DescMulCount.FontSize));
+    }
+
     private static readonly string[] Tiers = ["0,301", "30,302", "100,303", "-1,304"];
 
     private static int s_nextRow = 900;
