@@ -230,6 +230,26 @@ public sealed class OfferTests : NetTest
             Assert.Equal((Edge.TopLeft, size), (panel.DescMulCount.Align, panel.DescMulCount.FontSize));
     }
 
+    /// <summary>The skin gift's preview shows the skin's body, which the skin row names, under its own title.</summary>
+    [Fact]
+    public void TheSkinGiftPreviewShowsTheSkinsBody()
+    {
+        Tables.Put(new TableHeroAvatar { id = 8000601, PlayerModelId = 602 });
+        ThanksGivingGiftManager.Instance.GetGiftShopDataDic()[1098] = new FestivalGiftShopDto
+        {
+            ActivityId = 1098,
+            EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400),
+            ShopPacks = { new ActivityGiftShopDto { ShopId = 0, LastCount = 1, Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 10 } } } },
+        };
+        Game.Open(WindowID.ElfSkinGiftPanel, 1098);
+        Game.Run(0.2f);
+        Scene.Find<ElfSkinGiftPanel>()!.PreviewBtn.onClick!();
+        Game.Run(0.2f);
+
+        var display = Scene.Find<CharacterDisplayUIPanelCtrl>()!;
+        Assert.Equal(new CharacterDisplayData(602, LanguageManager.Instance.GetLanguageByTID("SkinDesc_Cristy2")), display.mData);
+    }
+
     private static readonly string[] Tiers = ["0,301", "30,302", "100,303", "-1,304"];
 
     private static int s_nextRow = 900;
