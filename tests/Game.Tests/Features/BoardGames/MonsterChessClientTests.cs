@@ -116,6 +116,8 @@ public sealed class MonsterChessClientTests : NetTest
         board.Cells[(0, 3)].ItemCtrl!.ItemBtn.onClick!();
         Game.Run(0.5f);
         Assert.Contains(ZupGame.UI.ShownPanels, panel => panel.mWindowID == WindowID.RichManBuyCostItemPanel);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("MonsterChess_BuyTitle"), Scene.Find<BuyCostItemPanelCtrl>()!.TitleText.Text);
+        Assert.NotEqual("MonsterChess_BuyTitle", Scene.Find<BuyCostItemPanelCtrl>()!.TitleText.Text);
         ZupGame.UI.CloseUI(WindowID.RichManBuyCostItemPanel);
         ZupGame.UI.CloseUI(WindowID.MonsterChessUIPanel);
         Game.Run(0.5f);
