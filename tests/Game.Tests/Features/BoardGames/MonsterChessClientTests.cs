@@ -129,4 +129,14 @@ public sealed class MonsterChessClientTests : NetTest
         Assert.IsType<MonsterChessStartRequest>(Server.Requests.Last().Message);
         Assert.Equal(1, Chess.Status);
     }
+
+    [Fact]
+    public void TheTaskButtonOpensTheTasksUnderTheirTitleInThePlayersWords()
+    {
+        Hold(Now + 3600, 0, 5, 1, (0, 3, 1));
+        OpenBoard().TaskBtn.onClick!();
+        Game.Run(0.5f);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Title_DailyTask"), Scene.Find<MonsterChessTaskPanelCtrl>()!.TitleText.Text);
+        Assert.NotEqual("Title_DailyTask", Scene.Find<MonsterChessTaskPanelCtrl>()!.TitleText.Text);
+    }
 }
