@@ -33,25 +33,7 @@ public sealed class MonsterChessGiftPanelCtrl : UIBase
         Events.Add(EventType.UI_UpdateMonsterChessGift, _ => OnGiftRefresh());
     }
 
-    public void OnLoadGiftList()
-    {
-        foreach (var item in _items)
-            item.Owner.SetActive(false);
-        var gifts = _gifts;
-        for (int i = 0; i < gifts.Count; i++)
-        {
-            if (i < _items.Count)
-            {
-                _items[i].SetData(gifts[i]);
-                _items[i].Owner.SetActive(true);
-                continue;
-            }
-            var row = Scene.Instantiate(CellView, Content);
-            row.Owner.SetActive(true);
-            row.SetData(gifts[i]);
-            _items.Add(row);
-        }
-    }
+    public void OnLoadGiftList() => GiftRewardLayout.FillRows(_items, [.. _gifts], CellView, Content, (row, gift) => row.SetData(gift));
 
     private void OnGiftRefresh()
     {
