@@ -250,6 +250,24 @@ public sealed class OfferTests : NetTest
         Assert.Equal(new CharacterDisplayData(602, LanguageManager.Instance.GetLanguageByTID("SkinDesc_Cristy2")), display.mData);
     }
 
+    /// <summary>A paid slot of the diamond sale whose product the tables lack is not bought, and its tap does not fail.</summary>
+    [Fact]
+    public void ADiamondSlotWithoutItsProductRowTakesNoTap()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        DiamondGiftPackManager.Instance.UpdateByServerData(new DiamondGiftPackDto
+        {
+            ActivityId = 7, StartTimestamp = (ulong)(now - 60), EndTimestamp = (ulong)(now + 3600),
+            Rewards = { new DiamondGiftRewardDto { Id = 5, Limit = 1, ShopId = 999_999, Reward = new RewardDto { Type = 1, ConfigId = 1030001, Count = 60 } } },
+        });
+        Game.Open(WindowID.DiamondGiftPackPanel);
+        Game.Run(0.2f);
+        var slot = DiamondGiftPackManager.Instance.Data!.GetRewardDataList()[0];
+        Scene.Find<DiamondGiftPackUICtrl>()!.OnPurchaseClick(slot);
+        Game.Run(0.2f);
+        Assert.Equal(0, slot.BuyCount);
+    }
+
     private static readonly string[] Tiers = ["0,301", "30,302", "100,303", "-1,304"];
 
     private static int s_nextRow = 900;
