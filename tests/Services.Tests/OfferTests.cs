@@ -148,8 +148,12 @@ public class OfferTests : ServerTest
     {
         Win(1001);
         var free = new GiftPackRewardByAdRequest { Type = 0, LimitPackConfigId = 3001 };
+        var day = Client.Ask(new GiftPackGetInfoRequest()).GiftPackDataDto.DayGiftPack.GiftPacks.Single(pack => pack.LimitPackConfigId == 3001);
+        Assert.Equal((1u, false), (day.Count, day.IsBuy));
         Assert.Equal(0, Client.Ask(free).Code);
         AssertRefused(ResultCode.DailyCountNotEnough, Client.Ask(free));
+        day = Client.Ask(new GiftPackGetInfoRequest()).GiftPackDataDto.DayGiftPack.GiftPacks.Single(pack => pack.LimitPackConfigId == 3001);
+        Assert.Equal((0u, true), (day.Count, day.IsBuy));
         AssertRefused(ResultCode.BadRequest, Client.Ask(new GiftPackRewardByAdRequest { Type = 0, LimitPackConfigId = 3002 }));
 
         var week = Client.Ask(new GiftPackGetInfoRequest()).GiftPackDataDto.WeekGiftPack;

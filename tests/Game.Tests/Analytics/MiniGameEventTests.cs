@@ -125,15 +125,19 @@ public sealed class MiniGameEventTests : GameTest
         Scene.Add(MonsterChessExchangeConfirmCtrl.Compose(out var dialog));
         Scene.Add(MonsterChessExchangeOneCtrl.Compose(out var row));
         Scene.Add(LuckyBagTaskItemCtrl.Compose(out var task));
+        Scene.Add(BaseTaskCellCtrl.Compose(out MonsterChessTaskItemCtrl chessTask));
         row.SetData(shop, dialog);
+        chessTask.SetData(new GameTaskItemData { id = 7, isFinish = true, rewards = [new GameTaskItemReward { type = 1, configId = Const.Goods.MonsterChessPower, count = 5 }] });
         task.SetData(new LuckBagTaskDto { Id = 99, Need = 1, IsFinish = true });
 
         // Before the sign-in the server refuses both requests.
-        foreach (string refusal in new[] { "MonsterChessExchangeRequest == Error:104", "RequestRewardLuckBagTask == Error:104", "try login again", "errorCode:[104]" })
+        foreach (string refusal in new[] { "MonsterChessExchangeRequest == Error:104", "RequestRewardLuckBagTask == Error:104",
+                     "MonsterChessReceiveTaskRewardRequest == Error:104", "try login again", "errorCode:[104]" })
             Game.ExpectError(refusal);
         row.ConfirmBtn.onDown!();
         dialog.ConfirmBtn.onClick!();
         task.ConfirmBtn.onClick!();
+        chessTask.OnReceiveButtonClick();
         Game.Run(1);
         Game.Quit();
         var sent = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
@@ -141,11 +145,12 @@ public sealed class MiniGameEventTests : GameTest
 
         var exchange = Assert.Single(sent["synthetic_game_exchange"]);
         Assert.Equal(("1", 0), ($"{exchange["shop_id"]}", (int)exchange["synthetic_token"]!));
-        var get = Assert.Single(sent["synthetic_game_get"]);
-        Assert.Equal("MonsterChessExChange", $"{get["source"]}");
+        var get = Assert.Single(sent["synthetic_game_get"], line => $"{line["source"]}" == "MonsterChessExChange");
+        var taskGet = Assert.Single(sent["synthetic_game_get"], line => $"{line["source"]}" != "MonsterChessExChange");
+        var chess = Assert.Single(sent["synthetic_game_task"]);
         var key = Assert.Single(sent["lucky_bag_key"]);
         Assert.Equal(("FAIL", 0, 99), ($"{key["result"]}", (int)key["key_num"]!, (int)key["task_id"]!));
-        Assert.All([exchange, get, key], refused => Assert.NotEqual("", $"{refused["error_code_str"]}"));
+        Assert.All([exchange, get, key, taskGet, chess], refused => Assert.NotEqual("", $"{refused["error_code_str"]}"));
     }
 
     [Fact]

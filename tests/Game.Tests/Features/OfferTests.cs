@@ -97,6 +97,28 @@ public sealed class OfferTests : NetTest
         Assert.Equal((new DateTime(2026, 1, 7, 12, 0, 0), true), (again.BeginTimeStamp, again.IfFinish));
     }
 
+    /// <summary>Both lobby buttons of the limited packs turn their time red in the last hour, the server's pack too.</summary>
+    [Theory]
+    [InlineData(3599, true)]
+    [InlineData(7200, false)]
+    public void AServerPacksButtonTurnsRedInItsLastHour(int seconds, bool red)
+    {
+        Tables.Put(new TableShop { id = 9301, IapId = "pack.server" });
+        ServerLimitGiftManager.Instance.OnServerDataUpdate([new ActivityGiftPackDto
+        {
+            LimitPackConfigId = 10203, IapId = "pack.server", EndTM = (ulong)(GameUtils.TimeMgr.FakeServeUTC + seconds),
+        }], false);
+        MainUIServerLimitGiftCtrl button = null!;
+        Game.Show(() => UI.Panel(MainUIServerLimitGiftCtrl.Compose(0)));
+        button = Scene.Find<MainUIServerLimitGiftCtrl>()!;
+        button.Init();
+        button.UpdateRestTime();
+
+        Assert.True(button.IsShow());
+        Assert.NotEqual("", button.TimeCountText.Text);
+        Assert.Equal(red, button.TimeCountText.Color == button.WarningColor);
+    }
+
     [Theory]
     [InlineData(100, 1.5f, 0f)]
     [InlineData(400, 4.0f, 0.3846154f)]
@@ -171,6 +193,79 @@ public sealed class OfferTests : NetTest
         tabs[4].isOn = true;
         Game.Run(0.2f);
         Assert.True(Game.IsShown(WindowID.OrderRechargePanel));
+    }
+
+    /// <summary>The shelves always open on the day page; the chosen tab swells and the others rest.</summary>
+    [Fact]
+    public void TheShelvesOpenOnTheDayPageAndTheChosenTabPlaysItsSelection()
+    {
+        MonthGiftPackManager.Instance.UpdateServerData(new GiftPackDataDto
+        {
+            DayGiftPack = new GiftPackDto { RefreshTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600) },
+            WeekGiftPack = new GiftPackDto { RefreshTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) },
+        });
+        Game.Open(WindowID.MonthGiftPackagePanel);
+        Game.Run(0.2f);
+        var panel = Scene.Find<MonthGiftPackagePanelCtrl>()!;
+        Assert.Equal([true, false, false], panel.giftCtrlList.Select(page => page.Owner.ActiveSelf));
+
+        panel.ShowGiftPack(GiftPackType.Week);
+        Assert.Equal(["UIFX_MonthGiftPack_ButtonInit", "UIFX_MonthGiftPack_ButtonSelected", "UIFX_MonthGiftPack_ButtonInit"],
+            panel.ButtonAni.Select(tab => tab.Current?.Name));
+        Assert.Equal([false, true, false], panel.giftCtrlList.Select(page => page.Owner.ActiveSelf));
+    }
+
+    /// <summary>A fund on a deadline sets its worth smaller and to the top, to share its line with the countdown.</summary>
+    [Theory]
+    [InlineData(7200, 40f)]
+    [InlineData(0, 0f)]
+    public void AFundOnADeadlineMakesRoomForItsCountdown(int seconds, float size)
+    {
+        ulong end = seconds == 0 ? 0 : (ulong)(GameUtils.TimeMgr.FakeServeUTC + seconds);
+        Game.Open(WindowID.EquipBoxUIPane, new EquipBoxPanelUICtrl.Transfer(1, 30, false, [], "fund.1", end, 0, "4.99"));
+        Game.Run(0.2f);
+        var panel = Scene.Find<EquipBoxPanelUICtrl>()!;
+        Assert.Equal(seconds != 0, panel.EndTimeStampBar.Owner.ActiveSelf);
+        if (seconds != 0)
+            Assert.Equal((Edge.TopLeft, size), (panel.DescMulCount.Align, panel.DescMulCount.FontSize));
+    }
+
+    /// <summary>The skin gift's preview shows the skin's body, which the skin row names, under its own title.</summary>
+    [Fact]
+    public void TheSkinGiftPreviewShowsTheSkinsBody()
+    {
+        Tables.Put(new TableHeroAvatar { id = 8000601, PlayerModelId = 602 });
+        ThanksGivingGiftManager.Instance.GetGiftShopDataDic()[1098] = new FestivalGiftShopDto
+        {
+            ActivityId = 1098,
+            EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400),
+            ShopPacks = { new ActivityGiftShopDto { ShopId = 0, LastCount = 1, Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 10 } } } },
+        };
+        Game.Open(WindowID.ElfSkinGiftPanel, 1098);
+        Game.Run(0.2f);
+        Scene.Find<ElfSkinGiftPanel>()!.PreviewBtn.onClick!();
+        Game.Run(0.2f);
+
+        var display = Scene.Find<CharacterDisplayUIPanelCtrl>()!;
+        Assert.Equal(new CharacterDisplayData(602, LanguageManager.Instance.GetLanguageByTID("SkinDesc_Cristy2")), display.mData);
+    }
+
+    /// <summary>A paid slot of the diamond sale whose product the tables lack is not bought, and its tap does not fail.</summary>
+    [Fact]
+    public void ADiamondSlotWithoutItsProductRowTakesNoTap()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        DiamondGiftPackManager.Instance.UpdateByServerData(new DiamondGiftPackDto
+        {
+            ActivityId = 7, StartTimestamp = (ulong)(now - 60), EndTimestamp = (ulong)(now + 3600),
+            Rewards = { new DiamondGiftRewardDto { Id = 5, Limit = 1, ShopId = 999_999, Reward = new RewardDto { Type = 1, ConfigId = 1030001, Count = 60 } } },
+        });
+        Game.Open(WindowID.DiamondGiftPackPanel);
+        Game.Run(0.2f);
+        var slot = DiamondGiftPackManager.Instance.Data!.GetRewardDataList()[0];
+        Scene.Find<DiamondGiftPackUICtrl>()!.OnPurchaseClick(slot);
+        Game.Run(0.2f);
+        Assert.Equal(0, slot.BuyCount);
     }
 
     private static readonly string[] Tiers = ["0,301", "30,302", "100,303", "-1,304"];

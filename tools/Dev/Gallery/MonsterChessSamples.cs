@@ -34,7 +34,7 @@ internal static class MonsterChessSamples
 
     [GallerySample("MonsterChessTaskPanel")]
     private static void Tasks(GameDriver game) =>
-        Open(game, WindowID.MonsterChessTaskPanel, () => Feed(1), new MonsterChessTaskPanelCtrl.Transfer { Title = "Title_DailyTask" });
+        Open(game, WindowID.MonsterChessTaskPanel, () => Feed(1), new MonsterChessTaskPanelCtrl.Transfer { Title = LanguageManager.Instance.GetLanguageByTID("Title_DailyTask") });
 
     [GallerySample("MonsterChessUIPanel-over", Settle = 0.6f)]
     private static void Over(GameDriver game)

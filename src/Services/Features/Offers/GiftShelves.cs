@@ -92,6 +92,8 @@ public sealed class GiftShelves : Feature
                 LimitPackIdx = (uint)tier,
                 Rewards = { PackTiers.Rewards(row, tier) },
                 Count = (uint)Math.Max(Left(row, shelf, tier), 0),
+                // A pack taken up to its count is bought out for this period, so a free one no longer lights its dot.
+                IsBuy = Left(row, shelf, tier) <= 0,
                 EndTM = (ulong)refresh,
                 ShopId = (uint)shop,
             });

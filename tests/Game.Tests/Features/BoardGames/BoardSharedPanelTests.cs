@@ -94,7 +94,7 @@ public sealed class BoardSharedPanelTests : NetTest
         Assert.False(row.ConfirmBtn.bEnable);
         row.ConfirmBtn.onDown!();
         events.Clear();
-        Assert.Equal("ThanksGiving_Turkey_NotEnoughWarn", tip);
+        Assert.Equal("Not enough", tip);
         Assert.False(panel.Dialog.Owner.ActiveSelf);
     }
 

@@ -116,6 +116,8 @@ public sealed class MonsterChessClientTests : NetTest
         board.Cells[(0, 3)].ItemCtrl!.ItemBtn.onClick!();
         Game.Run(0.5f);
         Assert.Contains(ZupGame.UI.ShownPanels, panel => panel.mWindowID == WindowID.RichManBuyCostItemPanel);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("MonsterChess_BuyTitle"), Scene.Find<BuyCostItemPanelCtrl>()!.TitleText.Text);
+        Assert.NotEqual("MonsterChess_BuyTitle", Scene.Find<BuyCostItemPanelCtrl>()!.TitleText.Text);
         ZupGame.UI.CloseUI(WindowID.RichManBuyCostItemPanel);
         ZupGame.UI.CloseUI(WindowID.MonsterChessUIPanel);
         Game.Run(0.5f);
@@ -126,5 +128,15 @@ public sealed class MonsterChessClientTests : NetTest
         Settle();
         Assert.IsType<MonsterChessStartRequest>(Server.Requests.Last().Message);
         Assert.Equal(1, Chess.Status);
+    }
+
+    [Fact]
+    public void TheTaskButtonOpensTheTasksUnderTheirTitleInThePlayersWords()
+    {
+        Hold(Now + 3600, 0, 5, 1, (0, 3, 1));
+        OpenBoard().TaskBtn.onClick!();
+        Game.Run(0.5f);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Title_DailyTask"), Scene.Find<MonsterChessTaskPanelCtrl>()!.TitleText.Text);
+        Assert.NotEqual("Title_DailyTask", Scene.Find<MonsterChessTaskPanelCtrl>()!.TitleText.Text);
     }
 }

@@ -169,8 +169,7 @@ public sealed class MonsterChessController : Component
         }, error =>
         {
             MaskObj.SetActive(false);
-            SendCostGoods(ModifyGoodSource.eMonsterChessGame, CommonResult.eFail, null, $"{error.Code}");
-            SendGetGoods(ModifyGoodSource.eMonsterChessGame, CommonResult.eFail, null, error: $"{error.Code}");
+            ReportFailedPlay($"{error.Code}");
         });
     }
 
@@ -498,9 +497,16 @@ public sealed class MonsterChessController : Component
         }, error =>
         {
             MaskObj.SetActive(false);
-            SendCostGoods(ModifyGoodSource.eMonsterChessGame, CommonResult.eFail, null, $"{error.Code}");
-            SendGetGoods(ModifyGoodSource.eMonsterChessGame, CommonResult.eFail, null, error: $"{error.Code}");
+            ReportFailedPlay($"{error.Code}");
         });
+    }
+
+    /// <summary>A move or super merge the server refused: the play, its cost and its gain, each as failed.</summary>
+    private static void ReportFailedPlay(string code)
+    {
+        SendSyntheticGame(0, 0, 0, 0, 0, code);
+        SendCostGoods(ModifyGoodSource.eMonsterChessGame, CommonResult.eFail, null, code);
+        SendGetGoods(ModifyGoodSource.eMonsterChessGame, CommonResult.eFail, null, error: code);
     }
 
     public void OnShowBuyPower()
@@ -509,8 +515,8 @@ public sealed class MonsterChessController : Component
         var row = _monsterChessManager.GetMonsterChessBase();
         ZupGame.UI.OpenUI(WindowID.RichManBuyCostItemPanel, new BuyCostItemPanelCtrl.Transfer
         {
-            Title = "MonsterChess_BuyTitle",
-            Content = "MonsterChess_BuyTips3",
+            Title = LobbyArt.Text("MonsterChess_BuyTitle"),
+            Content = LobbyArt.Text("MonsterChess_BuyTips3"),
             MaxCount = (row?.DiceLimit ?? 0) - _monsterChessManager.BuyEnergyCount,
             UnitPrice = row?.Price ?? 0,
             DropItemData = new DropItemData(Const.Goods.MonsterChessPower, 0),
@@ -539,6 +545,7 @@ public sealed class MonsterChessController : Component
         {
             SendCostGoods(ModifyGoodSource.eMonsterChessBuyPower, CommonResult.eFail, null, $"{error.Code}");
             SendGetGoods(ModifyGoodSource.eMonsterChessBuyPower, CommonResult.eFail, null, error: $"{error.Code}");
+            SendSyntheticGameGet(ModifyGoodSource.eMonsterChessBuyPower, null, $"{error.Code}");
         });
     }
 }

@@ -33,25 +33,7 @@ public sealed class MonsterChessGiftPanelCtrl : UIBase
         Events.Add(EventType.UI_UpdateMonsterChessGift, _ => OnGiftRefresh());
     }
 
-    public void OnLoadGiftList()
-    {
-        foreach (var item in _items)
-            item.Owner.SetActive(false);
-        var gifts = _gifts;
-        for (int i = 0; i < gifts.Count; i++)
-        {
-            if (i < _items.Count)
-            {
-                _items[i].SetData(gifts[i]);
-                _items[i].Owner.SetActive(true);
-                continue;
-            }
-            var row = Scene.Instantiate(CellView, Content);
-            row.Owner.SetActive(true);
-            row.SetData(gifts[i]);
-            _items.Add(row);
-        }
-    }
+    public void OnLoadGiftList() => GiftRewardLayout.FillRows(_items, [.. _gifts], CellView, Content, (row, gift) => row.SetData(gift));
 
     private void OnGiftRefresh()
     {
@@ -86,25 +68,9 @@ public abstract class MonsterChessGiftRow : Component
     public List<RewardItemCtrl> RewardItem2List = [], RewardItem3List = [], RewardItem4List = [];
     public SceneObject RewardItem2Root = null!, RewardItem3Root = null!, RewardItem4Root = null!, BottomRoot = null!;
 
-    protected void ShowRewards(IList<RewardDto> rewards)
-    {
-        var roots = new[] { Reward1.Owner, RewardItem2Root, RewardItem3Root, RewardItem4Root };
-        if (rewards.Count is < 1 or > 4)
-            return;
-        for (int i = 0; i < roots.Length; i++)
-            roots[i].SetActive(i == rewards.Count - 1);
-        BottomRoot.SetActive(rewards.Count >= 3);
-        var slots = rewards.Count switch { 1 => [Reward1], 2 => RewardItem2List, 3 => RewardItem3List, _ => RewardItem4List };
-        for (int i = 0; i < slots.Count; i++)
-        {
-            slots[i].Owner.SetActive(i < rewards.Count);
-            if (i >= rewards.Count)
-                continue;
-            var item = GameUtils.Item.ToDropItemData(rewards[i]);
-            slots[i].SetData(item);
-            slots[i].OnClickAction = (widget, _) => CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.PropType);
-        }
-    }
+    /// <summary>The layout of the dice board's gifts: only the root of the reward count shows.</summary>
+    protected void ShowRewards(IList<RewardDto> rewards) => GiftRewardLayout.Apply([.. rewards], Reward1, RewardItem2List, RewardItem3List,
+        RewardItem4List, RewardItem2Root, RewardItem3Root, RewardItem4Root, BottomRoot);
 
     protected static SceneObject Layout(MonsterChessGiftRow row)
     {
@@ -180,7 +146,10 @@ public sealed class MonsterChessGiftItemCtrl : MonsterChessGiftRow
                 }
             }
             else
+            {
                 SendGetGoods(ModifyGoodSource.eMonsterChessPurchaseGiftReward, CommonResult.eFail, null, error: error);
+                SendSyntheticGameGet(ModifyGoodSource.eMonsterChessPurchaseGiftReward, null, error);
+            }
             SendIap(product, row.Price, row.PriceUS, rewards, IapSource.eMonsterChessGift, IapStep.eFinishServer,
                 ok ? CommonResult.eSuccess : CommonResult.eFail, "", error);
         });
@@ -267,7 +236,11 @@ public sealed class MonsterChessAdGiftItemCtrl : MonsterChessGiftRow
         EventManager.Push(EventType.UI_UpdateMonsterChess);
         SendGetGoods(source, CommonResult.eSuccess, rewards);
         SendSyntheticGameGet(source, rewards);
-    }, error => SendGetGoods(source, CommonResult.eFail, null, error: $"{error.Code}"));
+    }, error =>
+    {
+        SendGetGoods(source, CommonResult.eFail, null, error: $"{error.Code}");
+        SendSyntheticGameGet(source, null, $"{error.Code}");
+    });
 
     public static SceneObject Compose(out MonsterChessAdGiftItemCtrl field, bool ad)
     {

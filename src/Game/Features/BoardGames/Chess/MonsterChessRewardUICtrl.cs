@@ -133,6 +133,7 @@ public sealed class MonsterChessRewardItemCtrl : ListCell
         }, error =>
         {
             SendGetGoods(ModifyGoodSource.eMonsterChessMergeReward, CommonResult.eFail, null, error: $"{error.Code}");
+            SendSyntheticGameGet(ModifyGoodSource.eMonsterChessMergeReward, null, $"{error.Code}");
             RefreshUI();
         });
     }
@@ -182,6 +183,11 @@ public sealed class MonsterChessTaskItemCtrl : BaseTaskCellCtrl
             EventManager.Push(EventType.UI_UpdateMonsterChess);
             EventManager.Push(EventType.UI_UpdateMonsterChessTask);
             ZupGame.UI.ShowReward(rewards);
-        }, error => SendGetGoods(ModifyGoodSource.eMonsterChessTaskReward, CommonResult.eFail, null, error: $"{error.Code}"));
+        }, error =>
+        {
+            SendSyntheticGameTask(id, null, $"{error.Code}");
+            SendGetGoods(ModifyGoodSource.eMonsterChessTaskReward, CommonResult.eFail, null, error: $"{error.Code}");
+            SendSyntheticGameGet(ModifyGoodSource.eMonsterChessTaskReward, null, $"{error.Code}");
+        });
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class MonsterChessUICtrl : UIBase
         ExchangeBtn.onClick = () => Over(WindowID.MonsterChessExchangePanel);
         InfoBtn.onClick = () => Over(WindowID.RulesPanel, new RulesPanelCtrl.Transfer { Content = LobbyArt.Text("MonsterChess_Rule") });
         TaskBtn.onClick = () => Over(WindowID.MonsterChessTaskPanel,
-            new MonsterChessTaskPanelCtrl.Transfer { Title = "Title_DailyTask", CloseAction = RefreshUI });
+            new MonsterChessTaskPanelCtrl.Transfer { Title = LobbyArt.Text("Title_DailyTask"), CloseAction = RefreshUI });
         GiftPackBtn.onClick = () => Over(WindowID.MonsterChessGiftPanel);
         MergeRewardBtn.onClick = () => Over(WindowID.MonsterChessRewardPanel);
         PowerBtn.onClick = ChessController.OnShowBuyPower;
@@ -179,7 +179,11 @@ public sealed partial class MonsterChessUICtrl : UIBase
         SendGetGoods(ModifyGoodSource.eMonsterChessPointReward, CommonResult.eSuccess, rewards);
         RefreshUI();
         ZupGame.UI.ShowReward(rewards);
-    }, error => SendGetGoods(ModifyGoodSource.eMonsterChessPointReward, CommonResult.eFail, null, error: $"{error.Code}"));
+    }, error =>
+    {
+        SendGetGoods(ModifyGoodSource.eMonsterChessPointReward, CommonResult.eFail, null, error: $"{error.Code}");
+        SendSyntheticGamePoint(row.CostCount, null, $"{error.Code}");
+    });
 
     public void RefreshRedDto()
     {

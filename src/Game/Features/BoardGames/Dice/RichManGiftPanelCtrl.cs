@@ -32,24 +32,7 @@ public sealed class RichManGiftPanelCtrl : UIBase, IListSource
 
     public override void OnLanguageChange() => TitleText.SetKey("Monopoly_Tips13");
 
-    public void OnLoadGiftList()
-    {
-        foreach (var item in _items)
-            item.Owner.SetActive(false);
-        for (int i = 0; i < Gifts.Count; i++)
-        {
-            if (i < _items.Count)
-            {
-                _items[i].SetData(Gifts[i]);
-                _items[i].Owner.SetActive(true);
-                continue;
-            }
-            var made = Scene.Instantiate(CellView, Content);
-            made.Owner.SetActive(true);
-            made.SetData(Gifts[i]);
-            _items.Add(made);
-        }
-    }
+    public void OnLoadGiftList() => GiftRewardLayout.FillRows(_items, Gifts, CellView, Content, (row, gift) => row.SetData(gift));
 
     private void OnGiftRefresh()
     {
@@ -103,6 +86,21 @@ public static class GiftRewardLayout
                 continue;
             items[i].SetData(GameUtils.Item.ToDropItemData(rewards[i]));
             items[i].ExplainOnClick();
+        }
+    }
+
+    /// <summary>Row i shows pack i: rows made before are reused, new ones copied from the template, and those left over hidden.</summary>
+    public static void FillRows<TRow>(List<TRow> rows, IReadOnlyList<ActivityGiftShopDto> packs, TRow template, SceneObject parent,
+        Action<TRow, ActivityGiftShopDto> show) where TRow : Component
+    {
+        foreach (var row in rows)
+            row.Owner.SetActive(false);
+        for (int i = 0; i < packs.Count; i++)
+        {
+            if (i == rows.Count)
+                rows.Add(Scene.Instantiate(template, parent));
+            rows[i].Owner.SetActive(true);
+            show(rows[i], packs[i]);
         }
     }
 

@@ -265,7 +265,7 @@ public sealed class RichManPanelCtrl : UIBase
         {
             if (KnapsackManager.Instance.GetItemCount(Const.Goods.MagicDice) < 1)
             {
-                EventManager.Push(EventType.Tips_ShowString, "Monopoly_Tips23");
+                EventManager.Push(EventType.Tips_ShowString, Text("Monopoly_Tips23"));
                 return;
             }
             mask.SetActive(true);

@@ -189,7 +189,7 @@ public sealed class CommonExchangeOneCtrl : ListCell
                     dialog.Init(row);
                 }
                 else
-                    EventManager.Push(EventType.Tips_ShowString, "ThanksGiving_Turkey_NotEnoughWarn");
+                    EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("ThanksGiving_Turkey_NotEnoughWarn"));
             };
     }
 

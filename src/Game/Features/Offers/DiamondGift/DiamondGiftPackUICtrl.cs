@@ -64,9 +64,10 @@ public sealed class DiamondGiftPackUICtrl : UIBase
     public void OnPurchaseClick(DiamondGiftPackRewardData slot)
     {
         var manager = DiamondGiftPackManager.Instance;
-        if (!manager.IfValid || manager.IfTimeOut || !slot.IfCanBuy)
-            return;
         var row = slot.ShopData;
+        // A paid slot whose product the tables lack cannot be bought; without the guard its tap would fail on the missing row.
+        if (!manager.IfValid || manager.IfTimeOut || !slot.IfCanBuy || (!slot.IfFree && row == null))
+            return;
         float price = PriceOf(slot);
         string product = ProductOf(slot);
         SendGemsPack(PackId, product, price, slot.LimitCount - slot.BuyCount, CommonStep.eClICK, CommonResult.eSuccess);

@@ -5,7 +5,7 @@ namespace Corvane.Features.Offers;
 /// <summary>The equipment fund: its price and deadline, and a row for each reward with the chapter that frees it.</summary>
 public sealed class EquipBoxPanelUICtrl : UIBase
 {
-    private const float ScrollSeconds = 0.8f;
+    private const float ScrollSeconds = 0.8f, TimedWorthSize = 40, BoughtWorthSize = 50;
 
     /// <summary>One level of the fund as the panel shows it.</summary>
     public sealed record Transfer(uint EquipBoxID, float Price, bool IsBuy, List<EquipInvestRewardItem> RewardList, string IapId,
@@ -68,11 +68,15 @@ public sealed class EquipBoxPanelUICtrl : UIBase
         bool timed = transfer.EndTimeStamp != 0 && !transfer.IsBuy;
         EndTimeStampBar.Owner.SetActive(timed);
         if (timed)
+        {
+            // A deadline shares the line with the worth, so the worth steps up and down to make room.
+            (DescMulCount.Align, DescMulCount.FontSize) = (Edge.TopLeft, TimedWorthSize);
             EndTimeStampBar.ShowTimeCountDown((long)transfer.EndTimeStamp, 2, () => EquipInvestManager.Instance.RefreshNextLevelInfo(_ =>
             {
                 EquipInvestManager.Instance.IfOpenNext = true;
                 EndTimeStampBar.Owner.SetActive(false);
             }));
+        }
         PurchasedPoint.SetActive(transfer.IsBuy);
         PurchaseBtn.Owner.SetActive(!transfer.IsBuy);
         if (OfferShop.Row(transfer.ShopId) is { } row)
@@ -164,6 +168,7 @@ public sealed class EquipBoxPanelUICtrl : UIBase
                     if (!Owner.IsAlive())
                         return;
                     EffectRoot.SetActive(true);
+                    (DescMulCount.Align, DescMulCount.FontSize) = (Edge.Left, BoughtWorthSize);
                     PlayerPrefsMgr.Instance.SetEquipInvestRedDot(true);
                     EventManager.Push(EventType.MainEquipInvestIcon_RefreshCountDown);
                 });

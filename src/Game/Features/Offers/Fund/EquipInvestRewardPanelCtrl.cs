@@ -121,7 +121,7 @@ public sealed class EquipInvestRewardPanelCtrl : Component
             SendInvest(InvestSource.eEquipInvest, offer.ShopId, offer.Price, reward.RewardTableID, CommonStep.eFINISH, items);
             OfferShop.TakeEquipment(answer.CommonData);
             if (items.Count > 0)
-                ZupGame.UI.ShowReward(items);
+                ZupGame.UI.ShowReward(items, CommonRewardUICtrl.RewardTitleType.eInvalid);
             rewardPack = reward with { IsGot = true };
             if (Owner.IsAlive())
                 ShowClaimed();

@@ -10,6 +10,7 @@ public sealed class MonthGiftPackagePanelCtrl : UIBase
     public SceneObject SelectRoot = null!, ItemPool = null!;
     public GiftPackSelectItemOneCtrl ItemOneCtrl = null!;
     public List<RedNodeCtrl> RedCtrlList = [];
+    public List<ClipPlayer> ButtonAni = [];
 
     private LocalSceneObjctPool mPool = null!;
 
@@ -78,8 +79,16 @@ public sealed class MonthGiftPackagePanelCtrl : UIBase
             page.Owner.SetActive(chosen);
             if (chosen)
                 page.RefreshTime();
+            ButtonAni[index].Play(chosen ? SelectedClip : InitClip);
         }
     }
+
+    private const string SelectedClip = "UIFX_MonthGiftPack_ButtonSelected", InitClip = "UIFX_MonthGiftPack_ButtonInit";
+
+    // The chosen tab swells a little and settles; the others come back to their own size.
+    private static ClipPlayer TabMotion() => new(
+        new Clip(SelectedClip, 0.25f).Track("", Channel.Scale, (0, 1), (0.12f, 1.1f), (0.25f, 1.04f)),
+        new Clip(InitClip, 0.1f).Track("", Channel.Scale, (0, 1), (0.1f, 1))) { Unscaled = true };
 
     private static SceneObject TabButton(MonthGiftPackagePanelCtrl panel, out ButtonCtrl button)
     {
@@ -88,8 +97,9 @@ public sealed class MonthGiftPackagePanelCtrl : UIBase
         var tab = UI.Stack(
                 UI.Image(Kit.Art("button", Ramp.Gold)).Fill(0, -6, 0, -6).Ref(out var selected).Hidden(),
                 label)
-            .Height(68).Grow().Tappable(out button).WithRedDot(out var dot);
+            .Height(68).Grow().Tappable(out button).WithRedDot(out var dot).With(out var motion, TabMotion());
         panel.BtnBg.Add(selected);
+        panel.ButtonAni.Add(motion);
         panel.RedCtrlList.Add(dot);
         return tab;
     }

@@ -83,11 +83,13 @@ public class MainUILimitGiftCtrl : MainUIButtonBase
     }
 
     /// <summary>Shows the time left, in red under an hour.</summary>
-    protected virtual void ShowRest(TimeSpan rest)
+    private void ShowRest(TimeSpan rest)
     {
-        TimeCountText.Text = GetTimeString(rest);
+        TimeCountText.Text = FormatRest(rest);
         TimeCountText.Color = rest < TimeSpan.FromMinutes(60) ? WarningColor : originColor;
     }
+
+    protected virtual string FormatRest(TimeSpan rest) => GetTimeString(rest);
 
     protected virtual bool TryGetItem(out BaseLimitGiftItem? item) => LimitGiftPackManager.Instance.TryGetCurrentShowingItem(LimitType, out item);
 

@@ -19,18 +19,17 @@ public sealed class MainUIServerLimitGiftCtrl : MainUILimitGiftCtrl
         return found;
     }
 
-    /// <summary>The time left in the words of the language, never in red.</summary>
-    protected override void ShowRest(TimeSpan rest) => TimeCountText.Text = LanguageManager.Instance.GetTimeCountDown(rest);
+    /// <summary>The time left in the words of the language.</summary>
+    protected override string FormatRest(TimeSpan rest) => LanguageManager.Instance.GetTimeCountDown(rest);
 
-    /// <summary>The shop's information brings the server's list again, which drops the pack that has ended.</summary>
+    /// <summary>The shop's state brings the server's list again, which drops the pack that has ended.</summary>
     protected override void OnTimeOver(BaseLimitGiftItem item)
     {
-        NetworkManager.RequestShopGetInfo(answer =>
+        ShopManager.Instance.RequestShopGetInfo(_ =>
         {
-            ServerLimitGiftManager.Instance.OnServerDataUpdate(answer.LimitGiftPack, false);
             ServerLimitGiftManager.Instance.TryShowLimitGiftDialog();
             EventManager.Push(EventType.MainUIIcon_Refresh);
-        }, null, ifForce: true);
+        });
         EventManager.Push(EventType.MainUIIcon_Refresh);
     }
 }

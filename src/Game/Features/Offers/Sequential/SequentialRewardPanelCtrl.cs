@@ -29,7 +29,7 @@ public sealed class SequentialRewardPanelCtrl : UIBase, IListSource
         bool showcase = TableManager.Instance.TryGetTable<TablePanelUI>((int)WindowID.CharacterDisplayUIPanel, out _)
             && TableManager.Instance.TryGetTable<TablePlayer>(_modelId, out _);
         PreviewButton.Owner.SetActive(_modelId != 0 && showcase);
-        PreviewButton.onClick = () => ZupGame.UI.OpenUI(WindowID.CharacterDisplayUIPanel, _modelId);
+        PreviewButton.onClick = () => ZupGame.UI.OpenUI(WindowID.CharacterDisplayUIPanel, new CharacterDisplayData(_modelId, ""));
         SalerImage.Sprite = SpriteManager.GetSequential($"top_saler{activityID}");
         scroller.Source = this;
         Events.Add(EventType.SequentialRewardDataUpdate, _ => RefreshView());

@@ -80,7 +80,7 @@ public sealed class ElfSkinGiftPanel : UIBase
     {
         CloseOn(CloseMask, CloseBtn);
         ButtonBuy.onClick = Buy;
-        PreviewBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.CharacterDisplayUIPanel, SkinId);
+        PreviewBtn.onClick = () => ShowSkin(SkinId, "SkinDesc_Cristy2");
         Events.Add(EventType.ThanksGivingShopServerDataUpdate, RedrawFor);
         Events.Add(EventType.ThanksGivingGift_RefreshPanel, RedrawFor);
         Events.Add(EventType.RewardItemInfo, ThemedGiftShop.ShowInfo);
@@ -135,9 +135,8 @@ public sealed class ElfSkinGiftPanel : UIBase
             (response, rewards) =>
             {
                 ThanksGivingGiftManager.Instance.RequestGetGiftInfo();
-                if (response.CommonData?.HeroAvatarIds is [var skin, ..]
-                    && TableManager.Instance.Tables.Find<TableHeroAvatar>((int)skin) is { } avatar)
-                    ZupGame.UI.OpenUI(WindowID.CharacterDisplayUIPanel, avatar.PlayerModelId);
+                if (response.CommonData?.HeroAvatarIds is [var skin, ..])
+                    ShowSkin((int)skin, "SkinDesc_Cristy1");
                 else
                     ZupGame.UI.ShowReward(rewards);
                 if (last && Owner.IsAlive())
@@ -146,6 +145,14 @@ public sealed class ElfSkinGiftPanel : UIBase
                     ButtonBuy.SetEnable(false);
                 }
             });
+    }
+
+    /// <summary>The display takes the skin's body, not the skin's own id.</summary>
+    private static void ShowSkin(int skinId, string titleKey)
+    {
+        if (TableManager.Instance.Tables.Find<TableHeroAvatar>(skinId) is { } avatar)
+            ZupGame.UI.OpenUI(WindowID.CharacterDisplayUIPanel,
+                new CharacterDisplayData(avatar.PlayerModelId, LanguageManager.Instance.GetLanguageByTID(titleKey)));
     }
 
     private static SceneObject Layout(ElfSkinGiftPanel panel, Ramp ramp) =>
