@@ -198,6 +198,27 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.True(placed.Sum(Taken) > 0);
     }
 
+    /// <summary>The thunder beast carries both pet reborns: one fall takes the first, and the second waits for the next fall.</summary>
+    [Fact]
+    public void OfTwoPetRebornsOnlyOneRevivesAFallAndTheOtherKeepsItsReviveForTheNext()
+    {
+        pet = Field(Hero, PetId, 404210005, 404210003);
+        pet.AfterInit();
+        var (plain, storm) = (pet.Achieves[0], pet.Achieves[1]);
+        bool goesOn = false;
+        Hero.Attribute.UpdateHp(0, false);
+        PlayerManager.Instance.ExecutePlayerDeadBefore(() => goesOn = true);
+        Game.Until(() => goesOn);
+        Assert.Equal((1, 999, 0), (Hero.Attribute.PetRebornTimes, plain.CD, storm.CD));
+
+        Assert.True(Hero.PetReborn());
+        goesOn = false;
+        Hero.Attribute.UpdateHp(0, false);
+        PlayerManager.Instance.ExecutePlayerDeadBefore(() => goesOn = true);
+        Game.Until(() => goesOn);
+        Assert.Equal((1, 999), (Hero.Attribute.PetRebornTimes, storm.CD));
+    }
+
     [Fact]
     public void APetRebornWithoutBoltsGoesOnWithTheDeathAtOnce()
     {
