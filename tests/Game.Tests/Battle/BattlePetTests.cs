@@ -198,6 +198,27 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.True(placed.Sum(Taken) > 0);
     }
 
+    /// <summary>The thunder beast carries both pet reborns: one fall takes the first, and the second waits for the next fall.</summary>
+    [Fact]
+    public void OfTwoPetRebornsOnlyOneRevivesAFallAndTheOtherKeepsItsReviveForTheNext()
+    {
+        pet = Field(Hero, PetId, 404210005, 404210003);
+        pet.AfterInit();
+        var (plain, storm) = (pet.Achieves[0], pet.Achieves[1]);
+        bool goesOn = false;
+        Hero.Attribute.UpdateHp(0, false);
+        PlayerManager.Instance.ExecutePlayerDeadBefore(() => goesOn = true);
+        Game.Until(() => goesOn);
+        Assert.Equal((1, 999, 0), (Hero.Attribute.PetRebornTimes, plain.CD, storm.CD));
+
+        Assert.True(Hero.PetReborn());
+        goesOn = false;
+        Hero.Attribute.UpdateHp(0, false);
+        PlayerManager.Instance.ExecutePlayerDeadBefore(() => goesOn = true);
+        Game.Until(() => goesOn);
+        Assert.Equal((1, 999), (Hero.Attribute.PetRebornTimes, storm.CD));
+    }
+
     [Fact]
     public void APetRebornWithoutBoltsGoesOnWithTheDeathAtOnce()
     {
@@ -240,6 +261,36 @@ public sealed class BattlePetTests : PassiveSkillTest
         }
 
         Assert.Equal([5, 3, 1, -1, 5], counts);
+    }
+
+    /// <summary>A pet standing higher than the board: its bolts set off level with their targets, as a counter-volley's and a charge's do.</summary>
+    [Theory]
+    [InlineData(406050002)]
+    [InlineData(406250001)]
+    [InlineData(406250002)]
+    public void BoltsAtAPointFlyLevelWithTheirTargets(int row)
+    {
+        FieldWith(row);
+        Crowd();
+        bool done = false;
+        if (Skill is Achieve1039)
+        {
+            pet.Node.Position += new Vector3(0, 3, 0);
+            Hero.AddBuff(Hero, 61001, 0, BuffSourceModeType.Pet);
+            Hero.OnDodge?.Invoke(placed[0]);
+            PlayerManager.Instance.ExecutePlayerResist(() => done = true);
+        }
+        else
+        {
+            Act(PetSkillTriggerOccasion.RoundEnter);
+            pet.Node.Position += new Vector3(0, 3, 0);
+            Skill.AddCD(-9);
+            BattlePetManager.Instance.Attack(PetSkillTriggerOccasion.RoundEnter, () => done = true);
+        }
+
+        Game.Until(() => Scene.FindAll<PetBullet>().Count > 0);
+        Assert.All(Scene.FindAll<PetBullet>(), bolt => Assert.Equal(placed[0].Node.Position.Y, bolt.Owner.Position.Y));
+        Game.Until(() => done);
     }
 
     [Fact]

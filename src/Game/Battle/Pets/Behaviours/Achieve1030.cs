@@ -40,7 +40,11 @@ public class Achieve1030 : PetSkillAchieve
             IsActionFinish = true;
     }
 
-    public override bool CheckCustom() => !Hero.IsSpiritBody() && Hero.Attribute.CurrentHp < 1;
+    /// <summary>
+    /// The hero is down and not in its spirit body, and no other reborn was armed for this fall: a second one would live only in the
+    /// hero's attributes, which the battle's save does not keep, so it keeps its revive for a later fall.
+    /// </summary>
+    public override bool CheckCustom() => !Hero.IsSpiritBody() && Hero.Attribute.CurrentHp < 1 && Hero.Attribute.PetRebornTimes < 1;
 
     public override void OnCheckFailed() => Continue();
 

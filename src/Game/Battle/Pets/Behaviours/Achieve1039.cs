@@ -125,7 +125,7 @@ public class Achieve1039 : PetSkillAchieve
             foreach (var (monster, position, _) in chosen)
             {
                 _throwCount++;
-                _bulletShooter.Shoot(monster, position, Attribute.BulletID, BulletPos, _ => { }, OnLanding, false, true);
+                _bulletShooter.Shoot(monster, position, Attribute.BulletID, BulletPos, _ => { }, OnLanding, true, true);
             }
 
             yield return Seconds(0.05f);

@@ -64,7 +64,7 @@ public sealed class Achieve1044 : PetSkillAchieve
         var target = monsterEntities[monsterEntities[0].IsBossOrMiniBoss ? 0 : randomIndex];
         if (!target.IsDead)
             pos = target.Node.Position;
-        _bulletShooter.Shoot(target, pos, Attribute.BulletID, BulletPos, _ => { }, (_, entity) => Landed(bulletIndex, entity, target), false, true);
+        _bulletShooter.Shoot(target, pos, Attribute.BulletID, BulletPos, _ => { }, (_, entity) => Landed(bulletIndex, entity, target), true, true);
     }
 
     public void OnCheckEndSuccess()

@@ -95,7 +95,7 @@ public sealed class Achieve1048 : PetSkillAchieve
                 if (entity is MonsterEntity monster)
                     _alone.DoDamage(monster, Attribute.Damage_percent_float, DamageAttribute, null, null, ifthrough: true);
                 PlayHitEffect(target, false);
-            }, false, true);
+            }, true, true);
             CurentCount--;
         }
 

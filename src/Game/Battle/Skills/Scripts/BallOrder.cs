@@ -32,9 +32,9 @@ public sealed class BallOrder
     /// <summary>The skills that the balls carry.</summary>
     public IReadOnlyList<int> SkillIds => skillList;
 
-    /// <summary>The balls that a ball skill's row adds.</summary>
-    public static BallOrder OfSkill(int skillId) =>
-        new(TableManager.Instance.GetTable<TableSkill>(skillId)?.args.FirstOrDefault()?.Split(',') ?? [], text => GLog.LogError(text));
+    /// <summary>The balls that a ball skill's row adds; what cannot be read goes to <paramref name="report"/>, or to the log.</summary>
+    public static BallOrder OfSkill(int skillId, Action<string>? report = null) =>
+        new(TableManager.Instance.GetTable<TableSkill>(skillId)?.args.FirstOrDefault()?.Split(',') ?? [], report ?? (text => GLog.LogError(text)));
 
     public BallRawData CreateRecord(PlayerEntity owner, string source)
     {

@@ -11,7 +11,7 @@ namespace Corvane.Battle.Skills;
 public sealed class SkillAlone3039 : SkillAloneBase
 {
     private const int SpikesEffect = 142269, GrowEffect = 160064;
-    private const float animAttackEndTime = 1.1f, RiseTime = 0.25f, RiseDepth = 0.25f, SpikeScale = 0.15f;
+    private const float animAttackEndTime = 1.1f, RiseDepth = 0.25f, SpikeScale = 0.15f;
 
     private readonly EventSubscriptions receivers = new();
     private int attackPercent, addAttackPercent, addAttackPercentLimit, killCount;

@@ -118,7 +118,7 @@ public sealed class SkillAlone8126 : SkillAloneBase
     private void Brick()
     {
         var b = player.PlayerNode.BallControlPos;
-        SkillHits.PlaySound(2032, b);
+        SkillHits.PlaySound(2032, player.Node.Position);
         var board = ZupGame.BattleLogic;
         var (x2, x3) = (board.GetWorldPosByIndex(new Vector2Int(2, 0)).X, board.GetWorldPosByIndex(new Vector2Int(3, 0)).X);
         if (EffectMgr.Instance.Pull<BoardBrickFly>(180048) is not { } brick)
@@ -156,7 +156,7 @@ public sealed class SkillAlone8126 : SkillAloneBase
     private void Durian()
     {
         var b = player.PlayerNode.BallControlPos;
-        SkillHits.PlaySound(2032, b);
+        SkillHits.PlaySound(2032, player.Node.Position);
         float z0 = ZupGame.BattleLogic.GetWorldPosByIndex(new Vector2Int(2, 0)).Z;
         if (EffectMgr.Instance.Pull<ZeusFlyEffect>(180050) is { } durian)
         {
@@ -171,7 +171,7 @@ public sealed class SkillAlone8126 : SkillAloneBase
     private void SpikedDurian()
     {
         var b = player.PlayerNode.BallControlPos;
-        SkillHits.PlaySound(2032, b);
+        SkillHits.PlaySound(2032, player.Node.Position);
         float z0 = ZupGame.BattleLogic.GetWorldPosByIndex(new Vector2Int(2, 0)).Z;
         if (EffectMgr.Instance.Pull<ZeusFlyEffect>(180053) is { } durian)
         {
