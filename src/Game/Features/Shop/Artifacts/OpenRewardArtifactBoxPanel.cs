@@ -183,69 +183,55 @@ public sealed class OpenArtifactOnePanel : RevealCard
 }
 
 /// <summary>The grid of every item of an artifact draw, which shows each whole artifact's display not yet shown.</summary>
-public sealed class OpenArtifactAllPanel : Component
+public sealed class OpenArtifactAllPanel : RevealGrid
 {
-    private const float Gap = 0.08f, BeforeDisplay = 0.18f, AtEnd = 0.8f;
-
     public RewardArtifactOneCtrl RewardOne = null!;
-    public SceneObject RewardRoot = null!;
 
     private readonly List<RewardArtifactOneCtrl> rewardList = [];
+    private List<DropItemData> _items = [];
+    private List<uint> _existing = [];
+
+    protected override SceneObject Template => RewardOne.Owner;
+
+    protected override WindowID DisplayWindow => WindowID.ArtifactDisplayPanel;
 
     public void ShowArtifactAll(List<DropItemData>? items, List<uint> existing, int firstPopUp, Action? finish)
     {
-        rewardList.ForEach(cell => cell.Owner.Destroy());
-        rewardList.Clear();
-        StopAllRoutines();
-        StartRoutine(Run(items, existing, firstPopUp, finish));
+        (_items, _existing) = (items ?? [], existing);
+        Begin(items, firstPopUp, finish);
     }
 
-    private IEnumerator Run(List<DropItemData>? items, List<uint> existing, int firstPopUp, Action? finish)
+    protected override void Cleared() => rewardList.Clear();
+
+    protected override void Fill(SceneObject cell, int index, DropItemData item)
     {
-        RewardOne.Owner.SetActive(false);
-        if (items == null)
-        {
-            finish?.Invoke();
-            yield break;
-        }
+        var artifact = cell.Get<RewardArtifactOneCtrl>()!;
+        artifact.SetData(item);
+        artifact.PlayScaleAnim();
+        artifact.SetEffect(Greets(index, item));
+        rewardList.Add(artifact);
+    }
 
-        RewardRoot.FitColumns(items.Count, 5);
-        for (int i = 0; i < items.Count; i++)
-        {
-            var cell = Scene.Instantiate(RewardOne, RewardRoot);
-            cell.SetData(items[i]);
-            cell.Owner.SetActive(true);
-            cell.PlayScaleAnim();
-            rewardList.Add(cell);
-            var (id, isNew) = OpenRewardArtifactBoxPanel.RevealedOf(items, existing, i);
-            bool whole = !DropItemDataExt.IsArtifactFragments(id);
-            cell.SetEffect(whole);
-            if (i >= firstPopUp && whole)
-            {
-                yield return Wait.RealSeconds(BeforeDisplay);
-                bool closed = !ShopDisplays.OpenArtifact(id, isNew, () => { });
-                yield return Wait.RealSeconds(Gap);
-                while (!closed && ShopDisplays.IsShown(WindowID.ArtifactDisplayPanel))
-                    yield return null;
-            }
-            else
-                yield return Wait.RealSeconds(Gap);
-        }
+    protected override bool Greets(int index, DropItemData item) => !DropItemDataExt.IsArtifactFragments(Revealed(index).Id);
 
-        yield return Wait.RealSeconds(AtEnd);
-        finish?.Invoke();
+    protected override bool OpenDisplay(int index, DropItemData item)
+    {
+        var (id, isNew) = Revealed(index);
+        return ShopDisplays.OpenArtifact(id, isNew, () => { });
     }
 
     public static SceneObject Compose(out OpenArtifactAllPanel grid)
     {
         grid = new OpenArtifactAllPanel();
-        var shell = OpenEquipAllPanel.ComposeGrid(grid, out var template, out grid.RewardRoot);
+        var shell = ComposeGrid(grid, out var template);
         var cell = grid.RewardOne = new RewardArtifactOneCtrl { ItemCtrl = template.Get<RewardItemCtrl>() ?? template.GetInChildren<RewardItemCtrl>()! };
         var glow = Kit.Glow(RevealBox.Gold.WithAlpha(0.7f), Theme.Cell * 1.5f).Named("Whole").Ref(out cell.ArtifactWholeEffect).Hidden();
         template.Holding(glow).With(cell);
         glow.SiblingIndex = 0;
         return shell;
     }
+
+    private (int Id, bool IsNew) Revealed(int index) => OpenRewardArtifactBoxPanel.RevealedOf(_items, _existing, index);
 }
 
 /// <summary>A cell of the artifact grid, glowing for a whole artifact.</summary>

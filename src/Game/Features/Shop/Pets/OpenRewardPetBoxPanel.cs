@@ -146,57 +146,27 @@ public sealed class OpenPetOnePanel : RevealCard
 }
 
 /// <summary>The grid of every pet of a draw, which greets each new pet that was not revealed alone.</summary>
-public sealed class OpenPetAllPanel : Component
+public sealed class OpenPetAllPanel : RevealGrid
 {
-    private const float Gap = 0.08f, BeforeDisplay = 0.18f, AtEnd = 0.8f;
+    public SceneObject RewardOne = null!;
 
-    public SceneObject RewardOne = null!, RewardRoot = null!;
+    private List<PetOneInfo> _petInfos = [];
 
-    private readonly List<SceneObject> _made = [];
+    protected override SceneObject Template => RewardOne;
+
+    protected override WindowID DisplayWindow => WindowID.NewPetPanel;
 
     public void ShowEquipAll(OpenRewardPetTransfor.OpenRewardPetType openType, List<DropItemData>? items, List<PetOneInfo> petInfos, int firstPopUp,
         Action? finish)
     {
         _ = openType;
-        _made.ForEach(made => made.Destroy());
-        _made.Clear();
-        StopAllRoutines();
-        StartRoutine(Run(items, petInfos, firstPopUp, finish));
+        _petInfos = petInfos;
+        Begin(items, firstPopUp, finish);
     }
 
-    private IEnumerator Run(List<DropItemData>? items, List<PetOneInfo> petInfos, int firstPopUp, Action? finish)
-    {
-        RewardOne.SetActive(false);
-        if (items == null)
-        {
-            finish?.Invoke();
-            yield break;
-        }
+    protected override bool Greets(int index, DropItemData item) => ShopManager.Instance.IsNewPet(item.DropId);
 
-        RewardRoot.FitColumns(items.Count, 5);
-        for (int i = 0; i < items.Count; i++)
-        {
-            var widget = Scene.Instantiate(RewardOne, RewardRoot).Get<RewardItemCtrl>()!;
-            widget.SetData(items[i]);
-            widget.Owner.SetActive(true);
-            widget.PlayScaleAnim();
-            _made.Add(widget.Owner);
-            if (i >= firstPopUp && ShopManager.Instance.IsNewPet(items[i].DropId))
-            {
-                yield return Wait.RealSeconds(BeforeDisplay);
-                bool closed = !ShopDisplays.OpenNewPet(petInfos.ElementAtOrDefault(i), () => { });
-                yield return Wait.RealSeconds(Gap);
-                while (!closed && ShopDisplays.IsShown(WindowID.NewPetPanel))
-                    yield return null;
-            }
-            else
-                yield return Wait.RealSeconds(Gap);
-        }
+    protected override bool OpenDisplay(int index, DropItemData item) => ShopDisplays.OpenNewPet(_petInfos.ElementAtOrDefault(index), () => { });
 
-        yield return Wait.RealSeconds(AtEnd);
-        finish?.Invoke();
-    }
-
-    public static SceneObject Compose(out OpenPetAllPanel grid) =>
-        OpenEquipAllPanel.ComposeGrid(grid = new OpenPetAllPanel(), out grid.RewardOne, out grid.RewardRoot);
+    public static SceneObject Compose(out OpenPetAllPanel grid) => ComposeGrid(grid = new OpenPetAllPanel(), out grid.RewardOne);
 }

@@ -221,26 +221,52 @@ public sealed class OpenEquipOnePanel : RevealCard
     }
 }
 
-/// <summary>The grid of every piece of a draw, which opens the display of each special piece not yet shown.</summary>
-public sealed class OpenEquipAllPanel : Component
+/// <summary>
+/// The grid of every item of a draw, filled one by one; it stops at each item that has a display of its own to greet it, and
+/// goes on once that display is closed.
+/// </summary>
+public abstract class RevealGrid : Component
 {
     private const float Gap = 0.08f, BeforeDisplay = 0.18f, AtEnd = 0.8f;
 
-    public SceneObject RewardOne = null!, RewardRoot = null!;
+    public SceneObject RewardRoot = null!;
 
     private readonly List<SceneObject> _made = [];
 
-    public void ShowEquipAll(List<DropItemData>? items, int firstPopUp, Action? finish)
+    /// <summary>The hidden cell that each item's cell is copied from.</summary>
+    protected abstract SceneObject Template { get; }
+
+    /// <summary>The window that greets an item.</summary>
+    protected abstract WindowID DisplayWindow { get; }
+
+    /// <summary>Whether the item at a place is greeted by its display.</summary>
+    protected abstract bool Greets(int index, DropItemData item);
+
+    /// <summary>Opens the item's display; false when it could not be shown.</summary>
+    protected abstract bool OpenDisplay(int index, DropItemData item);
+
+    /// <summary>Shows an item in its new cell, which springs up.</summary>
+    protected virtual void Fill(SceneObject cell, int index, DropItemData item)
+    {
+        var widget = cell.Get<RewardItemCtrl>()!;
+        widget.SetData(item);
+        widget.PlayScaleAnim();
+    }
+
+    protected virtual void Cleared() { }
+
+    protected void Begin(List<DropItemData>? items, int firstPopUp, Action? finish)
     {
         _made.ForEach(made => made.Destroy());
         _made.Clear();
+        Cleared();
         StopAllRoutines();
         StartRoutine(Run(items, firstPopUp, finish));
     }
 
     private IEnumerator Run(List<DropItemData>? items, int firstPopUp, Action? finish)
     {
-        RewardOne.SetActive(false);
+        Template.SetActive(false);
         if (items == null)
         {
             finish?.Invoke();
@@ -250,17 +276,16 @@ public sealed class OpenEquipAllPanel : Component
         RewardRoot.FitColumns(items.Count, 5);
         for (int i = 0; i < items.Count; i++)
         {
-            var widget = Scene.Instantiate(RewardOne, RewardRoot).Get<RewardItemCtrl>()!;
-            widget.SetData(items[i]);
-            widget.Owner.SetActive(true);
-            widget.PlayScaleAnim();
-            _made.Add(widget.Owner);
-            if (i >= firstPopUp && OpenRewardBoxPanel.EquipRank(items[i].DropId) >= 1)
+            var cell = Scene.Instantiate(Template, RewardRoot);
+            cell.SetActive(true);
+            Fill(cell, i, items[i]);
+            _made.Add(cell);
+            if (i >= firstPopUp && Greets(i, items[i]))
             {
                 yield return Wait.RealSeconds(BeforeDisplay);
-                bool closed = !ShopDisplays.OpenEquipment(items[i].DropId, () => { });
+                bool closed = !OpenDisplay(i, items[i]);
                 yield return Wait.RealSeconds(Gap);
-                while (!closed && ShopDisplays.IsShown(WindowID.EquipDisplayPanel))
+                while (!closed && ShopDisplays.IsShown(DisplayWindow))
                     yield return null;
             }
             else
@@ -271,15 +296,31 @@ public sealed class OpenEquipAllPanel : Component
         finish?.Invoke();
     }
 
-    public static SceneObject Compose(out OpenEquipAllPanel grid) => ComposeGrid(grid = new OpenEquipAllPanel(), out grid.RewardOne, out grid.RewardRoot);
-
-    internal static SceneObject ComposeGrid(Component grid, out SceneObject template, out SceneObject root)
+    internal static SceneObject ComposeGrid(RevealGrid grid, out SceneObject template)
     {
         var one = Kit.NamedItem(out var item, Theme.Cell).Named("One").Ref(out template).Hidden();
         // A long name takes two lines, and the names hang below the items, so the rows stand further apart.
         item.EquipTextName?.Owner.Wrap();
         return new SceneObject("Grid",
-                UI.Grid(5, Theme.Gap).Set<GridLayout>(layout => layout.Gap = new Vector2(Theme.Gap, Theme.Gap + 64)).Named("Items").Ref(out root), one)
+                UI.Grid(5, Theme.Gap).Set<GridLayout>(layout => layout.Gap = new Vector2(Theme.Gap, Theme.Gap + 64)).Named("Items").Ref(out grid.RewardRoot), one)
             .Size(640, 640).With(grid);
     }
+}
+
+/// <summary>The grid of every piece of a draw, which opens the display of each special piece not yet shown.</summary>
+public sealed class OpenEquipAllPanel : RevealGrid
+{
+    public SceneObject RewardOne = null!;
+
+    protected override SceneObject Template => RewardOne;
+
+    protected override WindowID DisplayWindow => WindowID.EquipDisplayPanel;
+
+    public void ShowEquipAll(List<DropItemData>? items, int firstPopUp, Action? finish) => Begin(items, firstPopUp, finish);
+
+    protected override bool Greets(int index, DropItemData item) => OpenRewardBoxPanel.EquipRank(item.DropId) >= 1;
+
+    protected override bool OpenDisplay(int index, DropItemData item) => ShopDisplays.OpenEquipment(item.DropId, () => { });
+
+    public static SceneObject Compose(out OpenEquipAllPanel grid) => ComposeGrid(grid = new OpenEquipAllPanel(), out grid.RewardOne);
 }
