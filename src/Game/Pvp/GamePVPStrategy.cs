@@ -110,6 +110,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         OliveBranchManager.Instance.DeInit();
         ZupGame.UI.CloseAll();
         skillMgr?.DeInitSkill();
+        ResourceManager.UnloadUnused();
         ZupMath.SwitchRandomMode(RandomMode.Engine);
         ZupGame.BattleData.ClearData();
         ArenaMgr.Instance.ArenaDataRefresh(null, null);
