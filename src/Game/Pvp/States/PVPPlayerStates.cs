@@ -75,9 +75,10 @@ public sealed class PVPPlayerStateController : PVPStateControllerBase<PVPPlayerS
             CurrentPlayer.BallAttackOver(ball);
     }
 
+    /// <summary>A robot's kills are the room's to count (<see cref="PVPProcessManager"/> takes them from it), not this client's.</summary>
     private void OnMonsterDead()
     {
-        if (OnBoard)
+        if (OnBoard && CurrentPlayer.PVPPlayerInfo?.IsRobot != true)
             CurrentPlayer.PVPScore++;
     }
 }
