@@ -45,6 +45,8 @@ public sealed class FishRodSkeletonCtrl : Component
 public sealed class FishRodCtrl : Component
 {
     public float SwingAngle = 30, SwingDuration = 1, NormalTargetAngle = 15, HighTargetAngle = 5, ThrowSpeed = 0.5f, StruggleAnimSpeed = 0.5f;
+    public float ThrowStartTime = 0.3f, CirCleTime = 1;
+    public int SpinCircleCount = 3;
     public float ShakeStrength = 5, ShakeTime = 5, ShakeStrength2 = 5, ShakeTime2 = 5, ShakeStrength3 = 5, ShakeTime3 = 5, ThrowAnimTime = 3;
     public int ShakeCount = 5, ShakeCount2 = 5, ShakeCount3 = 5;
 
@@ -186,7 +188,8 @@ public sealed class FishRodCtrl : Component
                 break;
             case FishingRodState.Throwing:
                 HandleImgTrans.KillTweens();
-                HandleImgTrans.TweenValue(() => HandleImgTrans.LocalEuler.Z, z => HandleImgTrans.LocalEuler = new Vector3(0, 0, z), 3 * 360, 1);
+                HandleImgTrans.TweenValue(() => HandleImgTrans.LocalEuler.Z, z => HandleImgTrans.LocalEuler = new Vector3(0, 0, z), SpinCircleCount * 360,
+                    CirCleTime).Delayed(ThrowStartTime);
                 Tween.After(0.2f, () => ZupGame.Sound.PlayUI(4154));
                 Play(FishRodSkeletonCtrl.AnimType._01, false, SendCast, ThrowSpeed);
                 break;
@@ -200,8 +203,7 @@ public sealed class FishRodCtrl : Component
                 {
                     TensionRoot.SetActive(true);
                     FishGo.SetActive(true);
-                    _fight.Fish.StartBite(_tableFish);
-                    _fight.Hook();
+                    _fight.Hook(_tableFish);
                     _firstRelax = false;
                 });
                 break;
