@@ -68,8 +68,10 @@ public sealed class FishRodCtrl : Component
     private int _eval = 1, _randomAngle, _curBaitIndex, lastBait, lastScore, lastMaxArea;
     private float _indicatorAngle;
 
-    /// <summary>Where the cast's quality tip starts to rise.</summary>
-    public float TipsHeight = 0;
+    /// <summary>Where the cast's quality tip starts to rise: at 0.23 of the window's height above its middle.</summary>
+    public float TipsHeight = 0.23f * Application.ScreenHeight;
+
+    public CanvasGroup Canvasgroup = null!;
     private bool _firstRelax;
     private Vector3 _restPosition;
 
@@ -326,8 +328,11 @@ public sealed class FishRodCtrl : Component
         ThrowTipsText.SetKey(kind == 3 ? "Fish_TipsThrow1" : "Fish_TipsThrow");
         ThrowTips.SetActive(true);
         ThrowTips.LocalPosition = new Vector3(0, TipsHeight, 0);
+        Canvasgroup.Alpha = 1;
         ThrowTips.TweenLocalY(TipsHeight + 40, 0.2f * ThrowAnimTime).Eased(Ease.OutQuint).Unscaled();
-        Tween.After(0.8f * ThrowAnimTime, () => ThrowTips.SetActive(false)).Unscaled();
+        // Opaque as it rises, it stays, then fades out; gone once faded.
+        ThrowTips.TweenValue(() => Canvasgroup.Alpha, alpha => Canvasgroup.Alpha = alpha, 0, 0.3f * ThrowAnimTime).Delayed(0.8f * ThrowAnimTime).Unscaled()
+            .OnComplete(() => ThrowTips.SetActive(false));
     }
 
     private void SendCast()
