@@ -116,6 +116,39 @@ public class DuelServerTests : ServerTest
         Assert.Equal(1u, StandingOf(Client.AccessToken).CurrentStar);
     }
 
+    /// <summary>
+    /// Each of the bot's rounds opens with the count of its kills once the round is over, which is the count the room ends the
+    /// duel by: a player who always reports the bot's count so far draws, or loses to the bot's last round.
+    /// </summary>
+    [Fact]
+    public void ABotsRoundTellsTheOneClientTheBotsKillsAsTheRoomCountsThem()
+    {
+        var result = Matched(bot: true);
+        var me = Enter(result, Client.AccessToken, out var entered);
+        me.Next<PushPVPStart>();
+        me.Ask<StartPVPAnimationEndResponse>(new StartPVPAnimationEndRequest());
+
+        uint botKills = 0, reported = 0;
+        for (uint round = 1; round <= 10; round++)
+        {
+            var start = me.Next<PushPVPRoundStart>();
+            bool mine = entered.RoundOrder[(int)round - 1] == 1;
+            var board = PVPMatchData.Parser.ParseFrom(start.MatchData);
+            Assert.Equal(mine, board.PlayerInfo.Count == 0);
+            if (!mine)
+            {
+                uint after = board.PlayerInfo[result.User2.UserId].Score;
+                Assert.True(after >= botKills, $"The bot's count fell from {botKills} to {after} in round {round}");
+                botKills = after;
+            }
+            PlayRound(me, kills: mine ? reported = botKills : 0);
+        }
+
+        var end = me.Next<PushPVPEnd>();
+        Assert.Equal(reported == botKills, end.Peace);
+        Assert.Equal(reported > botKills, end.Win);
+    }
+
     [Fact]
     public void TwoClientsGetEachOthersStepsAndOperationsButNeverTheirOwnAndAStepEndsOnceBothEndedIt()
     {

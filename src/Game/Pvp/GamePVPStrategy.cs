@@ -43,13 +43,13 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         Application.RunsInBackground = true;
         Time.Scale = DuelTimeScale;
         heartBeatTime = Time.RealNow;
+        var physics = FixedPointPhysicsManager.Instance;
+        physics.Init();
+        (physics.UseFixedPointPhysics, physics.UseFixedPointRaycast) = (true, true);
         effect = new EffectMgr();
         effect.Init();
         ZupMath.SwitchRandomMode(RandomMode.System, (int)room.RandSeed);
         duel.InitRandomId();
-        var physics = FixedPointPhysicsManager.Instance;
-        physics.Init();
-        (physics.UseFixedPointPhysics, physics.UseFixedPointRaycast) = (true, true);
 
         mapMgr = new MapMgr();
         mapMgr.Init(gameData.GetMapId());
@@ -110,6 +110,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         OliveBranchManager.Instance.DeInit();
         ZupGame.UI.CloseAll();
         skillMgr?.DeInitSkill();
+        ResourceManager.UnloadUnused();
         ZupMath.SwitchRandomMode(RandomMode.Engine);
         ZupGame.BattleData.ClearData();
         ArenaMgr.Instance.ArenaDataRefresh(null, null);

@@ -9,6 +9,9 @@ public sealed partial class PVPProcessManager
     private PVPMonsterStateController? monsterStateController;
     private PVPUIStateController? uiStateController;
     private PushPVPRoundStart? roundInfo;
+
+    /// <summary>A robot's kills once its round is over, as the room counts them; none outside a robot's round.</summary>
+    private uint? robotKills;
     private float tgaStartTime;
 
     public PVPUIStateController? UIStateController => uiStateController;
@@ -277,6 +280,7 @@ public sealed partial class PVPProcessManager
         roundInfo = push;
         Round = push.Round;
         var players = PlayerManager.Instance;
+        robotKills = RobotKillsIn(push);
         if (!players.PVPPlayers.ContainsKey(push.CurrentUserId))
         {
             GLog.LogError("No duel hero for user {0}", push.CurrentUserId);
@@ -312,8 +316,30 @@ public sealed partial class PVPProcessManager
         Log("发送回合结束", []);
         var players = PlayerManager.Instance;
         var scorer = players.PvpOpponentPlayer?.PVPPlayerInfo?.IsRobot == true && players.IsInRobotRound ? players.PvpOpponentPlayer : players.PvpSelfPlayer;
+        if (robotKills is { } kills && players.PvpOpponentPlayer is { PVPPlayerInfo.IsRobot: true } robot)
+            robot.PVPScore = kills;
+        robotKills = null;
         SocketService.Instance.SendPVPRoundEndRequest(GetMatchData(), scorer?.PVPScore ?? 0, _ => Log("回合结束成功", []));
         CloseLogs();
+    }
+
+    /// <summary>
+    /// The kills that a robot's round brings it are the room's to count, not this client's: the round's start tells them, and
+    /// the robot's score takes them when the round is over.
+    /// </summary>
+    private static uint? RobotKillsIn(PushPVPRoundStart push)
+    {
+        if (push.MatchData.IsEmpty || PlayerManager.Instance.PVPPlayers.GetValueOrDefault(push.CurrentUserId) is not { PVPPlayerInfo.IsRobot: true })
+            return null;
+        try
+        {
+            return PVPMatchData.Parser.ParseFrom(push.MatchData).PlayerInfo.TryGetValue(push.CurrentUserId, out var robot) ? robot.Score : null;
+        }
+        catch (Google.Protobuf.InvalidProtocolBufferException)
+        {
+            GLog.LogError("A robot's round came with a board that cannot be read");
+            return null;
+        }
     }
 
     /// <summary>Writes out the damage log under the board's line and the frame log, when log files are on.</summary>

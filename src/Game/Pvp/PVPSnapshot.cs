@@ -1,6 +1,9 @@
 namespace Corvane.Pvp;
 
-/// <summary>The board as the room compares it between the two clients: the heroes by user id, the living monsters in board order.</summary>
+/// <summary>
+/// The board as the room compares it between the two clients: the heroes by user id, then every monster that lives and shows
+/// its body, in the order the board lists its cells.
+/// </summary>
 public static class PVPSnapshot
 {
     public static PVPMatchData Of(uint round)
@@ -17,10 +20,8 @@ public static class PVPSnapshot
 
         if (MonsterManager.Instance is { } monsters)
         {
-            foreach (var (uniqueId, monster) in monsters.mEntityDic)
+            foreach (var monster in monsters.GetMonstersAll(GameEnum.TypeAll, GameEnum.SpecialAll))
             {
-                if (monster.IsDead)
-                    continue;
                 var cell = monster.MoveInstance.RectIndex;
                 var info = new PVPMonsterInfo
                 {
@@ -29,7 +30,7 @@ public static class PVPSnapshot
                     Entity = Entity(monster.Attribute),
                 };
                 info.Buffs.AddRange(monster.GetBuffs().Select(buff => (ulong)buff.BuffId));
-                snapshot.MonsterInfo.Add(uniqueId, info);
+                snapshot.MonsterInfo.Add(monster.UniqueId, info);
             }
         }
 

@@ -60,3 +60,13 @@ public abstract class PVPStateControllerBase<T> where T : PVPStateControllerBase
     /// <summary>Sets, not adds to, the count that holds back the driver's queued events.</summary>
     public void SetBlockStateCounter(int value) => PVPProcessManager.Instance.BlockStateCounter = value;
 }
+
+/// <summary>A state whose whole work is one action on its entry, after the base's line in the log.</summary>
+public abstract class PVPEntryState<T>(T controller, Action<T> onEnter) : PVPStateBase<T>(controller) where T : PVPStateControllerBase<T>
+{
+    public override void EnterState(T controller)
+    {
+        base.EnterState(controller);
+        onEnter(controller);
+    }
+}

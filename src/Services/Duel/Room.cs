@@ -165,9 +165,12 @@ internal sealed class Room
         return 0;
     }
 
-    /// <summary>The bot's kills in its round: a draw that stays the same for the room and round, up to what a layer brings.</summary>
+    /// <summary>
+    /// The bot's kills in its round: a draw that stays the same for the room's seed and the round, up to what a layer brings,
+    /// so that the one client, which plays the same board from that seed, hears the same count whenever it plays it.
+    /// </summary>
     private uint BotKills() => Bots.Find(_server.Backend, Actor.UserId) is { } bot
-        ? (uint)((long)Bots.Roll(_server.Backend, bot, $"duel/{Token}/{_round}", _board.MostInLayer + 1) * bot.Strength / 10000)
+        ? (uint)((long)Bots.Roll(_server.Backend, bot, $"duel/{_seed}/{_round}", _board.MostInLayer + 1) * bot.Strength / 10000)
         : 0;
 
     private uint Relay(Side side, ByteString data, bool allowed, IMessageExtention push)
@@ -222,12 +225,21 @@ internal sealed class Room
         _roundEnded.Clear();
         _stepSnapshots.Clear();
         _roundSnapshots.Clear();
-        TellAll(new PushPVPRoundStart
+        var start = new PushPVPRoundStart
         {
             Round = _round,
             CurrentUserId = (ulong)Actor.UserId,
             NowTimestamp = (ulong)_server.Now.ToUnixTimeMilliseconds(),
-        });
+        };
+
+        // The one client plays a bot's round but cannot count its kills: it is told the bot's count once this round is over.
+        if (!Actor.Human)
+            start.MatchData = new PVPMatchData
+            {
+                Round = _round,
+                PlayerInfo = { [(ulong)Actor.UserId] = new PVPPlayerInfo { Score = Actor.Kills + BotKills() } },
+            }.ToByteString();
+        TellAll(start);
     }
 
     /// <summary>Settles both players' standings in one transaction and tells each human its own view.</summary>
@@ -244,7 +256,7 @@ internal sealed class Room
         foreach (var (side, end) in ends)
             if (end is not null)
                 Tell(side, end);
-        _server.Settled(Token, type);
+        _server.Settled(Token, type, _sides.ToDictionary(side => (ulong)side.UserId, side => side.Kills));
     }
 
     /// <summary>The one with fewer kills, or no one at a tie.</summary>

@@ -27,8 +27,11 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
     /// </summary>
     public List<ByteString>? Snapshots { get; set; }
 
-    /// <summary>Raised under the server's lock when a room has ended, with the room's token and how the duel ended.</summary>
-    public event Action<string, PVPResultType>? Ended;
+    /// <summary>
+    /// Raised under the server's lock when a room has ended, with the room's token, how the duel ended and each player's kills
+    /// as the room counted them, by user id.
+    /// </summary>
+    public event Action<string, PVPResultType, IReadOnlyDictionary<ulong, uint>>? Ended;
 
     /// <summary>Raised under the server's lock when a room has ended without a result, its two clients' boards having differed.</summary>
     public event Action<string>? Broken;
@@ -104,7 +107,7 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
 
     internal void Keep(ByteString snapshot) => Snapshots?.Add(snapshot);
 
-    internal void Settled(string token, PVPResultType type) => Ended?.Invoke(token, type);
+    internal void Settled(string token, PVPResultType type, IReadOnlyDictionary<ulong, uint> kills) => Ended?.Invoke(token, type, kills);
 
     internal void Broke(string token) => Broken?.Invoke(token);
 

@@ -83,6 +83,20 @@ public sealed class FishFightTests : GameTest
         Assert.False(fight.Fish.IsBite);
     }
 
+    /// <summary>A bite draws the fish's pattern once, and the first step's time once.</summary>
+    [Fact]
+    public void AHookDrawsThePatternAndTheFirstStepOnce()
+    {
+        int draws = 0;
+        var fight = new FishFight(new FishStruggle((low, _) => (draws++, low).low));
+        fight.SetRodConfig(Rod);
+        fight.Reset(Base);
+        var row = new TableFish { id = 1, Strength = 1500, Speed = 150, InitialDamage = 30, ActionList = [1, 2] };
+        fight.FirstSetFishConfig(row);
+        fight.Hook(row);
+        Assert.Equal((2, FishingRodState.Relax, FishState.StruggleViolently), (draws, fight.RodState, fight.Fish.State));
+    }
+
     [Theory]
     [InlineData(10.9f, 10, 3)]
     [InlineData(10.9001f, 10, 2)]
@@ -100,8 +114,7 @@ public sealed class FishFightTests : GameTest
         fight.SetRodConfig(Rod);
         fight.Reset(Base);
         fight.FirstSetFishConfig(row);
-        fish.StartBite(row);
-        fight.Hook();
+        fight.Hook(row);
         return fight;
     }
 

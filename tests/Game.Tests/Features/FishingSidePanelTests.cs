@@ -134,4 +134,28 @@ public sealed class FishingSidePanelTests : NetTest
         Assert.Equal((1, 1), (sent.Id, sent.Count));
         Assert.Equal("9/10", Cells<MiningExchangeOneCtrl>(shop.Scroller)[0].RemainCount.Text);
     }
+
+    /// <summary>A pack that the store names no price for shows the event's own sign before the table's price.</summary>
+    [Fact]
+    public void APackWithoutAStorePriceShowsItsEventsSign()
+    {
+        Fish(0, 0, 0);
+        var mining = MiningManager.Instance;
+        var row = TableManager.Instance.GetTableArray<TableShop>().First(shop => shop.Price is not ("" or "0"));
+        var pack = new ActivityGiftShopDto { ShopId = (uint)row.id, LastCount = 1 };
+        mining.RefreshMiningData(new MiningInfoDto { ActivityId = 5501, EndTime = GameUtils.TimeMgr.FakeServeUTC + 86400, ActivityGiftShop = { pack } });
+        FishingManager.Instance.FishInfoDto!.ActivityGiftShop.Add(pack);
+
+        string PriceIn(WindowID window)
+        {
+            Game.Open(window);
+            Game.Run(0.2f);
+            return Scene.FindAll<EventPackCell>().Single().CostText.Text;
+        }
+
+        Assert.Equal($"¥{row.Price}", PriceIn(WindowID.FishingGiftPanel));
+        ZupGame.UI.CloseUI(WindowID.FishingGiftPanel);
+        Game.Run(0.2f);
+        Assert.Equal($"$ {row.Price}", PriceIn(WindowID.MiningGiftPanel));
+    }
 }

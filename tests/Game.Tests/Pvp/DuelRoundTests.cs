@@ -18,6 +18,25 @@ public class DuelRoundTests : GameTest
     }
 
     [Theory]
+    [InlineData(905, 810081, true, true)]
+    [InlineData(905, 810081, false, false)]
+    [InlineData(901, 810061, true, true)]
+    [InlineData(950, 810061, true, false)]
+    [InlineData(1002, 810091, false, true)]
+    public void TheHeroSkillButtonIsShownForItsHeroesAndInADuelForAnyHeroWithAnAimOrTheLastSkill(int hero, int skill, bool duel, bool shown) =>
+        Assert.Equal(shown, UIHeroSkillPanelCtrl.HasButton(hero, [skill], anyHero: duel));
+
+    [Theory]
+    [InlineData(10.5f, 10L)]
+    [InlineData(11.5f, 12L)]
+    [InlineData(7.25f, 7L)]
+    public void ABombBallsBlastPassesItsHitWithoutTheCriticalFactorRoundedHalfToEvenToTheBuffs(float basic, long passed)
+    {
+        var hit = new DamageFactor { BasicDamage = basic, AttackCorrectFactor = 1, DamageCorrectFactor = 1, InjuryIncreaseFactor = 1, InjuryReduceFactor = 1, CriticalFactor = 3 };
+        Assert.Equal(passed, PVPMonsterStateController.BlastBuffDamage(hit));
+    }
+
+    [Theory]
     [InlineData(5)]
     [InlineData(0)]
     [InlineData(-3)]

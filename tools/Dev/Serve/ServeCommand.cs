@@ -32,7 +32,7 @@ public static class ServeCommand
             using var services = ServiceSetup.Start(folder.FullPath, line.GetValue(port));
             if (line.GetValue(robotWait) is { } seconds)
                 services.Match.RobotWait = TimeSpan.FromSeconds(seconds);
-            services.Rooms.Ended += (room, type) => Console.WriteLine($"Duel room {room} ended: {type}");
+            services.Rooms.Ended += (room, type, _) => Console.WriteLine($"Duel room {room} ended: {type}");
             services.Rooms.Broken += room => Console.WriteLine($"Duel room {room} broke: the two games' boards differed");
             string settings = Path.Combine(folder.FullPath, SettingsFile);
             services.Settings.Write(settings);

@@ -208,12 +208,17 @@ public static class SimCommand
         counts.Add(EventType.BattleUI_LevelUpClose, _ => offers++);
         counts.Add(EventType.Battle_UI_ProactiveUseSkill, _ => releases++);
         game.Servers.Rooms.Snapshots = snapshots is null ? null : [];
+        IReadOnlyDictionary<ulong, uint>? counted = null;
+        void Ended(string room, PVPResultType type, IReadOnlyDictionary<ulong, uint> kills) => counted = kills;
+        game.Servers.Rooms.Ended += Ended;
         try
         {
             BeginDuel(game);
             bot.Play();
             if (!Bot.DuelOver)
                 problems.Add("timeout: the duel did not end");
+            else if (ShownKillsDisagree(counted) is { } disagreement)
+                problems.Add(disagreement);
         }
         catch (PlayException stuck)
         {
@@ -222,6 +227,7 @@ public static class SimCommand
         finally
         {
             counts.Clear();
+            game.Servers.Rooms.Ended -= Ended;
         }
 
         problems.AddRange(game.TakeUnexpected());
@@ -231,6 +237,20 @@ public static class SimCommand
         bool won = PVPProcessManager.ResultData is { IsWin: true };
         return new Outcome(won, bot.Turns, (int)PVPProcessManager.Instance.Round, Time.UnscaledNow, stalls, problems.Count - stalls,
             Offers: offers, Releases: releases);
+    }
+
+    /// <summary>
+    /// The kills that the duel's screen shows are those the room counted; not when the robot fell, after which the room plays
+    /// its remaining rounds alone.
+    /// </summary>
+    private static string? ShownKillsDisagree(IReadOnlyDictionary<ulong, uint>? counted)
+    {
+        var players = PlayerManager.Instance;
+        if (counted is null || players is not { PvpSelfPlayer: { } own, PvpOpponentPlayer: { Attribute.CurrentHp: > 0 } other })
+            return null;
+        var shown = (own.PVPScore, other.PVPScore);
+        var room = (counted.GetValueOrDefault(own.PVPPlayerInfo!.UserId), counted.GetValueOrDefault(other.PVPPlayerInfo!.UserId));
+        return shown == room ? null : $"the screen shows the kills {shown.Item1} : {shown.Item2}, the room counted {room.Item1} : {room.Item2}";
     }
 
     /// <summary>An account past the arena's gate, and past the artifacts' with one artifact equipped, whose skill the bot releases.</summary>

@@ -17,6 +17,9 @@ public sealed class EventGiftSource
     public required IapSource Iap;
     public required ModifyGoodSource Source;
 
+    /// <summary>What stands before a pack's price when the store names none.</summary>
+    public required string PriceSign;
+
     public static readonly EventGiftSource Fishing = new()
     {
         IfValid = () => FishingManager.Instance.IfValid,
@@ -34,6 +37,7 @@ public sealed class EventGiftSource
         Advert = AdsShowType.eFishGift,
         Iap = IapSource.eFishGift,
         Source = ModifyGoodSource.eFishGiftReward,
+        PriceSign = "¥",
     };
 
     public static readonly EventGiftSource Mining = new()
@@ -53,6 +57,7 @@ public sealed class EventGiftSource
         Advert = AdsShowType.eMiningGift,
         Iap = IapSource.eMiningGift,
         Source = ModifyGoodSource.eMiningGiftReward,
+        PriceSign = "$ ",
     };
 }
 
@@ -69,6 +74,11 @@ public abstract class EventGiftPanel : UIBase
     private readonly List<Component> _cells = [];
 
     protected abstract EventGiftSource Source { get; }
+
+    /// <summary>The event's own cells: its daily gift (free or advert) and its pack.</summary>
+    protected abstract SceneObject DailyCell(out EventDailyGiftCell cell, bool advert);
+
+    protected abstract SceneObject PackCell(out EventPackCell cell);
 
     public override void OnInit()
     {
@@ -93,12 +103,12 @@ public abstract class EventGiftPanel : UIBase
         _cells.Clear();
         foreach (bool advert in new[] { false, true })
         {
-            Cells.Holding(EventDailyGiftCell.Compose(out var cell, Source, advert));
+            Cells.Holding(DailyCell(out var cell, advert));
             cell.RefreshUI();
         }
         foreach (var pack in Source.Packs())
         {
-            Cells.Holding(EventPackCell.Compose(out var cell, Source));
+            Cells.Holding(PackCell(out var cell));
             cell.SetData(pack);
         }
     }
@@ -113,6 +123,11 @@ public sealed class FishGiftPanelCtrl : EventGiftPanel
 {
     protected override EventGiftSource Source => EventGiftSource.Fishing;
 
+    protected override SceneObject DailyCell(out EventDailyGiftCell cell, bool advert) =>
+        EventDailyGiftCell.Compose<FishAdGiftItemCtrl>(out cell, Source, advert);
+
+    protected override SceneObject PackCell(out EventPackCell cell) => EventPackCell.Compose<FishGiftItemCtrl>(out cell, Source);
+
     [Template("UI/FishingGiftPanel")]
     private static SceneObject Template(FishGiftPanelCtrl panel) => Frame(panel);
 }
@@ -121,12 +136,17 @@ public sealed class MiningGiftPanelCtrl : EventGiftPanel
 {
     protected override EventGiftSource Source => EventGiftSource.Mining;
 
+    protected override SceneObject DailyCell(out EventDailyGiftCell cell, bool advert) =>
+        EventDailyGiftCell.Compose<MiningAdGiftItemCtrl>(out cell, Source, advert);
+
+    protected override SceneObject PackCell(out EventPackCell cell) => EventPackCell.Compose<MiningGiftItemCtrl>(out cell, Source);
+
     [Template("UI/MiningGiftPanel")]
     private static SceneObject Template(MiningGiftPanelCtrl panel) => Frame(panel);
 }
 
 /// <summary>The free or the advert gift of the day: its rewards, and free to take until taken, then the time to the next.</summary>
-public sealed class EventDailyGiftCell : Component
+public abstract class EventDailyGiftCell : Component
 {
     public bool IfAd;
     public EventGiftSource Source = null!;
@@ -185,9 +205,9 @@ public sealed class EventDailyGiftCell : Component
         EventManager.Push(Source.ScreenEvent);
     }
 
-    public static SceneObject Compose(out EventDailyGiftCell field, EventGiftSource source, bool advert)
+    public static SceneObject Compose<TCell>(out EventDailyGiftCell field, EventGiftSource source, bool advert) where TCell : EventDailyGiftCell, new()
     {
-        var cell = field = new EventDailyGiftCell { Source = source, IfAd = advert };
+        var cell = field = new TCell { Source = source, IfAd = advert };
         return Kit.Row(
                 UI.Row(Theme.SmallGap).Ref(out cell.Rewards),
                 UI.Spacer(),
@@ -201,7 +221,7 @@ public sealed class EventDailyGiftCell : Component
 }
 
 /// <summary>One of the event's packs: its rewards, its price, and the buys left, or the mark once sold out.</summary>
-public sealed class EventPackCell : Component
+public abstract class EventPackCell : Component
 {
     public EventGiftSource Source = null!;
     public ButtonCtrl BuyBtn = null!;
@@ -220,7 +240,7 @@ public sealed class EventPackCell : Component
         BuyBtn.Owner.SetActive(!soldOut);
         LeftCountValue.Owner.SetActive(!soldOut);
         CostText.Text = row != null && PurchaseManager.Instance.GetProduct_localpricestring(row.IapId, out string price) && price != ""
-            ? price : $"¥{row?.Price}";
+            ? price : $"{Source.PriceSign}{row?.Price}";
         LeftCountValue.SetKey("GiftPack_Limit", pack.LastCount);
         Rewards.DestroyChildren();
         foreach (var reward in pack.Rewards)
@@ -256,9 +276,9 @@ public sealed class EventPackCell : Component
         });
     }
 
-    public static SceneObject Compose(out EventPackCell field, EventGiftSource source)
+    public static SceneObject Compose<TCell>(out EventPackCell field, EventGiftSource source) where TCell : EventPackCell, new()
     {
-        var cell = field = new EventPackCell { Source = source };
+        var cell = field = new TCell { Source = source };
         return Kit.Row(
                 UI.Row(Theme.SmallGap).Ref(out cell.Rewards),
                 UI.Spacer(),
@@ -269,3 +289,15 @@ public sealed class EventPackCell : Component
             .Height(150).Named("GiftPack").With(cell);
     }
 }
+
+/// <summary>The fishing event's daily gift, free or advert.</summary>
+public sealed class FishAdGiftItemCtrl : EventDailyGiftCell;
+
+/// <summary>A pack of the fishing event.</summary>
+public sealed class FishGiftItemCtrl : EventPackCell;
+
+/// <summary>The mining event's daily gift, free or advert.</summary>
+public sealed class MiningAdGiftItemCtrl : EventDailyGiftCell;
+
+/// <summary>A pack of the mining event.</summary>
+public sealed class MiningGiftItemCtrl : EventPackCell;

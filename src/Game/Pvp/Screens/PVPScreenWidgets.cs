@@ -309,14 +309,14 @@ public sealed class PvPFirstHeadOne : Component
         Owner.Rect.Position = Owner.Rect.Position with { Y = y };
         if (MathF.Abs(y) < 1 || (previous >= 0 && y <= 0))
             OnShow?.Invoke(Index);
-        return true;
+        return currentTime < moveTime;
     }
 }
 
 /// <summary>The duel's end on the board: won, lost or drawn, how, and a tap to see the standing.</summary>
 public sealed class PVPResultInfoCtrl : Component
 {
-    private const float ResultLength = 1.2f, TapDelay = 1f;
+    private const float ResultLength = 1.2f;
 
     public ClipPlayer ResultAnimator = null!;
     public ZupText WinText = null!, LoseText = null!, Tips = null!;
@@ -353,7 +353,11 @@ public sealed class PVPResultInfoCtrl : Component
     {
         Owner.SetActive(false);
         TapToClose.Show(false);
-        TapToClose.OnClose = () => ZupGame.UI.OpenUI(WindowID.PVPGameOverPanel);
+        TapToClose.OnClose = () =>
+        {
+            Owner.SetActive(false);
+            ZupGame.UI.OpenUI(WindowID.PVPGameOverPanel);
+        };
     }
 
     /// <summary>How the duel ended, in the line under the outcome.</summary>
@@ -370,6 +374,7 @@ public sealed class PVPResultInfoCtrl : Component
 
     public void ShowResult()
     {
+        SocketManager.Instance.Disconnect(PVPProcessManager.RoomSocket);
         if (PVPProcessManager.ResultData is not { } result)
             return;
         Owner.SetActive(true);
@@ -380,13 +385,26 @@ public sealed class PVPResultInfoCtrl : Component
             WinText.SetKey("PVP_Draw");
         var players = PlayerManager.Instance;
         Tips.Text = TipOf(result, players.PvpSelfPlayer?.PVPScore ?? 0, players.PvpOpponentPlayer?.PVPScore ?? 0);
-        ResultAnimator.Play(won ? "Win" : "Lose");
-        StartRoutine(ShowTap());
+        if (won)
+            WinAnim();
+        else
+            LoseAnim();
     }
 
-    private IEnumerator ShowTap()
+    public void WinAnim() => Play("Win");
+
+    public void LoseAnim() => Play("Lose");
+
+    /// <summary>The outcome comes in; the tap to go on shows once its clip has run, in real time.</summary>
+    private void Play(string clip)
     {
-        yield return Wait.RealSeconds(TapDelay);
+        ResultAnimator.Play(clip);
+        StartRoutine(ShowTap(ResultAnimator.LengthOf(clip)));
+    }
+
+    private IEnumerator ShowTap(float length)
+    {
+        yield return Wait.RealSeconds(length);
         TapToClose.Show(true);
     }
 

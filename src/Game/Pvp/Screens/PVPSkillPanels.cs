@@ -103,6 +103,8 @@ public sealed class PVPUIHeroSkillPanelCtrl : UIHeroSkillPanelCtrl
 
     protected override bool MayAct => PlayerManager.Instance.IsInSelfRound && Player.isCanUseHeroSkill;
 
+    protected override bool AnyHeroMayHaveIt => true;
+
     protected override SceneObject PlacePlate(SceneObject plate) => PVPBattleUIPanelCtrl.UnderClock(plate);
 
     protected override void OnUsed(bool aimed)

@@ -41,21 +41,19 @@ public sealed class PVPPetShowUpState(PVPPetStateController controller) : PVPSta
     }
 }
 
-public sealed class PVPPetIdleState(PVPPetStateController controller) : PVPStateBase<PVPPetStateController>(controller)
+public sealed class PVPPetIdleState(PVPPetStateController controller) : PVPEntryState<PVPPetStateController>(controller, Idle)
 {
-    public override void EnterState(PVPPetStateController controller)
+    private static void Idle(PVPPetStateController _)
     {
-        base.EnterState(controller);
         foreach (var pet in BattlePetManager.Instance.Pets)
             pet.PlayIdle();
     }
 }
 
-public sealed class PVPPetReadyState(PVPPetStateController controller) : PVPStateBase<PVPPetStateController>(controller)
+public sealed class PVPPetReadyState(PVPPetStateController controller) : PVPEntryState<PVPPetStateController>(controller, Ready)
 {
-    public override void EnterState(PVPPetStateController controller)
+    private static void Ready(PVPPetStateController _)
     {
-        base.EnterState(controller);
         BattlePetManager.Instance.RoundStart();
         BattlePetManager.Instance.RoundBeforeAttack();
     }
@@ -88,7 +86,7 @@ public sealed class PVPMonsterStateController : PVPStateControllerBase<PVPMonste
 
     public override void Init()
     {
-        receivers.Add(EventType.Battle_Ball_HitRange, evt => MonsterStateController.OnHitRange(evt.GetObject(0) as BallHitRangeTransfer));
+        receivers.Add(EventType.Battle_Ball_HitRange, evt => MonsterStateController.OnHitRange(evt.GetObject(0) as BallHitRangeTransfer, BlastBuffDamage));
         receivers.Add(EventType.Battle_Status_MonsterOneAttackEnd, evt => ZupGame.BattleLogic.OnAttackMonsterEnd(evt.GetObject(0) as MonsterEntity));
         receivers.Add(EventType.Battle_Status_BossOneAttackEnd, evt => ZupGame.BattleLogic.OnAttackBossEnd(evt.GetObject(0) as MonsterEntity));
         receivers.Add(EventType.Battle_Status_AllAttackEnd, _ => TriggerEvent(PVPProcessEvent.PlayerSettle));
@@ -100,34 +98,29 @@ public sealed class PVPMonsterStateController : PVPStateControllerBase<PVPMonste
         receivers.Clear();
         MonsterManager?.DeInit();
     }
+
+    /// <summary>What a bomb ball's blast passes on to a target's buffs in a duel: its hit without the critical factor, rounded.</summary>
+    public static long BlastBuffDamage(DamageFactor hit) => (long)MathF.Round(hit.GetFinalDamage(includeCritical: false), MidpointRounding.ToEven);
 }
 
-public sealed class PVPMonsterInitState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
+public sealed class PVPMonsterInitState(PVPMonsterStateController controller) : PVPEntryState<PVPMonsterStateController>(controller, Init)
 {
-    public override void EnterState(PVPMonsterStateController controller)
+    private static void Init(PVPMonsterStateController controller)
     {
-        base.EnterState(controller);
         controller.MonsterManager = new MonsterManager();
         controller.MonsterManager.Init();
     }
 }
 
-public sealed class PVPMonsterCreateState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
-{
-    public override void EnterState(PVPMonsterStateController controller)
-    {
-        base.EnterState(controller);
-        ZupGame.BattleLogic.ExecutePVPMonsterCreate();
-    }
-}
+public sealed class PVPMonsterCreateState(PVPMonsterStateController controller)
+    : PVPEntryState<PVPMonsterStateController>(controller, static _ => ZupGame.BattleLogic.ExecutePVPMonsterCreate());
 
 public sealed class PVPMonsterIdleState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller);
 
-public sealed class PVPMonsterReadyState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
+public sealed class PVPMonsterReadyState(PVPMonsterStateController controller) : PVPEntryState<PVPMonsterStateController>(controller, Ready)
 {
-    public override void EnterState(PVPMonsterStateController controller)
+    private static void Ready(PVPMonsterStateController controller)
     {
-        base.EnterState(controller);
         var monsters = controller.MonsterManager;
         monsters.RoundStartBefore();
         monsters.RoundStart();
@@ -136,35 +129,15 @@ public sealed class PVPMonsterReadyState(PVPMonsterStateController controller) :
     }
 }
 
-public sealed class PVPMonsterChargeState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
-{
-    public override void EnterState(PVPMonsterStateController controller)
-    {
-        base.EnterState(controller);
-        ZupGame.BattleLogic.UpdateMonsterCharge();
-    }
-}
+public sealed class PVPMonsterChargeState(PVPMonsterStateController controller)
+    : PVPEntryState<PVPMonsterStateController>(controller, static _ => ZupGame.BattleLogic.UpdateMonsterCharge());
 
-public sealed class PVPMonsterClearBuffState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
-{
-    private const string Record = "Before Monster Attack";
+public sealed class PVPMonsterClearBuffState(PVPMonsterStateController controller) : PVPEntryState<PVPMonsterStateController>(controller,
+    static controller => BattleAsyncProcessManager.Instance.WhenDone("Before Monster Attack", controller.MonsterManager.RoundBeforeAttack,
+        () => controller.TriggerEvent(PVPProcessEvent.BeforeMonsterAttack)));
 
-    public override void EnterState(PVPMonsterStateController controller)
-    {
-        base.EnterState(controller);
-        BattleAsyncProcessManager.Instance.WhenDone(Record, controller.MonsterManager.RoundBeforeAttack,
-            () => controller.TriggerEvent(PVPProcessEvent.BeforeMonsterAttack));
-    }
-}
-
-public sealed class PVPMonsterAttackState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)
-{
-    public override void EnterState(PVPMonsterStateController controller)
-    {
-        base.EnterState(controller);
-        ZupGame.BattleLogic.ExecuteMonsterAttack();
-    }
-}
+public sealed class PVPMonsterAttackState(PVPMonsterStateController controller)
+    : PVPEntryState<PVPMonsterStateController>(controller, static _ => ZupGame.BattleLogic.ExecuteMonsterAttack());
 
 /// <summary>The monsters move, then the round's end hooks run and the round is reported.</summary>
 public sealed class PVPMonsterMoveState(PVPMonsterStateController controller) : PVPStateBase<PVPMonsterStateController>(controller)

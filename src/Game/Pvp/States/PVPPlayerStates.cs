@@ -75,9 +75,10 @@ public sealed class PVPPlayerStateController : PVPStateControllerBase<PVPPlayerS
             CurrentPlayer.BallAttackOver(ball);
     }
 
+    /// <summary>A robot's kills are the room's to count (<see cref="PVPProcessManager"/> takes them from it), not this client's.</summary>
     private void OnMonsterDead()
     {
-        if (OnBoard)
+        if (OnBoard && CurrentPlayer.PVPPlayerInfo?.IsRobot != true)
             CurrentPlayer.PVPScore++;
     }
 }
@@ -131,24 +132,17 @@ public sealed class PVPPlayerShowUpState(PVPPlayerStateController controller) : 
     }
 }
 
-public sealed class PVPPlayerIdleState(PVPPlayerStateController controller) : PVPStateBase<PVPPlayerStateController>(controller)
+public sealed class PVPPlayerIdleState(PVPPlayerStateController controller) : PVPEntryState<PVPPlayerStateController>(controller, Idle)
 {
-    public override void EnterState(PVPPlayerStateController controller)
+    private static void Idle(PVPPlayerStateController controller)
     {
-        base.EnterState(controller);
         controller.CurrentPlayer.LookAtByAngle(0);
         controller.CurrentPlayer.PlayAnim("Idle");
     }
 }
 
-public sealed class PVPPlayerReadyState(PVPPlayerStateController controller) : PVPStateBase<PVPPlayerStateController>(controller)
-{
-    public override void EnterState(PVPPlayerStateController controller)
-    {
-        base.EnterState(controller);
-        controller.CurrentPlayer.RoundReady();
-    }
-}
+public sealed class PVPPlayerReadyState(PVPPlayerStateController controller)
+    : PVPEntryState<PVPPlayerStateController>(controller, static controller => controller.CurrentPlayer.RoundReady());
 
 /// <summary>The hero's skills that strike before it aims; the step's next is decided as they start.</summary>
 public sealed class PVPPlayerSkillAttackState(PVPPlayerStateController controller) : PVPStateBase<PVPPlayerStateController>(controller)
@@ -382,25 +376,16 @@ public sealed class PVPPlayerSettleState(PVPPlayerStateController controller) : 
     }
 }
 
-public sealed class PVPPlayerResistState(PVPPlayerStateController controller) : PVPStateBase<PVPPlayerStateController>(controller)
-{
-    private const string Record = "PlayerResist";
-
-    public override void EnterState(PVPPlayerStateController controller)
-    {
-        base.EnterState(controller);
-        BattleAsyncProcessManager.Instance.WhenDone(Record,
-            done => PlayerManager.Instance.ExecutePlayerResist(() => BattleRoutineUtils.Instance.WaitForNextFrame(done)),
-            () => controller.EndStep(PVPRoundStep.MonsterMove));
-    }
-}
+public sealed class PVPPlayerResistState(PVPPlayerStateController controller) : PVPEntryState<PVPPlayerStateController>(controller,
+    static controller => BattleAsyncProcessManager.Instance.WhenDone("PlayerResist",
+        done => PlayerManager.Instance.ExecutePlayerResist(() => BattleRoutineUtils.Instance.WaitForNextFrame(done)),
+        () => controller.EndStep(PVPRoundStep.MonsterMove)));
 
 /// <summary>The hero has fallen for good: the duel ends with this round.</summary>
-public sealed class PVPPlayerDeadState(PVPPlayerStateController controller) : PVPStateBase<PVPPlayerStateController>(controller)
+public sealed class PVPPlayerDeadState(PVPPlayerStateController controller) : PVPEntryState<PVPPlayerStateController>(controller, Dead)
 {
-    public override void EnterState(PVPPlayerStateController controller)
+    private static void Dead(PVPPlayerStateController controller)
     {
-        base.EnterState(controller);
         controller.CurrentPlayer.PlayAnim("Dead");
         ZupGame.BattleData.ClearData();
         controller.TriggerEvent(PVPProcessEvent.End);

@@ -10,6 +10,9 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     private static readonly int[] HeroSkills = [810061, 810071, 810066, 810076, 810081, 810086, 810091];
     private static readonly int[] AimedSkills = [810081, 810086];
 
+    /// <summary>The skills whose description the aiming shows, the last that the hero has; in a duel any hero may bring one.</summary>
+    private static readonly int[] DescribedSkills = [810081, 810086, 810091];
+
     /// <summary>The last of these that the hero has decides the button's icon.</summary>
     private static readonly (int Skill, int Icon)[] Icons =
         [(810061, 810061), (810075, 810075), (810066, 810061), (810081, 810081), (810086, 810081), (810091, 810091)];
@@ -26,8 +29,7 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     /// <summary>Whether a press asks for a cell before the skill acts.</summary>
     public bool NeedsCell => IsAimed;
 
-    private static bool HasHeroSkill =>
-        Player.PlayerId is >= 701 and <= 703 or >= 801 and <= 804 or >= 901 and <= 904 or >= 1001 and <= 1003 && HeroSkills.Any(Has);
+    private bool HasHeroSkill => HasButton(Player.PlayerId, Player.SkillIdsList, AnyHeroMayHaveIt);
 
     private static int IconId => Icons.Where(entry => Has(entry.Skill)).Select(entry => entry.Icon).LastOrDefault(810071);
 
@@ -44,6 +46,17 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
             .Named("HeroSkill").MinSize(0).Pad(0, 2, 0, 14).Size(88, 94).Anchor(Edge.BottomLeft, 8, bottom);
         return Compose(button.Ref(out SkillPanelGo), area);
     }
+
+    /// <summary>
+    /// Whether a hero has the button: one of the heroes that come with a hero skill, holding one; or, where
+    /// <paramref name="anyHero"/>, any other hero holding 810081, 810086 or 810091.
+    /// </summary>
+    public static bool HasButton(int playerId, IReadOnlyCollection<int> skills, bool anyHero) =>
+        (playerId is >= 701 and <= 703 or >= 801 and <= 804 or >= 901 and <= 904 or >= 1001 and <= 1003 ? HeroSkills
+            : anyHero ? DescribedSkills : []).Any(skills.Contains);
+
+    /// <summary>Whether a hero outside those that come with a hero skill still gets the button for one of the three it may hold.</summary>
+    protected virtual bool AnyHeroMayHaveIt => false;
 
     /// <summary>Whether the button and the cancel answer a tap now.</summary>
     protected virtual bool MayAct => true;
@@ -94,7 +107,7 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     protected override void SetInfoText()
     {
         SkillTitle.Owner.SetActive(false);
-        SkillDesc.SetKey($"SkillInfo_{AimedSkills.LastOrDefault(Has)}");
+        SkillDesc.SetKey($"SkillInfo_{DescribedSkills.LastOrDefault(Has)}");
     }
 
     protected override IEnumerable<Vector4Int> GetActionAreas() =>

@@ -66,6 +66,8 @@ public sealed partial class UIChooseSkillItem : Component
 
         IfReady = true;
         ZupGame.Sound.PlayUI(RotateEndSoundId);
+        if (currentIndex != 0)
+            GLog.LogWarningFormat("ChooseSkill == UpdateItem Ready {0} 因为动画被打断，重置索引为0", Owner.Name);
         OnOneShow(0);
         ShowSkillInfo(0);
         return false;

@@ -146,10 +146,10 @@ public sealed class FishFight(FishStruggle fish)
 
     public void StartWait(float roll01) => _timer = MinBiteTime + (MaxBiteTime - MinBiteTime) * roll01;
 
-    /// <summary>The bite's animation has ended: the fish is hooked and the fight begins relaxed.</summary>
-    public void Hook()
+    /// <summary>The bite's animation has ended: the fish of the row is hooked, its pattern drawn once, and the fight begins relaxed.</summary>
+    public void Hook(TableFish? row)
     {
-        fish.StartBite(fish.FishRow);
+        fish.StartBite(row);
         _lastFishState = fish.State;
         _persistenceTimer = PersistenceTime;
         RodState = FishingRodState.Relax;

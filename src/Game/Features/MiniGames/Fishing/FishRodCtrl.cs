@@ -45,6 +45,8 @@ public sealed class FishRodSkeletonCtrl : Component
 public sealed class FishRodCtrl : Component
 {
     public float SwingAngle = 30, SwingDuration = 1, NormalTargetAngle = 15, HighTargetAngle = 5, ThrowSpeed = 0.5f, StruggleAnimSpeed = 0.5f;
+    public float ThrowStartTime = 0.3f, CirCleTime = 1;
+    public int SpinCircleCount = 3;
     public float ShakeStrength = 5, ShakeTime = 5, ShakeStrength2 = 5, ShakeTime2 = 5, ShakeStrength3 = 5, ShakeTime3 = 5, ThrowAnimTime = 3;
     public int ShakeCount = 5, ShakeCount2 = 5, ShakeCount3 = 5;
 
@@ -66,8 +68,10 @@ public sealed class FishRodCtrl : Component
     private int _eval = 1, _randomAngle, _curBaitIndex, lastBait, lastScore, lastMaxArea;
     private float _indicatorAngle;
 
-    /// <summary>Where the cast's quality tip starts to rise.</summary>
-    public float TipsHeight = 0;
+    /// <summary>Where the cast's quality tip starts to rise: at 0.23 of the window's height above its middle.</summary>
+    public float TipsHeight = 0.23f * Application.ScreenHeight;
+
+    public CanvasGroup Canvasgroup = null!;
     private bool _firstRelax;
     private Vector3 _restPosition;
 
@@ -186,7 +190,8 @@ public sealed class FishRodCtrl : Component
                 break;
             case FishingRodState.Throwing:
                 HandleImgTrans.KillTweens();
-                HandleImgTrans.TweenValue(() => HandleImgTrans.LocalEuler.Z, z => HandleImgTrans.LocalEuler = new Vector3(0, 0, z), 3 * 360, 1);
+                HandleImgTrans.TweenValue(() => HandleImgTrans.LocalEuler.Z, z => HandleImgTrans.LocalEuler = new Vector3(0, 0, z), SpinCircleCount * 360,
+                    CirCleTime).Delayed(ThrowStartTime);
                 Tween.After(0.2f, () => ZupGame.Sound.PlayUI(4154));
                 Play(FishRodSkeletonCtrl.AnimType._01, false, SendCast, ThrowSpeed);
                 break;
@@ -200,8 +205,7 @@ public sealed class FishRodCtrl : Component
                 {
                     TensionRoot.SetActive(true);
                     FishGo.SetActive(true);
-                    _fight.Fish.StartBite(_tableFish);
-                    _fight.Hook();
+                    _fight.Hook(_tableFish);
                     _firstRelax = false;
                 });
                 break;
@@ -324,8 +328,11 @@ public sealed class FishRodCtrl : Component
         ThrowTipsText.SetKey(kind == 3 ? "Fish_TipsThrow1" : "Fish_TipsThrow");
         ThrowTips.SetActive(true);
         ThrowTips.LocalPosition = new Vector3(0, TipsHeight, 0);
+        Canvasgroup.Alpha = 1;
         ThrowTips.TweenLocalY(TipsHeight + 40, 0.2f * ThrowAnimTime).Eased(Ease.OutQuint).Unscaled();
-        Tween.After(0.8f * ThrowAnimTime, () => ThrowTips.SetActive(false)).Unscaled();
+        // Opaque as it rises, it stays, then fades out; gone once faded.
+        ThrowTips.TweenValue(() => Canvasgroup.Alpha, alpha => Canvasgroup.Alpha = alpha, 0, 0.3f * ThrowAnimTime).Delayed(0.8f * ThrowAnimTime).Unscaled()
+            .OnComplete(() => ThrowTips.SetActive(false));
     }
 
     private void SendCast()

@@ -29,6 +29,7 @@ public sealed class MiningMainPanle : UIBase
 public sealed class MiningMainCtrl : Component
 {
     public ZupText minmingTitleText = null!, minmingCurrencyText = null!, TotalStarCountText = null!;
+    public ZupText ScoreRewardText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
     public MiningGridController gridController = null!;
     public ButtonCtrl CloseBtn = null!, openExchangeBtn = null!, openSelfTaskBtn = null!, openGiftPanelBtn = null!, NoteBtn = null!, BuyBtn = null!;
@@ -50,6 +51,7 @@ public sealed class MiningMainCtrl : Component
         openExchangeBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.MiningExchangePanel);
         openGiftPanelBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.MiningGiftPanel);
         minmingTitleText.SetKey("Adventure_Title");
+        ScoreRewardText.SetKey("ChapterInfoUIPanel_SweepRewardTitle");
         _events.Add(EventType.UI_UpdateMining, _ => RefreshUI());
         if (_manager.CurDto is { } record)
             ActivityTimeCtrl.ShowTimeCountDown(record.EndTime, 1, () => _manager.GetMiningData(_ =>
@@ -125,7 +127,7 @@ public sealed class MiningMainCtrl : Component
                     Kit.IconButton(out main.openGiftPanelBtn, "gift", Ramp.Orange, 64).WithRedDot(out main.GiftPackRedCtrl).Named("MineGifts"),
                     Kit.IconButton(out main.NoteBtn, "help", Ramp.Blue, 64).Named("MineRules")),
                 UI.Row(Theme.SmallGap, Kit.Text(out main.TotalStarCountText, Theme.Label), UI.Row(Theme.SmallGap).Ref(out main.BoxRoot),
-                    Kit.Item(out main.ScoreRewardItem, 64)),
+                    Captioned(Kit.Item(out main.ScoreRewardItem, 64), out main.ScoreRewardText)),
                 window,
                 UI.Row(Theme.Gap,
                     MiningToolToggle.Compose(out grid.pickaxeItemToggle, targets[0], "MinePickaxe"),
@@ -133,6 +135,10 @@ public sealed class MiningMainCtrl : Component
                     MiningToolToggle.Compose(out grid.areaItemToggle, targets[2], "MineBomb"),
                     Kit.IconButton(out main.BuyBtn, "plus", Ramp.Green, 72).Named("MineBuy"))));
     }
+
+    /// <summary>The showcase reward's name across its lower edge, as the fishing screen has it.</summary>
+    private static SceneObject Captioned(SceneObject item, out ZupText caption) =>
+        item.Holding(Kit.Text(out caption, Theme.Small).MaxSize(96).Shrink().Pinned(Edge.Bottom, 0, -4).Untouchable());
 
     protected override void OnFirstFrame()
     {

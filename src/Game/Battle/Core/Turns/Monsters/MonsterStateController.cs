@@ -24,8 +24,11 @@ public sealed class MonsterStateController : StateControllerBase<MonsterStateCon
         MonsterManager.DeInit();
     }
 
-    /// <summary>The blast of a bomb ball around the monster it hit.</summary>
-    public static void OnHitRange(BallHitRangeTransfer? hit)
+    /// <summary>
+    /// The blast of a bomb ball around the monster it hit. Each target's buffs carry the damage that
+    /// <paramref name="buffDamage"/> makes of its hit: here the final damage, critical factor included, cut to a whole number.
+    /// </summary>
+    public static void OnHitRange(BallHitRangeTransfer? hit, Func<DamageFactor, long>? buffDamage = null)
     {
         if (hit is null)
             return;
@@ -34,7 +37,7 @@ public sealed class MonsterStateController : StateControllerBase<MonsterStateCon
         {
             var damage = AttributeCalculator.Instance.OnSkillHitMonster(hit.Ball, target, DamageAttribute.Fire, FullDamage, "炸弹球", false, true);
             target.OnBeenHit(damage);
-            hit.AddBuffsToTarget(hit.Ball, target, (long)damage.DamageFactor.GetFinalDamage(true));
+            hit.AddBuffsToTarget(hit.Ball, target, buffDamage?.Invoke(damage.DamageFactor) ?? (long)damage.DamageFactor.GetFinalDamage(true));
         }
 
         hit.Entity.Node.PlayEffect(hit.EffectId, hit.Entity.Node.Position);
