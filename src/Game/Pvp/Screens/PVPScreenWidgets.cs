@@ -73,8 +73,11 @@ public sealed class PVPRoundInfoUICtrl : Component
     }
 }
 
-/// <summary>The opening "VS" with both players, and the banner that says whose turn it is.</summary>
-public sealed class PVPInfoDisplayCtrl : Component
+/// <summary>
+/// The opening "VS" between both players' heads and names, and the banner that says whose turn it is: the duel's and the card
+/// duel's, which differ in their layout and in who stands on which side.
+/// </summary>
+public abstract class VersusDisplay : Component
 {
     private const float GameStartLength = 1.6f, SwitchLength = 1.2f;
 
@@ -83,42 +86,6 @@ public sealed class PVPInfoDisplayCtrl : Component
     public ZupText LeftNickName = null!, RightNickName = null!, InfoText = null!;
     public ClipPlayer InfoAnimator = null!;
 
-    public static SceneObject Compose(out PVPInfoDisplayCtrl field)
-    {
-        var display = field = new PVPInfoDisplayCtrl();
-        var start = new Clip("GameStart", GameStartLength)
-            .Track("", Channel.Alpha, (0, 0), (0.2f, 1), (GameStartLength, 1))
-            .Track("Band", Channel.Scale, (0, 0.6f), (0.3f, 1.1f), (0.45f, 1));
-        var turn = new Clip("SwitchPlayer", SwitchLength)
-            .Track("", Channel.Alpha, (0, 0), (0.15f, 1), (SwitchLength - 0.2f, 1), (SwitchLength, 0))
-            .Track("Band", Channel.AnchoredX, (0, -200), (0.25f, 0), (SwitchLength - 0.2f, 0), (SwitchLength, 200));
-        return UI.Panel(
-            Kit.Dim(),
-            UI.Column(Theme.Gap,
-                UI.Row(Theme.SmallGap,
-                    Side(out display.LeftUserRoot, out display.LeftPortrait, out display.LeftNickName),
-                    UI.Row(0, Kit.Text(out display.InfoText, Theme.Hero)).Size(400, 96)
-                        .Back(SpriteManager.GetBattleUI("turn-band")).Named("Text"),
-                    Side(out display.RightUserRoot, out display.RightPortrait, out display.RightNickName)))
-                .Named("Band").At(0, 120))
-            .With(new CanvasGroup { Alpha = 0, Hittable = false }).With(out display.InfoAnimator, new ClipPlayer(start, turn)).With(display).Hidden();
-    }
-
-    private static SceneObject Side(out SceneObject root, out PortraitUIItemCtrl portrait, out ZupText name) =>
-        UI.Column(4, PortraitUIItemCtrl.Compose(out portrait, 120), Kit.Text(out name, Theme.Label).Wrap().Width(150)).Ref(out root);
-
-    public void Init(MatchUserDto? self, MatchUserDto? opponent)
-    {
-        LeftNickName.Text = PVPUserInfoUICtrl.NameOf(self);
-        RightNickName.Text = PVPUserInfoUICtrl.NameOf(opponent);
-        if (self is not null)
-            LeftPortrait.SetHeadIcon(self.Avatar, (int)self.AvatarFrame);
-        if (opponent is not null)
-            RightPortrait.SetHeadIcon(opponent.Avatar, (int)opponent.AvatarFrame);
-        InfoActive(false);
-        Owner.SetActive(false);
-    }
-
     public void InfoActive(bool active)
     {
         LeftUserRoot.SetActive(active);
@@ -126,34 +93,74 @@ public sealed class PVPInfoDisplayCtrl : Component
         InfoText.Owner.SetActive(active);
     }
 
-    public void GameStart(Action? onComplete)
+    public void GameStart(Action? onComplete) => Play("VS", "GameStart", "Wait Game Start UI", sides: true, onComplete);
+
+    /// <summary>Whose turn it is, on the band without the heads.</summary>
+    public void SwitchPlayer(Action? onComplete) =>
+        Play(LanguageManager.Instance.GetLanguageByTID(PlayerManager.Instance.IsInSelfRound ? "PVPSelfRound" : "PVPOpponentRound"),
+            "SwitchPlayer", "Wait For Switch Player UI", sides: false, onComplete);
+
+    /// <summary>The band of the display over a dimmed screen, with its two clips; the band slides through when the turn changes.</summary>
+    protected static SceneObject Frame(VersusDisplay display, SceneObject band, bool bandSlides)
     {
-        Owner.SetActive(true);
-        InfoActive(true);
-        InfoText.Text = "VS";
-        InfoAnimator.Play("GameStart");
-        BattleRoutineUtils.Instance.WaitForSeconds(InfoAnimator.LengthOf("GameStart"), () =>
-        {
-            Owner.SetActive(false);
-            onComplete?.Invoke();
-        }, "Wait Game Start UI");
+        var start = new Clip("GameStart", GameStartLength)
+            .Track("", Channel.Alpha, (0, 0), (0.2f, 1), (GameStartLength, 1))
+            .Track("Band", Channel.Scale, (0, 0.6f), (0.3f, 1.1f), (0.45f, 1));
+        var turn = new Clip("SwitchPlayer", SwitchLength)
+            .Track("", Channel.Alpha, (0, 0), (0.15f, 1), (SwitchLength - 0.2f, 1), (SwitchLength, 0));
+        if (bandSlides)
+            turn.Track("Band", Channel.AnchoredX, (0, -200), (0.25f, 0), (SwitchLength - 0.2f, 0), (SwitchLength, 200));
+        return UI.Panel(Kit.Dim(), band.Named("Band").At(0, 120))
+            .With(new CanvasGroup { Alpha = 0, Hittable = false }).With(out display.InfoAnimator, new ClipPlayer(start, turn)).With(display).Hidden();
     }
 
-    public void SwitchPlayer(Action? onComplete)
+    /// <summary>Names and heads on their sides, and the display put away until it plays.</summary>
+    protected void Seat(MatchUserDto? left, MatchUserDto? right)
+    {
+        foreach (var (user, portrait, name) in new[] { (left, LeftPortrait, LeftNickName), (right, RightPortrait, RightNickName) })
+        {
+            name.Text = PVPUserInfoUICtrl.NameOf(user);
+            if (user is not null)
+                portrait.SetHeadIcon(user.Avatar, (int)user.AvatarFrame);
+        }
+        InfoActive(false);
+        Owner.SetActive(false);
+    }
+
+    private void Play(string text, string clip, string wait, bool sides, Action? onComplete)
     {
         Owner.SetActive(true);
         InfoActive(true);
-        LeftUserRoot.SetActive(false);
-        RightUserRoot.SetActive(false);
-        InfoText.SetKey(PlayerManager.Instance.IsInSelfRound ? "PVPSelfRound" : "PVPOpponentRound");
-        InfoAnimator.Play("SwitchPlayer");
-        BattleRoutineUtils.Instance.WaitForSeconds(InfoAnimator.LengthOf("SwitchPlayer"), () =>
+        LeftUserRoot.SetActive(sides);
+        RightUserRoot.SetActive(sides);
+        InfoText.Text = text;
+        InfoAnimator.Play(clip);
+        BattleRoutineUtils.Instance.WaitForSeconds(InfoAnimator.LengthOf(clip), () =>
         {
             InfoActive(false);
             Owner.SetActive(false);
             onComplete?.Invoke();
-        }, "Wait For Switch Player UI");
+        }, wait);
     }
+}
+
+/// <summary>The duel's display: this player on the left, the opponent on the right.</summary>
+public sealed class PVPInfoDisplayCtrl : VersusDisplay
+{
+    public static SceneObject Compose(out PVPInfoDisplayCtrl field)
+    {
+        var display = field = new PVPInfoDisplayCtrl();
+        return Frame(display, UI.Column(Theme.Gap,
+            UI.Row(Theme.SmallGap,
+                Side(out display.LeftUserRoot, out display.LeftPortrait, out display.LeftNickName),
+                UI.Row(0, Kit.Text(out display.InfoText, Theme.Hero)).Size(400, 96).Back(SpriteManager.GetBattleUI("turn-band")).Named("Text"),
+                Side(out display.RightUserRoot, out display.RightPortrait, out display.RightNickName))), bandSlides: true);
+    }
+
+    private static SceneObject Side(out SceneObject root, out PortraitUIItemCtrl portrait, out ZupText name) =>
+        UI.Column(4, PortraitUIItemCtrl.Compose(out portrait, 120), Kit.Text(out name, Theme.Label).Wrap().Width(150)).Ref(out root);
+
+    public void Init(MatchUserDto? self, MatchUserDto? opponent) => Seat(self, opponent);
 }
 
 /// <summary>Before every turn: the heads of both players, and which one moves now.</summary>

@@ -350,33 +350,17 @@ public sealed class FlipGameCtrl : UIBase
 }
 
 /// <summary>The opening display: the opponent on the left, this player on the right, and "VS" between.</summary>
-public sealed class FlipPVPInfoDisplayCtrl : Component
+public sealed class FlipPVPInfoDisplayCtrl : VersusDisplay
 {
-    private const float GameStartLength = 1.6f, SwitchLength = 1.2f;
-
-    public SceneObject LeftUserRoot = null!, RightUserRoot = null!;
-    public PortraitUIItemCtrl LeftPortrait = null!, RightPortrait = null!;
-    public ZupText LeftNickName = null!, RightNickName = null!, InfoText = null!;
-    public ClipPlayer InfoAnimator = null!;
-
     public static SceneObject Compose(out FlipPVPInfoDisplayCtrl field)
     {
         var display = field = new FlipPVPInfoDisplayCtrl();
-        var start = new Clip("GameStart", GameStartLength)
-            .Track("", Channel.Alpha, (0, 0), (0.2f, 1), (GameStartLength, 1))
-            .Track("Band", Channel.Scale, (0, 0.6f), (0.3f, 1.1f), (0.45f, 1));
-        var turn = new Clip("SwitchPlayer", SwitchLength)
-            .Track("", Channel.Alpha, (0, 0), (0.15f, 1), (SwitchLength - 0.2f, 1), (SwitchLength, 0));
-        return UI.Panel(
-                Kit.Dim(),
-                UI.Column(Theme.Gap,
-                    UI.Row(Theme.Gap,
-                        Side(out display.LeftUserRoot, out display.LeftPortrait, out display.LeftNickName),
-                        UI.Row(0, Kit.Text(out display.InfoText, Theme.Hero with { Size = 72 })).Size(200, 120).Named("Text"),
-                        Side(out display.RightUserRoot, out display.RightPortrait, out display.RightNickName))
-                        .Pad(24, 16).Back(SpriteManager.GetBattleUI("turn-band")))
-                    .Named("Band").At(0, 120))
-            .With(new CanvasGroup { Alpha = 0, Hittable = false }).With(out display.InfoAnimator, new ClipPlayer(start, turn)).With(display).Hidden();
+        return Frame(display, UI.Column(Theme.Gap,
+            UI.Row(Theme.Gap,
+                Side(out display.LeftUserRoot, out display.LeftPortrait, out display.LeftNickName),
+                UI.Row(0, Kit.Text(out display.InfoText, Theme.Hero with { Size = 72 })).Size(200, 120).Named("Text"),
+                Side(out display.RightUserRoot, out display.RightPortrait, out display.RightNickName))
+                .Pad(24, 16).Back(SpriteManager.GetBattleUI("turn-band"))), bandSlides: false);
     }
 
     private static SceneObject Side(out SceneObject root, out PortraitUIItemCtrl portrait, out ZupText name) =>
@@ -385,42 +369,7 @@ public sealed class FlipPVPInfoDisplayCtrl : Component
     public void Init()
     {
         var match = FlipPVPManager.Instance.MatchData;
-        foreach (var (user, portrait, name) in new[] { (match?.OpponentPlayer, LeftPortrait, LeftNickName), (match?.SelfPlayer, RightPortrait, RightNickName) })
-        {
-            name.Text = user is null ? "" : string.IsNullOrEmpty(user.NickName) ? $"{user.UserId}" : user.NickName;
-            if (user is not null)
-                portrait.SetHeadIcon(user.Avatar, (int)user.AvatarFrame);
-        }
-        InfoActive(false);
-        Owner.SetActive(false);
-    }
-
-    public void GameStart(Action? onComplete) => Play("VS", "GameStart", "Wait Game Start UI", onComplete);
-
-    /// <summary>Whose turn it is; the card-flip duel, where both play at once, does not call it.</summary>
-    public void SwitchPlayer(Action? onComplete) =>
-        Play(LanguageManager.Instance.GetLanguageByTID(PlayerManager.Instance.IsInSelfRound ? "PVPSelfRound" : "PVPOpponentRound"),
-            "SwitchPlayer", "Wait For Switch Player UI", onComplete);
-
-    public void InfoActive(bool active)
-    {
-        LeftUserRoot.SetActive(active);
-        RightUserRoot.SetActive(active);
-        InfoText.Owner.SetActive(active);
-    }
-
-    private void Play(string text, string clip, string wait, Action? onComplete)
-    {
-        Owner.SetActive(true);
-        InfoActive(true);
-        InfoText.Text = text;
-        InfoAnimator.Play(clip);
-        BattleRoutineUtils.Instance.WaitForSeconds(InfoAnimator.LengthOf(clip), () =>
-        {
-            InfoActive(false);
-            Owner.SetActive(false);
-            onComplete?.Invoke();
-        }, wait);
+        Seat(match?.OpponentPlayer, match?.SelfPlayer);
     }
 }
 
