@@ -51,6 +51,46 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal((text, share), (card.FragmentsProgressCtrl.Text_Value.Text, card.FragmentsProgressCtrl.Percent));
     }
 
+    [Theory]
+    [InlineData(Bramble, 0u, "", "0/20", 0f)] // fragments only
+    [InlineData(Lilith, 45u, "UnlockForDiamonds", "45/20", 1f)] // also diamonds
+    [InlineData(Pip, 12u, "BuyInStore", "12/20", 0.6f)] // also the store
+    public void ALockedHerosTabOffersItsWaysAndItsFragments(int hero, uint fragments, string extra, string caption, float share)
+    {
+        var tab = LockedHero(hero, fragments, diamonds: 0);
+        Assert.Equal((extra == "BuyInStore", extra == "UnlockForDiamonds", true),
+            (tab.ActivationBtn.Owner.ActiveInTree, tab.DiamondActivationBtn.Owner.ActiveInTree, tab.FragmentsActivationBtn.Owner.ActiveInTree));
+        Assert.Equal((caption, share), (tab.FragmentsProgressCtrl.Text_Value.Text, tab.FragmentsProgressCtrl.Percent));
+        Assert.Equal(share < 1 ? new Color(1, 0, 0, 1) : new Color(1, 1, 1, 1), tab.FragmentActivationText.Color);
+    }
+
+    [Fact]
+    public void DiamondsAskBeforeTheyUnlockAHeroAndFragmentsDoNot()
+    {
+        LockedHero(Lilith, 20, diamonds: 600);
+        Game.TapObject("UnlockForDiamonds");
+        Settle();
+        Assert.Contains(ZupGame.UI.ShownPanels, shown => shown.mWindowID == WindowID.PopCommon);
+        Assert.Empty(Server.Requests);
+
+        ZupGame.UI.CloseUI(WindowID.PopCommon);
+        Settle();
+        Server.Then(new ActiveHeroResponse());
+        Game.TapObject("Recruit");
+        Settle();
+        Assert.Equal(2, Assert.IsType<ActiveHeroRequest>(Assert.Single(Server.Requests).Message).Type);
+    }
+
+    private CharacterInfoAttributesCtrl LockedHero(int hero, uint fragments, int diamonds)
+    {
+        Own(Wren);
+        Player.Diamond = diamonds;
+        Heroes.OnLoginCharacterFragmentsUpdate([new ItemDto { ItemId = (uint)(1051100 + hero / 100 % 100), Count = fragments }]);
+        var panel = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(hero), 0));
+        Server.Requests.Clear();
+        return panel.Owner.GetAllInChildren<CharacterInfoAttributesCtrl>().Single();
+    }
+
     [Fact]
     public void AnUnaffordableLevelUpShowsItsTipAndSendsNothing()
     {
