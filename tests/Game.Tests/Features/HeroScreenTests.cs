@@ -81,6 +81,25 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.Equal(2, Assert.IsType<ActiveHeroRequest>(Assert.Single(Server.Requests).Message).Type);
     }
 
+    [Theory]
+    [InlineData(Wren, 0u, "")] // the hero's own look, worn while no skin is: nothing to do
+    [InlineData(8000101, 0u, "BuySkin")] // a skin for coupons, not owned
+    [InlineData(8000102, 0u, "Tips")] // a skin got elsewhere says where
+    [InlineData(8000101, 2u, "WearSkin RaiseSkin")] // owned one level below its top: the last row's price
+    [InlineData(8000101, 3u, "WearSkin")] // at its top level
+    public void ASkinsTabOffersWhatTheCentredSkinAllows(int skin, uint level, string offered)
+    {
+        Heroes.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = Wren, Level = 1, IsGet = true, AvatarLevelMap = { [8000101] = Math.Max(level, 1) } }],
+            level > 0 ? [8000101] : [], 1);
+        var panel = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), skin));
+        var tab = panel.InfoSkinsCtrl;
+        string[] shown = [.. new[] { ("BuySkin", tab.SkinCouponActivation.Owner), ("Tips", tab.Tips.Owner), ("WearSkin", tab.UseBtn.Owner),
+            ("RaiseSkin", tab.UpgradeBtn.Owner) }.Where(part => part.Item2.ActiveInTree).Select(part => part.Item1)];
+        Assert.Equal(offered, string.Join(' ', shown));
+        if (offered.Contains("RaiseSkin"))
+            Assert.Equal("30", tab.UpgradeCouponText.text.Text);
+    }
+
     private CharacterInfoAttributesCtrl LockedHero(int hero, uint fragments, int diamonds)
     {
         Own(Wren);
