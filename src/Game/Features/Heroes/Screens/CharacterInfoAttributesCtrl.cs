@@ -367,10 +367,9 @@ public sealed class CharacterInfoAttributesCtrl : Component
                 UnlockBlock(tab).Fill())
             .Height(300).Stretch();
         var subTabs = Kit.Tabs(out _,
-            Kit.Tab(out tab.LevelSkillToggleCtrl, "Character_UpgradeCostTitle").WithRedDot(out tab.LevelSkillToggleRedCtrl),
-            Kit.Tab(out tab.StarLevelSkillToggleCtrl, "Character_WakeCostTitle").WithRedDot(out tab.StarLevelSkillToggleRedCtrl));
-        tab.LevelSkillToggleRedCtrl1 = SecondDot(tab.LevelSkillToggleCtrl);
-        tab.StarLevelSkillToggleRedCtrl1 = SecondDot(tab.StarLevelSkillToggleCtrl);
+            HeroLook.DottedTab(out tab.LevelSkillToggleCtrl, "Character_UpgradeCostTitle", out tab.LevelSkillToggleRedCtrl, out tab.LevelSkillToggleRedCtrl1),
+            HeroLook.DottedTab(out tab.StarLevelSkillToggleCtrl, "Character_WakeCostTitle", out tab.StarLevelSkillToggleRedCtrl,
+                out tab.StarLevelSkillToggleRedCtrl1));
 
         return UI.Stack(
                 topHalf.Size(580, 460).Anchor(Edge.Top),
@@ -390,10 +389,4 @@ public sealed class CharacterInfoAttributesCtrl : Component
                     Kit.Text(out tab.ActivationCostText, Theme.Small)).Compact(170).Named("BuyInStore").WithRedDot(out tab.ActivationBtnRedCtrl)))
         .Named("Unlock").Ref(out tab.UnlockRoot);
 
-    private static RedNodeCtrl SecondDot(ToggleCtrl toggle)
-    {
-        var dot = new RedNodeCtrl();
-        new SceneObject("RedDot1", new SceneObject("child").Size(0).Hidden()).Pinned(Edge.TopRight, -10, -8).With(dot).SetParent(toggle.InActiveRoot);
-        return dot;
-    }
 }

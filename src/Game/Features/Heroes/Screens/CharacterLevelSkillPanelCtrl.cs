@@ -27,9 +27,15 @@ public sealed class CharacterLevelSkillPanelCtrl : Component
         QuickUpgradeBtn.onClick = () => OnUpgradeClick(CharacterRedDotType.eLevelUp, hero?.GetCharacterUpgradeCount() ?? 0);
         ResetBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.CharacterResetUIPanel, hero);
         UpgradeRedCtrl.SetType(RedNodeType.eWarning);
-        // The list gives up the home bar below and the notch above, so that the window's other parts keep clear of both.
-        ScrollToPositionCtrl.ScrollRect.Owner.Height(Math.Max(LineHeight, SkillRootHeight - PlatformHelper.GetBottomHeight() + PlatformHelper.GetFringeHeight()));
+        KeepClearOfInsets(ScrollToPositionCtrl.ScrollRect.Owner, SkillRootHeight);
     }
+
+    /// <summary>
+    /// A skill list gives up the home bar below and the notch above, so that the window's other parts keep clear of both; the
+    /// star section's list does as this one's.
+    /// </summary>
+    internal static void KeepClearOfInsets(SceneObject list, float height) =>
+        list.Height(Math.Max(LineHeight, height - PlatformHelper.GetBottomHeight() + PlatformHelper.GetFringeHeight()));
 
     public void SetData(CharacterItemData data, Action onUpgrade) => (hero, onUpgradeClick) = (data, onUpgrade);
 
