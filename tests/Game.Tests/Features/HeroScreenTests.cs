@@ -37,6 +37,21 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.False(line.lockImage.ActiveSelf);
     }
 
+    [Fact]
+    public void EveryLevelLineKeepsItsLockLevelTextAndTagInsideItself()
+    {
+        Heroes.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = Wren, Level = 12, IsGet = true }], [], 1);
+        var panel = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
+        var lines = panel.Owner.GetAllInChildren<CharacterLevelSkillItemCtrl>();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line =>
+        {
+            var row = line.LevelText.Owner.Parent!.Rect;
+            float left = line.Owner.Rect.ScreenPointAt(Vector2.Zero).X;
+            Assert.InRange(row.ScreenPointAt(Vector2.Zero).X, left, left + line.Owner.Rect.Width - row.Width);
+        });
+    }
+
     [Theory]
     [InlineData(5u, "5/20", 0.25f)]
     [InlineData(25u, "20/20", 1f)]

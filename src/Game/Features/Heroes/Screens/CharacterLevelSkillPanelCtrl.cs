@@ -176,6 +176,9 @@ public sealed class CharacterLevelSkillItemCtrl : Component
 {
     public const float NormalDescWidth = 450, AllCharacterDescWidth = 260;
 
+    // The two widths are those of a wider line; this one has that much less room beside its lock, level and tag.
+    private const float Narrowing = 110;
+
     public Image LevelBg = null!;
     public SceneObject lockImage = null!, AllCharacterAddObj = null!;
     public ZupText LevelText = null!, DescText = null!, AllCharacterAddText = null!;
@@ -192,7 +195,7 @@ public sealed class CharacterLevelSkillItemCtrl : Component
         DescText.SetKey($"SkillInfo_{skillId}");
         bool everyone = TableManager.Instance.GetTable<TableSkill>(skillId)?.AffectType == 1;
         AllCharacterAddObj.SetActive(everyone);
-        Element.Rect.Width = everyone ? AllCharacterDescWidth : NormalDescWidth;
+        Element.Rect.Width = (everyone ? AllCharacterDescWidth : NormalDescWidth) - Narrowing;
         AllCharacterAddText.SetKey("CharacterStarSkill_AllCharacterAdd");
         UpdateData(characterLevel);
     }
@@ -246,9 +249,9 @@ public sealed class CharacterLevelSkillItemCtrl : Component
                 UI.Row(Theme.SmallGap,
                         Kit.Icon("lock", 36).Ref(out line.lockImage).Hidden(),
                         Kit.Text(out line.LevelText, Theme.Label).Width(84),
-                        Kit.Text(out line.DescText, Theme.Small).Align(Edge.Left).Ref(out line.Element).Width(NormalDescWidth),
+                        Kit.Text(out line.DescText, Theme.Small).Align(Edge.Left).Ref(out line.Element).Width(NormalDescWidth - Narrowing),
                         Kit.Tag(out line.AllCharacterAddText, Ramp.Purple).Ref(out line.AllCharacterAddObj))
-                    .Pad(14, 6, 14, 10))
+                    .Pad(14, 6, 14, 10).Anchor(Edge.Left))
             .Named("LevelSkill").Size(Theme.WindowInnerWidth - 32, CharacterLevelSkillPanelCtrl.LineHeight).With(line)
             .With(out line.LockAni, new ClipPlayer(
                 new Clip("UIFX_CharacterUnlockAnim_02", 1.35f).Track("", Channel.Scale, (0, 1), (0.3f, 1.08f), (0.6f, 1)),
