@@ -129,12 +129,15 @@ public sealed class CharacterStarSkillPanelCtrl : Component
                 Kit.Text(out section.SkillTitle, Theme.Name),
                 UI.Stack(UI.Space(0).Fill().Ref(out section.StarSkillBgRect), Kit.Well(list)).Height(166).Stretch().Ref(out section.StarSkillRoot),
                 new SceneObject("Pool", section.StarSkillItemCtrl).Ref(out section.ItemPool).Hidden(),
-                UI.Row(Theme.SmallGap,
-                        Kit.Text(out section.CostTitle, Theme.Note),
-                        UI.Icon(out section.FragmentsIcon, 48),
-                        Kit.Bar(out section.FragmentsProgressCtrl, Ramp.Purple, 220))
-                    .Ref(out section.UpgradeCostRoot),
-                Kit.Button(out section.StarUpgradeBtn, out section.StarUpgradeText, Ramp.Blue).Compact(220).Named("StarUp").WithRedDot(out section.RedCtrl),
+                // The price beside its button, so that the section keeps inside the window.
+                UI.Row(Theme.Gap,
+                    UI.Row(Theme.SmallGap,
+                            Kit.Text(out section.CostTitle, Theme.Note),
+                            UI.Icon(out section.FragmentsIcon, 48),
+                            Kit.Bar(out section.FragmentsProgressCtrl, Ramp.Purple, 200))
+                        .Ref(out section.UpgradeCostRoot),
+                    Kit.Button(out section.StarUpgradeBtn, out section.StarUpgradeText, Ramp.Blue).Compact(200).Named("StarUp")
+                        .WithRedDot(out section.RedCtrl)),
                 UI.Column(6,
                         CharacterStarMaxLevelUpItemCtrl.Compose(out section.AddAtkItemCtrl, "Atk"),
                         CharacterStarMaxLevelUpItemCtrl.Compose(out section.AddHpItemCtrl, "Hp"))
