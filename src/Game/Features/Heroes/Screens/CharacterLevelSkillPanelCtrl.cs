@@ -152,13 +152,13 @@ public sealed class CharacterLevelSkillPanelCtrl : Component
                 Kit.Icon("coin", 36), Kit.Text(out section.GoldText, Theme.Name))
             .Ref(out section.UpgradeCostObj);
         costs.Find("Essence")!.Get<Image>()!.Sprite = SpriteManager.GetUICommon($"{Const.Goods.MagicEssence}");
+        // The price stands beside the list's title, so that the buttons keep inside the window.
         return UI.Column(Theme.SmallGap,
-                Kit.Text(out section.SkillTitle, Theme.Name),
+                UI.Row(Theme.Gap, Kit.Text(out section.SkillTitle, Theme.Name).Align(Edge.Left).Grow(), costs).Stretch(),
                 Kit.Well(UI.Scroll(out ScrollView scroll, UI.Column(6).Named("Lines").Ref(out section.LevelSkillContent)).Height(SkillRootHeight).Stretch())
                     .Ref(out section.SkillRoot),
                 new SceneObject("Pool", section.LevelSkillItemCtrl).Ref(out section.ItemPool).Hidden(),
                 UI.Column(Theme.SmallGap,
-                        costs,
                         UI.Row(Theme.SmallGap,
                             Kit.Button(out section.ResetBtn, out section.ResetBtnText, Ramp.Red).Compact(150).Named("ResetLevel"),
                             Kit.Button(out section.QuickUpgradeBtn, out section.QuickUpgradeText, Ramp.Blue).Compact(180).Named("QuickLevelUp"),
