@@ -77,6 +77,10 @@ public sealed class HeroScreenTests : Net.NetTest
             (tab.ActivationBtn.Owner.ActiveInTree, tab.DiamondActivationBtn.Owner.ActiveInTree, tab.FragmentsActivationBtn.Owner.ActiveInTree));
         Assert.Equal((caption, share), (tab.FragmentsProgressCtrl.Text_Value.Text, tab.FragmentsProgressCtrl.Percent));
         Assert.Equal(share < 1 ? new Color(1, 0, 0, 1) : new Color(1, 1, 1, 1), tab.FragmentActivationText.Color);
+
+        // Fragments that cover the next star light the activation's dot, where every locked hero shows it, and not the star tab's.
+        Assert.Equal((share >= 1, false), (tab.ActivationBtnRedCtrl.Owner.ActiveInTree && tab.ActivationBtnRedCtrl.Value > 0,
+            tab.StarLevelSkillToggleRedCtrl.Value > 0));
     }
 
     [Fact]
