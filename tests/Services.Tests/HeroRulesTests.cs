@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Corvane.Services.Tests;
 
 /// <summary>The roster's growth against the shipped hero tables.</summary>
@@ -9,6 +11,33 @@ public class HeroRulesTests : ServerTest
     private readonly int _player;
 
     public HeroRulesTests() => _player = (int)Client.Login().UserId;
+
+    [Fact]
+    public void TheActivityListPromotesASkinForCouponsThatThePlayerLacksAnotherEachWeek()
+    {
+        var first = PromotedSkin()!;
+        Assert.Equal((1, first.id != first.HeroId), (first.Unlock, true));
+
+        Seed(new Goods(first.id, 1));
+        var next = PromotedSkin()!;
+        Assert.NotEqual(first.id, next.id);
+        Clock.Now += TimeSpan.FromDays(7);
+        Assert.NotEqual(next.id, PromotedSkin()!.id);
+
+        CloseGates();
+        Assert.Null(PromotedSkin());
+    }
+
+    private TableHeroAvatar? PromotedSkin()
+    {
+        if (Client.Ask(new ActivityGetListRequest()).AdShowDtos.SingleOrDefault() is not { } advert)
+            return null;
+        Assert.Equal((1027u, Calendar.NextWeek(Clock.Now.ToUnixTimeSeconds())), (advert.ActivityId, advert.EndTime));
+        var named = JsonDocument.Parse(advert.Param).RootElement;
+        var skin = Tables.Get<TableHeroAvatar>(named.GetProperty("AvatarId").GetInt32());
+        Assert.Equal(skin.HeroId, named.GetProperty("HeroId").GetInt32());
+        return skin;
+    }
 
     [Fact]
     public void ANewAccountFightsWithTheStartingHero()

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Corvane.Services;
 
 /// <summary>The roster: owned heroes with their levels, stars and tracks, the skins with their levels, and who fights.</summary>
@@ -8,6 +10,7 @@ public sealed class Heroes : Feature, ILoadoutPart
     private const int ByDiamonds = 2;
     private const int PayDiamonds = 1, PayFragments = 2;
     private const int AttackTrack = 1, HpTrack = 2, SoldForGoods = 1;
+    private const uint SkinAdvert = 1027;
 
     public override void Welcome(Player player) => RosterOf(player);
 
@@ -18,6 +21,30 @@ public sealed class Heroes : Feature, ILoadoutPart
         answer.Heros.Add(heroIds.Order().Select(id => ToDto(player, id)));
         answer.UseHeroRowId = roster.Selected;
         answer.AllHeroAvatar.Add(roster.Skins.Keys.Select(id => (uint)id));
+    }
+
+    /// <summary>
+    /// Once skins are open, the activity list promotes a skin for coupons that the player lacks, another each week of the calendar
+    /// while any is left; the game shows it as the skin's pop-up at a login.
+    /// </summary>
+    public override void ListActivities(Player player, ActivityGetListResponse answer)
+    {
+        if (!FeatureGates.IsOpen(player.Tables, GatedFeature.Skins, Chapters.Current(player)))
+            return;
+        var owned = RosterOf(player).Skins;
+        var onSale = player.Tables.All<TableHeroAvatar>()
+            .Where(skin => skin.IsShow == 1 && skin.Unlock == SoldForGoods && skin.id != skin.HeroId && !owned.ContainsKey(skin.id)).ToList();
+        if (onSale.Count == 0)
+            return;
+
+        var promoted = onSale[(int)(Calendar.Week(player.Now) % onSale.Count + onSale.Count) % onSale.Count];
+        answer.AdShowDtos.Add(new ActivityADShowDto
+        {
+            ActivityId = SkinAdvert,
+            StartTime = Calendar.WeekStart(player.Now),
+            EndTime = Calendar.NextWeek(player.Now),
+            Param = JsonSerializer.Serialize(new { HeroId = promoted.HeroId, AvatarId = promoted.id, ChapterId = Chapters.Current(player) }),
+        });
     }
 
     /// <summary>A hero or a skin that the store or a reward hands out becomes the player's, once.</summary>

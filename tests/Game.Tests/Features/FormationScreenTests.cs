@@ -6,6 +6,9 @@ public sealed class FormationScreenTests : Net.NetTest
     // Pets by row: two of one kind in different qualities, then three other kinds.
     private const ulong Fox = 1, FoxBetter = 2, Turtle = 3, Bird = 4, Sprout = 5;
 
+    // Gear by row besides 11 to 13: a piece of wear type 4, one of wear type 3, and one that plan 1 uses as an enchant source.
+    private const ulong Boots = 14, Ring = 15, Source = 16;
+
     public FormationScreenTests()
     {
         Game.StartModules();
@@ -15,14 +18,18 @@ public sealed class FormationScreenTests : Net.NetTest
         PetManager.Instance.UpdateToPetItem();
         CharacterManager.Instance.OnLoginCharacterUpdate(
             [new HeroDto { RowId = 1, HeroId = 8000100, Level = 1, IsGet = true }, new HeroDto { RowId = 2, HeroId = 8000200, Level = 1, IsGet = true }], [], 1);
-        EquipManager.Instance.OnLoginEquipUpdate([Piece(11, 3010404), Piece(12, 3010202), Piece(13, 3020203)]);
+        EquipManager.Instance.OnLoginEquipUpdate([Piece(11, 3010404), Piece(12, 3010202), Piece(13, 3020203),
+            Piece(Boots, 3040202), Piece(Ring, 3030202), Piece(Source, 3010203)]);
         EquipManager.Instance.OnLoginEquipWearUpdate([11, 0, 0, 0, 0, 0], ifSaveLocal: true);
         RoleCollocationManager.Instance.OnLoginRoleCollocationUpdate(new UserLoginResponse
         {
             UseFormationId = 1,
             FormationData =
             {
-                [1] = new FormationDto { Id = 1, UseHeroRowId = 1, EquipDressRowIds = { 11, 0, 0, 0, 0, 0 }, DressPetRowIds = { Fox, 0, 0 } },
+                [1] = new FormationDto
+                {
+                    Id = 1, UseHeroRowId = 1, EquipDressRowIds = { 11, 0, 0, 0, 0, 0 }, EquipEnchantRowIds = { Source, 0, 0, 0, 0, 0 }, DressPetRowIds = { Fox, 0, 0 },
+                },
                 [2] = new FormationDto { Id = 2, UseHeroRowId = 2, EquipDressRowIds = { 12, 13, 0, 0, 0, 0 }, DressPetRowIds = { Turtle, Bird, 0 } },
             },
         });
@@ -105,6 +112,62 @@ public sealed class FormationScreenTests : Net.NetTest
         Assert.Equal(2UL, Assert.Single(Server.Requests.Select(seen => seen.Message).OfType<UserSetFormationRequest>()).FormationDto.UseHeroRowId);
     }
 
+    [Theory]
+    [InlineData(0, 1, new[] { 3010404, 3010202 })] // the quality order lists the worn piece too, but never the plan's enchant source
+    [InlineData(0, 2, new[] { 3010202 })] // the level and rank orders leave out what the shown plan wears
+    [InlineData(0, 3, new[] { 3010202 })]
+    [InlineData(2, 1, new[] { 3040202 })] // wear type 4 goes to slot 2
+    [InlineData(3, 1, new[] { 3030202 })] // and wear type 3 to slot 3
+    public void TheGearTabOffersTheSlotsPiecesInItsOrder(int slot, int order, int[] listed)
+    {
+        var tab = Editor(RoleCollocationReplaceType.eEquip).ReplaceEquipCtrl;
+        Game.TapObject($"GearSlot{slot}");
+        tab.Sort(order);
+        Game.Run(0.3f);
+        Assert.Equal(listed.Select(id => $"Pick_{id}"), ScreenReport.Tappables().Select(control => control.Target.Name).Where(name => name.StartsWith("Pick_")));
+    }
+
+    [Fact]
+    public void AGearPieceTappedTwiceGoesOnAndComesOffAgain()
+    {
+        var tab = Editor(RoleCollocationReplaceType.eEquip).ReplaceEquipCtrl;
+        tab.OnReplace(EquipManager.Instance.GetEquipsAll().Single(piece => piece.RowID == 12));
+        Assert.Equal([12UL, 0, 0, 0, 0, 0], tab.Selected);
+        tab.OnReplace(EquipManager.Instance.GetEquipsAll().Single(piece => piece.RowID == 12));
+        Assert.Equal([0UL, 0, 0, 0, 0, 0], tab.Selected);
+    }
+
+    [Theory]
+    [InlineData(9, new int[0])] // below the tenth level a slot takes no source: the first hint alone
+    [InlineData(10, new[] { 3010203, 3010202 })] // then the slot's pieces of another enchant group, of quality 2 and more
+    public void TheEnchantTabOffersSourcesFromTheSlotsTenthLevel(int level, int[] listed)
+    {
+        var tab = EnchantTab(level);
+        Assert.Equal((level >= 10, level >= 10), (tab.ListRoot.ActiveInTree, tab.EnchantEquipCtrl.Owner.ActiveInTree));
+        Assert.Equal(level >= 10 ? $"{Text("Enchant_Enchant_Tips2")}\n{Text("Enchant_Enchant_Tips3")}" : Text("Enchant_Enchant_Tips1"), tab.SkillTipsText.Text);
+        Assert.Equal(listed.Select(id => $"Pick_{id}"), ScreenReport.Tappables().Select(control => control.Target.Name).Where(name => name.StartsWith("Pick_")));
+    }
+
+    [Fact]
+    public void TheChosenSourceTappedAgainLeavesTheSlotWithout()
+    {
+        var tab = EnchantTab(10);
+        tab.OnReplace(EquipManager.Instance.GetEquipsAll().Single(piece => piece.RowID == Source));
+        Assert.Equal((0UL, false, true), (tab.Selected[0], tab.EnchantEquipCtrl.Owner.ActiveInTree, tab.EnchantingTipObj.ActiveInTree));
+        Assert.Equal(Text("Enchant_Enchant_Tips4"), tab.SkillTitleText.Text);
+        tab.OnReplace(EquipManager.Instance.GetEquipsAll().Single(piece => piece.RowID == 12));
+        Assert.Equal(12UL, tab.Selected[0]);
+    }
+
+    private RoleCollocationReplaceEnchantCtrl EnchantTab(int level)
+    {
+        EquipManager.Instance.UpdateEquipEnchantData(1, new EquipEnchantData { Id = 1, Level = (uint)level });
+        var editor = Editor(RoleCollocationReplaceType.eEquip);
+        Game.TapObject("EnchantTab");
+        Game.Run(0.3f);
+        return editor.ReplaceEnchantCtrl;
+    }
+
     private RoleCollocationReplaceUICtrl Editor(RoleCollocationReplaceType part, int formation = 1)
     {
         var editor = (RoleCollocationReplaceUICtrl)Game.Open(WindowID.RoleCollocationReplaceUIPanel,
@@ -112,6 +175,8 @@ public sealed class FormationScreenTests : Net.NetTest
         Game.Run(0.5f);
         return editor;
     }
+
+    private static string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
 
     private static PetDto Pet(ulong row, int id) => new() { RowId = row, PetId = (uint)id, Level = 1 };
 

@@ -95,6 +95,34 @@ public sealed class GrowthBonusTests : PossessionsTest
         Assert.Empty(Artifacts.EquipedArtifacts);
     }
 
+    [Fact]
+    public void TheFormationsArtifactTabFillsTheAltarsOpenSlotsThenTheCollectionsOne()
+    {
+        const ulong Owned = 7004001, Second = 7005001, Third = 7006001, Fourth = 7007001;
+        var login = Veteran;
+        login.Artifacts.Clear();
+        login.BalttleTrasureRowIds.Clear();
+        login.Artifacts.Add(new[] { Owned, Second, Third, Fourth }.Select(id => new ArtifactDto { RowId = id, ArtifactId = (uint)id }));
+        login.UseFormationId = 1;
+        login.FormationData[1] = new FormationDto { Id = 1, BattleTrasureRowIds = { Owned, 0, 0 } };
+        LogIn(login);
+        var editor = (RoleCollocationReplaceUICtrl)Game.Open(WindowID.RoleCollocationReplaceUIPanel,
+            new RoleCollocationReplaceUICtrl.Transfer { ReplaceType = RoleCollocationReplaceType.eArtifact, formationId = 1, ifUse = true })!;
+        Game.Run(0.5f);
+        var tab = editor.ReplaceArtifactCtrl;
+        Assert.Equal([Owned, 0UL, 0UL, 0UL], tab.Selected);
+
+        // The altar of level 1 opens two slots: the third is locked, so the collection's slot takes the next.
+        ulong[][] after = [[Owned, Second, 0, 0], [Owned, Second, 0, Third], [Owned, Second, 0, Third], [Owned, 0, 0, Third]];
+        foreach (var (tap, plan) in new[] { Second, Third, Fourth, Second }.Zip(after))
+        {
+            tab.OnReplace(Artifacts.AllArtifacts.Single(one => one.RowId == tap));
+            Assert.Equal(plan, tab.Selected);
+        }
+
+        Assert.True(tab.ArtifactUIEquipedItems[3].Owner.ActiveInTree);
+    }
+
     private static (long Attack, long Hp) Bonus()
     {
         var hero = new EntityAttribute();

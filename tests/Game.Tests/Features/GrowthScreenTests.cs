@@ -55,6 +55,19 @@ public sealed class GrowthScreenTests : PossessionsTest
     }
 
     [Fact]
+    public void AnEmptyCollectionSlotLeavesTheFirstSlotsLinksAlight()
+    {
+        var carvings = Enumerable.Range(1, 6).Select(type => new StoneCarvingDto { Type = (uint)type, Level = 1 }).ToList();
+        carvings[0].JewelId1 = 9010003;
+        GemStoneManager.Instance.UpdateJewelInfoByServer(carvings, [new JewelDto { ConfigId = 9010003, Count = 1 }]);
+        var panel = (GemStoneMainUI)Game.Open(WindowID.GemStoneMainPanel)!;
+        Game.Run(0.5f);
+        Assert.NotEmpty(panel.effectGemLines[0]);
+        Assert.All(panel.effectGemLines[0], line => Assert.True(line.ActiveSelf));
+        Assert.All(panel.effectGemLines[1], line => Assert.False(line.ActiveSelf));
+    }
+
+    [Fact]
     public void ATaskOfTwelveStarsColoursItsFirstThree()
     {
         List<SceneObject> plain = [], coloured = [];

@@ -37,6 +37,21 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.False(line.lockImage.ActiveSelf);
     }
 
+    [Fact]
+    public void EveryLevelLineKeepsItsLockLevelTextAndTagInsideItself()
+    {
+        Heroes.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = Wren, Level = 12, IsGet = true }], [], 1);
+        var panel = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
+        var lines = panel.Owner.GetAllInChildren<CharacterLevelSkillItemCtrl>();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line =>
+        {
+            var row = line.LevelText.Owner.Parent!.Rect;
+            float left = line.Owner.Rect.ScreenPointAt(Vector2.Zero).X;
+            Assert.InRange(row.ScreenPointAt(Vector2.Zero).X, left, left + line.Owner.Rect.Width - row.Width);
+        });
+    }
+
     [Theory]
     [InlineData(5u, "5/20", 0.25f)]
     [InlineData(25u, "20/20", 1f)]
@@ -49,6 +64,69 @@ public sealed class HeroScreenTests : Net.NetTest
         var card = ZupGame.UI.ShownPanels.OfType<CharacterUIPanelCtrl>().Single().Owner.GetAllInChildren<CharacterItemCtrl>()
             .Single(shown => shown.ItemBtn.Owner.Name == $"Hero_{Tink}");
         Assert.Equal((text, share), (card.FragmentsProgressCtrl.Text_Value.Text, card.FragmentsProgressCtrl.Percent));
+    }
+
+    [Theory]
+    [InlineData(Bramble, 0u, "", "0/20", 0f)] // fragments only
+    [InlineData(Lilith, 45u, "UnlockForDiamonds", "45/20", 1f)] // also diamonds
+    [InlineData(Pip, 12u, "BuyInStore", "12/20", 0.6f)] // also the store
+    public void ALockedHerosTabOffersItsWaysAndItsFragments(int hero, uint fragments, string extra, string caption, float share)
+    {
+        var tab = LockedHero(hero, fragments, diamonds: 0);
+        Assert.Equal((extra == "BuyInStore", extra == "UnlockForDiamonds", true),
+            (tab.ActivationBtn.Owner.ActiveInTree, tab.DiamondActivationBtn.Owner.ActiveInTree, tab.FragmentsActivationBtn.Owner.ActiveInTree));
+        Assert.Equal((caption, share), (tab.FragmentsProgressCtrl.Text_Value.Text, tab.FragmentsProgressCtrl.Percent));
+        Assert.Equal(share < 1 ? new Color(1, 0, 0, 1) : new Color(1, 1, 1, 1), tab.FragmentActivationText.Color);
+
+        // Fragments that cover the next star light the activation's dot, where every locked hero shows it, and not the star tab's.
+        Assert.Equal((share >= 1, false), (tab.ActivationBtnRedCtrl.Owner.ActiveInTree && tab.ActivationBtnRedCtrl.Value > 0,
+            tab.StarLevelSkillToggleRedCtrl.Value > 0));
+    }
+
+    [Fact]
+    public void DiamondsAskBeforeTheyUnlockAHeroAndFragmentsDoNot()
+    {
+        LockedHero(Lilith, 20, diamonds: 600);
+        Game.TapObject("UnlockForDiamonds");
+        Settle();
+        Assert.Contains(ZupGame.UI.ShownPanels, shown => shown.mWindowID == WindowID.PopCommon);
+        Assert.Empty(Server.Requests);
+
+        ZupGame.UI.CloseUI(WindowID.PopCommon);
+        Settle();
+        Server.Then(new ActiveHeroResponse());
+        Game.TapObject("Recruit");
+        Settle();
+        Assert.Equal(2, Assert.IsType<ActiveHeroRequest>(Assert.Single(Server.Requests).Message).Type);
+    }
+
+    [Theory]
+    [InlineData(Wren, 0u, "")] // the hero's own look, worn while no skin is: nothing to do
+    [InlineData(8000101, 0u, "BuySkin")] // a skin for coupons, not owned
+    [InlineData(8000102, 0u, "Tips")] // a skin got elsewhere says where
+    [InlineData(8000101, 2u, "WearSkin RaiseSkin")] // owned one level below its top: the last row's price
+    [InlineData(8000101, 3u, "WearSkin")] // at its top level
+    public void ASkinsTabOffersWhatTheCentredSkinAllows(int skin, uint level, string offered)
+    {
+        Heroes.OnLoginCharacterUpdate([new HeroDto { RowId = 1, HeroId = Wren, Level = 1, IsGet = true, AvatarLevelMap = { [8000101] = Math.Max(level, 1) } }],
+            level > 0 ? [8000101] : [], 1);
+        var panel = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), skin));
+        var tab = panel.InfoSkinsCtrl;
+        string[] shown = [.. new[] { ("BuySkin", tab.SkinCouponActivation.Owner), ("Tips", tab.Tips.Owner), ("WearSkin", tab.UseBtn.Owner),
+            ("RaiseSkin", tab.UpgradeBtn.Owner) }.Where(part => part.Item2.ActiveInTree).Select(part => part.Item1)];
+        Assert.Equal(offered, string.Join(' ', shown));
+        if (offered.Contains("RaiseSkin"))
+            Assert.Equal("30", tab.UpgradeCouponText.text.Text);
+    }
+
+    private CharacterInfoAttributesCtrl LockedHero(int hero, uint fragments, int diamonds)
+    {
+        Own(Wren);
+        Player.Diamond = diamonds;
+        Heroes.OnLoginCharacterFragmentsUpdate([new ItemDto { ItemId = (uint)(1051100 + hero / 100 % 100), Count = fragments }]);
+        var panel = Open<CharacterInfoUIPanelCtrl>(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(hero), 0));
+        Server.Requests.Clear();
+        return panel.Owner.GetAllInChildren<CharacterInfoAttributesCtrl>().Single();
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public abstract class RoleCollocationPickTab<TData, TRow> : Component, IListSour
     /// <summary>The row ids that the list marks as held by the plan.</summary>
     protected abstract List<ulong> Held { get; }
 
+    /// <summary>The plan's row ids as the tab holds them now, what its confirmation sends.</summary>
+    public IReadOnlyList<ulong> Selected => Held;
+
     public abstract void OnReplace(TData item);
 
     public void RefreshData()

@@ -14,8 +14,6 @@ public sealed class RoleCollocationReplacePetCtrl : RoleCollocationPickTab<PetIt
     private List<ulong> _selectedPetRowIds = [];
     private List<PetItemData> _petItemDatas = [];
 
-    public IReadOnlyList<ulong> Selected => _selectedPetRowIds;
-
     public void SetConfirmClick(Action<List<ulong>> callback) => _onConfirmClick = callback;
 
     public void Init(FormationDto plan)

@@ -284,8 +284,9 @@ public sealed class RoleCollocationUICtrl : UIBase
             panel.ArtifactUIEquipedItems.Add(item);
         }
 
+        // The tabs leave room above them for the price of a locked plan, which stands on its tab's top edge.
         return Kit.Page(out panel.TitleText, out panel.CloseBtn,
-            tabs,
+            UI.Column(0, tabs).Pad(0, 26, 0, 0).Stretch(),
             hero,
             Kit.NightWell(UI.Column(Theme.SmallGap, SectionTitle(out panel.ReplaceEquipText, out panel.ReplaceEquipBtn, "ReplaceGear"), gear)),
             Kit.NightWell(UI.Column(Theme.SmallGap, SectionTitle(out panel.ReplacePetText, out panel.ReplacePetBtn, "ReplacePets"), pets)),

@@ -367,10 +367,9 @@ public sealed class CharacterInfoAttributesCtrl : Component
                 UnlockBlock(tab).Fill())
             .Height(300).Stretch();
         var subTabs = Kit.Tabs(out _,
-            Kit.Tab(out tab.LevelSkillToggleCtrl, "Character_UpgradeCostTitle").WithRedDot(out tab.LevelSkillToggleRedCtrl),
-            Kit.Tab(out tab.StarLevelSkillToggleCtrl, "Character_WakeCostTitle").WithRedDot(out tab.StarLevelSkillToggleRedCtrl));
-        tab.LevelSkillToggleRedCtrl1 = SecondDot(tab.LevelSkillToggleCtrl);
-        tab.StarLevelSkillToggleRedCtrl1 = SecondDot(tab.StarLevelSkillToggleCtrl);
+            HeroLook.DottedTab(out tab.LevelSkillToggleCtrl, "Character_UpgradeCostTitle", out tab.LevelSkillToggleRedCtrl, out tab.LevelSkillToggleRedCtrl1),
+            HeroLook.DottedTab(out tab.StarLevelSkillToggleCtrl, "Character_WakeCostTitle", out tab.StarLevelSkillToggleRedCtrl,
+                out tab.StarLevelSkillToggleRedCtrl1));
 
         return UI.Stack(
                 topHalf.Size(580, 460).Anchor(Edge.Top),
@@ -378,22 +377,20 @@ public sealed class CharacterInfoAttributesCtrl : Component
             .Named("Attributes").With(tab);
     }
 
-    /// <summary>What a locked hero offers instead of growing: its fragments and the ways to unlock it.</summary>
+    /// <summary>
+    /// What a locked hero offers instead of growing: its fragments and the ways to unlock it. The activation's red dot, lit once the
+    /// fragments cover the next star, sits on the fragments' button, which every locked hero shows.
+    /// </summary>
     private static SceneObject UnlockBlock(CharacterInfoAttributesCtrl tab) => Kit.Plate(
             Kit.Text(out tab.CostTitle, Theme.Name),
             UI.Row(Theme.SmallGap, UI.Icon(out tab.FragmentsIcon, 56), Kit.Bar(out tab.FragmentsProgressCtrl, Ramp.Purple, 360)),
             UI.Row(Theme.SmallGap,
-                Kit.Button(out tab.FragmentsActivationBtn, Ramp.Blue, Kit.Text(out tab.FragmentActivationText, Theme.Label)).Compact(170).Named("Recruit"),
+                Kit.Button(out tab.FragmentsActivationBtn, Ramp.Blue, Kit.Text(out tab.FragmentActivationText, Theme.Label)).Compact(170).Named("Recruit")
+                    .WithRedDot(out tab.ActivationBtnRedCtrl),
                 Kit.Button(out tab.DiamondActivationBtn, Ramp.Green, Kit.Text(out tab.DiamondActivationText, Theme.Label),
                     Kit.Price(out tab.DiamondActivationCostText, Theme.Small)).Compact(200).Named("UnlockForDiamonds"),
                 Kit.Button(out tab.ActivationBtn, Ramp.Gold, Kit.Text(out tab.ActivationText, Theme.Label),
-                    Kit.Text(out tab.ActivationCostText, Theme.Small)).Compact(170).Named("BuyInStore").WithRedDot(out tab.ActivationBtnRedCtrl)))
+                    Kit.Text(out tab.ActivationCostText, Theme.Small)).Compact(170).Named("BuyInStore")))
         .Named("Unlock").Ref(out tab.UnlockRoot);
 
-    private static RedNodeCtrl SecondDot(ToggleCtrl toggle)
-    {
-        var dot = new RedNodeCtrl();
-        new SceneObject("RedDot1", new SceneObject("child").Size(0).Hidden()).Pinned(Edge.TopRight, -10, -8).With(dot).SetParent(toggle.InActiveRoot);
-        return dot;
-    }
 }

@@ -173,8 +173,8 @@ public sealed class CharacterInfoUIPanelCtrl : UIBase
     private static SceneObject Template(CharacterInfoUIPanelCtrl panel)
     {
         var tabs = UI.Row(0,
-                Toggle(out panel.AttributesToggleCtrl, "HeroInfoUIPanel_AttributesTitle", out panel.AttributesRedCtrl, out panel.AttributesRedCtrl1),
-                Toggle(out panel.SkinsToggleCtrl, "HeroInfoUIPanel_SkinsTitle", out panel.SkinRedCtrl, out panel.SkinRedCtrl1))
+                HeroLook.DottedTab(out panel.AttributesToggleCtrl, "HeroInfoUIPanel_AttributesTitle", out panel.AttributesRedCtrl, out panel.AttributesRedCtrl1),
+                HeroLook.DottedTab(out panel.SkinsToggleCtrl, "HeroInfoUIPanel_SkinsTitle", out panel.SkinRedCtrl, out panel.SkinRedCtrl1))
             .Size(Theme.WindowInnerWidth, 68).Back(Kit.Art("tab-track"));
         var window = UI.Stack(
                 UI.Image(Kit.Art("window")).Fill(),
@@ -201,15 +201,6 @@ public sealed class CharacterInfoUIPanelCtrl : UIBase
                 header.Anchor(Edge.Top, 0, -24),
                 window.Anchor(Edge.Bottom, 0, 40))
             .Named("Root"));
-
-        SceneObject Toggle(out ToggleCtrl toggle, string key, out RedNodeCtrl dot, out RedNodeCtrl dot1)
-        {
-            var tab = Kit.Tab(out toggle, key).WithRedDot(out dot);
-            var ctrl = toggle;
-            dot1 = new RedNodeCtrl();
-            new SceneObject("RedDot1", new SceneObject("child").Size(0).Hidden()).Pinned(Edge.TopRight, -10, -8).With(dot1).SetParent(ctrl.InActiveRoot);
-            return tab;
-        }
     }
 
     private static Sprite? Goods(int id) => SpriteManager.GetUICommon($"{id}");

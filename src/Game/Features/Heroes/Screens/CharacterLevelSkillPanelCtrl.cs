@@ -27,9 +27,15 @@ public sealed class CharacterLevelSkillPanelCtrl : Component
         QuickUpgradeBtn.onClick = () => OnUpgradeClick(CharacterRedDotType.eLevelUp, hero?.GetCharacterUpgradeCount() ?? 0);
         ResetBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.CharacterResetUIPanel, hero);
         UpgradeRedCtrl.SetType(RedNodeType.eWarning);
-        // The list gives up the home bar below and the notch above, so that the window's other parts keep clear of both.
-        ScrollToPositionCtrl.ScrollRect.Owner.Height(Math.Max(LineHeight, SkillRootHeight - PlatformHelper.GetBottomHeight() + PlatformHelper.GetFringeHeight()));
+        KeepClearOfInsets(ScrollToPositionCtrl.ScrollRect.Owner, SkillRootHeight);
     }
+
+    /// <summary>
+    /// A skill list gives up the home bar below and the notch above, so that the window's other parts keep clear of both; the
+    /// star section's list does as this one's.
+    /// </summary>
+    internal static void KeepClearOfInsets(SceneObject list, float height) =>
+        list.Height(Math.Max(LineHeight, height - PlatformHelper.GetBottomHeight() + PlatformHelper.GetFringeHeight()));
 
     public void SetData(CharacterItemData data, Action onUpgrade) => (hero, onUpgradeClick) = (data, onUpgrade);
 
@@ -146,13 +152,13 @@ public sealed class CharacterLevelSkillPanelCtrl : Component
                 Kit.Icon("coin", 36), Kit.Text(out section.GoldText, Theme.Name))
             .Ref(out section.UpgradeCostObj);
         costs.Find("Essence")!.Get<Image>()!.Sprite = SpriteManager.GetUICommon($"{Const.Goods.MagicEssence}");
+        // The price stands beside the list's title, so that the buttons keep inside the window.
         return UI.Column(Theme.SmallGap,
-                Kit.Text(out section.SkillTitle, Theme.Name),
+                UI.Row(Theme.Gap, Kit.Text(out section.SkillTitle, Theme.Name).Align(Edge.Left).Grow(), costs).Stretch(),
                 Kit.Well(UI.Scroll(out ScrollView scroll, UI.Column(6).Named("Lines").Ref(out section.LevelSkillContent)).Height(SkillRootHeight).Stretch())
                     .Ref(out section.SkillRoot),
                 new SceneObject("Pool", section.LevelSkillItemCtrl).Ref(out section.ItemPool).Hidden(),
                 UI.Column(Theme.SmallGap,
-                        costs,
                         UI.Row(Theme.SmallGap,
                             Kit.Button(out section.ResetBtn, out section.ResetBtnText, Ramp.Red).Compact(150).Named("ResetLevel"),
                             Kit.Button(out section.QuickUpgradeBtn, out section.QuickUpgradeText, Ramp.Blue).Compact(180).Named("QuickLevelUp"),
@@ -170,6 +176,9 @@ public sealed class CharacterLevelSkillItemCtrl : Component
 {
     public const float NormalDescWidth = 450, AllCharacterDescWidth = 260;
 
+    // The two widths are those of a wider line; this one has that much less room beside its lock, level and tag.
+    private const float Narrowing = 110;
+
     public Image LevelBg = null!;
     public SceneObject lockImage = null!, AllCharacterAddObj = null!;
     public ZupText LevelText = null!, DescText = null!, AllCharacterAddText = null!;
@@ -186,7 +195,7 @@ public sealed class CharacterLevelSkillItemCtrl : Component
         DescText.SetKey($"SkillInfo_{skillId}");
         bool everyone = TableManager.Instance.GetTable<TableSkill>(skillId)?.AffectType == 1;
         AllCharacterAddObj.SetActive(everyone);
-        Element.Rect.Width = everyone ? AllCharacterDescWidth : NormalDescWidth;
+        Element.Rect.Width = (everyone ? AllCharacterDescWidth : NormalDescWidth) - Narrowing;
         AllCharacterAddText.SetKey("CharacterStarSkill_AllCharacterAdd");
         UpdateData(characterLevel);
     }
@@ -240,9 +249,9 @@ public sealed class CharacterLevelSkillItemCtrl : Component
                 UI.Row(Theme.SmallGap,
                         Kit.Icon("lock", 36).Ref(out line.lockImage).Hidden(),
                         Kit.Text(out line.LevelText, Theme.Label).Width(84),
-                        Kit.Text(out line.DescText, Theme.Small).Align(Edge.Left).Ref(out line.Element).Width(NormalDescWidth),
+                        Kit.Text(out line.DescText, Theme.Small).Align(Edge.Left).Ref(out line.Element).Width(NormalDescWidth - Narrowing),
                         Kit.Tag(out line.AllCharacterAddText, Ramp.Purple).Ref(out line.AllCharacterAddObj))
-                    .Pad(14, 6, 14, 10))
+                    .Pad(14, 6, 14, 10).Anchor(Edge.Left))
             .Named("LevelSkill").Size(Theme.WindowInnerWidth - 32, CharacterLevelSkillPanelCtrl.LineHeight).With(line)
             .With(out line.LockAni, new ClipPlayer(
                 new Clip("UIFX_CharacterUnlockAnim_02", 1.35f).Track("", Channel.Scale, (0, 1), (0.3f, 1.08f), (0.6f, 1)),

@@ -15,6 +15,8 @@ public sealed class CharacterStarSkillPanelCtrl : Component
     public RedNodeCtrl RedCtrl = null!;
     public CharacterScrollToPosition ScrollToPositionCtrl = null!;
 
+    private const float ListHeight = 150;
+
     private readonly List<CharacterStarSkillItemCtrl> lines = [];
     private CharacterItemData? hero;
     private CharacterManager m_characterMgr = null!;
@@ -25,6 +27,7 @@ public sealed class CharacterStarSkillPanelCtrl : Component
         m_characterMgr = CharacterManager.Instance;
         StarUpgradeBtn.onClick = OnStarUpgradeCLick;
         RedCtrl.SetType(RedNodeType.eWarning);
+        CharacterLevelSkillPanelCtrl.KeepClearOfInsets(ScrollToPositionCtrl.ScrollRect.Owner, ListHeight);
     }
 
     public void SetData(CharacterItemData data, Action onUpgrade) => (hero, onUpgradeClick) = (data, onUpgrade);
@@ -121,17 +124,20 @@ public sealed class CharacterStarSkillPanelCtrl : Component
     {
         var section = field = new CharacterStarSkillPanelCtrl();
         section.StarSkillItemCtrl = CharacterStarSkillItemCtrl.Compose();
-        var list = UI.Scroll(out ScrollView scroll, UI.Column(6).Named("Lines").Ref(out section.StarSkillContent)).Height(150).Stretch();
+        var list = UI.Scroll(out ScrollView scroll, UI.Column(6).Named("Lines").Ref(out section.StarSkillContent)).Height(ListHeight).Stretch();
         return UI.Column(Theme.SmallGap,
                 Kit.Text(out section.SkillTitle, Theme.Name),
                 UI.Stack(UI.Space(0).Fill().Ref(out section.StarSkillBgRect), Kit.Well(list)).Height(166).Stretch().Ref(out section.StarSkillRoot),
                 new SceneObject("Pool", section.StarSkillItemCtrl).Ref(out section.ItemPool).Hidden(),
-                UI.Row(Theme.SmallGap,
-                        Kit.Text(out section.CostTitle, Theme.Note),
-                        UI.Icon(out section.FragmentsIcon, 48),
-                        Kit.Bar(out section.FragmentsProgressCtrl, Ramp.Purple, 220))
-                    .Ref(out section.UpgradeCostRoot),
-                Kit.Button(out section.StarUpgradeBtn, out section.StarUpgradeText, Ramp.Blue).Compact(220).Named("StarUp").WithRedDot(out section.RedCtrl),
+                // The price beside its button, so that the section keeps inside the window.
+                UI.Row(Theme.Gap,
+                    UI.Row(Theme.SmallGap,
+                            Kit.Text(out section.CostTitle, Theme.Note),
+                            UI.Icon(out section.FragmentsIcon, 48),
+                            Kit.Bar(out section.FragmentsProgressCtrl, Ramp.Purple, 200))
+                        .Ref(out section.UpgradeCostRoot),
+                    Kit.Button(out section.StarUpgradeBtn, out section.StarUpgradeText, Ramp.Blue).Compact(200).Named("StarUp")
+                        .WithRedDot(out section.RedCtrl)),
                 UI.Column(6,
                         CharacterStarMaxLevelUpItemCtrl.Compose(out section.AddAtkItemCtrl, "Atk"),
                         CharacterStarMaxLevelUpItemCtrl.Compose(out section.AddHpItemCtrl, "Hp"))

@@ -25,6 +25,15 @@ internal static class HeroLook
     /// <summary>The interface atlas of the heroes.</summary>
     public static Sprite? Art(string name) => SpriteManager.GetCharacterUI(name);
 
+    /// <summary>A tab with a red dot on each of its faces, the first on the chosen face: whichever face is up shows one.</summary>
+    public static SceneObject DottedTab(out ToggleCtrl toggle, string key, out RedNodeCtrl chosenDot, out RedNodeCtrl otherDot)
+    {
+        var tab = Kit.Tab(out toggle, key);
+        toggle.ActiveRoot.WithRedDot(out chosenDot);
+        toggle.InActiveRoot.WithRedDot(out otherDot);
+        return tab;
+    }
+
     /// <summary>The card's frame for a quality: C, B, A, S or SS.</summary>
     public static string GradeOf(int quality) => ((CharacterQualityType)quality).ToString();
 }

@@ -42,7 +42,7 @@ public sealed class PetBountyUISendCtrl : PetBountyUIMonoBase
             send.FilterButtons.Add(filter);
         }
 
-        var grid = Kit.Grid(out send.PetList, PetBountyUISendPetSelectItem.Compose<PetBountyUISendPetSelectItem>(out _, size: 104)).Height(260);
+        var grid = Kit.Grid(out send.PetList, PetBountyUISendPetSelectItem.Compose<PetBountyUISendPetSelectItem>(out _, size: 104)).Height(224);
         (send.PetList.Space, send.PetList.Top) = (8, 8);
         var window = Kit.Window(out send.NameText, out send.CloseBtn, out send.MaskBtn,
             UI.Row(Theme.Gap, Kit.Item(out send.Reward, 96), UI.Row(Theme.SmallGap, slots)),

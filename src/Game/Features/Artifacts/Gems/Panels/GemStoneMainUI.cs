@@ -207,10 +207,12 @@ public sealed class GemStoneMainUI : UIBase
             image.Sprite = SpriteManager.GetGemStoneUI(filled ? Gems.GetJewelData(id).Icon ?? "" : $"GemStone_{(slot == Slots ? 1 : slot)}_6");
             image.Color = image.Color.WithAlpha(filled ? 1 : 0.3f);
             SlotButtons[slot - 1].SetEnable(filled);
-            int link = slot == Slots ? 0 : slot - 1;
-            if (slot < Slots)
-                effectSceneObjectList_1[slot - 1].SetActive(filled);
-            effectGemLines[link].ForEach(line => line.SetActive(filled));
+
+            // The collection slot has neither a filled-slot effect nor link lines of its own.
+            if (slot == Slots)
+                continue;
+            effectSceneObjectList_1[slot - 1].SetActive(filled);
+            effectGemLines[slot - 1].ForEach(line => line.SetActive(filled));
         }
 
         StoneCarvingImage.Sprite = SpriteManager.GetPetUI($"PetUI_TypeIcon{currentType}");

@@ -32,14 +32,15 @@ public sealed class MainTalentUICtrl : UIMainBase
 
     protected override void OnInit()
     {
-        ScreenSize = new Vector2(GameLogic.Width, Math.Max(GameLogic.Height, 1280));
+        ScreenSize = new Vector2(GameLogic.HeightScale < 1 ? (int)(GameLogic.Width / GameLogic.HeightScale) : GameLogic.Width,
+            Math.Max(GameLogic.Height, 1280));
         panelSize = new Vector2(ScreenSize.X, ScreenSize.Y - DeltaTopDistance - DeltaBottomDistance);
         panelPos = new Vector2(0, (DeltaBottomDistance - DeltaTopDistance) * 0.5f);
         ScrollPanel.Owner.Rect.Size = panelSize;
         ScrollPanel.Owner.Rect.Position = panelPos;
         BordeBg.Owner.Rect.Width = ScreenSize.X;
         UpgradeBtn.onClick = OnUpgradeClick;
-        OrientateBtn.onClick = () => StartUpgradeMove(Talents.CurrentIndex, 0.3f, null);
+        OrientateBtn.onClick = OnOrientateClick;
         Root.SetActive(false);
         ScrollPanel.Scrolled += _ => OnScrollUpdate();
     }
@@ -177,6 +178,9 @@ public sealed class MainTalentUICtrl : UIMainBase
             SendCostGoods(ModifyGoodSource.eTalentLevelUp, CommonResult.eSuccess, [new DropItemData(Const.Goods.CoinId, coins - ZupGame.User.user.Gold)]);
         }, error => SendCostGoods(ModifyGoodSource.eTalentLevelUp, CommonResult.eFail, null, $"{error?.Code}"));
     }
+
+    /// <summary>Back to the current talent.</summary>
+    private void OnOrientateClick() => StartUpgradeMove(Talents.CurrentIndex, 0.3f, null);
 
     /// <summary>Scrolls to the new talent, grows the bar to it, fills its node and turns its card.</summary>
     private void UpgradeTalent(int k)

@@ -13,7 +13,7 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
     public RecyclingList Scroller = null!;
     public TalentNewItemCellCtrl TalentItemCtrl = null!;
     public List<TalentNewItemLevelData> TalentDataList = [];
-    public float CellSize = 110, ProgressLength = 110;
+    public float CellSize = 110, ProgressBarLength = 110;
     public SceneObject MinProgressBarBG = null!, MaxProgressBarBG = null!, MinProgressBarFG = null!, MaxProgressBarFG = null!;
     public SceneObject LevelPointParent = null!, CopyItem = null!, GuideItem = null!;
     public Image BgLight = null!;
@@ -26,7 +26,7 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
     private Routine? move, fill;
 
     private static TalentManager_New Talents => TalentManager_New.Instance;
-    private float Pitch => CellSize + ProgressLength;
+    private float Pitch => CellSize + ProgressBarLength;
     private float Bottom => Scroller.Padding.Bottom;
     private int Small => Talents.GetCurrentIndex(1);
     private int Big => Talents.GetCurrentIndex(Const.Talent.TalentBigLevelId);
@@ -46,7 +46,7 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
         InitProgressBar();
         InitLevelPoint();
         BgLight.Owner.Rect.Height = Pitch * Talents.GetTalentLevelNormalCount(Talents.UnlockedIndex) + BGLightOffset;
-        MinProgressBarFG.Rect.Height = Small < minTalentID ? Pitch * Small : Pitch * Small - (ProgressLength + CellSize * 0.5f);
+        MinProgressBarFG.Rect.Height = Small < minTalentID ? Pitch * Small : Pitch * Small - (ProgressBarLength + CellSize * 0.5f);
         MaxProgressBarFG.Rect.Height = BigFill(Math.Min(Big + 1, maxTalentID)) - StartOfBig;
         InitScrollContainerPos();
         GuideItem.Rect.Position = GuideItem.Rect.Position with { Y = Bottom - BGLightOffset };
@@ -61,7 +61,7 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
     public ListCell GetCellView(RecyclingList scroller, int dataIndex)
     {
         var cell = scroller.GetCellView(TalentItemCtrl);
-        cell.SetData(LevelAt(dataIndex), CellSize, ProgressLength, onTalentClickEvent);
+        cell.SetData(LevelAt(dataIndex), CellSize, ProgressBarLength, onTalentClickEvent);
         return cell;
     }
 
@@ -127,11 +127,11 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
 
     private float ContentHeight => Scroller.Scroll.Content.Height;
 
-    private float StartOfBig => Talents.GetSuperTalentStartPosY(CellSize, ProgressLength);
+    private float StartOfBig => Talents.GetSuperTalentStartPosY(CellSize, ProgressBarLength);
 
     private TalentNewItemLevelData LevelAt(int dataIndex) => TalentDataList[TalentDataList.Count - 1 - dataIndex];
 
-    private float BigFill(int levelId) => Talents.GetSuperTalentProgressBar(levelId, CellSize, ProgressLength);
+    private float BigFill(int levelId) => Talents.GetSuperTalentProgressBar(levelId, CellSize, ProgressBarLength);
 
     private static float Eased(float t, float duration, Curve? curve)
     {
@@ -141,7 +141,7 @@ public sealed class MainTalentUIPageCtrl : Component, IListSource
 
     private void InitProgressBar()
     {
-        float length = Pitch * minTalentID - (CellSize + ProgressLength * 0.5f);
+        float length = Pitch * minTalentID - (CellSize + ProgressBarLength * 0.5f);
         Place(MinProgressBarBG, length, Bottom);
         Place(MaxProgressBarBG, length - StartOfBig + CellSize, StartOfBig);
         Place(MinProgressBarFG, MinProgressBarFG.Rect.Height, Bottom);
