@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Features.Activities;
 using Corvane.Game.Tests.Net;
 
@@ -67,6 +68,51 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(layout, string.Concat(laid.Select(place => place.Big ? 'B' : 'S')));
         Assert.Equal(big + small, laid.Select(place => place.Prize.TableID).Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(1, "0:0.25 0:0.35", false)]
+    [InlineData(2, "2:0.4", false)]
+    [InlineData(3, "", false)]
+    [InlineData(0, "2:0.4", true)]
+    public void ASoldOutPrizesShareGoesToThePrizesOfItsOwnKindThatAreLeft(int type, string shares, bool allSold)
+    {
+        // Grand prizes of weights 10 (sold out), 20 and 30, and one ordinary prize of weight 40 with stock 2.
+        var wheel = TurntableManager.Instance;
+        wheel.GetTurnInfoByLogin(new TurntableDto
+        {
+            Config =
+            {
+                Slot(1, 1, 10, 0), Slot(2, 1, 20, allSold ? 0u : 1), Slot(3, 1, 30, allSold ? 0u : 1), Slot(4, 0, 40, allSold ? 0u : 2),
+            },
+        });
+        var lines = wheel.GetTurnPercentage(type == 0 ? 2 : type, isAll: false);
+        Assert.Equal(allSold ? "" : shares, string.Join(' ', lines.Select(line => $"{line.count}:{line.ShowPercentage.ToString(CultureInfo.InvariantCulture)}")));
+        Assert.Equal(allSold, wheel.isAllOver);
+        Assert.Equal(4, wheel.GetTurnPercentage(1, isAll: true).Count + wheel.GetTurnPercentage(2, isAll: true).Count);
+
+        static TurntableConfigDto Slot(uint id, uint type, uint weight, uint left) =>
+            new() { Id = id, Type = type, Order = id, OriginalWeight = weight, Weight = weight, LastCnt = left, TotalCnt = 2 };
+    }
+
+    [Theory]
+    [InlineData(13, "4 9 1 12")]
+    [InlineData(1, "2 7 12")]
+    [InlineData(25, "6 11 12")]
+    [InlineData(5, "2 11 1")]
+    public void EachCellOfTheCardLiesOnItsRowItsColumnAndTheDiagonalsThroughIt(int cell, string lines)
+    {
+        var bingo = ChristmasDrawManager.Instance;
+        Assert.Equal(lines, string.Join(' ', bingo.GetGridRewardLineIndexs(cell)));
+        Assert.All(bingo.GetGridRewardLineIndexs(cell), line => Assert.Contains(cell, bingo.GetLineOwnGridIndexs(line)));
+    }
+
+    [Theory]
+    [InlineData("1050019:3 1050019:5", 3)]
+    [InlineData("1030001:50 1050019:2", 2)]
+    [InlineData("1030001:50", 0)]
+    public void TheTicketsReportedAsGainedAreThoseOfTheFirstTicketEntry(string goods, int tickets) =>
+        Assert.Equal(tickets, BingoTickets.Of(goods.Split(' ').Select(entry => entry.Split(':'))
+            .Select(pair => new DropItemData(int.Parse(pair[0]), int.Parse(pair[1])))));
 
     [Fact]
     public void AnotherAccountDoesNotSeeTheKeysAndHammersOfTheLastOne()

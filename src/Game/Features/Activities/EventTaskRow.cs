@@ -2,7 +2,7 @@ namespace Corvane.Features.Activities;
 
 /// <summary>
 /// One task of an event's side panel: what it asks, its progress, the goods it pays, and the button that fits it. A claimed task
-/// shows the tick; a finished one its claim; an unfinished one, while the tasks still run, a disabled button; once they are over,
+/// shows the tick; a finished one its claim; an unfinished one, once the event is over, a disabled button; while it runs,
 /// "incomplete", which leads a task outside 1000-1999 to the modes page.
 /// </summary>
 public abstract class EventTaskRow : Component
@@ -20,6 +20,7 @@ public abstract class EventTaskRow : Component
         ProgressCtrl.Value = counted ? value : finished ? 1 : 0;
     }
 
+    /// <param name="ifTaskTimeEnd">Whether the event still runs.</param>
     /// <param name="claim">What the claim button does.</param>
     /// <param name="leave">What "incomplete" does before the lobby turns to the modes page, and <paramref name="left"/> after.</param>
     protected void ShowButton(uint taskId, bool finished, bool received, bool ifTaskTimeEnd, Action claim, Action leave, Action? left = null)
