@@ -203,6 +203,22 @@ public sealed class EventGamesTests : NetTest
         Assert.False(ZupGame.UI.IsOpened(WindowID.ChristmasDrawRewardPanel));
     }
 
+    [Fact]
+    public void ResettingABoardWithLuckyEggsLeftAsksFirstAndCanBeCancelled()
+    {
+        var hunt = EasterEggManager.Instance;
+        hunt.SetDataInfoByServer(new EasterEggActivityInfo { ActivityId = 1201, EndTime = Now + 86400, SuperCount = 2 });
+        Game.Open(WindowID.EasterMainPanel);
+        Settle();
+        Game.TapObject("EggReset");
+        var confirm = ZupGame.UI.ShownPanels.OfType<PopCommonUIPanelCtrl>().Single();
+        Assert.True(confirm.Button_Cancel.Owner.ActiveInTree);
+        Game.Tap(confirm.Button_Cancel.Owner);
+        Settle();
+        Assert.False(Game.IsShown(WindowID.PopCommon));
+        Assert.DoesNotContain(typeof(RefreshEasterEggRequest), Server.Types);
+    }
+
     private static UserLoginResponse Merged(UserLoginResponse login, UserLoginResponse more)
     {
         login.MergeFrom(more);
