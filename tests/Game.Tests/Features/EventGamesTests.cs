@@ -107,6 +107,17 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Theory]
+    [InlineData("draw", "13 1 13", "320213;320201;320213;")]
+    [InlineData("draw", "26", "")]
+    [InlineData("lines", "2 12", "320302;320312;")]
+    [InlineData("lines", "", "")]
+    public void ADrawAndItsLinesAreReportedByTheRowsOfTheirCellsAndLines(string kind, string numbers, string report)
+    {
+        var picked = numbers.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
+        Assert.Equal(report, kind == "draw" ? ChristmasDrawRewardPanelCtrl.DrawnRows(3201, picked) : ChristmasDrawRewardPanelCtrl.LineRows(3201, picked));
+    }
+
+    [Theory]
     [InlineData("1050019:3 1050019:5", 3)]
     [InlineData("1030001:50 1050019:2", 2)]
     [InlineData("1030001:50", 0)]
