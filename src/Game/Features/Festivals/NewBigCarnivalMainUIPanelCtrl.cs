@@ -464,8 +464,7 @@ public sealed class NewBigCarnivalGiftPageCtrl : NewBigCarnivalUIPanelBase, ILis
         _giftPackData = Gifts.GetGiftDataByID(GiftActiveId) ?? [];
         Events.Add(EventType.ThanksGivingGift_SystemOff, evt =>
         {
-            int id = evt.narg > 0 ? evt.GetInt(0) : 0;
-            if (id == 0 || id == GiftActiveId)
+            if (FesGiftPanelBase.NamesGift(evt, GiftActiveId))
                 SetGiftPanelState(false);
         });
         Events.Add(EventType.ThanksGivingGift_RefreshPanel, _ => Gifts.RequestGetGiftInfo(() =>
