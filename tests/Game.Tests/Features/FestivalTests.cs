@@ -198,6 +198,18 @@ public sealed class FestivalTests : NetTest
         Assert.False(Game.Shows("Tasks end in"));
     }
 
+    [Fact]
+    public void AnExchangeThePlayerCannotPayForSaysSoInWordsAndOpensNoDialog()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring)]);
+        var panel = (FesCarnivalPanelCtrl)Game.Open(WindowID.SpringFesCarnivalFir)!;
+        Game.Step(3);
+        string? tip = null;
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, evt => tip = evt.GetString(0));
+        panel.Owner.Subtree().Select(part => part.Get<ExchangeOneCtrll>()).First(row => row != null)!.ConfirmBtn.onDown!();
+        Assert.Equal(("Not enough", false), (tip, panel.ExchangeConfirmPanel.Owner.ActiveSelf));
+    }
+
     private static FestivalDto Record(int id, FestivalTaskDto[]? tasks = null, long? taskEnd = null, int redDot = 1)
     {
         var record = new FestivalDto

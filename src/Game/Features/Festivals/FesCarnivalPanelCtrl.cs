@@ -320,7 +320,7 @@ public sealed class ExchangeOneCtrll : Component
             ConfirmBtn.onDown = () =>
             {
                 SendHolidayExchangeGet(source, item.ID, 0, 0, CommonStep.eClICK);
-                EventManager.Push(EventType.Tips_ShowString, "ThanksGiving_Turkey_NotEnoughWarn");
+                EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("ThanksGiving_Turkey_NotEnoughWarn"));
             };
         }
         ConfirmBtn.SetEnable(_isBtnActive);
