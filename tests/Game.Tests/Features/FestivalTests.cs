@@ -110,6 +110,19 @@ public sealed class FestivalTests : NetTest
         Assert.Equal((2, 1), (item.ALreadyChangeCount, item.RemainChangeCount));
     }
 
+    [Theory]
+    [InlineData(typeof(KiteCarnival), 2140, nameof(UserInfo.DragonBoatCurrency))]
+    [InlineData(typeof(EasterCarnival), 2128, nameof(UserInfo.EasterEggCurrency))]
+    [InlineData(typeof(SandyBeachCarnival), 2159, nameof(UserInfo.SandyBeachCurrency))]
+    [InlineData(typeof(SpringFesCarnivalMgr), 2113, nameof(UserInfo.SpringFirCurrency))]
+    public void EachFixedFestivalKeepsItsOwnIdAndCurrencyCounter(Type kind, int id, string counter)
+    {
+        var festival = (FesCarnivalManager)Activator.CreateInstance(kind)!;
+        festival.SetCurFesCurrency(7);
+        int stored = (int)typeof(UserInfo).GetField(counter)!.GetValue(Player)!;
+        Assert.Equal((id, 7, 7), (festival.CurFesId, stored, festival.GetCarnivalCurrency()));
+    }
+
     [Fact]
     public void TheRegistryServesBothKiteIdsAsTheDragonBoatAndSkipsUnknownOnes()
     {
