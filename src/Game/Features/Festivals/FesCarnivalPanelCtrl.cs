@@ -101,26 +101,11 @@ public class FesCarnivalPanelCtrl : UIBase
             TaskTimeRemainText.SetKey("Carnival_TaskRemainTime_Finish");
     }
 
-    public void RefreshTasks()
-    {
-        Clear(TaskList);
-        var tasks = Carnivals.GetTaskDataList(ActiveId);
-        foreach (var task in tasks)
-        {
-            TaskList.Holding(ThanksGivingTaskOneCtrl.Compose(out var row));
-            row.Init(task, ActiveId, _ifTaskTimeEnd, this);
-        }
-        TaskRedNodeCtrl.Value = tasks.Any(task => task.IfFinish && !task.IfReceive) ? 1 : 0;
-    }
+    public void RefreshTasks() => TaskRedNodeCtrl.Value = FestivalRows.Tasks(TaskList, ActiveId, _ifTaskTimeEnd, this) ? 1 : 0;
 
     public void RefreshExchanges()
     {
-        Clear(ExchangeList);
-        foreach (var item in Carnivals.GetTurkeyRewardDic(ActiveId).Values)
-        {
-            ExchangeList.Holding(ExchangeOneCtrll.Compose(out var row));
-            row.Init(ActiveId, item, ExchangeConfirmPanel);
-        }
+        FestivalRows.Exchanges(ExchangeList, ActiveId, ExchangeConfirmPanel);
         ExchangeRedNodeCtrl.Value = Carnivals.IfCanGetTurkeyReward(ActiveId) ? 1 : 0;
     }
 
@@ -148,12 +133,6 @@ public class FesCarnivalPanelCtrl : UIBase
     private int CurrencyId() =>
         Carnivals.GetTurkeyRewardDic(ActiveId).Values.Select(item => item.NeedItems.FirstOrDefault()?.DropId).FirstOrDefault(id => id != null)
         ?? Carnivals.GetTaskDataList(ActiveId).Select(task => task.DropItemList.FirstOrDefault()?.DropId).FirstOrDefault(id => id != null) ?? 0;
-
-    private static void Clear(SceneObject list)
-    {
-        foreach (var child in list.Children.ToList())
-            child.Destroy();
-    }
 
     private IEnumerator Settle()
     {
@@ -184,6 +163,41 @@ public class FesCarnivalPanelCtrl : UIBase
             UI.Scroll(UI.Column(Theme.SmallGap).Ref(out panel.TaskList)).Stretch().Height(ListHeight).Ref(out panel.TaskRoot),
             UI.Scroll(UI.Column(Theme.SmallGap).Ref(out panel.ExchangeList)).Stretch().Height(ListHeight).Ref(out panel.ExchangeRoot).Hidden(),
             ExchangeConfirmCtrl.Compose(out panel.ExchangeConfirmPanel));
+    }
+}
+
+/// <summary>A festival's task and exchange lists, built afresh from the registry, as every festival panel shows them.</summary>
+public static class FestivalRows
+{
+    /// <summary>A row for each task in the festival's order; true when one waits to be claimed.</summary>
+    /// <param name="holder">The panel that a task's "go" closes.</param>
+    public static bool Tasks(SceneObject list, int activeId, bool ifTaskTimeEnd, UIBase holder)
+    {
+        Clear(list);
+        var tasks = TotalCarnivalManager.Instance.GetTaskDataList(activeId);
+        foreach (var task in tasks)
+        {
+            list.Holding(ThanksGivingTaskOneCtrl.Compose(out var row));
+            row.Init(task, activeId, ifTaskTimeEnd, holder);
+        }
+        return tasks.Any(task => task.IfFinish && !task.IfReceive);
+    }
+
+    /// <summary>A row for each exchange item, each opening <paramref name="dialog"/> for its count.</summary>
+    public static void Exchanges(SceneObject list, int activeId, ExchangeConfirmCtrl dialog)
+    {
+        Clear(list);
+        foreach (var item in TotalCarnivalManager.Instance.GetTurkeyRewardDic(activeId).Values)
+        {
+            list.Holding(ExchangeOneCtrll.Compose(out var row));
+            row.Init(activeId, item, dialog);
+        }
+    }
+
+    public static void Clear(SceneObject list)
+    {
+        foreach (var child in list.Children.ToList())
+            child.Destroy();
     }
 }
 

@@ -162,27 +162,16 @@ public sealed class NewYearCarnivalPanelCtrl : UIBase
         TimeRemainTitle.SetKey("ThanksGivingTimeRemain_Title");
     }
 
+    /// <summary>Its tasks never lead elsewhere: every unfinished one reads as ended.</summary>
     public void SetTaskPanelByData()
     {
-        Clear(TaskList);
-        var tasks = Carnivals.GetTaskDataList(ActiveID);
-        foreach (var task in tasks)
-        {
-            TaskList.Holding(ThanksGivingTaskOneCtrl.Compose(out var row));
-            row.Init(task, ActiveID, true, this);
-        }
-        int dot = tasks.Any(task => task.IfFinish && !task.IfReceive) ? 1 : 0;
+        int dot = FestivalRows.Tasks(TaskList, ActiveID, ifTaskTimeEnd: true, this) ? 1 : 0;
         (TaskRedNodeCtrl_Active.Value, TaskRedNodeCtrl_Inactive.Value) = (dot, dot);
     }
 
     public void SetExchangePanelByData()
     {
-        Clear(ExchangeList);
-        foreach (var item in Carnivals.GetTurkeyRewardDic(ActiveID).Values)
-        {
-            ExchangeList.Holding(ExchangeOneCtrll.Compose(out var row));
-            row.Init(ActiveID, item, ExchangeConfirmPanel);
-        }
+        FestivalRows.Exchanges(ExchangeList, ActiveID, ExchangeConfirmPanel);
         int dot = Carnivals.IfCanGetTurkeyReward(ActiveID) ? 1 : 0;
         (ExchangeRedNodeCtrl_Active.Value, ExchangeRedNodeCtrl_Inactive.Value) = (dot, dot);
     }
@@ -195,12 +184,6 @@ public sealed class NewYearCarnivalPanelCtrl : UIBase
     }
 
     private void ShowCount(int count) => TurkeyCount.Text = $"x{count}";
-
-    private static void Clear(SceneObject list)
-    {
-        foreach (var child in list.Children.ToList())
-            child.Destroy();
-    }
 
     [Template("UI/FesCarnivalSecPanel")]
     private static SceneObject Template(NewYearCarnivalPanelCtrl panel)
