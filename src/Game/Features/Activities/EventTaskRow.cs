@@ -62,7 +62,7 @@ public abstract class EventTaskRow : Component
         row.ButtonFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
         return Kit.Row(
                 UI.Stack(UI.Image(SpriteManager.GetUICommon($"{goodsId}")).Size(60), Kit.Text(out row.TurkeyCount, Theme.Small)
-                    .Pinned(Edge.Bottom, 0, -6)).Size(76),
+                    .Pinned(Edge.Bottom, 0, 2)).Size(76),
                 Kit.Details(Kit.Text(out row.TitleText, Theme.Name).Shrink().MaxSize(250),
                     UI.Row(Theme.SmallGap, Kit.Bar(out row.ProgressCtrl, Ramp.Green, 160), Kit.Text(out row.ProgressText, Theme.Small))),
                 UI.Panel(button, Kit.Icon("check", 64).Ref(out row.Tick).Hidden()).Size(150, 80))

@@ -266,7 +266,7 @@ public sealed class ThanksGivingTaskOneCtrl : Component
         row.BtnText.Owner.Shrink(10).MaxSize(132);
         row.ButtonFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
         return Kit.Row(
-                UI.Stack(UI.Image(out row.RewardIcon, null).Size(64), Kit.Text(out row.TurkeyCount, Theme.Small).Pinned(Edge.Bottom, 0, -6))
+                UI.Stack(UI.Image(out row.RewardIcon, null).Size(64), Kit.Text(out row.TurkeyCount, Theme.Small).Pinned(Edge.Bottom, 0, 2))
                     .Size(84),
                 Kit.Details(
                     Kit.Text(out row.TitleText, Theme.Name).Shrink().MaxSize(250),
