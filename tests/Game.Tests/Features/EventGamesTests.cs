@@ -196,6 +196,22 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Fact]
+    public void AnEggTaskOfTheOffsetTypeCountsFrom1000AndEveryTaskOfTheHuntCountsFromNothing()
+    {
+        EasterTaskItemCtrl row = null!;
+        Game.Show(() => EasterTaskItemCtrl.Compose(out row));
+        row.SetData(new EasterEggTaskDto { Id = 330302, Type = 2, Process = 1003, Need = 1010 });
+        Assert.Equal("3/10", row.ProgressText.Text);
+
+        // The server sends each row's task type as the task's type: the hunt's counted tasks must not be read as offset ones.
+        foreach (var task in TableManager.Instance.Tables.All<TableEasterEggTask>().Where(task => task.ProgressType != 0))
+        {
+            row.SetData(new EasterEggTaskDto { Id = (uint)task.id, Type = (uint)task.TaskType, Process = (uint)task.Need / 2, Need = (uint)task.Need });
+            Assert.Equal($"{task.Need / 2}/{task.Need}", row.ProgressText.Text);
+        }
+    }
+
+    [Fact]
     public void AFailedDrawLeavesTheCardFreeToDrawAgainAndToClose()
     {
         ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
