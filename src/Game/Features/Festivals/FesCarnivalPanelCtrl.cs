@@ -46,7 +46,6 @@ public class FesCarnivalPanelCtrl : UIBase
             return;
         }
         OnLanguageChange();
-        ShowCount(Carnivals.GetCarnivalCurrency(ActiveId));
         CurrencyIcon.Sprite = SpriteManager.GetUICommon($"{CurrencyId()}");
         Header.Sprite = Sprites.Get(NewBigCarnivalMainUIPanelCtrl.FestivalArt, $"FesHeader_{ActiveId}");
         _ifTaskTimeEnd = (long)Carnivals.GetTaskEneTime(ActiveId) < GameUtils.TimeMgr.FakeServeUTC;
@@ -61,22 +60,13 @@ public class FesCarnivalPanelCtrl : UIBase
                 TaskPhaseOver();
                 RefreshTasks();
             });
-        TimeRemain.ShowTimeCountDown((long)Carnivals.GetEndTime(ActiveId), 0, () =>
-        {
-            Carnivals.TimeEnd(ActiveId);
-            CloseSelf();
-            EventManager.Push(EventType.MainUIIcon_Refresh);
-        });
         RefreshTasks();
         RefreshExchanges();
-        Events.Add(EventType.RefreshThanksGivingPanel, _ =>
+        FestivalRows.Follow(this, ActiveId, TimeRemain, TurkeyCount, () =>
         {
             RefreshTasks();
             RefreshExchanges();
-            ShowCount(Carnivals.GetCarnivalCurrency(ActiveId));
         });
-        Events.Add(EventType.FesCarnival_RefreshCount, evt => ShowCount(evt.narg > 0 ? evt.GetInt(0) : Carnivals.GetCarnivalCurrency(ActiveId)));
-        GameUtils.UI.SetThanksGivingTurkeyPos(TurkeyCount.Owner.Position);
         ShowPage(_page);
         if (_layout != null)
             StopRoutine(_layout);
@@ -126,8 +116,6 @@ public class FesCarnivalPanelCtrl : UIBase
         TaskTimeRemainTitle.Owner.SetActive(false);
         TaskTimeRemainText.SetKey("Carnival_TaskRemainTime_Finish");
     }
-
-    private void ShowCount(int count) => TurkeyCount.Text = $"x{count}";
 
     /// <summary>The festival's currency: what its exchanges cost, else what its tasks pay first.</summary>
     private int CurrencyId() =>
@@ -192,6 +180,31 @@ public static class FestivalRows
             list.Holding(ExchangeOneCtrll.Compose(out var row));
             row.Init(activeId, item, dialog);
         }
+    }
+
+    /// <summary>
+    /// What every festival panel follows: the festival's end, which closes it, its data, which <paramref name="rebuild"/> shows
+    /// again, and its currency's count, to which the currency flies.
+    /// </summary>
+    public static void Follow(UIBase panel, int activeId, TimeCountDownCtrl endCountDown, ZupText count, Action rebuild)
+    {
+        var carnivals = TotalCarnivalManager.Instance;
+        void Show(int value) => count.Text = $"x{value}";
+        Show(carnivals.GetCarnivalCurrency(activeId));
+        endCountDown.ShowTimeCountDown((long)carnivals.GetEndTime(activeId), 0, () =>
+        {
+            carnivals.TimeEnd(activeId);
+            panel.CloseSelf();
+            EventManager.Push(EventType.MainUIIcon_Refresh);
+        });
+        panel.Events.Add(EventType.RefreshThanksGivingPanel, _ =>
+        {
+            rebuild();
+            Show(carnivals.GetCarnivalCurrency(activeId));
+        });
+        // A count that comes without a number is read from the festival.
+        panel.Events.Add(EventType.FesCarnival_RefreshCount, evt => Show(evt.narg > 0 ? evt.GetInt(0) : carnivals.GetCarnivalCurrency(activeId)));
+        GameUtils.UI.SetThanksGivingTurkeyPos(count.Owner.Position);
     }
 
     public static void Clear(SceneObject list)

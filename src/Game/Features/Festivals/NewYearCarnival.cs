@@ -129,23 +129,12 @@ public sealed class NewYearCarnivalPanelCtrl : UIBase
         }
         SetTaskPanelByData();
         SetExchangePanelByData();
-        ShowCount(Carnivals.GetCarnivalCurrency(ActiveID));
         CloseOn(CloseMask, CloseBtn);
-        TimeRemain.ShowTimeCountDown((long)Carnivals.GetEndTime(ActiveID), 0, () =>
-        {
-            Carnivals.TimeEnd(ActiveID);
-            CloseSelf();
-            EventManager.Push(EventType.MainUIIcon_Refresh);
-        });
-        Events.Add(EventType.RefreshThanksGivingPanel, _ =>
+        FestivalRows.Follow(this, ActiveID, TimeRemain, TurkeyCount, () =>
         {
             SetTaskPanelByData();
             SetExchangePanelByData();
-            ShowCount(Carnivals.GetCarnivalCurrency(ActiveID));
         });
-        // A count that comes without a number is read from the festival.
-        Events.Add(EventType.FesCarnival_RefreshCount, evt => ShowCount(evt.narg > 0 ? evt.GetInt(0) : Carnivals.GetCarnivalCurrency(ActiveID)));
-        GameUtils.UI.SetThanksGivingTurkeyPos(TurkeyCount.Owner.Position);
     }
 
     public override void OnShow()
@@ -183,7 +172,6 @@ public sealed class NewYearCarnivalPanelCtrl : UIBase
         Toggles[1 - tab].TriInActive();
     }
 
-    private void ShowCount(int count) => TurkeyCount.Text = $"x{count}";
 
     [Template("UI/FesCarnivalSecPanel")]
     private static SceneObject Template(NewYearCarnivalPanelCtrl panel)
