@@ -4,6 +4,7 @@ namespace Corvane.HotUpdate;
 public sealed class BundleRequest(BundleInfo bundleInfo)
 {
     private ResourceBundle? _assetBundle;
+    private BundleLoadHandler? _loadHandler;
 
     public BundleInfo BundleInfo => bundleInfo;
 
@@ -12,24 +13,28 @@ public sealed class BundleRequest(BundleInfo bundleInfo)
 
     public void Start(Action<BundleRequest> finished)
     {
-        if (bundleInfo.IsStreaming)
-            FileHelper.LoadStreamingBytes(bundleInfo.FilePath, Open, (path, _) => Open(path, []));
-        else
-            FileHelper.LoadLocalBytes(bundleInfo.FilePath, Open, (path, _) => Open(path, []));
+        if (_loadHandler != null)
+            return;
 
-        void Open(string path, byte[] bytes)
+        _loadHandler = bundleInfo.IsStreaming ? new BundleLoadHandler_StreamingAssets(bundleInfo) : new BundleLoadHandler_Local(bundleInfo);
+        _loadHandler.Load(bundle =>
         {
-            _assetBundle = ResourceBundle.Open(Encrypter.Decrypt(bundleInfo.Encrypt, bytes));
-            if (_assetBundle == null)
-                ALog.LogErrorFormat("BundleRequest.Start,assetbundle is null,  path::{0},  bytes.Length::{1}", path, bytes.Length);
-            IsFinished = true;
+            (_assetBundle, IsFinished) = (bundle, true);
             finished(this);
-        }
+        });
     }
 
     public object? GetAsset(string assetName)
     {
-        var asset = _assetBundle?.Load(assetName);
+        if (!IsFinished)
+            return null;
+        if (_assetBundle == null)
+        {
+            ALog.LogFormat("BundleRequest.GetAsset,_assetBundle is null return,  request::{0},  assetName::{1}", this, assetName);
+            return null;
+        }
+
+        var asset = _assetBundle.Load(assetName);
         if (asset == null)
             ALog.LogErrorFormat("BundleRequest.GetAsset,no asset in bundle,  request::{0},  assetName::{1}", this, assetName);
         return asset;

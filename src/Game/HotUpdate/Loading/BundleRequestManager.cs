@@ -49,6 +49,7 @@ public sealed class BundleRequestManager : Singleton<BundleRequestManager>
     {
         foreach (var request in _bundleRequests.Values.Where(open => open.IsFinished && _manageStrategy.CheckRelease(open)).ToList())
         {
+            ALog.LogFormat("BundleRequestManager.CheckBundleRelease, release::{0},  currentCount::{1}", request.BundleInfo.Name, _bundleRequests.Count);
             _manageStrategy.OnRelease(request);
             request.Release();
             _bundleRequests.Remove(request.BundleInfo.Name);
