@@ -79,6 +79,19 @@ public sealed class MiniGameEventTests : GameTest
         { "synthetic_game_task", () => SendSyntheticGameTask(4, null), "task_id:t !reward_id !reward_list" },
         { "synthetic_game_exchange", () => SendSyntheticGameExchange(3, 0, null, "108"), "shop_id:t synthetic_token:i !reward_list error_code_str:t" },
         { "synthetic_game_point", () => SendSyntheticGamePoint(100, Items), "synthetic_point:t reward_id:t reward_list:t" },
+
+        // The bounty board, the search for an opponent and the recruiting draw, which the catalogue of the modes names.
+        { "bountyboard_dispatch", () => SendBountyboardDispatch(3, 4, 1030001, 50), "level:i task_star:i reward=1030001,50 !error_code_str" },
+        { "bountyboard_get", () => SendBountyboardGet(3, 4, Items, CommonResult.eSuccess, ""), "level:i task_star:i reward=1030001,5;1050040,3 result=SUCCESS" },
+        { "bountyboard_get", () => SendBountyboardGet(3, 4, [], CommonResult.eFail, "110"), "level:i task_star:i reward= result=FAIL error_code_str=110" },
+        {
+            "bountyboard_refresh", () => SendBountyboard_Refresh([1, 2, 3], [3, 3, 4], 20, false, CommonResult.eSuccess, ""),
+            "before_task_star=1,2,3 after_task_star=3,3,4 gems:i source=gems result=SUCCESS"
+        },
+        { "pvp_match_result", () => SendPVPMatchResult(12, MatchResult.eSocketKicked), "match_duration:i result=SOCKETKICKED" },
+        { "pvp_match_result", () => SendPVPMatchResult(3, MatchResult.eMatchFound), "match_duration:i result=MATCHFOUND" },
+        { "recruit_turntable", () => SendRecruitTurntable(2, 31), "remaining_times:i reward_id:t" },
+        { "recruit_bind_invitation_code", () => SendBindInvitationCode(70000001, 100), "recruit_account_id:t gems_count:i" },
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Features.Activities;
 using Corvane.Game.Tests.Net;
 
@@ -67,6 +68,62 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(layout, string.Concat(laid.Select(place => place.Big ? 'B' : 'S')));
         Assert.Equal(big + small, laid.Select(place => place.Prize.TableID).Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(1, "0:0.25 0:0.35", false)]
+    [InlineData(2, "2:0.4", false)]
+    [InlineData(3, "", false)]
+    [InlineData(0, "2:0.4", true)]
+    public void ASoldOutPrizesShareGoesToThePrizesOfItsOwnKindThatAreLeft(int type, string shares, bool allSold)
+    {
+        // Grand prizes of weights 10 (sold out), 20 and 30, and one ordinary prize of weight 40 with stock 2.
+        var wheel = TurntableManager.Instance;
+        wheel.GetTurnInfoByLogin(new TurntableDto
+        {
+            Config =
+            {
+                Slot(1, 1, 10, 0), Slot(2, 1, 20, allSold ? 0u : 1), Slot(3, 1, 30, allSold ? 0u : 1), Slot(4, 0, 40, allSold ? 0u : 2),
+            },
+        });
+        var lines = wheel.GetTurnPercentage(type == 0 ? 2 : type, isAll: false);
+        Assert.Equal(allSold ? "" : shares, string.Join(' ', lines.Select(line => $"{line.count}:{line.ShowPercentage.ToString(CultureInfo.InvariantCulture)}")));
+        Assert.Equal(allSold, wheel.isAllOver);
+        Assert.Equal(4, wheel.GetTurnPercentage(1, isAll: true).Count + wheel.GetTurnPercentage(2, isAll: true).Count);
+
+        static TurntableConfigDto Slot(uint id, uint type, uint weight, uint left) =>
+            new() { Id = id, Type = type, Order = id, OriginalWeight = weight, Weight = weight, LastCnt = left, TotalCnt = 2 };
+    }
+
+    [Theory]
+    [InlineData(13, "4 9 1 12")]
+    [InlineData(1, "2 7 12")]
+    [InlineData(25, "6 11 12")]
+    [InlineData(5, "2 11 1")]
+    public void EachCellOfTheCardLiesOnItsRowItsColumnAndTheDiagonalsThroughIt(int cell, string lines)
+    {
+        var bingo = ChristmasDrawManager.Instance;
+        Assert.Equal(lines, string.Join(' ', bingo.GetGridRewardLineIndexs(cell)));
+        Assert.All(bingo.GetGridRewardLineIndexs(cell), line => Assert.Contains(cell, bingo.GetLineOwnGridIndexs(line)));
+    }
+
+    [Theory]
+    [InlineData("draw", "13 1 13", "320213;320201;320213;")]
+    [InlineData("draw", "26", "")]
+    [InlineData("lines", "2 12", "320302;320312;")]
+    [InlineData("lines", "", "")]
+    public void ADrawAndItsLinesAreReportedByTheRowsOfTheirCellsAndLines(string kind, string numbers, string report)
+    {
+        var picked = numbers.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
+        Assert.Equal(report, kind == "draw" ? ChristmasDrawRewardPanelCtrl.DrawnRows(3201, picked) : ChristmasDrawRewardPanelCtrl.LineRows(3201, picked));
+    }
+
+    [Theory]
+    [InlineData("1050019:3 1050019:5", 3)]
+    [InlineData("1030001:50 1050019:2", 2)]
+    [InlineData("1030001:50", 0)]
+    public void TheTicketsReportedAsGainedAreThoseOfTheFirstTicketEntry(string goods, int tickets) =>
+        Assert.Equal(tickets, BingoTickets.Of(goods.Split(' ').Select(entry => entry.Split(':'))
+            .Select(pair => new DropItemData(int.Parse(pair[0]), int.Parse(pair[1])))));
 
     [Fact]
     public void AnotherAccountDoesNotSeeTheKeysAndHammersOfTheLastOne()
@@ -139,6 +196,22 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Fact]
+    public void AnEggTaskOfTheOffsetTypeCountsFrom1000AndEveryTaskOfTheHuntCountsFromNothing()
+    {
+        EasterTaskItemCtrl row = null!;
+        Game.Show(() => EasterTaskItemCtrl.Compose(out row));
+        row.SetData(new EasterEggTaskDto { Id = 330302, Type = 2, Process = 1003, Need = 1010 });
+        Assert.Equal("3/10", row.ProgressText.Text);
+
+        // The server sends each row's task type as the task's type: the hunt's counted tasks must not be read as offset ones.
+        foreach (var task in TableManager.Instance.Tables.All<TableEasterEggTask>().Where(task => task.ProgressType != 0))
+        {
+            row.SetData(new EasterEggTaskDto { Id = (uint)task.id, Type = (uint)task.TaskType, Process = (uint)task.Need / 2, Need = (uint)task.Need });
+            Assert.Equal($"{task.Need / 2}/{task.Need}", row.ProgressText.Text);
+        }
+    }
+
+    [Fact]
     public void AFailedDrawLeavesTheCardFreeToDrawAgainAndToClose()
     {
         ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
@@ -155,6 +228,22 @@ public sealed class EventGamesTests : NetTest
         panel.CloseBtn.onClick!();
         Game.Run(0.5f);
         Assert.False(ZupGame.UI.IsOpened(WindowID.ChristmasDrawRewardPanel));
+    }
+
+    [Fact]
+    public void ResettingABoardWithLuckyEggsLeftAsksFirstAndCanBeCancelled()
+    {
+        var hunt = EasterEggManager.Instance;
+        hunt.SetDataInfoByServer(new EasterEggActivityInfo { ActivityId = 1201, EndTime = Now + 86400, SuperCount = 2 });
+        Game.Open(WindowID.EasterMainPanel);
+        Settle();
+        Game.TapObject("EggReset");
+        var confirm = ZupGame.UI.ShownPanels.OfType<PopCommonUIPanelCtrl>().Single();
+        Assert.True(confirm.Button_Cancel.Owner.ActiveInTree);
+        Game.Tap(confirm.Button_Cancel.Owner);
+        Settle();
+        Assert.False(Game.IsShown(WindowID.PopCommon));
+        Assert.DoesNotContain(typeof(RefreshEasterEggRequest), Server.Types);
     }
 
     private static UserLoginResponse Merged(UserLoginResponse login, UserLoginResponse more)

@@ -107,6 +107,22 @@ public sealed class FestivalPanelTests : NetTest
         Assert.Equal(stays, Game.IsShown(WindowID.SnowDayGiftPanel));
     }
 
+    [Theory]
+    [InlineData(nameof(WindowID.SpringFestivalGiftPanel), 2203, 1, 0)]
+    [InlineData(nameof(WindowID.SpringFestivalGiftPanel), 2203, 2, 2)]
+    [InlineData(nameof(WindowID.SpringFirGiftPanel), 2116, 2, 2)]
+    [InlineData(nameof(WindowID.SnowDayGiftPanel), SnowGift, 3, 3)]
+    public void AGiftPopUpShowsACellForEachPackAndClosesWithFewerThanItLaysOut(string window, int gift, int packs, int cells)
+    {
+        Gifts.SetServerData([Gift(gift, Now + 600, packs)]);
+        var id = Enum.Parse<WindowID>(window);
+        var panel = (FesGiftPanelBase?)Game.Open(id);
+        Game.Step(5);
+        Assert.Equal(cells > 0, Game.IsShown(id));
+        if (cells > 0)
+            Assert.Equal(cells, panel!.ThanksGiving_Gifts.Count(cell => cell.Owner.ActiveSelf));
+    }
+
     [Fact]
     public void AGiftPopUpWhoseGiftHasNoEndClosesAtOnce()
     {

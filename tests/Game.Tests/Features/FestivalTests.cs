@@ -110,6 +110,19 @@ public sealed class FestivalTests : NetTest
         Assert.Equal((2, 1), (item.ALreadyChangeCount, item.RemainChangeCount));
     }
 
+    [Theory]
+    [InlineData(typeof(KiteCarnival), 2140, nameof(UserInfo.DragonBoatCurrency))]
+    [InlineData(typeof(EasterCarnival), 2128, nameof(UserInfo.EasterEggCurrency))]
+    [InlineData(typeof(SandyBeachCarnival), 2159, nameof(UserInfo.SandyBeachCurrency))]
+    [InlineData(typeof(SpringFesCarnivalMgr), 2113, nameof(UserInfo.SpringFirCurrency))]
+    public void EachFixedFestivalKeepsItsOwnIdAndCurrencyCounter(Type kind, int id, string counter)
+    {
+        var festival = (FesCarnivalManager)Activator.CreateInstance(kind)!;
+        festival.SetCurFesCurrency(7);
+        int stored = (int)typeof(UserInfo).GetField(counter)!.GetValue(Player)!;
+        Assert.Equal((id, 7, 7), (festival.CurFesId, stored, festival.GetCarnivalCurrency()));
+    }
+
     [Fact]
     public void TheRegistryServesBothKiteIdsAsTheDragonBoatAndSkipsUnknownOnes()
     {
@@ -196,6 +209,18 @@ public sealed class FestivalTests : NetTest
         Game.Step(3);
         Assert.True(Game.Shows("This event has ended."));
         Assert.False(Game.Shows("Tasks end in"));
+    }
+
+    [Fact]
+    public void AnExchangeThePlayerCannotPayForSaysSoInWordsAndOpensNoDialog()
+    {
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring)]);
+        var panel = (FesCarnivalPanelCtrl)Game.Open(WindowID.SpringFesCarnivalFir)!;
+        Game.Step(3);
+        string? tip = null;
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, evt => tip = evt.GetString(0));
+        panel.Owner.Subtree().Select(part => part.Get<ExchangeOneCtrll>()).First(row => row != null)!.ConfirmBtn.onDown!();
+        Assert.Equal(("Not enough", false), (tip, panel.ExchangeConfirmPanel.Owner.ActiveSelf));
     }
 
     private static FestivalDto Record(int id, FestivalTaskDto[]? tasks = null, long? taskEnd = null, int redDot = 1)

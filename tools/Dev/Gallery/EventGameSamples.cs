@@ -141,7 +141,8 @@ internal static class EventGameSamples
             {
                 Id = (uint)row.id,
                 Need = (uint)row.Need,
-                Process = index == 0 ? 1u : (uint)(row.Need * index / 4),
+                // The finished tasks stand at their need, the others part of the way.
+                Process = index <= 1 ? (uint)Math.Max(row.Need, 1) : (uint)(row.Need * index / 4),
                 IsFinish = index <= 1,
                 IsReceive = index == 0,
                 Reward = Goods(row.Reward[0]),
@@ -173,7 +174,8 @@ internal static class EventGameSamples
             dto.BingoTasks.Add(new BingoTaskDto
             {
                 Id = (uint)row.id,
-                Process = index == 0 ? 1u : (uint)(row.Need * index / 4),
+                // The finished tasks stand at their need, the others part of the way.
+                Process = index <= 1 ? (uint)Math.Max(row.Need, 1) : (uint)(row.Need * index / 4),
                 IsFinish = index <= 1,
                 IsReceive = index == 0,
                 Reward = { Rewards(row.Reward) },
@@ -207,7 +209,8 @@ internal static class EventGameSamples
                 Id = (uint)row.id,
                 Need = (uint)row.Need,
                 Type = (uint)row.TaskType,
-                Process = index == 0 ? 1u : (uint)(row.Need * index / 4),
+                // The finished tasks stand at their need, the others part of the way.
+                Process = index <= 1 ? (uint)Math.Max(row.Need, 1) : (uint)(row.Need * index / 4),
                 IsFinish = index <= 1,
                 IsReceive = index == 0,
                 Reward = { Rewards(row.Reward) },

@@ -2,7 +2,7 @@ namespace Corvane.Features.Activities;
 
 /// <summary>
 /// One task of an event's side panel: what it asks, its progress, the goods it pays, and the button that fits it. A claimed task
-/// shows the tick; a finished one its claim; an unfinished one, while the tasks still run, a disabled button; once they are over,
+/// shows the tick; a finished one its claim; an unfinished one, once the event is over, a disabled button; while it runs,
 /// "incomplete", which leads a task outside 1000-1999 to the modes page.
 /// </summary>
 public abstract class EventTaskRow : Component
@@ -20,6 +20,7 @@ public abstract class EventTaskRow : Component
         ProgressCtrl.Value = counted ? value : finished ? 1 : 0;
     }
 
+    /// <param name="ifTaskTimeEnd">Whether the event still runs.</param>
     /// <param name="claim">What the claim button does.</param>
     /// <param name="leave">What "incomplete" does before the lobby turns to the modes page, and <paramref name="left"/> after.</param>
     protected void ShowButton(uint taskId, bool finished, bool received, bool ifTaskTimeEnd, Action claim, Action leave, Action? left = null)
@@ -61,7 +62,7 @@ public abstract class EventTaskRow : Component
         row.ButtonFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
         return Kit.Row(
                 UI.Stack(UI.Image(SpriteManager.GetUICommon($"{goodsId}")).Size(60), Kit.Text(out row.TurkeyCount, Theme.Small)
-                    .Pinned(Edge.Bottom, 0, -6)).Size(76),
+                    .Pinned(Edge.Bottom, 0, 2)).Size(76),
                 Kit.Details(Kit.Text(out row.TitleText, Theme.Name).Shrink().MaxSize(250),
                     UI.Row(Theme.SmallGap, Kit.Bar(out row.ProgressCtrl, Ramp.Green, 160), Kit.Text(out row.ProgressText, Theme.Small))),
                 UI.Panel(button, Kit.Icon("check", 64).Ref(out row.Tick).Hidden()).Size(150, 80))

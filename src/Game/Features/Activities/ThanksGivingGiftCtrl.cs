@@ -14,16 +14,17 @@ public class ThanksGivingGiftCtrl : Component
     private ThanksGivingGiftData? gift;
 
     /// <param name="wide">A row across the panel rather than a card.</param>
-    public static SceneObject Compose(out ThanksGivingGiftCtrl field, Ramp ramp, bool wide = false)
+    /// <param name="square">A card's rewards two by two, for a card that stands beside another and holds four.</param>
+    public static SceneObject Compose(out ThanksGivingGiftCtrl field, Ramp ramp, bool wide = false, bool square = false)
     {
         var widget = field = new ThanksGivingGiftCtrl();
-        return Compose(widget, ramp, wide);
+        return Compose(widget, ramp, wide, square: square);
     }
 
     /// <summary>The cell; a wide cell may carry a small note under its buy button.</summary>
-    protected static SceneObject Compose(ThanksGivingGiftCtrl widget, Ramp ramp, bool wide, SceneObject? note = null)
+    protected static SceneObject Compose(ThanksGivingGiftCtrl widget, Ramp ramp, bool wide, SceneObject? note = null, bool square = false)
     {
-        var rewards = UI.Row(4);
+        var rewards = square && !wide ? UI.Grid(2, 4) : UI.Row(4);
         for (int slot = 0; slot < RewardCells; slot++)
         {
             rewards.Holding(Kit.Item(out var cell, wide ? 72 : 76));

@@ -11,21 +11,17 @@ public sealed class ThanksGivingGiftData
     public ThanksGivingGiftData(string iapID, List<DropItemData> drops, bool ifBuy, uint extraConfigID, uint extraIndex, uint shopId,
         uint petBoxId, int count)
     {
-        (ShopID, Drops, IfBuy, this.extraConfigID, this.extraIndex, PetBoxId, Count) = (iapID, drops, ifBuy, extraConfigID, extraIndex, petBoxId, count);
-        shopID = iapID;
+        (ShopID, Drops, IfBuy, ExtraConfigID, ExtraIndex, PetBoxId, Count) = (iapID, drops, ifBuy, extraConfigID, extraIndex, petBoxId, count);
         GiftPackTableData = extraConfigID == 0 ? null : TableManager.Instance.Tables.Find<TableLimitGiftPack>((int)extraConfigID);
-        var row = ShopRow(iapID, shopId);
-        if (row == null)
-            return;
-        (DefaultPrice, PriceUs, OriginPrice, DiscountCN, Discount) = (row.Price, row.PriceUS, row.OriginPrice, row.DiscountCN, row.Discount);
-        (defaultPrice, priceUs) = (row.Price, row.PriceUS);
+        if (ShopRow(iapID, shopId) is { } row)
+            (DefaultPrice, PriceUs, OriginPrice, DiscountCN, Discount) = (row.Price, row.PriceUS, row.OriginPrice, row.DiscountCN, row.Discount);
     }
 
     public string ShopID { get; }
     public List<DropItemData> Drops { get; }
     public bool IfBuy { get; private set; }
-    public uint ExtraConfigID => extraConfigID;
-    public uint ExtraIndex => extraIndex;
+    public uint ExtraConfigID { get; }
+    public uint ExtraIndex { get; }
     public int Count { get; }
     public uint PetBoxId { get; }
     public string DefaultPrice { get; } = "";
@@ -40,11 +36,6 @@ public sealed class ThanksGivingGiftData
     /// <summary>The price as a number; 0 for a free pack.</summary>
     public float Price => float.TryParse(DefaultPrice, CultureInfo.InvariantCulture, out float price) ? price : 0;
 
-    public readonly string shopID;
-    public readonly string defaultPrice = "", priceUs = "";
-    public readonly uint extraConfigID, extraIndex;
-    public uint petBoxId => PetBoxId;
-
     public static ThanksGivingGiftData From(ActivityGiftPackDto dto) => new(dto.IapId, GameUtils.Item.ToDropItemDataList(dto.Rewards), dto.IsBuy,
         dto.LimitPackConfigId, dto.LimitPackIdx, 0, 0, (int)dto.Count);
 
@@ -53,7 +44,7 @@ public sealed class ThanksGivingGiftData
     {
         if (GiftPackTableData == null)
             return shopId == 0 ? null : TableManager.Instance.Tables.Find<TableShop>((int)shopId);
-        if (iapID == "" || GiftPackTableData.ShopId.ElementAtOrDefault((int)extraIndex)?.Split(',') is not [_, var id, ..]
+        if (iapID == "" || GiftPackTableData.ShopId.ElementAtOrDefault((int)ExtraIndex)?.Split(',') is not [_, var id, ..]
             || !int.TryParse(id, out int row))
             return null;
         return TableManager.Instance.Tables.Find<TableShop>(row);

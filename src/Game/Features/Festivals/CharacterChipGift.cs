@@ -53,7 +53,7 @@ public sealed class CharacterChipGiftPanelCtrl : FesCarnivalPanelBase
         CloseOn(CloseMask, CloseBtn);
         Events.Add(EventType.ThanksGivingGift_SystemOff, evt =>
         {
-            if ((evt.narg > 0 ? evt.GetInt(0) : 0) is var id && (id == 0 || id == activeID))
+            if (FesGiftPanelBase.NamesGift(evt, activeID))
                 CloseSelf();
         });
         Events.Add(EventType.ThanksGivingGift_RefreshPanel, _ =>
@@ -125,12 +125,8 @@ public sealed class CharacterChipGiftPanelCtrl : FesCarnivalPanelBase
             }
         }
         panel.AddDisableAdsButton = true;
-        return Kit.Window(out panel.Title_fir, out panel.CloseBtn, out panel.CloseMask, UI.Column(Theme.Gap,
-            UI.Stack(Kit.Rays(Ramp.Purple.Light(), 240), UI.Icon(130, SpriteManager.GetUICommon("1051109"))).Size(520, 150),
-            Kit.Text(out panel.Title_sec, Theme.Body).Wrap().MaxSize(520),
-            UI.Row(Theme.SmallGap, Kit.Text(out panel.RemainTime_Title, Theme.Name), Kit.Countdown(out panel.TimeCountDown)),
-            cells,
-            new SceneObject(AdsDisableNodeName).Size(0, 64)).Named("root"));
+        return FesGiftPanelBase.Window(out panel.Title_fir, out panel.CloseBtn, out panel.CloseMask, out panel.Title_sec, out panel.RemainTime_Title,
+            out panel.TimeCountDown, SpriteManager.GetUICommon("1051109"), Ramp.Purple, cells, switchPlace: true);
     }
 }
 

@@ -234,6 +234,13 @@ public abstract class FesCarnivalManager
         });
     }
 
+    /// <summary>Stores the player's count of one of the currencies that this system keeps; another goods id changes nothing.</summary>
+    protected static void SetCurrency(int goodsId, int count)
+    {
+        if (CurrencySetters.TryGetValue(goodsId, out var set))
+            set(ZupGame.User, count);
+    }
+
     /// <summary>Copies the server's counts of the festival and event currencies into the player's record.</summary>
     /// <param name="whole">The items are everything that the player holds, as a login's are, so a currency left out is spent.</param>
     public static void CarnivalGoodsUpdate(IEnumerable<ItemDto>? respItems, bool whole = false)

@@ -46,7 +46,6 @@ public class FesCarnivalPanelCtrl : UIBase
             return;
         }
         OnLanguageChange();
-        ShowCount(Carnivals.GetCarnivalCurrency(ActiveId));
         CurrencyIcon.Sprite = SpriteManager.GetUICommon($"{CurrencyId()}");
         Header.Sprite = Sprites.Get(NewBigCarnivalMainUIPanelCtrl.FestivalArt, $"FesHeader_{ActiveId}");
         _ifTaskTimeEnd = (long)Carnivals.GetTaskEneTime(ActiveId) < GameUtils.TimeMgr.FakeServeUTC;
@@ -61,22 +60,13 @@ public class FesCarnivalPanelCtrl : UIBase
                 TaskPhaseOver();
                 RefreshTasks();
             });
-        TimeRemain.ShowTimeCountDown((long)Carnivals.GetEndTime(ActiveId), 0, () =>
-        {
-            Carnivals.TimeEnd(ActiveId);
-            CloseSelf();
-            EventManager.Push(EventType.MainUIIcon_Refresh);
-        });
         RefreshTasks();
         RefreshExchanges();
-        Events.Add(EventType.RefreshThanksGivingPanel, _ =>
+        FestivalRows.Follow(this, ActiveId, TimeRemain, TurkeyCount, () =>
         {
             RefreshTasks();
             RefreshExchanges();
-            ShowCount(Carnivals.GetCarnivalCurrency(ActiveId));
         });
-        Events.Add(EventType.FesCarnival_RefreshCount, evt => ShowCount(evt.narg > 0 ? evt.GetInt(0) : Carnivals.GetCarnivalCurrency(ActiveId)));
-        GameUtils.UI.SetThanksGivingTurkeyPos(TurkeyCount.Owner.Position);
         ShowPage(_page);
         if (_layout != null)
             StopRoutine(_layout);
@@ -101,26 +91,11 @@ public class FesCarnivalPanelCtrl : UIBase
             TaskTimeRemainText.SetKey("Carnival_TaskRemainTime_Finish");
     }
 
-    public void RefreshTasks()
-    {
-        Clear(TaskList);
-        var tasks = Carnivals.GetTaskDataList(ActiveId);
-        foreach (var task in tasks)
-        {
-            TaskList.Holding(ThanksGivingTaskOneCtrl.Compose(out var row));
-            row.Init(task, ActiveId, _ifTaskTimeEnd, this);
-        }
-        TaskRedNodeCtrl.Value = tasks.Any(task => task.IfFinish && !task.IfReceive) ? 1 : 0;
-    }
+    public void RefreshTasks() => TaskRedNodeCtrl.Value = FestivalRows.Tasks(TaskList, ActiveId, _ifTaskTimeEnd, this) ? 1 : 0;
 
     public void RefreshExchanges()
     {
-        Clear(ExchangeList);
-        foreach (var item in Carnivals.GetTurkeyRewardDic(ActiveId).Values)
-        {
-            ExchangeList.Holding(ExchangeOneCtrll.Compose(out var row));
-            row.Init(ActiveId, item, ExchangeConfirmPanel);
-        }
+        FestivalRows.Exchanges(ExchangeList, ActiveId, ExchangeConfirmPanel);
         ExchangeRedNodeCtrl.Value = Carnivals.IfCanGetTurkeyReward(ActiveId) ? 1 : 0;
     }
 
@@ -142,18 +117,10 @@ public class FesCarnivalPanelCtrl : UIBase
         TaskTimeRemainText.SetKey("Carnival_TaskRemainTime_Finish");
     }
 
-    private void ShowCount(int count) => TurkeyCount.Text = $"x{count}";
-
     /// <summary>The festival's currency: what its exchanges cost, else what its tasks pay first.</summary>
     private int CurrencyId() =>
         Carnivals.GetTurkeyRewardDic(ActiveId).Values.Select(item => item.NeedItems.FirstOrDefault()?.DropId).FirstOrDefault(id => id != null)
         ?? Carnivals.GetTaskDataList(ActiveId).Select(task => task.DropItemList.FirstOrDefault()?.DropId).FirstOrDefault(id => id != null) ?? 0;
-
-    private static void Clear(SceneObject list)
-    {
-        foreach (var child in list.Children.ToList())
-            child.Destroy();
-    }
 
     private IEnumerator Settle()
     {
@@ -184,6 +151,66 @@ public class FesCarnivalPanelCtrl : UIBase
             UI.Scroll(UI.Column(Theme.SmallGap).Ref(out panel.TaskList)).Stretch().Height(ListHeight).Ref(out panel.TaskRoot),
             UI.Scroll(UI.Column(Theme.SmallGap).Ref(out panel.ExchangeList)).Stretch().Height(ListHeight).Ref(out panel.ExchangeRoot).Hidden(),
             ExchangeConfirmCtrl.Compose(out panel.ExchangeConfirmPanel));
+    }
+}
+
+/// <summary>A festival's task and exchange lists, built afresh from the registry, as every festival panel shows them.</summary>
+public static class FestivalRows
+{
+    /// <summary>A row for each task in the festival's order; true when one waits to be claimed.</summary>
+    /// <param name="holder">The panel that a task's "go" closes.</param>
+    public static bool Tasks(SceneObject list, int activeId, bool ifTaskTimeEnd, UIBase holder)
+    {
+        Clear(list);
+        var tasks = TotalCarnivalManager.Instance.GetTaskDataList(activeId);
+        foreach (var task in tasks)
+        {
+            list.Holding(ThanksGivingTaskOneCtrl.Compose(out var row));
+            row.Init(task, activeId, ifTaskTimeEnd, holder);
+        }
+        return tasks.Any(task => task.IfFinish && !task.IfReceive);
+    }
+
+    /// <summary>A row for each exchange item, each opening <paramref name="dialog"/> for its count.</summary>
+    public static void Exchanges(SceneObject list, int activeId, ExchangeConfirmCtrl dialog)
+    {
+        Clear(list);
+        foreach (var item in TotalCarnivalManager.Instance.GetTurkeyRewardDic(activeId).Values)
+        {
+            list.Holding(ExchangeOneCtrll.Compose(out var row));
+            row.Init(activeId, item, dialog);
+        }
+    }
+
+    /// <summary>
+    /// What every festival panel follows: the festival's end, which closes it, its data, which <paramref name="rebuild"/> shows
+    /// again, and its currency's count, to which the currency flies.
+    /// </summary>
+    public static void Follow(UIBase panel, int activeId, TimeCountDownCtrl endCountDown, ZupText count, Action rebuild)
+    {
+        var carnivals = TotalCarnivalManager.Instance;
+        void Show(int value) => count.Text = $"x{value}";
+        Show(carnivals.GetCarnivalCurrency(activeId));
+        endCountDown.ShowTimeCountDown((long)carnivals.GetEndTime(activeId), 0, () =>
+        {
+            carnivals.TimeEnd(activeId);
+            panel.CloseSelf();
+            EventManager.Push(EventType.MainUIIcon_Refresh);
+        });
+        panel.Events.Add(EventType.RefreshThanksGivingPanel, _ =>
+        {
+            rebuild();
+            Show(carnivals.GetCarnivalCurrency(activeId));
+        });
+        // A count that comes without a number is read from the festival.
+        panel.Events.Add(EventType.FesCarnival_RefreshCount, evt => Show(evt.narg > 0 ? evt.GetInt(0) : carnivals.GetCarnivalCurrency(activeId)));
+        GameUtils.UI.SetThanksGivingTurkeyPos(count.Owner.Position);
+    }
+
+    public static void Clear(SceneObject list)
+    {
+        foreach (var child in list.Children.ToList())
+            child.Destroy();
     }
 }
 
@@ -252,7 +279,7 @@ public sealed class ThanksGivingTaskOneCtrl : Component
         row.BtnText.Owner.Shrink(10).MaxSize(132);
         row.ButtonFace = button.Subtree().Select(part => part.Get<Image>()).First(image => image != null)!;
         return Kit.Row(
-                UI.Stack(UI.Image(out row.RewardIcon, null).Size(64), Kit.Text(out row.TurkeyCount, Theme.Small).Pinned(Edge.Bottom, 0, -6))
+                UI.Stack(UI.Image(out row.RewardIcon, null).Size(64), Kit.Text(out row.TurkeyCount, Theme.Small).Pinned(Edge.Bottom, 0, 2))
                     .Size(84),
                 Kit.Details(
                     Kit.Text(out row.TitleText, Theme.Name).Shrink().MaxSize(250),
@@ -320,7 +347,7 @@ public sealed class ExchangeOneCtrll : Component
             ConfirmBtn.onDown = () =>
             {
                 SendHolidayExchangeGet(source, item.ID, 0, 0, CommonStep.eClICK);
-                EventManager.Push(EventType.Tips_ShowString, "ThanksGiving_Turkey_NotEnoughWarn");
+                EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("ThanksGiving_Turkey_NotEnoughWarn"));
             };
         }
         ConfirmBtn.SetEnable(_isBtnActive);

@@ -26,7 +26,7 @@ public static class FesGiftPurchase
                 OfferShop.KeepTotals(response);
                 SendHolidayPackage(source, CommonStep.eFINISH, CommonResult.eSuccess, end, data.Price, data.ShopID, tag, rewards);
                 SendGetGoods(ModifyGoodSource.eHolidayGift, CommonResult.eSuccess, rewards, data.ShopID, limitGiftId: tag);
-                TrackAdjust_IAP(data.ShopID, data.DefaultPrice);
+                TrackAdjust_GainEquipAndPet(rewards);
                 ZupGame.UI.ShowReward(rewards, onClose: afterReward?.Invoke(response));
                 gifts.BuyGift(giftId, data.ExtraConfigID);
                 EventManager.Push(EventType.ThanksGivingGift_RefreshPanel);

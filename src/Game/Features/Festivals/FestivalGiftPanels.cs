@@ -71,6 +71,9 @@ public abstract class FesGiftPanelBase : FesCarnivalPanelBase
     /// <summary>Whether the silence switch's show step runs first.</summary>
     protected virtual bool HasSwitch => false;
 
+    /// <summary>The fewest packs the panel lays out; with fewer it closes.</summary>
+    protected virtual int MinPacks => 1;
+
     /// <summary>The source of the showing's analytics event; none sends no event.</summary>
     protected virtual string? HolidaySource => GetHolidayGiftSource(GiftId);
 
@@ -121,11 +124,14 @@ public abstract class FesGiftPanelBase : FesCarnivalPanelBase
             Gifts.GiftTimeEnd(GiftId);
             Gifts.RequestGetGiftInfo();
         });
-        if (Gifts.GetGiftDataByID(GiftId) is not { } packs)
+        if (Gifts.GetGiftDataByID(GiftId) is not { } packs || packs.Count < MinPacks)
         {
             CloseSelf();
             return false;
         }
+        // A cell beyond the gift's packs has nothing to sell.
+        foreach (var (index, cell) in ThanksGiving_Gifts.Index())
+            cell.Owner.SetActive(index < packs.Count);
         foreach (var (index, pack) in packs.Index().Where(entry => entry.Index < ThanksGiving_Gifts.Count))
         {
             ThanksGiving_Gifts[index].SetPanelData(GiftId, pack);
@@ -139,7 +145,7 @@ public abstract class FesGiftPanelBase : FesCarnivalPanelBase
             // An answer that comes after the panel went has nothing to touch.
             if (!Owner.IsAlive() || !_ready)
                 return;
-            if (Gifts.GetGiftDataByID(GiftId) is not { } fresh)
+            if (Gifts.GetGiftDataByID(GiftId) is not { } fresh || fresh.Count < MinPacks)
             {
                 CloseSelf();
                 return;
@@ -149,15 +155,18 @@ public abstract class FesGiftPanelBase : FesCarnivalPanelBase
         }));
         Events.Add(EventType.ThanksGivingGift_SystemOff, evt =>
         {
-            int id = evt.narg > 0 ? evt.GetInt(0) : 0;
-            if (id == 0 || id == GiftId)
+            if (NamesGift(evt, GiftId))
                 CloseSelf();
         });
         return true;
     }
 
+    /// <summary>Whether a "gift off" event closes the gift <paramref name="id"/>: it names that gift, or none for all of them.</summary>
+    public static bool NamesGift(Event evt, int id) => (evt.narg > 0 ? evt.GetInt(0) : 0) is var off && (off == 0 || off == id);
+
     public override void OnLanguageChange()
     {
+        base.OnLanguageChange();
         RemainTime_Title.SetKey("Common_TimeOut");
         Title_sec.SetKey("ThanksGiving_LimitGift_Title_Sec");
     }
@@ -178,13 +187,22 @@ public abstract class FesGiftPanelBase : FesCarnivalPanelBase
                 column.Holding(ThanksGivingGiftCtrl.Compose(out cell, ramp, wide: true));
             panel.ThanksGiving_Gifts.Add(cell);
         }
-        return Kit.Window(out panel.Title_fir, out panel.CloseBtn, out panel.CloseMask, UI.Column(Theme.Gap,
-            UI.Stack(Kit.Rays(Ramp.Gold.Light(), 240), UI.Icon(130, picture)).Size(520, 150),
-            Kit.Text(out panel.Title_sec, Theme.Body).Wrap().MaxSize(520),
-            UI.Row(Theme.SmallGap, Kit.Text(out panel.RemainTime_Title, Theme.Name), Kit.Countdown(out panel.TimeCountDown)),
-            column,
-            switchPlace ? new SceneObject(AdsDisableNodeName).Size(0, 64) : null).Named("root"));
+        return Window(out panel.Title_fir, out panel.CloseBtn, out panel.CloseMask, out panel.Title_sec, out panel.RemainTime_Title,
+            out panel.TimeCountDown, picture, Ramp.Gold, column, switchPlace);
     }
+
+    /// <summary>
+    /// The window of every gift and gift-shop pop-up: a festive picture on rays, the second title, the time left, the cells, and
+    /// the place of the silence switch when it has one.
+    /// </summary>
+    public static SceneObject Window(out ZupText titleFir, out ButtonCtrl close, out ButtonCtrl mask, out ZupText titleSec, out ZupText remainTitle,
+        out TimeCountDownCtrl countDown, Sprite? picture, Ramp rays, SceneObject cells, bool switchPlace) =>
+        Kit.Window(out titleFir, out close, out mask, UI.Column(Theme.Gap,
+            UI.Stack(Kit.Rays(rays.Light(), 240), UI.Icon(130, picture)).Size(520, 150),
+            Kit.Text(out titleSec, Theme.Body).Wrap().MaxSize(520),
+            UI.Row(Theme.SmallGap, Kit.Text(out remainTitle, Theme.Name), Kit.Countdown(out countDown)),
+            cells,
+            switchPlace ? new SceneObject(AdsDisableNodeName).Size(0, 64) : null).Named("root"));
 }
 
 /// <summary>
@@ -361,7 +379,6 @@ public sealed class GeneralCarnivalGiftPanel : FesGiftPanelBase
 
     public override void OnLanguageChange()
     {
-        disableAdsButton?.OnLanguageChange();
         base.OnLanguageChange();
         string first = tableGift is { Title_fir_LanguageID: not "" } row ? LanguageManager.Instance.GetLanguageByTID(row.Title_fir_LanguageID) : "";
         string period = LanguageManager.Instance.GetLanguageByTID("GiftPackTitle1");
@@ -386,69 +403,22 @@ public sealed class GeneralCarnivalGiftPanel : FesGiftPanelBase
     }
 }
 
-/// <summary>A festival gift's pop-up of exactly two packs side by side.</summary>
-public sealed class NewYearGiftPanelCtrl : UIBase
+/// <summary>A festival gift's pop-up of exactly two packs side by side; with fewer it closes at once.</summary>
+public sealed class NewYearGiftPanelCtrl : FesGiftPanelBase
 {
-    public ZupText Title_fir = null!, Title_sec = null!, RemainTime_Title = null!;
-    public TimeCountDownCtrl TimeCountDown = null!;
-    public ButtonCtrl CloseMask = null!, CloseBtn = null!;
     public ThanksGivingGiftCtrl ThanksGiving_Gift_Left = null!, ThanksGiving_Gift_Right = null!;
     public int id = Const.ActivityID.SpringGift;
 
-    private static ThanksGivingGiftManager Gifts => ThanksGivingGiftManager.Instance;
+    protected override int GiftId => id;
 
-    private bool _ready;
+    protected override bool SetsUpAtCreation => true;
 
-    public override void OnInit()
-    {
-        CloseOn(CloseMask, CloseBtn);
-        // A queued panel whose gift went meanwhile, or that has fewer than two packs, has nothing to show.
-        if (!Gifts.TryGetEndTimeDicByID(id, out long end) || Gifts.GetGiftDataByID(id) is not { Count: >= 2 } packs)
-            return;
-        _ready = true;
-        TimeCountDown.ShowTimeCountDown(end, 0.1f, () =>
-        {
-            Gifts.GiftTimeEnd(id);
-            Gifts.RequestGetGiftInfo();
-        });
-        ThanksGiving_Gift_Left.SetPanelData(id, packs[0]);
-        ThanksGiving_Gift_Right.SetPanelData(id, packs[1]);
-        Events.Add(EventType.ThanksGivingGift_RefreshPanel, _ => Gifts.RequestGetGiftInfo(() =>
-        {
-            if (!Owner.IsAlive())
-                return;
-            if (Gifts.GetGiftDataByID(id) is not { Count: >= 2 } fresh)
-            {
-                CloseSelf();
-                return;
-            }
-            ThanksGiving_Gift_Left.RefreshPanelData(fresh[0]);
-            ThanksGiving_Gift_Right.RefreshPanelData(fresh[1]);
-        }));
-        Events.Add(EventType.ThanksGivingGift_SystemOff, evt =>
-        {
-            int gift = evt.narg > 0 ? evt.GetInt(0) : 0;
-            if (gift == 0 || gift == id)
-                CloseSelf();
-        });
-    }
-
-    public override void OnShow()
-    {
-        if (!_ready)
-        {
-            CloseSelf();
-            return;
-        }
-        if (Gifts.TryGetEndTimeDicByID(id, out long end))
-            SendHolidayPackage(GetHolidayGiftSource(id), CommonStep.eSHOW, CommonResult.eSuccess, end, 0, "", "");
-    }
+    protected override int MinPacks => 2;
 
     public override void OnLanguageChange()
     {
+        base.OnLanguageChange();
         Title_fir.SetKey("NewYearActive_Title");
-        Title_sec.SetKey("ThanksGiving_LimitGift_Title_Sec");
-        RemainTime_Title.SetKey("Common_TimeOut");
     }
 
     [Template("UI/NewYearGiftPanel/{0}")]
@@ -456,12 +426,11 @@ public sealed class NewYearGiftPanelCtrl : UIBase
     {
         panel.id = id;
         var festival = TableManager.Instance.Tables.Find<TableFesCarnivalConfig>(id - 1);
-        return Kit.Window(out panel.Title_fir, out panel.CloseBtn, out panel.CloseMask,
-            UI.Stack(Kit.Rays(Ramp.Gold.Light(), 240), UI.Icon(130, SpriteManager.GetUICommon($"{festival?.CurrencyID ?? 1070006}"))).Size(520, 150),
-            Kit.Text(out panel.Title_sec, Theme.Body).Wrap().MaxSize(520),
-            UI.Row(Theme.SmallGap, Kit.Text(out panel.RemainTime_Title, Theme.Name), Kit.Countdown(out panel.TimeCountDown)),
-            UI.Row(Theme.SmallGap, ThanksGivingGiftCtrl.Compose(out panel.ThanksGiving_Gift_Left, Ramp.Red),
-                ThanksGivingGiftCtrl.Compose(out panel.ThanksGiving_Gift_Right, Ramp.Gold)));
+        var cells = UI.Row(Theme.SmallGap, ThanksGivingGiftCtrl.Compose(out panel.ThanksGiving_Gift_Left, Ramp.Red, square: true),
+            ThanksGivingGiftCtrl.Compose(out panel.ThanksGiving_Gift_Right, Ramp.Gold, square: true));
+        panel.ThanksGiving_Gifts.AddRange([panel.ThanksGiving_Gift_Left, panel.ThanksGiving_Gift_Right]);
+        return Window(out panel.Title_fir, out panel.CloseBtn, out panel.CloseMask, out panel.Title_sec, out panel.RemainTime_Title,
+            out panel.TimeCountDown, SpriteManager.GetUICommon($"{festival?.CurrencyID ?? 1070006}"), Ramp.Gold, cells, switchPlace: false);
     }
 }
 

@@ -19,15 +19,15 @@ public sealed class ThanksGivingMainUIBtnCtrl : NewYearCarnivalMainUIBtnCtrl
     public override bool IsShowRedDot() => IsShow() && base.IsShowRedDot();
 }
 
-/// <summary>The lobby button of a festival gift while its packs are on sale, with the time they have left.</summary>
-public sealed class ThanksGivingGiftMainUICtrl : MainUIButtonBase
+/// <summary>The first spring festival gift's lobby button while its packs are on sale, with the time they have left.</summary>
+public sealed class ThanksGivingGiftMainUICtrl : FesGiftMainBtnBase
 {
-    public ButtonCtrl ShowBtn = null!;
-    public TimeCountDownCtrl TimeCountDown = null!;
     public int id = Const.ActivityID.SpringGift;
     private WindowID _panel = WindowID.SpringFirGiftPanel;
 
-    private static ThanksGivingGiftManager Gifts => ThanksGivingGiftManager.Instance;
+    protected override int GiftId => id;
+
+    protected override int Window => (int)_panel;
 
     public static SceneObject Compose(int gift, WindowID panel)
     {
@@ -35,31 +35,6 @@ public sealed class ThanksGivingGiftMainUICtrl : MainUIButtonBase
         return OfferButton.Timed(OfferButton.Square(out button.ShowBtn, out _, "gift", $"FesGift_Btn_{gift}", Ramp.Pink), out button.TimeCountDown)
             .Named($"FestivalGift{gift}").With(button);
     }
-
-    public override void Init()
-    {
-        ShowBtn.onClick = () => ZupGame.UI.OpenUI(_panel);
-        if (IsShow())
-            CountDown();
-    }
-
-    public override void DeInit() { }
-
-    public override bool IsShow() => Gifts.IfGiftOpen(id);
-
-    public override void OnRefresh(bool ifShow)
-    {
-        if (ifShow)
-            CountDown();
-    }
-
-    public override float GetRectHeight() => TimeCountDown.IfShowTimeCountDown ? 110 : 90;
-
-    private void CountDown() => TimeCountDown.ShowTimeCountDown(Gifts.EndTimeDic.GetValueOrDefault(id), 0, () =>
-    {
-        Gifts.GiftTimeEnd(id);
-        Gifts.RequestGetGiftInfo();
-    });
 }
 
 /// <summary>The festivals' buttons in the lobby's left column.</summary>

@@ -6,11 +6,20 @@ namespace Corvane.Features.Festivals;
 /// </summary>
 public abstract class FixedCarnivalManager : FesCarnivalManager
 {
-    protected FixedCarnivalManager(int id) => _curFesId = id;
+    private readonly WindowID _mainPanel, _adsPanel;
+    private readonly int _currency;
 
-    protected abstract WindowID MainPanel { get; }
+    /// <param name="currency">The goods id of the festival's currency, whose counter the player record keeps.</param>
+    protected FixedCarnivalManager(int id, WindowID mainPanel, WindowID adsPanel, int currency) =>
+        (_curFesId, _mainPanel, _adsPanel, _currency) = (id, mainPanel, adsPanel, currency);
 
-    protected abstract WindowID AdsPanel { get; }
+    protected WindowID MainPanel => _mainPanel;
+
+    protected WindowID AdsPanel => _adsPanel;
+
+    public override int GetCarnivalCurrency() => ZupGame.User.user.GetValueByID(_currency);
+
+    public override void SetCurFesCurrency(int value) => SetCurrency(_currency, value);
 
     /// <summary>Asks for the festival's current record; nothing is sent once it is off.</summary>
     public void RefreshDataFromServer(Action? ConnectSuccessCallBack = null) => Refresh(this, ConnectSuccessCallBack);
@@ -41,178 +50,35 @@ public abstract class FixedCarnivalManager : FesCarnivalManager
     }
 }
 
-public sealed class SpringFesCarnivalMgr() : FixedCarnivalManager(2113)
-{
-    protected override WindowID MainPanel => WindowID.SpringFesCarnivalFir;
+public sealed class SpringFesCarnivalMgr() : FixedCarnivalManager(2113, WindowID.SpringFesCarnivalFir, WindowID.SpringFesFirAds, Const.Goods.SpringFirCurrency);
 
-    protected override WindowID AdsPanel => WindowID.SpringFesFirAds;
+public sealed class SpringFesSecCarnivalMgr() : FixedCarnivalManager(2114, WindowID.FesCarnivalSecPanel, WindowID.SpringFesSecAds, Const.Goods.SpringSecCurrency);
 
-    public override int GetCarnivalCurrency() => ZupGame.User.user.SpringFirCurrency;
+public sealed class ValentineCarnival() : FixedCarnivalManager(2115, WindowID.ValentineCarnivalPanel, WindowID.ValentineCarnivalAds, Const.Goods.ValentineCurrency);
 
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetSpringFirCurrency(value);
-}
+public sealed class NewSpringFirCarnival() : FixedCarnivalManager(2121, WindowID.NewSpringCarnivalPanel_Fir, WindowID.NewSpringFirAds, Const.Goods.NewSpringCarnivalFirCurrency);
 
-public sealed class SpringFesSecCarnivalMgr() : FixedCarnivalManager(2114)
-{
-    protected override WindowID MainPanel => WindowID.FesCarnivalSecPanel;
+public sealed class NewSpringSecCarnival() : FixedCarnivalManager(2122, WindowID.NewSpringCarnivalPanel_Sec, WindowID.NewSpringSecAds, Const.Goods.NewSpringCarnivalSecCurrency);
 
-    protected override WindowID AdsPanel => WindowID.SpringFesSecAds;
+/// <summary>The dragon-boat festival, under the kite festival's id too.</summary>
+public sealed class KiteCarnival() : FixedCarnivalManager(2140, WindowID.NewSpringDragonBoatPanel, WindowID.NewSpringDragonBoatAds, Const.Goods.DragonBoatCurrencyFirCurrency);
 
-    public override int GetCarnivalCurrency() => ZupGame.User.user.SpringSecCurrency;
+public sealed class EasterCarnival() : FixedCarnivalManager(2128, WindowID.NewSpringEasterPanel, WindowID.NewSpringEasterAds, Const.Goods.EasterCarnivalSecCurrency);
 
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetSpringSecCurrency(value);
-}
+public sealed class LabourCarnival() : FixedCarnivalManager(2133, WindowID.NewSpringLabourPanel, WindowID.NewSpringLabourAds, Const.Goods.LabourCurrencyFirCurrency);
 
-public sealed class ValentineCarnival() : FixedCarnivalManager(2115)
-{
-    protected override WindowID MainPanel => WindowID.ValentineCarnivalPanel;
+public sealed class MotherCarnival() : FixedCarnivalManager(2134, WindowID.NewSpringMotherPanel, WindowID.NewSpringMotherAds, Const.Goods.MotherCurrencySecCurrency);
 
-    protected override WindowID AdsPanel => WindowID.ValentineCarnivalAds;
+public sealed class FatherCarnival() : FixedCarnivalManager(2141, WindowID.NewSpringFatherPanel, WindowID.NewSpringFatherAds, Const.Goods.FatherCurrencySecCurrency);
 
-    public override int GetCarnivalCurrency() => ZupGame.User.user.ValentineCurrency;
+public sealed class AnniversaryUpCarnival() : FixedCarnivalManager(2150, WindowID.NewSpringAnniversaryUpPanel, WindowID.NewSpringAnniversaryUp, Const.Goods.AnniversaryUpFirCurrency);
 
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetValentineCurrency(value);
-}
+public sealed class AnniversaryDownCarnival() : FixedCarnivalManager(2151, WindowID.NewSpringAnniversaryDownPanel, WindowID.NewSpringAnniversaryDown, Const.Goods.AnniversaryDownSecCurrency);
 
-public sealed class NewSpringFirCarnival() : FixedCarnivalManager(2121)
-{
-    protected override WindowID MainPanel => WindowID.NewSpringCarnivalPanel_Fir;
+public sealed class SandyBeachCarnival() : FixedCarnivalManager(2159, WindowID.NewSpringSandyBeachPanel, WindowID.NewSpringSandyBeachAds, Const.Goods.SandyBeachFirCurrency);
 
-    protected override WindowID AdsPanel => WindowID.NewSpringFirAds;
+public sealed class BonfireCarnival() : FixedCarnivalManager(2160, WindowID.NewSpringBonfirePanel, WindowID.NewSpringBonfireAds, Const.Goods.BonfireSecCurrency);
 
-    public override int GetCarnivalCurrency() => ZupGame.User.user.NewSpringFirCurrency;
+public sealed class SchoolOpenCarnival() : FixedCarnivalManager(2167, WindowID.NewSprinSchoolOpenPanel, WindowID.NewSpringSchoolOpenAds, Const.Goods.SchoolOpenFirCurrency);
 
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetNewSpringFirCurrency(value);
-}
-
-public sealed class NewSpringSecCarnival() : FixedCarnivalManager(2122)
-{
-    protected override WindowID MainPanel => WindowID.NewSpringCarnivalPanel_Sec;
-
-    protected override WindowID AdsPanel => WindowID.NewSpringSecAds;
-
-    public override int GetCarnivalCurrency() => ZupGame.User.user.NewSpringSecCurrency;
-
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetNewSpringSecCurrency(value);
-}
-
-public sealed class KiteCarnival() : FixedCarnivalManager(2140)
-{
-    protected override WindowID MainPanel => WindowID.NewSpringDragonBoatPanel;
-
-    protected override WindowID AdsPanel => WindowID.NewSpringDragonBoatAds;
-
-    public override int GetCarnivalCurrency() => ZupGame.User.user.DragonBoatCurrency;
-
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetDragonBoatCurrency(value);
-}
-
-public sealed class EasterCarnival() : FixedCarnivalManager(2128)
-{
-    protected override WindowID MainPanel => WindowID.NewSpringEasterPanel;
-
-    protected override WindowID AdsPanel => WindowID.NewSpringEasterAds;
-
-    public override int GetCarnivalCurrency() => ZupGame.User.user.EasterEggCurrency;
-
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetEasterCurrency(value);
-}
-
-public sealed class LabourCarnival() : FixedCarnivalManager(2133)
-{
-    protected override WindowID MainPanel => WindowID.NewSpringLabourPanel;
-
-    protected override WindowID AdsPanel => WindowID.NewSpringLabourAds;
-
-    public override int GetCarnivalCurrency() => ZupGame.User.user.LabourCurrency;
-
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetLabourCurrency(value);
-}
-
-public sealed class MotherCarnival() : FixedCarnivalManager(2134)
-{
-    protected override WindowID MainPanel => WindowID.NewSpringMotherPanel;
-
-    protected override WindowID AdsPanel => WindowID.NewSpringMotherAds;
-
-    public override int GetCarnivalCurrency() => ZupGame.User.user.MotherCurrency;
-
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetMotherCurrency(value);
-}
-
-public sealed class FatherCarnival() : FixedCarnivalManager(2141)
-{
-    protected override WindowID MainPanel => WindowID.NewSpringFatherPanel;
-
-    protected override WindowID AdsPanel => WindowID.NewSpringFatherAds;
-
-    public override int GetCarnivalCurrency() => ZupGame.User.user.FatherCurrency;
-
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetFatherCurrency(value);
-}
-
-public sealed class AnniversaryUpCarnival() : FixedCarnivalManager(2150)
-{
-    protected override WindowID MainPanel => WindowID.NewSpringAnniversaryUpPanel;
-
-    protected override WindowID AdsPanel => WindowID.NewSpringAnniversaryUp;
-
-    public override int GetCarnivalCurrency() => ZupGame.User.user.AnniversaryUpCurrency;
-
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetAnniversaryUpCurrency(value);
-}
-
-public sealed class AnniversaryDownCarnival() : FixedCarnivalManager(2151)
-{
-    protected override WindowID MainPanel => WindowID.NewSpringAnniversaryDownPanel;
-
-    protected override WindowID AdsPanel => WindowID.NewSpringAnniversaryDown;
-
-    public override int GetCarnivalCurrency() => ZupGame.User.user.AnniversaryDownCurrency;
-
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetAnniversaryDownCurrency(value);
-}
-
-public sealed class SandyBeachCarnival() : FixedCarnivalManager(2159)
-{
-    protected override WindowID MainPanel => WindowID.NewSpringSandyBeachPanel;
-
-    protected override WindowID AdsPanel => WindowID.NewSpringSandyBeachAds;
-
-    public override int GetCarnivalCurrency() => ZupGame.User.user.SandyBeachCurrency;
-
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetSendyBeachCurrency(value);
-}
-
-public sealed class BonfireCarnival() : FixedCarnivalManager(2160)
-{
-    protected override WindowID MainPanel => WindowID.NewSpringBonfirePanel;
-
-    protected override WindowID AdsPanel => WindowID.NewSpringBonfireAds;
-
-    public override int GetCarnivalCurrency() => ZupGame.User.user.BonfireCurrency;
-
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetBonfireCurrency(value);
-}
-
-public sealed class SchoolOpenCarnival() : FixedCarnivalManager(2167)
-{
-    protected override WindowID MainPanel => WindowID.NewSprinSchoolOpenPanel;
-
-    protected override WindowID AdsPanel => WindowID.NewSpringSchoolOpenAds;
-
-    public override int GetCarnivalCurrency() => ZupGame.User.user.SchoolOpenCurrency;
-
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetSchoolOpenCurrency(value);
-}
-
-public sealed class MidAutumnCarnival() : FixedCarnivalManager(2168)
-{
-    protected override WindowID MainPanel => WindowID.NewSpringMidAutumnPanel;
-
-    protected override WindowID AdsPanel => WindowID.NewSpringMidAutumnAds;
-
-    public override int GetCarnivalCurrency() => ZupGame.User.user.MidAutumnCurrency;
-
-    public override void SetCurFesCurrency(int value) => ZupGame.User.SetMidAutumnCurrency(value);
-}
+public sealed class MidAutumnCarnival() : FixedCarnivalManager(2168, WindowID.NewSpringMidAutumnPanel, WindowID.NewSpringMidAutumnAds, Const.Goods.MidAutumnSecCurrency);

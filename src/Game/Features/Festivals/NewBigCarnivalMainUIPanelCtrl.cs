@@ -267,12 +267,6 @@ public abstract class NewBigCarnivalUIPanelBase : Component
         Layout.Rebuild(row);
     }
 
-    protected static void ClearChildren(SceneObject root)
-    {
-        foreach (var child in root.Children.ToList())
-            child.Destroy();
-    }
-
     /// <summary>Where festival currency flies while no page shows a count: midway between the coins and the diamonds.</summary>
     protected static void ResetFlyTarget() =>
         GameUtils.UI.SetThanksGivingTurkeyPos((GameUtils.UI.GetCoinPosition() + GameUtils.UI.GetDiamondPosition()) / 2);
@@ -347,13 +341,7 @@ public sealed class NewBigCarnivalTaskPageCtrl : NewBigCarnivalUIPanelBase
 
     public void SetTaskPanelByData()
     {
-        ClearChildren(TaskRoot);
-        var holder = Owner.GetInParents<UIBase>()!;
-        foreach (var task in Carnivals.GetTaskDataList(CarnivalActiveId))
-        {
-            TaskRoot.Holding(ThanksGivingTaskOneCtrl.Compose(out var row));
-            row.Init(task, CarnivalActiveId, _ifTaskTimeEnd, holder);
-        }
+        FestivalRows.Tasks(TaskRoot, CarnivalActiveId, _ifTaskTimeEnd, Owner.GetInParents<UIBase>()!);
     }
 
     private void Ended()
@@ -419,15 +407,7 @@ public sealed class NewBigCarnivalPrizePageCtrl : NewBigCarnivalUIPanelBase
         StopRebuild();
     }
 
-    public void SetExchangePanelByData()
-    {
-        ClearChildren(ExchangeList);
-        foreach (var item in Carnivals.GetTurkeyRewardDic(CarnivalActiveId).Values)
-        {
-            ExchangeList.Holding(ExchangeOneCtrll.Compose(out var row));
-            row.Init(CarnivalActiveId, item, ExchangeConfirmPanel);
-        }
-    }
+    public void SetExchangePanelByData() => FestivalRows.Exchanges(ExchangeList, CarnivalActiveId, ExchangeConfirmPanel);
 
     public static SceneObject Compose(out NewBigCarnivalPrizePageCtrl field)
     {
@@ -464,8 +444,7 @@ public sealed class NewBigCarnivalGiftPageCtrl : NewBigCarnivalUIPanelBase, ILis
         _giftPackData = Gifts.GetGiftDataByID(GiftActiveId) ?? [];
         Events.Add(EventType.ThanksGivingGift_SystemOff, evt =>
         {
-            int id = evt.narg > 0 ? evt.GetInt(0) : 0;
-            if (id == 0 || id == GiftActiveId)
+            if (FesGiftPanelBase.NamesGift(evt, GiftActiveId))
                 SetGiftPanelState(false);
         });
         Events.Add(EventType.ThanksGivingGift_RefreshPanel, _ => Gifts.RequestGetGiftInfo(() =>

@@ -129,23 +129,12 @@ public sealed class NewYearCarnivalPanelCtrl : UIBase
         }
         SetTaskPanelByData();
         SetExchangePanelByData();
-        ShowCount(Carnivals.GetCarnivalCurrency(ActiveID));
         CloseOn(CloseMask, CloseBtn);
-        TimeRemain.ShowTimeCountDown((long)Carnivals.GetEndTime(ActiveID), 0, () =>
-        {
-            Carnivals.TimeEnd(ActiveID);
-            CloseSelf();
-            EventManager.Push(EventType.MainUIIcon_Refresh);
-        });
-        Events.Add(EventType.RefreshThanksGivingPanel, _ =>
+        FestivalRows.Follow(this, ActiveID, TimeRemain, TurkeyCount, () =>
         {
             SetTaskPanelByData();
             SetExchangePanelByData();
-            ShowCount(Carnivals.GetCarnivalCurrency(ActiveID));
         });
-        // A count that comes without a number is read from the festival.
-        Events.Add(EventType.FesCarnival_RefreshCount, evt => ShowCount(evt.narg > 0 ? evt.GetInt(0) : Carnivals.GetCarnivalCurrency(ActiveID)));
-        GameUtils.UI.SetThanksGivingTurkeyPos(TurkeyCount.Owner.Position);
     }
 
     public override void OnShow()
@@ -162,27 +151,16 @@ public sealed class NewYearCarnivalPanelCtrl : UIBase
         TimeRemainTitle.SetKey("ThanksGivingTimeRemain_Title");
     }
 
+    /// <summary>Its tasks never lead elsewhere: every unfinished one reads as ended.</summary>
     public void SetTaskPanelByData()
     {
-        Clear(TaskList);
-        var tasks = Carnivals.GetTaskDataList(ActiveID);
-        foreach (var task in tasks)
-        {
-            TaskList.Holding(ThanksGivingTaskOneCtrl.Compose(out var row));
-            row.Init(task, ActiveID, true, this);
-        }
-        int dot = tasks.Any(task => task.IfFinish && !task.IfReceive) ? 1 : 0;
+        int dot = FestivalRows.Tasks(TaskList, ActiveID, ifTaskTimeEnd: true, this) ? 1 : 0;
         (TaskRedNodeCtrl_Active.Value, TaskRedNodeCtrl_Inactive.Value) = (dot, dot);
     }
 
     public void SetExchangePanelByData()
     {
-        Clear(ExchangeList);
-        foreach (var item in Carnivals.GetTurkeyRewardDic(ActiveID).Values)
-        {
-            ExchangeList.Holding(ExchangeOneCtrll.Compose(out var row));
-            row.Init(ActiveID, item, ExchangeConfirmPanel);
-        }
+        FestivalRows.Exchanges(ExchangeList, ActiveID, ExchangeConfirmPanel);
         int dot = Carnivals.IfCanGetTurkeyReward(ActiveID) ? 1 : 0;
         (ExchangeRedNodeCtrl_Active.Value, ExchangeRedNodeCtrl_Inactive.Value) = (dot, dot);
     }
@@ -194,13 +172,6 @@ public sealed class NewYearCarnivalPanelCtrl : UIBase
         Toggles[1 - tab].TriInActive();
     }
 
-    private void ShowCount(int count) => TurkeyCount.Text = $"x{count}";
-
-    private static void Clear(SceneObject list)
-    {
-        foreach (var child in list.Children.ToList())
-            child.Destroy();
-    }
 
     [Template("UI/FesCarnivalSecPanel")]
     private static SceneObject Template(NewYearCarnivalPanelCtrl panel)

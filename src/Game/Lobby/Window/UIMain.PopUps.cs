@@ -96,6 +96,9 @@ public sealed partial class UIMain
             MonthCardManagerCN.Instance.CheckShowPanelOnLogin();
     }
 
+    /// <summary>The running festivals' adverts. The chain leaves this check out, so no festival advert pops up by itself.</summary>
+    public static void CheckShowThanksGivingAdertisement() => TotalCarnivalManager.Instance.TryPopActiveFesCarnivalAds();
+
     private static void CheckQuestion()
     {
         if (QuestionManager.Instance is { IsOffered: true, QuestionIsOpen: true })

@@ -375,8 +375,8 @@ public sealed class MainUIChristmasBingoCtrl : TimedLobbyButton
     }
 }
 
-/// <summary>The snowmen that a list of goods brings, which the events count as bingo tickets.</summary>
+/// <summary>The tickets that a list of goods reports as gained: the count of its first snowman entry, 0 without one.</summary>
 public static class BingoTickets
 {
-    public static int Of(IEnumerable<DropItemData>? items) => (items ?? []).Where(item => item.DropId == Const.Goods.BingoSnowman).Sum(item => item.DropCount);
+    public static int Of(IEnumerable<DropItemData>? items) => (items ?? []).FirstOrDefault(item => item.DropId == Const.Goods.BingoSnowman)?.DropCount ?? 0;
 }

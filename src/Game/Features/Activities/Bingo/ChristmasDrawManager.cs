@@ -31,6 +31,12 @@ public sealed class ChristmasDrawManager : Singleton<ChristmasDrawManager>
         for (int column = 1; column <= 5; column++)
             lineOwnGrid[column + 6] = [.. Enumerable.Range(1, 5).Select(row => (row - 1) * 5 + column)];
         lineOwnGrid[12] = [1, 7, 13, 19, 25];
+        InitGridBelongLine();
+    }
+
+    /// <summary>The lines through each cell: its row's, its column's, then the anti-diagonal and the diagonal where it lies on them.</summary>
+    private void InitGridBelongLine()
+    {
         for (int cell = 1; cell <= 25; cell++)
         {
             GetGridRewardLineIndex(cell, out int row, out int column, out bool left, out bool right);

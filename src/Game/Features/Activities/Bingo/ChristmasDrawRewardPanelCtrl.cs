@@ -156,6 +156,15 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
         return Math.Clamp((float)(draws - from) / (to - from), 0, 1);
     }
 
+    /// <summary>The reward rows of the cells a draw named, in its order, each followed by ";", as the draw is reported.</summary>
+    public static string DrawnRows(int activityId, IEnumerable<int> cells) =>
+        string.Concat(cells.Select(cell => Bingo.GetBingoGridRewardConfig(activityId, cell - 1)).OfType<TableBingoGridReward>().Select(row => $"{row.id};"));
+
+    /// <summary>The reward rows of the lines a draw completed, each followed by ";", as their claim is reported.</summary>
+    public static string LineRows(int activityId, IEnumerable<int> lines) => Bingo.GetBingoLineRewardConfig(activityId) is { } rows
+        ? string.Concat(lines.Where(line => line >= 1 && line <= rows.Count).Select(line => $"{rows[line - 1].id};"))
+        : "";
+
     private static DropItemData? FirstReward(string[] texts) => texts.Length > 0 ? GameUtils.Item.ToDropItemData(texts[0]) : null;
 
     private void RefreshCurrency()
@@ -192,8 +201,7 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
             SendCostGoods(ModifyGoodSource.eBingoDraw, CommonResult.eSuccess,
                 [new DropItemData(Const.Goods.BingoSnowman, before - ZupGame.User.user.ChristmasBingoSnowman)]);
             AddEquipment(answer.CommonData);
-            SendBingoLottoery(ActivityId, count, ReportText.AllItemListToString(GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward)),
-                answer.BingoInfo?.BingoGrid == ChristmasDrawManager.FullGrid);
+            SendBingoLottoery(ActivityId, count, DrawnRows(ActivityId, answer.DrawIndexList), answer.BingoInfo?.BingoGrid == ChristmasDrawManager.FullGrid);
             StartRoutine(PlayDrawAni(count, answer));
         }, error =>
         {
@@ -220,7 +228,7 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
                 _lineRewardList = GameUtils.Item.ToDropItemDataList(lineAnswer.CommonData?.Reward);
                 SendGetGoods(ModifyGoodSource.eBingoLine, CommonResult.eSuccess, _lineRewardList);
                 AddEquipment(lineAnswer.CommonData);
-                SendBingoReceiveAward(ActivityId, BingoAwardType.connect, ReportText.AllItemListToString(_lineRewardList));
+                SendBingoReceiveAward(ActivityId, BingoAwardType.connect, LineRows(ActivityId, newLines));
                 Bingo.UpdateChristmasBingoInfo(lineAnswer.BingoInfo);
             }, error => GLog.LogError("RequestBingoReceiveLineReward == {0}", error.Code));
         var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
@@ -312,7 +320,7 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
                     ZupGame.UI.ShowReward(rewards);
                 AddEquipment(answer.CommonData);
                 SendGetGoods(ModifyGoodSource.eBingoFrequency, CommonResult.eSuccess, rewards);
-                SendBingoReceiveAward(ActivityId, BingoAwardType.accumulation, ReportText.AllItemListToString(rewards));
+                SendBingoReceiveAward(ActivityId, BingoAwardType.accumulation, $"{row.id}");
                 Bingo.UpdateChristmasBingoInfo(answer.BingoInfo);
                 _isGetReward = false;
             }, error =>

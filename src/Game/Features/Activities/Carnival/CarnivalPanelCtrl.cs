@@ -351,8 +351,9 @@ public sealed class CarnivalBoxCtrl : Component
                 Kit.Icon("chest", size * 0.9f).Ref(out box.BoxIcon),
                 Kit.Item(out box.Item, size).Hidden(),
                 Kit.Icon("check", size * 0.7f).Ref(out box.Tick).Hidden(),
-                Kit.Text(out box.NeedText, Theme.Small).Pinned(Edge.Bottom, 0, -14))
-            .Size(size, size + 12).Tappable(out box.Button).Named(big ? "CarnivalBigBox" : "CarnivalBox").With(box);
+                // The big box stands taller than the track's row, so its need goes inside its own bounds.
+                Kit.Text(out box.NeedText, Theme.Small).Pinned(Edge.Bottom, 0, big ? 0 : -14))
+            .Size(size, size + (big ? 40 : 12)).Tappable(out box.Button).Named(big ? "CarnivalBigBox" : "CarnivalBox").With(box);
     }
 }
 

@@ -162,7 +162,8 @@ public sealed class EasterMainPanelCtrl : UIBase
         if (_easterManager.SuperLuckBagCount == 0)
             Refresh();
         else
-            ZupGame.UI.OpenUIPopCommon(EventTips.Text("EasterEggBagReset_Title"), EventTips.Text("EasterEggBagReset_Desc"), showCloseButton: true, Refresh);
+            ZupGame.UI.OpenUIPopCommon(EventTips.Text("EasterEggBagReset_Title"), EventTips.Text("EasterEggBagReset_Desc"), showCloseButton: true,
+                ifShowCancel: true, cost: null, Refresh, null, null);
     }
 
     private void OnEnd() => _easterManager.RequestGetEasterInfo(() =>

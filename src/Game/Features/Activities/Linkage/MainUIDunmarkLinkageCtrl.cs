@@ -1,12 +1,8 @@
 namespace Corvane.Features.Activities;
 
 /// <summary>The linkage's lobby button, while the server reports an end for it, with its countdown and red dot.</summary>
-public sealed class MainUIDunmarkLinkageCtrl : MainUIButtonBase
+public sealed class MainUIDunmarkLinkageCtrl : EventEndButton
 {
-    public ButtonCtrl EntryBtn = null!;
-    public TimeCountDownCtrl CountDownCtrl = null!;
-    public RedNodeCtrl RedCtrl = null!;
-
     public static SceneObject Compose()
     {
         var button = new MainUIDunmarkLinkageCtrl { ShowPriority = 72 };
@@ -15,31 +11,14 @@ public sealed class MainUIDunmarkLinkageCtrl : MainUIButtonBase
         return OfferButton.Timed(square, out button.CountDownCtrl).Named("DunmarkLinkage").With(button);
     }
 
-    public override void Init()
-    {
-        EntryBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.DunmarkMainUIPanel);
-        if (IsShow())
-            CountDown();
-        RedCtrl.SetType(RedNodeType.eWarning);
-        RedCtrl.Value = IsShowRedDot() ? 1 : 0;
-    }
+    protected override WindowID Window => WindowID.DunmarkMainUIPanel;
 
-    protected override void OnEnabled()
-    {
-        if (IsShow())
-            CountDown();
-    }
+    protected override long EndTime => DunmarkManager.Instance.EndTime;
 
-    public override void DeInit() { }
-
+    /// <summary>Shown whatever the time, for as long as the server reports an end: its countdown's end asks again.</summary>
     public override bool IsShow() => DunmarkManager.Instance.EndTime > 0;
 
     public override bool IsShowRedDot() => DunmarkManager.Instance.GetDunmarkLinkageEntranceRedDot();
 
-    public override void OnRefresh(bool ifShow) => RedCtrl.Value = IsShowRedDot() ? 1 : 0;
-
-    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
-
-    private void CountDown() => CountDownCtrl.ShowTimeCountDown(DunmarkManager.Instance.EndTime, 0,
-        () => DunmarkManager.Instance.RequestLinkageStageGetInfo(_ => EventManager.Push(EventType.MainUIIcon_Refresh)));
+    protected override void CountDownEnded() => DunmarkManager.Instance.RequestLinkageStageGetInfo(_ => EventManager.Push(EventType.MainUIIcon_Refresh));
 }

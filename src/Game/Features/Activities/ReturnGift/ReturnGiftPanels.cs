@@ -255,12 +255,8 @@ public sealed class ReturnGiftItemCtrl : Component
 }
 
 /// <summary>The return gift's lobby button, until its end, with a red dot while the free pack waits.</summary>
-public sealed class MainUIReturnGiftCtrl : MainUIButtonBase
+public sealed class MainUIReturnGiftCtrl : EventEndButton
 {
-    public ButtonCtrl EntryBtn = null!;
-    public TimeCountDownCtrl CountDownCtrl = null!;
-    public RedNodeCtrl RedCtrl = null!;
-
     public static SceneObject Compose()
     {
         var button = new MainUIReturnGiftCtrl { ShowPriority = 75 };
@@ -268,31 +264,13 @@ public sealed class MainUIReturnGiftCtrl : MainUIButtonBase
             out button.CountDownCtrl).Named("ReturnGift").With(button);
     }
 
-    public override void Init()
-    {
-        EntryBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ReturnGiftPanel);
-        if (IsShow())
-            CountDown();
-        RedCtrl.SetType(RedNodeType.eWarning);
-        RedCtrl.Value = IsShowRedDot() ? 1 : 0;
-    }
+    protected override WindowID Window => WindowID.ReturnGiftPanel;
 
-    protected override void OnEnabled()
-    {
-        if (IsShow())
-            CountDown();
-    }
-
-    public override void DeInit() { }
+    protected override long EndTime => ReturnGiftManager.Instance.GetEndTimeStamp();
 
     public override bool IsShow() => ReturnGiftManager.Instance.IsRunning;
 
     public override bool IsShowRedDot() => ReturnGiftManager.Instance.HasFreeGiftCanRecieve();
 
-    public override void OnRefresh(bool ifShow) => RedCtrl.Value = IsShowRedDot() ? 1 : 0;
-
-    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
-
-    private void CountDown() => CountDownCtrl.ShowTimeCountDown(ReturnGiftManager.Instance.GetEndTimeStamp(), 0,
-        () => EventManager.Push(EventType.MainUIIcon_Refresh));
+    protected override void CountDownEnded() => EventManager.Push(EventType.MainUIIcon_Refresh);
 }

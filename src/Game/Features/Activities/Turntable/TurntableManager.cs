@@ -58,7 +58,6 @@ public sealed class TurntableManager : Singleton<TurntableManager>
     /// <summary>Forgets the keys of the account that left, which a login that lists only goods held would not overwrite.</summary>
     public void ClearKeys() => arrowCount = 0;
 
-    /// <summary>Open on the device clock, strictly inside the window.</summary>
     /// <summary>The promotion comes with the login's pop-ups while the wheel turns.</summary>
     public void TryOpenAdPanel()
     {
@@ -66,6 +65,7 @@ public sealed class TurntableManager : Singleton<TurntableManager>
             ZupGame.UI.TryOpenPopDelay(UIManager.PopType.eMain, WindowID.TurnAdPanel);
     }
 
+    /// <summary>Open on the device clock, strictly inside the window.</summary>
     public bool GetIsOpen()
     {
         long now = Utils.GetLocalTime();
@@ -81,10 +81,9 @@ public sealed class TurntableManager : Singleton<TurntableManager>
         int sold = 0, available = 0;
         foreach (var slot in turntableConfigDtoList)
         {
-            if (type == 1 ? slot.Type == 0 : type == 2 ? slot.Type == 1 : true)
+            // Grand prizes are the slots not marked ordinary, ordinary ones those not marked grand; any other type lists none.
+            if (type == 1 ? slot.Type == 0 : type != 2 || slot.Type == 1)
                 continue;
-            if (type is not (1 or 2))
-                break;
             var line = new TurnItemSHow { TableID = slot.Id, sort = slot.Order };
             if (slot.LastCnt > 0)
             {
@@ -175,9 +174,9 @@ public sealed class TurntableManager : Singleton<TurntableManager>
             TurnTable(activityID, (int)count, arrowCount, gained, CommonResult.eSuccess, "");
         }, count, error =>
         {
-            TurnTable(activityID, (int)count, arrowCount, null, CommonResult.eFail, $"{error.Code}");
             SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}");
             SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, $"{error.Code}");
+            TurnTable(activityID, (int)count, arrowCount, null, CommonResult.eFail, $"{error.Code}");
         });
 
     public void SendArrowBuy(uint count, Action? callBack, Action<TQErrorMsg>? onError)

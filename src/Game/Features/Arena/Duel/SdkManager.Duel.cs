@@ -18,7 +18,7 @@ public static partial class SdkManager
 
     /// <param name="match_duration">Whole seconds of searching.</param>
     public static void SendPVPMatchResult(int match_duration, MatchResult result) =>
-        Send("pvp_match_result", e => e.Add("match_duration", match_duration).Add("result", (int)result));
+        Send("pvp_match_result", e => e.Add("match_duration", match_duration).Add("result", result));
 
     /// <summary>Whether a duel starts afresh or is watched again.</summary>
     public enum GameStartStep
