@@ -83,7 +83,10 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
         {
             var pixels = Vector2.Round(size * scale);
             var image = exact ? Sprite.Scaled((int)pixels.X, (int)pixels.Y) : Sprite.ScaledNear(scale * size.Y / Sprite.Size.Y);
-            surface.Canvas.DrawImage(image, SKRect.Create(size.X, size.Y), Paints.Smooth, surface.PicturePaint(Tint));
+            var toDevice = Matrix3x2.CreateScale(size.X / image.Width, size.Y / image.Height) * surface.Canvas.TotalMatrix.ToNumerics();
+            int saved = surface.Canvas.Save();
+            Blitter.Draw(surface.Canvas, image, toDevice, surface.PicturePaint(Tint));
+            surface.Canvas.RestoreToCount(saved);
         }
     }
 
