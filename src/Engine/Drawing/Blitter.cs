@@ -113,6 +113,35 @@ internal static unsafe class Blitter
         return true;
     }
 
+    /// <summary>
+    /// Multiplies the colour channels of every pixel of an image that no one has drawn yet by those of an opaque
+    /// <paramref name="tint"/>, as <see cref="Draw"/> tints; false where it cannot, the image untouched.
+    /// </summary>
+    public static bool TryTint(SKImage image, Color tint)
+    {
+        using var pixels = new SKPixmap();
+        if (tint == Color.White)
+            return true;
+        if (!Avx2.IsSupported || tint.A != 1 || !image.PeekPixels(pixels) || !IsPlain(pixels))
+            return false;
+
+        var brush = new Brush(new ImageLook(tint, 0, 0, false), pixels.ColorType);
+        var lanes = Vector256<int>.Indices;
+        for (int y = 0; y < pixels.Height; y++)
+        {
+            uint* pixel = (uint*)((byte*)pixels.GetPixels() + (long)y * pixels.RowBytes), end = pixel + pixels.Width;
+            for (; pixel < end; pixel += Lanes)
+            {
+                var inRow = Vector256.LessThan(lanes, Vector256.Create((int)Math.Min(end - pixel, Lanes))).AsUInt32();
+                var colour = Avx2.MaskLoad(pixel, inRow).AsUInt16();
+                var tinted = Scaled(Even(colour) * brush.EvenGain) | Scaled((colour >> 8) * brush.OddGain) << 8;
+                Avx2.MaskStore(pixel, inRow, tinted.AsUInt32());
+            }
+        }
+        GC.KeepAlive(image);
+        return true;
+    }
+
     private static bool IsPlain(SKPixmap pixels) =>
         pixels.ColorType is SKColorType.Bgra8888 or SKColorType.Rgba8888 && pixels.AlphaType != SKAlphaType.Unpremul;
 

@@ -40,6 +40,13 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     }
 
     /// <summary>
+    /// A copy at that size that the caller owns, made afresh outside the cache; null where the cache holds one already, which is
+    /// cheaper to paint from.
+    /// </summary>
+    internal SKImage? TakeCopy(int width, int height) =>
+        Copies.Find((this, Math.Max(width, 1), Math.Max(height, 1))) is null ? Resample(Math.Max(width, 1), Math.Max(height, 1)) : null;
+
+    /// <summary>
     /// The picture for drawing at about <paramref name="scale"/> device pixels per logical one. Scales snap to
     /// half-octaves of the display's own, so an animated size reuses a few images.
     /// </summary>
