@@ -69,6 +69,8 @@ public static class DrawList
 
     public static SKMatrix ToSkia(this in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
+    public static Matrix3x2 ToNumerics(this in SKMatrix m) => new(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
+
     internal static void Add(Renderer renderer)
     {
         (renderer.ListIndex, renderer.Serial) = (Renderers.Count, s_serial++);
