@@ -32,9 +32,10 @@ public static class GameFrameBenchmarks
 
     /// <summary>
     /// Frames of a robot duel from its first, while the bot plays its rounds and the robot its own; the bot's aim is not timed.
-    /// The drawing floor of the board after the first frame is timed between the frames, so that the machine's load slows
-    /// both alike, and so are the collections of the oldest generation. Every frame before the duel's first is drawn, as the
-    /// window draws the title, the lobby and the search for an opponent.
+    /// The drawing floor is the battle's: the least that the picture just drawn can cost. The board fills as the duel goes on,
+    /// so each frame's own picture is taken apart after it and its floor timed between the frames, so that the machine's load
+    /// slows both alike; the collections of the oldest generation are counted too. Every frame before the duel's first is
+    /// drawn, as the window draws the title, the lobby and the search for an opponent.
     /// </summary>
     [Benchmark]
     private static IEnumerable<(string, double)> DuelFrames(GameDriver game)
@@ -49,8 +50,7 @@ public static class GameFrameBenchmarks
         game.Host.AfterFrame = null;
         var bot = new Bot(game);
         var frames = new Timings(Frames);
-        var floors = new Timings(Frames - 1);
-        FloorPicture? floor = null;
+        var floors = new Timings(Frames);
         long allocated = 0;
         int collections = GC.CollectionCount(GC.MaxGeneration);
         for (int i = 0; i < Frames; i++)
@@ -61,9 +61,8 @@ public static class GameFrameBenchmarks
                 bot.Shoot(AimPlanner.Direction(0));
             var cost = screen.Time(game, () => { });
             (frames[i], allocated) = (cost.Ms, allocated + (long)cost.Bytes);
-            if (floor is not null)
-                floors[i - 1] = Timings.Of(() => floor.Draw(screen.Canvas));
-            floor ??= new FloorPicture(screen.Size);
+            using var floor = new FloorPicture(screen.Size);
+            floors[i] = Timings.Of(() => floor.Draw(screen.Canvas));
         }
         collections = GC.CollectionCount(GC.MaxGeneration) - collections;
         return
