@@ -73,6 +73,10 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         burningGround.Init();
         DropLogicManager.Instance.EnterLevel(gameData.ChapterId, mode, gameData.GetExtraInfo());
         PVPProcessManager.Instance.StartPVP(room);
+
+        // The board and the duel's screen are drawn once while the load still holds the frame, so that the duel's first frame
+        // finds its pictures scaled and its texts set.
+        DrawList.Prepare();
     }
 
     public override void Exit()
