@@ -280,6 +280,18 @@ public sealed class LobbyTests : SignedInTest
         Assert.StartsWith(expected, Scene.Find<MainUIChapterLevel>()!.TextBestStage.Text);
     }
 
+    [Fact]
+    public void The_world_boss_unlock_flies_to_the_world_boss_button()
+    {
+        Enter();
+        Game.TapObject("Button_0");
+        Game.TapObject("Button_2");
+        Settle();
+        var button = Scene.Find<MainBattleUICtrl>()!.WorldBossCtrl.Owner.Position;
+        Assert.NotEqual(Vector3.Zero, button);
+        Assert.Equal(button, GameUtils.UI.GetBWorldBossRootPos());
+    }
+
     private void Enter()
     {
         UIResourceCreator.Instance.GetMainCamera();
