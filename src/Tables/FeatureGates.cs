@@ -15,6 +15,7 @@ public enum GatedFeature
     Gems,
     Collections,
     Enchanting,
+    Questionnaire,
 }
 
 /// <summary>
@@ -38,6 +39,7 @@ public static class FeatureGates
         GatedFeature.Gems => (tables.Constant(eGemStoneSystem), false),
         GatedFeature.Collections => (tables.Constant(eCollectionUnlock), false),
         GatedFeature.Enchanting => (tables.Constant(eEnchantUnlock), false),
+        GatedFeature.Questionnaire => (tables.Constant(eQuestionOpenChapter), false),
         _ => throw new ArgumentOutOfRangeException(nameof(feature)),
     };
 

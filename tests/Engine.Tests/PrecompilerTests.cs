@@ -16,6 +16,31 @@ namespace Corvane.Engine.Tests
             compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
             Assert.Equal((13, 0L, true), (sum, compiled, Witness.Constructed));
         }
+
+        [Fact]
+        public async Task Lists_of_a_value_type_that_the_namespace_uses_are_compiled_for_it_ahead_too()
+        {
+            await Precompiler.Compile(typeof(PrecompilerTests).Assembly, "Corvane.Engine.Tests.AheadOfUseGeneric");
+
+            // The same code left to its first call compiles the list's methods for its own value type.
+            var (ahead, cold) = (Compiled(() => AheadOfUseGeneric.Cells.Diagonal(5)), Compiled(() => ColdGeneric.Cells.Diagonal(5)));
+            Assert.True(cold.Sum == 10 && ahead.Sum == 10 && cold.Methods > 3 && ahead.Methods * 3 < cold.Methods, $"{ahead} {cold}");
+
+            static (int Sum, long Methods) Compiled(Func<int> work)
+            {
+                long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+                int sum = work();
+                return (sum, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+            }
+        }
+
+        [Fact]
+        public async Task Asking_again_for_a_namespace_being_compiled_waits_for_the_same_work()
+        {
+            var first = Precompiler.Compile(typeof(Precompiler).Assembly, "Corvane.Engine");
+            await Precompiler.Compile(typeof(Precompiler).Assembly, "Corvane.Engine", "Corvane.Engine.Tests.Unused");
+            Assert.True(first.IsCompletedSuccessfully);
+        }
     }
 }
 
@@ -33,5 +58,43 @@ namespace Corvane.Engine.Tests.AheadOfUse
         public static int Sum(int a, int b) => a + b;
 
         public int Twice(int a) => Sum(a, a);
+    }
+}
+
+namespace Corvane.Engine.Tests.AheadOfUseGeneric
+{
+    internal readonly record struct Cell(int X, int Y);
+
+    internal static class Cells
+    {
+        public static int Diagonal(int count)
+        {
+            var cells = new List<Cell>();
+            for (int i = 0; i < count; i++)
+                cells.Add(new Cell(i, i));
+            int sum = 0;
+            foreach (var cell in cells)
+                sum += cell.X;
+            return sum;
+        }
+    }
+}
+
+namespace Corvane.Engine.Tests.ColdGeneric
+{
+    internal readonly record struct Cell(int X, int Y);
+
+    internal static class Cells
+    {
+        public static int Diagonal(int count)
+        {
+            var cells = new List<Cell>();
+            for (int i = 0; i < count; i++)
+                cells.Add(new Cell(i, i));
+            int sum = 0;
+            foreach (var cell in cells)
+                sum += cell.X;
+            return sum;
+        }
     }
 }

@@ -41,6 +41,25 @@ public class WorldTests : StageTest
     }
 
     [Fact]
+    public void APreparedSceneHasDecodedWhatItsNextPictureShows()
+    {
+        int decoded = 0;
+        var counted = new Sprite("counted", new Vector2(84), () =>
+        {
+            decoded++;
+            using var surface = SKSurface.Create(new SKImageInfo(168, 168));
+            return surface.Snapshot();
+        });
+        DrawList.Snapshot().Dispose();
+        Scene.Add(SpriteRenderer.Of(counted, 0));
+
+        DrawList.Prepare();
+        Assert.Equal(1, decoded);
+        DrawList.Snapshot().Dispose();
+        Assert.Equal(1, decoded);
+    }
+
+    [Fact]
     public void AStretchedSliceKeepsItsBorderAndPivotAsItsSizeChanges()
     {
         var bar = new SpriteRenderer { Sprite = Framed, Size = new Vector2(3, 1) };

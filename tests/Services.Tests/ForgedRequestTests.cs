@@ -60,6 +60,7 @@ public class ForgedRequestTests : ProgressionTest
         { "a gem", new JewelInlayRequest { StoneCarvingType = 1, JewelConfigId = 9_010_001 } },
         { "an enchantment", new EquipmentEnchantUpgradeRequest() },
         { "the daily store", new ShopDailyStoreBuyItemRequest() },
+        { "the questionnaire's reward", new UserQuestionRewardRequest() },
     };
 
     /// <summary>On a new account, whose first chapter is still to be cleared, every gated feature is shut.</summary>

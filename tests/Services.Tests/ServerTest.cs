@@ -55,6 +55,7 @@ public abstract class ServerTest : IDisposable
                     GatedFeature.Artifacts => TableUserConfig.ConfigEnum.eArtifactSystem,
                     GatedFeature.Gems => TableUserConfig.ConfigEnum.eGemStoneSystem,
                     GatedFeature.Collections => TableUserConfig.ConfigEnum.eCollectionUnlock,
+                    GatedFeature.Questionnaire => TableUserConfig.ConfigEnum.eQuestionOpenChapter,
                     _ => TableUserConfig.ConfigEnum.eEnchantUnlock,
                 }, chapter);
                 break;

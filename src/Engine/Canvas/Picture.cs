@@ -58,6 +58,17 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
         // Whole pixels, rounded up, leave no seam between neighbours.
         var size = new Vector2(MathF.Ceiling(picture.Size.X * scale - 0.01f), MathF.Ceiling(picture.Size.Y * scale - 0.01f)) / scale;
         var whole = SKRect.Create(size.X, size.Y);
+
+        // A whole picture drawn plainly is its sprite's copy at that size, tinted in place: nothing to paint it onto.
+        if (picture is { Sweep: 0, Grey: false, Tint.A: 1 } && picture.Mode != ImageMode.Tiled
+            && !(picture.Mode == ImageMode.Stretch && picture.Sprite.Slice != Vector4.Zero))
+        {
+            var pixels = Vector2.Round(size * scale);
+            var copy = picture.Sprite.TakeCopy((int)pixels.X, (int)pixels.Y);
+            if (copy is not null && Blitter.TryTint(copy, picture.Tint))
+                return new Raster(copy, Vector2.Zero, scale);
+            copy?.Dispose();
+        }
         if (picture.Sweep == 0)
             return Raster.Paint(whole, scale, canvas => picture.Paint(new Surface(canvas, Grey: picture.Grey), size, scale, exact: true));
 
@@ -83,7 +94,10 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
         {
             var pixels = Vector2.Round(size * scale);
             var image = exact ? Sprite.Scaled((int)pixels.X, (int)pixels.Y) : Sprite.ScaledNear(scale * size.Y / Sprite.Size.Y);
-            surface.Canvas.DrawImage(image, SKRect.Create(size.X, size.Y), Paints.Smooth, surface.PicturePaint(Tint));
+            var toDevice = Matrix3x2.CreateScale(size.X / image.Width, size.Y / image.Height) * surface.Canvas.TotalMatrix.ToNumerics();
+            int saved = surface.Canvas.Save();
+            Blitter.Draw(surface.Canvas, image, toDevice, surface.PicturePaint(Tint));
+            surface.Canvas.RestoreToCount(saved);
         }
     }
 

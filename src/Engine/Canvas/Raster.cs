@@ -94,7 +94,18 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         surface.Canvas.Translate(origin.X, origin.Y);
         surface.Canvas.Scale(scale);
-        paint(surface.Canvas);
+
+        // Its images are blended as those of the screen are, which is several times faster than Skia on the CPU.
+        var attached = Blitter.Attached;
+        Blitter.Attach(surface.Canvas);
+        try
+        {
+            paint(surface.Canvas);
+        }
+        finally
+        {
+            Blitter.Attach(attached);
+        }
         using var pixels = surface.PeekPixels();
         var painted = pixels.ComputeIsOpaque() ? SKImage.FromPixelCopy(pixels.WithAlphaType(SKAlphaType.Opaque)) : surface.Snapshot();
         return new(painted, origin, scale);

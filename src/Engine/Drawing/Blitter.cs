@@ -26,6 +26,9 @@ internal static unsafe class Blitter
 
     private static SKCanvas? s_canvas;
 
+    /// <summary>The canvas that <see cref="Draw"/> blends onto itself, if any.</summary>
+    public static SKCanvas? Attached => s_canvas;
+
     /// <summary>Names the canvas of the picture being drawn; null when that is done.</summary>
     public static void Attach(SKCanvas? canvas) =>
         s_canvas = Avx2.IsSupported && canvas?.Surface is { } surface && surface.PeekPixels(Target) && IsPlain(Target) ? canvas : null;
@@ -79,6 +82,63 @@ internal static unsafe class Blitter
         if (!drawn)
             return false;
         (turned, corner) = (surface.Snapshot(), new Vector2(area.Left, area.Top));
+        return true;
+    }
+
+    /// <summary>
+    /// Scales the whole image onto the whole of <paramref name="target"/>, sampling between pixels as Skia's linear filter does;
+    /// false where Skia must. What lies in the target is lost.
+    /// </summary>
+    public static bool TryScale(SKImage image, SKPixmap target)
+    {
+        using var source = new SKPixmap();
+        if (!Avx2.IsSupported || !image.PeekPixels(source) || !IsPlain(source) || !IsPlain(target) || source.ColorType != target.ColorType
+            || source is not { Width: > 1, Height: > 1 } || target is not { Width: > 0, Height: > 0 })
+            return false;
+
+        var step = new Vector2((float)source.Width / target.Width, (float)source.Height / target.Height);
+        if (!(step.X < LongestStep))
+            return false;
+        var texture = new Texture((byte*)source.GetPixels(), source.RowBytes, source.Width, source.Height);
+        var brush = new Brush(new ImageLook(Color.White, 0, 0, false), target.ColorType);
+        byte* pixels = (byte*)target.GetPixels();
+        new Span<byte>(pixels, target.RowBytes * target.Height).Clear();
+        for (int y = 0; y < target.Height; y++)
+        {
+            uint* row = (uint*)(pixels + (long)y * target.RowBytes);
+            var first = new Vector2(0.5f, y + 0.5f) * step - new Vector2(0.5f);
+            BlendRow(row, row + target.Width, texture, first * One, new Vector2(step.X, 0) * One, brush);
+        }
+        GC.KeepAlive(image);
+        return true;
+    }
+
+    /// <summary>
+    /// Multiplies the colour channels of every pixel of an image that no one has drawn yet by those of an opaque
+    /// <paramref name="tint"/>, as <see cref="Draw"/> tints; false where it cannot, the image untouched.
+    /// </summary>
+    public static bool TryTint(SKImage image, Color tint)
+    {
+        using var pixels = new SKPixmap();
+        if (tint == Color.White)
+            return true;
+        if (!Avx2.IsSupported || tint.A != 1 || !image.PeekPixels(pixels) || !IsPlain(pixels))
+            return false;
+
+        var brush = new Brush(new ImageLook(tint, 0, 0, false), pixels.ColorType);
+        var lanes = Vector256<int>.Indices;
+        for (int y = 0; y < pixels.Height; y++)
+        {
+            uint* pixel = (uint*)((byte*)pixels.GetPixels() + (long)y * pixels.RowBytes), end = pixel + pixels.Width;
+            for (; pixel < end; pixel += Lanes)
+            {
+                var inRow = Vector256.LessThan(lanes, Vector256.Create((int)Math.Min(end - pixel, Lanes))).AsUInt32();
+                var colour = Avx2.MaskLoad(pixel, inRow).AsUInt16();
+                var tinted = Scaled(Even(colour) * brush.EvenGain) | Scaled((colour >> 8) * brush.OddGain) << 8;
+                Avx2.MaskStore(pixel, inRow, tinted.AsUInt32());
+            }
+        }
+        GC.KeepAlive(image);
         return true;
     }
 

@@ -17,6 +17,12 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     /// <summary>The nine-slice borders in logical pixels: left, top, right, bottom. Zero for a plain picture.</summary>
     public Vector4 Slice { get; init; }
 
+    /// <summary>
+    /// The picture already halved, as <see cref="Scaled"/> would halve it, or null where there is none: a copy of half the
+    /// size or less then decodes a quarter of the pixels and skips a halving.
+    /// </summary>
+    public Func<SKImage?>? LoadHalf { get; init; }
+
     /// <summary>Draws a sprite from code, in logical pixels.</summary>
     public static Sprite Paint(string name, int width, int height, Action<SKCanvas> draw) => new(name, new Vector2(width, height), () =>
     {
@@ -32,6 +38,13 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         var key = (this, Math.Max(width, 1), Math.Max(height, 1));
         return (Copies.Find(key) ?? Copies.Add(key, new Raster(Resample(key.Item2, key.Item3), default, 1))).Image;
     }
+
+    /// <summary>
+    /// A copy at that size that the caller owns, made afresh outside the cache; null where the cache holds one already, which is
+    /// cheaper to paint from.
+    /// </summary>
+    internal SKImage? TakeCopy(int width, int height) =>
+        Copies.Find((this, Math.Max(width, 1), Math.Max(height, 1))) is null ? Resample(Math.Max(width, 1), Math.Max(height, 1)) : null;
 
     /// <summary>
     /// The picture for drawing at about <paramref name="scale"/> device pixels per logical one. Scales snap to
@@ -64,28 +77,54 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     // samples between pixels: it looks as a mipmapped scaling does, for a fraction of building and blending every level.
     private SKImage Resample(int width, int height)
     {
-        var source = load();
+        // A packed picture is twice its logical size; the half one is what the first halving would make of it.
+        bool halves = MathF.Ceiling(size.X * 2) >= 2 * width && MathF.Ceiling(size.Y * 2) >= 2 * height;
+        var source = (halves ? LoadHalf?.Invoke() : null) ?? load();
         while (source.Width >= 2 * width && source.Height >= 2 * height)
         {
             var half = ScaleInto(source, (source.Width + 1) / 2, (source.Height + 1) / 2);
             source.Dispose();
             source = half;
         }
+
+        // A decoded picture of the very size, its opacity known, is the copy itself.
+        if (source.Width == width && source.Height == height && IsOwn(source))
+            return source;
         using (source)
             return ScaleInto(source, width, height);
+    }
+
+    private static bool IsOwn(SKImage image)
+    {
+        using var pixels = new SKPixmap();
+        return image.PeekPixels(pixels) && (image.AlphaType == SKAlphaType.Opaque || !pixels.ComputeIsOpaque());
     }
 
     // Straight into the pixels that the copy keeps.
     private static SKImage ScaleInto(SKImage source, int width, int height)
     {
         var info = new SKImageInfo(width, height);
-        using var data = SKData.Create(info.BytesSize64);
+        var data = SKData.Create(info.BytesSize64);
         using (var pixels = new SKPixmap(info, data.Data))
         {
-            source.ScalePixels(pixels, Paints.Smooth, SKImageCachingHint.Disallow);
-            if (pixels.ComputeIsOpaque())
-                info = info.WithAlphaType(SKAlphaType.Opaque);
+            if (!Blitter.TryScale(source, pixels))
+                source.ScalePixels(pixels, Paints.Smooth, SKImageCachingHint.Disallow);
         }
-        return SKImage.FromPixels(info, data, info.RowBytes);
+        return Own(info, data);
+    }
+
+    /// <summary>
+    /// An image over the pixels of <paramref name="data"/>, which it takes, marked opaque where they are: an opaque picture is
+    /// copied where a transparent one is blended, and one that fills the screen hides what lies under it.
+    /// </summary>
+    internal static SKImage Own(SKImageInfo info, SKData data)
+    {
+        using (data)
+        {
+            using (var pixels = new SKPixmap(info, data.Data))
+                if (pixels.ComputeIsOpaque())
+                    info = info.WithAlphaType(SKAlphaType.Opaque);
+            return SKImage.FromPixels(info, data, info.RowBytes);
+        }
     }
 }

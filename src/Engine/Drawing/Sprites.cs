@@ -64,20 +64,30 @@ public static class Sprites
         {
             float[] n = Array.ConvertAll(columns, column => float.Parse(column, CultureInfo.InvariantCulture));
             int slash = name.LastIndexOf('/');
-            sprites[(name[..slash], name[(slash + 1)..])] = new Sprite(name, new Vector2(n[0], n[1]), () => Decode(pack, name))
+            sprites[(name[..slash], name[(slash + 1)..])] = new Sprite(name, new Vector2(n[0], n[1]), () => Decode(pack, $"{name}.png")!)
             {
                 Pivot = new Vector2(n[2], n[3]),
                 Slice = new Vector4(n.AsSpan(4)),
+                LoadHalf = () => Decode(pack, $"{name}.half.png"),
             };
         }
         return sprites;
     }
 
-    private static SKImage Decode(ZipArchive pack, string name)
+    // Decoded at once into pixels of its own, which the first scaling reads directly and a copy of the same size keeps.
+    private static SKImage? Decode(ZipArchive pack, string entryName)
     {
-        var entry = pack.GetEntry($"{name}.png")!;
+        if (pack.GetEntry(entryName) is not { } entry)
+            return null;
         using var stream = entry.Open();
-        using var data = SKData.Create(stream, entry.Length);
-        return SKImage.FromEncodedData(data);
+        using var encoded = SKData.Create(stream, entry.Length);
+        using var codec = SKCodec.Create(encoded);
+        var info = new SKImageInfo(codec?.Info.Width ?? 0, codec?.Info.Height ?? 0, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        var pixels = SKData.Create(info.BytesSize64);
+        if (codec?.GetPixels(info, pixels.Data) == SKCodecResult.Success)
+            return Sprite.Own(info, pixels);
+        pixels.Dispose();
+        Diagnostics.Report(Problem.Error, $"The picture {entryName} cannot be decoded.");
+        return null;
     }
 }

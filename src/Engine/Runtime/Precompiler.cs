@@ -6,28 +6,36 @@ namespace Corvane.Engine;
 /// <summary>
 /// Compiles whole namespaces on a thread of its own, so that the first call of a method, the first time a screen opens or a
 /// monster is born, does not wait for the compiler in the middle of a frame. No static constructor runs ahead of its time.
-/// Generic methods and the methods of generic types are left to their first call, which alone knows their arguments.
+/// Generic methods and the methods of generic types are compiled for the value types that the namespace's code calls them
+/// with (see <see cref="GenericCallees"/>); others are left to their first call, which alone knows their arguments.
 /// </summary>
 public static class Precompiler
 {
-    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+    internal const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
 
     // What one process has compiled stays compiled through any reset of the game.
     private static readonly Lock Gate = new();
-    private static readonly HashSet<(Assembly, string)> Asked = [];
+    private static readonly Dictionary<(Assembly, string), Task> Asked = [];
 
     /// <summary>
     /// Starts compiling, one after another, the methods of the types of <paramref name="assembly"/> in each namespace (and those
-    /// within it) that has not been asked for before; the task ends when these are compiled.
+    /// within it) that has not been asked for before; the task ends when all the namespaces asked for are compiled, those that
+    /// an earlier call started too.
     /// </summary>
     public static Task Compile(Assembly assembly, params string[] namespaces)
     {
-        string[] fresh;
         lock (Gate)
-            fresh = [.. namespaces.Where(space => Asked.Add((assembly, space)))];
-        return fresh.Length == 0 ? Task.CompletedTask : Task.Factory.StartNew(() => Array.ForEach(fresh, space => CompileAll(assembly, space)),
-            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        {
+            string[] fresh = [.. namespaces.Where(space => !Asked.ContainsKey((assembly, space)))];
+            if (fresh.Length > 0)
+            {
+                var started = Task.Factory.StartNew(() => Array.ForEach(fresh, space => CompileAll(assembly, space)),
+                    CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+                Array.ForEach(fresh, space => Asked[(assembly, space)] = started);
+            }
+            return Task.WhenAll(namespaces.Select(space => Asked[(assembly, space)]).Distinct());
+        }
     }
 
     /// <summary>The methods that <see cref="Compile"/> prepares in a namespace.</summary>
@@ -43,17 +51,25 @@ public static class Precompiler
     {
         // Below the frames of the game, which it must not slow.
         Thread.CurrentThread.Priority = ThreadPriority.Lowest;
+        HashSet<MethodBase> generic = [];
         foreach (var method in MethodsOf(assembly, space))
         {
-            try
-            {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            }
-            catch (Exception error) when (error is TypeLoadException or BadImageFormatException or IOException
-                or MissingMemberException or InvalidProgramException or NotSupportedException)
-            {
-                // Such a method fails the same way at its first call, where the fault is reported with its caller.
-            }
+            Prepare(method, null);
+            foreach (var (callee, instantiation) in GenericCallees.Of(method, generic))
+                Prepare(callee, instantiation);
+        }
+    }
+
+    private static void Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+        }
+        catch (Exception error) when (error is TypeLoadException or BadImageFormatException or IOException or ArgumentException
+            or MissingMemberException or InvalidProgramException or NotSupportedException or InvalidOperationException)
+        {
+            // Such a method fails the same way at its first call, where the fault is reported with its caller.
         }
     }
 

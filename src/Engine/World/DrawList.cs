@@ -10,6 +10,7 @@ public static class DrawList
     private static readonly List<Entry> Sorted = [];
     private static readonly List<Camera> Cameras = [];
     private static long s_serial;
+    private static SKSize s_lastSize;
 
     /// <summary>Device pixels per logical pixel in the picture being drawn.</summary>
     public static float PixelScale { get; private set; } = 1;
@@ -20,6 +21,7 @@ public static class DrawList
     /// <param name="afterEach">Runs after each renderer, for tools that take the picture apart.</param>
     public static void Render(SKCanvas canvas, SKRect viewport, Action? afterEach = null)
     {
+        s_lastSize = viewport.Size;
         PixelScale = viewport.Height / Application.ScreenHeight;
         PictureCount++;
         int saved = canvas.Save();
@@ -36,6 +38,21 @@ public static class DrawList
         Blitter.Attach(null);
         canvas.RestoreToCount(saved);
         NativeHeap.Settle();
+    }
+
+    /// <summary>
+    /// Draws the scene as it stands where nobody sees it, at the size of the last picture, so that what a screen just built
+    /// shows is decoded, scaled and set in type before its first frame. For the end of a load, which waits anyway; a game
+    /// that has drawn nothing yet has nothing to ready.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (s_lastSize.IsEmpty)
+            return;
+        Canvas.UpdateAll();
+        using var surface = SKSurface.Create(new SKImageInfo((int)MathF.Ceiling(s_lastSize.Width), (int)MathF.Ceiling(s_lastSize.Height)));
+        if (surface is not null)
+            Render(surface.Canvas, SKRect.Create(s_lastSize));
     }
 
     /// <summary>The screen as a picture, at <paramref name="scale"/> times its logical size.</summary>
@@ -68,6 +85,8 @@ public static class DrawList
     }
 
     public static SKMatrix ToSkia(this in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    public static Matrix3x2 ToNumerics(this in SKMatrix m) => new(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
 
     internal static void Add(Renderer renderer)
     {

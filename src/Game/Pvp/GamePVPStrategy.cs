@@ -21,10 +21,14 @@ public sealed class GamePVPStrategy : GameLogicStrategy
     private float heartBeatTime;
 
     /// <summary>
-    /// Starts compiling the code of the battle and the duel behind the search for an opponent, so that the first monsters and
-    /// skills of the duel do not wait for the compiler; once started, further calls do nothing.
+    /// Starts compiling the code of the battle and the duel, and what they call of the game's frame, messages and tables, behind
+    /// the search for an opponent, so that the first monsters and skills of the duel do not wait for the compiler; once started,
+    /// further calls start nothing. The task ends when all of it is compiled.
     /// </summary>
-    public static void ReadyCode() => Precompiler.Compile(typeof(GamePVPStrategy).Assembly, "Corvane.Battle", "Corvane.Pvp");
+    public static Task ReadyCode() => Task.WhenAll(
+        Precompiler.Compile(typeof(GamePVPStrategy).Assembly, "Corvane.Battle", "Corvane.Pvp", "Corvane.App", "Corvane.Events", "Corvane.Net",
+            "Corvane.Persistence"),
+        Precompiler.Compile(typeof(TableEntity).Assembly, "Corvane.Tables"));
 
     public override void Init() => GLog.Log("GamePVPStrategy.Init");
 
@@ -32,8 +36,9 @@ public sealed class GamePVPStrategy : GameLogicStrategy
 
     public override void EnterAfter()
     {
-        // What the lobby left is collected while the board loads, as a battle does, so that no full collection falls in the duel.
-        ReadyCode();
+        // The load waits for what the search for an opponent left to compile, and what the lobby left is collected while the board
+        // loads, as a battle does, so that neither the compiler nor a full collection falls in the duel.
+        ReadyCode().Wait();
         GC.Collect();
         gameData = GameUtils.Battle.StartData;
         var duel = gameData.PVPData!;
@@ -73,6 +78,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         burningGround.Init();
         DropLogicManager.Instance.EnterLevel(gameData.ChapterId, mode, gameData.GetExtraInfo());
         PVPProcessManager.Instance.StartPVP(room);
+        ReadyFirstDraw((PVPLayerManager)mode.ChapterLayerMgr);
     }
 
     public override void Exit()
@@ -133,6 +139,24 @@ public sealed class GamePVPStrategy : GameLogicStrategy
     {
         SocketService.Instance.SendGameHeartBeat(_ => { });
         heartBeatTime = Time.RealNow;
+    }
+
+    /// <summary>
+    /// Draws the board and the duel's screen once while the load still holds the frame, with a body of each monster that the
+    /// layers bring standing on the board meanwhile, so that neither the duel's first frame nor its first line waits for
+    /// pictures to be scaled or texts to be set. The bodies belong to no monster and are gone before the next frame.
+    /// </summary>
+    private void ReadyFirstDraw(PVPLayerManager layers)
+    {
+        var stand = new SceneObject("ready");
+        stand.SetParentNormal(mapMgr!.GetMonsterParent());
+        foreach (var row in layers.MonsterIds.Select(MonsterExt.GetMonsterData).OfType<TableEntity>())
+        {
+            foreach (string model in row.Models)
+                MonsterModels.Create(model, stand).SetScale(row.Scale);
+        }
+        DrawList.Prepare();
+        stand.DestroyNow();
     }
 
     private GameModeBase? GetMode(IChapterSkillManager? skills)

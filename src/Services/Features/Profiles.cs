@@ -41,6 +41,7 @@ public sealed class Profiles : Feature
         return new() { UserInfoDto = ToDto(player), ModiyNickNameCost = PriceOfRename(profile) };
     }
 
+    [Gated(GatedFeature.Questionnaire)]
     public UserQuestionRewardResponse ClaimQuestionnaire(Player player, UserQuestionRewardRequest request)
     {
         var profile = player.State<Profile>();

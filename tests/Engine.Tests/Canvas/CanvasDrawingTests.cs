@@ -88,6 +88,19 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void One_picture_kept_in_two_tints_and_untinted_shows_each_as_the_paint_tints_it()
+    {
+        var orange = Sprite.Paint("orange", 4, 4, canvas => canvas.Clear(new SKColor(200, 100, 40)));
+        Show(UI.Panel(UI.Image(out Image left, orange).Size(100).At(-150, 0), UI.Image(out Image middle, orange).Size(100).At(0, 0),
+            UI.Image(out Image right, orange).Size(100).At(150, 0)));
+        (left.Color, right.Color) = (new Color(0.5f, 1, 0.25f), Blue);
+        for (int picture = 0; picture < 10; picture++)
+            DrawList.Snapshot().Dispose();
+        Assert.Equal((new SKColor(100, 100, 10), new SKColor(200, 100, 40), new SKColor(0, 0, 40)),
+            (ColorAt(-150, 0), ColorAt(0, 0), ColorAt(150, 0)));
+    }
+
+    [Fact]
     public void Sectors_of_one_picture_tinted_apart_keep_their_own_colours_when_recoloured_and_grey_alike()
     {
         var white = Sprite.Paint("white", 4, 4, canvas => canvas.Clear(SKColors.White));

@@ -51,6 +51,19 @@ public sealed class PoolTests : GameTest
         Assert.Equal(3, pool.ObtainObject()?.ObjectId);
     }
 
+    [Fact]
+    public void A_plain_cycled_pool_numbers_and_cycles_its_objects_without_a_scene()
+    {
+        var pool = new CycledObjectPool();
+        pool.InitByConfig(new() { PoolId = 4, GenerateFunc = () => new BaseCycledObject(), InitCount = 1, GenerateLimitType = PoolGenerateLimitType.eLimitCycle, LimitGenerateCount = 2 });
+        var (first, second) = ((BaseCycledObject)pool.ObtainObject()!, (BaseCycledObject)pool.ObtainObject()!);
+        first.UsedTime = 3;
+
+        Assert.Equal((4, 1, 2), (first.PoolId, first.ObjectId, second.ObjectId));
+        Assert.Same(first, pool.ObtainObject());
+        Assert.Equal((0f, false), (first.UsedTime, first.GiveBackSelf()));
+    }
+
     [Theory]
     [InlineData(PoolCollectType.eClearAll, 0)]
     [InlineData(PoolCollectType.eClearToInit, 2)]
@@ -74,6 +87,33 @@ public sealed class PoolTests : GameTest
         pool.OnPoolUpdate();
 
         Assert.Equal((2, 0), (pool.CachedCount, pool.UsedCount));
+    }
+
+    [Fact]
+    public void A_sound_despawner_counts_real_time_afresh_each_time_it_is_enabled_or_set()
+    {
+        var sound = Scene.Create("Chime").Add<AutoDespawnSound>();
+        var given = new List<string>();
+        (sound.DespawnTime, sound.callback) = (0.5f, given.Add);
+        Time.Scale = 0;
+        try
+        {
+            Game.Run(0.3f);
+            sound.Owner.SetActive(false);
+            sound.Owner.SetActive(true);
+            Game.Run(0.3f);
+            Assert.Empty(given);
+            Game.Run(0.3f);
+            Assert.Equal(["Chime"], given);
+
+            sound.SetDespawnTime(0.1f);
+            Game.Run(0.3f);
+            Assert.Equal(["Chime", "Chime"], given);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
     }
 
     [Fact]

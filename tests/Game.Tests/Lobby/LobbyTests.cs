@@ -250,6 +250,48 @@ public sealed class LobbyTests : SignedInTest
         Assert.False(Application.QuitRequested);
     }
 
+    [Fact]
+    public void The_chapter_chooser_moves_the_map_only_to_a_chapter_not_yet_chosen()
+    {
+        Progress.SetMaxChapter(1003, 0);
+        Progress.SelectedChapter(1002);
+        Enter();
+        var moves = new List<int>();
+        new EventSubscriptions().Add(EventType.UIMain_ChangeMap, evt => moves.Add(evt.GetInt(0)));
+        var chooser = (ChooseChapterUIPanelCtrl)Game.Open(WindowID.ChooseChapter)!;
+        var ids = TableManager.Instance.GetTableArray<TableChapterConfig>().Select(row => row.id).ToList();
+        SceneObject Entry(int id) => chooser.ChapterRoot.Children[ids.IndexOf(id)];
+
+        Game.Tap(Entry(1002));
+        Game.Tap(Entry(1001));
+        Game.Tap(Entry(1001));
+        Assert.Equal([1001], moves);
+        Assert.Equal(1001, Progress.GetSelectChapterId());
+    }
+
+    [Theory]
+    [InlineData(1002, 7, "Waves : 7/")]
+    [InlineData(1001, 0, "Cleared")]
+    public void The_banner_shows_the_best_wave_of_a_chapter_not_yet_cleared(int shown, int layer, string expected)
+    {
+        Progress.SetMaxChapter(1002, layer);
+        Progress.SelectedChapter(shown);
+        Enter();
+        Assert.StartsWith(expected, Scene.Find<MainUIChapterLevel>()!.TextBestStage.Text);
+    }
+
+    [Fact]
+    public void The_world_boss_unlock_flies_to_the_world_boss_button()
+    {
+        Enter();
+        Game.TapObject("Button_0");
+        Game.TapObject("Button_2");
+        Settle();
+        var button = Scene.Find<MainBattleUICtrl>()!.WorldBossCtrl.Owner.Position;
+        Assert.NotEqual(Vector3.Zero, button);
+        Assert.Equal(button, GameUtils.UI.GetBWorldBossRootPos());
+    }
+
     private void Enter()
     {
         UIResourceCreator.Instance.GetMainCamera();

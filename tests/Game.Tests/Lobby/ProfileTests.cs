@@ -68,6 +68,8 @@ public sealed class ProfileTests : SignedInTest
     [Fact]
     public void The_questionnaire_pays_only_when_every_question_is_answered()
     {
+        // Offered from the first chapter on, so that the server pays the new player.
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eQuestionOpenChapter, 0);
         int diamonds = Player.Diamond;
         var panel = (QuestionUIPanelCtrl)Game.Open(WindowID.QuestionUIPanel)!;
         Game.Tap("I love it");

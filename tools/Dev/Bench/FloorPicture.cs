@@ -7,7 +7,7 @@ namespace Corvane.Dev;
 /// The least that the present frame can cost: what each renderer drew, cropped and cached, and copied back in a plain loop
 /// without turning, scaling or tinting.
 /// </summary>
-public sealed class FloorPicture
+public sealed class FloorPicture : IDisposable
 {
     private readonly List<(SKImage Image, SKPoint Place)> _pieces = [];
 
@@ -25,6 +25,8 @@ public sealed class FloorPicture
         foreach (var (image, place) in _pieces)
             canvas.DrawImage(image, place.X, place.Y, Paints.Exact);
     }
+
+    public void Dispose() => _pieces.ForEach(piece => piece.Image.Dispose());
 
     /// <summary>Moves each band of painted rows out of the bitmap, so that the gap between two widgets costs nothing.</summary>
     private void Lift(SKBitmap bitmap)

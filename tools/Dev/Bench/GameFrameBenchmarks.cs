@@ -8,6 +8,9 @@ public static class GameFrameBenchmarks
 {
     private const int Frames = 300;
 
+    /// <summary>How often the duel's picture is taken apart for its floor: doing it after every frame would slow the next.</summary>
+    private const int FloorEvery = 10;
+
     /// <summary>The gallery's scene of each game: its board with the stock of a player in mid-event.</summary>
     private static readonly (string Name, string Sample)[] MiniGames =
     [
@@ -32,9 +35,10 @@ public static class GameFrameBenchmarks
 
     /// <summary>
     /// Frames of a robot duel from its first, while the bot plays its rounds and the robot its own; the bot's aim is not timed.
-    /// The drawing floor of the board after the first frame is timed between the frames, so that the machine's load slows
-    /// both alike, and so are the collections of the oldest generation. Every frame before the duel's first is drawn, as the
-    /// window draws the title, the lobby and the search for an opponent.
+    /// The drawing floor is the battle's: the least that the picture on screen can cost. The board fills as the duel goes on,
+    /// so the picture is taken apart anew every few frames, and its floor timed between the frames, so that the machine's load
+    /// slows both alike; the collections of the oldest generation are counted too. Every frame before the duel's first is
+    /// drawn, as the window draws the title, the lobby and the search for an opponent.
     /// </summary>
     [Benchmark]
     private static IEnumerable<(string, double)> DuelFrames(GameDriver game)
@@ -49,7 +53,7 @@ public static class GameFrameBenchmarks
         game.Host.AfterFrame = null;
         var bot = new Bot(game);
         var frames = new Timings(Frames);
-        var floors = new Timings(Frames - 1);
+        var floors = new Timings(Frames);
         FloorPicture? floor = null;
         long allocated = 0;
         int collections = GC.CollectionCount(GC.MaxGeneration);
@@ -61,11 +65,15 @@ public static class GameFrameBenchmarks
                 bot.Shoot(AimPlanner.Direction(0));
             var cost = screen.Time(game, () => { });
             (frames[i], allocated) = (cost.Ms, allocated + (long)cost.Bytes);
-            if (floor is not null)
-                floors[i - 1] = Timings.Of(() => floor.Draw(screen.Canvas));
-            floor ??= new FloorPicture(screen.Size);
+            if (i % FloorEvery == 0)
+            {
+                floor?.Dispose();
+                floor = new FloorPicture(screen.Size);
+            }
+            floors[i] = Timings.Of(() => floor!.Draw(screen.Canvas));
         }
         collections = GC.CollectionCount(GC.MaxGeneration) - collections;
+        floor?.Dispose();
         return
         [
             ("duel_frame_ms", frames.Median), ("duel_frame_p99_ms", frames.Percentile(99)), ("duel_floor_ms", floors.Median),

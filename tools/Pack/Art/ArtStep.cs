@@ -4,8 +4,8 @@ using System.Text;
 namespace Corvane.Pack;
 
 /// <summary>
-/// Rasterises every sprite into art.pack: an uncompressed zip of ATLAS/Name.png and their index.tsv. The bodies that an atlas
-/// animates, ATLAS/NAME.rig, go in beside them as they are.
+/// Rasterises every sprite into art.pack: an uncompressed zip of ATLAS/Name.png, the same halved as ATLAS/Name.half.png, and
+/// their index.tsv. The bodies that an atlas animates, ATLAS/NAME.rig, go in beside them as they are.
 /// </summary>
 public sealed class ArtStep : IPackStep
 {
@@ -24,7 +24,10 @@ public sealed class ArtStep : IPackStep
         {
             Add(zip, "index.tsv", Encoding.UTF8.GetBytes(string.Concat(sprites.Select(IndexLine))));
             foreach (var (sprite, picture) in sprites.Zip(pictures))
-                Add(zip, $"{sprite.Atlas}/{sprite.Name}.png", picture);
+            {
+                Add(zip, $"{sprite.Atlas}/{sprite.Name}.png", picture.Full);
+                Add(zip, $"{sprite.Atlas}/{sprite.Name}.half.png", picture.Half);
+            }
             foreach (string rig in Directory.GetFiles(art, "*.rig", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
                 Add(zip, Path.GetRelativePath(art, rig).Replace('\\', '/'), File.ReadAllBytes(rig));
         }

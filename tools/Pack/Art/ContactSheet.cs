@@ -30,7 +30,7 @@ public static class ContactSheet
         canvas.Clear(Ground);
         foreach (var (sprite, cell, picture) in sprites.Zip(cells, rasteriser.Render(sprites)))
         {
-            using var image = SKImage.FromEncodedData(picture);
+            using var image = SKImage.FromEncodedData(picture.Full);
             canvas.DrawRect(cell, fill);
             canvas.DrawImage(image, cell, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
             canvas.DrawText(sprite.Name, cell.MidX, cell.Bottom + 15, SKTextAlign.Center, font, ink);

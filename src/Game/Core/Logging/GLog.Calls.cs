@@ -6,53 +6,61 @@ public sealed partial class GLog
     public static void Log(object? message)
     {
         if (enabled)
-            Trace($"{message}");
+            Trace(LOG_INFO, $"{message}");
     }
 
     public static void Log(LogText message)
     {
         if (enabled)
-            Trace(message.ToStringAndClear());
+            Trace(LOG_INFO, message.ToStringAndClear());
     }
 
     public static void Log<T0>(string message, T0 a)
     {
         if (enabled)
-            Trace(Format(message, [a]));
+            Trace(LOG_INFO, Format(message, [a]));
     }
 
     public static void Log<T0, T1>(string message, T0 a, T1 b)
     {
         if (enabled)
-            Trace(Format(message, [a, b]));
+            Trace(LOG_INFO, Format(message, [a, b]));
     }
 
     public static void Log<T0, T1, T2>(string message, T0 a, T1 b, T2 c)
     {
         if (enabled)
-            Trace(Format(message, [a, b, c]));
+            Trace(LOG_INFO, Format(message, [a, b, c]));
     }
 
     public static void Log(string message, params object?[] args)
     {
         if (enabled)
-            Trace(Format(message, args));
+            Trace(LOG_INFO, Format(message, args));
     }
 
     public static void Log(Tag tag, string message, params ReadOnlySpan<object?> args)
     {
         if (enabled)
-            Trace($"[{tag}] {Format(message, args)}");
+            Trace(LOG_INFO, $"[{tag}] {Format(message, args)}");
     }
 
-    public static void LogDebug(object? message) => Log(message);
+    public static void LogDebug(object? message)
+    {
+        if (enabled)
+            Trace(LOG_DEBUG, $"{message}");
+    }
 
-    public static void LogDebug(LogText message) => Log(message);
+    public static void LogDebug(LogText message)
+    {
+        if (enabled)
+            Trace(LOG_DEBUG, message.ToStringAndClear());
+    }
 
     public static void LogDebugFormat(string message, params ReadOnlySpan<object?> args)
     {
         if (enabled)
-            Trace(Format(message, args));
+            Trace(LOG_DEBUG, Format(message, args));
     }
 
     public static void LogWarning(object? message)

@@ -9,7 +9,29 @@ namespace Corvane.Core;
 [Module(1)]
 public sealed partial class GLog : SingleClass<GLog>, IUpdate
 {
+    public const int LOG_DEBUG = 0;
+    public const int LOG_INFO = 1;
+    public const int LOG_WARNING = 2;
+    public const int LOG_ERROR = 3;
+    public const int LOG_EXCEPTION = 4;
+    public const int LOG_ASSERT = 5;
+
+    /// <summary>Flush the file right after the line.</summary>
+    public const int FLAG_AUTO_FLUSH = 1;
+    public const int FLAG_TO_CONSOLE = 2;
+    public const int FLAG_TO_FILE = 4;
+    public const int FLAG_TO_ALL = FLAG_TO_CONSOLE | FLAG_TO_FILE;
+
+    /// <summary>Follow the line with the stack it was written from.</summary>
+    public const int FLAG_STACKTRACE = 1024;
+
     private const float FlushInterval = 5;
+
+    // Debug lines stay off the file; errors and exceptions carry their stack, and an exception is on disk at once.
+    private readonly int[] m_flags =
+    [
+        FLAG_TO_CONSOLE, FLAG_TO_ALL, FLAG_TO_ALL, FLAG_TO_ALL | FLAG_STACKTRACE, FLAG_TO_ALL | FLAG_STACKTRACE | FLAG_AUTO_FLUSH, FLAG_TO_ALL,
+    ];
 
     private readonly Lock _fileLock = new();
     private StreamWriter? _file;
@@ -62,32 +84,46 @@ public sealed partial class GLog : SingleClass<GLog>, IUpdate
         base.Destroy();
     }
 
+    /// <summary>Sets where the lines of one level go; a level outside <see cref="LOG_DEBUG"/> to <see cref="LOG_ASSERT"/> is ignored.</summary>
+    public void SetFlag(int logType, int flag)
+    {
+        if ((uint)logType < (uint)m_flags.Length)
+            m_flags[logType] = flag;
+    }
+
     public void Flush()
     {
         _sinceFlush = 0;
         UseFile(static file => file.Flush());
     }
 
-    private static void Trace(string line)
+    private static void Trace(int level, string line)
     {
         Diagnostics.Trace(line);
-        WriteToFile(line, flush: false);
+        WriteToFile(level, line);
     }
 
     private static void Report(Problem kind, string line)
     {
         Diagnostics.Report(kind, line);
-        WriteToFile($"{kind}: {line}", flush: kind == Problem.Exception);
+        WriteToFile(kind switch { Problem.Warning => LOG_WARNING, Problem.Exception => LOG_EXCEPTION, _ => LOG_ERROR }, $"{kind}: {line}");
     }
 
-    private static void WriteToFile(string line, bool flush)
+    private static void WriteToFile(int level, string line)
     {
-        if (enabled && InstanceSlot<GLog>.Value is { } log)
+        if (!enabled || InstanceSlot<GLog>.Value is not { } log || (log.m_flags[level] & FLAG_TO_FILE) == 0)
+            return;
+
+        int flags = log.m_flags[level];
+        string? stack = (flags & FLAG_STACKTRACE) != 0 ? Environment.StackTrace : null;
+        log.UseFile(file =>
         {
-            log.UseFile(file => file.WriteLine(line));
-            if (flush)
-                log.Flush();
-        }
+            file.WriteLine(line);
+            if (stack != null)
+                file.WriteLine(stack);
+        });
+        if ((flags & FLAG_AUTO_FLUSH) != 0)
+            log.Flush();
     }
 
     private void UseFile(Action<StreamWriter> use)

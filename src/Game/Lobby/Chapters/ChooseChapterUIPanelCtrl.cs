@@ -15,7 +15,11 @@ public sealed class ChooseChapterUIPanelCtrl : UIBase
         {
             Kit.Button(out var button, out var caption, Ramp.Blue).Compact().Holding(Kit.Selection(out var mark)).SetParent(ChapterRoot);
             (caption.Text, _marks[row.id]) = ($"{row.id}", mark);
-            button.onClick = () => OnSelectItem(row.id);
+            button.onClick = () =>
+            {
+                if (!mark.ActiveSelf)
+                    OnSelectItem(row.id);
+            };
         }
     }
 

@@ -7,6 +7,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     public ChapterBoxCtrl m_chapterBoxCtrl = null!;
     public MainUIPersonalSettingCtrl PersonalSettingCtrl = null!;
     public MainUIAdsSkipInfoBtnCtrl AdsSkipInfoCtrl = null!;
+    public MainUIWorldBossCtrl WorldBossCtrl = null!;
     public DropDownListCtrl LeftCtrl = null!, RightCtrl = null!;
     public ActivityThemeCtrl ThemeCtrl = null!;
 
@@ -24,6 +25,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     private readonly EventSubscriptions _events = new();
     private MainUIChapterBase _view = null!;
     private bool _shownBefore;
+    private Routine? _recording;
 
     public static GameMode GetCurrentMode() => (GameMode)PlayerPrefsMgr.Instance.GetGameMode();
 
@@ -38,7 +40,8 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         AdsSkipInfoCtrl.Init();
         RefreshAdsSkip();
         HoldStart();
-        RecordPositions();
+        StopRoutine(_recording);
+        _recording = StartRoutine(RecordPositions());
         EventManager.Push(EventType.MainLimitGiftIconUpdate);
         if (_shownBefore)
             ServerLimitGiftManager.Instance.OnShowMainPageAfter(false);
@@ -49,6 +52,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
     public override void OnClose()
     {
         m_chapterBoxCtrl.OnClose();
+        StopRoutine(_recording);
         LeftCtrl.DeInit();
         RightCtrl.DeInit();
         AdsSkipInfoCtrl.DeInit();
@@ -101,6 +105,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         _view.Owner.Fill();
         _view.SetStartClick(onStartClick);
         _view.OnInit();
+        WorldBossCtrl = RightCtrl.Owner.GetInChildren<MainUIWorldBossCtrl>(includeInactive: true)!;
     }
 
     [Template("UI/MainUI/2Battle")]
@@ -177,12 +182,18 @@ public sealed partial class MainBattleUICtrl : UIMainBase
 
     private void RefreshAdsSkip() => AdsSkipInfoCtrl.OnRefresh(AdsSkipInfoCtrl.IsShow());
 
-    private void RecordPositions()
+    /// <summary>Records where the page's buttons stand, once the page has come to rest.</summary>
+    private IEnumerator RecordPositions()
     {
+        do
+            yield return Wait.EndOfFrame;
+        while (m_mainScroll is { IsAtRest: false });
+
         GameUtils.UI.AchievementIconPos = GameUtils.UI.OfflineEarningsIconPos = GameUtils.UI.PetBountyIconPos = LeftCtrl.Owner.Position;
         GameUtils.UI.SetMonthGiftPos(GameUtils.UI.LevelInvestIconPos = RightCtrl.Owner.Position);
         // Where flying pass experience goes while the pass's own button is not there.
         GameUtils.UI.SetBattlePassExpPos(RightCtrl.Owner.Position);
         GameUtils.UI.SetMainSweepPos(ChapterUI.Position);
+        GameUtils.UI.SetWorldBossRootPos(WorldBossCtrl.Owner.Position);
     }
 }

@@ -9,6 +9,11 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     public GoldTextCtrl KeyCtrl = null!;
     public MainUILevelItem ChapterItem = null!;
 
+    /// <summary>The banner with the chapter's name and record, kept below the screen's notch.</summary>
+    public SceneObject TopRoot = null!;
+
+    private Vector2? initTopRootPos;
+
     private readonly EventSubscriptions _events = new();
 
     private static ChapterInfo Progress => ZupGame.User.chapter;
@@ -20,6 +25,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
 
     public override void OnInit()
     {
+        TopRoot.Rect.Position = (initTopRootPos ??= TopRoot.Rect.Position) + new Vector2(0, PlatformHelper.GetFringeHeight());
         // The login answer brings the day's sweeps; they are asked for again once their renewal has passed.
         StartRoutine(AskAgainAtRenewal());
         ChapterItem.Button_Click.onClick = ButtonMap.onClick = () => ZupGame.UI.OpenUI(WindowID.ChapterSelectUIPanel);
@@ -61,7 +67,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         TextChapterName.SetKey($"Chapter_{chapter}");
         TextBestStage.Text = chapters.TryGetMaxChapter(chapter, out int layer)
             ? LobbyArt.Text("Main_PassStage")
-            : $"{LobbyArt.Text("UIMain_MaxStage")} <color=#FFC52E>{layer}</color> / {chapters.ChapterDic[chapter].Length}";
+            : $"{LobbyArt.Text("Chapter_MaxLevel")} : {layer}/{chapters.ChapterDic[chapter].Length}";
 
         sweepNodeButtonSweep.Owner.SetActive(ChapterSweep.OffersOn(chapter));
         mainSweepText.Owner.SetActive(TableUserConfig.MainSweepChapterTipsOpen < Progress.GetMaxChapterId());
@@ -73,7 +79,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         UI.Image(out view.Sky).Fill(),
         UI.Image(Kit.Art("rays"), Color.White.WithAlpha(0.3f)).Size(900).At(0, 110).Spinning(90).Untouchable(),
         MainUILevelItem.Compose(out view.ChapterItem).At(0, 46),
-        UI.Image(LobbyArt.Main("Banner")).Pinned(Edge.Top, 0, -220).Untouchable().Holding(
+        UI.Image(LobbyArt.Main("Banner")).Pinned(Edge.Top, 0, -220).Untouchable().Ref(out view.TopRoot).Holding(
             Kit.Text(out view.TextChapterName, Theme.Banner).MaxSize(356).At(0, 8),
             Kit.Pill(Kit.Text(out view.TextChapterIndex, Theme.Heading)).At(0, 60),
             Kit.Pill(Kit.Icon("trophy", 36), Kit.Text(out view.TextBestStage, Theme.Label)).At(0, -64)),

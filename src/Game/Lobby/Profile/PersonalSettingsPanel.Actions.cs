@@ -51,14 +51,14 @@ public sealed partial class PersonalSettingsPanel
             () =>
             {
                 int spent = diamondsBefore - ZupGame.User.user.Diamond;
-                SendChangeName(CommonResult.eSuccess, playerName, spent);
                 GoodsReport.Spent(ModifyGoodSource.eChangeName, new DropItemData(Const.Goods.DiamondId, spent));
+                SendChangeName(CommonResult.eSuccess, playerName, spent);
                 ZupGame.UI.CloseUI(WindowID.ReviseNameUIPanel);
             },
             error =>
             {
-                SendChangeName(CommonResult.eFail, "", 0, $"{error.Code}");
                 GoodsReport.NotSpent(ModifyGoodSource.eChangeName, error);
+                SendChangeName(CommonResult.eFail, "", 0, $"{error.Code}");
             });
     }
 

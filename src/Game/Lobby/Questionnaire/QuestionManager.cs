@@ -15,7 +15,8 @@ public sealed class QuestionManager : CInstance<QuestionManager>
         set => PlayerPrefsEncrypt.SetBool(nameof(QuestionIsOpen), value);
     }
 
-    public bool IsOffered => QuestionState == Open && ZupGame.User.chapter.GetMaxChapterId() > TableUserConfig.QuestionOpenChapter;
+    public bool IsOffered =>
+        QuestionState == Open && FeatureGates.IsOpen(TableManager.Instance.Tables, GatedFeature.Questionnaire, ZupGame.User.chapter.GetMaxChapterId());
 
     public void RequestUserQuestionReward(Action<UserQuestionRewardResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestUserQuestionReward(

@@ -62,6 +62,9 @@ public class ScrollRectBase : ScrollView, IPointerClick
             scrollpercent = scrollendpos;
     }
 
+    /// <summary>Whether the pages stand still on the current page.</summary>
+    public bool IsAtRest => MathF.Abs(scrollpercent - scrollendpos) * Content.Size[Axis] < 0.5f;
+
     public int GetPage() => Math.Clamp((int)(scrollpercent * Whole_Count), 0, Whole_Count - 1);
 
     public void SetLocks(IReadOnlyList<bool>? locks) => mLocks = locks;

@@ -103,6 +103,22 @@ public sealed class AimingTests : HeroBattleTest
         Assert.False(GameLogic.PlayerAttacking);
     }
 
+    [Fact]
+    public void APetsLineWithoutBouncesEndsFourFifthsOfAUnitShortOfTheWall()
+    {
+        HideMonsters();
+        var line = Templates.Instantiate<AimingLineCtrl_TrumpBud>("Game/Entity/Component/AimingLine_TrumpetBud")!;
+        line.Init(null);
+        var (start, dir) = (new Vector3(0, 0.02f, 1), new Vector3(1, 0, 1).Normalized());
+        FixedPointPhysicsManager.Instance.Raycast(start, dir, out var hit, 100, LayerManager.BallTriggerMap);
+
+        line.BeginAiming(start, dir);
+
+        var sub = line.SubLine.Points.ToArray();
+        Assert.Equal(2, sub.Length);
+        Assert.Equal(0, Vector3.Distance(hit.point.ToVector3() with { Y = start.Y }, sub[1] + dir * 0.8f), 0.0005f);
+    }
+
     private static void HideMonsters()
     {
         foreach (var monster in Scene.FindAll<MonsterEntityNode>())

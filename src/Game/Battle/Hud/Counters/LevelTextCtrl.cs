@@ -9,6 +9,9 @@ public sealed class LevelTextCtrl : Component
 
     public ZupText Text_Value = null!;
 
+    /// <summary>The last line number written; the bar only counts up.</summary>
+    private int currentLayer;
+
     public bool IsBoss => Text_Value.Color == bossColor;
 
     public static SceneObject Compose(out LevelTextCtrl field)
@@ -26,7 +29,12 @@ public sealed class LevelTextCtrl : Component
             SetNormalLayer(layer);
     }
 
-    public void SetNormalLayer(int layer) => (Text_Value.Text, Text_Value.Color) = ($"{layer}", Color.White);
+    public void SetNormalLayer(int layer)
+    {
+        if (layer < currentLayer)
+            GLog.Log("SetNormalLayer  currentLayer:{0}, layer:{1}", currentLayer, layer);
+        (currentLayer, Text_Value.Text, Text_Value.Color) = (layer, $"{layer}", Color.White);
+    }
 
     public void SetBossLayer() =>
         (Text_Value.Text, Text_Value.Color) = (LanguageManager.Instance.GetLanguageByTID(bossTitleStr), bossColor);

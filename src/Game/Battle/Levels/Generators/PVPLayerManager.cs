@@ -35,6 +35,9 @@ public sealed class PVPLayerManager : ChapterLayerManager
 
     public override float GetDropHpPercent(int layer) => GrowthAt(layer) is { } growth ? growth.DropHpPercent / 100 : 1;
 
+    /// <summary>Every monster that the layers can bring, each once.</summary>
+    public IEnumerable<int> MonsterIds => monsterGenerateData.Values.SelectMany(calls => calls).Select(call => call.MonsterId).Distinct();
+
     /// <summary>The lines are not used by the duel's board.</summary>
     public override int[] GetEntitiesByLine(int line) => [];
 

@@ -66,8 +66,8 @@ public sealed partial class BodyCtrl
         if (IsDestroyed || (animName != AnimDeadStr && m_Entity is { Attribute: { ImmortalValue: false }, IsDead: true }))
             return;
 
-        if (m_Entity is { Attribute: not null, IsWeakIdle: true })
-            animName = animName switch { AnimIdleStr => AnimWeakIdleStr, AnimChargeStr => AnimWeakChargeStr, _ => animName };
+        if (animName is AnimIdleStr or AnimChargeStr && m_Entity is { Attribute: not null, IsWeakIdle: true })
+            PlayAniWeakString(ref animName, animName == AnimIdleStr ? AnimWeakIdleStr : AnimWeakChargeStr);
 
         if (SkeletonAnim.Find(animName) is not { } clip)
             return;
@@ -80,6 +80,13 @@ public sealed partial class BodyCtrl
         SkeletonAnim.Play(animName, from: isInvert ? 1f : 0f, fade: isIdle ? IdleFade : 0f);
         if (isIdle && m_Entity is not null)
             SkeletonAnim.Position = ZupGame.BattleLogic.GetIdleDeltaTime(clip.Length);
+    }
+
+    /// <summary>Takes the weak form of a clip only where the body has one.</summary>
+    public void PlayAniWeakString(ref string aniName, string aniStr)
+    {
+        if (SkeletonAnim.Has(aniStr))
+            aniName = aniStr;
     }
 
     /// <summary>Shows a clip for inspection; from then on the body raises no events.</summary>
@@ -155,7 +162,11 @@ public sealed partial class BodyCtrl
             case BodyEvent.LeaveMachineEnd:
                 monster.OnPlayLeaveMachineEnd();
                 break;
-            case BodyEvent.OnStoneResumeEnd or BodyEvent.ThrowEnd or BodyEvent.ShootEnd or BodyEvent.BackToMachineEnd:
+            case BodyEvent.OnStoneResumeEnd:
+                if (currentAnimStr == AnimStoneResumeStr)
+                    PlayAnim(AnimIdleStr);
+                break;
+            case BodyEvent.ThrowEnd or BodyEvent.ShootEnd or BodyEvent.BackToMachineEnd:
                 PlayAnim(AnimIdleStr);
                 break;
             case BodyEvent.OnSkillPrimary or BodyEvent.OnMoveDownEnd or BodyEvent.OnHittedPrimary

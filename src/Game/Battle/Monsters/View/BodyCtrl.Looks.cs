@@ -9,7 +9,7 @@ public sealed partial class BodyCtrl
     private const float SpringDepth = 0.1f;
 
     private readonly OrderedDictionary<Color, int> mColorList = [];
-    private readonly HashSet<SceneObject> mImageItemList = [];
+    private readonly Dictionary<SceneObject, int> mImageItemList = [];
     private HitReaction? reaction;
     private float hittedTime;
     private float rimPower;
@@ -99,15 +99,20 @@ public sealed partial class BodyCtrl
 
     public void AddImageItem(SceneObject item, int scale = 1)
     {
-        mImageItemList.Add(item);
+        mImageItemList[item] = mImageItemList.GetValueOrDefault(item) + 1;
         item.SetParentNormal(Owner);
         item.LocalScale = new Vector3(scale);
     }
 
+    /// <summary>Counts one use of an attached image less, and destroys the image in every case.</summary>
     public void RemoveImageItem(SceneObject item)
     {
-        if (!mImageItemList.Remove(item))
+        if (!mImageItemList.TryGetValue(item, out int count))
             GLog.LogError("BodyCtrl_ItemImage.RemoveImage :{0} is dont add, cant remove.", item);
+        else if (count <= 1)
+            mImageItemList.Remove(item);
+        else
+            mImageItemList[item] = count - 1;
 
         item.Destroy();
     }

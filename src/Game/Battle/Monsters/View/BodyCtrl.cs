@@ -40,7 +40,8 @@ public sealed partial class BodyCtrl : Component
     /// <summary>True when the body starts its death clip, whose end destroys the view.</summary>
     public bool DeInit()
     {
-        if (!SkeletonAnim.IsRunning || m_Entity is not { DeadType: MonsterDeadType.BeKilled or MonsterDeadType.Suicide })
+        if (!SkeletonAnim.IsRunning || !SkeletonAnim.Has(AnimDeadStr)
+            || m_Entity is not { DeadType: MonsterDeadType.BeKilled or MonsterDeadType.Suicide })
             return false;
 
         PlayAnim(AnimDeadStr);

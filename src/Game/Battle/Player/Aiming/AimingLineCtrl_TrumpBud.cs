@@ -78,8 +78,15 @@ public sealed class AimingLineCtrl_TrumpBud : AimingLineBase
                 return;
             }
 
+            // A line without bounces ends short of the very point it meets.
+            if (SubReflectLimit == 0)
+            {
+                SubLine.Points.Add(hit.point.ToVector3() with { Y = point.Y } - dir * LastHitGap);
+                return;
+            }
+
             point += dir * (distance - SafeDistance);
-            SubLine.Points.Add(SubReflectLimit == 0 ? point - dir * LastHitGap : point);
+            SubLine.Points.Add(point);
             dir = Reflect(dir, hit.normal.ToVector3());
             left -= distance;
         }

@@ -29,9 +29,14 @@ internal static class HeroTemplate
                 OverFigure("ShootEffectNode", 44, 84).Ref(out body.ShootEffectNode),
                 OverFigure("KillEffectNode", 48, 80).Ref(out body.KillEffectNode),
                 OverFigure("BodyNode", 0, 45).Ref(out body.BodyNode),
-                OverFigure("RebornEffectNode", 0, 0).Ref(out body.RebornEffectNode))
+                OverFigure("RebornEffectNode", 0, 0).Ref(out body.RebornEffectNode),
+                WinEffect().Hidden().Ref(out body.PlayerBattleWinEffectObj))
             .With(out body.PlayerCollider, new Collider { Size = new Vector3(0.9f, 3, 1.4f), Center = new Vector3(0, 0, 0.7f) });
     }
+
+    /// <summary>The glow that a hero keeps once it has won, until the battle is torn down.</summary>
+    private static SceneObject WinEffect() =>
+        Fx.Held(Fx.Aura(Hue.Gold, 2), Fx.Motes("twinkle", Hue.Gold).Lifted(0.6f)).Named("WinEffect");
 
     private static SceneObject Skin(PlayerBodyCtrl_Skeleton skin, string model)
     {

@@ -11,6 +11,8 @@ public enum PlayerBodyType
 /// <summary>A hero's model: its animated picture, and the anchors on the board where its balls and effects start.</summary>
 public sealed class PlayerBodyCtrl : Component
 {
+    public const string AnimWinStr = "Win";
+
     private const float GhostAlpha = 0.45f;
 
     public SceneObject ShootEffectNode = null!, BodyNode = null!, MissileNode = null!, RebornEffectNode = null!, KillEffectNode = null!;
@@ -23,7 +25,15 @@ public sealed class PlayerBodyCtrl : Component
     public PlayerSuitBodyCtrl? playerSuitBodyCtrl { get; set; }
     public PlayerBodyType PlayerBodyType { get; private set; }
 
-    public void PlayAnim(string animName) => playerBodyCtrl_Skeleton.PlayAnim(animName);
+    /// <summary>Shown, and kept, once the hero plays its victory.</summary>
+    public SceneObject PlayerBattleWinEffectObj = null!;
+
+    public void PlayAnim(string animName)
+    {
+        playerBodyCtrl_Skeleton.PlayAnim(animName);
+        if (animName == AnimWinStr && !PlayerBattleWinEffectObj.ActiveSelf)
+            PlayerBattleWinEffectObj.SetActive(true);
+    }
 
     public float GetCurrentAnimationLength() => playerBodyCtrl_Skeleton.SkeletonAnim.Current?.Length ?? 0;
 

@@ -32,7 +32,8 @@ public sealed class LRUObjectPool<T>(Func<int, T?> create, int maxCount, int sin
         var fresh = MakeCopy(node.Value);
         if (PooledItem.OwnerOf(fresh) is { } item)
         {
-            if (pos != Vector3.Zero)
+            // As near the origin as a float tells apart counts as no position: the copy stays where its template is.
+            if (pos.LengthSquared() >= 9.99999944e-11f)
                 (item.LocalPosition, item.LocalRotation) = (pos, Quaternion.Identity);
 
             item.SetParent(null);

@@ -8,6 +8,8 @@ public sealed class AutoDespawnSound() : TimedDespawn(defaultTime: 1)
 
     protected override float Elapsed => Time.UnscaledDelta;
 
+    protected override bool StartsWhenSet => true;
+
     protected override void Despawn()
     {
         if (callback == null)

@@ -38,7 +38,7 @@ public sealed class LocalSceneObjctPool : Component
         if (_caches.TryGetValue(cacheName, out var cache))
             cache.EnQueue(item);
         else
-            GLog.Log($"enqueue {cacheName} dont have");
+            TLog.Log("enqueue " + cacheName + " dont have");
     }
 
     public void EnQueue<T>(SceneObject item) => EnQueue(typeof(T).Name, item);

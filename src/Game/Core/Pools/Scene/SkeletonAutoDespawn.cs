@@ -14,6 +14,7 @@ public sealed class SkeletonAutoDespawn : AutoDespawn
             return;
 
         SkeletonAnim.Play(Anim);
-        SetDespawnTime(SkeletonAnim.LengthOf(Anim));
+        DespawnTime = SkeletonAnim.LengthOf(Anim);
+        base.OnEnabled();
     }
 }

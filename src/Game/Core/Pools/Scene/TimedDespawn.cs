@@ -10,8 +10,16 @@ public abstract class TimedDespawn(float defaultTime) : Component
 
     protected virtual float Elapsed => Time.Delta;
 
-    /// <summary>Sets the duration and counts it from now.</summary>
-    public void SetDespawnTime(float time) => _remaining = DespawnTime = time;
+    /// <summary>Whether <see cref="SetDespawnTime"/> also starts the countdown, or only changes a countdown that runs.</summary>
+    protected virtual bool StartsWhenSet => false;
+
+    /// <summary>Sets the duration and what is left of it.</summary>
+    public void SetDespawnTime(float time)
+    {
+        DespawnTime = time;
+        if (_remaining != null || StartsWhenSet)
+            _remaining = time;
+    }
 
     protected abstract void Despawn();
 

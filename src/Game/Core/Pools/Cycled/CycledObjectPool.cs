@@ -1,0 +1,4 @@
+namespace Corvane.Core;
+
+/// <summary>A cycled pool of plain objects: nothing to park, and nothing to destroy but the objects' own hooks.</summary>
+public sealed class CycledObjectPool : CycledBasePool<ICycledObject>;

@@ -1,0 +1,34 @@
+namespace Corvane.Game.Tests;
+
+public sealed class MonsterBodyTests : MonsterTest
+{
+    [Fact]
+    public void AnImageAttachedTwiceIsCountedAndAnUnknownOneIsReported()
+    {
+        var body = Place(2, 2).MonsterNode.BodyCtrl;
+        var mark = new SceneObject("mark");
+        body.AddImageItem(mark);
+        body.AddImageItem(mark);
+        Diagnostics.Take();
+
+        body.RemoveImageItem(mark);
+        body.RemoveImageItem(mark);
+        Assert.Empty(Diagnostics.Take());
+
+        body.RemoveImageItem(mark);
+        Assert.Contains("is dont add, cant remove.", Assert.Single(Diagnostics.Take()).ToString());
+    }
+
+    [Fact]
+    public void AWeakMonsterIdlesAndChargesInItsWeakClips()
+    {
+        var monster = Place(2, 2);
+        Hit(monster, 900);
+        var body = monster.MonsterNode.BodyCtrl;
+
+        body.PlayAnim(BodyCtrl.AnimIdleStr);
+        Assert.Equal(BodyCtrl.AnimWeakIdleStr, body.currentAnimStr);
+        body.Charge();
+        Assert.Equal(BodyCtrl.AnimWeakChargeStr, body.currentAnimStr);
+    }
+}
