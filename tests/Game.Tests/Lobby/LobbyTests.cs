@@ -96,6 +96,27 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(gems - 50, Player.Diamond);
     }
 
+    [Theory]
+    [InlineData(EnumPlatformType.CHANNEL_BILIBILI)]
+    [InlineData(EnumPlatformType.CHANNEL_VIVO)]
+    public void An_adverts_energy_shows_in_the_header(EnumPlatformType channel)
+    {
+        PlatformHelper.Platform.SetPlatform(channel);
+        AdsRequestHelper.Init();
+        AdsLimitManager_CN.Instance.InitDrivers();
+        Game.Until(() => AdsPlatformHelper.IfAdsLoaded());
+        Enter();
+        Game.TapObject("energy");
+        Game.TapObject("Buy");
+        Game.UntilText($"{Player.Power}/100");
+        int bought = Player.Power;
+        Game.TapObject("energy");
+        Game.TapObject("Watch");
+        Game.Run(AdvertCard.Seconds + 3);
+        Assert.Equal(bought + TableUserConfig.AdAddPowerCount, Player.Power);
+        Assert.True(Game.Shows($"{Player.Power}/100"), $"The header does not show {Player.Power}.");
+    }
+
     [Fact]
     public void A_chest_that_the_server_refuses_pays_nothing_and_frees_the_page()
     {
@@ -270,7 +291,7 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Theory]
-    [InlineData(1002, 7, "Waves : 7/")]
+    [InlineData(1002, 7, "Waves : <color=#FFC52E>7</color>/")]
     [InlineData(1001, 0, "Cleared")]
     public void The_banner_shows_the_best_wave_of_a_chapter_not_yet_cleared(int shown, int layer, string expected)
     {
