@@ -313,6 +313,24 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(button, GameUtils.UI.GetBWorldBossRootPos());
     }
 
+    [Theory]
+    [InlineData(1003, true)]
+    [InlineData(1006, true)]
+    [InlineData(1008, false)]
+    public void A_new_chapter_lights_the_fund_while_the_fund_reaches_it(int reached, bool lit)
+    {
+        Enter();
+
+        // The fund's first level pays up to chapter 1005.
+        EquipInvestManager.Instance.UpdateByServerEquipInvestData(new EquipInvestDto { Id = 1, IsOpen = true });
+        Progress.SetMaxChapter(reached, 0);
+        PlayerPrefsMgr.Instance.SetEquipInvestRedDot(false);
+        Game.Open(WindowID.ChapterUnlockUIPanel);
+        Game.Run(0.5f);
+        ZupGame.UI.CloseUI(WindowID.ChapterUnlockUIPanel);
+        Assert.Equal(lit, PlayerPrefsMgr.Instance.IfShowEquipInvestRedDot());
+    }
+
     private void Enter()
     {
         UIResourceCreator.Instance.GetMainCamera();
