@@ -331,6 +331,20 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(lit, PlayerPrefsMgr.Instance.IfShowEquipInvestRedDot());
     }
 
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(4, 0)]
+    public void A_chapter_picture_shows_its_monsters_only_when_each_has_a_spot(int monsters, int shown)
+    {
+        Enter();
+        ChapterSelectManager.Instance!.TryGetChapterIdByChapterItemData(1001, out var chapter);
+        var picture = UIResourceCreator.Instance.Get<ChapterMapBGCtrl>($"{ChapterMapBGCtrl.IslandPath}{chapter!.Row.MapID}", new SceneObject("Picture"))!;
+        int[] ids = [.. Enumerable.Repeat(chapter.MonsterId[0].id, monsters)];
+
+        picture.SetRandomMonster(ids, chapter);
+        Assert.Equal(shown, picture.GetValidMonsterRoot().Count(spot => spot.Children.Count > 0));
+    }
+
     private void Enter()
     {
         UIResourceCreator.Instance.GetMainCamera();
