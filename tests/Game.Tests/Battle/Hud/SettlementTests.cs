@@ -82,6 +82,7 @@ public sealed class SettlementTests : SignedInTest
         Assert.Equal((gems, 1f), (Player.Diamond, Hero.Attribute.HpPercent));
         Fall();
         Assert.Equal(BattleEvent.Failed, BattleMasterController.Instance.CurrentEvent);
+        Assert.Equal(-1, ZupGame.BattleData.chapter.ChapterId);
         AskServer();
         Assert.Equal(gems, Player.Diamond);
     }
