@@ -82,6 +82,7 @@ public sealed class SettlementTests : SignedInTest
         Assert.Equal((gems, 1f), (Player.Diamond, Hero.Attribute.HpPercent));
         Fall();
         Assert.Equal(BattleEvent.Failed, BattleMasterController.Instance.CurrentEvent);
+        Assert.Equal(-1, ZupGame.BattleData.chapter.ChapterId);
         AskServer();
         Assert.Equal(gems, Player.Diamond);
     }
@@ -95,8 +96,12 @@ public sealed class SettlementTests : SignedInTest
         Game.TapObject("FullRevive");
         Game.Run(TableUserConfig.RebornTime + 1);
         Assert.True(Game.IsShown(WindowID.BuyRebornDialog));
+        Assert.Equal(1001, ZupGame.BattleData.chapter.ChapterId);
 
+        // A refused revival ends the run at once: a restart before the settlement does not resume it.
         Game.Tap("Cancel");
+        Game.Until(() => BattleMasterController.Instance.CurrentEvent == BattleEvent.Failed);
+        Assert.Equal(-1, ZupGame.BattleData.chapter.ChapterId);
         Game.UntilWindow(WindowID.GameOverUIPanel);
         Assert.False(GameLogic.Paused);
         Assert.Equal(5, Player.Diamond);

@@ -50,6 +50,8 @@ public sealed class PlayerDeadState(PlayerStateController controller) : StateBas
             return;
         }
 
+        // The run is lost: a restart before its settlement must not resume it.
+        ZupGame.BattleData.ClearData();
         Controller.TriggerEvent(BattleEvent.Failed);
     }
 }

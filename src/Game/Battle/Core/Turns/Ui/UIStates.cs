@@ -55,5 +55,10 @@ public sealed class UIBuyRebornState(UIStateController controller) : StateBase<U
         Controller.TriggerEvent(BattleEvent.PlayerSettle);
     }
 
-    private void OnCancel() => Controller.TriggerEvent(BattleEvent.Failed);
+    // The run is lost from here on, so a restart before its settlement must not resume it.
+    private void OnCancel()
+    {
+        ZupGame.BattleData.ClearData();
+        Controller.TriggerEvent(BattleEvent.Failed);
+    }
 }
