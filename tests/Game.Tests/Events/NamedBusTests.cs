@@ -84,4 +84,33 @@ public sealed class NamedBusTests : GameTest
         Assert.Equal(["end"], _heard);
         Assert.Null(router.GetMsg());
     }
+
+    [Fact]
+    public void Failures_are_reported_as_the_switch_says_and_a_dispatch_log_line_keeps_its_form()
+    {
+        TolvexEventManagerV1.LogError = true;
+        TolvexEventManagerV1.Init();
+        Game.ExpectError("sour listener");
+        var reports = new List<string>();
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Bus.AddListener("e", void () => throw new InvalidOperationException("sour listener"));
+            Bus.Dispatch("e");
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
+
+        Assert.Equal(2, reports.Count(line => line.Contains("sour listener", StringComparison.Ordinal)));
+        var when = new DateTime(2026, 3, 7, 9, 5, 31);
+        Assert.Equal("03/07/2026 09:05:31\te\t(1)\t", new EventLogData { DateTime = when, EventName = "e", Parameters = "(1)", Success = true }.Log);
+        Assert.Equal("2026-03-07\te\t\t\nSystem.TimeoutException: late", new EventLogData
+        {
+            DateTime = when, EventName = "e", DateFormat = "yyyy-MM-dd", Exception = new TimeoutException("late"),
+        }.ToString());
+
+        void Heard(Problem? kind, string line) => reports.Add(line);
+    }
 }
