@@ -113,4 +113,29 @@ public sealed class NamedBusTests : GameTest
 
         void Heard(Problem? kind, string line) => reports.Add(line);
     }
+
+    [Fact]
+    public void Keyed_receivers_of_no_living_object_are_dropped_unheard_and_typed_events_reach_their_exact_type()
+    {
+        TolvexEventDispatch.Register("k", (key, _) => _heard.Add("stays " + key));
+        TolvexEventDispatch.Register("k", Unbound, pOnec: true);
+        TolvexEventDispatch.Register("k", Unbound);
+        TolvexEventDispatch.SendImmediate("k", null);
+        TolvexEventDispatch.SendImmediate("k", null);
+
+        var (owner, gone) = (new object(), Scene.Create("Gone").Add<Tag>());
+        owner.RegEvent<ArgumentException>(value => _heard.Add("base"));
+        owner.RegEvent<ArgumentException>(value => _heard.Add("second"));
+        owner.RegEvent<ArgumentNullException>(value => _heard.Add("exact"));
+        gone.RegEvent<ArgumentNullException>(value => _heard.Add("gone"));
+        gone.Owner.DestroyNow();
+        owner.SendEvent(new ArgumentNullException());
+        owner.Send<ArgumentException>(new ArgumentNullException());
+
+        Assert.Equal(["stays k", "stays k", "exact", "base"], _heard);
+    }
+
+    private static void Unbound(string key, object? data) => throw new InvalidOperationException("a free function is never called");
+
+    private sealed class Tag : Component;
 }
