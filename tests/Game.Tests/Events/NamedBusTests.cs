@@ -84,4 +84,58 @@ public sealed class NamedBusTests : GameTest
         Assert.Equal(["end"], _heard);
         Assert.Null(router.GetMsg());
     }
+
+    [Fact]
+    public void Failures_are_reported_as_the_switch_says_and_a_dispatch_log_line_keeps_its_form()
+    {
+        TolvexEventManagerV1.LogError = true;
+        TolvexEventManagerV1.Init();
+        Game.ExpectError("sour listener");
+        var reports = new List<string>();
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Bus.AddListener("e", void () => throw new InvalidOperationException("sour listener"));
+            Bus.Dispatch("e");
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
+
+        Assert.Equal(2, reports.Count(line => line.Contains("sour listener", StringComparison.Ordinal)));
+        var when = new DateTime(2026, 3, 7, 9, 5, 31);
+        Assert.Equal("03/07/2026 09:05:31\te\t(1)\t", new EventLogData { DateTime = when, EventName = "e", Parameters = "(1)", Success = true }.Log);
+        Assert.Equal("2026-03-07\te\t\t\nSystem.TimeoutException: late", new EventLogData
+        {
+            DateTime = when, EventName = "e", DateFormat = "yyyy-MM-dd", Exception = new TimeoutException("late"),
+        }.ToString());
+
+        void Heard(Problem? kind, string line) => reports.Add(line);
+    }
+
+    [Fact]
+    public void Keyed_receivers_of_no_living_object_are_dropped_unheard_and_typed_events_reach_their_exact_type()
+    {
+        TolvexEventDispatch.Register("k", (key, _) => _heard.Add("stays " + key));
+        TolvexEventDispatch.Register("k", Unbound, pOnec: true);
+        TolvexEventDispatch.Register("k", Unbound);
+        TolvexEventDispatch.SendImmediate("k", null);
+        TolvexEventDispatch.SendImmediate("k", null);
+
+        var (owner, gone) = (new object(), Scene.Create("Gone").Add<Tag>());
+        owner.RegEvent<ArgumentException>(value => _heard.Add("base"));
+        owner.RegEvent<ArgumentException>(value => _heard.Add("second"));
+        owner.RegEvent<ArgumentNullException>(value => _heard.Add("exact"));
+        gone.RegEvent<ArgumentNullException>(value => _heard.Add("gone"));
+        gone.Owner.DestroyNow();
+        owner.SendEvent(new ArgumentNullException());
+        owner.Send<ArgumentException>(new ArgumentNullException());
+
+        Assert.Equal(["stays k", "stays k", "exact", "base"], _heard);
+    }
+
+    private static void Unbound(string key, object? data) => throw new InvalidOperationException("a free function is never called");
+
+    private sealed class Tag : Component;
 }

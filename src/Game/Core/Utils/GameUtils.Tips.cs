@@ -35,7 +35,11 @@ public static partial class GameUtils
         public static void ShowTipsInfoDelay(string tipInfo)
         {
             Waiting.Enqueue(tipInfo);
-            Tween.After(Waiting.Count == 1 ? 0 : QueuedDelay, () => ShowTipsInfo(Waiting.Dequeue()));
+            Tween.After(Waiting.Count == 1 ? 0 : QueuedDelay, static () =>
+            {
+                if (Waiting.TryDequeue(out string? tip))
+                    ShowTipsInfo(tip);
+            });
         }
     }
 }

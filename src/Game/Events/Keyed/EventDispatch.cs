@@ -20,6 +20,16 @@ public static class EventDispatch
             group.Remove(owner);
     }
 
+    /// <summary>Forgets the owners that are gone.</summary>
+    public static void Refresh()
+    {
+        foreach (var group in Groups.Values)
+        {
+            foreach (object owner in group.Keys.Where(IsGone).ToList())
+                group.Remove(owner);
+        }
+    }
+
     public static void Send(Type keyType, object? pData)
     {
         if (!Groups.TryGetValue(keyType, out var group))
@@ -27,12 +37,20 @@ public static class EventDispatch
 
         foreach (object owner in group.Keys.Reverse())
         {
-            if (owner is Component { IsDestroyed: true })
+            if (!group.TryGetValue(owner, out var receiver))
+                continue;
+
+            if (IsGone(owner) || !IsBound(receiver))
                 group.Remove(owner);
-            else if (group.TryGetValue(owner, out var receiver))
+            else
                 Diagnostics.Guard(() => receiver(pData));
         }
     }
 
     public static void SendEvent(object data) => Send(data.GetType(), data);
+
+    /// <summary>Whether a receiver belongs to an object that still exists, as a free function never does.</summary>
+    internal static bool IsBound(Delegate receiver) => receiver.Target is not (null or Component { IsDestroyed: true });
+
+    private static bool IsGone(object owner) => owner is Component { IsDestroyed: true };
 }

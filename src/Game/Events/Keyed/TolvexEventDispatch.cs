@@ -48,9 +48,9 @@ public sealed class TolvexEventDispatch : TolvexMonoManager<TolvexEventDispatch>
         if (pKey.IsEmpty())
             return;
 
-        Deliver(Instance._receivers.GetValueOrDefault(pKey), pKey, pData);
-        if (Instance._onceReceivers.Remove(pKey, out var once))
-            Deliver(once, pKey, pData);
+        Deliver(Instance._receivers, pKey, pData);
+        Deliver(Instance._onceReceivers, pKey, pData);
+        Instance._onceReceivers.Remove(pKey);
     }
 
     /// <summary>Names the work behind a signal. It is started by the first waiter, and given the callback that ends it.</summary>
@@ -65,7 +65,10 @@ public sealed class TolvexEventDispatch : TolvexMonoManager<TolvexEventDispatch>
     public static void WaitingSignal(string pKey, Action<bool> pDelgate) => Diagnostics.Guard(() =>
     {
         if (Instance._signals.TryGetValue(pKey, out var signal))
+        {
+            TolvexLog.LogFormat(Tag, "WaitingSignal: key = {0}, delgate = {1}", pKey, pDelgate);
             signal.Join(pDelgate);
+        }
         else
             pDelgate(true);
     });
@@ -78,9 +81,15 @@ public sealed class TolvexEventDispatch : TolvexMonoManager<TolvexEventDispatch>
             _signals.GetAt(i).Value.CheckTimeout();
     }
 
-    private static void Deliver(Action<string, object?>? receivers, string key, object? data)
+    /// <summary>A receiver that is a free function, or whose object is gone, is dropped without a call.</summary>
+    private static void Deliver(Dictionary<string, Action<string, object?>?> receivers, string key, object? data)
     {
-        foreach (var receiver in Delegate.EnumerateInvocationList(receivers))
-            Diagnostics.Guard(() => receiver(key, data));
+        foreach (var receiver in Delegate.EnumerateInvocationList(receivers.GetValueOrDefault(key)))
+        {
+            if (EventDispatch.IsBound(receiver))
+                Diagnostics.Guard(() => receiver(key, data));
+            else
+                receivers[key] -= receiver;
+        }
     }
 }

@@ -8,6 +8,22 @@ public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManager
     // The arrays are replaced, never changed, so a dispatch on any thread walks a snapshot.
     private static readonly ConcurrentDictionary<string, NamedEventHandler[]> Groups = [];
 
+    /// <summary>Whether the hook that <see cref="Init"/> adds reports a listener's failure as an error or as a plain line.</summary>
+    public static bool LogError { get; set; }
+
+    /// <summary>Makes the bus and adds a report of listeners' failures to the game log.</summary>
+    public static void Init()
+    {
+        _ = Instance;
+        EventProcessCallback.OnError += static (handler, _, failure) =>
+        {
+            if (LogError)
+                GLog.LogError(failure.ToString());
+            else
+                GLog.Log("---### OnDispatched error eventName={0},msg={1}", handler.EventName, failure);
+        };
+    }
+
     /// <summary>Adds a listener of any parameters and gives its id. <paramref name="remainCount"/> limits its calls.</summary>
     public long AddListener(string eventName, Delegate listener, int remainCount = -1, int priority = 0, bool interrupt = false)
     {
@@ -51,11 +67,11 @@ public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManager
 
     public void DebugPrint()
     {
-        GLog.Log("============== events info start ==============");
+        TLog.Log("============== events info start ==============");
         foreach (var (eventName, handlers) in Groups)
-            GLog.Log("### event={0},count={1}", eventName, handlers.Length);
+            TLog.LogFormat("### event={0},count={1}", eventName, handlers.Length);
 
-        GLog.Log("============== events info end==============");
+        TLog.Log("============== events info end==============");
     }
 
     private static NamedEventHandler[] HandlersOf(string eventName) => Groups.GetValueOrDefault(eventName, []);

@@ -22,6 +22,11 @@ public class CycledBasePool<T>
     public void InitByConfig(CycledPoolConfig config)
     {
         Config = config;
+
+        // Sized once for everything the pool may make, so that hand-outs during play do not grow it.
+        if (config.LimitGenerateCount is int limit)
+            _idle.EnsureCapacity(limit + 1);
+
         for (int i = 0; i < config.InitCount; i++)
         {
             if (Generate() is { } item)

@@ -81,7 +81,7 @@ public sealed class LRUObjectPool<T>(Func<int, T?> create, int maxCount, int sin
     private static void Discard(T? item) => PooledItem.OwnerOf(item)?.Hidden().Destroy();
 
     private LinkedListNode<Entry> NodeOf(int id) =>
-        _entries.TryGetValue(id, out var node) ? node : _entries[id] = _newestFirst.AddLast(new Entry(id));
+        _entries.TryGetValue(id, out var node) ? node : _entries[id] = _newestFirst.AddLast(new Entry(id, singleCount));
 
     private T? TemplateOf(Entry entry)
     {
@@ -141,11 +141,12 @@ public sealed class LRUObjectPool<T>(Func<int, T?> create, int maxCount, int sin
         return true;
     }
 
-    private sealed class Entry(int id)
+    private sealed class Entry(int id, int capacity)
     {
         public int Id => id;
 
-        public Queue<T> Idle { get; } = [];
+        // As many as the id may keep, so that giving back never grows the queue.
+        public Queue<T> Idle { get; } = new(Math.Max(capacity, 0));
 
         public T? Template { get; set; }
     }
