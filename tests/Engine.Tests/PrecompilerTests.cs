@@ -20,7 +20,7 @@ namespace Corvane.Engine.Tests
         [Fact]
         public async Task Lists_of_a_value_type_that_the_namespace_uses_are_compiled_for_it_ahead_too()
         {
-            await Precompiler.Compile(typeof(PrecompilerTests).Assembly, "Corvane.Engine.Tests.AheadOfUseGeneric");
+            await Precompiler.Compile(typeof(PrecompilerTests).Assembly, generic: true, "Corvane.Engine.Tests.AheadOfUseGeneric");
 
             // The same code left to its first call compiles the list's methods for its own value type.
             var (ahead, cold) = (Compiled(() => AheadOfUseGeneric.Cells.Diagonal(5)), Compiled(() => ColdGeneric.Cells.Diagonal(5)));

@@ -6,8 +6,9 @@ namespace Corvane.Engine;
 /// <summary>
 /// Compiles whole namespaces on a thread of its own, so that the first call of a method, the first time a screen opens or a
 /// monster is born, does not wait for the compiler in the middle of a frame. No static constructor runs ahead of its time.
-/// Generic methods and the methods of generic types are compiled for the value types that the namespace's code calls them
-/// with (see <see cref="GenericCallees"/>); others are left to their first call, which alone knows their arguments.
+/// Generic methods and the methods of generic types are left to their first call, which alone knows their arguments, unless
+/// asked for the value types that the namespace's code calls them with (see <see cref="GenericCallees"/>): that costs memory
+/// that only a scene which must not wait for the compiler at all, such as a duel, pays.
 /// </summary>
 public static class Precompiler
 {
@@ -23,14 +24,17 @@ public static class Precompiler
     /// within it) that has not been asked for before; the task ends when all the namespaces asked for are compiled, those that
     /// an earlier call started too.
     /// </summary>
-    public static Task Compile(Assembly assembly, params string[] namespaces)
+    public static Task Compile(Assembly assembly, params string[] namespaces) => Compile(assembly, false, namespaces);
+
+    /// <param name="generic">Whether the generic code that the namespaces call with value types is compiled for them too.</param>
+    public static Task Compile(Assembly assembly, bool generic, params string[] namespaces)
     {
         lock (Gate)
         {
             string[] fresh = [.. namespaces.Where(space => !Asked.ContainsKey((assembly, space)))];
             if (fresh.Length > 0)
             {
-                var started = Task.Factory.StartNew(() => Array.ForEach(fresh, space => CompileAll(assembly, space)),
+                var started = Task.Factory.StartNew(() => Array.ForEach(fresh, space => CompileAll(assembly, space, generic)),
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
                 Array.ForEach(fresh, space => Asked[(assembly, space)] = started);
             }
@@ -47,15 +51,15 @@ public static class Precompiler
                 && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0
                 && (method.Attributes & MethodAttributes.PinvokeImpl) == 0);
 
-    private static void CompileAll(Assembly assembly, string space)
+    private static void CompileAll(Assembly assembly, string space, bool generic)
     {
         // Below the frames of the game, which it must not slow.
         Thread.CurrentThread.Priority = ThreadPriority.Lowest;
-        HashSet<MethodBase> generic = [];
+        HashSet<MethodBase> seen = [];
         foreach (var method in MethodsOf(assembly, space))
         {
             Prepare(method, null);
-            foreach (var (callee, instantiation) in GenericCallees.Of(method, generic))
+            foreach (var (callee, instantiation) in generic ? GenericCallees.Of(method, seen) : [])
                 Prepare(callee, instantiation);
         }
     }

@@ -26,9 +26,9 @@ public sealed class GamePVPStrategy : GameLogicStrategy
     /// further calls start nothing. The task ends when all of it is compiled.
     /// </summary>
     public static Task ReadyCode() => Task.WhenAll(
-        Precompiler.Compile(typeof(GamePVPStrategy).Assembly, "Corvane.Battle", "Corvane.Pvp", "Corvane.App", "Corvane.Events", "Corvane.Net",
+        Precompiler.Compile(typeof(GamePVPStrategy).Assembly, generic: true, "Corvane.Battle", "Corvane.Pvp", "Corvane.App", "Corvane.Events", "Corvane.Net",
             "Corvane.Persistence"),
-        Precompiler.Compile(typeof(TableEntity).Assembly, "Corvane.Tables"));
+        Precompiler.Compile(typeof(TableEntity).Assembly, generic: true, "Corvane.Tables"));
 
     public override void Init() => GLog.Log("GamePVPStrategy.Init");
 
