@@ -9,7 +9,19 @@ public sealed class HttpCacheManager : Singleton<HttpCacheManager>
 {
     private readonly Dictionary<string, HttpCacheObject> cacheMap = [];
 
-    public string CachePath { get; } = Path.Combine(Application.DataPath, "TolvexHttpCache");
+    public HttpCacheManager()
+    {
+        try
+        {
+            Directory.CreateDirectory(CachePath);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            GLog.LogError("HttpCacheManager init error = {0}", failure);
+        }
+    }
+
+    public string CachePath { get; } = Application.DataPath + "/TolvexHttpCache";
 
     public static string GetMD5(string pStr) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(pStr)));
 
@@ -27,6 +39,10 @@ public sealed class HttpCacheManager : Singleton<HttpCacheManager>
         if (pObj is { Url: not "" })
             (cacheMap[pObj.Url] = pObj).SaveCache();
     }
+
+    public void AddSave(HttpCacheObject? pObj) => pObj?.SaveCache();
+
+    public void SaveCache(HttpCacheObject? pObj) => AddSave(pObj);
 
     public void AddValidators(WebRequest request)
     {
@@ -48,7 +64,7 @@ public sealed class HttpCacheManager : Singleton<HttpCacheManager>
             var entry = GetCache(answered.Url);
             entry?.ETag = tag ?? entry.ETag;
             entry?.LastModified = modified;
-            entry?.SaveCache();
+            AddSave(entry);
             return entry?.responseData;
         }
 

@@ -11,7 +11,15 @@ public sealed class HttpCacheObject(string pUrl, bool cache)
     public string LastModified = "";
     public string responseData = "";
 
+    // A save runs on a worker; requests that change the entry meanwhile owe one more save, however many they are.
+    private volatile bool waitSave;
+    private bool dataUpdated;
+    private string savePath = "";
+    private string[] waitSaveData = new string[fieldMax];
+
     public bool cached { get; private set; } = cache;
+
+    public bool IsSaving => waitSave;
 
     public void LoadCache() => OnDisk("CacheLoad", () =>
     {
@@ -25,26 +33,47 @@ public sealed class HttpCacheObject(string pUrl, bool cache)
         (ETag, LastModified, responseData, cached) = (lines[1], lines[2], string.Join('\n', lines[3..]), true);
     });
 
-    public void SaveCache() => OnDisk("CacheSave", () =>
+    public void SaveCache()
     {
         if (Url == "" || ETag == "" || responseData == "")
             return;
+        if (waitSave)
+        {
+            dataUpdated = true;
+            return;
+        }
 
-        Directory.CreateDirectory(HttpCacheManager.Instance.CachePath);
-        File.WriteAllLines(filePath + ".new", [Url, ETag, LastModified, responseData]);
-        File.Move(filePath + ".new", filePath, overwrite: true);
+        (waitSave, waitSaveData, savePath) = (true, [Url, ETag, LastModified, responseData], filePath);
+        Application.RunInBackground(() => Task.FromResult(TaskSave()), _ =>
+        {
+            waitSave = false;
+            if (!dataUpdated)
+                return;
+            dataUpdated = false;
+            SaveCache();
+        });
+    }
+
+    /// <summary>Writes the lines taken for the running save, whole or not at all.</summary>
+    public bool TaskSave() => OnDisk("CacheSave", () =>
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(savePath)!);
+        File.WriteAllLines(savePath + ".new", waitSaveData);
+        File.Move(savePath + ".new", savePath, overwrite: true);
         cached = true;
     });
 
-    private static void OnDisk(string tag, Action work)
+    private static bool OnDisk(string tag, Action work)
     {
         try
         {
             work();
+            return true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             TolvexLog.LogError(tag, failure.Message);
+            return false;
         }
     }
 }
