@@ -163,11 +163,15 @@ public static class MonsterModels
     {
         var parts = Layers.Select(design.Part).OfType<Sprite>().ToList();
         var bounds = parts.Select(BoxOf).Aggregate(SKRect.Union);
+        float fit = IconSize / MathF.Max(bounds.Width, bounds.Height);
         canvas.Translate(IconSize / 2f, IconSize / 2f);
-        canvas.Scale(IconSize / MathF.Max(bounds.Width, bounds.Height));
+        canvas.Scale(fit);
         canvas.Translate(-bounds.MidX, -bounds.MidY);
+
+        // Each part from its copy nearest the icon's own size, which is painted at twice its logical one: sampling between
+        // its pixels then looks as well as a cubic filter does from a larger one, at a fraction of its cost.
         foreach (var part in parts)
-            canvas.DrawImage(part.ScaledNear(2f), BoxOf(part), new SKSamplingOptions(SKCubicResampler.Mitchell));
+            canvas.DrawImage(part.ScaledNear(2 * fit), BoxOf(part), Paints.Smooth);
 
         static SKRect BoxOf(Sprite part) => SKRect.Create(-part.Pivot.X, -part.Pivot.Y, part.Size.X, part.Size.Y);
     }
