@@ -74,6 +74,31 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void Dropped_goods_count_their_currencies_first_then_list_records_before_texts()
+    {
+        var e = new TGPropertyBuilder().AppendDropItemData(
+        [
+            new(Const.Goods.ChristmasSocks, 1), new(Const.Goods.CoinId, 5), new(4_010_101, 1), new(3_010_101, 1),
+            new(Const.Goods.CoinId, 7),
+        ]).ToProperty();
+        Assert.Equal(["coin_count", "equipment", "pet", "item_id"], e.Keys);
+        Assert.Equal((12, $"{Const.Goods.ChristmasSocks},1"), ((int)e["coin_count"]!, e["item_id"]));
+    }
+
+    [Fact]
+    public void Base_properties_keep_an_events_own_value_and_the_world_boss_names_its_group_and_index()
+    {
+        Start();
+        Game.ExpectError("TGA == already have user_level");
+        var e = new TGPropertyBuilder().Add(Attr_UserLevel, 99).refresh_base_info().ToProperty();
+        Assert.Equal((99, "0", 0), ((int)e[Attr_UserLevel]!, e[Attr_PVP_ID], (int)e[Attr_PVP_STAR_NEW]!));
+
+        WorldBossRankManager.Instance.OnLoginRankUpdate(new() { GroupId = 7, GroupIndex = 3 }, ifPush: false);
+        var boss = (Dictionary<string, object>)new TGPropertyBuilder().TryAppendWorldBossRank().ToProperty()["world_boss"]!;
+        Assert.Equal(("7_3", 0), (boss["week_team_id"], (int)boss["user_rank"]));
+    }
+
+    [Fact]
     public void An_account_is_on_its_first_day_from_the_start_and_on_its_third_after_two_whole_days()
     {
         Start();

@@ -26,7 +26,7 @@ public static partial class SdkManager
 
     public static void SendEquipmentEnchantmentLevelUp(
         int place, int level, int material, int coins, int levels, UpgradeEnchantType source) =>
-        Send("equipment_enchantment_level_up", e => e.Add("place", $"{place}").Add("level", level).Add("quicksilver", material)
+        Send("equipment_enchantment_level_up", e => e.Add("place", $"{place}").Add("level", level).Add(Attr_Enchant_Matrial, material)
             .Add("coin_count", coins).Add("level_up", levels).Add("source", $"{source}"));
 
     /// <param name="food">What was eaten; null after a failure.</param>

@@ -6,15 +6,6 @@ namespace Corvane.Analytics;
 /// </summary>
 public static partial class SdkManager
 {
-    public const string Attr_UserLevel = "user_level", Attr_BestChapter = "max_chapter", Attr_TotalIAP = "total_iap";
-    public const string Attr_Old_User_Id = "old_user_id", Attr_Name = "name", Attr_User_Pet = "user_pet";
-    public const string Attr_TalentSmallMax = "talent_small_max", Attr_TalentBigMax = "talent_big_max";
-    public const string Attr_Altar_Quality = "altar_quality", Attr_Altar_Level = "altar_level";
-    public const string Attr_User_Treasure = "user_treasure", Attr_User_Treasure_Level = "user_treasure_level";
-
-    /// <summary>Followed by the card's id.</summary>
-    public const string Attr_MonthCard_Bought = "monthcard_bought";
-
     private const string GameCenterLoginsKey = "gamecenter_login_count";
     private const int StoreLoginCancelled = 10;
 
@@ -31,7 +22,7 @@ public static partial class SdkManager
         send_app_start(AppStartStep.Start);
         SendLoadStep(GameLoadStep.MainAwake);
         SendLoadStep(GameLoadStep.InitSdk);
-        UserSet(e => e.Add("server_data", TGPropertyBuilder.ServerData).Add("country", DeviceInfo.SystemLanguage));
+        UserSet(e => e.Add(Attr_Server_Data, TGPropertyBuilder.ServerData).Add(Attr_Country, DeviceInfo.SystemLanguage));
     }
 
     public static void InitCrashReporter() => crashReporter ??= new CrashReporter(GameSettings.CrashReporterAppId);
@@ -66,7 +57,7 @@ public static partial class SdkManager
         if (string.IsNullOrEmpty(userid))
             return;
 
-        UserSet("social_id", userid);
+        UserSet(Attr_Social_ID, userid);
         PlayerPrefsMgr.Instance.mChannelLoginID.set_value(userid);
         PlayerPrefsMgr.Instance.mChannelLoginID.flush();
     }

@@ -33,7 +33,7 @@ public static partial class TrackAdapter
     public static void SetSuperProperties()
     {
         TGAnalytics.TG?.setSuperProperties(e => e.Add("register_time", DateTime.MinValue).Add("device_id", DeviceInfo.Model));
-        TGAnalytics.TG?.AnalyticsApi.DynamicSuperProperties = GetDynamicSuperProperties;
+        TGAnalytics.TG?.AnalyticsApi?.DynamicSuperProperties = GetDynamicSuperProperties;
     }
 
     public static OrderedDictionary<string, object?> GetDynamicSuperProperties() => AppendBuild(new())
