@@ -99,6 +99,22 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_login_result_names_the_chosen_channel_after_its_step_and_an_advert_load_its_unset_placement()
+    {
+        TGAnalytics.CreateInstance();
+        TrackAdapter.GetChoosedChannel = "qq";
+        TrackAdapter.track_cn_login_result("FINISH", "SUCCESS");
+        TrackAdapter.send_ad("LOADING", "SUCCESS", "", "a1");
+        TrackAdapter.track_ad_show("SUCCESS", "0", "u1", "");
+
+        var login = (JsonObject)Events("cnlogin_official")[0];
+        Assert.Equal(["step", "login_choose", "result"], login.Take(3).Select(pair => pair.Key));
+        var ad = Events("adloading")[0];
+        Assert.Equal("NULL other", $"{ad["source"]} {ad["ad_channel"]}");
+        Assert.Equal(TrackAdapter.ADS_SHOW_RESULT, $"{Events("Ad")[0]["step"]}");
+    }
+
+    [Fact]
     public void An_account_is_on_its_first_day_from_the_start_and_on_its_third_after_two_whole_days()
     {
         Start();
