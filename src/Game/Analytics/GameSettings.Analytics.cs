@@ -5,6 +5,9 @@ public static partial class GameSettings
     /// <summary>Names this build family in crash reports.</summary>
     public static string CrashReporterAppId => Text("");
 
+    /// <summary>Names a channel's build, or one of the official store's variants, in crash reports.</summary>
+    public static string CrashReporterAppIdOf(Corvane.Sdk.EnumPlatformType channel) => Text("", $"CrashReporterAppId_{channel}");
+
     /// <summary>The collection endpoint of the direct attribution channel.</summary>
     public static string AttributionUrl => Text("");
 

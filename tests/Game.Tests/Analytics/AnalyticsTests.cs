@@ -114,6 +114,26 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal(TrackAdapter.ADS_SHOW_RESULT, $"{Events("Ad")[0]["step"]}");
     }
 
+    [Theory]
+    [InlineData(10, "CrashReporterAppId", "0a1b2c3d4e")]
+    [InlineData(13, "CrashReporterAppId_CHANNEL_XIAOMI", "5f6a7b8c9d")]
+    [InlineData(20, "CrashReporterAppId", "")]
+    public void The_crash_reporter_starts_with_its_build_familys_id(int channel, string setting, string appId)
+    {
+        Game.Quit();
+        using var other = new GameDriver(new LaunchOptions { Channel = channel });
+        GameSettings.Supply(setting, appId == "" ? "unused" : appId);
+        if (appId == "")
+            other.ExpectError("Not Support Android Platform:CHANNEL_DOUYIN");
+        other.Start();
+        Report("test", "reported");
+        other.Quit();
+        var line = File.ReadLines(Path.Combine(other.Options.DataPath!, "reports", "crashes.jsonl")).Select(text => JsonNode.Parse(text)!)
+            .Last(entry => $"{entry["tag"]}" == "test");
+        Assert.Equal(appId, $"{line["app"]}");
+        other.Finish();
+    }
+
     [Fact]
     public void An_account_is_on_its_first_day_from_the_start_and_on_its_third_after_two_whole_days()
     {

@@ -25,7 +25,39 @@ public static partial class SdkManager
         UserSet(e => e.Add(Attr_Server_Data, TGPropertyBuilder.ServerData).Add(Attr_Country, DeviceInfo.SystemLanguage));
     }
 
-    public static void InitCrashReporter() => crashReporter ??= new CrashReporter(GameSettings.CrashReporterAppId);
+    /// <summary>Runs before anything else at start-up; this edition has nothing to start this early.</summary>
+    public static void InitEarly()
+    {
+    }
+
+    public static void InitCrashReporter()
+    {
+        if (crashReporter != null)
+            return;
+        GLog.Log("InitCrashReporter start");
+        crashReporter = new CrashReporter(GetCrashReporterAppId());
+        GLog.Log("InitCrashReporter finish");
+    }
+
+    /// <summary>The official builds share one id; each channel and each variant of the official store has its own.</summary>
+    public static string GetCrashReporterAppId()
+    {
+        var channel = PlatformHelper.GetPlatformType();
+        switch (channel)
+        {
+            case EnumPlatformType.CHANNEL_Editor:
+                return "";
+            case EnumPlatformType.CHANNEL_IOS or EnumPlatformType.CHANNEL_ANDROID_OFFICAL_1 or EnumPlatformType.CHANNEL_ANDROID_OFFICAL_2
+                or EnumPlatformType.CHANNEL_ANDROID_OFFICAL_3 or EnumPlatformType.CHANNEL_OFFICAL or EnumPlatformType.CHANNEL_ANDROID_OFFICAL:
+                return GameSettings.CrashReporterAppId;
+            case >= EnumPlatformType.CHANNEL_HUAWEI and <= EnumPlatformType.CHANNEL_YYB_TOUFANG or EnumPlatformType.CHANNEL_M233
+                or >= EnumPlatformType.CHANNEL_ANDROID_OFFICAL_TAPTAP and <= EnumPlatformType.CHANNEL_ANDROID_OFFICAL_YOULIANGHUI:
+                return GameSettings.CrashReporterAppIdOf(channel);
+            default:
+                GLog.LogError("Not Support Android Platform:{0}", channel);
+                return "";
+        }
+    }
 
     /// <summary>Tells the crash reporter of a fault that the game survives.</summary>
     public static void Report(string tag, string message) => crashReporter?.Report(tag, message);
