@@ -11,6 +11,9 @@ public static partial class GameSettings
     /// <summary>The collection endpoint of the direct attribution channel.</summary>
     public static string AttributionUrl => Text("");
 
+    /// <summary>The token under which the attribution service counts a game action; empty for none.</summary>
+    public static string AttributionEventToken(string action) => Text("", $"AttributionToken_{action}");
+
     /// <summary>The app key for an attribution service's own client.</summary>
     public static string AttributionAppKey => Text("");
 }

@@ -178,6 +178,26 @@ public sealed class AnalyticsTests : GameTest
             Lines("attribution").Select(line => $"{line["evt"]}").Where(name => name != "app_end"));
     }
 
+    [Fact]
+    public void Game_actions_reach_attribution_only_under_the_names_it_knows()
+    {
+        Start();
+        Game.ExpectError("Adjust == TrackAdjustEventOnce already tracked!!! app_start");
+        TrackCompleteChapter(1011);
+        TrackCompleteChapter(1003);
+        TrackAdjust_PurchaseLimitGift(2004);
+        TrackAdjust_PurchasePiggyBank(3);
+        TrackAdjust_AppStart();
+        TrackAdjust_AppStart();
+        for (int watched = 0; watched < 20; watched++)
+            TrackAdjust_AdsRV();
+
+        var actions = Lines("attribution").Select(line => $"{line["evt"]}").SkipWhile(name => name != "chapter_3").ToList();
+        Assert.Equal(["chapter_3", "piggybanknew3", "app_start"], actions.Take(3));
+        Assert.Equal((20, 2, 1), (actions.Count(name => name == "rv"), actions.Count(name => name == "rv_per_10"),
+            actions.Count(name => name == "rv_per_20")));
+    }
+
     private void Start()
     {
         Game.Start();
