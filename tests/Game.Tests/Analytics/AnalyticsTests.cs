@@ -198,6 +198,32 @@ public sealed class AnalyticsTests : GameTest
             actions.Count(name => name == "rv_per_20")));
     }
 
+    [Fact]
+    public void The_china_packages_second_sink_hears_a_new_users_login_and_a_purchase_at_its_price_rounded_up()
+    {
+        Game.Quit();
+        using var china = new GameDriver(new LaunchOptions { Channel = (int)EnumPlatformType.CHANNEL_HUAWEI });
+        china.Start();
+        var sent = new List<JsonNode>();
+        china.Native.Activity.Answer("getPackageName", () => "com.qz.wesrak2.and");
+        china.Native.Hub.On("event.ranger.track", json => sent.Add(JsonNode.Parse(json)!));
+        RangerManager.Instance.Inject(new CorVaneRangerDataProvider());
+        RangerManager.Instance.OnCreate();
+
+        var bus = TolvexEventManagerV1.Instance;
+        bus.Dispatch(GameEventNames.EVENT_LOGIN_GAME_SERVER, "7", true);
+        bus.Dispatch(GameEventNames.EVENT_SERVER_CHECKED_PAY, "gift_6", 6.5f, false);
+        bus.Dispatch(GameEventNames.EVENT_LOGOUT);
+        china.Step();
+
+        Assert.Equal("setUid newUser purchase logout", string.Join(' ', sent.Select(message => $"{message["actionName"]}")));
+        Assert.Equal(("CHANNEL_HUAWEI", true), ($"{sent[1]["channelName"]}", (bool)sent[1]["isRegesterSuccess"]!));
+        Assert.Equal((7, false), ((int)sent[2]["price"]!, (bool)sent[2]["isPaySucess"]!));
+        Assert.Equal(14, ((JsonObject)sent[3]).Count);
+        Assert.Null(sent[3]["uid"]);
+        china.Finish();
+    }
+
     private void Start()
     {
         Game.Start();
