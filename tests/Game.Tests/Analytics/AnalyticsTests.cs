@@ -224,6 +224,20 @@ public sealed class AnalyticsTests : GameTest
         china.Finish();
     }
 
+    [Fact]
+    public void A_piggy_bank_counts_its_days_left_only_with_minutes_or_seconds_to_spare_and_a_bad_price_counts_nothing()
+    {
+        Start();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        foreach (long finish in (long[])[0, now + 2 * 86_400 + 1, now + 2 * 86_400 + 4 * 3_600])
+            SendPiggyBank(1, 6, finish, PiggyBankStep.eShow, CommonResult.eSuccess);
+        SendIap("p1", "abc", "", null, IapSource.eCheck, IapStep.eClick, CommonResult.eSuccess);
+
+        Assert.Equal(["", "3", ""], Events("piggybank_get").Select(bank => $"{bank["data_1"]}"));
+        var iap = Events("iap")[^1];
+        Assert.Equal("0 0 CHECK", $"{iap["count"]} {iap["count_cny"]} {iap["source"]}");
+    }
+
     private void Start()
     {
         Game.Start();
