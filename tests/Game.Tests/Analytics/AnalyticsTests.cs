@@ -74,6 +74,67 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void Dropped_goods_count_their_currencies_first_then_list_records_before_texts()
+    {
+        var e = new TGPropertyBuilder().AppendDropItemData(
+        [
+            new(Const.Goods.ChristmasSocks, 1), new(Const.Goods.CoinId, 5), new(4_010_101, 1), new(3_010_101, 1),
+            new(Const.Goods.CoinId, 7),
+        ]).ToProperty();
+        Assert.Equal(["coin_count", "equipment", "pet", "item_id"], e.Keys);
+        Assert.Equal((12, $"{Const.Goods.ChristmasSocks},1"), ((int)e["coin_count"]!, e["item_id"]));
+    }
+
+    [Fact]
+    public void Base_properties_keep_an_events_own_value_and_the_world_boss_names_its_group_and_index()
+    {
+        Start();
+        Game.ExpectError("TGA == already have user_level");
+        var e = new TGPropertyBuilder().Add(Attr_UserLevel, 99).refresh_base_info().ToProperty();
+        Assert.Equal((99, "0", 0), ((int)e[Attr_UserLevel]!, e[Attr_PVP_ID], (int)e[Attr_PVP_STAR_NEW]!));
+
+        WorldBossRankManager.Instance.OnLoginRankUpdate(new() { GroupId = 7, GroupIndex = 3 }, ifPush: false);
+        var boss = (Dictionary<string, object>)new TGPropertyBuilder().TryAppendWorldBossRank().ToProperty()["world_boss"]!;
+        Assert.Equal(("7_3", 0), (boss["week_team_id"], (int)boss["user_rank"]));
+    }
+
+    [Fact]
+    public void A_login_result_names_the_chosen_channel_after_its_step_and_an_advert_load_its_unset_placement()
+    {
+        TGAnalytics.CreateInstance();
+        TrackAdapter.GetChoosedChannel = "qq";
+        TrackAdapter.track_cn_login_result("FINISH", "SUCCESS");
+        TrackAdapter.send_ad("LOADING", "SUCCESS", "", "a1");
+        TrackAdapter.track_ad_show("SUCCESS", "0", "u1", "");
+
+        var login = (JsonObject)Events("cnlogin_official")[0];
+        Assert.Equal(["step", "login_choose", "result"], login.Take(3).Select(pair => pair.Key));
+        var ad = Events("adloading")[0];
+        Assert.Equal("NULL other", $"{ad["source"]} {ad["ad_channel"]}");
+        Assert.Equal(TrackAdapter.ADS_SHOW_RESULT, $"{Events("Ad")[0]["step"]}");
+    }
+
+    [Theory]
+    [InlineData(10, "CrashReporterAppId", "0a1b2c3d4e")]
+    [InlineData(13, "CrashReporterAppId_CHANNEL_XIAOMI", "5f6a7b8c9d")]
+    [InlineData(20, "CrashReporterAppId", "")]
+    public void The_crash_reporter_starts_with_its_build_familys_id(int channel, string setting, string appId)
+    {
+        Game.Quit();
+        using var other = new GameDriver(new LaunchOptions { Channel = channel });
+        GameSettings.Supply(setting, appId == "" ? "unused" : appId);
+        if (appId == "")
+            other.ExpectError("Not Support Android Platform:CHANNEL_DOUYIN");
+        other.Start();
+        Report("test", "reported");
+        other.Quit();
+        var line = File.ReadLines(Path.Combine(other.Options.DataPath!, "reports", "crashes.jsonl")).Select(text => JsonNode.Parse(text)!)
+            .Last(entry => $"{entry["tag"]}" == "test");
+        Assert.Equal(appId, $"{line["app"]}");
+        other.Finish();
+    }
+
+    [Fact]
     public void An_account_is_on_its_first_day_from_the_start_and_on_its_third_after_two_whole_days()
     {
         Start();
@@ -115,6 +176,66 @@ public sealed class AnalyticsTests : GameTest
 
         Assert.Equal(["first_open", "day1_retention", "retention", "si_day7", "si_day", "p-day2", "p-day7"],
             Lines("attribution").Select(line => $"{line["evt"]}").Where(name => name != "app_end"));
+    }
+
+    [Fact]
+    public void Game_actions_reach_attribution_only_under_the_names_it_knows()
+    {
+        Start();
+        Game.ExpectError("Adjust == TrackAdjustEventOnce already tracked!!! app_start");
+        TrackCompleteChapter(1011);
+        TrackCompleteChapter(1003);
+        TrackAdjust_PurchaseLimitGift(2004);
+        TrackAdjust_PurchasePiggyBank(3);
+        TrackAdjust_AppStart();
+        TrackAdjust_AppStart();
+        for (int watched = 0; watched < 20; watched++)
+            TrackAdjust_AdsRV();
+
+        var actions = Lines("attribution").Select(line => $"{line["evt"]}").SkipWhile(name => name != "chapter_3").ToList();
+        Assert.Equal(["chapter_3", "piggybanknew3", "app_start"], actions.Take(3));
+        Assert.Equal((20, 2, 1), (actions.Count(name => name == "rv"), actions.Count(name => name == "rv_per_10"),
+            actions.Count(name => name == "rv_per_20")));
+    }
+
+    [Fact]
+    public void The_china_packages_second_sink_hears_a_new_users_login_and_a_purchase_at_its_price_rounded_up()
+    {
+        Game.Quit();
+        using var china = new GameDriver(new LaunchOptions { Channel = (int)EnumPlatformType.CHANNEL_HUAWEI });
+        china.Start();
+        var sent = new List<JsonNode>();
+        china.Native.Activity.Answer("getPackageName", () => "com.qz.wesrak2.and");
+        china.Native.Hub.On("event.ranger.track", json => sent.Add(JsonNode.Parse(json)!));
+        RangerManager.Instance.Inject(new CorVaneRangerDataProvider());
+        RangerManager.Instance.OnCreate();
+
+        var bus = TolvexEventManagerV1.Instance;
+        bus.Dispatch(GameEventNames.EVENT_LOGIN_GAME_SERVER, "7", true);
+        bus.Dispatch(GameEventNames.EVENT_SERVER_CHECKED_PAY, "gift_6", 6.5f, false);
+        bus.Dispatch(GameEventNames.EVENT_LOGOUT);
+        china.Step();
+
+        Assert.Equal("setUid newUser purchase logout", string.Join(' ', sent.Select(message => $"{message["actionName"]}")));
+        Assert.Equal(("CHANNEL_HUAWEI", true), ($"{sent[1]["channelName"]}", (bool)sent[1]["isRegesterSuccess"]!));
+        Assert.Equal((7, false), ((int)sent[2]["price"]!, (bool)sent[2]["isPaySucess"]!));
+        Assert.Equal(14, ((JsonObject)sent[3]).Count);
+        Assert.Null(sent[3]["uid"]);
+        china.Finish();
+    }
+
+    [Fact]
+    public void A_piggy_bank_counts_its_days_left_only_with_minutes_or_seconds_to_spare_and_a_bad_price_counts_nothing()
+    {
+        Start();
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        foreach (long finish in (long[])[0, now + 2 * 86_400 + 1, now + 2 * 86_400 + 4 * 3_600])
+            SendPiggyBank(1, 6, finish, PiggyBankStep.eShow, CommonResult.eSuccess);
+        SendIap("p1", "abc", "", null, IapSource.eCheck, IapStep.eClick, CommonResult.eSuccess);
+
+        Assert.Equal(["", "3", ""], Events("piggybank_get").Select(bank => $"{bank["data_1"]}"));
+        var iap = Events("iap")[^1];
+        Assert.Equal("0 0 CHECK", $"{iap["count"]} {iap["count_cny"]} {iap["source"]}");
     }
 
     private void Start()

@@ -117,6 +117,24 @@ public sealed class AdvertTests : ChannelTest
         Assert.False(Watch());
     }
 
+    [Fact]
+    public void ARewardedDriverLoadsForTheSignedInAccountAndTakesOneCachedEventForALoad()
+    {
+        var sdk = new TwiceCachedSdk();
+        NativeSide.AdSdk = sdk;
+        UserAccoutManager.Instance.CurrentAccount = new UserAccount { UID = "7" };
+        var driver = new SdkRewardedDriver("slot-u");
+        var heard = new List<AdEvent>();
+        driver.Init(new Listener(heard));
+
+        driver.doRequest();
+        driver.doRequest();
+
+        Assert.Equal(["7"], sdk.Users);
+        Assert.Equal([AdEvent.Request, AdEvent.Load], heard.Order());
+        Assert.StartsWith("id:slot-u,LoadSuccessCount:1,errorCodes:0,TryLoadCount:1", driver.GetState());
+    }
+
     private void Prepare(EnumPlatformType channel)
     {
         SignIn(channel);
@@ -135,6 +153,31 @@ public sealed class AdvertTests : ChannelTest
         _heard.Add("reward");
         NetworkManager.RequestShopBuyPower(isAds: true, null, null);
     }, () => _heard.Add("close"));
+
+    private sealed class Listener(List<AdEvent> heard) : AdsCallback
+    {
+        public void OnAdEvent(AdEvent what, AdsDriver? sender, string text) => heard.Add(what);
+    }
+
+    private sealed class TwiceCachedSdk : IAdSdk, IRewardVideo
+    {
+        public List<string> Users { get; } = [];
+
+        public void Init(AdSdkSettings settings) { }
+
+        public void Start(Action<bool, string> completed) => completed(true, "");
+
+        public void LoadRewardVideo(string slotId, string userId, IRewardVideoListener listener)
+        {
+            Users.Add(userId);
+            listener.OnCached(this);
+            listener.OnCached(this);
+        }
+
+        public void Show(IRewardVideoListener listener) { }
+
+        public void Dispose() { }
+    }
 
     private sealed class BrokenSdk : IAdSdk, IRewardVideo
     {

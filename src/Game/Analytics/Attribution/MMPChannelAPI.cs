@@ -64,6 +64,9 @@ public sealed class MMPChannelAPI : SceneSingleton<MMPChannelAPI>, MMPChannel
                 Headers = { ["Content-Type"] = "application/json" },
             };
             yield return request.Send();
+            // The body and the address are not logged: the body names the account and the device.
+            GLog.Log("[MMP Channel] result = {0}, {1}", request.Result, _unsent[next].evt);
+            GLog.Log("[MMP Channel] result text = {0}", request.Text);
             if (request.Result == WebResult.Success && DataConvert.FromJsonNoLog<Answer>(request.Text) is { statusCode: 0 })
             {
                 _unsent.RemoveAt(next--);

@@ -41,7 +41,14 @@ public sealed class MMPManager : Singleton<MMPManager>
             TrackEvent("iap_24h");
     });
 
-    public void send_iap_cn(string productId, float price) => TrackPurchaseEventWithLocalPrice(price);
+    /// <summary>The store's logic reports its purchases at the store's own price, so they are not reported twice.</summary>
+    public void send_iap_cn(string productId, float price)
+    {
+        if (PurchaseManager.Instance.GetCurLogic() is not PurchaseLogic_StorePurchase)
+            TrackPurchaseEventCN(productId, price);
+    }
+
+    public void TrackPurchaseEventCN(string productId, double value) => TrackPurchaseEventWithLocalPrice(value);
 
     public void TrackPurchaseEventWithLocalPrice(double localPrice) =>
         TrackEvent("purchase", Math.Ceiling(localPrice), $"{Guid.NewGuid()}");

@@ -3,14 +3,33 @@ namespace Corvane.Analytics;
 // Game actions that attribution hears of. A numbered action exists only for the numbers that campaigns are measured by.
 public static partial class SdkManager
 {
-    private const int ChapterIdBase = 1000;
+    public const string Adjust_Guide = "guide_{0}", Adjust_ChapterBox = "chapterbox_{0}", Adjust_StageNew = "stagenew{0}",
+        Adjust_PurchaseDiamond = "pd_{0}", Adjust_Chapter = "chapter_{0}", Adjust_Coin = "coin_{0}", Adjust_LimitGift = "p{0}",
+        Adjust_PiggyBank = "piggybank{0}", Adjust_EquipInvest = "equipinvestment{0}", Adjust_Talent = "talent_{0}",
+        Adjust_Purchase = "purchase";
+
+    private const int ChapterIdBase = 1000, NewPiggyBank = 3;
+
+    /// <summary>
+    /// Every action that attribution knows, with the token under which a deployment's attribution service counts it. Only the
+    /// names are consulted here.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> AdjustEvents => adjustEvents ??= KnownActions();
+
+    // Read when first needed: the tokens are settings, which the data folder must be known to read.
+    private static Dictionary<string, string>? adjustEvents;
 
     public static void TrackAdjustEvent(string name) => MMPManager.Instance.TrackEvent(name);
 
     public static void TrackAdjustEventOnce(string name) => TGAnalytics.Guard(() =>
     {
-        if (CountAction(name) == 1)
-            TrackAdjustEvent(name);
+        if (CountOf(name) > 0)
+        {
+            GLog.LogError("Adjust == TrackAdjustEventOnce already tracked!!! {0}", name);
+            return;
+        }
+        TrackAdjustEvent(name);
+        CountAction(name);
     });
 
     public static void TrackAdjust_AppStart() => TrackAdjustEventOnce("app_start");
@@ -23,38 +42,62 @@ public static partial class SdkManager
     {
         TrackAdjustEvent("rv");
         int watched = CountAction("rv");
-        TrackKnown(watched % 10 == 0, "rv_per_10");
-        TrackKnown(watched % 20 == 0, "rv_per_20");
+        if (watched % 10 == 0)
+            TrackAdjustEvent("rv_per_10");
+        if (watched % 20 == 0)
+            TrackAdjustEvent("rv_per_20");
     });
+
+    /// <summary>Attribution hears of a purchase through the purchase front; here only its arguments are checked.</summary>
+    public static void TrackAdjust_IAP(string iapId, string originPrice)
+    {
+        if (string.IsNullOrEmpty(iapId))
+            GLog.LogWarning("Adjust == TrackAdjust_IAP iapId is null!");
+        if (string.IsNullOrEmpty(originPrice))
+            GLog.LogWarning("Adjust == TrackAdjust_IAP originPrice is null!");
+    }
 
     public static void TrackAdjust_OpenDiamondBoxOne() => TrackAdjustEvent("box_1");
 
     public static void TrackAdjust_OpenDiamondBoxTen() => TrackAdjustEvent("box_10");
 
-    public static void TrackAdjust_PurchaseDiamond(int index) => TrackKnown(index is >= 0 and < 6, $"pd_{index + 1}");
+    public static void TrackAdjust_PurchaseDiamond(int index) => TrackKnown(
+        string.Format(Adjust_PurchaseDiamond, index + 1), "TrackAdjust_PurchaseDiamondBox == Error cannot find index:{0}", index);
 
-    public static void TrackAdjust_PurchaseChapterBox(int chapterId) =>
-        TrackKnown(chapterId % ChapterIdBase < 30, $"stagenew{chapterId % ChapterIdBase}");
+    public static void TrackAdjust_PurchaseChapterBox(int chapterId) => TrackKnown(string.Format(Adjust_StageNew, chapterId % ChapterIdBase),
+        "TrackAdjust_PurchaseChapterBox == Error cannot find chapter config:{0}", chapterId);
 
-    public static void TrackAdjust_Guide(int guideStep) => TrackAdjustEvent($"guide_{guideStep}");
+    /// <summary>A tutorial step is sent even when attribution does not know it.</summary>
+    public static void TrackAdjust_Guide(int guideStep)
+    {
+        string name = string.Format(Adjust_Guide, guideStep);
+        if (!AdjustEvents.ContainsKey(name))
+            GLog.LogWarningFormat("TrackAdjust_Guide == cannot find:{0} : {1}", name, guideStep);
+        TrackAdjustEvent(name);
+    }
 
+    /// <summary>A revival by advert and a bought one that is not the smallest are not campaign actions, and are sent unchecked.</summary>
     public static void TrackAdjust_DiamondBuyReborn(bool ifMinReborn, bool ifAds) =>
         TrackAdjustEvent(ifAds ? "ads_revival" : ifMinReborn ? "revival" : "max_revival");
 
-    public static void TrackAdjust_DiamondBuyCoin(int index) => TrackKnown(index is >= 1 and <= 3, $"coin_{index}");
+    public static void TrackAdjust_DiamondBuyCoin(int index) =>
+        TrackKnown(string.Format(Adjust_Coin, index), "TrackAdjust_DiamondBuyCoin == Error cannot find index:{0}", index);
 
-    public static void TrackCompleteChapter(int chapterId) =>
-        TrackKnown(chapterId - ChapterIdBase is >= 1 and <= 10, $"chapter_{chapterId - ChapterIdBase}");
+    public static void TrackCompleteChapter(int chapterId)
+    {
+        string name = string.Format(Adjust_Chapter, chapterId - ChapterIdBase);
+        if (AdjustEvents.ContainsKey(name))
+            TrackAdjustEvent(name);
+    }
 
-    public static void TrackAdjust_PurchaseLimitGift(int shopId) => TrackKnown(
-        shopId is 2001 or 2002 or 2003 or 2005 or 2007 or 2010 or 2015 or 2020 or 2025 or 2030 or 2035 or 2040 or 2050 or 2100,
-            $"p{shopId}");
+    public static void TrackAdjust_PurchaseLimitGift(int shopId) =>
+        TrackKnown(string.Format(Adjust_LimitGift, shopId), "Adjust Cannot find : {0}", shopId);
 
-    public static void TrackAdjust_PurchasePiggyBank(int piggyId) =>
-        TrackKnown(piggyId is >= 1 and <= 3, piggyId == 3 ? "piggybanknew3" : $"piggybank{piggyId}");
+    public static void TrackAdjust_PurchasePiggyBank(int piggyId) => TrackKnown(
+        piggyId == NewPiggyBank ? "piggybanknew3" : string.Format(Adjust_PiggyBank, piggyId), "Adjust Cannot find : {0}", piggyId);
 
     public static void TrackAdjust_PurchaseEquipInvest(int equipBoxId) =>
-        TrackKnown(equipBoxId is >= 1 and <= 5, $"equipinvestment{equipBoxId}");
+        TrackKnown(string.Format(Adjust_EquipInvest, equipBoxId), "Adjust Cannot find : {0}", equipBoxId);
 
     public static void TrackAdjust_BuyPowerWithGem() => TrackAdjustEvent("energy_gem");
 
@@ -67,16 +110,42 @@ public static partial class SdkManager
 
     public static void TrackAdjust_DailyStore(bool isGem) => TrackAdjustEvent(isGem ? "dailystore_gem" : "dailystore_coin");
 
-    /// <param name="boxType">0 for one box, 1 for ten.</param>
-    public static void TrackAdjust_Pet(int boxType) => TrackKnown(boxType is 0 or 1, boxType == 0 ? "pet_1" : "pet_10");
+    /// <param name="boxType">0 for one box, 1 for ten; other boxes are not campaign actions.</param>
+    public static void TrackAdjust_Pet(int boxType)
+    {
+        if (boxType is 0 or 1)
+            TrackAdjustEvent(boxType == 0 ? "pet_1" : "pet_10");
+    }
 
     public static void TrackAdjust_GainEquipAndPet(IEnumerable<DropItemData> itemDatas) => TGAnalytics.Guard(() =>
     {
         foreach (int? quality in itemDatas.Select(item => QualityOf(item.DropId)).TakeWhile(quality => quality != null))
-            TrackKnown(quality is >= 3 and <= 14, quality <= 5 ? "gain_epic" : quality <= 9 ? "gain_legendary" : "gain_honer");
+        {
+            if (quality is >= 3 and <= 14)
+                TrackAdjustEvent(quality <= 5 ? "gain_epic" : quality <= 9 ? "gain_legendary" : "gain_honer");
+        }
     });
 
-    public static string GetAdjustPurchaseEvent(string iapStr) => $"purchase_{iapStr}";
+    public static string GetAdjustPurchaseEvent(string iapStr) => $"{Adjust_Purchase}_{iapStr}";
+
+    private static Dictionary<string, string> KnownActions()
+    {
+        static IEnumerable<string> Numbered(string pattern, params IEnumerable<int> numbers) =>
+            numbers.Select(number => string.Format(pattern, number));
+
+        IEnumerable<string> names =
+        [
+            "app_start", "game_start", "game_end", "rv", .. Numbered(Adjust_Guide, 1000, 1002, 1005, 1011),
+            .. Numbered(Adjust_ChapterBox, 1000, 1002, 1004, 1005, 1009, 1010, 1014, 1015, 1019, 1020, 1024, 1025, 1030),
+            Adjust_Purchase, .. Numbered(Adjust_PurchaseDiamond, Enumerable.Range(1, 6)), .. Numbered(Adjust_Chapter, Enumerable.Range(1, 10)),
+            .. Numbered(Adjust_StageNew, Enumerable.Range(0, 30)), .. Numbered(Adjust_Coin, 1, 2, 3), "box_1", "box_10", "revival",
+            .. Numbered(Adjust_LimitGift, 2001, 2002, 2003, 2005, 2007, 2010, 2015, 2020, 2025, 2030, 2035, 2040, 2050, 2100),
+            .. Numbered(Adjust_PiggyBank, 1, 2, 3), "piggybanknew3", .. Numbered(Adjust_EquipInvest, Enumerable.Range(1, 5)),
+            "energy_gem", "rv_per_10", "rv_per_20", .. Numbered(Adjust_Talent, 1, 3, 5, 7, 10, 12, 14, 16, 18, 20), "ads_power",
+            "ads_gameover", "gain_honer", "gain_legendary", "gain_epic", "dailystore_gem", "dailystore_coin", "pet_1", "pet_10",
+        ];
+        return names.ToDictionary(name => name, GameSettings.AttributionEventToken);
+    }
 
     /// <summary>0 for goods without a quality, null when their row is missing.</summary>
     private static int? QualityOf(int id) =>
@@ -84,23 +153,27 @@ public static partial class SdkManager
         : EquipItemDataExt.IsPet(id) ? TableManager.Instance.Tables.Find<TablePet>(id)?.PetQuality
         : 0;
 
-    private static void TrackKnown(bool known, string name)
+    // An unknown name is a number that campaigns do not measure, which the content may well hold: a warning, not a fault.
+    private static void TrackKnown(string name, string unknown, int number)
     {
-        if (known)
+        if (AdjustEvents.ContainsKey(name))
             TrackAdjustEvent(name);
+        else
+            GLog.LogWarningFormat(unknown, number);
     }
+
+    private static Dictionary<string, int> ReadCounts() => PlayerPrefsMgr.Instance.adjust_trackDic.value.Split('|')
+        .Select(pair => pair.Split(',')).Where(pair => pair.Length == 2 && int.TryParse(pair[1], out _))
+        .GroupBy(pair => pair[0]).ToDictionary(group => group.Key, group => int.Parse(group.Last()[1]));
+
+    private static int CountOf(string name) => ReadCounts().GetValueOrDefault(name);
 
     /// <summary>Counts one more in the preferences, where the counts stand as "name,count|name,count".</summary>
     private static int CountAction(string name)
     {
-        var stored = PlayerPrefsMgr.Instance.adjust_trackDic;
-        var counts = new OrderedDictionary<string, int>();
-        foreach (string pair in stored.value.Split('|'))
-            if (pair.Split(',') is [var action, var text] && int.TryParse(text, out int count))
-                counts[action] = count;
-
+        var counts = ReadCounts();
         counts[name] = counts.GetValueOrDefault(name) + 1;
-        stored.setvalue(string.Join('|', counts.Select(entry => $"{entry.Key},{entry.Value}")));
+        PlayerPrefsMgr.Instance.adjust_trackDic.setvalue(string.Join('|', counts.Select(entry => $"{entry.Key},{entry.Value}")));
         return counts[name];
     }
 }

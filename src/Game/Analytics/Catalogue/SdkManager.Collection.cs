@@ -87,29 +87,29 @@ public static partial class SdkManager
 
     public static void SendAltarLevelup(
         int coinsBefore, int crystalsBefore, int level, int quality, int crystals, int coins, CommonResult result, string error = "") =>
-        Send("altar_levelup", e => e.Add("coin_count", coinsBefore).Add("crystal_count", crystalsBefore).Add("level", level)
-            .Add("quality", $"{quality}").Add("crystal_num", crystals).Add("coin_num", coins).Add("result", result).AppendErrorCode(error));
+        Send("altar_levelup", e => e.Add("coin_count", coinsBefore).Add(Attr_Crystal_Count, crystalsBefore).Add("level", level)
+            .Add(Attr_Quality, $"{quality}").Add(Attr_Crystal_Num, crystals).Add(Attr_Coin_Num, coins).Add("result", result).AppendErrorCode(error));
 
     public static void SendAltarEvolution(
         int qualityAfter, int godStonesBefore, int crystalsBefore, int godStones, int crystals, CommonResult result, string error = "") =>
-        Send("altar_evolution", e => e.Add("quality_after", $"{qualityAfter}").Add("godstone_count", godStonesBefore)
-            .Add("crystal_count", crystalsBefore).Add("godstone_num", godStones).Add("crystal_num", crystals).Add("result", result)
+        Send("altar_evolution", e => e.Add(Attr_Quality_After, $"{qualityAfter}").Add(Attr_Godstone_Count, godStonesBefore)
+            .Add(Attr_Crystal_Count, crystalsBefore).Add(Attr_GodsStone_Num, godStones).Add(Attr_Crystal_Num, crystals).Add("result", result)
             .AppendErrorCode(error));
 
     public static void SendTreasureMerge(int typeId, int fragmentId, int fragments, CommonResult result, string error = "") =>
-        Send("treasure_merge", e => e.Add("treasure_get_id", $"{typeId}").Add("cost_id", $"{fragmentId}").Add("cost_num", fragments)
+        Send("treasure_merge", e => e.Add(Attr_Treasure_Get_Id, $"{typeId}").Add("cost_id", $"{fragmentId}").Add("cost_num", fragments)
             .Add("result", result).AppendErrorCode(error));
 
     public static void SendTreasureLevelUp(int typeId, int level, int levels, LevelUpType source, int fragments, CommonResult result, string error = "") =>
-        Send("treasure_levelup", e => e.Add("treasure_id", $"{typeId}").Add("level", level).Add("levelup_num", levels)
+        Send("treasure_levelup", e => e.Add(Attr_TreasureId, $"{typeId}").Add("level", level).Add("levelup_num", levels)
             .Add("source", NoE(source)).Add("cost_num", fragments).Add("result", result).AppendErrorCode(error));
 
     /// <summary>Only a fusion that succeeded is reported.</summary>
     public static void SendTreasureMixMerge(int typeId, int fusionLevel) => Send("treasure_fusion", e => e
-        .Add("treasure_id", $"{typeId}").Add("treasure_level", $"{fusionLevel}").Add("result", CommonResult.eSuccess));
+        .Add(Attr_TreasureId, $"{typeId}").Add(Attr_TreasureLevel, $"{fusionLevel}").Add("result", CommonResult.eSuccess));
 
     public static void SendTreasureInfusion(int typeId, int infusionLevel, Goods? returned, CommonResult result, string error = "") =>
-        Send("treasure_Infusion", e => e.Add("treasure_id", $"{typeId}").Add("treasure_level", $"{infusionLevel}").Add("result", result)
+        Send("treasure_Infusion", e => e.Add(Attr_TreasureId, $"{typeId}").Add(Attr_TreasureLevel, $"{infusionLevel}").Add("result", result)
             .AppendDropItemData(returned).AppendErrorCode(error));
 
     public static void SendInvite(InviteStep step, CommonResult result, InviteType source) =>

@@ -17,28 +17,28 @@ public static partial class SdkManager
         ModifyGoodSource source, CommonResult result, Goods? items, string productId = "", string error = "", string limitGiftId = "",
         int selectedDifficulty = NoDifficulty, int towerCoins = 0, int towerLayer = 0, int gear = 0) =>
         SendGoods("get", items, error, e => e.Add("source", $"{source}").Add("product_id", productId).Add("result", result)
-            .Add("limitgift_id", limitGiftId).Add("selected_difficulty", selectedDifficulty).Add("return_gift", gear)
-            .AddIf(towerCoins > 0, "tower_coin_count", towerCoins).AddIf(source == eTowerAwaardBox, "chapter", towerLayer)
+            .Add("limitgift_id", limitGiftId).Add(Attr_Selected_Difficulty, selectedDifficulty).Add("return_gift", gear)
+            .AddIf(towerCoins > 0, Attr_Tower_Coin_Count, towerCoins).AddIf(source == eTowerAwaardBox, "chapter", towerLayer)
             .AddIf(source == eTowerChallengeEnd && InstanceSlot<TowerManager>.Value is not null, "chapter", InstanceSlot<TowerManager>.Value?.towerNowLayer - 1 ?? 0)
-            .AddIf(GetShowChapter(source) && Run != null, "chapter", GetDifficultyId()));
+            .AddIf(GetShowChapter(source) && Run != null, "chapter", () => GetDifficultyId()));
 
     public static void SendGeneralCarnivalGetGoods(
         string source, CommonResult result, Goods? items, string productId = "", string error = "", string limitGiftId = "") =>
         SendGoods("get", items, error, e => e.Add("source", source).Add("product_id", productId).Add("result", result)
-            .Add("limitgift_id", limitGiftId).Add("selected_difficulty", NoDifficulty));
+            .Add("limitgift_id", limitGiftId).Add(Attr_Selected_Difficulty, NoDifficulty));
 
     public static void SendCostGoods(ModifyGoodSource source, CommonResult result, Goods? items, string error = "") =>
         SendGoods("cost", items, error, e => e.Add("source", $"{source}").Add("result", result)
-            .AddIf(GetCostShowChapter(source) && Run != null, "chapter", GetDifficultyId()));
+            .AddIf(GetCostShowChapter(source) && Run != null, "chapter", () => GetDifficultyId()));
 
     public static void SendGeneralCarnivalCostGoods(string source, CommonResult result, Goods? items, string error = "") =>
         SendGoods("cost", items, error, e => e.Add("source", source).Add("result", result));
 
     public static void SendCostTowerCoin(ModifyGoodSource source, CommonResult result, int coins, string error = "") =>
-        SendGoods("cost", null, error, e => e.Add("source", $"{source}").Add("result", result).Add("tower_coin_count", coins));
+        SendGoods("cost", null, error, e => e.Add("source", $"{source}").Add("result", result).Add(Attr_Tower_Coin_Count, coins));
 
     public static void SendCostTowerTimes(ModifyGoodSource source, CommonResult result, int tries, string error = "") =>
-        SendGoods("cost", null, error, e => e.Add("source", $"{source}").Add("result", result).Add("tower_times_count", tries));
+        SendGoods("cost", null, error, e => e.Add("source", $"{source}").Add("result", result).Add(Attr_Tower_Times_Count, tries));
 
     /// <param name="costDiamonds">The diamonds held before the draw.</param>
     public static void SendOpenDiamondBox(

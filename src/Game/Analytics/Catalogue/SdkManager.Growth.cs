@@ -18,7 +18,7 @@ public static partial class SdkManager
         int lastCoin, int lastTalentStone, TalentNewItemData? item, CommonResult result, string error = "") =>
         Send("talent", e => e.Add("coin_count", lastCoin).Add("talent_stone_count", lastTalentStone).Add("talent_id", item?.TalentId ?? 0)
             .Add("talent_level", item?.UnlockLevel ?? 0).Add("result", result)
-            .Add("type", item?.LevelId >= Const.Talent.TalentBigLevelId ? "BIG" : "SMALL")
+            .Add("type", item?.LevelId >= Const.Talent.TalentBigLevelId ? TalentUpgradeType.eBig : TalentUpgradeType.eSmall)
             .Add("talent_stone", lastTalentStone - User.TalentStone).Add("coin", lastCoin - User.Gold).AppendErrorCode(error));
 
     public static void SendEquipmentEnchantment(int equipId, int enchantId, int level, int place) => Send("equipment_enchantment", e => e
@@ -26,7 +26,7 @@ public static partial class SdkManager
 
     public static void SendEquipmentEnchantmentLevelUp(
         int place, int level, int material, int coins, int levels, UpgradeEnchantType source) =>
-        Send("equipment_enchantment_level_up", e => e.Add("place", $"{place}").Add("level", level).Add("quicksilver", material)
+        Send("equipment_enchantment_level_up", e => e.Add("place", $"{place}").Add("level", level).Add(Attr_Enchant_Matrial, material)
             .Add("coin_count", coins).Add("level_up", levels).Add("source", $"{source}"));
 
     /// <param name="food">What was eaten; null after a failure.</param>

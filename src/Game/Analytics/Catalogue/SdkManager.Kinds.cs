@@ -37,6 +37,8 @@ public static partial class SdkManager
 
     public enum OpenBoxSource { eFree, eDiamond, eKey, eAD }
 
+    public enum TalentUpgradeType { eSmall, eBig }
+
     public enum PiggyBankStep { eShow, eClick, eBuy, eFinish }
 
     public enum IapStep { eShow, eClick, eFinishApple, eFinishServer, eFinishSDK }

@@ -40,7 +40,7 @@ public static partial class SdkManager
     public static void SendSmashEgg(string type, int eggs, Goods? items) => Send("smash_eggs", e => e
         .Add("type", type).Add("eggs_count", eggs).Add("eggs_get_info", EggItems(items)));
 
-    public static void SendEggTask(int taskId, int hammers) => Send("eggs_task", e => e.Add("task_id", $"{taskId}").Add("hammer_count", hammers));
+    public static void SendEggTask(int taskId, int hammers) => Send("eggs_task", e => e.Add("task_id", $"{taskId}").Add(Attr_Easter_Egg_Hanmmer, hammers));
 
     public static void SendEggRefresh(int luckyEggs) => Send("eggs_refresh", e => e.Add("lucky_eggs", luckyEggs));
 

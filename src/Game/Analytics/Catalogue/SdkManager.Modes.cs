@@ -11,21 +11,21 @@ public static partial class SdkManager
     public enum CarnivalSource { eDay1 = 1, eDay2, eDay3, eDay4, eDay5, eDay6, eRoad_Map }
 
     public static void SendTowerChooseCard(int floor, IEnumerable<int> shown, int chosen, IEnumerable<int> loadout, bool isGiveUp) =>
-        Send("tower_choose_card", e => e.Add("chapter", floor).Add("tower_card_show", TowerManager.ToTGASkillList(shown))
-            .Add("tower_card_id", TowerManager.ToTGASkillId(chosen))
-            .Add("tower_card_list", TowerManager.ToTGASkillList(loadout)).Add("tower_choose_result", isGiveUp ? "GIVEUP" : "SUCCESS"));
+        Send("tower_choose_card", e => e.Add("chapter", floor).Add(Attr_Tower_Card_Show, TowerManager.ToTGASkillList(shown))
+            .Add(Attr_Tower_Card_Id, TowerManager.ToTGASkillId(chosen))
+            .Add(Attr_Tower_Card_List, TowerManager.ToTGASkillList(loadout)).Add(Attr_Tower_Choose_Result, isGiveUp ? "GIVEUP" : "SUCCESS"));
 
     public static void SendTowerGiveUp(int layer) => Send("tower_give_up", e =>
     {
         var tower = TowerManager.Instance;
-        e.Add("tower_times_count", tower.towerFreeCount).Add("tower_card_list", tower.TGA_SelectedSkills()).Add("chapter", layer);
+        e.Add(Attr_Tower_Times_Count, tower.towerFreeCount).Add(Attr_Tower_Card_List, tower.TGA_SelectedSkills()).Add("chapter", layer);
     });
 
     public static void SendTowerSweep(int layer) => Send("tower_quick_sweep", e =>
     {
         var tower = TowerManager.Instance;
-        e.Add("chapter", layer).Add("tower_card_list", tower.TGA_SelectedSkills()).Add("tower_bag_card_id", tower.TGA_AllSkills())
-            .Add("tower_times_count", tower.towerFreeCount).AppendWornEquips().AppendWornPets();
+        e.Add("chapter", layer).Add(Attr_Tower_Card_List, tower.TGA_SelectedSkills()).Add(Attr_Tower_Bag_Card_Id, tower.TGA_AllSkills())
+            .Add(Attr_Tower_Times_Count, tower.towerFreeCount).AppendWornEquips().AppendWornPets();
     });
 
     /// <summary>A carnival day or the box track; the day before the first ("0") has no name and goes as its number.</summary>
@@ -51,13 +51,13 @@ public static partial class SdkManager
     });
 
     public static void TurnTable(int activityId, int spent, int held, List<DropItemData>? gained, CommonResult result, string error) =>
-        Send("turntable", e => e.Add("turntable_id", $"{activityId}").Add("winders_num", spent).Add("winders_after_num", held).Add("result", result)
-            .AddIf(gained != null, "turntable_list", AllItemListToString(gained)).AppendErrorCode(error));
+        Send("turntable", e => e.Add(Turntable_Id, $"{activityId}").Add(Winders_Num, spent).Add(Winders_After_Num, held).Add("result", result)
+            .AddIf(gained != null, Turntable_List, AllItemListToString(gained)).AppendErrorCode(error));
 
     public static void TurnTableTaskGet(int activityId, int taskId, int count, CommonJumpStep step) =>
-        Send("turntable_task_get", e => e.Add("turntable_id", $"{activityId}").Add("task_id", taskId).Add("item_count", count).Add("step", step));
+        Send("turntable_task_get", e => e.Add(Turntable_Id, $"{activityId}").Add("task_id", taskId).Add("item_count", count).Add("step", step));
 
     public static void TurnTableExchangeGet(int activityId, int allowance, int gems, int gemsHeld, int bought, CommonJumpStep step, CommonResult result) =>
-        Send("turntable_exchange_get", e => e.Add("turntable_id", $"{activityId}").Add("winders_after_num", allowance).Add("gems_num", gems)
-            .Add("gems_after_num", gemsHeld).Add("winders_num", bought).Add("result", result).Add("step", step));
+        Send("turntable_exchange_get", e => e.Add(Turntable_Id, $"{activityId}").Add(Winders_After_Num, allowance).Add(Gems_Num, gems)
+            .Add(Gems_After_Num, gemsHeld).Add(Winders_Num, bought).Add("result", result).Add("step", step));
 }

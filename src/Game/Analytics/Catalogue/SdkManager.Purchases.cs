@@ -8,20 +8,40 @@ namespace Corvane.Analytics;
 // Paid products and adverts.
 public static partial class SdkManager
 {
-    public static float GetPriceValue(string? price, float fallback = 0) =>
-        float.TryParse(price, CultureInfo.InvariantCulture, out float value) ? value : fallback;
+    /// <summary>A price text as a number; 0 for an empty text and for one that is not a number.</summary>
+    public static float GetPriceValue(string? price)
+    {
+        if (string.IsNullOrEmpty(price))
+            return 0;
+        if (float.TryParse(price, NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
+            return value;
+        GLog.Log("GetPriceValue  TryParse == false priceStr = {0}", price);
+        return 0;
+    }
 
     public static void SendIap(
         string productId, string localPrice, string usPrice, Goods? rewards, IapSource source, IapStep step, CommonResult result,
         string extraInfo = "", string error = "") => Send("iap", e =>
     {
-        // The shown price begins with its currency's sign.
-        var front = PurchaseManager.Instance;
-        string shown = front.GetProduct_localpricestring(productId, out string price) && price != "" ? price[1..] : "";
-        front.GetProduct_localIsoCurrencyCode(productId, out string? currency);
+        PurchaseManager.Instance.GetProduct_localIsoCurrencyCode(productId, out string? currency);
         Purchase(e, productId, localPrice, usPrice, rewards, $"{source}", step, result, extraInfo)
-            .Add("local_price", GetPriceValue(shown, GetPriceValue(localPrice))).Add("currency", currency ?? "CNY").AppendErrorCode(error);
+            .Add("local_price", LocalPrice(productId, GetPriceValue(localPrice))).Add("currency", currency ?? "CNY").AppendErrorCode(error);
     });
+
+    /// <summary>The price that the store shows, after its currency's sign; the table's price when the store shows none.</summary>
+    private static float LocalPrice(string productId, float tablePrice)
+    {
+        if (!PurchaseManager.Instance.GetProduct_localpricestring(productId, out string shown) || shown == "")
+        {
+            GLog.Log("not found local price");
+            return tablePrice;
+        }
+        string number = shown[1..];
+        if (float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out float price))
+            return price;
+        GLog.Log("cant parse price {0}", number);
+        return tablePrice;
+    }
 
     public static void SendIapPiggy(
         string productId, string localPrice, string usPrice, Goods? rewards, string source, IapStep step, CommonResult result,
@@ -73,8 +93,8 @@ public static partial class SdkManager
         ? Flag(skips.HasSkipCard) + 2 * Flag((long)skips.AdsSkipTimeEnd > GameUtils.TimeMgr.FakeServeUTC)
         : 0;
 
-    private static int? DaysLeft(long finishTime) =>
-        TimeSpan.FromSeconds(finishTime - GameUtils.TimeMgr.FakeServeUTC) is ({ Minutes: > 0 } or { Seconds: > 0 }) and var left
+    private static int? DaysLeft(long finishTime) => finishTime >= 1
+        && TimeSpan.FromSeconds(finishTime - GameUtils.TimeMgr.FakeServeUTC) is ({ Minutes: > 0 } or { Seconds: > 0 }) and var left
             ? left.Days + 1
             : null;
 

@@ -38,7 +38,7 @@ public static partial class SdkManager
             else if (IsArtifactFragments(item.DropId))
                 fragments.Add(GetTGACostMaterialDic(item.DropId, item.DropCount));
         }
-        e.AddAny("coin_count", coins).AddAny("crystal_count", crystals).AddAny("godstone_count", stones).AddAny("treasure_list", fragments);
+        e.AddAny("coin_count", coins).AddAny(Attr_Crystal_Count, crystals).AddAny(Attr_Godstone_Count, stones).AddAny(Attr_Treasure_List, fragments);
     });
 
     public static void SendRelicsEnter(ExploreDifficultyType difficulty, ExploreDifficultyState state) =>
@@ -68,6 +68,6 @@ public static partial class SdkManager
         e.Add("relics_id", challenge?.ExploreSeasonId ?? -1).Add("relics_layer", challenge?.ExploreSceneIndex ?? -1).Add("relic_difficulty", challenge?.MonsterCaveId ?? 0)
             .Add("step", step).Add("result", result).Add("total_atk", challenge?.DebugAttack ?? 0).Add("total_hp", challenge?.DebugHpMax ?? 0)
             .Add("ordinary_ball", challenge?.DebugBallCount ?? 0).Add("skill_list", skills)
-            .Add("difficulty", ExploreManager.Existing?.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eHard ? "difficulty" : "ordinary")
+            .Add(Attr_Difficulty, ExploreManager.Existing?.ExploreDifficultyType == ExploreManager.ExploreDifficultyTypeEnum.eHard ? "difficulty" : "ordinary")
             .TryAppendCharacterInfo().AppendWornEquips().AppendWornPets().AppendArtifactInfo(false).TryAppendArtifactInfusionSkill("treasure_Infusion_list");
 }

@@ -18,12 +18,25 @@ public static partial class SdkManager
         Run?.Mode == GameMode.eDaily && Features.SideModes.DailyChapterMgr.Existing is { } daily && daily.TryGetPlayerSelectDifficulty(out int index)
             ? index : NoDifficulty;
 
-    public static int GetDifficultyId() => Run switch
+    public static int GetDifficultyId()
     {
-        { Mode: GameMode.eMain } => Run.ChapterId,
-        { Mode: GameMode.eDunmark } => Run.DunmarkData?.Id ?? 0,
-        _ => Run?.GetExtraInfo() is [ICommonChallengeData record] ? record.GetDifficultyId() : 0,
-    };
+        switch (Run)
+        {
+            // A sweep has no battle. The warning stays out of the list of faults that a test or a journey fails on.
+            case null:
+                GLog.LogWarning("GetDifficultyId  startData == null");
+                return 0;
+            case { Mode: GameMode.eMain }:
+                return Run.ChapterId;
+            case { Mode: GameMode.eDunmark }:
+                return Run.DunmarkData?.Id ?? 0;
+            case { Mode: GameMode.eNone or GameMode.eEndless }:
+                GLog.LogWarningFormat("GetDifficultyId  startData.Mode == {0}", Run.Mode);
+                return 0;
+            default:
+                return Run.GetExtraInfo() is [ICommonChallengeData record] ? record.GetDifficultyId() : 0;
+        }
+    }
 
     public static int GetGameEndLayer() =>
         Run?.Mode is GameMode.eTower or GameMode.eRank ? -1
@@ -48,7 +61,7 @@ public static partial class SdkManager
         e.Add("atk", Hero?.Attribute.BasicAttack ?? 0).Add("hp", Hero?.Attribute.CurrentMaxHp ?? 0)
             .Add("power_num", resumed || Run == null ? 0 : GetCostPower(Run.Mode)).Add("chapter", chapter).Add("source", $"{Source}")
             .Add("if_old", Flag(Source == GameStartSource.Mainline && chapter < ZupGame.User.chapter.GetMaxChapterId()))
-            .Add("step", resumed ? "Replay" : "New").Add("selected_difficulty", SelectedDifficulty)
+            .Add("step", resumed ? "Replay" : "New").Add(Attr_Selected_Difficulty, SelectedDifficulty)
             .AddIf(Source == GameStartSource.DailyChallenge, "mission_id", Modifiers).AppendSnapshot(ofRun: true);
     });
 
@@ -69,7 +82,7 @@ public static partial class SdkManager
                 .Add("equipment_list", data?.TGA_GetDropEquipString() ?? "").Add("scrolls_list", data?.TGA_GetDropScrollString() ?? "")
                 .Add("coin_get", data?.DropCoin ?? 0).Add("exp_get", data?.DropExp ?? 0).Add("new_record", Flag(ifNewBest))
                 .Add("first_clear_times", won ? $"{tries}" : "").Add("first_clear_times_new", tries).Add("harm_num", data?.TotalHurtValue)
-                .Add("selected_difficulty", SelectedDifficulty).Add("crystal_num", data?.TGA_GetDropCrystal() ?? 0).Add("star_rating", Run?.Mode.IfDailyActiveMode() == true ? Features.SideModes.DailyActiveManagerCN.Instance.GetStarCount() : 0)
+                .Add(Attr_Selected_Difficulty, SelectedDifficulty).Add(Attr_Crystal_Num, data?.TGA_GetDropCrystal() ?? 0).Add("star_rating", Run?.Mode.IfDailyActiveMode() == true ? Features.SideModes.DailyActiveManagerCN.Instance.GetStarCount() : 0)
                 .AddIf(source == GameStartSource.DailyChallenge, "mission_id", Modifiers).AppendSnapshot(ofRun: true);
         });
 
@@ -77,8 +90,8 @@ public static partial class SdkManager
         .Add("chapter", GetDifficultyId()).Add("layer", Math.Max(0, Layer)).Add("combo_num", ZupGame.Combo.GetCombo())
         .Add("harm_num", BattleData.Instance.GetTakeDamage()).Add("recover_num", BattleData.Instance.GetRecover())
         .Add("user_max_blood", Hero?.Attribute.CurrentMaxHp).Add("blood_left", Hero?.Attribute.CurrentHp).Add("source", $"{Source}")
-        .Add("current_turn_hurt", Hero?.CurrentTurnDamage).Add("player_turns", ZupGame.BattleData.player.PlayerTurns)
-        .Add("end_now", BattleMasterController.IsHaveInstance ? $"{BattleMasterController.Instance.RoundEndType}" : ""));
+        .Add(Attr_Current_Turn_Hurt, Hero?.CurrentTurnDamage).Add(Attr_Player_Turns, ZupGame.BattleData.player.PlayerTurns)
+        .Add(Attr_Round_End_Type, BattleMasterController.IsHaveInstance ? $"{BattleMasterController.Instance.RoundEndType}" : ""));
 
     public static void send_revive(RebornSource source, CommonStep step, CommonResult result) => Send("revive", e => e
         .Add("chapter", Run?.DailyData?.ChapterId ?? Run?.ChapterId ?? 0).Add("layer", Layer).Add("revive_type", source)
@@ -98,5 +111,5 @@ public static partial class SdkManager
     public static void send_guide(GuideStep step, int guideId) => Send("guide", e => e.Add("guide_id", guideId % 10).Add("step", step));
 
     public static void SendSpeedUp(GameMode mode, int level) =>
-        Send("speed_up", e => e.Add("source", $"{mode}").Add("speed_choose_level", $"{level}"));
+        Send("speed_up", e => e.Add("source", $"{mode}").Add(Attr_Speed_Choose_Level, $"{level}"));
 }

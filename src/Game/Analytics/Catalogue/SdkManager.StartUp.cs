@@ -10,8 +10,8 @@ public static partial class SdkManager
     public static void send_app_start(AppStartStep step)
     {
         Send("app_start", e => (ZupGame.User is { } player
-            ? e.Add("step", step).Add("regdays", DayOfAccount(player.account)).Add("logindays", player.user.LoginTotalDays)
-            : e.Add("step", AppStartStep.Start).Add("regdays", 0).Add("logindays", 0)).AppendSnapshot(ofRun: false));
+            ? e.Add(Attr_Step, step).Add("regdays", DayOfAccount(player.account)).Add("logindays", player.user.LoginTotalDays)
+            : e.Add(Attr_Step, AppStartStep.Start).Add("regdays", 0).Add("logindays", 0)).AppendSnapshot(ofRun: false));
         MMPManager.Instance.send_app_start(resume_from_background: false);
     }
 
@@ -37,11 +37,13 @@ public static partial class SdkManager
     public static void SendAssetLoadStep(
         AssetLoadStep step, string stepType, string result = "", string error = "", string extra = "", bool ifUpdated = false,
         string localVersion = "") =>
-        Send("hotfix_step", e => e.Add("step", $"{step}").Add("step_type", stepType).Add("result", result).Add("error", error)
-            .Add("extra", extra).Add("if_updated", Flag(ifUpdated)).Add("local_version", localVersion));
+        Send(Event_HotFix_Step, e => e.Add(Attr_HotFix_Step, $"{step}").Add(Attr_HotFix_StepType, stepType)
+            .Add(Attr_HotFix_Result, result).Add(Attr_HotFix_Error, error).Add(Attr_HotFix_Extra, extra)
+            .Add(Attr_HotFix_IfUpdated, Flag(ifUpdated)).Add(Attr_HotFix_LocalVersion, localVersion));
 
     public static void SendFirstLoginStep(FirstLoginStep step, string result, string error = "", string extra = "") =>
-        Send("first_login_step", e => e.Add("step", $"{step}").Add("result", result).Add("error", error).Add("extra", extra));
+        Send(Event_FirstLoginNetwork_Step, e => e.Add(Attr_FirstLogin_Step, $"{step}").Add(Attr_FirstLogin_Result, result)
+            .Add(Attr_FirstLogin_Error, error).Add(Attr_FirstLogin_Extra, extra));
 
     public static void SendIdfa(IDFAStep step, string result) => Send("idfa", e => e.Add("step", step).Add("result", result));
 

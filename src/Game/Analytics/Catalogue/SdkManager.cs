@@ -6,15 +6,6 @@ namespace Corvane.Analytics;
 /// </summary>
 public static partial class SdkManager
 {
-    public const string Attr_UserLevel = "user_level", Attr_BestChapter = "max_chapter", Attr_TotalIAP = "total_iap";
-    public const string Attr_Old_User_Id = "old_user_id", Attr_Name = "name", Attr_User_Pet = "user_pet";
-    public const string Attr_TalentSmallMax = "talent_small_max", Attr_TalentBigMax = "talent_big_max";
-    public const string Attr_Altar_Quality = "altar_quality", Attr_Altar_Level = "altar_level";
-    public const string Attr_User_Treasure = "user_treasure", Attr_User_Treasure_Level = "user_treasure_level";
-
-    /// <summary>Followed by the card's id.</summary>
-    public const string Attr_MonthCard_Bought = "monthcard_bought";
-
     private const string GameCenterLoginsKey = "gamecenter_login_count";
     private const int StoreLoginCancelled = 10;
 
@@ -31,10 +22,42 @@ public static partial class SdkManager
         send_app_start(AppStartStep.Start);
         SendLoadStep(GameLoadStep.MainAwake);
         SendLoadStep(GameLoadStep.InitSdk);
-        UserSet(e => e.Add("server_data", TGPropertyBuilder.ServerData).Add("country", DeviceInfo.SystemLanguage));
+        UserSet(e => e.Add(Attr_Server_Data, TGPropertyBuilder.ServerData).Add(Attr_Country, DeviceInfo.SystemLanguage));
     }
 
-    public static void InitCrashReporter() => crashReporter ??= new CrashReporter(GameSettings.CrashReporterAppId);
+    /// <summary>Runs before anything else at start-up; this edition has nothing to start this early.</summary>
+    public static void InitEarly()
+    {
+    }
+
+    public static void InitCrashReporter()
+    {
+        if (crashReporter != null)
+            return;
+        GLog.Log("InitCrashReporter start");
+        crashReporter = new CrashReporter(GetCrashReporterAppId());
+        GLog.Log("InitCrashReporter finish");
+    }
+
+    /// <summary>The official builds share one id; each channel and each variant of the official store has its own.</summary>
+    public static string GetCrashReporterAppId()
+    {
+        var channel = PlatformHelper.GetPlatformType();
+        switch (channel)
+        {
+            case EnumPlatformType.CHANNEL_Editor:
+                return "";
+            case EnumPlatformType.CHANNEL_IOS or EnumPlatformType.CHANNEL_ANDROID_OFFICAL_1 or EnumPlatformType.CHANNEL_ANDROID_OFFICAL_2
+                or EnumPlatformType.CHANNEL_ANDROID_OFFICAL_3 or EnumPlatformType.CHANNEL_OFFICAL or EnumPlatformType.CHANNEL_ANDROID_OFFICAL:
+                return GameSettings.CrashReporterAppId;
+            case >= EnumPlatformType.CHANNEL_HUAWEI and <= EnumPlatformType.CHANNEL_YYB_TOUFANG or EnumPlatformType.CHANNEL_M233
+                or >= EnumPlatformType.CHANNEL_ANDROID_OFFICAL_TAPTAP and <= EnumPlatformType.CHANNEL_ANDROID_OFFICAL_YOULIANGHUI:
+                return GameSettings.CrashReporterAppIdOf(channel);
+            default:
+                GLog.LogError("Not Support Android Platform:{0}", channel);
+                return "";
+        }
+    }
 
     /// <summary>Tells the crash reporter of a fault that the game survives.</summary>
     public static void Report(string tag, string message) => crashReporter?.Report(tag, message);
@@ -66,7 +89,7 @@ public static partial class SdkManager
         if (string.IsNullOrEmpty(userid))
             return;
 
-        UserSet("social_id", userid);
+        UserSet(Attr_Social_ID, userid);
         PlayerPrefsMgr.Instance.mChannelLoginID.set_value(userid);
         PlayerPrefsMgr.Instance.mChannelLoginID.flush();
     }

@@ -9,6 +9,9 @@ public static class ReportText
 
     public static string Lower(object value) => NoE(value).ToLowerInvariant();
 
+    /// <summary>A value as a log line may show it: the channel's user id never appears there.</summary>
+    public static object? ForLog(string key, object? value) => key == SdkManager.Attr_Social_ID ? "(hidden)" : value;
+
     public static string YesNo(bool value) => value ? "YES" : "NO";
 
     public static int Flag(bool value) => value ? 1 : 0;

@@ -13,42 +13,80 @@ public sealed class TGAnalytics
     /// <summary>Null until start-up has created it; reports are dropped meanwhile.</summary>
     public static TGAnalytics? TG { get; private set; }
 
-    public AnalyticsClient AnalyticsApi { get; } = new();
+    /// <summary>Null when the client could not be made; every report is then dropped.</summary>
+    public AnalyticsClient? AnalyticsApi { get; private set; }
 
-    public static void CreateInstance() => Guard(() => TG ??= new TGAnalytics());
+    /// <summary>Whether the client writes its own log lines too, which it does in every build but a release.</summary>
+    public bool LogEnabled { get; private set; }
+
+    public static void CreateInstance() => Guard(() =>
+    {
+        if (TG != null)
+            return;
+        TG = new TGAnalytics();
+        TG.InitializeTGAObj();
+    });
+
+    public void InitializeTGAObj()
+    {
+        try
+        {
+            AnalyticsApi = new AnalyticsClient();
+        }
+        catch (Exception error)
+        {
+            GLog.LogError("TGA == InitializeTGAObj Fail {0}", error.Message);
+            return;
+        }
+        LogEnabled = GameLogic.DebugMode != PackageMode.Release;
+        GLog.Log("TGA == logEnable:{0}", LogEnabled);
+    }
 
     /// <summary>Sends the event with the base properties and the time stamps.</summary>
     public void track(string eventName, Describe? describe = null) =>
-        Build(describe + (e => setDateTime(e.refresh_base_info())), properties => AnalyticsApi.Track(eventName, properties));
+        Build(describe + (e => setDateTime(e.refresh_base_info())), properties => AnalyticsApi?.Track(eventName, properties));
 
     /// <summary>Sends the event with its own keys only.</summary>
     public void trackDirect(string eventName, Describe? describe = null) =>
-        Build(describe, properties => AnalyticsApi.Track(eventName, properties));
+        Build(describe, properties => AnalyticsApi?.Track(eventName, properties));
 
     public void UserSet(string property, object? value) => UserSet(e => e.Add(property, value));
 
-    public void UserSet(Describe describe) => Build(describe, AnalyticsApi.UserSet);
+    public void UserSet(Describe describe) => Build(describe, properties =>
+    {
+        // The keys only: the values include the channel's user id, which no log may hold.
+        GLog.Log("UserSet:{0}", string.Join(", ", properties.Keys));
+        AnalyticsApi?.UserSet(properties);
+    });
 
-    public void login(string name) => AnalyticsApi.AccountId = name;
+    public void login(string name) => AnalyticsApi?.AccountId = name;
 
-    public void logout() => AnalyticsApi.AccountId = null;
+    public void logout() => AnalyticsApi?.AccountId = null;
 
-    public void identify(string id) => AnalyticsApi.DistinctId = id;
+    public void identify(string id) => AnalyticsApi?.DistinctId = id;
 
-    public void timeEvent(string eventName) => AnalyticsApi.TimeEvent(eventName);
+    public void timeEvent(string eventName) => AnalyticsApi?.TimeEvent(eventName);
 
-    public string getDeviceId() => AnalyticsApi.DeviceId;
+    public string? getDeviceId() => AnalyticsApi?.DeviceId;
 
-    public string getDistinctId() => AnalyticsApi.DistinctId;
+    public string? getDistinctId() => AnalyticsApi?.DistinctId;
 
-    public IReadOnlyDictionary<string, object?> getSuperProperties() => AnalyticsApi.SuperProperties;
+    public IReadOnlyDictionary<string, object?>? getSuperProperties() => AnalyticsApi?.SuperProperties;
 
-    public void setSuperProperties(Describe describe) =>
-        Build(describe, properties => TGPropertyBuilder.MergeDictionary(AnalyticsApi.SuperProperties, properties));
+    public void setSuperProperties(Describe describe) => Build(describe, properties =>
+    {
+        if (AnalyticsApi != null)
+            TGPropertyBuilder.MergeDictionary(AnalyticsApi.SuperProperties, properties);
+    });
 
-    public void unsetSuperProperty(string property) => AnalyticsApi.SuperProperties.Remove(property);
+    public void unsetSuperProperty(string property) => AnalyticsApi?.SuperProperties.Remove(property);
 
-    public void clearSuperProperties() => AnalyticsApi.SuperProperties.Clear();
+    public void clearSuperProperties() => AnalyticsApi?.SuperProperties.Clear();
+
+    /// <summary>A developer's listing of one event.</summary>
+    public static void LogTrackEvent(string eventName, IReadOnlyDictionary<string, object?> properties) =>
+        GLog.Log("TGA == track: event {0} with args:{1}", eventName,
+            string.Concat(properties.Select(pair => $"\n{pair.Key}: {ReportText.ForLog(pair.Key, pair.Value)}")));
 
     internal static string TimeText(string format, bool beijing = false) =>
         Application.Clock.GetUtcNow().UtcDateTime.AddHours(beijing ? 8 : 0).ToString(format, CultureInfo.InvariantCulture);

@@ -55,6 +55,9 @@ public sealed partial class TGPropertyBuilder
         (IsJewelry, "jewelry_list", item => GetTGACostJewelryDic(item.DropId, item.DropCount)),
     ];
 
+    // The lists are written in another order than the kinds are tested: the records first, then the "id,count" texts.
+    private static readonly int[] WriteOrder = [0, 3, 1, 4, 8, 7, 5, 9, 10, 12, 11, 2, 6];
+
     public static bool IsItem(int goodsId) => EventItems.Any(test => test(goodsId)) || Const.Goods.ItemSet.Contains(goodsId)
         || CarnivalGeneralManager.CarnivalCurrency2Active.ContainsKey(goodsId);
 
@@ -63,8 +66,11 @@ public sealed partial class TGPropertyBuilder
         var byKind = (items ?? []).ToLookup(item => Array.FindIndex(Kinds, kind => kind.Is(item.DropId)));
         foreach (var currency in byKind[-1].Where(item => !IsMonsterCard(item.DropId)))
             AppendItem(currency);
-        foreach (var (index, (_, key, record)) in Kinds.Index())
+        foreach (int index in WriteOrder)
+        {
+            var (_, key, record) = Kinds[index];
             AddAny(key, record == null ? AllItemListToString(byKind[index]) : byKind[index].Select(record).ToList());
+        }
         return this;
     }
 

@@ -4,16 +4,19 @@ namespace Corvane.Analytics;
 
 public enum CostMaterialType { eEquipScorll, eEquipSoul, ePetFood, ePetSoul }
 
+/// <summary>The kind of build, sent by its name.</summary>
+public enum ServerDataType { test, player_test, pre_official, official }
+
 // Snapshots of the player. A manager that does not exist adds nothing: asking for its instance would create it too early.
 public sealed partial class TGPropertyBuilder
 {
-    public static string ServerData => GameLogic.DebugMode switch
+    public static string ServerData => $"{GameLogic.DebugMode switch
     {
-        PackageMode.Debug => "test",
-        PackageMode.PlayerTest => "player_test",
-        PackageMode.PreRelease => "pre_official",
-        _ => "official",
-    };
+        PackageMode.Debug => ServerDataType.test,
+        PackageMode.PlayerTest => ServerDataType.player_test,
+        PackageMode.PreRelease => ServerDataType.pre_official,
+        _ => ServerDataType.official,
+    }}";
 
     private static TowerManager? Tower => InstanceSlot<TowerManager>.Value is { } tower && tower.IsTGACanReported() ? tower : null;
 
@@ -43,34 +46,33 @@ public sealed partial class TGPropertyBuilder
             return this;
 
         var (prefs, talents) = (PlayerPrefsMgr.Instance, TalentManager_New.Existing);
-        Default("user_level", player.user.Level);
-        Default("max_chapter", player.chapter.GetMaxChapterId()).Default("max_layer", player.chapter.GetMaxChapterLevel());
-        Default("talent_big_max", talents?.GetTalentBigMax() ?? 0).Default("talent_small_max", talents?.GetTalentSmallMax() ?? 0);
-        Default("total_iap", prefs.GetTotalIapUs()).Default("total_iap_cny", player.user.TotalIap);
-        if (ArenaMgr.Existing is { currentArenaRankDataSet: { } rank } arena)
-        {
-            int first = TableManager.Instance.GetTable<TableArenaRank>(rank.RankID)?.Star.FirstOrDefault() ?? 0;
-            Default("pvp_id", arena.CurrentSeasonID.ToString()).Default("pvp_rank", rank.RankLevel.ToString())
-                .Default("pvp_star", rank.Star).Default("ppvp_star_new", rank.Star + first);
-        }
-        else
-            Default("pvp_id", "0").Default("pvp_rank", "0").Default("pvp_star", 0).Default("ppvp_star_new", 0);
+        Base(SdkManager.Attr_UserLevel, player.user.Level).Base(SdkManager.Attr_BestChapter, player.chapter.GetMaxChapterId())
+            .Base(SdkManager.Attr_Max_Layer, player.chapter.GetMaxChapterLevel())
+            .Base(SdkManager.Attr_TalentBigMax, talents?.GetTalentBigMax() ?? 0)
+            .Base(SdkManager.Attr_TalentSmallMax, talents?.GetTalentSmallMax() ?? 0)
+            .Base(SdkManager.Attr_TotalIAP, prefs.GetTotalIapUs()).Base(SdkManager.Attr_TotalIAPCny, player.user.TotalIap);
+        var rank = ArenaMgr.Existing?.currentArenaRankDataSet;
+        int firstStar = rank != null && TableManager.Instance.GetTable<TableArenaRank>(rank.RankID) is { } row
+            ? row.Star.FirstOrDefault() + rank.Star : 0;
+        Base(SdkManager.Attr_PVP_ID, rank != null ? $"{ArenaMgr.Existing!.CurrentSeasonID}" : "0")
+            .Base(SdkManager.Attr_PVP_RANK, $"{rank?.RankLevel ?? 0}").Base(SdkManager.Attr_PVP_STAR, rank?.Star ?? 0)
+            .Base(SdkManager.Attr_PVP_STAR_NEW, firstStar);
         var cards = MonthCardManagerCN.Instance;
-        Default("month_card", (cards.GetMonthCardActiveState(1), cards.GetMonthCardActiveState(2)) switch
+        Base(SdkManager.Attr_Month_Card, (cards.GetMonthCardActiveState(1), cards.GetMonthCardActiveState(2)) switch
         {
             (true, true) => "All",
             (true, false) => "Small",
             (false, true) => "Big",
             _ => "None",
         });
-        Default("social_id", prefs.mChannelLoginID.value).Default("old_user_id", player.account.OldUserId);
-        Default("server_data", ServerData).Default("hotfix_version", Cargoon.CurrentMaxGroupVersion);
+        Base(SdkManager.Attr_Social_ID, prefs.mChannelLoginID.value).Base(SdkManager.Attr_Old_User_Id, player.account.OldUserId)
+            .Base(SdkManager.Attr_Server_Data, ServerData).Default(SdkManager.Attr_HotFix_Version, Cargoon.CurrentMaxGroupVersion);
         if (BattlePassManager.Existing is { } pass && pass.IsBattlePassSeasonActive())
             Default("bp_bought", YesNo(pass.IsBattlePassPremiumActive())).Default("bp_id", $"{pass.GetCurrentTag()}");
         if (Tower is { } tower)
-            Default("max_tower_layer", tower.towerMaxLayer);
+            Base(SdkManager.Attr_Max_Tower_layer, tower.towerMaxLayer);
         return Artifacts?.AltarLevel?.Table is { } altar
-            ? Default("altar_level", altar.Level).Default("altar_quality", altar.Quality)
+            ? Base(SdkManager.Attr_Altar_Level, altar.Level).Base(SdkManager.Attr_Altar_Quality, altar.Quality)
             : this;
     }
 
@@ -79,16 +81,31 @@ public sealed partial class TGPropertyBuilder
     {
         TryAppendCharacterInfo().TryAppendCurrencyCount();
         AppendCostMaterials(CostMaterialType.eEquipScorll, "scrolls_count").AppendCostMaterials(CostMaterialType.ePetFood, "fruit_count");
-        AppendWornEquips().AppendWornPets().TryAppendWorldBossRank();
-        if (Tower is { } tower)
-        {
-            Add("tower_times_count", tower.towerFreeCount).Add("tower_coin_count", tower.TowerCoins);
-            if (ofRun)
-                AddAny("tower_card_list", string.Join('|', tower.SelectedSkillList()));
-        }
+        AppendWornEquips().AppendWornPets().TryAppendWorldBossRank().TryAppendTowerInfo(withCardList: ofRun);
         AppendArtifactInfo(withFragments: !ofRun).TryAppendGemStoneInfo();
-        return ofRun ? TryAppendArtifactInfusionSkill("treasure_Infusion_list") : this;
+        return ofRun ? TryAppendArtifactInfusionSkill(SdkManager.Attr_Treasure_Infusion_List) : this;
     }
+
+    public static List<object> GetWearEquipments =>
+        EquipManager.Existing?.GetEquipWornAll().Values.Select(worn => GetTGAEquipByEquipItemData(worn.EquipID, worn.Level)).ToList() ?? [];
+
+    public static List<object> GetBattlePetItems =>
+        PetManager.Existing?.GetOnBattlePetItems().ConvertAll(pet => GetTGAPetByPetItemData(pet.PetID, pet.level)) ?? [];
+
+    public static List<object> GetWearArtifacts =>
+        Artifacts?.EquipedArtifacts.ConvertAll(worn => GetTGAArtifactByArtifactInfo(worn.Id, worn.Table.Level)) ?? [];
+
+    /// <summary>The stone carvings, in the order of the gem manager's table; none while gems are locked.</summary>
+    public static List<object> GetTGAGemStoneInfo() => GemStoneManager.Existing is { CanTGA: true } gems
+        ? gems.StoneCarvingDataDic.Select(carving => GetTGAStoneCarvingDataDic(gems, carving.Key, carving.Value.Level)).ToList()
+        : [];
+
+    public static object GetTGAStoneCarvingDataDic(GemStoneManager gems, int carving, int level) => new
+    {
+        type = Lower((GemStoneTGAType)carving),
+        level,
+        gemslevel = gems.GetStoneCarvingAllJewelLevel(carving),
+    };
 
     public TGPropertyBuilder TryAppendCharacterInfo() => CharacterManager.Existing is { } heroes
         ? Add("role", heroes.GetCurrentCharacter().CharacterId)
@@ -102,40 +119,45 @@ public sealed partial class TGPropertyBuilder
 
     public TGPropertyBuilder AppendCostMaterials(CostMaterialType type, string key) => AddAny(key, GetTGACostMaterials(type));
 
-    public TGPropertyBuilder AppendWornEquips() => AddAny("equipment",
-        EquipManager.Existing?.GetEquipWornAll().Values.Select(worn => GetTGAEquipByEquipItemData(worn.EquipID, worn.Level)).ToList());
+    public TGPropertyBuilder AppendWornEquips() => AddAny("equipment", GetWearEquipments);
 
-    public TGPropertyBuilder AppendWornPets() =>
-        AddAny("pet", PetManager.Existing?.GetOnBattlePetItems().ConvertAll(pet => GetTGAPetByPetItemData(pet.PetID, pet.level)));
+    public TGPropertyBuilder AppendWornPets() => AddAny("pet", GetBattlePetItems);
 
     public TGPropertyBuilder TryAppendWorldBossRank() => WorldBossRankManager.Existing?.RankData is { } rank
-        ? AddAny("world_boss", new Dictionary<string, object>
+        ? Add("world_boss", new Dictionary<string, object>
         {
             ["rank"] = rank.RankLevel,
             ["max_rank"] = rank.MaxRankLevel,
-            ["week_team_id"] = rank.DebugGroupIndex,
-            ["user_rank"] = rank.PlayerIndex >= 0 && rank.PlayerIndex < rank.UserList.Count ? rank.UserList[rank.PlayerIndex].Order : 0u,
+            ["week_team_id"] = $"{rank.DebugGroupId}_{rank.DebugGroupIndex}",
+            ["user_rank"] = rank.PlayerIndex + 1,
             ["week_id"] = rank.DebugWeek,
             ["world_boss_season"] = rank.Season,
         })
         : this;
 
+    public TGPropertyBuilder TryAppendTowerInfo(bool withCardList) => Tower is { } tower
+        ? Add(SdkManager.Attr_Tower_Times_Count, tower.towerFreeCount).Add(SdkManager.Attr_Tower_Coin_Count, tower.TowerCoins)
+            .AddIf(withCardList, SdkManager.Attr_Tower_Card_List, tower.TGA_SelectedSkills())
+        : this;
+
     public TGPropertyBuilder AppendArtifactInfo(bool withFragments) => Artifacts is { } info
-        ? AddAny("treasure", info.EquipedArtifacts.ConvertAll(worn => GetTGAArtifactByArtifactInfo(worn.Id, worn.Table.Level)))
-            .Add("crystal_count", info.AltarLevelCrystalCount).Add("godstone_count", info.AltarLevelStoneCount)
-            .AddIf(withFragments, "treasure_list",
+        ? AddAny(SdkManager.Attr_Treasure, GetWearArtifacts)
+            .Add(SdkManager.Attr_Crystal_Count, info.AltarLevelCrystalCount).Add(SdkManager.Attr_Godstone_Count, info.AltarLevelStoneCount)
+            .AddIf(withFragments, SdkManager.Attr_Treasure_List,
                 info.Debris.Values.Select(stack => GetTGACostMaterialDic(stack.Id, stack.Count)).ToList())
         : this;
 
     public TGPropertyBuilder TryAppendArtifactInfusionSkill(string key) =>
-        Add(key, string.Join(',', ArtifactManager.Existing?.Info.ArtifactSkills ?? []));
+        Add(key, ArtifactManager.Existing?.Info.ArtifactSkills is { } skills ? SkillListToString(skills, skills.Count) : "");
 
-    public TGPropertyBuilder TryAppendGemStoneInfo() => GemStoneManager.Existing is { CanTGA: true } gems
-        ? AddAny("carved_stone_info", gems.StoneCarvingDataDic.Select(carving => new
-        {
-            type = Lower((GemStoneTGAType)carving.Key),
-            level = carving.Value.Level,
-            gemslevel = gems.GetStoneCarvingAllJewelLevel(carving.Key),
-        }).ToList())
-        : this;
+    public TGPropertyBuilder TryAppendGemStoneInfo() => AddAny("carved_stone_info", GetTGAGemStoneInfo());
+
+    // Rows 16 to 18 of the base properties keep an event's own value without a word.
+    private TGPropertyBuilder Base(string key, object? value)
+    {
+        if (!_param.TryGetValue(key, out object? held))
+            return Add(key, value);
+        GLog.LogError("TGA == already have {0}: {1}", key, ForLog(key, held));
+        return this;
+    }
 }

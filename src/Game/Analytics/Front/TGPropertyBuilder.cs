@@ -25,6 +25,9 @@ public sealed partial class TGPropertyBuilder
 
     public TGPropertyBuilder AddIf(bool condition, string key, object? value) => condition ? Add(key, value) : this;
 
+    /// <summary>Reads the value only when it is to be added.</summary>
+    public TGPropertyBuilder AddIf<T>(bool condition, string key, Func<T> value) => condition ? Add(key, value()) : this;
+
     /// <summary>Leaves out a null, an empty text and an empty list.</summary>
     public TGPropertyBuilder AddAny(string key, object? value) => AddIf(value is not (null or "" or ICollection { Count: 0 }), key, value);
 
@@ -34,7 +37,7 @@ public sealed partial class TGPropertyBuilder
     /// <summary>Adds the count to what the key holds.</summary>
     public TGPropertyBuilder Sum(string key, int count) => Add(key, (_param.GetValueOrDefault(key) as int? ?? 0) + count);
 
-    public TGPropertyBuilder AppendErrorCode(string? error) => AddAny("error_code_str", error);
+    public TGPropertyBuilder AppendErrorCode(string? error) => AddAny(SdkManager.Attr_Error_Code, error);
 
     /// <summary>Hands the properties over and is empty again.</summary>
     public OrderedDictionary<string, object?> ToProperty()

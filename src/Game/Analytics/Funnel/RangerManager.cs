@@ -9,50 +9,118 @@ public sealed class RangerManager : AbSingletonWithOnCreate<RangerManager>, IOnC
 
     public static bool IfEnable => !PlatformHelper.IsEditor() && PlatformHelper.Platform.GetPackageName() == EnabledPackage;
 
+    private const string LogTag = "ranger";
+
+    /// <summary>Messages that came before the sink started, in order.</summary>
+    private readonly List<string> savedChannelEvents = [];
+
+    private bool initialized;
+
     public IRangerDataProvider? DataProvider { get; private set; }
+
+    /// <summary>The user id of the last login.</summary>
+    public string? mRangerUid { get; private set; }
 
     public void Inject(IRangerDataProvider provider) => DataProvider = provider;
 
     public void OnCreate()
     {
-        if (!IfEnable)
+        if (!IfEnable || initialized)
             return;
 
+        initialized = true;
         var bus = TolvexEventManagerV1.Instance;
-        bus.AddListener(GameEventNames.EVENT_LOGOUT, Logout);
-        bus.AddListener(GameEventNames.EVENT_SERVER_CHECKED_PAY, (string productId, float price, bool paid) =>
-            PurchaseResult(paid, (int)MathF.Ceiling(price), productId, 1, DataProvider?.GetStoreName()));
         bus.AddListener(GameEventNames.EVENT_LOGIN_GAME_SERVER, (string userId, bool isNewUser) =>
         {
             Login(userId);
             if (isNewUser)
                 NewUser(true, DataProvider?.GetLoginChannel());
         });
+        bus.AddListener(GameEventNames.EVENT_SERVER_CHECKED_PAY, (string productId, float price, bool paid) =>
+            PurchaseResult(paid, (int)MathF.Ceiling(price), productId, 1, DataProvider?.GetStoreName()));
+        bus.AddListener(GameEventNames.EVENT_LOGOUT, Logout);
     }
 
-    public void Login(string id) => Send(new JsonRangerTrackEvent("setUid", uid: id));
+    // The user id goes to the service, never to a log.
+    public void Login(string id)
+    {
+        if (!IfEnable)
+            return;
+        mRangerUid = id;
+        Note("Login");
+        Send(new JsonRangerTrackEvent("setUid", uid: id));
+    }
 
-    public void Logout() => Send(new JsonRangerTrackEvent("logout"));
+    public void Logout()
+    {
+        if (!IfEnable)
+            return;
+        Note("logout");
+        Send(new JsonRangerTrackEvent("logout"));
+    }
 
     public void NewUser(bool result, string? channelName)
     {
-        if (!string.IsNullOrEmpty(channelName))
-            Send(new JsonRangerTrackEvent("newUser", channelName: channelName, isRegesterSuccess: result));
+        if (!IfEnable)
+            return;
+        if (string.IsNullOrEmpty(channelName))
+        {
+            GLog.Log("--- RangerWarrper NewUser channelName is empty");
+            return;
+        }
+        Note($"new user channelName= {channelName}");
+        Send(new JsonRangerTrackEvent("newUser", channelName: channelName, isRegesterSuccess: result));
     }
 
-    public void PurchaseResult(bool isSuccess, int price, string productId, int count, string? storeName) =>
+    public void PurchaseResult(bool isSuccess, int price, string productId, int count, string? storeName)
+    {
+        if (!IfEnable)
+            return;
         Send(new JsonRangerTrackEvent("purchase", purchaseItemType: productId, purchaseItemName: productId, isPaySucess: isSuccess,
             price: price, purchaseItemId: productId, purchaseItemCount: count, storeName: storeName, currencyType: "CNY"));
-
-    public void Track(IDictionary<string, object?> properties) => Send(properties);
-
-    public void PostEvent(string json)
-    {
-        if (IfEnable)
-            Plexor.Instance.PlatformBridge.CallFunction("event.ranger.track", json);
+        Note($"onPurchase isSuccess={isSuccess},price={price},productId={productId},count={count},storeName={storeName}");
     }
 
-    private void Send(object message) => TGAnalytics.Guard(() => PostEvent(JsonSerializer.Serialize(message)));
+    public void Track(string eventName, IDictionary<string, object?> properties)
+    {
+        if (!IfEnable)
+            return;
+        string json = JsonSerializer.Serialize(properties);
+        GLog.Log("RangerManager Track {0} {1}", eventName, json);
+        Call(json);
+    }
+
+    /// <summary>Sends at once when the sink has started, after whatever waited; before that, the message waits.</summary>
+    public void PostEvent(string json)
+    {
+        if (!IfEnable)
+            return;
+        if (!initialized)
+        {
+            savedChannelEvents.Add(json);
+            return;
+        }
+        PostCachedEvents();
+        Call(json);
+    }
+
+    public void PostCachedEvents()
+    {
+        if (!IfEnable || !initialized)
+            return;
+        savedChannelEvents.ForEach(Call);
+        savedChannelEvents.Clear();
+    }
+
+    private static void Note(string what)
+    {
+        PlexorLog.Log($"--- RangerWarrper {what}");
+        TolvexLogger.Log($"---RangerWarrper {what}", LogTag);
+    }
+
+    private static void Call(string json) => Plexor.Instance.PlatformBridge.CallFunction("event.ranger.track", json);
+
+    private static void Send(object message) => TGAnalytics.Guard(() => Call(JsonSerializer.Serialize(message)));
 
     private sealed record JsonRangerTrackEvent(
         string actionName, string? trackEventName = null, string? channelName = null, bool isRegesterSuccess = false,
@@ -72,7 +140,12 @@ public interface IRangerDataProvider
 /// <inheritdoc/>
 public sealed class CorVaneRangerDataProvider : IRangerDataProvider
 {
-    public static void Start() => RangerManager.Instance.Inject(new CorVaneRangerDataProvider());
+    public static void Start()
+    {
+        var sink = RangerManager.Instance;
+        if (RangerManager.IfEnable)
+            sink.Inject(new CorVaneRangerDataProvider());
+    }
 
     public string GetLoginChannel() => PlatformHelper.IsOffical()
         ? UserAccoutManager.Instance.CurrentAccount?.LoginChannel ?? "None"

@@ -18,7 +18,7 @@ public static partial class TrackAdapter
         if (isFirstLoading)
         {
             TGAnalytics.TG?.track("log_in_cn", e => e.Add("log_step", log_step).AddAny("error_code", error_code)
-                .Add("channel_id", GetChannelId).Add("login_choose", Platform.GetLoginChannelName()));
+                .Add("channel_id", GetChannelId).Add("login_choose", GetLoginChannelName));
         }
     }
 
@@ -26,7 +26,8 @@ public static partial class TrackAdapter
 
     public static void track_cn_login_event_info(string step, string info) => Front(e => e.Add("step", step).Add("INFO", info));
 
-    public static void track_cn_login_result(string step, string result) => Front(e => e.Add("step", step).Add("result", result));
+    public static void track_cn_login_result(string step, string result) =>
+        TGAnalytics.TG?.track(LoginEvent, e => AppendChoice(e.Add("step", step)).Add("result", result));
 
     public static void trace_login_result_info(string step, string result, string info) =>
         Direct(LoginEvent, e => e.Add("step", step).Add("result", result).Add("INFO", info));
@@ -35,12 +36,12 @@ public static partial class TrackAdapter
     public static void track_cn_login_result_failed(
         string step, string result, int code, string server, string channel, bool isDebug, string? uid = null)
     {
-        Describe refusal = e => e.Add("step", step).AddIf(uid != null, "login_try_uid", uid).Add("login_error_code", code)
+        Describe refusal = e => AppendChoice(e.Add("step", step)).AddIf(uid != null, "login_try_uid", uid).Add("login_error_code", code)
             .Add("login_server", server).Add("login_is_debug", isDebug).Add("login_try_channel", channel).Add("result", result);
         if (uid == null)
-            Front(refusal);
+            TGAnalytics.TG?.track(LoginEvent, refusal);
         else
-            Direct(LoginEvent, refusal);
+            Track(LoginEvent, refusal);
     }
 
     public static void track_cn_login_choose(string step, string result) =>
@@ -71,9 +72,9 @@ public static partial class TrackAdapter
 
     public static void track_logout() => Track("logout");
 
-    private static void Front(Describe describe) => TGAnalytics.TG?.track(LoginEvent, describe + AppendChoice);
+    private static void Front(Describe describe) => TGAnalytics.TG?.track(LoginEvent, describe + (e => AppendChoice(e)));
 
-    private static void Direct(string eventName, Describe? describe) => Track(eventName, describe + AppendChoice);
+    private static void Direct(string eventName, Describe? describe) => Track(eventName, describe + (e => AppendChoice(e)));
 
-    private static void AppendChoice(TGPropertyBuilder e) => e.Add("login_choose", GetChoosedChannel);
+    private static TGPropertyBuilder AppendChoice(TGPropertyBuilder e) => e.Add("login_choose", GetChoosedChannel);
 }

@@ -42,6 +42,7 @@ public sealed class Main : Component
     protected override void OnCreated()
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        SdkManager.InitEarly();
         SdkManager.InitCrashReporter();
         mainObject = this;
         Time.Scale = DefaultTimeScale;

@@ -78,7 +78,7 @@ public sealed class MonthCardManagerCN : CInstance<MonthCardManagerCN>, IOnCreat
         {
             var card = ServerData2ConfigSingle(dto);
             MonthCardDatas[card.monthCardType] = card;
-            UserSet($"monthcard_bought{card.monthCardType}", card.IsActive ? "YES" : "NO");
+            UserSet($"{SdkManager.Attr_MonthCard_Bought}{card.monthCardType}", card.IsActive ? "YES" : "NO");
         }
         canShowBtn = true;
         // The sweeps that a card allows are the server's to count; ask for them again.
@@ -132,7 +132,7 @@ public sealed class MonthCardManagerCN : CInstance<MonthCardManagerCN>, IOnCreat
                 FlyRewards(type);
                 FetchData();
                 onSuccess?.Invoke();
-                UserSet($"monthcard_bought{type}", "YES");
+                UserSet($"{SdkManager.Attr_MonthCard_Bought}{type}", "YES");
                 SendGetGoods(goodsSource, CommonResult.eSuccess, rewards);
                 GameUtils.User.DoRequestUserGetInfo(_ => GLog.Log("RequestUserGetInfo Success"));
             }

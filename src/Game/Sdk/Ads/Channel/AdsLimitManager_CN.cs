@@ -22,8 +22,12 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
             return;
 
         var channel = PlatformHelper.GetPlatformType();
+        GLog.Log("start InitDrivers");
+        GLog.Log($"platform {channel}");
         var rows = TableManager.Instance.GetTableArray<TableAdConfig>();
-        foreach (string id in rows.FirstOrDefault(row => row.id == (int)channel)?.adsId ?? [])
+        foreach (var row in rows)
+            GLog.Log("row ad length {0}", row.adsId.Length);
+        foreach (string id in rows.FirstOrDefault(row => row.id == (int)channel && row.adsId.Length > 0)?.adsId ?? [])
             _adsDrivers.Add(AdsHelper.Create(channel, this, id));
         _init = rows.Any();
     }
@@ -62,8 +66,15 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
     /// <summary>The ids take turns: the one that has loaded least often, and of those the last.</summary>
     public BaseAdsDriver_CN? GetReadyAd() => _adsDrivers.Where(driver => driver.isLoaded()).Reverse().MinBy(driver => driver.loadTagNum);
 
-    public bool TryGetAdStatus(AdsShowType source, out AdShowStatus showStatus) =>
-        AdsPlatformHelper.Judge(source, SkipsAll || IfAdsLoaded(), out showStatus);
+    public bool TryGetAdStatus(AdsShowType source, out AdShowStatus showStatus)
+    {
+        bool ready = AdsPlatformHelper.Judge(source, SkipsAll || IfAdsLoaded(), out showStatus);
+        if (showStatus == AdShowStatus.eShowOff)
+            GLog.Log("广告不开启 {0}", source);
+        else if (!ready)
+            GLog.Log("广告未加载好 {0}", source);
+        return ready;
+    }
 
     public bool TryShow(
         AdsShowType source, Action? onShow, Action? onClick, Action? onReward, Action? onClose, string mArg = "", int adapterId = 0)
@@ -71,6 +82,7 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
         ClearShowData();
         if (SkipsAll)
         {
+            GLog.Log("#vivo ad skip");
             onReward?.Invoke();
             onClose?.Invoke();
         }
@@ -93,7 +105,11 @@ public sealed class AdsLimitManager_CN : SingleClass<AdsLimitManager_CN>, IUpdat
         return true;
     }
 
-    public void ClearShowData() => (current, _currentAd) = (null, null);
+    public void ClearShowData()
+    {
+        (current, _currentAd) = (null, null);
+        GLog.Log("AdsLimitManager == ClearShowData");
+    }
 
     public void DoReward()
     {

@@ -72,7 +72,10 @@ public abstract class BaseAdsDriver_CN
         if (_isLoaded)
             _cacheTime += deltaTime;
         if (_requestNum >= MostRequests && Time.RealNow - _requestCDStartTime > _requestInterval)
+        {
             _requestNum = 0;
+            GLog.Log("reset");
+        }
     }
 
     public void OnLoaded(bool load)
@@ -97,9 +100,17 @@ public abstract class BaseAdsDriver_CN
         End(AdEvent.Fail);
     }
 
-    public void OnClosed() => End(AdEvent.Close);
+    public void OnClosed()
+    {
+        GLog.Log("{0} OnClosed", showType);
+        End(AdEvent.Close);
+    }
 
-    public void OnAdRewarded() => End(AdEvent.Reward);
+    public void OnAdRewarded()
+    {
+        GLog.Log("{0} OnAdRewarded", showType);
+        End(AdEvent.Reward);
+    }
 
     // One channel refills a shown advert by itself.
     private void UseUp() => _isLoaded &= PlatformHelper.GetPlatformType() == CHANNEL_M233;
@@ -136,8 +147,10 @@ public static class AdsHelper
 {
     public static BaseAdsDriver_CN Create(EnumPlatformType type, AdsCallback_CN callback, string adsId)
     {
-        BaseAdsDriver_CN driver = type is CHANNEL_Editor or CHANNEL_IOS or CHANNEL_OFFICAL ? new DummyAds_CN() : new AndroidRewardedDriver();
-        driver.Init(adsId, callback);
+        // A build without a channel SDK has no advert ids either.
+        bool bare = type is CHANNEL_Editor or CHANNEL_IOS or CHANNEL_OFFICAL;
+        BaseAdsDriver_CN driver = bare ? new DummyAds_CN() : new AndroidRewardedDriver();
+        driver.Init(bare ? "" : adsId, callback);
         return driver;
     }
 

@@ -42,7 +42,11 @@ public sealed class AdsLimitManager : Singleton<AdsLimitManager>, AdsCallback
         return false;
     }
 
-    public void ClearShowData() => current = null;
+    public void ClearShowData()
+    {
+        current = null;
+        GLog.Log("AdsLimitManager == ClearShowData");
+    }
 
     public void OnAdEvent(AdEvent what, AdsDriver? sender, string text)
     {

@@ -34,11 +34,26 @@ public sealed partial class AdsRequestHelper : Component
     public static AdsAdapter getInterstitialAdapter(int adapterId, string? cfg = null) =>
         AdapterOf(interstitialAdapters, adapterId, inst?.interstitialDrivers, cfg);
 
-    public static void rewarded_addcallback(AdsCallback callback, int adapterId) => getRewardedAdapter(adapterId).AddCallback(callback);
+    /// <summary>The feature of the last advert shown for one.</summary>
+    public static AdsShowType ad_source { get; internal set; }
 
-    public static void rewarded_removecallback(AdsCallback callback, int adapterId) => getRewardedAdapter(adapterId).RemoveCallback(callback);
+    public static void rewarded_addcallback(AdsCallback callback, int adapterId)
+    {
+        GLog.Log("Ads == rewarded_addcallback {0}", adapterId);
+        getRewardedAdapter(adapterId).AddCallback(callback);
+    }
 
-    public static bool rewarded_high_eCPM_isLoaded() => getRewardedAdapter(HighEcpmAdapter).isLoaded();
+    public static void rewarded_removecallback(AdsCallback callback, int adapterId)
+    {
+        GLog.Log("Ads == rewarded_removecallback {0}", adapterId);
+        getRewardedAdapter(adapterId).RemoveCallback(callback);
+    }
+
+    public static bool rewarded_high_eCPM_isLoaded()
+    {
+        TolvexLogger.Log("rewarded_high_eCPM_isLoaded start", "eHighECPM");
+        return getRewardedAdapter(HighEcpmAdapter).isLoaded();
+    }
 
     public static bool rewarded_high_eCPM_show(AdsCallback callback, AdsShowType source) =>
         getRewardedAdapter(HighEcpmAdapter).Show(callback, source);

@@ -47,7 +47,11 @@ public sealed record AdSdkSettings(string AppId, AdSdkSettings.MediationSettings
     /// <summary>The SDK's codes of the kinds of network on which an advert may download an app.</summary>
     public IReadOnlyList<int> DirectDownloadNetworks { get; } = [4, 3, 5];
 
-    public sealed record MediationSettings(string Channel, string UserId, string UserValueGroup = "players");
+    public sealed record MediationSettings(string Channel, string UserId, string UserValueGroup = "players")
+    {
+        /// <summary>The custom information of the user's segment.</summary>
+        public IReadOnlyDictionary<string, string> CustomInfo { get; init; } = new Dictionary<string, string> { ["customKey"] = "customValue" };
+    }
 
     public sealed record PrivacySettings(
         bool MayReadPhoneState = true, bool MayUseLocation = false, double Latitude = 39.4, double Longitude = 115.7,

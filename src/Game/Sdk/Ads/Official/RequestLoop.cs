@@ -49,8 +49,12 @@ public sealed class RequestLoop(Action doRequest, Func<bool> checkLoaded, Action
             case Status.SHOWING when sinceLoad >= MAX_SHOW_INTERVAL:
                 Recover("ADS Showing too long");
                 break;
-            case Status.FAILED when ignoreLimit || (slot.AllowsRetry(retryCount) && sinceRequest >= slot.RetryInterval(retryCount)):
-                Request(isRetry: !ignoreLimit);
+            case Status.FAILED when ignoreLimit:
+                AdsRequestHelper.DebugLog("RequestLoop.FAILED force");
+                Request(isRetry: false);
+                break;
+            case Status.FAILED when slot.AllowsRetry(retryCount) && sinceRequest >= slot.RetryInterval(retryCount):
+                Request(isRetry: true);
                 break;
         }
     }

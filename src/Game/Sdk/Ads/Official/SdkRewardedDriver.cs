@@ -15,7 +15,14 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
 
     public bool isDisabled() => adUnitId == "";
 
-    public override void Init(AdsCallback listener) => callback = listener;
+    public override void Init(AdsCallback listener)
+    {
+        if (isDisabled())
+            return;
+        LogFunc($"Init {adUnitId}");
+        callback = listener;
+        (_loadSuccessCount, _tryLoadCount) = (0, 0);
+    }
 
     public override bool isLoaded() => loaded && _rewardAd != null;
 
@@ -23,9 +30,19 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
 
     public override bool isPlaying() => playing;
 
-    public override string GetState() =>
-        $"id:{adUnitId},LoadSuccessCount:{_loadSuccessCount},errorCodes:{string.Join('|', _loadResultCodeList)}"
-        + $",TryLoadCount:{_tryLoadCount},isLoaded:{isLoaded()},isBusy:{isBusy()},isPlaying:{playing}";
+    public override string GetState()
+    {
+        try
+        {
+            return $"id:{adUnitId},LoadSuccessCount:{_loadSuccessCount},errorCodes:{string.Join('|', _loadResultCodeList)}"
+                + $",TryLoadCount:{_tryLoadCount},isLoaded:{isLoaded()},isBusy:{isBusy()},isPlaying:{playing}";
+        }
+        catch (Exception error)
+        {
+            GLog.LogWarningFormat("GetState {0}", error.Message);
+            return "{crash}";
+        }
+    }
 
     public override void doRequest()
     {
@@ -38,8 +55,8 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
         doDestroy();
         requesting = true;
         _tryLoadCount++;
-        string user = PlatformHelper.Platform.channelUniqId is { Length: > 0 } account ? account
-            : Plexor.Instance.PlatformBridge.GetDeviceId();
+        string user = Plexor.Instance.PlatformBridge.GetDeviceId();
+        Diagnostics.Guard(() => user = UserAccoutManager.Instance.CurrentAccount?.UID is { Length: > 0 } account ? account : user);
         NativeSide.AdSdk?.LoadRewardVideo(adUnitId, user, this);
         Tell(AdEvent.Request);
     }
@@ -85,7 +102,7 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
         if ((_rewardAd = video ?? _rewardAd) == null)
         {
             doDestroy();
-            TrackAdapter.track_ad_cache("FAIL", "-2", adUnitId, "");
+            TrackAdapter.track_ad_cache("FAIL", "false", "-2", adUnitId);
             Tell(AdEvent.Fail, $"nothing is cached for {adUnitId}");
             return;
         }

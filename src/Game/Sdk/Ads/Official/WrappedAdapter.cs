@@ -20,7 +20,11 @@ public sealed class WrappedAdapter : AdsAdapter
 
     public bool Show(AdsCallback? enabledCallback, AdsShowType source = AdsShowType.eNone)
     {
-        GLog.Log($"Ads Show {source}");
+        if (source != AdsShowType.eNone)
+        {
+            AdsRequestHelper.ad_source = source;
+            TolvexLogger.Log($"Ads Show {source}", "eHighECPM");
+        }
         callbacks.SetExclusiveCallback(enabledCallback);
         return Guarded(driver.Show);
     }
