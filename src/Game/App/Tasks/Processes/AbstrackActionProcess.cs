@@ -58,11 +58,11 @@ public abstract class AbstrackActionProcess : IActionProcess
         OnClear();
     }
 
-    protected virtual void OnStart() => Enter(ActionState.start, _onStart, "Start");
+    protected virtual void OnStart() => Enter(ActionState.start, _onStart, "--- InvokeStartCallback name=");
 
-    protected virtual void OnComplete() => Enter(ActionState.end, _onComplete, "Complete");
+    protected virtual void OnComplete() => Enter(ActionState.end, _onComplete, "--- InvokeCompleteCallback name=");
 
-    protected virtual void OnError() => Enter(ActionState.error, _onError, "Error");
+    protected virtual void OnError() => Enter(ActionState.error, _onError, "--- InvokeErrorCallback name=");
 
     protected virtual void OnRemoveListeners() { }
 
@@ -81,10 +81,10 @@ public abstract class AbstrackActionProcess : IActionProcess
         return true;
     }
 
-    private void Enter(ActionState next, List<Action<IActionProcess>> callbacks, string kind)
+    private void Enter(ActionState next, List<Action<IActionProcess>> callbacks, string logPrefix)
     {
         state = next;
-        PlexorLog.LogWarning($"--- Invoke{kind}Callback name={Name},len={callbacks.Count}");
+        PlexorLog.LogWarning($"{logPrefix}{Name},len={callbacks.Count}");
         foreach (var callback in callbacks.ToArray())
             callback(this);
     }
