@@ -10,7 +10,9 @@ public sealed class ModuleTests : GameTest
     {
         Game.ExpectError("broken module");
         _set.Add(new Probe("a", _calls) { OnUpdate = () => throw new InvalidOperationException("broken module") }, GameModuleType.SYSTEM);
-        _set.Add(new Probe("b", _calls), GameModuleType.GAME);
+        var b = new Probe("b", _calls);
+        _set.Add(b, GameModuleType.GAME);
+        Assert.True(_set.Add(b, GameModuleType.SYSTEM));
         _set.Add(new Probe("c", _calls) { OnUpdate = () => Assert.False(_set.Add(new TaskManager(), 1)) }, GameModuleType.SYSTEM);
 
         _set.Init(GameModuleType.SYSTEM);
@@ -19,6 +21,18 @@ public sealed class ModuleTests : GameTest
         _set.Destroy();
 
         Assert.Equal("init a, init c, update a, update c, init b, reset c, reset b, reset a", string.Join(", ", _calls));
+    }
+
+    [Fact]
+    public void Starting_the_lobby_managers_refreshes_the_daily_chapter_manager_in_place()
+    {
+        TableManager.Instance.InitTableData();
+        var daily = DailyChapterMgr.Instance;
+
+        PropLogicManager.Instance.Init(GameModuleType.GAME);
+        PropLogicManager.Instance.Reset(GameModuleType.GAME);
+
+        Assert.Same(daily, DailyChapterMgr.Instance);
     }
 
     [Fact]

@@ -86,6 +86,23 @@ public sealed class TaskTests : GameTest
         Assert.Equal((expected, after), (string.Join(' ', _done), flow.state));
     }
 
+    [Fact]
+    public void A_process_calls_each_callback_once_and_refuses_a_second_start_until_cleared()
+    {
+        Game.ExpectError("### action is running.can not start again");
+        var step = new Step("a", 0, _done);
+        Action<IActionProcess> complete = _ => { _done.Add("complete"); step.AddCompleteCallBack(_ => _done.Add("added late")); };
+        step.AddCompleteCallBack(complete);
+        step.AddCompleteCallBack(complete);
+
+        step.Start(complete, _ => _done.Add("error"));
+        step.Start(null, process => _done.Add($"refused {process == null}"));
+        step.Clear();
+        step.Start(null, null);
+
+        Assert.Equal("a complete refused True a", string.Join(' ', _done));
+    }
+
     private sealed class Step(string name, int result, List<string> done) : AbstrackActionProcess
     {
         protected override void OnStart()

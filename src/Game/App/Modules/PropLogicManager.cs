@@ -12,7 +12,7 @@ public sealed class PropLogicManager : SingleClass<PropLogicManager>
         ShopManager.CreateInstance();
         TalentManager_New.CreateInstance();
         CharacterManager.CreateInstance();
-        DailyChapterMgr.CreateInstance();
+        _ = DailyChapterMgr.Existing?.UpdateDataByLocal() ?? DailyChapterMgr.CreateInstance();
         PersonalSettingsManager.CreateInstance();
         WorldBossRankManager.CreateInstance();
         ArtifactManager.CreateInstance();

@@ -98,7 +98,10 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
             StartRoutine(PlayLater(soundId, delayTime + step * i + range * (2 * Random.Shared.NextSingle() - 1)));
     }
 
-    public void PreloadSound(string path) => Clip(path);
+    /// <summary>Clips load on their first play; nothing is loaded ahead.</summary>
+    public void PreloadSound(string path)
+    {
+    }
 
     public void StopSound(int id)
     {

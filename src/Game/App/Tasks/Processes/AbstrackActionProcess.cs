@@ -36,12 +36,14 @@ public abstract class AbstrackActionProcess : IActionProcess
 
     public void AddStartCallBack(Action<IActionProcess> callback) => AddOnce(_onStart, callback);
 
-    public void AddCompleteCallBack(Action<IActionProcess> callback) => AddOnce(_onComplete, callback);
+    public void AddCompleteCallBack(Action<IActionProcess> callback) =>
+        PlexorLog.LogWarning(AddOnce(_onComplete, callback) ? "--- AddCompleteCallBack!" : "--- AddCompleteCallBack failed!");
 
     public void AddErrorCallBack(Action<IActionProcess> callback) => AddOnce(_onError, callback);
 
     public void RemoveAllEvents()
     {
+        PlexorLog.LogWarning("--- Clear RemoveAllEvents");
         _onStart.Clear();
         _onComplete.Clear();
         _onError.Clear();
@@ -56,26 +58,33 @@ public abstract class AbstrackActionProcess : IActionProcess
         OnClear();
     }
 
-    protected virtual void OnStart() => Enter(ActionState.start, _onStart);
+    protected virtual void OnStart() => Enter(ActionState.start, _onStart, "--- InvokeStartCallback name=");
 
-    protected virtual void OnComplete() => Enter(ActionState.end, _onComplete);
+    protected virtual void OnComplete() => Enter(ActionState.end, _onComplete, "--- InvokeCompleteCallback name=");
 
-    protected virtual void OnError() => Enter(ActionState.error, _onError);
+    protected virtual void OnError() => Enter(ActionState.error, _onError, "--- InvokeErrorCallback name=");
 
     protected virtual void OnRemoveListeners() { }
 
-    protected virtual void OnClear() => state = ActionState.none;
-
-    private static void AddOnce(List<Action<IActionProcess>> callbacks, Action<IActionProcess>? callback)
+    protected virtual void OnClear()
     {
-        if (callback != null && !callbacks.Contains(callback))
-            callbacks.Add(callback);
+        PlexorLog.LogWarning($"--- OnClear name={Name},mResultDelegates len={_onComplete.Count}");
+        state = ActionState.none;
     }
 
-    private void Enter(ActionState next, List<Action<IActionProcess>> callbacks)
+    private static bool AddOnce(List<Action<IActionProcess>> callbacks, Action<IActionProcess>? callback)
+    {
+        if (callback == null || callbacks.Contains(callback))
+            return false;
+
+        callbacks.Add(callback);
+        return true;
+    }
+
+    private void Enter(ActionState next, List<Action<IActionProcess>> callbacks, string logPrefix)
     {
         state = next;
-        GLog.LogDebug($"{Name} == {next}, {callbacks.Count} callbacks");
+        PlexorLog.LogWarning($"{logPrefix}{Name},len={callbacks.Count}");
         foreach (var callback in callbacks.ToArray())
             callback(this);
     }

@@ -19,6 +19,7 @@ public class ActionProcessParallel : ActionProcessContainer
 
     private void OnChildComplete(IActionProcess child)
     {
+        HLog.Log($"#### one action complete index={Index},total={Children.Count}");
         if (++Index == Children.Count)
         {
             Succeed();

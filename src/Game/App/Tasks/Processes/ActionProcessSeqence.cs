@@ -26,7 +26,7 @@ public class ActionProcessSeqence : ActionProcessContainer
         }
         catch (Exception failure)
         {
-            Diagnostics.Report(failure);
+            PlexorLog.LogError(failure);
             OnChildError(null);
         }
     }
