@@ -96,6 +96,27 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(gems - 50, Player.Diamond);
     }
 
+    [Theory]
+    [InlineData(EnumPlatformType.CHANNEL_BILIBILI)]
+    [InlineData(EnumPlatformType.CHANNEL_VIVO)]
+    public void An_adverts_energy_shows_in_the_header(EnumPlatformType channel)
+    {
+        PlatformHelper.Platform.SetPlatform(channel);
+        AdsRequestHelper.Init();
+        AdsLimitManager_CN.Instance.InitDrivers();
+        Game.Until(() => AdsPlatformHelper.IfAdsLoaded());
+        Enter();
+        Game.TapObject("energy");
+        Game.TapObject("Buy");
+        Game.UntilText($"{Player.Power}/100");
+        int bought = Player.Power;
+        Game.TapObject("energy");
+        Game.TapObject("Watch");
+        Game.Run(AdvertCard.Seconds + 3);
+        Assert.Equal(bought + TableUserConfig.AdAddPowerCount, Player.Power);
+        Assert.True(Game.Shows($"{Player.Power}/100"), $"The header does not show {Player.Power}.");
+    }
+
     [Fact]
     public void A_chest_that_the_server_refuses_pays_nothing_and_frees_the_page()
     {
@@ -270,7 +291,7 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Theory]
-    [InlineData(1002, 7, "Waves : 7/")]
+    [InlineData(1002, 7, "Waves : <color=#FFC52E>7</color>/")]
     [InlineData(1001, 0, "Cleared")]
     public void The_banner_shows_the_best_wave_of_a_chapter_not_yet_cleared(int shown, int layer, string expected)
     {
@@ -290,6 +311,38 @@ public sealed class LobbyTests : SignedInTest
         var button = Scene.Find<MainBattleUICtrl>()!.WorldBossCtrl.Owner.Position;
         Assert.NotEqual(Vector3.Zero, button);
         Assert.Equal(button, GameUtils.UI.GetBWorldBossRootPos());
+    }
+
+    [Theory]
+    [InlineData(1003, true)]
+    [InlineData(1006, true)]
+    [InlineData(1008, false)]
+    public void A_new_chapter_lights_the_fund_while_the_fund_reaches_it(int reached, bool lit)
+    {
+        Enter();
+
+        // The fund's first level pays up to chapter 1005.
+        EquipInvestManager.Instance.UpdateByServerEquipInvestData(new EquipInvestDto { Id = 1, IsOpen = true });
+        Progress.SetMaxChapter(reached, 0);
+        PlayerPrefsMgr.Instance.SetEquipInvestRedDot(false);
+        Game.Open(WindowID.ChapterUnlockUIPanel);
+        Game.Run(0.5f);
+        ZupGame.UI.CloseUI(WindowID.ChapterUnlockUIPanel);
+        Assert.Equal(lit, PlayerPrefsMgr.Instance.IfShowEquipInvestRedDot());
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(4, 0)]
+    public void A_chapter_picture_shows_its_monsters_only_when_each_has_a_spot(int monsters, int shown)
+    {
+        Enter();
+        ChapterSelectManager.Instance!.TryGetChapterIdByChapterItemData(1001, out var chapter);
+        var picture = UIResourceCreator.Instance.Get<ChapterMapBGCtrl>($"{ChapterMapBGCtrl.IslandPath}{chapter!.Row.MapID}", new SceneObject("Picture"))!;
+        int[] ids = [.. Enumerable.Repeat(chapter.MonsterId[0].id, monsters)];
+
+        picture.SetRandomMonster(ids, chapter);
+        Assert.Equal(shown, picture.GetValidMonsterRoot().Count(spot => spot.Children.Count > 0));
     }
 
     private void Enter()

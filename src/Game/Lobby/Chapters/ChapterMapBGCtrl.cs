@@ -39,13 +39,20 @@ public sealed class ChapterMapBGCtrl : Component
             spot.DestroyChildren();
     }
 
-    /// <summary>Monsters beyond the number of spots are left out.</summary>
+    /// <summary>More monsters than spots leave the picture empty.</summary>
     public void SetRandomMonster(IEnumerable<int> randomMonsters, ChapterItemData chapterData)
     {
         ClearAllMonster();
         SceneObject[] spots = [.. GetValidMonsterRoot()];
+        int[] monsters = [.. randomMonsters];
+        if (monsters.Length == 0 || monsters.Length > spots.Length)
+        {
+            GLog.Log(monsters.Length == 0 ? "ChapterMapBGCtrl == there's 0 monsters!!!" : "ChapterMapBGCtrl == set random monster > empty positions");
+            return;
+        }
+
         new Random(chapterData.ChapterId).Shuffle(spots);
-        foreach (var (spot, id) in spots.Zip(randomMonsters))
+        foreach (var (spot, id) in spots.Zip(monsters))
         {
             if (m_showType == EShowType.eStatic)
                 spot.Holding(UI.Box(chapterData.ShadowColor * Theme.Ink.WithAlpha(0.3f), 10).Size(76, 20).At(0, -38),

@@ -14,9 +14,20 @@ public sealed class ChapterUnlockUIPanelCtrl : UIBase
 
     public override void OnShow()
     {
-        var chapters = ChapterSelectManager.Instance!;
-        if (!chapters.TryGetChapterIdByChapterItemData(ZupGame.User.chapter.GetMaxChapterId(), out var chapter))
+        var (chapters, progress) = (ChapterSelectManager.Instance!, ZupGame.User.chapter);
+        int reached = progress.GetMaxChapterId();
+        if (reached > progress.MaxChapterLimit)
+        {
+            GLog.LogError("ChapterUnlockUIPanelCtrl == chapter {0} beyond the limit {1}", reached, progress.MaxChapterLimit);
             return;
+        }
+
+        if (!chapters.TryGetChapterIdByChapterItemData(reached, out var chapter))
+        {
+            GLog.LogError("ChapterUnlockUIPanelCtrl == can't find data:{0}", reached);
+            return;
+        }
+
         chapters.ChangeChapter(chapter.ChapterId);
         TextChapterName.Text = chapter.Title;
         ChapterMapBGCtrl.Show(ChapterMapBGCtrl.IslandPath, chapter, ChapterParent);
@@ -31,10 +42,10 @@ public sealed class ChapterUnlockUIPanelCtrl : UIBase
             .OnComplete(() => ButtonClose.Owner.SetActive(true));
     }
 
-    /// <summary>The fund's last reward is freed with this chapter.</summary>
+    /// <summary>The new chapter may free a reward of the fund, as long as the fund has one up to the chapter after the last.</summary>
     public override void OnClose()
     {
-        if (EquipInvestManager.Instance.GetMaxRewardChapterId() + 1 == ZupGame.User.chapter.GetMaxChapterId())
+        if (EquipInvestManager.Instance.GetMaxRewardChapterId() + 1 >= ZupGame.User.chapter.GetMaxChapterId())
             PlayerPrefsMgr.Instance.SetEquipInvestRedDot(true);
     }
 

@@ -67,7 +67,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
         TextChapterName.SetKey($"Chapter_{chapter}");
         TextBestStage.Text = chapters.TryGetMaxChapter(chapter, out int layer)
             ? LobbyArt.Text("Main_PassStage")
-            : $"{LobbyArt.Text("Chapter_MaxLevel")} : {layer}/{chapters.ChapterDic[chapter].Length}";
+            : $"{LobbyArt.Text("Chapter_MaxLevel")} : <color=#FFC52E>{layer}</color>/{chapters.ChapterDic[chapter].Length}";
 
         sweepNodeButtonSweep.Owner.SetActive(ChapterSweep.OffersOn(chapter));
         mainSweepText.Owner.SetActive(TableUserConfig.MainSweepChapterTipsOpen < Progress.GetMaxChapterId());

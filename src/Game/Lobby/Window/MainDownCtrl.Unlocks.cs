@@ -14,7 +14,11 @@ public sealed partial class MainDownCtrl
     {
         var button = ButtonOf(systemType) is { } index ? m_itemList[index].Owner : null;
         if ((button?.Position ?? PlaceOf(systemType)) is not { } place)
+        {
+            GLog.Log("PlaySystemUnlockAni == obj = null !!!!!");
             return;
+        }
+
         LobbySparkle.Play(place, size: 260);
         if (button == null)
             return;
@@ -42,6 +46,7 @@ public sealed partial class MainDownCtrl
         eAchievement => GameUtils.UI.AchievementIconPos,
         eWish when ZupGame.UI.TryGetMainUIIndex(out int page) =>
             page == UIMain.ShopPage ? GameUtils.UI.WishIconObj?.Position : GameUtils.UI.GetShopSystemPosition(),
+        eWish => Unplaced("MainDownCtrl TryGetMainUIIndex == false"),
         eLevelInvest => GameUtils.UI.LevelInvestIconPos,
         eOfflineEarnings => GameUtils.UI.OfflineEarningsIconPos,
         eWorldBoss => GameUtils.UI.GetBWorldBossRootPos(),
@@ -49,6 +54,12 @@ public sealed partial class MainDownCtrl
         eMainSweep => GameUtils.UI.GetMainSweepPos(),
         _ => null,
     };
+
+    private static Vector3? Unplaced(string why)
+    {
+        GLog.Log(why);
+        return null;
+    }
 
     private static void FollowUp(EGuideMaskType system)
     {

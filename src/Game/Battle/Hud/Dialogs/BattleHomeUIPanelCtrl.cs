@@ -56,6 +56,7 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
             SdkManager.SendExploreBattleEnd(GameUtils.Battle.StartData.GodData, SdkManager.ExploreResultType.Null, null);
         if (pit is null)
             SdkManager.send_game_end(SdkManager.CommonResult.eNull, false, null);
+        AdsRequestHelper.exit_battle();
 
         if (GameUtils.Battle.StartData.Mode == GameMode.eTower)
         {

@@ -123,7 +123,10 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
                     return;
                 }
 
-                ZupGame.User.SetDiamond(Math.Max(0, ZupGame.User.user.Diamond - price));
+                int left = ZupGame.User.user.Diamond - price;
+                if (left < 0)
+                    GLog.LogError("BuyReborn == Diamond Error {0}", left);
+                ZupGame.User.SetDiamond(Math.Max(0, left));
                 Grant(skillId, kind);
             });
 
