@@ -15,6 +15,15 @@ public sealed class ItemTests : GameTest
     });
 
     [Theory]
+    [InlineData(-5, "_5")]
+    [InlineData(2000007, "2000007")]
+    public void A_talents_icon_is_named_by_its_row_without_a_minus_sign(int row, string icon)
+    {
+        var talent = new CommonItemTalent(new TableTalentProp { id = row });
+        Assert.Equal((icon, "talentui", "Talent_BG_0", $"TalentName_{row}"), (talent.Icon, talent.AtlasBg, talent.IconBg, talent.Name));
+    }
+
+    [Theory]
     [InlineData("", "is null.")]
     [InlineData("3,3010102", "is error1.")]
     [InlineData("x,3010102,5", "is error:type.")]

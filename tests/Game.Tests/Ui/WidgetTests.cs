@@ -107,6 +107,22 @@ public sealed class WidgetTests : GameTest
         Assert.Equal((1, ""), (ends, clock.TimeText.Text));
     }
 
+    // A countdown that names no style counts the last three days on a clock and shows the days before that; the icon style
+    // keeps the clock however long the time is.
+    [Theory]
+    [InlineData(null, 93784, "26:03:04")]
+    [InlineData(null, 3 * 86400, "72:00:00")]
+    [InlineData(null, 4 * 86400 + 8028, "4 days")]
+    [InlineData(TimeCountDownCtrl.TimeCountDownType.eIcon, 4 * 86400 + 8028, "98:13:48")]
+    [InlineData(TimeCountDownCtrl.TimeCountDownType.eShort, 4 * 86400 + 8028, "4d")]
+    public void ACountdownShowsLongTimesInItsStyle(TimeCountDownCtrl.TimeCountDownType? type, long left, string shown)
+    {
+        TimeCountDownCtrl clock = null!;
+        Game.Show(() => type is { } style ? Kit.Countdown(out clock, style) : Kit.Countdown(out clock));
+        clock.ShowTimeCountDown(GameUtils.TimeMgr.FakeServeUTC + left);
+        Assert.Equal(shown, clock.TimeText.Text);
+    }
+
     [Theory]
     [InlineData(3, ItemFlyCountEnum.ePile, new[] { 997, 998, 999, 1000 })]
     [InlineData(7, ItemFlyCountEnum.eSome, new[] { 993, 994, 995, 997, 998, 1000 })]

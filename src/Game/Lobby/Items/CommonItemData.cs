@@ -17,9 +17,9 @@ public sealed record CommonItemGood(TableGoods Row)
     public override GoodType? GoodType => (GoodType)Row.GoodType;
 }
 
-/// <summary>A talent shown as an item.</summary>
-public sealed record CommonItemTalent(TableTalentProp Row) : CommonItemData(
-    Row.id, ItemType.eTalent, SpriteManager.ATLAS_TALENT, $"{Row.id}", "Talent_BG_0", $"TalentName_{Row.id}", $"TalentDesc_{Row.id}");
+/// <summary>A talent shown as an item; a sprite name has no minus sign, so a negative row writes it as an underscore.</summary>
+public sealed record CommonItemTalent(TableTalentProp Row) : CommonItemData(Row.id, ItemType.eTalent, SpriteManager.ATLAS_TALENT,
+    $"{Row.id}".Replace('-', '_'), "Talent_BG_0", $"TalentName_{Row.id}", $"TalentDesc_{Row.id}");
 
 /// <summary>A piece of equipment.</summary>
 public sealed record CommonItemEquip(TableEquip Row) : CommonItemData(

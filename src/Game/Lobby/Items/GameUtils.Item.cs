@@ -84,6 +84,8 @@ public static partial class GameUtils
         {
             List<DropItemData> merged =
                 [.. list.GroupBy(item => item.DropId, (id, items) => new DropItemData(id, items.Sum(item => item.DropCount)))];
+            foreach (var item in list)
+                GLog.LogDebugFormat("removeListData :{0}", item);
             list.Clear();
             return merged;
         }

@@ -50,8 +50,10 @@ public static partial class Kit
         Pill(Text(out amount, Theme.Label)).Named(iconName).Pad(36, 0, 14, 0).Width(width)
             .Holding(Icon(out icon, iconName, 54).Pinned(Edge.Left, 10));
 
-    /// <summary>A clock and the time that is left.</summary>
-    public static SceneObject Countdown(out TimeCountDownCtrl field, TimeCountDownCtrl.TimeCountDownType type = default, string key = "")
+    /// <summary>A clock and the time that is left: a running clock for the last three days and the days before that, unless the
+    /// caller asks for another style.</summary>
+    public static SceneObject Countdown(out TimeCountDownCtrl field,
+        TimeCountDownCtrl.TimeCountDownType type = TimeCountDownCtrl.TimeCountDownType.ePanel, string key = "")
     {
         var clock = field = new TimeCountDownCtrl { CountDownType = type, TimeCountDownLan = key };
         return Pill(Icon("clock", 32), Text(out clock.TimeText, Theme.Small)).With(clock);

@@ -114,6 +114,8 @@ public sealed class LevelGeneratorTests : GameTest
         Game.ExpectError("CreateTileData ==");
         Assert.Equal(new CreateTileData(2, 7, new(-1, 4), 1), CreateTileData.CreateData("3:7:out:[-1,4]:3"));
         Assert.All(["3:7:in:[1,2]", "3:7:on:[1,2]:1", "x:7:in:[1,2]:1", "3:7:in:[1]:1"], text => Assert.Equal(new(), CreateTileData.CreateData(text)));
+        Game.ExpectError("CreateTileData == info is null!!!");
+        Assert.Null(CreateTileData.CreateData(""));
     }
 
     [Fact]

@@ -42,8 +42,8 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
             case GameMode.eCoin or GameMode.eScroll or GameMode.eJewelry:
                 NetworkManager.RequestDailyActiveEndCN(chapterLayer, answer =>
                 {
-                    Confirm(() => TakeEquipment(answer.CommonData));
-                    EventManager.Push(EventType.DailyDataRefresh);
+                    if (Confirm(() => TakeEquipment(answer.CommonData)))
+                        EventManager.Push(EventType.DailyDataRefresh);
                 }, Fail);
                 break;
             case GameMode.eRank:
@@ -65,18 +65,20 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
             EquipManager.Instance.AddNewEquip(new EquipOneInfo(item));
     }
 
-    private void Confirm(Action takeAnswer)
+    /// <summary>False for a second answer, which changes nothing.</summary>
+    private bool Confirm(Action takeAnswer)
     {
         if (ifDealGameOverReward)
         {
             GLog.Log("GameOver == Already Deal with Reward!!!");
-            return;
+            return false;
         }
 
         ifDealGameOverReward = ifBattleEndRequestSuccess = true;
         takeAnswer();
         onHandled();
         BattlePassManager.Instance.ReportTempExp();
+        return true;
     }
 
     private void Fail(TQErrorMsg error, int code)

@@ -6,11 +6,14 @@ public sealed record CreateTileData(
 {
     public bool IfOutside => !IfInside;
 
-    /// <summary>Null for no text. One that cannot be read is reported, and gives a record that creates nothing.</summary>
+    /// <summary>Null, reported, for no text. One that cannot be read is reported, and gives a record that creates nothing.</summary>
     public static CreateTileData? CreateData(string? info)
     {
         if (string.IsNullOrEmpty(info))
+        {
+            GLog.LogError("CreateTileData == info is null!!!");
             return null;
+        }
 
         var data = Parse(info);
         if (data is null)
