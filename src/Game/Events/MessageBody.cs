@@ -9,7 +9,7 @@ public sealed class MessageBody : Corvane.Pvp.IPoolObject
     public bool NeedToWait { get; private set; }
 
     /// <summary>Its handlers have been called.</summary>
-    public bool IsStart { get; internal set; }
+    public bool IsStart { get; private set; }
 
     public bool IsFinish { get; private set; }
 
@@ -20,9 +20,11 @@ public sealed class MessageBody : Corvane.Pvp.IPoolObject
     public void Complete() => IsFinish = true;
 
     /// <summary>Makes a pooled body carry a new message.</summary>
-    internal MessageBody Carry(IMessageExtention msg, bool needToWait)
+    public MessageBody Init(IMessageExtention msg, bool needToWait)
     {
         (Msg, NeedToWait, IsStart, IsFinish) = (msg, needToWait, false, false);
         return this;
     }
+
+    public void Start() => IsStart = true;
 }

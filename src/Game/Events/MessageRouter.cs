@@ -38,7 +38,7 @@ public sealed class MessageRouter : SceneSingleton<MessageRouter>
 
     /// <summary>Queues a received message. A duel's round operation blocks the queue until it has been played out.</summary>
     public void DispatchMsg(IMessageExtention msg) =>
-        _queue.Enqueue((_bodies.GetObjectFromPool() ?? new MessageBody()).Carry(msg, needToWait: msg is PushPVPRoundOpe));
+        _queue.Enqueue((_bodies.GetObjectFromPool() ?? new MessageBody()).Init(msg, needToWait: msg is PushPVPRoundOpe));
 
     /// <summary>Keeps a body whose operation is still playing, for whoever ends it to fetch with <see cref="GetMsg"/>.</summary>
     public void RecordMsg(MessageBody body) => _recorded.Enqueue(body);
@@ -59,11 +59,11 @@ public sealed class MessageRouter : SceneSingleton<MessageRouter>
     private void InvokeMsg(MessageBody body)
     {
         // First, or a handler that throws would be given the same message every frame.
-        body.IsStart = true;
+        body.Start();
         var type = body.Msg.GetType();
         if (Delivered.Contains(type))
             _handlers.GetValueOrDefault(type)?.Invoke(body);
         else
-            GLog.LogError("Undefined Message:{0}", type.Name);
+            GLog.LogError("Undefined Message:{0}", body.Msg.GetMessageId());
     }
 }

@@ -32,15 +32,22 @@ public static class NetworkGlobalDefine
 
     public static bool IsEditorTestServer { get; set; }
 
+    private static string? _test_urllocal2;
+    private static bool? _testlocal2;
+
+    /// <summary>A test server's address entered on the device, read from the preferences once.</summary>
     public static string test_url
     {
-        get => Preferences.GetString(TestUrlKey);
-        set => Preferences.SetString(TestUrlKey, value);
+        get => _test_urllocal2 ??= Preferences.GetString(TestUrlKey);
+        set => Preferences.SetString(TestUrlKey, _test_urllocal2 = value);
     }
 
-    public static bool IsTest
+    /// <summary>The test switch, read from the preferences once.</summary>
+    public static bool _test
     {
-        get => Preferences.GetInt(TestKey) == 1;
-        set => Preferences.SetInt(TestKey, value ? 1 : 0);
+        get => _testlocal2 ??= Preferences.GetInt(TestKey) == 1;
+        set => Preferences.SetInt(TestKey, (_testlocal2 = value).Value ? 1 : 0);
     }
+
+    public static bool IsTest { get => _test; set => _test = value; }
 }

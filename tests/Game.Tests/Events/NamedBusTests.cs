@@ -138,4 +138,27 @@ public sealed class NamedBusTests : GameTest
     private static void Unbound(string key, object? data) => throw new InvalidOperationException("a free function is never called");
 
     private sealed class Tag : Component;
+
+    [Fact]
+    public void The_socket_queue_hands_on_a_message_every_second_frame_and_names_an_undefined_one_by_its_id()
+    {
+        var router = MessageRouter.Instance;
+        int frame = 0;
+        void Once(MessageBody body)
+        {
+            _heard.Add($"once {frame}");
+            router.UnRegisterCallBack<MatchResponse>(Once);
+        }
+        router.RegisterCallBack<MatchResponse>(Once);
+        router.RegisterCallBack<MatchResponse>(_ => _heard.Add($"match {frame}"));
+        var dead = new PushPVPRoleDead();
+        Game.ExpectError($"Undefined Message:{dead.GetMessageId()}");
+        foreach (var message in new IMessageExtention[] { new MatchResponse(), dead, new MatchResponse() })
+            router.DispatchMsg(message);
+
+        for (; frame < 8; frame++)
+            Game.Step();
+
+        Assert.Equal(["once 0", "match 0", "match 4"], _heard);
+    }
 }

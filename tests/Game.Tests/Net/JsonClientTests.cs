@@ -56,6 +56,49 @@ public sealed class JsonClientTests : NetTest
     }
 
     [Fact]
+    public void WhoseAccountARequestIsForStaysOutOfTheLog()
+    {
+        List<string> lines = [];
+        bool wasVerbose = Diagnostics.Verbose;
+        void Note(Problem? kind, string line) => lines.Add(line);
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Note;
+        try
+        {
+            Server.Then(200, """{"data":"x","list":[{"playerId":"p-55"}]}""");
+            Client.StartPost<BaseResponse<string>>(Url, new { userId = "u-99", inner = new { token = "t-77", kept = 3 } },
+                (answer, error, code) => _results.Add((code, answer?.data, error)), 5);
+            Settle();
+        }
+        finally
+        {
+            Diagnostics.Verbose = wasVerbose;
+            Diagnostics.Logged -= Note;
+        }
+
+        Assert.Equal((0, "x"), (_results.Single().Code, _results[0].Data));
+        Assert.Contains("u-99", System.Text.Encoding.UTF8.GetString(Server.Requests.Single().Body));
+        Assert.Contains(lines, line => line.Contains("[HttpRequest]") && line.Contains("\"kept\":3"));
+        Assert.Contains(lines, line => line.Contains("[HTTPResponse]"));
+        Assert.DoesNotContain(lines, line => line.Contains("u-99") || line.Contains("t-77") || line.Contains("p-55"));
+    }
+
+    [Fact]
+    public void ARequestMissingAParameterFailsOnItsFirstTickUnsent()
+    {
+        var request = Client.CreatRequest<BaseResponse<string>>(Url, HTTPMethodType.POST, null,
+            (answer, error, code) => _results.Add((code, answer?.data, error)), 5, isPamarsVaild: true);
+        Assert.Equal("Params is invaild", request.ErrorMsg);
+        request.StartSend();
+        Settle();
+
+        Assert.Empty(Server.Requests);
+        var (code, _, text) = Assert.Single(_results);
+        Assert.Equal((4, "Params is invaild"), (code, request.ErrorMsg));
+        Assert.Equal("Params is invaild", System.Text.Json.Nodes.JsonNode.Parse(text!)!["errorMessage"]!.GetValue<string>());
+    }
+
+    [Fact]
     public void AnUnchangedAnswerComesFromTheCache()
     {
         Server.ThenUnreachable().Then(200, "{\n\"data\":\"kept\"}", "\"v1\"").Then(304);

@@ -20,7 +20,7 @@ public sealed class DefaultHttpObject<TResponse>(string pUrl, object? data, HTTP
         if (useCrypto && body != null)
             body = httpManager.EnCryptData(body);
         StartSendProcess();
-        Log($"[HttpRequest]: URL = {Url}, Method = {methodType}, body = {(useCrypto ? "" : json)}");
+        Log($"[HttpRequest]: URL = {Url}, Method = {methodType}, body = {(useCrypto ? "" : ForLog(json))}");
     }, "HttpRequest");
 
     private static string Describe(WebRequest web) => web.State switch
@@ -60,7 +60,7 @@ public sealed class DefaultHttpObject<TResponse>(string pUrl, object? data, HTTP
         exceptionStatus = (int)((web.Exception?.GetBaseException() as SocketException)?.SocketErrorCode ?? 0);
         responseString = answered ? GetResponseString(web) : null;
         Log($"[HTTPResponse]:Url = {Url},delayTime = {Milliseconds},tryCount = {tryCount} ,RequestState = {requestCode},"
-            + $"SocketError = {exceptionStatus}, StatusCode = {statusCode} Json = {(useCrypto ? "" : responseString)}");
+            + $"SocketError = {exceptionStatus}, StatusCode = {statusCode} Json = {(useCrypto ? "" : ForLog(responseString))}");
 
         if (!answered)
             OnHttpError(Describe(web), requestCode, null);

@@ -79,11 +79,10 @@ public abstract class HttpObject<TResponse> : HttpObject
         Fail(Error.responseCode != 0 ? Error.responseCode : pState);
     }
 
-    protected void Fail(int code)
-    {
-        ErrorMsg = $"{Error}";
-        Guard(() => onError?.Invoke(code, ErrorMsg, Url, this), failure => $"onError called error : {Url}, {failure}");
-    }
+    protected void Fail(int code) => Raise(code, ErrorMsg = $"{Error}");
+
+    protected void Raise(int code, string text) =>
+        Guard(() => onError?.Invoke(code, text, Url, this), failure => $"onError called error : {Url}, {failure}");
 
     protected override void UpdatePamarsInvailid()
     {

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Net;
 
 /// <summary>One JSON request, from its start to its single callback. Disposing of it gives it up without a callback.</summary>
@@ -30,6 +32,8 @@ public abstract class HttpObject(string url) : IDisposable
     public HttpErrorObject? Error;
     public string? ErrorMsg;
 
+    private static readonly HashSet<string> Identifying = new(["userId", "uRawId", "playerId", "token"], StringComparer.OrdinalIgnoreCase);
+
     private float sentAt;
 
     public HttpState state { get; protected set; }
@@ -52,6 +56,28 @@ public abstract class HttpObject(string url) : IDisposable
     {
         if (DataConvert.FromJsonNoLog<HttpBaseResponse>(pResponseJson) is { code: not HttpBaseResponse.NoCode } body)
             pError.responseCode = body.code;
+    }
+
+    /// <summary>The body as a log line may show it: whose account it is and its proof stay out.</summary>
+    public static string? ForLog(string? json)
+    {
+        if (DataConvert.FromJsonNoLog<JsonNode>(json) is not { } root)
+            return json;
+
+        Hide(root);
+        return root.ToJsonString();
+
+        static void Hide(JsonNode? node)
+        {
+            if (node is JsonArray items)
+                items.ToList().ForEach(Hide);
+            else if (node is JsonObject members)
+                foreach (var (name, value) in members.ToList())
+                    if (Identifying.Contains(name) && value is JsonValue)
+                        members[name] = "***";
+                    else
+                        Hide(value);
+        }
     }
 
     public void SetHeader(string pKey, string? pValue) => headers[pKey] = pValue;

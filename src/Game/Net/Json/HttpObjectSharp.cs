@@ -24,14 +24,14 @@ public sealed class HttpObjectSharp<TResponse>(string pUrl, object? data, HTTPMe
         if (useCrypto)
             reqJson = Through(httpManager.EnCryptData, reqJson);
         SendProcess();
-        Log($"[HTTPRequest]: URL = {Url}, Method = {methodType}, body = {reqJson}");
+        Log($"[HTTPRequest]: URL = {Url}, Method = {methodType}, body = {(useCrypto ? reqJson : ForLog(reqJson))}");
     }, "HTTPRequest");
 
     protected override void UpdateFinish()
     {
         OnFinshed();
         Log($"[HTTPResponse]:Url = {Url},delayTime = {Milliseconds},requestCode = {requestCode}, "
-            + $"StatusCode = {statusCode} Json = {responseString}");
+            + $"StatusCode = {statusCode} Json = {ForLog(responseString)}");
         if (statusCode is not (Ok or NotModified))
         {
             OnHttpError(ErrorMsg, statusCode, responseString);

@@ -1,13 +1,16 @@
 namespace Corvane.Net;
 
 /// <summary>Stands in for a request with a missing parameter: it sends nothing and fails on its first tick.</summary>
-public sealed class HttpPamarsInvalid<TResponse>(string pUrl, string pErrorMsg = "Params is invaild") : HttpObject<TResponse>(pUrl)
+public sealed class HttpPamarsInvalid<TResponse> : HttpObject<TResponse>
 {
+    public HttpPamarsInvalid(string pUrl, string pErrorMsg = "Params is invaild")
+        : base(pUrl) => ErrorMsg = pErrorMsg;
+
     protected override void WaitSendUpdate()
     {
         OnFinshed();
-        Error = new HttpErrorObject { errorMessage = pErrorMsg };
-        Log($"[StartRequest+PamarsInvalid]: {pErrorMsg}. URL:{Url}");
-        Fail(LocalFailure);
+        Error = new HttpErrorObject { errorMessage = ErrorMsg };
+        Log($"[StartRequest+PamarsInvalid]: {ErrorMsg}. URL:{Url}");
+        Raise(LocalFailure, $"{Error}");
     }
 }

@@ -75,8 +75,8 @@ public static partial class GameUtils
             GemStoneManager.Instance.updateCoinCount(items);
             ChristmasDrawManager.Instance.BingoSnowCurrencyUpdate(items);
             PitManager.Instance.MineCurrencyUpdated(items);
-            DunmarkManager.Instance.SetCurrencyByServer(items);
             EasterEggManager.Instance.EasterHammerUpdated(items);
+            DunmarkManager.Instance.SetCurrencyByServer(items);
             EquipManager.Instance.SetMatralCount(items);
             RichManManager.Instance.SetCurrencyCount(items);
             Features.MiniGames.FishingManager.Instance.SetCurrencyCount(items);

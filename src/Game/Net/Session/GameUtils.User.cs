@@ -29,6 +29,7 @@ public static partial class GameUtils
             memorysize = DeviceInfo.MemoryMegabytes,
             appversion = Application.Version,
             operationsystem = DeviceInfo.OperatingSystem,
+            graphicsDeviceName = PlatformHelper.GetGraphicsDeviceName(),
             nettype = NetworkManager.GetNetType(),
             tga_deviceid = TGAnalytics.TG?.getDeviceId() ?? "",
             tga_distinctid = TGAnalytics.TG?.getDistinctId() ?? "",

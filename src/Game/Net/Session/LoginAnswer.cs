@@ -113,7 +113,11 @@ public static partial class LoginAnswer
         PlayerSnapshot.SetPower(login.UserLifeValue);
         Player.SetAdsSkipEndTime(login.AdPassTime);
         if (PlatformHelper.IsOffical() && UserAccoutManager.Instance.CurrentAccount is { } account)
+        {
             account.ResetExpense((long)(login.TotalRechargeAmount * 100), (long)(login.MonthRechargeAmount * 100), (long)(account.IAP?.Daily ?? 0));
+            GLog.Log("--- log IAP month={0},total={1}", login.MonthRechargeAmount, login.TotalRechargeAmount);
+            GLog.Log("--- get iap month={0},total={1}", account.IAP!.monthlyExpense.value, account.IAP.totalExpense.value);
+        }
         Player.user.IsNewUser = login.IsNewUser;
 
         Prefs.UpdateScoreData(login.ScoreChapterIds);

@@ -9,6 +9,9 @@ public sealed partial class SocketConnect
     // Far more than the longest frame that a 16-bit length can state, so the buffer never fills and never grows.
     private const int ReceiveBufferLength = 1 << 20;
 
+    // At most one frame leaves each millisecond, and the handlers get their messages ten at a time.
+    private const int PauseMilliseconds = 1, MessagesPerPass = 10;
+
     private void CreateThreads(Socket socket)
     {
         var (frames, messages) = (_sendQueue, _receiveQueue);
@@ -51,6 +54,7 @@ public sealed partial class SocketConnect
             {
                 if (socket.Send(frame) is var count and <= 0)
                     LogError($"Send Error: Len = {count}");
+                Thread.Sleep(PauseMilliseconds);
             }
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
@@ -63,8 +67,13 @@ public sealed partial class SocketConnect
     private void HandleMessage(BlockingCollection<Received> messages)
     {
         OnOpen?.Invoke();
+        int taken = 0;
         foreach (var message in messages.GetConsumingEnumerable())
+        {
             OnMessage?.Invoke(message);
+            if (++taken % MessagesPerPass == 0)
+                Thread.Sleep(PauseMilliseconds);
+        }
     }
 
     /// <summary>Our own state tells a failure from a close under way: after a reset the socket reads as not connected too.</summary>

@@ -26,7 +26,6 @@ public sealed class SocketManager : Singleton<SocketManager>
 
     public SocketConnectState ConnectState => _socket?.ConnectState ?? SocketConnectState.NotConnect;
 
-    /// <summary>Prepares a connection; call it before every <see cref="Connect"/>, and set the callbacks afterwards.</summary>
     /// <summary>
     /// Notes that the server owes an answer. A windowless game holds its clock until a message comes, for a moment at most,
     /// as the answer of a server on the same machine would have come at once.
@@ -38,17 +37,26 @@ public sealed class SocketManager : Singleton<SocketManager>
         Application.RunInBackground(() => Task.WhenAny(awaited.Task, Task.Delay(AnswerHoldMilliseconds)), _ => { });
     }
 
+    /// <summary>Prepares a connection; call it before every <see cref="Connect"/>, and set the callbacks afterwards.</summary>
     public void Init(string uniqueId, bool reconnectWhenKickOff)
     {
         if (_socket != null)
         {
-            OnLog(SocketLogType.Error, $"Last Socket Not Shut Down: {_socket.UniqueId}");
-            Disconnect(_socket.UniqueId);
+            string last = _socket.UniqueId;
+            OnLog(SocketLogType.Error, $"Last Socket Not Shut Down: {last}");
+            try
+            {
+                Disconnect(last);
+            }
+            catch (Exception failure)
+            {
+                OnLog(SocketLogType.Error, $"Shut Down Last Socket {last} Error : {failure.Message}");
+            }
         }
 
         // Without a live instance, what the connection's threads queue would be dropped.
         _ = Loom.Instance;
-        UniqueId = uniqueId;
+        (_inUse, UniqueId) = (false, uniqueId);
         _ifReconnect = reconnectWhenKickOff;
         var socket = _socket = new SocketConnect(uniqueId);
         socket.OnOpen += () => WhileHeld(socket, OnOpen);
