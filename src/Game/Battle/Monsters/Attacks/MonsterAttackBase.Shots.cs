@@ -44,9 +44,13 @@ public abstract partial class MonsterAttackBase
         Body.ChangeText(IsLastLine ? 1 : coolDown - (coolDown == 0 ? turn : turn % coolDown));
 
     /// <summary>A whole attack, which ends when the last bullet has hit.</summary>
-    protected void Shoot(Volley volley, Action? beforeEnd = null)
+    /// <param name="queued">The name of a routine in the battle's queue that runs it; without one it runs on the monster's view.</param>
+    protected void Shoot(Volley volley, Action? beforeEnd = null, string? queued = null)
     {
-        Node.StartRoutine(Play());
+        if (queued is null)
+            Node.StartRoutine(Play());
+        else
+            Routines.StartRoutine(BehaviorType.MonsterInstanceAttack, Play(), queued);
 
         IEnumerator Play()
         {

@@ -21,5 +21,5 @@ public sealed class MonsterAttack1065 : ShooterBase
 
     protected override void OnResetCoolDown() => currentTurn = Save(0);
 
-    protected override void OnAttack() => Shoot(new Volley(shootEffectId) { Count = 2 }, OnResetCoolDown);
+    protected override void OnAttack() => Shoot(new Volley(shootEffectId) { Count = 2 }, OnResetCoolDown, $"{m_Entity}-1065");
 }

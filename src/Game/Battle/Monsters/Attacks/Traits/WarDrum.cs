@@ -29,6 +29,7 @@ public sealed class WarDrum(IReadOnlyList<int> grades, int buffId, int beatEffec
             foreach (var monster in reached.Where(monster => !monster.IsDead))
                 monster.MonsterNode.PlayEffect(StirredEffect, monster.MonsterNode.GetEffectParent(), ifScaleByEntity: true);
             release();
+            view.PlayAnim(BodyCtrl.AnimIdleStr);
         }, ifForceClear: false);
     }
 
