@@ -56,6 +56,25 @@ public sealed class SupportPatternTests : MonsterTest
         Assert.Equal(5000, brute.Attribute.AddAttackPercent);
     }
 
+    [Theory]
+    [InlineData(1070, new[] { "1", "0", "1", "3" })]
+    [InlineData(3027, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "0", "1", "3" })]
+    public void AProtectorTiesOnItsCycleAndLetsGoBeforeTheMonstersAttack(int pattern, string[] args)
+    {
+        var ward = Place(4, 4);
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+
+        Assert.Equal([true, true, false, true], Enumerable.Range(0, 4).Select(_ =>
+        {
+            Monsters.RoundStart();
+            Monsters.RoundStart2();
+            Game.Until(() => BattleAsyncProcessManager.Instance.Records.Count == 0, 2);
+            bool isGuarded = ward.IfInvincible;
+            Monsters.RoundBeforeAttack(null);
+            return isGuarded;
+        }));
+    }
+
     /// <summary>Starts a round, then lets the board's attackers attack and waits for the end of one attack.</summary>
     private void AttackOnce(MonsterEntity monster, float patience = 3f)
     {

@@ -4,14 +4,14 @@ namespace Corvane.Battle.Monsters;
 /// <param name="turnStart">The round of the cycle in which the ties are made.</param>
 /// <param name="turnLimit">The rounds of the cycle that pass without them.</param>
 /// <param name="turnTotalLimit">The length of the cycle.</param>
-public sealed class Protection(int countLimit, int turnStart, int turnLimit, int turnTotalLimit)
+/// <param name="poseTime">How long the protector holds its pose once it has tied the last monster.</param>
+public sealed class Protection(int countLimit, int turnStart, int turnLimit, int turnTotalLimit, float poseTime)
 {
     private const int LineEffect = 142195;
     private const int ShieldEffect = 142196;
     private const int TieSound = 4097;
     private const int MixPasses = 3;
     private const float WindUp = 0.15f;
-    private const float PoseTime = 0.6f;
 
     private readonly List<MonsterEntity> protectMonsters = [];
     private readonly List<ProtectLineCtrl> protectLines = [];
@@ -85,14 +85,23 @@ public sealed class Protection(int countLimit, int turnStart, int turnLimit, int
         {
             protector.MonsterNode.BodyCtrl.Charge();
             yield return new WaitForSeconds(WindUp);
-            int growing = 0;
+
+            // The battle waits for the lines to grow; the pose lasts its own time from the last tie.
+            int growing = 1;
             foreach (var target in targets.Where(target => !target.IsDead && protectMonsters.Contains(target)))
             {
                 growing++;
-                Tie(target, () => growing--);
+                Tie(target, Grown);
             }
 
-            yield return Wait.Until(() => growing == 0);
+            Grown();
+            yield return new WaitForSeconds(poseTime);
+
+            void Grown()
+            {
+                if (--growing == 0)
+                    release();
+            }
         }
         finally
         {
@@ -100,7 +109,6 @@ public sealed class Protection(int countLimit, int turnStart, int turnLimit, int
             release();
         }
 
-        yield return new WaitForSeconds(PoseTime);
         protector.MonsterNode.PlayAnim(BodyCtrl.AnimIdleStr);
     }
 
