@@ -1,10 +1,11 @@
 namespace Corvane.Game.Tests;
 
-public sealed class SupportPatternTests : MonsterTest
+/// <summary>Single patterns on a small board, each round's steps played by hand.</summary>
+public sealed class PatternCaseTests : MonsterTest
 {
     private int attacksEnded;
 
-    public SupportPatternTests()
+    public PatternCaseTests()
     {
         // The test plays the phases, so the end of the attacks must not reach the turn loop.
         MonsterStateController.Instance.Init(null!);
@@ -73,6 +74,19 @@ public sealed class SupportPatternTests : MonsterTest
             Monsters.RoundBeforeAttack(null);
             return isGuarded;
         }));
+    }
+
+    [Theory]
+    [InlineData(1009, new[] { "1", "1" })]
+    [InlineData(3013, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "1" })]
+    public void StoneSkinShowsAsItSetsAndAsItBreaks(int pattern, string[] args)
+    {
+        var stone = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+
+        Monsters.RoundStart();
+        Assert.Equal((true, BodyCtrl.AnimStoneStr), (stone.IfInvincible, stone.MonsterNode.BodyCtrl.currentAnimStr));
+        Monsters.RoundBeforeAttack(null);
+        Assert.Equal((false, BodyCtrl.AnimStoneResumeStr), (stone.IfInvincible, stone.MonsterNode.BodyCtrl.currentAnimStr));
     }
 
     /// <summary>Starts a round, then lets the board's attackers attack and waits for the end of one attack.</summary>
