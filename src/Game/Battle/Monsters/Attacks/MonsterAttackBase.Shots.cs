@@ -44,9 +44,13 @@ public abstract partial class MonsterAttackBase
         Body.ChangeText(IsLastLine ? 1 : coolDown - (coolDown == 0 ? turn : turn % coolDown));
 
     /// <summary>A whole attack, which ends when the last bullet has hit.</summary>
-    protected void Shoot(Volley volley, Action? beforeEnd = null)
+    /// <param name="queued">The name of a routine in the battle's queue that runs it; without one it runs on the monster's view.</param>
+    protected void Shoot(Volley volley, Action? beforeEnd = null, string? queued = null)
     {
-        Node.StartRoutine(Play());
+        if (queued is null)
+            Node.StartRoutine(Play());
+        else
+            Routines.StartRoutine(BehaviorType.MonsterInstanceAttack, Play(), queued);
 
         IEnumerator Play()
         {
@@ -70,6 +74,8 @@ public abstract partial class MonsterAttackBase
             yield return Wait.Until(() => flying == 0);
             beforeEnd?.Invoke();
             m_Entity.PlayAttackEnd();
+            if (volley.EndsInIdle)
+                Node.Play(BodyCtrl.AnimIdleStr);
         }
     }
 
@@ -89,7 +95,7 @@ public abstract partial class MonsterAttackBase
     /// <summary>
     /// Ends the attack with a bullet down the monster's columns. It hits a hero under them, and always from the last line.
     /// </summary>
-    protected void FireDownColumn(int effectId, Vector3? aim = null, int buffId = 0)
+    protected void FireDownColumn(int effectId, Vector3? aim = null, int buffId = 0, bool endsInIdle = false)
     {
         var cell = m_Entity.MoveInstance.RectIndex;
         var drop = Board.GetWorldPosByIndex(cell with { Y = Board.mMode.Height }) - Board.GetWorldPosByIndex(cell);
@@ -98,6 +104,8 @@ public abstract partial class MonsterAttackBase
             if (IsLastLine || CanShootPlayer())
                 TryAfflict(HitPlayer(), buffId);
             m_Entity.PlayAttackEnd();
+            if (endsInIdle)
+                Node.PlayAnim(BodyCtrl.AnimIdleStr);
         });
     }
 

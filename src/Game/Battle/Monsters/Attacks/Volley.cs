@@ -17,4 +17,7 @@ public sealed record Volley(int Bullet, float WindUp = Volley.UsualWindUp)
 
     /// <summary>What a hit may leave on the hero; 0 for nothing.</summary>
     public int Buff { get; init; }
+
+    /// <summary>Whether the monster goes back to its idle clip once the attack has ended.</summary>
+    public bool EndsInIdle { get; init; }
 }

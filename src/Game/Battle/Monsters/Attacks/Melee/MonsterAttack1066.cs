@@ -6,7 +6,21 @@ public sealed class MonsterAttack1066 : SimpleAttackBase
 {
     private DropItemData? drop;
 
-    protected override void ReadArgs() => drop = mArgs.Length == 2 ? new DropItemData(IntArg(0), IntArg(1)) : null;
+    protected override void ReadArgs()
+    {
+        if (mArgs is not [var id, var count])
+            return;
 
-    protected override void OnInit() => m_Entity.DropData = drop;
+        if (Utils.TryParseInt(id, out int item) && Utils.TryParseInt(count, out int amount))
+            drop = new DropItemData(item, amount);
+        else
+            debugerror("the drop {0}:{1} is not two whole numbers", id, count);
+    }
+
+    /// <summary>Without a drop of its own it keeps what the level gave it.</summary>
+    protected override void OnInit()
+    {
+        if (drop is not null)
+            m_Entity.DropData = drop;
+    }
 }

@@ -32,7 +32,7 @@ public class MonsterAttack1011 : ShooterBase
     protected override void OnInit()
     {
         timeCoolDown += RemoteDelayOfKind;
-        if (timeCoolDown < 2)
+        if (timeCoolDown < 2 || IsLastLine)
             shootState = State1011.eReadyShoot;
         m_Entity.OnRoundReady += OnRoundStart;
         m_Entity.OnHitBy += _ => ifFreezed |= m_Entity.IsFrozen;
@@ -52,11 +52,11 @@ public class MonsterAttack1011 : ShooterBase
         GLog.Log("Attack == OnAttack:{0}", shootState);
         shootState = State1011.eShooting;
         m_Entity.Attack();
-        Routines.WaitForSeconds(Node, Volley.UsualWindUp, () =>
+        Routines.WaitForSeconds(Volley.UsualWindUp, () =>
         {
             shootState = State1011.eReadyShoot;
             DoAttack();
-        });
+        }, $"{m_Entity}ShootAttack");
     }
 
     private void OnRoundStart()

@@ -26,5 +26,5 @@ public sealed class MonsterAttack1064 : ShooterBase
 
     protected override bool OnCanAttack() => (IsLastLine || IfShoot) && IsAble;
 
-    protected override void OnAttack() => Shoot(new Volley(WispBullet) { Buff = buffid });
+    protected override void OnAttack() => Shoot(new Volley(WispBullet) { Buff = buffid }, queued: $"{m_Entity}-1064");
 }

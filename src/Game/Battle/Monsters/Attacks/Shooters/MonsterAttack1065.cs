@@ -13,6 +13,8 @@ public sealed class MonsterAttack1065 : ShooterBase
     protected override void OnInit()
     {
         coolDownTime += SmallRemoteDelay + RemoteDelay;
+        if (m_Entity.IfHaveBackUp && !Utils.TryParseInt(m_Entity.BackUpArg, out _))
+            GLog.LogError("MonsterAttack1065 == TryParseInt  m_Entity.mBackUpArg : " + m_Entity.BackUpArg);
         currentTurn = Save(IsResumed && IsOnCycle(ResumedCount, coolDownTime) ? 0 : ResumedCount);
         m_Entity.OnRoundReady += () => currentTurn = Save(currentTurn + 1);
     }
@@ -21,5 +23,5 @@ public sealed class MonsterAttack1065 : ShooterBase
 
     protected override void OnResetCoolDown() => currentTurn = Save(0);
 
-    protected override void OnAttack() => Shoot(new Volley(shootEffectId) { Count = 2 }, OnResetCoolDown);
+    protected override void OnAttack() => Shoot(new Volley(shootEffectId) { Count = 2 }, OnResetCoolDown, $"{m_Entity}-1065");
 }

@@ -10,6 +10,8 @@ public sealed class MonsterAttack1069 : ShooterBase
 
     private bool IfShoot => IsLastLine || IsOnCycle(roundCount, 2);
 
+    private bool IfCloud => IsOnCycle(roundCount - 1, 2);
+
     protected override void ReadArgs() => (summonParam, summonParam1) = (CloudArg(0), HasArg(1) && TextArg(1) != "" ? CloudArg(1) : "");
 
     protected override void OnInit()
@@ -22,15 +24,24 @@ public sealed class MonsterAttack1069 : ShooterBase
         }
     }
 
-    protected override bool OnCanAttack() => IsAble;
+    protected override bool OnCanAttack() => (IfShoot || IfCloud) && IsAble;
 
     protected override bool OnCanDamage() => IfShoot;
 
     protected override void OnAttack()
     {
         if (IfShoot)
-            Shoot(new Volley(InkCloud.Bullet));
+        {
+            Shoot(new Volley(InkCloud.Bullet), queued: $"{m_Entity}-1069Attack");
+        }
+        else if (IfCloud)
+        {
+            Routines.StartRoutine(BehaviorType.MonsterInstanceAttack, InkCloud.Spread(m_Entity, summonParam), $"{m_Entity}-1069Cloud");
+        }
         else
-            Node.StartRoutine(InkCloud.Spread(m_Entity, summonParam));
+        {
+            GLog.LogError("OnAttack Status Error!");
+            m_Entity.PlayAttackEnd();
+        }
     }
 }

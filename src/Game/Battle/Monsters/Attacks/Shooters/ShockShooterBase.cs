@@ -61,14 +61,16 @@ public abstract class ShockShooterBase(int shootEffectId) : EveryRoundAttackBase
                 if (AwaitsHit)
                     DoAttackOver();
             });
+            m_Entity.PlayAttackSound();
             if (!AwaitsHit)
-                m_Entity.PlayAttackEnd();
+                DoAttackOver();
         });
     }
 
+    /// <summary>Ends the attack, and shows whether the monster is about to strike, is numb or waits.</summary>
     private void DoAttackOver()
     {
-        Node.PlayAnim(m_Entity.IsInNumbness ? BodyCtrl.AnimNumbnessStr : BodyCtrl.AnimIdleStr);
         m_Entity.PlayAttackEnd();
+        Node.PlayAnim(CanCharge() ? BodyCtrl.AnimChargeStr : m_Entity.IsInNumbness ? BodyCtrl.AnimNumbnessStr : BodyCtrl.AnimIdleStr);
     }
 }

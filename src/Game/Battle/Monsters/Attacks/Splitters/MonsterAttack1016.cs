@@ -34,5 +34,5 @@ public sealed class MonsterAttack1016 : SplitterBase
 
     protected override void OnResetCoolDown() => currentTurnTime = Save(0);
 
-    protected override void OnAttack() => Shoot(new Volley(bulletEffectId, WindUp));
+    protected override void OnAttack() => Shoot(new Volley(bulletEffectId, WindUp) { Muzzle = body => body.GetEffectParent(0) });
 }

@@ -17,5 +17,8 @@ public sealed class MonsterAttack3002 : ShootingSummonerBase
     }
 
     protected override void OnAttack() =>
-        Shoot(VolleyOf(shootEffectId) with { Count = shootCount, IsScaled = m_Entity.MoveInstance.Size.Y != UnscaledHeight });
+        Shoot(VolleyOf(shootEffectId) with
+        {
+            Count = shootCount, IsScaled = m_Entity.MoveInstance.Size.Y != UnscaledHeight, EndsInIdle = true,
+        });
 }

@@ -6,6 +6,9 @@ public sealed class MonsterAttack3004 : ShootingSummonerBase
 {
     private const float SilkReach = 2f;
 
+    /// <summary>Unlike the other shooters, numbness does not hold it back here.</summary>
+    protected override bool OnCanAttack() => !m_Entity.IsFrozen && IsOnCycle(currentTurn, coolDownTime + 1);
+
     protected override void OnAttack()
     {
         m_Entity.Attack();

@@ -58,7 +58,7 @@ public sealed class MonsterAttack3005() : ShootingSummonerBase(0.6f)
         {
             Brood.FlyIn(child, bornChildEffect, Node.Position, () =>
             {
-                child.Node.PlayEffect(Brood.LandingEffect, child.Node.Position);
+                child.Node.PlayEffect(Brood.LandingEffect, child.MonsterNode.BodyCtrl.GetDownPos());
                 Brood.Hatch(child);
             });
         }

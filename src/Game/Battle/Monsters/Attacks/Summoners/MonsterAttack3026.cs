@@ -8,21 +8,32 @@ public sealed class MonsterAttack3026 : ShootingSummonerBase
 
     private bool IfShoot => IsLastLine || IsEvenTurn;
 
+    private bool IfCloud => IsOnCycle(currentTurn - 1, 2);
+
     protected override void ReadArgs()
     {
         base.ReadArgs();
         summonParam = CloudArg(6);
     }
 
-    protected override bool OnCanAttack() => IsAble;
+    protected override bool OnCanAttack() => (IfShoot || IfCloud) && IsAble;
 
     protected override bool OnCanDamage() => IfShoot;
 
     protected override void OnAttack()
     {
         if (IfShoot)
+        {
             Shoot(VolleyOf(InkCloud.Bullet));
-        else
+        }
+        else if (IfCloud)
+        {
             Node.StartRoutine(InkCloud.Spread(m_Entity, summonParam));
+        }
+        else
+        {
+            GLog.LogError("OnAttack Status Error!");
+            m_Entity.PlayAttackEnd();
+        }
     }
 }

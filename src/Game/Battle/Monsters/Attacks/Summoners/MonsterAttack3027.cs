@@ -9,7 +9,7 @@ public sealed class MonsterAttack3027() : MeleeSummonerBase(0.8f)
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        protection = ProtectionArgs(6);
+        protection = ProtectionArgs(6, 1f);
     }
 
     protected override void OnInit()

@@ -40,8 +40,8 @@ public sealed class MonsterAttack3032() : ShootingSummonerBase(WindUp)
         SpitFrom(Body.GetRightTrans().Position, MonsterAttack1073.SparkBullet, smallHeadAttackPercent);
         SpitFrom(Body.GetLeftTrans().Position, MonsterAttack1073.SparkBullet, smallHeadAttackPercent);
         yield return Wait.Until(() => hits == Heads);
-        Node.PlayAnim(m_Entity.IsInNumbness ? BodyCtrl.AnimNumbnessStr : BodyCtrl.AnimIdleStr);
         m_Entity.PlayAttackEnd();
+        Node.PlayAnim(m_Entity.IsInNumbness ? BodyCtrl.AnimNumbnessStr : BodyCtrl.AnimIdleStr);
 
         void SpitFrom(Vector3 head, int bullet, float share)
         {

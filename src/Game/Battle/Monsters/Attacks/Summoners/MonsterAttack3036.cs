@@ -14,6 +14,7 @@ public sealed class MonsterAttack3036 : ShootingSummonerBase
         if (hit.Damage != 0)
             Afflict(buffId);
         m_Entity.PlayAttackEnd();
+        Node.PlayAnim(BodyCtrl.AnimIdleStr);
     });
 
     protected override void ReadArgs()

@@ -8,7 +8,7 @@ public sealed class MonsterAttack3037 : ShootingSummonerBase
 
     public override ClipCues Cues => ClipCues.Shot(Volley.UsualWindUp);
 
-    public override void OnAttackPrimary() => FireDownColumn(shootEffectId);
+    public override void OnAttackPrimary() => FireDownColumn(shootEffectId, endsInIdle: true);
 
     protected override void ReadArgs()
     {

@@ -43,7 +43,9 @@ public sealed class MonsterAttack1012 : SpellcasterBase
             return false;
 
         ZupGame.Sound.Play(Healing.PriestSound, Node.Position);
-        Routines.WaitForSeconds(2 * Healing.CastTime, () => Healing.Heal(m_Entity, recoverPercent, patients, Shield), $"{m_Entity}Heal");
+        long amount = (long)(recoverPercent * m_Entity.Attribute.CurrentMaxHp);
+        foreach (var patient in patients)
+            Routines.WaitForSeconds(2 * Healing.CastTime, () => Healing.Heal(m_Entity, amount, [patient], Shield), $"{m_Entity}Heal{patient}");
         return true;
     }
 

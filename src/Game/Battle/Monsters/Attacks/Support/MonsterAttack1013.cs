@@ -27,7 +27,7 @@ public sealed class MonsterAttack1013 : SpellcasterBase
         {
             Brood.FlyIn(child, bornChildEffect, Node.Position, () =>
             {
-                child.Node.PlayEffect(Brood.LandingEffect, child.Node.Position);
+                child.Node.PlayEffect(Brood.LandingEffect, child.MonsterNode.BodyCtrl.GetDownPos());
                 Routines.WaitForSeconds(HatchDelay, () => Brood.Hatch(child), $"MonsterAttack1013 {child.UniqueId} Call Monsters", false);
             });
         }

@@ -12,7 +12,7 @@ public sealed class MonsterAttack1070 : SimpleAttackBase
     private int injuryReducePercent;
     private int currentInjuryReduce;
 
-    protected override void ReadArgs() => (protection, injuryReducePercent) = (ProtectionArgs(0), HasArg(4) ? IntArg(4) : 0);
+    protected override void ReadArgs() => (protection, injuryReducePercent) = (ProtectionArgs(0, 0.8f), HasArg(4) ? IntArg(4) : 0);
 
     protected override void OnInit()
     {

@@ -34,28 +34,28 @@ public sealed class MonsterAttack1075 : ShooterBase
 
     protected override void OnAttack()
     {
-        if (OnCanDamage())
-            PlayAttack();
-        else
-            PlayRecover();
+        bool shoots = OnCanDamage();
+        Routines.StartRoutine(BehaviorType.MonsterInstanceAttack, shoots ? PlayAttack() : PlayRecover(),
+            $"{m_Entity}-1075{(shoots ? "Attack" : "Recover")}");
     }
 
-    private void PlayAttack()
+    private IEnumerator PlayAttack()
     {
         var target = HeroPosition;
         m_Entity.Attack();
-        Routines.WaitForSeconds(Node, Volley.UsualWindUp, () =>
-        {
-            Fire(CharmBullet, Node.Position, target, isScaled: false, () => HitPlayer());
-            m_Entity.PlayAttackEnd();
-        });
+        yield return new WaitForSeconds(Volley.UsualWindUp);
+        Fire(CharmBullet, Node.Position, target, isScaled: false, () => HitPlayer());
+        m_Entity.PlayAttackEnd();
+        Node.PlayAnim(BodyCtrl.AnimIdleStr);
     }
 
-    private void PlayRecover()
+    private IEnumerator PlayRecover()
     {
+        var patients = Healing.Around(m_Entity, range);
         Node.PlayEffect(Healing.Harms ? harmEffectId : healEffectId, Node.Position, ifLookAt: false);
         ZupGame.Sound.Play(Healing.ShamanSound, Node.Position);
-        Healing.Cast(m_Entity, addHpPercent, Healing.Around(m_Entity, range), isCanClearBuff ? Cleanse : null);
+        long amount = (long)(addHpPercent * m_Entity.Attribute.CurrentMaxHp);
+        return Healing.Spell(m_Entity, amount, patients, isCanClearBuff ? Cleanse : null);
     }
 
     private void Cleanse(MonsterEntity patient)

@@ -24,6 +24,8 @@ public sealed class MonsterAttack1068 : HarmlessBase
         m_Entity.OnRoundReadyAfter += TryHatch;
         Body.ChangeText(coolDownTime - SavedCount);
         currentRound = Save(ResumedCount);
+        if (IsResumed)
+            Body.PlayAnim(BodyCtrl.AnimIdleStr);
         ZupGame.Sound.Play(StirSound, Node.Position);
     }
 

@@ -25,6 +25,7 @@ public sealed class MonsterAttack1086 : ShooterBase
         m_Entity.OnRoundReady += () => roundCount++;
         m_Entity.OnHitBy += _ => TryEscape();
         m_Entity.OnRoundEnd += TryReturn;
+        Node.SetMonsterBodyCtrlType(0);
     }
 
     protected override bool OnCanAttack() => IfShootReady && !m_Entity.IsFrozen && !isInShapeshift;
@@ -34,7 +35,7 @@ public sealed class MonsterAttack1086 : ShooterBase
         if (isInShapeshift)
             m_Entity.PlayAttackEnd();
         else
-            Shoot(new Volley(mEffectID));
+            Shoot(new Volley(mEffectID), queued: $"{m_Entity}ShootAttack");
     }
 
     private void TryEscape()

@@ -30,27 +30,36 @@ public static class Healing
         [.. ZupGame.Monster.GetRangeByUniqueid(monster.UniqueId, range, GameEnum.TypeOnlyMonsters, true), monster];
 
     /// <summary>Heals those that still live by a share of the healer's maximum HP.</summary>
-    public static void Heal(MonsterEntity healer, float share, List<MonsterEntity> patients, Action<MonsterEntity>? onHealed = null)
+    public static void Heal(MonsterEntity healer, float share, List<MonsterEntity> patients, Action<MonsterEntity>? onHealed = null) =>
+        Heal(healer, (long)(share * healer.Attribute.CurrentMaxHp), patients, onHealed);
+
+    /// <summary>Heals those that still live by a fixed amount.</summary>
+    public static void Heal(MonsterEntity healer, long amount, List<MonsterEntity> patients, Action<MonsterEntity>? onHealed = null)
     {
         foreach (var patient in patients.Where(patient => !patient.IsDead))
         {
-            AttributeCalculator.Instance.OnMonsterHeal(healer, patient, (long)(share * healer.Attribute.CurrentMaxHp));
+            AttributeCalculator.Instance.OnMonsterHeal(healer, patient, amount);
             onHealed?.Invoke(patient);
         }
     }
 
-    /// <summary>A whole attack that heals.</summary>
+    /// <summary>A whole attack that heals, by an amount fixed as it starts. With nobody to heal it ends at once.</summary>
     public static void Cast(MonsterEntity healer, float share, List<MonsterEntity> patients, Action<MonsterEntity>? onHealed = null)
     {
-        healer.Node.StartRoutine(Spell());
-
-        IEnumerator Spell()
-        {
-            healer.MonsterNode.Play(BodyCtrl.AnimSkillStr);
-            yield return new WaitForSeconds(CastTime);
-            Heal(healer, share, patients, onHealed);
-            yield return new WaitForSeconds(CastTime);
+        if (patients.Count == 0)
             healer.PlayAttackEnd();
-        }
+        else
+            healer.Node.StartRoutine(Spell(healer, (long)(share * healer.Attribute.CurrentMaxHp), patients, onHealed));
+    }
+
+    /// <summary>The healer's spell pose, the heal half a second in, and the end of its attack half a second later.</summary>
+    public static IEnumerator Spell(MonsterEntity healer, long amount, List<MonsterEntity> patients, Action<MonsterEntity>? onHealed)
+    {
+        healer.MonsterNode.Play(BodyCtrl.AnimSkillStr);
+        yield return new WaitForSeconds(CastTime);
+        Heal(healer, amount, patients, onHealed);
+        yield return new WaitForSeconds(CastTime);
+        healer.PlayAttackEnd();
+        healer.MonsterNode.PlayAnim(BodyCtrl.AnimIdleStr);
     }
 }

@@ -19,7 +19,23 @@ public sealed class Phase
     }
 
     /// <summary>Invincible and grey.</summary>
-    public static Phase Stone(MonsterEntity monster, int soundId = 0) => new(monster, soundId, monster.SetStone, monster.ResetStone);
+    public static Phase Stone(MonsterEntity monster, int soundId = 0)
+    {
+        var node = monster.MonsterNode;
+        return new Phase(monster, soundId, Enter, Leave);
+
+        void Enter()
+        {
+            node.Play(BodyCtrl.AnimStoneStr);
+            monster.SetStone();
+        }
+
+        void Leave()
+        {
+            node.Play(BodyCtrl.AnimStoneResumeStr);
+            monster.ResetStone();
+        }
+    }
 
     /// <summary>Balls pass through.</summary>
     /// <param name="isCast">Whether the body casts a spell first.</param>

@@ -1,17 +1,17 @@
 namespace Corvane.Battle.Monsters;
 
 /// <summary>On a cycle of rounds, ties other monsters to the protector by lines; they are invincible while tied.</summary>
-/// <param name="turnStart">The round of the cycle in which the ties are made.</param>
-/// <param name="turnLimit">The rounds of the cycle that pass without them.</param>
-/// <param name="turnTotalLimit">The length of the cycle.</param>
-public sealed class Protection(int countLimit, int turnStart, int turnLimit, int turnTotalLimit)
+/// <param name="protectTurnStart">The round of the cycle in which the ties are made.</param>
+/// <param name="protectTurnLimit">The rounds of the cycle that pass without them.</param>
+/// <param name="protectTurnTotalLimit">The length of the cycle.</param>
+/// <param name="poseTime">How long the protector holds its pose once it has tied the last monster.</param>
+public sealed class Protection(int protectCountLimit, int protectTurnStart, int protectTurnLimit, int protectTurnTotalLimit, float poseTime)
 {
     private const int LineEffect = 142195;
     private const int ShieldEffect = 142196;
     private const int TieSound = 4097;
     private const int MixPasses = 3;
     private const float WindUp = 0.15f;
-    private const float PoseTime = 0.6f;
 
     private readonly List<MonsterEntity> protectMonsters = [];
     private readonly List<ProtectLineCtrl> protectLines = [];
@@ -19,7 +19,7 @@ public sealed class Protection(int countLimit, int turnStart, int turnLimit, int
     private MonsterEntity protector = null!;
     private int turn;
 
-    private int TurnOfCycle => turnTotalLimit == 0 ? turn : turn % turnTotalLimit;
+    private int TurnOfCycle => protectTurnTotalLimit == 0 ? turn : turn % protectTurnTotalLimit;
 
     private bool IsAttacking => protector.AttackInstance!.CanAttack();
 
@@ -37,7 +37,7 @@ public sealed class Protection(int countLimit, int turnStart, int turnLimit, int
 
     public void TryProtect()
     {
-        if (protector.IsDead || IsAttacking || TurnOfCycle != turnStart || GetTargetMonsters() is not [_, ..] targets)
+        if (protector.IsDead || IsAttacking || TurnOfCycle != protectTurnStart || GetTargetMonsters() is not [_, ..] targets)
             return;
 
         targets.ForEach(target => target.Attribute.SetInvincible(true));
@@ -67,14 +67,14 @@ public sealed class Protection(int countLimit, int turnStart, int turnLimit, int
         Utils.MixList(monsters, MixPasses);
         return [.. monsters
             .Where(monster => monster is { IsBossOrMiniBoss: false, AttackInstance: not (MonsterAttack1070 or MonsterAttack3027) })
-            .Take(countLimit)];
+            .Take(protectCountLimit)];
     }
 
     private void OnRoundBeforeAttack()
     {
         if (!IsAttacking)
             turn++;
-        if (IsAttacking || TurnOfCycle >= turnTotalLimit + turnStart - turnLimit)
+        if (IsAttacking || TurnOfCycle >= protectTurnTotalLimit + protectTurnStart - protectTurnLimit)
             ClearProtect();
     }
 
@@ -85,14 +85,23 @@ public sealed class Protection(int countLimit, int turnStart, int turnLimit, int
         {
             protector.MonsterNode.BodyCtrl.Charge();
             yield return new WaitForSeconds(WindUp);
-            int growing = 0;
+
+            // The battle waits for the lines to grow; the pose lasts its own time from the last tie.
+            int growing = 1;
             foreach (var target in targets.Where(target => !target.IsDead && protectMonsters.Contains(target)))
             {
                 growing++;
-                Tie(target, () => growing--);
+                Tie(target, Grown);
             }
 
-            yield return Wait.Until(() => growing == 0);
+            Grown();
+            yield return new WaitForSeconds(poseTime);
+
+            void Grown()
+            {
+                if (--growing == 0)
+                    release();
+            }
         }
         finally
         {
@@ -100,7 +109,6 @@ public sealed class Protection(int countLimit, int turnStart, int turnLimit, int
             release();
         }
 
-        yield return new WaitForSeconds(PoseTime);
         protector.MonsterNode.PlayAnim(BodyCtrl.AnimIdleStr);
     }
 

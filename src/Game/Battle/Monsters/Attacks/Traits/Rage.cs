@@ -12,7 +12,7 @@ public sealed class Rage(float hpShare, float attackBonus, int effectId)
         monster.OnDead += _ => Hide();
         monster.OnHitBy += _ =>
         {
-            if (isEnraged || monster.IsDead || monster.Attribute.HpPercent > hpShare)
+            if (isEnraged || monster.IsDead || monster.Attribute.HpPercent is 0f || monster.Attribute.HpPercent > hpShare)
                 return;
 
             isEnraged = true;

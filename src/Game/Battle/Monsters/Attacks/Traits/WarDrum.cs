@@ -1,9 +1,9 @@
 namespace Corvane.Battle.Monsters;
 
 /// <summary>After each round start, gives the drummer and its neighbours one grade of a buff. A greater id is a higher grade.</summary>
-/// <param name="buffId">The grade that this drum gives; 0 for none.</param>
-/// <param name="extraBuffId">Given too, unless the drum only raised a lower grade.</param>
-public sealed class WarDrum(IReadOnlyList<int> grades, int buffId, int beatEffectId, int extraBuffId = 0)
+/// <param name="currentIndex">The grade that this drum gives; 0 for none.</param>
+/// <param name="buffId">Given too, unless the drum only raised a lower grade.</param>
+public sealed class WarDrum(IReadOnlyList<int> buffidList, int currentIndex, int beatEffectId, int buffId = 0)
 {
     private const int StirredEffect = 142204;
     private const int BeatSound = 4106;
@@ -11,7 +11,7 @@ public sealed class WarDrum(IReadOnlyList<int> grades, int buffId, int beatEffec
 
     public void Watch(MonsterEntity drummer) => drummer.OnRoundReadyAfter += () =>
     {
-        if (buffId > 0 && !drummer.IsDead)
+        if (currentIndex > 0 && !drummer.IsDead)
             Beat(drummer);
     };
 
@@ -29,19 +29,20 @@ public sealed class WarDrum(IReadOnlyList<int> grades, int buffId, int beatEffec
             foreach (var monster in reached.Where(monster => !monster.IsDead))
                 monster.MonsterNode.PlayEffect(StirredEffect, monster.MonsterNode.GetEffectParent(), ifScaleByEntity: true);
             release();
+            view.PlayAnim(BodyCtrl.AnimIdleStr);
         }, ifForceClear: false);
     }
 
     private void Stir(MonsterEntity drummer, MonsterEntity monster)
     {
-        int? held = monster.GetBuffs().FirstOrDefault(buff => buff.BuffId != buffId && grades.Contains(buff.BuffId))?.BuffId;
-        if (held > buffId)
+        int? held = monster.GetBuffs().FirstOrDefault(buff => buff.BuffId != currentIndex && buffidList.Contains(buff.BuffId))?.BuffId;
+        if (held > currentIndex)
             return;
 
         if (held is { } lower)
             monster.RemoveBuff(lower);
-        monster.AddBuff(drummer, buffId, 0, BuffSourceModeType.Monster);
-        if (held is null && extraBuffId > 0)
-            monster.AddBuff(drummer, extraBuffId, 0, BuffSourceModeType.Monster);
+        monster.AddBuff(drummer, currentIndex, 0, BuffSourceModeType.Monster);
+        if (held is null && buffId > 0)
+            monster.AddBuff(drummer, buffId, 0, BuffSourceModeType.Monster);
     }
 }

@@ -1,0 +1,102 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>Single patterns on a small board, each round's steps played by hand.</summary>
+public sealed class PatternCaseTests : MonsterTest
+{
+    private int attacksEnded;
+
+    public PatternCaseTests()
+    {
+        // The test plays the phases, so the end of the attacks must not reach the turn loop.
+        MonsterStateController.Instance.Init(null!);
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_MonsterOneAttackEnd, _ => attacksEnded++);
+    }
+
+    [Fact]
+    public void AHealerHealsAroundItselfOnOddTurnsAndShootsOnEvenOnes()
+    {
+        var (neighbour, stranger) = (Place(2, 3), Place(5, 5));
+        var healer = Place(2, 2, row => (row.attackalone, row.attackargs) = (1075, ["0", "15%", "1", "142201", "142207"]));
+        foreach (var monster in (MonsterEntity[])[neighbour, stranger, healer])
+            Hit(monster, 500);
+        int hurts = 0;
+        Hero.OnHitBy += _ => hurts++;
+
+        AttackOnce(healer);
+        Assert.Equal([650, 500, 650], new[] { neighbour, stranger, healer }.Select(monster => monster.Attribute.CurrentHp));
+        Assert.Equal(0, hurts);
+
+        AttackOnce(healer);
+        Assert.Equal(650, healer.Attribute.CurrentHp);
+        Assert.Equal(1, hurts);
+    }
+
+    [Fact]
+    public void AHealerWithNobodyInItsRangeEndsItsAttackAtOnce()
+    {
+        // The most wounded monster stands on the border, so a heal of range 0 centres on a free cell.
+        Hit(Place(0, 3), 100);
+        var healer = Place(3, 1, row => (row.attackalone, row.attackargs) = (3006, ["9", "3", "1", "1", "100012:1", "1:1", "20%", "0"]));
+
+        AttackOnce(healer, patience: 0.3f);
+
+        Assert.Equal(1, attacksEnded);
+    }
+
+    [Theory]
+    [InlineData(600, 0)]
+    [InlineData(500, 5000)]
+    public void RageComesAtItsShareOfHpAndOnlyOnce(long firstDamage, long bonus)
+    {
+        var brute = Place(2, 2, row =>
+            (row.attackalone, row.attackargs) = (3018, ["9", "3", "1", "1", "100012:1", "1:1", "50%", "50%", "142199"]));
+
+        Hit(brute, 1000 - firstDamage);
+        Assert.Equal(bonus, brute.Attribute.AddAttackPercent);
+        Hit(brute, 100);
+        Assert.Equal(5000, brute.Attribute.AddAttackPercent);
+    }
+
+    [Theory]
+    [InlineData(1070, new[] { "1", "0", "1", "3" })]
+    [InlineData(3027, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "0", "1", "3" })]
+    public void AProtectorTiesOnItsCycleAndLetsGoBeforeTheMonstersAttack(int pattern, string[] args)
+    {
+        var ward = Place(4, 4);
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+
+        Assert.Equal([true, true, false, true], Enumerable.Range(0, 4).Select(_ =>
+        {
+            Monsters.RoundStart();
+            Monsters.RoundStart2();
+            Game.Until(() => BattleAsyncProcessManager.Instance.Records.Count == 0, 2);
+            bool isGuarded = ward.IfInvincible;
+            Monsters.RoundBeforeAttack(null);
+            return isGuarded;
+        }));
+    }
+
+    [Theory]
+    [InlineData(1009, new[] { "1", "1" })]
+    [InlineData(3013, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "1" })]
+    public void StoneSkinShowsAsItSetsAndAsItBreaks(int pattern, string[] args)
+    {
+        var stone = Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+
+        Monsters.RoundStart();
+        Assert.Equal((true, BodyCtrl.AnimStoneStr), (stone.IfInvincible, stone.MonsterNode.BodyCtrl.currentAnimStr));
+        Monsters.RoundBeforeAttack(null);
+        Assert.Equal((false, BodyCtrl.AnimStoneResumeStr), (stone.IfInvincible, stone.MonsterNode.BodyCtrl.currentAnimStr));
+    }
+
+    /// <summary>Starts a round, then lets the board's attackers attack and waits for the end of one attack.</summary>
+    private void AttackOnce(MonsterEntity monster, float patience = 3f)
+    {
+        Monsters.RoundStart();
+        int before = attacksEnded;
+        Assert.True(monster.AttackInstance!.CanAttack());
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => attacksEnded > before, patience);
+        Game.Run(1f);
+    }
+}
