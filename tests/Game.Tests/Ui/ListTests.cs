@@ -41,6 +41,18 @@ public sealed class ListTests : GameTest
         Assert.Equal(new Vector2(50, -158), Scene.Find<LoopScrollView>()!.GetItem(1)!.Rect.Position);
     }
 
+    [Fact]
+    public void AGridWithoutAScrollViewStaysInert()
+    {
+        LoopScrollView grid = null!;
+        Game.Show(() => UI.Panel().Size(300).With(out grid, new LoopScrollView { CopyItem = Cell(new RenderCell()) }));
+        grid.Init(Numbers[..5]);
+        grid.ClearScrollView();
+        grid.Init(Numbers[..5]);
+        Game.Step(3);
+        Assert.Empty(Scene.FindAll<RenderCell>());
+    }
+
     [Theory]
     [InlineData(5, 2, "1 2 3", new[] { 2, 3, 4, 0, 4 })]
     [InlineData(2, 1, "0 1 -1", new[] { 1, 0 })]

@@ -152,6 +152,23 @@ public sealed class WidgetTests : GameTest
         Assert.Empty(Scene.FindAll<ItemFlyCtrl>());
     }
 
+    [Fact]
+    public void AFlyingIconSpringsOutAtAnEvenPace()
+    {
+        Game.StartModules();
+        ZupGame.User.user.Gold = 1000;
+        ItemFlyMgr.Instance.Fly(new DropItemData(Const.Goods.CoinId, 1));
+        Game.Step(2);
+        var icon = Assert.Single(Scene.FindAll<ItemFlyCtrl>()).Owner;
+        List<Vector3> path = [];
+        for (int frame = 0; frame < 4; frame++, Game.Step())
+            path.Add(icon.LocalPosition);
+
+        float first = Vector3.Distance(path[0], path[1]);
+        foreach (var (from, to) in path.Zip(path.Skip(1)))
+            Assert.Equal(first, Vector3.Distance(from, to), first * 0.001f);
+    }
+
     // A canvas fades, greys and shields by an object's first group alone: a second one is silently ignored.
     [Fact]
     public void NoTemplateGivesAnObjectTwoCanvasGroups()

@@ -31,7 +31,7 @@ public sealed class ItemFlyCtrl : Component
         Owner.Scaled(0).LocalPosition = start;
         ZupGame.Sound.PlayUI(Sound, false);
         new Sequence()
-            .Append(Owner.TweenLocalPosition(start + scatter, BurstSeconds).Eased(Ease.OutQuad))
+            .Append(Owner.TweenLocalPosition(start + scatter, BurstSeconds).Eased(Ease.Linear))
             .Join(Owner.TweenScale(BurstScale, BurstSeconds))
             .AppendPause(RestSeconds)
             .Append(Owner.TweenLocalPosition(end, DartSeconds).Eased(Ease.InQuart))

@@ -22,6 +22,7 @@ public class LoopScrollView : Component
     private readonly CellWindow _cells;
     private Action<object?>? OnClickItem, OnClickItem_Use;
     private Routine? initRoutine;
+    private ScrollView? _scroll;
     private int m_nColumnCount = 1;
     private bool _built;
 
@@ -33,7 +34,8 @@ public class LoopScrollView : Component
     public Vector2 MaskSize { get; protected set; }
     public UiRect Content => Scroll.Content;
 
-    private ScrollView Scroll => Owner.Get<ScrollView>()!;
+    /// <summary>Without a scroll view on its object the view stays inert.</summary>
+    private ScrollView Scroll => _scroll!;
     private float RowPitch => ItemSize.Y + Vertical_Space;
     private int Rows => (m_listDatas.Count + m_nColumnCount - 1) / m_nColumnCount;
     private int LiveRows => (int)MathF.Ceiling(MaskSize.Y / RowPitch) + 1;
@@ -44,6 +46,8 @@ public class LoopScrollView : Component
     {
         m_listDatas.AddRange(data.Cast<object?>());
         (OnClickItem, OnClickItem_Use) = (clickAction, clickUse);
+        if (_scroll == null)
+            return;
         StopRoutine(initRoutine);
         initRoutine = StartRoutine(InitScrollView(onFinish));
     }
@@ -53,6 +57,8 @@ public class LoopScrollView : Component
         StopRoutine(initRoutine);
         ClearItems();
         m_listDatas.Clear();
+        if (_scroll == null)
+            return;
         calculateMaskSize();
         (Content.Position, Content.Size) = (Vector2.Zero, MaskSize);
     }
@@ -73,6 +79,8 @@ public class LoopScrollView : Component
 
     protected override void OnCreated()
     {
+        if ((_scroll = Owner.Get<ScrollView>()) == null)
+            return;
         Scroll.Vertical = ScrollType == SCROLL_TYPE.SCROLL_TYPE_Vertical;
         Scroll.Horizontal = !Scroll.Vertical;
     }

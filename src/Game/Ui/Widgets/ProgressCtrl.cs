@@ -11,7 +11,17 @@ public sealed class ProgressCtrl : Component
 
     public float Percent { get; private set; }
 
-    public void Init(float startpercent) => SetValue(startpercent);
+    private bool bInit;
+
+    public void Init(float startpercent)
+    {
+        if (!bInit)
+        {
+            bInit = true;
+            GLog.Log("ProgressCtrl width : {0}", fg.Owner.Parent?.Rect.Width ?? 0);
+        }
+        SetValue(startpercent);
+    }
 
     public void SetValue(float percent)
     {
