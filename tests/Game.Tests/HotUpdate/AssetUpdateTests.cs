@@ -52,6 +52,30 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void Two_groups_download_under_one_fetch_that_finishes_once_both_are_in()
+    {
+        Launch();
+        Publish(_shipped + 2);
+        Publish(_shipped + 2, group: 2);
+        var fetch = Cargoon.Fetch([1, 2], 0);
+        (int finished, var seen) = (0, new List<FetchStatus>());
+        fetch.FinishCallback = _ => finished++;
+        fetch.Start();
+        Game.Until(() =>
+        {
+            seen.Add(fetch.Info.Status);
+            return fetch.IsDone;
+        });
+
+        Assert.Equal(FetchStatus.Finish, fetch.Info.Status);
+        Assert.Equal(1, finished);
+        Assert.Contains(FetchStatus.Downloading, seen);
+        Assert.DoesNotContain(FetchStatus.Finish, seen[..^1]);
+        Assert.Equal([_shipped + 2, _shipped + 2], [InfoMaintainer.Instance.GetCurrentGroupVersion(1), InfoMaintainer.Instance.GetCurrentGroupVersion(2)]);
+        Assert.Equal(_shipped + 2, fetch.Info.BuildVersion);
+    }
+
+    [Fact]
     public void Rebuilt_tables_beat_an_older_download_and_an_older_offer()
     {
         Launch();
@@ -143,9 +167,9 @@ public sealed class AssetUpdateTests : GameTest
         });
     }
 
-    private string Offer(int version) => Path.Combine(Game.Options.DataPath!, "services", "updates", "1", $"{version}");
+    private string Offer(int version, int group = 1) => Path.Combine(Game.Options.DataPath!, "services", "updates", $"{group}", $"{version}");
 
-    private void Publish(int version)
+    private void Publish(int version, int group = 1)
     {
         var tables = TableSet.Load(Path.Combine(Application.ContentPath, TableSet.PackedPath));
         tables.SetConstant(TableUserConfig.ConfigEnum.eDefaultCoin, NewCoins);
@@ -154,7 +178,7 @@ public sealed class AssetUpdateTests : GameTest
 
         void Bundle(string name, string asset, byte[] bytes)
         {
-            using var archive = ZipFile.Open(Path.Combine(Directory.CreateDirectory(Offer(version)).FullName, name), ZipArchiveMode.Create);
+            using var archive = ZipFile.Open(Path.Combine(Directory.CreateDirectory(Offer(version, group)).FullName, name), ZipArchiveMode.Create);
             using var entry = archive.CreateEntry(asset).Open();
             entry.Write(bytes);
         }
