@@ -76,6 +76,21 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_bundle_that_an_update_leaves_out_goes_on_serving_from_what_shipped()
+    {
+        File.Delete(Path.Combine(Offer(_shipped + 1), "table"));
+        for (int start = 0; start < 2; start++)
+        {
+            Launch();
+            Assert.Equal(start == 0 ? ["extra"] : [], _downloads);
+            Assert.Equal(_shipped + 1, InfoMaintainer.Instance.GetCurrentGroupVersion(1));
+            Assert.True(InfoMaintainer.Instance.GetBundleInfoByAssetName(LoadingAssetChecker.TableAssetPath)!.IsStreaming);
+            Assert.False(InfoMaintainer.Instance.GetBundleInfoByAssetName("notes")!.IsStreaming);
+            Assert.False(Updated);
+        }
+    }
+
+    [Fact]
     public void Rebuilt_tables_beat_an_older_download_and_an_older_offer()
     {
         Launch();
