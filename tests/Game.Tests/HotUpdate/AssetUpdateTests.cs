@@ -91,6 +91,20 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_new_game_version_removes_the_bundles_of_the_one_before_and_keeps_its_own()
+    {
+        Launch();
+        string[] old = [FilePath.Absolute($"{FilePath.DownloadingRoot}/0.9.0"), FilePath.Absolute($"{FilePath.RegularRoot}/0.9.0")];
+        foreach (string folder in old)
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "1", "7")).FullName, "table"), "old");
+
+        Launch();
+        Assert.All(old, folder => Assert.False(Directory.Exists(folder)));
+        Assert.True(Updated);
+        Assert.Empty(_downloads);
+    }
+
+    [Fact]
     public void Rebuilt_tables_beat_an_older_download_and_an_older_offer()
     {
         Launch();
