@@ -105,6 +105,25 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void Transfers_start_by_priority_and_one_without_an_address_is_not_tried_again()
+    {
+        Launch();
+        GlobalSetting.MaxDownloadingCount = 1;
+        List<string> done = [], failed = [];
+        string url = $"{GlobalSetting.ServerUrl}/v1/ab/files/1/{_shipped + 1}/extra";
+        foreach (var (key, priority) in new[] { ("a", 100), ("b", 100), ("c", 110), ("d", 100), ("e", 90), ("none", 95) })
+        {
+            DownloadHandlerManager.Instance.StartDownload(key, key == "none" ? "" : url, FilePath.Absolute($"queue/{key}"), done.Add,
+                (name, code, _) => failed.Add($"{name} {code}"), priority);
+        }
+        Game.Until(() => done.Count == 5);
+
+        Assert.Equal(["a", "e", "b", "d", "c"], done);
+        Assert.Equal(["none EmptyUrlOrPath"], failed);
+        Assert.All(done, key => Assert.True(File.Exists(FilePath.Absolute($"queue/{key}"))));
+    }
+
+    [Fact]
     public void Rebuilt_tables_beat_an_older_download_and_an_older_offer()
     {
         Launch();
