@@ -36,6 +36,7 @@ public sealed class CargoonCore : Singleton<CargoonCore>
     /// <summary>Ends the library's routines and downloads. Opened bundles and the group information stay.</summary>
     public void Clear()
     {
+        ALog.Log("CargoonCore.Clear");
         BundleRequestManager.Instance.Clear();
         DownloadHandlerManager.Instance.Clear();
         _runner?.Owner.Destroy();
@@ -46,6 +47,7 @@ public sealed class CargoonCore : Singleton<CargoonCore>
     {
         var updater = new Updater(groupID, maxBuildVersion);
         _updaters.Add(updater);
+        ALog.LogFormat("CargoonCore.CreateFetchRequest,  groupID::{0},  maxBuildVersion::{1},  uid::{2}", string.Join(",", groupID), maxBuildVersion, updater.Uid);
         return updater.Request;
     }
 
@@ -54,6 +56,7 @@ public sealed class CargoonCore : Singleton<CargoonCore>
     /// <summary>Stops every fetch; each reports <see cref="ErrorCode.UserCancel"/>.</summary>
     public void StopUpdate()
     {
+        ALog.Log("CargoonCore.StopUpdate");
         AssetResolverScheduler.Instance.StopAll();
         foreach (var updater in _updaters.ToArray())
             updater.Stop();
@@ -84,8 +87,12 @@ public sealed class CargoonCore : Singleton<CargoonCore>
 
     private static void RemoveOdlVersion()
     {
-        foreach (string folder in new[] { FilePath.DownloadingRoot, FilePath.RegularRoot }.SelectMany(FileHelper.LocalGetDirectories))
-            if (Path.GetFileName(folder) != Application.Version)
+        foreach (string root in new[] { FilePath.DownloadingRoot, FilePath.RegularRoot })
+        {
+            string[] folders = FileHelper.LocalGetDirectories(root);
+            ALog.LogFormat("CargoonCore.RemoveOdlVersion,  root::{0},  folders::{1}", root, string.Join(",", folders));
+            foreach (string folder in folders.Where(folder => Path.GetFileName(folder) != Application.Version))
                 FileHelper.LocalDirectoryDelete(folder, recursive: true);
+        }
     }
 }

@@ -52,6 +52,78 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void Two_groups_download_under_one_fetch_that_finishes_once_both_are_in()
+    {
+        Launch();
+        Publish(_shipped + 2);
+        Publish(_shipped + 2, group: 2);
+        var fetch = Cargoon.Fetch([1, 2], 0);
+        (int finished, var seen) = (0, new List<FetchStatus>());
+        fetch.FinishCallback = _ => finished++;
+        fetch.Start();
+        Game.Until(() =>
+        {
+            seen.Add(fetch.Info.Status);
+            return fetch.IsDone;
+        });
+
+        Assert.Equal(FetchStatus.Finish, fetch.Info.Status);
+        Assert.Equal(1, finished);
+        Assert.Contains(FetchStatus.Downloading, seen);
+        Assert.DoesNotContain(FetchStatus.Finish, seen[..^1]);
+        Assert.Equal([_shipped + 2, _shipped + 2], [InfoMaintainer.Instance.GetCurrentGroupVersion(1), InfoMaintainer.Instance.GetCurrentGroupVersion(2)]);
+        Assert.Equal(_shipped + 2, fetch.Info.BuildVersion);
+    }
+
+    [Fact]
+    public void A_bundle_that_an_update_leaves_out_goes_on_serving_from_what_shipped()
+    {
+        File.Delete(Path.Combine(Offer(_shipped + 1), "table"));
+        for (int start = 0; start < 2; start++)
+        {
+            Launch();
+            Assert.Equal(start == 0 ? ["extra"] : [], _downloads);
+            Assert.Equal(_shipped + 1, InfoMaintainer.Instance.GetCurrentGroupVersion(1));
+            Assert.True(InfoMaintainer.Instance.GetBundleInfoByAssetName(LoadingAssetChecker.TableAssetPath)!.IsStreaming);
+            Assert.False(InfoMaintainer.Instance.GetBundleInfoByAssetName("notes")!.IsStreaming);
+            Assert.False(Updated);
+        }
+    }
+
+    [Fact]
+    public void A_new_game_version_removes_the_bundles_of_the_one_before_and_keeps_its_own()
+    {
+        Launch();
+        string[] old = [FilePath.Absolute($"{FilePath.DownloadingRoot}/0.9.0"), FilePath.Absolute($"{FilePath.RegularRoot}/0.9.0")];
+        foreach (string folder in old)
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "1", "7")).FullName, "table"), "old");
+
+        Launch();
+        Assert.All(old, folder => Assert.False(Directory.Exists(folder)));
+        Assert.True(Updated);
+        Assert.Empty(_downloads);
+    }
+
+    [Fact]
+    public void Transfers_start_by_priority_and_one_without_an_address_is_not_tried_again()
+    {
+        Launch();
+        GlobalSetting.MaxDownloadingCount = 1;
+        List<string> done = [], failed = [];
+        string url = $"{GlobalSetting.ServerUrl}/v1/ab/files/1/{_shipped + 1}/extra";
+        foreach (var (key, priority) in new[] { ("a", 100), ("b", 100), ("c", 110), ("d", 100), ("e", 90), ("none", 95) })
+        {
+            DownloadHandlerManager.Instance.StartDownload(key, key == "none" ? "" : url, FilePath.Absolute($"queue/{key}"), done.Add,
+                (name, code, _) => failed.Add($"{name} {code}"), priority);
+        }
+        Game.Until(() => done.Count == 5);
+
+        Assert.Equal(["a", "e", "b", "d", "c"], done);
+        Assert.Equal(["none EmptyUrlOrPath"], failed);
+        Assert.All(done, key => Assert.True(File.Exists(FilePath.Absolute($"queue/{key}"))));
+    }
+
+    [Fact]
     public void Rebuilt_tables_beat_an_older_download_and_an_older_offer()
     {
         Launch();
@@ -143,9 +215,9 @@ public sealed class AssetUpdateTests : GameTest
         });
     }
 
-    private string Offer(int version) => Path.Combine(Game.Options.DataPath!, "services", "updates", "1", $"{version}");
+    private string Offer(int version, int group = 1) => Path.Combine(Game.Options.DataPath!, "services", "updates", $"{group}", $"{version}");
 
-    private void Publish(int version)
+    private void Publish(int version, int group = 1)
     {
         var tables = TableSet.Load(Path.Combine(Application.ContentPath, TableSet.PackedPath));
         tables.SetConstant(TableUserConfig.ConfigEnum.eDefaultCoin, NewCoins);
@@ -154,7 +226,7 @@ public sealed class AssetUpdateTests : GameTest
 
         void Bundle(string name, string asset, byte[] bytes)
         {
-            using var archive = ZipFile.Open(Path.Combine(Directory.CreateDirectory(Offer(version)).FullName, name), ZipArchiveMode.Create);
+            using var archive = ZipFile.Open(Path.Combine(Directory.CreateDirectory(Offer(version, group)).FullName, name), ZipArchiveMode.Create);
             using var entry = archive.CreateEntry(asset).Open();
             entry.Write(bytes);
         }

@@ -18,6 +18,7 @@ public sealed class DownloadHandler(string key, string? url, string path)
     {
         if (string.IsNullOrEmpty(url) || path == "")
         {
+            ALog.LogErrorFormat("DownloadHandler.Start,empty url or path,  handler::{0}", this);
             Fail(DownloadErrorCode.EmptyUrlOrPath, AEErrorMsg.DOWNLOAD_EMPTY_URL_OR_Path);
             return;
         }

@@ -18,8 +18,9 @@ public sealed class DownloadHandlerManager : Singleton<DownloadHandlerManager>
     /// <summary>The freed slot stays empty for now, since a group stops its transfers one after another.</summary>
     public void StopDownload(DownloadHandler handler)
     {
-        _waitHandlers.Remove(handler);
-        _downloadingHandlers.Remove(handler);
+        if (!_waitHandlers.Remove(handler) && !_downloadingHandlers.Remove(handler))
+            ALog.LogWarningFormat("DownloadHandlerManager.StopDownload,remove from nowhere,  handler::{0},  waitCount::{1},  downloadCount::{2}",
+                handler, _waitHandlers.Count, _downloadingHandlers.Count);
         handler.Stop();
     }
 

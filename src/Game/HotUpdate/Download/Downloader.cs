@@ -116,7 +116,12 @@ public sealed class Downloader_Default : Downloader
             DownloadErrorCode.DiskFull => (ErrorCode.Download_IOError, IOErrorCode.DiskFull),
             _ => (ErrorCode.Download_IOError, IOErrorCode.IOError),
         };
-        Report(code, message, name, fileCode == IOErrorCode.None ? null : new IOErrorInfo(fileCode, message, IO_Action.Write, name));
+        ALog.LogErrorFormat("AssetResolver.OnDownloadFail DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3},  errorCode::{4},  errorMsg::{5}",
+            DownloadInfo, Status, _handlers.Count, name, failure, message);
+
+        // A transfer without an address reports no text of its own.
+        Report(code, code == ErrorCode.SDKError ? "" : message, name,
+            fileCode == IOErrorCode.None ? null : new IOErrorInfo(fileCode, message, IO_Action.Write, name));
     }
 
     private void VerifyFile(BundleInfo bundle, string file, Action<string, bool> callback, Action<string, IOErrorInfo> onError)

@@ -30,6 +30,8 @@ public sealed class AssetResolver(int groupID) : FetchStage
     {
         if (checkInfo.Groups.Find(offered => offered.GroupID == groupID) is not { } group)
         {
+            ALog.LogErrorFormat("AssetResolver.Resolve,GroupInfo is null,  GroupID::{0},  checkInfo::{1},  downloadVerifyType::{2},  downPriority::{3}",
+                groupID, ALog.JsonString(checkInfo), downloadVerifyType, downPriority);
             UpdateStatus();
             onError(new ErrorHandleInfo(ErrorCode.SDKError, ""));
             return;
@@ -90,12 +92,22 @@ public sealed class AssetResolver(int groupID) : FetchStage
         local?.Stop();
     }
 
-    private void UpdateStatus() => Status = (_downloader?.Status, _localResolver?.Status) switch
+    private void UpdateStatus()
     {
-        (null, _) or (FetchStatus.NotStart, FetchStatus.NotStart) => FetchStatus.NotStart,
-        (FetchStatus.Downloading or FetchStatus.Finish, FetchStatus.NotStart) => FetchStatus.Downloading,
-        (FetchStatus.Finish, FetchStatus.Resolving) => FetchStatus.Resolving,
-        (FetchStatus.Finish, FetchStatus.Finish) => FetchStatus.Finish,
-        _ => FetchStatus.Failed,
-    };
+        var (download, local) = (_downloader?.Status, _localResolver?.Status);
+        ALog.LogFormat("AssetResolver.UpdateStatus,  GroupID::{0},  Status::{1},  _downloader.Status::{2},  _localResolver.Status::{3}",
+            groupID, Status, download?.ToString() ?? "null", local?.ToString() ?? "null");
+        (var status, bool handled) = (download, local) switch
+        {
+            (null, _) or (_, null) or (FetchStatus.NotStart, FetchStatus.NotStart) => (FetchStatus.NotStart, true),
+            (FetchStatus.Failed, _) or (_, FetchStatus.Failed) => (FetchStatus.Failed, true),
+            (FetchStatus.Downloading or FetchStatus.Finish, FetchStatus.NotStart) => (FetchStatus.Downloading, true),
+            (FetchStatus.Finish, FetchStatus.Resolving) => (FetchStatus.Resolving, true),
+            (FetchStatus.Finish, FetchStatus.Finish) => (FetchStatus.Finish, true),
+            _ => (FetchStatus.Failed, false),
+        };
+        Status = status;
+        if (!handled)
+            ALog.LogErrorFormat("AssetResolver.UpdateStatus,not handled branch  GroupID::{0},  Status::{1}", groupID, Status);
+    }
 }

@@ -15,6 +15,8 @@ public sealed class AssetResolverScheduler : Singleton<AssetResolverScheduler>
 
     public void AddResolver(int groupID, AssetResolver resolver, bool cover)
     {
+        if (cover && HasResolver(groupID))
+            ALog.LogFormat("AssetResolverScheduler.AddResolver,replaced resolver, groupID::{0}", groupID);
         if (cover || !HasResolver(groupID))
             _assetResolvers[groupID] = resolver;
     }

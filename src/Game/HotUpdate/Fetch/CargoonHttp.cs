@@ -15,10 +15,13 @@ public sealed class CargoonHttp : HttpManager<CargoonHttp>
         string pUrl, object requestData, Action<TResponse>? onComplete, Action<ServerErrorInfo>? onError, int retryCount = 0)
         where TResponse : ResponseBase
     {
-        StartPost<TResponse>($"{GlobalSetting.ServerUrl}/{pUrl}", requestData, Answered, GlobalSetting.ServerTimeout);
+        string url = $"{GlobalSetting.ServerUrl}/{pUrl}";
+        ALog.LogFormat("[Http][Request]url::{0},  request::{1}", url, ALog.JsonString(requestData));
+        StartPost<TResponse>(url, requestData, Answered, GlobalSetting.ServerTimeout);
 
         void Answered(TResponse? answer, string? message, int result)
         {
+            ALog.LogFormat("[Http][Response]url::{0},  response::{1},  errorMsh::{2},  errorCode", url, ALog.JsonString(answer), message);
             bool broken = result == (int)WebRequestState.Error;
             var kind = broken ? ServerErrorCode.NetworkError : ServerErrorCode.Timeout;
             if (broken && retryCount < MostRetries)

@@ -51,18 +51,30 @@ public sealed class LocalResolver_Immediate : LocalResolver
         var group = download.GroupInfo;
         var files = download.Downloads.Values.Select(entry => entry.BundleInfo).ToList();
         if (files.Find(file => !FileHelper.ExistsLocalFile(file.FilePath)) is { } lost)
+        {
+            ALog.LogErrorFormat("LocalResolver_Immediate.ResolveLocal,file not exist  Status::{0},  bundleInfo::{1}",
+                FetchStatus.Resolving, ALog.JsonString(lost));
             return Failure(new IOErrorInfo(IOErrorCode.FileNotFound, AEErrorMsg.FILE_NOT_EXIST, IO_Action.Read, lost.FilePath));
+        }
 
         foreach (var file in files)
         {
+            string dest = FilePath.RegularBundlePath(group.GroupID, group.GroupVersion, file.Name);
             if (!group.Bundles.TryGetValue(file.Name, out var bundle))
+            {
+                ALog.LogErrorFormat("LocalResolver_Immediate.OnMoveFinish,check dic,group not has the bunlde  Status::{0},  source::{1},  dest::{2},  _moveingBunldes.Count::{3},  bundle::{4}",
+                    FetchStatus.Resolving, file.FilePath, dest, files.Count, file.Name);
                 return new ErrorHandleInfoResolve(ErrorCode.SDKError, AEErrorMsg.RESOLVE_DIFFERENT_GROUP, null);
+            }
 
             IOErrorInfo? unmoved = null;
-            FileHelper.MoveLocalFile(file.FilePath, FilePath.RegularBundlePath(group.GroupID, group.GroupVersion, file.Name),
-                (_, moved) => bundle.FilePath = moved, (_, _, error) => unmoved = error);
+            FileHelper.MoveLocalFile(file.FilePath, dest, (_, moved) => bundle.FilePath = moved, (_, _, error) => unmoved = error);
             if (unmoved != null)
+            {
+                ALog.LogErrorFormat("LocalResolver_Immediate.OnMoveError,  Status::{0},  source::{1},  dest::{2},  errorInfo::{3}",
+                    FetchStatus.Resolving, file.FilePath, dest, unmoved);
                 return Failure(unmoved);
+            }
         }
 
         return InfoMaintainer.Instance.UpdateRegularRes(group) is { } unsaved ? Failure(unsaved) : null;

@@ -46,8 +46,15 @@ public sealed class UpdateChecker_Default : UpdateChecker
 
         IEnumerator RetryCheck()
         {
+            string groups = string.Join(",", groupID);
+            ALog.LogFormat("UpdateChecker_Default.RetryCheck,begin IE,  _status::{0},  groupID::{1},  maxBuildVersion::{2}", Status, groups, maxBuildVersion);
             yield return Wait.Seconds(RetrySeconds);
-            CheckUpdate(groupID, maxBuildVersion, callback, error);
+            bool again = Status == FetchStatus.Chekcing;
+            ALog.LogFormat(again
+                ? "UpdateChecker_Default.RetryCheck,recheck,  _status::{0},  groupID::{1},  maxBuildVersion::{2}"
+                : "UpdateChecker_Default.RetryCheck,not recheck,  _status::{0},  groupID::{1},  maxBuildVersion::{2}", Status, groups, maxBuildVersion);
+            if (again)
+                CheckUpdate(groupID, maxBuildVersion, callback, error);
         }
     }
 

@@ -64,6 +64,7 @@ public sealed class Updater : FetchStage
         if (checkInfo.Groups.Count == 0)
         {
             Status = FetchStatus.Finish;
+            ALog.LogFormat("Updater.OnCheck,server return nothing  uid::{0},   Status::{1},  _resolvers.Count::{2}", Uid, Status, _resolvers.Count);
             Request.FinishCallback?.Invoke(Request);
             return;
         }
@@ -91,19 +92,31 @@ public sealed class Updater : FetchStage
 
     private void OnError(ErrorHandleInfo error)
     {
+        ALog.LogFormat("Updater.OnCheck,  uid::{0},   Status::{1},  errorHandleInfo::{2}", Uid, Status, ALog.JsonString(error));
         if (Request.ErrorHandleStrategy is { } strategy)
             strategy.OnErrorCall(error);
         else
             Request.ErrorCallback?.Invoke(error);
     }
 
-    private void UpdateStatus() => Status = _checker?.Status switch
+    private void UpdateStatus()
     {
-        null or FetchStatus.NotStart => FetchStatus.NotStart,
-        _ when IsResolverHasStatus(FetchStatus.Failed) => FetchStatus.Failed,
-        FetchStatus.Chekcing => FetchStatus.Chekcing,
-        not FetchStatus.Finish => FetchStatus.Failed,
-        _ when AllStatus(out var shared) => shared,
-        _ => IsResolverHasStatus(FetchStatus.Downloading) ? FetchStatus.Downloading : FetchStatus.Resolving,
-    };
+        Status = _checker?.Status switch
+        {
+            null or FetchStatus.NotStart => FetchStatus.NotStart,
+            _ when IsResolverHasStatus(FetchStatus.Failed) => FetchStatus.Failed,
+            FetchStatus.Failed => FetchStatus.Failed,
+            FetchStatus.Chekcing => FetchStatus.Chekcing,
+            not FetchStatus.Finish => Unhandled(),
+            _ when AllStatus(out var shared) => shared,
+            _ when IsResolverHasStatus(FetchStatus.Chekcing) || IsResolverHasStatus(FetchStatus.Downloading) => FetchStatus.Downloading,
+            _ => FetchStatus.Resolving,
+        };
+
+        FetchStatus Unhandled()
+        {
+            ALog.LogErrorFormat("Updater.UpdateStatus,not handled branch  uid::{0},   Status::{1}", Uid, _checker!.Status);
+            return FetchStatus.Failed;
+        }
+    }
 }

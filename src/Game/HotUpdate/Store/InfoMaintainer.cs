@@ -18,6 +18,7 @@ public sealed class InfoMaintainer : Singleton<InfoMaintainer>
     /// <summary>A file that is missing, damaged or of another version of the game counts as empty.</summary>
     public void GenerateFromFile()
     {
+        ALog.Log("InfoMaintainer.GenerateFromFile");
         string path = FilePath.RegularDescriptionPath();
         RegularResInfo? local = null;
         FileHelper.LoadLocalJson<RegularResInfo>(path, (_, info) => local = info);
@@ -39,7 +40,11 @@ public sealed class InfoMaintainer : Singleton<InfoMaintainer>
         groups[group.GroupID] = groups.GetValueOrDefault(group.GroupID)?.Overlay(group) ?? group;
 
         IOErrorInfo? failure = null;
-        FileHelper.SaveLocalJson(FilePath.RegularDescriptionPath(), ResInfo, _ => RefreshAssets(), (_, error) => failure = error);
+        FileHelper.SaveLocalJson(FilePath.RegularDescriptionPath(), ResInfo, _ => RefreshAssets(), (path, error) =>
+        {
+            ALog.LogErrorFormat("InfoMaintainer.OnSaveJsonError,  path::{0},  errorInfo::{1}", path, error);
+            failure = error;
+        });
         return failure;
     }
 
