@@ -17,6 +17,8 @@ public sealed class PowerBuyUICtrl : UIBase
     public ZupText DiamondBuyPowerCount = null!, AdsBuyPowerCount = null!;
     public AdsButtonUtil ButtonAdsUtil = null!;
     public SceneObject AdsRoot = null!, AdsSkipRoot = null!;
+    public Transfer? mTransfer;
+    public PowerBuyType currentBuyType;
 
     private static PlayerPrefsMgr Prefs => PlayerPrefsMgr.Instance;
 
@@ -42,8 +44,9 @@ public sealed class PowerBuyUICtrl : UIBase
             return;
         }
 
+        (mTransfer, currentBuyType) = (transfer, transfer.BuyType);
         int adverts = AdsPlatformHelper.GetRestAdShowTimes(Advert), purchases = Prefs.RestBuyPowerCount();
-        Text_Title.SetKey(transfer.BuyType == PowerBuyType.eBuy ? "BuyPower_Title" : "PowerNotEnough_Title");
+        Text_Title.SetKey(currentBuyType == PowerBuyType.eBuy ? "BuyPower_Title" : "PowerNotEnough_Title");
         Text_RestAdsBuy.SetKey("PowerBuyRestDiamondTime", adverts);
         Text_RestDiamondBuy.SetKey("PowerBuyRestAdTime", purchases);
         DiamondBuyPowerCount.Text = $"x {TableUserConfig.DefaultPowerMax}";
@@ -59,7 +62,7 @@ public sealed class PowerBuyUICtrl : UIBase
         AdsSkipRoot.SetActive(skipped);
     }
 
-    public override void OnClose() => (mData as Transfer)?.onPanelClose?.Invoke();
+    public override void OnClose() => mTransfer?.onPanelClose?.Invoke();
 
     /// <summary>Buys with gems. The request goes on without the panel.</summary>
     public static void OnNotEnoughSure()
@@ -82,7 +85,11 @@ public sealed class PowerBuyUICtrl : UIBase
     public static void OnNotEnoughAdsSure(Action<bool>? onFinish)
     {
         SendAds(AdsStep.eClick, Advert, CommonResult.eSuccess);
-        if (AdsPlatformHelper.Watch(Advert, () => NetworkManager.RequestShopBuyPower(isAds: true, _ => Finish(true), _ => Finish(false))))
+        if (AdsPlatformHelper.Watch(Advert, () =>
+            {
+                GLog.Log("AdsLimitManager == onReward in BuyPowerDialog");
+                NetworkManager.RequestShopBuyPower(isAds: true, _ => Finish(true), _ => Finish(false));
+            }))
             return;
         SendBuyPower(PowerStep.eAD, CommonResult.eFail, 0, nameof(ETips.Tips_AdNotReady));
         SendAds(AdsStep.eShow, Advert, CommonResult.eFail, nameof(ETips.Tips_AdNotReady));
