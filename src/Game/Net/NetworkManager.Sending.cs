@@ -24,8 +24,11 @@ public static partial class NetworkManager
         /// <summary>The error result leaves out an answer of another type.</summary>
         DropsForeign = 16,
 
-        /// <summary>A battle's end report: its log line is worded as theirs are, and its answer is told to <see cref="EndAnswered"/>.</summary>
-        EndReport = 32,
+        /// <summary>Ends a battle: its answer is told to <see cref="EndAnswered"/>.</summary>
+        EndsBattle = 32,
+
+        /// <summary>A battle's end report: it ends a battle, and its log line is worded as theirs are.</summary>
+        EndReport = EndsBattle | 64,
     }
 
     /// <summary>Hears the answer to every battle's end report, by its log name: null when the server took it, else its refusal.</summary>
@@ -44,7 +47,7 @@ public static partial class NetworkManager
             var expected = answer as T;
             if (expected is { Code: 0 })
             {
-                if (style.HasFlag(Style.EndReport))
+                if (style.HasFlag(Style.EndsBattle))
                     EndAnswered?.Invoke(logName, null);
                 onSuccess?.Invoke(expected);
                 return;
@@ -54,7 +57,7 @@ public static partial class NetworkManager
             if (style.HasFlag(Style.AlwaysLogged) || (expected != null && !style.HasFlag(Style.Unlogged)))
                 GLog.LogError(logName + (style.HasFlag(Style.EndReport) ? " == Error Code {0}" : " == Error:{0}"), code);
             var error = ErrorMsgExt.GetErrorMsg(style.HasFlag(Style.DropsForeign) ? expected : answer, code);
-            if (style.HasFlag(Style.EndReport))
+            if (style.HasFlag(Style.EndsBattle))
                 EndAnswered?.Invoke(logName, error);
             onError?.Invoke(error);
         }

@@ -130,6 +130,39 @@ public sealed class TransportTests : NetTest
         Assert.Equal([outcome], outcomes);
     }
 
+    /// <summary>The reports of a finished run word their refusal as the battle ends do; the others as every operation does.</summary>
+    [Theory]
+    [InlineData("chapter", "RequestBattleEnd == Error Code 2501")]
+    [InlineData("daily records", "RequestDailyChallengeEnd == Error:2501")]
+    [InlineData("pit", "MineBattleEndResponse == Error:2501")]
+    public void ARefusedEndReportIsLoggedInItsOwnWords(string report, string line)
+    {
+        LogIn();
+        Action send = report switch
+        {
+            "chapter" => () =>
+            {
+                Server.Then(new BattleEndResponse { Code = 2501 });
+                NetworkManager.RequestBattleEnd(1001, 30, null, null);
+            },
+            "daily records" => () =>
+            {
+                Server.Then(new BattleDailyChallengeEndResponse { Code = 2501 });
+                NetworkManager.RequestDailyChallengeEnd([], null, null);
+            },
+            _ => () =>
+            {
+                Server.Then(new PitBattleEndResponse { Code = 2501 });
+                NetworkManager.RequestBattlePitEnd(0, 0, 1, false, null, null);
+            },
+        };
+        send();
+        Settle();
+
+        Assert.Contains(Diagnostics.Take(), entry => entry.Kind == Problem.Error && entry.Message.EndsWith(line, StringComparison.Ordinal));
+        ForgiveErrors();
+    }
+
     [Fact]
     public void EndReportsCarryTheIdOfTheirStart()
     {

@@ -19,7 +19,7 @@ public static partial class NetworkManager
 
     public static void RequestDailyChallengeEnd(
         IEnumerable<BattleEndDto> endDtos, Action<BattleDailyChallengeEndResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
-        Send(new BattleDailyChallengeEndRequest { BattleEndDto = { endDtos } }, onSuccess, onError, Style.Cached | Style.EndReport);
+        Send(new BattleDailyChallengeEndRequest { BattleEndDto = { endDtos } }, onSuccess, onError, Style.Cached | Style.EndsBattle);
 
     public static void RequestDailyChallengeEnd(
         int chapterLen, Action<BattleDailyChallengeEndResponse>? onSuccess, Action<TQErrorMsg, int>? onError) =>

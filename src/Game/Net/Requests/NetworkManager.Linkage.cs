@@ -15,5 +15,5 @@ public static partial class NetworkManager
     public static void RequestLinkageStageBattleEnd(
         int stageId, long transId, Action<LinkageStageBattleEndResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         Send(new LinkageStageBattleEndRequest { StageId = stageId, BattleStartTransId = Math.Max(0, transId) }, onSuccess, onError,
-            Style.Unlogged | Style.EndReport);
+            Style.Unlogged | Style.EndsBattle);
 }

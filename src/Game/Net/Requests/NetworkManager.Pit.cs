@@ -66,6 +66,6 @@ public static partial class NetworkManager
                     GoodsReport.NotGained(eBattleMineEnd, error);
                 onError?.Invoke(error);
             },
-            Style.Cached | Style.EndReport, "MineBattleEndResponse");
+            Style.Cached | Style.EndsBattle, "MineBattleEndResponse");
     }
 }
