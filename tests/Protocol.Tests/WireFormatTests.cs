@@ -8,6 +8,10 @@ public class WireFormatTests
     {
         { new CommonParams { Version = 3, TransId = 5 }, "10 03 28 05" },
         { new ErrorMsg { Code = -1, Msg = "ab" }, "08 ffffffffffffffffff01 12 02 6162" },
+        { new ErrorMsg { Code = 1, Msg = "ab" }, "08 01 12 02 6162" },
+        { new CommonData { TurntableTaskRedPoint = true }, "9001 01" },
+        { new UpdateUserChapter { UserChapter = new() }, "12 00" },
+        { new UserChapter { ChapterBoxLog = { 1, 2 } }, "22 02 01 02" },
         { new UserUpdateGuideMaskRequest { GuideMask = 1UL << 5 | 1UL << 63 }, "10 a0808080808080808001" },
         { new UserLoginResponse { TotalRechargeAmount = 1.5, NextPVPTime = 1 }, "9101 000000000000f83f 8004 01" },
         { new UserLoginResponse { FormationData = { [1] = new() { Id = 1 } } }, "ca04 06 0801 12 02 0801" },
@@ -38,6 +42,10 @@ public class WireFormatTests
         Assert.Equal(Wire.Bytes(hex), message.ToByteArray());
         Assert.Equal(message, message.Descriptor.Parser.ParseFrom(Wire.Bytes(hex)));
     }
+
+    [Fact]
+    public void RepeatedNumbersReadOneByOneAsWellAsPacked() =>
+        Assert.Equal([1u, 2u], UserChapter.Parser.ParseFrom(Wire.Bytes("20 01 20 02")).ChapterBoxLog);
 
     [Theory]
     [InlineData("08")]

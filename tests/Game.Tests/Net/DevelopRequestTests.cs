@@ -36,4 +36,29 @@ public sealed class DevelopRequestTests : NetTest
         Assert.Equal(42, Assert.Single(answers).UserId);
         ForgiveErrors();
     }
+
+    [Fact]
+    public void TheDeveloperLoginAnswerLeavesItsTokenOutOfTheLog()
+    {
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        var log = GLog.Instance;
+        try
+        {
+            log.Awake();
+            LogIn();
+            Server.Then(new DevelopLoginResponse { CommonParams = new() { AccessToken = "secret-9" } });
+            GameUtils.Develop.DoRequestLogin(42, 1, null);
+            Settle();
+            log.Destroy();
+
+            string text = File.ReadAllText(Directory.GetFiles(Path.Combine(Application.DataPath, "Log"), "Game_*.log").Single());
+            Assert.Contains("Develop == DevelopLoginResponse", text);
+            Assert.DoesNotContain("secret-9", text);
+        }
+        finally
+        {
+            Diagnostics.Verbose = wasVerbose;
+        }
+    }
 }

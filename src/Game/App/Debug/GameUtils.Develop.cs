@@ -26,7 +26,8 @@ public static partial class GameUtils
         private static void Request<T>(IMessageExtention request, Func<T, int> code, Action<T>? callback) where T : class =>
             NetworkManager.TrySendMessage(request, answer =>
             {
-                GLog.Log("Develop == {0}", answer);
+                // The login answer's parameters hold an access token, so only the answer's kind is logged.
+                GLog.Log("Develop == {0}", answer?.GetType().Name);
                 if (answer is T expected && code(expected) == 0)
                     callback?.Invoke(expected);
             }, isShowMask: false, isCache: false);
