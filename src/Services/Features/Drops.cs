@@ -20,7 +20,7 @@ public static class Drops
         var row = player.Tables.Find<TableDrop>(dropId);
         Refusal.Unless(row is not null);
         List<Goods> rolled = [];
-        foreach (var (group, chance) in new[] { row.Rand1, row.Rand2, row.Rand3, row.Rand4, row.Rand5, row.Rand6, row.Rand7, row.Rand8 }.Zip(row.Prob))
+        foreach (var (group, chance) in row.Groups.Zip(row.Prob))
         {
             if (group.Length == 0 || !player.Draws.Chance(chance))
                 continue;
