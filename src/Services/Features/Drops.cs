@@ -41,8 +41,9 @@ public static class Drops
 
     private sealed record Entry(int Id, int Least, int Most, int Weight)
     {
+        // An empty text is an entry that is never drawn.
         public static Entry Parse(string text) => text.Split(',') is [_, var id, var least, var most, var weight]
             ? new Entry(int.Parse(id), int.Parse(least), Math.Max(int.Parse(least), int.Parse(most)), int.Parse(weight))
-            : throw new FormatException(text);
+            : text == "" ? new Entry(0, 0, 0, 0) : throw new FormatException(text);
     }
 }
