@@ -80,6 +80,24 @@ public class DrawTests : ServerTest
         Assert.Equal((0, 7), Draw(id, draws => (draws.Next(0), draws.Range(7, 7))));
     }
 
+    [Fact]
+    public void ADropRollsEachOfItsTenGroupsThatComesUpAndNeverDrawsAnEmptyEntry()
+    {
+        string[] Entry(int group) => [$"1,{1060000 + group},{group},{group},1"];
+        Tables.Put(new TableDrop
+        {
+            id = 9001,
+            Prob = [.. Enumerable.Repeat(10000, 9), 0],
+            Rand1 = ["", .. Entry(1)], Rand2 = [.. Entry(2), ""], Rand3 = Entry(3), Rand4 = Entry(4), Rand5 = Entry(5),
+            Rand6 = Entry(6), Rand7 = Entry(7), Rand8 = Entry(8), Rand9 = Entry(9), Rand10 = Entry(10),
+        });
+        int id = (int)Client.Login().UserId;
+
+        var rolled = Services.Backend.Store.Transact(transaction => Drops.Roll(Users.Find(Services.Backend, transaction, id)!, 9001));
+
+        Assert.Equal(Enumerable.Range(1, 9).Select(group => new Goods(1060000 + group, group)), rolled);
+    }
+
     private void Draw(int id, Action<Draws> work) => Draw(id, draws =>
     {
         work(draws);

@@ -52,6 +52,24 @@ public class TableFileTests
     }
 
     [Fact]
+    public void ValuesAtTheLimitsRead()
+    {
+        byte[] nan = BitConverter.GetBytes(float.NaN);
+        object[] values =
+        [
+            2,
+            TableID.Sound, 1, 9, 4096, Enumerable.Repeat((byte)'a', 4096).ToArray(), 0, nan, 0,
+            TableID.EquipLevelUpScale, 1, 7, 1024, new byte[1024 * sizeof(int)], 1, nan,
+        ];
+        var tables = new TableSet().Read([.. values.SelectMany(value => value as byte[] ?? BitConverter.GetBytes((int)value))]);
+
+        var sound = tables.Get<TableSound>(9);
+        Assert.Equal((4096, "", float.NaN), (sound.Note.Length, sound.Path, sound.Volumn));
+        var scale = tables.Get<TableEquipLevelUpScale>(7);
+        Assert.Equal((1024, float.NaN), (scale.AttrType.Length, Assert.Single(scale.Scaler)));
+    }
+
+    [Fact]
     public void EqualTextsAreReadAsOneString()
     {
         var written = new TableSet().Put(new TableSound { id = 1, Path = "sfx/hit", Note = "hit" }, new TableSound { id = 2, Path = "sfx/hit" });

@@ -20,7 +20,7 @@ public static class Drops
         var row = player.Tables.Find<TableDrop>(dropId);
         Refusal.Unless(row is not null);
         List<Goods> rolled = [];
-        foreach (var (group, chance) in new[] { row.Rand1, row.Rand2, row.Rand3, row.Rand4, row.Rand5, row.Rand6, row.Rand7, row.Rand8 }.Zip(row.Prob))
+        foreach (var (group, chance) in row.Groups.Zip(row.Prob))
         {
             if (group.Length == 0 || !player.Draws.Chance(chance))
                 continue;
@@ -41,8 +41,9 @@ public static class Drops
 
     private sealed record Entry(int Id, int Least, int Most, int Weight)
     {
+        // An empty text is an entry that is never drawn.
         public static Entry Parse(string text) => text.Split(',') is [_, var id, var least, var most, var weight]
             ? new Entry(int.Parse(id), int.Parse(least), Math.Max(int.Parse(least), int.Parse(most)), int.Parse(weight))
-            : throw new FormatException(text);
+            : text == "" ? new Entry(0, 0, 0, 0) : throw new FormatException(text);
     }
 }

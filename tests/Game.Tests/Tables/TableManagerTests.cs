@@ -26,6 +26,10 @@ public class TableManagerTests : GameTest
         Assert.NotNull(Manager.GetTable<TableBall>(1));
         Assert.False(Manager.TryGetTable<TableBall>(2, out _));
         Assert.Null(Manager.GetTable<TableBuff>(TableID.Ball, 1));
+        Assert.True(Manager.TryGetTable(TableID.Ball, 1, out TableBuff? other));
+        Assert.Null(other);
+        Assert.Equal((0, 0), (Manager.GetTableLength(TableID.Buff), Manager.GetTableAll(TableID.Buff)!.Count));
+        Assert.Equal(0, Manager.GetTableLength(TableID.Language));
         Assert.Empty(Manager.GetTableArray<TableBuff>(TableID.Buff)!);
         Assert.Null(Manager.GetTableArray<TableLanguage>(TableID.Language));
         Assert.Empty(Diagnostics.Take());

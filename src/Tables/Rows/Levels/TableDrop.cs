@@ -42,4 +42,7 @@ public sealed class TableDrop : TableBase
 
     [OptionalColumn, Shape("{int},{goods},{int},{int},{int}")]
     public string[] Rand10 { get; set; } = [];
+
+    /// <summary>The entries of groups 1 to 10, in the order they are rolled.</summary>
+    public string[][] Groups => [Rand1, Rand2, Rand3, Rand4, Rand5, Rand6, Rand7, Rand8, Rand9, Rand10];
 }

@@ -19,7 +19,7 @@ public sealed class DropRandomData
             return;
         }
 
-        string[][] columns = [row.Rand1, row.Rand2, row.Rand3, row.Rand4, row.Rand5, row.Rand6, row.Rand7, row.Rand8, row.Rand9, row.Rand10];
+        var columns = row.Groups;
         if (row.Prob.Length > columns.Length)
             GLog.LogError("Drop == LoadRandomListData == out of index {0}", row.Prob.Length);
 
