@@ -23,6 +23,7 @@ public class WireFormatTests
         { new BattlePassRewardResponse { BattlePassData = new(), CommonData = new() }, "1a 00 22 00" },
         { new ShopOpenBoxRequest { Type = 1, CostType = 2 }, "10 01 20 02" },
         { new EnterPVPRoomResponse { RoundOrder = { 1, 0, 1, 0 } }, "4a 04 01 00 01 00" },
+        { new PVPChangeRewardResponse { CommonData = new(), TaskActivityInfo = new() }, "12 00 1a 00" },
         { FixedVector3.FromIndex(3), "08 8080808030" },
         {
             new MonsterChessMoveRequest
