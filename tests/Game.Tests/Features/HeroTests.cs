@@ -91,6 +91,25 @@ public sealed class HeroTests : GrowthTest
         Assert.Equal(levels, Heroes.GetCurrentCharacter().GetCharacterUpgradeCount());
     }
 
+    [Theory]
+    [InlineData(Const.Character.CharacterSkinCoupon_Purple, 2u, 0u, true)]
+    [InlineData(Const.Character.CharacterSkinCoupon_Gold, 2u, 1u, false)]
+    [InlineData(Const.Character.CharacterSkinCoupon_Gold, 0u, 2u, true)]
+    [InlineData(Const.Goods.MagicEssence, 2u, 0u, true)]
+    [InlineData(Const.Goods.MagicEssence, 1u, 9u, false)]
+    public void ASkinLevelIsPaidInTheCouponsItNames(int goods, uint purple, uint gold, bool dot)
+    {
+        Tables.Put(new TableHeroAvatarLevelUp { id = 3, AvatarID = KnightSkin, SkillId = 33, Cost = [$"1,{goods},2"] });
+        Restart();
+        LogInWith(new(Veteran())
+        {
+            Items = { Stack(Const.Character.CharacterSkinCoupon_Purple, purple), Stack(Const.Character.CharacterSkinCoupon_Gold, gold) },
+        });
+
+        Assert.True(Heroes.TryFindSkinDataById(KnightSkin, out _, out var skin));
+        Assert.Equal(dot, Heroes.IfCharacterSkinCanUpgradeRedDot(skin));
+    }
+
     [Fact]
     public void TalentsAreBoughtInOrder()
     {
