@@ -128,6 +128,19 @@ public sealed class HeroTests : GrowthTest
     }
 
     [Fact]
+    public void OnlyStepsBoughtOrFreedGiveTheirSkills()
+    {
+        Tables.Put(new TableTalentPropNew { id = 1000, SkillId = 6000 });
+        Tables.Put(new TableTalentLevelNew { id = 1000, TalentId = 1000, UnlockLevel = 1 });
+        Restart();
+        LogInWith(new() { Talents = { 1 } });
+        Assert.Equal([5001], TalentManager_New.Instance.GetActiveSkills());
+
+        LogInWith(new() { Talents = { 1, 2, 1001 } });
+        Assert.Equal([5001, 5002, 6001], TalentManager_New.Instance.GetActiveSkills());
+    }
+
+    [Fact]
     public void SwitchingFormationChangesTheWholeLoadout()
     {
         LogInWith(Veteran());
