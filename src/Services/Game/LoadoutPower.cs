@@ -214,7 +214,7 @@ public static class LoadoutPower
             int big = (int)loadout.Talents.LastOrDefault(id => id >= SmallTalentsBelow, (uint)SmallTalentsBelow);
             int free = CollectionAmount(CollectionBonus.Talents) ?? 0;
             return tables.All<TableTalentLevelNew>()
-                .Where(step => step.id < SmallTalentsBelow ? small + free >= step.id : big >= step.id)
+                .Where(step => small + free >= step.id || (step.id > SmallTalentsBelow && big >= step.id))
                 .Select(step => tables.Find<TableTalentPropNew>(step.TalentId)?.SkillId ?? 0).Where(skill => skill != 0);
         }
 

@@ -101,5 +101,20 @@ public sealed class CollectionEventTests : GameTest
         Assert.Equal((90, 1060001, 3), ((int)down["coin"]!, (int)down["get_id"]!, (int)down["get_num"]!));
     }
 
+    [Fact]
+    public void EachTalentOfAnAnswerMovesItsChainsMark()
+    {
+        Game.Start();
+        Game.Until(() => ZupGame.User != null);
+        TGAnalytics.CreateInstance();
+        new TalentInfo().UpdateByResponse([3u, 1001, 2, 1002]);
+        new TalentInfo().UpdateByResponse([]);
+        Game.Quit();
+        var marks = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["type"]}" == "user_set").SelectMany(line => line["properties"]!.AsObject())
+            .Where(property => property.Key.StartsWith("talent_", StringComparison.Ordinal)).Select(property => $"{property.Key} {property.Value}");
+        Assert.Equal(["talent_small_max 3", "talent_big_max 1", "talent_small_max 2", "talent_big_max 2"], marks);
+    }
+
     private static CharacterItemData Wren() => new(CharacterManager.DefaultCharacterId);
 }

@@ -91,6 +91,25 @@ public sealed class HeroTests : GrowthTest
         Assert.Equal(levels, Heroes.GetCurrentCharacter().GetCharacterUpgradeCount());
     }
 
+    [Theory]
+    [InlineData(Const.Character.CharacterSkinCoupon_Purple, 2u, 0u, true)]
+    [InlineData(Const.Character.CharacterSkinCoupon_Gold, 2u, 1u, false)]
+    [InlineData(Const.Character.CharacterSkinCoupon_Gold, 0u, 2u, true)]
+    [InlineData(Const.Goods.MagicEssence, 2u, 0u, true)]
+    [InlineData(Const.Goods.MagicEssence, 1u, 9u, false)]
+    public void ASkinLevelIsPaidInTheCouponsItNames(int goods, uint purple, uint gold, bool dot)
+    {
+        Tables.Put(new TableHeroAvatarLevelUp { id = 3, AvatarID = KnightSkin, SkillId = 33, Cost = [$"1,{goods},2"] });
+        Restart();
+        LogInWith(new(Veteran())
+        {
+            Items = { Stack(Const.Character.CharacterSkinCoupon_Purple, purple), Stack(Const.Character.CharacterSkinCoupon_Gold, gold) },
+        });
+
+        Assert.True(Heroes.TryFindSkinDataById(KnightSkin, out _, out var skin));
+        Assert.Equal(dot, Heroes.IfCharacterSkinCanUpgradeRedDot(skin));
+    }
+
     [Fact]
     public void TalentsAreBoughtInOrder()
     {
@@ -106,6 +125,19 @@ public sealed class HeroTests : GrowthTest
         talents.RequestUpgradeTalent(2, null, null);
         Settle();
         Assert.Equal("""{"CurrentId":2,"BigCurrentId":1001,"TalentList":[1,2,1001]}""", PlayerPrefsMgr.Instance.GetTalentConfig());
+    }
+
+    [Fact]
+    public void OnlyStepsBoughtOrFreedGiveTheirSkills()
+    {
+        Tables.Put(new TableTalentPropNew { id = 1000, SkillId = 6000 });
+        Tables.Put(new TableTalentLevelNew { id = 1000, TalentId = 1000, UnlockLevel = 1 });
+        Restart();
+        LogInWith(new() { Talents = { 1 } });
+        Assert.Equal([5001], TalentManager_New.Instance.GetActiveSkills());
+
+        LogInWith(new() { Talents = { 1, 2, 1001 } });
+        Assert.Equal([5001, 5002, 6001], TalentManager_New.Instance.GetActiveSkills());
     }
 
     [Fact]

@@ -32,16 +32,18 @@ public sealed partial class CharacterManager
 
     public bool IfCharacterSkinRedDot(SkinItemData skin) => IfCharacterSkinActivationRedDot(skin) || IfCharacterSkinCanUpgradeRedDot(skin);
 
-    public bool IfCharacterSkinActivationRedDot(SkinItemData skin) => !skin.IfSkinUnlocked && HasCoupons(skin.CostItemData);
+    /// <summary>A skin is bought with either coupon; a price in anything else is never met.</summary>
+    public bool IfCharacterSkinActivationRedDot(SkinItemData skin) => !skin.IfSkinUnlocked && skin.CostItemData is { } cost
+        && cost.DropCount <= cost.DropId switch
+        {
+            Const.Character.CharacterSkinCoupon_Purple => GetPurpleSkinCoupon(),
+            Const.Character.CharacterSkinCoupon_Gold => GetGoldSkinCoupon(),
+            _ => 0,
+        };
 
+    /// <summary>A skin's next level costs gold coupons when it names them, purple ones otherwise.</summary>
     public bool IfCharacterSkinCanUpgradeRedDot(SkinItemData skin) => skin.IfSkinUnlocked
         && GetHeroAvatarLevelData(skin.SkinId, GetCharacterSkinLevel(skin.SkinId) + 1) is { } next
-        && HasCoupons(DropItemDataExt.GetDropItem(next.Cost));
-
-    private bool HasCoupons(DropItemData? cost) => cost != null && cost.DropCount <= cost.DropId switch
-    {
-        Const.Character.CharacterSkinCoupon_Purple => GetPurpleSkinCoupon(),
-        Const.Character.CharacterSkinCoupon_Gold => GetGoldSkinCoupon(),
-        _ => 0,
-    };
+        && DropItemDataExt.GetDropItem(next.Cost) is { } cost
+        && cost.DropCount <= (cost.DropId == Const.Character.CharacterSkinCoupon_Gold ? GetGoldSkinCoupon() : GetPurpleSkinCoupon());
 }

@@ -23,11 +23,15 @@ public sealed class TalentInfo : PrefRecord<TalentInfo>
         UpdateByResponseStone(login.Items);
     }
 
+    /// <summary>Takes a talent answer; each id it names moves its chain's mark in the player's analytics profile.</summary>
     public void UpdateByResponse(IEnumerable<uint> talents)
     {
         Take(talents);
-        SdkManager.UserSet(SdkManager.Attr_TalentSmallMax, CurrentId % Const.Talent.TalentBigLevelId);
-        SdkManager.UserSet(SdkManager.Attr_TalentBigMax, BigCurrentId % Const.Talent.TalentBigLevelId);
+        foreach (int id in TalentList)
+        {
+            SdkManager.UserSet(IsSmall(id) ? SdkManager.Attr_TalentSmallMax : SdkManager.Attr_TalentBigMax,
+                id % Const.Talent.TalentBigLevelId);
+        }
     }
 
     public void UpdateByResponseStone(IEnumerable<ItemDto> items)

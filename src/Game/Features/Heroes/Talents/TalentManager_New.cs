@@ -45,9 +45,9 @@ public sealed partial class TalentManager_New : FeatureManager<TalentManager_New
 
     public void UpdateByResponseStone(IEnumerable<ItemDto> items) => localTalentInfo.UpdateByResponseStone(items);
 
-    /// <summary>The skills of the steps that are bought or free, in table order.</summary>
+    /// <summary>The skills of the steps that are bought or free, in table order. The big chain's own start is never one.</summary>
     public List<int> GetActiveSkills() =>
-        [.. talentDataList.Where(step => step.IfUnlocked && step.SkillId != 0).Select(step => step.SkillId)];
+        [.. talentDataList.Where(IsActive).Select(step => step.SkillId).Where(skill => skill != 0)];
 
     public List<TalentNewItemLevelData> GetTalentData() => talentNewItemDataList;
 
@@ -95,6 +95,10 @@ public sealed partial class TalentManager_New : FeatureManager<TalentManager_New
 
     private TalentUpResult ResultOf(TalentNewItemData step) =>
         GetTalentLevelUpResult(step.LevelId, step.UnlockLevel, step.CostCount, step.CostStone);
+
+    private bool IsActive(TalentNewItemData step) =>
+        localTalentInfo.CurrentId + CollectionManager.Instance.GetExtraActiveTalentCount() >= step.LevelId
+        || (step.LevelId > Const.Talent.TalentBigLevelId && localTalentInfo.BigCurrentId >= step.LevelId);
 
     private void Save() => PlayerPrefsMgr.Instance.SetTalentConfig(localTalentInfo.ToJson());
 }
