@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests.Features;
 
 public sealed class PetTests : PossessionsTest
@@ -43,6 +45,32 @@ public sealed class PetTests : PossessionsTest
         Assert.Equal(
             [(FirePet, 1), (FireSoul, 1), (Const.Goods.CoinId, 400), ((int)PetFood.eFireFood, 4)],
             Pets.GetReverseQualityRewards(First)!.Select(item => (item.DropId, item.DropCount)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALevelUpReportsTheLevelTheServerGaveAndAnAnswerWithoutThePetEndsQuietly(bool withPet)
+    {
+        LogIn(new()
+        {
+            Pets = { Owned(1, FirePet) },
+            Items = { Item((int)PetFood.eFireFood, 6) },
+            UserCurrency = new() { Coins = 600 },
+        });
+        var answer = new PetUpgradeResponse { CommonData = Coins(400) };
+        if (withPet)
+            answer.CommonData.Pets.Add(Owned(1, FirePet, level: 2));
+        Server.Then(answer);
+        bool done = false;
+        Pets.TryUpgradePet(First, SdkManager.LevelUpType.eQuickLevelUp, 3, () => done = true);
+        Settle();
+
+        Game.Quit();
+        var levelUps = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "pet_levelup").Select(line => line["properties"]!).ToList();
+        Assert.Equal(withPet, done);
+        Assert.Equal(withPet ? ["2"] : [], levelUps.Select(report => $"{report["level"]}"));
     }
 
     [Fact]

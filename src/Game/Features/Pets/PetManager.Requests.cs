@@ -46,13 +46,15 @@ public sealed partial class PetManager
         }
 
         var spending = new Spending(levelUpType == LevelUpType.eLevelUp ? ModifyGoodSource.ePetLevelUp : ModifyGoodSource.ePetQuickLevelUp);
-        int level = pet.level + upgradeCount;
         NetworkManager.RequestPetUpgrade(pet.RowID, upgradeCount, answer =>
         {
-            SendPetLevelUp(levelUpType, spending.CoinsBefore, pet.PetID, level, upgradeCount, spending.Material, CommonResult.eSuccess);
+            // The level the server gave, which may be short of the levels asked for.
+            if (answer.CommonData is not { Pets: [var risen, ..] })
+                return;
+
+            SendPetLevelUp(levelUpType, spending.CoinsBefore, pet.PetID, (int)risen.Level, upgradeCount, spending.Material, CommonResult.eSuccess);
             spending.Succeeded();
-            if (answer.CommonData is { Pets.Count: > 0 })
-                callBack?.Invoke();
+            callBack?.Invoke();
         }, error =>
         {
             SendPetLevelUp(levelUpType, spending.CoinsBefore, pet.PetID, 0, upgradeCount, null, CommonResult.eFail, $"{error.Code}");

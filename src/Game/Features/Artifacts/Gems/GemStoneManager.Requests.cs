@@ -25,13 +25,14 @@ public sealed partial class GemStoneManager
 
     public void RequestJewelComposeSingleRequest(int id, Action<JewelComposeSingleResponse>? onSuccess, Action<TQErrorMsg>? onError)
     {
-        var (composed, failed) = ComposeReports(ModifyGoodSource.eGemStoneComBine);
+        var (composed, failed) = ComposeReports(ModifyGoodSource.eGemStoneComBine, _ => [.. Recipe(id, 1)]);
         NetworkManager.RequestJewelComposeSingleRequest(id, onSuccess + (answer => composed(answer)), onError + failed);
     }
 
     public void RequestJewelComposeMultipleRequest(int level, Action<JewelComposeMultipleResponse>? onSuccess, Action<TQErrorMsg>? onError)
     {
-        var (composed, failed) = ComposeReports(ModifyGoodSource.eGemStoneComBineOneKey);
+        var (composed, failed) = ComposeReports(
+            ModifyGoodSource.eGemStoneComBineOneKey, jewels => [.. jewels.SelectMany(jewel => Recipe(jewel.DropId, jewel.DropCount))]);
         NetworkManager.RequestJewelComposeMultipleRequest(level, onSuccess + (answer => composed(answer)), onError + failed);
     }
 
@@ -49,26 +50,31 @@ public sealed partial class GemStoneManager
         }, onError + spending.Failed + (_ => GemStoneUp((GemStoneTGAType)type, 0, 0, CommonResult.eFail)));
     }
 
-    private static (Action<IGameResponseWithData> Composed, Action<TQErrorMsg> Failed) ComposeReports(ModifyGoodSource source)
+    /// <summary>The analytics of a compose; what it cost is read from the recipes of the jewels made.</summary>
+    private static (Action<IGameResponseWithData> Composed, Action<TQErrorMsg> Failed) ComposeReports(
+        ModifyGoodSource source, Func<List<DropItemData>, List<DropItemData>> cost)
     {
-        var spending = new Spending(source);
         return (Composed, Failed);
 
         void Composed(IGameResponseWithData answer)
         {
             var jewels = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-            spending.Succeeded();
+            GoodsReport.Spent(source, cost(jewels));
             GemStoneCombine(jewels, ReportText.NoE(source), CommonResult.eSuccess);
             GoodsReport.Gained(source, jewels);
         }
 
         void Failed(TQErrorMsg error)
         {
-            spending.Failed(error);
+            GoodsReport.NotSpent(source, error);
             GemStoneCombine([], ReportText.NoE(source), CommonResult.eFail);
             GoodsReport.NotGained(source, error);
         }
     }
+
+    /// <summary>The material and copies that making <paramref name="times"/> of a jewel takes.</summary>
+    private static IEnumerable<DropItemData> Recipe(int jewelId, int times) =>
+        JewelData.FromTable(jewelId)?.Merge is [var material, var copies, ..] ? [new(material, copies * times)] : [];
 
     private int SlotOf(int jewelId, int type) => type == InCollectionSlot ? StoneCarvingData.CollectionSlot : GetJewelData(jewelId).Type;
 
