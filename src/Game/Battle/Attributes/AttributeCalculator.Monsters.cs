@@ -5,28 +5,38 @@ public sealed partial class AttributeCalculator
 {
     private static float AltarFix => GameLogic.InPVPGame ? GameUtils.Battle.StartData.PVPData?.GetAltarFix() ?? 1 : 1;
 
-    /// <summary>In a formation battle the defender's card decides, measured against the defender's figures.</summary>
-    private static FormationOneInfo? Defence => GameUtils.Battle.StartData is { Mode: GameMode.eFormation, FormationData: { } data } ? data.formationInfo : null;
+    /// <summary>
+    /// In a formation battle the defender's card decides, measured against the defender's figures, for a monster whose row
+    /// gives the figures (HP first, then attack); any other monster is made as in every battle.
+    /// </summary>
+    private static FormationOneInfo? CardOf(MonsterEntity monster) =>
+        GameUtils.Battle.StartData is { Mode: GameMode.eFormation, FormationData: { } data } && monster.MonsterConfig.RandomAttributes.Length > 0
+            ? data.formationInfo
+            : null;
 
-    // The value of one of the row's own attribute texts (HP first, then attack), as the cards scale it.
+    // The value of one of the row's own attribute texts, as the cards scale it; 0 when the row lacks it or it does not parse.
     private static double RowValue(MonsterEntity monster, int index) =>
         monster.MonsterConfig.RandomAttributes.ElementAtOrDefault(index) is { } text && GameUtils.GetGoodData(text) is { } data ? data.value : 0;
 
     public void InitMonsterAttack(MonsterEntity monster)
     {
         var store = monster.Attribute;
-        store.UpdateAttack(Defence is { } defence
-            ? defence.GetMonsterCardAttack(monster.MonsterConfig.id, RowValue(monster, 1))
+        store.UpdateAttack(CardOf(monster) is { } card
+            ? card.GetMonsterCardAttack(monster.MonsterConfig.id, RowValue(monster, 1))
             : PercentChangeConvertToDouble(store.BasicAttackPercent) * store.InitialAttackValue * AltarFix);
     }
 
+    /// <summary>The challenge's monster-HP rule applies to both ways of making it, and only then is it raised to at least 1.</summary>
     public void InitMonsterMaxHp(MonsterEntity monster)
     {
         var store = monster.Attribute;
-        Rules.TryGetMonsterHpPercent(out float rule);
-        double hp = Defence is { } defence
-            ? Math.Max(1, defence.GetMonsterCardHP(monster.MonsterConfig.id, RowValue(monster, 0))) * rule
-            : Math.Max(1, PercentChangeConvertToDouble(store.BasicHPMaxPercent) * store.InitialHPMaxValue * AltarFix * rule);
+        double hp = CardOf(monster) is { } card
+            ? card.GetMonsterCardHP(monster.MonsterConfig.id, RowValue(monster, 0))
+            : PercentChangeConvertToDouble(store.BasicHPMaxPercent) * store.InitialHPMaxValue * AltarFix;
+        if (Rules.TryGetMonsterHpPercent(out float rule))
+            hp *= rule;
+
+        hp = Math.Max(1, hp);
         store.UpdateBasicMaxHp(hp);
         store.UpdateMaxHp(hp, false);
     }

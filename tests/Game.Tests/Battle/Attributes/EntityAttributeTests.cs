@@ -12,6 +12,21 @@ public sealed class EntityAttributeTests : GameTest
     [InlineData("Dodge% - 0.25", -25)]
     public void TextsAreScaledAndRounded(string text, long value) => Assert.Equal(value, GameUtils.GetGoodData(text)!.value);
 
+    [Fact]
+    public void TheKeyTableNamesEveryKeyedKindExactly()
+    {
+        var keys = AttributeKey.DefaultAttributes;
+
+        Assert.Equal((183, 181), (keys.Count, keys.Values.Distinct().Count()));
+        Assert.All(new[] { "BallTypeSpecialAttack%", "BallTypeSpecialAttackHarmA%", "BallTypeSpecialAttackHarmB%" },
+            key => Assert.Equal(DefaultAttribute.SpecialBallAttackPercent, keys[key]));
+        Assert.DoesNotContain("BookAttackPercent", keys.Keys);
+        Assert.DoesNotContain("dropequip%", keys.Keys);
+        Assert.Equal((150, 250), (GameUtils.GetGoodData("DropEquip% + 1.5")!.value, GameUtils.GetGoodData("HitRatePercent% + 2.5")!.value));
+        Assert.Equal("110101:100 110103:100 110119:100 110120:100 110121:100 110122:100 400001:100 400002:100 ",
+            AttributeKey.LuckySpecialBall.ToString());
+    }
+
     [Theory]
     [InlineData("Attack+5", "is invalid.")]
     [InlineData("Attack  + 5", "is invalid.")]

@@ -65,4 +65,19 @@ public sealed class ModifierTests : GameTest
             rows.Select((texts, i) => new TableModifier { id = FirstId + i, ModifierType = 1, ModifierAttrs = texts.Split(';') }));
         return BaseModifierManager.CreateModifierManager(GameMode.eMain, [.. Enumerable.Range(FirstId, rows.Length)]);
     }
+
+    [Theory]
+    [InlineData(3, 50, AttrRoundType.eRound, 4)] // 4.5 to the even neighbour
+    [InlineData(5, 50, AttrRoundType.eRound, 8)]
+    [InlineData(3, 50, AttrRoundType.eFloor, 4)]
+    [InlineData(3, 50, AttrRoundType.eCeil, 5)]
+    [InlineData(3, 50, (AttrRoundType)7, 0)] // an unknown kind never changes the value, which starts at 0
+    public void AScaledCountIsMadeWholeByItsRoundingKind(int count, int percent, AttrRoundType rounding, int expected)
+    {
+        var value = new AttributeInt(2, 0, rounding);
+        value.UpdateCount(count - 2);
+        value.UpdatePercent(percent);
+
+        Assert.Equal(expected, value.Value);
+    }
 }

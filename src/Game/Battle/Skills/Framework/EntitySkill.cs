@@ -5,6 +5,7 @@ public sealed class EntitySkill
 {
     // A script's key in the save is its skill id, then its place in the row, then the skill's place on the entity.
     private const uint PositionStep = 1_000_000, IndexStep = 10_000_000;
+    private const string ReportTag = "EntitySkill.init_alones";
 
     private readonly List<SkillAloneBase> skillAlones = [];
     private EntityBase skillEntity = null!;
@@ -59,7 +60,9 @@ public sealed class EntitySkill
 
             if (Registry.Create<SkillScriptAttribute, SkillAloneBase>(id) is not { } script)
             {
-                GLog.LogError("EntitySkill.init_alones aloneid: {0} dont case !!! Mark its class with [SkillScript].", id);
+                string problem = $"aloneid: {id} dont case !!! Mark its class with [SkillScript].";
+                SdkManager.Report(ReportTag, problem);
+                GLog.LogError("{0} {1}", ReportTag, problem);
                 continue;
             }
 
