@@ -65,6 +65,12 @@ public class SceneTests : StageTest
         Assert.Same(copy.Owner.Find("lid7"), Assert.Single(copy.Links));
         Assert.Null(Templates.Load<SceneObject>("Test/CrateX"));
         Assert.Equal(Problem.Missing, Assert.Single(Diagnostics.Take()).Kind);
+
+        // A controller class that carries its path is made afresh for each copy and goes on the root it composed.
+        var barrel = Templates.Build("Test/Barrel")!;
+        Assert.Equal("Barrel", barrel.Name);
+        Assert.NotNull(barrel.Find("hoop"));
+        Assert.NotSame(barrel.Get<Barrel>(), Templates.Build("Test/Barrel")!.Get<Barrel>());
     }
 
     [Fact]
@@ -152,6 +158,12 @@ public class SceneTests : StageTest
     {
         probe.Links = [new SceneObject($"lid{id}")];
         return new SceneObject("", probe.Links[0]);
+    }
+
+    [Template("Test/Barrel")]
+    private sealed class Barrel : Component, IComposedTemplate
+    {
+        public SceneObject Compose() => new("", new SceneObject("hoop"));
     }
 
     private sealed class Probe : Component

@@ -7,11 +7,19 @@ namespace Corvane.Engine;
 /// Makes a static method the resource at a path. It returns an off-stage object tree or a data asset, or null for "none".
 /// A component parameter is a fresh controller to wire, which then goes on the root unless the method placed it.
 /// Int and string parameters take the "{0}", "{1}" of the path; a plain path wins over such a family.
+/// On a class that is an <see cref="IComposedTemplate"/>, the path makes a fresh instance of it and asks it for its tree, so a
+/// family of controllers that differ only in their arguments needs no method each.
 /// </summary>
-[AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+[AttributeUsage(AttributeTargets.Method | AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
 public sealed class TemplateAttribute(string path) : Attribute
 {
     public string Path => path;
+}
+
+/// <summary>A controller whose class carries its template path: it builds the off-stage tree that it then goes on.</summary>
+public interface IComposedTemplate
+{
+    SceneObject Compose();
 }
 
 /// <summary>The built-in resources, by path.</summary>
@@ -65,7 +73,7 @@ public static class Templates
     private static object? Run(string path)
     {
         if (Known.Plain.TryGetValue(path, out var plain))
-            return Invoke(plain, path, Match.Empty);
+            return plain is Type type ? Compose(type, path) : Invoke((MethodInfo)plain, path, Match.Empty);
         foreach (var (pattern, method) in Known.Families)
             if (pattern.Match(path) is { Success: true } match && Invoke(method, path, match) is { } made)
                 return made;
@@ -89,11 +97,21 @@ public static class Templates
                 return null;
         }
 
-        object? made = method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        return Finish(method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null), path, arguments.OfType<Component>());
+    }
+
+    private static SceneObject Compose(Type type, string path)
+    {
+        var controller = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        return (SceneObject)Finish(((IComposedTemplate)controller).Compose(), path, [controller])!;
+    }
+
+    private static object? Finish(object? made, string path, IEnumerable<Component> controllers)
+    {
         if (made is SceneObject root)
         {
             root.Name = path[(path.LastIndexOf('/') + 1)..];
-            foreach (var controller in arguments.OfType<Component>().Where(controller => !controller.IsAttached))
+            foreach (var controller in controllers.Where(controller => !controller.IsAttached))
                 root.Add(controller);
         }
         return made;
@@ -101,7 +119,8 @@ public static class Templates
 
     private sealed class Catalogue
     {
-        public readonly Dictionary<string, MethodInfo> Plain = [];
+        /// <summary>A method to run, or the type of an <see cref="IComposedTemplate"/> to make.</summary>
+        public readonly Dictionary<string, MemberInfo> Plain = [];
         public readonly List<(Regex Pattern, MethodInfo Method)> Families = [];
 
         public Catalogue()
@@ -110,9 +129,22 @@ public static class Templates
             {
                 if (attribute.Path.Contains('{'))
                     Families.Add((new Regex($"^{Regex.Replace(Regex.Escape(attribute.Path), @"\\\{\d}", "([^/]+)")}$"), method));
-                else if (!Plain.TryAdd(attribute.Path, method))
-                    Diagnostics.Report(Problem.Error, $"Two templates claim {attribute.Path}.");
+                else
+                    Claim(attribute.Path, method);
             }
+            foreach (var (attribute, type) in Registry.Types<TemplateAttribute>())
+            {
+                if (attribute.Path.Contains('{') || !type.IsAssignableTo(typeof(IComposedTemplate)) || !type.IsAssignableTo(typeof(Component)))
+                    Diagnostics.Report(Problem.Error, $"{type.Name} claims {attribute.Path} but is no composed controller of a plain path.");
+                else
+                    Claim(attribute.Path, type);
+            }
+        }
+
+        private void Claim(string path, MemberInfo maker)
+        {
+            if (!Plain.TryAdd(path, maker))
+                Diagnostics.Report(Problem.Error, $"Two templates claim {path}.");
         }
     }
 }

@@ -206,10 +206,11 @@ public abstract class FesGiftPanelBase : FesCarnivalPanelBase
 }
 
 /// <summary>
-/// A fixed festival gift's pop-up; the class fixes its gift, title, look (the festival's currency and colour) and set-up.
+/// A fixed festival gift's pop-up; the class fixes its gift, title, look (the festival's currency and colour) and set-up, and
+/// its template path is on the class.
 /// </summary>
-public abstract class FixedFesGiftPanel(int id, string titleKey, int currency, Ramp ramp, bool reportsPacks = false, bool setsUpAtCreation = false)
-    : FesGiftPanelBase
+public abstract class FixedFesGiftPanel(int id, string titleKey, int currency, Ramp ramp, bool reportsPacks = false, bool setsUpAtCreation = false,
+    bool chinese = false) : FesGiftPanelBase, IComposedTemplate
 {
     protected override int GiftId => id;
 
@@ -217,134 +218,80 @@ public abstract class FixedFesGiftPanel(int id, string titleKey, int currency, R
 
     protected override bool SetsUpAtCreation => setsUpAtCreation;
 
-    private int Currency => currency;
-
-    private Ramp Look => ramp;
-
     public override void OnLanguageChange()
     {
         base.OnLanguageChange();
         Title_fir.SetKey(titleKey);
     }
 
-    /// <summary>The window of the panel's gift in its look.</summary>
-    protected static SceneObject Compose(FixedFesGiftPanel panel, bool chinese = false, bool switchPlace = false) =>
-        Compose(panel, FestivalGiftWindows.CellsOf(panel.GiftId), SpriteManager.GetUICommon($"{panel.Currency}"), panel.Look, chinese, switchPlace);
+    /// <summary>The window of the panel's gift in its look; one with the silence switch keeps its place under the cells.</summary>
+    public SceneObject Compose()
+    {
+        AddDisableAdsButton |= HasSwitch;
+        return Compose(this, FestivalGiftWindows.CellsOf(id), SpriteManager.GetUICommon($"{currency}"), ramp, chinese, switchPlace: HasSwitch);
+    }
 }
 
+[Template("UI/NewSpringAnniversaryUpGiftPanel")]
 public sealed class AnniversaryUpFirGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.AnniversaryUpGift_fir, "AnniversaryUpFirGiftTitle", 1070016, Ramp.Purple, reportsPacks: true)
-{
-    [Template("UI/NewSpringAnniversaryUpGiftPanel")]
-    private static SceneObject Template(AnniversaryUpFirGiftPanelCtrl panel) => Compose(panel);
-}
+    : FixedFesGiftPanel(Const.ActivityID.AnniversaryUpGift_fir, "AnniversaryUpFirGiftTitle", 1070016, Ramp.Purple, reportsPacks: true);
 
+[Template("UI/NewSpringAnniversaryDownGiftPanel")]
 public sealed class AnniversaryDownSecGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.AnniversaryDownGift_sec, "AnniversaryDownSecGiftTitle", 1070017, Ramp.Purple, reportsPacks: true)
-{
-    [Template("UI/NewSpringAnniversaryDownGiftPanel")]
-    private static SceneObject Template(AnniversaryDownSecGiftPanelCtrl panel) => Compose(panel);
-}
+    : FixedFesGiftPanel(Const.ActivityID.AnniversaryDownGift_sec, "AnniversaryDownSecGiftTitle", 1070017, Ramp.Purple, reportsPacks: true);
 
+[Template("UI/NewSpringBonfireGiftPanel")]
 public sealed class BonfireGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.BonfireGift_sec, "BonfireFirGiftTitle", 1070019, Ramp.Orange, reportsPacks: true)
-{
-    [Template("UI/NewSpringBonfireGiftPanel")]
-    private static SceneObject Template(BonfireGiftPanelCtrl panel) => Compose(panel);
-}
+    : FixedFesGiftPanel(Const.ActivityID.BonfireGift_sec, "BonfireFirGiftTitle", 1070019, Ramp.Orange, reportsPacks: true);
 
-public sealed class EaterSecGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.EasterGift_sec, "EaterSecGiftTitle", 1070011, Ramp.Pink)
-{
-    [Template("UI/NewSpringEasterGiftPanel")]
-    private static SceneObject Template(EaterSecGiftPanelCtrl panel) => Compose(panel);
-}
+[Template("UI/NewSpringEasterGiftPanel")]
+public sealed class EaterSecGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.EasterGift_sec, "EaterSecGiftTitle", 1070011, Ramp.Pink);
 
-public sealed class FantherSecGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.FatherGift_sec, "FatherFirGiftTitle", 1070015, Ramp.Blue)
-{
-    [Template("UI/NewSpringMotherFatherGiftPanel")]
-    private static SceneObject Template(FantherSecGiftPanelCtrl panel) => Compose(panel);
-}
+[Template("UI/NewSpringMotherFatherGiftPanel")]
+public sealed class FantherSecGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.FatherGift_sec, "FatherFirGiftTitle", 1070015, Ramp.Blue);
 
 /// <summary>The dragon-boat gift's pop-up; the kite gift has a window but no panel of its own.</summary>
-public sealed class KiteFirGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.DragonBoatGift_fir, "DragonBoatFirGiftTitle", 1070014, Ramp.Green)
-{
-    [Template("UI/NewSpringDragonBoatGiftPanel")]
-    private static SceneObject Template(KiteFirGiftPanelCtrl panel) => Compose(panel);
-}
+[Template("UI/NewSpringDragonBoatGiftPanel")]
+public sealed class KiteFirGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.DragonBoatGift_fir, "DragonBoatFirGiftTitle", 1070014, Ramp.Green);
 
-public sealed class LabourFirGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.LabourGift_fir, "LabourFirGiftTitle", 1070012, Ramp.Orange)
-{
-    [Template("UI/NewSpringLabourGiftPanel")]
-    private static SceneObject Template(LabourFirGiftPanelCtrl panel) => Compose(panel);
-}
+[Template("UI/NewSpringLabourGiftPanel")]
+public sealed class LabourFirGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.LabourGift_fir, "LabourFirGiftTitle", 1070012, Ramp.Orange);
 
+[Template("UI/NewSpringMidAutumnGiftPanel")]
 public sealed class MidAutumnGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.MidAutumnGift_sec, "MidAutumnFirGiftTitle", 1070021, Ramp.Gold, reportsPacks: true)
-{
-    [Template("UI/NewSpringMidAutumnGiftPanel")]
-    private static SceneObject Template(MidAutumnGiftPanelCtrl panel) => Compose(panel);
-}
+    : FixedFesGiftPanel(Const.ActivityID.MidAutumnGift_sec, "MidAutumnFirGiftTitle", 1070021, Ramp.Gold, reportsPacks: true);
 
-public sealed class MontherSecGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.MotherGift_sec, "MotherFirGiftTitle", 1070013, Ramp.Pink)
-{
-    [Template("UI/NewSpringMotherGiftPanel")]
-    private static SceneObject Template(MontherSecGiftPanelCtrl panel) => Compose(panel);
-}
+[Template("UI/NewSpringMotherGiftPanel")]
+public sealed class MontherSecGiftPanelCtrl() : FixedFesGiftPanel(Const.ActivityID.MotherGift_sec, "MotherFirGiftTitle", 1070013, Ramp.Pink);
 
+[Template("UI/NewSpringSandyBeachGiftPanel")]
 public sealed class SandyBeachFirGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.SandyBeachGift_fir, "SandyBeachFirGiftTitle", 1070018, Ramp.Teal, reportsPacks: true)
-{
-    [Template("UI/NewSpringSandyBeachGiftPanel")]
-    private static SceneObject Template(SandyBeachFirGiftPanelCtrl panel) => Compose(panel);
-}
+    : FixedFesGiftPanel(Const.ActivityID.SandyBeachGift_fir, "SandyBeachFirGiftTitle", 1070018, Ramp.Teal, reportsPacks: true);
 
 /// <summary>The school-opening gift's pop-up, the one fixed member that carries the silence switch.</summary>
+[Template("UI/NewSpringSchoolOpenGiftPanel")]
 public sealed class SchoolOpenGiftPanelCtrl()
     : FixedFesGiftPanel(Const.ActivityID.SchoolOpenGift_fir, "SchoolOpenFirGiftTitle", 1070020, Ramp.Blue, reportsPacks: true)
 {
     protected override bool HasSwitch => true;
-
-    [Template("UI/NewSpringSchoolOpenGiftPanel")]
-    private static SceneObject Template(SchoolOpenGiftPanelCtrl panel)
-    {
-        panel.AddDisableAdsButton = true;
-        return Compose(panel, switchPlace: true);
-    }
 }
 
+[Template("UI/NewSpringGift")]
 public sealed class NewSpringFirGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.NewSpringGift_Fir, "NewSpringGiftTitle", 1070008, Ramp.Green, setsUpAtCreation: true)
-{
-    [Template("UI/NewSpringGift")]
-    private static SceneObject Template(NewSpringFirGiftPanelCtrl panel) => Compose(panel);
-}
+    : FixedFesGiftPanel(Const.ActivityID.NewSpringGift_Fir, "NewSpringGiftTitle", 1070008, Ramp.Green, setsUpAtCreation: true);
 
+[Template("UI/SakuraGift")]
 public sealed class SakuraGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.NewSpringGift_Sec, "SakuraGiftTitle", 1070009, Ramp.Pink, setsUpAtCreation: true)
-{
-    [Template("UI/SakuraGift")]
-    private static SceneObject Template(SakuraGiftPanelCtrl panel) => Compose(panel);
-}
+    : FixedFesGiftPanel(Const.ActivityID.NewSpringGift_Sec, "SakuraGiftTitle", 1070009, Ramp.Pink, setsUpAtCreation: true);
 
+[Template("UI/SpringGiftSecPanel")]
 public sealed class SpringGiftSecPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.SpringGiftSec, "SpringFestivalPack_Title", 1070006, Ramp.Red, setsUpAtCreation: true)
-{
-    [Template("UI/SpringGiftSecPanel")]
-    private static SceneObject Template(SpringGiftSecPanelCtrl panel) => Compose(panel);
-}
+    : FixedFesGiftPanel(Const.ActivityID.SpringGiftSec, "SpringFestivalPack_Title", 1070006, Ramp.Red, setsUpAtCreation: true);
 
 /// <summary>The Valentine gift's pop-up, whose cells are the Chinese edition's.</summary>
+[Template("UI/ValentineGiftPanel")]
 public sealed class ValentineGiftPanelCtrl()
-    : FixedFesGiftPanel(Const.ActivityID.ValentineGift, "ValentinePack_Title", 1070007, Ramp.Pink, setsUpAtCreation: true)
-{
-    [Template("UI/ValentineGiftPanel")]
-    private static SceneObject Template(ValentineGiftPanelCtrl panel) => Compose(panel, chinese: true);
-}
+    : FixedFesGiftPanel(Const.ActivityID.ValentineGift, "ValentinePack_Title", 1070007, Ramp.Pink, setsUpAtCreation: true, chinese: true);
 
 /// <summary>
 /// The gift pop-up of a table-driven festival: its row in the gift table names its window, titles and analytics source, and
