@@ -23,12 +23,15 @@ public abstract class EventEndButton : MainUIButtonBase
     /// <summary>The event's end, in server seconds; 0 without an event.</summary>
     protected abstract long EndTime { get; }
 
+    /// <summary>Opens the event's window.</summary>
+    protected virtual void Open() => ZupGame.UI.OpenUI(Window);
+
     /// <summary>What the button does when its countdown runs out.</summary>
     protected abstract void CountDownEnded();
 
     public override void Init()
     {
-        EntryBtn.onClick = () => ZupGame.UI.OpenUI(Window);
+        EntryBtn.onClick = Open;
         if (IsShow())
             CountDown();
         RedCtrl.SetType(RedNodeType.eWarning);
