@@ -129,6 +129,16 @@ public class DailyModesTests : ServerTest
     }
 
     [Fact]
+    public void ADungeonsPlayCostsTheEnergyOfItsPlaySettings()
+    {
+        Clear(1002);
+        Tables.Find<TableDailyPlay>(Gold)!.CostLifeValue = 7;
+        Assert.Equal(7u, Dungeon(Gold).ConfigCostLifeValue);
+        Client.Ask(new BattleDailyPlayCNStartRequest { DailyPlayId = Gold, DifficultyIndex = 10, TransId = ++_run });
+        Assert.Equal(93L, Count(Goods.Energy));
+    }
+
+    [Fact]
     public void OneJewelDungeonIsOpenADayAndAClosedOneRefusesItsStart()
     {
         Clear(1004);

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests.Features;
 
 public sealed class EquipmentTests : GrowthTest
@@ -94,6 +96,32 @@ public sealed class EquipmentTests : GrowthTest
         Settle();
         Assert.Equal(2UL, Gear.EnchantingEquipData[0].EquipRowId);
         Assert.Equal([Wand + 50, Wand + 52], Gear.FeedHero(new(), new HashSet<int> { Staff + 50 }));
+    }
+
+    [Fact]
+    public void ASourcePlacedAndOneTakenOutAreReportedAsTheServerLeftThem()
+    {
+        LogInWith(new()
+        {
+            Equipment = { Piece(1, Staff), Piece(2, Wand + 3), Piece(3, Wand + 4) },
+            EquipDressRowIds = { 1 },
+            EquipEnchantData = { [1] = new() { Id = 1, Level = 3, EquipRowId = 3 } },
+        });
+        TGAnalytics.CreateInstance();
+
+        Gear.SetEnchantEquip(0, 2);
+        Server.Then(new EquipmentEnchantSetEquipResponse { EquipEnchantData = new() { Id = 1, Level = 3, EquipRowId = 2 } });
+        Gear.RequestEquipmentEnchantSetEquip();
+        Settle();
+        Gear.RemoveEnchantEquip(0);
+        Server.Then(new EquipmentEnchantSetEquipResponse { EquipEnchantData = new() { Id = 1, Level = 3 } });
+        Gear.RequestEquipmentEnchantSetEquip();
+        Settle();
+
+        Game.Quit();
+        var reported = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "equipment_enchantment").Select(line => $"{line["properties"]!["equipment_skill_id"]}");
+        Assert.Equal([$"{Wand + 3}", "0"], reported);
     }
 
     [Theory]

@@ -33,15 +33,19 @@ public sealed partial class EquipManager
         {
             ulong placed = PreEnchantingEquipData[slot].EquipRowId;
             ulong confirmed = EnchantingEquipData[slot].EquipRowId;
-            if (placed == confirmed || !TryGetEquipByRowID(placed != 0 ? placed : confirmed, out var source))
+            if (placed == confirmed || !TryGetEquipByRowID(Math.Max(placed, confirmed), out _))
                 continue;
 
             NetworkManager.RequestEquipmentEnchantSetEquip(position, (long)placed, answer =>
             {
                 UpdateEquipEnchantData(position, answer.EquipEnchantData);
                 SyncEnchantingEquipData();
-                if (WornIn(slot) is { } worn)
-                    SendEquipmentEnchantment(worn.EquipID, source.EquipID, EnchantingEquipData[slot].Level, position);
+                if (WornIn(slot) is not { } worn)
+                    return;
+
+                // A removed source is reported as none.
+                int lent = TryGetEquipByRowID((ulong)(answer.EquipEnchantData?.EquipRowId ?? 0), out var source) ? source.EquipID : 0;
+                SendEquipmentEnchantment(worn.EquipID, lent, EnchantingEquipData[slot].Level, position);
             }, onError);
         }
     }

@@ -4,7 +4,7 @@ namespace Corvane.Persistence;
 public partial class GameDataUser
 {
     public void SetGeneralCarnivalCurrency(int currencyID, int count) =>
-        Logged(user.SetGeneralCarnivalCurrency(currencyID, count), (currencyID, count));
+        Logged(user.SetGeneralCarnivalCurrency(currencyID, count), "set Set{0}Currency:{1}", currencyID, count);
 
     public void SetThanksGivingTurkey(int count) => Logged(user.SetThanksGivingTurkey(count), count);
 

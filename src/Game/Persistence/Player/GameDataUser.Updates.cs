@@ -9,7 +9,7 @@ public partial class GameDataUser
 
     public void SetGold(int gold)
     {
-        if (Logged(user.SetGold(gold), gold))
+        if (Logged(user.SetGold(gold), "set Gold : {0}", gold))
             Events.PushEvent(EventType.Main_Currency_SetGold, gold);
     }
 
@@ -26,13 +26,13 @@ public partial class GameDataUser
 
     public void SetDiamond(int diamond)
     {
-        if (Logged(user.SetDiamond(diamond), diamond))
+        if (Logged(user.SetDiamond(diamond), "set Diamond : {0}", diamond))
             Events.PushEvent(EventType.Main_Currency_SetDiamond, diamond);
     }
 
     public void SetTalentStone(int stone)
     {
-        if (Logged(user.SetTalentStone(stone), stone))
+        if (Logged(user.SetTalentStone(stone), "set TalentStone : {0}", stone))
             Events.PushEvent(EventType.Main_Currency_SetTalentStone, stone);
     }
 
@@ -44,27 +44,27 @@ public partial class GameDataUser
 
     public void SetPower(int power)
     {
-        if (Logged(user.SetPower(power), power))
+        if (Logged(user.SetPower(power), "set Power : {0}", power))
             Events.PushEvent(EventType.Main_Currency_SetPower, power);
     }
 
     public void SetMaxPower(int maxPower)
     {
-        if (Logged(user.SetMaxPower(maxPower), maxPower))
+        if (Logged(user.SetMaxPower(maxPower), "set MaxPower : {0}", maxPower))
             Events.PushEvent(EventType.Main_Currency_UpdateKeyAndTime);
     }
 
-    public void SetPowerTimestamp(long timestamp) => Logged(user.SetPowerTimestamp(timestamp), timestamp);
+    public void SetPowerTimestamp(long timestamp) => Logged(user.SetPowerTimestamp(timestamp), "set PowerTimestamp : {0}", timestamp);
 
-    public void SetSmallBoxKey(int keyCount) => RefreshShopIf(Logged(user.SetKeyNormal(keyCount), keyCount));
+    public void SetSmallBoxKey(int keyCount) => RefreshShopIf(Logged(user.SetKeyNormal(keyCount), "SetSmallBoxKey : {0}", keyCount));
 
-    public void SetLargeBoxKey(int keyCount) => RefreshShopIf(Logged(user.SetKeySpecial(keyCount), keyCount));
+    public void SetLargeBoxKey(int keyCount) => RefreshShopIf(Logged(user.SetKeySpecial(keyCount), "SetLargeBoxKey : {0}", keyCount));
 
-    public void SetPetBoxKey(int keyCount) => RefreshShopIf(Logged(user.SetPetBoxKey(keyCount), keyCount));
+    public void SetPetBoxKey(int keyCount) => RefreshShopIf(Logged(user.SetPetBoxKey(keyCount), "SetPetBoxKey : {0}", keyCount));
 
     /// <param name="type">The goods id of one of the four element keys.</param>
     public void SetPetElementBoxKey(int type, int keyCount) =>
-        RefreshShopIf(Logged(user.SetPetElementBoxKey(type, keyCount), (type, keyCount)));
+        RefreshShopIf(Logged(user.SetPetElementBoxKey(type, keyCount), "CurrencyType :{0}  SetPetBoxKey : {1}", type, keyCount));
 
     public void ClearPetElementBoxKey() => user.ClearPetElementBoxKey();
 
@@ -74,13 +74,14 @@ public partial class GameDataUser
             return;
 
         LimitGiftPackManager.Instance.UpdateCondition(LimitTriggerType.eUserLevel, new UserLevelCond(user.Level, level));
-        Logged(user.SetLevel(level), level);
+        Logged(user.SetLevel(level), "set Level : {0}", level);
         SdkManager.SendLevelUp(level);
     }
 
     public void SetExp(int exp)
     {
-        Logged(user.SetExp(exp), exp);
+        GLog.Log("set Exp : {0}", exp);
+        user.SetExp(exp);
         Dirty();
     }
 
@@ -91,10 +92,10 @@ public partial class GameDataUser
 
         LimitGiftPackManager.Instance.UpdateCondition(LimitTriggerType.eLoginTotal, new LoginTotalCond(totalDays));
         Events.PushEventDelay(EventType.MainLimitGiftCheck);
-        Logged(user.SetLoginTotalDays(totalDays), totalDays);
+        Logged(user.SetLoginTotalDays(totalDays), "set loginTotalDays {0}", totalDays);
     }
 
-    public void SetSystemUnlockMask(long mask) => Logged(user.SetSystemUnlockMask(mask), mask);
+    public void SetSystemUnlockMask(long mask) => Logged(user.SetSystemUnlockMask(mask), "SetSystemUnlockMask: {0}", mask);
 
     public void SetTotalIap(double totalIap) => user.SetTotalIap(totalIap);
 
@@ -133,10 +134,14 @@ public partial class GameDataUser
             Events.PushEvent(EventType.UIMain_PageUpdate_Shop);
     }
 
-    private static bool Logged(bool changed, object value, [CallerMemberName] string setter = "")
+    private static bool Logged(bool changed, string format, params object[] values)
     {
         if (changed)
-            GLog.Log("set {0} : {1}", setter["Set".Length..], value);
+            GLog.Log(format, values);
         return changed;
     }
+
+    // The festival and mini-game currencies log under the name of their setter.
+    private static bool Logged(bool changed, object value, [CallerMemberName] string setter = "") =>
+        Logged(changed, "{0} : {1}", setter, value);
 }

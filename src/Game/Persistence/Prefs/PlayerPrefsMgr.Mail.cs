@@ -127,6 +127,7 @@ public partial class PlayerPrefsMgr
         InitLocalMail();
         var gone = localMails.Except(current.Select(mail => mail.mailId)).ToList();
         gone.ForEach(RemoveMail);
+        SaveMailIds();
         return gone.Count > 0;
     }
 

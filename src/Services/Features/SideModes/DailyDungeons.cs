@@ -76,10 +76,14 @@ public sealed class DailyDungeons : Feature
         return new() { DailyPlayCNDto = { Records(player) } };
     }
 
-    /// <summary>What the panel shows as a play's energy: less a collection's saving while more than one free play is left.</summary>
+    /// <summary>
+    /// What the panel shows as a play's energy, from the mode's play settings or else its chapter: less a collection's saving while
+    /// more than one free play is left.
+    /// </summary>
     public static int PlayCost(Player player, int dungeon)
     {
-        int cost = player.Tables.Find<TableChapterConfig>(ChapterOf(dungeon))?.PowerCost ?? 0;
+        int cost = player.Tables.Find<TableDailyPlay>(dungeon)?.CostLifeValue
+            ?? player.Tables.Find<TableChapterConfig>(ChapterOf(dungeon))?.PowerCost ?? 0;
         if (FreePlays - player.Daily<DungeonPlays>().Free(dungeon) > 1)
             cost -= Collections.Effect(player, dungeon switch { Gold => GoldCostEffect, Scroll => ScrollCostEffect, _ => 0 });
         return Math.Max(cost, 0);
