@@ -164,7 +164,7 @@ public static partial class LoginAnswer
 
     private static void FeedLateFeatures(UserLoginResponse login)
     {
-        // The link share is opened from nowhere, so the login's IsShare flag stays unread.
+        ShareLinkManager.Instance.InitIsShareLink(login.IsShare);
         ShareRewardUtil.SetRewarded(login.RewardShareIdList);
         ShopManager.Instance.UpdateByResponsePetBoxKey(login.Items);
         PetBountyUIController.Instance.Data = login.PetRewardDto;
