@@ -165,7 +165,6 @@ public static partial class LoginAnswer
     private static void FeedLateFeatures(UserLoginResponse login)
     {
         ShareLinkManager.Instance.InitIsShareLink(login.IsShare);
-        ShareRewardUtil.SetRewarded(login.RewardShareIdList);
         ShopManager.Instance.UpdateByResponsePetBoxKey(login.Items);
         PetBountyUIController.Instance.Data = login.PetRewardDto;
         LuckyBagManager.Instance.SetLuckyBagKeyByServer(login.Items);
