@@ -28,6 +28,23 @@ public class OfferTests : ServerTest
         Assert.Equal(0, Buy("com.tolvex.corvane_gems1"));
     }
 
+    /// <summary>The month's spending starts again with each month; an order that was made and never paid counts nothing.</summary>
+    [Fact]
+    public void TheLoginTellsWhatWasSpentInAllAndThisMonth()
+    {
+        Assert.Equal(0, Buy("com.tolvex.corvane_d1"));
+        Assert.Equal(0, Buy("com.tolvex.corvane_d2"));
+        Assert.Equal(0, PreOrder("com.tolvex.corvane_d2").Code);
+        Assert.Equal((36.0, 36.0), Spending());
+
+        Clock.Now = new DateTimeOffset(2026, 2, 1, 0, 0, 0, TimeSpan.Zero);
+        Assert.Equal((36.0, 0.0), Spending());
+        Assert.Equal(0, Buy("com.tolvex.corvane_d1"));
+        Assert.Equal((42.0, 6.0), Spending());
+
+        (double, double) Spending() => Client.Login("buyer") is var login ? (login.TotalRechargeAmount, login.MonthRechargeAmount) : default;
+    }
+
     [Fact]
     public void AnOrderPaidBeforeARestartIsDeliveredOnceAfterIt()
     {

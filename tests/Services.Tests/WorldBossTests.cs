@@ -96,6 +96,22 @@ public class WorldBossTests : ServerTest
         Assert.Equal(coins + 100, Count(Goods.Coins));
     }
 
+    /// <summary>A run that outlasts its week pays its drops when it ends, but adds nothing to the next week's score.</summary>
+    [Fact]
+    public void ARunBegunInASettledWeekDoesNotRankInTheNextOne()
+    {
+        Tables.Put(new TableWorldBossConfigS2 { id = 1000, RankDamageParam = 500, RankItemsLimit = ["1020001,100"] });
+        var late = End(damage: 1_000_000_000_000);
+        late.BattleEndDto[0].Rewards.Add(new RewardDto { ConfigId = Goods.Coins, Count = 40 });
+        long coins = Count(Goods.Coins);
+        Clock.Now += TimeSpan.FromDays(7);
+
+        var answer = Client.Ask(late);
+        Assert.Equal(0ul, Mine(answer.RankList).Score);
+        Assert.Equal(coins + 40, Count(Goods.Coins));
+        Assert.Equal(5ul, Mine(Client.Ask(End(damage: 5)).RankList).Score);
+    }
+
     [Fact]
     public void TheWeekIsSettledOnceAfterItsEndAndTheSettlementIsToldOnce()
     {

@@ -22,8 +22,11 @@ public sealed class Payments : Feature
     /// <summary>The player's orders, oldest first. The channel marks one of them paid, within its own transaction.</summary>
     public static List<PayOrder> OrdersOf(Player player) => player.State<OrderBook>().Orders;
 
-    public override void Describe(Player player, UserLoginResponse answer) =>
+    public override void Describe(Player player, UserLoginResponse answer)
+    {
         (answer.TotalRechargeAmount, answer.TotalRechargeUSDAmount) = Spent(player);
+        answer.MonthRechargeAmount = SpentThisMonth(player);
+    }
 
     public PayPreOrderResponse PreOrder(Player player, PayPreOrderRequest request)
     {
@@ -103,6 +106,14 @@ public sealed class Payments : Feature
     private static string IdOf(Player player, ulong preOrderId) => $"{player.Id}-{preOrderId}";
 
     private static decimal Number(string text) => decimal.Parse(text, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// What the orders made since the month began have paid; an order counts in the month that it was made, and a row that has
+    /// gone since counts nothing rather than keep the player out.
+    /// </summary>
+    private static double SpentThisMonth(Player player) => (double)OrdersOf(player)
+        .Where(order => order.Delivered && order.At >= Calendar.MonthStart(player.Now) && order.At < Calendar.NextMonth(player.Now))
+        .Sum(order => player.Tables.Find<TableShop>((int)order.ProductRow) is { } product ? Number(product.Price) : 0);
 
     private static (double Yuan, double Dollars) Spent(Player player) =>
         ((double)player.State<OrderBook>().Yuan, (double)player.State<OrderBook>().Dollars);

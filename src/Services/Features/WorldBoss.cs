@@ -30,7 +30,7 @@ public sealed class WorldBoss : Feature
         player.Ledger.Spend(Goods.Energy, player.Constant(eWorldBossPowerCost));
         if (free)
             plays.Free++;
-        record.Open = request.TransId;
+        (record.Open, record.OpenWeek) = (request.TransId, record.Week);
         player.Ledger.Raise(ProgressKind.BattleStarted, Mode);
         return new() { Cnt = (uint)plays.Free };
     }
@@ -44,10 +44,15 @@ public sealed class WorldBoss : Feature
             Refusal.Unless(record.Open == run.TransId && run.DamageValue <= (ulong)MostDamageOf(player));
             var drops = (Config(player) is { } config ? new DropLimits(config.RankItemsLimit, config.RankEquipLimit, config.RankPetLimit) : DropLimits.None)
                 .Hold(run.Rewards);
-            record.Open = null;
+            // A run started in a week that has since been settled pays its drops, but its damage belongs to no week now.
+            bool thisWeek = record.OpenWeek is not { } started || started == record.Week;
+            (record.Open, record.OpenWeek) = (null, null);
             record.Settled = [.. record.Settled.TakeLast(RunsRemembered - 1), run.TransId];
-            record.Score = Math.Min(record.Score + (long)run.DamageValue, MostDamage);
-            record.Best = Math.Max(record.Best, (long)run.DamageValue);
+            if (thisWeek)
+            {
+                record.Score = Math.Min(record.Score + (long)run.DamageValue, MostDamage);
+                record.Best = Math.Max(record.Best, (long)run.DamageValue);
+            }
             player.Ledger.Grant(drops);
             player.Ledger.Raise(ProgressKind.BattleSettled, Mode, battle: new BattleFacts(
                 Mode, (int)run.ChapterId, (int)run.ChapterLength, false, (int)run.KillMonsterCount, (int)run.KillBossCount));
@@ -256,8 +261,11 @@ public sealed class WorldBoss : Feature
         public long LastBest { get; set; }
         public uint[] Settled { get; set; } = [];
 
-        /// <summary>The run that the last start began, until it is settled.</summary>
+        /// <summary>The run that the last start began, until it is settled, and the week it began in.</summary>
         public uint? Open { get; set; }
+
+        /// <summary>Null for a run begun before the week was kept, which counts in the week of its end.</summary>
+        public long? OpenWeek { get; set; }
         public Settlement? Last { get; set; }
     }
 

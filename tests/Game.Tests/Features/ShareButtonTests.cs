@@ -74,6 +74,7 @@ public sealed class ShareButtonTests : GameTest
         EventManager.Push(EventType.ShareUI_RefreshBtn);
         Assert.Equal((false, false), (won.Owner.ActiveSelf, other.Owner.ActiveSelf));
         Assert.True(ShareRewardUtil.IsShareShowRewarded(1));
+        Assert.True(PlayerPrefsMgr.Instance.IsShareRewarded(1001));
     }
 
     [Theory]

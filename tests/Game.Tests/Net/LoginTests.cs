@@ -59,6 +59,18 @@ public sealed class LoginTests : NetTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLinkShareIsOfferedUntilItsRewardWasTaken(bool taken)
+    {
+        Server.Then(new UserLoginResponse(Welcome()) { IsShare = taken });
+        NetworkManager.TryLogin();
+        Settle();
+
+        Assert.Equal(taken, ShareLinkManager.Instance._isShare);
+    }
+
+    [Theory]
     [InlineData(7, 50)]
     [InlineData(8, 11)]
     public void OnlyAnotherAccountLowersTheBattleId(ulong userId, int expected)

@@ -89,6 +89,34 @@ public sealed class TransportTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>A record whose wrapper says it has not changed is ignored, and an empty change leaves the task dot lit.</summary>
+    [Fact]
+    public void OnlyChangedRecordsReachThePlayer()
+    {
+        LogIn();
+        PlayerPrefsMgr.Instance.SetAchievementRedDot(true);
+        var unchanged = new CommonData
+        {
+            UpdateUserCurrency = new() { IsChange = false, UserCurrency = new() { Coins = 900 } },
+            UpdateUserLifeValue = new() { IsChange = false, UserLifeValue = new() { Value = 3, MaxValue = 30 } },
+        };
+        Server.Then(new ShopBuyCoinsResponse { CommonData = Coins(500) })
+            .Then(new ShopBuyCoinsResponse { CommonData = unchanged })
+            .Then(new ShopBuyCoinsResponse { CommonData = new() })
+            .Then(new ShopBuyCoinsResponse { CommonData = new() { UpdateUserCurrency = new() { IsChange = true, UserCurrency = new() { Diamonds = 4 } } } });
+        var power = (Player.Power, Player.MaxPower);
+        List<(int, int)> seen = [];
+        for (int i = 0; i < 4; i++)
+        {
+            NetworkManager.RequestShopBuyCoins(1, false, _ => seen.Add((Player.Gold, Player.Diamond)), null);
+            Settle();
+        }
+
+        Assert.Equal([(500, 0), (500, 0), (500, 0), (0, 4)], seen);
+        Assert.Equal(power, (Player.Power, Player.MaxPower));
+        Assert.True(PlayerPrefsMgr.Instance.IfShowAchievementRedDot());
+    }
+
     [Fact]
     public void ARequestForANewTransactionIdIsAnsweredByTheTransport()
     {

@@ -70,7 +70,7 @@ public sealed partial class TowerManager
             SdkManager.SendGetGoods(eTowerShop, SdkManager.CommonResult.eSuccess, rewards);
             SdkManager.TrackAdjust_GainEquipAndPet(rewards);
             TakeEquipment(answer.CommonData);
-            if (answer.CommonData?.UpdateTowerSkills is { IsChange: true } cards)
+            if (answer.CommonData?.UpdateTowerSkills is { } cards)
                 SkillIds = [.. cards.SkillIds.Select(id => (int)id)];
             callback?.Invoke(true, answer.CommonData);
             EventManager.Push(EventType.TowerCurrencyRefresh);

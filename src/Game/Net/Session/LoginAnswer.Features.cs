@@ -164,8 +164,7 @@ public static partial class LoginAnswer
 
     private static void FeedLateFeatures(UserLoginResponse login)
     {
-        // The link share is opened from nowhere, so the login's IsShare flag stays unread.
-        ShareRewardUtil.SetRewarded(login.RewardShareIdList);
+        ShareLinkManager.Instance.InitIsShareLink(login.IsShare);
         ShopManager.Instance.UpdateByResponsePetBoxKey(login.Items);
         PetBountyUIController.Instance.Data = login.PetRewardDto;
         LuckyBagManager.Instance.SetLuckyBagKeyByServer(login.Items);

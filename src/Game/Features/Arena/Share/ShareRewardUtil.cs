@@ -20,14 +20,10 @@ public static class ShareRewardUtil
     public const string DEFAULT_SHARE_LOCAL_ATLAS_PATH = "Atlas/sharelocal", DEFAULT_SHARE_LOCAL_ATLAS_SPRITE = "share";
     private const int ShutterSound = 4119;
 
-    /// <summary>The shares that the server has rewarded, as its last answer listed them.</summary>
-    public static List<uint> Rewarded { get; private set; } = [];
+    /// <summary>The shares that the server has rewarded, as its last answer, or the login, listed them.</summary>
+    public static List<uint> Rewarded => PlayerPrefsMgr.Instance.GetRewardList();
 
-    public static void SetRewarded(IEnumerable<uint> list)
-    {
-        Rewarded = [.. list];
-        ProtectedPrefs.Store.SetString("Key_ShareRewardList", System.Text.Json.JsonSerializer.Serialize(new { rewarded = Rewarded }));
-    }
+    public static void SetRewarded(IEnumerable<uint> list) => PlayerPrefsMgr.Instance.SaveShareRewardList(list);
 
     public static TableShareShow? GetShareShowData(int id) => TableManager.Instance.GetTable<TableShareShow>(id);
 
