@@ -240,23 +240,15 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
         CoinCount = 0;
     }
 
-    /// <summary>Called when a duel's result arrives: the new rank comes from the server.</summary>
+    /// <summary>
+    /// Called when a duel's result arrives: the new rank comes from the server. Its common data, read by member names in any
+    /// case, is only looked at for a protection card that the defeat used.
+    /// </summary>
     public void GameOverUpdateUI(string? commonDataJson)
     {
-        if (!string.IsNullOrEmpty(commonDataJson))
-        {
-            try
-            {
-                var data = Google.Protobuf.JsonParser.Default.Parse<CommonData>(commonDataJson);
-                if (data.Items.Any(item => item.ItemId == Const.Goods.ArenaSaveRankCard))
-                    SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.ePVPFight, SdkManager.CommonResult.eSuccess,
-                        [new DropItemData(Const.Goods.ArenaSaveRankCard, 1)]);
-            }
-            catch (Exception error) when (error is Google.Protobuf.InvalidJsonException or Google.Protobuf.InvalidProtocolBufferException)
-            {
-                GLog.LogWarning($"ArenaMgr == unreadable duel result: {error.Message}");
-            }
-        }
+        if (CommonDataJson.Parse(commonDataJson)?.Items.Any(item => item.ItemId == Const.Goods.ArenaSaveRankCard) == true)
+            SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.ePVPFight, SdkManager.CommonResult.eSuccess,
+                [new DropItemData(Const.Goods.ArenaSaveRankCard, 1)]);
         ArenaDataRefresh(null, null);
     }
 
