@@ -70,11 +70,13 @@ public class ArtifactServerTests : GrowthTest
     }
 
     [Fact]
-    public void AnInfusionPaysItsMithrilAndGoldForEachLevel()
+    public void AnInfusionPaysItsMithrilAndGoldForEachLevelAndGivesItsSkillInDuels()
     {
         Give(new Goods(Hammer * 1000 + 1, 1), new Goods(7202001, 1), new Goods(Mithril, 15), new Goods(Goods.Coins, 1000));
+        Assert.Empty(AsPlayer(player => DuelLoadout.Of(player, new PVPInfoDto())).ArtifactInfusionSkillList);
         Assert.Equal(1u, Client.Ask(new TreasureUpgradeInfuseRequest { RowId = 1 }).CommonData.Artifacts.Single().InfusionLevel);
         Assert.Equal((10u, 200u), (Held(Mithril), Coins));
+        Assert.Equal([8700101u], AsPlayer(player => DuelLoadout.Of(player, new PVPInfoDto())).ArtifactInfusionSkillList);
         AssertRefused(ResultCode.NotEnoughCoin, Client.Ask(new TreasureUpgradeInfuseRequest { RowId = 1 }));
         AssertRefused(ResultCode.BadRequest, Client.Ask(new TreasureUpgradeInfuseRequest { RowId = 2 }));
     }

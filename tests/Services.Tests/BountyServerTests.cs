@@ -80,15 +80,26 @@ public class BountyServerTests : GrowthTest
         [.. task.PetType.SelectMany(need => Enumerable.Range(0, (int)need.Value).Select(i => (ulong)(2 * ((need.Key - 1 + shift) % 6 + 1) - 1 + i)))];
 }
 
-/// <summary>A player with two fire pets and one water pet is asked for no other types, nor for more of one than the player has.</summary>
+/// <summary>
+/// A player with two fire pets of one kind (rows 1 and 2) and one water pet (row 3) is asked for no other types, and for no more
+/// pets of a type than it has kinds of it, since a task takes one pet of a kind at most.
+/// </summary>
 public class BountyTypeTests : GrowthTest
 {
     public BountyTypeTests() => Give(new Goods(4010103, 2), new Goods(4020103, 1));
 
     [Fact]
-    public void ATaskAsksOnlyForTypesThatThePlayersPetsHave()
+    public void ATaskAsksForOnePetOfEachKindThatThePlayerHas()
     {
-        var tasks = Client.Ask(new PetRewardTaskGetInfoRequest()).PetRewardDto.Tasks;
-        Assert.All(tasks, task => Assert.All(task.PetType, need => Assert.True(need.Key == 1 && need.Value <= 2 || need.Key == 2 && need.Value == 1)));
+        var boards = new List<PetRewardDto> { Client.Ask(new PetRewardTaskGetInfoRequest()).PetRewardDto };
+        for (int advert = 0; advert < 3; advert++)
+            boards.Add(Client.Ask(new PetRewardTaskRefreshRequest { Type = 1 }).PetRewardDto);
+        var tasks = boards.SelectMany(board => board.Tasks).ToList();
+        Assert.All(tasks, task => Assert.All(task.PetType, need => Assert.True(need.Key is 1 or 2 && need.Value == 1)));
+
+        var pair = boards[^1].Tasks.First(task => task.PetCnt == 2);
+        AssertRefused(ResultCode.BadRequest, Client.Ask(new PetRewardDoTaskRequest { TaskId = pair.Id, PetRowIds = { 1, 2 } }));
+        Assert.Equal(1u, Client.Ask(new PetRewardDoTaskRequest { TaskId = pair.Id, PetRowIds = { 1, 3 } }).PetRewardDto
+            .Tasks.Single(task => task.Id == pair.Id).State);
     }
 }

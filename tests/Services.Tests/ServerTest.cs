@@ -98,6 +98,10 @@ public abstract class ServerTest : IDisposable
         return player.Ledger.Statement();
     });
 
+    /// <summary>Does what a server does for the logged-in player, outside any request.</summary>
+    protected T AsPlayer<T>(Func<Player, T> work) =>
+        Services.Backend.Store.Transact(transaction => work(Users.Authenticate(Services.Backend, transaction, Client.AccessToken)));
+
     /// <summary>Starts a chapter's run as the lobby does, with its energy given first, and reports it as it ended.</summary>
     protected BattleEndResponse Settle(BattleEndDto run)
     {

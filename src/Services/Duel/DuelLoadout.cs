@@ -77,9 +77,19 @@ public static class DuelLoadout
             JewelId4 = carving.JewelId4,
             JewelIdCollection = carving.JewelIdCollection,
         }));
+        user.ArtifactInfusionSkillList.Add(InfusionSkills(player, login));
         user.EmojiList.Add(Emojis(player));
         return user;
     }
+
+    /// <summary>The skills that infusion has given, as the player's own battles learn them: a row's skill once its level is reached.</summary>
+    private static IEnumerable<uint> InfusionSkills(Player player, UserLoginResponse login) =>
+        from artifact in login.Artifacts
+        let rows = player.Tables.All<TableInfusionLevelUp>().Where(row => row.ArtifactId == artifact.ArtifactId / IdsPerType).ToList()
+        where rows is not [{ IsOpen: 0 }, ..]
+        from row in rows
+        where row.Level <= artifact.InfusionLevel
+        select (uint)row.SkillId;
 
     /// <summary>The same loadout under a bot's name, its attack and HP scaled by the bot's strength.</summary>
     public static MatchUserDto AsBot(MatchUserDto player, Bot bot)

@@ -81,9 +81,8 @@ public sealed partial class Equipment : Feature
             changed.Add(Dto(rowId, piece));
     }
 
-    /// <summary>The suits count what is worn, so they follow every change to it.</summary>
     /// <summary>
-    /// The worn suit goes into the answer, and the formation in use takes on the slots and sources, unless the change is that
+    /// The suits count what is worn, so they follow every change to it: the worn suit goes into the answer, and the formation in use takes on the slots and sources, unless the change is that
     /// formation being put on.
     /// </summary>
     private static void WornChanged(Player player, Wardrobe wardrobe, bool byFormation = false)

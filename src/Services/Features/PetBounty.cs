@@ -50,7 +50,7 @@ public sealed class PetBounty : Feature
         return new() { PetRewardDto = ToDto(board), AdRefreshTime = used, AdRefreshMaxTime = cap };
     }
 
-    /// <summary>Sends pets on an idle task: as many as it takes, owned, at home, and fitting its conditions.</summary>
+    /// <summary>Sends pets on an idle task: as many as it takes, owned, at home, one of a kind, and fitting its conditions.</summary>
     [Gated(GatedFeature.Pets)]
     public PetRewardDoTaskResponse Send(Player player, PetRewardDoTaskRequest request)
     {
@@ -59,8 +59,8 @@ public sealed class PetBounty : Feature
         List<ulong> pets = [.. request.PetRowIds];
         var away = board.Tasks.Where(one => one.State == Away).SelectMany(one => one.Pets).ToHashSet();
         Refusal.Unless(pets.Count == task.PetCnt && pets.Distinct().Count() == pets.Count && !pets.Any(away.Contains));
-        var rows = pets.Select(rowId => player.Tables.Find<TablePet>((int)Pets.PetOf(player, rowId)) ?? throw new Refusal(ResultCode.BadRequest));
-        Refusal.Unless(Meets(task, [.. rows]));
+        List<TablePet> rows = [.. pets.Select(rowId => player.Tables.Find<TablePet>((int)Pets.PetOf(player, rowId)) ?? throw new Refusal(ResultCode.BadRequest))];
+        Refusal.Unless(rows.DistinctBy(Pets.KindOf).Count() == rows.Count && Meets(task, rows));
 
         (task.State, task.Pets, task.DoneTime) = (Away, pets, player.Now + player.Row<TablePetRewardTask>(task.Star).TaskTime);
         player.Ledger.Raise(ProgressKind.Growth, (int)GrowthAction.BountySent);
@@ -155,8 +155,8 @@ public sealed class PetBounty : Feature
         };
         var reward = Goods.Parse(row.Rewards[draws.Next(row.Rewards.Length)]);
         (task.RewardId, task.RewardCount) = (reward.Id, reward.Count);
-        // The types are those of as many of the player's pets, drawn without putting back, and first of those good enough for the
-        // quality asked, so that the pets that the player has can meet the task.
+        // The types are those of as many of the player's kinds of pet, drawn without putting back, and first of those good enough for
+        // the quality asked, so that the pets that the player has can meet the task.
         var owned = Pets.OwnedKinds(player);
         var good = owned.Where(pet => pet.Quality >= quality[0]).ToList();
         var rest = owned.Where(pet => pet.Quality < quality[0]).ToList();

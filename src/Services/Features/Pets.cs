@@ -8,10 +8,17 @@ public sealed partial class Pets : Feature
     /// <summary>The pet id of an owned pet, or 0.</summary>
     public static uint PetOf(Player player, ulong rowId) => Roster(player).Pets.GetValueOrDefault(rowId)?.PetId ?? 0;
 
-    /// <summary>The first type and the quality of each of the player's pets, in the order of their row ids.</summary>
+    /// <summary>
+    /// The first type and the best quality of each kind of pet that the player has, in the order of the kinds' first row ids: a task
+    /// takes one pet of a kind at most.
+    /// </summary>
     public static List<(int Type, int Quality)> OwnedKinds(Player player) =>
         [.. Roster(player).Pets.OrderBy(pet => pet.Key).Select(pet => player.Tables.Find<TablePet>((int)pet.Value.PetId))
-            .OfType<TablePet>().Where(row => row.PetType.Length > 0).Select(row => (row.PetType[0], row.PetQuality))];
+            .OfType<TablePet>().Where(row => row.PetType.Length > 0).GroupBy(KindOf)
+            .Select(kind => (kind.First().PetType[0], kind.Max(row => row.PetQuality)))];
+
+    /// <summary>Pets of one kind share everything but their quality, the last two digits of their id.</summary>
+    public static int KindOf(TablePet row) => row.id / 100;
 
     public override bool TryGrant(Player player, Goods goods)
     {

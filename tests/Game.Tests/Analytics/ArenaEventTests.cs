@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Corvane.Dev;
 using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Game.Tests;
@@ -27,6 +28,24 @@ public sealed class ArenaEventTests : GameTest
         Assert.Equal(("", "FAIL", "114"), ($"{award["source"]}", $"{award["result"]}", $"{award["error_code_str"]}"));
         var task = events["pvp_task"].Last();
         Assert.Equal(("ePVPTask", 40, ""), ($"{task["source"]}", (int)task["token_num"]!, $"{task["error_code_str"]}"));
+    }
+
+    [Theory]
+    [InlineData("""{"items": [{"itemId": 1051004, "count": 0}]}""")]
+    [InlineData("""{"Items": [{"ItemId": 1051004, "Count": 0}]}""")]
+    public void ADuelsResultReportsTheProtectionCardItsCommonDataNamesInAnyCase(string commonData)
+    {
+        Game.Start();
+        Game.OnOwnAccount("arena 1003", account => ChapterClears.Through(account, 1003));
+        TGAnalytics.CreateInstance();
+        ArenaMgr.Instance.GameOverUpdateUI(commonData);
+        ArenaMgr.Instance.GameOverUpdateUI("");
+        Game.Run(1);
+        Game.Quit();
+        var costs = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "cost" && $"{line["properties"]!["source"]}" == "ePVPFight").ToList();
+
+        Assert.Single(costs);
     }
 
     [Fact]

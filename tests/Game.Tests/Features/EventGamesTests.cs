@@ -94,6 +94,30 @@ public sealed class EventGamesTests : NetTest
             new() { Id = id, Type = type, Order = id, OriginalWeight = weight, Weight = weight, LastCnt = left, TotalCnt = 2 };
     }
 
+    [Fact]
+    public void AWheelAnswerWithoutTheEventKeepsTheWheelAndARefusedSpinReachesItsCaller()
+    {
+        LogIn();
+        var wheel = TurntableManager.Instance;
+        wheel.GetTurnInfoByLogin(new TurntableDto { ActivityId = 4, Config = { new TurntableConfigDto { Id = 1, LastCnt = 2, OriginalWeight = 5 } } });
+        bool called = false;
+        Server.Then(new TurntableGetInfoResponse());
+        wheel.GetTurnInfo(() => called = true, null);
+        Settle();
+        Assert.False(called);
+        Assert.Equal(2, wheel.GetTurntableDtoItemCountByID(1));
+
+        Game.ExpectError("errorCode:[");
+        Game.ExpectError("== Error:");
+        int refused = 0;
+        Server.Then(new TurntableStartResponse { Code = 1018 });
+        wheel.SendArrowTurn(1, null, error => refused = error.Code);
+        Server.Then(new TurntableTaskRewardResponse { Code = 1019 });
+        wheel.SendTaskOver(9, null, error => refused += error.Code);
+        Settle();
+        Assert.Equal(1018 + 1019, refused);
+    }
+
     [Theory]
     [InlineData(13, "4 9 1 12")]
     [InlineData(1, "2 7 12")]

@@ -240,10 +240,13 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
         CoinCount = 0;
     }
 
-    /// <summary>Called when a duel's result arrives: the new rank comes from the server.</summary>
+    /// <summary>
+    /// Called when a duel's result arrives: the new rank comes from the server. Its common data, read by member names in any
+    /// case, is only looked at for a protection card that the defeat used.
+    /// </summary>
     public void GameOverUpdateUI(string? commonDataJson)
     {
-        if (CommonDataJson.Parse(commonDataJson) is { } data && data.Items.Any(item => item.ItemId == Const.Goods.ArenaSaveRankCard))
+        if (CommonDataJson.Parse(commonDataJson)?.Items.Any(item => item.ItemId == Const.Goods.ArenaSaveRankCard) == true)
             SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.ePVPFight, SdkManager.CommonResult.eSuccess,
                 [new DropItemData(Const.Goods.ArenaSaveRankCard, 1)]);
         ArenaDataRefresh(null, null);

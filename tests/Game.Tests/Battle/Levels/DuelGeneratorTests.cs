@@ -88,10 +88,11 @@ public sealed class DuelGeneratorTests : GameTest
             User1 = new MatchUserDto { Hp = 1000, Atk = 300 },
             User2 = new MatchUserDto { Hp = 2000, Atk = 500 },
         };
-        // Two grunts and three or four drawn monsters on rows 0 and 1; a rare on row 1 or 2; three drawn on row 2.
+        // Two grunts and three or four drawn monsters on rows 0 and 1; a rare on row 1 or 2; three drawn on row 2, whose entry's
+        // third part is ignored.
         match.MonsterInfo[0] = Record(5, 7, [Grunt, Grunt], ["0:50", "1:50"], [$"{Archer}:1", $"{Rare}:1"]);
         match.MonsterInfo[1] = Record(1, 2, [Rare], ["1:1", "2:1"], []);
-        match.MonsterInfo[2] = Record(3, 3, [], ["2:1"], [$"{Archer}:1", $"{Rare}:1"]);
+        match.MonsterInfo[2] = Record(3, 3, [], ["2:1:5"], [$"{Archer}:1", $"{Rare}:1"]);
         var data = new PVPChallengeData(match);
         ZupMath.SwitchRandomMode(RandomMode.Engine, seed);
         data.InitRandomId();

@@ -125,7 +125,7 @@ public sealed class PVPLayerManager : ChapterLayerManager
 
     private ChapterGrowData? GrowthAt(int layer) => attrUpList.Count == 0 ? null : attrUpList[Math.Clamp(layer, 0, attrUpList.Count - 1)];
 
-    /// <summary>Reads "a:b" texts.</summary>
+    /// <summary>Reads "a:b" texts; any further parts after the second are ignored.</summary>
     private static IEnumerable<(int, int)> Pairs(IEnumerable<string> texts) =>
-        texts.Select(text => text.Split(':')).Where(parts => parts.Length == 2).Select(parts => (Utils.ParseInt(parts[0]), Utils.ParseInt(parts[1])));
+        texts.Select(text => text.Split(':')).Where(parts => parts.Length >= 2).Select(parts => (Utils.ParseInt(parts[0]), Utils.ParseInt(parts[1])));
 }

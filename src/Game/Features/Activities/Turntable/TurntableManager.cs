@@ -143,10 +143,11 @@ public sealed class TurntableManager : Singleton<TurntableManager>
     public void GetTurnInfo(Action? callBack, Action<TQErrorMsg>? onError) =>
         NetworkManager.TurnGetInfoRequest(answer =>
         {
-            turntableDto = answer.TurntableDto;
-            if (turntableDto == null)
+            // An answer without the event leaves what the client holds.
+            if (answer.TurntableDto is not { } dto)
                 return;
-            GetTurnInfoByLogin(turntableDto);
+            turntableDto = dto;
+            GetTurnInfoByLogin(dto);
             callBack?.Invoke();
         }, onError);
 
@@ -177,6 +178,7 @@ public sealed class TurntableManager : Singleton<TurntableManager>
             SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}");
             SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, $"{error.Code}");
             TurnTable(activityID, (int)count, arrowCount, null, CommonResult.eFail, $"{error.Code}");
+            onError?.Invoke(error);
         });
 
     public void SendArrowBuy(uint count, Action? callBack, Action<TQErrorMsg>? onError)
@@ -201,6 +203,7 @@ public sealed class TurntableManager : Singleton<TurntableManager>
             SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, $"{error.Code}");
             TurnTableExchangeGet(activityID, 0, 0, Gems, 0, CommonJumpStep.eFinish, CommonResult.eFail);
             SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}");
+            onError?.Invoke(error);
         });
     }
 
@@ -249,7 +252,11 @@ public sealed class TurntableManager : Singleton<TurntableManager>
             SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eSuccess, GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward));
             if (answer.CommonData?.Items is [var first, ..])
                 TurnTableTaskGet(activityID, (int)id, (int)first.Count - keysBefore, CommonJumpStep.eFinish);
-        }, id, error => SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}"));
+        }, id, error =>
+        {
+            SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}");
+            onError?.Invoke(error);
+        });
     }
 
     private static void AddEquipment(CommonData? data)

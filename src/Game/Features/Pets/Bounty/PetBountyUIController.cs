@@ -142,7 +142,8 @@ public sealed class PetBountyUIController : CInstance<PetBountyUIController>
         NetworkManager.RequestPetRewardTaskRefresh(type, answer =>
         {
             SendBountyboard_Refresh(before, IdleStars(answer.PetRewardDto), price, type == 1, CommonResult.eSuccess, "");
-            SendCostGoods(ModifyGoodSource.ePetBounty, CommonResult.eSuccess, [new DropItemData(Const.Goods.DiamondId, price)]);
+            if (type == 0)
+                SendCostGoods(ModifyGoodSource.ePetBounty, CommonResult.eSuccess, [new DropItemData(Const.Goods.DiamondId, price)]);
             Data = answer.PetRewardDto;
             (AdRefreshTime, AdRefreshMaxTime) = (answer.AdRefreshTime, answer.AdRefreshMaxTime);
             onSuccess?.Invoke();
