@@ -250,6 +250,30 @@ public sealed class AnalyticsTests : GameTest
         return [.. File.ReadLines(Path.Combine(Folder, $"{file}.jsonl")).Select(line => JsonNode.Parse(line)!)];
     }
 
+    [Fact]
+    public void AFailingRequestTrackerIsLoggedUnderItsTagAndGoesNoFurther()
+    {
+        TolvexTrackHelp.Track("Http", "HttpRequest", "0-200-1", "Url=x");
+        Assert.False(TolvexTrackHelp.CanTrack);
+
+        List<string> heard = [];
+        TolvexTrackHelp.SetTrackEvent((module, action, code, message) =>
+        {
+            heard.Add($"{module} {action} {code}");
+            throw new InvalidOperationException("tracker down");
+        });
+        Game.ExpectError("[Track]: System.InvalidOperationException: tracker down");
+        try
+        {
+            TolvexTrackHelp.Track("Http", "HTTPResponse", "0-500-3", "Url=x, errorMessage=");
+        }
+        finally
+        {
+            TolvexTrackHelp.SetTrackEvent(null);
+        }
+        Assert.Equal(["Http HTTPResponse 0-500-3"], heard);
+    }
+
     private List<JsonNode> Events(string name) =>
         [.. Lines("events").Where(line => $"{line["name"]}" == name).Select(line => line["properties"]!)];
 }

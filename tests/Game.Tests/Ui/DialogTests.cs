@@ -94,6 +94,20 @@ public sealed class DialogTests : GameTest
         Assert.Equal(["sure", "closed"], _calls);
     }
 
+    /// <summary>The screen is black at 0.7 s, when the map changes behind it, and clear again at 1.1 s.</summary>
+    [Fact]
+    public void TheLoadMaskDarkensTheScreenAndTellsItsCallerOnlyOnceItIsClear()
+    {
+        ZupGame.UI.OpenUIMask(2, Note("end"));
+        var mask = Scene.Find<LoadUIMask>()!;
+        Game.Run(0.68f);
+        Assert.Equal(1, mask.Load_Mask.Alpha, 0.01f);
+        Assert.Empty(_calls);
+        Game.Run(0.5f);
+        Assert.False(Game.IsShown(WindowID.LoadUIMask));
+        Assert.Equal(["end"], _calls);
+    }
+
     [Fact]
     public void ATipEndsWhileTheGameIsPaused()
     {

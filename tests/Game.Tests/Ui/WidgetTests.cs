@@ -31,6 +31,31 @@ public sealed class WidgetTests : GameTest
     }
 
     [Fact]
+    public void EffectsKeepTheirOwnOrdersAboveTheCanvasOfTheirGraphic()
+    {
+        Canvas host = null!;
+        Image graphic = null!;
+        SceneObject effects = null!;
+        Game.Show(() => UI.Panel(UI.Box(out graphic, Color.White), new SceneObject("Effects").Ref(out effects))
+            .With(out host, new Canvas { SortingOrder = 40 }));
+        var sprites = new[] { 0, 2, 3 }.Select(order => new SpriteRenderer { SortingOrder = order }).ToArray();
+        foreach (var sprite in sprites)
+            new SceneObject().With(sprite).SetParent(effects);
+        var bare = new SpriteRenderer { SortingOrder = 7 };
+        var inner = new Canvas();
+        new SceneObject().With(inner).SetParent(host.Owner);
+        var sorter = new SceneObject().With(new UISortOrder { target = graphic, particleParent = effects, canvas = inner, orderOffset = 5, IfUseLayer = true });
+        sorter.SetParent(host.Owner);
+        new SceneObject().With(new UISortOrder { particleParent = new SceneObject().With(bare) }).SetParent(host.Owner);
+
+        Game.Step(2);
+        Assert.Equal([45, 47, 48, 7], sprites.Append(bare).Select(sprite => sprite.SortingOrder));
+        host.SortingOrder = 50;
+        Game.Step();
+        Assert.Equal([55, 57, 58, 55], sprites.Select(sprite => sprite.SortingOrder).Append(inner.EffectiveOrder));
+    }
+
+    [Fact]
     public void TabsReportOnlyAChangeOfChoice()
     {
         TabGroupCtrl tabs = null!;

@@ -6,9 +6,14 @@ public static class CommonSamples
     private const string Rules = "Each season lasts <color=#AD1C45>14 days</color>. Your best run of the season counts, and ties go to "
         + "whoever got there first.\n\nThe top fifth of a league moves up, and the bottom fifth moves down. Rewards arrive by mail.\n\n";
 
+    /// <summary>The question of missing gems, in the language of the gallery, as the game asks it.</summary>
     [GallerySample("PopCommon")]
-    private static void Question(GameDriver game) => game.Open(WindowID.PopCommon,
-        new PopCommonUIPanelCtrl.Transfer { title = "Leave the run?", content = "You keep the gold you found." }.ShowCancel(null));
+    private static void Question(GameDriver game)
+    {
+        game.Show(() => null);
+        ZupGame.UI.OpenPurchaseDiamondUIPop(0);
+        game.UntilWindow(WindowID.PopCommon);
+    }
 
     [GallerySample("PopListCommonUIPanel")]
     private static void QuestionWithAdvert(GameDriver game) => game.Open(WindowID.PopListCommonUIPanel,

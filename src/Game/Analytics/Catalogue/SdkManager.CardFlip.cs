@@ -13,6 +13,8 @@ public static partial class SdkManager
         .Add("is_robot", robot ? 1 : 0).Add("opponent_id", $"{opponent}").Add("duration", duration)
         .Add("result", result switch { CardFlipResult.WinOneStar => "Success", CardFlipResult.Draw => "Draw", _ => "Fail" }));
 
-    public static void SendCardFlipBox(uint taskId, int code) =>
-        Send("card_flip_box", e => e.Add("task_id", taskId).Add("result", code == 0 ? CommonResult.eSuccess : CommonResult.eFail).Add("error_code", code));
+    /// <summary>A daily box opened, by its configuration id: with its rewards, the first one's id; on failure, the error.</summary>
+    public static void SendCardFlipBox(int boxId, List<DropItemData>? rewards, string error = "") => Send("card_flip_box", e => e
+        .Add("box_id", $"{boxId}").AddIf(rewards is { Count: > 0 }, "reward_id", $"{rewards?.FirstOrDefault()?.DropId}")
+        .AppendRewardList(rewards).AppendErrorCode(error));
 }

@@ -11,6 +11,16 @@ public static class TolvexTrackHelp
 
     public static void SetTrackEvent(TolvexTrackEvent? pTrackEvent) => OnTrackEvent = pTrackEvent;
 
-    public static void Track(string pModuleType, string pAction, string pCode, string pMessage) =>
-        TGAnalytics.Guard(() => OnTrackEvent?.Invoke(pModuleType, pAction, pCode, pMessage));
+    /// <summary>A tracker that fails is not the caller's concern: its failure is logged and goes no further.</summary>
+    public static void Track(string pModuleType, string pAction, string pCode, string pMessage)
+    {
+        try
+        {
+            OnTrackEvent?.Invoke(pModuleType, pAction, pCode, pMessage);
+        }
+        catch (Exception failure)
+        {
+            TolvexLog.LogError("Track", failure);
+        }
+    }
 }

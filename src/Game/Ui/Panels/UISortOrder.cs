@@ -32,7 +32,11 @@ public sealed class UISortOrder : Component
             return;
 
         curOrder = followed.SortingOrder + orderOffset;
-        canvas?.SortingOrder = curOrder;
+        if (canvas != null)
+            (canvas.OverrideSorting, canvas.SortingOrder) = (true, curOrder);
+        if (target == null)
+            return;
+        // Renderers follow a graphic's canvas only; those of a bare parent canvas keep their own orders.
         foreach (var (index, renderer) in Renderers.Index())
             renderer.SortingOrder = curOrder + OriginLayerList.ElementAtOrDefault(index);
     }

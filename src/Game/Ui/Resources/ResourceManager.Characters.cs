@@ -1,3 +1,5 @@
+using Corvane.HotUpdate;
+
 namespace Corvane.Ui;
 
 // Hero bodies that a device short of memory fetches on demand instead of taking them from the built-in store.
@@ -28,12 +30,21 @@ public partial class ResourceManager
             yield break;
         }
 
-        var request = Cargoon.LoadAsset(CharacterModelPath + row.ModelID);
-        request.Load();
+        string key = CharacterModelPath + row.ModelID;
+        var request = Cargoon.LoadAsset(key);
+        request.AssetLoadType = AssetLoadType.Internal;
+        request.Load((_, _) => Diagnostics.Trace($"LoadingAssetChecker == Load player model {key} Finish"));
         yield return request;
-        var body = request.GetAsset<PlayerBodyCtrl>();
-        OnLoadCharacter(modelId, body);
-        onFinish(body != null);
+        if (request.GetAsset<PlayerBodyCtrl>() is not { } body)
+        {
+            Diagnostics.Report(Problem.Warning, $"LoadingAssetChecker ==  Load PlayerModel {key} Resources With Null!!!");
+            onFinish(false);
+            yield break;
+        }
+
+        OnLoadCharacter(row.id, body);
+        Diagnostics.Trace($"LoadingAssetChecker == Load PlayerModel {row.id} Resources Finish");
+        onFinish(true);
     }
 
     public static void ClearCharacter()

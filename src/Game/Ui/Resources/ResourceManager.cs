@@ -7,6 +7,9 @@ public partial class ResourceManager
 {
     public const string ATLAS_PATH = "Atlas";
 
+    // A sprite that callers ask for without an atlas of its own, reported once rather than twice.
+    private const string QuietMissingSprite = "element1201";
+
     private static readonly Dictionary<string, SpriteAtlas> _spriteAtlasMap = [];
 
     public delegate void LoadBytesCallback(string path, bool success, byte[] data, string error);
@@ -39,11 +42,17 @@ public partial class ResourceManager
     public static Sprite? GetSprite(string atlasName, string spriteName)
     {
         string path = $"{ATLAS_PATH}/{atlasName.ToLowerInvariant()}";
-        var atlas = GetAtlas(path);
-        var sprite = atlas?.GetSprite(spriteName);
-        if (atlas == null)
-            GLog.LogError("ResourceManager.GetSprite GetAtlas[{0}] sprite:{1} is not found!", path, spriteName);
-        else if (sprite == null)
+        if (GetAtlas(path) is not { } atlas)
+        {
+            GLog.LogError("ResourceManager.GetSprite GetAtlas[{0}] is not found!", path);
+            GLog.LogError("ResourceManager.GetSprite GetAtlas[{0}] try sprite:{1} is not found!", path, spriteName);
+            if (spriteName != QuietMissingSprite)
+                GLog.LogError("ResourceManager.GetSprite GetAtlas[{0}] sprite:{1} is not found!", path, spriteName);
+            return null;
+        }
+
+        var sprite = atlas.GetSprite(spriteName);
+        if (sprite == null)
             GLog.LogError("Sprite Cannot find : {0} in {1}", spriteName, path);
         return sprite;
     }

@@ -11,15 +11,15 @@ public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
 
     public void Destroy(SceneObject item) => item.Destroy();
 
-    public MainCameraCtrl GetMainCamera() => Get<MainCameraCtrl>("Game/MainCamera")!;
+    public MainCameraCtrl GetMainCamera() => Named(Get<MainCameraCtrl>("Game/MainCamera")!, "MainCamera");
 
-    public Camera GetUICamera() => Get<Camera>("UI/UINode/UICamera")!;
+    public Camera GetUICamera() => Named(Get<Camera>("UI/UINode/UICamera")!, "UICamera");
 
     public Canvas GetUINode()
     {
         // A canvas shows only once the interface camera exists.
         _ = ZupGame.Node.m_UICamera;
-        return Get<Canvas>("UI/UINode/UINode")!;
+        return Named(Get<Canvas>("UI/UINode/UINode")!, "UINode");
     }
 
     public UILineCtrlOne GetUILineOne(SceneObject? parent) => Get<UILineCtrlOne>("UI/Common/UILineOne", parent)!;
@@ -32,10 +32,12 @@ public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
 
     public EquipOneCtrl GetEquipItem(SceneObject? parent) => GetEquipOne(parent);
 
+    /// <summary>Without a parent the piece keeps the scale it was made with.</summary>
     public EquipOneCtrl GetEquipOneByScale(SceneObject? parent, float sx, float sy, float sz)
     {
         var one = GetEquipOne(parent);
-        one.Owner.LocalScale = new(sx, sy, sz);
+        if (parent != null)
+            one.Owner.LocalScale = new(sx, sy, sz);
         return one;
     }
 
@@ -52,6 +54,12 @@ public sealed partial class UIResourceCreator : CInstance<UIResourceCreator>
     public SceneObject? GetRewardItemBig() => sceneobject("UI/Common/Item/RewardItemBig");
 
     public SceneObject? GetAdaptationUIMask() => sceneobject("UI/Common/AdaptationUIMask");
+
+    private static T Named<T>(T component, string name) where T : Component
+    {
+        component.Owner.Name = name;
+        return component;
+    }
 
     private SceneObject? Create(string path, SceneObject? parent)
     {

@@ -54,7 +54,8 @@ public abstract class TipsManagerBase
     private void onFinishString(TipsUICtrl tip)
     {
         tip.onFinish = null;
-        mListString.Remove(tip);
+        if (!mListString.Remove(tip))
+            GLog.LogError("{0}:onFinishString ctrl is dont in mListString.", GetType().Name);
         tip.Owner.Parent?.Destroy();
     }
 }

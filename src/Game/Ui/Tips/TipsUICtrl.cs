@@ -3,7 +3,7 @@ namespace Corvane.Ui;
 /// <summary>One short tip: it pops up in the upper half of the screen, stays a moment and fades, also while the game is paused.</summary>
 public sealed class TipsUICtrl : Component
 {
-    private const float HeightShare = 0.23f, Rise = 4, HeldAlpha = 0.95f;
+    private const float HeightShare = 0.23f, Rise = 4, HeldAlpha = 0.8f;
     private const float AppearSeconds = 0.6f, HoldSeconds = 1.8f, FadeSeconds = 0.9f, StillSeconds = 1;
 
     public SceneObject mTransform = null!;

@@ -38,7 +38,7 @@ public static class WebViewSession
 
     private static void LogAnswer(string? answer)
     {
-        if (answer == null)
+        if (string.IsNullOrEmpty(answer))
             GLog.LogError("FeedBack == send_player_info response is null!");
         else
             GLog.Log("FeedBack == EvaluateJavaScript send_player_info response  data:{0}", answer);

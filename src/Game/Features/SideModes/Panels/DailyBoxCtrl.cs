@@ -116,12 +116,12 @@ public sealed class DailyBoxCtrl : Component
             BoxAnimator.Play(Open);
             var rewards = GameUtils.Item.ToDropItemDataList(answer.Task?.Reward);
             ZupGame.UI.ShowReward(rewards);
-            SdkManager.SendCardFlipBox(taskId, 0);
+            SdkManager.SendCardFlipBox(_configID, rewards);
             SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eFlipBox, SdkManager.CommonResult.eSuccess, rewards);
         }, error =>
         {
             BoxBtn.onClick = ClaimFlip;
-            SdkManager.SendCardFlipBox(taskId, error.Code);
+            SdkManager.SendCardFlipBox(_configID, null, $"{error.Code}");
             SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eFlipBox, SdkManager.CommonResult.eFail, null, error: $"{error.Code}");
         });
     }
