@@ -57,7 +57,12 @@ public partial class PurchaseLogic_Android : PurchaseLogic_Default, IPurchaseLog
 
     public virtual void OnSDKPaySuccess(string str)
     {
-        var order = FindOrder(str);
+        GLog.Log("--- OnSDKPaySuccess str=" + str);
+        var order = _orders.Find(live =>
+        {
+            GLog.Log("--- OnSDKPaySuccess find cur_cpOrderId={0} cur_preOrderId={1},targetId={2}", live.CpOrderId, live.PreOrderId, str);
+            return live.CpOrderId == str;
+        });
         GLog.Log(order == null ? "--- OnSDKPaySuccess can not find oder" + str : "--- OnSDKPaySuccess start process check");
         order?.StartCheck();
     }
