@@ -114,6 +114,15 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal(TrackAdapter.ADS_SHOW_RESULT, $"{Events("Ad")[0]["step"]}");
     }
 
+    [Fact]
+    public void An_energy_advert_from_the_power_panel_is_clicked_once_in_the_funnel()
+    {
+        Start();
+        PowerBuyUICtrl.OnNotEnoughAdsSure(null);
+        Game.Run(5);
+        Assert.Single(Events("ad"), ad => $"{ad["step"]} {ad["source"]}" == "CLICK ePowerBuy");
+    }
+
     [Theory]
     [InlineData("""{"adId":7}""", "7", "NULL")]
     [InlineData("""{"adId":"a2","errorMsg":"no fill"}""", "a2", "no fill")]
