@@ -10,4 +10,9 @@ public static partial class GameSettings
 
     /// <summary>The network's ids of the rewarded slots U, V and W.</summary>
     public static string AdSlotIds => Text("rewarded-u,rewarded-v,rewarded-w");
+
+    /// <summary>The store pages of the two apps that the stand-in advert shows, on the vivo store and on the others' store.</summary>
+    public static string PromotedAppPagesVivo => Text("https://corvane.example/apps/vivo/1,https://corvane.example/apps/vivo/2");
+
+    public static string PromotedAppPages => Text("https://corvane.example/apps/1,https://corvane.example/apps/2");
 }

@@ -114,6 +114,27 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal(TrackAdapter.ADS_SHOW_RESULT, $"{Events("Ad")[0]["step"]}");
     }
 
+    [Fact]
+    public void An_energy_advert_from_the_power_panel_is_clicked_once_in_the_funnel()
+    {
+        Start();
+        PowerBuyUICtrl.OnNotEnoughAdsSure(null);
+        Game.Run(5);
+        Assert.Single(Events("ad"), ad => $"{ad["step"]} {ad["source"]}" == "CLICK ePowerBuy");
+    }
+
+    [Theory]
+    [InlineData("""{"adId":7}""", "7", "NULL")]
+    [InlineData("""{"adId":"a2","errorMsg":"no fill"}""", "a2", "no fill")]
+    [InlineData("""{"adId":"a3","errorMsg":3}""", "a3", null)]
+    public void A_channels_failed_advert_load_reaches_the_funnel_with_its_unit_and_error_text(string json, string adId, string? error)
+    {
+        TGAnalytics.CreateInstance();
+        DeviceInteract.Instance.OnAdLoadFailed(json);
+        var ad = Events("adloading")[0];
+        Assert.Equal(("FAIL", adId, error), ($"{ad["result"]}", $"{ad["ad_id"]}", ad["extra"]?.ToString()));
+    }
+
     [Theory]
     [InlineData(10, "CrashReporterAppId", "0a1b2c3d4e")]
     [InlineData(13, "CrashReporterAppId_CHANNEL_XIAOMI", "5f6a7b8c9d")]

@@ -195,6 +195,26 @@ public sealed class OfferTests : NetTest
         Assert.True(Game.IsShown(WindowID.OrderRechargePanel));
     }
 
+    /// <summary>The panel opens on the first day that can be bought or waits for its time; a status it does not know changes nothing.</summary>
+    [Fact]
+    public void TheDayByDayPanelOpensOnTheFirstDayLeftToBuy()
+    {
+        var activity = new OrderRechargeActivityDto { ActivityId = 1, EndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) };
+        foreach (var (day, status) in new[] { 3, 2, 0, -1 }.Index())
+            activity.ShopList.Add(new OrderRechargeShopDto { ShopId = (uint)(480 + day), Status = status });
+        OrderRechargeManager.Instance.SetOrderRechargeByServer([activity]);
+        Game.Open(WindowID.OrderRechargePanel);
+        Game.Run(0.5f);
+
+        var panel = Scene.Find<OrderRechargePanelCtrl>()!;
+        Assert.Equal([false, true, false, false, false], panel.tabGroup.tabCtrls.Select(tab => tab.isOn));
+        Assert.Equal((true, false), (panel.rechargeButton.Owner.ActiveSelf, panel.tick.ActiveSelf));
+
+        panel.tabGroup.tabCtrls[3].isOn = true;
+        Game.Run(0.2f);
+        Assert.Equal((true, false, false), (panel.rechargeButton.Owner.ActiveSelf, panel.tick.ActiveSelf, panel.lockObj.ActiveSelf));
+    }
+
     /// <summary>The shelves always open on the day page; the chosen tab swells and the others rest.</summary>
     [Fact]
     public void TheShelvesOpenOnTheDayPageAndTheChosenTabPlaysItsSelection()

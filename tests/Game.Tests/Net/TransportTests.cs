@@ -68,12 +68,32 @@ public sealed class TransportTests : NetTest
     {
         LogIn();
         Server.Then(new PayPreOrderResponse { Code = code });
-        List<PayPreOrderResponse?> answers = [];
-        NetworkManager.PayPreOrderRequest("com.tolvex.corvane_d1", "", 1, answers.Add);
+        List<bool> answers = [];
+        NetworkManager.PayPreOrderRequest("com.tolvex.corvane_d1", "", 1, (made, _) => answers.Add(made));
         Settle();
 
-        Assert.Null(Assert.Single(answers));
+        Assert.False(Assert.Single(answers));
         Assert.Equal(tips, string.Join(',', Tips));
+        ForgiveErrors();
+    }
+
+    /// <summary>Douyin's reason for a refusal is told in its own words; a reason it does not name adds nothing.</summary>
+    [Theory]
+    [InlineData(-4001, "支付失败,被风控拦截")]
+    [InlineData(-2022, "支付失败,未实名用户不能支付")]
+    [InlineData(-3000, null)]
+    public void ARefusedDouyinPreOrderTellsTheChannelsReason(int reason, string? tip)
+    {
+        PlatformHelper.Platform.SetPlatform(EnumPlatformType.CHANNEL_DOUYIN);
+        LogIn();
+        List<string> told = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, shown => told.Add(shown.GetString(0) ?? ""));
+        Server.Then(new PayPreOrderResponse { Code = 103, DouYinOrderDto = new() { Code = reason } });
+        PurchaseManager.Instance.OnPurchaseClicked("com.tolvex.corvane_d1", "", null);
+        Settle();
+
+        Assert.Equal(tip == null ? [] : [tip], told);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.NetDoing));
         ForgiveErrors();
     }
 

@@ -85,6 +85,11 @@ public sealed class AdvertTests : ChannelTest
         Assert.True(Watch());
         Game.TapObject("Close");
         Assert.Empty(_heard);
+        List<string> opened = [];
+        Web.Browser = url => opened.Add($"{url}");
+        Game.TapObject("Picture3");
+        Game.TapObject("Picture2");
+        Assert.Equal(GameSettings.PromotedAppPages.Split(','), opened);
 
         Game.UntilText("Close to claim");
         Game.TapObject("Close");

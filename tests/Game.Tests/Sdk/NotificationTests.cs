@@ -38,6 +38,28 @@ public sealed class NotificationTests : ChannelTest
         Assert.True(LeaveFor(anHour));
     }
 
+    [Fact]
+    public void AReminderLeftOutSaysWhyInTheLog()
+    {
+        List<string> lines = [];
+        void Heard(Problem? kind, string line) => lines.Add(line);
+        Diagnostics.Logged += Heard;
+        Plexor.Instance.PlatformBridge.SetLogEnable(true);
+        try
+        {
+            ZupGame.User.SetPower(Wallet.MaxPower);
+            LeaveFor(TimeSpan.FromMinutes(1));
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+            Plexor.Instance.PlatformBridge.SetLogEnable(false);
+        }
+
+        Assert.Contains(lines, line => line.Contains("=== CreatNotification PhysicalStrength: is over maxPower"));
+        Assert.Contains(lines, line => line.Contains("=== CreatNotification PrepareNotifyCount NotificationSDKCount="));
+    }
+
     /// <returns>Whether an energy reminder was scheduled.</returns>
     private bool LeaveFor(TimeSpan absence)
     {

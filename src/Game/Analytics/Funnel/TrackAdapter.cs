@@ -70,7 +70,7 @@ public static partial class TrackAdapter
     public static void trace_click_force_upgrade(string url1, string url2, string info) =>
         Track("click_force_upgrade", e => e.Add("url1", url1).Add("url2", url2).Add("INFO", info));
 
-    public static void send_ad(string step, string result, string error_code, string adId)
+    public static void send_ad(string step, string result, string? error_code, string adId)
     {
         Track("adloading", e => e.Add("source", GetAdsShowType).Add("chapter", ZupGame.User?.chapter.GetMaxChapterId())
             .Add("step", step).Add("result", result).Add("extra", error_code).Add("ad_id", adId).Add("ad_channel", GetAdChannel));

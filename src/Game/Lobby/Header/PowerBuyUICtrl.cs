@@ -82,9 +82,9 @@ public sealed class PowerBuyUICtrl : UIBase
         }, error => SendBuyPower(PowerStep.eGems, CommonResult.eFail, gems, $"{error.Code}"));
     }
 
+    /// <summary>The advert's own click and show steps are reported by <see cref="AdsPlatformHelper.Watch"/>.</summary>
     public static void OnNotEnoughAdsSure(Action<bool>? onFinish)
     {
-        SendAds(AdsStep.eClick, Advert, CommonResult.eSuccess);
         if (AdsPlatformHelper.Watch(Advert, () =>
             {
                 GLog.Log("AdsLimitManager == onReward in BuyPowerDialog");
@@ -92,7 +92,6 @@ public sealed class PowerBuyUICtrl : UIBase
             }))
             return;
         SendBuyPower(PowerStep.eAD, CommonResult.eFail, 0, nameof(ETips.Tips_AdNotReady));
-        SendAds(AdsStep.eShow, Advert, CommonResult.eFail, nameof(ETips.Tips_AdNotReady));
 
         void Finish(bool granted)
         {

@@ -7,13 +7,13 @@ public static partial class NetworkManager
         Send(new PayAndroidQueryResultRequest { PreOrderId = preOrderId }, onSuccess, onError);
 
     /// <param name="fakeServerUtc">The id of the pre-order.</param>
-    /// <param name="callBack">Gets null for a failure.</param>
-    public static void PayPreOrderRequest(string iapId, string extraInfo, long fakeServerUtc, Action<PayPreOrderResponse?>? callBack)
+    /// <param name="callBack">Whether the order was made, with the answer; a refusal's answer, when one came, carries the channel's reason.</param>
+    public static void PayPreOrderRequest(string iapId, string extraInfo, long fakeServerUtc, Action<bool, PayPreOrderResponse?>? callBack)
     {
         var request = new PayPreOrderRequest { ProductId = iapId, ExtraInfo = extraInfo, PreOrderId = (ulong)fakeServerUtc };
         DescribeChannel(request);
         // The transport tells the player why, as for any request.
-        Send<PayPreOrderResponse>(request, callBack, _ => callBack?.Invoke(null));
+        Send<PayPreOrderResponse>(request, answer => callBack?.Invoke(true, answer), error => callBack?.Invoke(false, error.Response as PayPreOrderResponse));
     }
 
     /// <param name="callBack">Called on success only; a report that did not get through is replayed.</param>

@@ -13,6 +13,9 @@ public sealed class LocalAdPanel : UIBase
     public ZupText tipText = null!;
     public ButtonCtrl closeBtn = null!;
 
+    /// <summary>The pictures' buttons, by picture number from 1.</summary>
+    public readonly ButtonCtrl[] PictureButtons = new ButtonCtrl[Pictures];
+
     private Transfer? _transfer;
     private float _totalTime = 20, _scrollTime;
 
@@ -20,7 +23,17 @@ public sealed class LocalAdPanel : UIBase
     {
         _transfer = mData as Transfer;
         closeBtn.onClick = OnCloseBtnClick;
+        foreach (var (index, button) in PictureButtons.Index())
+            button.onClick = () => OpenStorePage(index + 1);
         _transfer?.onClick?.Invoke();
+    }
+
+    /// <summary>Odd pictures show the first app, even ones the second; vivo builds open its own store's page.</summary>
+    public static void OpenStorePage(int adId)
+    {
+        string pages = PlatformHelper.GetPlatformType() == EnumPlatformType.CHANNEL_VIVO ? GameSettings.PromotedAppPagesVivo : GameSettings.PromotedAppPages;
+        if (pages.Split(',').ElementAtOrDefault(adId % 2 == 1 ? 0 : 1) is { } page)
+            Web.OpenUrl(page.Trim());
     }
 
     public override void OnShow()
@@ -84,7 +97,9 @@ public sealed class LocalAdPanel : UIBase
         Kit.Backdrop(),
 
         // The first picture starts in the middle, with the last to its left.
-        UI.Row(Spacing, Picture(4), Picture(1), Picture(2), Picture(3)).At(0, 0).Ref(out panel.Scroller),
+        // The pictures slide into view under the screen's mask.
+        UI.Panel(UI.Row(Spacing, Picture(4, out panel.PictureButtons[3]), Picture(1, out panel.PictureButtons[0]),
+            Picture(2, out panel.PictureButtons[1]), Picture(3, out panel.PictureButtons[2])).At(0, 0).Ref(out panel.Scroller)).Masked(),
         Kit.Pill(Kit.Text(out panel.tipText, Theme.Label)).Anchor(Edge.TopRight, -120, -62),
         Kit.CloseButton(out panel.closeBtn).Anchor(Edge.TopRight, -28, -48));
 
@@ -92,6 +107,9 @@ public sealed class LocalAdPanel : UIBase
     public static SceneObject Picture(int number) =>
         UI.Image(Sprites.Get("localadui", $"LocalAd_{number}")).Size(PictureWidth, PictureHeight)
             .Holding(Kit.Text(Theme.Title, $"LocalAd_Caption_{number}").MaxSize(480).Pinned(Edge.Bottom, 0, 96));
+
+    /// <summary>A picture of the carousel, which opens its app's store page.</summary>
+    private static SceneObject Picture(int number, out ButtonCtrl button) => Picture(number).Named($"Picture{number}").Tappable(out button);
 
     /// <summary>The panel's argument.</summary>
     public sealed record Transfer(AdsShowType adsShowType, Action? onShow, Action? onClick, Action? onReward, Action? onClose);

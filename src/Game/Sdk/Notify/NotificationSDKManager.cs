@@ -22,15 +22,32 @@ public sealed class NotificationSDKManager : Singleton<NotificationSDKManager>
 
     private static DateTime Now => Application.Clock.GetLocalNow().DateTime;
 
-    public bool InitCheck() => NetworkManager.IsLogin && SDKAPIUtil.IsLocalNotifyGranted;
+    public bool InitCheck()
+    {
+        bool granted = SDKAPIUtil.IsLocalNotifyGranted;
+        PlexorLog.LogFormat("### notification isInit={0}", granted);
+        return NetworkManager.IsLogin && granted;
+    }
 
     public bool IsOneDayCanNorification() => Preferences.GetInt(CountKey) < DailyCountLimit;
 
     public void CreatNotification()
     {
-        if (!Enabled || !InitCheck())
+        if (PlatformHelper.IsEditor())
             return;
+        if (!Enabled)
+        {
+            PlexorLog.LogFormat("### notification NotificationEnable={0}", Enabled);
+            return;
+        }
 
+        if (!InitCheck())
+        {
+            PlexorLog.Log("### notification InitCheck=false");
+            return;
+        }
+
+        SDKAPIUtil.SetAppIconBadgeNumber(0);
         RemindOfEnergy();
         RemindOfNextSeason();
         if (BattlePassManager.Instance.GetRemainedTime() is >= 1 and var passLeft)
@@ -45,26 +62,48 @@ public sealed class NotificationSDKManager : Singleton<NotificationSDKManager>
             return;
 
         RefreshNotifyCount();
+        SDKAPIUtil.SetAppIconBadgeNumber(0);
         SDKAPIUtil.ClearAllNofication();
     }
 
-    /// <summary>Counts, once, an energy reminder that has fired today, and starts the count again on a new day.</summary>
+    /// <summary>
+    /// Counts, once, an energy reminder that has fired today, and starts the count again on a new day. A reminder of an earlier
+    /// day starts it again whatever the day of the month, so a count stopped on the 31st does not stay stopped.
+    /// </summary>
     public void RefreshNotifyCount()
     {
-        if (!Enabled || !SDKAPIUtil.IsLocalNotifyGranted)
+        if (PlatformHelper.IsEditor())
             return;
+        if (!Enabled)
+        {
+            PlexorLog.LogFormat("### CreatNotification NotificationEnable={0}", Enabled);
+            return;
+        }
 
-        string stored = Preferences.GetString(DueKey);
+        if (!SDKAPIUtil.IsLocalNotifyGranted)
+        {
+            PlexorLog.Log("### CreatNotification IsLocalNotifyGranted=false");
+            return;
+        }
+
+        string stored = Preferences.GetString(DueKey), counted = Preferences.GetString(CountedKey);
+        PlexorLog.LogFormat("=== CreatNotification PrepareNotifyCount:{0} {1}", stored, counted);
+        var now = Now;
         var due = stored == "" ? DateTime.MinValue : SDKAPIUtil.GetDateTimeFromTimestampString(stored);
-        if (due.Date < Now.Date)
+        if (stored != "")
+            PlexorLog.LogFormat("=== CreatNotification PrepareNotifyCount sameDay={0} {1:yyyy-MM-dd HH:mm:ss} {2:yyyy-MM-dd HH:mm:ss}",
+                SDKAPIUtil.IsSameDay(due, now), due, now);
+        if (due.Date < now.Date)
         {
             Preferences.SetInt(CountKey, 1);
         }
-        else if (due < Now && Preferences.GetString(CountedKey) != stored)
+        else if (due < now && counted != stored)
         {
             Preferences.SetInt(CountKey, Preferences.GetInt(CountKey) + 1);
             Preferences.SetString(CountedKey, stored);
         }
+
+        PlexorLog.LogFormat("=== CreatNotification PrepareNotifyCount NotificationSDKCount={0}", Preferences.GetInt(CountKey));
     }
 
     public void ScheduleLocalNotification(TimeSpan timeSpan, string title, string message, NotificationSDKType type) =>
@@ -80,9 +119,18 @@ public sealed class NotificationSDKManager : Singleton<NotificationSDKManager>
 
     private void RemindOfEnergy()
     {
-        int missing = ZupGame.User.user.MaxPower - ZupGame.User.user.Power;
-        if (missing <= 0 || !IsOneDayCanNorification())
+        if (!IsOneDayCanNorification())
+        {
+            PlexorLog.Log("=== CreatNotification PhysicalStrength: add over 3 time");
             return;
+        }
+
+        int missing = ZupGame.User.user.MaxPower - ZupGame.User.user.Power;
+        if (missing <= 0)
+        {
+            PlexorLog.Log("=== CreatNotification PhysicalStrength: is over maxPower");
+            return;
+        }
 
         var delay = Remind(NotificationSDKType.PhysicalStrength, "Notification_Name1", missing * TableUserConfig.PowerRecoverTime);
         Preferences.SetString(DueKey, $"{(Application.Clock.GetUtcNow() + delay).ToUnixTimeSeconds()}");
@@ -94,8 +142,12 @@ public sealed class NotificationSDKManager : Singleton<NotificationSDKManager>
         if (WorldBossRankManager.Existing?.RankData is not { } rank)
             return;
         var next = TableManager.Instance.GetTableArray<TableWorldBossOpen>().SkipWhile(row => row.Season != rank.Season).Skip(1).FirstOrDefault();
-        long wait = next == null ? 0 : next.StartTime - GameUtils.TimeMgr.FakeServeUTC;
-        if (wait > 0)
+        if (next == null)
+            return;
+        long wait = next.StartTime - GameUtils.TimeMgr.FakeServeUTC;
+        if (wait < 0)
+            PlexorLog.Log("CreatNotification Rank failed! WorldBossOpen table.StartTime is lower than now time");
+        else
             Remind(NotificationSDKType.Rank, "Notification_Name3", wait);
     }
 

@@ -30,6 +30,7 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
 
     public void loginFail(string text)
     {
+        GLog.Log(nameof(loginFail));
         OfferLoginAgain();
         TrackAdapter.track_cn_login_result("FINISH", "FAIL");
         GLog.LogError("loginFail {0}", text);
@@ -50,6 +51,7 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
 
     public void loginCancel(string text)
     {
+        GLog.Log(nameof(loginCancel));
         OfferLoginAgain();
         TrackAdapter.track_cn_login_evetn("CANCEL");
         GLog.LogError("loginCancel {0}", text);
@@ -65,11 +67,19 @@ public sealed partial class DeviceInteract : SceneSingleton<DeviceInteract>
 
     public void SetPlatform(string text)
     {
+        Heard(nameof(SetPlatform), text);
         if (int.TryParse(text, out int type))
             PlatformHelper.Platform.SetPlatform((EnumPlatformType)type);
     }
 
-    public void exitGame(string text) => PlatformHelper.Platform.DoExit();
+    public void exitGame(string text)
+    {
+        Heard(nameof(exitGame), text);
+        PlatformHelper.Platform.DoExit();
+    }
+
+    /// <summary>The debug line of a message that carries no token, with its text.</summary>
+    private static void Heard(string message, string text) => GLog.Log("{0} {1}", message, text);
 
     private static void OnUcAnswer(bool posted, string text)
     {

@@ -21,8 +21,16 @@ public partial class PurchaseLogic_Android
             GLog.Log("PurchaseLogic_Android RequestPayAndroidQueryResultRequestpreOrderId={0}", order.PreOrderId);
             NetworkManager.RequestPayAndroidQueryResultRequest(
                 order.PreOrderId,
-                answer => End(order, new PurchaseResponse(answer.CommonData, answer.RechargeId, answer.TotalRechargeAmount), settled: true),
-                error => OnQueryRefused(order, error.Code));
+                answer =>
+                {
+                    GLog.Log("PurchaseLogic_Android RequestPayAndroidQueryResultRequest onSuccess _preOrderId={0}", order.PreOrderId);
+                    End(order, new PurchaseResponse(answer.CommonData, answer.RechargeId, answer.TotalRechargeAmount), settled: true);
+                },
+                error =>
+                {
+                    GLog.Log("PurchaseLogic_Android RequestPayAndroidQueryResultRequest onError _preOrderId={0},code={1}", order.PreOrderId, error.Code);
+                    OnQueryRefused(order, error.Code);
+                });
             if (!order.IsChecking)
                 return;
         }

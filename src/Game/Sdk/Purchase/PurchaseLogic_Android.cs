@@ -40,11 +40,12 @@ public partial class PurchaseLogic_Android : PurchaseLogic_Default, IPurchaseLog
 
         add_callback($"{preOrderId}", callback);
         SetProgress(true);
-        NetworkManager.PayPreOrderRequest(productId, extraInfo, (long)preOrderId, answer =>
+        NetworkManager.PayPreOrderRequest(productId, extraInfo, (long)preOrderId, (made, answer) =>
         {
-            if (answer == null)
+            if (!made || answer == null)
             {
                 SetProgress(false);
+                OnPreOrderRefused(answer);
                 return;
             }
 
@@ -56,7 +57,12 @@ public partial class PurchaseLogic_Android : PurchaseLogic_Default, IPurchaseLog
 
     public virtual void OnSDKPaySuccess(string str)
     {
-        var order = FindOrder(str);
+        GLog.Log("--- OnSDKPaySuccess str=" + str);
+        var order = _orders.Find(live =>
+        {
+            GLog.Log("--- OnSDKPaySuccess find cur_cpOrderId={0} cur_preOrderId={1},targetId={2}", live.CpOrderId, live.PreOrderId, str);
+            return live.CpOrderId == str;
+        });
         GLog.Log(order == null ? "--- OnSDKPaySuccess can not find oder" + str : "--- OnSDKPaySuccess start process check");
         order?.StartCheck();
     }
@@ -81,6 +87,9 @@ public partial class PurchaseLogic_Android : PurchaseLogic_Default, IPurchaseLog
         for (int i = _orders.Count - 1; i >= 0; i--)
             Poll(_orders[i], Time.UnscaledDelta);
     }
+
+    /// <summary>The server would not make the order; <paramref name="answer"/> is its answer when one came.</summary>
+    protected virtual void OnPreOrderRefused(PayPreOrderResponse? answer) { }
 
     /// <summary>The name by which the channel's results will call the order.</summary>
     protected virtual string GetCpOrderId(TableShop product, PayPreOrderResponse response) => response.CpOrderId;

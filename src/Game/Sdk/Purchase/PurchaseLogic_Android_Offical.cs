@@ -30,29 +30,45 @@ public sealed class PurchaseLogic_Android_Offical : PurchaseLogic_Android
                 ? PlatformType_Pay.CHANNEL_ALIPAY
                 : PlatformType_Pay.CHANNELWEIXIN;
             Preferences.SetInt(PlexorDefine.PAY_CHOOSE_KEY + preOrderId, (int)method);
-            (PlatformHelper.Platform as AndroidOfficalPlatform)?.SelectedPayPlatform = method;
+            Preferences.SetString(PlexorDefine.PAY_CHOOSE_EXTRA_DATA + preOrderId, extraInfo);
+            if (PlatformHelper.Platform is AndroidOfficalPlatform official)
+            {
+                official.SelectedPayPlatform = method;
+                PlexorLog.Log("--- select pay Channel=" + method);
+            }
+            else
+            {
+                PlexorLog.LogError("--- can not find AndroidOfficalPlatform");
+            }
+
             base.OnPurchaseClicked(productId, preOrderId, extraInfo, callback);
         });
     }
 
     protected override JsonObject GetPreOrderResponseJson(TableShop config, PayPreOrderResponse response, string extraInfo)
     {
-        string key = PlexorDefine.PAY_CHOOSE_KEY + response.PreOrderId;
+        string key = PlexorDefine.PAY_CHOOSE_KEY + response.PreOrderId, extraKey = PlexorDefine.PAY_CHOOSE_EXTRA_DATA + response.PreOrderId;
         int method = Preferences.GetInt(key);
+        string extra = Preferences.GetString(extraKey, extraInfo);
         Preferences.DeleteKey(key);
+        Preferences.DeleteKey(extraKey);
 
+        bool weChatPay = method == PlexorDefine.PAY_PLATFORM_WEIXIN;
         var weChat = response.WeChatOrderDto ?? new();
-        string msg = method != PlexorDefine.PAY_PLATFORM_WEIXIN ? response.AliOrderData : JsonSerializer.Serialize(new
+        string msg = !weChatPay ? response.AliOrderData : JsonSerializer.Serialize(new
         {
             prepayId = weChat.PrePayId,
             random = weChat.NonceStr,
             timeStamp = $"{weChat.Timestamp}",
             sign = weChat.Sign,
-            extData = extraInfo,
+            extData = extra,
         });
+        PlexorLog.Log(weChatPay ? "--- GetPreOrderResponseJson weixin order info" : "--- GetPreOrderResponseJson alipay order info");
         var order = new OfficalPrePayInfo(
-            method, $"{method}", extraInfo, msg, response.PreOrderId, response.CpOrderId, int.Parse(config.Price), config.IapId);
-        return JsonSerializer.SerializeToNode(order)!.AsObject();
+            method, $"{method}", extra, msg, response.PreOrderId, response.CpOrderId, int.Parse(config.Price), config.IapId);
+        var json = JsonSerializer.SerializeToNode(order)!.AsObject();
+        PlexorLog.Log("--- GetPreOrderResponseJson json=" + json.ToJsonString());
+        return json;
     }
 }
 

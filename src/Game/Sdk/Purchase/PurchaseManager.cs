@@ -50,9 +50,8 @@ public sealed class PurchaseManager : SceneSingleton<PurchaseManager>
         ulong preOrderId = (ulong)GameUtils.TimeMgr.FakeServeUTC * PreOrderIdsPerSecond;
         curLogic?.OnPurchaseClicked(productId, preOrderId, extraInfo, (success, response) =>
         {
-            if (success)
-                Announce(productId, response!);
-            callback?.Invoke(success, response);
+            if (!success || Announce(productId, response!))
+                callback?.Invoke(success, response);
         });
     }
 
@@ -68,14 +67,20 @@ public sealed class PurchaseManager : SceneSingleton<PurchaseManager>
 
     protected override void OnFrame() => curLogic?.update();
 
-    private static void Announce(string productId, PurchaseResponse response)
+    /// <returns>False when the product has no row: its goods have reached the player, but the buyer is not told.</returns>
+    private static bool Announce(string productId, PurchaseResponse response)
     {
         ZupGame.User.SetTotalIap(response.TotalRechargeAmount);
+        if (PurchaseLogic_Default.GetShopConfig(productId) is not { } row)
+        {
+            GLog.Log("--- purchase result can not find product=" + productId);
+            return false;
+        }
 
-        // No purchase starts without its row.
-        float price = float.Parse(PurchaseLogic_Default.GetShopConfig(productId)!.Price, CultureInfo.InvariantCulture);
+        float price = float.Parse(row.Price, CultureInfo.InvariantCulture);
         TolvexEventManagerV1.Instance.Dispatch(GameEventNames.EVENT_SERVER_CHECKED_PAY, productId, price, true);
         MMPManager.Instance.send_iap();
         MMPManager.Instance.send_iap_cn(productId, price);
+        return true;
     }
 }

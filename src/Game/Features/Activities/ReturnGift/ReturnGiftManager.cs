@@ -47,5 +47,9 @@ public sealed class ReturnGiftManager
             ZupGame.UI.ShowReward(rewards);
             SendGetGoods(ModifyGoodSource.eReturnGift, CommonResult.eSuccess, rewards);
             onSuccess?.Invoke();
-        }, error => SendGetGoods(ModifyGoodSource.eReturnGift, CommonResult.eFail, null, error: $"{error.Code}"));
+        }, error =>
+        {
+            SendGetGoods(ModifyGoodSource.eReturnGift, CommonResult.eFail, null, error: $"{error.Code}");
+            onError?.Invoke(error);
+        });
 }

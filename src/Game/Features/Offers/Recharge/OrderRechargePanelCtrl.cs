@@ -58,8 +58,9 @@ public sealed class OrderRechargePanelCtrl : UIBase
 
     public override void OnShow()
     {
-        RefreshView();
+        _orderRecharge = OrderRechargeManager.Instance.GetOrderRecharge(ShownActivity);
         GetCurrentPageProgress();
+        RefreshView();
     }
 
     public override void OnClose() => _orderRecharge = null;
@@ -132,7 +133,14 @@ public sealed class OrderRechargePanelCtrl : UIBase
         if (OfferShop.Row((int)day.ShopId) is { } row)
             rechargeText.Text = OfferShop.PriceOf(row);
 
+        // A status the panel does not know leaves the day's buttons as they were.
         var status = (ShopStatus)day.Status;
+        if (!Enum.IsDefined(status))
+        {
+            RefreshModel();
+            return;
+        }
+
         rechargeButton.Owner.SetActive(status != ShopStatus.Got);
         rechargeButton.SetEnable(status == ShopStatus.Open);
         tick.SetActive(status == ShopStatus.Got);

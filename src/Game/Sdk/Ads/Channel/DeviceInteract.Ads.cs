@@ -9,25 +9,50 @@ public sealed partial class DeviceInteract
 
     public void OnAdLoad(string adId)
     {
+        Heard(nameof(OnAdLoad), adId);
         TrackAdapter.send_ad("LOADING", "SUCCESS", "", adId);
         Ads.OnAdLoad(adId);
     }
 
+    /// <summary>An error that is not a text reaches the funnel as no value; a missing one as "NULL".</summary>
     public void OnAdLoadFailed(string json)
     {
-        string adId = Member(json, "adId") ?? "";
-        TrackAdapter.send_ad("LOADING", "FAIL", Member(json, "errorMsg") ?? "NULL", adId);
+        Heard(nameof(OnAdLoadFailed), json);
+        var record = Read(json);
+        string adId = record?["adId"]?.ToString() ?? "";
+        string? error = record?["errorMsg"] switch
+        {
+            null => "NULL",
+            JsonValue value when value.TryGetValue(out string? text) => text,
+            _ => null,
+        };
+        TrackAdapter.send_ad("LOADING", "FAIL", error, adId);
         Ads.OnAdLoadFail(adId);
     }
 
-    public void OnAdOpened(string adId) => Ads.OnAdOpened(adId);
+    public void OnAdOpened(string adId)
+    {
+        Heard(nameof(OnAdOpened), adId);
+        Ads.OnAdOpened(adId);
+    }
 
-    public void OnAdShowFailed(string json) => Ads.OnAdShowFailed(Member(json, "adId") ?? "", 0);
+    public void OnAdShowFailed(string json)
+    {
+        Heard(nameof(OnAdShowFailed), json);
+        Ads.OnAdShowFailed(Read(json)?["adId"]?.ToString() ?? "", 0);
+    }
 
-    public void OnAdClose(string adId) => Ads.OnAdClosed(adId);
+    public void OnAdClose(string adId)
+    {
+        Heard(nameof(OnAdClose), adId);
+        Ads.OnAdClosed(adId);
+    }
 
-    public void OnAdRewarded(string adId) => Ads.OnAdRewarded(adId);
+    public void OnAdRewarded(string adId)
+    {
+        Heard(nameof(OnAdRewarded), adId);
+        Ads.OnAdRewarded(adId);
+    }
 
-    private static string? Member(string json, string name) =>
-        JsonRecord.TryRead(json, out JsonObject? record) ? record?[name]?.ToString() : null;
+    private static JsonObject? Read(string json) => JsonRecord.TryRead(json, out JsonObject? record) ? record : null;
 }
