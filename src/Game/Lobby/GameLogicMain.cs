@@ -27,17 +27,24 @@ public sealed class GameLogicMain : GameLogicStrategy
             if (home)
                 ServerLimitGiftManager.Instance.TryShowLimitGiftDialog();
         });
+        _events.Add(EventType.Tips_SetParent, _ => GLog.LogError("GameLogicMain.onEvent.Tips_SetParent should not receive."));
+        _events.Add(EventType.UIMain_ChangeMap, _ => GLog.Log("TODO: UIMain_ChangeMap Event"));
         ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eMain);
     }
 
+    public override void Enter() => GLog.Log("GameLogicMain.Enter");
+
+    public override void BeforeEnterNextStrategy() => GLog.Log("GameLogicMain.BeforeEnterNextStratgy");
+
     public override void EnterAfter()
     {
-        Effect = new EffectMgr();
-        Effect.Init();
-        mTipsMgr.Init();
         ChapterSelectManager.CreateInstance();
         ZupGame.UI.OpenUI(GameUtils.Common.GetMainWindowID());
         ZupGame.UI.ShowCurrency();
+        GLog.Log("GameLogicMain.EnterAfter");
+        Effect = new EffectMgr();
+        Effect.Init();
+        mTipsMgr.Init();
 
         if (TowerManager.Instance.GetReturnMainUIShowTower(out _))
             ZupGame.UI.OpenUI(WindowID.TowerMapPanel);
@@ -56,6 +63,7 @@ public sealed class GameLogicMain : GameLogicStrategy
         Preferences.Save();
         ZupGame.UI.CloseAll();
         ChapterSelectManager.DestroyInstance();
+        GLog.Log("GameLogicMain.Exit");
         Effect?.DeInit();
         Effect = null;
         mTipsMgr.DeInit();

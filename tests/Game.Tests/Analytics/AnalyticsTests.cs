@@ -259,6 +259,21 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal("0 0 CHECK", $"{iap["count"]} {iap["count_cny"]} {iap["source"]}");
     }
 
+    [Fact]
+    public void A_damaged_configuration_is_reported_a_moment_after_its_reading_and_a_null_one_not_at_all()
+    {
+        Start();
+        Game.ExpectError("TolvexCloudConfigInfo == Error");
+        string[] Reported() => [.. Events("cloud_config_result").Select(e => $"{e["result"]}").Where(result => result.StartsWith("json", StringComparison.OrdinalIgnoreCase))];
+
+        TolvexCloudConfigData.FromJson("null");
+        TolvexCloudConfigData.FromJson("{");
+        Game.Step();
+        Game.Run(0.2f);
+
+        Assert.Equal(["JsonPraseFail"], Reported());
+    }
+
     private void Start()
     {
         Game.Start();

@@ -39,6 +39,26 @@ public sealed class TaskTests : GameTest
     }
 
     [Fact]
+    public void A_routine_helper_calls_back_within_the_call_only_for_a_condition_that_already_holds()
+    {
+        var helper = RoutineUtils.Instance;
+        bool late = false;
+        Game.ExpectError("Task conditional action is null.");
+
+        helper.WaitUntil(() => true, () => _done.Add("holds"));
+        helper.WaitUntil(null, () => _done.Add("none"));
+        helper.WaitUntil(() => late, () => _done.Add("later"));
+        helper.WaitForSeconds(0, () => _done.Add("zero"));
+        Assert.Equal(["holds", "none"], _done);
+        late = true;
+        Game.Step();
+        Game.Step();
+
+        Assert.Equal(["holds", "none", "later", "zero"], _done);
+        Assert.Equal(TaskState.Success, new TaskConditional(null).Update(0));
+    }
+
+    [Fact]
     public void A_pump_that_throws_is_dropped_and_the_others_go_on()
     {
         Game.ExpectError("broken pump");

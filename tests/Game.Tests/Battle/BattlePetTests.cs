@@ -89,7 +89,7 @@ public sealed class BattlePetTests : PassiveSkillTest
     [Fact]
     public void AShotWhoseBulletThePoolLacksLandsAtOnceAndEndsTheSkill()
     {
-        Game.ExpectError("表格数据不存在 Tableid:168 id:987654");
+        Game.ExpectError("GameLauncher.RegisterLRUObjectPool.Effect 987654 do not in Fx_fx.");
         Row(404020002).BulletID = 987_654;
         FieldWith(404020002);
         Hero.Attribute.UpdateHp(500, false);

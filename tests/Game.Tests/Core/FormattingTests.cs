@@ -70,6 +70,13 @@ public sealed class FormattingTests : GameTest
     public void Dates_of_any_locale_are_read(string text, string expected) =>
         Assert.Equal(expected, TimerHelper.ParseToDateTime(text).ToString("s"));
 
+    [Theory]
+    [InlineData(3_725, "01 : 02 : 05")]
+    [InlineData(0, "00 : 00 : 00")]
+    [InlineData(360_000, "100 : 00 : 00")]
+    public void Durations_read_as_hours_minutes_and_seconds(long seconds, string expected) =>
+        Assert.Equal(expected, TimerHelper.FormatTime(seconds));
+
     [Fact]
     public void The_server_clock_runs_on_from_its_last_synchronisation()
     {

@@ -30,6 +30,27 @@ public sealed class MathTests : GameTest
         Assert.Equal(lone.GetRandom(), lone.GetRandom());
     }
 
+    [Theory]
+    [InlineData(0.5f, 0, 1, 1)]
+    [InlineData(1.5f, 2, 2, 1)]
+    [InlineData(-1.5f, -2, -2, -1)]
+    [InlineData(2.5f, 2, 3, 1)]
+    [InlineData(1.2f, 1, 2, 1)]
+    [InlineData(-1.2f, -1, -2, -1)]
+    [InlineData(0f, 0, 0, -1)]
+    public void Rounding_goes_to_even_and_away_from_zero(float value, int rounded, int away, int sign) =>
+        Assert.Equal((rounded, away, sign), (ZupMath.RoundToInt(value), ZupMath.CeilBig(value), ZupMath.GetSymbol(value)));
+
+    [Fact]
+    public void Rows_and_ids_count_as_the_lists_need()
+    {
+        Game.ExpectError("ZupMath.GetLine(5,0) error.");
+        var ids = SingleId.New(5);
+
+        Assert.Equal((3, 2, 0), (ZupMath.GetLine(10, 4), ZupMath.GetLine(8, 4), ZupMath.GetLine(5, 0)));
+        Assert.Equal([5, 6, 7], [ids.Get(), ids.Get(), ids.Get()]);
+    }
+
     [Fact]
     public void Sorting_is_stable_and_survives_an_inconsistent_comparison()
     {

@@ -37,6 +37,9 @@ public sealed class ExploreLobbyTests : SignedInTest
     public void TheLinkOpensTheMapOnlyOnceTheSeasonIsOpenToThePlayer(int reached, bool opens)
     {
         Reached(reached);
+        // The link's window goes to the head of the lobby's queue, which waits while another pop-up is up.
+        Enter();
+        ZupGame.UI.CloseUI(WindowID.QuestionUIPanel);
         AppLinkManager.Instance.DebugAppLinkTarget = AppLinkManager.appLinkTarget.eExplore;
         AppLinkManager.Instance.HandleLogin();
         Settle();

@@ -42,14 +42,12 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     [AppLink(appLinkTarget.eDailyChallenge)]
     private static void OpenDailyChallenge() => EventManager.Dispatcher.PushEvent(EventType.TryOpenChangeModeByLink);
 
-    // The targets below belong to features that are not built yet. Each takes the path of a feature without data: nothing opens.
-    // "Open" is ZupGame.UI.TryOpenPopDelayFirst(PopType.eMain, window, argument); "go to" pushes EventType.GotoShop with a panel.
+    // A window opens at the head of the lobby's pop-up queue, before the pop-ups already waiting there.
+    private static void Open(WindowID window, object? argument = null) =>
+        ZupGame.UI.TryOpenPopDelayFirst(UIManager.PopType.eMain, window, argument);
 
     [AppLink(appLinkTarget.eBattlePass)]
-    private static void OpenBattlePass()
-    {
-        ZupGame.UI.OpenUI(WindowID.BattlePassUIPanel);
-    }
+    private static void OpenBattlePass() => Open(WindowID.BattlePassUIPanel);
 
     [AppLink(appLinkTarget.eFesCarnival)]
     private static void OpenCarnival() => TotalCarnivalManager.Instance.TryOpenCurCarnivalPanelPopFirst();
@@ -57,9 +55,14 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     [AppLink(appLinkTarget.eGiftSnow, appLinkTarget.eGift1212, appLinkTarget.eGiftWorldCup)]
     private static void OpenFestiveGift()
     {
-        foreach (var (gift, window) in new[] { (1002, WindowID.GiftSnowPopPanel), (1003, WindowID.Gift1212PopPanel), (1004, WindowID.WorldCupPopPanel) })
-            if (ThanksGivingGiftManager.Instance.IfGiftOpen(gift))
-                ZupGame.UI.OpenUI(window);
+        var (gift, window) = Instance.DebugAppLinkTarget switch
+        {
+            appLinkTarget.eGiftSnow => (1002, WindowID.GiftSnowPopPanel),
+            appLinkTarget.eGift1212 => (1003, WindowID.Gift1212PopPanel),
+            _ => (1004, WindowID.WorldCupPopPanel),
+        };
+        if (ThanksGivingGiftManager.Instance.IfGiftOpen(gift))
+            Open(window);
     }
 
     [AppLink(appLinkTarget.eCarnivalGiftPack)]
@@ -69,14 +72,14 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     private static void OpenEvent()
     {
         if (TurntableManager.Instance.GetIsOpen())
-            ZupGame.UI.OpenUI(WindowID.TurnPanel);
+            Open(WindowID.TurnPanel);
     }
 
     [AppLink(appLinkTarget.eBlessingBag)]
     private static void OpenLuckyBag()
     {
         if (LuckyBagManager.Instance.IfValid)
-            ZupGame.UI.OpenUI(WindowID.LuckyBagUIPanel);
+            Open(WindowID.LuckyBagUIPanel);
     }
 
     [AppLink(appLinkTarget.eWorldBoss)]
@@ -84,7 +87,7 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     {
         var manager = WorldBossRankManager.Instance;
         if (manager.RankData is { IfTimeValid: true, IfSeasonValid: true } rank)
-            ZupGame.UI.OpenUI(manager.GetValidRankPanelId(), rank);
+            Open(manager.GetValidRankPanelId(), rank);
     }
 
     [AppLink(appLinkTarget.ePiggyBack)]
@@ -92,27 +95,26 @@ public sealed partial class AppLinkManager : CInstance<AppLinkManager>
     {
         var piggy = PiggyBankManager.Instance;
         if (piggy.GetPiggyUnlockStatus() == PiggyUnlockStatus.eUnlocked && piggy.TryGetPiggyData(out var tier))
-            ZupGame.UI.OpenUI(tier!.GetPiggyPurchaseWindowID(), tier);
+            Open(tier!.GetPiggyPurchaseWindowID(), tier);
     }
 
     [AppLink(appLinkTarget.eDiamondGiftPack)]
     private static void OpenDiamondGiftPack() => DiamondGiftPackManager.Instance.TryOpenDiamondGiftPackAdPanel(isLink: true);
 
     [AppLink(appLinkTarget.eDailyGiftPack)]
-    private static void OpenGiftPack() => ZupGame.UI.OpenUI(WindowID.MonthGiftPackagePanel);
+    private static void OpenGiftPack() => Open(WindowID.MonthGiftPackagePanel);
 
     [AppLink(appLinkTarget.eExplore)]
     private static void OpenExploration()
     {
         if (ExploreManager.Instance.IfExploreOpened)
-            ZupGame.UI.OpenUI(WindowID.ExploreMainPanel);
+            Open(WindowID.ExploreMainPanel);
     }
-
 
     [AppLink(appLinkTarget.eJewel)]
     private static void OpenGems()
     {
         if (GemStoneManager.Instance.IsSystemUnlock)
-            ZupGame.UI.TryOpenPopDelayFirst(UIManager.PopType.eMain, WindowID.GemStoneMainPanel, null);
+            Open(WindowID.GemStoneMainPanel);
     }
 }

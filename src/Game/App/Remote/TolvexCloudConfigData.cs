@@ -3,6 +3,8 @@ namespace Corvane.App;
 /// <summary>The operator's switches. The field names are the document's keys, and a missing key keeps its default.</summary>
 public sealed class TolvexCloudConfigData
 {
+    private const float ReportDelay = 0.1f;
+
     // Updates.
     public int upgradeType;
     public string upgradeURI = "";
@@ -62,15 +64,24 @@ public sealed class TolvexCloudConfigData
     public bool IfYybShowUnregister;
     public bool IfDouYinShowUnregister;
 
-    /// <summary>An empty or damaged document gives the defaults.</summary>
+    /// <summary>
+    /// An empty or damaged document gives the defaults, and is reported a moment later, since the first reading comes before the
+    /// analytics have started.
+    /// </summary>
     public static TolvexCloudConfigData FromJson(string? text)
     {
         Diagnostics.Trace("TolvexCloudConfig == " + text);
-        if (!JsonRecord.TryRead(text, out TolvexCloudConfigData? data) && !string.IsNullOrEmpty(text))
+        if (JsonRecord.TryRead(text, out TolvexCloudConfigData? data))
+            return data ?? new();
+
+        string result = "jsonEmpty";
+        if (!string.IsNullOrEmpty(text))
+        {
             GLog.LogError("TolvexCloudConfigInfo == Error : {0}", text);
-        if (data == null)
-            TrackAdapter.trace_cloud_config_result(string.IsNullOrEmpty(text) ? "jsonEmpty" : "JsonPraseFail", -1, "jsonStr=" + text);
-        return data ?? new();
+            result = "JsonPraseFail";
+        }
+        TolvexUpdateManager.RunAction(() => TrackAdapter.trace_cloud_config_result(result, -1, "jsonStr=" + text), ReportDelay);
+        return new();
     }
 
     public string ToJson() => JsonRecord.Write(this);

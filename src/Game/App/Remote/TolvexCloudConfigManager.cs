@@ -101,6 +101,7 @@ public sealed class TolvexCloudConfigManager : Singleton<TolvexCloudConfigManage
     private static void AskMailService(Answer answer)
     {
         TolvexMailUtil.SetUpClient();
+        Diagnostics.Trace("MailManager.UserServerUrl=" + TolvexMailManager.UserServerUrl);
         MailManager.GetConfig((config, message, code) => answer(config?.jsonStr, message ?? "", code));
     }
 

@@ -1,13 +1,25 @@
 namespace Corvane.App;
 
-/// <summary>Waits for a condition. Running out of time also counts as success.</summary>
-public sealed class TaskConditional(Func<bool> condition, float? maxTime = null) : TaskBase
+/// <summary>Waits for a condition. Running out of time also counts as success, and so does a missing condition.</summary>
+public sealed class TaskConditional : TaskBase
 {
-    private float _remaining = maxTime ?? float.PositiveInfinity;
+    private readonly Func<bool>? _condition;
+    private float _remaining;
+
+    public TaskConditional(Func<bool>? condition, float? maxTime = null)
+    {
+        if (condition == null)
+            Diagnostics.Report(Problem.Error, "Task conditional action is null.");
+
+        (_condition, _remaining) = (condition, maxTime ?? float.PositiveInfinity);
+    }
 
     public override TaskState Update(float deltaTime)
     {
+        if (_condition?.Invoke() != false)
+            return TaskState.Success;
+
         _remaining -= deltaTime;
-        return condition() || _remaining <= 0 ? TaskState.Success : TaskState.Running;
+        return _remaining <= 0 ? TaskState.Success : TaskState.Running;
     }
 }

@@ -17,6 +17,9 @@ public static class TolvexLog
 
     public static void LogError(string? tag, object? value) => Output(DLogType.Error, tag, "{0}", [value ?? "Null"]);
 
+    /// <summary>Assertions are never printed, whatever the level.</summary>
+    public static void LogAssertion(string? tag, object? value) => Output(DLogType.Assert, tag, "{0}", [value ?? "Null"]);
+
     public static void LogFormat(string? tag, string format, params ReadOnlySpan<object?> args) => Output(DLogType.Log, tag, format, args);
 
     public static void LogWarningFormat(string? tag, string format, params ReadOnlySpan<object?> args) =>
@@ -39,7 +42,7 @@ public static class TolvexLog
 
     private static void Output(DLogType type, string? tag, string format, ReadOnlySpan<object?> args)
     {
-        if (!IsShow(type) || (type != DLogType.Error && !Diagnostics.Verbose))
+        if (!IsShow(type) || type == DLogType.Assert || (type != DLogType.Error && !Diagnostics.Verbose))
             return;
 
         try
@@ -53,7 +56,8 @@ public static class TolvexLog
         }
         catch (Exception failure)
         {
-            Diagnostics.Report(Problem.Error, format);
+            // A value that cannot be shown is named by its type, a format that cannot be filled by its text.
+            Diagnostics.Report(Problem.Error, format == "{0}" && args.Length == 1 ? args[0]?.GetType().FullName ?? "Null" : format);
             Diagnostics.Report(failure);
         }
     }

@@ -26,12 +26,21 @@ public static partial class ZupMath
     }
 
     /// <summary>From <paramref name="min"/> up to but excluding <paramref name="max"/>; equal bounds give that bound.</summary>
-    public static int Random(int min, int max) => s_private?.Next(min, max) ?? EngineRandom(min, max);
+    public static int Random(int min, int max) => Logged(s_private?.Next(min, max) ?? EngineRandom(min, max));
 
-    public static float Random(float min, float max) => (float)(Source.NextDouble() * (max - min) + min);
+    public static float Random(float min, float max) => Logged((float)(Source.NextDouble() * (max - min) + min));
 
     /// <summary>Draws from the shared generator in either mode. Crossed bounds count downward from <paramref name="min"/>.</summary>
     public static int EngineRandom(int min, int max) => min <= max ? Shared.Next(min, max) : Shared.Next(max, min) + 1;
+
+    /// <summary>With file logging on, a duel writes each draw and its caller, to find where the two sides parted.</summary>
+    private static T Logged<T>(T value)
+    {
+        if (GameLogic.LogFileEnable && GameLogic.InPVPGame)
+            AttributeLog.AddLog($"随机:{value},{new System.Diagnostics.StackTrace(1, true)}");
+
+        return value;
+    }
 
     public static bool RandomBool() => Random(0, 2) == 0;
 

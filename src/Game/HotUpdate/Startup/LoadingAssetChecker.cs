@@ -18,6 +18,8 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
     private const float DeltaLoadProgress = 0.01f;
     private const float MaxInitManagerProgress = 0.1f, MaxFetchGroupProgress = 0.5f, MaxLoadTableAssetProgress = 0.99f;
 
+    private static bool DetailedLog => GameLogic.DebugMode != PackageMode.Release;
+
     private LoadingAssetStep _currentStep;
     private Action<float, string>? _onProgress;
     private float _progress;
@@ -44,7 +46,7 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
             PackageMode.PlayerTest => "",
             _ => GameSettings.UpdateServerUrl,
         };
-        GlobalSetting.EnableLog = GameLogic.DebugMode != PackageMode.Release;
+        GlobalSetting.EnableLog = DetailedLog;
         GlobalSetting.ServerTimeout = ServerTimeOut;
         GlobalSetting.DownloadTimeout = DownloadTimeOut;
         GlobalSetting.BundleCheckDelta = BundleCheckDeltaSec;
@@ -69,8 +71,9 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
         yield return FetchResources();
 
         _currentStep = LoadingAssetStep.LoadingLocal;
-        var tables = LoadTableBytes();
-        yield return Climb(MaxLoadTableAssetProgress, () => tables.IsFinished);
+        bool tablesDone = false;
+        LoadTableBytes(() => tablesDone = true);
+        yield return Climb(MaxLoadTableAssetProgress, () => tablesDone);
 
         yield return Wait.Seconds(FinishDelaySeconds);
         onFinish(!_failed);
@@ -105,6 +108,7 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
 
         for (float lastChange = began; succeeded == null;)
         {
+            GLog.Log("FetchResources == Update:{0}", request.Info.GetDebugInfo(DetailedLog));
             float progress = float.Lerp(MaxInitManagerProgress, MaxFetchGroupProgress, Maths.Clamp01(request.Info.Progress));
             if (progress != _progress)
                 lastChange = Time.Now;
@@ -120,6 +124,7 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
 
         void Succeed(FetchRequestInfo info)
         {
+            GLog.Log("FetchResources == Finish:{0}", info.GetDebugInfo(DetailedLog));
             succeeded = true;
             string details = $"TotalTime:{Time.Now - began}&DownloadTime:{info.TotalDownloadTime}"
                 + $"&DownloadSize:{info.TotalSize}&Version:{info.BuildVersion}";
@@ -133,19 +138,57 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
         }
     }
 
-    private AssetRequest LoadTableBytes()
+    /// <summary>A failure on the way, even one that throws, ends the step as failed, so that the start goes on.</summary>
+    private void LoadTableBytes(Action done)
     {
         SendAssetLoadStep(AssetLoadStep.LoadingAsset, "Begin");
-        var request = Cargoon.LoadAsset(TableAssetPath);
-        request.Load((_, asset) =>
+        try
         {
-            bool loaded = asset is TextAsset tables && ResourceManager.OnLoadTableData(tables.Bytes);
-            if (!loaded)
-                GLog.LogError("LoadingAssetChecker == LoadTableBytes Resources With Null!!!");
+            var request = Cargoon.LoadAsset(TableAssetPath);
+            request.AssetLoadType = AssetLoadType.Internal;
+            request.Load((_, asset) =>
+            {
+                GLog.Log("LoadingAssetChecker == LoadTableBytes Finish");
+                Finish(HandOver(asset));
+            });
+        }
+        catch (Exception failure)
+        {
+            Finish(Failed("asset load req fail!msg=", failure));
+        }
+
+        void Finish(bool loaded)
+        {
             _failed |= !loaded;
             SendAssetLoadStep(AssetLoadStep.LoadingAsset, "Finish", loaded ? "Success" : "Fail");
-        });
-        return request;
+            done();
+        }
+    }
+
+    private static bool HandOver(object? asset)
+    {
+        try
+        {
+            if (asset is TextAsset tables && ResourceManager.OnLoadTableData(tables.Bytes))
+            {
+                GLog.Log("LoadingAssetChecker == LoadTableBytes Resources Finish");
+                return true;
+            }
+        }
+        catch (Exception failure)
+        {
+            return Failed("OnLoadTableData fail!msg=", failure);
+        }
+
+        GLog.LogError("LoadingAssetChecker == LoadTableBytes Resources With Null!!!");
+        return false;
+    }
+
+    private static bool Failed(string error, Exception failure)
+    {
+        SendAssetLoadStep(AssetLoadStep.LoadingAsset, "Finish", "Fail", error + failure.Message);
+        GLog.LogError("LoadingAssetChecker == {0}{1}", error, failure);
+        return false;
     }
 
     private void Show(float progress) => _onProgress?.Invoke(_progress = progress, GetLanguageByStep(_currentStep));

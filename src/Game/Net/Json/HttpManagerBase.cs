@@ -78,9 +78,9 @@ public abstract class HttpManagerBase : Component, IHttpManager
     {
         if (IsTrackRequest && TolvexTrackHelp.CanTrack && pSender is { } sent)
         {
-            TolvexTrackHelp.Track(
-                Tag, pStep, $"{sent.exceptionStatus}-{sent.statusCode}-{sent.requestCode}",
-                    $"Url={sent.Url}, errorMessage={sent.ErrorMsg}");
+            Guard(() => TolvexTrackHelp.Track(
+                    Tag, pStep, $"{sent.exceptionStatus}-{sent.statusCode}-{sent.requestCode}", $"Url={sent.Url}, errorMessage={sent.ErrorMsg}"),
+                failure => $"Type = {GetType().Name}, error = {failure}.");
         }
     }
 
