@@ -66,6 +66,21 @@ public sealed class VolleyTests : HeroBattleTest
     }
 
     [Fact]
+    public void AScatteredShotTurnsWithinTwelveDegreesAndNoDirectionDrawsNothing()
+    {
+        Hero.Attribute.Execute(DefaultAttribute.IfRandomShoot, 1);
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 3);
+        Assert.False(Hero.TryGetBuffRandomShootAngle(Vector3.Zero, out var still));
+        Assert.True(Hero.TryGetBuffRandomShootAngle(Vector3.UnitZ, out var turned));
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 3);
+        Hero.TryGetBuffRandomShootAngle(Vector3.UnitZ, out var again);
+
+        Assert.Equal(Vector3.Zero, still);
+        Assert.Equal(again, turned);
+        Assert.InRange(MathF.Acos(Vector3.Dot(turned, Vector3.UnitZ)) * 180 / MathF.PI, 0.001f, 12f);
+    }
+
+    [Fact]
     public void TheMagazineKeepsItsOrderAndLeavesDisabledBallsOut()
     {
         Hero.BallRawDatas.Clear();
