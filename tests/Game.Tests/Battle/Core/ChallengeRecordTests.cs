@@ -23,6 +23,24 @@ public sealed class ChallengeRecordTests : GameTest
         Assert.Equal((1, TableUserConfig.TowerMaxLayer), (low.DifficultyId, high.DifficultyId));
     }
 
+    [Fact]
+    public void AStartPlaysFromTheRecordOfItsModeOnlyAndADailyRunWithoutItsOwnSkillsTakesTheChapters()
+    {
+        int map = TableManager.Instance.GetTable<TableChapterConfig>(Const.Chapter.DefaultDailyChapterId)!.MapID;
+        var daily = new DailyChallengeData { Map = map + 3, Modifier = [7], Skill = 0 };
+
+        var stranger = new StartGameData(Const.Chapter.DefaultDailyChapterId, null, false, new TowerChallengeData { MapId = map + 5 });
+        var own = new StartGameData(Const.Chapter.DefaultDailyChapterId, null, false, daily);
+        var main = new StartGameData(Const.Chapter.DefaultChapterId, null, false, daily);
+
+        Assert.Equal((map, 0, 1), (stranger.GetMapId(), stranger.GetModifiers().Length, stranger.GetExtraInfo().Length));
+        Assert.Null(stranger.GetExtraInfo()[0]);
+        Assert.Equal((map + 3, 7, Const.Chapter.DefaultDailyChapterId), (own.GetMapId(), own.GetModifiers()[0], own.GetSkillSetId()));
+        daily.Skill = 3001002;
+        Assert.Equal(3001002, own.GetSkillSetId());
+        Assert.Empty(main.GetExtraInfo());
+    }
+
     [Theory]
     [InlineData("120%", 4u, 1.2f)]
     [InlineData("80", 4u, 0.8f)]
