@@ -31,6 +31,27 @@ public sealed class PitChallengeTests : NetTest
     }
 
     [Fact]
+    public void DecliningTheSkipFightsTheDefenceAndReportsAFight()
+    {
+        TGAnalytics.CreateInstance();
+        TableManager.Instance.GetTable<TablePitFormation>(1)!.SkipRequire = 0;
+        LogIn();
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1 });
+        Server.Then(new PitBattleStartResponse { EnemyFormation = new PitFormationDto { FormationId = 1, Atk = 5 } });
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+
+        GameUtils.Battle.StartOccupyPit(3, null, null);
+        Game.UntilWindow(WindowID.BattleDialog);
+        Game.TapObject("Tips_Cancel");
+        Settle();
+
+        Assert.Equal(GameLogicType.eBattle, GameLogicManager.Instance.CurrentStrategy);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.BattleDialog));
+        Assert.Equal(["Fight"], Events()["mine_game_start"].Select(start => $"{start["type"]}"));
+    }
+
+    [Fact]
     public void ARefusedStartReachesTheCallerAndIsReportedAsNothingSpent()
     {
         TGAnalytics.CreateInstance();
