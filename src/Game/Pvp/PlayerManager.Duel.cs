@@ -8,6 +8,8 @@ public sealed partial class PlayerManager
     /// <summary>Builds a side's hero, hidden until its first round; a side built before is built afresh.</summary>
     public PlayerEntity CreatePVPPlayer(MatchUserDto data)
     {
+        // What waited for the volleys of a former duel waits no more.
+        OnPlayerAllAttackOver = null;
         if (PVPPlayers.Remove(data.UserId, out var former))
             Dispose(former);
         if (data.UserId == LocalUserId)

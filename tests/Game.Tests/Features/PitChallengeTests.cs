@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Features.SideModes;
 using Corvane.Game.Tests.Net;
 
@@ -9,6 +10,7 @@ public sealed class PitChallengeTests : NetTest
     [Fact]
     public void ASkippedBattleIsWonAtOnceAndReadsTheMonsterBookAgain()
     {
+        TGAnalytics.CreateInstance();
         var tables = TableManager.Instance.Tables;
         tables.Put(new TablePitFormation { id = 1, SkipRequire = 0 });
         tables.Put(new TableBookLevel { id = 0 });
@@ -17,11 +19,61 @@ public sealed class PitChallengeTests : NetTest
         Server.Then(new PitBattleStartResponse { EnemyFormation = new PitFormationDto { FormationId = 1, Atk = 5 } });
 
         GameUtils.Battle.StartOccupyPit(3, null, null);
-        Game.UntilWindow(WindowID.PopListCommonUIPanel);
+        Game.UntilWindow(WindowID.BattleDialog);
         Game.TapObject("Tips_Sure");
         Settle();
 
         Assert.Contains(Server.Requests, seen => seen.Message is PitBattleEndRequest { PitIndex: 3, Win: true, BattleEndDto.Count: 0 });
         Assert.Contains(Server.Types, type => type == typeof(GetMonsterBookInfoRequest));
+        var sent = Events();
+        Assert.Equal(["Skip"], sent["mine_game_start"].Select(start => $"{start["type"]}"));
+        Assert.Equal("success Skip 0", sent["mine_game_end"].Select(end => $"{end["result"]} {end["type"]} {end["token_count"]}").Single());
+    }
+
+    [Fact]
+    public void DecliningTheSkipFightsTheDefenceAndReportsAFight()
+    {
+        TGAnalytics.CreateInstance();
+        TableManager.Instance.GetTable<TablePitFormation>(1)!.SkipRequire = 0;
+        LogIn();
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1 });
+        Server.Then(new PitBattleStartResponse { EnemyFormation = new PitFormationDto { FormationId = 1, Atk = 5 } });
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+
+        GameUtils.Battle.StartOccupyPit(3, null, null);
+        Game.UntilWindow(WindowID.BattleDialog);
+        Game.TapObject("Tips_Cancel");
+        Settle();
+
+        Assert.Equal(GameLogicType.eBattle, GameLogicManager.Instance.CurrentStrategy);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.BattleDialog));
+        Assert.Equal(["Fight"], Events()["mine_game_start"].Select(start => $"{start["type"]}"));
+    }
+
+    [Fact]
+    public void ARefusedStartReachesTheCallerAndIsReportedAsNothingSpent()
+    {
+        TGAnalytics.CreateInstance();
+        LogIn();
+        Server.Then(new PitBattleStartResponse { Code = 105 });
+        Game.ExpectError("RequestOccupyMineStart == Error:105");
+        Game.ExpectError("errorCode:[105]");
+        TQErrorMsg? refused = null;
+
+        GameUtils.Battle.StartOccupyPit(3, null, error => refused = error);
+        Settle();
+
+        Assert.Equal(105, refused?.Code);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.BattleDialog));
+        var spent = Events()["cost"].Single(cost => $"{cost["source"]}" == "eBattleMineEnter");
+        Assert.Equal("FAIL 105", $"{spent["result"]} {spent["error_code_str"]}");
+    }
+
+    private ILookup<string, JsonObject> Events()
+    {
+        Game.Quit();
+        return File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => line["name"] is not null).ToLookup(line => $"{line["name"]}", line => line["properties"]!.AsObject());
     }
 }

@@ -35,6 +35,28 @@ public sealed class BattleSaveTests : GameTest
         Assert.False(save.IfValid);
     }
 
+    [Theory]
+    [InlineData(1002, true)]
+    [InlineData(8001, false)]
+    [InlineData(11001, false)]
+    [InlineData(12001, false)]
+    [InlineData(9001, false)]
+    [InlineData(90, false)]
+    public void SideModesThatCannotGoOnAreNeverOfferedAndTheSameSaveAtMostThreeTimes(int chapterId, bool offered)
+    {
+        TableManager.Instance.InitTableData();
+        DataCenter.Instance.Init(GameModuleType.SYSTEM);
+        ZupGame.User.SetSystemUnlockMask(1L << GuideFirstBattleTask.SystemMaskPos);
+
+        Assert.Equal(offered, Load(SaveFile(16, chapterId)).IfValid);
+        Assert.Equal(offered, Load(SaveFile(16, chapterId)).IfValid);
+        Assert.Equal(offered, Load(SaveFile(16, chapterId)).IfValid);
+        Assert.False(Load(SaveFile(16, chapterId)).IfValid);
+
+        ZupGame.BattleData.ClearData();
+        Assert.Equal(offered, Load(SaveFile(16, chapterId)).IfValid);
+    }
+
     [Fact]
     public void ADamagedFileCountsAsNoSave()
     {
@@ -68,10 +90,10 @@ public sealed class BattleSaveTests : GameTest
         return save;
     }
 
-    private static byte[] SaveFile(uint version) => CustomBinaryWriter.Build(writer =>
+    private static byte[] SaveFile(uint version, int chapterId = 1002) => CustomBinaryWriter.Build(writer =>
     {
         Write(version);
-        Write(1002, 9, 250, 0, 30, 1, 29, /* drops */ 1, 1020001, 250, /* later fields */ 2, "{}", 3, 5_000_000_000L, 1);
+        Write(chapterId, 9, 250, 0, 30, 1, 29, /* drops */ 1, 1020001, 250, /* later fields */ 2, "{}", 3, 5_000_000_000L, 1);
         Write(1, /* the slime */ 100001, 4, 2, 3, 11L, 500L, 120L, 6, 1, 100002, 100003, 1, "蓄力", /* last unique id */ 31);
         Write(101, 900L, 640L, /* skills */ 1, 110101, /* position */ 1.5f, 0f, -7.4f, /* counters */ 1, 1, 3, 4, 2, 8, "skins", 0);
         Write(1, 110101, /* a choice is open */ 1, /* arguments */ 1, 110101, "charges");

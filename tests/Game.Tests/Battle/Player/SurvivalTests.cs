@@ -44,6 +44,19 @@ public sealed class SurvivalTests : HeroBattleTest
         Assert.Equal((false, 500L, 0L), (Hero.SpiritBody(), Hero.Attribute.CurrentHp, (long)Hero.Attribute.AddAttackPercent));
     }
 
+    [Theory]
+    [InlineData(-200, 5000, 300)] // an overkill lowers what comes back
+    [InlineData(0, 1255, 126)] // the maximum times the percent, in single precision, then the ten-thousandths: exactly 125.5
+    public void ARebornAddsItsShareOfTheMaximumToWhatIsLeft(long left, int percent, long hp)
+    {
+        Hero.Attribute.Execute(DefaultAttribute.Reborn, 1);
+        Hero.Attribute.Execute(DefaultAttribute.RebornHpPercent, percent);
+        Hero.Attribute.UpdateHp(left, false);
+
+        Assert.True(Hero.Reborn());
+        Assert.Equal(hp, Hero.Attribute.CurrentHp);
+    }
+
     [Fact]
     public void ResistChargesStayBelowTheLimitAndRunOutByRounds()
     {

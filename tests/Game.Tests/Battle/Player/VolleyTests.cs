@@ -66,6 +66,54 @@ public sealed class VolleyTests : HeroBattleTest
     }
 
     [Fact]
+    public void AScatteredShotTurnsWithinTwelveDegreesAndNoDirectionDrawsNothing()
+    {
+        Hero.Attribute.Execute(DefaultAttribute.IfRandomShoot, 1);
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 3);
+        Assert.False(Hero.TryGetBuffRandomShootAngle(Vector3.Zero, out var still));
+        Assert.True(Hero.TryGetBuffRandomShootAngle(Vector3.UnitZ, out var turned));
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 3);
+        Hero.TryGetBuffRandomShootAngle(Vector3.UnitZ, out var again);
+
+        Assert.Equal(Vector3.Zero, still);
+        Assert.Equal(again, turned);
+        Assert.InRange(MathF.Acos(Vector3.Dot(turned, Vector3.UnitZ)) * 180 / MathF.PI, 0.001f, 12f);
+    }
+
+    [Theory]
+    [InlineData(10001, BallType.Normal, true, false)]
+    [InlineData(10035, BallType.IceManCone, true, false)]
+    [InlineData(10036, BallType.IceBomb, false, false)]
+    [InlineData(10037, BallType.Shield, true, false)]
+    [InlineData(10023, BallType.Normal, true, true)]
+    [InlineData(10021, BallType.Normal, true, false)]
+    public void ARecordTakesItsKindFromItsIdAndAPetBallIsAPlainOne(int ballId, BallType kind, bool normal, bool pet)
+    {
+        if (ballId == 10021)
+            Game.ExpectError("Can Not Cast 10021 To BallType");
+        if (!TableManager.Instance.TryGetTable<TableBall>(ballId, out _))
+            TableManager.Instance.Tables.Put(new TableBall { id = ballId });
+
+        var record = new BallRawData(ballId, Hero);
+
+        Assert.Equal((kind, normal, pet), (record.BallType, record.IsNormalBall, record.IsPetBall));
+    }
+
+    [Fact]
+    public void ACopySharesItsSkillsAndIsInEffectWithTheAttackOfItsMaking()
+    {
+        var record = new BallRawData(10001, Hero) { IsLoseEfficacy = true };
+        long attack = record.Attribute.BasicAttack;
+        Hero.Attribute.UpdateAttack(attack + 50);
+
+        var copy = record.Copy();
+        copy.Skills.Add(7);
+
+        Assert.Equal([7], record.Skills);
+        Assert.Equal((false, attack), (copy.IsLoseEfficacy, copy.Attribute.BasicAttack));
+    }
+
+    [Fact]
     public void TheMagazineKeepsItsOrderAndLeavesDisabledBallsOut()
     {
         Hero.BallRawDatas.Clear();

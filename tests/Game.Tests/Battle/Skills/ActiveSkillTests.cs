@@ -235,6 +235,24 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     }
 
     [Fact]
+    public void ARowWithoutAScriptKeepsItsSlotEmptyAndSelectingItOrBeyondTheSlotsChangesNothing()
+    {
+        Game.ExpectError("ProactiveSkill skillId: 9999 dont case !!!");
+        Game.ExpectError("ProactiveSkills Don not Has SKill In :0");
+        Game.ExpectError("Index Out Of Skill List:1 >= 1");
+        Hero.ProactiveSkills.Clear();
+        Hero.ProactiveSkillDatas.Clear();
+        Hero.ProactiveSkillDatas.Add(new() { Data = new TableProactiveSkill { id = 5, alones = 9999 } });
+        Hero.CurrentProactiveSkill = null;
+
+        Hero.InitProactiveSkillAlone();
+        Hero.SelectProactiveSkill(0);
+        Hero.SelectProactiveSkill(1);
+
+        Assert.Equal((true, 0, null), (Hero.HasProactiveSkill, Hero.ProactiveSkills.Count, Hero.CurrentProactiveSkill));
+    }
+
+    [Fact]
     public void AMixWithoutItsComponentsIsInertAndSaysSo()
     {
         Game.ExpectError("Proactive Skill:1020 has no mix of two components");

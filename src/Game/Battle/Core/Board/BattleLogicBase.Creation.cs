@@ -137,9 +137,10 @@ public abstract partial class BattleLogicBase
         var row = monster.MonsterConfig;
         monster.Node.LocalPosition = localPos with { Z = DropStartZ };
         var fall = Tween.To(DropStartZ, localPos.Z, DropTime, z => monster.Node.LocalPosition = localPos with { Z = z });
+
+        // The body lands as the fall ends.
         var sequence = mSeqPool.Get()
             .Append(fall.Eased(Ease.InExpo))
-            .AppendPause(DropTime)
             .AppendCallback(() =>
             {
                 monster.MonsterNode.BodyCtrl.Fall_Springback();

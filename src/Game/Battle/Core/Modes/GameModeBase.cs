@@ -102,15 +102,22 @@ public abstract partial class GameModeBase
         ChapterLayerMgr.OnCreateBossOrMiniBoss(monster);
     }
 
+    // The hero never loses two turns in a row.
     private bool RollMonstersActTwice(float chance)
     {
         if (ZupGame.BattleLogic.GetCurrentLine() == 0)
             return false;
 
-        // The hero never loses two turns in a row.
-        bool skip = SkipPlayerTurnTimes == 0 && ZupMath.Random(0f, 1f) < chance;
-        SkipPlayerTurnTimes = skip ? 1 : 0;
-        CurrentSkipPlayerTurnTime = 0;
-        return skip;
+        if (SkipPlayerTurnTimes != 0)
+        {
+            (SkipPlayerTurnTimes, CurrentSkipPlayerTurnTime) = (0, 0);
+            return false;
+        }
+
+        if (ZupMath.Random(0f, 1f) >= chance)
+            return false;
+
+        (SkipPlayerTurnTimes, CurrentSkipPlayerTurnTime) = (1, 0);
+        return true;
     }
 }

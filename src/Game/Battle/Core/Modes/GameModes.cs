@@ -89,8 +89,14 @@ public sealed class GameModeFormation : GameModeBase
 {
     public override bool CanShowRewardTurn => false;
 
-    /// <summary>The re-choices that the monster book's level allows.</summary>
-    public override int MaxSkillReselectCount { get => FormationManager.Instance.GetLearnSkillCount(); set { } }
+    private const int UsualReselects = 3;
+
+    /// <summary>The re-choices that the monster book's level allows, against a pit's formation.</summary>
+    public override int MaxSkillReselectCount
+    {
+        get => ChapterLayerMgr is FormationLayerManager ? FormationManager.Instance.GetLearnSkillCount() : UsualReselects;
+        set => base.MaxSkillReselectCount = value;
+    }
 }
 
 /// <summary>A linkage stage.</summary>

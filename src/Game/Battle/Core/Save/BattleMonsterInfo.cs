@@ -12,6 +12,9 @@ public sealed class BattleMonsterInfo(GameDataBase parent) : BattleDataBase(pare
 
     public void CreateMonsters()
     {
+        if (BattleLogicBase.Instance is not { } board)
+            return;
+
         // A copy: a monster that returns may have the battle saved again.
         foreach (var saved in monsterDataList.ToArray())
         {
@@ -20,7 +23,7 @@ public sealed class BattleMonsterInfo(GameDataBase parent) : BattleDataBase(pare
             if (!TableManager.Instance.TryGetTable<TableEntity>(saved.MonsterId, out _))
                 GLog.LogError("怪物ID：{0} 不存在！！！", saved.MonsterId);
             else if (!spent)
-                saved.Restore(ZupGame.BattleLogic);
+                saved.Restore(board);
         }
     }
 

@@ -7,7 +7,6 @@ public sealed class GameDataBattle : GameDataBase
     public const int MaxLimitResumeCount = 3;
 
     private const uint MinResumeVersion = 16;
-    private const int FirstBattleGuideBit = 5;
 
     private BattleDataBase[] infoList = [];
 
@@ -32,7 +31,7 @@ public sealed class GameDataBattle : GameDataBase
         IsResumable(chapter.ChapterId)
         && Version >= MinResumeVersion
         && PlayerPrefsMgr.Instance.ResumeGameTimes.value <= MaxLimitResumeCount
-        && LocalMaskManager.Instance.IsLocalMaskExecuted(FirstBattleGuideBit);
+        && LocalMaskManager.Instance.IsLocalMaskExecuted(GuideFirstBattleTask.SystemMaskPos);
 
     /// <summary>Copies the running battle into the records.</summary>
     public void UpdateBattleData()

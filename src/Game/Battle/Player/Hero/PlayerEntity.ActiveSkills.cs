@@ -4,6 +4,7 @@ namespace Corvane.Battle.Player;
 public sealed partial class PlayerEntity
 {
     private const uint SlotKeyStep = 1_000_000;
+    private const string ReportTag = "ProactiveSkill";
 
     private BattleProactiveSkillInfo? resumeData;
 
@@ -30,7 +31,7 @@ public sealed partial class PlayerEntity
             if (Registry.Create<ActiveSkillAttribute, ProactiveSkillBase>(info.Data.alones) is { } skill)
                 InitSlot(slot, info, skill);
             else
-                GLog.LogError("skillId: {0} dont case !!!", info.Data.alones);
+                ReportMissingScript($"skillId: {info.Data.alones} dont case !!!");
         }
     }
 
@@ -65,6 +66,12 @@ public sealed partial class PlayerEntity
         }
 
         OnProactiveSkillRoundStart?.Invoke();
+    }
+
+    private static void ReportMissingScript(string problem)
+    {
+        SdkManager.Report(ReportTag, problem);
+        GLog.LogError("{0} {1}", ReportTag, problem);
     }
 
     /// <summary>These scripts wait for the player to release them again.</summary>

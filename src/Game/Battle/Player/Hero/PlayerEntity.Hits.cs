@@ -84,7 +84,7 @@ public sealed partial class PlayerEntity
         if (info.Source is MonsterEntity monster)
             EventManager.Push(EventType.UIBruise, !monster.IsRemote);
         PlayAnim("Hitted");
-        if (!IsDead && PlayerConfig.SoundID is [_, _, _, > 0 and var cry, _])
+        if (!IsDead && CharacterManager.TryGetPlayerHitSoundId(PlayerId, out int cry) && cry > 0)
             ZupGame.Sound.PlayHitted(cry, Node.Position);
     }
 

@@ -128,7 +128,7 @@ public sealed partial class PlayerEntity
     {
         PlayAnim("Reborn");
         EffectMgr.Instance.Pull(GetBornEffect())?.SetParentNormal(PlayerNode.PlayerBody.RebornEffectNode);
-        Attribute.UpdateHp(Attribute.CurrentHp + Attribute.CurrentMaxHp * (percent / 10000f), true);
+        Attribute.UpdateHp(Attribute.CurrentHp + (float)Attribute.CurrentMaxHp * percent / 10000f, true);
         EffectMgr.Instance.RebornFloatText(Node.Position + Vector3.UnitZ, 1, 1);
     }
 }

@@ -86,23 +86,28 @@ public sealed partial class PlayerEntity
 
     public bool TryGetRandomShootAngle(Vector3 originDir, out Vector3 targetDir)
     {
-        bool sprays = Mode.IfMachineGun(out var range);
+        var range = Vector2.Zero;
+        bool sprays = CanTurn(originDir) && Mode.IfMachineGun(out range);
         targetDir = sprays ? Turn(originDir, ZupMath.Random(range.X, range.Y)) : originDir;
         return sprays;
     }
 
     public bool TryGetRankBossShootAngle(Vector3 originDir, out Vector3 targetDir)
     {
-        bool turned = Mode.Mode == GameMode.eRank && RankBossShootAngle != 0;
+        bool turned = CanTurn(originDir) && Mode.Mode == GameMode.eRank && RankBossShootAngle != 0;
         targetDir = turned ? Turn(originDir, RankBossShootAngle) : originDir;
         return turned;
     }
 
     public bool TryGetBuffRandomShootAngle(Vector3 originDir, out Vector3 targetDir)
     {
-        targetDir = Attribute.IfRandomShoot ? Turn(originDir, ZupMath.Random(-RandomShootAngle, RandomShootAngle)) : originDir;
-        return Attribute.IfRandomShoot;
+        bool turned = CanTurn(originDir) && Attribute.IfRandomShoot;
+        targetDir = turned ? Turn(originDir, ZupMath.Random(-RandomShootAngle, RandomShootAngle)) : originDir;
+        return turned;
     }
+
+    // Without a board or a direction there is nothing to turn, and no number is drawn.
+    private static bool CanTurn(Vector3 dir) => BattleLogicBase.Instance is not null && dir.LengthSquared() >= 9.99999944e-11f;
 
     private IEnumerator Shoot()
     {

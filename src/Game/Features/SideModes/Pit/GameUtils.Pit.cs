@@ -38,26 +38,37 @@ public static partial class GameUtils
                 (FormationTGAData.Formation, FormationTGAData.OpponentId, FormationTGAData.MineIndex) = (enemy.ToString(), answer.EnemyUserId, mineIndex);
                 (FormationTGAData.SeasonId, FormationTGAData.Duration) = (pit.PitInfoData.SeasonId, 0);
                 GoodsReport.Spent(eBattleMineEnter, new DropItemData(Const.Goods.MinePower, pit.GetMineSeasonPowerCost()));
-                SdkManager.SendMineBattleStart(PitBattleType.Fight);
                 long strength = FormationManager.Instance.GetCurrentFormationInfo(true)?.PlayerAttack ?? 0;
                 if (enemy.Atk > 0 && strength >= data.Config.SkipRequire * enemy.Atk)
-                {
-                    var ask = ZupGame.UI.GetPopListCommonData(LobbyArt.Text("Mine_Tips19"), LobbyArt.Text("Mine_Tips20"), () => SkipPit(mineIndex))
-                        .ShowCancel(() => StartFormationBattle(data));
-                    ZupGame.UI.OpenUIPopListCommon(ask);
-                }
+                    ZupGame.UI.OpenBattleDialog(LobbyArt.Text("Mine_Tips19"), LobbyArt.Text("Mine_Tips20"), showCloseButton: true,
+                        ifShowCancel: true, () => SkipPit(mineIndex), () => Fight(data));
                 else
-                    StartFormationBattle(data);
+                    Fight(data);
                 onSuccess?.Invoke();
-            }, onError);
+            }, error =>
+            {
+                onError?.Invoke(error);
+                GoodsReport.NotSpent(eBattleMineEnter, error);
+            });
+
+        private static void Fight(FormationChallengeData data)
+        {
+            SdkManager.SendMineBattleStart(PitBattleType.Fight);
+            StartFormationBattle(data);
+        }
 
         // A skipped battle is a won one without a record; its rewards are shown at once.
-        private static void SkipPit(uint mineIndex) => NetworkManager.RequestBattlePitEnd(0, 1, mineIndex, true, end =>
+        private static void SkipPit(uint mineIndex)
         {
-            var rewards = Item.ToDropItemDataList(end.CommonData?.Reward);
-            ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
-            PictorialManager.Instance.ReadBookAfterPitBattle();
-            SdkManager.SendMineBattleEnd(true, rewards.FirstOrDefault()?.DropCount ?? 0, PitBattleType.Sweep, "");
-        }, null);
+            SdkManager.SendMineBattleStart(PitBattleType.Skip);
+            NetworkManager.RequestBattlePitEnd(0, 1, mineIndex, true, end =>
+            {
+                var rewards = Item.ToDropItemDataList(end.CommonData?.Reward);
+                ZupGame.UI.ShowReward(rewards, CommonRewardUICtrl.RewardTitleType.eCommon);
+                GoodsReport.Gained(eBattleQuickEnd, rewards);
+                SdkManager.SendMineBattleEnd(true, rewards.FirstOrDefault()?.DropCount ?? 0, PitBattleType.Skip, "");
+                PictorialManager.Instance.ReadBookAfterPitBattle();
+            }, null);
+        }
     }
 }

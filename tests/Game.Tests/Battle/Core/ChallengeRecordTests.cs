@@ -1,0 +1,69 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>The side modes' records mend what the tables do not allow, and the duel's reads its factors from the two players.</summary>
+public sealed class ChallengeRecordTests : GameTest
+{
+    public ChallengeRecordTests() => TableManager.Instance.InitTableData();
+
+    [Fact]
+    public void RecordsOutsideTheTablesAreMendedAndAnEmptyJewelListIsKept()
+    {
+        Game.ExpectError("ScrollChallengeData invalid! set to default");
+        Game.ExpectError("TowerChallengeData invalid difficultyId 0");
+        Game.ExpectError($"TowerChallengeData invalid difficultyId {TableUserConfig.TowerMaxLayer + 5}");
+        var scroll = new ScrollChallengeDataCN { MapId = 50 };
+        var jewels = new JewelryChallengeData { MapId = TableUserConfig.MaxMapId + 1 };
+        var (low, high) = (new TowerChallengeData(), new TowerChallengeData { DifficultyId = TableUserConfig.TowerMaxLayer + 5 });
+
+        foreach (var record in new ICommonChallengeData[] { scroll, jewels, low, high })
+            record.TryMakeValid();
+
+        Assert.Equal("101: 500001 500020", $"{scroll.MapId}: {string.Join(' ', scroll.Monsters)}");
+        Assert.Equal((TableUserConfig.MaxMapId, 0), (jewels.MapId, jewels.Monsters.Length));
+        Assert.Equal((1, TableUserConfig.TowerMaxLayer), (low.DifficultyId, high.DifficultyId));
+    }
+
+    [Fact]
+    public void AStartPlaysFromTheRecordOfItsModeOnlyAndADailyRunWithoutItsOwnSkillsTakesTheChapters()
+    {
+        int map = TableManager.Instance.GetTable<TableChapterConfig>(Const.Chapter.DefaultDailyChapterId)!.MapID;
+        var daily = new DailyChallengeData { Map = map + 3, Modifier = [7], Skill = 0 };
+
+        var stranger = new StartGameData(Const.Chapter.DefaultDailyChapterId, null, false, new TowerChallengeData { MapId = map + 5 });
+        var own = new StartGameData(Const.Chapter.DefaultDailyChapterId, null, false, daily);
+        var main = new StartGameData(Const.Chapter.DefaultChapterId, null, false, daily);
+
+        Assert.Equal((map, 0, 1), (stranger.GetMapId(), stranger.GetModifiers().Length, stranger.GetExtraInfo().Length));
+        Assert.Null(stranger.GetExtraInfo()[0]);
+        Assert.Equal((map + 3, 7, Const.Chapter.DefaultDailyChapterId), (own.GetMapId(), own.GetModifiers()[0], own.GetSkillSetId()));
+        daily.Skill = 3001002;
+        Assert.Equal(3001002, own.GetSkillSetId());
+        Assert.Empty(main.GetExtraInfo());
+    }
+
+    [Theory]
+    [InlineData("120%", 4u, 1.2f)]
+    [InlineData("80", 4u, 0.8f)]
+    [InlineData("much", 4u, 1f)]
+    [InlineData("120%", 0u, 1f)]
+    public void TheDuelsAltarFactorIsThePercentOfTheHigherAltar(string fix, uint altar, float factor)
+    {
+        TableManager.Instance.Tables.Put(new TableAltarLevel { id = 4, ArenaFix = fix });
+
+        Assert.Equal(factor, Duel(altar, attack: 5).GetAltarFix());
+    }
+
+    [Theory]
+    [InlineData(9999UL, 1)]
+    [InlineData(10000UL, 2)]
+    [InlineData(3_000_000_000UL, 4)]
+    public void TheDuelsMonstersGrowWithTheStrongerPlayersAttack(ulong attack, int row) =>
+        Assert.Equal(row, Duel(0, attack).PlayerData.id);
+
+    private static PVPChallengeData Duel(uint altar, ulong attack) => new(new MatchResultResponse
+    {
+        SeasonId = 1,
+        User1 = new MatchUserDto { AltarLvl = altar, Atk = 3, Hp = 10 },
+        User2 = new MatchUserDto { AltarLvl = 0, Atk = attack, Hp = 20 },
+    });
+}
