@@ -91,9 +91,11 @@ public class BountyTypeTests : GrowthTest
     [Fact]
     public void ATaskAsksForOnePetOfEachKindThatThePlayerHas()
     {
+        // Paid refreshes until the board offers a task of two pets, which the draw makes only now and then.
+        Give(new Goods(Goods.Diamonds, 1_000_000));
         var boards = new List<PetRewardDto> { Client.Ask(new PetRewardTaskGetInfoRequest()).PetRewardDto };
-        for (int advert = 0; advert < 3; advert++)
-            boards.Add(Client.Ask(new PetRewardTaskRefreshRequest { Type = 1 }).PetRewardDto);
+        while (boards.Count < 40 && !boards[^1].Tasks.Any(task => task.PetCnt == 2))
+            boards.Add(Client.Ask(new PetRewardTaskRefreshRequest { Type = 0 }).PetRewardDto);
         var tasks = boards.SelectMany(board => board.Tasks).ToList();
         Assert.All(tasks, task => Assert.All(task.PetType, need => Assert.True(need.Key is 1 or 2 && need.Value == 1)));
 
