@@ -30,7 +30,7 @@ public sealed partial class PlayerEntity
             if (Registry.Create<ActiveSkillAttribute, ProactiveSkillBase>(info.Data.alones) is { } skill)
                 InitSlot(slot, info, skill);
             else
-                GLog.LogError("skillId: {0} dont case !!!", info.Data.alones);
+                ReportUnknownScript(info.Data.alones);
         }
     }
 
@@ -65,6 +65,13 @@ public sealed partial class PlayerEntity
         }
 
         OnProactiveSkillRoundStart?.Invoke();
+    }
+
+    private static void ReportUnknownScript(int scriptId)
+    {
+        string problem = $"skillId: {scriptId} dont case !!!";
+        SdkManager.Report("ProactiveSkill", problem);
+        GLog.LogError(problem);
     }
 
     /// <summary>These scripts wait for the player to release them again.</summary>
