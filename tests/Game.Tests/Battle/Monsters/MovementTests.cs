@@ -90,6 +90,19 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Fact]
+    public void AJumpLandsWhereItIsSentAndAThrowCurveThatStaysUpIsReported()
+    {
+        var monster = Place(2, 2, row => row.MoveCurves = [100001, 100001]);
+        var target = monster.Node.LocalPosition + new Vector3(1, 0, -1);
+        Game.ExpectError($"{monster.Node.Owner.Name} lands ");
+        bool landed = false;
+        monster.JumpTo(target, 0.5f, 2, () => landed = true);
+        Game.Until(() => landed);
+
+        Assert.Equal(target, monster.Node.LocalPosition);
+    }
+
+    [Fact]
     public void AMonsterThatDiesOnItsWayDoesNotHoldThePhaseUp()
     {
         var walker = Place(0, 0);
