@@ -90,6 +90,16 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Fact]
+    public void AMonsterWhoseMoverIsUnknownIsReportedAndStandsStill()
+    {
+        Game.ExpectError("MonsterBase_Move.Init_Move aloneid: 9999 dont case !!!");
+        var monster = Place(2, 2, row => row.movealone = 9999);
+        MoveMonsters();
+
+        Assert.Equal(new Vector2Int(2, 2), CellOf(monster));
+    }
+
+    [Fact]
     public void AJumpLandsWhereItIsSentAndAThrowCurveThatStaysUpIsReported()
     {
         var monster = Place(2, 2, row => row.MoveCurves = [100001, 100001]);
