@@ -90,6 +90,16 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Fact]
+    public void APathPointThatCannotBeReadIsReportedAndCountsAsZero()
+    {
+        Game.ExpectError("Utils.TryParseInt == false x = a");
+        var monster = Place(2, 2, row => (row.movealone, row.moveargs) = (2015, ["a:1,1"]));
+        MoveMonsters();
+
+        Assert.Equal(new Vector2Int(0, 1), CellOf(monster));
+    }
+
+    [Fact]
     public void AMonsterWhoseMoverIsUnknownIsReportedAndStandsStill()
     {
         Game.ExpectError("MonsterBase_Move.Init_Move aloneid: 9999 dont case !!!");
