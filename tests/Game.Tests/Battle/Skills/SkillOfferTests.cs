@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests;
 
 public sealed class SkillOfferTests : HeroBattleTest
@@ -108,6 +110,27 @@ public sealed class SkillOfferTests : HeroBattleTest
 
         Assert.Equal(ids, Assert.Single(closes));
         Assert.Equal(ids, ZupGame.SkillMgr.GetLearntSkills(false));
+    }
+
+    [Fact]
+    public void ARerollWithoutTheDiamondsKeepsTheOfferAndReportsItKept()
+    {
+        TGAnalytics.CreateInstance();
+        int[] pool = [400001, 400002, 400003, 400004, 400005, 400006, 400009, 400011, 400020, 400021, 400022, 400023];
+        ManagerWith([.. pool.Select(id => $"{id},1")]);
+        ZupGame.SkillMgr.AddSkillLayer(1);
+        ZupGame.UI.OpenUI(WindowID.ChooseSkillUIPanel);
+        Game.Until(() => Panel!.IfAllItemReady);
+        ZupGame.User.user.Diamond = 0;
+        string shown = string.Join(',', Panel!.SkillItems.Select(item => item.GetSkillID()));
+
+        Panel.RechooseBtn.onClick!();
+
+        Assert.Equal(shown, string.Join(',', Panel.SkillItems.Select(item => item.GetSkillID())));
+        Game.Quit();
+        var report = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Single(line => $"{line["name"]}" == "rechoose_skill")["properties"]!;
+        Assert.Equal((shown, shown, "FAIL"), ($"{report["3skill_list_befor"]}", $"{report["3skill_list_after"]}", $"{report["result"]}"));
     }
 
     [Fact]
