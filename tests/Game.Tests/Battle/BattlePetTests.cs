@@ -325,6 +325,23 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal((3, true), (Skill.CD, Skill.IsActionFinish));
     }
 
+    [Theory]
+    [InlineData(3, 5)]
+    [InlineData(1, 1)]
+    public void AChallengeLengthensACooldownButNeverThatOfAnEveryTurnSkill(int rowCd, int start)
+    {
+        Game.ExpectError("create a empty achieve id::9999");
+        Row(Plain).CD = rowCd;
+        ZupGame.BattleLogic.mMode.Modifier.ExecuteParam(ModifierParam.Attr_PetFireCDAddTurns, 2);
+        List<int> badges = [];
+        new EventSubscriptions().Add(EventType.PetCdRefresh, evt => badges.Add(evt.GetInt(1)));
+
+        pet = Field(Hero, PetId, Plain);
+
+        Assert.Equal(start, Skill.CD);
+        Assert.Equal(rowCd >= 2 ? [start] : [], badges);
+    }
+
     [Fact]
     public void TheSaveRestoresCooldownsAndADamagedOneChangesNothing()
     {

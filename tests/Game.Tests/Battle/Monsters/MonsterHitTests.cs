@@ -22,6 +22,41 @@ public sealed class MonsterHitTests : MonsterTest
     }
 
     [Fact]
+    public void AFathersHitIsSharedOnceWithEachChildAndNeverComesBack()
+    {
+        var father = Place(2, 2);
+        MonsterEntity[] children = [Place(3, 2), Place(4, 2)];
+        father.IfFatherSymbiosis = true;
+        father.SetSymbiosisPercent(0.5f);
+        foreach (var child in children)
+        {
+            father.SetChildSymbiosis(child);
+            child.SetSymbiosisFather(father);
+            child.SetSymbiosisPercent(0.5f);
+        }
+
+        Hit(father, 100);
+
+        Assert.Equal(900, father.Attribute.CurrentHp);
+        Assert.All(children, child => Assert.Equal(950, child.Attribute.CurrentHp));
+    }
+
+    [Fact]
+    public void ALowHpKillNeedsLessThanItsShareAndAHealStopsAtFull()
+    {
+        var monster = Place(2, 2);
+        Hit(monster, 700);
+
+        Assert.False(monster.TryKillByLowHp(0.3f, null));
+        monster.HealByPercent(1.5f);
+        Assert.Equal(1000, monster.Attribute.CurrentHp);
+
+        Hit(monster, 701);
+        Assert.True(monster.TryKillByLowHp(0.3f, null));
+        Assert.Equal(MonsterDeadType.Suicide, monster.DeadType);
+    }
+
+    [Fact]
     public void AMeleeMonsterStrikesOnceEvenWhenHitMidAttackAndIsThenGone()
     {
         Assert.False(Place(0, 5).CanAttack());

@@ -90,6 +90,39 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Fact]
+    public void APathPointThatCannotBeReadIsReportedAndCountsAsZero()
+    {
+        Game.ExpectError("Utils.TryParseInt == false x = a");
+        var monster = Place(2, 2, row => (row.movealone, row.moveargs) = (2015, ["a:1,1"]));
+        MoveMonsters();
+
+        Assert.Equal(new Vector2Int(0, 1), CellOf(monster));
+    }
+
+    [Fact]
+    public void AMonsterWhoseMoverIsUnknownIsReportedAndStandsStill()
+    {
+        Game.ExpectError("MonsterBase_Move.Init_Move aloneid: 9999 dont case !!!");
+        var monster = Place(2, 2, row => row.movealone = 9999);
+        MoveMonsters();
+
+        Assert.Equal(new Vector2Int(2, 2), CellOf(monster));
+    }
+
+    [Fact]
+    public void AJumpLandsWhereItIsSentAndAThrowCurveThatStaysUpIsReported()
+    {
+        var monster = Place(2, 2, row => row.MoveCurves = [100001, 100001]);
+        var target = monster.Node.LocalPosition + new Vector3(1, 0, -1);
+        Game.ExpectError($"{monster.Node.Owner.Name} lands ");
+        bool landed = false;
+        monster.JumpTo(target, 0.5f, 2, () => landed = true);
+        Game.Until(() => landed);
+
+        Assert.Equal(target, monster.Node.LocalPosition);
+    }
+
+    [Fact]
     public void AMonsterThatDiesOnItsWayDoesNotHoldThePhaseUp()
     {
         var walker = Place(0, 0);

@@ -293,6 +293,17 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     }
 
     [Fact]
+    public void ARowNamingNoScriptMakesNoSkillAndTheNextSlotGoesOn()
+    {
+        Game.ExpectError("skillId: 9999 dont case !!!");
+        Hero.ProactiveSkillDatas.Clear();
+        Hero.ProactiveSkillDatas.AddRange([new() { Data = new() { id = 9999, alones = 9999 } }, new() { Data = Row(1001) }]);
+        Hero.InitProactiveSkillAlone();
+
+        Assert.Equal([1], Hero.ProactiveSkills.Keys);
+    }
+
+    [Fact]
     public void AReArmedSkillListensOnce()
     {
         var skill = Create([1, 1]);

@@ -76,6 +76,18 @@ public sealed class RunSkillTests : CombatTest
         Assert.Equal(100, DamageOf(new([], 0, Kills: true)));
     }
 
+    [Fact]
+    public void ABallOrderWithoutBallOrCountSaysSoAndAddsNothing()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 998, alones = [1003], args = ["Priority - 1"] });
+        Game.ExpectError("createBallID == 0");
+        Game.ExpectError("createCount == 0");
+        int before = Hero.BallRawDatas.Count;
+        Hero.AddSkill(998);
+
+        Assert.Equal(before, Hero.BallRawDatas.Count);
+    }
+
     private static void Learn(int[] skills, bool resumed)
     {
         if (resumed)

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests;
 
 public sealed class SkillOfferTests : HeroBattleTest
@@ -80,6 +82,55 @@ public sealed class SkillOfferTests : HeroBattleTest
             Assert.Equal(SpriteManager.GetSkillIcon(reel.GetSkillID()), shown.SkillIcon.Sprite);
             Assert.Equal(LanguageManager.Instance.GetSkillName(reel.GetSkillID()), reel.SkillTitle.Text);
         }
+    }
+
+    [Theory]
+    [InlineData(1, true, false, 0, new[] { 0 })] // a learn-all chance never reaches a hidden reel
+    [InlineData(3, true, false, 1, new[] { 0, 1, 2 })] // in reel order
+    [InlineData(3, false, true, 2, new[] { 0, 1, 2 })] // the rule that takes every shown skill
+    [InlineData(3, false, false, 2, new[] { 2 })]
+    public void OneTapLearnsWhatTheRulesGive(int shown, bool learnAll, bool every, int tapped, int[] reels)
+    {
+        var rules = ZupGame.BattleLogic.mMode.Modifier;
+        rules.ExecuteParam(ModifierParam.Attr_ShowSkillCount, shown - 3);
+        if (every)
+            rules.ExecuteParam(ModifierParam.Attr_IfChooseSkillsAll, 1);
+        if (learnAll)
+            Hero.Attribute.Execute(DefaultAttribute.LearnAllSkillPercent, 10000);
+
+        int[] pool = [400001, 400002, 400003, 400004, 400005, 400006, 400009, 400011, 400020, 400021, 400022, 400023];
+        ManagerWith([.. pool.Select(id => $"{id},1")]);
+        var closes = OpenOffers(1);
+        Game.Until(() => Panel!.IfAllItemReady);
+        var items = Panel!.SkillItems;
+        Assert.Equal(shown, items.Count(item => item.Owner.ActiveSelf));
+        int[] ids = [.. reels.Select(k => items[k].GetSkillID())];
+
+        items[tapped].SelectBtn.onClick!();
+
+        Assert.Equal(ids, Assert.Single(closes));
+        Assert.Equal(ids, ZupGame.SkillMgr.GetLearntSkills(false));
+    }
+
+    [Fact]
+    public void ARerollWithoutTheDiamondsKeepsTheOfferAndReportsItKept()
+    {
+        TGAnalytics.CreateInstance();
+        int[] pool = [400001, 400002, 400003, 400004, 400005, 400006, 400009, 400011, 400020, 400021, 400022, 400023];
+        ManagerWith([.. pool.Select(id => $"{id},1")]);
+        ZupGame.SkillMgr.AddSkillLayer(1);
+        ZupGame.UI.OpenUI(WindowID.ChooseSkillUIPanel);
+        Game.Until(() => Panel!.IfAllItemReady);
+        ZupGame.User.user.Diamond = 0;
+        string shown = string.Join(',', Panel!.SkillItems.Select(item => item.GetSkillID()));
+
+        Panel.RechooseBtn.onClick!();
+
+        Assert.Equal(shown, string.Join(',', Panel.SkillItems.Select(item => item.GetSkillID())));
+        Game.Quit();
+        var report = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Single(line => $"{line["name"]}" == "rechoose_skill")["properties"]!;
+        Assert.Equal((shown, shown, "FAIL"), ($"{report["3skill_list_befor"]}", $"{report["3skill_list_after"]}", $"{report["result"]}"));
     }
 
     [Fact]

@@ -152,6 +152,9 @@ public sealed partial class MonsterEntity
             yield return null;
         }
 
+        // A throw curve that does not come back to 0 would leave the monster in the air.
+        if (Node.LocalPosition.Y != start.Y)
+            GLog.LogError("{0} lands {1} above where it jumped from", Node.Owner.Name, Node.LocalPosition.Y - start.Y);
         Node.LocalPosition = toPos;
         onFinish?.Invoke();
     }

@@ -187,7 +187,11 @@ public sealed partial class MonsterEntity : RoleEntityBase
     {
         var behavior = Registry.Create<TFamily, T>(id);
         if (behavior is null && id != 0)
-            GLog.LogError("{0} aloneid: {1} dont case !!! No class carries [{2}] with this id.", reportTag, id, typeof(TFamily).Name);
+        {
+            string problem = $"aloneid: {id} dont case !!! No class carries [{typeof(TFamily).Name}] with this id.";
+            SdkManager.Report(reportTag, problem);
+            GLog.LogError("{0} {1}", reportTag, problem);
+        }
 
         return behavior;
     }

@@ -97,6 +97,8 @@ public sealed class OliveBranchManager : Singleton<OliveBranchManager>
             yield return null;
         }
 
+        if (!monster.IsDead)
+            body.Position = start + Vector3.UnitY * LiftHeight;
         OliveBranchHit(planting, monster, kills);
         BattleAsyncProcessManager.Instance.EndRecord(RecordName);
     }

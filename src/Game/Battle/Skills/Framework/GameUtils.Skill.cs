@@ -86,9 +86,10 @@ public static partial class GameUtils
         }
 
         /// <summary>Flies a homing missile, for which the turn waits. <paramref name="onHit"/> gets the living monster it reaches.</summary>
-        public static void LaunchMissile(MonsterEntity victim, Vector3 start, Action<MonsterEntity> onHit)
+        /// <param name="recordName">The name of the turn's wait, which the missile's hash code follows.</param>
+        public static void LaunchMissile(
+            MonsterEntity victim, Vector3 start, Action<MonsterEntity> onHit, string recordName = "Create Missile magicBullet")
         {
-            const string Record = "Create Missile magicBullet";
             SkillHits.PlaySound(SkillSound.MissileLaunch, start);
             if (EffectMgr.Instance.Pull<MagicBulletCtrl>(SkillEffect.Missile) is not { } missile)
             {
@@ -96,6 +97,7 @@ public static partial class GameUtils
                 return;
             }
 
+            string Record = $"{recordName} {missile.GetHashCode()}";
             BattleAsyncProcessManager.Instance.StartRecord(Record);
             missile.StartMove(victim, start, victim.Node.Position, (_, reached) =>
             {

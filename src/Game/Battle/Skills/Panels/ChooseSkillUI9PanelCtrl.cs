@@ -18,7 +18,7 @@ public sealed class ChooseSkillUI9PanelCtrl : UIBase
     {
         var skillMgr = ZupGame.SkillMgr;
         var ids = skillMgr.GetRandom9Skills(Math.Min(skillMgr.GetSkillLayerCount() - 1, (mData as Transfor)?.BossIndex ?? 1));
-        if (ids.Count is > 0 and < ShowSkillCount)
+        if (ids.Count < ShowSkillCount)
             GLog.LogError("ChooseSkill == Error Count is not 9!!!");
 
         foreach (int id in ids.Take(ShowSkillCount))
@@ -77,6 +77,7 @@ public sealed class ChooseSkillUI9PanelCtrl : UIBase
         if (Marked.Count < Math.Min(LimitSelectCount, childItems.Count))
             return;
 
+        GLog.Log("ChooseSkill == 9 finish");
         foreach (var item in Marked)
         {
             learntSkills.Add(item.SkillId);

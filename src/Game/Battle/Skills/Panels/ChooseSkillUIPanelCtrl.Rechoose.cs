@@ -31,7 +31,7 @@ public sealed partial class ChooseSkillUIPanelCtrl
         List<int> shown = [.. randomSkills];
         if (diamonds < RechooseCost)
         {
-            SendRechooseSkill(CommonResult.eFail, diamonds, shown, [], "Tips_DiamondNotEnough");
+            SendRechooseSkill(CommonResult.eFail, diamonds, shown, shown, "Tips_DiamondNotEnough");
             ZupGame.UI.OpenPurchaseDiamondUIPop(0);
         }
         else if (Formation is not null)
@@ -49,7 +49,7 @@ public sealed partial class ChooseSkillUIPanelCtrl
             SendRechooseSkill(CommonResult.eSuccess, diamonds, shown, randomSkills);
         }
 
-        void Refused(TQErrorMsg error) => SendRechooseSkill(CommonResult.eFail, diamonds, shown, [], $"{error.Code}");
+        void Refused(TQErrorMsg error) => SendRechooseSkill(CommonResult.eFail, diamonds, shown, randomSkills, $"{error.Code}");
     }
 
     private void OnRechosen()

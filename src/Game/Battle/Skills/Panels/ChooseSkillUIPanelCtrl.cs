@@ -83,6 +83,8 @@ public sealed partial class ChooseSkillUIPanelCtrl : UIBase, ISkillOfferPanel
             SkillItems[k].Owner.SetActive(k < shown);
             if (k < shown)
                 SkillItems[k].SetData(this, randomSkills, k, OnSelectSkill);
+            if (k < randomSkills.Count)
+                GLog.Log("UIChooseSkillCtrl :{0} -> {1}", k, randomSkills[k]);
         }
     }
 

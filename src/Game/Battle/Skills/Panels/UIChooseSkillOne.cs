@@ -18,6 +18,7 @@ public sealed class UIChooseSkillOne : Component
         (Index, allMovement, moveTime, moveCurve, OnShow, currentTime) = (index, movement, time, curve, onShow, 0);
         originPos ??= Owner.Rect.Position;
         SkillIcon.Sprite = SpriteManager.GetSkillIcon(skill);
+        GLog.Log("sprite == {0} : {1}", SkillIcon.Sprite is null, skill);
     }
 
     /// <summary>Moves on unscaled time, as the battle is paused. False once the spin is over.</summary>
@@ -33,7 +34,7 @@ public sealed class UIChooseSkillOne : Component
 
         float before = Owner.Rect.Position.Y;
         Owner.Rect.Position = origin with { Y = y };
-        if (before > 0 && y <= 0)
+        if (MathF.Abs(y) < 1 || (before >= 0 && y <= 0))
             OnShow?.Invoke(Index);
 
         return currentTime < moveTime;

@@ -5,7 +5,7 @@ public sealed class BallOrder
 {
     private readonly List<int> buffList = [], skillList = [];
     private readonly List<string> attrList = [];
-    private int priority, attackPercent;
+    private int priority, attackPercent, count;
 
     /// <summary>Pieces that cannot be read go to <paramref name="report"/> and are skipped.</summary>
     public BallOrder(IEnumerable<string> pieces, Action<string> report)
@@ -20,14 +20,14 @@ public sealed class BallOrder
 
         if (BallId is null)
             report("createBallID == 0");
-        else if (Count == 0)
+        if (count == 0)
             report("createCount == 0");
     }
 
     /// <summary>0 stands for the hero's own kind of ball; null when the text names none.</summary>
     public int? BallId { get; private set; }
 
-    public int Count { get => BallId is null ? 0 : field; private set; }
+    public int Count => BallId is null ? 0 : count;
 
     /// <summary>The skills that the balls carry.</summary>
     public IReadOnlyList<int> SkillIds => skillList;
@@ -82,7 +82,7 @@ public sealed class BallOrder
         switch (name)
         {
             case "BallID": BallId = value; break;
-            case "Count": Count = value; break;
+            case "Count": count = value; break;
             case "Priority": priority = value; break;
             case "Attack%": attackPercent = value; break;
             case "DebuffID": buffList.Add(value); break;

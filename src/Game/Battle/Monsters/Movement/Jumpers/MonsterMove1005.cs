@@ -8,7 +8,12 @@ public sealed class MonsterMove1005() : LeaperBase(MonsterEffects.LeapSign)
 
     public override MonsterMoveData GetMonsterMoveData() => new(m_Entity, MoveType, 1, Area);
 
-    protected override void Stay(MonsterMoveResult result, Action onFinish) => Travel(result, onFinish);
+    // A leap that found no cell is still made, on the spot.
+    protected override void Stay(MonsterMoveResult result, Action onFinish)
+    {
+        GLog.Log("MoveByResult == {0}", result.MoveResultType);
+        Travel(result, onFinish);
+    }
 
     protected override void Travel(MonsterMoveResult result, Action onFinish)
     {

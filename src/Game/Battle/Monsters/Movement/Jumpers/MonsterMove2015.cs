@@ -32,13 +32,18 @@ public sealed class MonsterMove2015 : MonsterRandomMoveBase
         m_Entity.SuicideSelf();
     }
 
+    /// <summary>A coordinate or the end type that cannot be read is reported and counts as 0.</summary>
     protected override void ReadArgs()
     {
-        targetPos = [.. Enumerable.Range(0, mArgs.Length - 1).SelectMany(PairsArg).Select(point => new Vector2Int(point.Key, point.Value))];
-        type = IntArg(mArgs.Length - 1, error: "Utils.TryParseInt == false type = {0}");
+        targetPos = [.. mArgs[..^1].Select(point => point.Split(':')).Select(parts => new Vector2Int(Number(parts, 0, "x"), Number(parts, 1, "y")))];
+        type = Number(mArgs, mArgs.Length - 1, "type");
     }
 
-    protected override void OnInit() => m_Entity.OnRoundReady += FindPlaceOnPath;
+    protected override void OnInit()
+    {
+        Node.PlayAnim(BodyCtrl.AnimIdleStr);
+        m_Entity.OnRoundReady += FindPlaceOnPath;
+    }
 
     protected override IEnumerator OnPreMove() => Puff(MonsterEffects.PathBlink, showBody: false);
 
@@ -53,6 +58,15 @@ public sealed class MonsterMove2015 : MonsterRandomMoveBase
 
         _targetIndex = targetPos.IndexOf(RectIndex, Math.Min(_targetIndex, targetPos.Count)) + 1;
         ifSuicide |= type == DiesAtEnd && IsPathDone;
+    }
+
+    private static int Number(string[] texts, int index, string name)
+    {
+        if (Utils.TryParseInt(texts.ElementAtOrDefault(index), out int value))
+            return value;
+
+        GLog.LogError($"Utils.TryParseInt == false {name} = {{0}}", name == "type" ? value : texts.ElementAtOrDefault(index));
+        return 0;
     }
 
     private Vector2Int? NextPoint()

@@ -46,6 +46,7 @@ public sealed class SkillAlone1028 : BallHitScript
     private void CreatePiece(int rest)
     {
         var record = new BallRawData(createBallId, ball.Owner) { Source = nameof(SkillAlone1028), Skills = [mSkillData.id] };
+        debug("divide skillid:{0}", mSkillData.id);
         if (rest > 1)
             record.Skills.Add(DividesAgainSkillId);
 

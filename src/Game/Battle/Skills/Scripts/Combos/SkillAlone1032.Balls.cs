@@ -11,8 +11,13 @@ public sealed partial class SkillAlone1032
         if (ZupGame.Combo.ComboBall is not { } parent || CopyBall(parent) is not { } copy)
             return;
 
-        BattleAsyncProcessManager.Instance.StartRecord(CopyRecord);
-        copy.OnDeInitAction += () => EndRecord(CopyRecord);
+        string record = $"{CopyRecord} {copy.GetHashCode()}";
+        BattleAsyncProcessManager.Instance.StartRecord(record);
+        copy.OnDeInitAction += () =>
+        {
+            GLog.Log("CheckBlock == copyBall OnAttackFinish {0}", copy.GetHashCode());
+            EndRecord(record);
+        };
         SkillHits.PlaySound(SkillSound.Copy, copy.Node.Position);
         copy.Node.PlayEffect(SkillEffect.Copy, copy.Node.Position);
     }

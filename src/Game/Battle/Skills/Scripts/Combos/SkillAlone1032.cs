@@ -111,7 +111,7 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
             return;
 
         for (int i = 0; i < comboKillNum + player.Attribute.MissileCount; i++)
-            GameUtils.Skill.LaunchMissile(target, player.GetShootBallPos(), MagicAttackOne);
+            GameUtils.Skill.LaunchMissile(target, player.GetShootBallPos(), MagicAttackOne, "Skill1032 MagicAttack");
     }
 
     private void MagicAttackOne(MonsterEntity monster)

@@ -50,6 +50,7 @@ public sealed class SkillAlone1027 : SkillAloneBase
 
     private void OnPlayerRoundStart()
     {
+        debug("onRoundStart");
         if (Advance())
             AddInvincible();
 

@@ -1,0 +1,75 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>Burning ground and traps, as a round start finds them.</summary>
+public sealed class BoardCellTests : PassiveSkillTest
+{
+    private static BurnningGroundManager Fire => BurnningGroundManager.Instance!;
+
+    private static MonsterTrapManager Traps => MonsterTrapManager.Instance;
+
+    [Fact]
+    public void AFireHurtsByTheLineOnEveryCellAMonsterCoversAndForItsRoundsOnly()
+    {
+        var wide = Place(1, 3, row => row.Width = 2);
+        var lone = Monster(4, 3);
+        Fire.CreateBurn([new(1, 3), new(2, 3), new(4, 3)], 0, 1000, 0, Hero);
+        long burn = ByLine(1000) * 100 / 10000;
+
+        Fire.RoundStart();
+        Fire.RoundStart();
+        Assert.Equal(burn, Taken(lone));
+        Assert.Equal(2 * burn, Taken(wide));
+
+        // Lighting a burning cell again sets its rounds; it does not add to them.
+        Fire.CreateBurn(new Vector2Int(4, 3), 2, 1000, 0, Hero);
+        Fire.RoundStart();
+        Fire.CreateBurn(new Vector2Int(4, 3), 2, 1000, 0, Hero);
+        for (int i = 0; i < 4; i++)
+            Fire.RoundStart();
+        Assert.Equal(4 * burn, Taken(lone));
+    }
+
+    [Fact]
+    public void ATrapArmedAgainWhileItSnapsShowsItsNewViewASecondLaterAndKeepsBiting()
+    {
+        var cell = new Vector2Int(2, 3);
+        var monster = Monster(cell.X, cell.Y);
+        Traps.CreateTrap(cell, 3, 10000, Hero);
+        Traps.Trigger();
+        Assert.Equal(100, Taken(monster));
+
+        Traps.CreateTrap(cell, 2, 10000, Hero);
+        Game.Run(0.9f);
+        var view = Assert.Single(Scene.FindAll<MonsterTrapCtrl>(includeInactive: true));
+        Assert.False(view.Owner.ActiveSelf);
+        Game.Run(0.2f);
+        Assert.True(view.Owner.ActiveSelf);
+
+        Traps.Trigger();
+        Traps.Trigger();
+        Traps.Trigger();
+        Assert.Equal(300, Taken(monster));
+    }
+
+    [Fact]
+    public void OliveBranchesLiftSmallMonstersUpToTheirTargetAndTheHeroPaysButNeverHisLastPoint()
+    {
+        var olives = OliveBranchManager.Instance;
+        MonsterEntity[] row = [Monster(1, 3), Monster(2, 3), Monster(3, 3)];
+        List<int> kills = [];
+        bool finished = false;
+        int id = olives.GetUniqueId();
+        var skill = TableManager.Instance.GetTable<TableProactiveSkill>(1027)!;
+        olives.CreateOliveBranches(
+            id, 0.03f, skill.SoundId[1], [.. row.Select(CellOf)], 2, skill.EffectHitID, (_, count) => kills.Add(count), _ => finished = true);
+        Hero.Attribute.UpdateHp(10, false);
+
+        olives.Trigger();
+        Game.Until(() => finished);
+
+        Assert.Equal([1, 2], kills);
+        Assert.Equal([true, true, false], row.Select(monster => monster.IsDead));
+        Assert.Equal(1, Hero.Attribute.CurrentHp);
+        Assert.Equal(1, olives.GetUniqueId());
+    }
+}
