@@ -143,6 +143,30 @@ public class ExplorationTests : ServerTest
         Assert.Equal(2u, Client.Login("explorer").ExploreDto.ConfigDto.Diff);
     }
 
+    [Fact]
+    public void TheSeasonsPacksSellUpToTheirLimitsOnceTheExplorationIsOpenAndEndWithTheSeason()
+    {
+        CloseGates();
+        var closed = Client.Login("explorer").ExploreDto;
+        Assert.Equal((0ul, 0), (closed.ShopEndTime, closed.Shops.Count));
+        AssertRefused(ResultCode.EventEnded, Client.Ask(new PayPreOrderRequest { ProductId = "com.tolvex.corvane_explore_1", PreOrderId = 1 }));
+        Tables.SetConstant(TableUserConfig.ConfigEnum.eArtifactSystem, 0);
+
+        var record = Client.Login("explorer").ExploreDto;
+        Assert.Equal(record.ConfigDto.EndTime, record.ShopEndTime);
+        Assert.Equal([(792u, 0u, 2u), (793u, 0u, 1u)], record.Shops.Select(pack => (pack.ShopId, pack.BuyCount, pack.BuyMaxCount)));
+        uint mithril = Held(1063003);
+        Assert.Equal([0, 0, (int)ResultCode.AlreadyBought], [.. Enumerable.Range(0, 3).Select(_ => PayFor("com.tolvex.corvane_explore_1"))]);
+        Assert.Equal(mithril + 60, Held(1063003));
+        Assert.Equal([2u, 0u], Client.Ask(new ExploreGetInfoRequest()).ExploreDto.Shops.Select(pack => pack.BuyCount));
+
+        Clock.Now += TimeSpan.FromDays(28);
+        Assert.Empty(Client.Login("explorer").ExploreDto.Shops);
+        Assert.Equal((int)ResultCode.EventEnded, PayFor("com.tolvex.corvane_explore_2"));
+    }
+
+    private uint Held(int goodsId) => Client.Login("explorer").Items.FirstOrDefault(item => item.ItemId == goodsId)?.Count ?? 0;
+
     private (uint, uint) Change(uint diff)
     {
         var answer = Client.Ask(new ExploreChangeDiffRequest { Diff = diff });

@@ -136,7 +136,7 @@ public class FestivalTests : ServerTest
     public void AHeroShopSellsEachPackUpToItsLimitAndTheNewcomersOneOnlyInTheAccountsFirstFortnight()
     {
         var shops = Client.Ask(new FestivalGetGiftPackRequest()).ShopPack;
-        Assert.Equal([1026u, 1096u], shops.Select(shop => shop.ActivityId));
+        Assert.Equal([1026u, 1096u, 1098u], shops.Select(shop => shop.ActivityId));
         Assert.Equal(4, shops.Single(shop => shop.ActivityId == 1096).ShopPacks.Count);
         AssertRefused(ResultCode.BadRequest, PreOrder("com.tolvex.corvane_chip1026_3", "1096"));
         Assert.Equal(0, Buy("com.tolvex.corvane_chip1026_3", "1026"));
@@ -147,7 +147,7 @@ public class FestivalTests : ServerTest
 
         Clock.Now += TimeSpan.FromDays(15);
         Client.Login("fan");
-        Assert.Equal([1096u], Client.Ask(new FestivalGetGiftPackRequest()).ShopPack.Select(shop => shop.ActivityId));
+        Assert.Equal([1096u, 1098u], Client.Ask(new FestivalGetGiftPackRequest()).ShopPack.Select(shop => shop.ActivityId));
         AssertRefused(ResultCode.EventEnded, PreOrder("com.tolvex.corvane_chip1026_1", "1026"));
         Assert.Equal(0, Buy("com.tolvex.corvane_chip1096_4", "1096"));
         Clock.Now += TimeSpan.FromDays(14);
@@ -176,6 +176,41 @@ public class FestivalTests : ServerTest
         Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 28 * Calendar.DaySeconds + 1);
         Assert.False(Client.Ask(new FestivalGetGiftPackRequest()).GiftPack.Single(pack => pack.ActivityId == 1001).GiftPacks[0].IsBuy);
         Assert.Equal(0, Buy("com.tolvex.corvane_hydra1001_1"));
+    }
+
+    [Fact]
+    public void TheSkinShopsTakeTurnsInEachCycleOnceSkinsAreOpenAndASkinOwnedAlreadyComesAsItsCoupons()
+    {
+        CloseGates();
+        Assert.DoesNotContain(Client.Ask(new ActivityGetListRequest()).FestivalGiftShopDto, shop => shop.ActivityId == 1098);
+        AssertRefused(ResultCode.EventEnded, PreOrder("com.tolvex.corvane_skin1098_1", "1098"));
+        Tables.SetConstant(TableUserConfig.ConfigEnum.eSkinSystemUnlockChapter, 0);
+
+        // The first week of a cycle is the first shop's; the second shop opens on its Monday.
+        var shop = Client.Ask(new ActivityGetListRequest()).FestivalGiftShopDto.Single(shop => shop.ActivityId is 1098 or 1151);
+        Assert.Equal((1098u, (ulong)(Calendar.Start + 7 * Calendar.DaySeconds), 790u, 1u),
+            (shop.ActivityId, shop.EndTimestamp, shop.ShopPacks.Single().ShopId, shop.ShopPacks.Single().LastCount));
+        AssertRefused(ResultCode.BadRequest, PreOrder("com.tolvex.corvane_skin1098_1", "1151"));
+        AssertRefused(ResultCode.EventEnded, PreOrder("com.tolvex.corvane_skin1151_1", "1151"));
+        uint diamonds = Client.Login("fan").UserCurrency.Diamonds;
+        Assert.Equal(0, Buy("com.tolvex.corvane_skin1098_1", "1098"));
+        var login = Client.Login("fan");
+        Assert.Contains(8000601u, login.AllHeroAvatar);
+        Assert.Equal(diamonds + 300, login.UserCurrency.Diamonds);
+        AssertRefused(ResultCode.AlreadyBought, PreOrder("com.tolvex.corvane_skin1098_1", "1098"));
+        Assert.Equal(0u, Client.Ask(new FestivalGetGiftPackRequest()).ShopPack.Single(shop => shop.ActivityId == 1098).ShopPacks[0].LastCount);
+
+        Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 7 * Calendar.DaySeconds + 1);
+        Assert.Equal([1151u], Client.Ask(new FestivalGetGiftPackRequest()).ShopPack.Select(shop => shop.ActivityId).Where(id => id is 1098 or 1151));
+        AssertRefused(ResultCode.EventEnded, PreOrder("com.tolvex.corvane_skin1098_1", "1098"));
+        Assert.Equal(0, Buy("com.tolvex.corvane_skin1151_1", "1151"));
+        Assert.Contains(8000801u, Client.Login("fan").AllHeroAvatar);
+
+        // In the next cycle the skin is sold again, and one already owned is paid as the coupons it costs on the hero's page.
+        Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Calendar.Start + 14 * Calendar.DaySeconds + 1);
+        uint coupons = Held(1051002);
+        Assert.Equal(0, Buy("com.tolvex.corvane_skin1098_1", "1098"));
+        Assert.Equal(coupons + 30, Held(1051002));
     }
 
     private FestivalDto Festival() => Client.Ask(new ActivityGetListRequest()).FestivalDtos.Single();

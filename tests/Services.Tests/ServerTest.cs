@@ -10,6 +10,7 @@ public abstract class ServerTest : IDisposable
     private readonly List<Exception> _failures = [];
 
     private readonly Dictionary<GatedFeature, (int Chapter, bool OnReaching)> _gates;
+    private ulong _storeOrders = 1_000_000;
 
     protected ServerTest()
     {
@@ -111,6 +112,16 @@ public abstract class ServerTest : IDisposable
     }
 
     protected static void AssertRefused(ResultCode code, IGameResponse answer) => Assert.Equal(code, (ResultCode)answer.Code);
+
+    /// <summary>Orders a product for the logged-in player and has the store pay it: the code of the refusal or of the delivery.</summary>
+    protected int PayFor(string product, string extra = "")
+    {
+        var order = Client.Ask(new PayPreOrderRequest { ProductId = product, PreOrderId = ++_storeOrders, ExtraInfo = extra });
+        if (order.Code != 0)
+            return order.Code;
+        AsPlayer(player => Payments.OrdersOf(player).Last().Paid = true);
+        return Client.Ask(new PayAndroidQueryResultRequest { PreOrderId = _storeOrders }).Code;
+    }
 
     protected sealed class SetClock : TimeProvider
     {

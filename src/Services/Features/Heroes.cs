@@ -70,6 +70,12 @@ public sealed class Heroes : Feature, ILoadoutPart
         return true;
     }
 
+    /// <summary>A skin that the player has already is worth what it costs on the hero's page; other goods stay as they are.</summary>
+    public static IEnumerable<Goods> SkinOrItsPrice(Player player, Goods goods) =>
+        goods.Kind == HeroKind && RosterOf(player).Skins.ContainsKey(goods.Id) && player.Tables.Find<TableHeroAvatar>(goods.Id) is { Cost.Length: > 0 } skin
+            ? skin.Cost.Select(Goods.Parse)
+            : [goods];
+
     /// <summary>The store's heroes, the shop rows 200 to 299.</summary>
     public override bool Owns(TableShop product) => product.id is >= 200 and < 300;
 

@@ -7,9 +7,10 @@ namespace Corvane.Services;
 
 /// <summary>
 /// The hex exploration: seasons of three scenes from an account's first day. The server keeps which events are done, the hero's
-/// gains, the difficulty and the offers a chest, a skill shrine or a reset altar has made, and pays each event once.
+/// gains, the difficulty and the offers a chest, a skill shrine or a reset altar has made, and pays each event once; and it
+/// sells the season's packs.
 /// </summary>
-public sealed class Exploration : Feature
+public sealed partial class Exploration : Feature
 {
     /// <summary>Not chosen, normal and hard; the season's own difficulty (0) is never chosen.</summary>
     public const int NotChosen = 1, Normal = 2, Hard = 3;
@@ -223,6 +224,13 @@ public sealed class Exploration : Feature
 
     private static ExploreDto ToDto(Player player, Season season, ExploreState state)
     {
+        var dto = Progress(player, season, state);
+        DescribePacks(player, dto);
+        return dto;
+    }
+
+    private static ExploreDto Progress(Player player, Season season, ExploreState state)
+    {
         var row = season.Row;
         int Scene(int index) => row.Scenes.ElementAtOrDefault(index);
         uint Open(int index) => HardOpen(player, season, state, index) ? 1u : 0;
@@ -288,6 +296,9 @@ public sealed class Exploration : Feature
 
         public long RefreshDay { get; set; }
         public int RefreshCount { get; set; }
+
+        /// <summary>Shop row → packs bought in the season.</summary>
+        public SortedDictionary<int, int> PacksBought { get; init; } = [];
         public int AltarSlot { get; set; } = -1;
         public List<int> AltarOffer { get; set; } = [];
 

@@ -3,7 +3,9 @@ namespace Corvane.Services;
 /// <summary>
 /// The gift packs of the running festival, sold through the store for as long as the festival's cycle lasts, each pack once a
 /// run; and the gift shops of hero fragments, whose packs sell up to their limit a run: one for an account's first fortnight,
-/// one in every cycle. The hydra pet's gifts sell once in each season of the world boss, whose new season puts them up.
+/// one in every cycle. Once skins are open, the two skin gift shops take turns, a week of each cycle apiece, and a skin the
+/// player already has comes as the coupons it costs. The hydra pet's gifts sell once in each season of the world boss, whose
+/// new season puts them up.
 /// </summary>
 public sealed class FestivalGifts : Feature
 {
@@ -32,9 +34,14 @@ public sealed class FestivalGifts : Feature
     {
         [NewcomerShop] = [720, 721, 722],
         [CycleShop] = [730, 731, 732, 733],
+        [ElfSkinShop] = [790],
+        [JinSkinShop] = [791],
     };
 
-    public const int NewcomerShop = 1026, CycleShop = 1096, HydraGift = 1001, HydraPetBox = 14;
+    public const int NewcomerShop = 1026, CycleShop = 1096, ElfSkinShop = 1098, JinSkinShop = 1151, HydraGift = 1001, HydraPetBox = 14;
+
+    /// <summary>The skin shops' weeks: the first of each cycle, then the second.</summary>
+    public static readonly Schedule ElfSkinWeek = new(14, 7, 0), JinSkinWeek = new(14, 7, 7);
 
     public override void ListActivities(Player player, ActivityGetListResponse answer)
     {
@@ -69,7 +76,7 @@ public sealed class FestivalGifts : Feature
             {
                 var sold = Sold(player, shop, open);
                 sold[product.id] = sold.GetValueOrDefault(product.id) + 1;
-                player.Ledger.Grant(product.Reward.Select(Goods.Parse));
+                player.Ledger.Grant(product.Reward.Select(Goods.Parse).SelectMany(goods => Heroes.SkinOrItsPrice(player, goods)));
             }
             return;
         }
@@ -86,11 +93,21 @@ public sealed class FestivalGifts : Feature
 
     private static int ShopOf(int shopId) => ShopPacks.FirstOrDefault(pair => pair.Value.Contains(shopId)).Key;
 
-    /// <summary>The newcomers' shop runs the account's first fourteen days, as run 0; the other runs with each cycle.</summary>
+    /// <summary>
+    /// The newcomers' shop runs the account's first fourteen days, as run 0; the others run in each cycle, numbered as the cycle
+    /// is, the skin shops only once skins are open.
+    /// </summary>
     private static Run? ShopRun(Player player, int shop)
     {
-        if (shop == CycleShop)
-            return Calendar.Cycle.At(player.Now);
+        switch (shop)
+        {
+            case CycleShop:
+                return Calendar.Cycle.At(player.Now);
+            case ElfSkinShop or JinSkinShop:
+                return FeatureGates.IsOpen(player.Tables, GatedFeature.Skins, Chapters.Current(player))
+                    ? (shop == ElfSkinShop ? ElfSkinWeek : JinSkinWeek).At(player.Now)
+                    : null;
+        }
         long joined = Users.RegisteredAt(player);
         var first = new Run(0, joined, joined + 14 * Calendar.DaySeconds);
         return first.Contains(player.Now) ? first : null;
@@ -100,7 +117,7 @@ public sealed class FestivalGifts : Feature
         Math.Max(row.LimitCount - Sold(player, shop, run).GetValueOrDefault(row.id), 0);
 
     private static SortedDictionary<int, int> Sold(Player player, int shop, Run run) =>
-        shop == CycleShop ? player.Periodic<CycleShopState>(run.Index).Sold : player.State<NewcomerShopState>().Sold;
+        shop == NewcomerShop ? player.State<NewcomerShopState>().Sold : player.Periodic<CycleShopState>(run.Index).Sold;
 
     private static IEnumerable<FestivalGiftShopDto> DescribeShops(Player player)
     {
@@ -177,7 +194,7 @@ public sealed class FestivalGifts : Feature
         public SortedSet<int> Bought { get; init; } = [];
     }
 
-    /// <summary>Shop row → packs sold in the cycle.</summary>
+    /// <summary>Shop row → packs sold in the cycle, by every shop that runs in it.</summary>
     private sealed class CycleShopState : PeriodicState
     {
         public SortedDictionary<int, int> Sold { get; init; } = [];
