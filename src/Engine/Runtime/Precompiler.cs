@@ -7,8 +7,8 @@ namespace Corvane.Engine;
 /// Compiles whole namespaces on a thread of its own, so that the first call of a method, the first time a screen opens or a
 /// monster is born, does not wait for the compiler in the middle of a frame. No static constructor runs ahead of its time.
 /// Generic methods and the methods of generic types are left to their first call, which alone knows their arguments, unless
-/// asked for the value types that the namespace's code calls them with (see <see cref="GenericCallees"/>): that costs memory
-/// that only a scene which must not wait for the compiler at all, such as a duel, pays.
+/// asked for the types that the namespace's code calls them with (see <see cref="GenericCallees"/>): that costs memory that
+/// only a scene which must not wait for the compiler at all, such as a duel, pays.
 /// </summary>
 public static class Precompiler
 {
@@ -17,12 +17,12 @@ public static class Precompiler
 
     // What one process has compiled stays compiled through any reset of the game.
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<(Assembly, string), Task> Asked = [];
+    private static readonly Dictionary<(Assembly, string, bool), Task> Asked = [];
 
     /// <summary>
     /// Starts compiling, one after another, the methods of the types of <paramref name="assembly"/> in each namespace (and those
-    /// within it) that has not been asked for before; the task ends when all the namespaces asked for are compiled, those that
-    /// an earlier call started too.
+    /// within it) that has not been asked for before in the same way; the task ends when all the namespaces asked for are
+    /// compiled, those that an earlier call started too.
     /// </summary>
     public static Task Compile(Assembly assembly, params string[] namespaces) => Compile(assembly, false, namespaces);
 
@@ -31,14 +31,14 @@ public static class Precompiler
     {
         lock (Gate)
         {
-            string[] fresh = [.. namespaces.Where(space => !Asked.ContainsKey((assembly, space)))];
+            string[] fresh = [.. namespaces.Where(space => !Asked.ContainsKey((assembly, space, generic)))];
             if (fresh.Length > 0)
             {
                 var started = Task.Factory.StartNew(() => Array.ForEach(fresh, space => CompileAll(assembly, space, generic)),
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-                Array.ForEach(fresh, space => Asked[(assembly, space)] = started);
+                Array.ForEach(fresh, space => Asked[(assembly, space, generic)] = started);
             }
-            return Task.WhenAll(namespaces.Select(space => Asked[(assembly, space)]).Distinct());
+            return Task.WhenAll(namespaces.Select(space => Asked[(assembly, space, generic)]).Distinct());
         }
     }
 
@@ -55,11 +55,15 @@ public static class Precompiler
     {
         // Below the frames of the game, which it must not slow.
         Thread.CurrentThread.Priority = ThreadPriority.Lowest;
-        HashSet<MethodBase> seen = [];
+        Dictionary<MethodBase, int> seen = [];
+        HashSet<Type> owners = [];
         foreach (var method in MethodsOf(assembly, space))
         {
             Prepare(method, null);
-            foreach (var (callee, instantiation) in generic ? GenericCallees.Of(method, seen) : [])
+            if (!generic)
+                continue;
+            var inherited = owners.Add(method.DeclaringType!) ? GenericCallees.OfBases(method.DeclaringType!, seen) : [];
+            foreach (var (callee, instantiation) in GenericCallees.Of(method, seen).Concat(inherited))
                 Prepare(callee, instantiation);
         }
     }
@@ -68,6 +72,10 @@ public static class Precompiler
     {
         try
         {
+            // Under tiered compilation a virtual method that nothing has yet asked the address of is passed over by the
+            // runtime's preparation, and its first call through the table, an iterator's step or an override, compiles it.
+            if (method.IsVirtual)
+                _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
         }
         catch (Exception error) when (error is TypeLoadException or BadImageFormatException or IOException or ArgumentException
@@ -77,7 +85,7 @@ public static class Precompiler
         }
     }
 
-    private static Type[] Types(Assembly assembly)
+    internal static Type[] Types(Assembly assembly)
     {
         try
         {
