@@ -51,7 +51,11 @@ internal static class GenericCallees
                 if (owner.TypeInitializer is { } initializer)
                     methods = methods.Append(initializer);
                 if (callee.IsVirtual && owner.IsAbstract)
-                    methods = methods.Concat(Implementations(owner).SelectMany(Members));
+                {
+                    methods = methods.Concat(Implementations(owner).SelectMany(type => callee.IsGenericMethod
+                        ? Overrides(type, (MethodInfo)callee)
+                        : Members(type)));
+                }
             }
             foreach (var each in Followed(methods, seen, depth))
                 yield return each;
@@ -102,6 +106,27 @@ internal static class GenericCallees
             catch (ArgumentException)
             {
                 // Its constraints exclude these arguments, so it never stands behind this class.
+                closed = null;
+            }
+            if (closed is not null)
+                yield return closed;
+        }
+    }
+
+    /// <summary>The type's own overrides of a generic virtual method, for the same type arguments: a query's next step.</summary>
+    private static IEnumerable<MethodBase> Overrides(Type type, MethodInfo method)
+    {
+        var arguments = method.GetGenericArguments();
+        foreach (var candidate in type.GetMethods(Precompiler.Declared).Where(candidate => candidate.Name == method.Name
+            && candidate.IsGenericMethodDefinition && candidate.GetGenericArguments().Length == arguments.Length))
+        {
+            MethodInfo? closed;
+            try
+            {
+                closed = candidate.MakeGenericMethod(arguments);
+            }
+            catch (ArgumentException)
+            {
                 closed = null;
             }
             if (closed is not null)

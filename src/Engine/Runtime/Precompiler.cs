@@ -26,7 +26,7 @@ public static class Precompiler
     /// </summary>
     public static Task Compile(Assembly assembly, params string[] namespaces) => Compile(assembly, false, namespaces);
 
-    /// <param name="generic">Whether the generic code that the namespaces call with value types is compiled for them too.</param>
+    /// <param name="generic">Whether the generic code that the namespaces call is compiled for the types it is called with too.</param>
     public static Task Compile(Assembly assembly, bool generic, params string[] namespaces)
     {
         lock (Gate)
@@ -42,22 +42,34 @@ public static class Precompiler
         }
     }
 
-    /// <summary>The methods that <see cref="Compile"/> prepares in a namespace.</summary>
-    public static IEnumerable<MethodBase> MethodsOf(Assembly assembly, string space) =>
-        Types(assembly).Where(type => type.Namespace is { } name && (name == space || name.StartsWith(space + '.', StringComparison.Ordinal)))
-            .Where(type => !type.ContainsGenericParameters)
+    /// <summary>
+    /// Compiles the methods of a few types, on a thread of its own, as <see cref="Compile(Assembly, bool, string[])"/> does a
+    /// namespace's: for the classes of a few messages, say, among the many of their namespace.
+    /// </summary>
+    public static Task Compile(IReadOnlyCollection<Type> types, bool generic) =>
+        Task.Factory.StartNew(() => CompileAll(MethodsOf(types), generic), CancellationToken.None, TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+
+    /// <summary>The methods that <see cref="Compile(Assembly, bool, string[])"/> prepares in a namespace.</summary>
+    public static IEnumerable<MethodBase> MethodsOf(Assembly assembly, string space) => MethodsOf(
+        Types(assembly).Where(type => type.Namespace is { } name && (name == space || name.StartsWith(space + '.', StringComparison.Ordinal))));
+
+    private static IEnumerable<MethodBase> MethodsOf(IEnumerable<Type> types) =>
+        types.Where(type => !type.ContainsGenericParameters)
             .SelectMany(type => type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
             .Where(method => !method.IsAbstract && !method.ContainsGenericParameters
                 && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0
                 && (method.Attributes & MethodAttributes.PinvokeImpl) == 0);
 
-    private static void CompileAll(Assembly assembly, string space, bool generic)
+    private static void CompileAll(Assembly assembly, string space, bool generic) => CompileAll(MethodsOf(assembly, space), generic);
+
+    private static void CompileAll(IEnumerable<MethodBase> methods, bool generic)
     {
         // Below the frames of the game, which it must not slow.
         Thread.CurrentThread.Priority = ThreadPriority.Lowest;
         Dictionary<MethodBase, int> seen = [];
         HashSet<Type> owners = [];
-        foreach (var method in MethodsOf(assembly, space))
+        foreach (var method in methods)
         {
             Prepare(method, null);
             if (!generic)
