@@ -6,6 +6,14 @@ namespace Corvane.Engine.Tests
 {
     public class PrecompilerTests
     {
+        /// <summary>What the work returns, and how many methods its first call compiled on this thread.</summary>
+        private static (int Value, long Methods) Compiled(Func<int> work)
+        {
+            long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+            int value = work();
+            return (value, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+        }
+
         [Fact]
         public async Task A_namespace_compiled_ahead_leaves_its_first_call_nothing_to_compile_and_runs_no_static_constructor()
         {
@@ -39,14 +47,7 @@ namespace Corvane.Engine.Tests
 
             // The same code left to its first call compiles the list's methods for its own value type.
             var (ahead, cold) = (Compiled(() => AheadOfUseGeneric.Cells.Diagonal(5)), Compiled(() => ColdGeneric.Cells.Diagonal(5)));
-            Assert.True(cold.Sum == 10 && ahead.Sum == 10 && cold.Methods > 3 && ahead.Methods * 3 < cold.Methods, $"{ahead} {cold}");
-
-            static (int Sum, long Methods) Compiled(Func<int> work)
-            {
-                long before = JitInfo.GetCompiledMethodCount(currentThread: true);
-                int sum = work();
-                return (sum, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
-            }
+            Assert.True(cold.Value == 10 && ahead.Value == 10 && cold.Methods > 3 && ahead.Methods * 3 < cold.Methods, $"{ahead} {cold}");
         }
 
         [Fact]
@@ -55,14 +56,17 @@ namespace Corvane.Engine.Tests
             await Precompiler.Compile(typeof(PrecompilerTests).Assembly, generic: true, "Corvane.Engine.Tests.AheadOfUseShared");
 
             var (ahead, cold) = (Compiled(AheadOfUseShared.Shelf.Fill), Compiled(ColdShared.Shelf.Fill));
-            Assert.True(ahead.Count == 2 && cold.Count == 2 && cold.Methods > 3 && ahead.Methods == 0, $"{ahead} {cold}");
+            Assert.True(ahead.Value == 2 && cold.Value == 2 && cold.Methods > 3 && ahead.Methods == 0, $"{ahead} {cold}");
+        }
 
-            static (int Count, long Methods) Compiled(Func<int> work)
-            {
-                long before = JitInfo.GetCompiledMethodCount(currentThread: true);
-                int count = work();
-                return (count, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
-            }
+        [Fact]
+        public async Task Types_named_alone_are_compiled_without_the_rest_of_their_namespace()
+        {
+            await Precompiler.Compile([typeof(AheadOfUseTypes.Named)], generic: false);
+
+            var (named, left) = (Compiled(AheadOfUseTypes.Named.Three), Compiled(AheadOfUseTypes.Left.Three));
+            Assert.Equal(((3, 0L), 3), (named, left.Value));
+            Assert.True(left.Methods > 0);
         }
 
         [Fact]
@@ -205,5 +209,22 @@ namespace Corvane.Engine.Tests.ColdShared
             shelf.Put("two");
             return new Label(Kind.Box, 1) == new Label(Kind.Box, 1) ? shelf.Count : 0;
         }
+    }
+}
+
+namespace Corvane.Engine.Tests.AheadOfUseTypes
+{
+    internal static class Named
+    {
+        public static int Three() => 1 + Two();
+
+        private static int Two() => 2;
+    }
+
+    internal static class Left
+    {
+        public static int Three() => 1 + Two();
+
+        private static int Two() => 2;
     }
 }

@@ -33,9 +33,14 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         Precompiler.Compile(typeof(Component).Assembly, generic: true, "Corvane.Engine"),
         RoomSchemas.Value);
 
+    /// <summary>The room's messages and the fixed-point numbers and bodies of the duel's physics, which live beside them.</summary>
     private static readonly Lazy<Task> RoomSchemas = new(() => Precompiler.Compile(
-        [.. new[] { HeatBeatResponse.Descriptor, EnterPVPRoomResponse.Descriptor }.SelectMany(message => message.File.MessageTypes)
-            .Select(message => message.ClrType)], generic: true));
+        [
+            .. new[] { HeatBeatResponse.Descriptor, EnterPVPRoomResponse.Descriptor }.SelectMany(message => message.File.MessageTypes)
+                .Select(message => message.ClrType),
+            typeof(Fixed), typeof(Fixed2), typeof(Fixed3), typeof(FixedQuaternion), typeof(FixedRay), typeof(FixedBounds),
+            typeof(FixedBody), typeof(FixedRayHit), typeof(FixedSpace), typeof(FixedVector3),
+        ], generic: true));
 
     public override void Init() => GLog.Log("GamePVPStrategy.Init");
 
