@@ -1,10 +1,19 @@
 using System.Runtime;
 using Corvane.Engine.Tests.AheadOfUse;
+using Corvane.Engine.Tests.AheadOfUseVirtual;
 
 namespace Corvane.Engine.Tests
 {
     public class PrecompilerTests
     {
+        /// <summary>What the work returns, and how many methods its first call compiled on this thread.</summary>
+        private static (int Value, long Methods) Compiled(Func<int> work)
+        {
+            long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+            int value = work();
+            return (value, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+        }
+
         [Fact]
         public async Task A_namespace_compiled_ahead_leaves_its_first_call_nothing_to_compile_and_runs_no_static_constructor()
         {
@@ -18,20 +27,46 @@ namespace Corvane.Engine.Tests
         }
 
         [Fact]
+        public async Task Methods_called_only_through_a_table_an_iterators_steps_and_overrides_are_compiled_ahead_too()
+        {
+            await Precompiler.Compile(typeof(PrecompilerTests).Assembly, "Corvane.Engine.Tests.AheadOfUseVirtual");
+
+            long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+            Shape shape = new Square();
+            int sum = shape.Corners;
+            foreach (int each in Counting.UpTo(4))
+                sum += each;
+            compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+            Assert.Equal((10, 0L), (sum, compiled));
+        }
+
+        [Fact]
         public async Task Lists_of_a_value_type_that_the_namespace_uses_are_compiled_for_it_ahead_too()
         {
             await Precompiler.Compile(typeof(PrecompilerTests).Assembly, generic: true, "Corvane.Engine.Tests.AheadOfUseGeneric");
 
             // The same code left to its first call compiles the list's methods for its own value type.
             var (ahead, cold) = (Compiled(() => AheadOfUseGeneric.Cells.Diagonal(5)), Compiled(() => ColdGeneric.Cells.Diagonal(5)));
-            Assert.True(cold.Sum == 10 && ahead.Sum == 10 && cold.Methods > 3 && ahead.Methods * 3 < cold.Methods, $"{ahead} {cold}");
+            Assert.True(cold.Value == 10 && ahead.Value == 10 && cold.Methods > 3 && ahead.Methods * 3 < cold.Methods, $"{ahead} {cold}");
+        }
 
-            static (int Sum, long Methods) Compiled(Func<int> work)
-            {
-                long before = JitInfo.GetCompiledMethodCount(currentThread: true);
-                int sum = work();
-                return (sum, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
-            }
+        [Fact]
+        public async Task A_base_class_over_reference_types_and_the_comparer_of_an_enum_are_compiled_ahead_for_their_callers()
+        {
+            await Precompiler.Compile(typeof(PrecompilerTests).Assembly, generic: true, "Corvane.Engine.Tests.AheadOfUseShared");
+
+            var (ahead, cold) = (Compiled(AheadOfUseShared.Shelf.Fill), Compiled(ColdShared.Shelf.Fill));
+            Assert.True(ahead.Value == 2 && cold.Value == 2 && cold.Methods > 3 && ahead.Methods == 0, $"{ahead} {cold}");
+        }
+
+        [Fact]
+        public async Task Types_named_alone_are_compiled_without_the_rest_of_their_namespace()
+        {
+            await Precompiler.Compile([typeof(AheadOfUseTypes.Named)], generic: false);
+
+            var (named, left) = (Compiled(AheadOfUseTypes.Named.Three), Compiled(AheadOfUseTypes.Left.Three));
+            Assert.Equal(((3, 0L), 3), (named, left.Value));
+            Assert.True(left.Methods > 0);
         }
 
         [Fact]
@@ -96,5 +131,100 @@ namespace Corvane.Engine.Tests.ColdGeneric
                 sum += cell.X;
             return sum;
         }
+    }
+}
+
+namespace Corvane.Engine.Tests.AheadOfUseVirtual
+{
+    internal abstract class Shape
+    {
+        public abstract int Corners { get; }
+    }
+
+    internal sealed class Square : Shape
+    {
+        public override int Corners => 4;
+    }
+
+    internal static class Counting
+    {
+        public static IEnumerable<int> UpTo(int count)
+        {
+            for (int i = 0; i < count; i++)
+                yield return i;
+        }
+    }
+}
+
+namespace Corvane.Engine.Tests.AheadOfUseShared
+{
+    internal enum Kind { Box, Crate }
+
+    internal readonly record struct Label(Kind Kind, int Number);
+
+    internal class Stack<T>
+        where T : class
+    {
+        private readonly List<T> _items = [];
+
+        public int Count => _items.Count;
+
+        public void Put(T item) => _items.Add(item);
+    }
+
+    internal sealed class Shelf : Stack<string>
+    {
+        public static int Fill()
+        {
+            var shelf = new Shelf();
+            shelf.Put("one");
+            shelf.Put("two");
+            return new Label(Kind.Box, 1) == new Label(Kind.Box, 1) ? shelf.Count : 0;
+        }
+    }
+}
+
+namespace Corvane.Engine.Tests.ColdShared
+{
+    internal enum Kind { Box, Crate }
+
+    internal readonly record struct Label(Kind Kind, int Number);
+
+    internal class Stack<T>
+        where T : class
+    {
+        private readonly List<T> _items = [];
+
+        public int Count => _items.Count;
+
+        public void Put(T item) => _items.Add(item);
+    }
+
+    internal sealed class Shelf : Stack<string>
+    {
+        public static int Fill()
+        {
+            var shelf = new Shelf();
+            shelf.Put("one");
+            shelf.Put("two");
+            return new Label(Kind.Box, 1) == new Label(Kind.Box, 1) ? shelf.Count : 0;
+        }
+    }
+}
+
+namespace Corvane.Engine.Tests.AheadOfUseTypes
+{
+    internal static class Named
+    {
+        public static int Three() => 1 + Two();
+
+        private static int Two() => 2;
+    }
+
+    internal static class Left
+    {
+        public static int Three() => 1 + Two();
+
+        private static int Two() => 2;
     }
 }

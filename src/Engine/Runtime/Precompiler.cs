@@ -7,8 +7,8 @@ namespace Corvane.Engine;
 /// Compiles whole namespaces on a thread of its own, so that the first call of a method, the first time a screen opens or a
 /// monster is born, does not wait for the compiler in the middle of a frame. No static constructor runs ahead of its time.
 /// Generic methods and the methods of generic types are left to their first call, which alone knows their arguments, unless
-/// asked for the value types that the namespace's code calls them with (see <see cref="GenericCallees"/>): that costs memory
-/// that only a scene which must not wait for the compiler at all, such as a duel, pays.
+/// asked for the types that the namespace's code calls them with (see <see cref="GenericCallees"/>): that costs memory that
+/// only a scene which must not wait for the compiler at all, such as a duel, pays.
 /// </summary>
 public static class Precompiler
 {
@@ -17,49 +17,65 @@ public static class Precompiler
 
     // What one process has compiled stays compiled through any reset of the game.
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<(Assembly, string), Task> Asked = [];
+    private static readonly Dictionary<(Assembly, string, bool), Task> Asked = [];
 
     /// <summary>
     /// Starts compiling, one after another, the methods of the types of <paramref name="assembly"/> in each namespace (and those
-    /// within it) that has not been asked for before; the task ends when all the namespaces asked for are compiled, those that
-    /// an earlier call started too.
+    /// within it) that has not been asked for before in the same way; the task ends when all the namespaces asked for are
+    /// compiled, those that an earlier call started too.
     /// </summary>
     public static Task Compile(Assembly assembly, params string[] namespaces) => Compile(assembly, false, namespaces);
 
-    /// <param name="generic">Whether the generic code that the namespaces call with value types is compiled for them too.</param>
+    /// <param name="generic">Whether the generic code that the namespaces call is compiled for the types it is called with too.</param>
     public static Task Compile(Assembly assembly, bool generic, params string[] namespaces)
     {
         lock (Gate)
         {
-            string[] fresh = [.. namespaces.Where(space => !Asked.ContainsKey((assembly, space)))];
+            string[] fresh = [.. namespaces.Where(space => !Asked.ContainsKey((assembly, space, generic)))];
             if (fresh.Length > 0)
             {
                 var started = Task.Factory.StartNew(() => Array.ForEach(fresh, space => CompileAll(assembly, space, generic)),
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-                Array.ForEach(fresh, space => Asked[(assembly, space)] = started);
+                Array.ForEach(fresh, space => Asked[(assembly, space, generic)] = started);
             }
-            return Task.WhenAll(namespaces.Select(space => Asked[(assembly, space)]).Distinct());
+            return Task.WhenAll(namespaces.Select(space => Asked[(assembly, space, generic)]).Distinct());
         }
     }
 
-    /// <summary>The methods that <see cref="Compile"/> prepares in a namespace.</summary>
-    public static IEnumerable<MethodBase> MethodsOf(Assembly assembly, string space) =>
-        Types(assembly).Where(type => type.Namespace is { } name && (name == space || name.StartsWith(space + '.', StringComparison.Ordinal)))
-            .Where(type => !type.ContainsGenericParameters)
+    /// <summary>
+    /// Compiles the methods of a few types, on a thread of its own, as <see cref="Compile(Assembly, bool, string[])"/> does a
+    /// namespace's: for the classes of a few messages, say, among the many of their namespace.
+    /// </summary>
+    public static Task Compile(IReadOnlyCollection<Type> types, bool generic) =>
+        Task.Factory.StartNew(() => CompileAll(MethodsOf(types), generic), CancellationToken.None, TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+
+    /// <summary>The methods that <see cref="Compile(Assembly, bool, string[])"/> prepares in a namespace.</summary>
+    public static IEnumerable<MethodBase> MethodsOf(Assembly assembly, string space) => MethodsOf(
+        Types(assembly).Where(type => type.Namespace is { } name && (name == space || name.StartsWith(space + '.', StringComparison.Ordinal))));
+
+    private static IEnumerable<MethodBase> MethodsOf(IEnumerable<Type> types) =>
+        types.Where(type => !type.ContainsGenericParameters)
             .SelectMany(type => type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
             .Where(method => !method.IsAbstract && !method.ContainsGenericParameters
                 && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0
                 && (method.Attributes & MethodAttributes.PinvokeImpl) == 0);
 
-    private static void CompileAll(Assembly assembly, string space, bool generic)
+    private static void CompileAll(Assembly assembly, string space, bool generic) => CompileAll(MethodsOf(assembly, space), generic);
+
+    private static void CompileAll(IEnumerable<MethodBase> methods, bool generic)
     {
         // Below the frames of the game, which it must not slow.
         Thread.CurrentThread.Priority = ThreadPriority.Lowest;
-        HashSet<MethodBase> seen = [];
-        foreach (var method in MethodsOf(assembly, space))
+        Dictionary<MethodBase, int> seen = [];
+        HashSet<Type> owners = [];
+        foreach (var method in methods)
         {
             Prepare(method, null);
-            foreach (var (callee, instantiation) in generic ? GenericCallees.Of(method, seen) : [])
+            if (!generic)
+                continue;
+            var inherited = owners.Add(method.DeclaringType!) ? GenericCallees.OfBases(method.DeclaringType!, seen) : [];
+            foreach (var (callee, instantiation) in GenericCallees.Of(method, seen).Concat(inherited))
                 Prepare(callee, instantiation);
         }
     }
@@ -68,6 +84,10 @@ public static class Precompiler
     {
         try
         {
+            // Under tiered compilation a virtual method that nothing has yet asked the address of is passed over by the
+            // runtime's preparation, and its first call through the table, an iterator's step or an override, compiles it.
+            if (method.IsVirtual)
+                _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
         }
         catch (Exception error) when (error is TypeLoadException or BadImageFormatException or IOException or ArgumentException
@@ -77,7 +97,7 @@ public static class Precompiler
         }
     }
 
-    private static Type[] Types(Assembly assembly)
+    internal static Type[] Types(Assembly assembly)
     {
         try
         {

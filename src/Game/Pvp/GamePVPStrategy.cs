@@ -22,13 +22,25 @@ public sealed class GamePVPStrategy : GameLogicStrategy
 
     /// <summary>
     /// Starts compiling the code of the battle and the duel, and what they call of the game's frame, messages and tables, behind
-    /// the search for an opponent, so that the first monsters and skills of the duel do not wait for the compiler; once started,
-    /// further calls start nothing. The task ends when all of it is compiled.
+    /// the search for an opponent, so that the first monsters and skills of the duel do not wait for the compiler, and reads and
+    /// compiles the room's messages, whose schemas their first heartbeat would otherwise read on both sides of the socket; once
+    /// started, further calls start nothing. The task ends when all of it is ready.
     /// </summary>
     public static Task ReadyCode() => Task.WhenAll(
         Precompiler.Compile(typeof(GamePVPStrategy).Assembly, generic: true, "Corvane.Battle", "Corvane.Pvp", "Corvane.App", "Corvane.Events", "Corvane.Net",
-            "Corvane.Persistence"),
-        Precompiler.Compile(typeof(TableEntity).Assembly, generic: true, "Corvane.Tables"));
+            "Corvane.Persistence", "Corvane.Core", "Corvane.Tables"),
+        Precompiler.Compile(typeof(TableEntity).Assembly, generic: true, "Corvane.Tables"),
+        Precompiler.Compile(typeof(Component).Assembly, generic: true, "Corvane.Engine"),
+        RoomSchemas.Value);
+
+    /// <summary>The room's messages and the fixed-point numbers and bodies of the duel's physics, which live beside them.</summary>
+    private static readonly Lazy<Task> RoomSchemas = new(() => Precompiler.Compile(
+        [
+            .. new[] { HeatBeatResponse.Descriptor, EnterPVPRoomResponse.Descriptor }.SelectMany(message => message.File.MessageTypes)
+                .Select(message => message.ClrType),
+            typeof(Fixed), typeof(Fixed2), typeof(Fixed3), typeof(FixedQuaternion), typeof(FixedRay), typeof(FixedBounds),
+            typeof(FixedBody), typeof(FixedRayHit), typeof(FixedSpace), typeof(FixedVector3),
+        ], generic: true));
 
     public override void Init() => GLog.Log("GamePVPStrategy.Init");
 

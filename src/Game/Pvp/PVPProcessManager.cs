@@ -138,6 +138,10 @@ public sealed partial class PVPProcessManager : SceneSingleton<PVPProcessManager
             handler();
     }
 
-    private static void Log(string format, params ReadOnlySpan<object?> args) =>
-        GLog.Log("<color=#ff1493>" + Utils.FormatString(format, args) + "</color>");
+    /// <summary>A line of the duel's log, formatted only while the log is written: a message formats itself whole.</summary>
+    private static void Log(string format, params ReadOnlySpan<object?> args)
+    {
+        if (GLog.enabled)
+            GLog.Log("<color=#ff1493>" + Utils.FormatString(format, args) + "</color>");
+    }
 }
