@@ -456,6 +456,18 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal(expected, WorldBossRules.Hurt(Hero, 0.05f, least, isRage, isRaging));
     }
 
+    [Theory]
+    [InlineData(100_000, false, 5000)]
+    [InlineData(10_000, false, 1000)]
+    [InlineData(1_234_567, true, 123_456_700)]
+    public void AGuardsOrASegmentsShotIsTruncatedAndItsRageShotCountedInWholeNumbers(int heroHp, bool isRage, long expected)
+    {
+        // A hundred times 1 234 567 has no exact single-precision form: the rage shot must not round it.
+        Hero.Attribute.UpdateMaxHp(heroHp);
+        Assert.Equal(expected, WorldBossRules.PieceHurt(Hero, 0.05f, 1000, isRage, isRaging: true));
+        Assert.Equal(0, WorldBossRules.PieceHurt(Hero, 0.05f, 1000, isRage: true, isRaging: false));
+    }
+
     [Fact]
     public void TheFreeCellSearchWrapsItsRowsAndGivesUpOnAFullBand()
     {
