@@ -344,10 +344,12 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.All(boss.MoveInstance.Positions, cell => Assert.InRange(cell.Y, 1, 4));
     }
 
-    [Fact]
-    public void AShapeShifterWithNowhereToGoStaysAndStillAnswersItsMover()
+    [Theory]
+    [InlineData(-1, 1, 0)]
+    [InlineData(3, 3, 5)]
+    public void AShapeShifterDrawsItsJumpUntilAPlaceIsFreeAndStaysWhenNoneIs(int freeColumn, int landX, int landY)
     {
-        // Its jump band is the last two rows, which obstacles fill.
+        // Its jump band is the last two rows, which obstacles fill but for a 2 × 2 block from the free column.
         var boss = Place(1, 0, row =>
         {
             var shifter = MonsterExt.GetMonsterData(600009)!;
@@ -357,13 +359,16 @@ public sealed class WorldBossPatternTests : MonsterTest
         });
         for (int x = 0; x < Board.GetWidth(); x++)
             for (int y = 5; y <= 6; y++)
-                PlaceObstacle(x, y);
+            {
+                if (x != freeColumn && x != freeColumn + 1)
+                    PlaceObstacle(x, y);
+            }
 
         int answers = 0;
         EventManager.Dispatcher.AddReceiver(EventType.Battle_UpdateThunderGeneralMove, evt => answers += evt.GetBool(0) ? 1 : 0);
         PlayRound(1);
         Assert.Equal(1, answers);
-        Assert.Equal(new Vector2Int(1, 0), CellOf(boss));
+        Assert.Equal(new Vector2Int(landX, landY), CellOf(boss));
     }
 
     [Fact]
