@@ -63,6 +63,23 @@ public sealed class HudTests : HeroBattleTest
         Assert.Equal($"{counts[^1]}", Hud.ComboNumCtrl.TextHitLarge.PlainText);
     }
 
+    [Fact]
+    public void A_style_entered_shows_the_flash_look_for_its_first_instant_and_its_own_look_after()
+    {
+        for (int hit = 1; hit <= 25; hit++)
+            Hud.SetComboNum(hit);
+        Assert.Equal("<c=cb_cx><m=cb_mx>25", Hud.ComboNumCtrl.TextHitLarge.Text);
+        Game.Run(0.05f);
+        Hud.SetComboNum(26);
+        Assert.Equal("<c=cb_c3><m=cb_m1>26", Hud.ComboNumCtrl.TextHitLarge.Text);
+
+        // The style from 201 on has no flash: its own look comes at once.
+        Hud.SetComboNum(200);
+        Assert.Equal("<c=cb_cx><m=cb_mx>200", Hud.ComboNumCtrl.TextHitLarge.Text);
+        Hud.SetComboNum(201);
+        Assert.Equal("<c=cb_c4><m=cb_m4>201", Hud.ComboNumCtrl.TextHitLarge.Text);
+    }
+
     [Theory]
     [InlineData(7)]
     [InlineData(2777)]

@@ -344,10 +344,12 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.All(boss.MoveInstance.Positions, cell => Assert.InRange(cell.Y, 1, 4));
     }
 
-    [Fact]
-    public void AShapeShifterWithNowhereToGoStaysAndStillAnswersItsMover()
+    [Theory]
+    [InlineData(-1, 1, 0)]
+    [InlineData(3, 3, 5)]
+    public void AShapeShifterDrawsItsJumpUntilAPlaceIsFreeAndStaysWhenNoneIs(int freeColumn, int landX, int landY)
     {
-        // Its jump band is the last two rows, which obstacles fill.
+        // Its jump band is the last two rows, which obstacles fill but for a 2 × 2 block from the free column.
         var boss = Place(1, 0, row =>
         {
             var shifter = MonsterExt.GetMonsterData(600009)!;
@@ -357,13 +359,16 @@ public sealed class WorldBossPatternTests : MonsterTest
         });
         for (int x = 0; x < Board.GetWidth(); x++)
             for (int y = 5; y <= 6; y++)
-                PlaceObstacle(x, y);
+            {
+                if (x != freeColumn && x != freeColumn + 1)
+                    PlaceObstacle(x, y);
+            }
 
         int answers = 0;
         EventManager.Dispatcher.AddReceiver(EventType.Battle_UpdateThunderGeneralMove, evt => answers += evt.GetBool(0) ? 1 : 0);
         PlayRound(1);
         Assert.Equal(1, answers);
-        Assert.Equal(new Vector2Int(1, 0), CellOf(boss));
+        Assert.Equal(new Vector2Int(landX, landY), CellOf(boss));
     }
 
     [Fact]
@@ -454,6 +459,18 @@ public sealed class WorldBossPatternTests : MonsterTest
         float least = WorldBossRules.MinimumHurt(0.05f, new TableWorldBossConfigS7 { RankDamageParam = 20000 }, 10000);
         Assert.Equal(1000, least);
         Assert.Equal(expected, WorldBossRules.Hurt(Hero, 0.05f, least, isRage, isRaging));
+    }
+
+    [Theory]
+    [InlineData(100_000, false, 5000)]
+    [InlineData(10_000, false, 1000)]
+    [InlineData(1_234_567, true, 123_456_700)]
+    public void AGuardsOrASegmentsShotIsTruncatedAndItsRageShotCountedInWholeNumbers(int heroHp, bool isRage, long expected)
+    {
+        // A hundred times 1 234 567 has no exact single-precision form: the rage shot must not round it.
+        Hero.Attribute.UpdateMaxHp(heroHp);
+        Assert.Equal(expected, WorldBossRules.PieceHurt(Hero, 0.05f, 1000, isRage, isRaging: true));
+        Assert.Equal(0, WorldBossRules.PieceHurt(Hero, 0.05f, 1000, isRage: true, isRaging: false));
     }
 
     [Fact]

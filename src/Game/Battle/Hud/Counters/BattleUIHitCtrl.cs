@@ -5,7 +5,7 @@ public sealed class BattleUIHitCtrl : HudWidget
 {
     private const string Pop = "Pop";
     // The number stands on the word "Combo" and pops upward from there, so that it never covers the word.
-    private const float PopPeak = 1.6f, Tilt = -8, NumberFoot = -16;
+    private const float PopPeak = 2f, Tilt = -8, NumberFoot = -16;
 
     /// <summary>The number shrinks to fit this box, however many digits it has.</summary>
     private static readonly Vector2 NumberBox = new(120, 70);

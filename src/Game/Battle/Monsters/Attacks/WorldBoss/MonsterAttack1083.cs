@@ -187,9 +187,7 @@ public sealed class MonsterAttack1083 : MonsterAttackBase
         yield return new WaitForSeconds(0.5f);
         Fire(shootEffectId, Node.Position, aim, isScaled: false, () =>
         {
-            long damage = isRage
-                ? (currentTurn >= rageTurn ? hero.Attribute.CurrentMaxHp * 100 : 0)
-                : (long)MathF.Max(AttackPercent * hero.Attribute.CurrentMaxHp, difficultyHurt);
+            long damage = WorldBossRules.PieceHurt(hero, AttackPercent, difficultyHurt, isRage, currentTurn >= rageTurn);
             WorldBossRules.Strike(m_Entity, hero, damage, DamageAttribute.Thunder, HitEffect);
             m_Entity.PlayAttackEnd();
         });

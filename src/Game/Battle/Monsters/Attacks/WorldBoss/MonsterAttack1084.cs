@@ -141,8 +141,8 @@ public sealed class MonsterAttack1084 : MonsterAttackBase
 
         void Landed()
         {
-            float damage = WorldBossRules.Hurt(hero, AttackPercent, difficultyHurt, isRage, currentTurn >= rageTurn);
-            WorldBossRules.Strike(m_Entity, hero, (long)damage, DamageAttribute.Ice, HitEffect);
+            long damage = WorldBossRules.PieceHurt(hero, AttackPercent, difficultyHurt, isRage, currentTurn >= rageTurn);
+            WorldBossRules.Strike(m_Entity, hero, damage, DamageAttribute.Ice, HitEffect);
             m_Entity.PlayAttackEnd();
         }
     }

@@ -36,6 +36,8 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
 
     public static Vector2Int SlotOffset(int slot) => slot is >= 0 and < 8 ? Slots[slot] : Vector2Int.Zero;
 
+    public void AddTurn() => currentTurn++;
+
     protected override void ReadArgs()
     {
         (callCycleTurn, callSkillID, callAddPallID) = (IntArg(0), IntArg(1, 1), IntArg(2, 1));

@@ -13,6 +13,9 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
     private const int CreateEffect = 142275, FlightEffect = 142277, BattleRow = 9, ColliderKind = 7;
     private const string JumpRecord = "kaishi";
 
+    /// <summary>Enough draws to find any free place of a band many times over.</summary>
+    private const int MaxJumpDraws = 1000;
+
     private readonly Dictionary<int, string[]> callMonsterHp = [];
     private readonly EventSubscriptions events = new();
     private int callStartTurn, callCycleTurn, callMonsterId, callMonsterId1, moveMinY, moveMaxY;
@@ -272,27 +275,25 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
     }
 
     /// <summary>
-    /// Each place of the band at most once, in drawn order, until one is not blocked by an obstacle; with none the boss keeps its
-    /// anchor.
+    /// A column and a row of the band drawn, and drawn again while they give the anchor or a place that an obstacle blocks. Once
+    /// every place of the band has proved blocked, or after <see cref="MaxJumpDraws"/> draws, the boss keeps its anchor.
     /// </summary>
-    private Vector2Int TryRandomJumpTo(Vector2Int anchor, int size)
+    private Vector2Int TryRandomJumpTo(Vector2Int anchor)
     {
         var move = m_Entity.MoveInstance;
-        List<Vector2Int> targets = [];
-        for (int x = 0; x < 7 - (int)move.Width; x++)
-            for (int y = moveMinY; y < moveMaxY - (int)move.Height + 2; y++)
-            {
-                if (new Vector2Int(x, y) != anchor)
-                    targets.Add(new Vector2Int(x, y));
-            }
-
-        while (targets.Count > 0)
+        int columns = 7 - (int)move.Width, rowsEnd = moveMaxY - (int)move.Height + 2;
+        int places = Math.Max(columns, 0) * Math.Max(rowsEnd - moveMinY, 0);
+        if (anchor.X >= 0 && anchor.X < columns && anchor.Y >= moveMinY && anchor.Y < rowsEnd)
+            places--;
+        HashSet<Vector2Int> blocked = [];
+        for (int draw = 0; draw < MaxJumpDraws && blocked.Count < places; draw++)
         {
-            int pick = ZupMath.Random(0, targets.Count);
-            var target = targets[pick];
+            var target = new Vector2Int(ZupMath.Random(0, columns), ZupMath.Random(moveMinY, rowsEnd));
+            if (target == anchor)
+                continue;
             if (!IsBlocked(target - anchor))
                 return target;
-            targets.RemoveAt(pick);
+            blocked.Add(target);
         }
 
         return anchor;
@@ -311,7 +312,7 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
     {
         BattleAsyncProcessManager.Instance.StartRecord(JumpRecord);
         var anchor = m_Entity.MoveInstance.RectIndex;
-        var target = TryRandomJumpTo(anchor, size);
+        var target = TryRandomJumpTo(anchor);
         foreach (var cell in BoardGrid.Footprint(target, new Vector2Int(size, size)).Where(Board.IfInside))
         {
             uint id = Board.mCurrentRect[cell].Id;

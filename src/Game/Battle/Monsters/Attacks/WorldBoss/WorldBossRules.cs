@@ -44,6 +44,13 @@ public static class WorldBossRules
         return MathF.Max(attackPercent * maxHp, minimum);
     }
 
+    /// <summary>
+    /// A guard's or a segment's shot, truncated: the normal hurt, or from the rage round a hundred times the hero's maximum HP,
+    /// counted in whole numbers so that no large maximum loses its last digits.
+    /// </summary>
+    public static long PieceHurt(PlayerEntity hero, float attackPercent, int minimum, bool isRage, bool isRaging) =>
+        isRage ? (isRaging ? hero.Attribute.CurrentMaxHp * 100 : 0) : (long)Hurt(hero, attackPercent, minimum, false, false);
+
     /// <summary>A bullet's blow on the hero: a fixed amount of the pattern's element, then the bruise and the hit effect.</summary>
     public static void Strike(MonsterEntity boss, PlayerEntity hero, long damage, DamageAttribute element, int hitEffect)
     {
