@@ -34,7 +34,8 @@ internal static class MonsterChessSamples
 
     [GallerySample("MonsterChessTaskPanel")]
     private static void Tasks(GameDriver game) =>
-        Open(game, WindowID.MonsterChessTaskPanel, () => Feed(1), new MonsterChessTaskPanelCtrl.Transfer { Title = LanguageManager.Instance.GetLanguageByTID("Title_DailyTask") });
+        Open(game, WindowID.MonsterChessTaskPanel, () => Feed(1),
+            () => new MonsterChessTaskPanelCtrl.Transfer { Title = LanguageManager.Instance.GetLanguageByTID("Title_DailyTask") });
 
     [GallerySample("MonsterChessUIPanel-over", Settle = 0.6f)]
     private static void Over(GameDriver game)
@@ -44,12 +45,13 @@ internal static class MonsterChessSamples
         game.Run(0.5f);
     }
 
-    private static void Open(GameDriver game, WindowID window, Action feed, object? argument = null)
+    /// <param name="argument">Made once the game is up, so that it may read the texts.</param>
+    private static void Open(GameDriver game, WindowID window, Action feed, Func<object>? argument = null)
     {
         if (!UIManager.Instance.IsInited)
             game.Show(() => null);
         feed();
-        game.Open(window, argument);
+        game.Open(window, argument?.Invoke());
     }
 
     /// <summary>Eleven monsters of five levels, 34 points with the first box open and the second ready, level 4 reached.</summary>

@@ -88,7 +88,7 @@ public sealed class ArenaTaskPanelCtrl : ArenaChildPanelBase
     [Template("UI/ArenaTaskPanel")]
     private static SceneObject Template(ArenaTaskPanelCtrl panel) =>
         Kit.Window(out panel.TitleText, out panel.CloseBtn, out panel.BlankBtn,
-            UI.Row(0, Tab(panel, true, Ramp.Gold), Tab(panel, false, Ramp.Stone), Tab(panel, true, Ramp.Gold), Tab(panel, false, Ramp.Stone))
+            UI.Row(0, Tab(panel, Ramp.Gold), Tab(panel, Ramp.Stone), Tab(panel, Ramp.Gold), Tab(panel, Ramp.Stone))
                 .Height(72).Stretch().Back(Kit.Art("tab-track")),
             UI.Panel(
                 UI.Row(Theme.SmallGap, Kit.Text(out panel.DailyRefreshTimeText, Theme.Note), Kit.Countdown(out panel.DaylyTimeCountDown))
@@ -97,11 +97,10 @@ public sealed class ArenaTaskPanelCtrl : ArenaChildPanelBase
                     .Ref(out panel.WeeklyTimeTextRoot)).Height(44).Stretch(),
             UI.Stack(ArenaTaskPageBase.Compose(out panel.DailyTaskPage), ArenaTaskPageBase.Compose(out panel.WeeklyTaskPage)).Height(600).Stretch());
 
-    private static SceneObject Tab(ArenaTaskPanelCtrl panel, bool selected, Ramp ramp)
+    private static SceneObject Tab(ArenaTaskPanelCtrl panel, Ramp ramp)
     {
+        // The chosen tab stays gold: it has no action, and a disabled button would draw it grey like the other.
         var tab = Kit.Button(out ButtonCtrl button, ramp, Kit.Text(out var text, Theme.Label)).Height(68).Grow().WithRedDot(out var dot);
-        if (selected)
-            button.SetEnable(false);
         panel.TabBtns.Add(button);
         panel.TabTexts.Add(text);
         panel.RedNodes.Add(dot);

@@ -8,7 +8,7 @@ public sealed partial class MainEquipUICtrl : UIMainBase
 {
     public enum UIState { eNormal, eWear }
 
-    private const float BottomHeight = 120, BornDelay = 0.2f;
+    private const float BornDelay = 0.2f;
 
     public SceneObject Root = null!;
     public ZupText TextMyCollections = null!, TextAttack = null!, TextHp = null!, ButtonSortText = null!, TextCombine = null!, TextScrollTilte = null!;
@@ -85,7 +85,9 @@ public sealed partial class MainEquipUICtrl : UIMainBase
         EquipScrollView.ClearScrollView();
         ScrollCtrl.Refresh();
         Layout.Rebuild(DownRootRect);
-        EquipScrollView.BottomPadding = ScrollCtrl.GetHeight() + BottomHeight;
+        // The strip stands below the list rather than in its content, so the list keeps no room for it: room there let a short
+        // list be dragged until every piece had left the view.
+        EquipScrollView.BottomPadding = EquipScrollView.TopPadding;
         EquipScrollView.Init(SortCtrl.GetList(), UpdateChooseEquip, null, () => list.Alpha = 1);
 
         var worn = EquipManager.Instance.GetEquipWornAll();

@@ -112,7 +112,9 @@ public sealed class BattlePassPurchaseUIPanelCtrl : UIBase
                         Kit.NamedItem(out panel.GrandReward, 120),
                         Kit.Tag(out panel.saleText, Ramp.Red),
                         UI.Column(2, Kit.Text(out panel.discountText, Theme.Title.In(Ramp.Red.Light())),
-                            Kit.Text(out panel.discountValueText, Theme.Small))),
+                            Kit.Text(out panel.discountValueText, Theme.Small)))
+                        // The reward's name hangs below its square, clear of the line under it.
+                        .Pad(0, 0, 0, 28),
                     Kit.Text(out panel.rewardDesc, Theme.Label),
                     lines,
                     Kit.Text(out panel.remainTimeText, Theme.Small.In(Ramp.Gold.Light())),

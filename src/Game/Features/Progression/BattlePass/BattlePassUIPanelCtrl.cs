@@ -251,7 +251,7 @@ public sealed class BattlePassUIPanelCtrl : UIBase
                                         Kit.Button(out panel.bonusBankButton, Ramp.Green, Kit.Text(out panel.bonusGetArrowText, Theme.Label)).Compact(),
                                         Kit.Button(out panel.bonusBankBuyButton, Ramp.Gold, Kit.Text(out panel.bonusBankPremium, Theme.Tiny)).Compact(140)))
                                 .Height(BonusHeight).Ref(out panel.bonusArea),
-                            UI.Row(Theme.SmallGap, Kit.Text(out panel.buyLevelPrice, Theme.Label),
+                            UI.Row(Theme.SmallGap, Kit.Icon("gem", 40), Kit.Text(out panel.buyLevelPrice, Theme.Label),
                                     Kit.Button(out panel.buyLevelButton, "BattlePass_Buy_Level_Title", Ramp.Blue).Compact(220))
                                 .Pad(8).Back(Kit.Art("row-night")).Anchor(Edge.Top, 0, 0).Ref(out panel.buyLevelBelt).Hidden())
                         .Ref(out _)).Size(Theme.WindowInnerWidth + 20, ViewportHeight),
