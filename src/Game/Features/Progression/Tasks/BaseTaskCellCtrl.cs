@@ -41,7 +41,7 @@ public class BaseTaskCellCtrl : ListCell
         float height, string name, params SceneObject[] actions) =>
         Kit.Row(
                 Kit.Item(out reward, 92),
-                Kit.Details(Kit.Text(out text, Theme.Name).Shrink().MaxSize(250), Kit.Bar(out progress, Ramp.Green, 240)),
+                Kit.Details(Kit.Text(out text, Theme.Name).Shrink().MaxSize(250), Kit.Bar(out progress, Ramp.Green)),
                 UI.Panel(actions).Size(148, 80))
             .Height(height).Named(name).With(out canvas);
 
