@@ -16,7 +16,7 @@ public sealed class PanelManagerTests : GameTest
         tables.Put(new TableResource { id = 901, path = "Test/Nowhere" });
         foreach (var id in (WindowID[])[A, B, C, WindowID.MainUIPanel, WindowID.BattleUIPanel])
             tables.Put(new TablePanelUI { id = (int)id, resourceId = 900, isDestroy = 1, ifback = id is A or B ? 1 : 0 });
-        tables.Put(new TablePanelUI { id = (int)Kept, resourceId = 900, isDestroy = 2 });
+        tables.Put(new TablePanelUI { id = (int)Kept, resourceId = 900, isDestroy = 2, ifback = 1 });
         tables.Put(new TablePanelUI { id = (int)Fixed, resourceId = 900, isDestroy = 1, order = 5 });
         tables.Put(new TablePanelUI { id = (int)Deferred, resourceId = 900, isDestroy = 1, popWindow = 1 });
         tables.Put(new TableResource { id = 902, path = "Test/Popping" });
@@ -39,6 +39,16 @@ public sealed class PanelManagerTests : GameTest
         Assert.Equal(2, Panels.CloseAllByBack());
         Assert.Equal([Fixed, C], Shown);
         Assert.Equal(C, Panels.GetLastWindowID());
+    }
+
+    [Fact]
+    public void TheBackKeyClosesAKeptPanelOnceAndThenFindsNothingToClose()
+    {
+        var panel = Open(Kept);
+        Assert.Equal(1, Panels.CloseAllByBack());
+        Assert.False(panel.Owner.ActiveInTree);
+        Assert.Equal(0, Panels.CloseAllByBack());
+        Assert.Equal(["init", "show ", "language", "close"], panel.Calls);
     }
 
     [Fact]

@@ -108,8 +108,9 @@ public abstract class GameOverRevealPanel : UIBase
                     UI.Image(Kit.Art("ribbon", Ramp.Stone)).Width(520).Ref(out panel.TitleBgFail).Hidden(),
                     Kit.Text(out panel.GameOverTitle, Theme.Banner).Fill(64, 6, 64, 28)).Ref(out panel.TitlePart),
                 UI.Column(Theme.SmallGap, modePart).Ref(out panel.TowerPart),
-                UI.Column(Theme.Gap, Kit.Heading(out panel.RewardTitle), UI.Grid(5, Theme.Gap).Ref(out panel.RewardsRoot)).Ref(out panel.RewardPart),
-                UI.Column(Theme.SmallGap, [Kit.Heading(out panel.FailTitle).Ref(out panel.FailTitleObj), .. tips]).Width(560).Ref(out panel.FailTipsPart))
+                UI.Column(Theme.Gap, Kit.Heading(out panel.RewardTitle, onNight: true), UI.Grid(5, Theme.Gap).Ref(out panel.RewardsRoot))
+                    .Ref(out panel.RewardPart),
+                UI.Column(Theme.SmallGap, [Kit.Heading(out panel.FailTitle, onNight: true).Ref(out panel.FailTitleObj), .. tips]).Width(560).Ref(out panel.FailTipsPart))
                 .Anchor(Edge.Center, 0, 80).Untouchable()).Fill();
     }
 }

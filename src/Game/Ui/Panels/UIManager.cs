@@ -84,7 +84,9 @@ public sealed partial class UIManager : SingleClass<UIManager>, IUpdate
     /// <summary>Closes the panels that take the back key, and tells how many there were.</summary>
     public int CloseAllByBack()
     {
-        var closing = uiDic.Where(held => held.Value.IsAlive() && panelDataDic[held.Key].ifback > 0).Select(held => held.Key).ToList();
+        // A kept panel stays held once closed, hidden: only the shown ones count, or the key could never reach the quit prompt.
+        var closing = updateList.Where(panel => panel.IsAlive() && panelDataDic[panel.mWindowID].ifback > 0).Select(panel => panel.mWindowID)
+            .ToList();
         closing.ForEach(windowId => CloseUI(windowId));
         return closing.Count;
     }

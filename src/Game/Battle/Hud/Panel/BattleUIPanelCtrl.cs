@@ -36,6 +36,9 @@ public sealed partial class BattleUIPanelCtrl : UIBase
         Button_Pause.onClick = () => EventManager.Push(EventType.ShowGamePause);
         SkipAttackButton.onClick = SkipAttack;
         ProactiveSkillCtrl.Init();
+        // The hero's bar follows it to the right edge only as far as the column of active skills leaves it room.
+        float half = Application.ScreenWidth / 2;
+        mPlayerHP.Lane = ZupGame.Player.HasProactiveSkill ? (-half, half - UIProactiveSkillPanelCtrl.Reach - Theme.SmallGap) : null;
         HeroSkillPanelCtrl.Init();
         Events.Add(EventType.PitRefreshShowModifierUI, _ => ShowAddSkill(showAddSkillTransfer, isFormation: false));
     }

@@ -27,15 +27,18 @@ public sealed class UIProactiveSkillItem : Component
 
     private bool IsUsedUp => Skill is null or { HasReleased: true, IfUseSkillAdditionalCount: false, SkillAdditionalCount: <= 0 };
 
+    /// <summary>The width of a button.</summary>
+    public const float Width = 88;
+
     public static SceneObject Compose(out UIProactiveSkillItem field)
     {
         var item = field = new UIProactiveSkillItem();
         return UI.Stack(
             Kit.Glow(Ramp.Gold.Light(), 170).Pulsing(1.15f).Ref(out item.readyGlow),
             Kit.Button(out item.SelectButton, Ramp.Purple, UI.Icon(out item.SkillIcon, 64))
-                .Named("ActiveSkill").MinSize(0).Pad(0, 2, 0, 14).Size(88, 94),
+                .Named("ActiveSkill").MinSize(0).Pad(0, 2, 0, 14).Size(Width, 94),
             Kit.Text(out item.CDText, Theme.Banner).At(0, 6).Hidden(),
-            Kit.Text(out item.SkillCount, Theme.Heading).Anchor(Edge.BottomRight, -2, 4)).Size(88, 94).With(item);
+            Kit.Text(out item.SkillCount, Theme.Heading).Anchor(Edge.BottomRight, -2, 4)).Size(Width, 94).With(item);
     }
 
     public void Init(int index, string icon, UIProactiveSkillPanelCtrl? owner = null)

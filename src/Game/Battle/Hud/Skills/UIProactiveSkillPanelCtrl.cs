@@ -15,12 +15,17 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
 
     private static ProactiveSkillBase Skill => Player.CurrentProactiveSkill!;
 
+    /// <summary>How far the column of buttons reaches in from the right edge.</summary>
+    public const float Reach = EdgeGap + UIProactiveSkillItem.Width;
+
+    private const float EdgeGap = 8;
+
     public static SceneObject Compose(out UIProactiveSkillPanelCtrl field) => (field = new UIProactiveSkillPanelCtrl()).Compose(new(), 16);
 
     /// <summary>The buttons stand in a column at the bottom right, <paramref name="bottom"/> above the edge.</summary>
     protected SceneObject Compose(UIProactiveSkillActionArea area, float bottom)
     {
-        buttons = UI.Column(Theme.SmallGap).Anchor(Edge.BottomRight, -8, bottom);
+        buttons = UI.Column(Theme.SmallGap).Anchor(Edge.BottomRight, -EdgeGap, bottom);
         return Compose(buttons, area);
     }
 

@@ -76,7 +76,10 @@ public sealed class ShopNormalMonsterBox : ShopMonsterBoxBase
         Desc2Text.SetKey("Pictorial_Desc9", monsterBoxTableData?.Single ?? 0);
     }
 
-    /// <summary>The look both sections share: a title, a description, the two featured or key rows, and the draw buttons.</summary>
+    /// <summary>
+    /// The look both sections share: a title, a description, the two featured or key rows, and the draw buttons under their captions,
+    /// each key button in the column of the diamond draw that it stands in for.
+    /// </summary>
     internal static SceneObject Section(ShopMonsterBoxBase box, SceneObject? first, SceneObject? second, SceneObject? remain, SceneObject? note,
         SceneObject? extra, out SceneObject featured) =>
         Kit.Plate(
@@ -87,11 +90,9 @@ public sealed class ShopNormalMonsterBox : ShopMonsterBoxBase
             UI.Row(Theme.SmallGap, Kit.Text(out box.TimeCountTitle, Theme.Note), Kit.Countdown(out box.CountDownCtrl)),
             remain, note, extra,
             UI.Row(Theme.SmallGap,
-                Kit.Button(out box.OneBtn, Ramp.Blue, UI.Column(0, Kit.Text(out box.OneOpenTipText, Theme.Small), Kit.Price(out box.OneGoldText)))
-                    .Compact(230),
-                Kit.Button(out box.TenBtn, Ramp.Gold, UI.Column(0, Kit.Text(out box.TenOpenTipText, Theme.Small), Kit.Price(out box.TenGoldText)))
-                    .Compact(230),
-                first, second)).Stretch().With(box);
+                Shop.ShopArt.DrawColumn(out box.OneOpenTipText, Kit.Button(out box.OneBtn, Ramp.Blue, Kit.Price(out box.OneGoldText)).Compact(230), first),
+                Shop.ShopArt.DrawColumn(out box.TenOpenTipText, Kit.Button(out box.TenBtn, Ramp.Gold, Kit.Price(out box.TenGoldText)).Compact(230),
+                    second))).Stretch().With(box);
 }
 
 /// <summary>The limited box of the week: two featured cards, paid in diamonds until its end.</summary>
