@@ -152,6 +152,22 @@ public sealed class SideModeGeneratorTests : GameTest
         Assert.Equal(2, linkage.GetMonsterLevelType(BossA));
     }
 
+    [Fact]
+    public void AFormationBattleIsFinishedOnceNoDeployedMonsterStandsBeyondTheLine()
+    {
+        var saved = new PitFormationDto { FormationId = 1 };
+        int firstBorn = Tables.Get<TablePitFormation>(1).FirstBornLine;
+        saved.DeployInfos.Add(new PitEntityDto { EntityId = 10001001, Position = new() { X = 2, Y = firstBorn + 3 } });
+        var info = new FormationOneInfo(saved, isSelf: false);
+        var formation = Start(GameMode.eFormation, new FormationChallengeData(info, 0, isMock: true), chapter: Const.Chapter.DefaultFormationChapterId);
+
+        Assert.False(formation.IfLineFinish(2));
+        Assert.True(formation.IfLineFinish(3));
+        Assert.Equal(info.DeployInfos[0].EntityId, formation.GetEntitiesByLine(3)[2]);
+        Assert.Equal([], formation.GetEntitiesByLine(99));
+        Assert.Equal(firstBorn, formation.GetFirstBornLines());
+    }
+
     [Theory]
     [InlineData(0, "boss")]
     [InlineData(2, "boss")]
