@@ -31,6 +31,14 @@ public sealed class PitTests : GameTest
         Assert.Equal([(Block, 2, 0), (Brawler, 1, BrawlerCard), (Bomber, 1, BomberCard)], fresh.WaitInfos.Select(wait => (wait.EntityId, wait.Count, wait.CardID)));
         Assert.Equal((6, 9, 3, 1), (fresh.Width, fresh.Height, fresh.MaxDeployCount, fresh.MaxObstacleCount));
         Assert.Contains(new Vector2Int(5, 1), fresh.UnplacebalePoints);
+
+        // Without a hero in play, the owner's figures come from the lobby's hero, made for the purpose and not shown.
+        PlayerManager.Instance.DestroyPlayer();
+        var alone = new FormationOneInfo(1);
+        var hero = PlayerManager.Instance.PlayerEntity!;
+        Assert.True(alone.PlayerHP > 0 && alone.PlayerAttack > 0);
+        Assert.Equal(((long)hero.Attribute.CurrentMaxHp, (long)hero.Attribute.BasicAttack), (alone.PlayerHP, alone.PlayerAttack));
+        Assert.False(hero.Node.Transform.ActiveSelf);
     }
 
     [Fact]
@@ -182,6 +190,13 @@ public sealed class PitTests : GameTest
         Assert.Equal(0, board.WaitingItems[Brawler].Count);
         Assert.Equal(new Vector2Int(2, 4), board.GetV2ByWorldPosition(board.DeployedItems[new(2, 4)].Item.Position));
         Assert.True(board.HasChanged);
+
+        // A spent pool cell is greyed, not faded, and an upward drag from it brings nothing.
+        var spent = Scene.Find($"Pool_{Brawler}")!;
+        Assert.All(spent.GetAllInChildren<Graphic>(includeInactive: true), graphic => Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), graphic.Color));
+        Game.Drag(Point($"Pool_{Brawler}"), Cell(3, 6));
+        Assert.Single(board.DeployedItems);
+        Assert.Equal(Color.White, Scene.Find($"Pool_{Bomber}")!.GetAllInChildren<Graphic>()[0].Color);
 
         // Held a moment, the piece follows the finger to another cell, and back to its own off the grid; onto the removal
         // area, it goes back to the pool.

@@ -307,7 +307,7 @@ public sealed class DownLoader : IDownLoad
             }
             catch (Exception error) when (error is ObjectDisposedException or AggregateException)
             {
-                Diagnostics.Report(Problem.Warning, $"[URL] = {SourceURL},[Error] = {error.Message}");
+                Diagnostics.Report(Problem.Error, $"[URL] = {SourceURL},[Error] = {error.Message}");
             }
             (mHttpStream, mResponse, mReqest) = (null, null, null);
         }

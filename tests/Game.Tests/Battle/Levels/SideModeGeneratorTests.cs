@@ -127,6 +127,47 @@ public sealed class SideModeGeneratorTests : GameTest
         Assert.True(jewel.TryGetMaxLayer(out max) && max == 1);
     }
 
+    [Fact]
+    public void TheGoldDungeonMultipliesItsChaptersGrowthAndALinkageBossGrowsByItsOwnHp()
+    {
+        Tables.Put(new TableDailyGoldNew { id = 20, CoinMonsterAttackRatio = 2, CoinMonsterHpRatio = 3, CoinMonsterDropHpRatio = 0.5f, RewardTurnChapter = 4002 });
+        var first = LevelLayerManager.RowsOf<TableChapterGrow>(Const.Chapter.DefaultCoinChapterId)[0];
+        Tables.Put(new TableChapterGrow { id = first.id, LayerID = first.LayerID, AttackPercent = 1.1f, HPPercent = 1, DropHpPercent = 0.3f });
+        var coin = Start(GameMode.eCoin, new CoinChallengeDataCN { DifficultyIndex = 20, LevelId = SideModeLevels.GoldLevel, MapId = 101 });
+        Assert.Equal(["Attack% + 120", "HPMax% + 200"], coin.GetAttributesUpByLayer(0, null));
+        Assert.Equal((4002, 0f, 7), (coin.RewardTurnChapterId, coin.GetDropHpPercent(0), coin.GetFirstBornLines()));
+
+        var linkage = Start(GameMode.eDunmark, new DunmarkChallengeData
+        {
+            LevelId = DunmarkChallengeData.DefaultLevelId,
+            TileId = LevelLayouts.OpenBoard,
+            MonsterAttack = 1.2f,
+            MonsterHpMax = 1,
+            BossHpMax = 2.5f,
+            BossId = BossA,
+            MapId = 101,
+        }, chapter: Const.Chapter.DefaultDunmarkChapterId);
+        Assert.Equal(["Attack% + 20", "HPMax% + 150"], linkage.GetAttributesUpByLayer(0, new TableEntity { Type = 16 }));
+        Assert.Equal(["Attack% + 20", "HPMax% + 0"], linkage.GetAttributesUpByLayer(0, new TableEntity { Type = 1 }));
+        Assert.Equal(2, linkage.GetMonsterLevelType(BossA));
+    }
+
+    [Fact]
+    public void AFormationBattleIsFinishedOnceNoDeployedMonsterStandsBeyondTheLine()
+    {
+        var saved = new PitFormationDto { FormationId = 1 };
+        int firstBorn = Tables.Get<TablePitFormation>(1).FirstBornLine;
+        saved.DeployInfos.Add(new PitEntityDto { EntityId = 10001001, Position = new() { X = 2, Y = firstBorn + 3 } });
+        var info = new FormationOneInfo(saved, isSelf: false);
+        var formation = Start(GameMode.eFormation, new FormationChallengeData(info, 0, isMock: true), chapter: Const.Chapter.DefaultFormationChapterId);
+
+        Assert.False(formation.IfLineFinish(2));
+        Assert.True(formation.IfLineFinish(3));
+        Assert.Equal(info.DeployInfos[0].EntityId, formation.GetEntitiesByLine(3)[2]);
+        Assert.Equal([], formation.GetEntitiesByLine(99));
+        Assert.Equal(firstBorn, formation.GetFirstBornLines());
+    }
+
     [Theory]
     [InlineData(0, "boss")]
     [InlineData(2, "boss")]

@@ -435,7 +435,7 @@ public sealed class FormationLayerManager : LevelLayerManager
     public override int[] GetEntitiesByLine(int line) => allLayerDataDic.TryGetValue(line, out int[]? cells) ? [.. cells] : [];
 
     /// <summary>The collections of the formation's owner.</summary>
-    public override IReadOnlyList<int>? GetCollectionIdList() => data.CollectionIdList;
+    public override IReadOnlyList<int>? GetCollectionIdList() => [.. data.CollectionIdList ?? []];
 
     public int GetLearnSkillCount() => data.GetLearnSkillCount();
 

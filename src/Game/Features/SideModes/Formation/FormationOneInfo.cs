@@ -152,12 +152,17 @@ public sealed class FormationOneInfo
 
     public bool IsEmpty => DeployInfos.Count == 0;
 
-    /// <summary>The owner's figures taken from the local hero, made for the purpose when none is in play.</summary>
+    /// <summary>The owner's figures taken from the local hero; without one, the lobby's hero is made for the purpose, unseen.</summary>
     public void RefreshAttribute()
     {
-        if (PlayerManager.Instance.PlayerEntity?.Attribute is null)
-            PlayerManager.Instance.UpdateDisplayPlayerInfo(CharacterManager.Instance.GetPlayerModelId());
-        var store = PlayerManager.Instance.PlayerEntity?.Attribute;
+        var players = PlayerManager.Instance;
+        if (players.PlayerEntity?.Attribute is null)
+        {
+            if (players.PlayerEntity is null)
+                players.CreatePlayerEntity(CharacterManager.Instance.GetCharacterSkinInfoSet(), null, isUI: true).Node.Transform.SetActive(false);
+            players.UpdateDisplayPlayerInfo(CharacterManager.Instance.GetPlayerModelId());
+        }
+        var store = players.PlayerEntity?.Attribute;
         (PlayerHP, PlayerAttack) = ((long)(store?.CurrentMaxHp ?? 0), (long)(store?.BasicAttack ?? 0));
     }
 

@@ -420,7 +420,6 @@ public sealed class FormationWaitingItem : Component, IBeginDrag, IDrag, IEndDra
     public Image Icon = null!;
     public ZupText Count = null!;
     public int Id, CardId;
-    private CanvasGroup _group = null!;
     private bool isDraggingScroll, hasCreate;
     private Vector2 startDragPos;
 
@@ -504,7 +503,9 @@ public sealed class FormationWaitingItem : Component, IBeginDrag, IDrag, IEndDra
     public void UpdateCount(int count)
     {
         Count.Text = string.Format("x{0}", count);
-        _group.Alpha = count < 1 ? 0.5f : 1;
+        var tint = count < 1 ? new Color(0.5f, 0.5f, 0.5f, 1) : Color.White;
+        foreach (var graphic in Owner.GetAllInChildren<Graphic>(includeInactive: true))
+            graphic.Color = tint;
     }
 
     public static SceneObject Compose(out FormationWaitingItem field)
@@ -515,7 +516,7 @@ public sealed class FormationWaitingItem : Component, IBeginDrag, IDrag, IEndDra
                 UI.Image(out item.Icon, null).Size(72).Untouchable(),
                 Kit.Text(out item.Count, Theme.Small).Anchor(Edge.Bottom, 0, 8),
                 Kit.IconButton(out item.InfoButton, "info", Ramp.Blue, 32).Anchor(Edge.TopRight, -4, -4))
-            .Size(96, 112).With(out item._group, new CanvasGroup()).With(item);
+            .Size(96, 112).With(item);
     }
 }
 
