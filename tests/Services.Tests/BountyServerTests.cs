@@ -105,3 +105,20 @@ public class BountyTypeTests : GrowthTest
             .Tasks.Single(task => task.Id == pair.Id).State);
     }
 }
+
+public class BountyWithoutPetsTests : GrowthTest
+{
+    [Fact]
+    public void APlayerWithoutPetsSeesTheDaysClockAndTheFirstPetFillsTheBoard()
+    {
+        var empty = Client.Ask(new PetRewardTaskGetInfoRequest()).PetRewardDto;
+        Assert.Empty(empty.Tasks);
+        Assert.Equal(new DateTimeOffset(2026, 1, 8, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), (long)empty.RefreshTime);
+
+        Give(new Goods(4010103, 1));
+        var board = Client.Ask(new PetRewardTaskGetInfoRequest()).PetRewardDto;
+        Assert.Equal(3, board.Tasks.Count);
+        Assert.Equal(empty.RefreshTime, board.RefreshTime);
+        Assert.Equal(board, Client.Ask(new PetRewardTaskGetInfoRequest()).PetRewardDto);
+    }
+}

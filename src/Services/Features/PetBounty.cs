@@ -107,14 +107,18 @@ public sealed class PetBounty : Feature
         return qualities && open.Count == 0;
     }
 
-    /// <summary>The board, drawn afresh when the day has turned since its last refresh; a player without pets has none yet.</summary>
+    /// <summary>
+    /// The board, drawn afresh when the day has turned since its last refresh. A player without pets gets no task yet, but the day's
+    /// clock still runs, and the first pet fills the empty board at once.
+    /// </summary>
     private static BountyBoard Board(Player player)
     {
         var board = player.State<BountyBoard>();
-        if (player.Now < board.RefreshTime || Pets.OwnedKinds(player).Count == 0)
-            return board;
-        (board.RefreshTime, board.RefreshCnt) = (player.Tomorrow, 0);
-        Redraw(player, board, task => task.State != Away);
+        bool due = player.Now >= board.RefreshTime;
+        if (due)
+            (board.RefreshTime, board.RefreshCnt) = (player.Tomorrow, 0);
+        if ((due || board.Tasks.Count == 0) && Pets.OwnedKinds(player).Count > 0)
+            Redraw(player, board, task => task.State != Away);
         return board;
     }
 

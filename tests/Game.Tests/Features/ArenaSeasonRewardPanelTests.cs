@@ -20,5 +20,9 @@ public sealed class ArenaSeasonRewardPanelTests : GameTest
         Assert.True(panel.CloseCtrl.Owner.ActiveSelf);
         Assert.Equal(showsOld, panel.ContentOld.ActiveInTree && panel.OldGroup.Alpha > 0);
         Assert.Equal(placed, panel.ContentNew.Position);
+
+        // The back key closes it like the other greetings of the lobby, rather than asking to quit.
+        Assert.Equal(1, ZupGame.UI.CloseAllByBack());
+        Assert.False(ZupGame.UI.IsOpened(WindowID.ArenaSeasonRewardPanel));
     }
 }
