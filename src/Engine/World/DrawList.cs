@@ -37,6 +37,8 @@ public static class DrawList
             Render(canvas, viewport, camera, afterEach);
         Blitter.Attach(null);
         canvas.RestoreToCount(saved);
+        Sprite.DropAhead();
+        Image.Fresh = false;
         NativeHeap.Settle();
     }
 
@@ -125,6 +127,20 @@ public static class DrawList
 
         // Canvases below one that hides the whole picture are not drawn. Tools that take the picture apart see every one.
         int first = afterEach is null ? Covered(canvas, viewport, view) : 0;
+
+        // A screen that shows new images decodes their pictures side by side, while it draws those that came first.
+        for (int index = first; Image.Fresh && index < Sorted.Count; index++)
+        {
+            try
+            {
+                if (Sorted[index] is { Renderer: Canvas found } entry)
+                    found.Prefetch(canvas, view with { Group = entry.Around.Group, Fade = entry.Around.Fade });
+            }
+            catch (Exception error)
+            {
+                Diagnostics.Report(error);
+            }
+        }
         for (int index = 0; index < Sorted.Count; index++)
         {
             var entry = Sorted[index];
