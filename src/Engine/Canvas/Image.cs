@@ -23,15 +23,15 @@ public class Image : Graphic
     [NotCloned] private RestingScale _restingScale;
     [NotCloned] private (SKPath? Path, float Sweep, Vector2 Size) _sector;
 
-    /// <summary>Whether an image has come on stage or been given another sprite since the last picture was drawn.</summary>
-    internal static bool Fresh { get; set; }
+    /// <summary>How many images have come on stage or been given another sprite since the last picture was drawn.</summary>
+    internal static int Fresh { get; set; }
 
     public Sprite? Sprite
     {
         get;
         set
         {
-            Fresh |= field != value;
+            Fresh += field != value ? 1 : 0;
             field = value;
         }
     }
@@ -50,7 +50,7 @@ public class Image : Graphic
 
     private bool FillTurns => FillDirection is FillDirection.Clockwise or FillDirection.Anticlockwise;
 
-    protected internal override void OnEnabled() => Fresh = true;
+    protected internal override void OnEnabled() => Fresh++;
 
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void UseSpriteSize() => Rect.Size = Sprite?.Size ?? Rect.Size;

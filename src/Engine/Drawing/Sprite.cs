@@ -199,10 +199,10 @@ internal sealed class DecodeAhead(bool halves, Func<SKImage> decode)
     private const int Waiting = 0, Decoding = 1, Done = 2, Over = 3;
 
     /// <summary>
-    /// Two threads of their own beside the frame's, which decodes those that no worker has started: the C library gives each
+    /// One thread of its own beside the frame's, which decodes those that the worker has not started: the C library gives each
     /// thread that decodes a heap of its own, which it keeps, so a thread for every processor would hold megabytes more.
     /// </summary>
-    private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 2);
+    private const int Workers = 1;
 
     private static readonly Lazy<BlockingCollection<DecodeAhead>> Pending = new(StartWorkers);
 

@@ -6,6 +6,8 @@ namespace Corvane.Engine;
 /// <summary>Draws the scene: canvases and world renderers in one sorted list per camera.</summary>
 public static class DrawList
 {
+    private const int ManyFreshImages = 4;
+
     private static readonly List<Renderer> Renderers = [];
     private static readonly List<Entry> Sorted = [];
     private static readonly List<Camera> Cameras = [];
@@ -38,7 +40,7 @@ public static class DrawList
         Blitter.Attach(null);
         canvas.RestoreToCount(saved);
         Sprite.DropAhead();
-        Image.Fresh = false;
+        Image.Fresh = 0;
         NativeHeap.Settle();
     }
 
@@ -128,8 +130,9 @@ public static class DrawList
         // Canvases below one that hides the whole picture are not drawn. Tools that take the picture apart see every one.
         int first = afterEach is null ? Covered(canvas, viewport, view) : 0;
 
-        // A screen that shows new images decodes their pictures side by side, while it draws those that came first.
-        for (int index = first; Image.Fresh && index < Sorted.Count; index++)
+        // A screen that shows many new images, as a window that opens does, decodes their pictures side by side while it draws
+        // those that came first; the few that a battle shows now and then are not worth a look over every canvas.
+        for (int index = first; Image.Fresh >= ManyFreshImages && index < Sorted.Count; index++)
         {
             try
             {
