@@ -64,7 +64,18 @@ public sealed class Canvas : Renderer
         var worldToDevice = ToDevice(view);
         var start = _cover;
         _cover = null;
-        DrawTree(Owner, Start(canvas, view), worldToDevice, ref start);
+        DrawTree(Owner, Start(canvas, view), worldToDevice, ref start, ahead: false);
+    }
+
+    /// <summary>
+    /// Goes over what its next drawing will show, as it stands, and has the pictures of images shown for the first time decoded
+    /// ahead, side by side, so that the drawing finds them decoded or under way.
+    /// </summary>
+    internal void Prefetch(SKCanvas canvas, in View view)
+    {
+        var start = _cover;
+        if (IsSeparate)
+            DrawTree(Owner, Start(canvas, view), ToDevice(view), ref start, ahead: true);
     }
 
     /// <summary>
@@ -94,8 +105,11 @@ public sealed class Canvas : Renderer
     /// <summary>Whether the object starts a canvas that is not drawn or hit as part of the one above.</summary>
     internal static bool BreaksAway(SceneObject item) => item.Get<Canvas>() is { OverrideSorting: true } or { Enabled: false };
 
-    /// <summary>Draws the object and those below it; until <paramref name="start"/> is reached, graphics are passed over.</summary>
-    private static void DrawTree(SceneObject item, Surface surface, in Matrix4x4 worldToDevice, ref SceneObject? start)
+    /// <summary>
+    /// Draws the object and those below it; until <paramref name="start"/> is reached, graphics are passed over. Going
+    /// <paramref name="ahead"/>, images only have their pictures decoded ahead, and nothing is drawn.
+    /// </summary>
+    private static void DrawTree(SceneObject item, Surface surface, in Matrix4x4 worldToDevice, ref SceneObject? start, bool ahead)
     {
         surface = item.Get<CanvasGroup>()?.Apply(surface) ?? surface;
         if (surface.Alpha <= 0)
@@ -109,7 +123,12 @@ public sealed class Canvas : Renderer
             if (item == start)
                 start = null;
             if (start is null && item.Get<Graphic>() is { Enabled: true, Alpha: > 0 } graphic && Shows(surface, size, toDevice))
-                graphic.Draw(Within(surface, graphic), size, toDevice);
+            {
+                if (!ahead)
+                    graphic.Draw(Within(surface, graphic), size, toDevice);
+                else if (graphic is Image image)
+                    image.Prefetch(Within(surface, graphic), size, toDevice);
+            }
             if (item.Get<Mask>() is { Enabled: true } mask)
                 saved = mask.Clip(surface, size, toDevice);
         }
@@ -118,7 +137,7 @@ public sealed class Canvas : Renderer
         {
             foreach (var child in item.ChildList)
                 if (child.ActiveSelf && !BreaksAway(child))
-                    DrawTree(child, surface, worldToDevice, ref start);
+                    DrawTree(child, surface, worldToDevice, ref start, ahead);
         }
         if (saved >= 0)
             surface.Canvas.RestoreToCount(saved);

@@ -23,7 +23,18 @@ public class Image : Graphic
     [NotCloned] private RestingScale _restingScale;
     [NotCloned] private (SKPath? Path, float Sweep, Vector2 Size) _sector;
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>How many images have come on stage or been given another sprite since the last picture was drawn.</summary>
+    internal static int Fresh { get; set; }
+
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            Fresh += field != value ? 1 : 0;
+            field = value;
+        }
+    }
     public ImageMode Mode { get; set; }
 
     /// <summary>Scales the slice borders or the tiles.</summary>
@@ -39,6 +50,8 @@ public class Image : Graphic
 
     private bool FillTurns => FillDirection is FillDirection.Clockwise or FillDirection.Anticlockwise;
 
+    protected internal override void OnEnabled() => Fresh++;
+
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void UseSpriteSize() => Rect.Size = Sprite?.Size ?? Rect.Size;
 
@@ -50,7 +63,7 @@ public class Image : Graphic
         var placed = toDevice;
         if (Mode == ImageMode.KeepAspect)
         {
-            var fitted = Sprite!.Size * MathF.Min(size.X / Sprite.Size.X, size.Y / Sprite.Size.Y);
+            var fitted = Fitted(Sprite!, size);
             (placed, size) = (Matrix3x2.CreateTranslation((size - fitted) / 2) * toDevice, fitted);
         }
 
@@ -88,6 +101,20 @@ public class Image : Graphic
         if (saved >= 0)
             surface.Canvas.RestoreToCount(saved);
     }
+
+    /// <summary>Has the picture that drawing it so would first show decoded ahead; see <see cref="Picture.Prefetch"/>.</summary>
+    internal void Prefetch(in Surface surface, Vector2 size, in Matrix3x2 toDevice)
+    {
+        if (Sprite is null || FillAmount <= 0 || size.X <= 0 || size.Y <= 0)
+            return;
+        if (Mode == ImageMode.KeepAspect)
+            size = Fitted(Sprite, size);
+        if (FillShortens && !FillTurns && FilledPart(size) is var part)
+            size = new Vector2(part.Width, part.Height);
+        new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey).Prefetch(_restingScale.Peek(toDevice));
+    }
+
+    private static Vector2 Fitted(Sprite sprite, Vector2 size) => sprite.Size * MathF.Min(size.X / sprite.Size.X, size.Y / sprite.Size.Y);
 
     /// <summary>Whether drawn on that surface it would hide every pixel of <paramref name="area"/>, as a kept opaque picture does.</summary>
     internal bool Covers(in Surface surface, Vector2 size, in Matrix3x2 toDevice, SKRectI area) =>

@@ -20,14 +20,31 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
     /// </summary>
     public bool TryDraw(in Surface surface, in Matrix3x2 toDevice, float scale, bool steady, Color? tint = null)
     {
-        var pixels = Size * scale;
         var raster = Cache.Find((this, scale));
-        if (raster is null && steady && pixels.X * pixels.Y < MostPixels && MathF.Max(pixels.X, pixels.Y) < LongestSide)
+        if (raster is null && steady && Keeps(scale))
             raster = Cache.Add((this, scale), Bake(this, scale));
         if (raster is null)
             return false;
         (surface with { Grey = false }).Draw(raster, toDevice, tint);
         return true;
+    }
+
+    /// <summary>
+    /// Has its sprite decoded ahead for what drawing it at that scale would scale, where nothing is kept for it yet, as if it
+    /// were steady: a picture that is not steady is one seen before.
+    /// </summary>
+    public void Prefetch(float scale)
+    {
+        if (Cache.Contains((this, scale)))
+            return;
+        if (Mode == ImageMode.Tiled)
+            Sprite.Prefetch(TilePixels(scale));
+        else if (Mode == ImageMode.Stretch && Sprite.Slice != Vector4.Zero)
+            Sprite.PrefetchNear(scale * SliceDetail(WholeSize(scale)));
+        else if (Keeps(scale))
+            Sprite.Prefetch(Vector2.Round(WholeSize(scale) * scale));
+        else
+            Sprite.PrefetchNear(scale * Size.Y / Sprite.Size.Y);
     }
 
     /// <summary>Whether its kept copy is opaque and would be copied whole over every pixel of <paramref name="area"/>.</summary>
@@ -53,10 +70,28 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
         return outline.Detach();
     }
 
+    private bool Keeps(float scale)
+    {
+        var pixels = Size * scale;
+        return pixels.X * pixels.Y < MostPixels && MathF.Max(pixels.X, pixels.Y) < LongestSide;
+    }
+
+    // Whole pixels, rounded up, leave no seam between neighbours.
+    private Vector2 WholeSize(float scale) =>
+        new Vector2(MathF.Ceiling(Size.X * scale - 0.01f), MathF.Ceiling(Size.Y * scale - 0.01f)) / scale;
+
+    private Vector2 TilePixels(float scale) => Vector2.Round(Sprite.Size * DetailScale * scale);
+
+    // Borders that do not fit shrink alike in both directions, so round corners stay round.
+    private float SliceDetail(Vector2 size)
+    {
+        var slice = Sprite.Slice;
+        return MathF.Min(DetailScale, MathF.Min(size.X / (slice.X + slice.Z), size.Y / (slice.Y + slice.W)));
+    }
+
     private static Raster Bake(Picture picture, float scale)
     {
-        // Whole pixels, rounded up, leave no seam between neighbours.
-        var size = new Vector2(MathF.Ceiling(picture.Size.X * scale - 0.01f), MathF.Ceiling(picture.Size.Y * scale - 0.01f)) / scale;
+        var size = picture.WholeSize(scale);
         var whole = SKRect.Create(size.X, size.Y);
 
         // A whole picture drawn plainly is its sprite's copy at that size, tinted in place: nothing to paint it onto.
@@ -103,9 +138,8 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
 
     private void PaintSliced(in Surface surface, Vector2 size, float scale)
     {
-        // Borders that do not fit shrink alike in both directions, so round corners stay round.
         var slice = Sprite.Slice;
-        float detail = MathF.Min(DetailScale, MathF.Min(size.X / (slice.X + slice.Z), size.Y / (slice.Y + slice.W)));
+        float detail = SliceDetail(size);
         var image = Sprite.ScaledNear(scale * detail);
         var density = new Vector2(image.Width, image.Height) / Sprite.Size;
         var border = Vector4.Round(slice * new Vector4(density, density.X, density.Y));
@@ -119,7 +153,7 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
 
     private void PaintTiled(in Surface surface, Vector2 size, float scale)
     {
-        var pixels = Vector2.Round(Sprite.Size * DetailScale * scale);
+        var pixels = TilePixels(scale);
         var image = Sprite.Scaled((int)pixels.X, (int)pixels.Y);
         var tile = new Vector2(image.Width, image.Height) / scale;
         var paint = surface.PicturePaint(Tint);

@@ -16,6 +16,9 @@ internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEqu
         return raster;
     }
 
+    /// <summary>Whether it holds the key, without counting that as a use.</summary>
+    public bool Contains(in TKey key) => _rasters.ContainsKey(key);
+
     public Raster Add(in TKey key, Raster raster)
     {
         if (_bytes + raster.Bytes > Budget)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Corvane.Engine;
@@ -7,6 +8,11 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 {
     /// <summary>The busiest screens show up to about 14 MB of copies at once, and those on screen stay beyond the budget.</summary>
     private static readonly RasterCache<(Sprite, int, int)> Copies = new(megabytes: 16);
+
+    /// <summary>The sprites with a picture being decoded ahead, for the picture being drawn.</summary>
+    private static readonly List<Sprite> Ahead = [];
+
+    private DecodeAhead? _ahead;
 
     public string Name => name;
     public Vector2 Size => size;
@@ -52,9 +58,49 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     /// </summary>
     public SKImage ScaledNear(float scale)
     {
+        var (width, height) = NearSize(scale);
+        return Scaled(width, height);
+    }
+
+    /// <summary>
+    /// Starts decoding, on a worker, the picture that a copy of that size is made from, unless the copy is kept already: a
+    /// screen that shows many new pictures at once decodes them side by side. Whatever the picture being drawn does not take
+    /// is dropped at its end (see <see cref="DropAhead"/>).
+    /// </summary>
+    internal void Prefetch(Vector2 pixels)
+    {
+        var (width, height) = (Math.Max((int)pixels.X, 1), Math.Max((int)pixels.Y, 1));
+        if (_ahead is not null || LoadHalf is null || Copies.Contains((this, width, height)))
+            return;
+        bool halves = Halves(width, height);
+        _ahead = new DecodeAhead(halves, () => Decode(halves));
+        Ahead.Add(this);
+        DecodeAhead.Queue(_ahead);
+    }
+
+    /// <summary><see cref="Prefetch"/> for a drawing at about that scale, as <see cref="ScaledNear"/> picks its copy.</summary>
+    internal void PrefetchNear(float scale)
+    {
+        var (width, height) = NearSize(scale);
+        Prefetch(new Vector2(width, height));
+    }
+
+    /// <summary>Drops the pictures decoded ahead that no copy took.</summary>
+    internal static void DropAhead()
+    {
+        foreach (var sprite in Ahead)
+        {
+            sprite._ahead?.Drop();
+            sprite._ahead = null;
+        }
+        Ahead.Clear();
+    }
+
+    private (int Width, int Height) NearSize(float scale)
+    {
         float steps = Math.Clamp(MathF.Ceiling(2 * MathF.Log2(scale / DrawList.PixelScale) - 0.5f), -6, 2);
         var pixels = size * (DrawList.PixelScale * MathF.Pow(2, steps / 2));
-        return Scaled((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y));
+        return ((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y));
     }
 
     /// <summary>
@@ -77,9 +123,8 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     // samples between pixels: it looks as a mipmapped scaling does, for a fraction of building and blending every level.
     private SKImage Resample(int width, int height)
     {
-        // A packed picture is twice its logical size; the half one is what the first halving would make of it.
-        bool halves = MathF.Ceiling(size.X * 2) >= 2 * width && MathF.Ceiling(size.Y * 2) >= 2 * height;
-        var source = (halves ? LoadHalf?.Invoke() : null) ?? load();
+        bool halves = Halves(width, height);
+        var source = TakeAhead(halves) ?? Decode(halves);
         while (source.Width >= 2 * width && source.Height >= 2 * height)
         {
             var half = ScaleInto(source, (source.Width + 1) / 2, (source.Height + 1) / 2);
@@ -92,6 +137,22 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
             return source;
         using (source)
             return ScaleInto(source, width, height);
+    }
+
+    // A packed picture is twice its logical size; the half one is what the first halving would make of it.
+    private bool Halves(int width, int height) => MathF.Ceiling(size.X * 2) >= 2 * width && MathF.Ceiling(size.Y * 2) >= 2 * height;
+
+    private SKImage Decode(bool halves) => (halves ? LoadHalf?.Invoke() : null) ?? load();
+
+    private SKImage? TakeAhead(bool halves)
+    {
+        if (_ahead is not { } ahead)
+            return null;
+        _ahead = null;
+        if (ahead.Halves == halves)
+            return ahead.Take();
+        ahead.Drop();
+        return null;
     }
 
     private static bool IsOwn(SKImage image)
@@ -125,6 +186,94 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
                 if (pixels.ComputeIsOpaque())
                     info = info.WithAlphaType(SKAlphaType.Opaque);
             return SKImage.FromPixels(info, data, info.RowBytes);
+        }
+    }
+}
+
+/// <summary>
+/// A picture decoded on a worker for the frame that is being drawn. The frame takes it, waiting if the worker is at it and
+/// decoding it itself if no worker has started; a dropped one is thrown away, by the worker if it is still decoding.
+/// </summary>
+internal sealed class DecodeAhead(bool halves, Func<SKImage> decode)
+{
+    private const int Waiting = 0, Decoding = 1, Done = 2, Over = 3;
+
+    /// <summary>
+    /// One thread of its own beside the frame's, which decodes those that the worker has not started: the C library gives each
+    /// thread that decodes a heap of its own, which it keeps, so a thread for every processor would hold megabytes more.
+    /// </summary>
+    private const int Workers = 1;
+
+    private static readonly Lazy<BlockingCollection<DecodeAhead>> Pending = new(StartWorkers);
+
+    private readonly object _gate = new();
+    private int _state;
+    private SKImage? _image;
+
+    public static void Queue(DecodeAhead ahead) => Pending.Value.Add(ahead);
+
+    private static BlockingCollection<DecodeAhead> StartWorkers()
+    {
+        var queue = new BlockingCollection<DecodeAhead>();
+        for (int i = 0; i < Workers; i++)
+        {
+            new Thread(() =>
+            {
+                foreach (var ahead in queue.GetConsumingEnumerable())
+                    ahead.Run();
+            }) { IsBackground = true, Name = "Picture decoder" }.Start();
+        }
+        return queue;
+    }
+
+    /// <summary>Whether it is the picture halved.</summary>
+    public bool Halves => halves;
+
+    public void Run()
+    {
+        if (Interlocked.CompareExchange(ref _state, Decoding, Waiting) != Waiting)
+            return;
+        SKImage? image;
+        try
+        {
+            image = decode();
+        }
+        catch (Exception)
+        {
+            // The frame then decodes it itself, and meets the fault where it is reported.
+            image = null;
+        }
+        lock (_gate)
+        {
+            if (_state == Over)
+                image?.Dispose();
+            else
+                (_image, _state) = (image, Done);
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>The picture; null only if the worker failed, which the caller then meets itself.</summary>
+    public SKImage? Take()
+    {
+        if (Interlocked.CompareExchange(ref _state, Over, Waiting) == Waiting)
+            return decode();
+        lock (_gate)
+        {
+            while (_state == Decoding)
+                Monitor.Wait(_gate);
+            var image = _image;
+            (_image, _state) = (null, Over);
+            return image;
+        }
+    }
+
+    public void Drop()
+    {
+        lock (_gate)
+        {
+            _image?.Dispose();
+            (_image, _state) = (null, Over);
         }
     }
 }

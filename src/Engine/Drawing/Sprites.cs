@@ -10,6 +10,9 @@ public static class Sprites
     private static readonly Lazy<ZipArchive?> Pack = new(OpenPack);
     private static readonly Lazy<Dictionary<(string Atlas, string Name), Sprite>> Packed = new(ReadPack);
 
+    // The pack's entries share one file, which the workers that decode pictures ahead read in turn.
+    private static readonly Lock Reading = new();
+
     /// <summary>A soft white disc, 32 pixels across.</summary>
     public static Sprite Glow { get; } = Sprite.Paint(nameof(Glow), 32, 32, canvas =>
     {
@@ -35,10 +38,13 @@ public static class Sprites
     /// <summary>A text that the art carries beside its pictures, such as "atlas/name.rig"; null when there is none.</summary>
     internal static string? ReadText(string entryName)
     {
-        if (Pack.Value?.GetEntry(entryName) is not { } entry)
-            return null;
-        using var reader = new StreamReader(entry.Open());
-        return reader.ReadToEnd();
+        lock (Reading)
+        {
+            if (Pack.Value?.GetEntry(entryName) is not { } entry)
+                return null;
+            using var reader = new StreamReader(entry.Open());
+            return reader.ReadToEnd();
+        }
     }
 
     /// <summary>The names of the texts of one kind, such as ".rig", without it.</summary>
@@ -74,13 +80,13 @@ public static class Sprites
         return sprites;
     }
 
-    // Decoded at once into pixels of its own, which the first scaling reads directly and a copy of the same size keeps.
+    // Decoded at once into pixels of its own, which the first scaling reads directly and a copy of the same size keeps. Any
+    // thread may decode; only the reading of the entry waits for another.
     private static SKImage? Decode(ZipArchive pack, string entryName)
     {
-        if (pack.GetEntry(entryName) is not { } entry)
+        using var encoded = Read(pack, entryName);
+        if (encoded is null)
             return null;
-        using var stream = entry.Open();
-        using var encoded = SKData.Create(stream, entry.Length);
         using var codec = SKCodec.Create(encoded);
         var info = new SKImageInfo(codec?.Info.Width ?? 0, codec?.Info.Height ?? 0, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var pixels = SKData.Create(info.BytesSize64);
@@ -89,5 +95,16 @@ public static class Sprites
         pixels.Dispose();
         Diagnostics.Report(Problem.Error, $"The picture {entryName} cannot be decoded.");
         return null;
+    }
+
+    private static SKData? Read(ZipArchive pack, string entryName)
+    {
+        lock (Reading)
+        {
+            if (pack.GetEntry(entryName) is not { } entry)
+                return null;
+            using var stream = entry.Open();
+            return SKData.Create(stream, entry.Length);
+        }
     }
 }

@@ -6,6 +6,8 @@ namespace Corvane.Engine;
 /// <summary>Draws the scene: canvases and world renderers in one sorted list per camera.</summary>
 public static class DrawList
 {
+    private const int ManyFreshImages = 4;
+
     private static readonly List<Renderer> Renderers = [];
     private static readonly List<Entry> Sorted = [];
     private static readonly List<Camera> Cameras = [];
@@ -37,6 +39,8 @@ public static class DrawList
             Render(canvas, viewport, camera, afterEach);
         Blitter.Attach(null);
         canvas.RestoreToCount(saved);
+        Sprite.DropAhead();
+        Image.Fresh = 0;
         NativeHeap.Settle();
     }
 
@@ -125,6 +129,21 @@ public static class DrawList
 
         // Canvases below one that hides the whole picture are not drawn. Tools that take the picture apart see every one.
         int first = afterEach is null ? Covered(canvas, viewport, view) : 0;
+
+        // A screen that shows many new images, as a window that opens does, decodes their pictures side by side while it draws
+        // those that came first; the few that a battle shows now and then are not worth a look over every canvas.
+        for (int index = first; Image.Fresh >= ManyFreshImages && index < Sorted.Count; index++)
+        {
+            try
+            {
+                if (Sorted[index] is { Renderer: Canvas found } entry)
+                    found.Prefetch(canvas, view with { Group = entry.Around.Group, Fade = entry.Around.Fade });
+            }
+            catch (Exception error)
+            {
+                Diagnostics.Report(error);
+            }
+        }
         for (int index = 0; index < Sorted.Count; index++)
         {
             var entry = Sorted[index];

@@ -73,7 +73,7 @@ public static class WindowBenchmarks
         List<(WindowID Window, double First, double Again, double Slowest)> slow = [];
         double worst = 0;
         List<(WindowID Window, double Ms)> slowFrames = [];
-        List<(WindowID Window, double First, double Again)> firsts = [];
+        List<(WindowID Window, double First, double Again, double Waited)> firsts = [];
         for (int round = 0; round < 2; round++)
         {
             foreach (var window in all)
@@ -89,7 +89,7 @@ public static class WindowBenchmarks
                 var again = OpenAndClose(window, FramesAfter);
                 double[] agains = [.. Enumerable.Range(1, AgainOpenings - 1).Select(_ => OpenAndClose(window).Cost.Ms).Append(again.Cost.Ms).Order()];
                 double middle = agains[agains.Length / 2];
-                firsts.Add((window, time.Cost.Ms, middle));
+                firsts.Add((window, time.Cost.Ms, middle, time.Cost.Waited));
                 worst = Math.Max(worst, agains[^1]);
                 if (middle > FrameBudgetMs / 2)
                     slow.Add((window, time.Cost.Ms, middle, agains[^1]));
@@ -110,6 +110,12 @@ public static class WindowBenchmarks
         firsts.Sort((a, b) => b.First.CompareTo(a.First));
         firsts.Take(SlowestNamed).ToList().ForEach(each => Console.Error.WriteLine(
             $"first opened in {each.First:0.0} ms, again in {each.Again:0.0} ms: {each.Window}"));
+
+        // A window that asks its server when it opens shows at once and fills in when the answer comes, which the frame of a
+        // window does not wait for; here the frame is held for it, so what the opening cost beyond that wait is told apart.
+        var asking = firsts.Where(each => each.Waited > 0).ToList();
+        asking.Where(each => each.First > FirstOpeningBudgetMs).ToList().ForEach(each => Console.Error.WriteLine(
+            $"first opened in {each.First:0.0} ms, of which {each.Waited:0.0} ms waiting for the server: {each.Window}"));
         figures.AddRange(
         [
             ("windows_rss_mb", megabytes[0]), ("windows_rss_again_mb", megabytes[1]), ("windows_rss_growth", megabytes[1] / megabytes[0]),
@@ -118,6 +124,8 @@ public static class WindowBenchmarks
             ("windows_frames_over_budget_again", slowFrames.Count),
             ("windows_slowest_first_ms", firsts.Count > 0 ? firsts[0].First : 0),
             ("windows_over_budget_first", firsts.Count(each => each.First > FirstOpeningBudgetMs)),
+            ("windows_asking_first", asking.Count),
+            ("windows_asking_over_budget_first_unanswered", asking.Count(each => each.First - each.Waited > FirstOpeningBudgetMs)),
         ]);
         return figures;
 
@@ -174,8 +182,11 @@ public static class WindowBenchmarks
         game.Step(30);
     }
 
-    /// <summary>Milliseconds and bytes allocated on the main thread.</summary>
-    public readonly record struct Cost(double Ms, double Bytes);
+    /// <summary>
+    /// Milliseconds and bytes allocated on the main thread, and of those milliseconds the ones that the frame was held for the
+    /// servers' answers.
+    /// </summary>
+    public readonly record struct Cost(double Ms, double Bytes, double Waited = 0);
 
     /// <summary>A picture of the window's size, to which the measured frame is drawn as the window would draw it.</summary>
     public sealed class Screen : IDisposable
@@ -201,7 +212,7 @@ public static class WindowBenchmarks
         public Cost Beyond(Cost plain, GameDriver game, Action work)
         {
             var total = Time(game, work);
-            return new Cost(Math.Max(0, total.Ms - plain.Ms), Math.Max(0, total.Bytes - plain.Bytes));
+            return new Cost(Math.Max(0, total.Ms - plain.Ms), Math.Max(0, total.Bytes - plain.Bytes), total.Waited);
         }
 
         private const int PlainFrames = 3;
@@ -210,13 +221,14 @@ public static class WindowBenchmarks
         public Cost Time(GameDriver game, Action work)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            var waited = GameDriver.Waited;
             double ms = Timings.Of(() =>
             {
                 work();
                 game.Step();
                 DrawList.Render(_surface.Canvas, _size.Rect);
             });
-            return new Cost(ms, GC.GetAllocatedBytesForCurrentThread() - before);
+            return new Cost(ms, GC.GetAllocatedBytesForCurrentThread() - before, (GameDriver.Waited - waited).TotalMilliseconds);
         }
 
         public void Dispose() => _surface.Dispose();

@@ -100,9 +100,16 @@ public sealed partial class GameDriver : IDisposable
         {
             FrameLength = FrameLength,
             LongestHold = () => IsSigningIn ? SigningInHold : WindowlessHost.UsualHold,
-            Held = wait => SlowestSignIn = IsSigningIn && wait > SlowestSignIn ? wait : SlowestSignIn,
+            Held = wait =>
+            {
+                Waited += wait;
+                SlowestSignIn = IsSigningIn && wait > SlowestSignIn ? wait : SlowestSignIn;
+            },
         };
     }
+
+    /// <summary>The real time that the frames of this process's games have waited for the servers' answers, in all.</summary>
+    public static TimeSpan Waited { get; private set; }
 
     /// <summary>The longest real time that a frame of any game of this process waited for the servers while it signed in.</summary>
     public static TimeSpan SlowestSignIn { get; set; }

@@ -33,9 +33,12 @@ public sealed class LoadingConfigUI : Component
 
     protected override void OnFirstFrame()
     {
-        // The code of the lobby and its windows is compiled behind the title, before anyone opens them.
+        // The code of the lobby and its windows is compiled behind the title, before anyone opens them, and after it that of
+        // the hero whom the gear page shows standing, and the exploration's map.
         Precompiler.Compile(typeof(Component).Assembly, "Corvane.Engine");
-        Precompiler.Compile(typeof(Main).Assembly, "Corvane.Ui", "Corvane.Lobby", "Corvane.Core", "Corvane.Features");
+        Precompiler.Compile(typeof(Main).Assembly, "Corvane.Ui", "Corvane.Lobby", "Corvane.Core", "Corvane.Features", "Tesselon",
+            "Corvane.Battle.Player", "Corvane.Battle.Attributes");
+        Precompiler.Compile(typeof(TableEntity).Assembly, "Tesselon");
         StartRoutine(StartUp());
     }
 

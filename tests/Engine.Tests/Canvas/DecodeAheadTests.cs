@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Corvane.Engine.Tests;
+
+/// <summary>The pictures of a screen's new images are decoded side by side before it is drawn.</summary>
+public sealed class DecodeAheadTests : CanvasTest
+{
+    private readonly ConcurrentQueue<string> _loaded = [];
+
+    [Fact]
+    public void New_images_decode_each_picture_once_as_their_size_asks_and_show_it()
+    {
+        Show(At(UI.Image(Packed("small", SKColors.Red)).Size(50, 30), -200, 0));
+        Show(At(UI.Image(Packed("large", SKColors.Blue)).Size(100, 60), 200, 0));
+        Show(At(UI.Image(Packed("sliced", SKColors.Lime, slice: 6)).Size(80, 40), 0, 200));
+        Show(At(UI.Image(Packed("away", SKColors.White)).Size(50, 30), -5000, 0));
+
+        Assert.Equal((SKColors.Red, SKColors.Blue, SKColors.Lime), (ColorAt(-200, 0), ColorAt(200, 0), ColorAt(0, 200)));
+        Assert.Equal(["large full", "sliced half", "small half"], _loaded.Order());
+
+        Shot().Dispose();
+        Assert.Equal(3, _loaded.Count);
+    }
+
+    [Fact]
+    public void An_image_given_a_new_sprite_decodes_only_that_one()
+    {
+        var image = Show(UI.Image(out Image shown, Packed("first", SKColors.Red)).Size(100, 60));
+        Shot().Dispose();
+        shown.Sprite = Packed("second", SKColors.Blue);
+        Assert.Equal(SKColors.Blue, ColorAt(0, 0));
+        Assert.Equal(["first full", "second full"], _loaded.Order());
+        Assert.True(image.IsAlive());
+    }
+
+    // Twice its logical size, as the packed art is, with the halved picture beside it.
+    private Sprite Packed(string name, SKColor color, float slice = 0) => new(name, new Vector2(50, 30), () => Load($"{name} full", 100, 60, color))
+    {
+        LoadHalf = () => Load($"{name} half", 50, 30, color),
+        Slice = new Vector4(slice),
+    };
+
+    private static SceneObject At(SceneObject item, float x, float y)
+    {
+        item.Rect.Position = new Vector2(x, y);
+        return item;
+    }
+
+    private SKImage Load(string what, int width, int height, SKColor color)
+    {
+        _loaded.Enqueue(what);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Clear(color);
+        return surface.Snapshot();
+    }
+}
