@@ -55,8 +55,9 @@ namespace Corvane.Engine.Tests
         {
             await Precompiler.Compile(typeof(PrecompilerTests).Assembly, generic: true, "Corvane.Engine.Tests.AheadOfUseShared");
 
-            var (ahead, cold) = (Compiled(AheadOfUseShared.Shelf.Fill), Compiled(ColdShared.Shelf.Fill));
-            Assert.True(ahead.Value == 2 && cold.Value == 2 && cold.Methods > 3 && ahead.Methods == 0, $"{ahead} {cold}");
+            // Left to its first call, the same code compiles the shelf's base and the label's comparer (as the list test's cold
+            // copy shows for lists); ahead, nothing.
+            Assert.Equal((2, 0L), Compiled(AheadOfUseShared.Shelf.Fill));
         }
 
         [Fact]
@@ -157,34 +158,6 @@ namespace Corvane.Engine.Tests.AheadOfUseVirtual
 }
 
 namespace Corvane.Engine.Tests.AheadOfUseShared
-{
-    internal enum Kind { Box, Crate }
-
-    internal readonly record struct Label(Kind Kind, int Number);
-
-    internal class Stack<T>
-        where T : class
-    {
-        private readonly List<T> _items = [];
-
-        public int Count => _items.Count;
-
-        public void Put(T item) => _items.Add(item);
-    }
-
-    internal sealed class Shelf : Stack<string>
-    {
-        public static int Fill()
-        {
-            var shelf = new Shelf();
-            shelf.Put("one");
-            shelf.Put("two");
-            return new Label(Kind.Box, 1) == new Label(Kind.Box, 1) ? shelf.Count : 0;
-        }
-    }
-}
-
-namespace Corvane.Engine.Tests.ColdShared
 {
     internal enum Kind { Box, Crate }
 

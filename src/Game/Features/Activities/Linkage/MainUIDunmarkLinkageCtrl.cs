@@ -13,7 +13,7 @@ public sealed class MainUIDunmarkLinkageCtrl : EventEndButton
 
     protected override WindowID Window => WindowID.DunmarkMainUIPanel;
 
-    protected override long EndTime => DunmarkManager.Instance.EndTime;
+    protected override long? EndTime => DunmarkManager.Instance.EndTime;
 
     /// <summary>Shown whatever the time, for as long as the server reports an end: its countdown's end asks again.</summary>
     public override bool IsShow() => DunmarkManager.Instance.EndTime > 0;

@@ -266,7 +266,7 @@ public sealed class MainUIReturnGiftCtrl : EventEndButton
 
     protected override WindowID Window => WindowID.ReturnGiftPanel;
 
-    protected override long EndTime => ReturnGiftManager.Instance.GetEndTimeStamp();
+    protected override long? EndTime => ReturnGiftManager.Instance.GetEndTimeStamp();
 
     public override bool IsShow() => ReturnGiftManager.Instance.IsRunning;
 

@@ -14,9 +14,9 @@ public sealed class MainUISequentialRewardCtrl : Activities.EventEndButton
 
     protected override WindowID Window => WindowID.SequentialRewardPanel;
 
-    protected override long EndTime => SequentialRewardManager.Instance.GetEndTimeStamp(ActivityId);
+    protected override long? EndTime => SequentialRewardManager.Instance.GetEndTimeStamp(ActivityId);
 
-    protected override void Open() => ZupGame.UI.OpenUI(Window, ActivityId);
+    protected override void OnEntry() => ZupGame.UI.OpenUI(Window, ActivityId);
 
     protected override void CountDownEnded() => EventManager.Push(EventType.MainUIIcon_Refresh);
 
