@@ -35,4 +35,22 @@ public sealed class DuelBannerTests : GameTest
         Game.Step();
         Assert.False(banner.InfoText.Overflows);
     }
+
+    [Fact]
+    public void TheOpeningShowsInFullWhileTheLoadDrawsItAndIsPutAwayAfter()
+    {
+        PVPInfoDisplayCtrl banner = null!;
+        Game.Show(() => UI.Panel(PVPInfoDisplayCtrl.Compose(out banner)));
+        banner.Init(null, null);
+        var group = banner.Owner.Get<CanvasGroup>()!;
+        bool shown = false;
+
+        banner.WhileOpeningShows(() => shown = banner.Owner.ActiveInTree && group.Alpha == 1
+            && banner.LeftUserRoot.ActiveSelf && banner.RightUserRoot.ActiveSelf && banner.InfoText.Text == "VS");
+        Assert.Throws<InvalidOperationException>(() => banner.WhileOpeningShows(() => throw new InvalidOperationException()));
+
+        Assert.True(shown);
+        Assert.False(banner.Owner.ActiveSelf);
+        Assert.Equal(0, group.Alpha);
+    }
 }

@@ -127,13 +127,39 @@ public abstract class VersusDisplay : Component
         Owner.SetActive(false);
     }
 
-    private void Play(string text, string clip, string wait, bool sides, Action? onComplete)
+    /// <summary>
+    /// Runs <paramref name="draw"/> with the opening "VS" on show as it stands once it has come in, then puts it away, so that a
+    /// load that draws its screen once has its pictures and texts ready for the opening's first frames.
+    /// </summary>
+    public void WhileOpeningShows(Action draw)
+    {
+        var group = Owner.Get<CanvasGroup>()!;
+        Show("VS", sides: true);
+        group.Alpha = 1;
+        try
+        {
+            draw();
+        }
+        finally
+        {
+            group.Alpha = 0;
+            InfoActive(false);
+            Owner.SetActive(false);
+        }
+    }
+
+    private void Show(string text, bool sides)
     {
         Owner.SetActive(true);
         InfoActive(true);
         LeftUserRoot.SetActive(sides);
         RightUserRoot.SetActive(sides);
         InfoText.Text = text;
+    }
+
+    private void Play(string text, string clip, string wait, bool sides, Action? onComplete)
+    {
+        Show(text, sides);
         InfoAnimator.Play(clip);
         BattleRoutineUtils.Instance.WaitForSeconds(InfoAnimator.LengthOf(clip), () =>
         {

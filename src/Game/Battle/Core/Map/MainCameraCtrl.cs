@@ -40,6 +40,9 @@ public sealed class MainCameraCtrl : Component
         });
     }
 
+    /// <summary>Ends the drawing back at once, with its callbacks, for a load that holds the frame anyway.</summary>
+    public void FinishMove() => move?.Complete();
+
     public void ResetCamereHeight()
     {
         move?.Kill();
