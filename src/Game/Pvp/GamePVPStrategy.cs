@@ -90,7 +90,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         burningGround.Init();
         DropLogicManager.Instance.EnterLevel(gameData.ChapterId, mode, gameData.GetExtraInfo());
         PVPProcessManager.Instance.StartPVP(room);
-        ReadyFirstDraw((PVPLayerManager)mode.ChapterLayerMgr);
+        DuelRehearsal.Run(mapMgr.GetMonsterParent(), (PVPLayerManager)mode.ChapterLayerMgr);
     }
 
     public override void Exit()
@@ -151,29 +151,6 @@ public sealed class GamePVPStrategy : GameLogicStrategy
     {
         SocketService.Instance.SendGameHeartBeat(_ => { });
         heartBeatTime = Time.RealNow;
-    }
-
-    /// <summary>
-    /// Draws the board and the duel's screen once while the load still holds the frame, its opening "VS" on show, from the
-    /// battle's view that the camera would otherwise still be drawing back to through the opening (scaling the whole backdrop each frame), with a body of each monster that the
-    /// layers bring standing on the board meanwhile, so that neither the duel's first frame nor its first line waits for
-    /// pictures to be scaled or texts to be set. The bodies belong to no monster and are gone before the next frame.
-    /// </summary>
-    private void ReadyFirstDraw(PVPLayerManager layers)
-    {
-        ZupGame.MainCamera.FinishMove();
-        var stand = new SceneObject("ready");
-        stand.SetParentNormal(mapMgr!.GetMonsterParent());
-        foreach (var row in layers.MonsterIds.Select(MonsterExt.GetMonsterData).OfType<TableEntity>())
-        {
-            foreach (string model in row.Models)
-                MonsterModels.Create(model, stand).SetScale(row.Scale);
-        }
-        if (ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen))
-            screen.InfoDisplay.WhileOpeningShows(DrawList.Prepare);
-        else
-            DrawList.Prepare();
-        stand.DestroyNow();
     }
 
     private GameModeBase? GetMode(IChapterSkillManager? skills)

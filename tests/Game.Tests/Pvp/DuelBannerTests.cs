@@ -37,19 +37,18 @@ public sealed class DuelBannerTests : GameTest
     }
 
     [Fact]
-    public void TheOpeningShowsInFullWhileTheLoadDrawsItAndIsPutAwayAfter()
+    public void TheOpeningShowsInFullForTheLoadToDrawAndIsPutAwayAfter()
     {
         PVPInfoDisplayCtrl banner = null!;
         Game.Show(() => UI.Panel(PVPInfoDisplayCtrl.Compose(out banner)));
         banner.Init(null, null);
         var group = banner.Owner.Get<CanvasGroup>()!;
-        bool shown = false;
 
-        banner.WhileOpeningShows(() => shown = banner.Owner.ActiveInTree && group.Alpha == 1
-            && banner.LeftUserRoot.ActiveSelf && banner.RightUserRoot.ActiveSelf && banner.InfoText.Text == "VS");
-        Assert.Throws<InvalidOperationException>(() => banner.WhileOpeningShows(() => throw new InvalidOperationException()));
+        var putAway = banner.RehearseOpening();
+        Assert.True(banner.Owner.ActiveInTree && group.Alpha == 1 && banner.LeftUserRoot.ActiveSelf && banner.RightUserRoot.ActiveSelf);
+        Assert.Equal("VS", banner.InfoText.Text);
 
-        Assert.True(shown);
+        putAway();
         Assert.False(banner.Owner.ActiveSelf);
         Assert.Equal(0, group.Alpha);
     }

@@ -128,24 +128,20 @@ public abstract class VersusDisplay : Component
     }
 
     /// <summary>
-    /// Runs <paramref name="draw"/> with the opening "VS" on show as it stands once it has come in, then puts it away, so that a
-    /// load that draws its screen once has its pictures and texts ready for the opening's first frames.
+    /// Shows the opening "VS" as it stands once it has come in, and gives what puts it away again: for a load that draws its
+    /// screen once where nobody sees it, so that the opening's first frames find its pictures and texts ready.
     /// </summary>
-    public void WhileOpeningShows(Action draw)
+    public Action RehearseOpening()
     {
         var group = Owner.Get<CanvasGroup>()!;
         Show("VS", sides: true);
         group.Alpha = 1;
-        try
-        {
-            draw();
-        }
-        finally
+        return () =>
         {
             group.Alpha = 0;
             InfoActive(false);
             Owner.SetActive(false);
-        }
+        };
     }
 
     private void Show(string text, bool sides)
@@ -207,6 +203,19 @@ public sealed class PvPFirstInfoDisplayCtrl : Component
     }
 
     public void Init(MatchUserDto first, MatchUserDto second) => pvPFirstHeadInfo.SetData(first, second);
+
+    /// <summary>Shows the reel of heads, and gives what puts it away again; see <see cref="VersusDisplay.RehearseOpening"/>.</summary>
+    public Action Rehearse()
+    {
+        var (shown, reel) = (Owner.ActiveSelf, FirstInfoGo.ActiveSelf);
+        Owner.SetActive(true);
+        FirstInfoGo.SetActive(true);
+        return () =>
+        {
+            FirstInfoGo.SetActive(reel);
+            Owner.SetActive(shown);
+        };
+    }
 
     public void SwitchPlayer(Action? onComplete)
     {

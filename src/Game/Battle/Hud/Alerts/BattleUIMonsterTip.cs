@@ -42,6 +42,28 @@ public sealed class BattleUIMonsterTip : HudWidget
     public void Change(int monsterId)
     {
         Show(true);
+        Fill(monsterId);
+    }
+
+    /// <summary>
+    /// Shows the card of that monster in its place, and gives what puts it away again: for a load that draws its screen once
+    /// where nobody sees it, so that the card's first coming finds its pictures and texts ready.
+    /// </summary>
+    public Action Rehearse(int monsterId)
+    {
+        var (position, shown) = (child.Rect.Position, child.ActiveSelf);
+        Fill(monsterId);
+        child.SetActive(true);
+        child.Rect.Position = Vector2.Zero;
+        return () =>
+        {
+            child.Rect.Position = position;
+            child.SetActive(shown);
+        };
+    }
+
+    private void Fill(int monsterId)
+    {
         Monster_Name.SetKey($"MonsterName_{monsterId}");
         Monster_Introduce.SetKey($"MonsterInfo_{monsterId}");
         MonsterImage.Sprite = SpriteManager.GetMonsterIcon(monsterId);

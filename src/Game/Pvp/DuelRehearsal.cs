@@ -1,0 +1,97 @@
+namespace Corvane.Pvp;
+
+/// <summary>
+/// Does at a duel's load, which holds the frame anyway, what the first rounds would otherwise do for the first time on a frame:
+/// it ends the camera's drawing back, fills the lookups that the first monsters take, builds what the first line builds and
+/// pools what the births and landings play, and draws the screen once with its opening "VS", both heroes, a body of each
+/// monster that the layers bring and those effects on show, so that their pictures are decoded and scaled and their texts set.
+/// It draws on no random stream, takes no id and leaves nothing behind that the board or the room simulates.
+/// </summary>
+internal static class DuelRehearsal
+{
+    /// <summary>The effects of the first line: its dust and its landings, three at once.</summary>
+    private static readonly (int Id, int Copies)[] LineEffects = [(MonsterEffects.StepDust, 3), (Const.Effect.MonsterJumpDropDown, 3)];
+
+    /// <summary>Where the sines of <see cref="FillLookups"/> go, so that the compiler keeps their calls.</summary>
+    private static float s_turned;
+
+    public static void Run(SceneObject monsterParent, PVPLayerManager layers)
+    {
+        ZupGame.MainCamera.FinishMove();
+        var rows = layers.MonsterIds.Select(MonsterExt.GetMonsterData).OfType<TableEntity>().ToList();
+        FillLookups();
+        BuildTwice(rows);
+
+        var stand = new SceneObject("ready");
+        stand.SetParentNormal(monsterParent);
+        foreach (var row in rows)
+        {
+            foreach (string model in row.Models)
+                MonsterModels.Create(model, stand).SetScale(row.Scale);
+        }
+        var hidden = PlayerManager.Instance.PVPPlayers.Values.Select(hero => hero.Node).Where(node => !node.IfShowBody).ToList();
+        hidden.ForEach(node => node.ShowBody(true));
+        var effects = Effects(hidden).SelectMany(each => Enumerable.Range(0, each.Copies).Select(_ => EffectMgr.Instance.Pull(each.Id)))
+            .OfType<SceneObject>().ToList();
+        List<Action> putAway = [];
+        if (ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen))
+        {
+            putAway.Add(screen.InfoDisplay.RehearseOpening());
+            putAway.Add(screen.pvPFirstInfoDisplayCtrl.Rehearse());
+            if (rows.Find(row => row.IsDesc != 0) is { } introduced)
+                putAway.Add(screen.MonsterTips.Rehearse(introduced.id));
+        }
+        try
+        {
+            DrawList.Prepare();
+        }
+        finally
+        {
+            putAway.ForEach(action => action());
+            effects.ForEach(EffectMgr.Instance.Push);
+            hidden.ForEach(node => node.ShowBody(false));
+            stand.DestroyNow();
+        }
+    }
+
+    /// <summary>The first line's, and the birth of each hero that has one.</summary>
+    private static IEnumerable<(int Id, int Copies)> Effects(IEnumerable<EntityNode> heroes) =>
+        LineEffects.Concat(heroes.Select(node => ((PlayerEntity)node.Entity).PlayerId).Distinct()
+            .Select(hero => CharacterManager.TryGetPlayerBornEffectId(hero, out int effect) ? (effect, 1) : (0, 0)).Where(each => each.Item2 > 0));
+
+    /// <summary>
+    /// The registries of monsters' movers, attacks and buffs and the curves of their moves, each read once for good; the free cells
+    /// of the board, which the first line asks for; and the library's sine and cosine, which the effects' turns take and which
+    /// are compiled at their first call, each range of angles apart.
+    /// </summary>
+    private static void FillLookups()
+    {
+        _ = ZupGame.BattleLogic.GetEmptyIndexListBySize(Vector2Int.One);
+        foreach (float angle in (float[])[0.5f, 2, 50, 1e6f, 1e9f])
+            s_turned += MathF.Sin(angle) + MathF.Cos(angle) + MathF.SinCos(angle).Cos;
+        _ = Registry.ById<MoverAttribute>();
+        _ = Registry.ById<AttackPatternAttribute>();
+        _ = Registry.ById<BuffAttribute>();
+        foreach (var curve in TableManager.Instance.GetTableArray<TableCurve>())
+            _ = curve.GetCurve();
+    }
+
+    /// <summary>
+    /// The templates of a monster's root, bar and colliders: the runtime compiles the call of a template at its second use, which
+    /// would otherwise fall in the first line.
+    /// </summary>
+    private static void BuildTwice(List<TableEntity> rows)
+    {
+        string[] paths =
+        [
+            .. rows.Take(1).Select(row => $"Game/Entity/Entity{row.id}"),
+            .. rows.Where(row => row.HPPath != "").Select(row => $"Game/Entity/Component/{row.HPPath}"),
+            .. rows.Select(row => MonsterEntityNode.ColliderPath(row.ColliderType)).OfType<string>(),
+        ];
+        for (int time = 0; time < 2; time++)
+        {
+            foreach (string path in paths.Distinct().Where(Templates.Exists))
+                Templates.Build(path);
+        }
+    }
+}
