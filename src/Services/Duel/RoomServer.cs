@@ -39,10 +39,14 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
     public TimeSpan OfflineLimit { get; set; } = TimeSpan.FromSeconds(30);
     public TimeSpan WaitLimit { get; set; } = TimeSpan.FromSeconds(60);
 
-    /// <summary>Opens a room for two matched players; a bot's rounds are played by the other player's client.</summary>
+    /// <summary>
+    /// Opens a room for two matched players; a bot's rounds are played by the other player's client. The first room of a process
+    /// starts compiling the rooms' code while its clients load.
+    /// </summary>
     internal string Open(MatchUserDto first, MatchUserDto second, int seed, bool firstActsFirst, int roundsEach, DuelBoard board)
     {
         string token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+        _ = RoomCode.Ready();
         lock (Gate)
             _rooms[token] = new Room(this, token, [first, second], seed, firstActsFirst, roundsEach, board);
         return token;
