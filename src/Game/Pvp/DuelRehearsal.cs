@@ -12,9 +12,6 @@ internal static class DuelRehearsal
     /// <summary>The effects of the first line: its dust and its landings, three at once.</summary>
     private static readonly (int Id, int Copies)[] LineEffects = [(MonsterEffects.StepDust, 3), (Const.Effect.MonsterJumpDropDown, 3)];
 
-    /// <summary>Where the sines of <see cref="FillLookups"/> go, so that the compiler keeps their calls.</summary>
-    private static float s_turned;
-
     public static void Run(SceneObject monsterParent, PVPLayerManager layers)
     {
         ZupGame.MainCamera.FinishMove();
@@ -44,6 +41,7 @@ internal static class DuelRehearsal
         try
         {
             DrawList.Prepare();
+            StretchedAsBorn(hidden, DrawList.Prepare);
         }
         finally
         {
@@ -54,21 +52,34 @@ internal static class DuelRehearsal
         }
     }
 
+    /// <summary>Runs <paramref name="draw"/> with the figures of the heroes stretched as far as their births stretch them.</summary>
+    private static void StretchedAsBorn(List<EntityNode> heroes, Action draw)
+    {
+        var figures = heroes.SelectMany(node => node.Owner.GetAllInChildren<PlayerBodyCtrl_Skeleton>(includeInactive: true))
+            .Select(skin => (skin.Lean, Resting: skin.Lean.LocalScale)).ToList();
+        figures.ForEach(figure => figure.Lean.LocalScale = figure.Resting * HeroClips.BirthStretch);
+        try
+        {
+            draw();
+        }
+        finally
+        {
+            figures.ForEach(figure => figure.Lean.LocalScale = figure.Resting);
+        }
+    }
+
     /// <summary>The first line's, and the birth of each hero that has one.</summary>
     private static IEnumerable<(int Id, int Copies)> Effects(IEnumerable<EntityNode> heroes) =>
         LineEffects.Concat(heroes.Select(node => ((PlayerEntity)node.Entity).PlayerId).Distinct()
             .Select(hero => CharacterManager.TryGetPlayerBornEffectId(hero, out int effect) ? (effect, 1) : (0, 0)).Where(each => each.Item2 > 0));
 
     /// <summary>
-    /// The registries of monsters' movers, attacks and buffs and the curves of their moves, each read once for good; the free cells
-    /// of the board, which the first line asks for; and the library's sine and cosine, which the effects' turns take and which
-    /// are compiled at their first call, each range of angles apart.
+    /// The registries of monsters' movers, attacks and buffs and the curves of their moves, each read once for good, and the free
+    /// cells of the board, which the first line asks for.
     /// </summary>
     private static void FillLookups()
     {
         _ = ZupGame.BattleLogic.GetEmptyIndexListBySize(Vector2Int.One);
-        foreach (float angle in (float[])[0.5f, 2, 50, 1e6f, 1e9f])
-            s_turned += MathF.Sin(angle) + MathF.Cos(angle) + MathF.SinCos(angle).Cos;
         _ = Registry.ById<MoverAttribute>();
         _ = Registry.ById<AttackPatternAttribute>();
         _ = Registry.ById<BuffAttribute>();

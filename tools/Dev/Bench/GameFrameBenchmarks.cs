@@ -38,12 +38,14 @@ public static class GameFrameBenchmarks
     /// The drawing floor is the battle's: the least that the picture on screen can cost. The board fills as the duel goes on,
     /// so the picture is taken apart anew every few frames, and its floor timed between the frames, so that the machine's load
     /// slows both alike; the collections of the oldest generation are counted too. Every frame before the duel's first is
-    /// drawn, as the window draws the title, the lobby and the search for an opponent.
+    /// drawn, as the window draws the title, the lobby and the search for an opponent. See <see cref="FrameCompilations"/> for what
+    /// its slowest frames paid.
     /// </summary>
     [Benchmark]
     private static IEnumerable<(string, double)> DuelFrames(GameDriver game)
     {
         using var screen = new WindowBenchmarks.Screen();
+        using var compilations = FrameCompilations.IfAsked();
         game.Host.AfterFrame = () =>
         {
             if (!ZupGame.UI.IsOpened(WindowID.PVPBattlePanel))
@@ -57,14 +59,17 @@ public static class GameFrameBenchmarks
         FloorPicture? floor = null;
         long allocated = 0;
         int collections = GC.CollectionCount(GC.MaxGeneration);
+        var spans = new (double Ms, double Waited, DateTime From, DateTime To)[Frames];
         for (int i = 0; i < Frames; i++)
         {
+            var from = DateTime.UtcNow;
             if (Bot.DuelOver)
                 throw new PlayException($"The duel ended after {i} frames.");
             if (bot.MayAim)
                 bot.Shoot(AimPlanner.Direction(0));
             var cost = screen.Time(game, () => { });
             (frames[i], allocated) = (cost.Ms, allocated + (long)cost.Bytes);
+            spans[i] = (cost.Ms, cost.Waited, from, DateTime.UtcNow);
             if (i % FloorEvery == 0)
             {
                 floor?.Dispose();
@@ -74,6 +79,7 @@ public static class GameFrameBenchmarks
         }
         collections = GC.CollectionCount(GC.MaxGeneration) - collections;
         floor?.Dispose();
+        compilations?.Report(spans);
         return
         [
             ("duel_frame_ms", frames.Median), ("duel_frame_p99_ms", frames.Percentile(99)), ("duel_floor_ms", floors.Median),

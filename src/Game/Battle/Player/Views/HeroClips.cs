@@ -5,6 +5,9 @@ internal static class HeroClips
 {
     public const string Idle = "Idle";
 
+    /// <summary>How far a birth stretches the figure: far enough that its pictures are copied anew for it.</summary>
+    public const float BirthStretch = 1.2f;
+
     private const string Figure = "lean/figure";
     private const string Cape = Figure + "/cape";
     private const string Prop = Figure + "/prop";
@@ -80,7 +83,7 @@ internal static class HeroClips
     private static Clip Drop(string name) => Once(name, 0.6f)
         .Track(Figure, Channel.Y, new CurveKey(0, 2.2f), new CurveKey(0.26f, 0, InTangent: -16))
         .Track("", Channel.Flash, (0, 1), (0.4f, 0))
-        .Squash((0.22f, 1.2f), (0.32f, 0.76f), (0.46f, 1.07f), (0.6f, 1))
+        .Squash((0.22f, BirthStretch), (0.32f, 0.76f), (0.46f, 1.07f), (0.6f, 1))
         .Track(Cape, Channel.Angle, (0.24f, -45), (0.42f, 8), (0.6f, 0));
 
     private static Clip Cheer(string name) => Once(name, 0.6f)

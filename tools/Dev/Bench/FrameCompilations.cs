@@ -1,0 +1,60 @@
+using System.Diagnostics.Tracing;
+using System.Runtime.InteropServices;
+
+namespace Corvane.Dev;
+
+/// <summary>
+/// The methods that the runtime compiles on the thread that made it, and the collections, with their times: with
+/// CORVANE_DUEL_FRAMES set, the duel's bench says on its error stream what each of its slowest frames paid for.
+/// </summary>
+public sealed partial class FrameCompilations : EventListener
+{
+    private const string Asked = "CORVANE_DUEL_FRAMES";
+    private const int JitKeyword = 0x10, GcKeyword = 0x1;
+
+    private readonly int _thread = CurrentThread();
+    private readonly List<(DateTime At, string What)> _events = [];
+
+    /// <summary>A listener when the environment asks for one.</summary>
+    public static FrameCompilations? IfAsked() => Environment.GetEnvironmentVariable(Asked) is null ? null : new FrameCompilations();
+
+    /// <summary>Writes the slowest frames, with their index, what they waited for the servers and what fell in them.</summary>
+    public void Report(IReadOnlyList<(double Ms, double Waited, DateTime From, DateTime To)> frames, int count = 10)
+    {
+        // The runtime hands its events over a little later.
+        Thread.Sleep(1000);
+        lock (_events)
+        {
+            foreach (var (frame, index) in frames.Select((frame, index) => (frame, index)).OrderByDescending(each => each.frame.Ms).Take(count))
+            {
+                var within = _events.Where(each => each.At >= frame.From && each.At < frame.To).ToList();
+                Console.Error.WriteLine($"frame {index}: {frame.Ms:0.00} ms, {frame.Waited:0.0} ms waiting, {within.Count} compiled or collected");
+                within.ForEach(each => Console.Error.WriteLine($"  {(each.At - frame.From).TotalMilliseconds,6:0.00} {each.What}"));
+            }
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "gettid")]
+    private static partial int Gettid();
+
+    private static int CurrentThread() => OperatingSystem.IsLinux() ? Gettid() : -1;
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime")
+            EnableEvents(source, EventLevel.Verbose, (EventKeywords)(JitKeyword | GcKeyword));
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        string? what = e.EventName switch
+        {
+            "MethodJittingStarted_V1" when e.OSThreadId == _thread => $"compiled {e.Payload![4]}.{e.Payload[5]}",
+            "GCStart_V2" => $"collected generation {e.Payload![1]}",
+            _ => null,
+        };
+        if (what is not null)
+            lock (_events)
+                _events.Add((e.TimeStamp, what));
+    }
+}
