@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Corvane.Pvp;
 
 /// <summary>
@@ -74,17 +76,39 @@ internal static class DuelRehearsal
             .Select(hero => CharacterManager.TryGetPlayerBornEffectId(hero, out int effect) ? (effect, 1) : (0, 0)).Where(each => each.Item2 > 0));
 
     /// <summary>
-    /// The registries of monsters' movers, attacks and buffs and the curves of their moves, each read once for good, and the free
-    /// cells of the board, which the first line asks for.
+    /// The registries of monsters' movers, attacks and buffs and the curves of their moves, each read once for good; the free
+    /// cells of the board, which the first line asks for; the cues of an attack's clips, which its first body sorts; and the
+    /// sines of turns.
     /// </summary>
     private static void FillLookups()
     {
         _ = ZupGame.BattleLogic.GetEmptyIndexListBySize(Vector2Int.One);
+        _ = ClipCues.Melee.Events.Where(cue => cue.Clip == BodyCtrl.AnimAttackStr).ToList();
+        Turn();
         _ = Registry.ById<MoverAttribute>();
         _ = Registry.ById<AttackPatternAttribute>();
         _ = Registry.ById<BuffAttribute>();
         foreach (var curve in TableManager.Instance.GetTableArray<TableCurve>())
             _ = curve.GetCurve();
+    }
+
+    /// <summary>Where the sines of <see cref="Turn"/> go, so that the compiler keeps their calls.</summary>
+    private static float s_turned;
+
+    /// <summary>
+    /// Takes the sines of vectors as a rotation made from angles takes them once the runtime has compiled it fully, which it
+    /// soon does for code as hot as that: such code calls a form of them for wider registers than the one that the library ships
+    /// compiled, which the first birth's and landing's effects would otherwise compile on the frame, with its reduction of large
+    /// angles. Code compiled fully here calls the same form.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Turn()
+    {
+        foreach (float angle in (float[])[0.3f, 3, 30, 3000, 3e6f])
+        {
+            var (sin, cos) = Vector3.SinCos(new Vector3(angle));
+            s_turned += sin.X + cos.Y;
+        }
     }
 
     /// <summary>

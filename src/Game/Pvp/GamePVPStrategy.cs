@@ -28,7 +28,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
     /// </summary>
     public static Task ReadyCode() => Task.WhenAll(
         Precompiler.Compile(typeof(GamePVPStrategy).Assembly, generic: true, "Corvane.Battle", "Corvane.Pvp", "Corvane.App", "Corvane.Events", "Corvane.Net",
-            "Corvane.Persistence", "Corvane.Core", "Corvane.Tables"),
+            "Corvane.Persistence", "Corvane.Core", "Corvane.Tables", "Corvane.HotUpdate"),
         Precompiler.Compile(typeof(TableEntity).Assembly, generic: true, "Corvane.Tables"),
         Precompiler.Compile(typeof(Component).Assembly, generic: true, "Corvane.Engine"),
         RoomSchemas.Value);
