@@ -71,6 +71,15 @@ namespace Corvane.Engine.Tests
         }
 
         [Fact]
+        public void An_assembly_compiled_at_build_is_left_to_the_runtime_unless_its_generic_code_is_asked_for()
+        {
+            // The framework's own assemblies carry their native code; the tests' do not.
+            Assert.True(Precompiler.IsCompiledAhead(typeof(object).Assembly));
+            Assert.False(Precompiler.IsCompiledAhead(typeof(PrecompilerTests).Assembly));
+            Assert.True(Precompiler.Compile(typeof(object).Assembly, "System.Collections").IsCompleted);
+        }
+
+        [Fact]
         public async Task Asking_again_for_a_namespace_being_compiled_waits_for_the_same_work()
         {
             var first = Precompiler.Compile(typeof(Precompiler).Assembly, "Corvane.Engine");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Corvane.Engine;
@@ -23,8 +24,18 @@ internal static partial class NativeHeap
     /// <summary>Giving back costs up to a few milliseconds, so it waits for a while after the last time.</summary>
     private static readonly long Interval = Stopwatch.Frequency;
 
+    /// <summary>
+    /// The C library gives each thread that allocates a heap of its own, up to eight for each processor, and keeps the free
+    /// memory of each. The threads that allocate much, the frame's and the picture decoder's, share two with little waiting.
+    /// </summary>
+    private const int MallocArenaMax = -8, Heaps = 2;
+
     private static readonly bool Unsupported = !OperatingSystem.IsLinux() || !TryMapLargeBlocks();
     private static long s_owed, s_last;
+
+    /// <summary>Sets the C library's heap up as soon as the engine loads, since only threads that have no heap yet keep to it.</summary>
+    [ModuleInitializer]
+    internal static void SetUp() => _ = Unsupported;
 
     /// <summary>Notes that pictures of so many bytes were freed.</summary>
     public static void Freed(long bytes) => s_owed += bytes;
@@ -44,7 +55,7 @@ internal static partial class NativeHeap
     {
         try
         {
-            return SetOption(MallocMmapThreshold, MappedFrom) == 1;
+            return SetOption(MallocMmapThreshold, MappedFrom) == 1 && SetOption(MallocArenaMax, Heaps) == 1;
         }
         catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)
         {

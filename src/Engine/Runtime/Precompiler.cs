@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Corvane.Engine;
@@ -29,6 +30,9 @@ public static class Precompiler
     /// <param name="generic">Whether the generic code that the namespaces call is compiled for the types it is called with too.</param>
     public static Task Compile(Assembly assembly, bool generic, params string[] namespaces)
     {
+        // The runtime takes the code compiled at build as it is, which leaves only the generic code to compile here.
+        if (!generic && IsCompiledAhead(assembly))
+            return Task.CompletedTask;
         lock (Gate)
         {
             string[] fresh = [.. namespaces.Where(space => !Asked.ContainsKey((assembly, space, generic)))];
@@ -94,6 +98,20 @@ public static class Precompiler
             or MissingMemberException or InvalidProgramException or NotSupportedException or InvalidOperationException)
         {
             // Such a method fails the same way at its first call, where the fault is reported with its caller.
+        }
+    }
+
+    /// <summary>Whether the assembly carries the native code of its methods, compiled at build.</summary>
+    public static bool IsCompiledAhead(Assembly assembly)
+    {
+        try
+        {
+            using var image = new PEReader(File.OpenRead(assembly.Location));
+            return image.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
+        }
+        catch (Exception error) when (error is IOException or ArgumentException or BadImageFormatException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -41,6 +41,7 @@ public static class MemoryBenchmark
             megabytes[run] = Environment.WorkingSet / (1024.0 * 1024);
         }
 
-        return [("gen2_collections", collections), ("rss_mb", megabytes[Runs]), ("rss_growth", megabytes[Runs] / megabytes[2])];
+        return [("gen2_collections", collections), ("rss_mb", megabytes[Runs]), ("rss_growth", megabytes[Runs] / megabytes[2]),
+            .. MemoryBreakdown.Measure("memory_")];
     }
 }
