@@ -14,6 +14,9 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 
     private DecodeAhead? _ahead;
 
+    /// <summary>Whether a sprite painted in code may be painted beside the frame; a packed one, with its halved picture, is decoded there.</summary>
+    private bool _apart;
+
     public string Name => name;
     public Vector2 Size => size;
 
@@ -30,13 +33,20 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     public Func<SKImage?>? LoadHalf { get; init; }
 
     /// <summary>Draws a sprite from code, in logical pixels.</summary>
-    public static Sprite Paint(string name, int width, int height, Action<SKCanvas> draw) => new(name, new Vector2(width, height), () =>
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(width * 2, height * 2));
-        surface.Canvas.Scale(2);
-        draw(surface.Canvas);
-        return surface.Snapshot();
-    });
+    /// <param name="apart">
+    /// Whether the drawing touches nothing that a frame does, taking the pictures of other sprites only through
+    /// <see cref="CopyNear"/>: it may then be painted ahead beside the frame, as a packed picture is decoded, when a screen shows
+    /// many new images at once.
+    /// </param>
+    public static Sprite Paint(string name, int width, int height, Action<SKCanvas> draw, bool apart = false) =>
+        new(name, new Vector2(width, height), () =>
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(width * 2, height * 2));
+            surface.Canvas.Scale(2);
+            draw(surface.Canvas);
+            return surface.Snapshot();
+        })
+        { _apart = apart };
 
     /// <summary>The picture at that size in device pixels. Do not keep it: the least recently used pictures are dropped.</summary>
     public SKImage Scaled(int width, int height)
@@ -63,6 +73,16 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     }
 
     /// <summary>
+    /// The picture that <see cref="ScaledNear"/> would give, made afresh outside the cache, for the caller to keep or dispose of:
+    /// any thread may ask for it, as a sprite painted apart from the frame does for the sprites it is painted from.
+    /// </summary>
+    public SKImage CopyNear(float scale)
+    {
+        var (width, height) = NearSize(scale);
+        return Reduce(Decode(Halves(width, height)), width, height);
+    }
+
+    /// <summary>
     /// Starts decoding, on a worker, the picture that a copy of that size is made from, unless the copy is kept already: a
     /// screen that shows many new pictures at once decodes them side by side. Whatever the picture being drawn does not take
     /// is dropped at its end (see <see cref="DropAhead"/>).
@@ -70,7 +90,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     internal void Prefetch(Vector2 pixels)
     {
         var (width, height) = (Math.Max((int)pixels.X, 1), Math.Max((int)pixels.Y, 1));
-        if (_ahead is not null || LoadHalf is null || Copies.Contains((this, width, height)))
+        if (_ahead is not null || !_apart && LoadHalf is null || Copies.Contains((this, width, height)))
             return;
         bool halves = Halves(width, height);
         _ahead = new DecodeAhead(halves, () => Decode(halves));
@@ -124,7 +144,11 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     private SKImage Resample(int width, int height)
     {
         bool halves = Halves(width, height);
-        var source = TakeAhead(halves) ?? Decode(halves);
+        return Reduce(TakeAhead(halves) ?? Decode(halves), width, height);
+    }
+
+    private static SKImage Reduce(SKImage source, int width, int height)
+    {
         while (source.Width >= 2 * width && source.Height >= 2 * height)
         {
             var half = ScaleInto(source, (source.Width + 1) / 2, (source.Height + 1) / 2);
@@ -221,7 +245,8 @@ internal sealed class DecodeAhead(bool halves, Func<SKImage> decode)
             {
                 foreach (var ahead in queue.GetConsumingEnumerable())
                     ahead.Run();
-            }) { IsBackground = true, Name = "Picture decoder" }.Start();
+            })
+            { IsBackground = true, Name = "Picture decoder" }.Start();
         }
         return queue;
     }

@@ -40,6 +40,23 @@ public sealed class SpriteCopyTests : StageTest
         }
     }
 
+    [Fact]
+    public void A_copy_near_a_scale_is_the_cached_one_made_afresh_each_time()
+    {
+        int loads = 0;
+        var sprite = new Sprite("test", Size, () =>
+        {
+            loads++;
+            return Paint();
+        });
+        using var first = sprite.CopyNear(1.5f);
+        using var second = sprite.CopyNear(1.5f);
+        Assert.NotSame(first, second);
+        Assert.Equal(2, loads);
+        AssertLooksAlike(first, sprite.ScaledNear(1.5f));
+        Assert.Equal(3, loads);
+    }
+
     // Soft edges, a gradient and a transparent hole, with detail at every pixel.
     private static SKImage Paint()
     {
