@@ -17,6 +17,9 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     /// <summary>Whether a sprite painted in code may be painted beside the frame; a packed one, with its halved picture, is decoded there.</summary>
     private bool _apart;
 
+    /// <summary>For a sprite painted in code, its painting at so many pixels per logical one.</summary>
+    private Func<float, SKImage>? _paint;
+
     public string Name => name;
     public Vector2 Size => size;
 
@@ -32,21 +35,28 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     /// </summary>
     public Func<SKImage?>? LoadHalf { get; init; }
 
-    /// <summary>Draws a sprite from code, in logical pixels.</summary>
+    /// <summary>
+    /// Draws a sprite from code, in logical pixels, for each copy at twice the copy's size, but no smaller than its logical size
+    /// and no larger than twice that: a copy then comes of one halving, and a small one of a small painting, whose halvings
+    /// still keep the light of its finest detail.
+    /// </summary>
     /// <param name="apart">
     /// Whether the drawing touches nothing that a frame does, taking the pictures of other sprites only through
     /// <see cref="CopyNear"/>: it may then be painted ahead beside the frame, as a packed picture is decoded, when a screen shows
     /// many new images at once.
     /// </param>
-    public static Sprite Paint(string name, int width, int height, Action<SKCanvas> draw, bool apart = false) =>
-        new(name, new Vector2(width, height), () =>
+    public static Sprite Paint(string name, int width, int height, Action<SKCanvas> draw, bool apart = false)
+    {
+        SKImage Painted(float scale)
         {
-            using var surface = SKSurface.Create(new SKImageInfo(width * 2, height * 2));
-            surface.Canvas.Scale(2);
+            using var surface = SKSurface.Create(new SKImageInfo(Math.Max((int)MathF.Round(width * scale), 1),
+                Math.Max((int)MathF.Round(height * scale), 1)));
+            surface.Canvas.Scale(scale);
             draw(surface.Canvas);
             return surface.Snapshot();
-        })
-        { _apart = apart };
+        }
+        return new(name, new Vector2(width, height), () => Painted(2)) { _apart = apart, _paint = Painted };
+    }
 
     /// <summary>The picture at that size in device pixels. Do not keep it: the least recently used pictures are dropped.</summary>
     public SKImage Scaled(int width, int height)
@@ -79,7 +89,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     public SKImage CopyNear(float scale)
     {
         var (width, height) = NearSize(scale);
-        return Reduce(Decode(Halves(width, height)), width, height);
+        return Reduce(Decode(SourceScale(width, height)), width, height);
     }
 
     /// <summary>
@@ -92,8 +102,8 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         var (width, height) = (Math.Max((int)pixels.X, 1), Math.Max((int)pixels.Y, 1));
         if (_ahead is not null || !_apart && LoadHalf is null || Copies.Contains((this, width, height)))
             return;
-        bool halves = Halves(width, height);
-        _ahead = new DecodeAhead(halves, () => Decode(halves));
+        float source = SourceScale(width, height);
+        _ahead = new DecodeAhead(source, () => Decode(source));
         Ahead.Add(this);
         DecodeAhead.Queue(_ahead);
     }
@@ -143,8 +153,8 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     // samples between pixels: it looks as a mipmapped scaling does, for a fraction of building and blending every level.
     private SKImage Resample(int width, int height)
     {
-        bool halves = Halves(width, height);
-        return Reduce(TakeAhead(halves) ?? Decode(halves), width, height);
+        float source = SourceScale(width, height);
+        return Reduce(TakeAhead(source) ?? Decode(source), width, height);
     }
 
     private static SKImage Reduce(SKImage source, int width, int height)
@@ -163,17 +173,25 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
             return ScaleInto(source, width, height);
     }
 
-    // A packed picture is twice its logical size; the half one is what the first halving would make of it.
-    private bool Halves(int width, int height) => MathF.Ceiling(size.X * 2) >= 2 * width && MathF.Ceiling(size.Y * 2) >= 2 * height;
+    /// <summary>
+    /// The pixels per logical one of the picture that a copy of that size is made from. A packed picture is twice its logical
+    /// size; the half one is what the first halving would make of it. One painted in code is painted for the copy.
+    /// </summary>
+    private float SourceScale(int width, int height)
+    {
+        if (_paint is not null)
+            return Math.Clamp(2 * MathF.Max(width / size.X, height / size.Y), 1, 2);
+        return MathF.Ceiling(size.X * 2) >= 2 * width && MathF.Ceiling(size.Y * 2) >= 2 * height ? 1 : 2;
+    }
 
-    private SKImage Decode(bool halves) => (halves ? LoadHalf?.Invoke() : null) ?? load();
+    private SKImage Decode(float scale) => _paint?.Invoke(scale) ?? (scale < 2 ? LoadHalf?.Invoke() : null) ?? load();
 
-    private SKImage? TakeAhead(bool halves)
+    private SKImage? TakeAhead(float scale)
     {
         if (_ahead is not { } ahead)
             return null;
         _ahead = null;
-        if (ahead.Halves == halves)
+        if (ahead.Scale == scale)
             return ahead.Take();
         ahead.Drop();
         return null;
@@ -218,7 +236,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 /// A picture decoded on a worker for the frame that is being drawn. The frame takes it, waiting if the worker is at it and
 /// decoding it itself if no worker has started; a dropped one is thrown away, by the worker if it is still decoding.
 /// </summary>
-internal sealed class DecodeAhead(bool halves, Func<SKImage> decode)
+internal sealed class DecodeAhead(float scale, Func<SKImage> decode)
 {
     private const int Waiting = 0, Decoding = 1, Done = 2, Over = 3;
 
@@ -251,8 +269,8 @@ internal sealed class DecodeAhead(bool halves, Func<SKImage> decode)
         return queue;
     }
 
-    /// <summary>Whether it is the picture halved.</summary>
-    public bool Halves => halves;
+    /// <summary>The pixels per logical one of the picture.</summary>
+    public float Scale => scale;
 
     public void Run()
     {

@@ -57,6 +57,26 @@ public sealed class SpriteCopyTests : StageTest
         Assert.Equal(3, loads);
     }
 
+    [Theory]
+    [InlineData(10, 6, 1f)]
+    [InlineData(25, 15, 1f)]
+    [InlineData(40, 12, 1.6f)]
+    [InlineData(50, 30, 2f)]
+    [InlineData(200, 120, 2f)]
+    public void A_sprite_painted_in_code_is_painted_at_twice_the_size_of_its_copy_within_once_and_twice_its_own(int width, int height, float painted)
+    {
+        List<float> scales = [];
+        var sprite = Sprite.Paint("painted", 50, 30, canvas =>
+        {
+            scales.Add(canvas.TotalMatrix.ScaleX);
+            canvas.Clear(SKColors.Red);
+        });
+        var copy = sprite.Scaled(width, height);
+        using var pixels = copy.PeekPixels();
+        Assert.Equal((width, height, SKColors.Red), (copy.Width, copy.Height, pixels.GetPixelColor(width - 1, height - 1)));
+        Assert.Equal([painted], scales);
+    }
+
     // Soft edges, a gradient and a transparent hole, with detail at every pixel.
     private static SKImage Paint()
     {
