@@ -28,18 +28,32 @@ internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEqu
         return _rasters[key] = raster;
     }
 
+    /// <summary>
+    /// Drops the longest unused down to two thirds of the budget. What is on screen stays even beyond it, or it would be painted
+    /// anew every frame. It goes over the cache once for each last use that it drops, rather than ordering the whole: each kind
+    /// of key then has only the cache's own enumerator compiled for it at its first trim, which falls on the frame of whatever
+    /// window first fills it.
+    /// </summary>
     private void Trim()
     {
-        foreach (var (key, raster) in _rasters.OrderBy(entry => entry.Value.LastUse).ToList())
+        long target = Budget * 2 / 3, shown = DrawList.PictureCount - 1;
+        while (_bytes > target)
         {
-            // What is on screen stays even beyond the budget, or it would be painted anew every frame.
-            if (_bytes <= Budget * 2 / 3 || raster.LastUse >= DrawList.PictureCount - 1)
-                break;
+            long oldest = long.MaxValue;
+            foreach (var (_, raster) in _rasters)
+                oldest = Math.Min(oldest, raster.LastUse);
+            if (oldest >= shown)
+                return;
 
-            _rasters.Remove(key);
-            _bytes -= raster.Bytes;
-            raster.Dispose();
-            NativeHeap.Freed(raster.Bytes);
+            foreach (var (key, raster) in _rasters)
+            {
+                if (raster.LastUse != oldest || _bytes <= target)
+                    continue;
+                _rasters.Remove(key);
+                _bytes -= raster.Bytes;
+                raster.Dispose();
+                NativeHeap.Freed(raster.Bytes);
+            }
         }
     }
 }

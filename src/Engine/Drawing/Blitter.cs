@@ -9,7 +9,9 @@ namespace Corvane.Engine;
 /// <summary>
 /// Draws turned, scaled and tinted images. On the CPU Skia builds a general pipeline for each such call, which costs several times
 /// what the pixels do; so where the canvas is plain memory with a rectangular clip, and the processor has AVX2, they are
-/// blended here. Otherwise Skia draws.
+/// blended here. Otherwise Skia draws. The loops over pixels are compiled optimised from their first call: the runtime's quick
+/// first compilation inlines none of the helpers below, which makes them several times slower, and it replaces that only once no
+/// new method has been compiled for a while, which the compiling ahead behind the title and the lobby puts off for seconds.
 /// </summary>
 internal static unsafe class Blitter
 {
@@ -89,6 +91,7 @@ internal static unsafe class Blitter
     /// Scales the whole image onto the whole of <paramref name="target"/>, sampling between pixels as Skia's linear filter does;
     /// false where Skia must. What lies in the target is lost.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool TryScale(SKImage image, SKPixmap target)
     {
         using var source = new SKPixmap();
@@ -117,6 +120,7 @@ internal static unsafe class Blitter
     /// Multiplies the colour channels of every pixel of an image that no one has drawn yet by those of an opaque
     /// <paramref name="tint"/>, as <see cref="Draw"/> tints; false where it cannot, the image untouched.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool TryTint(SKImage image, Color tint)
     {
         using var pixels = new SKPixmap();
@@ -145,6 +149,7 @@ internal static unsafe class Blitter
     private static bool IsPlain(SKPixmap pixels) =>
         pixels.ColorType is SKColorType.Bgra8888 or SKColorType.Rgba8888 && pixels.AlphaType != SKAlphaType.Unpremul;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool TryBlend(SKCanvas canvas, SKImage image, SKRect part, in Matrix3x2 toDevice)
     {
         if (!Matrix3x2.Invert(toDevice, out var toSource) || !(MathF.Abs(toSource.M11) + MathF.Abs(toSource.M12) < LongestStep)
@@ -187,6 +192,7 @@ internal static unsafe class Blitter
     }
 
     // Eight pixels at a time, each split into its even and its odd channels so that a channel has 16 bits to be multiplied in.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BlendRow(uint* pixel, uint* end, in Texture source, Vector2 first, Vector2 step, in Brush brush)
     {
         var lanes = Vector256<int>.Indices;
