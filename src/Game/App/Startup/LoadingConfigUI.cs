@@ -33,11 +33,11 @@ public sealed class LoadingConfigUI : Component
 
     protected override void OnFirstFrame()
     {
-        // The code of the lobby and its windows is compiled behind the title, before anyone opens them, with the records that
-        // they save and the regular expressions that their texts are read with, and after it that of the hero whom the gear page
-        // shows standing, and the exploration's map, whose records are readied too.
+        // The code of the lobby and its windows is compiled behind the title, before anyone opens them, with the regular
+        // expressions that their texts are read with, and after it that of the hero whom the gear page shows standing, and the
+        // exploration's map, whose records are readied too.
         Precompiler.Compile(typeof(Component).Assembly, "Corvane.Engine", Precompiler.GeneratedRegexes);
-        Precompiler.Compile(typeof(Main).Assembly, "Corvane.Ui", "Corvane.Lobby", "Corvane.Core", "Corvane.Features", "Corvane.Persistence",
+        Precompiler.Compile(typeof(Main).Assembly, "Corvane.Ui", "Corvane.Lobby", "Corvane.Core", "Corvane.Features",
             Precompiler.GeneratedRegexes, "Tesselon", "Corvane.Battle.Player", "Corvane.Battle.Attributes");
         Precompiler.Compile(typeof(TableEntity).Assembly, "Tesselon");
         Task.Run(ExploreManager.ReadyRecords);
