@@ -80,6 +80,17 @@ namespace Corvane.Engine.Tests
         }
 
         [Fact]
+        public async Task The_classes_that_the_source_generator_writes_for_regular_expressions_are_compiled_ahead_by_their_namespace()
+        {
+            await Precompiler.Compile(typeof(PrecompilerTests).Assembly, Precompiler.GeneratedRegexes);
+
+            // The first match compiles only this test's call and the method that hands out the expression, which are not of
+            // that namespace; left to it, the runner's steps and its factory would be compiled too (eleven methods in all).
+            var (count, compiled) = Compiled(() => AheadOfUseRegex.Digits.Pattern().Count("a1b22"));
+            Assert.True(count == 2 && compiled <= 2, $"{count} {compiled}");
+        }
+
+        [Fact]
         public async Task Asking_again_for_a_namespace_being_compiled_waits_for_the_same_work()
         {
             var first = Precompiler.Compile(typeof(Precompiler).Assembly, "Corvane.Engine");
@@ -208,5 +219,14 @@ namespace Corvane.Engine.Tests.AheadOfUseTypes
         public static int Three() => 1 + Two();
 
         private static int Two() => 2;
+    }
+}
+
+namespace Corvane.Engine.Tests.AheadOfUseRegex
+{
+    internal static partial class Digits
+    {
+        [System.Text.RegularExpressions.GeneratedRegex("[0-9]+")]
+        public static partial System.Text.RegularExpressions.Regex Pattern();
     }
 }

@@ -16,6 +16,12 @@ public static class Precompiler
     internal const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
 
+    /// <summary>
+    /// The namespace of the classes that the source generator writes for an assembly's regular expressions, which its own
+    /// namespaces do not hold.
+    /// </summary>
+    public const string GeneratedRegexes = "System.Text.RegularExpressions.Generated";
+
     // What one process has compiled stays compiled through any reset of the game.
     private static readonly Lock Gate = new();
     private static readonly Dictionary<(Assembly, string, bool), Task> Asked = [];

@@ -74,7 +74,7 @@ public sealed class HexSceneData
     public string ToJson()
     {
         Elements.Sort();
-        return JsonSerializer.Serialize(this, HexJson.Options);
+        return JsonSerializer.Serialize(this, HexJson.Default.HexSceneData);
     }
 
     /// <summary>A scene file's record, or null when the text is no scene.</summary>
@@ -84,7 +84,7 @@ public sealed class HexSceneData
             return null;
         try
         {
-            var scene = JsonSerializer.Deserialize<HexSceneData>(text, HexJson.Options);
+            var scene = JsonSerializer.Deserialize(text, HexJson.Default.HexSceneData);
             if (scene is null || scene.Width < 1 || scene.Height < 1 || scene.Elements.Any(element => element is null))
                 return null;
             scene.Elements.Sort();
@@ -138,7 +138,10 @@ public sealed class HexSeasonData
     public List<HexSceneData> Scenes { get; set; } = [];
 }
 
-internal static class HexJson
-{
-    public static readonly JsonSerializerOptions Options = new() { WriteIndented = false };
-}
+/// <summary>
+/// The readers and writers of scene texts, made at build: a map's first opening reads its scene without working out, on the
+/// frame, how the classes are read.
+/// </summary>
+[JsonSerializable(typeof(HexSceneData))]
+[JsonSerializable(typeof(HexSeasonData))]
+public sealed partial class HexJson : JsonSerializerContext;

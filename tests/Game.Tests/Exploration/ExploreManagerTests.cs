@@ -1,3 +1,6 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Corvane.Features.Exploration;
 using Tesselon;
 
@@ -95,5 +98,33 @@ public sealed class ExploreManagerTests : GameTest
         Assert.Equal(0, grid[0, 0]);
         Assert.True(ExploreCloudData.FromJson(cloud.ToJson()).IfCloudUnlocked(1001, rock.Index));
         Assert.Empty(ExploreCloudData.FromJson("not json").UnlockedCloudSet);
+    }
+
+    /// <summary>The map's records are read and written by code made at build: their texts are those that were stored before.</summary>
+    [Fact]
+    public void TheMapsRecordsKeepTheirTexts()
+    {
+        Start(1004);
+        Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
+        var scene = HexSceneData.Parse(text)!;
+        var cloud = new ExploreCloudData();
+        cloud.UnlockedCloud(1001, 3, 4);
+        var positions = new ExplorePlayerData { CurrentPos = new(1001, 2, 5) };
+        positions.UpdatePositions(1002, new Vector2Int(1, 7));
+        var stored = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            IgnoreReadOnlyProperties = true,
+            NumberHandling = JsonNumberHandling.AllowReadingFromString,
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        };
+
+        Assert.Equal(JsonSerializer.Serialize(scene), scene.ToJson());
+        Assert.Equal(JsonSerializer.Serialize(cloud), cloud.ToJson());
+        string written = JsonRecord.Write(positions);
+        Assert.Equal(JsonSerializer.Serialize(positions, stored), written);
+        var read = JsonRecord.Read<ExplorePlayerData>(written.Replace("\"PosX\":2", "\"PosX\":\"2\"", StringComparison.Ordinal));
+        Assert.Equal(positions.CurrentPos, read.CurrentPos);
+        Assert.Equal(positions.Positions, read.Positions);
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Tesselon;
 
 namespace Corvane.Features.Exploration;
@@ -24,7 +25,7 @@ public sealed class ExploreCloudData
 
     public void UnlockedCloud(int sceneId, int posX, int posY) => UnlockedCloudSet.Add(new(sceneId, posX, posY));
 
-    public string ToJson() => JsonSerializer.Serialize(this);
+    public string ToJson() => JsonSerializer.Serialize(this, ExploreJson.Default.ExploreCloudData);
 
     /// <summary>An empty or unreadable text is no fog lifted.</summary>
     public static ExploreCloudData FromJson(string? json)
@@ -33,7 +34,7 @@ public sealed class ExploreCloudData
             return new();
         try
         {
-            return JsonSerializer.Deserialize<ExploreCloudData>(json) ?? new();
+            return JsonSerializer.Deserialize(json, ExploreJson.Default.ExploreCloudData) ?? new();
         }
         catch (JsonException)
         {
@@ -41,6 +42,10 @@ public sealed class ExploreCloudData
         }
     }
 }
+
+/// <summary>The fog's record read and written by code made at build, so that the map's first opening does not work it out.</summary>
+[JsonSerializable(typeof(ExploreCloudData))]
+internal sealed partial class ExploreJson : JsonSerializerContext;
 
 /// <summary>
 /// The exploration's state on this side: the server's record, the scene the hero is in, the fog lifted, the path grid, the hero's
@@ -132,6 +137,17 @@ public sealed partial class ExploreManager : FeatureManager<ExploreManager>
             return 0;
         }
         return (long)(index switch { 1 => Config.SceneUnlockTime1, 2 => Config.SceneUnlockTime2, _ => Config.SceneUnlockTime3 });
+    }
+
+    /// <summary>
+    /// Works out how the map's scenes and the records it writes as it opens are read and written, which its first opening would
+    /// otherwise do on its frame.
+    /// </summary>
+    public static void ReadyRecords()
+    {
+        _ = HexJson.Default.HexSceneData;
+        _ = ExploreJson.Default.ExploreCloudData;
+        JsonRecord.Ready<ExplorePlayerData>();
     }
 
     /// <summary>The scene file's text, read from the content folder by the path of the scene's row.</summary>

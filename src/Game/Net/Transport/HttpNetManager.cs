@@ -31,7 +31,12 @@ public sealed partial class HttpNetManager : SingleClass<HttpNetManager>
         if (message == null)
             GLog.LogError("NetworkManager == SendMessage message is null!!!");
         else
+        {
+            // Reading the answer takes its schema, which a kind of message met for the first time builds: that is done on a
+            // worker while the server is asked, and not on the frame that the answer comes in.
+            ThreadPool.QueueUserWorkItem(static id => _ = PackageFactory.CreateMessage((ushort)(id + 1))?.Descriptor, message.GetMessageId(), preferLocal: false);
             Main.mainObject.StartRoutine(Send(new Call(message, ToByteArray(message), callBack, ifForce), ifCache));
+        }
     }
 
     /// <summary>One flag and not a count: of two overlapping requests, the first to end hides the mask.</summary>

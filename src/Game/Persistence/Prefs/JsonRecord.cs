@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Corvane.Persistence;
 
@@ -13,9 +14,13 @@ public static class JsonRecord
         IgnoreReadOnlyProperties = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(RecordJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    /// <summary>Works out how records of the class are read and written, ahead of their first use; any thread may ask.</summary>
+    public static void Ready<T>() => Options.GetTypeInfo(typeof(T));
 
     /// <summary>The record in a text; a new one when the text is empty or damaged.</summary>
     public static T Read<T>(string? text) where T : new() => TryRead(text, out T? record) && record != null ? record : new T();
@@ -37,3 +42,11 @@ public static class JsonRecord
         }
     }
 }
+
+/// <summary>
+/// How the records that a window writes as it first opens are read and written, made at build in the form of
+/// <see cref="JsonRecord"/>, so that the window does not work it out on its frame; the others are worked out at their first use.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true, NumberHandling = JsonNumberHandling.AllowReadingFromString)]
+[JsonSerializable(typeof(ExplorePlayerData))]
+internal sealed partial class RecordJson : JsonSerializerContext;

@@ -5,9 +5,7 @@ namespace Tesselon;
 /// <summary>A season's scenes to and from their text.</summary>
 public static class HexDataExt
 {
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = false };
-
-    public static string ToJson(HexSeasonData data) => JsonSerializer.Serialize(data, Options);
+    public static string ToJson(HexSeasonData data) => JsonSerializer.Serialize(data, HexJson.Default.HexSeasonData);
 
     public static bool FromJson(string? config, out HexSeasonData? data)
     {
@@ -19,7 +17,7 @@ public static class HexDataExt
         }
         try
         {
-            data = JsonSerializer.Deserialize<HexSeasonData>(config, Options);
+            data = JsonSerializer.Deserialize(config, HexJson.Default.HexSeasonData);
         }
         catch (JsonException error)
         {
