@@ -79,6 +79,40 @@ public sealed class Canvas : Renderer
     }
 
     /// <summary>
+    /// Draws the object and everything below it, the canvases that break away included, with the pictures of its images decoded
+    /// ahead first, for <see cref="DrawList.Rehearse"/>.
+    /// </summary>
+    internal static void Rehearse(SceneObject item, SKCanvas canvas, in View view)
+    {
+        List<SceneObject> parts = [item];
+        for (int i = 0; i < parts.Count; i++)
+            AddBreakaways(parts[i], parts);
+        var surface = new Surface(canvas, view.Tint.A);
+        foreach (bool ahead in (ReadOnlySpan<bool>)[true, false])
+        {
+            foreach (var part in parts)
+            {
+                SceneObject? start = null;
+                DrawTree(part, surface, view.WorldToDevice, ref start, ahead);
+            }
+        }
+
+        // The active canvases below that are drawn at their own orders; a disabled one hides what is under it.
+        static void AddBreakaways(SceneObject item, List<SceneObject> parts)
+        {
+            foreach (var child in item.ChildList)
+            {
+                if (!child.ActiveSelf || child.Get<Canvas>() is { Enabled: false })
+                    continue;
+                if (BreaksAway(child))
+                    parts.Add(child);
+                else
+                    AddBreakaways(child, parts);
+            }
+        }
+    }
+
+    /// <summary>
     /// Whether something of it, drawn as it stands, hides every pixel of <paramref name="area"/>: then the last such thing is
     /// where its next drawing starts, and whatever is drawn before it need not be.
     /// </summary>

@@ -59,6 +59,37 @@ public static class DrawList
             Render(surface.Canvas, SKRect.Create(s_lastSize));
     }
 
+    /// <summary>
+    /// Draws a tree that is not on stage where nobody sees it, as <paramref name="camera"/> would show it at the size of the last
+    /// picture, moved by <paramref name="shift"/> in world units: its pictures are then decoded and scaled, and its texts set, before
+    /// it is first shown. The tree stands under a root canvas of its own, or is one; the scene and what the screen shows stay as they
+    /// are. A game that has drawn nothing yet has nothing to ready.
+    /// </summary>
+    public static void Rehearse(SceneObject root, Camera camera, Vector3 shift = default)
+    {
+        if (s_lastSize.IsEmpty)
+            return;
+        var size = new SKImageInfo((int)MathF.Ceiling(s_lastSize.Width), (int)MathF.Ceiling(s_lastSize.Height));
+        using var surface = SKSurface.Create(size);
+        if (surface is null)
+            return;
+        var viewport = SKRect.Create(s_lastSize);
+        var toDevice = Matrix4x4.CreateTranslation(shift) * camera.WorldToScreenMatrix * Matrix4x4.CreateScale(PixelScale, -PixelScale, 1)
+            * Matrix4x4.CreateTranslation(viewport.Left, viewport.Bottom, 0);
+        int fresh = Image.Fresh;
+        Blitter.Attach(surface.Canvas);
+        try
+        {
+            Canvas.Rehearse(root, surface.Canvas, new View(camera, toDevice, camera.PixelsPerUnit * PixelScale));
+        }
+        finally
+        {
+            Blitter.Attach(null);
+            Sprite.DropAhead();
+            Image.Fresh = fresh;
+        }
+    }
+
     /// <summary>The screen as a picture, at <paramref name="scale"/> times its logical size.</summary>
     public static SKImage Snapshot(float scale = 1)
     {
