@@ -79,37 +79,34 @@ public sealed class Canvas : Renderer
     }
 
     /// <summary>
-    /// Draws the object and everything below it, the canvases that break away included, with the pictures of its images decoded
-    /// ahead first, for <see cref="DrawList.Rehearse"/>.
+    /// Draws the graphic of one object alone, as drawing its canvas from <paramref name="top"/> would: faded by the canvas groups
+    /// and cut by the masks above it up to there. For a <see cref="Rehearsal"/>.
     /// </summary>
-    internal static void Rehearse(SceneObject item, SKCanvas canvas, in View view)
+    /// <param name="ahead">Only has its picture decoded ahead, drawing nothing.</param>
+    internal static void DrawAlone(SceneObject item, SceneObject top, SKCanvas canvas, in Matrix4x4 worldToDevice, bool ahead = false)
     {
-        List<SceneObject> parts = [item];
-        for (int i = 0; i < parts.Count; i++)
-            AddBreakaways(parts[i], parts);
-        var surface = new Surface(canvas, view.Tint.A);
-        foreach (bool ahead in (ReadOnlySpan<bool>)[true, false])
-        {
-            foreach (var part in parts)
-            {
-                SceneObject? start = null;
-                DrawTree(part, surface, view.WorldToDevice, ref start, ahead);
-            }
-        }
+        if (item.IsDestroyed || !item.HasRect || item.Get<Graphic>() is not { Enabled: true, Alpha: > 0 } graphic)
+            return;
+        var surface = new Surface(canvas);
+        for (var above = item; above is not null; above = above == top ? null : above.Parent)
+            surface = above.Get<CanvasGroup>()?.Apply(surface) ?? surface;
+        if (surface.Alpha <= 0)
+            return;
 
-        // The active canvases below that are drawn at their own orders; a disabled one hides what is under it.
-        static void AddBreakaways(SceneObject item, List<SceneObject> parts)
+        int saved = canvas.Save();
+        for (var above = item; above != top && above.Parent is { } parent; above = parent)
+            if (parent.HasRect && parent.Get<Mask>() is { Enabled: true } mask)
+                mask.Clip(surface, parent.Rect.Size, parent.Rect.BoxTo(worldToDevice));
+        var size = item.Rect.Size;
+        var toDevice = item.Rect.BoxTo(worldToDevice);
+        if (!canvas.IsClipEmpty && Shows(surface, size, toDevice))
         {
-            foreach (var child in item.ChildList)
-            {
-                if (!child.ActiveSelf || child.Get<Canvas>() is { Enabled: false })
-                    continue;
-                if (BreaksAway(child))
-                    parts.Add(child);
-                else
-                    AddBreakaways(child, parts);
-            }
+            if (!ahead)
+                graphic.Draw(Within(surface, graphic), size, toDevice);
+            else if (graphic is Image image)
+                image.Prefetch(Within(surface, graphic), size, toDevice);
         }
+        canvas.RestoreToCount(saved);
     }
 
     /// <summary>

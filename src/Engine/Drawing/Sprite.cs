@@ -14,6 +14,12 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 
     private DecodeAhead? _ahead;
 
+    /// <summary>While set, what is decoded ahead is held here, past the end of the picture, until its holder drops it.</summary>
+    internal static List<Sprite>? Holding { get; set; }
+
+    /// <summary>Whether a picture decoded ahead for it is still on its way.</summary>
+    internal bool IsDecodingAhead => _ahead is { IsPending: true };
+
     public string Name => name;
     public Vector2 Size => size;
 
@@ -74,7 +80,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
             return;
         bool halves = Halves(width, height);
         _ahead = new DecodeAhead(halves, () => Decode(halves));
-        Ahead.Add(this);
+        (Holding ?? Ahead).Add(this);
         DecodeAhead.Queue(_ahead);
     }
 
@@ -86,14 +92,17 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     }
 
     /// <summary>Drops the pictures decoded ahead that no copy took.</summary>
-    internal static void DropAhead()
+    internal static void DropAhead() => Drop(Ahead);
+
+    /// <summary>Drops the pictures decoded ahead for those sprites that no copy took.</summary>
+    internal static void Drop(List<Sprite> sprites)
     {
-        foreach (var sprite in Ahead)
+        foreach (var sprite in sprites)
         {
             sprite._ahead?.Drop();
             sprite._ahead = null;
         }
-        Ahead.Clear();
+        sprites.Clear();
     }
 
     private (int Width, int Height) NearSize(float scale)
@@ -228,6 +237,9 @@ internal sealed class DecodeAhead(bool halves, Func<SKImage> decode)
 
     /// <summary>Whether it is the picture halved.</summary>
     public bool Halves => halves;
+
+    /// <summary>Whether it is waiting for the worker or being decoded.</summary>
+    public bool IsPending => Volatile.Read(ref _state) is Waiting or Decoding;
 
     public void Run()
     {

@@ -19,6 +19,9 @@ public static class DrawList
 
     internal static long PictureCount { get; private set; }
 
+    /// <summary>The size of the last picture in device pixels; empty before the first.</summary>
+    internal static SKSize LastSize => s_lastSize;
+
     /// <summary>Draws the whole logical screen into a rectangle of device pixels.</summary>
     /// <param name="afterEach">Runs after each renderer, for tools that take the picture apart.</param>
     public static void Render(SKCanvas canvas, SKRect viewport, Action? afterEach = null)
@@ -57,37 +60,6 @@ public static class DrawList
         using var surface = SKSurface.Create(new SKImageInfo((int)MathF.Ceiling(s_lastSize.Width), (int)MathF.Ceiling(s_lastSize.Height)));
         if (surface is not null)
             Render(surface.Canvas, SKRect.Create(s_lastSize));
-    }
-
-    /// <summary>
-    /// Draws a tree that is not on stage where nobody sees it, as <paramref name="camera"/> would show it at the size of the last
-    /// picture, moved by <paramref name="shift"/> in world units: its pictures are then decoded and scaled, and its texts set, before
-    /// it is first shown. The tree stands under a root canvas of its own, or is one; the scene and what the screen shows stay as they
-    /// are. A game that has drawn nothing yet has nothing to ready.
-    /// </summary>
-    public static void Rehearse(SceneObject root, Camera camera, Vector3 shift = default)
-    {
-        if (s_lastSize.IsEmpty)
-            return;
-        var size = new SKImageInfo((int)MathF.Ceiling(s_lastSize.Width), (int)MathF.Ceiling(s_lastSize.Height));
-        using var surface = SKSurface.Create(size);
-        if (surface is null)
-            return;
-        var viewport = SKRect.Create(s_lastSize);
-        var toDevice = Matrix4x4.CreateTranslation(shift) * camera.WorldToScreenMatrix * Matrix4x4.CreateScale(PixelScale, -PixelScale, 1)
-            * Matrix4x4.CreateTranslation(viewport.Left, viewport.Bottom, 0);
-        int fresh = Image.Fresh;
-        Blitter.Attach(surface.Canvas);
-        try
-        {
-            Canvas.Rehearse(root, surface.Canvas, new View(camera, toDevice, camera.PixelsPerUnit * PixelScale));
-        }
-        finally
-        {
-            Blitter.Attach(null);
-            Sprite.DropAhead();
-            Image.Fresh = fresh;
-        }
     }
 
     /// <summary>The screen as a picture, at <paramref name="scale"/> times its logical size.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Corvane.Lobby;
 
@@ -18,7 +19,7 @@ public sealed class LobbyReadier : SingleClass<LobbyReadier>, IUpdate
     /// <summary>How long the lobby stands untouched before readying goes on, once a slice has taken more than its share of a frame.</summary>
     public const float LongIdleSeconds = 8;
 
-    /// <summary>What a slice may take, with the lobby's own frame, for the frame to stay within its 16.7 ms.</summary>
+    /// <summary>What the lobby's own frame and a slice may take together, for the frame to stay within its 16.7 ms with its drawing.</summary>
     public const double SliceMs = 8;
 
     /// <summary>What the frame may have cost before the slice, for it to stay well inside its budget.</summary>
@@ -26,16 +27,30 @@ public sealed class LobbyReadier : SingleClass<LobbyReadier>, IUpdate
 
     private readonly Stopwatch _frame = new();
     private ReadyingQueue? _queue;
-    private (SceneObject Node, bool Draw)? _built;
+    private SceneObject? _built;
+    private Rehearsal? _rehearsal;
     private float _quietSince;
     private (int Shown, WindowID Last) _screen;
     private bool _overran;
+
+    /// <summary>In a box, which a restart of the game keeps, as it puts every other static back.</summary>
+    private static readonly StrongBox<bool> Off = new();
+
+    /// <summary>While set, in the whole process and through restarts, nothing is readied: for measuring what a first tap pays without it.</summary>
+    public static bool HeldOff
+    {
+        get => Off.Value;
+        set => Off.Value = value;
+    }
 
     /// <summary>The pages and windows readied so far.</summary>
     public int Readied { get; private set; }
 
     /// <summary>Whether everything that could be readied is.</summary>
-    public bool Done => _queue is { IsEmpty: true } && _built is null;
+    public bool Done => _queue is { IsEmpty: true } && _rehearsal is null;
+
+    /// <summary>The slices so far.</summary>
+    public int Slices { get; private set; }
 
     /// <summary>The longest slice so far, in milliseconds.</summary>
     public double SlowestSliceMs { get; private set; }
@@ -43,7 +58,7 @@ public sealed class LobbyReadier : SingleClass<LobbyReadier>, IUpdate
     public override void Reset(int moduleType)
     {
         Release();
-        (_queue, _overran, Readied, SlowestSliceMs) = (null, false, 0, 0);
+        (_queue, _overran, Readied, Slices, SlowestSliceMs) = (null, false, 0, 0, 0);
         base.Reset(moduleType);
     }
 
@@ -59,25 +74,30 @@ public sealed class LobbyReadier : SingleClass<LobbyReadier>, IUpdate
             return;
         }
         if (Time.UnscaledNow - _quietSince < (_overran ? LongIdleSeconds : IdleSeconds) || _frame.Elapsed.TotalMilliseconds > BusyFrameMs
-            || Done || ZupGame.UI.GetCamera() is not { } camera)
+            || Done || HeldOff || ZupGame.UI.GetCamera() is not { } camera)
             return;
 
         long start = Stopwatch.GetTimestamp();
-        Diagnostics.Guard(() => Slice(camera));
+        Diagnostics.Guard(() => Slice(camera, SliceMs - _frame.Elapsed.TotalMilliseconds));
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         SlowestSliceMs = Math.Max(SlowestSliceMs, ms);
+        Slices++;
         _overran |= ms > SliceMs;
     }
 
-    /// <summary>One step: a page drawn, a window built and let go, or built, and drawn and let go the frame after.</summary>
-    private void Slice(Camera camera)
+    /// <summary>
+    /// One step: a part of a page or window drawn, or a window built, and let go at once unless it is one to draw. Whatever is
+    /// drawn goes a few graphics at a time, within what is left of the slice.
+    /// </summary>
+    private void Slice(Camera camera, double milliseconds)
     {
-        if (_built is { } built)
+        if (_rehearsal is { } rehearsal)
         {
-            if (built.Draw)
-                DrawList.Rehearse(built.Node, camera);
-            Release();
-            Readied++;
+            if (rehearsal.Draw(milliseconds))
+            {
+                Release();
+                Readied++;
+            }
             return;
         }
 
@@ -85,21 +105,27 @@ public sealed class LobbyReadier : SingleClass<LobbyReadier>, IUpdate
         switch (_queue.Next())
         {
             case ReadyingQueue.Step.Page(var page, var shift):
-                DrawList.Rehearse(page, camera, shift);
-                Readied++;
+                _rehearsal = new Rehearsal(page, camera, shift);
+                Slice(camera, milliseconds);
                 break;
             case ReadyingQueue.Step.Window(var window, var draw):
-                _built = ZupGame.UI.BuildUnseen(window) is { } node ? (node, draw) : null;
-                if (!draw)
-                    Slice(camera);
+                _built = ZupGame.UI.BuildUnseen(window);
+                if (draw && _built is not null)
+                    _rehearsal = new Rehearsal(_built, camera);
+                else
+                {
+                    Release();
+                    Readied++;
+                }
                 break;
         }
     }
 
     private void Release()
     {
-        _built?.Node.DestroyNow();
-        _built = null;
+        _rehearsal?.Dispose();
+        _built?.DestroyNow();
+        (_rehearsal, _built) = (null, null);
     }
 
     /// <summary>The lobby alone, untouched this frame, with no window opening, closing or waiting to, and the frame not behind.</summary>

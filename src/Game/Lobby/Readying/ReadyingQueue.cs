@@ -22,7 +22,9 @@ internal sealed class ReadyingQueue
 
     private readonly Queue<int> _pages = new([UIMain.ShopPage, UIMain.EquipPage, UIMain.SystemPage, UIMain.ModesPage, UIMain.HomePage]);
     private readonly Queue<WindowID> _likely = new(Likely);
-    private readonly Queue<WindowID> _others = new(Others().Except(Likely));
+    private readonly Queue<WindowID> _others;
+
+    public ReadyingQueue() => _others = new(Others().Except(Likely));
 
     public bool IsEmpty => _pages.Count == 0 && _likely.Count == 0 && _others.Count == 0;
 
@@ -46,21 +48,28 @@ internal sealed class ReadyingQueue
             ? new Step.Page(shown, new Vector3(current.Position.X - shown.Position.X, 0, 0))
             : null;
 
-    /// <summary>The windows of the lobby and of the features, as their templates' places tell, but the guide's.</summary>
-    private static IEnumerable<WindowID> Others()
-    {
-        Dictionary<string, string?> places = [];
-        foreach (var (attribute, method) in Registry.Methods<TemplateAttribute>())
-            places.TryAdd(attribute.Path, method.DeclaringType?.Namespace);
-        foreach (var (attribute, type) in Registry.Types<TemplateAttribute>())
-            places.TryAdd(attribute.Path, type.Namespace);
+    /// <summary>The namespace of each template's code, by its path.</summary>
+    private Dictionary<string, string> Places => field ??= PlacesOfTemplates();
 
-        var tables = TableManager.Instance.Tables;
-        return TableManager.Instance.GetTableArray<TablePanelUI>()
-            .Where(row => tables.Find<TableResource>(row.resourceId)?.path is { } path && places.GetValueOrDefault(path) is { } space
-                && (space.StartsWith("Corvane.Lobby", StringComparison.Ordinal) || space.StartsWith("Corvane.Features", StringComparison.Ordinal))
-                && !space.StartsWith("Corvane.Features.Tutorial", StringComparison.Ordinal))
-            .Select(row => (WindowID)row.id).Where(window => window is not (WindowID.MainUIPanel or WindowID.Currency));
+    /// <summary>The windows of the lobby and of the features, as their templates' places tell, but the guide's.</summary>
+    private IEnumerable<WindowID> Others() => TableManager.Instance.GetTableArray<TablePanelUI>().Select(row => (WindowID)row.id)
+        .Where(window => window is not (WindowID.MainUIPanel or WindowID.Currency) && Places.GetValueOrDefault(Path(window) ?? "") is { } space
+            && (space.StartsWith("Corvane.Lobby", StringComparison.Ordinal) || space.StartsWith("Corvane.Features", StringComparison.Ordinal))
+            && !space.StartsWith("Corvane.Features.Tutorial", StringComparison.Ordinal));
+
+    private static string? Path(WindowID window) =>
+        TableManager.Instance.Tables.Find<TablePanelUI>((int)window) is { } row ? TableManager.Instance.Tables.Find<TableResource>(row.resourceId)?.path : null;
+
+    private static Dictionary<string, string> PlacesOfTemplates()
+    {
+        Dictionary<string, string> places = [];
+        foreach (var (attribute, method) in Registry.Methods<TemplateAttribute>())
+            if (method.DeclaringType?.Namespace is { } space)
+                places.TryAdd(attribute.Path, space);
+        foreach (var (attribute, type) in Registry.Types<TemplateAttribute>())
+            if (type.Namespace is { } space)
+                places.TryAdd(attribute.Path, space);
+        return places;
     }
 
     /// <summary>A page drawn moved into view, or a window built and, if it is likely, drawn.</summary>
