@@ -25,7 +25,10 @@ public sealed class LobbyReadier : SingleClass<LobbyReadier>, IUpdate
     /// <summary>What the frame may have cost before the slice, for it to stay well inside its budget.</summary>
     private const double BusyFrameMs = 5;
 
-    private readonly Stopwatch _frame = new();
+    /// <summary>A frame as long as this, from one end of frame to the next, says the game is behind, drawing included.</summary>
+    private const double LongFrameMs = 25;
+
+    private readonly Stopwatch _frame = new(), _period = new();
     private ReadyingQueue? _queue;
     private SceneObject? _built;
     private Rehearsal? _rehearsal;
@@ -66,6 +69,8 @@ public sealed class LobbyReadier : SingleClass<LobbyReadier>, IUpdate
 
     public override void LateUpdate()
     {
+        bool behind = _period.Elapsed.TotalMilliseconds > LongFrameMs;
+        _period.Restart();
         if (!Quiet())
         {
             // What was built for the next slice goes, so nothing of it outlives the idle spell.
@@ -73,8 +78,9 @@ public sealed class LobbyReadier : SingleClass<LobbyReadier>, IUpdate
             _quietSince = Time.UnscaledNow;
             return;
         }
-        if (Time.UnscaledNow - _quietSince < (_overran ? LongIdleSeconds : IdleSeconds) || _frame.Elapsed.TotalMilliseconds > BusyFrameMs
-            || Done || HeldOff || ZupGame.UI.GetCamera() is not { } camera)
+        bool idleLongEnough = Time.UnscaledNow - _quietSince >= (_overran ? LongIdleSeconds : IdleSeconds);
+        bool frameToSpare = !behind && _frame.Elapsed.TotalMilliseconds <= BusyFrameMs;
+        if (!idleLongEnough || !frameToSpare || Done || HeldOff || ZupGame.UI.GetCamera() is not { } camera)
             return;
 
         long start = Stopwatch.GetTimestamp();
