@@ -79,6 +79,37 @@ public sealed class Canvas : Renderer
     }
 
     /// <summary>
+    /// Draws the graphic of one object alone, as drawing its canvas from <paramref name="top"/> would: faded by the canvas groups
+    /// and cut by the masks above it up to there. For a <see cref="Rehearsal"/>.
+    /// </summary>
+    /// <param name="ahead">Only has its picture decoded ahead, drawing nothing.</param>
+    internal static void DrawAlone(SceneObject item, SceneObject top, SKCanvas canvas, in Matrix4x4 worldToDevice, bool ahead = false)
+    {
+        if (item.IsDestroyed || !item.HasRect || item.Get<Graphic>() is not { Enabled: true, Alpha: > 0 } graphic)
+            return;
+        var surface = new Surface(canvas);
+        for (var above = item; above is not null; above = above == top ? null : above.Parent)
+            surface = above.Get<CanvasGroup>()?.Apply(surface) ?? surface;
+        if (surface.Alpha <= 0)
+            return;
+
+        int saved = canvas.Save();
+        for (var above = item; above != top && above.Parent is { } parent; above = parent)
+            if (parent.HasRect && parent.Get<Mask>() is { Enabled: true } mask)
+                mask.Clip(surface, parent.Rect.Size, parent.Rect.BoxTo(worldToDevice));
+        var size = item.Rect.Size;
+        var toDevice = item.Rect.BoxTo(worldToDevice);
+        if (!canvas.IsClipEmpty && Shows(surface, size, toDevice))
+        {
+            if (!ahead)
+                graphic.Draw(Within(surface, graphic), size, toDevice);
+            else if (graphic is Image image)
+                image.Prefetch(Within(surface, graphic), size, toDevice);
+        }
+        canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>
     /// Whether something of it, drawn as it stands, hides every pixel of <paramref name="area"/>: then the last such thing is
     /// where its next drawing starts, and whatever is drawn before it need not be.
     /// </summary>

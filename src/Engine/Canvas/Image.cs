@@ -31,7 +31,8 @@ public class Image : Graphic
         get;
         set
         {
-            Fresh += field != value ? 1 : 0;
+            // One off stage counts when it comes on.
+            Fresh += field != value && IsRunning ? 1 : 0;
             field = value;
         }
     }

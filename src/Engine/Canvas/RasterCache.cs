@@ -2,10 +2,21 @@ namespace Corvane.Engine;
 
 /// <summary>Pictures by key within a memory budget; the longest unused go first, so look one up each time it is drawn.</summary>
 /// <param name="megabytes">At the logical screen size; a larger window gets more.</param>
-internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEquatable<TKey>
+internal sealed class RasterCache<TKey> : IRoom where TKey : struct, IEquatable<TKey>
 {
     private readonly Dictionary<TKey, Raster> _rasters = [];
+    private readonly int megabytes;
     private long _bytes;
+
+    public RasterCache(int megabytes)
+    {
+        this.megabytes = megabytes;
+        lock (IRoom.All)
+            IRoom.All.Add(this);
+    }
+
+    /// <summary>Whether it holds less than what trimming leaves, so that more goes in without putting anything out.</summary>
+    public bool HasRoom => _bytes < Budget * 2 / 3;
 
     private long Budget => (long)(((long)megabytes << 20) * Math.Max(1, DrawList.PixelScale * DrawList.PixelScale));
 
@@ -55,5 +66,20 @@ internal sealed class RasterCache<TKey>(int megabytes) where TKey : struct, IEqu
                 NativeHeap.Freed(raster.Bytes);
             }
         }
+    }
+}
+
+/// <summary>The room left in the picture caches.</summary>
+internal interface IRoom
+{
+    protected static readonly List<IRoom> All = [];
+
+    bool HasRoom { get; }
+
+    /// <summary>Whether every cache has room: a picture drawn where nobody sees it then puts nothing on the screen out.</summary>
+    static bool Everywhere()
+    {
+        lock (All)
+            return All.TrueForAll(cache => cache.HasRoom);
     }
 }

@@ -20,6 +20,12 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     /// <summary>For a sprite painted in code, its painting at so many pixels per logical one.</summary>
     private Func<float, SKImage>? _paint;
 
+    /// <summary>While set, what is decoded ahead is held here, past the end of the picture, until its holder drops it.</summary>
+    internal static List<Sprite>? Holding { get; set; }
+
+    /// <summary>Whether a picture decoded ahead for it is still on its way.</summary>
+    internal bool IsDecodingAhead => _ahead is { IsPending: true };
+
     public string Name => name;
     public Vector2 Size => size;
 
@@ -104,7 +110,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
             return;
         float source = SourceScale(width, height);
         _ahead = new DecodeAhead(source, () => Decode(source));
-        Ahead.Add(this);
+        (Holding ?? Ahead).Add(this);
         DecodeAhead.Queue(_ahead);
     }
 
@@ -116,14 +122,17 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     }
 
     /// <summary>Drops the pictures decoded ahead that no copy took.</summary>
-    internal static void DropAhead()
+    internal static void DropAhead() => Drop(Ahead);
+
+    /// <summary>Drops the pictures decoded ahead for those sprites that no copy took.</summary>
+    internal static void Drop(List<Sprite> sprites)
     {
-        foreach (var sprite in Ahead)
+        foreach (var sprite in sprites)
         {
             sprite._ahead?.Drop();
             sprite._ahead = null;
         }
-        Ahead.Clear();
+        sprites.Clear();
     }
 
     private (int Width, int Height) NearSize(float scale)
@@ -271,6 +280,9 @@ internal sealed class DecodeAhead(float scale, Func<SKImage> decode)
 
     /// <summary>The pixels per logical one of the picture.</summary>
     public float Scale => scale;
+
+    /// <summary>Whether it is waiting for the worker or being decoded.</summary>
+    public bool IsPending => Volatile.Read(ref _state) is Waiting or Decoding;
 
     public void Run()
     {

@@ -19,6 +19,9 @@ public static class DrawList
 
     internal static long PictureCount { get; private set; }
 
+    /// <summary>The size of the last picture in device pixels; empty before the first.</summary>
+    internal static SKSize LastSize => s_lastSize;
+
     /// <summary>Draws the whole logical screen into a rectangle of device pixels.</summary>
     /// <param name="afterEach">Runs after each renderer, for tools that take the picture apart.</param>
     public static void Render(SKCanvas canvas, SKRect viewport, Action? afterEach = null)

@@ -38,29 +38,13 @@ public static class WindowBenchmarks
     private static IEnumerable<(string, double)> Windows(GameDriver game)
     {
         using var screen = new Screen();
+
+        // The player who taps at once, before the idle lobby has readied anything.
+        LobbyReadier.HeldOff = true;
         game.Start();
         Loadouts.Apply(game, "full");
         game.GoHome();
-        List<(string, double)> figures = [];
-        var lobby = ZupGame.UI.ShownPanels.OfType<UIMain>().Single();
-
-        foreach (var (page, index, windows) in Pages)
-        {
-            // Each page is entered from the home page, and home from the shop.
-            int from = index == UIMain.HomePage ? UIMain.ShopPage : UIMain.HomePage;
-            var (first, again) = Twice(() => lobby.TouchPage(from, immefinish: true), () => lobby.TouchPage(index, immefinish: true));
-            figures.AddRange(Figures($"page_{page}", first, again));
-
-            var heaviest = windows.Select(window =>
-            {
-                var times = Twice(() => Close(game, window), () => ZupGame.UI.OpenUI(window));
-                Close(game, window);
-                return (Window: window, Times: times);
-            }).ToList().MaxBy(each => each.Times.First.Ms);
-            Console.Error.WriteLine($"the heaviest window of the {page} page: {heaviest.Window}");
-            figures.AddRange(Figures($"window_{page}", heaviest.Times.First, heaviest.Times.Again));
-        }
-        lobby.TouchPage(UIMain.HomePage, immefinish: true);
+        List<(string, double)> figures = [.. PageFigures(game, screen, "")];
 
         // Every window of the lobby and the features in the panel table, without an argument: some need one and complain, which
         // is not measured here.
@@ -102,6 +86,8 @@ public static class WindowBenchmarks
         }
         Diagnostics.Take();
         game.Tolerates = tolerated;
+        if (LobbyReadier.Instance.Readied > 0)
+            throw new InvalidOperationException("The lobby readied windows in a measure of first openings without it.");
 
         // Those near the budget too, to show what is closing in on it.
         slow.ForEach(each => Console.Error.WriteLine(
@@ -146,6 +132,86 @@ public static class WindowBenchmarks
             game.Step(10);
             return (cost, shown, usual);
         }
+    }
+
+    /// <summary>
+    /// The lobby left alone, as a player who looks at it before the first tap: its frames, drawn, while it readies what the first
+    /// taps open, the time it takes, and what it holds after; then the pages and their heaviest windows opened the first time.
+    /// </summary>
+    [Benchmark]
+    private static IEnumerable<(string, double)> IdleWindows(GameDriver game)
+    {
+        using var screen = new Screen();
+        LobbyReadier.HeldOff = true;
+        game.Start();
+        Loadouts.Apply(game, "full");
+        game.GoHome();
+        LobbyReadier.HeldOff = Environment.GetEnvironmentVariable(HeldOffVariable) == "1";
+        var readier = LobbyReadier.Instance;
+        double started = Time.UnscaledNow;
+
+        // The frames with a slice of readying in them, and the others from the moment it may start, which show the machine's noise.
+        List<double> readying = [], others = [];
+        while (!readier.Done && Time.UnscaledNow - started < (LobbyReadier.HeldOff ? HeldOffSeconds : IdleLimitSeconds))
+        {
+            int slices = readier.Slices;
+            double ms = screen.Time(game, () => { }).Ms;
+            if (readier.Slices > slices)
+                readying.Add(ms);
+            else if (Time.UnscaledNow - started > LobbyReadier.IdleSeconds)
+                others.Add(ms);
+        }
+        double seconds = Time.UnscaledNow - started;
+        readying.Sort();
+        others.Sort();
+        Console.Error.WriteLine($"readied {readier.Readied} pages and windows in {seconds:0.0} s of idle lobby, {readier.Slices} slices, the slowest {readier.SlowestSliceMs:0.0} ms");
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        double megabytes = Environment.WorkingSet / (1024.0 * 1024);
+        return
+        [
+            ("idle_readied", readier.Readied), ("idle_ready_seconds", seconds), ("idle_done", readier.Done ? 1 : 0),
+            ("idle_slowest_frame_ms", readying.LastOrDefault()), ("idle_frame_median_ms", Median(readying)),
+            ("idle_frames_over_budget", readying.Count(ms => ms > FrameBudgetMs)), ("idle_frames", readying.Count),
+            ("idle_slowest_slice_ms", readier.SlowestSliceMs), ("idle_slowest_other_frame_ms", others.LastOrDefault()),
+            ("idle_other_frames_over_budget", others.Count(ms => ms > FrameBudgetMs)), ("idle_other_frames", others.Count),
+            ("idle_rss_mb", megabytes), .. PageFigures(game, screen, "idle_"),
+        ];
+    }
+
+    private static double Median(List<double> sorted) => sorted.Count > 0 ? sorted[sorted.Count / 2] : 0;
+
+    /// <summary>The lobby stands idle no longer than this for its readying.</summary>
+    private const float IdleLimitSeconds = 300;
+
+    /// <summary>Set to 1, the idle lobby readies nothing, and stands about as long as its readying takes: the figures without it.</summary>
+    private const string HeldOffVariable = "CORVANE_BENCH_HOLD_READYING";
+
+    private const float HeldOffSeconds = 12;
+
+    /// <summary>Each page entered and its heaviest window opened, the first time and again.</summary>
+    private static List<(string, double)> PageFigures(GameDriver game, Screen screen, string prefix)
+    {
+        List<(string, double)> figures = [];
+        var lobby = ZupGame.UI.ShownPanels.OfType<UIMain>().Single();
+        foreach (var (page, index, windows) in Pages)
+        {
+            // Each page is entered from the home page, and home from the shop.
+            int from = index == UIMain.HomePage ? UIMain.ShopPage : UIMain.HomePage;
+            var (first, again) = Twice(() => lobby.TouchPage(from, immefinish: true), () => lobby.TouchPage(index, immefinish: true));
+            figures.AddRange(Figures($"{prefix}page_{page}", first, again));
+
+            var heaviest = windows.Select(window =>
+            {
+                var times = Twice(() => Close(game, window), () => ZupGame.UI.OpenUI(window));
+                Close(game, window);
+                return (Window: window, Times: times);
+            }).ToList().MaxBy(each => each.Times.First.Ms);
+            Console.Error.WriteLine($"the heaviest window of the {page} page: {heaviest.Window}");
+            figures.AddRange(Figures($"{prefix}window_{page}", heaviest.Times.First, heaviest.Times.Again));
+        }
+        lobby.TouchPage(UIMain.HomePage, immefinish: true);
+        return figures;
 
         (Cost First, Cost Again) Twice(Action before, Action open)
         {

@@ -56,38 +56,65 @@ public sealed partial class UIManager
         return true;
     }
 
+    /// <summary>
+    /// The panel's tree as opening it would build and lay it out, under a canvas of its own at the top order, all off stage, where
+    /// no hook of it runs: drawn where nobody sees it, it readies the panel's first opening. The manager keeps nothing of it.
+    /// </summary>
+    public SceneObject? BuildUnseen(WindowID windowId)
+    {
+        if (!panelDataDic.TryGetValue(windowId, out var row) || Build(row) is not ({ } root, _))
+            return null;
+        var node = Templates.Build("UI/UINode/UINode")!;
+        node.Get<Canvas>()!.SortingOrder = GetMaxOrder() + OrderStep;
+        node.Position = new Vector3(Application.ScreenSize / 2, 0);
+        node.Rect.Size = Application.ScreenSize;
+        Place(root, node);
+        return node;
+    }
+
     private UIBase? Create(TablePanelUI row)
     {
         var windowId = (WindowID)row.id;
-        if (TableManager.Instance.GetTable<TableResource>(row.resourceId) is not { } resource
-            || Templates.Build(resource.path) is not { } root)
-        {
-            GLog.LogError("资源路径错误：{0}", row.resourceId);
+        if (Build(row) is not ({ } root, { } panel))
             return null;
-        }
-
-        if (root.Get<UIBase>() is not { } panel)
-        {
-            GLog.LogError("ui脚本不存在 id：{0}", windowId);
-            return null;
-        }
 
         var node = CreateNode(row.IsForceOrder ? row.order : GetUIData(windowId)!.order);
         node.Owner.Name = windowId.ToString();
         GLog.Log("WindowID Open windowid:{0} sortingOrder:{1} planeDistance:{2}", windowId, node.SortingOrder, node.PlaneDistance);
-
-        // Laid out before it goes on stage, so that creation hooks measure the real sizes.
-        root.Rect.AnchorMin = root.Rect.AnchorMax = new Vector2(0.5f);
-        root.Rect.Size = GameUtils.UI.GetWindowSize();
-        Layout.Rebuild(root);
-        root.SetParentNormal(node.Owner);
-        root.Scaled(GameLogic.WidthScaleAll);
+        Place(root, node.Owner);
 
         panel.SetData(row.data).SetSortingOrder(node.SortingOrder).Init(windowId);
         uiDic[windowId] = panel;
         if (row.UsePopAnimation)
             onPopAnimationInit(panel);
         return panel;
+    }
+
+    private static (SceneObject? Root, UIBase? Panel) Build(TablePanelUI row)
+    {
+        if (TableManager.Instance.GetTable<TableResource>(row.resourceId) is not { } resource
+            || Templates.Build(resource.path) is not { } root)
+        {
+            GLog.LogError("资源路径错误：{0}", row.resourceId);
+            return default;
+        }
+
+        if (root.Get<UIBase>() is not { } panel)
+        {
+            GLog.LogError("ui脚本不存在 id：{0}", (WindowID)row.id);
+            return default;
+        }
+        return (root, panel);
+    }
+
+    // Laid out before it goes on stage, so that creation hooks measure the real sizes.
+    private static void Place(SceneObject root, SceneObject node)
+    {
+        root.Rect.AnchorMin = root.Rect.AnchorMax = new Vector2(0.5f);
+        root.Rect.Size = GameUtils.UI.GetWindowSize();
+        Layout.Rebuild(root);
+        root.SetParentNormal(node);
+        root.Scaled(GameLogic.WidthScaleAll);
     }
 
     private void Show(UIBase panel, TablePanelUI row)

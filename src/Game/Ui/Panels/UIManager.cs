@@ -108,6 +108,9 @@ public sealed partial class UIManager : SingleClass<UIManager>, IUpdate
 
     public bool IsOnlyMain() => true;
 
+    /// <summary>Whether pop windows wait for the end of a frame to open.</summary>
+    public bool HasPopsWaiting => mPopOut.Count > 0;
+
     /// <summary>Forgets the pop windows that wait for the end of a frame.</summary>
     public void ClearPop()
     {
