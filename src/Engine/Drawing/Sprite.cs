@@ -14,12 +14,6 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 
     private DecodeAhead? _ahead;
 
-    /// <summary>Whether a sprite painted in code may be painted beside the frame; a packed one, with its halved picture, is decoded there.</summary>
-    private bool _apart;
-
-    /// <summary>For a sprite painted in code, its painting at so many pixels per logical one.</summary>
-    private Func<float, SKImage>? _paint;
-
     /// <summary>While set, what is decoded ahead is held here, past the end of the picture, until its holder drops it.</summary>
     internal static List<Sprite>? Holding { get; set; }
 
@@ -41,28 +35,14 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     /// </summary>
     public Func<SKImage?>? LoadHalf { get; init; }
 
-    /// <summary>
-    /// Draws a sprite from code, in logical pixels, for each copy at twice the copy's size, but no smaller than its logical size
-    /// and no larger than twice that: a copy then comes of one halving, and a small one of a small painting, whose halvings
-    /// still keep the light of its finest detail.
-    /// </summary>
-    /// <param name="apart">
-    /// Whether the drawing touches nothing that a frame does, taking the pictures of other sprites only through
-    /// <see cref="CopyNear"/>: it may then be painted ahead beside the frame, as a packed picture is decoded, when a screen shows
-    /// many new images at once.
-    /// </param>
-    public static Sprite Paint(string name, int width, int height, Action<SKCanvas> draw, bool apart = false)
+    /// <summary>Draws a sprite from code, in logical pixels.</summary>
+    public static Sprite Paint(string name, int width, int height, Action<SKCanvas> draw) => new(name, new Vector2(width, height), () =>
     {
-        SKImage Painted(float scale)
-        {
-            using var surface = SKSurface.Create(new SKImageInfo(Math.Max((int)MathF.Round(width * scale), 1),
-                Math.Max((int)MathF.Round(height * scale), 1)));
-            surface.Canvas.Scale(scale);
-            draw(surface.Canvas);
-            return surface.Snapshot();
-        }
-        return new(name, new Vector2(width, height), () => Painted(2)) { _apart = apart, _paint = Painted };
-    }
+        using var surface = SKSurface.Create(new SKImageInfo(width * 2, height * 2));
+        surface.Canvas.Scale(2);
+        draw(surface.Canvas);
+        return surface.Snapshot();
+    });
 
     /// <summary>The picture at that size in device pixels. Do not keep it: the least recently used pictures are dropped.</summary>
     public SKImage Scaled(int width, int height)
@@ -89,16 +69,6 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     }
 
     /// <summary>
-    /// The picture that <see cref="ScaledNear"/> would give, made afresh outside the cache, for the caller to keep or dispose of:
-    /// any thread may ask for it, as a sprite painted apart from the frame does for the sprites it is painted from.
-    /// </summary>
-    public SKImage CopyNear(float scale)
-    {
-        var (width, height) = NearSize(scale);
-        return Reduce(Decode(SourceScale(width, height)), width, height);
-    }
-
-    /// <summary>
     /// Starts decoding, on a worker, the picture that a copy of that size is made from, unless the copy is kept already: a
     /// screen that shows many new pictures at once decodes them side by side. Whatever the picture being drawn does not take
     /// is dropped at its end (see <see cref="DropAhead"/>).
@@ -106,10 +76,10 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     internal void Prefetch(Vector2 pixels)
     {
         var (width, height) = (Math.Max((int)pixels.X, 1), Math.Max((int)pixels.Y, 1));
-        if (_ahead is not null || !_apart && LoadHalf is null || Copies.Contains((this, width, height)))
+        if (_ahead is not null || LoadHalf is null || Copies.Contains((this, width, height)))
             return;
-        float source = SourceScale(width, height);
-        _ahead = new DecodeAhead(source, () => Decode(source));
+        bool halves = Halves(width, height);
+        _ahead = new DecodeAhead(halves, () => Decode(halves));
         (Holding ?? Ahead).Add(this);
         DecodeAhead.Queue(_ahead);
     }
@@ -162,12 +132,8 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     // samples between pixels: it looks as a mipmapped scaling does, for a fraction of building and blending every level.
     private SKImage Resample(int width, int height)
     {
-        float source = SourceScale(width, height);
-        return Reduce(TakeAhead(source) ?? Decode(source), width, height);
-    }
-
-    private static SKImage Reduce(SKImage source, int width, int height)
-    {
+        bool halves = Halves(width, height);
+        var source = TakeAhead(halves) ?? Decode(halves);
         while (source.Width >= 2 * width && source.Height >= 2 * height)
         {
             var half = ScaleInto(source, (source.Width + 1) / 2, (source.Height + 1) / 2);
@@ -182,25 +148,17 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
             return ScaleInto(source, width, height);
     }
 
-    /// <summary>
-    /// The pixels per logical one of the picture that a copy of that size is made from. A packed picture is twice its logical
-    /// size; the half one is what the first halving would make of it. One painted in code is painted for the copy.
-    /// </summary>
-    private float SourceScale(int width, int height)
-    {
-        if (_paint is not null)
-            return Math.Clamp(2 * MathF.Max(width / size.X, height / size.Y), 1, 2);
-        return MathF.Ceiling(size.X * 2) >= 2 * width && MathF.Ceiling(size.Y * 2) >= 2 * height ? 1 : 2;
-    }
+    // A packed picture is twice its logical size; the half one is what the first halving would make of it.
+    private bool Halves(int width, int height) => MathF.Ceiling(size.X * 2) >= 2 * width && MathF.Ceiling(size.Y * 2) >= 2 * height;
 
-    private SKImage Decode(float scale) => _paint?.Invoke(scale) ?? (scale < 2 ? LoadHalf?.Invoke() : null) ?? load();
+    private SKImage Decode(bool halves) => (halves ? LoadHalf?.Invoke() : null) ?? load();
 
-    private SKImage? TakeAhead(float scale)
+    private SKImage? TakeAhead(bool halves)
     {
         if (_ahead is not { } ahead)
             return null;
         _ahead = null;
-        if (ahead.Scale == scale)
+        if (ahead.Halves == halves)
             return ahead.Take();
         ahead.Drop();
         return null;
@@ -245,7 +203,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 /// A picture decoded on a worker for the frame that is being drawn. The frame takes it, waiting if the worker is at it and
 /// decoding it itself if no worker has started; a dropped one is thrown away, by the worker if it is still decoding.
 /// </summary>
-internal sealed class DecodeAhead(float scale, Func<SKImage> decode)
+internal sealed class DecodeAhead(bool halves, Func<SKImage> decode)
 {
     private const int Waiting = 0, Decoding = 1, Done = 2, Over = 3;
 
@@ -272,14 +230,13 @@ internal sealed class DecodeAhead(float scale, Func<SKImage> decode)
             {
                 foreach (var ahead in queue.GetConsumingEnumerable())
                     ahead.Run();
-            })
-            { IsBackground = true, Name = "Picture decoder" }.Start();
+            }) { IsBackground = true, Name = "Picture decoder" }.Start();
         }
         return queue;
     }
 
-    /// <summary>The pixels per logical one of the picture.</summary>
-    public float Scale => scale;
+    /// <summary>Whether it is the picture halved.</summary>
+    public bool Halves => halves;
 
     /// <summary>Whether it is waiting for the worker or being decoded.</summary>
     public bool IsPending => Volatile.Read(ref _state) is Waiting or Decoding;

@@ -34,35 +34,6 @@ public sealed class DecodeAheadTests : CanvasTest
         Assert.True(image.IsAlive());
     }
 
-    [Fact]
-    public void A_sprite_painted_apart_among_new_images_is_painted_once_from_its_own_copies_and_others_on_the_frame()
-    {
-        ConcurrentQueue<int> painters = [];
-        int paintedApart = 0;
-        var part = Packed("part", SKColors.Red);
-        var apart = Sprite.Paint("apart", 50, 30, canvas =>
-        {
-            Interlocked.Increment(ref paintedApart);
-            using var copy = part.CopyNear(2);
-            canvas.DrawImage(copy, SKRect.Create(50, 30), Paints.Smooth);
-        }, apart: true);
-        var onFrame = Sprite.Paint("frame", 50, 30, canvas =>
-        {
-            painters.Enqueue(Environment.CurrentManagedThreadId);
-            canvas.Clear(SKColors.Blue);
-        });
-        Show(At(UI.Image(apart).Size(50, 30), -200, 0));
-        Show(At(UI.Image(onFrame).Size(50, 30), 200, 0));
-        Show(At(UI.Image(Packed("small", SKColors.Lime)).Size(50, 30), 0, 200));
-        Show(At(UI.Image(Packed("other", SKColors.White)).Size(50, 30), 0, -200));
-
-        Assert.Equal((SKColors.Red, SKColors.Blue, SKColors.Lime), (ColorAt(-200, 0), ColorAt(200, 0), ColorAt(0, 200)));
-        Shot().Dispose();
-        Assert.Equal([Environment.CurrentManagedThreadId], painters);
-        Assert.Equal(1, paintedApart);
-        Assert.Equal(["other half", "part full", "small half"], _loaded.Order());
-    }
-
     // Twice its logical size, as the packed art is, with the halved picture beside it.
     private Sprite Packed(string name, SKColor color, float slice = 0) => new(name, new Vector2(50, 30), () => Load($"{name} full", 100, 60, color))
     {

@@ -40,43 +40,6 @@ public sealed class SpriteCopyTests : StageTest
         }
     }
 
-    [Fact]
-    public void A_copy_near_a_scale_is_the_cached_one_made_afresh_each_time()
-    {
-        int loads = 0;
-        var sprite = new Sprite("test", Size, () =>
-        {
-            loads++;
-            return Paint();
-        });
-        using var first = sprite.CopyNear(1.5f);
-        using var second = sprite.CopyNear(1.5f);
-        Assert.NotSame(first, second);
-        Assert.Equal(2, loads);
-        AssertLooksAlike(first, sprite.ScaledNear(1.5f));
-        Assert.Equal(3, loads);
-    }
-
-    [Theory]
-    [InlineData(10, 6, 1f)]
-    [InlineData(25, 15, 1f)]
-    [InlineData(40, 12, 1.6f)]
-    [InlineData(50, 30, 2f)]
-    [InlineData(200, 120, 2f)]
-    public void A_sprite_painted_in_code_is_painted_at_twice_the_size_of_its_copy_within_once_and_twice_its_own(int width, int height, float painted)
-    {
-        List<float> scales = [];
-        var sprite = Sprite.Paint("painted", 50, 30, canvas =>
-        {
-            scales.Add(canvas.TotalMatrix.ScaleX);
-            canvas.Clear(SKColors.Red);
-        });
-        var copy = sprite.Scaled(width, height);
-        using var pixels = copy.PeekPixels();
-        Assert.Equal((width, height, SKColors.Red), (copy.Width, copy.Height, pixels.GetPixelColor(width - 1, height - 1)));
-        Assert.Equal([painted], scales);
-    }
-
     // Soft edges, a gradient and a transparent hole, with detail at every pixel.
     private static SKImage Paint()
     {

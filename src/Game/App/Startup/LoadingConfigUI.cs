@@ -34,15 +34,12 @@ public sealed class LoadingConfigUI : Component
     protected override void OnFirstFrame()
     {
         // The code of the lobby and its windows is compiled behind the title, before anyone opens them, with the regular
-        // expressions that their texts are read with, and after it that of the hero whom the gear page shows standing, with the
-        // classes of the battle's entities that it derives from and is made and let go by, and the exploration's map, whose
-        // records are readied too.
+        // expressions that their texts are read with, and after it that of the hero whom the gear page shows standing, and the
+        // exploration's map, whose records are readied too.
         Precompiler.Compile(typeof(Component).Assembly, "Corvane.Engine", Precompiler.GeneratedRegexes);
         Precompiler.Compile(typeof(Main).Assembly, "Corvane.Ui", "Corvane.Lobby", "Corvane.Core", "Corvane.Features",
             Precompiler.GeneratedRegexes, "Tesselon", "Corvane.Battle.Player", "Corvane.Battle.Attributes");
         Precompiler.Compile(typeof(TableEntity).Assembly, "Tesselon");
-        Precompiler.Compile([typeof(Corvane.Battle.Core.EntityBase), typeof(Corvane.Battle.Core.RoleEntityBase),
-            typeof(Corvane.Battle.Core.EntityNodeCreator)], generic: false);
         Task.Run(ExploreManager.ReadyRecords);
         StartRoutine(StartUp());
     }

@@ -29,7 +29,7 @@ public static class MonsterModels
 
         if (!Icons.TryGetValue(design.Name, out var icon))
             Icons[design.Name] = icon =
-                Sprite.Paint($"{SpriteManager.ATLAS_MONSTERICON}/{design.Name}", IconSize, IconSize, canvas => PaintIcon(canvas, design), apart: true);
+                Sprite.Paint($"{SpriteManager.ATLAS_MONSTERICON}/{design.Name}", IconSize, IconSize, canvas => PaintIcon(canvas, design));
 
         return icon;
     }
@@ -163,19 +163,15 @@ public static class MonsterModels
     {
         var parts = Layers.Select(design.Part).OfType<Sprite>().ToList();
         var bounds = parts.Select(BoxOf).Aggregate(SKRect.Union);
-        float fit = IconSize / MathF.Max(bounds.Width, bounds.Height), pixels = canvas.TotalMatrix.ScaleX * fit;
+        float fit = IconSize / MathF.Max(bounds.Width, bounds.Height);
         canvas.Translate(IconSize / 2f, IconSize / 2f);
         canvas.Scale(fit);
         canvas.Translate(-bounds.MidX, -bounds.MidY);
 
-        // Each part from its copy nearest the icon's own size, which is painted at twice the size it is drawn at: sampling
-        // between its pixels then looks as well as a cubic filter does from a larger one, at a fraction of its cost. The copies
-        // are its own, as a window that shows many icons has them painted beside its frame, and needs them only once.
+        // Each part from its copy nearest the icon's own size, which is painted at twice its logical one: sampling between
+        // its pixels then looks as well as a cubic filter does from a larger one, at a fraction of its cost.
         foreach (var part in parts)
-        {
-            using var copy = part.CopyNear(pixels);
-            canvas.DrawImage(copy, BoxOf(part), Paints.Smooth);
-        }
+            canvas.DrawImage(part.ScaledNear(2 * fit), BoxOf(part), Paints.Smooth);
 
         static SKRect BoxOf(Sprite part) => SKRect.Create(-part.Pivot.X, -part.Pivot.Y, part.Size.X, part.Size.Y);
     }
