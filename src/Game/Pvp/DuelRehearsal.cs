@@ -77,12 +77,13 @@ internal static class DuelRehearsal
 
     /// <summary>
     /// The registries of monsters' movers, attacks and buffs and the curves of their moves, each read once for good; the free
-    /// cells of the board, which the first line asks for; the cues of an attack's clips, which its first body sorts; and the
-    /// sines of turns.
+    /// cells of the board, which the first line asks for, and the accessors of a grid's cells, which the runtime makes for a
+    /// grid's first write; the cues of an attack's clips, which its first body sorts; and the sines of turns.
     /// </summary>
     private static void FillLookups()
     {
         _ = ZupGame.BattleLogic.GetEmptyIndexListBySize(Vector2Int.One);
+        new BoardGrid(1, 1)[Vector2Int.Zero] = default;
         _ = ClipCues.Melee.Events.Where(cue => cue.Clip == BodyCtrl.AnimAttackStr).ToList();
         Turn();
         _ = Registry.ById<MoverAttribute>();
