@@ -5,8 +5,9 @@ namespace Corvane.Pvp;
 /// <summary>
 /// Does at a duel's load, which holds the frame anyway, what the first rounds would otherwise do for the first time on a frame:
 /// it ends the camera's drawing back, fills the lookups that the first monsters take, builds what the first line builds and
-/// pools what the births and landings play, and draws the screen once with its opening "VS", both heroes, a body of each
-/// monster that the layers bring and those effects on show, so that their pictures are decoded and scaled and their texts set.
+/// pools what the births and landings play, and draws the screen once with its opening "VS", both heroes, the acting hero's
+/// bar and counts, a body of each monster that the layers bring and those effects on show, so that their pictures are decoded
+/// and scaled and their texts set.
 /// It draws on no random stream, takes no id and leaves nothing behind that the board or the room simulates.
 /// </summary>
 internal static class DuelRehearsal
@@ -37,6 +38,8 @@ internal static class DuelRehearsal
         {
             putAway.Add(screen.InfoDisplay.RehearseOpening());
             putAway.Add(screen.pvPFirstInfoDisplayCtrl.Rehearse());
+            if (PlayerManager.Instance.PVPPlayers.Values.FirstOrDefault() is { } hero)
+                putAway.Add(screen.RehearseCounters(hero));
             if (rows.Find(row => row.IsDesc != 0) is { } introduced)
                 putAway.Add(screen.MonsterTips.Rehearse(introduced.id));
         }
@@ -77,12 +80,13 @@ internal static class DuelRehearsal
 
     /// <summary>
     /// The registries of monsters' movers, attacks and buffs and the curves of their moves, each read once for good; the free
-    /// cells of the board, which the first line asks for; the cues of an attack's clips, which its first body sorts; and the
-    /// sines of turns.
+    /// cells of the board, which the first line asks for, and the accessors of a grid's cells, which the runtime makes for a
+    /// grid's first write; the cues of an attack's clips, which its first body sorts; and the sines of turns.
     /// </summary>
     private static void FillLookups()
     {
         _ = ZupGame.BattleLogic.GetEmptyIndexListBySize(Vector2Int.One);
+        new BoardGrid(1, 1)[Vector2Int.Zero] = default;
         _ = ClipCues.Melee.Events.Where(cue => cue.Clip == BodyCtrl.AnimAttackStr).ToList();
         Turn();
         _ = Registry.ById<MoverAttribute>();

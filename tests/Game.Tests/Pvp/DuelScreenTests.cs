@@ -56,6 +56,28 @@ public sealed class DuelScreenTests : GameTest
         Assert.True(stands > 8, $"The hero stood in only {stands} places on the screen.");
     }
 
+    /// <summary>The load draws the acting hero's bar and counts on their layers, and then puts them back as they stood.</summary>
+    [Fact]
+    public void The_counters_shown_for_the_load_to_draw_are_put_back_as_they_were()
+    {
+        var screen = Turn();
+        var hero = PlayerManager.Instance.PlayerEntity!;
+        var counters = Scene.FindAll<BattleUIBallCountCtrl>().ToList();
+        var bar = Scene.FindAll<PlayerHPCtrl>().Single();
+        counters.ForEach(counter => counter.ShowRoot(false));
+        bar.Owner.SetParent(null);
+        var before = counters.Select(counter => (counter.Owner.Parent, counter.Root.ActiveSelf, counter.CountText.Text)).ToList();
+
+        var putAway = screen.RehearseCounters(hero);
+        Assert.All(counters, counter =>
+            Assert.True(counter.Owner.Parent == ZupGame.Node.hpparent && counter.Root.ActiveInTree && counter.CountText.Text == $"x {hero.BallRawDatas.Count}"));
+        Assert.Equal(ZupGame.Node.playerhpparent, bar.Owner.Parent);
+
+        putAway();
+        Assert.Equal(before, counters.Select(counter => (counter.Owner.Parent, counter.Root.ActiveSelf, counter.CountText.Text)));
+        Assert.Null(bar.Owner.Parent);
+    }
+
     private PVPBattleUIPanelCtrl Turn()
     {
         SimCommand.StartDuel(Game);

@@ -166,6 +166,18 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
 
     public void ActiveHp(bool active) => PlayerHP?.ShowRoot(active);
 
+    /// <summary>Shows the acting hero's bar and counts with its HP and balls until the action given back puts them away.</summary>
+    public Action RehearseCounters(PlayerEntity hero)
+    {
+        Action?[] putAway =
+        [
+            PlayerHP?.Rehearse(hero.Attribute.CurrentHp),
+            ballCount?.Rehearse(hero.BallRawDatas.Count),
+            partakingCount?.Rehearse(hero.BallRawDatas.Count),
+        ];
+        return () => Array.ForEach(putAway, action => action?.Invoke());
+    }
+
     public void ActiveBallCount(bool active) => ballCount?.ShowRoot(active);
 
     public void ActivePartakingCount(bool active) => partakingCount?.ShowRoot(active);

@@ -94,4 +94,31 @@ public sealed class FixedPointPhysicsTests : HeroBattleTest
             Assert.NotNull(Physics.Space);
         });
     }
+
+    [Fact]
+    public void BodiesResyncedAfterEachMoveStandAsBodiesBuiltAnew()
+    {
+        Mirrored(() =>
+        {
+            var mirrors = Scene.FindAll<FixedPointEntityBase>().Where(mirror => mirror.Entity is not null).ToList();
+            var monsters = Scene.FindAll<MonsterEntityNode>().ToList();
+            Assert.NotEmpty(monsters);
+            foreach (var (monster, step) in monsters.Select((monster, step) => (monster, step)))
+            {
+                monster.Position += new Vector3(0.37f * (step + 1), 0, -0.61f);
+                Physics.UpdateEntityTransform();
+            }
+
+            var stretched = monsters[0].Owner.GetAllInChildren<Collider>()[0];
+            stretched.Size *= 1.25f;
+            Physics.UpdateEntityTransform();
+
+            var resynced = mirrors.Select(mirror => State(mirror.Entity!)).ToList();
+            foreach (var mirror in mirrors)
+                mirror.UpdateEntity();
+            Assert.Equal(resynced, mirrors.Select(mirror => State(mirror.Entity!)));
+        });
+
+        static (Fixed3, FixedQuaternion, FixedBounds, int) State(FixedBody body) => (body.Position, body.Orientation, body.Bounds, body.Tag);
+    }
 }

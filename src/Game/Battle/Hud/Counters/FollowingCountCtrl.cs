@@ -28,6 +28,24 @@ public abstract class FollowingCountCtrl : Component
 
     public void DeInit() => Owner.Destroy();
 
+    /// <summary>
+    /// Shows the count of that number on the layer of counts until the action given back is called, which puts it back as it
+    /// was: a duel's load draws it so, since the count takes its layer only when the turns first switch.
+    /// </summary>
+    public Action Rehearse(int count)
+    {
+        var (parent, shown, text) = (Owner.Parent, Root.ActiveSelf, CountText.Text);
+        Owner.SetParentNormal(ZupGame.Node.hpparent);
+        Root.SetActive(true);
+        CountText.SetNumber(count, "x ");
+        return () =>
+        {
+            CountText.Text = text;
+            Root.SetActive(shown);
+            Owner.SetParent(parent);
+        };
+    }
+
     protected void Attach(UiRect canvas)
     {
         Owner.SetParentNormal(ZupGame.Node.hpparent);

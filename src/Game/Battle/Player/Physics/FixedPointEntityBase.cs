@@ -7,6 +7,7 @@ namespace Corvane.Battle.Player;
 public abstract class FixedPointEntityBase : Component
 {
     private int placedVersion = -1;
+    private (Vector3 Size, Vector3 Center, Vector2[] Outline) placedShape;
 
     public bool IsStatic { get; set; } = true;
 
@@ -35,12 +36,16 @@ public abstract class FixedPointEntityBase : Component
         Entity = null;
     }
 
-    /// <summary>Moves the body to where the object stands, when it has moved or when forced, and sets its tag.</summary>
+    /// <summary>
+    /// Moves the body to where the object stands, when it has moved, or when forced and its collider has changed since, and
+    /// sets its tag. A body is placed only from its object's transform and its collider's shape, so one whose object and collider
+    /// are as they were when it was last placed already stands where a new placing would put it.
+    /// </summary>
     public void Follow(bool force = false)
     {
         if (Entity is not { } body || EngineCollider is not { } collider)
             return;
-        if (force || placedVersion != Owner.TransformVersion)
+        if (placedVersion != Owner.TransformVersion || force && placedShape != (collider.Size, collider.Center, collider.Outline))
             Place(body, collider);
         body.Tag = collider.IsRunning ? Owner.Layer : -1;
     }
@@ -66,7 +71,7 @@ public abstract class FixedPointEntityBase : Component
     private void Place(FixedBody body, Collider collider)
     {
         body.Reshape(Corners(collider), MathConverter.Convert(BodyPosition(collider)), FixedQuaternion.Identity);
-        placedVersion = Owner.TransformVersion;
+        (placedVersion, placedShape) = (Owner.TransformVersion, (collider.Size, collider.Center, collider.Outline));
     }
 
     /// <summary>The collider's corners, at its bottom and then at its top, from the body's position.</summary>

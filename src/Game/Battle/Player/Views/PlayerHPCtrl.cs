@@ -40,6 +40,21 @@ public sealed class PlayerHPCtrl : Component
 
     public void DeInit() => Owner.Destroy();
 
+    /// <summary>Shows the bar with that HP on the layer of bars until the action given back is called, which puts it back as it was.</summary>
+    public Action Rehearse(long hp)
+    {
+        var (parent, shown, value) = (Owner.Parent, Root.ActiveSelf, Text_Value.Text);
+        Owner.SetParentNormal(ZupGame.Node.playerhpparent);
+        ShowRoot(true);
+        text = hp;
+        return () =>
+        {
+            Text_Value.Text = value;
+            ShowRoot(shown);
+            Owner.SetParent(parent);
+        };
+    }
+
     public void update_hp()
     {
         if (PlayerManager.Instance.PlayerEntity is not { } hero)
