@@ -13,11 +13,14 @@ namespace Corvane.Lobby;
 [Module(13)]
 public sealed class LobbyReadier : SingleClass<LobbyReadier>, IUpdate
 {
-    /// <summary>How long the lobby stands untouched before readying starts.</summary>
-    public const float IdleSeconds = 2;
+    /// <summary>
+    /// How long the lobby stands untouched before readying starts: what it readies stays in memory, which a player who goes from one
+    /// battle to the next at once does not pay.
+    /// </summary>
+    public const float IdleSeconds = 5;
 
     /// <summary>How long the lobby stands untouched before readying goes on, once a slice has taken more than its share of a frame.</summary>
-    public const float LongIdleSeconds = 8;
+    public const float LongIdleSeconds = 10;
 
     /// <summary>What the lobby's own frame and a slice may take together, for the frame to stay within its 16.7 ms with its drawing.</summary>
     public const double SliceMs = 8;
