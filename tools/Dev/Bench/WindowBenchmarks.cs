@@ -168,6 +168,12 @@ public static class WindowBenchmarks
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         double megabytes = Environment.WorkingSet / (1024.0 * 1024);
+
+        // What the idle lobby logged counts; the shop's box-rate windows, opened after it without the box they show, complain
+        // of that, as every window opened bare may in Windows.
+        game.FailOnDiagnostics();
+        var pages = PageFigures(game, screen, "idle_");
+        Diagnostics.Take();
         return
         [
             ("idle_readied", readier.Readied), ("idle_ready_seconds", seconds), ("idle_done", readier.Done ? 1 : 0),
@@ -175,7 +181,7 @@ public static class WindowBenchmarks
             ("idle_frames_over_budget", readying.Count(ms => ms > FrameBudgetMs)), ("idle_frames", readying.Count),
             ("idle_slowest_slice_ms", readier.SlowestSliceMs), ("idle_slowest_other_frame_ms", others.LastOrDefault()),
             ("idle_other_frames_over_budget", others.Count(ms => ms > FrameBudgetMs)), ("idle_other_frames", others.Count),
-            ("idle_rss_mb", megabytes), .. PageFigures(game, screen, "idle_"),
+            ("idle_rss_mb", megabytes), .. pages,
         ];
     }
 
