@@ -83,9 +83,13 @@ public sealed class LobbyReadier : SingleClass<LobbyReadier>, IUpdate
         }
         bool idleLongEnough = Time.UnscaledNow - _quietSince >= (_overran ? LongIdleSeconds : IdleSeconds);
         bool frameToSpare = !behind && _frame.Elapsed.TotalMilliseconds <= BusyFrameMs;
-        if (!idleLongEnough || !frameToSpare || Done || HeldOff || ZupGame.UI.GetCamera() is not { } camera)
-            return;
+        if (idleLongEnough && frameToSpare && !Done && !HeldOff && ZupGame.UI.GetCamera() is { } camera)
+            TimedSlice(camera);
+    }
 
+    // Apart from LateUpdate, whose every frame would otherwise make the closure that captures the camera.
+    private void TimedSlice(Camera camera)
+    {
         long start = Stopwatch.GetTimestamp();
         Diagnostics.Guard(() => Slice(camera, SliceMs - _frame.Elapsed.TotalMilliseconds));
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
