@@ -4,10 +4,10 @@ namespace Corvane.Pvp;
 
 /// <summary>
 /// Does at a duel's load, which holds the frame anyway, what the first rounds would otherwise do for the first time on a frame:
-/// it ends the camera's drawing back, fills the lookups that the first monsters take, builds what the first line builds and
-/// pools what the births and landings play, and draws the screen once with its opening "VS", both heroes, the acting hero's
-/// bar and counts, a body of each monster that the layers bring and those effects on show, so that their pictures are decoded
-/// and scaled and their texts set.
+/// it ends the camera's drawing back, fills the lookups that the first monsters take, draws a first line aside from the seeded
+/// stream, builds what the first line builds and pools what the births and landings play, and draws the screen once with its
+/// opening "VS", both heroes, the acting hero's bar and counts, both heroes' skill buttons, a view of each monster that the
+/// layers bring and those effects on show, so that their pictures are decoded and scaled and their texts set.
 /// It draws on no random stream, takes no id and leaves nothing behind that the board or the room simulates.
 /// </summary>
 internal static class DuelRehearsal
@@ -21,15 +21,14 @@ internal static class DuelRehearsal
         var rows = layers.MonsterIds.Select(MonsterExt.GetMonsterData).OfType<TableEntity>().ToList();
         FillLookups();
         BuildTwice(rows);
+        _ = ZupMath.Aside(() => ((GameModePVP)ZupGame.BattleLogic.mMode).GenerateMonsters(BattleLogicBase.BeginLayer));
 
         var stand = new SceneObject("ready");
         stand.SetParentNormal(monsterParent);
         foreach (var row in rows)
-        {
-            foreach (string model in row.Models)
-                MonsterModels.Create(model, stand).SetScale(row.Scale);
-        }
-        var hidden = PlayerManager.Instance.PVPPlayers.Values.Select(hero => hero.Node).Where(node => !node.IfShowBody).ToList();
+            Templates.Instantiate<MonsterEntityNode>($"Game/Entity/Entity{row.id}", stand)?.CreateModel(row);
+        var heroes = PlayerManager.Instance.PVPPlayers.Values.ToList();
+        var hidden = heroes.Select(hero => hero.Node).Where(node => !node.IfShowBody).ToList();
         hidden.ForEach(node => node.ShowBody(true));
         var effects = Effects(hidden).SelectMany(each => Enumerable.Range(0, each.Copies).Select(_ => EffectMgr.Instance.Pull(each.Id)))
             .OfType<SceneObject>().ToList();
@@ -38,7 +37,9 @@ internal static class DuelRehearsal
         {
             putAway.Add(screen.InfoDisplay.RehearseOpening());
             putAway.Add(screen.pvPFirstInfoDisplayCtrl.Rehearse());
-            if (PlayerManager.Instance.PVPPlayers.Values.FirstOrDefault() is { } hero)
+            putAway.Add(screen.ProactiveSkillCtrl.Rehearse(heroes.SelectMany(hero => hero.ProactiveSkillDatas.Index()
+                .Select(each => (each.Item.Data.skillicon, hero.ProactiveSkills.GetValueOrDefault(each.Index)?.Cd ?? 1)))));
+            if (heroes.FirstOrDefault() is { } hero)
                 putAway.Add(screen.RehearseCounters(hero));
             if (rows.Find(row => row.IsDesc != 0) is { } introduced)
                 putAway.Add(screen.MonsterTips.Rehearse(introduced.id));

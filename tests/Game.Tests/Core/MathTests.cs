@@ -8,8 +8,10 @@ public sealed class MathTests : GameTest
         ZupMath.SwitchRandomMode(RandomMode.System, 42);
         int first = ZupMath.Random(0, 100);
         Utils.MixArray([1, 2, 3], 1);
+        int aside = ZupMath.Aside(() => ZupMath.Random(0, 100) + ZupMath.EngineRandom(0, 100) + (int)ZupMath.Random(0f, 100f));
 
         Assert.Equal((66, 14, 12), (first, ZupMath.Random(0, 100), (int)ZupMath.Random(0f, 100f)));
+        Assert.Equal(aside, ZupMath.Aside(() => ZupMath.Random(0, 100) + ZupMath.EngineRandom(0, 100) + (int)ZupMath.Random(0f, 100f)));
     }
 
     [Fact]

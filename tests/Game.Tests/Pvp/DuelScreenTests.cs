@@ -78,6 +78,29 @@ public sealed class DuelScreenTests : GameTest
         Assert.Null(bar.Owner.Parent);
     }
 
+    /// <summary>The load draws a ready and a waiting button of each skill, and then leaves the hero's own buttons as they stood.</summary>
+    [Fact]
+    public void The_skill_buttons_shown_for_the_load_to_draw_are_taken_away_again()
+    {
+        var panel = Turn().ProactiveSkillCtrl;
+        var (shownBefore, before) = (panel.Owner.ActiveSelf, Buttons());
+        var icons = TableManager.Instance.GetTableArray<TableProactiveSkill>().Take(2).Select(row => row.skillicon).ToList();
+
+        var putAway = panel.Rehearse([(icons[0], 3), (icons[1], 2)]);
+        var shown = Buttons().Except(before).ToList();
+        Assert.True(panel.Owner.ActiveInTree);
+        Assert.Equal([false, true, false, true], shown.Select(item => item.SelectButton.GetGray()));
+        Assert.Equal(["", "3", "", "2"], shown.Select(item => item.CDText.Owner.ActiveSelf ? item.CDText.Text : ""));
+
+        Assert.Equal([icons[0], icons[0], icons[1], icons[1]], shown.Select(item => item.SkillIcon.Sprite?.Name.Split('/')[^1]));
+
+        putAway();
+        Assert.Equal(shownBefore, panel.Owner.ActiveSelf);
+        Assert.Equal(before, Buttons());
+
+        List<UIProactiveSkillItem> Buttons() => [.. panel.Owner.GetAllInChildren<UIProactiveSkillItem>(includeInactive: true).Where(item => !item.IsDestroyed)];
+    }
+
     private PVPBattleUIPanelCtrl Turn()
     {
         SimCommand.StartDuel(Game);

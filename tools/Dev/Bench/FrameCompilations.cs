@@ -4,13 +4,14 @@ using System.Runtime.InteropServices;
 namespace Corvane.Dev;
 
 /// <summary>
-/// The methods that the runtime compiles on the thread that made it, and the collections, with their times: with
-/// CORVANE_DUEL_FRAMES set, the duel's bench says on its error stream what each of its slowest frames paid for.
+/// The methods that the runtime compiles on the thread that made it, the types that it loads there and the methods compiled
+/// ahead whose entry it binds there at their first call, and the collections, with their times: with CORVANE_DUEL_FRAMES set,
+/// the duel's bench says on its error stream what each of its slowest frames paid for.
 /// </summary>
 public sealed partial class FrameCompilations : EventListener
 {
     private const string Asked = "CORVANE_DUEL_FRAMES";
-    private const int JitKeyword = 0x10, GcKeyword = 0x1;
+    private const long JitKeyword = 0x10, GcKeyword = 0x1, CompilationDiagnosticKeyword = 0x2000000000, TypeDiagnosticKeyword = 0x8000000000;
 
     private readonly int _thread = CurrentThread();
     private readonly List<(DateTime At, string What)> _events = [];
@@ -42,7 +43,7 @@ public sealed partial class FrameCompilations : EventListener
     protected override void OnEventSourceCreated(EventSource source)
     {
         if (source.Name == "Microsoft-Windows-DotNETRuntime")
-            EnableEvents(source, EventLevel.Verbose, (EventKeywords)(JitKeyword | GcKeyword));
+            EnableEvents(source, EventLevel.Verbose, (EventKeywords)(JitKeyword | GcKeyword | CompilationDiagnosticKeyword | TypeDiagnosticKeyword));
     }
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
@@ -51,6 +52,8 @@ public sealed partial class FrameCompilations : EventListener
         {
             "MethodJittingStarted_V1" when e.OSThreadId == _thread => $"compiled {e.Payload![4]}.{e.Payload[5]}",
             "GCStart_V2" => $"collected generation {e.Payload![1]}",
+            "TypeLoadStop" when e.OSThreadId == _thread => $"loaded type {e.Payload![4]}",
+            "R2RGetEntryPoint" when e.OSThreadId == _thread => $"bound {e.Payload![1]}.{e.Payload[2]}",
             _ => null,
         };
         if (what is not null)

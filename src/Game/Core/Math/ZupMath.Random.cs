@@ -5,6 +5,7 @@ public static partial class ZupMath
 {
     private static Random? s_shared;
     private static Random? s_private;
+    private static bool s_aside;
 
     private static Random Shared => s_shared ??= new Random();
 
@@ -25,6 +26,24 @@ public static partial class ZupMath
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> with throwaway generators in place of both sources, for a rehearsal of code that draws: the
+    /// streams that play follows go on afterwards as if it had not run, and its draws are not logged.
+    /// </summary>
+    public static T Aside<T>(Func<T> work)
+    {
+        var (shared, seeded, aside) = (s_shared, s_private, s_aside);
+        (s_shared, s_private, s_aside) = (new Random(0), seeded is null ? null : new Random(0), true);
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            (s_shared, s_private, s_aside) = (shared, seeded, aside);
+        }
+    }
+
     /// <summary>From <paramref name="min"/> up to but excluding <paramref name="max"/>; equal bounds give that bound.</summary>
     public static int Random(int min, int max) => Logged(s_private?.Next(min, max) ?? EngineRandom(min, max));
 
@@ -36,7 +55,7 @@ public static partial class ZupMath
     /// <summary>With file logging on, a duel writes each draw and its caller, to find where the two sides parted.</summary>
     private static T Logged<T>(T value)
     {
-        if (GameLogic.LogFileEnable && GameLogic.InPVPGame)
+        if (GameLogic.LogFileEnable && GameLogic.InPVPGame && !s_aside)
             AttributeLog.AddLog($"随机:{value},{new System.Diagnostics.StackTrace(1, true)}");
 
         return value;

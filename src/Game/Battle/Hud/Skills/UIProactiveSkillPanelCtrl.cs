@@ -68,6 +68,29 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
         Receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => Owner.SetActive(true));
     }
 
+    /// <summary>
+    /// Shows the buttons of the skills, each ready and waiting out its cooldown, until the action given back takes them away: a
+    /// load that draws the screen once so readies what a hero's buttons show at its birth and when a skill comes ready.
+    /// </summary>
+    public Action Rehearse(IEnumerable<(string Icon, int Cd)> skills)
+    {
+        bool shown = Owner.ActiveSelf;
+        Owner.SetActive(true);
+        var shownItems = skills.SelectMany(skill => (bool[])[true, false], (skill, ready) =>
+        {
+            buttons.Holding(UIProactiveSkillItem.Compose(out var item));
+            item.Init(-1, skill.Icon);
+            item.ActiveSelectButton = ready;
+            item.SetCD(ready ? 0 : skill.Cd);
+            return item.Owner;
+        }).ToList();
+        return () =>
+        {
+            shownItems.ForEach(item => item.DestroyNow());
+            Owner.SetActive(shown);
+        };
+    }
+
     public void RefreshItemState() => skillItems.ForEach(item => item.RefreshState());
 
     public void RefreshItemStateByIndex(int skillIndex) => skillItems[skillIndex].RefreshState();
