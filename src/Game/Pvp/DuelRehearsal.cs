@@ -25,8 +25,8 @@ internal static class DuelRehearsal
 
         var stand = new SceneObject("ready");
         stand.SetParentNormal(monsterParent);
-        foreach (var row in rows)
-            Templates.Instantiate<MonsterEntityNode>($"Game/Entity/Entity{row.id}", stand)?.CreateModel(row);
+        foreach (var (row, index) in rows.Select((row, index) => (row, index)))
+            MakeView(row, stand, HpShown[index % HpShown.Length]);
         var heroes = PlayerManager.Instance.PVPPlayers.Values.ToList();
         var hidden = heroes.Select(hero => hero.Node).Where(node => !node.IfShowBody).ToList();
         hidden.ForEach(node => node.ShowBody(true));
@@ -48,6 +48,7 @@ internal static class DuelRehearsal
         {
             DrawList.Prepare();
             StretchedAsBorn(hidden, DrawList.Prepare);
+            screen?.InfoDisplay.RehearseTurns(DrawList.Prepare);
         }
         finally
         {
@@ -56,6 +57,26 @@ internal static class DuelRehearsal
             hidden.ForEach(node => node.ShowBody(false));
             stand.DestroyNow();
         }
+    }
+
+    /// <summary>What the monsters' bars show, so that every digit is set once.</summary>
+    private static readonly long[] HpShown = [1234, 5678, 9012, 3456, 7890];
+
+    /// <summary>
+    /// A monster's view as the board makes it, with its bodies, their clips for its attack and its bar showing a number, and its
+    /// mover and attack made and given their arguments; no monster owns them, and nothing of them reaches the board.
+    /// </summary>
+    private static void MakeView(TableEntity row, SceneObject stand, long hp)
+    {
+        if (Templates.Instantiate<MonsterEntityNode>($"Game/Entity/Entity{row.id}", stand) is not { } node)
+            return;
+        node.CreateModel(row);
+        Registry.Create<MoverAttribute, MonsterMoveBase>(row.movealone)?.Configure(row.moveargs);
+        var attack = Registry.Create<AttackPatternAttribute, MonsterAttackBase>(row.attackalone);
+        attack?.Configure(row.attackargs);
+        node.BodyCtrls.ForEach(body => body.Rehearse(attack?.Cues ?? ClipCues.Melee));
+        if (row.HPPath != "")
+            (node.CreateComponent($"Game/Entity/Component/{row.HPPath}") as HpComponentBase)?.Rehearse(hp);
     }
 
     /// <summary>Runs <paramref name="draw"/> with the figures of the heroes stretched as far as their births stretch them.</summary>
@@ -87,6 +108,7 @@ internal static class DuelRehearsal
     private static void FillLookups()
     {
         _ = ZupGame.BattleLogic.GetEmptyIndexListBySize(Vector2Int.One);
+        _ = ZupGame.Monster.GetRangeByRect(Vector2Int.Zero, 0, GameEnum.EntityType.eObstacle);
         new BoardGrid(1, 1)[Vector2Int.Zero] = default;
         _ = ClipCues.Melee.Events.Where(cue => cue.Clip == BodyCtrl.AnimAttackStr).ToList();
         Turn();

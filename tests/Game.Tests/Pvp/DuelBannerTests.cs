@@ -37,7 +37,7 @@ public sealed class DuelBannerTests : GameTest
     }
 
     [Fact]
-    public void TheOpeningShowsInFullForTheLoadToDrawAndIsPutAwayAfter()
+    public void TheOpeningAndBothTurnsShowInFullForTheLoadToDrawAndArePutAwayAfter()
     {
         PVPInfoDisplayCtrl banner = null!;
         Game.Show(() => UI.Panel(PVPInfoDisplayCtrl.Compose(out banner)));
@@ -47,6 +47,10 @@ public sealed class DuelBannerTests : GameTest
         var putAway = banner.RehearseOpening();
         Assert.True(banner.Owner.ActiveInTree && group.Alpha == 1 && banner.LeftUserRoot.ActiveSelf && banner.RightUserRoot.ActiveSelf);
         Assert.Equal("VS", banner.InfoText.Text);
+        List<(string, bool)> drawn = [];
+        banner.RehearseTurns(() => drawn.Add((banner.InfoText.Text, banner.InfoText.Owner.ActiveInTree && !banner.LeftUserRoot.ActiveSelf)));
+        string Turn(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+        Assert.Equal([(Turn("PVPSelfRound"), true), (Turn("PVPOpponentRound"), true)], drawn);
 
         putAway();
         Assert.False(banner.Owner.ActiveSelf);

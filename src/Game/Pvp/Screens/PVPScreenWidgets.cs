@@ -97,8 +97,9 @@ public abstract class VersusDisplay : Component
 
     /// <summary>Whose turn it is, on the band without the heads.</summary>
     public void SwitchPlayer(Action? onComplete) =>
-        Play(LanguageManager.Instance.GetLanguageByTID(PlayerManager.Instance.IsInSelfRound ? "PVPSelfRound" : "PVPOpponentRound"),
-            "SwitchPlayer", "Wait For Switch Player UI", sides: false, onComplete);
+        Play(TurnText(PlayerManager.Instance.IsInSelfRound), "SwitchPlayer", "Wait For Switch Player UI", sides: false, onComplete);
+
+    private static string TurnText(bool own) => LanguageManager.Instance.GetLanguageByTID(own ? "PVPSelfRound" : "PVPOpponentRound");
 
     /// <summary>The band of the display over a dimmed screen, with its two clips; the band slides through when the turn changes.</summary>
     protected static SceneObject Frame(VersusDisplay display, SceneObject band, bool bandSlides)
@@ -142,6 +143,19 @@ public abstract class VersusDisplay : Component
             InfoActive(false);
             Owner.SetActive(false);
         };
+    }
+
+    /// <summary>
+    /// Has <paramref name="draw"/> draw the band once with each player's turn on it, as a turn shows it, while the opening is
+    /// rehearsed: the action that <see cref="RehearseOpening"/> gave puts it away as well.
+    /// </summary>
+    public void RehearseTurns(Action draw)
+    {
+        foreach (bool own in (bool[])[true, false])
+        {
+            Show(TurnText(own), sides: false);
+            draw();
+        }
     }
 
     private void Show(string text, bool sides)

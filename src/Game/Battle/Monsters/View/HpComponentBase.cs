@@ -34,6 +34,14 @@ public sealed class HpComponentBase : Component, IEntityComponent
 
     public void DeInit() => Owner.Destroy();
 
+    /// <summary>Shows <paramref name="hp"/> on a full bar that no monster owns, for a load that draws the bar once ahead.</summary>
+    public void Rehearse(long hp)
+    {
+        set_text(hp);
+        SetPercent(Foreground, 1);
+        Shield_Value.SetNumber(0);
+    }
+
     public void DoEvent(string eventname, params object?[] args)
     {
         switch (eventname, args)
