@@ -4,10 +4,11 @@ namespace Corvane.Pvp;
 
 /// <summary>
 /// Does at a duel's load, which holds the frame anyway, what the first rounds would otherwise do for the first time on a frame:
-/// it ends the camera's drawing back, fills the lookups that the first monsters take, draws a first line aside from the seeded
-/// stream, builds what the first line builds and pools what the births and landings play, and draws the screen once with its
-/// opening "VS", both heroes, the acting hero's bar and counts, both heroes' skill buttons, a view of each monster that the
-/// layers bring and those effects on show, so that their pictures are decoded and scaled and their texts set.
+/// it ends the camera's drawing back, fills the lookups that the first monsters and the first round take, draws a first line
+/// aside from the seeded stream, builds what the first line builds and pools what the births and landings play, and draws the
+/// screen with its opening "VS" and the band of each turn, both heroes, the acting hero's bar and counts, both heroes' skill
+/// buttons, a view of each monster that the layers bring, with its bar, and those effects on show, so that their pictures
+/// are decoded and scaled and their texts set.
 /// It draws on no random stream, takes no id and leaves nothing behind that the board or the room simulates.
 /// </summary>
 internal static class DuelRehearsal
@@ -102,13 +103,15 @@ internal static class DuelRehearsal
 
     /// <summary>
     /// The registries of monsters' movers, attacks and buffs and the curves of their moves, each read once for good; the free
-    /// cells of the board, which the first line asks for, and the accessors of a grid's cells, which the runtime makes for a
-    /// grid's first write; the cues of an attack's clips, which its first body sorts; and the sines of turns.
+    /// cells of the board and the obstacles on a cell, which the first line asks for, and the accessors of a grid's cells, which
+    /// the runtime makes for a grid's first write; the cues of an attack's clips, which its first body sorts; the empty keepers
+    /// of planted branches and of running effects, which the first round's start would make; and the sines of turns.
     /// </summary>
     private static void FillLookups()
     {
         _ = ZupGame.BattleLogic.GetEmptyIndexListBySize(Vector2Int.One);
         _ = ZupGame.Monster.GetRangeByRect(Vector2Int.Zero, 0, GameEnum.EntityType.eObstacle);
+        _ = (OliveBranchManager.Instance, BattleAsyncProcessManager.Instance);
         new BoardGrid(1, 1)[Vector2Int.Zero] = default;
         _ = ClipCues.Melee.Events.Where(cue => cue.Clip == BodyCtrl.AnimAttackStr).ToList();
         Turn();
