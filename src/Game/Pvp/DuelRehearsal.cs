@@ -48,6 +48,7 @@ internal static class DuelRehearsal
         try
         {
             DrawList.Prepare();
+            AtTheirTimes(effects, DrawList.Prepare);
             StretchedAsBorn(hidden, DrawList.Prepare);
             screen?.InfoDisplay.RehearseTurns(DrawList.Prepare);
         }
@@ -79,6 +80,29 @@ internal static class DuelRehearsal
         if (row.HPPath != "")
             (node.CreateComponent($"Game/Entity/Component/{row.HPPath}") as HpComponentBase)?.Rehearse(hp);
     }
+
+    /// <summary>
+    /// Runs <paramref name="draw"/> with the sprites of the effects on show at points of their runs, also those that come in
+    /// late, so that each is drawn at about every size that its growth passes through.
+    /// </summary>
+    private static void AtTheirTimes(List<SceneObject> effects, Action draw)
+    {
+        var sprites = effects.SelectMany(effect => effect.GetAllInChildren<FxSprite>(includeInactive: true)).ToList();
+        foreach (float share in LateShares)
+        {
+            var putBack = sprites.Select(sprite => sprite.Rehearse(share)).ToList();
+            try
+            {
+                draw();
+            }
+            finally
+            {
+                putBack.ForEach(action => action());
+            }
+        }
+    }
+
+    private static readonly float[] LateShares = [0, 0.1f, 0.25f, 0.5f, 0.8f];
 
     /// <summary>Runs <paramref name="draw"/> with the figures of the heroes stretched as far as their births stretch them.</summary>
     private static void StretchedAsBorn(List<EntityNode> heroes, Action draw)

@@ -56,6 +56,17 @@ public sealed class FxSprite : Renderer, ITinted
 
     protected override void OnFrame() => age += Time.Delta;
 
+    /// <summary>
+    /// Stands the sprite at <paramref name="share"/> of its run until the action given back sets it where it was: for a load that
+    /// draws its effects once ahead, also the parts that come in late.
+    /// </summary>
+    public Action Rehearse(float share)
+    {
+        float kept = age;
+        age = Delay + share * Duration;
+        return () => age = kept;
+    }
+
     protected override void Draw(SKCanvas canvas, in View view)
     {
         float time = age - Delay, t = Loops ? Maths.Repeat(time / Duration, 1) : time / Duration;
