@@ -36,4 +36,44 @@ public sealed class WindowlessHostTests
         Assert.True(paced >= TimeSpan.FromSeconds(0.45), $"Paced, half a second of frames took {paced}.");
         Assert.True(started.Elapsed < half, $"After the pacing, {Unpaced} s of frames took {started.Elapsed}.");
     }
+
+    [Fact]
+    public void AFrameWaitsUntilWhatAnotherThreadOwesIsSettledAndASecondSettlingCountsForNothing()
+    {
+        var owed = Application.Owe();
+        var settledTwice = Application.Owe();
+        settledTwice();
+        settledTwice();
+        Assert.True(Application.HasWorkInFlight);
+
+        long settledAt = 0;
+        var other = new Thread(() =>
+        {
+            Thread.Sleep(50);
+            Interlocked.Exchange(ref settledAt, Stopwatch.GetTimestamp());
+            owed();
+        });
+        other.Start();
+        _host.Step();
+        long resumedAt = Stopwatch.GetTimestamp();
+        other.Join();
+
+        Assert.False(Application.HasWorkInFlight);
+        Assert.True(settledAt != 0 && resumedAt >= settledAt, "The frame went on before the answer came.");
+    }
+
+    [Fact]
+    public void AFrameWhoseAnswerNeverComesFailsAfterItsLongestHold()
+    {
+        var host = new WindowlessHost(new VirtualClock(default)) { LongestHold = static () => TimeSpan.FromMilliseconds(50) };
+        var owed = Application.Owe();
+        try
+        {
+            Assert.Throws<TimeoutException>(host.Step);
+        }
+        finally
+        {
+            owed();
+        }
+    }
 }

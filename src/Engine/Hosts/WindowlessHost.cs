@@ -43,7 +43,7 @@ public sealed class WindowlessHost
         if (Application.HasWorkInFlight && LongestHold() is var hold)
         {
             long start = Stopwatch.GetTimestamp();
-            bool ended = SpinWait.SpinUntil(static () => !Application.HasWorkInFlight, hold);
+            bool ended = Application.WaitForWork(hold);
             Held?.Invoke(Stopwatch.GetElapsedTime(start));
             if (!ended)
                 throw new TimeoutException($"Background work has not ended after {hold.TotalSeconds} s.");

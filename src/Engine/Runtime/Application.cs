@@ -11,6 +11,9 @@ public static class Application
     private static ConcurrentQueue<Action> s_posted = new();
     private static int s_workInFlight;
 
+    // Pulsed when the last work in flight ends, so that a host holding its clock wakes at once rather than at its next poll.
+    private static readonly object s_settled = new();
+
     static Application() => Statics.OnReset(() => (s_posted, Quitting, QuitRequested, RunsInBackground, PacedByRealTime) = (new(), null, false, false, false));
 
     /// <summary>The last thing to run before the process ends.</summary>
@@ -44,6 +47,47 @@ public static class Application
     /// <summary>Whether another thread owes the game an answer. The windowless host holds its clock meanwhile.</summary>
     public static bool HasWorkInFlight => Volatile.Read(ref s_workInFlight) > 0;
 
+    /// <summary>
+    /// Waits until no other thread owes the game an answer: a few spins, then asleep until the last one ends.
+    /// </summary>
+    /// <returns>Whether the work ended within the limit.</returns>
+    public static bool WaitForWork(TimeSpan limit)
+    {
+        var spinner = new SpinWait();
+        while (HasWorkInFlight && !spinner.NextSpinWillYield)
+            spinner.SpinOnce();
+        if (!HasWorkInFlight)
+            return true;
+
+        long deadline = Environment.TickCount64 + (long)limit.TotalMilliseconds;
+        lock (s_settled)
+        {
+            while (HasWorkInFlight)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0)
+                    return false;
+                Monitor.Wait(s_settled, (int)Math.Min(left, int.MaxValue));
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Notes that another thread owes the game an answer until the returned action runs; running it again changes nothing.
+    /// Safe on any thread.
+    /// </summary>
+    public static Action Owe()
+    {
+        Interlocked.Increment(ref s_workInFlight);
+        int settled = 0;
+        return () =>
+        {
+            if (Interlocked.Exchange(ref settled, 1) == 0)
+                Settle();
+        };
+    }
+
     public static void Quit() => QuitRequested = true;
 
     /// <summary>Runs the action on the main thread at the start of the next frame. Safe on any thread.</summary>
@@ -58,8 +102,15 @@ public static class Application
         Task.Run(work).ContinueWith(finished =>
         {
             queue.Enqueue(() => then(finished));
-            Interlocked.Decrement(ref s_workInFlight);
+            Settle();
         }, TaskScheduler.Default);
+    }
+
+    private static void Settle()
+    {
+        if (Interlocked.Decrement(ref s_workInFlight) == 0)
+            lock (s_settled)
+                Monitor.PulseAll(s_settled);
     }
 
     internal static void RunPosted()

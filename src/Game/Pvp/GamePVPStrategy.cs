@@ -91,6 +91,26 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         DropLogicManager.Instance.EnterLevel(gameData.ChapterId, mode, gameData.GetExtraInfo());
         PVPProcessManager.Instance.StartPVP(room);
         DuelRehearsal.Run(mapMgr.GetMonsterParent(), (PVPLayerManager)mode.ChapterLayerMgr);
+        LetCallCountingStart();
+    }
+
+    /// <summary>How long the first duel's load gives the runtime to start counting the calls of the duel's code.</summary>
+    private static readonly TimeSpan CallCountingPause = TimeSpan.FromMilliseconds(400);
+
+    private static bool callCountingStarted;
+
+    /// <summary>
+    /// Under tiered compilation the runtime starts counting the calls of code that ran for the first time only once no new code
+    /// has run for a tenth of a second, and then sets the counting up for all of it at once, while a thread that calls into
+    /// new code waits: after the first duel's load, which runs most of the duel's code for the first time, a hold of 80-170 ms
+    /// on one of its first frames. The first load, which holds the frame anyway, gives it that time before the first frame.
+    /// </summary>
+    private static void LetCallCountingStart()
+    {
+        if (callCountingStarted)
+            return;
+        callCountingStarted = true;
+        Thread.Sleep(CallCountingPause);
     }
 
     public override void Exit()

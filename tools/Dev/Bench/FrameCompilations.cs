@@ -24,6 +24,8 @@ public sealed partial class FrameCompilations : EventListener
     {
         // The runtime hands its events over a little later.
         Thread.Sleep(1000);
+        var waits = frames.Where(frame => frame.Waited > 0).Select(frame => frame.Waited).ToList();
+        Console.Error.WriteLine($"{waits.Count} of {frames.Count} frames waited for the servers, {waits.Sum():0.0} ms in all, the longest {waits.DefaultIfEmpty().Max():0.00} ms");
         lock (_events)
         {
             foreach (var (frame, index) in frames.Select((frame, index) => (frame, index)).OrderByDescending(each => each.frame.Ms).Take(count))

@@ -5,7 +5,7 @@ public sealed class SocketManager : Singleton<SocketManager>
 {
     private const int AnswerHoldMilliseconds = 1000;
 
-    private readonly System.Collections.Concurrent.ConcurrentQueue<TaskCompletionSource> _awaited = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _awaited = new();
     private SocketConnect? _socket;
     private string _hostUrl = "";
     private bool _ifReconnect;
@@ -32,9 +32,10 @@ public sealed class SocketManager : Singleton<SocketManager>
     /// </summary>
     public void AwaitAnswer()
     {
-        var awaited = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        _awaited.Enqueue(awaited);
-        Application.RunInBackground(() => Task.WhenAny(awaited.Task, Task.Delay(AnswerHoldMilliseconds)), _ => { });
+        // Settled from the connection's thread as soon as the message is queued for the main one.
+        var settle = Application.Owe();
+        _awaited.Enqueue(settle);
+        Task.Delay(AnswerHoldMilliseconds).ContinueWith(_ => settle(), TaskScheduler.Default);
     }
 
     /// <summary>Prepares a connection; call it before every <see cref="Connect"/>, and set the callbacks afterwards.</summary>
@@ -71,8 +72,8 @@ public sealed class SocketManager : Singleton<SocketManager>
                     GameUtils.HandelResponse.HandleResponse_CommonDataInternal(change);
                 MessageRouter.Instance.DispatchMsg(received.Message);
             });
-            while (_awaited.TryDequeue(out var awaited))
-                awaited.TrySetResult();
+            while (_awaited.TryDequeue(out var settle))
+                settle();
         };
         socket.OnLog += (type, text) => Loom.QueueOnMainThread(() => OnLog(type, text));
     }
