@@ -18,7 +18,7 @@ public sealed class ClonedAttribute : Attribute;
 /// properties and references to the scene. Listeners are never copied.
 /// </summary>
 /// <remarks>
-/// Each class gets a compiled maker and field copier on its first clone. While a clone is under way, the originals of the
+/// Each class gets a compiled field copier on its first clone. While a clone is under way, the originals of the
 /// subtree point at their copies, so that finding a counterpart takes no lookup.
 /// </remarks>
 internal sealed class Cloner
@@ -137,7 +137,6 @@ internal sealed class Cloner
         public readonly bool Kept;
 
         private readonly Type _type;
-        private Func<object>? _create;
         private Action<object, object, Cloner>? _copy;
 
         private Kind(Type type)
@@ -156,22 +155,14 @@ internal sealed class Cloner
             return kind;
         }
 
-        /// <summary>A new object of the class, made by its parameterless constructor.</summary>
-        public object Create() => (_create ??= Creator(_type))();
+        /// <summary>
+        /// A new object of the class, made by its parameterless constructor: through the runtime's own cached call of it, which,
+        /// unlike a maker compiled for the class, costs its first clone no compiling.
+        /// </summary>
+        public object Create() => Activator.CreateInstance(_type, nonPublic: true)!;
 
         /// <summary>Copies the cloned fields from one object of the class to another, remapping what may point into the subtree.</summary>
         public void Copy(object source, object target, Cloner cloner) => (_copy ??= Copier(_type))(source, target, cloner);
-
-        private static Func<object> Creator(Type type)
-        {
-            if (type.IsAbstract || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not { } constructor)
-                return () => Activator.CreateInstance(type, nonPublic: true)!;
-            var method = new DynamicMethod($"New{type.Name}", typeof(object), Type.EmptyTypes, typeof(Cloner).Module, skipVisibility: true);
-            var il = method.GetILGenerator();
-            il.Emit(OpCodes.Newobj, constructor);
-            il.Emit(OpCodes.Ret);
-            return method.CreateDelegate<Func<object>>();
-        }
 
         private static Action<object, object, Cloner> Copier(Type type)
         {

@@ -13,18 +13,21 @@ internal readonly record struct SpanStyle(float? Size, SKColor? Color, bool Bold
 /// </summary>
 public static partial class Markup
 {
-    private static readonly Dictionary<string, SKColor> NamedColors = new(StringComparer.OrdinalIgnoreCase)
+    // The names and the digits are read without a collection over the library's colours or the library's own reading, so that
+    // the first colour tag of a process compiles neither in the middle of a window's first frame.
+    private static SKColor? Named(string name) => name.ToLowerInvariant() switch
     {
-        ["white"] = SKColors.White,
-        ["black"] = SKColors.Black,
-        ["grey"] = SKColors.Gray,
-        ["red"] = SKColors.Red,
-        ["orange"] = SKColors.Orange,
-        ["yellow"] = SKColors.Yellow,
-        ["green"] = SKColors.Green,
-        ["cyan"] = SKColors.Cyan,
-        ["blue"] = SKColors.Blue,
-        ["purple"] = SKColors.Purple,
+        "white" => SKColors.White,
+        "black" => SKColors.Black,
+        "grey" => SKColors.Gray,
+        "red" => SKColors.Red,
+        "orange" => SKColors.Orange,
+        "yellow" => SKColors.Yellow,
+        "green" => SKColors.Green,
+        "cyan" => SKColors.Cyan,
+        "blue" => SKColors.Blue,
+        "purple" => SKColors.Purple,
+        _ => null,
     };
 
     private static readonly Dictionary<string, Opening> Openings = [];
@@ -44,8 +47,17 @@ public static partial class Markup
             var name = tag.Groups["name"].Value.ToLowerInvariant();
             if (text[tag.Index + 1] != '/')
                 open.Add((name, tag.Groups["value"].Value.Trim('"', '\'', ' ')));
-            else if (open.FindLastIndex(other => other.Name == name) is >= 0 and var index)
-                open.RemoveAt(index);
+            else
+            {
+                for (int index = open.Count - 1; index >= 0; index--)
+                {
+                    if (open[index].Name == name)
+                    {
+                        open.RemoveAt(index);
+                        break;
+                    }
+                }
+            }
         }
 
         spans.Add((text[start..], open.Aggregate(default(SpanStyle), Apply)));
@@ -76,14 +88,33 @@ public static partial class Markup
     private static float? ParseSize(string text) =>
         int.TryParse(text, CultureInfo.InvariantCulture, out var size) && size is > 0 and <= 500 ? size : null;
 
-    private static SKColor? ParseColor(string text)
-    {
-        if (NamedColors.TryGetValue(text, out var color))
-            return color;
+    private static SKColor? ParseColor(string text) => Named(text) ?? ParseHex(text.AsSpan().Trim().TrimStart('#'));
 
-        // Tags write alpha last; Skia reads it first.
-        var digits = text.TrimStart('#');
-        return SKColor.TryParse(digits.Length == 8 ? digits[6..] + digits[..6] : digits, out color) ? color : null;
+    /// <summary>
+    /// RGB, ARGB, RRGGBB or RRGGBBAA in hexadecimal digits, a digit of the short forms standing twice: tags write alpha last where
+    /// it has two digits.
+    /// </summary>
+    private static SKColor? ParseHex(ReadOnlySpan<char> digits)
+    {
+        Span<byte> values = stackalloc byte[8];
+        for (int i = 0; i < digits.Length && i < values.Length; i++)
+        {
+            if (!char.IsAsciiHexDigit(digits[i]))
+                return null;
+            values[i] = (byte)(char.IsAsciiDigit(digits[i]) ? digits[i] - '0' : (digits[i] | 0x20) - 'a' + 10);
+        }
+        return digits.Length switch
+        {
+            3 => new SKColor(Twice(values[0]), Twice(values[1]), Twice(values[2])),
+            4 => new SKColor(Twice(values[1]), Twice(values[2]), Twice(values[3]), Twice(values[0])),
+            6 => new SKColor(Byte(values, 0), Byte(values, 2), Byte(values, 4)),
+            8 => new SKColor(Byte(values, 0), Byte(values, 2), Byte(values, 4), Byte(values, 6)),
+            _ => null,
+        };
+
+        static byte Twice(byte digit) => (byte)(digit << 4 | digit);
+
+        static byte Byte(Span<byte> values, int at) => (byte)(values[at] << 4 | values[at + 1]);
     }
 
     [GeneratedRegex("<(?:(?<name>color|size|c|m)=(?<value>[^<>]+)|(?<name>b|i)|/(?<name>color|size|c|m|b|i))>", RegexOptions.IgnoreCase)]

@@ -17,6 +17,12 @@ public class TextTests : CanvasTest
     [InlineData("<color=#00FF00>汉</color>", 0xFF00FF00)]
     [InlineData("<color=red><color=#FFFFFF00>H</color>H</color>", 0xFFFF0000)]
     [InlineData("<c=hot>H", 0xFFFF0000)]
+    [InlineData("<color=RED>H", 0xFFFF0000)]
+    [InlineData("<color=#0f0>H", 0xFF00FF00)]
+    [InlineData("<color=#F0F0>H", 0xFF00FF00)]
+    [InlineData("<color=#00ff00FF>H", 0xFF00FF00)]
+    [InlineData("<color=#00FF0000>H<color=#FF0000>H", 0xFFFF0000)]
+    [InlineData("<color=#GG0000>H<color=#FF00000>H", 0xFF0000FF)]
     public void Text_is_painted_in_the_colour_that_applies(string text, uint color)
     {
         TextPresets.Add("hot", Body with { Color = Red });

@@ -78,6 +78,17 @@ public sealed class ExploreMapTests : NetTest
     }
 
     [Fact]
+    public void TheTilesInViewAreDrawnLayerByLayerFromTheBackRowEachFromTheLeftAndTheHeroLast()
+    {
+        var view = Open();
+        var drawn = view.TileRoot.Children.Select(child => child.Get<ExploreHexTileCtrl>()!).ToList();
+        Assert.Equal("PlayerNode", drawn[^1].Owner.Name);
+        var places = drawn[..^1].Select(tile => (tile.TileData!.Layer, -tile.TilePosXY.x, tile.TilePosXY.y)).ToList();
+        Assert.Contains(places, place => place.Layer > 0);
+        Assert.Equal(places.Order(), places);
+    }
+
+    [Fact]
     public void ATakenSpringPlaysItsEffectOverTheHero()
     {
         new Corvane.Battle.Effects.EffectMgr().Init();

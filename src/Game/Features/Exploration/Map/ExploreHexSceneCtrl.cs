@@ -22,9 +22,10 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
 
     private readonly Dictionary<int, Func<SceneObject>> _templateTiles = [];
     private readonly List<ExploreHexTileCtrl> _tileList = [];
-    private readonly Dictionary<(int, int, int), ExploreHexTileCtrl> _validTiles = [], _invalidTiles = [];
+    // The tiles in view by their place's key, whose order is the order they are drawn in.
+    private readonly Dictionary<int, ExploreHexTileCtrl> _validTiles = [];
     private readonly List<(int x, int y)> _tempPathMovePoints = [];
-    private readonly List<(int, int, int)> _updateTileList = new(256);
+    private readonly List<int> _updateTileList = new(256);
     private readonly Vector2 _limitScreenSize = new(360, 640);
     private HexSceneData? _sceneData;
     private int[,] _tileMap = new int[0, 0];
@@ -93,7 +94,6 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         (_playerTrans, _playerEntity, _playerAnim) = (null, null, null);
         _tileList.Clear();
         _validTiles.Clear();
-        _invalidTiles.Clear();
         SmallMapCtrl.DestroyAllTiles();
         TileRoot.Name = $"Scene{sceneData.SceneId}";
         _sceneData = sceneData;
@@ -273,13 +273,24 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
     private void RemoveTile(ExploreHexTileCtrl tile)
     {
         _tileList.Remove(tile);
-        var key = Key(tile);
-        _validTiles.Remove(key);
-        _invalidTiles.Remove(key);
+        _validTiles.Remove(Key(tile));
         tile.Owner.Destroy();
     }
 
-    private static (int, int, int) Key(ExploreHexTileCtrl tile) => tile.TilePosXYZ;
+    /// <summary>
+    /// A place of the map as one number, ordered as the tiles are drawn: layer by layer, each from the back row forward, and each row
+    /// from the left, for rows and columns below 1024. The map's keys are plain numbers so that its first opening finds their code
+    /// compiled.
+    /// </summary>
+    public static int CellKey(int x, int y, int layer = 0) => layer << 20 | (MaxCell - x) << 10 | y;
+
+    private const int MaxCell = (1 << 10) - 1;
+
+    private static int Key(ExploreHexTileCtrl tile)
+    {
+        var (x, y, layer) = tile.TilePosXYZ;
+        return CellKey(x, y, layer);
+    }
 
     private void SetTileValid(ExploreHexTileCtrl tile, bool ifValid, bool ifForce)
     {
@@ -288,7 +299,6 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         {
             if (!ifForce && tile.Owner.Parent == TileRoot)
                 return;
-            _invalidTiles.Remove(key);
             _validTiles[key] = tile;
             tile.Owner.SetParent(TileRoot);
             tile.Owner.Rect.Position = CellPosition(tile.TilePosXY);
@@ -299,7 +309,6 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
             if (!ifForce && tile.Owner.Parent == PoolRoot)
                 return;
             _validTiles.Remove(key);
-            _invalidTiles[key] = tile;
             tile.Owner.SetParent(PoolRoot);
         }
     }
@@ -323,7 +332,7 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         }
         _updateTileList.Clear();
         _updateTileList.AddRange(_validTiles.Keys);
-        _updateTileList.Sort((a, b) => a.Item3 != b.Item3 ? a.Item3.CompareTo(b.Item3) : a.Item1 != b.Item1 ? b.Item1.CompareTo(a.Item1) : a.Item2.CompareTo(b.Item2));
+        _updateTileList.Sort();
         for (int i = 0; i < _updateTileList.Count; i++)
             _validTiles[_updateTileList[i]].Owner.SiblingIndex = i;
         if (_playerTrans.IsAlive())

@@ -25,15 +25,14 @@ public sealed class ExploreSmallMapCtrl : Component
     public Vector2 ImageSize = new(28, 28);
     public float MinIconScaler = 0.75f;
 
-    private readonly Dictionary<(int x, int y), ExploreSmallTileCtrl> _smallMap = [];
+    // By the cell's key (ExploreHexSceneCtrl.CellKey).
+    private readonly Dictionary<int, ExploreSmallTileCtrl> _smallMap = [];
     private Vector2 _tileSize, _centerPos;
     private float _tileScaler = 1, _sceneScaler = 1;
     private (int x, int y) _mapSize;
     private ExploreSmallTileCtrl? _playerTrans;
-    private readonly Dictionary<(int x, int y), Image> _land = [];
+    private readonly Dictionary<int, Image> _land = [];
     private static readonly Color Grass = Color.Rgb(0x5CCB2E), Sand = Color.Rgb(0xE8B06A), Fog = Color.Rgb(0xDCD6F7, 0.45f);
-
-    public IReadOnlyDictionary<(int x, int y), ExploreSmallTileCtrl> Markers => _smallMap;
 
     public void CreateSmallMap((int x, int y) mapSize, IEnumerable<ExploreHexTileCtrl> tiles)
     {
@@ -55,19 +54,20 @@ public sealed class ExploreSmallMapCtrl : Component
             ShowLand(data);
         var kind = GetElementTypeById(data.TileId);
         var cell = data.Index;
-        if (_smallMap.TryGetValue(cell, out var held))
+        int key = Key(cell);
+        if (_smallMap.TryGetValue(key, out var held))
         {
             if (held.ElementType == kind)
                 return;
             held.Owner.Destroy();
-            _smallMap.Remove(cell);
+            _smallMap.Remove(key);
         }
         if (kind == ExploreSmallElement.None)
             return;
         var marker = Marker(kind);
         marker.Owner.LocalScale = new Vector3(_sceneScaler, _sceneScaler, 1);
         marker.Owner.Rect.Position = Position(cell);
-        _smallMap[cell] = marker;
+        _smallMap[key] = marker;
         if (!ifFirst)
             ResetSibling();
     }
@@ -81,7 +81,7 @@ public sealed class ExploreSmallMapCtrl : Component
 
     public void DestroyTileByIndex((int x, int y) pos)
     {
-        if (_smallMap.Remove(pos, out var marker))
+        if (_smallMap.Remove(Key(pos), out var marker))
             marker.Owner.Destroy();
     }
 
@@ -99,16 +99,18 @@ public sealed class ExploreSmallMapCtrl : Component
 
     private void ShowLand(HexElementData ground)
     {
-        if (!_land.TryGetValue(ground.Index, out var land))
+        if (!_land.TryGetValue(Key(ground.Index), out var land))
         {
             UI.Image(out Image made, SpriteManager.GetExploreMapUI("Small_Land")).Size(_tileSize.X * 0.96f, _tileSize.Y * 1.08f).Untouchable()
                 .SetParent(LandRoot);
             made.Owner.Rect.Position = Position(ground.Index);
-            _land[ground.Index] = land = made;
+            _land[Key(ground.Index)] = land = made;
         }
         land.Color = ground.TileId == Const.Explore.CloudTileId ? Fog
             : GetLandOf(ground.TileId) == 1003 ? Sand : Grass;
     }
+
+    private static int Key((int x, int y) cell) => ExploreHexSceneCtrl.CellKey(cell.x, cell.y);
 
     private static int GetLandOf(int tileId) => ExploreHexSceneCtrl.GetTileID(tileId) % 100000;
 
@@ -164,7 +166,7 @@ public sealed class ExploreSmallMapCtrl : Component
             _ => "Small_Obstacle",
         };
         var marker = new ExploreSmallTileCtrl { ElementType = kind };
-        var made = UI.Image(SpriteManager.GetExploreMapUI(sprite)).Size(ImageSize.X, ImageSize.Y).Untouchable().Named($"{kind}").With(marker);
+        var made = UI.Image(SpriteManager.GetExploreMapUI(sprite)).Size(ImageSize.X, ImageSize.Y).Untouchable().Named(kind.ToString()).With(marker);
         made.SetParent(TileRoot);
         return marker;
     }

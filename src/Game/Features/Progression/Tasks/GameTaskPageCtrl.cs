@@ -12,7 +12,7 @@ public sealed class GameTaskPageCtrl : TaskListPage<GameTaskItemData, BaseTaskCe
     public static SceneObject Compose<T>(out GameTaskPageCtrl field, GameTaskType type) where T : BaseTaskCellCtrl, new()
     {
         var page = field = new GameTaskPageCtrl { TaskType = type };
-        return ComposeList(page, BaseTaskCellCtrl.Compose(out T cell), cell, 640).Named($"{type}");
+        return ComposeList(page, BaseTaskCellCtrl.Compose(out T cell), cell, 640).Named(type.ToString());
     }
 
     protected override void OnEnabled() => Subscriptions.Add(EventType.UI_UpdateAchievement, evt =>

@@ -278,8 +278,7 @@ public sealed class PitItemCtrl : Component
     public static SceneObject Compose(out PitItemCtrl field)
     {
         var item = field = new PitItemCtrl();
-        var backs = new[] { Ramp.Green, Ramp.Blue, Ramp.Purple, Ramp.Gold, Ramp.Red }.Select(ramp =>
-            UI.Image(Kit.Art("banner", ramp)).Fill().Untouchable().Hidden()).ToArray();
+        SceneObject[] backs = [Back(Ramp.Green), Back(Ramp.Blue), Back(Ramp.Purple), Back(Ramp.Gold), Back(Ramp.Red)];
         item.QualityBg.AddRange(backs);
         return UI.Stack(
                 UI.Stack(backs).Fill(),
@@ -296,6 +295,8 @@ public sealed class PitItemCtrl : Component
                         UI.Row(4, UI.Image(out item.CostIcon, SpriteManager.GetUICommon(Const.Goods.MinePower.ToString())).Size(28),
                             Kit.Text(out item.CostText, Theme.Small)))).Compact(150).Named("Challenge")).Stretch())
             .Size(680, 112).With(item);
+
+        static SceneObject Back(Ramp ramp) => UI.Image(Kit.Art("banner", ramp)).Fill().Untouchable().Hidden();
     }
 }
 
