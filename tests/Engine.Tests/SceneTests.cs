@@ -73,6 +73,20 @@ public class SceneTests : StageTest
         Assert.NotSame(barrel.Get<Barrel>(), Templates.Build("Test/Barrel")!.Get<Barrel>());
     }
 
+    [Theory]
+    [InlineData("Test/Bare", "bare ready")]
+    [InlineData("Test/Shelf4", "shelf 4")]
+    [InlineData("Test/Sign/hello", "sign hello")]
+    [InlineData("Test/Rack2x3", "rack 2 3")]
+    [InlineData("Test/Pair5", "pair 5 Probe")]
+    [InlineData("Test/Tag/red", "tag Probe red")]
+    public void TemplatesTakeTheirArgumentsAtEveryBuild(string path, string made)
+    {
+        // Built more than once: the runtime treats a method called the second time otherwise than the first.
+        for (int build = 0; build < 3; build++)
+            Assert.Equal(made, Assert.Single(Templates.Build(path)!.Children).Name);
+    }
+
     [Fact]
     public void TransformsAndAnchorsFollowTheirParents()
     {
@@ -158,6 +172,34 @@ public class SceneTests : StageTest
     {
         probe.Links = [new SceneObject($"lid{id}")];
         return new SceneObject("", probe.Links[0]);
+    }
+
+    [Template("Test/Shelf{0}")]
+    private static SceneObject Shelf(int id) => Holding($"shelf {id}");
+
+    [Template("Test/Sign/{0}")]
+    private static SceneObject Sign(string word) => Holding($"sign {word}");
+
+    [Template("Test/Rack{0}x{1}")]
+    private static SceneObject Rack(int width, int height) => Holding($"rack {width} {height}");
+
+    [Template("Test/Pair{0}")]
+    private static SceneObject Pair(int id, Probe probe) => Holding($"pair {id} {probe.GetType().Name}");
+
+    [Template("Test/Tag/{0}")]
+    private static SceneObject Tag(Probe probe, string word) => Holding($"tag {probe.GetType().Name} {word}");
+
+    private static SceneObject Holding(string name) => new("", new SceneObject(name));
+
+    /// <summary>A class with a static constructor, which must have run before its template does.</summary>
+    private static class Bare
+    {
+        private static readonly string State;
+
+        static Bare() => State = "ready";
+
+        [Template("Test/Bare")]
+        private static SceneObject Template() => Holding($"bare {State}");
     }
 
     [Template("Test/Barrel")]

@@ -10,7 +10,8 @@ public static class Paints
     private const int FilterLimit = 4096, Steps = 8;
 
     private static readonly SKPaint Shared = new();
-    private static readonly Dictionary<(uint Tint, int Grey, int Flash), SKColorFilter> Filters = [];
+    /// <summary>By the tint's colour, the grey steps and the flash steps packed in one number, which a first tint compiles nothing for.</summary>
+    private static readonly Dictionary<int, SKColorFilter> Filters = [];
     private static SKColorFilter? s_filter;
 
     /// <summary>What the paint last handed out does.</summary>
@@ -22,7 +23,7 @@ public static class Paints
         SKColor color = tint;
         var (greySteps, flashSteps) = ((int)(Maths.Clamp01(grey) * Steps), (int)(Maths.Clamp01(flash) * Steps));
         Look = new ImageLook(tint, (float)greySteps / Steps, (float)flashSteps / Steps, additive);
-        var filter = FilterFor(((uint)color & 0xFFFFFF, greySteps, flashSteps));
+        var filter = FilterFor((uint)color & 0xFFFFFF, greySteps, flashSteps);
         if (filter != s_filter)
             Shared.ColorFilter = s_filter = filter;
         Shared.Color = SKColors.White.WithAlpha(color.Alpha);
@@ -30,17 +31,18 @@ public static class Paints
         return Shared;
     }
 
-    private static SKColorFilter? FilterFor((uint Tint, int Grey, int Flash) key)
+    private static SKColorFilter? FilterFor(uint tint, int grey, int flash)
     {
-        if (key == (0xFFFFFF, 0, 0))
+        if ((tint, grey, flash) == (0xFFFFFF, 0, 0))
             return null;
+        int key = unchecked((int)(tint << 8 | (uint)grey << 4 | (uint)flash));
         if (Filters.TryGetValue(key, out var filter))
             return filter;
         if (Filters.Count >= FilterLimit)
             Filters.Clear();
-        return Filters[key] = key is (_, 0, 0)
-            ? SKColorFilter.CreateBlendMode(new SKColor(key.Tint | 0xFF000000), SKBlendMode.Modulate)
-            : Mix(Color.Rgb(key.Tint), (float)key.Grey / Steps, (float)key.Flash / Steps);
+        return Filters[key] = (grey, flash) == (0, 0)
+            ? SKColorFilter.CreateBlendMode(new SKColor(tint | 0xFF000000), SKBlendMode.Modulate)
+            : Mix(Color.Rgb(tint), (float)grey / Steps, (float)flash / Steps);
     }
 
     private static SKColorFilter Mix(Color tint, float grey, float flash)

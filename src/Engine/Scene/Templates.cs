@@ -97,7 +97,37 @@ public static class Templates
                 return null;
         }
 
-        return Finish(method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null), path, arguments.OfType<Component>());
+        return Finish(Call(method, arguments), path, arguments.OfType<Component>());
+    }
+
+    /// <summary>
+    /// Runs a template. One of up to two parameters, each an int or an object, that returns an object is called at its own
+    /// address: calling it through reflection would have the runtime compile a stub for it at its second use, in the middle of
+    /// the frame that builds the template again. The arguments were made for its parameters, so each is of its parameter's type.
+    /// </summary>
+    private static unsafe object? Call(MethodInfo method, object?[] arguments)
+    {
+        var parameters = method.GetParameters();
+        if (method.ReturnType.IsValueType || method.IsGenericMethod || method.DeclaringType is not { IsGenericType: false }
+            || parameters.Length > 2 || !parameters.All(parameter => parameter.ParameterType is var type
+                && (type == typeof(int) || type is { IsValueType: false, IsByRef: false, IsPointer: false })))
+            return method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+
+        nint code = method.MethodHandle.GetFunctionPointer();
+        bool Number(int index) => parameters[index].ParameterType == typeof(int);
+        return arguments.Length switch
+        {
+            0 => ((delegate*<object?>)code)(),
+            1 when Number(0) => ((delegate*<int, object?>)code)((int)arguments[0]!),
+            1 => ((delegate*<object?, object?>)code)(arguments[0]),
+            _ => (Number(0), Number(1)) switch
+            {
+                (true, true) => ((delegate*<int, int, object?>)code)((int)arguments[0]!, (int)arguments[1]!),
+                (true, false) => ((delegate*<int, object?, object?>)code)((int)arguments[0]!, arguments[1]),
+                (false, true) => ((delegate*<object?, int, object?>)code)(arguments[0], (int)arguments[1]!),
+                _ => ((delegate*<object?, object?, object?>)code)(arguments[0], arguments[1]),
+            },
+        };
     }
 
     private static SceneObject Compose(Type type, string path)

@@ -101,6 +101,18 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void Each_tint_grey_and_flash_has_a_filter_of_its_own_that_is_kept()
+    {
+        (Color Tint, float Grey, float Flash)[] looks =
+            [(Red, 0, 0), (Red, 0.5f, 0), (Red, 0, 0.5f), (Red, 0.5f, 0.5f), (Red, 1, 1), (Blue, 0.5f, 0), (Color.White, 1, 0)];
+        var filters = looks.Select(look => Paints.ForImage(look.Tint, look.Grey, look.Flash).ColorFilter).ToList();
+
+        Assert.Equal(looks.Length, filters.Distinct().Count());
+        Assert.Equal(filters, looks.Select(look => Paints.ForImage(look.Tint, look.Grey, look.Flash).ColorFilter));
+        Assert.Null(Paints.ForImage(Color.White).ColorFilter);
+    }
+
+    [Fact]
     public void Sectors_of_one_picture_tinted_apart_keep_their_own_colours_when_recoloured_and_grey_alike()
     {
         var white = Sprite.Paint("white", 4, 4, canvas => canvas.Clear(SKColors.White));

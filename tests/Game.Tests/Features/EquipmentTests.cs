@@ -70,6 +70,28 @@ public sealed class EquipmentTests : GrowthTest
     }
 
     [Fact]
+    public void TheBagsOrdersSortByTheirKeysAndKeepTiesInPlace()
+    {
+        LogInWith(new()
+        {
+            // Pieces 1 and 4 are alike, so they keep the order in which they came.
+            Equipment =
+            {
+                Piece(1, Staff + 1, level: 3), Piece(2, Robe + 3, level: 4), Piece(3, Wand + 1, level: 5),
+                Piece(4, Staff + 1, level: 3), Piece(5, Robe + 1, level: 2), Piece(6, Wand + 3, level: 5),
+            },
+            EquipDressRowIds = { 0, 0, 0, 5 },
+        });
+
+        Assert.Equal([6UL, 2, 3, 1, 4], Gear.GetEquipsUnWornByQuality().Select(item => item.RowID));
+        Assert.Equal([6UL, 3, 1, 4, 2], Gear.GetEquipsUnWornByWearType().Select(item => item.RowID));
+        Assert.Equal([6UL, 3, 2, 1, 4], Gear.GetEquipsUnWornByLevel().Select(item => item.RowID));
+        Assert.Equal([6UL, 3, 2, 1, 4], Gear.GetEquipsUnWornByRank().Select(item => item.RowID));
+        Assert.Equal([6UL, 2, 1, 4, 3, 5], Gear.GetEquipsAllByQuality().Select(item => item.RowID));
+        Assert.Equal([6UL, 2, 3, 1, 4, 5], Gear.GetMergeEquipsAllByDefault().Select(candidate => candidate.EquipData?.RowID ?? 0));
+    }
+
+    [Fact]
     public void TheMergeCountsFollowAnItemThatChangesQuality()
     {
         LogInWith(new() { Equipment = { Piece(1, Staff), Piece(2, Staff), Piece(3, Staff + 1) } });

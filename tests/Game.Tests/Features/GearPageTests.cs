@@ -42,6 +42,39 @@ public sealed class GearPageTests : GameTest
     }
 
     [Fact]
+    public void ThePageShowsTheHeroItCanAgainWithNewFiguresAndMakesOneWhenAnotherScreenTookIt()
+    {
+        EquipmentSamples.EnterPage(Game);
+        var lobby = ZupGame.UI.ShownPanels.OfType<UIMain>().Single();
+        var heroes = PlayerManager.Instance;
+        var (hero, figures) = (heroes.PlayerEntity!, heroes.PlayerEntity!.Attribute);
+        Reenter();
+        Assert.Same(hero, heroes.PlayerEntity);
+        Assert.NotSame(figures, hero.Attribute);
+
+        var shownElsewhere = heroes.CreateDisplayPlayer(CharacterManager.Instance.GetCharacterSkinInfoSet(), Scene.Create("elsewhere"));
+        Reenter();
+        Assert.NotSame(shownElsewhere, heroes.PlayerEntity);
+        Assert.Same(Page.HeroNode, heroes.PlayerEntity!.Node.Owner.Parent);
+
+        // One made unseen for its figures, as a formation makes it, goes on the page as a new one would.
+        var unseen = heroes.CreatePlayerEntity(CharacterManager.Instance.GetCharacterSkinInfoSet(), null, isUI: true);
+        unseen.Node.Transform.SetActive(false);
+        Reenter();
+        Assert.Same(unseen, heroes.PlayerEntity);
+        Assert.Equal((Page.HeroNode, true), (unseen.Node.Owner.Parent, unseen.Node.Owner.ActiveInTree));
+        Assert.Same(Page.Owner.GetInParents<Canvas>(), unseen.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton.Canvas);
+
+        void Reenter()
+        {
+            lobby.TouchPage(UIMain.HomePage, immefinish: true);
+            Game.Run(0.5f);
+            lobby.TouchPage(UIMain.EquipPage, immefinish: true);
+            Game.Run(0.5f);
+        }
+    }
+
+    [Fact]
     public void AnEmptyPlaceOfThePromotionListTakesNoTap()
     {
         EquipmentSamples.EnterPage(Game).Open(WindowID.EquipTierPromoteUIPanel, EquipmentSamples.Piece(7));

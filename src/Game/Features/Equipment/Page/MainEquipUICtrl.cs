@@ -53,7 +53,8 @@ public sealed partial class MainEquipUICtrl : UIMainBase
         NotShowScrollInfo();
         Root.SetActive(true);
         Listen();
-        var hero = PlayerManager.Instance.CreateDisplayPlayer(CharacterManager.Instance.GetCharacterSkinInfoSet(), HeroNode);
+        var hero = StandingHero()
+            ?? PlayerManager.Instance.CreateDisplayPlayer(CharacterManager.Instance.GetCharacterSkinInfoSet(), HeroNode);
         StartRoutine(PlayBorn(hero));
         ChangeState(UIState.eNormal, force: false);
         UpdateEquipItemList(false);
@@ -185,6 +186,28 @@ public sealed partial class MainEquipUICtrl : UIMainBase
         GuideUIManager.Instance.TryGuideUIExecuteOver(EGuideMaskType.eGuideUI_Equip_Info);
         if ((item as EquipOneCtrl)?.EquipData is { } data)
             ZupGame.UI.OpenUI(WindowID.EquipInfoUIPanel, data);
+    }
+
+    /// <summary>
+    /// The current hero when it can stand on the page as it is, brought up to date with the gear's figures and model by
+    /// <see cref="UpdateAttribute"/>: the one the page showed last, or the unseen one made off stage for its figures (as a formation
+    /// does before the page first opens), put on the page as a new one would be. Either is in the skins that a new one would wear.
+    /// </summary>
+    private PlayerEntity? StandingHero()
+    {
+        if (PlayerManager.Instance.PlayerEntity is not { } hero || !hero.Node.IsAlive()
+            || hero.CharacterSkinInfo != CharacterManager.Instance.GetCharacterSkinInfoSet())
+            return null;
+        var node = hero.Node.Owner;
+        if (node.Parent == HeroNode)
+            return hero;
+        if (node.Parent != null || node.ActiveSelf || !hero.PlayerNode.PlayerBody.IsAlive())
+            return null;
+        node.SetParent(HeroNode);
+        node.SetActive(true);
+        hero.PlayerNode.PlayerBody.FitIntoPanel();
+        node.SetLayerOfSubtree(LayerManager.UI);
+        return hero;
     }
 
     private IEnumerator PlayBorn(PlayerEntity hero)
