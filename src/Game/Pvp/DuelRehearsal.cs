@@ -21,7 +21,7 @@ internal static class DuelRehearsal
         ZupGame.MainCamera.FinishMove();
         var rows = layers.MonsterIds.Select(MonsterExt.GetMonsterData).OfType<TableEntity>().ToList();
         FillLookups();
-        BuildTwice(rows);
+        BuildOnce(rows);
         _ = ZupMath.Aside(() => ((GameModePVP)ZupGame.BattleLogic.mMode).GenerateMonsters(BattleLogicBase.BeginLayer));
 
         var stand = new SceneObject("ready");
@@ -166,10 +166,9 @@ internal static class DuelRehearsal
     }
 
     /// <summary>
-    /// The templates of a monster's root, bar and colliders: the runtime compiles the call of a template at its second use, which
-    /// would otherwise fall in the first line.
+    /// The templates of a monster's root, bar and colliders, built once so that their first build does not fall in the first line.
     /// </summary>
-    private static void BuildTwice(List<TableEntity> rows)
+    private static void BuildOnce(List<TableEntity> rows)
     {
         string[] paths =
         [
@@ -177,10 +176,7 @@ internal static class DuelRehearsal
             .. rows.Where(row => row.HPPath != "").Select(row => $"Game/Entity/Component/{row.HPPath}"),
             .. rows.Select(row => MonsterEntityNode.ColliderPath(row.ColliderType)).OfType<string>(),
         ];
-        for (int time = 0; time < 2; time++)
-        {
-            foreach (string path in paths.Distinct().Where(Templates.Exists))
-                Templates.Build(path);
-        }
+        foreach (string path in paths.Distinct().Where(Templates.Exists))
+            Templates.Build(path);
     }
 }
