@@ -14,6 +14,9 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 
     private DecodeAhead? _ahead;
 
+    /// <summary>For a sprite composed of others, each of them and its box in this one's logical pixels.</summary>
+    private (Sprite Part, SKRect Box)[]? _layers;
+
     /// <summary>While set, what is decoded ahead is held here, past the end of the picture, until its holder drops it.</summary>
     internal static List<Sprite>? Holding { get; set; }
 
@@ -43,6 +46,14 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         draw(surface.Canvas);
         return surface.Snapshot();
     });
+
+    /// <summary>
+    /// Lays other sprites over each other, each stretched to its box in logical pixels, for each copy at that copy's own size:
+    /// each part is drawn from a copy of its own size made for it alone, which goes once drawn, and when a screen shows many
+    /// new images the pictures of the parts are decoded ahead as those of the images are.
+    /// </summary>
+    public static Sprite Compose(string name, int width, int height, (Sprite Part, SKRect Box)[] layers) =>
+        new(name, new Vector2(width, height), () => throw new InvalidOperationException($"{name} is painted for its copy.")) { _layers = layers };
 
     /// <summary>The picture at that size in device pixels. Do not keep it: the least recently used pictures are dropped.</summary>
     public SKImage Scaled(int width, int height)
@@ -76,6 +87,11 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     internal void Prefetch(Vector2 pixels)
     {
         var (width, height) = (Math.Max((int)pixels.X, 1), Math.Max((int)pixels.Y, 1));
+        if (_layers is not null && !Copies.Contains((this, width, height)))
+        {
+            foreach (var (part, box) in _layers)
+                part.Prefetch(LayerPixels(box, width, height));
+        }
         if (_ahead is not null || LoadHalf is null || Copies.Contains((this, width, height)))
             return;
         bool halves = Halves(width, height);
@@ -132,6 +148,8 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     // samples between pixels: it looks as a mipmapped scaling does, for a fraction of building and blending every level.
     private SKImage Resample(int width, int height)
     {
+        if (_layers is not null)
+            return Composed(width, height);
         bool halves = Halves(width, height);
         var source = TakeAhead(halves) ?? Decode(halves);
         while (source.Width >= 2 * width && source.Height >= 2 * height)
@@ -147,6 +165,23 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         using (source)
             return ScaleInto(source, width, height);
     }
+
+    private SKImage Composed(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Scale(width / size.X, height / size.Y);
+        foreach (var (part, box) in _layers!)
+        {
+            var pixels = LayerPixels(box, width, height);
+            using var copy = part.TakeCopy((int)pixels.X, (int)pixels.Y);
+            surface.Canvas.DrawImage(copy ?? part.Scaled((int)pixels.X, (int)pixels.Y), box, Paints.Smooth);
+        }
+        return surface.Snapshot();
+    }
+
+    /// <summary>The device pixels of a layer's box in a copy of that size.</summary>
+    private Vector2 LayerPixels(SKRect box, int width, int height) =>
+        Vector2.Max(Vector2.Round(new Vector2(box.Width * width / size.X, box.Height * height / size.Y)), Vector2.One);
 
     // A packed picture is twice its logical size; the half one is what the first halving would make of it.
     private bool Halves(int width, int height) => MathF.Ceiling(size.X * 2) >= 2 * width && MathF.Ceiling(size.Y * 2) >= 2 * height;
