@@ -48,9 +48,10 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     });
 
     /// <summary>
-    /// Lays other sprites over each other, each stretched to its box in logical pixels, for each copy at that copy's own size:
-    /// each part is drawn from a copy of its own size made for it alone, which goes once drawn, and when a screen shows many
-    /// new images the pictures of the parts are decoded ahead as those of the images are.
+    /// Lays other sprites over each other, each stretched to its box in logical pixels, for each copy at twice that copy's size
+    /// and then halved, so that the parts' edges stay as sharp as a packed picture's. Each part is drawn from its kept copy
+    /// nearest the size it is drawn at, which other copies and other sprites that show it share; when a screen shows many new
+    /// images the parts' pictures are decoded ahead as those of the images are.
     /// </summary>
     public static Sprite Compose(string name, int width, int height, (Sprite Part, SKRect Box)[] layers) =>
         new(name, new Vector2(width, height), () => throw new InvalidOperationException($"{name} is painted for its copy.")) { _layers = layers };
@@ -90,7 +91,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         if (_layers is not null && !Copies.Contains((this, width, height)))
         {
             foreach (var (part, box) in _layers)
-                part.Prefetch(LayerPixels(box, width, height));
+                part.PrefetchNear(2 * width * box.Width / (size.X * part.Size.X));
         }
         if (_ahead is not null || LoadHalf is null || Copies.Contains((this, width, height)))
             return;
@@ -148,10 +149,8 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     // samples between pixels: it looks as a mipmapped scaling does, for a fraction of building and blending every level.
     private SKImage Resample(int width, int height)
     {
-        if (_layers is not null)
-            return Composed(width, height);
         bool halves = Halves(width, height);
-        var source = TakeAhead(halves) ?? Decode(halves);
+        var source = _layers is not null ? Composed(2 * width, 2 * height) : TakeAhead(halves) ?? Decode(halves);
         while (source.Width >= 2 * width && source.Height >= 2 * height)
         {
             var half = ScaleInto(source, (source.Width + 1) / 2, (source.Height + 1) / 2);
@@ -171,17 +170,9 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         surface.Canvas.Scale(width / size.X, height / size.Y);
         foreach (var (part, box) in _layers!)
-        {
-            var pixels = LayerPixels(box, width, height);
-            using var copy = part.TakeCopy((int)pixels.X, (int)pixels.Y);
-            surface.Canvas.DrawImage(copy ?? part.Scaled((int)pixels.X, (int)pixels.Y), box, Paints.Smooth);
-        }
+            surface.Canvas.DrawImage(part.ScaledNear(width * box.Width / (size.X * part.Size.X)), box, Paints.Smooth);
         return surface.Snapshot();
     }
-
-    /// <summary>The device pixels of a layer's box in a copy of that size.</summary>
-    private Vector2 LayerPixels(SKRect box, int width, int height) =>
-        Vector2.Max(Vector2.Round(new Vector2(box.Width * width / size.X, box.Height * height / size.Y)), Vector2.One);
 
     // A packed picture is twice its logical size; the half one is what the first halving would make of it.
     private bool Halves(int width, int height) => MathF.Ceiling(size.X * 2) >= 2 * width && MathF.Ceiling(size.Y * 2) >= 2 * height;
@@ -265,7 +256,8 @@ internal sealed class DecodeAhead(bool halves, Func<SKImage> decode)
             {
                 foreach (var ahead in queue.GetConsumingEnumerable())
                     ahead.Run();
-            }) { IsBackground = true, Name = "Picture decoder" }.Start();
+            })
+            { IsBackground = true, Name = "Picture decoder" }.Start();
         }
         return queue;
     }
