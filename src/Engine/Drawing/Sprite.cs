@@ -14,6 +14,9 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 
     private DecodeAhead? _ahead;
 
+    /// <summary>For a sprite composed of others, each of them and its box in this one's logical pixels.</summary>
+    private (Sprite Part, SKRect Box)[]? _layers;
+
     /// <summary>While set, what is decoded ahead is held here, past the end of the picture, until its holder drops it.</summary>
     internal static List<Sprite>? Holding { get; set; }
 
@@ -43,6 +46,15 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         draw(surface.Canvas);
         return surface.Snapshot();
     });
+
+    /// <summary>
+    /// Lays other sprites over each other, each stretched to its box in logical pixels, for each copy at twice that copy's size
+    /// and then halved, so that the parts' edges stay as sharp as a packed picture's. Each part is drawn from its kept copy
+    /// nearest the size it is drawn at, which other copies and other sprites that show it share; when a screen shows many new
+    /// images the parts' pictures are decoded ahead as those of the images are.
+    /// </summary>
+    public static Sprite Compose(string name, int width, int height, (Sprite Part, SKRect Box)[] layers) =>
+        new(name, new Vector2(width, height), () => throw new InvalidOperationException($"{name} is painted for its copy.")) { _layers = layers };
 
     /// <summary>The picture at that size in device pixels. Do not keep it: the least recently used pictures are dropped.</summary>
     public SKImage Scaled(int width, int height)
@@ -76,6 +88,11 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     internal void Prefetch(Vector2 pixels)
     {
         var (width, height) = (Math.Max((int)pixels.X, 1), Math.Max((int)pixels.Y, 1));
+        if (_layers is not null && !Copies.Contains((this, width, height)))
+        {
+            foreach (var (part, box) in _layers)
+                part.PrefetchNear(2 * width * box.Width / (size.X * part.Size.X));
+        }
         if (_ahead is not null || LoadHalf is null || Copies.Contains((this, width, height)))
             return;
         bool halves = Halves(width, height);
@@ -133,7 +150,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     private SKImage Resample(int width, int height)
     {
         bool halves = Halves(width, height);
-        var source = TakeAhead(halves) ?? Decode(halves);
+        var source = _layers is not null ? Composed(2 * width, 2 * height) : TakeAhead(halves) ?? Decode(halves);
         while (source.Width >= 2 * width && source.Height >= 2 * height)
         {
             var half = ScaleInto(source, (source.Width + 1) / 2, (source.Height + 1) / 2);
@@ -146,6 +163,15 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
             return source;
         using (source)
             return ScaleInto(source, width, height);
+    }
+
+    private SKImage Composed(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Scale(width / size.X, height / size.Y);
+        foreach (var (part, box) in _layers!)
+            surface.Canvas.DrawImage(part.ScaledNear(width * box.Width / (size.X * part.Size.X)), box, Paints.Smooth);
+        return surface.Snapshot();
     }
 
     // A packed picture is twice its logical size; the half one is what the first halving would make of it.
@@ -230,7 +256,8 @@ internal sealed class DecodeAhead(bool halves, Func<SKImage> decode)
             {
                 foreach (var ahead in queue.GetConsumingEnumerable())
                     ahead.Run();
-            }) { IsBackground = true, Name = "Picture decoder" }.Start();
+            })
+            { IsBackground = true, Name = "Picture decoder" }.Start();
         }
         return queue;
     }

@@ -34,6 +34,29 @@ public sealed class DecodeAheadTests : CanvasTest
         Assert.True(image.IsAlive());
     }
 
+    [Fact]
+    public void A_composed_sprite_shows_its_parts_decoded_ahead_and_shares_their_copies()
+    {
+        var left = Packed("left", SKColors.Red);
+        var right = Packed("right", SKColors.Blue);
+        var composed = Sprite.Compose("both", 100, 30, [(left, SKRect.Create(0, 0, 50, 30)), (right, SKRect.Create(50, 0, 50, 30))]);
+        Show(UI.Panel([UI.Image(composed).Size(50, 15),
+            .. new[] { "a", "b", "c" }.Select((name, index) => At(UI.Image(Packed(name, SKColors.White)).Size(40, 24), 100 * index - 100, 200))]));
+
+        Assert.Equal((SKColors.Red, SKColors.Blue), (ColorAt(-12, 0), ColorAt(12, 0)));
+        Assert.Equal(["a half", "b half", "c half", "left half", "right half"], _loaded.Order());
+
+        // A copy of about the same size is put together from the parts' copies already made.
+        Assert.Equal(SKColors.Blue, Peek(composed.Scaled(48, 14), 36, 7));
+        Assert.Equal(5, _loaded.Count);
+    }
+
+    private static SKColor Peek(SKImage image, int x, int y)
+    {
+        using var pixels = image.PeekPixels();
+        return pixels.GetPixelColor(x, y);
+    }
+
     // Twice its logical size, as the packed art is, with the halved picture beside it.
     private Sprite Packed(string name, SKColor color, float slice = 0) => new(name, new Vector2(50, 30), () => Load($"{name} full", 100, 60, color))
     {

@@ -28,16 +28,24 @@ public sealed class ChapterItemCtrl : ListCell
     [Template("UI/MainUI/ChapterUI/ChapterItem{0}")]
     private static SceneObject Template(ChapterItemCtrl cell, int mapId)
     {
-        var steps = Enumerable.Range(0, ChapterSelectManager.GroupSize).ToList();
-        SceneObject[] legs = [.. steps.Select(Leg)];
-        cell.Line = legs[^1];
-        cell.MonsterItemCtrls = [.. steps.Select(step => ChapterMonsterItemCtrl.Compose(PlaceOf(step)))];
-        return new SceneObject("", [.. legs, .. cell.MonsterItemCtrls.Select(node => node.Owner)]).Size(GameLogic.DesignWidth, Height);
+        // Loops rather than queries over places, which would be compiled on the chapter window's first frame.
+        var parts = new SceneObject[2 * ChapterSelectManager.GroupSize];
+        for (int step = 0; step < ChapterSelectManager.GroupSize; step++)
+        {
+            var stones = new SceneObject[StonesPerLeg - 1];
+            for (int stone = 1; stone < StonesPerLeg; stone++)
+            {
+                var place = Vector2.Lerp(PlaceOf(step), PlaceOf(step + 1), (float)stone / StonesPerLeg);
+                stones[stone - 1] = Kit.Icon("stud", 26).At(place.X, place.Y);
+            }
+            parts[step] = UI.Panel(stones).Untouchable();
+            var node = ChapterMonsterItemCtrl.Compose(PlaceOf(step));
+            cell.MonsterItemCtrls.Add(node);
+            parts[ChapterSelectManager.GroupSize + step] = node.Owner;
+        }
+        cell.Line = parts[ChapterSelectManager.GroupSize - 1];
+        return new SceneObject("", parts).Size(GameLogic.DesignWidth, Height);
 
         Vector2 PlaceOf(int step) => new((step + mapId) % 2 == 0 ? Sway : -Sway, (step + 0.5f) * Rise - Height / 2);
-
-        SceneObject Leg(int step) => UI.Panel([.. Enumerable.Range(1, StonesPerLeg - 1)
-            .Select(stone => Vector2.Lerp(PlaceOf(step), PlaceOf(step + 1), (float)stone / StonesPerLeg))
-            .Select(place => Kit.Icon("stud", 26).At(place.X, place.Y))]).Untouchable();
     }
 }

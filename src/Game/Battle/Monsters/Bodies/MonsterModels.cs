@@ -28,8 +28,7 @@ public static class MonsterModels
             return null;
 
         if (!Icons.TryGetValue(design.Name, out var icon))
-            Icons[design.Name] = icon =
-                Sprite.Paint($"{SpriteManager.ATLAS_MONSTERICON}/{design.Name}", IconSize, IconSize, canvas => PaintIcon(canvas, design));
+            Icons[design.Name] = icon = Sprite.Compose($"{SpriteManager.ATLAS_MONSTERICON}/{design.Name}", IconSize, IconSize, IconLayers(design));
 
         return icon;
     }
@@ -159,19 +158,31 @@ public static class MonsterModels
             .Placed(x, -y);
     }
 
-    private static void PaintIcon(SKCanvas canvas, BodyDesign design)
+    /// <summary>The parts of the icon, together as large as fits and in its middle.</summary>
+    private static (Sprite Part, SKRect Box)[] IconLayers(BodyDesign design)
     {
-        var parts = Layers.Select(design.Part).OfType<Sprite>().ToList();
-        var bounds = parts.Select(BoxOf).Aggregate(SKRect.Union);
+        // Loops over arrays rather than queries or lists of rectangles, which would be compiled on the frame that first shows one.
+        var parts = new Sprite?[Layers.Length];
+        int count = 0;
+        var bounds = SKRect.Empty;
+        for (int i = 0; i < Layers.Length; i++)
+        {
+            if ((parts[i] = design.Part(Layers[i])) is not { } part)
+                continue;
+            bounds = count++ == 0 ? BoxOf(part) : SKRect.Union(bounds, BoxOf(part));
+        }
         float fit = IconSize / MathF.Max(bounds.Width, bounds.Height);
-        canvas.Translate(IconSize / 2f, IconSize / 2f);
-        canvas.Scale(fit);
-        canvas.Translate(-bounds.MidX, -bounds.MidY);
-
-        // Each part from its copy nearest the icon's own size, which is painted at twice its logical one: sampling between
-        // its pixels then looks as well as a cubic filter does from a larger one, at a fraction of its cost.
+        var layers = new (Sprite Part, SKRect Box)[count];
+        count = 0;
         foreach (var part in parts)
-            canvas.DrawImage(part.ScaledNear(2 * fit), BoxOf(part), Paints.Smooth);
+        {
+            if (part is null)
+                continue;
+            var box = BoxOf(part);
+            layers[count++] = (part, SKRect.Create(IconSize / 2f + (box.Left - bounds.MidX) * fit,
+                IconSize / 2f + (box.Top - bounds.MidY) * fit, box.Width * fit, box.Height * fit));
+        }
+        return layers;
 
         static SKRect BoxOf(Sprite part) => SKRect.Create(-part.Pivot.X, -part.Pivot.Y, part.Size.X, part.Size.Y);
     }
