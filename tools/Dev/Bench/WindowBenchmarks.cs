@@ -1,3 +1,5 @@
+using System.Diagnostics.Tracing;
+using System.Globalization;
 using System.Runtime;
 using SkiaSharp;
 
@@ -44,7 +46,7 @@ public static class WindowBenchmarks
         game.Start();
         Loadouts.Apply(game, "full");
         game.GoHome();
-        var collections = new FullCollections();
+        using var collections = new FullCollections();
         List<(string, double)> figures = [.. PageFigures(game, screen, "", collections)];
 
         // Every window of the lobby and the features in the panel table, without an argument: some need one and complain, which
@@ -90,6 +92,7 @@ public static class WindowBenchmarks
         }
         Diagnostics.Take();
         game.Tolerates = tolerated;
+        collections.TellReasons();
         if (LobbyReadier.Instance.Readied > 0)
             throw new InvalidOperationException("The lobby readied windows in a measure of first openings without it.");
 
@@ -179,7 +182,9 @@ public static class WindowBenchmarks
         // What the idle lobby logged counts; the shop's box-rate windows, opened after it without the box they show, complain
         // of that, as every window opened bare may in Windows.
         game.FailOnDiagnostics();
-        var pages = PageFigures(game, screen, "idle_", new FullCollections());
+        using var collections = new FullCollections();
+        var pages = PageFigures(game, screen, "idle_", collections);
+        collections.TellReasons();
         Diagnostics.Take();
         return
         [
@@ -194,10 +199,21 @@ public static class WindowBenchmarks
 
     /// <summary>
     /// The full collections that fall while windows open, not those the bench asks for: each is told on the error stream with
-    /// the opening it fell on, its pause and whether it compacted.
+    /// the opening it fell on, its pause, whether it compacted, and what set it off.
     /// </summary>
-    private sealed class FullCollections
+    private sealed class FullCollections : EventListener
     {
+        private const int GcKeyword = 0x1;
+
+        private static readonly string[] Reasons = ["small allocations", "induced", "low memory", "empty", "a large allocation",
+            "out of space in the small heap", "out of space in the large heap", "induced, not forced", "stress", "low memory",
+            "induced, compacting"];
+
+        /// <summary>The bench's own, which it asks for before it reads its memory.</summary>
+        private const int Induced = 1, InducedCompacting = 10;
+
+        private readonly List<string> _reasons = [];
+
         public int Count { get; private set; }
 
         public int OnFirst { get; private set; }
@@ -212,14 +228,42 @@ public static class WindowBenchmarks
             int fell = GC.CollectionCount(2) - before;
             if (fell == 0)
                 return result;
-            var last = GC.GetGCMemoryInfo(GCKind.FullBlocking);
-            double ms = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
-            (Count, SlowestMs) = (Count + fell, Math.Max(SlowestMs, last.PauseDurations[0].TotalMilliseconds));
+            var last = new[] { GC.GetGCMemoryInfo(GCKind.FullBlocking), GC.GetGCMemoryInfo(GCKind.Background) }.MaxBy(info => info.Index);
+            double ms = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, pause = last.PauseDurations[0].TotalMilliseconds;
+            (Count, SlowestMs) = (Count + fell, Math.Max(SlowestMs, pause));
             OnFirst += opening == "first" ? fell : 0;
             Console.Error.WriteLine($"{fell} full collection(s) fell on the {opening} opening of {window}: the last paused " +
-                $"{last.PauseDurations[0].TotalMilliseconds:0.0} ms{(last.Compacted ? ", compacting" : "")}, {last.HeapSizeBytes / 1048576.0:0.0} MB " +
-                $"after; all the opening's pauses {ms:0.0} ms");
+                $"{pause:0.0} ms{(last.Concurrent ? ", in the background" : "")}{(last.Compacted ? ", compacting" : "")}, " +
+                $"{last.HeapSizeBytes / 1048576.0:0.0} MB after; all the opening's pauses {ms:0.0} ms");
             return result;
+        }
+
+        /// <summary>Says what set the full collections off, once the runtime has handed its events over.</summary>
+        public void TellReasons()
+        {
+            if (Count == 0)
+                return;
+            Thread.Sleep(1000);
+            lock (_reasons)
+                Console.Error.WriteLine($"the full collections were set off by: {string.Join(", ", _reasons)}");
+        }
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, EventLevel.Informational, (EventKeywords)GcKeyword);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (e.EventName == "GCStart_V2" && Convert.ToInt32(e.Payload![1], CultureInfo.InvariantCulture) == 2)
+            {
+                int reason = Convert.ToInt32(e.Payload[2], CultureInfo.InvariantCulture);
+                if (reason is Induced or InducedCompacting)
+                    return;
+                lock (_reasons)
+                    _reasons.Add(reason < Reasons.Length ? Reasons[reason] : $"reason {reason}");
+            }
         }
     }
 
