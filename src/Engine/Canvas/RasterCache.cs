@@ -18,6 +18,8 @@ internal sealed class RasterCache<TKey> : IRoom where TKey : struct, IEquatable<
     /// <summary>Whether it holds less than what trimming leaves, so that more goes in without putting anything out.</summary>
     public bool HasRoom => _bytes < Budget * 2 / 3;
 
+    public long Bytes => _bytes;
+
     private long Budget => (long)(((long)megabytes << 20) * Math.Max(1, DrawList.PixelScale * DrawList.PixelScale));
 
     public Raster? Find(in TKey key)
@@ -76,10 +78,25 @@ internal interface IRoom
 
     bool HasRoom { get; }
 
+    long Bytes { get; }
+
     /// <summary>Whether every cache has room: a picture drawn where nobody sees it then puts nothing on the screen out.</summary>
     static bool Everywhere()
     {
         lock (All)
             return All.TrueForAll(cache => cache.HasRoom);
     }
+
+    /// <summary>The bytes of the pictures that every cache holds.</summary>
+    static long Held()
+    {
+        lock (All)
+            return All.Sum(cache => cache.Bytes);
+    }
+}
+
+/// <summary>What the engine's picture caches hold, for a measure of memory.</summary>
+public static class PictureCaches
+{
+    public static long Bytes => IRoom.Held();
 }

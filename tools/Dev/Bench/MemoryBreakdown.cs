@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Corvane.Dev;
 
@@ -33,6 +34,9 @@ internal static partial class MemoryBreakdown
             ("native_heap_used_mb", native.Used / Megabyte),
             ("native_heap_free_mb", native.Free / Megabyte),
             ("native_blocks_mapped_mb", native.Mapped / Megabyte),
+            ("pictures_cached_mb", PictureCaches.Bytes / Megabyte),
+            ("skia_resource_cache_mb", SKGraphics.GetResourceCacheTotalBytesUsed() / Megabyte),
+            ("skia_font_cache_mb", SKGraphics.GetFontCacheUsed() / Megabyte),
             ("methods_compiled", System.Runtime.JitInfo.GetCompiledMethodCount()),
             ("threads", OperatingSystem.IsLinux() ? Directory.GetDirectories("/proc/self/task").Length : 0),
         ];

@@ -1,3 +1,5 @@
+using System.Diagnostics.Tracing;
+using System.Globalization;
 using System.Runtime;
 using SkiaSharp;
 
@@ -44,7 +46,8 @@ public static class WindowBenchmarks
         game.Start();
         Loadouts.Apply(game, "full");
         game.GoHome();
-        List<(string, double)> figures = [.. PageFigures(game, screen, "")];
+        using var collections = new FullCollections();
+        List<(string, double)> figures = [.. PageFigures(game, screen, "", collections)];
 
         // Every window of the lobby and the features in the panel table, without an argument: some need one and complain, which
         // is not measured here.
@@ -66,12 +69,13 @@ public static class WindowBenchmarks
                 // caches: an opening after the first must fit in a frame. It is timed over a few openings, the middle one
                 // counting, so that one collection or one busy moment of the machine does not stand for the window; the slowest
                 // is shown beside it.
-                var time = OpenAndClose(window);
+                var time = collections.Over(round == 0 ? "first" : "second round's", window, () => OpenAndClose(window));
                 opened += round == 0 && time.Opened ? 1 : 0;
                 if (round != 0 || !time.Opened)
                     continue;
-                var again = OpenAndClose(window, FramesAfter);
-                double[] agains = [.. Enumerable.Range(1, AgainOpenings - 1).Select(_ => OpenAndClose(window).Cost.Ms).Append(again.Cost.Ms).Order()];
+                var again = collections.Over("again", window, () => OpenAndClose(window, FramesAfter));
+                double[] agains = [.. Enumerable.Range(1, AgainOpenings - 1)
+                    .Select(_ => collections.Over("again", window, () => OpenAndClose(window)).Cost.Ms).Append(again.Cost.Ms).Order()];
                 double middle = agains[agains.Length / 2];
                 firsts.Add((window, time.Cost.Ms, middle, time.Cost.Waited));
                 worst = Math.Max(worst, agains[^1]);
@@ -83,9 +87,12 @@ public static class WindowBenchmarks
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             megabytes[round] = Environment.WorkingSet / (1024.0 * 1024);
+            Console.Error.WriteLine($"held after round {round + 1}: " + string.Join(", ",
+                MemoryBreakdown.Measure("").Select(part => $"{part.Item1} {part.Item2:0.#}")));
         }
         Diagnostics.Take();
         game.Tolerates = tolerated;
+        collections.TellReasons();
         if (LobbyReadier.Instance.Readied > 0)
             throw new InvalidOperationException("The lobby readied windows in a measure of first openings without it.");
 
@@ -112,6 +119,8 @@ public static class WindowBenchmarks
             ("windows_over_budget_first", firsts.Count(each => each.First > FirstOpeningBudgetMs)),
             ("windows_asking_first", asking.Count),
             ("windows_asking_over_budget_first_unanswered", asking.Count(each => each.First - each.Waited > FirstOpeningBudgetMs)),
+            ("windows_gen2_collections", collections.Count), ("windows_gen2_on_first_openings", collections.OnFirst),
+            ("windows_gen2_slowest_ms", collections.SlowestMs),
         ]);
         return figures;
 
@@ -149,6 +158,7 @@ public static class WindowBenchmarks
         LobbyReadier.HeldOff = Environment.GetEnvironmentVariable(HeldOffVariable) == "1";
         var readier = LobbyReadier.Instance;
         double started = Time.UnscaledNow;
+        int collected = GC.CollectionCount(2);
 
         // The frames with a slice of readying in them, and the others from the moment it may start, which show the machine's noise.
         List<double> readying = [], others = [];
@@ -164,7 +174,7 @@ public static class WindowBenchmarks
         double seconds = Time.UnscaledNow - started;
         readying.Sort();
         others.Sort();
-        Console.Error.WriteLine($"readied {readier.Readied} pages and windows in {seconds:0.0} s of idle lobby, {readier.Slices} slices, the slowest {readier.SlowestSliceMs:0.0} ms");
+        Console.Error.WriteLine($"readied {readier.Readied} pages and windows in {seconds:0.0} s of idle lobby, {readier.Slices} slices, the slowest {readier.SlowestSliceMs:0.0} ms, {GC.CollectionCount(2) - collected} full collection(s)");
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         double megabytes = Environment.WorkingSet / (1024.0 * 1024);
@@ -172,7 +182,9 @@ public static class WindowBenchmarks
         // What the idle lobby logged counts; the shop's box-rate windows, opened after it without the box they show, complain
         // of that, as every window opened bare may in Windows.
         game.FailOnDiagnostics();
-        var pages = PageFigures(game, screen, "idle_");
+        using var collections = new FullCollections();
+        var pages = PageFigures(game, screen, "idle_", collections);
+        collections.TellReasons();
         Diagnostics.Take();
         return
         [
@@ -183,6 +195,76 @@ public static class WindowBenchmarks
             ("idle_other_frames_over_budget", others.Count(ms => ms > FrameBudgetMs)), ("idle_other_frames", others.Count),
             ("idle_rss_mb", megabytes), .. pages,
         ];
+    }
+
+    /// <summary>
+    /// The full collections that fall while windows open, not those the bench asks for: each is told on the error stream with
+    /// the opening it fell on, its pause, whether it compacted, and what set it off.
+    /// </summary>
+    private sealed class FullCollections : EventListener
+    {
+        private const int GcKeyword = 0x1;
+
+        private static readonly string[] Reasons = ["small allocations", "induced", "low memory", "empty", "a large allocation",
+            "out of space in the small heap", "out of space in the large heap", "induced, not forced", "stress", "low memory",
+            "induced, compacting"];
+
+        /// <summary>The bench's own, which it asks for before it reads its memory.</summary>
+        private const int Induced = 1, InducedCompacting = 10;
+
+        private readonly List<string> _reasons = [];
+
+        public int Count { get; private set; }
+
+        public int OnFirst { get; private set; }
+
+        public double SlowestMs { get; private set; }
+
+        public T Over<T>(string opening, object window, Func<T> open)
+        {
+            int before = GC.CollectionCount(2);
+            var paused = GC.GetTotalPauseDuration();
+            var result = open();
+            int fell = GC.CollectionCount(2) - before;
+            if (fell == 0)
+                return result;
+            var last = new[] { GC.GetGCMemoryInfo(GCKind.FullBlocking), GC.GetGCMemoryInfo(GCKind.Background) }.MaxBy(info => info.Index);
+            double ms = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, pause = last.PauseDurations[0].TotalMilliseconds;
+            (Count, SlowestMs) = (Count + fell, Math.Max(SlowestMs, pause));
+            OnFirst += opening == "first" ? fell : 0;
+            Console.Error.WriteLine($"{fell} full collection(s) fell on the {opening} opening of {window}: the last paused " +
+                $"{pause:0.0} ms{(last.Concurrent ? ", in the background" : "")}{(last.Compacted ? ", compacting" : "")}, " +
+                $"{last.HeapSizeBytes / 1048576.0:0.0} MB after; all the opening's pauses {ms:0.0} ms");
+            return result;
+        }
+
+        /// <summary>Says what set the full collections off, once the runtime has handed its events over.</summary>
+        public void TellReasons()
+        {
+            if (Count == 0)
+                return;
+            Thread.Sleep(1000);
+            lock (_reasons)
+                Console.Error.WriteLine($"the full collections were set off by: {string.Join(", ", _reasons)}");
+        }
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, EventLevel.Informational, (EventKeywords)GcKeyword);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (e.EventName == "GCStart_V2" && Convert.ToInt32(e.Payload![1], CultureInfo.InvariantCulture) == 2)
+            {
+                int reason = Convert.ToInt32(e.Payload[2], CultureInfo.InvariantCulture);
+                if (reason is Induced or InducedCompacting)
+                    return;
+                lock (_reasons)
+                    _reasons.Add(reason < Reasons.Length ? Reasons[reason] : $"reason {reason}");
+            }
+        }
     }
 
     private static double Median(List<double> sorted) => sorted.Count > 0 ? sorted[sorted.Count / 2] : 0;
@@ -196,7 +278,7 @@ public static class WindowBenchmarks
     private const float HeldOffSeconds = 12;
 
     /// <summary>Each page entered and its heaviest window opened, the first time and again.</summary>
-    private static List<(string, double)> PageFigures(GameDriver game, Screen screen, string prefix)
+    private static List<(string, double)> PageFigures(GameDriver game, Screen screen, string prefix, FullCollections? collections = null)
     {
         List<(string, double)> figures = [];
         var lobby = ZupGame.UI.ShownPanels.OfType<UIMain>().Single();
@@ -204,12 +286,12 @@ public static class WindowBenchmarks
         {
             // Each page is entered from the home page, and home from the shop.
             int from = index == UIMain.HomePage ? UIMain.ShopPage : UIMain.HomePage;
-            var (first, again) = Twice(() => lobby.TouchPage(from, immefinish: true), () => lobby.TouchPage(index, immefinish: true));
+            var (first, again) = Twice($"the {page} page", () => lobby.TouchPage(from, immefinish: true), () => lobby.TouchPage(index, immefinish: true));
             figures.AddRange(Figures($"{prefix}page_{page}", first, again));
 
             var heaviest = windows.Select(window =>
             {
-                var times = Twice(() => Close(game, window), () => ZupGame.UI.OpenUI(window));
+                var times = Twice(window, () => Close(game, window), () => ZupGame.UI.OpenUI(window));
                 Close(game, window);
                 return (Window: window, Times: times);
             }).ToList().MaxBy(each => each.Times.First.Ms);
@@ -219,11 +301,11 @@ public static class WindowBenchmarks
         lobby.TouchPage(UIMain.HomePage, immefinish: true);
         return figures;
 
-        (Cost First, Cost Again) Twice(Action before, Action open)
+        (Cost First, Cost Again) Twice(object name, Action before, Action open)
         {
             before();
             game.Step(30);
-            var first = screen.Beyond(game, open);
+            var first = collections is null ? screen.Beyond(game, open) : collections.Over("first", name, () => screen.Beyond(game, open));
             before();
             game.Step(30);
             return (first, screen.Beyond(game, open));
