@@ -20,9 +20,10 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
     /// </summary>
     public bool TryDraw(in Surface surface, in Matrix3x2 toDevice, float scale, bool steady, Color? tint = null)
     {
-        var raster = Cache.Find((this, scale));
+        var key = Key(scale);
+        var raster = Cache.Find(key);
         if (raster is null && steady && Keeps(scale))
-            raster = Cache.Add((this, scale), Bake(this, scale));
+            raster = Cache.Add(key, Bake(key.Item1, scale));
         if (raster is null)
             return false;
         (surface with { Grey = false }).Draw(raster, toDevice, tint);
@@ -35,7 +36,7 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
     /// </summary>
     public void Prefetch(float scale)
     {
-        if (Cache.Contains((this, scale)))
+        if (Cache.Contains(Key(scale)))
             return;
         if (Mode == ImageMode.Tiled)
             Sprite.Prefetch(TilePixels(scale));
@@ -49,7 +50,7 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
 
     /// <summary>Whether its kept copy is opaque and would be copied whole over every pixel of <paramref name="area"/>.</summary>
     public bool Covers(in Matrix3x2 toDevice, float scale, SKRectI area) =>
-        Cache.Find((this, scale)) is { Image.AlphaType: SKAlphaType.Opaque } raster
+        Cache.Find(Key(scale)) is { Image.AlphaType: SKAlphaType.Opaque } raster
         && Surface.CopiedArea(raster, toDevice) is { } copied && copied.Contains(area);
 
     /// <summary>Paints the whole picture anew, leaving any cut to the caller's clip.</summary>
@@ -69,6 +70,12 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
         outline.Close();
         return outline.Detach();
     }
+
+    /// <summary>
+    /// A picture is painted at its size in whole pixels, so pictures whose sizes round to the same pixels share one copy: windows
+    /// whose frames differ by less than a pixel paint theirs once.
+    /// </summary>
+    private (Picture, float) Key(float scale) => (this with { Size = WholeSize(scale) }, scale);
 
     private bool Keeps(float scale)
     {

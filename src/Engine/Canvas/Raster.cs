@@ -91,23 +91,33 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
         var origin = new Vector2(MathF.Ceiling(-bounds.Left * scale), MathF.Ceiling(-bounds.Top * scale));
         var width = Math.Clamp((int)MathF.Ceiling(bounds.Right * scale + origin.X - Slack), 1, MaxSide);
         var height = Math.Clamp((int)MathF.Ceiling(bounds.Bottom * scale + origin.Y - Slack), 1, MaxSide);
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        surface.Canvas.Translate(origin.X, origin.Y);
-        surface.Canvas.Scale(scale);
+        // Painted straight into the pixels that the picture keeps, which an opaque one then keeps too, uncopied: memory that
+        // the surface allocated itself is slower to paint into the first time, and an opaque picture was copied out of it.
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        var data = SKData.Create(info.BytesSize64);
+        using (var surface = SKSurface.Create(info, data.Data, info.RowBytes))
+        {
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.Translate(origin.X, origin.Y);
+            surface.Canvas.Scale(scale);
 
-        // Its images are blended as those of the screen are, which is several times faster than Skia on the CPU.
-        var attached = Blitter.Attached;
-        Blitter.Attach(surface.Canvas);
-        try
-        {
-            paint(surface.Canvas);
+            // Its images are blended as those of the screen are, which is several times faster than Skia on the CPU.
+            var attached = Blitter.Attached;
+            Blitter.Attach(surface.Canvas);
+            try
+            {
+                paint(surface.Canvas);
+            }
+            catch
+            {
+                data.Dispose();
+                throw;
+            }
+            finally
+            {
+                Blitter.Attach(attached);
+            }
         }
-        finally
-        {
-            Blitter.Attach(attached);
-        }
-        using var pixels = surface.PeekPixels();
-        var painted = pixels.ComputeIsOpaque() ? SKImage.FromPixelCopy(pixels.WithAlphaType(SKAlphaType.Opaque)) : surface.Snapshot();
-        return new(painted, origin, scale);
+        return new(Sprite.Own(info, data), origin, scale);
     }
 }

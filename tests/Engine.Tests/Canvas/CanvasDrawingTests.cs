@@ -205,6 +205,28 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void Pictures_whose_sizes_round_to_the_same_pixels_are_painted_once_and_look_alike()
+    {
+        int loads = 0;
+        var counted = new Sprite("Counted", new Vector2(20), () =>
+        {
+            loads++;
+            return PaintFrame();
+        });
+        Show(UI.Image(counted).Size(100, 60).At(-150, 0));
+        Show(UI.Image(counted).Size(99.6f, 59.7f).At(150, 0));
+        using var shot = Shot();
+        Assert.Equal(1, loads);
+        var (left, right) = (new SKPointI(360 - 150, 640), new SKPointI(360 + 150, 640));
+        for (int x = -48; x <= 48; x += 4)
+            Assert.Equal(shot.GetPixel(left.X + x, left.Y + 27), shot.GetPixel(right.X + x, right.Y + 27));
+
+        Show(UI.Image(counted).Size(102, 60).At(0, 200));
+        Shot().Dispose();
+        Assert.Equal(2, loads);
+    }
+
+    [Fact]
     public void A_spotlight_leaves_its_hole_undimmed()
     {
         Show(UI.Panel(UI.Box(Red).Fill(), UI.Panel().With(new Spotlight { Color = Blue, Center = new Vector2(100, 200), Radius = 50 })));
