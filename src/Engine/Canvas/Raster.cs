@@ -88,12 +88,10 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
 
     public static Raster Paint(SKRect bounds, float scale, Action<SKCanvas> paint)
     {
-        var origin = new Vector2(MathF.Ceiling(-bounds.Left * scale), MathF.Ceiling(-bounds.Top * scale));
-        var width = Math.Clamp((int)MathF.Ceiling(bounds.Right * scale + origin.X - Slack), 1, MaxSide);
-        var height = Math.Clamp((int)MathF.Ceiling(bounds.Bottom * scale + origin.Y - Slack), 1, MaxSide);
+        var (origin, info) = Measure(bounds, scale);
+
         // Painted straight into the pixels that the picture keeps, which an opaque one then keeps too, uncopied: memory that
         // the surface allocated itself is slower to paint into the first time, and an opaque picture was copied out of it.
-        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         var data = SKData.Create(info.BytesSize64);
         using (var surface = SKSurface.Create(info, data.Data, info.RowBytes))
         {
@@ -119,5 +117,52 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
             }
         }
         return new(Sprite.Own(info, data), origin, scale);
+    }
+
+    /// <summary>
+    /// Like <see cref="Paint"/>, for a picture that Skia alone paints: one of many pixels is painted in bands of rows side by side,
+    /// by the thread pool and the calling thread, each band clipped to its rows of the one picture in the same place, so that
+    /// every pixel comes out as painting the whole makes it. <paramref name="paint"/> must only draw, with what no thread changes.
+    /// </summary>
+    public static Raster PaintInBands(SKRect bounds, float scale, Action<SKCanvas> paint)
+    {
+        var (origin, info) = Measure(bounds, scale);
+        int bands = Math.Clamp(info.Width * info.Height / PixelsPerBand, 1, Math.Min(MostBands, Environment.ProcessorCount));
+        if (bands == 1)
+            return Paint(bounds, scale, paint);
+
+        var data = SKData.Create(info.BytesSize64);
+        int rows = (info.Height + bands - 1) / bands;
+        try
+        {
+            Parallel.For(0, bands, band =>
+            {
+                using var surface = SKSurface.Create(info, data.Data, info.RowBytes);
+                surface.Canvas.ClipRect(SKRect.Create(0, band * rows, info.Width, rows));
+                surface.Canvas.Clear(SKColors.Transparent);
+                surface.Canvas.Translate(origin.X, origin.Y);
+                surface.Canvas.Scale(scale);
+                paint(surface.Canvas);
+            });
+        }
+        catch
+        {
+            data.Dispose();
+            throw;
+        }
+        return new(Sprite.Own(info, data), origin, scale);
+    }
+
+    /// <summary>A band paints no fewer pixels than this, which is worth more than handing it to another thread.</summary>
+    private const int PixelsPerBand = 1 << 16;
+
+    private const int MostBands = 4;
+
+    private static (Vector2 Origin, SKImageInfo Info) Measure(SKRect bounds, float scale)
+    {
+        var origin = new Vector2(MathF.Ceiling(-bounds.Left * scale), MathF.Ceiling(-bounds.Top * scale));
+        var width = Math.Clamp((int)MathF.Ceiling(bounds.Right * scale + origin.X - Slack), 1, MaxSide);
+        var height = Math.Clamp((int)MathF.Ceiling(bounds.Bottom * scale + origin.Y - Slack), 1, MaxSide);
+        return (origin, new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
     }
 }
