@@ -86,7 +86,11 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
     private readonly record struct Way(Vector4 Linear, long Seen, int Still = 0, SKImage? Copy = null, Vector2 Corner = default,
         Vector2 Fraction = default);
 
-    public static Raster Paint(SKRect bounds, float scale, Action<SKCanvas> paint)
+    /// <summary>
+    /// A picture painted by <paramref name="paint"/>. Unless it <paramref name="blends"/> images as the screen does, only Skia
+    /// paints, and any thread may paint one.
+    /// </summary>
+    public static Raster Paint(SKRect bounds, float scale, Action<SKCanvas> paint, bool blends = true)
     {
         var (origin, info) = Measure(bounds, scale);
 
@@ -101,7 +105,8 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
 
             // Its images are blended as those of the screen are, which is several times faster than Skia on the CPU.
             var attached = Blitter.Attached;
-            Blitter.Attach(surface.Canvas);
+            if (blends)
+                Blitter.Attach(surface.Canvas);
             try
             {
                 paint(surface.Canvas);
@@ -113,7 +118,8 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
             }
             finally
             {
-                Blitter.Attach(attached);
+                if (blends)
+                    Blitter.Attach(attached);
             }
         }
         return new(Sprite.Own(info, data), origin, scale);
