@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Corvane.Engine;
@@ -13,6 +14,21 @@ internal static class TextRaster
     /// <summary>The texts being painted ahead for the picture being drawn.</summary>
     private static readonly Dictionary<(TextLayout, TextStyle, float), PaintAhead> Ahead = [];
 
+    /// <summary>
+    /// One thread of its own paints them, beside the frame's: the thread pool would start a thread for each of a window's texts,
+    /// and every thread holds memory of its own.
+    /// </summary>
+    private static readonly Lazy<BlockingCollection<PaintAhead>> Painter = new(() =>
+    {
+        var queue = new BlockingCollection<PaintAhead>();
+        new Thread(() =>
+        {
+            foreach (var ahead in queue.GetConsumingEnumerable())
+                ahead.Run();
+        }) { IsBackground = true, Name = "Text painter" }.Start();
+        return queue;
+    });
+
     /// <summary>The picture's origin is the top left corner of the text.</summary>
     public static Raster Get(TextLayout layout, in TextStyle style, float scale)
     {
@@ -26,8 +42,8 @@ internal static class TextRaster
     }
 
     /// <summary>
-    /// Starts painting on a worker the text that drawing it so would paint, unless it is kept or under way: a window's many new
-    /// texts are painted beside its frame. What the picture being drawn does not take is dropped at its end.
+    /// Starts painting on a thread of its own the text that drawing it so would paint, unless it is kept or under way: a window's
+    /// many new texts are painted beside its frame. What the picture being drawn does not take is dropped at its end.
     /// </summary>
     public static void Prefetch(TextLayout layout, in TextStyle style, float scale)
     {
@@ -36,7 +52,7 @@ internal static class TextRaster
             return;
         var painted = style;
         var ahead = Ahead[key] = new PaintAhead(() => Paint(layout, painted, scale));
-        ThreadPool.UnsafeQueueUserWorkItem(static ahead => ahead.Run(), ahead, preferLocal: false);
+        Painter.Value.Add(ahead);
     }
 
     /// <summary>Drops the texts painted ahead that no drawing took.</summary>
