@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Corvane.Engine;
@@ -127,8 +128,9 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
 
     /// <summary>
     /// Like <see cref="Paint"/>, for a picture that Skia alone paints: one of many pixels is painted in bands of rows side by side,
-    /// by the thread pool and the calling thread, each band clipped to its rows of the one picture in the same place, so that
-    /// every pixel comes out as painting the whole makes it. <paramref name="paint"/> must only draw, with what no thread changes.
+    /// by the <see cref="Painter"/> and the calling thread, each band clipped to its rows of the one picture in the same place, so
+    /// that every pixel comes out as painting the whole makes it. <paramref name="paint"/> must only draw, with what no thread
+    /// changes. The calling thread paints every band that the painter has not started, so it never waits for it to be free.
     /// </summary>
     public static Raster PaintInBands(SKRect bounds, float scale, Action<SKCanvas> paint)
     {
@@ -139,17 +141,28 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
 
         var data = SKData.Create(info.BytesSize64);
         int rows = (info.Height + bands - 1) / bands;
-        try
+        var parts = new Band[bands];
+        for (int i = 0; i < bands; i++)
         {
-            Parallel.For(0, bands, band =>
+            int top = i * rows;
+            parts[i] = new Band(() =>
             {
                 using var surface = SKSurface.Create(info, data.Data, info.RowBytes);
-                surface.Canvas.ClipRect(SKRect.Create(0, band * rows, info.Width, rows));
+                surface.Canvas.ClipRect(SKRect.Create(0, top, info.Width, rows));
                 surface.Canvas.Clear(SKColors.Transparent);
                 surface.Canvas.Translate(origin.X, origin.Y);
                 surface.Canvas.Scale(scale);
                 paint(surface.Canvas);
             });
+            if (i > 0)
+                Painter.Add(parts[i].Run);
+        }
+        try
+        {
+            foreach (var part in parts)
+                part.Run();
+            foreach (var part in parts)
+                part.Wait();
         }
         catch
         {
@@ -159,10 +172,71 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
         return new(Sprite.Own(info, data), origin, scale);
     }
 
+    /// <summary>Rows of a picture, painted by whichever thread comes to them first.</summary>
+    private sealed class Band(Action paint)
+    {
+        private const int Waiting = 0, Painting = 1, Done = 2;
+
+        private readonly object _gate = new();
+        private int _state;
+        private Exception? _fault;
+
+        public void Run()
+        {
+            if (Interlocked.CompareExchange(ref _state, Painting, Waiting) != Waiting)
+                return;
+            try
+            {
+                paint();
+            }
+            catch (Exception error)
+            {
+                _fault = error;
+            }
+            lock (_gate)
+            {
+                _state = Done;
+                Monitor.PulseAll(_gate);
+            }
+        }
+
+        public void Wait()
+        {
+            lock (_gate)
+            {
+                while (_state != Done)
+                    Monitor.Wait(_gate);
+            }
+            if (_fault is not null)
+                throw new InvalidOperationException("A band of a picture could not be painted.", _fault);
+        }
+    }
+
     /// <summary>A band paints no fewer pixels than this, which is worth more than handing it to another thread.</summary>
     private const int PixelsPerBand = 1 << 16;
 
     private const int MostBands = 4;
+
+    /// <summary>
+    /// One thread of its own that paints beside the frame's, what only Skia paints: a window's new texts and bands of its frames.
+    /// The thread pool would start a thread for each of them, every thread holds memory of its own, and the pool may be busy.
+    /// </summary>
+    internal static class Painter
+    {
+        private static readonly Lazy<BlockingCollection<Action>> Queue = new(() =>
+        {
+            var queue = new BlockingCollection<Action>();
+            new Thread(() =>
+            {
+                foreach (var work in queue.GetConsumingEnumerable())
+                    work();
+            }) { IsBackground = true, Name = "Painter" }.Start();
+            return queue;
+        });
+
+        /// <summary>Work that must catch its own faults.</summary>
+        public static void Add(Action work) => Queue.Value.Add(work);
+    }
 
     private static (Vector2 Origin, SKImageInfo Info) Measure(SKRect bounds, float scale)
     {

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Corvane.Engine;
@@ -14,20 +13,6 @@ internal static class TextRaster
     /// <summary>The texts being painted ahead for the picture being drawn.</summary>
     private static readonly Dictionary<(TextLayout, TextStyle, float), PaintAhead> Ahead = [];
 
-    /// <summary>
-    /// One thread of its own paints them, beside the frame's: the thread pool would start a thread for each of a window's texts,
-    /// and every thread holds memory of its own.
-    /// </summary>
-    private static readonly Lazy<BlockingCollection<PaintAhead>> Painter = new(() =>
-    {
-        var queue = new BlockingCollection<PaintAhead>();
-        new Thread(() =>
-        {
-            foreach (var ahead in queue.GetConsumingEnumerable())
-                ahead.Run();
-        }) { IsBackground = true, Name = "Text painter" }.Start();
-        return queue;
-    });
 
     /// <summary>The picture's origin is the top left corner of the text.</summary>
     public static Raster Get(TextLayout layout, in TextStyle style, float scale)
@@ -52,7 +37,7 @@ internal static class TextRaster
             return;
         var painted = style;
         var ahead = Ahead[key] = new PaintAhead(() => Paint(layout, painted, scale));
-        Painter.Value.Add(ahead);
+        Raster.Painter.Add(ahead.Run);
     }
 
     /// <summary>Drops the texts painted ahead that no drawing took.</summary>
