@@ -69,7 +69,7 @@ public sealed class Canvas : Renderer
 
     /// <summary>
     /// Goes over what its next drawing will show, as it stands, and has the pictures of images shown for the first time decoded
-    /// ahead, side by side, so that the drawing finds them decoded or under way.
+    /// ahead and its new texts painted, side by side, so that the drawing finds them done or under way.
     /// </summary>
     internal void Prefetch(SKCanvas canvas, in View view)
     {
@@ -138,7 +138,7 @@ public sealed class Canvas : Renderer
 
     /// <summary>
     /// Draws the object and those below it; until <paramref name="start"/> is reached, graphics are passed over. Going
-    /// <paramref name="ahead"/>, images only have their pictures decoded ahead, and nothing is drawn.
+    /// <paramref name="ahead"/>, images only have their pictures decoded ahead and labels their texts painted, and nothing is drawn.
     /// </summary>
     private static void DrawTree(SceneObject item, Surface surface, in Matrix4x4 worldToDevice, ref SceneObject? start, bool ahead)
     {
@@ -159,6 +159,8 @@ public sealed class Canvas : Renderer
                     graphic.Draw(Within(surface, graphic), size, toDevice);
                 else if (graphic is Image image)
                     image.Prefetch(Within(surface, graphic), size, toDevice);
+                else if (graphic is Label label)
+                    label.Prefetch(size, toDevice);
             }
             if (item.Get<Mask>() is { Enabled: true } mask)
                 saved = mask.Clip(surface, size, toDevice);

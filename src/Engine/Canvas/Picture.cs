@@ -20,9 +20,10 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
     /// </summary>
     public bool TryDraw(in Surface surface, in Matrix3x2 toDevice, float scale, bool steady, Color? tint = null)
     {
-        var raster = Cache.Find((this, scale));
+        var key = Key(scale);
+        var raster = Cache.Find(key);
         if (raster is null && steady && Keeps(scale))
-            raster = Cache.Add((this, scale), Bake(this, scale));
+            raster = Cache.Add(key, Bake(key.Item1, scale));
         if (raster is null)
             return false;
         (surface with { Grey = false }).Draw(raster, toDevice, tint);
@@ -35,7 +36,7 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
     /// </summary>
     public void Prefetch(float scale)
     {
-        if (Cache.Contains((this, scale)))
+        if (Cache.Contains(Key(scale)))
             return;
         if (Mode == ImageMode.Tiled)
             Sprite.Prefetch(TilePixels(scale));
@@ -49,7 +50,7 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
 
     /// <summary>Whether its kept copy is opaque and would be copied whole over every pixel of <paramref name="area"/>.</summary>
     public bool Covers(in Matrix3x2 toDevice, float scale, SKRectI area) =>
-        Cache.Find((this, scale)) is { Image.AlphaType: SKAlphaType.Opaque } raster
+        Cache.Find(Key(scale)) is { Image.AlphaType: SKAlphaType.Opaque } raster
         && Surface.CopiedArea(raster, toDevice) is { } copied && copied.Contains(area);
 
     /// <summary>Paints the whole picture anew, leaving any cut to the caller's clip.</summary>
@@ -69,6 +70,12 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
         outline.Close();
         return outline.Detach();
     }
+
+    /// <summary>
+    /// A picture is painted at its size in whole pixels, so pictures whose sizes round to the same pixels share one copy: windows
+    /// whose frames differ by less than a pixel paint theirs once.
+    /// </summary>
+    private (Picture, float) Key(float scale) => (this with { Size = WholeSize(scale) }, scale);
 
     private bool Keeps(float scale)
     {
@@ -104,6 +111,13 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
                 return new Raster(copy, Vector2.Zero, scale);
             copy?.Dispose();
         }
+        if (picture is { Sweep: 0, Mode: ImageMode.Stretch } && picture.Sprite.Slice != Vector4.Zero)
+        {
+            // A frame is most of the pixels that a window's first picture paints.
+            var nine = picture.Sliced(size, scale);
+            var paint = Paints.ForImage(picture.Tint.WithAlpha(1), picture.Grey ? 1 : 0);
+            return Raster.PaintInBands(whole, scale, canvas => nine.Draw(canvas, paint));
+        }
         if (picture.Sweep == 0)
             return Raster.Paint(whole, scale, canvas => picture.Paint(new Surface(canvas, Grey: picture.Grey), size, scale, exact: true));
 
@@ -136,7 +150,11 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
         }
     }
 
-    private void PaintSliced(in Surface surface, Vector2 size, float scale)
+    private void PaintSliced(in Surface surface, Vector2 size, float scale) =>
+        Sliced(size, scale).Draw(surface.Canvas, surface.PicturePaint(Tint));
+
+    /// <summary>The nine pieces at that size: the sprite's copy that they are cut from, its centre, and the stretch of the whole.</summary>
+    private NinePatch Sliced(Vector2 size, float scale)
     {
         var slice = Sprite.Slice;
         float detail = SliceDetail(size);
@@ -146,9 +164,17 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
         var centre = new SKRectI((int)border.X, (int)border.Y, image.Width - (int)border.Z, image.Height - (int)border.W);
         (centre.Right, centre.Bottom) = (Math.Max(centre.Right, centre.Left + 1), Math.Max(centre.Bottom, centre.Top + 1));
         var stretched = size * density / detail;
-        surface.Canvas.Scale(detail / density.X, detail / density.Y);
-        var target = SKRect.Create(stretched.X, stretched.Y);
-        surface.Canvas.DrawImageNinePatch(image, centre, target, SKFilterMode.Linear, surface.PicturePaint(Tint));
+        return new NinePatch(image, centre, SKRect.Create(stretched.X, stretched.Y), new Vector2(detail / density.X, detail / density.Y));
+    }
+
+    /// <summary>Drawing it only reads what it holds, so threads may draw it at once.</summary>
+    private readonly record struct NinePatch(SKImage Image, SKRectI Centre, SKRect Target, Vector2 Scale)
+    {
+        public void Draw(SKCanvas canvas, SKPaint paint)
+        {
+            canvas.Scale(Scale.X, Scale.Y);
+            canvas.DrawImageNinePatch(Image, Centre, Target, SKFilterMode.Linear, paint);
+        }
     }
 
     private void PaintTiled(in Surface surface, Vector2 size, float scale)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Corvane.Engine;
@@ -86,28 +87,162 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale)
     private readonly record struct Way(Vector4 Linear, long Seen, int Still = 0, SKImage? Copy = null, Vector2 Corner = default,
         Vector2 Fraction = default);
 
-    public static Raster Paint(SKRect bounds, float scale, Action<SKCanvas> paint)
+    /// <summary>
+    /// A picture painted by <paramref name="paint"/>. Unless it <paramref name="blends"/> images as the screen does, only Skia
+    /// paints, and any thread may paint one.
+    /// </summary>
+    public static Raster Paint(SKRect bounds, float scale, Action<SKCanvas> paint, bool blends = true)
+    {
+        var (origin, info) = Measure(bounds, scale);
+
+        // Painted straight into the pixels that the picture keeps, which an opaque one then keeps too, uncopied: memory that
+        // the surface allocated itself is slower to paint into the first time, and an opaque picture was copied out of it.
+        var data = SKData.Create(info.BytesSize64);
+        using (var surface = SKSurface.Create(info, data.Data, info.RowBytes))
+        {
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.Translate(origin.X, origin.Y);
+            surface.Canvas.Scale(scale);
+
+            // Its images are blended as those of the screen are, which is several times faster than Skia on the CPU.
+            var attached = Blitter.Attached;
+            if (blends)
+                Blitter.Attach(surface.Canvas);
+            try
+            {
+                paint(surface.Canvas);
+            }
+            catch
+            {
+                data.Dispose();
+                throw;
+            }
+            finally
+            {
+                if (blends)
+                    Blitter.Attach(attached);
+            }
+        }
+        return new(Sprite.Own(info, data), origin, scale);
+    }
+
+    /// <summary>
+    /// Like <see cref="Paint"/>, for a picture that Skia alone paints: one of many pixels is painted in bands of rows side by side,
+    /// by the <see cref="Painter"/> and the calling thread, each band clipped to its rows of the one picture in the same place, so
+    /// that every pixel comes out as painting the whole makes it. <paramref name="paint"/> must only draw, with what no thread
+    /// changes. The calling thread paints every band that the painter has not started, so it never waits for it to be free.
+    /// </summary>
+    public static Raster PaintInBands(SKRect bounds, float scale, Action<SKCanvas> paint)
+    {
+        var (origin, info) = Measure(bounds, scale);
+        int bands = Math.Clamp(info.Width * info.Height / PixelsPerBand, 1, Math.Min(MostBands, Environment.ProcessorCount));
+        if (bands == 1)
+            return Paint(bounds, scale, paint);
+
+        var data = SKData.Create(info.BytesSize64);
+        int rows = (info.Height + bands - 1) / bands;
+        var parts = new Band[bands];
+        for (int i = 0; i < bands; i++)
+        {
+            int top = i * rows;
+            parts[i] = new Band(() =>
+            {
+                using var surface = SKSurface.Create(info, data.Data, info.RowBytes);
+                surface.Canvas.ClipRect(SKRect.Create(0, top, info.Width, rows));
+                surface.Canvas.Clear(SKColors.Transparent);
+                surface.Canvas.Translate(origin.X, origin.Y);
+                surface.Canvas.Scale(scale);
+                paint(surface.Canvas);
+            });
+            if (i > 0)
+                Painter.Add(parts[i].Run);
+        }
+        try
+        {
+            foreach (var part in parts)
+                part.Run();
+            foreach (var part in parts)
+                part.Wait();
+        }
+        catch
+        {
+            data.Dispose();
+            throw;
+        }
+        return new(Sprite.Own(info, data), origin, scale);
+    }
+
+    /// <summary>Rows of a picture, painted by whichever thread comes to them first.</summary>
+    private sealed class Band(Action paint)
+    {
+        private const int Waiting = 0, Painting = 1, Done = 2;
+
+        private readonly object _gate = new();
+        private int _state;
+        private Exception? _fault;
+
+        public void Run()
+        {
+            if (Interlocked.CompareExchange(ref _state, Painting, Waiting) != Waiting)
+                return;
+            try
+            {
+                paint();
+            }
+            catch (Exception error)
+            {
+                _fault = error;
+            }
+            lock (_gate)
+            {
+                _state = Done;
+                Monitor.PulseAll(_gate);
+            }
+        }
+
+        public void Wait()
+        {
+            lock (_gate)
+            {
+                while (_state != Done)
+                    Monitor.Wait(_gate);
+            }
+            if (_fault is not null)
+                throw new InvalidOperationException("A band of a picture could not be painted.", _fault);
+        }
+    }
+
+    /// <summary>A band paints no fewer pixels than this, which is worth more than handing it to another thread.</summary>
+    private const int PixelsPerBand = 1 << 16;
+
+    private const int MostBands = 4;
+
+    /// <summary>
+    /// One thread of its own that paints beside the frame's, what only Skia paints: a window's new texts and bands of its frames.
+    /// The thread pool would start a thread for each of them, every thread holds memory of its own, and the pool may be busy.
+    /// </summary>
+    internal static class Painter
+    {
+        private static readonly Lazy<BlockingCollection<Action>> Queue = new(() =>
+        {
+            var queue = new BlockingCollection<Action>();
+            new Thread(() =>
+            {
+                foreach (var work in queue.GetConsumingEnumerable())
+                    work();
+            }) { IsBackground = true, Name = "Painter" }.Start();
+            return queue;
+        });
+
+        /// <summary>Work that must catch its own faults.</summary>
+        public static void Add(Action work) => Queue.Value.Add(work);
+    }
+
+    private static (Vector2 Origin, SKImageInfo Info) Measure(SKRect bounds, float scale)
     {
         var origin = new Vector2(MathF.Ceiling(-bounds.Left * scale), MathF.Ceiling(-bounds.Top * scale));
         var width = Math.Clamp((int)MathF.Ceiling(bounds.Right * scale + origin.X - Slack), 1, MaxSide);
         var height = Math.Clamp((int)MathF.Ceiling(bounds.Bottom * scale + origin.Y - Slack), 1, MaxSide);
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        surface.Canvas.Translate(origin.X, origin.Y);
-        surface.Canvas.Scale(scale);
-
-        // Its images are blended as those of the screen are, which is several times faster than Skia on the CPU.
-        var attached = Blitter.Attached;
-        Blitter.Attach(surface.Canvas);
-        try
-        {
-            paint(surface.Canvas);
-        }
-        finally
-        {
-            Blitter.Attach(attached);
-        }
-        using var pixels = surface.PeekPixels();
-        var painted = pixels.ComputeIsOpaque() ? SKImage.FromPixelCopy(pixels.WithAlphaType(SKAlphaType.Opaque)) : surface.Snapshot();
-        return new(painted, origin, scale);
+        return (origin, new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
     }
 }

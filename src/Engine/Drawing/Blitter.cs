@@ -70,20 +70,26 @@ internal static unsafe class Blitter
 
         var area = new SKRectI((int)MathF.Floor(bounds.Left), (int)MathF.Floor(bounds.Top),
             (int)MathF.Ceiling(bounds.Right), (int)MathF.Ceiling(bounds.Bottom));
-        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, Target.ColorType, SKAlphaType.Premul));
-        if (surface is null)
-            return false;
-        surface.Canvas.Clear(SKColors.Transparent);
+        // Into pixels that the copy then keeps, as a painted picture does.
+        var info = new SKImageInfo(area.Width, area.Height, Target.ColorType, SKAlphaType.Premul);
+        using var data = SKData.Create(info.BytesSize64);
+        bool drawn;
+        using (var surface = SKSurface.Create(info, data.Data, info.RowBytes))
+        {
+            if (surface is null)
+                return false;
+            surface.Canvas.Clear(SKColors.Transparent);
 
-        // Untinted: the copy takes the paint.
-        Paints.ForImage(Color.White);
-        Attach(surface.Canvas);
-        bool drawn = s_canvas == surface.Canvas
-            && TryBlend(surface.Canvas, image, SKRect.Create(image.Width, image.Height), toDevice * Matrix3x2.CreateTranslation(-area.Left, -area.Top));
-        Attach(attached);
+            // Untinted: the copy takes the paint.
+            Paints.ForImage(Color.White);
+            Attach(surface.Canvas);
+            drawn = s_canvas == surface.Canvas
+                && TryBlend(surface.Canvas, image, SKRect.Create(image.Width, image.Height), toDevice * Matrix3x2.CreateTranslation(-area.Left, -area.Top));
+            Attach(attached);
+        }
         if (!drawn)
             return false;
-        (turned, corner) = (surface.Snapshot(), new Vector2(area.Left, area.Top));
+        (turned, corner) = (SKImage.FromPixels(info, data, info.RowBytes), new Vector2(area.Left, area.Top));
         return true;
     }
 

@@ -15,27 +15,29 @@ namespace Corvane.Engine;
 /// event 0.3 BeginOpen                   a named event of the last clip
 /// </code>
 /// </summary>
+// Its collections hold classes, not tuples or numbers: collections of those are compiled when the game first meets them, which
+// the first rig that a screen shows would wait for; those of classes share code that is compiled ahead.
 public sealed class RigData
 {
-    private static readonly Dictionary<string, (Channel Channel, bool InPixels)> Channels = new()
+    private static readonly Dictionary<string, Driven> Channels = new()
     {
-        ["x"] = (Channel.X, true),
-        ["y"] = (Channel.Y, true),
-        ["z"] = (Channel.Z, true),
-        ["angle"] = (Channel.Angle, false),
-        ["yaw"] = (Channel.Yaw, false),
-        ["scale"] = (Channel.Scale, false),
-        ["scalex"] = (Channel.ScaleX, false),
-        ["scaley"] = (Channel.ScaleY, false),
-        ["alpha"] = (Channel.Alpha, false),
-        ["active"] = (Channel.Active, false),
+        ["x"] = new(Channel.X, true),
+        ["y"] = new(Channel.Y, true),
+        ["z"] = new(Channel.Z, true),
+        ["angle"] = new(Channel.Angle, false),
+        ["yaw"] = new(Channel.Yaw, false),
+        ["scale"] = new(Channel.Scale, false),
+        ["scalex"] = new(Channel.ScaleX, false),
+        ["scaley"] = new(Channel.ScaleY, false),
+        ["alpha"] = new(Channel.Alpha, false),
+        ["active"] = new(Channel.Active, false),
     };
 
     private readonly List<PartLine> _parts = [];
     private readonly Dictionary<string, Dictionary<string, string>> _skins = [];
     private readonly List<ClipLines> _clips = [];
     private readonly List<string> _errors = [];
-    private readonly Dictionary<float, Clip[]> _built = [];
+    private readonly List<Built> _built = [];
 
     private RigData(string name) => (Name, Atlas) = (name, name.Contains('/') ? name[..name.LastIndexOf('/')] : "");
 
@@ -85,9 +87,9 @@ public sealed class RigData
     /// </summary>
     public IReadOnlyList<Clip> Clips(float pixel = 1)
     {
-        if (!_built.TryGetValue(pixel, out var clips))
-            _built[pixel] = clips = [.. _clips.Select(lines => Build(lines, pixel))];
-        return clips;
+        if (_built.Find(built => built.Pixel == pixel) is not { } found)
+            _built.Add(found = new Built(pixel, [.. _clips.Select(lines => Build(lines, pixel))]));
+        return found.Clips;
     }
 
     private Clip Build(ClipLines lines, float pixel)
@@ -96,7 +98,9 @@ public sealed class RigData
         foreach (var (part, channel, keys, kind) in lines.Keys)
         {
             var (driven, inPixels) = Channels[channel];
-            var scaled = keys.Select(key => inPixels ? key with { Value = key.Value * pixel } : key).ToArray();
+            var scaled = (CurveKey[])keys.Clone();
+            for (int i = 0; inPixels && i < scaled.Length; i++)
+                scaled[i] = scaled[i] with { Value = scaled[i].Value * pixel };
             clip.Track(PathOf(part), driven, kind switch { "linear" => Curve.Linear(scaled), "steps" => Curve.Steps(scaled), _ => new Curve(scaled) });
         }
         foreach (var (time, eventName) in lines.Events)
@@ -145,11 +149,14 @@ public sealed class RigData
                 string kind = words[^1] is "linear" or "steps" ? words[^1] : "smooth";
                 if (!Channels.ContainsKey(words[2]))
                     throw new FormatException($"{words[2]} is not a channel: {string.Join(", ", Channels.Keys)}");
-                var keys = words[3..(kind == "smooth" ? words.Length : ^1)].Select(Key).ToArray();
-                LastClip().Keys.Add((Known(words[1]), words[2], keys, kind));
+                var texts = words[3..(kind == "smooth" ? words.Length : ^1)];
+                var keys = new CurveKey[texts.Length];
+                for (int i = 0; i < keys.Length; i++)
+                    keys[i] = Key(texts[i]);
+                LastClip().Keys.Add(new KeyLine(Known(words[1]), words[2], keys, kind));
                 break;
             case "event" when words.Length == 3:
-                LastClip().Events.Add((Number(words[1]), words[2]));
+                LastClip().Events.Add(new EventLine(Number(words[1]), words[2]));
                 break;
             default:
                 throw new FormatException($"cannot read \"{string.Join(' ', words)}\"");
@@ -191,7 +198,16 @@ public sealed class RigData
 
     private sealed record ClipLines(string Name, float Length, bool Loops, string? Next)
     {
-        public List<(string Part, string Channel, CurveKey[] Keys, string Kind)> Keys { get; } = [];
-        public List<(float Time, string Name)> Events { get; } = [];
+        public List<KeyLine> Keys { get; } = [];
+        public List<EventLine> Events { get; } = [];
     }
+
+    private sealed record KeyLine(string Part, string Channel, CurveKey[] Keys, string Kind);
+
+    private sealed record EventLine(float Time, string Name);
+
+    private sealed record Driven(Channel Channel, bool InPixels);
+
+    /// <summary>The clips built for one size of pixel.</summary>
+    private sealed record Built(float Pixel, Clip[] Clips);
 }

@@ -123,6 +123,13 @@ internal struct TextBox()
         }
     }
 
+    /// <summary>Has the picture that drawing it so would paint painted ahead; see <see cref="TextRaster.Prefetch"/>.</summary>
+    public void Prefetch(Vector2 box, in Matrix3x2 toDevice)
+    {
+        if (!IsEmpty && Style.Size > 0 && _digitCount == 0 && LayoutIn(box) is { Runs.Count: > 0 } layout)
+            TextRaster.Prefetch(layout, Style, _restingScale.Peek(toDevice));
+    }
+
     private readonly float NumberSize(float width)
     {
         var fitting = MathF.Floor((width + 0.5f) / NumberGlyphs.Width(Number, 1));

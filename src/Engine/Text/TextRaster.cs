@@ -10,13 +10,50 @@ internal static class TextRaster
     // The busiest window shows under 2 MB of texts at once.
     private static readonly RasterCache<(TextLayout, TextStyle, float)> Cache = new(megabytes: 4);
 
+    /// <summary>The texts being painted ahead for the picture being drawn.</summary>
+    private static readonly Dictionary<(TextLayout, TextStyle, float), PaintAhead> Ahead = [];
+
+
     /// <summary>The picture's origin is the top left corner of the text.</summary>
     public static Raster Get(TextLayout layout, in TextStyle style, float scale)
     {
-        var key = (layout, style with { Color = style.Color with { A = 1 } }, scale);
-        return Cache.Find(key) ?? Cache.Add(key, Paint(layout, style, scale));
+        var key = Key(layout, style, scale);
+        if (Cache.Find(key) is { } kept)
+            return kept;
+        if (!Ahead.TryGetValue(key, out var ahead))
+            return Cache.Add(key, Paint(layout, style, scale));
+        Ahead.Remove(key);
+        return Cache.Add(key, ahead.Take());
     }
 
+    /// <summary>
+    /// Starts painting on a thread of its own the text that drawing it so would paint, unless it is kept or under way: a window's
+    /// many new texts are painted beside its frame. What the picture being drawn does not take is dropped at its end.
+    /// </summary>
+    public static void Prefetch(TextLayout layout, in TextStyle style, float scale)
+    {
+        var key = Key(layout, style, scale);
+        if (Cache.Contains(key) || Ahead.ContainsKey(key))
+            return;
+        var painted = style;
+        var ahead = Ahead[key] = new PaintAhead(() => Paint(layout, painted, scale));
+        Raster.Painter.Add(ahead.Run);
+    }
+
+    /// <summary>Drops the texts painted ahead that no drawing took.</summary>
+    public static void DropAhead()
+    {
+        if (Ahead.Count == 0)
+            return;
+        foreach (var (_, ahead) in Ahead)
+            ahead.Drop();
+        Ahead.Clear();
+    }
+
+    private static (TextLayout, TextStyle, float) Key(TextLayout layout, in TextStyle style, float scale) =>
+        (layout, style with { Color = style.Color with { A = 1 } }, scale);
+
+    // Only Skia paints a text, and nothing that it reads changes, so any thread may.
     private static Raster Paint(TextLayout layout, TextStyle style, float scale)
     {
         var reach = layout.Runs.Max(run => Ink.Of(style, run.Size, run.Style).Reach + run.Size * 0.25f);
@@ -41,6 +78,66 @@ internal static class TextRaster
                         ink.PaintBack(canvas, glyphs, font, x, run.Baseline);
                 }
             }
-        });
+        }, blends: false);
+    }
+
+    /// <summary>
+    /// A text painted on a worker for the picture being drawn. The drawing takes it, waiting if the worker is at it and painting it
+    /// itself if no worker has started; a dropped one is thrown away, by the worker if it is still painting.
+    /// </summary>
+    private sealed class PaintAhead(Func<Raster> paint)
+    {
+        private const int Waiting = 0, Painting = 1, Done = 2, Over = 3;
+
+        private readonly object _gate = new();
+        private int _state;
+        private Raster? _raster;
+
+        public void Run()
+        {
+            if (Interlocked.CompareExchange(ref _state, Painting, Waiting) != Waiting)
+                return;
+            Raster? raster;
+            try
+            {
+                raster = paint();
+            }
+            catch (Exception)
+            {
+                // The drawing then paints it itself, and meets the fault where it is reported.
+                raster = null;
+            }
+            lock (_gate)
+            {
+                if (_state == Over)
+                    raster?.Dispose();
+                else
+                    (_raster, _state) = (raster, Done);
+                Monitor.PulseAll(_gate);
+            }
+        }
+
+        public Raster Take()
+        {
+            if (Interlocked.CompareExchange(ref _state, Over, Waiting) == Waiting)
+                return paint();
+            lock (_gate)
+            {
+                while (_state == Painting)
+                    Monitor.Wait(_gate);
+                var raster = _raster;
+                (_raster, _state) = (null, Over);
+                return raster ?? paint();
+            }
+        }
+
+        public void Drop()
+        {
+            lock (_gate)
+            {
+                _raster?.Dispose();
+                (_raster, _state) = (null, Over);
+            }
+        }
     }
 }

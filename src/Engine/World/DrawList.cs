@@ -43,6 +43,7 @@ public static class DrawList
         Blitter.Attach(null);
         canvas.RestoreToCount(saved);
         Sprite.DropAhead();
+        TextRaster.DropAhead();
         Image.Fresh = 0;
         NativeHeap.Settle();
     }

@@ -217,6 +217,53 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void Pictures_whose_sizes_round_to_the_same_pixels_are_painted_once_and_look_alike()
+    {
+        int loads = 0;
+        var counted = new Sprite("Counted", new Vector2(20), () =>
+        {
+            loads++;
+            return PaintFrame();
+        });
+        Show(UI.Image(counted).Size(100, 60).At(-150, 0));
+        Show(UI.Image(counted).Size(99.6f, 59.7f).At(150, 0));
+        using var shot = Shot();
+        Assert.Equal(1, loads);
+        var (left, right) = (new SKPointI(360 - 150, 640), new SKPointI(360 + 150, 640));
+        for (int x = -48; x <= 48; x += 4)
+            Assert.Equal(shot.GetPixel(left.X + x, left.Y + 27), shot.GetPixel(right.X + x, right.Y + 27));
+
+        Show(UI.Image(counted).Size(102, 60).At(0, 200));
+        Shot().Dispose();
+        Assert.Equal(2, loads);
+    }
+
+    [Fact]
+    public void A_large_frame_looks_as_Skia_paints_its_nine_pieces_at_once()
+    {
+        // Shaded every way, so that a band painted out of place or left out would show.
+        var shaded = new Sprite("Shaded", new Vector2(40), () =>
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(80, 80));
+            using var shader = SKShader.CreateSweepGradient(new SKPoint(26, 54), [SKColors.Red, SKColors.Lime, SKColors.Blue, SKColors.Red]);
+            using var paint = new SKPaint { Shader = shader };
+            surface.Canvas.DrawPaint(paint);
+            return surface.Snapshot();
+        }) { Slice = new Vector4(10, 8, 12, 9) };
+        Show(UI.Image(shaded).Size(500, 701));
+        using var shot = Shot();
+
+        using var expected = new SKBitmap(shot.Info);
+        using (var canvas = new SKCanvas(expected))
+        {
+            canvas.Clear(SKColors.Black);
+            canvas.Translate(110, 290);
+            canvas.DrawImageNinePatch(shaded.Scaled(40, 40), new SKRectI(10, 8, 28, 31), SKRect.Create(500, 701), SKFilterMode.Linear);
+        }
+        Assert.InRange(shot.Bytes.Zip(expected.Bytes, (a, b) => Math.Abs(a - b)).Max(), 0, 1);
+    }
+
+    [Fact]
     public void A_spotlight_leaves_its_hole_undimmed()
     {
         Show(UI.Panel(UI.Box(Red).Fill(), UI.Panel().With(new Spotlight { Color = Blue, Center = new Vector2(100, 200), Radius = 50 })));

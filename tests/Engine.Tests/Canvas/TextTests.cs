@@ -53,6 +53,24 @@ public class TextTests : CanvasTest
     }
 
     [Fact]
+    public void Texts_shown_among_many_new_images_are_painted_ahead_as_they_are_painted_alone()
+    {
+        // A text read for tags and one not are laid out apart, so each is painted anew: the first among the images, ahead.
+        var style = Body with { Color = new Color(1, 0.6f, 0.2f), Outline = Blue, Drop = 3, GradientTo = Red };
+        var words = Enumerable.Range(0, 6).Select(i => $"Painted {i} ahead").ToArray();
+        for (int i = 0; i < 4; i++)
+            Scene.Add(UI.Box(Red).Size(20).At(-300, i * 40), Screen);
+        var window = Show(UI.Column(8, [.. words.Select(text => UI.Label(style, text))]));
+        using var ahead = Shot();
+        window.DestroyNow();
+        Show(UI.Column(8, [.. words.Select(text => UI.Label(style, text).Set<Label>(label => label.Rich = false))]));
+        using var alone = Shot();
+        for (int y = 0; y < 1280; y += 2)
+            for (int x = 200; x < 520; x++)
+                Assert.Equal(alone.GetPixel(x, y), ahead.GetPixel(x, y));
+    }
+
+    [Fact]
     public void Changing_numbers_and_bars_allocate_nothing()
     {
         var style = Body with { Outline = Blue, Drop = 3 };

@@ -108,9 +108,10 @@ public sealed partial class PetManager
     private static int Rises(PetMergeData one) => !one.IsPetSoul && !one.IfMaxQuality ? 0 : 1;
 
     /// <summary>Ascending on every key; a key meant to descend is given negated.</summary>
-    private static List<T> Sorted<T>(List<T> items, Func<T, int[]> keys)
+    private static List<T> Sorted<T>(List<T> items, Func<T, int[]> keys) where T : class
     {
-        var keyed = items.Select(item => (Item: item, Keys: keys(item))).ToList();
+        // Pairs of classes, not tuples, share the sorting and the queries that are compiled ahead; the pets' window sorts at its opening.
+        var keyed = items.Select(item => new Keyed<T>(item, keys(item))).ToList();
         keyed.StableSort((a, b) =>
         {
             for (int i = 0; i < a.Keys.Length; i++)
@@ -124,4 +125,6 @@ public sealed partial class PetManager
         });
         return [.. keyed.Select(pair => pair.Item)];
     }
+
+    private sealed record Keyed<T>(T Item, int[] Keys);
 }

@@ -56,7 +56,11 @@ public sealed class PetData
     {
         if (OnBattlePet.Count < SlotCount)
             GLog.LogError("OnBattleDic Get Wrong,Length Should Not Less Than Three");
-        return [.. OnBattlePet.Values];
+        // By index: the slots' value collection would be compiled at the pets window's opening.
+        List<ulong> slots = new(OnBattlePet.Count);
+        for (int i = 0; i < OnBattlePet.Count; i++)
+            slots.Add(OnBattlePet.GetAt(i).Value);
+        return slots;
     }
 
     private int IndexOf(ulong rowId) => PetDataList.FindIndex(pet => pet.RowID == rowId);
