@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Corvane.Engine;
 
 /// <summary>A picture painted once at a pixel scale, with the pixel at which its drawing's origin lies.</summary>
-internal sealed class Raster(SKImage image, Vector2 origin, float scale)
+internal sealed class Raster(SKImage image, Vector2 origin, float scale) : IDisposable
 {
     private const int MaxSide = 8192;
     private const float Slack = 0.01f;

@@ -229,10 +229,8 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 /// A picture decoded on a worker for the frame that is being drawn. The frame takes it, waiting if the worker is at it and
 /// decoding it itself if no worker has started; a dropped one is thrown away, by the worker if it is still decoding.
 /// </summary>
-internal sealed class DecodeAhead(bool halves, Func<SKImage> decode)
+internal sealed class DecodeAhead(bool halves, Func<SKImage> decode) : WorkAhead<SKImage>(decode)
 {
-    private const int Waiting = 0, Decoding = 1, Done = 2, Over = 3;
-
     /// <summary>
     /// One thread of its own beside the frame's, which decodes those that the worker has not started: the C library gives each
     /// thread that decodes a heap of its own, which it keeps, so a thread for every processor would hold megabytes more.
@@ -240,10 +238,6 @@ internal sealed class DecodeAhead(bool halves, Func<SKImage> decode)
     private const int Workers = 1;
 
     private static readonly Lazy<BlockingCollection<DecodeAhead>> Pending = new(StartWorkers);
-
-    private readonly object _gate = new();
-    private int _state;
-    private SKImage? _image;
 
     public static void Queue(DecodeAhead ahead) => Pending.Value.Add(ahead);
 
@@ -264,55 +258,4 @@ internal sealed class DecodeAhead(bool halves, Func<SKImage> decode)
 
     /// <summary>Whether it is the picture halved.</summary>
     public bool Halves => halves;
-
-    /// <summary>Whether it is waiting for the worker or being decoded.</summary>
-    public bool IsPending => Volatile.Read(ref _state) is Waiting or Decoding;
-
-    public void Run()
-    {
-        if (Interlocked.CompareExchange(ref _state, Decoding, Waiting) != Waiting)
-            return;
-        SKImage? image;
-        try
-        {
-            image = decode();
-        }
-        catch (Exception)
-        {
-            // The frame then decodes it itself, and meets the fault where it is reported.
-            image = null;
-        }
-        lock (_gate)
-        {
-            if (_state == Over)
-                image?.Dispose();
-            else
-                (_image, _state) = (image, Done);
-            Monitor.PulseAll(_gate);
-        }
-    }
-
-    /// <summary>The picture; null only if the worker failed, which the caller then meets itself.</summary>
-    public SKImage? Take()
-    {
-        if (Interlocked.CompareExchange(ref _state, Over, Waiting) == Waiting)
-            return decode();
-        lock (_gate)
-        {
-            while (_state == Decoding)
-                Monitor.Wait(_gate);
-            var image = _image;
-            (_image, _state) = (null, Over);
-            return image;
-        }
-    }
-
-    public void Drop()
-    {
-        lock (_gate)
-        {
-            _image?.Dispose();
-            (_image, _state) = (null, Over);
-        }
-    }
 }

@@ -11,7 +11,7 @@ internal static class TextRaster
     private static readonly RasterCache<(TextLayout, TextStyle, float)> Cache = new(megabytes: 4);
 
     /// <summary>The texts being painted ahead for the picture being drawn.</summary>
-    private static readonly Dictionary<(TextLayout, TextStyle, float), PaintAhead> Ahead = [];
+    private static readonly Dictionary<(TextLayout, TextStyle, float), WorkAhead<Raster>> Ahead = [];
 
 
     /// <summary>The picture's origin is the top left corner of the text.</summary>
@@ -36,7 +36,7 @@ internal static class TextRaster
         if (Cache.Contains(key) || Ahead.ContainsKey(key))
             return;
         var painted = style;
-        var ahead = Ahead[key] = new PaintAhead(() => Paint(layout, painted, scale));
+        var ahead = Ahead[key] = new WorkAhead<Raster>(() => Paint(layout, painted, scale));
         Raster.Painter.Add(ahead.Run);
     }
 
@@ -79,65 +79,5 @@ internal static class TextRaster
                 }
             }
         }, blends: false);
-    }
-
-    /// <summary>
-    /// A text painted on a worker for the picture being drawn. The drawing takes it, waiting if the worker is at it and painting it
-    /// itself if no worker has started; a dropped one is thrown away, by the worker if it is still painting.
-    /// </summary>
-    private sealed class PaintAhead(Func<Raster> paint)
-    {
-        private const int Waiting = 0, Painting = 1, Done = 2, Over = 3;
-
-        private readonly object _gate = new();
-        private int _state;
-        private Raster? _raster;
-
-        public void Run()
-        {
-            if (Interlocked.CompareExchange(ref _state, Painting, Waiting) != Waiting)
-                return;
-            Raster? raster;
-            try
-            {
-                raster = paint();
-            }
-            catch (Exception)
-            {
-                // The drawing then paints it itself, and meets the fault where it is reported.
-                raster = null;
-            }
-            lock (_gate)
-            {
-                if (_state == Over)
-                    raster?.Dispose();
-                else
-                    (_raster, _state) = (raster, Done);
-                Monitor.PulseAll(_gate);
-            }
-        }
-
-        public Raster Take()
-        {
-            if (Interlocked.CompareExchange(ref _state, Over, Waiting) == Waiting)
-                return paint();
-            lock (_gate)
-            {
-                while (_state == Painting)
-                    Monitor.Wait(_gate);
-                var raster = _raster;
-                (_raster, _state) = (null, Over);
-                return raster ?? paint();
-            }
-        }
-
-        public void Drop()
-        {
-            lock (_gate)
-            {
-                _raster?.Dispose();
-                (_raster, _state) = (null, Over);
-            }
-        }
     }
 }
