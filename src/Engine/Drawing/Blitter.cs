@@ -50,12 +50,17 @@ internal static unsafe class Blitter
     public static void Place(SKCanvas canvas, SKImage image, in Matrix3x2 toDevice, SKPaint paint)
     {
         // A copy is several times faster than resampling, and sharper.
-        var m = toDevice;
-        if (m.M12 == 0 && m.M21 == 0 && MathF.Abs(m.M11 - 1) * image.Width < 1 && MathF.Abs(m.M22 - 1) * image.Height < 1)
-            canvas.DrawImage(image, MathF.Round(m.M31), MathF.Round(m.M32), Paints.Exact, paint);
+        if (Copied(image, toDevice) is { } copied)
+            canvas.DrawImage(image, copied.Left, copied.Top, Paints.Exact, paint);
         else
             Draw(canvas, image, toDevice, paint);
     }
+
+    /// <summary>Where <see cref="Place"/> copies the image pixel for pixel; null where it resamples it.</summary>
+    internal static SKRectI? Copied(SKImage image, in Matrix3x2 m) =>
+        m.M12 == 0 && m.M21 == 0 && MathF.Abs(m.M11 - 1) * image.Width < 1 && MathF.Abs(m.M22 - 1) * image.Height < 1
+            ? SKRectI.Create((int)MathF.Round(m.M31), (int)MathF.Round(m.M32), image.Width, image.Height)
+            : null;
 
     /// <summary>
     /// The whole image drawn untinted through <paramref name="toDevice"/> onto a transparent picture of its own, with the device

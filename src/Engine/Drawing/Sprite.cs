@@ -135,13 +135,18 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     /// </summary>
     public void Draw(SKCanvas canvas, in Matrix3x2 toDevice, SKPaint paint)
     {
-        float scale = MathF.Max(new Vector2(toDevice.M11, toDevice.M12).Length(), new Vector2(toDevice.M21, toDevice.M22).Length());
-        if (!(scale > 1e-3f))
-            return;
-        var image = ScaledNear(scale);
-        var m = Matrix3x2.CreateScale(size.X / image.Width, size.Y / image.Height) * Matrix3x2.CreateTranslation(-Pivot) * toDevice;
+        var m = Placed(toDevice, out var image);
+        if (image is not null)
+            Blitter.Place(canvas, image, m, paint);
+    }
 
-        Blitter.Place(canvas, image, m, paint);
+    /// <summary>The copy that <see cref="Draw"/> draws through <paramref name="toDevice"/>, and where it goes; none at no size.</summary>
+    internal Matrix3x2 Placed(in Matrix3x2 toDevice, out SKImage? image)
+    {
+        float scale = MathF.Max(new Vector2(toDevice.M11, toDevice.M12).Length(), new Vector2(toDevice.M21, toDevice.M22).Length());
+        image = scale > 1e-3f ? ScaledNear(scale) : null;
+        return image is null ? default
+            : Matrix3x2.CreateScale(size.X / image.Width, size.Y / image.Height) * Matrix3x2.CreateTranslation(-Pivot) * toDevice;
     }
 
     // The source is not kept: it is four times the size of the copy that is usually the only one needed. A copy of half its

@@ -111,8 +111,6 @@ public static class DrawList
 
     private static void Render(SKCanvas canvas, SKRect viewport, Camera camera, Action? afterEach)
     {
-        if (camera.Background is { } background)
-            canvas.Clear((SKColor)background);
         var toDevice = camera.WorldToScreenMatrix * Matrix4x4.CreateScale(PixelScale, -PixelScale, 1)
             * Matrix4x4.CreateTranslation(viewport.Left, viewport.Bottom, 0);
 
@@ -130,6 +128,8 @@ public static class DrawList
         CollectionsMarshal.AsSpan(Sorted).Sort();
 
         var view = new View(camera, toDevice, camera.PixelsPerUnit * PixelScale);
+        if (camera.Background is { } background && !HiddenBeneath(canvas, viewport, view))
+            canvas.Clear((SKColor)background);
 
         // Canvases below one that hides the whole picture are not drawn. Tools that take the picture apart see every one.
         int first = afterEach is null ? Covered(canvas, viewport, view) : 0;
@@ -168,6 +168,21 @@ public static class DrawList
             }
             if (saved >= 0)
                 canvas.RestoreToCount(saved);
+        }
+    }
+
+    /// <summary>Whether the first thing drawn hides the whole picture, as a world's opaque backdrop does, so that a clear is lost.</summary>
+    private static bool HiddenBeneath(SKCanvas canvas, SKRect viewport, in View view)
+    {
+        try
+        {
+            return Sorted is [{ Around: { Clip: null } around } first, ..] && canvas.TotalMatrix.IsIdentity
+                && first.Renderer.Hides(view with { Group = around.Group, Fade = around.Fade }, SKRectI.Ceiling(viewport));
+        }
+        catch (Exception error)
+        {
+            Diagnostics.Report(error);
+            return false;
         }
     }
 

@@ -13,6 +13,9 @@ public abstract class Renderer : Component
     /// <summary>Draws in device pixels. The canvas's matrix is the identity, and must be left so.</summary>
     protected internal abstract void Draw(SKCanvas canvas, in View view);
 
+    /// <summary>Whether what it draws hides every pixel of <paramref name="area"/>, so that nothing needs drawing beneath it.</summary>
+    internal virtual bool Hides(in View view, SKRectI area) => false;
+
     protected internal override void OnEnabled() => DrawList.Add(this);
 
     protected internal override void OnDisabled() => DrawList.Remove(this);

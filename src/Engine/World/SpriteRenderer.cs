@@ -44,6 +44,15 @@ public sealed class SpriteRenderer : Renderer, ITinted
             DrawSliced(canvas, Sprite, size * PixelsPerUnit, toDevice, paint);
     }
 
+    /// <summary>An opaque sprite at its own size, untinted and copied pixel for pixel over the whole area, hides it.</summary>
+    internal override bool Hides(in View view, SKRectI area)
+    {
+        if (Sprite is null || Size is not null || Additive || (SKColor)(Color * view.Tint) != SKColors.White || view.Group is { Grey: > 0 } or { Flash: > 0 })
+            return false;
+        var m = Sprite.Placed(Matrix3x2.CreateScale((FlipX ? -1 : 1) / PixelsPerUnit, -1 / PixelsPerUnit) * view.PlaneOf(Owner, Facing), out var image);
+        return image is { AlphaType: SKAlphaType.Opaque } && Blitter.Copied(image, m) is { } copied && copied.Contains(area);
+    }
+
     // Painted once per size in device pixels, then copied: a nine-patch drawn through a matrix takes Skia's slowest path.
     private static void DrawSliced(SKCanvas canvas, Sprite sprite, Vector2 size, in Matrix3x2 toDevice, SKPaint paint)
     {
