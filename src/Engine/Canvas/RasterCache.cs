@@ -13,6 +13,7 @@ internal sealed class RasterCache<TKey> : IRoom where TKey : struct, IEquatable<
         this.megabytes = megabytes;
         lock (IRoom.All)
             IRoom.All.Add(this);
+        Statics.OnReset(Clear);
     }
 
     /// <summary>Whether it holds less than what trimming leaves, so that more goes in without putting anything out.</summary>
@@ -68,6 +69,18 @@ internal sealed class RasterCache<TKey> : IRoom where TKey : struct, IEquatable<
                 NativeHeap.Freed(raster.Bytes);
             }
         }
+    }
+
+    /// <summary>A stage set anew draws nothing of the last one: its pictures go, so that each stage starts with room.</summary>
+    private void Clear()
+    {
+        foreach (var (_, raster) in _rasters)
+        {
+            raster.Dispose();
+            NativeHeap.Freed(raster.Bytes);
+        }
+        _rasters.Clear();
+        _bytes = 0;
     }
 }
 
