@@ -5,7 +5,8 @@ namespace Corvane.Pvp;
 /// <summary>
 /// Does at a duel's load, which holds the frame anyway, what the first rounds would otherwise do for the first time on a frame:
 /// it ends the camera's drawing back, fills the lookups that the first monsters and the first round take, draws a first line
-/// aside from the seeded stream, builds what the first line builds and pools what the births and landings play, and draws the
+/// aside from the seeded stream, makes and takes down a whole monster of it, builds what the first line builds, pools what the
+/// births and landings play and makes the source of each hero's birth sound, and draws the
 /// screen with its opening "VS" and the band of each turn, both heroes, the acting hero's bar and counts, both heroes' skill
 /// buttons, a view of each monster that the layers bring, with its bar, and those effects on show, so that their pictures
 /// are decoded and scaled and their texts set.
@@ -22,13 +23,25 @@ internal static class DuelRehearsal
         var rows = layers.MonsterIds.Select(MonsterExt.GetMonsterData).OfType<TableEntity>().ToList();
         FillLookups();
         BuildOnce(rows);
-        _ = ZupMath.Aside(() => ((GameModePVP)ZupGame.BattleLogic.mMode).GenerateMonsters(BattleLogicBase.BeginLayer));
+        var line = ZupMath.Aside(() =>
+        {
+            _ = ZupMath.Random(0f, 1f);
+            return ((GameModePVP)ZupGame.BattleLogic.mMode).GenerateMonsters(BattleLogicBase.BeginLayer);
+        });
 
         var stand = new SceneObject("ready");
         stand.SetParentNormal(monsterParent);
+        if (line.Count > 0 && line.GetAt(0) is var (cell, id))
+            MakeWhole(cell, id, stand);
         foreach (var (row, index) in rows.Select((row, index) => (row, index)))
             MakeView(row, stand, HpShown[index % HpShown.Length]);
         var heroes = PlayerManager.Instance.PVPPlayers.Values.ToList();
+        foreach (var hero in heroes)
+        {
+            if (CharacterManager.TryGetPlayerBornSoundId(hero.PlayerId, out int sound))
+                ZupGame.Sound.Ready(sound);
+        }
+
         var hidden = heroes.Select(hero => hero.Node).Where(node => !node.IfShowBody).ToList();
         hidden.ForEach(node => node.ShowBody(true));
         var effects = Effects(hidden).SelectMany(each => Enumerable.Range(0, each.Copies).Select(_ => EffectMgr.Instance.Pull(each.Id)))
@@ -59,6 +72,42 @@ internal static class DuelRehearsal
             hidden.ForEach(node => node.ShowBody(false));
             stand.DestroyNow();
         }
+    }
+
+    /// <summary>
+    /// Makes a monster of the first line as the board makes one, brings it in and takes it down again, with its colliders' bodies
+    /// in a space of their own and its draws on throwaway generators. It takes no id and never stands on the board's cells, so
+    /// the board knows nothing of it; what it leaves is what the first line would otherwise do for the first time.
+    /// </summary>
+    private static void MakeWhole(Vector2Int cell, int id, SceneObject stand)
+    {
+        var board = ZupGame.BattleLogic;
+        if (MonsterExt.GetMonsterData(id) is not { } row)
+            return;
+        FixedPointPhysicsManager.Instance.Aside(() => ZupMath.Aside(() =>
+        {
+            var monster = new MonsterEntity { BornLayer = Math.Max(board.GetCurrentLine(), 0) };
+            monster.Init(0, EntityNodeCreator.CreateMonster($"Game/Entity/Entity{id}"), id, null);
+            try
+            {
+                monster.MonsterLevelType = board.mMode.GetMonsterLevelType(id);
+                var node = monster.MonsterNode;
+                node.Owner.SetParent(stand);
+                node.LocalPosition = board.GetLocalPosByIndex(cell, row.Size);
+                if (!node.BodyCtrl.IfOldAnim())
+                {
+                    node.ShowHpBar(false);
+                    node.Play(BodyCtrl.AnimBornStr);
+                }
+
+                monster.DoComponentEvent(EntityComponentEvent.Refresh_HP);
+            }
+            finally
+            {
+                monster.DeInit();
+                monster.Destroy();
+            }
+        }));
     }
 
     /// <summary>What the monsters' bars show, so that every digit is set once.</summary>
@@ -129,7 +178,8 @@ internal static class DuelRehearsal
     /// The registries of monsters' movers, attacks and buffs and the curves of their moves, each read once for good; the free
     /// cells of the board and the obstacles on a cell, which the first line asks for, and the accessors of a grid's cells, which
     /// the runtime makes for a grid's first write; the cues of an attack's clips, which its first body sorts; the empty keepers
-    /// of planted branches and of running effects, which the first round's start would make; and the sines of turns.
+    /// of planted branches and of running effects, which the first round's start would make; the sines of turns; and a seeded
+    /// generator's draw of a single, which a lightning's jitter takes (its draw of a double is the first line's, drawn aside).
     /// </summary>
     private static void FillLookups()
     {
@@ -139,6 +189,7 @@ internal static class DuelRehearsal
         new BoardGrid(1, 1)[Vector2Int.Zero] = default;
         _ = ClipCues.Melee.Events.Where(cue => cue.Clip == BodyCtrl.AnimAttackStr).ToList();
         Turn();
+        _ = new Random(0).NextSingle();
         _ = Registry.ById<MoverAttribute>();
         _ = Registry.ById<AttackPatternAttribute>();
         _ = Registry.ById<BuffAttribute>();

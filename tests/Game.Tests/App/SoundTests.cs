@@ -48,6 +48,21 @@ public class SoundTests : GameTest
     }
 
     [Fact]
+    public void A_readied_source_waits_silent_for_the_first_play_and_never_cuts_one_off()
+    {
+        var sources = ZupGame.Node.mSoundParent;
+        int before = sources.Children.Count;
+        Sound.Ready(Coin);
+        var readied = Assert.Single(sources.Children.Skip(before));
+        Assert.False(readied.ActiveSelf);
+
+        Game.Step();
+        Assert.Same(readied, Sound.PlayUI(Coin));
+        Sound.Ready(Coin);
+        Assert.Equal((true, true), (readied.ActiveSelf, readied.Get<AudioSource>()!.IsPlaying));
+    }
+
+    [Fact]
     public void Muted_music_runs_silently_and_a_passing_mute_is_not_stored()
     {
         Sound.SetMusic(false, ifSave: false);

@@ -69,13 +69,20 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         if (!bSound || Clip(path) is not { } clip)
             return null;
 
-        if (!sources.TryGetValue(path, out var source) || !source.IsAlive())
-            sources[path] = source = Scene.Create(SoundPath + path, ZupGame.Node.mSoundParent).Add<AudioSource>();
+        var source = Source(path);
         source.Owner.Position = position;
         (source.Clip, source.Volume, source.Priority, source.Loop) = (clip, volume, priority, loop);
         source.Owner.SetActive(true);
         source.Play();
         return source.Owner;
+    }
+
+    /// <summary>Makes the source of the row's clip ahead of its first play, silent and put away as a source is between plays.</summary>
+    public void Ready(int id)
+    {
+        if (bSound && TableManager.Instance.GetTable<TableSound>(id) is { } row && Clip(row.Path) is not null
+            && Source(row.Path) is { IsPlaying: false } source)
+            source.Owner.SetActive(false);
     }
 
     /// <summary>Plays on the manager's own source, cutting off what that was playing.</summary>
@@ -143,6 +150,10 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         TableManager.Instance.GetTable<TableSound>(id) is { } row
             ? PlayAtPoint(row.Path, position, row.Volumn * scale, row.Priority, loop)
             : null;
+
+    private AudioSource Source(string path) => sources.TryGetValue(path, out var source) && source.IsAlive()
+        ? source
+        : sources[path] = Scene.Create(SoundPath + path, ZupGame.Node.mSoundParent).Add<AudioSource>();
 
     private AudioClip? Clip(string path) => clips.TryGetValue(path, out var clip) ? clip : clips[path] = Sounds.Get(SoundPath + path);
 

@@ -44,6 +44,13 @@ public static partial class ZupMath
         }
     }
 
+    /// <inheritdoc cref="Aside{T}(Func{T})"/>
+    public static void Aside(Action work) => Aside(() =>
+    {
+        work();
+        return 0;
+    });
+
     /// <summary>From <paramref name="min"/> up to but excluding <paramref name="max"/>; equal bounds give that bound.</summary>
     public static int Random(int min, int max) => Logged(s_private?.Next(min, max) ?? EngineRandom(min, max));
 

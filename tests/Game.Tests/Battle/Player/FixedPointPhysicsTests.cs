@@ -121,4 +121,25 @@ public sealed class FixedPointPhysicsTests : HeroBattleTest
 
         static (Fixed3, FixedQuaternion, FixedBounds, int) State(FixedBody body) => (body.Position, body.Orientation, body.Bounds, body.Tag);
     }
+
+    [Fact]
+    public void BodiesMadeAndTakenDownAsideLeaveTheSpaceAndTheOrderOfItsBodiesAsTheyWere()
+    {
+        Mirrored(() =>
+        {
+            var (space, bodies) = (Physics.Space, Physics.Entities.Keys.ToList());
+            var aside = new SceneObject("aside").With(new Collider { Outline = [new(-0.5f, -0.5f), new(-0.5f, 0.5f), new(0.5f, 0.5f)] });
+            Physics.Aside(() =>
+            {
+                FixedPointPhysicsManager.Mirror(aside);
+                Assert.NotSame(space, Physics.Space);
+                Assert.Equal([aside], Physics.Entities.Values);
+                FixedPointPhysicsManager.Unmirror(aside);
+            });
+            aside.DestroyNow();
+
+            Assert.Same(space, Physics.Space);
+            Assert.Equal(bodies, Physics.Entities.Keys);
+        });
+    }
 }

@@ -21,7 +21,7 @@ public sealed class FixedPointPhysicsManager : SceneSingleton<FixedPointPhysicsM
     public float Gravity { get; set; } = -9.8f;
 
     /// <summary>Every body in the space and the object that it mirrors.</summary>
-    public Dictionary<FixedBody, SceneObject> Entities { get; } = [];
+    public Dictionary<FixedBody, SceneObject> Entities { get; private set; } = [];
 
     public bool hasInit { get; private set; }
 
@@ -46,9 +46,29 @@ public sealed class FixedPointPhysicsManager : SceneSingleton<FixedPointPhysicsM
         }
 
         Entities.Clear();
-        space = new FixedSpace(new Fixed3(0, (Fixed)Gravity, 0), (Fixed)Time.FixedDelta);
+        space = NewSpace();
         hasInit = true;
     }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> with a throwaway space and map of bodies in place of the duel's, for a rehearsal that makes
+    /// and takes down colliders: the duel's space and the order of its bodies go on as if it had not run.
+    /// </summary>
+    public void Aside(Action work)
+    {
+        var (kept, bodies) = (space, Entities);
+        (space, Entities) = (kept is null ? null : NewSpace(), []);
+        try
+        {
+            work();
+        }
+        finally
+        {
+            (space, Entities) = (kept, bodies);
+        }
+    }
+
+    private FixedSpace NewSpace() => new(new Fixed3(0, (Fixed)Gravity, 0), (Fixed)Time.FixedDelta);
 
     public void DeInit()
     {
