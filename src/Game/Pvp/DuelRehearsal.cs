@@ -178,7 +178,8 @@ internal static class DuelRehearsal
     /// The registries of monsters' movers, attacks and buffs and the curves of their moves, each read once for good; the free
     /// cells of the board and the obstacles on a cell, which the first line asks for, and the accessors of a grid's cells, which
     /// the runtime makes for a grid's first write; the cues of an attack's clips, which its first body sorts; the empty keepers
-    /// of planted branches and of running effects, which the first round's start would make; the sines of turns; and a seeded
+    /// of planted branches and of running effects, which the first round's start would make, with its copies of the monsters and
+    /// tokens; the sines of turns; and a seeded
     /// generator's draw of a single, which a lightning's jitter takes (its draw of a double is the first line's, drawn aside).
     /// </summary>
     private static void FillLookups()
@@ -186,6 +187,7 @@ internal static class DuelRehearsal
         _ = ZupGame.BattleLogic.GetEmptyIndexListBySize(Vector2Int.One);
         _ = ZupGame.Monster.GetRangeByRect(Vector2Int.Zero, 0, GameEnum.EntityType.eObstacle);
         _ = (OliveBranchManager.Instance, BattleAsyncProcessManager.Instance);
+        ZupGame.Monster.RehearseRound();
         new BoardGrid(1, 1)[Vector2Int.Zero] = default;
         _ = ClipCues.Melee.Events.Where(cue => cue.Clip == BodyCtrl.AnimAttackStr).ToList();
         Turn();

@@ -91,6 +91,12 @@ public sealed partial class MonsterManager
         summonFuncs.Clear();
     }
 
+    /// <summary>
+    /// Takes the copies of the monsters and of the tokens that each step of a round takes, and nothing else, for a load that
+    /// would rather not have their first ones taken on the first round's frame.
+    /// </summary>
+    public void RehearseRound() => _ = (Snapshot(), summonEntitys.ToList());
+
     private List<MonsterEntity> Snapshot() => [.. mEntityDic.Values];
 
     private void ForEachToken(Action<SummonTokenBase> action) => summonEntitys.ToList().ForEach(action);
