@@ -91,6 +91,8 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         DropLogicManager.Instance.EnterLevel(gameData.ChapterId, mode, gameData.GetExtraInfo());
         PVPProcessManager.Instance.StartPVP(room);
         DuelRehearsal.Run(mapMgr.GetMonsterParent(), (PVPLayerManager)mode.ChapterLayerMgr);
+        // The battle file that the match cleared is built for the writer while the load holds the screen, not on a first frame.
+        DataCenter.Instance.SaveChanged();
         LetCallCountingStart();
     }
 
