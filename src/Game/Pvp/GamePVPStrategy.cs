@@ -1,3 +1,5 @@
+using Google.Protobuf;
+
 namespace Corvane.Pvp;
 
 /// <summary>
@@ -33,11 +35,15 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         Precompiler.Compile(typeof(Component).Assembly, generic: true, "Corvane.Engine"),
         RoomSchemas.Value);
 
-    /// <summary>The room's messages and the fixed-point numbers and bodies of the duel's physics, which live beside them.</summary>
+    /// <summary>
+    /// The room's messages, the protocol library's bytes that their fields carry (a library not compiled at build), and the
+    /// fixed-point numbers and bodies of the duel's physics, which live beside them.
+    /// </summary>
     private static readonly Lazy<Task> RoomSchemas = new(() => Precompiler.Compile(
         [
             .. new[] { HeatBeatResponse.Descriptor, EnterPVPRoomResponse.Descriptor }.SelectMany(message => message.File.MessageTypes)
                 .Select(message => message.ClrType),
+            typeof(ByteString),
             typeof(Fixed), typeof(Fixed2), typeof(Fixed3), typeof(FixedQuaternion), typeof(FixedRay), typeof(FixedBounds),
             typeof(FixedBody), typeof(FixedRayHit), typeof(FixedSpace), typeof(FixedVector3),
         ], generic: true));
@@ -48,10 +54,8 @@ public sealed class GamePVPStrategy : GameLogicStrategy
 
     public override void EnterAfter()
     {
-        // The load waits for what the search for an opponent left to compile, and what the lobby left is collected while the board
-        // loads, as a battle does, so that neither the compiler nor a full collection falls in the duel.
+        // The load waits for what the search for an opponent left to compile, so that the compiler falls in no frame of the duel.
         ReadyCode().Wait();
-        GC.Collect();
         gameData = GameUtils.Battle.StartData;
         var duel = gameData.PVPData!;
         var room = duel.EnterRoomResponse!;
@@ -91,6 +95,11 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         DropLogicManager.Instance.EnterLevel(gameData.ChapterId, mode, gameData.GetExtraInfo());
         PVPProcessManager.Instance.StartPVP(room);
         DuelRehearsal.Run(mapMgr.GetMonsterParent(), (PVPLayerManager)mode.ChapterLayerMgr);
+        // The battle file that the match cleared is built for the writer while the load holds the screen, not on a first frame.
+        DataCenter.Instance.SaveChanged();
+        // What the lobby left is dead by now, and what the load made is kept: collected here, the first collections of the duel
+        // find a young generation of its own garbage alone, where they would otherwise move all that the board holds.
+        GC.Collect();
         LetCallCountingStart();
     }
 

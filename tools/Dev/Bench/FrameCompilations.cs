@@ -1,11 +1,12 @@
 using System.Diagnostics.Tracing;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Corvane.Dev;
 
 /// <summary>
 /// The methods that the runtime compiles on the thread that made it, the types that it loads there and the methods compiled
-/// ahead whose entry it binds there at their first call, and the collections, with their times: with CORVANE_DUEL_FRAMES set,
+/// ahead whose entry it binds there at their first call, and the collections, with their times and pauses: with CORVANE_DUEL_FRAMES set,
 /// the duel's bench says on its error stream what each of its slowest frames paid for.
 /// </summary>
 public sealed partial class FrameCompilations : EventListener
@@ -15,6 +16,9 @@ public sealed partial class FrameCompilations : EventListener
 
     private readonly int _thread = CurrentThread();
     private readonly List<(DateTime At, string What)> _events = [];
+
+    /// <summary>When the collection under way began, and of which generation; a collection is listed from its start.</summary>
+    private (DateTime At, int Generation) _collecting;
 
     /// <summary>A listener when the environment asks for one.</summary>
     public static FrameCompilations? IfAsked() => Environment.GetEnvironmentVariable(Asked) is null ? null : new FrameCompilations();
@@ -50,16 +54,19 @@ public sealed partial class FrameCompilations : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        string? what = e.EventName switch
+        if (e.EventName == "GCStart_V2")
+            _collecting = (e.TimeStamp, Convert.ToInt32(e.Payload![1], CultureInfo.InvariantCulture));
+        (DateTime At, string What)? seen = e.EventName switch
         {
-            "MethodJittingStarted_V1" when e.OSThreadId == _thread => $"compiled {e.Payload![4]}.{e.Payload[5]}",
-            "GCStart_V2" => $"collected generation {e.Payload![1]}",
-            "TypeLoadStop" when e.OSThreadId == _thread => $"loaded type {e.Payload![4]}",
-            "R2RGetEntryPoint" when e.OSThreadId == _thread => $"bound {e.Payload![1]}.{e.Payload[2]}",
+            "MethodJittingStarted_V1" when e.OSThreadId == _thread => (e.TimeStamp, $"compiled {e.Payload![4]}.{e.Payload[5]}"),
+            "GCEnd_V1" => (_collecting.At,
+                $"collected generation {_collecting.Generation} in {(e.TimeStamp - _collecting.At).TotalMilliseconds:0.00} ms"),
+            "TypeLoadStop" when e.OSThreadId == _thread => (e.TimeStamp, $"loaded type {e.Payload![4]}"),
+            "R2RGetEntryPoint" when e.OSThreadId == _thread => (e.TimeStamp, $"bound {e.Payload![1]}.{e.Payload[2]}"),
             _ => null,
         };
-        if (what is not null)
+        if (seen is { } found)
             lock (_events)
-                _events.Add((e.TimeStamp, what));
+                _events.Add(found);
     }
 }

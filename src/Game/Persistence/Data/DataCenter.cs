@@ -91,7 +91,8 @@ public sealed class DataCenter : SingleClass<DataCenter>, IUpdate
         tickTime = 0;
     }
 
-    private void SaveChanged()
+    /// <summary>Hands every changed file to the writer now, rather than at the next tick.</summary>
+    public void SaveChanged()
     {
         tickTime = 0;
         foreach (var data in localSaveList)

@@ -68,8 +68,9 @@ public sealed class PVPRoundInfoUICtrl : Component
         if (roundItems.Count == 0)
             return;
         int current = round >= 1 && round <= roundItems.Count ? round - 1 : 0;
-        foreach (var (i, item) in roundItems.Index())
-            item.LocalScale = Vector3.One * (i == current ? CurrentScale : 1);
+        // Counted by hand: the first walk of a query of numbered pairs was a quarter of a millisecond of the round's first frame.
+        for (int i = 0; i < roundItems.Count; i++)
+            roundItems[i].LocalScale = Vector3.One * (i == current ? CurrentScale : 1);
     }
 }
 
