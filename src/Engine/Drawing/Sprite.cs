@@ -93,10 +93,22 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
             foreach (var (part, box) in _layers)
                 part.PrefetchNear(2 * width * box.Width / (size.X * part.Size.X));
         }
-        if (_ahead is not null || LoadHalf is null || Copies.Contains((this, width, height)))
+        if (LoadHalf is null || Copies.Contains((this, width, height)))
             return;
-        _ahead = new DecodeAhead(width, height, () => Rescaled(Decode(Halves(width, height)), width, height));
-        (Holding ?? Ahead).Add(this);
+
+        // One asked for before this picture, at another size, is for what the screen's own code then changed.
+        bool stale = _ahead is { Held: false } asked && asked.Picture < DrawList.PictureCount
+            && (asked.Width, asked.Height) != (width, height);
+        if (_ahead is not null && !stale)
+            return;
+        _ahead?.Drop();
+        _ahead = new DecodeAhead(width, height, () => Rescaled(Decode(Halves(width, height)), width, height))
+        {
+            Picture = DrawList.PictureCount,
+            Held = Holding is not null,
+        };
+        if (!stale)
+            (Holding ?? Ahead).Add(this);
         DecodeAhead.Queue(_ahead);
     }
 
@@ -243,31 +255,40 @@ internal sealed class DecodeAhead(int width, int height, Func<SKImage> make) : W
     /// </summary>
     private const int Workers = 1;
 
-    private static readonly Lazy<BlockingCollection<DecodeAhead>> Pending = new(StartWorkers);
-
-    public static void Queue(DecodeAhead ahead) => Pending.Value.Add(ahead);
-
     /// <summary>
-    /// The last queued is made first: the frame draws in the order of queueing and makes those that it reaches unstarted
-    /// itself, so the two work from either end towards each other, where in the same order the frame would wait for the
-    /// worker at its first picture. A screen opened over one being readied is served before what the readying left.
+    /// The frame's, then those that a rehearsal holds. The frame's are made last queued first: the frame draws in the order of
+    /// queueing and makes those that it reaches unstarted itself, so the two work from either end towards each other, where in
+    /// the same order the frame would wait for the worker at its first picture. A rehearsal's are made in order, since it
+    /// draws each only once its picture is made, and after any of the frame's: a screen opened meanwhile goes first.
     /// </summary>
-    private static BlockingCollection<DecodeAhead> StartWorkers()
+    private static readonly Lazy<BlockingCollection<DecodeAhead>[]> Pending = new(StartWorkers);
+
+    public static void Queue(DecodeAhead ahead) => Pending.Value[ahead.Held ? 1 : 0].Add(ahead);
+
+    private static BlockingCollection<DecodeAhead>[] StartWorkers()
     {
-        var queue = new BlockingCollection<DecodeAhead>(new ConcurrentStack<DecodeAhead>());
+        BlockingCollection<DecodeAhead>[] queues = [new(new ConcurrentStack<DecodeAhead>()), new(new ConcurrentQueue<DecodeAhead>())];
         for (int i = 0; i < Workers; i++)
         {
             new Thread(() =>
             {
-                foreach (var ahead in queue.GetConsumingEnumerable())
-                    ahead.Run();
+                while (true)
+                {
+                    BlockingCollection<DecodeAhead>.TakeFromAny(queues, out var ahead);
+                    ahead!.Run();
+                }
             })
             { IsBackground = true, Name = "Picture decoder" }.Start();
         }
-        return queue;
+        return queues;
     }
 
     public int Width => width;
 
     public int Height => height;
+
+    /// <summary>The count of pictures when it was asked for, and whether a rehearsal holds it beyond the picture being drawn.</summary>
+    public long Picture { get; init; }
+
+    public bool Held { get; init; }
 }
