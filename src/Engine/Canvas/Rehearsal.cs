@@ -28,9 +28,28 @@ public sealed class Rehearsal : IDisposable
         if (size.IsEmpty)
             return;
         _surface = SKSurface.Create(new SKImageInfo((int)MathF.Ceiling(size.Width), (int)MathF.Ceiling(size.Height)));
-        _toDevice = Matrix4x4.CreateTranslation(shift) * camera.WorldToScreenMatrix
-            * Matrix4x4.CreateScale(DrawList.PixelScale, -DrawList.PixelScale, 1) * Matrix4x4.CreateTranslation(0, size.Height, 0);
-        Collect(root, root);
+        _toDevice = ToDevice(camera, size, shift);
+        Collect(_graphics, root, root);
+    }
+
+    /// <summary>
+    /// Starts the decoder on the pictures that the tree's images would first show if it were drawn now, for the next picture to
+    /// take: for a screen just built, whose pictures then decode while the code that fills it runs. What that picture does not
+    /// take is dropped at its end. A tree that does not show yet, as a window that fades in from nothing, asks for nothing.
+    /// </summary>
+    /// <param name="root">A root canvas's object, or what stands under one.</param>
+    public static void DecodeAheadOfPicture(SceneObject root, Camera camera)
+    {
+        var size = DrawList.LastSize;
+        if (size.IsEmpty)
+            return;
+        List<(SceneObject Item, SceneObject Top)> graphics = [];
+        Collect(graphics, root, root);
+        using var canvas = new SKNoDrawCanvas((int)MathF.Ceiling(size.Width), (int)MathF.Ceiling(size.Height));
+        var toDevice = ToDevice(camera, size, default);
+        foreach (var (item, top) in graphics)
+            if (item.Get<Graphic>() is Image)
+                Canvas.DrawAlone(item, top, canvas, toDevice, ahead: true);
     }
 
     public bool IsDone => _surface is null || _next >= _graphics.Count;
@@ -99,13 +118,17 @@ public sealed class Rehearsal : IDisposable
         }
     }
 
+    private static Matrix4x4 ToDevice(Camera camera, SKSize size, Vector3 shift) => Matrix4x4.CreateTranslation(shift)
+        * camera.WorldToScreenMatrix * Matrix4x4.CreateScale(DrawList.PixelScale, -DrawList.PixelScale, 1)
+        * Matrix4x4.CreateTranslation(0, size.Height, 0);
+
     // In the order of drawing; a canvas that breaks away escapes the masks above it.
-    private void Collect(SceneObject item, SceneObject top)
+    private static void Collect(List<(SceneObject Item, SceneObject Top)> graphics, SceneObject item, SceneObject top)
     {
         if (item.HasRect && item.Get<Graphic>() is not null)
-            _graphics.Add((item, top));
+            graphics.Add((item, top));
         foreach (var child in item.ChildList)
             if (child.ActiveSelf && child.Get<Canvas>() is not { Enabled: false })
-                Collect(child, Canvas.BreaksAway(child) ? child : top);
+                Collect(graphics, child, Canvas.BreaksAway(child) ? child : top);
     }
 }

@@ -81,9 +81,9 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     }
 
     /// <summary>
-    /// Starts decoding, on a worker, the picture that a copy of that size is made from, unless the copy is kept already: a
-    /// screen that shows many new pictures at once decodes them side by side. Whatever the picture being drawn does not take
-    /// is dropped at its end (see <see cref="DropAhead"/>).
+    /// Starts making, on a worker, the copy of that size, decoded and scaled, unless it is kept already: a screen that shows
+    /// many new pictures at once decodes them side by side, and the frame only takes them. Whatever the picture being drawn
+    /// does not take is dropped at its end (see <see cref="DropAhead"/>).
     /// </summary>
     internal void Prefetch(Vector2 pixels)
     {
@@ -93,11 +93,22 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
             foreach (var (part, box) in _layers)
                 part.PrefetchNear(2 * width * box.Width / (size.X * part.Size.X));
         }
-        if (_ahead is not null || LoadHalf is null || Copies.Contains((this, width, height)))
+        if (LoadHalf is null || Copies.Contains((this, width, height)))
             return;
-        bool halves = Halves(width, height);
-        _ahead = new DecodeAhead(halves, () => Decode(halves));
-        (Holding ?? Ahead).Add(this);
+
+        // One asked for before this picture, at another size, is for what the screen's own code then changed.
+        bool stale = _ahead is { Held: false } asked && asked.Picture < DrawList.PictureCount
+            && (asked.Width, asked.Height) != (width, height);
+        if (_ahead is not null && !stale)
+            return;
+        _ahead?.Drop();
+        _ahead = new DecodeAhead(width, height, () => Rescaled(Decode(Halves(width, height)), width, height))
+        {
+            Picture = DrawList.PictureCount,
+            Held = Holding is not null,
+        };
+        if (!stale)
+            (Holding ?? Ahead).Add(this);
         DecodeAhead.Queue(_ahead);
     }
 
@@ -152,10 +163,11 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     // The source is not kept: it is four times the size of the copy that is usually the only one needed. A copy of half its
     // size or less is halved first, each step averaging two by two pixels as a mipmap level does, so that only the last step
     // samples between pixels: it looks as a mipmapped scaling does, for a fraction of building and blending every level.
-    private SKImage Resample(int width, int height)
+    private SKImage Resample(int width, int height) => TakeAhead(width, height)
+        ?? Rescaled(_layers is not null ? Composed(2 * width, 2 * height) : Decode(Halves(width, height)), width, height);
+
+    private static SKImage Rescaled(SKImage source, int width, int height)
     {
-        bool halves = Halves(width, height);
-        var source = _layers is not null ? Composed(2 * width, 2 * height) : TakeAhead(halves) ?? Decode(halves);
         while (source.Width >= 2 * width && source.Height >= 2 * height)
         {
             var half = ScaleInto(source, (source.Width + 1) / 2, (source.Height + 1) / 2);
@@ -184,12 +196,12 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 
     private SKImage Decode(bool halves) => (halves ? LoadHalf?.Invoke() : null) ?? load();
 
-    private SKImage? TakeAhead(bool halves)
+    private SKImage? TakeAhead(int width, int height)
     {
         if (_ahead is not { } ahead)
             return null;
         _ahead = null;
-        if (ahead.Halves == halves)
+        if (ahead.Width == width && ahead.Height == height)
             return ahead.Take();
         ahead.Drop();
         return null;
@@ -231,10 +243,11 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 }
 
 /// <summary>
-/// A picture decoded on a worker for the frame that is being drawn. The frame takes it, waiting if the worker is at it and
-/// decoding it itself if no worker has started; a dropped one is thrown away, by the worker if it is still decoding.
+/// A sprite's copy of one size, decoded and scaled on a worker for the frame that is being drawn. The frame takes it, waiting if
+/// the worker is at it and making it itself if no worker has started; a dropped one is thrown away, by the worker if it is
+/// still at it.
 /// </summary>
-internal sealed class DecodeAhead(bool halves, Func<SKImage> decode) : WorkAhead<SKImage>(decode)
+internal sealed class DecodeAhead(int width, int height, Func<SKImage> make) : WorkAhead<SKImage>(make)
 {
     /// <summary>
     /// One thread of its own beside the frame's, which decodes those that the worker has not started: the C library gives each
@@ -242,25 +255,40 @@ internal sealed class DecodeAhead(bool halves, Func<SKImage> decode) : WorkAhead
     /// </summary>
     private const int Workers = 1;
 
-    private static readonly Lazy<BlockingCollection<DecodeAhead>> Pending = new(StartWorkers);
+    /// <summary>
+    /// The frame's, then those that a rehearsal holds. The frame's are made last queued first: the frame draws in the order of
+    /// queueing and makes those that it reaches unstarted itself, so the two work from either end towards each other, where in
+    /// the same order the frame would wait for the worker at its first picture. A rehearsal's are made in order, since it
+    /// draws each only once its picture is made, and after any of the frame's: a screen opened meanwhile goes first.
+    /// </summary>
+    private static readonly Lazy<BlockingCollection<DecodeAhead>[]> Pending = new(StartWorkers);
 
-    public static void Queue(DecodeAhead ahead) => Pending.Value.Add(ahead);
+    public static void Queue(DecodeAhead ahead) => Pending.Value[ahead.Held ? 1 : 0].Add(ahead);
 
-    private static BlockingCollection<DecodeAhead> StartWorkers()
+    private static BlockingCollection<DecodeAhead>[] StartWorkers()
     {
-        var queue = new BlockingCollection<DecodeAhead>();
+        BlockingCollection<DecodeAhead>[] queues = [new(new ConcurrentStack<DecodeAhead>()), new(new ConcurrentQueue<DecodeAhead>())];
         for (int i = 0; i < Workers; i++)
         {
             new Thread(() =>
             {
-                foreach (var ahead in queue.GetConsumingEnumerable())
-                    ahead.Run();
+                while (true)
+                {
+                    BlockingCollection<DecodeAhead>.TakeFromAny(queues, out var ahead);
+                    ahead!.Run();
+                }
             })
             { IsBackground = true, Name = "Picture decoder" }.Start();
         }
-        return queue;
+        return queues;
     }
 
-    /// <summary>Whether it is the picture halved.</summary>
-    public bool Halves => halves;
+    public int Width => width;
+
+    public int Height => height;
+
+    /// <summary>The count of pictures when it was asked for, and whether a rehearsal holds it beyond the picture being drawn.</summary>
+    public long Picture { get; init; }
+
+    public bool Held { get; init; }
 }

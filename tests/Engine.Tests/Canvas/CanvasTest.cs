@@ -11,11 +11,13 @@ public abstract class CanvasTest : StageTest
 
     protected CanvasTest()
     {
-        Scene.Create("Camera").Placed(Middle.X, Middle.Y, -100).Add(new Camera { Size = Middle.Y });
+        Camera = Scene.Create("Camera").Placed(Middle.X, Middle.Y, -100).Add(new Camera { Size = Middle.Y });
         Screen = Scene.Create("Screen").With(new Canvas());
     }
 
     protected SceneObject Screen { get; }
+
+    protected Camera Camera { get; }
 
     public override void Dispose()
     {

@@ -35,6 +35,21 @@ public sealed class DecodeAheadTests : CanvasTest
     }
 
     [Fact]
+    public void A_screen_just_built_decodes_its_pictures_before_its_first_picture_and_anew_for_one_then_resized()
+    {
+        Shot().Dispose();
+        Show(UI.Panel([
+            .. new[] { "a", "b", "kept" }.Select((name, index) => At(UI.Image(Packed(name, SKColors.Red)).Size(50, 30), 100 * index - 100, 0)),
+            At(UI.Image(out Image resized, Packed("resized", SKColors.Blue)).Size(50, 30), 0, 200)]));
+        Rehearsal.DecodeAheadOfPicture(Screen, Camera);
+        Assert.True(SpinWait.SpinUntil(() => _loaded.Count == 4, TimeSpan.FromSeconds(10)));
+
+        resized.Owner.Rect.Size = new Vector2(100, 60);
+        Assert.Equal((SKColors.Red, SKColors.Blue), (ColorAt(100, 0), ColorAt(0, 200)));
+        Assert.Equal(["a half", "b half", "kept half", "resized full", "resized half"], _loaded.Order());
+    }
+
+    [Fact]
     public void A_composed_sprite_shows_its_parts_decoded_ahead_and_shares_their_copies()
     {
         var left = Packed("left", SKColors.Red);

@@ -40,7 +40,8 @@ public sealed class LobbyReadierTests : SignedInTest
     [Fact]
     public void A_touch_or_a_window_stops_readying_at_once()
     {
-        Game.Until(() => Readier.Readied > 0);
+        // The game's time runs on as fast as it steps, while the pictures decode in real time.
+        Game.Until(() => Readier.Readied > 0, seconds: 300);
         AssertStopsWhile(() => Input.FeedMove(new Vector2(300, 300 + Time.Frame % 2)));
         AssertStopsWhile(() =>
         {

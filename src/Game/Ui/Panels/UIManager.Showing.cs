@@ -83,6 +83,9 @@ public sealed partial class UIManager
         GLog.Log("WindowID Open windowid:{0} sortingOrder:{1} planeDistance:{2}", windowId, node.SortingOrder, node.PlaneDistance);
         Place(root, node.Owner);
 
+        // Its pictures decode while its own code fills it in; one that springs open is first drawn at another size.
+        if (!row.UsePopAnimation && main_UICamera is { } camera)
+            Rehearsal.DecodeAheadOfPicture(root, camera);
         panel.SetData(row.data).SetSortingOrder(node.SortingOrder).Init(windowId);
         uiDic[windowId] = panel;
         if (row.UsePopAnimation)
