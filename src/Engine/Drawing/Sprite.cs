@@ -12,7 +12,21 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     /// <summary>The sprites with a picture being decoded ahead, for the picture being drawn.</summary>
     private static readonly List<Sprite> Ahead = [];
 
+    /// <summary>
+    /// The sprites that keep their decoded picture for a moment, having needed a copy at another size before, as the parts of a
+    /// body growing in and the particles of a burst do at every few frames: each further size is scaled from it, where reading
+    /// and decoding it anew would cost several times the scaling. It is let go once no new copy has needed it for a moment.
+    /// </summary>
+    private static readonly Sprite?[] Keeping = new Sprite?[16];
+
+    /// <summary>So many pictures count as a moment; at the logical screen size, so many bytes are kept at most.</summary>
+    private const long Moment = 30, KeptBytes = 2 << 20;
+
+    static Sprite() => Statics.OnReset(() => LetGo(everything: true));
+
     private DecodeAhead? _ahead;
+    private bool _copiedBefore;
+    private (SKImage Image, bool Halves, long Used)? _kept;
 
     /// <summary>For a sprite composed of others, each of them and its box in this one's logical pixels.</summary>
     private (Sprite Part, SKRect Box)[]? _layers;
@@ -60,7 +74,7 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
     public SKImage Scaled(int width, int height)
     {
         var key = (this, Math.Max(width, 1), Math.Max(height, 1));
-        return (Copies.Find(key) ?? Copies.Add(key, new Raster(Resample(key.Item2, key.Item3), default, 1))).Image;
+        return (Copies.Find(key) ?? Copies.Add(key, new Raster(Resample(key.Item2, key.Item3, keeps: true), default, 1))).Image;
     }
 
     /// <summary>
@@ -119,8 +133,24 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         Prefetch(new Vector2(width, height));
     }
 
-    /// <summary>Drops the pictures decoded ahead that no copy took.</summary>
-    internal static void DropAhead() => Drop(Ahead);
+    /// <summary>Drops the pictures decoded ahead that no copy took, and the kept ones that no new copy has needed for a moment.</summary>
+    internal static void DropAhead()
+    {
+        Drop(Ahead);
+        LetGo(everything: false);
+    }
+
+    private static void LetGo(bool everything)
+    {
+        for (int i = 0; i < Keeping.Length; i++)
+        {
+            if (Keeping[i] is { _kept: { } kept } sprite && (everything || DrawList.PictureCount - kept.Used > Moment))
+            {
+                kept.Image.Dispose();
+                (sprite._kept, Keeping[i]) = (null, null);
+            }
+        }
+    }
 
     /// <summary>Drops the pictures decoded ahead for those sprites that no copy took.</summary>
     internal static void Drop(List<Sprite> sprites)
@@ -160,26 +190,70 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
             : Matrix3x2.CreateScale(size.X / image.Width, size.Y / image.Height) * Matrix3x2.CreateTranslation(-Pivot) * toDevice;
     }
 
-    // The source is not kept: it is four times the size of the copy that is usually the only one needed. A copy of half its
-    // size or less is halved first, each step averaging two by two pixels as a mipmap level does, so that only the last step
-    // samples between pixels: it looks as a mipmapped scaling does, for a fraction of building and blending every level.
-    private SKImage Resample(int width, int height) => TakeAhead(width, height)
-        ?? Rescaled(_layers is not null ? Composed(2 * width, 2 * height) : Decode(Halves(width, height)), width, height);
+    // The source is kept only for a sprite of changing size (see Keeping): it is four times the size of the copy that is usually
+    // the only one needed. A copy of half its size or less is halved first, each step averaging two by two pixels as a mipmap
+    // level does, so that only the last step samples between pixels: it looks as a mipmapped scaling does, for a fraction of
+    // building and blending every level.
+    private SKImage Resample(int width, int height, bool keeps = false)
+    {
+        if (TakeAhead(width, height) is { } made)
+            return made;
+        bool halves = Halves(width, height);
+        var kept = keeps && _layers is null ? Kept(halves) : null;
+        return Rescaled(kept ?? (_layers is not null ? Composed(2 * width, 2 * height) : Decode(halves)), width, height, kept);
+    }
 
-    private static SKImage Rescaled(SKImage source, int width, int height)
+    /// <summary>The copy of that size scaled from <paramref name="source"/>, which is disposed unless it is the one kept.</summary>
+    private static SKImage Rescaled(SKImage source, int width, int height, SKImage? kept = null)
     {
         while (source.Width >= 2 * width && source.Height >= 2 * height)
         {
             var half = ScaleInto(source, (source.Width + 1) / 2, (source.Height + 1) / 2);
-            source.Dispose();
+            if (source != kept)
+                source.Dispose();
             source = half;
         }
 
         // A decoded picture of the very size, its opacity known, is the copy itself.
         if (source.Width == width && source.Height == height && IsOwn(source))
-            return source;
-        using (source)
-            return ScaleInto(source, width, height);
+            return source != kept ? source : Duplicate(source);
+        var copy = ScaleInto(source, width, height);
+        if (source != kept)
+            source.Dispose();
+        return copy;
+    }
+
+    /// <summary>The decoded picture kept for a new copy; decoded and kept now for a sprite that has needed another copy before.</summary>
+    private SKImage? Kept(bool halves)
+    {
+        long now = DrawList.PictureCount;
+        bool again = _copiedBefore;
+        _copiedBefore = true;
+        if (_kept is { } kept && kept.Halves == halves)
+        {
+            _kept = kept with { Used = now };
+            return kept.Image;
+        }
+        int free = -1;
+        long held = 0;
+        for (int i = 0; i < Keeping.Length; i++)
+        {
+            if (Keeping[i]?._kept is { } other)
+                held += (long)other.Image.Width * other.Image.Height * 4;
+            else
+                free = i;
+        }
+        if (!again || _kept is not null || free < 0 || held >= KeptBytes * Math.Max(1, DrawList.PixelScale * DrawList.PixelScale))
+            return null;
+        var image = Decode(halves);
+        (_kept, Keeping[free]) = ((image, halves, now), this);
+        return image;
+    }
+
+    private static SKImage Duplicate(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        return SKImage.FromPixelCopy(pixels);
     }
 
     private SKImage Composed(int width, int height)

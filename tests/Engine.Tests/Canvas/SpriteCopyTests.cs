@@ -40,6 +40,31 @@ public sealed class SpriteCopyTests : StageTest
         }
     }
 
+    [Fact]
+    public void A_sprite_scaled_to_one_size_after_another_decodes_its_picture_twice_and_makes_the_same_copies()
+    {
+        (int Width, int Height)[] sizes = [(100, 60), (50, 30), (45, 27), (40, 24), (35, 21), (23, 13)];
+        int loads = 0;
+        var sprite = new Sprite("growing", Size, () =>
+        {
+            loads++;
+            return Paint();
+        });
+        foreach (var (width, height) in sizes)
+        {
+            using var expected = new Sprite("fresh", Size, Paint).Scaled(width, height);
+            AssertLooksAlike(expected, sprite.Scaled(width, height), tolerance: 0);
+        }
+        Assert.Equal(2, loads);
+
+        // Once no new copy has needed it for a while, the picture is let go and read again.
+        using var screen = SKSurface.Create(new SKImageInfo(72, 128));
+        for (int i = 0; i < 31; i++)
+            DrawList.Render(screen.Canvas, SKRect.Create(72, 128));
+        sprite.Scaled(30, 18);
+        Assert.Equal(3, loads);
+    }
+
     // Soft edges, a gradient and a transparent hole, with detail at every pixel.
     private static SKImage Paint()
     {
@@ -69,12 +94,12 @@ public sealed class SpriteCopyTests : StageTest
         }
     }
 
-    private static void AssertLooksAlike(SKImage expected, SKImage actual)
+    private static void AssertLooksAlike(SKImage expected, SKImage actual, int tolerance = 4)
     {
         Assert.Equal((expected.Width, expected.Height, expected.ColorType), (actual.Width, actual.Height, actual.ColorType));
         using var want = expected.PeekPixels();
         using var got = actual.PeekPixels();
         var differences = want.GetPixelSpan().ToArray().Zip(got.GetPixelSpan().ToArray(), (a, b) => Math.Abs(a - b));
-        Assert.InRange(differences.Max(), 0, 4);
+        Assert.InRange(differences.Max(), 0, tolerance);
     }
 }
