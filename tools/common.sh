@@ -1,6 +1,13 @@
 # Shared by ./run, ./test and ./dev, which set $root first.
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
+# What the game and the developer's tools run with. The collector takes a young collection on to an older generation, up to a
+# full blocking one, when the old objects' marked cards lead to little of what it collects: in the lobby such a pause, 20-45 ms,
+# fell on a window in most runs of the windows bench. Without that, the middle generation's own budget (8 MB) keeps it small,
+# and the oldest is collected only when its budget is spent. The runtime reads these two only from the environment, in
+# hexadecimal.
+GAME_ENVIRONMENT=(DOTNET_GCLowSkipRatio=0 DOTNET_GCGen1MaxBudget=800000)
+
 FONT_PACKAGES=(libfontconfig1 fonts-mplus fonts-noto-cjk)
 WINDOW_PACKAGES=(libx11-6 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libxss1 libgl1)
 

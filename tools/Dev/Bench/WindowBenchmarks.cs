@@ -120,7 +120,7 @@ public static class WindowBenchmarks
             ("windows_asking_first", asking.Count),
             ("windows_asking_over_budget_first_unanswered", asking.Count(each => each.First - each.Waited > FirstOpeningBudgetMs)),
             ("windows_gen2_collections", collections.Count), ("windows_gen2_on_first_openings", collections.OnFirst),
-            ("windows_gen2_slowest_ms", collections.SlowestMs),
+            ("windows_gen2_slowest_ms", collections.SlowestMs), ("windows_gen2_all", collections.All),
         ]);
         return figures;
 
@@ -199,7 +199,8 @@ public static class WindowBenchmarks
 
     /// <summary>
     /// The full collections that fall while windows open, not those the bench asks for: each is told on the error stream with
-    /// the opening it fell on, its pause, whether it compacted, and what set it off.
+    /// the opening it fell on, its pause, whether it compacted, and what set it off. Those that fall between the openings timed
+    /// are counted as well.
     /// </summary>
     private sealed class FullCollections : EventListener
     {
@@ -212,13 +213,24 @@ public static class WindowBenchmarks
         /// <summary>The bench's own, which it asks for before it reads its memory.</summary>
         private const int Induced = 1, InducedCompacting = 10;
 
+        /// <summary>
+        /// In the runtime's account of a collection, the generation whose budget was spent takes two bits from the fifth on; of
+        /// its conditions, the sixth says that a young collection found few of the marked old objects' pointers leading to what
+        /// it collected, and so took the older generations with it.
+        /// </summary>
+        private const int BudgetShift = 4, LowCardYield = 1 << 5;
+
         private readonly List<string> _reasons = [];
+        private bool _told = true;
 
         public int Count { get; private set; }
 
         public int OnFirst { get; private set; }
 
         public double SlowestMs { get; private set; }
+
+        /// <summary>All that fell since the listening began, timed openings or not, once <see cref="TellReasons"/> has waited for them.</summary>
+        public int All { get; private set; }
 
         public T Over<T>(string opening, object window, Func<T> open)
         {
@@ -241,11 +253,13 @@ public static class WindowBenchmarks
         /// <summary>Says what set the full collections off, once the runtime has handed its events over.</summary>
         public void TellReasons()
         {
-            if (Count == 0)
-                return;
             Thread.Sleep(1000);
             lock (_reasons)
-                Console.Error.WriteLine($"the full collections were set off by: {string.Join(", ", _reasons)}");
+            {
+                All = _reasons.Count;
+                if (All > 0)
+                    Console.Error.WriteLine($"the full collections were set off by: {string.Join(", ", _reasons)}");
+            }
         }
 
         protected override void OnEventSourceCreated(EventSource source)
@@ -263,8 +277,22 @@ public static class WindowBenchmarks
                     return;
                 lock (_reasons)
                     _reasons.Add(reason < Reasons.Length ? Reasons[reason] : $"reason {reason}");
+                _told = false;
+            }
+            else if (e.EventName?.StartsWith("GCPerHeapHistory", StringComparison.Ordinal) == true && !_told)
+            {
+                _told = true;
+                int generations = Convert.ToInt32(Field(e, "CondemnReasons0"), CultureInfo.InvariantCulture);
+                int conditions = Convert.ToInt32(Field(e, "CondemnReasons1"), CultureInfo.InvariantCulture);
+                string why = ((generations >> BudgetShift) & 3) == 2 ? "the oldest generation's or the large objects' budget spent"
+                    : (conditions & LowCardYield) != 0 ? "a young collection taken to the full for the low yield of its marked cards"
+                    : $"condemned for {generations:x}/{conditions:x}";
+                lock (_reasons)
+                    _reasons[^1] += $" ({why})";
             }
         }
+
+        private static object? Field(EventWrittenEventArgs e, string name) => e.Payload![e.PayloadNames!.IndexOf(name)];
     }
 
     private static double Median(List<double> sorted) => sorted.Count > 0 ? sorted[sorted.Count / 2] : 0;
