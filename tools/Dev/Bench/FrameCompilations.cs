@@ -23,11 +23,17 @@ public sealed partial class FrameCompilations : EventListener
     /// <summary>A listener when the environment asks for one.</summary>
     public static FrameCompilations? IfAsked() => Environment.GetEnvironmentVariable(Asked) is null ? null : new FrameCompilations();
 
-    /// <summary>Writes the slowest frames, with their index, what they waited for the servers and what fell in them.</summary>
-    public void Report(IReadOnlyList<(double Ms, double Waited, DateTime From, DateTime To)> frames, int count = 10)
+    /// <summary>
+    /// Writes the slowest frames, with their index, what they waited for the servers and what fell in them, and what the process
+    /// allocated meanwhile beside what the frames did: the events that this listener is handed are allocated too, and may bring
+    /// on a collection that a duel without it would not see.
+    /// </summary>
+    public void Report(IReadOnlyList<(double Ms, double Waited, DateTime From, DateTime To)> frames, (long Process, long Frames) allocated,
+        int count = 10)
     {
         // The runtime hands its events over a little later.
         Thread.Sleep(1000);
+        Console.Error.WriteLine($"the process allocated {allocated.Process / 1024} KB over the frames, their own work {allocated.Frames / 1024} KB");
         var waits = frames.Where(frame => frame.Waited > 0).Select(frame => frame.Waited).ToList();
         Console.Error.WriteLine($"{waits.Count} of {frames.Count} frames waited for the servers, {waits.Sum():0.0} ms in all, the longest {waits.DefaultIfEmpty().Max():0.00} ms");
         lock (_events)

@@ -60,6 +60,7 @@ public static class GameFrameBenchmarks
         long allocated = 0;
         int collections = GC.CollectionCount(GC.MaxGeneration);
         var spans = new (double Ms, double Waited, DateTime From, DateTime To)[Frames];
+        long processAllocated = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < Frames; i++)
         {
             var from = DateTime.UtcNow;
@@ -79,7 +80,8 @@ public static class GameFrameBenchmarks
         }
         collections = GC.CollectionCount(GC.MaxGeneration) - collections;
         floor?.Dispose();
-        compilations?.Report(spans);
+        processAllocated = GC.GetTotalAllocatedBytes(precise: true) - processAllocated;
+        compilations?.Report(spans, (processAllocated, allocated));
         return
         [
             ("duel_frame_ms", frames.Median), ("duel_frame_p99_ms", frames.Percentile(99)), ("duel_floor_ms", floors.Median),
