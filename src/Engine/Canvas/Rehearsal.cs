@@ -47,9 +47,17 @@ public sealed class Rehearsal : IDisposable
         Collect(graphics, root, root);
         using var canvas = new SKNoDrawCanvas((int)MathF.Ceiling(size.Width), (int)MathF.Ceiling(size.Height));
         var toDevice = ToDevice(camera, size, default);
-        foreach (var (item, top) in graphics)
-            if (item.Get<Graphic>() is Image)
-                Canvas.DrawAlone(item, top, canvas, toDevice, ahead: true);
+        try
+        {
+            foreach (var (item, top) in graphics)
+                if (item.Get<Graphic>() is Image)
+                    Canvas.DrawAlone(item, top, canvas, toDevice, ahead: true);
+        }
+        catch (Exception error)
+        {
+            // What the screen shows is then decoded as it is drawn; the screen itself still opens.
+            Diagnostics.Report(error);
+        }
     }
 
     public bool IsDone => _surface is null || _next >= _graphics.Count;
