@@ -11,21 +11,9 @@ public sealed class FloorPicture : IDisposable
 {
     private readonly List<(SKImage Image, SKPoint Place)> _pieces = [];
 
-    /// <summary>
-    /// The bitmap that the picture is taken apart on, kept for the next one: a new one of the screen's size, mapped and given back
-    /// each time, slowed the frame after it by a few tenths of a millisecond, which is the bench's cost and not the game's.
-    /// </summary>
-    private static SKBitmap? _sheet;
-
     public FloorPicture(SKImageInfo size)
     {
-        if (_sheet?.Info != size)
-        {
-            _sheet?.Dispose();
-            _sheet = new SKBitmap(size);
-        }
-        var bitmap = _sheet;
-        bitmap.Erase(SKColors.Empty);
+        using var bitmap = new SKBitmap(size);
         using var canvas = new SKCanvas(bitmap);
         DrawList.Render(canvas, size.Rect, afterEach: () => Lift(bitmap));
     }
