@@ -83,8 +83,9 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
     }
 
     /// <summary>
-    /// Shows the buttons of the skills, each ready and waiting out its cooldown, until the action given back takes them away: a
-    /// load that draws the screen once so readies what a hero's buttons show at its birth and when a skill comes ready.
+    /// Shows the buttons of the skills, each ready and waiting out its cooldown, until the action given back hides them: a load
+    /// that draws the screen once so readies what a hero's buttons show at its birth and when a skill comes ready, and makes the
+    /// buttons that the turns then set for their heroes.
     /// </summary>
     public Action Rehearse(IEnumerable<(string Icon, int Cd)> skills)
     {
@@ -96,11 +97,13 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
             item.Init(-1, skill.Icon);
             item.ActiveSelectButton = ready;
             item.SetCD(ready ? 0 : skill.Cd);
-            return item.Owner;
+            return item;
         }).ToList();
         return () =>
         {
-            shownItems.ForEach(item => item.DestroyNow());
+            // They stay, hidden, for the first turn to set anew.
+            shownItems.ForEach(item => item.Owner.SetActive(false));
+            made.AddRange(shownItems);
             Owner.SetActive(shown);
         };
     }
