@@ -78,7 +78,7 @@ public sealed class DuelScreenTests : GameTest
         Assert.Null(bar.Owner.Parent);
     }
 
-    /// <summary>The load draws a ready and a waiting button of each skill, and then leaves the hero's own buttons as they stood.</summary>
+    /// <summary>The load draws a ready and a waiting button of each skill, and then hides them, leaving the hero's own buttons as they stood.</summary>
     [Fact]
     public void The_skill_buttons_shown_for_the_load_to_draw_are_taken_away_again()
     {
@@ -96,7 +96,8 @@ public sealed class DuelScreenTests : GameTest
 
         putAway();
         Assert.Equal(shownBefore, panel.Owner.ActiveSelf);
-        Assert.Equal(before, Buttons());
+        Assert.Equal(before.Where(item => item.Owner.ActiveSelf), Buttons().Where(item => item.Owner.ActiveSelf));
+        Assert.All(shown, item => Assert.False(item.Owner.ActiveSelf));
 
         List<UIProactiveSkillItem> Buttons() => [.. panel.Owner.GetAllInChildren<UIProactiveSkillItem>(includeInactive: true).Where(item => !item.IsDestroyed)];
     }

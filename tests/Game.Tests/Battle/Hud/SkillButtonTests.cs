@@ -46,6 +46,33 @@ public sealed class SkillButtonTests : MonsterTest
         Assert.Equal((1, "2"), (Hero.GetBuffs().Count, button.Text_Round.Text));
     }
 
+    /// <summary>A duel inits the panel at every turn: the buttons are set anew for the hero that acts, a spare one hidden.</summary>
+    [Fact]
+    public void The_skill_buttons_are_set_anew_for_the_next_hero()
+    {
+        var rows = TableManager.Instance.GetTableArray<TableProactiveSkill>().Take(2).ToList();
+        var panel = Hud.ProactiveSkillCtrl;
+        Hero.ProactiveSkillDatas.Clear();
+        Hero.ProactiveSkillDatas.AddRange(rows.Select(row => new ProactiveSkillInfo { Data = row }));
+        panel.Init();
+        var made = Buttons();
+
+        Hero.ProactiveSkillDatas.RemoveAt(0);
+        var skill = new Marker();
+        skill.Init(Hero, 0, Hero.ProactiveSkillDatas[0], null, 1, null, 0);
+        Hero.ProactiveSkills[0] = skill;
+        panel.Init();
+        panel.Init();
+        EventManager.Push(EventType.Battle_UI_ProactiveSkillCD, 0, 3);
+
+        Assert.Equivalent(made, Buttons(), strict: true);
+        var shown = made.Where(item => item.Owner.ActiveSelf).ToList();
+        Assert.Equal([(rows[1].skillicon, "3")], shown.Select(item => (item.SkillIcon.Sprite?.Name.Split('/')[^1], item.CDText.Text)));
+
+        List<UIProactiveSkillItem> Buttons() =>
+            [.. panel.Owner.GetAllInChildren<UIProactiveSkillItem>(includeInactive: true).Where(item => !item.IsDestroyed)];
+    }
+
     private static Vector2 ScreenPointOf(int x, int y) => ZupGame.MainCamera.mCamera.WorldToScreen(ProactiveSkillArea.Centre(x, y)).XY();
 
     private Marker GiveSkill(int[] range, int area)

@@ -43,8 +43,10 @@ public sealed class BattleUIBallCountCtrl : FollowingCountCtrl
     private void Follow(Vector3 worldPoint)
     {
         PlaceAt(worldPoint);
+        // The offset's side is the sign of the room left: plain comparisons, where a library call would be bound at the hero's birth.
         var offset = Root.Rect.Position;
-        Root.Rect.Position = offset with { X = MathF.CopySign(offset.X, SwapSidesX - Owner.Rect.Position.X) };
+        bool left = SwapSidesX - Owner.Rect.Position.X < 0;
+        Root.Rect.Position = offset with { X = left == offset.X < 0 ? offset.X : -offset.X };
     }
 
     [Template("UI/BallUI/BallCountCtrl")]

@@ -9,6 +9,7 @@ public abstract class SkillAimPanel : Component
     public ZupText SkillTitle = null!, SkillDesc = null!;
 
     private SceneObject zones = null!;
+    private bool listening;
 
     protected static PlayerEntity Player => ZupGame.Player;
 
@@ -16,7 +17,21 @@ public abstract class SkillAimPanel : Component
 
     protected EventSubscriptions Receivers { get; } = new();
 
-    public void DeInit() => Receivers.Clear();
+    public void DeInit()
+    {
+        Receivers.Clear();
+        listening = false;
+    }
+
+    /// <summary>Registers the panel's receivers once until <see cref="DeInit"/>, though a duel inits it again at every turn.</summary>
+    protected void ListenOnce(Action<EventSubscriptions> listen)
+    {
+        if (listening)
+            return;
+
+        listening = true;
+        listen(Receivers);
+    }
 
     public void ActiveReadyPanel(bool active)
     {

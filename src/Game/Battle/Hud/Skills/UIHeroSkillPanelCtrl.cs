@@ -86,7 +86,7 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
             EventManager.Push(EventType.Battle_UI_HeroSkillRefresh, Usable);
             OnCancel();
         };
-        Receivers.Add(EventType.Battle_UI_HeroSkillRefresh, evt => UpdateHeroSkillBtn(evt.GetInt(0)));
+        ListenOnce(receivers => receivers.Add(EventType.Battle_UI_HeroSkillRefresh, evt => UpdateHeroSkillBtn(evt.GetInt(0))));
     }
 
     public void SetSkillShow(bool isShow)

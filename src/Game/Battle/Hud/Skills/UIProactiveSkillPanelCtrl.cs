@@ -4,6 +4,9 @@ namespace Corvane.Battle.Hud;
 public class UIProactiveSkillPanelCtrl : SkillAimPanel
 {
     private readonly List<UIProactiveSkillItem> skillItems = [];
+
+    /// <summary>Every button made so far, the first <see cref="skillItems"/> of them those of the hero's skills.</summary>
+    private readonly List<UIProactiveSkillItem> made = [];
     private SceneObject buttons = null!;
 
     /// <summary>What a skill's row says it may be aimed at.</summary>
@@ -45,15 +48,23 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
         if (!Player.HasProactiveSkill)
             return;
 
-        buttons.DestroyChildren();
+        // A duel inits the panel at every turn for the hero that acts: the buttons made for an earlier hero are set anew.
         skillItems.Clear();
         foreach (var (index, skill) in Player.ProactiveSkillDatas.Index())
         {
-            buttons.Holding(UIProactiveSkillItem.Compose(out var item));
-            item.Owner.SetAsFirstSibling();
-            item.Init(index, skill.Data.skillicon, this);
-            skillItems.Add(item);
+            if (index == made.Count)
+            {
+                buttons.Holding(UIProactiveSkillItem.Compose(out var item));
+                made.Add(item);
+            }
+
+            made[index].Owner.SetAsFirstSibling();
+            made[index].Init(index, skill.Data.skillicon, this);
+            skillItems.Add(made[index]);
         }
+
+        foreach (var spare in made.Skip(skillItems.Count))
+            spare.Owner.SetActive(false);
 
         Cancel.onClick = () =>
         {
@@ -62,15 +73,19 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
         };
         RefreshItemState();
         ActiveSelectSkill(false);
-        Receivers.Add(EventType.Battle_UI_ProactiveSkillCD, evt => skillItems[evt.GetInt(0)].SetCD(evt.GetInt(1)));
-        Receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => skillItems[evt.GetInt(0)].OnUsed(evt.GetBool(1)));
-        Receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => Owner.SetActive(false));
-        Receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => Owner.SetActive(true));
+        ListenOnce(receivers =>
+        {
+            receivers.Add(EventType.Battle_UI_ProactiveSkillCD, evt => skillItems[evt.GetInt(0)].SetCD(evt.GetInt(1)));
+            receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => skillItems[evt.GetInt(0)].OnUsed(evt.GetBool(1)));
+            receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => Owner.SetActive(false));
+            receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => Owner.SetActive(true));
+        });
     }
 
     /// <summary>
-    /// Shows the buttons of the skills, each ready and waiting out its cooldown, until the action given back takes them away: a
-    /// load that draws the screen once so readies what a hero's buttons show at its birth and when a skill comes ready.
+    /// Shows the buttons of the skills, each ready and waiting out its cooldown, until the action given back hides them: a load
+    /// that draws the screen once so readies what a hero's buttons show at its birth and when a skill comes ready, and makes the
+    /// buttons that the turns then set for their heroes.
     /// </summary>
     public Action Rehearse(IEnumerable<(string Icon, int Cd)> skills)
     {
@@ -82,11 +97,13 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
             item.Init(-1, skill.Icon);
             item.ActiveSelectButton = ready;
             item.SetCD(ready ? 0 : skill.Cd);
-            return item.Owner;
+            return item;
         }).ToList();
         return () =>
         {
-            shownItems.ForEach(item => item.DestroyNow());
+            // They stay, hidden, for the first turn to set anew.
+            shownItems.ForEach(item => item.Owner.SetActive(false));
+            made.AddRange(shownItems);
             Owner.SetActive(shown);
         };
     }
