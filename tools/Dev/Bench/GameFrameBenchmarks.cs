@@ -61,6 +61,7 @@ public static class GameFrameBenchmarks
         int collections = GC.CollectionCount(GC.MaxGeneration);
         var spans = new (double Ms, double Waited, DateTime From, DateTime To)[Frames];
         long processAllocated = GC.GetTotalAllocatedBytes(precise: true);
+        var threads = compilations is null ? null : new ThreadTimes();
         for (int i = 0; i < Frames; i++)
         {
             var from = DateTime.UtcNow;
@@ -79,6 +80,9 @@ public static class GameFrameBenchmarks
             floors[i] = Timings.Of(() => floor!.Draw(screen.Canvas));
         }
         collections = GC.CollectionCount(GC.MaxGeneration) - collections;
+        threads?.Report($"the {Frames} frames");
+        if (compilations is not null)
+            ReportRebuilds(spans);
         floor?.Dispose();
         processAllocated = GC.GetTotalAllocatedBytes(precise: true) - processAllocated;
         compilations?.Report(spans, (processAllocated, allocated));
@@ -88,6 +92,20 @@ public static class GameFrameBenchmarks
             ("duel_p99_per_floor", frames.Percentile(99) / floors.Median), ("duel_bytes_per_frame", (double)allocated / Frames),
             ("duel_gen2_collections", collections),
         ];
+    }
+
+    /// <summary>
+    /// The frame right after the floor's rebuild is slower than the others. The same length of time spent in any other way, a
+    /// busy loop or a sleep, slows it as much where the machine's cores are shared, since their caches then lose what the frame's
+    /// thread last held as time passes, with no work of the game's in between; a game that waits for its next frame pays it at
+    /// every one.
+    /// </summary>
+    private static void ReportRebuilds(IReadOnlyList<(double Ms, double Waited, DateTime From, DateTime To)> spans)
+    {
+        var steady = spans.Select((span, index) => (span.Ms, After: index % FloorEvery == 1)).Skip(FloorEvery).ToList();
+        double Median(bool after) => steady.Where(each => each.After == after).Select(each => each.Ms).Order()
+            .ElementAt(steady.Count(each => each.After == after) / 2);
+        Console.Error.WriteLine($"the frames right after the floor's rebuild take {Median(true):0.00} ms at the median, the others {Median(false):0.00} ms");
     }
 
     /// <summary>Two duel clients at once on this machine, each a process of its own with its servers: the slower one's figures.</summary>
