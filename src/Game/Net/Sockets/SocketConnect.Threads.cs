@@ -114,7 +114,7 @@ public sealed partial class SocketConnect
         List<CommonData> changes;
         try
         {
-            changes = CommonDataScanner.Find(message.Descriptor, body.ToArray());
+            changes = CommonDataScanner.Holds(message.Descriptor) ? CommonDataScanner.Find(message.Descriptor, body.ToArray()) : [];
             message.MergeFrom(body);
         }
         catch (Exception e)
