@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
 
@@ -10,11 +12,19 @@ namespace Corvane.Protocol;
 /// </summary>
 public static class CommonDataScanner
 {
+    /// <summary>Whether a type holds a <see cref="CommonData"/> at some depth, by type: most answers hold none.</summary>
+    private static readonly ConcurrentDictionary<MessageDescriptor, bool> Holders = new();
+
     /// <summary>Every complete <see cref="CommonData"/> at any depth, in wire order, up to the first broken byte.</summary>
     public static List<CommonData> Find(MessageDescriptor type, ReadOnlyMemory<byte> body)
     {
         var found = new List<CommonData>();
-        using var input = new CodedInputStream(body.ToArray());
+        if (!Holds(type))
+            return found;
+
+        // The reader wants an array of its own; a whole one is read where it lies.
+        using var input = new CodedInputStream(MemoryMarshal.TryGetArray(body, out var whole) && whole is { Offset: 0, Array: { } array }
+            && array.Length == whole.Count ? array : body.ToArray());
         try
         {
             Scan(type, input, body.Length, found);
@@ -26,6 +36,14 @@ public static class CommonDataScanner
 
         return found;
     }
+
+    /// <summary>Whether an encoded message of this type can hold changes at all; <see cref="Find"/> finds none in one that cannot.</summary>
+    public static bool Holds(MessageDescriptor type) => Holders.TryGetValue(type, out bool holds) ? holds
+        : Holders[type] = Reaches(type, []);
+
+    private static bool Reaches(MessageDescriptor type, HashSet<MessageDescriptor> seen) => seen.Add(type)
+        && type.Fields.InDeclarationOrder().Any(field => field.FieldType == FieldType.Message
+            && (field.MessageType == CommonData.Descriptor || Reaches(field.MessageType, seen)));
 
     /// <summary>Reads one message up to the position <paramref name="end"/>; false if it does not end exactly there.</summary>
     static bool Scan(MessageDescriptor type, CodedInputStream input, long end, List<CommonData> found)

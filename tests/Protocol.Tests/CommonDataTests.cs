@@ -51,6 +51,18 @@ public class CommonDataTests
     [InlineData("0f 12 04 42 02 2a00")] // behind an invalid tag
     public void ScannerTakesNothingFromBrokenBytes(string hex) => Assert.Empty(Marks(new WorldBossGetInfoResponse(), Wire.Bytes(hex)));
 
+    [Theory]
+    [InlineData(typeof(PVPGetRankRewardResponse), true)]
+    [InlineData(typeof(UserLoginResponse), true)] // three records down
+    [InlineData(typeof(WorldBossGetInfoResponse), true)]
+    [InlineData(typeof(PVPRoundStepStartResponse), false)]
+    [InlineData(typeof(PushPVPRoundOpe), false)]
+    public void OnlyTypesThatReachAChangeAreScanned(Type type, bool holds)
+    {
+        var answer = (IMessage)Activator.CreateInstance(type)!;
+        Assert.Equal(holds, CommonDataScanner.Holds(answer.Descriptor));
+    }
+
     [Fact]
     public void JsonFillsListsAndMapsWhateverTheCase()
     {

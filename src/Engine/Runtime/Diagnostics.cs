@@ -64,6 +64,9 @@ public static class Diagnostics
             Print(entry.ToString());
     }
 
+    /// <summary>Whether a trace reaches anyone: a trace made for every message or frame need not be formatted otherwise.</summary>
+    public static bool IsTraced => Verbose || Logged is not null;
+
     public static void Trace(string message)
     {
         Logged?.Invoke(null, message);

@@ -5,7 +5,7 @@ namespace Corvane.Services;
 /// a turn, and a pair stays face up and hits the other player for its card's points at the round's end. The pair of the
 /// round's lucky card gives a turn more. After round five, or once a player's HP is gone, more HP wins.
 /// </summary>
-internal sealed class CardRoom
+internal sealed class CardRoom : IRoom
 {
     private const int Rounds = 5, Pairs = 6, TurnsEach = 3, RobotMemory = 7000;
 

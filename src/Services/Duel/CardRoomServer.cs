@@ -12,6 +12,7 @@ public sealed class CardRoomServer(Backend backend, int port = 0) : FrameListene
     public const int NoRoom = 1004, Running = 1006;
 
     private readonly Dictionary<string, CardRoom> _rooms = [];
+    private readonly List<CardRoom> _pulsed = [];
 
     /// <summary>How long the room waits for an entry or for a client's animation before it goes on.</summary>
     public TimeSpan WaitLimit { get; set; } = TimeSpan.FromSeconds(10);
@@ -50,7 +51,7 @@ public sealed class CardRoomServer(Backend backend, int port = 0) : FrameListene
                 Enter(link, enter);
                 return;
         }
-        if (_rooms.Values.FirstOrDefault(room => room.Has(link)) is { IsOver: false } live)
+        if (RoomOf(_rooms, link) is { IsOver: false } live)
             live.Handle(link, message);
     }
 
@@ -60,15 +61,7 @@ public sealed class CardRoomServer(Backend backend, int port = 0) : FrameListene
             room.Left(link);
     }
 
-    protected override void Pulse()
-    {
-        foreach (var room in _rooms.Values.ToList())
-            room.Pulse(Now);
-
-        // Ended rooms are kept a while, so that a late entry is told that the duel has run.
-        foreach (var (token, _) in _rooms.Where(entry => entry.Value.EndedAt is { } ended && Now - ended > TimeSpan.FromHours(1)).ToList())
-            _rooms.Remove(token);
-    }
+    protected override void Pulse() => PulseRooms(_rooms, _pulsed);
 
     private void Enter(Link link, EnterCardRoomRequest enter)
     {

@@ -13,8 +13,10 @@ public abstract class FrameListener : IDisposable
     private const int PulseMilliseconds = 100, BufferLength = 1 << 17;
 
     private readonly List<Link> _links = [];
+    private readonly List<string> _forgotten = [];
     private Socket _listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly Timer _pulse;
+    private readonly Action _pulsed;
     private bool _stopped, _disposed;
 
     protected FrameListener(Backend backend, int port = 0)
@@ -25,6 +27,7 @@ public abstract class FrameListener : IDisposable
         Port = ((IPEndPoint)_listener.LocalEndPoint!).Port;
         var listener = _listener;
         _ = Task.Run(() => AcceptAsync(listener));
+        _pulsed = Pulse;
         _pulse = new Timer(_ => Tick(), null, PulseMilliseconds, PulseMilliseconds);
     }
 
@@ -44,7 +47,7 @@ public abstract class FrameListener : IDisposable
         lock (Gate)
         {
             if (!_disposed)
-                Guard(Pulse);
+                Guard(_pulsed);
         }
     }
 
@@ -105,6 +108,35 @@ public abstract class FrameListener : IDisposable
     {
     }
 
+    /// <summary>The room that a connection belongs to, if any.</summary>
+    private protected static TRoom? RoomOf<TRoom>(Dictionary<string, TRoom> rooms, Link link) where TRoom : class, IRoom
+    {
+        foreach (var room in rooms.Values)
+            if (room.Has(link))
+                return room;
+        return null;
+    }
+
+    /// <summary>
+    /// Pulses every room, then forgets those that ended over an hour ago: until then a late entry is told that its room has
+    /// ended. A pulse comes ten times a second for as long as the game runs, so it makes nothing while nothing is due.
+    /// </summary>
+    private protected void PulseRooms<TRoom>(Dictionary<string, TRoom> rooms, List<TRoom> pulsed) where TRoom : class, IRoom
+    {
+        // A room's end is reported to the owner, who may open another meanwhile.
+        pulsed.Clear();
+        pulsed.AddRange(rooms.Values);
+        foreach (var room in pulsed)
+            room.Pulse(Now);
+
+        _forgotten.Clear();
+        foreach (var (token, room) in rooms)
+            if (room.EndedAt is { } ended && Now - ended > TimeSpan.FromHours(1))
+                _forgotten.Add(token);
+        foreach (string token in _forgotten)
+            rooms.Remove(token);
+    }
+
     /// <summary>The player that a session token belongs to; null for a token that none holds.</summary>
     protected int? Holder(string accessToken)
     {
@@ -123,6 +155,19 @@ public abstract class FrameListener : IDisposable
         try
         {
             work();
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Backend.Report(error);
+        }
+    }
+
+    /// <summary>As <see cref="Guard"/>, without a closure for every message.</summary>
+    private void GuardedReceive(Link link, IMessageExtention message)
+    {
+        try
+        {
+            Receive(link, message);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -204,7 +249,7 @@ public abstract class FrameListener : IDisposable
             lock (Gate)
             {
                 if (!_disposed && !link.IsClosed)
-                    Guard(() => Receive(link, message));
+                    GuardedReceive(link, message);
             }
         }
 

@@ -12,7 +12,7 @@ public sealed class MatchServer(Backend backend, RoomServer rooms, CardRoomServe
 
     private const int RoundsEach = 5, DefaultRobotSeconds = 8;
 
-    private readonly List<Waiting> _queue = [];
+    private readonly List<Waiting> _queue = [], _due = [];
 
     /// <summary>How long a player waits before a bot is found; null for the robot time of the player's rank row.</summary>
     public TimeSpan? RobotWait { get; set; }
@@ -42,7 +42,12 @@ public sealed class MatchServer(Backend backend, RoomServer rooms, CardRoomServe
 
     protected override void Pulse()
     {
-        foreach (var waiting in _queue.Where(waiting => Now >= waiting.BotAt).ToList())
+        // Ten times a second, and mostly with no one waiting: the queue is read without a query.
+        _due.Clear();
+        foreach (var waiting in _queue)
+            if (Now >= waiting.BotAt)
+                _due.Add(waiting);
+        foreach (var waiting in _due)
         {
             _queue.Remove(waiting);
             if (!waiting.Link.IsClosed && waiting.Mode == PVPMode.Flip)

@@ -8,7 +8,7 @@ namespace Corvane.Services;
 /// the room's own draw, and a bot falls only when the room says so. Two clients whose boards differ have broken the room,
 /// which then ends without a result, as a lost room does.
 /// </summary>
-internal sealed class Room
+internal sealed class Room : IRoom
 {
     private const uint MonsterMoveStep = 6;
 
@@ -41,7 +41,7 @@ internal sealed class Room
     private IEnumerable<Side> Humans => _sides.Where(side => side.Human);
     private Side Actor => _sides[_actors[Math.Clamp((int)_round, 1, _actors.Length) - 1]];
 
-    public bool Has(FrameListener.Link link) => _sides.Any(side => side.Link == link);
+    public bool Has(FrameListener.Link link) => SideOf(link) is not null;
 
     public bool IsMember(int userId) => _sides.Any(side => side.Human && side.UserId == userId);
 
@@ -72,7 +72,7 @@ internal sealed class Room
 
     public void Handle(FrameListener.Link link, IMessageExtention message)
     {
-        var side = _sides.First(side => side.Link == link);
+        var side = SideOf(link)!;
         uint code = message switch
         {
             StartPVPAnimationEndRequest => OpeningEnded(side),
@@ -115,9 +115,14 @@ internal sealed class Room
     {
         if (IsOver)
             return;
-        if (Humans.FirstOrDefault(side => now - side.GoneSince >= _server.OfflineLimit) is { } gone)
-            End(gone, PVPResultType.Offline);
-        else if (now - _progress >= _server.WaitLimit && Humans.FirstOrDefault(IsAwaited) is { } late)
+        // Ten times a second: the rules are read without a query.
+        foreach (var side in _sides)
+            if (side.Human && now - side.GoneSince >= _server.OfflineLimit)
+            {
+                End(side, PVPResultType.Offline);
+                return;
+            }
+        if (now - _progress >= _server.WaitLimit && Humans.FirstOrDefault(IsAwaited) is { } late)
             End(late, PVPResultType.Offline);
     }
 
@@ -185,19 +190,19 @@ internal sealed class Room
     {
         switch (message)
         {
-            case StartPVPAnimationEndRequest when Humans.All(human => human.OpeningDone):
+            case StartPVPAnimationEndRequest when AllHumans(static human => human.OpeningDone):
                 NextRound();
                 break;
             case PVPRoundStepStartRequest start:
                 Tell(Other(side), new PushPVPStepStart { StepTag = start.StepTag, TimeOut = start.TimeOut });
                 break;
-            case PVPRoundStepEndRequest when Humans.All(_stepEnded.Contains):
+            case PVPRoundStepEndRequest when AllHumansIn(_stepEnded):
                 if (!Agree(_stepSnapshots))
                     return;
                 _stepOpen = false;
                 TellAll(new PushPVPStepEnd { StepTag = _step });
                 break;
-            case PVPRoundEndRequest when Humans.All(_roundEnded.Contains):
+            case PVPRoundEndRequest when AllHumansIn(_roundEnded):
                 if (!Agree(_roundSnapshots))
                     return;
                 TakeKillsFrom(_roundSnapshots.Values.First());
@@ -274,7 +279,11 @@ internal sealed class Room
     {
         if (snapshots.Count < 2)
             return true;
-        bool equal = snapshots.Values.Distinct().Count() == 1;
+        var values = snapshots.Values;
+        var first = values.First();
+        bool equal = true;
+        foreach (var snapshot in values)
+            equal &= snapshot.Equals(first);
         _server.Compared(Token, _round, equal);
         if (!equal)
             Break();
@@ -334,14 +343,39 @@ internal sealed class Room
         }
     }
 
+    private Side? SideOf(FrameListener.Link link)
+    {
+        foreach (var side in _sides)
+            if (side.Link == link)
+                return side;
+        return null;
+    }
+
+    private bool AllHumans(Func<Side, bool> holds)
+    {
+        foreach (var side in _sides)
+            if (side.Human && !holds(side))
+                return false;
+        return true;
+    }
+
+    private bool AllHumansIn(HashSet<Side> sides)
+    {
+        foreach (var side in _sides)
+            if (side.Human && !sides.Contains(side))
+                return false;
+        return true;
+    }
+
     private Side Other(Side side) => _sides[0] == side ? _sides[1] : _sides[0];
 
     private static void Tell(Side side, IMessageExtention push) => side.Link?.Send(push);
 
     private void TellAll(IMessageExtention push)
     {
-        foreach (var side in Humans)
-            Tell(side, push);
+        foreach (var side in _sides)
+            if (side.Human)
+                Tell(side, push);
     }
 
     private sealed class Side(MatchUserDto player)

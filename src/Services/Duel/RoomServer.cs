@@ -14,6 +14,7 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
     public const uint Gone = 1, InOtherRoom = 102, OutOfTurn = 103;
 
     private readonly Dictionary<string, Room> _rooms = [];
+    private readonly List<Room> _pulsed = [];
 
     /// <summary>The rounds at which two clients' snapshots differed, by room; for tests and tools.</summary>
     public List<(string Room, uint Round)> Mismatches { get; } = [];
@@ -74,7 +75,7 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
         // A room that has ended with a result is not lost to its players: what their clients still send while the result
         // shows (the turn's countdown running out, say) is only out of turn. Code 1 would bury the result under the notice
         // of a closed room.
-        var room = link.UserId is { } user ? _rooms.Values.FirstOrDefault(room => room.Has(link)) : null;
+        var room = link.UserId is not null ? RoomOf(_rooms, link) : null;
         if (room is null || room.IsOver)
         {
             if (AnswerTo(message, room is null || room.IsBroken ? Gone : OutOfTurn) is { } answer)
@@ -90,15 +91,7 @@ public sealed class RoomServer(Backend backend, int port = 0) : FrameListener(ba
             room.Left(link);
     }
 
-    protected override void Pulse()
-    {
-        foreach (var room in _rooms.Values.ToList())
-            room.Pulse(Now);
-
-        // Ended rooms are kept a while, so that a late entry is told that the room is gone.
-        foreach (var (token, room) in _rooms.Where(entry => entry.Value.EndedAt is { } ended && Now - ended > TimeSpan.FromHours(1)).ToList())
-            _rooms.Remove(token);
-    }
+    protected override void Pulse() => PulseRooms(_rooms, _pulsed);
 
     internal new DateTimeOffset Now => base.Now;
 

@@ -155,6 +155,36 @@ public sealed class SocketTests : NetTest, IDisposable
         Assert.Contains("Undefined Message", Assert.Single(Diagnostics.Take()).Message);
     }
 
+    [Fact]
+    public void WhileSomeoneListensEveryReadAndMessageIsTraced()
+    {
+        List<string> traced = [];
+        void Note(Problem? kind, string line)
+        {
+            if (kind is null)
+                lock (traced)
+                    traced.Add(line);
+        }
+
+        Open();
+        Diagnostics.Logged += Note;
+        try
+        {
+            Write(Answer(1));
+            Hear("1");
+            Until(() =>
+            {
+                lock (traced)
+                    return traced.Any(line => line.EndsWith("Receive Message Id = 1002", StringComparison.Ordinal))
+                        && traced.Any(line => line.EndsWith($"Receive:{Answer(1).Length}", StringComparison.Ordinal));
+            });
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+        }
+    }
+
     private static byte[] Answer(uint code) => SocketService.ToByteArray(new MatchResponse { Code = code });
 
     private void Connect(string url, bool reconnect)

@@ -34,7 +34,8 @@ public sealed partial class SocketConnect
         {
             while (socket.Receive(buffer.AsSpan(end)) is var count and > 0)
             {
-                LogInfo($"Receive:{count}");
+                if (InfoHeard)
+                    LogInfo($"Receive:{count}");
                 end = ParseReceiveBuffer(buffer.AsSpan(0, end + count));
             }
 
@@ -108,11 +109,12 @@ public sealed partial class SocketConnect
             return;
         }
 
-        LogInfo($"Receive Message Id = {id}");
+        if (InfoHeard)
+            LogInfo($"Receive Message Id = {id}");
         List<CommonData> changes;
         try
         {
-            changes = CommonDataScanner.Find(message.Descriptor, body.ToArray());
+            changes = CommonDataScanner.Holds(message.Descriptor) ? CommonDataScanner.Find(message.Descriptor, body.ToArray()) : [];
             message.MergeFrom(body);
         }
         catch (Exception e)

@@ -181,6 +181,9 @@ public sealed partial class SocketConnect(string uniqueId)
         socket.Close();
     }
 
+    /// <summary>Whether an info line reaches anyone, as the owner passes them on as traces: two are made for every message.</summary>
+    private bool InfoHeard => OnLog is not null && Diagnostics.IsTraced;
+
     private void LogInfo(string text) => OnLog?.Invoke(SocketLogType.Info, $"Socket {UniqueId} : {text}");
 
     private void LogError(string text) => OnLog?.Invoke(SocketLogType.Error, $"Socket {UniqueId} : {text}");

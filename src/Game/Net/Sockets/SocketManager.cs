@@ -35,7 +35,7 @@ public sealed class SocketManager : Singleton<SocketManager>
         // Settled from the connection's thread as soon as the message is queued for the main one.
         var settle = Application.Owe();
         _awaited.Enqueue(settle);
-        Task.Delay(AnswerHoldMilliseconds).ContinueWith(_ => settle(), TaskScheduler.Default);
+        Task.Delay(AnswerHoldMilliseconds).ContinueWith(static (_, settle) => ((Action)settle!)(), settle, TaskScheduler.Default);
     }
 
     /// <summary>Prepares a connection; call it before every <see cref="Connect"/>, and set the callbacks afterwards.</summary>

@@ -37,7 +37,7 @@ public sealed partial class SocketService : Singleton<SocketService>
     private static void Send(IMessageExtention request, string? logText)
     {
         SocketManager.Instance.Send(ToByteArray(request));
-        if (logText != null)
+        if (logText != null && Diagnostics.IsTraced)
             Diagnostics.Trace($"{SocketManager.Instance.UniqueId} {logText}");
     }
 
