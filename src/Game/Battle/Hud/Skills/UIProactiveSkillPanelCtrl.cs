@@ -63,8 +63,8 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
             skillItems.Add(made[index]);
         }
 
-        foreach (var spare in made.Skip(skillItems.Count))
-            spare.Owner.SetActive(false);
+        for (int i = skillItems.Count; i < made.Count; i++)
+            made[i].Owner.SetActive(false);
 
         Cancel.onClick = () =>
         {
