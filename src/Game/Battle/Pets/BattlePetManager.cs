@@ -37,7 +37,13 @@ public sealed class BattlePetManager
     }
 
     /// <summary>Starts every entrance and answers how long the longest takes.</summary>
-    public float PlayBorn() => Pets.Aggregate(0f, (longest, pet) => Math.Max(longest, pet.PlayBorn()));
+    public float PlayBorn()
+    {
+        float longest = 0;
+        foreach (var pet in Pets)
+            longest = Math.Max(longest, pet.PlayBorn());
+        return longest;
+    }
 
     public void BeforeChooseFirstSkill() => Pets.ForEach(pet => pet.BeforeChooseFirstSkill());
 

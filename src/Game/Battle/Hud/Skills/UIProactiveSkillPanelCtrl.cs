@@ -50,7 +50,8 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
 
         // A duel inits the panel at every turn for the hero that acts: the buttons made for an earlier hero are set anew.
         skillItems.Clear();
-        foreach (var (index, skill) in Player.ProactiveSkillDatas.Index())
+        var skills = Player.ProactiveSkillDatas;
+        for (int index = 0; index < skills.Count; index++)
         {
             if (index == made.Count)
             {
@@ -59,12 +60,12 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
             }
 
             made[index].Owner.SetAsFirstSibling();
-            made[index].Init(index, skill.Data.skillicon, this);
+            made[index].Init(index, skills[index].Data.skillicon, this);
             skillItems.Add(made[index]);
         }
 
-        foreach (var spare in made.Skip(skillItems.Count))
-            spare.Owner.SetActive(false);
+        for (int i = skillItems.Count; i < made.Count; i++)
+            made[i].Owner.SetActive(false);
 
         Cancel.onClick = () =>
         {
