@@ -191,6 +191,7 @@ internal static class DuelRehearsal
         new BoardGrid(1, 1)[Vector2Int.Zero] = default;
         _ = ClipCues.Melee.Events.Where(cue => cue.Clip == BodyCtrl.AnimAttackStr).ToList();
         Turn();
+        Spin();
         _ = new Random(0).NextSingle();
         _ = Registry.ById<MoverAttribute>();
         _ = Registry.ById<AttackPatternAttribute>();
@@ -216,6 +217,16 @@ internal static class DuelRehearsal
             var (sin, cos) = Vector3.SinCos(new Vector3(angle));
             s_turned += sin.X + cos.Y;
         }
+    }
+
+    /// <summary>
+    /// Turns a rotation by another as a spinning thing of the board does at every frame, so that the library's code for it is
+    /// bound to the game's before the first such frame.
+    /// </summary>
+    private static void Spin()
+    {
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, s_turned);
+        s_turned += (spin * spin).W;
     }
 
     /// <summary>

@@ -16,8 +16,11 @@ public abstract class PVPStateBase<T>(T controller) where T : PVPStateController
 
     public virtual void ExitState(T controller) => Log("Exit");
 
-    public virtual void Log(string message) =>
-        GLog.Log("<color=#0000cd>[" + Controller.GetType().Name + "]</color> <color=#c71585>[" + StateName + "]</color> : " + message);
+    public virtual void Log(string message)
+    {
+        if (GLog.enabled)
+            GLog.Log("<color=#0000cd>[" + Controller.GetType().Name + "]</color> <color=#c71585>[" + StateName + "]</color> : " + message);
+    }
 }
 
 /// <summary>The base of the duel's controllers: a current state, the one before, and the way back to the driver.</summary>

@@ -10,6 +10,9 @@ public sealed class BattleData
     private int playerTakeDamage;
     private int playerRecover;
 
+    /// <summary>The round number as last read or written.</summary>
+    private int? round;
+
     /// <summary>The running battle's counters, or the last one's.</summary>
     public static BattleData Instance { get; private set; } = null!;
 
@@ -30,13 +33,17 @@ public sealed class BattleData
 
     public int ComboBombCount { get; set; }
 
-    /// <summary>The round number. It lives in the preferences, so a resumed battle counts on from it.</summary>
+    /// <summary>
+    /// The round number. It lives in the preferences, so a resumed battle counts on from it; the battle deciphers it from there
+    /// once, where a round's start would otherwise do so at every round.
+    /// </summary>
     public int battleRound
     {
-        get => PlayerPrefsEncrypt.GetInt(RoundKey, 0);
+        get => round ??= PlayerPrefsEncrypt.GetInt(RoundKey, 0);
         set
         {
             PlayerPrefsEncrypt.SetInt(RoundKey, value);
+            round = value;
             EventManager.Push(EventType.Battle_UpdateRound);
         }
     }

@@ -25,7 +25,8 @@ public sealed partial class MonsterManager
 
     public void RoundStart()
     {
-        Snapshot().ForEach(monster => monster.RoundReady());
+        foreach (var monster in Snapshot())
+            monster.RoundReady();
         ForEachToken(token =>
         {
             token.RoundStart();
@@ -35,11 +36,18 @@ public sealed partial class MonsterManager
 
     public void RoundStart2()
     {
-        foreach (var monster in Snapshot().Where(monster => !monster.IsDead))
-            monster.RoundReady2();
+        foreach (var monster in Snapshot())
+        {
+            if (!monster.IsDead)
+                monster.RoundReady2();
+        }
     }
 
-    public void RoundStartAfter() => Snapshot().ForEach(monster => monster.RoundReadyAfter());
+    public void RoundStartAfter()
+    {
+        foreach (var monster in Snapshot())
+            monster.RoundReadyAfter();
+    }
 
     public void RoundBeforeAttack(Action? onFinish)
     {
@@ -93,11 +101,15 @@ public sealed partial class MonsterManager
 
     /// <summary>
     /// Takes the copies of the monsters and of the tokens that each step of a round takes, and nothing else, for a load that
-    /// would rather not have their first ones taken on the first round's frame.
+    /// would rather not have their first ones taken on the first round's frame: also a copy of a board that holds a monster,
+    /// which copies where an empty one does not.
     /// </summary>
-    public void RehearseRound() => _ = (Snapshot(), summonEntitys.ToList());
+    public void RehearseRound() =>
+        _ = (Snapshot(), summonEntitys.ToList(), Snapshot(new OrderedDictionary<uint, MonsterEntity> { [0] = new MonsterEntity() }));
 
-    private List<MonsterEntity> Snapshot() => [.. mEntityDic.Values];
+    private List<MonsterEntity> Snapshot() => Snapshot(mEntityDic);
+
+    private static List<MonsterEntity> Snapshot(OrderedDictionary<uint, MonsterEntity> monsters) => [.. monsters.Values];
 
     private void ForEachToken(Action<SummonTokenBase> action) => summonEntitys.ToList().ForEach(action);
 
