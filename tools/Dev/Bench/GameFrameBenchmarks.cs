@@ -74,8 +74,9 @@ public static class GameFrameBenchmarks
             spans[i] = (cost.Ms, cost.Waited, from, DateTime.UtcNow);
             if (i % FloorEvery == 0)
             {
-                floor?.Dispose();
-                floor = new FloorPicture(screen.Size);
+                var last = floor;
+                floor = new FloorPicture(screen.Size, last);
+                last?.Dispose();
             }
             floors[i] = Timings.Of(() => floor!.Draw(screen.Canvas));
         }
