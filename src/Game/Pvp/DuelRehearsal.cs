@@ -9,7 +9,8 @@ namespace Corvane.Pvp;
 /// births and landings play and makes the source of each hero's birth sound, and draws the
 /// screen with its opening "VS" and the band of each turn, both heroes, the acting hero's bar and counts, both heroes' skill
 /// buttons, a view of each monster that the layers bring, with its bar, and those effects on show, so that their pictures
-/// are decoded and scaled and their texts set.
+/// are decoded and scaled and their texts set. Last it builds off stage the view of each monster of that line, which the
+/// board's making of the line then puts on stage.
 /// It draws on no random stream, takes no id and leaves nothing behind that the board or the room simulates.
 /// </summary>
 internal static class DuelRehearsal
@@ -72,6 +73,14 @@ internal static class DuelRehearsal
             hidden.ForEach(node => node.ShowBody(false));
             stand.DestroyNow();
         }
+        BuildLineAhead(line.Values);
+    }
+
+    /// <summary>Builds off stage the view of each monster of the first line, for the board's making of the line to put on stage.</summary>
+    private static void BuildLineAhead(IEnumerable<int> ids)
+    {
+        foreach (int id in ids)
+            _ = ZupGame.Monster.BuildAhead(id);
     }
 
     /// <summary>
@@ -87,7 +96,9 @@ internal static class DuelRehearsal
         FixedPointPhysicsManager.Instance.Aside(() => ZupMath.Aside(() =>
         {
             var monster = new MonsterEntity { BornLayer = Math.Max(board.GetCurrentLine(), 0) };
-            monster.Init(0, EntityNodeCreator.CreateMonster($"Game/Entity/Entity{id}"), id, null);
+            var view = EntityNodeCreator.CreateMonster(MonsterEntityNode.EntityPath(id), MonsterEntityNode.BuildAhead(row));
+            monster.Init(0, view, id, null);
+            view.ForgetReady();
             try
             {
                 monster.MonsterLevelType = board.mMode.GetMonsterLevelType(id);
