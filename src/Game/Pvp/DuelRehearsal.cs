@@ -23,6 +23,7 @@ internal static class DuelRehearsal
         ZupGame.MainCamera.FinishMove();
         var rows = layers.MonsterIds.Select(MonsterExt.GetMonsterData).OfType<TableEntity>().ToList();
         FillLookups();
+        FillLineLookups();
         BuildOnce(rows);
         var line = ZupMath.Aside(() =>
         {
@@ -208,6 +209,19 @@ internal static class DuelRehearsal
         _ = Registry.ById<BuffAttribute>();
         foreach (var curve in TableManager.Instance.GetTableArray<TableCurve>())
             _ = curve.GetCurve();
+    }
+
+    /// <summary>
+    /// What the board's making of a line asks that no monster made aside asks: the level's last line, and the monsters on a
+    /// board's cells, each once, and the cells that a monster takes, as they are read off a board that holds some.
+    /// </summary>
+    private static void FillLineLookups()
+    {
+        _ = ZupGame.BattleLogic.MaxLayer();
+        var cells = new BoardGrid(2, 1) { [Vector2Int.Zero] = new BoardCell(1, GameEnum.EntityType.eMonster) };
+        List<Vector2Int> taken = [Vector2Int.Zero, new(1, 0)];
+        _ = cells.IdsOn(taken).ToList();
+        _ = ((IEnumerable<Vector2Int>)taken).ToArray();
     }
 
     /// <summary>Where the sines of <see cref="Turn"/> go, so that the compiler keeps their calls.</summary>

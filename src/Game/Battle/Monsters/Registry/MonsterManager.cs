@@ -54,7 +54,7 @@ public sealed partial class MonsterManager
     /// <summary>For the board alone: everyone else creates monsters through <see cref="BattleLogicBase.CreateMonsterByOne"/>.</summary>
     public MonsterEntity CreateEntity(int entityid, string path, EntityAttribute? attribute, CreateMonsterData createData, string backUpArg)
     {
-        var ready = readyViews.GetValueOrDefault(path)?.TryDequeue(out var view) == true ? view : null;
+        var ready = readyViews.TryGetValue(path, out var views) && views.TryDequeue(out var view) ? view : null;
         var node = EntityNodeCreator.CreateMonster(path, ready);
         var monster = new MonsterEntity { BornLayer = createData.BornLayer, BackUpArg = backUpArg };
         monster.Init(AppendUniqueId(), node, entityid, attribute);

@@ -34,5 +34,5 @@ public sealed partial class MonsterEntityNode
 
     /// <summary>The part built ahead from that template, now on the view; null when none is left.</summary>
     protected override SceneObject? TakeReady(string path) =>
-        readyParts?.GetValueOrDefault(path) is { Count: > 0 } parts ? Scene.Add(parts.Dequeue(), Owner) : null;
+        readyParts is not null && readyParts.TryGetValue(path, out var parts) && parts.TryDequeue(out var part) ? Scene.Add(part, Owner) : null;
 }
