@@ -213,10 +213,12 @@ internal static class DuelRehearsal
 
     /// <summary>
     /// What the board's making of a line asks that no monster made aside asks: the level's last line, and the monsters on a
-    /// board's cells, each once, and the cells that a monster takes, as they are read off a board that holds some.
+    /// board's cells, each once, and the cells that a monster takes, as they are read off a board that holds some; and the
+    /// inequality of vectors, whose code compiled ahead the line's making would otherwise be the first to call.
     /// </summary>
     private static void FillLineLookups()
     {
+        RuntimeHelpers.PrepareMethod(typeof(Vector3).GetMethod("op_Inequality", [typeof(Vector3), typeof(Vector3)])!.MethodHandle);
         _ = ZupGame.BattleLogic.MaxLayer();
         var cells = new BoardGrid(2, 1) { [Vector2Int.Zero] = new BoardCell(1, GameEnum.EntityType.eMonster) };
         List<Vector2Int> taken = [Vector2Int.Zero, new(1, 0)];
