@@ -9,7 +9,8 @@ namespace Corvane.Pvp;
 /// births and landings play and makes the source of each hero's birth sound, and draws the
 /// screen with its opening "VS" and the band of each turn, both heroes, the acting hero's bar and counts, both heroes' skill
 /// buttons, a view of each monster that the layers bring, with its bar, and those effects on show, so that their pictures
-/// are decoded and scaled and their texts set.
+/// are decoded and scaled and their texts set. Last it builds off stage the view of each monster of that line, which the
+/// board's making of the line then puts on stage.
 /// It draws on no random stream, takes no id and leaves nothing behind that the board or the room simulates.
 /// </summary>
 internal static class DuelRehearsal
@@ -22,6 +23,7 @@ internal static class DuelRehearsal
         ZupGame.MainCamera.FinishMove();
         var rows = layers.MonsterIds.Select(MonsterExt.GetMonsterData).OfType<TableEntity>().ToList();
         FillLookups();
+        FillLineLookups();
         BuildOnce(rows);
         var line = ZupMath.Aside(() =>
         {
@@ -72,6 +74,14 @@ internal static class DuelRehearsal
             hidden.ForEach(node => node.ShowBody(false));
             stand.DestroyNow();
         }
+        BuildLineAhead(line.Values);
+    }
+
+    /// <summary>Builds off stage the view of each monster of the first line, for the board's making of the line to put on stage.</summary>
+    private static void BuildLineAhead(IEnumerable<int> ids)
+    {
+        foreach (int id in ids)
+            _ = ZupGame.Monster.BuildAhead(id);
     }
 
     /// <summary>
@@ -87,7 +97,9 @@ internal static class DuelRehearsal
         FixedPointPhysicsManager.Instance.Aside(() => ZupMath.Aside(() =>
         {
             var monster = new MonsterEntity { BornLayer = Math.Max(board.GetCurrentLine(), 0) };
-            monster.Init(0, EntityNodeCreator.CreateMonster($"Game/Entity/Entity{id}"), id, null);
+            var view = EntityNodeCreator.CreateMonster(MonsterEntityNode.EntityPath(id), MonsterEntityNode.BuildAhead(row));
+            monster.Init(0, view, id, null);
+            view.ForgetReady();
             try
             {
                 monster.MonsterLevelType = board.mMode.GetMonsterLevelType(id);
@@ -198,6 +210,21 @@ internal static class DuelRehearsal
         _ = Registry.ById<BuffAttribute>();
         foreach (var curve in TableManager.Instance.GetTableArray<TableCurve>())
             _ = curve.GetCurve();
+    }
+
+    /// <summary>
+    /// What the board's making of a line asks that no monster made aside asks: the level's last line, and the monsters on a
+    /// board's cells, each once, and the cells that a monster takes, as they are read off a board that holds some; and the
+    /// inequality of vectors, whose code compiled ahead the line's making would otherwise be the first to call.
+    /// </summary>
+    private static void FillLineLookups()
+    {
+        RuntimeHelpers.PrepareMethod(typeof(Vector3).GetMethod("op_Inequality", [typeof(Vector3), typeof(Vector3)])!.MethodHandle);
+        _ = ZupGame.BattleLogic.MaxLayer();
+        var cells = new BoardGrid(2, 1) { [Vector2Int.Zero] = new BoardCell(1, GameEnum.EntityType.eMonster) };
+        List<Vector2Int> taken = [Vector2Int.Zero, new(1, 0)];
+        _ = cells.IdsOn(taken).ToList();
+        _ = ((IEnumerable<Vector2Int>)taken).ToArray();
     }
 
     /// <summary>Where the sines of <see cref="Turn"/> go, so that the compiler keeps their calls.</summary>

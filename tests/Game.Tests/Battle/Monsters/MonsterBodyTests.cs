@@ -31,4 +31,18 @@ public sealed class MonsterBodyTests : MonsterTest
         body.Charge();
         Assert.Equal(BodyCtrl.AnimWeakChargeStr, body.currentAnimStr);
     }
+
+    [Fact]
+    public void BodiesShareTheActionClipsOfEqualCuesAndCuesOfAnotherTimingGetTheirOwn()
+    {
+        var design = Place(2, 2).MonsterNode.BodyCtrl.Design;
+        var melee = BodyClips.ActionsOf(design, ClipCues.Melee);
+        var again = ClipCues.None.AtStrike(BodyCtrl.AnimAttackStr, BodyEvent.OnAttackPrimary).AtEnd(BodyCtrl.AnimAttackStr, BodyEvent.OnAttackEnd);
+        Assert.Same(melee, BodyClips.ActionsOf(design, again));
+
+        var shot = BodyClips.ActionsOf(design, ClipCues.Shot(0.5f));
+        Assert.NotSame(melee, shot);
+        Assert.Equal(BodyClips.Actions(design, ClipCues.Shot(0.5f)).Select(clip => (clip.Name, clip.Length)), shot.Select(clip => (clip.Name, clip.Length)));
+        Assert.NotEqual(melee.Select(clip => clip.Length), shot.Select(clip => clip.Length));
+    }
 }

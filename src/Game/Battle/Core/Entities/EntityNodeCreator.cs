@@ -47,9 +47,12 @@ public static class EntityNodeCreator
 
     public static void DestroyBall(BallEntityNode ball) => ball.DestroyModel();
 
-    public static MonsterEntityNode CreateMonster(string path)
+    /// <param name="ready">A view of that template built ahead off stage, to put on stage in place of a new one.</param>
+    public static MonsterEntityNode CreateMonster(string path, MonsterEntityNode? ready = null)
     {
-        var monster = Create<MonsterEntityNode>(path, null);
+        var monster = ready ?? Create<MonsterEntityNode>(path, null);
+        if (ready is not null)
+            Scene.Add(ready.Owner);
         FixedPointPhysicsManager.Follow(monster);
         return monster;
     }

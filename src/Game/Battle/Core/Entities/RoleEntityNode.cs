@@ -10,9 +10,12 @@ public class RoleEntityNode : EntityNode
 
     public virtual Vector3 GetEffectScale() => Vector3.One;
 
+    /// <summary>A part of the view that was built ahead from that template, now put on it; null for one to build now.</summary>
+    protected virtual SceneObject? TakeReady(string path) => null;
+
     public IEntityComponent? CreateComponent(string path)
     {
-        var component = Templates.Instantiate(path, Owner)?.Get<IEntityComponent>();
+        var component = (TakeReady(path) ?? Templates.Instantiate(path, Owner))?.Get<IEntityComponent>();
         if (component is null)
             GLog.LogError("EntityBase.CreateComponent path:[{0}] component error.", path);
 

@@ -8,6 +8,18 @@ public static partial class BodyClips
     private const float StrikeLength = 0.09f;
     private const float ReturnLength = 0.2f;
 
+    /// <summary>Each design's action clips for each set of cues: the clips are never changed once built, so bodies share them.</summary>
+    private static readonly Dictionary<(BodyDesign Design, ClipCues Cues), Clip[]> Acted = new(new SameTiming());
+
+    /// <summary><see cref="Actions"/>, built once for a design and the cues of a pattern, which each monster of a kind repeats.</summary>
+    public static Clip[] ActionsOf(BodyDesign design, ClipCues cues)
+    {
+        if (!Acted.TryGetValue((design, cues), out var clips))
+            Acted[(design, cues)] = clips = [.. Actions(design, cues)];
+
+        return clips;
+    }
+
     /// <summary>The attack, the two skills, and any further clip that the cues name.</summary>
     public static IEnumerable<Clip> Actions(BodyDesign design, ClipCues cues)
     {
@@ -38,4 +50,13 @@ public static partial class BodyClips
 
     private static CurveKey[] Beats(float strike, float rest, float woundUp, float struck) =>
         [(0f, rest), (strike - StrikeLength, woundUp), (strike, struck), (strike + ReturnLength, rest)];
+
+    /// <summary>Cues that build the same clips: the strike's time and the events, whatever else the pattern sets.</summary>
+    private sealed class SameTiming : IEqualityComparer<(BodyDesign Design, ClipCues Cues)>
+    {
+        public bool Equals((BodyDesign Design, ClipCues Cues) x, (BodyDesign Design, ClipCues Cues) y) =>
+            x.Design.Equals(y.Design) && x.Cues.StrikeTime.Equals(y.Cues.StrikeTime) && x.Cues.Events.SequenceEqual(y.Cues.Events);
+
+        public int GetHashCode((BodyDesign Design, ClipCues Cues) key) => HashCode.Combine(key.Design, key.Cues.StrikeTime, key.Cues.Events.Count);
+    }
 }

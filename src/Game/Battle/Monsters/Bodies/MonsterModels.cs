@@ -19,7 +19,10 @@ public static class MonsterModels
         .ToDictionary(design => design.Name);
 
     public static BodyCtrl Create(string model, SceneObject? parent) =>
-        Templates.Instantiate<BodyCtrl>($"Game/Models/{model}", parent) ?? throw new ArgumentException($"There is no body {model}.");
+        Templates.Instantiate<BodyCtrl>(PathOf(model), parent) ?? throw new ArgumentException($"There is no body {model}.");
+
+    /// <summary>The template of a battle model.</summary>
+    public static string PathOf(string model) => $"Game/Models/{model}";
 
     /// <summary>A square portrait put together from the parts of the entity's first model.</summary>
     public static Sprite? IconOf(int entityId)

@@ -10,6 +10,8 @@ public sealed partial class MonsterManager
     private readonly EventSubscriptions events = new();
     private readonly Queue<int> monsterTipToShow = [];
     private readonly HashSet<int> monsterTipShowed = [];
+    /// <summary>Views built ahead off stage, by template, for the monsters soon to come.</summary>
+    private readonly Dictionary<string, Queue<MonsterEntityNode>> readyViews = [];
     private int rebornKillCount;
 
     public static MonsterManager? Instance { get; private set; }
@@ -44,6 +46,7 @@ public sealed partial class MonsterManager
         ClearDeadMonsters();
         mSeqPool.Clear();
         rebornKillCount = 0;
+        readyViews.Clear();
     }
 
     public uint AppendUniqueId() => ++ResumeUniqueId;
@@ -51,11 +54,29 @@ public sealed partial class MonsterManager
     /// <summary>For the board alone: everyone else creates monsters through <see cref="BattleLogicBase.CreateMonsterByOne"/>.</summary>
     public MonsterEntity CreateEntity(int entityid, string path, EntityAttribute? attribute, CreateMonsterData createData, string backUpArg)
     {
-        var node = EntityNodeCreator.CreateMonster(path);
+        var ready = readyViews.TryGetValue(path, out var views) && views.TryDequeue(out var view) ? view : null;
+        var node = EntityNodeCreator.CreateMonster(path, ready);
         var monster = new MonsterEntity { BornLayer = createData.BornLayer, BackUpArg = backUpArg };
         monster.Init(AppendUniqueId(), node, entityid, attribute);
+        node.ForgetReady();
         AddEntity(monster);
         return monster;
+    }
+
+    /// <summary>
+    /// Builds off stage the view of a monster of that entity, for the next to be made: only its view, which takes no id, draws
+    /// nothing and puts nothing on the board, so that the making then only puts it on stage and sets it up.
+    /// </summary>
+    public MonsterEntityNode? BuildAhead(int entityId)
+    {
+        if (MonsterExt.GetMonsterData(entityId) is not { } row || MonsterEntityNode.BuildAhead(row) is not { } view)
+            return null;
+
+        string path = MonsterEntityNode.EntityPath(entityId);
+        if (!readyViews.TryGetValue(path, out var views))
+            readyViews[path] = views = [];
+        views.Enqueue(view);
+        return view;
     }
 
     public void AddEntity(MonsterEntity monster) => mEntityDic.TryAdd(monster.UniqueId, monster);

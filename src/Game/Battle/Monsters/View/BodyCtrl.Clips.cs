@@ -48,7 +48,7 @@ public sealed partial class BodyCtrl
     {
         IfShowTimeCoolDown = cues.ShowsCountdown;
         IfDealAttackPrimary = IfDealAttackEnd = !cues.IsMuted;
-        foreach (var clip in BodyClips.Actions(Design, cues))
+        foreach (var clip in BodyClips.ActionsOf(Design, cues))
             SkeletonAnim.Set(clip);
     }
 

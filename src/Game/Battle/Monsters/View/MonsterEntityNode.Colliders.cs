@@ -38,7 +38,8 @@ public sealed partial class MonsterEntityNode
             : new Vector3(Array.ConvertAll(monsterConfig.ColliderSize[first..], Utils.ParseFloat));
     }
 
-    public Collider? GetColliderByType(int colliderType) => ColliderPath(colliderType) is { } path ? Templates.Instantiate<Collider>(path, Owner) : null;
+    public Collider? GetColliderByType(int colliderType) =>
+        ColliderPath(colliderType) is { } path ? TakeReady(path)?.Get<Collider>() ?? Templates.Instantiate<Collider>(path, Owner) : null;
 
     /// <summary>The template of a collider type; null when the resource table has none.</summary>
     public static string? ColliderPath(int colliderType) => TableManager.Instance.GetTable<TableResource>(FirstColliderResource + colliderType)?.path;

@@ -49,7 +49,7 @@ public sealed partial class MonsterEntityNode : RoleEntityNode
         monsterConfig = config;
         foreach (string model in config.Models)
         {
-            var body = MonsterModels.Create(model, Owner);
+            var body = TakeReady(MonsterModels.PathOf(model))?.Get<BodyCtrl>() ?? MonsterModels.Create(model, Owner);
             body.Init(MonsterEntity);
             body.SetScale(config.Scale);
             body.Owner.SetActive(BodyCtrls.Count == 0);
