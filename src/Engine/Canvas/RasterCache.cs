@@ -71,6 +71,19 @@ internal sealed class RasterCache<TKey> : IRoom where TKey : struct, IEquatable<
         }
     }
 
+    public void Forget(long since, long until)
+    {
+        foreach (var (key, raster) in _rasters)
+        {
+            if (raster.LastUse <= since || raster.LastUse > until)
+                continue;
+            _rasters.Remove(key);
+            _bytes -= raster.Bytes;
+            raster.Dispose();
+            NativeHeap.Freed(raster.Bytes);
+        }
+    }
+
     /// <summary>A stage set anew draws nothing of the last one: its pictures go, so that each stage starts with room.</summary>
     private void Clear()
     {
@@ -100,16 +113,47 @@ internal interface IRoom
             return All.TrueForAll(cache => cache.HasRoom);
     }
 
+    /// <summary>Drops what was last drawn in the pictures after <paramref name="since"/> up to <paramref name="until"/>.</summary>
+    void Forget(long since, long until);
+
     /// <summary>The bytes of the pictures that every cache holds.</summary>
     static long Held()
     {
         lock (All)
             return All.Sum(cache => cache.Bytes);
     }
+
+    static void ForgetEverywhere(long since, long until)
+    {
+        lock (All)
+            All.ForEach(cache => cache.Forget(since, until));
+    }
 }
 
 /// <summary>What the engine's picture caches hold, for a measure of memory.</summary>
 public static class PictureCaches
 {
+    private static (long Since, long Until)? s_forgetting;
+
     public static long Bytes => IRoom.Held();
+
+    /// <summary>How many pictures have been drawn, to mark where a stage begins.</summary>
+    public static long Drawn => DrawList.PictureCount;
+
+    /// <summary>
+    /// Drops, once the next picture is drawn, the pictures last drawn since <paramref name="drawn"/> that it does not draw: what
+    /// a stage that has ended showed and the next does not share. A battle fills the caches with its board, its monsters and
+    /// its effects, which would otherwise stay in the lobby until other pictures put them out, and the next battle's load
+    /// draws its own again.
+    /// </summary>
+    public static void ForgetSince(long drawn) => s_forgetting = (drawn, DrawList.PictureCount);
+
+    /// <summary>Does what <see cref="ForgetSince"/> asked for, at the end of a picture.</summary>
+    internal static void Settle()
+    {
+        if (s_forgetting is not var (since, until) || DrawList.PictureCount <= until)
+            return;
+        s_forgetting = null;
+        IRoom.ForgetEverywhere(since, until);
+    }
 }

@@ -45,6 +45,7 @@ public static class DrawList
         Sprite.DropAhead();
         TextRaster.DropAhead();
         Image.Fresh = 0;
+        PictureCaches.Settle();
         NativeHeap.Settle();
     }
 

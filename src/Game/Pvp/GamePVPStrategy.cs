@@ -21,6 +21,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
     private BattleLogicLevel? logic;
     private BurnningGroundManager? burningGround;
     private float heartBeatTime;
+    private long picturesBefore;
 
     /// <summary>
     /// Starts compiling the code of the battle and the duel, and what they call of the game's frame, messages and tables, behind
@@ -56,6 +57,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
     {
         // The load waits for what the search for an opponent left to compile, so that the compiler falls in no frame of the duel.
         ReadyCode().Wait();
+        picturesBefore = PictureCaches.Drawn;
         gameData = GameUtils.Battle.StartData;
         var duel = gameData.PVPData!;
         var room = duel.EnterRoomResponse!;
@@ -162,6 +164,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         ZupGame.BattleData.ClearData();
         ArenaMgr.Instance.ArenaDataRefresh(null, null);
         (logic, mapMgr, effect, skillMgr, burningGround, gameData) = (null, null, null, null, null, null);
+        PictureCaches.ForgetSince(picturesBefore);
     }
 
     /// <summary>The device's back key does nothing in a duel.</summary>

@@ -65,6 +65,34 @@ public sealed class SpriteCopyTests : StageTest
         Assert.Equal(3, loads);
     }
 
+    [Fact]
+    public void The_copies_that_only_an_ended_stage_drew_are_dropped_after_the_next_picture()
+    {
+        Dictionary<string, int> loads = [];
+        Sprite Counted(string name) => new(name, Size, () =>
+        {
+            loads[name] = loads.GetValueOrDefault(name) + 1;
+            return Paint();
+        });
+        var (before, during) = (Counted("before"), Counted("during"));
+        using var screen = SKSurface.Create(new SKImageInfo(72, 128));
+        void Picture() => DrawList.Render(screen.Canvas, SKRect.Create(72, 128));
+
+        Picture();
+        before.Scaled(40, 24);
+        long start = PictureCaches.Drawn;
+        Picture();
+        during.Scaled(40, 24);
+        PictureCaches.ForgetSince(start);
+        during.Scaled(40, 24);
+        Assert.Equal(1, loads["during"]);
+
+        Picture();
+        before.Scaled(40, 24);
+        during.Scaled(40, 24);
+        Assert.Equal((1, 2), (loads["before"], loads["during"]));
+    }
+
     // Soft edges, a gradient and a transparent hole, with detail at every pixel.
     private static SKImage Paint()
     {

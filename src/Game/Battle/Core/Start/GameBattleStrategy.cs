@@ -11,6 +11,7 @@ public sealed class GameBattleStrategy : GameLogicStrategy
     private IChapterSkillManager skillMgr = null!;
     private BattleLogicBase logic = null!;
     private BurnningGroundManager burningGround = null!;
+    private long picturesBefore;
 
     /// <summary>Whether the pause dialog may open unasked: not over the end of the battle or the revival offer.</summary>
     public static bool CanInterrupt =>
@@ -37,6 +38,7 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         // What the last battle and the lobby left is dead by now. Collected while the board loads, it cannot bring on a full
         // collection in the middle of the play.
         GC.Collect();
+        picturesBefore = PictureCaches.Drawn;
         var start = GameUtils.Battle.StartData;
         var saved = start.IfResume ? ZupGame.BattleData.chapter : null;
 
@@ -92,6 +94,7 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         OliveBranchManager.Instance.DeInit();
         ZupGame.UI.CloseAll();
         skillMgr.DeInitSkill();
+        PictureCaches.ForgetSince(picturesBefore);
     }
 
     public override void OnAndroidBack()
