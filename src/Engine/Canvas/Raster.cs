@@ -155,7 +155,7 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale) : IDisp
                 paint(surface.Canvas);
             });
             if (i > 0)
-                Painter.Add(parts[i].Run);
+                Painter.AddFirst(parts[i].Run);
         }
         try
         {
@@ -223,19 +223,29 @@ internal sealed class Raster(SKImage image, Vector2 origin, float scale) : IDisp
     /// </summary>
     internal static class Painter
     {
-        private static readonly Lazy<BlockingCollection<Action>> Queue = new(() =>
+        private static readonly Lazy<BlockingCollection<Action>[]> Queues = new(() =>
         {
-            var queue = new BlockingCollection<Action>();
+            BlockingCollection<Action>[] queues = [new(), new()];
             new Thread(() =>
             {
-                foreach (var work in queue.GetConsumingEnumerable())
-                    work();
-            }) { IsBackground = true, Name = "Painter" }.Start();
-            return queue;
+                while (true)
+                {
+                    BlockingCollection<Action>.TakeFromAny(queues, out var work);
+                    work!();
+                }
+            })
+            { IsBackground = true, Name = "Painter" }.Start();
+            return queues;
         });
 
         /// <summary>Work that must catch its own faults.</summary>
-        public static void Add(Action work) => Queue.Value.Add(work);
+        public static void Add(Action work) => Queues.Value[1].Add(work);
+
+        /// <summary>
+        /// Work that the frame waits for now, such as the bands of a window's frame, which it draws before the texts that the
+        /// window's opening handed over first: it goes before all that <see cref="Add"/> queued.
+        /// </summary>
+        public static void AddFirst(Action work) => Queues.Value[0].Add(work);
     }
 
     private static (Vector2 Origin, SKImageInfo Info) Measure(SKRect bounds, float scale)

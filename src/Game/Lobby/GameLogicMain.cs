@@ -44,6 +44,7 @@ public sealed class GameLogicMain : GameLogicStrategy
         GLog.Log("GameLogicMain.EnterAfter");
         Effect = new EffectMgr();
         Effect.Init();
+        OnBattlePetShowCtrl.Rehearse();
         mTipsMgr.Init();
 
         if (TowerManager.Instance.GetReturnMainUIShowTower(out _))

@@ -11,6 +11,8 @@ public sealed class OnBattlePetShowCtrl : Component
     public SceneObject HLayoutGroup = null!, PetModelRoot = null!;
     public UISortPet? SortPet;
 
+    private static bool s_rehearsed;
+
     private PetItemData? _petItemData;
 
     public PetItemData? Pet => _petItemData;
@@ -63,14 +65,33 @@ public sealed class OnBattlePetShowCtrl : Component
         LevelText.Text = LanguageManager.Instance.GetLanguageByTID("ArtifactOne_Lv", $"{pet.level}/{pet.MaxLevel}");
 
         GameTools.DestroyChildren(PetModelRoot);
-        if (Templates.Instantiate<PetActor>(pet.Path, PetModelRoot) is { } actor)
-        {
-            actor._uiLayerOrder = SlotCardOrder;
-            actor.SetTransformer("UI");
-            actor.PlayIdle();
-        }
-
+        Stand(pet.Path, PetModelRoot);
         Layout.Rebuild(HLayoutGroup);
         SortPet?.UpdateSortLater();
+    }
+
+    /// <summary>
+    /// Stands a model, as a card does, under an object out of sight, and takes it down again, once a run: the first model that
+    /// the pets window shows otherwise costs several times what each after it does.
+    /// </summary>
+    public static void Rehearse()
+    {
+        if (s_rehearsed)
+            return;
+        s_rehearsed = true;
+        if (TableManager.Instance.GetTableArray<TablePet>().FirstOrDefault(row => row.Resource != "") is not { } row)
+            return;
+        var aside = new SceneObject("PetRehearsal");
+        Stand(row.Resource, aside);
+        aside.Destroy();
+    }
+
+    private static void Stand(string path, SceneObject parent)
+    {
+        if (Templates.Instantiate<PetActor>(path, parent) is not { } actor)
+            return;
+        actor._uiLayerOrder = SlotCardOrder;
+        actor.SetTransformer("UI");
+        actor.PlayIdle();
     }
 }
