@@ -7,6 +7,10 @@ namespace Corvane.Persistence;
 /// <summary>Keeps values in the host's preferences under hashed keys, as zero-padded AES-CBC cipher text.</summary>
 public class PlayerPrefsEncryptBase(byte[] bytes_key, byte[] bytes_iv)
 {
+    private readonly Lock cipherLock = new();
+    private readonly Dictionary<string, string> hashes = [];
+    private Aes? cipher;
+
     public void SetInt(string key, int value) => Set(key, value);
 
     public void SetUInt(string key, uint value) => Set(key, value);
@@ -56,20 +60,30 @@ public class PlayerPrefsEncryptBase(byte[] bytes_key, byte[] bytes_iv)
     }
 
     /// <summary>The name under which the host stores a key.</summary>
-    protected virtual string GetHash(string key) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(key)));
+    protected virtual string GetHash(string key)
+    {
+        lock (hashes)
+        {
+            if (!hashes.TryGetValue(key, out string? hash))
+                hashes.Add(key, hash = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(key))));
+            return hash;
+        }
+    }
 
     private string Encrypt(string text)
     {
-        using var aes = CreateCipher();
-        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), bytes_iv, PaddingMode.Zeros));
+        lock (cipherLock)
+            return Convert.ToBase64String(Cipher.EncryptCbc(Encoding.UTF8.GetBytes(text), bytes_iv, PaddingMode.Zeros));
     }
 
     private string? Decrypt(string stored)
     {
         try
         {
-            using var aes = CreateCipher();
-            return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(stored), bytes_iv, PaddingMode.None)).TrimEnd('\0');
+            byte[] plain;
+            lock (cipherLock)
+                plain = Cipher.DecryptCbc(Convert.FromBase64String(stored), bytes_iv, PaddingMode.None);
+            return Encoding.UTF8.GetString(plain).TrimEnd('\0');
         }
         catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
         {
@@ -77,10 +91,19 @@ public class PlayerPrefsEncryptBase(byte[] bytes_key, byte[] bytes_iv)
         }
     }
 
-    private Aes CreateCipher()
+    /// <summary>One cipher under the key for every value, so that a write does not set the key up anew each time.</summary>
+    private Aes Cipher
     {
-        var aes = Aes.Create();
-        aes.Key = bytes_key;
-        return aes;
+        get
+        {
+            if (cipher is null)
+            {
+                var aes = Aes.Create();
+                aes.Key = bytes_key;
+                cipher = aes;
+            }
+
+            return cipher;
+        }
     }
 }
