@@ -87,6 +87,8 @@ public static class GameFrameBenchmarks
         floor?.Dispose();
         processAllocated = GC.GetTotalAllocatedBytes(precise: true) - processAllocated;
         compilations?.Report(spans, (processAllocated, allocated));
+        Console.Error.WriteLine("the duel's slowest frames: " + string.Join(", ", Enumerable.Range(0, Frames).OrderByDescending(i => frames[i]).Take(5)
+            .Select(i => $"{i} {frames[i]:0.00} ms" + (spans[i].Waited > 0 ? $" ({spans[i].Waited:0.00} waiting)" : ""))));
         return
         [
             ("duel_frame_ms", frames.Median), ("duel_frame_p99_ms", frames.Percentile(99)), ("duel_floor_ms", floors.Median),
