@@ -37,7 +37,9 @@ public static class GameFrameBenchmarks
     /// Frames of a robot duel from its first, while the bot plays its rounds and the robot its own; the bot's aim is not timed.
     /// The drawing floor is the battle's: the least that the picture on screen can cost. The board fills as the duel goes on,
     /// so the picture is taken apart anew every few frames, and its floor timed between the frames, so that the machine's load
-    /// slows both alike; the collections of the oldest generation are counted too. Every frame before the duel's first is
+    /// slows both alike; the collections of the oldest generation are counted too. A frame's time leaves out what it stood
+    /// still for the servers' answers, which the host waits for to keep its clock in step and a window does not: the waits
+    /// are named beside the slowest frames. Every frame before the duel's first is
     /// drawn, as the window draws the title, the lobby and the search for an opponent. See <see cref="FrameCompilations"/> for what
     /// its slowest frames paid.
     /// </summary>
@@ -70,7 +72,7 @@ public static class GameFrameBenchmarks
             if (bot.MayAim)
                 bot.Shoot(AimPlanner.Direction(0));
             var cost = screen.Time(game, () => { });
-            (frames[i], allocated) = (cost.Ms, allocated + (long)cost.Bytes);
+            (frames[i], allocated) = (cost.Ms - cost.Waited, allocated + (long)cost.Bytes);
             spans[i] = (cost.Ms, cost.Waited, from, DateTime.UtcNow);
             if (i % FloorEvery == 0)
             {
@@ -88,7 +90,7 @@ public static class GameFrameBenchmarks
         processAllocated = GC.GetTotalAllocatedBytes(precise: true) - processAllocated;
         compilations?.Report(spans, (processAllocated, allocated));
         Console.Error.WriteLine("the duel's slowest frames: " + string.Join(", ", Enumerable.Range(0, Frames).OrderByDescending(i => frames[i]).Take(5)
-            .Select(i => $"{i} {frames[i]:0.00} ms" + (spans[i].Waited > 0 ? $" ({spans[i].Waited:0.00} waiting)" : ""))));
+            .Select(i => $"{i} {frames[i]:0.00} ms" + (spans[i].Waited > 0 ? $" (and {spans[i].Waited:0.00} waiting)" : ""))));
         return
         [
             ("duel_frame_ms", frames.Median), ("duel_frame_p99_ms", frames.Percentile(99)), ("duel_floor_ms", floors.Median),
