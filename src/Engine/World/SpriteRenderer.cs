@@ -26,6 +26,9 @@ public sealed class SpriteRenderer : Renderer, ITinted
     /// <summary>The size in units to stretch the sprite to, keeping the ends of a sliced one; null for its own.</summary>
     public Vector2? Size { get; set; }
 
+    /// <summary>The device pixels per logical one at which its sprite was last drawn at its own size; 0 before.</summary>
+    public float DrawnScale { get; private set; }
+
     /// <summary>A new off-stage object that shows a sprite, for use in templates.</summary>
     public static SceneObject Of(Sprite? sprite, int order = 0, Facing facing = Facing.Upright, Color? color = null) =>
         new SceneObject().With(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Facing = facing, Color = color ?? Color.White });
@@ -37,7 +40,10 @@ public sealed class SpriteRenderer : Renderer, ITinted
         var toDevice = Matrix3x2.CreateScale((FlipX ? -1 : 1) / PixelsPerUnit, -1 / PixelsPerUnit) * view.PlaneOf(Owner, Facing);
         var paint = view.Paint(Color, Additive);
         if (Size is not { } size)
+        {
+            DrawnScale = MathF.Max(new Vector2(toDevice.M11, toDevice.M12).Length(), new Vector2(toDevice.M21, toDevice.M22).Length());
             Sprite.Draw(canvas, toDevice, paint);
+        }
         else if (Sprite.Slice == Vector4.Zero)
             Sprite.Draw(canvas, Matrix3x2.CreateScale(size * PixelsPerUnit / Sprite.Size) * toDevice, paint);
         else if (size is { X: > 0, Y: > 0 })

@@ -9,7 +9,8 @@ namespace Corvane.Pvp;
 /// births and landings play and makes the source of each hero's birth sound, and draws the
 /// screen with its opening "VS" and the band of each turn, both heroes, the acting hero's bar and counts, both heroes' skill
 /// buttons, a view of each monster that the layers bring, with its bar, and those effects on show, so that their pictures
-/// are decoded and scaled and their texts set. Last it builds off stage the view of each monster of that line, which the
+/// are decoded and scaled and their texts set, and scales the views' pictures to the sizes that a birth grows them through.
+/// Last it builds off stage the view of each monster of that line, which the
 /// board's making of the line then puts on stage.
 /// It draws on no random stream, takes no id and leaves nothing behind that the board or the room simulates.
 /// </summary>
@@ -65,6 +66,7 @@ internal static class DuelRehearsal
             DrawList.Prepare();
             AtTheirTimes(effects, DrawList.Prepare);
             StretchedAsBorn(hidden, DrawList.Prepare);
+            ScaleAsBorn(stand);
             screen?.InfoDisplay.RehearseTurns(DrawList.Prepare);
         }
         finally
@@ -180,6 +182,25 @@ internal static class DuelRehearsal
             figures.ForEach(figure => figure.Lean.LocalScale = figure.Resting);
         }
     }
+
+    /// <summary>
+    /// Scales the pictures of the monsters' views, drawn at rest, to every size that a birth's growth passes through, from a
+    /// sixty-fourth of their size to as far as its squash stretches them: each birth would otherwise decode its bodies'
+    /// pictures again for its first frame, and scale them at every half octave of its growth.
+    /// </summary>
+    private static void ScaleAsBorn(SceneObject stand)
+    {
+        foreach (var renderer in stand.GetAllInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            if (renderer is not { Sprite: { } sprite, DrawnScale: > 0 and var scale })
+                continue;
+            foreach (float share in BornShares)
+                _ = sprite.ScaledNear(scale * share);
+        }
+    }
+
+    /// <summary>A birth's squash stretching a body, then its growth from nothing, a half octave apart, as copies are made.</summary>
+    private static readonly float[] BornShares = [1.15f, .. Enumerable.Range(1, 12).Select(step => MathF.Pow(2, -step / 2f))];
 
     /// <summary>The first line's, and the birth of each hero that has one.</summary>
     private static IEnumerable<(int Id, int Copies)> Effects(IEnumerable<EntityNode> heroes) =>

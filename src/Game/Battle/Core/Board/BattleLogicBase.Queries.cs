@@ -63,8 +63,14 @@ public abstract partial class BattleLogicBase
     /// <summary>The monsters within a range of a cell, each once.</summary>
     public List<uint> GetRange(Vector2Int index, int range, EntityType type)
     {
-        var square = grid.ClampedSpan(index.X - range, index.Y - range, index.X + range, index.Y + range);
-        return [.. grid.IdsOn(square.Where(cell => grid[cell].Holds(type) && Counts(cell)))];
+        List<uint> ids = [];
+        foreach (var cell in grid.ClampedSpan(index.X - range, index.Y - range, index.X + range, index.Y + range))
+        {
+            uint id = grid[cell].Id;
+            if (grid[cell].Holds(type) && Counts(cell) && !ids.Contains(id))
+                ids.Add(id);
+        }
+        return ids;
     }
 
     /// <summary>The cells within a range of a cell, reaching one beyond the side walls and the top row.</summary>

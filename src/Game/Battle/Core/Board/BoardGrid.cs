@@ -53,11 +53,33 @@ public sealed class BoardGrid(int width, int height)
         indices.Select(index => this[index].Id).Where(id => id != 0).Distinct();
 
     /// <summary>The anchors at which a footprint fits within the limits (low, high excluded) and every cell is acceptable.</summary>
-    public List<Vector2Int> Anchors(Vector2Int size, Vector2Int? limitX, Vector2Int? limitY, Func<BoardCell, bool> acceptable) =>
-    [
-        .. Span(limitX?.X ?? 0, limitY?.X ?? 0, (limitX?.Y ?? width) - size.X, (limitY?.Y ?? height) - size.Y)
-            .Where(anchor => Footprint(anchor, size).All(index => Contains(index) && acceptable(this[index]))),
-    ];
+    public List<Vector2Int> Anchors(Vector2Int size, Vector2Int? limitX, Vector2Int? limitY, Func<BoardCell, bool> acceptable)
+    {
+        List<Vector2Int> anchors = [];
+        for (int x = limitX?.X ?? 0; x <= (limitX?.Y ?? width) - size.X; x++)
+        {
+            for (int y = limitY?.X ?? 0; y <= (limitY?.Y ?? height) - size.Y; y++)
+            {
+                if (Fits(new Vector2Int(x, y), size, acceptable))
+                    anchors.Add(new Vector2Int(x, y));
+            }
+        }
+        return anchors;
+    }
+
+    /// <summary>Whether every cell of the footprint lies on the grid and is acceptable, tried column by column.</summary>
+    private bool Fits(Vector2Int anchor, Vector2Int size, Func<BoardCell, bool> acceptable)
+    {
+        for (int x = anchor.X; x < anchor.X + size.X; x++)
+        {
+            for (int y = anchor.Y; y < anchor.Y + size.Y; y++)
+            {
+                if (!Contains(new Vector2Int(x, y)) || !acceptable(cells[x, y]))
+                    return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>The last cell on the grid reached by repeating a step.</summary>
     public Vector2Int WalkToEdge(Vector2Int index, Vector2Int step)

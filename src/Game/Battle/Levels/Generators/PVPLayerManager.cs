@@ -49,22 +49,20 @@ public sealed class PVPLayerManager : ChapterLayerManager
     public OrderedDictionary<Vector2Int, int> GenerateMonsters(int layer, IReadOnlyList<Vector2Int> freeCells)
     {
         var result = new OrderedDictionary<Vector2Int, int>();
+        List<Vector2Int> free = [];
         foreach (var call in monsterGenerateData.GetValueOrDefault(layer) ?? [])
         {
-            var info = call.Copy();
-            var lines = info.GetValidLine();
-            var free = freeCells.Where(cell => lines.Contains(cell.Y) && !result.ContainsKey(cell)).ToList();
-            if (free.Count == 0)
+            free.Clear();
+            for (int i = 0; i < freeCells.Count; i++)
+            {
+                if (call.HasLine(freeCells[i].Y) && !result.ContainsKey(freeCells[i]))
+                    free.Add(freeCells[i]);
+            }
+            if (free.Count == 0 || call.GetWeightRandom(free) is not { } row)
                 continue;
 
-            foreach (int line in lines.Where(line => !free.Exists(cell => cell.Y == line)))
-                info.SetInvalidLine(line);
-
-            if (info.GetWeightRandom() is not { } row)
-                continue;
-
-            var inRow = free.FindAll(cell => cell.Y == row);
-            result[inRow[ZupMath.Random(0, inRow.Count)]] = info.MonsterId;
+            free.RemoveAll(cell => cell.Y != row);
+            result[free[ZupMath.Random(0, free.Count)]] = call.MonsterId;
         }
 
         return result;

@@ -78,8 +78,14 @@ public abstract class FixedPointEntityBase : Component
     protected Fixed3[] Corners(Collider collider)
     {
         var toWorld = Matrix4x4.CreateScale(collider.Size) * Matrix4x4.CreateTranslation(collider.Center) * Owner.WorldMatrix;
-        var origin = BodyPosition(collider);
-        return [.. ((float[])[-0.5f, 0.5f]).SelectMany(_ => collider.Outline, (y, corner) => MathConverter.Convert(Vector3.Transform(new Vector3(corner.X, y, corner.Y), toWorld) - origin))];
+        var (origin, outline) = (BodyPosition(collider), collider.Outline);
+        var corners = new Fixed3[2 * outline.Length];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var (corner, y) = i < outline.Length ? (outline[i], -0.5f) : (outline[i - outline.Length], 0.5f);
+            corners[i] = MathConverter.Convert(Vector3.Transform(new Vector3(corner.X, y, corner.Y), toWorld) - origin);
+        }
+        return corners;
     }
 
     protected override void OnFirstFrame()
