@@ -73,6 +73,20 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     public void Init()
     {
         SkillPanelGo.SetActive(HasHeroSkill);
+        SetUp();
+    }
+
+    /// <summary>Does what <see cref="Init"/> does with the button put away, for <see cref="Show"/> to bring it out.</summary>
+    public void Ready()
+    {
+        SkillPanelGo.SetActive(false);
+        SetUp();
+    }
+
+    public void Show() => SkillPanelGo.SetActive(HasHeroSkill);
+
+    private void SetUp()
+    {
         if (HasHeroSkill)
             heroSkillIcon.Sprite = SpriteManager.GetSkillIcon(IconId);
 
