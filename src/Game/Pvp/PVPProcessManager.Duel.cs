@@ -210,7 +210,11 @@ public sealed partial class PVPProcessManager
         if (screen is null)
             ShowUp();
         else
-            screen.pvPFirstInfoDisplayCtrl.SwitchPlayer(() => screen.InfoDisplay.SwitchPlayer(ShowUp));
+            screen.pvPFirstInfoDisplayCtrl.SwitchPlayer(() =>
+            {
+                screen.ReadyFirstSwitch();
+                screen.InfoDisplay.SwitchPlayer(ShowUp);
+            });
     }
 
     private void OnPlayerAndPetsShowUp()

@@ -34,6 +34,11 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     private BattleUIBallCountCtrl? ballCount, partakingCount;
     private PVPUserInfoUICtrl? currentUserInfo;
 
+    /// <summary>The hero whose HUD <see cref="ReadyFirstSwitch"/> has set up, until <see cref="SwitchPlayer"/> shows it.</summary>
+    private PlayerEntity? readied;
+    private Routine? readying;
+    private bool switched;
+
     private static MatchUserDto? Self => PlayerManager.Instance.PvpSelfPlayer?.PVPPlayerInfo;
 
     private static MatchUserDto? Opponent => PlayerManager.Instance.PvpOpponentPlayer?.PVPPlayerInfo;
@@ -147,6 +152,53 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     /// <summary>The HUD follows the hero that now acts.</summary>
     public void SwitchPlayer()
     {
+        StopRoutine(readying);
+        if (readied is not null && readied == PlayerManager.Instance.PlayerEntity)
+        {
+            ProactiveSkillCtrl.Show();
+            HeroSkillPanelCtrl.Show();
+        }
+        else
+        {
+            SetUpHud();
+            ProactiveSkillCtrl.Init();
+            HeroSkillPanelCtrl.Init();
+        }
+        (readied, switched) = (null, true);
+        currentUserInfo?.ActivePetItems(false);
+        currentUserInfo = PlayerManager.Instance.IsInSelfRound ? FirstUserInfo : SecondUserInfo;
+        currentUserInfo.ActivePetItems(true);
+    }
+
+    /// <summary>
+    /// Sets up the HUD of the hero that acts first while the first turn's banner plays, a piece a frame, for
+    /// <see cref="SwitchPlayer"/> to show: none of it is on screen before the first switch, as the bar and the counts take their
+    /// layers there, hidden, and the skill panels stay put away. Later switches set up theirs as they come, since the HUD of the
+    /// turn before is then on show.
+    /// </summary>
+    public void ReadyFirstSwitch()
+    {
+        if (!switched)
+            readying = StartRoutine(ReadyHud(PlayerManager.Instance.PlayerEntity));
+    }
+
+    /// <summary>The frames that the banner takes to grow in, which draw more than those of it standing, where the pieces go.</summary>
+    private const int BannerGrowsFrames = 10;
+
+    private IEnumerator ReadyHud(PlayerEntity? hero)
+    {
+        for (int i = 0; i < BannerGrowsFrames; i++)
+            yield return null;
+        foreach (var step in (Action[])[SetUpHud, ProactiveSkillCtrl.Ready, HeroSkillPanelCtrl.Ready])
+        {
+            yield return null;
+            step();
+        }
+        readied = hero;
+    }
+
+    private void SetUpHud()
+    {
         PlayerHP?.Init(Owner);
         if (PlayerHP != null)
         {
@@ -157,11 +209,6 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
         ballCount?.Init(Owner.Rect);
         partakingCount?.Init(Owner.Rect);
         petBallCounts.ForEach(counter => counter.Init(Owner.Rect));
-        ProactiveSkillCtrl.Init();
-        HeroSkillPanelCtrl.Init();
-        currentUserInfo?.ActivePetItems(false);
-        currentUserInfo = PlayerManager.Instance.IsInSelfRound ? FirstUserInfo : SecondUserInfo;
-        currentUserInfo.ActivePetItems(true);
     }
 
     public void ActiveHp(bool active) => PlayerHP?.ShowRoot(active);

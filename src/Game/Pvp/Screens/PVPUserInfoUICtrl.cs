@@ -99,7 +99,10 @@ public sealed class PVPUserInfoUICtrl : Component
     public void ActivePetItems(bool active)
     {
         foreach (var pet in BattlePetManager.Instance.Pets)
-            PetSkillItems.ElementAtOrDefault(pet.Index)?.SetActive(active);
+        {
+            if (pet.Index >= 0 && pet.Index < PetSkillItems.Count)
+                PetSkillItems[pet.Index].SetActive(active);
+        }
     }
 
     public void ActiveProactiveSkill(bool active)

@@ -31,7 +31,16 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
 
     private bool HasHeroSkill => HasButton(Player.PlayerId, Player.SkillIdsList, AnyHeroMayHaveIt);
 
-    private static int IconId => Icons.Where(entry => Has(entry.Skill)).Select(entry => entry.Icon).LastOrDefault(810071);
+    private static int IconId
+    {
+        get
+        {
+            for (int i = Icons.Length - 1; i >= 0; i--)
+                if (Has(Icons[i].Skill))
+                    return Icons[i].Icon;
+            return 810071;
+        }
+    }
 
     private static bool IgnoresHp => Player.PlayerId is >= 801 and <= 804;
 
@@ -51,9 +60,17 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     /// Whether a hero has the button: one of the heroes that come with a hero skill, holding one; or, where
     /// <paramref name="anyHero"/>, any other hero holding 810081, 810086 or 810091.
     /// </summary>
-    public static bool HasButton(int playerId, IReadOnlyCollection<int> skills, bool anyHero) =>
-        (playerId is >= 701 and <= 703 or >= 801 and <= 804 or >= 901 and <= 904 or >= 1001 and <= 1003 ? HeroSkills
-            : anyHero ? DescribedSkills : []).Any(skills.Contains);
+    public static bool HasButton(int playerId, List<int> skills, bool anyHero)
+    {
+        // Plain loops: the button is shown at a duel hero's birth, where queries over code gone cold cost far more.
+        foreach (int skill in playerId is >= 701 and <= 703 or >= 801 and <= 804 or >= 901 and <= 904 or >= 1001 and <= 1003 ? HeroSkills
+            : anyHero ? DescribedSkills : [])
+        {
+            if (skills.Contains(skill))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Whether a hero outside those that come with a hero skill still gets the button for one of the three it may hold.</summary>
     protected virtual bool AnyHeroMayHaveIt => false;
@@ -73,6 +90,20 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     public void Init()
     {
         SkillPanelGo.SetActive(HasHeroSkill);
+        SetUp();
+    }
+
+    /// <summary>Does what <see cref="Init"/> does with the button put away, for <see cref="Show"/> to bring it out.</summary>
+    public void Ready()
+    {
+        SkillPanelGo.SetActive(false);
+        SetUp();
+    }
+
+    public void Show() => SkillPanelGo.SetActive(HasHeroSkill);
+
+    private void SetUp()
+    {
         if (HasHeroSkill)
             heroSkillIcon.Sprite = SpriteManager.GetSkillIcon(IconId);
 

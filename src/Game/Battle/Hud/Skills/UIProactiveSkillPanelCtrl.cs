@@ -45,9 +45,25 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
     public void Init()
     {
         Owner.SetActive(Player.HasProactiveSkill);
-        if (!Player.HasProactiveSkill)
-            return;
+        if (Player.HasProactiveSkill)
+            SetUp();
+    }
 
+    /// <summary>
+    /// Does what <see cref="Init"/> does with the panel put away, for <see cref="Show"/> to bring it out: a duel sets up the first
+    /// hero's buttons while the first turn's banner plays, where none of them shows yet.
+    /// </summary>
+    public void Ready()
+    {
+        Owner.SetActive(false);
+        if (Player.HasProactiveSkill)
+            SetUp();
+    }
+
+    public void Show() => Owner.SetActive(Player.HasProactiveSkill);
+
+    private void SetUp()
+    {
         // A duel inits the panel at every turn for the hero that acts: the buttons made for an earlier hero are set anew.
         skillItems.Clear();
         var skills = Player.ProactiveSkillDatas;
