@@ -221,6 +221,7 @@ internal static class DuelRehearsal
         _ = ZupGame.Monster.GetRangeByRect(Vector2Int.Zero, 0, GameEnum.EntityType.eObstacle);
         _ = (OliveBranchManager.Instance, BattleAsyncProcessManager.Instance);
         ZupGame.Monster.RehearseRound();
+        RehearseRoundStart();
         new BoardGrid(1, 1)[Vector2Int.Zero] = default;
         _ = ClipCues.Melee.Events.Where(cue => cue.Clip == BodyCtrl.AnimAttackStr).ToList();
         Turn();
@@ -246,6 +247,23 @@ internal static class DuelRehearsal
         List<Vector2Int> taken = [Vector2Int.Zero, new(1, 0)];
         _ = cells.IdsOn(taken).ToList();
         _ = ((IEnumerable<Vector2Int>)taken).ToArray();
+    }
+
+    /// <summary>
+    /// The first calls of a round's start that do nothing before the first round, where nothing burns, is planted or waits
+    /// yet: the steps of a skill without scripts, the burning cells and the olive branches at a round's begin, and the wait for
+    /// running effects. A method's first call from the game's code binds it, which the first round's frames would pay.
+    /// </summary>
+    private static void RehearseRoundStart()
+    {
+        var bare = new EntitySkill();
+        bare.RoundStart();
+        bare.RoundEnter();
+        bare.RoundBeforeAttack();
+        BurnningGroundManager.Instance?.RoundStart();
+        OliveBranchManager.Instance.Trigger();
+        if (BattleAsyncProcessManager.Instance.Records.Count == 0)
+            BattleAsyncProcessManager.Instance.WhenSettled(static () => { });
     }
 
     /// <summary>Where the sines of <see cref="Turn"/> go, so that the compiler keeps their calls.</summary>

@@ -13,6 +13,12 @@ public sealed class BattleData
     /// <summary>The round number as last read or written.</summary>
     private int? round;
 
+    /// <summary>
+    /// The round number that the preferences are still to be given, at the start of the next frame: a round's start, which
+    /// sets it, is a busy frame, where enciphering it cost 0.1-0.2 ms. Until then it is read from here.
+    /// </summary>
+    private static int? s_unwritten;
+
     /// <summary>The running battle's counters, or the last one's.</summary>
     public static BattleData Instance { get; private set; } = null!;
 
@@ -35,17 +41,31 @@ public sealed class BattleData
 
     /// <summary>
     /// The round number. It lives in the preferences, so a resumed battle counts on from it; the battle deciphers it from there
-    /// once, where a round's start would otherwise do so at every round.
+    /// once, where a round's start would otherwise do so at every round, and writes it there at the start of the next frame,
+    /// or as the game quits.
     /// </summary>
     public int battleRound
     {
-        get => round ??= PlayerPrefsEncrypt.GetInt(RoundKey, 0);
+        get => round ??= s_unwritten ?? PlayerPrefsEncrypt.GetInt(RoundKey, 0);
         set
         {
-            PlayerPrefsEncrypt.SetInt(RoundKey, value);
-            round = value;
+            if (s_unwritten is null)
+            {
+                Application.Post(WriteRound);
+                Application.Quitting += WriteRound;
+            }
+            s_unwritten = round = value;
             EventManager.Push(EventType.Battle_UpdateRound);
         }
+    }
+
+    private static void WriteRound()
+    {
+        Application.Quitting -= WriteRound;
+        if (s_unwritten is not { } value)
+            return;
+        s_unwritten = null;
+        PlayerPrefsEncrypt.SetInt(RoundKey, value);
     }
 
     public void Init()

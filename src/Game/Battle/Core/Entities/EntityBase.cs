@@ -68,7 +68,8 @@ public partial class EntityBase
 
     public virtual void RoundReady()
     {
-        ForEachSkill(skill => skill.RoundStart());
+        for (int i = 0; i < SkillsList.Count; i++)
+            SkillsList[i].RoundStart();
         TickBuffs(BuffTriggerTime.RoundStart);
     }
 
@@ -80,9 +81,17 @@ public partial class EntityBase
     {
     }
 
-    public virtual void RoundEnter() => ForEachSkill(skill => skill.RoundEnter());
+    public virtual void RoundEnter()
+    {
+        for (int i = 0; i < SkillsList.Count; i++)
+            SkillsList[i].RoundEnter();
+    }
 
-    public virtual void RoundBeforeAttack() => ForEachSkill(skill => skill.RoundBeforeAttack());
+    public virtual void RoundBeforeAttack()
+    {
+        for (int i = 0; i < SkillsList.Count; i++)
+            SkillsList[i].RoundBeforeAttack();
+    }
 
     public virtual void BeforeMonsterAttack() => TickBuffs(BuffTriggerTime.BeforeMonsterAttack);
 
@@ -105,7 +114,8 @@ public partial class EntityBase
     {
     }
 
-    // By index: a skill may teach another, or end the entity.
+    // By index: a skill may teach another, or end the entity. The round's passes walk the list so themselves, without a
+    // delegate, whose first calls on a duel's first round cost more than the skills' own work.
     private void ForEachSkill(Action<EntitySkill> action)
     {
         for (int i = 0; i < SkillsList.Count; i++)

@@ -102,10 +102,20 @@ public sealed partial class MonsterManager
     /// <summary>
     /// Takes the copies of the monsters and of the tokens that each step of a round takes, and nothing else, for a load that
     /// would rather not have their first ones taken on the first round's frame: also a copy of a board that holds a monster,
-    /// which copies where an empty one does not.
+    /// which copies where an empty one does not. On a board that holds no monster, token or dead, it also runs the passes of a
+    /// round's start, which then do nothing but their first calls, each 10-60 µs on that frame.
     /// </summary>
-    public void RehearseRound() =>
+    public void RehearseRound()
+    {
         _ = (Snapshot(), summonEntitys.ToList(), Snapshot(new OrderedDictionary<uint, MonsterEntity> { [0] = new MonsterEntity() }));
+        if (mEntityDic.Count > 0 || summonEntitys.Count > 0 || deadMonsters.Count > 0)
+            return;
+        ClearDeadMonsters();
+        RoundStartBefore();
+        RoundStart();
+        RoundStart2();
+        RoundStartAfter();
+    }
 
     private List<MonsterEntity> Snapshot() => Snapshot(mEntityDic);
 

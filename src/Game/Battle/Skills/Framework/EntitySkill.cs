@@ -37,11 +37,23 @@ public sealed class EntitySkill
         }
     }
 
-    public void RoundStart() => ForEachScript(script => script.RoundStart());
+    public void RoundStart()
+    {
+        for (int i = 0; i < skillAlones.Count; i++)
+            skillAlones[i].RoundStart();
+    }
 
-    public void RoundBeforeAttack() => ForEachScript(script => script.RoundBeforeAttack());
+    public void RoundBeforeAttack()
+    {
+        for (int i = 0; i < skillAlones.Count; i++)
+            skillAlones[i].RoundBeforeAttack();
+    }
 
-    public void RoundEnter() => ForEachScript(script => script.RoundEnter());
+    public void RoundEnter()
+    {
+        for (int i = 0; i < skillAlones.Count; i++)
+            skillAlones[i].RoundEnter();
+    }
 
     public void DeInit()
     {
@@ -72,7 +84,8 @@ public sealed class EntitySkill
         }
     }
 
-    // By index: a script may end its entity, which empties the list.
+    // By index: a script may end its entity, which empties the list. The round's passes walk the list so themselves, without
+    // a delegate, as the entity's do.
     private void ForEachScript(Action<SkillAloneBase> action)
     {
         for (int i = 0; i < skillAlones.Count; i++)
