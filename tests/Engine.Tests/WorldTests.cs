@@ -75,6 +75,32 @@ public class WorldTests : StageTest
         }
     }
 
+    [Fact]
+    public void ARehearsedBurstShowsItsParticlesAndLeavesTheBurstsThatFollowAsTheyWere()
+    {
+        static byte[] Burst(bool rehearsed)
+        {
+            Statics.Reset();
+            Scene.Create("camera").Turned(54, 0, 0).Add(new Camera { Size = 7.6f });
+            var sparks = new ParticleEmitter { Sprite = Square, Burst = 6, Size = (0.2f, 1.5f), Speed = (1, 3), PlaysWhenEnabled = false };
+            Scene.Add(new SceneObject("sparks").With(sparks));
+            if (rehearsed)
+            {
+                var putBack = sparks.Rehearse(0.5f);
+                using (var shown = SKBitmap.FromImage(DrawList.Snapshot()))
+                    Assert.Contains(shown.Pixels, pixel => pixel != SKColors.Black);
+                putBack();
+                Assert.False(sparks.IsPlaying);
+            }
+            sparks.Play();
+            Run(3);
+            using var picture = SKBitmap.FromImage(DrawList.Snapshot());
+            return picture.Bytes;
+        }
+
+        Assert.Equal(Burst(rehearsed: false), Burst(rehearsed: true));
+    }
+
     private static SKImage PaintFrame()
     {
         using var surface = SKSurface.Create(new SKImageInfo(40, 40));

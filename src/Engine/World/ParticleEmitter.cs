@@ -89,6 +89,47 @@ public sealed class ParticleEmitter : Renderer, ITinted
             Play();
     }
 
+    /// <summary>
+    /// Throws particles as a burst has them at <paramref name="share"/> of their lives, at sizes from the least to the most that it
+    /// throws, until the action given back takes them away and sets it where it was: for a load that draws its effects once ahead,
+    /// so that the sprite's copies at those sizes and the throwing are ready. The emitters' random numbers are left untouched.
+    /// </summary>
+    public Action Rehearse(float share)
+    {
+        var kept = (Random: s_random, _clock, _owed, _emitting, _burstDue, Particles: _particles.ToArray());
+        s_random = new Random(0);
+        try
+        {
+            (_clock, _owed, _emitting, _burstDue) = (0, 0, true, true);
+            OnLateFrame();
+            if (_particles.Count == 0)
+                Emit();
+            OnLateFrame();
+        }
+        finally
+        {
+            s_random = kept.Random;
+        }
+        var thrown = _particles[^1];
+        _particles.Clear();
+        float least = MathF.Max(Size.Min, Size.Max / RehearsedSizes);
+        for (float size = least; _particles.Count < RehearsedSizes; size *= MathF.Sqrt(2))
+        {
+            _particles.Add(thrown with { Age = share, Size = MathF.Min(size, Size.Max) });
+            if (size >= Size.Max)
+                break;
+        }
+        return () =>
+        {
+            (_clock, _owed, _emitting, _burstDue) = (kept._clock, kept._owed, kept._emitting, kept._burstDue);
+            _particles.Clear();
+            _particles.AddRange(kept.Particles);
+        };
+    }
+
+    /// <summary>A rehearsal's sizes, half an octave apart, as a sprite's copies are.</summary>
+    private const int RehearsedSizes = 8;
+
     protected internal override void OnLateFrame()
     {
         float delta = Unscaled ? Time.UnscaledDelta : Time.Delta;

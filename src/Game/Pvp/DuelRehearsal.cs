@@ -45,6 +45,8 @@ internal static class DuelRehearsal
                 ZupGame.Sound.Ready(sound);
         }
 
+        ReadyLandingSounds(rows);
+
         var hidden = heroes.Select(hero => hero.Node).Where(node => !node.IfShowBody).ToList();
         hidden.ForEach(node => node.ShowBody(true));
         var effects = Effects(hidden).SelectMany(each => Enumerable.Range(0, each.Copies).Select(_ => EffectMgr.Instance.Pull(each.Id)))
@@ -124,6 +126,13 @@ internal static class DuelRehearsal
         }));
     }
 
+    /// <summary>Makes the source of each sound that a monster's landing plays, as each hero's birth has its own made.</summary>
+    private static void ReadyLandingSounds(IEnumerable<TableEntity> rows)
+    {
+        foreach (int sound in rows.SelectMany(row => (int[])[row.DropSoundID, row.BornSound]).Where(id => id != 0).Distinct())
+            ZupGame.Sound.Ready(sound);
+    }
+
     /// <summary>What the monsters' bars show, so that every digit is set once.</summary>
     private static readonly long[] HpShown = [1234, 5678, 9012, 3456, 7890];
 
@@ -145,15 +154,16 @@ internal static class DuelRehearsal
     }
 
     /// <summary>
-    /// Runs <paramref name="draw"/> with the sprites of the effects on show at points of their runs, also those that come in
+    /// Runs <paramref name="draw"/> with the sprites and particles of the effects on show at points of their runs, also those that come in
     /// late, so that each is drawn at about every size that its growth passes through.
     /// </summary>
     private static void AtTheirTimes(List<SceneObject> effects, Action draw)
     {
         var sprites = effects.SelectMany(effect => effect.GetAllInChildren<FxSprite>(includeInactive: true)).ToList();
+        var emitters = effects.SelectMany(effect => effect.GetAllInChildren<ParticleEmitter>(includeInactive: true)).ToList();
         foreach (float share in LateShares)
         {
-            var putBack = sprites.Select(sprite => sprite.Rehearse(share)).ToList();
+            var putBack = sprites.Select(sprite => sprite.Rehearse(share)).Concat(emitters.Select(emitter => emitter.Rehearse(share))).ToList();
             try
             {
                 draw();
