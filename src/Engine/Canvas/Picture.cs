@@ -48,10 +48,23 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
             Sprite.PrefetchNear(scale * Size.Y / Sprite.Size.Y);
     }
 
-    /// <summary>Whether its kept copy is opaque and would be copied whole over every pixel of <paramref name="area"/>.</summary>
-    public bool Covers(in Matrix3x2 toDevice, float scale, SKRectI area) =>
-        Cache.Find(Key(scale)) is { Image.AlphaType: SKAlphaType.Opaque } raster
-        && Surface.CopiedArea(raster, toDevice) is { } copied && copied.Contains(area);
+    /// <summary>
+    /// Whether its kept copy is opaque and would be copied whole over every pixel of <paramref name="area"/>. A picture that is
+    /// its sprite's copy as it stands, decoded ahead and opaque, is kept at once (waited for if the decoder is at it, as drawing
+    /// it would), so that the first frame of a screen that it fills passes over what lies under it as the next ones do.
+    /// </summary>
+    public bool Covers(in Matrix3x2 toDevice, float scale, SKRectI area)
+    {
+        var key = Key(scale);
+        var raster = Cache.Find(key);
+        if (raster is null && IsPlainCopy && Keeps(scale) && Vector2.Round(key.Item1.Size * scale) is var pixels
+            && Sprite.IsOpaqueAhead((int)pixels.X, (int)pixels.Y))
+            raster = Cache.Add(key, Bake(key.Item1, scale));
+        return raster is { Image.AlphaType: SKAlphaType.Opaque } && Surface.CopiedArea(raster, toDevice) is { } copied && copied.Contains(area);
+    }
+
+    /// <summary>Whether it is painted as its sprite's copy at its size, tinted in place, with nothing to paint it onto.</summary>
+    private bool IsPlainCopy => Sweep == 0 && !Grey && Tint.A == 1 && Mode != ImageMode.Tiled && !(Mode == ImageMode.Stretch && Sprite.Slice != Vector4.Zero);
 
     /// <summary>Paints the whole picture anew, leaving any cut to the caller's clip.</summary>
     public void DrawDirectly(in Surface surface, in Matrix3x2 toDevice, float scale)
@@ -102,8 +115,7 @@ internal readonly record struct Picture(Sprite Sprite, Vector2 Size, ImageMode M
         var whole = SKRect.Create(size.X, size.Y);
 
         // A whole picture drawn plainly is its sprite's copy at that size, tinted in place: nothing to paint it onto.
-        if (picture is { Sweep: 0, Grey: false, Tint.A: 1 } && picture.Mode != ImageMode.Tiled
-            && !(picture.Mode == ImageMode.Stretch && picture.Sprite.Slice != Vector4.Zero))
+        if (picture.IsPlainCopy)
         {
             var pixels = Vector2.Round(size * scale);
             var copy = picture.Sprite.TakeCopy((int)pixels.X, (int)pixels.Y);

@@ -46,18 +46,20 @@ internal sealed class RasterCache<TKey> : IRoom where TKey : struct, IEquatable<
     /// Drops the longest unused down to two thirds of the budget. What is on screen stays even beyond it, or it would be painted
     /// anew every frame. It goes over the cache once for each last use that it drops, rather than ordering the whole: each kind
     /// of key then has only the cache's own enumerator compiled for it at its first trim, which falls on the frame of whatever
-    /// window first fills it.
+    /// window first fills it. Freeing a third of a full cache's pixels takes more than a millisecond, so the painter's thread
+    /// frees them beside the frame: nothing draws them again, since none was drawn in the last two pictures.
     /// </summary>
     private void Trim()
     {
         long target = Budget * 2 / 3, shown = DrawList.PictureCount - 1;
+        List<Raster> dropped = [];
         while (_bytes > target)
         {
             long oldest = long.MaxValue;
             foreach (var (_, raster) in _rasters)
                 oldest = Math.Min(oldest, raster.LastUse);
             if (oldest >= shown)
-                return;
+                break;
 
             foreach (var (key, raster) in _rasters)
             {
@@ -65,10 +67,12 @@ internal sealed class RasterCache<TKey> : IRoom where TKey : struct, IEquatable<
                     continue;
                 _rasters.Remove(key);
                 _bytes -= raster.Bytes;
-                raster.Dispose();
+                dropped.Add(raster);
                 NativeHeap.Freed(raster.Bytes);
             }
         }
+        if (dropped.Count > 0)
+            Raster.Painter.Add(() => Diagnostics.Guard(() => dropped.ForEach(raster => raster.Dispose())));
     }
 
     public void Forget(long since, long until)

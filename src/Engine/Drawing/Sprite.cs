@@ -126,6 +126,13 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
         DecodeAhead.Queue(_ahead);
     }
 
+    /// <summary>
+    /// Whether its copy of that size, decoded ahead, is opaque, waiting for the decoder if it is at it: the frame would wait for
+    /// it when it draws it anyway.
+    /// </summary>
+    internal bool IsOpaqueAhead(int width, int height) =>
+        _ahead is { } ahead && (ahead.Width, ahead.Height) == (width, height) && ahead.Made is { AlphaType: SKAlphaType.Opaque };
+
     /// <summary><see cref="Prefetch"/> for a drawing at about that scale, as <see cref="ScaledNear"/> picks its copy.</summary>
     internal void PrefetchNear(float scale)
     {

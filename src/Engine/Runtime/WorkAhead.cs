@@ -16,6 +16,23 @@ internal class WorkAhead<T>(Func<T> make) where T : class, IDisposable
     /// <summary>Whether it is waiting for the worker or being made.</summary>
     public bool IsPending => Volatile.Read(ref _state) is Waiting or Making;
 
+    /// <summary>
+    /// What the worker made, waiting to be taken, waited for while the worker is at it; null where the worker has not started
+    /// it, and once it was taken or dropped.
+    /// </summary>
+    public T? Made
+    {
+        get
+        {
+            lock (_gate)
+            {
+                while (_state == Making)
+                    Monitor.Wait(_gate);
+                return _state == Done ? _made : null;
+            }
+        }
+    }
+
     /// <summary>The worker's part: makes it, unless it was taken or dropped first.</summary>
     public void Run()
     {

@@ -66,6 +66,26 @@ public sealed class DecodeAheadTests : CanvasTest
         Assert.Equal(5, _loaded.Count);
     }
 
+    [Fact]
+    public void A_screen_filled_by_an_opaque_picture_decoded_ahead_hides_what_lies_under_it_from_its_first_picture()
+    {
+        Shot().Dispose();
+        Show(UI.Image(Packed("under", SKColors.Red)).Size(100, 60));
+        var (width, height) = (Application.ScreenWidth, Application.ScreenHeight);
+        var cover = new Sprite("cover", Application.ScreenSize, () => Load("cover full", 2 * width, 2 * height, SKColors.White))
+        {
+            LoadHalf = () => Load("cover half", width, height, SKColors.White),
+        };
+        var top = Scene.Create("Top").With(new Canvas { SortingOrder = 5 });
+        Scene.Add(UI.Image(cover).Fill(), top);
+        Run();
+        Rehearsal.DecodeAheadOfPicture(top, Camera);
+        Assert.True(SpinWait.SpinUntil(() => _loaded.Contains("cover half"), TimeSpan.FromSeconds(10)));
+
+        Assert.Equal(SKColors.White, ColorAt(0, 0));
+        Assert.Equal(["cover half"], _loaded);
+    }
+
     private static SKColor Peek(SKImage image, int x, int y)
     {
         using var pixels = image.PeekPixels();

@@ -50,8 +50,15 @@ public sealed class TowerMapUICtrl : UIBase
         towerShopBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.TowerShopPanel);
         shopRedNode.SetType(RedNodeType.eWarning);
         towerCurrencyCtrl.OnInit();
+        copyTowerRoomItem = Templates.Load<TowerRoomItemUICtrl>(TowerRoomItemUICtrl.TemplatePath)!;
         SetScrollCtrlData();
         clickBg.SetActive(false);
+
+        // The rooms take their art as they are filled, after the window's own pictures went to be decoded: theirs follow, to be
+        // decoded while the rest of the opening runs rather than by its first frame.
+        Layout.Rebuild(Owner);
+        if (ZupGame.UI.GetCamera() is { } camera)
+            Rehearsal.DecodeAheadOfPicture(Owner, camera);
     }
 
     public override void OnShow()
@@ -191,7 +198,7 @@ public sealed class TowerMapUICtrl : UIBase
                 TowerCurrencyCtrl.Compose(out panel.towerCurrencyCtrl),
                 // The reset clock keeps a line of its own: laid over the list it hid the top floor's number.
                 Kit.Countdown(out panel.refreshCountDown, TimeCountDownCtrl.TimeCountDownType.eShort, "Tower_WeeklyReset"),
-                Kit.List(out panel.ScrollCtrl, TowerRoomItemUICtrl.Compose(out panel.copyTowerRoomItem)).Stretch().Grow(),
+                Kit.List(out panel.ScrollCtrl).Stretch().Grow(),
                 Kit.NightPlate(
                     UI.Row(Theme.Gap,
                         Kit.IconButton(out panel.infoBtn, "info", Ramp.Purple, 80),

@@ -40,9 +40,15 @@ public sealed class TowerRoomItemUICtrl : ListCell
 
     private static TowerManager Tower => TowerManager.Instance;
 
-    public static SceneObject Compose(out TowerRoomItemUICtrl field)
+    /// <summary>
+    /// A room as the map's list makes each, composed anew rather than copied from another: copying one the first time costs
+    /// more than composing it.
+    /// </summary>
+    public const string TemplatePath = "UI/TowerRoomItem";
+
+    [Template(TemplatePath)]
+    private static SceneObject Compose(TowerRoomItemUICtrl room)
     {
-        var room = field = new TowerRoomItemUICtrl();
         var rooms = UI.Panel(
             UI.Image(out room.towerRoomBG).Fill(),
             UI.Image(out room.towerRoomWallLeft).Size(44, RoomHeight - 40).Anchor(Edge.Left, 0, 0),
@@ -338,8 +344,13 @@ public sealed class TowerRoomItemUICtrl : ListCell
 
     private void ClearBosses()
     {
+        // Out of sight at once: a room filled again in the frame, as the list's rooms are when it opens away from its top, would
+        // otherwise have the pictures of the bosses it drops decoded until the end of the frame takes them.
         foreach (var model in bossDic.Values)
+        {
+            model.SetActive(false);
             model.Destroy();
+        }
         bossDic.Clear();
     }
 
