@@ -45,6 +45,7 @@ public sealed class GameLogicMain : GameLogicStrategy
         Effect = new EffectMgr();
         Effect.Init();
         OnBattlePetShowCtrl.Rehearse();
+        MainPetUICtrl.Rehearse();
         mTipsMgr.Init();
 
         if (TowerManager.Instance.GetReturnMainUIShowTower(out _))

@@ -24,6 +24,8 @@ public sealed class MainPetUICtrl : UIBase
     public List<ButtonCtrl> InfoBtns = [];
     public AttributesInfoCtrl AttrInfoCtrl = null!;
 
+    private static bool s_rehearsed;
+
     private Routine? _countUp;
 
     private static PetManager Pets => PetManager.Instance;
@@ -101,6 +103,28 @@ public sealed class MainPetUICtrl : UIBase
     }
 
     public override void OnClose() => EventManager.Push(EventType.RefreshEquipAttribute);
+
+    /// <summary>
+    /// Builds the window where nobody sees it, fills it as opening it would and lets it go, once a run, as the lobby opens: the
+    /// first opening otherwise runs and binds the code of its cards, list and foods for the first time, which cost it more than
+    /// the rest of its setup. Nothing of it is drawn, so no picture is kept for it.
+    /// </summary>
+    public static void Rehearse()
+    {
+        if (s_rehearsed)
+            return;
+        s_rehearsed = true;
+        if (ZupGame.UI.BuildUnseen(WindowID.PetUIPanel) is not { } node)
+            return;
+        if (node.Children[0].Get<MainPetUICtrl>() is { } page)
+        {
+            page.Init(WindowID.PetUIPanel);
+            page.OnShow();
+            page.OnLanguageChange();
+            page.Events.Clear();
+        }
+        node.DestroyNow();
+    }
 
     public override void OnLanguageChange()
     {
