@@ -117,6 +117,8 @@ internal static class DuelRehearsal
                 }
 
                 monster.DoComponentEvent(EntityComponentEvent.Refresh_HP);
+                // The board keeps its entering monsters so; the first such keeper to take one looks up what its type needs.
+                _ = new Dictionary<MonsterEntity, Action?> { [monster] = null };
             }
             finally
             {

@@ -47,11 +47,12 @@ public sealed class BattleUIMonsterTip : HudWidget
 
     /// <summary>
     /// Shows the card of that monster in its place, and gives what puts it away again: for a load that draws its screen once
-    /// where nobody sees it, so that the card's first coming finds its pictures and texts ready.
+    /// where nobody sees it, so that the card's first coming finds its pictures, texts and sound ready.
     /// </summary>
     public Action Rehearse(int monsterId)
     {
         var (position, shown) = (child.Rect.Position, child.ActiveSelf);
+        ZupGame.Sound.Ready(SoundId);
         Fill(monsterId);
         child.SetActive(true);
         child.Rect.Position = Vector2.Zero;
