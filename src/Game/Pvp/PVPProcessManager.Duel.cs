@@ -212,7 +212,7 @@ public sealed partial class PVPProcessManager
         else
             screen.pvPFirstInfoDisplayCtrl.SwitchPlayer(() =>
             {
-                screen.ReadyFirstSwitch();
+                screen.ReadySwitch();
                 screen.InfoDisplay.SwitchPlayer(ShowUp);
             });
     }

@@ -102,6 +102,56 @@ public sealed class DuelScreenTests : GameTest
         List<UIProactiveSkillItem> Buttons() => [.. panel.Owner.GetAllInChildren<UIProactiveSkillItem>(includeInactive: true).Where(item => !item.IsDestroyed)];
     }
 
+    /// <summary>
+    /// The first hero's bar, counts and skill buttons, set up out of sight while the first turn's banner stands, change nothing
+    /// on show before the hero's birth, and at it stand exactly as those that the switch sets up there. A screen opened again
+    /// for another duel still shows the last duel's buttons until then, as it always has.
+    /// </summary>
+    [Fact]
+    public void The_first_heros_hud_readied_during_the_banner_shows_at_the_birth_as_if_set_up_there()
+    {
+        SimCommand.StartDuel(Game);
+        ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen);
+        var panel = screen!.ProactiveSkillCtrl;
+        SceneObject[] hud =
+        [
+            panel.Owner, screen.HeroSkillPanelCtrl.Owner, Scene.FindAll<PlayerHPCtrl>().Single().Owner,
+            .. Scene.FindAll<FollowingCountCtrl>().Select(counter => counter.Owner),
+        ];
+        var shown = OnShow();
+        Game.Until(() =>
+        {
+            if (PVPProcessManager.Instance.CurrentPlayerStateController?.HasShowUp == true)
+                return true;
+            Assert.Equal(shown, OnShow());
+            return false;
+        }, 60, "the first hero's birth");
+        Assert.Contains(panel.Owner.GetAllInChildren<UIProactiveSkillItem>(), item => item.Owner.ActiveInTree);
+
+        var readied = Look();
+        screen.SwitchPlayer();
+        Assert.Equal(readied, Look());
+
+        List<string> OnShow() =>
+        [
+            .. panel.Owner.GetAllInChildren<UIProactiveSkillItem>(includeInactive: true).Where(item => item.Owner.ActiveInTree)
+                .Select(item => item.SkillIcon.Sprite?.Name ?? ""),
+            $"{Scene.FindAll<PlayerHPCtrl>().Single().Shows} {screen.HeroSkillPanelCtrl.Shows}",
+            .. Scene.FindAll<FollowingCountCtrl>().Select(counter => $"{counter.Shows}"),
+        ];
+
+        List<string> Look() =>
+        [
+            .. hud.SelectMany(root => root.Subtree()).Select(node => $"{node.Path} {node.ActiveInTree} " + string.Join(" ", node.Components
+                .Select(part => part switch
+                {
+                    Label label => label.Text,
+                    Image image => $"{image.Sprite?.Name} {image.Grey}",
+                    _ => "",
+                }))),
+        ];
+    }
+
     private PVPBattleUIPanelCtrl Turn()
     {
         SimCommand.StartDuel(Game);

@@ -37,7 +37,6 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     /// <summary>The hero whose HUD <see cref="ReadyFirstSwitch"/> has set up, until <see cref="SwitchPlayer"/> shows it.</summary>
     private PlayerEntity? readied;
     private Routine? readying;
-    private bool switched;
 
     private static MatchUserDto? Self => PlayerManager.Instance.PvpSelfPlayer?.PVPPlayerInfo;
 
@@ -164,22 +163,33 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
             ProactiveSkillCtrl.Init();
             HeroSkillPanelCtrl.Init();
         }
-        (readied, switched) = (null, true);
+        readied = null;
         currentUserInfo?.ActivePetItems(false);
         currentUserInfo = PlayerManager.Instance.IsInSelfRound ? FirstUserInfo : SecondUserInfo;
         currentUserInfo.ActivePetItems(true);
     }
 
     /// <summary>
-    /// Sets up the HUD of the hero that acts first while the first turn's banner plays, a piece a frame, for
-    /// <see cref="SwitchPlayer"/> to show: none of it is on screen before the first switch, as the bar and the counts take their
-    /// layers there, hidden, and the skill panels stay put away. Later switches set up theirs as they come, since the HUD of the
-    /// turn before is then on show.
+    /// Sets up the HUD of the hero that acts next while the turn's banner stands, a piece a frame, for <see cref="SwitchPlayer"/>
+    /// to show, where none of the HUD is on show: so it is before a duel's first switch, as the bar and the counts take their
+    /// layers there, hidden, and the skill buttons stay put away. Where the HUD of a turn before still shows, the switch sets
+    /// up the next as it comes.
     /// </summary>
-    public void ReadyFirstSwitch()
+    public void ReadySwitch()
     {
-        if (!switched)
-            readying = StartRoutine(ReadyHud(PlayerManager.Instance.PlayerEntity));
+        readying = StartRoutine(ReadyHud(PlayerManager.Instance.PlayerEntity));
+    }
+
+    private bool HudShows
+    {
+        get
+        {
+            foreach (var counter in petBallCounts)
+                if (counter.Shows)
+                    return true;
+            return PlayerHP?.Shows == true || ballCount?.Shows == true || partakingCount?.Shows == true || ProactiveSkillCtrl.Shows
+                || HeroSkillPanelCtrl.Shows;
+        }
     }
 
     /// <summary>The frames that the banner takes to grow in, which draw more than those of it standing, where the pieces go.</summary>
@@ -189,9 +199,13 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     {
         for (int i = 0; i < BannerGrowsFrames; i++)
             yield return null;
+        if (HudShows)
+            yield break;
         foreach (var step in (Action[])[SetUpHud, ProactiveSkillCtrl.Ready, HeroSkillPanelCtrl.Ready])
         {
             yield return null;
+            if (hero is null || PlayerManager.Instance.PlayerEntity != hero)
+                yield break;
             step();
         }
         readied = hero;

@@ -28,6 +28,9 @@ public abstract class FollowingCountCtrl : Component
 
     public void DeInit() => Owner.Destroy();
 
+    /// <summary>Whether the count is on show: on its layer, and not hidden.</summary>
+    public bool Shows => Owner.Parent == ZupGame.Node.hpparent && Root.ActiveInTree;
+
     /// <summary>
     /// Shows the count of that number on the layer of counts until the action given back is called, which puts it back as it
     /// was: a duel's load draws it so, since the count takes its layer only when the turns first switch.

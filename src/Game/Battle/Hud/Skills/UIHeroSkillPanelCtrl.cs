@@ -102,6 +102,9 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
 
     public void Show() => SkillPanelGo.SetActive(HasHeroSkill);
 
+    /// <summary>Whether the button is on show.</summary>
+    public bool Shows => SkillPanelGo.ActiveInTree;
+
     private void SetUp()
     {
         if (HasHeroSkill)

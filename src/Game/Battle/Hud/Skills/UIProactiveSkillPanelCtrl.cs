@@ -62,6 +62,18 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
 
     public void Show() => Owner.SetActive(Player.HasProactiveSkill);
 
+    /// <summary>Whether any of the buttons is on show.</summary>
+    public bool Shows
+    {
+        get
+        {
+            foreach (var item in made)
+                if (item.Owner.ActiveInTree)
+                    return true;
+            return false;
+        }
+    }
+
     private void SetUp()
     {
         // A duel inits the panel at every turn for the hero that acts: the buttons made for an earlier hero are set anew.

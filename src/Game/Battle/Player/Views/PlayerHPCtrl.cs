@@ -38,6 +38,9 @@ public sealed class PlayerHPCtrl : Component
 
     public void ShowRoot(bool ifShow) => Root.SetActive(ifShow);
 
+    /// <summary>Whether the bar is on show: on its layer, and not hidden.</summary>
+    public bool Shows => Owner.Parent == ZupGame.Node.playerhpparent && Root.ActiveInTree;
+
     public void DeInit() => Owner.Destroy();
 
     /// <summary>Shows the bar with that HP on the layer of bars until the action given back is called, which puts it back as it was.</summary>
