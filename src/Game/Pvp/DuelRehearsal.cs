@@ -263,8 +263,9 @@ internal static class DuelRehearsal
 
     /// <summary>
     /// The first calls of a round's start that do nothing before the first round, where nothing burns, is planted or waits
-    /// yet: the steps of a skill without scripts, the burning cells and the olive branches at a round's begin, and the wait for
-    /// running effects. A method's first call from the game's code binds it, which the first round's frames would pay.
+    /// yet: the steps of a skill without scripts, the burning cells and the olive branches at a round's begin, the wait for
+    /// running effects, and the making of the states of the round's ready and entry. A method's first call from the game's code
+    /// binds it, which the first round's frames would pay.
     /// </summary>
     private static void RehearseRoundStart()
     {
@@ -276,6 +277,7 @@ internal static class DuelRehearsal
         OliveBranchManager.Instance.Trigger();
         if (BattleAsyncProcessManager.Instance.Records.Count == 0)
             BattleAsyncProcessManager.Instance.WhenSettled(static () => { });
+        PVPProcessManager.Instance.RehearseRoundStates();
     }
 
     /// <summary>Where the sines of <see cref="Turn"/> go, so that the compiler keeps their calls.</summary>

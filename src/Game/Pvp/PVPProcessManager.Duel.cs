@@ -95,6 +95,20 @@ public sealed partial class PVPProcessManager
         Owner.Destroy();
     }
 
+    /// <summary>
+    /// Makes the states that the first round's ready and entry set, and hands them to no controller, for a load that would
+    /// rather not have their first making fall on those frames.
+    /// </summary>
+    public void RehearseRoundStates()
+    {
+        foreach (var player in playerStateControllers.Values)
+            GC.KeepAlive(new PVPPlayerReadyState(player));
+        foreach (var pets in petStateControllers.Values)
+            GC.KeepAlive((new PVPPetReadyState(pets), new PVPPetAttackState(pets, PVPProcessEvent.RoundEnter)));
+        if (monsterStateController is { } monsters)
+            GC.KeepAlive(new PVPMonsterReadyState(monsters));
+    }
+
     /// <summary>The snapshot of the board that the room compares between the two clients.</summary>
     public byte[] GetMatchData() => Google.Protobuf.MessageExtensions.ToByteArray(PVPSnapshot.Of(Round));
 

@@ -146,7 +146,11 @@ public sealed partial class PlayerEntity
         return lucky;
     }
 
-    private void SetThisTurnBallResetting() => BallRawDatas.ForEach(record => record.IsLoseEfficacy = false);
+    private void SetThisTurnBallResetting()
+    {
+        for (int i = 0; i < BallRawDatas.Count; i++)
+            BallRawDatas[i].IsLoseEfficacy = false;
+    }
 
     private void SortMagazine(BallRawData newest)
     {
