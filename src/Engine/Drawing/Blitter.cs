@@ -211,12 +211,19 @@ internal static unsafe class Blitter
         Vector256<int> du = Vector256.Create((int)step.X * Lanes), dv = Vector256.Create((int)step.Y * Lanes);
         Vector256<int> lastU = Vector256.Create((source.Width - 1) * One - 1), lastV = Vector256.Create((source.Height - 1) * One - 1);
         uint* upper = (uint*)source.Pixels, lower = (uint*)(source.Pixels + source.Pitch);
+
+        // A row that is only scaled reads one row pair of the source, whose pixels for eight columns lie close together.
+        byte* level = (int)step.Y == 0 ? source.Pixels + (long)(Math.Clamp((int)first.Y, 0, (source.Height - 1) * One - 1) >> Shift) * source.Pitch : null;
         for (; pixel < end; pixel += Lanes, u += du, v += dv)
         {
             Vector256<int> x = Vector256.Min(Vector256.Max(u, default), lastU), y = Vector256.Min(Vector256.Max(v, default), lastV);
-            var at = (y >> Shift) * source.Pitch + ((x >> Shift) << 2);
-            var (a, b) = GatherPairs(upper, at);
-            var (c, d) = GatherPairs(lower, at);
+            Vector256<ushort> a, b, c, d;
+            if (level is null || !Windowed(level, source, x >> Shift, out a, out b, out c, out d))
+            {
+                var at = (y >> Shift) * source.Pitch + ((x >> Shift) << 2);
+                (a, b) = GatherPairs(upper, at);
+                (c, d) = GatherPairs(lower, at);
+            }
             if ((a | b | c | d) == default)
                 continue;
 
@@ -245,6 +252,45 @@ internal static unsafe class Blitter
             }
         }
     }
+
+    /// <summary>
+    /// What <see cref="GatherPairs"/> fetches from a row pair for eight columns lying within sixteen pixels of each other, taken
+    /// from whole runs of pixels instead; false where the columns lie further apart or the runs would leave the row.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Windowed(byte* level, in Texture source, Vector256<int> columns, out Vector256<ushort> a, out Vector256<ushort> b,
+        out Vector256<ushort> c, out Vector256<ushort> d)
+    {
+        int first = columns.GetElement(0), last = columns.GetElement(Lanes - 1), left = Math.Min(first, last);
+        int span = Math.Max(first, last) - left;
+        uint* upper = (uint*)level + left, lower = (uint*)(level + source.Pitch) + left;
+        var index = Avx2.PermuteVar8x32(columns - Vector256.Create(left), Paired).AsUInt32();
+        if (span < Lanes && left + Lanes < source.Width)
+        {
+            a = Avx2.PermuteVar8x32(Vector256.Load(upper), index).AsUInt16();
+            b = Avx2.PermuteVar8x32(Vector256.Load(upper + 1), index).AsUInt16();
+            c = Avx2.PermuteVar8x32(Vector256.Load(lower), index).AsUInt16();
+            d = Avx2.PermuteVar8x32(Vector256.Load(lower + 1), index).AsUInt16();
+            return true;
+        }
+        if (span < 2 * Lanes && left + 2 * Lanes < source.Width)
+        {
+            var beyond = Vector256.GreaterThan(index, Vector256.Create((uint)Lanes - 1)).AsByte();
+            a = Pick(upper, index, beyond);
+            b = Pick(upper + 1, index, beyond);
+            c = Pick(lower, index, beyond);
+            d = Pick(lower + 1, index, beyond);
+            return true;
+        }
+        (a, b, c, d) = (default, default, default, default);
+        return false;
+    }
+
+    /// <summary>The pixels at sixteen places from <paramref name="run"/> on that <paramref name="index"/> names.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> Pick(uint* run, Vector256<uint> index, Vector256<byte> beyond) =>
+        Avx2.BlendVariable(Avx2.PermuteVar8x32(Vector256.Load(run), index).AsByte(),
+            Avx2.PermuteVar8x32(Vector256.Load(run + Lanes), index).AsByte(), beyond).AsUInt16();
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<uint> Over(Vector256<byte> painted, Vector256<uint> behind, Vector256<ushort> kept)
