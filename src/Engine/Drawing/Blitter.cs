@@ -213,7 +213,10 @@ internal static unsafe class Blitter
         uint* upper = (uint*)source.Pixels, lower = (uint*)(source.Pixels + source.Pitch);
 
         // A row that is only scaled reads one row pair of the source, whose pixels for eight columns lie close together.
-        byte* level = (int)step.Y == 0 ? source.Pixels + (long)(Math.Clamp((int)first.Y, 0, (source.Height - 1) * One - 1) >> Shift) * source.Pitch : null;
+        // Its share of the lower row is then the same in every column too.
+        int flat = Math.Clamp((int)first.Y, 0, (source.Height - 1) * One - 1);
+        byte* level = (int)step.Y == 0 ? source.Pixels + (long)(flat >> Shift) * source.Pitch : null;
+        var flatDown = Twice(Vector256.Create(flat) >> 8);
         for (; pixel < end; pixel += Lanes, u += du, v += dv)
         {
             Vector256<int> x = Vector256.Min(Vector256.Max(u, default), lastU), y = Vector256.Min(Vector256.Max(v, default), lastV);
@@ -228,16 +231,20 @@ internal static unsafe class Blitter
                 continue;
 
             // The four neighbours' shares in 256ths, which add up to exactly 256.
-            Vector256<ushort> across = Twice(Avx2.PermuteVar8x32(x, Paired) >> 8), down = Twice(Avx2.PermuteVar8x32(y, Paired) >> 8);
+            Vector256<ushort> across = Twice(Avx2.PermuteVar8x32(x, Paired) >> 8), down = level is null ? Twice(Avx2.PermuteVar8x32(y, Paired) >> 8) : flatDown;
             var both = (across * down) >> 8;
             Vector256<ushort> onlyAcross = across - both, onlyDown = down - both, neither = Vector256.Create((ushort)256) - across - onlyDown;
             var even = Scaled(Even(a) * neither + Even(b) * onlyAcross + Even(c) * onlyDown + Even(d) * both);
             var odd = Scaled((a >> 8) * neither + (b >> 8) * onlyAcross + (c >> 8) * onlyDown + (d >> 8) * both);
             var alpha = Twice(odd.AsInt32() >> 16);
-            even = Scaled(even * brush.EvenGain + alpha * brush.EvenFlash);
-            odd = Scaled(odd * brush.OddGain + alpha * brush.OddFlash);
+            if (!brush.Plain)
+            {
+                even = Scaled(even * brush.EvenGain + alpha * brush.EvenFlash);
+                odd = Scaled(odd * brush.OddGain + alpha * brush.OddFlash);
+                alpha = Twice(odd.AsInt32() >> 16);
+            }
 
-            var cover = Twice(odd.AsInt32() >> 16) & brush.Covers;
+            var cover = alpha & brush.Covers;
             (even, odd) = (Avx2.PermuteVar8x32(even.AsInt32(), Paired).AsUInt16(), Avx2.PermuteVar8x32(odd.AsInt32(), Paired).AsUInt16());
             cover = Avx2.PermuteVar8x32(cover.AsInt32(), Paired).AsUInt16();
             var kept = Vector256.Create((ushort)256) - cover - (cover >> 7);
@@ -333,6 +340,9 @@ internal static unsafe class Blitter
     {
         public readonly Vector256<ushort> EvenGain, OddGain, EvenFlash, OddFlash, Covers;
 
+        /// <summary>Whether it leaves every channel as it is, as an untinted, unfaded look does: its factors then need no multiplying.</summary>
+        public readonly bool Plain;
+
         public Brush(in ImageLook look, SKColorType order)
         {
             var (tint, kept) = (Vector4.Clamp(new Vector4(look.Tint.R, look.Tint.G, look.Tint.B, look.Tint.A), default, Vector4.One), 1 - look.Flash);
@@ -342,6 +352,7 @@ internal static unsafe class Blitter
             (EvenGain, OddGain) = (Factors(gain.X, gain.Z), Factors(gain.Y, tint.W));
             (EvenFlash, OddFlash) = (Factors(flash, flash), Factors(flash, 0));
             Covers = look.Additive ? default : Vector256<ushort>.AllBitsSet;
+            Plain = EvenGain == Vector256.Create((ushort)256) && OddGain == EvenGain && EvenFlash == default && OddFlash == default;
         }
 
         private static Vector256<ushort> Factors(float low, float high) => Vector256.Create((int)(low * 256) | (int)(high * 256) << 16).AsUInt16();
