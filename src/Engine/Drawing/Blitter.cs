@@ -211,26 +211,40 @@ internal static unsafe class Blitter
         Vector256<int> du = Vector256.Create((int)step.X * Lanes), dv = Vector256.Create((int)step.Y * Lanes);
         Vector256<int> lastU = Vector256.Create((source.Width - 1) * One - 1), lastV = Vector256.Create((source.Height - 1) * One - 1);
         uint* upper = (uint*)source.Pixels, lower = (uint*)(source.Pixels + source.Pitch);
+
+        // A row that is only scaled reads one row pair of the source, whose pixels for eight columns lie close together.
+        // Its share of the lower row is then the same in every column too.
+        int flat = Math.Clamp((int)first.Y, 0, (source.Height - 1) * One - 1);
+        byte* level = (int)step.Y == 0 ? source.Pixels + (long)(flat >> Shift) * source.Pitch : null;
+        var flatDown = Twice(Vector256.Create(flat) >> 8);
         for (; pixel < end; pixel += Lanes, u += du, v += dv)
         {
             Vector256<int> x = Vector256.Min(Vector256.Max(u, default), lastU), y = Vector256.Min(Vector256.Max(v, default), lastV);
-            var at = (y >> Shift) * source.Pitch + ((x >> Shift) << 2);
-            var (a, b) = GatherPairs(upper, at);
-            var (c, d) = GatherPairs(lower, at);
+            Vector256<ushort> a, b, c, d;
+            if (level is null || !Windowed(level, source, x >> Shift, out a, out b, out c, out d))
+            {
+                var at = (y >> Shift) * source.Pitch + ((x >> Shift) << 2);
+                (a, b) = GatherPairs(upper, at);
+                (c, d) = GatherPairs(lower, at);
+            }
             if ((a | b | c | d) == default)
                 continue;
 
             // The four neighbours' shares in 256ths, which add up to exactly 256.
-            Vector256<ushort> across = Twice(Avx2.PermuteVar8x32(x, Paired) >> 8), down = Twice(Avx2.PermuteVar8x32(y, Paired) >> 8);
+            Vector256<ushort> across = Twice(Avx2.PermuteVar8x32(x, Paired) >> 8), down = level is null ? Twice(Avx2.PermuteVar8x32(y, Paired) >> 8) : flatDown;
             var both = (across * down) >> 8;
             Vector256<ushort> onlyAcross = across - both, onlyDown = down - both, neither = Vector256.Create((ushort)256) - across - onlyDown;
             var even = Scaled(Even(a) * neither + Even(b) * onlyAcross + Even(c) * onlyDown + Even(d) * both);
             var odd = Scaled((a >> 8) * neither + (b >> 8) * onlyAcross + (c >> 8) * onlyDown + (d >> 8) * both);
             var alpha = Twice(odd.AsInt32() >> 16);
-            even = Scaled(even * brush.EvenGain + alpha * brush.EvenFlash);
-            odd = Scaled(odd * brush.OddGain + alpha * brush.OddFlash);
+            if (!brush.Plain)
+            {
+                even = Scaled(even * brush.EvenGain + alpha * brush.EvenFlash);
+                odd = Scaled(odd * brush.OddGain + alpha * brush.OddFlash);
+                alpha = Twice(odd.AsInt32() >> 16);
+            }
 
-            var cover = Twice(odd.AsInt32() >> 16) & brush.Covers;
+            var cover = alpha & brush.Covers;
             (even, odd) = (Avx2.PermuteVar8x32(even.AsInt32(), Paired).AsUInt16(), Avx2.PermuteVar8x32(odd.AsInt32(), Paired).AsUInt16());
             cover = Avx2.PermuteVar8x32(cover.AsInt32(), Paired).AsUInt16();
             var kept = Vector256.Create((ushort)256) - cover - (cover >> 7);
@@ -245,6 +259,45 @@ internal static unsafe class Blitter
             }
         }
     }
+
+    /// <summary>
+    /// What <see cref="GatherPairs"/> fetches from a row pair for eight columns lying within sixteen pixels of each other, taken
+    /// from whole runs of pixels instead; false where the columns lie further apart or the runs would leave the row.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Windowed(byte* level, in Texture source, Vector256<int> columns, out Vector256<ushort> a, out Vector256<ushort> b,
+        out Vector256<ushort> c, out Vector256<ushort> d)
+    {
+        int first = columns.GetElement(0), last = columns.GetElement(Lanes - 1), left = Math.Min(first, last);
+        int span = Math.Max(first, last) - left;
+        uint* upper = (uint*)level + left, lower = (uint*)(level + source.Pitch) + left;
+        var index = Avx2.PermuteVar8x32(columns - Vector256.Create(left), Paired).AsUInt32();
+        if (span < Lanes && left + Lanes < source.Width)
+        {
+            a = Avx2.PermuteVar8x32(Vector256.Load(upper), index).AsUInt16();
+            b = Avx2.PermuteVar8x32(Vector256.Load(upper + 1), index).AsUInt16();
+            c = Avx2.PermuteVar8x32(Vector256.Load(lower), index).AsUInt16();
+            d = Avx2.PermuteVar8x32(Vector256.Load(lower + 1), index).AsUInt16();
+            return true;
+        }
+        if (span < 2 * Lanes && left + 2 * Lanes < source.Width)
+        {
+            var beyond = Vector256.GreaterThan(index, Vector256.Create((uint)Lanes - 1)).AsByte();
+            a = Pick(upper, index, beyond);
+            b = Pick(upper + 1, index, beyond);
+            c = Pick(lower, index, beyond);
+            d = Pick(lower + 1, index, beyond);
+            return true;
+        }
+        (a, b, c, d) = (default, default, default, default);
+        return false;
+    }
+
+    /// <summary>The pixels at sixteen places from <paramref name="run"/> on that <paramref name="index"/> names.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> Pick(uint* run, Vector256<uint> index, Vector256<byte> beyond) =>
+        Avx2.BlendVariable(Avx2.PermuteVar8x32(Vector256.Load(run), index).AsByte(),
+            Avx2.PermuteVar8x32(Vector256.Load(run + Lanes), index).AsByte(), beyond).AsUInt16();
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<uint> Over(Vector256<byte> painted, Vector256<uint> behind, Vector256<ushort> kept)
@@ -287,6 +340,9 @@ internal static unsafe class Blitter
     {
         public readonly Vector256<ushort> EvenGain, OddGain, EvenFlash, OddFlash, Covers;
 
+        /// <summary>Whether it leaves every channel as it is, as an untinted, unfaded look does: its factors then need no multiplying.</summary>
+        public readonly bool Plain;
+
         public Brush(in ImageLook look, SKColorType order)
         {
             var (tint, kept) = (Vector4.Clamp(new Vector4(look.Tint.R, look.Tint.G, look.Tint.B, look.Tint.A), default, Vector4.One), 1 - look.Flash);
@@ -296,6 +352,7 @@ internal static unsafe class Blitter
             (EvenGain, OddGain) = (Factors(gain.X, gain.Z), Factors(gain.Y, tint.W));
             (EvenFlash, OddFlash) = (Factors(flash, flash), Factors(flash, 0));
             Covers = look.Additive ? default : Vector256<ushort>.AllBitsSet;
+            Plain = EvenGain == Vector256.Create((ushort)256) && OddGain == EvenGain && EvenFlash == default && OddFlash == default;
         }
 
         private static Vector256<ushort> Factors(float low, float high) => Vector256.Create((int)(low * 256) | (int)(high * 256) << 16).AsUInt16();

@@ -6,9 +6,9 @@ namespace Corvane.Pvp;
 /// Does at a duel's load, which holds the frame anyway, what the first rounds would otherwise do for the first time on a frame:
 /// it ends the camera's drawing back, fills the lookups that the first monsters and the first round take, draws a first line
 /// aside from the seeded stream, makes and takes down a whole monster of it, builds what the first line builds, pools what the
-/// births and landings play and makes the source of each hero's birth sound, and draws the
+/// births and landings play and makes the source of each hero's birth sound and each monster's landing sounds, and draws the
 /// screen with its opening "VS" and the band of each turn, both heroes, the acting hero's bar and counts, both heroes' skill
-/// buttons, a view of each monster that the layers bring, with its bar, and those effects on show, so that their pictures
+/// buttons, a view of each monster that the layers bring, with its bar, and those effects and their particles on show, so that their pictures
 /// are decoded and scaled and their texts set, and scales the views' pictures to the sizes that a birth grows them through.
 /// Last it builds off stage the view of each monster of that line, which the
 /// board's making of the line then puts on stage.
@@ -165,7 +165,8 @@ internal static class DuelRehearsal
         var emitters = effects.SelectMany(effect => effect.GetAllInChildren<ParticleEmitter>(includeInactive: true)).ToList();
         foreach (float share in LateShares)
         {
-            var putBack = sprites.Select(sprite => sprite.Rehearse(share)).Concat(emitters.Select(emitter => emitter.Rehearse(share))).ToList();
+            var putBack = sprites.Select(sprite => sprite.Rehearse(share))
+                .Concat(emitters.Select(emitter => emitter.Rehearse(share))).ToList();
             try
             {
                 draw();
