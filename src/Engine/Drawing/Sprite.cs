@@ -331,10 +331,11 @@ public sealed class Sprite(string name, Vector2 size, Func<SKImage> load)
 internal sealed class DecodeAhead(int width, int height, Func<SKImage> make) : WorkAhead<SKImage>(make)
 {
     /// <summary>
-    /// One thread of its own beside the frame's, which decodes those that the worker has not started: the C library gives each
-    /// thread that decodes a heap of its own, which it keeps, so a thread for every processor would hold megabytes more.
+    /// Two threads of their own beside the frame's, which decode those that the frame has not started: a window's opening shows
+    /// more pictures than one decodes while its code runs. The C library's heaps are limited to two (see NativeHeap), so the
+    /// second holds no heap of its own, where a thread for every processor would once have held megabytes more.
     /// </summary>
-    private const int Workers = 1;
+    private const int Workers = 2;
 
     /// <summary>
     /// The frame's, then those that a rehearsal holds. The frame's are made last queued first: the frame draws in the order of
