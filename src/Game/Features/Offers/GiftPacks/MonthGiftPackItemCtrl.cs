@@ -5,13 +5,6 @@ namespace Corvane.Features.Offers;
 /// <summary>One pack on a shelf: what it gives, how many are left, and its price or its advert.</summary>
 public sealed class MonthGiftPackItemCtrl : Component
 {
-    public static readonly Dictionary<GiftPackType, string> LimitTextColorDic = new()
-    {
-        [GiftPackType.Day] = "#00254A",
-        [GiftPackType.Week] = "#2D004A",
-        [GiftPackType.Month] = "#441E00",
-    };
-
     public List<RewardItemCtrl> RewardItemList = [];
     public ButtonCtrl PurchaseBtn = null!, AdBtn = null!;
     public Image Bg = null!;
@@ -107,7 +100,7 @@ public sealed class MonthGiftPackItemCtrl : Component
         if (_giftData is not { } pack)
             return;
         int left = pack.Count;
-        Bg.Sprite = SpriteManager.GetMonthGiftPackUI($"GiftPackBg_{_giftPackType}");
+        Bg.Sprite = SpriteManager.GetMonthGiftPackUI("GiftPackBg_" + _giftPackType);
         TickObj.SetActive(left == 0);
         RedCtrl.Value = left > 0 && IsFree ? 1 : 0;
         PurchaseBtn.Owner.SetActive(left > 0 && !IsFree);
@@ -116,7 +109,7 @@ public sealed class MonthGiftPackItemCtrl : Component
         TipsText.Owner.SetActive(!IsFree);
         FreeText.Owner.SetActive(IsFree);
         TipsText.SetKey("GiftPack_Limit", left);
-        if (Color.TryParse(LimitTextColorDic[_giftPackType], out var colour))
+        if (Color.TryParse(LimitTextColor(_giftPackType), out var colour))
             TipsText.Color = colour;
         DiscountText.SetKey("DiscountTitle", pack.GiftPackTableData?.Discount ?? 0);
         DiscountValueText.SetKey("ShopChapterBox_DiscountValue");
@@ -211,4 +204,11 @@ public sealed class MonthGiftPackItemCtrl : Component
         var chosen = MonthGiftPackManager.Instance.GetSelectItemData(data?.Items);
         ZupGame.UI.ShowReward(rewards, onClose: chosen == null ? null : () => ZupGame.UI.OpenUI(WindowID.GiftPackSelectRewardUIPanel, chosen));
     }
+
+    private static string LimitTextColor(GiftPackType type) => type switch
+    {
+        GiftPackType.Day => "#00254A",
+        GiftPackType.Week => "#2D004A",
+        _ => "#441E00",
+    };
 }

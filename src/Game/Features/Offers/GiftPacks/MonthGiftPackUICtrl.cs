@@ -48,7 +48,7 @@ public sealed class MonthGiftPackUICtrl : Component
 
     public void LanguageChange()
     {
-        TitleText.SetKey($"GiftPackTitle_{_type}");
+        TitleText.SetKey("GiftPackTitle_" + _type);
         TitleText1.SetKey("GiftPackTitle1");
         TimeCountTitle.SetKey("ShopUI_DailyStoreTimeTitle", "");
     }

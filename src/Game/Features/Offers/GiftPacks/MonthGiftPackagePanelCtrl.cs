@@ -42,7 +42,7 @@ public sealed class MonthGiftPackagePanelCtrl : UIBase
     {
         giftCtrlList.ForEach(page => page.LanguageChange());
         foreach (var (index, label) in GiftBtnTextList.Index())
-            label.SetKey($"GiftPackBtn_{(GiftPackType)index}");
+            label.SetKey("GiftPackBtn_" + (GiftPackType)index);
     }
 
     public override void OnClose() => mPool.Collect<GiftPackSelectItemOneCtrl>();
@@ -107,12 +107,15 @@ public sealed class MonthGiftPackagePanelCtrl : UIBase
     [Template("UI/MonthGiftPackagePanel")]
     private static SceneObject Template(MonthGiftPackagePanelCtrl panel)
     {
-        var pages = UI.Stack(Enum.GetValues<GiftPackType>().Select(type =>
+        // A loop, and names of the shelves joined plainly rather than interpolated, here and in the shelves and packs: code that is
+        // generic over the pack type would otherwise be compiled at the window's first opening.
+        var shelves = new SceneObject[(int)GiftPackType.Month + 1];
+        for (int index = 0; index < shelves.Length; index++)
         {
-            var page = MonthGiftPackUICtrl.Compose(out var ctrl, type);
+            shelves[index] = MonthGiftPackUICtrl.Compose(out var ctrl, (GiftPackType)index);
             panel.giftCtrlList.Add(ctrl);
-            return page;
-        }).ToArray()).Grow().Stretch();
+        }
+        var pages = UI.Stack(shelves).Grow().Stretch();
         return Kit.Page("MainBtn_GiftPack", out panel.BackBtn,
             UI.Row(0, TabButton(panel, out panel.DayBtn), TabButton(panel, out panel.WeekBtn), TabButton(panel, out panel.MonthBtn))
                 .Height(68).Stretch().Back(Kit.Art("tab-track")),
