@@ -6,6 +6,7 @@ public sealed class BlitterTests : StageTest
 {
     [Theory]
     [InlineData(0, 1, 0, false)]
+    [InlineData(0, 0.6f, 0.5f, false)]
     [InlineData(33, 0.6f, 0, false)]
     [InlineData(200, 1, 0.5f, false)]
     [InlineData(90, 0.8f, 0, true)]
