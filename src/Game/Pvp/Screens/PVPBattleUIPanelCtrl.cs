@@ -34,7 +34,7 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     private BattleUIBallCountCtrl? ballCount, partakingCount;
     private PVPUserInfoUICtrl? currentUserInfo;
 
-    /// <summary>The hero whose HUD <see cref="ReadyFirstSwitch"/> has set up, until <see cref="SwitchPlayer"/> shows it.</summary>
+    /// <summary>The hero whose HUD <see cref="ReadySwitch"/> has set up, until <see cref="SwitchPlayer"/> shows it.</summary>
     private PlayerEntity? readied;
     private Routine? readying;
 
