@@ -160,7 +160,7 @@ public sealed class Canvas : Renderer
                 else if (graphic is Image image)
                     image.Prefetch(Within(surface, graphic), size, toDevice);
                 else if (graphic is Label label)
-                    label.Prefetch(size, toDevice);
+                    label.Prefetch(size, toDevice, Within(surface, graphic).Growing);
             }
             if (item.Get<Mask>() is { Enabled: true } mask)
                 saved = mask.Clip(surface, size, toDevice);

@@ -89,7 +89,7 @@ public class Image : Graphic
             bool tintLater = sector && !surface.Grey;
             var picture = sector ? whole with { Sweep = Sweep, Tint = tintLater ? Color.White : whole.Tint } : whole;
             bool fresh = _lastPicture.Sprite != Sprite, steady = fresh || _lastPicture == picture;
-            float scale = _restingScale.Choose(placed);
+            float scale = _restingScale.Choose(placed, surface.Growing);
             if (!picture.TryDraw(surface, placed, scale, steady, tintLater ? whole.Tint : null))
             {
                 if (sector)
@@ -112,7 +112,7 @@ public class Image : Graphic
             size = Fitted(Sprite, size);
         if (FillShortens && !FillTurns && FilledPart(size) is var part)
             size = new Vector2(part.Width, part.Height);
-        new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey).Prefetch(_restingScale.Peek(toDevice));
+        new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey).Prefetch(_restingScale.Peek(toDevice, surface.Growing));
     }
 
     private static Vector2 Fitted(Sprite sprite, Vector2 size) => sprite.Size * MathF.Min(size.X / sprite.Size.X, size.Y / sprite.Size.Y);
@@ -120,7 +120,7 @@ public class Image : Graphic
     /// <summary>Whether drawn on that surface it would hide every pixel of <paramref name="area"/>, as a kept opaque picture does.</summary>
     internal bool Covers(in Surface surface, Vector2 size, in Matrix3x2 toDevice, SKRectI area) =>
         Sprite is not null && Mode == ImageMode.Stretch && FillAmount >= 1 && surface.Alpha >= 1
-        && new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey).Covers(toDevice, _restingScale.Peek(toDevice), area);
+        && new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey).Covers(toDevice, _restingScale.Peek(toDevice, surface.Growing), area);
 
     private void DrawColor(in Surface surface, Vector2 size, in Matrix3x2 toDevice)
     {

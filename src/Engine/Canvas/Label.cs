@@ -81,7 +81,7 @@ public class Label : Graphic, IContentSize
     protected internal override void Draw(in Surface surface, Vector2 size, in Matrix3x2 toDevice) => _box.Draw(surface, size, toDevice);
 
     /// <summary>Has the text that drawing it so would first show painted ahead.</summary>
-    internal void Prefetch(Vector2 size, in Matrix3x2 toDevice) => _box.Prefetch(size, toDevice);
+    internal void Prefetch(Vector2 size, in Matrix3x2 toDevice, bool growing) => _box.Prefetch(size, toDevice, growing);
 
     private void Resized(bool changed)
     {

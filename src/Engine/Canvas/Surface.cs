@@ -2,8 +2,11 @@ using SkiaSharp;
 
 namespace Corvane.Engine;
 
-/// <summary>Where a graphic draws: a Skia canvas in device pixels, with the transparency and greying that it inherits.</summary>
-public readonly record struct Surface(SKCanvas Canvas, float Alpha = 1, bool Grey = false)
+/// <summary>
+/// Where a graphic draws: a Skia canvas in device pixels, with the transparency and greying that it inherits, and whether it is
+/// growing to its size, as a window that springs open does.
+/// </summary>
+public readonly record struct Surface(SKCanvas Canvas, float Alpha = 1, bool Grey = false, bool Growing = false)
 {
     private static readonly SKPaint Brush = new() { IsAntialias = true };
 

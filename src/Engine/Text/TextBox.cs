@@ -105,7 +105,7 @@ internal struct TextBox()
         if (IsEmpty || Style.Size <= 0)
             return;
 
-        var scale = _restingScale.Choose(toDevice);
+        var scale = _restingScale.Choose(toDevice, surface.Growing);
         var align = Style.Align.Point();
         align.Y = 1 - align.Y;
         if (_digitCount > 0)
@@ -124,10 +124,10 @@ internal struct TextBox()
     }
 
     /// <summary>Has the picture that drawing it so would paint painted ahead; see <see cref="TextRaster.Prefetch"/>.</summary>
-    public void Prefetch(Vector2 box, in Matrix3x2 toDevice)
+    public void Prefetch(Vector2 box, in Matrix3x2 toDevice, bool growing)
     {
         if (!IsEmpty && Style.Size > 0 && _digitCount == 0 && LayoutIn(box) is { Runs.Count: > 0 } layout)
-            TextRaster.Prefetch(layout, Style, _restingScale.Peek(toDevice));
+            TextRaster.Prefetch(layout, Style, _restingScale.Peek(toDevice, growing));
     }
 
     private readonly float NumberSize(float width)

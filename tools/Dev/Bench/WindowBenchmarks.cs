@@ -60,7 +60,7 @@ public static class WindowBenchmarks
         List<(WindowID Window, double First, double Again, double Slowest)> slow = [];
         double worst = 0;
         List<(WindowID Window, double Ms)> slowFrames = [];
-        List<(WindowID Window, double First, double Again, double Waited)> firsts = [];
+        List<(WindowID Window, double First, double Again, double Waited, double Next)> firsts = [];
         for (int round = 0; round < 2; round++)
         {
             foreach (var window in all)
@@ -69,7 +69,7 @@ public static class WindowBenchmarks
                 // caches: an opening after the first must fit in a frame. It is timed over a few openings, the middle one
                 // counting, so that one collection or one busy moment of the machine does not stand for the window; the slowest
                 // is shown beside it.
-                var time = collections.Over(round == 0 ? "first" : "second round's", window, () => OpenAndClose(window));
+                var time = collections.Over(round == 0 ? "first" : "second round's", window, () => OpenAndClose(window, next: round == 0));
                 opened += round == 0 && time.Opened ? 1 : 0;
                 if (round != 0 || !time.Opened)
                     continue;
@@ -77,7 +77,7 @@ public static class WindowBenchmarks
                 double[] agains = [.. Enumerable.Range(1, AgainOpenings - 1)
                     .Select(_ => collections.Over("again", window, () => OpenAndClose(window)).Cost.Ms).Append(again.Cost.Ms).Order()];
                 double middle = agains[agains.Length / 2];
-                firsts.Add((window, time.Cost.Ms, middle, time.Cost.Waited));
+                firsts.Add((window, time.Cost.Ms, middle, time.Cost.Waited, time.Next));
                 worst = Math.Max(worst, agains[^1]);
                 if (middle > FrameBudgetMs / 2)
                     slow.Add((window, time.Cost.Ms, middle, agains[^1]));
@@ -103,6 +103,8 @@ public static class WindowBenchmarks
         firsts.Sort((a, b) => b.First.CompareTo(a.First));
         firsts.Take(SlowestNamed).ToList().ForEach(each => Console.Error.WriteLine(
             $"first opened in {each.First:0.0} ms, again in {each.Again:0.0} ms: {each.Window}"));
+        firsts.OrderByDescending(each => each.Next).Take(SlowestNamed).ToList().ForEach(each => Console.Error.WriteLine(
+            $"the frame after the first opening took {each.Next:0.0} ms more, the opening {each.First:0.0} ms: {each.Window}"));
 
         // A window that asks its server when it opens shows at once and fills in when the answer comes, which the frame of a
         // window does not wait for; here the frame is held for it, so what the opening cost beyond that wait is told apart.
@@ -117,6 +119,8 @@ public static class WindowBenchmarks
             ("windows_frames_over_budget_again", slowFrames.Count),
             ("windows_slowest_first_ms", firsts.Count > 0 ? firsts[0].First : 0),
             ("windows_over_budget_first", firsts.Count(each => each.First > FirstOpeningBudgetMs)),
+            ("windows_slowest_first_next_ms", firsts.Count > 0 ? firsts.Max(each => each.Next) : 0),
+            ("windows_over_budget_first_two_frames", firsts.Count(each => each.First + each.Next > FirstOpeningBudgetMs)),
             ("windows_asking_first", asking.Count),
             ("windows_asking_over_budget_first_unanswered", asking.Count(each => each.First - each.Waited > FirstOpeningBudgetMs)),
             ("windows_gen2_collections", collections.Count), ("windows_gen2_on_first_openings", collections.OnFirst),
@@ -125,12 +129,14 @@ public static class WindowBenchmarks
         return figures;
 
         // The frames that follow an opening, drawn, are timed too when asked: the median, beyond a plain frame, so that a window
-        // that draws too much every frame shows however its opening moves.
-        (Cost Cost, bool Opened, double Frames) OpenAndClose(WindowID window, int frames = 0)
+        // that draws too much every frame shows however its opening moves. The frame right after a first opening is timed on
+        // its own when asked, since a window that springs open paints its pictures anew there, at the size it grows to.
+        (Cost Cost, bool Opened, double Frames, double Next) OpenAndClose(WindowID window, int frames = 0, bool next = false)
         {
             var standing = ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).ToHashSet();
             var plain = screen.Plain(game);
             var cost = screen.Beyond(plain, game, () => Diagnostics.Guard(() => ZupGame.UI.OpenUI(window)));
+            double following = next ? screen.Beyond(plain, game, () => { }).Ms : 0;
             bool shown = ZupGame.UI.IsOpened(window);
             double[] after = [.. Enumerable.Range(0, frames).Select(_ => screen.Beyond(plain, game, () => { }).Ms).Order()];
             double usual = after.Length == 0 ? 0 : after[after.Length / 2];
@@ -139,7 +145,7 @@ public static class WindowBenchmarks
             foreach (var other in ZupGame.UI.ShownPanels.Select(panel => panel.mWindowID).Where(other => !standing.Contains(other)).ToList())
                 Diagnostics.Guard(() => ZupGame.UI.CloseUI(other));
             game.Step(10);
-            return (cost, shown, usual);
+            return (cost, shown, usual, following);
         }
     }
 
@@ -314,8 +320,8 @@ public static class WindowBenchmarks
         {
             // Each page is entered from the home page, and home from the shop.
             int from = index == UIMain.HomePage ? UIMain.ShopPage : UIMain.HomePage;
-            var (first, again) = Twice($"the {page} page", () => lobby.TouchPage(from, immefinish: true), () => lobby.TouchPage(index, immefinish: true));
-            figures.AddRange(Figures($"{prefix}page_{page}", first, again));
+            var (first, next, again) = Twice($"the {page} page", () => lobby.TouchPage(from, immefinish: true), () => lobby.TouchPage(index, immefinish: true));
+            figures.AddRange(Figures($"{prefix}page_{page}", first, next, again));
 
             var heaviest = windows.Select(window =>
             {
@@ -324,25 +330,31 @@ public static class WindowBenchmarks
                 return (Window: window, Times: times);
             }).ToList().MaxBy(each => each.Times.First.Ms);
             Console.Error.WriteLine($"the heaviest window of the {page} page: {heaviest.Window}");
-            figures.AddRange(Figures($"{prefix}window_{page}", heaviest.Times.First, heaviest.Times.Again));
+            figures.AddRange(Figures($"{prefix}window_{page}", heaviest.Times.First, heaviest.Times.Next, heaviest.Times.Again));
         }
         lobby.TouchPage(UIMain.HomePage, immefinish: true);
         return figures;
 
-        (Cost First, Cost Again) Twice(object name, Action before, Action open)
+        // The first opening, the frame right after it, and the opening again.
+        (Cost First, Cost Next, Cost Again) Twice(object name, Action before, Action open)
         {
             before();
             game.Step(30);
-            var first = collections is null ? screen.Beyond(game, open) : collections.Over("first", name, () => screen.Beyond(game, open));
+            (Cost, Cost) Open()
+            {
+                var plain = screen.Plain(game);
+                return (screen.Beyond(plain, game, open), screen.Beyond(plain, game, () => { }));
+            }
+            var (first, next) = collections is null ? Open() : collections.Over("first", name, Open);
             before();
             game.Step(30);
-            return (first, screen.Beyond(game, open));
+            return (first, next, screen.Beyond(game, open));
         }
     }
 
-    private static IEnumerable<(string, double)> Figures(string name, Cost first, Cost again) =>
+    private static IEnumerable<(string, double)> Figures(string name, Cost first, Cost next, Cost again) =>
     [
-        ($"{name}_first_ms", first.Ms), ($"{name}_first_bytes", first.Bytes),
+        ($"{name}_first_ms", first.Ms), ($"{name}_first_bytes", first.Bytes), ($"{name}_first_next_ms", next.Ms),
         ($"{name}_again_ms", again.Ms), ($"{name}_again_bytes", again.Bytes),
     ];
 

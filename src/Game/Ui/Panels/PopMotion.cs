@@ -25,6 +25,17 @@ public static class PopMotion
     }
 
     /// <summary>
+    /// While a window springs open, its pictures and texts are painted at the size that it grows to from its first frame, so that
+    /// its second frame does not paint them all again.
+    /// </summary>
+    public static void PaintAsSprung(UIBase panel)
+    {
+        var group = panel.GetRoot().GetOrAdd<CanvasGroup>();
+        group.Growing = true;
+        Tween.After(ShowSeconds, () => group.Growing = false).Unscaled().For(panel);
+    }
+
+    /// <summary>
     /// Destroys a closed panel's node. For the game the panel ends with this frame, as any other does; only its picture stays a
     /// moment longer to shrink away.
     /// </summary>

@@ -123,7 +123,10 @@ public sealed partial class UIManager
     private void Show(UIBase panel, TablePanelUI row)
     {
         if (row.UsePopAnimation && panel.TryPlayPopAnim(true))
+        {
             PopMotion.HoldTaps(panel);
+            PopMotion.PaintAsSprung(panel);
+        }
         if (!updateList.Contains(panel))
             updateList.Add(panel);
 
