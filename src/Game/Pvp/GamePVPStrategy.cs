@@ -103,6 +103,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         // find a young generation of its own garbage alone, where they would otherwise move all that the board holds.
         GC.Collect();
         LetCallCountingStart();
+        DuelRehearsal.DrawOnceMore();
     }
 
     /// <summary>How long the first duel's load gives the runtime to start counting the calls of the duel's code.</summary>
