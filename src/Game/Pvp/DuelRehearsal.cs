@@ -81,6 +81,12 @@ internal static class DuelRehearsal
         BuildLineAhead(line.Values);
     }
 
+    /// <summary>
+    /// Draws the screen once more where nobody sees it, last in the load: after its collection and its pause the first frames
+    /// would otherwise find the backdrop's and the panel's pictures, and the drawing's code, gone from the caches.
+    /// </summary>
+    public static void DrawOnceMore() => DrawList.Prepare();
+
     /// <summary>Builds off stage the view of each monster of the first line, for the board's making of the line to put on stage.</summary>
     private static void BuildLineAhead(IEnumerable<int> ids)
     {

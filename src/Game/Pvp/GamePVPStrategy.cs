@@ -97,12 +97,15 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         DropLogicManager.Instance.EnterLevel(gameData.ChapterId, mode, gameData.GetExtraInfo());
         PVPProcessManager.Instance.StartPVP(room);
         DuelRehearsal.Run(mapMgr.GetMonsterParent(), (PVPLayerManager)mode.ChapterLayerMgr);
-        // The battle file that the match cleared is built for the writer while the load holds the screen, not on a first frame.
+        // The battle file that the match cleared is built for the writer, and the round it set written, while the load holds the
+        // screen, not on a first frame.
         DataCenter.Instance.SaveChanged();
+        BattleData.WriteRoundNow();
         // What the lobby left is dead by now, and what the load made is kept: collected here, the first collections of the duel
         // find a young generation of its own garbage alone, where they would otherwise move all that the board holds.
         GC.Collect();
         LetCallCountingStart();
+        DuelRehearsal.DrawOnceMore();
     }
 
     /// <summary>How long the first duel's load gives the runtime to start counting the calls of the duel's code.</summary>

@@ -59,6 +59,9 @@ public sealed class BattleData
         }
     }
 
+    /// <summary>Writes the round that a load has set while the load holds the screen, where the next frame would.</summary>
+    public static void WriteRoundNow() => WriteRound();
+
     private static void WriteRound()
     {
         Application.Quitting -= WriteRound;

@@ -16,4 +16,18 @@ public sealed class RoundCountTests : GameTest
         Game.Step();
         Assert.Equal(8, PlayerPrefsEncrypt.GetInt("battleRound"));
     }
+
+    [Fact]
+    public void ALoadWritesItsRoundAtOnceAndALaterCountStillReachesTheNextFrame()
+    {
+        _ = new BattleData { battleRound = 3 };
+        BattleData.WriteRoundNow();
+        Assert.Equal(3, PlayerPrefsEncrypt.GetInt("battleRound"));
+
+        Game.Step();
+        new BattleData().battleRound = 4;
+        Assert.Equal(3, PlayerPrefsEncrypt.GetInt("battleRound"));
+        Game.Step();
+        Assert.Equal(4, PlayerPrefsEncrypt.GetInt("battleRound"));
+    }
 }
