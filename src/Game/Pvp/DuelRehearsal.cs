@@ -117,8 +117,8 @@ internal static class DuelRehearsal
                 }
 
                 monster.DoComponentEvent(EntityComponentEvent.Refresh_HP);
-                // The board keeps its entering monsters so; the first such keeper to take one looks up what its type needs.
-                _ = new Dictionary<MonsterEntity, Action?> { [monster] = null };
+                // The board keeps its entering monsters so; the first such keeper to take one and give it back looks up what its type needs.
+                _ = new Dictionary<MonsterEntity, Action?> { [monster] = null }.Remove(monster, out _);
             }
             finally
             {
