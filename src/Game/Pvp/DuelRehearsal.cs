@@ -78,6 +78,7 @@ internal static class DuelRehearsal
             hidden.ForEach(node => node.ShowBody(false));
             stand.DestroyNow();
         }
+        LandAside();
         BuildLineAhead(line.Values);
     }
 
@@ -123,8 +124,8 @@ internal static class DuelRehearsal
                 }
 
                 monster.DoComponentEvent(EntityComponentEvent.Refresh_HP);
-                // The board keeps its entering monsters so; the first such keeper to take one looks up what its type needs.
-                _ = new Dictionary<MonsterEntity, Action?> { [monster] = null };
+                // The board keeps its entering monsters so; the first such keeper to take one and give it back looks up what its type needs.
+                _ = new Dictionary<MonsterEntity, Action?> { [monster] = null }.Remove(monster, out _);
             }
             finally
             {
@@ -132,6 +133,25 @@ internal static class DuelRehearsal
                 monster.Destroy();
             }
         }));
+    }
+
+    /// <summary>
+    /// Takes each effect of the first line from its pool as a monster's landing takes it, for a monster of no board, turns it
+    /// as the landing does and gives it back as it was: the effects pooled above were made anew, where a landing takes one that
+    /// waits in its pool. The counts of effects kept for that monster go with it.
+    /// </summary>
+    private static void LandAside()
+    {
+        var stranger = new MonsterEntity();
+        foreach (var (id, _) in LineEffects)
+        {
+            if (EffectMgr.Instance.Pull(stranger, id) is not { } effect)
+                continue;
+            var turned = effect.LocalRotation;
+            effect.LookAt(effect.Position + Vector3.UnitY);
+            effect.LocalRotation = turned;
+            EffectMgr.Instance.Push(stranger, effect);
+        }
     }
 
     /// <summary>Makes the source of each sound that a monster's landing plays, as each hero's birth has its own made.</summary>

@@ -77,9 +77,13 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         return source.Owner;
     }
 
-    /// <summary>Makes the source of the row's clip ahead of its first play, silent and put away as a source is between plays.</summary>
+    /// <summary>
+    /// Makes the source of the row's clip ahead of its first play, silent and put away as a source is between plays, and reads
+    /// the row's count of plays this frame as a play that counts them does.
+    /// </summary>
     public void Ready(int id)
     {
+        _ = playsThisFrame.GetValueOrDefault(id);
         if (bSound && TableManager.Instance.GetTable<TableSound>(id) is { } row && Clip(row.Path) is not null
             && Source(row.Path) is { IsPlaying: false } source)
             source.Owner.SetActive(false);
