@@ -14,7 +14,7 @@ public sealed class TowerMapUICtrl : UIBase
     public TowerCurrencyCtrl towerCurrencyCtrl = null!;
     public SceneObject clickBg = null!;
     public RedNodeCtrl shopRedNode = null!;
-    public TowerRoomItemUICtrl copyTowerRoomItem = null!;
+    private TowerRoomItemUICtrl copyTowerRoomItem = null!;
     public RecyclingList ScrollCtrl = null!;
     public TimeCountDownCtrl refreshCountDown = null!;
     private int maxLayerCount;
