@@ -41,6 +41,25 @@ public class FixedSpaceTests
         Assert.False(space.Raycast(Ray(0, 0, 0, -1), 20, _ => true, out _));
     }
 
+    /// <summary>A body is worked out only when asked about or stepped, and then from where it last went.</summary>
+    [Fact]
+    public void ABodyMovedAgainBeforeItIsAskedIsMetWhereItLastWent()
+    {
+        var space = new FixedSpace(Fixed3.Zero, Fixed.One);
+        var box = FixedBody.Box(new Fixed3(2, 2, 2));
+        space.Add(box);
+        box.Place(new Fixed3(0, 0, 5), FixedQuaternion.Identity);
+        box.Place(new Fixed3(0, 0, 9), FixedQuaternion.Identity);
+        Assert.Equal(8f, (float)box.Bounds.Min.Z);
+
+        box.Place(new Fixed3(0, 0, 5), FixedQuaternion.Identity);
+        box.Place(new Fixed3(0, 0, 5), FixedQuaternion.Identity);
+        space.Step();
+        Assert.True(space.Raycast(Ray(0, 0, 0, 1), 20, _ => true, out var hit));
+        Assert.Equal((box, 4f), (hit.Body, (float)hit.Distance));
+        Assert.Equal(4f, (float)box.Bounds.Min.Z);
+    }
+
     private sealed class Vector3EqualityComparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

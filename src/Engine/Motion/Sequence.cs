@@ -18,7 +18,11 @@ public sealed class Sequence() : Tween(0, null)
     public Sequence Insert(float start, Tween tween)
     {
         tween.Nest();
-        _items.Insert(_items.FindLastIndex(item => item.Start <= start) + 1, (start, tween));
+        // After the last item that starts no later, found in a plain loop: a search with a predicate makes a closure at every call.
+        int at = _items.Count;
+        while (at > 0 && !(_items[at - 1].Start <= start))
+            at--;
+        _items.Insert(at, (start, tween));
         Duration = MathF.Max(Duration, start + tween.TotalTime);
         return this;
     }

@@ -14,6 +14,9 @@ public readonly record struct FixedQuaternion(Fixed X, Fixed Y, Fixed Z, Fixed W
     /// <summary>The vector turned by this rotation: v + 2w(q × v) + 2 q × (q × v).</summary>
     public Fixed3 Rotate(Fixed3 v)
     {
+        // Without an axis both crosses are exactly zero, and so is every product of them: the sum is v, bit for bit.
+        if ((X.Raw | Y.Raw | Z.Raw) == 0)
+            return v;
         var axis = new Fixed3(X, Y, Z);
         var twice = Fixed3.Cross(axis, v) * 2;
         return v + twice * W + Fixed3.Cross(axis, twice);

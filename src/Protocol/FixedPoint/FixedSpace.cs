@@ -12,6 +12,10 @@ public sealed class FixedBody
 
     private Fixed3[] _corners;
     private (Fixed3 Normal, Fixed Offset)[] _faces = [];
+    private FixedBounds _bounds;
+
+    /// <summary>Whether it was placed or reshaped since its faces were last worked out.</summary>
+    private bool _moved;
 
     private FixedBody(Fixed3[] corners, Fixed mass) => (_corners, Mass) = (Checked(corners), mass);
 
@@ -37,17 +41,24 @@ public sealed class FixedBody
 
     public FixedQuaternion Orientation { get; private set; } = FixedQuaternion.Identity;
 
-    public FixedBounds Bounds { get; private set; }
+    public FixedBounds Bounds
+    {
+        get
+        {
+            Settle();
+            return _bounds;
+        }
+    }
 
     /// <summary>Its order in the space; a tie between two hits goes to the older body.</summary>
     internal long Order { get; set; } = -1;
 
     public void Place(Fixed3 position, FixedQuaternion orientation)
     {
-        if (_faces.Length > 0 && position == Position && orientation == Orientation)
+        if ((_faces.Length > 0 || _moved) && position == Position && orientation == Orientation)
             return;
         (Position, Orientation) = (position, orientation);
-        Shape();
+        _moved = true;
     }
 
     /// <summary>Gives the body new corners around its position, as when what it mirrors was stretched.</summary>
@@ -56,12 +67,26 @@ public sealed class FixedBody
     {
         _corners = Checked([.. corners]);
         (Position, Orientation) = (position, orientation);
+        _moved = true;
+    }
+
+    /// <summary>
+    /// Works out its faces and bounds where it now stands, if it has moved since: a body placed and placed again before anything
+    /// asks about it, as one made where its owner was built and then set in its place, is worked out once. The answers are those
+    /// of working it out at every move, since they follow from its corners, position and orientation alone.
+    /// </summary>
+    public void Settle()
+    {
+        if (!_moved)
+            return;
+        _moved = false;
         Shape();
     }
 
     /// <summary>Where a ray with a unit direction enters, within the length; a ray that starts inside does not hit.</summary>
     public bool Raycast(in FixedRay ray, Fixed length, out Fixed distance, out Fixed3 normal)
     {
+        Settle();
         (distance, normal) = (Fixed.MinValue, Fixed3.Zero);
         var leave = Fixed.MaxValue;
         foreach (var (faceNormal, offset) in _faces)
@@ -91,10 +116,10 @@ public sealed class FixedBody
     private void Shape()
     {
         int count = _corners.Length / 2;
-        var world = Array.ConvertAll(_corners, corner => Position + Orientation.Rotate(corner));
+        var world = new Fixed3[_corners.Length];
         var centre = Fixed3.Zero;
-        foreach (var point in world)
-            centre += point;
+        for (int i = 0; i < world.Length; i++)
+            centre += world[i] = Position + Orientation.Rotate(_corners[i]);
         centre /= world.Length;
 
         _faces = new (Fixed3, Fixed)[count + 2];
@@ -113,7 +138,7 @@ public sealed class FixedBody
             max = new(Fixed.Max(max.X, point.X), Fixed.Max(max.Y, point.Y), Fixed.Max(max.Z, point.Z));
         }
 
-        Bounds = new FixedBounds(min, max);
+        _bounds = new FixedBounds(min, max);
     }
 
     /// <summary>The plane through the point whose normal is along the given one, turned away from the centre.</summary>
@@ -157,7 +182,13 @@ public sealed class FixedSpace(Fixed3 gravity, Fixed timeStep)
 
     public bool Remove(FixedBody body) => _bodies.Remove(body);
 
-    public void Step() => Steps++;
+    /// <summary>Counts a step, and works out the bodies that moved since the last, so that a step pays for the moves that it made.</summary>
+    public void Step()
+    {
+        foreach (var body in _bodies)
+            body.Settle();
+        Steps++;
+    }
 
     /// <summary>The nearest body on the ray within the length that the filter lets through; the older one of two at one distance.</summary>
     public bool Raycast(FixedRay ray, Fixed length, Func<FixedBody, bool> filter, out FixedRayHit hit)
