@@ -10,7 +10,15 @@ public sealed class EntityAttributeTests : GameTest
     [InlineData("Attack + 3.5", 4)]
     [InlineData("Attack% + 5", 500)]
     [InlineData("Dodge% - 0.25", -25)]
-    public void TextsAreScaledAndRounded(string text, long value) => Assert.Equal(value, GameUtils.GetGoodData(text)!.value);
+    public void TextsAreScaledAndRounded(string text, long value)
+    {
+        var first = GameUtils.GetGoodData(text)!;
+        Assert.Equal(value, first.value);
+
+        // The same text read again is a record of its own, whatever became of the first.
+        first.value = 0;
+        Assert.Equal(value, GameUtils.GetGoodData(text)!.value);
+    }
 
     [Fact]
     public void TheKeyTableNamesEveryKeyedKindExactly()

@@ -5,11 +5,26 @@ namespace Corvane.Core;
 
 public static partial class GameUtils
 {
-    /// <summary>Parses an attribute text such as "Attack% + 5"; logs why and gives null when it is not one.</summary>
+    /// <summary>
+    /// What each text that was one parsed to: the texts come from the tables, and a monster's making parses its row's anew each
+    /// time, with a number reader that its first line finds gone cold since the load.
+    /// </summary>
+    private static readonly Dictionary<string, (string Key, long Value)> Parsed = [];
+
+    /// <summary>Parses an attribute text such as "Attack% + 5"; logs why and gives null when it is not one. Each call gives a new record.</summary>
     public static GoodData? GetGoodData(string text)
     {
+        lock (Parsed)
+        {
+            if (Parsed.TryGetValue(text, out var known))
+                return new GoodData(known.Key, known.Value);
+        }
         if (GoodData.Parse(text, out string reason) is { } data)
+        {
+            lock (Parsed)
+                Parsed[text] = (data.goodType, data.value);
             return data;
+        }
 
         GLog.LogError("Goods_goods_Extra GetGoodData(string str)[{0}] is invalid.{1}", text, reason);
         return null;
