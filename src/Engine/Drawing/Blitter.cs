@@ -51,9 +51,76 @@ internal static unsafe class Blitter
     {
         // A copy is several times faster than resampling, and sharper.
         if (Copied(image, toDevice) is { } copied)
-            canvas.DrawImage(image, copied.Left, copied.Top, Paints.Exact, paint);
+            Copy(canvas, image, copied.Left, copied.Top, paint);
         else
             Draw(canvas, image, toDevice, paint);
+    }
+
+    /// <summary>
+    /// Copies the whole image with its top left corner on that device pixel, with the paint of <see cref="Paints.ForImage"/>.
+    /// Skia readies a blitter for every such call, which costs more than the pixels of the small pictures that most of a
+    /// screen's are; so where the paint leaves the picture as it is, they are copied or blended here, as Skia blends them.
+    /// </summary>
+    public static void Copy(SKCanvas canvas, SKImage image, int left, int top, SKPaint paint)
+    {
+        if (!TryCopy(canvas, image, left, top))
+            canvas.DrawImage(image, left, top, Paints.Exact, paint);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool TryCopy(SKCanvas canvas, SKImage image, int left, int top)
+    {
+        var look = Paints.Look;
+        if (canvas != s_canvas || look.Grey != 0 || look.Flash != 0 || look.Additive || (SKColor)look.Tint != SKColors.White
+            || !canvas.IsClipRect || !image.PeekPixels(Source) || !IsPlain(Source) || Source.ColorType != Target.ColorType
+            || !canvas.TotalMatrix.IsIdentity)
+            return false;
+
+        var area = SKRectI.Intersect(canvas.DeviceClipBounds, SKRectI.Create(left, top, Source.Width, Source.Height));
+        if (area.IsEmpty)
+            return true;
+        byte* from = (byte*)Source.GetPixels() + (long)(area.Top - top) * Source.RowBytes + (area.Left - left) * 4L;
+        byte* to = (byte*)Target.GetPixels() + (long)area.Top * Target.RowBytes + area.Left * 4L;
+        int width = area.Width;
+        bool opaque = Source.AlphaType == SKAlphaType.Opaque;
+        for (int y = area.Top; y < area.Bottom; y++, from += Source.RowBytes, to += Target.RowBytes)
+        {
+            if (opaque)
+                Buffer.MemoryCopy(from, to, width * 4L, width * 4L);
+            else
+                OverRow((uint*)to, (uint*)from, width);
+        }
+        GC.KeepAlive(image);
+        return true;
+    }
+
+    /// <summary>
+    /// Lays a row of premultiplied pixels over another as Skia's sprite blit does: each channel of what lies behind is kept by
+    /// 256 less the alpha of what comes over it, in 256ths rounded down.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void OverRow(uint* to, uint* from, int count)
+    {
+        var alphas = Vector256.Create((byte)3, 0x80, 3, 0x80, 7, 0x80, 7, 0x80, 11, 0x80, 11, 0x80, 15, 0x80, 15, 0x80,
+            3, 0x80, 3, 0x80, 7, 0x80, 7, 0x80, 11, 0x80, 11, 0x80, 15, 0x80, 15, 0x80);
+        var low = Vector256.Create(0x00FF00FFu).AsUInt16();
+        int i = 0;
+        for (; i + Lanes <= count; i += Lanes)
+        {
+            var over = Vector256.Load(from + i);
+            if (over == Vector256<uint>.Zero)
+                continue;
+            var behind = Vector256.Load(to + i).AsUInt16();
+            var kept = Vector256.Create((ushort)256) - Avx2.Shuffle(over.AsByte(), alphas).AsUInt16();
+            var rb = (behind & low) * kept >> 8;
+            var ga = Vector256.AndNot((behind >> 8) * kept, low);
+            Vector256.Store(over + (rb | ga).AsUInt32(), to + i);
+        }
+        for (; i < count; i++)
+        {
+            uint over = from[i], behind = to[i], kept = 256 - (over >> 24);
+            to[i] = over + ((((behind & 0xFF00FF) * kept) >> 8 & 0xFF00FF) | (((behind >> 8) & 0xFF00FF) * kept & 0xFF00FF00));
+        }
     }
 
     /// <summary>Where <see cref="Place"/> copies the image pixel for pixel; null where it resamples it.</summary>
