@@ -31,9 +31,17 @@ internal static unsafe class Blitter
     /// <summary>The canvas that <see cref="Draw"/> blends onto itself, if any.</summary>
     public static SKCanvas? Attached => s_canvas;
 
+    /// <summary>The pixels of the attached canvas, read once: each of a pixmap's measures is a call into Skia.</summary>
+    private static Texture s_target;
+    private static SKColorType s_order;
+
     /// <summary>Names the canvas of the picture being drawn; null when that is done.</summary>
-    public static void Attach(SKCanvas? canvas) =>
+    public static void Attach(SKCanvas? canvas)
+    {
         s_canvas = Avx2.IsSupported && canvas?.Surface is { } surface && surface.PeekPixels(Target) && IsPlain(Target) ? canvas : null;
+        var info = s_canvas is null ? default : Target.Info;
+        (s_target, s_order) = (s_canvas is null ? default : new Texture((byte*)Target.GetPixels(), Target.RowBytes, info.Width, info.Height), info.ColorType);
+    }
 
     /// <summary>Draws the columns <paramref name="left"/> to <paramref name="right"/> with the paint of <see cref="Paints.ForImage"/>.</summary>
     public static void Draw(SKCanvas canvas, SKImage image, in Matrix3x2 toDevice, SKPaint paint, float left = 0, float? right = null)
@@ -72,18 +80,13 @@ internal static unsafe class Blitter
     {
         var look = Paints.Look;
         if (canvas != s_canvas || look.Grey != 0 || look.Flash != 0 || look.Additive || (SKColor)look.Tint != SKColors.White
-            || !canvas.IsClipRect || !image.PeekPixels(Source) || !IsPlain(Source) || Source.ColorType != Target.ColorType
-            || !canvas.TotalMatrix.IsIdentity)
+            || !canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity || !Peek(image, out var source, out bool opaque))
             return false;
 
-        var area = SKRectI.Intersect(canvas.DeviceClipBounds, SKRectI.Create(left, top, Source.Width, Source.Height));
-        if (area.IsEmpty)
-            return true;
-        byte* from = (byte*)Source.GetPixels() + (long)(area.Top - top) * Source.RowBytes + (area.Left - left) * 4L;
-        byte* to = (byte*)Target.GetPixels() + (long)area.Top * Target.RowBytes + area.Left * 4L;
-        int width = area.Width;
-        bool opaque = Source.AlphaType == SKAlphaType.Opaque;
-        for (int y = area.Top; y < area.Bottom; y++, from += Source.RowBytes, to += Target.RowBytes)
+        var area = SKRectI.Intersect(canvas.DeviceClipBounds, SKRectI.Create(left, top, source.Width, source.Height));
+        byte* from = source.Pixels + (long)(area.Top - top) * source.Pitch + (area.Left - left) * 4L;
+        byte* to = s_target.Pixels + (long)area.Top * s_target.Pitch + area.Left * 4L;
+        for (int y = area.Top, width = area.Width; y < area.Bottom; y++, from += source.Pitch, to += s_target.Pitch)
         {
             if (opaque)
                 Buffer.MemoryCopy(from, to, width * 4L, width * 4L);
@@ -91,6 +94,19 @@ internal static unsafe class Blitter
                 OverRow((uint*)to, (uint*)from, width);
         }
         GC.KeepAlive(image);
+        return true;
+    }
+
+    /// <summary>The pixels of an image that can be drawn onto the attached canvas here, and whether it is marked opaque.</summary>
+    private static bool Peek(SKImage image, out Texture texture, out bool opaque)
+    {
+        (texture, opaque) = (default, false);
+        if (!image.PeekPixels(Source))
+            return false;
+        var info = Source.Info;
+        if (info.ColorType != s_order || info.AlphaType == SKAlphaType.Unpremul)
+            return false;
+        (texture, opaque) = (new Texture((byte*)Source.GetPixels(), Source.RowBytes, info.Width, info.Height), info.AlphaType == SKAlphaType.Opaque);
         return true;
     }
 
@@ -143,7 +159,7 @@ internal static unsafe class Blitter
         var area = new SKRectI((int)MathF.Floor(bounds.Left), (int)MathF.Floor(bounds.Top),
             (int)MathF.Ceiling(bounds.Right), (int)MathF.Ceiling(bounds.Bottom));
         // Into pixels that the copy then keeps, as a painted picture does.
-        var info = new SKImageInfo(area.Width, area.Height, Target.ColorType, SKAlphaType.Premul);
+        var info = new SKImageInfo(area.Width, area.Height, s_order, SKAlphaType.Premul);
         using var data = SKData.Create(info.BytesSize64);
         bool drawn;
         using (var surface = SKSurface.Create(info, data.Data, info.RowBytes))
@@ -231,14 +247,13 @@ internal static unsafe class Blitter
     private static bool TryBlend(SKCanvas canvas, SKImage image, SKRect part, in Matrix3x2 toDevice)
     {
         if (!Matrix3x2.Invert(toDevice, out var toSource) || !(MathF.Abs(toSource.M11) + MathF.Abs(toSource.M12) < LongestStep)
-            || !image.PeekPixels(Source) || !IsPlain(Source) || Source.ColorType != Target.ColorType || Source is not { Width: > 1, Height: > 1 })
+            || !Peek(image, out var source, out _) || source is not { Width: > 1, Height: > 1 })
             return false;
 
         var area = SKRect.Intersect(toDevice.ToSkia().MapRect(part), canvas.DeviceClipBounds);
-        var brush = new Brush(Paints.Look, Target.ColorType);
-        var source = new Texture((byte*)Source.GetPixels(), Source.RowBytes, Source.Width, Source.Height);
-        byte* target = (byte*)Target.GetPixels();
-        int pitch = Target.RowBytes;
+        var brush = new Brush(Paints.Look, s_order);
+        byte* target = s_target.Pixels;
+        int pitch = s_target.Pitch;
         for (int y = (int)area.Top; y < area.Bottom; y++)
         {
             var start = Vector2.Transform(new Vector2(0.5f, y + 0.5f), toSource);
