@@ -67,7 +67,8 @@ internal static unsafe class Blitter
     /// <summary>
     /// Copies the whole image with its top left corner on that device pixel, with the paint of <see cref="Paints.ForImage"/>.
     /// Skia readies a blitter for every such call, which costs more than the pixels of the small pictures that most of a
-    /// screen's are; so where the paint leaves the picture as it is, they are copied or blended here, as Skia blends them.
+    /// screen's are, and blends a faded one a pixel at a time; so where the paint only fades the picture, they are copied or
+    /// blended here, as Skia blends them.
     /// </summary>
     public static void Copy(SKCanvas canvas, SKImage image, int left, int top, SKPaint paint)
     {
@@ -79,8 +80,9 @@ internal static unsafe class Blitter
     private static bool TryCopy(SKCanvas canvas, SKImage image, int left, int top)
     {
         var look = Paints.Look;
-        if (canvas != s_canvas || look.Grey != 0 || look.Flash != 0 || look.Additive || (SKColor)look.Tint != SKColors.White
-            || !canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity || !Peek(image, out var source, out bool opaque))
+        var tint = (SKColor)look.Tint;
+        if (canvas != s_canvas || look.Grey != 0 || look.Flash != 0 || look.Additive || tint.WithAlpha(255) != SKColors.White
+            || !canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity || !Peek(image, out var source, out bool opaque) || opaque && tint.Alpha < 255)
             return false;
 
         var area = SKRectI.Intersect(canvas.DeviceClipBounds, SKRectI.Create(left, top, source.Width, source.Height));
@@ -90,8 +92,10 @@ internal static unsafe class Blitter
         {
             if (opaque)
                 Buffer.MemoryCopy(from, to, width * 4L, width * 4L);
-            else
+            else if (tint.Alpha == 255)
                 OverRow((uint*)to, (uint*)from, width);
+            else
+                FadedRow((uint*)to, (uint*)from, width, tint.Alpha);
         }
         GC.KeepAlive(image);
         return true;
@@ -136,6 +140,36 @@ internal static unsafe class Blitter
         {
             uint over = from[i], behind = to[i], kept = 256 - (over >> 24);
             to[i] = over + ((((behind & 0xFF00FF) * kept) >> 8 & 0xFF00FF) | (((behind >> 8) & 0xFF00FF) * kept & 0xFF00FF00));
+        }
+    }
+
+    /// <summary>
+    /// Lays a row of premultiplied pixels, faded to <paramref name="alpha"/> in 255ths, over another as Skia's sprite blit does:
+    /// what comes over is taken by one more than that in 256ths, and what lies behind by what it leaves, both summed before
+    /// they are rounded down, in the same 32 bits for each pair of channels.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void FadedRow(uint* to, uint* from, int count, uint alpha)
+    {
+        const uint Pairs = 0x00FF00FF;
+        uint over = alpha + 1;
+        var pairs = Vector256.Create(Pairs);
+        int i = 0;
+        for (; i + Lanes <= count; i += Lanes)
+        {
+            var source = Vector256.Load(from + i);
+            var behind = Vector256.Load(to + i);
+            var left = Vector256.Create(0xFFFFu) - (source >> 24) * over;
+            var kept = (left + (left >> 8)) >> 8;
+            var rb = ((source & pairs) * over + (behind & pairs) * kept) >> 8 & pairs;
+            var ag = Vector256.AndNot((source >> 8 & pairs) * over + (behind >> 8 & pairs) * kept, pairs);
+            Vector256.Store(rb | ag, to + i);
+        }
+        for (; i < count; i++)
+        {
+            uint source = from[i], behind = to[i], left = 0xFFFF - (source >> 24) * over, kept = (left + (left >> 8)) >> 8;
+            to[i] = (((source & Pairs) * over + (behind & Pairs) * kept) >> 8 & Pairs)
+                | (((source >> 8) & Pairs) * over + ((behind >> 8) & Pairs) * kept & ~Pairs);
         }
     }
 

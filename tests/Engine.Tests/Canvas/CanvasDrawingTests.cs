@@ -284,8 +284,8 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     /// <summary>
-    /// Pictures copied whole, clear, opaque and half clear, overlapping each other and the screen's edge, come out exactly as
-    /// Skia copies them; a faded one and a tinted one are left to it.
+    /// Pictures copied whole, clear, opaque and half clear, faded or not, overlapping each other and the screen's edge, come out
+    /// exactly as Skia copies them.
     /// </summary>
     [Fact]
     public void Pictures_copied_whole_come_out_as_Skia_draws_them()
@@ -310,8 +310,9 @@ public class CanvasDrawingTests : CanvasTest
             UI.Image(Noise("over", 203, 97, opaque: false)).Size(203, 97).At(40, 60),
             UI.Image(Noise("edge", 90, 41, opaque: false)).Size(90, 41).At(Middle.X, -Middle.Y + 5),
             UI.Image(Noise("tinted", 33, 33, opaque: false), new Color(1, 0.5f, 0.2f)).Size(33, 33).At(-20, 20),
-            UI.Image(out Image faded, Noise("faded", 47, 29, opaque: false)).Size(47, 29).At(60, -20)));
-        faded.Alpha = 0.6f;
+            UI.Image(out Image faded, Noise("faded", 47, 29, opaque: false)).Size(47, 29).At(60, -20),
+            UI.Image(out Image fadedOpaque, Noise("faded opaque", 23, 19, opaque: true)).Size(23, 19).At(70, -10)));
+        (faded.Alpha, fadedOpaque.Alpha) = (0.6f, 0.3f);
 
         var size = new SKImageInfo(Application.ScreenWidth, Application.ScreenHeight);
         using var expected = new SKBitmap(size);
