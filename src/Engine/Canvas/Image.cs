@@ -119,8 +119,19 @@ public class Image : Graphic
 
     /// <summary>Whether drawn on that surface it would hide every pixel of <paramref name="area"/>, as a kept opaque picture does.</summary>
     internal bool Covers(in Surface surface, Vector2 size, in Matrix3x2 toDevice, SKRectI area) =>
-        Sprite is not null && Mode == ImageMode.Stretch && FillAmount >= 1 && surface.Alpha >= 1
+        Sprite is not null && Mode == ImageMode.Stretch && FillAmount >= 1 && surface.Alpha >= 1 && Reaches(size, toDevice, area)
         && new Picture(Sprite, size, Mode, DetailScale, Color.WithAlpha(1), surface.Grey).Covers(toDevice, _restingScale.Peek(toDevice, surface.Growing), area);
+
+    /// <summary>
+    /// Whether its rectangle reaches over all of <paramref name="area"/>, give or take the pixel or two by which a copy of it,
+    /// rounded to whole pixels, may stand out: the most of a screen's images do not, and are not looked up.
+    /// </summary>
+    private static bool Reaches(Vector2 size, in Matrix3x2 toDevice, SKRectI area)
+    {
+        var bounds = toDevice.ToSkia().MapRect(SKRect.Create(size.X, size.Y));
+        bounds.Inflate(2, 2);
+        return bounds.Contains(area);
+    }
 
     private void DrawColor(in Surface surface, Vector2 size, in Matrix3x2 toDevice)
     {

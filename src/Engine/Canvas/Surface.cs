@@ -31,13 +31,13 @@ public readonly record struct Surface(SKCanvas Canvas, float Alpha = 1, bool Gre
         var m = ToRaster(raster, toDevice);
         if (Copied(raster, m) is { } area)
         {
-            Canvas.DrawImage(raster.Image, area.Left, area.Top, Paints.Exact, PicturePaint(tint ?? Color.White));
+            Blitter.Copy(Canvas, raster.Image, area.Left, area.Top, PicturePaint(tint ?? Color.White));
             return;
         }
 
         // What holds still, turned, is turned once and then copied.
         if (raster.Turned(m) is { } turned)
-            Canvas.DrawImage(turned.Image, turned.Corner.X, turned.Corner.Y, Paints.Exact, PicturePaint(tint ?? Color.White));
+            Blitter.Copy(Canvas, turned.Image, (int)turned.Corner.X, (int)turned.Corner.Y, PicturePaint(tint ?? Color.White));
         else
             Blitter.Draw(Canvas, raster.Image, m, PicturePaint(tint ?? Color.White));
     }

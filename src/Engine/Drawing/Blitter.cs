@@ -31,9 +31,17 @@ internal static unsafe class Blitter
     /// <summary>The canvas that <see cref="Draw"/> blends onto itself, if any.</summary>
     public static SKCanvas? Attached => s_canvas;
 
+    /// <summary>The pixels of the attached canvas, read once: each of a pixmap's measures is a call into Skia.</summary>
+    private static Texture s_target;
+    private static SKColorType s_order;
+
     /// <summary>Names the canvas of the picture being drawn; null when that is done.</summary>
-    public static void Attach(SKCanvas? canvas) =>
+    public static void Attach(SKCanvas? canvas)
+    {
         s_canvas = Avx2.IsSupported && canvas?.Surface is { } surface && surface.PeekPixels(Target) && IsPlain(Target) ? canvas : null;
+        var info = s_canvas is null ? default : Target.Info;
+        (s_target, s_order) = (s_canvas is null ? default : new Texture((byte*)Target.GetPixels(), Target.RowBytes, info.Width, info.Height), info.ColorType);
+    }
 
     /// <summary>Draws the columns <paramref name="left"/> to <paramref name="right"/> with the paint of <see cref="Paints.ForImage"/>.</summary>
     public static void Draw(SKCanvas canvas, SKImage image, in Matrix3x2 toDevice, SKPaint paint, float left = 0, float? right = null)
@@ -51,9 +59,118 @@ internal static unsafe class Blitter
     {
         // A copy is several times faster than resampling, and sharper.
         if (Copied(image, toDevice) is { } copied)
-            canvas.DrawImage(image, copied.Left, copied.Top, Paints.Exact, paint);
+            Copy(canvas, image, copied.Left, copied.Top, paint);
         else
             Draw(canvas, image, toDevice, paint);
+    }
+
+    /// <summary>
+    /// Copies the whole image with its top left corner on that device pixel, with the paint of <see cref="Paints.ForImage"/>.
+    /// Skia readies a blitter for every such call, which costs more than the pixels of the small pictures that most of a
+    /// screen's are, and blends a faded one a pixel at a time; so where the paint only fades the picture, they are copied or
+    /// blended here, as Skia blends them.
+    /// </summary>
+    public static void Copy(SKCanvas canvas, SKImage image, int left, int top, SKPaint paint)
+    {
+        if (!TryCopy(canvas, image, left, top))
+            canvas.DrawImage(image, left, top, Paints.Exact, paint);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool TryCopy(SKCanvas canvas, SKImage image, int left, int top)
+    {
+        var look = Paints.Look;
+        var tint = (SKColor)look.Tint;
+        if (canvas != s_canvas || look.Grey != 0 || look.Flash != 0 || look.Additive || tint.WithAlpha(255) != SKColors.White
+            || !canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity || !Peek(image, out var source, out bool opaque) || opaque && tint.Alpha < 255)
+            return false;
+
+        var area = SKRectI.Intersect(canvas.DeviceClipBounds, SKRectI.Create(left, top, source.Width, source.Height));
+        byte* from = source.Pixels + (long)(area.Top - top) * source.Pitch + (area.Left - left) * 4L;
+        byte* to = s_target.Pixels + (long)area.Top * s_target.Pitch + area.Left * 4L;
+        for (int y = area.Top, width = area.Width; y < area.Bottom; y++, from += source.Pitch, to += s_target.Pitch)
+        {
+            if (opaque)
+                Buffer.MemoryCopy(from, to, width * 4L, width * 4L);
+            else if (tint.Alpha == 255)
+                OverRow((uint*)to, (uint*)from, width);
+            else
+                FadedRow((uint*)to, (uint*)from, width, tint.Alpha);
+        }
+        GC.KeepAlive(image);
+        return true;
+    }
+
+    /// <summary>The pixels of an image that can be drawn onto the attached canvas here, and whether it is marked opaque.</summary>
+    private static bool Peek(SKImage image, out Texture texture, out bool opaque)
+    {
+        (texture, opaque) = (default, false);
+        if (!image.PeekPixels(Source))
+            return false;
+        var info = Source.Info;
+        if (info.ColorType != s_order || info.AlphaType == SKAlphaType.Unpremul)
+            return false;
+        (texture, opaque) = (new Texture((byte*)Source.GetPixels(), Source.RowBytes, info.Width, info.Height), info.AlphaType == SKAlphaType.Opaque);
+        return true;
+    }
+
+    /// <summary>
+    /// Lays a row of premultiplied pixels over another as Skia's sprite blit does: each channel of what lies behind is kept by
+    /// 256 less the alpha of what comes over it, in 256ths rounded down.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void OverRow(uint* to, uint* from, int count)
+    {
+        var alphas = Vector256.Create((byte)3, 0x80, 3, 0x80, 7, 0x80, 7, 0x80, 11, 0x80, 11, 0x80, 15, 0x80, 15, 0x80,
+            3, 0x80, 3, 0x80, 7, 0x80, 7, 0x80, 11, 0x80, 11, 0x80, 15, 0x80, 15, 0x80);
+        var low = Vector256.Create(0x00FF00FFu).AsUInt16();
+        int i = 0;
+        for (; i + Lanes <= count; i += Lanes)
+        {
+            var over = Vector256.Load(from + i);
+            if (over == Vector256<uint>.Zero)
+                continue;
+            var behind = Vector256.Load(to + i).AsUInt16();
+            var kept = Vector256.Create((ushort)256) - Avx2.Shuffle(over.AsByte(), alphas).AsUInt16();
+            var rb = (behind & low) * kept >> 8;
+            var ga = Vector256.AndNot((behind >> 8) * kept, low);
+            Vector256.Store(over + (rb | ga).AsUInt32(), to + i);
+        }
+        for (; i < count; i++)
+        {
+            uint over = from[i], behind = to[i], kept = 256 - (over >> 24);
+            to[i] = over + ((((behind & 0xFF00FF) * kept) >> 8 & 0xFF00FF) | (((behind >> 8) & 0xFF00FF) * kept & 0xFF00FF00));
+        }
+    }
+
+    /// <summary>
+    /// Lays a row of premultiplied pixels, faded to <paramref name="alpha"/> in 255ths, over another as Skia's sprite blit does:
+    /// what comes over is taken by one more than that in 256ths, and what lies behind by what it leaves, both summed before
+    /// they are rounded down, in the same 32 bits for each pair of channels.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void FadedRow(uint* to, uint* from, int count, uint alpha)
+    {
+        const uint Pairs = 0x00FF00FF;
+        uint over = alpha + 1;
+        var pairs = Vector256.Create(Pairs);
+        int i = 0;
+        for (; i + Lanes <= count; i += Lanes)
+        {
+            var source = Vector256.Load(from + i);
+            var behind = Vector256.Load(to + i);
+            var left = Vector256.Create(0xFFFFu) - (source >> 24) * over;
+            var kept = (left + (left >> 8)) >> 8;
+            var rb = ((source & pairs) * over + (behind & pairs) * kept) >> 8 & pairs;
+            var ag = Vector256.AndNot((source >> 8 & pairs) * over + (behind >> 8 & pairs) * kept, pairs);
+            Vector256.Store(rb | ag, to + i);
+        }
+        for (; i < count; i++)
+        {
+            uint source = from[i], behind = to[i], left = 0xFFFF - (source >> 24) * over, kept = (left + (left >> 8)) >> 8;
+            to[i] = (((source & Pairs) * over + (behind & Pairs) * kept) >> 8 & Pairs)
+                | (((source >> 8) & Pairs) * over + ((behind >> 8) & Pairs) * kept & ~Pairs);
+        }
     }
 
     /// <summary>Where <see cref="Place"/> copies the image pixel for pixel; null where it resamples it.</summary>
@@ -76,7 +193,7 @@ internal static unsafe class Blitter
         var area = new SKRectI((int)MathF.Floor(bounds.Left), (int)MathF.Floor(bounds.Top),
             (int)MathF.Ceiling(bounds.Right), (int)MathF.Ceiling(bounds.Bottom));
         // Into pixels that the copy then keeps, as a painted picture does.
-        var info = new SKImageInfo(area.Width, area.Height, Target.ColorType, SKAlphaType.Premul);
+        var info = new SKImageInfo(area.Width, area.Height, s_order, SKAlphaType.Premul);
         using var data = SKData.Create(info.BytesSize64);
         bool drawn;
         using (var surface = SKSurface.Create(info, data.Data, info.RowBytes))
@@ -164,14 +281,13 @@ internal static unsafe class Blitter
     private static bool TryBlend(SKCanvas canvas, SKImage image, SKRect part, in Matrix3x2 toDevice)
     {
         if (!Matrix3x2.Invert(toDevice, out var toSource) || !(MathF.Abs(toSource.M11) + MathF.Abs(toSource.M12) < LongestStep)
-            || !image.PeekPixels(Source) || !IsPlain(Source) || Source.ColorType != Target.ColorType || Source is not { Width: > 1, Height: > 1 })
+            || !Peek(image, out var source, out _) || source is not { Width: > 1, Height: > 1 })
             return false;
 
         var area = SKRect.Intersect(toDevice.ToSkia().MapRect(part), canvas.DeviceClipBounds);
-        var brush = new Brush(Paints.Look, Target.ColorType);
-        var source = new Texture((byte*)Source.GetPixels(), Source.RowBytes, Source.Width, Source.Height);
-        byte* target = (byte*)Target.GetPixels();
-        int pitch = Target.RowBytes;
+        var brush = new Brush(Paints.Look, s_order);
+        byte* target = s_target.Pixels;
+        int pitch = s_target.Pitch;
         for (int y = (int)area.Top; y < area.Bottom; y++)
         {
             var start = Vector2.Transform(new Vector2(0.5f, y + 0.5f), toSource);

@@ -283,6 +283,45 @@ public class CanvasDrawingTests : CanvasTest
         Assert.InRange(pixel.GetPixelColor(0, 0).Red, 14, 18);
     }
 
+    /// <summary>
+    /// Pictures copied whole, clear, opaque and half clear, faded or not, overlapping each other and the screen's edge, come out
+    /// exactly as Skia copies them.
+    /// </summary>
+    [Fact]
+    public void Pictures_copied_whole_come_out_as_Skia_draws_them()
+    {
+        var random = new Random(7);
+        Sprite Noise(string name, int width, int height, bool opaque) => new(name, new Vector2(width, height), () =>
+        {
+            var info = new SKImageInfo(width * 2, height * 2, SKColorType.Bgra8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+            var pixels = new byte[info.BytesSize];
+            for (int i = 0; i < pixels.Length; i += 4)
+            {
+                byte alpha = opaque ? (byte)255 : (byte)random.Next(256);
+                for (int channel = 0; channel < 3; channel++)
+                    pixels[i + channel] = (byte)random.Next(alpha + 1);
+                pixels[i + 3] = alpha;
+            }
+            return SKImage.FromPixelCopy(info, pixels);
+        });
+        Show(UI.Panel(
+            UI.Image(Noise("ground", 300, 200, opaque: true)).Size(300, 200).At(-50, 10),
+            UI.Image(Noise("clear", 61, 37, opaque: false)).Size(61, 37).At(20, 30),
+            UI.Image(Noise("over", 203, 97, opaque: false)).Size(203, 97).At(40, 60),
+            UI.Image(Noise("edge", 90, 41, opaque: false)).Size(90, 41).At(Middle.X, -Middle.Y + 5),
+            UI.Image(Noise("tinted", 33, 33, opaque: false), new Color(1, 0.5f, 0.2f)).Size(33, 33).At(-20, 20),
+            UI.Image(out Image faded, Noise("faded", 47, 29, opaque: false)).Size(47, 29).At(60, -20),
+            UI.Image(out Image fadedOpaque, Noise("faded opaque", 23, 19, opaque: true)).Size(23, 19).At(70, -10)));
+        (faded.Alpha, fadedOpaque.Alpha) = (0.6f, 0.3f);
+
+        var size = new SKImageInfo(Application.ScreenWidth, Application.ScreenHeight);
+        using var expected = new SKBitmap(size);
+        using (var canvas = new SKCanvas(expected))
+            DrawList.Render(canvas, size.Rect);
+        using var actual = Shot();
+        Assert.Equal(expected.Bytes, actual.Bytes);
+    }
+
     private static SKImage PaintFrame()
     {
         using var surface = SKSurface.Create(new SKImageInfo(40, 40));
