@@ -10,9 +10,25 @@ public sealed partial class PVPProcessManager
     private PVPUIStateController? uiStateController;
     private PushPVPRoundStart? roundInfo;
 
+    // What a round's ready hands on, made with the driver at the duel's load: the first making of a delegate binds its target
+    // (a helper made at its first call, 10-30 µs apiece), which fell on the first round's busiest frame.
+    private readonly Func<PVPPlayerStateController, PVPStateBase<PVPPlayerStateController>> playerReady =
+        static controller => new PVPPlayerReadyState(controller);
+    private readonly Func<PVPMonsterStateController, PVPStateBase<PVPMonsterStateController>> monstersReady =
+        static controller => new PVPMonsterReadyState(controller);
+    private readonly Func<PVPPetStateController, PVPStateBase<PVPPetStateController>> petsReady =
+        static controller => new PVPPetReadyState(controller);
+    private readonly Action readyOnceSettled, skillsOnceSettled;
+
     /// <summary>A robot's kills once its round is over, as the room counts them; none outside a robot's round.</summary>
     private uint? robotKills;
     private float tgaStartTime;
+
+    public PVPProcessManager()
+    {
+        readyOnceSettled = () => TriggerEvent(PVPProcessEvent.RoundReady);
+        skillsOnceSettled = () => SendStepEnd(PVPRoundStep.PlayerSkillAttack);
+    }
 
     public PVPUIStateController? UIStateController => uiStateController;
 
@@ -137,7 +153,7 @@ public sealed partial class PVPProcessManager
         {
             BurnningGroundManager.Instance?.RoundStart();
             OliveBranchManager.Instance.Trigger();
-            Monitor(() => TriggerEvent(PVPProcessEvent.RoundReady));
+            Monitor(readyOnceSettled);
         });
         Handle(PVPProcessEvent.RoundReady, OnRoundReady);
         Handle(PVPProcessEvent.RoundEnter, () =>
@@ -256,10 +272,10 @@ public sealed partial class PVPProcessManager
             hero.ShootInterval = board.GetCurrentShootInterval();
         }
 
-        SetPlayer(controller => new PVPPlayerReadyState(controller));
-        SetMonsters(controller => new PVPMonsterReadyState(controller));
-        SetPets(controller => new PVPPetReadyState(controller));
-        Monitor(() => SendStepEnd(PVPRoundStep.PlayerSkillAttack));
+        SetPlayer(playerReady);
+        SetMonsters(monstersReady);
+        SetPets(petsReady);
+        Monitor(skillsOnceSettled);
     }
 
     private void OnPlayerEndSkillAttack()

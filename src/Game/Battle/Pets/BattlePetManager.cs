@@ -47,9 +47,18 @@ public sealed class BattlePetManager
 
     public void BeforeChooseFirstSkill() => Pets.ForEach(pet => pet.BeforeChooseFirstSkill());
 
-    public void RoundStart() => Pets.ForEach(pet => pet.RoundStart());
+    // Plain loops, as below: a round's ready frame would otherwise make each delegate for the first time.
+    public void RoundStart()
+    {
+        foreach (var pet in Pets)
+            pet.RoundStart();
+    }
 
-    public void RoundBeforeAttack() => Pets.ForEach(pet => pet.RoundBeforeAttack());
+    public void RoundBeforeAttack()
+    {
+        foreach (var pet in Pets)
+            pet.RoundBeforeAttack();
+    }
 
     /// <summary>
     /// Runs the occasion's skills one after another. Each checks its own cooldown when its turn comes. Plain loops: a query

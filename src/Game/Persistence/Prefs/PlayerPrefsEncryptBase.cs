@@ -10,6 +10,7 @@ public class PlayerPrefsEncryptBase(byte[] bytes_key, byte[] bytes_iv)
     private readonly Lock cipherLock = new();
     private readonly Dictionary<string, string> hashes = [];
     private Aes? cipher;
+    private ICryptoTransform? encryptor;
 
     public void SetInt(string key, int value) => Set(key, value);
 
@@ -70,10 +71,18 @@ public class PlayerPrefsEncryptBase(byte[] bytes_key, byte[] bytes_iv)
         }
     }
 
+    /// <summary>
+    /// Through one encryptor under the key and IV, kept for every value: a new one for each write, as the one-shot call makes,
+    /// looks the cipher up and sets the key up anew, which took as long again as the enciphering on a round's start.
+    /// </summary>
     private string Encrypt(string text)
     {
+        byte[] plain = Encoding.UTF8.GetBytes(text);
         lock (cipherLock)
-            return Convert.ToBase64String(Cipher.EncryptCbc(Encoding.UTF8.GetBytes(text), bytes_iv, PaddingMode.Zeros));
+        {
+            encryptor ??= Cipher.CreateEncryptor(bytes_key, bytes_iv);
+            return Convert.ToBase64String(encryptor.TransformFinalBlock(plain, 0, plain.Length));
+        }
     }
 
     private string? Decrypt(string stored)
@@ -100,6 +109,7 @@ public class PlayerPrefsEncryptBase(byte[] bytes_key, byte[] bytes_iv)
             {
                 var aes = Aes.Create();
                 aes.Key = bytes_key;
+                aes.Padding = PaddingMode.Zeros; // the encryptor's padding; the one-shot calls name their own
                 cipher = aes;
             }
 

@@ -111,6 +111,12 @@ public partial class EntityBase
         }
 
         EventManager.Push(EventType.BattleUI_PlayerBuffUpdate);
-        RemoveBuffsWhere(buff => buff.IsEnd);
+
+        // A loop of its own, as in RemoveBuffsWhere: the first round's ready frame would otherwise make its delegate first.
+        for (int i = buffs.Count - 1; i >= 0; i--)
+        {
+            if (i < buffs.Count && buffs[i].IsEnd)
+                Detach(buffs[i]);
+        }
     }
 }
