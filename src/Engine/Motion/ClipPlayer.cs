@@ -50,7 +50,8 @@ public sealed class ClipPlayer : Component
     /// <summary>Adds a clip, or replaces the one of that name.</summary>
     public void Set(Clip clip, string? name = null) => _clips[name ?? clip.Name] = clip;
 
-    public Clip? Find(string name) => _clips.GetValueOrDefault(name);
+    // A plain lookup: the helper that reads a missing entry as none cost a duel's hero, shown for its birth, some 40 µs.
+    public Clip? Find(string name) => _clips.TryGetValue(name, out var clip) ? clip : null;
 
     public bool Has(string name) => _clips.ContainsKey(name);
 
@@ -59,12 +60,20 @@ public sealed class ClipPlayer : Component
     /// <summary>The lane of that number, made empty when there is none yet.</summary>
     public ClipTrack Track(int index)
     {
-        int at = _tracks.FindIndex(track => track.Index >= index);
+        int at = FirstFrom(index);
         if (at >= 0 && _tracks[at].Index == index)
             return _tracks[at];
         var made = new ClipTrack(this, index);
         _tracks.Insert(at < 0 ? _tracks.Count : at, made);
         return made;
+    }
+
+    private int FirstFrom(int index)
+    {
+        for (int i = 0; i < _tracks.Count; i++)
+            if (_tracks[i].Index >= index)
+                return i;
+        return -1;
     }
 
     /// <summary>Starts a clip on lane 0 at a share of its length, blending in over <paramref name="fade"/> seconds. A miss is reported.</summary>
@@ -122,8 +131,17 @@ public sealed class ClipPlayer : Component
 
     protected internal override void OnEnabled()
     {
-        if (Default is not null && !_tracks.Exists(track => track.IsPlaying))
+        if (Default is not null && !AnyPlaying())
             Play(Default);
+    }
+
+    // Plain loops: a body's first show after a long while pays for every delegate and generic helper that it calls anew.
+    private bool AnyPlaying()
+    {
+        foreach (var track in _tracks)
+            if (track.IsPlaying)
+                return true;
+        return false;
     }
 
     protected internal override void OnDisabled()

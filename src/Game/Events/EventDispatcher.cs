@@ -23,7 +23,11 @@ public sealed partial class EventDispatcher(int processRate)
         receivers.Add(callback);
     }
 
-    public void RemoveReceiver(int eventID, EventDelegate callback) => _receivers.GetValueOrDefault(eventID)?.Remove(callback);
+    public void RemoveReceiver(int eventID, EventDelegate callback)
+    {
+        if (_receivers.TryGetValue(eventID, out var receivers))
+            receivers.Remove(callback);
+    }
 
     public void PushEvent(int eventID) => ProcessEvent(new Event(eventID, []));
 

@@ -11,7 +11,8 @@ namespace Corvane.Pvp;
 /// buttons, a view of each monster that the layers bring, with its bar, and those effects and their particles on show, so that their pictures
 /// are decoded and scaled and their texts set, and scales the views' pictures to the sizes that a birth grows them through.
 /// Last it builds off stage the view of each monster of that line, which the
-/// board's making of the line then puts on stage.
+/// board's making of the line then puts on stage. While the first turn's banner stands, it makes the birth's and the landings'
+/// first calls again (<see cref="BeforeBirth"/>, <see cref="BeforeLanding"/>).
 /// It draws on no random stream, takes no id and leaves nothing behind that the board or the room simulates.
 /// </summary>
 internal static class DuelRehearsal
@@ -157,7 +158,32 @@ internal static class DuelRehearsal
     /// <summary>Makes the source of each sound that a monster's landing plays, as each hero's birth has its own made.</summary>
     private static void ReadyLandingSounds(IEnumerable<TableEntity> rows)
     {
-        foreach (int sound in rows.SelectMany(row => (int[])[row.DropSoundID, row.BornSound]).Where(id => id != 0).Distinct())
+        s_landingSounds = [.. rows.SelectMany(row => (int[])[row.DropSoundID, row.BornSound]).Where(id => id != 0).Distinct()];
+        foreach (int sound in s_landingSounds)
+            ZupGame.Sound.Ready(sound);
+    }
+
+    /// <summary>The sounds of the first line's landings, as the load found them, for <see cref="BeforeLanding"/>.</summary>
+    private static int[] s_landingSounds = [];
+
+    /// <summary>
+    /// Takes the hero's birth effect from its pool and gives it back, and readies its birth sound, as the load did, while the
+    /// turn's banner stands before the birth: what the load called first has gone cold again by then. Nothing of it shows or
+    /// stays.
+    /// </summary>
+    public static void BeforeBirth(PlayerEntity hero)
+    {
+        if (CharacterManager.TryGetPlayerBornEffectId(hero.PlayerId, out int effect))
+            EffectMgr.Instance.Push(EffectMgr.Instance.Pull(effect));
+        if (CharacterManager.TryGetPlayerBornSoundId(hero.PlayerId, out int sound))
+            ZupGame.Sound.Ready(sound);
+    }
+
+    /// <summary>Does for the first line's landings what <see cref="BeforeBirth"/> does for the birth.</summary>
+    public static void BeforeLanding()
+    {
+        LandAside();
+        foreach (int sound in s_landingSounds)
             ZupGame.Sound.Ready(sound);
     }
 

@@ -77,6 +77,8 @@ public sealed class WidgetTests : GameTest
         overwritten.Text = "Mine";
         var hiddenCopy = Scene.Instantiate(keyed, keyed.Owner.Parent);
         hiddenCopy.Owner.SetActive(false);
+        keyed.Owner.SetActive(false);
+        keyed.Owner.SetActive(true);
 
         LanguageManager.Instance.ChangeLanguage(LanguageManager.CN_s);
         hiddenCopy.Owner.SetActive(true);

@@ -41,7 +41,7 @@ public sealed partial class EffectMgr
     {
         if (_effectPool.TryGetMonsterEffect(effectId, out var config))
         {
-            int count = entityActiveEffects.GetValueOrDefault((entity, effectId));
+            entityActiveEffects.TryGetValue((entity, effectId), out int count);
             if (count >= config.LimitGenerateCount)
                 return null;
 

@@ -173,7 +173,8 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     /// Sets up the HUD of the hero that acts next while the turn's banner stands, a piece a frame, for <see cref="SwitchPlayer"/>
     /// to show, where none of the HUD is on show: so it is before a duel's first switch, as the bar and the counts take their
     /// layers there, hidden, and the skill buttons stay put away. Where the HUD of a turn before still shows, the switch sets
-    /// up the next as it comes.
+    /// up the next as it comes. A piece a frame after it, it has the hero's birth and the first line's landings made ready
+    /// (<see cref="DuelRehearsal.BeforeBirth"/>).
     /// </summary>
     public void ReadySwitch()
     {
@@ -199,16 +200,26 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
     {
         for (int i = 0; i < BannerGrowsFrames; i++)
             yield return null;
-        if (HudShows)
+        if (HudShows || hero is null)
             yield break;
         foreach (var step in (Action[])[SetUpHud, ProactiveSkillCtrl.Ready, HeroSkillPanelCtrl.Ready])
         {
             yield return null;
-            if (hero is null || PlayerManager.Instance.PlayerEntity != hero)
+            if (PlayerManager.Instance.PlayerEntity != hero)
                 yield break;
             step();
         }
         readied = hero;
+
+        // Then, as the HUD's, what the birth and the first landings call first, which has gone cold since the load, and the
+        // hidden bar's number as the birth shows it.
+        foreach (var step in (Action[])[() => DuelRehearsal.BeforeBirth(hero), () => PlayerHP?.update_hp(), DuelRehearsal.BeforeLanding])
+        {
+            yield return null;
+            if (PlayerManager.Instance.PlayerEntity != hero)
+                yield break;
+            step();
+        }
     }
 
     private void SetUpHud()

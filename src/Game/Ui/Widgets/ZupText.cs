@@ -7,6 +7,9 @@ public class ZupText : Label
     [Cloned] private object?[] _arguments = [];
     [Cloned] private string _translation = "";
 
+    /// <summary>Whether the label hears the language change, which only a key set while it runs asks for.</summary>
+    private bool _listening;
+
     /// <summary>The empty key stops following and leaves the text as it is.</summary>
     public void SetKey(string key, params object?[] arguments)
     {
@@ -16,12 +19,21 @@ public class ZupText : Label
 
         Text = _translation = LanguageManager.Instance.GetLanguageByTID(key, arguments);
         if (IsRunning)
+        {
+            _listening = true;
             EventManager.Dispatcher.AddReceiver(EventType.Global_LanguageUpdate, OnLanguageUpdate);
+        }
     }
 
     protected override void OnEnabled() => Translate();
 
-    protected override void OnDisabled() => EventManager.Dispatcher.RemoveReceiver(EventType.Global_LanguageUpdate, OnLanguageUpdate);
+    protected override void OnDisabled()
+    {
+        if (!_listening)
+            return;
+        _listening = false;
+        EventManager.Dispatcher.RemoveReceiver(EventType.Global_LanguageUpdate, OnLanguageUpdate);
+    }
 
     private void OnLanguageUpdate(Event evt) => Translate();
 

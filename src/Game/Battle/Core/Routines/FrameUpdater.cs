@@ -76,7 +76,7 @@ public sealed partial class FrameUpdater : Singleton<FrameUpdater>
 
     private string Add(FrameBehavior behavior, BehaviorType type, string? extraInfo, bool ifForceClear)
     {
-        int number = behaviorPriority[type] = behaviorPriority.GetValueOrDefault(type, -1) + 1;
+        int number = behaviorPriority[type] = (behaviorPriority.TryGetValue(type, out int last) ? last : -1) + 1;
         behavior.Name = string.IsNullOrEmpty(extraInfo) ? $"{type}-{number}" : $"{type}-{number}-{extraInfo}";
         behavior.BehaviorType = type;
         behavior.Priority = number;
