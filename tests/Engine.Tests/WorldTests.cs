@@ -59,6 +59,27 @@ public class WorldTests : StageTest
         Assert.Equal(1, decoded);
     }
 
+    /// <summary>
+    /// A screen prepared after a load is drawn on the picture that the host's last frame went to, not on the pictures of tools
+    /// that took one in between, and on none once the host has let its picture go.
+    /// </summary>
+    [Fact]
+    public void APreparedScreenIsDrawnOnThePictureThatTheLastFrameWentTo()
+    {
+        Scene.Add(SpriteRenderer.Of(Square, 0, color: Color.Rgb(0xFF0000)));
+        var info = new SKImageInfo(Application.ScreenWidth, Application.ScreenHeight);
+        var screen = SKSurface.Create(info);
+        DrawList.Render(screen.Canvas, info.Rect);
+        DrawList.Snapshot().Dispose();
+        screen.Canvas.Clear(SKColors.Magenta);
+
+        DrawList.PrepareOnScreen();
+        using (var pixels = screen.PeekPixels())
+            Assert.Equal(SKColors.Red, pixels.GetPixelColor(info.Width / 2, info.Height / 2));
+        screen.Dispose();
+        DrawList.PrepareOnScreen();
+    }
+
     [Fact]
     public void AStretchedSliceKeepsItsBorderAndPivotAsItsSizeChanges()
     {

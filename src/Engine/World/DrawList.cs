@@ -14,6 +14,9 @@ public static class DrawList
     private static long s_serial;
     private static SKSize s_lastSize;
 
+    /// <summary>The canvas in plain memory that the last picture of a host or tool went to, and where on it; see <see cref="PrepareOnScreen"/>.</summary>
+    private static (SKCanvas? Canvas, SKRect Viewport) s_screen;
+
     /// <summary>Device pixels per logical pixel in the picture being drawn.</summary>
     public static float PixelScale { get; private set; } = 1;
 
@@ -24,7 +27,9 @@ public static class DrawList
 
     /// <summary>Draws the whole logical screen into a rectangle of device pixels.</summary>
     /// <param name="afterEach">Runs after each renderer, for tools that take the picture apart.</param>
-    public static void Render(SKCanvas canvas, SKRect viewport, Action? afterEach = null)
+    public static void Render(SKCanvas canvas, SKRect viewport, Action? afterEach = null) => Render(canvas, viewport, afterEach, kept: afterEach is null);
+
+    private static void Render(SKCanvas canvas, SKRect viewport, Action? afterEach, bool kept)
     {
         s_lastSize = viewport.Size;
         PixelScale = viewport.Height / Application.ScreenHeight;
@@ -33,6 +38,8 @@ public static class DrawList
         canvas.ResetMatrix();
         canvas.ClipRect(viewport);
         Blitter.Attach(canvas);
+        if (kept)
+            s_screen = (Blitter.Attached, viewport);
         Cameras.Clear();
         Cameras.AddRange(Camera.Running);
         Cameras.Sort(static (a, b) => a.Order.CompareTo(b.Order));
@@ -61,7 +68,23 @@ public static class DrawList
         Canvas.UpdateAll();
         using var surface = SKSurface.Create(new SKImageInfo((int)MathF.Ceiling(s_lastSize.Width), (int)MathF.Ceiling(s_lastSize.Height)));
         if (surface is not null)
-            Render(surface.Canvas, SKRect.Create(s_lastSize));
+            Render(surface.Canvas, SKRect.Create(s_lastSize), null, kept: false);
+    }
+
+    /// <summary>
+    /// As <see cref="Prepare"/>, but onto the picture in memory that the screen was last drawn on, while its host keeps it: after
+    /// a long load that picture's own pixels are no longer at hand either, and the next frame, which draws all of it again,
+    /// would fetch them first.
+    /// </summary>
+    public static void PrepareOnScreen()
+    {
+        if (s_screen is not ({ Handle: not 0 } canvas, var viewport) || viewport.Size != s_lastSize)
+        {
+            Prepare();
+            return;
+        }
+        Canvas.UpdateAll();
+        Render(canvas, viewport, null, kept: false);
     }
 
     /// <summary>The screen as a picture, at <paramref name="scale"/> times its logical size.</summary>
@@ -69,7 +92,7 @@ public static class DrawList
     {
         var info = new SKImageInfo((int)(Application.ScreenWidth * scale), (int)(Application.ScreenHeight * scale));
         using var surface = SKSurface.Create(info);
-        Render(surface.Canvas, info.Rect);
+        Render(surface.Canvas, info.Rect, null, kept: false);
         return surface.Snapshot();
     }
 

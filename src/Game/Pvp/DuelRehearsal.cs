@@ -61,6 +61,7 @@ internal static class DuelRehearsal
                 .Select(each => (each.Item.Data.skillicon, hero.ProactiveSkills.GetValueOrDefault(each.Index)?.Cd ?? 1)))));
             if (heroes.FirstOrDefault() is { } hero)
                 putAway.Add(screen.RehearseCounters(hero));
+            screen.RehearseReadying();
             if (rows.Find(row => row.IsDesc != 0) is { } introduced)
                 putAway.Add(screen.MonsterTips.Rehearse(introduced.id));
         }
@@ -84,10 +85,11 @@ internal static class DuelRehearsal
     }
 
     /// <summary>
-    /// Draws the screen once more where nobody sees it, last in the load: after its collection and its pause the first frames
-    /// would otherwise find the backdrop's and the panel's pictures, and the drawing's code, gone from the caches.
+    /// Draws the screen once more, last in the load, onto the picture that the next frame draws on: after its collection and
+    /// its pause the first frame would otherwise find the backdrop's and the panel's pictures, the picture it draws on and the
+    /// drawing's code gone from the caches. Nobody sees it: that frame draws the whole picture again.
     /// </summary>
-    public static void DrawOnceMore() => DrawList.Prepare();
+    public static void DrawOnceMore() => DrawList.PrepareOnScreen();
 
     /// <summary>Builds off stage the view of each monster of the first line, for the board's making of the line to put on stage.</summary>
     private static void BuildLineAhead(IEnumerable<int> ids)

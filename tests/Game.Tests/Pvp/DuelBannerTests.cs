@@ -37,7 +37,7 @@ public sealed class DuelBannerTests : GameTest
     }
 
     [Fact]
-    public void TheOpeningAndBothTurnsShowInFullForTheLoadToDrawAndArePutAwayAfter()
+    public void TheOpeningAndBothTurnsShowInFullForTheLoadToDrawAndTheOpeningThenStandsUnseen()
     {
         PVPInfoDisplayCtrl banner = null!;
         Game.Show(() => UI.Panel(PVPInfoDisplayCtrl.Compose(out banner)));
@@ -53,7 +53,8 @@ public sealed class DuelBannerTests : GameTest
         Assert.Equal([(Turn("PVPSelfRound"), true), (Turn("PVPOpponentRound"), true)], drawn);
 
         putAway();
-        Assert.False(banner.Owner.ActiveSelf);
-        Assert.Equal(0, group.Alpha);
+        Assert.True(banner.Owner.ActiveInTree && banner.LeftUserRoot.ActiveSelf && banner.RightUserRoot.ActiveSelf);
+        Assert.Equal(("VS", 0f, false), (banner.InfoText.Text, group.Alpha, banner.InfoAnimator.Enabled));
+        Assert.DoesNotContain(ScreenReport.VisibleLabels(), label => label.Text == "VS");
     }
 }

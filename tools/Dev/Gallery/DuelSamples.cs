@@ -101,7 +101,7 @@ public static class DuelSamples
     {
         SimCommand.StartDuel(game);
         ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen);
-        game.Until(() => screen!.InfoDisplay.Owner.ActiveSelf, 60, "the opening");
+        game.Until(() => screen!.InfoDisplay.InfoAnimator.Enabled, 60, "the opening");
         game.Run(0.6f);
     }
 

@@ -181,6 +181,12 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
         readying = StartRoutine(ReadyHud(PlayerManager.Instance.PlayerEntity));
     }
 
+    /// <summary>
+    /// Starts the setting up of a next hero's HUD and stops it before it has done anything, for a load: the first turn's banner
+    /// then finds the code of its start at hand.
+    /// </summary>
+    public void RehearseReadying() => StopRoutine(StartRoutine(ReadyHud(null)));
+
     private bool HudShows
     {
         get

@@ -80,7 +80,7 @@ public sealed class PVPRoundInfoUICtrl : Component
 /// </summary>
 public abstract class VersusDisplay : Component
 {
-    private const float GameStartLength = 1.6f, SwitchLength = 1.2f;
+    private const float GameStartLength = 1.6f, SwitchLength = 1.2f, BandGrowsLength = 0.45f;
 
     public SceneObject LeftUserRoot = null!, RightUserRoot = null!;
     public PortraitUIItemCtrl LeftPortrait = null!, RightPortrait = null!;
@@ -94,7 +94,13 @@ public abstract class VersusDisplay : Component
         InfoText.Owner.SetActive(active);
     }
 
-    public void GameStart(Action? onComplete) => Play("VS", "GameStart", "Wait Game Start UI", sides: true, onComplete);
+    private const string Opening = "VS";
+
+    public void GameStart(Action? onComplete)
+    {
+        Play(Opening, "GameStart", "Wait Game Start UI", sides: true, onComplete);
+        GrowFor(BandGrowsLength);
+    }
 
     /// <summary>Whose turn it is, on the band without the heads.</summary>
     public void SwitchPlayer(Action? onComplete) =>
@@ -107,7 +113,7 @@ public abstract class VersusDisplay : Component
     {
         var start = new Clip("GameStart", GameStartLength)
             .Track("", Channel.Alpha, (0, 0), (0.2f, 1), (GameStartLength, 1))
-            .Track("Band", Channel.Scale, (0, 0.6f), (0.3f, 1.1f), (0.45f, 1));
+            .Track("Band", Channel.Scale, (0, 0.6f), (0.3f, 1.1f), (BandGrowsLength, 1));
         var turn = new Clip("SwitchPlayer", SwitchLength)
             .Track("", Channel.Alpha, (0, 0), (0.15f, 1), (SwitchLength - 0.2f, 1), (SwitchLength, 0));
         if (bandSlides)
@@ -131,19 +137,35 @@ public abstract class VersusDisplay : Component
 
     /// <summary>
     /// Shows the opening "VS" as it stands once it has come in, and gives what puts it away again: for a load that draws its
-    /// screen once where nobody sees it, so that the opening's first frames find its pictures and texts ready.
+    /// screen once where nobody sees it, so that the opening's first frames find its pictures and texts ready. Put away, the
+    /// opening stands laid out as it starts, faded out wholly, so that its start only plays it.
     /// </summary>
     public Action RehearseOpening()
     {
-        var group = Owner.Get<CanvasGroup>()!;
-        Show("VS", sides: true);
-        group.Alpha = 1;
+        Show(Opening, sides: true);
+        Owner.Get<CanvasGroup>()!.Alpha = 1;
         return () =>
         {
-            group.Alpha = 0;
-            InfoActive(false);
-            Owner.SetActive(false);
+            Show(Opening, sides: true);
+            PutAway();
         };
+    }
+
+    /// <summary>
+    /// Fades the display out wholly and holds its clips until it plays again: standing so, it costs nothing to draw, and its
+    /// next showing has only what differs laid out and nothing new to find for the picture.
+    /// </summary>
+    private void PutAway()
+    {
+        Owner.Get<CanvasGroup>()!.Alpha = 0;
+        InfoAnimator.Enabled = false;
+    }
+
+    /// <summary>Puts the display away once it has played, with its heads and text hidden as it was before it played.</summary>
+    private void Played()
+    {
+        PutAway();
+        InfoActive(false);
     }
 
     /// <summary>
@@ -161,21 +183,33 @@ public abstract class VersusDisplay : Component
 
     private void Show(string text, bool sides)
     {
-        Owner.SetActive(true);
-        InfoActive(true);
+        // What it shows is set before it comes on, so that nothing is shown and hidden again in between.
         LeftUserRoot.SetActive(sides);
         RightUserRoot.SetActive(sides);
+        InfoText.Owner.SetActive(true);
         InfoText.Text = text;
+        Owner.SetActive(true);
+    }
+
+    /// <summary>
+    /// Says for that long, in the clips' time, that the display grows, so that its band, heads and texts are painted at the size
+    /// they come to rather than anew at the first size the band grows from.
+    /// </summary>
+    private void GrowFor(float seconds)
+    {
+        var group = Owner.Get<CanvasGroup>()!;
+        group.Growing = true;
+        Tween.After(seconds, () => group.Growing = false).For(Owner);
     }
 
     private void Play(string text, string clip, string wait, bool sides, Action? onComplete)
     {
         Show(text, sides);
+        InfoAnimator.Enabled = true;
         InfoAnimator.Play(clip);
         BattleRoutineUtils.Instance.WaitForSeconds(InfoAnimator.LengthOf(clip), () =>
         {
-            InfoActive(false);
-            Owner.SetActive(false);
+            Played();
             onComplete?.Invoke();
         }, wait);
     }
