@@ -11,7 +11,7 @@ public sealed partial class PVPProcessManager
     private PushPVPRoundStart? roundInfo;
 
     // What a round's ready hands on, made with the driver at the duel's load: the first making of a delegate binds its target
-    // (a helper made at its first call, 10-30 µs apiece), which fell on the first round's busiest frame.
+    // through a helper that the runtime makes then, about 10 µs apiece, which fell on the first round's busiest frame.
     private readonly Func<PVPPlayerStateController, PVPStateBase<PVPPlayerStateController>> playerReady =
         static controller => new PVPPlayerReadyState(controller);
     private readonly Func<PVPMonsterStateController, PVPStateBase<PVPMonsterStateController>> monstersReady =
