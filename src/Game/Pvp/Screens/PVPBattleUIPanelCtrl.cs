@@ -208,18 +208,18 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
             yield return null;
         if (HudShows || hero is null)
             yield break;
-        foreach (var step in (Action[])[SetUpHud, ProactiveSkillCtrl.Ready, HeroSkillPanelCtrl.Ready])
-        {
-            yield return null;
-            if (PlayerManager.Instance.PlayerEntity != hero)
-                yield break;
-            step();
-        }
-        readied = hero;
-
-        // Then, as the HUD's, what the birth and the first landings call first, which has gone cold since the load, and the
-        // hidden bar's number as the birth shows it.
-        foreach (var step in (Action[])[() => DuelRehearsal.BeforeBirth(hero), () => PlayerHP?.update_hp(), DuelRehearsal.BeforeLanding])
+        // After the HUD, what the birth and the first landings call first, which has gone cold since the load, and the hidden
+        // bar's number as the birth shows it.
+        Action[] steps =
+        [
+            SetUpHud, ProactiveSkillCtrl.Ready, () =>
+            {
+                HeroSkillPanelCtrl.Ready();
+                readied = hero;
+            },
+            () => DuelRehearsal.BeforeBirth(hero), () => PlayerHP?.update_hp(), DuelRehearsal.BeforeLanding,
+        ];
+        foreach (var step in steps)
         {
             yield return null;
             if (PlayerManager.Instance.PlayerEntity != hero)
