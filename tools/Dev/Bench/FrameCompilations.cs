@@ -7,7 +7,9 @@ namespace Corvane.Dev;
 /// <summary>
 /// The methods that the runtime compiles on the thread that made it, the types that it loads there and the methods compiled
 /// ahead whose entry it binds there at their first call, and the collections, with their times and pauses: with CORVANE_DUEL_FRAMES set,
-/// the duel's bench says on its error stream what each of its slowest frames paid for.
+/// the duel's bench says on its error stream what each of its slowest frames paid for. Where the system counts them for a
+/// thread, it also says how many pages each of those frames faulted in, how often its thread slept and how often the system
+/// put it off its core for another: a frame put off its core waited for the machine's other work, not for the game's.
 /// </summary>
 public sealed partial class FrameCompilations : EventListener
 {
@@ -17,11 +19,20 @@ public sealed partial class FrameCompilations : EventListener
     private readonly int _thread = CurrentThread();
     private readonly List<(DateTime At, string What)> _events = [];
 
+    /// <summary>What the frame's thread had counted as each timed frame began, and what each frame added.</summary>
+    private ThreadUsage _frameStart;
+    private readonly List<ThreadUsage> _frameUsage = [];
+
     /// <summary>When the collection under way began, and of which generation; a collection is listed from its start.</summary>
     private (DateTime At, int Generation) _collecting;
 
     /// <summary>A listener when the environment asks for one.</summary>
     public static FrameCompilations? IfAsked() => Environment.GetEnvironmentVariable(Asked) is null ? null : new FrameCompilations();
+
+    /// <summary>Called on the frame's thread as a timed frame begins, and <see cref="FrameEnds"/> as it ends, in the frames' order.</summary>
+    public void FrameBegins() => _frameStart = ThreadUsage.Now();
+
+    public void FrameEnds() => _frameUsage.Add(ThreadUsage.Now() - _frameStart);
 
     /// <summary>
     /// Writes the slowest frames, with their index, what they waited for the servers and what fell in them, and what the process
@@ -41,7 +52,10 @@ public sealed partial class FrameCompilations : EventListener
             foreach (var (frame, index) in frames.Select((frame, index) => (frame, index)).OrderByDescending(each => each.frame.Ms).Take(count))
             {
                 var within = _events.Where(each => each.At >= frame.From && each.At < frame.To).ToList();
-                Console.Error.WriteLine($"frame {index}: {frame.Ms:0.00} ms, {frame.Waited:0.0} ms waiting, {within.Count} compiled or collected");
+                string usage = index < _frameUsage.Count && _frameUsage[index] is { Counted: true } used
+                    ? $", {used.Faults} pages faulted in, slept {used.Sleeps} times, put off its core {used.PutOff} times"
+                    : "";
+                Console.Error.WriteLine($"frame {index}: {frame.Ms:0.00} ms, {frame.Waited:0.0} ms waiting, {within.Count} compiled or collected{usage}");
                 within.ForEach(each => Console.Error.WriteLine($"  {(each.At - frame.From).TotalMilliseconds,6:0.00} {each.What}"));
             }
         }
@@ -51,6 +65,30 @@ public sealed partial class FrameCompilations : EventListener
     private static partial int Gettid();
 
     private static int CurrentThread() => OperatingSystem.IsLinux() ? Gettid() : -1;
+
+    /// <summary>The calling thread's page faults, sleeps and times put off its core so far, as Linux counts them.</summary>
+    private readonly record struct ThreadUsage(bool Counted, long Faults, long Sleeps, long PutOff)
+    {
+        private const int CallingThread = 1;
+
+        public static ThreadUsage Now() => OperatingSystem.IsLinux() && GetUsage(CallingThread, out var usage) == 0
+            ? new(true, usage.MinorFaults + usage.MajorFaults, usage.Sleeps, usage.PutOff)
+            : default;
+
+        public static ThreadUsage operator -(ThreadUsage end, ThreadUsage start) =>
+            new(end.Counted && start.Counted, end.Faults - start.Faults, end.Sleeps - start.Sleeps, end.PutOff - start.PutOff);
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct ResourceUsage
+    {
+        public long UserSeconds, UserMicroseconds, SystemSeconds, SystemMicroseconds;
+        public long MaxResident, SharedText, UnsharedData, UnsharedStack, MinorFaults, MajorFaults, Swaps, BlocksIn, BlocksOut;
+        public long MessagesSent, MessagesReceived, Signals, Sleeps, PutOff;
+    }
+
+    [LibraryImport("libc", EntryPoint = "getrusage")]
+    private static partial int GetUsage(int who, out ResourceUsage usage);
 
     protected override void OnEventSourceCreated(EventSource source)
     {

@@ -71,7 +71,9 @@ public static class GameFrameBenchmarks
                 throw new PlayException($"The duel ended after {i} frames.");
             if (bot.MayAim)
                 bot.Shoot(AimPlanner.Direction(0));
+            compilations?.FrameBegins();
             var cost = screen.Time(game, () => { });
+            compilations?.FrameEnds();
             (frames[i], allocated) = (cost.Ms - cost.Waited, allocated + (long)cost.Bytes);
             spans[i] = (cost.Ms, cost.Waited, from, DateTime.UtcNow);
             if (i % FloorEvery == 0)
