@@ -80,7 +80,7 @@ public sealed class PVPRoundInfoUICtrl : Component
 /// </summary>
 public abstract class VersusDisplay : Component
 {
-    private const float GameStartLength = 1.6f, SwitchLength = 1.2f, BandGrowsLength = 0.45f;
+    private const float GameStartLength = 1.6f, SwitchLength = 1.2f;
 
     public SceneObject LeftUserRoot = null!, RightUserRoot = null!;
     public PortraitUIItemCtrl LeftPortrait = null!, RightPortrait = null!;
@@ -96,11 +96,7 @@ public abstract class VersusDisplay : Component
 
     private const string Opening = "VS";
 
-    public void GameStart(Action? onComplete)
-    {
-        Play(Opening, "GameStart", "Wait Game Start UI", sides: true, onComplete);
-        GrowFor(BandGrowsLength);
-    }
+    public void GameStart(Action? onComplete) => Play(Opening, "GameStart", "Wait Game Start UI", sides: true, onComplete);
 
     /// <summary>Whose turn it is, on the band without the heads.</summary>
     public void SwitchPlayer(Action? onComplete) =>
@@ -113,7 +109,7 @@ public abstract class VersusDisplay : Component
     {
         var start = new Clip("GameStart", GameStartLength)
             .Track("", Channel.Alpha, (0, 0), (0.2f, 1), (GameStartLength, 1))
-            .Track("Band", Channel.Scale, (0, 0.6f), (0.3f, 1.1f), (BandGrowsLength, 1));
+            .Track("Band", Channel.Scale, (0, 0.6f), (0.3f, 1.1f), (0.45f, 1));
         var turn = new Clip("SwitchPlayer", SwitchLength)
             .Track("", Channel.Alpha, (0, 0), (0.15f, 1), (SwitchLength - 0.2f, 1), (SwitchLength, 0));
         if (bandSlides)
@@ -189,17 +185,6 @@ public abstract class VersusDisplay : Component
         InfoText.Owner.SetActive(true);
         InfoText.Text = text;
         Owner.SetActive(true);
-    }
-
-    /// <summary>
-    /// Says for that long, in the clips' time, that the display grows, so that its band, heads and texts are painted at the size
-    /// they come to rather than anew at the first size the band grows from.
-    /// </summary>
-    private void GrowFor(float seconds)
-    {
-        var group = Owner.Get<CanvasGroup>()!;
-        group.Growing = true;
-        Tween.After(seconds, () => group.Growing = false).For(Owner);
     }
 
     private void Play(string text, string clip, string wait, bool sides, Action? onComplete)
