@@ -80,6 +80,7 @@ internal static class DuelRehearsal
         }
         LandAside();
         BuildLineAhead(line.Values);
+        FixedPointPhysicsManager.Instance.Settle();
     }
 
     /// <summary>
