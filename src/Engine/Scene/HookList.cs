@@ -22,13 +22,26 @@ internal sealed class HookList(Hook hook, string method, Action<Component> call)
 
     private static readonly HookList[] All = [FirstFrame, FixedStep, Frame, LateFrame];
 
+    /// <summary>The hooks that each type of component overrides, found once: enabling a component asks one table, not one a hook.</summary>
+    private static readonly Dictionary<Type, Hook> Overrides = [];
+
+    private readonly Hook _hook = hook;
     private readonly List<Component> _components = [];
-    private readonly Dictionary<Type, bool> _overriders = [];
 
     public static void Enlist(Component component)
     {
-        foreach (var list in All)
-            list.Add(component);
+        var type = component.GetType();
+        if (!Overrides.TryGetValue(type, out var hooks))
+        {
+            foreach (var list in All)
+                hooks |= list.IsOverriddenBy(type) ? list._hook : Hook.None;
+            Overrides[type] = hooks;
+        }
+        for (int i = 0; hooks != Hook.None && i < All.Length; i++)
+        {
+            if ((hooks & All[i]._hook) != 0)
+                All[i].Put(component);
+        }
     }
 
     public static void Clear()
@@ -40,7 +53,7 @@ internal sealed class HookList(Hook hook, string method, Action<Component> call)
     /// <summary>Calls the hook. A component enabled meanwhile waits for the next run, unless this is the first-frame list.</summary>
     public void Run()
     {
-        bool once = hook == Hook.FirstFrame;
+        bool once = _hook == Hook.FirstFrame;
         for (int i = 0, count = _components.Count; i < (once ? _components.Count : count); i++)
         {
             var component = _components[i];
@@ -56,26 +69,19 @@ internal sealed class HookList(Hook hook, string method, Action<Component> call)
             if (!once && _components[i].IsRunning)
                 _components[kept++] = _components[i];
             else
-                _components[i].Listed &= ~hook;
+                _components[i].Listed &= ~_hook;
         }
         _components.RemoveRange(kept, _components.Count - kept);
     }
 
-    private void Add(Component component)
+    private void Put(Component component)
     {
-        if ((component.Listed & hook) != 0 || !IsOverriddenBy(component.GetType()))
+        if ((component.Listed & _hook) != 0)
             return;
-        component.Listed |= hook;
+        component.Listed |= _hook;
         _components.Add(component);
     }
 
-    private bool IsOverriddenBy(Type type)
-    {
-        if (!_overriders.TryGetValue(type, out bool overridden))
-        {
-            var found = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            _overriders[type] = overridden = found?.DeclaringType != typeof(Component);
-        }
-        return overridden;
-    }
+    private bool IsOverriddenBy(Type type) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }

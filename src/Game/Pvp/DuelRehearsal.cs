@@ -82,6 +82,7 @@ internal static class DuelRehearsal
         }
         LandAside();
         BuildLineAhead(line.Values);
+        FixedPointPhysicsManager.Instance.Settle();
     }
 
     /// <summary>

@@ -185,9 +185,15 @@ public sealed class FixedSpace(Fixed3 gravity, Fixed timeStep)
     /// <summary>Counts a step, and works out the bodies that moved since the last, so that a step pays for the moves that it made.</summary>
     public void Step()
     {
+        Settle();
+        Steps++;
+    }
+
+    /// <summary>Works out every body that moved since it was last worked out.</summary>
+    public void Settle()
+    {
         foreach (var body in _bodies)
             body.Settle();
-        Steps++;
     }
 
     /// <summary>The nearest body on the ray within the length that the filter lets through; the older one of two at one distance.</summary>

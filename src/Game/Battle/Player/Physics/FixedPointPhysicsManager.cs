@@ -61,12 +61,17 @@ public sealed class FixedPointPhysicsManager : SceneSingleton<FixedPointPhysicsM
         try
         {
             work();
+            // As the duel's own bodies are worked out at its steps, so that the work's first making of them is whole.
+            space?.Settle();
         }
         finally
         {
             (space, Entities) = (kept, bodies);
         }
     }
+
+    /// <summary>Works out the bodies that moved since the last step: for a load, which would rather pay for them than its first frame.</summary>
+    public void Settle() => space?.Settle();
 
     private FixedSpace NewSpace() => new(new Fixed3(0, (Fixed)Gravity, 0), (Fixed)Time.FixedDelta);
 
