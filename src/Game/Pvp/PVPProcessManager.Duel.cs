@@ -34,9 +34,10 @@ public sealed partial class PVPProcessManager
 
     private static ulong OnBoardId => PlayerManager.Instance.PlayerEntity?.PVPPlayerInfo?.UserId ?? 0;
 
-    public PVPPlayerStateController? CurrentPlayerStateController => playerStateControllers.GetValueOrDefault(OnBoardId);
+    public PVPPlayerStateController? CurrentPlayerStateController =>
+        playerStateControllers.TryGetValue(OnBoardId, out var player) ? player : null;
 
-    public PVPPetStateController? CurrentPetStateController => petStateControllers.GetValueOrDefault(OnBoardId);
+    public PVPPetStateController? CurrentPetStateController => petStateControllers.TryGetValue(OnBoardId, out var pets) ? pets : null;
 
     public void StartPVP(EnterPVPRoomResponse response)
     {
