@@ -32,4 +32,63 @@ public sealed class BlitterTests : StageTest
         Assert.InRange(differences.Max(), 0, 8);
         Assert.NotEqual(expected.GetPixel(25, 25), expected.GetPixel(296, 276));
     }
+
+    /// <summary>
+    /// Every case of the blending on one picture: scaled up and down, slightly and much turned, over the source's edges, tinted,
+    /// faded, flashing and added. The sum stands for what this code drew when it was last compared pixel for pixel with the code
+    /// before it; a change to any byte changes it.
+    /// </summary>
+    [Fact]
+    public void BlendsEveryCaseAsBefore()
+    {
+        // Elsewhere Skia draws, whose own arithmetic differs between processors.
+        if (System.Runtime.Intrinsics.X86.Avx2.IsSupported)
+            Assert.Equal(BlendCaseSum, BlendCases());
+    }
+
+    private const ulong BlendCaseSum = 5919946140581932298;
+
+    private static ulong BlendCases()
+    {
+        Statics.Reset();
+        Scene.Create("Camera").Placed(0, 0, -100).Add(new Camera { Size = 1, Background = Color.Rgb(0x304050) });
+        var sprite = new Sprite("Cases", new Vector2(37, 29), () => CaseImage(37, 29));
+        var renderer = new SpriteRenderer { Sprite = sprite, PixelsPerUnit = 20 };
+        var group = new RenderGroup();
+        var item = Scene.Create("Case").Placed(0.013f, -0.021f, 0).With(group).With(renderer);
+        using var surface = SKSurface.Create(new SKImageInfo(160, 200, SKImageInfo.PlatformColorType, SKAlphaType.Premul))!;
+        ulong sum = 14695981039346656037;
+        float[] scales = [0.37f, 0.9f, 1.004f, 1.6f, 3.1f], degrees = [0, 0.4f, 2.1f, -3.3f, 17, 90, 181];
+        (Color Tint, float Flash, bool Additive)[] looks =
+            [(Color.White, 0, false), (Color.Rgb(0xFF8020), 0, false), (Color.White.WithAlpha(0.55f), 0, false), (Color.White, 0.5f, false),
+            (Color.Rgb(0x80C0FF, 0.8f), 0, true)];
+        foreach (float scale in scales)
+            foreach (float angle in degrees)
+                foreach (var (tint, flash, additive) in looks)
+                {
+                    (renderer.Color, renderer.Additive, group.Flash) = (tint, additive, flash);
+                    item.LocalScale = new Vector3(scale, scale * 0.93f, 1);
+                    item.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * Maths.DegToRad);
+                    DrawList.Render(surface.Canvas, SKRect.Create(0, 0, 160, 200));
+                    foreach (byte value in surface.PeekPixels().GetPixelSpan())
+                        sum = (sum ^ value) * 1099511628211;
+                }
+        return sum;
+    }
+
+    /// <summary>A premultiplied picture with an opaque middle, soft edges and clear holes, made without Skia.</summary>
+    private static SKImage CaseImage(int width, int height)
+    {
+        var pixels = new uint[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int edge = Math.Min(Math.Min(x, width - 1 - x), Math.Min(y, height - 1 - y));
+                uint alpha = (x * 7 + y * 3) % 11 == 0 ? 0u : edge > 4 ? 255u : (uint)(edge * 60);
+                uint r = (uint)(x * 255 / width) * alpha / 255, g = (uint)(y * 255 / height) * alpha / 255, b = (uint)(x ^ y) * 9 % 256 * alpha / 255;
+                pixels[y * width + x] = alpha << 24 | r << 16 | g << 8 | b;
+            }
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        return SKImage.FromPixelCopy(info, System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan()));
+    }
 }

@@ -336,8 +336,10 @@ internal static unsafe class Blitter
         for (; pixel < end; pixel += Lanes, u += du, v += dv)
         {
             Vector256<int> x = Vector256.Min(Vector256.Max(u, default), lastU), y = Vector256.Min(Vector256.Max(v, default), lastV);
-            Vector256<ushort> a, b, c, d;
-            if (level is null || !Windowed(level, source, x >> Shift, out a, out b, out c, out d))
+            Vector256<ushort> a = default, b = default, c = default, d = default;
+            // Pixels taken from runs come in the columns' order, gathered pairs in that of Paired, which the shares then follow.
+            bool fetched = level is not null && Windowed(level, source, x >> Shift, out a, out b, out c, out d);
+            if (!fetched)
             {
                 var at = (y >> Shift) * source.Pitch + ((x >> Shift) << 2);
                 (a, b) = GatherPairs(upper, at);
@@ -347,7 +349,8 @@ internal static unsafe class Blitter
                 continue;
 
             // The four neighbours' shares in 256ths, which add up to exactly 256.
-            Vector256<ushort> across = Twice(Avx2.PermuteVar8x32(x, Paired) >> 8), down = level is null ? Twice(Avx2.PermuteVar8x32(y, Paired) >> 8) : flatDown;
+            Vector256<ushort> across = Twice((fetched ? x : Avx2.PermuteVar8x32(x, Paired)) >> 8);
+            var down = level is null ? Twice(Avx2.PermuteVar8x32(y, Paired) >> 8) : flatDown;
             var both = (across * down) >> 8;
             Vector256<ushort> onlyAcross = across - both, onlyDown = down - both, neither = Vector256.Create((ushort)256) - across - onlyDown;
             var even = Scaled(Even(a) * neither + Even(b) * onlyAcross + Even(c) * onlyDown + Even(d) * both);
@@ -361,8 +364,11 @@ internal static unsafe class Blitter
             }
 
             var cover = alpha & brush.Covers;
-            (even, odd) = (Avx2.PermuteVar8x32(even.AsInt32(), Paired).AsUInt16(), Avx2.PermuteVar8x32(odd.AsInt32(), Paired).AsUInt16());
-            cover = Avx2.PermuteVar8x32(cover.AsInt32(), Paired).AsUInt16();
+            if (!fetched)
+            {
+                (even, odd) = (Avx2.PermuteVar8x32(even.AsInt32(), Paired).AsUInt16(), Avx2.PermuteVar8x32(odd.AsInt32(), Paired).AsUInt16());
+                cover = Avx2.PermuteVar8x32(cover.AsInt32(), Paired).AsUInt16();
+            }
             var kept = Vector256.Create((ushort)256) - cover - (cover >> 7);
             // A masked store is slow on some processors, so only a row's last few pixels take one.
             var painted = (even | odd << 8).AsByte();
@@ -378,7 +384,8 @@ internal static unsafe class Blitter
 
     /// <summary>
     /// What <see cref="GatherPairs"/> fetches from a row pair for eight columns lying within sixteen pixels of each other, taken
-    /// from whole runs of pixels instead; false where the columns lie further apart or the runs would leave the row.
+    /// from whole runs of pixels instead and in the columns' order; false where the columns lie further apart or the runs would
+    /// leave the row.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Windowed(byte* level, in Texture source, Vector256<int> columns, out Vector256<ushort> a, out Vector256<ushort> b,
@@ -387,7 +394,7 @@ internal static unsafe class Blitter
         int first = columns.GetElement(0), last = columns.GetElement(Lanes - 1), left = Math.Min(first, last);
         int span = Math.Max(first, last) - left;
         uint* upper = (uint*)level + left, lower = (uint*)(level + source.Pitch) + left;
-        var index = Avx2.PermuteVar8x32(columns - Vector256.Create(left), Paired).AsUInt32();
+        var index = (columns - Vector256.Create(left)).AsUInt32();
         if (span < Lanes && left + Lanes < source.Width)
         {
             a = Avx2.PermuteVar8x32(Vector256.Load(upper), index).AsUInt16();
