@@ -96,6 +96,8 @@ public sealed class PurchaseTests : ChannelTest
         for (; left > 0; steps++)
             left -= WindowlessHost.FrameSeconds;
         Assert.Equal(paidFrame + 1 + steps, queries[0]);
+        // The server's answer, that the order is not paid yet, arrives some frames later.
+        Game.Until(() => Game.Saw("206"), 3);
     }
 
     [Theory]

@@ -170,6 +170,9 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Lets diagnostics that contain the text pass from now on. One such must have come by the end.</summary>
     public void ExpectError(string text) => _expectedErrors.Add(text);
 
+    /// <summary>Whether a diagnostic containing the text has been reported so far.</summary>
+    public bool Saw(string text) => _seenErrors.Contains(text) || Diagnostics.Entries.Any(entry => entry.ToString().Contains(text));
+
     /// <summary>Empties the diagnostics list and gives the entries that were not expected.</summary>
     public List<string> TakeUnexpected()
     {
