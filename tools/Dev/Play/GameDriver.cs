@@ -198,8 +198,14 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Quits, and fails unless the diagnostics of the whole run were just those expected.</summary>
     public void Finish()
     {
+        // An answer still on its way when the script ended may bring an expected error: it gets a second of game time.
+        List<string> unexpected = [];
+        if (_launcher is not null)
+            Host.RunUntil(() => { unexpected.AddRange(TakeUnexpected()); return !_expectedErrors.Except(_seenErrors).Any(); }, 1);
         Quit();
-        FailOnDiagnostics();
+        unexpected.AddRange(TakeUnexpected());
+        if (unexpected.Count > 0)
+            throw new PlayException(string.Join('\n', unexpected));
         if (_expectedErrors.Except(_seenErrors).FirstOrDefault() is { } missing)
             throw new PlayException($"The expected error \"{missing}\" never came.");
     }
