@@ -85,17 +85,17 @@ public sealed class Canvas : Renderer
     /// <param name="ahead">Only has its picture decoded ahead, drawing nothing.</param>
     internal static void DrawAlone(SceneObject item, SceneObject top, SKCanvas canvas, in Matrix4x4 worldToDevice, bool ahead = false)
     {
-        if (item.IsDestroyed || !item.HasRect || item.Get<Graphic>() is not { Enabled: true, Alpha: > 0 } graphic)
+        if (item.IsDestroyed || !item.HasRect || item.Drawing<Graphic>(Drawn.Graphic) is not { Enabled: true, Alpha: > 0 } graphic)
             return;
         var surface = new Surface(canvas);
         for (var above = item; above is not null; above = above == top ? null : above.Parent)
-            surface = above.Get<CanvasGroup>()?.Apply(surface) ?? surface;
+            surface = above.Drawing<CanvasGroup>(Drawn.CanvasGroup)?.Apply(surface) ?? surface;
         if (surface.Alpha <= 0)
             return;
 
         int saved = canvas.Save();
         for (var above = item; above != top && above.Parent is { } parent; above = parent)
-            if (parent.HasRect && parent.Get<Mask>() is { Enabled: true } mask)
+            if (parent.HasRect && parent.Drawing<Mask>(Drawn.Mask) is { Enabled: true } mask)
                 mask.Clip(surface, parent.Rect.Size, parent.Rect.BoxTo(worldToDevice));
         var size = item.Rect.Size;
         var toDevice = item.Rect.BoxTo(worldToDevice);
@@ -123,7 +123,7 @@ public sealed class Canvas : Renderer
     {
         var surface = new Surface(canvas, view.Tint.A);
         for (var above = Owner.Parent; above is not null; above = above.Parent)
-            surface = above.Get<CanvasGroup>()?.Apply(surface) ?? surface;
+            surface = above.Drawing<CanvasGroup>(Drawn.CanvasGroup)?.Apply(surface) ?? surface;
         return surface;
     }
 
@@ -134,7 +134,7 @@ public sealed class Canvas : Renderer
             : view.WorldToDevice;
 
     /// <summary>Whether the object starts a canvas that is not drawn or hit as part of the one above.</summary>
-    internal static bool BreaksAway(SceneObject item) => item.Get<Canvas>() is { OverrideSorting: true } or { Enabled: false };
+    internal static bool BreaksAway(SceneObject item) => item.Drawing<Canvas>(Drawn.Canvas) is { OverrideSorting: true } or { Enabled: false };
 
     /// <summary>
     /// Draws the object and those below it; until <paramref name="start"/> is reached, graphics are passed over. Going
@@ -142,7 +142,7 @@ public sealed class Canvas : Renderer
     /// </summary>
     private static void DrawTree(SceneObject item, Surface surface, in Matrix4x4 worldToDevice, ref SceneObject? start, bool ahead)
     {
-        surface = item.Get<CanvasGroup>()?.Apply(surface) ?? surface;
+        surface = item.Drawing<CanvasGroup>(Drawn.CanvasGroup)?.Apply(surface) ?? surface;
         if (surface.Alpha <= 0)
             return;
 
@@ -153,7 +153,7 @@ public sealed class Canvas : Renderer
             var toDevice = item.Rect.BoxTo(worldToDevice);
             if (item == start)
                 start = null;
-            if (start is null && item.Get<Graphic>() is { Enabled: true, Alpha: > 0 } graphic && Shows(surface, size, toDevice))
+            if (start is null && item.Drawing<Graphic>(Drawn.Graphic) is { Enabled: true, Alpha: > 0 } graphic && Shows(surface, size, toDevice))
             {
                 if (!ahead)
                     graphic.Draw(Within(surface, graphic), size, toDevice);
@@ -162,7 +162,7 @@ public sealed class Canvas : Renderer
                 else if (graphic is Label label)
                     label.Prefetch(size, toDevice, Within(surface, graphic).Growing);
             }
-            if (item.Get<Mask>() is { Enabled: true } mask)
+            if (item.Drawing<Mask>(Drawn.Mask) is { Enabled: true } mask)
                 saved = mask.Clip(surface, size, toDevice);
         }
 
@@ -182,17 +182,17 @@ public sealed class Canvas : Renderer
     /// <summary>The last object, in the order of drawing, whose image hides all of <paramref name="area"/>; none below a mask counts.</summary>
     private static SceneObject? LastCover(SceneObject item, Surface surface, in Matrix4x4 worldToDevice, SKRectI area)
     {
-        surface = item.Get<CanvasGroup>()?.Apply(surface) ?? surface;
+        surface = item.Drawing<CanvasGroup>(Drawn.CanvasGroup)?.Apply(surface) ?? surface;
         if (surface.Alpha <= 0)
             return null;
 
         SceneObject? found = null;
         if (item.HasRect)
         {
-            if (item.Get<Graphic>() is Image { Enabled: true, Alpha: > 0 } image
+            if (item.Drawing<Graphic>(Drawn.Graphic) is Image { Enabled: true, Alpha: > 0 } image
                 && image.Covers(Within(surface, image), item.Rect.Size, item.Rect.BoxTo(worldToDevice), area))
                 found = item;
-            if (item.Get<Mask>() is { Enabled: true })
+            if (item.Drawing<Mask>(Drawn.Mask) is { Enabled: true })
                 return found;
         }
         foreach (var child in item.ChildList)

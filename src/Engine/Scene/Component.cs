@@ -56,6 +56,7 @@ public abstract class Component
     {
         Dismantle();
         _owner?.ComponentList.Remove(this);
+        _owner?.Detached();
     }
 
     /// <summary>Once, as soon as the object is active in the tree.</summary>
@@ -93,6 +94,7 @@ public abstract class Component
             throw new InvalidOperationException($"{GetType().Name} is already on {_owner.Path}.");
         _owner = owner;
         owner.ComponentList.Add(this);
+        owner.Attached(this);
         Refresh();
     }
 

@@ -2,6 +2,34 @@ namespace Corvane.Engine;
 
 public sealed partial class SceneObject
 {
+    /// <summary>
+    /// Which of the components that the drawing's walks of every frame look for the object holds, so that they pass over one
+    /// that holds none without reading its list of components.
+    /// </summary>
+    internal Drawn Holds { get; private set; }
+
+    /// <summary>The first one on this object, of a kind that <see cref="Holds"/> tells: null at once where it holds none.</summary>
+    internal T? Drawing<T>(Drawn kind) where T : Component => (Holds & kind) != 0 ? Get<T>() : null;
+
+    internal void Attached(Component component) => Holds |= KindOf(component);
+
+    internal void Detached()
+    {
+        Holds = Drawn.None;
+        foreach (var component in ComponentList)
+            Holds |= KindOf(component);
+    }
+
+    private static Drawn KindOf(Component component) => component switch
+    {
+        Canvas => Drawn.Canvas,
+        CanvasGroup => Drawn.CanvasGroup,
+        Graphic => Drawn.Graphic,
+        Mask => Drawn.Mask,
+        RenderGroup => Drawn.RenderGroup,
+        _ => Drawn.None,
+    };
+
     /// <summary>Attaches a new component. On an active object its creation hook runs inside this call.</summary>
     public T Add<T>() where T : Component, new() => Add(new T());
 
@@ -68,4 +96,16 @@ public sealed partial class SceneObject
                 child.GetAllInChildren(includeInactive, results);
         return results;
     }
+}
+
+/// <summary>The kinds of component that decide how an object is drawn.</summary>
+[Flags]
+internal enum Drawn : byte
+{
+    None = 0,
+    Canvas = 1,
+    CanvasGroup = 2,
+    Graphic = 4,
+    Mask = 8,
+    RenderGroup = 16,
 }

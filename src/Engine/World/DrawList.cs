@@ -228,11 +228,13 @@ public static class DrawList
     {
         var around = new Around(null, null, null, 1);
         if (renderer is Canvas)
-            return around with { Group = renderer.Owner.GetInParents<RenderGroup>() };
+            return around with { Group = GroupAbove(renderer.Owner) };
 
         float fade = 1;
         for (var item = renderer.Owner; item is not null; item = item.Parent)
         {
+            if ((item.Holds & ~Drawn.Graphic) == 0)
+                continue;
             Canvas? separate = null;
             foreach (var component in item.ComponentList)
             {
@@ -260,6 +262,14 @@ public static class DrawList
         return around with { Clip = null };
     }
 
+    private static RenderGroup? GroupAbove(SceneObject? item)
+    {
+        for (; item is not null; item = item.Parent)
+            if (item.Drawing<RenderGroup>(Drawn.RenderGroup) is { } group)
+                return group;
+        return null;
+    }
+
     /// <summary>Cuts the canvas to every mask from that object up to the canvas; returns the save count that lifts the cut.</summary>
     private static int Clip(SKCanvas canvas, in View view, SceneObject innermost, Canvas within)
     {
@@ -267,7 +277,7 @@ public static class DrawList
         var worldToDevice = within.ToDevice(view);
         var surface = new Surface(canvas);
         for (var item = innermost; item is not null && item != within.Owner.Parent; item = item.Parent)
-            if (item.HasRect && item.Get<Mask>() is { Enabled: true } mask)
+            if (item.HasRect && item.Drawing<Mask>(Drawn.Mask) is { Enabled: true } mask)
                 mask.Clip(surface, item.Rect.Size, item.Rect.BoxTo(worldToDevice));
         return saved;
     }

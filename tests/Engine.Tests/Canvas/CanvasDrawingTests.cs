@@ -159,6 +159,21 @@ public class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void A_mask_or_group_given_to_a_shown_object_or_taken_from_it_counts_from_the_next_picture()
+    {
+        var panel = Show(UI.Panel(UI.Box(Blue).Size(300)).Size(100));
+        Assert.Equal(SKColors.Blue, ColorAt(140, 0));
+        var mask = panel.Add(new Mask());
+        Assert.Equal((SKColors.Blue, SKColors.Black), (ColorAt(0, 0), ColorAt(140, 0)));
+        var group = panel.Add(new CanvasGroup { Alpha = 0 });
+        Assert.Equal(SKColors.Black, ColorAt(0, 0));
+
+        group.RemoveNow();
+        mask.RemoveNow();
+        Assert.Equal((SKColors.Blue, SKColors.Blue), (ColorAt(0, 0), ColorAt(140, 0)));
+    }
+
+    [Fact]
     public void A_nested_canvas_sorts_alone_escapes_masks_and_still_fades_with_its_group()
     {
         Show(UI.Panel(UI.Box(Red).Size(300).With(out Canvas nested), UI.Box(Blue).Size(300))
