@@ -48,6 +48,24 @@ public sealed class BlitterTests : StageTest
 
     private const ulong BlendCaseSum = 5919946140581932298;
 
+    /// <summary>As <see cref="BlendsEveryCaseAsBefore"/>, for a sprite's copies made at sizes up and down from its picture's.</summary>
+    [Fact]
+    public void ScalesEveryCaseAsBefore()
+    {
+        if (!System.Runtime.Intrinsics.X86.Avx2.IsSupported)
+            return;
+        ulong sum = 14695981039346656037;
+        foreach (var (width, height) in new[] { (37, 29), (41, 31), (45, 35), (52, 40), (66, 51), (111, 87), (30, 23), (20, 16), (9, 7) })
+        {
+            var sprite = new Sprite("Cases", new Vector2(37, 29), () => CaseImage(37, 29));
+            foreach (byte value in sprite.Scaled(width, height).PeekPixels().GetPixelSpan())
+                sum = (sum ^ value) * 1099511628211;
+        }
+        Assert.Equal(ScaleCaseSum, sum);
+    }
+
+    private const ulong ScaleCaseSum = 12257368820231970594;
+
     private static ulong BlendCases()
     {
         Statics.Reset();
