@@ -345,7 +345,8 @@ internal static unsafe class Blitter
             Vector256<int> x = Vector256.Min(Vector256.Max(u, default), lastU), y = Vector256.Min(Vector256.Max(v, default), lastV);
             Vector256<ushort> a = default, b = default, c = default, d = default;
             // Pixels taken from runs come in the columns' order, gathered pairs in that of Paired, which the shares then follow.
-            bool fetched = level is not null && Windowed(level, source, x >> Shift, out a, out b, out c, out d);
+            bool fetched = level is not null ? Windowed(level, source, x >> Shift, out a, out b, out c, out d)
+                : Slanted(source, x >> Shift, y >> Shift, out a, out b, out c, out d);
             if (!fetched)
             {
                 var at = (y >> Shift) * source.Pitch + ((x >> Shift) << 2);
@@ -356,7 +357,7 @@ internal static unsafe class Blitter
                 continue;
 
             Vector256<ushort> across = Spread(fetched ? x : Avx2.PermuteVar8x32(x, Paired), 1);
-            var down = level is null ? Spread(Avx2.PermuteVar8x32(y, Paired), 1) : flatDown;
+            var down = level is not null ? flatDown : Spread(fetched ? y : Avx2.PermuteVar8x32(y, Paired), 1);
             Filter(a, b, c, d, across, down, brush, out var even, out var odd, out var cover);
             if (!fetched)
             {
@@ -522,6 +523,30 @@ internal static unsafe class Blitter
         }
         (a, b, c, d) = (default, default, default, default);
         return false;
+    }
+
+    /// <summary>
+    /// What <see cref="Windowed"/> fetches, for eight columns of a turned row that lie between one pair of the source's rows or
+    /// cross from one pair into the next; false where they lie further apart.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Slanted(in Texture source, Vector256<int> columns, Vector256<int> rows, out Vector256<ushort> a, out Vector256<ushort> b,
+        out Vector256<ushort> c, out Vector256<ushort> d)
+    {
+        int first = rows.GetElement(0), last = rows.GetElement(Lanes - 1), top = Math.Min(first, last);
+        byte* level = source.Pixels + (long)top * source.Pitch;
+        if (first == last)
+            return Windowed(level, source, columns, out a, out b, out c, out d);
+        if (Math.Abs(first - last) != 1 || !Windowed(level, source, columns, out a, out b, out c, out d)
+            || !Windowed(level + source.Pitch, source, columns, out var a2, out var b2, out var c2, out var d2))
+        {
+            (a, b, c, d) = (default, default, default, default);
+            return false;
+        }
+        var lower = Vector256.GreaterThan(rows, Vector256.Create(top)).AsByte();
+        (a, b) = (Avx2.BlendVariable(a.AsByte(), a2.AsByte(), lower).AsUInt16(), Avx2.BlendVariable(b.AsByte(), b2.AsByte(), lower).AsUInt16());
+        (c, d) = (Avx2.BlendVariable(c.AsByte(), c2.AsByte(), lower).AsUInt16(), Avx2.BlendVariable(d.AsByte(), d2.AsByte(), lower).AsUInt16());
+        return true;
     }
 
     /// <summary>The pixels at sixteen places from <paramref name="run"/> on that <paramref name="index"/> names.</summary>
