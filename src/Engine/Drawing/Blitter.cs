@@ -72,8 +72,8 @@ internal static unsafe class Blitter
     /// <summary>
     /// Copies the whole image with its top left corner on that device pixel, with the paint of <see cref="Paints.ForImage"/>.
     /// Skia readies a blitter for every such call, which costs more than the pixels of the small pictures that most of a
-    /// screen's are, and blends a faded one a pixel at a time; so where the paint only fades the picture, they are copied or
-    /// blended here, as Skia blends them.
+    /// screen's are, and blends a faded one a pixel at a time; so where the paint only fades or tints the picture, they are
+    /// copied or blended here, as Skia blends them.
     /// </summary>
     public static void Copy(SKCanvas canvas, SKImage image, int left, int top, SKPaint paint)
     {
@@ -86,9 +86,14 @@ internal static unsafe class Blitter
     {
         var look = Paints.Look;
         var tint = (SKColor)look.Tint;
-        if (canvas != s_canvas || look.Grey != 0 || look.Flash != 0 || look.Additive || tint.WithAlpha(255) != SKColors.White
-            || !canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity || !Peek(image, out var source, out bool opaque) || opaque && tint.Alpha < 255)
+        bool tinted = tint.WithAlpha(255) != SKColors.White;
+        if (canvas != s_canvas || look.Grey != 0 || look.Flash != 0 || look.Additive || !canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity
+            || !Peek(image, out var source, out bool opaque) || opaque && (tint.Alpha < 255 || tinted))
             return false;
+
+        // The tint's channels in the order of the pixels' bytes.
+        var (low, high) = s_order == SKColorType.Bgra8888 ? (tint.Blue, tint.Red) : (tint.Red, tint.Blue);
+        uint tones = low | (uint)tint.Green << 8 | (uint)high << 16 | 0xFF000000;
 
         var area = SKRectI.Intersect(canvas.DeviceClipBounds, SKRectI.Create(left, top, source.Width, source.Height));
         byte* from = source.Pixels + (long)(area.Top - top) * source.Pitch + (area.Left - left) * 4L;
@@ -97,6 +102,8 @@ internal static unsafe class Blitter
         {
             if (opaque)
                 Buffer.MemoryCopy(from, to, width * 4L, width * 4L);
+            else if (tinted)
+                TintedRow((uint*)to, (uint*)from, width, tint.Alpha, tones);
             else if (tint.Alpha == 255)
                 OverRow((uint*)to, (uint*)from, width);
             else
@@ -177,6 +184,51 @@ internal static unsafe class Blitter
                 | (((source >> 8) & Pairs) * over + ((behind >> 8) & Pairs) * kept & ~Pairs);
         }
     }
+
+    /// <summary>
+    /// Lays a row of premultiplied pixels, faded to <paramref name="alpha"/> and tinted, over another as Skia's pipeline does
+    /// for a tinting filter: each channel is taken by the alpha in 256ths rounded up, then by its tint in 255ths rounded to the
+    /// nearest; what lies behind is kept by what the alpha over it leaves of 255, in 256ths rounded up.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void TintedRow(uint* to, uint* from, int count, uint alpha, uint tones)
+    {
+        var (evenTint, oddTint) = (Vector256.Create(tones & 0x00FF00FF).AsUInt16(), Vector256.Create(tones >> 8 & 0x00FF00FF).AsUInt16());
+        var fade = Vector256.Create((ushort)alpha);
+        var full = Vector256.Create((ushort)255);
+        int i = 0;
+        for (; i + Lanes <= count; i += Lanes)
+        {
+            var source = Vector256.Load(from + i).AsUInt16();
+            if (source == default)
+                continue;
+            Vector256<ushort> even = Toned(Even(source), fade, evenTint), odd = Toned(source >> 8, fade, oddTint);
+            var behind = Vector256.Load(to + i).AsUInt16();
+            var kept = full - Spread(odd.AsInt32(), 2);
+            var under = RoundedUp(Even(behind) * kept) | RoundedUp((behind >> 8) * kept) << 8;
+            Vector256.Store(Avx2.AddSaturate((even | odd << 8).AsByte(), under.AsByte()).AsUInt32(), to + i);
+        }
+        for (; i < count; i++)
+        {
+            uint source = from[i], behind = to[i], over = 0, laid = 0;
+            for (int shift = 0; shift < 32; shift += 8)
+                over |= ((((source >> shift & 0xFF) * alpha + 255) >> 8) * (tones >> shift & 0xFF) + 127) / 255 << shift;
+            for (int shift = 0; shift < 32; shift += 8)
+                laid |= Math.Min(255, (over >> shift & 0xFF) + (((behind >> shift & 0xFF) * (255 - (over >> 24)) + 255) >> 8)) << shift;
+            to[i] = laid;
+        }
+    }
+
+    /// <summary>Channels taken by a fade in 256ths rounded up, then by a tint in 255ths rounded to the nearest.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> Toned(Vector256<ushort> channels, Vector256<ushort> fade, Vector256<ushort> tint)
+    {
+        var product = RoundedUp(channels * fade) * tint + Vector256.Create((ushort)127);
+        return (product + Vector256.Create((ushort)1) + (product >> 8)) >> 8;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> RoundedUp(Vector256<ushort> product) => (product + Vector256.Create((ushort)255)) >> 8;
 
     /// <summary>Where <see cref="Place"/> copies the image pixel for pixel; null where it resamples it.</summary>
     internal static SKRectI? Copied(SKImage image, in Matrix3x2 m) =>
@@ -526,7 +578,7 @@ internal static unsafe class Blitter
     }
 
     /// <summary>
-    /// What <see cref="Windowed"/> fetches, for eight columns of a turned row that lie between one pair of the source's rows or
+    /// What <see cref="Windowed"/> fetches for eight columns of a turned row, which lie between one pair of the source's rows or
     /// cross from one pair into the next; false where they lie further apart.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
