@@ -33,6 +33,30 @@ public sealed class BlitterTests : StageTest
         Assert.NotEqual(expected.GetPixel(25, 25), expected.GetPixel(296, 276));
     }
 
+    /// <summary>Pictures copied whole onto whole pixels, tinted and faded over others, come out as Skia draws them, to the byte.</summary>
+    [Theory]
+    [InlineData(0xFFFFE6AD)]
+    [InlineData(0xA4FFE6AD)]
+    [InlineData(0x13FF8020)]
+    [InlineData(0xCCD8FAFF)]
+    [InlineData(0xFF000000)]
+    public void CopiesTintedPicturesAsSkiaDoes(uint tint)
+    {
+        Scene.Create("Camera").Placed(0, 0, -100).Add(new Camera { Size = Application.ScreenHeight / 40f, Background = Color.Rgb(0x304050) });
+        var sprite = new Sprite("Noise", new Vector2(61, 37), () => NoiseImage(61, 37));
+        var colour = new Color((tint >> 16 & 0xFF) / 255f, (tint >> 8 & 0xFF) / 255f, (tint & 0xFF) / 255f, (tint >> 24) / 255f);
+        Scene.Create("Under").Placed(0.4f, 0.3f, 0).Add(new SpriteRenderer { Sprite = sprite, PixelsPerUnit = 20 });
+        Scene.Create("Over").Placed(1.1f, 0.7f, 0).Add(new SpriteRenderer { Sprite = sprite, PixelsPerUnit = 20, Color = colour, SortingOrder = 1 });
+
+        var size = new SKImageInfo(Application.ScreenWidth, Application.ScreenHeight);
+        using var expected = new SKBitmap(size);
+        using var canvas = new SKCanvas(expected);
+        using var surface = SKSurface.Create(size);
+        DrawList.Render(canvas, size.Rect);
+        DrawList.Render(surface.Canvas, size.Rect);
+        Assert.True(expected.GetPixelSpan().SequenceEqual(surface.PeekPixels().GetPixelSpan()));
+    }
+
     /// <summary>
     /// Every case of the blending on one picture: scaled up and down, slightly and much turned, over the source's edges, tinted,
     /// faded, flashing and added. The sum stands for what this code drew when it was last compared pixel for pixel with the code
@@ -47,6 +71,24 @@ public sealed class BlitterTests : StageTest
     }
 
     private const ulong BlendCaseSum = 5919946140581932298;
+
+    /// <summary>As <see cref="BlendsEveryCaseAsBefore"/>, for a sprite's copies made at sizes up and down from its picture's.</summary>
+    [Fact]
+    public void ScalesEveryCaseAsBefore()
+    {
+        if (!System.Runtime.Intrinsics.X86.Avx2.IsSupported)
+            return;
+        ulong sum = 14695981039346656037;
+        foreach (var (width, height) in new[] { (37, 29), (41, 31), (45, 35), (52, 40), (66, 51), (111, 87), (30, 23), (20, 16), (9, 7) })
+        {
+            var sprite = new Sprite("Cases", new Vector2(37, 29), () => CaseImage(37, 29));
+            foreach (byte value in sprite.Scaled(width, height).PeekPixels().GetPixelSpan())
+                sum = (sum ^ value) * 1099511628211;
+        }
+        Assert.Equal(ScaleCaseSum, sum);
+    }
+
+    private const ulong ScaleCaseSum = 12257368820231970594;
 
     private static ulong BlendCases()
     {
@@ -74,6 +116,20 @@ public sealed class BlitterTests : StageTest
                         sum = (sum ^ value) * 1099511628211;
                 }
         return sum;
+    }
+
+    /// <summary>Premultiplied pixels of every alpha and colour, some wholly clear and some opaque.</summary>
+    private static SKImage NoiseImage(int width, int height)
+    {
+        var random = new Random(5);
+        var pixels = new uint[width * height];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            uint alpha = i % 5 == 0 ? 255u : i % 7 == 0 ? 0u : (uint)random.Next(256);
+            pixels[i] = alpha << 24 | (uint)random.Next((int)alpha + 1) << 16 | (uint)random.Next((int)alpha + 1) << 8 | (uint)random.Next((int)alpha + 1);
+        }
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        return SKImage.FromPixelCopy(info, System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan()));
     }
 
     /// <summary>A premultiplied picture with an opaque middle, soft edges and clear holes, made without Skia.</summary>

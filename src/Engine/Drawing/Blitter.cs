@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 using SkiaSharp;
@@ -27,6 +28,10 @@ internal static unsafe class Blitter
     private static readonly Vector256<int> Paired = Vector256.Create(0, 1, 4, 5, 2, 3, 6, 7);
 
     private static SKCanvas? s_canvas;
+
+    /// <summary>The columns of the rows being blended on this thread, when they are only scaled; grown to the widest row.</summary>
+    [ThreadStatic]
+    private static Columns[]? t_columns;
 
     /// <summary>The canvas that <see cref="Draw"/> blends onto itself, if any.</summary>
     public static SKCanvas? Attached => s_canvas;
@@ -67,8 +72,8 @@ internal static unsafe class Blitter
     /// <summary>
     /// Copies the whole image with its top left corner on that device pixel, with the paint of <see cref="Paints.ForImage"/>.
     /// Skia readies a blitter for every such call, which costs more than the pixels of the small pictures that most of a
-    /// screen's are, and blends a faded one a pixel at a time; so where the paint only fades the picture, they are copied or
-    /// blended here, as Skia blends them.
+    /// screen's are, and blends a faded one a pixel at a time; so where the paint only fades or tints the picture, they are
+    /// copied or blended here, as Skia blends them.
     /// </summary>
     public static void Copy(SKCanvas canvas, SKImage image, int left, int top, SKPaint paint)
     {
@@ -81,9 +86,14 @@ internal static unsafe class Blitter
     {
         var look = Paints.Look;
         var tint = (SKColor)look.Tint;
-        if (canvas != s_canvas || look.Grey != 0 || look.Flash != 0 || look.Additive || tint.WithAlpha(255) != SKColors.White
-            || !canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity || !Peek(image, out var source, out bool opaque) || opaque && tint.Alpha < 255)
+        bool tinted = tint.WithAlpha(255) != SKColors.White;
+        if (canvas != s_canvas || look.Grey != 0 || look.Flash != 0 || look.Additive || !canvas.IsClipRect || !canvas.TotalMatrix.IsIdentity
+            || !Peek(image, out var source, out bool opaque) || opaque && (tint.Alpha < 255 || tinted))
             return false;
+
+        // The tint's channels in the order of the pixels' bytes.
+        var (low, high) = s_order == SKColorType.Bgra8888 ? (tint.Blue, tint.Red) : (tint.Red, tint.Blue);
+        uint tones = low | (uint)tint.Green << 8 | (uint)high << 16 | 0xFF000000;
 
         var area = SKRectI.Intersect(canvas.DeviceClipBounds, SKRectI.Create(left, top, source.Width, source.Height));
         byte* from = source.Pixels + (long)(area.Top - top) * source.Pitch + (area.Left - left) * 4L;
@@ -92,6 +102,8 @@ internal static unsafe class Blitter
         {
             if (opaque)
                 Buffer.MemoryCopy(from, to, width * 4L, width * 4L);
+            else if (tinted)
+                TintedRow((uint*)to, (uint*)from, width, tint.Alpha, tones);
             else if (tint.Alpha == 255)
                 OverRow((uint*)to, (uint*)from, width);
             else
@@ -173,6 +185,51 @@ internal static unsafe class Blitter
         }
     }
 
+    /// <summary>
+    /// Lays a row of premultiplied pixels, faded to <paramref name="alpha"/> and tinted, over another as Skia's pipeline does
+    /// for a tinting filter: each channel is taken by the alpha in 256ths rounded up, then by its tint in 255ths rounded to the
+    /// nearest; what lies behind is kept by what the alpha over it leaves of 255, in 256ths rounded up.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void TintedRow(uint* to, uint* from, int count, uint alpha, uint tones)
+    {
+        var (evenTint, oddTint) = (Vector256.Create(tones & 0x00FF00FF).AsUInt16(), Vector256.Create(tones >> 8 & 0x00FF00FF).AsUInt16());
+        var fade = Vector256.Create((ushort)alpha);
+        var full = Vector256.Create((ushort)255);
+        int i = 0;
+        for (; i + Lanes <= count; i += Lanes)
+        {
+            var source = Vector256.Load(from + i).AsUInt16();
+            if (source == default)
+                continue;
+            Vector256<ushort> even = Toned(Even(source), fade, evenTint), odd = Toned(source >> 8, fade, oddTint);
+            var behind = Vector256.Load(to + i).AsUInt16();
+            var kept = full - Spread(odd.AsInt32(), 2);
+            var under = RoundedUp(Even(behind) * kept) | RoundedUp((behind >> 8) * kept) << 8;
+            Vector256.Store(Avx2.AddSaturate((even | odd << 8).AsByte(), under.AsByte()).AsUInt32(), to + i);
+        }
+        for (; i < count; i++)
+        {
+            uint source = from[i], behind = to[i], over = 0, laid = 0;
+            for (int shift = 0; shift < 32; shift += 8)
+                over |= ((((source >> shift & 0xFF) * alpha + 255) >> 8) * (tones >> shift & 0xFF) + 127) / 255 << shift;
+            for (int shift = 0; shift < 32; shift += 8)
+                laid |= Math.Min(255, (over >> shift & 0xFF) + (((behind >> shift & 0xFF) * (255 - (over >> 24)) + 255) >> 8)) << shift;
+            to[i] = laid;
+        }
+    }
+
+    /// <summary>Channels taken by a fade in 256ths rounded up, then by a tint in 255ths rounded to the nearest.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> Toned(Vector256<ushort> channels, Vector256<ushort> fade, Vector256<ushort> tint)
+    {
+        var product = RoundedUp(channels * fade) * tint + Vector256.Create((ushort)127);
+        return (product + Vector256.Create((ushort)1) + (product >> 8)) >> 8;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<ushort> RoundedUp(Vector256<ushort> product) => (product + Vector256.Create((ushort)255)) >> 8;
+
     /// <summary>Where <see cref="Place"/> copies the image pixel for pixel; null where it resamples it.</summary>
     internal static SKRectI? Copied(SKImage image, in Matrix3x2 m) =>
         m.M12 == 0 && m.M21 == 0 && MathF.Abs(m.M11 - 1) * image.Width < 1 && MathF.Abs(m.M22 - 1) * image.Height < 1
@@ -234,11 +291,12 @@ internal static unsafe class Blitter
         var brush = new Brush(new ImageLook(Color.White, 0, 0, false), target.ColorType);
         byte* pixels = (byte*)target.GetPixels();
         new Span<byte>(pixels, target.RowBytes * target.Height).Clear();
+        var plan = new ColumnPlan(true);
         for (int y = 0; y < target.Height; y++)
         {
             uint* row = (uint*)(pixels + (long)y * target.RowBytes);
             var first = new Vector2(0.5f, y + 0.5f) * step - new Vector2(0.5f);
-            BlendRow(row, row + target.Width, texture, first * One, new Vector2(step.X, 0) * One, brush);
+            Blend(row, 0, target.Width, texture, first * One, new Vector2(step.X, 0) * One, brush, ref plan);
         }
         GC.KeepAlive(image);
         return true;
@@ -288,6 +346,7 @@ internal static unsafe class Blitter
         var brush = new Brush(Paints.Look, s_order);
         byte* target = s_target.Pixels;
         int pitch = s_target.Pitch;
+        var plan = new ColumnPlan(toSource.M12 == 0 && toSource.M21 == 0);
         for (int y = (int)area.Top; y < area.Bottom; y++)
         {
             var start = Vector2.Transform(new Vector2(0.5f, y + 0.5f), toSource);
@@ -300,7 +359,7 @@ internal static unsafe class Blitter
             var step = new Vector2(toSource.M11, toSource.M12);
             var first = start + step * MathF.Ceiling(from) - new Vector2(0.5f);
             uint* row = (uint*)(target + (long)y * pitch);
-            BlendRow(row + (int)MathF.Ceiling(from), row + (int)MathF.Ceiling(to), source, first * One, step * One, brush);
+            Blend(row, (int)MathF.Ceiling(from), (int)MathF.Ceiling(to), source, first * One, step * One, brush, ref plan);
         }
         GC.KeepAlive(image);
         return true;
@@ -332,13 +391,14 @@ internal static unsafe class Blitter
         // Its share of the lower row is then the same in every column too.
         int flat = Math.Clamp((int)first.Y, 0, (source.Height - 1) * One - 1);
         byte* level = (int)step.Y == 0 ? source.Pixels + (long)(flat >> Shift) * source.Pitch : null;
-        var flatDown = Twice(Vector256.Create(flat) >> 8);
+        var flatDown = Spread(Vector256.Create(flat), 1);
         for (; pixel < end; pixel += Lanes, u += du, v += dv)
         {
             Vector256<int> x = Vector256.Min(Vector256.Max(u, default), lastU), y = Vector256.Min(Vector256.Max(v, default), lastV);
             Vector256<ushort> a = default, b = default, c = default, d = default;
             // Pixels taken from runs come in the columns' order, gathered pairs in that of Paired, which the shares then follow.
-            bool fetched = level is not null && Windowed(level, source, x >> Shift, out a, out b, out c, out d);
+            bool fetched = level is not null ? Windowed(level, source, x >> Shift, out a, out b, out c, out d)
+                : Slanted(source, x >> Shift, y >> Shift, out a, out b, out c, out d);
             if (!fetched)
             {
                 var at = (y >> Shift) * source.Pitch + ((x >> Shift) << 2);
@@ -348,37 +408,138 @@ internal static unsafe class Blitter
             if ((a | b | c | d) == default)
                 continue;
 
-            // The four neighbours' shares in 256ths, which add up to exactly 256.
-            Vector256<ushort> across = Twice((fetched ? x : Avx2.PermuteVar8x32(x, Paired)) >> 8);
-            var down = level is null ? Twice(Avx2.PermuteVar8x32(y, Paired) >> 8) : flatDown;
-            var both = (across * down) >> 8;
-            Vector256<ushort> onlyAcross = across - both, onlyDown = down - both, neither = Vector256.Create((ushort)256) - across - onlyDown;
-            var even = Scaled(Even(a) * neither + Even(b) * onlyAcross + Even(c) * onlyDown + Even(d) * both);
-            var odd = Scaled((a >> 8) * neither + (b >> 8) * onlyAcross + (c >> 8) * onlyDown + (d >> 8) * both);
-            var alpha = Twice(odd.AsInt32() >> 16);
-            if (!brush.Plain)
-            {
-                even = Scaled(even * brush.EvenGain + alpha * brush.EvenFlash);
-                odd = Scaled(odd * brush.OddGain + alpha * brush.OddFlash);
-                alpha = Twice(odd.AsInt32() >> 16);
-            }
-
-            var cover = alpha & brush.Covers;
+            Vector256<ushort> across = Spread(fetched ? x : Avx2.PermuteVar8x32(x, Paired), 1);
+            var down = level is not null ? flatDown : Spread(fetched ? y : Avx2.PermuteVar8x32(y, Paired), 1);
+            Filter(a, b, c, d, across, down, brush, out var even, out var odd, out var cover);
             if (!fetched)
             {
                 (even, odd) = (Avx2.PermuteVar8x32(even.AsInt32(), Paired).AsUInt16(), Avx2.PermuteVar8x32(odd.AsInt32(), Paired).AsUInt16());
                 cover = Avx2.PermuteVar8x32(cover.AsInt32(), Paired).AsUInt16();
             }
-            var kept = Vector256.Create((ushort)256) - cover - (cover >> 7);
-            // A masked store is slow on some processors, so only a row's last few pixels take one.
-            var painted = (even | odd << 8).AsByte();
-            if (end - pixel >= Lanes)
-                Vector256.Store(Over(painted, Vector256.Load(pixel), kept), pixel);
+            Put(pixel, end, even, odd, cover);
+        }
+    }
+
+    /// <summary>
+    /// Blends a row's pixels <paramref name="left"/> to <paramref name="right"/> as <see cref="BlendRow"/> does, through the
+    /// columns that <paramref name="plan"/> holds where the row takes them from the source as the rows before it did.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Blend(uint* row, int left, int right, in Texture source, Vector2 first, Vector2 step, in Brush brush, ref ColumnPlan plan)
+    {
+        if (plan.Open && (int)step.Y == 0)
+        {
+            var key = (left, right, (int)first.X);
+            plan = plan.Key is null ? plan with { Key = key, Columns = PlanColumns(right - left, first, step, source) } : plan;
+            if (plan.Key == key)
+            {
+                BlendPlanned(row + left, row + right, source, (int)first.Y, brush, plan.Columns!);
+                return;
+            }
+        }
+        BlendRow(row + left, row + right, source, first, step, brush);
+    }
+
+    /// <summary>
+    /// Works out, for a row that is only scaled, where each eight of its columns take their source pixels from and their shares
+    /// across, which every such row of one picture has alike.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Columns[] PlanColumns(int count, Vector2 first, Vector2 step, in Texture source)
+    {
+        int groups = (count + Lanes - 1) / Lanes;
+        var planned = t_columns is { } kept && kept.Length >= groups ? kept : t_columns = new Columns[Math.Max(groups, 128)];
+        var lanes = Vector256<int>.Indices;
+        Vector256<int> u = Vector256.Create((int)first.X) + lanes * (int)step.X, du = Vector256.Create((int)step.X * Lanes);
+        var lastU = Vector256.Create((source.Width - 1) * One - 1);
+        for (int i = 0; i < groups; i++, u += du)
+        {
+            var x = Vector256.Min(Vector256.Max(u, default), lastU);
+            var columns = x >> Shift;
+            int start = columns.GetElement(0), last = columns.GetElement(Lanes - 1), left = Math.Min(start, last);
+            int span = Math.Max(start, last) - left;
+            var index = (columns - Vector256.Create(left)).AsUInt32();
+            var run = span < Lanes && left + Lanes < source.Width ? Run.Eight : span < 2 * Lanes && left + 2 * Lanes < source.Width ? Run.Sixteen : Run.None;
+            planned[i] = run == Run.None
+                ? new Columns(0, run, (columns << 2).AsUInt32(), default, Spread(Avx2.PermuteVar8x32(x, Paired), 1))
+                : new Columns(left, run, index, Vector256.GreaterThan(index, Vector256.Create((uint)Lanes - 1)).AsByte(), Spread(x, 1));
+        }
+        return planned;
+    }
+
+    /// <summary>As <see cref="BlendRow"/> for a row that is only scaled, through its planned columns.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BlendPlanned(uint* pixel, uint* end, in Texture source, int firstV, in Brush brush, Columns[] columns)
+    {
+        int flat = Math.Clamp(firstV, 0, (source.Height - 1) * One - 1);
+        byte* level = source.Pixels + (long)(flat >> Shift) * source.Pitch;
+        var down = Spread(Vector256.Create(flat), 1);
+        ref var run = ref MemoryMarshal.GetArrayDataReference(columns);
+        for (; pixel < end; pixel += Lanes, run = ref Unsafe.Add(ref run, 1))
+        {
+            uint* upper = (uint*)level + run.Left, lower = (uint*)(level + source.Pitch) + run.Left;
+            Vector256<ushort> a, b, c, d;
+            if (run.Kind == Run.Eight)
+                (a, b, c, d) = (Avx2.PermuteVar8x32(Vector256.Load(upper), run.Index).AsUInt16(), Avx2.PermuteVar8x32(Vector256.Load(upper + 1), run.Index).AsUInt16(),
+                    Avx2.PermuteVar8x32(Vector256.Load(lower), run.Index).AsUInt16(), Avx2.PermuteVar8x32(Vector256.Load(lower + 1), run.Index).AsUInt16());
+            else if (run.Kind == Run.Sixteen)
+                (a, b, c, d) = (Pick(upper, run.Index, run.Beyond), Pick(upper + 1, run.Index, run.Beyond), Pick(lower, run.Index, run.Beyond),
+                    Pick(lower + 1, run.Index, run.Beyond));
             else
             {
-                var inRow = Vector256.LessThan(lanes, Vector256.Create((int)(end - pixel))).AsUInt32();
-                Avx2.MaskStore(pixel, inRow, Over(painted, Avx2.MaskLoad(pixel, inRow), kept));
+                (a, b) = GatherPairs(upper, run.Index.AsInt32());
+                (c, d) = GatherPairs(lower, run.Index.AsInt32());
             }
+            if ((a | b | c | d) == default)
+                continue;
+            Filter(a, b, c, d, run.Across, down, brush, out var even, out var odd, out var cover);
+            if (run.Kind == Run.None)
+            {
+                (even, odd) = (Avx2.PermuteVar8x32(even.AsInt32(), Paired).AsUInt16(), Avx2.PermuteVar8x32(odd.AsInt32(), Paired).AsUInt16());
+                cover = Avx2.PermuteVar8x32(cover.AsInt32(), Paired).AsUInt16();
+            }
+            Put(pixel, end, even, odd, cover);
+        }
+    }
+
+    /// <summary>
+    /// The colour of eight pixels from their four neighbours and their shares across and down in 256ths, with the brush's look;
+    /// and how far each covers what lies behind.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Filter(Vector256<ushort> a, Vector256<ushort> b, Vector256<ushort> c, Vector256<ushort> d, Vector256<ushort> across,
+        Vector256<ushort> down, in Brush brush, out Vector256<ushort> even, out Vector256<ushort> odd, out Vector256<ushort> cover)
+    {
+        // The four neighbours' shares, which add up to exactly 256.
+        var both = (across * down) >> 8;
+        Vector256<ushort> onlyAcross = across - both, onlyDown = down - both, neither = Vector256.Create((ushort)256) - across - onlyDown;
+        even = Scaled(Even(a) * neither + Even(b) * onlyAcross + Even(c) * onlyDown + Even(d) * both);
+        odd = Scaled((a >> 8) * neither + (b >> 8) * onlyAcross + (c >> 8) * onlyDown + (d >> 8) * both);
+        var alpha = Spread(odd.AsInt32(), 2);
+        if (!brush.Plain)
+        {
+            even = Scaled(even * brush.EvenGain + alpha * brush.EvenFlash);
+            odd = Scaled(odd * brush.OddGain + alpha * brush.OddFlash);
+            alpha = Spread(odd.AsInt32(), 2);
+        }
+        cover = alpha & brush.Covers;
+    }
+
+    /// <summary>Lays eight painted pixels, or those of them before <paramref name="end"/>, over what lies there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Put(uint* pixel, uint* end, Vector256<ushort> even, Vector256<ushort> odd, Vector256<ushort> cover)
+    {
+        // What covers wholly keeps nothing of what lies behind.
+        var painted = (even | odd << 8).AsByte();
+        bool whole = cover == Vector256.Create((ushort)255);
+        var kept = Vector256.Create((ushort)256) - cover - (cover >> 7);
+        // A masked store is slow on some processors, so only a row's last few pixels take one.
+        if (end - pixel >= Lanes)
+            Vector256.Store(whole ? painted.AsUInt32() : Over(painted, Vector256.Load(pixel), kept), pixel);
+        else
+        {
+            var inRow = Vector256.LessThan(Vector256<int>.Indices, Vector256.Create((int)(end - pixel))).AsUInt32();
+            Avx2.MaskStore(pixel, inRow, whole ? painted.AsUInt32() : Over(painted, Avx2.MaskLoad(pixel, inRow), kept));
         }
     }
 
@@ -416,6 +577,30 @@ internal static unsafe class Blitter
         return false;
     }
 
+    /// <summary>
+    /// What <see cref="Windowed"/> fetches for eight columns of a turned row, which lie between one pair of the source's rows or
+    /// cross from one pair into the next; false where they lie further apart.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Slanted(in Texture source, Vector256<int> columns, Vector256<int> rows, out Vector256<ushort> a, out Vector256<ushort> b,
+        out Vector256<ushort> c, out Vector256<ushort> d)
+    {
+        int first = rows.GetElement(0), last = rows.GetElement(Lanes - 1), top = Math.Min(first, last);
+        byte* level = source.Pixels + (long)top * source.Pitch;
+        if (first == last)
+            return Windowed(level, source, columns, out a, out b, out c, out d);
+        if (Math.Abs(first - last) != 1 || !Windowed(level, source, columns, out a, out b, out c, out d)
+            || !Windowed(level + source.Pitch, source, columns, out var a2, out var b2, out var c2, out var d2))
+        {
+            (a, b, c, d) = (default, default, default, default);
+            return false;
+        }
+        var lower = Vector256.GreaterThan(rows, Vector256.Create(top)).AsByte();
+        (a, b) = (Avx2.BlendVariable(a.AsByte(), a2.AsByte(), lower).AsUInt16(), Avx2.BlendVariable(b.AsByte(), b2.AsByte(), lower).AsUInt16());
+        (c, d) = (Avx2.BlendVariable(c.AsByte(), c2.AsByte(), lower).AsUInt16(), Avx2.BlendVariable(d.AsByte(), d2.AsByte(), lower).AsUInt16());
+        return true;
+    }
+
     /// <summary>The pixels at sixteen places from <paramref name="run"/> on that <paramref name="index"/> names.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<ushort> Pick(uint* run, Vector256<uint> index, Vector256<byte> beyond) =>
@@ -445,12 +630,37 @@ internal static unsafe class Blitter
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<ushort> Even(Vector256<ushort> pixels) => pixels & Vector256.Create((ushort)0xFF);
 
-    /// <summary>Each pixel's lowest byte, in both of its halves.</summary>
+    /// <summary>Byte <paramref name="at"/> of each pixel, in both of its halves.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<ushort> Twice(Vector256<int> values) => Even((values << 16 | values & Vector256.Create(0xFF)).AsUInt16());
+    private static Vector256<ushort> Spread(Vector256<int> values, [ConstantExpected(Max = 3)] byte at)
+    {
+        byte b = (byte)(at + 4), c = (byte)(at + 8), d = (byte)(at + 12);
+        return Avx2.Shuffle(values.AsByte(), Vector256.Create(at, 0x80, at, 0x80, b, 0x80, b, 0x80, c, 0x80, c, 0x80, d, 0x80, d, 0x80,
+            at, 0x80, at, 0x80, b, 0x80, b, 0x80, c, 0x80, c, 0x80, d, 0x80, d, 0x80)).AsUInt16();
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<ushort> Scaled(Vector256<ushort> product) => (product + Vector256.Create((ushort)128)) >> 8;
+
+    private enum Run : byte { Eight, Sixteen, None }
+
+    /// <summary>
+    /// Eight columns of a row that is only scaled: the run of source pixels they are taken from, its length, and each column's
+    /// place in it; or with no run, each column's offset in bytes, gathered. And their shares across, in the order fetched.
+    /// </summary>
+    private readonly struct Columns(int left, Run kind, Vector256<uint> index, Vector256<byte> beyond, Vector256<ushort> across)
+    {
+        public readonly int Left = left;
+        public readonly Run Kind = kind;
+        public readonly Vector256<uint> Index = index;
+
+        /// <summary>Which columns lie in the second eight of a run of sixteen.</summary>
+        public readonly Vector256<byte> Beyond = beyond;
+        public readonly Vector256<ushort> Across = across;
+    }
+
+    /// <summary>Whether a picture's rows may take their columns from a plan, and the plan with the row's place and start it holds for.</summary>
+    private readonly record struct ColumnPlan(bool Open, (int Left, int Right, int Start)? Key = null, Columns[]? Columns = null);
 
     private readonly struct Texture(byte* pixels, int pitch, int width, int height)
     {
