@@ -135,8 +135,11 @@ public class Image : Graphic
 
     private void DrawColor(in Surface surface, Vector2 size, in Matrix3x2 toDevice)
     {
+        var paint = surface.ShapePaint(Color);
+        if (CornerRadius <= 0 && Blitter.TryFill(surface.Canvas, SKRect.Create(size.X, size.Y), toDevice, paint.Color))
+            return;
         surface.Use(toDevice);
-        surface.Canvas.DrawRoundRect(SKRect.Create(size.X, size.Y), CornerRadius, CornerRadius, surface.ShapePaint(Color));
+        surface.Canvas.DrawRoundRect(SKRect.Create(size.X, size.Y), CornerRadius, CornerRadius, paint);
         surface.UsePixels();
     }
 

@@ -113,6 +113,64 @@ internal static unsafe class Blitter
         return true;
     }
 
+    /// <summary>
+    /// Fills a rectangle of the attached canvas with a plain colour, as Skia fills one with an antialiased paint where its edges
+    /// stand on whole device pixels or beyond the clip: each pixel wholly covered, the colour premultiplied and laid over as
+    /// Skia's blit of one colour does. Skia readies its blitter for every such call, and a screen's dim fills the whole
+    /// picture; elsewhere, or where an edge cuts a pixel, Skia draws.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static bool TryFill(SKCanvas canvas, SKRect rect, in Matrix3x2 toDevice, SKColor color)
+    {
+        if (canvas != s_canvas || toDevice.M12 != 0 || toDevice.M21 != 0 || !canvas.IsClipRect)
+            return false;
+        var mapped = toDevice.ToSkia().MapRect(rect);
+        var clip = canvas.DeviceClipBounds;
+        if (!Whole(mapped.Left, clip.Left, clip.Right) || !Whole(mapped.Right, clip.Left, clip.Right)
+            || !Whole(mapped.Top, clip.Top, clip.Bottom) || !Whole(mapped.Bottom, clip.Top, clip.Bottom))
+            return false;
+
+        var area = SKRectI.Intersect(clip, new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top),
+            (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom)));
+        uint alpha = color.Alpha;
+        if (alpha == 0 || area.IsEmpty)
+            return true;
+        // Premultiplied as Skia rounds it, in the canvas's order of channels.
+        static uint Times(uint channel, uint alpha) => (channel * alpha + 128 + ((channel * alpha + 128) >> 8)) >> 8;
+        var (red, green, blue) = (Times(color.Red, alpha), Times(color.Green, alpha), Times(color.Blue, alpha));
+        uint premultiplied = alpha << 24 | green << 8 | (s_order == SKColorType.Bgra8888 ? red << 16 | blue : blue << 16 | red);
+        byte* row = s_target.Pixels + (long)area.Top * s_target.Pitch + area.Left * 4L;
+        for (int y = area.Top; y < area.Bottom; y++, row += s_target.Pitch)
+            ColorRow((uint*)row, area.Width, premultiplied);
+        return true;
+    }
+
+    /// <summary>Whether an edge falls on a whole device pixel, or outside what the clip lets through.</summary>
+    private static bool Whole(float edge, int from, int to) => edge <= from || edge >= to || edge == MathF.Round(edge);
+
+    /// <summary>Lays one premultiplied colour over a row as <see cref="OverRow"/> lays a picture's pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void ColorRow(uint* to, int count, uint color)
+    {
+        uint kept = 256 - (color >> 24);
+        var over = Vector256.Create(color);
+        var keep = Vector256.Create((ushort)kept);
+        var low = Vector256.Create(0x00FF00FFu).AsUInt16();
+        int i = 0;
+        for (; i + Lanes <= count; i += Lanes)
+        {
+            var behind = Vector256.Load(to + i).AsUInt16();
+            var rb = (behind & low) * keep >> 8;
+            var ga = Vector256.AndNot((behind >> 8) * keep, low);
+            Vector256.Store(over + (rb | ga).AsUInt32(), to + i);
+        }
+        for (; i < count; i++)
+        {
+            uint behind = to[i];
+            to[i] = color + ((((behind & 0xFF00FF) * kept) >> 8 & 0xFF00FF) | (((behind >> 8) & 0xFF00FF) * kept & 0xFF00FF00));
+        }
+    }
+
     /// <summary>The pixels of an image that can be drawn onto the attached canvas here, and whether it is marked opaque.</summary>
     private static bool Peek(SKImage image, out Texture texture, out bool opaque)
     {

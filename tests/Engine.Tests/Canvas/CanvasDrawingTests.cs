@@ -21,6 +21,39 @@ public class CanvasDrawingTests : CanvasTest
         Assert.Equal((SKColors.Blue, SKColors.Black), (ColorAt(x, y), ColorAt(-x, -y)));
     }
 
+    /// <summary>
+    /// Plain colours, faded, greyed and dimming the whole screen, on whole and on half pixels and past the edges, come out as
+    /// Skia draws them, byte for byte, drawn onto a picture of the engine's and onto one that Skia draws itself.
+    /// </summary>
+    [Fact]
+    public void Plain_colours_fill_as_Skia_fills_them()
+    {
+        Show(UI.Panel(
+            UI.Box(Color.Rgb(0x20A060)).Fill(),
+            UI.Box(Color.Rgb(0x170A30, 0.72f)).Fill(),
+            UI.Box(Red.WithAlpha(0.5f)).Size(201, 99).At(-33, 17),
+            UI.Box(Blue.WithAlpha(0.3f)).Size(300, 2000).At(150, 0),
+            UI.Box(Color.Rgb(0xFFC040, 0.9f)).Size(120, 80).At(-200, -300).With(new CanvasGroup { Alpha = 0.4f }),
+            UI.Box(out Image greyed, Color.Rgb(0x3070FF, 0.8f)).Size(90).At(100, -200),
+            UI.Box(Color.White.WithAlpha(0.25f), radius: 12).Size(140, 60).At(0, 400)));
+        greyed.Grey = true;
+        foreach (var viewport in (SKRect[])[SKRect.Create(720, 1280), SKRect.Create(20, 20, 360, 640), SKRect.Create(3, 5, 611, 1087)])
+        {
+            var size = new SKImageInfo(740, 1300);
+            using var expected = new SKBitmap(size);
+            using (var onBitmap = new SKCanvas(expected))
+            {
+                // A canvas on a bitmap has no surface, so Skia draws on that one.
+                onBitmap.Clear();
+                DrawList.Render(onBitmap, viewport);
+            }
+            using var surface = SKSurface.Create(size);
+            surface.Canvas.Clear();
+            DrawList.Render(surface.Canvas, viewport);
+            Assert.Equal(expected.Bytes, surface.PeekPixels().GetPixelSpan().ToArray());
+        }
+    }
+
     [Fact]
     public void A_shortened_fill_keeps_its_end()
     {
