@@ -1,8 +1,16 @@
+using System.Globalization;
+
 namespace Corvane.Battle.Core;
 
 /// <summary>The battle's clock and its timed work, stepped in one fixed order so that a battle repeats exactly.</summary>
 public sealed partial class FrameUpdater : Singleton<FrameUpdater>
 {
+    /// <summary>
+    /// The kinds' names by their values, which run from 0 without a gap: a behaviour's name took the kind's formatting as text,
+    /// whose code a hero's birth found gone cold.
+    /// </summary>
+    private static readonly string[] KindNames = Enum.GetNames<BehaviorType>();
+
     private readonly Dictionary<BehaviorType, int> behaviorPriority = [];
     private readonly Dictionary<string, FrameBehavior> behaviors = [];
     private readonly List<FrameBehavior> executeBehaviors = [];
@@ -77,7 +85,9 @@ public sealed partial class FrameUpdater : Singleton<FrameUpdater>
     private string Add(FrameBehavior behavior, BehaviorType type, string? extraInfo, bool ifForceClear)
     {
         int number = behaviorPriority[type] = (behaviorPriority.TryGetValue(type, out int last) ? last : -1) + 1;
-        behavior.Name = string.IsNullOrEmpty(extraInfo) ? $"{type}-{number}" : $"{type}-{number}-{extraInfo}";
+        string kind = (uint)type < (uint)KindNames.Length ? KindNames[(int)type] : type.ToString();
+        string counted = number.ToString(CultureInfo.InvariantCulture);
+        behavior.Name = string.IsNullOrEmpty(extraInfo) ? kind + "-" + counted : string.Concat(kind, "-", counted, "-" + extraInfo);
         behavior.BehaviorType = type;
         behavior.Priority = number;
         behavior.IsForceClear = ifForceClear;
