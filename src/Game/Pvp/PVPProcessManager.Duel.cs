@@ -18,6 +18,10 @@ public sealed partial class PVPProcessManager
         static controller => new PVPMonsterReadyState(controller);
     private readonly Func<PVPPetStateController, PVPStateBase<PVPPetStateController>> petsReady =
         static controller => new PVPPetReadyState(controller);
+
+    // So is the monsters' rest once the line has landed, which the births' end and each round's entry set.
+    private readonly Func<PVPMonsterStateController, PVPStateBase<PVPMonsterStateController>> monstersIdle =
+        static controller => new PVPMonsterIdleState(controller);
     private readonly Action readyOnceSettled, skillsOnceSettled;
 
     /// <summary>A robot's kills once its round is over, as the room counts them; none outside a robot's round.</summary>
@@ -115,8 +119,8 @@ public sealed partial class PVPProcessManager
     }
 
     /// <summary>
-    /// Makes the states that the first round's ready and entry set, and hands them to no controller, for a load that would
-    /// rather not have their first making fall on those frames.
+    /// Makes the states that the births' end and the first round's ready and entry set, and hands them to no controller, for a
+    /// load that would rather not have their first making fall on those frames.
     /// </summary>
     public void RehearseRoundStates()
     {
@@ -125,7 +129,10 @@ public sealed partial class PVPProcessManager
         foreach (var pets in petStateControllers.Values)
             GC.KeepAlive((new PVPPetReadyState(pets), new PVPPetAttackState(pets, PVPProcessEvent.RoundEnter)));
         if (monsterStateController is { } monsters)
+        {
             GC.KeepAlive(new PVPMonsterReadyState(monsters));
+            GC.KeepAlive(monstersIdle(monsters));
+        }
     }
 
     /// <summary>The snapshot of the board that the room compares between the two clients.</summary>
@@ -149,7 +156,7 @@ public sealed partial class PVPProcessManager
         });
         Handle(PVPProcessEvent.AllMonsterBorn, () =>
         {
-            SetMonsters(controller => new PVPMonsterIdleState(controller));
+            SetMonsters(monstersIdle);
             TriggerEvent(PVPProcessEvent.RoundBegin);
         });
         Handle(PVPProcessEvent.RoundBegin, () =>
@@ -163,7 +170,7 @@ public sealed partial class PVPProcessManager
         {
             CurrentStep = PVPRoundStep.PlayerSkillAttack;
             PlayerManager.Instance.PlayerEntity?.RoundEnter();
-            SetMonsters(controller => new PVPMonsterIdleState(controller));
+            SetMonsters(monstersIdle);
             SetPets(controller => new PVPPetAttackState(controller, PVPProcessEvent.RoundEnter));
         });
         Handle(PVPProcessEvent.PetEndRoundEnterAttack, () =>

@@ -14,10 +14,14 @@ public sealed class BattleData
     private int? round;
 
     /// <summary>
-    /// The round number that the preferences are still to be given, at the start of the next frame: a round's start, which
-    /// sets it, is a busy frame, where enciphering it cost 0.1-0.2 ms. Until then it is read from here.
+    /// The round number that the preferences are still to be given. A round's start, which sets it, is a busy frame, and
+    /// enciphering it cost the next 0.1-0.15 ms: from the next frame's start a worker enciphers it, and the preferences take the
+    /// cipher text at the start of the frame after the worker is done. Until then it is read from here.
     /// </summary>
     private static int? s_unwritten;
+
+    /// <summary>Whether the quit writes the round still unwritten: once a run, where a reset forgets the quit's handlers.</summary>
+    private static bool s_writesOnQuit;
 
     /// <summary>The running battle's counters, or the last one's.</summary>
     public static BattleData Instance { get; private set; } = null!;
@@ -41,8 +45,8 @@ public sealed class BattleData
 
     /// <summary>
     /// The round number. It lives in the preferences, so a resumed battle counts on from it; the battle deciphers it from there
-    /// once, where a round's start would otherwise do so at every round, and writes it there at the start of the next frame,
-    /// or as the game quits.
+    /// once, where a round's start would otherwise do so at every round, and writes it there from a worker soon after, or
+    /// as the game quits.
     /// </summary>
     public int battleRound
     {
@@ -50,25 +54,51 @@ public sealed class BattleData
         set
         {
             if (s_unwritten is null)
+                Application.Post(WriteRoundAside);
+            if (!s_writesOnQuit)
             {
-                Application.Post(WriteRound);
                 Application.Quitting += WriteRound;
+                s_writesOnQuit = true;
             }
             s_unwritten = round = value;
             EventManager.Push(EventType.Battle_UpdateRound);
         }
     }
 
-    /// <summary>Writes the round that a load has set while the load holds the screen, where the next frame would.</summary>
+    /// <summary>Writes the round that a load has set while the load holds the screen, where a worker would.</summary>
     public static void WriteRoundNow() => WriteRound();
 
+    /// <summary>The quit's and the load's write, at once.</summary>
     private static void WriteRound()
     {
-        Application.Quitting -= WriteRound;
         if (s_unwritten is not { } value)
             return;
         s_unwritten = null;
         PlayerPrefsEncrypt.SetInt(RoundKey, value);
+    }
+
+    /// <summary>
+    /// Enciphers the round on a worker and hands the preferences its cipher text on the main thread; a round set meanwhile is
+    /// enciphered in its turn, and one written at once meanwhile is left as it is.
+    /// </summary>
+    private static void WriteRoundAside()
+    {
+        if (s_unwritten is not { } value)
+            return;
+        Task.Run(() =>
+        {
+            var entry = PlayerPrefsEncrypt.Store.Enciphered(RoundKey, value);
+            Application.Post(() =>
+            {
+                if (s_unwritten != value)
+                {
+                    WriteRoundAside();
+                    return;
+                }
+                s_unwritten = null;
+                PlayerPrefsEncrypt.Store.SetEnciphered(entry);
+            });
+        });
     }
 
     public void Init()

@@ -49,8 +49,14 @@ public class PlayerPrefsEncryptBase(byte[] bytes_key, byte[] bytes_iv)
 
     public void Save() => Preferences.Save();
 
-    public void Set<T>(string key, T value) =>
-        Preferences.SetString(GetHash(key), Encrypt(Convert.ToString(value, CultureInfo.InvariantCulture) ?? ""));
+    public void Set<T>(string key, T value) => SetEnciphered(Enciphered(key, value));
+
+    /// <summary>The name and the cipher text under which <see cref="Set{T}"/> stores a value. Safe on any thread.</summary>
+    public (string Name, string CipherText) Enciphered<T>(string key, T value) =>
+        (GetHash(key), Encrypt(Convert.ToString(value, CultureInfo.InvariantCulture) ?? ""));
+
+    /// <summary>Stores what <see cref="Enciphered{T}"/> made, on the main thread.</summary>
+    public void SetEnciphered((string Name, string CipherText) entry) => Preferences.SetString(entry.Name, entry.CipherText);
 
     /// <summary>An absent or garbled entry gives the default; one that holds another type gives zero.</summary>
     public T Get<T>(string key, T defaultValue) where T : IParsable<T>
