@@ -9,7 +9,8 @@ namespace Corvane.Dev;
 /// ahead whose entry it binds there at their first call, and the collections, with their times and pauses: with CORVANE_DUEL_FRAMES set,
 /// the duel's bench says on its error stream what each of its slowest frames paid for. Where the system counts them for a
 /// thread, it also says how many pages each of those frames faulted in, how often its thread slept and how often the system
-/// put it off its core for another: a frame put off its core waited for the machine's other work, not for the game's.
+/// put it off its core for another: a frame put off its core waited for the machine's other work, not for the game's. It also
+/// counts the methods that the runtime's other threads compiled over each stretch of the frames.
 /// </summary>
 public sealed partial class FrameCompilations : EventListener
 {
@@ -18,6 +19,9 @@ public sealed partial class FrameCompilations : EventListener
 
     private readonly int _thread = CurrentThread();
     private readonly List<(DateTime At, string What)> _events = [];
+
+    /// <summary>When the runtime began to compile a method on another thread: mostly its recompiling of hot code at its last tier.</summary>
+    private readonly List<DateTime> _compiledElsewhere = [];
 
     /// <summary>What the frame's thread had counted as each timed frame began, and what each frame added.</summary>
     private ThreadUsage _frameStart;
@@ -49,6 +53,7 @@ public sealed partial class FrameCompilations : EventListener
         Console.Error.WriteLine($"{waits.Count} of {frames.Count} frames waited for the servers, {waits.Sum():0.0} ms in all, the longest {waits.DefaultIfEmpty().Max():0.00} ms");
         lock (_events)
         {
+            ReportCompiledElsewhere(frames);
             foreach (var (frame, index) in frames.Select((frame, index) => (frame, index)).OrderByDescending(each => each.frame.Ms).Take(count))
             {
                 var within = _events.Where(each => each.At >= frame.From && each.At < frame.To).ToList();
@@ -59,6 +64,19 @@ public sealed partial class FrameCompilations : EventListener
                 within.ForEach(each => Console.Error.WriteLine($"  {(each.At - frame.From).TotalMilliseconds,6:0.00} {each.What}"));
             }
         }
+    }
+
+    /// <summary>How many methods the other threads compiled over each stretch of the frames: the switch to the new code is a cold run on the frame.</summary>
+    private void ReportCompiledElsewhere(IReadOnlyList<(double Ms, double Waited, DateTime From, DateTime To)> frames)
+    {
+        const int Stretch = 30;
+        List<string> counts = [];
+        for (int first = 0; first < frames.Count; first += Stretch)
+        {
+            var (from, to) = (frames[first].From, frames[Math.Min(first + Stretch, frames.Count) - 1].To);
+            counts.Add($"{first}-{Math.Min(first + Stretch, frames.Count) - 1} {_compiledElsewhere.Count(at => at >= from && at < to)}");
+        }
+        Console.Error.WriteLine($"methods compiled beside the frames' thread over the frames: {string.Join(", ", counts)}");
     }
 
     [LibraryImport("libc", EntryPoint = "gettid")]
@@ -109,6 +127,9 @@ public sealed partial class FrameCompilations : EventListener
             "R2RGetEntryPoint" when e.OSThreadId == _thread => (e.TimeStamp, $"bound {e.Payload![1]}.{e.Payload[2]}"),
             _ => null,
         };
+        if (e.EventName == "MethodJittingStarted_V1" && e.OSThreadId != _thread)
+            lock (_events)
+                _compiledElsewhere.Add(e.TimeStamp);
         if (seen is { } found)
             lock (_events)
                 _events.Add(found);
