@@ -22,6 +22,17 @@ public sealed class FrameUpdaterTests : GameTest
     }
 
     [Fact]
+    public void AClearNumbersEachKindFromNoughtAgain()
+    {
+        Updater.AddBehavior(BehaviorType.WaitForSeconds, () => { }, null, true);
+        Updater.AddBehavior(BehaviorType.ComboCount, () => { }, null, true);
+        Updater.Clear();
+
+        Assert.Equal(("WaitForSeconds-0-Opening", "ComboCount-0"),
+            (Updater.AddBehavior(BehaviorType.WaitForSeconds, () => { }, "Opening", true), Updater.AddBehavior(BehaviorType.ComboCount, () => { }, null, true)));
+    }
+
+    [Fact]
     public void DuringAStepRemovalActsAtOnceAndAdditionFromTheNext()
     {
         string victim = Updater.AddBehavior(BehaviorType.RoleSkill, () => log.Add("victim"), null, true);

@@ -6,12 +6,12 @@ namespace Corvane.Battle.Core;
 public sealed partial class FrameUpdater : Singleton<FrameUpdater>
 {
     /// <summary>
-    /// The kinds' names by their values, which run from 0 without a gap: a behaviour's name took the kind's formatting as text,
-    /// whose code a hero's birth found gone cold.
+    /// Each type's name, and the number of its last behaviour since the last <see cref="Clear"/> (-1 for none), by the type's
+    /// value: a dictionary's lookup and the enum's own formatting cost the first routine of a frame, with their code and data
+    /// gone cold, more than the routine's own start.
     /// </summary>
-    private static readonly string[] KindNames = Enum.GetNames<BehaviorType>();
-
-    private readonly Dictionary<BehaviorType, int> behaviorPriority = [];
+    private static readonly string[] TypeNames = Enum.GetNames<BehaviorType>();
+    private readonly int[] behaviorPriority = [.. Enumerable.Repeat(-1, TypeNames.Length)];
     private readonly Dictionary<string, FrameBehavior> behaviors = [];
     private readonly List<FrameBehavior> executeBehaviors = [];
 
@@ -78,16 +78,15 @@ public sealed partial class FrameUpdater : Singleton<FrameUpdater>
             behavior.DeInit();
 
         behaviors.Clear();
-        behaviorPriority.Clear();
+        Array.Fill(behaviorPriority, -1);
         Frame = 0;
     }
 
     private string Add(FrameBehavior behavior, BehaviorType type, string? extraInfo, bool ifForceClear)
     {
-        int number = behaviorPriority[type] = (behaviorPriority.TryGetValue(type, out int last) ? last : -1) + 1;
-        string kind = (uint)type < (uint)KindNames.Length ? KindNames[(int)type] : type.ToString();
-        string counted = number.ToString(CultureInfo.InvariantCulture);
-        behavior.Name = string.IsNullOrEmpty(extraInfo) ? kind + "-" + counted : string.Concat(kind, "-", counted, "-" + extraInfo);
+        int number = ++behaviorPriority[(int)type];
+        string name = TypeNames[(int)type], numbered = number.ToString(CultureInfo.InvariantCulture);
+        behavior.Name = string.IsNullOrEmpty(extraInfo) ? string.Concat(name, "-", numbered) : string.Concat(name, "-", numbered, "-", extraInfo);
         behavior.BehaviorType = type;
         behavior.Priority = number;
         behavior.IsForceClear = ifForceClear;
