@@ -118,6 +118,35 @@ public sealed class PanelManagerTests : GameTest
         Assert.Equal([WindowID.MainUIPanel, A], Shown);
     }
 
+    [Fact]
+    public void AQueuedPopUpWaitsUntilThePlayerHasLeftTheScreenAlone()
+    {
+        Open(WindowID.MainUIPanel);
+        Panels.TryOpenPopDelay(PopType.eMain, A);
+        for (int tap = 0; tap < 4; tap++)
+            Game.TapAt(Application.ScreenSize / 2, thenWait: 0.6f);
+        Assert.Equal([WindowID.MainUIPanel], Shown);
+
+        Game.Run(0.5f);
+        Assert.Equal([WindowID.MainUIPanel, A], Shown);
+    }
+
+    /// <summary>A tap already on its way when a window shows was aimed at what lay there: it goes to nothing, not to the window.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.2f, false)]
+    [InlineData(0.5f, true)]
+    public void AWindowTakesNoTapBeforeItCanHaveBeenSeen(float after, bool taken)
+    {
+        var lobby = Open(WindowID.MainUIPanel);
+        Game.Run(1);
+        var window = Open(A);
+        Game.Run(after);
+        Game.TapAt(Application.ScreenSize / 2, thenWait: 0);
+        Assert.Equal(taken, window.Calls.Contains("tapped"));
+        Assert.DoesNotContain("tapped", lobby.Calls);
+    }
+
     [Theory]
     [InlineData(NoRow, "ui not exist.")]
     [InlineData(WindowID.MainUIPanel, "ui open.")]
@@ -174,7 +203,7 @@ public sealed class PanelManagerTests : GameTest
 
     private Probe Open(WindowID window, object? argument = null) => (Probe)Game.Open(window, argument)!;
 
-    private sealed class Probe : UIBase, IPagedPanel
+    private sealed class Probe : UIBase, IPagedPanel, IPointerClick
     {
         public const string CloseAtOnce = "close at once";
 
@@ -198,6 +227,8 @@ public sealed class PanelManagerTests : GameTest
         public override void OnClose() => Calls.Add("close");
 
         public override void OnLanguageChange() => Calls.Add("language");
+
+        public void OnPointerClick(PointerEvent e) => Calls.Add("tapped");
 
         [Template("Test/Probe")]
         private static SceneObject Template(Probe panel) => UI.Panel();

@@ -5,6 +5,9 @@ public sealed partial class UIManager
 {
     private const int LobbyBattlePage = 2;
 
+    /// <summary>How long the player must have left the screen alone before the lobby's queue shows its next pop-up.</summary>
+    private const float QuietSeconds = 1;
+
     private readonly Dictionary<PopType, List<PopUIData>> popDataDictionary = [];
     private PopUIData? currentPopData;
 
@@ -44,7 +47,7 @@ public sealed partial class UIManager
             PopType.eBattle => (WindowID.BattleUIPanel, "BattleUI"),
             _ => (WindowID.MainUIPanel, "MainUI"),
         };
-        if (type == PopType.eMain && (uiDic.GetValueOrDefault(host) is IPagedPanel { currentPage: not LobbyBattlePage } || IsWindowInUse()))
+        if (type == PopType.eMain && (uiDic.GetValueOrDefault(host) is IPagedPanel { currentPage: not LobbyBattlePage } || IsWindowInUse() || !IsQuiet()))
             return false;
 
         queue.RemoveAt(0);
@@ -111,6 +114,9 @@ public sealed partial class UIManager
     /// meant for it, so the queue waits until it closes.
     /// </summary>
     private bool IsWindowInUse() => updateList.Exists(panel => panelDataDic.GetValueOrDefault(panel.mWindowID)?.UsePopAnimation == true);
+
+    /// <summary>A pop-up that opened while the player taps would take a tap meant for what lay there, unseen.</summary>
+    private static bool IsQuiet() => !Input.PointerHeld && Time.UnscaledNow - Input.LastTouchAt >= QuietSeconds;
 
     private List<PopUIData> QueueOf(PopType type) =>
         popDataDictionary.TryGetValue(type, out var queue) ? queue : popDataDictionary[type] = [];
