@@ -24,7 +24,7 @@ public static class Input
     public static bool PointerPressed { get; private set; }
     public static bool PointerReleased { get; private set; }
 
-    /// <summary>The unscaled time at which the pointer last went down or up.</summary>
+    /// <summary>The unscaled time at which the pointer last went down or up, or a key was pressed.</summary>
     public static float LastTouchAt { get; private set; } = float.NegativeInfinity;
 
     /// <summary>Notches turned this frame; positive is away from the player.</summary>
@@ -69,6 +69,7 @@ public static class Input
                 break;
             case Kind.Key:
                 Keys.Add(next.Key);
+                LastTouchAt = Time.UnscaledNow;
                 break;
             case Kind.Text:
                 TypedText += next.Text;

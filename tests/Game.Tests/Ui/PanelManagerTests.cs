@@ -104,16 +104,20 @@ public sealed class PanelManagerTests : GameTest
         Assert.Equal(["shown", "closed"], calls);
     }
 
-    [Fact]
-    public void AQueuedPopUpWaitsUntilTheWindowInUseCloses()
+    /// <summary>A window that springs open, or one that the back key closes, is in use; a plain one is not.</summary>
+    [Theory]
+    [InlineData(Popping, true)]
+    [InlineData(B, true)]
+    [InlineData(C, false)]
+    public void AQueuedPopUpWaitsUntilTheWindowInUseCloses(WindowID window, bool inUse)
     {
         Open(WindowID.MainUIPanel);
-        Open(Popping);
+        Open(window);
         Panels.TryOpenPopDelay(PopType.eMain, A);
         Game.Step(3);
-        Assert.Equal([WindowID.MainUIPanel, Popping], Shown);
+        Assert.Equal(inUse ? [WindowID.MainUIPanel, window] : [WindowID.MainUIPanel, window, A], Shown);
 
-        Panels.CloseUI(Popping);
+        Panels.CloseUI(window);
         Game.Step(2);
         Assert.Equal([WindowID.MainUIPanel, A], Shown);
     }
@@ -125,6 +129,8 @@ public sealed class PanelManagerTests : GameTest
         Panels.TryOpenPopDelay(PopType.eMain, A);
         for (int tap = 0; tap < 4; tap++)
             Game.TapAt(Application.ScreenSize / 2, thenWait: 0.6f);
+        Game.Press(Key.Space);
+        Game.Run(0.6f);
         Assert.Equal([WindowID.MainUIPanel], Shown);
 
         Game.Run(0.5f);

@@ -110,10 +110,12 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// A window that dims the lobby, such as a reward being claimed, is in use: a pop-up that opened over it would catch the tap
-    /// meant for it, so the queue waits until it closes.
+    /// A window that dims the lobby, such as a reward being claimed, or one that the player opened over it and the back key closes,
+    /// such as a chest's contents, is in use: a pop-up that opened over it would catch the tap meant for it, so the queue waits
+    /// until it closes.
     /// </summary>
-    private bool IsWindowInUse() => updateList.Exists(panel => panelDataDic.GetValueOrDefault(panel.mWindowID)?.UsePopAnimation == true);
+    private bool IsWindowInUse() =>
+        updateList.Exists(panel => panelDataDic.GetValueOrDefault(panel.mWindowID) is { } row && (row.UsePopAnimation || row.ifback > 0));
 
     /// <summary>A pop-up that opened while the player taps would take a tap meant for what lay there, unseen.</summary>
     private static bool IsQuiet() => !Input.PointerHeld && Time.UnscaledNow - Input.LastTouchAt >= QuietSeconds;
