@@ -179,6 +179,31 @@ public sealed class WidgetTests : GameTest
         Assert.Empty(Scene.FindAll<ItemFlyCtrl>());
     }
 
+    // A chapter chest's enchanting flasks and a festival task's tokens: each flies in its own icon and sets its counter.
+    [Theory]
+    [InlineData(Const.Goods.EnchantMatrial, EventType.EasterEggKey_Refresh)]
+    [InlineData(Const.Goods.SpringSecCurrency, EventType.FesCarnival_RefreshCount)]
+    [InlineData(Const.Goods.ThanksGivingTurkey, EventType.FesCarnival_RefreshCount)]
+    public void ACurrencyWithoutACounterInTheHeaderFliesInItsOwnIcon(int goods, int counterEvent)
+    {
+        Game.StartModules();
+        var user = ZupGame.User.user;
+        _ = goods switch
+        {
+            Const.Goods.EnchantMatrial => user.SetEnchantMatrial(40),
+            Const.Goods.SpringSecCurrency => user.SetSpringSecCurrency(40),
+            _ => user.SetThanksGivingTurkey(40),
+        };
+        List<int> counter = [];
+        EventManager.Dispatcher.AddReceiver(counterEvent, evt => counter.Add(evt.GetInt(0)));
+        ItemFlyMgr.Instance.Fly(new DropItemData(goods, 10));
+        Game.Step(2);
+        Assert.Equal($"uicommon/{goods}", Scene.FindAll<ItemFlyCtrl>().First().sprite.Sprite?.Name);
+        Game.Run(3);
+        Assert.Equal([30, 31, 32, 33, 34, 35, 36, 37, 38, 39, 40], counter);
+        Assert.Empty(Diagnostics.Take());
+    }
+
     [Fact]
     public void AFlyingIconSpringsOutAtAnEvenPace()
     {
