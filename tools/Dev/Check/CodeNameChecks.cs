@@ -55,8 +55,8 @@ public static class CodeNameChecks
             .Distinct()
         let route = FlyRoute.Of(currency)
         where route != null
-        let path = new ItemFlyMgr.ItemFlyData(new DropItemData((int)currency, 1), route.Value.Template, default, default).GetPath()
-        where !Templates.Exists(path) || Templates.Load<SceneObject>(path)?.Get<ItemFlyCtrl>() == null
+        let path = new ItemFlyMgr.ItemFlyData { path = route.Value.Template }.GetPath()
+        where !Templates.Exists(path) || Templates.Load<SceneObject>(path)?.Get<ItemFlyBase>() == null
         select $"{currency} ({(int)currency}) flies the template {path}, which the game lacks or which carries no flying icon";
 
     private static string Describe(NamedInCode named) => named.Kind switch
