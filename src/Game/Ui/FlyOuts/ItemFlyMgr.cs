@@ -43,7 +43,7 @@ public sealed class ItemFlyMgr : CInstance<ItemFlyMgr>
 
         flyIndex++;
         var currency = (CurrencyType)item.DropId;
-        if (FlyRoute.Of(currency) is not { } route)
+        if (item.DropType != ItemType.eCurrency || FlyRoute.Of(currency) is not { } route)
             return;
 
         var data = new ItemFlyData
