@@ -56,8 +56,10 @@ public static class CodeNameChecks
         let route = FlyRoute.Of(currency)
         where route != null
         let path = new ItemFlyMgr.ItemFlyData { path = route.Value.Template }.GetPath()
-        where !Templates.Exists(path) || Templates.Load<SceneObject>(path)?.Get<ItemFlyBase>() == null
-        select $"{currency} ({(int)currency}) flies the template {path}, which the game lacks or which carries no flying icon";
+        let icon = Templates.Exists(path) ? Templates.Load<SceneObject>(path)?.Get<ItemFlyBase>() : null
+        // The plain icon has no flight of its own: a template gives it one of a kind.
+        where icon is null || icon.GetType() == typeof(ItemFlyCtrl)
+        select $"{currency} ({(int)currency}) flies the template {path}, which the game lacks or whose icon has no kind of flight";
 
     private static string Describe(NamedInCode named) => named.Kind switch
     {
