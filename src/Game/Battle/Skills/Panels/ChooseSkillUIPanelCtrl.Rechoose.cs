@@ -18,8 +18,10 @@ public sealed partial class ChooseSkillUIPanelCtrl
         int left = allowed ? ZupGame.Player.GetSkillReselectCount() : 0;
         RechooseBtn.Owner.SetActive(left > 0);
         if (left > 0)
-            Text_RechooseCost.Text = $"x {RechooseCost}";
+            UpdateRechooseCostText();
     }
+
+    private void UpdateRechooseCostText() => Text_RechooseCost.Text = $"x {RechooseCost}";
 
     private void Rechoose()
     {
