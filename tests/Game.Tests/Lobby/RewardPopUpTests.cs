@@ -71,6 +71,19 @@ public sealed class RewardPopUpTests : GameTest
     }
 
     [Fact]
+    public void A_collections_level_cost_that_the_purse_cannot_pay_is_counted_in_red()
+    {
+        CollectionManager.Instance.SyncCollections([new CollectionDto { RowId = 110003, CollectionId = 110003, Level = 2 }]);
+        KnapsackManager.Instance.SetItemsData([new ItemDto { ItemId = Const.Goods.CollectionCoin, Count = 1_000_000 }]);
+        ZupGame.User.user.Gold = 0;
+        var panel = (CollectionDetailPanelCtrl)Game.Open(WindowID.CollectionDetailPanel, Tables.Get<TableCollection>(11000300))!;
+        panel.currentTab = 1;
+        panel.RefreshTab();
+        Assert.Equal((new Color(1, 0, 0, 1), Color.White),
+            (panel.UpgradeObj.Matrial1.countText.Color, panel.UpgradeObj.Matrial2.countText.Color));
+    }
+
+    [Fact]
     public void The_open_bag_follows_its_items_and_explains_them()
     {
         Game.Open(WindowID.KnapsackPanel);
