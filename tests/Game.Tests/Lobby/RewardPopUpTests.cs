@@ -33,6 +33,21 @@ public sealed class RewardPopUpTests : GameTest
     }
 
     [Fact]
+    public void Grouped_rewards_come_a_group_at_a_time_with_the_bonus_of_their_group()
+    {
+        var panel = (TimesRewardUICtrl)Game.Open(WindowID.TimesRewardUIPanel, new TimesRewardUICtrl.Transfer
+        {
+            list = [("Round one", [new(Gold, 5), new(Diamonds, 2)]), ("Round two", [new(Gold, 9)])],
+            BonusList = [true],
+        })!;
+        Game.UntilText("Round one");
+        Assert.False(Game.Shows("Round two"));
+        Game.UntilText("Tap to close");
+        Assert.True(Game.Shows("Round two"));
+        Assert.Equal([true, true, false], panel.Shown.Select(widget => widget.BonusObj.ActiveSelf));
+    }
+
+    [Fact]
     public void A_reward_that_comes_while_another_is_shown_follows_it()
     {
         ZupGame.UI.ShowReward([new DropItemData(Gold, 5)], onClose: () => heard.Add("first"));
