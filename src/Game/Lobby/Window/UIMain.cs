@@ -176,7 +176,7 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
             mDownCtrl.PlaySystemUnlockAni(evt.GetValue<EGuideMaskType>(0), UnlockAnimationTime, ExecuteGuides);
         });
         Events.Add(EventType.UIMain_UpdateShowSystemUnlock, _ => SystemUnlockManager.Instance.ShowUnlockPanel());
-        Events.Add(EventType.TowerGiftPackUpdate, _ => QueueTowerGiftPack());
+        Events.Add(EventType.TowerGiftPackUpdate, _ => CheckOpenTowerGiftPack());
         Events.Add(EventType.GotoShop, evt =>
         {
             EndDragItem(ShopPage);
