@@ -149,6 +149,9 @@ public sealed class UICurrency : UIBase
         GameUtils.UI.SetDiamondPosition(Image_Diamond.Owner.Position);
         GameUtils.UI.SetExpPosition(mLevelCtrl.TextLevel.Owner.Position);
         GameUtils.UI.SetPowerPosition(GameUtils.UI.PowerPos = Image_Power.Owner.Position);
-        GameUtils.UI.SetThanksGivingTurkeyPos((Image_Gold.Owner.Position + Image_Diamond.Owner.Position) / 2);
+        // The festivals' tokens and the enchanting flasks have no counter here: they land in the header's middle.
+        var middle = (Image_Gold.Owner.Position + Image_Diamond.Owner.Position) / 2;
+        GameUtils.UI.SetThanksGivingTurkeyPos(middle);
+        GameUtils.UI.SetEnchantMatrialKeyButtonPos(middle);
     }
 }
