@@ -50,6 +50,19 @@ public class TowerTests : ServerTest
         Assert.True(week.TowerBaseInfo.RefresTimestamp > before.RefresTimestamp);
     }
 
+    /// <summary>A world boss's pieces, which stand again at 0 HP, and the kinds that others summon are never a floor's monsters.</summary>
+    [Fact]
+    public void AFloorsMonstersAreOnesThatTheChaptersField()
+    {
+        var fielded = Tables.All<TableChapterMonster>().SelectMany(row => row.MonsterMaps).Select(entry => uint.Parse(entry.Split(',')[0])).ToHashSet();
+        for (int week = 0; week < 8; week++, Clock.Now += TimeSpan.FromDays(7))
+        {
+            var start = Client.Ask(new TowerBattleStartRequest { SelectBossIdx = (uint)(week % 2), BattleTransId = ++_run });
+            Assert.Equal(3, start.MonsterIds.Count);
+            Assert.Subset(fielded, start.MonsterIds.ToHashSet());
+        }
+    }
+
     [Fact]
     public void AWinClimbsAFloorPaysItsCoinsOnceAndOffersThreeCardsThatBlockTheNextBattleUntilDecided()
     {
