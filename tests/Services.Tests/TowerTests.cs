@@ -64,6 +64,20 @@ public class TowerTests : ServerTest
     }
 
     [Fact]
+    public void AFloorKeptWithAMonsterThatNoChapterFieldsDrawsItsMonstersAgainAndKeepsItsBosses()
+    {
+        const uint Guard = 600702, Brawler = 100001, Jelly = 100012, Wedge = 100004;
+        Tables.Clear<TableChapterMonster>().Put(new TableChapterMonster { id = 10010001, MonsterMaps = [$"{Guard},1", $"{Brawler},1", $"{Jelly},1"] });
+        var bosses = Info().TowerLayers[0].BossIds.ToList();
+
+        Tables.Clear<TableChapterMonster>().Put(new TableChapterMonster { id = 10010001, MonsterMaps = [$"{Brawler},1", $"{Jelly},1", $"{Wedge},1"] });
+        var start = Client.Ask(new TowerBattleStartRequest { SelectBossIdx = 0, BattleTransId = ++_run });
+
+        Assert.Equal([Brawler, Wedge, Jelly], start.MonsterIds.Order());
+        Assert.Equal(bosses[0], start.BossId);
+    }
+
+    [Fact]
     public void AWinClimbsAFloorPaysItsCoinsOnceAndOffersThreeCardsThatBlockTheNextBattleUntilDecided()
     {
         var info = Info();

@@ -287,16 +287,17 @@ public sealed class Tower : Feature
     }
 
     // A floor's two bosses and its monsters, drawn when the floor is first listed and kept for the week. The monsters are those
-    // that the chapters field: the pieces of a world boss, which cannot die while it stands, and the summoned kinds are left out.
+    // that the chapters field: the pieces of a world boss, which cannot die while it stands, and the summoned kinds are left out;
+    // a floor kept from before that rule draws its monsters again and keeps its bosses.
     private static Floor FloorOf(Player player, TowerRun record, int floor)
     {
-        if (record.Floors.TryGetValue(floor, out var drawn))
+        var fielded = player.Tables.All<TableChapterMonster>().SelectMany(row => row.MonsterMaps)
+            .Select(entry => uint.TryParse(entry.Split(',')[0], out uint id) ? id : 0).ToHashSet();
+        if (record.Floors.TryGetValue(floor, out var drawn) && drawn.Monsters.All(fielded.Contains))
             return drawn;
         var entities = player.Tables.All<TableEntity>().Where(row => row.ParentId == 0).OrderBy(row => row.id).ToList();
-        var fielded = player.Tables.All<TableChapterMonster>().SelectMany(row => row.MonsterMaps)
-            .Select(entry => int.TryParse(entry.Split(',')[0], out int id) ? id : 0).ToHashSet();
-        var bosses = Distinct(player, entities.Where(row => (row.Type is Boss or MiniBoss) && row is { Width: 2, Height: 2 }), 2);
-        var monsters = Distinct(player, entities.Where(row => row is { Type: Monster, Width: 1, Height: 1 } && fielded.Contains(row.id)), FloorMonsters);
+        var bosses = drawn?.Bosses ?? Distinct(player, entities.Where(row => (row.Type is Boss or MiniBoss) && row is { Width: 2, Height: 2 }), 2);
+        var monsters = Distinct(player, entities.Where(row => row is { Type: Monster, Width: 1, Height: 1 } && fielded.Contains((uint)row.id)), FloorMonsters);
         Refusal.Unless(bosses.Length == 2, ResultCode.ServerException);
         return record.Floors[floor] = new Floor(bosses, monsters);
     }
