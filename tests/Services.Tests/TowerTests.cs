@@ -50,13 +50,18 @@ public class TowerTests : ServerTest
         Assert.True(week.TowerBaseInfo.RefresTimestamp > before.RefresTimestamp);
     }
 
-    /// <summary>A world boss's pieces, which stand again at 0 HP, and the kinds that others summon are never a floor's monsters.</summary>
+    /// <summary>
+    /// A world boss, whose HP no floor empties, is never a floor's boss; its pieces, which stand again at 0 HP, and the kinds that
+    /// others summon are never a floor's monsters.
+    /// </summary>
     [Fact]
-    public void AFloorsMonstersAreOnesThatTheChaptersField()
+    public void AFloorsBossesAreNoWorldBossesAndItsMonstersAreOnesThatTheChaptersField()
     {
         var fielded = Tables.All<TableChapterMonster>().SelectMany(row => row.MonsterMaps).Select(entry => uint.Parse(entry.Split(',')[0])).ToHashSet();
+        var worldBosses = Tables.All<TableWorldBossBattle>().Select(row => (uint)row.BossId).ToHashSet();
         for (int week = 0; week < 8; week++, Clock.Now += TimeSpan.FromDays(7))
         {
+            Assert.DoesNotContain(Info().TowerLayers.SelectMany(layer => layer.BossIds), worldBosses.Contains);
             var start = Client.Ask(new TowerBattleStartRequest { SelectBossIdx = (uint)(week % 2), BattleTransId = ++_run });
             Assert.Equal(3, start.MonsterIds.Count);
             Assert.Subset(fielded, start.MonsterIds.ToHashSet());
