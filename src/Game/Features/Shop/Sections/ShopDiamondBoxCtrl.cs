@@ -107,7 +107,7 @@ public sealed class ShopDiamondBoxSmallCtrl : ShopDiamondBoxBase, IBoxParts
         Parts.SingleRoot.SetActive(cost != eAd);
         Parts.AdRoot.SetActive(cost == eAd);
         Parts.ShowPayments(cost != eAd, key);
-        Parts.Text_FreeTime.Owner.SetActive(cost != eAd);
+        Parts.ShowFreeTime(cost != eAd);
         Parts.ShowKeys(Const.Goods.SmallKey, User.SmallBoxKey, 1);
         Parts.ShowSkipped(AdsSkipManagerCN.Instance.IsAdsTypeSkip(Advert));
     }
@@ -202,7 +202,7 @@ public sealed class ShopDiamondBoxOneCtrl : ShopDiamondBoxBase, IBoxParts
         Parts.SingleRoot.SetActive(!(guided && cost == eAd));
         Parts.ShowPayments(guided && cost != eAd, key);
         Parts.AdRoot.SetActive(guided && cost == eAd);
-        Parts.Text_FreeTime.Owner.SetActive(cost != eAd);
+        Parts.ShowFreeTime(cost != eAd);
         Parts.ShowKeys(Const.Goods.LargeKey, User.LargeBoxKey, 1);
         Parts.ShowSkipped(AdsSkipManagerCN.Instance.IsAdsTypeSkip(Advert));
     }
@@ -367,6 +367,12 @@ public sealed class BoxParts
         TextFree?.SetKey("MainUI_Shop_OpenBoxFree");
         AdsSkipText?.SetKey("ShopUI_DailyStoreFree");
     }
+
+    /// <summary>
+    /// Shows the time to the next free open, or leaves its line blank: the card keeps its layout as a free open starts the
+    /// clock, so that a second tap where the price stood still finds it.
+    /// </summary>
+    public void ShowFreeTime(bool shown) => Text_FreeTime.Owner.GetOrAdd<CanvasGroup>().Alpha = shown ? 1 : 0;
 
     public static SceneObject Compose(ShopDiamondBoxBase box, out BoxParts parts, Ramp ramp, string chest, bool withAdvert, bool withFree,
         bool compact = false)
