@@ -15,13 +15,24 @@ public static class HeaderLint
     /// <summary>Whether a block of the screen lies in the strip.</summary>
     public static bool Within((Vector2 Low, Vector2 High) box) => box.Low.Y >= Application.ScreenHeight - Depth && PictureLint.Area(box) > 0;
 
-    /// <summary>The pictures and texts that lie wholly in the strip, with the order of the window that draws each.</summary>
+    /// <summary>The pictures and texts that lie wholly in the strip, and on no body below it, with the order of the window that draws each.</summary>
     public static List<(SceneObject Item, (Vector2 Low, Vector2 High) Box, int Order)> Pieces() =>
     [
         .. Scene.FindAll<Graphic>().Where(ClipLint.Shows)
             .Select(graphic => (Item: graphic.Owner, Box: graphic is Label label ? label.TextOnScreen : PictureLint.Box(graphic.Rect), Order: PictureLint.Order(graphic.Owner)))
-            .Where(piece => Within(piece.Box)),
+            .Where(piece => Within(piece.Box) && !OnBody(piece.Item)),
     ];
+
+    // On a picture of its window that reaches down out of the strip, as a framed window's ribbon and cross: a window's top.
+    private static bool OnBody(SceneObject item)
+    {
+        for (var above = item.Parent; above is not null && above.Get<UIBase>() is null; above = above.Parent)
+        {
+            if (above.Get<Image>() is { } body && ClipLint.Shows(body) && above.HasRect && !Within(PictureLint.Box(body.Rect)))
+                return true;
+        }
+        return false;
+    }
 
     // The counters stand on no band of the screen under them, as over a battle.
     private static bool Floats(UICurrency header)
