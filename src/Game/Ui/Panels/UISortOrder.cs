@@ -16,7 +16,8 @@ public sealed class UISortOrder : Component
     private Canvas? parentCanvas;
 
     /// <summary>The order applied: the followed canvas's plus the offset, taken when first asked for; -1 until there is one.</summary>
-    public int curOrder => _cur_order >= 0 || targetCanvas is not { } followed ? _cur_order : _cur_order = followed.SortingOrder + orderOffset;
+    public int curOrder =>
+        _cur_order >= 0 || targetCanvas is not { } followed ? _cur_order : _cur_order = followed.SortingOrder + orderOffset;
 
     public Canvas? targetCanvas => target != null ? target.Owner.GetInParents<Canvas>() : parentCanvas;
 
@@ -43,7 +44,7 @@ public sealed class UISortOrder : Component
 
     private void UpdateSortOrder()
     {
-        if (targetCanvas is not { } followed)
+        if (targetCanvas == null)
             return;
         // Renderers follow a graphic's canvas only; those of a bare parent canvas keep their own orders.
         if (target != null && particleParent != null)
