@@ -14,10 +14,26 @@ public sealed class LobbyTests : SignedInTest
         Enter();
         Swipe(from: 600, to: 60);
         Game.TapObject("Button_1");
-        Assert.Equal((UIMain.HomePage, "Gear is not open yet."), (Window.currentPage, Tips[^1]));
+        Assert.Equal((UIMain.HomePage, "Clear chapter 1 to open the gear."), (Window.currentPage, Tips[^1]));
 
         Swipe(from: 60, to: 660);
         Assert.Equal((UIMain.ShopPage, 0f), (Window.currentPage, MathF.Round(Window.mScrollRect.HorizontalPosition, 3)));
+    }
+
+    [Fact]
+    public void A_swipe_settles_on_its_page_while_the_game_is_paused()
+    {
+        Enter();
+        GameLogic.SetPause(true);
+        try
+        {
+            Swipe(from: 60, to: 660);
+            Assert.Equal((UIMain.ShopPage, 0f), (Window.currentPage, MathF.Round(Window.mScrollRect.HorizontalPosition, 3)));
+        }
+        finally
+        {
+            GameLogic.SetPause(false);
+        }
     }
 
     [Theory]
