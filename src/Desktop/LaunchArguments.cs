@@ -14,7 +14,7 @@ public sealed class LaunchArguments
         HelpName = "FILE",
     };
 
-    private readonly Option<bool> _verbose = new("--verbose") { Description = "Print whatever goes wrong" };
+    private readonly Option<bool> _verbose = new("--verbose") { Description = "Print the game's log as it plays, with whatever goes wrong" };
 
     public LaunchArguments(Command command)
     {

@@ -129,6 +129,24 @@ public class DailyModesTests : ServerTest
     }
 
     [Fact]
+    public void TheSettlementsAdvertPaysTheCoinsOfTheRunSettledLastOnce()
+    {
+        Clear(1002);
+        var chapter = new BattleEndDto { ChapterId = 1002, ChapterLength = 3, TransId = ++_run };
+        chapter.Rewards.Add(new Goods(Goods.Coins, 40).ToDto());
+        Settle(chapter);
+        Client.Ask(new BattleDailyPlayCNStartRequest { DailyPlayId = Gold, DifficultyIndex = 10, TransId = ++_run });
+        var dungeon = new BattleEndDto { TransId = _run, DailyPlayId = Gold, Stars = { 1, 0, 0 } };
+        dungeon.Rewards.Add(new Goods(Goods.Coins, 30).ToDto());
+        Client.Ask(new BattleDailyPlayCNEndRequest { BattleEndDto = { dungeon } });
+
+        long coins = Count(Goods.Coins);
+        Assert.Equal(0, Client.Ask(new BattleAdCoinAdditionRequest()).Code);
+        Assert.Equal(coins + 30, Count(Goods.Coins));
+        AssertRefused(ResultCode.RewardAlreadyGot, Client.Ask(new BattleAdCoinAdditionRequest()));
+    }
+
+    [Fact]
     public void ADungeonsPlayCostsTheEnergyOfItsPlaySettings()
     {
         Clear(1002);

@@ -24,6 +24,20 @@ public sealed class Adverts : Feature
         player.Ledger.Changes.UpdateAdData = new UpdateAdData { IsChange = true, AdData = ToDto(player) };
     }
 
+    /// <summary>Keeps the coins of a run just settled for the settlement's advert, in place of an earlier run's.</summary>
+    public static void OfferRunCoins(Player player, IEnumerable<Goods> drops) =>
+        player.State<RunCoins>().ToDouble = drops.Where(goods => goods.Id == Goods.Coins).Sum(goods => goods.Count);
+
+    /// <summary>The settlement's advert: the coins of the run settled last are paid once more, once.</summary>
+    public static void DoubleRunCoins(Player player)
+    {
+        var coins = player.State<RunCoins>();
+        Refusal.Unless(coins.ToDouble > 0, ResultCode.RewardAlreadyGot);
+        Watch(player, AdvertKind.GameOver);
+        player.Ledger.Grant(new Goods(Goods.Coins, coins.ToDouble));
+        coins.ToDouble = 0;
+    }
+
     public static uint WatchedToday(Player player, AdvertKind kind) => player.Daily<AdvertCounts>().Watched.GetValueOrDefault((uint)kind);
 
     public override void Describe(Player player, UserLoginResponse answer) =>
@@ -54,6 +68,11 @@ public sealed class Adverts : Feature
             or AdvertKind.SequentialReward or AdvertKind.DiamondGiftPack or AdvertKind.MinePower => 100,
         _ => 1,
     };
+
+    private sealed class RunCoins
+    {
+        public long ToDouble { get; set; }
+    }
 
     private sealed class SkipPeriod
     {

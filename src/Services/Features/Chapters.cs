@@ -72,14 +72,10 @@ public sealed class Chapters : Feature
         return new();
     }
 
-    /// <summary>An advert pays the last run's coins once more.</summary>
+    /// <summary>An advert pays the coins of the run settled last, a chapter's or a daily dungeon's, once more.</summary>
     public BattleAdCoinAdditionResponse DoubleCoins(Player player, BattleAdCoinAdditionRequest request)
     {
-        var progress = player.State<ChapterProgress>();
-        Refusal.Unless(progress.CoinsToDouble > 0, ResultCode.RewardAlreadyGot);
-        Adverts.Watch(player, AdvertKind.GameOver);
-        player.Ledger.Grant(new Goods(Goods.Coins, progress.CoinsToDouble));
-        progress.CoinsToDouble = 0;
+        Adverts.DoubleRunCoins(player);
         return new();
     }
 
@@ -109,7 +105,7 @@ public sealed class Chapters : Feature
         var drops = DropLimits.Within(chapter, run);
         player.Ledger.Grant(drops);
         (progress.FeePaid, progress.Open) = (false, null);
-        progress.CoinsToDouble = drops.Where(goods => goods.Id == Goods.Coins).Sum(goods => goods.Count);
+        Adverts.OfferRunCoins(player, drops);
         progress.NoteRun(run.TransId);
         progress.Settled = [.. progress.Settled.TakeLast(RunsRemembered - 1), run.TransId];
         bool won = run.ChapterLength >= chapter.Length;
@@ -145,7 +141,6 @@ public sealed class Chapters : Feature
 
         /// <summary>The run that the last start began, until it is settled.</summary>
         public OpenRun? Open { get; set; }
-        public long CoinsToDouble { get; set; }
 
         public void NoteRun(uint id) => LastRun = id < int.MaxValue ? Math.Max(LastRun, id) : LastRun;
     }

@@ -109,7 +109,7 @@ public sealed class FestivalPanelTests : NetTest
         Game.Step(3);
         panel.OnLanguageChange();
         panel.OnLanguageChange();
-        Assert.Equal("Snow Day Packs\nLimited packs", panel.Title_fir.Text);
+        Assert.Equal("Snow Day Packs\nLimited packs", panel.Title_fir.PlainText);
     }
 
     [Theory]

@@ -34,6 +34,27 @@ public sealed class SideButtonTests : GameTest
         Assert.True(column.Scroll.Enabled);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    // The first button starts 18 below the top: 36 up, it has lost a fifth of its 88 and is a third of the way gone.
+    [InlineData(36, 0.65f)]
+    [InlineData(60, 0)]
+    public void Buttons_fade_as_the_top_of_the_column_takes_them_and_the_half_at_the_foot_stays(float scrolled, float alpha)
+    {
+        DropDownListCtrl column = null!;
+        SceneObject[] entries = [.. Enumerable.Range(1, 8).Select(priority => Button(priority))];
+        Game.Show(() => UI.Panel(DropDownListCtrl.Compose(out column, 0, Edge.TopLeft, entries)));
+        column.Init();
+        column.Refresh();
+        column.Scroll.Content.Position += new Vector2(0, scrolled);
+        Game.Run(0.1f);
+
+        static float Shown(SceneObject entry) => entry.Get<CanvasGroup>()?.Alpha ?? 1;
+        Assert.Equal(alpha, Shown(entries[0]), 0.05f);
+        Assert.Equal(alpha > 0, entries[0].Get<CanvasGroup>()?.Hittable ?? true);
+        Assert.Equal([1, 1, 1, 1, 1], entries[1..6].Select(Shown));
+    }
+
     [Fact]
     public void The_bubble_reveals_locked_systems_one_at_a_time()
     {

@@ -23,7 +23,7 @@ public static class GalleryCommand
         command.SetAction(line =>
         {
             var options = launch.Read(line);
-            string? account = line.GetValue(loadout) is { } name ? Loadouts.Prepare(name, options) : null;
+            string? account = line.GetValue(loadout) is { } name ? Grown(Loadouts.Prepare(name, options), options) : null;
             try
             {
                 return Run(line.GetRequiredValue(folder), line.GetRequiredValue(prefix), options, account);
@@ -101,6 +101,21 @@ public static class GalleryCommand
     }
 
     /// <summary>
+    /// Takes the account home once through the pop-ups of its first login, so that the systems whose unlock they announce
+    /// stand open in every window, as they do for its player.
+    /// </summary>
+    private static string Grown(string account, LaunchOptions options)
+    {
+        using var game = new GameDriver(options with { DataPath = account });
+        game.Start();
+        game.SignIn();
+        game.UntilWindow(WindowID.MainUIPanel);
+        game.GoHome();
+        game.Finish();
+        return account;
+    }
+
+    /// <summary>
     /// Signs in to the account and goes home. Each login queues a long row of promotions and offers again, each of which
     /// has a sample of its own; turned away, they no longer cost each window a minute of wading through them.
     /// </summary>
@@ -130,6 +145,6 @@ public static class GalleryCommand
         game.Run(sample.Settle);
         game.Shot(picture);
         List<string> shut = sample.Window is { } window && !game.IsShown(window) ? ["the window is not shown; it needs a sample"] : [];
-        return [.. shut, .. ScreenLint.Problems().Distinct(), .. PictureLint.Problems(), .. game.TakeUnexpected()];
+        return [.. shut, .. ScreenLint.Problems().Distinct(), .. ClipLint.Problems().Distinct(), .. HeaderLint.Problems(), .. PictureLint.Problems(), .. game.TakeUnexpected()];
     }
 }

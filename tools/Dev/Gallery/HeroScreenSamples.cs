@@ -17,6 +17,16 @@ internal static class HeroScreenSamples
         game.Run(1);
     }
 
+    /// <summary>The hero window as the Heroes page opens it, over the page.</summary>
+    [GallerySample("CharacterInfoUIPanel-over-heroes")]
+    private static void OverList(GameDriver game)
+    {
+        List(game);
+        game.Run(0.5f);
+        game.Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
+        game.Run(1);
+    }
+
     [GallerySample("CharacterInfoUIPanel-star")]
     private static void Stars(GameDriver game)
     {

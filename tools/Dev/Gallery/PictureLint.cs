@@ -62,6 +62,16 @@ public static class PictureLint
                         problems.Add($"text under a control: \"{Quote(label)}\" in {label.Owner.Path} under {control.Path}");
                 }
             }
+
+            // A window's header over that of a window under it, as a window's counters over the title of the page that opened
+            // it: the page's letters show between them, even through the window's dim.
+            var header = HeaderLint.Pieces();
+            foreach (var (title, ink) in labels.Where(text => HeaderLint.Within(text.Ink)))
+            {
+                if (header.FirstOrDefault(piece => piece.Order > Order(title.Owner) && Overlap(ink, piece.Box) is not null) is { Item: { } over }
+                    && Seen(title, ink))
+                    problems.Add($"a header over a title: {over.Path} over \"{Quote(title)}\" in {title.Owner.Path}");
+            }
         }
         finally
         {
@@ -94,7 +104,7 @@ public static class PictureLint
 
     private static (Vector2 Low, Vector2 High) Screen => (Vector2.Zero, Application.ScreenSize);
 
-    private static (Vector2 Low, Vector2 High) Box(UiRect rect)
+    internal static (Vector2 Low, Vector2 High) Box(UiRect rect)
     {
         Vector2 a = rect.ScreenPointAt(Vector2.Zero), b = rect.ScreenPointAt(Vector2.One);
         return (Vector2.Min(a, b), Vector2.Max(a, b));
@@ -126,7 +136,7 @@ public static class PictureLint
         image is { Sprite: null, IsRunning: true, Color.A: > 0.3f and < 0.95f } && image.Owner.ActiveInTree
         && image.Rect.Width >= Application.ScreenWidth && image.Rect.Height >= Application.ScreenHeight;
 
-    private static int Order(SceneObject item) => item.GetInParents<Canvas>()?.EffectiveOrder ?? 0;
+    internal static int Order(SceneObject item) => item.GetInParents<Canvas>()?.EffectiveOrder ?? 0;
 
     /// <summary>The share of the picture that its commonest colour takes, when that is too much.</summary>
     private static string? FlatColour(SKBitmap picture)
@@ -158,7 +168,7 @@ public static class PictureLint
         return (low + new Vector2(2, trim), high - new Vector2(2, trim));
     }
 
-    private static float Area((Vector2 Low, Vector2 High) box) => Math.Max(0, box.High.X - box.Low.X) * Math.Max(0, box.High.Y - box.Low.Y);
+    internal static float Area((Vector2 Low, Vector2 High) box) => Math.Max(0, box.High.X - box.Low.X) * Math.Max(0, box.High.Y - box.Low.Y);
 
     private static (Vector2 Low, Vector2 High)? Overlap((Vector2 Low, Vector2 High) a, (Vector2 Low, Vector2 High) b)
     {

@@ -318,6 +318,8 @@ public sealed class GeneralCarnivalGiftPanel : FesGiftPanelBase
 
     protected override string? HolidaySource => tableGift?.HolidaySource;
 
+    private const int PeriodSize = 22;
+
     public override void OnInit()
     {
         tableGift = TableManager.Instance.GetTable<TableFesCarnivalGift>(activeID);
@@ -329,7 +331,9 @@ public sealed class GeneralCarnivalGiftPanel : FesGiftPanelBase
         base.OnLanguageChange();
         string first = tableGift is { Title_fir_LanguageID: not "" } row ? LanguageManager.Instance.GetLanguageByTID(row.Title_fir_LanguageID) : "";
         string period = LanguageManager.Instance.GetLanguageByTID("GiftPackTitle1");
-        Title_fir.Text = first != "" && period != "" ? $"{first}\n{period}" : first + period;
+        // The period's line stands smaller under the festival's name, which keeps the ribbon's size.
+        Title_fir.Rich = true;
+        Title_fir.Text = first != "" && period != "" ? $"{first}\n<size={PeriodSize}>{period}</size>" : first + period;
         if (tableGift is { Title_sec_LanguageID: not "" } titled)
             Title_sec.SetKey(titled.Title_sec_LanguageID);
     }

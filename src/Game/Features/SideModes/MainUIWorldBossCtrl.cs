@@ -22,7 +22,7 @@ public sealed class MainUIWorldBossCtrl : MainUIButtonBase
         var button = new MainUIWorldBossCtrl { ShowPriority = 1 };
         return UI.Stack(
                 UI.Icon(out button.BgIcon, 88, SpriteManager.GetUICommon("UICommon_System_WorldBoss")),
-                UI.Icon(out button.LevelIcon, 44, SpriteManager.GetSprite(SpriteManager.ATLAS_WORLDBOSS_UI, "WB_Level1")).Pinned(Edge.TopLeft, -4, 4),
+                UI.Icon(out button.LevelIcon, 44, SpriteManager.GetSprite(SpriteManager.ATLAS_WORLDBOSS_UI, "WB_Level1")).Pinned(Edge.TopLeft, 18, -14),
                 Kit.Text(out button.SeasonText, Theme.Small).MaxSize(116).Pinned(Edge.Bottom, 0, -6))
             .Size(96).Ref(out button.TopRoot)
             .With(out button.EntryBtn, new ButtonCtrl()).WithRedDot(out button.RedNode).Named("WorldBoss").With(button);

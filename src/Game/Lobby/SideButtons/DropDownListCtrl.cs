@@ -20,6 +20,9 @@ public sealed class DropDownListCtrl : Component
 
     private int showCount;
 
+    // A button shows whole until the top of the column has taken this share of it, and is gone once it has taken that much more.
+    private const float FadeFrom = 0.1f, FadeOver = 0.3f;
+
     public DropDownType dropDownType
     {
         get => PlayerPrefsMgr.Instance.TryGetDropDownData(DropIndex, out var stored) ? stored : DropDownType.eMultiple;
@@ -48,7 +51,11 @@ public sealed class DropDownListCtrl : Component
         };
         RedDotCtrl.SetType(RedNodeType.eWarning);
         mainUIButtonCtrl.Init();
-        Scroll.Scrolled = _ => RefreshRedDot();
+        Scroll.Scrolled = _ =>
+        {
+            RefreshRedDot();
+            FadeLeaving();
+        };
     }
 
     public void DeInit()
@@ -77,6 +84,28 @@ public sealed class DropDownListCtrl : Component
         Scroll.Owner.Size(buttons.GetSizeX(dropDownType, showCount), overflows ? buttons.GetFittingSizeY(MaxHeight) : buttons.GetSizeY(dropDownType));
         Layout.Rebuild(Owner);
         RefreshRedDot();
+        FadeLeaving();
+    }
+
+    /// <summary>
+    /// Fades the buttons that scroll out at the top as they go, so that no caption is left below an icon that the column has
+    /// already cut away. Those at the foot keep their half in sight, which says that there is more below.
+    /// </summary>
+    private void FadeLeaving()
+    {
+        float top = Scroll.Viewport.ScreenPointAt(Vector2.One).Y;
+        foreach (var button in mainUIButtonCtrl.GetShowMainUIButtons())
+        {
+            var face = (button.Owner.Get<ButtonCtrl>() ?? button.Owner.GetInChildren<ButtonCtrl>())?.Owner.Rect ?? button.Owner.Rect;
+            float low = face.ScreenPointAt(Vector2.Zero).Y, high = face.ScreenPointAt(Vector2.One).Y;
+            float taken = high > low ? Maths.Clamp01((high - top) / (high - low)) : 0;
+            float alpha = Maths.Clamp01(1 - (taken - FadeFrom) / FadeOver);
+            if (alpha < 1 || button.Owner.Get<CanvasGroup>() is not null)
+            {
+                var fade = button.Owner.GetOrAdd<CanvasGroup>();
+                (fade.Alpha, fade.Hittable) = (alpha, alpha > 0);
+            }
+        }
     }
 
     public void RefreshRedDot() => RedDotCtrl.Value = showCount > 1 && (IsExpanded

@@ -49,6 +49,7 @@ public sealed class DailyDungeons : Feature
             foreach (var (i, star) in report.Stars.Take(StarCount).Index())
                 stars[i] |= star != 0;
             player.Ledger.Grant(drops);
+            Adverts.OfferRunCoins(player, drops);
             bool won = report.Stars.FirstOrDefault() != 0;
             player.Ledger.Raise(ProgressKind.BattleSettled, ModeOf(run.Dungeon), battle: new BattleFacts(
                 ModeOf(run.Dungeon), ChapterOf(run.Dungeon), (int)report.ChapterLength, won, (int)report.KillMonsterCount, (int)report.KillBossCount));

@@ -61,7 +61,7 @@ public static class ActivityThemeArt
     private static readonly (string Season, Ramp Ramp, string Mote)[] Seasons =
     [
         ("Winter", Ramp.Blue, "twinkle"), ("Spring", Ramp.Pink, "star"), ("Summer", Ramp.Gold, "star"), ("Autumn", Ramp.Orange, "twinkle"),
-        ("Festive", Ramp.Red, "gift"),
+        ("Festive", Ramp.Red, "twinkle"),
     ];
 
     private static (Ramp Ramp, string Mote) Of(string season) =>

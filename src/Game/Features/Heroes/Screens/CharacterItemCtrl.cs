@@ -108,7 +108,7 @@ public sealed class CharacterItemCtrl : Component
                 UI.Image(out card.MaskImage).Fill(14, 14, 14, 30).Untouchable(),
                 Kit.Pill(Kit.Text(out card.LevelText, Theme.Small)).Pinned(Edge.BottomLeft, 18, 10),
                 Kit.Bar(out card.FragmentsProgressCtrl, Ramp.Purple, 172).Height(34).Pinned(Edge.Bottom, 0, 14),
-                Kit.Tag(out card.UseText, Ramp.Green).Pinned(Edge.TopLeft, 4, -4).Ref(out card.Seleceted).Hidden())
+                Kit.Tag(out card.UseText, Ramp.Green).Anchor(Edge.TopLeft, 0, 15).Ref(out card.Seleceted).Hidden())
             .Size(196, 240).Tappable(out card.ItemBtn).WithRedDot(out card.RedCtrl);
         (stone.Grey, card.MaskImage.Grey, card.MaskImage.Mode, card.BgImage.Mode) = (true, true, ImageMode.KeepAspect, ImageMode.KeepAspect);
         return UI.Column(4,

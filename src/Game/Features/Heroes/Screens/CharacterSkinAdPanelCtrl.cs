@@ -9,7 +9,7 @@ public sealed record SkinAdShowData(int HeroId, int AvatarId, int ChapterId);
 public sealed class CharacterSkinAdPanelCtrl : FesCarnivalPanelBase
 {
     public ZupText Title = null!, GotoText = null!;
-    public ButtonCtrl GotoBtn = null!, CloseBtn = null!;
+    public ButtonCtrl GotoBtn = null!, CloseBtn = null!, CloseMask = null!;
     public Image Picture = null!;
 
     private ActivityADShowDto? advert;
@@ -17,7 +17,7 @@ public sealed class CharacterSkinAdPanelCtrl : FesCarnivalPanelBase
     public override void OnInit()
     {
         advert = mData as ActivityADShowDto;
-        CloseOn(CloseBtn);
+        CloseOn(CloseBtn, CloseMask);
         GotoBtn.onClick = Goto;
     }
 
@@ -61,12 +61,13 @@ public sealed class CharacterSkinAdPanelCtrl : FesCarnivalPanelBase
     private static SceneObject Template(CharacterSkinAdPanelCtrl panel)
     {
         panel.AddDisableAdsButton = true;
-        return Kit.Popup(out panel.CloseBtn,
+        return Kit.Popup(out panel.CloseMask,
             UI.Column(Theme.Gap,
                     Kit.Ribbon(out panel.Title),
                     UI.Image(out panel.Picture).Size(260, 310),
                     Kit.Button(out panel.GotoBtn, out panel.GotoText),
                     new SceneObject(AdsDisableNodeName).Size(0, 64))
-                .Named("root").Pad(40, 60, 40, 40).Width(560).Back(Kit.Art("window")));
+                .Named("root").Pad(40, 60, 40, 40).Width(560).Back(Kit.Art("window"))
+                .Holding(Kit.CloseButton(out panel.CloseBtn).Pinned(Edge.TopRight, -26, -25)));
     }
 }

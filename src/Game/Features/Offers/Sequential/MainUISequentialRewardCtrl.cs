@@ -8,7 +8,9 @@ public sealed class MainUISequentialRewardCtrl : Activities.EventEndButton
     public static SceneObject Compose(int activity, int priority)
     {
         var button = new MainUISequentialRewardCtrl { ActivityId = activity, ShowPriority = priority };
-        return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out button.RedCtrl, "chain", "MainBtn_Sequential", Ramp.Blue),
+        // Both chains run through the same cycles and end together, so only their names tell their buttons apart.
+        string name = activity == SequentialRewardManager.LinkSequential ? "MainBtn_SequentialLink" : "MainBtn_Sequential";
+        return OfferButton.Timed(OfferButton.Square(out button.EntryBtn, out button.RedCtrl, "chain", name, Ramp.Blue),
             out button.CountDownCtrl).With(button);
     }
 

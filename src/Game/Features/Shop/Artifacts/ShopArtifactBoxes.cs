@@ -146,7 +146,7 @@ public abstract class ShopArtifactBoxBase : ShopDrawBoxBase
     /// <summary>The two draws, each under its label.</summary>
     internal static SceneObject Draws(ShopArtifactBoxBase box) => UI.Row(Theme.Gap,
         ShopArt.DrawColumn(out box.OneOpenTipText, ShopNormalPetBoxCtrl.Priced(out box.OneBtn, out box.OneGoldText, Ramp.Green, "One")),
-        ShopArt.DrawColumn(out box.TenOpenTipText, ShopNormalPetBoxCtrl.Priced(out box.TenBtn, out box.TenGoldText, Ramp.Gold, "Ten")));
+        ShopArt.DrawColumn(out box.TenOpenTipText, ShopNormalPetBoxCtrl.Priced(out box.TenBtn, out box.TenGoldText, Ramp.Green, "Ten")));
 
     /// <summary>A section's card: the box's picture beside its texts and counters, the time left, today's draws and the draws.</summary>
     internal static SceneObject Card(ShopArtifactBoxBase box, Ramp ramp, out ButtonCtrl rates, SceneObject picture, SceneObject counters,

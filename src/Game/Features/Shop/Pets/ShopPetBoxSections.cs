@@ -282,8 +282,8 @@ public sealed class ShopNormalPetBoxCtrl : ShopPetBoxBase
                 UI.Row(Theme.Gap,
                     ShopArt.DrawColumn(out box.OneOpenTipText, free, advert, Priced(out box.OneBtn, out box.OneGoldText, Ramp.Green, "One"),
                         Priced(out box.KeyOneBtn, out box.KeyTextCtrl, Ramp.Green, "KeyOne").WithRedDot(out box.RedDotCtrl_Key)),
-                    ShopArt.DrawColumn(out box.TenOpenTipText, Priced(out box.TenBtn, out box.TenGoldText, Ramp.Gold, "Ten"),
-                        Priced(out box.KeyTenBen, out box.KeyTenTextCtrl, Ramp.Gold, "KeyTen").WithRedDot(out box.RedDotCtrl_TenKey))).Align(Edge.Top))
+                    ShopArt.DrawColumn(out box.TenOpenTipText, Priced(out box.TenBtn, out box.TenGoldText, Ramp.Green, "Ten"),
+                        Priced(out box.KeyTenBen, out box.KeyTenTextCtrl, Ramp.Green, "KeyTen").WithRedDot(out box.RedDotCtrl_TenKey))).Align(Edge.Top))
             .Pad(24, 20, 24, 30).Back(Kit.Art("card", Ramp.Purple)).Width(ShopArt.Inner)
             .Holding(ShopArt.RateButton(out box.RateDetailBtn).Anchor(Edge.TopRight, -14, -14), bubble);
         box.PetDailyCountText = daily;
@@ -515,8 +515,8 @@ public sealed class ShopPetElementBoxOneCtrl : ShopPetBoxBase
                     ShopArt.DrawColumn(out box.OneOpenTipText, Theme.Small,
                         ShopNormalPetBoxCtrl.Priced(out box.OneBtn, out box.OneGoldText, Ramp.Green, "One"),
                         ShopNormalPetBoxCtrl.Priced(out box.KeyOneBtn, out box.KeyTextCtrl, Ramp.Green, "KeyOne").WithRedDot(out box.RedDotCtrl_Key)),
-                    ShopArt.DrawColumn(out box.TenOpenTipText, Theme.Small, ShopNormalPetBoxCtrl.Priced(out box.TenBtn, out box.TenGoldText, Ramp.Gold, "Ten"),
-                        ShopNormalPetBoxCtrl.Priced(out box.KeyTenBen, out box.KeyTenTextCtrl, Ramp.Gold, "KeyTen").WithRedDot(out box.RedDotCtrl_TenKey))))
+                    ShopArt.DrawColumn(out box.TenOpenTipText, Theme.Small, ShopNormalPetBoxCtrl.Priced(out box.TenBtn, out box.TenGoldText, Ramp.Green, "Ten"),
+                        ShopNormalPetBoxCtrl.Priced(out box.KeyTenBen, out box.KeyTenTextCtrl, Ramp.Green, "KeyTen").WithRedDot(out box.RedDotCtrl_TenKey))))
             .Pad(24, 20, 24, 30).Back(Kit.Art("card", Ramp.Blue)).Width(ShopArt.Inner).Height(Height)
             .Holding(ShopArt.RateButton(out box.RateDetailBtn).Anchor(Edge.TopRight, -14, -14));
         box.PetBoxBg = card.Get<Image>()!;

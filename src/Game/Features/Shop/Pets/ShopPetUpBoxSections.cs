@@ -90,7 +90,7 @@ public abstract class ShopPetUpBoxBase : ShopPetBoxBase
                 Kit.Text(out var daily, Theme.Small),
                 UI.Row(Theme.Gap,
                     ShopArt.DrawColumn(out section.OneOpenTipText, ShopNormalPetBoxCtrl.Priced(out section.OneBtn, out section.OneGoldText, Ramp.Green, "One")),
-                    ShopArt.DrawColumn(out section.TenOpenTipText, ShopNormalPetBoxCtrl.Priced(out section.TenBtn, out section.TenGoldText, Ramp.Gold, "Ten"))))
+                    ShopArt.DrawColumn(out section.TenOpenTipText, ShopNormalPetBoxCtrl.Priced(out section.TenBtn, out section.TenGoldText, Ramp.Green, "Ten"))))
             .Pad(24, 20, 24, 30).Back(Kit.Art("card", ramp)).Width(ShopArt.Inner)
             .Holding(ShopArt.RateButton(out section.RateDetailBtn).Anchor(Edge.TopRight, -14, -14));
         section.PetDailyCountText = daily;
@@ -300,8 +300,8 @@ public sealed class ShopRedrawPetBoxCtrl : ShopPetBoxBase
         return UI.Row(Theme.Gap,
                 ShopArt.DrawColumn(out strip.OneOpenTipText, ShopNormalPetBoxCtrl.Priced(out strip.OneBtn, out strip.OneGoldText, Ramp.Green, "One"),
                     ShopNormalPetBoxCtrl.Priced(out strip.KeyOneBtn, out strip.KeyTextCtrl, Ramp.Green, "KeyOne")),
-                ShopArt.DrawColumn(out strip.TenOpenTipText, ShopNormalPetBoxCtrl.Priced(out strip.TenBtn, out strip.TenGoldText, Ramp.Gold, "Ten"),
-                    ShopNormalPetBoxCtrl.Priced(out strip.KeyTenBen, out strip.KeyTenTextCtrl, Ramp.Gold, "KeyTen")),
+                ShopArt.DrawColumn(out strip.TenOpenTipText, ShopNormalPetBoxCtrl.Priced(out strip.TenBtn, out strip.TenGoldText, Ramp.Green, "Ten"),
+                    ShopNormalPetBoxCtrl.Priced(out strip.KeyTenBen, out strip.KeyTenTextCtrl, Ramp.Green, "KeyTen")),
                 UI.Panel(Kit.Text(out strip.BoxTitleText, Theme.Tiny), Kit.Text(out strip.DescText, Theme.Tiny), Kit.Countdown(out strip.CountDownCtrl))
                     .Size(0).Hidden())
             .Named("Redraw").With(strip);

@@ -107,7 +107,7 @@ public sealed class ShopDiamondBoxSmallCtrl : ShopDiamondBoxBase, IBoxParts
         Parts.SingleRoot.SetActive(cost != eAd);
         Parts.AdRoot.SetActive(cost == eAd);
         Parts.ShowPayments(cost != eAd, key);
-        Parts.Text_FreeTime.Owner.SetActive(cost != eAd);
+        Parts.ShowFreeTime(cost != eAd);
         Parts.ShowKeys(Const.Goods.SmallKey, User.SmallBoxKey, 1);
         Parts.ShowSkipped(AdsSkipManagerCN.Instance.IsAdsTypeSkip(Advert));
     }
@@ -202,7 +202,7 @@ public sealed class ShopDiamondBoxOneCtrl : ShopDiamondBoxBase, IBoxParts
         Parts.SingleRoot.SetActive(!(guided && cost == eAd));
         Parts.ShowPayments(guided && cost != eAd, key);
         Parts.AdRoot.SetActive(guided && cost == eAd);
-        Parts.Text_FreeTime.Owner.SetActive(cost != eAd);
+        Parts.ShowFreeTime(cost != eAd);
         Parts.ShowKeys(Const.Goods.LargeKey, User.LargeBoxKey, 1);
         Parts.ShowSkipped(AdsSkipManagerCN.Instance.IsAdsTypeSkip(Advert));
     }
@@ -368,6 +368,15 @@ public sealed class BoxParts
         AdsSkipText?.SetKey("ShopUI_DailyStoreFree");
     }
 
+    /// <summary>The height of the advert's button over the price under it.</summary>
+    private const float FreeRoom = 76 + 6 + 76;
+
+    /// <summary>
+    /// Shows the time to the next free open, or leaves its line blank: the card keeps its layout as a free open starts the
+    /// clock, so that a second tap where the price stood still finds it.
+    /// </summary>
+    public void ShowFreeTime(bool shown) => Text_FreeTime.Owner.GetOrAdd<CanvasGroup>().Alpha = shown ? 1 : 0;
+
     public static SceneObject Compose(ShopDiamondBoxBase box, out BoxParts parts, Ramp ramp, string chest, bool withAdvert, bool withFree,
         bool compact = false)
     {
@@ -397,7 +406,9 @@ public sealed class BoxParts
 
         if (withFree)
         {
-            buttons.Add(Kit.Button(out var free, out p.TextFree, Ramp.Gold).Compact(220).Named("Free").WithRedDot(out var freeDot));
+            // In the advert's place, above the price, which the card keeps room for: after the free open nothing below moves.
+            buttons.Add(Kit.Button(out var free, out p.TextFree, Ramp.Gold).Compact(220).Named("Free").WithRedDot(out var freeDot)
+                .Anchor(Edge.Top));
             (p.FreeBtn, p.FreeRedDotCtrl) = (free, freeDot);
         }
         else
@@ -419,7 +430,7 @@ public sealed class BoxParts
                 Kit.Text(out p.DailyCountText, ShopArt.Caption),
                 Kit.Text(out p.Text_FreeTime, Theme.Note.In(Ramp.Orange.Dark())),
                 Kit.Text(out p.TextDesc, ShopArt.Caption),
-                UI.Stack([.. buttons]).Named("Buttons"))
+                UI.Stack([.. buttons]).Named("Buttons").MinSize(0, withFree ? FreeRoom : 0))
             .Named(box.GetType().Name).With(box);
         p.TextDesc_Ad = p.TextDesc;
         return column;

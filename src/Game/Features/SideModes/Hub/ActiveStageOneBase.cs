@@ -66,6 +66,18 @@ public abstract class ActiveStageOneBase : Component
     /// <summary>The tile's look.</summary>
     public abstract SceneObject Compose();
 
+    /// <summary>Whether the tile is shut, its button hidden under its mask.</summary>
+    public bool IsShut => MaskRoot.ActiveSelf;
+
+    /// <summary>Gives the button the gold of the page's first action, or the blue of every other.</summary>
+    public void Lead(bool first)
+    {
+        bool gray = PlayBtn.GetGray();
+        PlayBtn.SetGray(false);
+        PlayBtn.Face!.Sprite = Kit.Art("button", first ? Ramp.Gold : Ramp.Blue);
+        PlayBtn.SetGray(gray);
+    }
+
     /// <summary>Hears an event from its first <see cref="Init"/> until <see cref="DeInit"/>, however often the page refreshes.</summary>
     protected void Listen(int eventId, Action receiver)
     {

@@ -97,6 +97,11 @@ public sealed class DailyActivePageCtrl : UIMainBase
                     tile.Init();
             }
 
+            // One gold button leads the page, as on every screen: the top tile that can be played.
+            var leader = ActiveStageList.FirstOrDefault(tile => tile.Owner.ActiveSelf && !tile.IsShut);
+            foreach (var tile in ActiveStageList.Where(tile => tile.Owner.ActiveSelf))
+                tile.Lead(tile == leader);
+
             Layout.Rebuild(StageRoot);
         }
         finally
