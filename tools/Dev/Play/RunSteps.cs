@@ -69,12 +69,16 @@ internal static class RunSteps
         AutoplayUntil(game, () => PetsShow(expected), () => $"the pets showed \"{expected}\". They show \"{ShownPets()}\"");
 
     /// <summary>
-    /// Plays the running battle a turn at a time until the hero's HP bar shows that: how soon a volley's kills raise it is the
-    /// draws' to say.
+    /// Plays the running battle a turn at a time until the hero's scripts of that skill keep, for a resume, the state given, where
+    /// "*" stands for a word: the leather cuff's 603004 keeps "20,*" once its volleys have raised the HP by all of 20%. The draws
+    /// say how soon, and what else raises the HP on the way.
     /// </summary>
-    [ScriptStep("autoplay until hp")]
-    private static void AutoplayUntilHitPoints(GameDriver game, string expected) =>
-        AutoplayUntil(game, () => Shown(HitPoints) == expected, () => $"the hero's HP showed {expected}. It shows {Shown(HitPoints)}");
+    [ScriptStep("autoplay until skill")]
+    private static void AutoplayUntilSkill(GameDriver game, int skill, string state) =>
+        AutoplayUntil(game, () => Matches(SkillState(skill), state), () => $"skill {skill} kept \"{state}\". It keeps \"{SkillState(skill)}\"");
+
+    private static string SkillState(int skill) => string.Join('|', PlayerManager.Instance.PlayerEntity?.SkillsList
+        .Where(learnt => learnt.SkillId == skill).SelectMany(learnt => learnt.Scripts).Select(script => script.mBackUpArg) ?? []);
 
     private static void AutoplayUntil(GameDriver game, Func<bool> shown, Func<string> what)
     {
