@@ -15,6 +15,59 @@ public sealed class ItemTests : GameTest
     });
 
     [Theory]
+    [InlineData(1020001, ItemType.eCurrency)]
+    [InlineData(999999, ItemType.eNone)]
+    [InlineData(10000005, ItemType.eMonsterCard)]
+    [InlineData(100000123, ItemType.eMonster)]
+    public void An_ids_kind_is_its_millions(int id, ItemType kind) => Assert.Equal(kind, DropItemData.GetPropType(id));
+
+    [Theory]
+    [InlineData(1066001, "100001", "Fragment_Blue")]
+    [InlineData(5000016, "0_5000016", "UICommon_Equip_Gold")]
+    [InlineData(5200003, "gasp_pop", "GoodsBg")]
+    [InlineData(2000007, "107", "GoodsBg")]
+    public void An_items_sprites_are_named_by_its_kind(int id, string icon, string back)
+    {
+        Assert.True(DropItemData.TryGetIconById(id, out string iconName, out string bgName, out _, out _, out _));
+        Assert.Equal((icon, back), (iconName, bgName));
+    }
+
+    [Fact]
+    public void Names_cut_an_equipments_quality_and_a_fragment_is_named_by_its_monster()
+    {
+        string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+        Assert.Equal((Text("EquipName_3010100"), Text("MonsterName_100001")),
+            (new DropItemData(3010105, 1).GetItemName(), new DropItemData(1066001, 1).GetItemName()));
+        Assert.Equal("3,3010102,5", new DropItemData(3010102, 5).ToString());
+    }
+
+    [Fact]
+    public void An_id_of_no_known_kind_has_no_sprites_and_says_so()
+    {
+        Assert.False(DropItemData.TryGetIconById(100000123, out string icon, out string back, out _, out _, out _));
+        Assert.Equal(("", DropItemData.CommonIconName), (icon, back));
+        Assert.Contains("100000123", Assert.Single(Diagnostics.Take()).ToString());
+    }
+
+    [Theory]
+    [InlineData(UIItem.CountShowType.MissOne, 1, 1, "")]
+    [InlineData(UIItem.CountShowType.MissOne, 2, 1, "2")]
+    [InlineData(UIItem.CountShowType.MissAll, 5, 1, "")]
+    [InlineData(UIItem.CountShowType.MissOne, 2, 3, "6")]
+    public void A_plain_squares_count_follows_its_rule(UIItem.CountShowType rule, int count, int multiple, string shown)
+    {
+        SceneObject holder = null!;
+        Game.Show(() => UI.Panel().Size(200).Ref(out holder));
+        var square = UIResourceCreator.Instance.GetUIItem()!;
+        square.SetParentNormal(holder);
+        var ctrl = square.Get<UIItemCtrl>()!;
+        ctrl.m_item.SetCountShowType(rule);
+        ctrl.SetData(new ItemData(Const.Goods.CoinId, count));
+        ctrl.SetMultiple(multiple);
+        Assert.Equal(shown, ctrl.m_item.m_countTxt.Text);
+    }
+
+    [Theory]
     [InlineData(-5, "_5")]
     [InlineData(2000007, "2000007")]
     public void A_talents_icon_is_named_by_its_row_without_a_minus_sign(int row, string icon)
@@ -91,5 +144,46 @@ public sealed class ItemTests : GameTest
 
         Assert.Equal([(Const.Goods.SmallKey, 2)], bag.SortedKnapsackItems.Select(item => (item.KnapsackId, item.KnapsackCount)));
         Assert.Equal((4, 0), (bag.GetItemCount(Const.Goods.ExpId), bag.GetItemCount(Const.Goods.LargeKey)));
+    }
+
+    [Fact]
+    public void The_bag_lists_the_first_record_of_an_id_counts_the_last_and_an_answer_sets_both()
+    {
+        var bag = KnapsackManager.Instance;
+        int key = Const.Goods.SmallKey;
+        string Listed() => string.Join(',', bag.SortedKnapsackItems.Where(item => item.KnapsackId == key).Select(item => item.KnapsackCount));
+        bag.SetItemsData([new() { RowId = 1, ItemId = (uint)key, Count = 2 }, new() { RowId = 2, ItemId = (uint)key, Count = 7 }]);
+        Assert.Equal(("2", 7), (Listed(), bag.GetItemCount(key)));
+
+        bag.OnKnapsackItemChange([new() { RowId = 2, ItemId = (uint)key, Count = 4 }]);
+        Assert.Equal(("4", 4), (Listed(), bag.GetItemCount(key)));
+        bag.OnKnapsackItemChange([new() { RowId = 2, ItemId = (uint)key, Count = 0 }]);
+        Assert.Equal(("", 0), (Listed(), bag.GetItemCount(key)));
+    }
+
+    [Theory]
+    [InlineData("Attack + 5", 5L, false)]
+    [InlineData("Attack% - 2.5", -250L, true)]
+    [InlineData("Attack% + 0.125", 12L, true)]
+    [InlineData("Attack +5", null, false)]
+    [InlineData("Attack * 5", null, false)]
+    [InlineData(@"Attack\n + 5", null, false)]
+    public void A_bonus_text_is_a_key_a_sign_and_a_number_in_hundredths_for_a_percentage(string text, long? value, bool percent)
+    {
+        var data = GameUtils.GetGoodData(text);
+        Assert.Equal(value, data?.value);
+        if (data == null)
+            Assert.Contains(text, Assert.Single(Diagnostics.Take()).ToString());
+        else
+            Assert.Equal(percent, data.percent);
+    }
+
+    [Fact]
+    public void A_bonus_reads_with_its_sign_and_a_zero_one_with_a_minus()
+    {
+        string attack = LanguageManager.Instance.GetLanguageByTID("Attr_Attack");
+        Assert.Equal($"{attack} +5", GameUtils.GetGoodShowData("Attack + 5")!.GetAttributeString());
+        Assert.Equal($"{attack} -3", GameUtils.GetGoodShowData("Attack - 3")!.GetAttributeString());
+        Assert.Equal("-", GameUtils.GetGoodShowData("Attack + 0")!.symbol);
     }
 }

@@ -37,6 +37,31 @@ public sealed class LobbyTests : SignedInTest
         Game.UntilWindow(WindowID.PersonalSettingsPanel);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_equipment_page_is_shown_and_closed_ahead_only_when_the_lobby_opens_where_it_was(bool opensOnShop)
+    {
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eEquip);
+        if (opensOnShop)
+            EventManager.Push(EventType.CC_ModeData_SetMainPage, (EMainPage)UIMain.ShopPage);
+        Enter();
+        var equipment = (MainEquipUICtrl)Window.GetUIMainBase(UIMain.EquipPage)!;
+        Assert.Equal(!opensOnShop, equipment.HeroNode.Children.Count > 0);
+    }
+
+    [Fact]
+    public void The_gear_unlock_asks_for_its_news_only_once_its_button_has_swelled()
+    {
+        Enter();
+        List<string> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.MainUIIcon_Refresh, _ => heard.Add("refresh"));
+        Window.mDownCtrl.PlaySystemUnlockAni(EGuideMaskType.eEquip, 0.2f, () => heard.Add("finished"));
+        Assert.Empty(heard);
+        Game.Run(1);
+        Assert.Equal(["finished", "refresh"], heard.Distinct());
+    }
+
     [Fact]
     public void A_screen_with_a_header_of_its_own_shows_the_player_in_its_corner()
     {
@@ -212,6 +237,17 @@ public sealed class LobbyTests : SignedInTest
         foreach (var mote in motes)
             foreach (var (name, item) in kept)
                 Assert.False(item.ActiveInTree && ScreenBox(mote).IntersectsWith(ScreenBox(item)), $"A mote at {ScreenBox(mote)} covers the {name}.");
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("Winter_Btn", false)]
+    public void The_start_buttons_own_glow_gives_way_to_a_seasons_decoration_of_the_button(string button, bool glows)
+    {
+        int now = (int)GameUtils.TimeMgr.FakeServeUTC;
+        TableManager.Instance.Tables.Put(new TableActivityTheme { id = 9901, StartTime = now - 60, EndTime = now + 3600, ThemeBtn = button });
+        Enter();
+        Assert.Equal(glows, Scene.Find<MainUIChapterLevel>()!.NormalBtnDecorate.ActiveSelf);
     }
 
     private static SkiaSharp.SKRect ScreenBox(SceneObject item)

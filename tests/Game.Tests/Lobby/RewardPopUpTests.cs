@@ -33,6 +33,21 @@ public sealed class RewardPopUpTests : GameTest
     }
 
     [Fact]
+    public void Grouped_rewards_come_a_group_at_a_time_with_the_bonus_of_their_group()
+    {
+        var panel = (TimesRewardUICtrl)Game.Open(WindowID.TimesRewardUIPanel, new TimesRewardUICtrl.Transfer
+        {
+            list = [("Round one", [new(Gold, 5), new(Diamonds, 2)]), ("Round two", [new(Gold, 9)])],
+            BonusList = [true],
+        })!;
+        Game.UntilText("Round one");
+        Assert.False(Game.Shows("Round two"));
+        Game.UntilText("Tap to close");
+        Assert.True(Game.Shows("Round two"));
+        Assert.Equal([true, true, false], panel.Shown.Select(widget => widget.BonusObj.ActiveSelf));
+    }
+
+    [Fact]
     public void A_reward_that_comes_while_another_is_shown_follows_it()
     {
         ZupGame.UI.ShowReward([new DropItemData(Gold, 5)], onClose: () => heard.Add("first"));
@@ -68,6 +83,19 @@ public sealed class RewardPopUpTests : GameTest
         Assert.Equal((false, true), (widget.PortraitFrameEffectRoot.IsShining, widget.petSSBorder.Owner.ActiveSelf));
         widget.SetData(Diamonds, 0);
         Assert.Equal((false, "x 0"), (widget.petSSBorder.Owner.ActiveSelf, widget.countText.Text));
+    }
+
+    [Fact]
+    public void A_collections_level_cost_that_the_purse_cannot_pay_is_counted_in_red()
+    {
+        CollectionManager.Instance.SyncCollections([new CollectionDto { RowId = 110003, CollectionId = 110003, Level = 2 }]);
+        KnapsackManager.Instance.SetItemsData([new ItemDto { ItemId = Const.Goods.CollectionCoin, Count = 1_000_000 }]);
+        ZupGame.User.user.Gold = 0;
+        var panel = (CollectionDetailPanelCtrl)Game.Open(WindowID.CollectionDetailPanel, Tables.Get<TableCollection>(11000300))!;
+        panel.currentTab = 1;
+        panel.RefreshTab();
+        Assert.Equal((new Color(1, 0, 0, 1), Color.White),
+            (panel.UpgradeObj.Matrial1.countText.Color, panel.UpgradeObj.Matrial2.countText.Color));
     }
 
     [Fact]

@@ -105,6 +105,7 @@ public sealed partial class MainBattleUICtrl : UIMainBase
         _view.Owner.Fill();
         _view.SetStartClick(onStartClick);
         _view.OnInit();
+        ThemeCtrl.NormalBtnDecorate = (_view as MainUIChapterLevel)?.NormalBtnDecorate;
         WorldBossCtrl = RightCtrl.Owner.GetInChildren<MainUIWorldBossCtrl>(includeInactive: true)!;
     }
 

@@ -12,6 +12,9 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
     /// <summary>The banner with the chapter's name and record, kept below the screen's notch.</summary>
     public SceneObject TopRoot = null!;
 
+    /// <summary>The start button's own glow, which a season's decoration of the button replaces.</summary>
+    public SceneObject NormalBtnDecorate = null!;
+
     private Vector2? initTopRootPos;
 
     private readonly EventSubscriptions _events = new();
@@ -84,7 +87,7 @@ public sealed class MainUIChapterLevel : MainUIChapterBase
             Kit.Pill(Kit.Text(out view.TextChapterIndex, Theme.Heading)).At(0, 60),
             Kit.Pill(Kit.Icon("trophy", 36), Kit.Text(out view.TextBestStage, Theme.Label)).At(0, -64)),
         Kit.MenuButton(out view.ButtonMap, "globe", "MainUI_Button_Map", Ramp.Blue).Named("Map").Pinned(Edge.BottomLeft, 84, 240),
-        Kit.Glow(Ramp.Gold.Base().WithAlpha(0.6f), 480).Pinned(Edge.Bottom, 0, 236).Scaled(1.2f, 0.45f),
+        Kit.Glow(Ramp.Gold.Base().WithAlpha(0.6f), 480).Pinned(Edge.Bottom, 0, 236).Scaled(1.2f, 0.45f).Ref(out view.NormalBtnDecorate),
         Kit.Button(out view.ButtonStart, Ramp.Gold,
                 Kit.Text(Theme.Hero.In(Color.White), "UIMainStart_Game").MaxSize(164),
                 Kit.Price(out view.KeyCtrl, Theme.Title).Pad(8, 0, 16, 0).Height(54).Back(Ramp.Orange.Dark(), 27))

@@ -23,12 +23,32 @@ public sealed class KnapsackManager : SceneSingleton<KnapsackManager>
         knapsackItems.Clear();
         allItems.Clear();
         foreach (var item in items)
-            Add((long)item.RowId, (int)item.ItemId, (int)item.Count);
+        {
+            AddItemToKnapsack((long)item.RowId, (int)item.ItemId, (int)item.Count);
+            AddItemToAllItems((long)item.RowId, (int)item.ItemId, (int)item.Count);
+        }
 
         RefreshUI();
     }
 
-    public void SetUserKeysData(UserCurrency? currency) => OnKnapsackUserCurrentChange(currency);
+    /// <summary>The box keys of the login answer, which the server counts as currencies. A key the player has none of is only unlisted.</summary>
+    public void SetUserKeysData(UserCurrency? currency)
+    {
+        if (currency == null)
+            return;
+
+        foreach (var (id, count) in (ReadOnlySpan<(int, uint)>)[(Const.Goods.SmallKey, currency.SmallBoxKey), (Const.Goods.LargeKey, currency.LargeBoxKey)])
+        {
+            knapsackItems.Remove(id);
+            if (count == 0)
+                continue;
+
+            AddItemToKnapsack(0, id, (int)count);
+            AddItemToAllItems(0, id, (int)count);
+        }
+
+        RefreshUI();
+    }
 
     public void OnKnapsackItemChange(IReadOnlyCollection<ItemDto>? items)
     {
@@ -70,30 +90,42 @@ public sealed class KnapsackManager : SceneSingleton<KnapsackManager>
 
     private void UpdateItemInKnapsack(long rowId, int id, int count)
     {
-        if (count == 0)
-        {
-            knapsackItems.Remove(id);
-            allItems.Remove(id);
-        }
-        else if (allItems.TryGetValue(id, out var item))
-        {
-            item.KnapsackCount = count;
-            knapsackItems.GetValueOrDefault(id)?.KnapsackCount = count;
-        }
-        else
-        {
-            Add(rowId, id, count);
-        }
+        if (!Update(knapsackItems, id, count) && count != 0)
+            AddItemToKnapsack(rowId, id, count);
+        if (!Update(allItems, id, count) && count != 0)
+            AddItemToAllItems(rowId, id, count);
     }
 
-    private void Add(long rowId, int id, int count)
+    /// <summary>False when the map has no entry of the id.</summary>
+    private static bool Update(Dictionary<int, KnapsackItem> map, int id, int count)
     {
-        if (!TableManager.Instance.TryGetTable<TableGoods>(id, out var row))
-            return;
+        if (!map.TryGetValue(id, out var item))
+            return false;
 
-        var type = (KnapsackItemType)row.GoodType;
-        allItems[id] = new() { RowId = rowId, KnapsackId = id, KnapsackCount = count, KnapsackItemType = type, Priority = row.Order };
-        if (row.InBag != 0)
-            knapsackItems.TryAdd(id, allItems[id]);
+        if (count == 0)
+            map.Remove(id);
+        else
+            item.KnapsackCount = count;
+        return true;
     }
+
+    /// <summary>The first entry of an id is the one listed.</summary>
+    private void AddItemToKnapsack(long rowId, int id, int count)
+    {
+        if (Row(id) is { InBag: not 0 } row)
+            knapsackItems.TryAdd(id, Entry(row, rowId, count));
+    }
+
+    private void AddItemToAllItems(long rowId, int id, int count)
+    {
+        if (Row(id) is { } row)
+            allItems[id] = Entry(row, rowId, count);
+    }
+
+    private static TableGoods? Row(int id) => TableManager.Instance.TryGetTable<TableGoods>(id, out var row) ? row : null;
+
+    private static KnapsackItem Entry(TableGoods row, long rowId, int count) => new()
+    {
+        RowId = rowId, KnapsackId = row.id, KnapsackCount = count, KnapsackItemType = (KnapsackItemType)row.GoodType, Priority = row.Order,
+    };
 }

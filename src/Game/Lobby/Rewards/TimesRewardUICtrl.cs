@@ -9,23 +9,27 @@ public sealed class TimesRewardUICtrl : CommonRewardUICtrl
 
     protected override IEnumerator Deal(CommonRewardUICtrl.Transfer transfer)
     {
-        List<List<RewardItemCtrl>> groups = [.. ((transfer as Transfer)?.list ?? []).Select(AddGroup)];
-        foreach (var widgets in groups)
+        var groups = ((transfer as Transfer)?.list ?? []).Select(AddGroup).ToList();
+        foreach (var (cell, widgets) in groups)
         {
+            // A group's plate comes with its turn; its place was kept from the start.
+            cell.Alpha = 1;
             yield return PopIn(widgets);
             yield return Wait.RealSeconds(Interval);
         }
 
         m_closeCtrl.Show(true);
 
-        List<RewardItemCtrl> AddGroup((string Title, List<DropItemData> Items) group, int index)
+        (CanvasGroup Cell, List<RewardItemCtrl> Widgets) AddGroup((string Title, List<DropItemData> Items) group, int index)
         {
             var cell = Scene.Instantiate(TimeRewardCell, rewardRoot);
             cell.SetActive(true);
             cell.Find("title")!.Get<ZupText>()!.Text = group.Title;
             var widgets = Lay(group.Items, cell.Find("items")!, _ => transfer.IsBonus(index));
             cell.Find("items")!.FitColumns(widgets.Count, GroupColumns);
-            return widgets;
+            var fade = cell.GetOrAdd<CanvasGroup>();
+            fade.Alpha = 0;
+            return (fade, widgets);
         }
     }
 

@@ -67,13 +67,15 @@ public sealed partial class MainDownCtrl
             ArenaMgr.Instance.ArenaDataRefresh(_ => EventManager.Push(EventType.MainUIIcon_Refresh), null);
         if (system is not (ePet or eEquip))
             return;
+
+        SystemUnlockManager.Instance.UpdateUnlockParam(system == ePet ? eShopPetBox : eShopDiamondBox);
         if (system == eEquip)
         {
             UpBoxManager.Instance.OpenUpBoxRequest((int)UpBoxType.eUpBox);
-            ThanksGivingGiftManager.Instance.RequestGetGiftInfo();
+            ThanksGivingGiftManager.Instance.RequestGetGiftInfo(() => EventManager.Push(EventType.MainUIIcon_Refresh));
             IAPRewardManager.Instance.UnlockIAPRewardActivity();
         }
-        SystemUnlockManager.Instance.UpdateUnlockParam(system == ePet ? eShopPetBox : eShopDiamondBox);
+
         EventManager.Push(EventType.UIMain_UpdateShowSystemUnlock);
     }
 }

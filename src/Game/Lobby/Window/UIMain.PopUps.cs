@@ -132,15 +132,15 @@ public sealed partial class UIMain
         CheckTowerOpening();
         AnnounceUnlocks();
         QueueOffers(cameFrom);
-        QueueTowerGiftPack();
+        CheckOpenTowerGiftPack();
         CheckHomeUnlock(EGuideMaskType.eMainSweep);
         CheckQuestion();
         CheckHomeUnlock(EGuideMaskType.eGemStone);
-        QueueChains();
+        CheckSequentialReward();
     }
 
     /// <summary>Each chain pops up once, on the home page; the link chain shows its teaser.</summary>
-    private void QueueChains()
+    private void CheckSequentialReward()
     {
         var chains = SequentialRewardManager.Instance;
         foreach (int id in chains.GetAllActivitySequentialId())
@@ -173,7 +173,7 @@ public sealed partial class UIMain
     }
 
     /// <summary>Each week's tower gift pack pops up once, on the home page.</summary>
-    private void QueueTowerGiftPack()
+    private void CheckOpenTowerGiftPack()
     {
         if (currentPage == HomePage && TowerManager.Instance.IfOpenTowerGiftPack() && TowerManager.Instance.IsShowTowerGiftPackEntrance)
             Queue(WindowID.TowerGiftPackPanel);

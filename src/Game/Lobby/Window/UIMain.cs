@@ -50,14 +50,16 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
         _profile?.RefreshPersonalSettingData();
         UpdateRedNode();
 
+        int requested = (int)ZupGame.ModeData.m_mainPage;
+
         // The equipment page works out the hero's figures as it is shown.
-        if (LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eEquip))
+        if (requested == currentPage && LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eEquip))
         {
             mPageDatas[EquipPage]?.OnShow();
             mPageDatas[EquipPage]?.OnClose();
         }
 
-        currentPage = (int)ZupGame.ModeData.m_mainPage;
+        currentPage = requested;
         EventManager.Push(EventType.CC_ModeData_UseMainPage);
         mScrollRect.SetPage(currentPage, anim: false);
         Enter(immefinish: true);
@@ -136,10 +138,24 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
         UI.ScrollSideways(out panel.mScrollRect, new SceneObject("Pages").Size(0)).Fill(),
         MainDownCtrl.Compose(out panel.mDownCtrl));
 
+    /// <summary>A page that cannot be made stays empty, and the others still work.</summary>
     private UIMainBase? CreatePage(string template, int index)
     {
-        if (UIResourceCreator.Instance.Get<UIMainBase>($"UI/MainUI/{template}", mScrollRect.Content.Owner) is not { } page)
+        string path = $"UI/MainUI/{template}";
+        if (UIResourceCreator.Instance.sceneobject(path) is not { } made)
+        {
+            GLog.LogError("资源路径错误：{0}", path);
             return null;
+        }
+
+        if (made.Get<UIMainBase>() is not { } page)
+        {
+            GLog.LogError("ui脚本不存在 id：{0}", made.Name);
+            made.Destroy();
+            return null;
+        }
+
+        made.SetParentNormal(mScrollRect.Content.Owner);
         page.Owner.Anchor(Edge.Left, index * Owner.Rect.Width).Size(Owner.Rect.Width, Owner.Rect.Height).Masked();
         page.Init(mScrollRect);
         return page;
@@ -160,7 +176,7 @@ public sealed partial class UIMain : UIBase, IPagedPanel, IGuidedPages
             mDownCtrl.PlaySystemUnlockAni(evt.GetValue<EGuideMaskType>(0), UnlockAnimationTime, ExecuteGuides);
         });
         Events.Add(EventType.UIMain_UpdateShowSystemUnlock, _ => SystemUnlockManager.Instance.ShowUnlockPanel());
-        Events.Add(EventType.TowerGiftPackUpdate, _ => QueueTowerGiftPack());
+        Events.Add(EventType.TowerGiftPackUpdate, _ => CheckOpenTowerGiftPack());
         Events.Add(EventType.GotoShop, evt =>
         {
             EndDragItem(ShopPage);

@@ -8,6 +8,9 @@ public sealed class ActivityThemeCtrl : Component
 {
     public SceneObject BtnAnchor = null!, BgAnchor = null!, EffectAnchor = null!;
 
+    /// <summary>The start button's plain decoration, shown while no theme decorates the button.</summary>
+    public SceneObject? NormalBtnDecorate;
+
     private ActivityThemeData? _applied;
     private bool _appliedOnce;
 
@@ -32,6 +35,7 @@ public sealed class ActivityThemeCtrl : Component
         (_applied, _appliedOnce) = (theme, true);
         foreach (var anchor in (SceneObject[])[BtnAnchor, BgAnchor, EffectAnchor])
             anchor.DestroyChildren();
+        NormalBtnDecorate?.SetActive(theme is not { ThemeBtn: not "" });
         if (theme == null)
         {
             ZupGame.Sound.PlayBackgroundMusic(BackgroundMusicType.eMain);

@@ -36,7 +36,7 @@ public sealed class MainUIBattlePassCtrl : MainUIButtonBase
         _events.Clear();
         _events.Add(EventType.BattlePass_RefreshConfig, _ => RefreshConfigData());
         _events.Add(EventType.BattlePass_RefreshData, _ => RefreshPlayerData());
-        _events.Add(EventType.BattlePass_RefreshExp, evt => RefreshExpDisplay(evt.GetInt(0), false));
+        _events.Add(EventType.BattlePass_RefreshExp, evt => RefreshExpDisplay(evt.GetInt(0), evt.narg > 1 && evt.GetBool(1)));
         RefreshConfigData();
     }
 

@@ -33,7 +33,7 @@ public abstract class CollectionTabBase : Component
     protected static void ShowCost(RewardItemCtrl item, int id, long count, long held)
     {
         item.SetData(id, (int)count);
-        item.countText.Color = held < count ? Theme.Unaffordable : Color.White;
+        item.SetCountRed(held < count);
         item.ExplainOnClick();
     }
 
