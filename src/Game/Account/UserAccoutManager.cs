@@ -21,7 +21,16 @@ public sealed class UserAccoutManager : SceneSingleton<UserAccoutManager>
     public UserAccount? CurrentAccount { get; set; }
     public bool HasAccount => CurrentAccount is not null;
     public bool IsLogin { get; private set; }
-    public UserAccountHistory AccountHistory => _AccountHistory ??= FileSaveLoad.LoadHistory() ?? new();
+    /// <summary>Read at first use; with no file yet, an empty history is written at once, and an unreadable one is not replaced.</summary>
+    public UserAccountHistory AccountHistory
+    {
+        get
+        {
+            if (_AccountHistory is null && !FileSaveLoad.HasAccountHistory)
+                (_AccountHistory = new()).Save();
+            return _AccountHistory ??= ReadHistory();
+        }
+    }
 
     public static string GetUsuallyLoginChannel() => Preferences.GetString(UsualChannelsKey);
 
@@ -33,7 +42,7 @@ public sealed class UserAccoutManager : SceneSingleton<UserAccoutManager>
 
     public void Reload() => CurrentAccount = FileSaveLoad.LoadAccount();
 
-    public void ReloadHistory() => _AccountHistory = null;
+    public void ReloadHistory() => _AccountHistory = ReadHistory();
 
     public void Login(UserAccount account)
     {
@@ -42,8 +51,9 @@ public sealed class UserAccoutManager : SceneSingleton<UserAccoutManager>
         GLog.LogWarning(line);
         account.LoginState = UserAccount.UserLoginState.Logedin;
         account.SaveLoginTime();
-        (CurrentAccount, IsLogin) = (account, true);
-        Save();
+        FileSaveLoad.SaveAccount(CurrentAccount = account);
+        AccountHistory.SaveAccount(account);
+        IsLogin = true;
         LoginFunnel.RefreshAccount();
         OnUserLogin?.Invoke(account);
     }
@@ -109,4 +119,6 @@ public sealed class UserAccoutManager : SceneSingleton<UserAccoutManager>
     public void FireMonthlyExpenseOverRange() => OnMonthlyExpenseOverRange?.Invoke(CurrentAccount);
 
     protected override void OnAwakeInitialized() => Reload();
+
+    private static UserAccountHistory ReadHistory() => FileSaveLoad.LoadHistory() ?? new();
 }

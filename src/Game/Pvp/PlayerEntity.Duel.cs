@@ -164,22 +164,13 @@ public sealed partial class PlayerEntity
 
     private void EnterPVPBattle()
     {
-        if (PlayerConfig is null || !PlayerNode.PlayerBody.IsAlive())
-        {
-            GLog.LogError("Player EnterBattle Failed, Please Create Player First");
+        if (!TryStartEntering())
             return;
-        }
 
-        hasEnteredBattle = true;
-        PlayerNode.EnterBattle();
-        InitAimingLineLimit();
-        AddComponent(PlayerConfig.AimingLineID);
-        AddComponent(PlayerConfig.RebornLaserID);
         ShootInterval = PlayerConfig.ShootInterval;
         AddCollectionBallSkill();
         InitPVPProactiveSkill();
-        if (Mode.TryGetPlayerHpPercent(out float factor))
-            Attribute.UpdateMaxHp(AttributeCalculator.Instance.UpdatePlayerMaxHp(Attribute.BasicMaxHp, 0, factor - 1), false);
+        ApplyModeHp();
     }
 
     private void InitPVPProactiveSkill()

@@ -18,6 +18,23 @@ public sealed class SignInTests : GameTest
     }
 
     [Fact]
+    public void TheFirstReadingOfNoHistoryWritesAnEmptyOneAndOneThatCannotBeReadIsLeftAsItIs()
+    {
+        Game.Start();
+        Game.TapObject("Start");
+        Game.UntilText("Tick the box first");
+        string path = FileSaveLoad.kUserAccountHistory;
+        Assert.False(File.Exists(path));
+        Assert.False(UserAccoutManager.Instance.AccountHistory.HasAccountHistory);
+        Assert.True(File.Exists(path));
+
+        File.WriteAllBytes(path, [1, 2, 3]);
+        UserAccoutManager.Instance.ReloadHistory();
+        Assert.False(UserAccoutManager.Instance.AccountHistory.HasAccountHistory);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
+    }
+
+    [Fact]
     public void ASecondStartNeedsOnlyTheButton()
     {
         var (player, token) = (FirstStart(), Current.AccessToken);

@@ -11,24 +11,24 @@ public sealed class CollectionEventTests : GameTest
     public static TheoryData<string, Action, string[]> Members => new()
     {
         {
-            "equip_merge", () => SendEquipMerge([new(3010101, 1)], [new(3010100, 1), new(1062001, 2)], CommonResult.eSuccess),
+            "equip_merge", () => SendEquipMerge(CommonResult.eSuccess, [new(3010101, 1)], [new(3010100, 1), new(1062001, 2)]),
             ["equipment_get_id", "result", "equipment_cost_id", "equipment_soul_id"]
         },
-        { "equip_merge", () => SendEquipMerge(null, null, CommonResult.eFail, "301"), ["equipment_get_id", "result", Error] },
+        { "equip_merge", () => SendEquipMerge(CommonResult.eFail, null, null, "301"), ["equipment_get_id", "result", Error] },
         {
-            "equipment_tierPromote", () => SendEquipTierPromote(1, 2, [new(3010105, 1)], [new(3010104, 1)], CommonResult.eSuccess),
+            "equipment_tierPromote", () => SendEquipTierPromote(1, 2, CommonResult.eSuccess, [new(3010105, 1)], [new(3010104, 1)]),
             ["equipment_quality_before", "equipment_quality_after", "equipment_get_id", "result", "equipment_cost_id"]
         },
         {
-            "equip_levelup", () => SendEquipLevelUp(LevelUpType.eLevelUp, 100, 5, 3010100, 2, 1, 40, new(1060001, 1), CommonResult.eSuccess),
+            "equip_levelup", () => SendEquipLevelUp(LevelUpType.eLevelUp, 3010100, 1, 100, 5, CommonResult.eSuccess, "", 2, 1060001, 1, 40),
             ["coin_count", "gems_count", "equipment_id", "level", "levelup_num", "coin", "left_coin", "result", "source", "cost_scrolls_count"]
         },
         {
-            "equip_leveldown", () => SendEquipLevelDown(3010100, 4, [new(1020001, 90), new(1060001, 1), new(1060001, 3)], CommonResult.eSuccess),
+            "equip_leveldown", () => SendEquipLevelDown(CommonResult.eSuccess, 3010100, 4, [new(1020001, 90), new(1060001, 1), new(1060001, 3)]),
             ["equipment_id", "equipment_0", "result", "coin", "get_id", "get_num"]
         },
         {
-            "equip_quality_down", () => SendEquipQualityDown(3010101, 1, [new(3010100, 1)], CommonResult.eFail, "9"),
+            "equip_quality_down", () => SendEquipQualityDown(CommonResult.eFail, 3010101, 1, [new(3010100, 1)], "9"),
             ["equipment_id", "equipment_0", "result", "equipment_soul_id", Error]
         },
         { "pet_merge", () => SendPetMerge([new(4010104, 1)], [new(4010103, 2)], CommonResult.eSuccess), ["pet_get_id", "result", "pet_cost_id"] },
@@ -89,7 +89,7 @@ public sealed class CollectionEventTests : GameTest
         SendSkinUpgrade(8000101, 2, 20, SkinCouponType.eGolden);
         SendRoleStarUpExtra(CharacterMaxStarUpType.eHp, 50, 40, Wren(), CommonResult.eSuccess);
         SendInvite(InviteStep.eGems, CommonResult.eSuccess, InviteType.eNormal);
-        SendEquipLevelDown(3010100, 4, [new(1020001, 90), new(1060001, 1), new(1060001, 3)], CommonResult.eSuccess);
+        SendEquipLevelDown(CommonResult.eSuccess, 3010100, 4, [new(1020001, 90), new(1060001, 1), new(1060001, 3)]);
         Game.Quit();
         var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
             .ToLookup(line => $"{line["name"]}", line => line["properties"]!);

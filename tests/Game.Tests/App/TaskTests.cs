@@ -89,6 +89,54 @@ public sealed class TaskTests : GameTest
         Assert.Equal(["quick", "slow"], _done);
     }
 
+    [Fact]
+    public void ACallbackActionCallsEachCallbackWithItsArgumentInOneFrame()
+    {
+        var list = new ActionBasic();
+        list.Init();
+        list.AddAction(new ActionBasic.ActionDelegate
+        {
+            action = () => _done.Add("plain"),
+            actionbool = value => _done.Add($"{value}"),
+            resultbool = true,
+            actionint = value => _done.Add($"{value}"),
+            resultint = 7,
+            actionstring = value => _done.Add(value),
+            resultstring = "text",
+        });
+        list.AddActionDelegate(() => _done.Add("next"));
+
+        Game.Step();
+        Assert.Equal(["plain", "True", "7", "text"], _done);
+        Game.Step();
+        Assert.Equal("next", _done[^1]);
+        list.DeInit();
+    }
+
+    [Fact]
+    public void AQueueBreaksOnAStateItDoesNotKnow()
+    {
+        Game.ExpectError("Task state error : 7.");
+        var queue = new TaskQueue();
+        queue.AddTask(new Answering((TaskState)7));
+
+        Assert.Equal(TaskState.Break, queue.Update(0));
+        Assert.Equal(1, queue.Count());
+    }
+
+    [Fact]
+    public void AfterABreakAGroupRunsItsFinishedTasksAgainAndCountsEachOnce()
+    {
+        var breaking = new Answering(TaskState.Break);
+        var group = new TaskParallel();
+        group.AddTask([new TaskImmediately(() => _done.Add("quick")), breaking]);
+
+        Assert.Equal(TaskState.Break, group.Update(0));
+        breaking.State = TaskState.Success;
+        Assert.Equal((TaskState.Success, 0), (group.Update(0), group.Count));
+        Assert.Equal(["quick", "quick"], _done);
+    }
+
     [Theory]
     [InlineData(false, 0, "a b c complete 0", ActionState.end)]
     [InlineData(false, 5, "a b error 5", ActionState.error)]
@@ -121,6 +169,13 @@ public sealed class TaskTests : GameTest
         step.Start(null, null);
 
         Assert.Equal("a complete refused True a", string.Join(' ', _done));
+    }
+
+    private sealed class Answering(TaskState state) : TaskBase
+    {
+        public TaskState State { get; set; } = state;
+
+        public override TaskState Update(float deltaTime) => State;
     }
 
     private sealed class Step(string name, int result, List<string> done) : AbstrackActionProcess

@@ -117,7 +117,7 @@ public sealed class EquipmentTests : GrowthTest
         Gear.RequestEquipmentEnchantSetEquip();
         Settle();
         Assert.Equal(2UL, Gear.EnchantingEquipData[0].EquipRowId);
-        Assert.Equal([Wand + 50, Wand + 52], Gear.FeedHero(new(), new HashSet<int> { Staff + 50 }));
+        Assert.Equal([Wand + 50, Wand + 52], HeroSources.EquipSkills(new(), new HashSet<int> { Staff + 50 }));
     }
 
     [Fact]
@@ -140,10 +140,70 @@ public sealed class EquipmentTests : GrowthTest
         Gear.RequestEquipmentEnchantSetEquip();
         Settle();
 
+        Assert.Equal([$"{Wand + 3}", "0"], Reported("equipment_enchantment").Select(sent => $"{sent["equipment_skill_id"]}"));
+    }
+
+    [Fact]
+    public void AMergeAndAPromotionAreReportedUnderTheCataloguesNamesAndKeys()
+    {
+        LogInWith(new() { Equipment = { Piece(1, Staff), Piece(2, Staff), Piece(3, Staff), Piece(4, Wand + 3), Piece(5, Wand + 3) } });
+        Tables.Find<TableEquip>(Wand + 4)!.LevelUpGroup = 1;
+        TGAnalytics.CreateInstance();
+
+        Server.Then(new EquipmentComposeResponse { DelEquipRowId = { 2, 3 }, CommonData = new() { Equipment = { Piece(1, Staff + 1) } } });
+        Gear.RequestComposeEquip([1, 2, 3], "", 0, null, null);
+        Settle();
+        Server.Then(new EquipmentPromoteResponse { DelEquipRowId = { 5 }, CommonData = new() { Equipment = { Piece(4, Wand + 4) } } });
+        Gear.RequestEquipmentPromote(4, new() { [5] = Held(5) }, null, null);
+        Settle();
+
+        var merge = Assert.Single(Reported("equip_merge"));
+        Assert.Equal(["equipment_get_id", "result", "equipment_cost_id"], merge.AsObject().Select(property => property.Key).Take(3));
+        Assert.Equal(($"{Staff + 1}", "SUCCESS", $"{Staff},1|{Staff},1|{Staff},1"),
+            ($"{merge["equipment_get_id"]}", $"{merge["result"]}", $"{merge["equipment_cost_id"]}"));
+        var promotion = Assert.Single(Reported("equipment_tierPromote"));
+        Assert.Equal(("0", "1", $"{Wand + 4}", $"{Wand + 3},1"), ($"{promotion["equipment_quality_before"]}",
+            $"{promotion["equipment_quality_after"]}", $"{promotion["equipment_get_id"]}", $"{promotion["equipment_cost_id"]}"));
+        Assert.Empty(Reported("equip_tier_promote"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnEnchantUpgradeReportsTheGoldThenTheMaterialItCost(bool granted)
+    {
+        LogInWith(new() { Equipment = { Piece(1, Staff) }, EquipDressRowIds = { 1 }, EquipEnchantData = { [1] = new() { Id = 1, Level = 1 } } });
+        (ZupGame.User.user.Gold, ZupGame.User.user.EnchantMatrial) = (500, 4);
+        TGAnalytics.CreateInstance();
+        Server.Then(granted
+            ? new EquipmentEnchantUpgradeResponse
+            {
+                EquipEnchantData = new() { Id = 1, Level = 2 },
+                CommonData = new() { UpdateUserCurrency = new() { IsChange = true, UserCurrency = new() { Coins = 300 } }, Items = { Stack(1050024, 1) } },
+            }
+            : new EquipmentEnchantUpgradeResponse { Code = 7 });
+        if (!granted)
+            Game.ExpectError("RequestEquipmentEnchantUpgrade == Error:7");
+        Gear.RequestEquipmentEnchantUpgrade(0);
+        Settle();
+
+        var cost = Assert.Single(Reported("cost"));
+        Assert.Equal(granted ? "SUCCESS" : "FAIL", $"{cost["result"]}");
+        Assert.Null(cost["error_code_str"]);
+        if (!granted)
+            return;
+        Assert.Equal([("coin_count", 200), ("quicksilver", 3)], cost.AsObject()
+            .Where(property => property.Key is "coin_count" or "quicksilver").Select(property => (property.Key, (int)property.Value!)));
+        var level = Assert.Single(Reported("equipment_enchantment_level_up"));
+        Assert.Equal(("1", 2, 3, 200, 1, "Manual"), ($"{level["place"]}", (int)level["level"]!, (int)level["quicksilver"]!,
+            (int)level["coin_count"]!, (int)level["level_up"]!, $"{level["source"]}"));
+    }
+
+    private List<JsonNode> Reported(string name)
+    {
         Game.Quit();
-        var reported = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
-            .Where(line => $"{line["name"]}" == "equipment_enchantment").Select(line => $"{line["properties"]!["equipment_skill_id"]}");
-        Assert.Equal([$"{Wand + 3}", "0"], reported);
+        return [.. File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == name).Select(line => line["properties"]!)];
     }
 
     [Theory]

@@ -197,7 +197,7 @@ public sealed class HeroTests : GrowthTest
         hero.Execute(DefaultAttribute.BasicHpMax, 1000);
         Heroes.GetCharacterSkinSkillsAndAttrs(out var skills, out var bonuses, maxChapterId: 1001);
         bonuses.ForEach(bonus => hero.Execute(bonus.goodType, bonus.value));
-        skills.AddRange([.. TalentManager_New.Instance.GetActiveSkills(), .. Gear.FeedHero(hero, new HashSet<int>())]);
+        skills.AddRange([.. TalentManager_New.Instance.GetActiveSkills(), .. HeroSources.EquipSkills(hero, new HashSet<int>())]);
         AttributeCalculator.Instance.CalculatePlayerAttack(hero);
         AttributeCalculator.Instance.CalculatePlayerMaxHp(hero);
         return (hero, skills);

@@ -138,6 +138,22 @@ public sealed class TransportTests : NetTest
     }
 
     [Fact]
+    public void AChangedLevelWithoutItsRecordChangesNothingAndLeavesNoLevelUpWaiting()
+    {
+        LogIn();
+        int level = Player.Level;
+        var rewards = new UpdateUserLevel { IsChange = true, LevelUpReward = { new RewardDto { Type = 1, ConfigId = 1020001, Count = 50 } } };
+        Server.Then(new ShopBuyCoinsResponse { CommonData = new() { UpdateUserLevel = rewards } });
+        NetworkManager.RequestShopBuyCoins(1, false, null, null);
+        Settle();
+
+        GameUtils.HandelResponse.CheckOpenExpLevelUp();
+        Settle();
+        Assert.Equal(level, Player.Level);
+        Assert.Empty(ZupGame.UI.ShownPanels.OfType<ExpLevelUpUIPanelCtrl>());
+    }
+
+    [Fact]
     public void ARequestForANewTransactionIdIsAnsweredByTheTransport()
     {
         var moved = new CommonData { UpdateTransId = new() { IsChange = true, TransId = 41 } };

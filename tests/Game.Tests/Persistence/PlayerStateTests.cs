@@ -58,6 +58,10 @@ public class PlayerStateTests : SaveTest
         Assert.Equal((1003, 1003), (chapter.GetSelectChapterId(), chapter.GetMaxValidChapterId()));
         Assert.Equal((30, 2), (chapter.GetMaxLayerByChapter(1002), chapter.GetMaxLayerByChapter(1004)));
         Assert.Equal([1, 2, 3, 4, 5, 7, 9], chapter.GetSortChapterBoxGotList());
+
+        // A box answer that lacks the record leaves the progress as it was.
+        chapter.UpdateServerData(null);
+        Assert.Equal([1, 2, 3, 4, 5, 7, 9], chapter.GetSortChapterBoxGotList());
     }
 
     [Fact]

@@ -60,10 +60,14 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
                 return;
             }
 
-            PlexorLog.LogWarning($"--- ValidateIdentity success AgeRange={(AgeLevel)answer.data.addictLevel},age={answer.data.age}");
+            // The band is the account's before the report, so that the report carries it among its properties.
+            account.AgeRange = (AgeLevel)answer.data.addictLevel;
+            PlexorLog.LogWarning($"--- ValidateIdentity success AgeRange={account.AgeRange},age={answer.data.age}");
             Plexor.VerifyingAge = answer.data.addictLevel;
-            LoginFunnel.Verification("FINISH", "SUCCESS", 0, $"age={answer.data.age},ageLv={(AgeLevel)answer.data.addictLevel}");
-            Admit(account, (AgeLevel)answer.data.addictLevel);
+            LoginFunnel.RefreshAccount();
+            LoginFunnel.Verification("FINISH", "SUCCESS", 0, $"age={answer.data.age},ageLv={account.AgeRange}");
+            OnIdentitySuccess?.Invoke();
+            Admit(account);
             OnAntiAddictionResultLogin?.Invoke(true);
         }, AccountDataUtil.onLoginNetworkError);
     }
@@ -71,9 +75,16 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
     /// <summary>Without the service; a number that holds no birthday changes nothing.</summary>
     public void LocalValidateIdentity(UserAccount account)
     {
+        if (IdentityChecker.GetBirthdayAgeSex(account.IdCard) is not { } identity)
+        {
+            TolvexAntiAddictionPopupManager.Instance.CloseIndicator();
+            return;
+        }
+
+        OnIdentitySuccess?.Invoke();
+        account.AgeRange = ParseAgeLevel(identity.Age);
         TolvexAntiAddictionPopupManager.Instance.CloseIndicator();
-        if (IdentityChecker.GetBirthdayAgeSex(account.IdCard) is { } identity)
-            Admit(account, ParseAgeLevel(identity.Age));
+        Admit(account);
     }
 
     public void OnUserAuthorized(bool authorized, int age)
@@ -108,11 +119,9 @@ public sealed class GameLoginManager : SceneSingleton<GameLoginManager>
 
     private static void onUserLogout(UserAccount? account) => Application.Quit();
 
-    private static void Admit(UserAccount account, AgeLevel band)
+    private static void Admit(UserAccount account)
     {
-        account.AgeRange = band;
-        OnIdentitySuccess?.Invoke();
-        if (band != AgeLevel.Adult)
+        if (account.AgeRange != AgeLevel.Adult)
             TolvexAntiAddictionPopupManager.Instance.OpenNoticeTeenager();
         Accounts.Login(account);
     }

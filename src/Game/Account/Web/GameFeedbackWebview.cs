@@ -104,8 +104,14 @@ public class GameFeedbackWebview : FullScreenWebView
                 TolvexLoginPopupManager.Instance.OpenTip("请求删除账号失败");
                 return;
             }
-            UserAccoutManager.Instance.AccountHistory.Delete(account);
-            ShowFarewell(() => UserAccoutManager.Instance.Logout(dispatch: false, removeUserAccount: true));
+            var accounts = UserAccoutManager.Instance;
+            accounts.AccountHistory.Delete(account);
+            ShowFarewell(() =>
+            {
+                accounts.Logout(dispatch: false, removeUserAccount: true);
+                accounts.AccountHistory.Delete(account);
+                accounts.ReloadHistory();
+            });
         }, _ =>
         {
             Clean();

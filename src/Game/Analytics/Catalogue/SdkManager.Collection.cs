@@ -17,31 +17,32 @@ public static partial class SdkManager
     public enum TableUpdateState { eNeedDownload, eDownloadFail, eDownloadSuccess }
 
     /// <param name="used">The equipment and souls that went into the merge; null after a failure.</param>
-    public static void SendEquipMerge(Goods? got, Goods? used, CommonResult result, string error = "") => Send("equip_merge", e => e
+    public static void SendEquipMerge(CommonResult result, Goods? got, Goods? used, string error = "") => Send("equip_merge", e => e
         .Add("equipment_get_id", ListToString(got)).Add("result", result)
         .AppendKind("equipment_cost_id", used, EquipItemDataExt.IsEquipment).AppendKind("equipment_soul_id", used, DropItemDataExt.IsEquipSoul)
         .AppendErrorCode(error));
 
-    public static void SendEquipTierPromote(int rankBefore, int rankAfter, Goods? got, Goods? used, CommonResult result, string error = "") =>
+    public static void SendEquipTierPromote(int rankBefore, int rankAfter, CommonResult result, Goods? got, Goods? used, string error = "") =>
         Send("equipment_tierPromote", e => e.Add("equipment_quality_before", $"{rankBefore}").Add("equipment_quality_after", $"{rankAfter}")
             .Add("equipment_get_id", ListToString(got)).Add("result", result)
             .AppendKind("equipment_cost_id", used, EquipItemDataExt.IsEquipment).AppendErrorCode(error));
 
-    /// <param name="scroll">The scroll spent and how many; null after a failure.</param>
+    /// <param name="goldBefore">The coins held before the request; "left_coin" is what is held now.</param>
+    /// <param name="level">The level reached, 0 after a failure, as are the scroll and the coins spent.</param>
     public static void SendEquipLevelUp(
-        LevelUpType source, int coinsBefore, int gemsBefore, int equipId, int level, int levels, int coins, DropItemData? scroll,
-        CommonResult result, string error = "") =>
-        Send("equip_levelup", e => e.Add("coin_count", coinsBefore).Add("gems_count", gemsBefore).Add("equipment_id", equipId)
-            .Add("level", level).Add("levelup_num", levels).Add("coin", coins).Add("left_coin", User.Gold).Add("result", result)
-            .Add("source", NoE(source))
-            .AddAny("cost_scrolls_count", scroll is { DropId: > 0 } ? new[] { GetTGACostMaterialDic(scroll.DropId, scroll.DropCount) } : null)
+        LevelUpType type, int equipId, int levels, int goldBefore, int gemsBefore, CommonResult result, string error = "", int level = 0,
+        int scrollId = 0, int scrolls = 0, int gold = 0) =>
+        Send("equip_levelup", e => e.Add("coin_count", goldBefore).Add("gems_count", gemsBefore).Add("equipment_id", equipId)
+            .Add("level", level).Add("levelup_num", levels).Add("coin", gold).Add("left_coin", User.Gold).Add("result", result)
+            .Add("source", NoE(type))
+            .AddAny("cost_scrolls_count", scrollId > 0 ? new[] { GetTGACostMaterialDic(scrollId, scrolls) } : null)
             .AppendErrorCode(error).AppendCostMaterials(CostMaterialType.eEquipScorll, "scrolls_count"));
 
-    public static void SendEquipLevelDown(int equipId, int level, Goods? returned, CommonResult result, string error = "") =>
+    public static void SendEquipLevelDown(CommonResult result, int equipId, int level, Goods? returned, string error = "") =>
         Send("equip_leveldown", e => LevelDown(e, "equipment_id", "equipment_0", equipId, level, returned, EquipItemDataExt.IsScroll, result)
             .AppendErrorCode(error));
 
-    public static void SendEquipQualityDown(int equipId, int level, Goods? returned, CommonResult result, string error = "") =>
+    public static void SendEquipQualityDown(CommonResult result, int equipId, int level, Goods? returned, string error = "") =>
         Send("equip_quality_down", e => LevelDown(e, "equipment_id", "equipment_0", equipId, level, returned, EquipItemDataExt.IsScroll, result)
             .AppendKind("equipment_soul_id", returned, id => EquipItemDataExt.IsEquipment(id) || DropItemDataExt.IsEquipSoul(id))
             .AppendErrorCode(error));

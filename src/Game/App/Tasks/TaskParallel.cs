@@ -3,32 +3,50 @@ namespace Corvane.App;
 /// <summary>Runs tasks side by side until all have succeeded or one breaks.</summary>
 public sealed class TaskParallel : TaskBase
 {
-    private readonly List<TaskBase> _tasks = [];
+    private readonly Queue<TaskBase> _waitAdd = [];
+    private readonly Queue<TaskBase> _waitRemove = [];
+    private readonly List<TaskBase> _list = [];
 
-    public int Count => _tasks.Count;
+    /// <summary>The tasks added and not yet finished, those waiting to join included.</summary>
+    public int Count { get; private set; }
 
-    public void AddTask(TaskBase task) => _tasks.Add(task);
+    public void AddTask(TaskBase task)
+    {
+        _waitAdd.Enqueue(task);
+        Count++;
+    }
 
-    public void AddTask(IEnumerable<TaskBase> tasks) => _tasks.AddRange(tasks);
+    public void AddTask(IEnumerable<TaskBase> tasks)
+    {
+        foreach (var task in tasks)
+            AddTask(task);
+    }
 
+    /// <summary>A task added meanwhile joins at the next update. After a break, the tasks that had succeeded run again at the next.</summary>
     public override TaskState Update(float deltaTime)
     {
-        // Tasks added by a child wait for the next update.
-        for (int index = 0, left = _tasks.Count; left > 0; left--)
+        while (_waitAdd.TryDequeue(out var task))
+            _list.Add(task);
+
+        foreach (var task in _list)
         {
-            switch (_tasks[index].Update(deltaTime))
+            switch (task.Update(deltaTime))
             {
                 case TaskState.Break:
                     return TaskState.Break;
                 case TaskState.Success:
-                    _tasks.RemoveAt(index);
-                    break;
-                default:
-                    index++;
+                    _waitRemove.Enqueue(task);
                     break;
             }
         }
 
-        return _tasks.Count == 0 ? TaskState.Success : TaskState.Running;
+        // A task that succeeded before a break may be queued twice; it leaves once.
+        while (_waitRemove.TryDequeue(out var task))
+        {
+            if (_list.Remove(task))
+                Count--;
+        }
+
+        return _list.Count == 0 ? TaskState.Success : TaskState.Running;
     }
 }

@@ -11,15 +11,21 @@ public sealed class TaskQueue : TaskBase
 
     public override TaskState Update(float deltaTime)
     {
-        if (_tasks.TryPeek(out var head))
+        if (!_tasks.TryPeek(out var head))
+            return TaskState.Success;
+
+        switch (head.Update(deltaTime))
         {
-            var state = head.Update(deltaTime);
-            if (state != TaskState.Success)
-                return state;
-
-            _tasks.Dequeue();
+            case TaskState.Running:
+                return TaskState.Running;
+            case TaskState.Break:
+                return TaskState.Break;
+            case TaskState.Success:
+                _tasks.Dequeue();
+                return _tasks.Count == 0 ? TaskState.Success : TaskState.Running;
+            case var state:
+                Diagnostics.Report(Problem.Error, $"Task state error : {state}.");
+                return TaskState.Break;
         }
-
-        return _tasks.Count == 0 ? TaskState.Success : TaskState.Running;
     }
 }

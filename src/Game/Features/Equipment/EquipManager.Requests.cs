@@ -52,11 +52,20 @@ public sealed partial class EquipManager
 
     private void UpgradeEnchant(int slot, int count, bool keepPlacements)
     {
+        var user = ZupGame.User.user;
+        var (goldBefore, materialBefore) = (user.Gold, user.EnchantMatrial);
         var placements = PreEnchantingEquipData.ConvertAll(working => working.EquipRowId);
-        var spending = new Spending(ModifyGoodSource.eEquipEnchantUpgrade);
-        NetworkManager.RequestEquipmentEnchantUpgrade(EquipPositionTypeDic[slot], count, answer =>
+        int position = EquipPositionTypeDic[slot];
+        NetworkManager.RequestEquipmentEnchantUpgrade(position, count, answer =>
         {
-            UpdateEquipEnchantData(EquipPositionTypeDic[slot], answer.EquipEnchantData);
+            UpdateEquipEnchantData(position, answer.EquipEnchantData);
+
+            // The answer's common data has already taken both currencies, so the difference is what the levels cost.
+            var (gold, material) = (goldBefore - user.Gold, materialBefore - user.EnchantMatrial);
+            SendCostGoods(ModifyGoodSource.eEquipEnchantUpgrade, CommonResult.eSuccess,
+                [new(Const.Goods.CoinId, gold), new(Const.Goods.EnchantMatrial, material)]);
+            SendEquipmentEnchantmentLevelUp(position, (int)(answer.EquipEnchantData?.Level ?? 0), material, gold, count,
+                keepPlacements ? UpgradeEnchantType.Manual : UpgradeEnchantType.Auto);
 
             // Every answer's common data resets the working slots, sources that are not sent yet included.
             if (keepPlacements)
@@ -66,9 +75,6 @@ public sealed partial class EquipManager
             }
 
             EventManager.Push(EventType.UpgradeEnchantPos);
-            spending.Succeeded();
-            SendEquipmentEnchantmentLevelUp(EquipPositionTypeDic[slot], EnchantingEquipData[slot].Level, spending.Materials, spending.Coins,
-                count, keepPlacements ? UpgradeEnchantType.Manual : UpgradeEnchantType.Auto);
-        }, spending.Failed);
+        }, _ => SendCostGoods(ModifyGoodSource.eEquipEnchantUpgrade, CommonResult.eFail, null, ""));
     }
 }

@@ -15,7 +15,8 @@ public static partial class GameUtils
 
             var prefs = PlayerPrefsMgr.Instance;
             HandleResponse_UpdateUserCurrency(data.UpdateUserCurrency);
-            if (data.UpdateUserLevel is { IsChange: true } level)
+            // A changed level that came without its record changes nothing, so it never waits for the level-up panel either.
+            if (data.UpdateUserLevel is { IsChange: true, UserLevel: not null } level)
             {
                 pendingLevel = level;
                 PlayerSnapshot.SetLevel(level.UserLevel);

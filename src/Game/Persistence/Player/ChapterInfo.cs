@@ -102,8 +102,12 @@ public class ChapterInfo : GameDataStreamBase
         chapterBoxReceivedList = [.. Enumerable.Range(1, implied), .. list.Select(id => (int)id)];
     }
 
-    public void UpdateServerData(UserChapter data)
+    /// <summary>Takes the whole record, claimed boxes too; an answer without one changes nothing.</summary>
+    public void UpdateServerData(UserChapter? data)
     {
+        if (data == null)
+            return;
+
         maxChapterId = (int)data.ChapterId;
         maxChapterLevel = (int)data.ChapterLength;
         firstDropReceived = (int)data.ChapterFirstDrop;

@@ -59,20 +59,25 @@ public sealed class SkillOfferTests : HeroBattleTest
     }
 
     [Fact]
-    public void RollingReelsNameNoSkillAndStandingOnesNameTheSkillInTheirWindow()
+    public void AReelsTitleNamesEachFaceThatPassesAndStandsOnTheSkillInItsWindow()
     {
         OpenOffers(1);
         var reels = Panel!.SkillItems;
-        bool rolled = false;
-        string rolling = LanguageManager.Instance.GetLanguageByTID("ChooseSkill_Rolling");
+        var texts = LanguageManager.Instance;
+        HashSet<string> passed = [];
+        Assert.All(reels, reel => Assert.Equal("", reel.SkillTitle.Text));
         while (!Panel!.IfAllItemReady)
         {
-            Assert.All(reels.Where(reel => !reel.IfReady), reel => Assert.Equal(rolling, reel.SkillTitle.Text));
-            rolled |= reels.Any(reel => !reel.IfReady);
             Game.Run(0.02f);
+            foreach (var reel in reels.Where(reel => !reel.IfReady && reel.SkillTitle.Text != ""))
+            {
+                Assert.Equal(texts.GetSkillName(reel.GetSkillID()), reel.SkillTitle.Text);
+                passed.Add(reel.SkillTitle.Text);
+            }
         }
 
-        Assert.True(rolled);
+        var offered = reels.Select(reel => texts.GetSkillName(reel.GetSkillID())).ToList();
+        Assert.Contains(passed, name => !offered.Contains(name));
         foreach (var reel in reels)
         {
             // The face that stands in the window is the one nearest its middle.
@@ -80,7 +85,7 @@ public sealed class SkillOfferTests : HeroBattleTest
             reel.Owner.GetAllInChildren(false, faces);
             var shown = faces.MinBy(face => MathF.Abs(face.Owner.Rect.Position.Y))!;
             Assert.Equal(SpriteManager.GetSkillIcon(reel.GetSkillID()), shown.SkillIcon.Sprite);
-            Assert.Equal(LanguageManager.Instance.GetSkillName(reel.GetSkillID()), reel.SkillTitle.Text);
+            Assert.Equal((texts.GetSkillName(reel.GetSkillID()), reel.SkillTitle.Text), (shown.SkillName.Text, shown.SkillName.Text));
         }
     }
 

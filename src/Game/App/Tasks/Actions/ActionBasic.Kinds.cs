@@ -26,14 +26,26 @@ public partial class ActionBasic
         protected override float Now => Updater.unscaleAliveTime;
     }
 
-    /// <summary>Calls back and ends.</summary>
+    /// <summary>Calls each callback that is set, with its stored argument, and ends.</summary>
     public sealed class ActionDelegate : ActionBase
     {
         public Action? action { get; set; }
 
+        public Action<bool>? actionbool { get; set; }
+        public bool resultbool { get; set; }
+
+        public Action<int>? actionint { get; set; }
+        public int resultint { get; set; }
+
+        public Action<string>? actionstring { get; set; }
+        public string resultstring { get; set; } = "";
+
         protected override void OnInit()
         {
             action?.Invoke();
+            actionbool?.Invoke(resultbool);
+            actionint?.Invoke(resultint);
+            actionstring?.Invoke(resultstring);
             End();
         }
     }

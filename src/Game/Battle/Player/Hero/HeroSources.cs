@@ -1,7 +1,7 @@
 namespace Corvane.Battle.Player;
 
 /// <summary>The skills that the player's progress outside battle gives the hero, source by source.</summary>
-internal static class HeroSources
+public static class HeroSources
 {
     public static List<int> SkinSkills(out List<GoodData> attributes)
     {

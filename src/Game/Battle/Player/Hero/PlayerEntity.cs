@@ -52,10 +52,23 @@ public sealed partial class PlayerEntity(CharacterSkinInfoSet? characterSkinInfo
 
     public void EnterBattle()
     {
+        if (!TryStartEntering())
+            return;
+
+        rotateGuide = AddComponent(GuideRotateCtrl.ComponentId) as GuideRotateCtrl;
+        ShootInterval = PlayerConfig.ShootInterval;
+        if (Mode.Mode != GameMode.eDunmark)
+            InitProactiveSkill(ZupGame.BattleData.ProactiveSkill);
+        ApplyModeHp();
+    }
+
+    /// <summary>What a battle and a duel share as the hero enters: the body, the aiming line and the laser of a revival.</summary>
+    private bool TryStartEntering()
+    {
         if (PlayerConfig is null || !PlayerNode.PlayerBody.IsAlive())
         {
             GLog.LogError("Player EnterBattle Failed, Please Create Player First");
-            return;
+            return false;
         }
 
         hasEnteredBattle = true;
@@ -63,10 +76,11 @@ public sealed partial class PlayerEntity(CharacterSkinInfoSet? characterSkinInfo
         InitAimingLineLimit();
         AddComponent(PlayerConfig.AimingLineID);
         AddComponent(PlayerConfig.RebornLaserID);
-        rotateGuide = AddComponent(GuideRotateCtrl.ComponentId) as GuideRotateCtrl;
-        ShootInterval = PlayerConfig.ShootInterval;
-        if (Mode.Mode != GameMode.eDunmark)
-            InitProactiveSkill(ZupGame.BattleData.ProactiveSkill);
+        return true;
+    }
+
+    private void ApplyModeHp()
+    {
         if (Mode.TryGetPlayerHpPercent(out float factor))
             Attribute.UpdateMaxHp(AttributeCalculator.Instance.UpdatePlayerMaxHp(Attribute.BasicMaxHp, 0, factor - 1), false);
     }

@@ -43,11 +43,12 @@ public sealed class ChooseSkillUI9PanelCtrl : UIBase
     public override void OnClose()
     {
         GameLogic.SetPause(false);
-        SdkManager.send_learn_skill(childItems.Select(item => item.SkillId), learntSkills);
+        var shown = childItems.ConvertAll(item => item.SkillId);
         childItems.ForEach(item => item.Owner.Destroy());
         childItems.Clear();
         ZupGame.BattleData.skill.OnShowSkill(false);
         EventManager.Push(EventType.BattleUI_LevelUpClose, learntSkills.ToArray());
+        SdkManager.send_learn_skill(shown, learntSkills);
         ChooseSkillUIPanelCtrl.AnnounceBallCount();
         if (BattleLogicBase.Instance is not null)
             ZupGame.BattleData.UpdateBattleData();

@@ -17,21 +17,19 @@ public sealed partial class ChooseSkillUIPanelCtrl
     {
         int left = allowed ? ZupGame.Player.GetSkillReselectCount() : 0;
         RechooseBtn.Owner.SetActive(left > 0);
-        Text_RechooseCount.Owner.SetActive(left > 0);
-        if (left <= 0)
-            return;
-
-        Text_RechooseCost.Text = $"x {RechooseCost}";
-        Text_RechooseCount.SetKey("ChooseSkill_RechooseLeft", left);
+        if (left > 0)
+            UpdateRechooseCostText();
     }
+
+    private void UpdateRechooseCostText() => Text_RechooseCost.Text = $"x {RechooseCost}";
 
     private void Rechoose()
     {
         int diamonds = ZupGame.User.user.Diamond;
-        List<int> shown = [.. randomSkills];
+        List<int> shown = [.. SkillItems.Select(item => item.GetSkillID())];
         if (diamonds < RechooseCost)
         {
-            SendRechooseSkill(CommonResult.eFail, diamonds, shown, shown, "Tips_DiamondNotEnough");
+            SendRechooseSkill(CommonResult.eFail, diamonds, shown, randomSkills, "Tips_DiamondNotEnough");
             ZupGame.UI.OpenPurchaseDiamondUIPop(0);
         }
         else if (Formation is not null)

@@ -35,13 +35,14 @@ public sealed partial class UIChooseSkillItem
     private SceneObject Face(int index, float y)
     {
         var face = skillOnes[index] = new UIChooseSkillOne();
-        return UI.Icon(out face.SkillIcon, 164).At(0, y).With(face);
+        var name = UI.Row(0, Kit.Text(out face.SkillName, Theme.Label with { Size = 17 }).MaxSize(WindowSize - 40)).Pad(10, 0).Height(26)
+            .Back(Color.Rgb(0x1E0F45, 0.6f), 13);
+        return UI.Column(4, UI.Icon(out face.SkillIcon, 124), name).At(0, y).With(face);
     }
 
     private void ShowBlank()
     {
         Dress(Ramp.Stone, "ChooseSkill_Rolling");
-        SkillTitle.SetKey("ChooseSkill_Rolling");
         SkillInfoText.Owner.SetActive(false);
         owned.SetActive(false);
         newTag.SetActive(false);

@@ -39,6 +39,7 @@ public sealed partial class UIChooseSkillItem : Component
             skillOnes[face].SetData(face, skillIds[face], Movement, MoveTime, MoveCurve, OnOneShow);
         }
 
+        SkillTitle.Text = "";
         IfReady = false;
         ShowBlank();
         SelectBtn.onClick = () =>
@@ -66,6 +67,7 @@ public sealed partial class UIChooseSkillItem : Component
 
         IfReady = true;
         ZupGame.Sound.PlayUI(RotateEndSoundId);
+        SkillTitle.Owner.SetActive(true);
         if (currentIndex != 0)
             GLog.LogWarningFormat("ChooseSkill == UpdateItem Ready {0} 因为动画被打断，重置索引为0", Owner.Name);
         OnOneShow(0);
@@ -75,12 +77,11 @@ public sealed partial class UIChooseSkillItem : Component
 
     public int GetSkillID() => skillIds[currentIndex];
 
-    // The title stays hidden behind its rolling text until the reel stands, so the names that pass by are never read as the offer.
+    // The title names each face as it passes the window, and the one it stops on.
     private void OnOneShow(int face)
     {
         currentIndex = face;
-        if (IfReady)
-            SkillTitle.SetKey($"SkillName_{skillIds[face]}");
+        SkillTitle.SetKey($"SkillName_{skillIds[face]}");
         ZupGame.Sound.PlayUI(RotatingSoundId);
     }
 }

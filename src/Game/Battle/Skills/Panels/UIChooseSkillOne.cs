@@ -6,6 +6,7 @@ public sealed class UIChooseSkillOne : Component
     public const float IconHeight = 200;
 
     public Image SkillIcon = null!;
+    public ZupText SkillName = null!;
 
     private int Index;
     private float allMovement, moveTime, currentTime;
@@ -17,6 +18,7 @@ public sealed class UIChooseSkillOne : Component
     {
         (Index, allMovement, moveTime, moveCurve, OnShow, currentTime) = (index, movement, time, curve, onShow, 0);
         originPos ??= Owner.Rect.Position;
+        SkillName.SetKey($"SkillName_{skill}");
         SkillIcon.Sprite = SpriteManager.GetSkillIcon(skill);
         GLog.Log("sprite == {0} : {1}", SkillIcon.Sprite is null, skill);
     }

@@ -110,11 +110,6 @@ public sealed partial class EquipManager
         return lent;
     }
 
-    /// <summary>The skills that the confirmed source of a slot lends in battle, at the slot's level.</summary>
-    public List<(int SkillIndex, int SkillId)> GetLentSkills(int slot) => EnchantingEquipData[slot] is { EquipRowId: not 0 } enchant
-        ? [.. GetEnchantEquipSkillIdByRowId(enchant.EquipRowId).Where(lent => lent.Key <= enchant.Level).Select(lent => lent.Value)]
-        : [];
-
     public bool IsCanEnchantRedByIndex(int slot) => PreEnchantingEquipData[slot].EquipRowId == 0 && GetEnchantingEquipList(slot).Count > 0;
 
     public bool IsShowCanEnchantRed() => EquipPositionTypeDic.Keys.Any(IsCanEnchantRedByIndex);
