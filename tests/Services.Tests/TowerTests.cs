@@ -50,6 +50,38 @@ public class TowerTests : ServerTest
         Assert.True(week.TowerBaseInfo.RefresTimestamp > before.RefresTimestamp);
     }
 
+    /// <summary>
+    /// A world boss, whose HP no floor empties, is never a floor's boss; its pieces, which stand again at 0 HP, and the kinds that
+    /// others summon are never a floor's monsters.
+    /// </summary>
+    [Fact]
+    public void AFloorsBossesAreNoWorldBossesAndItsMonstersAreOnesThatTheChaptersField()
+    {
+        var fielded = Tables.All<TableChapterMonster>().SelectMany(row => row.MonsterMaps).Select(entry => uint.Parse(entry.Split(',')[0])).ToHashSet();
+        var worldBosses = Tables.All<TableWorldBossBattle>().Select(row => (uint)row.BossId).ToHashSet();
+        for (int week = 0; week < 8; week++, Clock.Now += TimeSpan.FromDays(7))
+        {
+            Assert.DoesNotContain(Info().TowerLayers.SelectMany(layer => layer.BossIds), worldBosses.Contains);
+            var start = Client.Ask(new TowerBattleStartRequest { SelectBossIdx = (uint)(week % 2), BattleTransId = ++_run });
+            Assert.Equal(3, start.MonsterIds.Count);
+            Assert.Subset(fielded, start.MonsterIds.ToHashSet());
+        }
+    }
+
+    [Fact]
+    public void AFloorKeptWithAMonsterThatNoChapterFieldsDrawsItsMonstersAgainAndKeepsItsBosses()
+    {
+        const uint Guard = 600702, Brawler = 100001, Jelly = 100012, Wedge = 100004;
+        Tables.Clear<TableChapterMonster>().Put(new TableChapterMonster { id = 10010001, MonsterMaps = [$"{Guard},1", $"{Brawler},1", $"{Jelly},1"] });
+        var bosses = Info().TowerLayers[0].BossIds.ToList();
+
+        Tables.Clear<TableChapterMonster>().Put(new TableChapterMonster { id = 10010001, MonsterMaps = [$"{Brawler},1", $"{Jelly},1", $"{Wedge},1"] });
+        var start = Client.Ask(new TowerBattleStartRequest { SelectBossIdx = 0, BattleTransId = ++_run });
+
+        Assert.Equal([Brawler, Wedge, Jelly], start.MonsterIds.Order());
+        Assert.Equal(bosses[0], start.BossId);
+    }
+
     [Fact]
     public void AWinClimbsAFloorPaysItsCoinsOnceAndOffersThreeCardsThatBlockTheNextBattleUntilDecided()
     {

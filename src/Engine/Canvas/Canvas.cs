@@ -24,6 +24,16 @@ public sealed class Canvas : Renderer
 
     public Canvas Root => Outer?.Root ?? this;
 
+    private float _heldUntil = float.NegativeInfinity;
+
+    /// <summary>
+    /// Whether it takes no press yet: one that comes so soon after it showed was aimed at what lay there before, so nothing takes it.
+    /// </summary>
+    public bool HoldsPresses => Time.UnscaledNow < _heldUntil;
+
+    /// <summary>Takes no press for that many seconds of unscaled time from now.</summary>
+    public void HoldPresses(float seconds) => _heldUntil = Time.UnscaledNow + seconds;
+
     /// <summary>The order at which its graphics are in fact drawn.</summary>
     public int EffectiveOrder => !OverrideSorting && Outer is { } outer ? outer.EffectiveOrder : SortingOrder;
 

@@ -11,7 +11,7 @@ public static class Input
     static Input() => Statics.OnReset(() =>
     {
         Pending.Clear();
-        (PointerPosition, PointerHeld) = (default, false);
+        (PointerPosition, PointerHeld, LastTouchAt) = (default, false, float.NegativeInfinity);
         BeginFrame();
     });
 
@@ -23,6 +23,9 @@ public static class Input
     public static bool PointerHeld { get; private set; }
     public static bool PointerPressed { get; private set; }
     public static bool PointerReleased { get; private set; }
+
+    /// <summary>The unscaled time at which the pointer last went down or up, or a key was pressed.</summary>
+    public static float LastTouchAt { get; private set; } = float.NegativeInfinity;
 
     /// <summary>Notches turned this frame; positive is away from the player.</summary>
     public static float Wheel { get; private set; }
@@ -66,6 +69,7 @@ public static class Input
                 break;
             case Kind.Key:
                 Keys.Add(next.Key);
+                LastTouchAt = Time.UnscaledNow;
                 break;
             case Kind.Text:
                 TypedText += next.Text;
@@ -75,6 +79,8 @@ public static class Input
                 PointerPressed = next.Kind == Kind.Press && !PointerHeld;
                 PointerReleased = next.Kind == Kind.Release && PointerHeld;
                 PointerHeld ^= PointerPressed || PointerReleased;
+                if (PointerPressed || PointerReleased)
+                    LastTouchAt = Time.UnscaledNow;
                 break;
         }
     }

@@ -286,14 +286,25 @@ public sealed class Tower : Feature
             .Select(floor => new TowerLayerDto { Layer = (uint)floor, BossIds = { FloorOf(player, record, floor).Bosses } });
     }
 
-    // A floor's two bosses and its monsters, drawn when the floor is first listed and kept for the week.
+    // A floor's two bosses and its monsters, drawn when the floor is first listed and kept for the week. No world boss, whose HP
+    // no floor can empty, is a floor's boss; the monsters are those that the chapters field, so that the pieces of a world boss,
+    // which cannot die while it stands, and the summoned kinds are left out. A floor kept from before these rules draws again what
+    // breaks them and keeps the rest.
     private static Floor FloorOf(Player player, TowerRun record, int floor)
     {
-        if (record.Floors.TryGetValue(floor, out var drawn))
-            return drawn;
+        var worldBosses = player.Tables.All<TableWorldBossBattle>().Select(row => (uint)row.BossId).ToHashSet();
+        var fielded = player.Tables.All<TableChapterMonster>().SelectMany(row => row.MonsterMaps)
+            .Select(entry => uint.TryParse(entry.Split(',')[0], out uint id) ? id : 0).ToHashSet();
+        record.Floors.TryGetValue(floor, out var kept);
+        bool bossesHold = kept is not null && !kept.Bosses.Any(worldBosses.Contains), monstersHold = kept?.Monsters.All(fielded.Contains) == true;
+        if (bossesHold && monstersHold)
+            return kept!;
+
         var entities = player.Tables.All<TableEntity>().Where(row => row.ParentId == 0).OrderBy(row => row.id).ToList();
-        var bosses = Distinct(player, entities.Where(row => (row.Type is Boss or MiniBoss) && row is { Width: 2, Height: 2 }), 2);
-        var monsters = Distinct(player, entities.Where(row => row is { Type: Monster, Width: 1, Height: 1 }), FloorMonsters);
+        var bosses = bossesHold ? kept!.Bosses : Distinct(player, entities.Where(row => (row.Type is Boss or MiniBoss) && row is { Width: 2, Height: 2 }
+            && !worldBosses.Contains((uint)row.id)), 2);
+        var monsters = monstersHold ? kept!.Monsters
+            : Distinct(player, entities.Where(row => row is { Type: Monster, Width: 1, Height: 1 } && fielded.Contains((uint)row.id)), FloorMonsters);
         Refusal.Unless(bosses.Length == 2, ResultCode.ServerException);
         return record.Floors[floor] = new Floor(bosses, monsters);
     }

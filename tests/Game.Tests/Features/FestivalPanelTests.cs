@@ -51,6 +51,28 @@ public sealed class FestivalPanelTests : NetTest
         Assert.True(frame.Contains(list), $"The list at {list} leaves the frame at {frame}.");
     }
 
+    /// <summary>The tasks are over while the exchange goes on, so the first page is short; the window stands still all the same.</summary>
+    [Fact]
+    public void TheWindowKeepsItsSizeFromPageToPage()
+    {
+        var festival = Festival();
+        festival.TaskEndTimestamp = (ulong)(Now - 60);
+        TotalCarnivalManager.Instance.SetFesCarnivalDataWhenLogin([festival]);
+        Gifts.SetServerData([Gift(SnowGift, Now + 600, 7)]);
+        var panel = (NewBigCarnivalMainUIPanelCtrl)Game.Open(WindowID.SnowDay2023CarnivalMainUI, (Snow, SnowGift))!;
+        Game.Run(1);
+        var frame = panel.Owner.Subtree().First(part => part.Name == "Frame");
+        var sizes = Enum.GetValues<NewBigCarnivalMainUIPanelCtrl.BigCarnivalPanelIndex>().Select(index =>
+        {
+            panel.ChangePanelActions((int)index);
+            Game.Step(3);
+            return ScreenBoxes.OnScreen(frame);
+        }).ToList();
+
+        Assert.True(((NewBigCarnivalTaskPageCtrl)panel.carnivalPanels[0]).EndTitle.Owner.ActiveSelf);
+        Assert.True(sizes.Distinct().Count() == 1, string.Join(", ", sizes));
+    }
+
     [Fact]
     public void EveryTabsNameFitsItsTabAtTheTabsSize()
     {

@@ -207,7 +207,7 @@ public sealed class FestivalTests : NetTest
         Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, [Task(2001, 0)], taskEnd: Now - 60)]);
         Game.Open(WindowID.SpringFesCarnivalFir);
         Game.Step(3);
-        Assert.True(Game.Shows("This event has ended."));
+        Assert.True(Game.Shows("Time's up"));
         Assert.False(Game.Shows("Tasks end in"));
     }
 

@@ -87,7 +87,7 @@ public sealed class PetTests : PossessionsTest
     }
 
     [Fact]
-    public void The_treats_and_spirits_wrap_within_the_window_and_it_stays_on_screen()
+    public void The_treats_and_spirits_keep_to_one_row_above_the_merge_button_and_the_window_stays_on_screen()
     {
         LogIn(new()
         {
@@ -98,12 +98,10 @@ public sealed class PetTests : PossessionsTest
 
         var cells = window.FoodContent.GridRoot.Children.Where(cell => cell.ActiveSelf).ToList();
         Assert.Equal(10, cells.Count);
-        var (frameLeft, frameRight) = Across(window.FoodContent.Owner);
-        foreach (var cell in cells)
-        {
-            var (left, right) = Across(cell);
-            Assert.True(left >= frameLeft - 0.5f && right <= frameRight + 0.5f, $"A square at {left}..{right} sticks out of {frameLeft}..{frameRight}.");
-        }
+        Assert.Single(cells.Select(cell => Down(cell).Top).Distinct());
+        var view = Down(window.FoodContent.View!);
+        Assert.All(cells, cell => Assert.InRange(Down(cell).Bottom, view.Bottom - 0.5f, view.Top + 0.5f));
+        Assert.True(view.Bottom > Down(window.MergeBtn.Owner).Top, "The treats reach down into the merge button.");
         float top = window.TitleText.Owner.Parent!.Rect.ScreenPointAt(Vector2.One).Y;
         Assert.True(top <= GameLogic.DesignHeight, $"The title ribbon's top is at {top}, above the screen.");
     }
@@ -175,4 +173,8 @@ public sealed class PetTests : PossessionsTest
 
     private static (float Left, float Right) Across(SceneObject item) =>
         (item.Rect.ScreenPointAt(Vector2.Zero).X, item.Rect.ScreenPointAt(Vector2.One).X);
+
+    /// <summary>The screen's y grows upwards.</summary>
+    private static (float Top, float Bottom) Down(SceneObject item) =>
+        (item.Rect.ScreenPointAt(Vector2.One).Y, item.Rect.ScreenPointAt(Vector2.Zero).Y);
 }

@@ -51,6 +51,39 @@ public sealed class SystemUnlockTests : PossessionsTest
     }
 
     [Fact]
+    public void TheArtifactsAnnounceTheirBoxTheirPageAndTheExplorationTogether()
+    {
+        var announced = new[] { EGuideMaskType.eArtifact, EGuideMaskType.eArtifactBox, EGuideMaskType.eExplore };
+        Unlocks.InitSystemUnlock();
+        LogIn(new UserLoginResponse { GuideMask = ~Bits(announced) });
+        ZupGame.User.chapter.SetMaxChapter(TableUserConfig.ArtifactSystem + 1, 1);
+        GameUtils.TimeMgr.SynTimestamp(100);
+        ArtifactManager.Instance.Info.SetOpenTimeByServer(1);
+
+        Unlocks.AllCheckUnlockParam();
+        Unlocks.ShowUnlockPanel();
+        var probe = new UIManager.PopUIData(UIManager.PopType.eMain, WindowID.MainUIPanel, null, null, null);
+        Assert.Equal(announced.Length + 1, ZupGame.UI.EnqueuePopData(probe, ifFIFO: true));
+        string record = PlayerPrefsMgr.Instance.GetSystemUnlockConfig();
+        Assert.All(announced, system => Assert.Contains($"\"{(int)system}\":2", record));
+    }
+
+    [Fact]
+    public void ThePetBoxIconFliesToTheOriginAndItsBitIsSetAsItLands()
+    {
+        LogIn();
+        // Where the lobby's bottom bar last put its shop button: the pet box does not go there.
+        GameUtils.UI.SetShopSystemPosition(new Vector3(-250, -560, 0));
+        ZupGame.UI.OpenUI(WindowID.SystemUnlockUIPanel, EGuideMaskType.eShopPetBox);
+        var panel = ZupGame.UI.ShownPanels.OfType<SystemUnlockUICtrl>().Single();
+        Server.Then(new UserUpdateGuideMaskResponse());
+        Game.Run(3);
+        Assert.Equal(Vector3.Zero, panel.ImageIcon.Owner.Position);
+        Assert.True(LocalMaskManager.Instance.IsLocalMaskExecuted(EGuideMaskType.eShopPetBox));
+        GameUtils.UI.SetShopSystemPosition(default);
+    }
+
+    [Fact]
     public void ALevelUpHoldsThePauseUntilItIsTappedAway()
     {
         ZupGame.UI.OpenExpLevelUp(3);

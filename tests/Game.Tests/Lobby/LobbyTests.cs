@@ -20,6 +20,22 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal((UIMain.ShopPage, 0f), (Window.currentPage, MathF.Round(Window.mScrollRect.HorizontalPosition, 3)));
     }
 
+    [Fact]
+    public void A_swipe_settles_on_its_page_while_the_game_is_paused()
+    {
+        Enter();
+        GameLogic.SetPause(true);
+        try
+        {
+            Swipe(from: 60, to: 660);
+            Assert.Equal((UIMain.ShopPage, 0f), (Window.currentPage, MathF.Round(Window.mScrollRect.HorizontalPosition, 3)));
+        }
+        finally
+        {
+            GameLogic.SetPause(false);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -152,6 +152,27 @@ public sealed class DuelScreenTests : GameTest
         ];
     }
 
+    /// <summary>A duel given up in the own turn: its clock stops, Surrender goes grey, and the hint to go on shows above the hero.</summary>
+    [Fact]
+    public void A_surrendered_duel_stops_its_clock_and_shows_its_hint_clear_of_the_hero()
+    {
+        var screen = Turn();
+        SocketService.Instance.SendPVPRoleSurrender(null);
+        var hint = screen.ResultInfoCtrl.TapToClose;
+        Game.Until(() => hint.child.ActiveInTree, 30, "the result's hint");
+        Game.Run(2);
+
+        Assert.False(screen.FirstUserInfo.ProgressRoot.ActiveSelf || screen.SecondUserInfo.ProgressRoot.ActiveSelf, "A turn's clock still runs.");
+        Assert.False(screen.SurrenderButton.bEnable);
+        var text = OnScreen(hint.Text_Content);
+        foreach (var (name, part) in (ReadOnlySpan<(string, SceneObject)>)[("surrender", screen.SurrenderButton.Owner), ("HP bar", Scene.FindAll<PlayerHPCtrl>().Single().Owner)])
+            Assert.False(Overlap(text, OnScreen(part)), $"The hint at {text} lies over the {name}.");
+
+        // The hero stands some 200 points tall above its feet.
+        float feet = Utils.World2Screen(PlayerManager.Instance.PlayerEntity!.PlayerNode.Position).Y;
+        Assert.True(text.Top > feet + 200, $"The hint at {text} lies over the hero, whose feet are at {feet}.");
+    }
+
     private PVPBattleUIPanelCtrl Turn()
     {
         SimCommand.StartDuel(Game);

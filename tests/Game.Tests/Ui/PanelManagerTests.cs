@@ -104,18 +104,53 @@ public sealed class PanelManagerTests : GameTest
         Assert.Equal(["shown", "closed"], calls);
     }
 
-    [Fact]
-    public void AQueuedPopUpWaitsUntilTheWindowInUseCloses()
+    /// <summary>A window that springs open, or one that the back key closes, is in use; a plain one is not.</summary>
+    [Theory]
+    [InlineData(Popping, true)]
+    [InlineData(B, true)]
+    [InlineData(C, false)]
+    public void AQueuedPopUpWaitsUntilTheWindowInUseCloses(WindowID window, bool inUse)
     {
         Open(WindowID.MainUIPanel);
-        Open(Popping);
+        Open(window);
         Panels.TryOpenPopDelay(PopType.eMain, A);
         Game.Step(3);
-        Assert.Equal([WindowID.MainUIPanel, Popping], Shown);
+        Assert.Equal(inUse ? [WindowID.MainUIPanel, window] : [WindowID.MainUIPanel, window, A], Shown);
 
-        Panels.CloseUI(Popping);
+        Panels.CloseUI(window);
         Game.Step(2);
         Assert.Equal([WindowID.MainUIPanel, A], Shown);
+    }
+
+    [Fact]
+    public void AQueuedPopUpWaitsUntilThePlayerHasLeftTheScreenAlone()
+    {
+        Open(WindowID.MainUIPanel);
+        Panels.TryOpenPopDelay(PopType.eMain, A);
+        for (int tap = 0; tap < 4; tap++)
+            Game.TapAt(Application.ScreenSize / 2, thenWait: 0.6f);
+        Game.Press(Key.Space);
+        Game.Run(0.6f);
+        Assert.Equal([WindowID.MainUIPanel], Shown);
+
+        Game.Run(0.5f);
+        Assert.Equal([WindowID.MainUIPanel, A], Shown);
+    }
+
+    /// <summary>A tap already on its way when a window shows was aimed at what lay there: it goes to nothing, not to the window.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.2f, false)]
+    [InlineData(0.5f, true)]
+    public void AWindowTakesNoTapBeforeItCanHaveBeenSeen(float after, bool taken)
+    {
+        var lobby = Open(WindowID.MainUIPanel);
+        Game.Run(1);
+        var window = Open(A);
+        Game.Run(after);
+        Game.TapAt(Application.ScreenSize / 2, thenWait: 0);
+        Assert.Equal(taken, window.Calls.Contains("tapped"));
+        Assert.DoesNotContain("tapped", lobby.Calls);
     }
 
     [Theory]
@@ -174,7 +209,7 @@ public sealed class PanelManagerTests : GameTest
 
     private Probe Open(WindowID window, object? argument = null) => (Probe)Game.Open(window, argument)!;
 
-    private sealed class Probe : UIBase, IPagedPanel
+    private sealed class Probe : UIBase, IPagedPanel, IPointerClick
     {
         public const string CloseAtOnce = "close at once";
 
@@ -198,6 +233,8 @@ public sealed class PanelManagerTests : GameTest
         public override void OnClose() => Calls.Add("close");
 
         public override void OnLanguageChange() => Calls.Add("language");
+
+        public void OnPointerClick(PointerEvent e) => Calls.Add("tapped");
 
         [Template("Test/Probe")]
         private static SceneObject Template(Probe panel) => UI.Panel();

@@ -179,6 +179,59 @@ public sealed class WidgetTests : GameTest
         Assert.Empty(Scene.FindAll<ItemFlyCtrl>());
     }
 
+    // A chapter chest's enchanting flasks and a festival task's tokens: each flies in its own icon and sets its counter.
+    [Theory]
+    [InlineData(Const.Goods.EnchantMatrial, EventType.EasterEggKey_Refresh)]
+    [InlineData(Const.Goods.SpringSecCurrency, EventType.FesCarnival_RefreshCount)]
+    [InlineData(Const.Goods.ThanksGivingTurkey, EventType.FesCarnival_RefreshCount)]
+    public void ACurrencyWithoutACounterInTheHeaderFliesInItsOwnIcon(int goods, int counterEvent)
+    {
+        Game.StartModules();
+        var user = ZupGame.User.user;
+        _ = goods switch
+        {
+            Const.Goods.EnchantMatrial => user.SetEnchantMatrial(40),
+            Const.Goods.SpringSecCurrency => user.SetSpringSecCurrency(40),
+            _ => user.SetThanksGivingTurkey(40),
+        };
+        List<int> counter = [];
+        EventManager.Dispatcher.AddReceiver(counterEvent, evt => counter.Add(evt.GetInt(0)));
+        ItemFlyMgr.Instance.Fly(new DropItemData(goods, 10));
+        Game.Step(2);
+        Assert.Equal($"uicommon/{goods}", Scene.FindAll<ItemFlyCtrl>().First().sprite.Sprite?.Name);
+        Game.Run(3);
+        Assert.Equal([30, 31, 32, 33, 34, 35, 36, 37, 38, 39, 40], counter);
+        Assert.Empty(Diagnostics.Take());
+    }
+
+    // Keys and stars have no counter to set, yet their fly-outs end as every other does, naming the currency as the header reads
+    // it; only the last icon says it is last.
+    [Theory]
+    [InlineData(Const.Goods.TurnCoin)]
+    [InlineData(Const.Goods.MonopolyStar)]
+    public void AFlyOutWithoutACounterStillEnds(int goods)
+    {
+        Game.StartModules();
+        List<int> ends = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Main_Currency_FlyOneEnd, evt => ends.Add(evt.GetInt(0) == goods ? 1 : 0));
+        EventManager.Dispatcher.AddReceiver(EventType.Main_Currency_FlyAllEnd, evt => ends.Add(evt.GetInt(0)));
+        List<(bool, int, int)> landed = [];
+        ItemFlyMgr.Instance.Fly(new DropItemData(goods, 3), onEveryFinish: (isLast, index, count, _) => landed.Add((isLast, index, count)));
+        Game.Run(3);
+        Assert.Equal([(false, 0, 3), (false, 1, 3), (true, 2, 3)], landed);
+        Assert.Equal([1, 1, 1, goods], ends);
+    }
+
+    [Fact]
+    public void AnUnknownGenerosityFliesNothingAndSaysSo()
+    {
+        Game.StartModules();
+        ItemFlyMgr.Instance.Fly(new DropItemData(Const.Goods.CoinId, 5), countType: (ItemFlyCountEnum)6);
+        Game.Step(2);
+        Assert.Empty(Scene.FindAll<ItemFlyCtrl>());
+        Assert.Contains("ItemFlyMgr  TryGetValue  6", Assert.Single(Diagnostics.Take()).ToString());
+    }
+
     [Fact]
     public void AFlyingIconSpringsOutAtAnEvenPace()
     {

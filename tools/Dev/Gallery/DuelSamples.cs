@@ -135,6 +135,18 @@ public static class DuelSamples
         game.Run(0.3f);
     }
 
+    /// <summary>A duel given up in the own turn, a few seconds after its result: the turn's clock has stopped with the duel.</summary>
+    [GallerySample("PVPBattlePanelSurrendered")]
+    private static void Surrendered(GameDriver game)
+    {
+        var screen = Turn(game);
+        game.Until(() => screen.FirstUserInfo.ProgressRoot.ActiveSelf, 120, "an own turn");
+        game.Run(3);
+        SocketService.Instance.SendPVPRoleSurrender(null);
+        game.Until(() => screen.ResultInfoCtrl.TapToClose.child.ActiveInTree, 30, "the result's hint");
+        game.Run(4);
+    }
+
     [GallerySample("PVPGameOverPanelWin", Settle = 6)]
     private static void Won(GameDriver game) => Over(game, new PVPInfoDto { Rank = 2, RankLevel = 3, MaxStar = 4, CurrentStar = 3, MaxScore = 100, CurrentScore = 95 },
         new PushPVPEnd { Win = true, Type = 1 }, Row(1, star: (3, 4)), Row(2, rank: ((2, 3), (2, 2))), Row(5, score: (95, 110)), Row(6, score: (110, 10)));

@@ -8,10 +8,12 @@ internal static class HeroScreenSamples
     [GallerySample("CharacterUIPanel")]
     private static void List(GameDriver game) => Veteran(game).Open(WindowID.CharacterUIPanel);
 
+    /// <summary>Over the heroes page, as a hero's card opens it.</summary>
     [GallerySample("CharacterInfoUIPanel")]
     private static void Info(GameDriver game)
     {
-        Veteran(game).Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
+        Veteran(game).Open(WindowID.CharacterUIPanel);
+        game.Open(WindowID.CharacterInfoUIPanel, new CharacterInfoUIPanelCtrl.Transfer(Hero(Wren), 0));
         game.Run(1);
     }
 

@@ -23,7 +23,9 @@ internal static class HudSamples
     {
         var hud = Start(game);
         hud.ShowMonsterTip(100002);
-        hud.ShowSkillHint((int[])[110101]);
+
+        // The skill with the longest description, beside the boss's warning: each keeps its lane.
+        hud.ShowSkillHint((int[])[420003]);
         hud.ActiveMonsterWarning(true);
         game.Run(0.6f);
         hud.PlayTurnShow();

@@ -90,6 +90,15 @@ public static class KitSamples
         ItemFlyMgr.Instance.FlyList([new(Const.Goods.CoinId, 500), new(Const.Goods.DiamondId, 4)], endPos: new Vector3(282, 1228, 0));
     }
 
+    /// <summary>The icon of every currency that flies, as its fly-out's template draws it.</summary>
+    [GallerySample("RewardFlyOutIcons")]
+    private static void FlyOutIcons(GameDriver game) => game.Show(() => UI.Grid(6, Theme.Gap, [..
+        from currency in Enum.GetValues<CurrencyType>()
+        let route = FlyRoute.Of(currency)
+        where route != null
+        let template = Templates.Load<SceneObject>(new ItemFlyMgr.ItemFlyData { path = route.Value.Template }.GetPath())
+        select UI.Column(4, UI.Icon(80, template?.Get<ItemFlyCtrl>()?.sprite.Sprite), UI.Label(Theme.Tiny, $"{(int)currency}"))]));
+
     private static SceneObject Button(string text, Ramp ramp) => Kit.Button(out ButtonCtrl _, ramp, UI.Label(Theme.Button, text));
 
     private static SceneObject Price(int gold) => Kit.PriceButton(out _).Set<ButtonGoldCtrl>(button => button.SetGold(gold));

@@ -6,6 +6,16 @@ internal static class PetSamples
     [GallerySample("PetUIPanel")]
     private static void Page(GameDriver game) => Team(game).Open(WindowID.PetUIPanel);
 
+    /// <summary>Every food and a few souls: more than a row of the page holds.</summary>
+    [GallerySample("PetUIPanel-stocked")]
+    private static void Stocked(GameDriver game)
+    {
+        Team(game);
+        PetManager.Instance.UpdatePetFoodByServer([.. Enum.GetValues<PetFood>().Select(food => Item((int)food, 5))]);
+        PetManager.Instance.UpdateByResponsePetSoul([Item(1062101, 2), Item(1062105, 3), Item(1062113, 1), Item(1062104, 4)]);
+        game.Open(WindowID.PetUIPanel);
+    }
+
     [GallerySample("PetItemPanel")]
     private static void Detail(GameDriver game) => Team(game).Open(WindowID.PetItemPanel, Pet(1));
 
@@ -155,9 +165,9 @@ internal static class PetSamples
         pets.OnLoginPetSoulUpdate([Item(1062101, 2), Item(1062113, 1)]);
         pets.UpdateToPetItem();
         return game;
-
-        static ItemDto Item(int id, uint count) => new() { RowId = (ulong)id, ItemId = (uint)id, Count = count };
     }
+
+    private static ItemDto Item(int id, uint count) => new() { RowId = (ulong)id, ItemId = (uint)id, Count = count };
 
     /// <summary>The highest row id of the account's own pets, after which the sample's are numbered.</summary>
     private static ulong _ownRows;

@@ -72,6 +72,15 @@ public static class ScriptSteps
     [ScriptStep("tap at")]
     private static void TapAt(GameDriver game, float x, float y) => game.TapAt(GameDriver.Flip(new Vector2(x, y)));
 
+    /// <summary>Taps a point that many frames after the window shows, as a finger already on its way to what lay there would.</summary>
+    [ScriptStep("tap on opening")]
+    private static void TapOnOpening(GameDriver game, WindowID window, float x, float y, int frames = 0)
+    {
+        game.UntilWindow(window);
+        game.Step(frames);
+        game.TapAt(GameDriver.Flip(new Vector2(x, y)));
+    }
+
     [ScriptStep("drag")]
     private static void Drag(GameDriver game, float x1, float y1, float x2, float y2) =>
         game.Drag(GameDriver.Flip(new Vector2(x1, y1)), GameDriver.Flip(new Vector2(x2, y2)));

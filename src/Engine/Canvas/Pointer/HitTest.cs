@@ -3,7 +3,7 @@ namespace Corvane.Engine;
 /// <summary>Finds what the pointer touches: a hittable graphic, or the rectangle of an object that has a pointer handler.</summary>
 public static class HitTest
 {
-    /// <summary>The topmost object at a screen point.</summary>
+    /// <summary>The topmost object at a screen point; none where that lies on a canvas that holds its presses.</summary>
     public static SceneObject? At(Vector2 point)
     {
         SceneObject? top = null;
@@ -15,7 +15,15 @@ public static class HitTest
             if (Search(canvas.Owner, point) is { } hit)
                 (top, topOrder) = (hit, canvas.SortingOrder);
         }
-        return top;
+        return top is null || IsHeld(top) ? null : top;
+    }
+
+    private static bool IsHeld(SceneObject item)
+    {
+        for (var canvas = item.GetInParents<Canvas>(); canvas is not null; canvas = canvas.Owner.Parent?.GetInParents<Canvas>())
+            if (canvas.HoldsPresses)
+                return true;
+        return false;
     }
 
     private static bool IsShielded(SceneObject? item) =>

@@ -13,13 +13,19 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN
     public ClipPlayer SplashAnim = null!;
     public Image logo = null!;
 
+    /// <summary>The splashes of the channels that have one of their own, each named for the splash it plays.</summary>
+    public SceneObject[] objGroup = [];
+
     private Action<string>? _onSplashEnd;
 
+    private const string M4399Splash = "4399";
+
     [Template("UI/CN/Login")]
-    private static SceneObject Template(ApplicationLifecycleLoadingPanel_CN screen) => UI.Panel(
+    private static SceneObject Template(ApplicationLifecycleLoadingPanel_CN screen) => screen.Splashes(UI.Panel(
         TitleArt.Build(out screen.logo).Ref(out screen.background),
-        UI.Panel(Kit.Backdrop(), UI.Image(TitleArt.Logo(LanguageType.English)).Named("Logo").At(0, 0)).Ref(out screen.splash)
-            .With(out screen.SplashAnim, new ClipPlayer(new Clip("Splash", 1.2f).Track("Logo", Channel.Alpha, (0, 0), (0.4f, 1)).Event(1.2f, "finish"))),
+        UI.Panel(Kit.Backdrop(), UI.Image(TitleArt.Logo(LanguageType.English)).Named(M4399Splash).At(0, 0))
+            .With(out screen.SplashAnim, new ClipPlayer(new Clip("Splash", 1.2f).Track(M4399Splash, Channel.Alpha, (0, 0), (0.4f, 1)).Event(1.2f, "finish")))
+            .Ref(out screen.splash),
         UI.Panel(
             Kit.Text(out screen.VersionInfo, Theme.Tiny).Anchor(Edge.TopLeft, 16, -12),
             Kit.Button(out screen.ageTip, "Login_Ages", Ramp.Blue).Compact(96).Anchor(Edge.TopRight, -16, -12),
@@ -31,7 +37,13 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN
                 UI.Row(Theme.Gap, Kit.Button(out screen.wechatBtn, "Login_WeChat", Ramp.Green), Kit.Button(out screen.qqBtn, "Login_QQ", Ramp.Blue))
                     .Ref(out screen.chanelSelectPanel).Hidden(),
                 screen.Consent()).Anchor(Edge.Bottom, 0, 12)).Ref(out screen.progressRoot),
-        LoadingAgreementCtrl.Compose(out screen.agreement));
+        LoadingAgreementCtrl.Compose(out screen.agreement)));
+
+    private SceneObject Splashes(SceneObject root)
+    {
+        objGroup = [.. splash.Children.Where(child => child.Name == M4399Splash)];
+        return root;
+    }
 
     private static SceneObject Link(out ButtonCtrl button, string key) =>
         UI.Stack(Kit.Text(Theme.Small.In(Ramp.Blue.Light()), key)).Pad(10, 12).Tappable(out button);

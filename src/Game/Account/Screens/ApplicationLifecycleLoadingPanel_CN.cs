@@ -30,9 +30,13 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
     {
         if (Instance == null)
             return;
+        DebugSceneObj();
         Instance.Owner.DestroyNow();
         GLog.Log("DestroyInstance ApplicationLifecycleLoadingPanel_CN");
+        DebugSceneObj();
     }
+
+    private static void DebugSceneObj() => GLog.Log(string.Join(" | ", Scene.Roots.Select(root => root.Name)));
 
     public static string GetStep(int index) => m_stepList.ElementAtOrDefault(index) ?? "";
 
@@ -45,10 +49,12 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
             return;
         }
         _onSplashEnd = onEnd;
+        foreach (var variant in objGroup)
+            variant.SetActive(variant.Name == name);
         SplashAnim.Play("Splash");
     }
 
-    public void SkipSplash(Action<string>? onEnd) => Tween.After(0, () => onEnd?.Invoke("")).For(this);
+    public void SkipSplash(Action<string>? onEnd) => StartRoutine(NextFrame(() => onEnd?.Invoke("")));
 
     public void SetVersionInfo() => VersionInfo.Text = $"版本号 {PlatformHelper.GetAppVersionName()}.{PlatformHelper.GetAppVersionCode()}"
         + $"-{Cargoon.CurrentMaxGroupVersion}({TableUserConfig.DefaultNetVersion})";
@@ -59,15 +65,26 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
 
     public void SetStep(int index) => Text_Step.Text = GetStep(index);
 
+    /// <summary>The slider moves in whole percents, and its text says the percent it stands at.</summary>
     public void SetLoadingPercent(int percent)
     {
         Tween.KillAll(SliderLoadingProgress);
         float from = SliderLoadingProgress.Percent, to = percent / 100f;
-        Tween.To(from, to, MathF.Abs(to - from) * 0.5f, share =>
-        {
-            SliderLoadingProgress.SetValue(share);
-            SliderLoadingProgress.SetText($"{share:P0}");
-        }).Unscaled().For(SliderLoadingProgress);
+        ShowPercent(from);
+        Tween.To(from, to, MathF.Abs(to - from) * 0.5f, ShowPercent).Unscaled().For(SliderLoadingProgress);
+    }
+
+    private void ShowPercent(float share)
+    {
+        float whole = (int)(Maths.Clamp01(share) * 100) / 100f;
+        SliderLoadingProgress.SetValue(whole);
+        SliderLoadingProgress.SetText($"{whole:P0}");
+    }
+
+    private static IEnumerator NextFrame(Action then)
+    {
+        yield return null;
+        then();
     }
 
     public void Hide() => Owner.SetActive(false);
@@ -105,6 +122,8 @@ public sealed partial class ApplicationLifecycleLoadingPanel_CN : Component
 
     protected override void OnFirstFrame()
     {
+        SetLoadingPercent(0);
+        Text_Step.Text = "";
         if (TolvexCloudConfigManager.Instance.CloudData.IfLoginBlack > 0)
             Owner.SetUIGray();
     }

@@ -91,9 +91,13 @@ public sealed class LoginUIPanelCtrl : UIBase
         TrackAdapter.track_login_step(percent);
         LoginAnswer.FirstRequestsMade = false;
         LogIn(() => finish = true);
-        for (int ran = ZupMath.Random(80, 91); !finish;)
+        int ran = ZupMath.Random(80, 91);
+
+        // Paced by the real clock, so that a long frame moves the bar by all the time it took.
+        for (float current = Time.RealNow, now; !finish; current = now)
         {
-            Advance(percent = Math.Min(percent + Math.Max(1, (int)(10 * Time.UnscaledDelta)), ran));
+            now = Time.RealNow;
+            Advance(percent = Math.Min(percent + Math.Max(1, (int)(10 * (now - current))), ran));
             yield return null;
         }
 
@@ -178,7 +182,7 @@ public sealed class LoginUIPanelCtrl : UIBase
             GLog.Log("UILogin.preloadNext[{0}] {1} -> {2}", row.id, atlas, name);
         }
         else if (row is { Type: ResourcePreload, Args: [var path] })
-            Templates.Exists(path);
+            ResourceManager.LoadAnsyc<object>(path, _ => { });
         else if (row.Type == SpritePreload)
             GLog.LogError("UILogin.preloadNext[{0}] args.length != 2", row.id);
         else if (row.Type == ResourcePreload)

@@ -19,13 +19,25 @@ public abstract class FullScreenWebView
 {
     protected const string LoadFailedTip = "网页加载失败";
 
+    private const string webviewTemplatePath = TolvexWebviewWindowUI.TemplatePath;
+
+    private TolvexWebviewWindowUI? _webviewWindowUI;
     private PageView? webView;
     private bool _isLoaded;
     private int _timer;
 
     public Action<string>? OnError { get; set; }
 
+    /// <summary>Runs when the player closes the window with its close button.</summary>
+    public Action? onCloseBtClick { get; set; }
+
     protected string tryloadUrl { get; set; } = "";
+
+    /// <summary>The page shows in the window's frame, inset from the top and bottom, rather than over the whole screen.</summary>
+    protected bool mIsMaskMode { get; set; }
+
+    /// <summary>The frame's inset from the top and bottom; below 1, the window's own.</summary>
+    protected int webviewFrameTopAndBottomSpace { get; set; }
 
     public virtual bool IsLoadComplete() => _isLoaded;
 
@@ -39,15 +51,34 @@ public abstract class FullScreenWebView
             return;
         }
 
-        webView ??= PageView.Create(AccountLayer.Pages);
-        (webView.Finished, webView.Failed, webView.MessageReceived) = (OnPageFinished, OnPageErrorReceived, OnMessageReceived);
+        _webviewWindowUI ??= TolvexResourceManager.Instance.GetTemplateInstance<TolvexWebviewWindowUI>(webviewTemplatePath,
+            UIResourceCreator.Instance.GetUINode().Owner);
+        if (_webviewWindowUI is null)
+            return;
+        var host = mIsMaskMode ? _webviewWindowUI.FullScreenMaskWebMode() : _webviewWindowUI.FullScreenWebMode();
+        _webviewWindowUI.Owner.SetActive(true);
+        if (webView is null)
+        {
+            if (webviewFrameTopAndBottomSpace < 1)
+                webviewFrameTopAndBottomSpace = _webviewWindowUI.defaultTopAndButtom;
+            host.Rect.OffsetMin += new Vector2(0, webviewFrameTopAndBottomSpace);
+            host.Rect.OffsetMax -= new Vector2(0, webviewFrameTopAndBottomSpace);
+            webView = PageView.Create(host);
+            (webView.Finished, webView.Failed, webView.MessageReceived) = (OnPageFinished, OnPageErrorReceived, OnMessageReceived);
+        }
+
         PlexorLog.Log("--- webview loading:" + tryloadUrl);
         webView.Load(tryloadUrl);
         LoginFunnel.Step("webview_start_load");
+        _webviewWindowUI.onClose = OnUserClose;
+        _webviewWindowUI.close.Owner.SetActive(false);
     }
 
     public void ShowWebView()
     {
+        if (tryloadUrl == "")
+            return;
+        _webviewWindowUI?.Owner.SetActive(true);
         if (webView is null)
             InitWebView();
         else
@@ -58,6 +89,19 @@ public abstract class FullScreenWebView
     {
         PlexorLog.LogWarning("--- HideWebView");
         webView?.Shown = false;
+        if (_webviewWindowUI is null)
+            return;
+        _webviewWindowUI.onClose = null;
+        _webviewWindowUI.Owner.SetActive(false);
+    }
+
+    public void OnUserClose()
+    {
+        _webviewWindowUI?.onClose = null;
+        LoginFunnel.Step("webview_user_click_close", info: $"url={tryloadUrl},{GetLoadState()}");
+        onCloseBtClick?.Invoke();
+        HideWebView();
+        Clean();
     }
 
     public void Restart() => webView?.Load(tryloadUrl);
@@ -70,6 +114,8 @@ public abstract class FullScreenWebView
         ClearTimer();
         webView?.Owner.DestroyNow();
         webView = null;
+        _webviewWindowUI?.Owner.DestroyNow();
+        _webviewWindowUI = null;
     }
 
     protected void StartOutTimer(float seconds)

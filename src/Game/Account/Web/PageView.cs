@@ -38,10 +38,21 @@ public sealed partial class PageView : Component
     public static PageView Create(int order)
     {
         var view = new PageView();
-        AccountLayer.Show(UI.Panel(Kit.Dim()).Named("WebView").With(out view._group).With(view), order);
+        AccountLayer.Show(view.Compose(), order);
         view.Shown = false;
         return view;
     }
+
+    /// <summary>A view that fills a host of a web view's window.</summary>
+    public static PageView Create(SceneObject host)
+    {
+        var view = new PageView();
+        Scene.Add(view.Compose(), host);
+        view.Shown = false;
+        return view;
+    }
+
+    private SceneObject Compose() => UI.Panel(Kit.Dim()).Named("WebView").With(out _group).With(this);
 
     /// <summary>Whether two addresses have the same scheme, host and port and, if asked, path.</summary>
     public static bool SameSite(string a, string b, bool andPath) =>

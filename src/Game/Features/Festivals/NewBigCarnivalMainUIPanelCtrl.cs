@@ -172,7 +172,7 @@ public sealed class NewBigCarnivalMainUIPanelCtrl : UIBase
         Kit.Pill(UI.Image(out image, icon).Size(44), Kit.Text(out text, Theme.Label)).Tappable(out button);
 
     public const string FestivalArt = "festival";
-    private const float HeaderHeight = 250;
+    private const float HeaderHeight = 250, PagesHeight = 740;
 
     [Template("UI/BigCarnival/{0}")]
     private static SceneObject Template(NewBigCarnivalMainUIPanelCtrl panel, int window)
@@ -183,9 +183,10 @@ public sealed class NewBigCarnivalMainUIPanelCtrl : UIBase
                 PageButton(panel, "GiftButton", out panel.ButtonGiftText, out var giftDot))
             .Height(68).Stretch().Back(Kit.Art("tab-track"));
         (panel.TaskRedNode, panel.ExchangeRednode, panel.GiftRednode) = (taskDot, exchangeDot, giftDot);
+        // The pages share one height, so that the window keeps its size from tab to tab; each page's list takes what is left.
         var pages = UI.Stack(
             NewBigCarnivalTaskPageCtrl.Compose(out var tasks), NewBigCarnivalPrizePageCtrl.Compose(out var prizes),
-            NewBigCarnivalGiftPageCtrl.Compose(out var gifts)).Stretch();
+            NewBigCarnivalGiftPageCtrl.Compose(out var gifts)).Stretch().Height(PagesHeight);
         panel.carnivalPanels = [tasks, prizes, gifts];
         var counts = UI.Row(Theme.SmallGap,
             Header(out panel.CarnivalCurrencyBtn, out var currency, null, out panel.CurrencyIcon),
@@ -363,7 +364,7 @@ public sealed class NewBigCarnivalTaskPageCtrl : NewBigCarnivalUIPanelBase
                 UI.Row(Theme.SmallGap, Kit.Text(out page.TaskTimeRemainTitle, Theme.Name), Kit.Countdown(out page.TaskTimeRemain),
                     Kit.Text(out page.TaskTimeRemainText, Theme.Name)).Ref(out page.HorizontalLayout_1),
                 Kit.Text(out page.EndTitle, Theme.Message).Hidden(),
-                UI.Scroll(UI.Column(Theme.SmallGap).Ref(out page.TaskRoot)).Stretch().Height(480).Ref(out page.ContentRoot))
+                UI.Scroll(UI.Column(Theme.SmallGap).Ref(out page.TaskRoot)).Stretch().Grow().Ref(out page.ContentRoot))
             .Stretch().Named("TaskPage").With(page);
     }
 }
@@ -412,12 +413,12 @@ public sealed class NewBigCarnivalPrizePageCtrl : NewBigCarnivalUIPanelBase
     public static SceneObject Compose(out NewBigCarnivalPrizePageCtrl field)
     {
         var page = field = new NewBigCarnivalPrizePageCtrl();
-        // The page is a column that gives the window its height, as the task page does; the quantity dialog lies over it.
+        // The page fills the height that the pages share, as the task page does; the quantity dialog lies over it.
         return UI.Column(Theme.SmallGap,
                 Banner(out page.TitleText, out page.TitleSubText),
                 UI.Row(Theme.SmallGap, Kit.Text(out page.TimeRemainTitle, Theme.Name), Kit.Countdown(out page.TimeRemain))
                     .Ref(out page.HorizontalLayout_2),
-                UI.Scroll(UI.Column(Theme.SmallGap).Ref(out page.ExchangeList)).Stretch().Height(520).Ref(out page.ExchangeRoot))
+                UI.Scroll(UI.Column(Theme.SmallGap).Ref(out page.ExchangeList)).Stretch().Grow().Ref(out page.ExchangeRoot))
             .Holding(ExchangeConfirmCtrl.Compose(out page.ExchangeConfirmPanel))
             .Stretch().Named("PrizePage").Hidden().With(page);
     }

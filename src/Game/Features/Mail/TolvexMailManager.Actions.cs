@@ -46,6 +46,8 @@ public sealed partial class TolvexMailManager
     {
         GLog.Log("TolvexMail == RewardReceived:{0}Success", mailInfo.mailId);
         mailInfo.IfRewardReceived = true;
+        if (GetMailById(mailInfo.mailId) is { } listed)
+            Prefs.ReceiveReward(listed);
         RemoveMail(mailInfo);
         UpdateMailStates();
     }

@@ -12,7 +12,8 @@ public sealed class UICurrency : UIBase
     public ZupText Text_Power = null!, Text_Gold = null!, Text_Diamond = null!, Text_Time = null!, Text_TalentStone = null!;
     public SceneObject Button_TalentStone = null!;
 
-    // A screen that carries its own copy of the header hides the lobby's corner, so the copy shows the player in its place.
+    // The level sits beside the lobby's corner. A screen that carries its own copy of the header hides that corner, and a battle
+    // has none, so there the header shows the player in its place.
     public SceneObject Profile = null!;
     public PortraitUIItemCtrl Portrait = null!;
     public ZupText Text_Name = null!;
@@ -54,9 +55,9 @@ public sealed class UICurrency : UIBase
         });
         RegrowPower();
         UpdateCurrency();
-        bool embedded = Owner.Parent?.GetInParents<UIBase>() is not null;
-        Profile.SetActive(embedded);
-        if (embedded)
+        bool ownCorner = Owner.Parent?.GetInParents<UIBase>() is not null || !OverLobby();
+        Profile.SetActive(ownCorner);
+        if (ownCorner)
             MainUIPersonalSettingCtrl.Show(Portrait, Text_Name);
         EventManager.Push(EventType.CurrencyShowType, NormalShowType);
         RecordPositions();
@@ -119,6 +120,8 @@ public sealed class UICurrency : UIBase
                 Kit.Counter(out panel.Text_Diamond, out panel.Image_Diamond, out panel.Button_Diamond, "gem", CounterWidth - 10))
             .Anchor(Edge.TopRight, -14, -26));
 
+    private static bool OverLobby() => ZupGame.UI.ShownPanels.Any(panel => panel.mWindowID == WindowID.MainUIPanel);
+
     private static float ShareOf(int level, int exp) => exp == 0 ? 0 : (float)exp / Math.Max(1, GameUtils.User.GetExpByLevel(level));
 
     private void RegrowPower()
@@ -149,6 +152,9 @@ public sealed class UICurrency : UIBase
         GameUtils.UI.SetDiamondPosition(Image_Diamond.Owner.Position);
         GameUtils.UI.SetExpPosition(mLevelCtrl.TextLevel.Owner.Position);
         GameUtils.UI.SetPowerPosition(GameUtils.UI.PowerPos = Image_Power.Owner.Position);
-        GameUtils.UI.SetThanksGivingTurkeyPos((Image_Gold.Owner.Position + Image_Diamond.Owner.Position) / 2);
+        // The festivals' tokens and the enchanting flasks have no counter here: they land in the header's middle.
+        var middle = (Image_Gold.Owner.Position + Image_Diamond.Owner.Position) / 2;
+        GameUtils.UI.SetThanksGivingTurkeyPos(middle);
+        GameUtils.UI.SetEnchantMatrialKeyButtonPos(middle);
     }
 }

@@ -7,6 +7,9 @@ public sealed partial class MainSettingUICtrl
 {
     private GameFeedbackWebview? feedbackWebview;
 
+    /// <summary>The agreement page, made once for the window and shown at each press.</summary>
+    private OfficalChannelAgreementWebview webview = null!;
+
     /// <summary>These channels own the sign-in, so the game can only quit.</summary>
     public static bool IsQuitGamePlatform() =>
         PlatformHelper.GetPlatformType() is CHANNEL_HUAWEI or CHANNEL_XIAOMI or CHANNEL_OPPO or CHANNEL_VIVO;
@@ -41,7 +44,6 @@ public sealed partial class MainSettingUICtrl
         _ => GameLogicManager.Instance.ChangeStrategy(GameLogicType.eLogin),
         error => GLog.LogError("RequestUserCancelAccount == {0}", error.Code));
 
-    private static void ShowAgreement() => new OfficalChannelAgreementWebview().ShowAgreePage();
 
     private void OnButtonContactClick()
     {

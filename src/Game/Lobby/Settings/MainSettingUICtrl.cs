@@ -20,11 +20,12 @@ public sealed partial class MainSettingUICtrl : UIBase
     public override void OnInit()
     {
         var sound = ZupGame.Sound;
+        webview = new OfficalChannelAgreementWebview();
         CloseOn(CloseBtn, CloseMask);
         MusicBtn.InitData("SettingMusic", SettingOn, SettingOff, sound.GetMusic(), on => sound.SetMusic(on, ifSave: true));
         SoundBtn.InitData("SettingSound", SettingOn, SettingOff, sound.GetSound(), sound.SetSound);
         Button_FeedBack.onClick = OnButtonContactClick;
-        Button_PrivacyPolicy.onClick = ShowAgreement;
+        Button_PrivacyPolicy.onClick = () => webview.ShowAgreePage();
         ExchangeBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.ExchangeUIPanel);
         ExchangeRoot.SetActive(TolvexCloudConfigManager.Instance.CloudData.giftcodeVisible);
         logoutBtn.onClick = AskToLogOut;

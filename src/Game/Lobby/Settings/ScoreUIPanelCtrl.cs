@@ -19,8 +19,8 @@ public sealed class ScoreUIPanelCtrl : UIBase
         Button_Sure.onClick = Submit;
         Button_Close.onClick = () =>
         {
-            Prefs.ScoreIsOpen.setvalue(false);
             SendCommentGuide(CommentGuideStep.eClose);
+            Prefs.ScoreIsOpen.setvalue(false);
             CloseSelf();
         };
     }
@@ -43,9 +43,9 @@ public sealed class ScoreUIPanelCtrl : UIBase
 
     private void Submit()
     {
-        SendCommentGuide(CommentGuideStep.eClick, HeartIndex + 1);
         Prefs.ScoreIsAlreadyOpen.setvalue(true);
         CloseSelf();
+        SendCommentGuide(CommentGuideStep.eClick, HeartIndex + 1);
         if (HeartIndex < HeartLimit)
             GameUtils.UI.OpenWebView(Const.Url.FeedBack_Url);
         else

@@ -10,6 +10,7 @@ public sealed class CurrencyLevelCtrl : Component
 
     private Routine? lastRoutine;
     private int levelLimit;
+    private float aniSpeed = 1;
 
     public int CurrentLevel { get; private set; }
 
@@ -38,43 +39,64 @@ public sealed class CurrencyLevelCtrl : Component
         ProgressCtrl.Value = CurrentPercent = MathF.Min(percent, 1);
     }
 
+    /// <summary>Fills the bar up to a level and a share of it, once for each level gained; it never goes down a level.</summary>
     public void UpdateToLevel(int nextLevel, float nextPercent, Action? onEffect, Action<int>? onLevelUp, Action? onFinish, float aniSpeed)
     {
         StopRoutine(lastRoutine);
-        if (nextLevel <= levelLimit)
+        if (levelLimit < nextLevel)
         {
-            lastRoutine = StartRoutine(PlayLevelUpAnim());
+            SetData(levelLimit, 0);
+            onFinish?.Invoke();
             return;
         }
 
-        SetData(levelLimit, 0);
-        onFinish?.Invoke();
-
-        IEnumerator PlayLevelUpAnim()
-        {
-            while (CurrentLevel < nextLevel)
-            {
-                yield return Fill(1, aniSpeed);
-                onEffect?.Invoke();
-                yield return Wait.RealSeconds(levelUpEffectTime / aniSpeed);
-                SetData(CurrentLevel + 1, 0);
-                onLevelUp?.Invoke(CurrentLevel);
-            }
-
-            yield return Fill(nextPercent, aniSpeed);
-            SetData(nextLevel, nextPercent);
-            yield return Wait.RealSeconds(levelUpEndTime / aniSpeed);
-            onFinish?.Invoke();
-        }
+        this.aniSpeed = aniSpeed;
+        lastRoutine = StartRoutine(PlayLevelUpAnim(nextLevel, nextPercent, onEffect, onLevelUp, onFinish));
     }
 
-    private IEnumerator Fill(float target, float speed)
+    private IEnumerator PlayLevelUpAnim(int nextLevel, float nextPercent, Action? onEffect, Action<int>? onLevelUp, Action? onFinish)
     {
-        while (CurrentPercent < MathF.Min(target, 1))
+        if (nextLevel < CurrentLevel)
         {
-            if (Time.Scale > 0)
-                SetData(CurrentLevel, MathF.Min(target, CurrentPercent + Time.UnscaledDelta * speed / levelUpTime));
-            yield return null;
+            GLog.Log("PlayLevelUpAnim == NextLevel is Error {0}", nextLevel);
         }
+        else if (nextLevel == CurrentLevel && nextPercent == CurrentPercent)
+        {
+            GLog.Log("PlayLevelUpAnim == nextLevel == CurrentLevel && nextPercent == CurrentPercent");
+            onFinish?.Invoke();
+            yield break;
+        }
+
+        while (true)
+        {
+            bool levelUp = CurrentLevel < nextLevel;
+            float target = levelUp ? 1 : nextPercent, elapsed = 0, total = (target - CurrentPercent) * levelUpTime;
+            GLog.Log("PlayLevelUpAnim == play: totalTime{0}-currentTime{1}", total, elapsed);
+
+            // Each step starts from where the last one left the bar, so the fill slows as it nears its target.
+            for (bool first = true; first || elapsed < total; first = false)
+            {
+                if (!first)
+                    yield return null;
+                if (Time.Scale == 0)
+                    continue;
+                elapsed += Time.UnscaledDelta;
+                float t = Maths.Clamp01(MathF.Min(total == 0 ? 1 : elapsed / total, 1) / aniSpeed);
+                SetData(CurrentLevel, CurrentPercent + (target - CurrentPercent) * t);
+            }
+
+            if (!levelUp)
+                break;
+            SetData(CurrentLevel, 1);
+            onEffect?.Invoke();
+            yield return Wait.RealSeconds(levelUpEffectTime);
+            onLevelUp?.Invoke(CurrentLevel + 1);
+            yield return null;
+            SetData(CurrentLevel + 1, 0);
+        }
+
+        yield return Wait.RealSeconds(levelUpEndTime);
+        GLog.Log("PlayLevelUpAnim == wait{0}", levelUpEndTime);
+        onFinish?.Invoke();
     }
 }

@@ -157,6 +157,10 @@ public class ScrollRectBase : ScrollView, IPointerClick
         EndDragItem?.Invoke(currentPage);
     }
 
+    /// <summary>
+    /// Eases on real time: a paused game still lets its pages settle, such as the picture tutorial's, which pauses the game
+    /// while it is swiped, or the lobby's under the level-up pop-up.
+    /// </summary>
     private void OnUpdateWhole()
     {
         float next = float.Lerp(scrollpercent, scrollendpos, Maths.Clamp01(Time.UnscaledDelta * EasingRate));

@@ -367,5 +367,12 @@ public sealed class PVPBattleUIPanelCtrl : UIBase
 
     public void StopCountDown() => currentUserInfo?.StopCountDown();
 
-    public void OnGameOver() => ResultInfoCtrl.ShowResult();
+    /// <summary>No turn runs once the duel is over: its clock stops and Surrender goes grey under the result.</summary>
+    public void OnGameOver()
+    {
+        FirstUserInfo.StopCountDown();
+        SecondUserInfo.StopCountDown();
+        SurrenderButton.SetEnable(false);
+        ResultInfoCtrl.ShowResult();
+    }
 }

@@ -75,6 +75,10 @@ public sealed class PVPGameOverPanelCtrl : UIBase
         Close.OnClose = () =>
         {
             var mode = GameUtils.Battle.StartData?.Mode;
+
+            // The arena is entered from the modes page: that is where its Back leads.
+            if (mode == GameMode.ePVP)
+                EventManager.Push(EventType.CC_ModeData_SetMainPage, (EMainPage)UIMain.ModesPage);
             GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain, true);
             if (mode == GameMode.ePVP)
                 ZupGame.UI.OpenUI(WindowID.ArenaMainPlayUI);

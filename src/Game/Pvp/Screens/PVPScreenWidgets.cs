@@ -413,6 +413,9 @@ public sealed class PVPResultInfoCtrl : Component
     {
         var winClip = new Clip("Win", ResultLength).Track("Card", Channel.Scale, (0, 0.4f), (0.35f, 1.15f), (0.5f, 1));
         var loseClip = new Clip("Lose", ResultLength).Track("Card", Channel.AnchoredY, (0, 260), (0.45f, 0));
+
+        // The hint goes under the outcome, clear of the hero and the buttons at the foot of the board.
+        var tapArea = Kit.TapToClose(out tapToClose, out var hint);
         return UI.Panel(
             Kit.Dim(),
             UI.Column(Theme.Gap,
@@ -420,8 +423,9 @@ public sealed class PVPResultInfoCtrl : Component
                     Kit.Text(out win, Theme.Hero with { Size = 88 }, "PVPWin"),
                     Kit.Text(out lose, Theme.Hero with { Size = 88, GradientTo = Ramp.Blue.Base() }, "PVPLose"))
                     .Size(620, 150).Back(SpriteManager.GetBattleUI("turn-band")),
-                Kit.Text(out tips, Theme.Banner).MaxSize(560)).Named("Card").At(0, 80),
-            Kit.TapToClose(out tapToClose))
+                Kit.Text(out tips, Theme.Banner).MaxSize(560),
+                hint).Named("Card").At(0, 80),
+            tapArea)
             .With(out animator, new ClipPlayer(winClip, loseClip) { Unscaled = true }).With(result).Hidden();
     }
 

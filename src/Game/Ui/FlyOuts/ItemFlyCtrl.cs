@@ -1,9 +1,9 @@
 namespace Corvane.Ui;
 
-/// <summary>One flying icon: it springs out to a random spot, rests, and darts to its target.</summary>
-public sealed class ItemFlyCtrl : Component
+/// <summary>An icon that springs out to a random spot, rests, and darts to its target. Each kind of icon starts it its own way.</summary>
+public class ItemFlyCtrl : ItemFlyBase
 {
-    private const int CoinSound = 4069, DiamondSound = 4070;
+    protected const int CoinSound = 4069, DiamondSound = 4070;
     private const int Order = 9999;
     private const float BurstSeconds = 0.4f, RestSeconds = 0.1f, DartSeconds = 0.7f, BurstScale = 1.6f;
 
@@ -14,40 +14,59 @@ public sealed class ItemFlyCtrl : Component
     private const float PixelsPerUnit = 1.3f;
 
     public SpriteRenderer sprite = null!;
-    public int Sound = CoinSound;
 
-    /// <summary>An icon for the template "UI/Common/fly_NAME" of a feature's own currency.</summary>
-    public static SceneObject Icon(Sprite? art, int sound = CoinSound)
+    // Each icon has its own: a copy from the pool must not stop the tweens of the one it was copied from.
+    private readonly SequencePool m_seqPool = new();
+
+    /// <summary>An icon for the template "UI/Common/fly_NAME" of a currency that flies as gold does.</summary>
+    public static SceneObject Icon(Sprite? art) => Icon<CoinFlyCtrl>(art);
+
+    public static SceneObject Icon<T>(Sprite? art) where T : ItemFlyCtrl, new()
     {
-        var icon = new ItemFlyCtrl { Sound = sound };
+        var icon = new T();
         return new SceneObject { Layer = LayerManager.UI }
             .With(out icon.sprite, new SpriteRenderer { Sprite = art, SortingOrder = Order, PixelsPerUnit = PixelsPerUnit }).With(icon);
     }
 
-    public void Fly(Vector3 start, Vector3 end, Action onArrival)
+    /// <summary>Moves out to the first position and grows, rests, then darts to the target and shrinks back.</summary>
+    public void PlayFlyAni(float firstTime, float secondTime, Vector3 firstPos, Action<ItemFlyMgr.ItemFlyData>? arrival)
     {
+        var flight = m_seqPool.Get()
+            .Append(Owner.TweenLocalPosition(firstPos, firstTime).Eased(Ease.Linear))
+            .Join(Owner.TweenScale(BurstScale, firstTime))
+            .AppendPause(RestSeconds)
+            .Append(Owner.TweenLocalPosition(m_endPos, secondTime).Eased(Ease.InQuart))
+            .Join(Owner.TweenScale(1, secondTime));
+        if (IsDependentUpdate)
+            flight.Unscaled();
+        flight.For(this).OnComplete(() => arrival?.Invoke(m_data!));
+    }
+
+    protected override void OnInit() => throw new NotSupportedException($"{Owner.Name} has no flight of its own kind.");
+
+    protected override void OnDeInit() => m_seqPool.Clear();
+
+    /// <summary>The flight of every kind, with the kind's sound.</summary>
+    protected void Launch(int sound)
+    {
+        sprite.SortingOrder = Order;
+        var start = m_data!.startPos;
+        Owner.Scaled(0).LocalPosition = start;
         var scatter = new Vector3(ZupMath.Random(-ScatterX, ScatterX) * GameLogic.Width,
             ZupMath.Random(-ScatterY, ScatterY) * GameLogic.Height, 0);
-        Owner.Scaled(0).LocalPosition = start;
-        ZupGame.Sound.PlayUI(Sound, false);
-        new Sequence()
-            .Append(Owner.TweenLocalPosition(start + scatter, BurstSeconds).Eased(Ease.Linear))
-            .Join(Owner.TweenScale(BurstScale, BurstSeconds))
-            .AppendPause(RestSeconds)
-            .Append(Owner.TweenLocalPosition(end, DartSeconds).Eased(Ease.InQuart))
-            .Join(Owner.TweenScale(1, DartSeconds))
-            .Unscaled().For(this).OnComplete(onArrival);
+        ZupGame.Sound.PlayUI(sound, false);
+        PlayFlyAni(BurstSeconds, DartSeconds, start + scatter, m_finish);
     }
 
     [Template("UI/Common/fly_coin")]
-    private static SceneObject Coin() => Icon(Kit.IconArt("coin"));
+    private static SceneObject Coin() => Icon<CoinFlyCtrl>(Kit.IconArt("coin"));
 
     [Template("UI/Common/fly_diamond")]
-    private static SceneObject Diamond() => Icon(Kit.IconArt("gem"), DiamondSound);
+    private static SceneObject Diamond() => Icon<DiamondFlyCtrl>(Kit.IconArt("gem"));
 
     [Template("UI/Common/fly_exp")]
-    private static SceneObject Exp() => Icon(Kit.IconArt("exp"));
+    private static SceneObject Exp() => Icon<ExpFlyCtrl>(Kit.IconArt("exp"));
 
     [Template("UI/Common/fly_power")]
-    private static SceneObject Power() => Icon(Kit.IconArt("energy"));
+    private static SceneObject Power() => Icon<CoinFlyCtrl>(Kit.IconArt("energy"));
 }

@@ -1,55 +1,51 @@
 namespace Corvane.Ui;
 
-/// <summary>One fly-out: it spawns its icons one after another and counts the currency's counter up as they land.</summary>
-public sealed class ItemFlyOneCurrency(ItemFlyMgr.ItemFlyData data, LocalSceneObjctPool pool, ItemFlyMgr.IconLanded? onEveryFinish)
+/// <summary>A currency's fly-out: it spawns its icons one after another and counts the currency's counter up as they land.</summary>
+public sealed class ItemFlyOneCurrency : ItemFlyOneBase
 {
-    private const float FirstDelay = 0.05f, Quickening = 0.02f;
+    private const float Quickening = 0.02f;
     private const string SharedFestivalIcon = "fly_CommonFestivalCarnival";
 
-    public void Fly()
+    protected override void OnFly()
     {
-        if (!pool.IsHavePool(data.path))
-        {
-            if (ResourceManager.Load<SceneObject>(data.GetPath()) is not { } template)
-                return;
-            pool.CreateCache(data.path, template);
-        }
+        m_data.beforeValue = m_data.currencyCurrentValue - m_data.itemData.DropCount;
+        SetCounter(m_data.beforeValue, rollingBack: true);
+        var spawning = m_seqPool.Get();
+        foreach (int index in Enumerable.Range(0, m_data.flyCount))
+            spawning.AppendCallback(() => Spawn(index)).AppendPause(delay - Quickening * index / m_data.flyCount);
+        spawning.Unscaled().For(m_pool);
+    }
 
-        SetCounter(0, rollingBack: true);
-        var spawning = new Sequence();
-        foreach (int index in Enumerable.Range(0, data.flyCount))
-            spawning.AppendCallback(() => Spawn(index)).AppendPause(FirstDelay - Quickening * index / data.flyCount);
-        spawning.Unscaled().For(pool);
+    protected override void OnFinish(ItemFlyMgr.ItemFlyData data, int counted)
+    {
+        bool isLast = data.index + 1 == data.flyCount;
+        // The last icon brings the counter exactly to what the player holds.
+        if (isLast)
+            counted = data.currencyCurrentValue - data.beforeValue;
+        SetCounter(data.beforeValue + counted, rollingBack: false);
+        // The currency goes as its number: the events hold an enum as an object, which the counters' GetInt would read as 0.
+        EventManager.Push(EventType.Main_Currency_FlyOneEnd, data.itemData.DropId);
+        if (isLast)
+            EventManager.Push(EventType.Main_Currency_FlyAllEnd, data.itemData.DropId);
+        if (data.itemCtrl != null)
+            m_pool.EnQueue(data.path, data.itemCtrl.Owner);
     }
 
     private void Spawn(int index)
     {
-        var icon = pool.DeQueue<ItemFlyCtrl>(data.path);
-        icon.Owner.SetParentNormal(pool.Owner.Parent);
-        if (data.path == SharedFestivalIcon && data.itemData.TryGetIcon(out var art, out _, out _, out _, out _))
-            icon.sprite.Sprite = art;
-        icon.Fly(data.startPos, data.endPos, () => Finish(icon, index));
+        var icon = m_pool.DeQueue<ItemFlyBase>(m_data.path);
+        icon.Owner.SetParentNormal(m_pool.Owner.Parent);
+        var copy = new ItemFlyMgr.ItemFlyData { index = index };
+        m_data.CopyTo(copy);
+        icon.SetEndPosition(copy.endPos).SetFinish(Finish).Init(copy);
+        if (m_data.path == SharedFestivalIcon && m_data.itemData.TryGetIcon(out var art, out _, out _, out _, out _)
+            && icon.Owner.GetInChildren<SpriteRenderer>() is { } renderer)
+            renderer.Sprite = art;
     }
 
-    private void Finish(ItemFlyCtrl icon, int index)
+    private void SetCounter(int shown, bool rollingBack)
     {
-        var item = data.itemData;
-        bool isLast = index + 1 == data.flyCount;
-        // The share is truncated as a float, and the last icon brings the counter exactly to what the player holds.
-        int landed = isLast
-            ? data.currencyCurrentValue - data.beforeValue
-            : Math.Clamp((int)((float)(index + 1) / data.flyCount * item.DropCount), 0, item.DropCount);
-        SetCounter(landed, rollingBack: false);
-        EventManager.Push(EventType.Main_Currency_FlyOneEnd, (CurrencyType)item.DropId);
-        if (isLast)
-            EventManager.Push(EventType.Main_Currency_FlyAllEnd, (CurrencyType)item.DropId);
-        pool.EnQueue(data.path, icon.Owner);
-        onEveryFinish?.Invoke(isLast, index, data.flyCount, item);
-    }
-
-    private void SetCounter(int landed, bool rollingBack)
-    {
-        if (data.eventType_currency_set != 0)
-            EventManager.Push(data.eventType_currency_set, data.beforeValue + landed, rollingBack);
+        if (m_data.eventType_currency_set != 0)
+            EventManager.Push(m_data.eventType_currency_set, shown, rollingBack);
     }
 }

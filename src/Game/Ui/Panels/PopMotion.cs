@@ -6,6 +6,9 @@ public static class PopMotion
     private const string ClipsPath = "UI/Common/FrontEventCtrl";
     private const float ShowSeconds = 0.24f, HideSeconds = 0.12f;
 
+    /// <summary>A press that comes this soon after a window shows was aimed at what lay there before: the player had not seen it.</summary>
+    private const float UnseenSeconds = 0.4f;
+
     /// <summary>Gives the object the show and hide clips, which also run while the game is paused.</summary>
     public static ClipPlayer AddTo(SceneObject root)
     {
@@ -23,6 +26,9 @@ public static class PopMotion
         group.Hittable = false;
         Tween.After(ShowSeconds, () => group.Hittable = true).Unscaled().For(panel);
     }
+
+    /// <summary>Any window, sprung or not, lets a tap already on its way to what lay there before it go to nothing.</summary>
+    public static void HoldTapsInFlight(UIBase panel) => panel.Owner.Parent?.Get<Canvas>()?.HoldPresses(UnseenSeconds);
 
     /// <summary>
     /// While a window springs open, its pictures and texts are painted at the size that it grows to from its first frame, so that

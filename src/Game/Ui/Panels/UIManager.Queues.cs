@@ -5,6 +5,9 @@ public sealed partial class UIManager
 {
     private const int LobbyBattlePage = 2;
 
+    /// <summary>How long the player must have left the screen alone before the lobby's queue shows its next pop-up.</summary>
+    private const float QuietSeconds = 1;
+
     private readonly Dictionary<PopType, List<PopUIData>> popDataDictionary = [];
     private PopUIData? currentPopData;
 
@@ -44,7 +47,7 @@ public sealed partial class UIManager
             PopType.eBattle => (WindowID.BattleUIPanel, "BattleUI"),
             _ => (WindowID.MainUIPanel, "MainUI"),
         };
-        if (type == PopType.eMain && (uiDic.GetValueOrDefault(host) is IPagedPanel { currentPage: not LobbyBattlePage } || IsWindowInUse()))
+        if (type == PopType.eMain && (uiDic.GetValueOrDefault(host) is IPagedPanel { currentPage: not LobbyBattlePage } || IsWindowInUse() || !IsQuiet()))
             return false;
 
         queue.RemoveAt(0);
@@ -107,10 +110,15 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// A window that dims the lobby, such as a reward being claimed, is in use: a pop-up that opened over it would catch the tap
-    /// meant for it, so the queue waits until it closes.
+    /// A window that dims the lobby, such as a reward being claimed, or one that the player opened over it and the back key closes,
+    /// such as a chest's contents, is in use: a pop-up that opened over it would catch the tap meant for it, so the queue waits
+    /// until it closes.
     /// </summary>
-    private bool IsWindowInUse() => updateList.Exists(panel => panelDataDic.GetValueOrDefault(panel.mWindowID)?.UsePopAnimation == true);
+    private bool IsWindowInUse() =>
+        updateList.Exists(panel => panelDataDic.GetValueOrDefault(panel.mWindowID) is { } row && (row.UsePopAnimation || row.ifback > 0));
+
+    /// <summary>A pop-up that opened while the player taps would take a tap meant for what lay there, unseen.</summary>
+    private static bool IsQuiet() => !Input.PointerHeld && Time.UnscaledNow - Input.LastTouchAt >= QuietSeconds;
 
     private List<PopUIData> QueueOf(PopType type) =>
         popDataDictionary.TryGetValue(type, out var queue) ? queue : popDataDictionary[type] = [];

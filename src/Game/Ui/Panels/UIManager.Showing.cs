@@ -127,6 +127,7 @@ public sealed partial class UIManager
             PopMotion.HoldTaps(panel);
             PopMotion.PaintAsSprung(panel);
         }
+        PopMotion.HoldTapsInFlight(panel);
         if (!updateList.Contains(panel))
             updateList.Add(panel);
 

@@ -1,19 +1,30 @@
 namespace Corvane.Ui;
 
-/// <summary>Instantiates script-object templates.</summary>
+/// <summary>Instantiates script-object templates, keeping each template only as long as something else does.</summary>
 public sealed class TolvexResourceManager : SceneSingleton<TolvexResourceManager>
 {
-    public T? GetTemplateInstance<T>(string path) where T : TolvexScriptObject
+    private readonly Dictionary<string, WeakReference<TolvexScriptObject>> _cache = [];
+
+    /// <summary>A new instance on stage, under the parent if one is given; null, logged, when the template gives none of T.</summary>
+    public T? GetTemplateInstance<T>(string path, SceneObject? parent = null) where T : TolvexScriptObject
     {
-        var root = Templates.Build(path);
-        if (root?.Get<T>() is not { } instance)
+        if (!(_cache.TryGetValue(path, out var kept) && kept.TryGetTarget(out var template) && template is T))
+        {
+            template = Templates.Exists(path) ? Templates.Load<T>(path) : null;
+            if (path != "" && template != null)
+                _cache[path] = new(template);
+        }
+
+        if (template is not T typed)
         {
             GLog.LogError("The template {0} cannot be loaded.", path);
             return null;
         }
 
+        // A template is made anew for each instance rather than copied, so the instance is told its path too.
+        typed.path = path;
+        var instance = Scene.Instantiate(typed, parent);
         instance.path = path;
-        Scene.Add(root);
         return instance;
     }
 }

@@ -15,6 +15,7 @@ public sealed class TapToCloseCtrl : Component
         _blink?.Kill();
         Text_Content.Alpha = 0;
         _blink = Text_Content.TweenAlpha(1, 1).Looped(yoyo: true).Eased(Ease.InOutQuad).Unscaled();
+        Text_Content.SetKey("TapToClose");
     }
 
     /// <summary>Hides the hint by its alpha alone, so that a hint placed in a column keeps its place.</summary>

@@ -127,6 +127,24 @@ public sealed class SideModeGeneratorTests : GameTest
         Assert.True(jewel.TryGetMaxLayer(out max) && max == 1);
     }
 
+    /// <summary>A sweep replays a three-star run, so a run that clears the board it starts with earns at least a sweep's gold.</summary>
+    [Fact]
+    public void ClearingTheGoldDungeonsFirstBoardPaysWhatASweepPaysWithinTheRunsLimit()
+    {
+        Assert.True(ResourceManager.TryLoad($"Game/Levels/Level{SideModeLevels.GoldLevel}", out LevelMonsterData? level));
+        var coin = Start(GameMode.eCoin, new CoinChallengeDataCN { DifficultyIndex = 10, LevelId = SideModeLevels.GoldLevel, MapId = 101 });
+        int boardGold = Enumerable.Range(level!.StartLayer, coin.GetFirstBornLines())
+            .SelectMany(level.GetMonstersByLayer).Where(id => id > 0).Sum(id => Tables.Get<TableEntity>(id).gold);
+
+        foreach (var row in Tables.All<TableDailyGoldNew>())
+        {
+            var sweep = row.SweepReward.Select(entry => entry.Split(',')).Single(entry => entry[^2] == $"{Const.Goods.CoinId}");
+            var limit = row.CoinItemsLimit.Select(entry => entry.Split(',')).Single(entry => entry[0] == $"{Const.Goods.CoinId}");
+            int cleared = (int)(row.CoinDropCoinRatio * boardGold);
+            Assert.InRange(cleared, int.Parse(sweep[^1]), int.Parse(limit[1]));
+        }
+    }
+
     [Fact]
     public void TheGoldDungeonMultipliesItsChaptersGrowthAndALinkageBossGrowsByItsOwnHp()
     {

@@ -33,7 +33,7 @@ public sealed partial class BattleUIPanelCtrl
 
     // The lanes of the cards under the top strip. In the modes with star goals, which reach down the top left into the first
     // lane, all of them move down by as much.
-    private const float TipLane = 318, HintLane = 184, WarningLane = 60, LanesDropUnderStars = 24;
+    private const float TipLane = 318, HintLane = 184, WarningLane = 20, LanesDropUnderStars = 24;
 
     private SceneObject goldCounter = null!;
     private CanvasGroup topStrip = null!;

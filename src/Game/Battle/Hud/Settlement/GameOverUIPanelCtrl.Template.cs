@@ -19,7 +19,7 @@ public sealed partial class GameOverUIPanelCtrl
     public StarsFlyCtrl StarsCtrl = null!;
     public ShareBtnCtrl ShareCtrl = null!;
 
-    private SceneObject ribbon = null!, medal = null!;
+    private SceneObject ribbon = null!, medal = null!, waveReached = null!;
 
     [Template("UI/GameOverUIPanel")]
     private static SceneObject Template(GameOverUIPanelCtrl panel) =>
@@ -62,7 +62,7 @@ public sealed partial class GameOverUIPanelCtrl
             UI.Image(SpriteManager.GetBattleUI("medal")).Named("Medal").At(0, 250).Ref(out medal).Holding(
                 Kit.Text(out TextChapterTitle, Theme.Heading).At(0, 84),
                 UI.Label(out TextLayer, Theme.Hero with { Size = 96 }, "1").At(0, 14),
-                Kit.Text(Theme.Small, "GameOverUI_Reached").At(0, -50)),
+                Kit.Text(Theme.Small, "GameOverUI_Reached").At(0, -50).Ref(out waveReached)),
             GameOverHurtCtrl.Compose(out WorldBossHurtCtrl).At(0, 260),
             Kit.Ribbon(out TextTitle, width: 580).At(0, 490).Ref(out ribbon),
             StarsFlyCtrl.Compose(out StarsCtrl).At(0, 390).Hidden(),

@@ -94,6 +94,8 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         TextChapterTitle.Text = $"{texts.GetLanguageByTID("GameOverUI_ChapterTitle")} <size=30>{chapterId % ChaptersPerMode}</size>";
         TextChapterTitle.Owner.SetActive(mode is not (GameMode.eDaily or GameMode.eRank));
         medal.SetActive(mode != GameMode.eRank);
+        // A dungeon's medal counts its rounds, which its own title names.
+        waveReached.SetActive(!mode.IfDailyActiveMode());
         if (mode.IfDailyActiveMode())
             TextChapterTitle.SetKey("GameOverUI_DailyActiveRoundTitle");
 

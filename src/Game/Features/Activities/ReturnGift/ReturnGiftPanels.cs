@@ -132,11 +132,13 @@ public sealed class ReturnGiftItemCtrl : Component
         return UI.Stack(
                 UI.Image(Kit.Art("card", Ramp.Green)).Fill().Ref(out pack.FreeBg),
                 UI.Image(Kit.Art("card", Ramp.Purple)).Fill().Ref(out pack.PurchaseBg),
+                // The value reads as a caption over its multiple, as on the other packs; the extra groups lie in the rewards' square, so
+                // that packs of one, three and four rewards keep their rows level.
                 UI.Column(Theme.SmallGap,
-                    UI.Column(0, Kit.Tag(out pack.DiscountText, Ramp.Red), Kit.Text(out pack.DiscountValueText, Theme.Tiny)).Ref(out pack.DisCountObj),
-                    UI.Stack(Slots(pack.RewardItem4List, 4).Ref(out pack.RewardItem4Root), Slots(pack.RewardItem3List, 3).Ref(out pack.RewardItem3Root))
+                    UI.Column(2, Kit.Text(out pack.DiscountValueText, Theme.Note), Kit.Tag(out pack.DiscountText, Ramp.Red)).Ref(out pack.DisCountObj),
+                    UI.Stack(Slots(pack.RewardItem4List, 4).Ref(out pack.RewardItem4Root), Slots(pack.RewardItem3List, 3).Ref(out pack.RewardItem3Root),
+                            UI.Panel().Size(0).Ref(out pack.Reward3), UI.Panel().Size(0).Ref(out pack.Reward4))
                         .Size(152, 152),
-                    UI.Panel().Size(0).Ref(out pack.Reward3), UI.Panel().Size(0).Ref(out pack.Reward4),
                     Kit.Text(out pack.TipsText, Theme.Tiny),
                     UI.Stack(Kit.Button(out pack.PurchaseBtn, out pack.PriceText, Ramp.Green).Compact(146).WithRedDot(out pack.RedDot).Named("Take"),
                         Kit.Icon("check", 64).Ref(out pack.Tick).Hidden())).Pad(6, 12))

@@ -188,7 +188,8 @@ public sealed class CharacterInfoUIPanelCtrl : UIBase
                 Kit.CloseButton(out panel.CloseBtn).Pinned(Edge.TopRight, -26, -25))
             .Size(Theme.WindowWidth, 1150);
         panel.BgList.Add(stage);
-        var header = UI.Row(Kit.CounterGap,
+        // The window's own currencies stand on a header band of their own, which covers that of the page or lobby below.
+        var header = UI.Row(Kit.CounterGap, UI.Spacer(),
             Kit.Counter(out panel.EssenceText, out var essence, "bag").Ref(out panel.EssenceObj),
             Kit.Counter(out panel.PurpleSkinCouponText, out var purple, out panel.PurpleSkinCouponBtn, "ticket").Ref(out panel.PurpleSkinCouponObj),
             Kit.Counter(out panel.GoldSkinCouponText, out var golden, out panel.GoldSkinCouponBtn, "ticket").Ref(out panel.GoldSkinCouponObj),
@@ -197,8 +198,8 @@ public sealed class CharacterInfoUIPanelCtrl : UIBase
         (essence.Sprite, purple.Sprite, golden.Sprite) = (Goods(Const.Goods.MagicEssence), Goods(Const.Character.CharacterSkinCoupon_Purple),
             Goods(Const.Character.CharacterSkinCoupon_Gold));
         return UI.Panel(UI.Panel(
-                Kit.TapArea(out _).Named("Mask"),
-                header.Anchor(Edge.Top, 0, -24),
+                Kit.TapArea(out _).Named("Mask").Back(Theme.Dim),
+                header.Pad(Theme.Margin, 0, Theme.Margin, 12).Back(Kit.Art("header")).Height(Theme.HeaderHeight).Dock(Edge.Top),
                 window.Anchor(Edge.Bottom, 0, 40))
             .Named("Root"));
     }

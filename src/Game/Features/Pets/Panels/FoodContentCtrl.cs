@@ -7,6 +7,9 @@ public sealed class FoodContentCtrl : Component
     public SceneObject CopyItem = null!;
     public SceneObject GridRoot = null!;
 
+    /// <summary>Room for every food and every soul in one row.</summary>
+    public static readonly int AllKinds = Enum.GetValues<PetFood>().Length + Const.Pet.PetSoulEndId - Const.Pet.PetSoulStartId + 1;
+
     /// <summary>A window onto the squares, one row and a half tall at most, under which the rest scroll; null for all at once.</summary>
     public SceneObject? View;
 

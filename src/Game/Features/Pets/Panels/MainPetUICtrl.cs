@@ -251,9 +251,11 @@ public sealed class MainPetUICtrl : UIBase
         var grid = Kit.Grid(out page.PetContent, PetItemCtrl.Compose(out PetItemCtrl _)).Fill();
         // The cells stand off the view's edges by as much as a fielded pet's gold outline reaches past them.
         (page.PetContent.Space, page.PetContent.Top, page.PetContent.Left) = (12, 12, 12);
-        var food = new FoodContentCtrl { BottomHeight = 0, Columns = 6, CellHeight = 84 };
+        // One row that scrolls sideways, with room for every food and soul, so that none is ever cut off by the merge button; a
+        // seventh square peeks in at the edge.
+        var food = new FoodContentCtrl { BottomHeight = 0, Columns = FoodContentCtrl.AllKinds, CellHeight = 76 };
         var foods = UI.Column(8, Kit.Heading(out page.FoodTitle, "PetUI_PetFood"),
-                UI.Scroll(UI.Grid(food.Columns, food.Spacing, Kit.Item(out RewardItemCtrl _, 84).Ref(out food.CopyItem))
+                UI.ScrollSideways(UI.Grid(food.Columns, food.Spacing, Kit.Item(out RewardItemCtrl _, 76).Ref(out food.CopyItem))
                         .Set<GridLayout>(grid => (grid.Align, grid.AlignLastRow) = (Edge.Top, true)).Ref(out food.GridRoot))
                     .Ref(out food.View).Height(food.CellHeight).Stretch())
             .Align(Edge.Top).Stretch().With(food);

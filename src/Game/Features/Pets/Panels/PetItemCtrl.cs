@@ -36,6 +36,9 @@ public class PetItemCtrl : InfiniteItem
         return root;
     }
 
+    [Template("UI/MainUI/PetUI/PetItem")]
+    private static SceneObject Template() => Compose(out PetItemCtrl _);
+
     public override void SetData(object data)
     {
         _petItemData = data as PetItemData;

@@ -14,21 +14,21 @@ public sealed partial class CollectionManager
                 ArtifactManager.Instance.AddCollectionNewPos();
             GemStoneManager.Instance.AddCollectionNewPos();
             SendRemnantActivation(collectionId, paid.Materials);
-        }), null);
+        }), LogFailure);
 
     public void RequestCollectionUpgradeLevel(int collectionId, int count) => NetworkManager.RequestCollectionUpgradeLevel(
         collectionId, count, OnPaid(ModifyGoodSource.eCollecitonUpgrade, collectionId, (paid, owned) =>
         {
             EventManager.Push(EventType.CollectionLevelUpEvent);
             SendRemnantLevelUp(collectionId, owned.Level, paid.Coins, paid.Materials);
-        }), null);
+        }), LogFailure);
 
     public void RequestCollectionUpgradeStar(int collectionId) =>
         NetworkManager.RequestCollectionUpgradeStar(collectionId, OnPaid(ModifyGoodSource.eCollecitonStarUp, collectionId, (paid, owned) =>
         {
             EventManager.Push(EventType.CollectionStarUpEvent);
             SendRemnantStarUp(collectionId, paid.Materials, owned.Star);
-        }), null);
+        }), LogFailure);
 
     public void RequestCollectionUpgradeSuperStar(int collectionId, SuperStarAttrType type) =>
         NetworkManager.RequestCollectionUpgradeSuperStar(
@@ -36,7 +36,10 @@ public sealed partial class CollectionManager
             {
                 EventManager.Push(EventType.CollectionSuperStarUpEvent, (int)type);
                 SendRemnantSuperStarUp(collectionId, paid.Materials, SuperLevel(owned, type), type);
-            }), null);
+            }), LogFailure);
+
+    // The transport has shown the failure to the player; nothing changed here.
+    private static void LogFailure(TQErrorMsg error) => GLog.LogError(error);
 
     /// <summary>A success callback that also reports what the request cost.</summary>
     private Action<IGameResponse> OnPaid(ModifyGoodSource source, int collectionId, Action<Spending, CollectionDto> then)

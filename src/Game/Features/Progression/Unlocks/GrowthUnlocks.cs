@@ -29,7 +29,7 @@ public sealed class SystemUnlockInfo1010() : SystemUnlockInfoBase(ePet)
 [SystemUnlock(1013)]
 public sealed class SystemUnlockInfo1013() : SystemUnlockInfoBase(ePetBounty)
 {
-    protected override bool IsDue => HasBegun(TableUserConfig.PetSystemUnlockID);
+    protected override bool IsDue => PetBountyUIController.Instance.IsUnlock();
 }
 
 [SystemUnlock(1016)]

@@ -64,7 +64,7 @@ public sealed class SystemUnlockInfo1023() : SystemUnlockInfoBase(ePit)
     {
         LocalMaskManager.Instance.SetLocalMask(Shown);
         EventManager.Push(EventType.UnLockDailyChallenge);
-        NetworkManager.RequestPitInfo(PitManager.Instance.SetDataInfoByServer, null);
+        NetworkManager.RequestPitInfo(PitManager.Instance.SetDataInfoByServer, error => GLog.LogError(error));
         return true;
     }
 }

@@ -22,7 +22,7 @@ public sealed class SystemUnlockUICtrl : UIBase
         eTalent or ePet or eArtifact or eCharacter or eGemStone or ePictorial or eEnchant or eRoleCollocation or eCollection =>
             GameUtils.UI.GetTalentSystemPosition(),
         eEquip => GameUtils.UI.GetEquipSystemPosition(),
-        eShopDiamondBox or eShopDailyStore or eArtifactBox or eShopPetBox => GameUtils.UI.GetShopSystemPosition(),
+        eShopDiamondBox or eShopDailyStore or eArtifactBox => GameUtils.UI.GetShopSystemPosition(),
         eAchievement => GameUtils.UI.AchievementIconPos,
         eWish => WishPosition(),
         eLevelInvest => GameUtils.UI.LevelInvestIconPos,

@@ -1,0 +1,56 @@
+namespace Corvane.Game.Tests.Account;
+
+/// <summary>The title screen's splash and slider, as the start chain drives them.</summary>
+public sealed class TitleScreenTests : GameTest
+{
+    private ApplicationLifecycleLoadingPanel_CN Screen()
+    {
+        Game.Start();
+        Game.Until(() => GameLogicManager.Instance.CurrentStrategy == GameLogicType.UserAgreement);
+        return ApplicationLifecycleLoadingPanel_CN.Instance!;
+    }
+
+    [Fact]
+    public void A_channel_splash_shows_only_its_own_variant_and_ends_with_its_event()
+    {
+        var screen = Screen();
+        screen.splash.SetActive(true);
+        string? ended = null;
+        screen.SetSplash(ApplicationLifecycleLoadingPanel_CN.DefaultSplash, ev => ended = ev);
+        Assert.Equal("finish", ended);
+
+        screen.SetSplash("unknown", _ => { });
+        Assert.All(screen.objGroup, variant => Assert.False(variant.ActiveSelf));
+
+        ended = null;
+        screen.SetSplash("4399", ev => ended = ev);
+        Assert.True(Assert.Single(screen.objGroup).ActiveSelf);
+        Assert.Null(ended);
+        Game.Until(() => ended != null);
+        Assert.Equal("finish", ended);
+
+        ended = null;
+        screen.SkipSplash(ev => ended = ev);
+        Assert.Null(ended);
+        Game.Step();
+        Assert.Equal("", ended);
+    }
+
+    [Fact]
+    public void The_slider_passes_only_whole_percents_on_its_way_to_the_one_asked_for()
+    {
+        var slider = Screen().SliderLoadingProgress;
+        ApplicationLifecycleLoadingPanel_CN.Instance!.SetLoadingPercent(60);
+        var seen = new List<float>();
+        for (int frame = 0; frame < 15; frame++)
+        {
+            Game.Step();
+            seen.Add(slider.Percent);
+        }
+
+        Assert.All(seen, share => Assert.Equal(MathF.Round(share * 100), share * 100, 0.001f));
+        Game.Run(0.3f);
+        Assert.Equal(0.6f, slider.Percent, 0.001f);
+        Assert.Equal("60 %", slider.Text_Value.Text);
+    }
+}
