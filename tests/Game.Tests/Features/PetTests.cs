@@ -59,6 +59,7 @@ public sealed class PetTests : PossessionsTest
             UserCurrency = new() { Coins = 600 },
         });
         var answer = new PetUpgradeResponse { CommonData = Coins(400) };
+        answer.CommonData.Items.Add(Item((int)PetFood.eFireFood, 4));
         if (withPet)
             answer.CommonData.Pets.Add(Owned(1, FirePet, level: 2));
         Server.Then(answer);
@@ -67,10 +68,15 @@ public sealed class PetTests : PossessionsTest
         Settle();
 
         Game.Quit();
-        var levelUps = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
-            .Where(line => $"{line["name"]}" == "pet_levelup").Select(line => line["properties"]!).ToList();
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!).ToList();
+        var levelUps = events.Where(line => $"{line["name"]}" == "pet_levelup").Select(line => line["properties"]!).ToList();
+        var costs = events.Where(line => $"{line["name"]}" == "cost").Select(line => line["properties"]!).ToList();
         Assert.Equal(withPet, done);
-        Assert.Equal(withPet ? ["2"] : [], levelUps.Select(report => $"{report["level"]}"));
+        Assert.Equal(withPet ? [("2", "600", "200")] : [],
+            levelUps.Select(report => ($"{report["level"]}", $"{report["coin_count"]}", $"{report["coin"]}")));
+        Assert.Equal(withPet ? [$"{SdkManager.ModifyGoodSource.ePetQuickLevelUp}"] : [], costs.Select(report => $"{report["source"]}"));
+        Assert.Equal(withPet ? ["2"] : [], levelUps.Select(report => $"{report["cost_fruit_count"]![0]!["count"]}"));
+        Assert.Equal(withPet ? ["2"] : [], costs.Select(report => $"{report["fruit_count"]![0]!["count"]}"));
     }
 
     [Fact]

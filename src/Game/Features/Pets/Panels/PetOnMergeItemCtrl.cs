@@ -198,7 +198,7 @@ public sealed class PetOnMergeItemCtrl : Component
             var slot = MergeNeedItems[i];
             int placeholder = costMergeId % 100 + main.PetId - main.Quality;
             MergeNeedShadows[i].SetActive(true);
-            slot.SetData(new PetMergeData(new PetOneInfo { PetID = placeholder, Level = 1 }));
+            slot.SetData(new PetMergeData(placeholder, level: 1));
             slot.SetLevel(false, "");
             slot.OnClick = null;
             switch (kind)
