@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Services;
 using static Corvane.Sdk.EnumPlatformType;
 
@@ -39,6 +40,60 @@ public sealed class OfferPurchaseTests : ChannelTest
             Game.Run(4);
             Assert.True(LastOrder.Delivered);
             Assert.Equal(Expected(offer), OnServer(player => Delivered(player, offer, gems)));
+        }
+    }
+
+    /// <summary>A paid purchase reports its end with no error; only a failure carries the store's code.</summary>
+    [Theory]
+    [InlineData("month card")]
+    [InlineData("piggy bank")]
+    [InlineData("limited pack")]
+    public void AnOfferPaidThroughAStoreThatAnswersWithACodeEndsItsReportWithoutAnError(string offer)
+    {
+        SignIn(CHANNEL_HUAWEI);
+        OnServer(player => Prepare(player, offer));
+        Buy(offer);
+        Game.Tap("Get It Free");
+        Game.Run(3);
+        Assert.True(OnServer(player => Payments.OrdersOf(player).Single().Delivered));
+
+        Game.Quit();
+        var finish = Assert.Single(File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"))
+            .Select(line => JsonNode.Parse(line)!).Where(line => $"{line["name"]}" == "iap").Select(line => line["properties"]!),
+            report => $"{report["step"]}" == "FINISHSERVER");
+        Assert.Equal("SUCCESS", $"{finish["result"]}");
+        Assert.Null(finish["error_code_str"]);
+    }
+
+    /// <summary>Starts the offer's purchase where the player would: the card's manager, or the tap on the offer's panel.</summary>
+    private void Buy(string offer)
+    {
+        switch (offer)
+        {
+            case "month card":
+                MonthCardManagerCN.Instance.FetchData();
+                Game.Until(() => MonthCardManagerCN.Instance.GetMonthCardDataByType(1) != null);
+                Assert.True(MonthCardManagerCN.Instance.BuyMonthCard(1));
+                break;
+            case "piggy bank":
+                PiggyBankManager.Instance.RequestGetActivityList();
+                Game.Until(() => PiggyBankManager.Instance.CanShowPiggyIcon());
+                PiggyBankManager.Instance.TryGetPiggyData(out var tier);
+                ZupGame.UI.OpenUI(tier!.GetPiggyPurchaseWindowID(), tier);
+                Game.Run(1);
+                Scene.Find<PiggyBankPurchasePanel>()!.ItemList[tier.Id % 100 - 1].OnPurchaseBtnClick();
+                break;
+            case "limited pack":
+                var packs = LimitGiftPackManager.Instance;
+                foreach (int _ in Enumerable.Range(0, 3))
+                    packs.UpdateCondition(LimitTriggerType.eBattleLose, new BattleLoseCond(1001));
+                Assert.True(packs.TryShowLimitGiftDialog());
+                Game.Run(1);
+                packs.TryGetCurrentShowingItem(LimitTriggerType.eBattleLose, out var pack);
+                ZupGame.UI.OpenUI(WindowID.LimitGiftPackagePanel, pack);
+                Game.Run(1);
+                Scene.Find<LimitGiftPackagePanelCtrl>()!.PurchaseBtn.onClick!();
+                break;
         }
     }
 

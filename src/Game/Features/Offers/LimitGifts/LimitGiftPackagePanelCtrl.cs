@@ -156,6 +156,7 @@ public sealed class LimitGiftPackagePanelCtrl : UIBase
         PurchaseManager.Instance.OnPurchaseClicked(row.IapId, $"[{offer.LimitGiftId}, {offer.iapInfo?.index ?? 0}]", (success, response) =>
         {
             var rewards = success ? OfferShop.Rewards(response?.CommonData) : [];
+            string error = success ? "" : OfferShop.ErrorOf(response);
             if (success)
             {
                 OfferShop.TakeEquipment(response!.CommonData);
@@ -170,9 +171,9 @@ public sealed class LimitGiftPackagePanelCtrl : UIBase
                     CloseSelf();
             }
             else
-                SendGetGoods(ModifyGoodSource.eLimitGiftPackage, CommonResult.eFail, null, error: OfferShop.ErrorOf(response), limitGiftId: tag);
+                SendGetGoods(ModifyGoodSource.eLimitGiftPackage, CommonResult.eFail, null, error: error, limitGiftId: tag);
             SendIap(row.IapId, row.Price, row.PriceUS, rewards, IapSource.eLimitGift, IapStep.eFinishServer,
-                success ? CommonResult.eSuccess : CommonResult.eFail, tag, OfferShop.ErrorOf(response));
+                success ? CommonResult.eSuccess : CommonResult.eFail, tag, error);
         });
     }
 

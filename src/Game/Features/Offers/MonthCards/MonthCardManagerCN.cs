@@ -124,7 +124,7 @@ public sealed class MonthCardManagerCN : CInstance<MonthCardManagerCN>, IOnCreat
         PurchaseManager.Instance.OnPurchaseClicked(card.iapID, $"{type}", (success, response) =>
         {
             var rewards = success ? OfferShop.Rewards(response?.CommonData) : [];
-            string error = OfferShop.ErrorOf(response);
+            string error = success ? "" : OfferShop.ErrorOf(response);
             if (success)
             {
                 card.monthCardBuyState = 1;

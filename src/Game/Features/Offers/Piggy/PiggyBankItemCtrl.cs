@@ -112,6 +112,7 @@ public sealed class PiggyBankItemCtrl : Component
         PurchaseManager.Instance.OnPurchaseClicked(tier.IapId, "", (success, response) =>
         {
             var rewards = success ? OfferShop.Rewards(response?.CommonData) : [];
+            string error = success ? "" : OfferShop.ErrorOf(response);
             if (success)
             {
                 SendPiggyBank(tier.Id, price, tier.FinishTimeStamp, PiggyBankStep.eBuy, CommonResult.eSuccess, rewards);
@@ -123,7 +124,7 @@ public sealed class PiggyBankItemCtrl : Component
             else
                 SdkManager.SendPiggyBank(tier.Id, price, tier.FinishTimeStamp, PiggyBankStep.eBuy, CommonResult.eFail);
             SdkManager.SendIapPiggy(tier.IapId, priceText, priceUsText, rewards, source, IapStep.eFinishServer,
-                success ? CommonResult.eSuccess : CommonResult.eFail, error: OfferShop.ErrorOf(response));
+                success ? CommonResult.eSuccess : CommonResult.eFail, error: error);
         });
     }
 
