@@ -138,4 +138,46 @@ public sealed class DungeonListTests : GameTest
         Assert.Equal(LanguageManager.Instance.GetLanguageByTID($"Explore_Title{shown}"), tile.TitleText.Text);
         Assert.Same(SpriteManager.GetDailyActiveUI(background), tile.Picture.Sprite);
     }
+
+    [Fact]
+    public void A_difficulty_checks_the_energy_of_the_dungeons_latest_record()
+    {
+        DailyActiveItemUICtrl row = null!;
+        Game.Show(() => DailyActiveItemUICtrl.Compose(out row));
+        var gold = new DailyPlayCNDto
+        {
+            DailyPlayId = (uint)DailyActiveType.GoldStage, OpenChapterId = 1001, ConfigFreeCnt = 2, FreeCnt = 1, ConfigCostLifeValue = 5,
+            LevelList = { new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 1 } },
+        };
+        DailyActiveManagerCN.Instance.SetServerData([gold]);
+        row.SetData([false, false, false], 0, DailyActiveType.GoldStage, previous3Star: true);
+
+        gold.ConfigCostLifeValue = 50;
+        DailyActiveManagerCN.Instance.SetServerData([gold]);
+        ZupGame.User.SetPowerTimestamp(GameUtils.TimeMgr.FakeServeUTC);
+        ZupGame.User.SetPower(20);
+        row.PlayBtn.onClick!();
+        Game.UntilWindow(WindowID.PowerBuyPanel);
+    }
+
+    [Fact]
+    public void A_dungeon_that_a_new_list_leaves_out_shows_no_difficulty_as_listed()
+    {
+        Game.StartModules();
+        var gold = new DailyPlayCNDto
+        {
+            DailyPlayId = (uint)DailyActiveType.GoldStage, OpenChapterId = 1001, ConfigFreeCnt = 2, RefreshTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+            LevelList = { new DailyPlayCNLevelDto { DifficultyIndex = 10, State = 2 }, new DailyPlayCNLevelDto { DifficultyIndex = 20, State = 1 } },
+        };
+        DailyActiveManagerCN.Instance.SetServerData([gold]);
+        var panel = (DailyActiveUICtrl)Game.Open(WindowID.DailyActiveChinaPanel, (int)DailyActiveType.GoldStage)!;
+        var rows = () => panel.ScrollCtrl.Children.Where(row => row.ActiveSelf).Select(row => row.Get<DailyActiveItemUICtrl>()!).ToList();
+        Assert.Equal(4, rows().Count);
+        Assert.Contains(rows(), row => row.PlayBtn.Owner.ActiveSelf);
+
+        DailyActiveManagerCN.Instance.SetServerData([new DailyPlayCNDto { DailyPlayId = (uint)DailyActiveType.ScrollStage }]);
+        Assert.Null(panel.activeData);
+        Assert.Equal(2, rows().Count);
+        Assert.All(rows(), row => Assert.Equal((false, true), (row.PlayBtn.Owner.ActiveSelf, row.UnOpenMask.ActiveSelf)));
+    }
 }

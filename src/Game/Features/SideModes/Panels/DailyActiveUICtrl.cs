@@ -103,7 +103,8 @@ public sealed class DailyActiveUICtrl : UIBase
     /// <summary>Rows from the highest difficulty down, then a jump to the first one beyond those that are listed.</summary>
     public void SetScrollCtrlData(DailyActiveDataCN? record)
     {
-        activeData = record ?? activeData;
+        // A list without this dungeon takes its record away: its rows show no difficulty as listed, rather than the old ones.
+        activeData = record;
         int count = CellCount(dailyActiveType, activeData);
         bool made = rows.Count < count;
         while (rows.Count < count)
@@ -118,6 +119,7 @@ public sealed class DailyActiveUICtrl : UIBase
             if (d >= count)
                 continue;
 
+            activeData = Manager.GetDailyActiveData((int)dailyActiveType);
             int position = count - d - 1;
             var (stars, previous) = StarsAt(activeData, position);
             row.SetData(stars, position, dailyActiveType, previous);
@@ -314,11 +316,10 @@ public sealed class DailyActiveItemUICtrl : Component
     public int GetOpenChapter() => _goldTable?.OpenChapter ?? _scrollTable?.OpenChapter ?? _jewelryTable?.OpenChapter ?? -1;
 
     /// <summary>The energy of a play: less a collection's saving while more than one free play is left.</summary>
-    public int PlayCost()
-    {
-        if (dataCN is not { } record)
-            return 0;
+    public int PlayCost() => dataCN is { } record ? PlayCost(record) : 0;
 
+    private int PlayCost(DailyActiveDataCN record)
+    {
         int cost = record.ConfigCostLifeValue;
         if (record.RemainFreeCnt > 1 && dailyActiveType is DailyActiveType.GoldStage or DailyActiveType.ScrollStage)
             cost -= CollectionManager.Instance.TryGetFirstActivityGameCostPower(dailyActiveType == DailyActiveType.GoldStage ? 308 : 310);
@@ -344,7 +345,7 @@ public sealed class DailyActiveItemUICtrl : Component
         if (Manager.GetDailyActiveData((int)dailyActiveType) is not { } record)
             return;
 
-        int cost = PlayCost();
+        int cost = PlayCost(record);
         if (record.RemainFreeCnt > 0)
         {
             if (ZupGame.User.user.Power < cost)
