@@ -225,24 +225,53 @@ public sealed class OfferTests : NetTest
         Assert.True(Game.IsShown(WindowID.OrderRechargePanel));
     }
 
-    /// <summary>The panel opens on the first day that can be bought or waits for its time; a status it does not know changes nothing.</summary>
+    /// <summary>
+    /// The panel opens on the day chosen last, the first at its first showing, and then settles on the first day left to buy,
+    /// whose tab the next refresh chooses; a status it does not know changes nothing.
+    /// </summary>
     [Fact]
-    public void TheDayByDayPanelOpensOnTheFirstDayLeftToBuy()
+    public void TheDayByDayPanelShowsItsFirstDayAndMovesToTheDayLeftToBuyOnItsNextRefresh()
     {
         var activity = new OrderRechargeActivityDto { ActivityId = 1, EndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) };
-        foreach (var (day, status) in new[] { 3, 2, 0, -1 }.Index())
+        foreach (var (day, status) in new[] { 3, 3, 2, -1 }.Index())
             activity.ShopList.Add(new OrderRechargeShopDto { ShopId = (uint)(480 + day), Status = status });
         OrderRechargeManager.Instance.SetOrderRechargeByServer([activity]);
         Game.Open(WindowID.OrderRechargePanel);
         Game.Run(0.5f);
 
         var panel = Scene.Find<OrderRechargePanelCtrl>()!;
-        Assert.Equal([false, true, false, false, false], panel.tabGroup.tabCtrls.Select(tab => tab.isOn));
-        Assert.Equal((true, false), (panel.rechargeButton.Owner.ActiveSelf, panel.tick.ActiveSelf));
+        Assert.Equal([true, false, false, false, false], panel.tabGroup.tabCtrls.Select(tab => tab.isOn));
+        Assert.Equal((false, true), (panel.rechargeButton.Owner.ActiveSelf, panel.tick.ActiveSelf));
+
+        EventManager.Push(EventType.OrderRechargeDataUpdate);
+        Game.Run(0.2f);
+        Assert.Equal([false, false, true, false, false], panel.tabGroup.tabCtrls.Select(tab => tab.isOn));
+        Assert.Equal((true, true, false, false), (panel.rechargeButton.Owner.ActiveSelf, panel.rechargeButton.bEnable, panel.tick.ActiveSelf,
+            panel.lockObj.ActiveSelf));
 
         panel.tabGroup.tabCtrls[3].isOn = true;
         Game.Run(0.2f);
         Assert.Equal((true, false, false), (panel.rechargeButton.Owner.ActiveSelf, panel.tick.ActiveSelf, panel.lockObj.ActiveSelf));
+    }
+
+    /// <summary>The second day's showcase is a pet that idles on the stand at the size of its screen preset.</summary>
+    [Fact]
+    public void TheSecondDaysShowcaseIsAPetIdlingAtItsScreenSize()
+    {
+        var activity = new OrderRechargeActivityDto { ActivityId = 1, EndTime = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 86400) };
+        foreach (int day in Enumerable.Range(0, 2))
+            activity.ShopList.Add(new OrderRechargeShopDto { ShopId = (uint)(480 + day), Status = 2 - day * 2 });
+        OrderRechargeManager.Instance.SetOrderRechargeByServer([activity]);
+        Game.Open(WindowID.OrderRechargePanel);
+        Game.Run(0.2f);
+        var panel = Scene.Find<OrderRechargePanelCtrl>()!;
+        Assert.Null(panel.modelTarget.GetInChildren<PetActor>());
+
+        panel.tabGroup.tabCtrls[1].isOn = true;
+        Game.Run(0.2f);
+        var pet = panel.modelTarget.GetInChildren<PetActor>()!;
+        Assert.Equal((PetActor.ANIM_NAME_IDLE, panel.SortingOrder + 1), (pet.CurrentStateName, pet._uiLayerOrder));
+        Assert.Equal(1 / 300f, pet.Transformer!.LocalScale.X, 6);
     }
 
     /// <summary>The shelves always open on the day page; the chosen tab swells and the others rest.</summary>
@@ -263,6 +292,60 @@ public sealed class OfferTests : NetTest
         Assert.Equal(["UIFX_MonthGiftPack_ButtonInit", "UIFX_MonthGiftPack_ButtonSelected", "UIFX_MonthGiftPack_ButtonInit"],
             panel.ButtonAni.Select(tab => tab.Current?.Name));
         Assert.Equal([false, true, false], panel.giftCtrlList.Select(page => page.Owner.ActiveSelf));
+    }
+
+    /// <summary>
+    /// A free pack's dot goes away while its advert cannot be shown and comes back once it can; a tap on the grid between the
+    /// tiles puts a reward's bubble away.
+    /// </summary>
+    [Fact]
+    public void AFreePacksDotFollowsItsAdvertAndATapBetweenTheTilesPutsTheBubbleAway()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        MonthGiftPackManager.Instance.UpdateServerData(new GiftPackDataDto
+        {
+            DayGiftPack = new GiftPackDto
+            {
+                RefreshTimestamp = (ulong)(now + 3600),
+                GiftPacks = { new ActivityGiftPackDto { IapId = "", Count = 1, Rewards = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 10 } } } },
+            },
+        });
+        Game.Open(WindowID.MonthGiftPackagePanel);
+        Game.Run(1.5f);
+        var tile = Scene.FindAll<MonthGiftPackItemCtrl>().First(tile => tile.Owner.ActiveInTree);
+        bool DotShown() => tile.RedCtrl.Owner.ActiveSelf && tile.RedCtrl.Value > 0;
+        Assert.False(DotShown());
+
+        ZupGame.User.SetAdsSkipEndTime((ulong)(now + 3600));
+        Game.Run(1.5f);
+        Assert.True(DotShown());
+
+        var heard = new List<bool>();
+        var events = new EventSubscriptions();
+        events.Add(EventType.RewardItemInfo, evt => heard.Add(evt.GetBool(0)));
+        Game.Tap(Scene.Find<MonthGiftPackagePanelCtrl>()!.giftCtrlList[0].GiftPackUICtrl.Owner);
+        events.Clear();
+        Assert.Equal([false], heard);
+    }
+
+    /// <summary>Each showing of the free slot of the diamond sale tells the shop page to weigh its dot again.</summary>
+    [Fact]
+    public void EachShowingOfTheDiamondSalesFreeSlotRefreshesTheShopDot()
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        DiamondGiftPackManager.Instance.UpdateByServerData(new DiamondGiftPackDto
+        {
+            ActivityId = 7, StartTimestamp = (ulong)(now - 60), EndTimestamp = (ulong)(now + 3600),
+            Rewards = { new DiamondGiftRewardDto { Id = 5, Limit = 1, Reward = new RewardDto { Type = 1, ConfigId = 1030001, Count = 60 } } },
+        });
+        Game.Open(WindowID.DiamondGiftPackPanel);
+        Game.Run(0.2f);
+        int heard = 0;
+        var events = new EventSubscriptions();
+        events.Add(EventType.UIMain_PageUpdate_Shop, _ => heard++);
+        Scene.Find<DiamondGiftPackUICtrl>()!.RefreshGiftPackRewardItem();
+        events.Clear();
+        Assert.Equal(1, heard);
     }
 
     /// <summary>A fund on a deadline sets its worth smaller and to the top, to share its line with the countdown.</summary>

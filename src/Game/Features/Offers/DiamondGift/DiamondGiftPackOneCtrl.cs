@@ -45,9 +45,11 @@ public sealed class DiamondGiftPackOneCtrl : Component
             purchaseClick?.Invoke(slot);
     };
 
+    /// <summary>Watches the advert of a free slot with takes left, and tells when it comes or goes.</summary>
     protected override void OnFrame()
     {
-        if (slot is { IfFree: true } && Time.Frame % 30 == 0)
+        if (slot is { IfFree: true, IfCanBuy: true } && Time.Frame % 30 == 0
+            && AdsPlatformHelper.IfAdsLoadedOrSkip(AdsShowType.eDiamondGiftPack) != canShowAds)
             ChangedByAdState();
     }
 
@@ -99,10 +101,8 @@ public sealed class DiamondGiftPackOneCtrl : Component
             setGray(false);
             return;
         }
-        bool could = canShowAds;
         canShowAds = AdsPlatformHelper.IfAdsLoadedOrSkip(AdsShowType.eDiamondGiftPack);
-        if (could != canShowAds)
-            EventManager.Push(EventType.UIMain_PageUpdate_Shop);
+        EventManager.Push(EventType.UIMain_PageUpdate_Shop);
         setGray(!canShowAds);
         AdsRoot?.SetActive(true);
     }

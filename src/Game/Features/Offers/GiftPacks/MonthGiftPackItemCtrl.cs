@@ -5,6 +5,14 @@ namespace Corvane.Features.Offers;
 /// <summary>One pack on a shelf: what it gives, how many are left, and its price or its advert.</summary>
 public sealed class MonthGiftPackItemCtrl : Component
 {
+    /// <summary>The colour of the limit line on each shelf.</summary>
+    public static readonly Dictionary<GiftPackType, string> LimitTextColorDic = new()
+    {
+        [GiftPackType.Day] = "#00254A",
+        [GiftPackType.Week] = "#2D004A",
+        [GiftPackType.Month] = "#441E00",
+    };
+
     public List<RewardItemCtrl> RewardItemList = [];
     public ButtonCtrl PurchaseBtn = null!, AdBtn = null!;
     public Image Bg = null!;
@@ -92,7 +100,7 @@ public sealed class MonthGiftPackItemCtrl : Component
             return;
         m_isGray = value;
         AdBtn.SetGray(value);
-        RedCtrl.Value = value ? 0 : RedCtrl.Value;
+        RedCtrl.Owner.SetActive(!value);
     }
 
     public void RefreshUI()
@@ -109,7 +117,7 @@ public sealed class MonthGiftPackItemCtrl : Component
         TipsText.Owner.SetActive(!IsFree);
         FreeText.Owner.SetActive(IsFree);
         TipsText.SetKey("GiftPack_Limit", left);
-        if (Color.TryParse(LimitTextColor(_giftPackType), out var colour))
+        if (LimitTextColorDic.TryGetValue(_giftPackType, out string? html) && Color.TryParse(html, out var colour))
             TipsText.Color = colour;
         DiscountText.SetKey("DiscountTitle", pack.GiftPackTableData?.Discount ?? 0);
         DiscountValueText.SetKey("ShopChapterBox_DiscountValue");
@@ -142,14 +150,14 @@ public sealed class MonthGiftPackItemCtrl : Component
         }
     }
 
-    private string Tag => $"{_giftData?.ExtraConfigID}_{_giftData?.ExtraIndex}";
+    private string TgaExtra => $"{_giftData?.ExtraConfigID}_{_giftData?.ExtraIndex}";
 
     private void Purchase()
     {
         if (_giftData is not { } pack)
             return;
-        var (iapSource, goodSource, tag) = (GetIapSource(), GetGoodSource(), Tag);
-        SendIap(pack.ShopID, pack.DefaultPrice, pack.PriceUs, null, iapSource, IapStep.eClick, CommonResult.eSuccess, tag);
+        var (iapSource, goodSource, tgaExtra) = (GetIapSource(), GetGoodSource(), TgaExtra);
+        SendIap(pack.ShopID, pack.DefaultPrice, pack.PriceUs, null, iapSource, IapStep.eClick, CommonResult.eSuccess, tgaExtra);
         PurchaseManager.Instance.OnPurchaseClicked(pack.ShopID, $"[{pack.ExtraConfigID},{pack.ExtraIndex}]", (success, response) =>
         {
             var rewards = success ? OfferShop.Rewards(response?.CommonData) : [];
@@ -158,15 +166,15 @@ public sealed class MonthGiftPackItemCtrl : Component
                 OfferShop.TakeEquipment(response!.CommonData);
                 OfferShop.KeepTotals(response);
                 ShowRewards(rewards, response.CommonData);
-                SendGetGoods(goodSource, CommonResult.eSuccess, rewards, pack.ShopID, limitGiftId: tag);
+                SendGetGoods(goodSource, CommonResult.eSuccess, rewards, pack.ShopID, limitGiftId: tgaExtra);
                 TrackAdjust_GainEquipAndPet(rewards);
                 MonthGiftPackManager.Instance.RequestGiftPackGetInfo(_ => EventManager.Push(EventType.RefreshMonthGiftPackagePanel));
                 RefreshUI();
             }
             else
-                SendGetGoods(goodSource, CommonResult.eFail, null, pack.ShopID, OfferShop.ErrorOf(response), tag);
+                SendGetGoods(goodSource, CommonResult.eFail, null, pack.ShopID, OfferShop.ErrorOf(response), tgaExtra);
             SendIap(pack.ShopID, pack.DefaultPrice, pack.PriceUs, rewards, iapSource, IapStep.eFinishServer,
-                success ? CommonResult.eSuccess : CommonResult.eFail, tag, OfferShop.ErrorOf(response));
+                success ? CommonResult.eSuccess : CommonResult.eFail, tgaExtra, OfferShop.ErrorOf(response));
         });
     }
 
@@ -175,7 +183,7 @@ public sealed class MonthGiftPackItemCtrl : Component
         if (_giftData is not { } pack)
             return;
         var type = MonthGiftPackManager.GetAdsShowType(_giftPackType);
-        var (shelf, goodSource, tag) = (_giftPackType, GetGoodSource(), Tag);
+        var (shelf, goodSource, tgaExtra) = (_giftPackType, GetGoodSource(), TgaExtra);
         SendAds(AdsStep.eClick, type, CommonResult.eSuccess);
         if (!AdsPlatformHelper.TryGetAdStatus(type, out _))
         {
@@ -190,11 +198,11 @@ public sealed class MonthGiftPackItemCtrl : Component
                 EventManager.Push(EventType.RefreshMonthGiftPackageRedDto);
                 var rewards = OfferShop.Rewards(answer.CommonData);
                 ShowRewards(rewards, answer.CommonData);
-                SendGetGoods(goodSource, CommonResult.eSuccess, rewards, pack.ShopID, limitGiftId: tag);
+                SendGetGoods(goodSource, CommonResult.eSuccess, rewards, pack.ShopID, limitGiftId: tgaExtra);
                 TrackAdjust_GainEquipAndPet(rewards);
                 if (Owner.IsAlive())
                     RefreshUI();
-            }, _ => SendGetGoods(goodSource, CommonResult.eFail, null, pack.ShopID, limitGiftId: tag));
+            }, _ => SendGetGoods(goodSource, CommonResult.eFail, null, pack.ShopID, limitGiftId: tgaExtra));
         }, null);
     }
 
@@ -204,11 +212,4 @@ public sealed class MonthGiftPackItemCtrl : Component
         var chosen = MonthGiftPackManager.Instance.GetSelectItemData(data?.Items);
         ZupGame.UI.ShowReward(rewards, onClose: chosen == null ? null : () => ZupGame.UI.OpenUI(WindowID.GiftPackSelectRewardUIPanel, chosen));
     }
-
-    private static string LimitTextColor(GiftPackType type) => type switch
-    {
-        GiftPackType.Day => "#00254A",
-        GiftPackType.Week => "#2D004A",
-        _ => "#441E00",
-    };
 }

@@ -1,7 +1,7 @@
 namespace Corvane.Features.Offers;
 
 /// <summary>A shelf's packs as a recycled grid of rows, three packs a row.</summary>
-public sealed class MonthGiftPackUIPageCtrl : Component, IListSource
+public sealed class MonthGiftPackUIPageCtrl : Component, IListSource, IPointerClick
 {
     public RecyclingList Scroller = null!;
     public ScrollView ScrollRect = null!;
@@ -15,8 +15,13 @@ public sealed class MonthGiftPackUIPageCtrl : Component, IListSource
     protected override void OnCreated()
     {
         Scroller.Source = this;
-        ScrollRect.DragBegan += _ => EventManager.Push(EventType.RewardItemInfo, false);
+        ScrollRect.DragBegan += _ => HideRewardInfo();
     }
+
+    /// <summary>A tap on the grid between the tiles, like a drag, puts an open reward bubble away.</summary>
+    public void OnPointerClick(PointerEvent e) => HideRewardInfo();
+
+    private static void HideRewardInfo() => EventManager.Push(EventType.RewardItemInfo, false);
 
     public void SetData(GiftPackType type, List<ThanksGivingGiftData> packs)
     {

@@ -56,11 +56,14 @@ public sealed class OrderRechargePanelCtrl : UIBase
         tab.SetText(LanguageManager.Instance.GetLanguageByTID("continuous_day", index + 1));
     }
 
+    /// <summary>
+    /// Shows the day that was chosen last, then settles on the first day left to buy: the buy button acts on that day at once,
+    /// and its tab is chosen by the next refresh or showing.
+    /// </summary>
     public override void OnShow()
     {
-        _orderRecharge = OrderRechargeManager.Instance.GetOrderRecharge(ShownActivity);
-        GetCurrentPageProgress();
         RefreshView();
+        GetCurrentPageProgress();
     }
 
     public override void OnClose() => _orderRecharge = null;
@@ -170,7 +173,13 @@ public sealed class OrderRechargePanelCtrl : UIBase
                 break;
             case 1:
                 Stand(300, new(0, 180, 0), new(26, -90, 150));
-                _model = Place(UIResourceCreator.Instance.sceneobject(ButterflyModelPath));
+                if (Templates.Instantiate<PetActor>(ButterflyModelPath, modelTarget) is { } pet)
+                {
+                    pet._uiLayerOrder = SortingOrder + 1;
+                    pet.PlayIdle();
+                    pet.SetTransformer("UI");
+                    _model = pet.Owner;
+                }
                 break;
             case 2:
                 Stand(1, Vector3.Zero, new(0, 70, 150));
