@@ -24,7 +24,15 @@ public static class HeaderLint
     ];
 
     /// <summary>Whether the item belongs to the testers' overlay of the minors' limits, which players never see.</summary>
-    public static bool ForTesters(SceneObject item) => item.GetInParents<TolvexUserInfoTest>() is not null;
+    public static bool ForTesters(SceneObject item)
+    {
+        for (var above = item; above is not null; above = above.Parent)
+        {
+            if (above.Name == nameof(TolvexUserInfoTest))
+                return true;
+        }
+        return false;
+    }
 
     // On a picture of its window that reaches down out of the strip, as a framed window's ribbon and cross: a window's top.
     private static bool OnBody(SceneObject item)
