@@ -256,12 +256,27 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     public void AMixWithoutItsComponentsIsInertAndSaysSo()
     {
         Game.ExpectError("Proactive Skill:1020 has no mix of two components");
-        var skill = Registry.Create<ActiveSkillAttribute, ProactiveSkillBase>(1020)!;
-        skill.Init(Hero, 0, new() { Data = Row(1020) }, null, Key, null, 0);
+        var skill = Bound(1020);
         skill.SetCurrentRange(Centre);
         skill.Release(true);
 
         Assert.False(skill.IsReleasing);
+    }
+
+    [Theory]
+    [InlineData("50%", 5000)]
+    [InlineData("50", 5000)]
+    [InlineData("12.5%", 0)]
+    public void TheBoostReadsTheSplitBallsDamageAsAWholePercentage(string text, int expected)
+    {
+        if (expected == 0)
+            Game.ExpectError("Proactive Skill:1017 Parse Error: attackPercent");
+        var row = new TableProactiveSkill { id = 1017, alones = 1017, range = [-1, -1, -1], args = $"20%,{text},10001" };
+        var skill = Registry.Create<ActiveSkillAttribute, ProactiveSkillBase>(1017)!;
+        skill.Init(Hero, 0, new() { Data = row }, null, Key, null, 0);
+        skill.Release(true);
+
+        Assert.Equal(expected, Hero.FirstCollideCreatBallAttack);
     }
 
     [Theory]
@@ -301,6 +316,13 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Hero.InitProactiveSkillAlone();
 
         Assert.Equal([1], Hero.ProactiveSkills.Keys);
+    }
+
+    [Fact]
+    public void TheTotemIsAimedOnItsBandOfRowsAndTheWingsOnAnyRow()
+    {
+        Assert.Equal([2, 3, 4], Bound(1015).ActionRows());
+        Assert.Equal(Enumerable.Range(0, Board.GetHeight()), Bound(1025).ActionRows());
     }
 
     [Fact]
@@ -461,6 +483,14 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     }
 
     private static string Saved() => ZupGame.BattleData.ProactiveSkill.GetResumeData((uint)Skill.SkillInfo.Id + 1_000_000u) ?? "";
+
+    /// <summary>A skill of its own row, bound to the hero outside the slots.</summary>
+    private static ProactiveSkillBase Bound(int id)
+    {
+        var skill = Registry.Create<ActiveSkillAttribute, ProactiveSkillBase>(id)!;
+        skill.Init(Hero, 0, new() { Data = Row(id) }, null, Key, null, 0);
+        return skill;
+    }
 
     private static Counter Create(int[] range, string? resumeData = null, int extraCharges = 0)
     {

@@ -21,8 +21,12 @@ public sealed class BattleSkillInfo(GameDataBase parent) : BattleDataBase(parent
     public string GetSkillArgs(uint skillId) =>
         _skillArgsDic.GetValueOrDefault(skillId) ?? _skillArgsDic.GetValueOrDefault(skillId % SkillIdRange, "");
 
-    /// <summary>The text reaches the file with the next save of the battle.</summary>
-    public void UpdateSkillArg(uint skillId, string text) => _skillArgsDic[skillId] = text;
+    /// <summary>Marks the file for saving, so that the text reaches it with the next write.</summary>
+    public void UpdateSkillArg(uint skillId, string text)
+    {
+        _skillArgsDic[skillId] = text;
+        SetDirty();
+    }
 
     public override void UpdateData()
     {

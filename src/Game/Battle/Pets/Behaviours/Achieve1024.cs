@@ -95,14 +95,7 @@ public sealed class Achieve1024 : PetSkillAchieve
     public Vector3 RandomPosDownDir() => Board.GetWorldPosByIndex(new(ZupMath.Random(0, Board.GetWidth() - 1), 0));
 
     /// <summary>A ball straight down or up would bounce for ever between the walls, so it is turned a degree.</summary>
-    public float CheckAngle(float angle)
-    {
-        if (MathF.Abs(angle) > 0.1f && MathF.Abs(angle - 180) > 0.1f)
-            return angle;
-
-        GLog.Log("SkillAloneBase CheckAngle Angle :{0}", angle);
-        return angle + ZupMath.RandomSymbol();
-    }
+    public float CheckAngle(float angle) => SkillAloneBase.CheckAngle(angle);
 
     public IEnumerator PlayBack()
     {

@@ -96,7 +96,7 @@ public partial class ChapterSkillManager
             {
                 pool.Remove(entry.id);
             }
-            else if (enhanceSkillDic.TryGetValue(entry.id, out int bonus))
+            else if (enhanceSkillDic.TryGetValue(entry.id, out int bonus) && bonus != 0)
             {
                 pool.Append(entry.id, bonus);
                 GLog.Log("GetValidRandomItems newRandom:{0} -> {1}", entry.id, bonus);

@@ -6,5 +6,7 @@ public sealed class ProactiveSkill1015 : TotemWingsSkill
 {
     protected override void OnInit() => ReadTotem(Args);
 
+    public override List<int> ActionRows() => activeRows;
+
     protected override void OnRelease(List<EntityBase> targets, Action onComplete) => TotemAction(Args, onComplete);
 }

@@ -39,6 +39,9 @@ public sealed class ProactiveSkill1026 : TotemWingsSkill
         }), "1026");
     }
 
+    /// <summary>The totem's band of rows: the feathers fall anywhere.</summary>
+    public override List<int> ActionRows() => activeRows;
+
     public override string GetDescribeInfo() => totemTableData is null || wingTableData is null
         ? base.GetDescribeInfo()
         : DescribeWith(ArgOf(totemTableData, 0), ArgOf(totemTableData, 1), ArgOf(wingTableData, 0), ArgOf(wingTableData, 1));

@@ -17,8 +17,6 @@ public abstract class TotemWingsSkill : ProactiveSkillBase
     protected float dropTime = 0.5f;
     protected int buffCount;
 
-    public override List<int> ActionRows() => activeRows;
-
     protected void ReadTotem(string[] args)
     {
         activeRows = [];

@@ -1,0 +1,59 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>The scripts of a skill row on the hero: their keys in the battle save and the texts they keep there.</summary>
+public sealed class SkillScriptTests : PassiveSkillTest
+{
+    private const int SkillId = 990001;
+
+    [Fact]
+    public void EachScriptResumesWithTheTextUnderItsKeyOrElseUnderItsSkillId()
+    {
+        // Position 0 makes no script but counts: the scripts sit at positions 1 and 2 of the row.
+        TableManager.Instance.Tables.Put(new TableSkill { id = SkillId, alones = [0, 8106, 8106], args = ["", "1,400001:1", "1,400001:1"] });
+        var save = ZupGame.BattleData.skill;
+        uint index = (uint)Hero.SkillsList.Count + 1;
+        save.UpdateSkillArg(SkillId + 3_000_000 + 10_000_000 * index, "True");
+        save.UpdateSkillArg(SkillId, "False");
+
+        var skill = Hero.AddSkill(SkillId, resumeData: save);
+
+        Assert.Equal(["False", "True"], skill.Scripts.Select(script => script.mBackUpArg));
+    }
+
+    [Fact]
+    public void AScriptsTextMarksTheSaveForWritingOnlyWhenItChanges()
+    {
+        var save = ZupGame.BattleData;
+        var script = new Keeper();
+        script.Init(Hero, new TableSkill { id = SkillId }, "", "kept", 7);
+        save.SetDirty(false);
+
+        script.Keep("kept");
+        Assert.False(save.isDirty);
+
+        script.Keep("changed");
+        Assert.Equal((true, "changed"), (save.isDirty, save.skill.GetSkillArgs(7)));
+    }
+
+    [Fact]
+    public void ASkillTakesBackTheAttributesItGave()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = SkillId, attributes = ["AddAttack% + 20", "BossHurtPromote% + 25"] });
+        var before = (Hero.Attribute.AddAttackPercent, Hero.Attribute.BossHurtPromotePercent);
+
+        var skill = Hero.AddSkill(SkillId);
+        Assert.Equal((before.AddAttackPercent + 2000, before.BossHurtPromotePercent + 2500), (Hero.Attribute.AddAttackPercent, Hero.Attribute.BossHurtPromotePercent));
+
+        skill.DeInit();
+        Assert.Equal(before, (Hero.Attribute.AddAttackPercent, Hero.Attribute.BossHurtPromotePercent));
+    }
+
+    private sealed class Keeper : SkillAloneBase
+    {
+        public void Keep(string text) => mBackUpArg = text;
+
+        protected override void OnInit()
+        {
+        }
+    }
+}
