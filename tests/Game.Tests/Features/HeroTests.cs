@@ -110,6 +110,19 @@ public sealed class HeroTests : GrowthTest
         Assert.Equal(dot, Heroes.IfCharacterSkinCanUpgradeRedDot(skin));
     }
 
+    [Theory]
+    [InlineData(Mage, 1, 1, new[] { "NotSupport with 8000100 0" })]
+    [InlineData(8000900, 0, 1, new[] { "NotSupport with 8000900 5 0", "NotSupport with 8000900 0" })]
+    [InlineData(Mage, 0, 9, new[] { "GetCharacterLevelAttr Error with 8000100 9" })]
+    public void ALevelBonusThatTheTablesCannotGiveIsLoggedAndGivesNothing(int heroId, int star, int level, string[] errors)
+    {
+        Tables.Put(new TableHeroInfo { id = 8000900, Quality = 5, SkillId = [1] });
+        Array.ForEach(errors, Game.ExpectError);
+
+        Assert.Empty(CharacterManager.GetCharacterLevelAttr(heroId, star, level));
+        Assert.All(errors, error => Assert.True(Game.Saw(error), error));
+    }
+
     [Fact]
     public void TalentsAreBoughtInOrder()
     {

@@ -59,6 +59,7 @@ public sealed class PetTests : PossessionsTest
             UserCurrency = new() { Coins = 600 },
         });
         var answer = new PetUpgradeResponse { CommonData = Coins(400) };
+        answer.CommonData.Items.Add(Item((int)PetFood.eFireFood, 4));
         if (withPet)
             answer.CommonData.Pets.Add(Owned(1, FirePet, level: 2));
         Server.Then(answer);
@@ -67,10 +68,15 @@ public sealed class PetTests : PossessionsTest
         Settle();
 
         Game.Quit();
-        var levelUps = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
-            .Where(line => $"{line["name"]}" == "pet_levelup").Select(line => line["properties"]!).ToList();
+        var events = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!).ToList();
+        var levelUps = events.Where(line => $"{line["name"]}" == "pet_levelup").Select(line => line["properties"]!).ToList();
+        var costs = events.Where(line => $"{line["name"]}" == "cost").Select(line => line["properties"]!).ToList();
         Assert.Equal(withPet, done);
-        Assert.Equal(withPet ? ["2"] : [], levelUps.Select(report => $"{report["level"]}"));
+        Assert.Equal(withPet ? [("2", "600", "200")] : [],
+            levelUps.Select(report => ($"{report["level"]}", $"{report["coin_count"]}", $"{report["coin"]}")));
+        Assert.Equal(withPet ? [$"{SdkManager.ModifyGoodSource.ePetQuickLevelUp}"] : [], costs.Select(report => $"{report["source"]}"));
+        Assert.Equal(withPet ? ["2"] : [], levelUps.Select(report => $"{report["cost_fruit_count"]![0]!["count"]}"));
+        Assert.Equal(withPet ? ["2"] : [], costs.Select(report => $"{report["fruit_count"]![0]!["count"]}"));
     }
 
     [Fact]
@@ -169,6 +175,25 @@ public sealed class PetTests : PossessionsTest
         Game.Run(0.5f);
         var shop = Scene.Find<UpBoxPetDetailCtrl>()!.petSkillCtrl;
         Assert.All(shop.SkillBtnList, button => Assert.True(button.Owner.ActiveInTree));
+    }
+
+    [Fact]
+    public void The_merge_area_shows_what_the_main_pet_becomes_and_its_slots_as_goods_without_records()
+    {
+        LogIn(new() { Pets = { Owned(1, FirePet, level: 3), Owned(2, WaterPet) } });
+        // The pets of these tables have no pictures, names or models.
+        foreach (string art in new[] { "Sprite Cannot find : 0 in Atlas/petui", "RewardItem == 找不到fg图标", "PetName_0", "missing: template", "missing: text" })
+            Game.ExpectError(art);
+        var panel = (PetMergePanelCtrl)Game.Open(WindowID.MergePetPanel)!;
+        Game.Run(0.5f);
+        var main = Pets.GetMergeSortList(PetSortType.eQuality, null)!.OfType<PetMergeData>().Single(candidate => candidate.RowId == 1);
+        EventManager.Push(EventType.PetMergeUI_AddOnMergePet, main);
+        Game.Run(0.5f);
+
+        var area = panel.PetOnMergeItem;
+        Assert.Equal((FirePet + 1, 3, null), (area.MergeToItem.Data!.PetId, area.MergeToItem.Data.Level, area.MergeToItem.Data.PetData));
+        Assert.Equal((FirePet, null), (area.MergeNeedItems[0].Data!.PetId, area.MergeNeedItems[0].Data!.PetData));
+        Assert.Equal(("Lv3", "x 1"), (area.MainMergeItem.ItemCtrl.countText.Text, area.MergeToItem.ItemCtrl.countText.Text));
     }
 
     private static (float Left, float Right) Across(SceneObject item) =>

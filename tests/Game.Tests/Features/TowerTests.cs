@@ -134,13 +134,15 @@ public sealed class TowerTests : GameTest
     public void ASweepsResultReportsTheEndOfTheClimbAndTheCoinsItBrought()
     {
         TGAnalytics.CreateInstance();
+        // The gear page shows the hero before any battle of this launch; the sweep's report asks that hero for its redraws.
+        PlayerManager.Instance.CreateDisplayPlayer(CharacterManager.Instance.GetCharacterSkinInfoSet(), new SceneObject("Stand"));
         Game.Open(WindowID.TowerGameOverPanel, new TowerSweepTransfer { SweepLayer = 12, DeltaTowerCoins = 30, RewardList = [new(Const.Goods.CoinId, 100)] });
         Game.Step(3);
 
         var events = ReportedEvents();
         var end = Assert.Single(events, line => $"{line["name"]}" == "game_end")["properties"]!;
         var got = Assert.Single(events, line => $"{line["name"]}" == "get")["properties"]!;
-        Assert.Equal("eTowerSweep Success 100", $"{end["source"]} {end["result"]} {end["coin_get"]}");
+        Assert.Equal("eTowerSweep Success 100 0", $"{end["source"]} {end["result"]} {end["coin_get"]} {end["skill_times"]}");
         Assert.Equal("eTowerChallengeSweep 30 100", $"{got["source"]} {got["tower_coin_count"]} {got["coin_count"]}");
     }
 

@@ -154,11 +154,11 @@ public sealed class PanelManagerTests : GameTest
     }
 
     [Theory]
-    [InlineData(NoRow, "ui not exist.")]
-    [InlineData(WindowID.MainUIPanel, "ui open.")]
-    [InlineData(Broken, "资源路径错误")]
-    [InlineData(DeferredBroken, "资源路径错误")]
-    public void APopUpThatCannotOpenDoesNotJamItsQueue(WindowID failing, string error)
+    [InlineData(NoRow, "ui not exist.", 40)]
+    [InlineData(WindowID.MainUIPanel, "ui open.", 40)]
+    [InlineData(Broken, "资源路径错误", 50)]
+    [InlineData(DeferredBroken, "资源路径错误", 50)]
+    public void APopUpThatCannotOpenDoesNotJamItsQueue(WindowID failing, string error, int nextOrder)
     {
         Open(WindowID.MainUIPanel);
         Game.ExpectError(error);
@@ -168,7 +168,14 @@ public sealed class PanelManagerTests : GameTest
         Panels.TryOpenPopDelay(PopType.eMain, Deferred);
         Game.Step(4);
         Assert.Equal([WindowID.MainUIPanel, Deferred], Shown);
-        Assert.Equal(40, Panels.GetMaxOrder());
+
+        // A window that failed to build keeps the order reserved for it until it is closed.
+        Assert.Equal(nextOrder, Panels.GetMaxOrder());
+        if (failing is not (Broken or DeferredBroken))
+            return;
+        Assert.False(Panels.CloseUI(failing));
+        Panels.CloseUI(Deferred);
+        Assert.Equal(30, Panels.GetMaxOrder());
     }
 
     [Fact]
@@ -194,6 +201,29 @@ public sealed class PanelManagerTests : GameTest
         Game.Step();
         Assert.False(ended.IsAlive());
         Assert.Empty(Shown);
+    }
+
+    [Fact]
+    public void TheEndOfFrameLogsEveryOpenWindowWithItsSeparator()
+    {
+        var lines = new List<string>();
+        void Heard(Problem? kind, string line) => lines.Add(line);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Open(A);
+            Open(B);
+            Panels.LateUpdate();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Contains(lines, line => line.EndsWith($"OpenList:{A},{B},"));
     }
 
     [Fact]

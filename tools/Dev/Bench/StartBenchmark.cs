@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 
 namespace Corvane.Dev;
@@ -11,8 +12,10 @@ public static class StartBenchmark
     [Benchmark]
     private static IEnumerable<(string, double)> FirstFrame(GameDriver game)
     {
-        using var server = Environment.GetEnvironmentVariable("DISPLAY") is null or ""
-            && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "" ? new PrivateDisplay() : null;
+        bool headless = Environment.GetEnvironmentVariable("DISPLAY") is null or "" && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "";
+        using var server = headless ? PrivateDisplay.TryStart() : null;
+        if (headless && server is null)
+            return [];
         string[] arguments = [typeof(Launcher).Assembly.Location, "--verbose", "--data", Path.Combine(Application.DataPath, "start")];
         var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardError = true };
         if (server is not null)
@@ -44,7 +47,7 @@ public static class StartBenchmark
     {
         private readonly Process _server;
 
-        public PrivateDisplay()
+        private PrivateDisplay()
         {
             // It prints the number of the display that it chose once it takes connections.
             string[] arguments = ["-displayfd", "1", "-screen", "0", "1366x768x24", "-nolisten", "tcp", "-noreset"];
@@ -56,6 +59,20 @@ public static class StartBenchmark
         }
 
         public string Display { get; }
+
+        /// <returns>Null, having said what is missing, on a machine without Xvfb.</returns>
+        public static PrivateDisplay? TryStart()
+        {
+            try
+            {
+                return new PrivateDisplay();
+            }
+            catch (Win32Exception)
+            {
+                Console.Error.WriteLine("The start was not measured: without a display it needs Xvfb (the xvfb package), which is missing.");
+                return null;
+            }
+        }
 
         public void Dispose()
         {

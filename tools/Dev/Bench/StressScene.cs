@@ -45,8 +45,13 @@ public sealed class StressScene
 
     private static PlayerEntity Hero => ZupGame.Player;
 
+    /// <summary>The scene starts a game of its own, which has no servers: whatever its lobby asks of them fails, as offline.</summary>
     [GallerySample("Stress")]
-    private static void Sample(GameDriver game) => _ = new StressScene(game, balls: 200);
+    private static void Sample(GameDriver game)
+    {
+        _ = new StressScene(game, balls: 200);
+        Offline.CutOff(game);
+    }
 
     private void FillBoard()
     {

@@ -33,7 +33,8 @@ public static class ProfileSamples
     private static void Mailbox(GameDriver game)
     {
         game.StartModules();
-        TolvexMailManager.Instance.AddMail(Letter("Welcome", days: 30), false);
+        if (ServersMail() == null)
+            TolvexMailManager.Instance.AddMail(Letter("Welcome", days: 30), false);
         TolvexMailManager.Instance.AddMail(Letter("Gift", days: 0.2, read: true), false);
         game.Open(WindowID.MailUIPanel);
     }
@@ -42,8 +43,16 @@ public static class ProfileSamples
     private static void OneMail(GameDriver game)
     {
         game.StartModules();
-        game.Open(WindowID.MailContentPanel, Letter("Welcome", days: 30));
+        game.Open(WindowID.MailContentPanel, ServersMail() ?? Letter("Welcome", days: 30));
     }
+
+    /// <summary>
+    /// A mail with rewards that the signed-in player's mail service holds. A staged one stands in only without the service, since
+    /// the service rightly refuses to pay a mail that it never sent.
+    /// </summary>
+    private static MailData? ServersMail() => NetworkManager.IsLogin
+        ? TolvexMailManager.Instance.GetMailList().FirstOrDefault(mail => mail is { mailType: MailData.eMailType.eRewardMail, IfHaveReward: true })
+        : null;
 
     private static PersonalSettingsPanel? OpenProfile(GameDriver game)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Corvane.Dev;
@@ -33,7 +34,10 @@ internal static class RunSteps
     [ScriptStep("mark wallet")]
     private static void MarkWallet(GameDriver game) => (s_before, s_levelBefore) = (Wallet, ZupGame.User.user.Level);
 
-    /// <summary>Gives every hero born from now on one more attribute, such as "Attack + 500".</summary>
+    /// <summary>
+    /// Gives every hero born from now on one more attribute, such as "Attack + 500", until the game starts again and reads its
+    /// tables anew.
+    /// </summary>
     [ScriptStep("hero")]
     public static void Hero(GameDriver game, string attribute)
     {
@@ -61,28 +65,43 @@ internal static class RunSteps
 
     /// <summary>Plays the running battle a turn at a time until the pets show that, read as <c>until pets</c> reads it.</summary>
     [ScriptStep("autoplay until pets")]
-    private static void AutoplayUntilPets(GameDriver game, string expected)
+    private static void AutoplayUntilPets(GameDriver game, string expected) =>
+        AutoplayUntil(game, () => PetsShow(expected), () => $"the pets showed \"{expected}\". They show \"{ShownPets()}\"");
+
+    /// <summary>
+    /// Plays the running battle a turn at a time until the hero's scripts of that skill keep, for a resume, the state given, where
+    /// "*" stands for a word: the leather cuff's 603004 keeps "20,*" once its volleys have raised the HP by all of 20%. The draws
+    /// say how soon, and what else raises the HP on the way.
+    /// </summary>
+    [ScriptStep("autoplay until skill")]
+    private static void AutoplayUntilSkill(GameDriver game, int skill, string state) =>
+        AutoplayUntil(game, () => Matches(SkillState(skill), state), () => $"skill {skill} kept \"{state}\". It keeps \"{SkillState(skill)}\"");
+
+    private static string SkillState(int skill) => string.Join('|', PlayerManager.Instance.PlayerEntity?.SkillsList
+        .Where(learnt => learnt.SkillId == skill).SelectMany(learnt => learnt.Scripts).Select(script => script.mBackUpArg) ?? []);
+
+    private static void AutoplayUntil(GameDriver game, Func<bool> shown, Func<string> what)
     {
         var bot = new Bot(game);
-        while (!PetsShow(expected))
+        while (!shown())
         {
             if (bot.IsOver)
-                throw new PlayException($"The battle ended before the pets showed \"{expected}\". They show \"{ShownPets()}\".");
+                throw new PlayException($"The battle ended before {what()}.");
             bot.Play(1);
         }
     }
 
     /// <summary>
-    /// Plays one more turn and remembers, for <c>expect battle</c>, the battle as it was saved when that round began: its hit
-    /// points and gold then, the balls learnt and which pets lie fallen. A resume goes on from that save with the monsters' move,
-    /// and the pets' countdowns run on from there, so their numbers are not compared.
+    /// Plays one more turn and remembers, for <c>expect battle</c>, the battle as it was saved once that round began: its hit
+    /// points and gold, as their labels write them, the balls learnt and which pets lie fallen. A resume goes on from that save
+    /// with the monsters' move, and the pets' countdowns run on from there, so their numbers are not compared.
     /// </summary>
     [ScriptStep("mark battle")]
     private static void MarkBattle(GameDriver game)
     {
-        (string HitPoints, string Gold)? saved = null;
+        bool began = false;
         var saves = new EventSubscriptions();
-        saves.Add(EventType.Battle_AllMonsterCreateOver, _ => saved = (Shown(HitPoints), Shown(Gold)));
+        saves.Add(EventType.Battle_AllMonsterCreateOver, _ => began = true);
         try
         {
             new Bot(game).Play(1);
@@ -92,11 +111,15 @@ internal static class RunSteps
             saves.Clear();
         }
 
-        if (saved is not { } round)
+        if (!began)
             throw new PlayException("No round began in the turn after the mark.");
 
+        // Read from the save, not the screen: the round's start, run within the event that saves, may heal or raise the hero
+        // before any later receiver hears it, and what the pets do on entering it may be saved again before the aim.
+        var save = ZupGame.BattleData;
         string pets = string.Join('|', BattlePetManager.Instance.Pets.Select(pet => pet.PetNode.DefaultIdleAnim == "skill3" ? "fallen *" : "*"));
-        s_battle = $"{round.HitPoints}, {Shown(Balls)}, {round.Gold}; pets {pets}";
+        s_battle = $"{Utils.FormatNumber(save.player.PlayerCurrentHp)}, {Shown(Balls)}, "
+            + $"{save.chapter.CurrentCoin.ToString(CultureInfo.InvariantCulture)}; pets {pets}";
     }
 
     /// <summary>Waits until the battle on screen, as after a resume, shows again what <c>mark battle</c> remembered.</summary>

@@ -29,14 +29,14 @@ public static partial class SdkManager
         Send("equipment_enchantment_level_up", e => e.Add("place", $"{place}").Add("level", level).Add(Attr_Enchant_Matrial, material)
             .Add("coin_count", coins).Add("level_up", levels).Add("source", $"{source}"));
 
-    /// <param name="food">What was eaten; null after a failure.</param>
+    /// <param name="foodId">The food eaten, 0 after a failure.</param>
     public static void SendPetLevelUp(
-        LevelUpType source, int coinsBefore, int petId, int level, int levels, DropItemData? food, CommonResult result,
-            string error = "") =>
-        Send("pet_levelup", e => e.Add("coin_count", coinsBefore).Add("gems_count", User.Diamond).Add("pets_id", $"{petId}")
-            .Add("level", level).Add("levelup_num", levels).Add("coin", coinsBefore - User.Gold).Add("result", result)
+        LevelUpType source, int petId, int levels, int lastCoin, int lastGems, CommonResult result, string error, int level, int foodId,
+        int foodCount, int coin) =>
+        Send("pet_levelup", e => e.Add("coin_count", lastCoin).Add("gems_count", lastGems).Add("pets_id", $"{petId}")
+            .Add("level", level).Add("levelup_num", levels).Add("coin", coin).Add("result", result)
             .Add("source", NoE(source)).AppendErrorCode(error).AppendCostMaterials(CostMaterialType.ePetFood, "fruit_count")
-            .AddAny("cost_fruit_count", food == null ? null : new[] { GetTGACostMaterialDic(food.DropId, food.DropCount) }));
+            .AddAny("cost_fruit_count", foodId == 0 ? null : new[] { GetTGACostMaterialDic(foodId, foodCount) }));
 
     public static void GemStoneUp(GemStoneTGAType type, int level, int gravers, CommonResult result) => Send("carved_stone_up", e => e
         .Add("carved_stone_type", Lower(type)).Add("level", level).Add("graver", gravers).Add("result", result).Add("step", "FINISH"));

@@ -34,9 +34,10 @@ public sealed partial class CharacterManager
         if (!Tables.TryGetTable<TableHeroLevelUp>(level, out var row))
             return Refuse<List<GoodData>>($"GetCharacterLevelAttr Error with {heroId} {level}", []);
 
-        return row.BonusFor(hero.Quality, star) is [var attack, var hp]
+        int[] bonus = row.BonusFor(hero.Quality, star) ?? Refuse($"GetCharacterLevelAttr NotSupport with {heroId} {hero.Quality} {star}", Array.Empty<int>());
+        return bonus is [var attack, var hp]
             ? [new("HeroUpSelfAtk", attack), new("HeroUpSelfHp", hp)]
-            : Refuse<List<GoodData>>($"GetCharacterLevelAttr NotSupport with {heroId} {hero.Quality} {star}", []);
+            : Refuse<List<GoodData>>($"GetCharacterLevelAttr NotSupport with {heroId} {bonus.Length}", []);
     }
 
     public static List<GoodData> GetCharacterMaxStarAttr(int heroId, int atkLevel, int hpLevel)

@@ -76,8 +76,10 @@ public sealed partial class PetManager
     private int Shortage(PetItemData pet, int levels)
     {
         var (coin, food) = CostOfLevels(pet, pet.level, pet.level + levels);
-        return (Gold < coin ? ShortOfGold : 0) | (GetPetFoods().GetValueOrDefault((PetFood)pet.FoodId) < food ? ShortOfFood : 0);
+        return (Gold < coin ? ShortOfGold : 0) | (FoodCount(pet.FoodId) < food ? ShortOfFood : 0);
     }
+
+    private int FoodCount(int foodId) => GetPetFoods().GetValueOrDefault((PetFood)foodId);
 
     // Position L of the cost list is the step from level L to the next.
     private (int Coin, int Food) CostOfLevels(PetItemData pet, int from, int to)

@@ -39,26 +39,30 @@ public sealed partial class PetManager
         if (!HasLevelsLeft(pet))
             return;
 
+        var source = levelUpType == LevelUpType.eLevelUp ? ModifyGoodSource.ePetLevelUp : ModifyGoodSource.ePetQuickLevelUp;
+        int foodId = pet.FoodId, foodBefore = FoodCount(foodId), goldBefore = Gold, diamondsBefore = ZupGame.User.user.Diamond;
         if (!IfCanLevelUP(pet))
         {
             EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("Tips_EquipMaterialNotEnough"));
             return;
         }
 
-        var spending = new Spending(levelUpType == LevelUpType.eLevelUp ? ModifyGoodSource.ePetLevelUp : ModifyGoodSource.ePetQuickLevelUp);
         NetworkManager.RequestPetUpgrade(pet.RowID, upgradeCount, answer =>
         {
             // The level the server gave, which may be short of the levels asked for.
             if (answer.CommonData is not { Pets: [var risen, ..] })
                 return;
 
-            SendPetLevelUp(levelUpType, spending.CoinsBefore, pet.PetID, (int)risen.Level, upgradeCount, spending.Material, CommonResult.eSuccess);
-            spending.Succeeded();
+            int foodSpent = foodBefore - FoodCount(foodId), goldSpent = goldBefore - Gold;
+            SendPetLevelUp(levelUpType, pet.PetID, upgradeCount, goldBefore, diamondsBefore, CommonResult.eSuccess, "", (int)risen.Level,
+                foodId, foodSpent, goldSpent);
+            SendCostGoods(source, CommonResult.eSuccess, [new(Const.Goods.CoinId, goldSpent), new(foodId, foodSpent)]);
             callBack?.Invoke();
         }, error =>
         {
-            SendPetLevelUp(levelUpType, spending.CoinsBefore, pet.PetID, 0, upgradeCount, null, CommonResult.eFail, $"{error.Code}");
-            spending.Failed(error);
+            string code = error == null ? "" : $"{error.Code}";
+            SendPetLevelUp(levelUpType, pet.PetID, upgradeCount, goldBefore, diamondsBefore, CommonResult.eFail, code, 0, 0, 0, 0);
+            SendCostGoods(source, CommonResult.eFail, null, code);
         });
     }
 

@@ -37,8 +37,8 @@ public sealed partial class UIManager
         }
 
         row.data = arg;
-        if (!row.IsForceOrder && GetUIData(windowId) == null)
-            mUIDatas.Add(new UIData(windowId, mUIDatas.Count == 0 ? FirstOrder : GetMaxOrder() + OrderStep));
+        if (!row.IsForceOrder)
+            AddUIData(windowId);
 
         if (uiDic.TryGetValue(windowId, out var panel))
         {
@@ -47,10 +47,7 @@ public sealed partial class UIManager
             panel.Owner.SetAsLastSibling();
         }
         else if ((panel = Create(row)) == null)
-        {
-            RemoveUIData(windowId);
-            return false;
-        }
+            return false; // the order reserved for it stays until the window is closed
 
         Show(panel, row);
         return true;
@@ -180,6 +177,12 @@ public sealed partial class UIManager
             PopMotion.FadeAway(node);
         else
             node.Destroy();
+    }
+
+    private void AddUIData(WindowID windowId)
+    {
+        if (GetUIData(windowId) == null)
+            mUIDatas.Add(new UIData(windowId, mUIDatas.Count == 0 ? FirstOrder : GetMaxOrder() + OrderStep));
     }
 
     private void RemoveUIData(WindowID windowId) => mUIDatas.RemoveAll(entry => entry.id == windowId);

@@ -12,32 +12,47 @@ public sealed class UISortOrder : Component
     public bool IfUseLayer;
 
     private readonly List<int> OriginLayerList = [];
+    private int _cur_order = -1;
+    private Canvas? parentCanvas;
 
-    /// <summary>The order applied; -1 until there is a canvas to follow.</summary>
-    public int curOrder { get; private set; } = -1;
+    /// <summary>The order applied: the followed canvas's plus the offset, taken when first asked for; -1 until there is one.</summary>
+    public int curOrder =>
+        _cur_order >= 0 || targetCanvas is not { } followed ? _cur_order : _cur_order = followed.SortingOrder + orderOffset;
 
-    public Canvas? targetCanvas => (target?.Owner ?? Owner.Parent)?.GetInParents<Canvas>();
+    public Canvas? targetCanvas => target != null ? target.Owner.GetInParents<Canvas>() : parentCanvas;
 
     private List<Renderer> Renderers => particleParent?.GetAllInChildren<Renderer>(includeInactive: true) ?? [];
 
     protected override void OnFirstFrame()
     {
-        if (IfUseLayer)
+        if (target == null)
+            parentCanvas = Owner.Parent?.GetInParents<Canvas>();
+        if (particleParent != null && IfUseLayer)
             OriginLayerList.AddRange(Renderers.Select(renderer => renderer.SortingOrder));
+        UpdateSortOrder();
     }
 
+    // So the renderers follow a panel whose canvas order changes.
     protected override void OnFrame()
     {
-        if (targetCanvas is not { } followed || curOrder == followed.SortingOrder + orderOffset)
-            return;
+        if (targetCanvas is { } followed && curOrder != followed.SortingOrder + orderOffset)
+        {
+            _cur_order = followed.SortingOrder + orderOffset;
+            UpdateSortOrder();
+        }
+    }
 
-        curOrder = followed.SortingOrder + orderOffset;
-        if (canvas != null)
-            (canvas.OverrideSorting, canvas.SortingOrder) = (true, curOrder);
-        if (target == null)
+    private void UpdateSortOrder()
+    {
+        if (targetCanvas == null)
             return;
         // Renderers follow a graphic's canvas only; those of a bare parent canvas keep their own orders.
-        foreach (var (index, renderer) in Renderers.Index())
-            renderer.SortingOrder = curOrder + OriginLayerList.ElementAtOrDefault(index);
+        if (target != null && particleParent != null)
+        {
+            foreach (var (index, renderer) in Renderers.Index())
+                renderer.SortingOrder = curOrder + OriginLayerList.ElementAtOrDefault(index);
+        }
+        if (canvas != null)
+            (canvas.OverrideSorting, canvas.SortingOrder) = (true, curOrder);
     }
 }

@@ -264,6 +264,22 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     }
 
     [Theory]
+    [InlineData("50%", 5000)]
+    [InlineData("50", 5000)]
+    [InlineData("12.5%", 0)]
+    public void TheBoostReadsTheSplitBallsDamageAsAWholePercentage(string text, int expected)
+    {
+        if (expected == 0)
+            Game.ExpectError("Proactive Skill:1017 Parse Error: attackPercent");
+        var row = new TableProactiveSkill { id = 1017, alones = 1017, range = [-1, -1, -1], args = $"20%,{text},10001" };
+        var skill = Registry.Create<ActiveSkillAttribute, ProactiveSkillBase>(1017)!;
+        skill.Init(Hero, 0, new() { Data = row }, null, Key, null, 0);
+        skill.Release(true);
+
+        Assert.Equal(expected, Hero.FirstCollideCreatBallAttack);
+    }
+
+    [Theory]
     [InlineData(3, 3, 0, 0, "0 1 0 1")]
     [InlineData(2, 2, 3, 4, "3 4 4 5")]
     [InlineData(1, 4, 2, 6, "1 4 6 6")]

@@ -3,9 +3,11 @@ namespace Corvane.Battle.Player;
 /// <summary>The skills that the player's progress outside battle gives the hero, source by source.</summary>
 public static class HeroSources
 {
-    public static List<int> SkinSkills(out List<GoodData> attributes)
+    /// <summary>What the heroes and skins of <paramref name="heroes"/> give, or of the player's own when there is no such set.</summary>
+    public static List<int> SkinSkills(CharacterSkinInfoSet? heroes, out List<GoodData> attributes)
     {
-        CharacterManager.Instance.GetCharacterSkinSkillsAndAttrs(out var skills, out attributes, ZupGame.User.chapter.GetMaxChapterId());
+        (heroes ?? CharacterManager.Instance.GetCharacterSkinInfoSet())
+            .GetCharacterSkinSkillsAndAttrs(out var skills, out attributes, ZupGame.User.chapter.GetMaxChapterId());
         return skills;
     }
 

@@ -26,7 +26,8 @@ public sealed partial class PlayerEntity
 
         var excluded = inBattle ? Mode.ExcludeSkillSet : [];
         Grant(PlayerConfig.SkillIDs);
-        Grant(HeroSources.SkinSkills(out var skinAttributes));
+        // A battle feeds the heroes it started with, which a resumed one reads back from its save.
+        Grant(HeroSources.SkinSkills(inBattle ? CharacterSkinInfo : null, out var skinAttributes));
         skinAttributes.ForEach(UpdateAttribute);
         Grant(HeroSources.TalentSkills().Where(skillId => !excluded.Contains(skillId)));
         Grant(HeroSources.EquipSkills(Attribute, excluded));

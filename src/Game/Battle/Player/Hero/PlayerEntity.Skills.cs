@@ -25,7 +25,9 @@ public sealed partial class PlayerEntity
 
     public int GetSkillReselectCount() => Attribute.SkillReselectCount;
 
-    public int GetSkillReselectUsedTimes() => Mode.MaxSkillReselectCount - Attribute.SkillReselectCount;
+    /// <summary>A hero shown in a panel, outside any battle, has used none: a sweep's end report asks the lobby's hero.</summary>
+    public int GetSkillReselectUsedTimes() => BattleLogicBase.Instance is { IfInit: true, mMode: { } mode }
+        ? mode.MaxSkillReselectCount - Attribute.SkillReselectCount : 0;
 
     public void OnSkillReselect() => Attribute.Execute(CustomAttribute.SkillReselectCount, Attribute.SkillReselectCount - 1);
 

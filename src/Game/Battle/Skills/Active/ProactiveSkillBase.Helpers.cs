@@ -40,15 +40,18 @@ public abstract partial class ProactiveSkillBase
         });
     }
 
-    /// <summary>A count or a number of rounds; 0, with a report, when it cannot be read.</summary>
-    protected int IntArg(int index, string field, string[]? args = null) =>
-        Utils.TryParseInt((args ?? Args).ElementAtOrDefault(index), out int value) ? value : ReportUnreadable(field);
+    /// <summary>A count, a number of rounds or a whole percentage; 0, with a report, when it cannot be read.</summary>
+    protected int IntArg(int index, string field, string[]? args = null, bool percent = false) =>
+        Utils.TryParseInt(ArgText(index, args, percent), out int value) ? value : ReportUnreadable(field);
 
     /// <summary>A number with or without "%". Times 100 it is a hit factor or an attribute change; over 100, a fraction.</summary>
-    protected float FloatArg(int index, string field, string[]? args = null, bool percent = true)
+    protected float FloatArg(int index, string field, string[]? args = null, bool percent = true) =>
+        Utils.TryParseFloat(ArgText(index, args, percent), out float value) ? value : ReportUnreadable(field);
+
+    private string? ArgText(int index, string[]? args, bool percent)
     {
         string? text = (args ?? Args).ElementAtOrDefault(index);
-        return Utils.TryParseFloat(percent ? text?.TrimEnd('%') : text, out float value) ? value : ReportUnreadable(field);
+        return percent ? text?.TrimEnd('%') : text;
     }
 
     private int ReportUnreadable(string field)

@@ -41,7 +41,7 @@ public sealed class RoleCollocationUICtrl : UIBase
         Replace(ReplacePetBtn, RoleCollocationReplaceType.ePet);
         Replace(ReplaceArtifactBtn, RoleCollocationReplaceType.eArtifact);
         SureBtn.onClick = OnSure;
-        RefreshPlanTab(listen: true);
+        RefreshPlanTab();
         Events.Add(EventType.RefreshRoleCollocationUI, _ => OnEvent());
     }
 
@@ -64,13 +64,11 @@ public sealed class RoleCollocationUICtrl : UIBase
         ReplaceArtifactText.SetKey("RoleMatching_Desc4");
         SureText.SetKey("RoleMatching_Button4");
         SureTipsText.SetKey("RoleMatching_Button5");
-        RefreshPlanTab(listen: false);
+        RefreshPlanTab();
     }
 
     public void RefreshRoleCollocationData() => _roleCollocationData = RoleCollocationManager.Instance.GetRoleCollocationData();
 
-    /// <summary>Lock marks, and the tab of the shown plan on; a refused unlock thus puts its tab back off.</summary>
-    public void RefreshPlanTab() => RefreshPlanTab(listen: false);
 
     public void RefreshPanel(int plan)
     {
@@ -207,7 +205,8 @@ public sealed class RoleCollocationUICtrl : UIBase
             ifUse = Shown == _roleCollocationData.UseFormationId,
         });
 
-    private void RefreshPlanTab(bool listen)
+    /// <summary>Lock marks, and the tab of the shown plan on; a refused unlock thus puts its tab back off.</summary>
+    public void RefreshPlanTab()
     {
         Lock1.SetActive(!_roleCollocationData.FormationDataDic.ContainsKey(2));
         Lock2.SetActive(!_roleCollocationData.FormationDataDic.ContainsKey(3));

@@ -13,6 +13,9 @@ public sealed class PetMergeData
 
     public PetMergeData(PetSoulOneInfo soul) => (PetId, RowId) = (soul.PetSoulId, soul.RowID);
 
+    /// <summary>Goods that stand for a wanted pet, with no record of their own.</summary>
+    public PetMergeData(int petId, int level) => (PetId, Level) = (petId, level);
+
     public bool IsPetSoul => PetData == null;
     public int Quality => PetData?.Quality ?? -1;
     public int MergeID => PetData?.MergeID ?? -1;

@@ -179,7 +179,7 @@ public sealed class PetOnMergeItemCtrl : Component
             MergeNeedGOs[i].SetActive(i < count);
 
         MergeToItem.Owner.SetActive(true);
-        MergeToItem.SetData(new PetMergeData(new PetOneInfo { PetID = main.PetId + 1, Level = main.Level }));
+        MergeToItem.SetData(new PetMergeData(main.PetId + 1, main.Level));
         MergeToItem.OnClick = null;
         var next = new PetItemData(new PetOneInfo { PetID = main.PetId + 1, Level = main.Level });
         InitMergeNeedItem(kind, main, costMergeId, count);
@@ -198,7 +198,7 @@ public sealed class PetOnMergeItemCtrl : Component
             var slot = MergeNeedItems[i];
             int placeholder = costMergeId % 100 + main.PetId - main.Quality;
             MergeNeedShadows[i].SetActive(true);
-            slot.SetData(new PetMergeData(new PetOneInfo { PetID = placeholder, Level = 1 }));
+            slot.SetData(new PetMergeData(placeholder, level: 1));
             slot.SetLevel(false, "");
             slot.OnClick = null;
             switch (kind)

@@ -123,8 +123,10 @@ public sealed class CommonRatePanelCtrl : UIBase
                     (row.UpEquipsID, row.NormalShow, row.NormalShowName, row.Rates, row.UpRate),
                 CommonRateType.Equip when tables.GetTable<TableEquipmentBox>(transfer.BoxId) is { } row =>
                     (row.UpEquipsID, row.NormalShow, row.NormalShowName, row.Rates, row.UpRate),
+                // A card box's entry is the reward that its draw gives, "kind,id,count": the row shows that item.
                 CommonRateType.Monster when tables.GetTable<TableMonsterCardBox>(transfer.BoxId) is { } row =>
-                    (row.UpMonsterCardID, row.NormalShow, row.NormalShowName, row.Rates, row.UpRate),
+                    (row.UpMonsterCardID, [.. row.NormalShow.Select(entry => GameUtils.Item.Parse(entry, out _) is { } item ? $"{item.DropId}" : entry)],
+                        row.NormalShowName, row.Rates, row.UpRate),
                 CommonRateType.Fishing when Features.MiniGames.FishingManager.Instance.GetCurFishBaseData() is { } row =>
                     ([], row.NormalShow, row.NormalShowName, row.Rates, []),
                 _ => (Array.Empty<int>(), Array.Empty<string>(), Array.Empty<string>(), Array.Empty<float>(), Array.Empty<float>()),

@@ -116,9 +116,12 @@ public sealed class ShopWishingBoxNewUICtrl : UIBase
         seqPool.Add(ItemCtrl.Owner.TweenPosition(SelectedItemCtrl.Owner.Position, FlyTime).Eased(Ease.OutQuad).Unscaled().OnComplete(() =>
         {
             Mask.SetActive(false);
+            ItemCtrl.Owner.SetActive(false);
+            // A wish cleared or changed during the flight already shows what it is.
+            if (_wishIndex != index)
+                return;
             SelectedItemCtrl.SetData(item);
             SelectedItemCtrl.Owner.SetActive(true);
-            ItemCtrl.Owner.SetActive(false);
         }));
     }
 

@@ -158,6 +158,9 @@ public sealed class ShopWishingBoxUIPanelCtrl : UIBase
         {
             Mask.SetActive(false);
             EquipWishOne.Owner.SetActive(false);
+            // A slot cleared or wished for again during the flight already shows what it holds.
+            if (!ShopEquipWishDic.TryGetValue(slot, out var wish) || wish.EquipId != piece.EquipID)
+                return;
             EquipBgList[slot].Init(piece, true);
             EquipBgList[slot].SetButtonEnable(true);
         }));

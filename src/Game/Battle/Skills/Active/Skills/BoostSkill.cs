@@ -10,7 +10,7 @@ public abstract class BoostSkill : ProactiveSkillBase
     protected void ReadBoost(string[] args)
     {
         addAttack = FloatArg(0, nameof(addAttack), args) * 100;
-        attackPercent = (int)FloatArg(1, nameof(attackPercent), args) * 100;
+        attackPercent = IntArg(1, nameof(attackPercent), args, percent: true) * 100;
         ballID = IntArg(2, nameof(ballID), args);
         triggerCount = 2;
     }

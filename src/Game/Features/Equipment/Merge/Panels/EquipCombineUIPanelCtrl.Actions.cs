@@ -63,10 +63,11 @@ public sealed partial class EquipCombineUIPanelCtrl
     [Template("UI/EquipCombineUIPanel")]
     private static SceneObject Template(EquipCombineUIPanelCtrl panel)
     {
+        // The mask takes every press while a piece flies; the flying copy itself is only a picture.
         var front = new SceneObject("Front",
-                EquipCombineOneCtrl.Compose(out panel.CombineOne).Hidden(),
+                EquipCombineOneCtrl.Compose(out panel.CombineOne).Hidden().Untouchable(),
                 UI.Panel().Back(Color.Clear).Named("AniMask").Ref(out panel.AniMask).Hidden())
-            .Fill().With(out panel.FrontCanvas, new Canvas()).Untouchable();
+            .Fill().With(out panel.FrontCanvas, new Canvas());
         var page = Kit.Page("EquipCombine_Title", out panel.ButtonClose,
             UI.Row(Theme.Gap, UI.Spacer(), Kit.IconButton(out panel.CombineRuleButton, "help", Ramp.Purple, 72).Named("Rules")).Stretch(),
             Kit.NightWell(

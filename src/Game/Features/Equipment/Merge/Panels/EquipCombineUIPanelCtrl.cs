@@ -119,8 +119,12 @@ public sealed partial class EquipCombineUIPanelCtrl : UIBase
         int target = FindEmpty();
         if (target < 0)
             return;
+        var main = chooseItemData;
         PlayEquipMoveAni(target, tapped, () =>
         {
+            // The piece lands only where it is still awaited: a tap during the flight may have dropped the choice or taken the slot.
+            if (!IsAwaited(main, target, record))
+                return;
             record.State = target == 0 ? EquipMergeState.eMain : EquipMergeState.eNeed;
             AddOnMergeEquip(target, record);
             RefreshContent();
@@ -128,6 +132,9 @@ public sealed partial class EquipCombineUIPanelCtrl : UIBase
                 CombineUIPageCtrl.JumpTODataIndex(0);
         });
     }
+
+    private bool IsAwaited(EquipMergeData? main, int slot, EquipMergeData record) =>
+        chooseItemData == main && slot < chooseEquipMergeDatas.Count && chooseEquipMergeDatas[slot] == null && FindOneIndex(record.RowId) < 0;
 
     public int FindOneIndex(ulong rowId) => chooseEquipMergeDatas.FindIndex(slot => slot?.RowId == rowId);
 

@@ -1,0 +1,28 @@
+namespace Corvane.Game.Tests.Features.Shop;
+
+public sealed class RatePanelTests : GameTest
+{
+    public RatePanelTests() => Game.StartModules();
+
+    /// <summary>Every box of every family lists only things that the tables know, each with its icon.</summary>
+    [Fact]
+    public void EachBoxsRatesShowOnlyItemsThatExist()
+    {
+        var tables = TableManager.Instance.Tables;
+        var boxes = tables.All<TableMonsterCardBox>().Select(row => (row.id, CommonRateType.Monster))
+            .Concat(tables.All<TablePetBox>().Select(row => (row.id, CommonRateType.Pet)))
+            .Concat(tables.All<TableArtifactBox>().Select(row => (row.id, CommonRateType.Artifact)))
+            .Concat(tables.All<TableEquipmentBox>().Select(row => (row.id, CommonRateType.Equip)));
+        foreach (var (box, type) in boxes)
+        {
+            var panel = Game.Open(WindowID.CommonRatePanel, new CommonRatePanelCtrl.Transfer(box, type))!;
+            Game.Step(2);
+            var items = panel.Owner.GetAllInChildren<RewardItemCtrl>().Where(item => item.Owner.ActiveInTree).ToList();
+            Assert.NotEmpty(items);
+            Assert.All(items, item => Assert.True(DropItemData.TryGetIconById(item.RewardData!.DropId, out string _, out _, out _, out _, out _),
+                $"{type} box {box} shows {item.RewardData.DropId}"));
+            ZupGame.UI.CloseUI(WindowID.CommonRatePanel);
+            Game.Step(2);
+        }
+    }
+}
