@@ -182,13 +182,17 @@ public class CardFlipTests : ServerTest
     }
 
     [Fact]
-    public void TheRobotRemembersWhatItSawAndMatchesPairsItKnows()
+    public void TheRobotMatchesEveryPairItHasSeenAndElseTurnsCardsNewToIt()
     {
-        // Over a whole duel against a player who never turns a card, the robot turns pairs and hits.
+        // A robot that remembers all it sees, over a whole duel against a player who never turns a card. Whatever the draws,
+        // a turn that starts while it knows both cards of a pair takes that pair, a first card whose match it has seen is
+        // matched, and every other card it turns is one it has not seen this round.
+        Services.CardRooms.RobotRecall = 10000;
         var me = Queue(Client.AccessToken);
         Clock.Now += TimeSpan.FromSeconds(3);
         Services.Match.Tick();
         var result = me.Next<MatchResultResponse>();
+        var (human, robot) = ((long)result.User1.UserId, (long)result.User2.UserId);
         var room = Enter(result, Client.AccessToken);
         room.Next<PushCardPVPEnterRoom>();
         room.Send(new EnterRoomAnimationEndRequest());
@@ -199,23 +203,49 @@ public class CardFlipTests : ServerTest
             room.Next<PushCardPVPRoundInfo>();
             room.Send(new RoundStartAnimationEndRequest { Round = round });
             room.Next<PushCardPVPRoundStart>();
+            Dictionary<int, int> seen = [];
+            HashSet<int> matched = [];
+            bool matchSeen = false;
             PushCardPVPRoundEnd? end = null;
             while (end is null)
             {
                 Clock.Now += TimeSpan.FromMilliseconds(500);
                 Services.CardRooms.Tick();
                 while (end is null && room.Ready)
-                    end = room.Next<IMessageExtention>() as PushCardPVPRoundEnd;
+                {
+                    var message = room.Next<IMessageExtention>();
+                    end = message as PushCardPVPRoundEnd;
+                    if (message is not PushCardPVPTurnCard turn)
+                        continue;
+                    Assert.Equal(robot, turn.UserId);
+                    var card = turn.Cards[^1];
+                    var known = seen.Where(each => !matched.Contains(each.Key)).ToList();
+                    if (turn.Cards.Count == 1)
+                    {
+                        bool pairKnown = known.GroupBy(each => each.Value).Any(pair => pair.Count() > 1);
+                        matchSeen = known.Any(each => each.Key != card.Index && each.Value == card.CardId);
+                        Assert.Equal(pairKnown, seen.ContainsKey(card.Index));
+                        Assert.True(matchSeen || !pairKnown);
+                    }
+                    else
+                    {
+                        bool pair = card.Status == 1;
+                        Assert.Equal(matchSeen, pair && seen.ContainsKey(card.Index));
+                        Assert.True(pair || !seen.ContainsKey(card.Index));
+                        if (pair)
+                            matched.UnionWith(turn.Cards.Select(each => each.Index));
+                    }
+                    seen[card.Index] = card.CardId;
+                }
             }
             hits += end.Hits.Count;
-            if (round == 5 || end.RoundUserInfos[(long)result.User1.UserId].Score == 0)
+            if (round == 5 || end.RoundUserInfos[human].Score == 0)
                 over = room.Next<PushCardPVPGameEnd>();
             else
                 room.Send(new RoundAnimationEndRequest { Round = round });
         }
-        Assert.True(hits > 0);
-        Assert.Equal((long)result.User2.UserId, over.WinUserId);
-        Assert.True(over.WinScore > over.LoseScore);
+        // Only the robot's hits take HP, so it wins once it has hit, and a duel without a hit is a draw.
+        Assert.Equal(hits > 0 ? (robot, true) : (human, false), (over.WinUserId, over.WinScore > over.LoseScore));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Corvane.Services;
 /// </summary>
 internal sealed class CardRoom : IRoom
 {
-    private const int Rounds = 5, Pairs = 6, TurnsEach = 3, RobotMemory = 7000;
+    private const int Rounds = 5, Pairs = 6, TurnsEach = 3;
 
     private readonly CardRoomServer _server;
     private readonly Seat[] _sides;
@@ -221,7 +221,7 @@ internal sealed class CardRoom : IRoom
 
     /// <summary>
     /// The robot turns a pair it remembers, else a card it has not seen; a first card it has seen the match of is matched.
-    /// Each card it sees it remembers with a chance of seven in ten.
+    /// Each card it sees it remembers with the server's chance, seven in ten.
     /// </summary>
     private void RobotTurn(Seat robot, DateTimeOffset now)
     {
@@ -234,7 +234,7 @@ internal sealed class CardRoom : IRoom
             ? known.Where(i => robot.Memory[i] == robot.Board[first].Card.id).Select(i => (int?)i).FirstOrDefault()
             : known.GroupBy(i => robot.Memory[i]).FirstOrDefault(group => group.Count() >= 2)?.First();
         int index = pick ?? (unseen.Count > 0 ? unseen[_draws.Next(unseen.Count)] : hidden[_draws.Next(hidden.Count)]);
-        if (_draws.Chance(RobotMemory))
+        if (_draws.Chance(_server.RobotRecall))
             robot.Memory[index] = robot.Board[index].Card.id;
         robot.MovesAt = now + RobotPause();
         Turn(robot, index);

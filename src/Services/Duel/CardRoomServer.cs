@@ -17,6 +17,9 @@ public sealed class CardRoomServer(Backend backend, int port = 0) : FrameListene
     /// <summary>How long the room waits for an entry or for a client's animation before it goes on.</summary>
     public TimeSpan WaitLimit { get; set; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>The chance, in ten-thousandths, that a robot remembers a card it sees.</summary>
+    public int RobotRecall { get; set; } = 7000;
+
     /// <summary>Raised under the server's lock when a room has ended, with the room's token.</summary>
     public event Action<string>? Ended;
 
