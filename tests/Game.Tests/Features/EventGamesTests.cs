@@ -95,7 +95,7 @@ public sealed class EventGamesTests : NetTest
     }
 
     [Fact]
-    public void AWheelAnswerWithoutTheEventKeepsTheWheelAndARefusedSpinReachesItsCaller()
+    public void AWheelAnswerWithoutTheEventKeepsTheWheelAndARefusedSpinChangesNothing()
     {
         LogIn();
         var wheel = TurntableManager.Instance;
@@ -115,7 +115,8 @@ public sealed class EventGamesTests : NetTest
         Server.Then(new TurntableTaskRewardResponse { Code = 1019 });
         wheel.SendTaskOver(9, null, error => refused += error.Code);
         Settle();
-        Assert.Equal(1018 + 1019, refused);
+        Assert.Equal(0, refused);
+        Assert.Equal(2, wheel.GetTurntableDtoItemCountByID(1));
     }
 
     [Theory]

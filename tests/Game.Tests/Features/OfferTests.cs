@@ -139,6 +139,36 @@ public sealed class OfferTests : NetTest
         Assert.Equal(20, PiggyBankManager.Instance.GetLocalDeltaPiggyRewardByLayer(3));
     }
 
+    /// <summary>The lobby's piggy bank holds what it has saved above its square within its own height, and its time below.</summary>
+    [Theory]
+    [InlineData(7200, 155f)]
+    [InlineData(0, 120f)]
+    public void ThePiggyButtonsSlotHoldsItsSavingsAndItsTime(int seconds, float height)
+    {
+        Tables.Put(new TablePiggyBank { id = 10101, PiggyIcon = "PiggyIcon_1" });
+        PiggyBankManager.Instance.Init();
+        ulong end = seconds == 0 ? 0 : (ulong)(GameUtils.TimeMgr.FakeServeUTC + seconds);
+        PiggyBankManager.Instance.UpdateByServerPiggyBankData(new PiggyBankDto { Id = 10101, NowValue = 150, MaxValue = 900, EndTimestamp = end });
+        Game.Show(() => UI.Panel(MainUIPiggyCtrl.Compose()));
+        var button = Scene.Find<MainUIPiggyCtrl>()!;
+        button.Init();
+        button.OnRefresh(true);
+        Game.Run(0.2f);
+
+        Assert.Equal(height, button.GetRectHeight());
+        var (top, bottom) = Extent(button.Owner.Rect);
+        Assert.InRange(top - bottom, 0, height + 1);
+        var (tipsTop, tipsBottom) = Extent(button.TipsRoot.Rect);
+        Assert.InRange(tipsTop, bottom, top + 1);
+        Assert.InRange(tipsBottom, bottom - 1, top);
+    }
+
+    private static (float Top, float Bottom) Extent(UiRect rect)
+    {
+        float a = rect.ScreenPointAt(Vector2.Zero).Y, b = rect.ScreenPointAt(Vector2.One).Y;
+        return (Math.Max(a, b), Math.Min(a, b));
+    }
+
     [Theory]
     [InlineData(1001, 1, false)]
     [InlineData(1001, 2, true)]

@@ -177,6 +177,25 @@ public sealed class PetTests : PossessionsTest
         Assert.All(shop.SkillBtnList, button => Assert.True(button.Owner.ActiveInTree));
     }
 
+    [Fact]
+    public void The_merge_area_shows_what_the_main_pet_becomes_and_its_slots_as_goods_without_records()
+    {
+        LogIn(new() { Pets = { Owned(1, FirePet, level: 3), Owned(2, WaterPet) } });
+        // The pets of these tables have no pictures, names or models.
+        foreach (string art in new[] { "Sprite Cannot find : 0 in Atlas/petui", "RewardItem == 找不到fg图标", "PetName_0", "missing: template", "missing: text" })
+            Game.ExpectError(art);
+        var panel = (PetMergePanelCtrl)Game.Open(WindowID.MergePetPanel)!;
+        Game.Run(0.5f);
+        var main = Pets.GetMergeSortList(PetSortType.eQuality, null)!.OfType<PetMergeData>().Single(candidate => candidate.RowId == 1);
+        EventManager.Push(EventType.PetMergeUI_AddOnMergePet, main);
+        Game.Run(0.5f);
+
+        var area = panel.PetOnMergeItem;
+        Assert.Equal((FirePet + 1, 3, null), (area.MergeToItem.Data!.PetId, area.MergeToItem.Data.Level, area.MergeToItem.Data.PetData));
+        Assert.Equal((FirePet, null), (area.MergeNeedItems[0].Data!.PetId, area.MergeNeedItems[0].Data!.PetData));
+        Assert.Equal(("Lv3", "x 1"), (area.MainMergeItem.ItemCtrl.countText.Text, area.MergeToItem.ItemCtrl.countText.Text));
+    }
+
     private static (float Left, float Right) Across(SceneObject item) =>
         (item.Rect.ScreenPointAt(Vector2.Zero).X, item.Rect.ScreenPointAt(Vector2.One).X);
 

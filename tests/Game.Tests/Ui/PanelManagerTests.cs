@@ -204,6 +204,29 @@ public sealed class PanelManagerTests : GameTest
     }
 
     [Fact]
+    public void TheEndOfFrameLogsEveryOpenWindowWithItsSeparator()
+    {
+        var lines = new List<string>();
+        void Heard(Problem? kind, string line) => lines.Add(line);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Open(A);
+            Open(B);
+            Panels.LateUpdate();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Contains(lines, line => line.EndsWith($"OpenList:{A},{B},"));
+    }
+
+    [Fact]
     public void TheMaskStaysUntilEveryRequestHasEnded()
     {
         Panels.ShowMask(true);

@@ -44,7 +44,7 @@ public sealed partial class ShopManager
         (localArtifactBoxInfo.OpenArtifactBoxCount, localArtifactBoxInfo.ArtifactDailyCount) = (answer.OpenArtifactBoxCount, answer.ArtifactDailyCnt ?? new());
         SaveArtifactBox();
 
-        ServerLimitGiftManager.Instance.OnServerDataUpdate(answer.LimitGiftPack, false);
+        UpdateServerLimitGiftData(answer.LimitGiftPack);
         SkinCouponData = [.. answer.AvatarShopDtos];
         SetMonsterBoxes(answer);
         EventManager.Push(EventType.UIMain_UpdateShopUI);
@@ -264,6 +264,9 @@ public sealed partial class ShopManager
     public void SetArtifactBoxDataDic(int id, ArtifactBoxData data) => artifactBoxDataDic[id] = data;
 
     public List<int> GetShowArtifactTypes() => [.. artifactBoxDataDic.Keys];
+
+    /// <summary>The shop's list of server packs is the whole of them: a pack it leaves out has ended or been bought.</summary>
+    public void UpdateServerLimitGiftData(IEnumerable<ActivityGiftPackDto> packs) => ServerLimitGiftManager.Instance.OnServerDataUpdate(packs, false);
 
     public void UpdateSkinCouponData(IEnumerable<AvatarShopDto> avatarShopDtos) => SkinCouponData = [.. avatarShopDtos];
 

@@ -15,7 +15,7 @@ public static partial class GameUtils
         /// <summary>The size of every panel: the design width, and at least the design height.</summary>
         public static Vector2 GetWindowSize() =>
             new(GameLogic.DesignWidth,
-                MathF.Max(GameLogic.DesignHeight, (float)GameLogic.Height * GameLogic.DesignWidth / GameLogic.Width));
+                MathF.Max(GameLogic.DesignHeight, (float)GameLogic.Height / GameLogic.Width * GameLogic.DesignWidth));
 
         /// <summary>The callback hears only of the failure for want of a network.</summary>
         public static void OpenWebView(string url, Action<bool>? onFinish = null)

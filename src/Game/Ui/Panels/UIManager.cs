@@ -131,7 +131,7 @@ public sealed partial class UIManager : SingleClass<UIManager>, IUpdate
         {
             willCheckOnlyMain = false;
             GLog.Log("checkOnlyMain openList count:{0}", openList.Count);
-            GLog.Log("OpenList:{0}", string.Join(',', openList));
+            GLog.Log("OpenList:{0}", string.Concat(openList.Select(windowId => $"{windowId},")));
             if (mPopOut.TryDequeue(out var deferred) && !OpenUIInternal(panelDataDic[deferred.id], deferred.data))
             {
                 AbandonPop(deferred.id);

@@ -151,6 +151,7 @@ public sealed class TurntableManager : Singleton<TurntableManager>
             callBack?.Invoke();
         }, onError);
 
+    // A refused spin, key purchase or claim is the transport's to show; these report it and leave the caller's error handler out.
     public void SendArrowTurn(uint count, Action? callBack, Action<TQErrorMsg>? onError) =>
         NetworkManager.TurntableStartRequest(answer =>
         {
@@ -178,7 +179,6 @@ public sealed class TurntableManager : Singleton<TurntableManager>
             SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}");
             SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, $"{error.Code}");
             TurnTable(activityID, (int)count, arrowCount, null, CommonResult.eFail, $"{error.Code}");
-            onError?.Invoke(error);
         });
 
     public void SendArrowBuy(uint count, Action? callBack, Action<TQErrorMsg>? onError)
@@ -203,7 +203,6 @@ public sealed class TurntableManager : Singleton<TurntableManager>
             SendCostGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, $"{error.Code}");
             TurnTableExchangeGet(activityID, 0, 0, Gems, 0, CommonJumpStep.eFinish, CommonResult.eFail);
             SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}");
-            onError?.Invoke(error);
         });
     }
 
@@ -255,7 +254,6 @@ public sealed class TurntableManager : Singleton<TurntableManager>
         }, id, error =>
         {
             SendGetGoods(ModifyGoodSource.eAnniversaryIapTurnTable, CommonResult.eFail, null, error: $"{error.Code}");
-            onError?.Invoke(error);
         });
     }
 

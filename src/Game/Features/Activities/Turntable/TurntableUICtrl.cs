@@ -277,11 +277,13 @@ public sealed class TurntableUICtrl : UIBase
             a -= 360;
         _endAngle = -360 - (range + Math.Abs(a)) % 360;
         int won = Wheel.turntableRewardDtos.Count, count = Math.Min(itemcount, turnItemInfos.Count);
+        // The second sector, or the only one a wheel of one sector has.
+        int second = Math.Min(1, Math.Max(count - 1, 0));
         if (Wheel.turntableLastRewardDtos.Count > 0 && won != currentCount)
             for (int k = won; k < currentCount && k < pointerItemInfos.Count; k++)
             {
-                // An emptied wheel has no prize left for the surplus pointers: they rest on the last sector.
-                var info = turnItemInfos[Math.Max(count - 1, 0)];
+                // An emptied wheel has no prize left for the surplus pointers: they rest on the second sector.
+                var info = turnItemInfos[second];
                 float target = info.EndPercent > info.StartPercent
                     ? RandomBetween(0, info.EndPercent + 6)
                     : RandomBetween(info.EndPercent + 6, info.StartPercent - 6);
@@ -291,7 +293,7 @@ public sealed class TurntableUICtrl : UIBase
         {
             uint slot = Wheel.turntableRewardDtos[k].ConfigId;
             int position = turnItemInfos.Take(count).ToList().FindIndex(info => info.TableID == slot);
-            var info = turnItemInfos[position >= 0 ? position : Math.Min(1, Math.Max(count - 1, 0))];
+            var info = turnItemInfos[position >= 0 ? position : second];
             float middle = info.StartPercent + (info.EndPercent - info.StartPercent) * 0.5f;
             float target = info.EndPercent > info.StartPercent
                 ? info.EndPercent + (Math.Abs(info.EndPercent) + 360 - Math.Abs(info.StartPercent)) * 0.5f

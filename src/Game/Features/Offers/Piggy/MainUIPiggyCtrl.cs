@@ -4,6 +4,7 @@ namespace Corvane.Features.Offers;
 public sealed class MainUIPiggyCtrl : MainUIButtonBase
 {
     private const int ChristmasPiggyId = 2101;
+    private const float TipsHeight = 28, TipsRoom = 26;
 
     public ButtonCtrl PiggyBtn = null!;
     public RedNodeCtrl RedCtrl = null!;
@@ -21,8 +22,9 @@ public sealed class MainUIPiggyCtrl : MainUIButtonBase
         square.Holding(UI.Stack(
                 Kit.Text(out button.TipsNormalText, Theme.Tiny).Ref(out button.TipsNormal),
                 Kit.Text(out button.TipsFullText, Theme.Tiny).Ref(out button.TipsFull))
-            .Pad(10, 0).Height(28).Back(Kit.Art("tag", Ramp.Pink)).Ref(out button.TipsRoot).Pinned(Edge.Top, 0, -4).Untouchable());
-        return OfferButton.Timed(square, out button.CountDownCtrl).With(button);
+            .Pad(10, 0).Height(TipsHeight).Back(Kit.Art("tag", Ramp.Pink)).Ref(out button.TipsRoot).Pinned(Edge.Top, 0, -4).Untouchable());
+        // What it holds hangs over the square, inside the button's own height rather than over the button above.
+        return OfferButton.Timed(square, out button.CountDownCtrl).Pad(0, TipsRoom, 0, 0).With(button);
     }
 
     protected override void OnCreated() => sizeDelta = PiggyIcon.Owner.Rect.Size;
@@ -58,7 +60,7 @@ public sealed class MainUIPiggyCtrl : MainUIButtonBase
         PlayTimeCountDown();
     }
 
-    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? OfferButton.WithTime : OfferButton.Plain;
+    public override float GetRectHeight() => CountDownCtrl.IfShowTimeCountDown ? 155 : 120;
 
     public void ShowRed(bool ifShow) => RedCtrl.Value = ifShow ? 1 : 0;
 

@@ -179,7 +179,7 @@ public sealed class PetOnMergeItemCtrl : Component
             MergeNeedGOs[i].SetActive(i < count);
 
         MergeToItem.Owner.SetActive(true);
-        MergeToItem.SetData(new PetMergeData(new PetOneInfo { PetID = main.PetId + 1, Level = main.Level }));
+        MergeToItem.SetData(new PetMergeData(main.PetId + 1, main.Level));
         MergeToItem.OnClick = null;
         var next = new PetItemData(new PetOneInfo { PetID = main.PetId + 1, Level = main.Level });
         InitMergeNeedItem(kind, main, costMergeId, count);
