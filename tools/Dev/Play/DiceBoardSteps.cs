@@ -106,5 +106,17 @@ public static class DiceBoardSteps
                 game.TapAt(close);
             return !panel.mask.ActiveSelf && !game.IsShown(WindowID.CommonRewardUIPanel) && !game.IsShown(WindowID.DicePointSelectPanel);
         }, 60, "the throw to play out");
+        StandsOnItsGrid(panel);
+    }
+
+    /// <summary>The token stands on the tile of the grid that the server says it reached, not on the way there.</summary>
+    private static void StandsOnItsGrid(RichManPanelCtrl panel)
+    {
+        uint at = RichManManager.Instance.Dto!.MapDto.CurGrid;
+        if (!panel._gridDict.TryGetValue(at, out var view))
+            throw new PlayException($"The board draws no tile for grid {at}, where the token stands.");
+        var (token, tile) = (panel.player.Owner.LocalPosition, view.Owner.LocalPosition);
+        if (Vector2.Distance(new(token.X, token.Y), new(tile.X, tile.Y)) > 1)
+            throw new PlayException($"The token stopped at {token.X:0}, {token.Y:0}, off grid {at} at {tile.X:0}, {tile.Y:0} (active {view.Owner.ActiveSelf}, type {view.GridData?.Config.Type}).");
     }
 }
