@@ -337,6 +337,32 @@ public sealed class LobbyTests : SignedInTest
     }
 
     [Fact]
+    public void The_back_key_closes_the_cashier_and_the_advert_before_the_windows_under_them()
+    {
+        Enter();
+        Game.Open(WindowID.KnapsackPanel);
+        Game.Run(0.5f);
+        string? method = "none yet";
+        bool? watched = null;
+        PayDialogs.Choose(99, ["alipay"], chosen => method = chosen);
+        AdvertCard.Show(ended => watched = ended);
+        Game.Step();
+
+        Input.FeedKey(Key.Back);
+        Game.Step(2);
+        Assert.Equal((false, "none yet"), (watched, method));
+        Input.FeedKey(Key.Back);
+        Game.Step(2);
+        Assert.Null(method);
+        Assert.True(Game.IsShown(WindowID.KnapsackPanel));
+        Assert.DoesNotContain("Press Esc again to quit", Tips);
+
+        Input.FeedKey(Key.Back);
+        Game.Step(2);
+        Assert.False(Game.IsShown(WindowID.KnapsackPanel));
+    }
+
+    [Fact]
     public void The_chapter_chooser_moves_the_map_only_to_a_chapter_not_yet_chosen()
     {
         Progress.SetMaxChapter(1003, 0);

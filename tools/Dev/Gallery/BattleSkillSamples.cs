@@ -13,6 +13,7 @@ internal static class BattleSkillSamples
         Equip(1, 7802, 1010);
         GameUtils.Battle.StartGame(Const.Chapter.DefaultChapterId, null, false);
         game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        SkillSamples.UntilMonsters(game);
         foreach (var skill in ZupGame.Player.ProactiveSkills.Values)
             skill.Cd = 0;
         UIStateController.Instance.BattleUI!.ProactiveSkillCtrl.RefreshItemState();

@@ -20,8 +20,19 @@ public static class HeaderLint
     [
         .. Scene.FindAll<Graphic>().Where(ClipLint.Shows)
             .Select(graphic => (Item: graphic.Owner, Box: graphic is Label label ? label.TextOnScreen : PictureLint.Box(graphic.Rect), Order: PictureLint.Order(graphic.Owner)))
-            .Where(piece => Within(piece.Box) && !OnBody(piece.Item)),
+            .Where(piece => Within(piece.Box) && !OnBody(piece.Item) && !ForTesters(piece.Item)),
     ];
+
+    /// <summary>Whether the item belongs to the testers' overlay of the minors' limits, which players never see.</summary>
+    public static bool ForTesters(SceneObject item)
+    {
+        for (var above = item; above is not null; above = above.Parent)
+        {
+            if (above.Name == nameof(TolvexUserInfoTest))
+                return true;
+        }
+        return false;
+    }
 
     // On a picture of its window that reaches down out of the strip, as a framed window's ribbon and cross: a window's top.
     private static bool OnBody(SceneObject item)
@@ -34,10 +45,11 @@ public static class HeaderLint
         return false;
     }
 
-    // The counters stand on no band of the screen under them, as over a battle.
+    // The counters stand on no band of the screen under them. Over a battle, as the revive offer shows them, the header brings
+    // the player's corner of its own and stands whole.
     private static bool Floats(UICurrency header)
     {
-        if (header.Owner.Parent?.GetInParents<UIBase>() is not null || !header.Button_Gold.Owner.ActiveInTree)
+        if (header.Owner.Parent?.GetInParents<UIBase>() is not null || !header.Button_Gold.Owner.ActiveInTree || header.Profile.ActiveInTree)
             return false;
 
         var counters = PictureLint.Box(header.Button_Gold.Owner.Rect);

@@ -66,7 +66,7 @@ public static class PictureLint
             // A window's header over that of a window under it, as a window's counters over the title of the page that opened
             // it: the page's letters show between them, even through the window's dim.
             var header = HeaderLint.Pieces();
-            foreach (var (title, ink) in labels.Where(text => HeaderLint.Within(text.Ink)))
+            foreach (var (title, ink) in labels.Where(text => HeaderLint.Within(text.Ink) && !HeaderLint.ForTesters(text.Label.Owner)))
             {
                 if (header.FirstOrDefault(piece => piece.Order > Order(title.Owner) && Overlap(ink, piece.Box) is not null) is { Item: { } over }
                     && Seen(title, ink))

@@ -11,6 +11,23 @@ internal static class SkillSamples
 
         GameUtils.Battle.StartGame(chapter, null, false, record is null ? [] : [record]);
         game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait);
+        UntilMonsters(game);
+    }
+
+    /// <summary>
+    /// Plays turns until monsters stand on the board. A new install's first battle is laid out at once; on a grown account the
+    /// chapter's first wave walks in after the first shot.
+    /// </summary>
+    internal static void UntilMonsters(GameDriver game)
+    {
+        for (int turn = 0; turn < 3 && ZupGame.Monster.GetMonstersAll().Count == 0; turn++)
+        {
+            ZupGame.Player.OnSyncTouchDir(Vector3.Normalize(new(0.5f, 0, 1)));
+            ZupGame.Player.OnTouchUp();
+            game.Until(() => Scene.Find<UIBallControl>()?.Status != UIBallControl.BallControlStatus.eWait);
+            game.Until(() => Scene.Find<UIBallControl>()?.Status == UIBallControl.BallControlStatus.eWait, 60, "the turn to end");
+        }
+        game.Until(() => ZupGame.Monster.GetMonstersAll().Count > 0, what: "the first wave's monsters");
     }
 
     [GallerySample("ChooseSkillUIPanel")]

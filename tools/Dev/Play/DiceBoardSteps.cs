@@ -5,7 +5,7 @@ namespace Corvane.Dev;
 /// <summary>Throws on the open dice board, each played to its end: the jail's press given and the reward pop-up closed.</summary>
 public static class DiceBoardSteps
 {
-    private const int LongestWalk = 6, MostThrows = 40;
+    private const int LongestWalk = 6, MostThrows = 40, MostJailVisits = 30;
 
     private static RichManPanelCtrl Board(GameDriver game) =>
         ZupGame.UI.IsOpened(WindowID.RichManMainPanel, out RichManPanelCtrl? panel) ? panel : throw new PlayException("The dice board is not open.");
@@ -15,10 +15,7 @@ public static class DiceBoardSteps
     private static void Throw(GameDriver game, int times)
     {
         for (int i = 0; i < times; i++)
-        {
-            game.Tap(Board(game).throwBtn.Owner);
-            PlayOut(game);
-        }
+            ThrowOnce(game);
     }
 
     /// <summary>"throw dice until stars 30": normal throws until the board holds that many stars.</summary>
@@ -40,8 +37,13 @@ public static class DiceBoardSteps
     [ScriptStep("throw magic to")]
     private static void ThrowMagic(GameDriver game, string target)
     {
-        bool jailDouble = target == "double";
-        var type = jailDouble ? GridType.Prison : Enum.Parse<GridType>(target);
+        if (target == "double")
+        {
+            ThrowToJailDouble(game);
+            return;
+        }
+
+        var type = Enum.Parse<GridType>(target);
         for (int throws = 0; throws < MostThrows; throws++)
         {
             // A grid out of one die's reach is approached with the normal die.
@@ -50,21 +52,58 @@ public static class DiceBoardSteps
                 Throw(game, 1);
                 continue;
             }
-            if (KnapsackManager.Instance.GetItemCount(Const.Goods.MagicDice) < 1)
-                throw new PlayException("No magic die is left.");
-            game.Tap(Board(game).magicDiceBtn.Owner);
-            game.UntilWindow(WindowID.DicePointSelectPanel);
-            ZupGame.UI.IsOpened(WindowID.DicePointSelectPanel, out DicePointSelectPanelCtrl? faces);
-            game.Tap(faces!.diceNumRoot.Children[points - 1]);
-            PlayOut(game);
-            if (RichManManager.Instance.LastThrow?.Steps.LastOrDefault() is not { } last)
-                throw new PlayException("The magic throw was not taken.");
-            if (last.StopEffect?.GridType == (uint)type && (!jailDouble || HasDouble(last.StopEffect.PrisonPoints)))
+            if (ThrowMagic(game, points).StopEffect?.GridType == (uint)type)
                 return;
-            if (type == GridType.Railway && RichManManager.Instance.LastThrow.Steps.Any(step => step.StopEffect?.TrainGrid != 0 && step.StopEffect != null))
+            if (type == GridType.Railway && RichManManager.Instance.LastThrow!.Steps.Any(step => step.StopEffect?.TrainGrid != 0 && step.StopEffect != null))
                 return;
         }
         throw new PlayException($"No throw stopped on {target} in {MostThrows} magic dice.");
+    }
+
+    /// <summary>
+    /// Jail visits until one ends in a double: a magic die when the jail is in its reach, the normal die otherwise, or once only
+    /// the magic die that the next steps want is left. A visit rolls up to three pairs, so it frees the token with odds of 91 in
+    /// 216, and 30 visits all fail on fewer than one board in ten million.
+    /// </summary>
+    private static void ThrowToJailDouble(GameDriver game)
+    {
+        for (int visits = 0; visits < MostJailVisits;)
+        {
+            int? reach = KnapsackManager.Instance.GetItemCount(Const.Goods.MagicDice) > 1 ? PointsTo(GridType.Prison) : null;
+            if (reach is null && KnapsackManager.Instance.GetItemCount(Const.Goods.NormalDice) < 1)
+                throw new PlayException($"The dice ran out after {visits} jail visits without a double.");
+            var last = reach is { } points ? ThrowMagic(game, points) : ThrowOnce(game);
+            if (last.StopEffect?.GridType != (uint)GridType.Prison)
+                continue;
+            if (HasDouble(last.StopEffect.PrisonPoints))
+                return;
+            visits++;
+        }
+        throw new PlayException($"No jail visit of {MostJailVisits} ended in a double.");
+    }
+
+    /// <summary>A magic die showing that face; gives the grid it stopped on.</summary>
+    private static MoveStepDto ThrowMagic(GameDriver game, int points)
+    {
+        if (KnapsackManager.Instance.GetItemCount(Const.Goods.MagicDice) < 1)
+            throw new PlayException("No magic die is left.");
+        game.Tap(Board(game).magicDiceBtn.Owner);
+        game.UntilWindow(WindowID.DicePointSelectPanel);
+        ZupGame.UI.IsOpened(WindowID.DicePointSelectPanel, out DicePointSelectPanelCtrl? faces);
+        game.Tap(faces!.diceNumRoot.Children[points - 1]);
+        return LastStop(game);
+    }
+
+    private static MoveStepDto ThrowOnce(GameDriver game)
+    {
+        game.Tap(Board(game).throwBtn.Owner);
+        return LastStop(game);
+    }
+
+    private static MoveStepDto LastStop(GameDriver game)
+    {
+        PlayOut(game);
+        return RichManManager.Instance.LastThrow?.Steps.LastOrDefault() ?? throw new PlayException("The throw was not taken.");
     }
 
     private static bool HasDouble(IReadOnlyList<uint> points) =>
@@ -106,5 +145,17 @@ public static class DiceBoardSteps
                 game.TapAt(close);
             return !panel.mask.ActiveSelf && !game.IsShown(WindowID.CommonRewardUIPanel) && !game.IsShown(WindowID.DicePointSelectPanel);
         }, 60, "the throw to play out");
+        StandsOnItsGrid(panel);
+    }
+
+    /// <summary>The token stands on the tile of the grid that the server says it reached, not on the way there.</summary>
+    private static void StandsOnItsGrid(RichManPanelCtrl panel)
+    {
+        uint at = RichManManager.Instance.Dto!.MapDto.CurGrid;
+        if (!panel._gridDict.TryGetValue(at, out var view))
+            throw new PlayException($"The board draws no tile for grid {at}, where the token stands.");
+        var (token, tile) = (panel.player.Owner.LocalPosition, view.Owner.LocalPosition);
+        if (Vector2.Distance(new(token.X, token.Y), new(tile.X, tile.Y)) > 1)
+            throw new PlayException($"The token stopped at {token.X:0}, {token.Y:0}, off grid {at} at {tile.X:0}, {tile.Y:0} (active {view.Owner.ActiveSelf}, type {view.GridData?.Config.Type}).");
     }
 }

@@ -7,7 +7,7 @@ namespace Corvane.Dev;
 internal static class RunSteps
 {
     private static (int Gold, int Gems) s_before;
-    private static int s_levelBefore = 1;
+    private static int s_levelBefore = 1, s_energyBefore;
     private static string s_battle = "";
 
     // What a resume must bring back: the hero's hit points, the balls learnt and the gold of the run; the wave goes on to the next.
@@ -33,6 +33,24 @@ internal static class RunSteps
     /// <summary>Remembers the gold, gems and level from which <c>expect paid</c> counts what the run on screen pays.</summary>
     [ScriptStep("mark wallet")]
     private static void MarkWallet(GameDriver game) => (s_before, s_levelBefore) = (Wallet, ZupGame.User.user.Level);
+
+    /// <summary>Remembers the energy that the game holds, from which <c>until energy spent</c> counts.</summary>
+    [ScriptStep("mark energy")]
+    private static void MarkEnergy(GameDriver game) => s_energyBefore = Energy().Value;
+
+    /// <summary>
+    /// "until energy spent 5": waits until the energy shows that much less than at the mark, which the levels that the draws
+    /// bring on the way put at no fixed number.
+    /// </summary>
+    [ScriptStep("until energy spent")]
+    private static void UntilEnergySpent(GameDriver game, int spent) => game.UntilText($"{s_energyBefore - spent}/{Energy().Most}");
+
+    private static (int Value, int Most) Energy()
+    {
+        ZupGame.User.UpdatePowerByServerTime(Application.Clock.GetUtcNow().ToUnixTimeSeconds(), out int energy, out int most, out _, out _,
+            ifSaveToLocal: false);
+        return (energy, most);
+    }
 
     /// <summary>
     /// Gives every hero born from now on one more attribute, such as "Attack + 500", until the game starts again and reads its

@@ -49,7 +49,7 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
             return;
 
         curStratgy.Update();
-        if (!Input.WasPressed(Key.Back))
+        if (!Input.WasPressed(Key.Back) || HostScreen.CloseNewest())
             return;
 
         // In the lobby the key first closes the windows over it, as the lobby's own handler does, and asks to quit only when there

@@ -78,6 +78,39 @@ public sealed class ShopLobbyTests : SignedInTest
         Assert.False(zeus.DivineDragonText!.Owner.Parent!.ActiveInTree);
     }
 
+    /// <summary>
+    /// After the gold chest's free open its price stands where the free button stood, and the ten chests below keep their
+    /// place: a second tap at the same spot opens the chest again.
+    /// </summary>
+    [Fact]
+    public void TheGoldChestsPriceTakesThePlaceOfItsFreeOpen()
+    {
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
+        Hold(equipment: [], artifacts: [], pets: []);
+        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
+        UIResourceCreator.Instance.GetMainCamera();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Game.Run(2);
+
+        var one = Scene.Find<ShopDiamondBoxOneCtrl>()!;
+        var ten = Scene.Find<ShopDiamondBoxTenCtrl>()!;
+        Assert.True(one.Parts.FreeBtn!.Owner.ActiveInTree);
+        var (free, block) = (Middle(one.Parts.FreeBtn.Owner), Middle(ten.Owner));
+
+        // The free open is the tutorial's, and it starts the clock to the next one.
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eGuideUI_Shop_OpenBoxOne);
+        ShopManager.Instance.SetLocalDiamondBoxTime((ulong)GameUtils.TimeMgr.FakeServeUTC + 86400);
+        one.RefreshBoxButton();
+        Game.Run(0.5f);
+
+        Assert.False(one.Parts.FreeBtn.Owner.ActiveInTree);
+        Assert.True(one.Parts.DiamondBtn.Owner.ActiveInTree);
+        Assert.InRange(Vector2.Distance(free, Middle(one.Parts.DiamondBtn.Owner)), 0, 2);
+        Assert.InRange(Vector2.Distance(block, Middle(ten.Owner)), 0, 1);
+
+        static Vector2 Middle(SceneObject item) => item.Rect.ScreenPointAt(new(0.5f));
+    }
+
     private void EnterAfterLogin()
     {
         UIResourceCreator.Instance.GetMainCamera();

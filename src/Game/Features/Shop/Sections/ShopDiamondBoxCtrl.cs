@@ -397,12 +397,15 @@ public sealed class BoxParts
                 (keyAdButton, keyAdText, keyAdDot, diamondsAd, diamondsAd.mGoldCtrl);
             p.AdRoot = UI.Column(6, advert, UI.Stack(keyAd, gemsAd)).Named("AdRoot");
             buttons.Add(p.AdRoot);
-            // The price stays where it stood under the advert's button, so a tap that follows the free draw still finds it.
-            p.SingleRoot = UI.Column(6, UI.Space(0).Size(1, 76), p.SingleRoot).Named("Single");
+            // The price stays where it stood under the advert's button, so a tap that follows the free draw still finds it. A
+            // card with a free open puts it in that open's place instead, below.
+            if (!withFree)
+                p.SingleRoot = UI.Column(6, UI.Space(0).Size(1, 76), p.SingleRoot).Named("Single");
         }
         else
             p.AdRoot = new SceneObject("NoAdvert");
-        buttons.Insert(0, p.SingleRoot.Named("Single"));
+        // Over a free open's room the price stands at its top, where the free button stood: a second tap there finds it.
+        buttons.Insert(0, (withFree ? p.SingleRoot.Anchor(Edge.Top) : p.SingleRoot).Named("Single"));
 
         if (withFree)
         {
