@@ -115,6 +115,19 @@ public sealed class LobbyTests : SignedInTest
         Game.UntilWindow(starts ? WindowID.BattleUIPanel : WindowID.PowerBuyPanel);
     }
 
+    /// <summary>The offer to go on may come up after a battle has cleared the save: then there is nothing to go on with.</summary>
+    [Fact]
+    public void A_resume_of_a_save_without_a_battle_starts_nothing()
+    {
+        Enter();
+        ZupGame.BattleData.ClearData();
+        Game.ExpectError("holds no battle to resume");
+        EventManager.Push(EventType.UIMain_ResumeGame);
+        Settle();
+        Assert.False(Game.IsShown(WindowID.BattleUIPanel));
+        Assert.Equal(GameLogicType.eMain, GameLogicManager.Instance.CurrentStrategy);
+    }
+
     [Fact]
     public void Energy_regrows_in_the_header()
     {

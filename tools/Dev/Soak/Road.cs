@@ -4,7 +4,7 @@ namespace Corvane.Dev;
 public static class Road
 {
     private const int MostMoves = 150, MovesBeforeClosing = 3, MovesBeforeGuessing = 40;
-    private const float Pause = 1;
+    private const float Pause = 1, PressHoldSeconds = 1;
 
     /// <summary>The name of the big button of both the title screen and the home page.</summary>
     private const string StartButton = "Start";
@@ -48,7 +48,11 @@ public static class Road
         for (int attempt = 0; attempt < 3 && !game.IsShown(WindowID.BattleUIPanel); attempt++)
         {
             game.GoHome();
-            game.TapAt(PointOf(StartButton)!.Value);
+            // A window that has just shown holds presses for a moment, and the home page's button with them.
+            game.Host.RunUntil(() => PointOf(StartButton) is not null, PressHoldSeconds);
+            if (PointOf(StartButton) is not { } start)
+                continue;
+            game.TapAt(start);
             game.Host.RunUntil(() => game.IsShown(WindowID.BattleUIPanel), 10);
         }
 

@@ -152,7 +152,13 @@ public sealed partial class MainBattleUICtrl : UIMainBase
                 RightCtrl.Refresh();
         });
         _events.Add(EventType.ActivityTheme_Refresh, evt => ThemeCtrl.Refresh(forget: evt.narg > 0 && evt.GetBool(0)));
-        _events.Add(EventType.UIMain_ResumeGame, _ => PlayStartGameAnim(ResumeGameInterval));
+        _events.Add(EventType.UIMain_ResumeGame, _ =>
+        {
+            if (ZupGame.BattleData.chapter.ChapterId > 0)
+                PlayStartGameAnim(ResumeGameInterval);
+            else
+                GLog.LogError("MainBattleUICtrl == the battle save holds no battle to resume");
+        });
         _events.Add(EventType.UIMainRefreshMode, _ => init_Mode(ifChangeMode: true));
         _events.Add(EventType.ArenaSeasonEnd, _ =>
         {

@@ -31,13 +31,19 @@ public sealed partial class UIMain
         var offer = ZupGame.UI.GetPopListCommonData(LobbyArt.Text("Tips_Title"), LobbyArt.Text("Tips_ResumeGame"), () =>
         {
             ZupGame.UI.ClearAllPopData();
-            EventManager.Push(EventType.UIMain_ResumeGame);
+            if (StillStands())
+                EventManager.Push(EventType.UIMain_ResumeGame);
         });
         Queue(WindowID.PopListCommonUIPanel, offer.ShowClose(false).SetMaskEnable(false).ShowCancel(() =>
         {
+            if (!StillStands())
+                return;
             ZupGame.BattleData.ClearData();
             Prefs.ClearBattleInfo();
         }));
+
+        // The offer waits in the queue for a quiet moment: a battle started meanwhile has taken the save, ended or not.
+        static bool StillStands() => GameLogicManager.Instance.CurrentStrategy == GameLogicType.eMain && ZupGame.BattleData.IfValid;
     }
 
     private static bool ChackRandWorldOpenResumeBattle() =>
