@@ -150,8 +150,8 @@ internal static class HeroScreenSamples
         CharacterManager.Instance.OnLoginCharacterUpdate(heroes, [8000101], 1);
         CharacterManager.Instance.OnLoginCharacterFragmentsUpdate([Stack(1051001, 420), Stack(1051002, 45), Stack(1051003, 12),
             Stack(1051101, 34), Stack(1051109, 12), Stack(1051102, 8)]);
-        player.SetSystemUnlockMask(1L << (int)EGuideMaskType.eCharacter | 1L << (int)EGuideMaskType.eTalent
-            | 1L << (int)EGuideMaskType.eRoleCollocation);
+        player.SetSystemUnlockMask(player.user.SystemUnlockMask | 1L << (int)EGuideMaskType.eCharacter
+            | 1L << (int)EGuideMaskType.eTalent | 1L << (int)EGuideMaskType.eRoleCollocation);
         return game;
     }
 
