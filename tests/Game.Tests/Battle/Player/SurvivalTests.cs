@@ -78,6 +78,27 @@ public sealed class SurvivalTests : HeroBattleTest
         Assert.Equal(1400, AttributeCalculator.Instance.UpdatePlayerMaxHp(Hero.Attribute.BasicMaxHp, 0.1f, 0), 0.01f);
     }
 
+    [Theory]
+    [InlineData(1, 1000, 100)]
+    [InlineData(1, 500, 1)] // the share of the maximum would reach what is left
+    [InlineData(1, 1, 1)] // no hit at all
+    [InlineData(0, 1000, 1000)] // nor before the first line
+    public void TheRoundsHurtRuleNeverKills(int line, long hp, long left)
+    {
+        ZupGame.BattleLogic.SetCurrentLine(line);
+        TableManager.Instance.Tables.Put([new TableModifier
+        {
+            id = 990001, ModifierType = 1, ModifierAttrs = ["IfPlayerAutoHurtByTurn+1", "PlayerAutoHurtByTurn%+90"],
+        }]);
+        ZupGame.BattleLogic.mMode.Modifier = BaseModifierManager.CreateModifierManager(GameMode.eMain, [990001]);
+        Hero.Attribute.UpdateHp(hp, false);
+        int hits = 0;
+        Hero.OnHitBy += _ => hits++;
+
+        Hero.RoundReady();
+        Assert.Equal((left, hp == left ? 0 : 1), (Hero.Attribute.CurrentHp, hits));
+    }
+
     private static long Hit(long damage)
     {
         Hero.OnBeenHit(new DamageInfo { Target = Hero, Damage = damage, Desc = "" });
