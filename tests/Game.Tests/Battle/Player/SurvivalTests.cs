@@ -72,6 +72,18 @@ public sealed class SurvivalTests : HeroBattleTest
     }
 
     [Fact]
+    public void TheHighestShieldAbsorbsFirstWhateverTheOrderTheyCameIn()
+    {
+        var turtle = Hero.AddShield(100, ShieldType.Turtle, 0);
+        var athena = Hero.AddShield(100, ShieldType.Athena, 0);
+        Hero.AddShield(100, ShieldType.Puffer, 0);
+
+        AttributeCalculator.Instance.OnFixedDamageHitEntity(Hero, Hero, 150);
+        Assert.Equal([ShieldType.Athena, ShieldType.Puffer], Hero.Shields.Select(shield => shield.ShieldType));
+        Assert.Equal((0L, 100L), (turtle.Value, athena.Value));
+    }
+
+    [Fact]
     public void ARaiseAfterAResumeBuildsOnTheSavedMaximum()
     {
         Hero.ResumeHpMax(1300);
