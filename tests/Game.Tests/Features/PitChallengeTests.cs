@@ -52,6 +52,32 @@ public sealed class PitChallengeTests : NetTest
     }
 
     [Fact]
+    public void AFightShowsItsRulesBeforeEachOfferAndTheOfferOnlyOnceTheyAreClosed()
+    {
+        LogIn();
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1 });
+        Server.Then(new PitBattleStartResponse { EnemyFormation = new PitFormationDto { FormationId = 1, Atk = 5 } });
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+        GameUtils.Battle.StartOccupyPit(3, null, null);
+        Game.UntilWindow(WindowID.BattleDialog);
+        Game.TapObject("Tips_Cancel");
+
+        for (int offer = 0; offer < 2; offer++)
+        {
+            Game.UntilWindow(WindowID.FormationShowModifierPanel);
+            Game.Run(1);
+            Assert.False(ZupGame.UI.IsOpened(WindowID.ChooseSkillUIPanel));
+            Game.Tap("Tap to continue");
+            Game.UntilWindow(WindowID.ChooseSkillUIPanel);
+            // A skill pickup earns the next pick.
+            ZupGame.UI.CloseUI(WindowID.ChooseSkillUIPanel);
+            ZupGame.SkillMgr.AddSkillLayer(-1);
+            EventManager.Push(EventType.BattleUI_ShowAddSkill, new ShowAddSkillTransfer { count = 1 });
+        }
+    }
+
+    [Fact]
     public void ARefusedStartReachesTheCallerAndIsReportedAsNothingSpent()
     {
         TGAnalytics.CreateInstance();
