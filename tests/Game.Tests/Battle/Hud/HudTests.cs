@@ -31,6 +31,43 @@ public sealed class HudTests : HeroBattleTest
         Assert.Equal([(first.BuffIcon, buffs)], BattleUIBuffCtrl.Tally().Select(entry => (entry.Key, entry.Value)));
     }
 
+    /// <summary>The world boss's counter: the damage in short form, the weakness rounded half to even, the break-up tag.</summary>
+    [Fact]
+    public void The_world_boss_counter_shows_the_damage_short_and_the_weakness_rounded_to_even()
+    {
+        var hurt = Hud.HurtCtrl;
+        hurt.SetEnable(true, 0);
+        DropLogicManager.Instance.ResumeLevelDrops([], 123_456, 0);
+        var boss = ZupGame.Monster.GetMonstersAll()[0];
+        boss.MonsterLevelType = 2;
+
+        var seen = new List<(bool, string)>();
+        foreach (long change in (long[])[1250, 100, -1300])
+        {
+            boss.Attribute.Execute("AmplifyDamage%", change);
+            Game.Step();
+            seen.Add((hurt.WeakRoot.ActiveSelf, hurt.WeakText.Text));
+        }
+
+        Assert.Equal("123.4K", hurt.HurtText.Text);
+        Assert.Equal([(true, "+12%"), (true, "+14%"), (false, "+0%")], seen);
+
+        EventManager.Push(EventType.BattleUI_RaccoonBreakUpCount, 3);
+        Assert.Equal((true, "x3"), (hurt.BreakUpRoot.ActiveSelf, hurt.BreakUpCountText.Text));
+        EventManager.Push(EventType.BattleUI_RaccoonBreakUpCount, 0);
+        EventManager.Push(EventType.BattleUI_BossBecomeAngry);
+        Assert.Equal((false, false, true), (hurt.BreakUpRoot.ActiveSelf, hurt.BossIcon.Owner.ActiveSelf, hurt.BossAngryIcon.Owner.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(9, "09")]
+    [InlineData(12, "12")]
+    public void The_level_pass_number_has_two_digits_at_least(int level, string shown)
+    {
+        EventManager.Push(EventType.UILevel_CustomsPass, level);
+        Assert.Equal(shown, Hud.LevelCustomsPass.Level_Text.Text);
+    }
+
     [Fact]
     public void The_level_bar_keeps_up_with_lines_that_come_faster_than_it_slides()
     {
