@@ -68,6 +68,34 @@ public sealed class HudTests : HeroBattleTest
         Assert.Equal(shown, Hud.LevelCustomsPass.Level_Text.Text);
     }
 
+    /// <summary>The plain level-up choice offers three skills, and never again a once-only skill the hero took from it.</summary>
+    [Fact]
+    public void The_plain_level_up_choice_no_longer_offers_a_once_only_skill_taken()
+    {
+        var rows = TableManager.Instance.GetTableArray<TableSkill>().Where(row => row.skillicon == row.id).Take(4).ToList();
+        rows.ForEach(row => row.max = 1);
+        TableManager.Instance.Tables.Clear<TableSkill>().Put(rows);
+        int closedWith = 0;
+        var receivers = new EventSubscriptions();
+        receivers.Add(EventType.BattleUI_LevelUpClose, evt => closedWith = evt.GetInt(0));
+
+        List<int> Offered()
+        {
+            var panel = (BattleLevelUpUIPanelCtrl)Game.Open(WindowID.BattleLevelUp)!;
+            var names = panel.Owner.GetAllInChildren<ButtonCtrl>().Where(card => card.Owner.ActiveSelf)
+                .Select(card => card.Owner.GetAllInChildren<ZupText>()[0].Text).ToList();
+            return [.. rows.Select(row => row.id).Where(id => names.Contains(LanguageManager.Instance.GetSkillName(id)))];
+        }
+
+        var first = Offered();
+        Assert.Equal(3, first.Distinct().Count());
+        Game.TapObject("SkillCard");
+        Assert.True(Hero.SkillIdsList.Contains(closedWith) && first.Contains(closedWith));
+        Assert.False(GameLogic.Paused);
+
+        Assert.Equal(rows.Select(row => row.id).Where(id => !Hero.SkillIdsList.Contains(id)).Order(), Offered().Order());
+    }
+
     [Fact]
     public void The_level_bar_keeps_up_with_lines_that_come_faster_than_it_slides()
     {
