@@ -105,6 +105,42 @@ public class TutorialTests : GameTest
     }
 
     [Fact]
+    public void APlayerPastTheFirstChapterHasTheGuideEndedAndSeesNoStep()
+    {
+        Game.StartModules();
+        GoOffline();
+        Game.ExpectError("GuideFirstBattle == ErrorLogic!!!");
+        ZupGame.GuideMgr.LoadTasks();
+        ZupGame.GuideMgr.InitTasks();
+        ZupGame.User.chapter.SetMaxChapter(Const.Chapter.DefaultChapterId + 1, 0);
+        ZupGame.User.chapter.SelectedChapter(Const.Chapter.DefaultChapterId);
+
+        Assert.False(ZupGame.GuideMgr.TryGuideOnCanAttack());
+        Assert.True(LocalMaskManager.Instance.IsLocalMaskExecuted(GuideFirstBattleTask.SystemMaskPos));
+        Assert.False(ZupGame.UI.IsOpened(WindowID.GuideFirstBattleStoryPanel, out UIBase? _));
+    }
+
+    // (highest chapter against the drop guide's, some equipment owned, that chapter selected) -> over, shown.
+    [Theory]
+    [InlineData(1, false, true, true, false)]
+    [InlineData(-1, true, false, false, false)]
+    [InlineData(0, false, true, false, true)]
+    [InlineData(0, false, false, false, false)]
+    [InlineData(0, true, true, true, false)]
+    public void TheDropGuideLastsUntilItsChapterIsPassedOrSomeEquipmentIsOwned(int reached, bool gear, bool selected, bool over, bool shown)
+    {
+        const int guided = 1003;
+        Game.StartModules();
+        TableManager.Instance.Tables.Put(new TableUserConfig { id = (int)TableUserConfig.ConfigEnum.eGuideDropChapterId, ValueInt = guided });
+        ZupGame.User.chapter.SetMaxChapter(guided + reached, 0);
+        ZupGame.User.chapter.SelectedChapter(selected ? guided : guided + reached - 1);
+        if (gear)
+            EquipManager.Instance.AddNewEquip(new EquipOneInfo { UniqueId = "1", RowID = 1, EquipID = 3010200 });
+
+        Assert.Equal((over, shown), (ZupGame.GuideMgr.IfDropGuideOver(), ZupGame.GuideMgr.CanShowDropGuide()));
+    }
+
+    [Fact]
     public void APointerShowsUntilItsControlIsPressedWhateverTheLocalRecordSays()
     {
         GoOffline();
