@@ -162,6 +162,71 @@ public class TutorialTests : GameTest
         Assert.Equal("""{"GuideStateDic":{"12":1}}""", PlayerPrefsMgr.Instance.guideConfig.value);
     }
 
+    [Fact]
+    public void TheRecordFollowsTheMaskAndIsStoredOnlyWhenItsTextChanges()
+    {
+        Game.StartModules();
+        const int position = 45;
+        const string key = "Key_GuideUIServerConfig";
+        TableManager.Instance.Tables.Put(new TableGuide { id = 9001, UIID = [$"{(int)WindowID.RulesPanel}"], Position = position });
+        var stored = PlayerPrefsMgr.Instance.guideConfig;
+        stored.setvalue("""{"GuideStateDic":{"45":1}}""");
+        var guides = GuideUIManager.Instance;
+        SystemUnlockManager.Instance.InitSystemUnlock();
+
+        guides.InitGuideUIData();
+        Assert.Contains($"\"{position}\":0", stored.value);
+        Assert.IsType<PlainGuide>(Assert.Single(guides.GetValidGuideList((int)WindowID.RulesPanel, -1)));
+
+        ProtectedPrefs.Store.DeleteKey(key);
+        guides.RefreshGuideUIInfo();
+        Assert.False(ProtectedPrefs.Store.HasKey(key));
+
+        guides.ClearGuideUIStateInfo();
+        Assert.Equal("", stored.value);
+        ZupGame.User.SetSystemUnlockMask(1L << position);
+        guides.RefreshGuideUIInfo();
+        Assert.Contains($"\"{position}\":1", stored.value);
+        Assert.Empty(guides.GetValidGuideList((int)WindowID.RulesPanel, -1));
+    }
+
+    [Fact]
+    public void AGuideIsNotCompletedBeforeItsSystemOpensNorTwice()
+    {
+        Game.StartModules();
+        const int position = 45;
+        TableManager.Instance.Tables.Put(new TableGuide { id = 9001, UIID = ["1"], SystemUnlockID = [1002], Position = position });
+        var guides = GuideUIManager.Instance;
+        SystemUnlockManager.Instance.InitSystemUnlock();
+        guides.InitGuideUIData();
+        List<bool> results = [];
+
+        guides.GuideUIExecuteOver(position, results.Add);
+        Assert.False(LocalMaskManager.Instance.IsLocalMaskExecuted(position));
+
+        ZupGame.User.SetSystemUnlockMask(1L << position);
+        guides.TryGuideUIExecuteOver((EGuideMaskType)position, results.Add);
+        Assert.Equal([false, false], results);
+    }
+
+    // (the guide's places, the window, the lobby page or -1 for the window itself) -> the guide belongs there.
+    [Theory]
+    [InlineData("1;-1", 1, 0, true)]
+    [InlineData("1;-1", 1, 3, true)]
+    [InlineData("1;-1", 1, -1, false)]
+    [InlineData("1;2", 1, 2, true)]
+    [InlineData("1;2", 1, 1, false)]
+    [InlineData("1;2", 1, -1, false)]
+    [InlineData("1", 1, -1, true)]
+    [InlineData("1", 1, 0, false)]
+    [InlineData("32", 1, -1, false)]
+    public void AGuideShowsOnItsWindowAndOnItsLobbyPages(string places, int window, int page, bool shows)
+    {
+        var guide = new PlainGuide();
+        guide.InitData(new TableGuide { UIID = places.Split(';') });
+        Assert.Equal(shows, guide.IfOnUI(window, page));
+    }
+
     private void GoOffline()
     {
         Web.Offline = true;
