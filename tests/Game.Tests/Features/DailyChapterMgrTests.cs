@@ -49,6 +49,8 @@ public sealed class DailyChapterMgrTests : GameTest
         Manager.UpdateByServerData(Record());
         Assert.Equal([EventType.UpdateActivePage, EventType.UIMainRefresh], _pushed);
         string saved = PlayerPrefsMgr.Instance.GetDailyChapterInfo();
+        Assert.StartsWith("{\"ChapterID\":1001,\"TableID\":7,", saved);
+        Assert.EndsWith("\"Difficulty\":0,\"Sweep\":false,\"DifficultyIndex\":-1}", saved);
 
         _pushed.Clear();
         Manager.UpdateByServerData(Record());
