@@ -84,6 +84,29 @@ public sealed class DailyChapterMgrTests : GameTest
     }
 
     [Fact]
+    public void TheSelectorMovesOnlyToNeighboursUntilTheServerFixesTheDay()
+    {
+        Manager.UpdateByServerData(Record());
+        DailyModeSelectCtrl select = null!;
+        Game.Show(() => DailyModeSelectCtrl.Compose(out select, []));
+        (bool, bool) Arrows() => (select.ChangeLeftCtrl.Owner.ActiveSelf, select.ChangeRightCtrl.Owner.ActiveSelf);
+        int Shown() => select.ModifierCtrls.Count(rule => rule.Owner.ActiveSelf);
+
+        select.InitSelect(-1, 2, null);
+        Assert.Equal(((true, false), 3), (Arrows(), Shown()));
+        select.OnIconClick(0);
+        Assert.Equal(2, Manager.PlayerSelectedDifficulty);
+
+        select.ChangeLeftCtrl.onClick!();
+        Assert.Equal((1, 1, (true, true)), (select.PlayerIndex, Manager.PlayerSelectedDifficulty, Arrows()));
+        Assert.Equal((2, 3), (Shown(), select.ModifierCtrls.Count));
+
+        select.InitSelect(0, 1, null);
+        select.OnIconClick(2);
+        Assert.Equal((0, (false, false), 1), (Manager.PlayerSelectedDifficulty, Arrows(), Shown()));
+    }
+
+    [Fact]
     public void ARulesTipOpensAndClosesWithItsTapAndAnUnknownRuleHasNone()
     {
         Manager.UpdateByServerData(Record());
