@@ -106,6 +106,26 @@ public sealed class DailyChapterMgrTests : GameTest
         Assert.Equal((0, (false, false), 1), (Manager.PlayerSelectedDifficulty, Arrows(), Shown()));
     }
 
+    /// <summary>Shut below its layer, claimable from its layer on, opened and deaf once claimed.</summary>
+    [Theory]
+    [InlineData(4, false, true, false, true)]
+    [InlineData(5, false, true, true, true)]
+    [InlineData(9, true, false, false, false)]
+    public void ABoxShowsItsStateByTheDaysLayer(uint layer, bool claimed, bool shut, bool glowing, bool tappable)
+    {
+        var day = Record();
+        day.Layer = layer;
+        Manager.UpdateByServerData(day);
+        DailyBoxCtrl box = null!;
+        Game.Show(() => DailyBoxCtrl.Compose(out box));
+
+        box.Refresh(5, 9901, claimed ? null : [new DropItemData(Const.Goods.DiamondId, 20)]);
+
+        Assert.Equal((shut, !shut, glowing, tappable),
+            (box.BoxLockImg.Owner.ActiveSelf, box.BoxOpenedImg.Owner.ActiveSelf, box.EffectCanGet.ActiveSelf, box.BoxBtn.onClick != null));
+        Assert.Equal("5", box.LayerText.Text);
+    }
+
     [Fact]
     public void ARulesTipOpensAndClosesWithItsTapAndAnUnknownRuleHasNone()
     {
