@@ -38,7 +38,29 @@ public sealed class TowerTests : GameTest
 
         ZupGame.User.chapter.SetMaxChapter(1004, 10);
         Tower.SetTowerManagerDataByServer(new TowerInfoDto { IsOpen = true, TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 40 } });
-        Assert.Equal((true, false, 1), (Tower.isTowerCanShow, Tower.isTowerOpen, Tower.towerNowLayer));
+        Assert.Equal((true, false, 0), (Tower.isTowerCanShow, Tower.isTowerOpen, Tower.towerNowLayer));
+    }
+
+    [Fact]
+    public void TheTowerOpensPastItsChapterAndItsDotAsksForAWholeUnusedPeriod()
+    {
+        ZupGame.User.chapter.SetMaxChapter(TableUserConfig.TowerOpenChapter, 0);
+        Assert.False(Tower.GetIsTowerOpen());
+        ZupGame.User.chapter.SetMaxChapter(TableUserConfig.TowerOpenChapter + 1, 0);
+        Assert.True(Tower.GetIsTowerOpen());
+
+        Tower.isTowerCanShow = true;
+        (Tower.TowerFreeMaxCount, Tower.towerFreeCount, Tower.TowerMaxBuyCount, Tower.towerBuyCount) = (3, 3, 2, 2);
+        Assert.False(Tower.GetTowerChallengeCountRed());
+        Tower.refresTimestamp = 1;
+        Assert.True(Tower.GetTowerChallengeCountRed());
+        Tower.towerFreeCount = 2;
+        Assert.False(Tower.GetTowerChallengeCountRed());
+
+        ZupGame.User.user.Diamond = Tower.NextChallengePrice();
+        Assert.True(Tower.isCanBuyDiamondEnough());
+        ZupGame.User.user.Diamond--;
+        Assert.False(Tower.isCanBuyDiamondEnough());
     }
 
     [Theory]
