@@ -65,6 +65,19 @@ public sealed class ShopCostTests : GameTest
         Assert.Equal((cost, keyCount, item), (Shop.GetPetElementBoxCostType(box, count, out int owned, out int kind), owned, kind));
     }
 
+    /// <summary>A monster-card draw is reported by its box (the normal one or a limited one) and its size; other sizes keep the plain codes.</summary>
+    [Theory]
+    [InlineData(ShopBoxType.eOneBox, 1, 75, 257)]
+    [InlineData(ShopBoxType.eTenBox, 1, 76, 258)]
+    [InlineData(ShopBoxType.eOneBox, 12, 77, 259)]
+    [InlineData(ShopBoxType.eTenBox, 12, 78, 260)]
+    [InlineData(ShopBoxType.eSmallBox, 1, 7, 257)]
+    public void AMonsterCardDrawIsReportedByItsBoxAndSize(ShopBoxType size, int box, int open, int source)
+    {
+        var (type, opened, goods, _) = ShopMonsterBoxBase.Costs(size, box, null);
+        Assert.Equal(((int)size, open, source), (type, (int)opened, (int)goods));
+    }
+
     [Theory]
     [InlineData(0, 0f, 0)]
     [InlineData(0, -170f, 0)]

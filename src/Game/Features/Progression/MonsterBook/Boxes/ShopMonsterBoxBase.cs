@@ -93,15 +93,13 @@ public abstract class ShopMonsterBoxBase : Component
     }
 
     /// <summary>The analytics kind, source and price of a draw of a box.</summary>
-    internal static (int Type, OpenBoxType Open, ModifyGoodSource Source, int Price) Costs(ShopBoxType type, int box, TableMonsterCardBox? row)
+    public static (int Type, OpenBoxType Open, ModifyGoodSource Source, int Price) Costs(ShopBoxType type, int box, TableMonsterCardBox? row)
     {
-        bool normal = box == (int)ShopMonsterType.eNormal;
+        var shop = ShopManager.Instance;
         return type switch
         {
-            ShopBoxType.eOneBox => (0, normal ? OpenBoxType.eNormalMonster_1 : OpenBoxType.eSBoxMonster_1,
-                normal ? ModifyGoodSource.eMonsterBoxOne : ModifyGoodSource.eMonsterSBoxOne, row?.Single ?? 0),
-            ShopBoxType.eTenBox => (1, normal ? OpenBoxType.eNormalMonster_10 : OpenBoxType.eSBoxMonster_10,
-                normal ? ModifyGoodSource.eMonsterBoxTen : ModifyGoodSource.eMonsterSBoxTen, row?.Ten ?? 0),
+            ShopBoxType.eOneBox or ShopBoxType.eTenBox => ((int)type, shop.GetOpenMonsterBoxType(type, box), shop.GetGoodSourceMonsterOne(type, box),
+                (type == ShopBoxType.eOneBox ? row?.Single : row?.Ten) ?? 0),
             _ => ((int)type, (OpenBoxType)7, ModifyGoodSource.eMonsterBoxOne, 0),
         };
     }
