@@ -88,6 +88,30 @@ public sealed class RunSkillTests : CombatTest
         Assert.Equal(before, Hero.BallRawDatas.Count);
     }
 
+    [Fact]
+    public void AThunderBallWhoseNumbersTurnNegativeStopsChaining()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill
+        {
+            id = 997,
+            alones = [1019],
+            attributes = ["ThunderLineRate% + 100", "ThunderLineCount + 1", "ThunderLineRange + 1"],
+        });
+        var (target, neighbour) = (Monster(2, 5), Monster(3, 5));
+        var ball = Ball();
+        ball.AddSkill(997);
+        long full = neighbour.Attribute.CurrentHp;
+
+        ball.OnTriggerMonster!(new DamageInfo { Target = target, Source = ball });
+        long afterChain = neighbour.Attribute.CurrentHp;
+        Assert.True(afterChain < full);
+
+        ball.Attribute.Execute(DefaultAttribute.ThunderLineRange, -2);
+        Game.ExpectError("ThunderLineRange <= 0");
+        ball.OnTriggerMonster!(new DamageInfo { Target = target, Source = ball });
+        Assert.Equal(afterChain, neighbour.Attribute.CurrentHp);
+    }
+
     private static void Learn(int[] skills, bool resumed)
     {
         if (resumed)
