@@ -132,6 +132,26 @@ public sealed class TowerTests : GameTest
     }
 
     [Fact]
+    public void ABoughtGiftPackIsReportedWithItsPacksConfigurationAndWeek()
+    {
+        Game.Start();
+        Game.SignIn();
+        Game.OnOwnAccount("tower open", account => ChapterClears.Through(account, 1004));
+        Tower.GetTowerManagerDataBase(false, null, null);
+        Game.Until(() => Tower.TowerGiftPack is { EndTimestamp: > 0 });
+        var pack = Tower.TowerGiftPack!;
+        Game.Open(WindowID.TowerGiftPackPanel);
+        Game.Tap("$4.99");
+        Game.Tap("Alipay");
+        Game.Tap("Get It Free");
+        Game.UntilWindow(WindowID.CommonRewardUIPanel);
+
+        var got = Assert.Single(ReportedEvents(), line => $"{line["name"]}" == "get" && $"{line["properties"]?["source"]}" == "eTowerGiftPack");
+        Assert.Equal($"{pack.ConfigId}_{pack.Week} SUCCESS", $"{got["properties"]!["limitgift_id"]} {got["properties"]!["result"]}");
+        Assert.True(Tower.IsBuy);
+    }
+
+    [Fact]
     public void TheLastTowerCoinCountWinsAndTheShopDotComesBackWithEachPeriod()
     {
         Tower.SetCoinByServer([new ItemDto { ItemId = Const.Goods.TowerCoin, Count = 5 }, new ItemDto { ItemId = 1, Count = 9 }, new ItemDto { ItemId = Const.Goods.TowerCoin, Count = 7 }]);

@@ -30,7 +30,7 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
         }
         CloseOn(CloseBtn, BlankBtn);
         PurchaseBtn.onClick = OnPurchaseBtnClick;
-        TimeCountDown.ShowTimeCountDown(_giftPackData.EndTimestamp, 0, CloseSelf);
+        TimeCountDown.ShowTimeCountDown(_giftPackData.EndTimestamp, 2, CloseSelf);
     }
 
     public override void OnShow()
