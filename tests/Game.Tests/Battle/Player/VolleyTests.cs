@@ -16,6 +16,18 @@ public sealed class VolleyTests : HeroBattleTest
     }
 
     [Fact]
+    public void TheFirstBallLeavesAfterTheTurnAndTheWindUp()
+    {
+        float attacked = -1, launched = -1;
+        Hero.OnPlayerDoAttack = () => attacked = FrameUpdater.Instance.Time;
+        Hero.OnStartShootBall = () => launched = FrameUpdater.Instance.Time;
+        Shoot(new Vector3(0.4f, 0, 1));
+        Game.Until(() => launched >= 0);
+
+        Assert.InRange(launched - attacked, 0.4f, 0.4f + 2 * FrameUpdater.Instance.DeltaTime);
+    }
+
+    [Fact]
     public void AForcedStopAlsoTakesTheBallThatHasJustLeft()
     {
         Shoot(Vector3.UnitZ);
