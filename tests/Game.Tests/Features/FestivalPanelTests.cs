@@ -181,6 +181,21 @@ public sealed class FestivalPanelTests : NetTest
         Assert.Equal((most, most > 1), (chosen, dialog.ExchangeCounter.ActiveSelf));
     }
 
+    [Fact]
+    public void AGiftCellShowsTheRewardsItHasRoomForItsPriceInYuanWithoutAStorePriceAndStaysBoughtOnRefresh()
+    {
+        var cell = Scene.Add(ThanksGivingGiftCtrl.Compose(out _, Ramp.Red)).Get<ThanksGivingGiftCtrl>()!;
+        List<DropItemData> drops = [.. Enumerable.Range(0, cell.RewardList.Count + 1).Select(n => new DropItemData(1030001, 10 + n))];
+        var pack = new ThanksGivingGiftData("", drops, false, 0, 0, 700, 0, 0);
+        cell.SetPanelData(SnowGift, pack);
+        Assert.Equal((SnowGift, "¥6", true, false), (cell.id, cell.Price.Text, cell.PurchaseBtn.Owner.ActiveSelf, cell.Tick.ActiveSelf));
+        Assert.Equal(drops.Take(cell.RewardList.Count).Select(drop => drop.DropCount), cell.RewardList.Select(reward => reward.RewardData!.DropCount));
+
+        cell.RefreshPanelData(new ThanksGivingGiftData("", drops, true, 0, 0, 700, 0, 0));
+        cell.RefreshPanelData(pack);
+        Assert.Equal((false, true), (cell.PurchaseBtn.Owner.ActiveSelf, cell.Tick.ActiveSelf));
+    }
+
     private static FestivalDto Festival() => new()
     {
         ActivityId = Snow,
