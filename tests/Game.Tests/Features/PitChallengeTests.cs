@@ -34,21 +34,45 @@ public sealed class PitChallengeTests : NetTest
     public void DecliningTheSkipFightsTheDefenceAndReportsAFight()
     {
         TGAnalytics.CreateInstance();
-        TableManager.Instance.GetTable<TablePitFormation>(1)!.SkipRequire = 0;
-        LogIn();
-        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1 });
-        Server.Then(new PitBattleStartResponse { EnemyFormation = new PitFormationDto { FormationId = 1, Atk = 5 } });
-        if (MainCameraCtrl.Instance is null)
-            Templates.Instantiate("Game/MainCamera");
-
-        GameUtils.Battle.StartOccupyPit(3, null, null);
-        Game.UntilWindow(WindowID.BattleDialog);
-        Game.TapObject("Tips_Cancel");
+        FightTheDefence();
         Settle();
 
         Assert.Equal(GameLogicType.eBattle, GameLogicManager.Instance.CurrentStrategy);
         Assert.False(ZupGame.UI.IsOpened(WindowID.BattleDialog));
         Assert.Equal(["Fight"], Events()["mine_game_start"].Select(start => $"{start["type"]}"));
+    }
+
+    [Fact]
+    public void TheSkipIsWeighedByThePlayersOwnFormationNotTheDefenders()
+    {
+        TGAnalytics.CreateInstance();
+        var tables = TableManager.Instance.Tables;
+        tables.Put(new TablePitFormation { id = 1, SkipRequire = 0 });
+        tables.Put(new TablePitFormation { id = 2, SkipRequire = 1e9f });
+        LogIn();
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1 });
+        Server.Then(new PitBattleStartResponse { EnemyFormation = new PitFormationDto { FormationId = 2, Atk = 5 } });
+
+        GameUtils.Battle.StartOccupyPit(3, null, null);
+        Game.UntilWindow(WindowID.BattleDialog);
+    }
+
+    [Fact]
+    public void AFightShowsItsRulesBeforeEachOfferAndTheOfferOnlyOnceTheyAreClosed()
+    {
+        FightTheDefence();
+        for (int offer = 0; offer < 2; offer++)
+        {
+            Game.UntilWindow(WindowID.FormationShowModifierPanel);
+            Game.Run(1);
+            Assert.False(ZupGame.UI.IsOpened(WindowID.ChooseSkillUIPanel));
+            Game.Tap("Tap to continue");
+            Game.UntilWindow(WindowID.ChooseSkillUIPanel);
+            ZupGame.UI.CloseUI(WindowID.ChooseSkillUIPanel);
+            // A skill pickup earns the next pick.
+            ZupGame.SkillMgr.AddSkillLayer(-1);
+            EventManager.Push(EventType.BattleUI_ShowAddSkill, new ShowAddSkillTransfer { count = 1 });
+        }
     }
 
     [Fact]
@@ -75,5 +99,20 @@ public sealed class PitChallengeTests : NetTest
         Game.Quit();
         return File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
             .Where(line => line["name"] is not null).ToLookup(line => $"{line["name"]}", line => line["properties"]!.AsObject());
+    }
+
+    /// <summary>Challenges the third pit, declines the skip and fights the defence.</summary>
+    private void FightTheDefence()
+    {
+        TableManager.Instance.GetTable<TablePitFormation>(1)!.SkipRequire = 0;
+        LogIn();
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1 });
+        Server.Then(new PitBattleStartResponse { EnemyFormation = new PitFormationDto { FormationId = 1, Atk = 5 } });
+        if (MainCameraCtrl.Instance is null)
+            Templates.Instantiate("Game/MainCamera");
+
+        GameUtils.Battle.StartOccupyPit(3, null, null);
+        Game.UntilWindow(WindowID.BattleDialog);
+        Game.TapObject("Tips_Cancel");
     }
 }

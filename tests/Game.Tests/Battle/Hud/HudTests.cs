@@ -17,6 +17,21 @@ public sealed class HudTests : HeroBattleTest
     }
 
     [Fact]
+    public void Buffs_of_one_icon_add_up_and_an_icon_that_is_no_number_ends_the_tally()
+    {
+        var monster = ZupGame.Monster.GetMonstersAll()[0];
+        static TableBuff Row(int id) => TableManager.Instance.GetTable<TableBuff>(id)!;
+        var (first, second, broken) = (Row(60003), Row(60004), Row(60005));
+        second.BuffIcon = first.BuffIcon;
+        broken.BuffIcon = "frost";
+        foreach (int buffId in (int[])[60003, 60004, 60005, 60006])
+            Hero.AddBuff(monster, buffId, 0, BuffSourceModeType.Monster);
+
+        var buffs = Hero.GetBuffs().Where(buff => buff.BuffId is 60003 or 60004).Sum(buff => buff.GetBuffResidueTimes());
+        Assert.Equal([(first.BuffIcon, buffs)], BattleUIBuffCtrl.Tally().Select(entry => (entry.Key, entry.Value)));
+    }
+
+    [Fact]
     public void The_level_bar_keeps_up_with_lines_that_come_faster_than_it_slides()
     {
         for (int line = 2; line <= 5; line++)

@@ -72,10 +72,43 @@ public sealed class SurvivalTests : HeroBattleTest
     }
 
     [Fact]
+    public void TheHighestShieldAbsorbsFirstWhateverTheOrderTheyCameIn()
+    {
+        var turtle = Hero.AddShield(100, ShieldType.Turtle, 0);
+        var athena = Hero.AddShield(100, ShieldType.Athena, 0);
+        Hero.AddShield(100, ShieldType.Puffer, 0);
+
+        AttributeCalculator.Instance.OnFixedDamageHitEntity(Hero, Hero, 150);
+        Assert.Equal([ShieldType.Athena, ShieldType.Puffer], Hero.Shields.Select(shield => shield.ShieldType));
+        Assert.Equal((0L, 100L), (turtle.Value, athena.Value));
+    }
+
+    [Fact]
     public void ARaiseAfterAResumeBuildsOnTheSavedMaximum()
     {
         Hero.ResumeHpMax(1300);
         Assert.Equal(1400, AttributeCalculator.Instance.UpdatePlayerMaxHp(Hero.Attribute.BasicMaxHp, 0.1f, 0), 0.01f);
+    }
+
+    [Theory]
+    [InlineData(1, 1000, 100)]
+    [InlineData(1, 500, 1)] // the share of the maximum would reach what is left
+    [InlineData(1, 1, 1)] // no hit at all
+    [InlineData(0, 1000, 1000)] // nor before the first line
+    public void TheRoundsHurtRuleNeverKills(int line, long hp, long left)
+    {
+        ZupGame.BattleLogic.SetCurrentLine(line);
+        TableManager.Instance.Tables.Put([new TableModifier
+        {
+            id = 990001, ModifierType = 1, ModifierAttrs = ["IfPlayerAutoHurtByTurn+1", "PlayerAutoHurtByTurn%+90"],
+        }]);
+        ZupGame.BattleLogic.mMode.Modifier = BaseModifierManager.CreateModifierManager(GameMode.eMain, [990001]);
+        Hero.Attribute.UpdateHp(hp, false);
+        int hits = 0;
+        Hero.OnHitBy += _ => hits++;
+
+        Hero.RoundReady();
+        Assert.Equal((left, hp == left ? 0 : 1), (Hero.Attribute.CurrentHp, hits));
     }
 
     private static long Hit(long damage)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Battle.Hud;
 
 /// <summary>The hero's buffs as icons with their remaining triggers. Pressing one opens the whole list.</summary>
@@ -14,8 +16,12 @@ public sealed class BattleUIBuffCtrl : Component
         OrderedDictionary<string, int> tally = [];
         foreach (var buff in PlayerManager.Instance.PlayerEntity?.GetBuffs() ?? [])
         {
-            if (buff.BuffData.BuffIcon is { Length: > 0 } icon)
-                tally[icon] = tally.GetValueOrDefault(icon) + buff.GetBuffResidueTimes();
+            if (buff.BuffData.BuffIcon is not { Length: > 0 } icon)
+                continue;
+            // Icons are named by number; any other name is a broken row, and the tally ends there.
+            if (!int.TryParse(icon, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+                break;
+            tally[icon] = tally.GetValueOrDefault(icon) + buff.GetBuffResidueTimes();
         }
 
         return tally;

@@ -9,18 +9,15 @@ public sealed partial class BattleUIPanelCtrl
     /// <summary>Held back while a formation battle shows its modifiers.</summary>
     private ShowAddSkillTransfer? showAddSkillTransfer;
 
-    /// <summary>The rules are shown once, before the battle's first offer.</summary>
-    private bool modifiersShown;
-
     public void ShowAddSkill(ShowAddSkillTransfer? transfer, bool isFormation)
     {
         var start = GameUtils.Battle.StartData;
-        if (isFormation && start.Mode == GameMode.eFormation && !modifiersShown)
+        // A formation battle shows its rules before each offer; the offer follows once the rules are closed.
+        if (isFormation && start.Mode == GameMode.eFormation)
         {
             showAddSkillTransfer = transfer;
             if (start.GetModifiers().Length > 0)
             {
-                modifiersShown = true;
                 ZupGame.UI.OpenUI(WindowID.FormationShowModifierPanel);
                 return;
             }

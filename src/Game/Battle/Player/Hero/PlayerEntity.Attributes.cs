@@ -117,7 +117,7 @@ public sealed partial class PlayerEntity
     private void SetSkillReselect()
     {
         // A formation battle's count is the monster book's (its mode's own maximum).
-        if (Mode.Mode == GameMode.eFormation || Mode.ChapterId >= TableUserConfig.BeginRechooseSkillChapterId)
+        if (Mode.ChapterId >= TableUserConfig.BeginRechooseSkillChapterId)
             Attribute.Execute(CustomAttribute.SkillReselectCount, Mode.MaxSkillReselectCount);
     }
 
