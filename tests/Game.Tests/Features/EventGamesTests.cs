@@ -119,6 +119,36 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(2, wheel.GetTurntableDtoItemCountByID(1));
     }
 
+    [Fact]
+    public void AHeroWonOnTheWheelIsShownOverTheRewardsOfTheSpin()
+    {
+        LogIn();
+        long now = Utils.GetLocalTime();
+        var wheel = TurntableManager.Instance;
+        var coins = new RewardDto { Type = 1, ConfigId = 1020001, Count = 10 };
+        wheel.GetTurnInfoByLogin(new TurntableDto
+        {
+            ActivityId = 4,
+            StartTimestamp = (ulong)(now - 3600),
+            EndTimestamp = (ulong)(now + 86400),
+            Config = { new TurntableConfigDto { Id = 1, Type = 1, Order = 1, Reward = coins, TotalCnt = 2, LastCnt = 2, OriginalWeight = 5 } },
+        });
+        Game.Open(WindowID.TurnPanel);
+        Settle();
+
+        Server.Then(new TurntableStartResponse
+        {
+            Reward = { new TurntableRewardDto { ConfigId = 1, Reward = { coins } } },
+            CommonData = new CommonData { HeroAvatarIds = { 8000100 } },
+        });
+        wheel.SendArrowTurn(1, null, null);
+        Settle();
+        Game.Run(15);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out UIBase? rewards));
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CharacterDisplayUIPanel, out UIBase? hero));
+        Assert.True(hero!.SortingOrder > rewards!.SortingOrder);
+    }
+
     [Theory]
     [InlineData(13, "4 9 1 12")]
     [InlineData(1, "2 7 12")]
