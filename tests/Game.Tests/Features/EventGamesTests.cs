@@ -119,6 +119,36 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(2, wheel.GetTurntableDtoItemCountByID(1));
     }
 
+    [Fact]
+    public void AHeroWonOnTheWheelIsShownOverTheRewardsOfTheSpin()
+    {
+        LogIn();
+        long now = Utils.GetLocalTime();
+        var wheel = TurntableManager.Instance;
+        var coins = new RewardDto { Type = 1, ConfigId = 1020001, Count = 10 };
+        wheel.GetTurnInfoByLogin(new TurntableDto
+        {
+            ActivityId = 4,
+            StartTimestamp = (ulong)(now - 3600),
+            EndTimestamp = (ulong)(now + 86400),
+            Config = { new TurntableConfigDto { Id = 1, Type = 1, Order = 1, Reward = coins, TotalCnt = 2, LastCnt = 2, OriginalWeight = 5 } },
+        });
+        Game.Open(WindowID.TurnPanel);
+        Settle();
+
+        Server.Then(new TurntableStartResponse
+        {
+            Reward = { new TurntableRewardDto { ConfigId = 1, Reward = { coins } } },
+            CommonData = new CommonData { HeroAvatarIds = { 8000100 } },
+        });
+        wheel.SendArrowTurn(1, null, null);
+        Settle();
+        Game.Run(15);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out UIBase? rewards));
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CharacterDisplayUIPanel, out UIBase? hero));
+        Assert.True(hero!.SortingOrder > rewards!.SortingOrder);
+    }
+
     [Theory]
     [InlineData(13, "4 9 1 12")]
     [InlineData(1, "2 7 12")]
@@ -285,5 +315,66 @@ public sealed class EventGamesTests : NetTest
         foreach (var box in TableManager.Instance.Tables.All<TableOpenServiceCarnivalReward>().OrderBy(box => box.id))
             record.OscRewardList.Add(new OpenServiceCarnivalRewardDto { Id = (uint)box.id, NeedActive = (uint)box.NeedActive });
         return record;
+    }
+
+    [Theory]
+    [InlineData(true, 3, 5, false, false, false)]
+    [InlineData(true, 0, 10, false, false, true)]
+    [InlineData(true, 3, 10, true, false, false)]
+    [InlineData(true, 0, 5, false, true, false)]
+    [InlineData(false, 1, 5, false, false, true)]
+    [InlineData(false, 0, 5, false, true, true)]
+    [InlineData(false, 0, 60, true, false, false)]
+    public void TheBingoButtonsDotWaitsForAMilestoneThenForATicketOrATaskUnlessTheCardIsFull(
+        bool full, int tickets, int draws, bool firstClaimed, bool taskWaits, bool dot)
+    {
+        var info = new BingoInfoDto
+        {
+            ActivityId = 3201,
+            EndTime = (ulong)(Now + 86400),
+            BingoGrid = full ? (uint)ChristmasDrawManager.FullGrid : 0b111,
+            DrawCount = (uint)draws,
+            BingoShop = new(),
+            BingoIap = new(),
+        };
+        if (firstClaimed)
+            info.RewardFrequencyIds.AddRange([320101, 320102]);
+        if (taskWaits)
+            info.BingoTasks.Add(new BingoTaskDto { Id = 1, IsFinish = true });
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto> { [3201] = info });
+        ZupGame.User.SetChristmasBingoSnowmanCurrency(tickets);
+        var button = Scene.Add(MainUIChristmasBingoCtrl.Compose()).Get<MainUIChristmasBingoCtrl>()!;
+        button.Init();
+        Assert.Equal((3201, dot), (button.ActivityID, button.IsShowRedDot()));
+    }
+
+    [Fact]
+    public void ABingoCellOnACompleteLineShowsItsLineLookAndAClipPlayedAgainStartsOver()
+    {
+        var cell = Scene.Add(ChristmasDrawItemCtrl.Compose(out _)).Get<ChristmasDrawItemCtrl>()!;
+        cell.Init(0, isRewarded: true, isLined: true, 3201);
+        Assert.Equal((true, false, true), (cell.LinkedBg.ActiveSelf, cell.RewardedBg.ActiveSelf, cell.RewardIcon.Owner.ActiveSelf));
+        Assert.StartsWith("x", cell.RewardCount.Text);
+        cell.PlayAni(ChristmasDrawItemCtrl.RevealClip);
+        cell.ItemAni.Advance(0.2f);
+        Assert.True(cell.ItemAni.Position > 0.1f);
+        cell.PlayAni(ChristmasDrawItemCtrl.RevealClip);
+        Assert.Equal((ChristmasDrawItemCtrl.RevealClip, 0f), (cell.ItemAni.Current?.Name, cell.ItemAni.Position));
+    }
+
+    [Fact]
+    public void ABingoButtonMadeBeforeItsCardCameCountsDownOnceItComesIntoView()
+    {
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(null);
+        var button = Scene.Add(MainUIChristmasBingoCtrl.Compose()).Get<MainUIChristmasBingoCtrl>()!;
+        button.Init();
+        button.Owner.SetActive(false);
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
+        {
+            [3201] = new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoShop = new(), BingoIap = new() },
+        });
+        Assert.False(button.CountDownCtrl.IfShowTimeCountDown);
+        button.Owner.SetActive(true);
+        Assert.True(button.CountDownCtrl.IfShowTimeCountDown);
     }
 }
