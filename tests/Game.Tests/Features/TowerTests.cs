@@ -106,6 +106,52 @@ public sealed class TowerTests : GameTest
     }
 
     [Fact]
+    public void TheBagReportNamesTheFirstOwnedCardOfEveryKindAndZeroForTheKindsNotOwned()
+    {
+        Game.ExpectError("id:6999999");
+        Tower.SkillDto = new TowerSkillDto { SkillIds = { Edge2, 6999999, Orbs1, Edge1 }, SelectSkillIds = { Orbs1, Edge2 } };
+        Assert.Equal("00102,0,00301,0,0,0,0,0", Tower.TGA_AllSkills());
+        Assert.Equal("00301,00102", Tower.TGA_SelectedSkills());
+    }
+
+    [Fact]
+    public void AStartedPackKeepsItsRewardsAsItemsAndPopsUpOncePerWeek()
+    {
+        PlayerPrefsMgr.Instance.TowerGiftPackWeek.setvalue(12);
+        Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto
+        {
+            ConfigId = 1, Week = 12, EndTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 60, ShopId = 5,
+            Rewards = { new RewardDto { ConfigId = (uint)Const.Goods.CoinId, Count = 100 }, new RewardDto { ConfigId = (uint)Const.Goods.DiamondId, Count = 20 } },
+        });
+
+        var pack = Tower.TowerGiftPack!;
+        Assert.Equal($"{Const.Goods.CoinId}x100 {Const.Goods.DiamondId}x20", string.Join(" ", pack.RewardDataList.Select(item => $"{item.DropId}x{item.DropCount}")));
+        Assert.Equal((false, true), (Tower.IfOpenTowerGiftPack(), Tower.IsShowTowerGiftPackEntrance));
+        Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto { Week = 13 });
+        Assert.Equal((true, false), (Tower.IfOpenTowerGiftPack(), Tower.IsShowTowerGiftPackEntrance));
+    }
+
+    [Fact]
+    public void ABoughtGiftPackIsReportedWithItsPacksConfigurationAndWeek()
+    {
+        Game.Start();
+        Game.SignIn();
+        Game.OnOwnAccount("tower open", account => ChapterClears.Through(account, 1004));
+        Tower.GetTowerManagerDataBase(false, null, null);
+        Game.Until(() => Tower.TowerGiftPack is { EndTimestamp: > 0 });
+        var pack = Tower.TowerGiftPack!;
+        Game.Open(WindowID.TowerGiftPackPanel);
+        Game.Tap("$4.99");
+        Game.Tap("Alipay");
+        Game.Tap("Get It Free");
+        Game.UntilWindow(WindowID.CommonRewardUIPanel);
+
+        var got = Assert.Single(ReportedEvents(), line => $"{line["name"]}" == "get" && $"{line["properties"]?["source"]}" == "eTowerGiftPack");
+        Assert.Equal($"{pack.ConfigId}_{pack.Week} SUCCESS", $"{got["properties"]!["limitgift_id"]} {got["properties"]!["result"]}");
+        Assert.True(Tower.IsBuy);
+    }
+
+    [Fact]
     public void TheLastTowerCoinCountWinsAndTheShopDotComesBackWithEachPeriod()
     {
         Tower.SetCoinByServer([new ItemDto { ItemId = Const.Goods.TowerCoin, Count = 5 }, new ItemDto { ItemId = 1, Count = 9 }, new ItemDto { ItemId = Const.Goods.TowerCoin, Count = 7 }]);
