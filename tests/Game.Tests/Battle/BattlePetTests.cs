@@ -357,6 +357,47 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal(2, pet.GetDisplayedCd());
     }
 
+    [Fact]
+    public void TheSaveTextNamesEachPetsSkillsByIdAndAnAddedOnlySkillHasNone()
+    {
+        Game.ExpectError("create a empty achieve id::9999");
+        Assert.Equal("{\"Pets\":{}}", BattlePetManager.Instance.SaveGameData());
+
+        TableManager.Instance.Tables.Put(new TablePet { id = PetId, PetType = [1], Skills = [Idle, 3, Plain], IsAddSkills = [0, 1, 0] },
+            new TablePetSkill { id = 3, CD = 2, Achieve = 0 });
+        pet = Field(Hero, PetId);
+
+        Assert.Equal([Idle, Plain], pet.Skills.Keys);
+        Assert.Equal("{\"Pets\":{\"4010100\":{\"Skills\":{\"2\":{\"Objs\":{}},\"1\":{\"Objs\":{\"_CD\":3}}},\"ArtifactDamagePercent\":0}}}",
+            BattlePetManager.Instance.SaveGameData());
+    }
+
+    [Fact]
+    public void NamedValuesAddOnlyToANumberOfTheirOwnKindAndTellEachChange()
+    {
+        Game.ExpectError("create a empty achieve id::9999");
+        pet = Field(Hero, PetId, Plain);
+        List<string> changed = [];
+        pet.OnExternalAttributeChange += changed.Add;
+
+        Assert.Equal((false, 0, 0f), (pet.GetExternalAttibute<bool>("unset"), pet.GetExternalAttibute<int>("unset"), pet.GetExternalAttibute<float>("unset")));
+        Assert.Equal(0, pet.GetExternalAttibute<int>(Pet.ExternalName_ModifierDamage));
+        Assert.Equal(1f, pet.GetExternalAttibute<float>(Pet.ExternalName_ModifierDamage));
+
+        pet.SetExternalAttibute("n", 2);
+        Assert.True(pet.AddExternalAttibute("n", 3));
+        Assert.False(pet.AddExternalAttibute("n", 1.5f));
+        Assert.False(pet.AddExternalAttibute("n", null));
+        Assert.Equal(5, pet.GetExternalAttibute<int>("n"));
+        Assert.True(pet.AddExternalAttibute(Pet.ExternalName_ModifierDamage, 0.5f));
+        Assert.Equal(1.5f, pet.GetExternalAttibute<float>(Pet.ExternalName_ModifierDamage));
+
+        pet.ResetExternalAttibute("n");
+        Assert.False(pet.AddExternalAttibute("n", 1));
+        Assert.False(pet.AddExternalAttibute("never", 1));
+        Assert.Equal(["n", "n", Pet.ExternalName_ModifierDamage, "n"], changed);
+    }
+
     /// <summary>A pet on a body that shows nothing, in the pets of the battle.</summary>
     internal static Pet Field(PlayerEntity? owner, int petId = PetId, params int[] skills)
     {

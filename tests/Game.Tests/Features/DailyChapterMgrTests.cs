@@ -49,6 +49,8 @@ public sealed class DailyChapterMgrTests : GameTest
         Manager.UpdateByServerData(Record());
         Assert.Equal([EventType.UpdateActivePage, EventType.UIMainRefresh], _pushed);
         string saved = PlayerPrefsMgr.Instance.GetDailyChapterInfo();
+        Assert.StartsWith("{\"ChapterID\":1001,\"TableID\":7,", saved);
+        Assert.EndsWith("\"Difficulty\":0,\"Sweep\":false,\"DifficultyIndex\":-1}", saved);
 
         _pushed.Clear();
         Manager.UpdateByServerData(Record());
@@ -79,6 +81,49 @@ public sealed class DailyChapterMgrTests : GameTest
         Assert.Equal(TableUserConfig.DefaultModifier2, Manager.ChapterInfo!.GetValidModifiers(1));
         Assert.Equal([3], Manager.ChapterInfo.GetValidModifiers(0));
         Assert.Equal(TableUserConfig.DailyChallengeFreeCnt - 1, Manager.RemainPlayTime);
+    }
+
+    [Fact]
+    public void TheSelectorMovesOnlyToNeighboursUntilTheServerFixesTheDay()
+    {
+        Manager.UpdateByServerData(Record());
+        DailyModeSelectCtrl select = null!;
+        Game.Show(() => DailyModeSelectCtrl.Compose(out select, []));
+        (bool, bool) Arrows() => (select.ChangeLeftCtrl.Owner.ActiveSelf, select.ChangeRightCtrl.Owner.ActiveSelf);
+        int Shown() => select.ModifierCtrls.Count(rule => rule.Owner.ActiveSelf);
+
+        select.InitSelect(-1, 2, null);
+        Assert.Equal(((true, false), 3), (Arrows(), Shown()));
+        select.OnIconClick(0);
+        Assert.Equal(2, Manager.PlayerSelectedDifficulty);
+
+        select.ChangeLeftCtrl.onClick!();
+        Assert.Equal((1, 1, (true, true)), (select.PlayerIndex, Manager.PlayerSelectedDifficulty, Arrows()));
+        Assert.Equal((2, 3), (Shown(), select.ModifierCtrls.Count));
+
+        select.InitSelect(0, 1, null);
+        select.OnIconClick(2);
+        Assert.Equal((0, (false, false), 1), (Manager.PlayerSelectedDifficulty, Arrows(), Shown()));
+    }
+
+    /// <summary>Shut below its layer, claimable from its layer on, opened and deaf once claimed.</summary>
+    [Theory]
+    [InlineData(4, false, true, false, true)]
+    [InlineData(5, false, true, true, true)]
+    [InlineData(9, true, false, false, false)]
+    public void ABoxShowsItsStateByTheDaysLayer(uint layer, bool claimed, bool shut, bool glowing, bool tappable)
+    {
+        var day = Record();
+        day.Layer = layer;
+        Manager.UpdateByServerData(day);
+        DailyBoxCtrl box = null!;
+        Game.Show(() => DailyBoxCtrl.Compose(out box));
+
+        box.Refresh(5, 9901, claimed ? null : [new DropItemData(Const.Goods.DiamondId, 20)]);
+
+        Assert.Equal((shut, !shut, glowing, tappable),
+            (box.BoxLockImg.Owner.ActiveSelf, box.BoxOpenedImg.Owner.ActiveSelf, box.EffectCanGet.ActiveSelf, box.BoxBtn.onClick != null));
+        Assert.Equal("5", box.LayerText.Text);
     }
 
     [Fact]

@@ -151,6 +151,24 @@ public sealed class InterfaceGuideTests : GameTest
         Assert.Null(guide.GuideCtrl);
     }
 
+    // A shop guide points into its section on the lobby page that its row names, and nowhere when the row names none.
+    [Theory]
+    [InlineData("0", true)]
+    [InlineData("", false)]
+    public void AShopGuidePointsIntoItsSectionOnTheRowsPage(string page, bool found)
+    {
+        var guide = Registry.Create<InterfaceGuideAttribute, GuideUIBase>(2022)!;
+        guide.InitData(new TableGuide { id = 2022, UIID = ["1", "0"], Param = page, Args = ["ShopDiamondBoxPanel"] });
+        ZupGame.User.SetSystemUnlockMask(1L << (int)EGuideMaskType.eShopDiamondBox);
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Game.Run(1);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.MainUIPanel, out UIMain? lobby));
+        lobby!.TouchPage((int)EMainPage.eShop, immefinish: true);
+        Game.Run(2);
+
+        Assert.Equal(found, Target(guide) is not null);
+    }
+
     private static SceneObject? Target(GuideUIBase guide) =>
         (SceneObject?)typeof(GuideUIBase).GetMethod("GetGuideUICtrl", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(guide, [0]);
 

@@ -43,6 +43,21 @@ public sealed class PitChallengeTests : NetTest
     }
 
     [Fact]
+    public void TheSkipIsWeighedByThePlayersOwnFormationNotTheDefenders()
+    {
+        TGAnalytics.CreateInstance();
+        var tables = TableManager.Instance.Tables;
+        tables.Put(new TablePitFormation { id = 1, SkipRequire = 0 });
+        tables.Put(new TablePitFormation { id = 2, SkipRequire = 1e9f });
+        LogIn();
+        PitManager.Instance.SetDataInfoByServer(new PitInfoDto { SeasonId = 1, FormationId = 1 });
+        Server.Then(new PitBattleStartResponse { EnemyFormation = new PitFormationDto { FormationId = 2, Atk = 5 } });
+
+        GameUtils.Battle.StartOccupyPit(3, null, null);
+        Game.UntilWindow(WindowID.BattleDialog);
+    }
+
+    [Fact]
     public void AFightShowsItsRulesBeforeEachOfferAndTheOfferOnlyOnceTheyAreClosed()
     {
         FightTheDefence();

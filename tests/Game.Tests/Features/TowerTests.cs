@@ -38,7 +38,29 @@ public sealed class TowerTests : GameTest
 
         ZupGame.User.chapter.SetMaxChapter(1004, 10);
         Tower.SetTowerManagerDataByServer(new TowerInfoDto { IsOpen = true, TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 40 } });
-        Assert.Equal((true, false, 1), (Tower.isTowerCanShow, Tower.isTowerOpen, Tower.towerNowLayer));
+        Assert.Equal((true, false, 0), (Tower.isTowerCanShow, Tower.isTowerOpen, Tower.towerNowLayer));
+    }
+
+    [Fact]
+    public void TheTowerOpensPastItsChapterAndItsDotAsksForAWholeUnusedPeriod()
+    {
+        ZupGame.User.chapter.SetMaxChapter(TableUserConfig.TowerOpenChapter, 0);
+        Assert.False(Tower.GetIsTowerOpen());
+        ZupGame.User.chapter.SetMaxChapter(TableUserConfig.TowerOpenChapter + 1, 0);
+        Assert.True(Tower.GetIsTowerOpen());
+
+        Tower.isTowerCanShow = true;
+        (Tower.TowerFreeMaxCount, Tower.towerFreeCount, Tower.TowerMaxBuyCount, Tower.towerBuyCount) = (3, 3, 2, 2);
+        Assert.False(Tower.GetTowerChallengeCountRed());
+        Tower.refresTimestamp = 1;
+        Assert.True(Tower.GetTowerChallengeCountRed());
+        Tower.towerFreeCount = 2;
+        Assert.False(Tower.GetTowerChallengeCountRed());
+
+        ZupGame.User.user.Diamond = Tower.NextChallengePrice();
+        Assert.True(Tower.isCanBuyDiamondEnough());
+        ZupGame.User.user.Diamond--;
+        Assert.False(Tower.isCanBuyDiamondEnough());
     }
 
     [Theory]
@@ -81,6 +103,52 @@ public sealed class TowerTests : GameTest
         Assert.True(Tower.HaveSkill(Edge2, [Edge3]));
         Assert.False(Tower.HaveSkill(Edge2, [Edge1, Heart1]));
         Assert.Equal(("00101", "12345"), (TowerManager.ToTGASkillId(Edge1), TowerManager.ToTGASkillId(12345)));
+    }
+
+    [Fact]
+    public void TheBagReportNamesTheFirstOwnedCardOfEveryKindAndZeroForTheKindsNotOwned()
+    {
+        Game.ExpectError("id:6999999");
+        Tower.SkillDto = new TowerSkillDto { SkillIds = { Edge2, 6999999, Orbs1, Edge1 }, SelectSkillIds = { Orbs1, Edge2 } };
+        Assert.Equal("00102,0,00301,0,0,0,0,0", Tower.TGA_AllSkills());
+        Assert.Equal("00301,00102", Tower.TGA_SelectedSkills());
+    }
+
+    [Fact]
+    public void AStartedPackKeepsItsRewardsAsItemsAndPopsUpOncePerWeek()
+    {
+        PlayerPrefsMgr.Instance.TowerGiftPackWeek.setvalue(12);
+        Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto
+        {
+            ConfigId = 1, Week = 12, EndTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 60, ShopId = 5,
+            Rewards = { new RewardDto { ConfigId = (uint)Const.Goods.CoinId, Count = 100 }, new RewardDto { ConfigId = (uint)Const.Goods.DiamondId, Count = 20 } },
+        });
+
+        var pack = Tower.TowerGiftPack!;
+        Assert.Equal($"{Const.Goods.CoinId}x100 {Const.Goods.DiamondId}x20", string.Join(" ", pack.RewardDataList.Select(item => $"{item.DropId}x{item.DropCount}")));
+        Assert.Equal((false, true), (Tower.IfOpenTowerGiftPack(), Tower.IsShowTowerGiftPackEntrance));
+        Tower.SetTowerGiftPackDataByServer(new TowerGiftPackDto { Week = 13 });
+        Assert.Equal((true, false), (Tower.IfOpenTowerGiftPack(), Tower.IsShowTowerGiftPackEntrance));
+    }
+
+    [Fact]
+    public void ABoughtGiftPackIsReportedWithItsPacksConfigurationAndWeek()
+    {
+        Game.Start();
+        Game.SignIn();
+        Game.OnOwnAccount("tower open", account => ChapterClears.Through(account, 1004));
+        Tower.GetTowerManagerDataBase(false, null, null);
+        Game.Until(() => Tower.TowerGiftPack is { EndTimestamp: > 0 });
+        var pack = Tower.TowerGiftPack!;
+        Game.Open(WindowID.TowerGiftPackPanel);
+        Game.Tap("$4.99");
+        Game.Tap("Alipay");
+        Game.Tap("Get It Free");
+        Game.UntilWindow(WindowID.CommonRewardUIPanel);
+
+        var got = Assert.Single(ReportedEvents(), line => $"{line["name"]}" == "get" && $"{line["properties"]?["source"]}" == "eTowerGiftPack");
+        Assert.Equal($"{pack.ConfigId}_{pack.Week} SUCCESS", $"{got["properties"]!["limitgift_id"]} {got["properties"]!["result"]}");
+        Assert.True(Tower.IsBuy);
     }
 
     [Fact]
@@ -222,6 +290,30 @@ public sealed class TowerTests : GameTest
         };
     }
 
+    /// <summary>The list reaches four floors above the run, or the coming-soon room past the last floor.</summary>
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(-2, 1)]
+    public void TheMapListsTheFloorsFromFourAboveTheRunDownToTheFirst(int now, int comingSoon)
+    {
+        int last = TableUserConfig.TowerMaxLayer;
+        now = now > 0 ? now : last + now;
+        Tower.SetTowerManagerDataByServer(new TowerInfoDto
+        {
+            IsOpen = true,
+            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = (uint)now, MaxLayer = (uint)now, BoxLog = "0", RefresTimestamp = ulong.MaxValue },
+            TowerLayers = { Enumerable.Range(1, last).Select(floor => new TowerLayerDto { Layer = (uint)floor, BossIds = { 100001, 100002 } }) },
+        });
+        Game.Open(WindowID.TowerMapPanel);
+        Game.Step(3);
+
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerMapPanel, out TowerMapUICtrl? map));
+        Assert.Equal(Math.Min(last + 1, now + 4), map!.ScrollCtrl.Count);
+        var rooms = Scene.FindAll<TowerRoomItemUICtrl>().ToList();
+        Assert.Equal(comingSoon, rooms.Count(room => room.currentRoomType == TowerRoomItemUIType.LayerComingSoon));
+        Assert.Equal(TowerRoomItemUIType.LayerCurrent, Assert.Single(rooms, room => room.currentTowerLayer == now).currentRoomType);
+    }
+
     [Fact]
     public void AFloorsRulesStandInItsRoomAndATapTellsWhatTheyDo()
     {
@@ -237,6 +329,16 @@ public sealed class TowerTests : GameTest
         var room = Scene.FindAll<TowerRoomItemUICtrl>().Single(room => room.currentTowerLayer == 10);
         var rule = Assert.Single(room.modifierRow.Children);
         Assert.False(Game.Shows("Fierce foes"));
+
+        // A rule whose icon is missing keeps its place without a picture or a tip.
+        Game.ExpectError("Sprite Cannot find : no_such_icon");
+        var floor = TableManager.Instance.GetTable<TableTowerConfig>(10)!;
+        TableManager.Instance.Tables.Put(new TableModifier { id = 990001, IconId = "no_such_icon", LanguageNameID = "x" },
+            new TableTowerConfig { id = 10, TowerRoomBG = floor.TowerRoomBG, TowerModifier = [.. floor.TowerModifier, 990001] });
+        room.Init();
+        Assert.Equal(2, room.modifierRow.Children.Count);
+        Assert.Null(room.modifierRow.Children[1].Get<ButtonCtrl>());
+        rule = room.modifierRow.Children[0];
         rule.Get<ButtonCtrl>()!.onClick!();
         Game.Step(2);
         Assert.True(Game.Shows("Fierce foes") && Game.Shows("Monsters hit 20% harder."));

@@ -105,6 +105,42 @@ public class TutorialTests : GameTest
     }
 
     [Fact]
+    public void APlayerPastTheFirstChapterHasTheGuideEndedAndSeesNoStep()
+    {
+        Game.StartModules();
+        GoOffline();
+        Game.ExpectError("GuideFirstBattle == ErrorLogic!!!");
+        ZupGame.GuideMgr.LoadTasks();
+        ZupGame.GuideMgr.InitTasks();
+        ZupGame.User.chapter.SetMaxChapter(Const.Chapter.DefaultChapterId + 1, 0);
+        ZupGame.User.chapter.SelectedChapter(Const.Chapter.DefaultChapterId);
+
+        Assert.False(ZupGame.GuideMgr.TryGuideOnCanAttack());
+        Assert.True(LocalMaskManager.Instance.IsLocalMaskExecuted(GuideFirstBattleTask.SystemMaskPos));
+        Assert.False(ZupGame.UI.IsOpened(WindowID.GuideFirstBattleStoryPanel, out UIBase? _));
+    }
+
+    // (highest chapter against the drop guide's, some equipment owned, that chapter selected) -> over, shown.
+    [Theory]
+    [InlineData(1, false, true, true, false)]
+    [InlineData(-1, true, false, false, false)]
+    [InlineData(0, false, true, false, true)]
+    [InlineData(0, false, false, false, false)]
+    [InlineData(0, true, true, true, false)]
+    public void TheDropGuideLastsUntilItsChapterIsPassedOrSomeEquipmentIsOwned(int reached, bool gear, bool selected, bool over, bool shown)
+    {
+        const int guided = 1003;
+        Game.StartModules();
+        TableManager.Instance.Tables.Put(new TableUserConfig { id = (int)TableUserConfig.ConfigEnum.eGuideDropChapterId, ValueInt = guided });
+        ZupGame.User.chapter.SetMaxChapter(guided + reached, 0);
+        ZupGame.User.chapter.SelectedChapter(selected ? guided : guided + reached - 1);
+        if (gear)
+            EquipManager.Instance.AddNewEquip(new EquipOneInfo { UniqueId = "1", RowID = 1, EquipID = 3010200 });
+
+        Assert.Equal((over, shown), (ZupGame.GuideMgr.IfDropGuideOver(), ZupGame.GuideMgr.CanShowDropGuide()));
+    }
+
+    [Fact]
     public void APointerShowsUntilItsControlIsPressedWhateverTheLocalRecordSays()
     {
         GoOffline();
@@ -124,6 +160,71 @@ public class TutorialTests : GameTest
         Assert.False(control.Find("guide_nomask_eTop")?.ActiveSelf);
         Assert.True(guides.IsGuideUIMaskOver(9001));
         Assert.Equal("""{"GuideStateDic":{"12":1}}""", PlayerPrefsMgr.Instance.guideConfig.value);
+    }
+
+    [Fact]
+    public void TheRecordFollowsTheMaskAndIsStoredOnlyWhenItsTextChanges()
+    {
+        Game.StartModules();
+        const int position = 45;
+        const string key = "Key_GuideUIServerConfig";
+        TableManager.Instance.Tables.Put(new TableGuide { id = 9001, UIID = [$"{(int)WindowID.RulesPanel}"], Position = position });
+        var stored = PlayerPrefsMgr.Instance.guideConfig;
+        stored.setvalue("""{"GuideStateDic":{"45":1}}""");
+        var guides = GuideUIManager.Instance;
+        SystemUnlockManager.Instance.InitSystemUnlock();
+
+        guides.InitGuideUIData();
+        Assert.Contains($"\"{position}\":0", stored.value);
+        Assert.IsType<PlainGuide>(Assert.Single(guides.GetValidGuideList((int)WindowID.RulesPanel, -1)));
+
+        ProtectedPrefs.Store.DeleteKey(key);
+        guides.RefreshGuideUIInfo();
+        Assert.False(ProtectedPrefs.Store.HasKey(key));
+
+        guides.ClearGuideUIStateInfo();
+        Assert.Equal("", stored.value);
+        ZupGame.User.SetSystemUnlockMask(1L << position);
+        guides.RefreshGuideUIInfo();
+        Assert.Contains($"\"{position}\":1", stored.value);
+        Assert.Empty(guides.GetValidGuideList((int)WindowID.RulesPanel, -1));
+    }
+
+    [Fact]
+    public void AGuideIsNotCompletedBeforeItsSystemOpensNorTwice()
+    {
+        Game.StartModules();
+        const int position = 45;
+        TableManager.Instance.Tables.Put(new TableGuide { id = 9001, UIID = ["1"], SystemUnlockID = [1002], Position = position });
+        var guides = GuideUIManager.Instance;
+        SystemUnlockManager.Instance.InitSystemUnlock();
+        guides.InitGuideUIData();
+        List<bool> results = [];
+
+        guides.GuideUIExecuteOver(position, results.Add);
+        Assert.False(LocalMaskManager.Instance.IsLocalMaskExecuted(position));
+
+        ZupGame.User.SetSystemUnlockMask(1L << position);
+        guides.TryGuideUIExecuteOver((EGuideMaskType)position, results.Add);
+        Assert.Equal([false, false], results);
+    }
+
+    // (the guide's places, the window, the lobby page or -1 for the window itself) -> the guide belongs there.
+    [Theory]
+    [InlineData("1;-1", 1, 0, true)]
+    [InlineData("1;-1", 1, 3, true)]
+    [InlineData("1;-1", 1, -1, false)]
+    [InlineData("1;2", 1, 2, true)]
+    [InlineData("1;2", 1, 1, false)]
+    [InlineData("1;2", 1, -1, false)]
+    [InlineData("1", 1, -1, true)]
+    [InlineData("1", 1, 0, false)]
+    [InlineData("32", 1, -1, false)]
+    public void AGuideShowsOnItsWindowAndOnItsLobbyPages(string places, int window, int page, bool shows)
+    {
+        var guide = new PlainGuide();
+        guide.InitData(new TableGuide { UIID = places.Split(';') });
+        Assert.Equal(shows, guide.IfOnUI(window, page));
     }
 
     private void GoOffline()

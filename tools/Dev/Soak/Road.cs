@@ -68,8 +68,10 @@ public static class Road
         RunSteps.Hero(game, "Attack - 60");
     }
 
-    // Other windows have a Start button of their own, such as the arena's: only the lobby's is home.
+    // Other windows have a Start button of their own, such as the arena's: only the lobby's is home, and only once the pop-ups that
+    // wait for a quiet lobby, such as a feature's unlock, have had their turn.
     private static bool IsHome(GameDriver game) => Strategy == GameLogicType.eMain && !game.IsShown(WindowID.Login) &&
+        !ZupGame.UI.HasQueuedPops(UIManager.PopType.eMain) &&
         ScreenReport.Controls().Any(control => control.Name == StartButton && control.Path.StartsWith(LobbyWindow) && ScreenReport.TapPoint(control) is not null);
 
     private static bool TakeWayOn(GameDriver game, Bot bot)

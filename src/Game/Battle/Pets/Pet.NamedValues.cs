@@ -10,30 +10,40 @@ public sealed partial class Pet
     public const string ExternalName_IsFrozen = "IsFrozen";
     public const string ExternalName_IsCanFrozen = "IsCanFrozen";
 
-    private readonly Dictionary<string, object?> _externalAttributes = [];
+    private readonly Dictionary<string, PetExternalAttribute> _externalAttributes = [];
 
     public Action<string>? OnExternalAttributeChange { get; set; }
 
-    /// <summary>The type's default when the value is empty or of another type.</summary>
-    public T GetExternalAttibute<T>(string name) where T : struct =>
-        _externalAttributes.GetValueOrDefault(name) is T value ? value : default;
+    /// <summary>The type's default when the value is empty or of another type. A name never set is left behind empty.</summary>
+    public T GetExternalAttibute<T>(string name) where T : struct => External(name).GetValue<T>();
 
     public void SetExternalAttibute(string name, object? value)
     {
-        _externalAttributes[name] = value;
+        External(name).SetValue(value);
         OnExternalAttributeChange?.Invoke(name);
     }
 
-    public void ResetExternalAttibute(string name) => SetExternalAttibute(name, null);
+    public void ResetExternalAttibute(string name)
+    {
+        External(name).ResetValue();
+        OnExternalAttributeChange?.Invoke(name);
+    }
 
     /// <summary>Adds a number to a stored number of the same type, and refuses anything else.</summary>
-    public bool AddExternalAttibute<T>(string name, T value) where T : struct, INumber<T>
+    public bool AddExternalAttibute(string name, object? value)
     {
-        if (_externalAttributes.GetValueOrDefault(name) is not T stored)
+        if (!External(name).AddValue(value))
             return false;
 
-        SetExternalAttibute(name, stored + value);
+        OnExternalAttributeChange?.Invoke(name);
         return true;
+    }
+
+    private PetExternalAttribute External(string name)
+    {
+        if (!_externalAttributes.TryGetValue(name, out var attribute))
+            _externalAttributes.Add(name, attribute = new(name));
+        return attribute;
     }
 
     private void InitExternalAttribute()

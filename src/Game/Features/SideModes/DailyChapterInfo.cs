@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Corvane.Features.SideModes;
 
 /// <summary>The day's daily challenge as the server sent it; kept on the device as JSON.</summary>
@@ -26,6 +28,8 @@ public sealed class DailyChapterInfo
     public uint Difficulty;
     public bool Sweep;
 
+    // Written after the fields, as the saved record has it.
+    [JsonPropertyOrder(1)]
     public int DifficultyIndex
     {
         get => (int)Difficulty - 1;

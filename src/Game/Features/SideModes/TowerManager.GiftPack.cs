@@ -11,10 +11,17 @@ public sealed partial class TowerManager
 
     public event Action? OnShopDtoChanged;
 
-    /// <summary>The pack of the week, or none.</summary>
-    public TowerGiftPackDto? TowerGiftPack { get; set; }
+    /// <summary>A week's gift pack as the server offers it; <see cref="ShopId"/> names the store product.</summary>
+    public sealed record TowerGiftPackData(uint ConfigId, uint Week, long EndTimestamp, uint ShopId, List<DropItemData> RewardDataList)
+    {
+        public TowerGiftPackData(TowerGiftPackDto pack)
+            : this(pack.ConfigId, pack.Week, (long)pack.EndTimestamp, pack.ShopId, GameUtils.Item.ToDropItemDataList(pack.Rewards)) { }
+    }
 
-    public bool TowerGiftPackIsBuy { get; set; }
+    /// <summary>The pack of the week, or none.</summary>
+    public TowerGiftPackData? TowerGiftPack { get; set; }
+
+    public bool IsBuy { get; set; }
 
     public TowerShopDto? ShopDto
     {
@@ -105,21 +112,21 @@ public sealed partial class TowerManager
         {
             NetworkManager.TowerGiftPackUpdateTimeRequest(pack.Week, answer =>
             {
-                TowerGiftPack = answer.TowerGiftPackDto;
+                TowerGiftPack = new(answer.TowerGiftPackDto);
                 if (!IfOpenTowerGiftPack())
                     return;
-                TowerGiftPackIsBuy = false;
+                IsBuy = false;
                 EventManager.Push(EventType.MainUIIcon_Refresh);
                 EventManager.Push(EventType.TowerGiftPackUpdate);
             }, null);
             return;
         }
-        TowerGiftPack = pack;
+        TowerGiftPack = new(pack);
     }
 
     /// <summary>The pack is of a week that has not popped up yet.</summary>
     public bool IfOpenTowerGiftPack() => PlayerPrefsMgr.Instance.TowerGiftPackWeek.value < (int)(TowerGiftPack?.Week ?? 0);
 
     public bool IsShowTowerGiftPackEntrance => TowerGiftPack is { ConfigId: not 0 } pack
-        && GameUtils.TimeMgr.FakeServeUTC < (long)pack.EndTimestamp && !TowerGiftPackIsBuy;
+        && GameUtils.TimeMgr.FakeServeUTC < pack.EndTimestamp && !IsBuy;
 }

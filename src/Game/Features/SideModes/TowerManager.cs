@@ -13,7 +13,7 @@ public sealed partial class TowerManager : Singleton<TowerManager>
     public bool isTowerCanShow;
     public bool isTowerOpen;
     public ulong refresTimestamp;
-    public int towerNowLayer = 1;
+    public int towerNowLayer;
     public int towerMaxLayer;
     public int towerFreeCount;
     public int towerBuyCount;

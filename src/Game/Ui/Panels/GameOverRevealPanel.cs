@@ -44,17 +44,24 @@ public abstract class GameOverRevealPanel : UIBase
         TowerPart.SetActive(true);
         WinEffect.SetActive(_ifGameWin);
         yield return Wait.Seconds(0.2f);
+        ShowResultParts();
+        yield return Wait.Seconds(0.1f);
         while (!_ifDealRequest)
             yield return null;
+        // A refused report turns a won battle into the failure view.
         OnLanguageChange();
-        RewardPart.SetActive(_ifGameWin);
-        FailTipsPart.SetActive(!_ifGameWin);
-        yield return Wait.Seconds(0.1f);
+        ShowResultParts();
         StartRoutine(_ifGameWin ? PlayAddReward(_rewardList, () => _ifAddReward = true) : PlayShowFailTips(() => _ifAddReward = true));
         while (!_ifAddReward)
             yield return null;
         yield return Wait.Seconds(0.5f);
         CloseBtn.Show(true);
+    }
+
+    private void ShowResultParts()
+    {
+        RewardPart.SetActive(_ifGameWin);
+        FailTipsPart.SetActive(!_ifGameWin);
     }
 
     private IEnumerator PlayAddReward(List<DropItemData> rewards, Action done)

@@ -120,6 +120,9 @@ public sealed partial class UIManager
     /// <summary>A pop-up that opened while the player taps would take a tap meant for what lay there, unseen.</summary>
     private static bool IsQuiet() => !Input.PointerHeld && Time.UnscaledNow - Input.LastTouchAt >= QuietSeconds;
 
+    /// <summary>Whether pop-ups wait in a queue for their moment.</summary>
+    public bool HasQueuedPops(PopType type) => QueueOf(type).Count > 0;
+
     private List<PopUIData> QueueOf(PopType type) =>
         popDataDictionary.TryGetValue(type, out var queue) ? queue : popDataDictionary[type] = [];
 

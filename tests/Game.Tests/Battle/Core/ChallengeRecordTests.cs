@@ -1,3 +1,5 @@
+using Corvane.Features.SideModes;
+
 namespace Corvane.Game.Tests;
 
 /// <summary>The side modes' records mend what the tables do not allow, and the duel's reads its factors from the two players.</summary>
@@ -39,6 +41,26 @@ public sealed class ChallengeRecordTests : GameTest
         daily.Skill = 3001002;
         Assert.Equal(3001002, own.GetSkillSetId());
         Assert.Empty(main.GetExtraInfo());
+    }
+
+    [Fact]
+    public void AFormationsLinesCountFromItsBornLineAndItsBlocksStandOnTheBoardTheOtherWayUp()
+    {
+        TableManager.Instance.Tables.Put(new TablePitFormation { id = 9, FirstBornLine = 3, BattleMapId = 101 });
+        var deployed = new FormationDeployInfo(0, new Vector2Int(2, 5)) { EntityId = 500001 };
+        var info = new FormationOneInfo
+        {
+            Id = 9, Width = 7, Height = 10, FirstBornLine = 3, DeployInfos = [deployed],
+            ObstacleInfos = [new FormationObstacleInfo(8, new Vector2Int(4, 1))],
+        };
+        var data = new FormationChallengeData(info, 0, isMock: false);
+
+        var lines = data.GetAllLayerData();
+
+        Assert.Equal(Enumerable.Range(-3, 10), lines.Keys.Order());
+        Assert.All(lines.Values, cells => Assert.Equal(7, cells.Length));
+        Assert.Equal([0, 0, 500001, 0, 0, 0, 0], lines[2]);
+        Assert.Equal((8, new Vector2Int(4, 2)), data.GetObstaclePoints().Single());
     }
 
     [Theory]

@@ -81,6 +81,17 @@ public sealed class FrameUpdaterTests : GameTest
     }
 
     [Fact]
+    public void AZeroWaitCallsOnItsSecondStep()
+    {
+        BattleRoutineUtils.Instance.WaitForSeconds(0f, () => log.Add("waited"));
+
+        Updater.Run();
+        Assert.Empty(log);
+        Updater.Run();
+        Assert.Equal(["waited"], log);
+    }
+
+    [Fact]
     public void APauseHoldsBattleWaitsButNotRealOnes()
     {
         var host = BattleRoutineUtils.Instance;

@@ -62,6 +62,24 @@ public sealed class PendingActionTests : GameTest
     }
 
     [Fact]
+    public void EndingAnEffectThatAnOpenRecordLacksIsAnErrorButStillProgress()
+    {
+        Game.ExpectError("No Match StartRecord, Status:Master:None, Flag:Bullet");
+        Game.ExpectError("Not Empty When Clear, Status:Master:None, Flag:Bullet");
+        Game.ExpectError("waited in vain");
+        Pending.StartRecord("Bullet");
+        Pending.WhenSettled(() => continued++);
+
+        Game.Run(4f);
+        Pending.EndRecord("Bullet", new Bullet("stray", []));
+        Game.Run(4.9f);
+        Assert.Equal((0, 1), (continued, Assert.Single(Pending.Records.Values).Count));
+
+        Game.Run(0.2f);
+        Assert.Equal(1, continued);
+    }
+
+    [Fact]
     public void AForcedStopFinishesEffectsLatestFirstAndLeavesPlainRecordsOpen()
     {
         List<string> finished = [];

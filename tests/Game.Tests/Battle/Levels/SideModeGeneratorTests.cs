@@ -18,6 +18,45 @@ public sealed class SideModeGeneratorTests : GameTest
 
     private static TableSet Tables => TableManager.Instance.Tables;
 
+    [Theory]
+    [InlineData(999, 1001, "DailyChallengeData invalid chapterId 999")]
+    [InlineData(1009, 1005, "DailyChallengeData invalid chapterId 1009")]
+    [InlineData(1003, 1003, null)]
+    public void ADailyRunIsMadePlayableWithTheDefaultsAndThePlayersChapters(int chapter, int expected, string? error)
+    {
+        if (error != null)
+            Game.ExpectError(error);
+        Game.ExpectError("Modifier == 找不到词条:424242");
+        var run = new DailyChallengeData { Map = 1, Modifier = [424242, 1], Monster = [], ChapterId = chapter };
+
+        run.TryMakeValid();
+
+        Assert.Equal(TableUserConfig.GetModifiersByCount(2), run.Modifier);
+        Assert.True(run.Modifier.Length >= 2);
+        Assert.Equal(TableUserConfig.DailyChallengeMonsterDefault, run.Monster);
+        Assert.Equal(TableUserConfig.MinMapId, run.Map);
+        Assert.Equal(expected, run.ChapterId);
+
+        var empty = new DailyChallengeData { Map = TableUserConfig.MaxMapId + 5, Monster = [Grunt] };
+        empty.TryMakeValid();
+        Assert.Empty(empty.Modifier);
+        Assert.Equal([Grunt], empty.Monster);
+        Assert.Equal(TableUserConfig.MaxMapId, empty.Map);
+    }
+
+    [Fact]
+    public void ACoinRunWithoutLevelDataRunsTheDefaultLevel()
+    {
+        Game.ExpectError("CoinChallengeData invalid 4999999 try make default level");
+        Game.ExpectError("CoinChallengeData invalid chapterId 1200");
+        var run = new CoinChallengeData { MapId = TableUserConfig.MinMapId, LevelId = 4999999, ChapterId = 1200 };
+
+        run.TryMakeValid();
+
+        Assert.Equal((CoinChallengeData.DefaultLevelId, 1005), (run.LevelId, run.ChapterId));
+        Assert.Equal("{\"Id\":0,\"MapId\":101,\"ChapterId\":1005,\"LevelId\":4001001}", CoinChallengeDataExt.ToJson(run));
+    }
+
     [Fact]
     public void TheDaysMonstersReplaceOnlyThisBattlesCopyOfTheRows()
     {

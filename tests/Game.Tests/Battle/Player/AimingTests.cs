@@ -16,6 +16,20 @@ public sealed class AimingTests : HeroBattleTest
         Game.Until(() => GameLogic.PlayerAttacking, 1);
     }
 
+    [Fact]
+    public void TheHeroFacesTheAimBeforeTheLastUntilItShoots()
+    {
+        var lean = Hero.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton.Lean;
+        Hero.OnSyncTouchDir(new Vector3(-1, 0, 1));
+        Hero.OnSyncTouchDir(new Vector3(1, 0, 1));
+        Game.Run(0.5f);
+        Assert.True(lean.LocalEuler.Z > 0);
+
+        Hero.OnTouchUp();
+        Game.Until(() => Hero.AttackingBalls.Count > 0);
+        Assert.True(lean.LocalEuler.Z < 0);
+    }
+
     private static AimingLineCtrl Line => Scene.Find<AimingLineCtrl>()!;
 
     [Theory]

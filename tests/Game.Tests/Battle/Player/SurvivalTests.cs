@@ -111,6 +111,19 @@ public sealed class SurvivalTests : HeroBattleTest
         Assert.Equal((left, hp == left ? 0 : 1), (Hero.Attribute.CurrentHp, hits));
     }
 
+    [Theory]
+    [InlineData(100, "Idle")]
+    [InlineData(5000, "Hitted")]
+    public void AHitHeroFlinchesAndIdlesAgainUnlessItFell(long damage, string after)
+    {
+        var body = Hero.PlayerNode.PlayerBody.playerBodyCtrl_Skeleton;
+        Hit(damage);
+        Assert.Equal("Hitted", body.currentAnimStr);
+
+        Game.Run(0.5f);
+        Assert.Equal(after, body.currentAnimStr);
+    }
+
     private static long Hit(long damage)
     {
         Hero.OnBeenHit(new DamageInfo { Target = Hero, Damage = damage, Desc = "" });

@@ -16,6 +16,18 @@ public sealed class VolleyTests : HeroBattleTest
     }
 
     [Fact]
+    public void TheFirstBallLeavesAfterTheTurnAndTheWindUp()
+    {
+        float attacked = -1, launched = -1;
+        Hero.OnPlayerDoAttack = () => attacked = FrameUpdater.Instance.Time;
+        Hero.OnStartShootBall = () => launched = FrameUpdater.Instance.Time;
+        Shoot(new Vector3(0.4f, 0, 1));
+        Game.Until(() => launched >= 0);
+
+        Assert.InRange(launched - attacked, 0.4f, 0.4f + 2 * FrameUpdater.Instance.DeltaTime);
+    }
+
+    [Fact]
     public void AForcedStopAlsoTakesTheBallThatHasJustLeft()
     {
         Shoot(Vector3.UnitZ);
@@ -124,6 +136,33 @@ public sealed class VolleyTests : HeroBattleTest
         Hero.SetThisTurnBallLoseEfficacy(2);
         Assert.Equal([0, 2, 3], Hero.GetShootBalls().Select(ball => ball.Attribute.BallIndex));
         Assert.Equal(3, Hero.CurrentBallCount);
+    }
+
+    [Fact]
+    public void AnExchangeTakesAPlainBallsPlaceAndNamesThePlacesItDrew()
+    {
+        Game.ExpectError("PlayerEntity == TryChangeSpecialBallFromNormal  replaceCode :-1");
+        Game.ExpectError("PlayerEntity == TryChangeSpecialBallFromNormal  Info :");
+        Hero.BallRawDatas.Clear();
+        for (int i = 0; i < 3; i++)
+            Hero.AddNewBall(new BallRawData((int)BallType.Normal, Hero));
+        var first = Hero.BallRawDatas[0];
+
+        Assert.False(Hero.ChangeNormalBallToSpecialBall(1, 0, out _, [1, 3]));
+        // The new ball stands where the old one stood, then the magazine sorts it by its priority.
+        Assert.Equal([BallType.Fire, BallType.Normal, BallType.Normal], Hero.BallRawDatas.Select(ball => ball.BallType));
+        Assert.Contains(first, Hero.BallRawDatas);
+        Assert.Equal([0, 1, 2], Hero.BallRawDatas.Select(ball => ball.Attribute.BallIndex));
+
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 5);
+        Assert.True(Hero.ChangeNormalBallToSpecialBall(2, 3, out string info));
+        string[] drawn = info.Split(',');
+        Assert.Equal(2, drawn.Length);
+        Assert.All(drawn, place => Assert.Equal(BallType.Ice, Hero.BallRawDatas[int.Parse(place)].BallType));
+        Assert.DoesNotContain(first, Hero.BallRawDatas);
+
+        Assert.True(Hero.ChangeNormalBallToSpecialBall(2, 1, out info));
+        Assert.Equal("", info);
     }
 
     [Theory]

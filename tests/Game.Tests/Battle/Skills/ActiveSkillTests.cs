@@ -252,6 +252,30 @@ public sealed class ActiveSkillTests : PassiveSkillTest
         Assert.Equal((true, 0, null), (Hero.HasProactiveSkill, Hero.ProactiveSkills.Count, Hero.CurrentProactiveSkill));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    public void FreshSlotsAreKeyedByPlaceAndStartTheirCooldownsFromTheChallenge(int extraTurns, int startCd)
+    {
+        TableManager.Instance.Tables.Put([new TableModifier
+        {
+            id = 990002, ModifierType = 1, ModifierAttrs = extraTurns == 0 ? [] : [$"ProactiveInitCdAdd+{extraTurns}"],
+        }]);
+        ZupGame.BattleLogic.mMode.Modifier = BaseModifierManager.CreateModifierManager(GameMode.eMain, [990002]);
+        ZupGame.BattleData.ClearData();
+        var rows = TableManager.Instance.Tables.All<TableProactiveSkill>().Where(row => row.alones is 1001 or 1002).Take(2).ToArray();
+        Hero.ProactiveSkills.Clear();
+        Hero.ProactiveSkillDatas.Clear();
+        Hero.ProactiveSkillDatas.AddRange(rows.Select(row => new ProactiveSkillInfo { Data = row }));
+
+        Hero.InitProactiveSkillAlone();
+        Assert.Equal([startCd, startCd], Hero.ProactiveSkills.Values.Select(skill => skill.Cd));
+        Hero.ProactiveSkillsRoundStart();
+
+        Assert.Equal([startCd - 1, startCd - 1], Hero.ProactiveSkills.Values.Select(skill => skill.Cd));
+        Assert.All(rows.Index(), slot => Assert.NotEmpty(ZupGame.BattleData.ProactiveSkill.GetResumeData((uint)(slot.Index + 1) * 1_000_000 + (uint)slot.Item.id)));
+    }
+
     [Fact]
     public void AMixWithoutItsComponentsIsInertAndSaysSo()
     {

@@ -90,6 +90,65 @@ public sealed class ShopFaultTests : GameTest
         Game.UntilText("Tap to continue", 10);
     }
 
+    private const int BluePet = 4010102, VioletPet = 4010103;
+
+    /// <summary>Opens the pet reveal as a draw's answer does, closing the one before; every pet drawn is new.</summary>
+    private static OpenRewardPetBoxPanel DrawPets(params int[] pets)
+    {
+        ShopManager.Instance.SetLocalObtainedPet([], pets.Select(pet => (uint)pet));
+        ZupGame.UI.CloseUI(WindowID.OpenRewardPetBoxPanel);
+        ZupGame.UI.OpenUI(WindowID.OpenRewardPetBoxPanel, new OpenRewardPetTransfor
+        {
+            RewardList = [.. pets.Select(pet => new DropItemData(pet, 1))],
+            PetInfos = [.. pets.Select(pet => new PetOneInfo { PetID = pet, Level = 1 })],
+            CoinCount = 150,
+        });
+        return Scene.Find<OpenRewardPetBoxPanel>()!;
+    }
+
+    private static int GreetedPet() =>
+        ZupGame.UI.IsOpened(WindowID.NewPetPanel, out NewPetUIPanel? shown) ? ((NewPetUIPanel.Transfer)shown.mData!).PetInfo.PetID : 0;
+
+    /// <summary>A second draw that lands while the first greets its new pet takes that greeting away, and greets its own pet.</summary>
+    [Fact]
+    public void ADrawThatReplacesARevealClosesItsNewPetPanel()
+    {
+        Game.ExpectError("NewPetUIPanel NotPet");
+        DrawPets(BluePet);
+        Game.UntilWindow(WindowID.NewPetPanel, 10);
+
+        DrawPets(VioletPet);
+        Assert.False(Game.IsShown(WindowID.NewPetPanel));
+        Game.UntilWindow(WindowID.NewPetPanel, 10);
+        Assert.Equal(VioletPet, GreetedPet());
+    }
+
+    /// <summary>A skip that comes while a pet revealed alone is greeted leaves the grid to greet the next new pet after it.</summary>
+    [Fact]
+    public void TheGridWaitsForAGreetingAlreadyUp()
+    {
+        Game.ExpectError("NewPetUIPanel NotPet");
+        var panel = DrawPets(BluePet, VioletPet);
+        Game.UntilWindow(WindowID.NewPetPanel, 10);
+        Game.Until(() => panel.SkipBtn.Owner.ActiveInTree, 2);
+        panel.SkipBtn.onClick!();
+        Game.Run(0.5f);
+
+        List<int> greeted = [];
+        for (float waited = 0; waited < 4; waited += 0.1f)
+        {
+            Game.Run(0.1f);
+            if (Game.IsShown(WindowID.NewPetPanel))
+            {
+                greeted.Add(GreetedPet());
+                ZupGame.UI.CloseUI(WindowID.NewPetPanel);
+            }
+        }
+
+        Assert.Equal([BluePet, VioletPet], greeted);
+        Assert.True(panel.ContinueBtn.Owner.ActiveSelf);
+    }
+
     /// <summary>
     /// The lights of every quality wait dark behind the egg and the chest while they fall, and an opening lights its own alone; the
     /// canvas shows each under the first group of its object, as the clip fades it.

@@ -32,4 +32,7 @@ public static class JewelryChallengeDataExt
         data.TryMakeValid();
         return data;
     }
+
+    /// <summary>The JSON form of a coin dungeon record, which the jewel dungeon shares.</summary>
+    public static string ToJson(CoinChallengeData? data) => ChallengeDataExt.ToJson(data);
 }

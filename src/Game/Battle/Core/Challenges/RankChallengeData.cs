@@ -46,3 +46,9 @@ public sealed class RankChallengeData : ChallengeData
 
     public override void TryMakeValid() => ChapterId = ValidChapter(ChapterId, nameof(RankChallengeData));
 }
+
+/// <summary>The JSON form of a world boss record.</summary>
+public static class RankChallengeDataExt
+{
+    public static string ToJson(RankChallengeData? data) => ChallengeDataExt.ToJson(data);
+}

@@ -53,6 +53,8 @@ public static class ScrollChallengeDataExt
         data.TryMakeValid();
         return data;
     }
+
+    public static string ToJson(ScrollChallengeData? data) => ChallengeDataExt.ToJson(data);
 }
 
 /// <summary>Fills the scroll dungeon's record with difficulties; the caller sets the difficulty afterwards.</summary>
@@ -64,4 +66,6 @@ public static class ScrollChallengeDataExtCN
         data.TryMakeValid();
         return data;
     }
+
+    public static string ToJson(ScrollChallengeDataCN? data) => ChallengeDataExt.ToJson(data);
 }

@@ -65,3 +65,9 @@ public sealed class TowerChallengeData : ChallengeData
         DifficultyId = valid;
     }
 }
+
+/// <summary>The JSON form of a tower record.</summary>
+public static class TowerChallengeDataExt
+{
+    public static string ToJson(TowerChallengeData? data) => ChallengeDataExt.ToJson(data);
+}

@@ -50,15 +50,20 @@ public sealed class BattleAsyncProcessManager : SceneSingleton<BattleAsyncProces
         };
     }
 
+    // An unknown key changes nothing; an unknown effect under a known key still counts as progress.
     private void End(string key, IDelayAttackAble? item)
     {
-        if (!Records.TryGetValue(key, out var items) || !items.Remove(item))
+        if (!Records.TryGetValue(key, out var items))
         {
             LogError($"Asyn Process Error: No Match StartRecord, Status:{key}");
             return;
         }
 
-        Trace("Minus: {0}->{1}\n", key, items.Count);
+        if (!items.Remove(item))
+            LogError($"Asyn Process Error: No Match StartRecord, Status:{key}");
+        else
+            Trace("Minus: {0}->{1}\n", key, items.Count);
+
         if (items.Count == 0)
         {
             Records.Remove(key);
@@ -152,11 +157,11 @@ public sealed class BattleAsyncProcessManager : SceneSingleton<BattleAsyncProces
         foreach (var achieve in queue)
         {
             achieve.TryAction();
-            Trace("{0} Start Execution\n", achieve);
+            Trace("{0} Start Execution\n", achieve.Skill.SkillTable.Achieve);
             while (!achieve.IsActionFinish)
                 yield return null;
 
-            Trace("{0} Finish Execution\n", achieve);
+            Trace("{0} Finish Execution\n", achieve.Skill.SkillTable.Achieve);
         }
 
         onComplete?.Invoke();

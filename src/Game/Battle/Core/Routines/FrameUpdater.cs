@@ -29,11 +29,11 @@ public sealed partial class FrameUpdater : Singleton<FrameUpdater>
 
     /// <summary>Adds a call for every step from the next on, and returns the name that removes it.</summary>
     public string AddBehavior(BehaviorType type, Action action, string? extraInfo, bool ifForceClear) =>
-        Add(new FrameAction(action), type, extraInfo, ifForceClear);
+        Add(new FrameAction(action), type, extraInfo, ifForceClear, "Has");
 
     /// <summary>Adds a routine that starts on the next step, and returns the name that removes it.</summary>
     public string AddBehavior(BehaviorType type, IEnumerator? routine, string? extraInfo, bool ifForceClear) =>
-        Add(new FrameEnumerator(routine), type, extraInfo, ifForceClear);
+        Add(new FrameEnumerator(routine), type, extraInfo, ifForceClear, "Have");
 
     public void RemoveBehavior(string? uniqueKey)
     {
@@ -82,7 +82,8 @@ public sealed partial class FrameUpdater : Singleton<FrameUpdater>
         Frame = 0;
     }
 
-    private string Add(FrameBehavior behavior, BehaviorType type, string? extraInfo, bool ifForceClear)
+    // A taken name refuses the newcomer, which then never runs; the empty name removes nothing.
+    private string Add(FrameBehavior behavior, BehaviorType type, string? extraInfo, bool ifForceClear, string refusal)
     {
         int number = ++behaviorPriority[(int)type];
         string name = TypeNames[(int)type], numbered = number.ToString(CultureInfo.InvariantCulture);
@@ -90,7 +91,10 @@ public sealed partial class FrameUpdater : Singleton<FrameUpdater>
         behavior.BehaviorType = type;
         behavior.Priority = number;
         behavior.IsForceClear = ifForceClear;
-        behaviors.Add(behavior.Name, behavior);
-        return behavior.Name;
+        if (behaviors.TryAdd(behavior.Name, behavior))
+            return behavior.Name;
+
+        GLog.LogError($"Logic Behavior Already {refusal} {behavior.Name}");
+        return "";
     }
 }

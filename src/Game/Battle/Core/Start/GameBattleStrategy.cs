@@ -46,9 +46,9 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         effect.Init();
         mapMgr = new MapMgr();
         mapMgr.Init(start.GetMapId());
-        mapMgr.ChangeMapShadowColor(start.ChapterId);
         tipsMgr = new TipsManagerBattle();
         tipsMgr.Init();
+        mapMgr.ChangeMapShadowColor(start.ChapterId);
 
         skillMgr = SkillManager.CreateSkillMgr(start.ChapterId, start.Mode)
             ?? throw new InvalidOperationException($"Mode {start.Mode} has no skill offers.");

@@ -41,7 +41,7 @@ public sealed partial class BallEntity
 
     private void OnBallTriggerMonster(DamageInfo info)
     {
-        if (TryInfiniteProtect())
+        if (TryInfiniteProtect(info.HitPoint))
         {
             GLog.LogError("Ball insert into monster Error!!!");
             OnRemoveSelf?.Invoke(info);
@@ -67,11 +67,14 @@ public sealed partial class BallEntity
             EventManager.Push(EventType.Battle_BallKillMonster, monster);
     }
 
-    private bool TryInfiniteProtect()
+    // Hits are told apart by where each leaves the ball. The view still stands where the frame began, so a bounce that
+    // could not move the ball would share that spot with the next frame's hit, and a closed loop of bounces through it
+    // would look stuck after ten laps.
+    private bool TryInfiniteProtect(Vector3 hitPoint)
     {
-        if (Vector3.Distance(Node.Position, _collideMonsterPos) < MinCollideDeltaPos)
+        if (Vector3.Distance(hitPoint, _collideMonsterPos) < MinCollideDeltaPos)
             return ++_collideCount >= MaxProtectCollideCount;
-        _collideMonsterPos = Node.Position;
+        _collideMonsterPos = hitPoint;
         _collideCount = 1;
         return false;
     }

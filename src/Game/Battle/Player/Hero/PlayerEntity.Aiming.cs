@@ -40,10 +40,11 @@ public sealed partial class PlayerEntity
         return playerDir;
     }
 
+    /// <summary>Takes a direction as the aim. The hero faces the aim it held before; the shot turns it to this one.</summary>
     public void OnSyncTouchDir(Vector3 dir)
     {
-        playerDir = GetLimitAimDir(dir);
         LookAtByAngle(Bearing(playerDir));
+        playerDir = GetLimitAimDir(dir);
         DoComponentEvent(AimEvent.Begin, PlayerNode.BallControlPos, playerDir);
         rotateGuide?.Show(true);
         OnPlayerAiming?.Invoke(playerDir);

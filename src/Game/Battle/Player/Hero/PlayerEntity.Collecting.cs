@@ -45,7 +45,7 @@ public sealed partial class PlayerEntity
         GLog.Log("remove_ball_attacking {0}", ball.UniqueId);
         ifOneBallBack = true;
         if (AttackingBalls.Remove(ball) && destroy)
-            DestroyBall(ball);
+            DestroyBall(ball, "remove_ball_attacking but Balls do not contains.");
     }
 
     /// <summary>A ball's flight has ended.</summary>

@@ -37,7 +37,19 @@ public sealed partial class PlayerEntity
         if (Mode.Modifier.IfPlayerFrozenByHurt())
             AddBuff(this, Const.Buff.BuffPlayerStatic, 0, BuffSourceModeType.Other);
         DoComponentEvent(EventNameHitted);
-        (IsDead ? OnDead : OnAfterBeenHit)?.Invoke(info);
+        if (IsDead)
+        {
+            OnDead?.Invoke(info);
+            return;
+        }
+
+        OnAfterBeenHit?.Invoke(info);
+        // A fallen hero keeps the flinch's last pose until it is shown dying.
+        BattleRoutineUtils.Instance.WaitForSeconds(Node, GetCurrentAnimationLength(), () =>
+        {
+            if (!IsDead)
+                PlayAnim(HeroClips.Idle);
+        });
     }
 
     public void UpdateDeathProtect() => CanBeSaved = Attribute.DeathProtectCount > 0;

@@ -6,6 +6,7 @@ namespace Corvane.Battle.Player;
 public sealed partial class PlayerEntity
 {
     private const uint FirstBallUniqueId = 10000;
+    private const float TurnTime = 0.1f;
     private const float WindUpTime = 0.3f;
     private const float RandomShootAngle = 12f;
 
@@ -72,11 +73,13 @@ public sealed partial class PlayerEntity
         return ball;
     }
 
-    public void DestroyBall(BallEntity ball)
+    public void DestroyBall(BallEntity ball) => DestroyBall(ball, "remove_ball_attacking but mBalls do not contains.");
+
+    private void DestroyBall(BallEntity ball, string notHeld)
     {
         if (!Balls.Remove(ball) && !joiningBalls.Remove(ball))
         {
-            GLog.LogError("remove_ball_attacking but mBalls do not contains.");
+            GLog.LogError(notHeld);
             return;
         }
 
@@ -111,6 +114,9 @@ public sealed partial class PlayerEntity
 
     private IEnumerator Shoot()
     {
+        // The flat body leans towards the aim rather than turning; the volley still gives it the turn's time.
+        LookAtByAngle(Bearing(playerDir));
+        yield return new WaitForSeconds(TurnTime);
         yield return new WaitForSeconds(WindUpTime);
         var shots = GetShootBalls();
         // A skill offer may open during the wind-up and add balls; the volley counts what it really shoots.

@@ -1,6 +1,6 @@
 namespace Corvane.Battle.Player;
 
-/// <summary>The animations of the figure that <see cref="HeroTemplate"/> builds. All but a death and a victory return to idling.</summary>
+/// <summary>The animations of the figure that <see cref="HeroTemplate"/> builds. All but a death, a flinch and a victory return to idling.</summary>
 internal static class HeroClips
 {
     public const string Idle = "Idle";
@@ -42,7 +42,8 @@ internal static class HeroClips
         Once("Throw", 0.7f)
             .Track(Figure, Channel.Angle, (0, 0), (0.28f, -14), (0.4f, 12), (0.7f, 0))
             .Track(Prop, Channel.Angle, (0, 0), (0.28f, -70), (0.4f, 30), (0.7f, 0)),
-        Once("Hitted", 0.36f)
+        // The hit itself sends the hero back to idling, unless it has fallen.
+        new Clip("Hitted", 0.36f)
             .Squash((0, 1), (0.06f, 0.82f), (0.2f, 1.05f), (0.36f, 1))
             .Track("", Channel.Flash, (0, 0.9f), (0.06f, 0.9f), (0.14f, 0))
             .Track(Hat, Channel.Angle, (0, 0), (0.1f, 16), (0.36f, 0))

@@ -31,7 +31,7 @@ public sealed class MainUITowerGiftPackCtrl : OfferLobbyButton
     public void PlayTimeCountDown()
     {
         if (IsShow())
-            TimeCountDown.ShowTimeCountDown((long)TowerManager.Instance.TowerGiftPack!.EndTimestamp, 2,
+            TimeCountDown.ShowTimeCountDown(TowerManager.Instance.TowerGiftPack!.EndTimestamp, 2,
                 () => EventManager.Push(EventType.MainUIIcon_Refresh));
     }
 }

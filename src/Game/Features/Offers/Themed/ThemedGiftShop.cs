@@ -34,12 +34,12 @@ public static class ThemedGiftShop
                 onBought(response!, rewards);
                 ZupGame.User.SetTotalIap(response!.TotalRechargeAmount);
                 TrackAdjust_IAP(product, $"{OfferShop.Yuan(row)}");
-                SendGetGoods(goodSource, CommonResult.eSuccess, rewards, product);
+                SendGetGoods(goodSource, CommonResult.eSuccess, rewards, product, limitGiftId: report);
                 if (attributed)
                     TrackAdjust_GainEquipAndPet(rewards);
             }
             else
-                SendGetGoods(goodSource, CommonResult.eFail, null, error: error);
+                SendGetGoods(goodSource, CommonResult.eFail, null, error: error, limitGiftId: report);
             SendIap(product, row.Price, row.PriceUS, rewards, iapSource, IapStep.eFinishServer,
                 success ? CommonResult.eSuccess : CommonResult.eFail, report, error);
         });

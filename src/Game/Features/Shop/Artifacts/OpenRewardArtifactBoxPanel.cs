@@ -21,6 +21,8 @@ public sealed class OpenRewardArtifactBoxPanel : RevealPanel
 
     protected override int CoinCount => transfor.CoinCount;
 
+    protected override WindowID DisplayWindow => WindowID.ArtifactDisplayPanel;
+
     protected override IEnumerable<ClipPlayer> Animations => [OpenBoxAnim];
 
     public ClipPlayer GetArtifactBoxAni(ShopArtifactType artifactType)

@@ -18,6 +18,8 @@ public sealed class OpenRewardPetBoxPanel : RevealPanel
 
     protected override int CoinCount => transfor.CoinCount;
 
+    protected override WindowID DisplayWindow => WindowID.NewPetPanel;
+
     protected override IEnumerable<ClipPlayer> Animations =>
         [OpenBoxPurpleAnim, OpenPetBoxFireAnim, OpenPetBoxIceAnim, OpenPetBoxThunderAnim, OpenPetBoxJungleAnim];
 

@@ -17,6 +17,8 @@ public sealed class OpenRewardBoxPanel : RevealPanel
 
     protected override int CoinCount => _transfor.CoinCount;
 
+    protected override WindowID DisplayWindow => WindowID.EquipDisplayPanel;
+
     protected override IEnumerable<ClipPlayer> Animations => [OpenBoxPurpleAnim, OpenBoxBlueAnim];
 
     private bool IsLarge => _transfor.OpenType == OpenRewardTransfor.OpenRewardType.eLargeBox;
@@ -283,6 +285,9 @@ public abstract class RevealGrid : Component
             if (i >= firstPopUp && Greets(i, items[i]))
             {
                 yield return Wait.RealSeconds(BeforeDisplay);
+                // A display still up from the reveal one by one is waited for, so that each item is greeted in turn.
+                while (ShopDisplays.IsShown(DisplayWindow))
+                    yield return null;
                 bool closed = !OpenDisplay(i, items[i]);
                 yield return Wait.RealSeconds(Gap);
                 while (!closed && ShopDisplays.IsShown(DisplayWindow))

@@ -24,6 +24,9 @@ public abstract class RevealPanel : UIBase
 
     protected abstract IEnumerable<ClipPlayer> Animations { get; }
 
+    /// <summary>The window that greets an item of this reveal, one by one or from the grid.</summary>
+    protected abstract WindowID DisplayWindow { get; }
+
     public override void OnInit()
     {
         ContinueBtn.onClick = OnContinue;
@@ -64,7 +67,16 @@ public abstract class RevealPanel : UIBase
         GetOneRewardTips.SetKey("OpenBoxRewardTips", CoinCount);
     }
 
-    public override void OnClose() => EffectNode.SetActive(false);
+    /// <summary>
+    /// A reveal that closes under its display, as when a second draw replaces it, takes the display with it: left open, it would
+    /// stand hidden under the next reveal and refuse that reveal's own display.
+    /// </summary>
+    public override void OnClose()
+    {
+        EffectNode.SetActive(false);
+        if (ShopDisplays.IsShown(DisplayWindow))
+            ZupGame.UI.CloseUI(DisplayWindow);
+    }
 
     /// <summary>The canvas order of each part: the panel's and the part's place above it.</summary>
     protected virtual int RenderOrder(int part) => SortingOrder + 2 * part;

@@ -115,9 +115,9 @@ public sealed class DailyBoxCtrl : Component
             EffectCanGet.SetActive(false);
             BoxAnimator.Play(Open);
             var rewards = GameUtils.Item.ToDropItemDataList(answer.Task?.Reward);
-            ZupGame.UI.ShowReward(rewards);
             SdkManager.SendCardFlipBox(_configID, rewards);
             SdkManager.SendGetGoods(SdkManager.ModifyGoodSource.eFlipBox, SdkManager.CommonResult.eSuccess, rewards);
+            ZupGame.UI.ShowReward(rewards);
         }, error =>
         {
             BoxBtn.onClick = ClaimFlip;

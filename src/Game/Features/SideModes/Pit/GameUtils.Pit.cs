@@ -38,8 +38,7 @@ public static partial class GameUtils
                 (FormationTGAData.Formation, FormationTGAData.OpponentId, FormationTGAData.MineIndex) = (enemy.ToString(), answer.EnemyUserId, mineIndex);
                 (FormationTGAData.SeasonId, FormationTGAData.Duration) = (pit.PitInfoData.SeasonId, 0);
                 GoodsReport.Spent(eBattleMineEnter, new DropItemData(Const.Goods.MinePower, pit.GetMineSeasonPowerCost()));
-                long strength = FormationManager.Instance.GetCurrentFormationInfo(true)?.PlayerAttack ?? 0;
-                if (enemy.Atk > 0 && strength >= data.Config.SkipRequire * enemy.Atk)
+                if (CanSkip(enemy))
                     ZupGame.UI.OpenBattleDialog(LobbyArt.Text("Mine_Tips19"), LobbyArt.Text("Mine_Tips20"), showCloseButton: true,
                         ifShowCancel: true, () => SkipPit(mineIndex), () => Fight(data));
                 else
@@ -50,6 +49,15 @@ public static partial class GameUtils
                 onError?.Invoke(error);
                 GoodsReport.NotSpent(eBattleMineEnter, error);
             });
+
+        /// <summary>
+        /// The player's own formation sets how far weaker the defence must be; the server honours the skip by the same rule, and
+        /// never for a defence without attack.
+        /// </summary>
+        private static bool CanSkip(PitFormationDto enemy) =>
+            FormationManager.Instance.GetCurrentFormationInfo(true) is { } own
+            && enemy.Atk > 0
+            && own.Config.SkipRequire * enemy.Atk <= (float)own.PlayerAttack;
 
         private static void Fight(FormationChallengeData data)
         {

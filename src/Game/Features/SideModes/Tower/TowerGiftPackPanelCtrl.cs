@@ -9,7 +9,7 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
     public ZupText TitleText = null!, DiscountText = null!, DiscountValueText = null!, PriceText = null!, TimeCountTitle = null!;
     public SceneObject SuperRewardRoot = null!, RewardRoot = null!, TimeCountRoot = null!;
     public TimeCountDownCtrl TimeCountDown = null!;
-    private TowerGiftPackDto? _giftPackData;
+    private TowerManager.TowerGiftPackData? _giftPackData;
     private TableShop? shopData;
 
     private string Extra => $"{_giftPackData?.ConfigId}_{_giftPackData?.Week}";
@@ -30,7 +30,7 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
         }
         CloseOn(CloseBtn, BlankBtn);
         PurchaseBtn.onClick = OnPurchaseBtnClick;
-        TimeCountDown.ShowTimeCountDown((long)_giftPackData.EndTimestamp, 0, CloseSelf);
+        TimeCountDown.ShowTimeCountDown(_giftPackData.EndTimestamp, 2, CloseSelf);
     }
 
     public override void OnShow()
@@ -43,10 +43,10 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
         PriceText.Text = GetPrice();
         SuperRewardRoot.DestroyChildren();
         RewardRoot.DestroyChildren();
-        foreach (var (reward, i) in _giftPackData.Rewards.Select((reward, i) => (reward, i)))
+        foreach (var (reward, i) in _giftPackData.RewardDataList.Select((reward, i) => (reward, i)))
         {
             Kit.Item(out var item, i == 0 ? 140 : Theme.Cell).SetParent(i == 0 ? SuperRewardRoot : RewardRoot);
-            item.SetData(GameUtils.Item.ToDropItemData(reward));
+            item.SetData(reward);
             item.ExplainOnClick();
         }
         SendIap(shopData.IapId, shopData.Price, shopData.PriceUS, null, OfferShopIap, IapStep.eShow, CommonResult.eSuccess, extraInfo: Extra);
@@ -75,7 +75,7 @@ public sealed class TowerGiftPackPanelCtrl : UIBase
             return;
         ThemedGiftShop.Buy(shopData.id, _giftPackData.Week.ToString(), OfferShopIap, ModifyGoodSource.eTowerGiftPack, attributed: true, (response, rewards) =>
         {
-            TowerManager.Instance.TowerGiftPackIsBuy = true;
+            TowerManager.Instance.IsBuy = true;
             EventManager.Push(EventType.MainUIIcon_Refresh);
             OfferShop.TakeEquipment(response.CommonData);
             OfferShop.KeepTotals(response);

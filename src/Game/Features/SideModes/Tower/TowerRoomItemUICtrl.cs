@@ -324,10 +324,13 @@ public sealed class TowerRoomItemUICtrl : ListCell
         modifierRow.DestroyChildren();
         foreach (int id in towerTable?.TowerModifier ?? [])
         {
+            // A rule without its row or its icon keeps its place, bare and deaf to taps.
             var row = TableManager.Instance.GetTable<TableModifier>(id);
-            var icon = UI.Icon(48, row is not null && SpriteManager.TryGetModifierSprite(row.IconId, out var sprite) ? sprite : null);
+            Sprite? sprite = null;
+            bool drawn = row is not null && SpriteManager.TryGetModifierSprite(row.IconId, out sprite);
+            var icon = UI.Icon(48, sprite);
             icon.SetParent(modifierRow);
-            if (TryGetTipString(row, out string name, out string content))
+            if (drawn && TryGetTipString(row, out string name, out string content))
             {
                 icon.Tappable(out ButtonCtrl button);
                 button.onClick = () => CommonPropsInfoManager.Instance.ShowTipsDownBubble(icon.Rect, name, content);

@@ -19,15 +19,9 @@ public sealed class GuideUI2012 : GuideUIBase
 
     protected override SceneObject? GetGuideUICtrl(int ctrlIndex)
     {
-        if (!ZupGame.UI.IsOpened<UIBase>(Window, out var panel))
-        {
-            LogNoTarget("Is Opened {0}", Window);
+        if (OpenPanel() is not { } panel)
             return null;
-        }
-
-        var first = panel is UIMain lobby && mData.Param != "" && lobby.GetUIMainBase(Utils.ParseInt(mData.Param)) is MainEquipUICtrl page
-            ? page.EquipScrollView.GetItem(0)
-            : null;
+        var first = (RowPage(panel) as MainEquipUICtrl)?.EquipScrollView.GetItem(0);
         if (first == null)
             LogNoTarget("obj == null");
         return first;

@@ -25,25 +25,11 @@ public sealed class GuideUI2121 : GuideUIBase
 
     protected override SceneObject? GetGuideUICtrl(int ctrlIndex)
     {
-        if (!ZupGame.UI.IsOpened<UIBase>(Window, out var panel))
-        {
-            LogNoTarget("Is Opened {0}", Window);
+        if (OpenPanel() is not { } panel)
             return null;
-        }
-
-        GuideCtrlInfo? anchor = null;
-        if (panel is UIMain lobby && mData.Param != "" && lobby.GetUIMainBase(Utils.ParseInt(mData.Param)) is MainBattleUICtrl battle
-            && battle.TryGetModeDataValue(GameMode.eMain, out var view))
-            anchor = view?.Owner.Get<GuideCtrlInfo>();
-        if (anchor == null)
-        {
-            LogNoTarget("guideCtrl == null");
-            return null;
-        }
-
-        var target = anchor.GuideNodes.ElementAtOrDefault(ctrlIndex);
-        if (target == null)
-            LogNoTarget("guideCtrl.GuideNodes == null  guideCtrl.GuideNodes.Length < ctrlIndex");
-        return target;
+        var anchor = RowPage(panel) is MainBattleUICtrl battle && battle.TryGetModeDataValue(GameMode.eMain, out var view)
+            ? view?.Owner.Get<GuideCtrlInfo>()
+            : null;
+        return NodeOf(anchor, ctrlIndex);
     }
 }

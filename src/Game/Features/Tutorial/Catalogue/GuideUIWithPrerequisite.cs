@@ -18,24 +18,6 @@ public abstract class GuideUIOnShopSection : GuideUIBase
 
     protected override void OnInit() => shopItemPanel = mArgs.FirstOrDefault() ?? "";
 
-    protected override SceneObject? GetGuideUICtrl(int ctrlIndex)
-    {
-        if (!ZupGame.UI.IsOpened<UIBase>(Window, out _))
-        {
-            LogNoTarget("Is Opened {0}", Window);
-            return null;
-        }
-
-        var page = ZupGame.UI.IsOpened(WindowID.MainUIPanel, out UIMain? lobby) ? lobby.GetUIMainBase((int)EMainPage.eShop) as MainShopUICtrl : null;
-        if (page?.GetGuideCtrl(shopItemPanel) is not { } anchor)
-        {
-            LogNoTarget("guideCtrl == null");
-            return null;
-        }
-
-        var target = anchor.GuideNodes.ElementAtOrDefault(ctrlIndex);
-        if (target is null)
-            LogNoTarget("guideCtrl.GuideNodes == null  guideCtrl.GuideNodes.Length < ctrlIndex");
-        return target;
-    }
+    protected override SceneObject? GetGuideUICtrl(int ctrlIndex) =>
+        OpenPanel() is { } panel ? NodeOf((RowPage(panel) as MainShopUICtrl)?.GetGuideCtrl(shopItemPanel), ctrlIndex) : null;
 }

@@ -20,13 +20,7 @@ public sealed class GuideUI2062 : GuideUIBase
     {
         if (mUIID.Length == 0)
             return null;
-        if (!ZupGame.UI.IsOpened<UIBase>(Window, out var panel))
-        {
-            LogNoTarget("Is Opened {0}", Window);
-            return null;
-        }
-
-        return (panel as MainPetUICtrl)?.PetContent.GetItem(0);
+        return (OpenPanel() as MainPetUICtrl)?.PetContent.GetItem(0);
     }
 }
 

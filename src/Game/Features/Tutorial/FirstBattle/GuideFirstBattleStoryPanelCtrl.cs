@@ -15,9 +15,9 @@ public sealed class GuideFirstBattleStoryPanelCtrl : GuidePanelBase
     public GuideMaskCtrl MonsterGuideCtrl = null!, HeroGuideCtrl = null!;
     public string[] guideStringKey = [];
 
-    private static Vector2 MonsterPoint => OnScreen(
-        ZupGame.Monster.mEntityDic.Values.FirstOrDefault(monster => monster.MoveInstance.RectIndex == MonsterCell)?.Node.Position
-        ?? ZupGame.Monster.GetTopLineMonsterPosition());
+    private static Vector2 MonsterPoint => OnScreen(ZupGame.Monster.TryGetMonsterPositionByIndex((Vector2)MonsterCell, out var monster)
+        ? monster
+        : ZupGame.Monster.GetTopLineMonsterPosition());
 
     private static Vector2 HeroPoint => OnScreen(PlayerManager.Instance.Position);
 

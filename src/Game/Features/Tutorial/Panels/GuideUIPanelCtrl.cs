@@ -17,8 +17,6 @@ public sealed class GuideUIPanelCtrl : UIBase
     private UiRect rcontent = null!;
     private int pageCount;
 
-    public int PageCount => pageCount;
-
     public override void OnInit()
     {
         GameLogic.SetPause(true);

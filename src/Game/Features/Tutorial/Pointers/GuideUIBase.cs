@@ -76,6 +76,16 @@ public abstract class GuideUIBase
         var anchor = panel is IGuidedPages pages
             ? pages.GetGuideCtrlInfo(mData.Param == "" ? -1 : Utils.ParseInt(mData.Param))
             : panel.Owner.Get<GuideCtrlInfo>();
+        return NodeOf(anchor, ctrlIndex);
+    }
+
+    /// <summary>The lobby page that the row's parameter names, when the guide is on the lobby window and it is open.</summary>
+    protected UIMainBase? RowPage(UIBase panel) =>
+        panel is UIMain lobby && mData.Param != "" ? lobby.GetUIMainBase(Utils.ParseInt(mData.Param)) : null;
+
+    /// <summary>The control of an anchor that the row's index names.</summary>
+    protected SceneObject? NodeOf(GuideCtrlInfo? anchor, int ctrlIndex)
+    {
         var target = anchor?.GuideNodes.ElementAtOrDefault(ctrlIndex);
         if (target is null)
             LogNoTarget(anchor is null ? "guideCtrl == null" : "guideCtrl.GuideNodes == null  guideCtrl.GuideNodes.Length < ctrlIndex");
@@ -105,7 +115,8 @@ public abstract class GuideUIBase
     [Template("UI/GuideUI/guide_nomask_eTop")]
     private static SceneObject Pointer() => UI.Stack(UI.Image(Sprites.Get("guide", "hand")).At(28, -44).Pulsing(1.12f)).At(0, 0).Untouchable();
 
-    private UIBase? OpenPanel()
+    /// <summary>The guide's window, when it is open.</summary>
+    protected UIBase? OpenPanel()
     {
         if (!ZupGame.UI.IsOpened(Window, out UIBase? panel))
             LogNoTarget("Is Opened {0}", Window);

@@ -8,12 +8,11 @@ public sealed class GuideUIManager : CInstance<GuideUIManager>
     private GuideUIStateInfo? localGuideUIStateInfo;
 
     private static LocalMaskManager Mask => LocalMaskManager.Instance;
-    private static PrefString Stored => PlayerPrefsMgr.Instance.guideConfig;
     private GuideUIStateInfo Record => localGuideUIStateInfo ??= GuideUIStateInfo.CreateGuideUIStateInfo(guideUIDic.Keys);
 
     public void InitGuideUIData()
     {
-        CreateLocalGuideUIStateInfo(Stored.value);
+        CreateLocalGuideUIStateInfo(PlayerPrefsMgr.Instance.GetGuideUIConfig());
         InitGuideUI();
         RefreshGuideUIInfo();
     }
@@ -50,7 +49,7 @@ public sealed class GuideUIManager : CInstance<GuideUIManager>
     {
         ResetAllGuideUI();
         if (localGuideUIStateInfo is not null)
-            Stored.setvalue("");
+            PlayerPrefsMgr.Instance.SetGuideUIConfig("");
         localGuideUIStateInfo = null;
     }
 
@@ -98,5 +97,6 @@ public sealed class GuideUIManager : CInstance<GuideUIManager>
         onFinish?.Invoke(true);
     }
 
-    public void SetLocalGuideUIState() => Stored.setvalue(Record.ToJson());
+    /// <summary>Stores the record, writing the preference only when its text has changed.</summary>
+    public void SetLocalGuideUIState() => PlayerPrefsMgr.Instance.SetGuideUIConfig(Record.ToJson());
 }

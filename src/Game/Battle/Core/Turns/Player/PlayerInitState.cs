@@ -39,14 +39,18 @@ public sealed class PlayerInitState(PlayerStateController controller) : StateBas
             hero.ExecuteAddDefaultBallAfterExplore(mode.ExcludeSkillSet);
     }
 
+    // Only a running battle has offers to add to.
     private static void AddZeusShoesOffers(PlayerEntity hero)
     {
+        if (!GameLogic.InGame || SkillManager.Instance is not { } skills)
+            return;
+
         foreach (int skillId in hero.SkillsList.Select(skill => skill.SkillId))
         {
             if (skillId is Const.Skill.ZeusShoes_2 or Const.Skill.ZeusShoes_3)
-                ZupGame.SkillMgr.RefreshRandomSkillsByZeus(0, Const.Skill.ZeusShoesAppend_2);
+                skills.RefreshRandomSkillsByZeus(0, Const.Skill.ZeusShoesAppend_2);
             else if (skillId is Const.Skill.ZeusShoes_1)
-                ZupGame.SkillMgr.RefreshRandomSkillsByZeus(0, Const.Skill.ZeusShoesAppend_1);
+                skills.RefreshRandomSkillsByZeus(0, Const.Skill.ZeusShoesAppend_1);
         }
     }
 

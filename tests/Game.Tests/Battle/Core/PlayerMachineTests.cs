@@ -1,0 +1,45 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>The hero's settlement after the monsters' turn: the reborn chain, the revival offer and the defeat.</summary>
+public sealed class PlayerMachineTests : HeroBattleTest
+{
+    private static BattleMasterController Loop => BattleMasterController.Instance;
+
+    private int before;
+
+    private string EventsSince => Loop.GetAllEvents()[before..];
+
+    private string Settle(float seconds)
+    {
+        before = Loop.GetAllEvents().Length;
+        var player = PlayerStateController.Instance;
+        player.SetState(new PlayerSettleState(player));
+        Game.Run(seconds);
+        return EventsSince;
+    }
+
+    [Theory]
+    [InlineData(0, "BuyReborn -> ")]
+    [InlineData(1, "Failed -> ")]
+    public void AFallenHeroIsOfferedOneBoughtRevivalAndThenFails(int bought, string events)
+    {
+        Hero.BuyRebornCount = bought;
+        Hero.Attribute.UpdateHp(0, false);
+
+        Assert.StartsWith(events, Settle(0.5f));
+        Assert.IsType<PlayerDeadState>(PlayerStateController.Instance.State);
+    }
+
+    [Fact]
+    public void ARebornWithoutLaserLinesHandsOnToTheResistAfterItsDelays()
+    {
+        Hero.Attribute.Execute(DefaultAttribute.Reborn, 1);
+        Hero.Attribute.Execute(DefaultAttribute.RebornHpPercent, 5000);
+        Hero.Attribute.UpdateHp(0, false);
+
+        Assert.DoesNotContain("PlayerResist", Settle(2.5f));
+        Game.Run(0.2f);
+        Assert.StartsWith("PlayerResist -> ", EventsSince);
+        Assert.False(Hero.IsDead);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>The interface's machine: the skip button's timer on the battle clock.</summary>
+public sealed class UiMachineTests : HeroBattleTest
+{
+    private static UIStateController Ui => UIStateController.Instance;
+
+    private static bool SkipShown => Ui.BattleUI!.SkipAttackButton.Owner.ActiveSelf;
+
+    [Fact]
+    public void TheSkipButtonShowsAfterItsTimeFromTheLatestVolleyAndNotAfterTheVolleyEnds()
+    {
+        float wait = Ui.SkipAttackShowTime;
+        Assert.Equal(8f, wait);
+
+        Ui.StartMonitorSKipAttack();
+        Game.Run(wait - 1f);
+        Ui.StartMonitorSKipAttack();
+        Game.Run(wait - 0.5f);
+        Assert.False(SkipShown);
+        Game.Run(1f);
+        Assert.True(SkipShown);
+
+        Ui.StartMonitorSKipAttack();
+        Assert.False(SkipShown);
+        Ui.EndMonitorSkipAttack();
+        Game.Run(wait + 1f);
+        Assert.False(SkipShown);
+
+        Ui.StartMonitorSKipAttack();
+        Time.Scale = 0f;
+        Game.Run(wait + 1f);
+        Assert.False(SkipShown);
+        Time.Scale = 1f;
+        Game.Run(wait + 0.1f);
+        Assert.True(SkipShown);
+    }
+}
