@@ -119,6 +119,36 @@ public sealed class EventGamesTests : NetTest
         Assert.Equal(2, wheel.GetTurntableDtoItemCountByID(1));
     }
 
+    [Fact]
+    public void AHeroWonOnTheWheelIsShownOverTheRewardsOfTheSpin()
+    {
+        LogIn();
+        long now = Utils.GetLocalTime();
+        var wheel = TurntableManager.Instance;
+        var coins = new RewardDto { Type = 1, ConfigId = 1020001, Count = 10 };
+        wheel.GetTurnInfoByLogin(new TurntableDto
+        {
+            ActivityId = 4,
+            StartTimestamp = (ulong)(now - 3600),
+            EndTimestamp = (ulong)(now + 86400),
+            Config = { new TurntableConfigDto { Id = 1, Type = 1, Order = 1, Reward = coins, TotalCnt = 2, LastCnt = 2, OriginalWeight = 5 } },
+        });
+        Game.Open(WindowID.TurnPanel);
+        Settle();
+
+        Server.Then(new TurntableStartResponse
+        {
+            Reward = { new TurntableRewardDto { ConfigId = 1, Reward = { coins } } },
+            CommonData = new CommonData { HeroAvatarIds = { 8000100 } },
+        });
+        wheel.SendArrowTurn(1, null, null);
+        Settle();
+        Game.Run(15);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel, out UIBase? rewards));
+        Assert.True(ZupGame.UI.IsOpened(WindowID.CharacterDisplayUIPanel, out UIBase? hero));
+        Assert.True(hero!.SortingOrder > rewards!.SortingOrder);
+    }
+
     [Theory]
     [InlineData(13, "4 9 1 12")]
     [InlineData(1, "2 7 12")]
@@ -271,6 +301,50 @@ public sealed class EventGamesTests : NetTest
         Assert.DoesNotContain(typeof(RefreshEasterEggRequest), Server.Types);
     }
 
+    // The hunt as the server states it: valid through its last second, tasks waiting first, the boxes by their place in id order,
+    // the shown prizes read from the table, and every hammer record of a delta counted.
+    [Fact]
+    public void AHuntStateSortsItsTasksAndOpensEachBoxAtItsPlacesThreshold()
+    {
+        TableManager.Instance.Tables.Put(
+            new TableEasterEggFrequencyReward { id = 9703, ActivityID = 97 }, new TableEasterEggFrequencyReward { id = 9701, ActivityID = 97 },
+            new TableEasterEggFrequencyReward { id = 9702, ActivityID = 97 },
+            new TableEasterEggBag { id = 9711, ActivityID = 97, Type = 1, DropShow = ["0,1050022,5,12.5%"] },
+            new TableEasterEggBag { id = 9712, ActivityID = 97, Type = 2, DropShow = ["0,1030001,80,1%", "0,1020001,9,2%"] });
+        var hunt = EasterEggManager.Instance;
+        EasterEggTaskDto Task(uint id, bool finished, bool received) => new() { Id = id, IsFinish = finished, IsReceive = received };
+        hunt.SetDataInfoByServer(new EasterEggActivityInfo
+        {
+            ActivityId = 97, EndTime = Now, TotalCount = 49,
+            EasterEggTaskList = { Task(3, true, true), Task(1, false, false), Task(2, true, false) },
+        });
+        Assert.True(hunt.IfValid);
+        Assert.Equal([2u, 1, 3], hunt.EasterTaskList.Select(task => task.Id));
+        Assert.True(hunt.IsRedDot());
+        Assert.Equal([9701, 9702, 9703], hunt.GetEasterFrequencyRewardConfig()!.Select(row => row.id));
+        Assert.True(hunt.IsShowProgressRewardRed());
+        hunt.RewardedBoxList.Add(9701);
+        Assert.False(hunt.IsShowProgressRewardRed());
+        hunt.DrawCount = 50;
+        Assert.True(hunt.IsShowProgressRewardRed());
+        var shown = hunt.GetEasterPercentage(1, false).Single();
+        Assert.Equal(("12.5%", 1050022, 5), (shown.Percentage, shown.Reward.DropId, shown.Reward.DropCount));
+        Assert.Equal((2, 9711, 9712), (hunt.GetEasterPercentage(2, true).Count, hunt.NormalTypeGroupId, hunt.GoldTypeGroupId));
+
+        hunt.EasterTaskList.ForEach(task => task.IsReceive = true);
+        Assert.False(hunt.IsRedDot());
+        List<int> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.EasterEggKey_Refresh, _ => heard.Add(Player.EasterHammer));
+        hunt.EasterHammerUpdated([new ItemDto { ItemId = Const.Goods.EasterHammer, Count = 4 }, new ItemDto { ItemId = 1020001, Count = 1 },
+            new ItemDto { ItemId = Const.Goods.EasterHammer, Count = 7 }]);
+        Assert.Equal([4, 7], heard);
+
+        hunt.SetDataInfoByServer(new EasterEggActivityInfo { ActivityId = 97, EndTime = Now - 1, TotalCount = 12 });
+        Assert.False(hunt.IfValid);
+        hunt.SetDataInfoByServer(null);
+        Assert.Equal((0, 12, 2), (hunt.ActivityId, hunt.DrawCount, hunt.EasterEggRate.Count));
+    }
+
     private static UserLoginResponse Merged(UserLoginResponse login, UserLoginResponse more)
     {
         login.MergeFrom(more);
@@ -285,5 +359,66 @@ public sealed class EventGamesTests : NetTest
         foreach (var box in TableManager.Instance.Tables.All<TableOpenServiceCarnivalReward>().OrderBy(box => box.id))
             record.OscRewardList.Add(new OpenServiceCarnivalRewardDto { Id = (uint)box.id, NeedActive = (uint)box.NeedActive });
         return record;
+    }
+
+    [Theory]
+    [InlineData(true, 3, 5, false, false, false)]
+    [InlineData(true, 0, 10, false, false, true)]
+    [InlineData(true, 3, 10, true, false, false)]
+    [InlineData(true, 0, 5, false, true, false)]
+    [InlineData(false, 1, 5, false, false, true)]
+    [InlineData(false, 0, 5, false, true, true)]
+    [InlineData(false, 0, 60, true, false, false)]
+    public void TheBingoButtonsDotWaitsForAMilestoneThenForATicketOrATaskUnlessTheCardIsFull(
+        bool full, int tickets, int draws, bool firstClaimed, bool taskWaits, bool dot)
+    {
+        var info = new BingoInfoDto
+        {
+            ActivityId = 3201,
+            EndTime = (ulong)(Now + 86400),
+            BingoGrid = full ? (uint)ChristmasDrawManager.FullGrid : 0b111,
+            DrawCount = (uint)draws,
+            BingoShop = new(),
+            BingoIap = new(),
+        };
+        if (firstClaimed)
+            info.RewardFrequencyIds.AddRange([320101, 320102]);
+        if (taskWaits)
+            info.BingoTasks.Add(new BingoTaskDto { Id = 1, IsFinish = true });
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto> { [3201] = info });
+        ZupGame.User.SetChristmasBingoSnowmanCurrency(tickets);
+        var button = Scene.Add(MainUIChristmasBingoCtrl.Compose()).Get<MainUIChristmasBingoCtrl>()!;
+        button.Init();
+        Assert.Equal((3201, dot), (button.ActivityID, button.IsShowRedDot()));
+    }
+
+    [Fact]
+    public void ABingoCellOnACompleteLineShowsItsLineLookAndAClipPlayedAgainStartsOver()
+    {
+        var cell = Scene.Add(ChristmasDrawItemCtrl.Compose(out _)).Get<ChristmasDrawItemCtrl>()!;
+        cell.Init(0, isRewarded: true, isLined: true, 3201);
+        Assert.Equal((true, false, true), (cell.LinkedBg.ActiveSelf, cell.RewardedBg.ActiveSelf, cell.RewardIcon.Owner.ActiveSelf));
+        Assert.StartsWith("x", cell.RewardCount.Text);
+        cell.PlayAni(ChristmasDrawItemCtrl.RevealClip);
+        cell.ItemAni.Advance(0.2f);
+        Assert.True(cell.ItemAni.Position > 0.1f);
+        cell.PlayAni(ChristmasDrawItemCtrl.RevealClip);
+        Assert.Equal((ChristmasDrawItemCtrl.RevealClip, 0f), (cell.ItemAni.Current?.Name, cell.ItemAni.Position));
+    }
+
+    [Fact]
+    public void ABingoButtonMadeBeforeItsCardCameCountsDownOnceItComesIntoView()
+    {
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(null);
+        var button = Scene.Add(MainUIChristmasBingoCtrl.Compose()).Get<MainUIChristmasBingoCtrl>()!;
+        button.Init();
+        button.Owner.SetActive(false);
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
+        {
+            [3201] = new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoShop = new(), BingoIap = new() },
+        });
+        Assert.False(button.CountDownCtrl.IfShowTimeCountDown);
+        button.Owner.SetActive(true);
+        Assert.True(button.CountDownCtrl.IfShowTimeCountDown);
     }
 }

@@ -181,6 +181,39 @@ public sealed class FestivalPanelTests : NetTest
         Assert.Equal((most, most > 1), (chosen, dialog.ExchangeCounter.ActiveSelf));
     }
 
+    [Fact]
+    public void AGiftCellShowsTheRewardsItHasRoomForItsPriceInYuanWithoutAStorePriceAndStaysBoughtOnRefresh()
+    {
+        var cell = Scene.Add(ThanksGivingGiftCtrl.Compose(out _, Ramp.Red)).Get<ThanksGivingGiftCtrl>()!;
+        List<DropItemData> drops = [.. Enumerable.Range(0, cell.RewardList.Count + 1).Select(n => new DropItemData(1030001, 10 + n))];
+        var pack = new ThanksGivingGiftData("", drops, false, 0, 0, 700, 0, 0);
+        cell.SetPanelData(SnowGift, pack);
+        Assert.Equal((SnowGift, "¥6", true, false), (cell.id, cell.Price.Text, cell.PurchaseBtn.Owner.ActiveSelf, cell.Tick.ActiveSelf));
+        Assert.Equal(drops.Take(cell.RewardList.Count).Select(drop => drop.DropCount), cell.RewardList.Select(reward => reward.RewardData!.DropCount));
+
+        cell.RefreshPanelData(new ThanksGivingGiftData("", drops, true, 0, 0, 700, 0, 0));
+        cell.RefreshPanelData(pack);
+        Assert.Equal((false, true), (cell.PurchaseBtn.Owner.ActiveSelf, cell.Tick.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(35, 5, 3, 0)]
+    [InlineData(15, 5, 1, 100)]
+    [InlineData(500, 2, 2, 0)]
+    public void TheExchangeDialogOffersWhatTheCurrencyPaysAndTheItemHasLeftAndShrinksWithoutItsCounter(int owned, int left, int most, int shorter)
+    {
+        ZupGame.User.user.MineGold = owned;
+        var dialog = Scene.Add(ExchangeConfirmCtrl.Compose(out _)).Get<ExchangeConfirmCtrl>()!;
+        float height = dialog.BgRect.Rect.Height;
+        var item = new FesCarnivalExchangeData(21, left, [new DropItemData(Const.Goods.MineGold, 10)], [new DropItemData(1030001, 50)], 0);
+        int chosen = 0;
+        dialog.Init(item, count => chosen = count);
+        dialog.SetMaxBtn.onClick!();
+        Assert.Equal($"x{10 * most}", dialog.TurkeyCount.Text);
+        dialog.ConfirmBtn.onClick!();
+        Assert.Equal((most, most > 1, height - shorter), (chosen, dialog.ExchangeCounter.ActiveSelf, dialog.BgRect.Rect.Height));
+    }
+
     private static FestivalDto Festival() => new()
     {
         ActivityId = Snow,

@@ -35,7 +35,19 @@ public sealed class BattleChapterInfo(GameDataBase parent) : BattleDataBase(pare
 
     public int LuckDropCount { get => _luckDropCount; set => Change(ref _luckDropCount, value); }
 
-    public int ScrollBossIndex { get => _scrollBossIndex; set => Change(ref _scrollBossIndex, value); }
+    public int ScrollBossIndex
+    {
+        get
+        {
+            TraceInDebug("ScrollBossIndex == Get:{0}", _scrollBossIndex);
+            return _scrollBossIndex;
+        }
+        set
+        {
+            TraceInDebug("ScrollBossIndex == Set:{0}", value);
+            Change(ref _scrollBossIndex, value);
+        }
+    }
 
     public int CurrentFirstDropReceive { get => _currentFirstDropReceive; set => Change(ref _currentFirstDropReceive, value); }
 
@@ -115,5 +127,11 @@ public sealed class BattleChapterInfo(GameDataBase parent) : BattleDataBase(pare
         writer.Write(_scrollBossIndex);
         writer.Write(TotalHurtValue);
         writer.Write(_currentFirstDropReceive);
+    }
+
+    private static void TraceInDebug(string format, int value)
+    {
+        if (GameLogic.DebugMode == PackageMode.Debug)
+            Diagnostics.Trace(string.Format(format, value));
     }
 }

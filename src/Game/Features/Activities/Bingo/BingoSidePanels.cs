@@ -339,6 +339,12 @@ public sealed class MainUIChristmasBingoCtrl : TimedLobbyButton
 
     public override void DeInit() { }
 
+    protected override void OnEnabled()
+    {
+        if (IsShow())
+            CountDown();
+    }
+
     public override bool IsShow()
     {
         // The list of a later login may bring the card after the lobby was made.

@@ -362,10 +362,6 @@ public sealed class TurntableUICtrl : UIBase
     {
         var items = Wheel.turntableRewardDtos.SelectMany(won => won.Reward).Concat(Wheel.turntableLastRewardDtos)
             .Select(reward => new DropItemData((int)reward.ConfigId, (int)reward.Count)).ToList();
-        if (Wheel.turntableHeroAvatarDtos.Count > 0
-            && TableManager.Instance.GetTable<TableHeroAvatar>((int)Wheel.turntableHeroAvatarDtos[0]) is { } avatar)
-            ZupGame.UI.OpenUI(WindowID.CharacterDisplayUIPanel,
-                new CharacterDisplayData(avatar.PlayerModelId, EventTips.Text("Bingo_Tips6")));
         ZupGame.UI.ShowReward(items, onClose: () =>
         {
             if (Wheel.isAllOver)
@@ -373,6 +369,11 @@ public sealed class TurntableUICtrl : UIBase
             if (MonthGiftPackManager.Instance.GetSelectItemData(Wheel.turntableRewardItemDtos) is { } choice)
                 ZupGame.UI.OpenUI(WindowID.GiftPackSelectRewardUIPanel, choice);
         });
+        // A hero won comes over the rewards: it is seen first, and the rewards are still there once it is closed.
+        if (Wheel.turntableHeroAvatarDtos.Count > 0
+            && TableManager.Instance.GetTable<TableHeroAvatar>((int)Wheel.turntableHeroAvatarDtos[0]) is { } avatar)
+            ZupGame.UI.OpenUI(WindowID.CharacterDisplayUIPanel,
+                new CharacterDisplayData(avatar.PlayerModelId, EventTips.Text("Bingo_Tips6")));
     }
 
     private void CompletedTurn()
