@@ -75,6 +75,40 @@ public sealed class PitChallengeTests : NetTest
         }
     }
 
+    // The board steps on through empty lines once its defenders have all come in, so the line it stands on at the end may lie
+    // past the level's last (the pit's level has nine); the report keeps to the waves that the level has, a loss to one short
+    // of them, or the server refuses it as never played.
+    [Theory]
+    [InlineData(false, 9)]
+    [InlineData(true, 8)]
+    public void AFightsReportKeepsWithinTheLevelsWavesAfterTheBoardHasRunPastItsLastLine(bool quit, int waves)
+    {
+        TGAnalytics.CreateInstance();
+        FightTheDefence();
+        Game.UntilWindow(WindowID.FormationShowModifierPanel);
+        Game.Tap("Tap to continue");
+        Game.UntilClosed(WindowID.FormationShowModifierPanel);
+        ZupGame.BattleLogic.SetCurrentLine(ZupGame.BattleLogic.MaxLayer());
+        Server.Requests.Clear();
+        Server.Then(new PitBattleEndResponse());
+
+        if (quit)
+        {
+            // The lobby that a quit returns to draws a chapter whose art these tests do not hold.
+            Game.ExpectError("Sprite Cannot find : Sky_0 in Atlas/chapterui");
+            Game.ExpectError("Sprite Cannot find : Island_0 in Atlas/chapterui");
+            ZupGame.UI.OpenUI(WindowID.BattleHome);
+            Game.UntilWindow(WindowID.BattleHome);
+            Game.TapObject("Tips_Sure");
+        }
+        else
+            ZupGame.UI.OpenUI(WindowID.FormationGameOverUIPanel, true);
+        Settle();
+
+        var end = Server.Requests.Select(seen => seen.Message).OfType<PitBattleEndRequest>().Single();
+        Assert.Equal((3u, !quit, 11001u, (uint)waves), (end.PitIndex, end.Win, end.BattleEndDto.Single().ChapterId, end.BattleEndDto.Single().ChapterLength));
+    }
+
     [Fact]
     public void ARefusedStartReachesTheCallerAndIsReportedAsNothingSpent()
     {

@@ -29,7 +29,8 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
     {
         var board = ZupGame.BattleLogic;
         string modifiers = string.Join('|', pit.GetModifier());
-        NetworkManager.RequestBattlePitEnd(board.mMode.ChapterId, board.GetCurrentLine() + 1, pit.MineId, isWin: false,
+        int chapterId = board.mMode.ChapterId;
+        NetworkManager.RequestBattlePitEnd(chapterId, GameOverUIPanelCtrl.LayerReached(board, chapterId, won: false), pit.MineId, isWin: false,
             answer =>
             {
                 SdkManager.SendMineBattleEnd(false, answer.CommonData?.Reward.FirstOrDefault() is { } first ? (int)first.Count : 0, PitBattleType.Fight, modifiers);

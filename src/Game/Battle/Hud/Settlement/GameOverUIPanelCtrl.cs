@@ -24,8 +24,8 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
     public override void OnClose() => ShareCtrl.Close();
 
     /// <summary>
-    /// The layer that a run reached, as the result shows it. The board goes on stepping through empty lines after the last, so a
-    /// win counts as the chapter's length and a loss as one short of it at most.
+    /// The layer that a run reached, as its result shows it and its end reports it. The board goes on stepping through empty
+    /// lines after the last, so a win counts as the chapter's length and a loss as one short of it at most.
     /// </summary>
     public static int LayerReached(BattleLogicBase board, int chapterId, bool won)
     {

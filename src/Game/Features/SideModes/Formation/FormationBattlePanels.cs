@@ -54,7 +54,8 @@ public sealed class FormationGameOverUIPanelCtrl : UIBase
         // A settled battle is not to be resumed.
         ZupGame.BattleData.ClearData();
         var board = ZupGame.BattleLogic;
-        NetworkManager.RequestBattlePitEnd(board.mMode.ChapterId, board.GetCurrentLine() + 1, battle.MineId, isWin, answer =>
+        int chapterId = board.mMode.ChapterId;
+        NetworkManager.RequestBattlePitEnd(chapterId, GameOverUIPanelCtrl.LayerReached(board, chapterId, isWin), battle.MineId, isWin, answer =>
         {
             var rewards = answer.CommonData is { } common ? GameUtils.Item.ToDropItemDataList(common.Reward) : null;
             ShowResult(rewards);
