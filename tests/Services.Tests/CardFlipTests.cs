@@ -182,6 +182,19 @@ public class CardFlipTests : ServerTest
     }
 
     [Fact]
+    public void WithoutItsRealTimePulseTheMatchMeetsTheRobotOnlyAtATickWhichCountsWhatItSent()
+    {
+        Services.Match.PulsedInRealTime = false;
+        var me = Queue(Client.AccessToken);
+        Clock.Now += TimeSpan.FromSeconds(3);
+        Thread.Sleep(300);
+        Assert.False(me.Ready);
+        Assert.Equal(1, Services.Match.Tick());
+        Assert.True(me.Next<MatchResultResponse>().IsAI);
+        Assert.Equal(0, Services.Match.Tick());
+    }
+
+    [Fact]
     public void TheRobotMatchesEveryPairItHasSeenAndElseTurnsCardsNewToIt()
     {
         // A robot that remembers all it sees, over a whole duel against a player who never turns a card. Whatever the draws,

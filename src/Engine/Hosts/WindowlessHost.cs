@@ -35,6 +35,12 @@ public sealed class WindowlessHost
     /// <summary>What a window would have shown in the browser.</summary>
     public List<Uri> OpenedPages { get; } = [];
 
+    /// <summary>
+    /// Runs after every frame, before the next one holds for answers: the timed rules of what else keeps the virtual clock,
+    /// such as local servers, which may owe the game an answer by then.
+    /// </summary>
+    public Action? BetweenFrames { get; init; }
+
     /// <summary>Runs after every frame, where a window would draw.</summary>
     public Action? AfterFrame { get; set; }
 
@@ -52,6 +58,7 @@ public sealed class WindowlessHost
         Pace();
         Clock.Advance(TimeSpan.FromSeconds(FrameLength));
         Loop.Tick(FrameLength);
+        BetweenFrames?.Invoke();
         AfterFrame?.Invoke();
     }
 

@@ -17,7 +17,8 @@ public abstract class FrameListener : IDisposable
     private Socket _listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly Timer _pulse;
     private readonly Action _pulsed;
-    private bool _stopped, _disposed;
+    private bool _stopped, _disposed, _pulsedInRealTime = true;
+    private long _sent;
 
     protected FrameListener(Backend backend, int port = 0)
     {
@@ -41,13 +42,42 @@ public abstract class FrameListener : IDisposable
     protected Lock Gate { get; } = new();
     protected DateTimeOffset Now => Backend.Clock.GetUtcNow();
 
-    /// <summary>Runs the timed rules now rather than at the next pulse; for tests that move the clock.</summary>
-    public void Tick()
+    /// <summary>
+    /// Whether the timed rules run ten times a second of real time, as they must for real players. A host that runs the game
+    /// on a virtual clock turns this off and calls <see cref="Tick"/> at each of its frames instead, so that the rules keep
+    /// the game's time however fast or slowly its frames come.
+    /// </summary>
+    public bool PulsedInRealTime
+    {
+        get
+        {
+            lock (Gate)
+                return _pulsedInRealTime;
+        }
+        set
+        {
+            lock (Gate)
+            {
+                if (_pulsedInRealTime == value || _disposed)
+                    return;
+                _pulsedInRealTime = value;
+                int period = value ? PulseMilliseconds : Timeout.Infinite;
+                _pulse.Change(period, period);
+            }
+        }
+    }
+
+    /// <summary>Runs the timed rules now rather than at the next pulse.</summary>
+    /// <returns>How many frames they sent to the clients.</returns>
+    public int Tick()
     {
         lock (Gate)
         {
-            if (!_disposed)
-                Guard(_pulsed);
+            if (_disposed)
+                return 0;
+            long before = Interlocked.Read(ref _sent);
+            Guard(_pulsed);
+            return (int)(Interlocked.Read(ref _sent) - before);
         }
     }
 
@@ -189,7 +219,7 @@ public abstract class FrameListener : IDisposable
                 return;
             }
 
-            var link = new Link(socket);
+            var link = new Link(socket, () => Interlocked.Increment(ref _sent));
             lock (Gate)
             {
                 if (_stopped)
@@ -258,7 +288,7 @@ public abstract class FrameListener : IDisposable
     }
 
     /// <summary>One client's connection.</summary>
-    public sealed class Link(Socket socket)
+    public sealed class Link(Socket socket, Action sent)
     {
         private readonly Lock _writing = new();
         private bool _closed;
@@ -288,6 +318,7 @@ public abstract class FrameListener : IDisposable
                 try
                 {
                     socket.Send(frame);
+                    sent();
                 }
                 catch (Exception error) when (error is SocketException or ObjectDisposedException)
                 {

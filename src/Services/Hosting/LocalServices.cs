@@ -52,6 +52,9 @@ public sealed class LocalServices : IDisposable
     /// <summary>The card-flip duel's rooms, whose address each card match result names.</summary>
     public CardRoomServer CardRooms { get; }
 
+    /// <summary>The servers that speak the game's socket framing.</summary>
+    public IReadOnlyList<FrameListener> SocketServers => field ??= [Match, Rooms, CardRooms];
+
     /// <summary>The names of the two socket servers, which listen on ports of their own.</summary>
     public const string MatchName = "match", RoomName = "room", CardRoomName = "cards";
 

@@ -145,6 +145,28 @@ public sealed class SocketTests : NetTest, IDisposable
     }
 
     [Fact]
+    public void AWindowlessFrameWaitsForTheOpeningAndForEveryMessageAwaited()
+    {
+        // The host holds its clock until the connection has opened, then until both messages have come, the second well
+        // after the first; the router hands on one message each two frames.
+        Connect($"{_listener.LocalEndpoint}", reconnect: false);
+        _peer = _listener.AcceptSocket();
+        Game.Step();
+        Assert.Equal(["open"], _heard);
+        _heard.Clear();
+
+        Manager.AwaitReceived(Manager.Received + 2);
+        Write(Answer(1));
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(200);
+            Write(Answer(2));
+        });
+        Game.Step(4);
+        Assert.Equal(["1", "2"], _heard);
+    }
+
+    [Fact]
     public void ASocketAnswerChangesThePlayerBeforeItsReceiverHearsIt()
     {
         // No socket message carries the record in binary yet, so one that the router does not deliver brings it.

@@ -100,6 +100,7 @@ public sealed partial class GameDriver : IDisposable
         {
             FrameLength = FrameLength,
             LongestHold = () => IsSigningIn ? SigningInHold : WindowlessHost.UsualHold,
+            BetweenFrames = PulseServers,
             Held = wait =>
             {
                 Waited += wait;
@@ -121,6 +122,27 @@ public sealed partial class GameDriver : IDisposable
     private static readonly TimeSpan SigningInHold = TimeSpan.FromMinutes(4);
 
     private bool IsSigningIn => GameLogicManager.Instance.CurrentStrategy != GameLogicType.eMain || IsShown(WindowID.Login);
+
+    /// <summary>
+    /// Runs the timed rules of the game's own socket servers on the game's clock, at every frame: a real-time pulse would come
+    /// once in many frames, or seldom at all under load, while the frames run faster than real time. What a rule sends to the
+    /// game holds the clock until it has come, as an answer to a request does. Another install's servers keep real time.
+    /// </summary>
+    private void PulseServers()
+    {
+        if (_launcher?.Services is not { } services)
+            return;
+        var game = Net.SocketManager.Instance;
+        long received = game.Received;
+        int sent = 0;
+        foreach (var server in services.SocketServers)
+        {
+            server.PulsedInRealTime = false;
+            sent += server.Tick();
+        }
+        if (sent > 0)
+            game.AwaitReceived(received + sent);
+    }
 
     /// <summary>Quits and starts again; a network that was off stays off.</summary>
     public void Restart()

@@ -3,9 +3,11 @@ namespace Corvane.Net;
 /// <summary>Owns the one live connection to a match or room server, and brings its events to the main thread.</summary>
 public sealed class SocketManager : Singleton<SocketManager>
 {
-    private const int AnswerHoldMilliseconds = 1000;
+    private const int AnswerHoldMilliseconds = 1000, OpenHoldMilliseconds = 10_000;
 
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _awaited = new();
+    private readonly List<(long Count, Action Settle)> _awaitedCounts = [];
+    private long _received;
     private SocketConnect? _socket;
     private string _hostUrl = "";
     private bool _ifReconnect;
@@ -28,14 +30,27 @@ public sealed class SocketManager : Singleton<SocketManager>
 
     /// <summary>
     /// Notes that the server owes an answer. A windowless game holds its clock until a message comes, for a moment at most,
-    /// as the answer of a server on the same machine would have come at once.
+    /// as the answer of a server on the same machine would have come at once. The connection's thread lets go as soon as it
+    /// has queued a message for the main one.
     /// </summary>
-    public void AwaitAnswer()
+    public void AwaitAnswer() => _awaited.Enqueue(Hold(AnswerHoldMilliseconds));
+
+    /// <summary>How many messages the connections have queued for the main thread, in all.</summary>
+    public long Received => Interlocked.Read(ref _received);
+
+    /// <summary>As <see cref="AwaitAnswer"/>, until <see cref="Received"/> has reached the count: for several messages at once.</summary>
+    public void AwaitReceived(long count)
     {
-        // Settled from the connection's thread as soon as the message is queued for the main one.
-        var settle = Application.Owe();
-        _awaited.Enqueue(settle);
-        Task.Delay(AnswerHoldMilliseconds).ContinueWith(static (_, settle) => ((Action)settle!)(), settle, TaskScheduler.Default);
+        var settle = Hold(AnswerHoldMilliseconds);
+        lock (_awaitedCounts)
+        {
+            if (Received < count)
+            {
+                _awaitedCounts.Add((count, settle));
+                return;
+            }
+        }
+        settle();
     }
 
     /// <summary>Prepares a connection; call it before every <see cref="Connect"/>, and set the callbacks afterwards.</summary>
@@ -74,6 +89,7 @@ public sealed class SocketManager : Singleton<SocketManager>
             });
             while (_awaited.TryDequeue(out var settle))
                 settle();
+            Counted(Interlocked.Increment(ref _received));
         };
         socket.OnLog += (type, text) => Loom.QueueOnMainThread(() => OnLog(type, text));
     }
@@ -89,7 +105,14 @@ public sealed class SocketManager : Singleton<SocketManager>
         Application.PacedByRealTime = PeersInRealTime;
         Diagnostics.Trace($"{UniqueId} Socket Begin Connect: {url}");
         if (url.Split(':') is [{ Length: > 0 } host, var digits] && ushort.TryParse(digits, out ushort port))
+        {
+            // A windowless game holds its clock until the connection opens or fails, as one to this machine does at once.
+            // Settled after the connection's own handlers, which queue the outcome for the main thread.
+            var settle = Hold(OpenHoldMilliseconds);
+            _socket.OnOpen += settle;
+            _socket.OnOpenFailed += settle;
             _socket.Connect(host, port);
+        }
         else
             WhileHeld(_socket, OnOpenFailed);
     }
@@ -120,6 +143,27 @@ public sealed class SocketManager : Singleton<SocketManager>
     }
 
     public void Send(byte[] bytes) => _socket?.Send(bytes);
+
+    private void Counted(long received)
+    {
+        lock (_awaitedCounts)
+        {
+            for (int i = _awaitedCounts.Count - 1; i >= 0; i--)
+                if (_awaitedCounts[i] is var (count, settle) && count <= received)
+                {
+                    settle();
+                    _awaitedCounts.RemoveAt(i);
+                }
+        }
+    }
+
+    /// <summary>Holds a windowless game's clock until the returned action runs, or for that long in real time at most.</summary>
+    private static Action Hold(int milliseconds)
+    {
+        var settle = Application.Owe();
+        Task.Delay(milliseconds).ContinueWith(static (_, settle) => ((Action)settle!)(), settle, TaskScheduler.Default);
+        return settle;
+    }
 
     private static void OnLog(SocketLogType type, string text)
     {

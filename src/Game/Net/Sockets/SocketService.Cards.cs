@@ -12,6 +12,7 @@ public sealed partial class SocketService
         var router = MessageRouter.Instance;
         router.RegisterCallBack<PushCardPVPEnterRoom>(Settle);
         router.RegisterCallBack<PushCardRoomError>(Settle);
+        SocketManager.Instance.AwaitAnswer();
 
         void Settle(MessageBody body)
         {
@@ -28,13 +29,23 @@ public sealed partial class SocketService
         }
     }
 
-    public void SendStartFlipPVPAnimationEndRequest() => Send(new EnterRoomAnimationEndRequest(), "Send Start PVP Animation End");
+    public void SendStartFlipPVPAnimationEndRequest() => SendPushed(new EnterRoomAnimationEndRequest(), "Send Start PVP Animation End");
 
-    public void SendFlipTurnCardRequest(int cardIndex) => Send(new TurnCardRequest { CardIndex = cardIndex }, "Send FlipTurnCard Request");
+    public void SendFlipTurnCardRequest(int cardIndex) => SendPushed(new TurnCardRequest { CardIndex = cardIndex }, "Send FlipTurnCard Request");
 
     public void SendRoundAnimationEndRequest(int round) =>
-        Send(new RoundAnimationEndRequest { Round = round }, "Send RoundAnimationEnd Request");
+        SendPushed(new RoundAnimationEndRequest { Round = round }, "Send RoundAnimationEnd Request");
 
     public void SendRoundStartAnimationEndRequest(int round) =>
-        Send(new RoundStartAnimationEndRequest { Round = round }, "Send RoundStartAnimationEndRequest");
+        SendPushed(new RoundStartAnimationEndRequest { Round = round }, "Send RoundStartAnimationEndRequest");
+
+    /// <summary>
+    /// The room answers a turned card with the turn as it judged it, and the end of an animation with the next step once
+    /// every player has shown it, both as pushes.
+    /// </summary>
+    private static void SendPushed(IMessageExtention request, string logText)
+    {
+        Send(request, logText);
+        SocketManager.Instance.AwaitAnswer();
+    }
 }
