@@ -121,6 +121,16 @@ public sealed class DialogTests : GameTest
     }
 
     [Fact]
+    public void ATipOfAnObjectIsOnlyReportedInTheTipsOwnWords()
+    {
+        Game.ExpectError("ShowObject dont achieve :7");
+        new TipsManagerBattle().ShowObject(7);
+
+        Assert.Contains(Diagnostics.Entries, entry => entry.Message == "ShowObject dont achieve :7");
+        Assert.Null(Scene.Find<TipsUICtrl>());
+    }
+
+    [Fact]
     public void ABubbleStaysOnScreenPointsAtItsTargetAndGoesAtTheNextTap()
     {
         SceneObject target = null!;

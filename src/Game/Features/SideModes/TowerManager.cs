@@ -167,7 +167,7 @@ public sealed partial class TowerManager : Singleton<TowerManager>
         NetworkManager.TowerBattleStartRequest(answer =>
         {
             SetTowerManagerDataByServer(answer.TowerBaseInfo);
-            var record = TowerChallengeData.ToChallengeData(answer, TowerWeek);
+            var record = TowerChallengeDataExt.ToChallengeData(answer);
             record.SelectBossId = (int)index;
             EventManager.Push(EventType.TowerBattleStart, record);
             SdkManager.SendCostTowerTimes(eTowerChallengeEnter, SdkManager.CommonResult.eSuccess, before - towerFreeCount);

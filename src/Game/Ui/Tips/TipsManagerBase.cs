@@ -43,7 +43,7 @@ public abstract class TipsManagerBase
         mListString.Add(tip);
     }
 
-    public virtual void ShowObject(object? value) => GLog.LogError("{0}:ShowObject dont achieve :{1}", GetType().Name, value);
+    public virtual void ShowObject(object? value) => GLog.LogError("ShowObject dont achieve :{0}", value);
 
     public virtual void OnEvent(string name, object? value) { }
 
@@ -55,7 +55,7 @@ public abstract class TipsManagerBase
     {
         tip.onFinish = null;
         if (!mListString.Remove(tip))
-            GLog.LogError("{0}:onFinishString ctrl is dont in mListString.", GetType().Name);
+            GLog.LogError("onFinishString ctrl is dont in mListString.");
         tip.Owner.Parent?.Destroy();
     }
 }

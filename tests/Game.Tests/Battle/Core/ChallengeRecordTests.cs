@@ -50,7 +50,11 @@ public sealed class ChallengeRecordTests : GameTest
         var deployed = new FormationDeployInfo(0, new Vector2Int(2, 5)) { EntityId = 500001 };
         var info = new FormationOneInfo
         {
-            Id = 9, Width = 7, Height = 10, FirstBornLine = 3, DeployInfos = [deployed],
+            Id = 9,
+            Width = 7,
+            Height = 10,
+            FirstBornLine = 3,
+            DeployInfos = [deployed],
             ObstacleInfos = [new FormationObstacleInfo(8, new Vector2Int(4, 1))],
         };
         var data = new FormationChallengeData(info, 0, isMock: false);
@@ -61,6 +65,28 @@ public sealed class ChallengeRecordTests : GameTest
         Assert.All(lines.Values, cells => Assert.Equal(7, cells.Length));
         Assert.Equal([0, 0, 500001, 0, 0, 0, 0], lines[2]);
         Assert.Equal((8, new Vector2Int(4, 2)), data.GetObstaclePoints().Single());
+    }
+
+    [Theory]
+    [InlineData(3u, 205, new[] { 4 })]
+    [InlineData(4u, 101, new int[0])]
+    public void ATowerRecordIsTheOpenedLayerOfTheWeekWithTheLayersMapAndRules(uint layer, int map, int[] modifiers)
+    {
+        TableManager.Instance.Tables.Clear<TableTowerConfig>().Put(new TableTowerConfig { id = 3, MapID = 205, TowerModifier = [4] });
+        TowerManager.Instance.TowerWeek = 12;
+        var answer = new TowerBattleStartResponse
+        {
+            BossId = 7,
+            MonsterIds = { 1, 2 },
+            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = layer },
+            SkillDto = new TowerSkillDto { SelectSkillIds = { 9 } },
+        };
+
+        var record = TowerChallengeDataExt.ToChallengeData(answer);
+
+        Assert.Equal((12, (int)layer, map), (record.Id, record.DifficultyId, record.MapId));
+        Assert.Equal(modifiers, record.GetModifier());
+        Assert.Equal("7 | 1 2 | 9", string.Join(" | ", new[] { record.GetBosses(), record.Monsters, record.GetCards() }.Select(ids => string.Join(' ', ids))));
     }
 
     [Theory]
@@ -79,6 +105,7 @@ public sealed class ChallengeRecordTests : GameTest
     [InlineData(9999UL, 1)]
     [InlineData(10000UL, 2)]
     [InlineData(3_000_000_000UL, 4)]
+    [InlineData(4_294_967_396UL, 4)]
     public void TheDuelsMonstersGrowWithTheStrongerPlayersAttack(ulong attack, int row) =>
         Assert.Equal(row, Duel(0, attack).PlayerData.id);
 

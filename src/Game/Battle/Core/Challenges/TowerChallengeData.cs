@@ -21,23 +21,6 @@ public sealed class TowerChallengeData : ChallengeData
     /// <summary>The chosen rows of the tower card table.</summary>
     public int[] Cards { get; set; } = [];
 
-    /// <summary>The layer that the server has just opened.</summary>
-    public static TowerChallengeData ToChallengeData(TowerBattleStartResponse resp, int towerWeek)
-    {
-        int layer = (int)resp.TowerBaseInfo.NowLayer;
-        var row = TableManager.Instance.Tables.Find<TableTowerConfig>(layer);
-        return new TowerChallengeData
-        {
-            Id = towerWeek,
-            DifficultyId = layer,
-            MapId = row?.MapID ?? TableUserConfig.MinMapId,
-            Modifiers = [.. row?.TowerModifier ?? []],
-            Bosses = [(int)resp.BossId],
-            Monsters = [.. resp.MonsterIds.Select(id => (int)id)],
-            Cards = [.. resp.SkillDto?.SelectSkillIds.Select(id => (int)id) ?? []],
-        };
-    }
-
     public int GetCreateMonsterCount() => MonsterCount;
 
     public int[] GetBosses() => Bosses;
@@ -66,8 +49,25 @@ public sealed class TowerChallengeData : ChallengeData
     }
 }
 
-/// <summary>The JSON form of a tower record.</summary>
+/// <summary>Makes a tower record from the server's answer, and gives its JSON form.</summary>
 public static class TowerChallengeDataExt
 {
+    /// <summary>The layer that the server has just opened, in the tower's current week.</summary>
+    public static TowerChallengeData ToChallengeData(TowerBattleStartResponse resp)
+    {
+        int layer = (int)resp.TowerBaseInfo.NowLayer;
+        var row = TableManager.Instance.Tables.Find<TableTowerConfig>(layer);
+        return new TowerChallengeData
+        {
+            Id = Features.SideModes.TowerManager.Instance.TowerWeek,
+            DifficultyId = layer,
+            MapId = row?.MapID ?? TableUserConfig.MinMapId,
+            Modifiers = [.. row?.TowerModifier ?? []],
+            Bosses = [(int)resp.BossId],
+            Monsters = [.. resp.MonsterIds.Select(id => (int)id)],
+            Cards = [.. resp.SkillDto?.SelectSkillIds.Select(id => (int)id) ?? []],
+        };
+    }
+
     public static string ToJson(TowerChallengeData? data) => ChallengeDataExt.ToJson(data);
 }
