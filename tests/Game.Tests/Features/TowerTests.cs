@@ -373,6 +373,33 @@ public sealed class TowerTests : GameTest
         Assert.Equal(TowerRoomItemUIType.LayerCurrent, Assert.Single(rooms, room => room.currentTowerLayer == now).currentRoomType);
     }
 
+    /// <summary>Back on a completed tower while the floor below still holds its box, the last floor's box opens by itself.</summary>
+    [Fact]
+    public void ACompletedTowerOpensItsLastBoxWhileTheFloorBelowStillHoldsOne()
+    {
+        int last = TableUserConfig.TowerMaxLayer;
+        Tower.SetTowerManagerDataByServer(new TowerInfoDto
+        {
+            IsOpen = true,
+            TowerBaseInfo = new TowerBaseInfoDto
+            {
+                NowLayer = (uint)last,
+                MaxLayer = (uint)last + 1,
+                BoxLog = "0",
+                RefresTimestamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 86400,
+            },
+            TowerLayers = { new TowerLayerDto { Layer = (uint)last, BossIds = { 100001, 100002 } } },
+        });
+        Game.Open(WindowID.TowerMapPanel);
+        Game.Step(3);
+
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerMapPanel, out TowerMapUICtrl? map));
+        Assert.True(map!.clickBg.ActiveSelf);
+        var rooms = Scene.FindAll<TowerRoomItemUICtrl>().ToList();
+        Assert.True(rooms.Single(room => room.currentTowerLayer == last).effectOpen.ActiveSelf);
+        Assert.False(rooms.Single(room => room.currentTowerLayer == last - 1).effectOpen.ActiveSelf);
+    }
+
     [Fact]
     public void AFloorsRulesStandInItsRoomAndATapTellsWhatTheyDo()
     {

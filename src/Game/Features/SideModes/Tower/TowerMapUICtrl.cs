@@ -71,16 +71,13 @@ public sealed class TowerMapUICtrl : UIBase
             EventManager.Push(EventType.UIMain_JumpToIndex, UIMain.ModesPage);
         }
 
-        bool completed = Tower.towerNowLayer == maxLayerCount && Tower.towerMaxLayer > maxLayerCount;
-        if (completed)
+        if (IsCompleted())
         {
             clickBg.SetActive(false);
             SetShowSkillSelectPanel();
         }
-        else if (Tower.towerNowLayer > 1)
-        {
+        if (Tower.towerNowLayer > 1)
             ClaimBelow();
-        }
 
         Events.Add(EventType.TowerUIRefreshByBaseData, _ => Reload());
         Events.Add(EventType.TowerGiveUP, _ => Reload());
@@ -141,12 +138,17 @@ public sealed class TowerMapUICtrl : UIBase
         RefeshUI();
     }
 
-    // The box of the floor below opens by itself: the room plays its animation, the claim follows, and its pop-up's close
-    // offers the cards.
+    /// <summary>The run stands on the last floor and has beaten it.</summary>
+    private bool IsCompleted() => Tower.towerNowLayer == maxLayerCount && Tower.towerMaxLayer > maxLayerCount;
+
+    /// <summary>The box that opens by itself on the map's return: the last floor's once the tower is completed, else the one below.</summary>
+    private int AutoBoxFloor() => IsCompleted() ? maxLayerCount : Tower.towerNowLayer - 1;
+
+    // While the box of the floor below is unclaimed, a box opens by itself (that one, or the last floor's on a completed tower):
+    // its room plays the animation, the claim follows, and the pop-up's close offers the cards.
     private void ClaimBelow()
     {
-        int floor = Tower.towerNowLayer - 1;
-        if (Tower.GetBoxRewardByPos(floor))
+        if (Tower.GetBoxRewardByPos(Tower.towerNowLayer - 1))
         {
             clickBg.SetActive(false);
             SetShowSkillSelectPanel();
@@ -160,6 +162,7 @@ public sealed class TowerMapUICtrl : UIBase
             clickBg.SetActive(false);
             SetShowSkillSelectPanel();
         }, () => clickBg.SetActive(false)));
+        int floor = AutoBoxFloor();
         var room = ScrollCtrl.ActiveCells.OfType<TowerRoomItemUICtrl>().FirstOrDefault(cell => cell.currentTowerLayer == floor);
         if (room is not null)
             room.OnClickBoxBtn(false, null, null);
@@ -179,8 +182,7 @@ public sealed class TowerMapUICtrl : UIBase
     private IEnumerator RewardBox(Action action, Action error)
     {
         yield return Wait.RealSeconds(BoxWait);
-        bool completed = Tower.towerNowLayer == maxLayerCount && Tower.towerMaxLayer > maxLayerCount;
-        Tower.RewardBoxSendServer((uint)(completed ? maxLayerCount : Tower.towerNowLayer - 1), action, error);
+        Tower.RewardBoxSendServer((uint)AutoBoxFloor(), action, error);
     }
 
     /// <summary>
