@@ -90,6 +90,18 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Fact]
+    public void ABossCrusherLandsInADustThatIsNotTurnedTowardsIt()
+    {
+        Place(0, 0, row => (row.movealone, row.moveargs) = (1006, ["2,4"])).MonsterLevelType = 2;
+        MonsterMoveController.Instance.ExecuteMonsterMove(null);
+        SceneObject? dust = null;
+        Game.Until(() => (dust = ZupGame.Node.mEffectParent.Children.FirstOrDefault(effect => effect is { Name: "142121", ActiveSelf: true }))
+            is not null);
+
+        Assert.Equal(Maths.Euler(0f, 0f, 0f), dust!.Rotation);
+    }
+
+    [Fact]
     public void APathPointThatCannotBeReadIsReportedAndCountsAsZero()
     {
         Game.ExpectError("Utils.TryParseInt == false x = a");
