@@ -44,6 +44,25 @@ public sealed class KillDropTests : MonsterTest
         Assert.Equal(2 * gems <= 4, Drops.TryGetDropItem(monster, out _));
     }
 
+    [Fact]
+    public void AMonsterThatShedsHeartsAsItIsHurtShedsOnePerStepAtMostItsCapAtOnceAndNoneAtDeath()
+    {
+        // Steps of 400 HP of 1000, so at most two hearts for one loss; each heart is one large orb.
+        var monster = Place(2, 2, row => (row.HpExtraDeltaPercent, row.HpPercent, row.HP) = (40, DropRandomData.Certain, 100));
+        Assert.True(Drops.TryGetDropHp(monster, out _, out _));
+
+        int HeartsAfter(long damage)
+        {
+            monster.Attribute.UpdateHp(monster.Attribute.CurrentMaxHp);
+            Hit(monster, damage);
+            Game.Run(3);
+            return Scene.FindAll<Food1004>().Count + Scene.FindAll<Food1003>().Count;
+        }
+
+        Assert.Equal([0, 1, 3], new[] { 399L, 399L, 1000L }.Select(HeartsAfter));
+        Assert.True(monster.IsDead);
+    }
+
     private void Enter()
     {
         Game.Run(3);

@@ -90,6 +90,18 @@ public sealed class MovementTests : MonsterTest
     }
 
     [Fact]
+    public void ABossCrusherLandsInADustThatIsNotTurnedTowardsIt()
+    {
+        Place(0, 0, row => (row.movealone, row.moveargs) = (1006, ["2,4"])).MonsterLevelType = 2;
+        MonsterMoveController.Instance.ExecuteMonsterMove(null);
+        SceneObject? dust = null;
+        Game.Until(() => (dust = ZupGame.Node.mEffectParent.Children.FirstOrDefault(effect => effect is { Name: "142121", ActiveSelf: true }))
+            is not null);
+
+        Assert.Equal(Maths.Euler(0f, 0f, 0f), dust!.Rotation);
+    }
+
+    [Fact]
     public void APathPointThatCannotBeReadIsReportedAndCountsAsZero()
     {
         Game.ExpectError("Utils.TryParseInt == false x = a");
@@ -129,5 +141,52 @@ public sealed class MovementTests : MonsterTest
         Tween.After(0.2f, () => Hit(walker, 5000));
         MoveMonsters();
         Assert.Empty(BattleAsyncProcessManager.Instance.Records);
+    }
+
+    [Fact]
+    public void AMoverOnlyNotesWhatItCannotReadAndALeapThatFoundNoPlace()
+    {
+        List<string> lines = [];
+        void Note(Problem? kind, string line) => lines.Add(line);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Note;
+        try
+        {
+            var walker = Place(0, 2, row => row.moveargs = ["x"]);
+            Place(4, 0, row => (row.movealone, row.moveargs) = (2009, ["0,1,high"]));
+            var leaper = Place(2, 2, row => (row.movealone, row.moveargs) = (1005, ["2,2,0"]));
+            PlaceObstacle(2, 3);
+            MoveMonsters();
+            Assert.Equal((new Vector2Int(0, 2), 2), (CellOf(walker), CellOf(leaper).Y));
+            Assert.DoesNotContain(lines, line => line.Contains("MoveByResult =="));
+
+            foreach (var cell in Board.GetRectData().All.Where(cell => Board.GetRectData()[cell].Id == 0))
+                PlaceObstacle(cell.X, cell.Y);
+            MoveMonsters();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Equal(["MonsterMove1001 == ParseError x", "MonsterMove2009 == ParseError high", "MoveByResult == MonsterMoveResult"],
+            lines.Where(line => line.Contains("ParseError") || line.StartsWith("MoveByResult", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ASnowSliderKeepsItsSprayUnderItsBodySwitchedOffBetweenSlides()
+    {
+        var slider = Place(2, 2, row => (row.movealone, row.moveargs) = (2012, ["0,4"]));
+        var underBody = slider.MonsterNode.BodyCtrl.downPart;
+        var before = underBody.Children.ToList();
+        MoveMonsters();
+        var spray = Assert.Single(underBody.Children.Except(before));
+        Assert.False(spray.ActiveSelf);
+
+        MoveMonsters();
+        Assert.Same(spray, Assert.Single(underBody.Children.Except(before)));
+        Assert.False(spray.ActiveSelf);
     }
 }

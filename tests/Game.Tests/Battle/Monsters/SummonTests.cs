@@ -16,6 +16,18 @@ public sealed class SummonTests : MonsterTest
         }
     }
 
+    [Fact]
+    public void OnlyAWeightedRowCanBeMarkedFull()
+    {
+        var call = new CallMonsterInfo(1);
+        call.SetInvalidLine(2);
+        call.AddLineWeight(2, 1);
+        Assert.Equal(2, call.GetWeightRandom());
+
+        call.SetInvalidLine(2);
+        Assert.Null(call.GetWeightRandom());
+    }
+
     [Theory]
     [InlineData("0", "0", new[] { 2, 2, 2, 2, 2 })]
     [InlineData("1", "3", new[] { 0, 2, 2, 2, 4 })]

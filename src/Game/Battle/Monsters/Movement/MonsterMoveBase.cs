@@ -3,7 +3,7 @@ namespace Corvane.Battle.Monsters;
 /// <summary>A mover: it keeps its monster's cells, says each round how it wants to move, and shows the outcome.</summary>
 public abstract class MonsterMoveBase : MonsterBehavior
 {
-    private const float TransferTime = 0.2f;
+    protected const float TransferTime = 0.2f;
     private const int TurtleShellCells = 9;
 
     /// <summary>A step count imposed by others, such as a pusher or a rage; 0 for none.</summary>
@@ -77,6 +77,20 @@ public abstract class MonsterMoveBase : MonsterBehavior
     public Vector3 CentreAt(Vector2Int anchor) => Board.GetLocalPosByIndex(anchor, Size);
 
     public abstract MonsterMoveData GetMonsterMoveData();
+
+    protected delegate bool Parser<T>(string? text, out T value);
+
+    /// <summary>A number a mover can do without: one that cannot be read is only noted in the log, and counts as 0.</summary>
+    protected T NotedArg<T>(int index, Parser<T> parse)
+        where T : struct
+    {
+        string? text = HasArg(index) ? mArgs[index] : null;
+        if (parse(text, out T value))
+            return value;
+
+        GLog.Log($"{GetType().Name} == ParseError {{0}}", text);
+        return default;
+    }
 
     /// <summary>Applies a result to the board, before any animation and before the next monster's move is worked out.</summary>
     public virtual void OnExecuteMoveResult(MonsterMoveResult result)

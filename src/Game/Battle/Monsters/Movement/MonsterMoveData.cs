@@ -12,4 +12,6 @@ public readonly record struct MonsterMoveData(MonsterEntity Monster, MonsterMove
     Vector4Int? LimitRange = null, bool IfPushMonster = false, Vector2Int TargetPos = default)
 {
     public static Vector2Int NoCell => new(-1, -1);
+
+    public override string ToString() => nameof(MonsterMoveData);
 }

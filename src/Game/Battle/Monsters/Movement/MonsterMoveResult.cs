@@ -10,4 +10,7 @@ public readonly record struct MonsterMoveResult(
     public Vector2Int DeltaPos => TargetPos - LastPos;
 
     public bool IsSuccess => MoveResultType == MonsterMoveResultType.Success;
+
+    /// <summary>The logs name a result by its kind alone.</summary>
+    public override string ToString() => nameof(MonsterMoveResult);
 }

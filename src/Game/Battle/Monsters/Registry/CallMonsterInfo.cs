@@ -17,7 +17,12 @@ public sealed class CallMonsterInfo
 
     public void AddLineWeight(int line, int weight) => callWeights[line] = weight;
 
-    public void SetInvalidLine(int line) => invalidLines.Add(line);
+    /// <summary>Marks a weighted row as full; a row without weight is left as it is.</summary>
+    public void SetInvalidLine(int line)
+    {
+        if (callWeights.ContainsKey(line))
+            invalidLines.Add(line);
+    }
 
     public List<int> GetValidLine() => [.. callWeights.Keys];
 

@@ -8,19 +8,22 @@ public sealed class MonsterMove1005() : LeaperBase(MonsterEffects.LeapSign)
 
     public override MonsterMoveData GetMonsterMoveData() => new(m_Entity, MoveType, 1, Area);
 
-    // A leap that found no cell is still made, on the spot.
-    protected override void Stay(MonsterMoveResult result, Action onFinish)
+    // A leap that found no cell is still made, on the spot. The slip down is not shown.
+    public override void MoveByResult(MonsterMoveResult result, Action onFinish)
     {
-        GLog.Log("MoveByResult == {0}", result.MoveResultType);
-        Travel(result, onFinish);
-    }
-
-    protected override void Travel(MonsterMoveResult result, Action onFinish)
-    {
-        if (result.MoveType == MonsterMoveType.RandomJump)
-            Node.StartRoutine(Leap(onFinish));
-        else
+        if (result.MoveType is not (MonsterMoveType.RandomJump or MonsterMoveType.Transfer))
+        {
             onFinish();
+            return;
+        }
+
+        if (!result.IsSuccess)
+            GLog.Log("MoveByResult == {0}", result);
+
+        if (result.MoveType == MonsterMoveType.Transfer)
+            m_Entity.TransferTo(result.TargetPos, TransferTime, onFinish);
+        else
+            Node.StartRoutine(Leap(onFinish));
     }
 
     private IEnumerator Leap(Action onFinish)

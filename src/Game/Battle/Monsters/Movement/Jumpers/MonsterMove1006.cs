@@ -80,7 +80,11 @@ public sealed class MonsterMove1006() : LeaperBase(MonsterEffects.CrushSign)
 
     private void Land()
     {
-        Node.PlayEffect(m_Entity.IsBossOrMiniBoss ? Const.Effect.MonsterJumpBossDropDown : Const.Effect.MonsterJumpDropDown, Node.Position);
+        if (m_Entity.IsBossOrMiniBoss)
+            Node.PlayEffect(Const.Effect.MonsterJumpBossDropDown, Node.Position, 0f);
+        else
+            BattleLogicBase.PlayLandingDust(m_Entity);
+
         HideSign();
     }
 }

@@ -13,7 +13,7 @@ public sealed class MonsterMove2009 : MonsterRandomMoveBase
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        jumpMaxY = FloatArg(2, error: "ParseError {0}");
+        jumpMaxY = NotedArg<float>(2, Utils.TryParseFloat);
     }
 
     protected override void DoMove(Vector3 toPos) =>

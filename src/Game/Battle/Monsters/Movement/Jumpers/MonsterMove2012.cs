@@ -17,12 +17,20 @@ public sealed class MonsterMove2012 : MonsterRandomMoveBase
             return;
         }
 
-        effect ??= Node.PlayEffect(Const.Effect.SnowManMove, Body.downPart);
-        ZupGame.Sound.PlaySkillEffect(SlideSound, Node.Position);
+        // The spray stays under the body between slides, switched off; only its first showing is heard.
+        if (effect is null)
+        {
+            effect = Node.PlayEffect(Const.Effect.SnowManMove, Body.downPart);
+            ZupGame.Sound.PlaySkillEffect(SlideSound, Node.Position);
+        }
+
+        effect?.SetActive(true);
         m_Entity.MoveByDirection(result.DeltaPos, () =>
         {
-            MonsterEffects.Release(ref effect);
+            effect?.SetActive(false);
             onFinish();
         });
     }
+
+    protected override void OnDeInit() => MonsterEffects.Release(ref effect);
 }

@@ -7,7 +7,7 @@ public abstract class WalkerBase : MonsterMoveBase
 
     public override MonsterMoveData GetMonsterMoveData() => new(m_Entity, MoveType, moveCount);
 
-    protected override void ReadArgs() => moveCount = IntArg(0, error: "ParseError {0}");
+    protected override void ReadArgs() => moveCount = NotedArg<int>(0, Utils.TryParseInt);
 
     protected override void Stay(MonsterMoveResult result, Action onFinish)
     {
