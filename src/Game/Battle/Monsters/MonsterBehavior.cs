@@ -9,6 +9,9 @@ public abstract class MonsterBehavior
 
     protected string[] mArgs { get; private set; } = [];
 
+    /// <summary>How many arguments were bad and logged.</summary>
+    protected int RejectedArgs { get; private set; }
+
     protected MonsterEntityNode Node => m_Entity.MonsterNode;
 
     protected BodyCtrl Body => Node.BodyCtrl;
@@ -88,6 +91,7 @@ public abstract class MonsterBehavior
 
     private T Reject<T>(int index, string kind, string? error, T fallback)
     {
+        RejectedArgs++;
         debugerror(error ?? $"mArgs[{index}] is not a {kind} value = {{0}}", HasArg(index) ? mArgs[index] : "(missing)");
         return fallback;
     }

@@ -89,6 +89,51 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal((false, BodyCtrl.AnimStoneResumeStr), (stone.IfInvincible, stone.MonsterNode.BodyCtrl.currentAnimStr));
     }
 
+    [Fact]
+    public void MeleeMonstersSetOffATenthOfASecondApartAndHideTheirBarsAsTheyGo()
+    {
+        var line = Stage.Rows - 1;
+        MonsterEntity[] brawlers = [Place(0, line), Place(2, line), Place(4, line)];
+        int Gone() => brawlers.Count(monster => monster.IsDead || !monster.Components.OfType<HpComponentBase>().Single().Owner.ActiveSelf);
+
+        // Their births would have shown the bars.
+        Array.ForEach(brawlers, monster => monster.MonsterNode.ShowHpBar(true));
+        Board.ExecuteMonsterAttack();
+        Game.Run(0.05f);
+        Assert.Equal(1, Gone());
+        Game.Run(0.2f);
+        Assert.Equal(3, Gone());
+        Game.Until(() => attacksEnded == 3);
+    }
+
+    [Fact]
+    public void ACountdownShooterIsReadyAgainOnlyAfterItsShot()
+    {
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (1011, ["0", "1", "142110", "0"]));
+
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => attacksEnded == 1);
+
+        Assert.False(shooter.AttackInstance!.CanAttack());
+        Game.Until(() => shooter.AttackInstance.CanAttack(), 0.1f);
+    }
+
+    [Theory]
+    [InlineData(new[] { "2", "150%", "1" }, true)]
+    [InlineData(new[] { "2", "much", "1" }, false)]
+    public void AHolyPostStrikesItsNeighboursWhenTouchedUnlessItsRowIsBad(string[] args, bool strikes)
+    {
+        if (!strikes)
+            Game.ExpectError("mArgs[1] is not a int value");
+        var (near, far) = (Place(3, 3), Place(5, 5));
+        var post = Place(2, 2, row => (row.Type, row.movealone, row.attackalone, row.attackargs) =
+            ((int)GameEnum.EntityType.ePhantom, 2007, 4006, args));
+
+        post.OnTriggerByBall?.Invoke(null!);
+
+        Assert.Equal((strikes, false), (near.Attribute.CurrentHp < 1000, far.Attribute.CurrentHp < 1000));
+    }
+
     /// <summary>Starts a round, then lets the board's attackers attack and waits for the end of one attack.</summary>
     private void AttackOnce(MonsterEntity monster, float patience = 3f)
     {
