@@ -52,17 +52,17 @@ public abstract class MonsterBehavior
     protected int IntArg(int index, int fallback = 0, string? error = null) =>
         Utils.TryParseInt(NumberAt(index), out int value) ? value : Reject(index, "int", error, fallback);
 
-    /// <summary>The id of a row, or 0 for none. A row that is not there is reported.</summary>
-    protected int RowArg<TRow>(int index, string? error = null)
+    /// <summary>The id of a row, or 0 for none. A row that is not there is reported; a bad number gives the fallback.</summary>
+    protected int RowArg<TRow>(int index, string? error = null, int fallback = 0)
         where TRow : TableBase
     {
-        int id = IntArg(index, 0, error);
+        int id = IntArg(index, fallback, error);
         if (id > 0)
             TableManager.Instance.GetTable<TRow>(id);
         return id;
     }
 
-    protected int EffectArg(int index, string? error = null) => RowArg<TableResource>(index, error);
+    protected int EffectArg(int index, string? error = null, int fallback = 0) => RowArg<TableResource>(index, error, fallback);
 
     /// <summary>A real number, which may end in "%".</summary>
     protected float FloatArg(int index, float fallback = 0f, string? error = null) =>

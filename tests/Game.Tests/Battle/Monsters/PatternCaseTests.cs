@@ -77,6 +77,37 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Theory]
+    [InlineData(1070, new[] { "1", "0", "1" }, "mArgs[3] is not a int value")]
+    [InlineData(1074, new[] { "1", "60018", "60019", "60020", "142199" }, "a drum needs six arguments but has 5")]
+    public void ASupporterWhoseRowIsShortLeavesItsNeighboursAlone(int pattern, string[] args, string error)
+    {
+        Game.ExpectError(error);
+        var ward = Place(3, 2);
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+
+        Monsters.RoundStart();
+        Monsters.RoundStart2();
+        Monsters.RoundStartAfter();
+        Game.Until(() => BattleAsyncProcessManager.Instance.Records.Count == 0, 2);
+
+        Assert.Equal((false, false), (ward.IfInvincible, ward.GetBuffs().Any()));
+    }
+
+    [Fact]
+    public void AHealerWhoseEffectIsBadShowsItsOwnHeal()
+    {
+        Game.ExpectError("mArgs[3] is not a int value");
+        Hit(Place(2, 3), 500);
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (1075, ["0", "15%", "1", "glow", "142207"]));
+
+        Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+
+        Game.Until(() => Scene.Find($"{142201}") is not null, 0.5f);
+        Game.Until(() => attacksEnded == 1);
+    }
+
+    [Theory]
     [InlineData(1009, new[] { "1", "1" })]
     [InlineData(3013, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "1" })]
     public void StoneSkinShowsAsItSetsAndAsItBreaks(int pattern, string[] args)
