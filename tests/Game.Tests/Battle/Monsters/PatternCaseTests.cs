@@ -108,6 +108,29 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Theory]
+    [InlineData(1072, new[] { "10%" }, 8000, 1000, false)]
+    [InlineData(1072, new[] { "10%" }, 20000, 2000, false)]
+    [InlineData(1076, new string[0], 20000, 10, true)]
+    public void AMinionsBoltTakesItsShareAboveItsFloorOrItsAttackAndEndsAtLaunchOrAtTheHit(
+        int pattern, string[] args, long heroHp, long damage, bool endsAtHit)
+    {
+        // Below the first chapter there is no difficulty row, so the floor is the share of 10000.
+        ZupGame.User.chapter.SetMaxChapter(1, 0);
+        Hero.Attribute.UpdateMaxHp(heroHp, false);
+        List<long> hits = [];
+        Hero.OnHitBy += hit => hits.Add(hit.Damage);
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+
+        Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => attacksEnded == 1);
+        Assert.Equal(endsAtHit ? 1 : 0, hits.Count);
+        Game.Until(() => hits.Count == 1);
+
+        Assert.Equal(damage, hits[0]);
+    }
+
+    [Theory]
     [InlineData(1009, new[] { "1", "1" })]
     [InlineData(3013, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "1" })]
     public void StoneSkinShowsAsItSetsAndAsItBreaks(int pattern, string[] args)
