@@ -9,6 +9,9 @@ public abstract class MonsterBehavior
 
     protected string[] mArgs { get; private set; } = [];
 
+    /// <summary>How many arguments were bad and logged.</summary>
+    protected int RejectedArgs { get; private set; }
+
     protected MonsterEntityNode Node => m_Entity.MonsterNode;
 
     protected BodyCtrl Body => Node.BodyCtrl;
@@ -49,17 +52,17 @@ public abstract class MonsterBehavior
     protected int IntArg(int index, int fallback = 0, string? error = null) =>
         Utils.TryParseInt(NumberAt(index), out int value) ? value : Reject(index, "int", error, fallback);
 
-    /// <summary>The id of a row, or 0 for none. A row that is not there is reported.</summary>
-    protected int RowArg<TRow>(int index, string? error = null)
+    /// <summary>The id of a row, or 0 for none. A row that is not there is reported; a bad number gives the fallback.</summary>
+    protected int RowArg<TRow>(int index, string? error = null, int fallback = 0)
         where TRow : TableBase
     {
-        int id = IntArg(index, 0, error);
+        int id = IntArg(index, fallback, error);
         if (id > 0)
             TableManager.Instance.GetTable<TRow>(id);
         return id;
     }
 
-    protected int EffectArg(int index, string? error = null) => RowArg<TableResource>(index, error);
+    protected int EffectArg(int index, string? error = null, int fallback = 0) => RowArg<TableResource>(index, error, fallback);
 
     /// <summary>A real number, which may end in "%".</summary>
     protected float FloatArg(int index, float fallback = 0f, string? error = null) =>
@@ -88,6 +91,7 @@ public abstract class MonsterBehavior
 
     private T Reject<T>(int index, string kind, string? error, T fallback)
     {
+        RejectedArgs++;
         debugerror(error ?? $"mArgs[{index}] is not a {kind} value = {{0}}", HasArg(index) ? mArgs[index] : "(missing)");
         return fallback;
     }

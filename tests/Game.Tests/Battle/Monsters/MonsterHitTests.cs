@@ -107,9 +107,22 @@ public sealed class MonsterHitTests : MonsterTest
     }
 
     [Fact]
-    public void ABadArgumentIsReportedAndTheMonsterStillStands()
+    public void ARageWhoseRowIsBadNeverComes()
     {
-        Game.ExpectError("attackPercent");
-        Assert.False(Place(0, 0, row => row.attackalone = 1003).IsDead);
+        Game.ExpectError("mAttackPercent tryParse error");
+        var monster = Place(2, 0, row => (row.attackalone, row.attackargs) = (1015, ["30%", "much", "143025", "3"]));
+
+        Hit(monster, 800);
+
+        Assert.Equal((0, 0L), (monster.MoveInstance.MoveStep, monster.Attribute.AddAttackPercent));
+    }
+
+    [Theory]
+    [InlineData(1003, new string[0], "attackPercent")]
+    [InlineData(4014, new[] { "100", "0.5", "40007", "none" }, "Parse Error: effectId")]
+    public void ABadArgumentIsReportedAndTheMonsterStillStands(int pattern, string[] args, string error)
+    {
+        Game.ExpectError(error);
+        Assert.False(Place(0, 0, row => (row.attackalone, row.attackargs) = (pattern, args)).IsDead);
     }
 }

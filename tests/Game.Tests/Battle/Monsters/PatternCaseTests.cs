@@ -77,6 +77,60 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Theory]
+    [InlineData(1070, new[] { "1", "0", "1" }, "mArgs[3] is not a int value")]
+    [InlineData(1074, new[] { "1", "60018", "60019", "60020", "142199" }, "a drum needs six arguments but has 5")]
+    public void ASupporterWhoseRowIsShortLeavesItsNeighboursAlone(int pattern, string[] args, string error)
+    {
+        Game.ExpectError(error);
+        var ward = Place(3, 2);
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+
+        Monsters.RoundStart();
+        Monsters.RoundStart2();
+        Monsters.RoundStartAfter();
+        Game.Until(() => BattleAsyncProcessManager.Instance.Records.Count == 0, 2);
+
+        Assert.Equal((false, false), (ward.IfInvincible, ward.GetBuffs().Any()));
+    }
+
+    [Fact]
+    public void AHealerWhoseEffectIsBadShowsItsOwnHeal()
+    {
+        Game.ExpectError("mArgs[3] is not a int value");
+        Hit(Place(2, 3), 500);
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (1075, ["0", "15%", "1", "glow", "142207"]));
+
+        Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+
+        Game.Until(() => Scene.Find($"{142201}") is not null, 0.5f);
+        Game.Until(() => attacksEnded == 1);
+    }
+
+    [Theory]
+    [InlineData(1072, new[] { "10%" }, 8000, 1000, false)]
+    [InlineData(1072, new[] { "10%" }, 20000, 2000, false)]
+    [InlineData(1076, new string[0], 20000, 10, true)]
+    public void AMinionsBoltTakesItsShareAboveItsFloorOrItsAttackAndEndsAtLaunchOrAtTheHit(
+        int pattern, string[] args, long heroHp, long damage, bool endsAtHit)
+    {
+        // Below the first chapter there is no difficulty row, so the floor is the share of 10000.
+        ZupGame.User.chapter.SetMaxChapter(1, 0);
+        Hero.Attribute.UpdateMaxHp(heroHp, false);
+        List<long> hits = [];
+        Hero.OnHitBy += hit => hits.Add(hit.Damage);
+        Place(2, 2, row => (row.attackalone, row.attackargs) = (pattern, args));
+
+        Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => attacksEnded == 1);
+        Assert.Equal(endsAtHit ? 1 : 0, hits.Count);
+        Game.Until(() => hits.Count == 1);
+
+        Assert.Equal(damage, hits[0]);
+    }
+
+    [Theory]
     [InlineData(1009, new[] { "1", "1" })]
     [InlineData(3013, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "1" })]
     public void StoneSkinShowsAsItSetsAndAsItBreaks(int pattern, string[] args)
@@ -87,6 +141,51 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal((true, BodyCtrl.AnimStoneStr), (stone.IfInvincible, stone.MonsterNode.BodyCtrl.currentAnimStr));
         Monsters.RoundBeforeAttack(null);
         Assert.Equal((false, BodyCtrl.AnimStoneResumeStr), (stone.IfInvincible, stone.MonsterNode.BodyCtrl.currentAnimStr));
+    }
+
+    [Fact]
+    public void MeleeMonstersSetOffATenthOfASecondApartAndHideTheirBarsAsTheyGo()
+    {
+        var line = Stage.Rows - 1;
+        MonsterEntity[] brawlers = [Place(0, line), Place(2, line), Place(4, line)];
+        int Gone() => brawlers.Count(monster => monster.IsDead || !monster.Components.OfType<HpComponentBase>().Single().Owner.ActiveSelf);
+
+        // Their births would have shown the bars.
+        Array.ForEach(brawlers, monster => monster.MonsterNode.ShowHpBar(true));
+        Board.ExecuteMonsterAttack();
+        Game.Run(0.05f);
+        Assert.Equal(1, Gone());
+        Game.Run(0.2f);
+        Assert.Equal(3, Gone());
+        Game.Until(() => attacksEnded == 3);
+    }
+
+    [Fact]
+    public void ACountdownShooterIsReadyAgainOnlyAfterItsShot()
+    {
+        var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (1011, ["0", "1", "142110", "0"]));
+
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => attacksEnded == 1);
+
+        Assert.False(shooter.AttackInstance!.CanAttack());
+        Game.Until(() => shooter.AttackInstance.CanAttack(), 0.1f);
+    }
+
+    [Theory]
+    [InlineData(new[] { "2", "150%", "1" }, true)]
+    [InlineData(new[] { "2", "much", "1" }, false)]
+    public void AHolyPostStrikesItsNeighboursWhenTouchedUnlessItsRowIsBad(string[] args, bool strikes)
+    {
+        if (!strikes)
+            Game.ExpectError("mArgs[1] is not a int value");
+        var (near, far) = (Place(3, 3), Place(5, 5));
+        var post = Place(2, 2, row => (row.Type, row.movealone, row.attackalone, row.attackargs) =
+            ((int)GameEnum.EntityType.ePhantom, 2007, 4006, args));
+
+        post.OnTriggerByBall?.Invoke(null!);
+
+        Assert.Equal((strikes, false), (near.Attribute.CurrentHp < 1000, far.Attribute.CurrentHp < 1000));
     }
 
     /// <summary>Starts a round, then lets the board's attackers attack and waits for the end of one attack.</summary>

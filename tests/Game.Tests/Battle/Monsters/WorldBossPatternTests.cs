@@ -125,6 +125,25 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     [Fact]
+    public void AGuardWhoseShieldBreaksKillsWhatStandsOutsideItAndTakesItsCellATenthOfASecondLater()
+    {
+        var guard = Place(2, 2, row => (row.attackalone, row.attackargs) = (1083, ["15", "4", "3%"]));
+        var bystander = Place(3, 2);
+
+        // The guard's third round renews its shield when the general moves.
+        Monsters.RoundStartAfter();
+        Monsters.RoundStartAfter();
+        guard.Attribute.Execute(CustomAttribute.ShieldValue, 5);
+        EventManager.Push(EventType.Battle_UpdateThunderGeneralMove, true);
+        Game.Step();
+        Hit(guard, 10);
+
+        Assert.Equal((true, new Vector2Int(2, 2)), (bystander.IsDead, CellOf(guard)));
+        Game.Run(0.2f);
+        Assert.Equal(new Vector2Int(3, 2), CellOf(guard));
+    }
+
+    [Fact]
     public void TheHydraGrowsItsHeadsByTheRoundsTierAndRagesAtItsRound()
     {
         int angry = 0;

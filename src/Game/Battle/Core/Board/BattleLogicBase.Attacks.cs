@@ -25,11 +25,9 @@ public abstract partial class BattleLogicBase
         foreach (var monster in attackMonsterList.Start(monsterList.Where(monster => !monster.IsDead), () => DoBossAttack(null)))
         {
             bool lunges = monster.CanMoveAttack();
-            if (lunges && IsMonsterLastLine(monster))
-                monster.MonsterNode.ShowHpBar(false);
-
-            var attack = MonsterAttack(monster, delay, lunges ? ZupMath.Random(-LungeSpread, LungeSpread) : null);
-            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonsterAttackQueue, attack, lunges ? "MoveAttack" : "Attack");
+            var attack = MonsterAttack(monster, delay, lunges ? ZupMath.Random(-LungeSpread, LungeSpread) : null, hidesBar: lunges);
+            string name = $"{monster}{(lunges ? "MoveAttack" : "Attack")}";
+            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonsterAttackQueue, attack, name);
             delay += AttackStagger;
         }
     }
@@ -107,11 +105,15 @@ public abstract partial class BattleLogicBase
     }
 
     /// <summary>Waits for the monster's turn, flies it at the hero if it has an offset to aim at, and lets it attack.</summary>
-    private IEnumerator MonsterAttack(MonsterEntity monster, float delayTime, float? lungeOffsetX)
+    /// <param name="hidesBar">Whether a monster on the last line hides its HP bar as it sets off.</param>
+    private IEnumerator MonsterAttack(MonsterEntity monster, float delayTime, float? lungeOffsetX, bool hidesBar = false)
     {
         yield return new WaitForSeconds(delayTime);
         if (lungeOffsetX is { } offset)
         {
+            if (hidesBar && !monster.IsDead && IsMonsterLastLine(monster))
+                monster.MonsterNode.ShowHpBar(false);
+
             var target = ZupGame.Player.GetPlayerHeadPos() + new Vector3(offset, 0f, 0f);
             for (float elapsed = 0f; elapsed < LungeTime && !monster.IsDead;)
             {

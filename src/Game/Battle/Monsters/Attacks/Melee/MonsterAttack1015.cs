@@ -11,11 +11,18 @@ public sealed class MonsterAttack1015 : SimpleAttackBase
 
     protected override void ReadArgs() => (rage, moveCount) = (RageArgs(0), HasArg(3) ? IntArg(3) : 0);
 
-    protected override void OnInit() => rage.Watch(m_Entity, () =>
+    /// <summary>A bad row leaves the monster without its rage.</summary>
+    protected override void OnInit()
     {
-        if (moveCount > 0)
-            m_Entity.MoveInstance.MoveStep = moveCount;
-    });
+        if (RejectedArgs > 0)
+            return;
+
+        rage.Watch(m_Entity, () =>
+        {
+            if (moveCount > 0)
+                m_Entity.MoveInstance.MoveStep = moveCount;
+        });
+    }
 
     protected override void OnDeInit() => rage.Hide();
 }

@@ -14,7 +14,12 @@ public sealed class MonsterAttack4006 : BoardObjectBase
 
     protected override void ReadArgs() => (monsterCount, attackPercent, thunderRange) = (IntArg(0), IntArg(1) * 100, IntArg(2));
 
-    protected override void OnInit() => m_Entity.OnTriggerByBall += _ => OnPlayerBallTrigger();
+    /// <summary>A post with a bad row stays inert.</summary>
+    protected override void OnInit()
+    {
+        if (RejectedArgs == 0)
+            m_Entity.OnTriggerByBall += _ => OnPlayerBallTrigger();
+    }
 
     private void OnPlayerBallTrigger()
     {

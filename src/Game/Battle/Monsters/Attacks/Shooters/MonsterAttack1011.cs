@@ -54,8 +54,9 @@ public class MonsterAttack1011 : ShooterBase
         m_Entity.Attack();
         Routines.WaitForSeconds(Volley.UsualWindUp, () =>
         {
-            shootState = State1011.eReadyShoot;
             DoAttack();
+            // The next round start decides the state anew.
+            Routines.WaitForNextFrame(() => shootState = State1011.eReadyShoot);
         }, $"{m_Entity}ShootAttack");
     }
 

@@ -16,6 +16,9 @@ public sealed class MonsterAttack1070 : SimpleAttackBase
 
     protected override void OnInit()
     {
+        // Without the four numbers of its cycle (reported as they were read) it fights as plain melee and protects nobody.
+        if (!HasArg(3))
+            return;
         protection.Watch(m_Entity);
         m_Entity.OnRoundReady2 += Harden;
         m_Entity.OnRoundReady2 += protection.TryProtect;

@@ -7,9 +7,17 @@ namespace Corvane.Battle.Monsters;
 [AttackPattern(1074)]
 public sealed class MonsterAttack1074 : SimpleAttackBase
 {
-    private WarDrum drum = null!;
+    private const int BeatEffect = 142199;
 
-    protected override void ReadArgs() => drum = DrumArgs(0, EffectArg(4), HasArg(6) ? RowArg<TableBuff>(6) : 0);
+    private WarDrum? drum;
 
-    protected override void OnInit() => drum.Watch(m_Entity);
+    /// <summary>Only a whole row has grades: a shorter one leaves the drum silent.</summary>
+    protected override void ReadArgs()
+    {
+        drum = HasArg(5) ? DrumArgs(0, EffectArg(4, fallback: BeatEffect), HasArg(6) ? RowArg<TableBuff>(6) : 0) : null;
+        if (drum is null)
+            debugerror("a drum needs six arguments but has {0}", mArgs.Length);
+    }
+
+    protected override void OnInit() => drum?.Watch(m_Entity);
 }

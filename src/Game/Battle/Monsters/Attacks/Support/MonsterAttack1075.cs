@@ -9,18 +9,23 @@ public sealed class MonsterAttack1075 : ShooterBase
 {
     public const int CharmBullet = 142203;
 
+    private const int HealEffect = 142201, HarmEffect = 142207;
+
     private float addHpPercent;
     private int range;
-    private int healEffectId;
-    private int harmEffectId;
+    private int healEffectId = HealEffect;
+    private int harmEffectId = HarmEffect;
     private bool isCanClearBuff;
     private int currentTurn;
 
     private bool IsAttackTurn => IsOnCycle(currentTurn, 2);
 
+    /// <summary>The heal is read from a row of five or more; a bad effect keeps its own.</summary>
     protected override void ReadArgs()
     {
-        (addHpPercent, range, healEffectId, harmEffectId) = (PercentArg(1), IntArg(2), EffectArg(3), EffectArg(4));
+        if (HasArg(4))
+            (addHpPercent, range, healEffectId, harmEffectId) =
+                (PercentArg(1), IntArg(2), EffectArg(3, fallback: HealEffect), EffectArg(4, fallback: HarmEffect));
         isCanClearBuff = HasArg(5) && IntArg(5) == 1;
     }
 

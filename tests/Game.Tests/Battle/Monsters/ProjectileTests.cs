@@ -1,0 +1,146 @@
+namespace Corvane.Game.Tests;
+
+/// <summary>The pooled bullet, silk and protect line that carry the monsters' attacks across the board.</summary>
+public sealed class ProjectileTests : MonsterTest
+{
+    private const int ThunderBolt = 160073, Silk = 142164, ProtectLine = 142195;
+
+    private static MagicBulletCtrl Bullet(Action<MagicBulletCtrl>? tune = null)
+    {
+        var bullet = EffectMgr.Instance.Pull<MagicBulletCtrl>(ThunderBolt)!;
+        tune?.Invoke(bullet);
+        return bullet;
+    }
+
+    private static float TurnAside(Vector3 heading, Vector3 line)
+    {
+        var (a, b) = (Vector3.Normalize(heading with { Y = 0 }), Vector3.Normalize(line with { Y = 0 }));
+        return MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) / Maths.DegToRad;
+    }
+
+    [Theory]
+    [InlineData(false, false, true, false)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, false)]
+    [InlineData(false, true, true, true)]
+    public void ABulletSetsOffAsideOnlyWhenItHomesOrItsTemplateSaysSoForAShotAtTheHero(
+        bool homes, bool isAttackPlayer, bool templateAside, bool setsOffAside)
+    {
+        var prey = Place(2, 2);
+        var (end, start) = (prey.Node.Position, prey.Node.Position + new Vector3(0, 0, -6));
+        for (int i = 0; i < 6; i++)
+        {
+            var bullet = Bullet(bolt => bolt.IfRandomAngle = templateAside);
+            bullet.StartMove(homes ? prey : null, start, end, null, isAttackPlayer);
+            float turn = TurnAside(bullet.Owner.Forward, end - start);
+            bullet.OnForceRemoveDelay();
+
+            if (setsOffAside)
+                Assert.InRange(turn, 59.9f, 179.1f);
+            else
+                Assert.InRange(turn, 0f, 0.1f);
+        }
+    }
+
+    [Fact]
+    public void ABulletFliesAtItsEndsHeightNoSlowerThanOneUnitASecondAndLandsOnce()
+    {
+        var bullet = Bullet(bolt => (bolt.BaseMoveSpeed, bolt.MoveAcceleration) = (0.5f, 0f));
+        int landings = 0;
+        List<float> heights = [];
+        bullet.StartMove(null, Vector3.Zero, new Vector3(0, 2, 3), (_, _) => landings++);
+
+        // Its base speed is drawn within one unit a second of the template's, and never below one.
+        var before = bullet.Owner.Position;
+        Game.Run(1f);
+        Assert.InRange(Vector3.Distance(before, bullet.Owner.Position), 0.9f, 1.6f);
+        Game.Until(() =>
+        {
+            heights.Add(bullet.Owner.Position.Y);
+            return landings > 0;
+        }, 5);
+        Game.Run(0.5f);
+
+        Assert.Equal(1, landings);
+        Assert.All(heights, height => Assert.Equal(2f, height, 3));
+    }
+
+    [Fact]
+    public void ABulletWhosePreyDiesTurnsOnTheWeakestMonsterLeft()
+    {
+        var (prey, weakest) = (Place(2, 2), Place(4, 4));
+        Place(0, 4);
+        Hit(weakest, 500);
+        MonsterEntity? reached = null;
+        Bullet().StartMove(prey, prey.Node.Position + new Vector3(0, 0, -6), prey.Node.Position, (_, monster) => reached = monster);
+
+        Hit(prey, 100000);
+        Game.Until(() => reached is not null, 5);
+
+        Assert.Same(weakest, reached);
+    }
+
+    [Fact]
+    public void ASilkThatCatchesFinishesAfterItsCatchAndFadeAndTakesNoSecondSpit()
+    {
+        var silk = EffectMgr.Instance.Pull<SpiderSilkCtrl>(Silk)!;
+        float landedAt = -1f, finishedAt = -1f;
+        silk.SpitSilk(Vector3.Zero, new Vector3(0, 0, 4), false, () =>
+        {
+            landedAt = Time.Now;
+            return true;
+        }, () => finishedAt = Time.Now);
+
+        Game.ExpectError("SplitSilk == already be used");
+        silk.SpitSilk(Vector3.Zero, Vector3.One, true, () => true, () => finishedAt = -2f);
+        Game.Until(() => finishedAt > 0, 6);
+
+        Assert.InRange(finishedAt - landedAt, 2.6f, 2.75f);
+        Assert.Equal(SpiderSilkCtrl.Status.eInvalid, silk.currentState);
+    }
+
+    [Fact]
+    public void ARebornHeroSweepsOneBeamAlongEachLineFromItsStartToItsMirror()
+    {
+        var origin = Hero.GetRebornKillPos();
+        Hero.DoComponentEvent(EntityComponentEvent.KillLaser_Shoot, 3, 1f, 4f, 2f, 1f);
+        var beams = Hero.Components.OfType<KillLaserComponent>().Single().Owner.Subtree()
+            .Select(item => item.Get<KillLaserCtrl>()).OfType<KillLaserCtrl>().ToList();
+        Assert.Equal([(4f, 2f), (4f, 3f), (4f, 4f)], beams.Select(beam => (beam.Laser.Points[^1].X, beam.Laser.Points[^1].Z)));
+        Assert.All(beams, beam => Assert.Equal((origin, origin.Y), (beam.Laser.Points[0], beam.Laser.Points[^1].Y)));
+
+        Game.Run(0.99f);
+        Assert.All(beams, beam => Assert.InRange(beam.Laser.Points[^1].X, -4f, -3.9f));
+        Game.Run(0.2f);
+        Assert.All(beams, beam => Assert.False(beam.Owner.IsAlive()));
+    }
+
+    [Fact]
+    public void AProtectLineGrowsForAFifthOfASecondStopsHalfAUnitShortAndFollowsItsEnds()
+    {
+        var (from, to) = (new SceneObject("From"), new SceneObject("To") { Position = new Vector3(0, 0, 4) });
+        var line = EffectMgr.Instance.Pull<ProtectLineCtrl>(ProtectLine)!;
+        int finishes = 0;
+        float startedAt = Time.Now, finishedAt = 0f;
+        line.ConnectTo(from, to, () => (finishes, finishedAt) = (finishes + 1, Time.Now));
+
+        Game.Until(() => finishes > 0, 1);
+        Assert.InRange(finishedAt - startedAt, 0.2f, 0.3f);
+        to.Position = new Vector3(2, 0, 4);
+        Game.Step();
+        Assert.Equal(new Vector3(2, 0, 3.5f), line.Line.Points[^1]);
+
+        to.Destroy();
+        Game.Step(2);
+        Assert.Equal((1, false, false), (finishes, line.Line.Enabled, line.IfValid()));
+    }
+
+    [Fact]
+    public void AProtectLineBetweenTwoPointsOnOneSpotFinishesAtOnce()
+    {
+        var spot = new SceneObject("Spot");
+        int finishes = 0;
+        EffectMgr.Instance.Pull<ProtectLineCtrl>(ProtectLine)!.ConnectTo(spot, spot, () => finishes++);
+        Assert.Equal(1, finishes);
+    }
+}
