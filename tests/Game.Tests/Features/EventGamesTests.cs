@@ -301,6 +301,50 @@ public sealed class EventGamesTests : NetTest
         Assert.DoesNotContain(typeof(RefreshEasterEggRequest), Server.Types);
     }
 
+    // The hunt as the server states it: valid through its last second, tasks waiting first, the boxes by their place in id order,
+    // the shown prizes read from the table, and every hammer record of a delta counted.
+    [Fact]
+    public void AHuntStateSortsItsTasksAndOpensEachBoxAtItsPlacesThreshold()
+    {
+        TableManager.Instance.Tables.Put(
+            new TableEasterEggFrequencyReward { id = 9703, ActivityID = 97 }, new TableEasterEggFrequencyReward { id = 9701, ActivityID = 97 },
+            new TableEasterEggFrequencyReward { id = 9702, ActivityID = 97 },
+            new TableEasterEggBag { id = 9711, ActivityID = 97, Type = 1, DropShow = ["0,1050022,5,12.5%"] },
+            new TableEasterEggBag { id = 9712, ActivityID = 97, Type = 2, DropShow = ["0,1030001,80,1%", "0,1020001,9,2%"] });
+        var hunt = EasterEggManager.Instance;
+        EasterEggTaskDto Task(uint id, bool finished, bool received) => new() { Id = id, IsFinish = finished, IsReceive = received };
+        hunt.SetDataInfoByServer(new EasterEggActivityInfo
+        {
+            ActivityId = 97, EndTime = Now, TotalCount = 49,
+            EasterEggTaskList = { Task(3, true, true), Task(1, false, false), Task(2, true, false) },
+        });
+        Assert.True(hunt.IfValid);
+        Assert.Equal([2u, 1, 3], hunt.EasterTaskList.Select(task => task.Id));
+        Assert.True(hunt.IsRedDot());
+        Assert.Equal([9701, 9702, 9703], hunt.GetEasterFrequencyRewardConfig()!.Select(row => row.id));
+        Assert.True(hunt.IsShowProgressRewardRed());
+        hunt.RewardedBoxList.Add(9701);
+        Assert.False(hunt.IsShowProgressRewardRed());
+        hunt.DrawCount = 50;
+        Assert.True(hunt.IsShowProgressRewardRed());
+        var shown = hunt.GetEasterPercentage(1, false).Single();
+        Assert.Equal(("12.5%", 1050022, 5), (shown.Percentage, shown.Reward.DropId, shown.Reward.DropCount));
+        Assert.Equal((2, 9711, 9712), (hunt.GetEasterPercentage(2, true).Count, hunt.NormalTypeGroupId, hunt.GoldTypeGroupId));
+
+        hunt.EasterTaskList.ForEach(task => task.IsReceive = true);
+        Assert.False(hunt.IsRedDot());
+        List<int> heard = [];
+        EventManager.Dispatcher.AddReceiver(EventType.EasterEggKey_Refresh, _ => heard.Add(Player.EasterHammer));
+        hunt.EasterHammerUpdated([new ItemDto { ItemId = Const.Goods.EasterHammer, Count = 4 }, new ItemDto { ItemId = 1020001, Count = 1 },
+            new ItemDto { ItemId = Const.Goods.EasterHammer, Count = 7 }]);
+        Assert.Equal([4, 7], heard);
+
+        hunt.SetDataInfoByServer(new EasterEggActivityInfo { ActivityId = 97, EndTime = Now - 1, TotalCount = 12 });
+        Assert.False(hunt.IfValid);
+        hunt.SetDataInfoByServer(null);
+        Assert.Equal((0, 12, 2), (hunt.ActivityId, hunt.DrawCount, hunt.EasterEggRate.Count));
+    }
+
     private static UserLoginResponse Merged(UserLoginResponse login, UserLoginResponse more)
     {
         login.MergeFrom(more);

@@ -118,4 +118,48 @@ public sealed class EventTests : NetTest
         LoginAnswer.ApplyActivityList(new ActivityGetListResponse(), relogin: true);
         Assert.False(LuckyBagManager.Instance.IfValid);
     }
+
+    // Stages open by the row id of their prerequisite in the same hundred; the dots and the stage list follow the record, and an
+    // item delta without badges still tells the panels and the lobby.
+    [Fact]
+    public void LinkageStagesOpenByTheirPrerequisitesRowAndTheDotsFollowTheRecord()
+    {
+        var tables = TableManager.Instance.Tables;
+        tables.Put(new TableLinkageStage { id = 9701, ActivityId = 97, StageId = 1 }, new TableLinkageStage { id = 9703, ActivityId = 97, StageId = 3, UnlockStage = 2 },
+            new TableLinkageStage { id = 9702, ActivityId = 97, StageId = 2, UnlockStage = 1 }, new TableLinkageStage { id = 9801, ActivityId = 98, StageId = 1 });
+        var linkage = DunmarkManager.Instance;
+        var record = new LinkageStageInfoDto { ActivityId = 97, EndTime = Now + 60, DailyRefreshTime = Now + 30, DailyRewardStatus = 1 };
+        linkage.SetServerData(record);
+        Assert.Equal([9701, 9703, 9702], linkage.LinkageStages.Select(stage => stage.id));
+        var (first, third) = (linkage.LinkageStages[0], linkage.LinkageStages[1]);
+        Assert.Equal((true, false, false), (linkage.IsOpen(first), linkage.IsOpen(third), linkage.GetDunmarkGiftPackRedDot()));
+        record.PassStageId.Add(9702);
+        Assert.Equal((true, false, 1), (linkage.IsOpen(third), linkage.IsCleared(third), linkage.CurLinkageStageIndex));
+
+        (linkage.BadgeCount, Player.Power) = (1, 9);
+        Assert.False(linkage.GetDunmarkLinkageEntranceRedDot());
+        Player.Power = 10;
+        Assert.True(linkage.GetDunmarkChallengeRedDot());
+        linkage.SetServerData(null);
+        Assert.Equal((0, 0L, 0L, 0), (linkage.LinkageStages.Count, linkage.EndTime, linkage.DailyTime, linkage.CurLinkageStageIndex));
+        Assert.Equal((false, true), (linkage.GetDunmarkGiftPackRedDot(), linkage.GetDunmarkLinkageEntranceRedDot()));
+
+        List<int> heard = [];
+        foreach (int type in new[] { EventType.DunmarkLinkage_MainRefresh, EventType.MainUIIcon_Refresh, EventType.DunmarkLinkage_RefreshRedDot })
+            EventManager.Dispatcher.AddReceiver(type, _ => heard.Add(type));
+        linkage.SetCurrencyByServer([new ItemDto { ItemId = 1020001, Count = 5 }]);
+        Assert.Equal(1, linkage.BadgeCount);
+        Assert.Equal([EventType.DunmarkLinkage_MainRefresh, EventType.MainUIIcon_Refresh, EventType.DunmarkLinkage_RefreshRedDot], heard);
+    }
+
+    [Theory]
+    [InlineData(2, new[] { 5 })]
+    [InlineData(3, new[] { 5, 7 })]
+    [InlineData(4, new int[0])]
+    [InlineData(-1, new int[0])]
+    public void ALinkageStageGrantsTheHerosSkillsUpToItsStarLeavingOutEmptySlots(int star, int[] skills)
+    {
+        TableManager.Instance.Tables.Put(new TableHeroInfo { id = DunmarkManager.LinkageHero, SkillId = [0, 1, 5, 7] });
+        Assert.Equal(skills, DunmarkManager.ChallengeOf(new TableLinkageStage { id = 9701, StageId = 1, HeroStar = star }).SkillList);
+    }
 }

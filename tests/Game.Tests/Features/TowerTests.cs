@@ -290,6 +290,65 @@ public sealed class TowerTests : GameTest
         };
     }
 
+    [Fact]
+    public void TheShopListsByOrderKeepsItsWidgetsAndEachRefreshCostsTheNextPriceUntilNoneIsLeft()
+    {
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eTowerShopRefreshCosts, 0, "20|50")
+            .SetConstant(TableUserConfig.ConfigEnum.eTowerShopRefreshCount, 3);
+        Tower.SetTowerManagerDataByServer(new TowerInfoDto
+        {
+            IsOpen = true,
+            TowerBaseInfo = new TowerBaseInfoDto { NowLayer = 1, MaxLayer = 29, BoxLog = "0" },
+            TowerShopDto = Shop(0, 8),
+        });
+        Game.Open(WindowID.TowerShopPanel);
+        Game.Step(3);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.TowerShopPanel, out TowerUIShopCtrl? shop));
+        var goods = shop!.Trans_GoodsParent.Children.Select(child => child.Get<TowerUIShopItem>()!).ToList();
+        Assert.Equal(["5", "4", "3", "2", "1", "0", "0", "0"], goods.Select(item => item.Text_Limit.Text[^1..]));
+        Assert.Equal([true, false, false], new[] { goods[5].GameObj_Soldout, goods[5].GameObj_CanBuy, goods[5].GameObj_Unlock }.Select(part => part.ActiveSelf));
+        Assert.Equal([true, false, false], new[] { goods[7].GameObj_Unlock, goods[7].GameObj_CanBuy, goods[7].GameObj_Soldout }.Select(part => part.ActiveSelf));
+
+        Tower.towerMaxLayer = 30;
+        Tower.ShopDto = Shop(0, 6);
+        Assert.Equal(8, shop.Trans_GoodsParent.Children.Count);
+        Assert.Equal([true, true, true, true, true, true, false, false], goods.Select(item => item.Owner.ActiveSelf));
+        Tower.ShopDto = Shop(0, 8);
+        Assert.Equal([true, false], new[] { goods[7].GameObj_Soldout, goods[7].GameObj_Unlock }.Select(part => part.ActiveSelf));
+
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetString(0) ?? ""));
+        List<int> costs = [];
+        for (uint made = 0; made < 4; made++)
+        {
+            Tower.ShopDto = Shop(made, 8);
+            shop.Button_Refresh.onClick!();
+            Game.Step(3);
+            if (ZupGame.UI.IsOpened(WindowID.PopListCommonUIPanel, out UIBase? ask))
+            {
+                costs.Add(((PopCommonUIPanelCtrl.Transfer)ask!.mData!).cost);
+                ZupGame.UI.CloseUI(WindowID.PopListCommonUIPanel);
+                Game.Step(3);
+            }
+        }
+        Assert.Equal([20, 50, 50], costs);
+        Assert.Single(said);
+
+        // Items arrive out of order; the last two need floor 30. Limits run 5 down to 0, so the last three are sold out.
+        static TowerShopDto Shop(uint refreshes, int count) => new()
+        {
+            RefreshCount = refreshes,
+            ShopItems =
+            {
+                Enumerable.Range(1, count).Reverse().Select(order => new TowerShopItemDto
+                {
+                    ConfigId = (uint)order, Order = (uint)order, Cnt = 5, BuyCnt = (uint)Math.Min(order - 1, 5), Price = 10,
+                    ConditionLayer = order > 6 ? 30u : 1u, RewardDto = new() { ConfigId = Const.Goods.CoinId, Count = 100 },
+                }),
+            },
+        };
+    }
+
     /// <summary>The list reaches four floors above the run, or the coming-soon room past the last floor.</summary>
     [Theory]
     [InlineData(10, 0)]

@@ -31,6 +31,71 @@ public sealed class HudTests : HeroBattleTest
         Assert.Equal([(first.BuffIcon, buffs)], BattleUIBuffCtrl.Tally().Select(entry => (entry.Key, entry.Value)));
     }
 
+    /// <summary>The world boss's counter: the damage in short form, the weakness rounded half to even, the break-up tag.</summary>
+    [Fact]
+    public void The_world_boss_counter_shows_the_damage_short_and_the_weakness_rounded_to_even()
+    {
+        var hurt = Hud.HurtCtrl;
+        hurt.SetEnable(true, 0);
+        DropLogicManager.Instance.ResumeLevelDrops([], 123_456, 0);
+        var boss = ZupGame.Monster.GetMonstersAll()[0];
+        boss.MonsterLevelType = 2;
+
+        var seen = new List<(bool, string)>();
+        foreach (long change in (long[])[1250, 100, -1300])
+        {
+            boss.Attribute.Execute("AmplifyDamage%", change);
+            Game.Step();
+            seen.Add((hurt.WeakRoot.ActiveSelf, hurt.WeakText.Text));
+        }
+
+        Assert.Equal("123.4K", hurt.HurtText.Text);
+        Assert.Equal([(true, "+12%"), (true, "+14%"), (false, "+0%")], seen);
+
+        EventManager.Push(EventType.BattleUI_RaccoonBreakUpCount, 3);
+        Assert.Equal((true, "x3"), (hurt.BreakUpRoot.ActiveSelf, hurt.BreakUpCountText.Text));
+        EventManager.Push(EventType.BattleUI_RaccoonBreakUpCount, 0);
+        EventManager.Push(EventType.BattleUI_BossBecomeAngry);
+        Assert.Equal((false, false, true), (hurt.BreakUpRoot.ActiveSelf, hurt.BossIcon.Owner.ActiveSelf, hurt.BossAngryIcon.Owner.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(9, "09")]
+    [InlineData(12, "12")]
+    public void The_level_pass_number_has_two_digits_at_least(int level, string shown)
+    {
+        EventManager.Push(EventType.UILevel_CustomsPass, level);
+        Assert.Equal(shown, Hud.LevelCustomsPass.Level_Text.Text);
+    }
+
+    /// <summary>The plain level-up choice offers three skills, and never again a once-only skill the hero took from it.</summary>
+    [Fact]
+    public void The_plain_level_up_choice_no_longer_offers_a_once_only_skill_taken()
+    {
+        var rows = TableManager.Instance.GetTableArray<TableSkill>().Where(row => row.skillicon == row.id).Take(4).ToList();
+        rows.ForEach(row => row.max = 1);
+        TableManager.Instance.Tables.Clear<TableSkill>().Put(rows);
+        int closedWith = 0;
+        var receivers = new EventSubscriptions();
+        receivers.Add(EventType.BattleUI_LevelUpClose, evt => closedWith = evt.GetInt(0));
+
+        List<int> Offered()
+        {
+            var panel = (BattleLevelUpUIPanelCtrl)Game.Open(WindowID.BattleLevelUp)!;
+            var names = panel.Owner.GetAllInChildren<ButtonCtrl>().Where(card => card.Owner.ActiveSelf)
+                .Select(card => card.Owner.GetAllInChildren<ZupText>()[0].Text).ToList();
+            return [.. rows.Select(row => row.id).Where(id => names.Contains(LanguageManager.Instance.GetSkillName(id)))];
+        }
+
+        var first = Offered();
+        Assert.Equal(3, first.Distinct().Count());
+        Game.TapObject("SkillCard");
+        Assert.True(Hero.SkillIdsList.Contains(closedWith) && first.Contains(closedWith));
+        Assert.False(GameLogic.Paused);
+
+        Assert.Equal(rows.Select(row => row.id).Where(id => !Hero.SkillIdsList.Contains(id)).Order(), Offered().Order());
+    }
+
     [Fact]
     public void The_level_bar_keeps_up_with_lines_that_come_faster_than_it_slides()
     {

@@ -88,6 +88,70 @@ public sealed class RunSkillTests : CombatTest
         Assert.Equal(before, Hero.BallRawDatas.Count);
     }
 
+    [Fact]
+    public void AThunderBallWhoseNumbersTurnNegativeStopsChaining()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill
+        {
+            id = 997,
+            alones = [1019],
+            attributes = ["ThunderLineRate% + 100", "ThunderLineCount + 1", "ThunderLineRange + 1"],
+        });
+        var (target, neighbour) = (Monster(2, 5), Monster(3, 5));
+        var ball = Ball();
+        ball.AddSkill(997);
+        long full = neighbour.Attribute.CurrentHp;
+
+        ball.OnTriggerMonster!(new DamageInfo { Target = target, Source = ball });
+        long afterChain = neighbour.Attribute.CurrentHp;
+        Assert.True(afterChain < full);
+
+        ball.Attribute.Execute(DefaultAttribute.ThunderLineRange, -2);
+        Game.ExpectError("ThunderLineRange <= 0");
+        ball.OnTriggerMonster!(new DamageInfo { Target = target, Source = ball });
+        Assert.Equal(afterChain, neighbour.Attribute.CurrentHp);
+    }
+
+    // Each reached combo level still rolls for a double when the row asks for nothing that can be done.
+    [Theory]
+    [InlineData("zz,1,12,2,2,0", "SkillAlone1032 == Parse Error zz")]
+    [InlineData("15,1,12,2,2,0", null)]
+    [InlineData("3,3,12,1,3,0,1:2", null)]
+    [InlineData("4,4,12,1,1.5,0", null)]
+    public void AComboRowThatAsksForNothingStillRollsItsDouble(string args, string? error)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 996, alones = [1032], args = [args] });
+        if (error is not null)
+            Game.ExpectError(error);
+        Hero.AddSkill(996);
+        var target = Monster();
+        long full = target.Attribute.CurrentHp;
+
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        Hero.OnComboChange!(12);
+        float next = ZupMath.Random(0f, 1f);
+        ZupMath.SwitchRandomMode(RandomMode.Engine, 7);
+        ZupMath.Random(0f, 1f);
+
+        Assert.Equal(ZupMath.Random(0f, 1f), next);
+        Assert.Equal(full, target.Attribute.CurrentHp);
+    }
+
+    [Fact]
+    public void AComboThresholdThatDoesNotParseSaysSoAndNeverActs()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 996, alones = [1032], args = ["1,1,ten,2,2,10023"] });
+        Game.ExpectError("SkillAlone1032 == Parse Error ten");
+        Hero.AddSkill(996);
+        var target = Monster();
+        long full = target.Attribute.CurrentHp;
+
+        Hero.OnComboChange!(100);
+
+        Assert.Equal(full, target.Attribute.CurrentHp);
+        Assert.Empty(BattleAsyncProcessManager.Instance.Records);
+    }
+
     private static void Learn(int[] skills, bool resumed)
     {
         if (resumed)

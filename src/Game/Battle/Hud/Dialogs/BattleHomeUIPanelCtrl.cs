@@ -32,10 +32,10 @@ public sealed class BattleHomeUIPanelCtrl : UIBase
         NetworkManager.RequestBattlePitEnd(board.mMode.ChapterId, board.GetCurrentLine() + 1, pit.MineId, isWin: false,
             answer =>
             {
-                PictorialManager.Instance.ReadBookAfterPitBattle();
                 SdkManager.SendMineBattleEnd(false, answer.CommonData?.Reward.FirstOrDefault() is { } first ? (int)first.Count : 0, PitBattleType.Fight, modifiers);
                 if (answer.WinUserId != 0)
                     SdkManager.SendMineDefensiveSuccess(answer.WinUserId, answer.WinRewards.FirstOrDefault() is { } won ? (int)won.Count : 0);
+                PictorialManager.Instance.ReadBookAfterPitBattle();
             },
             error =>
             {

@@ -9,23 +9,33 @@ public sealed class BattleLevelUpUIPanelCtrl : PausingPanel
 
     private readonly (ButtonCtrl Button_Skill, Image Image_Icon, ZupText Text_Name, Image Frame, Image Band)[] mSkills =
         new (ButtonCtrl, Image, ZupText, Image, Image)[Choices];
+    private readonly List<int> skills = [], OnceSkill = [], OnceSkillsList = [];
     private int Skillid;
+
+    public override void OnInit()
+    {
+        // A card shows a skill by the icon of its own id; the rows drawn under another one's icon are left out.
+        foreach (var row in TableManager.Instance.GetTableArray<TableSkill>().Where(row => row.skillicon == row.id))
+        {
+            skills.Add(row.id);
+            if (row.max == 1)
+                OnceSkill.Add(row.id);
+        }
+        // The panel is made anew at each opening, so the once-only skills taken before count from the start.
+        OnceSkillsList.AddRange(ZupGame.Player.SkillIdsList.Where(OnceSkill.Contains));
+    }
 
     public override void OnShow()
     {
         base.OnShow();
-        var eligible = TableManager.Instance.GetTableArray<TableSkill>()
-            .Where(row => row.skillicon > 0 && (row.max != 1 || !ZupGame.Player.SkillIdsList.Contains(row.id)))
-            .Select(row => row.id)
-            .ToList();
-        eligible.RandomSort();
+        var choices = Draw();
         foreach (var (index, slot) in mSkills.Index())
         {
-            slot.Button_Skill.Owner.SetActive(index < eligible.Count);
-            if (index >= eligible.Count)
+            slot.Button_Skill.Owner.SetActive(index < choices.Count);
+            if (index >= choices.Count)
                 continue;
 
-            int skillId = eligible[index];
+            int skillId = choices[index];
             var style = SkillCardStyle.Of(skillId);
             (slot.Frame.Sprite, slot.Band.Sprite) = (SkillCardStyle.Art("card", style.Ramp), SkillCardStyle.Art("band", style.Ramp));
             slot.Text_Name.Text = LanguageManager.Instance.GetSkillName(skillId);
@@ -67,9 +77,25 @@ public sealed class BattleLevelUpUIPanelCtrl : PausingPanel
             UI.Image(out slot.Band).Size(226, 56).Anchor(Edge.Top, 0, -196).Holding(Kit.Text(out slot.Text_Name, Theme.Label).Fill(12, 4)))
             .Tappable(out slot.Button_Skill);
 
+    /// <summary>Three distinct skills drawn at random from the table, none of the once-only ones already taken here.</summary>
+    private List<int> Draw()
+    {
+        int available = skills.Distinct().Count(id => !OnceSkillsList.Contains(id));
+        var choices = new List<int>(Choices);
+        while (choices.Count < Math.Min(Choices, available))
+        {
+            int id = skills[ZupMath.Random(0, skills.Count)];
+            if (!OnceSkillsList.Contains(id) && !choices.Contains(id))
+                choices.Add(id);
+        }
+        choices.RandomSort();
+        return choices;
+    }
+
     private void onClickSkill(int skillId)
     {
         ZupGame.Player.LearnSkill(Skillid = skillId);
+        OnceSkillsList.AddRange(ZupGame.Player.SkillIdsList.Where(OnceSkill.Contains));
         CloseSelf();
     }
 }

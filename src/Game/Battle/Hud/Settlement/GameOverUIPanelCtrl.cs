@@ -158,7 +158,16 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
 
         if (mode.IfDailyActiveMode())
-            Main.mainObject.StartRoutine(OpenInLobby(WindowID.DailyActiveChinaPanel, (int)DailyActiveManagerCN.Instance.ActiveType));
+        {
+            // The coin and scroll stages name their page; a resumed run has not set the manager's type.
+            var page = mode switch
+            {
+                GameMode.eCoin => DailyActiveType.GoldStage,
+                GameMode.eScroll => DailyActiveType.ScrollStage,
+                _ => DailyActiveManagerCN.Instance.ActiveType,
+            };
+            Main.mainObject.StartRoutine(OpenInLobby(WindowID.DailyActiveChinaPanel, (int)page));
+        }
         else if (mode == GameMode.eDaily)
             Main.mainObject.StartRoutine(OpenInLobby(WindowID.DailyChallengeUIPanel, null));
     }

@@ -34,14 +34,14 @@ public sealed class TowerUISweepCtrl : UIBase
             var slot = ItemList_Selected[i];
             slot.Init(i);
             slot.Button_Click.onClick = () => OnClickSelectedItem(slot);
-            slot.Button_Info.onClick = () => ShowInfo(slot.ConfigId);
+            slot.Button_Info.onClick = () => OnClickSelectedItemInfo(slot);
             slot.Button_Remove.onClick = () => OnClickSelectedItemRemove(slot);
         }
         foreach (var kind in TableManager.Instance.GetTableArray<TableTowerCard>().DistinctBy(row => row.Type))
         {
             TowerUISweepSelectItem.Compose(out var item).SetParent(Trans_SelectParent);
             item.Button_Click.onClick = () => OnClickSelectItem(item);
-            item.Button_Info.onClick = () => ShowInfo(item.ConfigId);
+            item.Button_Info.onClick = () => OnClickSelectItemInfo(item);
             item.Button_Use.onClick = () => OnClickSelectItemUse(item);
             item.Init(_selectItems.Count);
             _selectItems.Add(item);
@@ -87,6 +87,19 @@ public sealed class TowerUISweepCtrl : UIBase
     }
 
     public override void OnClose() => Tower.OnSkillDtoChanged -= Refresh;
+
+    // An open pop-up closes when a touch or key lands outside it, unless the card info covers the panel.
+    protected override void OnFrame()
+    {
+        if (GameObj_Info.ActiveSelf || !(Input.PointerHeld || Input.PressedKeys.Count > 0))
+            return;
+        foreach (var item in _selectItems.Where(item => item.Status == 2 && !Touches(item.Trans_Info)))
+            item.SetStatus(1);
+        foreach (var slot in ItemList_Selected.Where(slot => slot.Status == 3 && !Touches(slot.Trans_Info)))
+            slot.SetStatus(1);
+
+        static bool Touches(SceneObject info) => info.Rect.ContainsScreenPoint(Input.PointerPosition);
+    }
 
     public override void OnLanguageChange()
     {
@@ -174,6 +187,10 @@ public sealed class TowerUISweepCtrl : UIBase
             item.SetStatus(2);
         }
     }
+
+    public void OnClickSelectItemInfo(TowerUISweepSelectItem item) => ShowInfo(item.ConfigId);
+
+    public void OnClickSelectedItemInfo(TowerUISweepSelectedItem slot) => ShowInfo(slot.ConfigId);
 
     public void OnClickSelectItemUse(TowerUISweepSelectItem item)
     {
@@ -275,6 +292,19 @@ public sealed class TowerUISweepCtrl : UIBase
     }
 }
 
+/// <summary>
+/// Lifts a pool item or hand slot above the grid (1) or above the replace pick's dimming layer (2), or puts it back (0).
+/// </summary>
+internal static class SweepLift
+{
+    public static void Lift(SceneObject item, int layer)
+    {
+        var canvas = item.GetOrAdd<Canvas>();
+        canvas.OverrideSorting = layer > 0;
+        canvas.SortingOrder = (item.Parent?.GetInParents<Canvas>()?.EffectiveOrder ?? 0) + layer;
+    }
+}
+
 /// <summary>A card kind in the sweep's pool: open to show its info and use buttons, locked while no card of it is owned.</summary>
 public sealed class TowerUISweepSelectItem : Component
 {
@@ -287,15 +317,17 @@ public sealed class TowerUISweepSelectItem : Component
     public static SceneObject Compose(out TowerUISweepSelectItem field)
     {
         var item = field = new TowerUISweepSelectItem();
-        return UI.Column(4,
+        // The pop-up hangs below the card over its neighbours, so that opening it moves nothing.
+        return UI.Panel(
                 UI.Panel(TowerUICardSmallItem.Compose(out item.Item_Card, 100),
                     Kit.Tag(out item.Text_Count, Ramp.Night).Anchor(Edge.TopRight, 8, 8).Ref(out item.Count_Root),
                     UI.Image(Kit.Art("selection")).Fill(-6).Untouchable().Ref(out item.GameObj_Select).Hidden(),
                     UI.Box(Theme.Dim, 18).Fill().Holding(Kit.Icon("lock", 48)).Untouchable().Ref(out item.GameObj_Mask).Hidden())
-                    .Size(100, 125).Tappable(out item.Button_Click),
+                    .Size(100, 125).Anchor(Edge.Center).Tappable(out item.Button_Click),
                 UI.Row(4, Kit.Button(out item.Button_Info, out item.Text_Info, Ramp.Blue).Compact(64),
-                    Kit.Button(out item.Button_Use, out item.Text_Use, Ramp.Green).Compact(64)).Ref(out item.Trans_Info).Hidden())
-            .Width(136).With(item);
+                    Kit.Button(out item.Button_Use, out item.Text_Use, Ramp.Green).Compact(64))
+                    .Anchor(Edge.Bottom).Pivot(Edge.Top).Ref(out item.Trans_Info).Hidden())
+            .Size(136, 125).With(item);
     }
 
     public void Init(int index) => (Index, Status) = (index, 1);
@@ -311,6 +343,7 @@ public sealed class TowerUISweepSelectItem : Component
     public void SetStatus(int status)
     {
         Status = status;
+        SweepLift.Lift(Owner, status switch { 2 => 1, 3 => 2, _ => 0 });
         Trans_Info.SetActive(status == 2);
         Text_Info.SetKey("Tower_Sweep_Info");
         Text_Use.SetKey("Tower_Sweep_Use");
@@ -332,14 +365,15 @@ public sealed class TowerUISweepSelectedItem : Component
     public static SceneObject Compose(out TowerUISweepSelectedItem field)
     {
         var slot = field = new TowerUISweepSelectedItem();
-        return UI.Column(4,
+        return UI.Panel(
                 UI.Panel(UI.Image(Kit.Art("cell-empty")).Fill(),
                     TowerUICardSmallItem.Compose(out slot.Item_Card, 88).Ref(out slot.GameObj_Enable),
                     Kit.Icon("down", 40).Anchor(Edge.Top, 0, 28).Pulsing(1.15f).Ref(out slot.Tween_Arrow).Hidden())
-                    .Size(88, 110).Tappable(out slot.Button_Click),
+                    .Size(88, 110).Anchor(Edge.Center).Tappable(out slot.Button_Click),
                 UI.Column(4, Kit.Button(out slot.Button_Info, out slot.Text_Info, Ramp.Blue).Compact(96),
-                    Kit.Button(out slot.Button_Remove, out slot.Text_Remove, Ramp.Red).Compact(96)).Ref(out slot.Trans_Info).Hidden())
-            .Width(100).With(slot);
+                    Kit.Button(out slot.Button_Remove, out slot.Text_Remove, Ramp.Red).Compact(96))
+                    .Anchor(Edge.Bottom).Pivot(Edge.Top).Ref(out slot.Trans_Info).Hidden())
+            .Size(100, 110).With(slot);
     }
 
     public void Init(int index) => (Index, ConfigId, Status) = (index, -1, 1);
@@ -355,6 +389,7 @@ public sealed class TowerUISweepSelectedItem : Component
     public void SetStatus(int status)
     {
         Status = status;
+        SweepLift.Lift(Owner, status switch { 3 => 1, 2 => 2, _ => 0 });
         Trans_Info.SetActive(status == 3);
         Text_Info.SetKey("Tower_Sweep_Info");
         Text_Remove.SetKey("Tower_Sweep_Remove");

@@ -10,19 +10,32 @@ public abstract class ChainBallScript(ChainKind kind, string attributes, string 
 
     protected override void Prepare()
     {
-        var (count, rate, range) = Numbers(ball.Attribute);
-        if ((count < 0 ? "Count" : rate < 0 ? "Rate" : range < 0 ? "Range" : null) is { } negative)
-            throw Unfit($"{attributes}{negative} <= 0");
+        if (Unusable() is { } problem)
+            throw Unfit(problem);
     }
 
     protected override void OnHit(MonsterEntity target, in DamageInfo hit)
     {
+        // The ball's numbers may have changed since it was built.
+        if (Unusable() is { } problem)
+        {
+            debugerror("{0}", problem);
+            return;
+        }
+
         var (count, rate, range) = Numbers(ball.Attribute);
         if (kind.Element == DamageAttribute.Thunder)
             count += ball.Owner.Attribute.ThunderLineAppendCount;
 
         if (SkillHits.Roll(rate))
             ball.Chain(target, kind, count, range, EntityAttribute.FullPercent, label);
+    }
+
+    /// <summary>What is wrong with the first of the three numbers that is negative; null when none is.</summary>
+    private string? Unusable()
+    {
+        var (count, rate, range) = Numbers(ball.Attribute);
+        return (count < 0 ? "Count" : rate < 0 ? "Rate" : range < 0 ? "Range" : null) is { } negative ? $"{attributes}{negative} <= 0" : null;
     }
 }
 

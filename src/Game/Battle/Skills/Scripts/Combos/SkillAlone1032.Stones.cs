@@ -5,8 +5,11 @@ public sealed partial class SkillAlone1032
 {
     private const int ComboDropCurveId = 100024, BombBurnBuffId = 10023;
 
-    /// <summary>What follows a stone's landing. The hit is empty when the monster had died meanwhile.</summary>
-    private delegate void FollowUp(MonsterEntity target, in DamageInfo hit);
+    /// <summary>
+    /// What follows a stone's landing, given where the monster stood when the stone was dropped. The hit is empty when the monster
+    /// had died meanwhile.
+    /// </summary>
+    private delegate void FollowUp(MonsterEntity target, Vector3 dropPoint, in DamageInfo hit);
 
     private static void Blast(MonsterEntity centre, int range, int effectId, Action<MonsterEntity> hurt)
     {
@@ -22,7 +25,7 @@ public sealed partial class SkillAlone1032
         var (factor, count, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1], extra[2]);
         return () => DropStones(Stone.Thunder, ThunderAttackOne);
 
-        void ThunderAttackOne(MonsterEntity target, in DamageInfo _) =>
+        void ThunderAttackOne(MonsterEntity target, Vector3 _, in DamageInfo hit) =>
             player.Chain(target, ChainKind.Thunder, count + player.Attribute.ThunderLineAppendCount, range, factor, comboText);
     }
 
@@ -31,7 +34,7 @@ public sealed partial class SkillAlone1032
         var (factor, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1]);
         return () => DropStones(Stone.Bomb, BombAttackOne);
 
-        void BombAttackOne(MonsterEntity target, in DamageInfo hit)
+        void BombAttackOne(MonsterEntity target, Vector3 _, in DamageInfo hit)
         {
             TryBombAddFireBuff(target, hit);
             Blast(target, range, SkillEffect.Blast,
@@ -44,18 +47,18 @@ public sealed partial class SkillAlone1032
         var (factor, range) = (extra[0] * (long)EntityAttribute.FullPercent, extra[1]);
         return () => DropStones(Stone.IceBomb, IceBombAttackOne);
 
-        void IceBombAttackOne(MonsterEntity target, in DamageInfo _) => Blast(target, range, SkillEffect.IceBlast, monster =>
+        void IceBombAttackOne(MonsterEntity target, Vector3 _, in DamageInfo hit) => Blast(target, range, SkillEffect.IceBlast, monster =>
         {
             player.Strike(monster, DamageAttribute.Ice, factor, comboText);
             AddBuffs(monster, 0);
         });
     }
 
-    private void OnBlackHoleAttackOver(MonsterEntity target, in DamageInfo _)
+    private void OnBlackHoleAttackOver(MonsterEntity target, Vector3 dropPoint, in DamageInfo _)
     {
         float share = player.Attribute.BlackHoleCreateMissileAttackPercent / (float)EntityAttribute.FullPercent;
         for (int i = 0; i < SkillAlone1041.MissilesOf(player.Attribute); i++)
-            GameUtils.Skill.OnCreateMissile(player, target, target.Node.Position, share * comboAttackPercent);
+            GameUtils.Skill.OnCreateMissile(player, target, dropPoint, share * comboAttackPercent);
     }
 
     private void TryBombAddFireBuff(MonsterEntity target, in DamageInfo hit)
@@ -78,9 +81,9 @@ public sealed partial class SkillAlone1032
 
     private void ComboDropKillOne(MonsterEntity monster, Stone stone, FollowUp? followUp)
     {
-        var smokePosition = AnchorOf(monster, stone.SmokeAnchor);
+        var (dropPoint, smokePosition) = (monster.Node.Position, AnchorOf(monster, stone.SmokeAnchor));
         BattleAsyncProcessManager.Instance.StartRecord(nameof(SkillAlone1032));
-        if (PlayEffect(stone.EffectId, monster.Node.Position)?.Get<ComboDropStone>() is { } falling)
+        if (PlayEffect(stone.EffectId, dropPoint)?.Get<ComboDropStone>() is { } falling)
             falling.StartDrop(Land, null, ComboDropCurveId, ZupMath.Random(0.8f, 1.2f));
         else
             Land(strikes: true);
@@ -104,7 +107,7 @@ public sealed partial class SkillAlone1032
                 AddBuffs(monster, hit.WithoutCritical());
             }
 
-            followUp?.Invoke(monster, hit);
+            followUp?.Invoke(monster, dropPoint, hit);
             if (PlayEffect(stone.SmokeId, smokePosition)?.Get<ComboDropSmoke>() is { } smoke)
                 smoke.StartSmoke(_ => EndRecord(nameof(SkillAlone1032)));
             else

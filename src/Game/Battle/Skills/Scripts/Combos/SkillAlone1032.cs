@@ -24,13 +24,19 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
 
     protected override void OnInit()
     {
-        // The second argument is not read: every type has its own element.
-        (comboType, comboTriggerCount, comboKillNum) = ((ComboType)IntArg(0), IntArg(2), IntArg(3));
-        comboAttackPercent = FloatArg(4) * EntityAttribute.FullPercent;
+        var hero = player;
+        (comboType, comboTriggerCount, comboKillNum) = ((ComboType)WholeOrZero(0), WholeOrZero(2), WholeOrZero(3));
+
+        // The element is only checked: every type sets its own before it strikes.
+        WholeOrZero(1);
+        if (!Utils.TryParseFloat(TextArg(4), out comboAttackPercent))
+            ParseError(4);
+
+        comboAttackPercent *= EntityAttribute.FullPercent;
         buffList = [.. IntsIn(TextArg(5)).Where(id => id > 0)];
         comboText = $"Combo:{comboType}";
         action = ChooseAction();
-        player.OnComboChange += OnComboChange;
+        hero.OnComboChange += OnComboChange;
     }
 
     protected override void OnDeInit()
@@ -47,22 +53,44 @@ public sealed partial class SkillAlone1032 : SkillAloneBase
     private static Vector3 AnchorOf(MonsterEntity monster, EntityHitType anchor) =>
         monster.RoleNode.GetEffectParent((int)anchor)?.Position ?? monster.Node.Position;
 
+    // A type that the row gives no usable numbers for, or that does not exist, does nothing when its combo comes.
     private Action ChooseAction() => comboType switch
     {
         ComboType.Fire => () => DropStones(Stone.Fire),
         ComboType.Ice => () => DropStones(Stone.Ice),
-        ComboType.Thunder => ComboKillByThunder(IntsArg(6, 3)),
-        ComboType.HLaser or ComboType.VLaser => TextArg(6) != "" ? ComboKillLaser : throw Unfit("mArgs[6] is empty"),
-        ComboType.Bomb => ComboKillByBomb(IntsArg(6, 2)),
+        ComboType.Thunder => Extra(3) is { } extra ? ComboKillByThunder(extra) : Idle,
+        ComboType.HLaser or ComboType.VLaser => Extra() is not "" ? ComboKillLaser : Idle,
+        ComboType.Bomb => Extra(2) is { } extra ? ComboKillByBomb(extra) : Idle,
         ComboType.Missile => ComboKillByMagic,
         ComboType.BlackHole => () => DropStones(Stone.BlackHole, OnBlackHoleAttackOver),
         ComboType.BreakUp => ComboKillByBreakUp,
-        ComboType.IceBomb => ComboKillByIceBomb(IntsArg(6, 2)),
+        ComboType.IceBomb => Extra(2) is { } extra ? ComboKillByIceBomb(extra) : Idle,
         ComboType.PenetrateBall => ComboKillByPenetrate,
         ComboType.SplitBall => ComboKillBySplit,
         ComboType.Nearest or ComboType.Furthest => ComboKillByRow,
-        _ => throw Unfit($"there is no combo type {comboType}"),
+        _ => Idle,
     };
+
+    private static void Idle()
+    {
+    }
+
+    /// <summary>The type's own text: the seventh argument of a row that gives exactly seven.</summary>
+    private string Extra() => mArgs.Length == 7 ? mArgs[6] : "";
+
+    /// <summary>The type's own numbers; null unless the text holds exactly so many.</summary>
+    private int[]? Extra(int count) => Extra().Split(':').Length == count ? IntsArg(6, count) : null;
+
+    private int WholeOrZero(int index)
+    {
+        if (Utils.TryParseInt(TextArg(index), out int value))
+            return value;
+
+        ParseError(index);
+        return 0;
+    }
+
+    private void ParseError(int index) => GLog.LogError("SkillAlone1032 == Parse Error " + TextArg(index));
 
     private void OnComboChange(int count)
     {
