@@ -138,6 +138,7 @@ public sealed class GamePVPStrategy : GameLogicStrategy
         if (logic is not null)
         {
             logic.DeInit();
+            logic.mMode.ChapterLayerMgr.DeInitChapter();
             ZupGame.Combo.DeInit();
             BattleData.Instance.Reset();
             DropLogicManager.Instance.ExitLevel();

@@ -8,7 +8,8 @@ public sealed class LevelDropTests : GameTest
     {
         id = Chapter,
         DropCoinRatio = 1.5f,
-        ItemsLimit = [$"{Coin},25", $"{Gem},10", "1060000,2", "1065003,1", "nonsense"],
+        // Equipment has its own list, and jewels have fifteen sub-kinds: neither of the last two is a limit.
+        ItemsLimit = [$"{Coin},25", $"{Gem},10", "1060000,2", "1065003,1", "nonsense", "3000002,5", "1065016,1"],
         EquipLimit = ["2,1"],
     };
 
@@ -29,11 +30,38 @@ public sealed class LevelDropTests : GameTest
     [InlineData(Coin, 3020103, 1, false)]
     [InlineData(9010103, 9020103, 1, false)]
     [InlineData(9010104, 9020103, 1, true)]
+    [InlineData(Coin, 9020116, 1, false)]
     public void GoodsOfOneKindShareALimitAndAnUnlistedKindHasNone(int dropped, int asked, int count, bool allowed)
     {
         level.AppendItem(dropped, 1);
 
         Assert.Equal(allowed, level.CanDropItem(asked, count));
+    }
+
+    [Fact]
+    public void AMalformedQualityLimitIsReportedAndSkipped()
+    {
+        foreach (string text in new[] { "Drop == EquipConfig Error 2", "Drop == EquipConfig Parse Error two,1", "Drop == PetConfig Error 1,1,1" })
+            Game.ExpectError(text);
+        TableManager.Instance.Tables.Put(new TableChapterConfig { id = Chapter + 1, EquipLimit = ["2", "two,1", "3,1"], PetLimit = ["1,1,1"] });
+        var run = new LevelDropManager();
+
+        run.EnterChapter(Chapter + 1, Registry.Create<ModeAttribute, GameModeBase>((int)GameMode.eMain)!, []);
+
+        Assert.Equal((0, 1, 0), (run.GetLimitDropEquipCountByQuality(2), run.GetLimitDropEquipCountByQuality(3), run.GetLimitDropPetCountByQuality(1)));
+    }
+
+    [Fact]
+    public void EveryScrollDungeonDifficultyLetsItsBossesDropScrolls()
+    {
+        var mode = Registry.Create<ModeAttribute, GameModeBase>((int)GameMode.eScroll)!;
+        foreach (var row in TableManager.Instance.GetTableArray<TableDailyScrollNew>())
+        {
+            var run = new LevelDropManager();
+            run.EnterChapter(Const.Chapter.DefaultScrollChapterId, mode, [new ScrollChallengeDataCN { DifficultyIndex = row.id }]);
+
+            Assert.True(run.CanDropItem(1060006, 1), $"difficulty {row.id}");
+        }
     }
 
     [Fact]

@@ -111,9 +111,14 @@ public sealed class LevelGeneratorTests : GameTest
     {
         Assert.Equal(new CreateTileData(11, 100501, new(-1, -1), 2, true, true), CreateTileData.CreateData("12:100501:in:[random]:2"));
 
-        Game.ExpectError("CreateTileData ==");
+        Game.ExpectError("CreateTileData == Cannot create 3 items in [-1,4]");
         Assert.Equal(new CreateTileData(2, 7, new(-1, 4), 1), CreateTileData.CreateData("3:7:out:[-1,4]:3"));
-        Assert.All(["3:7:in:[1,2]", "3:7:on:[1,2]:1", "x:7:in:[1,2]:1", "3:7:in:[1]:1"], text => Assert.Equal(new(), CreateTileData.CreateData(text)));
+
+        // Each bad text names the first field that cannot be read, in the fields' order.
+        string[] bad = ["3:7:in:[1,2]", "3:7:on:[1,2]:1", "x:7:on:[1,2]:1", "3:7:in:[1]:1", "3:7:in:[1,2]:many"];
+        foreach (string error in new[] { "info is 4!!!", "insideStr is on", "parse error is x!!!", "parse error is [1]!!!", "parse error is many!!!", "TryGetData Failed!!!" })
+            Game.ExpectError("CreateTileData == " + error);
+        Assert.All(bad, text => Assert.Equal(new(), CreateTileData.CreateData(text)));
         Game.ExpectError("CreateTileData == info is null!!!");
         Assert.Null(CreateTileData.CreateData(""));
     }

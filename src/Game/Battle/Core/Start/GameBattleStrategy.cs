@@ -80,6 +80,7 @@ public sealed class GameBattleStrategy : GameLogicStrategy
         tipsMgr = null;
         receivers.Clear();
         logic.DeInit();
+        logic.mMode.ChapterLayerMgr.DeInitChapter();
         ZupGame.Combo.DeInit();
         BattleData.Instance.Reset();
         DropLogicManager.Instance.ExitLevel();

@@ -8,7 +8,7 @@ public sealed partial class LevelDropManager
 
     // Equipment, pets and jewels have a quota for each value of their id's last two digits, counted from these.
     private const int EquipQuota = 3000000, PetQuota = 4000000, JewelQuota = 1065000, Grades = 100;
-    private const int LastPetFood = 1061006;
+    private const int LastPetFood = 1061006, LastJewelQuota = 1065015;
 
     private readonly List<DropItemData> dropItemList = [];
     private readonly Dictionary<int, DropItemData> dropItemDic = [];
@@ -74,8 +74,7 @@ public sealed partial class LevelDropManager
     /// <summary>Null for what no level drops.</summary>
     private static int? QuotaOf(int id) => id switch
     {
-        PropCoin or PropExp or PropDiamond => id,
-        Const.Goods.TalentStone or Const.Goods.AltarLevelCrystal or Const.Goods.MagicEssence or Const.Goods.Graver => id,
+        _ when IsOwnQuota(id) => id,
         >= PropScrollAll and <= Const.EquipScroll.EquipScrollEnd => PropScrollAll,
         >= PetFoodAll and <= LastPetFood => PetFoodAll,
         _ => DropItemData.GetPropType(id) switch
@@ -107,20 +106,30 @@ public sealed partial class LevelDropManager
 
     private void ReadLimits(CommonDropData data)
     {
-        ReadLimits(data.ItemsLimit, 0, null);
-        ReadLimits(data.EquipLimit, EquipQuota, "EquipConfig");
-        ReadLimits(data.PetLimit, PetQuota, "PetConfig");
+        foreach (var (id, limit) in Limits(data.ItemsLimit, null, null).Where(entry => IsItemQuota(entry.Key)))
+            limits[id] = limit;
+        foreach (var (quality, limit) in Limits(data.EquipLimit, "Drop == EquipConfig Error {0}", "Drop == EquipConfig Parse Error {0}"))
+            limits[EquipQuota + quality] = limit;
+        foreach (var (quality, limit) in Limits(data.PetLimit, "Drop == PetConfig Error {0}", "Drop == PetConfig Parse Error {0}"))
+            limits[PetQuota + quality] = limit;
     }
 
-    private void ReadLimits(string[] texts, int firstQuota, string? reportAs)
+    /// <summary>The goods ids that a level's item limits may name; the rest of that list is ignored.</summary>
+    private static bool IsItemQuota(int id) => IsOwnQuota(id) || id is PropScrollAll or PetFoodAll or (> JewelQuota and <= LastJewelQuota);
+
+    private static bool IsOwnQuota(int id) => id is PropCoin or PropExp or PropDiamond
+        or Const.Goods.TalentStone or Const.Goods.AltarLevelCrystal or Const.Goods.MagicEssence or Const.Goods.Graver;
+
+    /// <summary>Reads "key,count" texts; a malformed one is skipped, and reported when there are texts to report it with.</summary>
+    private static IEnumerable<KeyValuePair<int, int>> Limits(string[] texts, string? partsError, string? parseError)
     {
         foreach (string text in texts)
         {
             string[] parts = text.Split(',');
             if (parts.Length == 2 && Utils.TryParseInt(parts[0], out int key) && Utils.TryParseInt(parts[1], out int limit))
-                limits[firstQuota + key] = limit;
-            else if (reportAs != null)
-                GLog.LogError(parts.Length == 2 ? "Drop == {0} Parse Error {1}" : "Drop == {0} Error {1}", reportAs, text);
+                yield return new(key, limit);
+            else if ((parts.Length == 2 ? parseError : partsError) is { } error)
+                GLog.LogError(error, text);
         }
     }
 }

@@ -19,14 +19,9 @@ public sealed class ChapterLayerData
     {
         (Index, NextIndex, BeginLine, EndLine) = (index, nextIndex, beginLine, endLine);
         (MonsterMin, MonsterMax, skillManager, TilesInfo) = (minMonster, maxMonster, skillMgr, tilesInfo);
-        RandomCount = MonsterKeyDraw.Picker(MonsterKeyDraw.Weighted(bornCount).Select(entry => (Utils.ParseInt(entry.Name), entry.Weight)));
-        MustShowEnemies = [.. (mustShowEnemies ?? []).Select(key => monsterIds[key].Id)];
-
-        var enemies = MonsterKeyDraw.Weighted(bornMonsters).Select(entry => (monsterIds[entry.Name].Id, entry.Weight)).ToList();
-        RandomEnemy = MonsterKeyDraw.Picker(enemies);
-        mostMonsterId = enemies.OrderBy(enemy => enemy.Weight).LastOrDefault().Id;
-        if (bornBosses is [var boss, ..] && boss.Split(',') is [var bossKey, var line])
-            (BossId, BossLayer) = (monsterIds[bossKey], Utils.ParseInt(line));
+        RandomCount = InitBornCount(bornCount);
+        (MustShowEnemies, RandomEnemy, mostMonsterId) = InitBornEnemy(monsterIds, mustShowEnemies, bornMonsters);
+        (BossId, BossLayer) = InitBornBoss(monsterIds, bornBosses);
     }
 
     public int Index { get; }
@@ -106,6 +101,28 @@ public sealed class ChapterLayerData
         Utils.MixArray(line, ShufflePasses);
         return line;
     }
+
+    private static WeightRandom InitBornCount(string[] bornCount) =>
+        MonsterKeyDraw.Picker(MonsterKeyDraw.Weighted(bornCount).Select(entry => (Utils.ParseInt(entry.Name), entry.Weight)));
+
+    /// <summary>The must-show monsters, the picker of the others, and the one of highest weight (the later of equals).</summary>
+    private static (int[], WeightRandom, int) InitBornEnemy(IReadOnlyDictionary<string, MonsterPick> monsterIds, string[]? mustShowEnemies,
+        string[] bornMonsters)
+    {
+        var enemies = MonsterKeyDraw.Weighted(bornMonsters).Select(entry => (monsterIds[entry.Name].Id, entry.Weight)).ToList();
+        int most = 0, highest = 0;
+        foreach (var (id, weight) in enemies)
+        {
+            if (weight >= highest)
+                (most, highest) = (id, weight);
+        }
+
+        return ([.. (mustShowEnemies ?? []).Select(key => monsterIds[key].Id)], MonsterKeyDraw.Picker(enemies), most);
+    }
+
+    /// <summary>The boss of the first text, "key,line", and its line; none without a text.</summary>
+    private static (MonsterPick?, int?) InitBornBoss(IReadOnlyDictionary<string, MonsterPick> monsterIds, string[]? bornBosses) =>
+        bornBosses is [var boss, ..] && boss.Split(',') is [var key, var line, ..] ? (monsterIds[key], Utils.ParseInt(line)) : (null, null);
 
     /// <summary>The first column that fits, going round from a random one; -1 when none does.</summary>
     private static int FindColumn(int width, Func<int, bool> fits) =>

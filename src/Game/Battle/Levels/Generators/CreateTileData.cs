@@ -37,26 +37,43 @@ public sealed record CreateTileData(
         return tiles.GroupBy(tile => tile.CreateLayer).ToDictionary(line => line.Key, line => line.ToList());
     }
 
+    /// <summary>The fields in their order; the first that cannot be read is reported.</summary>
     private static CreateTileData? Parse(string info)
     {
         string[] fields = info.Split(':');
         if (fields is not [var lineText, var idText, var side, var cellText, var countText])
             return Refuse("CreateTileData == info is {0}!!!", fields.Length);
 
+        if (!Utils.TryParseInt(lineText, out int line))
+            return Unreadable(lineText);
+        if (!Utils.TryParseInt(idText, out int id))
+            return Unreadable(idText);
         if (side is not ("in" or "out"))
             return Refuse("CreateTileData == insideStr is {0}", side);
 
-        string[] place = cellText.Trim('[', ']').Split(',');
+        string[] place = TrimBrackets(cellText).Split(',');
         bool isRandom = place is ["random"];
-        string[] texts = [lineText, idText, countText, .. isRandom ? ["-1", "-1"] : place];
-        if (!texts.All(text => Utils.TryParseInt(text, out _)) || texts.Select(Utils.ParseInt).ToArray() is not [var line, var id, var count, var x, var y])
-            return Refuse("CreateTileData == parse error is {0}!!!", info);
+        var cell = new Vector2Int(-1, -1);
+        if (!isRandom)
+        {
+            if (place is not [var xText, var yText] || !Utils.TryParseInt(xText, out int x) || !Utils.TryParseInt(yText, out int y))
+                return Unreadable(cellText);
+            cell = new Vector2Int(x, y);
+        }
+
+        if (!Utils.TryParseInt(countText, out int count))
+            return Unreadable(countText);
 
         if (!isRandom && count != 1)
-            GLog.LogError("CreateTileData == Cannot create {0} items in [{1},{2}]", count, x, y);
+            GLog.LogError("CreateTileData == Cannot create {0} items in [{1},{2}]", count, cell.X, cell.Y);
 
-        return new CreateTileData(line - 1, id, new Vector2Int(x, y), isRandom ? count : 1, side == "in", isRandom);
+        return new CreateTileData(line - 1, id, cell, isRandom ? count : 1, side == "in", isRandom);
     }
+
+    /// <summary>One leading "[" and one trailing "]".</summary>
+    private static string TrimBrackets(string text) => text[(text.StartsWith('[') ? 1 : 0)..(text.EndsWith(']') ? ^1 : ^0)];
+
+    private static CreateTileData? Unreadable(string text) => Refuse("CreateTileData == parse error is {0}!!!", text);
 
     private static CreateTileData? Refuse(string format, object detail)
     {
