@@ -89,6 +89,19 @@ public sealed class SettlementTests : SignedInTest
         Assert.Equal(gems, Player.Diamond);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_revive_advert_shows_the_pass_while_adverts_are_skipped(bool skipped)
+    {
+        if (skipped)
+            ZupGame.User.SetAdsSkipEndTime((ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600));
+        Fall();
+
+        var dialog = Scene.Find<BuyRebornDialogCtrl>()!;
+        Assert.Equal((skipped, !skipped), (dialog.AdsSkipRoot.ActiveSelf, dialog.AdsBgRoot.ActiveSelf));
+    }
+
     [Fact]
     public void Short_of_gems_the_countdown_waits_for_the_gem_offer_and_then_loses_the_battle()
     {
