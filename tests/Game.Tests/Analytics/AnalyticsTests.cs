@@ -123,6 +123,16 @@ public sealed class AnalyticsTests : GameTest
         Assert.Single(Events("ad"), ad => $"{ad["step"]} {ad["source"]}" == "CLICK ePowerBuy");
     }
 
+    [Fact]
+    public void A_revive_advert_names_the_chosen_chapter_with_its_click()
+    {
+        Start();
+        string chapter = $"{ZupGame.User.chapter.GetSelectChapterId()}";
+        BattleAdvert.TryShow(AdsShowType.eReborn1, () => { });
+        Game.Run(1);
+        Assert.Single(Events("ad"), ad => $"{ad["step"]} {ad["source"]} {ad["data1"]}" == $"CLICK eReborn1 {chapter}");
+    }
+
     [Theory]
     [InlineData("""{"adId":7}""", "7", "NULL")]
     [InlineData("""{"adId":"a2","errorMsg":"no fill"}""", "a2", "no fill")]

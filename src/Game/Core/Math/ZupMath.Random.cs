@@ -59,6 +59,9 @@ public static partial class ZupMath
     /// <summary>Draws from the shared generator in either mode. Crossed bounds count downward from <paramref name="min"/>.</summary>
     public static int EngineRandom(int min, int max) => min <= max ? Shared.Next(min, max) : Shared.Next(max, min) + 1;
 
+    /// <summary>From <paramref name="min"/> to <paramref name="max"/>, both included, in millionths of the range, from the shared generator.</summary>
+    public static float EngineRandom(float min, float max) => min + (max - min) * EngineRandom(0, 1_000_001) / 1_000_000f;
+
     /// <summary>With file logging on, a duel writes each draw and its caller, to find where the two sides parted.</summary>
     private static T Logged<T>(T value)
     {

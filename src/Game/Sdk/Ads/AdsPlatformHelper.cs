@@ -20,13 +20,14 @@ public enum AdShowStatus
 public static class AdsPlatformHelper
 {
     /// <summary>What an advert's button does: shows or skips the advert, or says that none is ready.</summary>
+    /// <param name="arg">Passed to the advert and reported with the click and with a failure to show.</param>
     public static bool Watch(AdsShowType source, Action onReward, Action? onClose = null, string arg = "")
     {
-        SendAds(AdsStep.eClick, source, CommonResult.eSuccess);
+        SendAds(AdsStep.eClick, source, CommonResult.eSuccess, data1: arg);
         if (TryGetAdStatus(source, out _) && TryShowCanSkipVersion(source, null, null, onReward, onClose, arg))
             return true;
 
-        SendAds(AdsStep.eShow, source, CommonResult.eFail, nameof(ETips.Tips_AdNotReady));
+        SendAds(AdsStep.eShow, source, CommonResult.eFail, nameof(ETips.Tips_AdNotReady), arg);
         EventManager.Push(EventType.Tips_ShowEnum, ETips.Tips_AdNotReady);
         return false;
     }

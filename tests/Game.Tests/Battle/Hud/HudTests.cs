@@ -243,6 +243,26 @@ public sealed class HudTests : HeroBattleTest
     }
 
     [Fact]
+    public void A_held_skill_keeps_its_description_until_it_is_let_go()
+    {
+        foreach (int id in (int[])[400001, 400003])
+            ZupGame.SkillMgr.LearnSkill(id);
+        Game.TapObject("Pause");
+        var pause = Scene.Find<PauseUIPanelCtrl>()!;
+        var (first, second) = (pause.GridRoot.Children[0].Get<ButtonCtrl>()!, pause.GridRoot.Children[1].Get<ButtonCtrl>()!);
+        string Shown() => pause.SkillInfoDialog.Owner.ActiveSelf ? pause.SkillInfoDialog.TextName.Text : "";
+        var texts = LanguageManager.Instance;
+
+        first.onDown!();
+        second.onDown!();
+        Assert.Equal(texts.GetSkillName(400001), Shown());
+        first.onUp!();
+        Assert.Equal("", Shown());
+        second.onDown!();
+        Assert.Equal(texts.GetSkillName(400003), Shown());
+    }
+
+    [Fact]
     public void A_long_modifier_list_shrinks_and_skips_unknown_ids()
     {
         TableManager.Instance.Tables.Put(new TableModifier { id = 101, LanguageID = "Battle_Clear", ProfitType = 1 });

@@ -38,6 +38,8 @@ public sealed class SettlementTests : SignedInTest
         Assert.True(Game.Shows(won ? "Victory!" : "Defeated") && Game.Shows(won ? "28" : "27"));
         Assert.Equal((gold, chapter, line), (Player.Gold, Progress.GetMaxChapterId(), Progress.GetMaxChapterLevel()));
         Assert.Equal(won, Progress.IfShowUnlockChapter());
+        // A won first chapter unlocks the piggy bank, and the way back to the lobby opens only once the server has said so.
+        Assert.Equal(won && online, PlayerPrefsMgr.Instance.IfPiggyUnlockToShow());
         Game.Tap("Tap to close");
         Game.UntilClosed(WindowID.BattleUIPanel);
         AskServer();
@@ -87,6 +89,19 @@ public sealed class SettlementTests : SignedInTest
         Assert.Equal(gems, Player.Diamond);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_revive_advert_shows_the_pass_while_adverts_are_skipped(bool skipped)
+    {
+        if (skipped)
+            ZupGame.User.SetAdsSkipEndTime((ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600));
+        Fall();
+
+        var dialog = Scene.Find<BuyRebornDialogCtrl>()!;
+        Assert.Equal((skipped, !skipped), (dialog.AdsSkipRoot.ActiveSelf, dialog.AdsBgRoot.ActiveSelf));
+    }
+
     [Fact]
     public void Short_of_gems_the_countdown_waits_for_the_gem_offer_and_then_loses_the_battle()
     {
@@ -129,6 +144,23 @@ public sealed class SettlementTests : SignedInTest
         Game.Until(() => Player.Gold == gold);
         // The coin reward reads what the run paid with the advert's share while the extra coins fly.
         Assert.Equal(2 * coins, Scene.FindAll<RewardItemCtrl>().Single(cell => cell.RewardData?.DropId == Const.Goods.CoinId).RewardData!.DropCount);
+    }
+
+    [Fact]
+    public void An_advert_whose_coins_the_server_refuses_still_closes_the_result()
+    {
+        PlatformHelper.Platform.SetPlatform(EnumPlatformType.CHANNEL_OFFICAL);
+        AdsRequestHelper.Init();
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eAdAddPowerBeginChapter, 1001);
+        DropLogicManager.Instance.AddRewardTurnResult(Const.Goods.CoinId, 100);
+        BattleMasterController.Instance.HandleEvent(BattleEvent.Failed);
+        Game.UntilText("Tap to close");
+        int gold = Player.Gold;
+
+        GoOnline(false, "RequestBattleAdCoinAdd");
+        Game.TapObject("MoreGold");
+        Game.UntilClosed(WindowID.GameOverUIPanel);
+        Assert.Equal(gold, Player.Gold);
     }
 
     [Fact]

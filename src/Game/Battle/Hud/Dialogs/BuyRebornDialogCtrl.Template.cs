@@ -5,7 +5,7 @@ public sealed partial class BuyRebornDialogCtrl
 {
     public ButtonCtrl ButtonOK = null!, ButtonClose = null!, ButtonAds = null!;
     public ButtonGoldCtrl ButtonSure = null!, ButtonMinReborn = null!;
-    public SceneObject FullRoot = null!, AdsBgRoot = null!;
+    public SceneObject FullRoot = null!, AdsBgRoot = null!, AdsSkipRoot = null!;
     public ZupText TextTime = null!;
 
     [Template("UI/BuyRebornDialog")]
@@ -21,7 +21,7 @@ public sealed partial class BuyRebornDialogCtrl
                 Offer("BuyMinRerborn",
                     Kit.PriceButton(out panel.ButtonMinReborn, Ramp.Blue).Named("SmallRevive"),
                     Kit.Button(out panel.ButtonAds, Ramp.Blue,
-                        Kit.Icon("advert", 48).Ref(out panel.AdsBgRoot),
+                        Kit.Icon("advert", 48).Ref(out panel.AdsBgRoot), Kit.Icon("ticket", 48).Ref(out panel.AdsSkipRoot).Hidden(),
                         Kit.Text(Theme.Button, "ShopUI_DailyStoreFree")).Named("AdvertRevive")),
                 Offer("BuyMaxRerborn", Kit.PriceButton(out panel.ButtonSure).Named("FullRevive"))).Ref(out panel.FullRoot));
 

@@ -56,7 +56,9 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
         bool hasAdvert = BattleAdvert.IsReady(AdsShowType.eReborn1);
         ButtonAds.Owner.SetActive(hasAdvert);
         ButtonMinReborn.Owner.SetActive(!hasAdvert);
-        AdsBgRoot.SetActive(!BattleAdvert.IsSkipped(AdsShowType.eReborn1));
+        bool advertSkipped = BattleAdvert.IsSkipped(AdsShowType.eReborn1);
+        AdsSkipRoot.SetActive(advertSkipped);
+        AdsBgRoot.SetActive(!advertSkipped);
     }
 
     public override void OnUpdate()
@@ -140,8 +142,8 @@ public sealed partial class BuyRebornDialogCtrl : UIBase
             return;
 
         mTransfer?.OnSure?.Invoke(skillId);
-        ZupGame.Player.AddRebornSource(kind);
         send_revive(kind, CommonStep.eFINISH, CommonResult.eSuccess);
+        ZupGame.Player.AddRebornSource(kind);
         CloseSelf();
     }
 

@@ -15,6 +15,8 @@ public sealed class PauseUIPanelCtrl : PausingPanel
     public TipsBubblePanelCtrl SkillInfoDialog = null!;
     public AutoScaleModifierCtrl ModifierCtrl = null!;
 
+    private bool ifShowInfo;
+
     private static bool IsAudible => ZupGame.Sound.GetSound() || ZupGame.Sound.GetMusic();
 
     public override void OnInit()
@@ -39,6 +41,7 @@ public sealed class PauseUIPanelCtrl : PausingPanel
 
         ShowTowerCards(mode.Mode == GameMode.eTower ? GameUtils.Battle.StartData.TowerData?.GetCards() ?? [] : []);
         Text_SkillTitle.SetKey(mode.Mode == GameMode.eTower ? KeyTowerPauseOtherSkill : KeyDefaultSkillList);
+        ifShowInfo = false;
         SkillInfoDialog.Hide();
         ShowSound();
         ShowSkills(ZupGame.SkillMgr.GetLearntSkills(false));
@@ -76,8 +79,8 @@ public sealed class PauseUIPanelCtrl : PausingPanel
             var made = TowerUICardSmallItem.Compose(out var item, 80).Named("TowerCard").Tappable(out ButtonCtrl button);
             TowerCardRow.Holding(made);
             item.Set(card);
-            button.onDown = () => SkillInfoDialog.Show(made.Rect, item.GetTitle(), item.GetDesc());
-            button.onUp = button.onExit = SkillInfoDialog.Hide;
+            button.onDown = () => ShowInfo(made.Rect, item.GetTitle(), item.GetDesc());
+            button.onUp = button.onExit = HideInfo;
         }
     }
 
@@ -96,9 +99,26 @@ public sealed class PauseUIPanelCtrl : PausingPanel
         var texts = LanguageManager.Instance;
         var name = UI.Label(Theme.Note with { Size = 16, MinSize = 10 }, texts.GetSkillName(skillId)).MaxSize(98);
         var icon = UI.Column(2, SkillCardStyle.Tile(skillId, 88), name).Named("Skill").Tappable(out ButtonCtrl button);
-        button.onDown = () => SkillInfoDialog.Show(icon.Rect, texts.GetSkillName(skillId), texts.GetSkillContent(skillId));
-        button.onUp = button.onExit = SkillInfoDialog.Hide;
+        button.onDown = () => ShowInfo(icon.Rect, texts.GetSkillName(skillId), texts.GetSkillContent(skillId));
+        button.onUp = button.onExit = HideInfo;
         return icon;
+    }
+
+    /// <summary>One description at a time: a second press waits until the first is let go.</summary>
+    private void ShowInfo(UiRect at, string title, string content)
+    {
+        if (ifShowInfo)
+            return;
+        ifShowInfo = true;
+        SkillInfoDialog.Show(at, title, content);
+    }
+
+    private void HideInfo()
+    {
+        if (!ifShowInfo)
+            return;
+        ifShowInfo = false;
+        SkillInfoDialog.Hide();
     }
 
     private void ToggleSound()

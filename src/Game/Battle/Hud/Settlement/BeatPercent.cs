@@ -6,12 +6,21 @@ namespace Corvane.Battle.Hud;
 public static class BeatPercent
 {
     /// <summary>Empty for the modes that show none.</summary>
-    public static string Of(GameMode mode, int layer) => mode switch
+    public static string Of(GameMode mode, int layer)
     {
-        GameMode.eMain => GetBeatPercentByChapter(ZupGame.User.chapter.GetSelectChapterId(), layer),
-        GameMode.eDaily => GetBeatPercentByDaily(layer),
-        _ => "",
-    };
+        switch (mode)
+        {
+            case GameMode.eMain:
+                return GetBeatPercentByChapter(ZupGame.User.chapter.GetSelectChapterId(), layer);
+            case GameMode.eDaily:
+                return GetBeatPercentByDaily(layer);
+            case GameMode.eCoin or GameMode.eScroll or GameMode.eRank or GameMode.eJewelry or GameMode.eDunmark:
+                return "";
+            default:
+                GLog.LogError("GetBeatPercent == ByMode:{0}", mode);
+                return "";
+        }
+    }
 
     public static string GetBeatPercentByChapter(int chapterId, int layer)
     {
@@ -19,11 +28,11 @@ public static class BeatPercent
         float percent = chaptersIn switch
         {
             < 0 => 0,
-            0 => layer + Jitter(5),
-            1 => 50 + 0.5f * layer - Jitter(1),
-            <= 4 => 65 + 5 * chaptersIn + 0.1f * layer - Jitter(0.2f),
-            <= 8 => 90 + chaptersIn + 0.02f * layer - Jitter(0.1f),
-            _ => 99 + 0.1f * (chaptersIn - 9) + 0.002f * layer - Jitter(0.05f),
+            0 => layer + ZupMath.EngineRandom(0, 5f),
+            1 => 50 + 0.5f * layer - ZupMath.EngineRandom(0, 1f),
+            <= 4 => 65 + 5 * chaptersIn + 0.1f * layer - ZupMath.EngineRandom(0, 0.2f),
+            <= 8 => 90 + chaptersIn + 0.02f * layer - ZupMath.EngineRandom(0, 0.1f),
+            _ => 99 + 0.1f * (chaptersIn - 9) + 0.002f * layer - ZupMath.EngineRandom(0, 0.05f),
         };
         return Format(MathF.Min(percent, 99.9f), "0.#");
     }
@@ -31,7 +40,7 @@ public static class BeatPercent
     public static string GetBeatPercentByDaily(int layer)
     {
         float percent = 50 + 1.25f * layer;
-        return Format(percent >= 100 ? 100 : Math.Clamp(percent - Jitter(0.5f), 0, 99.99f), "0.#");
+        return Format(percent >= 100 ? 100 : Math.Clamp(percent - ZupMath.Random(0f, 0.5f), 0, 99.99f), "0.#");
     }
 
     public static string BeatThe_Probability(int stage)
@@ -39,8 +48,6 @@ public static class BeatPercent
         float percent = stage <= 40 ? Math.Max(0, 2 * stage - 1) : (stage - 40) * 0.19f + 80;
         return Format(percent >= 99.9f ? 99.99f : percent, "0.0");
     }
-
-    private static float Jitter(float most) => ZupMath.Random(0f, most);
 
     private static string Format(float percent, string format) => percent.ToString(format, CultureInfo.InvariantCulture);
 }

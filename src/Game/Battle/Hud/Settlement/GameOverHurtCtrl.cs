@@ -4,7 +4,7 @@ namespace Corvane.Battle.Hud;
 public sealed class GameOverHurtCtrl : Component
 {
     public Image BossHead = null!;
-    public ZupText HurtValue = null!;
+    public ZupText HurtValue = null!, HurtDesc = null!;
 
     public static SceneObject Compose(out GameOverHurtCtrl field)
     {
@@ -12,14 +12,21 @@ public sealed class GameOverHurtCtrl : Component
         return UI.Column(0,
             Kit.Icon(out block.BossHead, "boss", 120),
             Kit.Text(out block.HurtValue, Theme.Hero),
-            Kit.Text(Theme.Hint, "WB_SeasonGameOverTips")).With(block).Hidden();
+            Kit.Text(out block.HurtDesc, Theme.Hint)).With(block).Hidden();
     }
 
     public void SetEnable(bool ifEnable, int seasonId)
     {
         Owner.SetActive(ifEnable);
-        if (ifEnable && seasonId > 0 && SpriteManager.TryGetWorldBoss_Icon(seasonId, out var head))
+        if (!ifEnable)
+        {
+            HurtValue.Text = HurtDesc.Text = "";
+            return;
+        }
+
+        if (seasonId > 0 && SpriteManager.TryGetWorldBoss_Icon(seasonId, out var head))
             BossHead.Sprite = head;
+        HurtDesc.SetKey("WB_SeasonGameOverTips");
     }
 
     public void SetHurtValue(long value) => HurtValue.Text = Utils.FormatNumber(value);

@@ -89,6 +89,7 @@ public sealed partial class GameOverUIPanelCtrl
                 break;
             case Cue.LayerEnd when mode == GameMode.eRank:
                 WorldBossHurtCtrl.SetEnable(true, PlayerPrefsMgr.Instance.GetWorldBossBattleSeason());
+                WorldBossHurtCtrl.SetHurtValue(0);
                 StartRoutine(RefreshLayerValue(WorldBossHurtCtrl.HurtValue, 0, report.Record.TotalHurtValue));
                 break;
             case Cue.LayerEnd:
@@ -97,8 +98,11 @@ public sealed partial class GameOverUIPanelCtrl
             case Cue.ScoreShowEnd:
                 FillLevelBar();
                 break;
+            case Cue.RewardUIEnd when playAddRewardRoutine is not null:
+                GLog.Log("GameOver == Already Played Rewards!!!");
+                break;
             case Cue.RewardUIEnd:
-                playAddRewardRoutine ??= StartRoutine(ShowRewards());
+                playAddRewardRoutine = StartRoutine(ShowRewards());
                 break;
         }
     }
@@ -148,11 +152,23 @@ public sealed partial class GameOverUIPanelCtrl
         DownPart.SetActive(true);
         var piggy = PiggyBankManager.Instance;
         isPiggyDue = piggy.CanShowPiggyInGameOver();
+        // The lobby learns of a bank unlocked by this run before the player can go back to it.
         if (!isPiggyDue && piggy.CheckUnlockByGameEnd())
-            piggy.RequestUnlockPiggyBank(_ => PlayerPrefsMgr.Instance.SetPiggyUnlockToShow(true));
-        CloseButton.Show(true);
+            piggy.RequestUnlockPiggyBank(_ =>
+            {
+                PlayerPrefsMgr.Instance.SetPiggyUnlockToShow(true);
+                ShowCloseHint();
+            }, _ => ShowCloseHint());
+        else
+            CloseButton.Show(true);
         if (!isPiggyDue)
             ShareCtrl.ShowGameOverShareBtn(chapterId, ifWin);
+    }
+
+    private void ShowCloseHint()
+    {
+        if (!IsDestroyed)
+            CloseButton.Show(true);
     }
 
     private IEnumerator ShowPiggy()

@@ -55,6 +55,7 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         int highest = ZupGame.User.chapter.GetMaxChapterId();
         if (mode == GameMode.eMain && report.Record.PredictMaxChapterId > highest && report.Record.PredictChapterLevel == 0)
             SdkManager.TrackCompleteChapter(highest);
+        AdsRequestHelper.exit_battle();
         report.Send();
     }
 
@@ -86,18 +87,24 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
         prefs.UpdateFirstChapterData(frontier);
     }
 
+    /// <summary>The chapter line joins a text to a number, so it is composed again in each language.</summary>
+    public override void OnLanguageChange()
+    {
+        if (mode.IfDailyActiveMode())
+            TextChapterTitle.SetKey("GameOverUI_DailyActiveRoundTitle");
+        else
+            TextChapterTitle.Text =
+                $"{LanguageManager.Instance.GetLanguageByTID("GameOverUI_ChapterTitle")} <size=30>{chapterId % ChaptersPerMode}</size>";
+    }
+
     private void ShowTexts()
     {
-        var texts = LanguageManager.Instance;
         TextTitle.SetKey(ifWin ? "GameOverUI_InfoWin" : "GameOverUI_InfoFail");
         ribbon.Get<Image>()!.Sprite = Kit.Art("ribbon", ifWin ? Ramp.Red : Ramp.Purple);
-        TextChapterTitle.Text = $"{texts.GetLanguageByTID("GameOverUI_ChapterTitle")} <size=30>{chapterId % ChaptersPerMode}</size>";
         TextChapterTitle.Owner.SetActive(mode is not (GameMode.eDaily or GameMode.eRank));
         medal.SetActive(mode != GameMode.eRank);
         // A dungeon's medal counts its rounds, which its own title names.
         waveReached.SetActive(!mode.IfDailyActiveMode());
-        if (mode.IfDailyActiveMode())
-            TextChapterTitle.SetKey("GameOverUI_DailyActiveRoundTitle");
 
         var start = GameUtils.Battle.StartData;
         if (((DungeonChallengeData?)start.CoinDataCN ?? start.ScrollDataCN) is { } dungeon)
@@ -112,10 +119,10 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
     private void WatchAdvert()
     {
         int gold = ZupGame.User.user.Gold;
+        // The button is off from the reward on, so that a second press sends no second request while the first is out.
         BattleAdvert.TryShow(AdsShowType.eGameOver, () =>
         {
             AdsButton.SetEnable(false);
-            SdkManager.TrackAdjust_AdsGameover();
             NetworkManager.RequestBattleAdCoinAdd(_ => FlyCoins(), _ => FlyCoins());
         });
 
@@ -124,13 +131,20 @@ public sealed partial class GameOverUIPanelCtrl : UIBase
             if (IsDestroyed)
                 return;
 
+            SdkManager.TrackAdjust_AdsGameover();
             var coins = new DropItemData(Const.Goods.CoinId, ZupGame.User.user.Gold - gold);
-            if (coins.DropCount > 0 && coinCell is var (cell, count))
+            if (coins.DropCount < 1)
+            {
+                // Nothing flies, so nothing lands to close the screen: a refused request closes it at once.
+                Close();
+                return;
+            }
+
+            if (coinCell is var (cell, count))
             {
                 cell.SetData(Const.Goods.CoinId, count + coins.DropCount);
                 cell.PlayScaleAnim();
             }
-
             GameUtils.Item.Fly(coins, AdsButton.Owner.Position, null, OnCoinLanded, ItemFlyCountEnum.ePile);
         }
     }
