@@ -88,6 +88,16 @@ public sealed class ArenaMgrTests : GameTest
         Assert.Equal(lit, Arena.GetArenaShopRednode());
     }
 
+    [Fact]
+    public void TheSeasonChecksTellTheirEndInWords()
+    {
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        Assert.True(Arena.CheckSeasonTimeOut(true)); // no rank record: the season counts as over
+        Assert.False(Arena.CheckSeasonMatchTimeAvailable(true));
+        Assert.Equal(["The arena season is over.", "The arena season has ended."], tips);
+    }
+
     [Theory]
     [InlineData(1000, true)]
     [InlineData(null, false)] // without the unlock row the arena stays shut, however far the player is

@@ -331,7 +331,7 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
     {
         bool over = currentArenaRankDataSet == null || Now >= SeasonEndTimeStamp;
         if (over && ifShowTips)
-            GameUtils.Tips.ShowTipsInfo("Aren_end_tips");
+            ShowTip("Aren_end_tips");
         return over;
     }
 
@@ -340,9 +340,11 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
         if (currentArenaRankDataSet != null && Now < MathchEndTimeStamp)
             return true;
         if (ifShowTips)
-            GameUtils.Tips.ShowTipsInfo("ArenaRank_stop_tips");
+            ShowTip("ArenaRank_stop_tips");
         return false;
     }
+
+    private static void ShowTip(string key) => GameUtils.Tips.ShowTipsInfo(LanguageManager.Instance.GetLanguageByTID(key));
 
     // Currency.
 
