@@ -99,13 +99,17 @@ public sealed class ArenaMgrTests : GameTest
     }
 
     [Theory]
-    [InlineData(1000, true)]
-    [InlineData(null, false)] // without the unlock row the arena stays shut, however far the player is
-    public void TheArenaOpensPastItsUnlockChapterOnly(int? unlockChapter, bool open)
+    [InlineData(1000, "{}", true)]
+    [InlineData(null, "{}", false)] // without the unlock row the arena stays shut, however far the player is
+    [InlineData(1000, null, false)] // so it does until the operator's switches have come
+    [InlineData(1000, """{"IfArenaEnable":false}""", false)]
+    public void TheArenaOpensPastItsUnlockChapterOnceTheOperatorAllows(int? unlockChapter, string? remote, bool open)
     {
         var tables = TableManager.Instance.Tables.Clear<TableUserConfig>();
         if (unlockChapter is { } chapter)
             tables.SetConstant(TableUserConfig.ConfigEnum.eArenaSystemUnlockChapter, chapter);
+        if (remote != null)
+            TolvexCloudConfigManager.Instance.CloudData = TolvexCloudConfigData.FromJson(remote);
         Assert.Equal(open, Arena.ArenaSeasonEnable());
     }
 

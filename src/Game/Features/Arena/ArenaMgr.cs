@@ -314,8 +314,11 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
 
     // Season, time and enable queries.
 
-    /// <summary>Switched on remotely and past the unlock chapter; without the unlock row the arena stays shut.</summary>
-    public bool ArenaSeasonEnable() => TolvexCloudConfigManager.Instance.CloudData.IfArenaEnable
+    /// <summary>
+    /// Switched on by the remote configuration, which must have come (now or at an earlier start), and past the unlock chapter;
+    /// without the unlock row the arena stays shut.
+    /// </summary>
+    public bool ArenaSeasonEnable() => TolvexCloudConfigManager.Instance is { HasData: true, CloudData.IfArenaEnable: true }
         && ZupGame.User.chapter.GetMaxChapterId() > (TableManager.Instance.TryGetTable<TableUserConfig>(
             (int)TableUserConfig.ConfigEnum.eArenaSystemUnlockChapter, out var unlock) ? unlock.ValueInt : int.MaxValue);
 
