@@ -88,14 +88,28 @@ public sealed class ArenaMgrTests : GameTest
         Assert.Equal(lit, Arena.GetArenaShopRednode());
     }
 
+    [Fact]
+    public void TheSeasonChecksTellTheirEndInWords()
+    {
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        Assert.True(Arena.CheckSeasonTimeOut(true)); // no rank record: the season counts as over
+        Assert.False(Arena.CheckSeasonMatchTimeAvailable(true));
+        Assert.Equal(["The arena season is over.", "The arena season has ended."], tips);
+    }
+
     [Theory]
-    [InlineData(1000, true)]
-    [InlineData(null, false)] // without the unlock row the arena stays shut, however far the player is
-    public void TheArenaOpensPastItsUnlockChapterOnly(int? unlockChapter, bool open)
+    [InlineData(1000, "{}", true)]
+    [InlineData(null, "{}", false)] // without the unlock row the arena stays shut, however far the player is
+    [InlineData(1000, null, false)] // so it does until the operator's switches have come
+    [InlineData(1000, """{"IfArenaEnable":false}""", false)]
+    public void TheArenaOpensPastItsUnlockChapterOnceTheOperatorAllows(int? unlockChapter, string? remote, bool open)
     {
         var tables = TableManager.Instance.Tables.Clear<TableUserConfig>();
         if (unlockChapter is { } chapter)
             tables.SetConstant(TableUserConfig.ConfigEnum.eArenaSystemUnlockChapter, chapter);
+        if (remote != null)
+            TolvexCloudConfigManager.Instance.CloudData = TolvexCloudConfigData.FromJson(remote);
         Assert.Equal(open, Arena.ArenaSeasonEnable());
     }
 

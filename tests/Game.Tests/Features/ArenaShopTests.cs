@@ -2,7 +2,7 @@ using Corvane.Dev;
 
 namespace Corvane.Game.Tests.Features;
 
-/// <summary>The exchange shop's purchase as the player makes it, against the real local services.</summary>
+/// <summary>The exchange shop: its goods' looks, the count picker and the tips, and a purchase against the real local services.</summary>
 public sealed class ArenaShopTests : GameTest
 {
     private const int Gear = 3010200;
@@ -32,4 +32,65 @@ public sealed class ArenaShopTests : GameTest
 
         Assert.Equal(before + 1, EquipManager.Instance.GetEquipsAll().Count(item => item.EquipID == Gear));
     }
+
+    [Fact]
+    public void TheGoodsShowTheirLooksAndThePickerStaysWithinTheLimitAndTheMedals()
+    {
+        Game.StartModules();
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        var arena = ArenaMgr.Instance;
+        TableManager.Instance.Tables.Put(new TableArenaSeason { id = 1, SeasonShop = [20, 50] });
+        arena.CurrentSeasonID = 1;
+        arena.UpdateArenaShopByServerData(new PVPTaskActivityDto
+        {
+            ChangeDatas = { Goods(1, limit: 5, bought: 0), Goods(2, limit: 2, bought: 2), Goods(3, limit: 3, bought: 0, locked: true) },
+            ChangeRefreshCount = 2,
+        });
+        arena.CoinCount = 100;
+        Game.Open(WindowID.ArenaShopPanel);
+        Game.Run(0.5f);
+        var shop = Scene.Find<ArenaShopPanelCtrl>()!;
+        // To buy, sold out, and locked even with purchases left.
+        Assert.Equal([(true, false, false), (false, true, false), (false, false, true)],
+            shop._goods.Select(row => (row.GameObj_CanBuy.ActiveSelf, row.GameObj_Soldout.ActiveSelf, row.GameObj_Unlock.ActiveSelf)));
+
+        // Five left at 30 each with 100 medals: three at most.
+        var picker = shop.confirmWindowCtrl;
+        shop._goods[0].Button_Click.onClick!();
+        Assert.Equal((true, 3, true), (picker.Owner.ActiveSelf, picker._maxExchangeCount, picker.ExchangeCounter.ActiveSelf));
+        for (int i = 0; i < 4; i++)
+            picker.AddBtn.onClick!();
+        Assert.Equal(("x90", false, true), (picker.CoinCount.Text, picker.AddBtn.bEnable, picker.ReduceBtn.bEnable));
+        for (int i = 0; i < 4; i++)
+            picker.ReduceBtn.onClick!();
+        Assert.Equal(("x30", false), (picker.CoinCount.Text, picker.ReduceBtn.bEnable));
+        picker.CloseBtn.onClick!();
+
+        arena.CoinCount = 50;
+        shop._goods[0].Button_Click.onClick!();
+        Assert.Equal((1, false), (picker._maxExchangeCount, picker.ExchangeCounter.ActiveSelf));
+        picker.CloseBtn.onClick!();
+
+        // The tips are told in words; both of the season's restocks are used.
+        arena.CoinCount = 20;
+        shop._goods[0].Button_Click.onClick!();
+        shop._goods[1].Button_SoldOut.onClick!();
+        shop.Button_Refresh.onClick!();
+        Assert.False(picker.Owner.ActiveSelf);
+        Assert.Equal(["Not enough Arena Medals.", "Sold out", "No restocks left this week"], tips);
+
+        arena.UpdateArenaShopByServerData(new PVPTaskActivityDto { ChangeDatas = { Goods(1, limit: 5, bought: 1) } });
+        Assert.Equal([true, false, false], shop._goods.Select(row => row.Owner.ActiveSelf));
+    }
+
+    private static PVPChangeDto Goods(uint id, uint limit, uint bought, bool locked = false) => new()
+    {
+        Id = id,
+        ChangeCount = limit,
+        Count = bought,
+        Lock = locked,
+        Need = { new RewardDto { Type = 1, ConfigId = Services.Arena.Currency, Count = 30 } },
+        Reward = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 10 } },
+    };
 }

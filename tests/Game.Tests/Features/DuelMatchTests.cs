@@ -99,6 +99,44 @@ public class DuelMatchTests : SignedInTest
         Assert.Equal(GameLogicType.ePVP, GameLogicManager.Instance.CurrentStrategy);
     }
 
+    [Fact]
+    public void ASearchAfterADroppedOneKeepsASingleHeartbeat()
+    {
+        Game.Servers.Match.RobotWait = TimeSpan.FromMinutes(10);
+        Game.ExpectError("TCP Receive Error");
+        Game.ExpectError("Socket Kicked Off");
+        var beats = new List<float>();
+        void Note(Problem? kind, string message)
+        {
+            if (message.EndsWith("Send Heart Beat"))
+                beats.Add(Time.Now);
+        }
+        Diagnostics.Logged += Note;
+        var search = PVPMatchManager.Instance;
+        bool dropped = false;
+        EventManager.Dispatcher.AddReceiver(EventType.PVPSocketKickedOff, _ => dropped = true);
+        try
+        {
+            search.StartMatch("FirstSearch", (int)PVPMode.Battle, null, null, null);
+            Until(() => beats.Count > 0);
+            Game.StopServer(Services.LocalServices.MatchName);
+            Until(() => dropped);
+            Assert.False(search.IsStartConnect);
+
+            Game.StartServer(Services.LocalServices.MatchName);
+            search.StartMatch("SecondSearch", (int)PVPMode.Battle, null, null, null);
+            Until(() => SocketManager.Instance.ConnectState == SocketConnectState.Open);
+            float from = Time.Now;
+            Until(() => Time.Now - from >= 9);
+            Assert.InRange(beats.Count(at => at > from), 2, 4); // every 3 s, from one routine only
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            search.DisconnectMatchSocket();
+        }
+    }
+
     /// <summary>
     /// Runs the game until a condition holds; the sockets' threads work in real time meanwhile. The clock moves on only while the
     /// game owes no answer, so that on a busy machine game time cannot run past a server's reply.

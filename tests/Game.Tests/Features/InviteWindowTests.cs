@@ -2,7 +2,7 @@ using Corvane.Game.Tests.Net;
 
 namespace Corvane.Game.Tests.Features;
 
-/// <summary>The invite window: what the chapter unlock and the record open, the lobby's red dot, and a refused draw.</summary>
+/// <summary>The invite window: what the chapter unlock and the record open, the lobby's red dot, and a refused or a won draw.</summary>
 public sealed class InviteWindowTests : NetTest
 {
     private static long Now => GameUtils.TimeMgr.FakeServeUTC;
@@ -78,5 +78,28 @@ public sealed class InviteWindowTests : NetTest
         InviteFriendManager.Instance.SetInviteDataByServer(ended);
         Settle();
         Assert.False(ZupGame.UI.IsOpened(WindowID.InviteMainPanel));
+    }
+
+    [Fact]
+    public void AWonDrawTurnsTheDialShowsTheRewardAndOnlyThenTakesTheNewRecord()
+    {
+        var tips = new List<string>();
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => tips.Add(tip.GetString(0) ?? ""));
+        var panel = Open(1003, Record(draws: 1));
+        var after = Record(draws: 0);
+        after.RewardPool[4].IsGet = true;
+        Server.Then(new InviteGetRewardResponse { Activity = after, InviteRewardId = 5, CommonData = new CommonData { Reward = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 50 } } } });
+        Game.TapObject("Draw");
+        Game.Run(2);
+
+        // While it turns, the old record stands and another draw is refused.
+        Game.TapObject("Draw");
+        Assert.Equal((true, 1u, false), (panel._isPlayAnimation, InviteFriendManager.Instance.InviteInfo!.RewardCount, panel.InviteRewardItems[4].RewardedObj.ActiveSelf));
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Invite_16")], tips);
+        Assert.Single(Server.Requests, seen => seen.Message is InviteGetRewardRequest);
+
+        Game.Until(() => !panel._isPlayAnimation, 20);
+        Assert.True(Game.IsShown(WindowID.CommonRewardUIPanel));
+        Assert.Equal((0u, true, false), (InviteFriendManager.Instance.InviteInfo!.RewardCount, panel.InviteRewardItems[4].RewardedObj.ActiveSelf, panel.DrawBtn.bEnable));
     }
 }

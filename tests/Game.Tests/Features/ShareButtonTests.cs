@@ -1,6 +1,6 @@
 namespace Corvane.Game.Tests.Features;
 
-/// <summary>When a share button shows, what it says it pays, and which platforms share at all.</summary>
+/// <summary>When a share button shows, what it says it pays, which platforms share at all, and the link share's daily dot.</summary>
 public sealed class ShareButtonTests : GameTest
 {
     public ShareButtonTests()
@@ -87,5 +87,22 @@ public sealed class ShareButtonTests : GameTest
         if (logged)
             Game.ExpectError($"Not config Share By {store}");
         Assert.Equal(shares, ShareShowUtil.IfPlatformValid);
+    }
+
+    [Fact]
+    public void EachNewDayLightsTheLinkSharesDotOnceAndOpeningItsPanelPutsItOut()
+    {
+        int refreshes = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.MainUIIcon_Refresh, _ => refreshes++);
+        var (link, prefs) = (ShareLinkManager.Instance, PlayerPrefsMgr.Instance);
+        link.RefreshActiveDay(20 * 86400 + 5);
+        link.RefreshActiveDay(20 * 86400 + 80000);
+        Assert.Equal((20, true, 1), (prefs.GetShareDayTemp(), prefs.GetShareRedNode(), refreshes));
+
+        link.OpenSharePanel();
+        link.RefreshActiveDay(20 * 86400 + 86000);
+        Assert.Equal((false, true), (prefs.GetShareRedNode(), Game.IsShown(WindowID.ShareLinkPanel)));
+        link.RefreshActiveDay(21 * 86400);
+        Assert.Equal((21, true), (prefs.GetShareDayTemp(), prefs.GetShareRedNode()));
     }
 }

@@ -109,6 +109,8 @@ internal static class ArenaSamples
     internal static void Open(GameDriver game, PVPActivityInfoDto info, WindowID window, object? argument = null)
     {
         game.StartModules();
+        // The operator's switches, which the start would have fetched, let the arena open.
+        TolvexCloudConfigManager.Instance.CloudData = new();
         Staged.Chapter(1004, 10);
         ZupGame.User.SetDiamond(860);
         ArenaMgr.Instance.SetDataInfoByServer(info);

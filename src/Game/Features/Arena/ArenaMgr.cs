@@ -314,8 +314,11 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
 
     // Season, time and enable queries.
 
-    /// <summary>Switched on remotely and past the unlock chapter; without the unlock row the arena stays shut.</summary>
-    public bool ArenaSeasonEnable() => TolvexCloudConfigManager.Instance.CloudData.IfArenaEnable
+    /// <summary>
+    /// Switched on by the remote configuration, which must have come (now or at an earlier start), and past the unlock chapter;
+    /// without the unlock row the arena stays shut.
+    /// </summary>
+    public bool ArenaSeasonEnable() => TolvexCloudConfigManager.Instance is { HasData: true, CloudData.IfArenaEnable: true }
         && ZupGame.User.chapter.GetMaxChapterId() > (TableManager.Instance.TryGetTable<TableUserConfig>(
             (int)TableUserConfig.ConfigEnum.eArenaSystemUnlockChapter, out var unlock) ? unlock.ValueInt : int.MaxValue);
 
@@ -331,7 +334,7 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
     {
         bool over = currentArenaRankDataSet == null || Now >= SeasonEndTimeStamp;
         if (over && ifShowTips)
-            GameUtils.Tips.ShowTipsInfo("Aren_end_tips");
+            ShowTip("Aren_end_tips");
         return over;
     }
 
@@ -340,9 +343,11 @@ public sealed partial class ArenaMgr : SingleClass<ArenaMgr>
         if (currentArenaRankDataSet != null && Now < MathchEndTimeStamp)
             return true;
         if (ifShowTips)
-            GameUtils.Tips.ShowTipsInfo("ArenaRank_stop_tips");
+            ShowTip("ArenaRank_stop_tips");
         return false;
     }
+
+    private static void ShowTip(string key) => GameUtils.Tips.ShowTipsInfo(LanguageManager.Instance.GetLanguageByTID(key));
 
     // Currency.
 

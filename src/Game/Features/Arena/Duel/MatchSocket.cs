@@ -56,7 +56,7 @@ internal sealed class MatchSocket(string uniqueId, int mode)
     public static MatchUserDto Opponent(MatchResultResponse result) =>
         (long)result.User1.UserId == PersonalSettingsManager.Instance.GetUserPortraitData().UserID ? result.User2 : result.User1;
 
-    private void StopHeartBeat()
+    public void StopHeartBeat()
     {
         if (heartBeat is not null)
             BattleRoutineUtils.Instance.StopRoutine(heartBeat);

@@ -12,6 +12,8 @@ public sealed class PVPMatchManager : Singleton<PVPMatchManager>
 
     public void StartMatch(string uniqueId, int mode, Action? reset, Action? connectOpen, Action<MatchUserDto, MatchResultResponse>? matchSuccess)
     {
+        // A dropped search leaves its heartbeat running until the next search stops it.
+        matchSocket?.StopHeartBeat();
         matchSocket = new MatchSocket(uniqueId, mode);
         IsStartConnect = true;
         (ResetAction, ConnectOpenAction) = (reset, connectOpen);

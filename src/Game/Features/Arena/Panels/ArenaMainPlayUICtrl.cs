@@ -99,7 +99,7 @@ public sealed class ArenaMainPlayUICtrl : UIBase
                 EventManager.Push(EventType.ArenaSeasonRefreshed);
                 OnInitRefresh();
                 SetPlayButtonState();
-            }, error => GameUtils.Tips.ShowTipsInfo(string.Format(LanguageManager.Instance.GetLanguageByTID("ErrorCode{0}"), error?.Code)));
+            }, error => GameUtils.Tips.ShowTipsInfo(Utils.FormatString("ErrorCode{0}", error?.Code)));
         }
         else if (Arena.SeasonEndTimeStamp > 0 && Owner.ActiveInTree)
             TimeCountDownCtrl.ShowTimeCountDown(Arena.SeasonEndTimeStamp, CountdownDelay, () => EventManager.Push(EventType.ArenaSeasonEnd));

@@ -72,7 +72,7 @@ public sealed class ArenaShopPanelCtrl : ArenaChildPanelBase
         var prices = TableManager.Instance.GetTable<TableArenaSeason>(Arena.CurrentSeasonID)?.SeasonShop ?? [];
         if (Arena.ShopRefreshCountLeft >= prices.Length)
         {
-            GameUtils.Tips.ShowTipsInfo("Tower_shop_tip_norefreshcount");
+            LobbyArt.ShowTip("Tower_shop_tip_norefreshcount");
             return;
         }
         _currentCost = Math.Max(0, prices[Math.Max(0, Arena.ShopRefreshCountLeft)]);
@@ -136,13 +136,13 @@ public sealed class ArenaShopItemUICtrl : Component
 
     protected override void OnCreated()
     {
-        Button_SoldOut.onClick = () => GameUtils.Tips.ShowTipsInfo("Tower_shop_tip_countlimit");
+        Button_SoldOut.onClick = () => LobbyArt.ShowTip("Tower_shop_tip_countlimit");
         Button_Click.onClick = Buy;
         // A sold-out goods says so before it explains its item.
         Item_Reward.OnClickAction = (widget, _) =>
         {
             if (_arenaChangeDto is { Lock: false } goods && goods.Count >= goods.ChangeCount)
-                GameUtils.Tips.ShowTipsInfo("Tower_shop_tip_countlimit");
+                LobbyArt.ShowTip("Tower_shop_tip_countlimit");
             if (widget.RewardData is { } item)
                 CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, item.DropId, item.DropType);
         };
@@ -174,7 +174,7 @@ public sealed class ArenaShopItemUICtrl : Component
             return;
         if (ArenaMgr.Instance.CoinCount < UnitPrice)
         {
-            GameUtils.Tips.ShowTipsInfo("Arena_shop_tip_nomoney");
+            LobbyArt.ShowTip("Arena_shop_tip_nomoney");
             return;
         }
         Shop.confirmWindowCtrl.Owner.SetActive(true);

@@ -31,13 +31,8 @@ public sealed class ShareLinkManager
     /// <summary>A new day lights the share's red dot.</summary>
     public void RefreshActiveDay(long curTime)
     {
-        if (IfMgrError)
-            return;
-        int day = (int)(curTime / 86400);
-        if (day > Prefs.ShareDayTemp.value)
-            SetRedNode(true);
-        if (day != Prefs.ShareDayTemp.value)
-            Prefs.ShareDayTemp.setvalue(day);
+        if (!IfMgrError)
+            Prefs.SetShareDayTemp((int)(curTime / 86400));
     }
 
     public bool IfShareLinkOpen
@@ -55,7 +50,7 @@ public sealed class ShareLinkManager
     {
         if (IfMgrError)
             return;
-        SetRedNode(false);
+        Prefs.SetShareRedNode(false);
         ZupGame.UI.OpenUI(WindowID.ShareLinkPanel);
     }
 
@@ -73,12 +68,6 @@ public sealed class ShareLinkManager
             ZupGame.UI.CloseUI(WindowID.ShareLinkPanel);
         });
     }, _ => SdkManager.SendInvite(SdkManager.InviteStep.eGems, SdkManager.CommonResult.eFail, SdkManager.InviteType.eNormal));
-
-    private static void SetRedNode(bool lit)
-    {
-        if (Prefs.ShareRedNode.Change(lit))
-            EventManager.Push(EventType.MainUIIcon_Refresh);
-    }
 }
 
 /// <summary>The daily link share: the diamonds it pays, and the button that shares.</summary>
