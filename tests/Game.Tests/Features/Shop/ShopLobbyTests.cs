@@ -78,6 +78,24 @@ public sealed class ShopLobbyTests : SignedInTest
         Assert.False(zeus.DivineDragonText!.Owner.Parent!.ActiveInTree);
     }
 
+    /// <summary>The wish chest counts the draws to its featured piece and leaves out the purple count.</summary>
+    [Fact]
+    public void TheWishChestCountsToItsFeaturedPieceAlone()
+    {
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
+        Hold(equipment: [18], artifacts: [], pets: []);
+        UpBoxManager.Instance.UpBoxDataDic[18].DivineCount = 37;
+        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
+        UIResourceCreator.Instance.GetMainCamera();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Game.Run(2);
+
+        var wish = Scene.Find("ShopEquipSSWishBoxPanel")!.Get<ShopSSWishEquipBoxCtrl>()!;
+        Assert.False(wish.RemainCountPurple.Owner.ActiveInTree);
+        Assert.True(wish.RemainCountDivine!.Owner.ActiveInTree);
+        Assert.Contains("37", wish.RemainCountDivine.Text);
+    }
+
     /// <summary>
     /// After the gold chest's free open its price stands where the free button stood, and the ten chests below keep their
     /// place: a second tap at the same spot opens the chest again.
