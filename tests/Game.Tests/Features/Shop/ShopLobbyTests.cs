@@ -51,12 +51,7 @@ public sealed class ShopLobbyTests : SignedInTest
     [Fact]
     public void NeighbouringRateUpChestsShareTheirRibbon()
     {
-        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
-        Hold(equipment: [3, 14, 17, 4], artifacts: [], pets: []);
-        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
-        UIResourceCreator.Instance.GetMainCamera();
-        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
-        Game.Run(2);
+        ShowShop([3, 14, 17, 4]);
 
         bool Ribbon(string section) => Scene.Find(section)!.Get<ShopItemCtrl>()!.TitleRoot!.ActiveSelf;
         Assert.Equal([true, false, true, true],
@@ -66,12 +61,7 @@ public sealed class ShopLobbyTests : SignedInTest
     [Fact]
     public void AZeusChestWithoutAHiddenPieceLeavesOutItsPillWhole()
     {
-        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
-        Hold(equipment: [17], artifacts: [], pets: []);
-        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
-        UIResourceCreator.Instance.GetMainCamera();
-        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
-        Game.Run(2);
+        ShowShop([17]);
 
         var zeus = Scene.Find("ShopZeusEquipBoxPanel")!.Get<ShopZeusEquipBoxCtrl>()!;
         Assert.True(zeus.RemainCountPurple.Owner.ActiveInTree);
@@ -82,13 +72,7 @@ public sealed class ShopLobbyTests : SignedInTest
     [Fact]
     public void TheWishChestCountsToItsFeaturedPieceAlone()
     {
-        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
-        Hold(equipment: [18], artifacts: [], pets: []);
-        UpBoxManager.Instance.UpBoxDataDic[18].DivineCount = 37;
-        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
-        UIResourceCreator.Instance.GetMainCamera();
-        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
-        Game.Run(2);
+        ShowShop([18], divine: 37);
 
         var wish = Scene.Find("ShopEquipSSWishBoxPanel")!.Get<ShopSSWishEquipBoxCtrl>()!;
         Assert.False(wish.RemainCountPurple.Owner.ActiveInTree);
@@ -103,12 +87,7 @@ public sealed class ShopLobbyTests : SignedInTest
     [Fact]
     public void TheGoldChestsPriceTakesThePlaceOfItsFreeOpen()
     {
-        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
-        Hold(equipment: [], artifacts: [], pets: []);
-        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
-        UIResourceCreator.Instance.GetMainCamera();
-        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
-        Game.Run(2);
+        ShowShop([]);
 
         var one = Scene.Find<ShopDiamondBoxOneCtrl>()!;
         var ten = Scene.Find<ShopDiamondBoxTenCtrl>()!;
@@ -129,6 +108,17 @@ public sealed class ShopLobbyTests : SignedInTest
         static Vector2 Middle(SceneObject item) => item.Rect.ScreenPointAt(new(0.5f));
     }
 
+    /// <summary>The shop page of a player past the shop's guide, with these rate-up equipment boxes running.</summary>
+    private void ShowShop(int[] equipment, uint divine = 0)
+    {
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
+        Hold(equipment, artifacts: [], pets: [], divine);
+        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
+        UIResourceCreator.Instance.GetMainCamera();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Game.Run(2);
+    }
+
     private void EnterAfterLogin()
     {
         UIResourceCreator.Instance.GetMainCamera();
@@ -141,7 +131,7 @@ public sealed class ShopLobbyTests : SignedInTest
     }
 
     /// <summary>The boxes as the server's answers would hold them: running from yesterday for a week.</summary>
-    private static void Hold(int[] equipment, int[] artifacts, int[] pets)
+    private static void Hold(int[] equipment, int[] artifacts, int[] pets, uint divine = 0)
     {
         ulong now = (ulong)GameUtils.TimeMgr.FakeServeUTC, start = now - 86400, end = now + 7 * 86400;
         UpBoxManager.Instance.SetData(equipment.Select(id => new DivineEquipDto
@@ -152,6 +142,7 @@ public sealed class ShopLobbyTests : SignedInTest
             Permanent = id == 4,
             DailyCnt = new BoxDailyCnt { MaxCnt = 50 },
             HideCount = uint.MaxValue,
+            DivineCount = divine,
         }));
         ShopManager.Instance.SetArtifactBoxData([.. artifacts.Select(id => new SuperArtifactDto
         {
