@@ -25,4 +25,12 @@ public sealed class RatePanelTests : GameTest
             Game.Step(2);
         }
     }
+
+    /// <summary>A rate reads as a 32-bit float prints: seven digits at most and no trailing zeros.</summary>
+    [Theory]
+    [InlineData(0.5f, "0.5%")]
+    [InlineData(12f, "12%")]
+    [InlineData(40.27f, "40.27%")]
+    [InlineData(1f / 3, "0.3333333%")]
+    public void ARateReadsWithSevenDigitsAtMost(float rate, string shown) => Assert.Equal(shown, CommonRateItemCtrl.Percent(rate));
 }

@@ -51,12 +51,7 @@ public sealed class ShopLobbyTests : SignedInTest
     [Fact]
     public void NeighbouringRateUpChestsShareTheirRibbon()
     {
-        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
-        Hold(equipment: [3, 14, 17, 4], artifacts: [], pets: []);
-        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
-        UIResourceCreator.Instance.GetMainCamera();
-        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
-        Game.Run(2);
+        ShowShop([3, 14, 17, 4]);
 
         bool Ribbon(string section) => Scene.Find(section)!.Get<ShopItemCtrl>()!.TitleRoot!.ActiveSelf;
         Assert.Equal([true, false, true, true],
@@ -66,16 +61,23 @@ public sealed class ShopLobbyTests : SignedInTest
     [Fact]
     public void AZeusChestWithoutAHiddenPieceLeavesOutItsPillWhole()
     {
-        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
-        Hold(equipment: [17], artifacts: [], pets: []);
-        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
-        UIResourceCreator.Instance.GetMainCamera();
-        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
-        Game.Run(2);
+        ShowShop([17]);
 
         var zeus = Scene.Find("ShopZeusEquipBoxPanel")!.Get<ShopZeusEquipBoxCtrl>()!;
         Assert.True(zeus.RemainCountPurple.Owner.ActiveInTree);
         Assert.False(zeus.DivineDragonText!.Owner.Parent!.ActiveInTree);
+    }
+
+    /// <summary>The wish chest counts the draws to its featured piece and leaves out the purple count.</summary>
+    [Fact]
+    public void TheWishChestCountsToItsFeaturedPieceAlone()
+    {
+        ShowShop([18], divine: 37);
+
+        var wish = Scene.Find("ShopEquipSSWishBoxPanel")!.Get<ShopSSWishEquipBoxCtrl>()!;
+        Assert.False(wish.RemainCountPurple.Owner.ActiveInTree);
+        Assert.True(wish.RemainCountDivine!.Owner.ActiveInTree);
+        Assert.Contains("37", wish.RemainCountDivine.Text);
     }
 
     /// <summary>
@@ -85,12 +87,7 @@ public sealed class ShopLobbyTests : SignedInTest
     [Fact]
     public void TheGoldChestsPriceTakesThePlaceOfItsFreeOpen()
     {
-        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
-        Hold(equipment: [], artifacts: [], pets: []);
-        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
-        UIResourceCreator.Instance.GetMainCamera();
-        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
-        Game.Run(2);
+        ShowShop([]);
 
         var one = Scene.Find<ShopDiamondBoxOneCtrl>()!;
         var ten = Scene.Find<ShopDiamondBoxTenCtrl>()!;
@@ -111,6 +108,17 @@ public sealed class ShopLobbyTests : SignedInTest
         static Vector2 Middle(SceneObject item) => item.Rect.ScreenPointAt(new(0.5f));
     }
 
+    /// <summary>The shop page of a player past the shop's guide, with these rate-up equipment boxes running.</summary>
+    private void ShowShop(int[] equipment, uint divine = 0)
+    {
+        LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eShopDiamondBox);
+        Hold(equipment, artifacts: [], pets: [], divine);
+        ZupGame.ModeData.m_mainPage = EMainPage.eShop;
+        UIResourceCreator.Instance.GetMainCamera();
+        GameLogicManager.Instance.ChangeStrategy(GameLogicType.eMain);
+        Game.Run(2);
+    }
+
     private void EnterAfterLogin()
     {
         UIResourceCreator.Instance.GetMainCamera();
@@ -123,7 +131,7 @@ public sealed class ShopLobbyTests : SignedInTest
     }
 
     /// <summary>The boxes as the server's answers would hold them: running from yesterday for a week.</summary>
-    private static void Hold(int[] equipment, int[] artifacts, int[] pets)
+    private static void Hold(int[] equipment, int[] artifacts, int[] pets, uint divine = 0)
     {
         ulong now = (ulong)GameUtils.TimeMgr.FakeServeUTC, start = now - 86400, end = now + 7 * 86400;
         UpBoxManager.Instance.SetData(equipment.Select(id => new DivineEquipDto
@@ -134,6 +142,7 @@ public sealed class ShopLobbyTests : SignedInTest
             Permanent = id == 4,
             DailyCnt = new BoxDailyCnt { MaxCnt = 50 },
             HideCount = uint.MaxValue,
+            DivineCount = divine,
         }));
         ShopManager.Instance.SetArtifactBoxData([.. artifacts.Select(id => new SuperArtifactDto
         {

@@ -57,7 +57,7 @@ public sealed class PetBoxRatePanelCtrl : UIBase
         {
             BoxRateItemList.LastOrDefault()?.SetActive(false);
             SSRandomPetItemCtrl.SetRateData(Text("PetRateDesc_SS"), rev.ElementAtOrDefault(0));
-            LastRateText.Text = $"{up[0]}%";
+            LastRateText.Text = CommonRateItemCtrl.Percent(up[0]);
             SRateItemCtrl.SetRateData(Text("VyrEggDetails_DescSPetUp"), up[1]);
         }
 
@@ -182,9 +182,9 @@ public sealed class ArtifactBoxRatePanelCtrl : UIBase
         SFragmentsItemCtrl.SetActive(rateUp);
         if (rateUp && row?.UpRate is { Length: >= 4 } up)
         {
-            SFragmentsRateText.Text = $"{up[0]}%";
+            SFragmentsRateText.Text = CommonRateItemCtrl.Percent(up[0]);
             SFragmentsItemCtrl.SetRateData(Text(fragments), up[1]);
-            LastRateText.Text = $"{up[2]}%";
+            LastRateText.Text = CommonRateItemCtrl.Percent(up[2]);
             SRateItemCtrl.SetRateData(Text(whole), up[3]);
         }
 

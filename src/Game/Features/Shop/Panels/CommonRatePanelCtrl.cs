@@ -190,7 +190,7 @@ public sealed class CommonRateItemCtrl : Component
     }
 
     /// <summary>A rate as a 32-bit float prints: seven digits at most, no trailing zeros.</summary>
-    public static string Percent(float rate) => $"{rate.ToString(System.Globalization.CultureInfo.InvariantCulture)}%";
+    public static string Percent(float rate) => $"{rate.ToString("G7", System.Globalization.CultureInfo.InvariantCulture)}%";
 
     protected override void OnDestroyed() => ItemRoot?.DestroyChildren();
 

@@ -8,7 +8,7 @@ public sealed class PetBoxRateItemCtrl : Component
     public void SetRateData(string desc, float rate)
     {
         DescText.Text = desc;
-        RateText.Text = $"{rate}%";
+        RateText.Text = CommonRateItemCtrl.Percent(rate);
     }
 
     public void SetActive(bool active)
@@ -34,8 +34,8 @@ public sealed class MonsterBoxRateItemCtrl : Component
     public void SetRateData(string desc, float rate, float rate2)
     {
         DescText.Text = desc;
-        RateText.Text = $"{rate}%";
-        RateText2.Text = $"{rate2}%";
+        RateText.Text = CommonRateItemCtrl.Percent(rate);
+        RateText2.Text = CommonRateItemCtrl.Percent(rate2);
     }
 
     public void SetSprite(Sprite? sprite) => RewardIcon.Sprite = sprite;

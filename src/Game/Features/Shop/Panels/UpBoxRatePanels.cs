@@ -63,8 +63,8 @@ public sealed class UpBoxRatePanelCtrl : UIBase
         if (IsUp)
         {
             float[] up = UpBoxManager.Instance.GetUpRates(BoxId);
-            PreRate.Text = $"{up.ElementAtOrDefault(0)}%";
-            UpRateText.Text = $"{up.ElementAtOrDefault(1)}%";
+            PreRate.Text = CommonRateItemCtrl.Percent(up.ElementAtOrDefault(0));
+            UpRateText.Text = CommonRateItemCtrl.Percent(up.ElementAtOrDefault(1));
             EquipRoot.DestroyChildren();
             foreach (var piece in UpBoxManager.Instance.GetEquipItemDatas(BoxId))
             {
@@ -79,7 +79,7 @@ public sealed class UpBoxRatePanelCtrl : UIBase
         int source = IsUp ? BoxId : _kind == BoxType.eBlueBox ? 1 : 2;
         float[] rates = [.. (TableManager.Instance.GetTable<TableEquipmentBox>(source)?.Rates ?? []).Reverse()];
         for (int i = 0; i < _rows.Count; i++)
-            _rows[i].Rate.Text = $"{rates.ElementAtOrDefault(i)}%";
+            _rows[i].Rate.Text = CommonRateItemCtrl.Percent(rates.ElementAtOrDefault(i));
     }
 
     public override void OnLanguageChange()
@@ -159,7 +159,7 @@ public sealed class UpBoxRatePanelNewCtrl : UIBase
     {
         var row = TableManager.Instance.GetTable<TableEquipmentBox>(_boxId);
         if (row?.UpRate is { Length: > 0 } up)
-            UpRateText.Text = $"{up.ElementAtOrDefault(1)}%";
+            UpRateText.Text = CommonRateItemCtrl.Percent(up.ElementAtOrDefault(1));
         float[] p = [.. (row?.Rates ?? []).Reverse()];
         bool ss = _boxId == 18;
         UpImage.SetActive(!IsZeus);
@@ -182,7 +182,7 @@ public sealed class UpBoxRatePanelNewCtrl : UIBase
             if (ss)
                 SSRandomRow.SetRateData(LanguageManager.Instance.GetLanguageByTID("EquipRateDesc_6"), p.ElementAtOrDefault(0));
             else
-                UpRateText.Text = $"{p.ElementAtOrDefault(0)}%";
+                UpRateText.Text = CommonRateItemCtrl.Percent(p.ElementAtOrDefault(0));
             RateRows[0].SetActive(false);
             (offset, start) = (2, 0);
         }

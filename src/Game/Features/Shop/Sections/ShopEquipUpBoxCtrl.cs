@@ -341,8 +341,9 @@ public sealed class ShopSSWishEquipBoxCtrl : ShopEquipUpBoxCtrl
     private static SceneObject Template(ShopSSWishEquipBoxCtrl section)
     {
         var wish = Kit.Button(out section.WishBtn, Ramp.Purple, Kit.Icon("star", 40), Kit.Text(out section.WishText, Theme.Label)).Compact(170);
-        var shell = Compose(section, Ramp.Purple, [3010503, 3020503, 3030503, 3040503, 3050503, 3060503], divine: false, dragon: true,
+        var shell = Compose(section, Ramp.Purple, [3010503, 3020503, 3030503, 3040503, 3050503, 3060503], divine: true, dragon: true,
             "MainUI_Shop_ChestLarge", extra: wish);
+        // The wish box counts only to its featured piece, the wished one.
         section.RemainCountPurple.Owner.Parent!.SetActive(false);
         section.EquipDetailBtns.ForEach(button => button.IsSSEquipBox = true);
         return shell;

@@ -1,0 +1,174 @@
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features.Shop;
+
+/// <summary>The equipment draws as the game sends them and takes their answers, and the wishes of the gold chest.</summary>
+public sealed class ShopDrawTests : NetTest
+{
+    private const int Piece = 3010103;
+
+    private static long Now => GameUtils.TimeMgr.FakeServeUTC;
+
+    private static ShopManager Shop => ShopManager.Instance;
+
+    private static UpBoxManager Boxes => UpBoxManager.Instance;
+
+    public ShopDrawTests() => LogIn();
+
+    private static OpenRewardTransfor Revealed() =>
+        Assert.IsType<OpenRewardTransfor>(ZupGame.UI.ShownPanels.OfType<OpenRewardBoxPanel>().Single().mData);
+
+    /// <summary>What a draw brings: one piece and some coins, which the player gets but the reveal leaves out.</summary>
+    private static CommonData Drawn() => new()
+    {
+        Reward = { new RewardDto { Type = 1, ConfigId = Piece, Count = 1 }, new RewardDto { Type = 1, ConfigId = (uint)Const.Goods.CoinId, Count = 500 } },
+        Equipment = { new EquipmentDto { RowId = 91, EquipId = Piece, Level = 1 } },
+    };
+
+    private static DivineEquipDto Running(uint box, uint purple = 0) => new()
+    {
+        ConfigId = box,
+        StartTimestamp = (ulong)Now - 60,
+        EndTimestamp = (ulong)Now + 86400,
+        PurpleCount = purple,
+        DailyCnt = new BoxDailyCnt { MaxCnt = 50 },
+    };
+
+    /// <summary>
+    /// A second tap while the small chest's open is out sends nothing; the answer sets the counters of both chests, adds the
+    /// piece to the bag and reveals the piece alone.
+    /// </summary>
+    [Fact]
+    public void AChestOpensOnceAtATimeAndKeepsEveryCounterOfItsAnswer()
+    {
+        Shop.SetLocalSmallBoxTime((ulong)Now + 3600);
+        ZupGame.User.SetSmallBoxKey(2);
+        var section = Templates.Instantiate<ShopDiamondBoxCtrl>("UI/MainUI/StoreUI/ShopDiamondBoxPanel")!;
+        section.OnInit();
+        section.OnShow();
+        var small = section.ShopDiamondBox.OfType<ShopDiamondBoxSmallCtrl>().Single();
+        Server.Then(new ShopOpenBoxResponse
+        {
+            CommonData = Drawn(),
+            AdTimestamp = (ulong)Now + 100,
+            SmallBoxAdTimestamp = (ulong)Now + 200,
+            OpenBoxPurpleCount = 7,
+            SmallLimitCnt = 4,
+            SmallDailyCnt = new BoxDailyCnt { MaxCnt = 50, OpenCnt = 3 },
+            LargeDailyCnt = new BoxDailyCnt { MaxCnt = 50, OpenCnt = 5 },
+            LargeTenDailyCnt = new BoxDailyCnt { MaxCnt = 10, OpenCnt = 1 },
+        });
+
+        small.Parts.KeyBtn.onClick!();
+        small.Parts.KeyBtn.onClick!();
+        Settle();
+
+        var sent = Assert.IsType<ShopOpenBoxRequest>(Assert.Single(Server.Requests).Message);
+        Assert.Equal((2u, 1u), (sent.Type, sent.CostType));
+        Assert.Equal(((ulong)Now + 100, 7u, (ulong)Now + 200, 4u), (Shop.GetLocalDiamondBoxTime(), Shop.GetLocalDiamondBoxPurpleCount(),
+            Shop.GetLocalSmallBoxTime(), Shop.GetLocalSmallLimitCount()));
+        Assert.Equal((3u, 5u, 1u), (Shop.GetLocalSmallBoxDailyCount().OpenCnt, Shop.GetLocalBoxDailyCount().OpenCnt,
+            Shop.GetLocalLargeTenBoxDailyCount().OpenCnt));
+        Assert.True(EquipManager.Instance.TryGetEquipByUniqueId("91", out _));
+        var reveal = Revealed();
+        Assert.Equal([Piece], reveal.RewardList.Select(item => item.DropId));
+        Assert.Equal((OpenRewardTransfor.OpenRewardType.eSmallBox, TableUserConfig.SmallBoxDiamondOneCost), (reveal.OpenType, reveal.CoinCount));
+    }
+
+    /// <summary>Diamonds enough for one draw but not for ten: ten is refused before anything is sent, one is sent and revealed.</summary>
+    [Fact]
+    public void ARateUpDrawIsPricedBeforeItIsSent()
+    {
+        Boxes.SetData([Running(17)]);
+        int[] prices = Boxes.GetOneCostByBoxID(17);
+        ZupGame.User.SetDiamond(prices[0]);
+
+        Boxes.TryDivineEquipGetDraw(UpBoxManager.boxType.eten, 17, null, null);
+        Settle();
+        Assert.Empty(Server.Requests);
+        Assert.True(Game.IsShown(WindowID.PopMaterialNeededPanel));
+        ZupGame.UI.CloseUI(WindowID.PopMaterialNeededPanel);
+
+        Server.Then(new DivineEquipGetDrawResponse { CommonData = Drawn(), DivineEquipDto = { Running(17, purple: 6) } });
+        bool told = false;
+        Boxes.TryDivineEquipGetDraw(UpBoxManager.boxType.eone, 17, _ => told = true, null);
+        Settle();
+
+        var sent = Assert.IsType<DivineEquipGetDrawRequest>(Assert.Single(Server.Requests).Message);
+        Assert.Equal((17u, 0u), (sent.DivineConfigId, sent.Type));
+        Assert.True(told);
+        Assert.Equal(6, Boxes.UpBoxDataDic[17].PurpleCount);
+        var reveal = Revealed();
+        Assert.Equal([Piece], reveal.RewardList.Select(item => item.DropId));
+        Assert.Equal((17, prices[0]), (reveal.upBoxId, reveal.CoinCount));
+    }
+
+    [Fact]
+    public void AnEmptyBoxAnswerForgetsEveryBoxAndTellsNoOne()
+    {
+        Boxes.SetData([Running(3), Running(17)]);
+        bool told = false;
+        Boxes.RequestDivineEquipGetInfo(_ => told = true);
+        Settle();
+        Assert.Empty(Boxes.UpBoxDataDic);
+        Assert.False(told);
+    }
+
+    /// <summary>
+    /// A second tap on the open slot clears its wish, as does choosing its wished piece again; saving with empty slots asks
+    /// first, and then sends all six slots, 0 for each empty one.
+    /// </summary>
+    [Fact]
+    public void AWishIsClearedByTappingItAgainAndEmptySlotsAskBeforeTheSave()
+    {
+        Shop.UpdateWishData([]);
+        var panel = (ShopWishingBoxUIPanelCtrl)Game.Open(WindowID.ShopWishingBoxUIPanel)!;
+        Settle();
+        EquipWishingOneCtrl First() => panel.ScrollRectCtrl.Content.Owner.GetAllInChildren<EquipWishingOneCtrl>().First(one => one.Owner.ActiveInTree);
+        int Wished() => panel.ShopEquipWishDic[0].EquipId;
+
+        panel.OnEquipBGClick(0);
+        int chosen = First().itemData!.EquipID;
+        First().OnClickButton();
+        Assert.Equal(chosen, Wished());
+        panel.OnEquipBGClick(0);
+        Assert.Equal(0, Wished());
+        First().OnClickButton();
+        First().OnClickButton();
+        Assert.Equal(0, Wished());
+        First().OnClickButton();
+        Settle();
+
+        panel.OnSaveClick();
+        Settle();
+        Assert.Empty(Server.Requests);
+        Game.TapObject("Tips_Sure");
+        Settle();
+
+        var sent = Assert.IsType<ShopEquipWishRequest>(Assert.Single(Server.Requests).Message);
+        Assert.Equal([(uint)chosen, 0, 0, 0, 0, 0], sent.WishEquipIds);
+        Assert.False(Game.IsShown(WindowID.ShopWishingBoxUIPanel));
+    }
+
+    /// <summary>A slot changed and changed back counts as unchanged: the panel closes without asking.</summary>
+    [Fact]
+    public void AWishChangedBackClosesWithoutAsking()
+    {
+        var pieces = EquipManager.Instance.GetWishBoxEquipList(0);
+        Shop.UpdateWishData([pieces[0].EquipID]);
+        var panel = (ShopWishingBoxUIPanelCtrl)Game.Open(WindowID.ShopWishingBoxUIPanel)!;
+        Settle();
+        var choices = panel.ScrollRectCtrl.Content.Owner;
+
+        panel.OnEquipBGClick(0);
+        choices.GetAllInChildren<EquipWishingOneCtrl>().First(one => one.itemData?.EquipID == pieces[1].EquipID).OnClickButton();
+        choices.GetAllInChildren<EquipWishingOneCtrl>().First(one => one.itemData?.EquipID == pieces[0].EquipID).OnClickButton();
+        Settle();
+        panel.OnCloseClick();
+        Settle();
+
+        Assert.False(Game.IsShown(WindowID.ShopWishingBoxUIPanel));
+        Assert.False(Game.IsShown(WindowID.PopCommon));
+        Assert.Empty(Server.Requests);
+    }
+}
