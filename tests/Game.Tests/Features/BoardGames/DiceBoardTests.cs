@@ -186,6 +186,61 @@ public sealed class DiceBoardTests : NetTest
     }
 
     [Fact]
+    public void AMagicStopUpgradesItsTargetAfterItsOwnStepAndBeforeTheThrowFinishes()
+    {
+        var panel = OpenBoard();
+        Board.IsSkipAni = true;
+        var target = panel._gridDict[3];
+        var upgraded = Goods(Const.Goods.MagicDice, 3);
+        var magic = new MagicUpEffectDto { UpType = 2, UpGrid = 3, RewardDto = upgraded };
+        var before = target.GridData!.RewardGrid!.RewardDto;
+        (RewardDto? Shown, bool MagicStepOver)? atFinish = null;
+        panel.controller.Add(
+            [
+                new MoveStepDto { GridId = 5, PassEffect = new() { GridType = 2 } },
+                new MoveStepDto { GridId = 10, Stop = true, StopEffect = new() { GridType = 5, MagicUpEffect = magic } },
+            ], panel._gridDict, panel.player,
+            () => atFinish = (target.GridData!.RewardGrid?.RewardDto, panel._gridDict[10].GridData!.MoveDto == null));
+        Game.Until(() => target.GridData!.MagicUp != null);
+        Assert.Same(magic, target.GridData!.MagicUp);
+        Game.Until(() => target.magicFx!.ActiveSelf);
+        Assert.Same(before, target.GridData!.RewardGrid!.RewardDto);
+        Game.Until(() => atFinish != null);
+        Assert.Equal((upgraded, true), atFinish);
+    }
+
+    [Fact]
+    public void OnlyAStopOrAnUpgradedPassTakesTheTrainAndTheTokenComesBackWhenTheThrowIsDone()
+    {
+        var panel = OpenBoard();
+        Board.IsSkipAni = true;
+        var controller = panel.controller;
+
+        // Whether the train ran during the playback and the token was hidden meanwhile.
+        (bool Rode, bool Hidden) Play(params MoveStepDto[] steps)
+        {
+            bool done = false, rode = false, hidden = false;
+            controller.Add(steps, panel._gridDict, panel.player, () => done = true);
+            for (int frame = 0; !done && frame < 600; frame++)
+            {
+                Game.Run(1 / 60f);
+                rode |= controller.railwayState;
+                hidden |= !panel.player.Owner.ActiveSelf;
+            }
+            Assert.True(done);
+            return (rode, hidden);
+        }
+
+        Assert.Equal((false, false), Play(new MoveStepDto { GridId = 25, PassEffect = new() { GridType = 4 } }, new MoveStepDto { GridId = 30, Stop = true }));
+        Assert.Equal((true, true), Play(new MoveStepDto { GridId = 25, PassEffect = new() { GridType = 4, MagicUpTrainGrid = 11 } }));
+        Assert.Equal((true, true), Play(
+            new MoveStepDto { GridId = 25, Stop = true, StopEffect = new() { GridType = 4, TrainGrid = 11 } },
+            new MoveStepDto { GridId = 11, Stop = true, StopEffect = new() { GridType = 2 } }));
+        Assert.Equal((false, true), (controller.railwayState, panel.player.Owner.ActiveSelf));
+        Assert.Equal(panel._gridDict[11].Owner.LocalPosition, panel.player.Owner.LocalPosition);
+    }
+
+    [Fact]
     public void WithNoDiceTheThrowOffersDiceAndTheDialogCountReachesTheRequestAsAWholeNumber()
     {
         var panel = OpenBoard(dice: 0);
