@@ -138,6 +138,16 @@ public sealed class DiceBoardTests : NetTest
         Assert.False(panel._gridDict.ContainsKey(8));
     }
 
+    [Theory]
+    [InlineData(3u, 1u, true)]
+    [InlineData(10u, 5u, false)]
+    [InlineData(11u, 16u, true)]
+    public void OnAVerticalStretchTheTokenFacesTheWayOfTheNextHorizontalOne(uint to, uint from, bool right)
+    {
+        var panel = OpenBoard();
+        Assert.Equal(right, panel.controller.IsFaceRight(to, panel._gridDict[from].Owner.LocalPosition));
+    }
+
     [Fact]
     public void AnEmptyThrowFinishesAtOnceAndAMissingGridIsSkipped()
     {
