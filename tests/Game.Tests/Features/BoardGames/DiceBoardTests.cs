@@ -220,6 +220,24 @@ public sealed class DiceBoardTests : NetTest
     }
 
     [Fact]
+    public void TheMagicBoltTravelsToItsTargetWhileTheTokenIsHidden()
+    {
+        var panel = OpenBoard();
+        var view = panel.controller.controllerView;
+        bool walked = false;
+        panel.controller.Add([new MoveStepDto { GridId = 10, Stop = true }], panel._gridDict, panel.player, () => walked = true);
+        Game.Until(() => walked);
+        Vector3 from = panel._gridDict[10].Owner.Position, to = panel._gridDict[3].Owner.Position;
+        view.PlayMagicAnim(from, to);
+        Game.Run(view.magicDuration / 2);
+        var bolt = view.magicFx.Position;
+        Assert.Equal((true, false), (view.magicFx.ActiveSelf, panel.player.Owner.ActiveSelf));
+        Assert.True(Vector3.Distance(bolt, from) > 1 && Vector3.Distance(bolt, to) > 1);
+        Game.Run(view.magicDuration);
+        Assert.Equal((false, true, to), (view.magicFx.ActiveSelf, panel.player.Owner.ActiveSelf, view.magicFx.Position));
+    }
+
+    [Fact]
     public void OnlyAStopOrAnUpgradedPassTakesTheTrainAndTheTokenComesBackWhenTheThrowIsDone()
     {
         var panel = OpenBoard();
