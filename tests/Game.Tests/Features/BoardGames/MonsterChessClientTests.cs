@@ -139,4 +139,76 @@ public sealed class MonsterChessClientTests : NetTest
         Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Title_DailyTask"), Scene.Find<MonsterChessTaskPanelCtrl>()!.TitleText.Text);
         Assert.NotEqual("Title_DailyTask", Scene.Find<MonsterChessTaskPanelCtrl>()!.TitleText.Text);
     }
+
+    private static string Said(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+
+    [Fact]
+    public void AGameOverOffersARestartOnOpeningAndTheScoreRewardsExplainThemselvesBelow()
+    {
+        Hold(Now + 3600, 0, 5, 2, (0, 3, 1));
+        var panel = OpenBoard();
+        Assert.Equal((true, Said("Anew_Start")), (panel.StartBtn.Owner.ActiveSelf, panel.StartText.Text));
+
+        foreach (var tap in new Action[] { panel.BoxRoot.Children[0].Get<BoxItemCtrl>()!.Button.onClick!, panel.ScoreRewardItem.ClickButton.onClick! })
+        {
+            tap();
+            Game.Run(0.3f);
+            Assert.Contains(ZupGame.UI.ShownPanels, shown => shown.mWindowID == WindowID.TipsSingleBubbleDownPanel);
+            Assert.DoesNotContain(ZupGame.UI.ShownPanels, shown => shown.mWindowID == WindowID.TipsBubblePanel);
+            CommonPropsInfoManager.Instance.HideTipsBubble();
+            Game.Run(0.3f);
+        }
+    }
+
+    [Fact]
+    public void TheExchangeDialogAllowsWhatTheCoinsAndTheRowsLimitBothAllowAndAUsedUpRowShowsItsMark()
+    {
+        Hold(Now + 3600, 0, 5);
+        var shop = TableManager.Instance.GetTable<TableMonsterChessShop>(2)!;
+        Assert.Equal((60, 5), (MonsterChessExchangeOneCtrl.GetReward(shop.NeedCount)!.DropCount, shop.ChangeCount));
+        Scene.Add(MonsterChessExchangeConfirmCtrl.Compose(out var dialog));
+        Scene.Add(MonsterChessExchangeOneCtrl.Compose(out var row));
+        Game.Run(0.2f);
+        var heights = new Dictionary<int, float>();
+        foreach (var (coins, made, max) in new[] { (420u, 0, 5), (420u, 3, 2), (60u, 0, 1) })
+        {
+            Chess.SetCurrencyCount([new ItemDto { ItemId = Const.Goods.MonsterChessCoin, Count = coins }]);
+            Chess.MonsterChessInfoDto!.ExchangeData[shop.id] = made;
+            row.SetData(shop, dialog);
+            dialog.Owner.SetActive(false);
+            row.ConfirmBtn.onDown!();
+            Assert.Equal((true, max, 1, max > 1, $"{5 - made}/5"),
+                (dialog.Owner.ActiveSelf, dialog.Max, dialog.Count, dialog.ExchangeCounter.ActiveSelf, row.RemainCount.Text));
+            heights[max] = dialog.BgRect.Rect.SizeDelta.Y;
+        }
+        Assert.Equal(heights[5] - 100, heights[1]);
+        Assert.Equal(heights[5], heights[2]);
+
+        Chess.SetCurrencyCount([new ItemDto { ItemId = Const.Goods.MonsterChessCoin, Count = 420 }]);
+        Chess.MonsterChessInfoDto!.ExchangeData[shop.id] = 0;
+        row.SetData(shop, dialog);
+        row.ConfirmBtn.onDown!();
+        for (int i = 0; i < 7; i++)
+            dialog.AddBtn.onClick!();
+        Assert.Equal((5, false, "x300"), (dialog.Count, dialog.AddBtn.bEnable, dialog.TurkeyCount.Text));
+        for (int i = 0; i < 7; i++)
+            dialog.ReduceBtn.onClick!();
+        Assert.Equal((1, false, true), (dialog.Count, dialog.ReduceBtn.bEnable, dialog.AddBtn.bEnable));
+        dialog.SetMaxBtn.onClick!();
+        Server.Then(new MonsterChessExchangeResponse());
+        dialog.ConfirmBtn.onClick!();
+        Settle();
+        var sent = Assert.IsType<MonsterChessExchangeRequest>(Server.Requests.Last().Message);
+        Assert.Equal((2, 5, false), (sent.Id, sent.Count, dialog.Owner.ActiveSelf));
+
+        Chess.MonsterChessInfoDto!.ExchangeData[shop.id] = 5;
+        row.SetData(shop, dialog);
+        Assert.Equal((true, false, "0/5"), (row.Tick.ActiveSelf, row.ConfirmBtn.Owner.ActiveSelf, row.RemainCount.Text));
+
+        Chess.MonsterChessInfoDto!.ExchangeData[shop.id] = 0;
+        Chess.SetCurrencyCount([new ItemDto { ItemId = Const.Goods.MonsterChessCoin, Count = 59 }]);
+        row.SetData(shop, dialog);
+        row.ConfirmBtn.onDown!();
+        Assert.Equal((false, false), (row.ConfirmBtn.bEnable, dialog.Owner.ActiveSelf));
+    }
 }
