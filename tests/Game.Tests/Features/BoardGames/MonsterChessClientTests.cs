@@ -211,4 +211,38 @@ public sealed class MonsterChessClientTests : NetTest
         row.ConfirmBtn.onDown!();
         Assert.Equal((false, false), (row.ConfirmBtn.bEnable, dialog.Owner.ActiveSelf));
     }
+
+    [Fact]
+    public void TheGiftsListTheDailyOnesFirstAndAClaimedOneComesBackAtTheTurnOfTheDay()
+    {
+        Hold(Now + 86_400, 0, 5);
+        var info = Chess.MonsterChessInfoDto!;
+        (info.DailyFreeRewardCnt, info.DailyADRewardCnt, info.DailyRefreshTime) = (1, 0, Now + 2);
+        info.ActivityGiftShop = [new ActivityGiftShopDto { ShopId = 963, LastCount = 0 }, new ActivityGiftShopDto { ShopId = 964, LastCount = 1 }];
+        Game.Open(WindowID.MonsterChessGiftPanel);
+        Game.Run(0.5f);
+        var panel = Scene.Find<MonsterChessGiftPanelCtrl>()!;
+        var rows = panel.Content.Children.Where(child => child.ActiveSelf).ToList();
+        Assert.Equal([panel.FreeItem.Owner, panel.AdItem.Owner], rows.Take(2));
+        var packs = rows.Skip(2).Select(row => row.Get<MonsterChessGiftItemCtrl>()!).ToList();
+        Assert.Equal([(true, false, false), (false, true, true)],
+            packs.Select(pack => (pack.Tick.ActiveSelf, pack.BuyBtn.Owner.ActiveSelf, pack.LeftCountObj.ActiveSelf)));
+        Assert.Equal((false, true), (panel.FreeItem.CostText.Owner.ActiveSelf, panel.FreeItem.LeftTimeCount.Owner.ActiveSelf));
+        Assert.Equal((true, Said("ShopUI_DailyStoreFree")), (panel.AdItem.CostText.Owner.ActiveSelf, panel.AdItem.CostText.Text));
+
+        // The day turns: the server counts no claim of the new day, and lists one pack only.
+        Server.Then(new MonsterChessGetInfoResponse
+        {
+            MonsterChessInfo = new MonsterChessInfoDto
+            {
+                ActivityId = 5201, EndTime = Now + 86_400, Status = 1, DailyRefreshTime = Now + 86_400, DailyADRewardCnt = 0, DailyFreeRewardCnt = 0,
+                ActivityGiftShop = { new ActivityGiftShopDto { ShopId = 963, LastCount = 2 } },
+            },
+        });
+        Game.Run(4);
+        Assert.IsType<MonsterChessGetInfoRequest>(Server.Requests.Last().Message);
+        Assert.Equal((true, false), (panel.FreeItem.CostText.Owner.ActiveSelf, panel.FreeItem.LeftTimeCount.Owner.ActiveSelf));
+        EventManager.Push(EventType.UI_UpdateMonsterChessGift);
+        Assert.Equal(3, panel.Content.Children.Count(child => child.ActiveSelf));
+    }
 }
