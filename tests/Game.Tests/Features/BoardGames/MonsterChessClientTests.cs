@@ -245,4 +245,65 @@ public sealed class MonsterChessClientTests : NetTest
         EventManager.Push(EventType.UI_UpdateMonsterChessGift);
         Assert.Equal(3, panel.Content.Children.Count(child => child.ActiveSelf));
     }
+
+    [Fact]
+    public void ALevelRowIsClosedUntilReachedClaimableOnceReachedAndFadedOnceReceived()
+    {
+        Hold(Now + 3600, 0, 5);
+        (Chess.MonsterChessInfoDto!.MaxLevel, Chess.MonsterChessInfoDto.RewardLevelRewardIds) = (3, [2]);
+        Game.Open(WindowID.MonsterChessRewardPanel);
+        Game.Run(0.5f);
+        MonsterChessRewardItemCtrl Row(int level) => Scene.FindAll<MonsterChessRewardItemCtrl>()
+            .Single(row => row.Owner.ActiveInTree && row.LevelText.Text == $"Lv.{level}");
+        (bool, bool, bool, bool, string, float) Look(MonsterChessRewardItemCtrl row) => (row.NormalBg.ActiveSelf, row.ActiveBg.ActiveSelf,
+            row.ReceiveBtn.Owner.ActiveSelf, row.ReceivedIcon.ActiveSelf, row.TitleText.Text, row.CanvasRoot.Alpha);
+        Assert.Equal((true, false, false, true, "", 0.45f), Look(Row(2)));
+        Assert.Equal((false, true, true, false, Said("Btn_Task_Take"), 1f), Look(Row(3)));
+        Assert.Equal((true, false, false, false, "", 1f), Look(Row(4)));
+
+        Server.Then(new MonsterChessReceiveLevelRewardResponse { MonsterChessInfo = new MonsterChessInfoDto { RewardLevelRewardIds = { 2, 3 } } });
+        Row(3).ReceiveBtn.onClick!();
+        Settle();
+        Assert.Equal(3, Assert.IsType<MonsterChessReceiveLevelRewardRequest>(Server.Requests.Last().Message).Id);
+        Assert.Equal((true, false, false, true, "", 0.45f), Look(Row(3)));
+
+        // After the event's end a claim asks nothing and closes the list.
+        int asked = Server.Requests.Count;
+        Chess.SetMonsterChessSimpInfoDto(new MonsterChessSimpInfoDto { ActivityId = 5201, EndTime = Now - 1 });
+        Chess.MonsterChessInfoDto!.MaxLevel = 4;
+        Row(4).RefreshUI();
+        Row(4).ReceiveBtn.onClick!();
+        Game.Run(2);
+        Assert.Equal((asked, false), (Server.Requests.Count, ZupGame.UI.ShownPanels.Any(shown => shown.mWindowID == WindowID.MonsterChessRewardPanel)));
+    }
+
+    [Fact]
+    public void ASuperMergeShowsItsWholeGainOnceAtTheEndAndTheStartButtonWaitsForIt()
+    {
+        Hold(Now + 3600, 0, 5, 1, (0, 3, 1), (0, 5, 1), (0, 7, 1), (0, 9, 1), (3, 6, 2));
+        Chess.SetCurrencyCount([new ItemDto { ItemId = Const.Goods.MonsterChessSuperMerge, Count = 1 }]);
+        var panel = OpenBoard();
+        var board = panel.ChessController;
+        Server.Then(new MonsterChessUseSuperMergeResponse
+        {
+            ActionDtos =
+            {
+                new MonsterChessActionDto { Type = 3, MergeActionDto = new() { SourceBlockList = { Block(0, 3, 1), Block(0, 5, 1), Block(0, 7, 1), Block(0, 9, 1) }, TargetBlock = Block(0, 3, 2), AddScore = 1 } },
+                new MonsterChessActionDto { Type = 3, MergeActionDto = new() { SourceBlockList = { Block(0, 3, 2), Block(3, 6, 2) }, TargetBlock = Block(0, 3, 3), AddScore = 2 } },
+            },
+            MonsterChessInfo = new MonsterChessInfoDto { Status = 1, Score = 3, MaxLevel = 3, BlockList = { Block(0, 3, 3) } },
+        });
+        board.SuperMergeBtn.onClick!();
+        Settle();
+        Assert.True(board.ifSuperMerge);
+        Assert.False(board.AddScoreText.Owner.ActiveSelf);
+        int asked = Server.Requests.Count;
+        panel.OnStartClick();
+        Assert.Equal(asked, Server.Requests.Count);
+
+        Game.Run(3);
+        Assert.Equal((false, false), (board.ifSuperMerge, board.MaskObj.ActiveSelf));
+        Assert.Equal(3, board.Cells[(0, 3)].ItemCtrl?.GetChessBlockInfoDto()?.Level);
+        Assert.Equal("+3", board.AddScoreText.Text);
+    }
 }
