@@ -138,6 +138,16 @@ public sealed class DiceBoardTests : NetTest
         Assert.False(panel._gridDict.ContainsKey(8));
     }
 
+    [Theory]
+    [InlineData(3u, 1u, true)]
+    [InlineData(10u, 5u, false)]
+    [InlineData(11u, 16u, true)]
+    public void OnAVerticalStretchTheTokenFacesTheWayOfTheNextHorizontalOne(uint to, uint from, bool right)
+    {
+        var panel = OpenBoard();
+        Assert.Equal(right, panel.controller.IsFaceRight(to, panel._gridDict[from].Owner.LocalPosition));
+    }
+
     [Fact]
     public void AnEmptyThrowFinishesAtOnceAndAMissingGridIsSkipped()
     {
@@ -183,6 +193,79 @@ public sealed class DiceBoardTests : NetTest
         Assert.Equal(5u, Board.GetCurGridId());
         Assert.True(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel));
         Assert.Null(panel._gridDict[5].GridData!.MoveDto);
+    }
+
+    [Fact]
+    public void AMagicStopUpgradesItsTargetAfterItsOwnStepAndBeforeTheThrowFinishes()
+    {
+        var panel = OpenBoard();
+        Board.IsSkipAni = true;
+        var target = panel._gridDict[3];
+        var upgraded = Goods(Const.Goods.MagicDice, 3);
+        var magic = new MagicUpEffectDto { UpType = 2, UpGrid = 3, RewardDto = upgraded };
+        var before = target.GridData!.RewardGrid!.RewardDto;
+        (RewardDto? Shown, bool MagicStepOver)? atFinish = null;
+        panel.controller.Add(
+            [
+                new MoveStepDto { GridId = 5, PassEffect = new() { GridType = 2 } },
+                new MoveStepDto { GridId = 10, Stop = true, StopEffect = new() { GridType = 5, MagicUpEffect = magic } },
+            ], panel._gridDict, panel.player,
+            () => atFinish = (target.GridData!.RewardGrid?.RewardDto, panel._gridDict[10].GridData!.MoveDto == null));
+        Game.Until(() => target.GridData!.MagicUp != null);
+        Assert.Same(magic, target.GridData!.MagicUp);
+        Game.Until(() => target.magicFx!.ActiveSelf);
+        Assert.Same(before, target.GridData!.RewardGrid!.RewardDto);
+        Game.Until(() => atFinish != null);
+        Assert.Equal((upgraded, true), atFinish);
+    }
+
+    [Fact]
+    public void TheMagicBoltTravelsToItsTargetWhileTheTokenIsHidden()
+    {
+        var panel = OpenBoard();
+        var view = panel.controller.controllerView;
+        bool walked = false;
+        panel.controller.Add([new MoveStepDto { GridId = 10, Stop = true }], panel._gridDict, panel.player, () => walked = true);
+        Game.Until(() => walked);
+        Vector3 from = panel._gridDict[10].Owner.Position, to = panel._gridDict[3].Owner.Position;
+        view.PlayMagicAnim(from, to);
+        Game.Run(view.magicDuration / 2);
+        var bolt = view.magicFx.Position;
+        Assert.Equal((true, false), (view.magicFx.ActiveSelf, panel.player.Owner.ActiveSelf));
+        Assert.True(Vector3.Distance(bolt, from) > 1 && Vector3.Distance(bolt, to) > 1);
+        Game.Run(view.magicDuration);
+        Assert.Equal((false, true, to), (view.magicFx.ActiveSelf, panel.player.Owner.ActiveSelf, view.magicFx.Position));
+    }
+
+    [Fact]
+    public void OnlyAStopOrAnUpgradedPassTakesTheTrainAndTheTokenComesBackWhenTheThrowIsDone()
+    {
+        var panel = OpenBoard();
+        Board.IsSkipAni = true;
+        var controller = panel.controller;
+
+        // Whether the train ran during the playback and the token was hidden meanwhile.
+        (bool Rode, bool Hidden) Play(params MoveStepDto[] steps)
+        {
+            bool done = false, rode = false, hidden = false;
+            controller.Add(steps, panel._gridDict, panel.player, () => done = true);
+            for (int frame = 0; !done && frame < 600; frame++)
+            {
+                Game.Run(1 / 60f);
+                rode |= controller.railwayState;
+                hidden |= !panel.player.Owner.ActiveSelf;
+            }
+            Assert.True(done);
+            return (rode, hidden);
+        }
+
+        Assert.Equal((false, false), Play(new MoveStepDto { GridId = 25, PassEffect = new() { GridType = 4 } }, new MoveStepDto { GridId = 30, Stop = true }));
+        Assert.Equal((true, true), Play(new MoveStepDto { GridId = 25, PassEffect = new() { GridType = 4, MagicUpTrainGrid = 11 } }));
+        Assert.Equal((true, true), Play(
+            new MoveStepDto { GridId = 25, Stop = true, StopEffect = new() { GridType = 4, TrainGrid = 11 } },
+            new MoveStepDto { GridId = 11, Stop = true, StopEffect = new() { GridType = 2 } }));
+        Assert.Equal((false, true), (controller.railwayState, panel.player.Owner.ActiveSelf));
+        Assert.Equal(panel._gridDict[11].Owner.LocalPosition, panel.player.Owner.LocalPosition);
     }
 
     [Fact]

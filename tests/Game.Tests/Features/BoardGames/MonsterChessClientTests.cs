@@ -139,4 +139,171 @@ public sealed class MonsterChessClientTests : NetTest
         Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Title_DailyTask"), Scene.Find<MonsterChessTaskPanelCtrl>()!.TitleText.Text);
         Assert.NotEqual("Title_DailyTask", Scene.Find<MonsterChessTaskPanelCtrl>()!.TitleText.Text);
     }
+
+    private static string Said(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+
+    [Fact]
+    public void AGameOverOffersARestartOnOpeningAndTheScoreRewardsExplainThemselvesBelow()
+    {
+        Hold(Now + 3600, 0, 5, 2, (0, 3, 1));
+        var panel = OpenBoard();
+        Assert.Equal((true, Said("Anew_Start")), (panel.StartBtn.Owner.ActiveSelf, panel.StartText.Text));
+
+        foreach (var tap in new Action[] { panel.BoxRoot.Children[0].Get<BoxItemCtrl>()!.Button.onClick!, panel.ScoreRewardItem.ClickButton.onClick! })
+        {
+            tap();
+            Game.Run(0.3f);
+            Assert.Contains(ZupGame.UI.ShownPanels, shown => shown.mWindowID == WindowID.TipsSingleBubbleDownPanel);
+            Assert.DoesNotContain(ZupGame.UI.ShownPanels, shown => shown.mWindowID == WindowID.TipsBubblePanel);
+            CommonPropsInfoManager.Instance.HideTipsBubble();
+            Game.Run(0.3f);
+        }
+    }
+
+    [Fact]
+    public void TheExchangeDialogAllowsWhatTheCoinsAndTheRowsLimitBothAllowAndAUsedUpRowShowsItsMark()
+    {
+        Hold(Now + 3600, 0, 5);
+        var shop = TableManager.Instance.GetTable<TableMonsterChessShop>(2)!;
+        Assert.Equal((60, 5), (MonsterChessExchangeOneCtrl.GetReward(shop.NeedCount)!.DropCount, shop.ChangeCount));
+        Scene.Add(MonsterChessExchangeConfirmCtrl.Compose(out var dialog));
+        Scene.Add(MonsterChessExchangeOneCtrl.Compose(out var row));
+        Game.Run(0.2f);
+        var heights = new Dictionary<int, float>();
+        foreach (var (coins, made, max) in new[] { (420u, 0, 5), (420u, 3, 2), (60u, 0, 1) })
+        {
+            Chess.SetCurrencyCount([new ItemDto { ItemId = Const.Goods.MonsterChessCoin, Count = coins }]);
+            Chess.MonsterChessInfoDto!.ExchangeData[shop.id] = made;
+            row.SetData(shop, dialog);
+            dialog.Owner.SetActive(false);
+            row.ConfirmBtn.onDown!();
+            Assert.Equal((true, max, 1, max > 1, $"{5 - made}/5"),
+                (dialog.Owner.ActiveSelf, dialog.Max, dialog.Count, dialog.ExchangeCounter.ActiveSelf, row.RemainCount.Text));
+            heights[max] = dialog.BgRect.Rect.SizeDelta.Y;
+        }
+        Assert.Equal(heights[5] - 100, heights[1]);
+        Assert.Equal(heights[5], heights[2]);
+
+        Chess.SetCurrencyCount([new ItemDto { ItemId = Const.Goods.MonsterChessCoin, Count = 420 }]);
+        Chess.MonsterChessInfoDto!.ExchangeData[shop.id] = 0;
+        row.SetData(shop, dialog);
+        row.ConfirmBtn.onDown!();
+        for (int i = 0; i < 7; i++)
+            dialog.AddBtn.onClick!();
+        Assert.Equal((5, false, "x300"), (dialog.Count, dialog.AddBtn.bEnable, dialog.TurkeyCount.Text));
+        for (int i = 0; i < 7; i++)
+            dialog.ReduceBtn.onClick!();
+        Assert.Equal((1, false, true), (dialog.Count, dialog.ReduceBtn.bEnable, dialog.AddBtn.bEnable));
+        dialog.SetMaxBtn.onClick!();
+        Server.Then(new MonsterChessExchangeResponse());
+        dialog.ConfirmBtn.onClick!();
+        Settle();
+        var sent = Assert.IsType<MonsterChessExchangeRequest>(Server.Requests.Last().Message);
+        Assert.Equal((2, 5, false), (sent.Id, sent.Count, dialog.Owner.ActiveSelf));
+
+        Chess.MonsterChessInfoDto!.ExchangeData[shop.id] = 5;
+        row.SetData(shop, dialog);
+        Assert.Equal((true, false, "0/5"), (row.Tick.ActiveSelf, row.ConfirmBtn.Owner.ActiveSelf, row.RemainCount.Text));
+
+        Chess.MonsterChessInfoDto!.ExchangeData[shop.id] = 0;
+        Chess.SetCurrencyCount([new ItemDto { ItemId = Const.Goods.MonsterChessCoin, Count = 59 }]);
+        row.SetData(shop, dialog);
+        row.ConfirmBtn.onDown!();
+        Assert.Equal((false, false), (row.ConfirmBtn.bEnable, dialog.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheGiftsListTheDailyOnesFirstAndAClaimedOneComesBackAtTheTurnOfTheDay()
+    {
+        Hold(Now + 86_400, 0, 5);
+        var info = Chess.MonsterChessInfoDto!;
+        (info.DailyFreeRewardCnt, info.DailyADRewardCnt, info.DailyRefreshTime) = (1, 0, Now + 2);
+        info.ActivityGiftShop = [new ActivityGiftShopDto { ShopId = 963, LastCount = 0 }, new ActivityGiftShopDto { ShopId = 964, LastCount = 1 }];
+        Game.Open(WindowID.MonsterChessGiftPanel);
+        Game.Run(0.5f);
+        var panel = Scene.Find<MonsterChessGiftPanelCtrl>()!;
+        var rows = panel.Content.Children.Where(child => child.ActiveSelf).ToList();
+        Assert.Equal([panel.FreeItem.Owner, panel.AdItem.Owner], rows.Take(2));
+        var packs = rows.Skip(2).Select(row => row.Get<MonsterChessGiftItemCtrl>()!).ToList();
+        Assert.Equal([(true, false, false), (false, true, true)],
+            packs.Select(pack => (pack.Tick.ActiveSelf, pack.BuyBtn.Owner.ActiveSelf, pack.LeftCountObj.ActiveSelf)));
+        Assert.Equal((false, true), (panel.FreeItem.CostText.Owner.ActiveSelf, panel.FreeItem.LeftTimeCount.Owner.ActiveSelf));
+        Assert.Equal((true, Said("ShopUI_DailyStoreFree")), (panel.AdItem.CostText.Owner.ActiveSelf, panel.AdItem.CostText.Text));
+
+        // The day turns: the server counts no claim of the new day, and lists one pack only.
+        Server.Then(new MonsterChessGetInfoResponse
+        {
+            MonsterChessInfo = new MonsterChessInfoDto
+            {
+                ActivityId = 5201, EndTime = Now + 86_400, Status = 1, DailyRefreshTime = Now + 86_400, DailyADRewardCnt = 0, DailyFreeRewardCnt = 0,
+                ActivityGiftShop = { new ActivityGiftShopDto { ShopId = 963, LastCount = 2 } },
+            },
+        });
+        Game.Run(4);
+        Assert.IsType<MonsterChessGetInfoRequest>(Server.Requests.Last().Message);
+        Assert.Equal((true, false), (panel.FreeItem.CostText.Owner.ActiveSelf, panel.FreeItem.LeftTimeCount.Owner.ActiveSelf));
+        EventManager.Push(EventType.UI_UpdateMonsterChessGift);
+        Assert.Equal(3, panel.Content.Children.Count(child => child.ActiveSelf));
+    }
+
+    [Fact]
+    public void ALevelRowIsClosedUntilReachedClaimableOnceReachedAndFadedOnceReceived()
+    {
+        Hold(Now + 3600, 0, 5);
+        (Chess.MonsterChessInfoDto!.MaxLevel, Chess.MonsterChessInfoDto.RewardLevelRewardIds) = (3, [2]);
+        Game.Open(WindowID.MonsterChessRewardPanel);
+        Game.Run(0.5f);
+        MonsterChessRewardItemCtrl Row(int level) => Scene.FindAll<MonsterChessRewardItemCtrl>()
+            .Single(row => row.Owner.ActiveInTree && row.LevelText.Text == $"Lv.{level}");
+        (bool, bool, bool, bool, string, float) Look(MonsterChessRewardItemCtrl row) => (row.NormalBg.ActiveSelf, row.ActiveBg.ActiveSelf,
+            row.ReceiveBtn.Owner.ActiveSelf, row.ReceivedIcon.ActiveSelf, row.TitleText.Text, row.CanvasRoot.Alpha);
+        Assert.Equal((true, false, false, true, "", 0.45f), Look(Row(2)));
+        Assert.Equal((false, true, true, false, Said("Btn_Task_Take"), 1f), Look(Row(3)));
+        Assert.Equal((true, false, false, false, "", 1f), Look(Row(4)));
+
+        Server.Then(new MonsterChessReceiveLevelRewardResponse { MonsterChessInfo = new MonsterChessInfoDto { RewardLevelRewardIds = { 2, 3 } } });
+        Row(3).ReceiveBtn.onClick!();
+        Settle();
+        Assert.Equal(3, Assert.IsType<MonsterChessReceiveLevelRewardRequest>(Server.Requests.Last().Message).Id);
+        Assert.Equal((true, false, false, true, "", 0.45f), Look(Row(3)));
+
+        // After the event's end a claim asks nothing and closes the list.
+        int asked = Server.Requests.Count;
+        Chess.SetMonsterChessSimpInfoDto(new MonsterChessSimpInfoDto { ActivityId = 5201, EndTime = Now - 1 });
+        Chess.MonsterChessInfoDto!.MaxLevel = 4;
+        Row(4).RefreshUI();
+        Row(4).ReceiveBtn.onClick!();
+        Game.Run(2);
+        Assert.Equal((asked, false), (Server.Requests.Count, ZupGame.UI.ShownPanels.Any(shown => shown.mWindowID == WindowID.MonsterChessRewardPanel)));
+    }
+
+    [Fact]
+    public void ASuperMergeShowsItsWholeGainOnceAtTheEndAndTheStartButtonWaitsForIt()
+    {
+        Hold(Now + 3600, 0, 5, 1, (0, 3, 1), (0, 5, 1), (0, 7, 1), (0, 9, 1), (3, 6, 2));
+        Chess.SetCurrencyCount([new ItemDto { ItemId = Const.Goods.MonsterChessSuperMerge, Count = 1 }]);
+        var panel = OpenBoard();
+        var board = panel.ChessController;
+        Server.Then(new MonsterChessUseSuperMergeResponse
+        {
+            ActionDtos =
+            {
+                new MonsterChessActionDto { Type = 3, MergeActionDto = new() { SourceBlockList = { Block(0, 3, 1), Block(0, 5, 1), Block(0, 7, 1), Block(0, 9, 1) }, TargetBlock = Block(0, 3, 2), AddScore = 1 } },
+                new MonsterChessActionDto { Type = 3, MergeActionDto = new() { SourceBlockList = { Block(0, 3, 2), Block(3, 6, 2) }, TargetBlock = Block(0, 3, 3), AddScore = 2 } },
+            },
+            MonsterChessInfo = new MonsterChessInfoDto { Status = 1, Score = 3, MaxLevel = 3, BlockList = { Block(0, 3, 3) } },
+        });
+        board.SuperMergeBtn.onClick!();
+        Settle();
+        Assert.True(board.ifSuperMerge);
+        Assert.False(board.AddScoreText.Owner.ActiveSelf);
+        int asked = Server.Requests.Count;
+        panel.OnStartClick();
+        Assert.Equal(asked, Server.Requests.Count);
+
+        Game.Run(3);
+        Assert.Equal((false, false), (board.ifSuperMerge, board.MaskObj.ActiveSelf));
+        Assert.Equal(3, board.Cells[(0, 3)].ItemCtrl?.GetChessBlockInfoDto()?.Level);
+        Assert.Equal("+3", board.AddScoreText.Text);
+    }
 }

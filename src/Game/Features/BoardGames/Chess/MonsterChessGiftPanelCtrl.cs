@@ -193,7 +193,7 @@ public sealed class MonsterChessAdGiftItemCtrl : MonsterChessGiftRow
         if (_isCanReceive)
             CostText.SetKey("ShopUI_DailyStoreFree");
         else
-            LeftTimeCount.ShowTimeCountDown(chess.DailyRefreshTime, 2, RefreshUI);
+            LeftTimeCount.ShowTimeCountDown(chess.DailyRefreshTime, 2, OnDayTurned);
         (AdsBtn ?? FreeBtn)?.SetEnable(_isCanReceive);
         if (IfAd)
         {
@@ -202,6 +202,9 @@ public sealed class MonsterChessAdGiftItemCtrl : MonsterChessGiftRow
             AdsSkipImage?.SetActive(skipped);
         }
     }
+
+    /// <summary>The day's claims are counted by the server, so at the turn of the day they are read anew and the gift comes back.</summary>
+    private void OnDayTurned() => MonsterChessManager.Instance.MonsterChessGetInfoRequest(_ => RefreshUI(), null);
 
     private void OnAdvert()
     {

@@ -60,7 +60,8 @@ public sealed partial class MonsterChessUICtrl : UIBase
         MonsterTipsText.SetKey("MonsterChess_Tips1");
         MergeRewardText.SetKey("MonsterChess_Award");
         SuperMergeText.SetKey("MonsterChess_Tips2");
-        StartText.SetKey("UIMainStart_Game");
+        // The panel's texts are set after each show, so the start button keeps the restart label of a game that is over.
+        StartText.SetKey(_monsterChessManager.Status == 2 ? "Anew_Start" : "UIMainStart_Game");
         ExchangeText.SetKey("ThanksGiving_ExchangeTitle");
         TaskText.SetKey("Title_DailyTask");
         GiftPackText.SetKey("Fish_GiftPack");
@@ -108,7 +109,7 @@ public sealed partial class MonsterChessUICtrl : UIBase
         {
             ScoreRewardItem.SetData(row.RewardShow, 1);
             ScoreRewardItem.OnClickAction = (widget, _) =>
-                CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, row.RewardShow, DropItemData.GetPropType(row.RewardShow));
+                CommonPropsInfoManager.Instance.ShowPropsInfo(widget.Owner.Rect, row.RewardShow, DropItemData.GetPropType(row.RewardShow), ifShowDown: true);
         }
         RefreshRedDto();
     }
@@ -159,7 +160,7 @@ public sealed partial class MonsterChessUICtrl : UIBase
             item.SetClickEvent(state == 2
                 ? () => ClaimScore(row)
                 : () => CommonPropsInfoManager.Instance.ShowPropsInfo(item.RewardOne.Owner.Rect, row.RewardItem.DropId,
-                    DropItemData.GetPropType(row.RewardItem.DropId)));
+                    DropItemData.GetPropType(row.RewardItem.DropId), ifShowDown: true));
         }
     }
 

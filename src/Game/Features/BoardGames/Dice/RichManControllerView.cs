@@ -159,13 +159,14 @@ public sealed class RichManControllerView : Component
         _routineMagic = StartRoutine(Magic(start, end));
     }
 
+    /// <summary>The bolt travels from the magic grid to its target in <see cref="magicDuration"/>, the token hidden meanwhile.</summary>
     private IEnumerator Magic(Vector3 start, Vector3 end)
     {
         magicFx.Position = start;
         yield return null;
         magicFx.SetActive(true);
-        yield return null;
-        magicFx.Position = end;
+        magicFx.TweenPosition(end, magicDuration);
+        yield return Wait.Seconds(magicDuration);
         magicFx.SetActive(false);
         ShowPlayer(true);
     }

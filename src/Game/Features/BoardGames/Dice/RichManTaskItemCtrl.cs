@@ -9,7 +9,7 @@ public sealed class RichManTaskItemCtrl : BaseTaskCellCtrl
     {
         if (taskData is not { } task || !task.CanReceive())
         {
-            GLog.Log(taskData == null ? "BaseTaskCellCtrl == Click With no Data!!!" : "BaseTaskCellCtrl == Already Received!!!");
+            GLog.LogError(taskData == null ? "BaseTaskCellCtrl == Click With no Data!!!" : "BaseTaskCellCtrl == Already Received!!!");
             return;
         }
 
