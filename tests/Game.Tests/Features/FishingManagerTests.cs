@@ -2,7 +2,10 @@ using Corvane.Features.MiniGames;
 
 namespace Corvane.Game.Tests;
 
-/// <summary>What the fishing record and the event's tables give: the unlock ladder, the exchange lists' titles, the book's lines and the dots.</summary>
+/// <summary>
+/// What the fishing record and the event's tables give: the unlock ladder, the exchange lists' titles, the book's lines, a catch's
+/// order and the dots.
+/// </summary>
 public sealed class FishingManagerTests : GameTest
 {
     private const int Event = 5401;
@@ -23,7 +26,8 @@ public sealed class FishingManagerTests : GameTest
 
     private static void Record(int grams, long endIn = 3600, uint bait = 0)
     {
-        Fishing.SetFishInfoDto(new FishInfoDto { ActivityId = Event, EndTime = GameUtils.TimeMgr.FakeServeUTC + endIn, TotalWeight = grams, DailyFreeCount = 1, DailyADCount = 1 });
+        long end = GameUtils.TimeMgr.FakeServeUTC + endIn;
+        Fishing.SetFishInfoDto(new FishInfoDto { ActivityId = Event, EndTime = end, TotalWeight = grams, DailyFreeCount = 1, DailyADCount = 1 });
         Fishing.FishingBait = bait;
     }
 
@@ -43,8 +47,9 @@ public sealed class FishingManagerTests : GameTest
     public void TheLadderIsReachedOnlyPastEachStepsWeight(int grams, int area, int rod, int? next, int? nextArea)
     {
         Record(grams);
-        Assert.Equal((area, rod, next, nextArea),
-            (Fishing.GetCurFishUnlockArea(), Fishing.GetCurFishRod()!.id, Fishing.GetFishNextUnlock()?.id, Fishing.GetFishNextUnlockAreaData()?.id));
+        var reached = (Fishing.GetCurFishUnlockArea(), Fishing.GetCurFishRod()!.id, Fishing.GetFishNextUnlock()?.id,
+            Fishing.GetFishNextUnlockAreaData()?.id);
+        Assert.Equal((area, rod, next, nextArea), reached);
         Assert.Equal([true, area >= 2, area >= 3, false], Enumerable.Range(1, 4).Select(Fishing.IsUnlockArea));
     }
 
@@ -59,12 +64,16 @@ public sealed class FishingManagerTests : GameTest
     [Fact]
     public void TheRowsLockedByWeightFollowUnderOneTitlePerWeight()
     {
-        TableFishShop Row(int id, int weight, int type = 1, int activity = Event) =>
-            new() { id = id, ActivityID = activity, Type = type, Weight = weight, NeedCount = [$"1,{Const.Goods.FishingNormalCoin},10"], ChangeCount = 1 };
-        Tables.Clear<TableFishShop>().Put(Row(1, 0), Row(2, 0), Row(3, 5000), Row(4, 0, type: 2), Row(5, 5000), Row(6, 8000), Row(7, 0, activity: Event + 1));
+        TableFishShop Row(int id, int weight, int type = 1, int activity = Event) => new()
+        {
+            id = id, ActivityID = activity, Type = type, Weight = weight, NeedCount = [$"1,{Const.Goods.FishingNormalCoin},10"], ChangeCount = 1,
+        };
+        Tables.Clear<TableFishShop>()
+            .Put(Row(1, 0), Row(2, 0), Row(3, 5000), Row(4, 0, type: 2), Row(5, 5000), Row(6, 8000), Row(7, 0, activity: Event + 1));
         Record(3000);
         Assert.Equal(["row 1", "row 2", "title 5000", "row 3", "row 5", "title 8000", "row 6"],
-            Fishing.GetFishShopList(FishExchangeType.eNormal).Select(entry => entry.FishShop is { } row ? $"row {row.id}" : $"title {entry.Weight}"));
+            Fishing.GetFishShopList(FishExchangeType.eNormal)
+                .Select(entry => entry.FishShop is { } row ? $"row {row.id}" : $"title {entry.Weight}"));
     }
 
     [Fact]
@@ -74,7 +83,18 @@ public sealed class FishingManagerTests : GameTest
         Tables.Clear<TableFish>().Put(Fish(1, 1), Fish(2, 1), Fish(3, 1, area: 2), Fish(4, 1), Fish(5, 1), Fish(6, 2));
         Record(0);
         Assert.Equal(["title 1", "1 2 4", "5", "title 2", "6"],
-            Fishing.GetFishBookList(1).Select(entry => entry.FishType != 0 ? $"title {entry.FishType}" : string.Join(' ', entry.FishTableList.Select(fish => fish.id))));
+            Fishing.GetFishBookList(1)
+                .Select(entry => entry.FishType != 0 ? $"title {entry.FishType}" : string.Join(' ', entry.FishTableList.Select(fish => fish.id))));
+    }
+
+    [Fact]
+    public void ACatchListsTheRarerKindsFirstAndTheHeavierFishFirstWithinAKind()
+    {
+        Tables.Clear<TableFish>()
+            .Put(new TableFish { id = 1, ActivityID = Event, Area = 1, Type = 2 }, new TableFish { id = 2, ActivityID = Event, Area = 1, Type = 1 });
+        FishResultDto Caught(int fish, int grams) => new() { FishId = fish, Weight = grams };
+        var landed = FishRodCtrl.LandedInOrder([Caught(1, 500), Caught(2, 900), Caught(1, 700)]);
+        Assert.Equal([(1, 700), (1, 500), (2, 900)], landed.Select(fish => (fish.FishId, fish.Weight)));
     }
 
     [Fact]

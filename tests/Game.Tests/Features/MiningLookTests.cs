@@ -39,7 +39,8 @@ public sealed class MiningLookTests : GameTest
         Assert.Equal(1, ended);
     }
 
-    /// <summary>The two tasks that the playback does without: one gives a cell its record in a step, the other waits to be finished.</summary>
+    /// <summary>The two tasks that the playback does without: one gives a cell its record in a step, the other waits to be
+    /// finished.</summary>
     [Fact]
     public void TheSpareTasksGiveACellItsRecordInAStepOrWaitUntilFinished()
     {

@@ -397,10 +397,7 @@ public sealed class FishRodCtrl : Component
             }
         }
         var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-        var fish = isWin
-            ? answer.FishResultList.OrderByDescending(one => TableManager.Instance.GetTable<TableFish>(one.FishId)?.Type ?? 0)
-                .ThenByDescending(one => one.Weight).ToList()
-            : [];
+        var fish = isWin ? LandedInOrder(answer.FishResultList) : [];
         ZupGame.UI.OpenUI(WindowID.FishingResultPanel, new FishingResultUICtrl.Transfer
         {
             IfSuccess = isWin,
@@ -418,6 +415,11 @@ public sealed class FishRodCtrl : Component
             rewards, isWin ? CommonResult.eSuccess : CommonResult.eFail);
         SendGetGoods(ModifyGoodSource.eFishing, CommonResult.eSuccess, rewards);
     }
+
+    /// <summary>The catch as the result lists it: the rarer kinds first, the heavier fish first within a kind.</summary>
+    public static List<FishResultDto> LandedInOrder(IEnumerable<FishResultDto> fish) =>
+        [.. fish.OrderByDescending(one => TableManager.Instance.GetTable<TableFish>(one.FishId)?.Type ?? 0)
+            .ThenByDescending(one => one.Weight)];
 
     /// <summary>The next option whose bait is held; past the last held one the switch returns to the first.</summary>
     private void OnSwitchBaitTimesClick()
