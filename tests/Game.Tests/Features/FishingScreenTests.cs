@@ -40,6 +40,26 @@ public sealed class FishingScreenTests : SignedInTest
     }
 
     [Fact]
+    public void TheReelFadesWhileTheCastFliesAndComesBackAtTheBite()
+    {
+        Game.Open(WindowID.FishingUIPanel);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.FishingUIPanel, out FishingUICtrl? panel));
+        var rod = panel.FishRodCtrl;
+        Assert.NotEqual(rod.NormalColor, rod.TransparentColor);
+        Assert.Equal([rod.NormalColor, rod.NormalColor], [rod.HandImg.Color, rod.SpinImg.Color]);
+        Game.TapObject("FishReel");
+        Game.HoldObject("FishReel");
+        Game.Release();
+        Game.Until(() => rod.RodState == FishingRodState.Throwing, 5);
+        Assert.Equal([rod.TransparentColor, rod.TransparentColor], [rod.HandImg.Color, rod.SpinImg.Color]);
+        Game.Until(() => rod.RodState == FishingRodState.Wait, 10);
+        Assert.Equal(rod.TransparentColor, rod.SpinImg.Color);
+        Game.Until(() => rod.RodState == FishingRodState.Bite, 10);
+        Assert.Equal([rod.NormalColor, rod.NormalColor], [rod.HandImg.Color, rod.SpinImg.Color]);
+    }
+
+    [Fact]
     public void ACastLandsTheFloatOutInTheWaterWhereTheFightBeginsWithTheLineRunningFromTheTip()
     {
         Game.Open(WindowID.FishingUIPanel);

@@ -38,6 +38,25 @@ public sealed class MiningLookTests : GameTest
         Assert.Equal(clips, played);
         Assert.Equal(1, ended);
     }
+
+    /// <summary>The two tasks that the playback does without: one gives a cell its record in a step, the other waits to be
+    /// finished.</summary>
+    [Fact]
+    public void TheSpareTasksGiveACellItsRecordInAStepOrWaitUntilFinished()
+    {
+        MiningGridItem cell = null!;
+        Game.Show(() => MiningGridItem.Compose(out cell, new MiningGridController(), 80));
+        int block = TableManager.Instance.GetTableArray<TableMiningMap>()[0].id;
+        var record = new MiningBlockDto { PositionX = 3, PositionY = 1, BlockId = block, BlockStatus = 2 };
+        Assert.Equal(TaskState.Success, new RefreshGridTask(cell, record).Update(0));
+        Assert.Same(record, cell.gridDto);
+        var drill = new UseColumnItemTask();
+        Assert.Equal(TaskState.Running, drill.Update(1));
+        Assert.True(drill.started);
+        drill.finished = true;
+        Assert.Equal(TaskState.Success, drill.Update(0));
+    }
+
     [Fact]
     public void ABlastsRewardShowsEachGoodOnceWithItsWholeCount()
     {

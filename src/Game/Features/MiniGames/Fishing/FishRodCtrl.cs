@@ -49,6 +49,13 @@ public sealed class FishRodCtrl : Component
     public int SpinCircleCount = 3;
     public float ShakeStrength = 5, ShakeTime = 5, ShakeStrength2 = 5, ShakeTime2 = 5, ShakeStrength3 = 5, ShakeTime3 = 5, ThrowAnimTime = 3;
     public int ShakeCount = 5, ShakeCount2 = 5, ShakeCount3 = 5;
+    public Ease ThrowAnimEase = Ease.OutQuint;
+
+    /// <summary>How far below and above the tension the bar's shimmer reaches.</summary>
+    public float BarDown = -0.1f, BarUp = 0.1f;
+
+    /// <summary>The reel's hand and handle at rest, and faded while the cast flies.</summary>
+    public Color NormalColor = Color.White, TransparentColor = Color.White.WithAlpha(0.45f);
 
     public ButtonCtrl SpinBtn = null!, BuyBtn = null!, SwitchBaitTimesBtn = null!;
     public SceneObject Mask = null!, FocusTrans = null!, Indicator = null!, AngleRange = null!, NormalImage = null!, HighImage = null!;
@@ -56,7 +63,7 @@ public sealed class FishRodCtrl : Component
     public ProgressCtrl TensionBar = null!;
     public ZupText TensionBarText = null!, DistanceText = null!, BaitTimeText = null!, BaitCountText = null!, ThrowTitleText = null!, ThrowTipsText = null!,
         FishStateText = null!;
-    public Image FishImage = null!;
+    public Image FishImage = null!, HandImg = null!, SpinImg = null!;
     public FishRodSkeletonCtrl fishRodSkeleton = null!;
     public FishLineCtrl LineCtrl = null!;
 
@@ -113,8 +120,10 @@ public sealed class FishRodCtrl : Component
     protected override void OnDestroyed()
     {
         Indicator?.KillTweens();
+        HandleImgTrans?.KillTweens();
         SpinRoot?.KillTweens();
         ThrowTips?.KillTweens();
+        Owner.KillTweens();
     }
 
     public void RegisterFishingPanel(FishingUICtrl panel) => _panel = panel;
@@ -183,12 +192,14 @@ public sealed class FishRodCtrl : Component
                 TensionRoot.SetActive(false);
                 FishGo.SetActive(false);
                 StopContinuousShake();
+                TintReel(NormalColor);
                 _firstRelax = true;
                 break;
             case FishingRodState.Focus:
                 ShowOrHideUI(false);
                 break;
             case FishingRodState.Throwing:
+                TintReel(TransparentColor);
                 HandleImgTrans.KillTweens();
                 HandleImgTrans.TweenValue(() => HandleImgTrans.LocalEuler.Z, z => HandleImgTrans.LocalEuler = new Vector3(0, 0, z), SpinCircleCount * 360,
                     CirCleTime).Delayed(ThrowStartTime);
@@ -200,6 +211,7 @@ public sealed class FishRodCtrl : Component
                 Play(FishRodSkeletonCtrl.AnimType._02, true);
                 break;
             case FishingRodState.Bite:
+                TintReel(NormalColor);
                 StartContinuousShake(1);
                 Play(FishRodSkeletonCtrl.AnimType._03, false, () =>
                 {
@@ -248,6 +260,8 @@ public sealed class FishRodCtrl : Component
             _ => "Fish_StateTired",
         });
     }
+
+    private void TintReel(Color color) => HandImg.Color = SpinImg.Color = color;
 
     private void ShowOrHideUI(bool show)
     {
@@ -329,7 +343,7 @@ public sealed class FishRodCtrl : Component
         ThrowTips.SetActive(true);
         ThrowTips.LocalPosition = new Vector3(0, TipsHeight, 0);
         Canvasgroup.Alpha = 1;
-        ThrowTips.TweenLocalY(TipsHeight + 40, 0.2f * ThrowAnimTime).Eased(Ease.OutQuint).Unscaled();
+        ThrowTips.TweenLocalY(TipsHeight + 40, 0.2f * ThrowAnimTime).Eased(ThrowAnimEase).Unscaled();
         // Opaque as it rises, it stays, then fades out; gone once faded.
         ThrowTips.TweenValue(() => Canvasgroup.Alpha, alpha => Canvasgroup.Alpha = alpha, 0, 0.3f * ThrowAnimTime).Delayed(0.8f * ThrowAnimTime).Unscaled()
             .OnComplete(() => ThrowTips.SetActive(false));
@@ -383,10 +397,7 @@ public sealed class FishRodCtrl : Component
             }
         }
         var rewards = GameUtils.Item.ToDropItemDataList(answer.CommonData?.Reward);
-        var fish = isWin
-            ? answer.FishResultList.OrderByDescending(one => TableManager.Instance.GetTable<TableFish>(one.FishId)?.Type ?? 0)
-                .ThenByDescending(one => one.Weight).ToList()
-            : [];
+        var fish = isWin ? LandedInOrder(answer.FishResultList) : [];
         ZupGame.UI.OpenUI(WindowID.FishingResultPanel, new FishingResultUICtrl.Transfer
         {
             IfSuccess = isWin,
@@ -404,6 +415,11 @@ public sealed class FishRodCtrl : Component
             rewards, isWin ? CommonResult.eSuccess : CommonResult.eFail);
         SendGetGoods(ModifyGoodSource.eFishing, CommonResult.eSuccess, rewards);
     }
+
+    /// <summary>The catch as the result lists it: the rarer kinds first, the heavier fish first within a kind.</summary>
+    public static List<FishResultDto> LandedInOrder(IEnumerable<FishResultDto> fish) =>
+        [.. fish.OrderByDescending(one => TableManager.Instance.GetTable<TableFish>(one.FishId)?.Type ?? 0)
+            .ThenByDescending(one => one.Weight)];
 
     /// <summary>The next option whose bait is held; past the last held one the switch returns to the first.</summary>
     private void OnSwitchBaitTimesClick()
@@ -457,10 +473,10 @@ public sealed class FishRodCtrl : Component
         float t = _fight.Tension;
         if (t < 0.96f)
         {
-            float period = 4 * 0.1f, phase = Time.RealNow % period / period;
-            float p = (phase < 0.5f ? phase * 2 : 2 - phase * 2) * 0.2f;
-            float w = Math.Clamp(p - 0.1f, 0, 1);
-            t = (t - 0.1f) + ((t + 0.1f) - (t - 0.1f)) * w;
+            float period = 4 * BarUp, phase = Time.RealNow % period / period;
+            float p = (phase < 0.5f ? phase * 2 : 2 - phase * 2) * 2 * BarUp;
+            float w = Math.Clamp(p - BarUp, 0, 1);
+            t = (t + BarDown) + ((t + BarUp) - (t + BarDown)) * w;
         }
         TensionBar.SetValue(Math.Clamp(t, 0, 1));
         TensionBarText.Text = $"{MathF.Round(_fight.RodCurHp)}";

@@ -51,8 +51,8 @@ public static class FishRodWidget
                 UI.Panel(
                     Kit.Button(out rod.SwitchBaitTimesBtn, out rod.BaitTimeText, Ramp.Teal).Compact(120).Named("FishBaitTimes").At(-232, 0),
                     Kit.Glow(Ramp.Gold.Light(), 300),
-                    UI.Image(Kit.Art("round", Ramp.Gold)).Size(176).Named("FishReel").Tappable(out rod.SpinBtn).Holding(
-                        UI.Image(SpriteManager.GetFishing("rod-reel")).Size(84).At(0, 30).Untouchable().Ref(out rod.HandleImgTrans),
+                    UI.Image(out rod.HandImg, Kit.Art("round", Ramp.Gold)).Size(176).Named("FishReel").Tappable(out rod.SpinBtn).Holding(
+                        UI.Image(out rod.SpinImg, SpriteManager.GetFishing("rod-reel")).Size(84).At(0, 30).Untouchable().Ref(out rod.HandleImgTrans),
                         Kit.Text(Theme.Banner, "Fish_Reel").At(0, -34).Untouchable()),
                     UI.Row(4, Kit.Pill(UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.FishingBait}")), Kit.Text(out rod.BaitCountText, Theme.Label)).Ref(out rod.BaitRoot),
                         Kit.IconButton(out rod.BuyBtn, "plus", Ramp.Green, 60).Named("FishBuyBait")).At(232, 0))

@@ -69,6 +69,28 @@ public sealed class RefreshMapShadowsTask(MiningGridController controller, float
     }
 }
 
+/// <summary>Runs until something marks it finished; a drill's pass kept as a task of its own.</summary>
+public sealed class UseColumnItemTask : TaskBase
+{
+    public bool started, finished;
+
+    public override TaskState Update(float deltaTime)
+    {
+        started = true;
+        return finished ? TaskState.Success : TaskState.Running;
+    }
+}
+
+/// <summary>Gives a cell a record in one step.</summary>
+public sealed class RefreshGridTask(MiningGridItem cell, MiningBlockDto record) : TaskBase
+{
+    public override TaskState Update(float deltaTime)
+    {
+        cell.SetData(record);
+        return TaskState.Success;
+    }
+}
+
 /// <summary>Opens the reward pop-up once the delay has passed. A blast that digs out several blocks of one ore shows it as one stack.</summary>
 public sealed class ShowRewardWindowTask(List<DropItemData> rewards, float delay) : TaskBase
 {
@@ -446,7 +468,10 @@ public sealed class MiningGridController : Component
     public void RefreshGridsShadow()
     {
         GLog.Log("刷新地图信息");
-        foreach (var line in _manager.GetDiveLineDtos().Where(line => line.Depth <= rowCount - 1))
+        var lines = _manager.GetDiveLineDtos();
+        foreach (var line in lines)
+            GLog.Log(line.Depth);
+        foreach (var line in lines.Where(line => line.Depth <= rowCount - 1))
             foreach (var (i, block) in line.MiningBlockDtos.Index())
                 if (FindGridView(line.Depth, i) is { } cell)
                 {
