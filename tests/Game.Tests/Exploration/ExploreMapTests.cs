@@ -30,6 +30,7 @@ public sealed class ExploreMapTests : NetTest
         Assert.Equal(ExploreStandAnimator.Fly, stand.State);
         Game.Step(5);
         Assert.True(stand.Owner.Rect.Position.Y > 0, "the stand does not rise while the hero walks");
+        Assert.False(view.CanDragBackToPlayer, "the view follows the walking hero, yet offers to go back to him");
         Game.Step(60);
 
         Assert.False(view.IfPlayerMoving);
@@ -42,6 +43,24 @@ public sealed class ExploreMapTests : NetTest
                     Assert.True(cloud.IfCloudUnlocked(1001, (x, y)));
         Assert.True(PlayerPrefsMgr.Instance.TryGetCurrentExplorePos(out var saved));
         Assert.Equal((1001, target.Index.x, target.Index.y), (saved.SceneId, saved.PosX, saved.PosY));
+    }
+
+    [Fact]
+    public void TheTapsMarkOutlivesTheTileItStoodOnWhenTheSceneIsBuiltAgain()
+    {
+        var view = Open();
+        ExploreHexTileCtrl Near() => view.Tiles.First(tile => tile.TileData is { TileType: (int)ExploreTileType.Tile } data
+            && view.TileMap[data.Index.x, data.Index.y] == 1 && HexPathManager.GetDistance(HexPathType.B, view.PlayerPos, data.Index) == 1);
+        view.OnClick(Near());
+        Game.Step(30);
+        EventManager.Push(EventType.ExploreBornOnScene, 1001);
+        Game.Step(2);
+
+        Assert.True(view.ExploreClickEffect.IsAlive());
+        var tapped = Near();
+        view.OnClick(tapped);
+        Assert.True(view.ExploreClickEffect.ActiveSelf);
+        Assert.Equal(tapped.Owner, view.ExploreClickEffect.Parent);
     }
 
     [Fact]
@@ -95,7 +114,7 @@ public sealed class ExploreMapTests : NetTest
         var view = Open();
         var main = ZupGame.UI.ShownPanels.OfType<ExploreMainPanelCtrl>().Single();
         var spring = view.SceneData!.Elements.First(element => element.TileType == (int)ExploreTileType.Spring);
-        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoTransfer { ElementData = spring });
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer { ElementData = spring });
         Game.Step(2);
         Server.Then(new ExploreDoEventResponse { ExploreDto = ExploreRecords.Open() });
         Game.TapObject("Receive");

@@ -22,7 +22,7 @@ public sealed class ExplorePanelTests : NetTest
     {
         Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
         var altar = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)ExploreTileType.ResetSkill);
-        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoTransfer { ElementData = altar });
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer { ElementData = altar });
         Settle();
         return Shown<ExploreTileInfoCtrl>();
     }
@@ -88,7 +88,7 @@ public sealed class ExplorePanelTests : NetTest
         Season(Record());
         Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
         var chest = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)ExploreTileType.Chest);
-        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoTransfer
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer
         {
             ElementData = chest,
             RewardDatas = [new DropItemData(Const.Goods.DiamondId, 30), new DropItemData(1063001, 2)],

@@ -62,7 +62,7 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         }
     }
 
-    public bool CanDragBackToPlayer => _playerTrans.IsAlive() && Vector2.Distance(_dragPosition, CellPosition(_playerPos)) >= 1;
+    public bool CanDragBackToPlayer => _playerTrans.IsAlive() && Vector2.Distance(_dragPosition, _playerTrans!.Owner.Rect.Position) >= 1;
 
     protected override void OnCreated()
     {
@@ -90,7 +90,7 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
     {
         _lastCenterIndex = null;
         foreach (var tile in _tileList)
-            tile.Owner.Destroy();
+            DestroyTile(tile);
         (_playerTrans, _playerEntity, _playerAnim) = (null, null, null);
         _tileList.Clear();
         _validTiles.Clear();
@@ -127,7 +127,7 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         if (_playerTrans.IsAlive())
         {
             _tileList.Remove(_playerTrans!);
-            _playerTrans!.Owner.Destroy();
+            DestroyTile(_playerTrans!);
         }
         var born = new HexElementData
         {
@@ -274,6 +274,17 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
     {
         _tileList.Remove(tile);
         _validTiles.Remove(Key(tile));
+        DestroyTile(tile);
+    }
+
+    /// <summary>The tap's mark stands on the tapped tile; it is taken off first, so that it outlives the tile.</summary>
+    private void DestroyTile(ExploreHexTileCtrl tile)
+    {
+        if (ExploreClickEffect.Parent == tile.Owner)
+        {
+            ExploreClickEffect.SetActive(false);
+            ExploreClickEffect.SetParent(PoolRoot);
+        }
         tile.Owner.Destroy();
     }
 

@@ -22,7 +22,7 @@ public sealed class ExploreTileInfoCtrl : UIBase
     public SceneObject ChooseBg = null!;
     public TimeCountDownCtrl ExploreResetSkillTime = null!;
 
-    private ExploreTileInfoTransfer? mTransfer;
+    private Transfer? mTransfer;
     private HexElementData? elementData;
     private TableExploreTile? _tableExploreTileData;
     private int _tileType, exploreEventCheckId, _chooseSkillIndex = -1;
@@ -33,7 +33,7 @@ public sealed class ExploreTileInfoCtrl : UIBase
     public override void OnInit()
     {
         CloseBtn.onClick = CloseMask.onClick = CloseSelf;
-        if ((mTransfer = mData as ExploreTileInfoTransfer) is not { ElementData: { } element })
+        if ((mTransfer = mData as Transfer) is not { ElementData: { } element })
             return;
         elementData = element;
         if ((_tableExploreTileData = TableManager.Instance.GetTable<TableExploreTile>(element.TileId)) is not { } row)
@@ -313,6 +313,14 @@ public sealed class ExploreTileInfoCtrl : UIBase
             SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eRelicsChange, SdkManager.CommonResult.eSuccess,
                 [new DropItemData(Const.Goods.DiamondId, curDiamond - ZupGame.User.user.Diamond)]);
         }, error => SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eRelicsChange, SdkManager.CommonResult.eFail, null, $"{error.Code}"));
+    }
+
+    /// <summary>What the panel is given: the reached tile, and a chest's contents or a shrine's skills from the server.</summary>
+    public sealed class Transfer
+    {
+        public required HexElementData ElementData;
+        public List<int> RandSkills = [];
+        public List<DropItemData> RewardDatas = [];
     }
 
     [Template("UI/ExploreTileInfoPanel")]
