@@ -83,6 +83,24 @@ public sealed class ExplorePanelTests : NetTest
     }
 
     [Fact]
+    public void ACaveShowsTheMonstersOfItsRowInOrderWithTheBossesBig()
+    {
+        Season(Record());
+        Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
+        var cave = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)ExploreTileType.Monster);
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer { ElementData = cave });
+        Settle();
+
+        var monsters = TableManager.Instance.GetTable<TableExploreMonsterCave>(cave.ExtraNumber())!.MonsterId;
+        Assert.True(monsters.Length > 1);
+        var icons = Shown<ExploreTileInfoCtrl>().MonsterRoot.Children;
+        Assert.Equal(monsters.Select(id => $"Monster_{id}"), icons.Select(icon => icon.Name));
+        Assert.All(icons.Zip(monsters), pair => Assert.Equal(
+            TableManager.Instance.GetTable<TableEntity>(pair.Second)!.Type is (int)GameEnum.EntityType.eBoss or (int)GameEnum.EntityType.eMinBoss ? 120 : 96,
+            pair.First.Rect.Size.X));
+    }
+
+    [Fact]
     public void EachRewardOfAChestTellsWhatItIsWhenTapped()
     {
         Season(Record());

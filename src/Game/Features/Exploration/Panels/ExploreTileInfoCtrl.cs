@@ -95,7 +95,7 @@ public sealed class ExploreTileInfoCtrl : UIBase
         if (TableManager.Instance.GetTable<TableExploreMonsterCave>(exploreEventCheckId) is not { } cave)
             return;
         MonsterLevelText.Text = LanguageManager.Instance.GetLanguageByTID("ArtifactOne_Lv", cave.MonsterLv);
-        foreach (int id in cave.MonsterId.Append(cave.BossId).Distinct())
+        foreach (int id in cave.MonsterId)
         {
             if (TableManager.Instance.GetTable<TableEntity>(id) is not { } entity)
                 continue;
