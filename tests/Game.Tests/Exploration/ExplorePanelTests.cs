@@ -93,11 +93,34 @@ public sealed class ExplorePanelTests : NetTest
 
         var monsters = TableManager.Instance.GetTable<TableExploreMonsterCave>(cave.ExtraNumber())!.MonsterId;
         Assert.True(monsters.Length > 1);
-        var icons = Shown<ExploreTileInfoCtrl>().MonsterRoot.Children;
+        var icons = Shown<ExploreTileInfoCtrl>().ExploreMonster.ItemRoot.Children;
         Assert.Equal(monsters.Select(id => $"Monster_{id}"), icons.Select(icon => icon.Name));
         Assert.All(icons.Zip(monsters), pair => Assert.Equal(
             TableManager.Instance.GetTable<TableEntity>(pair.Second)!.Type is (int)GameEnum.EntityType.eBoss or (int)GameEnum.EntityType.eMinBoss ? 120 : 96,
             pair.First.Rect.Size.X));
+        Game.Tap(icons[0]);
+        Assert.True(Game.IsShown(WindowID.TipsBubblePanel), "a cave's monster tells nothing when tapped");
+    }
+
+    [Fact]
+    public void ASpringShowsOnlyTheLineOfWhatItGivesWithTheAmount()
+    {
+        Season(Record());
+        Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
+        var springs = HexSceneData.Parse(text)!.Elements.Where(element => element.TileType == (int)ExploreTileType.Spring).ToList();
+        Assert.NotEmpty(springs);
+        foreach (var element in springs)
+        {
+            Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer { ElementData = element });
+            Settle();
+            var widget = Shown<ExploreTileInfoCtrl>().ExploreSpring;
+            var row = TableManager.Instance.GetTable<TableExploreSpring>(element.ExtraNumber())!;
+            var lines = new[] { (widget.AddHpRoot, widget.HpText), (widget.AddAttackRoot, widget.AtkText), (widget.AddBallRoot, widget.BallCountText) };
+            var (shown, amount) = Assert.Single(lines, line => line.Item1.ActiveSelf);
+            Assert.Equal((lines[row.SpringType - 1].Item1, $"+{row.AppendValue}"), (shown, amount.Text));
+            ZupGame.UI.CloseUI(WindowID.ExploreTileInfoPanel);
+            Settle();
+        }
     }
 
     [Fact]
@@ -112,7 +135,7 @@ public sealed class ExplorePanelTests : NetTest
             RewardDatas = [new DropItemData(Const.Goods.DiamondId, 30), new DropItemData(1063001, 2)],
         });
         Settle();
-        var items = Shown<ExploreTileInfoCtrl>().RewardRoot.GetAllInChildren<RewardItemCtrl>().ToList();
+        var items = Shown<ExploreTileInfoCtrl>().ExploreReward.ItemRoot.GetAllInChildren<RewardItemCtrl>().ToList();
         Assert.Equal(2, items.Count);
         foreach (var item in items)
         {
