@@ -124,6 +124,36 @@ public sealed class ExplorePanelTests : NetTest
     }
 
     [Fact]
+    public void AShrineWantsASkillPickedBeforeItSendsThePick()
+    {
+        Season(Record());
+        Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
+        var shrine = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)ExploreTileType.Skill);
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer { ElementData = shrine, RandSkills = [420003, 400002, 110103] });
+        Settle();
+        Game.Run(1);
+        var panel = Shown<ExploreTileInfoCtrl>();
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetValue<string>(0) ?? ""));
+
+        Assert.True(panel.ReceiveBtn.GetGray());
+        Game.Tap(panel.ReceiveBtn.Owner);
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Tips_SelectSkill")], said);
+        Assert.Empty(Server.Requests);
+        Assert.True(Game.IsShown(WindowID.ExploreTileInfoPanel));
+
+        Game.Tap(panel.SkillItemCtrls[1].SkillButton.Owner);
+        Assert.False(panel.ReceiveBtn.GetGray());
+        Assert.True(panel.ChooseBg.ActiveSelf);
+        Server.Then(new ExploreDoEventResponse { ExploreDto = Record() });
+        Game.Tap(panel.ReceiveBtn.Owner);
+        Settle();
+        var pick = Assert.IsType<ExploreDoEventRequest>(Server.Requests.Single().Message);
+        Assert.Equal((true, 1u, (uint)shrine.UniqueId), (pick.SelectSkill, pick.SelectSkillIdx, pick.TileId));
+        Assert.False(Game.IsShown(WindowID.ExploreTileInfoPanel));
+    }
+
+    [Fact]
     public void EachRewardOfAChestTellsWhatItIsWhenTapped()
     {
         Season(Record());
