@@ -63,6 +63,47 @@ public sealed class ExploreMapTests : NetTest
         Assert.Equal(tapped.Owner, view.ExploreClickEffect.Parent);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void ADoorOpensItsWindowFromItsSecondOnAndBeforeTellsTheTimeLeft(long secondsLeft, bool opens)
+    {
+        var view = Open();
+        var main = ZupGame.UI.ShownPanels.OfType<ExploreMainPanelCtrl>().Single();
+        var door = view.SceneData!.Elements.First(element => element.TileType == (int)ExploreTileType.Door && element.ExtraInfo == "1");
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetValue<string>(0) ?? ""));
+        ExploreManager.Instance.ExploreServerData!.ConfigDto.SceneUnlockTime2 = (ulong)(GameUtils.TimeMgr.FakeServeUTC + secondsLeft);
+        main.OnTriggerExploreEvent(door);
+        Game.Step(2);
+
+        Assert.Equal(opens, Game.IsShown(WindowID.ExploreTileInfoPanel));
+        string waiting = LanguageManager.Instance.GetLanguageByTID("Tips_DoorNotActivation", LanguageManager.Instance.GetTimeCountDown(TimeSpan.FromSeconds(1)));
+        Assert.Equal(opens ? [] : [waiting], said);
+    }
+
+    [Fact]
+    public void AChestAsksTheServerFirstAndItsWindowShowsWhatTheAnswerHolds()
+    {
+        var view = Open();
+        var main = ZupGame.UI.ShownPanels.OfType<ExploreMainPanelCtrl>().Single();
+        var chest = view.SceneData!.Elements.First(element => element.TileType == (int)ExploreTileType.Chest);
+        Server.Then(new ExploreDoEventResponse
+        {
+            ExploreDto = ExploreRecords.Open(),
+            RewardDto = { new RewardDto { Type = 1, ConfigId = 1020001, Count = 900 }, new RewardDto { Type = 1, ConfigId = 1063001, Count = 2 } },
+        });
+        main.OnTriggerExploreEvent(chest);
+        Assert.False(Game.IsShown(WindowID.ExploreTileInfoPanel));
+        Game.Step(2);
+
+        var sent = Assert.IsType<ExploreDoEventRequest>(Server.Requests.Single().Message);
+        Assert.Equal(((uint)chest.UniqueId, false), (sent.TileId, sent.ReceiveBoxReward));
+        var panel = ZupGame.UI.ShownPanels.OfType<ExploreTileInfoCtrl>().Single();
+        Assert.Equal([(1020001, 900), (1063001, 2)], panel.ExploreReward.ItemRoot.GetAllInChildren<RewardItemCtrl>()
+            .Select(item => (item.RewardData!.DropId, item.RewardData.DropCount)));
+    }
+
     [Fact]
     public void FogAndRocksCannotBeWalkedOnAndSayWhy()
     {
