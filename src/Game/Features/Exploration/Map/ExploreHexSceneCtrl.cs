@@ -7,7 +7,7 @@ namespace Corvane.Features.Exploration;
 /// route, fog lifted around him as he goes, and the tapped tile handed to the main panel when the walk ends. Only the tiles near
 /// the view's focus stay under the visible root; the rest are parked.
 /// </summary>
-public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
+public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, IBeginDrag, IDrag, IEndDrag
 {
     private const HexPathType Path = HexPathType.B;
 
@@ -204,6 +204,8 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         }
         SmallMapCtrl.CreateOrUpdateTile(tileData, false);
     }
+
+    public void OnInitializePotentialDrag(PointerEvent e) => GLog.Log("ExploreScenePanel == OnInitializePotentialDrag");
 
     public void OnBeginDrag(PointerEvent e) => _ifDragging = true;
 
