@@ -84,6 +84,19 @@ public class PointerTests : CanvasTest
     }
 
     [Fact]
+    public void A_press_tells_what_would_take_its_drag_before_it_becomes_one()
+    {
+        var area = new DragArea();
+        Show(UI.Panel(Button(out var button)).Size(400).With(area));
+        Tap(Middle);
+        Assert.Equal("potential", area.Heard);
+        Assert.Contains("click", button.Heard);
+
+        Drag(Middle, new Vector2(0, 300));
+        Assert.StartsWith("potential potential begin drag", area.Heard);
+    }
+
+    [Fact]
     public void A_held_press_hears_what_it_slides_over_and_its_release_goes_to_what_it_pressed()
     {
         Show(UI.Row(0, Button(out var pressed), Button(out var other)));
@@ -156,6 +169,19 @@ public class PointerTests : CanvasTest
         }
 
         public void OnEndDrag(PointerEvent e) => PointerRouter.Send<IEndDrag>(List, e, static (handler, e) => handler.OnEndDrag(e));
+    }
+
+    private sealed class DragArea : Component, IInitializePotentialDrag, IBeginDrag, IDrag
+    {
+        private readonly List<string> _heard = [];
+
+        public string Heard => string.Join(' ', _heard);
+
+        public void OnInitializePotentialDrag(PointerEvent e) => _heard.Add("potential");
+
+        public void OnBeginDrag(PointerEvent e) => _heard.Add("begin");
+
+        public void OnDrag(PointerEvent e) => _heard.Add("drag");
     }
 
     private sealed class Listener : Component, IPointerEnter, IPointerExit, IPointerDown, IPointerUp, IPointerClick

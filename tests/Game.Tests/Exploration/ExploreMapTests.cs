@@ -30,6 +30,7 @@ public sealed class ExploreMapTests : NetTest
         Assert.Equal(ExploreStandAnimator.Fly, stand.State);
         Game.Step(5);
         Assert.True(stand.Owner.Rect.Position.Y > 0, "the stand does not rise while the hero walks");
+        Assert.False(view.CanDragBackToPlayer, "the view follows the walking hero, yet offers to go back to him");
         Game.Step(60);
 
         Assert.False(view.IfPlayerMoving);
@@ -42,6 +43,65 @@ public sealed class ExploreMapTests : NetTest
                     Assert.True(cloud.IfCloudUnlocked(1001, (x, y)));
         Assert.True(PlayerPrefsMgr.Instance.TryGetCurrentExplorePos(out var saved));
         Assert.Equal((1001, target.Index.x, target.Index.y), (saved.SceneId, saved.PosX, saved.PosY));
+    }
+
+    [Fact]
+    public void TheTapsMarkOutlivesTheTileItStoodOnWhenTheSceneIsBuiltAgain()
+    {
+        var view = Open();
+        ExploreHexTileCtrl Near() => view.Tiles.First(tile => tile.TileData is { TileType: (int)ExploreTileType.Tile } data
+            && view.TileMap[data.Index.x, data.Index.y] == 1 && HexPathManager.GetDistance(HexPathType.B, view.PlayerPos, data.Index) == 1);
+        view.OnClick(Near());
+        Game.Step(30);
+        EventManager.Push(EventType.ExploreBornOnScene, 1001);
+        Game.Step(2);
+
+        Assert.True(view.ExploreClickEffect.IsAlive());
+        var tapped = Near();
+        view.OnClick(tapped);
+        Assert.True(view.ExploreClickEffect.ActiveSelf);
+        Assert.Equal(tapped.Owner, view.ExploreClickEffect.Parent);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void ADoorOpensItsWindowFromItsSecondOnAndBeforeTellsTheTimeLeft(long secondsLeft, bool opens)
+    {
+        var view = Open();
+        var main = ZupGame.UI.ShownPanels.OfType<ExploreMainPanelCtrl>().Single();
+        var door = view.SceneData!.Elements.First(element => element.TileType == (int)ExploreTileType.Door && element.ExtraInfo == "1");
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetValue<string>(0) ?? ""));
+        ExploreManager.Instance.ExploreServerData!.ConfigDto.SceneUnlockTime2 = (ulong)(GameUtils.TimeMgr.FakeServeUTC + secondsLeft);
+        main.OnTriggerExploreEvent(door);
+        Game.Step(2);
+
+        Assert.Equal(opens, Game.IsShown(WindowID.ExploreTileInfoPanel));
+        string waiting = LanguageManager.Instance.GetLanguageByTID("Tips_DoorNotActivation", LanguageManager.Instance.GetTimeCountDown(TimeSpan.FromSeconds(1)));
+        Assert.Equal(opens ? [] : [waiting], said);
+    }
+
+    [Fact]
+    public void AChestAsksTheServerFirstAndItsWindowShowsWhatTheAnswerHolds()
+    {
+        var view = Open();
+        var main = ZupGame.UI.ShownPanels.OfType<ExploreMainPanelCtrl>().Single();
+        var chest = view.SceneData!.Elements.First(element => element.TileType == (int)ExploreTileType.Chest);
+        Server.Then(new ExploreDoEventResponse
+        {
+            ExploreDto = ExploreRecords.Open(),
+            RewardDto = { new RewardDto { Type = 1, ConfigId = 1020001, Count = 900 }, new RewardDto { Type = 1, ConfigId = 1063001, Count = 2 } },
+        });
+        main.OnTriggerExploreEvent(chest);
+        Assert.False(Game.IsShown(WindowID.ExploreTileInfoPanel));
+        Game.Step(2);
+
+        var sent = Assert.IsType<ExploreDoEventRequest>(Server.Requests.Single().Message);
+        Assert.Equal(((uint)chest.UniqueId, false), (sent.TileId, sent.ReceiveBoxReward));
+        var panel = ZupGame.UI.ShownPanels.OfType<ExploreTileInfoCtrl>().Single();
+        Assert.Equal([(1020001, 900), (1063001, 2)], panel.ExploreReward.ItemRoot.GetAllInChildren<RewardItemCtrl>()
+            .Select(item => (item.RewardData!.DropId, item.RewardData.DropCount)));
     }
 
     [Fact]
@@ -95,7 +155,7 @@ public sealed class ExploreMapTests : NetTest
         var view = Open();
         var main = ZupGame.UI.ShownPanels.OfType<ExploreMainPanelCtrl>().Single();
         var spring = view.SceneData!.Elements.First(element => element.TileType == (int)ExploreTileType.Spring);
-        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoTransfer { ElementData = spring });
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer { ElementData = spring });
         Game.Step(2);
         Server.Then(new ExploreDoEventResponse { ExploreDto = ExploreRecords.Open() });
         Game.TapObject("Receive");

@@ -22,7 +22,7 @@ public sealed class ExplorePanelTests : NetTest
     {
         Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
         var altar = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)ExploreTileType.ResetSkill);
-        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoTransfer { ElementData = altar });
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer { ElementData = altar });
         Settle();
         return Shown<ExploreTileInfoCtrl>();
     }
@@ -83,18 +83,89 @@ public sealed class ExplorePanelTests : NetTest
     }
 
     [Fact]
+    public void ACaveShowsTheMonstersOfItsRowInOrderWithTheBossesBig()
+    {
+        Season(Record());
+        Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
+        var cave = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)ExploreTileType.Monster);
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer { ElementData = cave });
+        Settle();
+
+        var monsters = TableManager.Instance.GetTable<TableExploreMonsterCave>(cave.ExtraNumber())!.MonsterId;
+        Assert.True(monsters.Length > 1);
+        var icons = Shown<ExploreTileInfoCtrl>().ExploreMonster.ItemRoot.Children;
+        Assert.Equal(monsters.Select(id => $"Monster_{id}"), icons.Select(icon => icon.Name));
+        Assert.All(icons.Zip(monsters), pair => Assert.Equal(
+            TableManager.Instance.GetTable<TableEntity>(pair.Second)!.Type is (int)GameEnum.EntityType.eBoss or (int)GameEnum.EntityType.eMinBoss ? 120 : 96,
+            pair.First.Rect.Size.X));
+        Game.Tap(icons[0]);
+        Assert.True(Game.IsShown(WindowID.TipsBubblePanel), "a cave's monster tells nothing when tapped");
+    }
+
+    [Fact]
+    public void ASpringShowsOnlyTheLineOfWhatItGivesWithTheAmount()
+    {
+        Season(Record());
+        Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
+        var springs = HexSceneData.Parse(text)!.Elements.Where(element => element.TileType == (int)ExploreTileType.Spring).ToList();
+        Assert.NotEmpty(springs);
+        foreach (var element in springs)
+        {
+            Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer { ElementData = element });
+            Settle();
+            var widget = Shown<ExploreTileInfoCtrl>().ExploreSpring;
+            var row = TableManager.Instance.GetTable<TableExploreSpring>(element.ExtraNumber())!;
+            var lines = new[] { (widget.AddHpRoot, widget.HpText), (widget.AddAttackRoot, widget.AtkText), (widget.AddBallRoot, widget.BallCountText) };
+            var (shown, amount) = Assert.Single(lines, line => line.Item1.ActiveSelf);
+            Assert.Equal((lines[row.SpringType - 1].Item1, $"+{row.AppendValue}"), (shown, amount.Text));
+            ZupGame.UI.CloseUI(WindowID.ExploreTileInfoPanel);
+            Settle();
+        }
+    }
+
+    [Fact]
+    public void AShrineWantsASkillPickedBeforeItSendsThePick()
+    {
+        Season(Record());
+        Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
+        var shrine = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)ExploreTileType.Skill);
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer { ElementData = shrine, RandSkills = [420003, 400002, 110103] });
+        Settle();
+        Game.Run(1);
+        var panel = Shown<ExploreTileInfoCtrl>();
+        List<string> said = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => said.Add(tip.GetValue<string>(0) ?? ""));
+
+        Assert.True(panel.ReceiveBtn.GetGray());
+        Game.Tap(panel.ReceiveBtn.Owner);
+        Assert.Equal([LanguageManager.Instance.GetLanguageByTID("Tips_SelectSkill")], said);
+        Assert.Empty(Server.Requests);
+        Assert.True(Game.IsShown(WindowID.ExploreTileInfoPanel));
+
+        Game.Tap(panel.SkillItemCtrls[1].SkillButton.Owner);
+        Assert.False(panel.ReceiveBtn.GetGray());
+        Assert.True(panel.ChooseBg.ActiveSelf);
+        Server.Then(new ExploreDoEventResponse { ExploreDto = Record() });
+        Game.Tap(panel.ReceiveBtn.Owner);
+        Settle();
+        var pick = Assert.IsType<ExploreDoEventRequest>(Server.Requests.Single().Message);
+        Assert.Equal((true, 1u, (uint)shrine.UniqueId), (pick.SelectSkill, pick.SelectSkillIdx, pick.TileId));
+        Assert.False(Game.IsShown(WindowID.ExploreTileInfoPanel));
+    }
+
+    [Fact]
     public void EachRewardOfAChestTellsWhatItIsWhenTapped()
     {
         Season(Record());
         Assert.True(ExploreManager.TryGetSceneConfig(1001, out string text));
         var chest = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)ExploreTileType.Chest);
-        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoTransfer
+        Game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer
         {
             ElementData = chest,
             RewardDatas = [new DropItemData(Const.Goods.DiamondId, 30), new DropItemData(1063001, 2)],
         });
         Settle();
-        var items = Shown<ExploreTileInfoCtrl>().RewardRoot.GetAllInChildren<RewardItemCtrl>().ToList();
+        var items = Shown<ExploreTileInfoCtrl>().ExploreReward.ItemRoot.GetAllInChildren<RewardItemCtrl>().ToList();
         Assert.Equal(2, items.Count);
         foreach (var item in items)
         {

@@ -85,7 +85,7 @@ internal static class ExploreSamples
         Season(game);
         ExploreManager.TryGetSceneConfig(1001, out string text);
         var element = HexSceneData.Parse(text)!.Elements.First(element => element.TileType == (int)type);
-        game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoTransfer
+        game.Open(WindowID.ExploreTileInfoPanel, new ExploreTileInfoCtrl.Transfer
         {
             ElementData = element,
             RandSkills = skills ?? [],

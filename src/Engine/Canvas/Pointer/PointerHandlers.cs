@@ -36,6 +36,12 @@ public interface IPointerClick : IPointerHandler
     void OnPointerClick(PointerEvent e);
 }
 
+/// <summary>Hears a press on what it would drag, before the press has moved far enough to be a drag.</summary>
+public interface IInitializePotentialDrag : IPointerHandler
+{
+    void OnInitializePotentialDrag(PointerEvent e);
+}
+
 /// <summary>Hears a press turn into a drag.</summary>
 public interface IBeginDrag : IPointerHandler
 {

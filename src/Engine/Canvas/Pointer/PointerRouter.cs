@@ -99,6 +99,7 @@ public static class PointerRouter
 
         // A press catches a list that is still gliding.
         s_dragged?.Get<ScrollView>()?.StopMovement();
+        Send<IInitializePotentialDrag>(s_dragged, e, static (handler, e) => handler.OnInitializePotentialDrag(e));
         Send<IPointerDown>(e.Pressed, e, static (handler, e) => handler.OnPointerDown(e));
     }
 

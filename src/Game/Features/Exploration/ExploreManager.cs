@@ -17,9 +17,16 @@ public sealed class ExploreHeroInfo
 /// <summary>Which cells of which scenes have had their fog lifted; kept between runs of the game.</summary>
 public sealed class ExploreCloudData
 {
+    private readonly ExplorePlayerPosition _tempPosData = new(0, 0, 0);
+
     public HashSet<ExplorePlayerPosition> UnlockedCloudSet { get; set; } = [];
 
-    public bool IfCloudUnlocked(int sceneId, (int x, int y) index) => UnlockedCloudSet.Contains(new(sceneId, index.x, index.y));
+    /// <summary>Asked for every cell the map builds or walks past, so it allocates nothing.</summary>
+    public bool IfCloudUnlocked(int sceneId, (int x, int y) index)
+    {
+        (_tempPosData.SceneId, _tempPosData.PosX, _tempPosData.PosY) = (sceneId, index.x, index.y);
+        return UnlockedCloudSet.Contains(_tempPosData);
+    }
 
     public bool IfCloudUnlocked(ExplorePlayerPosition checkData) => UnlockedCloudSet.Contains(checkData);
 

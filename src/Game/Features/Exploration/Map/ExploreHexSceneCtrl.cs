@@ -7,7 +7,7 @@ namespace Corvane.Features.Exploration;
 /// route, fog lifted around him as he goes, and the tapped tile handed to the main panel when the walk ends. Only the tiles near
 /// the view's focus stay under the visible root; the rest are parked.
 /// </summary>
-public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
+public sealed class ExploreHexSceneCtrl : Component, IInitializePotentialDrag, IBeginDrag, IDrag, IEndDrag
 {
     private const HexPathType Path = HexPathType.B;
 
@@ -62,7 +62,7 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         }
     }
 
-    public bool CanDragBackToPlayer => _playerTrans.IsAlive() && Vector2.Distance(_dragPosition, CellPosition(_playerPos)) >= 1;
+    public bool CanDragBackToPlayer => _playerTrans.IsAlive() && Vector2.Distance(_dragPosition, _playerTrans!.Owner.Rect.Position) >= 1;
 
     protected override void OnCreated()
     {
@@ -90,7 +90,7 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
     {
         _lastCenterIndex = null;
         foreach (var tile in _tileList)
-            tile.Owner.Destroy();
+            DestroyTile(tile);
         (_playerTrans, _playerEntity, _playerAnim) = (null, null, null);
         _tileList.Clear();
         _validTiles.Clear();
@@ -127,7 +127,7 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         if (_playerTrans.IsAlive())
         {
             _tileList.Remove(_playerTrans!);
-            _playerTrans!.Owner.Destroy();
+            DestroyTile(_playerTrans!);
         }
         var born = new HexElementData
         {
@@ -205,6 +205,8 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
         SmallMapCtrl.CreateOrUpdateTile(tileData, false);
     }
 
+    public void OnInitializePotentialDrag(PointerEvent e) => GLog.Log("ExploreScenePanel == OnInitializePotentialDrag");
+
     public void OnBeginDrag(PointerEvent e) => _ifDragging = true;
 
     public void OnDrag(PointerEvent e)
@@ -274,6 +276,17 @@ public sealed class ExploreHexSceneCtrl : Component, IBeginDrag, IDrag, IEndDrag
     {
         _tileList.Remove(tile);
         _validTiles.Remove(Key(tile));
+        DestroyTile(tile);
+    }
+
+    /// <summary>The tap's mark stands on the tapped tile; it is taken off first, so that it outlives the tile.</summary>
+    private void DestroyTile(ExploreHexTileCtrl tile)
+    {
+        if (ExploreClickEffect.Parent == tile.Owner)
+        {
+            ExploreClickEffect.SetActive(false);
+            ExploreClickEffect.SetParent(PoolRoot);
+        }
         tile.Owner.Destroy();
     }
 

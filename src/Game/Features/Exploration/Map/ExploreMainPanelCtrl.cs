@@ -87,10 +87,10 @@ public sealed class ExploreMainPanelCtrl : UIBase
         switch ((ExploreTileType)triggerNode.TileType)
         {
             case ExploreTileType.Monster or ExploreTileType.Spring or ExploreTileType.ResetSkill:
-                OpenTileInfo(new ExploreTileInfoTransfer { ElementData = triggerNode });
+                OpenTileInfo(new ExploreTileInfoCtrl.Transfer { ElementData = triggerNode });
                 break;
             case ExploreTileType.Chest or ExploreTileType.Skill:
-                Explore.RequestExploreDoEvent(triggerNode.UniqueId, position, answer => OpenTileInfo(new ExploreTileInfoTransfer
+                Explore.RequestExploreDoEvent(triggerNode.UniqueId, position, answer => OpenTileInfo(new ExploreTileInfoCtrl.Transfer
                 {
                     ElementData = triggerNode,
                     RewardDatas = GameUtils.Item.ToDropItemDataList(answer.RewardDto),
@@ -105,14 +105,14 @@ public sealed class ExploreMainPanelCtrl : UIBase
                     EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("Tips_DoorNotActivation",
                         LanguageManager.Instance.GetTimeCountDown(TimeSpan.FromSeconds(opens - now))));
                 else
-                    OpenTileInfo(new ExploreTileInfoTransfer { ElementData = triggerNode });
+                    OpenTileInfo(new ExploreTileInfoCtrl.Transfer { ElementData = triggerNode });
                 break;
         }
     }
 
     public void UpdateMapDataByTile(HexElementData tile) => SceneCtrl.UpdateTileData(tile);
 
-    private static void OpenTileInfo(ExploreTileInfoTransfer transfer) => ZupGame.UI.OpenUI(WindowID.ExploreTileInfoPanel, transfer);
+    private static void OpenTileInfo(ExploreTileInfoCtrl.Transfer transfer) => ZupGame.UI.OpenUI(WindowID.ExploreTileInfoPanel, transfer);
 
     private void UpdateExploreTilte()
     {
@@ -182,12 +182,4 @@ public sealed class ExploreMainPanelCtrl : UIBase
                     BarButton(out panel.LocationBtn, "home", out panel.ExploreLocationText, Ramp.Teal).Named("Location"))
                 .Pad(Theme.Margin, 12, Theme.Margin, 18).Back(Kit.Art("footer")).Height(150).Dock(Edge.Bottom));
     }
-}
-
-/// <summary>What the tile-event panel is given: the reached tile, and a chest's contents or a shrine's skills from the server.</summary>
-public sealed class ExploreTileInfoTransfer
-{
-    public required HexElementData ElementData;
-    public List<int> RandSkills = [];
-    public List<DropItemData> RewardDatas = [];
 }

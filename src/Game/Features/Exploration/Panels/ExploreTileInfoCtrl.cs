@@ -12,17 +12,17 @@ public sealed class ExploreTileInfoCtrl : UIBase
     private const float RevealGap = 0.23f;
 
     public ButtonCtrl CloseBtn = null!, CloseMask = null!, ReceiveBtn = null!;
-    public ZupText TitleText = null!, ReceiveText = null!, TileDesc = null!, RewardTitle = null!, DoorDesc = null!, DiamondText = null!, MonsterLevelText = null!;
+    public ZupText TitleText = null!, ReceiveText = null!, TileDesc = null!, RewardTitle = null!, DoorDesc = null!, DiamondText = null!;
     public Image TileIcon = null!;
-    public SceneObject ExploreReward = null!, RewardRoot = null!, DoorDescRoot = null!, ExploreMonster = null!, MonsterRoot = null!, ExploreSpring = null!;
-    public SceneObject ExploreSelectSkill = null!, ResetSkill = null!, ResetSkillContent = null!, CurrencyRoot = null!;
-    public ZupText SpringText = null!;
-    public Image SpringIcon = null!;
+    public ExploreRewardCtrl ExploreReward = null!;
+    public ExploreMonsterUICtrl ExploreMonster = null!;
+    public ExploreSpringCtrl ExploreSpring = null!;
+    public SceneObject DoorDescRoot = null!, ExploreSelectSkill = null!, ResetSkill = null!, ResetSkillContent = null!, CurrencyRoot = null!;
     public List<ExploreSkillItemCtrl> SkillItemCtrls = [];
     public SceneObject ChooseBg = null!;
     public TimeCountDownCtrl ExploreResetSkillTime = null!;
 
-    private ExploreTileInfoTransfer? mTransfer;
+    private Transfer? mTransfer;
     private HexElementData? elementData;
     private TableExploreTile? _tableExploreTileData;
     private int _tileType, exploreEventCheckId, _chooseSkillIndex = -1;
@@ -33,7 +33,7 @@ public sealed class ExploreTileInfoCtrl : UIBase
     public override void OnInit()
     {
         CloseBtn.onClick = CloseMask.onClick = CloseSelf;
-        if ((mTransfer = mData as ExploreTileInfoTransfer) is not { ElementData: { } element })
+        if ((mTransfer = mData as Transfer) is not { ElementData: { } element })
             return;
         elementData = element;
         if ((_tableExploreTileData = TableManager.Instance.GetTable<TableExploreTile>(element.TileId)) is not { } row)
@@ -41,7 +41,11 @@ public sealed class ExploreTileInfoCtrl : UIBase
         exploreEventCheckId = element.ExtraNumber();
         elementDataPos = new Vector3Int(element.PositionX, element.PositionY, element.Layer);
         _tileType = row.TileType;
-        foreach (var part in new[] { ExploreReward, DoorDescRoot, ExploreMonster, ExploreSpring, ResetSkill, ExploreSelectSkill, CurrencyRoot })
+        ExploreReward.Show(false);
+        DoorDescRoot.SetActive(false);
+        ExploreMonster.Show(false);
+        ExploreSpring.Show(false);
+        foreach (var part in new[] { ResetSkill, ExploreSelectSkill, CurrencyRoot })
             part.SetActive(false);
         ReceiveBtn.onClick = OnReceiveClick;
         Events.Add(EventType.ExploreUpdateResetSkill, _ => ShowResetSkillUI());
@@ -91,32 +95,14 @@ public sealed class ExploreTileInfoCtrl : UIBase
 
     private void ShowMonsterUI()
     {
-        ExploreMonster.SetActive(true);
-        if (TableManager.Instance.GetTable<TableExploreMonsterCave>(exploreEventCheckId) is not { } cave)
-            return;
-        MonsterLevelText.Text = LanguageManager.Instance.GetLanguageByTID("ArtifactOne_Lv", cave.MonsterLv);
-        foreach (int id in cave.MonsterId.Append(cave.BossId).Distinct())
-        {
-            if (TableManager.Instance.GetTable<TableEntity>(id) is not { } entity)
-                continue;
-            bool big = entity.Type is (int)GameEnum.EntityType.eBoss or (int)GameEnum.EntityType.eMinBoss;
-            var icon = UI.Image(Kit.Art("cell", big ? Ramp.Red : Ramp.Stone)).Size(big ? 120 : 96).Holding(UI.Icon(big ? 96 : 76, SpriteManager.GetMonsterIcon(id)))
-                .Tappable(out ButtonCtrl tap).Named($"Monster_{id}");
-            icon.SetParent(MonsterRoot);
-            tap.onClick = () => CommonPropsInfoManager.Instance.ShowTipsBubble(icon.Rect, LobbyArt.Text($"MonsterName_{id}"), LobbyArt.Text($"MonsterInfo_{id}"));
-        }
+        ExploreMonster.Show(true);
+        ExploreMonster.SetData(exploreEventCheckId);
     }
 
     private void ShowChestUI()
     {
-        ExploreReward.SetActive(true);
-        foreach (var item in mTransfer!.RewardDatas)
-        {
-            var cell = Kit.Item(out var reward, 100);
-            reward.SetData(item);
-            reward.ExplainOnClick();
-            cell.SetParent(RewardRoot);
-        }
+        ExploreReward.Show(true);
+        ExploreReward.SetData(mTransfer!.RewardDatas);
     }
 
     private void ShowDoorDescUI()
@@ -127,11 +113,9 @@ public sealed class ExploreTileInfoCtrl : UIBase
 
     private void ShowSpringUI()
     {
-        ExploreSpring.SetActive(true);
-        if (TableManager.Instance.GetTable<TableExploreSpring>(exploreEventCheckId) is not { } spring)
-            return;
-        SpringIcon.Sprite = Kit.Art(spring.SpringType switch { 1 => "icon-heart", 2 => "icon-sword", _ => "icon-add" });
-        SpringText.Text = $"+{spring.AppendValue}";
+        ExploreSpring.Show(true);
+        if (TableManager.Instance.GetTable<TableExploreSpring>(exploreEventCheckId) is { } spring)
+            ExploreSpring.SetData(spring);
     }
 
     private void ShowSkillUI()
@@ -315,6 +299,14 @@ public sealed class ExploreTileInfoCtrl : UIBase
         }, error => SdkManager.SendCostGoods(SdkManager.ModifyGoodSource.eRelicsChange, SdkManager.CommonResult.eFail, null, $"{error.Code}"));
     }
 
+    /// <summary>What the panel is given: the reached tile, and a chest's contents or a shrine's skills from the server.</summary>
+    public sealed class Transfer
+    {
+        public required HexElementData ElementData;
+        public List<int> RandSkills = [];
+        public List<DropItemData> RewardDatas = [];
+    }
+
     [Template("UI/ExploreTileInfoPanel")]
     private static SceneObject Template(ExploreTileInfoCtrl panel)
     {
@@ -330,10 +322,10 @@ public sealed class ExploreTileInfoCtrl : UIBase
             UI.Image(out panel.TileIcon, null).Size(150, 188),
             Kit.Text(out panel.TileDesc, Theme.Body).Wrap().MaxSize(560),
             Kit.Text(out panel.RewardTitle, Theme.Name),
-            UI.Column(Theme.SmallGap, Kit.Text(out panel.MonsterLevelText, Theme.Name), UI.Row(Theme.SmallGap).Ref(out panel.MonsterRoot)).Ref(out panel.ExploreMonster),
-            UI.Row(Theme.SmallGap).Ref(out panel.RewardRoot).Ref(out panel.ExploreReward),
+            ExploreMonsterUICtrl.Compose(out panel.ExploreMonster),
+            ExploreRewardCtrl.Compose(out panel.ExploreReward),
             Kit.Well(Kit.Text(out panel.DoorDesc, Theme.Body).Wrap().MaxSize(520)).Ref(out panel.DoorDescRoot),
-            UI.Row(Theme.Gap, UI.Image(out panel.SpringIcon, null).Size(64), Kit.Text(out panel.SpringText, Theme.Message)).Ref(out panel.ExploreSpring),
+            ExploreSpringCtrl.Compose(out panel.ExploreSpring),
             UI.Panel(chosen.At(0, 0), UI.Row(Theme.Gap * 2, skills).At(0, 0)).Size(560, 210).Ref(out panel.ExploreSelectSkill),
             UI.Row(Theme.SmallGap, Kit.Icon("gem", 40), Kit.Text(out panel.DiamondText, Theme.Name)).Ref(out panel.CurrencyRoot),
             UI.Column(Theme.SmallGap, UI.Column(Theme.SmallGap).Stretch().Ref(out panel.ResetSkillContent)).Stretch().Ref(out panel.ResetSkill),

@@ -3,7 +3,15 @@ using System.Diagnostics.CodeAnalysis;
 namespace Corvane.Persistence;
 
 /// <summary>One cell of one exploration map.</summary>
-public sealed record ExplorePlayerPosition(int SceneId, int PosX, int PosY);
+public sealed record ExplorePlayerPosition(int SceneId, int PosX, int PosY)
+{
+    // Settable so that the fog's lookups can fill one probe rather than make a position each; a position kept in a set never changes.
+    public int SceneId { get; set; } = SceneId;
+    public int PosX { get; set; } = PosX;
+    public int PosY { get; set; } = PosY;
+
+    public override int GetHashCode() => unchecked(SceneId * 1000000 + PosX * 1000 + PosY);
+}
 
 /// <summary>Where the hero stands now, and stood last on each exploration map.</summary>
 public class ExplorePlayerData
