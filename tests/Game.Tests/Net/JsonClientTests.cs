@@ -125,7 +125,7 @@ public sealed class JsonClientTests : NetTest
     [Fact]
     public void AnUnchangedAnswerComesFromTheCache()
     {
-        Server.ThenUnreachable().Then(200, "{\n\"data\":\"kept\"}", "\"v1\"").Then(304);
+        Server.ThenUnreachable().Then(200, """{"data":"kept"}""", "\"v1\"").Then(304);
         Get();
         Game.Quit();
         Game.Reset();
