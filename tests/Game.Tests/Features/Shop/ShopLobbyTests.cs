@@ -47,6 +47,34 @@ public sealed class ShopLobbyTests : SignedInTest
         Assert.False(Game.IsShown(WindowID.ZeusEquipBoxAdsPanel));
     }
 
+
+    /// <summary>A box that ends while its promotion is open is dropped and asked for again, and the go button then only says it has closed.</summary>
+    [Fact]
+    public void APromotionWhoseBoxEndsWhileOpenOnlyTellsItHasClosed()
+    {
+        Hold(equipment: [17], artifacts: [], pets: []);
+        UpBoxManager.Instance.UpBoxDataDic[17].EndTimeStamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 2;
+        var panel = (ZeusEquipBoxAdsCtrl)Game.Open(WindowID.ZeusEquipBoxAdsPanel, 17)!;
+        Game.Run(1);
+        Game.Clock.Advance(TimeSpan.FromSeconds(3));
+        Game.Run(1);
+        Assert.False(UpBoxManager.Instance.UpBoxDataDic.TryGetValue(17, out var box) && box.EndTimeStamp > (ulong)GameUtils.TimeMgr.FakeServeUTC);
+
+        Game.Tap(panel.GotoBtn.Owner);
+        Assert.Contains("宙斯池活动已关闭", Tips);
+        Assert.True(Game.IsShown(WindowID.ZeusEquipBoxAdsPanel));
+        Assert.NotEqual(EMainPage.eShop, ZupGame.ModeData.m_mainPage);
+    }
+
+    /// <summary>The relic chests' list closes as soon as it opens when the shop shows none of them.</summary>
+    [Fact]
+    public void TheRelicChestListWithNothingToShowClosesAtOnce()
+    {
+        Hold(equipment: [], artifacts: [], pets: []);
+        Game.Open(WindowID.UpTreasureBoxAdsPanel);
+        Game.Run(1);
+        Assert.False(Game.IsShown(WindowID.UpTreasureBoxAdsPanel));
+    }
     /// <summary>Rate-up chests next to each other under one ribbon show it once; another kind of chest shows its own.</summary>
     [Fact]
     public void NeighbouringRateUpChestsShareTheirRibbon()
