@@ -1,0 +1,72 @@
+using Corvane.Analytics;
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features.Shop;
+
+/// <summary>The pet box draws as the widget sends them: only diamonds are checked, and the reveal shows the pets alone.</summary>
+public sealed class PetDrawTests : NetTest
+{
+    private const int Pet = 4010101;
+
+    public PetDrawTests() => LogIn();
+
+    [Fact]
+    public void ADiamondTenShortOfOneIsRefusedAndAKeyTenIsSentWithNoDiamondsAtAll()
+    {
+        var section = Templates.Instantiate<ShopPetBoxCtrl>("UI/MainUI/StoreUI/ShopDiamondPetBoxPanel")!;
+        section.OnInit();
+        section.OnShow();
+        var box = section.NormalPetBoxCtrl;
+        int ten = box.GetPetBoxData()!.Ten;
+        int pushed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.UIMain_UpdateRedNode, _ => pushed++);
+
+        ZupGame.User.SetDiamond(ten - 1);
+        (box.boxType, box.costType) = ((int)ShopBoxType.eTenBox, (int)ShopCostType.eDiamond);
+        pushed = 0;
+        box.OpenPetBox(SdkManager.OpenBoxSource.eDiamond);
+        Settle();
+        Assert.Empty(Server.Requests);
+        Assert.True(Game.IsShown(WindowID.PopMaterialNeededPanel));
+        Assert.Equal(0, pushed);
+        ZupGame.UI.CloseUI(WindowID.PopMaterialNeededPanel);
+
+        ZupGame.User.SetDiamond(0);
+        Server.Then(new ShopOpenPetBoxResponse
+        {
+            CommonData = new()
+            {
+                Reward = { new RewardDto { Type = 1, ConfigId = Pet, Count = 1 }, new RewardDto { Type = 1, ConfigId = (uint)Const.Goods.CoinId, Count = 300 } },
+                Pets = { new PetDto { RowId = 61, PetId = Pet, Level = 1 } },
+            },
+        });
+        box.costType = (int)ShopCostType.eKey;
+        pushed = 0;
+        box.OpenPetBox(SdkManager.OpenBoxSource.eKey);
+        Assert.Equal(1, pushed);
+        Settle();
+
+        var sent = Assert.IsType<ShopOpenPetBoxRequest>(Assert.Single(Server.Requests).Message);
+        Assert.Equal((1u, 1u), (sent.Type, sent.CostType));
+        var reveal = Assert.IsType<OpenRewardPetTransfor>(ZupGame.UI.ShownPanels.OfType<OpenRewardPetBoxPanel>().Single().mData);
+        Assert.Equal([Pet], reveal.RewardList.Select(item => item.DropId));
+        Assert.Equal([(61ul, Pet)], reveal.PetInfos.Select(info => (info.RowID, info.PetID)));
+        Assert.Equal(ten, reveal.CoinCount);
+    }
+
+    /// <summary>What a draw spent of the box's own key: the counter before it less the counter now, none for a rate-up box.</summary>
+    [Theory]
+    [InlineData(ShopPetType.eNormal, Const.Pet.PetBoxKeyId, 1)]
+    [InlineData(ShopPetType.eIce, Const.Pet.PetBoxKeyIceId, 3)]
+    [InlineData(ShopPetType.ePetHydra, 0, 0)]
+    public void AKeyDrawSpendsTheBoxsOwnKey(ShopPetType kind, int key, int spent)
+    {
+        ZupGame.User.SetPetBoxKey(4);
+        ZupGame.User.SetPetElementBoxKey(Const.Pet.PetBoxKeyIceId, 2);
+        var box = new SceneObject("box").With(new ShopNormalPetBoxCtrl()).Get<ShopNormalPetBoxCtrl>()!;
+        box.petType = (int)kind;
+        var list = box.GetCostList(5, 0, 5, 0, 0);
+        (int, int)[] expected = key == 0 ? [] : [(key, spent)];
+        Assert.Equal(expected, list.Select(item => (item.DropId, item.DropCount)));
+    }
+}
