@@ -69,4 +69,31 @@ public sealed class PetDrawTests : NetTest
         (int, int)[] expected = key == 0 ? [] : [(key, spent)];
         Assert.Equal(expected, list.Select(item => (item.DropId, item.DropCount)));
     }
+
+    /// <summary>
+    /// Which single draw the normal box offers: the free one before the pet guide, then the advert beside keys or diamonds, and
+    /// during a cool-down the timer with keys or diamonds alone.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, 3, "FreeButton TenBtn")]
+    [InlineData(true, false, 0, "AdButton OneBtn TenBtn")]
+    [InlineData(true, true, 1, "KeyOneBtn TenBtn Timer")]
+    public void TheNormalBoxOffersTheDrawsItsTimerGuideAndKeysAllow(bool guided, bool cooling, int keys, string shown)
+    {
+        if (guided)
+            LocalMaskManager.Instance.SetLocalMask(EGuideMaskType.eGuideUI_Shop_OpenPetBoxOne);
+        ShopManager.Instance.localShopPetBoxInfo.AdTimeStamp = GameUtils.TimeMgr.FakeServeUTC + (cooling ? 3600 : -10);
+        ZupGame.User.SetPetBoxKey(keys);
+        var section = Templates.Instantiate<ShopPetBoxCtrl>("UI/MainUI/StoreUI/ShopDiamondPetBoxPanel")!;
+        section.OnInit();
+        section.OnShow();
+        var box = section.NormalPetBoxCtrl;
+
+        var parts = new (string Name, SceneObject Part)[]
+        {
+            ("FreeButton", box.FreeButton.Owner), ("AdButton", box.AdButton.Owner), ("KeyOneBtn", box.KeyOneBtn.Owner),
+            ("OneBtn", box.OneBtn.Owner), ("KeyTenBen", box.KeyTenBen.Owner), ("TenBtn", box.TenBtn.Owner), ("Timer", box.CountDownCtrl.Owner),
+        };
+        Assert.Equal(shown, string.Join(' ', parts.Where(part => part.Part.ActiveSelf).Select(part => part.Name)));
+    }
 }
