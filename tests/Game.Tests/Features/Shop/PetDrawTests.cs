@@ -96,4 +96,23 @@ public sealed class PetDrawTests : NetTest
         };
         Assert.Equal(shown, string.Join(' ', parts.Where(part => part.Part.ActiveSelf).Select(part => part.Name)));
     }
+
+    /// <summary>The redraw strip under a reveal offers what the drawn box's own section offers: element keys while they last.</summary>
+    [Theory]
+    [InlineData(ShopPetType.eFire, 12, "KeyOneBtn KeyTenBen")]
+    [InlineData(ShopPetType.eFire, 5, "KeyOneBtn TenBtn")]
+    [InlineData(ShopPetType.ePetHydra, 12, "OneBtn TenBtn")]
+    public void TheRedrawStripOffersTheKeysOfItsBox(ShopPetType kind, int keys, string shown)
+    {
+        ZupGame.User.SetPetElementBoxKey(Const.Pet.PetBoxKeyFireId, keys);
+        var panel = (OpenRewardPetBoxPanel)Game.Open(WindowID.OpenRewardPetBoxPanel, new OpenRewardPetTransfor { PetType = (int)kind })!;
+        var redraw = panel.ShopRedrawPetBox;
+        redraw.Init(kind);
+
+        var parts = new (string Name, SceneObject Part)[]
+        {
+            ("KeyOneBtn", redraw.KeyOneBtn.Owner), ("OneBtn", redraw.OneBtn.Owner), ("KeyTenBen", redraw.KeyTenBen.Owner), ("TenBtn", redraw.TenBtn.Owner),
+        };
+        Assert.Equal(shown, string.Join(' ', parts.Where(part => part.Part.ActiveSelf).Select(part => part.Name)));
+    }
 }
