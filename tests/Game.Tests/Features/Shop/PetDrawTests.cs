@@ -115,4 +115,24 @@ public sealed class PetDrawTests : NetTest
         };
         Assert.Equal(shown, string.Join(' ', parts.Where(part => part.Part.ActiveSelf).Select(part => part.Name)));
     }
+
+    /// <summary>The featured pets' detail starts at the pet it was opened from; the arrows show only where there is a pet to go to.</summary>
+    [Theory]
+    [InlineData(new[] { 4012103, 4022103, 4032103 }, 1, true, true)]
+    [InlineData(new[] { 4012103, 4022103, 4032103 }, 0, false, true)]
+    [InlineData(new[] { 4012103 }, 0, false, false)]
+    public void ThePetDetailPagesThroughTheBoxsFeaturedPets(int[] pets, int first, bool left, bool right)
+    {
+        var panel = (UpBoxPetDetailCtrl)Game.Open(WindowID.UpBoxPetDetailPanel, new UpBoxPetDetailCtrl.Transfer(pets[first], [.. pets]))!;
+        Game.Run(0.2f);
+        Assert.Equal((left, right), (panel.LeftBtn.Owner.ActiveSelf, panel.RightBtn.Owner.ActiveSelf));
+        Assert.Equal(new PetItemData(new PetOneInfo { PetID = pets[first], Level = 1 }).PetName, panel.PetNameText.Text);
+
+        if (right)
+        {
+            panel.OnNextBtnClick();
+            Assert.Equal(new PetItemData(new PetOneInfo { PetID = pets[first + 1], Level = 1 }).PetName, panel.PetNameText.Text);
+            Assert.True(panel.LeftBtn.Owner.ActiveSelf);
+        }
+    }
 }

@@ -66,6 +66,26 @@ public sealed class ShopLobbyTests : SignedInTest
         Assert.NotEqual(EMainPage.eShop, ZupGame.ModeData.m_mainPage);
     }
 
+    /// <summary>A pet box's promotion leads to the box's own section; only the rate-up box marks its featured pet.</summary>
+    [Theory]
+    [InlineData(13, "ShopPetUpBoxPanel", false)]
+    [InlineData(20, "ShopPetShadowBeastBoxPanel", false)]
+    [InlineData(11, "ShopNormalPetUpBoxPanel", true)]
+    public void APetBoxPromotionLeadsToItsSection(int box, string section, bool marked)
+    {
+        Hold(equipment: [], artifacts: [], pets: [box]);
+        List<string> went = [];
+        EventManager.Dispatcher.AddReceiver(EventType.GotoShop, link => went.Add(link.GetString(0) ?? ""));
+        var panel = (PetUpBoxAdsCtrl)Game.Open(WindowID.PetUpBoxAdsPanel, box)!;
+        Game.Run(0.5f);
+        Assert.Equal(marked, panel.UpObj!.ActiveSelf);
+
+        panel.GotoBtn.onClick!();
+        Game.Run(0.5f);
+        Assert.Equal([section], went);
+        Assert.False(Game.IsShown(WindowID.PetUpBoxAdsPanel));
+    }
+
     /// <summary>The relic chests' list closes as soon as it opens when the shop shows none of them.</summary>
     [Fact]
     public void TheRelicChestListWithNothingToShowClosesAtOnce()
