@@ -207,6 +207,23 @@ public sealed class OfferTests : NetTest
         Assert.False(Preferences.HasKey($"{ZupGame.User.account.UserID}_1150SequentialPoped"));
     }
 
+    /// <summary>A waiting free or advert pack lights the chain, a waiting purchase does not; a chain ends at its last second.</summary>
+    [Theory]
+    [InlineData(2u, 3600, true, false)]
+    [InlineData(3u, 3600, false, false)]
+    [InlineData(2u, 0, true, true)]
+    public void AChainsDotAndEndFollowItsWaitingPackAndItsTime(uint waiting, int endFromNow, bool dot, bool finished)
+    {
+        var chains = SequentialRewardManager.Instance;
+        chains.SetDataInfoByServer(new SnakePackActivityDto
+        {
+            ActivityId = 1097,
+            EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + endFromNow),
+            SnakePackList = { new SnakePackDto { Status = 2, Type = 1 }, new SnakePackDto { Status = 1, Type = waiting } },
+        });
+        Assert.Equal((dot, finished), (chains.HasCanAchieveOrAdsRedDot(1097), chains.IsSequentialActivityFinished(1097)));
+    }
+
     /// <summary>The panel of three days shows three tabs of its five, so that no tab reads past the days.</summary>
     [Fact]
     public void TheDayByDayPanelShowsATabForEachDayOnly()
