@@ -1,0 +1,55 @@
+namespace Corvane.Game.Tests.Features;
+
+public sealed class HeroMirrorTests
+{
+    [Fact]
+    public void ALoginKeepsOwnedHeroesButEveryHerosSkinChoice()
+    {
+        HeroDto owned = new() { RowId = 7, HeroId = 8000200, UseAvatarId = 9101, IsGet = true, AvatarLevelMap = { [9101] = 3 } };
+        HeroDto rowless = new() { HeroId = 8000100, UseAvatarId = 0 };
+        var set = new CharacterSkinInfoSet([owned, rowless], [9101, 9102, 9101], 7);
+
+        Assert.Equal(["7"], set.CharacterInfo.CharacterList.Select(hero => hero.UniqueId));
+        Assert.Equal(["7", "-8000100"], set.SkinSelectInfo.CharacterList);
+        Assert.Equal(["9101", ""], set.SkinSelectInfo.SkinSelectList);
+        Assert.False(set.SkinSelectInfo.TryGetSelectSkinIdByUniqueId("-8000100", out string none));
+        Assert.Equal("", none);
+        Assert.False(set.SkinSelectInfo.TryGetSelectSkinIdByUniqueId("8", out _));
+        Assert.Equal([3, 1, 3], set.SkinInfo.SkinList.Select(skin => skin.Level));
+
+        // A bare skin id never lowers a known level; a row id given later keys the hero anew.
+        set.SkinInfo.UpdateOrAddSkin(new SkinOneInfo(9101));
+        set.SkinSelectInfo.UpdateOrAddOneByResponse(new HeroDto { RowId = 8, HeroId = 8000100, UseAvatarId = 9102 });
+        Assert.Equal(3, set.SkinInfo.SkinList[0].Level);
+        Assert.Equal(["7", "-8000100", "8"], set.SkinSelectInfo.CharacterList);
+        Assert.True(set.SkinSelectInfo.TryGetSelectSkinIdByUniqueId("8", out string worn));
+        Assert.Equal("9102", worn);
+    }
+
+    [Fact]
+    public void LookupsByAnEmptyOrZeroIdFindNothing()
+    {
+        var skins = new SkinInfoSet { SkinList = [new SkinOneInfo { UniqueId = "0" }, new SkinOneInfo { UniqueId = "" }] };
+        Assert.False(skins.TryGetSkinOne("0", out _));
+        Assert.False(skins.TryGetSkinOne("", out _));
+        Assert.False(skins.RemoveSkin(""));
+        Assert.False(new CharacterInfoSet { CharacterList = [new CharacterOneInfo()] }.TryGetCharacterOne("", out _));
+    }
+
+    [Fact]
+    public void TheContainerIsWrittenInItsFieldOrderAndReadBack()
+    {
+        const ulong row = (1UL << 53) + 1;
+        var set = new CharacterSkinInfoSet([new HeroDto { RowId = row, HeroId = 8000100, Level = 4, IsGet = true }], [9101], row);
+        string json = set.ToJson();
+
+        Assert.StartsWith("""{"CharacterInfo":{"CharacterList":[{"UniqueId":"9007199254740993","RowId":9007199254740993,"CharacterId":8000100,"Level":4,""", json);
+        Assert.Contains(""","SkinInfo":{"SkinList":[{"UniqueId":"9101","SkinId":9101,"Level":1}]},"CharacterSelectInfo":{"UniqueId":"9007199254740993"},"SkinSelectInfo":""", json);
+        Assert.Equal(json, CharacterSkinInfoSet.FromJson(json).ToJson());
+        Assert.Equal(row, CharacterSkinInfoSet.FromJson(json).CharacterInfo.CharacterList[0].RowId);
+
+        var empty = CharacterSkinInfoSet.FromJson("");
+        Assert.Empty(empty.CharacterInfo.CharacterList);
+        Assert.Empty(CharacterInfoSet.FromJson("null").CharacterList);
+    }
+}
