@@ -52,4 +52,20 @@ public sealed class HeroMirrorTests
         Assert.Empty(empty.CharacterInfo.CharacterList);
         Assert.Empty(CharacterInfoSet.FromJson("null").CharacterList);
     }
+
+    [Fact]
+    public void FormationsMergeByIdAndAnEmptyLoginMapKeepsThem()
+    {
+        var record = new RoleCollocationData();
+        record.UpdateFormationData(new Dictionary<int, FormationDto> { [1] = new() { Id = 1, UseHeroRowId = 5 }, [2] = new() { Id = 2 } }, ifLogin: true);
+        record.UpdateFormationData(new Dictionary<int, FormationDto> { [2] = new() { Id = 2, UseHeroRowId = 9 } }, ifLogin: false);
+        record.UpdateFormationData(new Dictionary<int, FormationDto>(), ifLogin: true);
+        Assert.Equal([5UL, 9UL], record.FormationDataDic.Values.Select(formation => formation.UseHeroRowId));
+
+        record.FormationDataDic[1].EquipDressRowIds.Add([(1UL << 60) + 1, 0]);
+        string json = record.ToJson();
+        Assert.StartsWith("""{"UseFormationId":0,"FormationDataDic":{"1":{"Id":1,"EquipDressRowIds":[1152921504606846977,0],"DressPetRowIds":[],""", json);
+        Assert.Equal(json, RoleCollocationManager.CreateLocalRoleCollocationData(json).ToJson());
+        Assert.Empty(RoleCollocationData.FromJson("").FormationDataDic);
+    }
 }
