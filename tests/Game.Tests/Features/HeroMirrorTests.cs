@@ -68,4 +68,22 @@ public sealed class HeroMirrorTests
         Assert.Equal(json, RoleCollocationManager.CreateLocalRoleCollocationData(json).ToJson());
         Assert.Empty(RoleCollocationData.FromJson("").FormationDataDic);
     }
+
+    [Fact]
+    public void TalentsTakeTheLastIdOfEachChainAndStoreThreeMembers()
+    {
+        var empty = TalentInfo.FromJson("");
+        Assert.Equal((0, 1000), (empty.GetCurrentId(), empty.GetBigCurrentId()));
+
+        var talents = new TalentInfo();
+        talents.UpdateByResponse(new UserLoginResponse { Talents = { 3, 1001, 2, 1000 } });
+        Assert.Equal((2, 1000), (talents.GetCurrentId(), talents.GetBigCurrentId()));
+        Assert.Equal("""{"CurrentId":2,"BigCurrentId":1000,"TalentList":[3,1001,2,1000]}""", talents.ToJson());
+
+        talents.UpdateByResponse(new UserLoginResponse());
+        Assert.Equal("""{"CurrentId":0,"BigCurrentId":1000,"TalentList":[]}""", talents.ToJson());
+        var read = TalentInfo.FromJson("""{"CurrentId":12,"BigCurrentId":1002,"TalentList":[12,1002]}""");
+        Assert.Equal((12, 1002), (read.GetCurrentId(), read.GetBigCurrentId()));
+        Assert.Equal([12, 1002], read.TalentList);
+    }
 }
