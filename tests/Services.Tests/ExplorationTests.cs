@@ -28,6 +28,20 @@ public class ExplorationTests : ServerTest
     }
 
     [Fact]
+    public void TheRecordCarriesTheLoginsInfusionSwitchInASeasonAndAfterTheLastOne()
+    {
+        var login = Client.Login("explorer");
+        Assert.Equal((1u, 1u), (login.ArtifactInfusionOpen, login.ExploreDto.ConfigDto.ArtifactInfusionOpen));
+
+        Clock.Now += TimeSpan.FromDays(Tables.All<TableExploreSeason>().Sum(row => row.Days) + 1);
+        login = Client.Login("explorer");
+        var record = Client.Ask(new ExploreGetInfoRequest()).ExploreDto;
+        Assert.Equal((0u, 0u), (login.ExploreDto.ConfigDto.SeasonId, record.ConfigDto.SeasonId));
+        Assert.Equal([login.ArtifactInfusionOpen, login.ArtifactInfusionOpen],
+            [login.ExploreDto.ConfigDto.ArtifactInfusionOpen, record.ConfigDto.ArtifactInfusionOpen]);
+    }
+
+    [Fact]
     public void AChestShowsTheSameContentsUntilClaimedAndPaysOnce()
     {
         var chest = Tile(1, ExploreTileType.Chest);

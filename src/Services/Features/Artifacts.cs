@@ -6,7 +6,10 @@ namespace Corvane.Services;
 /// </summary>
 public sealed partial class Artifacts : Feature
 {
-    private const int Kind = 7, IdsPerType = 1000, FusedType = 1, SlotCount = 3, InfusionOpen = 1, InfusionTop = 10;
+    private const int Kind = 7, IdsPerType = 1000, FusedType = 1, SlotCount = 3, InfusionTop = 10;
+
+    /// <summary>Infusion is open to every player: the switch that the login and the exploration's record both carry.</summary>
+    public const uint InfusionOpen = 1;
 
     public override bool TryGrant(Player player, Goods goods)
     {

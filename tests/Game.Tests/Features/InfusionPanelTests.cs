@@ -24,4 +24,20 @@ public sealed class InfusionPanelTests : Net.NetTest
         panel.OnClickItem(ArtifactManager.Instance.Info.PerfusionArtifacts.Single(one => one.Id / 1000 == first));
         Assert.Equal(first, ShownTree());
     }
+
+    [Fact]
+    public void OnAThinScreenTheWindowClearsTheNotchAndTheHomeBar()
+    {
+        LogIn();
+        GameLogic.SetScreen(720, 1600);
+        try
+        {
+            var root = ((ArtifactPerfusionCtrl)Game.Open(WindowID.ArtifactPerfusionUIPanel)!).RectTrans_Fringe.Single().Rect;
+            Assert.Equal((-25f, -55f), (root.OffsetMin.Y, root.OffsetMax.Y));
+        }
+        finally
+        {
+            GameLogic.SetScreen(GameLogic.DesignWidth, GameLogic.DesignHeight);
+        }
+    }
 }

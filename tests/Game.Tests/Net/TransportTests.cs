@@ -153,6 +153,36 @@ public sealed class TransportTests : NetTest
         Assert.Empty(ZupGame.UI.ShownPanels.OfType<ExpLevelUpUIPanelCtrl>());
     }
 
+    /// <summary>Answers come in a short or a long form; a stored request of the wrong size comes back empty.</summary>
+    [Theory]
+    [InlineData("0A290000", false, 0, null)]
+    [InlineData("0A2902000000" + "0805", false, 5, null)]
+    [InlineData("0A290500" + "0805", false, null, "headBytes is 0! 10506")]
+    [InlineData("01000000", false, null, "CreateMessage is null 1")]
+    [InlineData("09290100FF", true, null, "MessageMergeError 10505")]
+    [InlineData("092905000802", true, 0, "size:5 != length:6")]
+    public void FramesAreReadInEitherFormOrNotAtAll(string hex, bool asRequest, int? code, string? logged)
+    {
+        byte[] frame = Convert.FromHexString(hex);
+        var message = asRequest ? Transport.ByteArrayToMessageRequest(frame) : Transport.ByteArrayToMessageResponse(frame);
+
+        Assert.Equal(code, message switch { IGameResponse answer => answer.Code, IGameRequest => 0, _ => null });
+        var lines = Diagnostics.Take().Select(entry => entry.ToString()).ToList();
+        if (logged == null)
+            Assert.Empty(lines);
+        else
+            Assert.Contains(lines, line => line.Contains(logged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnErrorAnswerIsTheEmptyAnswerOfTheRequest()
+    {
+        var answer = Transport.CreateErrorMessage(new UserLoginRequest(), ifShowTips: false, 9998);
+
+        Assert.Equal(new UserLoginResponse { Code = 9998 }, answer);
+        Assert.Empty(Tips);
+    }
+
     [Fact]
     public void ARequestForANewTransactionIdIsAnsweredByTheTransport()
     {
@@ -208,17 +238,20 @@ public sealed class TransportTests : NetTest
             {
                 Server.Then(new BattleEndResponse { Code = 2501 });
                 NetworkManager.RequestBattleEnd(1001, 30, null, null);
-            },
+            }
+            ,
             "daily records" => () =>
             {
                 Server.Then(new BattleDailyChallengeEndResponse { Code = 2501 });
                 NetworkManager.RequestDailyChallengeEnd([], null, null);
-            },
+            }
+            ,
             _ => () =>
             {
                 Server.Then(new PitBattleEndResponse { Code = 2501 });
                 NetworkManager.RequestBattlePitEnd(0, 0, 1, false, null, null);
-            },
+            }
+            ,
         };
         send();
         Settle();

@@ -220,7 +220,7 @@ public sealed partial class Exploration : Feature
 
     private static ExploreDto Record(Player player) => SeasonOf(player) is { } season
         ? ToDto(player, season, StateOf(player, season))
-        : new ExploreDto { ConfigDto = new ExploreConfigDto() };
+        : new ExploreDto { ConfigDto = new ExploreConfigDto { ArtifactInfusionOpen = Artifacts.InfusionOpen } };
 
     private static ExploreDto ToDto(Player player, Season season, ExploreState state)
     {
@@ -252,7 +252,7 @@ public sealed partial class Exploration : Feature
             HardOpen1 = Open(1),
             HardOpen2 = Open(2),
             HardOpen3 = Open(3),
-            ArtifactInfusionOpen = 1,
+            ArtifactInfusionOpen = Artifacts.InfusionOpen,
         };
         config.OpenScenes.AddRange(row.Scenes.Where((_, index) => player.Now >= season.Unlock(index)).Select(scene => (uint)scene));
         return new ExploreDto

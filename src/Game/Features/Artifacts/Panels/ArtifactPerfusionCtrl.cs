@@ -18,6 +18,9 @@ public sealed class ArtifactPerfusionCtrl : UIBase
     public ZupText SkillInfoText = null!, MaxTipsText = null!, UnlockTipsText = null!;
     public RedNodeCtrl RedCtrl = null!;
 
+    /// <summary>What makes way for a notch above and a home bar below.</summary>
+    public SceneObject[] RectTrans_Fringe = [];
+
     private readonly List<ArtifactUIUnequipedItem> _artifactItemList = [];
     private readonly SequencePool _seqPool = new();
     private ArtifactPerfusionItem? _choosePerfusionItem;
@@ -29,6 +32,11 @@ public sealed class ArtifactPerfusionCtrl : UIBase
 
     public override void OnInit()
     {
+        foreach (var node in RectTrans_Fringe)
+        {
+            node.Rect.Position += new Vector2(0, PlatformHelper.GetFringeHeight());
+            node.Rect.OffsetMin += new Vector2(0, PlatformHelper.GetBottomHeight());
+        }
         CloseBtn.onClick = CloseSelf;
         UpgradeBtn.onClick = Upgrade;
         SortBtn.onClick = () => Sort(_sortIndex + 1 > MaxSort ? _sortIndex - 1 : _sortIndex + 1);
@@ -280,6 +288,7 @@ public sealed class ArtifactPerfusionCtrl : UIBase
             UI.Row(Theme.Gap, UI.Spacer(), Kit.Button(out panel.SortBtn, out panel.SortText, Ramp.Blue).Compact(180)).Stretch(),
             Kit.NightWell(Kit.Scroller(list).Grow()).Height(290));
         mask.onClick = null;
+        panel.RectTrans_Fringe = [window.Children[0]];
         return window;
     }
 }
