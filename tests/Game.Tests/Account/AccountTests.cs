@@ -133,6 +133,26 @@ public sealed class AccountTests : GameTest
     }
 
     [Fact]
+    public void AnErrorKeepsItsFirstMessageAndBackToLoginReopensTheFilledForm()
+    {
+        Game.StartModules();
+        var popups = TolvexLoginPopupManager.Instance;
+        UserAccoutManager.Instance.CurrentAccount = Someone("7");
+        popups.OpenNetworkError(ErrPopupType.Back2Login, "1234", "server said no");
+        popups.OpenTip("second");
+        Game.Run(1);
+        Assert.True(Visible("网络异常，请稍后重试。,错误代码:1234"));
+        Assert.False(Visible("second") || Visible("server said no"));
+
+        popups.CloseCurrentPopup();
+        Game.Run(1);
+        var form = Scene.Find<UserLoginPopup>()!;
+        Assert.Equal(("7", "never stored"), (form.accountInput.Text, form.passwordInput.Text));
+
+        static bool Visible(string text) => ScreenReport.VisibleLabels().Any(label => label.PlainText.Replace("\n", "").Contains(text, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ARefusalOnAChannelsAgreementPageLeavesTheReopenedPageStanding()
     {
         Game.Start();
