@@ -45,7 +45,10 @@ public sealed class MessageRouter : SceneSingleton<MessageRouter>
 
     public MessageBody? GetMsg() => _recorded.TryDequeue(out var body) ? body : null;
 
-    protected override void OnFrame()
+    protected override void OnFrame() => HandleMsg();
+
+    /// <summary>One step a frame: a message is handed on, or taken off once it is done with.</summary>
+    private void HandleMsg()
     {
         if (!_queue.TryPeek(out var head))
             return;

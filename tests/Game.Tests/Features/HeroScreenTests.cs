@@ -184,6 +184,28 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.True(titleBottom > cardsTop, $"the title ends at {titleBottom}, below the cards' top at {cardsTop}");
     }
 
+    [Fact]
+    public void ALevelsCellStacksItsTalentsUpItsTrackWithTheFirstBarOfAllLeftOut()
+    {
+        var page = Open<MainTalentNewUICtrl>(WindowID.TalentUIPanel).TalentUIPageCtrl;
+        var levels = TalentManager_New.Instance.GetTalentData();
+        int player = TalentManager_New.Instance.UnlockedIndex;
+        var cell = Scene.Instantiate(page.TalentItemCtrl.Owner, page.Owner).Get<TalentNewItemCellCtrl>()!;
+
+        // Level 1 holds small steps 1 and 2; with bars of 110 and items of 110 the second stands 220 up, and the marker with it.
+        cell.SetData(levels[0], 110, 110, null);
+        var items = cell.NormalParent.Children.Select(child => child.Get<TalentNewItemCtrl>()!).Where(item => item.Owner.ActiveSelf)
+            .OrderBy(item => item.Owner.Rect.Position.Y).ToList();
+        Assert.Equal([(0f, 0f), (150f, 220f)], items.Select(item => (item.talentProgressBarLength, item.Owner.Rect.Position.Y)));
+        Assert.Equal(220f, cell.LevelCtrl.Owner.Rect.Position.Y);
+        Assert.Equal(30f + 220f, cell.SuperTalentItemCtrl.Owner.Rect.Position.Y);
+        Assert.Equal((player == 1 ? 1.2f : 1f, 1f), (cell.LevelCtrl.LevelIconFG.Owner.LocalScale.X, cell.LevelCtrl.LevelIconFG.FillAmount));
+
+        // A level above the player's has an empty badge.
+        cell.SetData(levels[player], 110, 110, null);
+        Assert.Equal((1f, 0f), (cell.LevelCtrl.LevelIconFG.Owner.LocalScale.X, cell.LevelCtrl.LevelIconFG.FillAmount));
+    }
+
     [Theory]
     [InlineData(1, "x160", true, "")] // the next small step: gold
     [InlineData(2, "x160", false, "Learn the talents before it first")]

@@ -18,6 +18,26 @@ public sealed class LoginTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>A refused login changes nothing but the notice board of an update or a device switch, and tells its caller.</summary>
+    [Theory]
+    [InlineData(Const.ErrorCode.ForceUpdate, "eUpdateWarn")]
+    [InlineData(Const.ErrorCode.SwitchDeviceTimeLimit, "eSwitchDeviceTimeLimit")]
+    [InlineData(2501, null)]
+    public void ARefusedLoginOpensOnlyItsNoticeAndReachesTheCaller(int code, string? notice)
+    {
+        Server.Then(new UserLoginResponse { Code = code });
+        List<int> refusals = [];
+        NetworkManager.Login(_ => Assert.Fail("accepted"), error => refusals.Add(error.Code), showMask: false);
+        Settle();
+
+        Assert.Equal([code], refusals);
+        Assert.False(NetworkManager.IsLogin);
+        Assert.Equal("", NetworkManager.ParamToken);
+        var board = ZupGame.UI.ShownPanels.OfType<NotificationBoardPanelCtrl>().SingleOrDefault();
+        Assert.Equal(notice, (board?.mData as NotificationBoardPanelCtrl.Transfer)?.Type.ToString());
+        ForgiveErrors();
+    }
+
     [Fact]
     public void AMessageThatWaitedForTheLoginCarriesItsToken()
     {

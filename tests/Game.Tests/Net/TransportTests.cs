@@ -69,12 +69,39 @@ public sealed class TransportTests : NetTest
         LogIn();
         Server.Then(new PayPreOrderResponse { Code = code });
         List<bool> answers = [];
-        NetworkManager.PayPreOrderRequest("com.tolvex.corvane_d1", "", 1, (made, _) => answers.Add(made));
+        NetworkManager.PayPreOrderRequest("com.tolvex.corvane_d1", "", 1, (made, _) =>
+        {
+            Assert.Empty(Tips);
+            Assert.DoesNotContain(Diagnostics.Entries, entry => entry.Message.Contains("PayPreOrderRequest == Error"));
+            answers.Add(made);
+        });
         Settle();
 
         Assert.False(Assert.Single(answers));
         Assert.Equal(tips, string.Join(',', Tips));
-        ForgiveErrors();
+        Assert.Contains(Diagnostics.Take(), entry => entry.Message.EndsWith($"PayPreOrderRequest == Error:{code}", StringComparison.Ordinal));
+    }
+
+    /// <summary>The end of the tower's season is told before the refused report is logged; another refusal has no such tip.</summary>
+    [Theory]
+    [InlineData(2501, true)]
+    [InlineData(2502, false)]
+    public void ARefusedTowerReportTellsTheSeasonsEndFirst(int code, bool told)
+    {
+        LogIn();
+        Server.Then(new TowerBattleEndResponse { Code = code });
+        List<int> refusals = [];
+        NetworkManager.TowerBattleEndRequest(null, (_, refused) => refusals.Add(refused), true, 3, 1);
+        Settle();
+
+        var lines = Diagnostics.Take().Select(entry => entry.Message).ToList();
+        string ended = LanguageManager.Instance.GetLanguageByTID("Tips_TowerOutOfTime");
+        int tip = lines.FindIndex(line => line.EndsWith(ended, StringComparison.Ordinal));
+        int logged = lines.FindIndex(line => line.EndsWith($"RequestTowerBattleEnd == Error Code {code}", StringComparison.Ordinal));
+        Assert.Equal([code], refusals);
+        Assert.True(logged >= 0);
+        Assert.Equal(told, tip >= 0 && tip < logged);
+        Assert.Equal(told, tip >= 0);
     }
 
     /// <summary>Douyin's reason for a refusal is told in its own words; a reason it does not name adds nothing.</summary>
@@ -153,6 +180,36 @@ public sealed class TransportTests : NetTest
         Assert.Empty(ZupGame.UI.ShownPanels.OfType<ExpLevelUpUIPanelCtrl>());
     }
 
+    /// <summary>Answers come in a short or a long form; a stored request of the wrong size comes back empty.</summary>
+    [Theory]
+    [InlineData("0A290000", false, 0, null)]
+    [InlineData("0A2902000000" + "0805", false, 5, null)]
+    [InlineData("0A290500" + "0805", false, null, "headBytes is 0! 10506")]
+    [InlineData("01000000", false, null, "CreateMessage is null 1")]
+    [InlineData("09290100FF", true, null, "MessageMergeError 10505")]
+    [InlineData("092905000802", true, 0, "size:5 != length:6")]
+    public void FramesAreReadInEitherFormOrNotAtAll(string hex, bool asRequest, int? code, string? logged)
+    {
+        byte[] frame = Convert.FromHexString(hex);
+        var message = asRequest ? Transport.ByteArrayToMessageRequest(frame) : Transport.ByteArrayToMessageResponse(frame);
+
+        Assert.Equal(code, message switch { IGameResponse answer => answer.Code, IGameRequest => 0, _ => null });
+        var lines = Diagnostics.Take().Select(entry => entry.ToString()).ToList();
+        if (logged == null)
+            Assert.Empty(lines);
+        else
+            Assert.Contains(lines, line => line.Contains(logged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnErrorAnswerIsTheEmptyAnswerOfTheRequest()
+    {
+        var answer = Transport.CreateErrorMessage(new UserLoginRequest(), ifShowTips: false, 9998);
+
+        Assert.Equal(new UserLoginResponse { Code = 9998 }, answer);
+        Assert.Empty(Tips);
+    }
+
     [Fact]
     public void ARequestForANewTransactionIdIsAnsweredByTheTransport()
     {
@@ -208,17 +265,20 @@ public sealed class TransportTests : NetTest
             {
                 Server.Then(new BattleEndResponse { Code = 2501 });
                 NetworkManager.RequestBattleEnd(1001, 30, null, null);
-            },
+            }
+            ,
             "daily records" => () =>
             {
                 Server.Then(new BattleDailyChallengeEndResponse { Code = 2501 });
                 NetworkManager.RequestDailyChallengeEnd([], null, null);
-            },
+            }
+            ,
             _ => () =>
             {
                 Server.Then(new PitBattleEndResponse { Code = 2501 });
                 NetworkManager.RequestBattlePitEnd(0, 0, 1, false, null, null);
-            },
+            }
+            ,
         };
         send();
         Settle();

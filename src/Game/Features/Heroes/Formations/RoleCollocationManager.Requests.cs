@@ -25,6 +25,7 @@ public sealed partial class RoleCollocationManager
         PetManager.Instance.UpdateOnBattlePetByServer(answer.DressPetRowIds, ifSaveLocal: true);
         localRoleCollocationData.UpdateUseFormationId(answer.UseFormationId);
         equipment.SyncEnchantingEquipData();
+        equipment.UpdateEquipData();
         Save();
         EventManager.Push(EventType.EquipUI_Refresh);
     }

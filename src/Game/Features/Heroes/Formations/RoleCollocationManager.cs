@@ -11,6 +11,8 @@ public sealed partial class RoleCollocationManager : FeatureManager<RoleCollocat
     /// <summary>The record is replaced whenever it changes, so ask again rather than keep it.</summary>
     public RoleCollocationData GetRoleCollocationData() => localRoleCollocationData;
 
+    public static RoleCollocationData CreateLocalRoleCollocationData(string jsonConfig) => RoleCollocationData.FromJson(jsonConfig);
+
     public void UpdateLocalRoleCollocationData(string jsonConfig)
     {
         if (PlayerPrefsMgr.Instance.SetRoleCollocationConfig(jsonConfig))

@@ -47,6 +47,9 @@ public sealed class SkinInfoSet : PrefRecord<SkinInfoSet>
     public void UpdateSkinLevelInfoByResponse(params IEnumerable<HeroDto> heroes)
     {
         foreach (var (skinId, level) in heroes.SelectMany(hero => hero.AvatarLevelMap))
-            SkinList.Find(skin => skin.SkinId == skinId)?.UpdateSkinLevel((int)level);
+        {
+            foreach (var skin in SkinList.Where(skin => skin.SkinId == skinId))
+                skin.UpdateSkinLevel((int)level);
+        }
     }
 }

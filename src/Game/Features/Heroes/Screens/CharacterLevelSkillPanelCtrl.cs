@@ -288,8 +288,9 @@ public sealed class CharacterScrollToPosition : Component
 
         var goal = new Vector2(0, Math.Clamp(top, 0, Math.Max(0, content.Height - ScrollRect.Viewport.Height)));
         var start = content.Position;
-        for (float elapsed = 0; elapsed < Duration; elapsed += Time.Delta)
+        for (float elapsed = 0; elapsed < Duration;)
         {
+            elapsed += Time.Delta;
             content.Position = start + (goal - start) * Math.Clamp(elapsed / Duration, 0, 1);
             yield return null;
         }

@@ -98,7 +98,9 @@ public sealed partial class TalentManager : FeatureManager<TalentManager>
     private void OnStateChanged()
     {
         UpdateItemDataList();
-        PlayerPrefsMgr.Instance.SetTalentConfig(localTalentInfo.ToJson());
+        string json = localTalentInfo.ToJson();
+        if (PlayerPrefsMgr.Instance.SetTalentConfig(json))
+            localTalentInfo = TalentInfo.FromJson(json);
     }
 
     private void UpdateItemDataList()

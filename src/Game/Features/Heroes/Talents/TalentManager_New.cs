@@ -43,7 +43,11 @@ public sealed partial class TalentManager_New : FeatureManager<TalentManager_New
         Save();
     }
 
-    public void UpdateByResponseStone(IEnumerable<ItemDto> items) => localTalentInfo.UpdateByResponseStone(items);
+    public void UpdateByResponseStone(IEnumerable<ItemDto> items)
+    {
+        localTalentInfo.UpdateByResponseStone(items);
+        Save();
+    }
 
     /// <summary>The skills of the steps that are bought or free, in table order. The big chain's own start is never one.</summary>
     public List<int> GetActiveSkills() =>
