@@ -207,6 +207,48 @@ public sealed class OfferTests : NetTest
         Assert.False(Preferences.HasKey($"{ZupGame.User.account.UserID}_1150SequentialPoped"));
     }
 
+    /// <summary>A waiting free or advert pack lights the chain, a waiting purchase does not; a chain ends at its last second.</summary>
+    [Theory]
+    [InlineData(2u, 3600, true, false)]
+    [InlineData(3u, 3600, false, false)]
+    [InlineData(2u, 0, true, true)]
+    public void AChainsDotAndEndFollowItsWaitingPackAndItsTime(uint waiting, int endFromNow, bool dot, bool finished)
+    {
+        var chains = SequentialRewardManager.Instance;
+        chains.SetDataInfoByServer(new SnakePackActivityDto
+        {
+            ActivityId = 1097,
+            EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + endFromNow),
+            SnakePackList = { new SnakePackDto { Status = 2, Type = 1 }, new SnakePackDto { Status = 1, Type = waiting } },
+        });
+        Assert.Equal((dot, finished), (chains.HasCanAchieveOrAdsRedDot(1097), chains.IsSequentialActivityFinished(1097)));
+    }
+
+    /// <summary>Five packs wind over three rows; the last row's lone pack keeps its arrow out of sight; a pack not yet reached is shut.</summary>
+    [Fact]
+    public void AChainsPacksWindTwoToARowAndTheLastArrowHides()
+    {
+        int[] statuses = [2, 1, 0, 0, 0];
+        SequentialRewardManager.Instance.SetDataInfoByServer(new SnakePackActivityDto
+        {
+            ActivityId = 1097,
+            EndTimestamp = (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600),
+            SnakePackList = { statuses.Select((status, id) => new SnakePackDto { SnakePackId = (uint)id, Status = status, Type = 1 }) },
+        });
+        var panel = (SequentialRewardPanelCtrl)Game.Open(WindowID.SequentialRewardPanel, 1097)!;
+        Game.Run(1);
+
+        Assert.Equal(3, panel.GetNumberOfCells());
+        var rows = panel.scroller.ActiveCells.OfType<SequentialRewardRowCellCtrl>().ToList();
+        var last = rows.Single(row => !row.item2.Owner.ActiveSelf);
+        Assert.Equal(Vector3.Zero, last.item1.arrow.LocalPosition);
+        var first = rows.Single(row => row.item1.gotText.Owner.ActiveSelf);
+        Assert.Equal((false, true), (first.item1.buyButton.Owner.ActiveSelf, first.item2.buyButton.Owner.ActiveSelf));
+        Assert.Equal(-170f, first.item1.Owner.LocalPosition.X);
+        Assert.Equal(170f, rows.Single(row => row != first && row != last).item1.Owner.LocalPosition.X);
+        Assert.Equal("{\"aId\":1150,\"sId\":7}", new SequentialItemJsonStruct(1150, 7).ToJson());
+    }
+
     /// <summary>The panel of three days shows three tabs of its five, so that no tab reads past the days.</summary>
     [Fact]
     public void TheDayByDayPanelShowsATabForEachDayOnly()

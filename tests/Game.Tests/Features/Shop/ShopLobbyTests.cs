@@ -47,6 +47,54 @@ public sealed class ShopLobbyTests : SignedInTest
         Assert.False(Game.IsShown(WindowID.ZeusEquipBoxAdsPanel));
     }
 
+
+    /// <summary>A box that ends while its promotion is open is dropped and asked for again, and the go button then only says it has closed.</summary>
+    [Fact]
+    public void APromotionWhoseBoxEndsWhileOpenOnlyTellsItHasClosed()
+    {
+        Hold(equipment: [17], artifacts: [], pets: []);
+        UpBoxManager.Instance.UpBoxDataDic[17].EndTimeStamp = (ulong)GameUtils.TimeMgr.FakeServeUTC + 2;
+        var panel = (ZeusEquipBoxAdsCtrl)Game.Open(WindowID.ZeusEquipBoxAdsPanel, 17)!;
+        Game.Run(1);
+        Game.Clock.Advance(TimeSpan.FromSeconds(3));
+        Game.Run(1);
+        Assert.False(UpBoxManager.Instance.UpBoxDataDic.TryGetValue(17, out var box) && box.EndTimeStamp > (ulong)GameUtils.TimeMgr.FakeServeUTC);
+
+        Game.Tap(panel.GotoBtn.Owner);
+        Assert.Contains("宙斯池活动已关闭", Tips);
+        Assert.True(Game.IsShown(WindowID.ZeusEquipBoxAdsPanel));
+        Assert.NotEqual(EMainPage.eShop, ZupGame.ModeData.m_mainPage);
+    }
+
+    /// <summary>A pet box's promotion leads to the box's own section; only the rate-up box marks its featured pet.</summary>
+    [Theory]
+    [InlineData(13, "ShopPetUpBoxPanel", false)]
+    [InlineData(20, "ShopPetShadowBeastBoxPanel", false)]
+    [InlineData(11, "ShopNormalPetUpBoxPanel", true)]
+    public void APetBoxPromotionLeadsToItsSection(int box, string section, bool marked)
+    {
+        Hold(equipment: [], artifacts: [], pets: [box]);
+        List<string> went = [];
+        EventManager.Dispatcher.AddReceiver(EventType.GotoShop, link => went.Add(link.GetString(0) ?? ""));
+        var panel = (PetUpBoxAdsCtrl)Game.Open(WindowID.PetUpBoxAdsPanel, box)!;
+        Game.Run(0.5f);
+        Assert.Equal(marked, panel.UpObj!.ActiveSelf);
+
+        panel.GotoBtn.onClick!();
+        Game.Run(0.5f);
+        Assert.Equal([section], went);
+        Assert.False(Game.IsShown(WindowID.PetUpBoxAdsPanel));
+    }
+
+    /// <summary>The relic chests' list closes as soon as it opens when the shop shows none of them.</summary>
+    [Fact]
+    public void TheRelicChestListWithNothingToShowClosesAtOnce()
+    {
+        Hold(equipment: [], artifacts: [], pets: []);
+        Game.Open(WindowID.UpTreasureBoxAdsPanel);
+        Game.Run(1);
+        Assert.False(Game.IsShown(WindowID.UpTreasureBoxAdsPanel));
+    }
     /// <summary>Rate-up chests next to each other under one ribbon show it once; another kind of chest shows its own.</summary>
     [Fact]
     public void NeighbouringRateUpChestsShareTheirRibbon()

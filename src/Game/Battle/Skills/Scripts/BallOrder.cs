@@ -1,3 +1,5 @@
+using static Corvane.Core.Const.CommonString;
+
 namespace Corvane.Battle.Skills;
 
 /// <summary>Balls to create, as a row's text asks for them: "BallID + 10005,Count + 2,Attack% + 150,DebuffID + 10002".</summary>
@@ -53,7 +55,7 @@ public sealed class BallOrder
     private void ReadAttribute(string piece, Action<string> report)
     {
         string[] parts = piece.Split(':');
-        if (parts is ["Attr", var text])
+        if (parts is [StringPrevAttr, var text])
             attrList.Add(text);
         else
             report((parts.Length == 2 ? "StringPrev is dont excute:" : "strlist error:") + piece);
@@ -81,12 +83,12 @@ public sealed class BallOrder
     {
         switch (name)
         {
-            case "BallID": BallId = value; break;
-            case "Count": count = value; break;
-            case "Priority": priority = value; break;
-            case "Attack%": attackPercent = value; break;
-            case "DebuffID": buffList.Add(value); break;
-            case "SkillID": skillList.Add(value); break;
+            case StringBallId: BallId = value; break;
+            case StringCount: count = value; break;
+            case StringPriority: priority = value; break;
+            case StringAttackPercent: attackPercent = value; break;
+            case StringBuffId: buffList.Add(value); break;
+            case StringSkillId: skillList.Add(value); break;
         }
     }
 }

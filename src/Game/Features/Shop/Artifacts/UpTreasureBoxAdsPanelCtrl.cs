@@ -14,13 +14,15 @@ public sealed class UpTreasureBoxAdsPanelCtrl : FesCarnivalPanelBase
     {
         CloseOn(CloseMask, CloseBtn);
         _types = ShopManager.Instance.GetShowArtifactTypes();
-        if (_types.Count == 0)
-        {
-            CloseSelf();
-            return;
-        }
-
         Build();
+    }
+
+    // A panel being opened cannot close yet: with no chest to show it goes as soon as it is up.
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (_types.Count == 0)
+            CloseSelf();
     }
 
     private void Build()

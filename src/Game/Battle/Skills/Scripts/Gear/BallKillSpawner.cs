@@ -1,3 +1,5 @@
+using static Corvane.Core.Const.CommonString;
+
 namespace Corvane.Battle.Skills;
 
 /// <summary>A script that answers each kill by one of the hero's balls during a volley, and makes balls at the dead monster.</summary>
@@ -87,10 +89,10 @@ public abstract class SpecialBallSpawner : BallKillSpawner
         {
             switch (GameUtils.GoodData.Parse(piece, out _))
             {
-                case { goodType: "BallID" } entry: createBallId = (int)entry.value; break;
-                case { goodType: "Attack%" } entry: attackPercent = entry.value; break;
-                case { goodType: "DebuffID" } entry: debuffList.Add((int)entry.value); break;
-                case { goodType: "SkillID" } entry: skillList.Add((int)entry.value); break;
+                case { goodType: StringBallId } entry: createBallId = (int)entry.value; break;
+                case { goodType: StringAttackPercent } entry: attackPercent = entry.value; break;
+                case { goodType: StringBuffId } entry: debuffList.Add((int)entry.value); break;
+                case { goodType: StringSkillId } entry: skillList.Add((int)entry.value); break;
             }
         }
 

@@ -73,7 +73,8 @@ public sealed class SkillAlone3032 : SkillAloneBase
         {
             isTriggerShapeshift = true;
             EnterHoly();
-            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.EquipSkill, ShowSuit(), "3032");
+            // On the hero's node: the figure's entrance is no part of the turn, and a forced stop of the volley leaves it be.
+            BattleRoutineUtils.Instance.StartRoutine(player.PlayerNode, ShowSuit());
         }
 
         Save();

@@ -168,7 +168,7 @@ public sealed class ShopSMonsterBox : ShopMonsterBoxBase
 
     private bool StillOpen()
     {
-        if (boxInfo.SBoxEndTime > GameUtils.TimeMgr.FakeServeUTC)
+        if (boxInfo.SBoxEndTime >= GameUtils.TimeMgr.FakeServeUTC)
             return true;
         EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("Turn_tip_finish"));
         return false;
@@ -214,8 +214,12 @@ public sealed class ShopRedrawMonsterBoxCtrl : ShopMonsterBoxBase
         Bind(OneKeyBtn, ShopBoxType.eOneBox, ShopCostType.eKey, OpenBoxSource.eKey);
         Bind(TenKeyBtn, ShopBoxType.eTenBox, ShopCostType.eKey, OpenBoxSource.eKey);
         monsterType = (int)shopMonsterType;
-        var key = SpriteManager.GetUICommon($"{monsterBoxTableData?.ItemId ?? 0}");
-        (OneKeyImage.Sprite, TenKeyImage.Sprite) = (key, key);
+        // A limited box has no key, and its key buttons stay hidden.
+        if (monsterBoxTableData is { ItemId: >= 1 } row)
+        {
+            var key = SpriteManager.GetUICommon($"{row.ItemId}");
+            (OneKeyImage.Sprite, TenKeyImage.Sprite) = (key, key);
+        }
         RefreshBoxButton();
         OnLanguageChange();
     }

@@ -1,0 +1,51 @@
+using Corvane.Game.Tests.Net;
+
+namespace Corvane.Game.Tests.Features.Shop;
+
+/// <summary>The monster card boxes on the shop page: the limited box draws up to its last second and then only says it has ended.</summary>
+public sealed class MonsterDrawTests : NetTest
+{
+    public MonsterDrawTests() => LogIn();
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void TheLimitedBoxDrawsUntilItsEndHasPassed(int endFromNow, bool sent)
+    {
+        var boxes = PictorialManager.Instance.Boxes;
+        (boxes.SBoxId, boxes.SBoxEndTime) = (11, GameUtils.TimeMgr.FakeServeUTC + endFromNow);
+        ZupGame.User.SetDiamond(100_000);
+        var section = Templates.Instantiate<ShopMonsterBoxSectionCtrl>("UI/MainUI/StoreUI/ShopUpMonsterBoxPanel")!;
+        section.OnShow();
+        var box = (ShopSMonsterBox)section.Box;
+
+        List<string> told = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, tip => told.Add(tip.GetString(0) ?? ""));
+
+        box.OneBtn.onClick!();
+        Settle();
+        Assert.Equal(sent, Server.Requests.Any(request => request.Message is ShopOpenMonsterCardSBoxRequest));
+        // The reveal's redraw strip of a limited box, which has no key, shows no key picture (and logs no missing one).
+        Assert.Equal(sent, Game.IsShown(WindowID.OpenRewardMonsterCardPanel));
+        Assert.Equal(!sent, told.Contains(LanguageManager.Instance.GetLanguageByTID("Turn_tip_finish")));
+    }
+
+    /// <summary>
+    /// One revealed item by its quality: a duplicate card's fragments and a plain fragment take the effect and colours of their
+    /// quality; a rank-3 card has no effect of its own, takes the default colours and is lit as a card.
+    /// </summary>
+    [Theory]
+    [InlineData(1066104, 30, 10004001, 1, true, true, 1)]
+    [InlineData(1066001, 5, 1066001, 0, false, false, 0)]
+    [InlineData(10007001, 1, 10007001, -1, true, true, 1)]
+    public void ARevealedMonsterIsLitByItsQuality(int id, int count, int drawn, int effect, bool super, bool node, int colours)
+    {
+        var one = new SceneObject("reveal", OpenMonsterOnePanel.Compose(out var card)).Find("MonsterOne")!;
+        card.ShowMonsterOne(new DropItemData(id, count), drawn);
+
+        Assert.Equal(effect, Array.FindIndex(card.RewardEffects, fx => fx!.ActiveSelf));
+        Assert.Equal((super, node), (card.SuperRewardEffect!.ActiveSelf, card.EffectNode.ActiveSelf));
+        Assert.Equal((OpenMonsterOnePanel.BgColorDic[colours], OpenMonsterOnePanel.BloomColorDic[colours]), (card.BgImage.Color, card.BloomImage.Color));
+        Assert.True(one.ActiveSelf);
+    }
+}

@@ -1,0 +1,41 @@
+using Corvane.Game.Tests.Lobby;
+
+namespace Corvane.Game.Tests.Features.Shop;
+
+/// <summary>The detail of a rate-up box's items: one tab per item, laid out from the right, the shown one large.</summary>
+public sealed class UpItemDetailTests : SignedInTest
+{
+    private static readonly List<int> UpItems = [3010103, 3010104, 3010202, 3010203];
+
+    [Fact]
+    public void TheShownItemsTabIsLargeAndEachTabFollowsThoseBeforeIt()
+    {
+        var panel = (UpBoxEquipDetailCtrl)Game.Open(WindowID.UpBoxEquipDetailPanel, new UpBoxEquipDetailCtrl.Transfer(UpItems[2], UpItems))!;
+        Game.Run(1);
+
+        var tabs = panel.TabBar.Children.Where(tab => tab.ActiveSelf).ToList();
+        Assert.Equal(4, tabs.Count);
+        Assert.Equal([88f, 88f, 112f, 88f], tabs.Select(tab => tab.Rect.Size.X));
+        Assert.Equal([-62f, -160f, -258f, -380f], tabs.Select(tab => tab.Rect.Position.X));
+        Assert.Equal(new EquipItemData { EquipID = UpItems[2], Level = 1 }.NameOnlyString, panel.TitleText.Text);
+
+        tabs[0].Find("Button")!.Get<ButtonCtrl>()!.onClick!();
+        Assert.Equal([112f, 88f, 88f, 88f], tabs.Select(tab => tab.Rect.Size.X));
+        Assert.Equal(new EquipItemData { EquipID = UpItems[0], Level = 1 }.NameOnlyString, panel.TitleText.Text);
+    }
+
+    /// <summary>From the item tips one piece shows without tabs; its higher tiers show unless the tier panel itself opened it.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ASinglePieceHasNoTabsAndItsTiersFollowTheCaller(bool tiers, bool shown)
+    {
+        var panel = (UpBoxEquipDetailCtrl)Game.Open(WindowID.UpBoxEquipDetailPanel,
+            new UpBoxEquipDetailCtrl.Transfer(UpItems[0], null) { IsNotUpBox = true, IfShowTierPromote = tiers })!;
+        Game.Run(1);
+
+        Assert.DoesNotContain(panel.TabBar.Children, tab => tab.ActiveSelf);
+        Assert.Equal(shown, panel.TierPromote.ActiveSelf);
+        Assert.Null(panel.SuitBtn.onClick);
+    }
+}
