@@ -136,6 +136,36 @@ public sealed class TransportTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>
+    /// The refreshed state zeroes the item counters before its items come in, so that those it carries survive; a refusal
+    /// changes nothing and reaches no callback.
+    /// </summary>
+    [Fact]
+    public void TheRefreshedStateKeepsTheCountersThatItsItemsCarry()
+    {
+        LogIn();
+        ZupGame.User.SetTalentStone(9);
+        string suits = PlayerPrefsMgr.Instance.GetEquipSuitConfig();
+        var answered = new List<UserGetInfoResponse>();
+        Server.Then(new UserGetInfoResponse { Code = 5, UserCurrency = new() { Diamonds = 4 } })
+            .Then(new UserGetInfoResponse
+            {
+                UserCurrency = new() { Diamonds = 3 },
+                Items = { new ItemDto { RowId = 1, ItemId = Const.Talent.TalentStoneID, Count = 6 } },
+                EquipSuitData = { [2] = new() { EquipIds = { 5 } } },
+            });
+
+        GameUtils.User.DoRequestUserGetInfo(answered.Add);
+        Settle();
+        Assert.Equal((9, 0, 0), (Player.TalentStone, Player.Diamond, answered.Count));
+
+        GameUtils.User.DoRequestUserGetInfo(answered.Add);
+        Settle();
+        Assert.Equal((6, 3, 1), (Player.TalentStone, Player.Diamond, answered.Count));
+        Assert.Equal(suits, PlayerPrefsMgr.Instance.GetEquipSuitConfig());
+        ForgiveErrors();
+    }
+
     /// <summary>A record whose wrapper says it has not changed is ignored, and an empty change leaves the task dot lit.</summary>
     [Fact]
     public void OnlyChangedRecordsReachThePlayer()
