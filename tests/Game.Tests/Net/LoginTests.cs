@@ -90,6 +90,29 @@ public sealed class LoginTests : NetTest
         Assert.Equal(taken, ShareLinkManager.Instance._isShare);
     }
 
+    /// <summary>A claim that pays nothing leaves the link offered; one that pays is used up once its pop-up closes.</summary>
+    [Fact]
+    public void TheLinkShareIsUsedUpWhenItsRewardHasBeenSeen()
+    {
+        LogIn();
+        var link = ShareLinkManager.Instance;
+        link.InitIsShareLink(false);
+        ZupGame.UI.OpenUI(WindowID.ShareLinkPanel);
+        Server.Then(new UserShareRewardResponse())
+            .Then(new UserShareRewardResponse { CommonData = new() { Reward = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 50 } } } });
+
+        link.GetRewardOne();
+        Settle();
+        Assert.Equal((false, true), (link._isShare, Game.IsShown(WindowID.ShareLinkPanel)));
+
+        link.GetRewardOne();
+        Game.Tap("Tap to close");
+        Settle();
+        Assert.Equal((true, false), (link._isShare, Game.IsShown(WindowID.ShareLinkPanel)));
+        Assert.Equal(2, Server.Requests.Count(sent => sent.Message is UserShareRewardRequest));
+        ForgiveErrors();
+    }
+
     [Theory]
     [InlineData(7, 50)]
     [InlineData(8, 11)]
