@@ -69,12 +69,39 @@ public sealed class TransportTests : NetTest
         LogIn();
         Server.Then(new PayPreOrderResponse { Code = code });
         List<bool> answers = [];
-        NetworkManager.PayPreOrderRequest("com.tolvex.corvane_d1", "", 1, (made, _) => answers.Add(made));
+        NetworkManager.PayPreOrderRequest("com.tolvex.corvane_d1", "", 1, (made, _) =>
+        {
+            Assert.Empty(Tips);
+            Assert.DoesNotContain(Diagnostics.Entries, entry => entry.Message.Contains("PayPreOrderRequest == Error"));
+            answers.Add(made);
+        });
         Settle();
 
         Assert.False(Assert.Single(answers));
         Assert.Equal(tips, string.Join(',', Tips));
-        ForgiveErrors();
+        Assert.Contains(Diagnostics.Take(), entry => entry.Message.EndsWith($"PayPreOrderRequest == Error:{code}", StringComparison.Ordinal));
+    }
+
+    /// <summary>The end of the tower's season is told before the refused report is logged; another refusal has no such tip.</summary>
+    [Theory]
+    [InlineData(2501, true)]
+    [InlineData(2502, false)]
+    public void ARefusedTowerReportTellsTheSeasonsEndFirst(int code, bool told)
+    {
+        LogIn();
+        Server.Then(new TowerBattleEndResponse { Code = code });
+        List<int> refusals = [];
+        NetworkManager.TowerBattleEndRequest(null, (_, refused) => refusals.Add(refused), true, 3, 1);
+        Settle();
+
+        var lines = Diagnostics.Take().Select(entry => entry.Message).ToList();
+        string ended = LanguageManager.Instance.GetLanguageByTID("Tips_TowerOutOfTime");
+        int tip = lines.FindIndex(line => line.EndsWith(ended, StringComparison.Ordinal));
+        int logged = lines.FindIndex(line => line.EndsWith($"RequestTowerBattleEnd == Error Code {code}", StringComparison.Ordinal));
+        Assert.Equal([code], refusals);
+        Assert.True(logged >= 0);
+        Assert.Equal(told, tip >= 0 && tip < logged);
+        Assert.Equal(told, tip >= 0);
     }
 
     /// <summary>Douyin's reason for a refusal is told in its own words; a reason it does not name adds nothing.</summary>

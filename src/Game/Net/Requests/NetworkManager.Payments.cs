@@ -12,8 +12,14 @@ public static partial class NetworkManager
     {
         var request = new PayPreOrderRequest { ProductId = iapId, ExtraInfo = extraInfo, PreOrderId = (ulong)fakeServerUtc };
         DescribeChannel(request);
-        // The transport tells the player why, as for any request.
-        Send<PayPreOrderResponse>(request, answer => callBack?.Invoke(true, answer), error => callBack?.Invoke(false, error.Response as PayPreOrderResponse));
+        // The transport tells the player why once the callback has run, as for any request.
+        Send<PayPreOrderResponse>(request, answer => callBack?.Invoke(true, answer), error =>
+        {
+            var refused = error.Response as PayPreOrderResponse;
+            callBack?.Invoke(false, refused);
+            if (refused != null)
+                GLog.LogError("PayPreOrderRequest == Error:{0}", refused.Code);
+        }, Style.Unlogged);
     }
 
     /// <param name="callBack">Called on success only; a report that did not get through is replayed.</param>

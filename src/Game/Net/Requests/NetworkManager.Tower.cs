@@ -49,13 +49,18 @@ public static partial class NetworkManager
             onSuccess + (answer => GoodsReport.Gained(eTowerChallengeEnd, answer, towerCoins: TowerManager.Instance.TowerCoins - coins)),
             error =>
             {
+                // The season's end is told before the refusal is logged.
                 if (error.Code == Const.ErrorCode.TowerTimeCountDown)
                     GameUtils.Tips.ShowTipsInfo(LanguageManager.Instance.GetLanguageByTID("Tips_TowerOutOfTime"), TipsLogType.eError);
                 if (error.IsValid)
+                {
+                    GLog.LogError("RequestTowerBattleEnd == Error Code {0}", error.Code);
                     GoodsReport.NotGained(eTowerChallengeEnd, error);
+                }
+
                 onError?.Invoke(error, error.Code);
             },
-            Style.Cached | Style.EndReport, "RequestTowerBattleEnd");
+            Style.Cached | Style.EndsBattle | Style.Unlogged, "RequestTowerBattleEnd");
     }
 
     /// <param name="errorSet">Runs before <paramref name="onError"/>.</param>
