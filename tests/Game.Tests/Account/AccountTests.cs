@@ -40,6 +40,64 @@ public sealed class AccountTests : GameTest
         Assert.Equal(["1", "2"], FileSaveLoad.LoadHistory()!.GetChannelHistory(ChannelPhone).Keys);
     }
 
+    [Fact]
+    public void OnlineTimeStaysInTheRefreshedDayUntilTheServerResetsIt()
+    {
+        var account = new UserAccount();
+        account.AddOnline(60);
+        Game.Clock.Advance(TimeSpan.FromDays(1));
+        account.AddOnline(30);
+        Assert.Equal(("online_today_7", 90, 90), (account.Online!.todayOnlineSeconds.name, account.Online.Today, account.Online.Total));
+
+        account.ResetOnline(500, 20);
+        Assert.Equal(("online_today_8", 20, 500, 2), (account.Online.todayOnlineSeconds.name, account.Online.Today, account.Online.Total, account.Online.segments.Count));
+    }
+
+    [Fact]
+    public void APaymentOpensANewDayAndOnlyThenANewMonth()
+    {
+        var account = new UserAccount();
+        account.AddIap(600);
+        Game.Clock.Advance(TimeSpan.FromDays(25));
+        account.AddIap(100);
+        Assert.Equal(("purchase_day_32", 100d, "purchase_month_2", 100d, 700d),
+            (account.IAP!.dailyExpense.name, account.IAP.Daily, account.IAP.monthlyExpense.name, account.IAP.Monthly, account.IAP.Total));
+
+        // The keys carry no year: the same day a year on counts into the old entries.
+        Game.Clock.Advance(TimeSpan.FromDays(365));
+        account.AddIap(50);
+        Assert.Equal(("purchase_day_32", 150d, 150d, 750d), (account.IAP.dailyExpense.name, account.IAP.Daily, account.IAP.Monthly, account.IAP.Total));
+    }
+
+    [Fact]
+    public void TheAccountFileKeepsTheCountersAsTheirFieldsOnly()
+    {
+        var account = Someone("7");
+        account.AddOnline(45);
+        FileSaveLoad.SaveAccount(account);
+
+        string file = File.ReadAllText(FileSaveLoad.kUserAccount);
+        Assert.Contains("\"todayOnlineSeconds\": {", file);
+        Assert.DoesNotContain("\"Today\"", file);
+        Assert.Equal((45, "online_today_7"), (FileSaveLoad.LoadAccount()!.Online!.Today, FileSaveLoad.LoadAccount()!.Online!.todayOnlineSeconds.name));
+    }
+
+    [Fact]
+    public void DeletingAnAbsentAccountLeavesTheHistoryFileAlone()
+    {
+        var history = new UserAccountHistory();
+        history.SaveAccount(Someone("1"));
+        var written = File.GetLastWriteTimeUtc(FileSaveLoad.kUserAccountHistory);
+        File.SetLastWriteTimeUtc(FileSaveLoad.kUserAccountHistory, written.AddHours(-1));
+
+        history.Delete(Someone("2"));
+        history.DeleteById("2", ChannelPhone);
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(FileSaveLoad.kUserAccountHistory));
+
+        history.Delete(Someone("1"));
+        Assert.Empty(FileSaveLoad.LoadHistory()!.GetChannelHistory(ChannelPhone));
+    }
+
     [Theory]
     [InlineData("https://a.example/login/index.html?page=1", true, true)]
     [InlineData("https://a.example/other", true, false)]
@@ -72,6 +130,26 @@ public sealed class AccountTests : GameTest
         popups.CloseCurrentPopup();
         Game.Run(1);
         Assert.False(popups.isPopupOn);
+    }
+
+    [Fact]
+    public void AnErrorKeepsItsFirstMessageAndBackToLoginReopensTheFilledForm()
+    {
+        Game.StartModules();
+        var popups = TolvexLoginPopupManager.Instance;
+        UserAccoutManager.Instance.CurrentAccount = Someone("7");
+        popups.OpenNetworkError(ErrPopupType.Back2Login, "1234", "server said no");
+        popups.OpenTip("second");
+        Game.Run(1);
+        Assert.True(Visible("网络异常，请稍后重试。,错误代码:1234"));
+        Assert.False(Visible("second") || Visible("server said no"));
+
+        popups.CloseCurrentPopup();
+        Game.Run(1);
+        var form = Scene.Find<UserLoginPopup>()!;
+        Assert.Equal(("7", "never stored"), (form.accountInput.Text, form.passwordInput.Text));
+
+        static bool Visible(string text) => ScreenReport.VisibleLabels().Any(label => label.PlainText.Replace("\n", "").Contains(text, StringComparison.Ordinal));
     }
 
     [Fact]

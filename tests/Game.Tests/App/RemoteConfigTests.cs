@@ -47,4 +47,18 @@ public class RemoteConfigTests : GameTest
 
         Assert.True(TolvexCloudConfigData.FromJson("""{"IfArenaEnable":false,""").IfArenaEnable);
     }
+
+    [Fact]
+    public void The_document_is_written_in_its_members_order_with_nulls()
+    {
+        var members = System.Text.Json.Nodes.JsonNode.Parse(new TolvexCloudConfigData().ToJson())!.AsObject();
+        string[] order = [.. members.Select(member => member.Key)];
+
+        Assert.Equal(("IfShowRate", "identityRewards", 45), (order[0], order[^1], order.Length));
+        string[] landmarks = ["IfUseWeChatPay", "heartbeatInterval", "checkAdsStatus", "IfLoginBlack", "IfBingoRate",
+            "ShareScreenShotRectType", "IfDouYinShowUnregister", "realNameSensitiveWords", "upgradeType", "giftEntranceVisible",
+            "upgradeTip", "AdsConfig", "clearUserVisible", "giftcodeVisible"];
+        Assert.Equal(landmarks, order.Where(landmarks.Contains));
+        Assert.True(members.ContainsKey("upgradeTip") && members["upgradeTip"] == null);
+    }
 }

@@ -123,6 +123,21 @@ public sealed class ItemTests : GameTest
         Assert.InRange(low.Y, rect.ScreenPointAt(Vector2.Zero).Y, high.Y);
     }
 
+    [Theory]
+    [InlineData(1, "EquipUI_BG_Weapon")]
+    [InlineData(3, "EquipUI_BG_Cloth")]
+    [InlineData(4, "EquipUI_BG_Ornament")]
+    [InlineData(6, "EquipUI_BG_Shoes")]
+    public void A_piece_without_an_item_shows_the_empty_slot_of_its_wear_type(int wearType, string sprite)
+    {
+        SceneObject holder = null!;
+        Game.Show(() => UI.Panel(UI.Panel().Size(EquipOneCtrl.Size).Ref(out holder)));
+        var piece = UIResourceCreator.Instance.GetEquipOne(holder);
+        piece.SetIcon(wearType);
+
+        Assert.Same(SpriteManager.GetEquipUI(sprite), piece.ImageIcon.Sprite);
+    }
+
     [Fact]
     public void MergedCostsAreCheckedAgainstThePurse()
     {

@@ -22,7 +22,8 @@ public sealed class HttpCacheTests : GameTest
     [Theory]
     [InlineData("https://example.test/a\ntag\n")]
     [InlineData("")]
-    public void AFileOfTooFewLinesOrNoneLeavesTheEntryUncached(string content)
+    [InlineData("https://example.test/a\ntag\n\n{\n\"data\":1}\n")]
+    public void AFileOfOtherThanFourLinesLeavesTheEntryUncached(string content)
     {
         var entry = new HttpCacheObject("https://example.test/a", cache: true);
         Directory.CreateDirectory(HttpCacheManager.Instance.CachePath);

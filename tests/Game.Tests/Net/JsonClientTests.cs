@@ -84,6 +84,30 @@ public sealed class JsonClientTests : NetTest
     }
 
     [Fact]
+    public void ACallbackThatThrowsIsLoggedWithItsRequestAndThenItsFailure()
+    {
+        List<string> lines = [];
+        void Note(Problem? kind, string line) => lines.Add(line);
+        Diagnostics.Logged += Note;
+        Game.ExpectError("CallOnComplete:");
+        try
+        {
+            Server.Then(200, """{"data":"x"}""");
+            Client.StartPost<BaseResponse<string>>(Url, new { token = "t-77" }, (_, _, _) => throw new InvalidOperationException("caller broke"), 5);
+            Settle();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+        }
+
+        string[] failure = [.. lines.Where(line => line.Contains("CallOnComplete:"))];
+        Assert.Equal(2, failure.Length);
+        Assert.Contains("Fun = StartRequestSend+POST, Url = https://mail.test/a,requestData = {\"token\":\"***\"}", failure[0]);
+        Assert.Contains("caller broke", failure[1]);
+    }
+
+    [Fact]
     public void ARequestMissingAParameterFailsOnItsFirstTickUnsent()
     {
         var request = Client.CreatRequest<BaseResponse<string>>(Url, HTTPMethodType.POST, null,
@@ -101,7 +125,7 @@ public sealed class JsonClientTests : NetTest
     [Fact]
     public void AnUnchangedAnswerComesFromTheCache()
     {
-        Server.ThenUnreachable().Then(200, "{\n\"data\":\"kept\"}", "\"v1\"").Then(304);
+        Server.ThenUnreachable().Then(200, """{"data":"kept"}""", "\"v1\"").Then(304);
         Get();
         Game.Quit();
         Game.Reset();

@@ -47,5 +47,36 @@ public sealed class MailHelperTests : NetTest
         ForgiveErrors();
     }
 
+    [Fact]
+    public void AFailedGetIsLoggedWithItsPrefixAPostPlainAndNeitherRunsTwice()
+    {
+        List<string> lines = [];
+        void Heard(Problem? kind, string line) => lines.Add(line);
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Server.Then(404, "").Then(404, "");
+            Http.Get<Note>(Loom.Instance, Url, _ => { }, null);
+            Settle();
+            Http.Post<Note, Note>(Loom.Instance, new Note(null), _ => { }, null, Url);
+            Settle();
+        }
+        finally
+        {
+            Diagnostics.Verbose = wasVerbose;
+            Diagnostics.Logged -= Heard;
+        }
+
+        string[] failures = [.. lines.Where(line => line.Contains("404"))];
+        Assert.Equal(2, failures.Length);
+        Assert.StartsWith("TolvexMail == webRequest.error:", failures[0]);
+        Assert.DoesNotContain("TolvexMail", failures[1]);
+        Assert.Equal("not supported",
+            Assert.Throws<NotSupportedException>(() => Http._Get<Note>(Url, _ => { }, null).Reset()).Message);
+        ForgiveErrors();
+    }
+
     public sealed record Note(string? text);
 }

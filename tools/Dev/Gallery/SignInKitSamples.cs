@@ -26,6 +26,14 @@ public static class SignInKitSamples
         Popups.OpenIOSLogin();
     }
 
+    [GallerySample("LoginError")]
+    private static void Error(GameDriver game)
+    {
+        game.Start();
+        game.Until(() => ApplicationLifecycleLoadingPanel_CN.Instance is not null);
+        Popups.OpenNetworkError(ErrPopupType.Back2Login, "50601", "");
+    }
+
     [GallerySample("PhoneLoginNumber")]
     private static void Number(GameDriver game)
     {

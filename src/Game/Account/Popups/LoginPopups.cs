@@ -39,6 +39,8 @@ public sealed class LoginErrorPopup : LoginNoticePopup
 
     public void SetMsg(ErrPopupType type, string errStr) => (_errPopupType, Tittle.Text, Detail.Text) = (type, LoginDisaplayText.Common_Header, errStr);
 
+    protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.RearrangingText(Detail));
+
     public override void ForceClose()
     {
         base.ForceClose();
@@ -52,6 +54,8 @@ public sealed class LoginErrorPopup : LoginNoticePopup
 public sealed class LoginAppAgeTip : LoginNoticePopup
 {
     public void SetMsg(string gameName, string gameAgeRuleDesc) => (Tittle.Text, Detail.Text) = ($"《{gameName}》适龄提示", gameAgeRuleDesc);
+
+    protected override void OnEnabled() => StartRoutine(TextDisaplayHelper.RearrangingText(Detail));
 }
 
 /// <summary>Leads to the download and stays open; only an update that is not forced can be closed.</summary>
@@ -79,6 +83,8 @@ public sealed class AutoRegisterPopup : LoginNoticePopup
     public string? Account { get; set; }
     public string? Password { get; set; }
 
+    public static string randomAccount(int length) => randomPassword(length);
+
     /// <summary>No character repeats.</summary>
     public static string randomPassword(int length)
     {
@@ -98,7 +104,7 @@ public sealed class AutoRegisterPopup : LoginNoticePopup
     protected override void OnEnabled()
     {
         Tittle.SetKey("Login_NewAccount_Title");
-        Detail.SetKey("Login_NewAccount_Text", Account ??= randomPassword(Random.Shared.Next(6, 10)), Password ??= randomPassword(Random.Shared.Next(6, 10)));
+        Detail.SetKey("Login_NewAccount_Text", Account ??= randomAccount(Random.Shared.Next(6, 10)), Password ??= randomPassword(Random.Shared.Next(6, 10)));
     }
 }
 

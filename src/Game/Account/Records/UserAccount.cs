@@ -53,13 +53,13 @@ public sealed class UserAccount
     public void ResetOnline(int totalSeconds, int todaySeconds)
     {
         (Online ??= new()).Refresh();
-        (Online.totalOnlineSeconds.value, Online.todayOnlineSeconds.value) = (totalSeconds, todaySeconds);
+        (Online.Total, Online.Today) = (totalSeconds, todaySeconds);
     }
 
     public void ResetExpense(long total, long monthly, long today)
     {
         (IAP ??= new()).Refresh();
-        (IAP.totalExpense.value, IAP.monthlyExpense.value, IAP.dailyExpense.value) = (total, monthly, today);
+        (IAP.Total, IAP.Monthly, IAP.Daily) = (total, monthly, today);
     }
 
     public override string ToString() => $"uid={UID},nick={NickName},channel={LoginChannel},age={AgeRange}";

@@ -30,14 +30,21 @@ public sealed class UserAccountHistory
 
     public void Save() => FileSaveLoad.SaveHistory(this);
 
-    public void Delete(UserAccount account) => DeleteById(account.UID ?? "", account.LoginChannel ?? "");
+    /// <summary>An account that is not there changes nothing.</summary>
+    public void Delete(UserAccount account) => Remove(account.UID ?? "", account.LoginChannel ?? "");
 
     public void DeleteById(string id, string channel)
     {
-        if (GetChannelHistory(channel).Remove(id))
-            Save();
-        else
+        if (!Remove(id, channel))
             PlexorLog.Log($"--- DeleteById failed! id={id},channel={channel}");
+    }
+
+    private bool Remove(string id, string channel)
+    {
+        bool removed = GetChannelHistory(channel).Remove(id);
+        if (removed)
+            Save();
+        return removed;
     }
 
     public void DeleteHistory()

@@ -5,55 +5,33 @@ public sealed class TolvexCloudConfigData
 {
     private const float ReportDelay = 0.1f;
 
-    // Updates.
-    public int upgradeType;
-    public string upgradeURI = "";
-    public string? upgradeTip;
-
-    // Signing in.
+    // The members in the document's order, which is also the order they are written in.
+    public bool IfShowRate;
     public bool IfShowGDPR;
+    public bool IfShowDeleteAccount;
+    public bool NotificationEnable = true;
+    public bool IfArenaEnable = true;
+    public bool IfCancelAccount;
     public bool IfShowQQ = true;
     public bool IfShowWeChat;
-    public bool IfShowPhone = true;
-    public bool agreementAutoSelect;
-    public string realNameSensitiveWords = "";
-    public List<Account.IdentityRewardItem>? identityRewards;
+    public bool IfUseWeChatPay = true;
 
     /// <summary>Seconds between the play-time reports of a minor.</summary>
     public int heartbeatInterval;
+    public bool checkAdsStatus;
+    public bool agreementAutoSelect;
+    public bool IfShowPhone = true;
+    public bool IfShowWeChatShare = true;
 
     /// <summary>Above 0, the loading and login screens are grey.</summary>
     public int IfLoginBlack = 1;
-
-    // Features.
-    public bool NotificationEnable = true;
-    public bool IfArenaEnable = true;
-    public bool IfShowWeChatShare = true;
-    public bool IfUseWeChatPay = true;
-    public bool IfBingoRate = true;
-    public bool IfShowRate;
-    public bool giftEntranceVisible;
-    public bool giftcodeVisible;
-    public bool daily_mission;
-    public bool month_gift;
-    public bool month_card;
-    public bool achievement;
-    public int ShareScreenShotRectType;
-    public List<string>? events;
-
-    // Advertisements.
-    public bool checkAdsStatus;
     public bool IfVivoSkipAds;
     public bool IfHuaWeiLocalAd;
+    public bool IfBingoRate = true;
     public bool IfVivoLocalAd;
     public bool IfAndroidOfficalLocalAd;
     public bool IfOfficalOnlyLocalAd;
-    public AdsConfigData? AdsConfig;
-
-    // Closing an account.
-    public bool IfShowDeleteAccount;
-    public bool IfCancelAccount;
-    public bool clearUserVisible;
+    public int ShareScreenShotRectType;
     public bool If4399ShowUnregister;
     public bool IfBilibiliShowUnregister;
     public bool IfHuaweiShowUnregister;
@@ -63,6 +41,20 @@ public sealed class TolvexCloudConfigData
     public bool IfXiaomiShowUnregister;
     public bool IfYybShowUnregister;
     public bool IfDouYinShowUnregister;
+    public string realNameSensitiveWords = "";
+    public List<string>? events;
+    public int upgradeType;
+    public string upgradeURI = "";
+    public bool giftEntranceVisible;
+    public string? upgradeTip;
+    public AdsConfigData? AdsConfig;
+    public bool clearUserVisible;
+    public bool daily_mission;
+    public bool month_gift;
+    public bool month_card;
+    public bool achievement;
+    public bool giftcodeVisible;
+    public List<Account.IdentityRewardItem>? identityRewards;
 
     /// <summary>
     /// An empty or damaged document gives the defaults, and is reported a moment later, since the first reading comes before the

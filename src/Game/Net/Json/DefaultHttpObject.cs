@@ -63,7 +63,12 @@ public sealed class DefaultHttpObject<TResponse>(string pUrl, object? data, HTTP
             + $"SocketError = {exceptionStatus}, StatusCode = {statusCode} Json = {(useCrypto ? "" : ForLog(responseString))}");
 
         if (!answered)
-            OnHttpError(Describe(web), requestCode, null);
+        {
+            string failure = Describe(web);
+            if (web.State == WebRequestState.Aborted)
+                Log(failure);
+            OnHttpError(failure, requestCode, null);
+        }
         else if (statusCode is not (Ok or NotModified))
             OnHttpError($"Http error .StatusCode = {statusCode}", statusCode, responseString);
         else if (!TryFinish(responseString))

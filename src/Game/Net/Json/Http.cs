@@ -19,7 +19,7 @@ public static class Http
         host.StartRoutine(_Post(url, requestData, callback, onError));
 
     public static IEnumerator _Get<TResponse>(string url, Action<TResponse> callback, Action<string>? errCallback) =>
-        Exchange(new WebRequest(url), callback, errCallback);
+        new OneShot(Exchange(new WebRequest(url), callback, errCallback));
 
     public static IEnumerator _Post<TRequest, TResponse>(string url, TRequest request, Action<TResponse> callback, Action<string>? onError)
     {
@@ -27,7 +27,7 @@ public static class Http
         var (body, type) = TolvexMailManager.IfSafeCheck
             ? (NetEnc.encContent(json), NetEnc.getContentType())
             : (Encoding.UTF8.GetBytes(json), "application/json");
-        return Exchange(new WebRequest(url, "POST", body) { Headers = { ["Content-Type"] = type } }, callback, onError);
+        return new OneShot(Exchange(new WebRequest(url, "POST", body) { Headers = { ["Content-Type"] = type } }, callback, onError));
     }
 
     private static IEnumerator Exchange<TResponse>(WebRequest web, Action<TResponse> callback, Action<string>? onError)
@@ -37,7 +37,10 @@ public static class Http
 
         if (web.Error is { } error)
         {
-            GLog.Log("TolvexMail == webRequest.error:{0}", error);
+            if (IsPost(web))
+                Diagnostics.Trace(error);
+            else
+                GLog.Log("TolvexMail == webRequest.error:{0}", error);
             onError?.Invoke(error);
             yield break;
         }
@@ -55,7 +58,7 @@ public static class Http
     /// <summary>Null for an enciphered answer that does not decipher.</summary>
     private static string? AnswerText(WebRequest web)
     {
-        if (web.Method != "POST" || web.GetResponseHeader("Content-Type") != NetEnc.getContentType())
+        if (!IsPost(web) || web.GetResponseHeader("Content-Type") != NetEnc.getContentType())
             return web.Text;
 
         try
@@ -66,5 +69,17 @@ public static class Http
         {
             return null;
         }
+    }
+
+    private static bool IsPost(WebRequest web) => web.Method == "POST";
+
+    /// <summary>An exchange runs once; it cannot be wound back.</summary>
+    private sealed class OneShot(IEnumerator steps) : IEnumerator
+    {
+        public object? Current => steps.Current;
+
+        public bool MoveNext() => steps.MoveNext();
+
+        public void Reset() => throw new NotSupportedException("not supported");
     }
 }

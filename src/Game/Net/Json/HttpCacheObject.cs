@@ -1,6 +1,6 @@
 namespace Corvane.Net;
 
-/// <summary>One cached answer. Its file has a line each for the address, the ETag and the date; the rest is the body.</summary>
+/// <summary>One cached answer. Its file has a line each for the address, the ETag, the date and the body.</summary>
 public sealed class HttpCacheObject(string pUrl, bool cache)
 {
     private const int fieldMax = 4;
@@ -27,10 +27,11 @@ public sealed class HttpCacheObject(string pUrl, bool cache)
         if (!File.Exists(filePath))
             return;
 
+        // A body with line breaks does not fit the layout and is fetched again rather than read back altered.
         string[] lines = File.ReadAllLines(filePath);
-        if (lines.Length < fieldMax)
+        if (lines.Length != fieldMax)
             throw new IOException($"load cache failed.len = {lines.Length}, url = {Url}");
-        (ETag, LastModified, responseData, cached) = (lines[1], lines[2], string.Join('\n', lines[3..]), true);
+        (ETag, LastModified, responseData, cached) = (lines[1], lines[2], lines[3], true);
     });
 
     public void SaveCache()

@@ -132,8 +132,11 @@ public abstract class HttpManager<T> : HttpManagerBase
         string pKey, HttpResponseEvent<TResponse>? pOnComplete, string pUrl, object? requestData, TResponse response,
         HttpObject pHttpObject) =>
         Guard(() => pOnComplete?.Invoke(response, pHttpObject.ErrorMsg, 0), failure =>
-            $"CallOnComplete:Fun = {pKey}, Url = {pUrl},requestData = {DataConvert.ToJson(requestData)}, "
-            + $"response = {DataConvert.ToJson(response)}\nCallOnComplete:{failure}");
+        {
+            TolvexLog.LogError(Tag, $"CallOnComplete:Fun = {pKey}, Url = {pUrl},requestData = {HttpObject.ForLog(DataConvert.ToJson(requestData))}, "
+                + $"response = {HttpObject.ForLog(DataConvert.ToJson(response))}");
+            return $"CallOnComplete:{failure}";
+        });
 
     protected virtual void CallError<TResponse>(
         string pKey, HttpResponseEvent<TResponse>? pOnComplete, string pUrl, int pCode, string pErrMsg, HttpObject pHttpObject) =>

@@ -97,11 +97,14 @@ public abstract class HttpManagerBase : Component, IHttpManager
         if (httpObjectMap.Count == 0)
             return;
 
-        // Requests come and go while they are ticked.
-        updateList.AddRange(httpObjectMap.Values);
-        foreach (var request in updateList)
-            request.Update();
+        // Requests come and go while they are ticked; a failure ends this frame's tick only.
         updateList.Clear();
+        updateList.AddRange(httpObjectMap.Values);
+        Guard(() =>
+        {
+            foreach (var request in updateList)
+                request.Update();
+        });
     }
 
     public void OnSlowHttpChanged() => Guard(() => OnHttpTimeTooLong?.Invoke(slowKeys.Count));

@@ -84,14 +84,16 @@ public abstract class HttpObject<TResponse> : HttpObject
     protected void Raise(int code, string text) =>
         Guard(() => onError?.Invoke(code, text, Url, this), failure => $"onError called error : {Url}, {failure}");
 
-    protected override void UpdatePamarsInvailid()
+    protected override void UpdatePamarsInvailid() => Guard(() =>
     {
         base.UpdatePamarsInvailid();
         Error = new HttpErrorObject { errorMessage = ErrorMsg };
         Error.errorStatus = Error.requestCode = Error.statusCode = Error.responseCode = LocalFailure;
         Log($"[HTTPResponse]:URL = {Url}, error = {Error}");
         Fail(LocalFailure);
-    }
+    }, DescribeFailure);
+
+    protected string DescribeFailure(Exception failure) => $"Type:{GetType().Name}, error:{failure}";
 
     protected override void DisposeNoGcCode()
     {

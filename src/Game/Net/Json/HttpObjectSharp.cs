@@ -16,7 +16,7 @@ public sealed class HttpObjectSharp<TResponse>(string pUrl, object? data, HTTPMe
 
     private bool IsGet => methodType == HTTPMethodType.GET;
 
-    public void Abort() => httpRequest?.Abort();
+    public void Abort() => Guard(() => httpRequest?.Abort(), failure => $"[URL] = {Url},[Error] = {failure.Message}");
 
     protected override void WaitSendUpdate() => Begin(() =>
     {
@@ -32,14 +32,22 @@ public sealed class HttpObjectSharp<TResponse>(string pUrl, object? data, HTTPMe
         OnFinshed();
         Log($"[HTTPResponse]:Url = {Url},delayTime = {Milliseconds},requestCode = {requestCode}, "
             + $"StatusCode = {statusCode} Json = {ForLog(responseString)}");
-        if (statusCode is not (Ok or NotModified))
+        try
         {
-            OnHttpError(ErrorMsg, statusCode, responseString);
+            if (statusCode is not (Ok or NotModified))
+            {
+                OnHttpError(ErrorMsg, statusCode, responseString);
+            }
+            else if (!TryFinish(useCrypto ? Through(httpManager.DeCryptData, responseString) : responseString))
+            {
+                OnHttpError($"DeserializeObject fail.response is null.Type={typeof(TResponse).Name}, Data={responseString}",
+                    (int)HttpCodeState.jsonError, null);
+            }
         }
-        else if (!TryFinish(useCrypto ? Through(httpManager.DeCryptData, responseString) : responseString))
+        catch (Exception failure)
         {
-            OnHttpError($"DeserializeObject fail.response is null.Type={typeof(TResponse).Name}, Data={responseString}",
-                (int)HttpCodeState.jsonError, null);
+            TolvexLog.LogError(httpManager.Tag, failure);
+            OnHttpError(ErrorMsg = failure.Message, LocalFailure, null);
         }
 
         httpManager.Track("HTTPResponse", this);

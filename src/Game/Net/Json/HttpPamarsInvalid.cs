@@ -6,11 +6,11 @@ public sealed class HttpPamarsInvalid<TResponse> : HttpObject<TResponse>
     public HttpPamarsInvalid(string pUrl, string pErrorMsg = "Params is invaild")
         : base(pUrl) => ErrorMsg = pErrorMsg;
 
-    protected override void WaitSendUpdate()
+    protected override void WaitSendUpdate() => Guard(() =>
     {
         OnFinshed();
         Error = new HttpErrorObject { errorMessage = ErrorMsg };
         Log($"[StartRequest+PamarsInvalid]: {ErrorMsg}. URL:{Url}");
         Raise(LocalFailure, $"{Error}");
-    }
+    }, DescribeFailure);
 }

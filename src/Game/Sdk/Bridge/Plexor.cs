@@ -91,7 +91,7 @@ public sealed partial class Plexor : Component
 
     public void PayChoose(string msg, Action<int, string> action)
     {
-        PlexorLog.LogWarning("--- PayChoose msg=" + msg);
+        GLog.LogWarning("--- PayChoose msg=" + msg);
         CallFunctionWithEventName(PlexorDefine.EVENT_PAY_CHOOSE, PlexorDefine.EVENT_PAY_CHOOSE_RESULT, action, msg);
     }
 

@@ -33,10 +33,21 @@ public static class PlexorLog
 
     public static void LogErrorFormat(string format, params object?[] args) => OutputFormatString(DLogType.Error, format, args);
 
+    /// <summary>The message, then the error, when errors are shown.</summary>
     public static void LogException(string msg, Exception error)
     {
-        Log(msg);
-        LogErrorFormat("[Exception]{0}", error);
+        if (!IsShow(DLogType.Error))
+            return;
+        try
+        {
+            Log(msg);
+            LogErrorFormat("[Exception]{0}", error);
+        }
+        catch (Exception failure)
+        {
+            // Whatever the error's own text throws.
+            LogError(failure);
+        }
     }
 
     /// <summary>A tagged line counts as a plain one, whatever its <paramref name="type"/>.</summary>
@@ -45,14 +56,32 @@ public static class PlexorLog
     public static void TagLogFormat(DLogType type, string tag, string format, params object?[] args) =>
         TagLog(type, tag, PlexorUtils.FormatString(format, args));
 
-    private static void OutputFormatString(DLogType type, string format, object?[] args) =>
-        OutputString(type, PlexorUtils.FormatString(format, args));
+    private static void OutputFormatString(DLogType type, string format, object?[] args)
+    {
+        if (IsShow(type))
+            OutputLog(type, PlexorUtils.FormatString(format, args));
+    }
 
     private static void OutputString(DLogType type, object? message)
     {
-        if (IsShow(type))
-            Plexor.Instance.PlatformBridge?.Log($"{LogTag}[Tick:{Application.Clock.GetLocalNow().TimeOfDay}]: {message ?? "Null"} ");
+        if (!IsShow(type))
+            return;
+        string text;
+        try
+        {
+            text = message?.ToString() ?? "Null";
+        }
+        catch (Exception failure)
+        {
+            // An object's own text can throw anything.
+            HLog.LogErrorFormat("{0} {1}", message?.GetType(), failure);
+            return;
+        }
+        OutputLog(type, text);
     }
+
+    private static void OutputLog(DLogType type, string msg) =>
+        Plexor.Instance.PlatformBridge?.Log($"{LogTag}[Tick:{Application.Clock.GetLocalNow().TimeOfDay}]: {msg} ");
 }
 
 /// <summary>Writes straight to the host's log.</summary>

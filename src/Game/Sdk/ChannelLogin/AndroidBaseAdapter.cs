@@ -19,6 +19,9 @@ public sealed class AndroidBaseAdapter : SceneSingleton<AndroidBaseAdapter>
     public static Action<int>? OnLoginFail;
     public static Action? OnLoginCancel;
     public static Action<int>? OnLogout;
+
+    /// <summary>For a channel whose login reports one JSON text; no channel here does.</summary>
+    public static Action<string>? OnLoginSuccess_Json;
     public static Action<bool, int>? OnUserAuthorized;
     public static Action<int>? OnUserAuthorizeFail;
     public static Action<int, string>? OnOAuthSuccessAction;
@@ -72,6 +75,9 @@ public sealed class AndroidBaseAdapter : SceneSingleton<AndroidBaseAdapter>
     public string getOaid() => androidBaseObj?.Call("getOaid") as string ?? "";
 
     public bool getSupprotOaid() => androidBaseObj?.Call("getSupportOaid") is true;
+
+    /// <summary>A channel's own login notice, which the game takes from the listeners instead.</summary>
+    public void onChannelLogin(string info) { }
 
     /// <summary>Safe on any thread.</summary>
     public void AddPendingAction(Action action)

@@ -116,8 +116,8 @@ public sealed class EquipOneCtrl : ItemRender
 
     public void SetIcon() => ImageIcon.Sprite = EquipData?.Icon;
 
-    /// <summary>The picture of an empty slot, by slot number counted from 1.</summary>
-    public void SetIcon(int wear) => ImageIcon.Sprite = SpriteManager.GetEquipUI(EquipBGCtrl.SlotSprite(EquipManager.EquipPositionTypeDic[wear - 1]));
+    /// <summary>The picture of the empty slot that takes a wear type.</summary>
+    public void SetIcon(int wear) => ImageIcon.Sprite = SpriteManager.GetEquipUI(EquipBGCtrl.bgIconDic[EquipManager.EquipPositionTypeDic[wear - 1] - 1]);
 
     public void SetBGQuality() => ImageBG.Sprite = EquipData?.BgIcon;
 

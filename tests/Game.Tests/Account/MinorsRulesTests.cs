@@ -1,0 +1,106 @@
+using static Corvane.Account.AntiAddictionTimeChecker;
+using static Corvane.Account.UserAccount;
+
+namespace Corvane.Game.Tests.Account;
+
+/// <summary>The play-time verdicts and the identity checks.</summary>
+public sealed class MinorsRulesTests : GameTest
+{
+    private readonly AntiAddictionTimeChecker _checker = new();
+
+    private UserAccount Started(AgeLevel age, int playedToday)
+    {
+        var account = new UserAccount { AgeRange = age };
+        account.ResetOnline(playedToday, playedToday);
+        Game.Step(); // At real time 0 nothing has been counted yet.
+        _checker.StartTimeCounter();
+        return account;
+    }
+
+    // The first day is a Wednesday at noon; the Friday is a holiday.
+    private void AtFriday(int hour, int minute) =>
+        Game.Clock.Advance(new DateTime(2026, 1, 9, hour, minute, 0) - TimerHelper.GetNowTime());
+
+    [Fact]
+    public void AMinorPlaysOnlyInTheHolidayHourAndIsWarnedOnce()
+    {
+        var minor = Started(AgeLevel.Under16, 0);
+        Assert.Equal(TimeRegulation.Exit, _checker.CheckOnlineTime(minor));
+
+        AtFriday(20, 0);
+        Assert.Equal(TimeRegulation.None, _checker.CheckOnlineTime(minor));
+        AtFriday(20, 50);
+        Assert.Equal([TimeRegulation.RemainTenMinute, TimeRegulation.None], [_checker.CheckOnlineTime(minor), _checker.CheckOnlineTime(minor)]);
+        AtFriday(21, 0);
+        Assert.Equal(TimeRegulation.Exit, _checker.CheckOnlineTime(minor));
+    }
+
+    [Fact]
+    public void TimeNotYetCountedBringsTheWarningForward()
+    {
+        AtFriday(20, 30);
+        var minor = Started(AgeLevel.Under18, 3000);
+        Game.Run(10);
+        Assert.Equal(TimeRegulation.RemainTenMinute, _checker.CheckOnlineTime(minor));
+        Assert.Equal(3000, minor.Online!.Today);
+    }
+
+    [Fact]
+    public void AnAdultsTimeIsCountedOnlyWhileChecked()
+    {
+        var adult = Started(AgeLevel.Adult, 0);
+        Game.Run(31);
+        Assert.Equal(TimeRegulation.None, _checker.CheckOnlineTime(adult));
+        Assert.InRange(adult.Online!.Today, 31, 32);
+
+        Game.Run(5);
+        _checker.StopTimeCounter(adult);
+        Assert.InRange(adult.Online.Today, 31, 32);
+        Assert.Equal(TimeRegulation.None, _checker.CheckOnlineTime(adult));
+    }
+
+    [Fact]
+    public void AVisitorHasNoTimeWhileItsLimitIsZero()
+    {
+        var visitor = new UserAccount();
+        Assert.True(_checker.HasTimeLeft(visitor));
+        visitor.ResetOnline(0, 0);
+        Assert.False(_checker.HasTimeLeft(visitor));
+        Assert.Equal(TimeRegulation.Exit, Started(AgeLevel.Unknown, 0) is var started ? _checker.CheckOnlineTime(started) : default);
+    }
+
+    [Theory]
+    [InlineData("11010520100101007x", true)]
+    [InlineData("11010520100101007X", true)]
+    [InlineData("110105201001011005", true)]
+    [InlineData("110105201001011006", false)]
+    [InlineData("100105201001011230", false)]
+    [InlineData("990105201001011236", false)]
+    [InlineData("110105201002311237", false)]
+    [InlineData("11010520100101100", false)]
+    [InlineData("1101052010010110050", false)]
+    [InlineData("11010520100101a005", false)]
+    public void AnIdentityNumberNeedsItsProvinceDateAndCheckCharacter(string number, bool valid) =>
+        Assert.Equal(valid, IdentityChecker.CheckId(number));
+
+    [Theory]
+    [InlineData("13800000000", true)]
+    [InlineData("1abcdefghij", true)]
+    [InlineData("23800000000", false)]
+    [InlineData("1380000000", false)]
+    [InlineData("138000000000", false)]
+    public void APhoneNumberIsElevenCharactersFromOne(string phone, bool valid) => Assert.Equal(valid, IdentityChecker.CheckPhoneNumber(phone));
+
+    [Theory]
+    [InlineData("李", false)]
+    [InlineData("李雷", true)]
+    [InlineData("李a雷", false)]
+    [InlineData("阿依·木", false)]
+    public void ARealNameIsTwoIdeographsOrMore(string name, bool valid) => Assert.Equal(valid, IdentityChecker.CheckRealName(name));
+
+    [Theory]
+    [InlineData("110105201001011005", 16)]
+    [InlineData("110105201001081005", 15)]
+    [InlineData("1101052010010", -1)]
+    public void TheAgeCountsTheBirthdayOfThisYear(string number, int age) => Assert.Equal(age, IdentityChecker.GetAge(number));
+}

@@ -1,0 +1,43 @@
+namespace Corvane.Game.Tests.Sdk;
+
+public sealed class HubCallTests : GameTest
+{
+    private readonly List<string> _heard = [];
+
+    [Fact]
+    public void AnUnknownChannelOrPaymentIsRefusedBeforeTheHub()
+    {
+        Game.ExpectError("can not find pay platform");
+        var hub = Game.Native.Hub;
+        hub.On(PlexorDefine.FUNCTION_WX_PAY, _ => _heard.Add("paid"));
+
+        Assert.Equal(Plexor.Refused, Plexor.Instance.TryOAuth("weibo", (_, _) => _heard.Add("signed in"), "{}"));
+        Assert.Equal(Plexor.Refused, Plexor.Instance.Pay(103, (_, _) => _heard.Add("paid"), "{}"));
+        Assert.Equal(Plexor.Refused, Plexor.Instance.TryLogout("weibo"));
+        Game.Step(2);
+        Assert.Empty(_heard);
+    }
+
+    [Fact]
+    public void ASecondSignInTakesOverTheResult()
+    {
+        Plexor.Instance.TryOAuth(PlexorDefine.ChannelWeiXin, (_, text) => _heard.Add("first " + text), "{}");
+        Plexor.Instance.TryOAuth(PlexorDefine.ChannelWeiXin, (_, text) => _heard.Add("second " + text), "{}");
+        Game.Native.Hub.Raise(PlexorDefine.EVENT_WX_OAUTH_RESULT, 0, "code");
+        Game.Native.Hub.Raise(PlexorDefine.EVENT_WX_OAUTH_RESULT, 0, "again");
+        Game.Step(2);
+        Assert.Equal(["second code"], _heard);
+    }
+
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData("False", false, true)]
+    [InlineData("true", false, true)]
+    [InlineData("True", true, true)]
+    public void TheUserAgreementCountsOnlyWhenStoredAsTrue(string? stored, bool agreed, bool known)
+    {
+        if (stored is not null)
+            Preferences.SetString("USER_AGREE_USER", stored);
+        Assert.Equal((agreed, known, -1), (Plexor.IsUserAgreeUserAgreement, Plexor.HasUserAgreementData, Plexor.VerifyingAge));
+    }
+}
