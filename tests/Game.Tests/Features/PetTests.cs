@@ -131,6 +131,22 @@ public sealed class PetTests : PossessionsTest
         }
     }
 
+    [Fact]
+    public void A_level_up_during_the_last_ones_swell_sets_its_numbers_back_to_their_size_at_once()
+    {
+        LogIn(new() { Pets = { Owned(1, SevenSkills) } });
+        var panel = (PetItemPanel)Game.Open(WindowID.PetItemPanel, First)!;
+        Game.Run(0.5f);
+
+        panel.PlayLevelUp();
+        Game.Run(0.5f);
+        Assert.True(panel.Atk.Owner.LocalScale.X > 1.1f, "The attack should be swelling now.");
+        panel.PlayLevelUp();
+        Assert.Equal((Vector3.One, Vector3.One), (panel.Atk.Owner.LocalScale, panel.Def.Owner.LocalScale));
+        Game.Run(1.5f);
+        Assert.All((ZupText[])[panel.LevelText, panel.Atk, panel.Def], text => Assert.Equal(Vector3.One, text.Owner.LocalScale));
+    }
+
     /// <summary>A kind whose highest quality has seven skills; this one has five.</summary>
     private const int SevenSkills = 4010505;
 
