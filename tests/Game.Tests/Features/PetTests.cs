@@ -194,6 +194,27 @@ public sealed class PetTests : PossessionsTest
     }
 
     [Fact]
+    public void The_reveals_tip_hides_on_a_second_tap_of_its_skill_and_the_close_callback_runs_once_before_it_closes()
+    {
+        LogIn(new() { Pets = { Owned(1, SevenSkills) } });
+        var calls = new List<bool>();
+        ZupGame.UI.OpenNewPet(new PetOneInfo { RowID = 1, PetID = SevenSkills, Level = 1 }, () => calls.Add(Game.IsShown(WindowID.NewPetPanel)));
+        Game.Run(0.5f);
+        var panel = Scene.Find<NewPetUIPanel>()!;
+        Game.Until(() => panel.CloseMask.Owner.ActiveInTree);
+
+        var (a, b) = (panel.PetSkillItemList[0], panel.PetSkillItemList[1]);
+        Assert.Equal([true, false, false, true], new[] { a, a, a, b }.Select(icon =>
+        {
+            icon.PetSkillButton.onClick!();
+            return panel.InfoCtrl.Owner.ActiveSelf;
+        }));
+        panel.CloseMask.onClick!();
+        Game.UntilClosed(WindowID.NewPetPanel);
+        Assert.Equal([true], calls);
+    }
+
+    [Fact]
     public void The_merge_area_shows_what_the_main_pet_becomes_and_its_slots_as_goods_without_records()
     {
         LogIn(new() { Pets = { Owned(1, FirePet, level: 3), Owned(2, WaterPet) } });
