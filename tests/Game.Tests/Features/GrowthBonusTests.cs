@@ -123,6 +123,24 @@ public sealed class GrowthBonusTests : PossessionsTest
         Assert.True(tab.ArtifactUIEquipedItems[3].Owner.ActiveInTree);
     }
 
+    [Fact]
+    public void TheFormationScreenOpensTheAltarsSlotsEvenForAPlanWithoutArtifacts()
+    {
+        var login = Veteran;
+        login.UseFormationId = 1;
+        login.FormationData[1] = new FormationDto { Id = 1 };
+        LogIn(login);
+        var screen = (RoleCollocationUICtrl)Game.Open(WindowID.RoleCollocationUIPanel)!;
+        Game.Run(0.5f);
+
+        // Locked as when the altar stood lower; the altar of level 1 opens two slots.
+        screen.ArtifactUIEquipedItems.ForEach(slot => slot.SetLock(true));
+        screen.RefreshArtifact();
+
+        Assert.Equal([false, false, true], screen.ArtifactUIEquipedItems.Take(3).Select(slot => slot.IsLock));
+        Assert.All(screen.ArtifactUIEquipedItems.Take(2), slot => Assert.False(slot.IsEquip));
+    }
+
     private static (long Attack, long Hp) Bonus()
     {
         var hero = new EntityAttribute();

@@ -184,6 +184,22 @@ public sealed class HeroScreenTests : Net.NetTest
         Assert.True(titleBottom > cardsTop, $"the title ends at {titleBottom}, below the cards' top at {cardsTop}");
     }
 
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(99, false, true)]
+    [InlineData(0, false, false)] // no price row for the next upgrade
+    public void TheCardsUpgradeIsOfferedOnlyWithAPriceAndTheLevelItNeeds(int needLevel, bool offered, bool levelLine)
+    {
+        ZupGame.User.cardData.Init();
+        TableManager.Instance.Tables.Clear<TableSkill_slotoutcost>();
+        if (needLevel > 0)
+            TableManager.Instance.Tables.Put(new TableSkill_slotoutcost { id = 1, CoinCost = 300, NeedLevel = needLevel });
+
+        var area = Open<UICard>(WindowID.CardUIPanel).mUpgradeCtrl;
+
+        Assert.Equal((offered, levelLine), (area.Button_Upgrade.Owner.ActiveSelf, area.mLevelLimitCtrl.child.ActiveSelf));
+    }
+
     [Fact]
     public void ALevelsCellStacksItsTalentsUpItsTrackWithTheFirstBarOfAllLeftOut()
     {

@@ -31,6 +31,7 @@ public sealed class WorldBossRankTests : GameTest
         Assert.Equal(players, data.UserList.Count);
         WorldBossRankManager.Instance.UpdateRankByResponse([null, Row(1, 5)]);
         Assert.Equal([1ul], data.UserList.Select(user => user.UserId));
+        Assert.Equal(-1, data.PlayerIndex); // the player is no longer in the group shown
     }
 
     [Fact]

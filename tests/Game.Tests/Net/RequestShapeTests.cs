@@ -81,6 +81,30 @@ public sealed class RequestShapeTests : NetTest
         Assert.Single(Sent<PitGetInfoRequest>());
     }
 
+    [Fact]
+    public void AWorldBossReportCarriesTheRunTheWeekOfItsStartAndItsDropsAndNothingOfOtherModes()
+    {
+        LogIn();
+        PlayerPrefsMgr.Instance.SetWorldBossBattleWeek(4);
+        var run = new BattleOverData
+        {
+            TransId = 9,
+            ChapterId = 1001,
+            ChapterLength = 30,
+            KillCount = 12,
+            TotalHurtValue = 5_000_000_000,
+            DropItems = [new DropItemData(Const.Goods.CoinId, 40), new DropItemData(Const.Goods.WorldBossTicket, 1)],
+        };
+        Server.Then(new BattleWorldBossEndResponse());
+        NetworkManager.RequestWorldBossBattleEnd(run, null, null);
+        Settle();
+
+        var record = Sent<BattleWorldBossEndRequest>().Single().BattleEndDto.Single();
+        Assert.Equal([((uint)Const.Goods.CoinId / 1_000_000, (uint)Const.Goods.CoinId, 40u), (1u, 1050004u, 1u)],
+            record.Rewards.Select(reward => (reward.Type, reward.ConfigId, reward.Count)));
+        Assert.Equal(new BattleEndDto { TransId = 9, KillMonsterCount = 12, DamageValue = 5_000_000_000, WorldBossWeek = 4, Rewards = { record.Rewards } }, record);
+    }
+
     [Theory]
     [InlineData(GameMode.eCoin, false, 2, new uint[] { 1, 0, 0 })]
     [InlineData(GameMode.eCoin, true, 7, new uint[] { 1, 1, 1 })]

@@ -251,6 +251,22 @@ public sealed class TransportTests : NetTest
         Assert.Equal([outcome], outcomes);
     }
 
+    [Theory]
+    [InlineData(7, "RequestHangUpReceive == Error:7")]
+    [InlineData(null, "RequestHangUpReceive == Error:0")]
+    public void AnIdleEarningsClaimLogsARefusalAndAnAnswerOfAnotherTypeAlike(int? code, string line)
+    {
+        LogIn();
+        Server.Then(code == null ? new ErrorMsg { Code = 1 } : new HangUpReceiveResponse { Code = code.Value });
+        List<int> errors = [];
+        NetworkManager.RequestHangUpReceive(_ => errors.Add(-1), error => errors.Add(error.Code));
+        Settle();
+
+        Assert.Equal([code ?? 0], errors);
+        Assert.Contains(Diagnostics.Take(), entry => entry.Kind == Problem.Error && entry.Message.EndsWith(line, StringComparison.Ordinal));
+        ForgiveErrors();
+    }
+
     /// <summary>The reports of a finished run word their refusal as the battle ends do; the others as every operation does.</summary>
     [Theory]
     [InlineData("chapter", "RequestBattleEnd == Error Code 2501")]

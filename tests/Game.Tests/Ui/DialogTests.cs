@@ -94,6 +94,34 @@ public sealed class DialogTests : GameTest
         Assert.Equal(["sure", "closed"], _calls);
     }
 
+    /// <summary>
+    /// A purchase made elsewhere leaves the small shop open; one made through its own gem pack closes it, tells the battle to
+    /// reset its revive time, and gives back only the small shop's pause.
+    /// </summary>
+    [Fact]
+    public void TheSmallShopClosesOnlyOnAPurchaseOfItsOwn()
+    {
+        GameLogic.InGame = true;
+        GameLogic.SetPause(true);
+        var shop = Assert.IsType<ShopPopUIPanelCtrl>(Game.Open(WindowID.ShopPop));
+        Game.Run(0.5f);
+        int told = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.BuyRebronResetTime, _ => told++);
+
+        EventManager.Push(EventType.PurchaseSuccess, new PurchaseDiamondOneCtrl());
+        Game.Step(2);
+        Assert.True(Game.IsShown(WindowID.ShopPop));
+
+        var own = Assert.IsType<ShopPurchaseDiamondCtrl>(shop.shopItemDic["ShopPurchaseDiamondPanel"]).CtrlList[0];
+        EventManager.Push(EventType.PurchaseSuccess, own);
+        Game.Step(2);
+        Assert.False(Game.IsShown(WindowID.ShopPop));
+        Assert.Equal(1, told);
+        Assert.True(GameLogic.Paused);
+        GameLogic.SetPause(false);
+        Assert.False(GameLogic.Paused);
+    }
+
     /// <summary>The screen is black at 0.7 s, when the map changes behind it, and clear again at 1.1 s.</summary>
     [Fact]
     public void TheLoadMaskDarkensTheScreenAndTellsItsCallerOnlyOnceItIsClear()

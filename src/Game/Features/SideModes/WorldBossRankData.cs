@@ -58,6 +58,7 @@ public sealed class WorldBossRankData
         if (rankDtos is not { Count: > 0 })
             return;
         UserList.Clear();
+        PlayerIndex = -1;
         int n = rankDtos.Count;
         var (up, down) = WorldBossRankManager.GetRankUpDownCount((int)Season, (int)RankLevel);
         (UpIndex, DownIndex) = (up - 1, n - down);

@@ -11,7 +11,6 @@ public sealed class BattleOverData
     public int DropExp;
     public int KillCount;
     public long TotalHurtValue;
-    public int WorldBossSeason;
     public List<DropItemData> DropItems = [];
 
     // The progress that the server is expected to record, for the settlement to use when no answer comes. Main chapters only.
@@ -21,14 +20,13 @@ public sealed class BattleOverData
 
     private static DropLogicManager Drops => DropLogicManager.Instance;
 
-    public static BattleOverData CreateBattleOverData(GameMode gameMode, int chapterId, int chapterLen, int transId, int worldBossSeason)
+    public static BattleOverData CreateBattleOverData(GameMode gameMode, int chapterId, int chapterLen, int transId)
     {
         var run = new BattleOverData
         {
             ChapterId = (uint)chapterId,
             ChapterLength = (uint)chapterLen,
             TransId = transId,
-            WorldBossSeason = worldBossSeason,
             DropItems = Drops.GetDropResult(),
             DropCoin = Drops.CurrentDropCoin,
             DropExp = Drops.CurrentDropExp,

@@ -151,19 +151,47 @@ public sealed class ProgressionRulesTests : GameTest
         Assert.Equal([(1066001, 10), (1066002, 5), (10004001, 1)], drawn.Select(item => (item.DropId, item.DropCount)));
     }
 
-    private static BattlePassManager Season(bool premium)
+    [Fact]
+    public void AReportedBonusLevelCountsWholeBonusLevelsAndAnUnchangedReportOrAnAnswerWithoutSeasonIsNoProgress()
+    {
+        var pass = Season(premium: true, exp: [100, 200, 300], bonusLevels: 2, cost: 10);
+        int LevelAt(int total)
+        {
+            pass.GetLevelByExp(total, out int level, out _, out _);
+            return level;
+        }
+
+        Assert.Equal([1, 2, 2, 3, 3, 4, 4, 5], new[] { 0, 100, 299, 300, 599, 600, 899, 900 }.Select(LevelAt));
+        Assert.Equal((25, 26), (pass.GetLevelPrice(250), pass.GetLevelPrice(251)));
+
+        pass.UpdateBattlePassData(new UpdateBattlePassLevelDto { IsChange = true, Level = 5, Exp = 50 });
+        Assert.Equal(950, pass.GetTotalExp());
+        pass.UpdateBattlePassData(new UpdateBattlePassLevelDto { IsChange = false, Level = 1, Exp = 7 });
+        Assert.Equal(950, pass.GetTotalExp());
+
+        pass.TakeConfig(new BattlePassGetInfoResponse
+        {
+            EndTimestamp = (ulong)(Utils.GetLocalTime() + 86400),
+            ConfigMaxLvl = 3,
+            BattlePassData = new BattlePassDto { Season = 0, Level = 2 },
+            ConfigList = { new BattlePassConfigDto { ConfigId = 1, Level = 1, Exp = 100 } },
+        });
+        Assert.Equal((0, 0, 0L), (pass.GetLevelCount(), pass.GetTotalExp(), pass.GetEndTimeStamp()));
+    }
+
+    private static BattlePassManager Season(bool premium, int[]? exp = null, uint bonusLevels = 1, uint cost = 40)
     {
         LocalMaskManagerBits();
+        exp ??= [100, 150, 150, 150];
         var answer = new BattlePassGetInfoResponse
         {
             EndTimestamp = (ulong)(Utils.GetLocalTime() + 86400),
-            ConfigBuyExpCost = 40,
-            ConfigMaxLvl = 5,
-            ConfigLoopRewardCnt = 1,
+            ConfigBuyExpCost = cost,
+            ConfigMaxLvl = (uint)exp.Length + bonusLevels,
+            ConfigLoopRewardCnt = bonusLevels,
             BattlePassData = new BattlePassDto { Season = 1, IsBuy = premium },
         };
-        int[] exp = [100, 150, 150, 150];
-        for (int level = 1; level <= 4; level++)
+        for (int level = 1; level <= exp.Length; level++)
         {
             answer.ConfigList.Add(new BattlePassConfigDto
             {

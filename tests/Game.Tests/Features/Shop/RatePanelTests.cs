@@ -33,4 +33,46 @@ public sealed class RatePanelTests : GameTest
     [InlineData(40.27f, "40.27%")]
     [InlineData(1f / 3, "0.3333333%")]
     public void ARateReadsWithSevenDigitsAtMost(float rate, string shown) => Assert.Equal(shown, CommonRateItemCtrl.Percent(rate));
+
+    /// <summary>
+    /// The relic chest's own rate panel: the first row pairs the first rate with the highest label, the plain chest hides the
+    /// rate-up rows and takes the plain title, and a rate-up chest fills its featured rows from its raised rates.
+    /// </summary>
+    [Theory]
+    [InlineData(51, "ArtifactDetails_Title", false)]
+    [InlineData(17, "ArtifactDetails_ApolloArrowTitle", true)]
+    public void AnArtifactChestsRatePanelPairsEachRateWithItsLabel(int box, string title, bool rateUp)
+    {
+        var row = TableManager.Instance.GetTable<TableArtifactBox>(box)!;
+        var panel = Assert.IsType<ArtifactBoxRatePanelCtrl>(Game.Open(WindowID.ArtifactBoxRatePanel, box));
+        string Text(string key) => LanguageManager.Instance.GetLanguageByTID(key);
+
+        Assert.Equal(Text(title), panel.TitleText.Text);
+        int n = panel.BoxRateItemList.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var rate = panel.BoxRateItemList[i];
+            Assert.Equal(i < row.Rates.Length, rate.Owner.ActiveSelf);
+            if (i < row.Rates.Length)
+                Assert.Equal((Text($"ArtifactRateDesc_{n - i}"), CommonRateItemCtrl.Percent(row.Rates[i])), (rate.DescText.Text, rate.RateText.Text));
+        }
+
+        Assert.Equal((rateUp, rateUp), (panel.SRateItemCtrl.Owner.ActiveSelf, panel.SFragmentsItemCtrl.Owner.ActiveSelf));
+        if (rateUp)
+            Assert.Equal((Text("ArtifactDetails_ApolloArrowDesc"), CommonRateItemCtrl.Percent(row.UpRate[3])),
+                (panel.SRateItemCtrl.DescText.Text, panel.SRateItemCtrl.RateText.Text));
+    }
+
+    /// <summary>The featured artifacts' detail starts at the one asked for, or at the first when it is not in the list.</summary>
+    [Theory]
+    [InlineData(7102001, 1, true, true)]
+    [InlineData(7999001, 0, false, true)]
+    [InlineData(7103001, 2, true, false)]
+    public void TheFeaturedArtifactsDetailStartsAtTheOneAskedFor(int initId, int shown, bool left, bool right)
+    {
+        List<int> ids = [7101001, 7102001, 7103001];
+        var panel = Assert.IsType<UpBoxArtifactDetailCtrl>(Game.Open(WindowID.UpBoxArtifactDetailPanel, new UpBoxArtifactDetailCtrl.Transfer(initId, ids)));
+        Assert.Equal((left, right), (panel.LeftBtn.Owner.ActiveSelf, panel.RightBtn.Owner.ActiveSelf));
+        Assert.Equal(ids[shown], panel.InfoItemCtrl.Info?.Id);
+    }
 }

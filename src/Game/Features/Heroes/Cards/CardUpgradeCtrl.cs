@@ -16,7 +16,8 @@ public sealed class CardUpgradeCtrl : Component
         ZupGame.User.fakeCradCost.InitCount(count);
         Text_UpgradeCount.SetKey("CardUI_UpgradeCount", count);
         mLevelLimitCtrl.Show(false);
-        if (Cards.Card_GetAllMax())
+        // Past the last price row there is nothing to sell, as when every card is at its limit.
+        if (Cards.Card_GetAllMax() || Cards.Card_GetRandomGold() is not { } price)
         {
             Button_Upgrade.Owner.SetActive(false);
             return;
@@ -27,7 +28,7 @@ public sealed class CardUpgradeCtrl : Component
         Button_Upgrade.Owner.SetActive(reached);
         if (reached)
         {
-            Button_Upgrade.SetGold(Cards.Card_GetRandomGold() ?? 0);
+            Button_Upgrade.SetGold(price);
             Button_Upgrade.SetCanRed(true);
         }
         else

@@ -343,14 +343,8 @@ internal static class FormationSlots
                 continue;
             }
 
-            if (i >= entries.Count)
-            {
-                slot.SetItem(null, false);
-                continue;
-            }
-
             slot.SetLock(false);
-            var artifact = entries[i] == 0 ? null : Find(entries[i]);
+            var artifact = i < entries.Count && entries[i] != 0 ? Find(entries[i]) : null;
             slot.SetItem(artifact, false);
             slot.OnClick = artifact != null ? onClick : null;
         }

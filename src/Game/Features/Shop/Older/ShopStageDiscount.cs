@@ -17,7 +17,7 @@ public sealed class ShopStageDiscount : ShopOneBase
 
     public override void OnAwake() => rcontent = content.Rect;
 
-    public override void UpdateUI() => UpdateButton();
+    protected override void OnFrame() => UpdateButton();
 
     public void UpdateButton()
     {

@@ -1,0 +1,39 @@
+using Corvane.Features.Pets;
+
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>What the bounty board keeps of the server's records: the unseen automatic refresh, and the price of the next paid one.</summary>
+public sealed class BountyBoardTests : PossessionsTest
+{
+    [Fact]
+    public void OnlyALaterAutomaticRefreshLightsTheDotAndEveryRecordIsHeardInOrder()
+    {
+        var (board, prefs, heard) = (PetBountyUIController.Instance, PlayerPrefsMgr.Instance, new List<string>());
+        Action dot = () => heard.Add("dot"), data = () => heard.Add("data");
+        board.RefreshRetDot.Add(dot);
+        board.OnDataChanged.Add(data);
+        prefs.PetBountyLastAutoRefreshTime = 100;
+        prefs.PetBountyAutoRefreshClick.setvalue(true);
+
+        board.Data = null;
+        Assert.Empty(heard);
+        board.Data = new PetRewardDto { RefreshTime = 100 };
+        Assert.Equal((100L, true), (prefs.PetBountyLastAutoRefreshTime, prefs.PetBountyAutoRefreshClick.value));
+        board.Data = new PetRewardDto { RefreshTime = 101 };
+        Assert.Equal((101L, false), (prefs.PetBountyLastAutoRefreshTime, prefs.PetBountyAutoRefreshClick.value));
+        Assert.Equal(["dot", "data", "dot", "data"], heard);
+
+        board.RefreshRetDot.Remove(dot);
+        board.OnDataChanged.Remove(data);
+    }
+
+    [Theory]
+    [InlineData(0u, 10)]
+    [InlineData(2u, 40)]
+    [InlineData(7u, 40)]
+    public void APaidRefreshCostsThePriceOfItsCountAndTheLastPriceRepeats(uint count, int price)
+    {
+        Tables.SetConstant(TableUserConfig.ConfigEnum.ePetBountyRefreshCosts, 0, "10|20|40");
+        Assert.Equal(price, PetBountyUIController.CostGem(new PetRewardDto { RefreshCnt = count }));
+    }
+}

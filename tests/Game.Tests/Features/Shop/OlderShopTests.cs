@@ -1,0 +1,41 @@
+namespace Corvane.Game.Tests.Features.Shop;
+
+/// <summary>The older shop's sections as they work when they are made: their items' places and pictures, and the discount strip's arrows.</summary>
+public sealed class OlderShopTests : GameTest
+{
+    public OlderShopTests() => Game.StartModules();
+
+    /// <summary>The diamond packs stand three to a row, 235 apart and 360 between rows.</summary>
+    [Fact]
+    public void TheDiamondPacksStandThreeToARow()
+    {
+        var section = Templates.Instantiate<ShopOneDiamond>("UI/MainUI/ShopUI/ShopOneDiamond")!;
+        section.Init();
+        Assert.Equal(6, section.mList.Count);
+        Assert.Equal((new Vector2(0, -360), new Vector2(235, 0)), (section.mList[4].Owner.Rect.Position, section.mList[2].Owner.Rect.Position));
+    }
+
+    /// <summary>A fresh gold item keeps its template's picture for the first pile, as its index already is 0; the others load theirs.</summary>
+    [Fact]
+    public void OnlyTheLaterGoldPilesLoadTheirPictures()
+    {
+        var section = Templates.Instantiate<ShopOneGold>("UI/MainUI/ShopUI/ShopOneGold")!;
+        section.Init();
+        Assert.Equal([SpriteManager.GetMain("MainUI_Shop_Gold_1"), SpriteManager.GetMain("MainUI_Shop_Gold_2"), SpriteManager.GetMain("MainUI_Shop_Gold_3")],
+            section.mList.Select(item => item.Image_Icon.Sprite));
+    }
+
+    /// <summary>The strip's arrows follow its content each frame: none at the first page's left, both once it has moved on.</summary>
+    [Fact]
+    public void TheDiscountArrowsFollowTheStripEachFrame()
+    {
+        var strip = Templates.Instantiate<ShopStageDiscount>("UI/MainUI/ShopUI/ShopStageDiscount")!;
+        strip.Init();
+        Game.Step(2);
+        Assert.Equal((false, true), (strip.left_Button.Owner.ActiveSelf, strip.right_Button.Owner.ActiveSelf));
+
+        strip.right_Button.onClick!();
+        Game.Step(2);
+        Assert.Equal((true, true), (strip.left_Button.Owner.ActiveSelf, strip.right_Button.Owner.ActiveSelf));
+    }
+}
