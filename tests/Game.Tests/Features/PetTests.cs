@@ -131,6 +131,22 @@ public sealed class PetTests : PossessionsTest
         }
     }
 
+    [Fact]
+    public void A_level_up_during_the_last_ones_swell_sets_its_numbers_back_to_their_size_at_once()
+    {
+        LogIn(new() { Pets = { Owned(1, SevenSkills) } });
+        var panel = (PetItemPanel)Game.Open(WindowID.PetItemPanel, First)!;
+        Game.Run(0.5f);
+
+        panel.PlayLevelUp();
+        Game.Run(0.5f);
+        Assert.True(panel.Atk.Owner.LocalScale.X > 1.1f, "The attack should be swelling now.");
+        panel.PlayLevelUp();
+        Assert.Equal((Vector3.One, Vector3.One), (panel.Atk.Owner.LocalScale, panel.Def.Owner.LocalScale));
+        Game.Run(1.5f);
+        Assert.All((ZupText[])[panel.LevelText, panel.Atk, panel.Def], text => Assert.Equal(Vector3.One, text.Owner.LocalScale));
+    }
+
     /// <summary>A kind whose highest quality has seven skills; this one has five.</summary>
     private const int SevenSkills = 4010505;
 
@@ -175,6 +191,27 @@ public sealed class PetTests : PossessionsTest
         Game.Run(0.5f);
         var shop = Scene.Find<UpBoxPetDetailCtrl>()!.petSkillCtrl;
         Assert.All(shop.SkillBtnList, button => Assert.True(button.Owner.ActiveInTree));
+    }
+
+    [Fact]
+    public void The_reveals_tip_hides_on_a_second_tap_of_its_skill_and_the_close_callback_runs_once_before_it_closes()
+    {
+        LogIn(new() { Pets = { Owned(1, SevenSkills) } });
+        var calls = new List<bool>();
+        ZupGame.UI.OpenNewPet(new PetOneInfo { RowID = 1, PetID = SevenSkills, Level = 1 }, () => calls.Add(Game.IsShown(WindowID.NewPetPanel)));
+        Game.Run(0.5f);
+        var panel = Scene.Find<NewPetUIPanel>()!;
+        Game.Until(() => panel.CloseMask.Owner.ActiveInTree);
+
+        var (a, b) = (panel.PetSkillItemList[0], panel.PetSkillItemList[1]);
+        Assert.Equal([true, false, false, true], new[] { a, a, a, b }.Select(icon =>
+        {
+            icon.PetSkillButton.onClick!();
+            return panel.InfoCtrl.Owner.ActiveSelf;
+        }));
+        panel.CloseMask.onClick!();
+        Game.UntilClosed(WindowID.NewPetPanel);
+        Assert.Equal([true], calls);
     }
 
     [Fact]

@@ -116,7 +116,10 @@ public sealed class PetItemPanel : UIBase
     public void PlayLevelUp()
     {
         _itemData = Pets.GetPetItemByRowID(_itemData.RowID) ?? _itemData;
+        // One still swelling ends at once at its resting size; its texts are left for this one to write.
         seqPool.Clear();
+        foreach (var text in (ZupText[])[LevelText, Atk, Def])
+            text.Owner.Scaled(1);
         var attributes = Pets.GetCurLevelAttr(_itemData);
         var sequence = seqPool.Get();
         Swell(sequence, LevelText, () => LevelText.SetKey("ArtifactOne_Lv", $"{_itemData.level}/{_itemData.MaxLevel}"));

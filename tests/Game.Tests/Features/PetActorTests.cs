@@ -1,0 +1,43 @@
+namespace Corvane.Game.Tests;
+
+public sealed class PetActorTests : GameTest
+{
+    [Fact]
+    public void WhatTheModelLacksFallsBackToFrameZeroTheNeutralPoseAndIdle()
+    {
+        var body = new SceneObject("body");
+        var actor = new PetActor
+        {
+            Transformer = body,
+            AniKeyFrame = [new("skill_bullet", 15)],
+            Transformers = [new PetActorTransformer { Key = "UI", Position = new Vector3(1, 2, 3), Rotation = new Vector3(0, 90, 0), Scale = new Vector3(2) }],
+            DefaultIdleAnim = "",
+        };
+
+        Assert.Equal((0.5f, 0f), (actor.Skill_Bullet_Frame_Time, actor.GetKeyFrameTime("skill_end")));
+        actor.SetTransformer("UI");
+        Assert.Equal((new Vector3(1, 2, 3), new Vector3(2)), (body.LocalPosition, body.LocalScale));
+        Assert.NotEqual(Quaternion.Identity, body.LocalRotation);
+        actor.SetTransformer("ingame");
+        Assert.Equal((Vector3.Zero, Quaternion.Identity, Vector3.One), (body.LocalPosition, body.LocalRotation, body.LocalScale));
+
+        actor.PlayIdle();
+        Assert.Equal(PetActor.ANIM_NAME_IDLE, actor.DefaultIdleAnim);
+    }
+
+    [Fact]
+    public void AModelUnderAPageFollowsTheOrderOfThePageCanvas()
+    {
+        var page = new Canvas { SortingOrder = 10 };
+        var holder = new SceneObject("holder",
+            new SceneObject("body").With(out RenderGroup body),
+            new SceneObject("sparks").With(out ParticleEmitter sparks)).With(new UISortPet());
+        Scene.Add(new SceneObject("page", holder).With(page));
+        Game.Step();
+        Assert.Equal((10, 11), (body.SortingOrder, sparks.SortingOrder));
+
+        page.SortingOrder = 20;
+        Game.Step();
+        Assert.Equal((20, 21), (body.SortingOrder, sparks.SortingOrder));
+    }
+}
