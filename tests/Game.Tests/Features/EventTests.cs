@@ -59,6 +59,45 @@ public sealed class EventTests : NetTest
         Assert.False(manager.IfValid);
     }
 
+    // The recharge ladder is refreshed in place while a tier is left to claim, and built anew once every tier is claimed (a tier
+    // reached exactly is claimable); the rewards that an ended activity paid are shown once, their equipment filed once, and
+    // nothing waits afterwards.
+    [Fact]
+    public void ARechargeLadderWithTiersLeftIsKeptAndAClaimedOneRebuiltWhileEndedRewardsShowOnce()
+    {
+        var tables = TableManager.Instance.Tables;
+        tables.Put(new TableAccumulateIap { id = 31, ActivityID = 3, Amount = 6, Rewards = ["1,1030001,5", "1,x,1"] },
+            new TableAccumulateIap { id = 32, ActivityID = 3, Amount = 30, Rewards = [] });
+        tables.Put(new TableShop { id = 9301, Price = "30" });
+        tables.Put(new TableEquip { id = 7001, LevelMax = 3 });
+        var manager = IAPRewardManager.Instance;
+        TotalRechargeDto Dto(params uint[] claimed) =>
+            new() { ActivityId = 3, EndTimestamp = (ulong)(Now + 60), ShopIds = { 9301 }, Log = { claimed } };
+
+        manager.UpdateByServerData(Dto());
+        var first = manager.Data!;
+        Assert.Equal((30f, 1, IAPRewardItemState.eUnlocked, IAPRewardItemState.eUnlocked, true),
+            (first.CurrentIap, first.ItemList[0].RewardList.Count, first.ItemList[0].ItemState, first.ItemList[1].ItemState, manager.IfShowRed));
+        manager.UpdateByServerData(Dto(31));
+        Assert.Same(first, manager.Data);
+        Assert.Equal((false, 1), (manager.IfAllReceived, manager.JumpIndex));
+        manager.UpdateByServerData(Dto(31, 32));
+        Assert.Same(first, manager.Data);
+        Assert.Equal((true, 0), (manager.IfAllReceived, manager.JumpIndex));
+        manager.UpdateByServerData(Dto(31, 32));
+        Assert.NotSame(first, manager.Data);
+
+        manager.SetTimeOutReward(new CommonData
+        {
+            Reward = { new RewardDto { Type = 1, ConfigId = 1020001, Count = 50 } },
+            Equipment = { new EquipmentDto { RowId = 93, EquipId = 7001, Level = 1 } },
+        });
+        Game.Run(2);
+        Assert.True(Game.IsShown(WindowID.CommonRewardUIPanel));
+        Assert.True(EquipManager.Instance.GetEquipsDic().ContainsKey("93"));
+        Assert.Equal((0, 0), (manager.TimeOutReward.Count, manager.TimeOutEquip.Count));
+    }
+
     [Fact]
     public void LuckyBagTasksSortClaimableThenOpenThenClaimedAndALineShowsTheFirstRewardsCount()
     {

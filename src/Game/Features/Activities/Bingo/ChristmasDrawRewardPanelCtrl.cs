@@ -48,14 +48,11 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
         SkipAniButton.onClick = OnSkipAniBtnClick;
         DrawOneButton.onClick = () => Draw(1);
         DrawThreeButton.onClick = () => Draw(3);
-        ExchangeButton.onClick = SnowCurrencyBtn.onClick = () => Idle(() => ZupGame.UI.OpenUI(WindowID.ChristmasDrawTicketPanel, ActivityId));
-        DiamondBtn.onClick = () => Idle(() =>
-        {
-            CloseSelf();
-            EventManager.Push(EventType.GotoShop, "ShopPurchaseDiamondPanel");
-        });
-        PreviewBtn.onClick = () => Idle(() => ShowSkin(SkinId, "Bingo_Tips7"));
-        RateButton.onClick = () => Idle(() => ZupGame.UI.OpenUI(WindowID.BingoRatePanel));
+        ExchangeButton.onClick = OnExchangeBtnClick;
+        SnowCurrencyBtn.onClick = OnSnowCurrencyBtnClick;
+        DiamondBtn.onClick = OnDiamondBtnClick;
+        PreviewBtn.onClick = OnPreviewBtnClick;
+        RateButton.onClick = OnRateBtnClick;
         RedNode.SetType(RedNodeType.eWarning);
         RateButton.Owner.SetActive(TolvexCloudConfigManager.Instance.CloudData.IfBingoRate);
         GameUtils.UI.SetBingoSnowmanKeyButtonPos(SnowmanPos.Position);
@@ -108,6 +105,20 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
     }
 
     private void CloseSelfIfIdle() => Idle(CloseSelf);
+
+    private void OnExchangeBtnClick() => Idle(() => ZupGame.UI.OpenUI(WindowID.ChristmasDrawTicketPanel, ActivityId));
+
+    private void OnSnowCurrencyBtnClick() => OnExchangeBtnClick();
+
+    private void OnDiamondBtnClick() => Idle(() =>
+    {
+        CloseSelf();
+        EventManager.Push(EventType.GotoShop, "ShopPurchaseDiamondPanel");
+    });
+
+    private void OnPreviewBtnClick() => Idle(() => ShowSkin(SkinId, "Bingo_Tips7"));
+
+    private void OnRateBtnClick() => Idle(() => ZupGame.UI.OpenUI(WindowID.BingoRatePanel));
 
     public void Refresh()
     {

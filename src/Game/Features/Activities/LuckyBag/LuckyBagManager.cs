@@ -34,12 +34,12 @@ public sealed class LuckyBagManager : Singleton<LuckyBagManager>
         LuckBagGiftList = [.. data.LuckBagGiftList];
     }
 
-    public void SetLuckBagTaskDataByServer(IEnumerable<LuckBagTaskDto>? tasks)
+    public void SetLuckBagTaskDataByServer(IEnumerable<LuckBagTaskDto>? luckBagTaskDtos)
     {
         LuckBagTaskList.Clear();
-        if (tasks == null)
+        if (luckBagTaskDtos == null)
             return;
-        LuckBagTaskList.AddRange(tasks);
+        LuckBagTaskList.AddRange(luckBagTaskDtos);
         LuckBagTaskList.StableSort(SortLuckyBagTaskDtoList);
     }
 

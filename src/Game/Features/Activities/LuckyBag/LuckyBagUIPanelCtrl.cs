@@ -87,12 +87,12 @@ public sealed class LuckyBagUIPanelCtrl : UIBase
     private void OnReset() => ZupGame.UI.OpenUIPopCommon(LanguageManager.Instance.GetLanguageByTID("LuckyBagReset_Title"),
         LanguageManager.Instance.GetLanguageByTID("LuckyBagReset_Desc"), showCloseButton: true, ifShowCancel: true, cost: null, () =>
         {
-            int opened = _luckyBagManager.LuckBagList?.Count ?? 0, gold = 3 - _luckyBagManager.SuperLuckBagCount;
+            int keyNum = _luckyBagManager.LuckyBagKey, opened = _luckyBagManager.LuckBagList?.Count ?? 0, gold = 3 - _luckyBagManager.SuperLuckBagCount;
             _luckyBagManager.RequestRefreshLuckBag(_ =>
             {
-                SendLuckyBagRefresh(CommonResult.eSuccess, _luckyBagManager.LuckyBagKey, opened, gold);
+                SendLuckyBagRefresh(CommonResult.eSuccess, keyNum, opened, gold);
                 RefreshUI();
-            }, error => SendLuckyBagRefresh(CommonResult.eFail, _luckyBagManager.LuckyBagKey, opened, gold, $"{error.Code}"));
+            }, error => SendLuckyBagRefresh(CommonResult.eFail, keyNum, opened, gold, $"{error.Code}"));
         }, null, null);
 
     [Template("UI/LuckyBagUIPanel")]
@@ -173,10 +173,11 @@ public sealed class LuckyBagItemCtrl : Component
         if (_luckBagDto != null)
             return;
         var manager = LuckyBagManager.Instance;
-        int times = manager.LuckBagList is { } bags ? bags.Count + 1 : 0;
-        if (manager.LuckyBagKey < LuckyBagUIPanelCtrl.CostKeyCount)
+        // The keys held before the open: its answer has spent one by the time it is reported.
+        int keyNum = manager.LuckyBagKey, times = manager.LuckBagList is { } bags ? bags.Count + 1 : 0;
+        if (keyNum < LuckyBagUIPanelCtrl.CostKeyCount)
         {
-            SendLuckyBagOpen(CommonResult.eFail, manager.LuckyBagKey, times, LuckyBagType.eNot, null, "Tips_LuckyBagKeyNotEnough");
+            SendLuckyBagOpen(CommonResult.eFail, keyNum, times, LuckyBagType.eNot, null, "Tips_LuckyBagKeyNotEnough");
             EventManager.Push(EventType.Tips_ShowString, LanguageManager.Instance.GetLanguageByTID("Tips_LuckyBagKeyNotEnough"));
             return;
         }
@@ -186,7 +187,7 @@ public sealed class LuckyBagItemCtrl : Component
             SendGetGoods(ModifyGoodSource.eLuckyBagOpen, CommonResult.eSuccess, rewards);
             SendCostGoods(ModifyGoodSource.eLuckyBagOpen, CommonResult.eSuccess, [new DropItemData(Const.Goods.LuckyBagKey, 1)]);
             int kind = manager.GetLuckBagData(_index)?.Id ?? 0;
-            SendLuckyBagOpen(CommonResult.eSuccess, manager.LuckyBagKey, times,
+            SendLuckyBagOpen(CommonResult.eSuccess, keyNum, times,
                 kind == 0 ? LuckyBagType.eNot : kind == LuckyBagManager.RedBag ? LuckyBagType.eNormal : LuckyBagType.eGold, rewards);
             SetShowMask(true);
             StartRoutine(PlayEffect(manager.GetLuckBagData(_index)?.Id ?? LuckyBagManager.RedBag, rewards));
@@ -194,7 +195,7 @@ public sealed class LuckyBagItemCtrl : Component
         {
             SendGetGoods(ModifyGoodSource.eLuckyBagOpen, CommonResult.eFail, null, error: $"{error.Code}");
             SendCostGoods(ModifyGoodSource.eLuckyBagOpen, CommonResult.eFail, null, $"{error.Code}");
-            SendLuckyBagOpen(CommonResult.eFail, manager.LuckyBagKey, times, LuckyBagType.eNot, null, $"{error.Code}");
+            SendLuckyBagOpen(CommonResult.eFail, keyNum, times, LuckyBagType.eNot, null, $"{error.Code}");
         });
     }
 
