@@ -220,7 +220,7 @@ public sealed class DiceBoardTests : NetTest
     }
 
     [Fact]
-    public void TheMagicBoltTravelsToItsTargetWhileTheTokenIsHidden()
+    public void TheMagicJumpShowsTheBoltAtTheMagicGridForAFrameThenPutsItAtTheTargetAndBringsTheTokenBack()
     {
         var panel = OpenBoard();
         var view = panel.controller.controllerView;
@@ -228,13 +228,23 @@ public sealed class DiceBoardTests : NetTest
         panel.controller.Add([new MoveStepDto { GridId = 10, Stop = true }], panel._gridDict, panel.player, () => walked = true);
         Game.Until(() => walked);
         Vector3 from = panel._gridDict[10].Owner.Position, to = panel._gridDict[3].Owner.Position;
+        (bool Bolt, bool Token, Vector3 At) Seen() => (view.magicFx.ActiveSelf, panel.player.Owner.ActiveSelf, view.magicFx.Position);
+
         view.PlayMagicAnim(from, to);
-        Game.Run(view.magicDuration / 2);
-        var bolt = view.magicFx.Position;
-        Assert.Equal((true, false), (view.magicFx.ActiveSelf, panel.player.Owner.ActiveSelf));
-        Assert.True(Vector3.Distance(bolt, from) > 1 && Vector3.Distance(bolt, to) > 1);
-        Game.Run(view.magicDuration);
-        Assert.Equal((false, true, to), (view.magicFx.ActiveSelf, panel.player.Owner.ActiveSelf, view.magicFx.Position));
+        Assert.Equal((false, false, from), Seen());
+        Game.Step();
+        Assert.Equal((true, false, from), Seen());
+        Game.Step();
+        Assert.Equal((false, true, to), Seen());
+
+        // A jump started while one runs takes its place.
+        view.PlayMagicAnim(from, to);
+        Game.Step();
+        view.PlayMagicAnim(to, from);
+        Game.Step();
+        Assert.Equal((true, false, to), Seen());
+        Game.Step();
+        Assert.Equal((false, true, from), Seen());
     }
 
     [Fact]

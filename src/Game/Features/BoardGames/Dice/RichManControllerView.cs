@@ -159,14 +159,17 @@ public sealed class RichManControllerView : Component
         _routineMagic = StartRoutine(Magic(start, end));
     }
 
-    /// <summary>The bolt travels from the magic grid to its target in <see cref="magicDuration"/>, the token hidden meanwhile.</summary>
+    /// <summary>
+    /// The magic jump: the bolt appears at the magic grid a frame after the token hides, and the frame after that it is put at the
+    /// target and hidden, and the token shows again. The magic grid's handler waits <see cref="magicDuration"/> meanwhile.
+    /// </summary>
     private IEnumerator Magic(Vector3 start, Vector3 end)
     {
         magicFx.Position = start;
         yield return null;
         magicFx.SetActive(true);
-        magicFx.TweenPosition(end, magicDuration);
-        yield return Wait.Seconds(magicDuration);
+        yield return null;
+        magicFx.Position = end;
         magicFx.SetActive(false);
         ShowPlayer(true);
     }
