@@ -55,6 +55,8 @@ public sealed class ChristmasDrawRewardPanelCtrl : UIBase
             EventManager.Push(EventType.GotoShop, "ShopPurchaseDiamondPanel");
         });
         PreviewBtn.onClick = () => Idle(() => ShowSkin(SkinId, "Bingo_Tips7"));
+        // TODO(Heroes): the previewed skin belongs to a hero that the tables lack; until they hold it there is nothing to preview.
+        PreviewBtn.Owner.SetActive(TableManager.Instance.TryGetTable<TableHeroAvatar>(SkinId, out _));
         RateButton.onClick = () => Idle(() => ZupGame.UI.OpenUI(WindowID.BingoRatePanel));
         RedNode.SetType(RedNodeType.eWarning);
         RateButton.Owner.SetActive(TolvexCloudConfigManager.Instance.CloudData.IfBingoRate);
