@@ -16,6 +16,18 @@ public sealed class EquipmentTests : GrowthTest
         Assert.Equal([0UL, 0, 0, 6, 0, 0], Assert.IsType<EquipmentDressRequest>(Assert.Single(Server.Requests).Message).RowIds);
     }
 
+    [Fact]
+    public void ASuitGrantsTheSkillOfItsHighestStepAndItsProgressCountsEachPlaceAPieceFills()
+    {
+        Tables.Put(new TableEquipSet { id = 9, EquipID = [Staff / 100, Staff / 100, Robe / 100], SetNum = [2, 3], SkillID = [71, 72] });
+        Gear.OnLoginEquipSuitUpdate(new Dictionary<int, EquipSuitDto> { [1] = new() { EquipIds = { Staff + 1, Robe } } });
+
+        Assert.Equal([62, 71], Gear.GetSuitSkillListByPlayerWears());
+        var progress = Gear.GetPlayerSuitData(9)!;
+        Assert.Equal((3, 1), (progress.SuitCount, progress.SkillIndex));
+        Assert.Equal([true, true, true], progress.SuitActivateList);
+    }
+
     [Theory]
     [InlineData(300, 3u, 1, 2)]
     [InlineData(299, 3u, 1, 1)]

@@ -5,7 +5,7 @@ public sealed partial class EquipManager
     /// <summary>The skill of the highest step reached in each suit.</summary>
     public List<int> GetSuitSkillListByPlayerWears() =>
     [
-        .. TableManager.Instance.GetTableArray<TableEquipSet>().Select(ProgressOf)
+        .. TableManager.Instance.GetTableArray<TableEquipSet>().Select(suit => ProgressOf(suit, eachPlace: false))
             .Where(suit => suit.SkillIndex >= 0)
             .Select(suit => suit.SuitSkillList[suit.SkillIndex]),
     ];
@@ -13,7 +13,7 @@ public sealed partial class EquipManager
     public PlayerSuitData? GetPlayerSuitData(int suitId)
     {
         if (TableManager.Instance.TryGetTable<TableEquipSet>(suitId, out var row))
-            return ProgressOf(row);
+            return ProgressOf(row, eachPlace: true);
 
         GLog.LogError("tableData == null NotSuitID = {0}", suitId);
         return null;
@@ -28,10 +28,14 @@ public sealed partial class EquipManager
             .Select(row => new EquipItemData(new() { EquipID = row.id })),
     ];
 
-    private PlayerSuitData ProgressOf(TableEquipSet suit)
+    /// <summary>
+    /// A worn piece counts once towards the suit's skill; the progress that the info panels show counts it at every place of the
+    /// suit that it fills.
+    /// </summary>
+    private PlayerSuitData ProgressOf(TableEquipSet suit, bool eachPlace)
     {
         var pieces = localEquipSuitInfo.EquipSuitDic.ConvertAll(equipId => equipId / 100);
-        int count = pieces.Count(suit.EquipID.Contains);
+        int count = eachPlace ? pieces.Sum(piece => suit.EquipID.Count(place => place == piece)) : pieces.Count(suit.EquipID.Contains);
         int step = Array.FindLastIndex(suit.SetNum, needed => count >= needed);
         return new(suit.id, count, Array.ConvertAll(suit.EquipID, pieces.Contains), suit.SkillID, step, suit.EquipID);
     }

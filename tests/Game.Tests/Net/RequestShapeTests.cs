@@ -1,0 +1,104 @@
+namespace Corvane.Game.Tests.Net;
+
+/// <summary>What a few operations put into their requests, and how the battle transaction ids move around a start.</summary>
+public sealed class RequestShapeTests : NetTest
+{
+    private IEnumerable<T> Sent<T>() => Server.Requests.Select(request => request.Message).OfType<T>();
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(7, 2)]
+    public void AMergeOfAllSendsWholeGroupsOfThreeInOrder(int count, int groups)
+    {
+        ulong[] ids = [.. Enumerable.Range(1, count).Select(id => (ulong)id)];
+        NetworkManager.RequestComposeEquipAll(ids, null, null);
+        NetworkManager.RequestPetMergeAll(ids, null, null);
+        Game.Step(4);
+
+        var expected = ids.Chunk(3).Take(groups).Select(group => (group, 0u)).ToList();
+        Assert.Equal(expected, Sent<EquipmentComposeRequest>().Single().ComposeData.Select(merge => (merge.RowIds.ToArray(), merge.UseItemCount)));
+        Assert.Equal(expected, Sent<PetComposeRequest>().Single().ComposeData.Select(merge => (merge.RowIds.ToArray(), merge.UseItemCount)));
+    }
+
+    /// <summary>
+    /// The chapter and pit starts use their id up as they are sent; the daily starts only once the server takes them.
+    /// Either way the run under way holds the id that was sent.
+    /// </summary>
+    [Theory]
+    [InlineData("chapter", 0, 1)]
+    [InlineData("chapter", 2501, 1)]
+    [InlineData("pit", 2501, 1)]
+    [InlineData("daily challenge", 0, 1)]
+    [InlineData("daily challenge", 2501, 0)]
+    [InlineData("world boss", 2501, 0)]
+    public void AStartCachesTheIdItSendsAndAdvancesTheNextAsItsModeSays(string mode, int code, int advanced)
+    {
+        LogIn();
+        var prefs = PlayerPrefsMgr.Instance;
+        prefs.AppendBattleTransId();
+        int before = prefs.GetBattleTransId();
+        Func<ulong?> sentId = mode switch
+        {
+            "chapter" => Start(new BattleStartResponse { Code = code }, () => NetworkManager.RequestBattleStart(1001, null, null),
+                () => Sent<BattleStartRequest>().Single().TransId),
+            "pit" => Start(new PitBattleStartResponse { Code = code }, () => NetworkManager.RequestOccupyPitStart(1, null, null),
+                () => null),
+            "daily challenge" => Start(new BattleDailyChallengeStartResponse { Code = code },
+                () => NetworkManager.RequestDailyChallengeStart(null, null), () => Sent<BattleDailyChallengeStartRequest>().Single().TransId),
+            _ => Start(new BattleWorldBossStartResponse { Code = code },
+                () => NetworkManager.RequestWorldBossBattleStart(1, 2, false, null, null),
+                () => Sent<BattleWorldBossStartRequest>().Single().TransId),
+        };
+        Settle();
+
+        Assert.Equal((before + advanced, before), (prefs.GetBattleTransId(), prefs.GetCachedTransId()));
+        if (sentId() is { } id)
+            Assert.Equal((ulong)before, id);
+        ForgiveErrors();
+
+        Func<ulong?> Start(IMessageExtention answer, Action send, Func<ulong?> sent)
+        {
+            Server.Then(answer);
+            send();
+            return sent;
+        }
+    }
+
+    [Fact]
+    public void APitReportOfASkippedBattleSendsNoRecordAndLeavesTheRunUnderWayAlone()
+    {
+        LogIn();
+        var prefs = PlayerPrefsMgr.Instance;
+        prefs.SetCachedTransId(5);
+        Server.Then(new PitBattleEndResponse()).Then(new PitGetInfoResponse());
+        NetworkManager.RequestBattlePitEnd(0, 1, 3, true, null, null);
+        Settle();
+
+        var report = Sent<PitBattleEndRequest>().Single();
+        Assert.Equal((3u, true, 0), (report.PitIndex, report.Win, report.BattleEndDto.Count));
+        Assert.Equal(5, prefs.GetCachedTransId());
+        Assert.Single(Sent<PitGetInfoRequest>());
+    }
+
+    [Theory]
+    [InlineData(GameMode.eCoin, false, 2, new uint[] { 1, 0, 0 })]
+    [InlineData(GameMode.eCoin, true, 7, new uint[] { 1, 1, 1 })]
+    [InlineData(GameMode.eCoin, true, 8, new uint[] { 1, 1, 0 })]
+    [InlineData(GameMode.eScroll, true, 0, new uint[] { 1, 1, 0 })]
+    [InlineData(GameMode.eJewelry, true, 3, new uint[] { 1, 1, 1 })]
+    public void ADungeonRunEarnsAStarForFinishingForAnEmptyBoardAndForEmptyingItInTime(
+        GameMode mode, bool boardCleared, int line, uint[] stars)
+    {
+        // The scroll dungeon has no row for the difficulty, so its third star cannot be earned.
+        const int Difficulty = 9901;
+        TableManager.Instance.Tables.Put(new TableDailyGoldNew { id = Difficulty, ThreeStarCondition = 8 });
+        TableManager.Instance.Tables.Put(new TableDailyJewelryNew { id = Difficulty, ThreeStarCondition = 8 });
+        var record = new BattleEndDto();
+        NetworkManager.AwardStars(record, mode, Difficulty, boardCleared, line);
+
+        Assert.Equal((uint)Difficulty, record.DifficultyIndex);
+        Assert.Equal(stars, record.Stars);
+        ForgiveErrors();
+    }
+}
