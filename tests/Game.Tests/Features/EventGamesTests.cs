@@ -285,6 +285,30 @@ public sealed class EventGamesTests : NetTest
         Assert.False(ZupGame.UI.IsOpened(WindowID.ChristmasDrawRewardPanel));
     }
 
+    /// <summary>The preview shows the skin's model when the tables hold the skin, and is not offered when they lack it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCardPreviewsItsSkinOnlyWhenTheTablesHoldIt(bool held)
+    {
+        if (held)
+            TableManager.Instance.Tables.Put(new TableHeroAvatar { id = ChristmasDrawRewardPanelCtrl.SkinId, PlayerModelId = 103 });
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
+        {
+            [3201] = new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoShop = new(), BingoIap = new() },
+        });
+        var panel = (ChristmasDrawRewardPanelCtrl)Game.Open(WindowID.ChristmasDrawRewardPanel)!;
+        Game.Run(0.2f);
+
+        Assert.Equal(held, panel.PreviewBtn.Owner.ActiveSelf);
+        if (!held)
+            return;
+        panel.PreviewBtn.onClick!();
+        Game.Run(0.2f);
+        var display = Scene.Find<CharacterDisplayUIPanelCtrl>()!;
+        Assert.Equal(new CharacterDisplayData(103, LanguageManager.Instance.GetLanguageByTID("Bingo_Tips7")), display.mData);
+    }
+
     [Fact]
     public void ResettingABoardWithLuckyEggsLeftAsksFirstAndCanBeCancelled()
     {

@@ -6,6 +6,10 @@ public static class EffectSamples
     private const int Columns = 5, Rows = 8, PerSheet = Columns * Rows;
     private const float Moment = 0.12f;
 
+    // The game names a pulled effect by its id, by which Push finds its pool again. A sample is built outside the pools, so it
+    // takes the id of none, and when it ends it is destroyed instead.
+    private const string OfNoPool = "-1";
+
     [GallerySample("EffectRecipes")]
     private static void Recipes(GameDriver game) => Lay(game,
     [
@@ -66,7 +70,7 @@ public static class EffectSamples
         foreach (var (index, (name, make)) in effects.Index())
         {
             var (effect, place) = (Scene.Add(make()), Place(index));
-            effect.Position = place;
+            (effect.Name, effect.Position) = (OfNoPool, place);
             effect.Get<ThunderLineCtrl>()?.UpdatLine(place - Vector3.UnitX * 0.7f, place + Vector3.UnitX * 0.7f);
             Scene.Add(TextRenderer.Of(out var caption, Theme.Tiny with { Size = 14 }, Stage.Order.Overlay)).Position = place - Vector3.UnitZ;
             caption.Text = name;

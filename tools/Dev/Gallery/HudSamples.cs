@@ -112,6 +112,15 @@ internal static class HudSamples
         BuyRebornDialogCtrl.TryOpenBuyRebornDialog(_ => { }, () => { });
     }
 
+    /// <summary>The offer to a player whose adverts are skipped: the advert's revive shows the pass.</summary>
+    [GallerySample("BuyRebornDialog-pass")]
+    private static void RevivePassed(GameDriver game)
+    {
+        Start(game);
+        ZupGame.User.SetAdsSkipEndTime((ulong)GameUtils.TimeMgr.FakeServeUTC + 3600);
+        BuyRebornDialogCtrl.TryOpenBuyRebornDialog(_ => { }, () => { });
+    }
+
     [GallerySample("RewardTurnUIPanel")]
     private static void Wheel(GameDriver game)
     {
