@@ -25,6 +25,20 @@ public sealed class BridgeTests : GameTest
         Assert.Equal(["order", "one", "two"], _heard);
     }
 
+    [Fact]
+    public void ValuesAreReadByTheirType()
+    {
+        var values = Game.Native.Hub.Values;
+        values["key.wx.installed"] = true;
+        values["key.phonequicklogin.process.result"] = 7;
+        values["key.phonequicklogin.process.error"] = "no sim";
+        Assert.True(SDKAPIUtil.isWXInstalled);
+        values.Remove("key.weibo.installed");
+        Assert.False(SDKAPIUtil.IsWeiBoInstall);
+        Assert.Equal(7, SDKAPIUtil.SDKStateCode);
+        Assert.Equal("no sim", SDKAPIUtil.GetPhoneLoginInitErrorMsg);
+    }
+
     [Theory]
     [InlineData(3, false, "1 2 3")]
     [InlineData(3, true, "0 2 3")]
