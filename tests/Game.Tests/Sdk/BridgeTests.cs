@@ -39,6 +39,23 @@ public sealed class BridgeTests : GameTest
         Assert.Equal("no sim", SDKAPIUtil.GetPhoneLoginInitErrorMsg);
     }
 
+    [Fact]
+    public void AFailingTestCallIsWrittenOutAndRaised()
+    {
+        void Heard(Problem? _, string line) => _heard.Add(line);
+        Game.Native.Activity.On("testAPI", _ => throw new InvalidOperationException("no test hook"));
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Assert.Throws<InvalidOperationException>(PlatformHelper.Platform.callTestAPI);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
+        Assert.Contains(_heard, line => line.StartsWith("testAPI failed", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(3, false, "1 2 3")]
     [InlineData(3, true, "0 2 3")]
