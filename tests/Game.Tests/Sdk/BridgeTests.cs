@@ -70,6 +70,24 @@ public sealed class BridgeTests : GameTest
     }
 
     [Fact]
+    public void AFailingTimerIsWrittenOutAndGoesOn()
+    {
+        void Heard(Problem? _, string line) => _heard.Add(line);
+        Plexor.Instance.PlatformBridge.SetLogEnable(true);
+        Diagnostics.Logged += Heard;
+        try
+        {
+            PlexorTimer.Execute(number => throw new InvalidOperationException($"firing {number}"), 1, 2);
+            Game.Run(3);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
+        Assert.Equal(2, _heard.Count(line => line.Contains("exception while executing timer:\nfiring ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TheChannelOptionIsWhatTheHostReports()
     {
         Assert.True(AndroidOfficialStore.IsMomoyu);
