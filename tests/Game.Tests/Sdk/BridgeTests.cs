@@ -26,6 +26,25 @@ public sealed class BridgeTests : GameTest
     }
 
     [Fact]
+    public void AnEventIsNamedInTheLogAsItArrivesEvenWhenNobodyAskedForIt()
+    {
+        void Heard(Problem? _, string line) => _heard.Add(line);
+        Plexor.Instance.PlatformBridge.SetLogEnable(true);
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Game.Native.Hub.Raise("unasked", 0, "secret");
+            Game.Step(2);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
+        Assert.Contains(_heard, line => line.Contains("--- handleEvent unasked", StringComparison.Ordinal));
+        Assert.DoesNotContain(_heard, line => line.Contains("secret", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ValuesAreReadByTheirType()
     {
         var values = Game.Native.Hub.Values;
