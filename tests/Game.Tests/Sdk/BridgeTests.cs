@@ -28,18 +28,12 @@ public sealed class BridgeTests : GameTest
     [Fact]
     public void AnEventIsNamedInTheLogAsItArrivesEvenWhenNobodyAskedForIt()
     {
-        void Heard(Problem? _, string line) => _heard.Add(line);
         Plexor.Instance.PlatformBridge.SetLogEnable(true);
-        Diagnostics.Logged += Heard;
-        try
+        HearLog(() =>
         {
             Game.Native.Hub.Raise("unasked", 0, "secret");
             Game.Step(2);
-        }
-        finally
-        {
-            Diagnostics.Logged -= Heard;
-        }
+        });
         Assert.Contains(_heard, line => line.Contains("--- handleEvent unasked", StringComparison.Ordinal));
         Assert.DoesNotContain(_heard, line => line.Contains("secret", StringComparison.Ordinal));
     }
@@ -61,17 +55,8 @@ public sealed class BridgeTests : GameTest
     [Fact]
     public void AFailingTestCallIsWrittenOutAndRaised()
     {
-        void Heard(Problem? _, string line) => _heard.Add(line);
         Game.Native.Activity.On("testAPI", _ => throw new InvalidOperationException("no test hook"));
-        Diagnostics.Logged += Heard;
-        try
-        {
-            Assert.Throws<InvalidOperationException>(PlatformHelper.Platform.callTestAPI);
-        }
-        finally
-        {
-            Diagnostics.Logged -= Heard;
-        }
+        HearLog(() => Assert.Throws<InvalidOperationException>(PlatformHelper.Platform.callTestAPI));
         Assert.Contains(_heard, line => line.StartsWith("testAPI failed", StringComparison.Ordinal));
     }
 
@@ -91,18 +76,12 @@ public sealed class BridgeTests : GameTest
     [Fact]
     public void AFailingTimerIsWrittenOutAndGoesOn()
     {
-        void Heard(Problem? _, string line) => _heard.Add(line);
         Plexor.Instance.PlatformBridge.SetLogEnable(true);
-        Diagnostics.Logged += Heard;
-        try
+        HearLog(() =>
         {
             PlexorTimer.Execute(number => throw new InvalidOperationException($"firing {number}"), 1, 2);
             Game.Run(3);
-        }
-        finally
-        {
-            Diagnostics.Logged -= Heard;
-        }
+        });
         Assert.Equal(2, _heard.Count(line => line.Contains("exception while executing timer:\nfiring ", StringComparison.Ordinal)));
     }
 
@@ -119,5 +98,20 @@ public sealed class BridgeTests : GameTest
         Assert.False(Application.QuitRequested);
         other.Step();
         Assert.True(Application.QuitRequested);
+    }
+
+    /// <summary>Keeps the lines that the log writes while <paramref name="act"/> runs.</summary>
+    private void HearLog(Action act)
+    {
+        void Heard(Problem? _, string line) => _heard.Add(line);
+        Diagnostics.Logged += Heard;
+        try
+        {
+            act();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
     }
 }
