@@ -29,6 +29,12 @@ public sealed class StandInHub : INativeHub
         return 0;
     }
 
+    public string? getStringValue(string name) => Values.GetValueOrDefault(name) as string;
+
+    public int getIntValue(string name) => Values.GetValueOrDefault(name) is int value ? value : 0;
+
+    public bool getBool(string name) => Values.GetValueOrDefault(name) is true;
+
     public object? getValue(string name, Type type) => Values.GetValueOrDefault(name);
 
     public void setBool(string name, bool value) => Values[name] = value;

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Services;
 using static Corvane.Sdk.EnumPlatformType;
 
@@ -48,6 +49,22 @@ public sealed class AdvertTests : ChannelTest
         Assert.Equal(["close"], _heard);
         Assert.True(ZupGame.Sound.GetMusic());
         Assert.False(ApplicationEvent.bDontExcuteFrontEvent);
+    }
+
+    [Fact]
+    public void EachStepOfAnAdvertRunsTheFeaturesCallbackBeforeItIsReported()
+    {
+        Prepare(CHANNEL_OFFICAL);
+        void Mark(int level) => SdkManager.SendLevelUp(level);
+        Assert.True(AdsPlatformHelper.TryShow(Energy, () => Mark(1), null, () => Mark(2), () => Mark(3), "power"));
+        Game.Run(AdvertCard.Seconds + 1);
+        Game.Quit();
+
+        var steps = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"))
+            .Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" is "levelup" or "ad")
+            .Select(line => $"{line["properties"]!["level"] ?? line["properties"]!["step"]}");
+        Assert.Equal(["1", "SHOW", "2", "REWARD", "3", "CLOSE"], steps);
     }
 
     [Fact]

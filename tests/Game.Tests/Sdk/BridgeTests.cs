@@ -25,6 +25,41 @@ public sealed class BridgeTests : GameTest
         Assert.Equal(["order", "one", "two"], _heard);
     }
 
+    [Fact]
+    public void AnEventIsNamedInTheLogAsItArrivesEvenWhenNobodyAskedForIt()
+    {
+        Plexor.Instance.PlatformBridge.SetLogEnable(true);
+        HearLog(() =>
+        {
+            Game.Native.Hub.Raise("unasked", 0, "secret");
+            Game.Step(2);
+        });
+        Assert.Contains(_heard, line => line.Contains("--- handleEvent unasked", StringComparison.Ordinal));
+        Assert.DoesNotContain(_heard, line => line.Contains("secret", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ValuesAreReadByTheirType()
+    {
+        var values = Game.Native.Hub.Values;
+        values["key.wx.installed"] = true;
+        values["key.phonequicklogin.process.result"] = 7;
+        values["key.phonequicklogin.process.error"] = "no sim";
+        Assert.True(SDKAPIUtil.isWXInstalled);
+        values.Remove("key.weibo.installed");
+        Assert.False(SDKAPIUtil.IsWeiBoInstall);
+        Assert.Equal(7, SDKAPIUtil.SDKStateCode);
+        Assert.Equal("no sim", SDKAPIUtil.GetPhoneLoginInitErrorMsg);
+    }
+
+    [Fact]
+    public void AFailingTestCallIsWrittenOutAndRaised()
+    {
+        Game.Native.Activity.On("testAPI", _ => throw new InvalidOperationException("no test hook"));
+        HearLog(() => Assert.Throws<InvalidOperationException>(PlatformHelper.Platform.callTestAPI));
+        Assert.Contains(_heard, line => line.StartsWith("testAPI failed", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(3, false, "1 2 3")]
     [InlineData(3, true, "0 2 3")]
@@ -36,6 +71,18 @@ public sealed class BridgeTests : GameTest
         PlexorTimer.Cancel(PlexorTimer.Execute(_ => _heard.Add("cancelled"), 1));
         Game.Run(6);
         Assert.Equal(firings, string.Join(' ', _heard));
+    }
+
+    [Fact]
+    public void AFailingTimerIsWrittenOutAndGoesOn()
+    {
+        Plexor.Instance.PlatformBridge.SetLogEnable(true);
+        HearLog(() =>
+        {
+            PlexorTimer.Execute(number => throw new InvalidOperationException($"firing {number}"), 1, 2);
+            Game.Run(3);
+        });
+        Assert.Equal(2, _heard.Count(line => line.Contains("exception while executing timer:\nfiring ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -51,5 +98,20 @@ public sealed class BridgeTests : GameTest
         Assert.False(Application.QuitRequested);
         other.Step();
         Assert.True(Application.QuitRequested);
+    }
+
+    /// <summary>Keeps the lines that the log writes while <paramref name="act"/> runs.</summary>
+    private void HearLog(Action act)
+    {
+        void Heard(Problem? _, string line) => _heard.Add(line);
+        Diagnostics.Logged += Heard;
+        try
+        {
+            act();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
     }
 }

@@ -39,6 +39,17 @@ public sealed class NotificationTests : ChannelTest
     }
 
     [Fact]
+    public void TheEnergyReminderIsStoredToTheNearestSecond()
+    {
+        ZupGame.User.SetPower(Wallet.MaxPower - 1);
+        Game.Clock.Advance(TimeSpan.FromMilliseconds((1700 - Application.Clock.GetUtcNow().Millisecond) % 1000));
+        GameLogicManager.Instance.Pause(true);
+
+        double due = (Application.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalSeconds + TableUserConfig.PowerRecoverTime;
+        Assert.Equal($"{Math.Round(due)}", Preferences.GetString("NotificationSDKTimestamp"));
+    }
+
+    [Fact]
     public void AReminderLeftOutSaysWhyInTheLog()
     {
         List<string> lines = [];

@@ -79,6 +79,12 @@ public interface INativeHub
 
     int callProcessWithEvent(string functionName, string json);
 
+    string? getStringValue(string name);
+
+    int getIntValue(string name);
+
+    bool getBool(string name);
+
     object? getValue(string name, Type type);
 
     void setBool(string name, bool value);

@@ -56,13 +56,13 @@ public class PlexorBridgeBase : Component, IPlexorPlatFormBridge
 
     public virtual T? GeValue<T>(string name) => default;
 
-    public string? GetString(string name) => GeValue<string>(name);
+    public virtual string? GetString(string name) => null;
 
     public virtual string? CallGetString(string functionName) => null;
 
-    public int GetInt(string name) => GeValue<int>(name);
+    public virtual int GetInt(string name) => 0;
 
-    public bool GetBool(string name) => GeValue<bool>(name);
+    public virtual bool GetBool(string name) => false;
 
     public virtual void SetBool(string name, bool value) => throw new NotImplementedException();
 

@@ -74,9 +74,17 @@ public static class PlexorTimer
             return ++count <= totalCount;
         }
 
+        /// <summary>A failing action is written out, and the timer goes on to its count.</summary>
         private void Fire()
         {
-            Diagnostics.Guard(() => onTrigger(count));
+            try
+            {
+                onTrigger(count);
+            }
+            catch (Exception error)
+            {
+                PlexorLog.LogWarning($"exception while executing timer:\n{error.Message} \n{error.StackTrace}");
+            }
             if (count >= totalCount)
                 Active = false;
         }

@@ -133,7 +133,8 @@ public sealed class NotificationSDKManager : Singleton<NotificationSDKManager>
         }
 
         var delay = Remind(NotificationSDKType.PhysicalStrength, "Notification_Name1", missing * TableUserConfig.PowerRecoverTime);
-        Preferences.SetString(DueKey, $"{(Application.Clock.GetUtcNow() + delay).ToUnixTimeSeconds()}");
+        double due = (Application.Clock.GetUtcNow() + delay - DateTimeOffset.UnixEpoch).TotalSeconds;
+        Preferences.SetString(DueKey, $"{(long)Math.Round(due)}");
     }
 
     // The world boss's next season, from the row after the current one, unless it has begun.

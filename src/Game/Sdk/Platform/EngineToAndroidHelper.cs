@@ -13,7 +13,19 @@ public sealed class EngineToAndroidHelper : Singleton<EngineToAndroidHelper>
 
     public void restartApplication() => Activity?.Call(nameof(restartApplication));
 
-    public void callTestAPI() => Activity?.Call("testAPI");
+    /// <summary>A failure is written out before it goes on to the caller.</summary>
+    public void callTestAPI()
+    {
+        try
+        {
+            Activity?.Call("testAPI");
+        }
+        catch (Exception error)
+        {
+            Diagnostics.Trace("testAPI failed: " + error);
+            throw;
+        }
+    }
 
     public bool isReportTest() => TryCall(nameof(isReportTest)) is true;
 

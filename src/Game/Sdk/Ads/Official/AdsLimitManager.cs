@@ -6,6 +6,7 @@ namespace Corvane.Sdk;
 public sealed class AdsLimitManager : Singleton<AdsLimitManager>, AdsCallback
 {
     private AdShowing? current;
+    private string currentArg = "";
     private bool isPlayMusicBeforeAdsPlay;
 
     public AdsLimitManager() => AdsRequestHelper.rewarded_addcallback(this, 0);
@@ -32,7 +33,7 @@ public sealed class AdsLimitManager : Singleton<AdsLimitManager>, AdsCallback
         if (!IfAdsLoaded(adapterId, ifLog: true) || (current != null && AdsRequestHelper.getRewardedAdapter(adapterId).isBusy()))
             return false;
 
-        current = new AdShowing(source, onShow, onClick, onReward, onClose, mArg);
+        current = new AdShowing(source, onShow, onClick, onReward, onClose, currentArg = mArg);
         isPlayMusicBeforeAdsPlay |= ZupGame.Sound.GetMusic();
         ZupGame.Sound.SetMusic(false, ifSave: false);
         if (AdsRequestHelper.getRewardedAdapter(adapterId).Show(this, source))
@@ -48,33 +49,39 @@ public sealed class AdsLimitManager : Singleton<AdsLimitManager>, AdsCallback
         GLog.Log("AdsLimitManager == ClearShowData");
     }
 
+    /// <summary>
+    /// Each step runs the feature's callback and then reports it. On close the showing is forgotten and the music restored
+    /// before the close callback runs, so that a close callback may start the next advert.
+    /// </summary>
     public void OnAdEvent(AdEvent what, AdsDriver? sender, string text)
     {
         GLog.Log($"AdsLimitManager == on{what}:{text}");
-        AdsStep? step = what switch
+        var showing = current;
+        switch (what)
         {
-            AdEvent.Open => AdsStep.eShow,
-            AdEvent.Reward => AdsStep.eReward,
-            AdEvent.Close => AdsStep.eClose,
-            _ => null,
-        };
-        if (step != null && current != null)
-            SendAds(step.Value, current.Source, CommonResult.eSuccess, data1: current.Arg);
-        if (what == AdEvent.Reward)
-            TrackAdjust_AdsRV();
-
-        var callback = what switch
-        {
-            AdEvent.Open => current?.OnShow,
-            AdEvent.Click => current?.OnClick,
-            AdEvent.Reward => current?.OnReward,
-            AdEvent.Close => current?.OnClose,
-            _ => null,
-        };
-        if (what == AdEvent.Close)
-            Finish();
-        callback?.Invoke();
+            case AdEvent.Open:
+                showing?.OnShow?.Invoke();
+                Report(AdsStep.eShow, showing);
+                break;
+            case AdEvent.Click:
+                showing?.OnClick?.Invoke();
+                break;
+            case AdEvent.Reward:
+                showing?.OnReward?.Invoke();
+                Report(AdsStep.eReward, showing);
+                TrackAdjust_AdsRV();
+                break;
+            case AdEvent.Close:
+                Finish();
+                showing?.OnClose?.Invoke();
+                Report(AdsStep.eClose, showing);
+                break;
+        }
     }
+
+    // Also for a step that comes with no showing remembered: it is reported without a source, with the last showing's data.
+    private void Report(AdsStep step, AdShowing? showing) =>
+        SendAds(step, showing?.Source ?? AdsShowType.eNone, CommonResult.eSuccess, data1: showing?.Arg ?? currentArg);
 
     private void Finish()
     {
