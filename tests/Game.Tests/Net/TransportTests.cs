@@ -60,6 +60,34 @@ public sealed class TransportTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>A milestone that was claimed before makes its cell read the activity again, and is no error.</summary>
+    [Theory]
+    [InlineData("recharge", 0, "success")]
+    [InlineData("recharge", 114, "refresh")]
+    [InlineData("recharge", 115, "error 115")]
+    [InlineData("gems", 114, "refresh")]
+    [InlineData("gems", 115, "error 115")]
+    public void AMilestoneClaimedBeforeRefreshesInPlaceOfAnError(string milestone, int code, string outcome)
+    {
+        LogIn();
+        List<string> heard = [];
+        Action<TQErrorMsg> failed = error => heard.Add($"error {error.Code}");
+        if (milestone == "recharge")
+        {
+            Server.Then(new TotalRechargeRewardResponse { Code = code });
+            NetworkManager.RequestReceiveTotalRechargeReward(7, _ => heard.Add("success"), failed, () => heard.Add("refresh"));
+        }
+        else
+        {
+            Server.Then(new AccumulateRewardResponse { Code = code });
+            NetworkManager.RequestAccumulateReward(7, _ => heard.Add("success"), failed, () => heard.Add("refresh"));
+        }
+        Settle();
+
+        Assert.Equal([outcome], heard);
+        ForgiveErrors();
+    }
+
     /// <summary>A refused pre-order is told once, and a code that has no tip of its own as a general error.</summary>
     [Theory]
     [InlineData(1010, "Tips_EventEnded")]
