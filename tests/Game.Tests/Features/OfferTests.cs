@@ -130,6 +130,21 @@ public sealed class OfferTests : NetTest
         Assert.Equal(fill, bank.RewardPercent, 5);
     }
 
+    // The server names the product that buys the bank; the tier's shop row only stands in when the store gives no price.
+    [Fact]
+    public void APiggyBankIsPricedByTheProductThatTheServerNamed()
+    {
+        Tables.Put(new TableShop { id = 9401, IapId = "piggy.row", Price = "6" });
+        Tables.Put(new TableShop { id = 9402, IapId = "piggy.server", Price = "30" });
+        Tables.Put(new TablePiggyBank { id = 10199, ShopId = 9401 });
+        PurchaseManager.Instance.Init();
+        var bank = PiggyBankItemData.FromPiggyBankDto(new PiggyBankDto { Id = 10199, IapId = "piggy.server" })!;
+
+        Assert.True(PurchaseManager.Instance.GetProduct_localpricestring("piggy.server", out string price));
+        Assert.NotEqual(OfferShop.PriceOf(Tables.Find<TableShop>(9401)!), price);
+        Assert.Equal(price, bank.GetPrice());
+    }
+
     [Fact]
     public void ARunFillsThePiggyBankOnlyUpToItsCap()
     {

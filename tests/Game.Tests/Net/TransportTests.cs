@@ -60,6 +60,58 @@ public sealed class TransportTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>A milestone that was claimed before makes its cell read the activity again, and is no error.</summary>
+    [Theory]
+    [InlineData("recharge", 0, "success")]
+    [InlineData("recharge", 114, "refresh")]
+    [InlineData("recharge", 115, "error 115")]
+    [InlineData("gems", 114, "refresh")]
+    [InlineData("gems", 115, "error 115")]
+    public void AMilestoneClaimedBeforeRefreshesInPlaceOfAnError(string milestone, int code, string outcome)
+    {
+        LogIn();
+        List<string> heard = [];
+        Action<TQErrorMsg> failed = error => heard.Add($"error {error.Code}");
+        if (milestone == "recharge")
+        {
+            Server.Then(new TotalRechargeRewardResponse { Code = code });
+            NetworkManager.RequestReceiveTotalRechargeReward(7, _ => heard.Add("success"), failed, () => heard.Add("refresh"));
+        }
+        else
+        {
+            Server.Then(new AccumulateRewardResponse { Code = code });
+            NetworkManager.RequestAccumulateReward(7, _ => heard.Add("success"), failed, () => heard.Add("refresh"));
+        }
+        Settle();
+
+        Assert.Equal([outcome], heard);
+        ForgiveErrors();
+    }
+
+    /// <summary>Only the two YYB builds hand the channel's login on to the pre-order; every build names its pay channel.</summary>
+    [Theory]
+    [InlineData(EnumPlatformType.CHANNEL_YYB, 110u, true)]
+    [InlineData(EnumPlatformType.CHANNEL_YYB_TOUFANG, 112u, true)]
+    [InlineData(EnumPlatformType.CHANNEL_XIAOMI, 105u, false)]
+    [InlineData(EnumPlatformType.CHANNEL_DOUYIN, 113u, false)]
+    public void APreOrderCarriesTheChannelsLoginOnlyOnYyb(EnumPlatformType channel, uint payChannel, bool yyb)
+    {
+        PlatformHelper.Platform.SetPlatform(channel);
+        LogIn();
+        var login = DeviceInteract.Instance.Login;
+        (login.yybType, login.yybOpenId, login.yybOpenKey, login.yybPf, login.yybPfKey) = (2, "open-id", "open-key", "pf", "pf-key");
+        Server.Then(new PayPreOrderResponse { Code = 103 });
+        NetworkManager.PayPreOrderRequest("com.tolvex.corvane_d1", "", 1, null);
+        Settle();
+
+        var sent = Server.Requests.Select(request => request.Message).OfType<PayPreOrderRequest>().Single();
+        Assert.Equal(payChannel, sent.ChannelId);
+        Assert.Equal(yyb ? (2u, "open-id", "open-key", "pf", "pf-key") : (0u, "", "", "", ""),
+            (sent.YybType, sent.YybOpenId, sent.YybOpenkey, sent.YybPf, sent.YybPfKey));
+        Assert.Equal(("", ""), (sent.KuaiShouChannelID, sent.DouyinOpenSdkId));
+        ForgiveErrors();
+    }
+
     /// <summary>A refused pre-order is told once, and a code that has no tip of its own as a general error.</summary>
     [Theory]
     [InlineData(1010, "Tips_EventEnded")]

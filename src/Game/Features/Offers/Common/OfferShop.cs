@@ -8,8 +8,11 @@ public static class OfferShop
     public static TableShop? Row(int shopId) => TableManager.Instance.Tables.Find<TableShop>(shopId);
 
     /// <summary>The store's own price of the product when it has one, else the row's yuan.</summary>
-    public static string PriceOf(TableShop row) =>
-        PurchaseManager.Instance.GetProduct_localpricestring(row.IapId, out string local) && local != "" ? local : $"¥{row.Price}";
+    public static string PriceOf(TableShop row) => PriceOf(row.IapId, row);
+
+    /// <summary>The store's own price of <paramref name="productId"/> when it has one, else the row's yuan.</summary>
+    public static string PriceOf(string productId, TableShop row) =>
+        PurchaseManager.Instance.GetProduct_localpricestring(productId, out string local) && local != "" ? local : $"¥{row.Price}";
 
     public static float Yuan(TableShop? row) => float.TryParse(row?.Price, CultureInfo.InvariantCulture, out float price) ? price : 0;
 

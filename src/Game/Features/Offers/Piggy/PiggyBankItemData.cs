@@ -58,10 +58,11 @@ public sealed class PiggyBankItemData
 
     public bool TryGetShopTableItem(out TableShop? row) => (row = GetPiggyTableData() is { } piggy ? OfferShop.Row(piggy.ShopId) : null) != null;
 
+    /// <summary>The store's price of the product that the server named, else the yuan of the tier's shop row.</summary>
     public string GetPrice()
     {
         if (TryGetShopTableItem(out var row))
-            return OfferShop.PriceOf(row!);
+            return OfferShop.PriceOf(IapId, row!);
         GLog.LogError("PiggyBankData Error! cannot find shopId {0}", Id);
         return "???";
     }
