@@ -117,6 +117,30 @@ public sealed class MonsterHitTests : MonsterTest
         Assert.Equal((0, 0L), (monster.MoveInstance.MoveStep, monster.Attribute.AddAttackPercent));
     }
 
+    [Fact]
+    public void AnIceBlocksBuffIsMeasuredOnTheMonsterAsItsBurstHasLeftIt()
+    {
+        // The hero hits harder below 99.99 % HP: a burst from full HP crosses that line.
+        Hero.Attribute.Execute(DefaultAttribute.AllMonsterLowHpPercent, 9999);
+        Hero.Attribute.Execute(DefaultAttribute.AllLowHpMonsterHarmPercent, 10000);
+        var monster = Place(2, 2);
+        long beforeBurst = PlainIceStrength(monster);
+        var block = new EntityAttribute { CustomData = "1000,0.5,40007,0" };
+        block.Execute(DefaultAttribute.BasicHpMax, 1000000);
+        Board.CreateMonsterByOne(SkillAlone8130.IceObject, block, CellOf(monster), null, false, "", true);
+
+        Hero.OnAllAttackOver?.Invoke();
+        Game.Run(1);
+
+        Assert.InRange(monster.Attribute.CurrentHp, 1, 999);
+        long afterBurst = PlainIceStrength(monster);
+        Assert.NotEqual(beforeBurst, afterBurst);
+        Assert.Equal(afterBurst, Assert.Single(monster.GetBuffs(), buff => buff.BuffId == 40007).SourceDamage);
+
+        static long PlainIceStrength(MonsterEntity monster) => (long)MathF.Round(AttributeCalculator.Instance
+            .OnSkillHitMonster(Hero, monster, DamageAttribute.Ice, ifCalculateShield: false).DamageFactor.GetFinalDamage(false));
+    }
+
     [Theory]
     [InlineData(1003, new string[0], "attackPercent")]
     [InlineData(4014, new[] { "100", "0.5", "40007", "none" }, "Parse Error: effectId")]

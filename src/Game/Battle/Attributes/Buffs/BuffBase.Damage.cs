@@ -14,7 +14,7 @@ public partial class BuffBase
 
     protected static AttributeCalculator Calculator => AttributeCalculator.Instance;
 
-    protected long SourceDamage { get; private set; }
+    public long SourceDamage { get; private set; }
 
     /// <summary>The factor of the first per-trigger damage entry of that name; 0 when there is none.</summary>
     public long GetDebuffContinue(string name) =>

@@ -58,13 +58,15 @@ public abstract class HeroObjectBase : BoardObjectBase
 
     protected int CustomInt(int index, string name) => (int)CustomNumber(index, name);
 
-    /// <summary>Hits a monster in the hero's name, and returns the strength for a buff that follows: that of a plain hit.</summary>
-    protected long Strike(MonsterEntity monster, DamageAttribute element, float factor, string description, bool isProactive)
+    /// <summary>A hit on a monster in the hero's name.</summary>
+    protected DamageInfo SkillHit(MonsterEntity monster, DamageAttribute element, float factor, string description, bool isProactive) =>
+        AttributeCalculator.Instance.OnSkillHitMonster(player, monster, element, (long)MathF.Round(factor), description, isProactive);
+
+    /// <summary>The strength of a buff that follows a hit: that of a plain hit on the monster as it stands now.</summary>
+    protected long BuffStrength(MonsterEntity monster, DamageAttribute element, bool isProactive)
     {
-        var calculator = AttributeCalculator.Instance;
-        var hit = calculator.OnSkillHitMonster(player, monster, element, (long)MathF.Round(factor), description, isProactive);
-        var plain = calculator.OnSkillHitMonster(player, monster, element, isProactiveSkill: isProactive, ifCalculateShield: false);
-        monster.OnBeenHit(hit);
+        var plain = AttributeCalculator.Instance.OnSkillHitMonster(player, monster, element, isProactiveSkill: isProactive,
+            ifCalculateShield: false);
         return (long)MathF.Round(plain.DamageFactor.GetFinalDamage(false));
     }
 }

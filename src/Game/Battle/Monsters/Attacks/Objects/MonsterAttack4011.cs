@@ -28,7 +28,9 @@ public sealed class MonsterAttack4011 : HeroObjectBase
         foreach (var monster in ZupGame.Monster.GetMonstersRange8(m_Entity, GameEnum.TypeOnlyMonsters, true)
             .Where(monster => !monster.IsDead))
         {
-            long strength = Strike(monster, DamageAttribute.Fire, attack, "赫斯提亚图腾", isProactive: true);
+            var hit = SkillHit(monster, DamageAttribute.Fire, attack, "赫斯提亚图腾", isProactive: true);
+            long strength = BuffStrength(monster, DamageAttribute.Fire, isProactive: true);
+            monster.OnBeenHit(hit);
             for (int i = 0; i < buffCount; i++)
                 monster.AddBuff(player, buffId, strength, BuffSourceModeType.Artifact);
         }

@@ -51,7 +51,10 @@ public sealed class MonsterAttack4014 : HeroObjectBase
         m_Entity.PlayAttackSound();
         if (ZupGame.Monster.GetNearMonsters(m_Entity, 1) is [var monster] && monster.Node.Position == Node.Position)
         {
-            long strength = Strike(monster, DamageAttribute.Ice, attack * (Board.GetCurrentLineForSkill() + 1), "冰块", isProactive: false);
+            float factor = attack * (Board.GetCurrentLineForSkill() + 1);
+            monster.OnBeenHit(SkillHit(monster, DamageAttribute.Ice, factor, "冰块", isProactive: false));
+            // The buff is measured on the monster as the hit has left it.
+            long strength = BuffStrength(monster, DamageAttribute.Ice, isProactive: false);
             monster.IsIceOver = false;
             monster.AddBuff(player, buffId, strength, BuffSourceModeType.Hero);
         }
