@@ -57,6 +57,18 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(5000, brute.Attribute.AddAttackPercent);
     }
 
+    [Fact]
+    public void ARageWhoseRowIsBadNeverComes()
+    {
+        Game.ExpectError("mArgs[8] is not a int value");
+        var brute = Place(2, 2, row =>
+            (row.attackalone, row.attackargs) = (3018, ["9", "3", "1", "1", "100012:1", "1:1", "50%", "50%", "glow"]));
+
+        Hit(brute, 600);
+
+        Assert.Equal(0, brute.Attribute.AddAttackPercent);
+    }
+
     [Theory]
     [InlineData(1070, new[] { "1", "0", "1", "3" })]
     [InlineData(3027, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "0", "1", "3" })]
