@@ -69,6 +69,20 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(0, brute.Attribute.AddAttackPercent);
     }
 
+    [Fact]
+    public void ASummonerWithNobodyToProtectStillHoldsTheRoundForItsWindUp()
+    {
+        var protector = Place(2, 2, row =>
+            (row.attackalone, row.attackargs) = (3027, ["9", "3", "1", "1", "100012:1", "1:1", "1", "0", "1", "1"]));
+        bool IsHeld() => BattleAsyncProcessManager.Instance.Records.Keys.Any(key => key.EndsWith("Flag:ProtectLine", StringComparison.Ordinal));
+
+        Monsters.RoundStart();
+        Assert.Equal((BodyCtrl.AnimChargeStr, true), (protector.MonsterNode.BodyCtrl.currentAnimStr, IsHeld()));
+        Game.Run(0.1f);
+        Assert.True(IsHeld());
+        Game.Until(() => !IsHeld(), 0.1f);
+    }
+
     [Theory]
     [InlineData(1070, new[] { "1", "0", "1", "3" })]
     [InlineData(3027, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "0", "1", "3" })]
