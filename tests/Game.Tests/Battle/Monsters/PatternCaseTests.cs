@@ -83,6 +83,24 @@ public sealed class PatternCaseTests : MonsterTest
         Game.Until(() => !IsHeld(), 0.1f);
     }
 
+    [Fact]
+    public void ASilkSpittersAttackEndsAsTheSilkLandsButNotBeforeThePauseAfterTheSpit()
+    {
+        // From the last line the silk lands sooner than that pause.
+        Place(2, Stage.Rows - 1, row => (row.attackalone, row.attackargs) = (3004, ["9", "3", "1", "1", "100012:1", "1:1"]));
+        float? landed = null, ended = null;
+        Hero.OnHitBy += _ => landed ??= FrameUpdater.Instance.Time;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_MonsterOneAttackEnd, _ => ended ??= FrameUpdater.Instance.Time);
+
+        Monsters.RoundStart();
+        float start = FrameUpdater.Instance.Time;
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => ended is not null);
+
+        Assert.True(landed < start + Volley.UsualWindUp + Volley.Interval);
+        Assert.True(ended >= start + Volley.UsualWindUp + Volley.Interval);
+    }
+
     [Theory]
     [InlineData(1070, new[] { "1", "0", "1", "3" })]
     [InlineData(3027, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "0", "1", "3" })]
