@@ -57,6 +57,50 @@ public sealed class PatternCaseTests : MonsterTest
         Assert.Equal(5000, brute.Attribute.AddAttackPercent);
     }
 
+    [Fact]
+    public void ARageWhoseRowIsBadNeverComes()
+    {
+        Game.ExpectError("mArgs[8] is not a int value");
+        var brute = Place(2, 2, row =>
+            (row.attackalone, row.attackargs) = (3018, ["9", "3", "1", "1", "100012:1", "1:1", "50%", "50%", "glow"]));
+
+        Hit(brute, 600);
+
+        Assert.Equal(0, brute.Attribute.AddAttackPercent);
+    }
+
+    [Fact]
+    public void ASummonerWithNobodyToProtectStillHoldsTheRoundForItsWindUp()
+    {
+        var protector = Place(2, 2, row =>
+            (row.attackalone, row.attackargs) = (3027, ["9", "3", "1", "1", "100012:1", "1:1", "1", "0", "1", "1"]));
+        bool IsHeld() => BattleAsyncProcessManager.Instance.Records.Keys.Any(key => key.EndsWith("Flag:ProtectLine", StringComparison.Ordinal));
+
+        Monsters.RoundStart();
+        Assert.Equal((BodyCtrl.AnimChargeStr, true), (protector.MonsterNode.BodyCtrl.currentAnimStr, IsHeld()));
+        Game.Run(0.1f);
+        Assert.True(IsHeld());
+        Game.Until(() => !IsHeld(), 0.1f);
+    }
+
+    [Fact]
+    public void ASilkSpittersAttackEndsAsTheSilkLandsButNotBeforeThePauseAfterTheSpit()
+    {
+        // From the last line the silk lands sooner than that pause.
+        Place(2, Stage.Rows - 1, row => (row.attackalone, row.attackargs) = (3004, ["9", "3", "1", "1", "100012:1", "1:1"]));
+        float? landed = null, ended = null;
+        Hero.OnHitBy += _ => landed ??= FrameUpdater.Instance.Time;
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_Status_MonsterOneAttackEnd, _ => ended ??= FrameUpdater.Instance.Time);
+
+        Monsters.RoundStart();
+        float start = FrameUpdater.Instance.Time;
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => ended is not null);
+
+        Assert.True(landed < start + Volley.UsualWindUp + Volley.Interval);
+        Assert.True(ended >= start + Volley.UsualWindUp + Volley.Interval);
+    }
+
     [Theory]
     [InlineData(1070, new[] { "1", "0", "1", "3" })]
     [InlineData(3027, new[] { "9", "3", "1", "1", "100012:1", "1:1", "1", "0", "1", "3" })]

@@ -441,6 +441,23 @@ public sealed class WorldBossPatternTests : MonsterTest
         Assert.Equal((long)WorldBossRules.BossHp, boss.Attribute.CurrentMaxHp);
     }
 
+    [Fact]
+    public void TheUnboundBossWithASkillPeriodOfNoneHasItsSkillOnTurnZeroAlone()
+    {
+        var boss = Place(2, 1, row => row.attackalone = 0);
+        var pattern = new MonsterAttack3028();
+        pattern.Init(boss, ["1", "1", "1", "1", "100001:1", "1:1", "5%", "20%", "0"]);
+
+        List<bool> skills = [pattern.IsSupperAttackTurn];
+        for (int round = 1; round <= 2; round++)
+        {
+            boss.OnRoundReady?.Invoke();
+            skills.Add(pattern.IsSupperAttackTurn);
+        }
+
+        Assert.Equal([true, false, false], skills);
+    }
+
     [Theory]
     [InlineData(3, 3, 0, true)]
     [InlineData(6, 3, 0, false)]

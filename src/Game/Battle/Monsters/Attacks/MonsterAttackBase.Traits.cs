@@ -15,8 +15,8 @@ public abstract partial class MonsterAttackBase
         new(RowArg<TableEntity>(first), IntArg(first + 1), PercentArg(first + 2), PercentArg(first + 3), rows);
 
     /// <summary>Most monsters, first round, unprotected rounds, length of the cycle.</summary>
-    protected Protection ProtectionArgs(int first, float poseTime) =>
-        new(IntArg(first, 1), IntArg(first + 1), IntArg(first + 2, 1), IntArg(first + 3, 1), poseTime);
+    protected Protection ProtectionArgs(int first, float poseTime, bool posesAlone = false) =>
+        new(IntArg(first, 1), IntArg(first + 1), IntArg(first + 2, 1), IntArg(first + 3, 1), poseTime, posesAlone);
 
     /// <summary>The drum's grade, from 0, and the buffs of the three grades.</summary>
     protected WarDrum DrumArgs(int first, int beatEffectId, int extraBuffId = 0)

@@ -12,7 +12,13 @@ public sealed class MonsterAttack3004 : ShootingSummonerBase
     protected override void OnAttack()
     {
         m_Entity.Attack();
-        Routines.WaitForSeconds(Node, Volley.UsualWindUp,
-            () => Spit(SilkEffect, Node.Position - Vector3.UnitZ * SilkReach, ignoreCatch: false, m_Entity.PlayAttackEnd, null));
+        Routines.WaitForSeconds(Node, Volley.UsualWindUp, () =>
+        {
+            // The attack ends once the silk has landed, and not before the pause that follows a spit.
+            var end = new Countdown(m_Entity.PlayAttackEnd);
+            Spit(SilkEffect, Node.Position - Vector3.UnitZ * SilkReach, ignoreCatch: false, end.Add(), null);
+            Routines.WaitForSeconds(Node, Volley.Interval, end.Add());
+            end.Release();
+        });
     }
 }

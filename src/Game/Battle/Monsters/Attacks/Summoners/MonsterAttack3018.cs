@@ -5,17 +5,23 @@ namespace Corvane.Battle.Monsters;
 public sealed class MonsterAttack3018() : MeleeSummonerBase(1f)
 {
     private Rage rage = null!;
+    private bool isRageRead;
 
     protected override void ReadArgs()
     {
         base.ReadArgs();
+        int rejected = RejectedArgs;
         rage = RageArgs(6);
+        isRageRead = RejectedArgs == rejected;
     }
 
     protected override void OnInit()
     {
         base.OnInit();
-        rage.Watch(m_Entity);
+
+        // A rage of which any number is bad is left out: the monster never rages.
+        if (isRageRead)
+            rage.Watch(m_Entity);
     }
 
     protected override void OnDeInit() => rage.Hide();

@@ -9,7 +9,7 @@ public sealed class MonsterAttack3027() : MeleeSummonerBase(0.8f)
     protected override void ReadArgs()
     {
         base.ReadArgs();
-        protection = ProtectionArgs(6, 1f);
+        protection = ProtectionArgs(6, 1f, posesAlone: true);
     }
 
     protected override void OnInit()

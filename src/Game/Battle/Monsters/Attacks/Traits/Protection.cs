@@ -5,7 +5,9 @@ namespace Corvane.Battle.Monsters;
 /// <param name="protectTurnLimit">The rounds of the cycle that pass without them.</param>
 /// <param name="protectTurnTotalLimit">The length of the cycle.</param>
 /// <param name="poseTime">How long the protector holds its pose once it has tied the last monster.</param>
-public sealed class Protection(int protectCountLimit, int protectTurnStart, int protectTurnLimit, int protectTurnTotalLimit, float poseTime)
+/// <param name="posesAlone">Whether the protector takes its pose, and holds the round for its wind-up, with nobody to tie.</param>
+public sealed class Protection(
+    int protectCountLimit, int protectTurnStart, int protectTurnLimit, int protectTurnTotalLimit, float poseTime, bool posesAlone = false)
 {
     private const int LineEffect = 142195;
     private const int ShieldEffect = 142196;
@@ -37,7 +39,11 @@ public sealed class Protection(int protectCountLimit, int protectTurnStart, int 
 
     public void TryProtect()
     {
-        if (protector.IsDead || IsAttacking || TurnOfCycle != protectTurnStart || GetTargetMonsters() is not [_, ..] targets)
+        if (protector.IsDead || IsAttacking || TurnOfCycle != protectTurnStart)
+            return;
+
+        var targets = GetTargetMonsters();
+        if (targets.Count == 0 && !posesAlone)
             return;
 
         targets.ForEach(target => target.Attribute.SetInvincible(true));

@@ -17,7 +17,7 @@ public sealed class MonsterAttack3028 : MonsterAttackCallBase
     private float normalAttackPercent, superAttackPercent;
     private long minAttackValue = 1000, minSuperAttackValue = 5000;
 
-    public bool IsSupperAttackTurn => currentTurn % Math.Max(superAttackTurnLimit, 1) == 0 || currentTurn >= lastSkillTurn;
+    public bool IsSupperAttackTurn => IsOnCycle(currentTurn, superAttackTurnLimit) || currentTurn >= lastSkillTurn;
 
     public bool IsAttackTurn => !IsSupperAttackTurn;
 
