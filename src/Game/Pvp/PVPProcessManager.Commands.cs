@@ -161,11 +161,13 @@ public sealed partial class PVPProcessManager
         ZupGame.UI.IsOpened<PVPChooseSkillUIPanelCtrl>(WindowID.PVPChooseSkillUIPanel, out var offer) ? offer : null;
 
     /// <summary>
-    /// Whether a pick is still to come here: the hero's start skill, or a choice counted when it fell due, as a skill dropped by
-    /// a monster is counted as the monster dies, before the pickup has reached the hero and added its layer.
+    /// Whether a pick is still to come here: the hero's start skill, a choice counted when it fell due (a skill dropped by a
+    /// monster is counted as the monster dies, before the pickup has reached the hero and added its layer), or a layer that
+    /// waits to be learnt, whose offer opens here too.
     /// </summary>
     private bool ChoiceDue() =>
-        PlayerManager.Instance.PlayerEntity is { HasStartSkill: true, HasSelectStartSkill: false } || NeedToLearnSkillCount >= 1;
+        PlayerManager.Instance.PlayerEntity is { HasStartSkill: true, HasSelectStartSkill: false } || NeedToLearnSkillCount >= 1
+        || SkillManager.Instance?.GetToLearnCount() > 0;
 
     /// <summary>The turn ran out: no shot, the aiming ends and the round goes on once no active skill is releasing.</summary>
     public void AttackTimeOut()
