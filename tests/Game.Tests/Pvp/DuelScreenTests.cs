@@ -193,6 +193,24 @@ public sealed class DuelScreenTests : GameTest
         string Centre() => reel.HeadOnes.Single(head => MathF.Abs(head.Owner.Rect.Position.Y) < 1).HeadName.Text;
     }
 
+    /// <summary>
+    /// Aimed at a cell, the hero's skill puts the duel's aiming away; its answer once it has acted gives it back, so that the
+    /// turn can still shoot.
+    /// </summary>
+    [Fact]
+    public void The_heros_skill_gives_the_duels_aiming_back_once_it_has_acted()
+    {
+        Turn();
+        var aiming = PVPProcessManager.Instance.UIStateController!.BallUI!;
+        Game.Until(() => aiming.Status == UIBallControl.BallControlStatus.eWait, 30, "the aim to be free");
+
+        // As entering the skill's aim does.
+        PVPProcessManager.Instance.UIStateController!.SetBallEnable(false);
+        EventManager.Push(EventType.Battle_UI_HeroSkillRefresh, 0);
+        Assert.Equal(UIBallControl.BallControlStatus.eWait, aiming.Status);
+        Assert.True(PlayerManager.Instance.CanTouch);
+    }
+
     private PVPBattleUIPanelCtrl Turn()
     {
         SimCommand.StartDuel(Game);
