@@ -131,7 +131,11 @@ public sealed partial class PVPProcessManager
                 BattleRoutineUtils.Instance.WaitUntil(() => OpenOffer() is { CanSelect: true } || !ChoiceDue(), () =>
                 {
                     if (OpenOffer() is { } offer)
-                        offer.OnGetSelectCommand(column, body.Complete);
+                        offer.OnGetSelectCommand(column, () =>
+                        {
+                            NeedToLearnSkillCount--;
+                            body.Complete();
+                        });
                     else
                         body.Complete();
                 });
@@ -156,8 +160,14 @@ public sealed partial class PVPProcessManager
     private static PVPChooseSkillUIPanelCtrl? OpenOffer() =>
         ZupGame.UI.IsOpened<PVPChooseSkillUIPanelCtrl>(WindowID.PVPChooseSkillUIPanel, out var offer) ? offer : null;
 
-    private static bool ChoiceDue() =>
-        PlayerManager.Instance.PlayerEntity is { HasStartSkill: true, HasSelectStartSkill: false } || SkillManager.Instance?.GetToLearnCount() > 0;
+    /// <summary>
+    /// Whether a pick is still to come here: the hero's start skill, a choice counted when it fell due (a skill dropped by a
+    /// monster is counted as the monster dies, before the pickup has reached the hero and added its layer), or a layer that
+    /// waits to be learnt, whose offer opens here too.
+    /// </summary>
+    private bool ChoiceDue() =>
+        PlayerManager.Instance.PlayerEntity is { HasStartSkill: true, HasSelectStartSkill: false } || NeedToLearnSkillCount >= 1
+        || SkillManager.Instance?.GetToLearnCount() > 0;
 
     /// <summary>The turn ran out: no shot, the aiming ends and the round goes on once no active skill is releasing.</summary>
     public void AttackTimeOut()
