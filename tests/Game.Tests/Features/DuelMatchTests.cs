@@ -1,4 +1,5 @@
 using Corvane.Features.Arena;
+using Corvane.Pvp;
 using Corvane.Game.Tests.Lobby;
 
 namespace Corvane.Game.Tests.Features;
@@ -97,6 +98,31 @@ public class DuelMatchTests : SignedInTest
         Assert.Same(duel, GameUtils.Battle.StartData.PVPData);
         Assert.Equal(10, duel.EnterRoomResponse!.RoundOrder.Count);
         Assert.Equal(GameLogicType.ePVP, GameLogicManager.Instance.CurrentStrategy);
+    }
+
+    [Fact]
+    public void ARoomConnectionMadeAnewEntersAgainAndTheDuelGoesOn()
+    {
+        Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
+        bool found = false;
+        ArenaMgr.Instance.StartArenaMatch(null, null, (_, _) => found = true);
+        Until(() => found);
+        var duel = ArenaMgr.Instance.FoundDuel!;
+        Until(() => SocketManager.Instance.ConnectState != SocketConnectState.Open);
+        UIResourceCreator.Instance.GetMainCamera();
+        int entries = 0;
+        GameUtils.Battle.StartPVP(duel, () => entries++, () => Assert.Fail("The room let the player in"));
+        Until(() => entries == 1);
+        var driver = PVPProcessManager.Instance;
+
+        SocketManager.Instance.Reconnect();
+        Until(() => entries == 2);
+        Game.Run(1);
+
+        Assert.Equal(GameLogicType.ePVP, GameLogicManager.Instance.CurrentStrategy);
+        Assert.True(driver.Owner.IsAlive());
+        Assert.Same(driver, PVPProcessManager.Instance);
+        Assert.Equal((GameUtils.Battle.RoomSocketId, SocketConnectState.Open), (SocketManager.Instance.UniqueId, SocketManager.Instance.ConnectState));
     }
 
     [Fact]
