@@ -75,14 +75,7 @@ public class DuelMatchTests : SignedInTest
     [Fact]
     public void AnUnreachableRoomFailsAndAReachableOneIsEntered()
     {
-        Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
-        bool found = false;
-        ArenaMgr.Instance.StartArenaMatch(null, null, (_, _) => found = true);
-        Until(() => found);
-        var duel = ArenaMgr.Instance.FoundDuel!;
-        Until(() => SocketManager.Instance.ConnectState != SocketConnectState.Open);
-        UIResourceCreator.Instance.GetMainCamera();
-
+        var duel = FindDuel();
         Game.StopServer(Services.LocalServices.RoomName);
         bool? entered = null;
         GameUtils.Battle.StartPVP(duel, () => entered = true, () => entered = false);
@@ -103,15 +96,9 @@ public class DuelMatchTests : SignedInTest
     [Fact]
     public void ARoomConnectionMadeAnewEntersAgainAndTheDuelGoesOn()
     {
-        Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
-        bool found = false;
-        ArenaMgr.Instance.StartArenaMatch(null, null, (_, _) => found = true);
-        Until(() => found);
-        var duel = ArenaMgr.Instance.FoundDuel!;
-        Until(() => SocketManager.Instance.ConnectState != SocketConnectState.Open);
-        UIResourceCreator.Instance.GetMainCamera();
+        var duel = FindDuel();
         int entries = 0;
-        GameUtils.Battle.StartPVP(duel, () => entries++, () => Assert.Fail("The room let the player in"));
+        GameUtils.Battle.StartPVP(duel, () => entries++, () => Assert.Fail("The room refused the player"));
         Until(() => entries == 1);
         var driver = PVPProcessManager.Instance;
 
@@ -161,6 +148,18 @@ public class DuelMatchTests : SignedInTest
             Diagnostics.Logged -= Note;
             search.DisconnectMatchSocket();
         }
+    }
+
+    /// <summary>A search that meets a bot, with its match socket closed again: the duel that the arena would start.</summary>
+    private PVPChallengeData FindDuel()
+    {
+        Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
+        bool found = false;
+        ArenaMgr.Instance.StartArenaMatch(null, null, (_, _) => found = true);
+        Until(() => found);
+        Until(() => SocketManager.Instance.ConnectState != SocketConnectState.Open);
+        UIResourceCreator.Instance.GetMainCamera();
+        return ArenaMgr.Instance.FoundDuel!;
     }
 
     /// <summary>
