@@ -195,6 +195,15 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void The_start_up_step_speaks_Chinese_in_a_game_in_English()
+    {
+        Game.Start();
+        Assert.Equal((int)LanguageType.English, PlayerPrefsMgr.Instance.language.value);
+        Game.Until(() => Game.Shows("正在初始化本地配置..."));
+        Game.Until(() => Game.Shows("资源下载中..."));
+    }
+
+    [Fact]
     public void Enciphered_bundles_use_the_standard_cipher()
     {
         GameSettings.Supply(nameof(GameSettings.BundleKey), "Key");
@@ -210,7 +219,7 @@ public sealed class AssetUpdateTests : GameTest
         Web.Handler = new Line(this) { InnerHandler = Web.Handler! };
         Game.Until(() =>
         {
-            _warned |= Game.Shows("Failed to load resources");
+            _warned |= Game.Shows("资源下载失败，请稍后重试");
             return TableManager.Instance.GetTableLength<TableSound>() > 0;
         });
     }
