@@ -52,6 +52,27 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_fetch_logs_each_branch_of_its_status_and_each_change_under_its_uid()
+    {
+        Launch();
+        Publish(_shipped + 2);
+        var fetch = Cargoon.Fetch([1], 0);
+        int build = 0;
+        var lines = LibraryLog.During(() =>
+        {
+            fetch.Start();
+            Game.Until(() => fetch.IsDone && fetch.Info.Status == FetchStatus.Finish);
+            build = fetch.Info.BuildVersion;
+        });
+
+        string uid = $"uid::{fetch.Uid}";
+        Assert.Contains(lines, line => line.Contains("Updater.UpdateStatus,branch 3  " + uid));
+        Assert.Contains(lines, line => line.Contains("Updater.UpdateStatus,branch 4  " + uid) && line.Contains("allStatus::Finish"));
+        Assert.Contains(lines, line => line.Contains("Updater.Status,  " + uid) && line.Contains("valueFinish"));
+        Assert.Contains(lines, line => line.Contains($"FetchRequestInfoDater.BuildVersion,  updater::{fetch.Uid},  BuildVersion::{build}"));
+    }
+
+    [Fact]
     public void Two_groups_download_under_one_fetch_that_finishes_once_both_are_in()
     {
         Launch();
@@ -201,6 +222,18 @@ public sealed class AssetUpdateTests : GameTest
         Assert.Equal((int)LanguageType.English, PlayerPrefsMgr.Instance.language.value);
         Game.Until(() => Game.Shows("正在初始化本地配置..."));
         Game.Until(() => Game.Shows("资源下载中..."));
+    }
+
+    [Fact]
+    public void An_editor_load_names_its_asset_and_gives_nothing()
+    {
+        var request = Cargoon.LoadAsset(LoadingAssetChecker.TableAssetPath);
+        request.AssetLoadType = AssetLoadType.AssetDatabase;
+        var lines = LibraryLog.During(() => request.Load());
+
+        Assert.True(request.IsFinished);
+        Assert.Null(request.GetAsset());
+        Assert.Contains(lines, line => line.Contains("AssetLoadHandler_AssetDatabase.LoadAsset,  assetName::" + LoadingAssetChecker.TableAssetPath));
     }
 
     [Fact]
