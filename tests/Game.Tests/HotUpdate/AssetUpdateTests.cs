@@ -69,7 +69,33 @@ public sealed class AssetUpdateTests : GameTest
         Assert.Contains(lines, line => line.Contains("Updater.UpdateStatus,branch 3  " + uid));
         Assert.Contains(lines, line => line.Contains("Updater.UpdateStatus,branch 4  " + uid) && line.Contains("allStatus::Finish"));
         Assert.Contains(lines, line => line.Contains("Updater.Status,  " + uid) && line.Contains("valueFinish"));
+        Assert.Contains(lines, line => line.Contains($"UpdateChecker.Status,  updater::{fetch.Uid},  _status::Chekcing,  value::Finish"));
         Assert.Contains(lines, line => line.Contains($"FetchRequestInfoDater.BuildVersion,  updater::{fetch.Uid},  BuildVersion::{build}"));
+    }
+
+    [Fact]
+    public void A_failed_check_is_asked_again_five_seconds_later_under_its_fetch()
+    {
+        Launch();
+        GlobalSetting.ServerUrl = "";
+        var fetch = Cargoon.Fetch([1], 0);
+        List<ErrorCode> errors = [];
+        fetch.ErrorCallback = error => errors.Add(error.ErrorCode);
+        var lines = LibraryLog.During(() =>
+        {
+            fetch.Start();
+            Game.Until(() => errors.Count == 1);
+            Game.Run(4.9f);
+            Assert.Single(errors);
+            Game.Until(() => errors.Count == 2, seconds: 1);
+        });
+        fetch.ErrorCallback = null;
+        Cargoon.StopUpdate();
+
+        Assert.Equal(ErrorCode.Check_NetworkError, errors[0]);
+        string uid = $"updater::{fetch.Uid}";
+        Assert.Contains(lines, line => line.Contains("UpdateChecker_Default.RetryCheck,begin IE,  " + uid));
+        Assert.Contains(lines, line => line.Contains("UpdateChecker_Default.RetryCheck,recheck,  " + uid));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class Updater : FetchStage
             return;
 
         _startTime = Application.Clock.GetUtcNow();
-        _checker = CommonFactory.CreateUpdateChecker(Request.CheckType);
+        _checker = CommonFactory.CreateUpdateChecker(this, Request.CheckType);
         _checker.OnStatusChanged += UpdateStatus;
         _checker.CheckUpdate(Request.GroupID, Request.MaxBuildVersion, OnCheck, OnError);
     }
