@@ -186,6 +186,30 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_refused_transfer_is_a_network_error_and_what_an_earlier_attempt_left_is_gone()
+    {
+        Launch();
+        string file = FilePath.Absolute("queue/gone");
+        FileHelper.SaveText(file, "left from before");
+        List<DownloadErrorCode> codes = [];
+        DownloadHandler? handler = null;
+        var lines = LibraryLog.During(() =>
+        {
+            handler = DownloadHandlerManager.Instance.StartDownload("gone", $"{GlobalSetting.ServerUrl}/v1/ab/files/1/0/none", file, _ => { },
+                (_, code, _) => codes.Add(code), 100);
+            Assert.False(File.Exists(file));
+            Game.Until(() => codes.Count > 0);
+        });
+        DownloadHandlerManager.Instance.StopDownload(handler!);
+
+        Assert.Equal(DownloadErrorCode.NetWorkError, codes[0]);
+        Assert.False(File.Exists(file));
+        Assert.Contains(lines, line => line.Contains($"DownloadHandler.Start, handler::[DownloadHandler||UId:{handler!.UId},  Key::gone"));
+        Assert.Contains(lines, line => line.Contains("DownloadHandler.OnDataDownloaded,failed  handler::") || line.Contains("fail with response"));
+        Assert.Contains(lines, line => line.Contains("DownloadHandlerManager.OnHandlerFail,  handler::") && line.Contains("downloadCount::1"));
+    }
+
+    [Fact]
     public void A_bundle_that_stays_corrupt_is_given_up_and_replaces_nothing()
     {
         Launch(spoil: (name, body) => name == "table" ? [.. body, 0] : body);
