@@ -70,6 +70,8 @@ public sealed class AssetUpdateTests : GameTest
         Assert.Contains(lines, line => line.Contains("Updater.UpdateStatus,branch 4  " + uid) && line.Contains("allStatus::Finish"));
         Assert.Contains(lines, line => line.Contains("Updater.Status,  " + uid) && line.Contains("valueFinish"));
         Assert.Contains(lines, line => line.Contains($"UpdateChecker.Status,  updater::{fetch.Uid},  _status::Chekcing,  value::Finish"));
+        Assert.Contains(lines, line => line.Contains("AssetResolver.Status,  GroupID::1,  Status::Finish"));
+        Assert.Contains(lines, line => line.Contains("LocalResolver.Status,  _status::Resolving,  value::Finish"));
         Assert.Contains(lines, line => line.Contains($"FetchRequestInfoDater.BuildVersion,  updater::{fetch.Uid},  BuildVersion::{build}"));
     }
 
@@ -255,6 +257,17 @@ public sealed class AssetUpdateTests : GameTest
         FileHelper.SaveText(Description, "{\"Downloads\":nul");
         Launch();
         Assert.True(Updated);
+
+        Publish(_shipped + 2);
+        FileHelper.SaveText(FilePath.Absolute(FilePath.DownloadingDescriptionPath(1, _shipped + 2)), "{\"Downloads\":nul");
+        var fetch = Cargoon.Fetch([1], 0);
+        var lines = LibraryLog.During(() =>
+        {
+            fetch.Start();
+            Game.Until(() => fetch.IsDone);
+        });
+        Assert.Equal(_shipped + 2, Cargoon.GetCurrentGroupVersion(1));
+        Assert.Contains(lines, line => line.Contains("LocalChecker_BundleListContinuingly.CheckLocal,load desc file exception,  groupInfo::"));
     }
 
     [Fact]
