@@ -72,6 +72,9 @@ public sealed class AssetUpdateTests : GameTest
         Assert.Contains(lines, line => line.Contains($"UpdateChecker.Status,  updater::{fetch.Uid},  _status::Chekcing,  value::Finish"));
         Assert.Contains(lines, line => line.Contains("AssetResolver.Status,  GroupID::1,  Status::Finish"));
         Assert.Contains(lines, line => line.Contains("LocalResolver.Status,  _status::Resolving,  value::Finish"));
+        Assert.Contains(lines, line => line.Contains("AssetResolver.StartDownload,download begin return,  Status::Downloading"));
+        Assert.Contains(lines, line => line.Contains("AssetResolver.OnDownloadSuccess,verified,  DownloadInfo::"));
+        Assert.Contains(lines, line => line.Contains("Downloader.Status,  _status::Downloading,  value::Finish,  DownloadInfo::{"));
         Assert.Contains(lines, line => line.Contains($"FetchRequestInfoDater.BuildVersion,  updater::{fetch.Uid},  BuildVersion::{build}"));
     }
 
