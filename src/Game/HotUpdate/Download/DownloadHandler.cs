@@ -57,14 +57,15 @@ public sealed class DownloadHandler(string key, string? url, string path)
 
     private void Write(WebRequest request, byte[] fragment)
     {
-        const string Line = "DownloadHandler.OnDataDownloaded,{0} handler::{1},  dataFragment.length::{2},  dataFragmentLength::{3},  response.IsSuccess::{4}";
-        ALog.LogFormat(Line, "", this, fragment.Length, fragment.Length, request.IsSuccessStatus);
+        ALog.LogFormat("DownloadHandler.OnDataDownloaded, handler::{0},  dataFragment.length::{1},  dataFragmentLength::{2},  response.IsSuccess::{3}",
+            this, fragment.Length, fragment.Length, request.IsSuccessStatus);
         if (request != _downloadRequest)
             return;
 
         if (!request.IsSuccessStatus)
         {
-            ALog.LogErrorFormat(Line, "failed ", this, fragment.Length, fragment.Length, request.IsSuccessStatus);
+            ALog.LogErrorFormat("DownloadHandler.OnDataDownloaded,failed  handler::{0},  dataFragment.length::{1},  dataFragmentLength::{2},  response.IsSuccess::{3}",
+                this, fragment.Length, fragment.Length, request.IsSuccessStatus);
             Fail(DownloadErrorCode.NetWorkError, request.StatusMessage);
             return;
         }

@@ -31,15 +31,17 @@ public sealed class Downloader_Default : Downloader
         GroupInfo groupInfo, LocalCheckInfo localCheckInfo, VerifyType verifyType, int priority, Action<DownloadInfo> onDownloadSuccess,
         Action<ErrorHandleInfo> onDownloadError)
     {
-        const string Line = "AssetResolver.StartDownload,{0}  Status::{1},  groupInfo::{2},  localCheckInfo::{3},  verifyType::{4}";
-        ALog.LogFormat(Line, "", Status, groupInfo, ALog.JsonString(localCheckInfo), verifyType);
+        ALog.LogFormat("AssetResolver.StartDownload,  Status::{0},  groupInfo::{1},  localCheckInfo::{2},  verifyType::{3}",
+            Status, groupInfo, ALog.JsonString(localCheckInfo), verifyType);
         Status = FetchStatus.Downloading;
         (_verifyType, _onDownloadSuccess, _onDownloadError) = (verifyType, onDownloadSuccess, onDownloadError);
         DownloadInfo = localCheckInfo.DownloadInfo ?? new DownloadInfo { GroupInfo = groupInfo };
         if (groupInfo.Bundles.Keys.FirstOrDefault(name => !Group.Bundles.ContainsKey(name)) is { } unknown)
         {
             Status = FetchStatus.Failed;
-            ALog.LogErrorFormat(Line + ",  bundleName::{5}", "more bundle from server,", Status, groupInfo, ALog.JsonString(localCheckInfo), verifyType, unknown);
+            ALog.LogErrorFormat(
+                "AssetResolver.StartDownload,more bundle from server,  Status::{0},  groupInfo::{1},  localCheckInfo::{2},  verifyType::{3},  bundleName::{4}",
+                Status, groupInfo, ALog.JsonString(localCheckInfo), verifyType, unknown);
             Report(ErrorCode.SDKError, AEErrorMsg.DOWNLOAD_CHECK_MORE_BUNDLE, unknown);
             return;
         }
@@ -87,11 +89,12 @@ public sealed class Downloader_Default : Downloader
 
     private void OnDownloadSuccess(string name)
     {
-        const string Line = "AssetResolver.OnDownloadSuccess,{0}  DownloadInfo::{1},  Status::{2},  handlerCount::{3},  key::{4}";
-        ALog.LogFormat(Line, "", DownloadInfo, Status, _handlers.Count, name);
+        ALog.LogFormat("AssetResolver.OnDownloadSuccess,  DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3}",
+            DownloadInfo, Status, _handlers.Count, name);
         if (!DownloadInfo.Downloads.TryGetValue(name, out var entry))
         {
-            ALog.LogFormat(Line, "DownloadInfo not contain key,", DownloadInfo, Status, _handlers.Count, name);
+            ALog.LogFormat("AssetResolver.OnDownloadSuccess,DownloadInfo not contain key,  DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3}",
+                DownloadInfo, Status, _handlers.Count, name);
             Report(ErrorCode.SDKError, AEErrorMsg.DOWNLOAD_INFO_MISS, "");
             return;
         }
@@ -99,7 +102,8 @@ public sealed class Downloader_Default : Downloader
         string file = FilePath.DownloadingBundlePath(Group.GroupID, Group.GroupVersion, name);
         VerifyFile(entry.BundleInfo, file, Verified, (_, error) =>
         {
-            ALog.LogErrorFormat(Line + ",  errorInfo::{5}", "verify exception", DownloadInfo, Status, _handlers.Count, name, error);
+            ALog.LogErrorFormat("AssetResolver.OnDownloadSuccess,verify exception  DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3},  errorInfo::{4}",
+                DownloadInfo, Status, _handlers.Count, name, error);
             Retry(ErrorCode.Download_IOError, AEErrorMsg.DOWNLOAD_VERIFY_EXCEPTION, error);
         });
 
@@ -107,17 +111,20 @@ public sealed class Downloader_Default : Downloader
         {
             if (!sound)
             {
-                ALog.LogErrorFormat(Line + ",  isVerified::{5}", "verify failed", DownloadInfo, Status, _handlers.Count, name, sound);
+                ALog.LogErrorFormat("AssetResolver.OnDownloadSuccess,verify failed  DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3},  isVerified::{4}",
+                    DownloadInfo, Status, _handlers.Count, name, sound);
                 Retry(ErrorCode.Download_VerifyFail, AEErrorMsg.DOWNLOAD_VERIFT_FAILED, null);
                 return;
             }
 
-            ALog.LogFormat(Line + ",  isVerified::{5}", "verified,", DownloadInfo, Status, _handlers.Count, name, sound);
+            ALog.LogFormat("AssetResolver.OnDownloadSuccess,verified,  DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3}",
+                DownloadInfo, Status, _handlers.Count, name);
             (entry.IsDownloaded, entry.BundleInfo.FilePath) = (true, path);
             SaveDescription(FinishIfWhole, error =>
             {
-                ALog.LogErrorFormat(Line + ",  isVerified::{5},  errorInfo::{6}", "save json exception", DownloadInfo, Status, _handlers.Count, name,
-                    sound, error);
+                ALog.LogErrorFormat(
+                    "AssetResolver.OnDownloadSuccess,save json exception  DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3},  isVerified::{4},  errorInfo::{5}",
+                    DownloadInfo, Status, _handlers.Count, name, sound, error);
                 Retry(ErrorCode.Download_IOError, AEErrorMsg.DOWNLOAD_SAVE_JSON_EXCEPTION, error);
             });
         }

@@ -57,11 +57,14 @@ public sealed class UpdateChecker_Default(Updater updater) : UpdateChecker(updat
 
         IEnumerator RetryCheck()
         {
-            const string Line = "UpdateChecker_Default.RetryCheck,{0},  updater::{1},  _status::{2},  groupID::{3},  maxBuildVersion::{4}";
-            ALog.LogFormat(Line, "begin IE", UpdaterUid, Status, groups, maxBuildVersion);
+            ALog.LogFormat("UpdateChecker_Default.RetryCheck,begin IE,  updater::{0},  _status::{1},  groupID::{2},  maxBuildVersion::{3}",
+                UpdaterUid, Status, groups, maxBuildVersion);
             yield return Wait.Seconds(RetrySeconds);
             bool again = Status == FetchStatus.Chekcing;
-            ALog.LogFormat(Line, again ? "recheck" : "not recheck", UpdaterUid, Status, groups, maxBuildVersion);
+            ALog.LogFormat(again
+                ? "UpdateChecker_Default.RetryCheck,recheck,  updater::{0},  _status::{1},  groupID::{2},  maxBuildVersion::{3}"
+                : "UpdateChecker_Default.RetryCheck,not recheck,  updater::{0},  _status::{1},  groupID::{2},  maxBuildVersion::{3}",
+                UpdaterUid, Status, groups, maxBuildVersion);
             if (again)
                 CheckUpdate(groupID, maxBuildVersion, callback, error);
         }
