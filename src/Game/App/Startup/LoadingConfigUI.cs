@@ -7,7 +7,7 @@ public sealed class LoadingConfigUI : Component
 {
     private const int SortingOrder = 500;
     private const float BarSecondsToFill = 1.2f;
-    private const float TipSeconds = 1.5f;
+    private const float AfterAssetsSeconds = 1.5f;
     private const float RemoteConfigSeconds = 8;
     private const float FadeOutSeconds = 0.5f;
 
@@ -90,10 +90,8 @@ public sealed class LoadingConfigUI : Component
         LoadingAssetChecker.Instance.InitChecker();
         yield return LoadingAssetChecker.Instance.TryLoadCoreResource(ShowProgress, success => upToDate = success);
         if (!upToDate)
-        {
             _tipsManager.ShowString(LoadingAssetLanguage.GetLanguage(LoadingAssetLanguage.KeyTipsLoadingAssetFetchFail));
-            yield return Wait.Seconds(TipSeconds);
-        }
+        yield return Wait.Seconds(AfterAssetsSeconds);
 
         StartModules();
         _progressTextCtrl.Owner.SetActive(false);
