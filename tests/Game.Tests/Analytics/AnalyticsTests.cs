@@ -32,6 +32,16 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_start_that_costs_more_stamina_than_is_held_reports_its_cost_as_minus_one()
+    {
+        TGAnalytics.CreateInstance();
+        Game.StartModules();
+        ZupGame.User.user.Power = -TableUserConfig.BattleCostPower - 1;
+        Game.StartBattle(1001);
+        Assert.Equal(-1, (int)Assert.Single(Events("game_start"))["power_num"]!);
+    }
+
+    [Fact]
     public void A_faulty_report_is_lost_alone_and_an_unwritable_folder_harms_nothing()
     {
         Game.ExpectError("TgaTrack Exception Catched");
@@ -96,6 +106,31 @@ public sealed class AnalyticsTests : GameTest
         WorldBossRankManager.Instance.OnLoginRankUpdate(new() { GroupId = 7, GroupIndex = 3 }, ifPush: false);
         var boss = (Dictionary<string, object>)new TGPropertyBuilder().TryAppendWorldBossRank().ToProperty()["world_boss"]!;
         Assert.Equal(("7_3", 0), (boss["week_team_id"], (int)boss["user_rank"]));
+    }
+
+    [Fact]
+    public void A_runs_snapshot_names_the_artifacts_skills_before_the_carvings_at_its_start_and_after_them_at_its_end()
+    {
+        Start();
+        ZupGame.User.chapter.SetMaxChapter(1010, 0);
+        GemStoneManager.Instance.UpdateJewelInfoByServer([new StoneCarvingDto { Type = 1, Level = 2 }], []);
+        string LastTwo(SnapshotOf moment) => string.Join(' ', new TGPropertyBuilder().AppendSnapshot(moment).ToProperty().Keys.TakeLast(2));
+        Assert.Equal("treasure_Infusion_list carved_stone_info", LastTwo(SnapshotOf.RunStart));
+        Assert.Equal("carved_stone_info treasure_Infusion_list", LastTwo(SnapshotOf.RunEnd));
+    }
+
+    [Fact]
+    public void Pit_power_for_an_advert_that_is_not_ready_reports_a_failed_play()
+    {
+        Start();
+        var pit = PitManager.Instance.PitInfoData;
+        (pit.SeasonEndTime, pit.FormationId, pit.AdEnergyCount) = (GameUtils.TimeMgr.FakeServeUTC + 3600, 1, 1);
+        ZupGame.UI.OpenUI(WindowID.PitPowerBuyPanel);
+        Game.UntilWindow(WindowID.PitPowerBuyPanel);
+        ZupGame.UI.IsOpened(WindowID.PitPowerBuyPanel, out UIBase? panel);
+        ((PitPowerBuyPanelCtrl)panel!).Button_Ads.onClick!();
+        Assert.Equal(["CLICK SUCCESS", "PLAYFAIL FAIL Tips_AdNotReady"],
+            Events("ad").Select(ad => $"{ad["step"]} {ad["result"]} {ad["error_code_str"]}".TrimEnd()));
     }
 
     [Fact]
