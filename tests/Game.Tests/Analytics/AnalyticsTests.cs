@@ -149,6 +149,39 @@ public sealed class AnalyticsTests : GameTest
         Assert.Equal(TrackAdapter.ADS_SHOW_RESULT, $"{Events("Ad")[0]["step"]}");
     }
 
+    [Theory]
+    [InlineData("webview_close", "", "", true, "step login_choose")]
+    [InlineData("webview_verify_code", "", "", true, "step INFO login_choose")]
+    [InlineData("webview_load_complete", "", "url=a", true, "step INFO login_choose")]
+    [InlineData("privacy", "AGREE", "", true, "step login_choose result")]
+    [InlineData("Authorized_result", "SUCCESS", "qq", false, "step result INFO login_choose")]
+    public void A_sign_in_step_goes_the_way_of_its_kind_with_its_keys(string step, string result, string info, bool front, string keys)
+    {
+        TGAnalytics.CreateInstance();
+        LoginFunnel.Step(step, result, info);
+        var e = (JsonObject)Assert.Single(Events("cnlogin_official"));
+        Assert.Equal(keys, string.Join(' ', e.Select(pair => pair.Key).Take(keys.Split(' ').Length)));
+        Assert.Equal(front, e.ContainsKey("guid"));
+    }
+
+    [Fact]
+    public void A_refused_sign_in_names_its_code_server_and_channel_and_the_uid_of_a_saved_account_that_was_tried()
+    {
+        Start();
+        bool refused = false;
+        new ActionTryReqLoginData(new LoginAttempt { Channel = UserAccount.ChannelPhone, PhoneNumber = "13800138000", PhoneCode = "0000" })
+            .Start(null, _ => refused = true);
+        Game.Until(() => refused);
+        LoginFunnel.Refused("FINISH", "RELOGIN_FAIL", 30001, "qq", "u7");
+
+        var (failed, relogin) = (Events("cnlogin_official")[^2], Events("cnlogin_official")[^1]);
+        Assert.Equal("FINISH FAIL phone", $"{failed["step"]} {failed["result"]} {failed["login_try_channel"]}");
+        Assert.True((int)failed["login_error_code"]! != 0 && failed["login_server"] is not null && failed["guid"] is not null);
+        Assert.Null(failed["login_try_uid"]);
+        Assert.Equal("u7 30001", $"{relogin["login_try_uid"]} {relogin["login_error_code"]}");
+        Assert.Null(relogin["guid"]);
+    }
+
     [Fact]
     public void An_energy_advert_from_the_power_panel_is_clicked_once_in_the_funnel()
     {
