@@ -310,10 +310,26 @@ public sealed class AnalyticsTests : GameTest
         RangerManager.Instance.OnCreate();
 
         var bus = TolvexEventManagerV1.Instance;
-        bus.Dispatch(GameEventNames.EVENT_LOGIN_GAME_SERVER, "7", true);
-        bus.Dispatch(GameEventNames.EVENT_SERVER_CHECKED_PAY, "gift_6", 6.5f, false);
-        bus.Dispatch(GameEventNames.EVENT_LOGOUT);
-        china.Step();
+        List<string> logged = [];
+        void Heard(Problem? kind, string line) => logged.Add(line);
+        Diagnostics.Logged += Heard;
+        try
+        {
+            bus.Dispatch(GameEventNames.EVENT_LOGIN_GAME_SERVER, "7", true);
+            bus.Dispatch(GameEventNames.EVENT_SERVER_CHECKED_PAY, "gift_6", 6.5f, false);
+            bus.Dispatch(GameEventNames.EVENT_LOGOUT);
+            china.Step();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
+        Assert.Equal(
+        [
+            "[ranger]---RangerWarrper Login", "[ranger]--- RangerWarrper new user channelName= CHANNEL_HUAWEI",
+            "[ranger]--- RangerWarrper onPurchase isSuccess=False,price=7,productId=gift_6,count=1,storeName=CHANNEL_HUAWEI",
+            "[ranger]---RangerWarrper logout",
+        ], logged.Where(line => line.StartsWith("[ranger]")));
 
         Assert.Equal("setUid newUser purchase logout", string.Join(' ', sent.Select(message => $"{message["actionName"]}")));
         Assert.Equal(("CHANNEL_HUAWEI", true), ($"{sent[1]["channelName"]}", (bool)sent[1]["isRegesterSuccess"]!));
