@@ -223,6 +223,36 @@ public sealed class FestivalTests : NetTest
         Assert.Equal(("Not enough", false), (tip, panel.ExchangeConfirmPanel.Owner.ActiveSelf));
     }
 
+    [Fact]
+    public void AClaimedTaskAndAnExchangeReportTheirGoodsUnderTheFestivalsOwnSource()
+    {
+        TGAnalytics.CreateInstance();
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, [Task(1, 1)])]);
+        FesCarnivalManager.CarnivalGoodsUpdate([new ItemDto { ItemId = Lantern, Count = 40 }]);
+        var panel = (FesCarnivalPanelCtrl)Game.Open(WindowID.SpringFesCarnivalFir)!;
+        Game.Step(3);
+        T Row<T>() where T : Component => panel.Owner.Subtree().Select(part => part.Get<T>()).First(row => row != null)!;
+
+        Server.Then(new FestivalTaskRewardResponse());
+        Row<ThanksGivingTaskOneCtrl>().ConfirmBtn.onClick!();
+        Settle();
+        Server.Then(new FestivalChangeRewardResponse
+        {
+            ChangeMap = { [21] = 1 },
+            CommonData = new() { Reward = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 100 } } },
+        });
+        Row<ExchangeOneCtrll>().ConfirmBtn.onClick!();
+        panel.ExchangeConfirmPanel.ConfirmBtn.onClick!();
+        Settle();
+
+        Game.Quit();
+        string source = Carnivals.GetGoodSourceByActiveID(Spring);
+        var goods = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"))
+            .Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!).Where(line => $"{line["name"]}" is "get" or "cost")
+            .Select(line => $"{line["name"]} {line["properties"]!["source"]} {line["properties"]!["result"]}");
+        Assert.Equal([$"get {source} SUCCESS", $"cost {source} SUCCESS", $"get {source} SUCCESS"], goods);
+    }
+
     private static FestivalDto Record(int id, FestivalTaskDto[]? tasks = null, long? taskEnd = null, int redDot = 1)
     {
         var record = new FestivalDto
