@@ -21,6 +21,16 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void The_account_sign_in_reports_its_end_as_a_login_result()
+    {
+        Game.Start();
+        Game.SignIn();
+        var finish = Assert.Single(Events("cnlogin_official"), step => $"{step["step"]} {step["result"]}" == "FINISH SUCCESS");
+        Assert.Null(finish["INFO"]);
+        Assert.NotNull(finish["event_time_utc"]);
+    }
+
+    [Fact]
     public void A_battle_reports_its_start_and_its_rounds()
     {
         TGAnalytics.CreateInstance();

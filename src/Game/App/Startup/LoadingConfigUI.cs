@@ -83,11 +83,11 @@ public sealed class LoadingConfigUI : Component
 
     private IEnumerator StartUp()
     {
+        LoadingAssetChecker.Instance.InitChecker();
         if (PlayerPrefsMgr.Instance.IfLogoLoadingBlack.value > 0)
             Owner.SetUIGray();
 
         bool upToDate = false;
-        LoadingAssetChecker.Instance.InitChecker();
         yield return LoadingAssetChecker.Instance.TryLoadCoreResource(ShowProgress, success => upToDate = success);
         if (!upToDate)
             _tipsManager.ShowString(LoadingAssetLanguage.GetLanguage(LoadingAssetLanguage.KeyTipsLoadingAssetFetchFail));
