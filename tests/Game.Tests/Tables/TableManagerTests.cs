@@ -91,6 +91,32 @@ public class TableManagerTests : GameTest
     }
 
     [Fact]
+    public void APreviewChapterThatIsNoNumberAndEmptyExplorationCostsKeepTheEarlierValues()
+    {
+        Manager.Awake();
+        Manager.Tables
+            .SetConstant(ConfigEnum.eDailyChallengeUnlockCpt, 3, "5")
+            .SetConstant(ConfigEnum.eMainSweepChapterOpen, 4, "6")
+            .SetConstant(ConfigEnum.eCharacterSystemUnlockChapter, 2, "7")
+            .SetConstant(ConfigEnum.eExploreSelectDiffCost, 0, "10|20");
+        TableUserConfig.InitConfig();
+
+        Manager.Tables
+            .SetConstant(ConfigEnum.eDailyChallengeUnlockCpt, 3, "x")
+            .SetConstant(ConfigEnum.eMainSweepChapterOpen, 4, "")
+            .SetConstant(ConfigEnum.eCharacterSystemUnlockChapter, 2, "7")
+            .SetConstant(ConfigEnum.eExploreSelectDiffCost, 0, "");
+        Diagnostics.Take();
+        TableUserConfig.InitConfig();
+
+        Assert.Equal((5, 6, 7), (TableUserConfig.DailyChallengeEnterOpen, TableUserConfig.MainSweepChapterTipsOpen, TableUserConfig.CharacterEnterOpen));
+        Assert.Equal([10, 20], TableUserConfig.ExploreSelectDiffCostArray);
+        Assert.Equal(
+            ["TryParseInt == false dailyChallengeEnterOpen = x", "TryParseInt == false MainSweepChapterTipsOpen = "],
+            Diagnostics.Take().Select(entry => entry.Message));
+    }
+
+    [Fact]
     public void TheBoxPricesAreTheBoxRowsAndAMissingRowKeepsTheEarlierOnes()
     {
         Manager.Awake();
