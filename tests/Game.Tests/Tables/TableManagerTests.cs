@@ -53,6 +53,27 @@ public class TableManagerTests : GameTest
     }
 
     [Fact]
+    public void APackedCopyThatCannotBeReadIsReportedWithItsPathAndLoadsNothing()
+    {
+        string content = Application.ContentPath;
+        Application.ContentPath = Path.Combine(Path.GetTempPath(), Path.GetRandomFileName());
+        try
+        {
+            Manager.Awake();
+        }
+        finally
+        {
+            Application.ContentPath = content;
+        }
+
+        var lines = Diagnostics.Take();
+        Assert.Equal([Problem.Error, Problem.Error], lines.Select(line => line.Kind));
+        Assert.Contains("tableData.bytes", lines[0].Message);
+        Assert.EndsWith(TableSet.PackedPath, lines[1].Message);
+        Assert.Null(Manager.Tables.Rows(TableID.Ball));
+    }
+
+    [Fact]
     public void TheServersShareOnlyTablesReadWholeFromTheFileInUse()
     {
         byte[] download = new TableSet().Put(new TableBall { id = 1 }).ToBytes();
