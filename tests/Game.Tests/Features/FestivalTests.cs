@@ -256,6 +256,35 @@ public sealed class FestivalTests : NetTest
         Assert.Contains("1070005,40", reports[1].Item3);
     }
 
+    [Fact]
+    public void ThePopUpSilenceRunsFromTheLatestPromotionShownWhileItsSwitchIsOnAndEndsWhenItGoesOff()
+    {
+        var prefs = PlayerPrefsMgr.Instance;
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring)]);
+        FesAdsSettingItemCtrl ShowAdvert()
+        {
+            var advert = (FesCarnivalAdsCtrl)Game.Open(WindowID.SpringFesFirAds)!;
+            Game.Step(3);
+            return advert.disableAdsButton!;
+        }
+
+        ShowAdvert().SettingBtn.onClick!();
+        Assert.True(prefs.IsDisableFesAdsLastAnyDays());
+        ZupGame.UI.CloseUI(WindowID.SpringFesFirAds);
+        Game.Step(2);
+        Game.Clock.Advance(TimeSpan.FromDays(2));
+        var silence = ShowAdvert();
+        Assert.True(silence.IfEnable);
+        Game.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.True(prefs.IsDisableFesAdsLastAnyDays());
+        Game.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.False(prefs.IsDisableFesAdsLastAnyDays());
+
+        prefs.SetDisableFesAdsTimeToday();
+        silence.SettingBtn.onClick!();
+        Assert.Equal((false, "", false), (prefs.IsDisableFesAdsLastAnyDays(), prefs.GetDisableFesAdsLastTime(), prefs.GetDisableFesAdsState()));
+    }
+
     private static FestivalDto Record(int id, FestivalTaskDto[]? tasks = null, long? taskEnd = null, int redDot = 1)
     {
         var record = new FestivalDto
