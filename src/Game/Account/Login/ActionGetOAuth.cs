@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Corvane.Account;
 
 /// <summary>Asks the SDK hub for a channel's authorisation.</summary>
@@ -47,6 +49,8 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
             Popups.OpenUserRejectAuthError();
         if (result != 0)
             Fail(result, Describe(result, attempt.Channel));
+        else if (Unreadable(text) is { } failure)
+            Fail(result, failure);
         else if (!JsonRecord.TryRead(text, out LoginAttempt.OAuthAnswer? answer) || answer is null)
             Fail(result, $"--- handle oauth msg is not json {result}{attempt.Channel}");
         else if (answer is { accessCode: null, accessToken: null })
@@ -55,6 +59,19 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
         {
             attempt.OAuth = answer;
             OnComplete();
+        }
+    }
+
+    private static string? Unreadable(string text)
+    {
+        try
+        {
+            using var _ = JsonDocument.Parse(text);
+            return null;
+        }
+        catch (JsonException error)
+        {
+            return "--- Deserialize oauth msg failed! Exception=" + error.Message;
         }
     }
 

@@ -28,8 +28,14 @@ public sealed class ActionTryReqLoginData(LoginAttempt attempt) : LoginAction
         string result = answer.code switch { 0 => "SUCCESS", AccountResponse.CODE_APP_TOKEN_EXPIRE => "TOKEN_EXPIRE", _ => "FAIL" };
         if (attempt.Channel == UserAccount.ChannelPhone)
             LoginFunnel.Step("code_verify", result);
-        LoginFunnel.Step("FINISH", answer.code == 0 ? "GET_DATA_SUCCESS" : result == "FAIL" && attempt.Account is not null ? "RELOGIN_FAIL" : result,
-            $"code={answer.code},channel={attempt.Channel}");
+        PlexorLog.Log($"--- ActionTryReqLoginData answer code={answer.code},channel={attempt.Channel}");
+        string debug = TrackAdapter.GetDebugModeEnable, address = AccountHttp.URL_USER_SERVER;
+        if (answer.code == 0 || result == "TOKEN_EXPIRE")
+            LoginFunnel.Step("FINISH", answer.code == 0 ? "GET_DATA_SUCCESS" : result);
+        else if (attempt.Account is { } saved)
+            LoginFunnel.Step("FINISH", "RELOGIN_FAIL", $"code={answer.code},uid={saved.UID},url={address},channel={attempt.Channel},debug={debug}");
+        else
+            LoginFunnel.Step("FINISH", result, $"code={answer.code},url={address},channel={attempt.Channel},debug={debug}");
 
         switch (answer.code)
         {

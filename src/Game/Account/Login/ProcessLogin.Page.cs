@@ -52,7 +52,7 @@ public sealed partial class ProcessLogin
     private void ChooseAccount(string uid, string channel)
     {
         var saved = Accounts.AccountHistory.GetUserAccount(channel, uid);
-        LoginFunnel.Step("webview_choose_account", saved is null ? "FAIL" : "SUCCESS", channel);
+        LoginFunnel.Step("webview_choose_account", saved is null ? "FAIL" : "SUCCESS", saved is null ? channel : $"{channel},{uid}");
         if (saved is not null)
         {
             LoginFunnel.Choose("ChooseHistory", "SUCCESS");
@@ -74,12 +74,12 @@ public sealed partial class ProcessLogin
             else if (answer.code == AccountResponse.CAPTCHA_NO_FREE_TIME)
                 Tell("NO_FREE", -2, 0, _smsToSend = answer.data);
             else
-                Tell("FAIL", -1, 0);
+                Tell("FAIL", -1, 0, info: $"code={answer.code}");
         }, _ => Tell("FAIL", -1, 1));
 
-        void Tell(string result, int errorCode, int left, CodePair toSend = default)
+        void Tell(string result, int errorCode, int left, CodePair toSend = default, string info = "")
         {
-            LoginFunnel.Step("webview_req_send_user_sms_result", result);
+            LoginFunnel.Step("webview_req_send_user_sms_result", result, info);
             LoginFunnel.Step("code_send", result);
             _Webview?.RefreshSendUserMsgResult(errorCode, phone, left, step, toSend.uplinkSMS, toSend.captcha);
         }
