@@ -17,7 +17,8 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
         if (IsQuick)
         {
             Plexor.OnNativeMsgCallForever += OnNativeMessage;
-            LoginFunnel.QuickLogin("show", SDKAPIUtil.IsPhoneQuickLoginSDKInitSuccess ? "SUCCESS" : "FAILED");
+            LoginFunnel.QuickLogin("show", SDKAPIUtil.IsPhoneQuickLoginSDKInitSuccess ? "SUCCESS" : "FAILED",
+                $"failedCount={SDKAPIUtil.PhoneLoginFailedCount},{SDKAPIUtil.getPhoneLoginState} ");
         }
 
         string message = JsonRecord.Write(new Dictionary<string, bool> { ["autoSelect"] = TolvexCloudConfigManager.Instance.CloudData.agreementAutoSelect });
@@ -34,10 +35,13 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
     private static void OnNativeMessage(SDKNotifyInfoJson message)
     {
         if (message.notifyName == "phoneQuickSelectChange")
-            LoginFunnel.QuickLogin("privacySelect", message.info == "1" ? "select" : "unselect", $"msg={message.info} ");
+            LoginFunnel.QuickLogin("privacySelect", message.info == "1" ? "select" : "unselect", MessageInfo(message));
         else if (message.notifyName == "phoneQuickClickEntrue")
-            LoginFunnel.QuickLogin("click", message.info == "1" ? "agree" : "notAgree", $"msg={message.info} ");
+            LoginFunnel.QuickLogin("click", message.info == "1" ? "agree" : "notAgree", MessageInfo(message));
     }
+
+    private static string MessageInfo(SDKNotifyInfoJson message) =>
+        $"msg={message.info} failedCount={SDKAPIUtil.PhoneLoginFailedCount},{SDKAPIUtil.getPhoneLoginState}";
 
     private void OnAnswer(int result, string text)
     {
@@ -84,7 +88,8 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
             SDKAPIUtil.RefreshPhoneData();
         }
         if (IsQuick)
-            LoginFunnel.QuickLogin("oauth", outcome, $"error={result} msg={(result == 0 ? "" : text)} ");
+            LoginFunnel.QuickLogin("oauth", outcome,
+                $"error={result} msg={(result == 0 ? "" : text)} failedCount={SDKAPIUtil.PhoneLoginFailedCount}{SDKAPIUtil.getPhoneLoginState}");
         LoginFunnel.Step("Authorized_result", result == NotInstalled ? "NOT_INSTALL" : outcome, result == 0 ? attempt.Channel : $"code={result},msg={text}");
     }
 
