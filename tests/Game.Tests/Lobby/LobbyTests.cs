@@ -422,6 +422,23 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(lit, PlayerPrefsMgr.Instance.IfShowEquipInvestRedDot());
     }
 
+    /// <summary>The fund's first level pays chapters 1001 to 1005; at chapter 1003 only the rewards of 1001 and 1002 can be claimed.</summary>
+    [Theory]
+    [InlineData(new uint[] { 1, 2 }, true)]
+    [InlineData(new uint[] { 1, 3, 4 }, false)]
+    [InlineData(new uint[] { }, false)]
+    public void The_fund_is_all_claimed_once_every_passed_chapters_reward_is(uint[] claimed, bool all)
+    {
+        Enter();
+        Progress.SetMaxChapter(1003, 0);
+        var fund = new EquipInvestDto { Id = 1, IsOpen = true };
+        fund.RewardLog.Add(claimed);
+        EquipInvestManager.Instance.UpdateByServerEquipInvestData(fund);
+
+        Assert.Equal(all, EquipInvestManager.Instance.IfAllGet());
+        Assert.Equal(1005, EquipInvestManager.Instance.GetMaxRewardChapterId());
+    }
+
     [Theory]
     [InlineData(3, 3)]
     [InlineData(4, 0)]
