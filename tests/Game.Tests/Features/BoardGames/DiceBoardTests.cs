@@ -295,10 +295,10 @@ public sealed class DiceBoardTests : NetTest
     }
 
     [Theory]
-    [InlineData(new uint[] { 3, 3, 1, 2 }, 2)]
-    [InlineData(new uint[] { 1, 2, 3 }, 2)]
-    [InlineData(new uint[] { 1, 2, 4, 5, 6, 3 }, 0)]
-    public void TheJailRollsItsPairsUntilTheFirstDouble(uint[] points, int left)
+    [InlineData(new uint[] { 3, 3, 1, 2 }, 2, "03")]
+    [InlineData(new uint[] { 1, 2, 3 }, 2, "01")]
+    [InlineData(new uint[] { 1, 2, 4, 5, 6, 3 }, 0, "06")]
+    public void TheJailRollsItsPairsUntilTheFirstDouble(uint[] points, int left, string lastFace)
     {
         var panel = OpenBoard();
         var view = panel.controller.controllerView;
@@ -309,6 +309,7 @@ public sealed class DiceBoardTests : NetTest
         view.tapPrisonBtn.onClick!();
         Game.Run(3 * view.waitTime + 1);
         Assert.Equal((1, left, false, false), (finished, view.rollTimes, view.prison.ActiveSelf, view.mask.ActiveSelf));
+        Assert.Equal(lastFace, view.prisonDice1.Face);
     }
 
     [Fact]
