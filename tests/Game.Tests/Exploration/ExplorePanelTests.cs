@@ -66,13 +66,14 @@ public sealed class ExplorePanelTests : NetTest
     }
 
     [Fact]
-    public void EachItemOfTheRewardPreviewTellsWhatItIsWhenTapped()
+    public void TheRewardPreviewListsEveryItemOfBothDifficultiesAndEachTellsWhatItIsWhenTapped()
     {
         Season(Record());
         var panel = Game.Open(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eSelect))!;
         Settle();
         var items = panel.Owner.GetAllInChildren<RewardItemCtrl>().ToList();
-        Assert.NotEmpty(items);
+        Assert.Equal([.. ExploreDifficultySelectCtrl.RewardPreview(1, false), .. ExploreDifficultySelectCtrl.RewardPreview(1, true)],
+            items.Where(item => item.Owner.ActiveInTree).Select(item => item.RewardData!.DropId));
         foreach (var item in items)
         {
             Game.Tap(item.Owner);

@@ -100,8 +100,7 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
         RefreshTimeCtrl.Owner.SetActive(Explore.IfExploreOpened);
         if (Explore.IfExploreOpened)
             SetExploreTimeCount();
-        // The season's own item leads the list once the goods tables have it.
-        RefreshRewardItem([.. _exploreRewardDic[seasonId].Where(id => TableManager.Instance.TryGetTable<TableGoods>(id, out _))]);
+        RefreshRewardItem([.. _exploreRewardDic[seasonId]]);
         OnLanguageChange();
     }
 
