@@ -7,7 +7,7 @@ public sealed class AgeAgreementWebview : FullScreenWebView
 
     public void Show()
     {
-        tryloadUrl = WebViewConst.AgePolicy_CN;
+        (mIsMaskMode, tryloadUrl, webviewFrameTopAndBottomSpace) = (true, WebViewConst.AgePolicy_CN, 150);
         StartOutTimer(5);
         InitWebView();
     }
@@ -33,7 +33,7 @@ public abstract class AgreementWebview(string target) : FullScreenWebView
 {
     public void ShowAgreePage()
     {
-        tryloadUrl = target;
+        (mIsMaskMode, tryloadUrl) = (true, target);
         InitWebView();
         PlexorLog.Log("--- ShowAgreePage:" + target);
     }

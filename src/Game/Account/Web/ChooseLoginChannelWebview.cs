@@ -13,7 +13,7 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
 
     public void ShowChooseChannelPage()
     {
-        (tryloadUrl, _isJsReady) = (WebViewConst.H5_CHOOSE, false);
+        (mIsMaskMode, tryloadUrl, _isJsReady) = (true, WebViewConst.H5_CHOOSE, false);
         StartOutTimer(LoadTimeLimit);
         InitWebView();
     }
