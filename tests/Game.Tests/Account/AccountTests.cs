@@ -187,6 +187,18 @@ public sealed class AccountTests : GameTest
         Assert.Equal((inset, -inset), (window.customWebviewObj.Rect.OffsetMin.Y, window.customWebviewObj.Rect.OffsetMax.Y));
     }
 
+    [Fact]
+    public void AChannelsAgreementPageThatFailsToLoadTakesTheWaitingIndicatorWithIt()
+    {
+        Game.StartModules();
+        new AndroidOtherChannelUserTip().ShowAgreePage();
+        TolvexAntiAddictionPopupManager.Instance.OpenIndicator();
+        Scene.Find<PageView>()!.Failed!("unreachable");
+        Game.Run(1);
+        Assert.False(TolvexAntiAddictionPopupManager.Instance.isPopupOn);
+        Assert.Null(Scene.Find<PageView>());
+    }
+
     [Theory]
     [InlineData(AgeLevel.Under8, 0, 1, false)]
     [InlineData(AgeLevel.Under16, 0, 5000, true)]

@@ -68,6 +68,13 @@ public sealed class AndroidOtherChannelUserTip() : AgreementWebview(WebViewConst
     public Action<bool>? OnUserChoose { get; set; }
 
     protected override void OnAnswer(bool agreed) => OnUserChoose?.Invoke(agreed);
+
+    // The title screen may be waiting on the page behind its indicator; a page that failed leaves nothing to wait for.
+    protected override void OnPageErrorReceived(string errorMessage)
+    {
+        TolvexAntiAddictionPopupManager.Instance.CloseIndicator();
+        base.OnPageErrorReceived(errorMessage);
+    }
 }
 
 /// <summary>The agreement as the settings show it.</summary>
