@@ -199,6 +199,20 @@ public sealed class AccountTests : GameTest
         Assert.Null(Scene.Find<PageView>());
     }
 
+    [Fact]
+    public void ClosingTheChannelPageTellsItsOwnerOnceAndLeavesItNoCallbacks()
+    {
+        Game.StartModules();
+        int closed = 0;
+        var page = new ChooseLoginChannelWebview { OnClose = () => closed++, OnChooseChannel = _ => { } };
+        page.ShowChooseChannelPage();
+        Scene.Find<TolvexWebviewWindowUI>()!.OnClickClose();
+        Game.Run(1);
+        Assert.Equal(1, closed);
+        Assert.Null(Scene.Find<TolvexWebviewWindowUI>());
+        Assert.True(page is { OnClose: null, OnChooseChannel: null });
+    }
+
     [Theory]
     [InlineData(AgeLevel.Under8, 0, 1, false)]
     [InlineData(AgeLevel.Under16, 0, 5000, true)]

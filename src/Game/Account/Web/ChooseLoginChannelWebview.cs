@@ -33,6 +33,21 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
 
     public void RefreshPopTip(string message) => Call("window.showPopupTip", new NotInstallApp(message));
 
+    /// <summary>Cleaning forgets the callbacks, so the one for closing is taken first.</summary>
+    public override void OnUserClose()
+    {
+        var onClose = OnClose;
+        base.OnUserClose();
+        onClose?.Invoke();
+    }
+
+    public override void Clean()
+    {
+        base.Clean();
+        (OnClose, OnPhoneQuickLogin, OnChooseChannel) = (null, null, null);
+        (OnReqSendUserSms, OnReqVerifyCode, OnReqUserSendSMS, OnReqLogin, OnReqAddQQGroup) = (null, null, null, null, null);
+    }
+
     public override bool IsLoadComplete() => base.IsLoadComplete() && _isJsReady;
 
     public override string GetLoadState() => $"{base.GetLoadState()} jsLoaded={_isJsReady}";
