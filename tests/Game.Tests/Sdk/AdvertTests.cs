@@ -157,6 +157,14 @@ public sealed class AdvertTests : ChannelTest
         Assert.StartsWith("id:slot-u,LoadSuccessCount:1,errorCodes:0,TryLoadCount:1", driver.GetState());
     }
 
+    [Fact]
+    public void AVideoDeclinesToPlayAgain()
+    {
+        var answers = new List<(bool, string, string)>();
+        new SdkRewardedDriver("slot-u").OnPlayAgainCondition(2, (again, name, amount) => answers.Add((again, name, amount)));
+        Assert.Equal([(false, "", "2个")], answers);
+    }
+
     private void Prepare(EnumPlatformType channel)
     {
         SignIn(channel);

@@ -36,6 +36,9 @@ public interface IRewardVideoListener
 
     void OnVideoError(int code = -1, string? message = null);
 
+    /// <summary>The SDK offers to play another video after this one; <paramref name="answer"/> takes whether to, the reward's name and amount.</summary>
+    void OnPlayAgainCondition(int nextPlayAgainCount, Action<bool, string, string> answer);
+
     void OnClosed();
 }
 

@@ -145,6 +145,13 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
         Abort(message ?? UnknownError);
     }
 
+    /// <summary>A video plays once: another is always declined.</summary>
+    public void OnPlayAgainCondition(int nextPlayAgainCount, Action<bool, string, string> answer)
+    {
+        LogFunc($"OnPlayAgainCondition {nextPlayAgainCount}");
+        answer(false, "", $"{nextPlayAgainCount}个");
+    }
+
     public void OnClosed()
     {
         if (rewarded)
