@@ -57,7 +57,7 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
         _tryLoadCount++;
         string user = Plexor.Instance.PlatformBridge.GetDeviceId();
         Diagnostics.Guard(() => user = UserAccoutManager.Instance.CurrentAccount?.UID is { Length: > 0 } account ? account : user);
-        NativeSide.AdSdk?.LoadRewardVideo(adUnitId, user, this);
+        NativeSide.AdSdk?.LoadRewardVideo(new AdSlotRequest(adUnitId, user), this);
         Tell(AdEvent.Request);
     }
 
