@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Features.BoardGames;
 using Corvane.Game.Tests.Net;
 
@@ -60,6 +61,24 @@ public sealed class DiceBoardTests : NetTest
     {
         Board.OnRefreshActivityData(Record(start, end));
         Assert.Equal(open, Board.IsOpen());
+    }
+
+    [Theory]
+    [InlineData(true, "event closed")]
+    [InlineData(false, "108")]
+    public void ARefusedStarBoxIsReportedAsBoxZeroWithTheServersTextOrElseItsCode(bool withText, string error)
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        Server.Then(withText ? new ErrorMsg { Code = 108, Msg = "event closed" } : new MonopolyAccRewardResponse { Code = 108 });
+        Board.MonopolyAccRewardRequest(3, null, null);
+        Settle();
+        Game.Quit();
+
+        var sent = Assert.Single(File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!),
+            line => $"{line["name"]}" == "monopoly_deep_reward")["properties"]!;
+        Assert.Equal(("0", error), ($"{sent["reward_id"]}", $"{sent["error_code_str"]}"));
+        ForgiveErrors();
     }
 
     [Fact]
