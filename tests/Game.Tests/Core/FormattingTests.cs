@@ -62,6 +62,19 @@ public sealed class FormattingTests : GameTest
         Assert.Null(DataConvert.FromJson<Record>("{"));
     }
 
+    [Fact]
+    public void A_resumed_tower_keeps_its_cards_and_modifiers_as_text()
+    {
+        var tower = new Corvane.Battle.Core.TowerChallengeData { Cards = [4, 9], Modifiers = [] };
+
+        string json = DataConvert.ToJson(tower)!;
+
+        Assert.Contains("\"Cards\":\"4,9\"", json);
+        Assert.Contains("\"Modifiers\":\"\"", json);
+        Assert.Equal([4, 9], DataConvert.FromJsonNoLog<Corvane.Battle.Core.TowerChallengeData>(json)!.Cards);
+        Assert.Equal([1, 2], DataConvert.FromJsonNoLog<Corvane.Battle.Core.GodChallengeData>("""{"DebugSkills":[1,2]}""")!.DebugSkills);
+    }
+
     [Theory]
     [InlineData("2023-05-06|07.08.09", "2023-05-06T07:08:09")]
     [InlineData("25.12.2023 18:00:00", "2023-12-25T18:00:00")]
