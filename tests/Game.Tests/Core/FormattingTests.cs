@@ -106,6 +106,7 @@ public sealed class FormattingTests : GameTest
     [InlineData("一二（1.|5六七八|九", "一二\n（1.5六七八九")]
     [InlineData("一二三《|四", "一二三《四")]
     [InlineData("一二三\n|-五", "一二三\n-五")]
+    [InlineData("一《《|，五|六", "一\n《《，五六")]
     public void Marks_and_numbers_are_not_stranded(string wrapped, string expected)
     {
         string[] lines = wrapped.Split('|');
