@@ -453,6 +453,26 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(shown, picture.GetValidMonsterRoot().Count(spot => spot.Children.Count > 0));
     }
 
+    [Fact]
+    public void A_chapter_picture_puts_the_same_monsters_on_the_same_spots_every_time()
+    {
+        Enter();
+        ChapterSelectManager.Instance!.TryGetChapterIdByChapterItemData(1002, out var chapter);
+        int[] ids = [.. TableManager.Instance.GetTableArray<TableEntity>().Take(2).Select(monster => monster.id)];
+        object?[] Layout()
+        {
+            var picture = UIResourceCreator.Instance.Get<ChapterMapBGCtrl>($"{ChapterMapBGCtrl.IslandPath}{chapter!.Row.MapID}", new SceneObject("Picture"))!;
+            picture.SetRandomMonster(ids, chapter);
+            picture.SetRandomMonster(ids, chapter);
+            return [.. picture.GetValidMonsterRoot().Select(spot => spot.Children.LastOrDefault()?.Get<Image>()?.Sprite)];
+        }
+
+        object?[] first = Layout();
+        Assert.Equal(first, Layout());
+        Assert.Equal(2, first.Count(sprite => sprite != null));
+        Assert.Equal(2, first.OfType<object>().Distinct().Count());
+    }
+
     private void Enter()
     {
         UIResourceCreator.Instance.GetMainCamera();
