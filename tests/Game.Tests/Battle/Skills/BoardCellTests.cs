@@ -49,6 +49,10 @@ public sealed class BoardCellTests : PassiveSkillTest
         Traps.Trigger();
         Traps.Trigger();
         Assert.Equal(300, Taken(monster));
+
+        // The last round's snap takes the view with the trap.
+        Game.Step();
+        Assert.Empty(Scene.FindAll<MonsterTrapCtrl>(includeInactive: true));
     }
 
     [Fact]
