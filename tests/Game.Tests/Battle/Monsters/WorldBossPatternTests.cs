@@ -391,6 +391,26 @@ public sealed class WorldBossPatternTests : MonsterTest
     }
 
     [Fact]
+    public void AShapeShifterThatGrowsAndJumpsAwaySparesWhatStoodBesideIt()
+    {
+        // Round 2 leaves it at 1 × 1; round 3 grows it to 3 × 3 at its cell and jumps it within rows 1 to 4, clear of row 6.
+        var boss = Board.CreateMonsterByOne(600009, null, new Vector2Int(1, 0))!;
+        PlayRound(1);
+        PlayRound(2);
+        foreach (var other in Monsters.mEntityDic.Values.Where(other => other != boss).ToList())
+            other.SuicideSelf(null, true);
+        Monsters.ClearDeadMonsters();
+        Board.MoveMonsterInRect(boss, new Vector2Int(1, 4));
+        var beside = Place(2, 6, row => (row.movealone, row.attackalone) = (2007, 0));
+
+        PlayRound(3);
+        Assert.Equal(9, boss.MoveInstance.Positions.Count);
+        Assert.False(beside.IsDead);
+        Assert.Equal(beside.UniqueId, Board.mCurrentRect[new Vector2Int(2, 6)].Id);
+        Assert.All(boss.MoveInstance.Positions, cell => Assert.Equal(boss.UniqueId, Board.mCurrentRect[cell].Id));
+    }
+
+    [Fact]
     public void TheShapeShiftersShieldTakesAPointAHitAndItsBreakHidesTheBar()
     {
         var boss = Board.CreateMonsterByOne(600009, null, new Vector2Int(1, 0))!;
