@@ -18,7 +18,7 @@ public sealed partial class GemStoneManager : FeatureManager<GemStoneManager>
 
     public bool IsSystemUnlock => ZupGame.User?.chapter?.GetMaxChapterId() is { } furthest
         && FeatureGates.IsOpen(TableManager.Instance.Tables, GatedFeature.Gems, furthest);
-    public bool IsSystemCanShow => ZupGame.User.chapter.GetMaxChapterId() > TableUserConfig.JewelryOpenChapter;
+    public bool IsSystemCanShow => ZupGame.User?.chapter?.GetMaxChapterId() > TableUserConfig.JewelryOpenChapter;
     public bool CanTGA => IsSystemUnlock;
 
     public override void Init()
