@@ -67,6 +67,38 @@ public sealed class GrowthScreenTests : PossessionsTest
         Assert.All(panel.effectGemLines[1], line => Assert.False(line.ActiveSelf));
     }
 
+    /// <summary>
+    /// A value counts a thirtieth of the way a frame, or one at a time when it moves less than 30, and ends on its signed
+    /// figure; a refresh counts on from the number shown.
+    /// </summary>
+    [Fact]
+    public void ACarvingsValuesCountToTheirNewFigures()
+    {
+        Tables.Put(new TableJewel { id = Ruby, Type = 1, Level = 1, Param = 90, Icon = "GemStone_1_1" }, new TableStoneCarvingUpgrade { id = 1, Desc = "10%" });
+        LogIn(new() { StoneCarvingDtos = { new StoneCarvingDto { Type = 1, Level = 1, JewelId1 = Ruby } } });
+        var panel = (GemStoneMainUI)Game.Open(WindowID.GemStoneMainPanel)!;
+        Assert.Equal([.. Enumerable.Range(1, 29).Select(step => $"{3 * step}"), "+90"], Counted(panel.StoneAttackDse));
+        Assert.Equal(("+0", "-0"), (panel.StoneHpDse.Text, panel.StoneAttackReduceDse.Text));
+
+        Tables.Put(new TableJewel { id = Ruby, Type = 1, Level = 1, Param = 95, Icon = "GemStone_1_1" });
+        EventManager.Push(EventType.GemStone_Refresh);
+        Assert.Equal(["91", "92", "93", "94", "+95"], Counted(panel.StoneAttackDse));
+    }
+
+    private List<string> Counted(ZupText value)
+    {
+        string before = value.Text;
+        List<string> shown = [];
+        for (int frame = 0; frame < 60 && !shown.LastOrDefault("").StartsWith('+'); frame++)
+        {
+            Game.Step();
+            if (value.Text != shown.LastOrDefault(before))
+                shown.Add(value.Text);
+        }
+
+        return shown;
+    }
+
     [Fact]
     public void ATaskOfTwelveStarsColoursItsFirstThree()
     {
