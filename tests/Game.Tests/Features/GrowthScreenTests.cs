@@ -99,6 +99,38 @@ public sealed class GrowthScreenTests : PossessionsTest
         return shown;
     }
 
+    /// <summary>
+    /// A jewel from the list offers one way in, or two while a collection has opened the extra slot; one in a slot offers the
+    /// way out. The attack reduction is written with a minus.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, "Set")]
+    [InlineData(true, true, "Set left, Set right")]
+    [InlineData(false, true, "Take out")]
+    public void TheJewelDialogOffersTheWaysThatItsOpenerAllows(bool fromList, bool extraSlot, string offered)
+    {
+        Tables.Put(new TableCollection { id = 400, Quality = 1, Type = 203, parameter1 = [20] });
+        LogIn(new() { Collections = { extraSlot ? [new CollectionDto { CollectionId = 4, Level = 1 }] : [] } });
+        Assert.Equal(extraSlot, GemStoneManager.Instance.ActiveMoreJewel);
+        var jewel = new JewelData
+        {
+            Id = 9300005,
+            Type = 3,
+            Level = 5,
+            Param = 5,
+            Title = "Jewelry_Title_3",
+            IconBG = "UICommon_Equip_Green",
+            Icon = "GemStone_1_1",
+            IsUp = fromList,
+        };
+        var dialog = (GemStoneItemShowCtrl)Game.Open(WindowID.GemStoneItemShowPanel, jewel)!;
+
+        (ButtonCtrl Button, string Name)[] ways =
+            [(dialog.StoneUpBtn, "Set"), (dialog.StoneUpBtn_1, "Set left"), (dialog.StoneUpBtn_2, "Set right"), (dialog.StoneDownBtn, "Take out")];
+        Assert.Equal(offered, string.Join(", ", ways.Where(way => way.Button.Owner.ActiveSelf).Select(way => way.Name)));
+        Assert.EndsWith("-5", dialog.DesText.Text);
+    }
+
     [Fact]
     public void ATaskOfTwelveStarsColoursItsFirstThree()
     {
