@@ -7,7 +7,7 @@ internal sealed class StandInAdverts : IAdSdk, IRewardVideo
 
     public void Start(Action<bool, string> completed) => completed(true, "");
 
-    public void LoadRewardVideo(string slotId, string userId, IRewardVideoListener listener) =>
+    public void LoadRewardVideo(AdSlotRequest request, IRewardVideoListener listener) =>
         Application.Post(() => listener.OnCached(this));
 
     public void Show(IRewardVideoListener listener)

@@ -6,7 +6,7 @@ public static class CommonFactory
     public static AssetLoadHandler CreateAssetLoadHandler(AssetLoadType type) =>
         type == AssetLoadType.AssetDatabase ? new AssetLoadHandler_AssetDatabase() : new AssetLoadHandler_Internal();
 
-    public static UpdateChecker CreateUpdateChecker(CheckType type) => new UpdateChecker_Default();
+    public static UpdateChecker CreateUpdateChecker(Updater updater, CheckType type) => new UpdateChecker_Default(updater);
 
     public static LocalResolver CreateLocalResolver(LocalResolveType type) => new LocalResolver_Immediate();
 

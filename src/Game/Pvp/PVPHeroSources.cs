@@ -207,7 +207,8 @@ public static class PVPHeroSources
             if (rows is null || entry.Star < 0 || entry.Star >= rows.Count)
                 continue;
             var row = rows[entry.Star];
-            int q = row.Quality;
+            // The first row, the unlocked collectible, carries the quality of its levels and bonuses.
+            int q = rows[0].Quality;
             long rowAttack = row.Attr is [var x, ..] ? x : 0, rowHp = row.Attr is [_, var y, ..] ? y : 0;
             if (entry.MaxStarAtkLevel >= 1 && TableManager.Instance.Tables.Find<TableCollectionStarUpMax>(entry.MaxStarAtkLevel) is { } atkUp)
                 rowAttack += q switch { 1 => atkUp.Attr_Atk_1, 2 => atkUp.Attr_Atk_2, 3 => atkUp.Attr_Atk_3, 4 => atkUp.Attr_Atk_4, _ => 0 };

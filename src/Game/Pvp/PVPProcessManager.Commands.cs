@@ -94,15 +94,27 @@ public sealed partial class PVPProcessManager
     }
 
     /// <summary>
-    /// An operation holds every later message of the room until what it started has ended. One that this client cannot play
-    /// is logged and completed at once, or it would hold the room's messages for good.
+    /// An operation holds every later message of the room until what it started has ended. One that this client cannot play,
+    /// or cannot read, is logged and completed at once, or it would hold the room's messages for good.
     /// </summary>
     private void OnRoundOpe(MessageBody body)
     {
         if (!TryParseMessage<PushPVPRoundOpe>(body, out var push))
             return;
         Log("玩家行为操作:{0}", push.Data);
-        var command = CommandMsg.Parser.ParseFrom(push.Data);
+        try
+        {
+            Operate(CommandMsg.Parser.ParseFrom(push.Data), body);
+        }
+        catch (InvalidProtocolBufferException error)
+        {
+            GLog.LogError("Unreadable round operation:{0}", error.Message);
+            body.Complete();
+        }
+    }
+
+    private void Operate(CommandMsg command, MessageBody body)
+    {
         var type = (PVPCommandType)command.CommandId;
         Log("收到行为操作:{0}", type);
         var hero = PlayerManager.Instance.PlayerEntity;
@@ -113,8 +125,9 @@ public sealed partial class PVPProcessManager
                 body.Complete();
                 break;
             case PVPCommandType.TouchUp when hero is not null:
+                var direction = PVPCommands.Vector(command.Command);
                 MessageRouter.Instance.RecordMsg(body);
-                hero.SetPlayerDir(PVPCommands.Vector(command.Command));
+                hero.SetPlayerDir(direction);
                 hero.OnTouchUp();
                 break;
             case PVPCommandType.ProactiveSkillRelease when hero is not null && BattleUI is { } screen:
@@ -131,7 +144,11 @@ public sealed partial class PVPProcessManager
                 BattleRoutineUtils.Instance.WaitUntil(() => OpenOffer() is { CanSelect: true } || !ChoiceDue(), () =>
                 {
                     if (OpenOffer() is { } offer)
-                        offer.OnGetSelectCommand(column, body.Complete);
+                        offer.OnGetSelectCommand(column, () =>
+                        {
+                            NeedToLearnSkillCount--;
+                            body.Complete();
+                        });
                     else
                         body.Complete();
                 });
@@ -156,8 +173,14 @@ public sealed partial class PVPProcessManager
     private static PVPChooseSkillUIPanelCtrl? OpenOffer() =>
         ZupGame.UI.IsOpened<PVPChooseSkillUIPanelCtrl>(WindowID.PVPChooseSkillUIPanel, out var offer) ? offer : null;
 
-    private static bool ChoiceDue() =>
-        PlayerManager.Instance.PlayerEntity is { HasStartSkill: true, HasSelectStartSkill: false } || SkillManager.Instance?.GetToLearnCount() > 0;
+    /// <summary>
+    /// Whether a pick is still to come here: the hero's start skill, a choice counted when it fell due (a skill dropped by a
+    /// monster is counted as the monster dies, before the pickup has reached the hero and added its layer), or a layer that
+    /// waits to be learnt, whose offer opens here too.
+    /// </summary>
+    private bool ChoiceDue() =>
+        PlayerManager.Instance.PlayerEntity is { HasStartSkill: true, HasSelectStartSkill: false } || NeedToLearnSkillCount >= 1
+        || SkillManager.Instance?.GetToLearnCount() > 0;
 
     /// <summary>The turn ran out: no shot, the aiming ends and the round goes on once no active skill is releasing.</summary>
     public void AttackTimeOut()

@@ -86,21 +86,26 @@ public static partial class GameConstants
     {
         public readonly int BoxOne, BoxTen, SmallBoxOne;
 
-        public readonly int[] PowerPrices = Prices(ConfigEnum.eBuyPowerLimitInfo);
-        public readonly int[] ExploreCosts = Prices(ConfigEnum.eExploreSelectDiffCost);
-        public readonly int DailyChallengePreview = PreviewGate(ConfigEnum.eDailyChallengeUnlockCpt, "dailyChallengeEnterOpen");
-        public readonly int SweepPreview = PreviewGate(ConfigEnum.eMainSweepChapterOpen, "MainSweepChapterTipsOpen");
-        public readonly int CharacterPreview = PreviewGate(ConfigEnum.eCharacterSystemUnlockChapter, "characterEnterOpen");
+        public readonly int[] PowerPrices = Prices(Text(ConfigEnum.eBuyPowerLimitInfo));
+        public readonly int[] ExploreCosts;
+        public readonly int DailyChallengePreview, SweepPreview, CharacterPreview;
         public readonly List<int> ChallengeMonsters = Ids(ConfigEnum.DailyChallengeMonsterDefault);
 
         public readonly List<int>[] Modifiers =
             [Ids(ConfigEnum.ModifierDefault1), Ids(ConfigEnum.ModifierDefault2), Ids(ConfigEnum.ModifierDefault3)];
 
-        /// <summary>The boxes' prices are their own rows'; a missing row leaves the earlier price.</summary>
+        /// <summary>
+        /// The boxes' prices are their own rows'. A missing box row, a preview chapter that is no number and an empty list of
+        /// exploration costs leave what was read before.
+        /// </summary>
         public Derived(Derived? earlier)
         {
             (BoxOne, BoxTen) = Box(Const.EquipPoolId.LargeBoxID) is { } large ? (large.Single, large.Ten) : (earlier?.BoxOne ?? 0, earlier?.BoxTen ?? 0);
             SmallBoxOne = Box(Const.EquipPoolId.SmallBoxID)?.Single ?? earlier?.SmallBoxOne ?? 0;
+            ExploreCosts = Text(ConfigEnum.eExploreSelectDiffCost) is { Length: > 0 } costs ? Prices(costs) : earlier?.ExploreCosts ?? [];
+            DailyChallengePreview = PreviewGate(ConfigEnum.eDailyChallengeUnlockCpt, "dailyChallengeEnterOpen") ?? earlier?.DailyChallengePreview ?? 0;
+            SweepPreview = PreviewGate(ConfigEnum.eMainSweepChapterOpen, "MainSweepChapterTipsOpen") ?? earlier?.SweepPreview ?? 0;
+            CharacterPreview = PreviewGate(ConfigEnum.eCharacterSystemUnlockChapter, "characterEnterOpen") ?? earlier?.CharacterPreview ?? 0;
         }
 
         private static TableEquipmentBox? Box(int id)
@@ -112,15 +117,15 @@ public static partial class GameConstants
 
         private static List<int> Ids(ConfigEnum key) => TableUserConfig.ToIntList(Text(key));
 
-        private static int[] Prices(ConfigEnum key) =>
-            Text(key) is { Length: > 0 } text ? [.. text.Split('|').Select(price => ParseInt(price) ?? 0)] : [];
+        private static int[] Prices(string text) => text.Length > 0 ? [.. text.Split('|').Select(price => ParseInt(price) ?? 0)] : [];
 
-        private static int PreviewGate(ConfigEnum key, string name)
+        private static int? PreviewGate(ConfigEnum key, string name)
         {
-            int? chapter = ParseInt(Text(key));
+            string text = Text(key);
+            int? chapter = ParseInt(text);
             if (chapter == null)
-                Diagnostics.Report(Problem.Error, $"TryParseInt == false {name} = {Text(key)}");
-            return chapter ?? 0;
+                Diagnostics.Report(Problem.Error, $"TryParseInt == false {name} = {text}");
+            return chapter;
         }
     }
 }

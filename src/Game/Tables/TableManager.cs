@@ -20,12 +20,15 @@ public sealed class TableManager : SingleClass<TableManager>
     {
         var download = ResourceManager.TableBytes;
         (Tables, _whole) = (new TableSet(), null);
+        if ((download is { Length: > 0 } ? download : ReadPackagedCopy()) is not { } bytes)
+            return;
+
         try
         {
-            Tables.Read(download is { Length: > 0 } ? download : ReadPackagedCopy());
+            Tables.Read(bytes);
             _whole = new ReadWhole(download, Tables);
         }
-        catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (InvalidDataException error)
         {
             GLog.LogException(error);
         }
@@ -83,10 +86,21 @@ public sealed class TableManager : SingleClass<TableManager>
 
     public TableLanguage? GetLanguage(string key) => Tables.Texts.GetValueOrDefault(key);
 
-    private static byte[] ReadPackagedCopy()
+    /// <summary>The copy packed with the game; null, with the failure and the path logged, when it cannot be read.</summary>
+    private static byte[]? ReadPackagedCopy()
     {
         SdkManager.SendAssetLoadStep(SdkManager.AssetLoadStep.ProtectLoad, "Finish");
         Diagnostics.Report(Problem.Warning, "TableManager == ReadFrom OriginTable!!!");
-        return File.ReadAllBytes(Path.Combine(Application.ContentPath, TableSet.PackedPath));
+        string path = Path.Combine(Application.ContentPath, TableSet.PackedPath);
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            GLog.LogError(failure.Message);
+            GLog.LogError(path);
+            return null;
+        }
     }
 }

@@ -149,12 +149,12 @@ public static class LoadoutPower
                     bool swapped = SkinsThatSwapAStar.Contains(((int)hero.HeroId, SwappedSkin(hero)));
                     var ofStars = row.SkillId.Take(hero.Star + 1).Select((skill, index) => skill > 0 && index == SwappedStar && swapped ? row.SkinSkillID : skill);
                     var ofLevels = tables.All<TableHeroLevelUpSkill>().TakeWhile(level => level.Level <= hero.Level)
-                        .Select(level => row.Quality switch { 1 => level.SkillId_1, 2 => level.SkillId_2, 3 => level.SkillId_3, 4 => level.SkillId_4, _ => 0 });
+                        .Select(level => level.SkillFor(row.Quality) ?? 0);
                     skills.AddRange(ofStars.Concat(ofLevels).Where(skill => skill > 0 && (isSelf || tables.Find<TableSkill>(skill)?.AffectType is not (null or 0))));
 
                     Add("HeroUpAllAtk", Math.Max(TopStar(hero.MaxStarAtkLevel, row.Quality, attack: true), 0));
                     Add("HeroUpAllHp", Math.Max(TopStar(hero.MaxStarHpLevel, row.Quality, attack: false), 0));
-                    if (isSelf && tables.Find<TableHeroLevelUp>(hero.Level) is { } level && LevelBonus(level, row.Quality, hero.Star) is [var atk, var hp, ..])
+                    if (isSelf && tables.Find<TableHeroLevelUp>(hero.Level) is { } level && level.BonusFor(row.Quality, hero.Star) is [var atk, var hp, ..])
                         (attributes["HeroUpSelfAtk"], attributes["HeroUpSelfHp"]) = (Get("HeroUpSelfAtk") + atk, Get("HeroUpSelfHp") + hp);
                 }
             }
@@ -180,31 +180,7 @@ public static class LoadoutPower
             int reached = Math.Min(level, tables.All<TableHeroStarUpMax>().Count());
             if (reached < 1 || tables.Find<TableHeroStarUpMax>(reached) is not { } star)
                 return 0;
-            return (quality, attack) switch
-            {
-                (1, true) => star.Attr_Atk_1,
-                (2, true) => star.Attr_Atk_2,
-                (3, true) => star.Attr_Atk_3,
-                (4, true) => star.Attr_Atk_4,
-                (1, false) => star.Attr_Hp_1,
-                (2, false) => star.Attr_Hp_2,
-                (3, false) => star.Attr_Hp_3,
-                (4, false) => star.Attr_Hp_4,
-                _ => 0,
-            };
-        }
-
-        private static int[]? LevelBonus(TableHeroLevelUp row, int quality, int star)
-        {
-            int[][] byStar = quality switch
-            {
-                1 => [row.Attr_1_0, row.Attr_1_1, row.Attr_1_2, row.Attr_1_3, row.Attr_1_4, row.Attr_1_5, row.Attr_1_6, row.Attr_1_7],
-                2 => [row.Attr_2_0, row.Attr_2_1, row.Attr_2_2, row.Attr_2_3, row.Attr_2_4, row.Attr_2_5, row.Attr_2_6, row.Attr_2_7],
-                3 => [row.Attr_3_0, row.Attr_3_1, row.Attr_3_2, row.Attr_3_3, row.Attr_3_4, row.Attr_3_5, row.Attr_3_6, row.Attr_3_7],
-                4 => [row.Attr_4_0, row.Attr_4_1, row.Attr_4_2, row.Attr_4_3, row.Attr_4_4, row.Attr_4_5, row.Attr_4_6, row.Attr_4_7],
-                _ => [],
-            };
-            return byStar.ElementAtOrDefault(star);
+            return (attack ? star.AttackFor(quality) : star.HpFor(quality)) ?? 0;
         }
 
         // Talents: every step bought in each chain, and the few further small steps that collections make active.
@@ -435,7 +411,7 @@ public static class LoadoutPower
             int[] byQuality = super is null ? []
                 : attack ? [super.Attr_Atk_1, super.Attr_Atk_2, super.Attr_Atk_3, super.Attr_Atk_4]
                 : [super.Attr_Hp_1, super.Attr_Hp_2, super.Attr_Hp_3, super.Attr_Hp_4];
-            int starValue = Pick(star.Attr) + byQuality.ElementAtOrDefault(star.Quality - 1);
+            int starValue = Pick(star.Attr) + byQuality.ElementAtOrDefault(quality - 1);
             return progress + levelValue + starValue;
 
             int Pick(int[]? values) => values?.ElementAtOrDefault(side) ?? 0;

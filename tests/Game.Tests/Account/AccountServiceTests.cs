@@ -32,4 +32,15 @@ public sealed class AccountServiceTests : GameTest
         Game.Until(() => answer is not null);
         Assert.Equal(SyncOnlineDataRequest.ACCOUNT_NOT_LOGIN, answer!.code);
     }
+
+    [Fact]
+    public void AnAnsweredRequestLetsThePooledObjectsGo()
+    {
+        Game.Start();
+        SceneObjectPool.CreatePool("test/pooled", Scene.Create("pooled"));
+        SendUserSmsCodeResponse? answer = null;
+        Client.RequestSmsCode("13800000000", answered => answer = answered, Assert.Fail);
+        Game.Until(() => answer is not null);
+        Assert.False(SceneObjectPool.HasPool("test/pooled"));
+    }
 }

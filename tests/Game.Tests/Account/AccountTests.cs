@@ -165,6 +165,54 @@ public sealed class AccountTests : GameTest
         Assert.False(Plexor.IsUserAgreeUserAgreement);
     }
 
+    public static TheoryData<string, int> FramedPages => new() { { "age", 150 }, { "agreement", 0 }, { "feedback", 100 }, { "channels", 0 } };
+
+    [Theory]
+    [MemberData(nameof(FramedPages))]
+    public void AccountPagesShowInTheWindowsFrameWithTheirOwnMargin(string page, int margin)
+    {
+        Game.StartModules();
+        Action show = page switch
+        {
+            "age" => new AgeAgreementWebview().Show,
+            "agreement" => new OfficalChannelAgreementWebview().ShowAgreePage,
+            "feedback" => new GameFeedbackWebview(WebViewConst.feed_back).Show,
+            _ => new ChooseLoginChannelWebview().ShowChooseChannelPage,
+        };
+        show();
+        var window = Scene.Find<TolvexWebviewWindowUI>()!;
+        Assert.Equal((true, false), (window.customWebviewObj.ActiveSelf, window.customWebviewObjFullScreen.ActiveSelf));
+        Assert.Same(window.customWebviewObj, window.customWebviewObj.GetInChildren<PageView>(includeInactive: true)!.Owner.Parent);
+        int inset = margin < 1 ? window.defaultTopAndButtom : margin;
+        Assert.Equal((inset, -inset), (window.customWebviewObj.Rect.OffsetMin.Y, window.customWebviewObj.Rect.OffsetMax.Y));
+    }
+
+    [Fact]
+    public void AChannelsAgreementPageThatFailsToLoadTakesTheWaitingIndicatorWithIt()
+    {
+        Game.StartModules();
+        new AndroidOtherChannelUserTip().ShowAgreePage();
+        TolvexAntiAddictionPopupManager.Instance.OpenIndicator();
+        Scene.Find<PageView>()!.Failed!("unreachable");
+        Game.Run(1);
+        Assert.False(TolvexAntiAddictionPopupManager.Instance.isPopupOn);
+        Assert.Null(Scene.Find<PageView>());
+    }
+
+    [Fact]
+    public void ClosingTheChannelPageTellsItsOwnerOnceAndLeavesItNoCallbacks()
+    {
+        Game.StartModules();
+        int closed = 0;
+        var page = new ChooseLoginChannelWebview { OnClose = () => closed++, OnChooseChannel = _ => { } };
+        page.ShowChooseChannelPage();
+        Scene.Find<TolvexWebviewWindowUI>()!.OnClickClose();
+        Game.Run(1);
+        Assert.Equal(1, closed);
+        Assert.Null(Scene.Find<TolvexWebviewWindowUI>());
+        Assert.True(page is { OnClose: null, OnChooseChannel: null });
+    }
+
     [Theory]
     [InlineData(AgeLevel.Under8, 0, 1, false)]
     [InlineData(AgeLevel.Under16, 0, 5000, true)]

@@ -153,6 +153,11 @@ public sealed class SignInTests : GameTest
         Game.TapObject("Agree");
         Game.TapObject("Start");
         Game.UntilWindow(WindowID.AskGDPRUIPanel);
+        List<string> opened = [];
+        Web.Browser = url => opened.Add($"{url}");
+        Game.Tap("Terms of Service");
+        Game.Tap("& Privacy Policy");
+        Assert.Equal([Const.Url.PrivacyPolicy_Url, Const.Url.TermsOfService_Url], opened);
         Game.Run(3);
         Assert.True(Game.IsShown(WindowID.Login));
         Assert.False(Game.IsShown(WindowID.GameStoryPanel));

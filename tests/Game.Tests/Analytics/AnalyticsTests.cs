@@ -21,6 +21,16 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void The_account_sign_in_reports_its_end_as_a_login_result()
+    {
+        Game.Start();
+        Game.SignIn();
+        var finish = Assert.Single(Events("cnlogin_official"), step => $"{step["step"]} {step["result"]}" == "FINISH SUCCESS");
+        Assert.Null(finish["INFO"]);
+        Assert.NotNull(finish["event_time_utc"]);
+    }
+
+    [Fact]
     public void A_battle_reports_its_start_and_its_rounds()
     {
         TGAnalytics.CreateInstance();
@@ -29,6 +39,16 @@ public sealed class AnalyticsTests : GameTest
         var start = Assert.Single(Events("game_start"));
         Assert.Equal("1001 Mainline New", $"{start["chapter"]} {start["source"]} {start["step"]}");
         Assert.True((long)Events("round_end")[0]["user_max_blood"]! > 0);
+    }
+
+    [Fact]
+    public void A_start_that_costs_more_stamina_than_is_held_reports_its_cost_as_minus_one()
+    {
+        TGAnalytics.CreateInstance();
+        Game.StartModules();
+        ZupGame.User.user.Power = -TableUserConfig.BattleCostPower - 1;
+        Game.StartBattle(1001);
+        Assert.Equal(-1, (int)Assert.Single(Events("game_start"))["power_num"]!);
     }
 
     [Fact]
@@ -99,6 +119,31 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void A_runs_snapshot_names_the_artifacts_skills_before_the_carvings_at_its_start_and_after_them_at_its_end()
+    {
+        Start();
+        ZupGame.User.chapter.SetMaxChapter(1010, 0);
+        GemStoneManager.Instance.UpdateJewelInfoByServer([new StoneCarvingDto { Type = 1, Level = 2 }], []);
+        string LastTwo(SnapshotOf moment) => string.Join(' ', new TGPropertyBuilder().AppendSnapshot(moment).ToProperty().Keys.TakeLast(2));
+        Assert.Equal("treasure_Infusion_list carved_stone_info", LastTwo(SnapshotOf.RunStart));
+        Assert.Equal("carved_stone_info treasure_Infusion_list", LastTwo(SnapshotOf.RunEnd));
+    }
+
+    [Fact]
+    public void Pit_power_for_an_advert_that_is_not_ready_reports_a_failed_play()
+    {
+        Start();
+        var pit = PitManager.Instance.PitInfoData;
+        (pit.SeasonEndTime, pit.FormationId, pit.AdEnergyCount) = (GameUtils.TimeMgr.FakeServeUTC + 3600, 1, 1);
+        ZupGame.UI.OpenUI(WindowID.PitPowerBuyPanel);
+        Game.UntilWindow(WindowID.PitPowerBuyPanel);
+        ZupGame.UI.IsOpened(WindowID.PitPowerBuyPanel, out UIBase? panel);
+        ((PitPowerBuyPanelCtrl)panel!).Button_Ads.onClick!();
+        Assert.Equal(["CLICK SUCCESS", "PLAYFAIL FAIL Tips_AdNotReady"],
+            Events("ad").Select(ad => $"{ad["step"]} {ad["result"]} {ad["error_code_str"]}".TrimEnd()));
+    }
+
+    [Fact]
     public void A_login_result_names_the_chosen_channel_after_its_step_and_an_advert_load_its_unset_placement()
     {
         TGAnalytics.CreateInstance();
@@ -112,6 +157,39 @@ public sealed class AnalyticsTests : GameTest
         var ad = Events("adloading")[0];
         Assert.Equal("NULL other", $"{ad["source"]} {ad["ad_channel"]}");
         Assert.Equal(TrackAdapter.ADS_SHOW_RESULT, $"{Events("Ad")[0]["step"]}");
+    }
+
+    [Theory]
+    [InlineData("webview_close", "", "", true, "step login_choose")]
+    [InlineData("webview_verify_code", "", "", true, "step INFO login_choose")]
+    [InlineData("webview_load_complete", "", "url=a", true, "step INFO login_choose")]
+    [InlineData("privacy", "AGREE", "", true, "step login_choose result")]
+    [InlineData("Authorized_result", "SUCCESS", "qq", false, "step result INFO login_choose")]
+    public void A_sign_in_step_goes_the_way_of_its_kind_with_its_keys(string step, string result, string info, bool front, string keys)
+    {
+        TGAnalytics.CreateInstance();
+        LoginFunnel.Step(step, result, info);
+        var e = (JsonObject)Assert.Single(Events("cnlogin_official"));
+        Assert.Equal(keys, string.Join(' ', e.Select(pair => pair.Key).Take(keys.Split(' ').Length)));
+        Assert.Equal(front, e.ContainsKey("guid"));
+    }
+
+    [Fact]
+    public void A_refused_sign_in_names_its_code_server_and_channel_and_the_uid_of_a_saved_account_that_was_tried()
+    {
+        Start();
+        bool refused = false;
+        new ActionTryReqLoginData(new LoginAttempt { Channel = UserAccount.ChannelPhone, PhoneNumber = "13800138000", PhoneCode = "0000" })
+            .Start(null, _ => refused = true);
+        Game.Until(() => refused);
+        LoginFunnel.Refused("FINISH", "RELOGIN_FAIL", 30001, "qq", "u7");
+
+        var (failed, relogin) = (Events("cnlogin_official")[^2], Events("cnlogin_official")[^1]);
+        Assert.Equal("FINISH FAIL phone", $"{failed["step"]} {failed["result"]} {failed["login_try_channel"]}");
+        Assert.True((int)failed["login_error_code"]! != 0 && failed["login_server"] is not null && failed["guid"] is not null);
+        Assert.Null(failed["login_try_uid"]);
+        Assert.Equal("u7 30001", $"{relogin["login_try_uid"]} {relogin["login_error_code"]}");
+        Assert.Null(relogin["guid"]);
     }
 
     [Fact]
@@ -242,10 +320,26 @@ public sealed class AnalyticsTests : GameTest
         RangerManager.Instance.OnCreate();
 
         var bus = TolvexEventManagerV1.Instance;
-        bus.Dispatch(GameEventNames.EVENT_LOGIN_GAME_SERVER, "7", true);
-        bus.Dispatch(GameEventNames.EVENT_SERVER_CHECKED_PAY, "gift_6", 6.5f, false);
-        bus.Dispatch(GameEventNames.EVENT_LOGOUT);
-        china.Step();
+        List<string> logged = [];
+        void Heard(Problem? kind, string line) => logged.Add(line);
+        Diagnostics.Logged += Heard;
+        try
+        {
+            bus.Dispatch(GameEventNames.EVENT_LOGIN_GAME_SERVER, "7", true);
+            bus.Dispatch(GameEventNames.EVENT_SERVER_CHECKED_PAY, "gift_6", 6.5f, false);
+            bus.Dispatch(GameEventNames.EVENT_LOGOUT);
+            china.Step();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
+        Assert.Equal(
+        [
+            "[ranger]---RangerWarrper Login", "[ranger]--- RangerWarrper new user channelName= CHANNEL_HUAWEI",
+            "[ranger]--- RangerWarrper onPurchase isSuccess=False,price=7,productId=gift_6,count=1,storeName=CHANNEL_HUAWEI",
+            "[ranger]---RangerWarrper logout",
+        ], logged.Where(line => line.StartsWith("[ranger]")));
 
         Assert.Equal("setUid newUser purchase logout", string.Join(' ', sent.Select(message => $"{message["actionName"]}")));
         Assert.Equal(("CHANNEL_HUAWEI", true), ($"{sent[1]["channelName"]}", (bool)sent[1]["isRegesterSuccess"]!));

@@ -18,6 +18,24 @@ public class StartUpTests : GameTest
     }
 
     [Fact]
+    public void The_loaded_bar_stays_a_moment_before_the_modules_wake()
+    {
+        Game.Start();
+        float? full = null, asked = null;
+        TolvexCloudConfigManager.Instance.Service = _ => asked = Time.Now;
+
+        Game.Until(() =>
+        {
+            if (full == null && Scene.Find<ProgressTextCtrl>() is { Value: >= 0.985f })
+                full = Time.Now;
+            return asked != null;
+        });
+
+        Assert.NotNull(full);
+        Assert.True(asked - full >= 1.5f, $"the modules woke {asked - full} s after the bar was full");
+    }
+
+    [Fact]
     public void Changes_are_saved_while_paused_and_at_the_last_moment()
     {
         Game.Start();

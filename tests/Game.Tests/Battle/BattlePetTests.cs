@@ -98,6 +98,19 @@ public sealed class BattlePetTests : PassiveSkillTest
         Assert.Equal((650L, true), (Hero.Attribute.CurrentHp, Skill.IsActionFinish));
     }
 
+    /// <summary>Its blasts end the skill; with no bolt to land there is none, and the turn must not wait for one.</summary>
+    [Fact]
+    public void BlastingBoltsThatThePoolLacksStillEndTheSkill()
+    {
+        Game.ExpectError("GameLauncher.RegisterLRUObjectPool.Effect 987654 do not in Fx_fx.");
+        Row(403050003).BulletID = 987_654;
+        FieldWith(403050003);
+        Crowd();
+        Act(PetSkillTriggerOccasion.RoundEnter);
+
+        Assert.Equal((true, 0L), (Skill.IsActionFinish, placed.Sum(Taken)));
+    }
+
     [Fact]
     public void ARevivalCutShortByTheBattlesEndLeavesTheNextBattlePlain()
     {

@@ -62,6 +62,19 @@ public sealed class FormattingTests : GameTest
         Assert.Null(DataConvert.FromJson<Record>("{"));
     }
 
+    [Fact]
+    public void A_resumed_tower_keeps_its_cards_and_modifiers_as_text()
+    {
+        var tower = new Corvane.Battle.Core.TowerChallengeData { Cards = [4, 9], Modifiers = [] };
+
+        string json = DataConvert.ToJson(tower)!;
+
+        Assert.Contains("\"Cards\":\"4,9\"", json);
+        Assert.Contains("\"Modifiers\":\"\"", json);
+        Assert.Equal([4, 9], DataConvert.FromJsonNoLog<Corvane.Battle.Core.TowerChallengeData>(json)!.Cards);
+        Assert.Equal([1, 2], DataConvert.FromJsonNoLog<Corvane.Battle.Core.GodChallengeData>("""{"DebugSkills":[1,2]}""")!.DebugSkills);
+    }
+
     [Theory]
     [InlineData("2023-05-06|07.08.09", "2023-05-06T07:08:09")]
     [InlineData("25.12.2023 18:00:00", "2023-12-25T18:00:00")]
@@ -93,6 +106,7 @@ public sealed class FormattingTests : GameTest
     [InlineData("一二（1.|5六七八|九", "一二\n（1.5六七八九")]
     [InlineData("一二三《|四", "一二三《四")]
     [InlineData("一二三\n|-五", "一二三\n-五")]
+    [InlineData("一《《|，五|六", "一\n《《，五六")]
     public void Marks_and_numbers_are_not_stranded(string wrapped, string expected)
     {
         string[] lines = wrapped.Split('|');

@@ -15,12 +15,15 @@ public sealed class GameLogTests : GameTest
             log.SetFlag(6, 0);
             log.SetFlag(-1, 0);
             Game.ExpectError("loud");
+            Game.ExpectError("lost");
 
             GLog.LogDebug("quiet");
             GLog.Log("said {0}", 1);
             GLog.LogWarning("hushed");
             GLog.LogError("loud {0}", 2);
             log.Destroy();
+            GLog.LogException(new InvalidOperationException("lost"));
+            Assert.Contains(Diagnostics.Entries, entry => entry.ToString().Contains("Exception: System.InvalidOperationException: lost"));
 
             string[] lines = File.ReadAllLines(Directory.GetFiles(Path.Combine(Application.DataPath, "Log"), "Game_*.log").Single());
             Assert.Equal(["said 1", "Error: loud 2"], lines.Where(line => !line.TrimStart().StartsWith("at ", StringComparison.Ordinal)));

@@ -145,6 +145,53 @@ public sealed class PoolTests : GameTest
         Assert.Equal(1, calls);
     }
 
+    [Fact]
+    public void An_interface_pool_keeps_a_copy_in_reserve_and_grows_before_it_hands_out_its_last()
+    {
+        var template = Templates.Load<SceneObject>("Test/PooledView7")!;
+        var single = new Ui.ObjectPool.Pool("Test/PooledView7.prefab", template, Scene.Create("Root"), 5, Ui.ObjectPool.PoolInflationType.Increment);
+        Assert.Equal(6, single.IdleCount);
+
+        var taken = Enumerable.Range(0, 6).Select(_ => single.NextAvailableObject(autoActive: true)!).ToList();
+        Assert.Equal((1, 6), (single.IdleCount, single.InUseCount));
+
+        var back = taken[0].Get<Ui.ObjectPool.PoolObject>()!;
+        single.ReturnObjectToPool(back);
+        single.ReturnObjectToPool(back);
+        Assert.Equal((2, 4, false, "PooledView7"), (single.IdleCount, single.InUseCount, taken[0].ActiveSelf, taken[0].Name));
+
+        Game.ExpectError("Trying to add object to incorrect pool Other PooledView7");
+        single.ReturnObjectToPool(Scene.Create("Stray").With(new Ui.ObjectPool.PoolObject { poolName = "Other" }).Get<Ui.ObjectPool.PoolObject>()!);
+
+        var doubling = new Ui.ObjectPool.Pool("PooledView7", template, Scene.Create("Root"), 3, Ui.ObjectPool.PoolInflationType.Double);
+        Enumerable.Range(0, 4).ToList().ForEach(_ => doubling.NextAvailableObject(autoActive: false));
+        Assert.Equal((4, 4), (doubling.IdleCount, doubling.InUseCount));
+
+        var manager = Ui.ObjectPool.PoolManager.Instance;
+        Assert.Null(manager.GetObjectFromPool("Test/PooledView7", autoCreate: 2));
+        var made = manager.GetObjectFromPool("Test/PooledView7")!;
+        Assert.True(made.ActiveSelf);
+        manager.ReturnObjectToPool(made);
+        Assert.False(made.ActiveSelf);
+    }
+
+    [Fact]
+    public void Clearing_a_callback_pool_destroys_its_parent_and_hands_each_idle_item_to_the_clear_callback()
+    {
+        List<SceneObject> cleared = [];
+        var pool = PoolAssistant.GetMonoScenePool("", () => Scene.Create("Item"), clearFoo: cleared.Add);
+        var (first, second) = (pool.Get()!, pool.Get()!);
+        pool.Recycle(first);
+        pool.Recycle(second);
+        Assert.Equal(("MonoPool", false), (pool.Parent.Name, first.ActiveSelf));
+
+        pool.Clear();
+        Game.Step();
+
+        Assert.Equal([second, first], cleared);
+        Assert.True(pool.Parent.IsDestroyed && first.IsDestroyed);
+    }
+
     [Template("Test/PooledView{0}")]
     private static SceneObject View(int id) => new();
 

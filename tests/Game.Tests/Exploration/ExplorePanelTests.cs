@@ -66,13 +66,14 @@ public sealed class ExplorePanelTests : NetTest
     }
 
     [Fact]
-    public void EachItemOfTheRewardPreviewTellsWhatItIsWhenTapped()
+    public void TheRewardPreviewListsEveryItemOfBothDifficultiesAndEachTellsWhatItIsWhenTapped()
     {
         Season(Record());
         var panel = Game.Open(WindowID.ExploreDifficultySelectUIPanel, new ExploreDifficultySelectCtrl.Transfer(ExploreModelType.eSelect))!;
         Settle();
         var items = panel.Owner.GetAllInChildren<RewardItemCtrl>().ToList();
-        Assert.NotEmpty(items);
+        Assert.Equal([.. ExploreDifficultySelectCtrl.RewardPreview(1, false), .. ExploreDifficultySelectCtrl.RewardPreview(1, true)],
+            items.Where(item => item.Owner.ActiveInTree).Select(item => item.RewardData!.DropId));
         foreach (var item in items)
         {
             Game.Tap(item.Owner);
@@ -298,5 +299,62 @@ public sealed class ExplorePanelTests : NetTest
         Assert.True(Game.Shows("Exploration 7"));
         Game.Run(2.5f);
         Assert.False(Game.IsShown(WindowID.ExploreAdPanel));
+    }
+
+    /// <summary>The result screen of a battle against the season's last boss (cave 33, level 30).</summary>
+    private ExploreGameOverCtrl LastBossResult(bool won, out List<HexElementData> pushed)
+    {
+        var tiles = pushed = [];
+        EventManager.Dispatcher.AddReceiver(EventType.ExploreUpdateTile, update => tiles.Add(update.GetValue<HexElementData>(0)!));
+        var panel = (ExploreGameOverCtrl)Game.Open(WindowID.ExploreGameOverPanel, new ExploreGameOverTransfer
+        {
+            IfWin = won,
+            ChallengeData = new GodChallengeData { MonsterCaveId = 33, ExploreTileId = 101051, TileUnqiueId = 5, TileXCoordinate = 3, TileYCoordinate = 4, ExploreSceneIndex = 1 },
+        })!;
+        Game.Run(3);
+        return panel;
+    }
+
+    [Fact]
+    public void AWonCaveIsPaidByTheAnswerRedrawnOnTheMapAndTheLastBossEndsTheSeason()
+    {
+        Season(Record());
+        Server.Then(new ExploreDoEventResponse
+        {
+            ExploreDto = Record(),
+            CommonData = new() { Reward = { new RewardDto { Type = 1, ConfigId = 1063001, Count = 7 }, new RewardDto { Type = 1, ConfigId = 1020001, Count = 9000 } } },
+        });
+        var panel = LastBossResult(won: true, out var pushed);
+
+        var sent = Assert.IsType<ExploreDoEventRequest>(Assert.Single(Server.Requests).Message);
+        Assert.Equal((5u, 3u, 4u, 1u), (sent.TileId, sent.XCoordinate, sent.YCoordinate, sent.Layer));
+        var tile = Assert.Single(pushed);
+        Assert.Equal((5, 1, 3, 4), (tile.UniqueId, tile.Layer, tile.PositionX, tile.PositionY));
+        Assert.Equal([1063001, 1020001], panel.RewardsRoot.GetAllInChildren<RewardItemCtrl>().Select(item => item.RewardData!.DropId));
+        Assert.False(panel.FailTipsPart.ActiveInTree);
+        panel.CheckShowExploreFinished();
+        Settle();
+        Assert.True(Game.IsShown(WindowID.ExploreFinishedPanel));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACaveWonWithoutTheServersAnswerOrLostShowsTheFailureTipsAndNeverTheSeasonsEnd(bool won)
+    {
+        Season(Record());
+        if (won)
+            Server.Then(new ErrorMsg { Code = 105 });
+        var panel = LastBossResult(won, out var pushed);
+        ForgiveErrors();
+
+        Assert.Equal(won ? [typeof(ExploreDoEventRequest)] : [], Server.Types);
+        Assert.Empty(pushed);
+        Assert.False(panel.RewardPart.ActiveInTree);
+        Assert.All(panel.FailTipsArr, tip => Assert.True(tip.ActiveInTree));
+        Assert.Equal(LanguageManager.Instance.GetLanguageByTID("Tower_Fail_Title"), panel.GameOverTitle.Text);
+        panel.CheckShowExploreFinished();
+        Settle();
+        Assert.False(Game.IsShown(WindowID.ExploreFinishedPanel));
     }
 }

@@ -36,4 +36,29 @@ public sealed class BountyBoardTests : PossessionsTest
         Tables.SetConstant(TableUserConfig.ConfigEnum.ePetBountyRefreshCosts, 0, "10|20|40");
         Assert.Equal(price, PetBountyUIController.CostGem(new PetRewardDto { RefreshCnt = count }));
     }
+
+    /// <summary>An answer that comes without the board, however it came about, must neither lose the board held nor break the claim.</summary>
+    [Fact]
+    public void AnAnswerWithoutTheBoardKeepsTheBoardHeld()
+    {
+        LogIn();
+        var board = PetBountyUIController.Instance;
+        var held = new PetRewardDto { Level = 2, Tasks = { new PetRewardTaskDto { Id = 3, Star = 1, State = PetBountyUIController.StateSent } } };
+        board.Data = held;
+        var done = new List<string>();
+
+        Server.Then(new PetRewardTaskDoneResponse { CommonData = new() { Reward = { new RewardDto { ConfigId = 1020001, Count = 5 } } } })
+            .Then(new PetRewardDoTaskResponse())
+            .Then(new PetRewardTaskGetInfoResponse { AdRefreshTime = 1, AdRefreshMaxTime = 3 });
+        board.RequestBountyDone(3, () => done.Add("claim"), null);
+        Settle();
+        board.RequestDoBounty(3, [9], () => done.Add("dispatch"), null);
+        Settle();
+        board.RequestGetInfo(() => done.Add("info"), null);
+        Settle();
+
+        Assert.Equal(["claim", "dispatch", "info"], done);
+        Assert.Same(held, board.Data);
+        Assert.Equal((1, 3), (board.AdRefreshTime, board.AdRefreshMaxTime));
+    }
 }

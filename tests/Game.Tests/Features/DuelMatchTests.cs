@@ -1,4 +1,5 @@
 using Corvane.Features.Arena;
+using Corvane.Pvp;
 using Corvane.Game.Tests.Lobby;
 
 namespace Corvane.Game.Tests.Features;
@@ -74,14 +75,7 @@ public class DuelMatchTests : SignedInTest
     [Fact]
     public void AnUnreachableRoomFailsAndAReachableOneIsEntered()
     {
-        Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
-        bool found = false;
-        ArenaMgr.Instance.StartArenaMatch(null, null, (_, _) => found = true);
-        Until(() => found);
-        var duel = ArenaMgr.Instance.FoundDuel!;
-        Until(() => SocketManager.Instance.ConnectState != SocketConnectState.Open);
-        UIResourceCreator.Instance.GetMainCamera();
-
+        var duel = FindDuel();
         Game.StopServer(Services.LocalServices.RoomName);
         bool? entered = null;
         GameUtils.Battle.StartPVP(duel, () => entered = true, () => entered = false);
@@ -97,6 +91,25 @@ public class DuelMatchTests : SignedInTest
         Assert.Same(duel, GameUtils.Battle.StartData.PVPData);
         Assert.Equal(10, duel.EnterRoomResponse!.RoundOrder.Count);
         Assert.Equal(GameLogicType.ePVP, GameLogicManager.Instance.CurrentStrategy);
+    }
+
+    [Fact]
+    public void ARoomConnectionMadeAnewEntersAgainAndTheDuelGoesOn()
+    {
+        var duel = FindDuel();
+        int entries = 0;
+        GameUtils.Battle.StartPVP(duel, () => entries++, () => Assert.Fail("The room refused the player"));
+        Until(() => entries == 1);
+        var driver = PVPProcessManager.Instance;
+
+        SocketManager.Instance.Reconnect();
+        Until(() => entries == 2);
+        Game.Run(1);
+
+        Assert.Equal(GameLogicType.ePVP, GameLogicManager.Instance.CurrentStrategy);
+        Assert.True(driver.Owner.IsAlive());
+        Assert.Same(driver, PVPProcessManager.Instance);
+        Assert.Equal((GameUtils.Battle.RoomSocketId, SocketConnectState.Open), (SocketManager.Instance.UniqueId, SocketManager.Instance.ConnectState));
     }
 
     [Fact]
@@ -135,6 +148,18 @@ public class DuelMatchTests : SignedInTest
             Diagnostics.Logged -= Note;
             search.DisconnectMatchSocket();
         }
+    }
+
+    /// <summary>A search that meets a bot, with its match socket closed again: the duel that the arena would start.</summary>
+    private PVPChallengeData FindDuel()
+    {
+        Game.Servers.Match.RobotWait = TimeSpan.FromSeconds(1);
+        bool found = false;
+        ArenaMgr.Instance.StartArenaMatch(null, null, (_, _) => found = true);
+        Until(() => found);
+        Until(() => SocketManager.Instance.ConnectState != SocketConnectState.Open);
+        UIResourceCreator.Instance.GetMainCamera();
+        return ArenaMgr.Instance.FoundDuel!;
     }
 
     /// <summary>

@@ -16,6 +16,21 @@ public sealed class EquipmentTests : GrowthTest
         Assert.Equal([0UL, 0, 0, 6, 0, 0], Assert.IsType<EquipmentDressRequest>(Assert.Single(Server.Requests).Message).RowIds);
     }
 
+    [Theory]
+    [InlineData(7UL)]
+    [InlineData(5UL)]
+    public void AReplacedItemTakesOverTheSlotInOneWearRequest(ulong newRowId)
+    {
+        LogInWith(new() { Equipment = { Piece(5, Robe), Piece(6, Staff) }, EquipDressRowIds = { 0, 0, 0, 5 } });
+        Server.Then(new EquipmentDressResponse());
+
+        Gear.ReplaceEquip(new(Piece(newRowId, Robe + 1)), "5");
+        Settle();
+
+        Assert.Equal(3, Held(newRowId).WearIndex);
+        Assert.Equal([0UL, 0, 0, newRowId, 0, 0], Assert.IsType<EquipmentDressRequest>(Assert.Single(Server.Requests).Message).RowIds);
+    }
+
     [Fact]
     public void ASuitGrantsTheSkillOfItsHighestStepAndItsProgressCountsEachPlaceAPieceFills()
     {

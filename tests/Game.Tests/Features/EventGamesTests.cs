@@ -285,6 +285,25 @@ public sealed class EventGamesTests : NetTest
         Assert.False(ZupGame.UI.IsOpened(WindowID.ChristmasDrawRewardPanel));
     }
 
+    /// <summary>The ticket shop of a bingo whose record is gone does not stay open empty, and opens again once the record is back.</summary>
+    [Fact]
+    public void TheTicketShopOfABingoWithoutItsRecordClosesAtOnce()
+    {
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(null);
+        Game.Open(WindowID.ChristmasDrawTicketPanel, 3201);
+        Game.Run(0.5f);
+        Assert.False(ZupGame.UI.IsOpened(WindowID.ChristmasDrawTicketPanel));
+
+        ChristmasDrawManager.Instance.SetChristmasBingoInfo(new Dictionary<uint, BingoInfoDto>
+        {
+            [3201] = new() { ActivityId = 3201, EndTime = (ulong)(Now + 86400), BingoShop = new() { TotalCount = 5, Price = 10 }, BingoIap = new() { ShopId = 9901 } },
+        });
+        TableManager.Instance.Tables.Put(new TableShop { id = 9901, IapId = "bingo_pack", Price = "6", Discount = 3, Reward = ["1,1050019,30"], LimitCount = 2 });
+        var panel = (ChristmasDrawTicketPanelCtrl)Game.Open(WindowID.ChristmasDrawTicketPanel, 3201)!;
+        Assert.True(ZupGame.UI.IsOpened(WindowID.ChristmasDrawTicketPanel));
+        Assert.Equal(("x10", "3X"), (panel.arrowBuyBtnText.Text, panel.arrowDiscountCountText.Text));
+    }
+
     /// <summary>The preview shows the skin's model when the tables hold the skin, and is not offered when they lack it.</summary>
     [Theory]
     [InlineData(false)]

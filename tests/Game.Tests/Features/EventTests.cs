@@ -158,6 +158,29 @@ public sealed class EventTests : NetTest
         Assert.False(LuckyBagManager.Instance.IfValid);
     }
 
+    /// <summary>A carnival record that its reader cannot take is logged as such, and the rest of the list still reaches its readers.</summary>
+    [Theory]
+    [InlineData(false, "服务器别乱改时间")]
+    [InlineData(true, "服务端又在乱改时间了")]
+    public void ACarnivalRecordThatFailsLeavesTheRestOfTheListToItsReaders(bool relogin, string logged)
+    {
+        TableManager.Instance.Tables.Put(new TableOpenServiceCarnivalTask { id = 10101, Day = 1, Rewards = ["1,x,1"] });
+        var list = new ActivityGetListResponse
+        {
+            OpenServiceCarnivalDto = new OpenServiceCarnivalDto
+            {
+                Days = 1,
+                EndTimestamp = (ulong)(Now + 60),
+                Tasks = { new OpenServiceCarnivalTaskDto { Id = 10101 } },
+            },
+            LuckBagActivityInfo = new LuckBagActivityInfo { ActivityId = 1301, EndTime = Now + 60 },
+        };
+        LoginAnswer.ApplyActivityList(list, relogin);
+
+        Assert.True(LuckyBagManager.Instance.IfValid);
+        Assert.Contains(Diagnostics.Take(), entry => entry is { Kind: Problem.Error } && entry.Message == logged);
+    }
+
     // Stages open by the row id of their prerequisite in the same hundred; the dots and the stage list follow the record, and an
     // item delta without badges still tells the panels and the lobby.
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Features.Activities;
 using Corvane.Features.Festivals;
 using Corvane.Game.Tests.Net;
@@ -221,6 +222,97 @@ public sealed class FestivalTests : NetTest
         EventManager.Dispatcher.AddReceiver(EventType.Tips_ShowString, evt => tip = evt.GetString(0));
         panel.Owner.Subtree().Select(part => part.Get<ExchangeOneCtrll>()).First(row => row != null)!.ConfirmBtn.onDown!();
         Assert.Equal(("Not enough", false), (tip, panel.ExchangeConfirmPanel.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void AClaimedTaskAndAnExchangeReportTheirGoodsUnderTheFestivalsOwnSource()
+    {
+        TGAnalytics.CreateInstance();
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, [Task(1, 1)])]);
+        FesCarnivalManager.CarnivalGoodsUpdate([new ItemDto { ItemId = Lantern, Count = 40 }]);
+        var panel = (FesCarnivalPanelCtrl)Game.Open(WindowID.SpringFesCarnivalFir)!;
+        Game.Step(3);
+        T Row<T>() where T : Component => panel.Owner.Subtree().Select(part => part.Get<T>()).First(row => row != null)!;
+
+        Server.Then(new FestivalTaskRewardResponse());
+        Row<ThanksGivingTaskOneCtrl>().ConfirmBtn.onClick!();
+        Settle();
+        Server.Then(new FestivalChangeRewardResponse
+        {
+            ChangeMap = { [21] = 1 },
+            CommonData = new() { Reward = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 100 } } },
+        });
+        Row<ExchangeOneCtrll>().ConfirmBtn.onClick!();
+        panel.ExchangeConfirmPanel.ConfirmBtn.onClick!();
+        Settle();
+
+        Game.Quit();
+        string source = Carnivals.GetGoodSourceByActiveID(Spring);
+        var goods = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl"))
+            .Select(line => System.Text.Json.Nodes.JsonNode.Parse(line)!).Where(line => $"{line["name"]}" is "get" or "cost")
+            .Select(line => $"{line["name"]} {line["properties"]!["source"]} {line["properties"]!["result"]}");
+        Assert.Equal([$"get {source} SUCCESS", $"cost {source} SUCCESS", $"get {source} SUCCESS"], goods);
+    }
+
+    [Fact]
+    public void AClaimedTaskAndAnExchangeReportWhatTheyGaveAndTookUnderTheFestivalsSource()
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        ZupGame.User.SetSpringFirCurrency(50);
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring, [Task(2001, 1)])]);
+        var panel = (FesCarnivalPanelCtrl)Game.Open(WindowID.SpringFesCarnivalFir)!;
+        Game.Step(3);
+        Server.Then(new FestivalTaskRewardResponse());
+        panel.Owner.Subtree().Select(part => part.Get<ThanksGivingTaskOneCtrl>()).First(row => row != null)!.ConfirmBtn.onClick!();
+        Settle();
+        Server.Then(new FestivalChangeRewardResponse
+        {
+            ChangeMap = { [21] = 2 },
+            CommonData = new() { Reward = { new RewardDto { Type = 1, ConfigId = 1030001, Count = 200 } } },
+        });
+        panel.Owner.Subtree().Select(part => part.Get<ExchangeOneCtrll>()).First(row => row != null)!.ConfirmBtn.onClick!();
+        panel.ExchangeConfirmPanel.SetMaxBtn.onClick!();
+        panel.ExchangeConfirmPanel.ConfirmBtn.onClick!();
+        Settle();
+        Game.Quit();
+
+        var reports = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["properties"]!["source"]}" == "eWelcomeSpringCarnival")
+            .Select(line => ($"{line["name"]}", $"{line["properties"]!["result"]}", line["properties"]!.ToJsonString())).ToList();
+        Assert.Equal(["get", "cost", "get"], reports.Select(report => report.Item1));
+        Assert.All(reports, report => Assert.Equal("SUCCESS", report.Item2));
+        Assert.Contains("1070005,30", reports[0].Item3);
+        Assert.Contains("1070005,40", reports[1].Item3);
+    }
+
+    [Fact]
+    public void ThePopUpSilenceRunsFromTheLatestPromotionShownWhileItsSwitchIsOnAndEndsWhenItGoesOff()
+    {
+        var prefs = PlayerPrefsMgr.Instance;
+        Carnivals.SetFesCarnivalDataWhenLogin([Record(Spring)]);
+        FesAdsSettingItemCtrl ShowAdvert()
+        {
+            var advert = (FesCarnivalAdsCtrl)Game.Open(WindowID.SpringFesFirAds)!;
+            Game.Step(3);
+            return advert.disableAdsButton!;
+        }
+
+        ShowAdvert().SettingBtn.onClick!();
+        Assert.True(prefs.IsDisableFesAdsLastAnyDays());
+        ZupGame.UI.CloseUI(WindowID.SpringFesFirAds);
+        Game.Step(2);
+        Game.Clock.Advance(TimeSpan.FromDays(2));
+        var silence = ShowAdvert();
+        Assert.True(silence.IfEnable);
+        Game.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.True(prefs.IsDisableFesAdsLastAnyDays());
+        Game.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.False(prefs.IsDisableFesAdsLastAnyDays());
+
+        prefs.SetDisableFesAdsTimeToday();
+        silence.SettingBtn.onClick!();
+        Assert.Equal((false, "", false), (prefs.IsDisableFesAdsLastAnyDays(), prefs.GetDisableFesAdsLastTime(), prefs.GetDisableFesAdsState()));
     }
 
     private static FestivalDto Record(int id, FestivalTaskDto[]? tasks = null, long? taskEnd = null, int redDot = 1)

@@ -12,8 +12,11 @@ public sealed class FishingSidePanelTests : NetTest
         (fishing.FishingNormalCoin, fishing.FishingSpecialCoin) = (normal, special);
         fishing.SetFishInfoDto(new FishInfoDto
         {
-            ActivityId = 5401, EndTime = GameUtils.TimeMgr.FakeServeUTC + 86400, TotalWeight = totalWeight,
-            CollectionFishMap = { landed ?? [] }, ExchangeData = { exchanged ?? [] },
+            ActivityId = 5401,
+            EndTime = GameUtils.TimeMgr.FakeServeUTC + 86400,
+            TotalWeight = totalWeight,
+            CollectionFishMap = { landed ?? [] },
+            ExchangeData = { exchanged ?? [] },
         });
     }
 
@@ -133,6 +136,27 @@ public sealed class FishingSidePanelTests : NetTest
         var sent = Assert.IsType<MiningExchangeRequest>(Server.Requests.Last().Message);
         Assert.Equal((1, 1), (sent.Id, sent.Count));
         Assert.Equal("9/10", Cells<MiningExchangeOneCtrl>(shop.Scroller)[0].RemainCount.Text);
+    }
+
+    /// <summary>The advert gift's button follows whether an advert is ready only while the day's gift is still to take, and shows the
+    /// skip picture in place of the advert's while adverts are skipped.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TheAdvertGiftWatchesForAnAdvertOnlyWhileItIsToTake(int taken, bool skipped)
+    {
+        Fish(0, 0, 0);
+        FishingManager.Instance.FishInfoDto!.DailyADCount = taken;
+        ZupGame.User.user.AdsSkipEndTimeStamp = skipped ? (ulong)(GameUtils.TimeMgr.FakeServeUTC + 3600) : 0;
+        Game.Open(WindowID.FishingGiftPanel);
+        Game.Run(0.2f);
+        var advert = Scene.FindAll<EventDailyGiftCell>().Single(cell => cell.IfAd);
+        Assert.Equal(taken < 1, advert.ButtonAdsUtil!.Enabled);
+        Assert.Equal((!skipped, skipped), (advert.AdsImage.ActiveSelf, advert.AdsSkipImage.ActiveSelf));
+        if (taken < 1)
+            Assert.Equal(!AdsPlatformHelper.IfAdsLoadedOrSkip(AdsShowType.eFishGift), advert.Btn.GetGray());
+        Assert.Null(Scene.FindAll<EventDailyGiftCell>().Single(cell => !cell.IfAd).ButtonAdsUtil);
     }
 
     /// <summary>A pack that the store names no price for shows the event's own sign before the table's price.</summary>

@@ -29,4 +29,33 @@ public sealed class GemComposeTests : PossessionsTest
             .Single(line => $"{line["name"]}" == "cost")["properties"]!;
         Assert.Equal("""[{"id":9100001,"count":6},{"id":9100002,"count":2}]""", cost["jewelry_list"]!.ToJsonString());
     }
+
+    /// <summary>An inlay or extract changes the extra slot for type 1, else the slot of the jewel's kind, and none for a kind beyond 4.</summary>
+    [Theory]
+    [InlineData(true, Topaz, 0, new[] { Ruby, Topaz, 0, 0, 0 })]
+    [InlineData(true, Topaz, 1, new[] { Ruby, 0, 0, 0, Topaz })]
+    [InlineData(true, Opal, 0, new[] { Ruby, 0, 0, 0, 0 })]
+    [InlineData(false, Ruby, 0, new[] { 0, 0, 0, 0, 0 })]
+    [InlineData(false, Ruby, 1, new[] { Ruby, 0, 0, 0, 0 })]
+    public void ASuccessfulInlayOrExtractWritesTheSlotItNames(bool inlay, int jewel, int type, int[] slots)
+    {
+        Tables.Put(new TableJewel { id = Opal, Type = 5, Level = 1 });
+        LogIn(new() { StoneCarvingDtos = { new StoneCarvingDto { Type = 1, Level = 1, JewelId1 = Ruby } } });
+        var gems = GemStoneManager.Instance;
+        if (inlay)
+        {
+            Server.Then(new JewelInlayResponse());
+            gems.RequestJewelInlayRequest(1, jewel, type, null, null);
+        }
+        else
+        {
+            Server.Then(new JewelExtractResponse());
+            gems.RequestJewelExtractRequest(1, jewel, type, null, null);
+        }
+
+        Settle();
+        Assert.Equal(slots, gems.GetStoneCarvingData(1)!.JewelIds);
+    }
+
+    private const int Opal = 9500001;
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Corvane.Game.Tests.Features;
 
 /// <summary>The infusion panel over the shipped tables.</summary>
@@ -23,6 +25,28 @@ public sealed class InfusionPanelTests : Net.NetTest
         Assert.Equal(other, ShownTree());
         panel.OnClickItem(ArtifactManager.Instance.Info.PerfusionArtifacts.Single(one => one.Id / 1000 == first));
         Assert.Equal(first, ShownTree());
+    }
+
+    [Fact]
+    public void ARefusedInfusionIsReportedAsFailedWithTheServersCode()
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        int type = TableManager.Instance.Tables.All<TableInfusionLevelUp>().First(row => row.IsOpen == 1).ArtifactId;
+        ArtifactManager.Instance.SetArtifactInfoByServer([new ArtifactDto { RowId = 1, ArtifactId = (uint)(type * 1000 + 1) }]);
+        (Player.Gold, ArtifactManager.Instance.Info.MithrilCount) = (1_000_000, 1_000_000);
+        var panel = (ArtifactPerfusionCtrl)Game.Open(WindowID.ArtifactPerfusionUIPanel)!;
+        Game.Run(0.5f);
+
+        Server.Then(new TreasureUpgradeInfuseResponse { Code = 108 });
+        panel.UpgradeBtn.onClick!();
+        Settle();
+        Game.Quit();
+
+        var sent = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" == "treasure_Infusion").Select(line => line["properties"]!);
+        Assert.Equal(("FAIL", "108"), Assert.Single(sent) is var one ? ($"{one["result"]}", $"{one["error_code_str"]}") : default);
+        ForgiveErrors();
     }
 
     [Fact]

@@ -70,6 +70,16 @@ public sealed class MiningLookTests : GameTest
         Assert.Equal([(Ore, 4), (Gold, 50)], panel.Shown.Select(widget => (widget.RewardData!.DropId, widget.RewardData.DropCount)));
     }
 
+    /// <summary>The mine's side buttons carry their names, which the lobby's language gives.</summary>
+    [Fact]
+    public void TheMinesSideButtonsAreNamed()
+    {
+        Game.StartModules();
+        var main = ((MiningMainPanle)Game.Open(WindowID.MiningPanel)!).Main;
+        Assert.Equal(["Store Reward", "Daily Tasks", "Gift Packs", "The Mine"],
+            new[] { main.ExchangeBtnText, main.TaskBtnText, main.GiftPackBtnText, main.minmingTitleText }.Select(text => text.Text));
+    }
+
     /// <summary>A blast of twelve different goods fills three rows; the pop-up's hint under them stays clear of the tool counts.</summary>
     [Fact]
     public void ABlastOfManyGoodsKeepsTheHintClearOfTheToolCounts()

@@ -405,6 +405,33 @@ public sealed class OfferTests : NetTest
         Assert.Equal(1, heard);
     }
 
+    /// <summary>The diamond sale's lobby button counts down only while the sale runs: an ended sale's button neither shows
+    /// a time nor asks the lobby to weigh its buttons again.</summary>
+    [Theory]
+    [InlineData(3600, 1, 120f)]
+    [InlineData(-60, 0, 90f)]
+    public void TheDiamondSalesButtonCountsDownOnlyWhileTheSaleRuns(int secondsLeft, int refreshes, float height)
+    {
+        long now = GameUtils.TimeMgr.FakeServeUTC;
+        DiamondGiftPackManager.Instance.UpdateByServerData(new DiamondGiftPackDto
+        {
+            ActivityId = 7, StartTimestamp = (ulong)(now - 7200), EndTimestamp = (ulong)(now + secondsLeft),
+            Rewards = { new DiamondGiftRewardDto { Id = 5, Limit = 1, Reward = new RewardDto { Type = 1, ConfigId = 1030001, Count = 60 } } },
+        });
+        Game.Show(() => UI.Panel(DiamondGiftPackMainUICtrl.Compose()));
+        var button = Scene.Find<DiamondGiftPackMainUICtrl>()!;
+        int heard = 0;
+        var events = new EventSubscriptions();
+        events.Add(EventType.MainUIIcon_Refresh, _ => heard++);
+        button.Init();
+        Game.Run(0.5f);
+        Assert.Equal(height, button.GetRectHeight());
+        Game.Clock.Advance(TimeSpan.FromSeconds(Math.Max(0, secondsLeft) + 5));
+        Game.Run(3f);
+        events.Clear();
+        Assert.Equal(refreshes, heard);
+    }
+
     /// <summary>A fund on a deadline sets its worth smaller and to the top, to share its line with the countdown.</summary>
     [Theory]
     [InlineData(7200, 40f)]

@@ -106,6 +106,22 @@ public sealed class WorldBossScreenTests : GameTest
         Assert.False(record.IfValid);
     }
 
+    [Theory]
+    [InlineData(0u, 1u, "WB_RewardTips_New")]
+    [InlineData(1u, 0u, "WB_RewardTips_Equal")]
+    [InlineData(1u, 1u, "WB_RewardTips_Up")]
+    [InlineData(1u, 2u, "WB_RewardTips_Down")]
+    [InlineData(1u, 3u, null)]
+    public void TheSettlementTitleSaysHowTheLevelMoved(uint lastSeason, uint change, string? key)
+    {
+        WorldBossRankManager.Instance.OnLoginRankUpdate(Season(2, played: 0), false);
+        var record = new WorldBossRewardData { IfValid = true, LastSeasonId = lastSeason, LastRankLevel = 2, LastRankOrder = 3, RankChangeType = change };
+        Game.Open(WindowID.WorldBossRewardPanel1, record);
+        Game.Run(1);
+        var panel = Scene.Find<WorldBossRewardPanelCtrl>()!;
+        Assert.Equal(key is null ? "" : LanguageManager.Instance.GetLanguageByTID(key), panel.SeasonTitle.Text);
+    }
+
     private static ulong Later(int days) => (ulong)(GameUtils.TimeMgr.FakeServeUTC + days * 86400L);
 
     private WorldBossRankPanelCtrl Open(WorldBossDto dto)

@@ -52,6 +52,58 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_fetch_logs_each_branch_of_its_status_and_each_change_under_its_uid()
+    {
+        Launch();
+        Publish(_shipped + 2);
+        var fetch = Cargoon.Fetch([1], 0);
+        int build = 0;
+        var lines = LibraryLog.During(() =>
+        {
+            fetch.Start();
+            Game.Until(() => fetch.IsDone && fetch.Info.Status == FetchStatus.Finish);
+            build = fetch.Info.BuildVersion;
+        });
+
+        string uid = $"uid::{fetch.Uid}";
+        Assert.Contains(lines, line => line.Contains("Updater.UpdateStatus,branch 3  " + uid));
+        Assert.Contains(lines, line => line.Contains("Updater.UpdateStatus,branch 4  " + uid) && line.Contains("allStatus::Finish"));
+        Assert.Contains(lines, line => line.Contains("Updater.Status,  " + uid) && line.Contains("valueFinish"));
+        Assert.Contains(lines, line => line.Contains($"UpdateChecker.Status,  updater::{fetch.Uid},  _status::Chekcing,  value::Finish"));
+        Assert.Contains(lines, line => line.Contains("AssetResolver.Status,  GroupID::1,  Status::Finish"));
+        Assert.Contains(lines, line => line.Contains("LocalResolver.Status,  _status::Resolving,  value::Finish"));
+        Assert.Contains(lines, line => line.Contains("AssetResolver.StartDownload,download begin return,  Status::Downloading"));
+        Assert.Contains(lines, line => line.Contains("AssetResolver.OnDownloadSuccess,verified,  DownloadInfo::"));
+        Assert.Contains(lines, line => line.Contains("Downloader.Status,  _status::Downloading,  value::Finish,  DownloadInfo::{"));
+        Assert.Contains(lines, line => line.Contains($"FetchRequestInfoDater.BuildVersion,  updater::{fetch.Uid},  BuildVersion::{build}"));
+    }
+
+    [Fact]
+    public void A_failed_check_is_asked_again_five_seconds_later_under_its_fetch()
+    {
+        Launch();
+        GlobalSetting.ServerUrl = "";
+        var fetch = Cargoon.Fetch([1], 0);
+        List<ErrorCode> errors = [];
+        fetch.ErrorCallback = error => errors.Add(error.ErrorCode);
+        var lines = LibraryLog.During(() =>
+        {
+            fetch.Start();
+            Game.Until(() => errors.Count == 1);
+            Game.Run(4.9f);
+            Assert.Single(errors);
+            Game.Until(() => errors.Count == 2, seconds: 1);
+        });
+        fetch.ErrorCallback = null;
+        Cargoon.StopUpdate();
+
+        Assert.Equal(ErrorCode.Check_NetworkError, errors[0]);
+        string uid = $"updater::{fetch.Uid}";
+        Assert.Contains(lines, line => line.Contains("UpdateChecker_Default.RetryCheck,begin IE,  " + uid));
+        Assert.Contains(lines, line => line.Contains("UpdateChecker_Default.RetryCheck,recheck,  " + uid));
+    }
+
+    [Fact]
     public void Two_groups_download_under_one_fetch_that_finishes_once_both_are_in()
     {
         Launch();
@@ -139,6 +191,30 @@ public sealed class AssetUpdateTests : GameTest
     }
 
     [Fact]
+    public void A_refused_transfer_is_a_network_error_and_what_an_earlier_attempt_left_is_gone()
+    {
+        Launch();
+        string file = FilePath.Absolute("queue/gone");
+        FileHelper.SaveText(file, "left from before");
+        List<DownloadErrorCode> codes = [];
+        DownloadHandler? handler = null;
+        var lines = LibraryLog.During(() =>
+        {
+            handler = DownloadHandlerManager.Instance.StartDownload("gone", $"{GlobalSetting.ServerUrl}/v1/ab/files/1/0/none", file, _ => { },
+                (_, code, _) => codes.Add(code), 100);
+            Assert.False(File.Exists(file));
+            Game.Until(() => codes.Count > 0);
+        });
+        DownloadHandlerManager.Instance.StopDownload(handler!);
+
+        Assert.Equal(DownloadErrorCode.NetWorkError, codes[0]);
+        Assert.False(File.Exists(file));
+        Assert.Contains(lines, line => line.Contains($"DownloadHandler.Start, handler::[DownloadHandler||UId:{handler!.UId},  Key::gone"));
+        Assert.Contains(lines, line => line.Contains("DownloadHandler.OnDataDownloaded,failed  handler::") || line.Contains("fail with response"));
+        Assert.Contains(lines, line => line.Contains("DownloadHandlerManager.OnHandlerFail,  handler::") && line.Contains("downloadCount::1"));
+    }
+
+    [Fact]
     public void A_bundle_that_stays_corrupt_is_given_up_and_replaces_nothing()
     {
         Launch(spoil: (name, body) => name == "table" ? [.. body, 0] : body);
@@ -184,6 +260,17 @@ public sealed class AssetUpdateTests : GameTest
         FileHelper.SaveText(Description, "{\"Downloads\":nul");
         Launch();
         Assert.True(Updated);
+
+        Publish(_shipped + 2);
+        FileHelper.SaveText(FilePath.Absolute(FilePath.DownloadingDescriptionPath(1, _shipped + 2)), "{\"Downloads\":nul");
+        var fetch = Cargoon.Fetch([1], 0);
+        var lines = LibraryLog.During(() =>
+        {
+            fetch.Start();
+            Game.Until(() => fetch.IsDone);
+        });
+        Assert.Equal(_shipped + 2, Cargoon.GetCurrentGroupVersion(1));
+        Assert.Contains(lines, line => line.Contains("LocalChecker_BundleListContinuingly.CheckLocal,load desc file exception,  groupInfo::"));
     }
 
     [Fact]
@@ -192,6 +279,27 @@ public sealed class AssetUpdateTests : GameTest
         Game.ExpectError("Protect By FetchTime");
         Launch(slots: 0);
         Assert.True(_warned);
+    }
+
+    [Fact]
+    public void The_start_up_step_speaks_Chinese_in_a_game_in_English()
+    {
+        Game.Start();
+        Assert.Equal((int)LanguageType.English, PlayerPrefsMgr.Instance.language.value);
+        Game.Until(() => Game.Shows("正在初始化本地配置..."));
+        Game.Until(() => Game.Shows("资源下载中..."));
+    }
+
+    [Fact]
+    public void An_editor_load_names_its_asset_and_gives_nothing()
+    {
+        var request = Cargoon.LoadAsset(LoadingAssetChecker.TableAssetPath);
+        request.AssetLoadType = AssetLoadType.AssetDatabase;
+        var lines = LibraryLog.During(() => request.Load());
+
+        Assert.True(request.IsFinished);
+        Assert.Null(request.GetAsset());
+        Assert.Contains(lines, line => line.Contains("AssetLoadHandler_AssetDatabase.LoadAsset,  assetName::" + LoadingAssetChecker.TableAssetPath));
     }
 
     [Fact]
@@ -210,7 +318,7 @@ public sealed class AssetUpdateTests : GameTest
         Web.Handler = new Line(this) { InnerHandler = Web.Handler! };
         Game.Until(() =>
         {
-            _warned |= Game.Shows("Failed to load resources");
+            _warned |= Game.Shows("资源下载失败，请稍后重试");
             return TableManager.Instance.GetTableLength<TableSound>() > 0;
         });
     }

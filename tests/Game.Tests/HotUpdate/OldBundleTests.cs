@@ -117,6 +117,21 @@ public sealed class OldBundleTests : GameTest
     }
 
     [Fact]
+    public void A_recorded_bundle_of_the_listed_length_but_another_hash_is_fetched_again()
+    {
+        Ship(List());
+        Directory.CreateDirectory(Path.Combine(Application.DataPath, ResourceManager.RootDir));
+        var recorded = new LocalResourceInfo();
+        foreach (var (name, bytes) in _bundles)
+            recorded.AddLocalInfo(name, bytes.Length, Crc32.Of(bytes) + (name == "hero" ? 1 : 0));
+        LocalResourceInfo.WriteToFile(ResourceManager.GetLocalResourceListFile(), recorded);
+
+        ResourceManager.CreateInstance();
+        Assert.Equal(["hero"], Manager.resourceDownloadHelper!.AllToDownloadList.Select(info => info.BundleName));
+        Assert.Equal(["extra"], Manager.bundleInfos.Keys);
+    }
+
+    [Fact]
     public void Groups_load_once_and_close_only_the_bundles_that_no_other_loaded_group_holds()
     {
         var list = List();

@@ -12,6 +12,35 @@ public sealed class ChapterListTests : GameTest
     public void MoreRewardsThanARowHoldsGoInTwoRows(int rewards, int columns) =>
         Assert.Equal(columns, ChapterRewardInfoCtrl.Columns(rewards));
 
+    [Theory]
+    [InlineData("0.5,0.25,1", 0.5f, 0.25f, 1f, 0)]
+    [InlineData("0.5,0.25", 1f, 1f, 1f, 0)]
+    [InlineData("0.5,0.25,1,1", 1f, 1f, 1f, 0)]
+    [InlineData("0.5,0.25,x", 0.5f, 0.25f, 0f, 1)]
+    [InlineData("0.5,,1", 0.5f, 0f, 1f, 1)]
+    public void AChaptersTextColourFallsBackPartByPartAndWhole(string text, float r, float g, float b, int logged)
+    {
+        Diagnostics.Take();
+        var chapter = new ChapterItemData(new TableChapterConfig { id = 1001, ChapterInfoColor = [text] });
+
+        Assert.Equal(new Color(r, g, b, 1), chapter.ChapterInfoColor);
+        Assert.Equal(logged, Diagnostics.Take().Count(entry => entry.ToString().Contains("colorStr")));
+    }
+
+    [Fact]
+    public void AChapterDrawsTheSameMonstersEveryTimeAndRepeatsThemOnlyByChance()
+    {
+        var row = new TableChapterConfig { id = 1003, ChapterInfoCount = 12, MonsterId = [.. TableManager.Instance.GetTableArray<TableEntity>().Take(3).Select(monster => monster.id)] };
+        var picks = new ChapterItemData(row).GetChapterMonsterIdList();
+
+        Assert.Equal(picks, new ChapterItemData(row).GetChapterMonsterIdList());
+        Assert.Equal(12, picks.Count);
+        Assert.Subset(row.MonsterId.ToHashSet(), picks.ToHashSet());
+        var random = new Random(1003);
+        Assert.Equal([.. Enumerable.Range(0, 12).Select(_ => row.MonsterId[random.Next() % 3])], picks);
+        Assert.Empty(new ChapterItemData(new TableChapterConfig { id = 1003, ChapterInfoCount = 4 }).GetChapterMonsterIdList());
+    }
+
     [Fact]
     public void ALockedChaptersRewardsOpenInABubbleThatATapAsideCloses()
     {

@@ -422,6 +422,23 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(lit, PlayerPrefsMgr.Instance.IfShowEquipInvestRedDot());
     }
 
+    /// <summary>The fund's first level pays chapters 1001 to 1005; at chapter 1003 only the rewards of 1001 and 1002 can be claimed.</summary>
+    [Theory]
+    [InlineData(new uint[] { 1, 2 }, true)]
+    [InlineData(new uint[] { 1, 3, 4 }, false)]
+    [InlineData(new uint[] { }, false)]
+    public void The_fund_is_all_claimed_once_every_passed_chapters_reward_is(uint[] claimed, bool all)
+    {
+        Enter();
+        Progress.SetMaxChapter(1003, 0);
+        var fund = new EquipInvestDto { Id = 1, IsOpen = true };
+        fund.RewardLog.Add(claimed);
+        EquipInvestManager.Instance.UpdateByServerEquipInvestData(fund);
+
+        Assert.Equal(all, EquipInvestManager.Instance.IfAllGet());
+        Assert.Equal(1005, EquipInvestManager.Instance.GetMaxRewardChapterId());
+    }
+
     [Theory]
     [InlineData(3, 3)]
     [InlineData(4, 0)]
@@ -434,6 +451,26 @@ public sealed class LobbyTests : SignedInTest
 
         picture.SetRandomMonster(ids, chapter);
         Assert.Equal(shown, picture.GetValidMonsterRoot().Count(spot => spot.Children.Count > 0));
+    }
+
+    [Fact]
+    public void A_chapter_picture_puts_the_same_monsters_on_the_same_spots_every_time()
+    {
+        Enter();
+        ChapterSelectManager.Instance!.TryGetChapterIdByChapterItemData(1002, out var chapter);
+        int[] ids = [.. TableManager.Instance.GetTableArray<TableEntity>().Take(2).Select(monster => monster.id)];
+        object?[] Layout()
+        {
+            var picture = UIResourceCreator.Instance.Get<ChapterMapBGCtrl>($"{ChapterMapBGCtrl.IslandPath}{chapter!.Row.MapID}", new SceneObject("Picture"))!;
+            picture.SetRandomMonster(ids, chapter);
+            picture.SetRandomMonster(ids, chapter);
+            return [.. picture.GetValidMonsterRoot().Select(spot => spot.Children.LastOrDefault()?.Get<Image>()?.Sprite)];
+        }
+
+        object?[] first = Layout();
+        Assert.Equal(first, Layout());
+        Assert.Equal(2, first.Count(sprite => sprite != null));
+        Assert.Equal(2, first.OfType<object>().Distinct().Count());
     }
 
     private void Enter()

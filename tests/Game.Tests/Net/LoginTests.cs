@@ -151,7 +151,7 @@ public sealed class LoginTests : NetTest
         TableManager.Instance.Tables.Put(new TableChapterConfig { id = played, Length = 30 });
         ZupGame.User.chapter.SetMaxChapter(1002, 20);
         ZupGame.User.chapter.SetFirstDropReceived(2);
-        var run = BattleOverData.CreateBattleOverData(GameMode.eMain, played, reached, 1);
+        var run = BattleOverData.CreateBattleOverData(GameMode.eMain, played, reached, 1, 0);
 
         Assert.Equal((chapter, level, firstDrops), (run.PredictMaxChapterId, run.PredictChapterLevel, run.PredictChapterFirstDrop));
     }

@@ -82,7 +82,7 @@ public sealed class RequestShapeTests : NetTest
     }
 
     [Fact]
-    public void AWorldBossReportCarriesTheRunTheWeekOfItsStartAndItsDropsAndNothingOfOtherModes()
+    public void AWorldBossReportCarriesTheRunItsSeasonTheWeekOfItsStartAndItsDropsAndNothingOfOtherModes()
     {
         LogIn();
         PlayerPrefsMgr.Instance.SetWorldBossBattleWeek(4);
@@ -93,6 +93,7 @@ public sealed class RequestShapeTests : NetTest
             ChapterLength = 30,
             KillCount = 12,
             TotalHurtValue = 5_000_000_000,
+            WorldBossSeason = 3,
             DropItems = [new DropItemData(Const.Goods.CoinId, 40), new DropItemData(Const.Goods.WorldBossTicket, 1)],
         };
         Server.Then(new BattleWorldBossEndResponse());
@@ -102,7 +103,11 @@ public sealed class RequestShapeTests : NetTest
         var record = Sent<BattleWorldBossEndRequest>().Single().BattleEndDto.Single();
         Assert.Equal([((uint)Const.Goods.CoinId / 1_000_000, (uint)Const.Goods.CoinId, 40u), (1u, 1050004u, 1u)],
             record.Rewards.Select(reward => (reward.Type, reward.ConfigId, reward.Count)));
-        Assert.Equal(new BattleEndDto { TransId = 9, KillMonsterCount = 12, DamageValue = 5_000_000_000, WorldBossWeek = 4, Rewards = { record.Rewards } }, record);
+        // The season travels in the daily dungeon's field.
+        Assert.Equal(new BattleEndDto
+        {
+            TransId = 9, KillMonsterCount = 12, DamageValue = 5_000_000_000, DailyPlayId = 3, WorldBossWeek = 4, Rewards = { record.Rewards },
+        }, record);
     }
 
     [Theory]

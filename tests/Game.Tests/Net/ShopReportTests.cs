@@ -40,6 +40,29 @@ public sealed class ShopReportTests : NetTest
         ForgiveErrors();
     }
 
+    /// <summary>A skin-coupon offer whose shop row is missing reports its purchase with no price, even on a widget that showed
+    /// a priced offer before.</summary>
+    [Fact]
+    public void ASkinCouponOfferWithoutItsShopRowReportsItsPurchaseWithNoPrice()
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        TableManager.Instance.Tables.Put(new TableShop { id = 9401, Price = "30", PriceUS = "4.99", IapId = "coupon.priced" });
+        var section = UIResourceCreator.Instance.sceneobject("UI/MainUI/StoreUI/ShopPurchaseSkinCouponPanel")!.Get<ShopPurchaseSkinCouponCtrl>()!;
+        var offer = section.SkinCouponOneCtrlList[0];
+        offer.SetData(new AvatarShopDto { Type = 2, ShopId = 9401, IapId = "coupon.priced" }, 0);
+        offer.SetData(new AvatarShopDto { Type = 2, ShopId = 9402, IapId = "coupon.unpriced" }, 0);
+        Assert.Equal("", offer.CostText.Text);
+
+        Game.ExpectError("purchase can not find product");
+        offer.OnPurchaseClick();
+        Settle();
+        Game.Quit();
+        var click = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Single(line => $"{line["name"]}" == "iap")["properties"]!;
+        Assert.Equal(("coupon.unpriced", 0f, 0f), ($"{click["product_id"]}", (float)click["count"]!, (float)click["count_cny"]!));
+    }
+
     private List<(string Name, JsonObject Properties)> Open(int boxType, int costType, ShopOpenBoxResponse answer)
     {
         LogIn();

@@ -333,10 +333,11 @@ public sealed class TransportTests : NetTest
         Assert.Equal([outcome], outcomes);
     }
 
+    // A refusal is logged in the claim's own words; an answer of another type reaches the caller with code 0 and is not logged.
     [Theory]
     [InlineData(7, "RequestHangUpReceive == Error:7")]
-    [InlineData(null, "RequestHangUpReceive == Error:0")]
-    public void AnIdleEarningsClaimLogsARefusalAndAnAnswerOfAnotherTypeAlike(int? code, string line)
+    [InlineData(null, null)]
+    public void AnIdleEarningsClaimLogsOnlyItsOwnRefusal(int? code, string? line)
     {
         LogIn();
         Server.Then(code == null ? new ErrorMsg { Code = 1 } : new HangUpReceiveResponse { Code = code.Value });
@@ -345,7 +346,8 @@ public sealed class TransportTests : NetTest
         Settle();
 
         Assert.Equal([code ?? 0], errors);
-        Assert.Contains(Diagnostics.Take(), entry => entry.Kind == Problem.Error && entry.Message.EndsWith(line, StringComparison.Ordinal));
+        var logged = Diagnostics.Take().Where(entry => entry.Kind == Problem.Error && entry.Message.Contains("RequestHangUpReceive == Error:"));
+        Assert.Equal(line is null ? [] : [line], logged.Select(entry => entry.Message[entry.Message.IndexOf("RequestHangUpReceive", StringComparison.Ordinal)..]));
         ForgiveErrors();
     }
 

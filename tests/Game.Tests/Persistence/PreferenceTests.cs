@@ -28,6 +28,8 @@ public class PreferenceTests : SaveTest
         Prefs.SetLimitGiftParam(12, "a");
         Prefs.SetLimitGiftShow(5, "b");
         Prefs.SetCurrentExplorePos(1, new Vector2Int(2, 3));
+        Prefs.SetShopSmallBoxConfig("small");
+        Prefs.SetShopMonsterBoxCofing("cards");
         Assert.Equal("12,5", ProtectedPrefs.Store.GetString("Key_LimitGiftSet"));
 
         Prefs.ClearAll();
@@ -35,6 +37,9 @@ public class PreferenceTests : SaveTest
         Assert.Equal((4, "", "souls"), (Prefs.language.value, Prefs.GetPetConfig(), Prefs.GetPetSoulConfig()));
         Assert.Equal(("", ""), (Prefs.GetLimitGiftParam(12), Prefs.GetLimitGiftShow(5)));
         Assert.False(Prefs.TryGetCurrentExplorePos(out _));
+
+        // The shop's box counters are the signed-out account's too.
+        Assert.Equal(("", ""), (Prefs.GetShopSmallBoxConfig(), Prefs.GetShopMonsterBoxCofing()));
     }
 
     [Theory]

@@ -78,6 +78,25 @@ public class DuelDriverTests : GameTest
         Game.Step(2);
     }
 
+    // A peer's bytes that do not read as an operation must not hold the room's later messages for good.
+    [Theory]
+    [InlineData(new byte[] { 0xff })]
+    [InlineData(new byte[] { 0x08, 0x08, 0x12, 0x01, 0xff })] // a skill choice whose payload is no vector
+    public void AnOperationThatCannotBeReadIsDroppedAndTheMessagesBehindItGoOn(byte[] data)
+    {
+        var driver = PVPProcessManager.Instance;
+        driver.RegisterPushes();
+        driver.CurrentStep = PVPRoundStep.CreateMonster;
+        Game.ExpectError("Unreadable round operation");
+        Game.ExpectError("流程错误！应当是 CreateMonster, 收到 MonsterMove");
+
+        MessageRouter.Instance.DispatchMsg(new PushPVPRoundOpe { Data = Google.Protobuf.ByteString.CopyFrom(data) });
+        MessageRouter.Instance.DispatchMsg(new PushPVPStepEnd { StepTag = (uint)PVPRoundStep.MonsterMove });
+        Game.Step(4);
+
+        Assert.True(Game.Saw("流程错误！应当是 CreateMonster, 收到 MonsterMove"));
+    }
+
     [Theory]
     [InlineData(true, false, "", 1, "Success")]
     [InlineData(true, false, "5 6 1", 4, "double")]

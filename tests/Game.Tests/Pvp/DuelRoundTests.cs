@@ -68,6 +68,27 @@ public class DuelRoundTests : GameTest
         Assert.Equal(1, destroyed);
     }
 
+    [Fact]
+    public void AnotherClientsPickWaitsForTheOfferWhileAChoiceIsCountedAndIsDroppedOnceNoneIs()
+    {
+        int destroyed = 0;
+        EventManager.Dispatcher.AddReceiver(EventType.RoomDestroyed, _ => destroyed++);
+        var driver = PVPProcessManager.Instance;
+        driver.RegisterPushes();
+        Game.ExpectError("发生异常！");
+        driver.NeedToLearnSkillCount = 1;
+
+        var pick = new CommandMsg { CommandId = (uint)PVPCommandType.ChooseSkill, Command = FixedVector3.FromIndex(2).ToByteString() };
+        MessageRouter.Instance.DispatchMsg(new PushPVPRoundOpe { Data = pick.ToByteString() });
+        MessageRouter.Instance.DispatchMsg(new PushPVPError { Code = 1 });
+        Game.Step(6);
+        Assert.Equal(0, destroyed);
+
+        driver.NeedToLearnSkillCount = 0;
+        Game.Step(6);
+        Assert.Equal(1, destroyed);
+    }
+
     [Theory]
     [InlineData(false, true, 0, "Both sides cleared as many monsters")]
     [InlineData(true, false, 0, "12 : 7")]

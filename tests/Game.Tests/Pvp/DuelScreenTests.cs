@@ -173,6 +173,44 @@ public sealed class DuelScreenTests : GameTest
         Assert.True(text.Top > feet + 200, $"The hint at {text} lies over the hero, whose feet are at {feet}.");
     }
 
+    /// <summary>The reel of heads rolls at the first switch and stops on who moves first, which every later switch still shows.</summary>
+    [Fact]
+    public void The_reel_of_heads_stands_on_who_moves_first_at_every_later_switch()
+    {
+        SimCommand.StartDuel(Game);
+        ZupGame.UI.IsOpened<PVPBattleUIPanelCtrl>(WindowID.PVPBattlePanel, out var screen);
+        var (display, duel) = (screen!.pvPFirstInfoDisplayCtrl, GameUtils.Battle.StartData.PVPData!);
+        var reel = display.pvPFirstHeadInfo;
+        Game.Until(() => reel.IfReady, 60, "the reel to roll");
+        string first = PVPUserInfoUICtrl.NameOf(duel.FirstPlayer);
+        Assert.Equal(first, Centre());
+
+        PlayerManager.Instance.SetCurrentPVPPlayer(duel.SecondPlayer.UserId);
+        display.SwitchPlayer(null);
+        Game.Step(2);
+        Assert.Equal(first, Centre());
+
+        string Centre() => reel.HeadOnes.Single(head => MathF.Abs(head.Owner.Rect.Position.Y) < 1).HeadName.Text;
+    }
+
+    /// <summary>
+    /// Aimed at a cell, the hero's skill puts the duel's aiming away; its answer once it has acted gives it back, so that the
+    /// turn can still shoot.
+    /// </summary>
+    [Fact]
+    public void The_heros_skill_gives_the_duels_aiming_back_once_it_has_acted()
+    {
+        Turn();
+        var aiming = PVPProcessManager.Instance.UIStateController!.BallUI!;
+        Game.Until(() => aiming.Status == UIBallControl.BallControlStatus.eWait, 30, "the aim to be free");
+
+        // As entering the skill's aim does.
+        PVPProcessManager.Instance.UIStateController!.SetBallEnable(false);
+        EventManager.Push(EventType.Battle_UI_HeroSkillRefresh, 0);
+        Assert.Equal(UIBallControl.BallControlStatus.eWait, aiming.Status);
+        Assert.True(PlayerManager.Instance.CanTouch);
+    }
+
     private PVPBattleUIPanelCtrl Turn()
     {
         SimCommand.StartDuel(Game);

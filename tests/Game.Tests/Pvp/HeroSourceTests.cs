@@ -91,6 +91,24 @@ public class HeroSourceTests : GameTest
     }
 
     [Fact]
+    public void ACollectionsUpgradesPastItsTopStarTakeTheQualityOfItsFirstRow()
+    {
+        Tables.Put(new TableCollectionStarUpMax { id = 1, Attr_Atk_2 = 20, Attr_Atk_3 = 300, Attr_Hp_2 = 40, Attr_Hp_3 = 600 });
+        CollectionManager.Instance.CollectionConfigDic[990005] =
+            [new TableCollection { id = 99000500, Quality = 2 }, new TableCollection { id = 99000501, Star = 1, Quality = 3 }];
+        var info = new MatchUserDto
+        {
+            CollectionList = { new PVPCollectionDto { CollectionId = 990005, Star = 1, MaxStarAtkLevel = 1, MaxStarHpLevel = 1 } },
+        };
+        CollectionManager.Instance.SyncCollections(
+            [new CollectionDto { CollectionId = 990005, Star = 1, MaxStarAtkLevel = 1, MaxStarHpLevel = 1 }]);
+
+        var (attack, hp, _) = PVPHeroSources.Collections(info);
+        Assert.Equal((20L, 40L), (attack, hp));
+        Assert.Equal((20, 40), (CollectionManager.Instance.GetCollectionStarAttack(990005), CollectionManager.Instance.GetCollectionStarHp(990005)));
+    }
+
+    [Fact]
     public void GemsRaiseOnlyTheJewelsOfTheCarvingsThatTheGemCollectionsName()
     {
         var info = new MatchUserDto { StoneCarvingInfo = { new StoneCarvingMatchDto { Type = 1, Level = 2, JewelId1 = 9010002, JewelId2 = 9020001, JewelId3 = 9030004 } } };

@@ -152,9 +152,18 @@ public sealed class AdvertTests : ChannelTest
         driver.doRequest();
         driver.doRequest();
 
-        Assert.Equal(["7"], sdk.Users);
+        Assert.Equal([new AdSlotRequest("slot-u", "7")], sdk.Requests);
+        Assert.Equal(("media_extra", true), (sdk.Requests[0].MediaExtra, sdk.Requests[0].Vertical));
         Assert.Equal([AdEvent.Request, AdEvent.Load], heard.Order());
         Assert.StartsWith("id:slot-u,LoadSuccessCount:1,errorCodes:0,TryLoadCount:1", driver.GetState());
+    }
+
+    [Fact]
+    public void AVideoDeclinesToPlayAgain()
+    {
+        var answers = new List<(bool, string, string)>();
+        new SdkRewardedDriver("slot-u").OnPlayAgainCondition(2, (again, name, amount) => answers.Add((again, name, amount)));
+        Assert.Equal([(false, "", "2个")], answers);
     }
 
     private void Prepare(EnumPlatformType channel)
@@ -183,15 +192,15 @@ public sealed class AdvertTests : ChannelTest
 
     private sealed class TwiceCachedSdk : IAdSdk, IRewardVideo
     {
-        public List<string> Users { get; } = [];
+        public List<AdSlotRequest> Requests { get; } = [];
 
         public void Init(AdSdkSettings settings) { }
 
         public void Start(Action<bool, string> completed) => completed(true, "");
 
-        public void LoadRewardVideo(string slotId, string userId, IRewardVideoListener listener)
+        public void LoadRewardVideo(AdSlotRequest request, IRewardVideoListener listener)
         {
-            Users.Add(userId);
+            Requests.Add(request);
             listener.OnCached(this);
             listener.OnCached(this);
         }
@@ -207,7 +216,7 @@ public sealed class AdvertTests : ChannelTest
 
         public void Start(Action<bool, string> completed) => completed(true, "");
 
-        public void LoadRewardVideo(string slotId, string userId, IRewardVideoListener listener) => listener.OnCached(this);
+        public void LoadRewardVideo(AdSlotRequest request, IRewardVideoListener listener) => listener.OnCached(this);
 
         public void Show(IRewardVideoListener listener) => throw new NotSupportedException();
 

@@ -53,6 +53,27 @@ public class TableManagerTests : GameTest
     }
 
     [Fact]
+    public void APackedCopyThatCannotBeReadIsReportedWithItsPathAndLoadsNothing()
+    {
+        string content = Application.ContentPath;
+        Application.ContentPath = Path.Combine(Path.GetTempPath(), Path.GetRandomFileName());
+        try
+        {
+            Manager.Awake();
+        }
+        finally
+        {
+            Application.ContentPath = content;
+        }
+
+        var lines = Diagnostics.Take();
+        Assert.Equal([Problem.Error, Problem.Error], lines.Select(line => line.Kind));
+        Assert.Contains("tableData.bytes", lines[0].Message);
+        Assert.EndsWith(TableSet.PackedPath, lines[1].Message);
+        Assert.Null(Manager.Tables.Rows(TableID.Ball));
+    }
+
+    [Fact]
     public void TheServersShareOnlyTablesReadWholeFromTheFileInUse()
     {
         byte[] download = new TableSet().Put(new TableBall { id = 1 }).ToBytes();
@@ -88,6 +109,32 @@ public class TableManagerTests : GameTest
         Assert.Equal((1004, 1002), (TableUserConfig.MainSweepChapterOpen, TableUserConfig.MainSweepChapterTipsOpen));
         Assert.Equal([[1, 3], [4, 5, 6], [7]], Enumerable.Range(2, 3).Select(TableUserConfig.GetModifiersByCount));
         Assert.Equal("Convert Error 1,,3", Assert.Single(Diagnostics.Take()).Message);
+    }
+
+    [Fact]
+    public void APreviewChapterThatIsNoNumberAndEmptyExplorationCostsKeepTheEarlierValues()
+    {
+        Manager.Awake();
+        Manager.Tables
+            .SetConstant(ConfigEnum.eDailyChallengeUnlockCpt, 3, "5")
+            .SetConstant(ConfigEnum.eMainSweepChapterOpen, 4, "6")
+            .SetConstant(ConfigEnum.eCharacterSystemUnlockChapter, 2, "7")
+            .SetConstant(ConfigEnum.eExploreSelectDiffCost, 0, "10|20");
+        TableUserConfig.InitConfig();
+
+        Manager.Tables
+            .SetConstant(ConfigEnum.eDailyChallengeUnlockCpt, 3, "x")
+            .SetConstant(ConfigEnum.eMainSweepChapterOpen, 4, "")
+            .SetConstant(ConfigEnum.eCharacterSystemUnlockChapter, 2, "7")
+            .SetConstant(ConfigEnum.eExploreSelectDiffCost, 0, "");
+        Diagnostics.Take();
+        TableUserConfig.InitConfig();
+
+        Assert.Equal((5, 6, 7), (TableUserConfig.DailyChallengeEnterOpen, TableUserConfig.MainSweepChapterTipsOpen, TableUserConfig.CharacterEnterOpen));
+        Assert.Equal([10, 20], TableUserConfig.ExploreSelectDiffCostArray);
+        Assert.Equal(
+            ["TryParseInt == false dailyChallengeEnterOpen = x", "TryParseInt == false MainSweepChapterTipsOpen = "],
+            Diagnostics.Take().Select(entry => entry.Message));
     }
 
     [Fact]

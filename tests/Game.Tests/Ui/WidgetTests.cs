@@ -70,6 +70,19 @@ public sealed class WidgetTests : GameTest
     }
 
     [Fact]
+    public void ATabGroupStartsWithEveryTabOff()
+    {
+        TabCtrl tab = null!;
+        Game.Show(() =>
+        {
+            var piece = Kit.Tab(out tab, "Tips_OK");
+            tab.enableObj.SetActive(true);
+            return Kit.Tabs(out _, piece).Width(500);
+        });
+        Assert.Equal((false, false, true), (tab.isOn, tab.enableObj.ActiveSelf, tab.disableObj.ActiveSelf));
+    }
+
+    [Fact]
     public void KeyedLabelsAndTheirCopiesFollowTheLanguageUntilSetByHand()
     {
         ZupText keyed = null!, overwritten = null!;

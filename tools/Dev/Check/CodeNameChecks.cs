@@ -70,10 +70,10 @@ public static class CodeNameChecks
 
     private static string Shown(string name) => name.Replace(NameFlow.Hole, '*');
 
-    // A sprite is named "atlas/Name"; code may name its atlas in any case.
+    // A sprite is named "atlas/Name", where the atlas may be a path of folders; code may name its atlas in any case.
     private static bool IsSprite(string sprite, string? atlas, string name, System.Text.RegularExpressions.Regex? pattern)
     {
-        int slash = sprite.IndexOf('/');
+        int slash = sprite.LastIndexOf('/');
         if (atlas != null && !sprite.AsSpan(0, slash).Equals(atlas, StringComparison.OrdinalIgnoreCase))
             return false;
         return pattern?.IsMatch(sprite[(slash + 1)..]) ?? sprite.AsSpan(slash + 1).SequenceEqual(name);

@@ -14,8 +14,12 @@ public sealed class ArtStep : IPackStep
     public void Run(PackContext context)
     {
         string art = Path.Combine(context.Source, "art");
-        var sprites = Directory.GetDirectories(art).Order(StringComparer.Ordinal).AsParallel().AsOrdered()
-            .SelectMany(folder => Atlas.Read(art, Path.GetFileName(folder)))
+        // An atlas is a folder that holds pictures, named by its path below the art folder ("arenapvpui/arenarankiconsmall").
+        var sprites = Directory.GetDirectories(art, "*", SearchOption.AllDirectories)
+            .Where(folder => Directory.EnumerateFiles(folder, "*.svg").Any())
+            .Select(folder => Path.GetRelativePath(art, folder).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal).AsParallel().AsOrdered()
+            .SelectMany(atlas => Atlas.Read(art, atlas))
             .ToList();
         var pictures = new SpriteRasteriser(context.Cache).Render(sprites);
 

@@ -13,7 +13,7 @@ public static class Atlas
 
         string[] defs = [Path.Combine(folder, DefsFile), Path.Combine(artFolder, DefsFile)];
         SvgSheet[] shared = [.. defs.Where(File.Exists).Select(SvgSheet.Load)];
-        var sprites = Directory.GetFiles(folder, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+        var sprites = Directory.GetFiles(folder, "*.svg").Order(StringComparer.Ordinal)
             .SelectMany(file => SvgSheet.Load(file).Sprites(atlas, shared))
             .ToList();
 

@@ -44,7 +44,7 @@ public sealed class ActionCheckUserIndentify(LoginAttempt attempt) : LoginAction
             OnComplete();
             return;
         }
-        LoginFunnel.Verification("FINISH", "LIMIT");
+        LoginFunnel.Step("FINISH", "LIMIT");
         OnError();
     }
 

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Corvane.Account;
 
 /// <summary>Asks the SDK hub for a channel's authorisation.</summary>
@@ -15,7 +17,8 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
         if (IsQuick)
         {
             Plexor.OnNativeMsgCallForever += OnNativeMessage;
-            LoginFunnel.QuickLogin("show", SDKAPIUtil.IsPhoneQuickLoginSDKInitSuccess ? "SUCCESS" : "FAILED");
+            LoginFunnel.QuickLogin("show", SDKAPIUtil.IsPhoneQuickLoginSDKInitSuccess ? "SUCCESS" : "FAILED",
+                $"failedCount={SDKAPIUtil.PhoneLoginFailedCount},{SDKAPIUtil.getPhoneLoginState} ");
         }
 
         string message = JsonRecord.Write(new Dictionary<string, bool> { ["autoSelect"] = TolvexCloudConfigManager.Instance.CloudData.agreementAutoSelect });
@@ -32,10 +35,13 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
     private static void OnNativeMessage(SDKNotifyInfoJson message)
     {
         if (message.notifyName == "phoneQuickSelectChange")
-            LoginFunnel.QuickLogin("privacySelect", message.info == "1" ? "select" : "unselect", $"msg={message.info} ");
+            LoginFunnel.QuickLogin("privacySelect", message.info == "1" ? "select" : "unselect", MessageInfo(message));
         else if (message.notifyName == "phoneQuickClickEntrue")
-            LoginFunnel.QuickLogin("click", message.info == "1" ? "agree" : "notAgree", $"msg={message.info} ");
+            LoginFunnel.QuickLogin("click", message.info == "1" ? "agree" : "notAgree", MessageInfo(message));
     }
+
+    private static string MessageInfo(SDKNotifyInfoJson message) =>
+        $"msg={message.info} failedCount={SDKAPIUtil.PhoneLoginFailedCount},{SDKAPIUtil.getPhoneLoginState}";
 
     private void OnAnswer(int result, string text)
     {
@@ -47,6 +53,8 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
             Popups.OpenUserRejectAuthError();
         if (result != 0)
             Fail(result, Describe(result, attempt.Channel));
+        else if (Unreadable(text) is { } failure)
+            Fail(result, failure);
         else if (!JsonRecord.TryRead(text, out LoginAttempt.OAuthAnswer? answer) || answer is null)
             Fail(result, $"--- handle oauth msg is not json {result}{attempt.Channel}");
         else if (answer is { accessCode: null, accessToken: null })
@@ -55,6 +63,19 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
         {
             attempt.OAuth = answer;
             OnComplete();
+        }
+    }
+
+    private static string? Unreadable(string text)
+    {
+        try
+        {
+            using var _ = JsonDocument.Parse(text);
+            return null;
+        }
+        catch (JsonException error)
+        {
+            return "--- Deserialize oauth msg failed! Exception=" + error.Message;
         }
     }
 
@@ -67,7 +88,8 @@ public sealed class ActionGetOAuth(LoginAttempt attempt) : LoginAction
             SDKAPIUtil.RefreshPhoneData();
         }
         if (IsQuick)
-            LoginFunnel.QuickLogin("oauth", outcome, $"error={result} msg={(result == 0 ? "" : text)} ");
+            LoginFunnel.QuickLogin("oauth", outcome,
+                $"error={result} msg={(result == 0 ? "" : text)} failedCount={SDKAPIUtil.PhoneLoginFailedCount}{SDKAPIUtil.getPhoneLoginState}");
         LoginFunnel.Step("Authorized_result", result == NotInstalled ? "NOT_INSTALL" : outcome, result == 0 ? attempt.Channel : $"code={result},msg={text}");
     }
 

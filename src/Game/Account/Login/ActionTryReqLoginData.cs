@@ -28,8 +28,12 @@ public sealed class ActionTryReqLoginData(LoginAttempt attempt) : LoginAction
         string result = answer.code switch { 0 => "SUCCESS", AccountResponse.CODE_APP_TOKEN_EXPIRE => "TOKEN_EXPIRE", _ => "FAIL" };
         if (attempt.Channel == UserAccount.ChannelPhone)
             LoginFunnel.Step("code_verify", result);
-        LoginFunnel.Step("FINISH", answer.code == 0 ? "GET_DATA_SUCCESS" : result == "FAIL" && attempt.Account is not null ? "RELOGIN_FAIL" : result,
-            $"code={answer.code},channel={attempt.Channel}");
+        if (answer.code == 0 || result != "FAIL")
+            LoginFunnel.Step("FINISH", answer.code == 0 ? "GET_DATA_SUCCESS" : result);
+        else if (attempt.Account is { } saved)
+            LoginFunnel.Refused("FINISH", "RELOGIN_FAIL", answer.code, attempt.Channel, saved.UID ?? "");
+        else
+            LoginFunnel.Refused("FINISH", "FAIL", answer.code, attempt.Channel);
 
         switch (answer.code)
         {

@@ -52,7 +52,7 @@ public sealed partial class ProcessLogin
     private void ChooseAccount(string uid, string channel)
     {
         var saved = Accounts.AccountHistory.GetUserAccount(channel, uid);
-        LoginFunnel.Step("webview_choose_account", saved is null ? "FAIL" : "SUCCESS", channel);
+        LoginFunnel.Step("webview_choose_account", info: saved is null ? "FAIL" : $"channel={channel},uid={uid}");
         if (saved is not null)
         {
             LoginFunnel.Choose("ChooseHistory", "SUCCESS");

@@ -43,16 +43,21 @@ public sealed partial class ProcessLogin : LoginAction
         _Webview = null;
     }
 
-    private void Run(LoginAction step, Action onComplete, Action<LoginAction> onError)
+    private void Run(LoginAction step, string channel, Action onComplete, Action<LoginAction> onError)
     {
         _step?.Clear();
-        (_step = step).Start(_ => onComplete(), _ => onError(step));
+        PlexorLog.Log($"--- ProcessLogin run {step.Name} channel={channel}");
+        (_step = step).Start(_ => onComplete(), _ =>
+        {
+            PlexorLog.Log($"--- ProcessLogin {step.Name} failed code={step.code}");
+            onError(step);
+        });
     }
 
     private void Authorise(string channel)
     {
         var attempt = new LoginAttempt { Channel = channel };
-        Run(new ActionGetOAuth(attempt), () =>
+        Run(new ActionGetOAuth(attempt), channel, () =>
         {
             _Webview?.HideWebView();
             SignIn(attempt);
@@ -66,8 +71,9 @@ public sealed partial class ProcessLogin : LoginAction
         SignIn(new LoginAttempt { Channel = saved.LoginChannel!, Account = saved });
     }
 
-    private void SignIn(LoginAttempt attempt) => Run(new ActionTryReqLoginData(attempt), () =>
+    private void SignIn(LoginAttempt attempt) => Run(new ActionTryReqLoginData(attempt), attempt.Channel, () =>
     {
+        PlexorLog.Log($"--- ProcessLogin signed in uid={attempt.Account!.UID}");
         _Webview?.HideWebView();
         Accounts.Login(attempt.Account!);
         code = 0;

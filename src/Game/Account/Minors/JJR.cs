@@ -3,7 +3,7 @@ namespace Corvane.Account;
 /// <summary>The days on which minors may play: Friday to Sunday, and the listed public holidays.</summary>
 public static class JJR
 {
-    public const int WORKDAY = 1, HOLIDAY = 2;
+    public const int UNKNOWN = 0, WORKDAY = 1, HOLIDAY = 2;
 
     private static readonly int[] PublicHolidays =
     [
@@ -16,6 +16,8 @@ public static class JJR
     ];
 
     public static int Determine(DateTime date) => IsHoliday(date) ? HOLIDAY : WORKDAY;
+
+    public static int CheckForHolidays(DateTime date) => Determine(date);
 
     public static bool IsHoliday(DateTime date) =>
         date.DayOfWeek is DayOfWeek.Friday or DayOfWeek.Saturday or DayOfWeek.Sunday

@@ -9,8 +9,9 @@ public sealed class AskGDPRUIPanel : UIBase
     public override void OnInit()
     {
         GdprTitle.SetKey("GDPR_Title");
-        GdprDescBtn1.onClick = () => TolvexWebViewPopupManager.Instance.ShowURL(WebViewConst.Privacy);
-        GdprDescBtn2.onClick = () => TolvexWebViewPopupManager.Instance.ShowURL(WebViewConst.Terms);
+        // The publisher's own policies, which the player keeps open in the browser while deciding.
+        GdprDescBtn1.onClick = () => Web.OpenUrl(Const.Url.PrivacyPolicy_Url);
+        GdprDescBtn2.onClick = () => Web.OpenUrl(Const.Url.TermsOfService_Url);
         AgreeBtn.onClick = () =>
         {
             PlayerPrefsMgr.Instance.IfShowGDPR.setvalue(true);

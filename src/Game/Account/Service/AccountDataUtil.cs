@@ -24,10 +24,15 @@ public static class AccountDataUtil
         var data = response.data;
         account.LoginState = UserAccount.UserLoginState.Logedin;
         account.AgeRange = data.validateIdentity == 1 ? (UserAccount.AgeLevel)data.addictLevel : UserAccount.AgeLevel.Unknown;
+        PlexorLog.Log($"--- login AgeRange={account.AgeRange},validateIdentity={data.validateIdentity}");
         account.ResetOnline(data.totalOnlineTime, data.todayOnlineTime);
         account.ResetExpense(data.totalPaymentAmount, data.monthlyPaymentAmount, data.todayPaymentAmount);
+        PlexorLog.Log($"--- login payment total={data.totalPaymentAmount},month={data.monthlyPaymentAmount},today={data.todayPaymentAmount}");
         return account;
     }
+
+    /// <summary>The play-time limits are the online-time checker's; the sign-in itself never refuses.</summary>
+    public static bool CanPassAntiddictionTime(UserAccount account) => true;
 
     public static void onLoginNetworkError(string error)
     {

@@ -43,6 +43,7 @@ public static class AccountHttp
         yield return request.Send();
         mPending.Remove(id);
         Deliver(request, () => NetEnc.decContent(request.Data), onSuccess, onError);
+        ResourceManager.UnloadUnused();
     }
 
     private static void Deliver<T>(WebRequest request, Func<string> readBody, Action<T>? onSuccess, Action<string>? onError) where T : class

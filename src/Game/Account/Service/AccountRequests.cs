@@ -16,6 +16,8 @@ public sealed record AccountClientData(
 
 public sealed class LoginRequest : AccountRequest
 {
+    public const int TYPE_LOGIN_PASSWORD = 1, TYPE_LOGIN_WECHAT = 2, TYPE_LOGIN_GAMECENTER = 3, TYPE_LOGIN_VISITOR = 4;
+
     public string? socialId, gcGameId, gcTeamId, accountType, thirdpartyCode, openid, accessToken, phone, captcha;
     public string? username, email, appleUserId, identityToken, mobileToken;
     public AppleIdUserInfo user = new();

@@ -5,7 +5,10 @@ public class AccountResponse
 {
     public const int CODE_SUCCESS = 0, CODE_PARAM_ERROR = 20001, CODE_USER_NOT_FOUND = 20002, CODE_TOKEN_INVALID = 20003;
     public const int CODE_TOKEN_EXPIRE = 20004, CODE_LOGIN_ANOTHER_DEVICE = 20005, CODE_CONTENT_TYPE_INVALID = 20006;
-    public const int CODE_PROTOCOL_INVALID = 20007, CODE_APP_TOKEN_EXPIRE = 20008, CODE_USER_FROZEN = 20009;
+    public const int CODE_PROTOCOL_INVALID = 20007, CODE_BEING_ATTACKED = 20008, CODE_USER_FROZEN = 20009;
+
+    /// <summary>The same number as <see cref="CODE_BEING_ATTACKED"/>; the sign-in reads it as an expired authorisation.</summary>
+    public const int CODE_APP_TOKEN_EXPIRE = 20008;
     public const int CAPTCHA_NO_FREE_TIME = 20021, CAPTCHA_INVALID = 20022, CODE_NO_MATCHING_PLAYER = 20100;
     public const int CODE_SERVER_FATAL_ERROR = 30000, CODE_SERVER_BUSY = 30001, CODE_SERVER_NETWORK_ERROR = 30002;
 
@@ -29,6 +32,8 @@ public struct LoginRespData
 
 public sealed class SendUserSmsCodeResponse : AccountResponse
 {
+    public const int CAPTCHA_EXCEEDED_TIMES = 20021;
+
     public CodePair data;
 }
 

@@ -3,7 +3,11 @@ namespace Corvane.Account;
 /// <summary>The operations of the account service. A refusal is a success here: callers act on its code.</summary>
 public sealed class TolvexUserClient : SceneSingleton<TolvexUserClient>
 {
-    private const string PATH_LOGIN = "user/login", UnknownId = "2020";
+    public const string PATH_LOGIN = "user/login", PATH_REQUEST_SMS = "user/captcha", PATH_UNREGISTER = "user/clear";
+    public const string PATH_IDENTITY = "user/idcard/validate", PATH_HEARTBEAT = "user/heartbeat", PATH_REGISTER = "user/register";
+    public const string PATH_GET_IAP_RECORDS = "user/payment", PATH_VALIDATE_SMS = "validateSmsCode", PATH_LOGOUT = "logout";
+    public const string PATH_REFRESH_TOKEN = "osssts", DATA_UPLOAD = "user/sync", DATA_DOWNLOAD = "user/data";
+    private const string UnknownId = "2020";
     private const int AndroidOs = 2;
 
     public int ChannelId { get; set; }
@@ -69,49 +73,53 @@ public sealed class TolvexUserClient : SceneSingleton<TolvexUserClient>
         Login(new() { socialId = playerId, gcGameId = gameId, gcTeamId = teamId, accountType = UserAccount.ChannelGameCenter }, onSuccess, onError);
 
     public void RequestSmsCode(string phoneNumber, Action<SendUserSmsCodeResponse>? onSuccess, Action<string>? onError) =>
-        Post("user/captcha", new SendUserSmsCodeRequest { timestamp = Now, phone = phoneNumber, accountType = UserAccount.ChannelPhone }, onSuccess, onError);
+        Post(PATH_REQUEST_SMS, new SendUserSmsCodeRequest { timestamp = Now, phone = phoneNumber, accountType = UserAccount.ChannelPhone }, onSuccess, onError);
 
     public void RequestUnregistAccount(
         string? tokenValue, string? accountName, string? codeValue, Action<UnregistAccountResponse>? onSuccess, Action<string>? onError) =>
-        Post("user/clear", new UnregistAccountRequest { timestamp = Now, token = tokenValue, code = codeValue, accountType = accountName }, onSuccess, onError);
+        Post(PATH_UNREGISTER, new UnregistAccountRequest { timestamp = Now, token = tokenValue, code = codeValue, accountType = accountName }, onSuccess, onError);
 
-    public void ValidateIdentity(UserAccount account, Action<IdentityResponse>? onSuccess, Action<string>? onError) => Post("user/idcard/validate",
+    public void ValidateIdentity(UserAccount account, Action<IdentityResponse>? onSuccess, Action<string>? onError) => Post(PATH_IDENTITY,
         new IdentityRequest { token = account.AccessToken, idCardName = account.RealName, idCardNumber = account.IdCard }, onSuccess, onError);
 
     public void UpdateUserOnlineData(UserAccount account, List<UserOnlieSegment> segments, Action<SyncOnlineDataResponse>? onSuccess, Action<string>? onError) =>
-        Post("user/heartbeat", new SyncOnlineDataRequest { timestamp = Now, token = account.AccessToken, activeTimeSegments = segments }, onSuccess, onError);
+        Post(PATH_HEARTBEAT, new SyncOnlineDataRequest { timestamp = Now, token = account.AccessToken, activeTimeSegments = segments }, onSuccess, onError);
 
     public void AutoRegister(string socialId, string channelName, string token, Action<RegisterResponse>? onSuccess, Action<string>? onError) =>
-        Post("user/register", new RegisterRequest { socialId = socialId, accountType = channelName, token = token }, onSuccess, onError);
+        Post(PATH_REGISTER, new RegisterRequest { socialId = socialId, accountType = channelName, token = token }, onSuccess, onError);
 
     public void GetIAPRecords(Action<IAPRecordsResponse>? onSuccess, Action<string>? onError, UserAccount account) =>
-        Post("user/payment", new IAPRecordsRequest { token = account.AccessToken, gameUserId = $"{ZupGame.User.account.UserID}" }, onSuccess, onError);
+        Post(PATH_GET_IAP_RECORDS, new IAPRecordsRequest { token = account.AccessToken, gameUserId = $"{ZupGame.User.account.UserID}" }, onSuccess, onError);
 
-    public void validateSmsCode(UserAccount account, string code, Action<ValidateSmsCodeResponse>? onSuccess, Action<string>? onError) => Post("validateSmsCode",
+    public void validateSmsCode(UserAccount account, string code, Action<ValidateSmsCodeResponse>? onSuccess, Action<string>? onError) => Post(PATH_VALIDATE_SMS,
         new ValidateSmsCodeRequest { timestamp = Now, token = account.AccessToken, smsCode = code, smsType = ValidateSmsCodeRequest.TYPE_REGISTER },
         onSuccess, onError);
 
     public void Logout(UserAccount? account)
     {
         if (account?.AccessToken is { } token)
-            Post<AccountResponse>("logout", new AccountRequest { token = token }, null, null);
+            Post<AccountResponse>(PATH_LOGOUT, new AccountRequest { token = token }, null, null);
     }
 
     public void RefreshDataToken(UserAccount account, Action<OssTokenResponse>? onSuccess, Action<string>? onError) =>
-        Post("osssts", new OssTokenRequest { timestamp = Now, deviceId = DeviceId, socialId = account.UID, token = account.AccessToken }, onSuccess, onError);
+        Post(PATH_REFRESH_TOKEN, new OssTokenRequest { timestamp = Now, deviceId = DeviceId, socialId = account.UID, token = account.AccessToken }, onSuccess, onError);
 
     public void DataDownload(UserAccount account, Action<DataDownloadResponse>? onSuccess, Action<string>? onError) =>
-        Post("user/data", new AccountRequest { token = account.AccessToken }, onSuccess, onError);
+        Post(DATA_DOWNLOAD, new AccountRequest { token = account.AccessToken }, onSuccess, onError);
 
     public void DataUpload(UserAccount account, string data, Action<DataUploadResponse>? onSuccess, Action<string>? onError) =>
-        Post("user/sync", new DataUploadRequest { userData = data, token = account.AccessToken }, onSuccess, onError);
+        Post(DATA_UPLOAD, new DataUploadRequest { userData = data, token = account.AccessToken }, onSuccess, onError);
 
     private static string? Given(string? text) => string.IsNullOrEmpty(text) ? null : text;
 
     private static LoginRequest OAuth(string? channel, string? code, string? openId) =>
         new() { timestamp = Now, accountType = channel, thirdpartyCode = Given(code), socialId = Given(code) is null ? Given(openId) : null };
 
-    private void Login(LoginRequest request, Action<LoginResponse>? onSuccess, Action<string>? onError) => Post(PATH_LOGIN, request, onSuccess, onError);
+    private void Login(LoginRequest request, Action<LoginResponse>? onSuccess, Action<string>? onError)
+    {
+        PlexorLog.Log($"--- login channel={request.accountType}");
+        Post(PATH_LOGIN, request, onSuccess, onError);
+    }
 
     private void Post<T>(string path, AccountRequest request, Action<T>? onSuccess, Action<string>? onError) where T : AccountResponse
     {

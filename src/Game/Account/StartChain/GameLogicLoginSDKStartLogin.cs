@@ -11,6 +11,7 @@ public sealed class GameLogicLoginSDKStartLogin : TitleStrategy
     public override void Init()
     {
         Screen.SetIsShowButton(true);
+        Screen.progressRoot.SetActive(true);
         Screen.buttonEnter.onClick = OnStartGame;
         NotificationSDKManager.Instance.RefreshNotifyCount();
         if (PlatformHelper.IsOffical())
@@ -36,7 +37,7 @@ public sealed class GameLogicLoginSDKStartLogin : TitleStrategy
     private static void OnSignedIn(IActionProcess login)
     {
         Popups.CloseLoadingIndicator();
-        LoginFunnel.Step("FINISH", "SUCCESS");
+        TrackAdapter.track_cn_login_result("FINISH", "SUCCESS");
         Popups.OpenLoginSuccessTip();
         login.Clear();
         AdsRequestHelper.Init();

@@ -7,7 +7,7 @@ public sealed class AgeAgreementWebview : FullScreenWebView
 
     public void Show()
     {
-        tryloadUrl = WebViewConst.AgePolicy_CN;
+        (mIsMaskMode, tryloadUrl, webviewFrameTopAndBottomSpace) = (true, WebViewConst.AgePolicy_CN, 150);
         StartOutTimer(5);
         InitWebView();
     }
@@ -33,7 +33,7 @@ public abstract class AgreementWebview(string target) : FullScreenWebView
 {
     public void ShowAgreePage()
     {
-        tryloadUrl = target;
+        (mIsMaskMode, tryloadUrl) = (true, target);
         InitWebView();
         PlexorLog.Log("--- ShowAgreePage:" + target);
     }
@@ -68,6 +68,13 @@ public sealed class AndroidOtherChannelUserTip() : AgreementWebview(WebViewConst
     public Action<bool>? OnUserChoose { get; set; }
 
     protected override void OnAnswer(bool agreed) => OnUserChoose?.Invoke(agreed);
+
+    // The title screen may be waiting on the page behind its indicator; a page that failed leaves nothing to wait for.
+    protected override void OnPageErrorReceived(string errorMessage)
+    {
+        TolvexAntiAddictionPopupManager.Instance.CloseIndicator();
+        base.OnPageErrorReceived(errorMessage);
+    }
 }
 
 /// <summary>The agreement as the settings show it.</summary>

@@ -13,7 +13,7 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
 
     public void ShowChooseChannelPage()
     {
-        (tryloadUrl, _isJsReady) = (WebViewConst.H5_CHOOSE, false);
+        (mIsMaskMode, tryloadUrl, _isJsReady) = (true, WebViewConst.H5_CHOOSE, false);
         StartOutTimer(LoadTimeLimit);
         InitWebView();
     }
@@ -32,6 +32,21 @@ public sealed class ChooseLoginChannelWebview : FullScreenWebView
     public void UserSendSMSComplete(int result) => Call("userSendSMSResult", result);
 
     public void RefreshPopTip(string message) => Call("window.showPopupTip", new NotInstallApp(message));
+
+    /// <summary>Cleaning forgets the callbacks, so the one for closing is taken first.</summary>
+    public override void OnUserClose()
+    {
+        var onClose = OnClose;
+        base.OnUserClose();
+        onClose?.Invoke();
+    }
+
+    public override void Clean()
+    {
+        base.Clean();
+        (OnClose, OnPhoneQuickLogin, OnChooseChannel) = (null, null, null);
+        (OnReqSendUserSms, OnReqVerifyCode, OnReqUserSendSMS, OnReqLogin, OnReqAddQQGroup) = (null, null, null, null, null);
+    }
 
     public override bool IsLoadComplete() => base.IsLoadComplete() && _isJsReady;
 

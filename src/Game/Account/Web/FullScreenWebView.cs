@@ -95,7 +95,7 @@ public abstract class FullScreenWebView
         _webviewWindowUI.Owner.SetActive(false);
     }
 
-    public void OnUserClose()
+    public virtual void OnUserClose()
     {
         _webviewWindowUI?.onClose = null;
         LoginFunnel.Step("webview_user_click_close", info: $"url={tryloadUrl},{GetLoadState()}");

@@ -15,6 +15,7 @@ public class GameFeedbackWebview : FullScreenWebView
 
     public void Show()
     {
+        (mIsMaskMode, webviewFrameTopAndBottomSpace) = (true, 100);
         InitWebView();
         StartOutTimer(5);
     }

@@ -59,10 +59,10 @@ public static partial class SdkManager
         bool resumed = Run is { IfResume: true };
         int chapter = GetDifficultyId();
         e.Add("atk", Hero?.Attribute.BasicAttack ?? 0).Add("hp", Hero?.Attribute.CurrentMaxHp ?? 0)
-            .Add("power_num", resumed || Run == null ? 0 : GetCostPower(Run.Mode)).Add("chapter", chapter).Add("source", $"{Source}")
+            .Add("power_num", resumed || Run == null ? 0 : GetCostPower(Run.Mode) is var cost && cost + User.Power < 0 ? -1 : cost).Add("chapter", chapter).Add("source", $"{Source}")
             .Add("if_old", Flag(Source == GameStartSource.Mainline && chapter < ZupGame.User.chapter.GetMaxChapterId()))
             .Add("step", resumed ? "Replay" : "New").Add(Attr_Selected_Difficulty, SelectedDifficulty)
-            .AddIf(Source == GameStartSource.DailyChallenge, "mission_id", Modifiers).AppendSnapshot(ofRun: true);
+            .AddIf(Source == GameStartSource.DailyChallenge, "mission_id", Modifiers).AppendSnapshot(SnapshotOf.RunStart);
     });
 
     public static void send_game_end(CommonResult result, bool ifNewBest, BattleOverData? data, GameStartSource? realSource = null) =>
@@ -83,7 +83,7 @@ public static partial class SdkManager
                 .Add("coin_get", data?.DropCoin ?? 0).Add("exp_get", data?.DropExp ?? 0).Add("new_record", Flag(ifNewBest))
                 .Add("first_clear_times", won ? $"{tries}" : "").Add("first_clear_times_new", tries).Add("harm_num", data?.TotalHurtValue)
                 .Add(Attr_Selected_Difficulty, SelectedDifficulty).Add(Attr_Crystal_Num, data?.TGA_GetDropCrystal() ?? 0).Add("star_rating", Run?.Mode.IfDailyActiveMode() == true ? Features.SideModes.DailyActiveManagerCN.Instance.GetStarCount() : 0)
-                .AddIf(source == GameStartSource.DailyChallenge, "mission_id", Modifiers).AppendSnapshot(ofRun: true);
+                .AddIf(source == GameStartSource.DailyChallenge, "mission_id", Modifiers).AppendSnapshot(SnapshotOf.RunEnd);
         });
 
     public static void send_round_end() => Send("round_end", e => e

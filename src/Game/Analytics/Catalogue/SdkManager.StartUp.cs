@@ -11,14 +11,14 @@ public static partial class SdkManager
     {
         Send("app_start", e => (ZupGame.User is { } player
             ? e.Add(Attr_Step, step).Add("regdays", DayOfAccount(player.account)).Add("logindays", player.user.LoginTotalDays)
-            : e.Add(Attr_Step, AppStartStep.Start).Add("regdays", 0).Add("logindays", 0)).AppendSnapshot(ofRun: false));
+            : e.Add(Attr_Step, AppStartStep.Start).Add("regdays", 0).Add("logindays", 0)).AppendSnapshot(SnapshotOf.App));
         MMPManager.Instance.send_app_start(resume_from_background: false);
     }
 
     public static void send_app_end(int playTime)
     {
         int duration = playTime < 1 ? -1 : playTime;
-        Send("app_end", e => e.Add("duration", duration).AppendSnapshot(ofRun: false));
+        Send("app_end", e => e.Add("duration", duration).AppendSnapshot(SnapshotOf.App));
         MMPManager.Instance.send_app_end(duration);
     }
 

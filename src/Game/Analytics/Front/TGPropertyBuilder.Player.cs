@@ -7,6 +7,9 @@ public enum CostMaterialType { eEquipScorll, eEquipSoul, ePetFood, ePetSoul }
 /// <summary>The kind of build, sent by its name.</summary>
 public enum ServerDataType { test, player_test, pre_official, official }
 
+/// <summary>When the player's belongings are reported: on the application's start or end, or on a run's.</summary>
+public enum SnapshotOf { App, RunStart, RunEnd }
+
 // Snapshots of the player. A manager that does not exist adds nothing: asking for its instance would create it too early.
 public sealed partial class TGPropertyBuilder
 {
@@ -76,14 +79,18 @@ public sealed partial class TGPropertyBuilder
             : this;
     }
 
-    /// <summary>What the player owns. A run's snapshot has the artifacts' skills in place of their fragments.</summary>
-    public TGPropertyBuilder AppendSnapshot(bool ofRun)
+    /// <summary>
+    /// What the player owns. A run's snapshot has the artifacts' skills in place of their fragments, named before the stone carvings
+    /// when the run starts and after them when it ends.
+    /// </summary>
+    public TGPropertyBuilder AppendSnapshot(SnapshotOf moment)
     {
+        bool ofRun = moment != SnapshotOf.App;
         TryAppendCharacterInfo().TryAppendCurrencyCount();
         AppendCostMaterials(CostMaterialType.eEquipScorll, "scrolls_count").AppendCostMaterials(CostMaterialType.ePetFood, "fruit_count");
         AppendWornEquips().AppendWornPets().TryAppendWorldBossRank().TryAppendTowerInfo(withCardList: ofRun);
-        AppendArtifactInfo(withFragments: !ofRun).TryAppendGemStoneInfo();
-        return ofRun ? TryAppendArtifactInfusionSkill(SdkManager.Attr_Treasure_Infusion_List) : this;
+        return AppendArtifactInfo(withFragments: !ofRun).InfusionSkillsIf(moment == SnapshotOf.RunStart).TryAppendGemStoneInfo()
+            .InfusionSkillsIf(moment == SnapshotOf.RunEnd);
     }
 
     public static List<object> GetWearEquipments =>
@@ -151,6 +158,9 @@ public sealed partial class TGPropertyBuilder
         Add(key, ArtifactManager.Existing?.Info.ArtifactSkills is { } skills ? SkillListToString(skills, skills.Count) : "");
 
     public TGPropertyBuilder TryAppendGemStoneInfo() => AddAny("carved_stone_info", GetTGAGemStoneInfo());
+
+    private TGPropertyBuilder InfusionSkillsIf(bool condition) =>
+        condition ? TryAppendArtifactInfusionSkill(SdkManager.Attr_Treasure_Infusion_List) : this;
 
     // Rows 16 to 18 of the base properties keep an event's own value without a word.
     private TGPropertyBuilder Base(string key, object? value)

@@ -47,7 +47,7 @@ public sealed class RangerManager : AbSingletonWithOnCreate<RangerManager>, IOnC
         if (!IfEnable)
             return;
         mRangerUid = id;
-        Note("Login");
+        Note("--- RangerWarrper Login", "---RangerWarrper Login");
         Send(new JsonRangerTrackEvent("setUid", uid: id));
     }
 
@@ -55,7 +55,7 @@ public sealed class RangerManager : AbSingletonWithOnCreate<RangerManager>, IOnC
     {
         if (!IfEnable)
             return;
-        Note("logout");
+        Note("--- RangerWarrper logout ", "---RangerWarrper logout");
         Send(new JsonRangerTrackEvent("logout"));
     }
 
@@ -68,7 +68,7 @@ public sealed class RangerManager : AbSingletonWithOnCreate<RangerManager>, IOnC
             GLog.Log("--- RangerWarrper NewUser channelName is empty");
             return;
         }
-        Note($"new user channelName= {channelName}");
+        Note($"--- RangerWarrper new user channelName= {channelName}");
         Send(new JsonRangerTrackEvent("newUser", channelName: channelName, isRegesterSuccess: result));
     }
 
@@ -78,7 +78,7 @@ public sealed class RangerManager : AbSingletonWithOnCreate<RangerManager>, IOnC
             return;
         Send(new JsonRangerTrackEvent("purchase", purchaseItemType: productId, purchaseItemName: productId, isPaySucess: isSuccess,
             price: price, purchaseItemId: productId, purchaseItemCount: count, storeName: storeName, currencyType: "CNY"));
-        Note($"onPurchase isSuccess={isSuccess},price={price},productId={productId},count={count},storeName={storeName}");
+        Note($"--- RangerWarrper onPurchase isSuccess={isSuccess},price={price},productId={productId},count={count},storeName={storeName}");
     }
 
     public void Track(string eventName, IDictionary<string, object?> properties)
@@ -112,10 +112,11 @@ public sealed class RangerManager : AbSingletonWithOnCreate<RangerManager>, IOnC
         savedChannelEvents.Clear();
     }
 
-    private static void Note(string what)
+    /// <summary>Writes to the hub's log and, under the sink's tag, to the game's.</summary>
+    private static void Note(string toHub, string? toGame = null)
     {
-        PlexorLog.Log($"--- RangerWarrper {what}");
-        TolvexLogger.Log($"---RangerWarrper {what}", LogTag);
+        PlexorLog.Log(toHub);
+        TolvexLogger.Log(toGame ?? toHub, LogTag);
     }
 
     private static void Call(string json) => Plexor.Instance.PlatformBridge.CallFunction("event.ranger.track", json);

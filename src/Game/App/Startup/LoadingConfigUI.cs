@@ -7,7 +7,7 @@ public sealed class LoadingConfigUI : Component
 {
     private const int SortingOrder = 500;
     private const float BarSecondsToFill = 1.2f;
-    private const float TipSeconds = 1.5f;
+    private const float AfterAssetsSeconds = 1.5f;
     private const float RemoteConfigSeconds = 8;
     private const float FadeOutSeconds = 0.5f;
 
@@ -83,17 +83,15 @@ public sealed class LoadingConfigUI : Component
 
     private IEnumerator StartUp()
     {
+        LoadingAssetChecker.Instance.InitChecker();
         if (PlayerPrefsMgr.Instance.IfLogoLoadingBlack.value > 0)
             Owner.SetUIGray();
 
         bool upToDate = false;
-        LoadingAssetChecker.Instance.InitChecker();
         yield return LoadingAssetChecker.Instance.TryLoadCoreResource(ShowProgress, success => upToDate = success);
         if (!upToDate)
-        {
             _tipsManager.ShowString(LoadingAssetLanguage.GetLanguage(LoadingAssetLanguage.KeyTipsLoadingAssetFetchFail));
-            yield return Wait.Seconds(TipSeconds);
-        }
+        yield return Wait.Seconds(AfterAssetsSeconds);
 
         StartModules();
         _progressTextCtrl.Owner.SetActive(false);

@@ -55,6 +55,7 @@ public sealed class Main : Component
         SdkManager.Init();
         FileUtils.Init();
         TrackAdapter.RefreshSuperData();
+        SDKAPIUtil.PhoneQuickLoginStart();
         BattlePools.Register();
     }
 

@@ -25,7 +25,7 @@ public sealed class GameLogicManager : SingleClass<GameLogicManager>, IUpdate
         GLog.Log("ChangeStrategy id : {0}", id);
         if (Find(id) is not { } target)
         {
-            GLog.LogError("ChangeStrategy strategy == null return. id : {0}", id);
+            GLog.LogError("ChangeStrategy strategy == null return.");
             return;
         }
 

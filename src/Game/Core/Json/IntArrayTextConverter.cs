@@ -24,8 +24,12 @@ public sealed class IntArrayTextConverter : JsonConverter<int[]>
         }
     }
 
-    public override int[] Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        GetArray(JsonElement.ParseValue(ref reader).ToString());
+    /// <summary>Records saved before the text form held a plain array; those still read.</summary>
+    public override int[] Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        var value = JsonElement.ParseValue(ref reader);
+        return value.ValueKind == JsonValueKind.Array ? value.Deserialize<int[]>(options) ?? [] : GetArray(value.ToString());
+    }
 
     public override void Write(Utf8JsonWriter writer, int[]? value, JsonSerializerOptions options) =>
         writer.WriteStringValue(GetString(value));

@@ -79,7 +79,7 @@ public sealed partial class GLog
 
     public static void LogError(string message, params ReadOnlySpan<object?> args) => LogError((object)Format(message, args));
 
-    public static void LogException(Exception ex) => Report(Problem.Exception, ex.ToString());
+    public static void LogException(Exception ex) => LogException(ex, "Exception:");
 
     public static void LogException(Exception ex, object? message) => Report(Problem.Exception, $"{message} {ex}");
 

@@ -36,8 +36,9 @@ public static class TextDisaplayHelper
         if (start >= text.Length || text[start - 1] == '\n')
             return null;
 
-        if (!isLastLine && Is(NeverLast, start - 1))
-            return LastWhere(start - 2, i => !Is(NeverLast, i)) + 1;
+        // A line of opening marks alone cannot give them up; the closing mark after it may still take them along.
+        if (!isLastLine && Is(NeverLast, start - 1) && LastWhere(start - 2, i => !Is(NeverLast, i)) is { } open)
+            return open + 1;
 
         if (!isLastLine && Is(Numeric, start - 1) && Is(Numeric, start))
             return LastWhere(start - 2, i => !Is(Numeric, i) && !Is(NeverLast, i)) + 1;

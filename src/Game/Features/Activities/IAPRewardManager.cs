@@ -10,9 +10,6 @@ public sealed class IAPRewardManager : Singleton<IAPRewardManager>
 {
     public const string SourceAd = "Ad", SourceMain = "Main";
 
-    /// <summary>What the activity list opens the recharge rewards with.</summary>
-    public const int ActivityType = 2;
-
     public List<DropItemData> TimeOutReward = [];
     public List<EquipOneInfo> TimeOutEquip = [];
 
@@ -61,7 +58,7 @@ public sealed class IAPRewardManager : Singleton<IAPRewardManager>
 
     /// <summary>Opens the activity on the server, once equipment has unlocked.</summary>
     public void UnlockIAPRewardActivity(Action<bool>? onFinish = null) =>
-        NetworkManager.RequestActivityOpen(ActivityType, 0, answer =>
+        NetworkManager.RequestActivityOpen(ActivityType.eIAPReward, 0, answer =>
         {
             UpdateByServerData(answer.TotalRechargeDto);
             onFinish?.Invoke(true);

@@ -117,7 +117,10 @@ public sealed partial class EquipManager : FeatureManager<EquipManager>
             AddNewEquip(info);
     }
 
-    /// <summary>Puts a new item in the place of an old one, also in its wear slot.</summary>
+    /// <summary>
+    /// Puts a new item in the place of an old one, also in its wear slot. The slot changes hands in one wear request: the server takes
+    /// a slot's enchant source out whenever the slot is sent empty, so emptying it first would lose the source.
+    /// </summary>
     public void ReplaceEquip(EquipOneInfo info, string oldUniqueId)
     {
         GLog.Log("Equip == Replace {0} to {1}", oldUniqueId, info.UniqueId);

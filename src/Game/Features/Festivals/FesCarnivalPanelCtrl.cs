@@ -251,7 +251,10 @@ public sealed class ThanksGivingTaskOneCtrl : Component
             ConfirmBtn.onClick = () => TotalCarnivalManager.Instance.ReceiveTaskReward(activeId, task.ID, () =>
             {
                 ZupGame.UI.ShowReward(task.DropItemList);
+                SendGeneralCarnivalGetGoods(TotalCarnivalManager.Instance.GetGoodSourceByActiveID(activeId), CommonResult.eSuccess, task.DropItemList);
                 SendHolidayTaskGet(GetHolidayCarnivalSource(activeId), task.ID, first?.DropCount ?? 0, CommonJumpStep.eFinish);
+                SendGeneralCarnivalGetGoods(TotalCarnivalManager.Instance.GetGoodSourceByActiveID(activeId), CommonResult.eSuccess,
+                    task.DropItemList);
                 EventManager.Push(EventType.RefreshThanksGivingPanel);
                 EventManager.Push(EventType.MainUIIcon_Refresh);
             });
@@ -333,7 +336,15 @@ public sealed class ExchangeOneCtrll : Component
                     {
                         int after = TotalCarnivalManager.Instance.GetCarnivalCurrency(activeId);
                         ZupGame.UI.ShowReward(rewards);
+                        string goodSource = TotalCarnivalManager.Instance.GetGoodSourceByActiveID(activeId);
+                        SendGeneralCarnivalCostGoods(goodSource, CommonResult.eSuccess,
+                            [.. item.NeedItems.Select(need => new DropItemData(need.DropId, need.DropCount * count))]);
+                        SendGeneralCarnivalGetGoods(goodSource, CommonResult.eSuccess, rewards);
                         SendHolidayExchangeGet(source, item.ID, before, after, CommonStep.eFINISH, item.DropList);
+                        string goodsSource = TotalCarnivalManager.Instance.GetGoodSourceByActiveID(activeId);
+                        SendGeneralCarnivalCostGoods(goodsSource, CommonResult.eSuccess,
+                            [.. item.NeedItems.Select(need => new DropItemData(need.DropId, need.DropCount * count))]);
+                        SendGeneralCarnivalGetGoods(goodsSource, CommonResult.eSuccess, rewards);
                         EventManager.Push(EventType.RefreshThanksGivingPanel);
                         EventManager.Push(EventType.MainUIIcon_Refresh);
                         EventManager.Push(EventType.FesCarnival_RefreshCount, after);

@@ -19,7 +19,6 @@ public sealed class EventGiftSource
 
     /// <summary>What stands before a pack's price when the store names none.</summary>
     public required string PriceSign;
-
     public static readonly EventGiftSource Fishing = new()
     {
         IfValid = () => FishingManager.Instance.IfValid,
@@ -154,10 +153,14 @@ public abstract class EventDailyGiftCell : Component
     public ZupText CostText = null!;
     public TimeCountDownCtrl LeftTimeCount = null!;
     public RedNodeCtrl RedNodeCtrl = null!;
-    public SceneObject Rewards = null!, AdsImage = null!;
+    public SceneObject Rewards = null!, AdsImage = null!, AdsSkipImage = null!;
+    public AdsButtonUtil? ButtonAdsUtil;
     private bool _isCanReceive;
 
     protected override void OnCreated() => Btn.onClick = IfAd ? OnAdvert : OnFree;
+
+    /// <summary>While the day's advert gift is still to take, the advert button is greyed whenever no advert is ready.</summary>
+    protected override void OnFirstFrame() => ButtonAdsUtil?.Enabled = Source.AdCount() < 1;
 
     public void RefreshUI()
     {
@@ -176,7 +179,9 @@ public abstract class EventDailyGiftCell : Component
             CostText.SetKey("ShopUI_DailyStoreFree");
         else
             LeftTimeCount.ShowTimeCountDown(Source.DailyRefreshTime(), 2, RefreshUI);
-        AdsImage.SetActive(IfAd && !AdsSkipManagerCN.Instance.IsAdsTypeSkip(Source.Advert));
+        bool skipped = AdsSkipManagerCN.Instance.IsAdsTypeSkip(Source.Advert);
+        AdsImage.SetActive(IfAd && !skipped);
+        AdsSkipImage.SetActive(IfAd && skipped);
         Btn.SetEnable(_isCanReceive);
         RedNodeCtrl.Value = _isCanReceive ? 1 : 0;
     }
@@ -208,14 +213,18 @@ public abstract class EventDailyGiftCell : Component
     public static SceneObject Compose<TCell>(out EventDailyGiftCell field, EventGiftSource source, bool advert) where TCell : EventDailyGiftCell, new()
     {
         var cell = field = new TCell { Source = source, IfAd = advert };
-        return Kit.Row(
-                UI.Row(Theme.SmallGap).Ref(out cell.Rewards),
-                UI.Spacer(),
-                Kit.Button(out cell.Btn, Ramp.Green,
-                        Kit.Icon("advert", 36).Ref(out cell.AdsImage).Hidden(),
-                        Kit.Text(out cell.CostText, Theme.Button),
-                        Kit.Countdown(out cell.LeftTimeCount).Hidden())
-                    .Compact(180).WithRedDot(out cell.RedNodeCtrl).Named(advert ? "GiftAdvert" : "GiftFree"))
+        var button = Kit.Button(out cell.Btn, Ramp.Green,
+                Kit.Icon("advert", 36).Ref(out cell.AdsImage).Hidden(),
+                Kit.Icon("ticket", 36).Ref(out cell.AdsSkipImage).Hidden(),
+                Kit.Text(out cell.CostText, Theme.Button),
+                Kit.Countdown(out cell.LeftTimeCount).Hidden())
+            .Compact(180).WithRedDot(out cell.RedNodeCtrl).Named(advert ? "GiftAdvert" : "GiftFree");
+        if (advert)
+        {
+            button.With(out AdsButtonUtil watcher, new() { AdsButton = cell.Btn, Source = source.Advert, Enabled = false });
+            cell.ButtonAdsUtil = watcher;
+        }
+        return Kit.Row(UI.Row(Theme.SmallGap).Ref(out cell.Rewards), UI.Spacer(), button)
             .Height(130).Named(advert ? "AdvertGift" : "FreeGift").With(cell);
     }
 }

@@ -43,12 +43,15 @@ public sealed class WorldBossRewardPanelCtrl : UIBase
             // What the settlement paid, as a season's greeting or a week's place.
             GoodsReport.Gained(record.LastSeasonId < rank.Season ? SdkManager.ModifyGoodSource.eWorldBossSeasonReward
                 : SdkManager.ModifyGoodSource.eWorldBossBankWeekReward, items);
-            SeasonTitle.SetKey(record.LastSeasonId < rank.Season ? WorldBossRankManager.KeySeasonRewardTipsNew : record.RankChangeType switch
+            // A change the client does not know leaves the title as it stands.
+            if ((record.LastSeasonId < rank.Season ? WorldBossRankManager.KeySeasonRewardTipsNew : record.RankChangeType switch
             {
+                0 => WorldBossRankManager.KeySeasonRewardTipsEqual,
                 1 => WorldBossRankManager.KeySeasonRewardTipsUp,
                 2 => WorldBossRankManager.KeySeasonRewardTipsDown,
-                _ => WorldBossRankManager.KeySeasonRewardTipsEqual,
-            });
+                _ => null,
+            }) is { } title)
+                SeasonTitle.SetKey(title);
             hidden = record is { LastRankOrder: 0, RewardData: null };
             layout = hidden ? FakeRoot : CommonRoot;
         }

@@ -9,7 +9,10 @@ public sealed class DownloadHandlerManager : Singleton<DownloadHandlerManager>
     public DownloadHandler StartDownload(
         string key, string? url, string path, Action<string> callback, Action<string, DownloadErrorCode, string> onError, int priority)
     {
+        ALog.LogFormat("DownloadHandlerManager.StartDownload,  key::{0},  url::{1},  path::{2},  priority:{3}", key, url, path, priority);
         var handler = new DownloadHandler(key, url, path) { Callback = callback, OnError = onError, Priority = priority };
+        ALog.LogFormat("DownloadHandlerManager.StartDownload,create handler  key::{0},  url::{1},  path::{2},  priority:{3},  handler::{4}",
+            key, url, path, priority, handler);
         InsertHandler(handler);
         FillDownloading();
         return handler;
@@ -26,6 +29,7 @@ public sealed class DownloadHandlerManager : Singleton<DownloadHandlerManager>
 
     public void Clear()
     {
+        ALog.LogFormat("DownloadHandlerManager.Clear,  waitCount::{0},  downloadCount::{1}", _waitHandlers.Count, _downloadingHandlers.Count);
         _downloadingHandlers.ForEach(handler => handler.Stop());
         _downloadingHandlers.Clear();
         _waitHandlers.Clear();
@@ -33,6 +37,7 @@ public sealed class DownloadHandlerManager : Singleton<DownloadHandlerManager>
 
     internal void OnHandlerSuccess(DownloadHandler handler)
     {
+        Trace(nameof(OnHandlerSuccess), handler);
         StopDownload(handler);
         handler.Callback(handler.Key);
         FillDownloading();
@@ -40,8 +45,8 @@ public sealed class DownloadHandlerManager : Singleton<DownloadHandlerManager>
 
     internal void OnHandlerFail(DownloadHandler handler, DownloadErrorCode errorCode, string errMsg)
     {
-        ALog.LogErrorFormat("DownloadHandlerManager.OnHandlerFail,  handler::{0},  errorCode::{1},  errMsg::{2}", handler, errorCode,
-            errMsg);
+        ALog.LogErrorFormat("DownloadHandlerManager.OnHandlerFail,  handler::{0},  waitCount::{1},  downloadCount::{2},  errorCode::{3},  errMsg::{4}",
+            handler, _waitHandlers.Count, _downloadingHandlers.Count, errorCode, errMsg);
         StopDownload(handler);
         handler.Priority += GlobalSetting.OnFailAddPriority;
         if (errorCode != DownloadErrorCode.EmptyUrlOrPath)
@@ -50,8 +55,11 @@ public sealed class DownloadHandlerManager : Singleton<DownloadHandlerManager>
         FillDownloading();
     }
 
-    private void InsertHandler(DownloadHandler handler) =>
+    private void InsertHandler(DownloadHandler handler)
+    {
+        Trace(nameof(InsertHandler), handler);
         _waitHandlers.Insert(_waitHandlers.FindLastIndex(waiting => waiting.Priority <= handler.Priority) + 1, handler);
+    }
 
     private void FillDownloading()
     {
@@ -59,7 +67,12 @@ public sealed class DownloadHandlerManager : Singleton<DownloadHandlerManager>
         {
             _waitHandlers.RemoveAt(0);
             _downloadingHandlers.Add(next);
+            Trace(nameof(FillDownloading), next);
             next.Start();
         }
     }
+
+    private void Trace(string operation, DownloadHandler handler) =>
+        ALog.LogFormat("DownloadHandlerManager.{0},  handler::{1},  waitCount::{2},  downloadCount::{3}",
+            operation, handler, _waitHandlers.Count, _downloadingHandlers.Count);
 }

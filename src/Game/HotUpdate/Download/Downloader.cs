@@ -10,6 +10,9 @@ public abstract class Downloader : FetchStage
     public abstract void StartDownload(
         GroupInfo groupInfo, LocalCheckInfo localCheckInfo, VerifyType verifyType, int priority, Action<DownloadInfo> onDownloadSuccess,
         Action<ErrorHandleInfo> onDownloadError);
+
+    protected override void LogStatus(FetchStatus status, FetchStatus value) =>
+        ALog.LogFormat("Downloader.Status,  _status::{0},  value::{1},  DownloadInfo::{2}", status, value, DownloadInfo);
 }
 
 /// <summary>Verifies each bundle and records it at once, so that an interrupted group goes on with the bundles still missing.</summary>
@@ -28,12 +31,17 @@ public sealed class Downloader_Default : Downloader
         GroupInfo groupInfo, LocalCheckInfo localCheckInfo, VerifyType verifyType, int priority, Action<DownloadInfo> onDownloadSuccess,
         Action<ErrorHandleInfo> onDownloadError)
     {
+        ALog.LogFormat("AssetResolver.StartDownload,  Status::{0},  groupInfo::{1},  localCheckInfo::{2},  verifyType::{3}",
+            Status, groupInfo, ALog.JsonString(localCheckInfo), verifyType);
         Status = FetchStatus.Downloading;
         (_verifyType, _onDownloadSuccess, _onDownloadError) = (verifyType, onDownloadSuccess, onDownloadError);
         DownloadInfo = localCheckInfo.DownloadInfo ?? new DownloadInfo { GroupInfo = groupInfo };
         if (groupInfo.Bundles.Keys.FirstOrDefault(name => !Group.Bundles.ContainsKey(name)) is { } unknown)
         {
             Status = FetchStatus.Failed;
+            ALog.LogErrorFormat(
+                "AssetResolver.StartDownload,more bundle from server,  Status::{0},  groupInfo::{1},  localCheckInfo::{2},  verifyType::{3},  bundleName::{4}",
+                Status, groupInfo, ALog.JsonString(localCheckInfo), verifyType, unknown);
             Report(ErrorCode.SDKError, AEErrorMsg.DOWNLOAD_CHECK_MORE_BUNDLE, unknown);
             return;
         }
@@ -41,6 +49,8 @@ public sealed class Downloader_Default : Downloader
         var needed = localCheckInfo.NeedDownloadBundles;
         if (needed.Count == 0)
         {
+            ALog.LogFormat("AssetResolver.StartDownload,no download return,  Status::{0},  DownloadInfo::{1},  localCheckInfo::{2},  verifyType::{3}",
+                Status, DownloadInfo, ALog.JsonString(localCheckInfo), verifyType);
             Finish();
             return;
         }
@@ -52,10 +62,13 @@ public sealed class Downloader_Default : Downloader
         if (localCheckInfo.DownloadInfo != null)
             SaveDescription(null, error => Report(ErrorCode.Download_IOError, AEErrorMsg.DOWNLOAD_SAVE_JSON_EXCEPTION, "", error));
         needed.ForEach(bundle => Queue(bundle, priority));
+        ALog.LogFormat("AssetResolver.StartDownload,download begin return,  Status::{0},  DownloadInfo::{1},  localCheckInfo::{2},  verifyType::{3}",
+            Status, DownloadInfo, ALog.JsonString(localCheckInfo), verifyType);
     }
 
     public override void Stop()
     {
+        ALog.LogFormat("AssetResolver.Stop,  DownloadInfo::{0},  Status::{1},  handlerCount::{2}", DownloadInfo, Status, _handlers.Count);
         Status = FetchStatus.NotStart;
         foreach (var handler in _handlers.Values)
             DownloadHandlerManager.Instance.StopDownload(handler);
@@ -76,26 +89,44 @@ public sealed class Downloader_Default : Downloader
 
     private void OnDownloadSuccess(string name)
     {
+        ALog.LogFormat("AssetResolver.OnDownloadSuccess,  DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3}",
+            DownloadInfo, Status, _handlers.Count, name);
         if (!DownloadInfo.Downloads.TryGetValue(name, out var entry))
         {
+            ALog.LogFormat("AssetResolver.OnDownloadSuccess,DownloadInfo not contain key,  DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3}",
+                DownloadInfo, Status, _handlers.Count, name);
             Report(ErrorCode.SDKError, AEErrorMsg.DOWNLOAD_INFO_MISS, "");
             return;
         }
 
         string file = FilePath.DownloadingBundlePath(Group.GroupID, Group.GroupVersion, name);
-        VerifyFile(entry.BundleInfo, file, Verified,
-            (_, error) => Retry(ErrorCode.Download_IOError, AEErrorMsg.DOWNLOAD_VERIFY_EXCEPTION, error));
+        VerifyFile(entry.BundleInfo, file, Verified, (_, error) =>
+        {
+            ALog.LogErrorFormat("AssetResolver.OnDownloadSuccess,verify exception  DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3},  errorInfo::{4}",
+                DownloadInfo, Status, _handlers.Count, name, error);
+            Retry(ErrorCode.Download_IOError, AEErrorMsg.DOWNLOAD_VERIFY_EXCEPTION, error);
+        });
 
         void Verified(string path, bool sound)
         {
             if (!sound)
             {
+                ALog.LogErrorFormat("AssetResolver.OnDownloadSuccess,verify failed  DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3},  isVerified::{4}",
+                    DownloadInfo, Status, _handlers.Count, name, sound);
                 Retry(ErrorCode.Download_VerifyFail, AEErrorMsg.DOWNLOAD_VERIFT_FAILED, null);
                 return;
             }
 
+            ALog.LogFormat("AssetResolver.OnDownloadSuccess,verified,  DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3}",
+                DownloadInfo, Status, _handlers.Count, name);
             (entry.IsDownloaded, entry.BundleInfo.FilePath) = (true, path);
-            SaveDescription(FinishIfWhole, error => Retry(ErrorCode.Download_IOError, AEErrorMsg.DOWNLOAD_SAVE_JSON_EXCEPTION, error));
+            SaveDescription(FinishIfWhole, error =>
+            {
+                ALog.LogErrorFormat(
+                    "AssetResolver.OnDownloadSuccess,save json exception  DownloadInfo::{0},  Status::{1},  handlerCount::{2},  key::{3},  isVerified::{4},  errorInfo::{5}",
+                    DownloadInfo, Status, _handlers.Count, name, sound, error);
+                Retry(ErrorCode.Download_IOError, AEErrorMsg.DOWNLOAD_SAVE_JSON_EXCEPTION, error);
+            });
         }
 
         void Retry(ErrorCode code, string message, IOErrorInfo? error)
@@ -140,8 +171,12 @@ public sealed class Downloader_Default : Downloader
 
     private void FinishIfWhole()
     {
+        ALog.LogFormat("AssetResolver.OnDownloadSuccess,saved,  DownloadInfo::{0},  Status::{1}", DownloadInfo, Status);
         if (DownloadInfo.Downloads.Values.All(entry => entry.IsDownloaded))
+        {
+            ALog.LogFormat("AssetResolver.OnDownloadSuccess,all downloaded,  DownloadInfo::{0},  Status::{1}", DownloadInfo, Status);
             Finish();
+        }
     }
 
     private void Finish()

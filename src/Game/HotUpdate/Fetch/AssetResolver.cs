@@ -18,6 +18,7 @@ public sealed class AssetResolver(int groupID) : FetchStage
     /// <summary>Other kinds of worker than the present ones replace them.</summary>
     public AssetResolver ProcessingType(DownloadType downloadType, LocalResolveType localResolveType)
     {
+        ALog.LogFormat("AssetResolver.ProcessingType,  GroupID::{0},  downloadType::{1},  localResolveType::{2}", groupID, downloadType, localResolveType);
         if (_kinds != (downloadType, localResolveType))
             InternalStop();
         _kinds = (downloadType, localResolveType);
@@ -28,6 +29,8 @@ public sealed class AssetResolver(int groupID) : FetchStage
     public void Resolve(
         CheckInfo checkInfo, VerifyType downloadVerifyType, int downPriority, Action callback, Action<ErrorHandleInfo> onError)
     {
+        ALog.LogFormat("AssetResolver.Resolve,  GroupID::{0},  Status::{1},  downloadVerifyType::{2},  downPriority::{3}",
+            groupID, Status, downloadVerifyType, downPriority);
         if (checkInfo.Groups.Find(offered => offered.GroupID == groupID) is not { } group)
         {
             ALog.LogErrorFormat("AssetResolver.Resolve,GroupInfo is null,  GroupID::{0},  checkInfo::{1},  downloadVerifyType::{2},  downPriority::{3}",
@@ -58,12 +61,14 @@ public sealed class AssetResolver(int groupID) : FetchStage
 
     public override void Stop()
     {
+        ALog.LogFormat("AssetResolver.Stop,  GroupID::{0},  Status::{1}", groupID, Status);
         InternalStop();
         (_callbacks, _onError) = (null, null);
     }
 
     private void StartMainProcess(GroupInfo group)
     {
+        ALog.LogFormat("AssetResolver.StartMainProcess,  GroupID::{0},  GroupVersion::{1}", groupID, group.GroupVersion);
         InternalStop();
         var downloader = _downloader = CommonFactory.CreateDownloader(_kinds.Download);
         var local = _localResolver = CommonFactory.CreateLocalResolver(_kinds.Resolve);
@@ -110,4 +115,7 @@ public sealed class AssetResolver(int groupID) : FetchStage
         if (!handled)
             ALog.LogErrorFormat("AssetResolver.UpdateStatus,not handled branch  GroupID::{0},  Status::{1}", groupID, Status);
     }
+
+    protected override void LogStatus(FetchStatus status, FetchStatus value) =>
+        ALog.LogFormat("AssetResolver.Status,  GroupID::{0},  Status::{1}", groupID, value);
 }

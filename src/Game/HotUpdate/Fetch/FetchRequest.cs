@@ -41,7 +41,15 @@ public sealed class FetchRequest(Updater updater, List<int> groupID, int maxBuil
 public sealed class FetchRequestInfo(Updater updater)
 {
     public FetchStatus Status => updater.Status;
-    public int BuildVersion => updater.BuildVersion;
+    public int BuildVersion
+    {
+        get
+        {
+            ALog.LogFormat("FetchRequestInfoDater.BuildVersion,  updater::{0},  BuildVersion::{1}", updater.Uid, updater.BuildVersion);
+            return updater.BuildVersion;
+        }
+    }
+
     public float Progress => updater.Progress;
     public long CurrentSize => updater.CurrentDownloadSize;
     public float TotalSize => updater.TotalDownloadSize;

@@ -13,11 +13,14 @@ public abstract class FetchStage
         get;
         protected set
         {
-            ALog.LogFormat("{0}.Status,  _status::{1},  value::{2}", GetType().Name, field, value);
+            LogStatus(field, value);
             field = value;
             OnStatusChanged?.Invoke();
         }
     }
 
     public abstract void Stop();
+
+    protected virtual void LogStatus(FetchStatus status, FetchStatus value) =>
+        ALog.LogFormat("{0}.Status,  _status::{1},  value::{2}", GetType().Name, status, value);
 }

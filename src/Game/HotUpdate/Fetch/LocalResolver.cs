@@ -10,7 +10,14 @@ public abstract class LocalResolver : FetchStage
 
     public abstract void ResolveLocal(DownloadInfo downloadInfo, Action callback, Action<ErrorHandleInfo> onError);
 
-    public override void Stop() => Status = FetchStatus.NotStart;
+    public override void Stop()
+    {
+        ALog.LogFormat("{0}.Stop,  Status::{1}", GetType().Name, Status);
+        Status = FetchStatus.NotStart;
+    }
+
+    protected override void LogStatus(FetchStatus status, FetchStatus value) =>
+        ALog.LogFormat("LocalResolver.Status,  _status::{0},  value::{1}", status, value);
 }
 
 /// <summary>Resumes bundle by bundle, and puts a group to use as soon as it is whole.</summary>
@@ -18,8 +25,11 @@ public sealed class LocalResolver_Immediate : LocalResolver
 {
     public override void CheckLocal(GroupInfo groupInfo, Action<LocalCheckInfo> callback, Action<ErrorHandleInfo> onError)
     {
+        ALog.LogFormat("LocalChecker_BundleListContinuingly.CheckLocal,  groupID::{0},  groupVersion::{1}", groupInfo.GroupID, groupInfo.GroupVersion);
         FileHelper.LoadDownloadingDescription(groupInfo.GroupID, groupInfo.GroupVersion, Compare, error =>
         {
+            ALog.LogErrorFormat("LocalChecker_BundleListContinuingly.CheckLocal,load desc file exception,  groupInfo::{0},  errorInfo::{1}",
+                ALog.JsonString(groupInfo), error);
             // An unparsable description would otherwise fail this version at every start.
             if (error.ErrorCode == IOErrorCode.SDKError)
                 Compare(null);
@@ -27,7 +37,13 @@ public sealed class LocalResolver_Immediate : LocalResolver
                 onError(new ErrorHandleInfoCheck(ErrorCode.Check_IOError, error.ErrorMsg, null, error));
         });
 
-        void Compare(DownloadInfo? saved) => callback(new([.. groupInfo.Bundles.Values.Where(bundle => !IsHere(bundle, saved))], saved));
+        void Compare(DownloadInfo? saved)
+        {
+            LocalCheckInfo found = new([.. groupInfo.Bundles.Values.Where(bundle => !IsHere(bundle, saved))], saved);
+            ALog.LogFormat("LocalChecker_BundleListContinuingly.CheckLocal,finish,  groupID::{0},  needDownload::{1}",
+                groupInfo.GroupID, found.NeedDownloadBundles.Count);
+            callback(found);
+        }
 
         bool IsHere(BundleInfo bundle, DownloadInfo? saved) =>
             saved?.Downloads.GetValueOrDefault(bundle.Name) is { IsDownloaded: true }
@@ -36,6 +52,8 @@ public sealed class LocalResolver_Immediate : LocalResolver
 
     public override void ResolveLocal(DownloadInfo downloadInfo, Action callback, Action<ErrorHandleInfo> onError)
     {
+        ALog.LogFormat("LocalResolver_Immediate.ResolveLocal,  groupID::{0},  groupVersion::{1},  downloads::{2}",
+            downloadInfo.GroupInfo.GroupID, downloadInfo.GroupInfo.GroupVersion, downloadInfo.Downloads.Count);
         Status = FetchStatus.Resolving;
         var error = downloadInfo.GroupInfo.Bundles.Count == 0 ? null : TakeIn(downloadInfo);
         Status = error == null ? FetchStatus.Finish : FetchStatus.Failed;
@@ -68,7 +86,11 @@ public sealed class LocalResolver_Immediate : LocalResolver
             }
 
             IOErrorInfo? unmoved = null;
-            FileHelper.MoveLocalFile(file.FilePath, dest, (_, moved) => bundle.FilePath = moved, (_, _, error) => unmoved = error);
+            FileHelper.MoveLocalFile(file.FilePath, dest, (source, moved) =>
+            {
+                ALog.LogFormat("LocalResolver_Immediate.OnMoveFinish,  source::{0},  dest::{1}", source, moved);
+                bundle.FilePath = moved;
+            }, (_, _, error) => unmoved = error);
             if (unmoved != null)
             {
                 ALog.LogErrorFormat("LocalResolver_Immediate.OnMoveError,  Status::{0},  source::{1},  dest::{2},  errorInfo::{3}",
@@ -77,6 +99,7 @@ public sealed class LocalResolver_Immediate : LocalResolver
             }
         }
 
+        ALog.LogFormat("LocalResolver_Immediate.OnMoveFinish,all moved,  groupID::{0},  groupVersion::{1}", group.GroupID, group.GroupVersion);
         return InfoMaintainer.Instance.UpdateRegularRes(group) is { } unsaved ? Failure(unsaved) : null;
     }
 

@@ -4,13 +4,19 @@ namespace Corvane.HotUpdate;
 public sealed record CheckInfo(int BuildVersion, List<GroupInfo> Groups);
 
 /// <summary>Finds out which groups have news.</summary>
-public abstract class UpdateChecker : FetchStage
+public abstract class UpdateChecker(Updater updater) : FetchStage
 {
+    /// <summary>The fetch that it checks for, by which its log lines are found.</summary>
+    protected string UpdaterUid => updater.Uid;
+
     public abstract void CheckUpdate(List<int> groupID, int maxBuildVersion, Action<CheckInfo> callback, Action<ErrorHandleInfo> error);
+
+    protected override void LogStatus(FetchStatus status, FetchStatus value) =>
+        ALog.LogFormat("UpdateChecker.Status,  updater::{0},  _status::{1},  value::{2}", UpdaterUid, status, value);
 }
 
 /// <summary>Asks the update service, and after each failure asks again until it is stopped.</summary>
-public sealed class UpdateChecker_Default : UpdateChecker
+public sealed class UpdateChecker_Default(Updater updater) : UpdateChecker(updater)
 {
     private const float RetrySeconds = 5;
 
@@ -18,12 +24,15 @@ public sealed class UpdateChecker_Default : UpdateChecker
 
     public override void CheckUpdate(List<int> groupID, int maxBuildVersion, Action<CheckInfo> callback, Action<ErrorHandleInfo> error)
     {
+        string groups = string.Join(",", groupID);
+        ALog.LogFormat("UpdateChecker_Default.CheckUpdate,  updater::{0},  groupID::{1},  maxBuildVersion::{2}", UpdaterUid, groups, maxBuildVersion);
         Status = FetchStatus.Chekcing;
         var held = groupID.ConvertAll(id => new RequestCheckGroupInfo(id, InfoMaintainer.Instance.GetCurrentGroupVersion(id)));
         HttpInterface.RequestCheck(held, maxBuildVersion, Answered, Failed);
 
         void Answered(ResponseCheck answer)
         {
+            ALog.LogFormat("UpdateChecker_Default.OnCheckComplete,  updater::{0},  _status::{1}", UpdaterUid, Status);
             if (answer.data?.ToCheckInfo() is not { } offer)
             {
                 Failed(new ServerErrorInfo(ServerErrorCode.ServerError, ResponseErrorCode: answer.code));
@@ -31,6 +40,7 @@ public sealed class UpdateChecker_Default : UpdateChecker
             else if (Status == FetchStatus.Chekcing)
             {
                 Status = FetchStatus.Finish;
+                ALog.LogFormat("UpdateChecker_Default.OnCheckComplete,finish,  updater::{0},  checkInfo::{1}", UpdaterUid, ALog.JsonString(offer));
                 callback(offer);
             }
         }
@@ -41,18 +51,20 @@ public sealed class UpdateChecker_Default : UpdateChecker
                 return;
 
             _retryRoutine = CargoonCore.Instance.StartRoutine(RetryCheck());
+            ALog.LogFormat("UpdateChecker_Default.OnCheckError,  updater::{0},  errorInfo::{1}", UpdaterUid, failure);
             error(new ErrorHandleInfoCheck(CodeOf(failure), failure.ErrorMsg, failure, null));
         }
 
         IEnumerator RetryCheck()
         {
-            string groups = string.Join(",", groupID);
-            ALog.LogFormat("UpdateChecker_Default.RetryCheck,begin IE,  _status::{0},  groupID::{1},  maxBuildVersion::{2}", Status, groups, maxBuildVersion);
+            ALog.LogFormat("UpdateChecker_Default.RetryCheck,begin IE,  updater::{0},  _status::{1},  groupID::{2},  maxBuildVersion::{3}",
+                UpdaterUid, Status, groups, maxBuildVersion);
             yield return Wait.Seconds(RetrySeconds);
             bool again = Status == FetchStatus.Chekcing;
             ALog.LogFormat(again
-                ? "UpdateChecker_Default.RetryCheck,recheck,  _status::{0},  groupID::{1},  maxBuildVersion::{2}"
-                : "UpdateChecker_Default.RetryCheck,not recheck,  _status::{0},  groupID::{1},  maxBuildVersion::{2}", Status, groups, maxBuildVersion);
+                ? "UpdateChecker_Default.RetryCheck,recheck,  updater::{0},  _status::{1},  groupID::{2},  maxBuildVersion::{3}"
+                : "UpdateChecker_Default.RetryCheck,not recheck,  updater::{0},  _status::{1},  groupID::{2},  maxBuildVersion::{3}",
+                UpdaterUid, Status, groups, maxBuildVersion);
             if (again)
                 CheckUpdate(groupID, maxBuildVersion, callback, error);
         }
@@ -60,6 +72,7 @@ public sealed class UpdateChecker_Default : UpdateChecker
 
     public override void Stop()
     {
+        ALog.LogFormat("UpdateChecker_Default.Stop,  updater::{0},  _status::{1}", UpdaterUid, Status);
         Status = FetchStatus.NotStart;
         CargoonCore.Instance.StopRoutine(_retryRoutine);
     }

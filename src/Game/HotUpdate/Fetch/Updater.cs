@@ -22,6 +22,7 @@ public sealed class Updater : FetchStage
 
     public void Start()
     {
+        ALog.LogFormat("Updater.Start,  uid::{0},   Status::{1}", Uid, Status);
         _startCor?.Stop();
         _startCor = CargoonCore.Instance.WhenInitialized(RealStart);
     }
@@ -29,6 +30,7 @@ public sealed class Updater : FetchStage
     /// <summary>The resolvers are shared between fetches, so they are only let go of. A stopped fetch can start again.</summary>
     public override void Stop()
     {
+        ALog.LogFormat("Updater.Stop,  uid::{0},   Status::{1}", Uid, Status);
         _startCor?.Stop();
         _checker?.Stop();
         _checker?.OnStatusChanged -= UpdateStatus;
@@ -50,11 +52,12 @@ public sealed class Updater : FetchStage
 
     private void RealStart()
     {
+        ALog.LogFormat("Updater.RealStart,  uid::{0},   Status::{1}", Uid, Status);
         if (Status != FetchStatus.NotStart)
             return;
 
         _startTime = Application.Clock.GetUtcNow();
-        _checker = CommonFactory.CreateUpdateChecker(Request.CheckType);
+        _checker = CommonFactory.CreateUpdateChecker(this, Request.CheckType);
         _checker.OnStatusChanged += UpdateStatus;
         _checker.CheckUpdate(Request.GroupID, Request.MaxBuildVersion, OnCheck, OnError);
     }
@@ -101,22 +104,28 @@ public sealed class Updater : FetchStage
 
     private void UpdateStatus()
     {
-        Status = _checker?.Status switch
+        var shared = FetchStatus.NotStart;
+        var (branch, status) = _checker?.Status switch
         {
-            null or FetchStatus.NotStart => FetchStatus.NotStart,
-            _ when IsResolverHasStatus(FetchStatus.Failed) => FetchStatus.Failed,
-            FetchStatus.Failed => FetchStatus.Failed,
-            FetchStatus.Chekcing => FetchStatus.Chekcing,
-            not FetchStatus.Finish => Unhandled(),
-            _ when AllStatus(out var shared) => shared,
-            _ when IsResolverHasStatus(FetchStatus.Chekcing) || IsResolverHasStatus(FetchStatus.Downloading) => FetchStatus.Downloading,
-            _ => FetchStatus.Resolving,
+            null or FetchStatus.NotStart => (1, FetchStatus.NotStart),
+            FetchStatus.Failed => (2, FetchStatus.Failed),
+            _ when IsResolverHasStatus(FetchStatus.Failed) => (2, FetchStatus.Failed),
+            FetchStatus.Chekcing => (3, FetchStatus.Chekcing),
+            not FetchStatus.Finish => (0, FetchStatus.Failed),
+            _ when AllStatus(out shared) => (4, shared),
+            _ when IsResolverHasStatus(FetchStatus.Chekcing) || IsResolverHasStatus(FetchStatus.Downloading) => (6, FetchStatus.Downloading),
+            _ => (5, FetchStatus.Resolving),
         };
 
-        FetchStatus Unhandled()
-        {
+        if (branch == 0)
             ALog.LogErrorFormat("Updater.UpdateStatus,not handled branch  uid::{0},   Status::{1}", Uid, _checker!.Status);
-            return FetchStatus.Failed;
-        }
+        else if (branch == 4)
+            ALog.LogFormat("Updater.UpdateStatus,branch 4  uid::{0},   Status::{1},  allStatus::{2}", Uid, Status, shared);
+        else
+            ALog.LogFormat("Updater.UpdateStatus,branch {0}  uid::{1},   Status::{2}", branch, Uid, Status);
+        Status = status;
     }
+
+    protected override void LogStatus(FetchStatus status, FetchStatus value) =>
+        ALog.LogFormat("Updater.Status,  uid::{0},   Status::{1},  value{2}", Uid, status, value);
 }

@@ -25,5 +25,9 @@ public sealed class AssetLoadHandler_Internal : AssetLoadHandler
 /// <summary>Asks for the unpacked source, which a running game does not have.</summary>
 public sealed class AssetLoadHandler_AssetDatabase : AssetLoadHandler
 {
-    public override void LoadAsset(string assetName, Action<object?> callback) => callback(null);
+    public override void LoadAsset(string assetName, Action<object?> callback)
+    {
+        ALog.LogFormat("AssetLoadHandler_AssetDatabase.LoadAsset,  assetName::{0}", assetName);
+        callback(null);
+    }
 }

@@ -44,7 +44,8 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
         {
             PackageMode.Debug => GameSettings.DebugUpdateServerUrl,
             PackageMode.PlayerTest => "",
-            _ => GameSettings.UpdateServerUrl,
+            PackageMode.PreRelease or PackageMode.Release => GameSettings.UpdateServerUrl,
+            var mode => Unsupported(mode),
         };
         GlobalSetting.EnableLog = DetailedLog;
         GlobalSetting.ServerTimeout = ServerTimeOut;
@@ -52,6 +53,12 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
         GlobalSetting.BundleCheckDelta = BundleCheckDeltaSec;
         SendAssetLoadStep(AssetLoadStep.InitLocal, "Begin");
         Cargoon.Initialize();
+    }
+
+    private static string Unsupported(PackageMode mode)
+    {
+        GLog.LogError("DebugMode Not Support:" + mode);
+        return "";
     }
 
     /// <param name="onProgress">Called every frame, with a fraction of at most 0.99 and the step's text.</param>
@@ -96,7 +103,11 @@ public sealed class LoadingAssetChecker : Singleton<LoadingAssetChecker>
         float began = Time.Now;
         bool? succeeded = null;
         SendAssetLoadStep(AssetLoadStep.Fetching, "Begin", localVersion: before);
-        yield return Wait.Seconds(FetchDelaySeconds);
+        for (float waited = 0; waited < FetchDelaySeconds; waited += Time.Delta)
+        {
+            Show(_progress);
+            yield return null;
+        }
 
         var request = Cargoon.Fetch(groups, 0);
         request.LocalResolveType = LocalResolveType.Immediate;

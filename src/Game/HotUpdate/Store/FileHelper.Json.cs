@@ -16,10 +16,10 @@ public static partial class FileHelper
 
     /// <summary>A missing or empty file gives no record. One that cannot be parsed fails with <see cref="IOErrorCode.SDKError"/>.</summary>
     public static void LoadLocalJson<T>(string path, Action<string, T?>? callback, OnFileError? onError = null) where T : class =>
-        LoadLocalText(path, Parsed(callback, onError), onError);
+        LoadLocalText(path, Parsed(nameof(LoadLocalJson), FilePath.Absolute(path), callback, onError), onError);
 
     public static void LoadStreamingJson<T>(string path, Action<string, T?>? callback, OnFileError? onError = null) where T : class =>
-        LoadStreamingText(path, Parsed(callback, onError), onError);
+        LoadStreamingText(path, Parsed(nameof(LoadStreamingJson), StreamingPath(path), callback, onError), onError);
 
     public static void LoadDownloadingDescription(
         int groupId, int groupVersion, Action<DownloadInfo?> callback, Action<IOErrorInfo> onError) =>
@@ -28,7 +28,8 @@ public static partial class FileHelper
 
     internal static string ToJson(object? record) => JsonSerializer.Serialize(record, Json);
 
-    private static Action<string, string> Parsed<T>(Action<string, T?>? callback, OnFileError? onError) where T : class => (path, text) =>
+    private static Action<string, string> Parsed<T>(string operation, string file, Action<string, T?>? callback, OnFileError? onError)
+        where T : class => (path, text) =>
     {
         T? record;
         try
@@ -37,8 +38,8 @@ public static partial class FileHelper
         }
         catch (JsonException failure)
         {
-            ALog.LogErrorFormat("[FileHelper]Deserialize exception,  path::{0},  jsonstr::{1},  exception::{2}", path, text, failure);
-            onError?.Invoke(path, new IOErrorInfo(IOErrorCode.SDKError, AEErrorMsg.JSON_DESERIALIZE_EXCEPTION, IO_Action.Read, path));
+            ALog.LogErrorFormat("[FileHelper]{0} Deserialize exception,  path::{1},  jsonstr::{2},  exception::{3}", operation, path, text, failure);
+            onError?.Invoke(path, new IOErrorInfo(IOErrorCode.SDKError, AEErrorMsg.JSON_DESERIALIZE_EXCEPTION, IO_Action.Read, file));
             return;
         }
 

@@ -31,40 +31,40 @@ public static partial class FileHelper
         LocalDirectoryExists(path) ? Directory.GetDirectories(FilePath.Absolute(path)) : [];
 
     public static void SaveText(string path, string text, Action<string>? onFinish = null, OnFileError? onError = null) =>
-        Save(path, path, Encoding.UTF8.GetBytes(text), onFinish, onError);
+        Save(nameof(SaveText), path, path, Encoding.UTF8.GetBytes(text), onFinish, onError);
 
     public static void SaveLocalText(string path, string text, Action<string>? onFinish = null, OnFileError? onError = null) =>
-        SaveText(FilePath.Absolute(path), text, onFinish, onError);
+        Save(nameof(SaveLocalText), FilePath.Absolute(path), FilePath.Absolute(path), Encoding.UTF8.GetBytes(text), onFinish, onError);
 
     public static void SaveLocalBytes(string path, byte[] bytes, Action<string>? onFinish = null, OnFileError? onError = null) =>
-        Save(path, FilePath.Absolute(path), bytes, onFinish, onError);
+        Save(nameof(SaveLocalBytes), path, FilePath.Absolute(path), bytes, onFinish, onError);
 
-    /// <summary>A missing file is empty.</summary>
+    /// <summary>A missing file is empty. A failed read reports only the error, not an empty file as well.</summary>
     public static void LoadLocalBytes(string path, Action<string, byte[]>? callback, OnFileError? onError = null) =>
-        Attempt(IO_Action.Read, path, file => File.Exists(file) ? File.ReadAllBytes(file) : [], callback, onError);
+        LoadLocal(nameof(LoadLocalBytes), path, callback, onError);
 
     public static void LoadLocalText(string path, Action<string, string>? callback, OnFileError? onError = null) =>
-        LoadLocalBytes(path, AsText(callback), onError);
+        LoadLocal(nameof(LoadLocalText), path, AsText(callback), onError);
 
-    public static void LoadStreamingBytes(string path, Action<string, byte[]>? callback, OnFileError? onError = null)
-    {
-        string file = Path.Combine(StreamingAssetPathBase, path);
-        Application.RunInBackground(() => File.ReadAllBytesAsync(file), read =>
-        {
-            if (read.Exception?.InnerException is { } failure)
-                onError?.Invoke(path, MakeErrorHandleInfo(failure, IO_Action.Read, file));
-            else
-                callback?.Invoke(path, read.Result);
-        });
-    }
+    public static void LoadStreamingBytes(string path, Action<string, byte[]>? callback, OnFileError? onError = null) =>
+        LoadStreaming(nameof(LoadStreamingBytes), path, callback, onError);
 
     public static void LoadStreamingText(string path, Action<string, string>? callback, OnFileError? onError = null) =>
-        LoadStreamingBytes(path, AsText(callback), onError);
+        LoadStreaming(nameof(LoadStreamingText), path, AsText(callback), onError);
 
+    /// <summary>A move that fails reports only the error, so that nobody takes the file for moved.</summary>
     public static void MoveLocalFile(
         string source, string dest, Action<string, string>? onFinish, Action<string, string, IOErrorInfo>? onError)
     {
-        Attempt(IO_Action.Move, source, Move, onFinish, (_, error) => onError?.Invoke(source, dest, error));
+        string from = FilePath.Absolute(source);
+        if (!File.Exists(from))
+        {
+            ALog.LogErrorFormat("[FileHelper]MoveFile,source not found,  source::{0},  dest::{1}", source, dest);
+            onError?.Invoke(source, dest, new IOErrorInfo(IOErrorCode.None, "", IO_Action.Move, from));
+            return;
+        }
+
+        Attempt("MoveFile", IO_Action.Move, source, Move, onFinish, (_, error) => onError?.Invoke(source, dest, error));
 
         string Move(string file)
         {
@@ -74,10 +74,12 @@ public static partial class FileHelper
     }
 
     public static void VerifyFileByMd5(string path, string md5, Action<string, bool>? onFinish, OnFileError? onError = null) =>
-        Attempt(IO_Action.Verify, path, file => File.Exists(file) && MD5Maker.MakeMD5(File.ReadAllBytes(file)) == md5, onFinish, onError);
+        Attempt(nameof(VerifyFileByMd5), IO_Action.Verify, path,
+            file => File.Exists(file) && MD5Maker.MakeMD5(File.ReadAllBytes(file)) == md5, onFinish, onError);
 
     public static void VerifyFileSize(string path, long size, Action<string, bool>? onFinish, OnFileError? onError = null) =>
-        Attempt(IO_Action.Verify, path, file => File.Exists(file) && new FileInfo(file).Length == size, onFinish, onError);
+        Attempt(nameof(VerifyFileSize), IO_Action.Verify, path,
+            file => File.Exists(file) && new FileInfo(file).Length == size, onFinish, onError);
 
     public static bool IsExceptionDiskFull(Exception error) => error.HResult is WindowsDiskFull or WindowsHandleDiskFull or UnixNoSpace;
 
@@ -93,14 +95,43 @@ public static partial class FileHelper
     private static Action<string, byte[]> AsText(Action<string, string>? callback) =>
         (path, bytes) => callback?.Invoke(path, Encoding.UTF8.GetString(bytes));
 
-    private static void Save(string path, string file, byte[] bytes, Action<string>? onFinish, OnFileError? onError) =>
-        Attempt(IO_Action.Write, path, _ =>
+    private static void LoadLocal(string operation, string path, Action<string, byte[]>? callback, OnFileError? onError) =>
+        Attempt(operation, IO_Action.Read, path, file =>
+        {
+            if (File.Exists(file))
+                return File.ReadAllBytes(file);
+            ALog.LogFormat("[FileHelper]{0} no file,  path::{1}", operation, path);
+            return [];
+        }, callback, onError);
+
+    private static void LoadStreaming(string operation, string path, Action<string, byte[]>? callback, OnFileError? onError)
+    {
+        string file = StreamingPath(path);
+        Application.RunInBackground(() => File.ReadAllBytesAsync(file), read =>
+        {
+            if (read.Exception?.InnerException is { } failure)
+            {
+                ALog.LogErrorFormat("[FileHelper]{0} error,  path::{1},  error::{2}", operation, path, failure.Message);
+                onError?.Invoke(path, new IOErrorInfo(IOErrorCode.None, failure.Message, IO_Action.Read, file));
+                return;
+            }
+
+            ALog.LogFormat("[FileHelper]{0},  path::{1}", operation, path);
+            callback?.Invoke(path, read.Result);
+        });
+    }
+
+    private static string StreamingPath(string path) => Path.Combine(StreamingAssetPathBase, path);
+
+    private static void Save(string operation, string path, string file, byte[] bytes, Action<string>? onFinish, OnFileError? onError) =>
+        Attempt(operation, IO_Action.Write, path, _ =>
         {
             AtomicFile.Write(WithFolder(file), bytes);
             return path;
         }, (_, _) => onFinish?.Invoke(path), onError);
 
-    private static void Attempt<T>(IO_Action action, string path, Func<string, T> work, Action<string, T>? onFinish, OnFileError? onError)
+    private static void Attempt<T>(
+        string operation, IO_Action action, string path, Func<string, T> work, Action<string, T>? onFinish, OnFileError? onError)
     {
         string file = FilePath.Absolute(path);
         T result;
@@ -110,12 +141,12 @@ public static partial class FileHelper
         }
         catch (Exception failure) when (IsFileFailure(failure))
         {
-            var error = MakeErrorHandleInfo(failure, action, file);
+            var error = MakeErrorHandleInfo(failure, action, action == IO_Action.Move ? path : file);
             onError?.Invoke(path, error);
             return;
         }
 
-        ALog.LogFormat("[FileHelper]{0},  path::{1}", action, path);
+        ALog.LogFormat("[FileHelper]{0},  path::{1}", operation, path);
         onFinish?.Invoke(path, result);
     }
 

@@ -21,9 +21,9 @@ public sealed class ChapterItemData(TableChapterConfig row)
 
     public int[] NewSkillIds => row.NewSkillIds;
 
-    public Color ChapterInfoColor { get; } = Parse(row.ChapterInfoColor) is [var r, var g, var b] ? new Color(r, g, b, 1) : Color.White;
+    public Color ChapterInfoColor { get; } = Parse(row.ChapterInfoColor, 3) is [var r, var g, var b] ? new Color(r, g, b, 1) : Color.White;
 
-    public Color ShadowColor { get; } = Parse(row.MapStyles) is [var r, var g, var b, var a] ? new Color(r, g, b, a) : Color.White;
+    public Color ShadowColor { get; } = Parse(row.MapStyles, 4) is [var r, var g, var b, var a] ? new Color(r, g, b, a) : Color.White;
 
     public List<TableEntity> MonsterId { get; } =
         [.. row.MonsterId.Select(id => TableManager.Instance.GetTable<TableEntity>(id)).OfType<TableEntity>()];
@@ -47,13 +47,27 @@ public sealed class ChapterItemData(TableChapterConfig row)
         ZupGame.UI.CloseUI(WindowID.ChapterSelectUIPanel);
     }
 
-    /// <summary>The monsters that stand in the chapter's picture: always the same ones, and as varied as can be.</summary>
+    /// <summary>The monsters that stand in the chapter's picture, drawn from its own; always the same ones.</summary>
     public List<int> GetChapterMonsterIdList()
     {
-        int[] ids = [.. MonsterId.Select(monster => monster.id)];
-        new Random(ChapterId).Shuffle(ids);
-        return ids is [] ? [] : [.. Enumerable.Range(0, ShowMonsterCount).Select(index => ids[index % ids.Length])];
+        if (MonsterId.Count == 0)
+            return [];
+        var random = new Random(ChapterId);
+        return [.. Enumerable.Range(0, ShowMonsterCount).Select(_ => MonsterId[random.Next() % MonsterId.Count].id)];
     }
 
-    private static float[] Parse(string[] colour) => colour is [var text] ? [.. text.Split(',').Select(Utils.ParseFloat)] : [];
+    /// <summary>A colour's components, when the column holds them as one text of that many parts; a bad part counts as 0.</summary>
+    private static float[] Parse(string[] colour, int parts) =>
+        colour is [var text] && text.Split(',') is var split && split.Length == parts ? [.. split.Select(ParsePart)] : [];
+
+    private static float ParsePart(string part)
+    {
+        if (part.Length == 0)
+            TLog.LogError("colorStr ==  null");
+        else if (Utils.TryParseFloat(part, out float value))
+            return value;
+        else
+            TLog.LogError($"TryParseFloat == false  colorStr =  {part}");
+        return 0;
+    }
 }

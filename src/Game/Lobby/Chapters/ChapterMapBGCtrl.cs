@@ -51,9 +51,14 @@ public sealed class ChapterMapBGCtrl : Component
             return;
         }
 
-        new Random(chapterData.ChapterId).Shuffle(spots);
-        foreach (var (spot, id) in spots.Zip(monsters))
+        // Each monster takes the drawn spot or, when that one is taken, the next free one.
+        var random = new Random(chapterData.ChapterId);
+        foreach (int id in monsters)
         {
+            int at = random.Next() % spots.Length;
+            while (spots[at].Children.Count > 0)
+                at = (at + 1) % spots.Length;
+            var spot = spots[at];
             if (m_showType == EShowType.eStatic)
                 spot.Holding(UI.Box(chapterData.ShadowColor * Theme.Ink.WithAlpha(0.3f), 10).Size(76, 20).At(0, -38),
                     UI.Icon(MonsterSize, SpriteManager.GetMonsterIcon(id)));

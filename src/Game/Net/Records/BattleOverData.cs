@@ -11,6 +11,7 @@ public sealed class BattleOverData
     public int DropExp;
     public int KillCount;
     public long TotalHurtValue;
+    public int WorldBossSeason;
     public List<DropItemData> DropItems = [];
 
     // The progress that the server is expected to record, for the settlement to use when no answer comes. Main chapters only.
@@ -20,13 +21,14 @@ public sealed class BattleOverData
 
     private static DropLogicManager Drops => DropLogicManager.Instance;
 
-    public static BattleOverData CreateBattleOverData(GameMode gameMode, int chapterId, int chapterLen, int transId)
+    public static BattleOverData CreateBattleOverData(GameMode gameMode, int chapterId, int chapterLen, int transId, int worldBossSeason)
     {
         var run = new BattleOverData
         {
             ChapterId = (uint)chapterId,
             ChapterLength = (uint)chapterLen,
             TransId = transId,
+            WorldBossSeason = worldBossSeason,
             DropItems = Drops.GetDropResult(),
             DropCoin = Drops.CurrentDropCoin,
             DropExp = Drops.CurrentDropExp,

@@ -37,6 +37,7 @@ public static partial class NetworkManager
             TransId = (uint)cachedData.TransId,
             KillMonsterCount = (uint)cachedData.KillCount,
             DamageValue = (ulong)cachedData.TotalHurtValue,
+            DailyPlayId = (uint)cachedData.WorldBossSeason,
             WorldBossWeek = (uint)Prefs.GetWorldBossBattleWeek(),
             Rewards = { RewardsOf(cachedData) },
         };

@@ -255,7 +255,6 @@ public sealed class PvPFirstInfoDisplayCtrl : Component
     {
         Owner.SetActive(true);
         FirstInfoGo.SetActive(true);
-        pvPFirstHeadInfo.Point(PlayerManager.Instance.IsInSelfRound);
         isShow = true;
         BattleRoutineUtils.Instance.WaitForSeconds(SwitchWait, () =>
         {
@@ -308,17 +307,6 @@ public sealed class PvPFirstHeadInfo : Component
         }
 
         InfoText.SetKey("PVP_Priority");
-    }
-
-    /// <summary>Once the reel has rolled, it shows whoever acts now at its centre.</summary>
-    public void Point(bool selfActs)
-    {
-        if (!IfReady)
-            return;
-        var self = PlayerManager.Instance.PvpSelfPlayer?.PVPPlayerInfo;
-        var acting = selfActs ? self : PlayerManager.Instance.PvpOpponentPlayer?.PVPPlayerInfo;
-        if (acting is not null)
-            HeadOnes[0].Show(acting.Avatar, PVPUserInfoUICtrl.NameOf(acting));
     }
 
     /// <summary>Rolls the heads; true while they still move.</summary>

@@ -116,6 +116,13 @@ public sealed class PVPUIHeroSkillPanelCtrl : UIHeroSkillPanelCtrl
     }
 
     protected override void OnCancel() => PVPProcessManager.Instance.SendRoundSync(PVPCommandType.ExitHeroSkillSelect, null);
+
+    /// <summary>The duel's aiming, which its own machine turns on only on the client whose hero acts.</summary>
+    protected override void SetBallEnable(bool active)
+    {
+        if (PVPProcessManager.IsHaveInstance)
+            PVPProcessManager.Instance.UIStateController?.SetBallEnable(active);
+    }
 }
 
 /// <summary>The duel's aiming of a hero skill at a cell.</summary>

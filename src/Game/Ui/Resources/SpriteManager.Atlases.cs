@@ -35,7 +35,7 @@ public static partial class SpriteManager
     public const string ATLAS_BATTLEPASS = "battlepass";
     public const string ATLAS_INVITE = "invite";
     public const string ATLAS_CHARACTERUI = "characterui";
-    public const string ARENARANKICONSMALL_ATLAS = "arenapvpui";
+    public const string ARENARANKICONSMALL_ATLAS = "arenapvpui/arenarankiconsmall";
     public const string ARENARANKICON_SPRIT = "ArenaRankIcon_";
     public const string ATLAS_LUCKYBAG = "luckybagui";
     public const string ATLAS_EASTER = "easteregg";

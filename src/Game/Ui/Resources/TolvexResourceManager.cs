@@ -3,16 +3,16 @@ namespace Corvane.Ui;
 /// <summary>Instantiates script-object templates, keeping each template only as long as something else does.</summary>
 public sealed class TolvexResourceManager : SceneSingleton<TolvexResourceManager>
 {
-    private readonly Dictionary<string, WeakReference<TolvexScriptObject>> _cache = [];
+    private readonly TolvexCachePool<TolvexScriptObject> _cache = new();
 
     /// <summary>A new instance on stage, under the parent if one is given; null, logged, when the template gives none of T.</summary>
     public T? GetTemplateInstance<T>(string path, SceneObject? parent = null) where T : TolvexScriptObject
     {
-        if (!(_cache.TryGetValue(path, out var kept) && kept.TryGetTarget(out var template) && template is T))
+        var template = _cache.Get(path);
+        if (template is not T)
         {
             template = Templates.Exists(path) ? Templates.Load<T>(path) : null;
-            if (path != "" && template != null)
-                _cache[path] = new(template);
+            _cache.Update(path, template);
         }
 
         if (template is not T typed)

@@ -22,5 +22,17 @@ public sealed class TabGroupCtrl : Component
 
     public void RemoveAllListener() => tabCtrls.ForEach(tab => tab.RemoveAllListener());
 
-    protected override void OnCreated() => tabCtrls.ForEach(tab => tab.group = this);
+    /// <summary>
+    /// Every tab starts off, whatever face its template shows; a group wakes when it is first shown, so a tab that its panel turned
+    /// on before that stays on.
+    /// </summary>
+    protected override void OnCreated()
+    {
+        foreach (var tab in tabCtrls)
+        {
+            tab.group = this;
+            if (!tab.isOn)
+                tab.isOn = false;
+        }
+    }
 }

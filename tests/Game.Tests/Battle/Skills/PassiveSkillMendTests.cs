@@ -118,4 +118,21 @@ public sealed class PassiveSkillMendTests : PassiveSkillTest
 
         Assert.Empty(Hero.OnSkill);
     }
+
+    // The brave staff's spikes and the meteor staff's stones run on the hero's node, not with the volley's routines.
+    [Theory]
+    [InlineData(603039)]
+    [InlineData(603038)]
+    public void AStaffEndsItsSkillPhaseThroughAForcedStopOfTheVolley(int skillId)
+    {
+        Hero.AddSkill(skillId);
+        var monster = Monster(2, Board.GetHeight() - 1);
+        bool done = false;
+
+        PlayerManager.Instance.ExecutePlayerSkill(() => done = true);
+        FrameUpdater.Instance.RemoveAllEnumeratorBehavior();
+
+        Game.Until(() => done);
+        Assert.True(Taken(monster) > 0);
+    }
 }

@@ -152,6 +152,63 @@ public sealed class RunSkillTests : CombatTest
         Assert.Empty(BattleAsyncProcessManager.Instance.Records);
     }
 
+    [Theory]
+    [InlineData("x,4%")]
+    [InlineData("2,much")]
+    public void AMaxHpRaiseThatDoesNotParseSaysSoAndRaisesNothing(string args)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 995, alones = [1037], args = [args] });
+        Game.ExpectError("ParseError");
+        Hero.AddSkill(995);
+        long before = Hero.Attribute.CurrentMaxHp;
+
+        Assert.Equal(before, AfterRounds(4).CurrentMaxHp);
+    }
+
+    // These rows may go without their number: the script then does nothing, and says nothing.
+    [Theory]
+    [InlineData(1033, "1,much")]
+    [InlineData(1052, "10015:10016,much")]
+    [InlineData(1055, "much")]
+    [InlineData(1057, "15%,many")]
+    public void ARaiseWithoutItsNumberQuietlyGivesNothing(int script, string args)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 993, alones = [script], args = [args] });
+        Hero.AddSkill(993);
+        Hero.OnHitCritBy?.Invoke();
+
+        Assert.Equal(0, AfterRounds(1).AddAttackPercent);
+        Assert.Equal(0, Hero.Attribute.PetDamagePercent);
+    }
+
+    [Theory]
+    [InlineData("x,2", "mArgs[0] is not a int value.")]
+    [InlineData("1,2%", "mArgs[1] is not a int value.")]
+    [InlineData("1,0", "count <= 0.")]
+    public void ABallChangeThatDoesNotParseNamesItsRowAndChangesNoBall(string args, string error)
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 994, alones = [1038], args = [args] });
+        Game.ExpectError($"[SkillId:994] : {error}");
+        List<BallRawData> before = [.. Hero.BallRawDatas];
+        Hero.AddSkill(994);
+
+        Assert.Equal(before, Hero.BallRawDatas);
+    }
+
+    [Fact]
+    public void ABallChangeResumedFromAMangledSaveDrawsNewPlacesAndKeepsThem()
+    {
+        TableManager.Instance.Tables.Put(new TableSkill { id = 994, alones = [1038], args = ["1,2"] });
+        var save = ZupGame.BattleData.skill;
+        save.UpdateSkillArg(994, "7,x");
+        Game.ExpectError("SkillAlone1038 == ParseError:7,x");
+
+        var script = Hero.AddSkill(994, resumeData: save).Scripts.Single();
+
+        int[] places = Array.ConvertAll(script.mBackUpArg.Split(','), int.Parse);
+        Assert.Equal(2, places.Distinct().Count());
+    }
+
     private static void Learn(int[] skills, bool resumed)
     {
         if (resumed)

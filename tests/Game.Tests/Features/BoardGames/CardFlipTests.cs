@@ -106,6 +106,23 @@ public sealed class CardFlipTests : NetTest
         Assert.Equal(2, Manager.SelfLastTurnCount);
         Tap(screen.CardA, 2);
         Assert.Equal(2, Manager.SelfLastTurnCount);
+
+        // Two quick taps on one face-down card are two turns: each flip, once ended, sends the index.
+        Game.Run(1);
+        int sent = 0;
+        void Heard(Problem? _, string message) => sent += message.Contains("Send FlipTurnCard Request") ? 1 : 0;
+        Diagnostics.Logged += Heard;
+        try
+        {
+            Tap(screen.CardA, 3);
+            Tap(screen.CardA, 3);
+            Game.Run(1);
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+        }
+        Assert.Equal((1, 2), (Manager.SelfLastTurnCount, sent));
         Manager.EndFlipPVP();
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Corvane.Features.BoardGames;
 using Corvane.Game.Tests.Net;
 
@@ -60,6 +61,24 @@ public sealed class DiceBoardTests : NetTest
     {
         Board.OnRefreshActivityData(Record(start, end));
         Assert.Equal(open, Board.IsOpen());
+    }
+
+    [Theory]
+    [InlineData(true, "event closed")]
+    [InlineData(false, "108")]
+    public void ARefusedStarBoxIsReportedAsBoxZeroWithTheServersTextOrElseItsCode(bool withText, string error)
+    {
+        LogIn();
+        TGAnalytics.CreateInstance();
+        Server.Then(withText ? new ErrorMsg { Code = 108, Msg = "event closed" } : new MonopolyAccRewardResponse { Code = 108 });
+        Board.MonopolyAccRewardRequest(3, null, null);
+        Settle();
+        Game.Quit();
+
+        var sent = Assert.Single(File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!),
+            line => $"{line["name"]}" == "monopoly_deep_reward")["properties"]!;
+        Assert.Equal(("0", error), ($"{sent["reward_id"]}", $"{sent["error_code_str"]}"));
+        ForgiveErrors();
     }
 
     [Fact]
@@ -295,10 +314,10 @@ public sealed class DiceBoardTests : NetTest
     }
 
     [Theory]
-    [InlineData(new uint[] { 3, 3, 1, 2 }, 2)]
-    [InlineData(new uint[] { 1, 2, 3 }, 2)]
-    [InlineData(new uint[] { 1, 2, 4, 5, 6, 3 }, 0)]
-    public void TheJailRollsItsPairsUntilTheFirstDouble(uint[] points, int left)
+    [InlineData(new uint[] { 3, 3, 1, 2 }, 2, "03")]
+    [InlineData(new uint[] { 1, 2, 3 }, 2, "01")]
+    [InlineData(new uint[] { 1, 2, 4, 5, 6, 3 }, 0, "06")]
+    public void TheJailRollsItsPairsUntilTheFirstDouble(uint[] points, int left, string lastFace)
     {
         var panel = OpenBoard();
         var view = panel.controller.controllerView;
@@ -309,6 +328,7 @@ public sealed class DiceBoardTests : NetTest
         view.tapPrisonBtn.onClick!();
         Game.Run(3 * view.waitTime + 1);
         Assert.Equal((1, left, false, false), (finished, view.rollTimes, view.prison.ActiveSelf, view.mask.ActiveSelf));
+        Assert.Equal(lastFace, view.prisonDice1.Face);
     }
 
     [Fact]

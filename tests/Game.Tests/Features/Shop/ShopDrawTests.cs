@@ -171,4 +171,25 @@ public sealed class ShopDrawTests : NetTest
         Assert.False(Game.IsShown(WindowID.PopCommon));
         Assert.Empty(Server.Requests);
     }
+
+    /// <summary>
+    /// The gear unlock opens the first chest and then the purchase milestones, each by its activity type; a refused chest leaves
+    /// the chests as they were with an error in the log, and the milestones take their answer.
+    /// </summary>
+    [Fact]
+    public void TheGearUnlockOpensTheFirstChestAndTheMilestonesByTheirTypes()
+    {
+        Server.Then(new ActivityOpenResponse { Code = 5 })
+            .Then(new ActivityOpenResponse { TotalRechargeDto = new TotalRechargeDto { ActivityId = 3, EndTimestamp = (ulong)Now + 60 } });
+        bool? opened = null;
+        Boxes.OpenUpBoxRequest((int)UpBoxType.eUpBox);
+        IAPRewardManager.Instance.UnlockIAPRewardActivity(done => opened = done);
+        Settle();
+
+        var sent = Server.Requests.Select(request => Assert.IsType<ActivityOpenRequest>(request.Message)).Select(open => (open.Type, open.ConfigId));
+        Assert.Equal([(1u, 3u), (2u, 0u)], sent);
+        Assert.Empty(Boxes.UpBoxDataDic);
+        Assert.Equal<(bool?, int?)>((true, 3), (opened, IAPRewardManager.Instance.Data?.ActivityID));
+        Assert.Contains(Diagnostics.Take(), entry => entry is { Kind: Problem.Error } && entry.Message.Contains("OpenUpBoxRequest == Error Code:5"));
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Corvane.Battle.Core;
 
 /// <summary>A monster cave of the exploration, fought with the exploration's own hero values.</summary>
@@ -33,6 +35,7 @@ public sealed class GodChallengeData : ChallengeData
 
     public int DebugBallCount { get; set; }
 
+    [JsonConverter(typeof(IntArrayTextConverter))]
     public int[] DebugSkills { get; set; } = [];
 
     public float DebugMonsterAttack { get; set; }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Corvane.Battle.Core;
 
 /// <summary>One layer of the tower; its id is the tower's week.</summary>
@@ -16,9 +18,11 @@ public sealed class TowerChallengeData : ChallengeData
 
     public int[] Monsters { get; set; } = [];
 
+    [JsonConverter(typeof(IntArrayTextConverter))]
     public int[] Modifiers { get; set; } = [];
 
     /// <summary>The chosen rows of the tower card table.</summary>
+    [JsonConverter(typeof(IntArrayTextConverter))]
     public int[] Cards { get; set; } = [];
 
     public int GetCreateMonsterCount() => MonsterCount;

@@ -55,11 +55,16 @@ public static partial class GameUtils
             socket.Connect(data.PVPGameUrl);
         }
 
+        /// <summary>
+        /// The room's entry. An entry again, after the connection was lost and made anew, finds the duel running and leaves it
+        /// as it stands: switching to the duel once more would tear it down, and its room connection with it.
+        /// </summary>
         private static void EnterPVP(EnterPVPRoomResponse response, Action? connectSuccess)
         {
             StartData.PVPData!.EnterRoomResponse = response;
             connectSuccess?.Invoke();
-            SwitchTo(GameLogicType.ePVP);
+            if (GameLogicManager.Instance.CurrentStrategy != GameLogicType.ePVP)
+                SwitchTo(GameLogicType.ePVP);
         }
 
         private static void BeginSave(CharacterSkinInfoSet? skins, ICommonChallengeData? record)

@@ -10,7 +10,7 @@ public sealed class BattleReport(GameMode mode, int chapterId, int chapterLayer,
     private bool ifDealGameOverReward;
 
     public BattleOverData Record { get; } =
-        BattleOverData.CreateBattleOverData(mode, chapterId, chapterLayer, PlayerPrefsMgr.Instance.GetCachedTransId());
+        BattleOverData.CreateBattleOverData(mode, chapterId, chapterLayer, PlayerPrefsMgr.Instance.GetCachedTransId(), 0);
 
     public bool ifWin { get; } = ifWin;
 

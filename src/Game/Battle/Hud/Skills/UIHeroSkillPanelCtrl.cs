@@ -87,6 +87,9 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     {
     }
 
+    /// <summary>Lets the hero aim with balls again, or not: through the interface's state machine of the battle at hand.</summary>
+    protected virtual void SetBallEnable(bool active) => UIStateController.Instance.SetBallEnable(active);
+
     public void Init()
     {
         SkillPanelGo.SetActive(HasHeroSkill);
@@ -166,7 +169,7 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
             return;
         }
 
-        UIStateController.Instance.SetBallEnable(true);
+        SetBallEnable(true);
         isCanUse = state == Usable;
         heroSkill.SetGray(state == Unusable);
     }
@@ -183,7 +186,7 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
             return;
 
         SetUsable(false);
-        UIStateController.Instance.SetBallEnable(false);
+        SetBallEnable(false);
         if (IsAimed)
             EventManager.Push(EventType.Battle_UI_EnterHeroSkill);
         else

@@ -52,6 +52,14 @@ public abstract partial class SkillAloneBase
     /// <summary>A whole percentage, in the hundredths of a percent that attributes and hit factors use.</summary>
     protected long PercentArg(int index) => IntArg(index) * 100L;
 
+    /// <summary>The same, for the scripts that quietly do without it: whether it was read.</summary>
+    protected bool TryPercentArg(int index, out long percent)
+    {
+        bool read = Utils.TryParseInt(TextArg(index).TrimEnd('%'), out int value);
+        percent = value * 100L;
+        return read;
+    }
+
     protected float FloatArg(int index) => Utils.TryParseFloat(TextArg(index).Trim('%'), out float value)
         ? value
         : throw Unfit($"mArgs[{index}] is not a float value = {TextArg(index)}");

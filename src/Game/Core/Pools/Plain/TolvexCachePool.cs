@@ -15,7 +15,11 @@ public sealed class TolvexCachePool<T>
         if (name.IsEmpty() || val == null)
             return false;
 
-        _entries[name] = new WeakReference<T>(val);
+        if (_entries.TryGetValue(name, out var entry))
+            entry.SetTarget(val);
+        else
+            _entries[name] = new WeakReference<T>(val);
+
         return true;
     }
 

@@ -33,3 +33,17 @@ public sealed class MonoPool<T>
         protected override void OnDestroyed() => destroyed();
     }
 }
+
+/// <summary>Makes the callback pools.</summary>
+public static class PoolAssistant
+{
+    public static Pool<T> GetPool<T>(Func<T>? createFoo, Action<T>? recycleFoo = null, Action<T>? clearFoo = null) where T : class =>
+        new(createFoo, recycleFoo, clearFoo);
+
+    public static MonoPool<T> GetMonoScenePool<T>(string? parentName, Func<T>? createFoo, Action<T>? recycleFoo = null,
+        Action<T>? clearFoo = null) where T : class => new(parentName, createFoo, recycleFoo, clearFoo);
+
+    /// <summary>The engine keeps every object across screens, so a global pool is made as a scene pool is.</summary>
+    public static MonoPool<T> GetMonoGlobalPool<T>(string? parentName, Func<T>? createFoo, Action<T>? recycleFoo = null,
+        Action<T>? clearFoo = null) where T : class => new(parentName, createFoo, recycleFoo, clearFoo);
+}

@@ -26,11 +26,9 @@ public sealed class ChristmasDrawTicketPanelCtrl : UIBase
     public override void OnInit()
     {
         _activityId = mData is int id ? id : 0;
+        // Without the record there is nothing to show; the panel closes as soon as the manager holds it.
         if (!Bingo.GetChristmasBingoActivityInfo(_activityId, out var info))
-        {
-            CloseSelf();
             return;
-        }
         _bingoInfoDto = info;
         CloseOn(closeBtn, closeMaskBtn);
         addArrowCount.onClick = () => Step(currentArrowCount < Remaining ? currentArrowCount + 1 : -1);
@@ -52,6 +50,11 @@ public sealed class ChristmasDrawTicketPanelCtrl : UIBase
 
     public override void OnShow()
     {
+        if (_bingoInfoDto == null)
+        {
+            CloseSelf();
+            return;
+        }
         Events.Add(EventType.ChristmasBingoDataUpdate, _ => Reread(() =>
         {
             SetTaskList();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Features.Artifacts;
 
 /// <summary>The device's copy of the carvings.</summary>
@@ -13,8 +15,10 @@ public sealed class StoneCarvingInfo
 
     public void AddStoneCarving(StoneCarvingData carving) => StoneCarvingDataList.Add(carving);
 
+    /// <summary>Removes the carving whose type the decimal text names; a text that is no number removes nothing.</summary>
     public bool RemoveStoneCarving(string uniqueId) =>
-        StoneCarvingDataList.Find(one => $"{one.Type}" == uniqueId) is { } found && StoneCarvingDataList.Remove(found);
+        int.TryParse(uniqueId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int type)
+        && StoneCarvingDataList.Find(one => one.Type == type) is { } found && StoneCarvingDataList.Remove(found);
 
     public bool UpdateStoneCarving(StoneCarvingData carving)
     {

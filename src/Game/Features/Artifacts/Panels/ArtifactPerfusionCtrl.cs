@@ -208,10 +208,14 @@ public sealed class ArtifactPerfusionCtrl : UIBase
         }
 
         (long gold, int mithril) = (ZupGame.User.user.Gold, Artifacts.Info.MithrilCount);
-        Artifacts.RequestTreasureUpgradeInfuse(info.RowId, (ok, _) =>
+        Artifacts.RequestTreasureUpgradeInfuse(info.RowId, (ok, error) =>
         {
             if (!ok)
+            {
+                SendTreasureInfusion(info.TypeNumber, info.InfusionLevel, null, CommonResult.eFail, $"{error?.Code}");
+                SendCostGoods(ModifyGoodSource.eArtifactInfusion, CommonResult.eFail, null, $"{error?.Code}");
                 return;
+            }
             if (Artifacts.Info.GetArtifactInfo($"{_artifactId}") is not { } now)
             {
                 SendTreasureInfusion(info.TypeNumber, info.InfusionLevel, null, CommonResult.eFail);

@@ -142,6 +142,9 @@ public sealed class FlipCardItemCtrl : Component
         int icon = TableManager.Instance.GetTable<TableOpenFunCard>(card.CardId)?.icon ?? 0;
         BackImage.Sprite = SpriteManager.GetFlipPVP(ifSelf ? "FlipCard_BG_Self" : "FlipCard_BG_Opponent");
         FrontImage.Sprite = SpriteManager.GetFlipPVP(string.Format(ifSelf ? "FlipCard_{0}" : "FlipCardMin_{0}", icon));
+        // A card dealt again starts on its back, whatever flip it was in when the board was rebuilt.
+        Tween.KillAll(BackImage.Owner);
+        Tween.KillAll(FrontImage.Owner);
         BackImage.Owner.SetAsLastSibling();
         BackImage.Owner.LocalScale = Vector3.One;
         FrontImage.Owner.LocalScale = new Vector3(0, 1, 1);
@@ -157,9 +160,8 @@ public sealed class FlipCardItemCtrl : Component
     public void FlipCard(bool open, Action? onCardFlipped)
     {
         IfOpen = open;
+        // A flip still running goes on to its end: a second tap on the card is a second turn, and each sends its own.
         var (going, coming) = open ? (BackImage.Owner, FrontImage.Owner) : (FrontImage.Owner, BackImage.Owner);
-        Tween.KillAll(going);
-        Tween.KillAll(coming);
         float half = flipSpeed * 0.5f;
         Tween.To(going.LocalScale.X, 0, half, x => going.LocalScale = new Vector3(x, 1, 1)).For(going).Unscaled().OnComplete(() =>
         {

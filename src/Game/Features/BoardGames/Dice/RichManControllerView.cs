@@ -136,8 +136,12 @@ public sealed class RichManControllerView : Component
         {
             rollTimes--;
             tipsText2.SetKey("Monopoly_Tips11", rollTimes);
+            // A double frees the hero at once: the pairs still to come are dropped, not rolled on the way to the end.
             if (first == second && !rolls.IsDone)
-                rolls.Complete();
+            {
+                rolls.Kill();
+                EndPrison();
+            }
         });
     }
 

@@ -236,7 +236,8 @@ public sealed class RichManManager : SingleClass<RichManManager>
         }, error =>
         {
             onError?.Invoke(error);
-            SendMonopolyDeepReward(0, null, $"{error.Code}");
+            // The server's own text when it gave one; a bare refusal has only its code.
+            SendMonopolyDeepReward(0, null, error.Response is ErrorMsg { Msg: { Length: > 0 } text } ? text : $"{error.Code}");
         });
 
     public void MonopolyExchangeRequest(CommonExchangePanelCtrl.CommonExhcangeDataStruct entry, int count,

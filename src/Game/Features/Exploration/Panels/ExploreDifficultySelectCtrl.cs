@@ -180,8 +180,7 @@ public sealed class ExploreDifficultyItemCtrl : Component
     public void RefreshRewardItem(List<int> rewardIDList)
     {
         itemPool.Collect<RewardItemCtrl>();
-        // TODO(artifacts): the seasons' own items are fragments of season artifacts that have no goods rows yet; until then they are left out.
-        foreach (int id in rewardIDList.Where(id => TableManager.Instance.TryGetTable<TableGoods>(id, out _)))
+        foreach (int id in rewardIDList)
         {
             var item = itemPool.DeQueue<RewardItemCtrl>();
             item.Owner.SetParentNormal(RewardRoot);

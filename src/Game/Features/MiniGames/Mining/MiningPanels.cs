@@ -29,7 +29,7 @@ public sealed class MiningMainPanle : UIBase
 public sealed class MiningMainCtrl : Component
 {
     public ZupText minmingTitleText = null!, minmingCurrencyText = null!, TotalStarCountText = null!;
-    public ZupText ScoreRewardText = null!;
+    public ZupText ScoreRewardText = null!, ExchangeBtnText = null!, TaskBtnText = null!, GiftPackBtnText = null!;
     public TimeCountDownCtrl ActivityTimeCtrl = null!;
     public MiningGridController gridController = null!;
     public ButtonCtrl CloseBtn = null!, openExchangeBtn = null!, openSelfTaskBtn = null!, openGiftPanelBtn = null!, NoteBtn = null!, BuyBtn = null!;
@@ -52,6 +52,9 @@ public sealed class MiningMainCtrl : Component
         openGiftPanelBtn.onClick = () => ZupGame.UI.OpenUI(WindowID.MiningGiftPanel);
         minmingTitleText.SetKey("Adventure_Title");
         ScoreRewardText.SetKey("ChapterInfoUIPanel_SweepRewardTitle");
+        ExchangeBtnText.SetKey("RewardTitle_eGooglePoint");
+        TaskBtnText.SetKey("Title_DailyTask");
+        GiftPackBtnText.SetKey("Fish_GiftPack");
         _events.Add(EventType.UI_UpdateMining, _ => RefreshUI());
         if (_manager.CurDto is { } record)
             ActivityTimeCtrl.ShowTimeCountDown(record.EndTime, 1, () => _manager.GetMiningData(_ =>
@@ -122,9 +125,9 @@ public sealed class MiningMainCtrl : Component
                     Kit.Pill(UI.Icon(40, SpriteManager.GetUICommon($"{Const.Goods.MinmingCurrency}")).Ref(out grid.FliyEndGoList[3]),
                         Kit.Text(out main.minmingCurrencyText, Theme.Label)),
                     Kit.Text(out grid.depthText, Theme.Title),
-                    Kit.IconButton(out main.openExchangeBtn, "shop", Ramp.Green, 64).WithRedDot(out main.ExchangeRedCtrl).Named("MineExchange"),
-                    Kit.IconButton(out main.openSelfTaskBtn, "calendar", Ramp.Purple, 64).WithRedDot(out main.TaskRedCtrl).Named("MineTasks"),
-                    Kit.IconButton(out main.openGiftPanelBtn, "gift", Ramp.Orange, 64).WithRedDot(out main.GiftPackRedCtrl).Named("MineGifts"),
+                    Side(out main.openExchangeBtn, out main.ExchangeBtnText, "shop", Ramp.Green).WithRedDot(out main.ExchangeRedCtrl).Named("MineExchange"),
+                    Side(out main.openSelfTaskBtn, out main.TaskBtnText, "calendar", Ramp.Purple).WithRedDot(out main.TaskRedCtrl).Named("MineTasks"),
+                    Side(out main.openGiftPanelBtn, out main.GiftPackBtnText, "gift", Ramp.Orange).WithRedDot(out main.GiftPackRedCtrl).Named("MineGifts"),
                     Kit.IconButton(out main.NoteBtn, "help", Ramp.Blue, 64).Named("MineRules")),
                 UI.Row(Theme.SmallGap, Kit.Text(out main.TotalStarCountText, Theme.Label), UI.Row(Theme.SmallGap).Ref(out main.BoxRoot),
                     Captioned(Kit.Item(out main.ScoreRewardItem, 64), out main.ScoreRewardText)),
@@ -135,6 +138,10 @@ public sealed class MiningMainCtrl : Component
                     MiningToolToggle.Compose(out grid.areaItemToggle, targets[2], "MineBomb"),
                     Kit.IconButton(out main.BuyBtn, "plus", Ramp.Green, 72).Named("MineBuy"))));
     }
+
+    /// <summary>A button to a side panel, its name across its lower edge.</summary>
+    private static SceneObject Side(out ButtonCtrl button, out ZupText caption, string icon, Ramp ramp) =>
+        Kit.IconButton(out button, icon, ramp, 64).Holding(Kit.Text(out caption, Theme.Small).MaxSize(64).Shrink().Pinned(Edge.Bottom, 0, 4).Untouchable());
 
     /// <summary>The showcase reward's name across its lower edge, as the fishing screen has it.</summary>
     private static SceneObject Captioned(SceneObject item, out ZupText caption) =>

@@ -14,8 +14,10 @@ public sealed class DiamondGiftPackMainUICtrl : OfferLobbyButton
     public override void Init()
     {
         Wire(() => ZupGame.UI.OpenUI(WindowID.DiamondGiftPackPanel), IsShowRedDot());
-        CountDownCtrl.ShowTimeCountDown(DiamondGiftPackManager.Instance.Data?.EndTimestamp ?? 0, 0,
-            () => EventManager.Push(EventType.MainUIIcon_Refresh));
+        // Only a running sale counts down; an ended one would count from nothing and ask the lobby to look again.
+        if (IsShow())
+            CountDownCtrl.ShowTimeCountDown(DiamondGiftPackManager.Instance.Data!.EndTimestamp, 0,
+                () => EventManager.Push(EventType.MainUIIcon_Refresh));
     }
 
     public override void DeInit() { }

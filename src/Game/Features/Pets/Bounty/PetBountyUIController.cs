@@ -91,7 +91,7 @@ public sealed class PetBountyUIController : CInstance<PetBountyUIController>
 
     public void RequestGetInfo(Action? onSuccess, Action? onFail) => NetworkManager.RequsetPetRewardTaskGetInfo(answer =>
     {
-        Data = answer.PetRewardDto;
+        Take(answer.PetRewardDto);
         (AdRefreshTime, AdRefreshMaxTime) = (answer.AdRefreshTime, answer.AdRefreshMaxTime);
         onSuccess?.Invoke();
     }, _ => onFail?.Invoke());
@@ -102,7 +102,7 @@ public sealed class PetBountyUIController : CInstance<PetBountyUIController>
             SendBountyboardDispatch((int)Level, (int)task.Star, (int)(task.Reward?.ConfigId ?? 0), (int)(task.Reward?.Count ?? 0), "");
         NetworkManager.RequestPetRewardDoTask(taskId, petRowIds, answer =>
         {
-            Data = answer.PetRewardDto;
+            Take(answer.PetRewardDto);
             onSuccess?.Invoke();
         }, _ => onFail?.Invoke());
     }
@@ -118,14 +118,14 @@ public sealed class PetBountyUIController : CInstance<PetBountyUIController>
             {
                 var items = GameUtils.Item.ToDropItemDataList(rewards);
                 GoodsReport.Gained(ModifyGoodSource.ePetBounty, items);
-                SendBountyboardGet((int)answer.PetRewardDto.Level, (int)task.Star, items, CommonResult.eSuccess, "");
+                SendBountyboardGet((int)(answer.PetRewardDto?.Level ?? level), (int)task.Star, items, CommonResult.eSuccess, "");
             }
 
             if (answer.PetRewardDto?.Level > level)
                 SendBountyboard_Levelup((int)answer.PetRewardDto.Level, "");
             if (rewards is { Count: > 0 })
                 RewardData = [.. rewards];
-            Data = answer.PetRewardDto;
+            Take(answer.PetRewardDto);
             onSuccess?.Invoke();
         }, error =>
         {
@@ -144,7 +144,7 @@ public sealed class PetBountyUIController : CInstance<PetBountyUIController>
             SendBountyboard_Refresh(before, IdleStars(answer.PetRewardDto), price, type == 1, CommonResult.eSuccess, "");
             if (type == 0)
                 SendCostGoods(ModifyGoodSource.ePetBounty, CommonResult.eSuccess, [new DropItemData(Const.Goods.DiamondId, price)]);
-            Data = answer.PetRewardDto;
+            Take(answer.PetRewardDto);
             (AdRefreshTime, AdRefreshMaxTime) = (answer.AdRefreshTime, answer.AdRefreshMaxTime);
             onSuccess?.Invoke();
         }, error =>
@@ -152,6 +152,13 @@ public sealed class PetBountyUIController : CInstance<PetBountyUIController>
             SendBountyboard_Refresh(before, [], price, type == 1, CommonResult.eFail, error == null ? null : $"{error.Code}");
             onFail?.Invoke();
         });
+    }
+
+    /// <summary>Every answer should carry the whole board; one that lacks it leaves the board held.</summary>
+    private void Take(PetRewardDto? record)
+    {
+        if (record != null)
+            Data = record;
     }
 
     private PetRewardTaskDto? Find(uint taskId) => _data?.Tasks.FirstOrDefault(task => task.Id == taskId);

@@ -2,7 +2,8 @@ using static Corvane.Analytics.SdkManager;
 
 namespace Corvane.Features.Progression;
 
-// Requests. A change of cards may advance the book's tasks, so the book is fetched again after each.
+// Requests. A change of cards may advance the book's tasks, so the book is fetched again after each. A failure changes nothing
+// here: the caller hears of it first, then it is logged.
 public sealed partial class PictorialManager
 {
     public void RequestUpgradeMonsterCard(int monsterCardId, Action? onSuccess, Action? onError)
@@ -15,7 +16,7 @@ public sealed partial class PictorialManager
             SendMonsterCardUpgrade(monsterCardId, level, spending.Materials);
             spending.Succeeded();
             onSuccess?.Invoke();
-        }, _ => onError?.Invoke());
+        }, Failed(onError));
     }
 
     public void RequestUpgradeMonsterBook(Action? onSuccess, Action? onError)
@@ -23,19 +24,28 @@ public sealed partial class PictorialManager
         var (spending, levelBefore) = (new Spending(ModifyGoodSource.eMonsterBookUpgeade), _book.Level);
         NetworkManager.RequestUpgradeMonsterBook(answer =>
         {
-            ApplyBook(answer.MonsterBookDto, onSuccess);
+            SetMonsterBookInfo(answer.MonsterBookDto);
             SendNaturalBookRecharge(spending.Materials);
             if (_book.Level != levelBefore)
                 SendNaturalBookUpgrade(_book.Level);
             spending.Succeeded();
-        }, _ => onError?.Invoke());
+            onSuccess?.Invoke();
+        }, Failed(onError));
     }
 
-    public void RequestBreakMonsterBook(Action? onSuccess, Action? onError) => NetworkManager.RequestBreakMonsterBook(
-        answer => ApplyBook(answer.MonsterBookDto, onSuccess + (() => SendNatureBookBreakthrough(_book.Level))), _ => onError?.Invoke());
+    public void RequestBreakMonsterBook(Action? onSuccess, Action? onError) => NetworkManager.RequestBreakMonsterBook(answer =>
+    {
+        SetMonsterBookInfo(answer.MonsterBookDto);
+        SendNatureBookBreakthrough(_book.Level);
+        onSuccess?.Invoke();
+    }, Failed(onError));
 
     public void RequestGetMonsterBookInfo(Action? onSuccess = null, Action? onError = null) =>
-        NetworkManager.RequestGetMonsterBookInfo(answer => ApplyBook(answer.MonsterBookDto, onSuccess), _ => onError?.Invoke());
+        NetworkManager.RequestGetMonsterBookInfo(answer =>
+        {
+            SetMonsterBookInfo(answer.MonsterBookDto);
+            onSuccess?.Invoke();
+        }, Failed(onError));
 
     /// <summary>A pit battle may have moved the book's tasks: fetches it again and lets the lobby's dots follow.</summary>
     public void ReadBookAfterPitBattle() => RequestGetMonsterBookInfo(() => EventManager.Push(EventType.UIMain_UpdateRedNode));
@@ -47,7 +57,7 @@ public sealed partial class PictorialManager
             Boxes.NormalCount = answer.OpenMonsterCardBoxCount;
             ApplyCards(answer, AnnounceBook);
             onSuccess?.Invoke(answer);
-        }, onError);
+        }, Failed(onError));
 
     public void RequestShopOpenMonsterCardSBox(int type, Action<ShopOpenMonsterCardSBoxResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestShopOpenMonsterCardSBox(type, answer =>
@@ -55,7 +65,7 @@ public sealed partial class PictorialManager
             (Boxes.SCount, Boxes.SSCount) = (answer.OpenMonsterCardSBoxCount, answer.OpenMonsterCardSSBoxCount);
             ApplyCards(answer, AnnounceBook);
             onSuccess?.Invoke(answer);
-        }, onError);
+        }, Failed(onError));
 
     private void ApplyCards(IGameResponseWithData answer, Action? onBookFetched)
     {
@@ -63,11 +73,13 @@ public sealed partial class PictorialManager
         RequestGetMonsterBookInfo(onBookFetched);
     }
 
-    private void ApplyBook(MonsterBookDto? book, Action? then)
+    private static Action<TQErrorMsg> Failed(Action? onError) => Failed(onError == null ? null : new Action<TQErrorMsg>(_ => onError()));
+
+    private static Action<TQErrorMsg> Failed(Action<TQErrorMsg>? onError) => error =>
     {
-        SetMonsterBookInfo(book);
-        then?.Invoke();
-    }
+        onError?.Invoke(error);
+        GLog.LogError(error);
+    };
 
     private static void AnnounceBook() => EventManager.Push(EventType.PictorialBookUpdated);
 }

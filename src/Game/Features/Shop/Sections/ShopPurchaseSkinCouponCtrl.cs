@@ -77,13 +77,10 @@ public sealed class PurchaseSkinCouponOneCtrl : Component
         PurchaseRoot.SetActive(dto.Type == 2);
         if (dto.Type == 2)
         {
-            if (TableManager.Instance.TryGetTable<TableShop>((int)dto.ShopId, out var row))
-            {
-                (_price, _priceUs) = (row.Price, row.PriceUS);
-                CostText.Text = ShopRewards.PriceOf(row);
-            }
-            else
-                CostText.Text = "";
+            // An offer without its row has no price, neither on the button nor in the reports of its purchase.
+            var row = TableManager.Instance.Tables.Find<TableShop>((int)dto.ShopId);
+            (_price, _priceUs) = (row?.Price ?? "", row?.PriceUS ?? "");
+            CostText.Text = row == null ? "" : ShopRewards.PriceOf(row);
         }
 
         var first = dto.RewardDtos.FirstOrDefault();

@@ -10,8 +10,6 @@ public sealed class UpBoxManager : Singleton<UpBoxManager>
 {
     public enum boxType { eone, eten }
 
-    private const int DrawActivity = 1;
-
     public Dictionary<int, UpBoxData> UpBoxDataDic { get; } = [];
 
     public void SetData(IEnumerable<DivineEquipDto> boxes)
@@ -56,8 +54,8 @@ public sealed class UpBoxManager : Singleton<UpBoxManager>
     }
 
     /// <summary>Has the server start a box for the player: the first rate-up box, once the gear page opens.</summary>
-    public void OpenUpBoxRequest(int activityId) => NetworkManager.RequestActivityOpen(DrawActivity, activityId,
-        answer => SetData(answer.DivineEquip), error => GLog.Log("OpenUpBoxRequest == Error Code:{0}", error.Code));
+    public void OpenUpBoxRequest(int activityId) => NetworkManager.RequestActivityOpen(ActivityType.eDivineEquip, activityId,
+        answer => SetData(answer.DivineEquip), error => GLog.LogError("OpenUpBoxRequest == Error Code:{0}", error.Code));
 
     public void RequestDivineEquipWish(int boxId, int wishIndex, Action<DivineEquipWishResponse>? onSuccess, Action<TQErrorMsg>? onError) =>
         NetworkManager.RequestDivineEquipWish(boxId, wishIndex, answer =>

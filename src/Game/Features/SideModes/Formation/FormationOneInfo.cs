@@ -188,7 +188,8 @@ public sealed class FormationOneInfo
         for (int i = 0; i < databook.ModifierCount; i++)
         {
             var left = candidates.Where(candidate => !drawn.Contains(candidate.Id)).ToList();
-            int sum = left.Sum(candidate => candidate.Weight), r = sum > 0 ? ZupMath.Random(0, sum) : 0, total = 0;
+            // Every draw takes its step of the stream, also one over nothing but weightless or no candidates.
+            int sum = left.Sum(candidate => candidate.Weight), r = ZupMath.Random(0, sum), total = 0;
             foreach (var candidate in left)
             {
                 total += candidate.Weight;

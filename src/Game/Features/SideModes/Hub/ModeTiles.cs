@@ -58,12 +58,6 @@ public sealed class DailyChallengeStageCtrl : ActiveStageOneBase
 /// <summary>The exploration season.</summary>
 public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
 {
-    /// <summary>Each season's own item, then the altar's stone and crystal.</summary>
-    private static readonly Dictionary<uint, int[]> _exploreRewardDic = new int[]
-        { 1064101, 1064103, 1064108, 1064102, 1064111, 1064107, 1064112, 1064113, 1064114, 1064115, 1064105, 1064110 }
-        .Select((item, i) => ((uint)i + 1, new[] { item, Const.Goods.AltarLevelStone, Const.Goods.AltarLevelCrystal }))
-        .ToDictionary();
-
     public ZupText ExploreProgressTitle = null!, OpenExploreText = null!;
     public ProgressCtrl ExploreProgressCtrl = null!;
     public uint seasonId = 1;
@@ -77,9 +71,8 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
     public override void Init()
     {
         uint season = Explore.ExploreServerData?.ConfigDto?.SeasonId ?? 0;
-        uint loop = season % Const.Explore.ExploreSeasonLoop is 0 ? (uint)Const.Explore.ExploreSeasonLoop : season % Const.Explore.ExploreSeasonLoop;
-        Picture.Sprite = SpriteManager.GetDailyActiveUI(loop <= 1 ? "DailyActive_Explore" : $"DailyActive_Explore{loop}");
-        seasonId = season % 12 is 0 ? 12 : season % 12;
+        Picture.Sprite = SpriteManager.GetDailyActiveUI(ExploreAdCtrl.GetSeasonPicture((int)season));
+        seasonId = (uint)ExploreDifficultySelectCtrl.SeasonKey(season);
         Listen(EventType.UpdateExploreProgress, RefreshExploreProgress);
         RefreshExploreUI();
     }
@@ -100,8 +93,7 @@ public sealed class ExploreActiveStageCtrl : ActiveStageOneBase
         RefreshTimeCtrl.Owner.SetActive(Explore.IfExploreOpened);
         if (Explore.IfExploreOpened)
             SetExploreTimeCount();
-        // The season's own item leads the list once the goods tables have it.
-        RefreshRewardItem([.. _exploreRewardDic[seasonId].Where(id => TableManager.Instance.TryGetTable<TableGoods>(id, out _))]);
+        RefreshRewardItem(ExploreDifficultySelectCtrl.RewardPreview(seasonId, hard: false));
         OnLanguageChange();
     }
 

@@ -112,7 +112,7 @@ public sealed class PitPowerBuyPanelCtrl : UIBase
         SendAds(AdsStep.eClick, Advert, CommonResult.eSuccess);
         if (!AdsPlatformHelper.TryGetAdStatus(Advert, out _))
         {
-            SendAds(AdsStep.eShow, Advert, CommonResult.eFail, nameof(ETips.Tips_AdNotReady));
+            SendAds(AdsStep.ePlayFail, Advert, CommonResult.eFail, nameof(ETips.Tips_AdNotReady));
             EventManager.Push(EventType.Tips_ShowEnum, ETips.Tips_AdNotReady);
             return;
         }

@@ -7,7 +7,15 @@ public interface IAdSdk
 
     void Start(Action<bool, string> completed);
 
-    void LoadRewardVideo(string slotId, string userId, IRewardVideoListener listener);
+    void LoadRewardVideo(AdSlotRequest request, IRewardVideoListener listener);
+}
+
+/// <summary>What a slot's video is loaded for: the viewer it rewards, the text handed back with the reward, and a portrait video.</summary>
+public sealed record AdSlotRequest(string SlotId, string UserId)
+{
+    public string MediaExtra { get; init; } = "media_extra";
+
+    public bool Vertical { get; init; } = true;
 }
 
 /// <summary>One loaded video.</summary>
@@ -35,6 +43,9 @@ public interface IRewardVideoListener
     void OnSkipped();
 
     void OnVideoError(int code = -1, string? message = null);
+
+    /// <summary>The SDK offers to play another video after this one; <paramref name="answer"/> takes whether to, the reward's name and amount.</summary>
+    void OnPlayAgainCondition(int nextPlayAgainCount, Action<bool, string, string> answer);
 
     void OnClosed();
 }

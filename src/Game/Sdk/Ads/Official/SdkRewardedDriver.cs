@@ -57,7 +57,7 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
         _tryLoadCount++;
         string user = Plexor.Instance.PlatformBridge.GetDeviceId();
         Diagnostics.Guard(() => user = UserAccoutManager.Instance.CurrentAccount?.UID is { Length: > 0 } account ? account : user);
-        NativeSide.AdSdk?.LoadRewardVideo(adUnitId, user, this);
+        NativeSide.AdSdk?.LoadRewardVideo(new AdSlotRequest(adUnitId, user), this);
         Tell(AdEvent.Request);
     }
 
@@ -143,6 +143,13 @@ public sealed class SdkRewardedDriver(string adUnitId) : BaseDriver, IRewardVide
     {
         TrackAdapter.track_ad_show("FAIL", $"{code}", adUnitId, $"OnVideoError code={code},message={message ?? "null"}");
         Abort(message ?? UnknownError);
+    }
+
+    /// <summary>A video plays once: another is always declined.</summary>
+    public void OnPlayAgainCondition(int nextPlayAgainCount, Action<bool, string, string> answer)
+    {
+        LogFunc($"OnPlayAgainCondition {nextPlayAgainCount}");
+        answer(false, "", $"{nextPlayAgainCount}个");
     }
 
     public void OnClosed()

@@ -6,20 +6,22 @@ public sealed class SkillAlone1038 : SkillAloneBase
 {
     protected override void OnInit()
     {
+        int[]? ballIndexs = SavedIndexes();
         var hero = player;
         if (mArgs.Length != 2)
             throw Unfit("mArgs.Length != 2");
 
-        var (ballType, count) = (IntArg(0), IntArg(1));
+        int ballType = Utils.TryParseInt(mArgs[0], out int type) ? type : throw Unfit("mArgs[0] is not a int value.");
+        int count = Utils.TryParseInt(mArgs[1], out int wanted) ? wanted : throw Unfit("mArgs[1] is not a int value.");
         if (count <= 0)
             throw Unfit("count <= 0.");
 
-        if (!hero.ChangeNormalBallToSpecialBall(ballType, count, out string changed, SavedIndexes()))
+        if (!hero.ChangeNormalBallToSpecialBall(ballType, count, out string changed, ballIndexs))
             return;
 
         mBackUpArg = changed;
         if (changed == "")
-            GLog.Log("SkillAlone1038 == TryChangeNormalBallToSpecialBall  changeInfo :");
+            GLog.LogError("SkillAlone1038 == TryChangeNormalBallToSpecialBall  changeInfo :");
     }
 
     /// <summary>The places that were changed before the battle was saved, so that a resume changes the same ones.</summary>

@@ -122,7 +122,7 @@ public sealed class SkillAlone3038 : SkillAlone3008
     {
         player.PlayAnim("AddSkill");
         triggerCount = ZupMath.Random(0f, 100f) < triggerDoublePercent ? 2 : 1;
-        BattleRoutineUtils.Instance.StartRoutine(BehaviorType.EquipSkill, PlaySkill(next), "3038");
+        BattleRoutineUtils.Instance.StartRoutine(player.PlayerNode, PlaySkill(next));
     }
 
     protected override void AfterHit(MonsterEntity monster)

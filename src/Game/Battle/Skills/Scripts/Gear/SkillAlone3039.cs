@@ -64,7 +64,8 @@ public sealed class SkillAlone3039 : SkillAloneBase
         player.Attribute.Execute(DefaultAttribute.AddAttackPercent, (long)percent * 100);
     }
 
-    private void Spikes(Action next) => BattleRoutineUtils.Instance.StartRoutine(BehaviorType.EquipSkill, SpikeRoutine(next), "3039");
+    // The spikes run on the hero's node, as their rise and strike do: a forced stop of the volley leaves them to end the phase.
+    private void Spikes(Action next) => BattleRoutineUtils.Instance.StartRoutine(player.PlayerNode, SpikeRoutine(next));
 
     private IEnumerator SpikeRoutine(Action next)
     {
@@ -82,7 +83,7 @@ public sealed class SkillAlone3039 : SkillAloneBase
             spikes.Owner.Position = at;
             var rise = spikes.PlayEffectAnim(at with { Z = at.Z - RiseDepth }, 0, () => Risen(spikes, monster),
                 new Vector3(monster.MonsterConfig.Width * SpikeScale));
-            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.EquipSkill, rise, "3039 spikes");
+            BattleRoutineUtils.Instance.StartRoutine(player.PlayerNode, rise);
             if (!monster.IsDead)
                 player.Strike(monster, DamageAttribute.Forest, (long)(attackPercent * 100L * SkillHits.LinePlusOne), "勇敢者法杖");
         }
@@ -100,11 +101,11 @@ public sealed class SkillAlone3039 : SkillAloneBase
                 return;
             }
 
-            BattleRoutineUtils.Instance.StartRoutine(BehaviorType.EquipSkill, spikes.PlayHitUpAnim(monster.Node.Owner, animAttackEndTime, () =>
+            BattleRoutineUtils.Instance.StartRoutine(player.PlayerNode, spikes.PlayHitUpAnim(monster.Node.Owner, animAttackEndTime, () =>
             {
                 EffectMgr.Instance.Push(spikes.Owner);
                 pending--;
-            }), "3039 strike");
+            }));
         }
     }
 }

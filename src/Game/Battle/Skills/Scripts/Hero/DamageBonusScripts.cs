@@ -4,7 +4,11 @@ namespace Corvane.Battle.Skills;
 [SkillScript(1033)]
 public sealed class SkillAlone1033 : SkillAloneBase
 {
-    protected override void OnInit() => m_Entity.Attribute.SetDamagePercent((DamageAttribute)IntArg(0), PercentArg(1));
+    protected override void OnInit()
+    {
+        if (Utils.TryParseInt(TextArg(0), out int element) && TryPercentArg(1, out long percent))
+            m_Entity.Attribute.SetDamagePercent((DamageAttribute)element, percent);
+    }
 }
 
 /// <summary>More damage with some kinds of ball. Arguments: the ball types joined by ":", and the percentage.</summary>
@@ -13,8 +17,11 @@ public sealed class SkillAlone1052 : SkillAloneBase
 {
     protected override void OnInit()
     {
+        if (!TryPercentArg(1, out long percent))
+            return;
+
         foreach (int type in IntsIn(TextArg(0)))
-            m_Entity.Attribute.SetBallDamagePercent((BallType)type, PercentArg(1));
+            m_Entity.Attribute.SetBallDamagePercent((BallType)type, percent);
     }
 }
 
@@ -24,8 +31,11 @@ public sealed class SkillAlone1053 : SkillAloneBase
 {
     protected override void OnInit()
     {
+        if (!TryPercentArg(1, out long percent))
+            return;
+
         foreach (int type in IntsIn(TextArg(0)))
-            m_Entity.Attribute.SetComboDamagePercent((ComboType)type, PercentArg(1));
+            m_Entity.Attribute.SetComboDamagePercent((ComboType)type, percent);
     }
 }
 
@@ -40,5 +50,9 @@ public sealed class SkillAlone1054 : SkillAloneBase
 [SkillScript(1055)]
 public sealed class SkillAlone1055 : SkillAloneBase
 {
-    protected override void OnInit() => m_Entity.Attribute.Execute(DefaultAttribute.PetDamagePercent, PercentArg(0));
+    protected override void OnInit()
+    {
+        if (TryPercentArg(0, out long percent))
+            m_Entity.Attribute.Execute(DefaultAttribute.PetDamagePercent, percent);
+    }
 }

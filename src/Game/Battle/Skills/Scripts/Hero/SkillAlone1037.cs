@@ -4,10 +4,22 @@ namespace Corvane.Battle.Skills;
 [SkillScript(1037)]
 public sealed class SkillAlone1037 : SkillAloneBase
 {
-    private int round, addHpTurns;
+    // A period that does not parse never comes round.
+    private int round, addHpTurns = int.MaxValue;
     private float appendPercent;
 
-    protected override void OnInit() => (addHpTurns, appendPercent) = (IntArg(0), FloatArg(1));
+    protected override void OnInit()
+    {
+        if (Utils.TryParseInt(TextArg(0), out int turns))
+            addHpTurns = turns;
+        else
+            GLog.LogError("ParseError");
+
+        if (Utils.TryParseFloat(TextArg(1).Trim('%'), out float percent))
+            appendPercent = percent;
+        else
+            GLog.LogError("ParseError");
+    }
 
     protected override void OnRoundStart()
     {

@@ -12,7 +12,10 @@ public sealed class SkillAlone1057 : SkillAloneBase
 
     protected override void OnInit()
     {
-        (addAttackPercent, count) = (PercentArg(0), IntArg(1));
+        addAttackPercent = PercentArg(0);
+
+        // Without a readable most, no hit counts.
+        count = Utils.TryParseInt(TextArg(1), out int most) ? most : 0;
         player.OnHitCritBy += OnHitCritBy;
         player.OnRoundReady += OnRoundReady;
     }

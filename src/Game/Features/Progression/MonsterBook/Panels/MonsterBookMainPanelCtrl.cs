@@ -189,16 +189,17 @@ public sealed class MonsterBookMainPanelCtrl : UIBase, IListSource
             null);
     }
 
-    /// <summary>The bar fills the rest of each level passed, and then what the new level holds, in 50 steps a level.</summary>
+    /// <summary>
+    /// The bar fills the rest of each level passed, and then what the new level holds, in 50 steps a level. A feed that gained
+    /// a level and left the book full at a gate opens the gate; a feed within one level does not.
+    /// </summary>
     private System.Collections.IEnumerator Fill(int lastExp, int lastLevel, int newExp, int newLevel)
     {
         _isPlaying = true;
         int material = Book.GetBookUpgradeExpCount() + (newLevel == lastLevel ? newExp - lastExp : 0);
         int shown = int.TryParse(FragmentCount.Text.TrimStart('x'), out int count) ? count : material;
         if (lastLevel == newLevel)
-        {
-            yield return Tick(newExp - lastExp, countDown: false, () => shown, value => shown = value, lastExp: 0);
-        }
+            yield return Tick(newExp - lastExp, () => shown, value => shown = value);
         else
         {
             for (int i = lastLevel; i <= newLevel; i++)
@@ -210,15 +211,16 @@ public sealed class MonsterBookMainPanelCtrl : UIBase, IListSource
                 }
 
                 float amount = i == newLevel ? newExp - lastExp : (TableManager.Instance.GetTable<TableBookLevel>(i + 1)?.Crystals ?? 0) - lastExp;
-                yield return Tick(amount, countDown: false, () => shown, value => shown = value, lastExp: 0);
+                yield return Tick(amount, () => shown, value => shown = value);
                 if (i != newLevel)
                     PlayUpgradeEffect(i + 1, false);
                 yield return Wait.RealSeconds(LevelPause);
                 lastExp = 0;
             }
+
+            OpenGateIfFull();
         }
 
-        OpenGateIfFull();
         RefreshInfo();
         _isPlaying = false;
     }
@@ -228,15 +230,33 @@ public sealed class MonsterBookMainPanelCtrl : UIBase, IListSource
     {
         _isPlaying = true;
         int counter = lastExp;
-        for (int i = lastLevel; i <= newLevel; i++)
+        if (lastLevel == newLevel)
+            yield return CountDown(newExp, last: true);
+        else
         {
-            if (i == _maxLevel)
+            for (int i = lastLevel; i <= newLevel; i++)
             {
-                ProgressText.SetKey("MainUI_Talent_MaxLevel");
-                break;
+                if (i == _maxLevel)
+                {
+                    ProgressText.SetKey("MainUI_Talent_MaxLevel");
+                    break;
+                }
+
+                yield return CountDown(i == newLevel ? newExp : TableManager.Instance.GetTable<TableBookLevel>(i + 1)?.Crystals ?? 0, i == newLevel);
+                if (i != newLevel)
+                    PlayUpgradeEffect(i + 1, true);
+                yield return Wait.RealSeconds(LevelPause);
             }
 
-            float amount = i == newLevel ? newExp : TableManager.Instance.GetTable<TableBookLevel>(i + 1)?.Crystals ?? 0;
+            OpenGateIfFull();
+        }
+
+        RefreshInfo();
+        _isPlaying = false;
+
+        // The counter reads 0 once the last level's amount is used up, and never below it.
+        System.Collections.IEnumerator CountDown(float amount, bool last)
+        {
             float step = amount / Steps, left = amount;
             while (left > 0)
             {
@@ -244,21 +264,13 @@ public sealed class MonsterBookMainPanelCtrl : UIBase, IListSource
                 _barValue += step;
                 left -= step;
                 SetBar(_barValue, _barMax);
-                ProgressText.Text = $"{((left <= 0 && i == newLevel) || counter < 0 ? 0 : counter)}/{(int)_barMax}";
+                ProgressText.Text = $"{((left <= 0 && last) || counter < 0 ? 0 : counter)}/{(int)_barMax}";
                 yield return Wait.RealSeconds(StepSeconds);
             }
-
-            if (i != newLevel)
-                PlayUpgradeEffect(i + 1, true);
-            yield return Wait.RealSeconds(LevelPause);
         }
-
-        OpenGateIfFull();
-        RefreshInfo();
-        _isPlaying = false;
     }
 
-    private System.Collections.IEnumerator Tick(float amount, bool countDown, Func<int> shown, Action<int> show, int lastExp)
+    private System.Collections.IEnumerator Tick(float amount, Func<int> shown, Action<int> show)
     {
         float step = amount / Steps, left = amount;
         int counter = (int)_barValue;

@@ -1,7 +1,10 @@
-namespace Corvane.Features.Heroes;
+namespace Corvane.Tables;
 
-/// <summary>Picks the column of a growth table that belongs to a hero's quality; null for a quality that has none.</summary>
-internal static class HeroColumns
+/// <summary>
+/// Picks the column of a growth table that belongs to a hero's quality; null for a quality that has none. The game and the
+/// game server read the hero's growth through these alike.
+/// </summary>
+public static class HeroColumns
 {
     public static int? SkillFor(this TableHeroLevelUpSkill row, int quality) =>
         quality switch { 1 => row.SkillId_1, 2 => row.SkillId_2, 3 => row.SkillId_3, 4 => row.SkillId_4, _ => null };

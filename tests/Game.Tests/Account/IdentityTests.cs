@@ -1,0 +1,60 @@
+using static Corvane.Account.UserAccount;
+
+namespace Corvane.Game.Tests.Account;
+
+/// <summary>The age band of a sign-in, ages read from identity numbers, and the minors' holiday calendar.</summary>
+public sealed class IdentityTests : GameTest
+{
+    [Theory]
+    [InlineData(0, 4, AgeLevel.Unknown)]
+    [InlineData(1, 4, AgeLevel.Adult)]
+    [InlineData(1, 2, AgeLevel.Under16)]
+    public void OnlyAVerifiedIdentityGivesTheServiceBand(int validated, int band, AgeLevel expected)
+    {
+        var account = AccountDataUtil.ParseLoginAccountInfo(new LoginResponse
+        {
+            data = new() { validateIdentity = validated, addictLevel = band, token = "t", phone = "", totalOnlineTime = 90, todayPaymentAmount = 6 },
+        });
+        Assert.Equal((expected, UserLoginState.Logedin, "t"), (account.AgeRange, account.LoginState, account.AccessToken));
+        Assert.Equal(("", "", null), (account.NickName, account.UnionId, account.PhoneNumber));
+    }
+
+    [Theory]
+    [InlineData("110101201001010013", "2025-12-31", "2010-01-01", 15, "男", AgeLevel.Under16)]
+    [InlineData("110101201001010023", "2026-01-01", "2010-01-01", 16, "女", AgeLevel.Under18)]
+    [InlineData("110101800229001", "2026-01-01", "1980-02-29", 45, "男", AgeLevel.Adult)]
+    public void AnIdentityNumberGivesBirthdayAgeSexAndBand(string number, string today, string birthday, int age, string sex, AgeLevel band)
+    {
+        Game.StartModules();
+        SetToday(today);
+        Assert.Equal(new BirthdayAgeSex(birthday, age, sex), IdentityChecker.GetBirthdayAgeSex(number));
+        var account = new UserAccount { IdCard = number };
+        LocalIdentityUtil.LocalValidateIdentity(account);
+        Assert.Equal(band, account.AgeRange);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("1101012010010100")]
+    [InlineData("11010120101301001X")]
+    public void ANumberWithoutABirthdayLeavesTheBandAlone(string? number)
+    {
+        Game.StartModules();
+        Assert.Null(IdentityChecker.GetBirthdayAgeSex(number));
+        var account = new UserAccount { IdCard = number, AgeRange = AgeLevel.Under8 };
+        LocalIdentityUtil.LocalValidateIdentity(account);
+        Assert.Equal(AgeLevel.Under8, account.AgeRange);
+    }
+
+    [Theory]
+    [InlineData("2025-10-06", JJR.HOLIDAY)] // a listed Monday
+    [InlineData("2025-10-07", JJR.WORKDAY)]
+    [InlineData("2026-10-01", JJR.WORKDAY)] // a Thursday past the lists
+    [InlineData("2026-10-02", JJR.HOLIDAY)] // every Friday
+    [InlineData("2019-01-06", JJR.HOLIDAY)]
+    public void MinorsPlayOnListedHolidaysAndFridayToSunday(string day, int expected) =>
+        Assert.Equal(expected, JJR.Determine(DateTime.Parse(day)));
+
+    private void SetToday(string day) => Game.Clock.Advance(DateTimeOffset.Parse(day + "T12:00:00Z") - Game.Clock.GetUtcNow());
+}

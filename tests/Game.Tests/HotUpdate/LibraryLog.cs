@@ -1,0 +1,26 @@
+using Corvane.HotUpdate;
+
+namespace Corvane.Game.Tests;
+
+/// <summary>The lines that the asset library writes to its log while an action runs.</summary>
+internal static class LibraryLog
+{
+    public static List<string> During(Action action)
+    {
+        List<string> lines = [];
+        void Note(Problem? kind, string line) => lines.Add(line);
+        (bool wasVerbose, bool wasEnabled) = (Diagnostics.Verbose, GlobalSetting.EnableLog);
+        (Diagnostics.Verbose, GlobalSetting.EnableLog) = (true, true);
+        Diagnostics.Logged += Note;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            (Diagnostics.Verbose, GlobalSetting.EnableLog) = (wasVerbose, wasEnabled);
+        }
+        return lines;
+    }
+}

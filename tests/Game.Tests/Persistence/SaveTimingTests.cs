@@ -1,0 +1,24 @@
+namespace Corvane.Game.Tests.Persistence;
+
+public sealed class SaveTimingTests : GameTest
+{
+    [Fact]
+    public void Changes_within_a_check_are_saved_together_on_real_time_while_the_game_is_paused()
+    {
+        Game.StartModules();
+        Game.Run(1);
+        DataCenter.Instance.SaveChanged();
+        GameLogic.SetPause(true);
+
+        ZupGame.User.SetGold(ZupGame.User.user.Gold + 5);
+        Game.Run(0.1f);
+        ZupGame.User.SetDiamond(ZupGame.User.user.Diamond + 1);
+        Game.Run(0.15f);
+        Assert.True(ZupGame.User.isDirty);
+
+        Game.Run(0.1f);
+        Assert.False(ZupGame.User.isDirty);
+        FileMgr.Instance.Flush();
+        Assert.Equal(ZupGame.User.buildPacket(), FileMgr.Instance.ReadFile(new("user")));
+    }
+}
