@@ -16,6 +16,31 @@ public sealed class WorldBossPatternTests : MonsterTest
         Time.Scale = 6;
     }
 
+    [Fact]
+    public void TheThunderGeneralsLightningReachesTheSideOfEachGuardThatFacesHimWhileTheGuardStands()
+    {
+        var general = Board.CreateMonsterByOne(600007, null, new Vector2Int(2, 3))!;
+        PlayRound(1);
+        Game.Step();
+
+        var chains = general.MonsterNode.Owner.GetAllInChildren<ThunderGeneralEffectCtrl>();
+        Assert.Equal(8, chains.Count);
+        Assert.All(chains, chain =>
+        {
+            var guard = Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == chain.EffectOtherNodeID);
+            var target = Assert.Single(chain.lineRenderers).Target!;
+            float Distance(Vector3 point) => Vector3.Distance(Utils.World2Screen(point), Utils.World2Screen(general.Node.Position));
+            Assert.True(chain.Root.ActiveInTree, $"no lightning to {guard}");
+            Assert.True(Distance(target.Position) < Distance(guard.Node.Position), $"the lightning to {guard} takes its far side on screen");
+        });
+
+        var fallen = chains[0];
+        Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == fallen.EffectOtherNodeID).MonsterNode.Owner.Destroy();
+        Game.Run(0.1f);
+        Assert.False(fallen.Root.ActiveInTree);
+        Assert.All(chains.Skip(1), chain => Assert.True(chain.Root.ActiveInTree));
+    }
+
     /// <summary>What each boss must still know after the battle was saved at round 4 and resumed.</summary>
     public static TheoryData<int> Bosses => [600002, 600003, 600004, 600006, 600007, 600008, 600009];
 
