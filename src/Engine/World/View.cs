@@ -36,9 +36,16 @@ public readonly record struct View(Camera Camera, Matrix4x4 WorldToDevice, float
     /// <summary>Takes the picture's own plane, in the object's units with y up, to device pixels.</summary>
     public Matrix3x2 PlaneOf(SceneObject item, Facing facing)
     {
-        ref readonly var world = ref item.WorldMatrix;
-        Vector3 x = world.X.AsVector3(), y = world.Y.AsVector3(), z = world.Z.AsVector3();
+        var world = item.WorldMatrix;
         var upright = new Vector2(PixelsPerUnit, -PixelsPerUnit);
+        if (Group is { KeepsUpright: true } && facing != Facing.Flat)
+        {
+            var turn = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Group.Owner.Rotation));
+            var pivot = Group.Owner.Position;
+            world = world * Matrix4x4.CreateTranslation(-pivot) * turn * Matrix4x4.CreateTranslation(pivot);
+        }
+
+        Vector3 x = world.X.AsVector3(), y = world.Y.AsVector3(), z = world.Z.AsVector3();
         var origin = Group is null || facing == Facing.Flat
             ? Project(world.Translation)
             : Project(Group.Owner.Position) + (world.Translation - Group.Owner.Position).XY() * upright;
