@@ -29,14 +29,42 @@ public sealed class FishingScreenTests : SignedInTest
         PlayerPrefsMgr.Instance.SetFisBaitTimes(0);
         Game.Open(WindowID.FishingUIPanel);
         Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.FishingUIPanel, out FishingUICtrl? panel));
+        var rod = panel.FishRodCtrl;
+        var pictures = new List<Sprite?> { rod.BaitTimesImg.Sprite };
         Game.Tap("x1");
         Game.UntilText("x3");
+        pictures.Add(rod.BaitTimesImg.Sprite);
         Game.Tap("x3");
         Game.UntilText("x5");
+        pictures.Add(rod.BaitTimesImg.Sprite);
         Assert.Contains("That is the most bait a cast can take", Tips);
         Game.Tap("x5");
         Game.UntilText("x1");
         Assert.Equal(0, PlayerPrefsMgr.Instance.GetFisBaitTimes());
+        Assert.Equal(rod.BaitTimesSprites, pictures);
+        Assert.Equal(3, pictures.Distinct().Count(picture => picture is not null));
+        Assert.Same(pictures[0], rod.BaitTimesImg.Sprite);
+    }
+
+    [Fact]
+    public void TheHpFrameIsAsLongAsTheRodIsStrongAgainstTheStrongestRod()
+    {
+        Game.Open(WindowID.FishingUIPanel);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.FishingUIPanel, out FishingUICtrl? panel));
+        var rod = panel.FishRodCtrl;
+        var (rods, frame, track) = (TableManager.Instance.GetTableArray<TableFishRod>(), rod.Slider.Rect, rod.Slider.Children[1].Rect);
+        var (weakest, strongest) = (rods[0], rods[^1]);
+        Assert.True(weakest.HP < strongest.HP);
+
+        rod.SetRodConfig(strongest);
+        var (full, inset) = (frame.Width, frame.Width - track.Width);
+        Assert.True(inset > 0);
+        rod.SetRodConfig(weakest);
+        float length = full * weakest.HP / strongest.HP;
+        Assert.Equal(length, frame.Width, 2);
+        Assert.Equal(length - inset, track.Width, 2);
     }
 
     [Fact]

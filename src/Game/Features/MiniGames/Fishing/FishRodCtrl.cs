@@ -63,7 +63,15 @@ public sealed class FishRodCtrl : Component
     public ProgressCtrl TensionBar = null!;
     public ZupText TensionBarText = null!, DistanceText = null!, BaitTimeText = null!, BaitCountText = null!, ThrowTitleText = null!, ThrowTipsText = null!,
         FishStateText = null!;
-    public Image FishImage = null!, HandImg = null!, SpinImg = null!;
+    public Image FishImage = null!, HandImg = null!, SpinImg = null!, BaitTimesImg = null!;
+
+    /// <summary>The bait options' pictures, in the options' order.</summary>
+    public Sprite?[] BaitTimesSprites = [];
+
+    /// <summary>The HP frame: its length at the strongest rod, and what its track falls short of it, measured at creation.</summary>
+    public SceneObject Slider = null!;
+
+    private float _sliderWidth, _sliderInset;
     public FishRodSkeletonCtrl fishRodSkeleton = null!;
     public FishLineCtrl LineCtrl = null!;
 
@@ -95,6 +103,8 @@ public sealed class FishRodCtrl : Component
     protected override void OnCreated()
     {
         _manager = FishingManager.Instance;
+        _sliderWidth = Slider.Rect.Width;
+        _sliderInset = _sliderWidth - Slider.Children[1].Rect.Width;
         _fight = new FishFight(new FishStruggle((low, high) => ZupMath.Random(low, Math.Max(low, high)))) { HandleAudioSpeed = 0.02f };
         _fight.Entered = OnRodStateChanged;
         _fight.Sound = id => ZupGame.Sound.PlayUI(id);
@@ -142,6 +152,12 @@ public sealed class FishRodCtrl : Component
 
     public void SetRodConfig(TableFishRod rod)
     {
+        if (TableManager.Instance.GetTableArray<TableFishRod>() is [.., { HP: > 0 } strongest])
+        {
+            float width = _sliderWidth * rod.HP / strongest.HP;
+            Slider.Rect.Width = width;
+            Slider.Children[1].Rect.Width = width - _sliderInset;
+        }
         TensionBar.SetValue(0);
         _fight.SetRodConfig(rod);
     }
@@ -157,6 +173,7 @@ public sealed class FishRodCtrl : Component
             PlayerPrefsMgr.Instance.SetFisBaitTimes(0);
         }
         BaitTimeText.Text = $"x{options.ElementAtOrDefault(_curBaitIndex).Count}";
+        BaitTimesImg.Sprite = BaitTimesSprites.ElementAtOrDefault(_curBaitIndex);
         BaitCountText.Text = $"x{_manager.FishingBait}";
     }
 
