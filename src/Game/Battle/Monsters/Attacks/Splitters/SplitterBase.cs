@@ -69,6 +69,7 @@ public abstract class SplitterBase : SimpleAttackBase
         foreach (var child in brood.Create(m_Entity, LeavesItsPlace))
         {
             var onAppeared = appearing.Add();
+            Trace("Start Create Monster", child);
             child.IfDropRewards = m_Entity.IfDropRewards;
             Brood.Adopt(m_Entity, child);
             Brood.FlyIn(child, bornChildEffect, start, () =>
@@ -87,8 +88,16 @@ public abstract class SplitterBase : SimpleAttackBase
         if (child.IsDead)
             return;
 
+        Trace("Show Monster", child);
         child.Node.ShowBody(true);
         child.MonsterNode.BodyCtrl.LastLineCharge();
         Brood.ShowBadge(child);
+    }
+
+    /// <summary>A step of the children's making in the battle's frame log, by the child's id and its cells.</summary>
+    private static void Trace(string step, MonsterEntity child)
+    {
+        if (GameLogic.LogFileEnable)
+            FrameUpdater.Instance.Log($"1008 {step}:{child.UniqueId}:{string.Join(',', ZupGame.BattleLogic.GetMonsterEntityPositionsByCurrentRect(child))}");
     }
 }
