@@ -47,7 +47,7 @@ public sealed class GuideUIStateInfo
             {
                 // A completion made offline, or whose request was cut short, reaches the server only when the stored requests are
                 // replayed after this login: no fault, and the guide may show again.
-                GLog.LogWarningFormat("CheckGuideUIStateData = State not equal local:{0} server:{1}", GuideState.eExecuted, false);
+                GLog.LogError("CheckGuideUIStateData = State not equal local:{0} server:{1}", GuideState.eExecuted, false);
                 SetLocalGuideUIState(position, GuideState.eUnExecuted);
             }
         }
