@@ -40,6 +40,27 @@ public sealed class FishingScreenTests : SignedInTest
     }
 
     [Fact]
+    public void TheTensionBarIsAsLongAgainstItsDesignAsTheRodsHpAgainstTheLastRodsAndItsTrackKeepsTheFramesInset()
+    {
+        Game.Open(WindowID.FishingUIPanel);
+        Settle();
+        Assert.True(ZupGame.UI.IsOpened(WindowID.FishingUIPanel, out FishingUICtrl? panel));
+        var rod = panel.FishRodCtrl;
+        var rods = TableManager.Instance.GetTableArray<TableFishRod>();
+        float strongest = rods.Last().HP;
+
+        // A new player holds the first rod.
+        Assert.Equal(400 * rods.First().HP / strongest, rod.Slider.Rect.Width, 3);
+        foreach (var row in new[] { rods.Last(), rods.First() })
+        {
+            rod.SetRodConfig(row);
+            float width = 400 * row.HP / strongest;
+            Assert.Equal([width, width - 46], [rod.Slider.Rect.Width, rod.Slider.Children[1].Rect.Width]);
+            Assert.Equal(FishingRodState.Idle, rod.RodState);
+        }
+    }
+
+    [Fact]
     public void TheReelFadesWhileTheCastFliesAndComesBackAtTheBite()
     {
         Game.Open(WindowID.FishingUIPanel);
