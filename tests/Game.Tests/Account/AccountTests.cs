@@ -132,6 +132,28 @@ public sealed class AccountTests : GameTest
         Assert.False(popups.isPopupOn);
     }
 
+    [Theory]
+    [InlineData(ChannelWeiXin, "weixin")]
+    [InlineData(ChannelQQ, "qq")]
+    [InlineData(ChannelPhone, "phone")]
+    [InlineData(ChannelAppleId, "apple")]
+    [InlineData(ChannelTapTap, null)]
+    public void TheWelcomeBannerShowsTheIconOfTheChannelSignedInThroughAndNoneForAnother(string channel, string? icon)
+    {
+        Game.StartModules();
+        var account = Someone("7");
+        account.LoginChannel = channel;
+        UserAccoutManager.Instance.CurrentAccount = account;
+        TolvexLoginPopupManager.Instance.OpenLoginSuccessTip();
+        Game.Run(1.5f);
+        var banner = Scene.Find<LoginTip>()!.Owner;
+        Assert.True(banner.ActiveSelf);
+        string[] channels = ["weixin", "qq", "phone", "apple"];
+        var shown = banner.GetAllInChildren<Image>().SelectMany(image => channels.Where(name => image.Sprite == Kit.IconArt(name)));
+        Assert.Equal(icon is null ? [] : new[] { icon }, shown);
+        Assert.Contains(ScreenReport.VisibleLabels(), label => label.PlainText.Contains("阿鹪", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AnErrorKeepsItsFirstMessageAndBackToLoginReopensTheFilledForm()
     {

@@ -52,6 +52,16 @@ public static class AccountSamples
         game.UntilWindow(WindowID.Login);
     }
 
+    [GallerySample("LoginBanner", Settle = 1.5f)]
+    private static void Banner(GameDriver game)
+    {
+        game.Start();
+        game.SignIn();
+        game.Until(() => !TolvexLoginPopupManager.Instance.isPopupOn, what: "the sign-in's own banner to end");
+        UserAccoutManager.Instance.CurrentAccount!.LoginChannel = UserAccount.ChannelQQ;
+        TolvexLoginPopupManager.Instance.OpenLoginSuccessTip();
+    }
+
     private static void Follow(GameDriver game, string link)
     {
         Title(game);

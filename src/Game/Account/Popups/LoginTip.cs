@@ -5,13 +5,16 @@ public sealed class LoginTip : LoginPopupObject
 {
     private const float Height = 64, TopOffset = 55;
 
+    /// <summary>The channel's icon: one of the four shows, or none for another channel.</summary>
+    private SceneObject weixin = null!, qq = null!, phone = null!, apple = null!;
+
     private ZupText name = null!;
-    private Image icon = null!;
     private CanvasGroup root = null!;
     private Tween? mSequence;
 
     public SceneObject Build() =>
-        Kit.Pill(Kit.Icon(out icon, "user", 44), Kit.Text(out name, Theme.Label)).Height(Height).Anchor(Edge.Top, 0, Height)
+        Kit.Pill(UI.Stack(Kit.Icon("weixin", 44).Ref(out weixin), Kit.Icon("qq", 44).Ref(out qq), Kit.Icon("phone", 44).Ref(out phone),
+                    Kit.Icon("apple", 44).Ref(out apple)), Kit.Text(out name, Theme.Label)).Height(Height).Anchor(Edge.Top, 0, Height)
             .Untouchable().Set<CanvasGroup>(group => root = group).With(this).Hidden();
 
     public void ShowAnimation(UserAccount? account)
@@ -29,9 +32,19 @@ public sealed class LoginTip : LoginPopupObject
 
     public void SetChannel(string? channel)
     {
-        bool known = channel is UserAccount.ChannelWeiXin or UserAccount.ChannelPhone or UserAccount.ChannelAppleId or UserAccount.ChannelQQ;
-        icon.Owner.SetActive(known);
-        if (!known)
+        foreach (var icon in (ReadOnlySpan<SceneObject>)[weixin, qq, phone, apple])
+            icon.SetActive(false);
+        SceneObject? shown = channel switch
+        {
+            UserAccount.ChannelWeiXin => weixin,
+            UserAccount.ChannelPhone => phone,
+            UserAccount.ChannelAppleId => apple,
+            UserAccount.ChannelQQ => qq,
+            _ => null,
+        };
+        if (shown != null)
+            shown.SetActive(true);
+        else
             PlexorLog.Log("--- can not find channel:" + channel);
     }
 }
