@@ -155,6 +155,30 @@ public sealed class AccountTests : GameTest
     }
 
     [Fact]
+    public void ATermsPageOpensOnceInTheWebPopupAndItsCloseButtonTakesItAndItsViewAway()
+    {
+        Game.StartModules();
+        var pages = TolvexWebViewPopupManager.Instance;
+        pages.ShowURL(WebViewConst.Terms);
+        pages.ShowURL(WebViewConst.Privacy);
+        Game.Run(1);
+        Assert.True(pages.isPopupOn);
+        Assert.Single(Scene.FindAll<PageView>());
+        Assert.Equal(WebViewConst.Terms, Scene.Find<PageView>()!.Url);
+        Game.UntilText(LanguageManager.Instance.GetLanguageByTID("Page_Terms_Title"));
+
+        Game.TapObject("WebPopupClose");
+        Game.Run(1);
+        Assert.False(pages.isPopupOn);
+        Assert.Null(Scene.Find<PageView>());
+
+        // Closed, it opens again on the next address.
+        pages.ShowURL(WebViewConst.Privacy);
+        Game.Run(1);
+        Assert.Equal(WebViewConst.Privacy, Scene.Find<PageView>()!.Url);
+    }
+
+    [Fact]
     public void AnErrorKeepsItsFirstMessageAndBackToLoginReopensTheFilledForm()
     {
         Game.StartModules();
@@ -215,7 +239,7 @@ public sealed class AccountTests : GameTest
         Game.StartModules();
         new AndroidOtherChannelUserTip().ShowAgreePage();
         TolvexAntiAddictionPopupManager.Instance.OpenIndicator();
-        Scene.Find<PageView>()!.Failed!("unreachable");
+        Scene.Find<PageView>()!.Failed!(PageView.NotFound, "unreachable");
         Game.Run(1);
         Assert.False(TolvexAntiAddictionPopupManager.Instance.isPopupOn);
         Assert.Null(Scene.Find<PageView>());

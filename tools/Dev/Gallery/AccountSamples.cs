@@ -16,6 +16,9 @@ public static class AccountSamples
     [GallerySample("PagePrivacy")]
     private static void Privacy(GameDriver game) => Follow(game, "Page_Privacy_Title");
 
+    [GallerySample("PageTerms")]
+    private static void Terms(GameDriver game) => Follow(game, "Page_Terms_Title");
+
     [GallerySample("PageSignIn")]
     private static void Choice(GameDriver game)
     {
