@@ -315,6 +315,18 @@ public sealed class PitTests : GameTest
         return Editor(saved);
     }
     [Fact]
+    public void ARuleOfTheEditorsStripWithoutARowHasNoTipLeftFromTheRuleBefore()
+    {
+        var item = new FormationModifierItem { ModifierIcon = new Image() };
+        var rule = TableManager.Instance.GetTableArray<TableModifier>().First();
+        item.SetModifier(rule.id);
+        Assert.Same(rule, item.modifierData);
+        item.SetModifier(-1);
+        Assert.Null(item.modifierData);
+        Assert.False(item.TryGetTipString(out _, out _));
+    }
+
+    [Fact]
     public void TheHeadersCountersStandApartSoThatNoPlusCoversTheNextIcon()
     {
         var panel = Templates.Instantiate("UI/PitMainPanel")!.Get<PitMainPanelCtrl>()!;
