@@ -155,8 +155,9 @@ public sealed class SignInTests : GameTest
         Game.UntilWindow(WindowID.AskGDPRUIPanel);
         List<string> opened = [];
         Web.Browser = url => opened.Add($"{url}");
+        // Each button reads as the page it opens.
+        Game.Tap("Privacy Policy");
         Game.Tap("Terms of Service");
-        Game.Tap("& Privacy Policy");
         Assert.Equal([Const.Url.PrivacyPolicy_Url, Const.Url.TermsOfService_Url], opened);
         Game.Run(3);
         Assert.True(Game.IsShown(WindowID.Login));
