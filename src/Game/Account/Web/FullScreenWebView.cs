@@ -67,7 +67,7 @@ public abstract class FullScreenWebView
             host.Rect.OffsetMin += new Vector2(0, webviewFrameTopAndBottomSpace);
             host.Rect.OffsetMax -= new Vector2(0, webviewFrameTopAndBottomSpace);
             webView = PageView.Create(host);
-            (webView.Finished, webView.Failed, webView.MessageReceived) = (OnPageFinished, OnPageErrorReceived, OnMessageReceived);
+            (webView.Finished, webView.Failed, webView.MessageReceived) = (OnPageFinished, OnPageErrorReceived, Received);
         }
 
         PlexorLog.Log("--- webview loading:" + tryloadUrl);
@@ -142,6 +142,13 @@ public abstract class FullScreenWebView
     }
 
     protected abstract void OnMessageReceived(PageMessage message);
+
+    // A message's arguments may hold a phone number, a code or an account id: only its name is logged.
+    private void Received(PageMessage message)
+    {
+        GLog.Log("--- webview message:{0}", message.Path);
+        OnMessageReceived(message);
+    }
 
     protected virtual void OnPageErrorReceived(int errorCode, string errorMessage)
     {
