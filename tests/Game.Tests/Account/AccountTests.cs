@@ -110,6 +110,20 @@ public sealed class AccountTests : GameTest
         Assert.Equal((site, page), (PageView.SameSite(loaded, Ours, andPath: false), PageView.SameSite(loaded, Ours, andPath: true)));
     }
 
+    [Theory]
+    [InlineData("corvane://login?type=qq&id=7", "type", "qq", 0)]
+    [InlineData("corvane://login?id=7", "id", "7", 7)]
+    [InlineData("corvane://login?id=undefined", "id", "", 0)]
+    [InlineData("corvane://login?id=0x1F", "id", "0x1F", 0)]
+    [InlineData("corvane://login?type=qq", "id", "", 0)]
+    [InlineData("corvane://login", "id", "", 0)]
+    public void APageMessagesArgumentsReadEmptyOrZeroWhenMissingUndefinedOrNotANumber(string address, string key, string text, int number)
+    {
+        var message = PageMessage.Parse(address);
+        Assert.Equal((text, number), (message[key], message.GetInt(key)));
+        Assert.Equal(text == "" ? "held" : text, PageMessage.GetNewValueIfNotEmpty("held", message[key]));
+    }
+
     [Fact]
     public void TheSignInPageGetsItsConfigurationAsABareCall()
     {

@@ -16,6 +16,9 @@ public sealed record PageMessage(string Path, IReadOnlyDictionary<string, string
     public string this[string key] => Args?.GetValueOrDefault(key) is { } value and not "undefined" ? value : "";
 
     public int GetInt(string key) => int.TryParse(this[key], out int number) ? number : 0;
+
+    /// <summary>The value a message brought, or what was held when it brought none.</summary>
+    public static string GetNewValueIfNotEmpty(string current, string? value) => string.IsNullOrEmpty(value) ? current : value;
 }
 
 /// <summary>
