@@ -36,6 +36,20 @@ public sealed class AdvertTests : ChannelTest
     }
 
     [Fact]
+    public void TheProductionConfigurationServesTheThreeRewardedSlotsOfTheSecondNetworkThroughOnePlacement()
+    {
+        var config = AdsRequestHelper.GetProductionConfig();
+        Assert.Equal(
+            [new AdsSlot('U', AdsMediationType.Second, "rewarded-u"), new AdsSlot('V', AdsMediationType.Second, "rewarded-v"),
+                new AdsSlot('W', AdsMediationType.Second, "rewarded-w")],
+            config.rewardedSlots);
+        Assert.Equal([new AdsPlacement(GameSettings.AdNetworkLabel, "U,V,W")], config.rewarded);
+        Assert.Equal((null, null, false, 0, 0), (config.firstNetworkAppId, config.secondNetworkAppId, config.isChina, config.interstitialSlots.Length,
+            config.interstitial.Length));
+        Assert.Equal(1, (int)AdsMediationType.Second);
+    }
+
+    [Fact]
     public void AnAdvertClosedEarlyGivesNothingAndLeavesTheGameAsItWas()
     {
         Prepare(CHANNEL_OFFICAL);
