@@ -205,6 +205,36 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Fact]
+    public void TheBoardLogsEachAttackerThatItCountsInAndOut()
+    {
+        var line = Stage.Rows - 1;
+        Place(0, line);
+        Place(2, line);
+        var lines = LibraryLog.During(() =>
+        {
+            Board.ExecuteMonsterAttack();
+            Game.Until(() => attacksEnded == 2);
+        });
+        string[] counts = [.. lines.Where(text => text.Contains("AttackMonster ")).Select(text => text[text.IndexOf("AttackMonster ")..])];
+        Assert.Equal(["AttackMonster addAttackCount:1", "AttackMonster addAttackCount:2", "AttackMonster removeAttackCount:1",
+            "AttackMonster removeAttackCount:0"], counts);
+    }
+
+    /// <summary>A window query names the monster that its type leaves out, and still counts a monster once per cell it holds.</summary>
+    [Fact]
+    public void AWindowCountsItsMonstersByCellAndLogsThoseOfAnotherType()
+    {
+        var wide = Place(1, 1, row => row.Width = 2);
+        Place(1, 2, row => row.Type = (int)GameEnum.EntityType.ePhantom);
+        List<uint> found = [];
+        var lines = LibraryLog.During(() => found = Board.GetUniqueListByXminmaxYminmax(new Vector4Int(0, 0, 3, 3),
+            GameEnum.EntityType.eMonster, GameEnum.SpecialAll, 0));
+
+        Assert.Equal([wide.UniqueId, wide.UniqueId], found);
+        Assert.Single(lines, line => line.Contains("GetUniqueListByXminmaxYminmax remove HasFlag false : eMonster -> ePhantom"));
+    }
+
+    [Fact]
     public void ACountdownShooterIsReadyAgainOnlyAfterItsShot()
     {
         var shooter = Place(2, 2, row => (row.attackalone, row.attackargs) = (1011, ["0", "1", "142110", "0"]));
