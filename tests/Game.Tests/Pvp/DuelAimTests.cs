@@ -14,13 +14,7 @@ public sealed class DuelAimTests : GameTest
     [Fact]
     public void TheHeroSkillsFramesLieOnTheCellsThatAFingerThereAimsAt()
     {
-        SimCommand.StartDuel(Game, "hero-8000900");
-        Game.Until(() => PlayerManager.Instance.IsInSelfRound && PlayerManager.Instance.CanTouch
-            && Scene.Find<UIHeroSkillPanelCtrl>() is { IsReady: true, NeedsCell: true }, 120, "an own turn with the hero's skill ready");
-        var panel = Scene.Find<UIHeroSkillPanelCtrl>()!;
-        Game.Tap(panel.heroSkill.Owner);
-        Game.Until(() => panel.ReadyPanel.ActiveInTree, 30, "the hero's skill to show where it may go");
-
+        var panel = Aiming();
         var zone = SpriteManager.GetBattleUI("aim-zone");
         var frames = panel.ReadyPanel.GetAllInChildren<Image>().Where(image => image.Sprite == zone).Select(image => image.Rect).ToList();
         Assert.NotEmpty(frames);
