@@ -3,6 +3,8 @@ namespace Corvane.Ui;
 /// <summary>A vertical grid of <see cref="ItemRender"/> cells that keeps only a viewful alive. It sits beside its scroll view.</summary>
 public class LoopScrollView : Component
 {
+    public const string Tag = "LoopScrollView";
+
     public SceneObject CopyItem = null!;
     public float TopPadding, BottomPadding, LeftPadding, RightPadding;
     public float Horizontal_Space, Vertical_Space;
@@ -26,7 +28,7 @@ public class LoopScrollView : Component
     private int m_nColumnCount = 1;
     private bool _built;
 
-    public LoopScrollView() => _cells = new CellWindow(CreateNewItem, Bind);
+    public LoopScrollView() => _cells = new CellWindow(CreateItem, Bind);
 
     public enum SCROLL_TYPE { SCROLL_TYPE_Vertical, SCROLL_TYPE_Horizontal }
 
@@ -68,7 +70,16 @@ public class LoopScrollView : Component
 
     protected virtual void calculateMaskSize() => MaskSize = Owner.Rect.Size;
 
-    protected virtual SceneObject CreateNewItem() => Scene.Instantiate(CopyItem, Content.Owner);
+    protected virtual SceneObject? CreateNewItem() => Scene.Instantiate(CopyItem, Content.Owner);
+
+    /// <summary>A cell that could not be made is reported and left out: the view shows the cells before it.</summary>
+    private SceneObject? CreateItem()
+    {
+        var item = CreateNewItem();
+        if (item == null)
+            GLog.LogError(string.Format("{0} : item == null", Tag));
+        return item;
+    }
 
     protected virtual void ClearItems()
     {
