@@ -64,6 +64,39 @@ public sealed class ListTests : GameTest
     }
 
     [Fact]
+    public void AGridKnowsWhichWayItMovedAndSaysWhenItReachesTheEnd()
+    {
+        ShowList(nameof(LoopScrollView), 3, width: 316);
+        var (grid, scroll) = (Scene.Find<LoopScrollView>()!, Scene.Find<ScrollView>()!);
+        List<string> lines = [];
+        void Note(Problem? kind, string line) => lines.Add(line);
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Note;
+        try
+        {
+            var seen = new List<LoopScrollView.SCROLL_DIR>();
+            foreach (float place in (float[])[0.5f, 0.6f, 0, 0])
+            {
+                scroll.VerticalPosition = place;
+                Game.Step(2);
+                seen.Add(grid.Scroll_Dir);
+            }
+
+            Assert.Equal([LoopScrollView.SCROLL_DIR.SCROLL_DIR_Up, LoopScrollView.SCROLL_DIR.SCROLL_DIR_Down,
+                LoopScrollView.SCROLL_DIR.SCROLL_DIR_Up, LoopScrollView.SCROLL_DIR.SCROLL_DIR_Up], seen);
+            Assert.Single(lines, line => line.Contains("LoopScrollView *** 滚动到底部了", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            Diagnostics.Verbose = false;
+        }
+
+        grid.ClearScrollView();
+        Assert.Equal(LoopScrollView.SCROLL_DIR.SCROLL_DIR_None, grid.Scroll_Dir);
+    }
+
+    [Fact]
     public void GridColumnsKeepToTheWidthWhenTheGapsDiffer()
     {
         var grid = ShowGrid(new LoopScrollView { Horizontal_Space = 10 }, width: 300);

@@ -133,6 +133,47 @@ public sealed class WidgetTests : GameTest
     }
 
     [Fact]
+    public void AHiddenRedDotKeepsItsCountAndTextForTheNextDot()
+    {
+        RedNodeCtrl dot = null!;
+        Game.Show(() => Kit.Icon("mail").WithRedDot(out dot));
+        dot.Value = 3;
+        dot.SetText("9+");
+        dot.Value = 0;
+        Assert.Equal(3, dot.Value);
+
+        dot.DestroyChild();
+        dot.SetType(RedNodeType.eRedCount);
+        var fresh = dot.Owner.GetInChildren<RedNodeOneCtrl>(includeInactive: true)!;
+        Assert.Equal(3, fresh.Value);
+        Assert.Equal("3", fresh.text_count.Text);
+    }
+
+    [Fact]
+    public void AnIconAndItsTextSwapSidesAndMoveOffTheCentreTogether()
+    {
+        ImageWithTextCtrl pair = null!;
+        Game.Show(() => Kit.IconText(out pair, "coin", Theme.Label).Size(400, 60));
+        pair.SetText("", "120");
+        Game.Step();
+        float Gap() => pair.descText.Owner.Rect.Position.X - pair.iconImage.Owner.Rect.Position.X;
+        float iconFirst = pair.iconImage.Owner.Rect.Position.X;
+        Assert.True(Gap() > 0);
+
+        pair.offsetX = 10;
+        Game.Step();
+        Assert.Equal(iconFirst + 10, pair.iconImage.Owner.Rect.Position.X, 0.01);
+
+        pair.ifImageFront = false;
+        Game.Step();
+        Assert.True(Gap() < 0);
+        float shifted = pair.iconImage.Owner.Rect.Position.X;
+        pair.offsetX = 0;
+        Game.Step();
+        Assert.Equal(shifted + 10, pair.iconImage.Owner.Rect.Position.X, 0.01);
+    }
+
+    [Fact]
     public void ACountdownTakesUpAgainAfterBeingHiddenAndEndsOnce()
     {
         TimeCountDownCtrl clock = null!;

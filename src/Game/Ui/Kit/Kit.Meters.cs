@@ -26,13 +26,13 @@ public static partial class Kit
     /// <summary>A currency's icon and an amount; it shows gold until told the currency.</summary>
     public static SceneObject Price<T>(out T field, TextStyle? style = null) where T : GoldTextCtrl, new()
     {
-        var price = field = new T();
+        var price = field = new T { redColor = Theme.Unaffordable };
         var look = style ?? Theme.Button;
         return UI.Row(6, Icon(out price.image, "coin", look.Size * 1.5f).Named("Image"), Text(out price.text, look).Named("Text"))
             .With(price);
     }
 
-    /// <summary>Any icon with a text beside it.</summary>
+    /// <summary>Any icon with a text beside it, the icon first.</summary>
     public static SceneObject IconText(out ImageWithTextCtrl field, string icon, TextStyle style)
     {
         var pair = field = new ImageWithTextCtrl();
