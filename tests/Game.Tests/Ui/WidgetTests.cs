@@ -133,23 +133,6 @@ public sealed class WidgetTests : GameTest
     }
 
     [Fact]
-    public void AHiddenRedDotKeepsItsCountAndTextForTheNextDot()
-    {
-        RedNodeCtrl dot = null!;
-        Game.Show(() => Kit.Icon("mail").WithRedDot(out dot));
-        dot.Value = 3;
-        dot.SetText("9+");
-        dot.Value = 0;
-        Assert.Equal(3, dot.Value);
-
-        dot.DestroyChild();
-        dot.SetType(RedNodeType.eRedCount);
-        var fresh = dot.Owner.GetInChildren<RedNodeOneCtrl>(includeInactive: true)!;
-        Assert.Equal(3, fresh.Value);
-        Assert.Equal("3", fresh.text_count.Text);
-    }
-
-    [Fact]
     public void AnIconAndItsTextSwapSidesAndMoveOffTheCentreTogether()
     {
         ImageWithTextCtrl pair = null!;

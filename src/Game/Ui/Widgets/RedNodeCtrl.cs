@@ -6,7 +6,6 @@ public sealed class RedNodeCtrl : Component
     private RedNodeOneCtrl? _redctrl;
     private RedNodeType _type;
     private int _value;
-    private string _text = "";
 
     /// <summary>Below 1 hides the dot.</summary>
     public int Value
@@ -14,11 +13,10 @@ public sealed class RedNodeCtrl : Component
         get => _value;
         set
         {
-            Child?.SetActive(value > 0);
-            if (value < 1)
-                return;
             _value = value;
-            mRedCtrl?.Value = value;
+            Child?.SetActive(value > 0);
+            if (value > 0)
+                mRedCtrl?.Value = value;
         }
     }
 
@@ -31,9 +29,8 @@ public sealed class RedNodeCtrl : Component
             if (!_redctrl.IsAlive() && Child is { } child)
             {
                 _redctrl = UIResourceCreator.Instance.Get<RedNodeOneCtrl>("UI/Common/RedNodeOne", child);
-                _redctrl?.Value = _value;
-                _redctrl?.SetText(_text);
                 _redctrl?.SetType(_type);
+                _redctrl?.Value = _value;
             }
 
             return _redctrl;
@@ -46,11 +43,7 @@ public sealed class RedNodeCtrl : Component
         mRedCtrl?.SetType(type);
     }
 
-    public void SetText(string text)
-    {
-        _text = text;
-        mRedCtrl?.SetText(text);
-    }
+    public void SetText(string text) => mRedCtrl?.SetText(text);
 
     public void DestroyChild() => _redctrl?.Owner.DestroyNow();
 }
