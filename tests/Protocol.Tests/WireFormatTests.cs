@@ -25,6 +25,17 @@ public class WireFormatTests
         { new EnterPVPRoomResponse { RoundOrder = { 1, 0, 1, 0 } }, "4a 04 01 00 01 00" },
         { new PVPChangeRewardResponse { CommonData = new(), TaskActivityInfo = new() }, "12 00 1a 00" },
         { FixedVector3.FromIndex(3), "08 8080808030" },
+        { new BroadcastResult { ItemCount = -1, Scores = { [7] = 2 } }, "0a 04 0807 1002 30 ffffffffffffffffff01" },
+        { new MemberVelocity { Z = 1 }, "1d 0000803f" },
+        { new ExploreDoEventRequest { SelectSkill = true, SelectSkillIdx = 0 }, "38 01" },
+        { new ExploreDoEventResponse { RandSkills = { 3, 300 } }, "32 03 03 ac02" },
+        { new ExploreConfigDto { HardOpen2 = 1, HardOpen3 = 1, ArtifactInfusionOpen = 1 }, "8001 01 8801 01 9001 01" },
+        { new FishPullRodResponse { CommonData = new(), FishInfo = new() }, "12 00 1a 00" },
+        { new MiningActionResponse { MoveDeep = 1, CommonData = new() }, "18 01 32 00" },
+        { new MiningGetDailyFreeRewardResponse { CommonData = new() }, "22 00" },
+        { new MonopolyRollDiceRequest { DiceType = 2, DicePoints = 6 }, "10 02 18 06" },
+        { new MonopolyDto { ExchangeData = { [5] = 2 } }, "72 04 08 05 10 02" },
+        { new MonsterChessInfoDto { DailyRefreshTime = 1, RedPoint = true }, "8001 01 9801 01" },
         {
             new MonsterChessMoveRequest
             {

@@ -254,6 +254,22 @@ public sealed class TowerTests : GameTest
     }
 
     [Fact]
+    public void GivingUpDropsAnUndecidedOfferSoThatTheNextChallengeIsNotRefusedForIt()
+    {
+        Game.Start();
+        Game.SignIn();
+        TableManager.Instance.Tables.SetConstant(TableUserConfig.ConfigEnum.eTowerOpenChapter, 1000);
+        Tower.SkillDto = new TowerSkillDto { SkillIds = { Edge1 }, NotSelectSkillIds = { Edge1, Heart1 } };
+        bool gaveUp = false;
+        EventManager.Dispatcher.AddReceiver(EventType.TowerGiveUP, _ => gaveUp = true);
+        Tower.SendTowerGiveUP();
+        Game.Until(() => gaveUp);
+
+        Assert.False(Tower.HasUnslectSkill());
+        Assert.Equal(1, Tower.towerNowLayer);
+    }
+
+    [Fact]
     public void ATapOnTheGoodsOfASoldOutOrLockedItemSaysWhyItCannotBeBought()
     {
         Tower.SetTowerManagerDataByServer(new TowerInfoDto

@@ -34,6 +34,27 @@ public sealed class ListTests : GameTest
     }
 
     [Fact]
+    public void APooledGridOfShortDataHoldsOnlyItsDataAndGivesNewDataToEveryLiveCell()
+    {
+        InfiniteContent content = null!;
+        string Shown() => string.Join(' ', Enumerable.Range(0, 8).Select(content.GetItem).OfType<SceneObject>()
+            .Select(cell => $"{cell.Get<Label>()!.Text}@{cell.Rect.Position.X}"));
+        // Three cells of 100 and two gaps of 8 would pass the right edge, so a row holds two.
+        Game.Show(() => Kit.Grid(out content, Cell(new PooledCell())).Size(300, 500));
+        content.Init();
+        content.SetDataList(Numbers[..3]);
+        content.RefreshContent();
+        Game.Step(2);
+        Assert.Equal("0@50 1@158 2@50", Shown());
+
+        content.SetDataList(new[] { "a", "b", "c" });
+        content.RefreshContent();
+        Game.Drag(new Vector2(360, 450), new Vector2(360, 100));
+        Game.Step(2);
+        Assert.Equal((0, "a@50 b@158 c@50"), (content.CaculateCurIndex(), Shown()));
+    }
+
+    [Fact]
     public void AGridTooNarrowForOneCellStillHasAColumn()
     {
         Game.ExpectError("水平空间不足");

@@ -253,8 +253,6 @@ public sealed class ThanksGivingTaskOneCtrl : Component
                 ZupGame.UI.ShowReward(task.DropItemList);
                 SendGeneralCarnivalGetGoods(TotalCarnivalManager.Instance.GetGoodSourceByActiveID(activeId), CommonResult.eSuccess, task.DropItemList);
                 SendHolidayTaskGet(GetHolidayCarnivalSource(activeId), task.ID, first?.DropCount ?? 0, CommonJumpStep.eFinish);
-                SendGeneralCarnivalGetGoods(TotalCarnivalManager.Instance.GetGoodSourceByActiveID(activeId), CommonResult.eSuccess,
-                    task.DropItemList);
                 EventManager.Push(EventType.RefreshThanksGivingPanel);
                 EventManager.Push(EventType.MainUIIcon_Refresh);
             });
@@ -341,10 +339,6 @@ public sealed class ExchangeOneCtrll : Component
                             [.. item.NeedItems.Select(need => new DropItemData(need.DropId, need.DropCount * count))]);
                         SendGeneralCarnivalGetGoods(goodSource, CommonResult.eSuccess, rewards);
                         SendHolidayExchangeGet(source, item.ID, before, after, CommonStep.eFINISH, item.DropList);
-                        string goodsSource = TotalCarnivalManager.Instance.GetGoodSourceByActiveID(activeId);
-                        SendGeneralCarnivalCostGoods(goodsSource, CommonResult.eSuccess,
-                            [.. item.NeedItems.Select(need => new DropItemData(need.DropId, need.DropCount * count))]);
-                        SendGeneralCarnivalGetGoods(goodsSource, CommonResult.eSuccess, rewards);
                         EventManager.Push(EventType.RefreshThanksGivingPanel);
                         EventManager.Push(EventType.MainUIIcon_Refresh);
                         EventManager.Push(EventType.FesCarnival_RefreshCount, after);

@@ -148,7 +148,7 @@ public sealed class PitManager : Singleton<PitManager>
             _data.IsFormationed = info.Formation != null;
             _data.SeasonEndTime = (long)info.SeasonEndTime - _preCloseTime;
             _data.FormationId = (int)info.FormationId;
-            SetPits(info.Pits);
+            RefreshPits(info.Pits);
             _data.BattleLogs.Clear();
             _data.BattleLogs.AddRange(info.BattleLogs.Select(log => new PitBattleLogData
             {
@@ -267,11 +267,11 @@ public sealed class PitManager : Singleton<PitManager>
 
     public void RequestPitRefreshEnemy(Action? onSuccess) => NetworkManager.RequestPitRefreshEnemy(answer =>
     {
-        SetPits(answer.Pits);
+        RefreshPits(answer.Pits);
         onSuccess?.Invoke();
     }, null);
 
-    private void SetPits(IEnumerable<PitDto> pits)
+    private void RefreshPits(IEnumerable<PitDto> pits)
     {
         _data.Pits.Clear();
         _data.Pits.AddRange(pits.Select(pit => new PitItemOccupy

@@ -181,6 +181,9 @@ public sealed partial class TowerManager : Singleton<TowerManager>
         {
             SetTowerManagerDataByServer(answer.TowerBaseInfo);
             SetTowerMapLayerDataDicByServer(answer.TowerLayers);
+            // The run's end takes an undecided offer with it; a kept one would refuse the next challenge until a fetch.
+            if (answer.SkillDto is { } cards)
+                SkillDto = cards;
             EventManager.Push(EventType.TowerGiveUP);
             SdkManager.SendTowerGiveUp(layer);
         }, error => GLog.LogError("TowerManager == giving up failed: {0}", error.Code));

@@ -16,6 +16,31 @@ public sealed class WorldBossPatternTests : MonsterTest
         Time.Scale = 6;
     }
 
+    [Fact]
+    public void TheThunderGeneralsLightningReachesTheSideOfEachGuardThatFacesHimWhileTheGuardStands()
+    {
+        var general = Board.CreateMonsterByOne(600007, null, new Vector2Int(2, 3))!;
+        PlayRound(1);
+        Game.Step();
+
+        var chains = general.MonsterNode.Owner.GetAllInChildren<ThunderGeneralEffectCtrl>();
+        Assert.Equal(8, chains.Count);
+        Assert.All(chains, chain =>
+        {
+            var guard = Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == chain.EffectOtherNodeID);
+            var target = Assert.Single(chain.lineRenderers).Target!;
+            float Distance(Vector3 point) => Vector3.Distance(Utils.World2Screen(point), Utils.World2Screen(general.Node.Position));
+            Assert.True(chain.Root.ActiveInTree, $"no lightning to {guard}");
+            Assert.True(Distance(target.Position) < Distance(guard.Node.Position), $"the lightning to {guard} takes its far side on screen");
+        });
+
+        var fallen = chains[0];
+        Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == fallen.EffectOtherNodeID).MonsterNode.Owner.Destroy();
+        Game.Run(0.1f);
+        Assert.False(fallen.Root.ActiveInTree);
+        Assert.All(chains.Skip(1), chain => Assert.True(chain.Root.ActiveInTree));
+    }
+
     /// <summary>What each boss must still know after the battle was saved at round 4 and resumed.</summary>
     public static TheoryData<int> Bosses => [600002, 600003, 600004, 600006, 600007, 600008, 600009];
 
@@ -388,6 +413,26 @@ public sealed class WorldBossPatternTests : MonsterTest
         PlayRound(1);
         Assert.Equal(1, answers);
         Assert.Equal(new Vector2Int(landX, landY), CellOf(boss));
+    }
+
+    [Fact]
+    public void AShapeShifterThatGrowsAndJumpsAwaySparesWhatStoodBesideIt()
+    {
+        // Round 2 leaves it at 1 × 1; round 3 grows it to 3 × 3 at its cell and jumps it within rows 1 to 4, clear of row 6.
+        var boss = Board.CreateMonsterByOne(600009, null, new Vector2Int(1, 0))!;
+        PlayRound(1);
+        PlayRound(2);
+        foreach (var other in Monsters.mEntityDic.Values.Where(other => other != boss).ToList())
+            other.SuicideSelf(null, true);
+        Monsters.ClearDeadMonsters();
+        Board.MoveMonsterInRect(boss, new Vector2Int(1, 4));
+        var beside = Place(2, 6, row => (row.movealone, row.attackalone) = (2007, 0));
+
+        PlayRound(3);
+        Assert.Equal(9, boss.MoveInstance.Positions.Count);
+        Assert.False(beside.IsDead);
+        Assert.Equal(beside.UniqueId, Board.mCurrentRect[new Vector2Int(2, 6)].Id);
+        Assert.All(boss.MoveInstance.Positions, cell => Assert.Equal(boss.UniqueId, Board.mCurrentRect[cell].Id));
     }
 
     [Fact]
