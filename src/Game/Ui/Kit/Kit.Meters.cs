@@ -39,10 +39,10 @@ public static partial class Kit
         return UI.Row(6, Icon(out pair.iconImage, icon, style.Size * 1.5f), Text(out pair.descText, style)).With(pair);
     }
 
-    /// <summary>What the player owns of a currency, as in the lobby's header; the whole counter is the button that buys more.</summary>
     /// <summary>The gap between counters in a row, wide enough for the icon and the plus that overhang their pills.</summary>
     public const float CounterGap = 25;
 
+    /// <summary>What the player owns of a currency, as in the lobby's header; the whole counter is the button that buys more.</summary>
     public static SceneObject Counter(out ZupText amount, out Image icon, out ButtonCtrl add, string iconName, float width = 176) =>
         Counter(out amount, out icon, iconName, width).Pad(36, 0, 38, 0).Holding(Icon("add", 40).Pinned(Edge.Right, -16)).Tappable(out add);
 
