@@ -194,6 +194,15 @@ public sealed class TaskTests : GameTest
     }
 
     [Fact]
+    public void A_sequence_leaves_a_failure_of_its_own_completion_to_its_caller()
+    {
+        var flow = new ActionProcessSeqence();
+        flow.Add(new Step("a", 0, _done));
+        Assert.Throws<InvalidOperationException>(() => flow.Start(_ => throw new InvalidOperationException("sour end"), _ => _done.Add("error")));
+        Assert.Equal(["a"], _done);
+    }
+
+    [Fact]
     public void A_process_calls_each_callback_once_and_refuses_a_second_start_until_cleared()
     {
         Game.ExpectError("### action is running.can not start again");
