@@ -24,10 +24,62 @@ public sealed class GemComposeTests : PossessionsTest
         GemStoneManager.Instance.RequestJewelComposeMultipleRequest(3, null, null);
         Settle();
 
-        Game.Quit();
-        var cost = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
-            .Single(line => $"{line["name"]}" == "cost")["properties"]!;
+        var cost = Events().Single(line => Named(line, "cost"))["properties"]!;
         Assert.Equal("""[{"id":9100001,"count":6},{"id":9100002,"count":2}]""", cost["jewelry_list"]!.ToJsonString());
+    }
+
+    /// <summary>A refused compose is reported, with the code only where the cost is, and the panel hears nothing.</summary>
+    [Fact]
+    public void ARefusedComposeIsOnlyReported()
+    {
+        Tables.Put(new TableJewel { id = Ruby + 1, Type = 1, Level = 2, Merge = [Ruby, 3] });
+        LogIn(new() { JewelDtos = { new JewelDto { ConfigId = Ruby, Count = 3 } } });
+        Server.Then(new JewelComposeSingleResponse { Code = 5 });
+        List<string> heard = [];
+        GemStoneManager.Instance.RequestJewelComposeSingleRequest(Ruby + 1, _ => heard.Add("made"), error => heard.Add($"{error.Code}"));
+        Settle();
+        ForgiveErrors();
+
+        Assert.Empty(heard);
+        var events = Events();
+        Assert.Equal("5", $"{events.Single(line => Named(line, "cost"))["properties"]!["error_code_str"]}");
+        Assert.Equal("", $"{events.Single(line => Named(line, "get"))["properties"]!["error_code_str"]}");
+        Assert.Equal("GemStoneComBine", $"{events.Single(line => Named(line, "gemstones_sys"))["properties"]!["source"]}");
+    }
+
+    /// <summary>An upgrade reports the tools it took as the count it had before less the count the answer left.</summary>
+    [Fact]
+    public void ACarvingUpgradeReportsTheToolsItTook()
+    {
+        Tables.Put(new TableStoneCarvingUpgrade { id = 1, Cost = 3 }, new TableStoneCarvingUpgrade { id = 3, Cost = 5 });
+        LogIn(new()
+        {
+            StoneCarvingDtos = { new StoneCarvingDto { Type = 1, Level = 2, JewelId1 = Ruby } },
+            Items = { Item(Const.Goods.Graver, 10) },
+        });
+        Server.Then(new StoneCarvingUpgradeResponse
+        {
+            StoneCarvingDto = new StoneCarvingDto { Type = 1, Level = 3, JewelId1 = Ruby },
+            CommonData = new CommonData { Items = { Item(Const.Goods.Graver, 7) } },
+        });
+        GemStoneManager.Instance.RequestStoneCarvingUpgradeRequest(1, null, null);
+        Settle();
+
+        Assert.Equal((3, 5, 7), (GemStoneManager.Instance.GetStoneCarvingData(1)!.Level, GemStoneManager.Instance.GetStoneCarvingData(1)!.Cost,
+            GemStoneManager.Instance.Graver));
+        var events = Events();
+        var up = events.Single(line => Named(line, "carved_stone_up"))["properties"]!;
+        Assert.Equal(("3", "3"), ($"{up["level"]}", $"{up["graver"]}"));
+        Assert.Equal("3", $"{events.Single(line => Named(line, "cost"))["properties"]!["graver"]}");
+    }
+
+    private static bool Named(JsonNode line, string name) => $"{line["name"]}" == name;
+
+    /// <summary>What was reported; the file is complete once the game has quit.</summary>
+    private List<JsonNode> Events()
+    {
+        Game.Quit();
+        return [.. File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)];
     }
 
     /// <summary>An inlay or extract changes the extra slot for type 1, else the slot of the jewel's kind, and none for a kind beyond 4.</summary>

@@ -67,6 +67,70 @@ public sealed class GrowthScreenTests : PossessionsTest
         Assert.All(panel.effectGemLines[1], line => Assert.False(line.ActiveSelf));
     }
 
+    /// <summary>
+    /// A value counts a thirtieth of the way a frame, or one at a time when it moves less than 30, and ends on its signed
+    /// figure; a refresh counts on from the number shown.
+    /// </summary>
+    [Fact]
+    public void ACarvingsValuesCountToTheirNewFigures()
+    {
+        Tables.Put(new TableJewel { id = Ruby, Type = 1, Level = 1, Param = 90, Icon = "GemStone_1_1" }, new TableStoneCarvingUpgrade { id = 1, Desc = "10%" });
+        LogIn(new() { StoneCarvingDtos = { new StoneCarvingDto { Type = 1, Level = 1, JewelId1 = Ruby } } });
+        var panel = (GemStoneMainUI)Game.Open(WindowID.GemStoneMainPanel)!;
+        Assert.Equal([.. Enumerable.Range(1, 29).Select(step => $"{3 * step}"), "+90"], Counted(panel.StoneAttackDse));
+        Assert.Equal(("+0", "-0"), (panel.StoneHpDse.Text, panel.StoneAttackReduceDse.Text));
+
+        Tables.Put(new TableJewel { id = Ruby, Type = 1, Level = 1, Param = 95, Icon = "GemStone_1_1" });
+        EventManager.Push(EventType.GemStone_Refresh);
+        Assert.Equal(["91", "92", "93", "94", "+95"], Counted(panel.StoneAttackDse));
+    }
+
+    private List<string> Counted(ZupText value)
+    {
+        string before = value.Text;
+        List<string> shown = [];
+        for (int frame = 0; frame < 60 && !shown.LastOrDefault("").StartsWith('+'); frame++)
+        {
+            Game.Step();
+            if (value.Text != shown.LastOrDefault(before))
+                shown.Add(value.Text);
+        }
+
+        return shown;
+    }
+
+    /// <summary>
+    /// A jewel from the list offers one way in, or two while a collection has opened the extra slot; one in a slot offers the
+    /// way out. The attack reduction is written with a minus.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, "Set")]
+    [InlineData(true, true, "Set left, Set right")]
+    [InlineData(false, true, "Take out")]
+    public void TheJewelDialogOffersTheWaysThatItsOpenerAllows(bool fromList, bool extraSlot, string offered)
+    {
+        Tables.Put(new TableCollection { id = 400, Quality = 1, Type = 203, parameter1 = [20] });
+        LogIn(new() { Collections = { extraSlot ? [new CollectionDto { CollectionId = 4, Level = 1 }] : [] } });
+        Assert.Equal(extraSlot, GemStoneManager.Instance.ActiveMoreJewel);
+        var jewel = new JewelData
+        {
+            Id = 9300005,
+            Type = 3,
+            Level = 5,
+            Param = 5,
+            Title = "Jewelry_Title_3",
+            IconBG = "UICommon_Equip_Green",
+            Icon = "GemStone_1_1",
+            IsUp = fromList,
+        };
+        var dialog = (GemStoneItemShowCtrl)Game.Open(WindowID.GemStoneItemShowPanel, jewel)!;
+
+        (ButtonCtrl Button, string Name)[] ways =
+            [(dialog.StoneUpBtn, "Set"), (dialog.StoneUpBtn_1, "Set left"), (dialog.StoneUpBtn_2, "Set right"), (dialog.StoneDownBtn, "Take out")];
+        Assert.Equal(offered, string.Join(", ", ways.Where(way => way.Button.Owner.ActiveSelf).Select(way => way.Name)));
+        Assert.EndsWith("-5", dialog.DesText.Text);
+    }
+
     [Fact]
     public void ATaskOfTwelveStarsColoursItsFirstThree()
     {

@@ -48,6 +48,33 @@ public sealed class PetTests : PossessionsTest
     }
 
     [Theory]
+    [InlineData(1, false)]
+    [InlineData(5, true)]
+    public void The_reversal_opens_on_the_level_tab_above_level_one_and_an_empty_refund_greys_a_button_that_sends_nothing(uint level, bool onLevels)
+    {
+        // The lowest quality of its kind has no quality to give back. These pets have no art.
+        LogIn(new() { Pets = { Owned(1, FirePet, level) } });
+        Game.ExpectError("Sprite Cannot find : 0 in Atlas/petui");
+        if (onLevels)
+            Game.ExpectError($"找不到fg图标：{FirePet}");
+        var panel = (ReversePetLevelCtrl)Game.Open(WindowID.PetReverseLevelPanel, First)!;
+        Game.Step();
+        Assert.Equal((onLevels, !onLevels), (panel.LevelToggle.ActiveRoot.ActiveSelf, panel.QualityToggle.ActiveRoot.ActiveSelf));
+        Assert.Equal((!onLevels, !onLevels), (panel.ReverseBtn.GetGray(), panel.TextTips.Owner.ActiveSelf));
+        if (onLevels)
+        {
+            panel.QualityToggle.Toggle();
+            Assert.Equal((false, true, true), (panel.LevelToggle.ActiveRoot.ActiveSelf, panel.ReverseBtn.GetGray(), panel.TextTips.Owner.ActiveSelf));
+        }
+
+        panel.ReverseBtn.onClick!();
+        Game.Run(1);
+        Assert.True(ZupGame.UI.IsOpened(WindowID.PetReverseLevelPanel));
+        Assert.False(ZupGame.UI.IsOpened(WindowID.CommonRewardUIPanel));
+        Assert.Equal((int)level, Pets.GetPetItemByRowID(1)!.level);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void ALevelUpReportsTheLevelTheServerGaveAndAnAnswerWithoutThePetEndsQuietly(bool withPet)

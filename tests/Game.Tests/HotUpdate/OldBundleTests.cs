@@ -53,6 +53,21 @@ public sealed class OldBundleTests : GameTest
         Assert.True(Manager.GetBundleGroup(Group).IsReady);
     }
 
+    [Fact]
+    public void The_silent_download_gives_up_after_three_failed_group_downloads()
+    {
+        Ship(List(spoil: "extra"));
+        ResourceManager.CreateInstance();
+        Game.ExpectError("SilentDownloader 下载失败 == " + Group);
+
+        bool? loaded = null;
+        SilentDownloader.TryStartSlientDownload(result => loaded = result);
+        Game.Until(() => loaded != null);
+        Assert.False(loaded);
+        Assert.Equal(SilentDownloader.SilentState.Fail, SilentDownloader.CurrentState);
+        Assert.Equal(12, _fetched.Count(name => name == "extra.dat"));
+    }
+
     [Theory]
     [InlineData("../../escaped")]
     [InlineData("../ABS-twin/escaped")]
@@ -175,6 +190,41 @@ public sealed class OldBundleTests : GameTest
         Assert.Equal([("extra", 100), ("hero", 100)], failures.Order());
         Game.Step(2);
         Assert.Equal(2, failures.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_spare_routines_write_a_whole_bundle_and_fail_a_missing_one_without_a_file(bool chunked)
+    {
+        Ship(List());
+        ResourceManager.CreateInstance();
+        var hero = Manager.resourceDownloadHelper!.AllToDownloadList.Single(info => info.BundleName == "hero");
+        var gone = new ResourceManager.ResourceDownloadHelper.DownloadInfo
+        {
+            BundleName = "gone",
+            Url = hero.Url.Replace("hero.dat", "gone.dat"),
+            Path = hero.Path + ".gone",
+        };
+        var downloader = new BundleDownloader();
+        Game.ExpectError("Download:" + gone.Url + " with Error :");
+
+        foreach (var info in (ResourceManager.ResourceDownloadHelper.DownloadInfo[])[hero, gone])
+        {
+            List<(bool, float)> reports = [];
+            RoutineUtils.Instance.StartRoutine((chunked ? downloader.DownLoad : (Func<ResourceManager.ResourceDownloadHelper.DownloadInfo,
+                Action<bool, float, ResourceManager.ResourceDownloadHelper.DownloadInfo>, IEnumerator>)downloader.DownLoadWebRequest)(
+                info, (complete, percent, _) => reports.Add((complete, percent))));
+            Game.Until(() => reports is [.., (true, _)]);
+
+            Assert.Equal((false, 0f), reports[0]);
+            Assert.All(reports[..^1], report => Assert.InRange(report.Item2, 0, 1));
+            Assert.Equal(info == hero ? 1 : -1, reports[^1].Item2);
+        }
+
+        Assert.Equal(_bundles["hero"], File.ReadAllBytes(hero.Path));
+        Assert.Equal(chunked ? _bundles["hero"].Length : 0, hero.CurrentDownloadSize);
+        Assert.False(File.Exists(gone.Path));
     }
 
     private static byte[] Bundle(string asset, byte[] bytes)

@@ -152,6 +152,21 @@ public sealed class DuelScreenTests : GameTest
         ];
     }
 
+    /// <summary>
+    /// A hero without active skills keeps the panel hidden, also when a hero skill's aim closes in its turn, where the buttons
+    /// of the hero who had them would otherwise come back.
+    /// </summary>
+    [Fact]
+    public void A_hero_without_active_skills_keeps_them_hidden_after_a_hero_skill()
+    {
+        var panel = Turn().ProactiveSkillCtrl;
+        Assert.True(ZupGame.Player.HasProactiveSkill);
+        ZupGame.Player.ProactiveSkillDatas.Clear();
+        panel.Init();
+        EventManager.Push(EventType.Battle_UI_ExitHeroSkill);
+        Assert.False(panel.Owner.ActiveSelf);
+    }
+
     /// <summary>A duel given up in the own turn: its clock stops, Surrender goes grey, and the hint to go on shows above the hero.</summary>
     [Fact]
     public void A_surrendered_duel_stops_its_clock_and_shows_its_hint_clear_of_the_hero()

@@ -40,8 +40,12 @@ internal static class PetSamples
     private static void Reverse(GameDriver game) => Team(game).Open(WindowID.PetReverseLevelPanel, Pet(1));
 
     [GallerySample("PetReverseLevelPanel-quality")]
-    private static void ReverseQuality(GameDriver game) =>
+    private static void ReverseQuality(GameDriver game)
+    {
         Team(game).Open(WindowID.PetReverseLevelPanel, Pet(4));
+        game.Step();
+        Scene.Find<ReversePetLevelCtrl>()!.QualityToggle.Toggle();
+    }
 
     [GallerySample("NewPetPanel", Settle = 2)]
     private static void Reveal(GameDriver game)

@@ -7,7 +7,8 @@ public sealed class BundleDownloader : Component
 {
     public enum DownloadState { eWait, eDownloading, eFinish }
 
-    private const float TimeoutSeconds = 5;
+    private const float TimeoutSeconds = 5, WholeTimeoutSeconds = 30, ChunkedTimeoutSeconds = 10;
+    private const int ChunkSize = 20480;
 
     private static SceneObject? s_downloadRoot;
 
@@ -94,26 +95,105 @@ public sealed class BundleDownloader : Component
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(info.Path))!);
         onDownloading(false, 0, info);
         var file = fs = new FileWriter(info.Path);
-        _request = new WebRequest(info.Url) { Timeout = TimeoutSeconds, FragmentReceived = file.Write };
-        _request.Send();
-        while (!_request.IsDone)
+        var request = _request = new WebRequest(info.Url) { Timeout = TimeoutSeconds, FragmentReceived = file.Write }.Send();
+        yield return Follow(request, info, onDownloading);
+
+        file.Close(keep: request.Result == WebResult.Success && file.Error == null);
+        if (request.Result != WebResult.Success || file.Error != null)
+            Failed(info, file.Error ?? request.Error, onDownloading);
+        else
+            onDownloading(true, 1, info);
+        (_request, fs) = (null, null);
+    }
+
+    /// <summary>Takes the whole body at the end and writes it at once; an empty body counts as a failure.</summary>
+    public IEnumerator DownLoadWebRequest(BundleDownloadInfo info, Action<bool, float, BundleDownloadInfo> onDownloading)
+    {
+        Diagnostics.Trace($"{info.Url} Download to {info.Path}");
+        onDownloading(false, 0, info);
+        var request = _request = new WebRequest(info.Url) { Timeout = WholeTimeoutSeconds }.Send();
+        yield return Follow(request, info, onDownloading);
+        _request = null;
+        if (request.Result != WebResult.Success)
         {
-            info.SetDownloadedSize((int)Math.Min(int.MaxValue, _request.DownloadedBytes));
-            onDownloading(false, _request.ContentLength is > 0 and var whole ? (float)_request.DownloadedBytes / whole : 0, info);
+            Failed(info, request.Error, onDownloading);
+            yield break;
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(info.Path))!);
+        var file = fs = new FileWriter(info.Path);
+        if (request.Data.Length > 0)
+            file.Append(request.Data);
+        file.Close(keep: request.Data.Length > 0 && file.Error == null);
+        fs = null;
+        onDownloading(true, request.Data.Length > 0 && file.Error == null ? 1 : -1, info);
+    }
+
+    /// <summary>Writes the body a chunk a frame, as it arrives, and counts the file's length against the answer's.</summary>
+    public IEnumerator DownLoad(BundleDownloadInfo info, Action<bool, float, BundleDownloadInfo> onDownloading)
+    {
+        Diagnostics.Trace($"{info.Url} Download to {info.Path}");
+        onDownloading(false, 0, info);
+        var arrived = new MemoryStream();
+        var request = _request = new WebRequest(info.Url)
+        {
+            Timeout = ChunkedTimeoutSeconds,
+            FragmentReceived = (answer, fragment) =>
+            {
+                if (answer.IsSuccessStatus)
+                    arrived.Write(fragment);
+            },
+        }.Send();
+        while (request.StatusCode == 0 && !request.IsDone)
+            yield return null;
+        if (!request.IsSuccessStatus)
+        {
+            _request = null;
+            Failed(info, request.Error ?? $"HTTP {request.StatusCode} {request.StatusMessage}", onDownloading);
+            yield break;
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(info.Path))!);
+        var file = fs = new FileWriter(info.Path);
+        byte[] chunk = new byte[ChunkSize];
+        for (long read = 0; ;)
+        {
+            arrived.Position = read;
+            int count = arrived.Read(chunk);
+            if (count == 0 && request.IsDone)
+                break;
+
+            read += count;
+            file.Append(chunk.AsSpan(0, count));
+            info.SetDownloadedSize((int)Math.Min(int.MaxValue, file.Length));
+            onDownloading(false, request.ContentLength is > 0 and var length ? (float)file.Length / length : 0, info);
             yield return null;
         }
 
-        file.Close(keep: _request.Result == WebResult.Success && file.Error == null);
-        if (_request.Result != WebResult.Success || file.Error != null)
-        {
-            Diagnostics.Report(Problem.Warning, $"Download:{info.Url} with Error :{file.Error ?? _request.Error}");
-            onDownloading(true, -1, info);
-        }
-        else
-        {
-            onDownloading(true, 1, info);
-        }
+        bool whole = request.Result == WebResult.Success && file.Error == null;
+        file.Close(keep: whole);
         (_request, fs) = (null, null);
+        if (whole)
+            onDownloading(true, 1, info);
+        else
+            Failed(info, file.Error ?? request.Error, onDownloading);
+    }
+
+    /// <summary>Keeps the downloaded size and the progress up to date while the request runs.</summary>
+    private static IEnumerator Follow(WebRequest request, BundleDownloadInfo info, Action<bool, float, BundleDownloadInfo> onDownloading)
+    {
+        while (!request.IsDone)
+        {
+            info.SetDownloadedSize((int)Math.Min(int.MaxValue, request.DownloadedBytes));
+            onDownloading(false, request.ContentLength is > 0 and var whole ? (float)request.DownloadedBytes / whole : 0, info);
+            yield return null;
+        }
+    }
+
+    private static void Failed(BundleDownloadInfo info, string? error, Action<bool, float, BundleDownloadInfo> onDownloading)
+    {
+        Diagnostics.Report(Problem.Error, $"Download:{info.Url} with Error :{error}");
+        onDownloading(true, -1, info);
     }
 
     private void Abort()
@@ -130,20 +210,30 @@ public sealed class BundleDownloader : Component
 
         public string? Error { get; private set; }
 
+        public long Length => _file?.Length ?? 0;
+
         public void Write(WebRequest request, byte[] fragment)
         {
-            if (Error != null || !request.IsSuccessStatus)
-                return;
+            if (request.IsSuccessStatus && !Append(fragment))
+                request.Abort();
+        }
+
+        /// <summary>False once writing has failed.</summary>
+        public bool Append(ReadOnlySpan<byte> bytes)
+        {
+            if (Error != null)
+                return false;
 
             try
             {
                 _file ??= File.Create(path);
-                _file.Write(fragment);
+                _file.Write(bytes);
+                return true;
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
                 Error = error.Message;
-                request.Abort();
+                return false;
             }
         }
 

@@ -60,7 +60,7 @@ public sealed class SilentDownloader : Component
             return;
         }
 
-        Diagnostics.Report(Problem.Warning, $"SilentDownloader 下载失败 == {group.GroupName}");
+        Diagnostics.Report(Problem.Error, $"SilentDownloader 下载失败 == {group.GroupName}");
         if (--tryTime <= 0)
         {
             CurrentState = SilentState.Fail;

@@ -44,7 +44,7 @@ public sealed class Sample : Component
         Diagnostics.Trace("[Sample][OnUpdateFinishCallback]" + request.Uid);
     }
 
-    public void OnUpdateFailed(ErrorHandleInfo errorInfo) => Diagnostics.Report(Problem.Warning, $"[Sample] {errorInfo}");
+    public void OnUpdateFailed(ErrorHandleInfo errorInfo) => Diagnostics.Report(Problem.Error, $"{errorInfo}");
 
     public void StartLoadAssetStreaming() => StartRoutine(LoadTexture(AssetRoot + "GroupD_TextureCombine/ann_135.png", _sampleImage));
 

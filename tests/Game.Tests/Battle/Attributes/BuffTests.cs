@@ -49,6 +49,18 @@ public sealed class BuffTests : CombatTest
         Assert.Equal(turnsLeft, Assert.Single(monster.GetBuffs()).GetBuffResidueTimes());
     }
 
+    [Theory]
+    [InlineData("event:numb", BuffType.None)]
+    [InlineData("event:numb;event:fire", BuffType.Burn)]
+    [InlineData("event:poison;event:fire", BuffType.Poison)]
+    [InlineData("source:fire;event:times + 1", BuffType.None)]
+    public void AHolderResistsTheFirstKindAmongTheEventsAsideFromNumbness(string entries, BuffType resisted)
+    {
+        TableManager.Instance.Tables.Put(new TableBuff { id = Trial, attributes = entries.Split(';') });
+
+        Assert.Equal(resisted, BuffBase.GetBuffTypeById(Trial));
+    }
+
     [Fact]
     public void ALearntBurnSpreadsToNeighboursOnly()
     {

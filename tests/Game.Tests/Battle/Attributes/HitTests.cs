@@ -99,7 +99,7 @@ public sealed class HitTests : CombatTest
         Assert.Equal(1200, With(Hero, "AddHPMax% + 10;AddHPMax% + 10").Attribute.CurrentMaxHp);
 
     [Fact]
-    public void ComputingABallsHitAllocatesNothing()
+    public void ComputingAHitAllocatesNothing()
     {
         var (ball, monster) = (Ball(BallType.Fire), Monster());
         long Allocated()
@@ -107,6 +107,7 @@ public sealed class HitTests : CombatTest
             long before = GC.GetAllocatedBytesForCurrentThread();
             Calculator.OnBallHitMonster(ball, monster, Vector3.Zero, Front);
             Calculator.OnBallSkillHitMonster(ball, monster, DamageAttribute.Fire, "blast");
+            Calculator.OnFixedDamageHitEntity(null, monster, 100);
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 

@@ -68,6 +68,19 @@ public sealed class EffectTests : GameTest
         Assert.Empty(Texts);
     }
 
+    [Theory]
+    [InlineData(1.35f, 35)]
+    [InlineData(4f, 80)]
+    public void AnElementsHitTakesTheSizeOfItsRowUpToTheLargest(float scale, int size)
+    {
+        TableManager.Instance.Tables.Put(new TableHpTextConfig { id = 22, Hit_Color = [255, 0, 0], Hit_TextSize = scale });
+
+        Start().DamageFloatText(Vector3.Zero, new DamageInfo { HitType = HitType.Fire, Damage = 9 });
+
+        var label = Assert.Single(Texts);
+        Assert.Equal((size, new Color(1, 0, 0)), (label.Style.Size, label.Style.GradientTo));
+    }
+
     [Fact]
     public void AHailOfHitsLeavesFewThingsOnScreenAndAllocatesNothing()
     {

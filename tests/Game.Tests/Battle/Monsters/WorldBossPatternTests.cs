@@ -16,6 +16,31 @@ public sealed class WorldBossPatternTests : MonsterTest
         Time.Scale = 6;
     }
 
+    [Fact]
+    public void TheThunderGeneralsLightningReachesTheSideOfEachGuardThatFacesHimWhileTheGuardStands()
+    {
+        var general = Board.CreateMonsterByOne(600007, null, new Vector2Int(2, 3))!;
+        PlayRound(1);
+        Game.Step();
+
+        var chains = general.MonsterNode.Owner.GetAllInChildren<ThunderGeneralEffectCtrl>();
+        Assert.Equal(8, chains.Count);
+        Assert.All(chains, chain =>
+        {
+            var guard = Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == chain.EffectOtherNodeID);
+            var target = Assert.Single(chain.lineRenderers).Target!;
+            float Distance(Vector3 point) => Vector3.Distance(Utils.World2Screen(point), Utils.World2Screen(general.Node.Position));
+            Assert.True(chain.Root.ActiveInTree, $"no lightning to {guard}");
+            Assert.True(Distance(target.Position) < Distance(guard.Node.Position), $"the lightning to {guard} takes its far side on screen");
+        });
+
+        var fallen = chains[0];
+        Monsters.mEntityDic.Values.Single(monster => monster.MonsterConfig.id == fallen.EffectOtherNodeID).MonsterNode.Owner.Destroy();
+        Game.Run(0.1f);
+        Assert.False(fallen.Root.ActiveInTree);
+        Assert.All(chains.Skip(1), chain => Assert.True(chain.Root.ActiveInTree));
+    }
+
     /// <summary>What each boss must still know after the battle was saved at round 4 and resumed.</summary>
     public static TheoryData<int> Bosses => [600002, 600003, 600004, 600006, 600007, 600008, 600009];
 
@@ -122,6 +147,34 @@ public sealed class WorldBossPatternTests : MonsterTest
         }
 
         static List<MonsterEntity> Heads() => [.. Monsters.mEntityDic.Values.Where(head => !head.IsDead && head.MonsterConfig.id is 600201 or 600202)];
+    }
+
+    /// <summary>
+    /// The general's group takes its new cells member by member as each slide ends, and the mover is answered after one wait of
+    /// 0.2 s beyond the slides: half a second of gathering, nine slides a fiftieth of a second apart and that wait, each rounded
+    /// up to whole frames, stay within two seconds.
+    /// </summary>
+    [Fact]
+    public void TheGeneralsGroupMoveAnswersItsMoverOnceTheLastSlideHasHadItsWait()
+    {
+        // Heard before the general's own receiver, which answers at once in the rounds without a move.
+        float? asked = null;
+        List<float> moves = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_UpdateThunderGeneralMove, evt =>
+        {
+            if (!evt.GetBool(0))
+                asked = FrameUpdater.Instance.Time;
+            else if (asked is { } time)
+                (moves, asked) = ([.. moves, FrameUpdater.Instance.Time - time], null);
+        });
+        var boss = Board.CreateMonsterByOne(600007, null, new Vector2Int(2, 1))!;
+        var anchor = CellOf(boss);
+        for (int round = 1; round <= 6; round++)
+            PlayRound(round);
+
+        Assert.NotEqual(anchor, CellOf(boss));
+        Assert.Equal(2, moves.Count(length => length > 0));
+        Assert.All(moves.Where(length => length > 0), length => Assert.InRange(length, 0.5f + 0.02f * 36 + 0.2f, 2f));
     }
 
     [Fact]
@@ -388,6 +441,26 @@ public sealed class WorldBossPatternTests : MonsterTest
         PlayRound(1);
         Assert.Equal(1, answers);
         Assert.Equal(new Vector2Int(landX, landY), CellOf(boss));
+    }
+
+    [Fact]
+    public void AShapeShifterThatGrowsAndJumpsAwaySparesWhatStoodBesideIt()
+    {
+        // Round 2 leaves it at 1 × 1; round 3 grows it to 3 × 3 at its cell and jumps it within rows 1 to 4, clear of row 6.
+        var boss = Board.CreateMonsterByOne(600009, null, new Vector2Int(1, 0))!;
+        PlayRound(1);
+        PlayRound(2);
+        foreach (var other in Monsters.mEntityDic.Values.Where(other => other != boss).ToList())
+            other.SuicideSelf(null, true);
+        Monsters.ClearDeadMonsters();
+        Board.MoveMonsterInRect(boss, new Vector2Int(1, 4));
+        var beside = Place(2, 6, row => (row.movealone, row.attackalone) = (2007, 0));
+
+        PlayRound(3);
+        Assert.Equal(9, boss.MoveInstance.Positions.Count);
+        Assert.False(beside.IsDead);
+        Assert.Equal(beside.UniqueId, Board.mCurrentRect[new Vector2Int(2, 6)].Id);
+        Assert.All(boss.MoveInstance.Positions, cell => Assert.Equal(boss.UniqueId, Board.mCurrentRect[cell].Id));
     }
 
     [Fact]

@@ -133,6 +133,45 @@ public sealed class AimingTests : HeroBattleTest
         Assert.Equal(0, Vector3.Distance(hit.point.ToVector3() with { Y = start.Y }, sub[1] + dir * 0.8f), 0.0005f);
     }
 
+    [Theory]
+    [InlineData(2f, 1f, "1", 1.5f)]
+    [InlineData(1f, 1f, "", 0.7f)]
+    [InlineData(2.5f, 0.5f, "0.5 0.7 0.9 1.1 1.3 1.5", 2.25f)]
+    public void AStretchOfTheGuideStopsItsDotsFourStepsShortOfItsMarker(float length, float start, string dots, float target)
+    {
+        var guide = Templates.Instantiate<BallControls>("Game/Entity/Component/BallControls")!;
+        var segment = Scene.Instantiate(guide.ball_obj.Get<BallControl>()!, guide.Owner);
+        segment.SetStartLength(start);
+        segment.UpdateLength(length);
+        segment.UpdateLength(length);
+
+        Assert.Equal(dots, string.Join(' ', segment.list.Select(dot => $"{dot.LocalPosition.Z:0.##}")));
+        Assert.Equal(segment.list.Count, segment.lineparent.Children.Count(dot => dot.ActiveSelf));
+        Assert.Equal(target, segment.Target.LocalPosition.Z, 0.0001f);
+    }
+
+    [Fact]
+    public void TheGuideFollowsReflectionsOnlyWhenAskedAndMarksOnlyItsLastStretch()
+    {
+        HideMonsters();
+        var guide = Templates.Instantiate<BallControls>("Game/Entity/Component/BallControls")!;
+        var aim = Hero.PlayerNode.BallControlPos + new Vector3(1, 0, 0.3f);
+        string Stretches() => string.Join(' ', guide.list.Select(part => $"{part.Owner.Name}:{part.startLength}:{part.Target.ActiveSelf}"));
+
+        guide.SetTouch(aim);
+        Assert.Equal("ballcontrol_0:1:True", Stretches());
+
+        guide.flag = true;
+        guide.SetTouch(aim);
+        Assert.StartsWith("ballcontrol_0:1:False ballcontrol_1:0.5:", Stretches());
+        Assert.EndsWith(":True", Stretches());
+        Assert.Single(guide.list, part => part.Target.ActiveSelf);
+
+        guide.MouseUp();
+        Assert.Empty(guide.list);
+        Assert.False(guide.Owner.ActiveSelf);
+    }
+
     private static void HideMonsters()
     {
         foreach (var monster in Scene.FindAll<MonsterEntityNode>())

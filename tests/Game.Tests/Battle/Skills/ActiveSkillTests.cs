@@ -138,6 +138,27 @@ public sealed class ActiveSkillTests : PassiveSkillTest
     }
 
     [Fact]
+    public void ALinkedMonsterThatDiesTakesOnlyItsOwnLineAndTheFathersDeathEndsThemAll()
+    {
+        Arm(new(1023, false, Attack, 0, 0));
+        Release(1023);
+        var (father, children) = (placed[0], placed[1..]);
+        Assert.Equal(3, father.SymbiosisMonsters.Count);
+        Assert.All(children, child => Assert.Same(father, child.SymbiosisFather));
+        Assert.Equal(3, Lines());
+
+        Kill(children[0]);
+        Assert.Null(children[0].SymbiosisFather);
+        Assert.Equal(2, Lines());
+
+        Kill(father);
+        Assert.All(children, child => Assert.Null(child.SymbiosisFather));
+        Assert.Equal(0, Lines());
+
+        static int Lines() => Scene.FindAll<ArtemisLineCtrl>().Count(line => line.EndPoint is not null);
+    }
+
+    [Fact]
     public void ATotemThatCannotStandOnItsCellLetsTheReleaseGoOn()
     {
         Arm(new(1015, false, Totems, 0, 0, Setup: Vacate));

@@ -49,6 +49,10 @@ public sealed class BoardCellTests : PassiveSkillTest
         Traps.Trigger();
         Traps.Trigger();
         Assert.Equal(300, Taken(monster));
+
+        // The last round's snap takes the view with the trap.
+        Game.Step();
+        Assert.Empty(Scene.FindAll<MonsterTrapCtrl>(includeInactive: true));
     }
 
     [Fact]
@@ -71,5 +75,24 @@ public sealed class BoardCellTests : PassiveSkillTest
         Assert.Equal([true, true, false], row.Select(monster => monster.IsDead));
         Assert.Equal(1, Hero.Attribute.CurrentHp);
         Assert.Equal(1, olives.GetUniqueId());
+    }
+
+    [Fact]
+    public void AnOliveBranchStrikesAResistedMonsterAtOnceAndCountsItAsAKill()
+    {
+        var olives = OliveBranchManager.Instance;
+        MonsterEntity shielded = Monster(1, 3), plain = Monster(2, 3);
+        shielded.AddResist(1, 3, 3, ResistType.PriestShield, 0);
+        List<int> kills = [];
+        var skill = TableManager.Instance.GetTable<TableProactiveSkill>(1027)!;
+        olives.CreateOliveBranches(olives.GetUniqueId(), 0, skill.SoundId[1], [CellOf(shielded), CellOf(plain)], 2, skill.EffectHitID,
+            (_, count) => kills.Add(count), null);
+
+        olives.Trigger();
+        Assert.Equal([1], kills);
+        Assert.Empty(shielded.GetResistList());
+        Game.Until(() => kills.Count == 2);
+
+        Assert.Equal((false, true), (shielded.IsDead, plain.IsDead));
     }
 }

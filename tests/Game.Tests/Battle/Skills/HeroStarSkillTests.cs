@@ -78,6 +78,21 @@ public sealed class HeroStarSkillTests : PassiveSkillTest
         Rows[skillId].Check(this);
     }
 
+    [Fact]
+    public void AnEvolvedDroneStrikesEveryMonsterOfTheNearestRowAndNoOther()
+    {
+        Attach(810072, false);
+        Hero.Attribute.Execute(DefaultAttribute.SkillEvolutionLevel, 1);
+        MonsterEntity[] row = [Monster(1, 6), Monster(3, 6)];
+        var behind = Monster(2, 5);
+
+        SkillPhase();
+        Game.Run(1);
+
+        Assert.All(row, monster => Assert.Equal(8 * ByLayer(50), Taken(monster)));
+        Assert.Equal(0, Taken(behind));
+    }
+
     private static long AfterRoundReady(DefaultAttribute kind) => AfterRoundReady(() => (long)typeof(EntityAttribute)
         .GetProperty(kind.ToString())!.GetValue(Hero.Attribute)!);
 

@@ -34,4 +34,14 @@ public sealed class SkillUtilityTests : PassiveSkillTest
         Assert.Equal(100, Taken(other));
         Assert.Equal(0, Taken(target));
     }
+
+    [Fact]
+    public void ARowLaserSparesItsTargetAndStrikesAWideMonsterOnce()
+    {
+        var target = Monster(1, 3);
+        var wide = Place(3, 3, row => row.Width = 2);
+        GameUtils.Skill.LaserHitH(target, new(1, 3), Hero, 10000, "laser");
+
+        Assert.Equal((0L, 100L), (Taken(target), Taken(wide)));
+    }
 }

@@ -41,9 +41,9 @@ public partial class BuffBase
 
     protected int CurrentTrigger { get; private set; }
 
-    /// <summary>The kind that a holder's resistances are tested against; never numbness, whose sources test for themselves.</summary>
+    /// <summary>The kind that a holder's resistances are tested against when the buff is added.</summary>
     public static BuffType GetBuffTypeById(int id) =>
-        TableManager.Instance.TryGetTable<TableBuff>(id, out var row) ? BuffRecipe.Of(row).Kind & ~BuffType.Numb : BuffType.None;
+        TableManager.Instance.TryGetTable<TableBuff>(id, out var row) ? BuffRecipe.Of(row).ResistedKind : BuffType.None;
 
     public void Init(EntityBase entity, EntityBase? source, long damage, int buffId, BuffSourceModeType mode)
     {

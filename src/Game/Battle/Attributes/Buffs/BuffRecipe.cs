@@ -24,6 +24,12 @@ public sealed class BuffRecipe
 
     public BuffType Kind { get; private set; }
 
+    /// <summary>
+    /// The kind that a holder's resistances are tested against before the buff is made: the first kind word among the row's
+    /// events, numbness aside, whose sources test for themselves.
+    /// </summary>
+    public BuffType ResistedKind { get; private set; }
+
     /// <summary>Null when the row names none, which counts as fixed.</summary>
     public BuffSourceType? SourceType { get; private set; }
 
@@ -81,6 +87,9 @@ public sealed class BuffRecipe
 
         if (parts is not [var section, var text, ..])
             return;
+
+        if (section == "event" && ResistedKind == BuffType.None && KindOf(text) is var kind and not (BuffType.None or BuffType.Numb))
+            ResistedKind = kind;
 
         if (section is "event" or "source")
             ReadEvent(text);

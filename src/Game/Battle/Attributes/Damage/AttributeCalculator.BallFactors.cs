@@ -36,7 +36,8 @@ public sealed partial class AttributeCalculator
         Raise(ref factors, victim.VulnerableDamagePercent, "易伤");
         AddConditionBonuses(ref factors, owner, monster, countAbnormal: true);
         AddImprintBonus(ref factors, ball, monster, side);
-        Raise(ref factors, owner.BookAttackPercents[monster.MonsterConfig.id], "图鉴技能增伤");
+        int row = monster.MonsterConfig.id;
+        Raise(ref factors, owner.BookAttackPercents[row], "图鉴技能增伤", owner.BookAttackPercents.Has(row));
         AddBallRules(ref factors, ballType, damageAttribute, side);
         Reduce(ref factors, victim.InjuryReducePercent, "整体减伤");
         return factors;

@@ -5,6 +5,9 @@ public sealed partial class AttributeCalculator
 {
     private static readonly IModifierManager NoRules = new ChapterModifierManager();
 
+    // Read, never written: what an attacker without numbers of its own brings to a hit.
+    private static readonly EntityAttribute NoAttacker = new();
+
     /// <summary>The running battle's rules; neutral ones outside a battle.</summary>
     internal static IModifierManager Rules => BattleLogicBase.Instance?.mMode?.Modifier ?? NoRules;
 
@@ -30,7 +33,7 @@ public sealed partial class AttributeCalculator
     public DamageFactor GetFixedBasicDamage(EntityBase? source, EntityBase target, long damageValue, DamageAttribute damageAttribute)
     {
         // Damage without a source, or from a pet, which has no store, carries no bonuses of its own.
-        var (attacker, victim) = (source?.Attribute ?? new EntityAttribute(), target.Attribute);
+        var (attacker, victim) = (source?.Attribute ?? NoAttacker, target.Attribute);
         var factors = Unscaled(damageValue);
         AddElementBonuses(ref factors, attacker, victim, damageAttribute);
         if (target is MonsterEntity monster)

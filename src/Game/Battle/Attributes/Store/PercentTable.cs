@@ -9,5 +9,7 @@ public sealed class PercentTable<TKey>
 
     public long this[TKey key] => percents is not null && percents.TryGetValue(key, out long percent) ? percent : 0;
 
+    public bool Has(TKey key) => percents?.ContainsKey(key) == true;
+
     internal void Add(TKey key, long percent) => (percents ??= [])[key] = this[key] + percent;
 }

@@ -7,7 +7,7 @@ public sealed partial class FloatText
     private const string DamageFormat = "-{0}", CriticalFormat = "{0}!", HealFormat = "+{0}";
 
     private static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Grey = new(0.5f, 0.5f, 0.5f);
-    private static readonly Color Yellow = Color.Rgb(0xFFEB04), Violet = Color.Rgb(0xA500C9), Amber = Color.Rgb(0xFFCA00), Cyan = Color.Rgb(0x00EFFF);
+    private static readonly Color Yellow = Color.Rgb(0xFFEB04), Violet = Color.Rgb(0xA500C9), Amber = new(1, 0.7935484f, 0), Cyan = Color.Rgb(0x00EFFF);
     private static readonly Dictionary<(string Format, long Key), string> NumberTexts = [];
 
     // The word of a critical hit starts above its number, so that neither hides the other.
@@ -142,15 +142,18 @@ public sealed partial class FloatText
         if (!GameUtils.HP.TryGetHpTextConfig(id, out var config))
             return false;
 
-        Write(content, config.HpColor, Math.Min(config.HpScale * baseScale, (MaxConfiguredSize + 0.5f) / fontSize));
+        Paint(content, config.HpColor, Math.Min((int)(config.HpScale * (fontSize * baseScale)), MaxConfiguredSize));
         return true;
     }
 
+    private void Write(string value, Color color, float scale, FontStyle style = FontStyle.Normal) =>
+        Paint(value, color, (int)(fontSize * scale), style);
+
     /// <summary>The colour is that of the letters' feet; their tops catch the light, and a critical hit's glow gold.</summary>
-    private void Write(string value, Color color, float scale, FontStyle style = FontStyle.Normal)
+    private void Paint(string value, Color color, int size, FontStyle style = FontStyle.Normal)
     {
         var top = IsCritical(floatTextType) ? Ramp.Gold.Light() : Color.Lerp(color, Color.White, 0.55f);
-        text.Style = text.Style with { Size = (int)(fontSize * scale), Color = top, GradientTo = color, Bold = style == FontStyle.Bold };
+        text.Style = text.Style with { Size = size, Color = top, GradientTo = color, Bold = style == FontStyle.Bold };
         text.Text = value;
     }
 }

@@ -107,7 +107,8 @@ public class UIProactiveSkillPanelCtrl : SkillAimPanel
             receivers.Add(EventType.Battle_UI_ProactiveSkillCD, evt => skillItems[evt.GetInt(0)].SetCD(evt.GetInt(1)));
             receivers.Add(EventType.Battle_UI_ProactiveUseSkill, evt => skillItems[evt.GetInt(0)].OnUsed(evt.GetBool(1)));
             receivers.Add(EventType.Battle_UI_EnterHeroSkill, _ => Owner.SetActive(false));
-            receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => Owner.SetActive(true));
+            // In a duel the hero acting now may have no active skill, and then the buttons of an earlier one stay hidden.
+            receivers.Add(EventType.Battle_UI_ExitHeroSkill, _ => Show());
         });
     }
 

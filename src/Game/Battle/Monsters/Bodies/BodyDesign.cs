@@ -47,6 +47,12 @@ public sealed record BodyDesign(string Name)
     /// <summary>Whether the body holds a lightning link, hidden, under its left anchor, to be drawn to the piece before it.</summary>
     public bool Link { get; init; }
 
+    /// <summary>
+    /// The lightning that the body throws, while its pattern says so, to an anchor of the first monster of each entity id; an anchor
+    /// is numbered as <see cref="ThunderGeneralEffectCtrl.type"/>.
+    /// </summary>
+    public (int EntityId, int Anchor)[] Thunder { get; init; } = [];
+
     /// <summary>Pixels from the centre down to the feet.</summary>
     public float Feet => 38f * Cells - 2f;
 

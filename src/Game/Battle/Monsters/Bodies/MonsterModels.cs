@@ -71,6 +71,8 @@ public static class MonsterModels
             body.LeftAttackGo.Holding(new SceneObject("link", Fx.Bolt(out var bolt, Hue.Ice, 0.1f)).Hidden());
             bolt.UseTransform = true;
         }
+        foreach (var (entityId, anchor) in design.Thunder)
+            body.centerPart.Holding(ThunderGeneralEffectCtrl.Of(body.centerPart, entityId, anchor, Hue.Gold));
         return new SceneObject("", body.child);
 
         static SceneObject Layer(Sprite? sprite, int order) =>

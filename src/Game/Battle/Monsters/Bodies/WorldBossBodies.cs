@@ -11,7 +11,12 @@ public static class WorldBossBodies
         new("hydra-neck") { Cells = 2 },
         new("hydra-small"),
         new("snow-king") { Cells = 2 },
-        new("thunder-general") { Hand = (38, 0), Swing = 30 },
+        // Each guard, in slot order round the general, takes the lightning at its side that faces him.
+        new("thunder-general")
+        {
+            Hand = (38, 0), Swing = 30,
+            Thunder = [(600700, 2), (600701, 6), (600702, 0), (600703, 2), (600704, 0), (600705, 2), (600706, 1), (600707, 0)],
+        },
         new("thunder-guard") { Gait = Gait.Still },
         new("raccoon-machine") { Cells = 2, Gait = Gait.Still },
         new("raccoon"),

@@ -29,7 +29,7 @@ public class Achieve1010(PetSkill skill) : VolleyAchieve(skill, "1010")
     }
 
     /// <summary>The challenge's freeze rule; 1 when it has none.</summary>
-    protected static float FreezeModifier() => AttributeCalculator.Rules.TryGetIceFrozenUpPercent(out float up) ? up : 1;
+    internal static float FreezeModifier() => AttributeCalculator.Rules.TryGetIceFrozenUpPercent(out float up) ? up : 1;
 
     protected override IEnumerator Act()
     {

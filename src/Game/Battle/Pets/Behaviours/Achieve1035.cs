@@ -33,7 +33,7 @@ public sealed class Achieve1035(PetSkill skill) : Achieve1010(skill)
         var around = ZupGame.Monster.GetMonstersRange8(monster, TypeOnlyMonsters, true);
         Pet.PetNode.PlayEffect(Attribute.OtherEffectID.ElementAtOrDefault(0), at);
         yield return Seconds(0.3f);
-        new PSAlone_Damage_Percent(this).DoDamage(around, Attribute.Damage_percent_float * Attribute.Multiple_percent_float, DamageAttribute, TryBuff);
+        _alone.DoDamage(around, Attribute.Damage_percent_float * Attribute.Multiple_percent_float, DamageAttribute, TryBuff);
         base.OnShootEnd();
     }
 

@@ -13,6 +13,6 @@ public sealed class Achieve1037(PetSkill skill) : Achieve1006(skill)
 
         Pet.PetNode.PlayEffect(Attribute.OtherEffectID.ElementAtOrDefault(0), monster.Node.Position);
         yield return Seconds(0.2f);
-        new PSAlone_Damage_Percent(this).DoDamage(monster, Attribute.Damage_percent_float, DamageAttribute, TryAddBuff);
+        _alone.DoDamage(monster, Attribute.Damage_percent_float, DamageAttribute, TryAddBuff);
     }
 }

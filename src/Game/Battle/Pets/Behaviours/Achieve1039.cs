@@ -59,7 +59,7 @@ public class Achieve1039 : PetSkillAchieve
             return false;
 
         int draw = ZupMath.Random(1, 100);
-        float chance = Achieve1010FreezeModifier() * Attribute.Buff_probility * (monster.IsBoss ? 0.5f : 1);
+        float chance = Achieve1010.FreezeModifier() * Attribute.Buff_probility * (monster.IsBoss ? 0.5f : 1);
         return draw <= chance;
     }
 
@@ -163,6 +163,4 @@ public class Achieve1039 : PetSkillAchieve
 
     /// <summary>A monster of a counter-volley and its centre when it was chosen.</summary>
     public sealed record AttackTarget(MonsterEntity Entity, Vector3 Position, int Count = 0);
-
-    private static float Achieve1010FreezeModifier() => AttributeCalculator.Rules.TryGetIceFrozenUpPercent(out float up) ? up : 1;
 }

@@ -49,10 +49,7 @@ public sealed class MonsterTrapManager : Singleton<MonsterTrapManager>
                 continue;
 
             traps.Remove(cell);
-
-            // A view that is snapping goes by itself when it has been seen to.
-            if (trap.Trap is { Attacking: false })
-                trap.Trap.Dead();
+            trap.Trap?.Dead();
         }
     }
 

@@ -3,6 +3,7 @@ using static Corvane.Analytics.SdkManager;
 namespace Corvane.Features.Artifacts;
 
 // Requests. Jewel counts and tools change through the common data of the answers. A "type" of 1 means the collection slot.
+// A refused compose or carving upgrade is only reported: the panels keep their state and hear nothing.
 public sealed partial class GemStoneManager
 {
     private const int InCollectionSlot = 1;
@@ -26,28 +27,42 @@ public sealed partial class GemStoneManager
     public void RequestJewelComposeSingleRequest(int id, Action<JewelComposeSingleResponse>? onSuccess, Action<TQErrorMsg>? onError)
     {
         var (composed, failed) = ComposeReports(ModifyGoodSource.eGemStoneComBine, _ => [.. Recipe(id, 1)]);
-        NetworkManager.RequestJewelComposeSingleRequest(id, onSuccess + (answer => composed(answer)), onError + failed);
+        NetworkManager.RequestJewelComposeSingleRequest(id, answer =>
+        {
+            composed(answer);
+            onSuccess?.Invoke(answer);
+        }, failed);
     }
 
     public void RequestJewelComposeMultipleRequest(int level, Action<JewelComposeMultipleResponse>? onSuccess, Action<TQErrorMsg>? onError)
     {
         var (composed, failed) = ComposeReports(
             ModifyGoodSource.eGemStoneComBineOneKey, jewels => [.. jewels.SelectMany(jewel => Recipe(jewel.DropId, jewel.DropCount))]);
-        NetworkManager.RequestJewelComposeMultipleRequest(level, onSuccess + (answer => composed(answer)), onError + failed);
+        NetworkManager.RequestJewelComposeMultipleRequest(level, answer =>
+        {
+            composed(answer);
+            onSuccess?.Invoke(answer);
+        }, failed);
     }
 
     public void RequestStoneCarvingUpgradeRequest(int type, Action<StoneCarvingUpgradeResponse>? onSuccess, Action<TQErrorMsg>? onError)
     {
-        var spending = new Spending(ModifyGoodSource.eGemStoneUp);
+        int graversBefore = Graver;
         NetworkManager.RequestStoneCarvingUpgradeRequest(type, answer =>
         {
             if (answer.StoneCarvingDto is { } carving)
                 SetJewelDataByStoneCarvingDto(carving);
             SaveCarvings();
-            spending.Succeeded();
-            GemStoneUp((GemStoneTGAType)type, GetStoneCarvingData(type)?.Level ?? 0, spending.Materials, CommonResult.eSuccess);
+            // The answer's items have already set the tools that are left.
+            int spent = graversBefore - Graver;
+            GoodsReport.Spent(ModifyGoodSource.eGemStoneUp, new DropItemData(Const.Goods.Graver, spent));
+            GemStoneUp((GemStoneTGAType)type, (int)(answer.StoneCarvingDto?.Level ?? 0), spent, CommonResult.eSuccess);
             onSuccess?.Invoke(answer);
-        }, onError + spending.Failed + (_ => GemStoneUp((GemStoneTGAType)type, 0, 0, CommonResult.eFail)));
+        }, error =>
+        {
+            GoodsReport.NotSpent(ModifyGoodSource.eGemStoneUp, error);
+            GemStoneUp((GemStoneTGAType)type, 0, 0, CommonResult.eFail);
+        });
     }
 
     /// <summary>The analytics of a compose; what it cost is read from the recipes of the jewels made.</summary>
@@ -68,7 +83,7 @@ public sealed partial class GemStoneManager
         {
             GoodsReport.NotSpent(source, error);
             GemStoneCombine([], ReportText.NoE(source), CommonResult.eFail);
-            GoodsReport.NotGained(source, error);
+            SendGetGoods(source, CommonResult.eFail, null);
         }
     }
 

@@ -18,16 +18,26 @@ public sealed partial class GemStoneManager : FeatureManager<GemStoneManager>
 
     public bool IsSystemUnlock => ZupGame.User?.chapter?.GetMaxChapterId() is { } furthest
         && FeatureGates.IsOpen(TableManager.Instance.Tables, GatedFeature.Gems, furthest);
-    public bool IsSystemCanShow => ZupGame.User.chapter.GetMaxChapterId() > TableUserConfig.JewelryOpenChapter;
+    public bool IsSystemCanShow => ZupGame.User?.chapter?.GetMaxChapterId() > TableUserConfig.JewelryOpenChapter;
     public bool CanTGA => IsSystemUnlock;
 
+    /// <summary>Starts from the device's copies, so that the lobby has the jewels and carvings before the login answer.</summary>
     public override void Init()
     {
         localJewelDataInfo = CreateLocalJewelInfo(PlayerPrefsMgr.Instance.GetJewelConfig());
+        UpdateJewelInfoByLocal();
+        localStoneCarvingInfo = CreateLocallocalStoneCarvingInfo(PlayerPrefsMgr.Instance.GetStoneCarvingConfig());
+        UpdateStoneCarvingInfoByLocal();
+    }
+
+    private void UpdateJewelInfoByLocal()
+    {
         foreach (var jewel in localJewelDataInfo.JewelDataList)
             JewelDataList[jewel.Id] = jewel;
+    }
 
-        localStoneCarvingInfo = CreateLocallocalStoneCarvingInfo(PlayerPrefsMgr.Instance.GetStoneCarvingConfig());
+    private void UpdateStoneCarvingInfoByLocal()
+    {
         foreach (var carving in localStoneCarvingInfo.StoneCarvingDataList)
             StoneCarvingDataDic[carving.Type] = carving;
     }

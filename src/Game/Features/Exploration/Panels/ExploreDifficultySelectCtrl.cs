@@ -156,6 +156,7 @@ public sealed class ExploreDifficultyItemCtrl : Component
             foreach (var (line, mark, flag) in new[] { (UnOpenText1, Lock1, config.HardOpen1), (UnOpenText2, Lock2, config.HardOpen2), (UnOpenText3, Lock3, config.HardOpen3) })
             {
                 line.Color = flag == 1 ? new Color(0, 1, 0) : UnOpenTitle.Color;
+                line.Outline = flag == 1 ? Theme.Ink : null; // the title's dark colour reads on the card without an outline
                 mark.SetActive(flag != 1);
             }
         }
@@ -185,6 +186,7 @@ public sealed class ExploreDifficultyItemCtrl : Component
             var item = itemPool.DeQueue<RewardItemCtrl>();
             item.Owner.SetParentNormal(RewardRoot);
             item.Owner.ResetLocalTransform();
+            item.ifShowCount = false;
             item.SetData(new DropItemData(id, 0));
             item.ExplainOnClick();
         }

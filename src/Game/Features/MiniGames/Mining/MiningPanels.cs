@@ -141,7 +141,7 @@ public sealed class MiningMainCtrl : Component
 
     /// <summary>A button to a side panel, its name across its lower edge.</summary>
     private static SceneObject Side(out ButtonCtrl button, out ZupText caption, string icon, Ramp ramp) =>
-        Kit.IconButton(out button, icon, ramp, 64).Holding(Kit.Text(out caption, Theme.Small).MaxSize(64).Shrink().Pinned(Edge.Bottom, 0, 4).Untouchable());
+        Kit.IconButton(out button, icon, ramp, 64).Holding(Kit.Text(out caption, Theme.Tiny).Shrink(10).MaxSize(76).Pinned(Edge.Bottom, 0, 4).Untouchable());
 
     /// <summary>The showcase reward's name across its lower edge, as the fishing screen has it.</summary>
     private static SceneObject Captioned(SceneObject item, out ZupText caption) =>

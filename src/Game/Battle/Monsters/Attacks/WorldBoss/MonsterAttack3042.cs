@@ -109,11 +109,7 @@ public sealed class MonsterAttack3042 : WorldBossAttackBase<TableWorldBossConfig
             return;
         currentTurn++;
         if (currentTurn == rageTurn)
-        {
-            EventManager.Push(EventType.BattleUI_BossBecomeAngry);
-            Node.PlayEffect(lastSkillEffect, Node.Owner, false);
-            Node.PlayAnim(BodyCtrl.AnimAttackStr);
-        }
+            DoPlayLastSkill(lastSkillEffect);
 
         if (currentTurn == 1 || (callCycleTurn != 0 && (currentTurn - 1) % callCycleTurn == 0))
         {

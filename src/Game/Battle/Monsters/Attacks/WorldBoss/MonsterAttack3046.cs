@@ -27,7 +27,7 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
     private string ArmourMaxHp = "35";
     private TableWorldBossBattle? worldBossBattleTable;
 
-    public MonsterAttack3046() => difficultyHurt = 1000;
+    public MonsterAttack3046() => (difficultyHurt, attackCount) = (1000, 5);
 
     /// <summary>The sizes by name: a 2 × 2 boss with one copy, a 1 × 1 boss with two, and the 3 × 3 boss alone.</summary>
     public enum MonsterType { Size_3, Size_2, Size_1 }
@@ -248,7 +248,6 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
         var move = m_Entity.MoveInstance;
         (move.Width, move.Height) = (size, size);
         move.ForceSetPositions(anchor, size, size);
-        Board.MoveMonsterInRectByShadowBeast(m_Entity, move.Positions.Where(Board.IfInside));
         if (currentMonsterType == MonsterType.Size_2)
             Remove(ref monster2);
         else if (currentMonsterType == MonsterType.Size_1)
@@ -320,7 +319,6 @@ public sealed class MonsterAttack3046 : WorldBossAttackBase<TableWorldBossConfig
                 other.SuicideSelf(null, false);
         }
 
-        Board.MonsterInRectMove(m_Entity);
         m_Entity.MoveInstance.MovePositions(target - anchor);
         Board.MoveMonsterInRectByShadowBeast(m_Entity, m_Entity.MoveInstance.Positions.Where(Board.IfInside));
         if (currentMonsterType != MonsterType.Size_1)

@@ -1,0 +1,64 @@
+namespace Corvane.Game.Tests.Features;
+
+/// <summary>What carvings and their jewels give, in battle and on the gem page.</summary>
+public sealed class GemAttributeTests : PossessionsTest
+{
+    private const int Emerald = 9300001, Unlisted = 9400005;
+
+    public GemAttributeTests() => Tables.Put(
+        new TableJewel { id = Emerald, Type = 3, Level = 1, SkillId = 95 },
+        new TableStoneCarvingUpgrade { id = 1 },
+        new TableStoneCarvingUpgrade { id = 3, Desc = "10%" },
+        new TableStoneCarvingSkill { id = 101, Type = 1, RequireLevel = 3, SkillId = 94 },
+        new TableStoneCarvingSkill { id = 102, Type = 1, RequireLevel = 9, SkillId = 96 });
+
+    /// <summary>
+    /// Each index takes its kind's slots, the collection slot by its jewel's kind with the slot's rate on top, and every
+    /// carving skill reached. A duel counts a jewel's level from the last digits of its id, with or without a row.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "91:1000 91:3500 94 96")]
+    [InlineData(2, "92:1000 94 96")]
+    [InlineData(0, "95:1000 94 96")]
+    [InlineData(-1, "91:1000 92:1000 95:1000 94 96")]
+    public void EachIndexTakesItsSlotsAndTheCarvingSkills(int index, string skills)
+    {
+        var carving = new StoneCarvingMatchDto
+        {
+            Type = 1,
+            Level = 1,
+            JewelId1 = Ruby,
+            JewelId2 = Topaz,
+            JewelId3 = Emerald,
+            JewelId4 = Unlisted,
+            JewelIdCollection = Ruby,
+        };
+        var gems = GemStoneManager.Instance.RecalculatePvPAttribute([carving], [([1], 10), ([2], 50)], 0.25f, index);
+
+        Assert.Equal(9, GemStoneManager.Instance.GetStoneCarvingAllJewelPvPLevel(carving));
+        Assert.Equal(skills, string.Join(' ', gems.Select(gem => gem.isNotAmplifyID ? $"{gem.skillID}" : $"{gem.skillID}:{gem.amplify}")));
+        ForgiveErrors();
+    }
+
+    /// <summary>The page shows each jewel's Param grown by the carving's levels, the collection slot's jewel with its rate.</summary>
+    [Fact]
+    public void ThePageShowsTheJewelsValuesGrownByTheCarvingsLevel()
+    {
+        Tables.Put(new TableJewel { id = Ruby, Type = 1, Level = 1, SkillId = 91, Param = 100 },
+            new TableJewel { id = Topaz, Type = 2, Level = 1, SkillId = 92, Param = 7 });
+        LogIn(new()
+        {
+            StoneCarvingDtos =
+            {
+                new StoneCarvingDto { Type = 1, Level = 3, JewelId1 = Ruby, JewelId2 = Topaz, JewelId4 = Unlisted, JewelIdCollection = Ruby },
+            },
+            JewelDtos = { new JewelDto { ConfigId = Ruby, Count = 1 } },
+        });
+        var gems = GemStoneManager.Instance;
+
+        Assert.Equal((240, 8, 0), (gems.GetStoneCarvingAttribute(1, 1), gems.GetStoneCarvingAttribute(1, 2), gems.GetStoneCarvingAttribute(1, 3)));
+        Assert.Equal((3, 101, 200), (gems.GetStoneCarvingAllJewelLevel(1), gems.GetStoneCarvingJewelSkill(1), gems.GetStoneCarvingJewelSkill(2)));
+        Assert.Equal([94], gems.RecalculateAttribute(0).Select(gem => gem.skillID));
+        ForgiveErrors();
+    }
+}
