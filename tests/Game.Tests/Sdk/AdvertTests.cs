@@ -35,6 +35,32 @@ public sealed class AdvertTests : ChannelTest
         Game.Until(() => code == (int)ResultCode.DailyCountNotEnough);
     }
 
+    [Theory]
+    [InlineData(false, "AdsLimitManager == onFail:")]
+    [InlineData(true, "AdsLimitManager == onShowFail:")]
+    public void AChannelAdvertThatFailsToLoadOrToShowIsLoggedByWhatFailed(bool showing, string logged)
+    {
+        var lines = new List<string>();
+        void Hear(Problem? _, string line) => lines.Add(line);
+        var driver = new AndroidRewardedDriver();
+        driver.Init("ad-1", AdsLimitManager_CN.Instance);
+        Diagnostics.Logged += Hear;
+        Diagnostics.Verbose = true;
+        try
+        {
+            if (showing)
+                driver.OnShowFailed(3);
+            else
+                driver.OnLoaded(false);
+        }
+        finally
+        {
+            Diagnostics.Verbose = false;
+            Diagnostics.Logged -= Hear;
+        }
+        Assert.Contains(lines, line => line.StartsWith(logged, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TheProductionConfigurationServesTheThreeRewardedSlotsOfTheSecondNetworkThroughOnePlacement()
     {
