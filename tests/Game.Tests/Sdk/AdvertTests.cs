@@ -108,6 +108,27 @@ public sealed class AdvertTests : ChannelTest
     }
 
     [Fact]
+    public void TheSdksAnswerToTheStartIsLoggedWhereItArrivesAndAgainOnTheMainThread()
+    {
+        var lines = new List<string>();
+        void Hear(Problem? _, string line) => lines.Add(line);
+        Diagnostics.Logged += Hear;
+        Diagnostics.Verbose = true;
+        try
+        {
+            Prepare(CHANNEL_OFFICAL);
+        }
+        finally
+        {
+            Diagnostics.Verbose = false;
+            Diagnostics.Logged -= Hear;
+        }
+        int answered = lines.FindIndex(line => line.Contains("AdsRequestHelper SDK answered success=True")),
+            started = lines.FindIndex(line => line.Contains("AdsRequestHelper SDK started=True"));
+        Assert.True(answered >= 0 && started > answered, $"answered at {answered}, started at {started}");
+    }
+
+    [Fact]
     public void AShowThatTheAdapterRefusesRestoresTheMusic()
     {
         NativeSide.AdSdk = new BrokenSdk();

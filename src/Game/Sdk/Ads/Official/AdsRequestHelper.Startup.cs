@@ -21,7 +21,12 @@ public sealed partial class AdsRequestHelper
         {
             sdk.Init(new AdSdkSettings(getAppid(), GetMediationConfig(), GetPrivacyConfiguration()));
             TolvexTimer.Instance.Execute(
-                _ => sdk.Start((success, message) => MainThreadTaskQueue.EnqueueTask(() => OnStarted(success, message, complete))),
+                _ => sdk.Start((success, message) =>
+                {
+                    // On whatever thread the SDK answers.
+                    GLog.Log($"AdsRequestHelper SDK answered success={success}");
+                    MainThreadTaskQueue.EnqueueTask(() => OnStarted(success, message, complete));
+                }),
                 StartDelay);
         }));
     }
