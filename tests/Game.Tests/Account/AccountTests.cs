@@ -166,6 +166,13 @@ public sealed class AccountTests : GameTest
         var shown = banner.GetAllInChildren<Image>().SelectMany(image => channels.Where(name => image.Sprite == Kit.IconArt(name)));
         Assert.Equal(icon is null ? [] : new[] { icon }, shown);
         Assert.Contains(ScreenReport.VisibleLabels(), label => label.PlainText.Contains("阿鹪", StringComparison.Ordinal));
+
+        // Six seconds in all, and it leaves from where it came.
+        var start = banner.Rect.Position;
+        Game.Run(5);
+        Assert.False(banner.ActiveSelf);
+        Assert.Equal(new Vector2(0, 64), banner.Rect.Position);
+        Assert.NotEqual(start, banner.Rect.Position);
     }
 
     [Fact]

@@ -12,10 +12,15 @@ public sealed class LoginTip : LoginPopupObject
     private CanvasGroup root = null!;
     private Tween? mSequence;
 
+    /// <summary>Above the top edge, where every showing starts and ends.</summary>
+    private Vector3 mStartPos;
+
     public SceneObject Build() =>
         Kit.Pill(UI.Stack(Kit.Icon("weixin", 44).Ref(out weixin), Kit.Icon("qq", 44).Ref(out qq), Kit.Icon("phone", 44).Ref(out phone),
                     Kit.Icon("apple", 44).Ref(out apple)), Kit.Text(out name, Theme.Label)).Height(Height).Anchor(Edge.Top, 0, Height)
             .Untouchable().Set<CanvasGroup>(group => root = group).With(this).Hidden();
+
+    protected override void OnCreated() => mStartPos = new Vector3(Owner.Rect.Position, 0);
 
     public void ShowAnimation(UserAccount? account)
     {
@@ -23,11 +28,16 @@ public sealed class LoginTip : LoginPopupObject
         SetChannel(account.LoginChannel);
         name.SetKey("Login_Welcome", account.NickName);
         mSequence?.Kill();
-        (Owner.Rect.Position, root.Alpha) = (new Vector2(0, Height), 0);
+        var start = new Vector2(mStartPos.X, mStartPos.Y);
+        (Owner.Rect.Position, root.Alpha) = (start, 0);
         mSequence = new Sequence()
-            .Append(Owner.TweenAnchoredPosition(new Vector2(0, -TopOffset), 1)).AppendPause(2).Append(Owner.TweenAnchoredPosition(new Vector2(0, Height), 2))
+            .Append(Owner.TweenAnchoredPosition(start - new Vector2(0, Height + TopOffset), 1)).AppendPause(2).Append(Owner.TweenAnchoredPosition(start, 2))
             .Insert(0, root.TweenAlpha(1, 2)).Insert(4, root.TweenAlpha(0, 2))
-            .Unscaled().For(this).OnComplete(ForceClose);
+            .Unscaled().For(this).OnComplete(() =>
+            {
+                (Owner.Rect.Position, mSequence) = (start, null);
+                ForceClose();
+            });
     }
 
     public void SetChannel(string? channel)
