@@ -142,8 +142,8 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
             float place = 0.5f + (slot - position) / Count, scale = scaleCurve.Evaluate(place);
             if (Diagnostics.Verbose)
             {
-                Diagnostics.Trace($"{item.Owner.Name}: time : {place}");
-                Diagnostics.Trace($"{item.Owner.Name}: scaleValue : {scale}");
+                Diagnostics.Trace($"name: time : {place}");
+                Diagnostics.Trace($"name: scaleValue : {scale}");
             }
             item.Owner.Placed(positionCurve.Evaluate(place) * cellWidth * Count, yFixedPositionValue);
             item.SetItemDepth(depthCurve.Evaluate(place), depthFactor, Count);
