@@ -26,6 +26,7 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
     private int m_nStartIndex;
     private bool canChangeItem = true;
     private Tween? _glide;
+    private EnhanceItem? preCenterItem;
 
     /// <summary>The slot at the centre; a fraction while the ring moves.</summary>
     private float _position;
@@ -77,21 +78,40 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
         canChangeItem = true;
     }
 
-    public void OnDrag(PointerEvent e)
+    /// <summary>Drags on the items come here: the items hand them up to the view.</summary>
+    public void OnDrag(PointerEvent e) => OnDragEnhanceViewMove(e.Delta);
+
+    public void OnEndDrag(PointerEvent e) => OnDragEnhanceViewEnd();
+
+    /// <summary>Dragging is always on; the switch is kept for the features that call it.</summary>
+    public void EnableDrag(bool enable) { }
+
+    public void OnDragEnhanceViewMove(Vector2 delta)
     {
         if (m_datas.Count < 2)
             return;
         _glide?.Kill();
         canChangeItem = false;
-        UpdateEnhanceScrollView(Limited(_position - Math.Clamp(e.Delta.X, -LongestDragStep, LongestDragStep) * factor * Count));
+        UpdateEnhanceScrollView(Limited(_position - Math.Clamp(delta.X, -LongestDragStep, LongestDragStep) * factor * Count));
         GLog.Log("&&&^^^ " + _position);
     }
 
-    public void OnEndDrag(PointerEvent e)
+    /// <summary>The ring snaps to the item nearest the centre.</summary>
+    public void OnDragEnhanceViewEnd()
     {
         canChangeItem = true;
         if (m_datas.Count >= 2)
-            LerpTweenToTarget(MathF.Round(_position));
+            LerpTweenToTarget(listEnhanceItems[CalCurCenterIndex()].Slot!.Value);
+    }
+
+    /// <summary>The item nearest the centre, by its place in the list; the first one on a tie.</summary>
+    public int CalCurCenterIndex()
+    {
+        int nearest = 0;
+        for (int i = 1; i < Count; i++)
+            if (MathF.Abs(listEnhanceItems[i].Slot!.Value - _position) < MathF.Abs(listEnhanceItems[nearest].Slot!.Value - _position))
+                nearest = i;
+        return nearest;
     }
 
     protected virtual void OnSelectedItem(object data, int index) { }
@@ -120,8 +140,9 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
     private void OnTweenOver()
     {
         canChangeItem = true;
-        CurCenterItem?.SetSelectState(false);
-        CurCenterItem = listEnhanceItems.MinBy(item => MathF.Abs(item.Slot!.Value - _position))!;
+        preCenterItem = CurCenterItem;
+        preCenterItem?.SetSelectState(false);
+        CurCenterItem = listEnhanceItems[CalCurCenterIndex()];
         CurCenterItem.SetSelectState(true);
         if (CurCenterItem.GetData() is ({ } data, var index))
             OnSelectedItem(data, index);
@@ -186,6 +207,6 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
 
         listEnhanceItems.Clear();
         listSortedItems.Clear();
-        (m_datas, CurCenterItem) = (Array.Empty<object>(), null);
+        (m_datas, CurCenterItem, preCenterItem) = (Array.Empty<object>(), null, null);
     }
 }
