@@ -83,7 +83,7 @@ public class EnhanceScrollView : Component, IDrag, IEndDrag
 
     public void OnEndDrag(PointerEvent e) => OnDragEnhanceViewEnd();
 
-    /// <summary>Dragging is always on; the switch is kept for the features that call it.</summary>
+    /// <summary>Dragging is always on; this switch changes nothing.</summary>
     public void EnableDrag(bool enable) { }
 
     public void OnDragEnhanceViewMove(Vector2 delta)
