@@ -57,6 +57,21 @@ public sealed class MiningLookTests : GameTest
         Assert.Equal(TaskState.Success, drill.Update(0));
     }
 
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(7, false, false)]
+    [InlineData(13, true, true)]
+    [InlineData(14, false, false)]
+    public void AHiddenRewardShowsItsPictureUnlessItsChestIsTheBlocksLook(int rewardId, bool picture, bool otherBox)
+    {
+        MiningGridItem cell = null!;
+        Game.Show(() => MiningGridItem.Compose(out cell, new MiningGridController(), 80));
+        var map = TableManager.Instance.GetTableArray<TableMiningMap>().First(row => row.RewardId == rewardId);
+        cell.SetData(new MiningBlockDto { PositionX = 3, PositionY = 1, BlockId = map.id, BlockStatus = 1, BlockHp = 1 });
+
+        Assert.Equal((picture, otherBox), (cell.RewardRoot.ActiveSelf, cell.BoxOther.ActiveSelf));
+    }
+
     [Fact]
     public void ABlastsRewardShowsEachGoodOnceWithItsWholeCount()
     {

@@ -7,8 +7,14 @@ public abstract partial class BattleLogicBase
     private const float LungeTime = 0.1f;
     private const float LungeSpread = 0.5f;
 
-    private readonly AttackQueue<MonsterEntity> attackMonsterList = new();
-    private readonly AttackQueue<MonsterEntity> attackBossList = new();
+    private readonly AttackQueue<MonsterEntity> attackMonsterList = new(CountedDown);
+
+    private readonly AttackQueue<MonsterEntity> attackBossList = new(left =>
+    {
+        CountedDown(left);
+        if (GLog.enabled)
+            GLog.Log(GLog.Tag.eBattle, "AttackBossEnd:{0}", left);
+    });
 
     /// <summary>How many rows above the bottom row the attack line lies.</summary>
     public static int DeltaAttackTurn { get; set; }
@@ -22,8 +28,10 @@ public abstract partial class BattleLogicBase
     public void DoMonsterAttack(IEnumerable<MonsterEntity> monsterList)
     {
         float delay = 0f;
-        foreach (var monster in attackMonsterList.Start(monsterList.Where(monster => !monster.IsDead), () => DoBossAttack(null)))
+        var queued = attackMonsterList.Start(monsterList.Where(monster => !monster.IsDead), () => DoBossAttack(null));
+        foreach (var (index, monster) in queued.Index())
         {
+            Counted(index);
             bool lunges = monster.CanMoveAttack();
             var attack = MonsterAttack(monster, delay, lunges ? ZupMath.Random(-LungeSpread, LungeSpread) : null, hidesBar: lunges);
             string name = $"{monster}{(lunges ? "MoveAttack" : "Attack")}";
@@ -37,8 +45,9 @@ public abstract partial class BattleLogicBase
     {
         var bosses = (bossList ?? ZupGame.Monster.GetMonstersBoss(false)).Where(boss => !boss.IsDead && boss.CanAttack());
         float delay = 0f;
-        foreach (var boss in attackBossList.Start(bosses, () => EventManager.Push(EventType.Battle_Status_AllAttackEnd)))
+        foreach (var (index, boss) in attackBossList.Start(bosses, () => EventManager.Push(EventType.Battle_Status_AllAttackEnd)).Index())
         {
+            Counted(index);
             boss.Node.StartRoutine(MonsterAttack(boss, delay, boss.CanMoveAttack() ? 0f : null));
             delay += AttackStagger;
         }
@@ -93,6 +102,19 @@ public abstract partial class BattleLogicBase
         DebugLog("BattleStatus check_attackList remove:{0}", string.Concat(removed.Select(monster => $"{monster.UniqueId},")));
         DebugLog("BattleStatus check_attackList result====:{0}", string.Concat(list.Select(monster => $"{monster.UniqueId},")));
         return list;
+    }
+
+    // Checked first, so that a round without logging boxes no counts.
+    private static void Counted(int index)
+    {
+        if (GLog.enabled)
+            GLog.Log(GLog.Tag.eBattle, "AttackMonster addAttackCount:{0}", index + 1);
+    }
+
+    private static void CountedDown(int left)
+    {
+        if (GLog.enabled)
+            GLog.Log(GLog.Tag.eBattle, "AttackMonster removeAttackCount:{0}", left);
     }
 
     private static void EndAttack(AttackQueue<MonsterEntity> queue, MonsterEntity? monster, string strangerMessage)

@@ -234,7 +234,8 @@ public sealed class MiningGridItem : Component, IPointerDown, IPointerEnter, IPo
                 curLook = looks[0];
                 break;
         }
-        if (tableReward != null && tableReward.id is not (7 or 8 or 14 or 13))
+        // The chest rows show their chest as the block's look instead.
+        if (tableReward != null && tableReward.id is not (7 or 8 or 14))
         {
             RewardRoot.SetActive(true);
             RewardImage.Sprite = RewardSprite(tableReward);
