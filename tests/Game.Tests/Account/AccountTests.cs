@@ -266,6 +266,33 @@ public sealed class AccountTests : GameTest
         Assert.Null(Scene.Find<PageView>());
     }
 
+    /// <summary>A sign-in that the service calls expired goes back to its channel's authorisation; the phone's goes to the
+    /// channel page, since only the player can type a new code.</summary>
+    [Theory]
+    [InlineData(ChannelPhoneQuick, PlexorDefine.FUNCTION_PHONEQUICK_OATH)]
+    [InlineData(ChannelWeiXin, PlexorDefine.FUNCTION_WX_OATH)]
+    [InlineData(ChannelPhone, null)]
+    public void AnExpiredSignInAuthorisesItsChannelAgain(string channel, string? authorisation)
+    {
+        Game.Start();
+        Game.UntilText("Start");
+        var asked = new List<string>();
+        foreach (string function in (string[])[PlexorDefine.FUNCTION_PHONEQUICK_OATH, PlexorDefine.FUNCTION_WX_OATH, PlexorDefine.FUNCTION_QQ_OATH])
+            Game.Native.Hub.On(function, _ => asked.Add(function));
+        var expired = Someone("8");
+        (expired.LoginChannel, expired.AccessToken) = (channel, "revoked");
+        UserAccoutManager.Instance.SaveAccountInfo(expired);
+
+        var login = new ProcessLogin();
+        login.Start(_ => { }, _ => { });
+        Game.Until(() => asked.Count > 0 || Scene.Find<TolvexWebviewWindowUI>() is not null);
+        Game.Run(1);
+        Assert.Equal(authorisation is null ? [] : [authorisation], asked);
+        Assert.Equal(authorisation is null, Scene.Find<TolvexWebviewWindowUI>() is not null);
+        Assert.Equal(ActionState.start, login.state);
+        login.Clear();
+    }
+
     [Fact]
     public void ClosingTheChannelPageTellsItsOwnerOnceAndLeavesItNoCallbacks()
     {
