@@ -88,4 +88,12 @@ public class TableFileTests
         Assert.Equal([TableID.Language], Enumerable.Range(0, 227).Where(id => tables.Rows(id) is not { Count: 0 }));
         Assert.All(typeof(TableID).GetFields(), id => Assert.Equal(id.Name, TableSchema.Find((int)id.GetValue(null)!)?.Name));
     }
+
+    [Fact]
+    public void OnlyTheListedIdsMakeRowsAndTheTenthBossTableIsNoneOfThem()
+    {
+        Assert.Equal((null, null), (TableClassFactor.CreateTable(-1), TableClassFactor.CreateTable(227)));
+        Assert.IsType<TableStage_Monster>(TableClassFactor.CreateTable(TableID.T_Stage_Monster), exactMatch: false);
+        Assert.DoesNotContain(Enumerable.Range(0, 227), id => TableClassFactor.CreateTable(id) is TableWorldBossConfigS10);
+    }
 }

@@ -16,17 +16,33 @@ public sealed class MessageRouter : SceneSingleton<MessageRouter>
         typeof(PushCardPVPRoundEnd), typeof(PushCardPVPGameEnd), typeof(PushCardRoomError),
     ];
 
+    /// <summary>The classes that may be listened for: those delivered, and the older room messages that no step delivers.</summary>
+    private static readonly HashSet<Type> Known =
+    [
+        .. Delivered,
+        typeof(EnterRoomResponse), typeof(StartAnimationEndResponse), typeof(RoomTransfer), typeof(LaunchResponse),
+        typeof(LaunchAnimationEndResponse), typeof(ReportScoreResponse), typeof(BroadcastEnterRoom), typeof(BroadcastStart),
+        typeof(BroadcastPlay), typeof(BroadcastLaunch), typeof(BroadcastMathData), typeof(BroadcastResult), typeof(BroadcastLeaveRoom),
+        typeof(SurrenderResponse), typeof(ReportMatchDataResponse), typeof(GetRoomInfoResponse),
+    ];
+
     private readonly Corvane.Pvp.Pool<MessageBody> _bodies = new("msgBodyPool", 10, Corvane.Pvp.PoolInflationType.Increment);
     private readonly Dictionary<Type, Action<MessageBody>?> _handlers = [];
     private readonly Queue<MessageBody> _queue = [];
     private readonly Queue<MessageBody> _recorded = [];
 
     /// <summary>A handler added twice is called twice. Changes take effect from the next message on.</summary>
+    /// <exception cref="KeyNotFoundException">The router knows no such message.</exception>
     public void RegisterCallBack<T>(Action<MessageBody> callBack) where T : IMessageExtention =>
-        _handlers[typeof(T)] = _handlers.GetValueOrDefault(typeof(T)) + callBack;
+        _handlers[KnownType<T>()] = _handlers.GetValueOrDefault(typeof(T)) + callBack;
 
+    /// <exception cref="KeyNotFoundException">The router knows no such message.</exception>
     public void UnRegisterCallBack<T>(Action<MessageBody> callBack) where T : IMessageExtention =>
-        _handlers[typeof(T)] = _handlers.GetValueOrDefault(typeof(T)) - callBack;
+        _handlers[KnownType<T>()] = _handlers.GetValueOrDefault(typeof(T)) - callBack;
+
+    private static Type KnownType<T>() => Known.Contains(typeof(T))
+        ? typeof(T)
+        : throw new KeyNotFoundException($"The socket messages have no {typeof(T).Name}.");
 
     /// <summary>Forgets every handler and every message.</summary>
     public void UnRegisterAllCallBack()

@@ -6,7 +6,7 @@ namespace Corvane.Tables;
 public sealed class TableSchema
 {
     private static readonly Dictionary<Type, TableSchema> byType = typeof(TableBase).Assembly.GetExportedTypes()
-        .Where(type => type.IsSubclassOf(typeof(TableBase)) && !type.IsAbstract)
+        .Where(type => type.IsSubclassOf(typeof(TableBase)) && !type.IsAbstract && type.IsDefined(typeof(TableAttribute)))
         .ToDictionary(type => type, type => new TableSchema(type));
 
     private static readonly Dictionary<int, TableSchema> byId =

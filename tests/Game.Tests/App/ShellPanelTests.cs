@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static Corvane.App.NotificationManager;
 
 namespace Corvane.Game.Tests.App;
@@ -44,6 +45,24 @@ public class ShellPanelTests : GameTest
 
         Assert.Equal(expected, opened);
         Assert.True(ZupGame.UI.IsOpened(WindowID.NotificationBoard));
+    }
+
+    [Fact]
+    public void The_update_click_is_reported_before_the_jump_and_again_with_what_failed()
+    {
+        TGAnalytics.CreateInstance();
+        Web.Browser = _ => { };
+        PlayerPrefsMgr.Instance.ShareUrl.setvalue("calc.exe");
+        Open(NotificationType.eUpdateWarn, null);
+        Game.Tap("Update");
+        Game.Run(0.1f);
+        Game.Quit();
+
+        var sent = File.ReadLines(Path.Combine(Game.Options.DataPath!, "reports", "events.jsonl")).Select(line => JsonNode.Parse(line)!)
+            .Where(line => $"{line["name"]}" is "click_force_upgrade" or "force_update")
+            .Select(line => $"{line["name"]} {line["properties"]!["url2"]}|{line["properties"]!["INFO"] ?? line["properties"]!["step"]}");
+        Assert.Equal(["force_update |SHOW", "click_force_upgrade |CloudData is null", "force_update |JUMP",
+            "click_force_upgrade |not a web address"], sent);
     }
 
     [Fact]

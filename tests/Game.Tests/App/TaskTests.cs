@@ -75,6 +75,45 @@ public sealed class TaskTests : GameTest
     }
 
     [Fact]
+    public void A_pump_that_takes_itself_out_ends_the_walk_for_that_frame()
+    {
+        LinkedListNode<Action> self = null!;
+        self = TolvexUpdateManager.AddUpdate(() =>
+        {
+            _done.Add("once");
+            TolvexUpdateManager.RemoveUpdate(self);
+        });
+        TolvexUpdateManager.AddUpdate(() => _done.Add("next"));
+
+        Game.Step();
+        Assert.Equal(["once"], _done);
+        Game.Step();
+        Assert.Equal(["once", "next"], _done);
+    }
+
+    [Fact]
+    public void A_throwing_timer_or_queued_action_is_only_warned_of_and_the_rest_goes_on()
+    {
+        List<string> warnings = [];
+        void Warned(Problem? kind, string line) => warnings.Add($"{kind} {line}");
+        Diagnostics.Logged += Warned;
+        TolvexTimer.Instance.Execute(number =>
+        {
+            _done.Add($"timer {number}");
+            throw new InvalidOperationException("sour timer");
+        }, 0, count: 2);
+        MainThreadTaskQueue.EnqueueTask(() => throw new InvalidOperationException("sour task"));
+        MainThreadTaskQueue.EnqueueTask(() => _done.Add("queued"));
+        MainThreadTaskQueue.ExecuteTasks();
+        Diagnostics.Logged -= Warned;
+
+        Game.Step(4);
+
+        Assert.StartsWith("Warning Error executing task: System.InvalidOperationException: sour task", Assert.Single(warnings));
+        Assert.Equal(["queued", "timer 1", "timer 2"], _done.Order());
+    }
+
+    [Fact]
     public void A_queue_waits_for_the_slowest_task_of_a_group()
     {
         var group = new TaskParallel();
@@ -152,6 +191,15 @@ public sealed class TaskTests : GameTest
         flow.Start(process => _done.Add($"complete {process.code}"), process => _done.Add($"error {process?.code}"));
 
         Assert.Equal((expected, after), (string.Join(' ', _done), flow.state));
+    }
+
+    [Fact]
+    public void A_sequence_leaves_a_failure_of_its_own_completion_to_its_caller()
+    {
+        var flow = new ActionProcessSeqence();
+        flow.Add(new Step("a", 0, _done));
+        Assert.Throws<InvalidOperationException>(() => flow.Start(_ => throw new InvalidOperationException("sour end"), _ => _done.Add("error")));
+        Assert.Equal(["a"], _done);
     }
 
     [Fact]

@@ -32,6 +32,29 @@ public sealed class NamedBusTests : GameTest
     }
 
     [Fact]
+    public void A_listener_removed_during_a_dispatch_is_not_called_and_its_turn_is_reported()
+    {
+        Game.ExpectError("EventHandler ActionT is null,eventName=e");
+        var heard = new List<string>();
+        var dispatched = EventProcessCallback.OnDispatched;
+        EventProcessCallback.OnDispatched = (handler, _) => heard.Add($"turn {handler.EventName}");
+        void Later() => heard.Add("later");
+        try
+        {
+            Bus.AddListener("e", void () => Bus.RemoveListener("e", Later), priority: 1);
+            Bus.AddListener("e", Later);
+            Bus.Dispatch("e");
+        }
+        finally
+        {
+            EventProcessCallback.OnDispatched = dispatched;
+        }
+
+        Assert.Equal(["turn e", "turn e"], heard);
+        Assert.False(Bus.HasEventListenr("e") && Bus.RemoveListener("e", Later));
+    }
+
+    [Fact]
     public void Other_threads_are_heard_in_the_next_frame()
     {
         Bus.AddListener("e", (string text) => _heard.Add(text));
@@ -48,6 +71,55 @@ public sealed class NamedBusTests : GameTest
         Assert.Empty(_heard);
         Game.Step();
         Assert.Equal(["named", "keyed"], _heard);
+    }
+
+    [Fact]
+    public void What_another_thread_sent_is_dropped_with_the_manager_that_took_it()
+    {
+        TolvexEventDispatch.Register("k", (_, data) => _heard.Add($"{data}"));
+        var worker = new Thread(() => TolvexEventDispatch.Send("k", "late"));
+        worker.Start();
+        worker.Join();
+        TolvexEventDispatch.Instance.Owner.DestroyNow();
+
+        Game.Step();
+
+        Assert.Empty(_heard);
+        Assert.False(TolvexEventDispatch.IsHaveInstance);
+    }
+
+    [Fact]
+    public void A_failing_receiver_is_written_to_the_service_log_under_its_bus_and_the_others_still_hear()
+    {
+        Game.ExpectError("[Event]: System.InvalidOperationException: sour key");
+        Game.ExpectError("[DownLoad]: System.InvalidOperationException: sour type");
+        var owner = new object();
+        TolvexEventDispatch.Register("k", (_, _) => throw new InvalidOperationException("sour key"));
+        TolvexEventDispatch.Register("k", (key, _) => _heard.Add(key));
+        owner.RegEvent<ArgumentException>(_ => throw new InvalidOperationException("sour type"));
+        new object().RegEvent<ArgumentException>(_ => _heard.Add("typed"));
+
+        TolvexEventDispatch.SendImmediate("k");
+        owner.Send<ArgumentException>(new ArgumentException());
+
+        Assert.Equal(["k", "typed"], _heard);
+    }
+
+    [Fact]
+    public void The_router_refuses_a_message_it_does_not_know_and_keeps_the_ones_it_does()
+    {
+        var router = MessageRouter.Instance;
+        Assert.Throws<KeyNotFoundException>(() => router.RegisterCallBack<MatchRequest>(_ => _heard.Add("request")));
+        Assert.Throws<KeyNotFoundException>(() => router.UnRegisterCallBack<MatchRequest>(_ => { }));
+        router.UnRegisterAllCallBack();
+        router.RegisterCallBack<MatchResponse>(_ => _heard.Add("answer"));
+        router.DispatchMsg(new MatchRequest());
+        router.DispatchMsg(new MatchResponse());
+        Game.ExpectError("Undefined Message");
+
+        Game.Step(6);
+
+        Assert.Equal(["answer"], _heard);
     }
 
     [Fact]

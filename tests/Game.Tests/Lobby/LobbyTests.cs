@@ -422,6 +422,24 @@ public sealed class LobbyTests : SignedInTest
         Assert.Equal(lit, PlayerPrefsMgr.Instance.IfShowEquipInvestRedDot());
     }
 
+    /// <summary>A reached chapter is selected even when its announcement has nothing to show of it but its picture.</summary>
+    [Fact]
+    public void A_new_chapter_without_monsters_is_selected_and_announced_without_its_skills()
+    {
+        Enter();
+        Progress.SetMaxChapter(1003, 0);
+        Assert.True(ChapterSelectManager.Instance!.TryGetChapterIdByChapterItemData(1003, out var chapter));
+        chapter.MonsterId.Clear();
+        var lines = LibraryLog.During(() =>
+        {
+            Game.Open(WindowID.ChapterUnlockUIPanel);
+            Game.Run(0.5f);
+        });
+        Assert.Contains(lines, line => line.Contains("itemData.MonsterId.Count == 0"));
+        Assert.Equal(1003, Progress.GetSelectChapterId());
+        Assert.False(Scene.Find<ChapterUnlockUIPanelCtrl>()!.SkillRoot.ActiveSelf);
+    }
+
     /// <summary>The fund's first level pays chapters 1001 to 1005; at chapter 1003 only the rewards of 1001 and 1002 can be claimed.</summary>
     [Theory]
     [InlineData(new uint[] { 1, 2 }, true)]

@@ -86,6 +86,34 @@ public class PreferenceTests : SaveTest
     }
 
     [Fact]
+    public void Attribution_events_go_once_and_their_counts_survive_damage_as_far_as_they_can()
+    {
+        const string stored = "start,1|box,x|pet,1,2|";
+        Game.ExpectError($"Adjust == Load from local Pares Error:{stored}");
+        Game.ExpectError($"Adjust == Load from local Length Error:{stored}");
+        Game.ExpectError("Adjust == TrackAdjustEventOnce already tracked!!! start");
+        Game.ExpectError("Adjust == TrackAdjustEventOnce already tracked!!! first");
+        Prefs.adjust_trackDic.setvalue(stored);
+
+        Corvane.Analytics.SdkManager.TrackAdjustEventOnce("start");
+        Corvane.Analytics.SdkManager.TrackAdjustEventOnce("first");
+        Corvane.Analytics.SdkManager.TrackAdjustEventOnce("first");
+
+        Assert.Equal("start,1|box,0|first,1", Prefs.adjust_trackDic.value);
+    }
+
+    [Fact]
+    public void A_shared_reward_is_added_once_and_an_older_double_stays()
+    {
+        Prefs.SaveShareRewardList([3, 3]);
+        Prefs.AddShareRewardId(3);
+        Prefs.AddShareRewardId(4);
+
+        Assert.Equal([3u, 3, 4], Prefs.GetRewardList());
+        Assert.True(Prefs.IsShareRewarded(4));
+    }
+
+    [Fact]
     public void A_damaged_record_reads_as_new()
     {
         Prefs.ScoreConfig.setvalue("{\"ScoreDataList\":[1,");

@@ -1,4 +1,6 @@
+using System.Text.RegularExpressions;
 using Corvane.Dev;
+using Corvane.Pvp;
 
 namespace Corvane.Game.Tests.Pvp;
 
@@ -12,13 +14,7 @@ public sealed class DuelAimTests : GameTest
     [Fact]
     public void TheHeroSkillsFramesLieOnTheCellsThatAFingerThereAimsAt()
     {
-        SimCommand.StartDuel(Game, "hero-8000900");
-        Game.Until(() => PlayerManager.Instance.IsInSelfRound && PlayerManager.Instance.CanTouch
-            && Scene.Find<UIHeroSkillPanelCtrl>() is { IsReady: true, NeedsCell: true }, 120, "an own turn with the hero's skill ready");
-        var panel = Scene.Find<UIHeroSkillPanelCtrl>()!;
-        Game.Tap(panel.heroSkill.Owner);
-        Game.Until(() => panel.ReadyPanel.ActiveInTree, 30, "the hero's skill to show where it may go");
-
+        var panel = Aiming();
         var zone = SpriteManager.GetBattleUI("aim-zone");
         var frames = panel.ReadyPanel.GetAllInChildren<Image>().Where(image => image.Sprite == zone).Select(image => image.Rect).ToList();
         Assert.NotEmpty(frames);
@@ -40,5 +36,80 @@ public sealed class DuelAimTests : GameTest
             panel.ActionArea.SetCurrentRangeByScreenPoint(frame.ScreenPointAt(new Vector2(x, y)));
             return panel.ActionArea.center;
         }
+    }
+
+    /// <summary>
+    /// Letting go over a cell uses the skill there, and the skill itself closes the aiming: the other client hears one release
+    /// and one exit, not a second exit from the aiming surface.
+    /// </summary>
+    [Fact]
+    public void ALetGoOverACellSendsOneReleaseAndOneExit()
+    {
+        var panel = Aiming();
+        var area = panel.ActionArea;
+        var frame = panel.ReadyPanel.GetAllInChildren<Image>().Where(image => image.Sprite == SpriteManager.GetBattleUI("aim-zone"))
+            .Select(image => image.Rect.ScreenPointAt(new Vector2(0.5f))).First(point =>
+            {
+                area.SetCurrentRangeByScreenPoint(point);
+                return area.center is not null;
+            });
+
+        var sent = Sent(() =>
+        {
+            area.OnPointerDown(new PointerEvent { Position = frame });
+            area.OnPointerUp(new PointerEvent { Position = frame });
+        });
+        Assert.Equal([PVPCommandType.HeroSkillDrag, PVPCommandType.ExitHeroSkillSelect, PVPCommandType.HeroSkillRelease], sent);
+        Game.Step(2);
+        Assert.False(panel.ReadyPanel.ActiveInTree);
+    }
+
+    /// <summary>Once the turn's clock has stopped new uses, an open aiming can still be left, and the other client hears it.</summary>
+    [Fact]
+    public void TheAimingCanBeLeftInTheLastSecondsOfTheTurn()
+    {
+        var panel = Aiming();
+        PlayerManager.Instance.PlayerEntity!.isCanUseHeroSkill = false;
+
+        var sent = Sent(() => Game.Tap(panel.Cancel.Owner));
+        Assert.Equal([PVPCommandType.ExitHeroSkillSelect], sent);
+        Game.Step(2);
+        Assert.False(panel.ReadyPanel.ActiveInTree);
+        Assert.True(panel.IsReady, "the button is not usable again after the cancel");
+    }
+
+    private UIHeroSkillPanelCtrl Aiming()
+    {
+        SimCommand.StartDuel(Game, "hero-8000900");
+        Game.Until(() => PlayerManager.Instance.IsInSelfRound && PlayerManager.Instance.CanTouch
+            && Scene.Find<UIHeroSkillPanelCtrl>() is { IsReady: true, NeedsCell: true }, 120, "an own turn with the hero's skill ready");
+        var panel = Scene.Find<UIHeroSkillPanelCtrl>()!;
+        Game.Tap(panel.heroSkill.Owner);
+        Game.Until(() => panel.ReadyPanel.ActiveInTree, 30, "the hero's skill to show where it may go");
+        return panel;
+    }
+
+    /// <summary>The duel's commands handed to the room while <paramref name="action"/> runs, as the duel's trace names them.</summary>
+    private static List<PVPCommandType> Sent(Action action)
+    {
+        List<PVPCommandType> sent = [];
+        void Heard(Problem? kind, string line)
+        {
+            if (Regex.Match(line, "([A-Za-z]+) 开始发送") is { Success: true } match)
+                sent.Add(Enum.Parse<PVPCommandType>(match.Groups[1].Value));
+        }
+        bool wasVerbose = Diagnostics.Verbose;
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Heard;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Diagnostics.Logged -= Heard;
+            Diagnostics.Verbose = wasVerbose;
+        }
+        return sent;
     }
 }

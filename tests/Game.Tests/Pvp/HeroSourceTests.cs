@@ -128,3 +128,23 @@ public class HeroSourceTests : GameTest
 
     private static (int, long, long) Count((List<int> Skills, long Attack, long Hp) altar) => (altar.Skills.Count, altar.Attack, altar.Hp);
 }
+
+/// <summary>The heroes of a running duel, each built from its own side's loadout.</summary>
+public sealed class DuelHeroKitTests : GameTest
+{
+    /// <summary>
+    /// Neither hero takes this account's own kit as well as its loadout's: the local hero's skills would otherwise act twice,
+    /// and the opponent's would differ from client to client.
+    /// </summary>
+    [Fact]
+    public void EachDuelHeroLearnsItsBornAndStarSkillsOnce()
+    {
+        Corvane.Dev.SimCommand.StartDuel(Game, "hero-8000900");
+        var heroes = PlayerManager.Instance.PVPPlayers.Values.ToList();
+        Assert.Equal(2, heroes.Count);
+        Assert.All(heroes, hero => Assert.All(hero.PlayerConfig.SkillIDs, born => Assert.Single(hero.SkillIdsList, born)));
+        var own = PlayerManager.Instance.PVPPlayers[ZupGame.User.account.UserID];
+        Assert.Single(own.SkillIdsList, 810081);
+        Assert.Single(own.SkillsList, skill => skill.SkillId == 810081);
+    }
+}

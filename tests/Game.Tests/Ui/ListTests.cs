@@ -74,6 +74,58 @@ public sealed class ListTests : GameTest
         Assert.Empty(Scene.FindAll<RenderCell>());
     }
 
+    [Fact]
+    public void ACellThatCannotBeMadeIsReportedAndLeftOut()
+    {
+        Game.ExpectError("LoopScrollView : item == null");
+        var grid = ShowGrid(new ShortGrid { Allowed = 4, Vertical_Space = 8, Horizontal_Space = 8 }, width: 316);
+        Game.Drag(new Vector2(160, 450), new Vector2(160, 300));
+        Game.Step(2);
+        Assert.Equal("0 1 2 3", string.Join(' ', Enumerable.Range(0, 8).Select(grid.GetItem).OfType<SceneObject>().Select(Text)));
+    }
+
+    [Fact]
+    public void AGridKnowsWhichWayItMovedAndSaysWhenItReachesTheEnd()
+    {
+        ShowList(nameof(LoopScrollView), 3, width: 316);
+        var (grid, scroll) = (Scene.Find<LoopScrollView>()!, Scene.Find<ScrollView>()!);
+        List<string> lines = [];
+        void Note(Problem? kind, string line) => lines.Add(line);
+        Diagnostics.Verbose = true;
+        Diagnostics.Logged += Note;
+        try
+        {
+            var seen = new List<LoopScrollView.SCROLL_DIR>();
+            foreach (float place in (float[])[0.5f, 0.6f, 0, 0])
+            {
+                scroll.VerticalPosition = place;
+                Game.Step(2);
+                seen.Add(grid.Scroll_Dir);
+            }
+
+            Assert.Equal([LoopScrollView.SCROLL_DIR.SCROLL_DIR_Up, LoopScrollView.SCROLL_DIR.SCROLL_DIR_Down,
+                LoopScrollView.SCROLL_DIR.SCROLL_DIR_Up, LoopScrollView.SCROLL_DIR.SCROLL_DIR_Up], seen);
+            Assert.Single(lines, line => line.Contains("LoopScrollView *** 滚动到底部了", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Diagnostics.Logged -= Note;
+            Diagnostics.Verbose = false;
+        }
+
+        grid.ClearScrollView();
+        Assert.Equal(LoopScrollView.SCROLL_DIR.SCROLL_DIR_None, grid.Scroll_Dir);
+    }
+
+    [Fact]
+    public void GridColumnsKeepToTheWidthWhenTheGapsDiffer()
+    {
+        var grid = ShowGrid(new LoopScrollView { Horizontal_Space = 10 }, width: 300);
+        var cells = Enumerable.Range(0, 6).Select(grid.GetItem).OfType<SceneObject>().ToList();
+        Assert.Equal([0, 110, 0, 110], cells.Take(4).Select(cell => cell.Rect.Position.X - 50));
+        Assert.All(cells, cell => Assert.InRange(cell.Rect.Position.X + 50, 0, 300));
+    }
+
     [Theory]
     [InlineData(5, 2, "1 2 3", new[] { 2, 3, 4, 0, 4 })]
     [InlineData(2, 1, "0 1 -1", new[] { 1, 0 })]
@@ -98,9 +150,36 @@ public sealed class ListTests : GameTest
         Assert.Equal(selections, carousel.Selections);
     }
 
+    [Fact]
+    public void ACarouselNumbersItsItemsFromTheLeftAndAWrappedOneRemembersItsLastPlace()
+    {
+        Carousel carousel = null!;
+        Game.Show(() => UI.Panel().Back(Color.Clear).With(out carousel, new Carousel { copyItem = Cell(new EnhanceItem()) }));
+        carousel.Refresh(Numbers[..5], 2);
+        EnhanceItem[] FromTheLeft() => [.. Scene.FindAll<EnhanceItem>().OrderBy(item => item.xPos)];
+        Assert.Equal([0, 1, 2], FromTheLeft().Select(item => item.RealIndex));
+        var left = FromTheLeft()[0];
+
+        carousel.OnBtnRightClick();
+        Game.Run(0.3f);
+        Assert.Equal([0, 1, 2], FromTheLeft().Select(item => item.RealIndex));
+        Assert.Equal((2, 0, 4), (left.RealIndex, left.LastIndex, left.GetData().Index));
+    }
+
     private static SceneObject Cell(Component cell) => UI.Label(Theme.Label, "").Size(100).With(cell);
 
     private static void Fill(Component cell, object? number) => cell.Owner.Get<Label>()!.Text = $"{number}";
+
+    private static string Text(SceneObject cell) => cell.Get<Label>()!.Text;
+
+    private T ShowGrid<T>(T grid, float width) where T : LoopScrollView
+    {
+        grid.CopyItem = Cell(new RenderCell());
+        Game.Show(() => UI.Scroll(new SceneObject("Content").Size(0)).Size(width, 500).Holding(grid.CopyItem.Hidden()).With(grid));
+        grid.Init(Numbers[..40]);
+        Game.Step(2);
+        return grid;
+    }
 
     private void ShowList(string kind, int columns, float width)
     {
@@ -130,6 +209,13 @@ public sealed class ListTests : GameTest
         public override void Init(int index, object? data, Action<object?>? clickEvent, Action<object?>? clickUse) => Fill(this, data);
 
         public override void UpdateData(object? data) => Fill(this, data);
+    }
+
+    private sealed class ShortGrid : LoopScrollView
+    {
+        public int Allowed;
+
+        protected override SceneObject? CreateNewItem() => Allowed-- > 0 ? base.CreateNewItem() : null;
     }
 
     private sealed class PooledCell : InfiniteItem

@@ -133,6 +133,30 @@ public sealed class WidgetTests : GameTest
     }
 
     [Fact]
+    public void AnIconAndItsTextSwapSidesAndMoveOffTheCentreTogether()
+    {
+        ImageWithTextCtrl pair = null!;
+        Game.Show(() => Kit.IconText(out pair, "coin", Theme.Label).Size(400, 60));
+        pair.SetText("", "120");
+        Game.Step();
+        float Gap() => pair.descText.Owner.Rect.Position.X - pair.iconImage.Owner.Rect.Position.X;
+        float iconFirst = pair.iconImage.Owner.Rect.Position.X;
+        Assert.True(Gap() > 0);
+
+        pair.offsetX = 10;
+        Game.Step();
+        Assert.Equal(iconFirst + 10, pair.iconImage.Owner.Rect.Position.X, 0.01);
+
+        pair.ifImageFront = false;
+        Game.Step();
+        Assert.True(Gap() < 0);
+        float shifted = pair.iconImage.Owner.Rect.Position.X;
+        pair.offsetX = 0;
+        Game.Step();
+        Assert.Equal(shifted + 10, pair.iconImage.Owner.Rect.Position.X, 0.01);
+    }
+
+    [Fact]
     public void ACountdownTakesUpAgainAfterBeingHiddenAndEndsOnce()
     {
         TimeCountDownCtrl clock = null!;

@@ -23,7 +23,7 @@ public static partial class SdkManager
 
     public static void TrackAdjustEventOnce(string name) => TGAnalytics.Guard(() =>
     {
-        if (CountOf(name) > 0)
+        if (PlayerPrefsMgr.Instance.IfAdjustEventTracked(name))
         {
             GLog.LogError("Adjust == TrackAdjustEventOnce already tracked!!! {0}", name);
             return;
@@ -162,18 +162,10 @@ public static partial class SdkManager
             GLog.LogWarningFormat(unknown, number);
     }
 
-    private static Dictionary<string, int> ReadCounts() => PlayerPrefsMgr.Instance.adjust_trackDic.value.Split('|')
-        .Select(pair => pair.Split(',')).Where(pair => pair.Length == 2 && int.TryParse(pair[1], out _))
-        .GroupBy(pair => pair[0]).ToDictionary(group => group.Key, group => int.Parse(group.Last()[1]));
-
-    private static int CountOf(string name) => ReadCounts().GetValueOrDefault(name);
-
-    /// <summary>Counts one more in the preferences, where the counts stand as "name,count|name,count".</summary>
+    /// <summary>Counts one more in the preferences.</summary>
     private static int CountAction(string name)
     {
-        var counts = ReadCounts();
-        counts[name] = counts.GetValueOrDefault(name) + 1;
-        PlayerPrefsMgr.Instance.adjust_trackDic.setvalue(string.Join('|', counts.Select(entry => $"{entry.Key},{entry.Value}")));
-        return counts[name];
+        PlayerPrefsMgr.Instance.SetAdjustEventTracked(name);
+        return PlayerPrefsMgr.Instance.GetAdjustEventTracked(name);
     }
 }

@@ -52,12 +52,29 @@ public sealed class SmallBoardCtrl : Component
         return null;
     }
 
+    /// <summary>Reports the click, then opens the store page. What fails on the way is reported as a click of its own.</summary>
     private static void OpenDownloadPage()
     {
-        string shared = PlayerPrefsMgr.Instance.GetShareUrl(), remote = TolvexCloudConfigManager.Instance.CloudData.upgradeURI;
-        bool opened = Web.OpenUrl(shared != "" ? shared : remote);
-        TrackAdapter.trace_click_force_upgrade(shared, remote, opened ? "" : "not a web address");
-        SdkManager.SendForceUpdate(SdkManager.CommonJumpStep.eJump);
+        string shared = PlayerPrefsMgr.Instance.GetShareUrl(), remote = "";
+        try
+        {
+            var config = TolvexCloudConfigManager.Instance;
+            remote = config.HasData ? config.CloudData.upgradeURI : "";
+            TrackAdapter.trace_click_force_upgrade(shared, remote, config.HasData ? "" : "CloudData is null");
+            SdkManager.SendForceUpdate(SdkManager.CommonJumpStep.eJump);
+            if (!Web.OpenUrl(shared != "" ? shared : config.CloudData.upgradeURI))
+                Failed("not a web address");
+        }
+        catch (Exception failure)
+        {
+            Failed(failure.Message);
+        }
+
+        void Failed(string error)
+        {
+            PlexorLog.LogError(error);
+            TrackAdapter.trace_click_force_upgrade(shared, remote, error);
+        }
     }
 
     private void Show(string icon, string titleKey, string buttonKey, Action onConfirm)

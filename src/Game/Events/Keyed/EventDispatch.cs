@@ -3,6 +3,8 @@ namespace Corvane.Events;
 /// <summary>Events keyed by the exact type of their data, with one receiver per owner and type. The newest owner hears first.</summary>
 public static class EventDispatch
 {
+    private const string LogTag = "DownLoad";
+
     private static readonly Dictionary<Type, OrderedDictionary<object, Action<object?>>> Groups = [];
 
     /// <summary>An owner that already receives the type keeps its first receiver.</summary>
@@ -35,19 +37,24 @@ public static class EventDispatch
         if (!Groups.TryGetValue(keyType, out var group))
             return;
 
-        foreach (object owner in group.Keys.Reverse())
+        try
         {
-            if (!group.TryGetValue(owner, out var receiver))
-                continue;
+            foreach (object owner in group.Keys.Reverse().ToList())
+            {
+                if (!group.TryGetValue(owner, out var receiver))
+                    continue;
 
-            if (IsGone(owner) || !IsBound(receiver))
-                group.Remove(owner);
-            else
-                Diagnostics.Guard(() => receiver(pData));
+                if (IsGone(owner) || !IsBound(receiver))
+                    group.Remove(owner);
+                else
+                    TolvexEventDispatch.Guarded(() => receiver(pData), LogTag);
+            }
+        }
+        catch (Exception failure)
+        {
+            TolvexLog.LogError(LogTag, "EventDispatch: " + failure.Message);
         }
     }
-
-    public static void SendEvent(object data) => Send(data.GetType(), data);
 
     /// <summary>Whether a receiver belongs to an object that still exists, as a free function never does.</summary>
     internal static bool IsBound(Delegate receiver) => receiver.Target is not (null or Component { IsDestroyed: true });

@@ -36,5 +36,5 @@ internal sealed class EventSignal
             Notify(waiter, result);
     }
 
-    private static void Notify(Action<bool> waiter, bool result) => Diagnostics.Guard(() => waiter(result));
+    private static void Notify(Action<bool> waiter, bool result) => TolvexEventDispatch.Guarded(() => waiter(result));
 }

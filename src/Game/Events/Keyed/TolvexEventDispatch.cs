@@ -34,24 +34,28 @@ public sealed class TolvexEventDispatch : TolvexMonoManager<TolvexEventDispatch>
     public static void UnRegister(string[] pKeyList, Action<string, object?> pDelgate) =>
         Array.ForEach(pKeyList, key => UnRegister(key, pDelgate));
 
-    /// <summary>Delivers at once on the main thread, and in the next frame from any other.</summary>
+    /// <summary>
+    /// Delivers at once on the main thread, and in the next frame from any other, by the manager of the moment: what another
+    /// thread sends before the manager is made or after it is gone is dropped.
+    /// </summary>
     public static void Send(string pKey, object? pData = null)
     {
         if (IsMainThread)
+        {
             SendImmediate(pKey, pData);
+        }
         else if (IsHaveInstance)
-            Application.Post(() => SendImmediate(pKey, pData));
+        {
+            var manager = Instance;
+            Application.Post(() =>
+            {
+                if (manager.IsAlive())
+                    manager.Deliver(pKey, pData);
+            });
+        }
     }
 
-    public static void SendImmediate(string pKey, object? pData = null)
-    {
-        if (pKey.IsEmpty())
-            return;
-
-        Deliver(Instance._receivers, pKey, pData);
-        Deliver(Instance._onceReceivers, pKey, pData);
-        Instance._onceReceivers.Remove(pKey);
-    }
+    public static void SendImmediate(string pKey, object? pData = null) => Instance.Deliver(pKey, pData);
 
     /// <summary>Names the work behind a signal. It is started by the first waiter, and given the callback that ends it.</summary>
     public static void SetSignal(string pKey, Action<Action<bool>>? work)
@@ -62,7 +66,7 @@ public sealed class TolvexEventDispatch : TolvexMonoManager<TolvexEventDispatch>
     }
 
     /// <summary>Calls back with the signal's result, false if it times out, or true at once if there is no such signal.</summary>
-    public static void WaitingSignal(string pKey, Action<bool> pDelgate) => Diagnostics.Guard(() =>
+    public static void WaitingSignal(string pKey, Action<bool> pDelgate) => Guarded(() =>
     {
         if (Instance._signals.TryGetValue(pKey, out var signal))
         {
@@ -72,6 +76,19 @@ public sealed class TolvexEventDispatch : TolvexMonoManager<TolvexEventDispatch>
         else
             pDelgate(true);
     });
+
+    /// <summary>Runs a receiver's or a waiter's work; a failure goes to the service log and stops nothing else.</summary>
+    internal static void Guarded(Action work, string tag = Tag)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception failure)
+        {
+            TolvexLog.LogError(tag, failure);
+        }
+    }
 
     protected override void Init() => s_mainThreadId = Environment.CurrentManagedThreadId;
 
@@ -87,9 +104,19 @@ public sealed class TolvexEventDispatch : TolvexMonoManager<TolvexEventDispatch>
         foreach (var receiver in Delegate.EnumerateInvocationList(receivers.GetValueOrDefault(key)))
         {
             if (EventDispatch.IsBound(receiver))
-                Diagnostics.Guard(() => receiver(key, data));
+                Guarded(() => receiver(key, data));
             else
                 receivers[key] -= receiver;
         }
+    }
+
+    private void Deliver(string key, object? data)
+    {
+        if (key.IsEmpty())
+            return;
+
+        Deliver(_receivers, key, data);
+        Deliver(_onceReceivers, key, data);
+        _onceReceivers.Remove(key);
     }
 }

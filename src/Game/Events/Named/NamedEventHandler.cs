@@ -22,6 +22,13 @@ public sealed class NamedEventHandler(string eventName, Delegate listener, int r
     /// <summary>Passes each argument whose type is exactly its parameter's; the other parameters get their defaults.</summary>
     internal void Invoke(object?[] args)
     {
+        if (IsRemoved)
+        {
+            EventProcessCallback.OnError?.Invoke(this, args, new InvalidOperationException($"EventHandler ActionT is null,eventName={EventName}"));
+            EventProcessCallback.OnDispatched?.Invoke(this, args);
+            return;
+        }
+
         if (RemainCount > 0)
             RemainCount--;
 

@@ -82,7 +82,7 @@ public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManager
         if (handlers.Length == 0)
             EventProcessCallback.OnMissing?.Invoke(eventName);
 
-        foreach (var handler in handlers.Where(handler => !handler.IsRemoved))
+        foreach (var handler in handlers)
         {
             visit(handler);
             if (handler.Interrupt)
@@ -90,13 +90,11 @@ public sealed class TolvexEventManagerV1 : SceneSingletonBase<TolvexEventManager
         }
     }
 
+    /// <summary>A listener removed since the walk began is not called; the error hook hears of its turn instead.</summary>
     private static void Call(NamedEventHandler handler, object?[] args)
     {
-        if (handler.IsRemoved)
-            return;
-
         handler.Invoke(args);
-        if (handler.RemainCount == 0)
+        if (!handler.IsRemoved && handler.RemainCount == 0)
             Remove(handler);
     }
 

@@ -22,24 +22,39 @@ public sealed class ChapterUnlockUIPanelCtrl : UIBase
             return;
         }
 
+        // The chapter is selected before its record is looked up.
+        progress.SelectedChapter(reached);
+        EventManager.Push(EventType.UIMainRefresh);
         if (!chapters.TryGetChapterIdByChapterItemData(reached, out var chapter))
         {
             GLog.LogError("ChapterUnlockUIPanelCtrl == can't find data:{0}", reached);
             return;
         }
 
-        chapters.ChangeChapter(chapter.ChapterId);
         TextChapterName.Text = chapter.Title;
         ChapterMapBGCtrl.Show(ChapterMapBGCtrl.IslandPath, chapter, ChapterParent);
-        SkillRoot.SetActive(chapter.NewSkillIds is not []);
-        foreach (int skill in chapter.NewSkillIds)
-            NewSkill(skill).SetParent(SkillParent);
+        ShowSkills(chapter);
 
         ButtonClose.Owner.SetActive(false);
         ChapterCanvas.Alpha = 0;
         ChapterCanvas.TweenAlpha(1, DropTime).Unscaled();
         ChapterParent.At(0, DropHeight).TweenAnchoredPosition(Vector2.Zero, DropTime).Unscaled()
             .OnComplete(() => ButtonClose.Owner.SetActive(true));
+    }
+
+    /// <summary>The skills that the chapter brings in; a chapter without monsters shows none.</summary>
+    private void ShowSkills(ChapterItemData chapter)
+    {
+        if (chapter.MonsterId.Count == 0)
+        {
+            GLog.Log("itemData.MonsterId.Count == 0");
+            SkillRoot.SetActive(false);
+            return;
+        }
+
+        SkillRoot.SetActive(chapter.NewSkillIds is not []);
+        foreach (int skill in chapter.NewSkillIds)
+            NewSkill(skill).SetParent(SkillParent);
     }
 
     /// <summary>The new chapter may free a reward of the fund, as long as the fund has one up to the chapter after the last.</summary>

@@ -44,6 +44,8 @@ public sealed class ChapterBoxCtrl : Component
     public void OnClose()
     {
         Tween.KillAll(m_parentNode);
+        foreach (var line in m_parentNode.GetAllInChildren<ChapterBox_LineCtrl>())
+            line.DeInit();
         ShowMask(false);
     }
 
@@ -54,18 +56,27 @@ public sealed class ChapterBoxCtrl : Component
         : Progress.IsNewBest(box.Chapter, box.Level) ? BoxState.eUnreach
         : BoxState.eCanGet;
 
-    private void refreshUI(int count)
+    /// <summary>Builds <paramref name="count"/> chests from the first shown one, with a segment of the line beside each.</summary>
+    /// <returns>The segments, left to right.</returns>
+    private List<ChapterBox_LineCtrl> refreshUI(int count)
     {
         m_parentNode.DestroyChildren();
         m_parentNode.Rect.Position = Vector2.Zero;
+        List<ChapterBox_LineCtrl> lines = [];
         for (int slot = -1; slot < count; slot++)
-            Place(UI.Image(LobbyArt.Main("Dashes")).Untouchable(), slot + 0.5f, -4);
+        {
+            Place(ChapterBox_LineCtrl.Compose(out var line), slot + 0.5f, -4);
+            lines.Add(line);
+        }
         for (int slot = 0; slot < count && m_firstId + slot <= TableCount; slot++)
         {
             var row = TableManager.Instance.GetTable<TableChapterBox>(m_firstId + slot)!;
             Place(ChapterBox_BoxCtrl.Compose(out var box).Named($"Chest_{row.id}"), slot, 6);
             box.Init(row, StateOf(row), onClickGet);
         }
+        foreach (var (index, line) in lines.Index())
+            line.SetLineState(index == 0 ? LineState.eFirst : index == lines.Count - 1 ? LineState.eLast : LineState.eMiddle);
+        return lines;
 
         void Place(SceneObject piece, float slot, float y) => piece.At((slot - 1) * Width, y).SetParent(m_parentNode);
     }
@@ -110,7 +121,8 @@ public sealed class ChapterBoxCtrl : Component
         int places = FirstShown(Progress.GetSortChapterBoxGotList(), TableCount) - m_firstId;
         if (places == 0 || !this.IsAlive())
             return;
-        refreshUI(ShowCount + places);
+        // The segment that ends up leftmost fades to the line's opening gradient as the strip slides.
+        refreshUI(ShowCount + places)[places].SetLineState(LineState.eFirst);
         ShowMask(true);
         m_parentNode.TweenAnchoredPosition(new Vector2(-places * Width, 0), AnimationTime).Unscaled().OnComplete(OnShow);
     }

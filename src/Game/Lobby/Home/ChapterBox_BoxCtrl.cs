@@ -12,6 +12,11 @@ public sealed class ChapterBox_BoxCtrl : Component
     public ButtonCtrl Button_Box = null!;
     public ZupText Text_Chapter = null!;
     public Image Image_Box = null!;
+
+    /// <summary>The chest's number, shown until it is opened.</summary>
+    public SceneObject m_idNode = null!;
+
+    public ZupText Text_ID = null!;
     public ClipPlayer m_ani = null!;
     public SceneObject m_canGetEffect = null!;
 
@@ -29,12 +34,14 @@ public sealed class ChapterBox_BoxCtrl : Component
         return new SceneObject("Chest",
                 Kit.Rays(Ramp.Gold.Base(), 200).At(0, 14).Ref(out box.m_canGetEffect),
                 UI.Icon(out box.Image_Box, 92).At(0, 18).With(out box.m_ani, motion),
+                Kit.Tag(out box.Text_ID, Ramp.Purple).Untouchable().At(-40, 56).Ref(out box.m_idNode),
                 Kit.Text(out box.Text_Chapter, Theme.Name).At(0, -36))
             .Size(120, 128).Tappable(out box.Button_Box).With(box);
     }
 
     public void Init(TableChapterBox row, BoxState state, Action<TableChapterBox, ChapterBox_BoxCtrl> onClickGet)
     {
+        Text_ID.Text = $"{row.id}";
         Text_Chapter.Text = $"{ChapterItemData.NumberOf(row.Chapter)}-{row.Level}";
         Button_Box.onClick = () =>
         {
@@ -61,6 +68,7 @@ public sealed class ChapterBox_BoxCtrl : Component
         State = state;
         Image_Box.Sprite = LobbyArt.Main(state == BoxState.eGot ? "Chest_Open" : "Chest");
         m_canGetEffect.SetActive(state == BoxState.eCanGet);
+        m_idNode.SetActive(state != BoxState.eGot);
         m_ani.Play(state == BoxState.eCanGet ? Ani_CanGet : Ani_Idle);
     }
 }

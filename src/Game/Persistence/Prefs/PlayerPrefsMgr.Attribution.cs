@@ -28,7 +28,7 @@ public partial class PlayerPrefsMgr
     private static OrderedDictionary<string, int> ParseTrackedEvents(string text)
     {
         var counts = new OrderedDictionary<string, int>();
-        foreach (string pair in text.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        foreach (string pair in text == "" ? [] : text.Split('|'))
         {
             if (pair.Split(',') is not [var name, var countText])
             {

@@ -56,7 +56,7 @@ public partial class PlayerPrefsMgr
     /// <summary>Also before the lobby was ever shown, or a newcomer's first battle could not be resumed.</summary>
     public void SaveBattleInfo()
     {
-        localBattleInfo = BattleInfo.Current();
+        (localBattleInfo ??= new BattleInfo()).UpdateBattleInfo();
         SetBattleInfoConfig(localBattleInfo.ToJson());
     }
 
@@ -92,7 +92,7 @@ public partial class PlayerPrefsMgr
     public void SaveShareRewardList(IEnumerable<uint> ids)
     {
         var record = new ShareRewardList { rewarded = [.. ids] };
-        Diagnostics.Trace("=== SaveShareRewardList=" + string.Concat(record.rewarded.Select(id => $"{id},")));
+        PlexorLog.Log("=== SaveShareRewardList=" + string.Concat(record.rewarded.Select(id => $"{id},")));
         ShareRewardList.setvalue(record.ToJson());
     }
 
@@ -100,7 +100,11 @@ public partial class PlayerPrefsMgr
 
     public bool IsShareRewarded(uint id) => GetRewardList().Contains(id);
 
-    public void AddShareRewardId(uint id) => SaveShareRewardList(GetRewardList().Union([id]));
+    public void AddShareRewardId(uint id)
+    {
+        if (GetRewardList() is var rewarded && !rewarded.Contains(id))
+            SaveShareRewardList([.. rewarded, id]);
+    }
 
     public bool TryGetCurrentExplorePos([NotNullWhen(true)] out ExplorePlayerPosition? position) =>
         (position = ExplorePositions.CurrentPos) != null;

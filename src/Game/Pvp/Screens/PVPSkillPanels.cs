@@ -103,6 +103,9 @@ public sealed class PVPUIHeroSkillPanelCtrl : UIHeroSkillPanelCtrl
 
     protected override bool MayAct => PlayerManager.Instance.IsInSelfRound && Player.isCanUseHeroSkill;
 
+    /// <summary>Aiming can be left at any time of the own turn, even once the clock has stopped new uses.</summary>
+    protected override bool MayCancel => PlayerManager.Instance.IsInSelfRound;
+
     protected override bool AnyHeroMayHaveIt => true;
 
     protected override SceneObject PlacePlate(SceneObject plate) => PVPBattleUIPanelCtrl.UnderClock(plate);
@@ -125,7 +128,7 @@ public sealed class PVPUIHeroSkillPanelCtrl : UIHeroSkillPanelCtrl
     }
 }
 
-/// <summary>The duel's aiming of a hero skill at a cell.</summary>
+/// <summary>The duel's aiming of a hero skill at a cell. The skill, once it has acted, closes the aiming on both clients itself.</summary>
 public sealed class PVPUIHeroSkillActionAreaCtrl : UIHeroSkillActionArea
 {
     public override void OnPointerDown(PointerEvent e) => Aim(e);
@@ -146,7 +149,5 @@ public sealed class PVPUIHeroSkillActionAreaCtrl : UIHeroSkillActionArea
         var hero = ZupGame.Player;
         PVPProcessManager.Instance.SendRoundOperate(PVPCommandType.HeroSkillRelease,
             Encoding.UTF8.GetBytes($"{UIHeroSkillPanelCtrl.Use}_{hero.UniqueId}_{cell.X}_{cell.Y}"));
-        EventManager.Push(EventType.Battle_UI_ExitHeroSkill);
-        PVPProcessManager.Instance.SendRoundSync(PVPCommandType.ExitHeroSkillSelect, null);
     }
 }

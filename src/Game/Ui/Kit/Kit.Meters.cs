@@ -26,23 +26,23 @@ public static partial class Kit
     /// <summary>A currency's icon and an amount; it shows gold until told the currency.</summary>
     public static SceneObject Price<T>(out T field, TextStyle? style = null) where T : GoldTextCtrl, new()
     {
-        var price = field = new T();
+        var price = field = new T { redColor = Theme.Unaffordable };
         var look = style ?? Theme.Button;
         return UI.Row(6, Icon(out price.image, "coin", look.Size * 1.5f).Named("Image"), Text(out price.text, look).Named("Text"))
             .With(price);
     }
 
-    /// <summary>Any icon with a text beside it.</summary>
+    /// <summary>Any icon with a text beside it, the icon first.</summary>
     public static SceneObject IconText(out ImageWithTextCtrl field, string icon, TextStyle style)
     {
         var pair = field = new ImageWithTextCtrl();
         return UI.Row(6, Icon(out pair.iconImage, icon, style.Size * 1.5f), Text(out pair.descText, style)).With(pair);
     }
 
-    /// <summary>What the player owns of a currency, as in the lobby's header; the whole counter is the button that buys more.</summary>
     /// <summary>The gap between counters in a row, wide enough for the icon and the plus that overhang their pills.</summary>
     public const float CounterGap = 25;
 
+    /// <summary>What the player owns of a currency, as in the lobby's header; the whole counter is the button that buys more.</summary>
     public static SceneObject Counter(out ZupText amount, out Image icon, out ButtonCtrl add, string iconName, float width = 176) =>
         Counter(out amount, out icon, iconName, width).Pad(36, 0, 38, 0).Holding(Icon("add", 40).Pinned(Edge.Right, -16)).Tappable(out add);
 

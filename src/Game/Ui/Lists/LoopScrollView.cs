@@ -3,6 +3,8 @@ namespace Corvane.Ui;
 /// <summary>A vertical grid of <see cref="ItemRender"/> cells that keeps only a viewful alive. It sits beside its scroll view.</summary>
 public class LoopScrollView : Component
 {
+    public const string Tag = "LoopScrollView";
+
     public SceneObject CopyItem = null!;
     public float TopPadding, BottomPadding, LeftPadding, RightPadding;
     public float Horizontal_Space, Vertical_Space;
@@ -17,6 +19,9 @@ public class LoopScrollView : Component
     public float m_itemCreateInterval;
     public bool bUpdateWear;
 
+    /// <summary>Which way the content moved last: up brings later data into view.</summary>
+    public SCROLL_DIR Scroll_Dir;
+
     private readonly List<object?> m_listDatas = [];
     private readonly HashSet<SceneObject> _initialised = [];
     private readonly CellWindow _cells;
@@ -24,11 +29,15 @@ public class LoopScrollView : Component
     private Routine? initRoutine;
     private ScrollView? _scroll;
     private int m_nColumnCount = 1;
+    private int _topRow;
+    private float m_fLastOffset;
     private bool _built;
 
-    public LoopScrollView() => _cells = new CellWindow(CreateNewItem, Bind);
+    public LoopScrollView() => _cells = new CellWindow(CreateItem, Bind);
 
     public enum SCROLL_TYPE { SCROLL_TYPE_Vertical, SCROLL_TYPE_Horizontal }
+
+    public enum SCROLL_DIR { SCROLL_DIR_None, SCROLL_DIR_Up, SCROLL_DIR_Down, SCROLL_DIR_Left, SCROLL_DIR_Right }
 
     public Vector2 ItemSize => CopyItem.Rect.Size;
     public Vector2 MaskSize { get; protected set; }
@@ -57,6 +66,7 @@ public class LoopScrollView : Component
         StopRoutine(initRoutine);
         ClearItems();
         m_listDatas.Clear();
+        Scroll_Dir = SCROLL_DIR.SCROLL_DIR_None;
         if (_scroll == null)
             return;
         calculateMaskSize();
@@ -68,7 +78,16 @@ public class LoopScrollView : Component
 
     protected virtual void calculateMaskSize() => MaskSize = Owner.Rect.Size;
 
-    protected virtual SceneObject CreateNewItem() => Scene.Instantiate(CopyItem, Content.Owner);
+    protected virtual SceneObject? CreateNewItem() => Scene.Instantiate(CopyItem, Content.Owner);
+
+    /// <summary>A cell that could not be made is reported and left out: the view shows the cells before it.</summary>
+    private SceneObject? CreateItem()
+    {
+        var item = CreateNewItem();
+        if (item == null)
+            GLog.LogError(string.Format("{0} : item == null", Tag));
+        return item;
+    }
 
     protected virtual void ClearItems()
     {
@@ -87,11 +106,33 @@ public class LoopScrollView : Component
 
     protected override void OnLateFrame()
     {
+        if (_scroll == null)
+            return;
+        calculateDir();
         if (!_built)
             return;
 
         int top = Math.Max(0, Math.Min((int)((Content.Position.Y - TopPadding) / RowPitch), Rows - LiveRows));
-        _cells.Show(top * m_nColumnCount, Math.Min((top + LiveRows) * m_nColumnCount, m_listDatas.Count));
+        int end = Math.Min((top + LiveRows) * m_nColumnCount, m_listDatas.Count);
+        _cells.Show(top * m_nColumnCount, end);
+        if (top > _topRow && end == m_listDatas.Count)
+            GLog.Log("LoopScrollView *** 滚动到底部了");
+        _topRow = top;
+    }
+
+    private void calculateDir()
+    {
+        float offset = Scroll.Vertical ? Content.Position.Y : Content.Position.X;
+        if (offset == m_fLastOffset)
+            return;
+        Scroll_Dir = (Scroll.Vertical, offset - m_fLastOffset >= 0) switch
+        {
+            (true, true) => SCROLL_DIR.SCROLL_DIR_Up,
+            (true, false) => SCROLL_DIR.SCROLL_DIR_Down,
+            (false, true) => SCROLL_DIR.SCROLL_DIR_Left,
+            (false, false) => SCROLL_DIR.SCROLL_DIR_Right,
+        };
+        m_fLastOffset = offset;
     }
 
     private IEnumerator InitScrollView(Action? onFinish)
@@ -106,6 +147,7 @@ public class LoopScrollView : Component
             CountColumns();
             Content.Size = MaskSize with { Y = MathF.Max(MaskSize.Y, TopPadding + BottomPadding + RowPitch * Rows) };
             Content.Position = Vector2.Zero;
+            _topRow = 0;
             for (int count = 1; count <= Math.Min(LiveRows * m_nColumnCount, m_listDatas.Count); count++)
             {
                 if (m_itemCreateInterval > 0)

@@ -10,14 +10,20 @@ public sealed class BoxRedAniCtrl : Component
 
     private static GamePropsManager Props => HoldManager.Instance.Props;
 
-    public void UpdateCanOpen(int gold) => ShowCount(CanOpenCount(gold));
+    public void UpdateCanOpen(int gold)
+    {
+        int count = Props.GetCanOpenCount(gold);
+        ShowCount(count > 0, count);
+    }
 
+    /// <summary>Once every prop is owned, the button neither shakes nor counts.</summary>
     public void UpdateBox()
     {
-        int count = CanOpenCount(ZupGame.User.user.Gold);
-        GLog.Log("UpdateBox show:{0} canopencount:{1}", count > 0, count);
-        BoxAniPlay(count > 0);
-        ShowCount(count);
+        int count = Props.GetCanOpenCount(ZupGame.User.user.Gold);
+        bool show = !Props.IsAllHave() && count > 0;
+        GLog.Log("UpdateBox show:{0} canopencount:{1}", show, count);
+        BoxAniPlay(show);
+        ShowCount(show, count);
     }
 
     protected override void OnCreated() => Button_Box.onClick = () =>
@@ -26,11 +32,9 @@ public sealed class BoxRedAniCtrl : Component
         ZupGame.UI.OpenUI(WindowID.BoxUIPanel);
     };
 
-    private static int CanOpenCount(int gold) => Props.IsAllHave() ? 0 : Props.GetCanOpenCount(gold);
-
-    private void ShowCount(int count)
+    private void ShowCount(bool show, int count)
     {
-        Obj_RedNode.SetActive(count > 0);
+        Obj_RedNode.SetActive(show);
         Text_RedNode?.SetNumber(count);
     }
 

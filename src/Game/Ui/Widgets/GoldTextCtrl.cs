@@ -6,6 +6,9 @@ public class GoldTextCtrl : Component
     public ZupText text = null!;
     public Image image = null!;
 
+    /// <summary>The amount's colour when the player cannot afford it.</summary>
+    public Color redColor = new(1, 0, 0, 1);
+
     private TextStyle? _usual;
     private int gold;
     private int type;
@@ -64,7 +67,7 @@ public class GoldTextCtrl : Component
     public void SetTextRed(bool red)
     {
         if (red)
-            text.Style = (_usual ??= text.Style).In(Theme.Unaffordable) with { Outline = Theme.Ink };
+            text.Style = (_usual ??= text.Style).In(redColor) with { Outline = Theme.Ink };
         else if (_usual is { } usual)
             (text.Style, _usual) = (usual, null);
     }

@@ -81,3 +81,6 @@ public sealed class TableWorldBossConfigS8 : WorldBossConfigRow;
 /// <summary>The shadow beast (boss kind 10).</summary>
 [Table(TableID.WorldBossConfigS9)]
 public sealed class TableWorldBossConfigS9 : WorldBossConfigRow;
+
+/// <summary>A tenth difficulty table laid out as the others. It has no table id, so no table file can hold its rows.</summary>
+public sealed class TableWorldBossConfigS10 : WorldBossConfigRow;

@@ -38,7 +38,8 @@ public sealed class BoardTests
     public void AnAttackerThatDiesAndAlsoReportsItsEndIsCountedOnce()
     {
         int ends = 0;
-        var queue = new AttackQueue<string>();
+        List<int> left = [];
+        var queue = new AttackQueue<string>(left.Add);
         queue.Start(["bomber", "archer"], () => ends++);
 
         queue.End("bomber");
@@ -49,6 +50,7 @@ public sealed class BoardTests
         queue.End("archer");
         queue.EndUnknown();
         Assert.Equal(1, ends);
+        Assert.Equal([1, 0], left);
     }
 
     [Fact]

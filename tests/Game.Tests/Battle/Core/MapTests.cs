@@ -25,6 +25,17 @@ public sealed class MapTests : GameTest
         Assert.Equal(fromTop, Application.ScreenHeight - screen.Y, 0.1);
     }
 
+    [Theory]
+    [InlineData(1080, 2400, 9.5)]
+    [InlineData(1080, 2160, 8.532)]
+    [InlineData(1080, 1920, 7.6)]
+    [InlineData(1080, 0, 7.6)]
+    [InlineData(0, 0, 7.6)]
+    public void TheBattleViewDrawsFurtherBackOnANarrowerScreen(int width, int height, double size)
+    {
+        Assert.Equal(size, MainCameraCtrl.BattleHeightFor((float)width / height), 0.001);
+    }
+
     [Fact]
     public void EveryShotFromTheMuzzleMeetsAWallInsideThePlayArea()
     {

@@ -20,6 +20,44 @@ public sealed class MonsterBodyTests : MonsterTest
     }
 
     [Fact]
+    public void StoneGreysABodyInStepsAndItsBarStaysClearOnceTheStoneEnds()
+    {
+        var monster = Place(2, 2);
+        var body = monster.MonsterNode.BodyCtrl;
+        body.SetShaderGrayPercent();
+        monster.DoComponentEvent(EntityComponentEvent.HPGray, true);
+        var greys = new List<float>();
+        foreach (float wait in (float[])[0.05f, 0.1f, 0.1f, 0.1f])
+        {
+            Game.Run(wait);
+            greys.Add(body.Picture.Grey);
+        }
+
+        Assert.Equal([0.2f, 0.4f, 0.6f, 1f], greys);
+        monster.DoComponentEvent(EntityComponentEvent.HPGray, true);
+        Game.Run(0.15f);
+        monster.DoComponentEvent(EntityComponentEvent.HPGray, false);
+        Game.Run(0.4f);
+        var bar = Assert.Single(monster.Components.OfType<HpComponentBase>());
+        var groups = bar.Owner.GetAllInChildren<RenderGroup>(true);
+        Assert.NotEmpty(groups);
+        Assert.All(groups, group => Assert.Equal(0f, group.Grey));
+    }
+
+    [Fact]
+    public void AHitSquashesAPoseButLeavesAnActionPlaying()
+    {
+        var body = Place(2, 2).MonsterNode.BodyCtrl;
+        body.PlayAnim(BodyCtrl.AnimAttackStr);
+        body.PlayHitted(DamageAttribute.Normal);
+        Assert.Equal(BodyCtrl.AnimAttackStr, body.currentAnimStr);
+
+        body.PlayAnim(BodyCtrl.AnimIdleStr);
+        body.PlayHitted(DamageAttribute.Normal);
+        Assert.Equal(BodyCtrl.AnimHittedStr, body.currentAnimStr);
+    }
+
+    [Fact]
     public void AWeakMonsterIdlesAndChargesInItsWeakClips()
     {
         var monster = Place(2, 2);

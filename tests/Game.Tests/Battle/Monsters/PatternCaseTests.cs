@@ -188,7 +188,7 @@ public sealed class PatternCaseTests : MonsterTest
     }
 
     [Fact]
-    public void MeleeMonstersSetOffATenthOfASecondApartAndHideTheirBarsAsTheyGo()
+    public void MeleeMonstersOnTheLastLineHideTheirBarsAsThePhaseStarts()
     {
         var line = Stage.Rows - 1;
         MonsterEntity[] brawlers = [Place(0, line), Place(2, line), Place(4, line)];
@@ -197,11 +197,72 @@ public sealed class PatternCaseTests : MonsterTest
         // Their births would have shown the bars.
         Array.ForEach(brawlers, monster => monster.MonsterNode.ShowHpBar(true));
         Board.ExecuteMonsterAttack();
-        Game.Run(0.05f);
-        Assert.Equal(1, Gone());
-        Game.Run(0.2f);
         Assert.Equal(3, Gone());
         Game.Until(() => attacksEnded == 3);
+    }
+
+    [Fact]
+    public void TheBoardLogsEachAttackerThatItCountsInAndOut()
+    {
+        var line = Stage.Rows - 1;
+        Place(0, line);
+        Place(2, line);
+        var lines = LibraryLog.During(() =>
+        {
+            Board.ExecuteMonsterAttack();
+            Game.Until(() => attacksEnded == 2);
+        });
+        string[] counts = [.. lines.Where(text => text.Contains("AttackMonster ")).Select(text => text[text.IndexOf("AttackMonster ")..])];
+        Assert.Equal(["AttackMonster addAttackCount:1", "AttackMonster addAttackCount:2", "AttackMonster removeAttackCount:1",
+            "AttackMonster removeAttackCount:0"], counts);
+    }
+
+    /// <summary>A window query names the monster that its type leaves out, and still counts a monster once per cell it holds.</summary>
+    [Fact]
+    public void AWindowCountsItsMonstersByCellAndLogsThoseOfAnotherType()
+    {
+        var wide = Place(1, 1, row => row.Width = 2);
+        Place(1, 2, row => row.Type = (int)GameEnum.EntityType.ePhantom);
+        List<uint> found = [];
+        var lines = LibraryLog.During(() => found = Board.GetUniqueListByXminmaxYminmax(new Vector4Int(0, 0, 3, 3),
+            GameEnum.EntityType.eMonster, GameEnum.SpecialAll, 0));
+
+        Assert.Equal([wide.UniqueId, wide.UniqueId], found);
+        Assert.Single(lines, line => line.Contains("GetUniqueListByXminmaxYminmax remove HasFlag false : eMonster -> ePhantom"));
+    }
+
+    [Fact]
+    public void AShamanThatOnceHealedAsHarmKeepsShowingTheHarm()
+    {
+        var shaman = Place(2, 2, row => (row.attackalone, row.attackargs) = (3031, ["9", "3", "1", "1", "100012:1", "1:1", "20%", "1", "142202"]));
+        Hero.Attribute.Execute(DefaultAttribute.MonsterRecoverHpToHarmPercent, 50);
+        AttackOnce(shaman);
+        Hero.Attribute.Execute(DefaultAttribute.MonsterRecoverHpToHarmPercent, -50);
+        Assert.False(Hero.IsMonsterHealToHarm);
+
+        Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+        Game.Until(() => Scene.Find($"{142208}") is not null, 0.5f);
+        Assert.Null(Scene.Find($"{142202}"));
+    }
+
+    /// <summary>The side heads' damage is what the spitter's attack was as they spat, the body's what it is as its bullet lands.</summary>
+    [Fact]
+    public void AThreeHeadedSpitterSetsItsSideHeadsDamageAtTheSpit()
+    {
+        List<long> hits = [];
+        Hero.OnHitBy += hit => hits.Add(hit.Damage);
+        var spitter = Place(2, 2, row => (row.attackalone, row.attackargs) = (3032, ["9", "3", "1", "1", "100012:1", "1:1", "100%", "50%"]));
+        spitter.Attribute.UpdateAttack(100);
+
+        Monsters.RoundStart();
+        Board.ExecuteMonsterAttack();
+        Game.Run(0.9f);
+        Assert.Empty(hits);
+        spitter.Attribute.UpdateAttack(1000);
+        Game.Until(() => hits.Count == 3);
+
+        Assert.Equal([50, 50, 1000], hits.Order());
     }
 
     [Fact]

@@ -149,6 +149,34 @@ public sealed class WorldBossPatternTests : MonsterTest
         static List<MonsterEntity> Heads() => [.. Monsters.mEntityDic.Values.Where(head => !head.IsDead && head.MonsterConfig.id is 600201 or 600202)];
     }
 
+    /// <summary>
+    /// The general's group takes its new cells member by member as each slide ends, and the mover is answered after one wait of
+    /// 0.2 s beyond the slides: half a second of gathering, nine slides a fiftieth of a second apart and that wait, each rounded
+    /// up to whole frames, stay within two seconds.
+    /// </summary>
+    [Fact]
+    public void TheGeneralsGroupMoveAnswersItsMoverOnceTheLastSlideHasHadItsWait()
+    {
+        // Heard before the general's own receiver, which answers at once in the rounds without a move.
+        float? asked = null;
+        List<float> moves = [];
+        EventManager.Dispatcher.AddReceiver(EventType.Battle_UpdateThunderGeneralMove, evt =>
+        {
+            if (!evt.GetBool(0))
+                asked = FrameUpdater.Instance.Time;
+            else if (asked is { } time)
+                (moves, asked) = ([.. moves, FrameUpdater.Instance.Time - time], null);
+        });
+        var boss = Board.CreateMonsterByOne(600007, null, new Vector2Int(2, 1))!;
+        var anchor = CellOf(boss);
+        for (int round = 1; round <= 6; round++)
+            PlayRound(round);
+
+        Assert.NotEqual(anchor, CellOf(boss));
+        Assert.Equal(2, moves.Count(length => length > 0));
+        Assert.All(moves.Where(length => length > 0), length => Assert.InRange(length, 0.5f + 0.02f * 36 + 0.2f, 2f));
+    }
+
     [Fact]
     public void AGuardWhoseShieldBreaksKillsWhatStandsOutsideItAndTakesItsCellATenthOfASecondLater()
     {

@@ -123,6 +123,19 @@ public sealed class FixedPointPhysicsTests : HeroBattleTest
     }
 
     [Fact]
+    public void AMonstersColliderPairGivesTheSpaceOneBody()
+    {
+        Mirrored(() =>
+        {
+            var node = Scene.FindAll<MonsterEntityNode>().First();
+            int before = Physics.Entities.Count;
+            node.CreateCollider(7, 7);
+            Assert.Equal(before + 1, Physics.Entities.Count);
+            Assert.Contains(node.nodeColliderOther!.Owner, Physics.Entities.Values);
+        });
+    }
+
+    [Fact]
     public void BodiesMadeAndTakenDownAsideLeaveTheSpaceAndTheOrderOfItsBodiesAsTheyWere()
     {
         Mirrored(() =>

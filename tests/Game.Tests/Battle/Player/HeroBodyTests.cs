@@ -14,3 +14,23 @@ public sealed class HeroBodyTests : HeroBattleTest
         Assert.True(body.PlayerBattleWinEffectObj.ActiveSelf);
     }
 }
+
+public sealed class HeroModelTests : GameTest
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFinalHerosLastingEffectDrawsAmongTheBattlesEffectsOrJustOverItsPanel(bool inBattle)
+    {
+        GameLogic.InGame = inBattle;
+        SceneObject stand = null!;
+        Game.Show(() => UI.Panel().Holding(new SceneObject("Stand").Ref(out stand)));
+        var canvas = stand.GetInParents<Canvas>()!;
+        canvas.SortingOrder = 30;
+
+        Assert.Empty(EntityNodeCreator.CreatePlayerModel(101, stand).PermanentEffects);
+        var effect = Assert.Single(EntityNodeCreator.CreatePlayerModel(902, stand).PermanentEffects);
+        Assert.True(effect.ActiveInTree);
+        Assert.Equal(inBattle ? Stage.Order.Effects + 1 : canvas.EffectiveOrder + 1, effect.Get<ParticleEmitter>()!.SortingOrder);
+    }
+}

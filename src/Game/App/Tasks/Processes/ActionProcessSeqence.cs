@@ -17,9 +17,15 @@ public class ActionProcessSeqence : ActionProcessContainer
             Succeed();
     }
 
+    /// <summary>A failure to start the next child is the sequence's error; one in its own completion callbacks is the caller's.</summary>
     private void OnChildComplete(IActionProcess child)
     {
-        Index++;
+        if (++Index >= Children.Count)
+        {
+            Succeed();
+            return;
+        }
+
         try
         {
             RunCurrent();

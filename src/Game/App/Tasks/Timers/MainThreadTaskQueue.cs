@@ -13,6 +13,15 @@ public static class MainThreadTaskQueue
     public static void ExecuteTasks()
     {
         for (int count = Tasks.Count; count > 0 && Tasks.TryDequeue(out var task); count--)
-            Diagnostics.Guard(task);
+        {
+            try
+            {
+                task?.Invoke();
+            }
+            catch (Exception failure)
+            {
+                Diagnostics.Report(Problem.Warning, $"Error executing task: {failure}");
+            }
+        }
     }
 }

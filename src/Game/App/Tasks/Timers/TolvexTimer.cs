@@ -19,7 +19,7 @@ public sealed class TolvexTimer : SceneSingleton<TolvexTimer>
     {
         if (callback == null)
         {
-            GLog.LogWarning("executing null action with PlexorTimer!");
+            PlexorLog.LogWarning("executing null action with PlexorTimer!");
             return NoTimer;
         }
 
@@ -69,7 +69,15 @@ public sealed class TolvexTimer : SceneSingleton<TolvexTimer>
         public void Fire(int number)
         {
             _fired++;
-            Diagnostics.Guard(() => callback(number));
+            try
+            {
+                callback(number);
+            }
+            catch (Exception failure)
+            {
+                PlexorLog.LogWarning($"exception while executing timer:\n{failure.Message} \n{failure.StackTrace}");
+            }
+
             if (_fired >= totalCount)
                 Cancel();
         }

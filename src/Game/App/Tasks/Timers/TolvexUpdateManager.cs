@@ -4,7 +4,7 @@ namespace Corvane.App;
 public sealed class TolvexUpdateManager : TolvexMonoManager<TolvexUpdateManager>
 {
     private readonly LinkedList<Action> _pumps = [];
-    private readonly List<(Action? Callback, float Due)> _delayed = [];
+    private readonly List<TaskAction> _tasks = [];
 
     /// <summary>Gives the handle for <see cref="RemoveUpdate(LinkedListNode{Action})"/>.</summary>
     public static LinkedListNode<Action> AddUpdate(Action callback) => Instance._pumps.AddLast(callback);
@@ -14,26 +14,42 @@ public sealed class TolvexUpdateManager : TolvexMonoManager<TolvexUpdateManager>
     public static void RemoveUpdate(Action callback) => Instance._pumps.Remove(callback);
 
     /// <summary>Calls back once more than <paramref name="afterTime"/> seconds of unscaled time have passed.</summary>
-    public static void RunAction(Action? onDone, float afterTime) => Instance._delayed.Add((onDone, Time.UnscaledNow + afterTime));
+    public static void RunAction(Action? onDone, float afterTime) => Instance._tasks.Add(new TaskAction(onDone, afterTime));
 
     protected override void OnFrame()
     {
         for (var node = _pumps.First; node != null;)
         {
-            var follower = node.Next;
+            // A pump that takes itself out ends the walk for this frame.
             bool survived = TryRun(node.Value, "[Update]", "Method : {0}");
-            var next = node.List == null ? follower : node.Next;
+            var next = node.List == null ? null : node.Next;
             if (!survived)
                 RemoveUpdate(node);
 
             node = next?.List == null ? null : next;
         }
 
-        for (int due; (due = _delayed.FindIndex(static action => Time.UnscaledNow > action.Due)) >= 0;)
+        // Tasks added by a task's callback are counted from this frame on.
+        for (int i = 0; i < _tasks.Count; i++)
         {
-            var callback = _delayed[due].Callback;
-            _delayed.RemoveAt(due);
-            TryRun(callback, "[Task]", "TaskAction : {0}");
+            if (_tasks[i].Update())
+                _tasks.RemoveAt(i--);
+        }
+    }
+
+    /// <summary>Calls back once its share of unscaled frame time has grown past its delay.</summary>
+    private sealed class TaskAction(Action? onDone, float afterTime)
+    {
+        private float timer;
+
+        /// <returns>Whether it is done.</returns>
+        public bool Update()
+        {
+            timer += Time.UnscaledDelta;
+            if (timer <= afterTime)
+                return false;
+            TryRun(onDone, "[Task]", "TaskAction : {0}");
+            return true;
         }
     }
 

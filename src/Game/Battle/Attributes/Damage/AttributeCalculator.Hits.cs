@@ -88,9 +88,11 @@ public sealed partial class AttributeCalculator
 
         ref var factors = ref hit.DamageFactor;
         factors = GetPlayerBasicDamage(Hero, monster, damageAttribute, factor);
-        long proactiveBonus = (long)MathF.Round(pet.GetExternalAttibute<float>("ProactiveDamage"));
-        factors.AddAttackCorrectFactor(PercentConvert(proactiveBonus), "主动技能加成");
-        factors.AddAttackCorrectFactor(PercentConvert(Hero.Attribute.PetDamagePercent), "天赋加成");
+        // Each bonus is entered only when there is one, so that the factor log names only what counted.
+        if (pet.GetExternalAttibute<float>("ProactiveDamage") is var proactiveBonus and not 0)
+            factors.AddAttackCorrectFactor(PercentConvert((long)MathF.Round(proactiveBonus)), "主动技能加成");
+        if (Hero.Attribute.PetDamagePercent is var talentBonus and not 0)
+            factors.AddAttackCorrectFactor(PercentConvert(talentBonus), "天赋加成");
         factors.AddInjuryIncreaseFactor(pet.GetExternalAttibute<float>("ModifierDamage"), "词条加成");
         return Settle(hit, shielded: ifCalculateShield && !ifthrough, forced: !ifthrough);
     }

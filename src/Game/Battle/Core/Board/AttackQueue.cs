@@ -1,7 +1,8 @@
 namespace Corvane.Battle.Core;
 
 /// <summary>The attackers of one stage of the monsters' phase. Each is counted down once, whether it ends, dies or both.</summary>
-public sealed class AttackQueue<T>
+/// <param name="countedDown">Told the count that is left after each count-down, before the stage ends on the last.</param>
+public sealed class AttackQueue<T>(Action<int>? countedDown = null)
     where T : notnull
 {
     private readonly Dictionary<T, bool> ended = [];
@@ -40,7 +41,10 @@ public sealed class AttackQueue<T>
     /// <summary>Counts an attack down without knowing whose it was.</summary>
     public void EndUnknown()
     {
-        if (running > 0 && --running == 0)
+        if (running == 0)
+            return;
+        countedDown?.Invoke(--running);
+        if (running == 0)
             onAllEnded?.Invoke();
     }
 

@@ -44,11 +44,27 @@ public abstract partial class BattleLogicBase
 
     /// <summary>The monsters in a window, once for each cell they hold there.</summary>
     public List<uint> GetUniqueListByXminmaxYminmax(Vector4Int v, EntityType type, EntitySpecial special, EntitySpecial exclude) =>
-    [
-        .. BoardGrid.Span(v.x, v.y, v.z, v.w)
-            .Where(cell => Matches(grid[cell].Id, type, special, exclude) && StandsOn(grid[cell].Id, own => own == cell))
-            .Select(cell => grid[cell].Id),
-    ];
+        [.. BoardGrid.Span(v.x, v.y, v.z, v.w).Where(cell => CountsInWindow(cell, type, special, exclude)).Select(cell => grid[cell].Id)];
+
+    /// <summary>As <see cref="Matches"/>, with a line for each monster that the type or the special leaves out.</summary>
+    private bool CountsInWindow(Vector2Int cell, EntityType type, EntitySpecial special, EntitySpecial exclude)
+    {
+        if (Find(grid[cell].Id) is not { } monster)
+            return false;
+        if (!IsInEntityType(type, monster.MonsterConfig.mEntityType))
+        {
+            GLog.Log(GLog.Tag.eBattle, "GetUniqueListByXminmaxYminmax remove HasFlag false : {0} -> {1}", type,
+                monster.MonsterConfig.mEntityType);
+            return false;
+        }
+        if (!IsInEntitySpecial(special, monster.EntitySpecial))
+        {
+            GLog.Log(GLog.Tag.eBattle, "GetUniqueListByXminmaxYminmax remove IsInEntitySpecial false : {0} -> {1}", special,
+                monster.EntitySpecial);
+            return false;
+        }
+        return !IsInEntitySpecial(exclude, monster.EntitySpecial) && StandsOn(monster.UniqueId, own => own == cell);
+    }
 
     public Vector3 GetSearchMoreCentre(Vector4Int v) => GetWorldPosition((v.x + v.z) * 0.5f, (v.y + v.w) * 0.5f);
 

@@ -7,8 +7,14 @@ public abstract partial class BattleLogicBase
     private const float LungeTime = 0.1f;
     private const float LungeSpread = 0.5f;
 
-    private readonly AttackQueue<MonsterEntity> attackMonsterList = new();
-    private readonly AttackQueue<MonsterEntity> attackBossList = new();
+    private readonly AttackQueue<MonsterEntity> attackMonsterList = new(CountedDown);
+
+    private readonly AttackQueue<MonsterEntity> attackBossList = new(left =>
+    {
+        CountedDown(left);
+        if (GLog.enabled)
+            GLog.Log(GLog.Tag.eBattle, "AttackBossEnd:{0}", left);
+    });
 
     /// <summary>How many rows above the bottom row the attack line lies.</summary>
     public static int DeltaAttackTurn { get; set; }
@@ -22,10 +28,14 @@ public abstract partial class BattleLogicBase
     public void DoMonsterAttack(IEnumerable<MonsterEntity> monsterList)
     {
         float delay = 0f;
-        foreach (var monster in attackMonsterList.Start(monsterList.Where(monster => !monster.IsDead), () => DoBossAttack(null)))
+        var queued = attackMonsterList.Start(monsterList.Where(monster => !monster.IsDead), () => DoBossAttack(null));
+        foreach (var (index, monster) in queued.Index())
         {
+            Counted(index);
             bool lunges = monster.CanMoveAttack();
-            var attack = MonsterAttack(monster, delay, lunges ? ZupMath.Random(-LungeSpread, LungeSpread) : null, hidesBar: lunges);
+            if (lunges && IsMonsterLastLine(monster))
+                monster.MonsterNode.ShowHpBar(false);
+            var attack = MonsterAttack(monster, delay, lunges ? ZupMath.Random(-LungeSpread, LungeSpread) : null);
             string name = $"{monster}{(lunges ? "MoveAttack" : "Attack")}";
             BattleRoutineUtils.Instance.StartRoutine(BehaviorType.MonsterAttackQueue, attack, name);
             delay += AttackStagger;
@@ -37,8 +47,9 @@ public abstract partial class BattleLogicBase
     {
         var bosses = (bossList ?? ZupGame.Monster.GetMonstersBoss(false)).Where(boss => !boss.IsDead && boss.CanAttack());
         float delay = 0f;
-        foreach (var boss in attackBossList.Start(bosses, () => EventManager.Push(EventType.Battle_Status_AllAttackEnd)))
+        foreach (var (index, boss) in attackBossList.Start(bosses, () => EventManager.Push(EventType.Battle_Status_AllAttackEnd)).Index())
         {
+            Counted(index);
             boss.Node.StartRoutine(MonsterAttack(boss, delay, boss.CanMoveAttack() ? 0f : null));
             delay += AttackStagger;
         }
@@ -95,6 +106,19 @@ public abstract partial class BattleLogicBase
         return list;
     }
 
+    // Checked first, so that a round without logging boxes no counts.
+    private static void Counted(int index)
+    {
+        if (GLog.enabled)
+            GLog.Log(GLog.Tag.eBattle, "AttackMonster addAttackCount:{0}", index + 1);
+    }
+
+    private static void CountedDown(int left)
+    {
+        if (GLog.enabled)
+            GLog.Log(GLog.Tag.eBattle, "AttackMonster removeAttackCount:{0}", left);
+    }
+
     private static void EndAttack(AttackQueue<MonsterEntity> queue, MonsterEntity? monster, string strangerMessage)
     {
         if (monster is not null && (queue.End(monster) || monster.IsDead))
@@ -105,15 +129,11 @@ public abstract partial class BattleLogicBase
     }
 
     /// <summary>Waits for the monster's turn, flies it at the hero if it has an offset to aim at, and lets it attack.</summary>
-    /// <param name="hidesBar">Whether a monster on the last line hides its HP bar as it sets off.</param>
-    private IEnumerator MonsterAttack(MonsterEntity monster, float delayTime, float? lungeOffsetX, bool hidesBar = false)
+    private IEnumerator MonsterAttack(MonsterEntity monster, float delayTime, float? lungeOffsetX)
     {
         yield return new WaitForSeconds(delayTime);
         if (lungeOffsetX is { } offset)
         {
-            if (hidesBar && !monster.IsDead && IsMonsterLastLine(monster))
-                monster.MonsterNode.ShowHpBar(false);
-
             var target = ZupGame.Player.GetPlayerHeadPos() + new Vector3(offset, 0f, 0f);
             for (float elapsed = 0f; elapsed < LungeTime && !monster.IsDead;)
             {

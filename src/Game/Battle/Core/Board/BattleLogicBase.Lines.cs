@@ -198,7 +198,7 @@ public abstract partial class BattleLogicBase
     private void ApplyDefenderCollections(MonsterEntity monster)
     {
         var rows = (mMode.CollectionIdList ?? []).Select(id => TableManager.Instance.GetTable<TableCollection>(id));
-        if (rows.Any(row => row is { Type: NotSeckillCollectionType } && ZupMath.Random(0f, 100f) <= row.parameter1[0]))
+        if (rows.Any(row => row is { Type: NotSeckillCollectionType } && ZupMath.EngineRandom(0f, 100f) <= row.parameter1[0]))
             monster.Attribute.Execute(DefaultAttribute.MonsterNotSeckill, 1);
     }
 

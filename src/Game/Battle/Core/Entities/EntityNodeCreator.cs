@@ -20,7 +20,8 @@ public static class EntityNodeCreator
         else
             return CreateDefaultModel("CreatePlayer==Cannot find {0} in assets");
 
-
+        if (IsFinalHero(playerId))
+            body.UpdatePermanentEffect();
         return body;
 
         PlayerBodyCtrl CreateDefaultModel(string error)
@@ -31,6 +32,9 @@ public static class EntityNodeCreator
                 : CreatePlayerModel(Const.Equip.DefaultPlayerId, parent);
         }
     }
+
+    /// <summary>The heroes whose bodies always wear an effect.</summary>
+    public static bool IsFinalHero(int playerId) => playerId is 201 or 202 or 701 or 702 or >= 901 and <= 904;
 
     public static void DestroyPlayer(PlayerEntityNode? player)
     {

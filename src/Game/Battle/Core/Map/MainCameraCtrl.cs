@@ -24,9 +24,13 @@ public sealed class MainCameraCtrl : Component
 
     public bool IsMoving { get; private set; }
 
-    /// <summary>The size that fits the board on a screen of this aspect: the narrower it is, the further back.</summary>
-    public static float BattleHeightFor(float aspect) => Math.Max(
-        Stage.CameraSize, float.Lerp(MaxCameraSize, MinCameraSize, Maths.InverseLerp(MaxThinScreenRatio, MaxFatScreenRatio, aspect)));
+    /// <summary>
+    /// The size that fits the board on a screen of this aspect: the narrower it is, the further back. A screen without a height,
+    /// such as a minimised window, has no aspect and gets the nearest size.
+    /// </summary>
+    public static float BattleHeightFor(float aspect) => Math.Max(Stage.CameraSize, float.IsFinite(aspect)
+        ? float.Lerp(MaxCameraSize, MinCameraSize, Maths.InverseLerp(MaxThinScreenRatio, MaxFatScreenRatio, aspect))
+        : MinCameraSize);
 
     /// <summary>Draws back to the battle's view.</summary>
     public void DOCameraHeight()

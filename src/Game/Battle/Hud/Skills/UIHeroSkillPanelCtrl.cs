@@ -75,8 +75,11 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
     /// <summary>Whether a hero outside those that come with a hero skill still gets the button for one of the three it may hold.</summary>
     protected virtual bool AnyHeroMayHaveIt => false;
 
-    /// <summary>Whether the button and the cancel answer a tap now.</summary>
+    /// <summary>Whether the button answers a tap now.</summary>
     protected virtual bool MayAct => true;
+
+    /// <summary>Whether the cancel of the aiming answers a tap now.</summary>
+    protected virtual bool MayCancel => true;
 
     /// <summary>The button was pressed: the skill acted at once, or its cell is to be aimed at.</summary>
     protected virtual void OnUsed(bool aimed)
@@ -117,7 +120,7 @@ public class UIHeroSkillPanelCtrl : SkillAimPanel
         heroSkill.onClick = Press;
         Cancel.onClick = () =>
         {
-            if (!MayAct)
+            if (!MayCancel)
                 return;
             EventManager.Push(EventType.Battle_UI_ExitHeroSkill);
             EventManager.Push(EventType.Battle_UI_HeroSkillRefresh, Usable);

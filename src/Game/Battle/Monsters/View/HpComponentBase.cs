@@ -152,8 +152,8 @@ public sealed class HpComponentBase : Component, IEntityComponent
     private void SetGrey(bool grey)
     {
         greyFade?.Kill();
-        greyFade = grey ? MonsterEffects.Petrify(group) : null;
         group.Grey = 0f;
+        greyFade = grey ? MonsterEffects.Petrify(group) : null;
         Text_Value?.Color = grey ? Ramp.Stone.Base() : Color.White;
     }
 }

@@ -11,7 +11,7 @@ public static partial class MonsterEffects
     public const int LavaPool = 160056;
     public const int Whirlpool = 160078;
 
-    private const float PetrifyTime = 0.3f;
+    private const float PetrifyStep = 0.1f;
 
     /// <summary>Gives a held effect back to its pool and forgets it; false when none was held.</summary>
     public static bool Release(ref SceneObject? effect)
@@ -24,6 +24,13 @@ public static partial class MonsterEffects
         return wasHeld;
     }
 
-    /// <summary>Drains the colour from a picture.</summary>
-    public static Tween Petrify(RenderGroup picture) => Tween.To(0.2f, 1f, PetrifyTime, grey => picture.Grey = grey).For(picture.Owner);
+    /// <summary>Drains the colour from a picture in steps: a fifth at once, then more every tenth of a second.</summary>
+    public static Tween Petrify(RenderGroup picture)
+    {
+        picture.Grey = 0.2f;
+        var steps = new Sequence();
+        foreach (float grey in (float[])[0.4f, 0.6f, 1f])
+            steps.AppendPause(PetrifyStep).AppendCallback(() => picture.Grey = grey);
+        return steps.For(picture.Owner);
+    }
 }

@@ -30,8 +30,9 @@ public sealed partial class MonsterEntityNode
 
         if (isPair)
             nodeColliderOther1 = Attach(ColliderTypeMore, LayerManager.Monster, ListedSize(3));
-        foreach (var collider in (Collider?[])[nodeCollider, nodeColliderOther, nodeColliderOther1])
-            FixedPointPhysicsManager.Mirror(collider?.Owner);
+
+        // Only the collider that carries the monster's layer gets a body in the duel's space.
+        FixedPointPhysicsManager.Mirror((ColliderType == RowsOwnCollider ? nodeCollider : nodeColliderOther)?.Owner);
 
         Vector3 ListedSize(int first) => monsterConfig.ColliderSize.Length < first + 3
             ? footprint

@@ -78,7 +78,7 @@ public sealed partial class BallEntity
             // A bounce late in the last frame may have carried the ball into the trigger.
             if (way.Dir.Z >= 0 || way.Pos.Z >= Stage.ReturnZ)
                 return false;
-            ComeHome(way.Pos);
+            ComeHome(way.Pos, way.Pos);
             return true;
         }
 
@@ -86,18 +86,23 @@ public sealed partial class BallEntity
             return false;
 
         LastHitLayer = LayerManager.MapDown;
-        Trace("触底", way, bottom);
-        if (bottom.transform.Name == BottomTriggerName)
-            ComeHome(bottom.point.ToVector3());
-        else
+        if (bottom.transform.Name != BottomTriggerName)
+        {
             GLog.LogError("碰到了未标记的碰撞盒 : {0}", bottom.transform.Name);
+            return true;
+        }
+
+        ComeHome(way.Pos, bottom.point.ToVector3());
+        if (GameLogic.LogFileEnable)
+            FrameUpdater.Instance.Log($"Index:{Attribute.BallIndex}, Type:{BallType}, 触底：{bottom}");
         return true;
     }
 
-    private void ComeHome(Vector3 point)
+    /// <summary>The landing sounds where the ball was at the frame's start; the ball rests where it met the bottom.</summary>
+    private void ComeHome(Vector3 from, Vector3 point)
     {
         isTriggerBottom = true;
-        ZupGame.Sound.PlayEntityDead(BottomSoundId, point);
+        ZupGame.Sound.PlayEntityDead(BottomSoundId, from);
         Node.Position = point;
         AttackOver();
     }
@@ -114,7 +119,8 @@ public sealed partial class BallEntity
                     ? MeetMonster(ref way, hit, monster)
                     : Pass.Stop;
             default:
-                GLog.LogError("未处理该层碰撞 {0} {1}", hit.transform.Layer, hit.transform.Path);
+                var met = hit.transform;
+                GLog.LogError("未处理该层碰撞 {0} {1}/{2}/{3}", met.Layer, met.Name, met.Parent?.Name, met.Parent?.Parent?.Name);
                 return Pass.Continue;
         }
     }

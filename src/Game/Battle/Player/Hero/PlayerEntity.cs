@@ -138,6 +138,9 @@ public sealed partial class PlayerEntity(CharacterSkinInfoSet? characterSkinInfo
     protected override void OnInit(int entityId, EntityAttribute? attribute, bool isUI)
     {
         UpdateModel(entityId, isUI);
+        // A duel's hero is built from its side's snapshot, not from what this account owns (InitPVPPlayer).
+        if (PVPPlayerInfo is not null)
+            return;
         InitAttribute();
         RegisterAttributeAction();
     }

@@ -13,6 +13,10 @@ internal static class HeroTemplate
     // A fan of points a unit behind the figure: what the hero throws flies from each point's side up the board.
     private static readonly float[] FanAngles = [-12, 12, -36, 36, -60, 60, -84, 84];
 
+    // The final heroes' models, by the start of their names, and what drifts up from them all the time.
+    private static readonly (string Model, string Art, Hue Hue)[] Lasting =
+        [("bramble", "leaf", Hue.Green), ("succubus", "love", Hue.Pink), ("mermaid", "bubble", Hue.Teal)];
+
     [Template("Game/Models/PlayerModel/{0}")]
     private static SceneObject? Body(PlayerBodyCtrl body, string model)
     {
@@ -20,8 +24,10 @@ internal static class HeroTemplate
             return null;
 
         var skin = body.playerBodyCtrl_Skeleton = new PlayerBodyCtrl_Skeleton();
+        body.PermanentEffects = [.. Lasting.Where(lasting => model.StartsWith(lasting.Model, StringComparison.Ordinal))
+            .Select(lasting => Fx.Motes(lasting.Art, lasting.Hue, rate: 2, size: 0.2f, width: 0.9f).Lifted(0.2f).Named("PermanentEffect"))];
         skin.PosList = [.. FanAngles.Select(angle => new SceneObject("ThrowNode").Placed(-ZupMath.Sin(angle), 0, -ZupMath.Cos(angle)))];
-        return new SceneObject(model,
+        return new SceneObject(model, [
                 Skin(skin, model),
                 new SceneObject("ThrowFan", [.. skin.PosList]),
                 OverFigure("ZeusSuitNode", 0, 60).Ref(out body.ZeusSuitNode),
@@ -30,7 +36,8 @@ internal static class HeroTemplate
                 OverFigure("KillEffectNode", 48, 80).Ref(out body.KillEffectNode),
                 OverFigure("BodyNode", 0, 45).Ref(out body.BodyNode),
                 OverFigure("RebornEffectNode", 0, 0).Ref(out body.RebornEffectNode),
-                WinEffect().Hidden().Ref(out body.PlayerBattleWinEffectObj))
+                WinEffect().Hidden().Ref(out body.PlayerBattleWinEffectObj),
+                .. body.PermanentEffects])
             .With(out body.PlayerCollider, new Collider { Size = new Vector3(0.9f, 3, 1.4f), Center = new Vector3(0, 0, 0.7f) });
     }
 

@@ -15,6 +15,9 @@ public sealed class PlayerBodyCtrl : Component
 
     private const float GhostAlpha = 0.45f;
 
+    /// <summary>Where particles draw among the battle's effects.</summary>
+    private const int EffectsOrder = Stage.Order.Effects + 1;
+
     public SceneObject ShootEffectNode = null!, BodyNode = null!, MissileNode = null!, RebornEffectNode = null!, KillEffectNode = null!;
     public Collider PlayerCollider = null!;
     public PlayerBodyCtrl_Skeleton playerBodyCtrl_Skeleton = null!;
@@ -27,6 +30,9 @@ public sealed class PlayerBodyCtrl : Component
 
     /// <summary>Shown, and kept, once the hero plays its victory.</summary>
     public SceneObject PlayerBattleWinEffectObj = null!;
+
+    /// <summary>Effects that the body always wears.</summary>
+    public List<SceneObject> PermanentEffects = [];
 
     public void PlayAnim(string animName)
     {
@@ -43,6 +49,22 @@ public sealed class PlayerBodyCtrl : Component
     {
         PlayerBodyType = playerBodyType;
         playerBodyCtrl_Skeleton.Picture.Alpha = playerBodyType == PlayerBodyType.Normal ? 1 : GhostAlpha;
+    }
+
+    /// <summary>
+    /// Sorts the lasting effects' particles for where the body stands: with the battle's effects, or just over the canvas of the
+    /// panel that shows it. Elsewhere they keep their own order.
+    /// </summary>
+    public void UpdatePermanentEffect()
+    {
+        var canvas = GameLogic.InGame ? null : Owner.GetInParents<Canvas>();
+        foreach (var particles in PermanentEffects.SelectMany(effect => effect.GetAllInChildren<ParticleEmitter>(true)))
+        {
+            if (GameLogic.InGame)
+                particles.SortingOrder = EffectsOrder;
+            else if (canvas != null)
+                particles.SortingOrder = canvas.EffectiveOrder + 1;
+        }
     }
 
     /// <summary>For a body under a canvas: it is measured in pixels, drawn over that canvas and alive in a pause.</summary>

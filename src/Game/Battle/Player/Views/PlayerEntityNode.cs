@@ -41,6 +41,8 @@ public sealed class PlayerEntityNode : RoleEntityNode
         PlayerBody = EntityNodeCreator.CreatePlayerModel(playerId, Owner);
         if (isUI)
             PlayerBody.FitIntoPanel();
+        if (EntityNodeCreator.IsFinalHero(playerId))
+            PlayerBody.UpdatePermanentEffect();
         finished?.Invoke();
     }
 

@@ -5,6 +5,15 @@ public class BaseCycledMono : Component, ICycledObject
 {
     public CycledMonoPool? Pool { get; internal set; }
 
+    public virtual CycledObjectType ObjectType => CycledObjectType.eMono;
+
+    /// <summary>The name of its object.</summary>
+    public string Name
+    {
+        get => Owner.Name;
+        set => Owner.Name = value;
+    }
+
     public int PoolId { get; set; }
 
     public int ObjectId { get; set; }

@@ -6,6 +6,8 @@ public class BaseCycledObject : ICycledObject
     /// <summary>Where <see cref="GiveBackSelf"/> returns it; a <see cref="CycledObjectPool"/> leaves this to its owner.</summary>
     public CycledObjectPool? Pool { get; set; }
 
+    public virtual CycledObjectType ObjectType => CycledObjectType.eObject;
+
     public string Name { get; set; } = "";
 
     public int PoolId { get; set; }

@@ -10,6 +10,8 @@ public class CycledBasePool<T>
 
     public CycledPoolConfig Config { get; private set; } = null!;
 
+    public CycledObjectType ObjectType => Config.ObjectType;
+
     /// <summary>The objects in use, oldest first.</summary>
     public IReadOnlyList<T> UsedList => _used;
 

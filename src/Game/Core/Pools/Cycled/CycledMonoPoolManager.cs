@@ -7,6 +7,8 @@ public abstract class CycledMonoPoolManager : Component
 {
     private readonly OrderedDictionary<int, CycledMonoPool?> _pools = [];
 
+    public CycledObjectType ObjectType { get; } = CycledObjectType.eMono;
+
     public abstract bool IsPoolIdValid(int poolId);
 
     public bool IfHavePool(int poolId) => _pools.ContainsKey(poolId);

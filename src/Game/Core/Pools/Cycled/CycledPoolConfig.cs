@@ -1,5 +1,13 @@
 namespace Corvane.Core;
 
+/// <summary>What a pooled object is: a plain object, a component, or a component that stands for its whole object.</summary>
+public enum CycledObjectType
+{
+    eObject,
+    eMono,
+    eSceneObject,
+}
+
 /// <summary>What a pool does when all the objects it may make are in use.</summary>
 public enum PoolGenerateLimitType
 {
@@ -29,6 +37,8 @@ public enum PoolCollectType
 /// <summary>The rules of one cycled pool. A count or time that is not set imposes nothing.</summary>
 public sealed record CycledPoolConfig
 {
+    public CycledObjectType ObjectType { get; init; }
+
     public required int PoolId { get; init; }
 
     public required Func<ICycledObject?> GenerateFunc { get; init; }

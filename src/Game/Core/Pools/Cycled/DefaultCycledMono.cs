@@ -17,6 +17,8 @@ public sealed class DefaultCycledMono : BaseCycledMono
 
     public bool EnableMessage { get; set; }
 
+    public override CycledObjectType ObjectType => CycledObjectType.eSceneObject;
+
     public override void OnObjectGenerate() => Tell(listener => listener.OnCycledGenerate());
 
     public override void OnObjectDestroy() => Tell(listener => listener.OnCycledDestroy());

@@ -3,6 +3,10 @@ namespace Corvane.Core;
 /// <summary>An object that a <see cref="CycledBasePool{T}"/> hands out, times and takes back.</summary>
 public interface ICycledObject
 {
+    CycledObjectType ObjectType { get; }
+
+    string Name { get; set; }
+
     int PoolId { get; set; }
 
     /// <summary>1, 2, 3 … in the order in which its pool made it.</summary>

@@ -95,7 +95,7 @@ public sealed class InviteMainPanelCtrl : UIBase
         InviteUnlock.SetActive(unlocked);
         LockText.Owner.SetActive(!unlocked);
         InviteBtn.SetEnable(unlocked);
-        InviteDiamondObj.SetActive(unlocked && !ShareRewardUtil.Rewarded.Contains(InviteFriendManager.InviteDiamondRewardId));
+        InviteDiamondObj.SetActive(unlocked && !PlayerPrefsMgr.Instance.IsShareRewarded(InviteFriendManager.InviteDiamondRewardId));
         HasInviteObj.SetActive(unlocked);
         InviteDiamondCount.Text = $"x{ShareRewardUtil.GetRewardCount(ShareRewardUtil.GetShareData(InviteFriendManager.InviteDiamondRewardId))}";
         if (unlocked)
@@ -174,7 +174,7 @@ public sealed class InviteMainPanelCtrl : UIBase
     /// <summary>Takes the invitation picture as the interface camera draws it, and hands it to the share page.</summary>
     private void OnShare()
     {
-        if (ShareRewardUtil.Rewarded.Contains(ShareShowId))
+        if (PlayerPrefsMgr.Instance.IsShareRewarded(ShareShowId))
             return;
         InviteSharePage.SetActive(true);
         Layout.Rebuild(InviteSharePage);

@@ -30,7 +30,7 @@ public static class ShareRewardUtil
     public static TableShare? GetShareData(int id) => TableManager.Instance.GetTable<TableShare>(id);
 
     public static bool IsShareShowRewarded(int shareShowId) =>
-        GetShareShowData(shareShowId) is not { } row || Rewarded.Contains((uint)row.ShareId);
+        GetShareShowData(shareShowId) is not { } row || PlayerPrefsMgr.Instance.IsShareRewarded((uint)row.ShareId);
 
     public static float GetRewardCount(TableShare? share)
     {
@@ -47,7 +47,7 @@ public static class ShareRewardUtil
     /// <summary>The whole screen, as the share panel shows it.</summary>
     public static void ShareWithScreenShot(int shareShowId)
     {
-        if (Rewarded.Contains((uint)shareShowId))
+        if (PlayerPrefsMgr.Instance.IsShareRewarded((uint)shareShowId))
             return;
         ZupGame.Sound.PlayUI(ShutterSound);
         SDKAPIUtil.TryGetScreenshot(picture => Open(0, shareShowId, picture, null), 0, 0, 0, 0);
@@ -56,7 +56,7 @@ public static class ShareRewardUtil
     /// <summary>A sprite of an atlas; without names, the game's own share picture.</summary>
     public static void ShareWithSprite(int shareShowId, string atlasName, string spriteName)
     {
-        if (Rewarded.Contains((uint)shareShowId))
+        if (PlayerPrefsMgr.Instance.IsShareRewarded((uint)shareShowId))
             return;
         atlasName = atlasName == "" ? DEFAULT_SHARE_LOCAL_ATLAS_PATH : atlasName;
         spriteName = spriteName == "" ? DEFAULT_SHARE_LOCAL_ATLAS_SPRITE : spriteName;
@@ -66,7 +66,7 @@ public static class ShareRewardUtil
     /// <summary>A picture of the game's resources, such as the version's artwork.</summary>
     public static void ShareWithImg(int shareShowId, string imagePath)
     {
-        if (Rewarded.Contains((uint)shareShowId))
+        if (PlayerPrefsMgr.Instance.IsShareRewarded((uint)shareShowId))
         {
             GLog.Log($"ShareWithImg the {shareShowId} is rewarded!");
             return;

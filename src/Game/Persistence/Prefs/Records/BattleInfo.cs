@@ -11,13 +11,23 @@ public class BattleInfo : PrefRecord<BattleInfo>
     public ulong BattleCharacterId;
 
     /// <summary>The line-up that the player has now.</summary>
-    public static BattleInfo Current() => new()
+    public static BattleInfo Current()
     {
-        BattleEquipList = EquipManager.Instance.GetEquipWornList().ConvertAll(item => item.RowID),
-        BattlePetList = PetManager.Instance.GetOnBattlePetRowIDs(),
-        BattleArtifactList = [.. ArtifactManager.Instance.Info.EquipedArtifacts.Select(artifact => artifact.RowId)],
-        BattleCharacterId = CharacterManager.Instance.GetCurrentCharacter().RowId,
-    };
+        var info = new BattleInfo();
+        info.UpdateBattleInfo();
+        return info;
+    }
+
+    /// <summary>Takes the line-up that the player has now.</summary>
+    public void UpdateBattleInfo()
+    {
+        BattleEquipList.Clear();
+        BattleEquipList.AddRange(EquipManager.Instance.GetEquipWornList().Select(item => item.RowID));
+        BattlePetList = PetManager.Instance.GetOnBattlePetRowIDs();
+        BattleArtifactList.Clear();
+        BattleArtifactList.AddRange(ArtifactManager.Instance.Info.EquipedArtifacts.Select(artifact => artifact.RowId));
+        BattleCharacterId = CharacterManager.Instance.GetCurrentCharacter().RowId;
+    }
 
     /// <summary>Whether the other line-up has this one's hero and nothing that this one lacks.</summary>
     public bool Covers(BattleInfo other) =>

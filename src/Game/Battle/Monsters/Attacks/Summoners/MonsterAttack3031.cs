@@ -37,7 +37,10 @@ public sealed class MonsterAttack3031 : ShootingSummonerBase
             return;
         }
 
-        Node.PlayEffect(Healing.Harms ? HarmEffect : effectId, Node.Position, ifLookAt: false);
+        // Once the hero turns monster heals into harm, the healer keeps showing the harm, even after the hero loses the skill.
+        if (Healing.Harms)
+            effectId = HarmEffect;
+        Node.PlayEffect(effectId, Node.Position, ifLookAt: false);
         ZupGame.Sound.Play(Healing.ShamanSound, Node.Position);
         Healing.Cast(m_Entity, recoverPercent, Healing.Around(m_Entity, recoverRange));
     }

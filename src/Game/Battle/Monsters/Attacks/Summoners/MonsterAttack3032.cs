@@ -35,21 +35,23 @@ public sealed class MonsterAttack3032() : ShootingSummonerBase(WindUp)
         int hits = 0;
         m_Entity.Attack();
         yield return new WaitForSeconds(WindUp);
-        SpitFrom(Node.Position, BigBullet, bigHeadAttackPercent);
+        SpitFrom(Node.Position, BigBullet, () => bigHeadAttackPercent * m_Entity.Attribute.BasicAttack);
         yield return new WaitForSeconds(SideHeadDelay);
-        SpitFrom(Body.GetRightTrans().Position, MonsterAttack1073.SparkBullet, smallHeadAttackPercent);
-        SpitFrom(Body.GetLeftTrans().Position, MonsterAttack1073.SparkBullet, smallHeadAttackPercent);
+        // The side heads' damage is set as they spit, the body's as its bullet lands.
+        float side = smallHeadAttackPercent * m_Entity.Attribute.BasicAttack;
+        SpitFrom(Body.GetRightTrans().Position, MonsterAttack1073.SparkBullet, () => side);
+        SpitFrom(Body.GetLeftTrans().Position, MonsterAttack1073.SparkBullet, () => side);
         yield return Wait.Until(() => hits == Heads);
         m_Entity.PlayAttackEnd();
         Node.PlayAnim(m_Entity.IsInNumbness ? BodyCtrl.AnimNumbnessStr : BodyCtrl.AnimIdleStr);
 
-        void SpitFrom(Vector3 head, int bullet, float share)
+        void SpitFrom(Vector3 head, int bullet, Func<float> damage)
         {
             ZupGame.Sound.PlayAttack(SpitSound, head);
             Fire(bullet, head, target, isScaled: false, () =>
             {
                 hits++;
-                Shock(share * m_Entity.Attribute.BasicAttack);
+                Shock(damage());
             });
         }
     }

@@ -298,21 +298,15 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
             WorldBossRules.ClearCell(cell, IsOfTheGroup);
         foreach (var (member, _) in moves)
             Board.MonsterInRectMove(member);
+        // Each member takes its cell on the board as its own slide ends.
         for (int k = 0; k < moves.Count; k++)
         {
             var (member, cell) = moves[k];
             var node = member.Node;
             var target = Board.GetLocalPosByIndex(cell, member.MoveInstance.Size);
-            Tween.To(node.LocalPosition, target, MathF.Max(k * 0.02f, 0.01f), position => node.LocalPosition = position).For(node.Owner);
+            Tween.To(node.LocalPosition, target, MathF.Max(k * 0.02f, 0.01f), position => node.LocalPosition = position).For(node.Owner)
+                .OnComplete(() => Land(member, cell, target));
             yield return new WaitForSeconds(k * 0.02f);
-        }
-
-        yield return new WaitForSeconds(0.2f);
-        foreach (var (member, cell) in moves)
-        {
-            member.Node.LocalPosition = Board.GetLocalPosByIndex(cell, member.MoveInstance.Size);
-            member.MoveInstance.ForceSetPositions(cell);
-            Board.MoveMonsterInRectByShadowBeast(member, member.MoveInstance.Positions);
         }
 
         yield return new WaitForSeconds(0.2f);
@@ -326,5 +320,14 @@ public sealed class MonsterAttack3041 : WorldBossAttackBase<TableWorldBossConfig
         Node.PlayAnim(BodyCtrl.AnimIdleStr);
         BattleAsyncProcessManager.Instance.EndRecord(MoveRecord);
         EventManager.Push(EventType.Battle_UpdateThunderGeneralMove, true);
+    }
+
+    private static void Land(MonsterEntity member, Vector2Int cell, Vector3 position)
+    {
+        if (member.IsDead)
+            return;
+        member.Node.LocalPosition = position;
+        member.MoveInstance.ForceSetPositions(cell);
+        Board.MoveMonsterInRectByShadowBeast(member, member.MoveInstance.Positions);
     }
 }

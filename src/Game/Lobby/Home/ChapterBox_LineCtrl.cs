@@ -1,0 +1,62 @@
+namespace Corvane.Lobby;
+
+/// <summary>Where a segment lies on the chests' line: the outer two fade towards the ends of the strip.</summary>
+public enum LineState { eNone, eFirst, eMiddle, eLast }
+
+/// <summary>One segment of the dotted line between and beside the chests, a few dashes long.</summary>
+public sealed class ChapterBox_LineCtrl : Component
+{
+    public const float MaxAlpha = 0.7f, MinAlpha = 0.15f;
+
+    private const int DashCount = 3;
+    private const float DashGap = 28, FadeTime = 0.5f;
+
+    public readonly List<Image> m_imageList = [];
+
+    private readonly SequencePool m_seqPool = new();
+
+    public LineState State { get; private set; }
+
+    public static SceneObject Compose(out ChapterBox_LineCtrl field)
+    {
+        var line = field = new ChapterBox_LineCtrl();
+        var segment = new SceneObject("Line").Size(DashGap * DashCount, 12).Untouchable().With(line);
+        for (int k = 0; k < DashCount; k++)
+        {
+            UI.Image(out Image dash, LobbyArt.Main("Dash")).Untouchable().At((k - (DashCount - 1) / 2f) * DashGap, 0).SetParent(segment);
+            line.m_imageList.Add(dash);
+        }
+        return segment;
+    }
+
+    /// <summary>
+    /// The first segment fades in from the left and the last fades out to the right; the others are opaque. A segment that
+    /// becomes the first while the strip slides fades to its gradient.
+    /// </summary>
+    public void SetLineState(LineState state)
+    {
+        var previous = State;
+        State = state;
+        if (state == LineState.eNone)
+            return;
+
+        m_seqPool.Clear();
+        int last = m_imageList.Count - 1;
+        float step = (MaxAlpha - MinAlpha) / last;
+        foreach (var (k, dash) in m_imageList.Index())
+        {
+            float alpha = state switch
+            {
+                LineState.eFirst => MinAlpha + step * k,
+                LineState.eLast => MinAlpha + step * (last - k),
+                _ => 1,
+            };
+            if (state == LineState.eFirst && previous == LineState.eMiddle)
+                m_seqPool.Add(dash.TweenAlpha(alpha, FadeTime).Unscaled());
+            else
+                dash.Alpha = alpha;
+        }
+    }
+
+    public void DeInit() => m_seqPool.Clear();
+}

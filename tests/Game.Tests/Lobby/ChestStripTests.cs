@@ -1,0 +1,61 @@
+using Corvane.Dev;
+
+namespace Corvane.Game.Tests.Lobby;
+
+/// <summary>The battle page's strip of chests on their dotted line.</summary>
+public sealed class ChestStripTests : GameTest
+{
+    private static ChapterBoxCtrl Strip => Scene.Find<ChapterBoxCtrl>()!;
+
+    private static List<ChapterBox_LineCtrl> Lines => Strip.m_parentNode.GetAllInChildren<ChapterBox_LineCtrl>();
+
+    [Theory]
+    [InlineData(LineState.eFirst, new[] { 0.15f, 0.425f, 0.7f })]
+    [InlineData(LineState.eMiddle, new[] { 1f, 1f, 1f })]
+    [InlineData(LineState.eLast, new[] { 0.7f, 0.425f, 0.15f })]
+    public void A_segment_fades_in_at_the_first_place_and_out_at_the_last(LineState state, float[] alphas)
+    {
+        Game.StartModules();
+        ChapterBox_LineCtrl.Compose(out var line);
+        line.SetLineState(state);
+        Assert.Equal(alphas, line.m_imageList.Select(dash => MathF.Round(dash.Alpha, 4)));
+        line.SetLineState(LineState.eNone);
+        Assert.Equal(alphas, line.m_imageList.Select(dash => MathF.Round(dash.Alpha, 4)));
+    }
+
+    /// <summary>
+    /// Chests not yet opened show their number; once the second is opened the strip slides one place, and the segment that
+    /// comes to the left end fades from opaque to the opening gradient as it goes.
+    /// </summary>
+    [Fact]
+    public void An_opened_chest_slides_the_strip_and_its_new_first_segment_fades_in()
+    {
+        Game.Start();
+        Game.OnOwnAccount("chests 1002", account =>
+        {
+            ChapterClears.Through(account, 1002);
+            account.Ask(new BattleReceiveChapterBoxRequest { ConfigId = 1 });
+        });
+        Game.GoHome();
+        Assert.Equal([LineState.eFirst, LineState.eMiddle, LineState.eMiddle, LineState.eLast], Lines.Select(line => line.State));
+        Assert.Equal([(1, false, ""), (2, true, "2"), (3, true, "3")], Chests());
+
+        Game.TapObject("Chest_2");
+        Game.UntilWindow(WindowID.CommonRewardUIPanel);
+        Game.Until(() => Game.TapPointOf("Tap to close") is not null);
+        Game.TapAt(Game.TapPointOf("Tap to close")!.Value, thenWait: 0);
+        Game.Until(() => Lines.Count == 5, 5, "the strip to slide");
+        Game.Run(0.25f);
+        var fading = Lines[1];
+        Assert.Equal(LineState.eFirst, fading.State);
+        Assert.InRange(fading.m_imageList[0].Alpha, ChapterBox_LineCtrl.MinAlpha + 0.1f, 0.95f);
+
+        Game.Run(1);
+        Assert.Equal([(2, false, ""), (3, true, "3"), (4, true, "4")], Chests());
+        Assert.Equal(ChapterBox_LineCtrl.MinAlpha, Lines[0].m_imageList[0].Alpha, 4);
+    }
+
+    private static List<(int Id, bool Shown, string Text)> Chests() =>
+        [.. Scene.FindAll<ChapterBox_BoxCtrl>().Select(chest => (int.Parse(chest.Owner.Name["Chest_".Length..]), chest.m_idNode.ActiveSelf,
+            chest.m_idNode.ActiveSelf ? chest.Text_ID.Text : ""))];
+}
