@@ -74,10 +74,10 @@ public sealed class PublicWebViewPopup : WebViewPopupObject
 
     private SceneObject _strip = null!;
 
-    /// <summary>The view above, and below it, dimmed as the view's own backdrop, the strip with the close button.</summary>
+    /// <summary>The view above, and below it the footer strip with the close button.</summary>
     public SceneObject Build() =>
         UI.Panel(UI.Panel().Ref(out webViewSceneObject),
-                UI.Panel(Kit.Dim(), Kit.Button(out closeButton, "Tips_Close", Ramp.Blue).Compact(240).Named("WebPopupClose")).Ref(out _strip))
+                UI.Panel(UI.Image(Kit.Art("footer")).Fill(), Kit.Button(out closeButton, "Tips_Close", Ramp.Blue).Compact(240).Named("WebPopupClose")).Ref(out _strip))
             .With(this).Hidden();
 
     protected override void OnCreated()
