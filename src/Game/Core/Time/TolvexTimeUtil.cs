@@ -3,24 +3,21 @@ namespace Corvane.Core;
 /// <summary>The account layer's clock, synchronised apart from <see cref="GameUtils.TimeMgr"/>.</summary>
 public static class TolvexTimeUtil
 {
-    public static long synServeUTC { get; private set; }
+    private static readonly ClockSync s_sync = new(() => LocalUTC);
 
-    public static long synLocalUTC { get; private set; }
+    public static long synServeUTC => s_sync.ServeUTC;
 
-    public static long synDeltaTime { get; private set; }
+    public static long synLocalUTC => s_sync.LocalUTC;
+
+    public static long synDeltaTime => s_sync.DeltaTime;
 
     public static long LocalUTC => TolvetDateUtil.GetLocalTime();
 
-    public static long FakeServeUTC => LocalUTC + synDeltaTime;
+    public static long FakeServeUTC => s_sync.Estimate;
 
     public static DateTime FakeServerTime => TolveUtils.TimeStamp2DateTime(FakeServeUTC, 0, true);
 
-    public static void SynTimestamp(long serverUTC)
-    {
-        synServeUTC = serverUTC;
-        synLocalUTC = LocalUTC;
-        synDeltaTime = synServeUTC - synLocalUTC;
-    }
+    public static void SynTimestamp(long serverUTC) => s_sync.Sync(serverUTC);
 }
 
 /// <summary>The account layer's own readings of the clock, the same as <see cref="Utils"/>'s.</summary>
