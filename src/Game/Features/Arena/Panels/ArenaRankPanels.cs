@@ -217,11 +217,9 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
 
     public override void OnInit()
     {
+        // Without its data the panel closes as soon as it is shown.
         if (mData is not NewSeasonPanelData data)
-        {
-            CloseSelf();
             return;
-        }
         panelData = data;
         CloseCtrl.OnClose = CloseSelf;
         TitleNew.SetKey("WB_RewardTips_New");
@@ -242,7 +240,10 @@ public sealed class ArenaSeasonRewardPanelCtrl : UIBase
     public override void OnShow()
     {
         if (panelData is not { } data)
+        {
+            CloseSelf();
             return;
+        }
         arenaRankIconCtrl.InitState(data.newRank, true);
         ArenaNewRankDesAnim.Play(PopClip);
         TitleNewAnim.Play(PopClip);

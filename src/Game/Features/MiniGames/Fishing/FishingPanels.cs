@@ -68,10 +68,13 @@ public static class FishRodWidget
     {
         var fill = UI.Panel().Named("Fill").Fill();
         var mark = UI.Image(SpriteManager.GetFishing("Fish_MeterMark")).Size(28, 72);
-        var track = UI.Panel(fill, mark).Size(354, 30).At(0, 2);
-        var meter = UI.Panel(UI.Image(SpriteManager.GetFishing("Fish_Meter")).Size(408, 88), track).Size(400, 80).At(0, 0);
+        var track = UI.Panel(fill, mark).Size(354, 30).Anchor(Edge.Left, 23, 2).Pivot(Edge.Left);
+        var frame = UI.Image(SpriteManager.GetFishing("Fish_Meter")).Fill();
+        frame.Rect.SetOffsets(new Vector2(-4), new Vector2(4));
+        var meter = UI.Panel(frame, track).Size(400, 80).Anchor(Edge.Bottom, 0, 4).Pivot(Edge.Left);
         meter.LocalEuler = new Vector3(0, 0, 90);
         rod.TensionBar = new ProgressCtrl { fg = fill.Rect, PercentRoot = mark.Rect, Text_Value = rod.TensionBarText };
+        rod.Slider = meter;
         return UI.Panel(meter).Size(88, 408).Named("Tension").With(rod.TensionBar);
     }
 }
