@@ -10,7 +10,4 @@ public static partial class GameSettings
 
     /// <summary>The site with the privacy policy and the terms of service.</summary>
     public static string PublisherHost => Text("https://corvane.example");
-
-    /// <summary>The game's own page, as the address manager hands it out.</summary>
-    public static string AppUrl => Text("https://corvane.example/app");
 }
