@@ -57,6 +57,34 @@ public sealed class ToolLogTests : GameTest
         Assert.Equal((TolvexLogger.LogLevel.Debug, "kept", "tag"), log.Lines[1]);
     }
 
+    [Fact]
+    public void Tagged_lines_reach_the_host_log_while_the_game_log_is_off()
+    {
+        List<(Problem?, string)> heard = [];
+        void Hear(Problem? kind, string text) => heard.Add((kind, text));
+        bool wasVerbose = Diagnostics.Verbose;
+        (Diagnostics.Verbose, TolvexLog.MinLogType) = (false, Corvane.Core.DLogType.Log);
+        Diagnostics.Logged += Hear;
+        try
+        {
+            TolvexLog.Log("T", "plain");
+            TolvexLog.LogWarning("T", "warned");
+        }
+        finally
+        {
+            Diagnostics.Logged -= Hear;
+            Diagnostics.Verbose = wasVerbose;
+        }
+
+        Assert.Equal([(null, "[TolvexLog][T]: plain "), (Problem.Warning, "[TolvexLog][T]: warned ")], heard);
+    }
+
+    [Theory]
+    [InlineData("a b&c", "debug", "http://collector/log?msg=a+b%26c&tag=debug")]
+    [InlineData("", "error", "http://collector/log?msg=&tag=error")]
+    public void A_remote_line_is_form_encoded_and_its_tag_sent_as_given(string message, string tag, string address) =>
+        Assert.Equal(address, RemoteLogger.Address("http://collector", message, tag));
+
     private sealed class Capture : ILog
     {
         public List<(TolvexLogger.LogLevel Level, string Message, string? Tag)> Lines { get; } = [];
