@@ -173,6 +173,23 @@ public class StartUpTests : GameTest
     }
 
     [Fact]
+    public void A_link_carries_its_address_and_query_and_none_of_a_calls_result_fields()
+    {
+        IResult result = new AppLinkResult(new Uri("https://links.example/link/mail?channel=7"), URLUtils.parseQuery("?channel=7"));
+        Assert.Equal("7", ((IAppLinkResult)result).Queries!["channel"]);
+        Assert.Throws<NotImplementedException>(() => result.Error);
+        Assert.Throws<NotImplementedException>(() => result.ErrorDictionary);
+        Assert.Throws<NotImplementedException>(() => result.ResultDictionary);
+        Assert.Throws<NotImplementedException>(() => result.RawResult);
+        Assert.Throws<NotImplementedException>(() => result.Cancelled);
+
+        List<string> opened = [];
+        Web.Browser = url => opened.Add($"{url}");
+        UrlManager.Instance.OpenAppUrl();
+        Assert.Equal([new Uri(GameSettings.AppUrl).ToString()], opened);
+    }
+
+    [Fact]
     public void The_latest_known_link_is_followed_after_login()
     {
         int opened = 0;
