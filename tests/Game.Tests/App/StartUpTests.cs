@@ -82,6 +82,17 @@ public class StartUpTests : GameTest
     }
 
     [Fact]
+    public void A_removed_coin_anchor_is_made_anew_far_behind_the_board()
+    {
+        var first = ZupGame.Node.CoinFly;
+        ZupGame.Node.RemoveCoinFly();
+        Game.Step();
+        var second = ZupGame.Node.CoinFly;
+        Assert.False(first.IsAlive());
+        Assert.Equal(new Vector3(0, 0, -20000), second.Position);
+    }
+
+    [Fact]
     public void Work_from_other_threads_runs_on_the_main_one_frame_by_frame()
     {
         _ = Loom.Instance;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvane.Game.Tests;
 
 public sealed class FormattingTests : GameTest
@@ -29,9 +31,11 @@ public sealed class FormattingTests : GameTest
     [Fact]
     public void A_bad_format_is_reported_and_returned()
     {
+        string failure = Assert.Throws<FormatException>(() => string.Format(CultureInfo.InvariantCulture, "{1}", 5)).Message;
         Game.ExpectError("Utils.FormatString error");
 
         Assert.Equal("{1}", Utils.FormatString("{1}", 5));
+        Assert.Contains(new Diagnostics.Entry(Problem.Error, $"Utils.FormatString error : {failure}"), Diagnostics.Entries);
     }
 
     [Fact]
@@ -93,11 +97,15 @@ public sealed class FormattingTests : GameTest
     [Fact]
     public void The_server_clock_runs_on_from_its_last_synchronisation()
     {
+        long device = GameUtils.TimeMgr.LocalUTC;
         GameUtils.TimeMgr.SynTimestamp(1_700_000_000);
 
+        Assert.Equal((1_700_000_000, device, 1_700_000_000 - device),
+            (GameUtils.TimeMgr.synServeUTC, GameUtils.TimeMgr.synLocalUTC, GameUtils.TimeMgr.synDeltaTime));
         Game.Run(10);
 
         Assert.Equal(new DateTime(2023, 11, 14, 22, 13, 30), GameUtils.TimeMgr.FakeServerTime);
+        Assert.Equal(TolvexTimeUtil.LocalUTC, TolvexTimeUtil.FakeServeUTC);
     }
 
     [Theory]

@@ -89,6 +89,19 @@ public sealed class KillDropTests : MonsterTest
         Assert.True(monster.IsDead);
     }
 
+    /// <summary>Amounts become pickups of fixed sizes: 250 HP is two large and two small hearts, 9 coins none, 23 essence 2 + 3.</summary>
+    [Fact]
+    public void AmountsBecomePickupsOfFixedSizesAndARemainderIsNotShown()
+    {
+        Enter();
+        var monster = Place(2, 2);
+        monster.DropHp(250, 0.5f);
+        monster.DropCoin(9);
+        monster.DropItems([new DropItemData(Const.Character.Character_Essence, 23)]);
+        Game.Run(3);
+        Assert.Equal((4, 0, 5), (Scene.FindAll<Food1003>().Count, Scene.FindAll<Food1001>().Count, Scene.FindAll<CharacterEssenceDropView>().Count));
+    }
+
     private void Enter()
     {
         Game.Run(3);
