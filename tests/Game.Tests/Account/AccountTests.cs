@@ -252,6 +252,9 @@ public sealed class AccountTests : GameTest
         Assert.Same(window.customWebviewObj, window.customWebviewObj.GetInChildren<PageView>(includeInactive: true)!.Owner.Parent);
         int inset = margin < 1 ? window.defaultTopAndButtom : margin;
         Assert.Equal((inset, -inset), (window.customWebviewObj.Rect.OffsetMin.Y, window.customWebviewObj.Rect.OffsetMax.Y));
+        // A press in the margin stays with the window rather than reaching the screen below.
+        foreach (float height in (float[])[0.02f, 0.98f])
+            Assert.StartsWith(window.Owner.Path + "/", HitTest.At(window.Owner.Rect.ScreenPointAt(new Vector2(0.5f, height)))?.Path);
     }
 
     [Fact]

@@ -31,9 +31,12 @@ public sealed class TolvexWebviewWindowUI : TolvexScriptObject
     [Template(TemplatePath)]
     private static SceneObject Template(TolvexWebviewWindowUI window)
     {
+        // The dim lies outside the framed host, whose edges move in by the page's margin: it covers the whole screen, so the
+        // screen below takes no press while a page shows, margins included.
         var root = UI.Panel(
+            Kit.Dim().Ref(out window.customWebviewObjMask),
             new SceneObject("FullScreen").Fill().Ref(out window.customWebviewObjFullScreen),
-            new SceneObject("Framed", Kit.Dim().Ref(out window.customWebviewObjMask)).Fill().Ref(out window.customWebviewObj),
+            new SceneObject("Framed").Fill().Ref(out window.customWebviewObj),
             Kit.CloseButton(out window.close).Pinned(Edge.TopRight, -26, -25));
         window.close.onClick = window.OnClickClose;
         // It stands with the account's pages, above the game's panels.
